@@ -1,0 +1,3 @@
+namespace Platform.Engine;
+
+internal static class AssemblyEngine;

@@ -1,0 +1,3 @@
+namespace Platform.Net;
+
+internal static class AssemblyNet;

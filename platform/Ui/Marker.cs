@@ -1,0 +1,3 @@
+namespace Platform.Ui;
+
+internal static class AssemblyUi;
