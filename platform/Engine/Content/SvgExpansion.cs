@@ -25,16 +25,16 @@ sealed partial class SvgExpansion(SvgSource source, string sprite)
         string[] halves = name.Split('?', 2);
         var root = new XElement(source.Drawing(halves[0]));
         var values = new Parameters(inherited);
-        foreach (var (key, value) in Query(halves.ElementAtOrDefault(1)))
+        foreach (var (key, value) in Query(halves.ElementAtOrDefault(1), '&'))
             values[key] = value;
-        foreach (var (key, value) in Query(root.Attribute("data-defaults")?.Value))
+        foreach (var (key, value) in Query(root.Attribute("data-defaults")?.Value, '&', ' '))
             values.TryAdd(key, value);
         Resolve(root, new Scope(halves[0], values, idPrefix, depth));
         return root;
     }
 
-    static IEnumerable<(string, string)> Query(string? text) =>
-        from pair in (text ?? "").Split(['&', ' '], StringSplitOptions.RemoveEmptyEntries)
+    static IEnumerable<(string, string)> Query(string? text, params char[] separators) =>
+        from pair in (text ?? "").Split(separators, StringSplitOptions.RemoveEmptyEntries)
         let halves = pair.Split('=', 2)
         select (halves[0], halves.ElementAtOrDefault(1) ?? "1");
 
@@ -53,6 +53,8 @@ sealed partial class SvgExpansion(SvgSource source, string sprite)
             attribute.Value = Substitute(attribute.Name.LocalName, attribute.Value, scope);
         if (element.Name.LocalName == "include")
             element.ReplaceWith(Include(element, scope));
+        else if (element.Name.LocalName == "text" && !element.HasElements)
+            element.Value = Substitute("text", element.Value, scope);
         else
             foreach (XElement child in element.Elements().ToList())
                 Resolve(child, scope);
@@ -84,13 +86,17 @@ sealed partial class SvgExpansion(SvgSource source, string sprite)
         string tones = placeholder.Groups["tones"].Value;
         Group fallback = placeholder.Groups["default"];
         string value = scope.Values.GetValueOrDefault(name)
-            ?? (fallback.Success ? fallback.Value : source.Palette.Find(name))
+            ?? (fallback.Success ? Default(fallback.Value, isColour, scope) : source.Palette.Find(name))
             ?? throw Error(scope, $"\"{name}\" is neither a given parameter nor a palette colour");
         if (!isColour && tones == "")
             return value;
         return source.Palette.Resolve(value + tones)
             ?? throw Error(scope, $"{placeholder.Value} is \"{value}{tones}\", which is not a colour");
     }
+
+    /// <summary>A colour may default to another parameter, as in <c>{{sleeve|cloth}}</c>.</summary>
+    static string Default(string text, bool isColour, Scope scope) =>
+        isColour ? scope.Values.GetValueOrDefault(text, text) : text;
 
     XElement? Include(XElement include, Scope scope)
     {
