@@ -1,0 +1,115 @@
+using System.Collections;
+using System.Collections.Concurrent;
+
+namespace Platform.Engine;
+
+/// <summary>The main loop. All game code runs on its thread.</summary>
+public static partial class Loop
+{
+    /// <summary>After a stall, physics drops the time that it cannot catch up in this many steps.</summary>
+    const int MaxFixedSteps = 10;
+
+    static readonly Action?[] Listeners = new Action?[Enum.GetValues<Phase>().Length];
+    static readonly ConcurrentQueue<Action> Posted = new();
+    static double physicsDebt;
+    static int backgroundJobs;
+
+    /// <summary>True while work given to <see cref="InBackground"/> or <see cref="Post"/> has not come back.</summary>
+    public static bool HasPendingWork => Volatile.Read(ref backgroundJobs) > 0 || !Posted.IsEmpty;
+
+    /// <summary>How far this frame lies between the last physics step and the next, from 0 to 1.</summary>
+    public static float FixedFraction => Maths.Clamp01((float)(physicsDebt / Clock.FixedDelta));
+
+    public static void On(Phase phase, Action listener) => Listeners[(int)phase] += listener;
+
+    public static void Off(Phase phase, Action listener) => Listeners[(int)phase] -= listener;
+
+    /// <summary>Runs an action at the start of the next frame. Any thread may call this.</summary>
+    public static void Post(Action action) => Posted.Enqueue(action);
+
+    /// <summary>Does slow work on another thread, then hands its result to the main loop. A failure is logged.</summary>
+    public static void InBackground<T>(Func<T> work, Action<T> done)
+    {
+        Interlocked.Increment(ref backgroundJobs);
+        Task.Run(() =>
+        {
+            try
+            {
+                var result = work();
+                Post(() => done(result));
+            }
+            catch (Exception exception)
+            {
+                Log.Error("Background work failed", exception);
+            }
+            Interlocked.Decrement(ref backgroundJobs);
+        });
+    }
+
+    /// <summary>Starts a routine that belongs to no component.</summary>
+    public static Routine Start(IEnumerator steps) => Routine.Start(null, steps);
+
+    /// <summary>Calls an action after game seconds, whatever is destroyed meanwhile.</summary>
+    public static Routine After(float seconds, Action action) => Start(Routine.Delayed(Wait.Seconds(seconds), action));
+
+    /// <summary>Runs one frame of the given length.</summary>
+    public static void Step(double seconds) => Step(seconds, seconds);
+
+    /// <summary>Destroys every object and routine. Definitions and services stay, as a test wants between cases.</summary>
+    public static void Clear()
+    {
+        Scenes.UnloadAll();
+        Scenes.Persistent.DestroyAll();
+        DestroyDoomed();
+        Routine.StopAll();
+        Posted.Clear();
+        physicsDebt = 0;
+        Clock.Scale = 1;
+        (IsQuitting, ExitCode, hasShutDown) = (false, 0, false);
+    }
+
+    static void Step(double realSeconds, double gameSeconds)
+    {
+        Clock.Advance(realSeconds, gameSeconds);
+        Raise(Phase.Input);
+        Raise(Phase.Receive);
+        for (var count = Posted.Count; count > 0 && Posted.TryDequeue(out var action); count--)
+            action.Raise();
+        RunFixedSteps();
+        Component.StartNew();
+        Raise(Phase.Events);
+        Component.RunAll(Hook.Update);
+        Routine.ResumeAll(atEndOfFrame: false);
+        Raise(Phase.Animate);
+        Component.RunAll(Hook.LateUpdate);
+        Component.StartNew();
+        Raise(Phase.Layout);
+        Raise(Phase.PreRender);
+        Raise(Phase.Draw);
+        Routine.ResumeAll(atEndOfFrame: true);
+        Raise(Phase.EndOfFrame);
+        DestroyDoomed();
+        Raise(Phase.Send);
+    }
+
+    static void RunFixedSteps()
+    {
+        var frameDelta = Clock.Delta;
+        physicsDebt = Math.Min(physicsDebt + frameDelta, MaxFixedSteps * (double)Clock.FixedDelta);
+        Clock.Delta = Clock.FixedDelta;
+        for (; physicsDebt >= Clock.FixedDelta - 1e-6; physicsDebt -= Clock.FixedDelta)
+        {
+            Component.RunAll(Hook.FixedUpdate);
+            Raise(Phase.Physics);
+        }
+        Clock.Delta = frameDelta;
+    }
+
+    // A destroy hook may doom more.
+    static void DestroyDoomed()
+    {
+        while (Component.DestroyDoomed() | Entity.DestroyDoomed()) { }
+    }
+
+    static void Raise(Phase phase) => Listeners[(int)phase].Raise();
+}

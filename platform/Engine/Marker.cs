@@ -1,3 +1,0 @@
-namespace Platform.Engine;
-
-internal static class AssemblyEngine;

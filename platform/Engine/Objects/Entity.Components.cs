@@ -1,0 +1,89 @@
+namespace Platform.Engine;
+
+public partial class Entity
+{
+    // Replaced, never changed, so that a hook can add or remove components while they are being walked.
+    Component[] components = [];
+
+    public ReadOnlySpan<Component> Components => components;
+
+    public T Add<T>()
+        where T : Component, new() => Add(new T());
+
+    /// <summary>Adds a component whose fields are already set. It wakes now, or when the entity becomes active.</summary>
+    public T Add<T>(T component)
+        where T : Component
+    {
+        if (component.Attach(this, alive: !isBeingDestroyed))
+        {
+            components = [.. components, component];
+            OnComponentsChanged();
+            component.Refresh();
+        }
+        return component;
+    }
+
+    /// <summary>The first component of a class or interface.</summary>
+    public T? Get<T>()
+        where T : class
+    {
+        foreach (var component in components)
+            if (component is T match)
+                return match;
+        return null;
+    }
+
+    /// <summary>A component that its template guarantees.</summary>
+    public T Require<T>()
+        where T : class => Get<T>() ?? throw new InvalidOperationException($"'{Path}' has no {typeof(T).Name}");
+
+    public T GetOrAdd<T>()
+        where T : Component, new() => Get<T>() ?? Add<T>();
+
+    public bool Has<T>()
+        where T : class => Get<T>() != null;
+
+    public List<T> GetAll<T>()
+        where T : class => [.. components.OfType<T>()];
+
+    /// <summary>Looks at the entity itself, then upwards.</summary>
+    public T? GetInParents<T>()
+        where T : class => Get<T>() ?? Parent?.GetInParents<T>();
+
+    /// <summary>Looks at the entity itself, then downwards, depth first.</summary>
+    public T? GetInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (Get<T>() is { } own)
+            return own;
+        foreach (var child in children)
+            if ((includeInactive || child.active) && child.GetInChildren<T>(includeInactive) is { } found)
+                return found;
+        return null;
+    }
+
+    /// <summary>Every match on the entity and below it, appended to <paramref name="into"/> when one is given.</summary>
+    public List<T> GetAllInChildren<T>(bool includeInactive = false, List<T>? into = null)
+        where T : class
+    {
+        into ??= [];
+        foreach (var component in components)
+            if (component is T match)
+                into.Add(match);
+        foreach (var child in children)
+            if (includeInactive || child.active)
+                child.GetAllInChildren(includeInactive, into);
+        return into;
+    }
+
+    protected virtual void OnComponentsChanged() { }
+
+    internal void Detach(Component component)
+    {
+        // A destroyed entity keeps its list, so that late readers still find the last values.
+        if (isBeingDestroyed)
+            return;
+        components = Array.FindAll(components, other => other != component);
+        OnComponentsChanged();
+    }
+}

@@ -1,0 +1,84 @@
+using System.Reflection;
+
+namespace Platform.Engine;
+
+/// <summary>When a start-up hook runs.</summary>
+public enum StartUpStage
+{
+    BeforeFirstScene,
+    AfterFirstScene,
+}
+
+/// <summary>Marks a static method without arguments that runs when the game starts.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class StartUpAttribute(StartUpStage stage = StartUpStage.AfterFirstScene) : Attribute
+{
+    public StartUpStage Stage => stage;
+
+    /// <summary>Lower runs earlier.</summary>
+    public int Order { get; set; }
+
+    /// <summary>Skips it in a process with no window: a server, a bot or a batch run.</summary>
+    public bool NeedsWindow { get; set; }
+}
+
+/// <summary>A reason not to start that its one-line message explains, such as a bad setting or a busy port.</summary>
+public class StartUpException(string message, Exception? cause = null) : Exception(message, cause);
+
+/// <summary>Finds a game's templates, scene content and start-up hooks by their attributes, and starts it.</summary>
+public static class Boot
+{
+    const BindingFlags AnyStatic =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    static readonly HashSet<Assembly> Scanned = [];
+    static readonly List<(StartUpAttribute When, Action Run)> Hooks = [];
+
+    /// <summary>Registers what an assembly declares, in an order that is the same in every process.</summary>
+    public static void Scan(Assembly assembly)
+    {
+        if (!Scanned.Add(assembly))
+            return;
+        var methods = assembly
+            .GetTypes()
+            .Where(type => !type.ContainsGenericParameters)
+            .OrderBy(type => type.FullName, StringComparer.Ordinal)
+            .SelectMany(type => type.GetMethods(AnyStatic).OrderBy(method => method.Name, StringComparer.Ordinal));
+        foreach (var method in methods)
+        foreach (var attribute in method.GetCustomAttributes(inherit: false))
+        {
+            if (attribute is StartUpAttribute hook)
+                Hooks.Add((hook, method.CreateDelegate<Action>()));
+            else if (attribute is TemplateAttribute template)
+                Templates.Register(template.Name, method.CreateDelegate<Action<Entity>>());
+            else if (attribute is SceneContentAttribute content)
+                Scenes.Define(content.Scene, method.CreateDelegate<Action<Scene>>(), content.Order);
+        }
+    }
+
+    /// <summary>Runs the start-up hooks around the loading of the first scene.</summary>
+    /// <exception cref="StartUpException">A hook refused to start.</exception>
+    public static void Start(Assembly game, string firstScene)
+    {
+        Scan(game);
+        RunHooks(StartUpStage.BeforeFirstScene);
+        Scenes.Active = Scenes.IsDefined(firstScene) ? Scenes.Load(firstScene) : Scenes.Create(firstScene);
+        RunHooks(StartUpStage.AfterFirstScene);
+    }
+
+    static void RunHooks(StartUpStage stage)
+    {
+        foreach (var (when, run) in Hooks.Where(hook => hook.When.Stage == stage).OrderBy(hook => hook.When.Order))
+        {
+            try
+            {
+                if (!when.NeedsWindow || !Settings.IsHeadless)
+                    run();
+            }
+            catch (Exception exception) when (exception is not StartUpException)
+            {
+                Log.Error($"Start-up of {run.Method.DeclaringType?.Name} failed", exception);
+            }
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Text.RegularExpressions;
+
+namespace Platform.Engine;
+
+/// <summary>How much a log line matters.</summary>
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>The log of the process, on the console and in a file. Any thread may write.</summary>
+public static partial class Log
+{
+    static readonly Lock Gate = new();
+    static StreamWriter? file;
+
+    /// <summary>Lines below this level are not written.</summary>
+    public static LogLevel Level { get; set; } = LogLevel.Info;
+
+    public static bool ToConsole { get; set; } = true;
+
+    /// <summary>Hears every line whatever the level, on the thread that wrote it.</summary>
+    public static event Action<LogLevel, string>? Written;
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message, Exception? exception = null) =>
+        Write(LogLevel.Error, exception == null ? message : $"{message}: {exception}");
+
+    /// <summary>Also writes to a file from now on. The file of the run before is kept beside it.</summary>
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            if (File.Exists(path))
+                File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
+            file = new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+            {
+                AutoFlush = true,
+            };
+        }
+    }
+
+    static void Write(LogLevel level, string message)
+    {
+        message = ColourTag().Replace(message, "");
+        Written?.Invoke(level, message);
+        if (level < Level)
+            return;
+        var line = $"{Clock.LocalNow:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant(), -7} {message}";
+        lock (Gate)
+        {
+            try
+            {
+                if (ToConsole)
+                    Console.WriteLine(line);
+                file?.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // A full disk or a closed terminal must not stop the game, and there is nowhere to report it.
+            }
+        }
+    }
+
+    [GeneratedRegex("</?color(=[^>]*)?>")]
+    private static partial Regex ColourTag();
+}
