@@ -1,0 +1,172 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Varnholt;
+
+public sealed partial class DatabaseManager
+{
+    /// <summary>The answer of an operation that went through. Any other answer is a reason to show the player.</summary>
+    public const string Success = "Thành công";
+
+    const int MinPasswordLength = 6;
+    const int PermanentBanDays = 3650;
+
+    /// <summary>The stored form of a password. Existing accounts depend on it staying exactly this.</summary>
+    public static string HashPassword(string? pass) =>
+        string.IsNullOrEmpty(pass) ? "" : Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(pass)));
+
+    /// <summary>
+    /// The password check. Gives the account's name as stored, or null for a wrong name or password. Use that name from
+    /// here on: the database ignores case, accents and trailing spaces, so many spellings reach one account.
+    /// </summary>
+    public DbResult<string?> XacThucDangNhap(string user, string pass) =>
+        string.IsNullOrEmpty(user) || string.IsNullOrEmpty(pass)
+            ? default
+            : Try("[DB] Lỗi xác thực đăng nhập: ", db => FindAccount(db, user, pass));
+
+    public LoginResult CheckLogin(string user, string pass) => DocTaiKhoan(user, HashPassword(pass), canMatKhau: true);
+
+    /// <summary>Reads the row of an account that has shown a valid login token.</summary>
+    public LoginResult NapTaiKhoanDaXacThuc(string user) => DocTaiKhoan(user, "", canMatKhau: false);
+
+    public void LogLoginIp(string username, string? ipAddress)
+    {
+        if (string.IsNullOrEmpty(username))
+            return;
+        string address = string.IsNullOrEmpty(ipAddress) ? "unknown" : ipAddress;
+        Try(
+            "[DatabaseManager] Không ghi được nhật ký IP: ",
+            db => db.Execute($"INSERT INTO login_logs (username, ip_address) VALUES ({username}, {address})"),
+            warnOnly: true
+        );
+    }
+
+    /// <summary>Creates an account. Returns <see cref="Success"/> or the reason of the refusal.</summary>
+    public string RegisterUser(string user, string pass, string charName, int gender)
+    {
+        if (string.IsNullOrEmpty(user) || string.IsNullOrEmpty(pass))
+            return "Tên đăng nhập hoặc mật khẩu không hợp lệ!";
+        if (user.Length is < 3 or > 20)
+            return "Tên đăng nhập phải chứa từ 3 đến 20 ký tự!";
+        if (pass.Length < MinPasswordLength)
+            return "Mật khẩu phải chứa ít nhất 6 ký tự!";
+        if (charName?.Trim() is not { Length: >= 2 and <= 20 } name)
+            return "Tên nhân vật phải chứa từ 2 đến 20 ký tự!";
+
+        var answer = Try("[DatabaseManager] Lỗi đăng ký tài khoản: ", db => CreateAccount(db, user, pass, name, gender));
+        return answer.Or("Lỗi hệ thống database: " + answer.Error);
+    }
+
+    /// <summary>Returns <see cref="Success"/> or the reason of the refusal.</summary>
+    /// <param name="account">On success, the account's name as stored.</param>
+    public string ChangePassword(string user, string oldPass, string newPass, out string account)
+    {
+        account = "";
+        if (string.IsNullOrEmpty(user) || string.IsNullOrEmpty(oldPass) || string.IsNullOrEmpty(newPass))
+            return "Vui lòng nhập đầy đủ thông tin!";
+        if (newPass.Length < MinPasswordLength)
+            return "Mật khẩu mới phải chứa ít nhất 6 ký tự!";
+
+        var changed = Try(
+            "[DatabaseManager] Lỗi đổi mật khẩu: ",
+            db =>
+            {
+                string? found = FindAccount(db, user, oldPass);
+                if (found is not null)
+                    db.Execute($"UPDATE accounts SET password = {HashPassword(newPass)} WHERE username = {found}");
+                return found;
+            }
+        );
+        if (changed.Failed)
+            return "Lỗi hệ thống: " + changed.Error;
+        if (changed.Value is null)
+            return "Tài khoản hoặc mật khẩu cũ không chính xác!";
+        account = changed.Value;
+        return Success;
+    }
+
+    static string? FindAccount(SqlSession db, string user, string pass) =>
+        db.Scalar<string>($"SELECT username FROM accounts WHERE username = {user} AND password = {HashPassword(pass)} LIMIT 1");
+
+    static string CreateAccount(SqlSession db, string user, string pass, string charName, int gender)
+    {
+        if (db.Exists($"SELECT 1 FROM accounts WHERE username = {user}"))
+            return "Tên đăng nhập đã tồn tại!";
+        if (db.Exists($"SELECT 1 FROM accounts WHERE char_name = {charName}"))
+            return "Tên nhân vật đã tồn tại!";
+
+        db.Execute(
+            $"""
+            INSERT INTO accounts (username, password, char_name, gender)
+            VALUES ({user}, {HashPassword(pass)}, {charName}, {gender})
+            """
+        );
+        HuongDanDanhDauMoi(db, user);
+        return Success;
+    }
+
+    /// <summary>Sends a new account to the start of the tutorial; the column's default means "finished".</summary>
+    static void HuongDanDanhDauMoi(SqlSession db, string username) =>
+        Tolerate(
+            $"[Hướng dẫn DB] Đánh dấu tài khoản mới {username}: ",
+            () => db.Execute($"UPDATE accounts SET huong_dan = 0 WHERE username = {username}")
+        );
+
+    /// <summary>Reads an account row; with <paramref name="canMatKhau"/> only when the password digest matches.</summary>
+    LoginResult DocTaiKhoan(string user, string hashedPass, bool canMatKhau)
+    {
+        if (string.IsNullOrEmpty(user) || (canMatKhau && hashedPass.Length == 0))
+            return new LoginResult();
+
+        SqlText query = $"""
+            SELECT username, is_admin, char_name, gender, level, current_xp, current_health, coins, diamonds,
+                   inventory_data, delivery_data, mail_data, cooking_data, mining_data, skill_data, pets_data,
+                   minigame_data, crime_points, crime_ngay, banned_until, ban_reason
+            FROM accounts WHERE username = {user} AND (NOT {canMatKhau} OR password = {hashedPass})
+            """;
+        var read = Try("[DatabaseManager] Lỗi kiểm tra đăng nhập: ", db => db.Row(query, ReadAccount));
+        return read.Value ?? new LoginResult { dbError = read.Failed };
+    }
+
+    static LoginResult ReadAccount(SqlRow row)
+    {
+        string ban = BanMessage(row.Time("banned_until"), row.Text("ban_reason"));
+        return new LoginResult
+        {
+            success = ban.Length == 0,
+            username = row.Text("username"),
+            charName = row.Text("char_name"),
+            gender = row.Int("gender"),
+            level = row.Int("level", ifNull: 1),
+            coins = row.Int("coins"),
+            diamonds = row.Int("diamonds"),
+            inventoryData = row.Text("inventory_data"),
+            currentXP = row.Float("current_xp"),
+            currentHealth = row.Float("current_health", ifNull: 100),
+            deliveryData = row.Text("delivery_data"),
+            mailData = row.Text("mail_data"),
+            cookingData = row.Text("cooking_data"),
+            miningData = row.Text("mining_data"),
+            skillData = row.Text("skill_data"),
+            petsData = row.Text("pets_data"),
+            minigameData = row.Text("minigame_data"),
+            isAdmin = row.Int("is_admin"),
+            crimePoints = row.Int("crime_points"),
+            crimeNgay = row.Int("crime_ngay", ifNull: -1),
+            isBanned = ban.Length > 0,
+            banMessage = ban,
+        };
+    }
+
+    /// <summary>What a banned player is told, or "" when there is no ban or it has ended.</summary>
+    static string BanMessage(DateTime? until, string reason)
+    {
+        if (until - Clock.LocalNow is not { Ticks: > 0 } left)
+            return "";
+        string duration =
+            left.TotalDays >= PermanentBanDays
+                ? "VĨNH VIỄN"
+                : $"còn {(int)left.TotalHours} giờ (tới {until:HH:mm dd/MM/yyyy})";
+        return $"Tài khoản của bạn đang bị khoá {duration}." + (reason.Length > 0 ? $"\nLý do: {reason}" : "");
+    }
+}

@@ -1,0 +1,81 @@
+using System.Collections.Concurrent;
+
+namespace Varnholt;
+
+public sealed partial class DatabaseManager
+{
+    /// <summary>The fingerprints of the JSON columns last written for one account, by column name.</summary>
+    sealed class VanTayGhi : Dictionary<string, int>;
+
+    // An account's record is only touched under that account's write key, so it needs no lock of its own.
+    readonly ConcurrentDictionary<string, VanTayGhi> vanTay = new();
+
+    /// <summary>Queues a save of the account row: the numbers, and the JSON columns that changed.</summary>
+    public void SavePlayerData(AccountSave save) => SaveAccount(save, now: false);
+
+    /// <summary>Saves the account row at once, with every JSON column that the save carries.</summary>
+    public void SavePlayerDataNgay(AccountSave save) => SaveAccount(save, now: true);
+
+    public bool UpdateMinigameData(string user, string jsonData) =>
+        !string.IsNullOrEmpty(user)
+        && Try(
+            $"[DatabaseManager] Lỗi lưu minigame_data cho user {user}: ",
+            db => db.Execute($"UPDATE accounts SET minigame_data = {jsonData} WHERE username = {user}")
+        ).Value > 0;
+
+    /// <summary>Forgets the account's fingerprints at login, since its row may have changed while it was away.</summary>
+    public void QuenVanTay(string username)
+    {
+        if (!string.IsNullOrEmpty(username))
+            XepHangGhi(() => vanTay.TryRemove(username, out _));
+    }
+
+    /// <summary>The fingerprint of a text: FNV-1a over its UTF-16 units, 0 when empty.</summary>
+    public static int Bam(string? s)
+    {
+        if (string.IsNullOrEmpty(s))
+            return 0;
+        uint hash = 0x811C9DC5;
+        foreach (char unit in s)
+            hash = (hash ^ unit) * 0x01000193;
+        return (int)hash;
+    }
+
+    void SaveAccount(AccountSave save, bool now)
+    {
+        if (string.IsNullOrEmpty(save.User))
+            return;
+        WriteInOrder(
+            "acc:" + save.User,
+            now,
+            $"[DatabaseManager] Loi luu tru du lieu nhan vat ({save.User}): ",
+            db => GhiPlayerData(db, save, ghiDuMoiCot: now)
+        );
+    }
+
+    /// <summary>Writes the row. With <paramref name="ghiDuMoiCot"/> the fingerprints are not consulted.</summary>
+    void GhiPlayerData(SqlSession db, AccountSave save, bool ghiDuMoiCot)
+    {
+        var written = vanTay.GetOrAdd(save.User, _ => new VanTayGhi());
+        var changed = save.JsonColumns()
+            .Where(column => column.Json is not null)
+            .Select(column => (column.Name, column.Json, Fingerprint: Bam(column.Json)))
+            .Where(column => ghiDuMoiCot || column.Fingerprint != written.GetValueOrDefault(column.Name))
+            .ToList();
+
+        List<SqlText> assignments =
+        [
+            $"level={save.Level}, current_xp={save.CurrentXP}, current_health={save.CurrentHealth}",
+            $"coins={save.Coins}, diamonds={save.Diamonds}, crime_points={save.CrimePoints}",
+        ];
+        if (save.CrimeNgay >= 0)
+            assignments.Add($"crime_ngay={save.CrimeNgay}");
+        foreach (var column in changed)
+            assignments.Add($"{SqlText.Name(column.Name)}={column.Json}");
+
+        db.Execute($"UPDATE accounts SET {SqlText.List(assignments)} WHERE username={save.User}");
+
+        foreach (var column in changed)
+            written[column.Name] = column.Fingerprint;
+    }
+}

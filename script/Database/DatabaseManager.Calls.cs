@@ -1,0 +1,71 @@
+namespace Varnholt;
+
+// The guarded call that every feature's slice is written with:
+//
+//   static SqlSession EnsureBuffTable(SqlSession db) =>
+//       db.DefineOnce($"CREATE TABLE IF NOT EXISTS buffs (…) {TableOptions}");
+//
+//   public DbResult<string?> LoadBuffs(string user) =>        // Failed, or Value null when there is no row
+//       Try("[Buff DB] Load: ", db => EnsureBuffTable(db).Scalar<string>($"SELECT data FROM buffs WHERE username = {user}"));
+//
+//   public void ClearBuffs(string user) =>
+//       Queue("[Buff DB] Clear: ", db => EnsureBuffTable(db).Execute($"DELETE FROM buffs WHERE username = {user}"));
+public sealed partial class DatabaseManager
+{
+    /// <summary>Ends every CREATE TABLE. With one collation everywhere, any two tables can be joined by name.</summary>
+    const string TableOptions = "ENGINE=InnoDB DEFAULT CHARSET=utf8mb4 COLLATE=utf8mb4_unicode_ci";
+
+    /// <summary>Runs the work now on a connection of its own. A failure is logged behind the label, never thrown.</summary>
+    DbResult<T> Try<T>(string label, Func<SqlSession, T> work, bool warnOnly = false)
+    {
+        try
+        {
+            using var db = connector.Open(patient: hangGhi.IsWriterThread);
+            // A server that started during an outage catches up as soon as the database is back.
+            if (!schemaEnsured)
+                EnsureSchema();
+            return new DbResult<T>(work(db));
+        }
+        catch (Exception error)
+        {
+            connector.Observe(error);
+            if (warnOnly)
+                Log.Warning(label + error.Message);
+            else
+                Log.Error(label + error.Message);
+            return new DbResult<T>(default, error.Message);
+        }
+    }
+
+    /// <summary>The same for work without a result: true when it went through.</summary>
+    bool Try(string label, Action<SqlSession> work, bool warnOnly = false) =>
+        Try(
+            label,
+            db =>
+            {
+                work(db);
+                return true;
+            },
+            warnOnly
+        ).Ok;
+
+    /// <summary>Runs the work later on the writer thread. It must capture finished values, not live game objects.</summary>
+    void Queue(string label, Action<SqlSession> work) => XepHangGhi(() => Try(label, work));
+
+    /// <summary>A write, queued or at once, that never lands on top of a newer write with the same key.</summary>
+    void WriteInOrder(string key, bool now, string label, Action<SqlSession> work) =>
+        GhiCoThuTu(key, () => Try(label, work), now);
+
+    /// <summary>One step of a larger call that may fail with a warning while the rest goes on.</summary>
+    static void Tolerate(string label, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (MySqlConnector.MySqlException error)
+        {
+            Log.Warning(label + error.Message);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+namespace Varnholt;
+
+/// <summary>Empties the fam and football tables at a start that finds the command file.</summary>
+public static class FamReset
+{
+    public const string FILE_LENH_XOA_FAM = "XoaDuLieuFam.lenh";
+
+    static readonly string[] BANG_DU_LIEU_FAM =
+    [
+        "fam_farm_state", "fam_warehouse", "fam_applications", "fam_members", "fams",
+        "fb_scorers", "fb_matches", "fb_teams", "fb_tournaments",
+    ];
+
+    static string CommandFile => DatabaseManager.DuongDanFileLenh(FILE_LENH_XOA_FAM);
+
+    /// <summary>Carries out the command if there is one. A failure keeps its file for the next start.</summary>
+    public static void ThucHienLenhXoaNeuCo(SqlConnector connector)
+    {
+        if (!File.Exists(CommandFile))
+            return;
+        Log.Warning("[DatabaseManager] ===== CÓ LỆNH RESET BANG — đang xoá sạch dữ liệu Bang + giải bóng đá =====");
+
+        int emptied = 0;
+        try
+        {
+            using var db = connector.Open();
+            db.TimeoutSeconds = SqlSession.MaintenanceTimeoutSeconds;
+            // A table that another refers to cannot be truncated with the checks on, even when that other is empty.
+            db.Execute($"SET FOREIGN_KEY_CHECKS = 0");
+            foreach (string table in BANG_DU_LIEU_FAM.Intersect(SqlDump.LayDanhSachBang(db)))
+            {
+                db.Execute($"TRUNCATE TABLE {SqlText.Name(table)}");
+                emptied++;
+                Log.Warning($"[DatabaseManager]   đã xoá sạch bảng {table}");
+            }
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[DatabaseManager] Reset Bang LỖI: {error.Message} — giữ file lệnh, lần khởi động sau thử lại.");
+            return;
+        }
+        Withdraw();
+        Log.Warning($"[DatabaseManager] ===== Reset Bang XONG: xoá sạch {emptied} bảng. =====");
+    }
+
+    /// <summary>Deletes the command file.</summary>
+    public static void Withdraw()
+    {
+        try
+        {
+            File.Delete(CommandFile);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[DatabaseManager] Không xoá được file lệnh: {error.Message}");
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.Collections.Concurrent;
+using MySqlConnector;
+
+namespace Varnholt;
+
+/// <summary>One open connection, lent to one gateway call. Its methods throw; the gateway's guard catches.</summary>
+public sealed class SqlSession(MySqlConnection connection, ConcurrentDictionary<string, bool> defined) : IDisposable
+{
+    /// <summary>For table changes and dumps, which may take minutes on a grown database.</summary>
+    public const int MaintenanceTimeoutSeconds = 600;
+
+    MySqlTransaction? transaction;
+
+    /// <summary>Short by default, since most statements run on the main loop.</summary>
+    public int TimeoutSeconds { get; set; } = 5;
+
+    /// <summary>Runs a statement and returns the number of rows it matched.</summary>
+    public int Execute(SqlText statement)
+    {
+        using var command = Command(statement);
+        return command.ExecuteNonQuery();
+    }
+
+    /// <summary>Runs an INSERT and returns the new auto-increment id, or 0 when no row was added.</summary>
+    public int Insert(SqlText statement)
+    {
+        using var command = Command(statement);
+        return command.ExecuteNonQuery() > 0 ? (int)command.LastInsertedId : 0;
+    }
+
+    /// <summary>The first value of the first row; the default for no row or NULL (ask for <c>int?</c> to tell).</summary>
+    public T? Scalar<T>(SqlText query)
+    {
+        using var command = Command(query);
+        return SqlRow.Cast(command.ExecuteScalar(), default(T));
+    }
+
+    public bool Exists(SqlText query)
+    {
+        using var command = Command(query);
+        return command.ExecuteScalar() is not null;
+    }
+
+    /// <summary>The first row as a record, or the default when there is none.</summary>
+    public T? Row<T>(SqlText query, Func<SqlRow, T> read) => Stream(query).Select(read).FirstOrDefault();
+
+    public List<T> Rows<T>(SqlText query, Func<SqlRow, T> read) => Stream(query).Select(read).ToList();
+
+    /// <summary>The rows of a leaderboard, each with its place counted from 1.</summary>
+    public List<T> Ranked<T>(SqlText query, Func<SqlRow, int, T> read) =>
+        Stream(query).Select((row, index) => read(row, index + 1)).ToList();
+
+    /// <summary>The rows one at a time. No other statement can run until the last has been read.</summary>
+    public IEnumerable<SqlRow> Stream(SqlText query)
+    {
+        using var command = Command(query);
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            yield return new SqlRow(reader);
+    }
+
+    /// <summary>Starts a transaction for the statements that follow. Disposing it uncommitted rolls it back.</summary>
+    public MySqlTransaction Begin() => transaction = connection.BeginTransaction();
+
+    /// <summary>Runs constant CREATE or ALTER statements.</summary>
+    public void Define(string statements)
+    {
+        using var command = new MySqlCommand(statements, connection) { CommandTimeout = MaintenanceTimeoutSeconds };
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Creates a feature's tables on first use: runs the statements until they have succeeded once.</summary>
+    public SqlSession DefineOnce(string statements)
+    {
+        if (!defined.ContainsKey(statements))
+        {
+            Define(statements);
+            defined[statements] = true;
+        }
+        return this;
+    }
+
+    public void Dispose() => connection.Dispose();
+
+    MySqlCommand Command(SqlText text)
+    {
+        var command = connection.CreateCommand();
+        command.CommandTimeout = TimeoutSeconds;
+        // A transaction lets go of its connection when it ends.
+        command.Transaction = transaction?.Connection is null ? null : transaction;
+        text.ApplyTo(command);
+        return command;
+    }
+}

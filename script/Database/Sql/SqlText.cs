@@ -1,0 +1,58 @@
+using System.Runtime.CompilerServices;
+using System.Text;
+using MySqlConnector;
+
+namespace Varnholt;
+
+/// <summary>
+/// A statement written as an interpolated string. Every hole becomes a bound parameter, never text, so
+/// <c>$"… WHERE username = {user}"</c> is safe whatever the name holds. A plain string does not convert on purpose.
+/// </summary>
+[InterpolatedStringHandler]
+public sealed class SqlText(int literalLength, int formattedCount)
+{
+    readonly record struct Piece(string? Literal, object? Value);
+
+    readonly List<Piece> pieces = new(2 * formattedCount + 1);
+
+    /// <summary>A table or column name, quoted, for the rare statement that has to choose one.</summary>
+    public static SqlText Name(string identifier)
+    {
+        var text = new SqlText(identifier.Length, 0);
+        text.AppendLiteral(Quote(identifier));
+        return text;
+    }
+
+    public static string Quote(string identifier) => $"`{identifier.Replace("`", "``")}`";
+
+    /// <summary>The fragments separated by commas, as in a SET clause or an IN list.</summary>
+    public static SqlText List(IEnumerable<SqlText> fragments)
+    {
+        var text = new SqlText(0, 0);
+        foreach (var fragment in fragments)
+        {
+            if (text.pieces.Count > 0)
+                text.AppendLiteral(", ");
+            text.AppendFormatted(fragment);
+        }
+        return text;
+    }
+
+    public void AppendLiteral(string literal) => pieces.Add(new Piece(literal, null));
+
+    public void AppendFormatted(object? value)
+    {
+        if (value is SqlText fragment)
+            pieces.AddRange(fragment.pieces);
+        else
+            pieces.Add(new Piece(null, value));
+    }
+
+    internal void ApplyTo(MySqlCommand command)
+    {
+        var text = new StringBuilder(literalLength);
+        foreach (var (literal, value) in pieces)
+            text.Append(literal ?? command.Parameters.AddWithValue($"@p{command.Parameters.Count}", value).ParameterName);
+        command.CommandText = text.ToString();
+    }
+}

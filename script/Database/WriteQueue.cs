@@ -1,0 +1,97 @@
+using System.Collections.Concurrent;
+
+namespace Varnholt;
+
+/// <summary>The background writer: one thread that runs database writes in the order they were queued.</summary>
+public sealed class WriteQueue
+{
+    /// <summary>The state of one write key: the ticket of the last write that ran for it.</summary>
+    sealed class SoGhi
+    {
+        public readonly Lock khoa = new();
+        public long daGhi;
+    }
+
+    readonly BlockingCollection<Action> pending = [];
+    readonly ConcurrentDictionary<string, SoGhi> soGhiTheoKhoa = new();
+    readonly Lock gate = new();
+    Thread? luongGhi;
+    long soVeGhi;
+
+    public int Count => pending.Count;
+
+    public bool IsWriterThread => Thread.CurrentThread == luongGhi;
+
+    /// <summary>Queues a write. Once the queue is closed, the write runs at once instead.</summary>
+    public void Add(Action write)
+    {
+        lock (gate)
+        {
+            if (!pending.IsAddingCompleted)
+            {
+                if (luongGhi is null)
+                    BatDauLuongGhi();
+                pending.Add(write);
+                return;
+            }
+        }
+        ChayThang(write);
+    }
+
+    /// <summary>Gives a write its ticket: it will be skipped if a later write of the same key has run before it.</summary>
+    public Action InOrder(string key, Action write)
+    {
+        long ve = Interlocked.Increment(ref soVeGhi);
+        var state = soGhiTheoKhoa.GetOrAdd(key, _ => new SoGhi());
+        return () =>
+        {
+            lock (state.khoa)
+            {
+                if (ve < state.daGhi)
+                    return;
+                write();
+                state.daGhi = ve;
+            }
+        };
+    }
+
+    /// <summary>Runs a write on the calling thread and logs its failure.</summary>
+    public static void ChayThang(Action write) => Run(write, "[DB nền] ");
+
+    /// <summary>Closes the queue for good and waits for what is in it. A queue that was never used stays open.</summary>
+    public void Close(TimeSpan limit)
+    {
+        lock (gate)
+        {
+            if (luongGhi is null || pending.IsAddingCompleted)
+                return;
+            pending.CompleteAdding();
+        }
+        Log.Info($"[DB nền] Đang ghi nốt {Count} việc trước khi tắt...");
+        luongGhi.Join(limit);
+    }
+
+    void BatDauLuongGhi()
+    {
+        luongGhi = new Thread(Drain) { IsBackground = true, Name = "Varnholt-GhiCSDL" };
+        luongGhi.Start();
+    }
+
+    void Drain()
+    {
+        foreach (var write in pending.GetConsumingEnumerable())
+            Run(write, "[DB nền] Lệnh ghi lỗi: ");
+    }
+
+    static void Run(Action write, string label)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception error)
+        {
+            Log.Error(label + error.Message);
+        }
+    }
+}

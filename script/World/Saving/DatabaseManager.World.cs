@@ -1,0 +1,64 @@
+namespace Varnholt;
+
+public sealed partial class DatabaseManager
+{
+    public const string EmptyDocument = "{}";
+
+    /// <summary>The JSON documents of the world row, and how its read went. With neither flag there is no row yet.</summary>
+    public sealed record WorldStateResult
+    {
+        public bool success { get; init; }
+        public bool dbError { get; init; }
+        public string farmData { get; init; } = EmptyDocument;
+        public string livestockData { get; init; } = EmptyDocument;
+        public string marketData { get; init; } = EmptyDocument;
+        public string trapData { get; init; } = EmptyDocument;
+        public string timeData { get; init; } = EmptyDocument;
+        public string shopData { get; init; } = EmptyDocument;
+        public string spawnerData { get; init; } = EmptyDocument;
+        public string wheelData { get; init; } = EmptyDocument;
+        public string bossData { get; init; } = EmptyDocument;
+    }
+
+    /// <summary>Queues a write of the whole world row.</summary>
+    public void SaveWorldState(WorldStateResult world)
+    {
+        SqlText documents = $"""
+            farm_data = {world.farmData}, livestock_data = {world.livestockData}, market_data = {world.marketData},
+            trap_data = {world.trapData}, time_data = {world.timeData}, shop_data = {world.shopData},
+            spawner_data = {world.spawnerData}, wheel_data = {world.wheelData}, boss_data = {world.bossData}
+            """;
+        Queue(
+            "[DatabaseManager] Lỗi lưu trạng thái thế giới: ",
+            db =>
+            {
+                db.Execute($"INSERT INTO server_state SET id = 1, {documents} ON DUPLICATE KEY UPDATE {documents}");
+                Log.Info("[DatabaseManager] Đã lưu trạng thái thế giới thành công!");
+            }
+        );
+    }
+
+    public WorldStateResult LoadWorldState()
+    {
+        var read = Try(
+            "[DatabaseManager] Lỗi tải trạng thái thế giới: ",
+            db => db.Row($"SELECT * FROM server_state WHERE id = 1", ReadWorldState)
+        );
+        return read.Value ?? new WorldStateResult { dbError = read.Failed };
+    }
+
+    static WorldStateResult ReadWorldState(SqlRow row) =>
+        new()
+        {
+            success = true,
+            farmData = row.Text("farm_data", EmptyDocument),
+            livestockData = row.Text("livestock_data", EmptyDocument),
+            marketData = row.Text("market_data", EmptyDocument),
+            trapData = row.Text("trap_data", EmptyDocument),
+            timeData = row.Text("time_data", EmptyDocument),
+            shopData = row.Text("shop_data", EmptyDocument),
+            spawnerData = row.Text("spawner_data", EmptyDocument),
+            wheelData = row.Text("wheel_data", EmptyDocument),
+            bossData = row.Text("boss_data", EmptyDocument),
+        };
+}

@@ -1,0 +1,111 @@
+namespace Varnholt.Tests;
+
+public sealed class AccountRowTests : GatewayTest
+{
+    [Theory]
+    [InlineData("", "secret", "Binh", "Tên đăng nhập hoặc mật khẩu không hợp lệ!")]
+    [InlineData("ab", "secret", "Binh", "Tên đăng nhập phải chứa từ 3 đến 20 ký tự!")]
+    [InlineData("abcdefghijklmnopqrstu", "secret", "Binh", "Tên đăng nhập phải chứa từ 3 đến 20 ký tự!")]
+    [InlineData("binh", "short", "Binh", "Mật khẩu phải chứa ít nhất 6 ký tự!")]
+    [InlineData("binh", "secret", " B ", "Tên nhân vật phải chứa từ 2 đến 20 ký tự!")]
+    [InlineData("LÂN ", "secret", "Binh", "Tên đăng nhập đã tồn tại!")]
+    [InlineData("binh", "secret", " lan ", "Tên nhân vật đã tồn tại!")]
+    public void ARefusedRegistrationWritesNothing(string user, string pass, string charName, string reason)
+    {
+        Register("lan");
+
+        Assert.Equal(reason, Db.RegisterUser(user, pass, charName, 0));
+        Assert.Equal(1, Sql.Scalar<int>("SELECT COUNT(*) FROM accounts"));
+    }
+
+    [Fact]
+    public void EverySpellingOfANameLeadsToTheStoredOne()
+    {
+        Db.RegisterUser("Lan", "abcabc", " LanAnh ", gender: 1);
+
+        Assert.Equal("Lan", Db.XacThucDangNhap("lân  ", "abcabc").Value);
+        Assert.Equal(new DbResult<string?>(null), Db.XacThucDangNhap("Lan", "wrong"));
+        Assert.Null(Db.XacThucDangNhap("Lan' -- ", "wrong").Value);
+        Assert.False(Db.CheckLogin("Lan", "wrong").success);
+        var row = Db.CheckLogin("LAN", "abcabc");
+        Assert.Equal((true, "Lan", "LanAnh", 1, 1, 100f, -1), (row.success, row.username, row.charName, row.gender, row.level, row.currentHealth, row.crimeNgay));
+        Assert.Equal(1, Sql.Scalar<int>("SELECT password = BINARY SHA2('abcabc', 256) AND huong_dan = 0 FROM accounts"));
+
+        Assert.Equal("Tài khoản hoặc mật khẩu cũ không chính xác!", Db.ChangePassword("lan", "wrong", "newpass", out _));
+        Assert.Equal(DatabaseManager.Success, Db.ChangePassword("lân", "abcabc", "newpass", out string account));
+        Assert.Equal(("Lan", false, true), (account, Db.CheckLogin("Lan", "abcabc").success, Db.CheckLogin("Lan", "newpass").success));
+    }
+
+    [Theory]
+    [InlineData(-1, null, "")]
+    [InlineData(1.5, null, "Tài khoản của bạn đang bị khoá còn 1 giờ (tới {0:HH:mm dd/MM/yyyy}).")]
+    [InlineData(3651 * 24, "Gian lận", "Tài khoản của bạn đang bị khoá VĨNH VIỄN.\nLý do: Gian lận")]
+    public void ABanHoldsUntilItsEnd(double hoursLeft, string? reason, string message)
+    {
+        string user = Register("lan");
+        var until = Clock.LocalNow.AddHours(hoursLeft);
+        Sql.Execute("UPDATE accounts SET banned_until = ?, ban_reason = ?", until, reason);
+
+        var row = Db.NapTaiKhoanDaXacThuc(user);
+
+        Assert.Equal((hoursLeft < 0, hoursLeft > 0, string.Format(message, until)), (row.success, row.isBanned, row.banMessage));
+    }
+
+    [Fact]
+    public void AQueuedSaveSendsOnlyChangedDocumentsAndNoSaveTouchesOneThatIsLeftOut()
+    {
+        var save = new AccountSave(Register("lan"), 7, 1234567.5f, 80, 500, 3) { InvData = "túi 🎒", CrimeNgay = 9 };
+        Sql.Execute("UPDATE accounts SET mail_data = 'unreadable'");
+        Db.SavePlayerData(save);
+        Assert.Equal(("túi 🎒", 1234567.5f, 7), (Stored().inventoryData, Stored().currentXP, Stored().level));
+
+        Sql.Execute("UPDATE accounts SET inventory_data = 'marker'");
+        Db.SavePlayerData(save with { Coins = 600, CrimeNgay = -1 });
+        Assert.Equal(("marker", 600, 9), (Stored().inventoryData, Stored().coins, Stored().crimeNgay));
+
+        Db.QuenVanTay(save.User);
+        Db.SavePlayerData(save);
+        Assert.Equal("túi 🎒", Stored().inventoryData);
+
+        Sql.Execute("UPDATE accounts SET inventory_data = 'marker'");
+        Db.SavePlayerDataNgay(save);
+        Assert.Equal(("túi 🎒", "unreadable"), (Stored().inventoryData, Stored().mailData));
+    }
+
+    [Fact]
+    public void TheDocumentsOfAFailedSaveAreSentAgain()
+    {
+        var save = new AccountSave(Register("lan"), 1, 0, 100, 0, 0) { SkillData = "skills" };
+        Sql.Execute("RENAME TABLE accounts TO away");
+        Db.SavePlayerData(save);
+        Flush();
+        ExpectErrors("Loi luu tru du lieu nhan vat (lan)");
+
+        Sql.Execute("RENAME TABLE away TO accounts");
+        Db.SavePlayerData(save);
+
+        Assert.Equal("skills", Stored().skillData);
+    }
+
+    [Fact]
+    public void MinigameDataAndLoginAddressesAreWrittenAtOnce()
+    {
+        Assert.True(Db.UpdateMinigameData(Register("lan"), "plays"));
+        Assert.False(Db.UpdateMinigameData("nobody", "plays"));
+        Db.LogLoginIp("lan", "");
+
+        Assert.Equal(("plays", "unknown"), (Stored().minigameData, Sql.Scalar<string>("SELECT ip_address FROM login_logs")));
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("abc", 440920331)]
+    [InlineData("ă", 101370802)]
+    public void FingerprintsMixInWholeCodeUnits(string text, int expected) => Assert.Equal(expected, DatabaseManager.Bam(text));
+
+    DatabaseManager.LoginResult Stored()
+    {
+        Flush();
+        return Db.NapTaiKhoanDaXacThuc("lan");
+    }
+}

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+
+namespace Varnholt.Tests;
+
+public sealed class GatewayTests : GatewayTest
+{
+    const string Pool = "Pooling=true;MinimumPoolSize=4;MaximumPoolSize=48;ConnectionLifeTime=300;";
+    const string Defaults = Pool + "CharSet=utf8mb4;Connection Timeout=5;";
+
+    [Theory]
+    [InlineData("-DBCONN|Server=a", "Server=file", "Server=a;" + Defaults)]
+    [InlineData("-dbconn||-dbconn|Server=b;", null, "Server=b;" + Defaults)]
+    [InlineData("-server|-dbconn", " Server=file \n", "Server=file;" + Defaults)]
+    [InlineData("-dbconn|POOLING=false;charset=utf8;Connect Timeout=9", null, "POOLING=false;charset=utf8;Connect Timeout=9")]
+    [InlineData("-server", null, "")]
+    public void TheConnectionStringComesFromTheCommandLineElseTheFile(string arguments, string? file, string expected)
+    {
+        if (file is not null)
+            File.WriteAllText(PathOf("dbconfig.txt"), file);
+
+        Assert.Equal(expected, DatabaseConfig.ResolveConnectionString(arguments.Split('|'), PathOf("")));
+    }
+
+    [Fact]
+    public void EveryTableIsMadeWithOneCollationAndStartingAgainChangesNothing()
+    {
+        Register("lan");
+        Sql.Execute(File.ReadAllText(TestDatabase.SchemaFile));
+        Restart();
+
+        const string tables = "FROM information_schema.tables WHERE table_schema = DATABASE()";
+        Assert.Equal(36, Sql.Scalar<int>($"SELECT COUNT(*) {tables}"));
+        Assert.Equal(["utf8mb4_unicode_ci"], Sql.Column<string>($"SELECT DISTINCT table_collation {tables}"));
+        Assert.True(Db.CheckLogin("lan", Password).success);
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
+    public void AWriteMadeAtOnceVoidsOlderQueuedWritesOfItsKeyOnly()
+    {
+        List<string> ran = [];
+        using var writerHeld = new ManualResetEventSlim();
+        Db.XepHangGhi(() => writerHeld.Wait());
+        Db.GhiCoThuTu("a", () => ran.Add("stale"), ngay: false);
+        Db.GhiCoThuTu("b", () => ran.Add("other key"), ngay: false);
+        Db.GhiCoThuTu("a", () => ran.Add("at once"), ngay: true);
+        Db.XepHangGhi(() => throw new InvalidOperationException("broken"));
+        Db.GhiCoThuTu("a", () => ran.Add("newer"), ngay: false);
+
+        writerHeld.Set();
+        Db.ChoGhiXong(15);
+        Db.XepHangGhi(() => ran.Add("after the close"));
+
+        Assert.Equal(["at once", "other key", "newer", "after the close"], ran);
+        ExpectErrors("[DB nền] Lệnh ghi lỗi: broken");
+    }
+
+    [Fact]
+    public void AServerStartedDuringAnOutageMakesItsTablesWhenTheDatabaseIsBack()
+    {
+        Sql.Stop();
+        Assert.True(Db.XacThucDangNhap("lan", Password).Failed);
+        Assert.True(Db.NapTaiKhoanDaXacThuc("lan").dbError);
+        Assert.StartsWith("Lỗi hệ thống database: ", Db.RegisterUser("lan", Password, "An", 0));
+        Assert.Equal(0, Db.AddBeggarDonation("lan", "An", 50));
+        Assert.Equal(int.MaxValue, Db.CountOpenTrapFields("lan"));
+        Assert.Equal(int.MaxValue, Db.CountTicketsForDraw("lan", 1));
+        Restart();
+        ExpectErrors("[DB] Lỗi xác thực đăng nhập: ", "[Rudivere DB] Tạo bảng: ");
+
+        TestDatabase.Fresh();
+
+        Assert.True(Db.CheckLogin(Register("lan"), Password).success);
+    }
+
+    [Fact]
+    public void ASilentDatabaseStallsOneCallAndTheSaveOfALeavingPlayerWaitsForIt()
+    {
+        string user = Register("lan");
+
+        Sql.Freeze(() =>
+        {
+            Assert.True(Db.XacThucDangNhap(user, Password).Failed);
+            var stall = Stopwatch.StartNew();
+            for (int i = 0; i < 20; i++)
+                Assert.True(Db.XacThucDangNhap(user, Password).Failed);
+            Db.SavePlayerDataNgay(new AccountSave(user, 1, 0, 100, Coins: 77, 0));
+            Assert.InRange(stall.Elapsed.TotalSeconds, 0, 2);
+        });
+
+        Assert.True(SpinWait.SpinUntil(() => Db.CheckLogin(user, Password).coins == 77, TimeSpan.FromSeconds(30)));
+        ExpectErrors("[DB] Lỗi xác thực đăng nhập: ");
+    }
+
+    [Fact]
+    public void AMalformedConnectionStringIsTreatedLikeAnOutage()
+    {
+        Restart(connectionString: "not a connection string");
+
+        Assert.True(Db.LoadWorldState().dbError);
+        ExpectErrors("[DatabaseManager] Lỗi tải trạng thái thế giới: ");
+    }
+}

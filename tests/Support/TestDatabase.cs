@@ -1,0 +1,204 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using MySqlConnector;
+
+namespace Varnholt.Tests;
+
+/// <summary>
+/// A private MariaDB for this test process, in a folder and on a port of its own. It starts on first use and goes away
+/// with the process, even a killed one.
+/// </summary>
+public sealed class TestDatabase
+{
+    public const string Name = "varnholt";
+
+    // Tests are not meant to survive a power cut, and a small instance lets many runs share a machine.
+    const string Tuning =
+        "--innodb-buffer-pool-size=32M --innodb-log-file-size=8M --innodb-flush-log-at-trx-commit=0 "
+        + "--innodb-file-per-table=0 --innodb-doublewrite=0 --skip-name-resolve --max-connections=300";
+
+    // Blocks on a pipe that only this process holds, so it wakes however the process ends.
+    const string Janitor = """
+        trap '' INT TERM HUP; read _
+        [ -f "$0/pid" ] && kill -9 "$(cat "$0/pid")"; sleep 0.2; rm -rf "$0"
+        """;
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    static readonly Lazy<TestDatabase> shared = new(() => new TestDatabase());
+
+    readonly string folder = Directory.CreateTempSubdirectory("varnholt-db-").FullName;
+    readonly int port = FreePort();
+    readonly Process janitor;
+    Process? server;
+
+    TestDatabase()
+    {
+        janitor = Launch("setsid", "sh", "-c", Janitor, folder);
+        Directory.CreateDirectory(Path.Combine(folder, "tmp"));
+        Finish(Launch("mariadb-install-db", [.. ServerOptions, "--auth-root-authentication-method=normal", "--skip-test-db"]));
+    }
+
+    public static string SchemaFile => Path.Combine(RepositoryFolder(), "db", "schema.sql");
+
+    /// <summary>What the game is given after -dbconn.</summary>
+    public string ConnectionString => $"{ServerAddress}Database={Name};";
+
+    string ServerAddress => $"Server=127.0.0.1;Port={port};User ID=root;SslMode=None;";
+
+    string[] ServerOptions =>
+        ["--no-defaults", $"--datadir={folder}/data", $"--tmpdir={folder}/tmp", $"--user={Environment.UserName}", .. Tuning.Split(' ')];
+
+    /// <summary>The running database, holding nothing but the empty tables of db/schema.sql.</summary>
+    public static TestDatabase Fresh()
+    {
+        var database = shared.Value;
+        database.Start();
+        database.Clear();
+        database.Execute(File.ReadAllText(SchemaFile));
+        return database;
+    }
+
+    /// <summary>Starts the database with the data it had, unless it is running.</summary>
+    public void Start()
+    {
+        if (server is not null)
+            return;
+        server = Launch(
+            File.Exists("/usr/sbin/mariadbd") ? "/usr/sbin/mariadbd" : "mariadbd",
+            [
+                .. ServerOptions,
+                "--bind-address=127.0.0.1",
+                $"--port={port}",
+                $"--socket={folder}/socket",
+                $"--pid-file={folder}/pid",
+                $"--log-error={folder}/log",
+            ]
+        );
+        SpinWait.SpinUntil(() => server.WaitForExit(25) || Answers(), Patience);
+        if (!Answers())
+            throw new InvalidOperationException("MariaDB did not start:\n" + File.ReadAllText($"{folder}/log"));
+    }
+
+    /// <summary>Shuts the database down: connections are refused until <see cref="Start"/>.</summary>
+    public void Stop()
+    {
+        if (server is null)
+            return;
+        Signal("TERM");
+        server.WaitForExit();
+        server.Dispose();
+        server = null;
+    }
+
+    /// <summary>Runs <paramref name="during"/> while the database accepts connections but answers nothing.</summary>
+    public void Freeze(Action during)
+    {
+        Signal("STOP");
+        try
+        {
+            during();
+        }
+        finally
+        {
+            Signal("CONT");
+        }
+    }
+
+    /// <summary>Drops every table.</summary>
+    public void Clear()
+    {
+        using var connection = Open(ServerAddress);
+        using var command = new MySqlCommand($"DROP DATABASE IF EXISTS {Name}; CREATE DATABASE {Name}", connection);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Runs statements; each ? takes the next value.</summary>
+    public void Execute(string statements, params object?[] values) => Rows(statements, values);
+
+    /// <summary>The first value of the first row; the default for no row or NULL.</summary>
+    public T? Scalar<T>(string query, params object?[] values) => Column<T>(query, values).FirstOrDefault();
+
+    public List<T?> Column<T>(string query, params object?[] values) =>
+        Rows(query, values)
+            .ConvertAll(row => row[0] is DBNull ? default : (T)Convert.ChangeType(row[0], Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T)));
+
+    public List<object[]> Rows(string query, params object?[] values)
+    {
+        using var connection = Open(ConnectionString);
+        using var command = new MySqlCommand(query, connection);
+        foreach (object? value in values)
+            command.Parameters.Add(new MySqlParameter { Value = value });
+        using var reader = command.ExecuteReader();
+        List<object[]> rows = [];
+        while (reader.Read())
+        {
+            rows.Add(new object[reader.FieldCount]);
+            reader.GetValues(rows[^1]);
+        }
+        return rows;
+    }
+
+    /// <summary>Feeds a script to the command-line client, as an operator would.</summary>
+    public void RunScript(string path) =>
+        Finish(Launch("sh", "-c", $"""mariadb --no-defaults -h 127.0.0.1 -P {port} -u root {Name} < "$0" """, path));
+
+    bool Answers()
+    {
+        try
+        {
+            Open(ServerAddress).Dispose();
+            return true;
+        }
+        catch (MySqlException)
+        {
+            return false;
+        }
+    }
+
+    void Signal(string name) => Finish(Launch("sh", "-c", $"kill -{name} {server!.Id}"));
+
+    static MySqlConnection Open(string connectionString)
+    {
+        var connection = new MySqlConnection(connectionString + "Pooling=false;");
+        connection.Open();
+        return connection;
+    }
+
+    static Process Launch(string program, params string[] arguments) =>
+        Process.Start(
+            new ProcessStartInfo(program, arguments)
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+
+    static void Finish(Process process)
+    {
+        using (process)
+        {
+            var output = process.StandardOutput.ReadToEndAsync();
+            string errors = process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            if (process.ExitCode != 0)
+                throw new InvalidOperationException($"{process.StartInfo.FileName} failed:\n{output.Result}{errors}");
+        }
+    }
+
+    static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    static string RepositoryFolder()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Varnholt.slnx")))
+            folder = folder.Parent ?? throw new DirectoryNotFoundException("The tests must run inside the repository.");
+        return folder.FullName;
+    }
+}
