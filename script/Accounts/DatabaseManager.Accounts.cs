@@ -53,7 +53,9 @@ public sealed partial class DatabaseManager
         if (charName?.Trim() is not { Length: >= 2 and <= 20 } name)
             return "Tên nhân vật phải chứa từ 2 đến 20 ký tự!";
 
-        var answer = Try("[DatabaseManager] Lỗi đăng ký tài khoản: ", db => CreateAccount(db, user, pass, name, gender));
+        var answer = Try("[DatabaseManager] Lỗi đăng ký tài khoản: ", db =>
+            CreateAccount(db, user, pass, name, gender)
+        );
         return answer.Or("Lỗi hệ thống database: " + answer.Error);
     }
 
@@ -67,16 +69,13 @@ public sealed partial class DatabaseManager
         if (newPass.Length < MinPasswordLength)
             return "Mật khẩu mới phải chứa ít nhất 6 ký tự!";
 
-        var changed = Try(
-            "[DatabaseManager] Lỗi đổi mật khẩu: ",
-            db =>
-            {
-                string? found = FindAccount(db, user, oldPass);
-                if (found is not null)
-                    db.Execute($"UPDATE accounts SET password = {HashPassword(newPass)} WHERE username = {found}");
-                return found;
-            }
-        );
+        var changed = Try("[DatabaseManager] Lỗi đổi mật khẩu: ", db =>
+        {
+            string? found = FindAccount(db, user, oldPass);
+            if (found is not null)
+                db.Execute($"UPDATE accounts SET password = {HashPassword(newPass)} WHERE username = {found}");
+            return found;
+        });
         if (changed.Failed)
             return "Lỗi hệ thống: " + changed.Error;
         if (changed.Value is null)
@@ -86,7 +85,9 @@ public sealed partial class DatabaseManager
     }
 
     static string? FindAccount(SqlSession db, string user, string pass) =>
-        db.Scalar<string>($"SELECT username FROM accounts WHERE username = {user} AND password = {HashPassword(pass)} LIMIT 1");
+        db.Scalar<string>(
+            $"SELECT username FROM accounts WHERE username = {user} AND password = {HashPassword(pass)} LIMIT 1"
+        );
 
     static string CreateAccount(SqlSession db, string user, string pass, string charName, int gender)
     {
@@ -107,9 +108,8 @@ public sealed partial class DatabaseManager
 
     /// <summary>Sends a new account to the start of the tutorial; the column's default means "finished".</summary>
     static void HuongDanDanhDauMoi(SqlSession db, string username) =>
-        Tolerate(
-            $"[Hướng dẫn DB] Đánh dấu tài khoản mới {username}: ",
-            () => db.Execute($"UPDATE accounts SET huong_dan = 0 WHERE username = {username}")
+        Tolerate($"[Hướng dẫn DB] Đánh dấu tài khoản mới {username}: ", () =>
+            db.Execute($"UPDATE accounts SET huong_dan = 0 WHERE username = {username}")
         );
 
     /// <summary>Reads an account row; with <paramref name="canMatKhau"/> only when the password digest matches.</summary>

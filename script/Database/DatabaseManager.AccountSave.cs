@@ -18,9 +18,8 @@ public sealed partial class DatabaseManager
 
     public bool UpdateMinigameData(string user, string jsonData) =>
         !string.IsNullOrEmpty(user)
-        && Try(
-            $"[DatabaseManager] Lỗi lưu minigame_data cho user {user}: ",
-            db => db.Execute($"UPDATE accounts SET minigame_data = {jsonData} WHERE username = {user}")
+        && Try($"[DatabaseManager] Lỗi lưu minigame_data cho user {user}: ", db =>
+            db.Execute($"UPDATE accounts SET minigame_data = {jsonData} WHERE username = {user}")
         ).Value > 0;
 
     /// <summary>Forgets the account's fingerprints at login, since its row may have changed while it was away.</summary>
@@ -45,11 +44,8 @@ public sealed partial class DatabaseManager
     {
         if (string.IsNullOrEmpty(save.User))
             return;
-        WriteInOrder(
-            "acc:" + save.User,
-            now,
-            $"[DatabaseManager] Loi luu tru du lieu nhan vat ({save.User}): ",
-            db => GhiPlayerData(db, save, ghiDuMoiCot: now)
+        WriteInOrder("acc:" + save.User, now, $"[DatabaseManager] Loi luu tru du lieu nhan vat ({save.User}): ", db =>
+            GhiPlayerData(db, save, ghiDuMoiCot: now)
         );
     }
 

@@ -36,7 +36,12 @@ public sealed class TestDatabase
     {
         janitor = Launch("setsid", "sh", "-c", Janitor, folder);
         Directory.CreateDirectory(Path.Combine(folder, "tmp"));
-        Finish(Launch("mariadb-install-db", [.. ServerOptions, "--auth-root-authentication-method=normal", "--skip-test-db"]));
+        Finish(
+            Launch(
+                "mariadb-install-db",
+                [.. ServerOptions, "--auth-root-authentication-method=normal", "--skip-test-db"]
+            )
+        );
     }
 
     public static string SchemaFile => Path.Combine(RepositoryFolder(), "db", "schema.sql");
@@ -47,7 +52,13 @@ public sealed class TestDatabase
     string ServerAddress => $"Server=127.0.0.1;Port={port};User ID=root;SslMode=None;";
 
     string[] ServerOptions =>
-        ["--no-defaults", $"--datadir={folder}/data", $"--tmpdir={folder}/tmp", $"--user={Environment.UserName}", .. Tuning.Split(' ')];
+        [
+            "--no-defaults",
+            $"--datadir={folder}/data",
+            $"--tmpdir={folder}/tmp",
+            $"--user={Environment.UserName}",
+            .. Tuning.Split(' '),
+        ];
 
     /// <summary>The running database, holding nothing but the empty tables of db/schema.sql.</summary>
     public static TestDatabase Fresh()
@@ -121,7 +132,11 @@ public sealed class TestDatabase
 
     public List<T?> Column<T>(string query, params object?[] values) =>
         Rows(query, values)
-            .ConvertAll(row => row[0] is DBNull ? default : (T)Convert.ChangeType(row[0], Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T)));
+            .ConvertAll(row =>
+                row[0] is DBNull
+                    ? default
+                    : (T)Convert.ChangeType(row[0], Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T))
+            );
 
     public List<object[]> Rows(string query, params object?[] values)
     {

@@ -7,8 +7,15 @@ public static class FamReset
 
     static readonly string[] BANG_DU_LIEU_FAM =
     [
-        "fam_farm_state", "fam_warehouse", "fam_applications", "fam_members", "fams",
-        "fb_scorers", "fb_matches", "fb_teams", "fb_tournaments",
+        "fam_farm_state",
+        "fam_warehouse",
+        "fam_applications",
+        "fam_members",
+        "fams",
+        "fb_scorers",
+        "fb_matches",
+        "fb_teams",
+        "fb_tournaments",
     ];
 
     static string CommandFile => DatabaseManager.DuongDanFileLenh(FILE_LENH_XOA_FAM);

@@ -41,7 +41,9 @@ public static class SqlDump
             byte[] { Length: 0 } => "''",
             byte[] bytes => "0x" + Convert.ToHexString(bytes),
             DateTime time => $"'{time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}'",
-            sbyte or byte or short or ushort or int or uint or long or ulong or decimal or float or double => Text(value),
+            sbyte or byte or short or ushort or int or uint or long or ulong or decimal or float or double => Text(
+                value
+            ),
             _ => $"'{Escape(Text(value))}'",
         };
 

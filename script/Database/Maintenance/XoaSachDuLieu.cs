@@ -43,7 +43,9 @@ public static class XoaSachDuLieu
     public static string ThuMucSaoLuu()
     {
         string stamp = $"{Clock.LocalNow:yyyyMMdd_HHmmss}";
-        return thuMucSaoLuu ??= Directory.CreateDirectory(Path.Combine(Settings.DataFolder, BackupsFolder, stamp)).FullName;
+        return thuMucSaoLuu ??= Directory
+            .CreateDirectory(Path.Combine(Settings.DataFolder, BackupsFolder, stamp))
+            .FullName;
     }
 
     /// <summary>The first step, before any feature has read its file: moves the JSON documents into the backup.</summary>
@@ -168,7 +170,13 @@ public static class XoaSachDuLieu
         using var transaction = db.Begin();
         var admins = db.Rows(
             $"SELECT username, password, char_name, gender, is_admin FROM {accounts} WHERE is_admin <> 0",
-            row => new Admin(row.Text("username"), row.Text("password"), row.Text("char_name"), row.Int("gender"), row.Int("is_admin"))
+            row => new Admin(
+                row.Text("username"),
+                row.Text("password"),
+                row.Text("char_name"),
+                row.Int("gender"),
+                row.Int("is_admin")
+            )
         );
         db.Execute($"DELETE FROM {accounts}");
         foreach (var (username, password, charName, gender, rank) in admins)

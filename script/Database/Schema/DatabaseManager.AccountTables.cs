@@ -14,9 +14,16 @@ public sealed partial class DatabaseManager
             ("[DatabaseManager] Bo qua them cot minigame_data: ", AddColumns("accounts", "minigame_data LONGTEXT")),
             (
                 "[DatabaseManager] Bo qua them cot ban: ",
-                AddColumns("accounts", "banned_until DATETIME NULL DEFAULT NULL", "ban_reason VARCHAR(255) NULL DEFAULT NULL")
+                AddColumns(
+                    "accounts",
+                    "banned_until DATETIME NULL DEFAULT NULL",
+                    "ban_reason VARCHAR(255) NULL DEFAULT NULL"
+                )
             ),
-            ("[DatabaseManager] Bo qua them cot crime_ngay: ", AddColumns("accounts", "crime_ngay INT NOT NULL DEFAULT -1")),
+            (
+                "[DatabaseManager] Bo qua them cot crime_ngay: ",
+                AddColumns("accounts", "crime_ngay INT NOT NULL DEFAULT -1")
+            ),
             ("[DatabaseManager] Bo qua tao bang login_logs: ", LoginLogsTable),
         ];
         foreach (var (label, statement) in steps)
@@ -69,7 +76,10 @@ public sealed partial class DatabaseManager
 
     /// <summary>The tutorial's column.</summary>
     void TaoCotHuongDan() =>
-        Define("[Hướng dẫn DB] Tạo cột: ", AddColumns("accounts", $"huong_dan INT NOT NULL DEFAULT {TutorialFinishedStep}"));
+        Define(
+            "[Hướng dẫn DB] Tạo cột: ",
+            AddColumns("accounts", $"huong_dan INT NOT NULL DEFAULT {TutorialFinishedStep}")
+        );
 
     /// <summary>The main quest's column.</summary>
     void TaoCotNhiemVuChinh() => Define("[Nhiệm vụ chính DB] Tạo cột: ", AddColumns("accounts", "nv_chinh TEXT NULL"));

@@ -3,7 +3,8 @@ namespace Varnholt;
 public sealed partial class DatabaseManager
 {
     /// <summary>The bonds between two players and their yearly festival.</summary>
-    void TaoBangKetDuyen() => DefineEach(
+    void TaoBangKetDuyen() =>
+        DefineEach(
             "[Kết Duyên DB] Tạo bảng: ",
             "[Kết Duyên DB] ",
             $"""

@@ -2,7 +2,10 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    void CreateSummerEventTable() => Define("[SummerEvent DB] Lỗi tạo bảng: ", $"""
+    void CreateSummerEventTable() =>
+        Define(
+            "[SummerEvent DB] Lỗi tạo bảng: ",
+            $"""
             CREATE TABLE IF NOT EXISTS summer_event_foods (
                 username VARCHAR(50) PRIMARY KEY,
                 food_list TEXT,
@@ -11,19 +14,25 @@ public sealed partial class DatabaseManager
                 year INT DEFAULT 0,
                 reward_claimed BOOLEAN DEFAULT FALSE
             ) {TableOptions}
-            """);
+            """
+        );
 
-    void CreateAutumnEventTable() => Define("[AutumnEvent DB] Lỗi tạo bảng: ", $"""
+    void CreateAutumnEventTable() =>
+        Define(
+            "[AutumnEvent DB] Lỗi tạo bảng: ",
+            $"""
             CREATE TABLE IF NOT EXISTS autumn_event_points (
                 username VARCHAR(50) PRIMARY KEY,
                 points INT DEFAULT 0,
                 last_year_participated INT DEFAULT 0,
                 reward_claimed BOOLEAN DEFAULT FALSE
             ) {TableOptions}
-            """);
+            """
+        );
 
     /// <summary>The seasonal events and their participants.</summary>
-    void TaoBangSuKien() => DefineEach(
+    void TaoBangSuKien() =>
+        DefineEach(
             "[Sự Kiện DB] Tạo bảng: ",
             "[Sự Kiện DB] ",
             $"""

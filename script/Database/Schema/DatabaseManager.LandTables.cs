@@ -24,7 +24,11 @@ public sealed partial class DatabaseManager
             """;
         if (!Define("[LandRental DB] Lỗi tạo bảng: ", table))
             return;
-        Define("[LandRental DB] Bỏ qua thêm cột năm: ", AddColumns("land_rentals", "rent_end_year INT NOT NULL DEFAULT 0", "grace_end_year INT NOT NULL DEFAULT 0"), warnOnly: true);
+        Define(
+            "[LandRental DB] Bỏ qua thêm cột năm: ",
+            AddColumns("land_rentals", "rent_end_year INT NOT NULL DEFAULT 0", "grace_end_year INT NOT NULL DEFAULT 0"),
+            warnOnly: true
+        );
         Log.Info("[LandRental DB] Bảng land_rentals đã sẵn sàng.");
     }
 
@@ -52,7 +56,10 @@ public sealed partial class DatabaseManager
     }
 
     /// <summary>The plots of the memory land, at most one per account.</summary>
-    void TaoBangDatKyNiem() => Define("[Đất Kỷ Niệm DB] Tạo bảng: ", $"""
+    void TaoBangDatKyNiem() =>
+        Define(
+            "[Đất Kỷ Niệm DB] Tạo bảng: ",
+            $"""
             CREATE TABLE IF NOT EXISTS dat_manh (
                 manh_id INT NOT NULL PRIMARY KEY,
                 chu_tk VARCHAR(64) NOT NULL,
@@ -62,5 +69,6 @@ public sealed partial class DatabaseManager
                 du_lieu MEDIUMBLOB NULL,
                 UNIQUE KEY uq_dat_manh_chu (chu_tk)
             ) {TableOptions}
-            """);
+            """
+        );
 }

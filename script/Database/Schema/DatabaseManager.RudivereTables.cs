@@ -3,7 +3,8 @@ namespace Varnholt;
 public sealed partial class DatabaseManager
 {
     /// <summary>The tables of the icon social network.</summary>
-    void TaoBangRudivere() => DefineEach(
+    void TaoBangRudivere() =>
+        DefineEach(
             "[Rudivere DB] Tạo bảng: ",
             "[Rudivere DB] ",
             $"""

@@ -36,11 +36,16 @@ public sealed partial class DatabaseManager
             ) {TableOptions}
             """;
         if (Define("[DB] TAO BANG BAU CU THAT BAI: ", $"{seasons}; {candidates}"))
-            Define("[Election DB] Them cot giveaway_json: ", AddColumns("farm_election", "giveaway_json TEXT DEFAULT NULL"), warnOnly: true);
+            Define(
+                "[Election DB] Them cot giveaway_json: ",
+                AddColumns("farm_election", "giveaway_json TEXT DEFAULT NULL"),
+                warnOnly: true
+            );
     }
 
     /// <summary>The achievement columns, and the progress that waits for players who are offline.</summary>
-    void TaoBangThanhTuu() => DefineEach(
+    void TaoBangThanhTuu() =>
+        DefineEach(
             "[Thành Tựu DB] Tạo cột/bảng: ",
             "[Thành Tựu DB] ",
             AddColumns("accounts", "achievement_data LONGTEXT NULL"),

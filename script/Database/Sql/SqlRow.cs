@@ -37,6 +37,11 @@ public readonly struct SqlRow(MySqlDataReader reader)
             T exact => exact,
             // The driver takes every CHAR(36) for a GUID, which has no conversion to text.
             Guid id => Cast(id.ToString(), ifNull),
-            _ => (T)Convert.ChangeType(value, Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T), CultureInfo.InvariantCulture),
+            _ => (T)
+                Convert.ChangeType(
+                    value,
+                    Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T),
+                    CultureInfo.InvariantCulture
+                ),
         };
 }

@@ -52,7 +52,9 @@ public sealed class SqlText(int literalLength, int formattedCount)
     {
         var text = new StringBuilder(literalLength);
         foreach (var (literal, value) in pieces)
-            text.Append(literal ?? command.Parameters.AddWithValue($"@p{command.Parameters.Count}", value).ParameterName);
+            text.Append(
+                literal ?? command.Parameters.AddWithValue($"@p{command.Parameters.Count}", value).ParameterName
+            );
         command.CommandText = text.ToString();
     }
 }

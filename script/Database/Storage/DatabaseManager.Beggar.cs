@@ -33,7 +33,8 @@ public sealed partial class DatabaseManager
 
     public void SetBeggarFund(long amount)
     {
-        SqlText upsert = $"INSERT INTO beggar_fund (id, amount) VALUES (1, {amount}) ON DUPLICATE KEY UPDATE amount = {amount}";
+        SqlText upsert =
+            $"INSERT INTO beggar_fund (id, amount) VALUES (1, {amount}) ON DUPLICATE KEY UPDATE amount = {amount}";
         Queue("[Beggar DB] SetFund: ", db => EnsureBeggarTables(db).Execute(upsert));
     }
 
@@ -51,7 +52,10 @@ public sealed partial class DatabaseManager
     }
 
     public long GetTopDonationTotal() =>
-        Try("[Beggar DB] GetTop: ", db => EnsureBeggarTables(db).Scalar<long>($"SELECT MAX(total_donated) FROM beggar_donors")).Or(0);
+        Try("[Beggar DB] GetTop: ", db =>
+                EnsureBeggarTables(db).Scalar<long>($"SELECT MAX(total_donated) FROM beggar_donors")
+            )
+            .Or(0);
 
     /// <summary>Among equal totals, whoever got there first ranks first.</summary>
     public List<BeggarDonorData> GetBeggarLeaderboard(int limit)

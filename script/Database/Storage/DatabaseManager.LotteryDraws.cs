@@ -66,7 +66,14 @@ public sealed partial class DatabaseManager
     }
 
     /// <summary>Returns the new draw's id; 0 when the day has been drawn already, and on failure.</summary>
-    public int TryCreateDraw(int drawAbsDay, int gameYear, int gameMonth, int gameDay, string winningNumber, long jackpotAmount)
+    public int TryCreateDraw(
+        int drawAbsDay,
+        int gameYear,
+        int gameMonth,
+        int gameDay,
+        string winningNumber,
+        long jackpotAmount
+    )
     {
         SqlText insert = $"""
             INSERT IGNORE INTO lottery_draws
@@ -80,33 +87,35 @@ public sealed partial class DatabaseManager
     }
 
     /// <summary>Settles the tickets that are still pending and stores the draw's totals: all of it or nothing.</summary>
-    public void ApplyDrawResults(int drawId, List<LotteryTicketRecord> results, int totalTickets, long totalPayout, bool jackpotWon) =>
-        TryLottery(
-            nameof(ApplyDrawResults),
-            db =>
+    public void ApplyDrawResults(
+        int drawId,
+        List<LotteryTicketRecord> results,
+        int totalTickets,
+        long totalPayout,
+        bool jackpotWon
+    ) => TryLottery(nameof(ApplyDrawResults), db =>
+        {
+            using var transaction = db.Begin();
+            foreach (var ticket in results)
             {
-                using var transaction = db.Begin();
-                foreach (var ticket in results)
-                {
-                    db.Execute(
-                        $"""
-                        UPDATE lottery_tickets
-                        SET draw_id = {drawId}, prize_tier = {ticket.prizeTier}, prize_amount = {ticket.prizeAmount}
-                        WHERE ticket_id = {ticket.ticketId} AND prize_tier < 0
-                        """
-                    );
-                }
                 db.Execute(
                     $"""
-                    UPDATE lottery_draws
-                    SET total_tickets = {totalTickets}, total_payout = {totalPayout}, jackpot_won = {jackpotWon}
-                    WHERE draw_id = {drawId}
+                    UPDATE lottery_tickets
+                    SET draw_id = {drawId}, prize_tier = {ticket.prizeTier}, prize_amount = {ticket.prizeAmount}
+                    WHERE ticket_id = {ticket.ticketId} AND prize_tier < 0
                     """
                 );
-                transaction.Commit();
-                return true;
             }
-        );
+            db.Execute(
+                $"""
+                UPDATE lottery_draws
+                SET total_tickets = {totalTickets}, total_payout = {totalPayout}, jackpot_won = {jackpotWon}
+                WHERE draw_id = {drawId}
+                """
+            );
+            transaction.Commit();
+            return true;
+        });
 
     public List<LotteryDrawRecord> GetRecentDraws(int limit)
     {

@@ -19,13 +19,15 @@ public sealed partial class DatabaseManager
     /// <summary>A failure counts as too many, so that a daily limit refuses.</summary>
     public int CountTicketsForDraw(string username, int targetAbsDay)
     {
-        SqlText query = $"SELECT COUNT(*) FROM lottery_tickets WHERE username = {username} AND target_abs_day = {targetAbsDay}";
+        SqlText query =
+            $"SELECT COUNT(*) FROM lottery_tickets WHERE username = {username} AND target_abs_day = {targetAbsDay}";
         return TryLottery(nameof(CountTicketsForDraw), db => db.Scalar<int>(query)).Or(int.MaxValue);
     }
 
     public List<LotteryTicketRecord> GetPendingTickets(int uptoAbsDay)
     {
-        SqlText query = $"SELECT * FROM lottery_tickets WHERE prize_tier < 0 AND target_abs_day <= {uptoAbsDay} ORDER BY ticket_id";
+        SqlText query =
+            $"SELECT * FROM lottery_tickets WHERE prize_tier < 0 AND target_abs_day <= {uptoAbsDay} ORDER BY ticket_id";
         return TryLottery(nameof(GetPendingTickets), db => db.Rows(query, ReadLotteryTicket)).Or([]);
     }
 

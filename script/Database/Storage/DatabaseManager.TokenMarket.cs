@@ -46,9 +46,8 @@ public sealed partial class DatabaseManager
     public void LoadMarketToken(int tokenId, out long price, out string historyJson)
     {
         SqlText query = $"SELECT price, history FROM blackmarket_state WHERE token_id = {tokenId}";
-        var token = Try(
-            "[Market DB] LoadToken: ",
-            db => EnsureMarketTables(db).Row<(long, string)?>(query, row => (row.Long("price"), row.Text("history")))
+        var token = Try("[Market DB] LoadToken: ", db =>
+            EnsureMarketTables(db).Row<(long, string)?>(query, row => (row.Long("price"), row.Text("history")))
         );
         (price, historyJson) = token.Value ?? (-1, "");
     }
@@ -66,9 +65,8 @@ public sealed partial class DatabaseManager
     public long[] LoadWallet(string username)
     {
         SqlText query = $"SELECT tok0, tok1, tok2 FROM blackmarket_wallets WHERE username = {username}";
-        var wallet = Try(
-            "[Market DB] LoadWallet: ",
-            db => EnsureMarketTables(db).Row<long[]>(query, row => [row.Long("tok0"), row.Long("tok1"), row.Long("tok2")])
+        var wallet = Try("[Market DB] LoadWallet: ", db =>
+            EnsureMarketTables(db).Row<long[]>(query, row => [row.Long("tok0"), row.Long("tok1"), row.Long("tok2")])
         );
         return wallet.Value ?? new long[MarketTokenCount];
     }
@@ -100,7 +98,14 @@ public sealed partial class DatabaseManager
 
     public List<MarketHolder> GetTopHolders(int tokenColumn, int limit)
     {
-        var column = SqlText.Name(tokenColumn switch { 0 => "tok0", 1 => "tok1", _ => "tok2" });
+        var column = SqlText.Name(
+            tokenColumn switch
+            {
+                0 => "tok0",
+                1 => "tok1",
+                _ => "tok2",
+            }
+        );
         SqlText query = $"""
             SELECT username, char_name, {column} AS amount FROM blackmarket_wallets
             WHERE {column} > 0 ORDER BY {column} DESC LIMIT {Math.Max(1, limit)}

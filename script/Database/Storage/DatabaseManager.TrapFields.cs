@@ -83,25 +83,26 @@ public sealed partial class DatabaseManager
             WHERE field_id = {fieldId} AND {IsOpenField}
             """;
         SqlText query = $"SELECT * FROM trap_fields WHERE field_id = {fieldId}";
-        return Try(
-            "[TrapField DB] Claim error: ",
-            db => EnsureTrapTable(db).Execute(claim) > 0 ? db.Row(query, ReadClaimedField) : null
+        return Try("[TrapField DB] Claim error: ", db =>
+            EnsureTrapTable(db).Execute(claim) > 0 ? db.Row(query, ReadClaimedField) : null
         ).Value;
     }
 
     public void FinishTrapField(int fieldId, int payout) =>
-        Try(
-            "[TrapField DB] Finish error: ",
-            db => EnsureTrapTable(db).Execute($"UPDATE trap_fields SET payout = {payout} WHERE field_id = {fieldId}")
+        Try("[TrapField DB] Finish error: ", db =>
+            EnsureTrapTable(db).Execute($"UPDATE trap_fields SET payout = {payout} WHERE field_id = {fieldId}")
         );
 
     /// <summary>Takes back the owner's open field and returns its escrow; 0 when there is nothing to take back.</summary>
     public int WithdrawTrapField(int fieldId, string owner)
     {
-        SqlText query = $"SELECT escrow FROM trap_fields WHERE field_id = {fieldId} AND owner_user = {owner} AND {IsOpenField}";
-        return Try(
-                "[TrapField DB] Withdraw error: ",
-                db => EnsureTrapTable(db).Scalar<int?>(query) is { } escrow && CloseField(db, fieldId, TrapFieldStatus.Withdrawn) ? escrow : 0
+        SqlText query =
+            $"SELECT escrow FROM trap_fields WHERE field_id = {fieldId} AND owner_user = {owner} AND {IsOpenField}";
+        return Try("[TrapField DB] Withdraw error: ", db =>
+                EnsureTrapTable(db).Scalar<int?>(query) is { } escrow
+                && CloseField(db, fieldId, TrapFieldStatus.Withdrawn)
+                    ? escrow
+                    : 0
             )
             .Or(0);
     }
@@ -115,17 +116,14 @@ public sealed partial class DatabaseManager
             """;
         // Fields that expired before a failure still need their refund.
         List<TrapFieldRecord> expired = [];
-        Try(
-            "[TrapField DB] Expire error: ",
-            db =>
+        Try("[TrapField DB] Expire error: ", db =>
+        {
+            foreach (var field in EnsureTrapTable(db).Rows(query, ReadFieldStake))
             {
-                foreach (var field in EnsureTrapTable(db).Rows(query, ReadFieldStake))
-                {
-                    if (CloseField(db, field.fieldId, TrapFieldStatus.Expired))
-                        expired.Add(field);
-                }
+                if (CloseField(db, field.fieldId, TrapFieldStatus.Expired))
+                    expired.Add(field);
             }
-        );
+        });
         return expired;
     }
 
@@ -143,9 +141,10 @@ public sealed partial class DatabaseManager
     {
         if (string.IsNullOrEmpty(username) || amount < 1)
             return;
-        Queue(
-            "[TrapField DB] AddCoinsOffline error: ",
-            db => db.Execute($"UPDATE accounts SET coins = LEAST(coins + {amount}, {int.MaxValue}) WHERE username = {username}")
+        Queue("[TrapField DB] AddCoinsOffline error: ", db =>
+            db.Execute(
+                $"UPDATE accounts SET coins = LEAST(coins + {amount}, {int.MaxValue}) WHERE username = {username}"
+            )
         );
     }
 
@@ -153,7 +152,12 @@ public sealed partial class DatabaseManager
         db.Execute($"UPDATE trap_fields SET status = {status} WHERE field_id = {fieldId} AND {IsOpenField}") > 0;
 
     static TrapFieldRecord ReadFieldStake(SqlRow row) =>
-        new() { fieldId = row.Int("field_id"), ownerUser = row.Text("owner_user"), escrow = row.Int("escrow") };
+        new()
+        {
+            fieldId = row.Int("field_id"),
+            ownerUser = row.Text("owner_user"),
+            escrow = row.Int("escrow"),
+        };
 
     static TrapFieldRecord ReadListedField(SqlRow row)
     {

@@ -28,21 +28,17 @@ public sealed partial class DatabaseManager
             trap_data = {world.trapData}, time_data = {world.timeData}, shop_data = {world.shopData},
             spawner_data = {world.spawnerData}, wheel_data = {world.wheelData}, boss_data = {world.bossData}
             """;
-        Queue(
-            "[DatabaseManager] Lỗi lưu trạng thái thế giới: ",
-            db =>
-            {
-                db.Execute($"INSERT INTO server_state SET id = 1, {documents} ON DUPLICATE KEY UPDATE {documents}");
-                Log.Info("[DatabaseManager] Đã lưu trạng thái thế giới thành công!");
-            }
-        );
+        Queue("[DatabaseManager] Lỗi lưu trạng thái thế giới: ", db =>
+        {
+            db.Execute($"INSERT INTO server_state SET id = 1, {documents} ON DUPLICATE KEY UPDATE {documents}");
+            Log.Info("[DatabaseManager] Đã lưu trạng thái thế giới thành công!");
+        });
     }
 
     public WorldStateResult LoadWorldState()
     {
-        var read = Try(
-            "[DatabaseManager] Lỗi tải trạng thái thế giới: ",
-            db => db.Row($"SELECT * FROM server_state WHERE id = 1", ReadWorldState)
+        var read = Try("[DatabaseManager] Lỗi tải trạng thái thế giới: ", db =>
+            db.Row($"SELECT * FROM server_state WHERE id = 1", ReadWorldState)
         );
         return read.Value ?? new WorldStateResult { dbError = read.Failed };
     }

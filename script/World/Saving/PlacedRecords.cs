@@ -33,9 +33,9 @@ static class PlacedRecords
     }
 
     public static T NewEntry<T>(Component thing)
-        where T : IPlacedRecord, new() =>
-        new() { Place = (thing.Position.x, thing.Position.y, thing.Scene.Name) };
+        where T : IPlacedRecord, new() => new() { Place = (thing.Position.x, thing.Position.y, thing.Scene.Name) };
 
     public static List<IWorldSaved<T>> SavedIn<T>(Scene scene) =>
-        Find.All<IWorldSaved<T>>(scene: scene).FindAll(thing => thing.IsWorldSaved && !((Component)thing).Entity.IsDoomed);
+        Find.All<IWorldSaved<T>>(scene: scene)
+            .FindAll(thing => thing.IsWorldSaved && !((Component)thing).Entity.IsDoomed);
 }

@@ -28,12 +28,24 @@ public sealed class AccountRowTests : GatewayTest
         Assert.Null(Db.XacThucDangNhap("Lan' -- ", "wrong").Value);
         Assert.False(Db.CheckLogin("Lan", "wrong").success);
         var row = Db.CheckLogin("LAN", "abcabc");
-        Assert.Equal((true, "Lan", "LanAnh", 1, 1, 100f, -1), (row.success, row.username, row.charName, row.gender, row.level, row.currentHealth, row.crimeNgay));
-        Assert.Equal(1, Sql.Scalar<int>("SELECT password = BINARY SHA2('abcabc', 256) AND huong_dan = 0 FROM accounts"));
+        Assert.Equal(
+            (true, "Lan", "LanAnh", 1, 1, 100f, -1),
+            (row.success, row.username, row.charName, row.gender, row.level, row.currentHealth, row.crimeNgay)
+        );
+        Assert.Equal(
+            1,
+            Sql.Scalar<int>("SELECT password = BINARY SHA2('abcabc', 256) AND huong_dan = 0 FROM accounts")
+        );
 
-        Assert.Equal("Tài khoản hoặc mật khẩu cũ không chính xác!", Db.ChangePassword("lan", "wrong", "newpass", out _));
+        Assert.Equal(
+            "Tài khoản hoặc mật khẩu cũ không chính xác!",
+            Db.ChangePassword("lan", "wrong", "newpass", out _)
+        );
         Assert.Equal(DatabaseManager.Success, Db.ChangePassword("lân", "abcabc", "newpass", out string account));
-        Assert.Equal(("Lan", false, true), (account, Db.CheckLogin("Lan", "abcabc").success, Db.CheckLogin("Lan", "newpass").success));
+        Assert.Equal(
+            ("Lan", false, true),
+            (account, Db.CheckLogin("Lan", "abcabc").success, Db.CheckLogin("Lan", "newpass").success)
+        );
     }
 
     [Theory]
@@ -48,7 +60,10 @@ public sealed class AccountRowTests : GatewayTest
 
         var row = Db.NapTaiKhoanDaXacThuc(user);
 
-        Assert.Equal((hoursLeft < 0, hoursLeft > 0, string.Format(message, until)), (row.success, row.isBanned, row.banMessage));
+        Assert.Equal(
+            (hoursLeft < 0, hoursLeft > 0, string.Format(message, until)),
+            (row.success, row.isBanned, row.banMessage)
+        );
     }
 
     [Fact]
@@ -94,14 +109,18 @@ public sealed class AccountRowTests : GatewayTest
         Assert.False(Db.UpdateMinigameData("nobody", "plays"));
         Db.LogLoginIp("lan", "");
 
-        Assert.Equal(("plays", "unknown"), (Stored().minigameData, Sql.Scalar<string>("SELECT ip_address FROM login_logs")));
+        Assert.Equal(
+            ("plays", "unknown"),
+            (Stored().minigameData, Sql.Scalar<string>("SELECT ip_address FROM login_logs"))
+        );
     }
 
     [Theory]
     [InlineData("", 0)]
     [InlineData("abc", 440920331)]
     [InlineData("ă", 101370802)]
-    public void FingerprintsMixInWholeCodeUnits(string text, int expected) => Assert.Equal(expected, DatabaseManager.Bam(text));
+    public void FingerprintsMixInWholeCodeUnits(string text, int expected) =>
+        Assert.Equal(expected, DatabaseManager.Bam(text));
 
     DatabaseManager.LoginResult Stored()
     {

@@ -37,7 +37,14 @@ public abstract class GatewayTest : IDisposable
     protected void Restart(string? connectionString = null)
     {
         Loop.Clear();
-        Settings.Load("Varnholt", "-server", "-data", folder, "-dbconn", connectionString ?? Sql.ConnectionString + "Connection Timeout=2;");
+        Settings.Load(
+            "Varnholt",
+            "-server",
+            "-data",
+            folder,
+            "-dbconn",
+            connectionString ?? Sql.ConnectionString + "Connection Timeout=2;"
+        );
         XoaSachDuLieu.XoaFileJsonTruocKhiNap();
         DatabaseManager.Ensure();
     }

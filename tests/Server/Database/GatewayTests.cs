@@ -11,7 +11,11 @@ public sealed class GatewayTests : GatewayTest
     [InlineData("-DBCONN|Server=a", "Server=file", "Server=a;" + Defaults)]
     [InlineData("-dbconn||-dbconn|Server=b;", null, "Server=b;" + Defaults)]
     [InlineData("-server|-dbconn", " Server=file \n", "Server=file;" + Defaults)]
-    [InlineData("-dbconn|POOLING=false;charset=utf8;Connect Timeout=9", null, "POOLING=false;charset=utf8;Connect Timeout=9")]
+    [InlineData(
+        "-dbconn|POOLING=false;charset=utf8;Connect Timeout=9",
+        null,
+        "POOLING=false;charset=utf8;Connect Timeout=9"
+    )]
     [InlineData("-server", null, "")]
     public void TheConnectionStringComesFromTheCommandLineElseTheFile(string arguments, string? file, string expected)
     {

@@ -13,12 +13,23 @@ public sealed class StorageTests : GatewayTest
         Assert.Equal(0b101, Db.ClaimTrapField(claimed, "binh")?.mineMask);
         Assert.Null(Db.ClaimTrapField(claimed, "cuc"));
         Db.FinishTrapField(claimed, 42);
-        Assert.Equal([0, 0, 200, 0], [Db.WithdrawTrapField(claimed, "lan"), Db.WithdrawTrapField(withdrawn, "binh"), Db.WithdrawTrapField(withdrawn, "lan"), Db.WithdrawTrapField(withdrawn, "lan")]);
+        Assert.Equal(
+            [0, 0, 200, 0],
+            [
+                Db.WithdrawTrapField(claimed, "lan"),
+                Db.WithdrawTrapField(withdrawn, "binh"),
+                Db.WithdrawTrapField(withdrawn, "lan"),
+                Db.WithdrawTrapField(withdrawn, "lan"),
+            ]
+        );
         Assert.Equal((expired, 1), (Assert.Single(Db.GetMyTrapFields("lan")).fieldId, Db.CountOpenTrapFields("lan")));
         Assert.Empty(Db.ExpireOldTrapFields(Clock.UnixSeconds - 60));
         Assert.Equal(300, Assert.Single(Db.ExpireOldTrapFields(Clock.UnixSeconds + 60)).escrow);
 
-        Assert.Equal(["1:42", "2:0", "3:0"], Sql.Column<string>("SELECT CONCAT(status, ':', payout) FROM trap_fields ORDER BY field_id"));
+        Assert.Equal(
+            ["1:42", "2:0", "3:0"],
+            Sql.Column<string>("SELECT CONCAT(status, ':', payout) FROM trap_fields ORDER BY field_id")
+        );
     }
 
     [Fact]
@@ -88,7 +99,9 @@ public sealed class StorageTests : GatewayTest
         int draw = Db.TryCreateDraw(10, 1, 1, 10, "1234", 500);
         Assert.Equal(0, Db.TryCreateDraw(10, 1, 1, 10, "0000", 500));
         var tickets = Db.GetPendingTickets(10);
-        tickets.ForEach(ticket => (ticket.prizeTier, ticket.prizeAmount) = ticket.ticketNumber == "1234" ? (1, 500) : (0, 0));
+        tickets.ForEach(ticket =>
+            (ticket.prizeTier, ticket.prizeAmount) = ticket.ticketNumber == "1234" ? (1, 500) : (0, 0)
+        );
         Db.ApplyDrawResults(draw, tickets, 2, 500, jackpotWon: true);
         tickets[0].prizeAmount = 9000;
         Db.ApplyDrawResults(draw, tickets, 2, 500, jackpotWon: true);
@@ -96,8 +109,14 @@ public sealed class StorageTests : GatewayTest
         Flush();
 
         Assert.Equal([500, 0], [Db.ClaimAllLotteryPrizes("lan"), Db.ClaimAllLotteryPrizes("lan")]);
-        Assert.Equal([("5555", -1, false), ("9999", 0, false), ("1234", 1, true)], Db.GetMyTickets("lan", 9).Select(t => (t.ticketNumber, t.prizeTier, t.claimed)));
-        Assert.Equal([("1234", true, 500L)], Db.GetRecentDraws(5).Select(d => (d.winningNumber, d.jackpotWon, d.totalPayout)));
+        Assert.Equal(
+            [("5555", -1, false), ("9999", 0, false), ("1234", 1, true)],
+            Db.GetMyTickets("lan", 9).Select(t => (t.ticketNumber, t.prizeTier, t.claimed))
+        );
+        Assert.Equal(
+            [("1234", true, 500L)],
+            Db.GetRecentDraws(5).Select(d => (d.winningNumber, d.jackpotWon, d.totalPayout))
+        );
         Assert.Equal(new(100, 10), Db.GetLotteryState(500));
     }
 }
