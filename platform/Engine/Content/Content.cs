@@ -1,0 +1,103 @@
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace Platform.Engine;
+
+/// <summary>
+/// The files of the content folder, by path (with "/") and by folder. YAML files are named without their extension,
+/// load strictly into public fields and are read once: every caller gets the same object.
+/// </summary>
+public static class Content
+{
+    const string Yaml = ".yaml";
+
+    static readonly Dictionary<(string Path, Type Type), object> Loaded = [];
+
+    public static string PathOf(string file) => Path.Combine(Settings.ContentFolder, file);
+
+    public static bool Exists(string file) => File.Exists(PathOf(file));
+
+    public static string ReadText(string file) =>
+        Exists(file) ? File.ReadAllText(PathOf(file)) : throw new ContentException(file, 0, "there is no such file");
+
+    /// <summary>The files in and below a folder as content paths without the extension, in ordinal order.</summary>
+    public static string[] List(string folder, string extension = Yaml)
+    {
+        if (!Directory.Exists(PathOf(folder)))
+            return [];
+        return
+        [
+            .. Directory
+                .EnumerateFiles(PathOf(folder), "*" + extension, SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(Settings.ContentFolder, file).Replace('\\', '/'))
+                .Select(file => file[..^extension.Length])
+                .Order(StringComparer.Ordinal),
+        ];
+    }
+
+    /// <exception cref="ContentException">The file is missing or has a fault.</exception>
+    public static T Load<T>(string path)
+        where T : class => Once(path, binder => (T)binder.Read(Open(path), typeof(T))!);
+
+    /// <summary>Null when there is no such file; a file with a fault still throws.</summary>
+    public static T? LoadOrNull<T>(string path)
+        where T : class => Loaded.ContainsKey((PathOf(path), typeof(T))) || Exists(path + Yaml) ? Load<T>(path) : null;
+
+    /// <summary>Every record in and below a folder. A file holds one record or a list of them.</summary>
+    public static IReadOnlyList<T> LoadAll<T>(string folder)
+        where T : class =>
+        Once<IReadOnlyList<T>>(folder, binder =>
+            [
+                .. List(folder)
+                    .Select(Open)
+                    .SelectMany(file => file.IsList ? file.Items : [file])
+                    .Select(record => (T)binder.Read(record, typeof(T))!),
+            ]
+        );
+
+    /// <summary>The top of a YAML file, for a reader that walks it by itself.</summary>
+    public static ContentNode Open(string path) => Parse(ReadText(path + Yaml), path + Yaml);
+
+    /// <summary>The top of a YAML text; its faults are reported under the given file name.</summary>
+    public static ContentNode Parse(string yaml, string file)
+    {
+        var stream = new YamlStream();
+        try
+        {
+            stream.Load(new StringReader(yaml));
+        }
+        catch (YamlException e)
+        {
+            throw new ContentException(file, e.Start.Line, e.Message);
+        }
+        return stream.Documents switch
+        {
+            [] => new ContentNode(new YamlMappingNode(), file),
+            [var only] => new ContentNode(only.RootNode, file),
+            [_, var second, ..] => throw new ContentNode(second.RootNode, file).Fault("a file holds one document"),
+        };
+    }
+
+    static T Once<T>(string path, Func<ContentBinder, T> read)
+        where T : class
+    {
+        var key = (PathOf(path), typeof(T));
+        if (Loaded.TryGetValue(key, out var known))
+            return (T)known;
+
+        // Remembered before its references are followed, since they may lead back to these very records.
+        var binder = new ContentBinder();
+        var value = read(binder);
+        Loaded[key] = value;
+        try
+        {
+            binder.FollowReferences();
+        }
+        catch
+        {
+            Loaded.Remove(key);
+            throw;
+        }
+        return value;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Platform.Engine;
+
+/// <summary>
+/// Compact JSON for plain records: every public field, in declaration order, under its own name. Properties and fields
+/// marked <see cref="NonSerializedAttribute"/> are left out. Safe to use from any thread.
+/// </summary>
+public static class Json
+{
+    static readonly JsonSerializerOptions Compact = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        Converters = { new TextConverter() },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepFields } },
+    };
+
+    static readonly JsonSerializerOptions Indented = new(Compact) { WriteIndented = true };
+
+    /// <summary>A null text is written "" and a null list []; a null nested record stays null.</summary>
+    public static string Write(object record, bool indented = false) =>
+        JsonSerializer.Serialize(record, record.GetType(), indented ? Indented : Compact);
+
+    /// <summary>Unknown keys are skipped and absent keys keep their default; a blank text is the empty record.</summary>
+    /// <exception cref="JsonException">The text is not a document of this record.</exception>
+    public static T Read<T>(string? text)
+        where T : new() => IsEmpty(text) ? new T() : JsonSerializer.Deserialize<T>(text, Compact) ?? new T();
+
+    /// <summary>False for an unparsable document, which the caller must then not overwrite.</summary>
+    public static bool TryRead<T>(string? text, [NotNullWhen(true)] out T? record)
+        where T : new()
+    {
+        try
+        {
+            record = Read<T>(text)!;
+            return true;
+        }
+        catch (JsonException)
+        {
+            record = default;
+            return false;
+        }
+    }
+
+    /// <summary>True for null, a blank text and "{}".</summary>
+    public static bool IsEmpty([NotNullWhen(false)] string? text) => text.AsSpan().Trim() is "" or "{}";
+
+    /// <summary>A deep copy of everything that <see cref="Write"/> would store.</summary>
+    public static T Copy<T>(T record)
+        where T : notnull, new() => Read<T>(Write(record));
+
+    static void KeepFields(JsonTypeInfo record)
+    {
+        if (record.Kind != JsonTypeInfoKind.Object)
+            return;
+
+        var members = record.Properties.ToArray();
+        record.Properties.Clear();
+        foreach (var field in RecordFields.Of(record.Type))
+        {
+            if (Array.Find(members, m => m.Name == field.Name) is not { Get: not null } member)
+                continue;
+            member.Set ??= field.SetValue;
+            if (field.FieldType != typeof(string) && field.FieldType.IsAssignableTo(typeof(IEnumerable)))
+                TreatNullAsEmpty(member, field);
+            record.Properties.Add(member);
+        }
+    }
+
+    static void TreatNullAsEmpty(JsonPropertyInfo member, FieldInfo field)
+    {
+        var (get, set, type) = (member.Get!, member.Set!, field.FieldType);
+        member.Get = owner => get(owner) ?? Empty();
+        member.Set = (owner, value) => set(owner, value ?? Empty());
+
+        object? Empty() =>
+            type.IsArray ? Array.CreateInstance(type.GetElementType()!, 0) : Activator.CreateInstance(type);
+    }
+
+    /// <summary>Keeps null out of texts in both directions.</summary>
+    sealed class TextConverter : JsonConverter<string>
+    {
+        public override bool HandleNull => true;
+
+        public override string Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            reader.GetString() ?? "";
+
+        public override void Write(Utf8JsonWriter writer, string? value, JsonSerializerOptions options) =>
+            writer.WriteStringValue(value ?? "");
+    }
+}

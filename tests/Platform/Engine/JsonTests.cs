@@ -1,0 +1,85 @@
+namespace Tests.Platform;
+
+public class JsonTests
+{
+    enum Ripeness
+    {
+        Green,
+        Ripe,
+    }
+
+    class Thing
+    {
+        public string? name;
+    }
+
+    class Crop : Thing
+    {
+        public float growth = 0.5f;
+        public Ripeness ripeness;
+        public List<int>? days;
+        public Thing? owner;
+        public Vec2 place;
+
+        [NonSerialized]
+        public int scratch = 7;
+
+        public int Price { get; set; } = 3;
+    }
+
+    [Fact]
+    public void WritesEveryFieldInOrderAndNothingElse()
+    {
+        Assert.Equal(
+            """{"name":"","growth":0.5,"ripeness":0,"days":[],"owner":null,"place":{"x":0,"y":0}}""",
+            Json.Write(new Crop())
+        );
+        Assert.Equal("""{"name":"Cà chua <b>"}""", Json.Write(new Thing { name = "Cà chua <b>" }));
+    }
+
+    [Fact]
+    public void ReadsBackWhatItWrote()
+    {
+        var crop = new Crop
+        {
+            name = "Lúa \"mới\" 🌾",
+            growth = float.NaN,
+            ripeness = Ripeness.Ripe,
+            days = [1, 2],
+            owner = new() { name = "An" },
+            place = new(1.1f, -2),
+        };
+        var copy = Json.Copy(crop);
+        Assert.Equal(
+            (crop.name, crop.growth, crop.ripeness, "An", crop.place),
+            (copy.name, copy.growth, copy.ripeness, copy.owner!.name, copy.place)
+        );
+        Assert.Equal([1, 2], copy.days);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(" ")]
+    [InlineData("{}")]
+    [InlineData("""{"unknown":{"a":[1]},"Price":9,"scratch":1}""")]
+    public void AbsentKeysKeepTheirDefaults(string? text)
+    {
+        Assert.True(Json.TryRead(text, out Crop? crop));
+        Assert.Equal((0.5f, 7, 3), (crop.growth, crop.scratch, crop.Price));
+    }
+
+    [Fact]
+    public void NullNeverReachesATextOrAList()
+    {
+        var crop = Json.Read<Crop>("""{"name":null,"days":null}""");
+        Assert.Equal(("", 0), (crop.name, crop.days!.Count));
+    }
+
+    [Theory]
+    [InlineData("""{"name":"cut off""")]
+    [InlineData("""{"name":5}""")]
+    [InlineData("""{"days":[99999999999]}""")]
+    [InlineData("{} trailing")]
+    [InlineData("[1]")]
+    public void AnUnparsableDocumentIsReported(string text) => Assert.False(Json.TryRead<Crop>(text, out _));
+}

@@ -1,0 +1,115 @@
+# Shared by ./play, ./test and ./bench: installing, building, and background processes that end with the command.
+set -euo pipefail
+
+cd "$(dirname "${BASH_SOURCE[0]}")/.."
+export PATH="$PATH:/usr/sbin:/sbin"
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_CLI_UI_LANGUAGE=en MSBUILDDISABLENODEREUSE=1
+
+DATABASE_PACKAGES=(mariadb-server-core mariadb-client-core)
+WINDOW_PACKAGES=(libgl1 libgl1-mesa-dri libfontconfig1 libxcursor1 libxi6 libxinerama1 libxrandr2
+    fonts-quicksand fonts-noto-core fonts-noto-cjk fonts-noto-color-emoji)
+
+say() { echo "==> $*"; }
+fail() { echo "$*" >&2; exit 1; }
+
+# The calling script's opening comment is its help text.
+usage() { sed -n '2,/^[^#]/s/^# \?//p' "$(basename "$0")"; exit "$1"; }
+
+# --- Installing ---
+
+is_installed() {
+    case $1 in
+        mariadb-server-core) command -v mariadbd && command -v mariadb-install-db ;;
+        mariadb-client-core) command -v mariadb ;;
+        xvfb) command -v Xvfb ;;
+        # Other systems name their libraries and fonts differently, so there they are taken on trust.
+        *) ! command -v dpkg-query || [[ $(dpkg-query -W -f '${db:Status-Status}' "$1") == installed* ]] ;;
+    esac >/dev/null 2>&1
+}
+
+# need PACKAGE...: installs the Debian packages that are missing, or names them where it cannot.
+need() {
+    local package missing=() as_root=()
+    for package; do is_installed "$package" || missing+=("$package"); done
+    ((${#missing[@]})) || return 0
+
+    local advice="Please install these packages, then run this again: ${missing[*]}"
+    command -v apt-get >/dev/null || fail "$advice"
+    say "Installing ${missing[*]}"
+    if ((EUID != 0)); then
+        command -v sudo >/dev/null && sudo -v || fail "$advice"
+        as_root=(sudo)
+    fi
+    "${as_root[@]}" apt-get update -qq || true
+    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive \
+        apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null || fail "$advice"
+}
+
+# build PROJECT CONFIGURATION [dotnet options]: silent unless it fails.
+build() {
+    command -v dotnet >/dev/null || fail "Please install the .NET 10 SDK: https://dotnet.microsoft.com/download"
+    say "Building $1"
+    local output
+    output=$(dotnet build "$1" -c "$2" -v quiet -clp:NoSummary "${@:3}" 2>&1) && return
+    sed -E "s/ \[[^]]*proj[^]]*\]$//; s#$PWD/##" <<<"$output" | awk 'NF && !seen[$0]++' >&2
+    fail "The build failed."
+}
+
+# --- Background processes ---
+
+cleanups=()
+
+# on_exit COMMAND...: runs when the script ends, however it ends; the latest first.
+on_exit() { cleanups=("$(printf '%q ' "$@")" "${cleanups[@]}"); }
+
+clean_up() {
+    # A second Ctrl+C or a closed terminal must not cut a save short.
+    trap '' INT TERM HUP PIPE
+    set +e
+    local cleanup
+    for cleanup in "${cleanups[@]}"; do eval "$cleanup"; done
+}
+trap clean_up EXIT
+trap 'exit 130' INT
+trap 'exit 143' TERM HUP
+
+# A process that has ended but that nobody has collected yet does not count.
+is_running() { [[ $(cat "/proc/$1/stat" 2>/dev/null) =~ \)\ [^Z] ]]; }
+has_ended() { ! is_running "$1"; }
+
+# within SECONDS COMMAND...: waits until the command succeeds; false when the time runs out.
+within() {
+    local deadline=$((SECONDS + $1))
+    until "${@:2}"; do
+        ((SECONDS < deadline)) || return 1
+        sleep 0.1
+    done
+}
+
+# start COMMAND...: runs it in a session of its own, out of reach of Ctrl+C, so that things stop in our order.
+# Its process id is left in $started.
+start() {
+    setsid "$@" </dev/null &
+    started=$!
+    on_exit stop "$started"
+}
+
+# stop PID: asks the process to end and waits for it, then removes whatever it left behind.
+stop() {
+    if is_running "$1"; then
+        kill -TERM "$1"
+        within 60 has_ended "$1" || echo "Process $1 did not stop in time and is killed." >&2
+    fi
+    kill -KILL -- "-$1" 2>/dev/null || true
+}
+
+# Points DISPLAY at a new screen that nobody sees.
+start_virtual_screen() {
+    local number
+    number=$(mktemp)
+    on_exit rm -f "$number"
+    start Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp -noreset 3>"$number" 2>/dev/null
+    within 30 test -s "$number" || fail "The virtual screen (Xvfb) did not start."
+    export DISPLAY=":$(<"$number")"
+    unset WAYLAND_DISPLAY
+}
