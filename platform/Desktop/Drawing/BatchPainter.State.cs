@@ -1,0 +1,149 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+// What a draw call depends on. Whatever changes one of these sends the shapes gathered so far.
+internal sealed partial class BatchPainter
+{
+    readonly Stack<Rect> clips = new();
+    readonly Stack<Mask> masks = new();
+    Material material = Material.Unlit;
+    ShaderValues? values;
+    Texture? texture;
+    Lighting lighting;
+    Vector4 screenToWorld;
+
+    /// <summary>Starts painting a camera's picture, or the overlay.</summary>
+    public void BeginPass(Affine view, Rect visible, Lighting light)
+    {
+        Transform = View = view;
+        Visible = visible;
+        lighting = light;
+        screenToWorld = new(visible.width / Display.Width, visible.height / Display.Height, visible.x, visible.y);
+        (material, values, texture) = (Material.Unlit, null, null);
+    }
+
+    /// <summary>Sends what is left, and drops any clip that a failed renderer left behind.</summary>
+    public void EndPass()
+    {
+        Flush();
+        clips.Clear();
+        masks.Clear();
+        Rlgl.DisableScissorTest();
+    }
+
+    public override void Use(Material next, ShaderValues? nextValues = null)
+    {
+        if (next.Shader is null || nextValues is { IsEmpty: true })
+            nextValues = null;
+        if (next != material || nextValues != values)
+            Flush();
+        (material, values) = (next, nextValues);
+    }
+
+    public override void PushClip(Rect rect)
+    {
+        Flush();
+        Rect box = Transform.Bounds(rect);
+        Rect outer = clips.TryPeek(out Rect last) ? last : Display.SafeArea;
+        clips.Push(Rect.MinMax(Vec2Int.Round(box.Min), Vec2Int.Round(box.Max)).Intersection(outer));
+    }
+
+    public override void PopClip()
+    {
+        Flush();
+        clips.Pop();
+    }
+
+    public override void PushMask(Sprite? sprite, Rect rect, float borderScale = 0)
+    {
+        PushClip(rect);
+        var size = new Vec2(Math.Max(rect.width, 1e-4f), Math.Max(rect.height, 1e-4f));
+        Vec2 pixels = sprite?.PixelSize ?? size;
+        SpriteBorder cuts = borderScale > 0 && sprite is not null ? sprite.Border : default;
+        Patch patch = Resolve(sprite, cuts.IsEmpty ? size : pixels * borderScale);
+
+        Affine toLocal = Transform.Inverse;
+        Vec2 origin = toLocal.Point(default) - new Vec2(rect.x, rect.y);
+        Vec2 across = toLocal.Direction(new Vec2(Display.Width, 0));
+        Vec2 up = toLocal.Direction(new Vec2(0, Display.Height));
+        masks.Push(
+            new Mask(
+                patch with { Texture = patch.Texture ?? Sprite.White.Texture },
+                new Vector4(across.x, up.x, origin.x, 0) / size.x,
+                new Vector4(across.y, up.y, origin.y, 0) / size.y,
+                Shares(FitBorder(cuts, rect, borderScale), size),
+                Shares(cuts, pixels)
+            )
+        );
+    }
+
+    public override void PopMask()
+    {
+        PopClip();
+        masks.Pop();
+    }
+
+    static Vector4 Shares(SpriteBorder border, Vec2 size) =>
+        new(border.Left / size.x, border.Bottom / size.y, 1 - border.Right / size.x, 1 - border.Top / size.y);
+
+    // Any atlas page serves for plain white, and only those have no pixels in memory.
+    void Bind(Texture? next)
+    {
+        next ??= texture is { Pixels.IsEmpty: true } ? texture : atlas.FirstPage;
+        if (next != texture)
+            Flush();
+        texture = next;
+    }
+
+    void Flush()
+    {
+        if (batch.IsEmpty)
+            return;
+        bool lightMap = material.IsLit && lighting.Map != 0;
+        ShaderProgram program = shaders.Surface(material.Shader, lightMap, masks.Count > 0);
+        Color light = material.IsLit && !lightMap ? lighting.Even : Color.White;
+        program.Use();
+        program.Set("screenInfo", new Vector4(1f / Display.Width, 1f / Display.Height, Clock.Time, 0));
+        program.Set("screenToWorld", screenToWorld);
+        program.Set("gain", new Vector4(light.r, light.g, light.b, material.Blend == BlendMode.Additive ? 0 : 1));
+        program.SetOwn(values, material.Values, textures);
+        if (lightMap)
+        {
+            Rlgl.ActiveTextureSlot(ShaderProgram.LightMapSlot);
+            Rlgl.EnableTexture(lighting.Map);
+        }
+        if (masks.TryPeek(out Mask mask))
+            ApplyMask(program, mask);
+        Rlgl.ActiveTextureSlot(ShaderProgram.ImageSlot);
+        Rlgl.EnableTexture(textures.Prepare(texture!));
+        ApplyClip();
+        batch.Draw();
+    }
+
+    void ApplyMask(ShaderProgram program, in Mask mask)
+    {
+        Rect uv = mask.Patch.Uv;
+        program.Set("maskX", mask.X);
+        program.Set("maskY", mask.Y);
+        program.Set("maskFrame", new Vector4(uv.x, uv.y, uv.width, uv.height));
+        program.Set("maskEdges", mask.Edges);
+        program.Set("maskCuts", mask.Cuts);
+        Rlgl.ActiveTextureSlot(ShaderProgram.MaskSlot);
+        Rlgl.EnableTexture(textures.Prepare(mask.Patch.Texture!));
+    }
+
+    void ApplyClip()
+    {
+        if (clips.TryPeek(out Rect clip))
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor((int)clip.x, (int)clip.y, (int)clip.width, (int)clip.height);
+        }
+        else
+            Rlgl.DisableScissorTest();
+    }
+
+    readonly record struct Mask(Patch Patch, Vector4 X, Vector4 Y, Vector4 Edges, Vector4 Cuts);
+}

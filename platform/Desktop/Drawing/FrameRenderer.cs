@@ -1,0 +1,90 @@
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>Draws a frame: the main camera's picture of the world, then the overlay.</summary>
+internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
+{
+    readonly VertexBatch batch = new();
+    readonly ShaderLibrary shaders = new();
+    readonly GpuTextures textures = new();
+    readonly SpriteAtlas atlas = new();
+    readonly DrawOrder order = new();
+    readonly BatchPainter painter;
+    readonly LightMap lightMap;
+
+    public FrameRenderer()
+    {
+        painter = new BatchPainter(batch, shaders, textures, atlas);
+        lightMap = new LightMap(batch, shaders);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+    }
+
+    public (int Calls, TimeSpan Time) Sent => batch.Sent;
+
+    public static void Clear(Color32 color)
+    {
+        Rlgl.ClearColor(color.r, color.g, color.b, byte.MaxValue);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    /// <param name="hurry">Whether sprites whose size has changed may stay blurred for a frame or two.</param>
+    public void Draw(bool hurry)
+    {
+        batch.Sent = default;
+        atlas.BeginFrame(hurry);
+        Rlgl.Viewport(0, 0, Display.Width, Display.Height);
+        if (Camera.Main is { } camera)
+            DrawWorld(camera);
+        else
+            Clear(Color.Black);
+
+        painter.BeginPass(Affine.Identity, Display.SafeArea, new Lighting(Color.White));
+        Display.RaisePaintOverlay(painter);
+        painter.EndPass();
+        textures.EndFrame();
+    }
+
+    public Texture Capture()
+    {
+        Draw(hurry: false);
+        var picture = new Texture(Display.Width, Display.Height);
+        var topDown = (Color32*)Rlgl.ReadScreenPixels(picture.Width, picture.Height);
+        for (int row = 0; row < picture.Height; row++)
+        {
+            var line = new ReadOnlySpan<Color32>(topDown + row * picture.Width, picture.Width);
+            picture.SetPixels(0, picture.Height - 1 - row, picture.Width, 1, line);
+        }
+        Raylib.MemFree(topDown);
+        return picture;
+    }
+
+    public Texture Rasterise(Sprite drawing)
+    {
+        using var rasteriser = new SvgRasteriser(drawing);
+        return rasteriser.ToTexture((int)MathF.Ceiling(drawing.Area.width), (int)MathF.Ceiling(drawing.Area.height));
+    }
+
+    public void Dispose()
+    {
+        lightMap.Dispose();
+        atlas.Clear();
+        textures.FreeAll();
+        shaders.Dispose();
+        batch.Dispose();
+    }
+
+    void DrawWorld(Camera camera)
+    {
+        Affine view = camera.View;
+        Rect visible = camera.Visible;
+        Lighting lighting = lightMap.Render(view, visible);
+        Clear(camera.Background);
+        painter.BeginPass(view, visible, lighting);
+        foreach (Renderer renderer in order.Collect(visible))
+            renderer.PaintGuarded(painter);
+        painter.EndPass();
+    }
+}

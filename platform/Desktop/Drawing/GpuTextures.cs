@@ -1,0 +1,102 @@
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>Keeps the graphics card's copies of textures up to date, and drops those that are no longer drawn.</summary>
+internal sealed unsafe class GpuTextures
+{
+    const int FramesKeptUnused = 600;
+
+    readonly List<Texture> painted = [];
+    Color32[] premultiplied = [];
+    int frame;
+
+    public static uint Create(int width, int height, TextureFilter filter = TextureFilter.Bilinear)
+    {
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        int sampling = filter == TextureFilter.Point ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, sampling);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, sampling);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        return id;
+    }
+
+    /// <summary>A texture that has no pixels in memory, and stays until it is freed.</summary>
+    public static Texture CreateBare(int width, int height) =>
+        new(width, height, []) { Native = new Copy(Create(width, height)) };
+
+    public static void Write(Texture texture, int x, int y, int width, int height, ReadOnlySpan<Color32> premultiplied)
+    {
+        fixed (Color32* pixels = premultiplied)
+            Rlgl.UpdateTexture(IdOf(texture), x, y, width, height, PixelFormat.UncompressedR8G8B8A8, pixels);
+    }
+
+    public static uint IdOf(Texture texture) => ((Copy)texture.Native!).Id;
+
+    public static void Free(Texture texture)
+    {
+        Rlgl.UnloadTexture(IdOf(texture));
+        texture.Native = null;
+    }
+
+    /// <summary>Uploads what the card lacks of a texture about to be drawn. This disturbs the bound texture.</summary>
+    public uint Prepare(Texture texture)
+    {
+        bool changed = texture.TakeChanges(out int x, out int y, out int width, out int height);
+        if (texture.Native is not Copy copy)
+        {
+            texture.Native = copy = new Copy(Create(texture.Width, texture.Height, texture.Filter));
+            painted.Add(texture);
+            Upload(texture, 0, 0, texture.Width, texture.Height);
+        }
+        else if (changed)
+            Upload(texture, x, y, width, height);
+        copy.LastDrawn = frame;
+        return copy.Id;
+    }
+
+    public void EndFrame()
+    {
+        if (++frame % FramesKeptUnused == 0)
+            FreeDrawnBefore(frame - FramesKeptUnused);
+    }
+
+    public void FreeAll() => FreeDrawnBefore(int.MaxValue);
+
+    void FreeDrawnBefore(int limit)
+    {
+        for (int i = painted.Count - 1; i >= 0; i--)
+        {
+            if (((Copy)painted[i].Native!).LastDrawn >= limit)
+                continue;
+            Free(painted[i]);
+            painted.RemoveAt(i);
+        }
+    }
+
+    // With colours premultiplied, filtering cannot pull the colour of transparent pixels into an edge.
+    void Upload(Texture texture, int x, int y, int width, int height)
+    {
+        if (premultiplied.Length < width * height)
+            premultiplied = new Color32[width * height];
+        int next = 0;
+        for (int row = y; row < y + height; row++)
+            foreach (Color32 pixel in texture.Pixels.Slice(row * texture.Width + x, width))
+                premultiplied[next++] = new Color32(
+                    Scale(pixel.r, pixel.a),
+                    Scale(pixel.g, pixel.a),
+                    Scale(pixel.b, pixel.a),
+                    pixel.a
+                );
+        Write(texture, x, y, width, height, premultiplied);
+    }
+
+    static byte Scale(byte channel, byte alpha) => (byte)((channel * alpha + 127) / 255);
+
+    sealed class Copy(uint id)
+    {
+        public uint Id { get; } = id;
+        public int LastDrawn { get; set; }
+    }
+}

@@ -1,0 +1,76 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Platform.Desktop;
+
+/// <summary>Turns a drawing into pixels, with row 0 at the bottom.</summary>
+internal sealed unsafe class SvgRasteriser : IDisposable
+{
+    const string Sample = """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><path d="M0 0h4v4z"/></svg>""";
+
+    static Task? warmUp;
+
+    readonly SKSvg svg = new();
+    readonly Vec2 size;
+
+    public SvgRasteriser(Sprite drawing)
+    {
+        size = drawing.PixelSize;
+        warmUp?.Wait();
+        try
+        {
+            svg.FromSvg(Sprite.Art.Expand(drawing.Name));
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[Art] Cannot draw \"{drawing.Name}\": {error.Message}");
+        }
+    }
+
+    /// <summary>The SVG library takes a while over its first picture; this gets it done while the window opens.</summary>
+    public static void WarmUp() =>
+        warmUp ??= Task.Run(() =>
+        {
+            using var sample = new SKSvg();
+            sample.FromSvg(Sample);
+        });
+
+    /// <summary>Fills <paramref name="pixels"/> with the picture, leaving a margin that repeats its edges.</summary>
+    public void Draw(Span<Color32> pixels, int width, int height, int margin, SKAlphaType alpha = SKAlphaType.Premul)
+    {
+        int stride = width + 2 * margin;
+        pixels[..(stride * (height + 2 * margin))].Clear();
+        if (svg.Picture is not { } picture)
+            return;
+        fixed (Color32* first = &pixels[margin * stride + margin])
+        {
+            using var bitmap = new SKBitmap();
+            bitmap.InstallPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, alpha), (nint)first, stride * 4);
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Translate(0, height);
+            canvas.Scale(width / size.x, -height / size.y);
+            canvas.DrawPicture(picture);
+        }
+        for (int row = margin; row < margin + height; row++)
+        {
+            Span<Color32> line = pixels.Slice(row * stride, stride);
+            line[..margin].Fill(line[margin]);
+            line[^margin..].Fill(line[^(margin + 1)]);
+        }
+        for (int row = 0; row < margin; row++)
+        {
+            pixels.Slice(margin * stride, stride).CopyTo(pixels[(row * stride)..]);
+            pixels.Slice((margin + height - 1) * stride, stride).CopyTo(pixels[((margin + height + row) * stride)..]);
+        }
+    }
+
+    /// <summary>The picture as a texture of its own.</summary>
+    public Texture ToTexture(int width, int height)
+    {
+        var pixels = new Color32[width * height];
+        Draw(pixels, width, height, margin: 0, SKAlphaType.Unpremul);
+        return new Texture(width, height, pixels);
+    }
+
+    public void Dispose() => svg.Dispose();
+}

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// The process's one window. While open it feeds the loop its input, draws its frames and plays its sound, all on the
+/// thread that opened it.
+/// </summary>
+public sealed unsafe class GameWindow : IClipboard, IDisposable
+{
+    const int IconSide = 128;
+
+    readonly FrameRenderer renderer = new();
+    readonly WindowInput input = new();
+    readonly Speaker? speaker;
+    readonly IClipboard earlierClipboard = Device.Clipboard;
+    bool isClosed;
+
+    GameWindow(bool sound)
+    {
+        speaker = sound ? Speaker.Open() : null;
+        Display.Device = renderer;
+        Device.Clipboard = this;
+        InputFeed.Polling += Poll;
+        Loop.On(Phase.Draw, Draw);
+        Loop.On(Phase.Close, Dispose);
+    }
+
+    /// <summary>While true, frames run but are not drawn.</summary>
+    public bool SkipsDrawing { get; set; }
+
+    /// <summary>What the last drawn frame cost: our time to prepare it, the driver's time within that, and its draw calls.</summary>
+    public (TimeSpan Painting, TimeSpan Driver, int DrawCalls) LastFrame { get; private set; }
+
+    string IClipboard.Text
+    {
+        get => Raylib.GetClipboardText_() ?? "";
+        set => Raylib.SetClipboardText(value);
+    }
+
+    /// <exception cref="StartUpException">There is no display.</exception>
+    public static GameWindow Open(string title, Sprite? icon = null, bool sound = true)
+    {
+        if (OperatingSystem.IsLinux() && !X11.HasDisplay())
+            throw new StartUpException("There is no display to open the window on: set DISPLAY, or use xvfb-run.");
+        SvgRasteriser.WarmUp();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLibraryMessage);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Display.Width, Display.Height, title);
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var window = new GameWindow(sound);
+        window.Poll();
+        if (icon is not null)
+            SetIcon(icon);
+        return window;
+    }
+
+    /// <summary>Asks the system for another size, which <see cref="Display"/> has a frame or so later.</summary>
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
+    public void Dispose()
+    {
+        if (isClosed)
+            return;
+        isClosed = true;
+        InputFeed.Polling -= Poll;
+        Loop.Off(Phase.Draw, Draw);
+        Loop.Off(Phase.Close, Dispose);
+        Device.Clipboard = earlierClipboard;
+        Display.Device = null;
+        speaker?.Dispose();
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    void Poll()
+    {
+        input.Poll();
+        if (Raylib.WindowShouldClose())
+            Loop.Quit();
+        if (!Raylib.IsWindowMinimized())
+            Display.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    void Draw()
+    {
+        if (SkipsDrawing || Raylib.IsWindowMinimized())
+            return;
+        long start = Stopwatch.GetTimestamp();
+        renderer.Draw(hurry: true);
+        LastFrame = (Stopwatch.GetElapsedTime(start), renderer.Sent.Time, renderer.Sent.Calls);
+        Raylib.SwapScreenBuffer();
+    }
+
+    static void SetIcon(Sprite icon)
+    {
+        using var rasteriser = new SvgRasteriser(icon);
+        var pixels = new Color32[IconSide * IconSide];
+        rasteriser.Draw(pixels, IconSide, IconSide, margin: 0, SKAlphaType.Unpremul);
+        Color32[] topDown = [.. pixels.Chunk(IconSide).Reverse().SelectMany(row => row)];
+        fixed (Color32* first = topDown)
+            Raylib.SetWindowIcon(
+                new Image
+                {
+                    Data = first,
+                    Width = IconSide,
+                    Height = IconSide,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                }
+            );
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void OnLibraryMessage(int level, sbyte* format, sbyte* arguments)
+    {
+        string message = Logging.GetLogMessage((nint)format, (nint)arguments).TrimEnd();
+        // The library would go on without a window and crash, and an exception cannot pass through it.
+        if (message.StartsWith("GLFW: Failed to initialize"))
+        {
+            Console.Error.WriteLine("The window cannot be opened: the game needs a display with OpenGL 3.3.");
+            Environment.Exit(1);
+        }
+        Log.Warning($"[Window] {message}");
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>Passes the window's keyboard and mouse on to the <see cref="InputFeed"/>.</summary>
+internal sealed class WindowInput
+{
+    static readonly (KeyboardKey Native, Key Key)[] KeyMap =
+    [
+        .. Run(KeyboardKey.A, Key.A, 26),
+        .. Run(KeyboardKey.Zero, Key.Digit0, 10),
+        .. Run(KeyboardKey.F1, Key.F1, 12),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Home, Key.Home),
+        (KeyboardKey.End, Key.End),
+        (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.LeftShift, Key.Shift),
+        (KeyboardKey.RightShift, Key.Shift),
+        (OperatingSystem.IsMacOS() ? KeyboardKey.LeftSuper : KeyboardKey.LeftControl, Key.Control),
+        (OperatingSystem.IsMacOS() ? KeyboardKey.RightSuper : KeyboardKey.RightControl, Key.Control),
+        (KeyboardKey.LeftAlt, Key.Alt),
+        (KeyboardKey.RightAlt, Key.Alt),
+    ];
+
+    readonly bool[] down = new bool[KeyMap.Length];
+    Vector2 mouse;
+
+    /// <summary>Takes in the system's events, which also brings the window's size and state up to date.</summary>
+    public void Poll()
+    {
+        bool leftPress = X11.LeftPressIsWaiting();
+        Raylib.PollInputEvents();
+        ReadMouse(leftPress);
+        ReadKeyboard();
+    }
+
+    static IEnumerable<(KeyboardKey, Key)> Run(KeyboardKey native, Key key, int count) =>
+        Enumerable.Range(0, count).Select(i => (native + i, key + i));
+
+    void ReadMouse(bool leftPress)
+    {
+        Vector2 position = Raylib.GetMousePosition();
+        if (position != mouse)
+        {
+            mouse = position;
+            float density = (float)Raylib.GetRenderWidth() / Math.Max(Raylib.GetScreenWidth(), 1);
+            InputFeed.MovePointer(new Vec2(position.X * density, Raylib.GetRenderHeight() - position.Y * density));
+        }
+        if (Raylib.GetMouseWheelMoveV().Y is not 0 and var notches)
+            InputFeed.Scroll(notches);
+        ReadButton(MouseButton.Left, PointerButton.Left, leftPress);
+        ReadButton(MouseButton.Right, PointerButton.Right, false);
+        ReadButton(MouseButton.Middle, PointerButton.Middle, false);
+    }
+
+    static void ReadButton(MouseButton native, PointerButton button, bool wasPressed)
+    {
+        if (Raylib.IsMouseButtonPressed(native))
+            InputFeed.SetButton(button, true);
+        else if (Raylib.IsMouseButtonReleased(native))
+            InputFeed.SetButton(button, false);
+        else if (wasPressed && Raylib.IsMouseButtonUp(native))
+        {
+            InputFeed.SetButton(button, true);
+            InputFeed.SetButton(button, false);
+        }
+    }
+
+    // Keys and characters come in separate queues. Backspace goes before the text, as Vietnamese input methods send
+    // it; Enter and Tab go after.
+    void ReadKeyboard()
+    {
+        for (int code; (code = Raylib.GetKeyPressed()) != 0; )
+        {
+            int index = IndexOf((KeyboardKey)code);
+            if (index < 0)
+                continue;
+            if (KeyMap[index].Key is Key.Enter or Key.Tab)
+                ReadText();
+            if (down[index])
+                SetKey(index, false);
+            SetKey(index, true);
+        }
+        for (int index = 0; index < KeyMap.Length; index++)
+        {
+            if (down[index] && Raylib.IsKeyPressedRepeat(KeyMap[index].Native) && InputFeed.IsIdle)
+                SetKey(index, true);
+            if (down[index] && Raylib.IsKeyUp(KeyMap[index].Native))
+                SetKey(index, false);
+        }
+        ReadText();
+    }
+
+    static int IndexOf(KeyboardKey native)
+    {
+        int index = KeyMap.Length - 1;
+        while (index >= 0 && KeyMap[index].Native != native)
+            index--;
+        return index;
+    }
+
+    static void ReadText()
+    {
+        for (int code; (code = Raylib.GetCharPressed()) != 0; )
+            if (System.Text.Rune.IsValid(code))
+                InputFeed.Type(char.ConvertFromUtf32(code));
+    }
+
+    void SetKey(int index, bool isDown)
+    {
+        down[index] = isDown;
+        InputFeed.SetKey(KeyMap[index].Key, isDown);
+    }
+}

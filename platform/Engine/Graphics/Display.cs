@@ -1,0 +1,45 @@
+namespace Platform.Engine;
+
+/// <summary>What a window does for the engine beyond drawing the frame.</summary>
+public interface IDisplayDevice
+{
+    /// <summary>The frame as it stands, world and overlay.</summary>
+    Texture Capture();
+
+    /// <summary>A whole drawing, at one pixel per unit of its viewBox.</summary>
+    Texture Rasterise(Sprite drawing);
+}
+
+/// <summary>The screen, in pixels from its bottom left corner. Without a window it keeps its first size.</summary>
+public static class Display
+{
+    public static int Width { get; private set; } = 1280;
+    public static int Height { get; private set; } = 720;
+    public static Vec2 Size => new(Width, Height);
+    public static float Aspect => (float)Width / Height;
+
+    /// <summary>The part that nothing covers, which on a desktop is all of it.</summary>
+    public static Rect SafeArea => new(0, 0, Width, Height);
+
+    public static bool HasWindow => Device is not null;
+
+    /// <summary>The scene that is drawn, along with the objects that survive scene loads. Null draws every scene.</summary>
+    public static Scene? ShownScene { get; set; }
+
+    internal static IDisplayDevice? Device { get; set; }
+
+    /// <summary>Raised after the world is drawn, with a painter that works in screen pixels.</summary>
+    public static event Action<Painter>? PaintOverlay;
+
+    /// <summary>A picture of the screen, or null without a window.</summary>
+    public static Texture? Capture() => Device?.Capture();
+
+    /// <summary>For the window, and for tests that have none.</summary>
+    public static void Resize(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));
+
+    /// <summary>Whether the entity belongs to what is on the screen now.</summary>
+    public static bool Shows(Entity entity) =>
+        ShownScene is null || entity.Scene == ShownScene || entity.Scene == Scenes.Persistent;
+
+    internal static void RaisePaintOverlay(Painter painter) => PaintOverlay.Raise(painter);
+}

@@ -1,0 +1,148 @@
+namespace Platform.Engine;
+
+/// <summary>A smooth-edged band along a path, whose width and colour can change from its start to its end.</summary>
+public abstract class RibbonRenderer : Renderer
+{
+    const int CapSteps = 4;
+    const float SharpestMitre = 0.5f;
+    const float Touching = 1e-5f;
+
+    // Scratch space, shared because ribbons are painted one at a time.
+    static readonly List<Vec2> Path = [];
+
+    public float StartWidth { get; set; } = 1;
+    public float EndWidth { get; set; } = 1;
+
+    /// <summary>Sets both widths, in world units.</summary>
+    public float Width
+    {
+        get => StartWidth;
+        set => StartWidth = EndWidth = value;
+    }
+
+    /// <summary>Multiplies the width along the path.</summary>
+    public Curve? WidthCurve { get; set; }
+    public Color StartColor { get; set; } = Color.White;
+    public Color EndColor { get; set; } = Color.White;
+
+    /// <summary>Sets both colours.</summary>
+    public Color Color
+    {
+        get => StartColor;
+        set => StartColor = EndColor = value;
+    }
+
+    /// <summary>Multiplies the colour along the path.</summary>
+    public Gradient? Gradient { get; set; }
+    public bool RoundCaps { get; set; }
+
+    /// <summary>Stretched over the band, with its x along the path.</summary>
+    public Sprite? Sprite { get; set; }
+
+    public override Rect Bounds
+    {
+        get
+        {
+            Trace();
+            Vec2 low = Path.Count > 0 ? Path[0] : Entity.Position;
+            Vec2 high = low;
+            foreach (Vec2 point in Path)
+                (low, high) = (Vec2.Min(low, point), Vec2.Max(high, point));
+            return Rect.MinMax(low, high).Expanded(Math.Max(StartWidth, EndWidth));
+        }
+    }
+
+    /// <summary>Calls <see cref="Visit"/> for each point of the path in turn.</summary>
+    private protected abstract void TracePath();
+
+    private protected static void Visit(Vec2 worldPoint)
+    {
+        if (Path.Count == 0 || (worldPoint - Path[^1]).Length > Touching)
+            Path.Add(worldPoint);
+    }
+
+    protected override void Paint(Painter painter)
+    {
+        Trace();
+        if (Path.Count < 2)
+            return;
+        painter.Transform = painter.View;
+        float length = 0;
+        for (int i = 1; i < Path.Count; i++)
+            length += (Path[i] - Path[i - 1]).Length;
+        var pen = new Pen(painter, painter.Resolve(Sprite, Sprite?.Size ?? default), 1 / painter.PixelScale.x);
+
+        bool closed = (Path[0] - Path[^1]).Length <= Touching && Path.Count > 3;
+        float travelled = 0;
+        Rib previous = default;
+        for (int i = 0; i < Path.Count; i++)
+        {
+            travelled += i > 0 ? (Path[i] - Path[i - 1]).Length : 0;
+            Rib rib = RibAt(i, travelled / length, closed);
+            if (i > 0)
+                pen.Join(previous, rib);
+            if (RoundCaps && !closed && (i == 0 || i == Path.Count - 1))
+                pen.Cap(rib, i == 0 ? 1 : -1);
+            previous = rib;
+        }
+    }
+
+    void Trace()
+    {
+        Path.Clear();
+        TracePath();
+    }
+
+    Rib RibAt(int index, float along, bool closed)
+    {
+        int last = Path.Count - 1;
+        Vec2 arriving = Heading(index > 0 ? index - 1 : closed ? last - 1 : 0);
+        Vec2 leaving = Heading(index < last ? index : closed ? 0 : last - 1);
+        Vec2 heading = (arriving + leaving).Length > 0.01f ? (arriving + leaving).Normalized : leaving;
+        Vec2 across = heading.Perpendicular / Math.Max(Vec2.Dot(heading, leaving), SharpestMitre);
+        float width = float.Lerp(StartWidth, EndWidth, along) * (WidthCurve?.Evaluate(along) ?? 1);
+        Color color = Color.Lerp(StartColor, EndColor, along) * (Gradient?.Evaluate(along) ?? Color.White);
+        return new Rib(Path[index], across, Math.Max(width, 0) / 2, along, color);
+    }
+
+    static Vec2 Heading(int segment) => (Path[segment + 1] - Path[segment]).Normalized;
+
+    /// <summary>A cut across the band.</summary>
+    readonly record struct Rib(Vec2 Center, Vec2 Across, float HalfWidth, float Along, Color Color);
+
+    /// <summary>Paints a solid core with a fringe of one pixel on each side, which smooths the edge.</summary>
+    readonly struct Pen(Painter painter, Patch patch, float pixel)
+    {
+        public void Join(in Rib from, in Rib to)
+        {
+            for (int rail = 0; rail < 3; rail++)
+                painter.Quads(patch.Texture, [On(from, rail), On(to, rail), On(to, rail + 1), On(from, rail + 1)]);
+        }
+
+        // The rib's two halves swing round until they meet beyond the end.
+        public void Cap(in Rib end, float direction)
+        {
+            Rib from = end;
+            for (int step = 1; step <= 2 * CapSteps; step++)
+            {
+                Rib to = end with { Across = end.Across.Rotated(direction * step * 90 / CapSteps) };
+                Vertex hub = On(end, 2) with { Position = end.Center, Uv = patch.At(end.Along, 0.5f) };
+                painter.Quads(
+                    patch.Texture,
+                    [hub, On(from, 2), On(to, 2), hub, On(from, 2), On(from, 3), On(to, 3), On(to, 2)]
+                );
+                from = to;
+            }
+        }
+
+        // Rails 0 to 3 run from the right fringe to the left one. A band thinner than a pixel fades instead.
+        Vertex On(in Rib rib, int rail)
+        {
+            bool fringe = rail is 0 or 3;
+            float offset = Math.Max(rib.HalfWidth - pixel / 2, 0) + (fringe ? pixel : 0);
+            Color color = rib.Color;
+            color.a *= fringe ? 0 : Math.Min(2 * rib.HalfWidth / pixel, 1);
+            return new Vertex(rib.Center + rib.Across * (rail < 2 ? -offset : offset), patch.At(rib.Along, rail / 2), color);
+        }
+    }
+}

@@ -1,0 +1,34 @@
+namespace Platform.Engine;
+
+/// <summary>The coarsest step of draw order: everything in a later layer covers everything in an earlier one.</summary>
+public enum SortingLayer
+{
+    Ground = -1,
+    Default,
+    Player,
+    Overlay,
+}
+
+/// <summary>Has a place in the draw order: by layer, then by order, then with the lower feet in front.</summary>
+public abstract class Sortable : Component
+{
+    static long made;
+
+    internal long Serial { get; } = made++;
+
+    public SortingLayer SortingLayer { get; set; }
+    public int SortingOrder { get; set; }
+
+    /// <summary>How far above the entity's position its feet are, in world units.</summary>
+    public float FootOffset { get; set; }
+
+    /// <summary>Takes the other's layer, and its order plus an offset.</summary>
+    public void SortLike(Sortable other, int offset = 0) =>
+        (SortingLayer, SortingOrder) = (other.SortingLayer, other.SortingOrder + offset);
+}
+
+/// <summary>Sorts the renderers on and below its entity among themselves, and then places them as one.</summary>
+public sealed class SortingGroup : Sortable
+{
+    internal List<DrawOrder.Item> Members { get; } = [];
+}

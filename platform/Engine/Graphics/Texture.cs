@@ -1,0 +1,103 @@
+namespace Platform.Engine;
+
+/// <summary>How a texture is sampled between its pixels.</summary>
+public enum TextureFilter
+{
+    Bilinear,
+    Point,
+}
+
+/// <summary>
+/// A picture painted in code: straight alpha, row 0 at the bottom, clamped edges, transparent at first. What changed
+/// is uploaded when it is next drawn, and there is nothing to dispose.
+/// </summary>
+public sealed class Texture
+{
+    readonly Color32[] pixels;
+    int dirtyLeft = int.MaxValue;
+    int dirtyBottom = int.MaxValue;
+    int dirtyRight;
+    int dirtyTop;
+
+    public Texture(int width, int height, TextureFilter filter = TextureFilter.Bilinear)
+        : this(width, height, new Color32[checked(width * height)])
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Filter = filter;
+    }
+
+    /// <summary>An atlas page passes no pixels: it exists only on the graphics card.</summary>
+    internal Texture(int width, int height, Color32[] pixels) => (Width, Height, this.pixels) = (width, height, pixels);
+
+    public string Name { get; set; } = "";
+    public int Width { get; }
+    public int Height { get; }
+    public TextureFilter Filter { get; }
+    public ReadOnlySpan<Color32> Pixels => pixels;
+
+    /// <summary>The window's copy of this texture.</summary>
+    internal object? Native { get; set; }
+
+    /// <summary>Reading clamps to the edge; writing outside the texture does nothing.</summary>
+    public Color32 this[int x, int y]
+    {
+        get => pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+        set
+        {
+            if ((uint)x >= Width || (uint)y >= Height)
+                return;
+            pixels[y * Width + x] = value;
+            MarkDirty(x, y, 1, 1);
+        }
+    }
+
+    /// <summary>A texture with each pixel's colour worked out from its column and row.</summary>
+    public static Texture Paint(
+        int width,
+        int height,
+        Func<int, int, Color> colorAt,
+        TextureFilter filter = TextureFilter.Bilinear
+    )
+    {
+        var texture = new Texture(width, height, filter);
+        for (int y = 0; y < height; y++)
+        for (int x = 0; x < width; x++)
+            texture.pixels[y * width + x] = colorAt(x, y);
+        return texture;
+    }
+
+    public void Fill(Color32 color)
+    {
+        Array.Fill(pixels, color);
+        MarkDirty(0, 0, Width, Height);
+    }
+
+    public void SetPixels(ReadOnlySpan<Color32> source) => SetPixels(0, 0, Width, Height, source);
+
+    /// <summary>Replaces a block, whose rows are given from the bottom up.</summary>
+    public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<Color32> source)
+    {
+        if (x < 0 || y < 0 || x + width > Width || y + height > Height || source.Length < width * height)
+            throw new ArgumentException($"A {width}x{height} block at ({x}, {y}) does not fit {Width}x{Height}.");
+        for (int row = 0; row < height; row++)
+            source.Slice(row * width, width).CopyTo(pixels.AsSpan((y + row) * Width + x));
+        MarkDirty(x, y, width, height);
+    }
+
+    /// <summary>The block changed since the last call, if any.</summary>
+    internal bool TakeChanges(out int x, out int y, out int width, out int height)
+    {
+        (x, y, width, height) = (dirtyLeft, dirtyBottom, dirtyRight - dirtyLeft, dirtyTop - dirtyBottom);
+        (dirtyLeft, dirtyBottom, dirtyRight, dirtyTop) = (int.MaxValue, int.MaxValue, 0, 0);
+        return width > 0 && height > 0;
+    }
+
+    void MarkDirty(int x, int y, int width, int height)
+    {
+        dirtyLeft = Math.Min(dirtyLeft, x);
+        dirtyBottom = Math.Min(dirtyBottom, y);
+        dirtyRight = Math.Max(dirtyRight, x + width);
+        dirtyTop = Math.Max(dirtyTop, y + height);
+    }
+}

@@ -1,0 +1,46 @@
+namespace Platform.Engine;
+
+/// <summary>A band left behind the moving entity. It starts at the entity and ends at its oldest point.</summary>
+public sealed class TrailRenderer : RibbonRenderer
+{
+    readonly List<(Vec2 Point, float Time)> marks = [];
+
+    /// <summary>Seconds for which a point stays.</summary>
+    public float Duration { get; set; } = 0.5f;
+
+    /// <summary>How far the entity must move to leave another point.</summary>
+    public float MinDistance { get; set; } = 0.1f;
+    public bool Emitting { get; set; } = true;
+
+    protected override bool IsBlank => marks.Count == 0;
+
+    public void Clear() => marks.Clear();
+
+    protected override void LateUpdate()
+    {
+        Vec2 here = Entity.Position;
+        if (Emitting && (marks.Count == 0 || (here - marks[^1].Point).Length >= MinDistance))
+            marks.Add((here, Clock.Time));
+
+        float oldest = Clock.Time - Duration;
+        while (marks.Count > 0 && marks[Math.Min(1, marks.Count - 1)].Time <= oldest)
+            marks.RemoveAt(0);
+        // The tail slides toward the next point rather than jumping to it.
+        if (marks is [var tail, var next, ..] && tail.Time < oldest)
+            marks[0] = (Vec2.Lerp(tail.Point, next.Point, (oldest - tail.Time) / (next.Time - tail.Time)), oldest);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Clear();
+    }
+
+    private protected override void TracePath()
+    {
+        if (Emitting)
+            Visit(Entity.Position);
+        for (int i = marks.Count - 1; i >= 0; i--)
+            Visit(marks[i].Point);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Platform.Engine;
+
+/// <summary>A key of the keyboard. Escape also stands for a phone's Back.</summary>
+public enum Key
+{
+    None,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Left, Right, Up, Down, Home, End, PageUp, PageDown,
+    Space, Enter, Escape, Tab, Backspace, Delete,
+    Shift, Control, Alt,
+}
+
+/// <summary>A mouse button. The left one also stands for a finger.</summary>
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}
