@@ -1,1 +1,37 @@
-return 0;
+using System.Reflection;
+using Platform.Desktop;
+
+namespace Varnholt;
+
+/// <summary>Wires the role that the command line asks for to the platform. Only a client touches native graphics.</summary>
+public static class Program
+{
+    public const string Product = "Varnholt";
+
+    const string GameAssembly = "Varnholt.Game";
+    const string FirstScene = "SampleScene";
+    const string Icon = "ui/app_icon";
+
+    public static int Main(string[] commandLine)
+    {
+        try
+        {
+            Settings.Load(Product, commandLine);
+            Log.OpenFile(Settings.DataPath("game.log"));
+            if (!Settings.IsHeadless)
+                OpenWindow();
+            StartGame();
+        }
+        catch (Exception refusal) when (refusal is StartUpException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(refusal.Message);
+            Loop.Quit(1);
+        }
+        return Loop.Run();
+    }
+
+    public static GameWindow OpenWindow(bool sound = true) => GameWindow.Open(Product, Sprite.Find(Icon), sound);
+
+    /// <summary>Runs the game's start-up hooks and loads its first scene. The settings must be loaded.</summary>
+    public static void StartGame() => Boot.Start(Assembly.Load(GameAssembly), FirstScene);
+}

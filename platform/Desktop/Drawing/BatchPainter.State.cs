@@ -70,7 +70,10 @@ internal sealed partial class BatchPainter
         Vec2 up = toLocal.Direction(new Vec2(0, Display.Height));
         masks.Push(
             new Mask(
-                patch with { Texture = patch.Texture ?? Sprite.White.Texture },
+                patch with
+                {
+                    Texture = patch.Texture ?? Sprite.White.Texture,
+                },
                 new Vector4(across.x, up.x, origin.x, 0) / size.x,
                 new Vector4(across.y, up.y, origin.y, 0) / size.y,
                 Shares(FitBorder(cuts, rect, borderScale), size),

@@ -1,8 +1,12 @@
 namespace Platform.Desktop;
 
 /// <summary>The window's painter. Shapes that share a texture, material and clip go out in one draw call.</summary>
-internal sealed partial class BatchPainter(VertexBatch batch, ShaderLibrary shaders, GpuTextures textures, SpriteAtlas atlas)
-    : Painter
+internal sealed partial class BatchPainter(
+    VertexBatch batch,
+    ShaderLibrary shaders,
+    GpuTextures textures,
+    SpriteAtlas atlas
+) : Painter
 {
     static readonly ulong WholeTexture = GpuVertex.Pack(0, 0, 1, 1);
 
@@ -20,7 +24,11 @@ internal sealed partial class BatchPainter(VertexBatch batch, ShaderLibrary shad
         Vec2 whole = sprite.Drawing!.PixelSize;
         Vec2 scale = PixelScale;
         var (share, rise) = (area.width / whole.x, area.height / whole.y);
-        Patch patch = atlas.Resolve(sprite.Drawing, Math.Abs(size.x) * scale.x / share, Math.Abs(size.y) * scale.y / rise);
+        Patch patch = atlas.Resolve(
+            sprite.Drawing,
+            Math.Abs(size.x) * scale.x / share,
+            Math.Abs(size.y) * scale.y / rise
+        );
         if (sprite == sprite.Drawing)
             return patch;
         Vec2 corner = patch.At(area.x / whole.x, area.y / whole.y);

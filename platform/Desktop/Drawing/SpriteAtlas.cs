@@ -91,7 +91,15 @@ internal sealed class SpriteAtlas
             buffer = new Color32[outerWidth * outerHeight];
         rasteriser.Draw(buffer, width, height, Margin);
         for (int i = 0; ; i++)
-            if ((i < pages.Count ? pages[i] : AddPage()).TryAdd(buffer, outerWidth, outerHeight, Margin, out Patch patch))
+            if (
+                (i < pages.Count ? pages[i] : AddPage()).TryAdd(
+                    buffer,
+                    outerWidth,
+                    outerHeight,
+                    Margin,
+                    out Patch patch
+                )
+            )
                 return new Raster(width, height, patch);
     }
 

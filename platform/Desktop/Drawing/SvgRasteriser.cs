@@ -6,7 +6,8 @@ namespace Platform.Desktop;
 /// <summary>Turns a drawing into pixels, with row 0 at the bottom.</summary>
 internal sealed unsafe class SvgRasteriser : IDisposable
 {
-    const string Sample = """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><path d="M0 0h4v4z"/></svg>""";
+    const string Sample =
+        """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><path d="M0 0h4v4z"/></svg>""";
 
     static Task? warmUp;
 

@@ -6,7 +6,8 @@ public sealed partial class AudioClip(string name, float[] samples, int sampleRa
 {
     public string Name { get; } = name;
     public int SampleRate { get; } = sampleRate;
-    public int Channels { get; } = channels is 1 or 2 ? channels : throw new ArgumentOutOfRangeException(nameof(channels));
+    public int Channels { get; } =
+        channels is 1 or 2 ? channels : throw new ArgumentOutOfRangeException(nameof(channels));
     public ReadOnlySpan<float> Samples => samples;
 
     /// <summary>Samples per channel.</summary>

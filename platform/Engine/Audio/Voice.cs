@@ -29,7 +29,10 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float gain, bool
         {
             int frame = (int)position;
             int here = frame * channels;
-            int next = frame + 1 < clip.Frames ? here + channels : Loops ? 0 : here;
+            int next =
+                frame + 1 < clip.Frames ? here + channels
+                : Loops ? 0
+                : here;
             float between = (float)(position - frame);
             float left = float.Lerp(samples[here], samples[next], between);
             float right = channels == 1 ? left : float.Lerp(samples[here + 1], samples[next + 1], between);

@@ -96,8 +96,16 @@ public abstract class RibbonRenderer : Renderer
     Rib RibAt(int index, float along, bool closed)
     {
         int last = Path.Count - 1;
-        Vec2 arriving = Heading(index > 0 ? index - 1 : closed ? last - 1 : 0);
-        Vec2 leaving = Heading(index < last ? index : closed ? 0 : last - 1);
+        Vec2 arriving = Heading(
+            index > 0 ? index - 1
+            : closed ? last - 1
+            : 0
+        );
+        Vec2 leaving = Heading(
+            index < last ? index
+            : closed ? 0
+            : last - 1
+        );
         Vec2 heading = (arriving + leaving).Length > 0.01f ? (arriving + leaving).Normalized : leaving;
         Vec2 across = heading.Perpendicular / Math.Max(Vec2.Dot(heading, leaving), SharpestMitre);
         float width = float.Lerp(StartWidth, EndWidth, along) * (WidthCurve?.Evaluate(along) ?? 1);
@@ -142,7 +150,11 @@ public abstract class RibbonRenderer : Renderer
             float offset = Math.Max(rib.HalfWidth - pixel / 2, 0) + (fringe ? pixel : 0);
             Color color = rib.Color;
             color.a *= fringe ? 0 : Math.Min(2 * rib.HalfWidth / pixel, 1);
-            return new Vertex(rib.Center + rib.Across * (rail < 2 ? -offset : offset), patch.At(rib.Along, rail / 2), color);
+            return new Vertex(
+                rib.Center + rib.Across * (rail < 2 ? -offset : offset),
+                patch.At(rib.Along, rail / 2),
+                color
+            );
         }
     }
 }

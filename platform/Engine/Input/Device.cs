@@ -69,10 +69,9 @@ public static class Device
     // The game pins its culture, so the user's is read from the environment, or else from the installation.
     static string SystemLanguage()
     {
-        string locale =
-            new[] { "LC_ALL", "LC_MESSAGES", "LANG" }
-                .Select(Environment.GetEnvironmentVariable)
-                .FirstOrDefault(value => !string.IsNullOrEmpty(value))
+        string locale = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }
+            .Select(Environment.GetEnvironmentVariable)
+            .FirstOrDefault(value => !string.IsNullOrEmpty(value))
             ?? System.Globalization.CultureInfo.InstalledUICulture.Name;
         string code = locale.Split('_', '-', '.', '@')[0].ToLowerInvariant();
         return code.Length == 2 ? code : "";

@@ -25,7 +25,13 @@ public record struct EmitterShape
     /// <param name="thickness">1 fills the disc and 0 leaves only its rim.</param>
     /// <param name="arc">Degrees of the circle that are used, centred on up: less than 360 makes a fan.</param>
     public static EmitterShape Circle(float radius, float thickness = 1, float arc = 360) =>
-        new() { form = Form.Circle, size = new Vec2(radius, radius), thickness = thickness, arc = arc };
+        new()
+        {
+            form = Form.Circle,
+            size = new Vec2(radius, radius),
+            thickness = thickness,
+            arc = arc,
+        };
 
     /// <summary>A ball seen flat, so that some particles seem slower than others.</summary>
     public static EmitterShape Sphere(float radius) => Circle(radius) with { form = Form.Sphere };
@@ -38,7 +44,10 @@ public record struct EmitterShape
 
         Vec2 heading = Vec2.Up.Rotated((a - 0.5f) * arc);
         if (form == Form.Circle)
-            return (Offset + heading * (size.x * MathF.Sqrt(float.Lerp((1 - thickness) * (1 - thickness), 1, b))), heading);
+            return (
+                Offset + heading * (size.x * MathF.Sqrt(float.Lerp((1 - thickness) * (1 - thickness), 1, b))),
+                heading
+            );
 
         float towardViewer = random.NextSingle();
         heading *= MathF.Sqrt(1 - towardViewer * towardViewer);

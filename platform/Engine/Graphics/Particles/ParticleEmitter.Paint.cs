@@ -5,17 +5,11 @@ public sealed partial class ParticleEmitter
 {
     const int DotSide = 32;
 
-    static readonly Sprite SoftDot = Sprite.Create(
-        Texture.Paint(
-            DotSide,
-            DotSide,
-            static (x, y) =>
-            {
-                float near = Math.Max(1 - (new Vec2(x + 0.5f, y + 0.5f) / (DotSide / 2) - Vec2.One).Length, 0);
-                return new Color(1, 1, 1, near * near * (3 - 2 * near));
-            }
-        )
-    );
+    static readonly Sprite SoftDot = Sprite.Create(Texture.Paint(DotSide, DotSide, static (x, y) =>
+        {
+            float near = Math.Max(1 - (new Vec2(x + 0.5f, y + 0.5f) / (DotSide / 2) - Vec2.One).Length, 0);
+            return new Color(1, 1, 1, near * near * (3 - 2 * near));
+        }));
 
     // The box around the particles' centres, and the longest of them before it grows over its life.
     Vec2 low;
@@ -60,7 +54,9 @@ public sealed partial class ParticleEmitter
     }
 
     Vec2 HeadingOf(in Particle particle) =>
-        Stretch is not null && particle.Motion.Length > 1e-4f ? particle.Motion.Normalized : Vec2.FromAngle(particle.Rotation);
+        Stretch is not null && particle.Motion.Length > 1e-4f
+            ? particle.Motion.Normalized
+            : Vec2.FromAngle(particle.Rotation);
 
     float LengthOf(in Particle particle, float size) =>
         Stretch is var (length, perSpeed) ? size * length + particle.Motion.Length * perSpeed : size;

@@ -1,0 +1,45 @@
+namespace Tests.Client;
+
+// Each of these runs frames until the game has seen all of the input. Points are screen pixels, y up.
+public sealed partial class TestWindow
+{
+    const int DragSteps = 6;
+
+    public void MovePointer(Vec2 point) => Feed(() => InputFeed.MovePointer(point));
+
+    public void Click(Vec2 point, PointerButton button = PointerButton.Left) =>
+        Feed(() => InputFeed.Click(point, button));
+
+    /// <summary>Clicks where the main camera shows a point of the world.</summary>
+    public void ClickWorld(Vec2 point) => Click(Camera.Main!.WorldToScreen(point));
+
+    public void Drag(Vec2 from, Vec2 to)
+    {
+        MovePointer(from);
+        Feed(() => InputFeed.SetButton(PointerButton.Left, true));
+        for (int step = 1; step <= DragSteps; step++)
+            MovePointer(Vec2.Lerp(from, to, (float)step / DragSteps));
+        Feed(() => InputFeed.SetButton(PointerButton.Left, false));
+    }
+
+    public void Scroll(float notches) => Feed(() => InputFeed.Scroll(notches));
+
+    public void Type(string text) => Feed(() => InputFeed.Type(text));
+
+    /// <summary>Presses the keys in turn and releases them in reverse: <c>Press(Key.Control, Key.V)</c>.</summary>
+    public void Press(params Key[] keys) => Hold(0, keys);
+
+    public void Hold(double seconds, params Key[] keys)
+    {
+        Feed(() => Array.ForEach(keys, key => InputFeed.SetKey(key, true)));
+        RunFor(seconds);
+        Feed(() => Array.ForEach([.. Enumerable.Reverse(keys)], key => InputFeed.SetKey(key, false)));
+    }
+
+    void Feed(Action input)
+    {
+        input();
+        while (!InputFeed.IsIdle)
+            Step();
+    }
+}

@@ -1,0 +1,117 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Platform.Desktop;
+using Varnholt;
+
+namespace Tests.Client;
+
+/// <summary>
+/// The real window with an empty world, for one test. Frames run only when the test asks, and an error that was
+/// logged meanwhile fails the test when this is disposed.
+/// </summary>
+public sealed partial class TestWindow : IDisposable
+{
+    public const double FrameSeconds = 1 / 30.0;
+
+    // Software GL is slow and shared; this still passes everything that stays on the screen through the renderer.
+    const int DrawEvery = 8;
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    static GameWindow? window;
+
+    readonly ConcurrentQueue<string> errors = new();
+    readonly DirectoryInfo dataFolder = Directory.CreateTempSubdirectory("varnholt-client-");
+
+    /// <param name="commandLine">Options for the client, such as the server's port.</param>
+    public TestWindow(params string[] commandLine)
+    {
+        Settings.Load(Program.Product, [.. commandLine, "-data", dataFolder.FullName]);
+        VirtualScreen.EnsureDisplay();
+        window ??= WindowThread.Run(() => Program.OpenWindow(sound: false));
+        Log.Written += NoteError;
+        Resize(1280, 720);
+        InputFeed.Reset();
+    }
+
+    /// <summary>Starts the game as the program does, and runs its first frame.</summary>
+    public void StartGame()
+    {
+        WindowThread.Run(Program.StartGame);
+        Step();
+    }
+
+    public void Step(int frames = 1) =>
+        WindowThread.Run(() =>
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                window!.SkipsDrawing = Clock.Frame % DrawEvery != 0;
+                Loop.Step(FrameSeconds);
+            }
+        });
+
+    /// <summary>Runs that much game time, as fast as it can.</summary>
+    public void RunFor(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
+
+    /// <summary>Runs frames at their real pace, so that a server process keeps up, until the condition holds.</summary>
+    public void RunUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var watch = Stopwatch.StartNew();
+        for (int frames = 1; !condition(); frames++)
+        {
+            if (watch.Elapsed > Patience)
+                Assert.Fail($"Timed out waiting for {what}\n{string.Join('\n', errors)}");
+            Step();
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Max(frames * FrameSeconds - watch.Elapsed.TotalSeconds, 0)));
+        }
+    }
+
+    public void Resize(int width, int height)
+    {
+        if (Display.Size == new Vec2(width, height))
+            return;
+        WindowThread.Run(() => window!.Resize(width, height));
+        RunUntil(() => Display.Size == new Vec2(width, height));
+        // The driver takes up the new size when a frame has been shown.
+        Step(DrawEvery);
+    }
+
+    /// <summary>Runs a frame and gives its picture.</summary>
+    public Texture Capture()
+    {
+        Step();
+        return WindowThread.Run(() => Display.Capture()!);
+    }
+
+    /// <summary>Captures the screen and saves it as artifacts/screens/NAME.png.</summary>
+    public Texture Screenshot(string name)
+    {
+        Texture picture = Capture();
+        PngFile.Save(picture, Path.Combine(Settings.ContentFolder, "..", "artifacts", "screens", name + ".png"));
+        return picture;
+    }
+
+    /// <summary>The errors logged so far, which then no longer fail the test.</summary>
+    public string[] TakeErrors()
+    {
+        string[] taken = [.. errors];
+        errors.Clear();
+        return taken;
+    }
+
+    public void Dispose()
+    {
+        WindowThread.Run(Loop.Clear);
+        Display.ShownScene = null;
+        Log.Written -= NoteError;
+        dataFolder.Delete(recursive: true);
+        Assert.True(errors.IsEmpty, $"Errors were logged:\n{string.Join('\n', errors)}");
+    }
+
+    void NoteError(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error)
+            errors.Enqueue(message);
+    }
+}
