@@ -1,4 +1,4 @@
-namespace Tests.Client;
+namespace Varnholt.Tests;
 
 // Each of these runs frames until the game has seen all of the input. Points are screen pixels, y up.
 public sealed partial class TestWindow

@@ -2,9 +2,8 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Platform.Desktop;
-using Varnholt;
 
-namespace Tests.Client;
+namespace Varnholt.Tests;
 
 /// <summary>
 /// The real window with an empty world, for one test. Frames run only when the test asks, and an error that was

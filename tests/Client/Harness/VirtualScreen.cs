@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Tests.Client;
+namespace Varnholt.Tests;
 
 /// <summary>Gives a test run without a display one of its own, which ends with the process.</summary>
 static class VirtualScreen

@@ -1,4 +1,4 @@
-namespace Tests.Client;
+namespace Varnholt.Tests;
 
 /// <summary>A base for tests that need the window and no server.</summary>
 public abstract class WindowTest : IDisposable

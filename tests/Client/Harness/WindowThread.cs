@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Tests.Client;
+namespace Varnholt.Tests;
 
 /// <summary>The one thread that owns the window. A test waits while it works, so the two never run together.</summary>
 static class WindowThread
