@@ -25,6 +25,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         speaker = sound ? Speaker.Open() : null;
         Display.Device = renderer;
         Device.Clipboard = this;
+        Ui.Fonts.Source = new SkiaGlyphs();
         InputFeed.Polling += Poll;
         Loop.On(Phase.Draw, Draw);
         Loop.On(Phase.Close, Dispose);

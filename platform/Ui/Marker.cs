@@ -1,3 +1,0 @@
-namespace Platform.Ui;
-
-internal static class AssemblyUi;

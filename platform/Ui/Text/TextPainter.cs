@@ -1,0 +1,123 @@
+namespace Platform.Ui;
+
+/// <summary>
+/// Draws a label's glyphs, rasterised at the size they have on the screen. Upright text of ordinary size is put on
+/// whole pixels, one pixel of the glyph to one of the screen, which keeps it sharp.
+/// </summary>
+readonly struct TextPainter
+{
+    const float OutlineEms = 0.3f;
+    const float BlurEms = 0.14f;
+    const float SpreadEms = 0.14f;
+    const float ItalicSlant = 0.2f;
+    const float UnderlineDepth = 0.16f;
+    const float UnderlineThickness = 0.06f;
+
+    // Sizes come in steps, so that a text that grows does not fill the atlas.
+    const float LargestFineSize = 24;
+    const float LargestExactSize = 56;
+    const float LargestSize = 180;
+    const float LargeStepsPerDoubling = 4;
+    const float ShiftSteps = 3;
+
+    readonly Painter painter;
+    readonly Label label;
+    readonly Affine toScreen;
+    readonly float scale;
+    readonly bool upright;
+
+    TextPainter(Painter painter, Label label)
+    {
+        (this.painter, this.label, toScreen) = (painter, label, painter.Transform);
+        var right = toScreen.Direction(new Vec2(1, 0));
+        var up = toScreen.Direction(new Vec2(0, 1));
+        scale = MathF.Max(right.Length, up.Length);
+        upright = (right - new Vec2(scale, 0)).Length + (up - new Vec2(0, scale)).Length < scale / 1000;
+    }
+
+    public static void Draw(Painter painter, Label label, Color color) => new TextPainter(painter, label).Draw(color);
+
+    void Draw(Color color)
+    {
+        if (label.IsUnderlined)
+            foreach (var line in label.Place().Lines)
+            {
+                float thickness = MathF.Max(line.Size * UnderlineThickness, 1 / scale);
+                painter.Draw(null, new Rect(line.Pen.x, line.Pen.y - line.Size * UnderlineDepth, line.Width, thickness), color);
+            }
+        painter.Transform = Affine.Identity;
+        float outline = label.OutlineWidth * OutlineEms;
+        if (label.Shadow is { } shadow)
+            DrawPass(new Pass(Faded(shadow.Color, color.a), outline + shadow.Spread * SpreadEms, shadow.Softness * BlurEms, shadow.Offset));
+        if (outline > 0)
+            DrawPass(new Pass(Faded(label.OutlineColor, color.a * color.a), outline));
+        DrawPass(new Pass(color, IsFace: true));
+        painter.Transform = toScreen;
+    }
+
+    static Color Faded(Color color, float alpha) => color with { a = color.a * alpha };
+
+    void DrawPass(in Pass pass)
+    {
+        // The label as a whole moves in whole pixels, so that its letters keep their spacing while it travels.
+        var origin = toScreen.Point(Vec2.Zero);
+        var snap = upright ? new Vec2(MathF.Round(origin.x), MathF.Round(origin.y)) - origin : Vec2.Zero;
+        foreach (ref var character in label.Characters)
+            if (character.IsVisible && character.Size * scale >= 1)
+                DrawGlyph(character, pass, toScreen.Point(character.Pen + pass.Offset * character.Size) + snap);
+    }
+
+    void DrawGlyph(in PlacedChar character, in Pass pass, Vec2 pen)
+    {
+        float exact = character.Size * scale;
+        float size = RasterSize(exact);
+        bool snaps = upright && exact <= LargestExactSize;
+        float shift = 0;
+        if (snaps)
+        {
+            float x = MathF.Round(pen.x * ShiftSteps) / ShiftSteps;
+            shift = MathF.Round((x - MathF.Floor(x)) * ShiftSteps) / ShiftSteps;
+            pen = new Vec2(MathF.Floor(x), MathF.Round(pen.y));
+        }
+        var style = character.Style;
+        var glyph = Fonts.Source.Picture(
+            new GlyphRequest(label.Font, style.CodePoint, style.Bold, size, shift, Stepped(pass.Grow * size), Stepped(pass.Blur * size))
+        );
+        if (glyph.Texture == null)
+            return;
+        Span<Vertex> quad = stackalloc Vertex[4];
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var at = CornerOf(glyph.Bounds, corner);
+            at.x += style.Italic ? at.y * ItalicSlant : 0;
+            var fromPen = snaps ? at : toScreen.Direction(at * (character.Size / size));
+            var color = ColorOf(character.Colors[corner], pass, glyph.HasOwnColors);
+            quad[corner] = new Vertex(pen + fromPen + toScreen.Direction(character.Offsets[corner]), CornerOf(glyph.Uv, corner), color);
+        }
+        painter.Quads(glyph.Texture, quad);
+    }
+
+    Color ColorOf(Color32? own, in Pass pass, bool glyphHasColors)
+    {
+        var color = pass.Color;
+        if (own is { } given)
+            color = pass.IsFace ? (Color)given * (label.Tint with { a = color.a }) : Faded(color, ((Color)given).a);
+        return glyphHasColors ? new Color(1, 1, 1, color.a) : color;
+    }
+
+    static Vec2 CornerOf(Rect rect, int corner) =>
+        new(corner is 1 or 2 ? rect.x + rect.width : rect.x, corner >= 2 ? rect.y + rect.height : rect.y);
+
+    static float RasterSize(float pixels) =>
+        pixels switch
+        {
+            <= LargestFineSize => MathF.Round(pixels * 2) / 2,
+            <= LargestExactSize => MathF.Round(pixels),
+            _ => MathF.Min(LargestSize, MathF.Pow(2, MathF.Ceiling(MathF.Log2(pixels) * LargeStepsPerDoubling) / LargeStepsPerDoubling)),
+        };
+
+    static float Stepped(float pixels) => MathF.Ceiling(pixels * 4) / 4;
+
+    /// <summary>Shadow, outline or face. Lengths are in ems.</summary>
+    readonly record struct Pass(Color Color, float Grow = 0, float Blur = 0, Vec2 Offset = default, bool IsFace = false);
+}

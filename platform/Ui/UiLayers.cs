@@ -1,0 +1,81 @@
+namespace Platform.Ui;
+
+/// <summary>Every canvas and every branch with an order of its own, back to front; joins them to the frame.</summary>
+public static class UiLayers
+{
+    static readonly List<UiRect> layers = [];
+
+    static UiLayers()
+    {
+        Loop.On(Phase.Events, Pointer.Update);
+        Loop.On(Phase.Events, InputField.ReadKeyboard);
+        Loop.On(Phase.Layout, () => BeforeDraw.Raise());
+        Loop.On(Phase.Layout, RebuildAll);
+        Display.PaintOverlay += Paint;
+        Input.IsOverUi = point => HitAt(point) != null;
+    }
+
+    /// <summary>Raised once a frame, after all updates and before the interface is laid out and drawn.</summary>
+    public static event Action? BeforeDraw;
+
+    /// <summary>All canvases, hidden ones too, from back to front.</summary>
+    public static IEnumerable<Canvas> Canvases => [.. layers.OfType<Canvas>().Where(canvas => canvas.IsAlive())];
+
+    /// <summary>Lays out everything that is shown, as the end of the frame would.</summary>
+    public static void RebuildAll()
+    {
+        layers.RemoveAll(static layer => !layer.IsAlive());
+        Sort();
+        for (int i = 0; i < layers.Count; i++)
+        {
+            if (layers[i] is not Canvas { IsShown: true } canvas)
+                continue;
+            canvas.FitToScreen();
+            canvas.RebuildLayout();
+        }
+    }
+
+    internal static void Add(UiRect layer)
+    {
+        if (!layers.Contains(layer))
+            layers.Add(layer);
+    }
+
+    internal static bool IsLayer(UiRect box) => box is Canvas || (box.DrawOrder != null && box.Canvas?.IsInWorld == false);
+
+    internal static UiRect? HitAt(Vec2 screenPoint)
+    {
+        Sort();
+        for (int i = layers.Count - 1; i >= 0; i--)
+        {
+            var layer = layers[i];
+            if (IsOnDisplay(layer) && layer.BlocksPointerInTree && layer.HitAt(layer.ScreenToLocal(screenPoint)) is { } hit)
+                return hit;
+        }
+        return null;
+    }
+
+    static void Paint(Painter painter)
+    {
+        painter.Use(Material.Unlit);
+        foreach (var layer in layers)
+            if (IsOnDisplay(layer) && !IsInWorld(layer))
+                layer.Paint(painter, layer.ToWorld, new Rect(0, 0, Display.Width, Display.Height), layer.AlphaInTree);
+    }
+
+    static bool IsInWorld(UiRect layer) => layer is Canvas { IsInWorld: true };
+
+    static bool IsOnDisplay(UiRect layer) =>
+        layer.IsShown && IsLayer(layer) && (!IsInWorld(layer) || (Display.Shows(layer) && Camera.Main != null));
+
+    static long Rank(UiRect layer) =>
+        IsInWorld(layer) ? int.MinValue + (long)((Canvas)layer).Order : layer.DrawOrder ?? (layer as Canvas)?.Order ?? 0;
+
+    // An insertion sort: of two layers with one order the newer stays in front, and the list is nearly always sorted.
+    static void Sort()
+    {
+        for (int i = 1; i < layers.Count; i++)
+        for (int j = i; j > 0 && Rank(layers[j - 1]) > Rank(layers[j]); j--)
+            (layers[j - 1], layers[j]) = (layers[j], layers[j - 1]);
+    }
+}

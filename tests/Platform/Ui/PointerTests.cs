@@ -1,0 +1,79 @@
+using Platform.Ui;
+
+namespace Tests.Platform;
+
+public class PointerTests : UiTest
+{
+    readonly List<string> seen = [];
+
+    public static TheoryData<string, Action<Button>> Obstacles =>
+        new()
+        {
+            { "disabled", button => button.Interactable = false },
+            { "in a disabled branch", button => button.Box.ParentBox!.Interactable = false },
+            { "in a see-through branch", button => button.Box.ParentBox!.BlocksPointer = false },
+            { "hidden", button => button.Box.ParentBox!.Hidden() },
+            { "clipped away", button => button.At(200, 0).Box.ParentBox!.Clipped() },
+            { "behind a sibling", button => button.Box.ParentBox!.AddBox("Cover").Blocking() },
+            { "behind a canvas", _ => Canvas.OnScreen("Modal", order: 1).AddBox("Cover").Blocking() },
+        };
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void AButtonIsNotClickedWhen(string reason, Action<Button> obstruct)
+    {
+        var button = Screen.AddBox("Panel").AddButton("Go", "Go", () => seen.Add(reason));
+        Click(button);
+        obstruct(button);
+        Click(button);
+        Assert.Single(seen);
+    }
+
+    [Fact]
+    public void ABranchWithItsOwnOrderEscapesClipsAndLaterCanvases()
+    {
+        var button = Screen.AddBox("Clip").Clipped().AddButton("Go", "Go", () => seen.Add("click")).At(300, 0);
+        Canvas.OnScreen("Modal", order: 5).AddBox("Cover").Stretch().Blocking();
+        button.Box.DrawOrder = 6;
+        Click(button);
+        Assert.Single(seen);
+    }
+
+    [Fact]
+    public void ADragEndsWithTheDropAndIsNoClick()
+    {
+        var source = Watched(Screen.AddBox("Source").At(-200, 0));
+        var target = Watched(Screen.AddBox("Target").At(200, 0));
+        Drag(source, target.ScreenRect.Center);
+
+        Assert.Equal(
+            "Source.Enter Source.Down Source.Exit Target.Enter Source.DragStart Source.Drag Source.Up Target.Drop Source.DragEnd",
+            string.Join(' ', seen)
+        );
+    }
+
+    [Fact]
+    public void LettingGoElsewhereIsNoClick()
+    {
+        Drag(Screen.AddButton("Go", "Go", () => seen.Add("click")), new Vec2(10, 10));
+        Assert.Empty(seen);
+    }
+
+    [Fact]
+    public void PointsAreGivenInTheRectanglesOwnCoordinates()
+    {
+        var box = Screen.AddBox("Box").Scaled(2).Rotated(90);
+        Vec2 local = default;
+        box.On(PointerAction.Down, pointer => local = pointer.In(box));
+        InputFeed.Click(new Vec2(500, 580));
+        Settle();
+        Assert.Equal((40, 0), (MathF.Round(local.x), MathF.Round(local.y)));
+    }
+
+    UiRect Watched(UiRect box)
+    {
+        foreach (var action in Enum.GetValues<PointerAction>())
+            box.On(action, _ => seen.Add($"{box.Name}.{action}"));
+        return box;
+    }
+}
