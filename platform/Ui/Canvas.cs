@@ -39,7 +39,13 @@ public sealed class Canvas : UiRect
     internal Affine WorldToScreen => IsInWorld && Camera.Main is { } camera ? camera.View : Affine.Identity;
 
     /// <summary>A canvas over the whole screen, scaled from 1920 × 1080 unless another reference is given.</summary>
-    public static Canvas OnScreen(string name, int order = 0, Entity? parent = null, float match = 0.5f, Vec2? reference = null)
+    public static Canvas OnScreen(
+        string name,
+        int order = 0,
+        Entity? parent = null,
+        float match = 0.5f,
+        Vec2? reference = null
+    )
     {
         var canvas = new Canvas(name, parent)
         {
@@ -52,7 +58,14 @@ public sealed class Canvas : UiRect
     }
 
     /// <summary>A canvas that stands in the world, each of its units <paramref name="scale"/> world units long.</summary>
-    public static Canvas InWorld(string name, Entity? parent, float width, float height, float scale = 0.01f, int order = 0)
+    public static Canvas InWorld(
+        string name,
+        Entity? parent,
+        float width,
+        float height,
+        float scale = 0.01f,
+        int order = 0
+    )
     {
         var canvas = new Canvas(name, parent).Sized(width, height).Scaled(scale);
         canvas.Renderer = canvas.Add<CanvasRenderer>();

@@ -41,7 +41,8 @@ public static class UiLayers
             layers.Add(layer);
     }
 
-    internal static bool IsLayer(UiRect box) => box is Canvas || (box.DrawOrder != null && box.Canvas?.IsInWorld == false);
+    internal static bool IsLayer(UiRect box) =>
+        box is Canvas || (box.DrawOrder != null && box.Canvas?.IsInWorld == false);
 
     internal static UiRect? HitAt(Vec2 screenPoint)
     {
@@ -49,7 +50,11 @@ public static class UiLayers
         for (int i = layers.Count - 1; i >= 0; i--)
         {
             var layer = layers[i];
-            if (IsOnDisplay(layer) && layer.BlocksPointerInTree && layer.HitAt(layer.ScreenToLocal(screenPoint)) is { } hit)
+            if (
+                IsOnDisplay(layer)
+                && layer.BlocksPointerInTree
+                && layer.HitAt(layer.ScreenToLocal(screenPoint)) is { } hit
+            )
                 return hit;
         }
         return null;
@@ -69,7 +74,9 @@ public static class UiLayers
         layer.IsShown && IsLayer(layer) && (!IsInWorld(layer) || (Display.Shows(layer) && Camera.Main != null));
 
     static long Rank(UiRect layer) =>
-        IsInWorld(layer) ? int.MinValue + (long)((Canvas)layer).Order : layer.DrawOrder ?? (layer as Canvas)?.Order ?? 0;
+        IsInWorld(layer)
+            ? int.MinValue + (long)((Canvas)layer).Order
+            : layer.DrawOrder ?? (layer as Canvas)?.Order ?? 0;
 
     // An insertion sort: of two layers with one order the newer stays in front, and the list is nearly always sorted.
     static void Sort()

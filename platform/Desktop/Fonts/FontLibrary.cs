@@ -42,7 +42,12 @@ sealed class FontLibrary
 
     static FaceGlyph GlyphOf(SKTypeface face, int codePoint)
     {
-        using var font = new SKFont(face, MeasuringSize) { LinearMetrics = true, Subpixel = true, Hinting = SKFontHinting.None };
+        using var font = new SKFont(face, MeasuringSize)
+        {
+            LinearMetrics = true,
+            Subpixel = true,
+            Hinting = SKFontHinting.None,
+        };
         ushort id = font.GetGlyph(codePoint);
         return new FaceGlyph(face, id, font.GetGlyphWidths([id])[0] / MeasuringSize, face.FamilyName == EmojiFamily);
     }

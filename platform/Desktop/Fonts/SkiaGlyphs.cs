@@ -56,7 +56,12 @@ public sealed class SkiaGlyphs : IGlyphSource
             Draw(canvas, font, glyph.Id, request, request.Shift - area.Left, -area.Top);
         }
         var (page, uv) = atlas.Add(area.Width, area.Height, StraightPixels(bitmap));
-        return new GlyphPicture(page, uv, new Rect(area.Left, -area.Bottom, area.Width, area.Height), glyph.HasOwnColors);
+        return new GlyphPicture(
+            page,
+            uv,
+            new Rect(area.Left, -area.Bottom, area.Width, area.Height),
+            glyph.HasOwnColors
+        );
     }
 
     static void Draw(SKCanvas canvas, SKFont font, ushort glyph, in GlyphRequest request, float x, float y)
@@ -87,7 +92,10 @@ public sealed class SkiaGlyphs : IGlyphSource
         for (int x = 0; x < width; x++)
         {
             var pixel = source[(height - 1 - y) * width + x];
-            pixels[y * width + x] = pixel.Alpha == 0 ? new Color32(255, 255, 255, 0) : new Color32(pixel.Red, pixel.Green, pixel.Blue, pixel.Alpha);
+            pixels[y * width + x] =
+                pixel.Alpha == 0
+                    ? new Color32(255, 255, 255, 0)
+                    : new Color32(pixel.Red, pixel.Green, pixel.Blue, pixel.Alpha);
         }
         return pixels;
     }

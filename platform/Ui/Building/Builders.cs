@@ -21,20 +21,37 @@ public static class Builders
         public Image AddImage(string name, Color color) => parent.AddImage(name, null, color);
 
         /// <summary>An undistorted picture in a square.</summary>
-        public Image AddIcon(string name, Sprite? sprite, float size) => parent.AddImage(name, sprite).KeepAspect().Sized(size, size);
+        public Image AddIcon(string name, Sprite? sprite, float size) =>
+            parent.AddImage(name, sprite).KeepAspect().Sized(size, size);
 
-        public Label AddLabel(string name, string? text, float size = 24, Color? color = null, Align align = Align.Center)
+        public Label AddLabel(
+            string name,
+            string? text,
+            float size = 24,
+            Color? color = null,
+            Align align = Align.Center
+        )
         {
             var label = parent.AddBox(name).Sized(200, 50).Add<Label>();
             (label.FontSize, label.Color, label.Align, label.Text) = (size, color ?? Color.White, align, text);
             return label;
         }
 
-        public UiRect AddRow(string name, float spacing = 0, Edges padding = default, Align align = Align.Left, Axes expand = Axes.None) =>
-            parent.AddBox(name).AsRow(spacing, padding, align, expand);
+        public UiRect AddRow(
+            string name,
+            float spacing = 0,
+            Edges padding = default,
+            Align align = Align.Left,
+            Axes expand = Axes.None
+        ) => parent.AddBox(name).AsRow(spacing, padding, align, expand);
 
-        public UiRect AddColumn(string name, float spacing = 0, Edges padding = default, Align align = Align.Top, Axes expand = Axes.Width) =>
-            parent.AddBox(name).AsColumn(spacing, padding, align, expand);
+        public UiRect AddColumn(
+            string name,
+            float spacing = 0,
+            Edges padding = default,
+            Align align = Align.Top,
+            Axes expand = Axes.Width
+        ) => parent.AddBox(name).AsColumn(spacing, padding, align, expand);
 
         public UiRect AddGrid(string name, float cellWidth, float cellHeight, float spacing = 0, int columns = 0) =>
             parent.AddBox(name).AsGrid(cellWidth, cellHeight, spacing, columns);
@@ -63,7 +80,12 @@ public static class Builders
         }
 
         /// <summary>A scrolling column. Add the rows to its <see cref="ScrollView.Content"/>.</summary>
-        public ScrollView AddScrollList(string name, float spacing = 0, Edges padding = default, string contentName = "Content")
+        public ScrollView AddScrollList(
+            string name,
+            float spacing = 0,
+            Edges padding = default,
+            string contentName = "Content"
+        )
         {
             var view = parent.AddScrollView(name, Axes.Height, contentName);
             view.Content.AsColumn(spacing, padding).Fit(Axes.Height);
@@ -71,7 +93,14 @@ public static class Builders
         }
 
         /// <summary>A scrolling grid. Add the cells to its <see cref="ScrollView.Content"/>.</summary>
-        public ScrollView AddScrollGrid(string name, float cellWidth, float cellHeight, float spacing = 0, int columns = 0, Edges padding = default)
+        public ScrollView AddScrollGrid(
+            string name,
+            float cellWidth,
+            float cellHeight,
+            float spacing = 0,
+            int columns = 0,
+            Edges padding = default
+        )
         {
             var view = parent.AddScrollView(name);
             view.Content.AsGrid(cellWidth, cellHeight, spacing, columns, padding, Align.Top).Fit(Axes.Height);
@@ -89,7 +118,9 @@ public static class Builders
 
     static Scrollbar AddBar(ScrollView view, Axis axis, Color? color)
     {
-        var track = view.AddBox($"{axis}Bar").Dock(axis == Axis.Vertical ? Align.Right : Align.Bottom, BarThickness, BarInset).Blocking();
+        var track = view.AddBox($"{axis}Bar")
+            .Dock(axis == Axis.Vertical ? Align.Right : Align.Bottom, BarThickness, BarInset)
+            .Blocking();
         var bar = track.Add<Scrollbar>();
         (bar.View, bar.Axis) = (view, axis);
         bar.Target = bar.Handle = track.AddPill("Handle", color ?? UiColors.Track, BarThickness).Stretch().Blocking();

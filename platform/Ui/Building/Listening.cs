@@ -38,8 +38,15 @@ public static class Listening
         public T OnHold(Action<bool> handler) =>
             widget.On(PointerAction.Down, _ => handler(true)).On(PointerAction.Up, _ => handler(false));
 
-        public T OnDrag(Action<PointerEvent> move, Action<PointerEvent>? start = null, Action<PointerEvent>? end = null) =>
-            widget.On(PointerAction.DragStart, start ?? Ignore).On(PointerAction.Drag, move).On(PointerAction.DragEnd, end ?? Ignore);
+        public T OnDrag(
+            Action<PointerEvent> move,
+            Action<PointerEvent>? start = null,
+            Action<PointerEvent>? end = null
+        ) =>
+            widget
+                .On(PointerAction.DragStart, start ?? Ignore)
+                .On(PointerAction.Drag, move)
+                .On(PointerAction.DragEnd, end ?? Ignore);
 
         public T OnDrop(Action<PointerEvent> handler) => widget.On(PointerAction.Drop, handler);
 

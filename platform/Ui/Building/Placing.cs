@@ -45,7 +45,12 @@ public static class Placing
 
         /// <summary>Covers the parent, less the margins.</summary>
         public T Stretch(Edges margins = default) =>
-            widget.Stretch(Vec2.Zero, Vec2.One, new Vec2(margins.Left, margins.Bottom), new Vec2(-margins.Right, -margins.Top));
+            widget.Stretch(
+                Vec2.Zero,
+                Vec2.One,
+                new Vec2(margins.Left, margins.Bottom),
+                new Vec2(-margins.Right, -margins.Top)
+            );
 
         public T Stretch(Vec2 anchorMin, Vec2 anchorMax, Vec2 offsetMin = default, Vec2 offsetMax = default)
         {
@@ -64,7 +69,12 @@ public static class Placing
             float start = edge == 0 ? min.Along(across) : max.Along(across) - thickness * edge;
             return widget
                 .PivotAt(side)
-                .Stretch(Vec2.Zero.With(across, edge), Vec2.One.With(across, edge), min.With(across, start), max.With(across, start + thickness));
+                .Stretch(
+                    Vec2.Zero.With(across, edge),
+                    Vec2.One.With(across, edge),
+                    min.With(across, start),
+                    max.With(across, start + thickness)
+                );
         }
 
         public T Scaled(float scale)

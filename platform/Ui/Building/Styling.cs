@@ -24,9 +24,11 @@ public static class Styling
         public Label Ellipsis() => Set(label, () => label.Overflow = TextOverflow.Ellipsis);
 
         /// <summary>Shrinks to fit, from its font size unless another largest size is given.</summary>
-        public Label AutoSize(float min, float? max = null) => Set(label, () => label.SizeRange = (min, max ?? label.FontSize));
+        public Label AutoSize(float min, float? max = null) =>
+            Set(label, () => label.SizeRange = (min, max ?? label.FontSize));
 
-        public Label Outline(float width, Color color) => Set(label, () => (label.OutlineWidth, label.OutlineColor) = (width, color));
+        public Label Outline(float width, Color color) =>
+            Set(label, () => (label.OutlineWidth, label.OutlineColor) = (width, color));
 
         /// <summary>The offset is in ems.</summary>
         public Label DropShadow(Color color, float x = 0.05f, float y = -0.07f, float softness = 0.2f) =>
@@ -40,12 +42,16 @@ public static class Styling
         /// <summary>Ignores the sprite's nine-slice border.</summary>
         public Image Unsliced() => Set(image, () => image.Mode = ImageMode.Stretched);
 
-        public Image Sliced(float borderScale = 1) => Set(image, () => (image.Mode, image.BorderScale) = (ImageMode.Sliced, borderScale));
+        public Image Sliced(float borderScale = 1) =>
+            Set(image, () => (image.Mode, image.BorderScale) = (ImageMode.Sliced, borderScale));
 
-        public Image Tiled(float scale = 1) => Set(image, () => (image.Mode, image.BorderScale) = (ImageMode.Tiled, scale));
+        public Image Tiled(float scale = 1) =>
+            Set(image, () => (image.Mode, image.BorderScale) = (ImageMode.Tiled, scale));
 
         public Image Filled(FillDirection direction, float amount = 1) =>
-            Set(image, () => (image.Mode, image.FillDirection, image.FillAmount) = (ImageMode.Filled, direction, amount));
+            Set(image, () =>
+                (image.Mode, image.FillDirection, image.FillAmount) = (ImageMode.Filled, direction, amount)
+            );
 
         /// <summary>Its children show only where its sprite is opaque.</summary>
         public Image AsMask() => Set(image, () => image.MasksChildren = true);

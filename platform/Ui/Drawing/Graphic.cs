@@ -51,7 +51,11 @@ public abstract class Graphic : Widget
         var transform = painter.Transform;
         for (int corner = 0; corner < 4; corner++)
         {
-            painter.Transform = transform * Affine.Translation(new Vec2(corner < 2 ? offset.x : -offset.x, corner % 2 == 0 ? offset.y : -offset.y));
+            painter.Transform =
+                transform
+                * Affine.Translation(
+                    new Vec2(corner < 2 ? offset.x : -offset.x, corner % 2 == 0 ? offset.y : -offset.y)
+                );
             Draw(painter, color);
         }
         painter.Transform = transform;

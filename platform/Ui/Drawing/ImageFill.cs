@@ -27,8 +27,7 @@ static class ImageFill
         painter.Draw(patch with { Uv = Part(patch.Uv, share) }, Part(area, share), color);
     }
 
-    static Rect Part(Rect whole, Rect share) =>
-        new(whole.At(share.Min), whole.Size * share.Size);
+    static Rect Part(Rect whole, Rect share) => new(whole.At(share.Min), whole.Size * share.Size);
 
     static void DrawSweep(Painter painter, Image image, Patch patch, Rect area, Color32 color)
     {
@@ -50,7 +49,6 @@ static class ImageFill
             return At(Vec2.Half + new Vec2(cos, sin) * (0.5f / MathF.Max(MathF.Abs(cos), MathF.Abs(sin))));
         }
 
-        Vertex At(Vec2 point) =>
-            new(area.At(point), patch.At(point.x, point.y), color);
+        Vertex At(Vec2 point) => new(area.At(point), patch.At(point.x, point.y), color);
     }
 }

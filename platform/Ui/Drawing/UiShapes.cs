@@ -22,7 +22,10 @@ public static class UiShapes
             name,
             point =>
             {
-                var nearest = new Vec2(Math.Clamp(point.x, radius, Side - radius), Math.Clamp(point.y, radius, Side - radius));
+                var nearest = new Vec2(
+                    Math.Clamp(point.x, radius, Side - radius),
+                    Math.Clamp(point.y, radius, Side - radius)
+                );
                 return radius - (point - nearest).Length;
             },
             new SpriteBorder(radius)
@@ -40,7 +43,9 @@ public static class UiShapes
     /// <param name="depthAt">How far a point lies inside the shape.</param>
     static Sprite Paint(string name, Func<Vec2, float> depthAt, SpriteBorder border = default)
     {
-        var texture = Texture.Paint(Side, Side, (x, y) => new Color(1, 1, 1, Math.Clamp(depthAt(new Vec2(x + 0.5f, y + 0.5f)) + 0.5f, 0, 1)));
+        var texture = Texture.Paint(Side, Side, (x, y) =>
+            new Color(1, 1, 1, Math.Clamp(depthAt(new Vec2(x + 0.5f, y + 0.5f)) + 0.5f, 0, 1))
+        );
         texture.Name = name;
         return Sprite.Create(texture, border: border);
     }

@@ -47,7 +47,11 @@ public partial class UiRect
         var content = Layout?.Measure(this, axis) ?? Graphic?.Measure(axis) ?? new Extent(given, given);
         float least = min ?? MathF.Min(content.Min, preferred ?? content.Min);
         measuredPass = currentPass;
-        return measured = new Extent(least, MathF.Max(least, preferred ?? content.Preferred), flexible ?? content.Flexible);
+        return measured = new Extent(
+            least,
+            MathF.Max(least, preferred ?? content.Preferred),
+            flexible ?? content.Flexible
+        );
     }
 
     /// <summary>Its size, for a layout that does not set sizes.</summary>
@@ -82,5 +86,7 @@ public partial class UiRect
     }
 
     bool IsSizedByParent(Axis axis) =>
-        !IgnoresLayout && ParentBox?.Layout is { } layout && (layout is not StackLayout stack || stack.Controls.Has(axis));
+        !IgnoresLayout
+        && ParentBox?.Layout is { } layout
+        && (layout is not StackLayout stack || stack.Controls.Has(axis));
 }

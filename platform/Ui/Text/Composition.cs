@@ -10,6 +10,7 @@ static class Composition
         if (!text.AsSpan().ContainsAnyInRange('\u0300', '\u036F'))
             return text;
         // Normalising throws on broken surrogates and on U+FFFE, and the text may come from another player.
-        return string.Concat(text.EnumerateRunes().Where(rune => rune.Value != 0xFFFE)).Normalize(NormalizationForm.FormC);
+        return string.Concat(text.EnumerateRunes().Where(rune => rune.Value != 0xFFFE))
+            .Normalize(NormalizationForm.FormC);
     }
 }

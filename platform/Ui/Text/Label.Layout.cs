@@ -90,7 +90,12 @@ public partial class Label
         target.Read(Composition.Compose(Preprocessor?.Invoke(text) ?? text), IsRich, Font, IsBold, IsItalic);
 
     TextFormat FormatAt(float width) =>
-        new(SizeRange?.Max ?? FontSize, PointSize, Wraps ? width - Margins.Total(Axis.Horizontal) : float.PositiveInfinity, LineSpacing);
+        new(
+            SizeRange?.Max ?? FontSize,
+            PointSize,
+            Wraps ? width - Margins.Total(Axis.Horizontal) : float.PositiveInfinity,
+            LineSpacing
+        );
 
     Vec2 SizeAt(float width, ref (TextFormat Format, Vec2 Size) known)
     {

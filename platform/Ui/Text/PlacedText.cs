@@ -79,7 +79,12 @@ sealed class PlacedText
 
     void Add(in StyledChar style, in TextFormat format)
     {
-        var character = new PlacedChar { Style = style, Size = format.SizeOf(style), Line = Lines.Count };
+        var character = new PlacedChar
+        {
+            Style = style,
+            Size = format.SizeOf(style),
+            Line = Lines.Count,
+        };
         character.Paint(style.Color);
         Characters.Add(character);
     }

@@ -43,12 +43,23 @@ readonly struct TextPainter
             foreach (var line in label.Place().Lines)
             {
                 float thickness = MathF.Max(line.Size * UnderlineThickness, 1 / scale);
-                painter.Draw(null, new Rect(line.Pen.x, line.Pen.y - line.Size * UnderlineDepth, line.Width, thickness), color);
+                painter.Draw(
+                    null,
+                    new Rect(line.Pen.x, line.Pen.y - line.Size * UnderlineDepth, line.Width, thickness),
+                    color
+                );
             }
         painter.Transform = Affine.Identity;
         float outline = label.OutlineWidth * OutlineEms;
         if (label.Shadow is { } shadow)
-            DrawPass(new Pass(Faded(shadow.Color, color.a), outline + shadow.Spread * SpreadEms, shadow.Softness * BlurEms, shadow.Offset));
+            DrawPass(
+                new Pass(
+                    Faded(shadow.Color, color.a),
+                    outline + shadow.Spread * SpreadEms,
+                    shadow.Softness * BlurEms,
+                    shadow.Offset
+                )
+            );
         if (outline > 0)
             DrawPass(new Pass(Faded(label.OutlineColor, color.a * color.a), outline));
         DrawPass(new Pass(color, IsFace: true));
@@ -81,7 +92,15 @@ readonly struct TextPainter
         }
         var style = character.Style;
         var glyph = Fonts.Source.Picture(
-            new GlyphRequest(label.Font, style.CodePoint, style.Bold, size, shift, Stepped(pass.Grow * size), Stepped(pass.Blur * size))
+            new GlyphRequest(
+                label.Font,
+                style.CodePoint,
+                style.Bold,
+                size,
+                shift,
+                Stepped(pass.Grow * size),
+                Stepped(pass.Blur * size)
+            )
         );
         if (glyph.Texture == null)
             return;
@@ -92,7 +111,11 @@ readonly struct TextPainter
             at.x += style.Italic ? at.y * ItalicSlant : 0;
             var fromPen = snaps ? at : toScreen.Direction(at * (character.Size / size));
             var color = ColorOf(character.Colors[corner], pass, glyph.HasOwnColors);
-            quad[corner] = new Vertex(pen + fromPen + toScreen.Direction(character.Offsets[corner]), CornerOf(glyph.Uv, corner), color);
+            quad[corner] = new Vertex(
+                pen + fromPen + toScreen.Direction(character.Offsets[corner]),
+                CornerOf(glyph.Uv, corner),
+                color
+            );
         }
         painter.Quads(glyph.Texture, quad);
     }
@@ -113,11 +136,20 @@ readonly struct TextPainter
         {
             <= LargestFineSize => MathF.Round(pixels * 2) / 2,
             <= LargestExactSize => MathF.Round(pixels),
-            _ => MathF.Min(LargestSize, MathF.Pow(2, MathF.Ceiling(MathF.Log2(pixels) * LargeStepsPerDoubling) / LargeStepsPerDoubling)),
+            _ => MathF.Min(
+                LargestSize,
+                MathF.Pow(2, MathF.Ceiling(MathF.Log2(pixels) * LargeStepsPerDoubling) / LargeStepsPerDoubling)
+            ),
         };
 
     static float Stepped(float pixels) => MathF.Ceiling(pixels * 4) / 4;
 
     /// <summary>Shadow, outline or face. Lengths are in ems.</summary>
-    readonly record struct Pass(Color Color, float Grow = 0, float Blur = 0, Vec2 Offset = default, bool IsFace = false);
+    readonly record struct Pass(
+        Color Color,
+        float Grow = 0,
+        float Blur = 0,
+        Vec2 Offset = default,
+        bool IsFace = false
+    );
 }

@@ -20,7 +20,11 @@ sealed class CaretGraphic : Graphic
         foreach (var character in text.Characters)
             if (character.Style.Index >= start && character.Style.Index < end)
             {
-                var area = text.Lines[character.Line].Bounds with { x = character.Pen.x, width = character.Bounds.width };
+                var area = text.Lines[character.Line].Bounds with
+                {
+                    x = character.Pen.x,
+                    width = character.Bounds.width,
+                };
                 painter.Draw(null, area, UiColors.Selection * color);
             }
         if (start == end && (Clock.RealSeconds - Field.RestingSince) % BlinkSeconds < BlinkSeconds / 2)

@@ -98,7 +98,13 @@ public class Dropdown : Control
         row.AsButton(() => Choose(option)).Tints = Style.RowTints;
         if (option == index)
             row.AddImage("Mark", UiShapes.Check, Style.MarkColor).Anchor(Align.Left, 10, 0).Sized(26, 26);
-        row.AddLabel("Text", Options[option], Style.FontSize ?? Caption.FontSize, Style.TextColor ?? Caption.Color, Align.Left)
+        row.AddLabel(
+                "Text",
+                Options[option],
+                Style.FontSize ?? Caption.FontSize,
+                Style.TextColor ?? Caption.Color,
+                Align.Left
+            )
             .Stretch(new Edges(MarkRoom, 12, 0, 0))
             .Ellipsis()
             .Font = Caption.Font;

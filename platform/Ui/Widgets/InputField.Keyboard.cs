@@ -25,7 +25,8 @@ public partial class InputField
             return;
         if (Input.Pressed(Key.A))
             SelectAll();
-        bool copies = (Input.Pressed(Key.C) || Input.Pressed(Key.X)) && editor.HasSelection && Kind != InputKind.Password;
+        bool copies =
+            (Input.Pressed(Key.C) || Input.Pressed(Key.X)) && editor.HasSelection && Kind != InputKind.Password;
         if (copies)
             Device.Clipboard.Text = editor.Selection;
         if (IsReadOnly)

@@ -70,7 +70,10 @@ public class ScrollView : Widget
         Content.RebuildLayout();
         var (high, low) = Limits(axis);
         Velocity = Vec2.Zero;
-        Content.AnchoredPosition = Content.AnchoredPosition.With(axis, float.Lerp(high, low, Math.Clamp(position, 0, 1)));
+        Content.AnchoredPosition = Content.AnchoredPosition.With(
+            axis,
+            float.Lerp(high, low, Math.Clamp(position, 0, 1))
+        );
     }
 
     protected override void OnAwake()
@@ -91,7 +94,11 @@ public class ScrollView : Widget
         if (!dragging)
             Coast(seconds);
         else if (seconds > 0)
-            Velocity = Vec2.Lerp(Velocity, (Content.AnchoredPosition - lastPosition) / seconds, MathF.Min(1, seconds * VelocitySmoothing));
+            Velocity = Vec2.Lerp(
+                Velocity,
+                (Content.AnchoredPosition - lastPosition) / seconds,
+                MathF.Min(1, seconds * VelocitySmoothing)
+            );
         ShowBar(HorizontalBar, Axis.Horizontal);
         ShowBar(VerticalBar, Axis.Vertical);
         if (Content.AnchoredPosition == lastPosition)

@@ -1,7 +1,14 @@
 namespace Platform.Ui;
 
 /// <summary>The colours that multiply a control's picture in each state: <c>Tints.Default with { Hovered = … }</c>.</summary>
-public sealed record Tints(Color Normal, Color Hovered, Color Pressed, Color Selected, Color Disabled, float FadeSeconds)
+public sealed record Tints(
+    Color Normal,
+    Color Hovered,
+    Color Pressed,
+    Color Selected,
+    Color Disabled,
+    float FadeSeconds
+)
 {
     public static readonly Tints None = new(Color.White, Color.White, Color.White, Color.White, Color.White, 0);
 

@@ -86,7 +86,10 @@ public class ControlTests : UiTest
     (ScrollView, List<Button>) ListOfTenRows(Action? onClick = null)
     {
         var list = Screen.AddScrollList("List").Sized(300, 300).WithBar();
-        var rows = Enumerable.Range(0, 10).Select(i => list.Content.AddButton($"Row{i}", "", onClick).Fixed(height: 100)).ToList();
+        var rows = Enumerable
+            .Range(0, 10)
+            .Select(i => list.Content.AddButton($"Row{i}", "", onClick).Fixed(height: 100))
+            .ToList();
         Settle();
         return (list, rows);
     }

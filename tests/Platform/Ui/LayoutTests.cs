@@ -83,7 +83,11 @@ public class LayoutTests : UiTest
     [InlineData(2, 2, 3)]
     public void AGridFillsRowsFromTheTop(int columns, int perRow, int rows)
     {
-        var grid = Screen.AddGrid("Grid", 50, 40, spacing: 10, columns).Anchor(Align.TopLeft).Sized(170, 0).Fit(Axes.Height);
+        var grid = Screen
+            .AddGrid("Grid", 50, 40, spacing: 10, columns)
+            .Anchor(Align.TopLeft)
+            .Sized(170, 0)
+            .Fit(Axes.Height);
         var cells = Enumerable.Range(0, 5).Select(i => grid.AddBox($"Cell{i}")).ToList();
         Settle();
 

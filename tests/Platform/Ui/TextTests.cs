@@ -21,7 +21,11 @@ public class TextTests : UiTest
     [Fact]
     public void TagsNestAndRestore()
     {
-        var label = Screen.AddLabel("Text", "<color=#f00>a<color=#00ff00><size=200%>b</size></color><size=10>c</color></size>d", 20);
+        var label = Screen.AddLabel(
+            "Text",
+            "<color=#f00>a<color=#00ff00><size=200%>b</size></color><size=10>c</color></size>d",
+            20
+        );
         var shown = label.Characters.ToArray();
         Color32 red = new(255, 0, 0, 255);
 
@@ -55,7 +59,11 @@ public class TextTests : UiTest
     [InlineData("aaaaaaaaaa", 20)]
     [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaa", 10)]
     public void AutoSizeShrinksRatherThanSplitAWord(string text, float size) =>
-        Assert.InRange(Screen.AddLabel("Text", text, 40).Sized(100, 300).AutoSize(10).ShownFontSize, size - 0.25f, size);
+        Assert.InRange(
+            Screen.AddLabel("Text", text, 40).Sized(100, 300).AutoSize(10).ShownFontSize,
+            size - 0.25f,
+            size
+        );
 
     [Fact]
     public void AlignmentAndMarginsPlaceTheLines()
@@ -87,6 +95,9 @@ public class TextTests : UiTest
     static string LinesOf(Label label) =>
         string.Join(
             '|',
-            label.Characters.ToArray().GroupBy(character => character.Bounds.y, character => char.ConvertFromUtf32(character.CodePoint)).Select(line => string.Concat(line))
+            label
+                .Characters.ToArray()
+                .GroupBy(character => character.Bounds.y, character => char.ConvertFromUtf32(character.CodePoint))
+                .Select(line => string.Concat(line))
         );
 }

@@ -62,6 +62,8 @@ public abstract class UiTest : IDisposable
     protected static void AssertOnScreen(IWidget widget, float x, float y, float width, float height)
     {
         var rect = widget.Box.ScreenRect;
-        Assert.Equal([x, y, width, height], [rect.x, rect.y, rect.width, rect.height], (float a, float b) => MathF.Abs(a - b) < 0.01f);
+        Assert.Equal([x, y, width, height], [rect.x, rect.y, rect.width, rect.height], (float a, float b) =>
+            MathF.Abs(a - b) < 0.01f
+        );
     }
 }
