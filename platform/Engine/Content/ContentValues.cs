@@ -34,6 +34,7 @@ static class ContentValues
                 : throw Expected(node, "[x, y, width, height]"),
         [typeof(Color)] = node => ReadColor(node),
         [typeof(Color32)] = node => (Color32)ReadColor(node),
+        [typeof(Sprite)] = ReadSprite,
     };
 
     public static bool TryRead(ContentNode node, Type type, out object? value)
@@ -93,6 +94,18 @@ static class ContentValues
             [var r, var g, var b, var a] => new Color(r, g, b, a),
             _ => throw Expected(node, "\"#rrggbb\" or [r, g, b, a]"),
         };
+    }
+
+    static Sprite ReadSprite(ContentNode node)
+    {
+        try
+        {
+            return Sprite.Load(node.Text);
+        }
+        catch (ArtException e)
+        {
+            throw node.Fault(e.Message);
+        }
     }
 
     // Not through Parse: its default style reads "1,5" as fifteen.
