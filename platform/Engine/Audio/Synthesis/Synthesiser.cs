@@ -1,0 +1,84 @@
+namespace Platform.Engine;
+
+/// <summary>Turns a recipe into mono samples, the same ones every time. Safe on any thread.</summary>
+public static class Synthesiser
+{
+    public const int SampleRate = 32000;
+
+    /// <summary>Every sound is scaled to this peak, so that its loudness is set where it is played.</summary>
+    public const float Peak = 0.8f;
+
+    const double ConcertPitch = 440;
+
+    // Uneven spacing makes the reflections sound like a room rather than a stutter.
+    static readonly (double Seconds, float Gain)[] Reflections =
+    [
+        (0.043, 0.5f),
+        (0.079, 0.42f),
+        (0.131, 0.36f),
+        (0.197, 0.28f),
+        (0.283, 0.2f),
+        (0.409, 0.12f),
+    ];
+
+    public static float[] Render(SoundRecipe recipe)
+    {
+        int steps = recipe.tracks.Max(track => track.play.Steps);
+        var notes = recipe.tracks.SelectMany(track => Perform(recipe, track, steps)).ToList();
+        int length = recipe.loop
+            ? Count(steps * recipe.step)
+            : notes.Max(note => note.Start + note.Samples.Length)
+                + (recipe.echo > 0 ? Count(Reflections[^1].Seconds) : 0);
+
+        var mix = new float[length];
+        foreach (var (start, samples, gain) in notes)
+            Add(mix, samples, start, gain);
+        if (recipe.echo > 0)
+        {
+            float[] dry = [.. mix];
+            foreach (var (seconds, gain) in Reflections)
+                Add(mix, dry, Count(seconds), gain * recipe.echo);
+        }
+        Normalise(mix);
+        return mix;
+    }
+
+    static IEnumerable<(int Start, float[] Samples, float Gain)> Perform(
+        SoundRecipe recipe,
+        SoundRecipe.Track track,
+        int steps
+    )
+    {
+        Dictionary<(int Pitch, int Length), float[]> played = [];
+        int end = recipe.loop ? steps : track.play.Steps;
+        for (int offset = 0; offset < end; offset += track.play.Steps)
+            foreach (var (pitch, start, length) in track.play.Notes.Where(note => offset + note.Start < end))
+            {
+                double frequency = ConcertPitch * Math.Pow(2, (pitch + recipe.transpose) / 12);
+                if (!played.TryGetValue((pitch, length), out float[]? samples))
+                    played[(pitch, length)] = samples = track.on.Play(
+                        frequency,
+                        length * recipe.step,
+                        track.glide,
+                        SampleRate
+                    );
+                yield return (Count((offset + start) * recipe.step), samples, track.gain);
+            }
+    }
+
+    /// <summary>What runs past the end wraps round to the start, which closes a loop without a seam.</summary>
+    static void Add(float[] mix, float[] samples, int start, float gain)
+    {
+        for (int i = 0; i < samples.Length; i++)
+            mix[(start + i) % mix.Length] += samples[i] * gain;
+    }
+
+    static void Normalise(float[] mix)
+    {
+        float loudest = mix.Max(Math.Abs);
+        for (int i = 0; loudest > 0 && i < mix.Length; i++)
+            mix[i] *= Peak / loudest;
+    }
+
+    static int Count(double seconds) => (int)Math.Round(seconds * SampleRate);
+}

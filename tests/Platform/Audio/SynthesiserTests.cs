@@ -1,0 +1,47 @@
+namespace Tests.Platform;
+
+public class SynthesiserTests
+{
+    [Theory]
+    [InlineData("A4", 440)]
+    [InlineData("C5", 523)]
+    [InlineData("Bb3", 233)]
+    [InlineData("F#6", 1480)]
+    public void Notes_sound_at_their_pitch(string note, int hertz)
+    {
+        float[] second = Render($"{note} - - -", loop: false)[..Synthesiser.SampleRate];
+        int cycles = second.Zip(second.Skip(1)).Count(pair => pair.First < 0 && pair.Second >= 0);
+        Assert.InRange(cycles, hertz - 1, hertz + 1);
+    }
+
+    [Fact]
+    public void A_loop_is_as_long_as_its_score_and_its_last_note_rings_into_the_start()
+    {
+        float[] loop = Render(". . | . A4", loop: true);
+
+        Assert.Equal(Synthesiser.SampleRate, loop.Length);
+        Assert.True(loop[..100].Max() > Synthesiser.Peak / 2);
+        Assert.InRange(Math.Abs(loop[0] - loop[^1]), 0, 0.1);
+    }
+
+    [Theory]
+    [InlineData("C4 H2")]
+    [InlineData("C")]
+    [InlineData(". -")]
+    public void A_bad_score_is_refused(string notes) => Assert.Throws<ContentException>(() => ReadScore(notes));
+
+    static Score ReadScore(string notes) => Score.Read(Content.Parse($"'{notes}'", "score.yaml"));
+
+    static float[] Render(string notes, bool loop)
+    {
+        var sine = new Instrument { overtones = [new Vec2(1, 1)], holds = true };
+        return Synthesiser.Render(
+            new()
+            {
+                step = 0.25f,
+                loop = loop,
+                tracks = [new() { on = sine, play = ReadScore(notes) }],
+            }
+        );
+    }
+}
