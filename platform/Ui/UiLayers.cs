@@ -21,14 +21,14 @@ public static class UiLayers
     /// <summary>All canvases, hidden ones too, from back to front.</summary>
     public static IEnumerable<Canvas> Canvases => [.. layers.OfType<Canvas>().Where(canvas => canvas.IsAlive())];
 
-    /// <summary>Lays out everything that is shown, as the end of the frame would.</summary>
+    /// <summary>Lays out everything that is shown, as the end of the frame would. A server shows nothing.</summary>
     public static void RebuildAll()
     {
         layers.RemoveAll(static layer => !layer.IsAlive());
         Sort();
         for (int i = 0; i < layers.Count; i++)
         {
-            if (layers[i] is not Canvas { IsShown: true } canvas)
+            if (layers[i] is not Canvas { IsShown: true } canvas || Settings.IsServer)
                 continue;
             canvas.FitToScreen();
             canvas.RebuildLayout();

@@ -45,8 +45,7 @@ public partial class UiRect
         if (alpha <= 0)
             return;
         painter.Transform = toScreen;
-        if (Graphic is { Enabled: true } graphic && toScreen.Bounds(graphic.PaintedArea).Overlaps(clip))
-            graphic.Paint(painter, alpha);
+        PaintGraphic(painter, clip, alpha);
         var mask = Mask;
         if (mask == null && !ClipsChildren)
         {
@@ -79,6 +78,19 @@ public partial class UiRect
                 if (child.HitAt(child.ToParent.Inverse.Point(point)) is { } hit)
                     return hit;
         return inside && Graphic is { Enabled: true, CatchesPointer: true } ? this : null;
+    }
+
+    void PaintGraphic(Painter painter, Rect clip, float alpha)
+    {
+        try
+        {
+            if (Graphic is { Enabled: true } graphic && painter.Transform.Bounds(graphic.PaintedArea).Overlaps(clip))
+                graphic.Paint(painter, alpha);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Drawing {Graphic} failed", exception);
+        }
     }
 
     void PaintChildren(Painter painter, in Affine toScreen, Rect clip, float alpha)

@@ -41,6 +41,7 @@ public abstract class UiTest : IDisposable
         InputFeed.MovePointer(widget.Box.ScreenRect.Center);
         InputFeed.SetButton(PointerButton.Left, true);
         InputFeed.MovePointer(to);
+        Settle();
         InputFeed.SetButton(PointerButton.Left, false);
         Settle();
     }
