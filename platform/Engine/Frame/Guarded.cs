@@ -11,7 +11,7 @@ public static class Guarded
     public static void Raise<T1, T2>(this Action<T1, T2>? listeners, T1 first, T2 second) =>
         Each(listeners, (first, second), static (listener, values) => listener(values.first, values.second));
 
-    static void Each<TListener, TValue>(TListener? listeners, TValue value, Action<TListener, TValue> call)
+    internal static void Each<TListener, TValue>(TListener? listeners, TValue value, Action<TListener, TValue> call)
         where TListener : Delegate
     {
         foreach (var listener in Delegate.EnumerateInvocationList(listeners))

@@ -1,0 +1,88 @@
+namespace Platform.Net;
+
+/// <summary>A client's end of a connection: the greeting, the keep-alives, the network time and the layouts.</summary>
+sealed class Session(Link link, Func<int, NetObject?> findObject)
+{
+    const double PingSeconds = 2;
+    const double UsualRoundTrip = 0.25;
+
+    readonly Inbox inbox = new(link);
+    readonly Outbox outbox = new(link);
+    readonly NetWriter ping = new();
+    readonly Dictionary<int, ObjectLayout> layouts = [];
+    Beat pingBeat = new(PingSeconds);
+    Silence silence;
+
+    /// <summary>At the body of the message that <see cref="TryNext"/> gave.</summary>
+    public NetReader Reader { get; } = new() { FindObject = findObject };
+
+    /// <summary>0 until the server has greeted.</summary>
+    public int ConnectionId { get; private set; }
+
+    public Link Link => link;
+
+    /// <summary>The link has closed and all that it brought has been taken.</summary>
+    public bool HasEnded { get; private set; }
+
+    public double SilentSeconds => silence.Seconds;
+
+    public double RoundTrip { get; private set; }
+
+    /// <summary>How far the server's clock is ahead of this process's.</summary>
+    public double TimeOffset { get; private set; }
+
+    public double Time => Clock.RealSeconds + TimeOffset;
+
+    public ObjectLayout Layout(int id) => layouts[id];
+
+    public bool TryNext(out Message kind)
+    {
+        var wasClosed = link.IsClosed;
+        if (!inbox.TryTake(out var message))
+        {
+            HasEnded = wasClosed || inbox.Fault != null;
+            kind = default;
+            return false;
+        }
+
+        silence.Break();
+        kind = (Message)Reader.Reset(message).ReadByte();
+        if (kind == Message.Welcome)
+            (ConnectionId, TimeOffset) = (Reader.ReadIndex(), Reader.ReadDouble() - Clock.RealSeconds);
+        else if (kind == Message.Ping)
+            SetTime(sentAt: Reader.ReadDouble(), serverTime: Reader.ReadDouble());
+        else if (kind == Message.Layout && ObjectLayout.Read(Reader) is var layout)
+            layouts[layout.Id] = layout;
+        return true;
+    }
+
+    public void Post(ReadOnlySpan<byte> message) => outbox.Add(message);
+
+    public void Flush() => outbox.Flush();
+
+    public void KeepAlive()
+    {
+        silence.Look();
+        if (ConnectionId == 0 || !pingBeat.IsDue())
+            return;
+        ping.Begin(Message.Ping).WriteDouble(Clock.RealSeconds);
+        Post(ping.Written);
+    }
+
+    public void Close()
+    {
+        Flush();
+        link.Close();
+    }
+
+    void SetTime(double sentAt, double serverTime)
+    {
+        // An answer that sat out a long frame says little about the line.
+        var believable = Math.Max(UsualRoundTrip, 2 * RoundTrip);
+        RoundTrip = Clock.RealSeconds - sentAt;
+        if (RoundTrip > believable)
+            return;
+        var error = serverTime + RoundTrip / 2 - Time;
+        TimeOffset += Math.Abs(error) > UsualRoundTrip ? error : error / 4;
+    }
+}

@@ -1,3 +1,0 @@
-namespace Platform.Net;
-
-internal static class AssemblyNet;

@@ -1,0 +1,28 @@
+namespace Platform.Net;
+
+/// <summary>A networked component of which there is one. A second one destroys its own entity.</summary>
+public abstract class NetSingleton<T> : NetComponent
+    where T : NetSingleton<T>
+{
+    /// <summary>Null before it has woken and after it is destroyed.</summary>
+    public static T? Instance
+    {
+        get => field.IfAlive();
+        private set;
+    }
+
+    /// <summary>Takes the place of <c>OnAwake</c>, and runs only for the one that stays.</summary>
+    protected virtual void OnCreated() { }
+
+    protected sealed override void OnAwake()
+    {
+        if (Instance != null)
+        {
+            Enabled = false;
+            Entity.Destroy();
+            return;
+        }
+        Instance = (T)this;
+        OnCreated();
+    }
+}

@@ -1,0 +1,136 @@
+namespace Platform.Net;
+
+/// <summary>One client, as the server sees it.</summary>
+public sealed class NetConnection
+{
+    readonly List<NetObject> objects = [];
+    readonly HashSet<int> groups = [];
+    readonly Link link;
+    readonly Inbox inbox;
+    readonly Outbox outbox;
+    Silence silence;
+    double allowance = NetLimits.MessageBurst;
+
+    internal NetConnection(int id, Link link) => (Id, this.link, inbox, outbox) = (id, link, new(link), new(link));
+
+    public int Id { get; }
+
+    /// <summary>The client's IP address.</summary>
+    public string Address => link.Address;
+
+    /// <summary>False from the stop event on. Whatever is sent to it then is dropped.</summary>
+    public bool IsActive { get; private set; } = true;
+
+    /// <summary>The spawned objects that it owns, oldest first.</summary>
+    public IReadOnlyList<NetObject> Objects => objects;
+
+    /// <summary>The scenes whose objects it sees.</summary>
+    public IReadOnlyList<Scene> Scenes => [.. Rooms.Where(room => room.Name != null).Select(room => room.Scene)];
+
+    internal List<Room> Rooms { get; } = [];
+
+    internal HashSet<NetObject> Seen { get; } = [];
+
+    internal HashSet<int> KnownLayouts { get; } = [];
+
+    /// <summary>The first component of a class on the objects that it owns: its player, for one.</summary>
+    public T? Owned<T>()
+        where T : Component
+    {
+        foreach (var owned in objects)
+            if (owned.Entity.Get<T>() is { } component)
+                return component;
+        return null;
+    }
+
+    /// <summary>Loads a scene for the client, and on the server if need be, and shows it the scene's objects.</summary>
+    public void EnterScene(string name) => ServerScenes.Enter(this, name);
+
+    /// <summary>Unloads a scene for the client alone.</summary>
+    public void LeaveScene(string name) => ServerScenes.Leave(this, name);
+
+    /// <summary>
+    /// Takes an object and its owner to a point of another scene: the new scene is loaded for the client, the object
+    /// moves there without a glide, and the old scene is unloaded for the client.
+    /// </summary>
+    public void Transfer(NetObject traveller, string sceneName, Vec3 point)
+    {
+        var from = traveller.Scene.Name;
+        var to = Engine.Scenes.Load(sceneName);
+        if (traveller.Mover is { } mover)
+            mover.Teleport(point);
+        else
+            traveller.Position = point;
+        traveller.Entity.MoveToScene(to);
+        EnterScene(sceneName);
+        if (from != sceneName)
+            LeaveScene(from);
+    }
+
+    public bool IsInScene(string name) => Rooms.Exists(room => room.Name == name);
+
+    public void JoinGroup(int group)
+    {
+        if (groups.Add(group))
+            Replication.Review(this);
+    }
+
+    public void LeaveGroup(int group)
+    {
+        if (groups.Remove(group))
+            Replication.Review(this);
+    }
+
+    public bool IsInGroup(int group) => groups.Contains(group);
+
+    /// <summary>Sends a broadcast record to this client alone.</summary>
+    public void Send<T>(T record) => Replication.SendRecord(record, this);
+
+    /// <summary>Stops the connection at once. What was sent before still arrives.</summary>
+    public void Disconnect()
+    {
+        if (!IsActive)
+            return;
+        Replication.Settle();
+        outbox.Flush();
+        IsActive = false;
+        link.Close();
+        NetServer.Forget(this);
+    }
+
+    public override string ToString() => $"Connection {Id}";
+
+    internal void Own(NetObject owned) => objects.Add(owned);
+
+    internal void Disown(NetObject owned) => objects.Remove(owned);
+
+    internal void Post(ReadOnlySpan<byte> message)
+    {
+        if (IsActive)
+            outbox.Add(message);
+    }
+
+    internal void Flush() => outbox.Flush();
+
+    /// <summary>Handles this frame's share of the client's messages, and ends a connection that is over.</summary>
+    internal void Receive()
+    {
+        allowance = Math.Min(NetLimits.MessageBurst, allowance + silence.Look() * NetLimits.MessagesPerSecond);
+        var wasClosed = link.IsClosed;
+        var fault = link.Fault;
+        var handled = 0;
+        for (; IsActive && fault == null && handled < NetLimits.MessagesPerFrame; handled++)
+        {
+            if (!inbox.TryTake(out var message))
+                break;
+            silence.Break();
+            fault = --allowance < 0 ? "it floods the server" : ServerDispatch.Handle(this, message);
+        }
+
+        fault ??= inbox.Fault ?? (silence.Seconds > NetServer.ClientTimeout ? "it has gone silent" : null);
+        if (fault != null && IsActive)
+            Log.Warning($"[Net] Dropped {this} ({Address}): {fault}.");
+        if (fault != null || (wasClosed && handled < NetLimits.MessagesPerFrame))
+            Disconnect();
+    }
+}

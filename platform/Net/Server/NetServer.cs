@@ -1,0 +1,153 @@
+using System.Collections.Concurrent;
+
+namespace Platform.Net;
+
+/// <summary>The server side of the process: its connections and its spawned objects.</summary>
+public static partial class NetServer
+{
+    static readonly ConcurrentQueue<Link> arrivals = [];
+    static readonly List<NetConnection> connections = [];
+    static readonly List<NetConnection> receiving = [];
+    static readonly List<IDisposable> listeners = [];
+    static readonly NetWriter welcome = new();
+    static int lastConnectionId;
+    static bool isStopping;
+
+    /// <summary>Raised once the server listens and its placed objects are spawned.</summary>
+    public static event Action? Started;
+
+    /// <summary>Raised before anything is taken down.</summary>
+    public static event Action? Stopping;
+
+    public static event Action? Stopped;
+
+    public static event Action<NetConnection>? Connected;
+
+    /// <summary>Raised while the connection still has its objects and its scenes.</summary>
+    public static event Action<NetConnection>? Disconnected;
+
+    /// <summary>A connection has entered (true) or left (false) a scene.</summary>
+    public static event Action<NetConnection, Scene, bool>? PresenceChanged;
+
+    public static bool IsRunning { get; private set; }
+
+    /// <summary>What the server listens on, with its port and its byte counters.</summary>
+    public static Transport Transport { get; set; } = new WebSocketTransport();
+
+    /// <summary>Seconds after which a client that has sent nothing is dropped.</summary>
+    public static float ClientTimeout { get; set; } = 180;
+
+    public static IReadOnlyList<NetConnection> Connections => connections;
+
+    /// <summary>The way in for a host's own client and for light peers.</summary>
+    internal static MemoryTransport Loopback { get; } = new();
+
+    internal static Broadcasts Broadcasts { get; } = new();
+
+    /// <summary>Starts to listen and spawns the placed objects.</summary>
+    /// <exception cref="StartUpException">The port cannot be had.</exception>
+    public static void Start(Transport? transport = null)
+    {
+        if (IsRunning)
+            return;
+        Transport = transport ?? Transport;
+        try
+        {
+            listeners.Add(Transport.Listen(arrivals.Enqueue));
+        }
+        catch (IOException error)
+        {
+            throw new StartUpException($"Cannot listen on port {Transport.Port}: {error.Message}", error);
+        }
+        listeners.Add(Loopback.Listen(arrivals.Enqueue));
+        (IsRunning, Clock.NetworkOffset) = (true, 0);
+        NetLoop.Join();
+        ServerScenes.Open();
+        Started.Raise();
+        Log.Info($"[Net] The server is listening on port {Transport.Port} ({Transport.GetType().Name}).");
+    }
+
+    /// <summary>Disconnects everyone and despawns everything. Placed objects stay for the next start.</summary>
+    public static void Stop()
+    {
+        if (!IsRunning || isStopping)
+            return;
+        isStopping = true;
+        Stopping.Raise();
+        if (NetClient.IsHost)
+            NetClient.Disconnect();
+        foreach (var connection in connections.ToArray())
+            connection.Disconnect();
+        RemoveAllObjects();
+        ServerScenes.Close();
+        listeners.ForEach(listener => listener.Dispose());
+        listeners.Clear();
+        while (arrivals.TryDequeue(out var link))
+            link.Close();
+        (IsRunning, isStopping) = (false, false);
+        Stopped.Raise();
+    }
+
+    /// <summary>Sends a record to every connection, logged in or not.</summary>
+    public static void Broadcast<T>(T record) => Replication.SendRecord(record, only: null);
+
+    /// <summary>Handles a record from any connection, logged in or not.</summary>
+    public static void Listen<T>(Action<NetConnection, T> handler) => Broadcasts.Of<T>().FromClient += handler;
+
+    public static void StopListening<T>(Action<NetConnection, T> handler) => Broadcasts.Of<T>().FromClient -= handler;
+
+    internal static void Receive()
+    {
+        while (IsRunning && arrivals.TryDequeue(out var link))
+            Admit(link);
+
+        // A handler may disconnect anyone.
+        receiving.AddRange(connections);
+        foreach (var connection in receiving)
+            connection.Receive();
+        receiving.Clear();
+    }
+
+    internal static void Send()
+    {
+        if (!IsRunning)
+            return;
+        Replication.Settle();
+        MovementFeed.Send();
+        foreach (var connection in connections)
+            connection.Flush();
+    }
+
+    internal static void Forget(NetConnection connection)
+    {
+        connections.Remove(connection);
+        Disconnected.Raise(connection);
+        foreach (var owned in connection.Objects.ToArray())
+            Despawn(owned.Entity);
+        ServerScenes.LeaveAll(connection);
+        foreach (var seen in connection.Seen)
+            seen.ObserverSet.Remove(connection);
+        connection.Seen.Clear();
+    }
+
+    internal static void RaisePresence(NetConnection connection, Scene scene, bool entered) =>
+        Guarded.Each(PresenceChanged, (connection, scene, entered), static (hook, e) =>
+            hook(e.connection, e.scene, e.entered)
+        );
+
+    static void Admit(Link link)
+    {
+        if (connections.Count >= NetLimits.MostConnections)
+        {
+            link.Close();
+            return;
+        }
+        var connection = new NetConnection(++lastConnectionId, link);
+        connections.Add(connection);
+        welcome.Begin(Message.Welcome).WriteIndex(connection.Id);
+        welcome.WriteDouble(Clock.RealSeconds);
+        connection.Post(welcome.Written);
+        ServerScenes.Admit(connection);
+        Connected.Raise(connection);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Collections.Concurrent;
+
+namespace Platform.Net;
+
+/// <summary>One end of a connection. The transport's threads fill it; the main loop sends, receives and closes.</summary>
+abstract class Link(Transport transport, bool onServer)
+{
+    /// <summary>How long a closed link keeps trying to deliver its last packets.</summary>
+    protected static readonly TimeSpan Linger = TimeSpan.FromSeconds(2);
+
+    const int LengthPrefix = 8;
+
+    readonly ConcurrentQueue<Packet> received = [];
+    readonly NetWriter partial = new();
+    readonly int largestPacket =
+        LengthPrefix + (onServer ? NetLimits.LargestClientMessage : NetLimits.LargestServerMessage);
+    int backlog;
+    int closed;
+
+    public string Address { get; protected init; } = "";
+
+    public bool IsClosed => Volatile.Read(ref closed) != 0;
+
+    /// <summary>What the other side did to get dropped, or null after an ordinary close.</summary>
+    public string? Fault { get; private set; }
+
+    protected abstract long Unsent { get; }
+
+    public void Send(ReadOnlySpan<byte> packet)
+    {
+        if (IsClosed)
+            return;
+        if (Unsent + packet.Length > NetLimits.LargestUnsent)
+        {
+            Drop("it stopped reading");
+            return;
+        }
+        transport.CountSent(packet.Length);
+        Transmit(packet);
+    }
+
+    public bool TryReceive(out Packet packet)
+    {
+        if (!received.TryDequeue(out packet))
+            return false;
+        Interlocked.Add(ref backlog, -packet.Weight);
+        return true;
+    }
+
+    /// <summary>Closes the link once what was sent has left.</summary>
+    public void Close()
+    {
+        if (Interlocked.Exchange(ref closed, 1) == 0)
+            Shut();
+    }
+
+    protected void Drop(string fault)
+    {
+        if (!IsClosed)
+            Fault = fault;
+        Close();
+    }
+
+    /// <summary>Takes the next piece of a packet, from one thread at a time.</summary>
+    protected void Deliver(ReadOnlySpan<byte> piece, bool isLast)
+    {
+        if (IsClosed)
+            return;
+        transport.CountReceived(piece.Length);
+        if (partial.Length + piece.Length > largestPacket)
+        {
+            Drop("it sent an oversized message");
+            return;
+        }
+        partial.WriteRaw(piece);
+        if (!isLast)
+            return;
+
+        var packet = Packet.Copy(partial.Written);
+        partial.Clear();
+        received.Enqueue(packet);
+        if (Interlocked.Add(ref backlog, packet.Weight) > NetLimits.LargestClientBacklog && onServer)
+            Drop("it floods the server");
+    }
+
+    protected abstract void Transmit(ReadOnlySpan<byte> packet);
+
+    protected abstract void Shut();
+}

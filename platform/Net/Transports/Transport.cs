@@ -1,0 +1,35 @@
+namespace Platform.Net;
+
+/// <summary>A way to carry packets, reliably and in order, between a server and its clients.</summary>
+public abstract class Transport
+{
+    public const int DefaultPort = 7770;
+
+    long bytesSent;
+    long bytesReceived;
+
+    /// <summary>The server that a client connects to: a host name or an IP address.</summary>
+    public string Address { get; set; } = "localhost";
+
+    /// <summary>The server's port. A server that is given 0 picks a free one and stores it here.</summary>
+    public int Port { get; set; } = DefaultPort;
+
+    /// <summary>Bytes of each datagram that stay unused. Only a transport that cuts its own datagrams needs it.</summary>
+    public int MtuReserve { get; set; }
+
+    /// <summary>The payload of all links so far; safe to read from any thread.</summary>
+    public long BytesSent => Interlocked.Read(ref bytesSent);
+
+    /// <inheritdoc cref="BytesSent"/>
+    public long BytesReceived => Interlocked.Read(ref bytesReceived);
+
+    /// <summary>Starts to accept links, which are handed over on any thread, until the result is disposed.</summary>
+    internal abstract IDisposable Listen(Action<Link> accept);
+
+    /// <summary>Starts to connect. A link that cannot connect closes.</summary>
+    internal abstract Link Connect();
+
+    internal void CountSent(int bytes) => Interlocked.Add(ref bytesSent, bytes);
+
+    internal void CountReceived(int bytes) => Interlocked.Add(ref bytesReceived, bytes);
+}

@@ -1,0 +1,86 @@
+using System.Net.Sockets;
+using LiteNetLib;
+
+namespace Platform.Net;
+
+/// <summary>Carries packets in reliable, ordered datagrams.</summary>
+public sealed class UdpTransport : Transport
+{
+    const string Key = "varnholt";
+
+    /// <summary>Longer than any time-out of the layer above, which decides when a silent peer is gone.</summary>
+    const int SilenceMilliseconds = 600_000;
+
+    internal override IDisposable Listen(Action<Link> accept)
+    {
+        var (manager, events) = CreateManager();
+        events.ConnectionRequestEvent += request =>
+        {
+            if (manager.ConnectedPeersCount < NetLimits.MostConnections)
+                request.AcceptIfKey(Key);
+            else
+                request.RejectForce();
+        };
+        events.PeerConnectedEvent += peer =>
+            accept(new UdpLink(this, peer.Address.ToString(), onServer: true).Attach(peer));
+        if (!manager.Start(Port))
+            throw new IOException("it is in use or forbidden.");
+        Port = manager.LocalPort;
+        return new Listening(manager);
+    }
+
+    internal override Link Connect()
+    {
+        var (manager, events) = CreateManager();
+        var link = new UdpLink(this, Address, onServer: false);
+        var port = Port;
+        events.PeerConnectedEvent += peer => link.Attach(peer);
+        events.PeerDisconnectedEvent += (_, _) => link.Close();
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                if (manager.Start() && manager.Connect(link.Address, port, Key) != null)
+                    await link.Finished;
+            }
+            catch (Exception error) when (error is SocketException or ArgumentException)
+            {
+                // The name does not resolve. The closed link tells the client.
+            }
+            finally
+            {
+                link.Close();
+                manager.Stop();
+            }
+        });
+        return link;
+    }
+
+    static (NetManager, EventBasedNetListener) CreateManager()
+    {
+        var events = new EventBasedNetListener();
+        events.NetworkReceiveEvent += (peer, data, _, _) =>
+            (peer.Tag as UdpLink)?.Receive(data.GetRemainingBytesSpan());
+        events.PeerDisconnectedEvent += (peer, _) => (peer.Tag as UdpLink)?.Close();
+        var manager = new NetManager(events)
+        {
+            AutoRecycle = true,
+            UnsyncedEvents = true,
+            UpdateTime = 5,
+            DisconnectTimeout = SilenceMilliseconds,
+            // Links cut their own pieces, so nobody can make us reserve room for fragments that never come.
+            MaxFragmentsCount = 1,
+        };
+        return (manager, events);
+    }
+
+    sealed class Listening(NetManager manager) : IDisposable
+    {
+        /// <summary>Gives the links, which are closed by now, a moment to deliver their last packets.</summary>
+        public void Dispose()
+        {
+            SpinWait.SpinUntil(() => manager.ConnectedPeersCount == 0, TimeSpan.FromSeconds(1));
+            manager.Stop();
+        }
+    }
+}
