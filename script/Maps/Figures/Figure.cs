@@ -15,6 +15,7 @@ public sealed class Figure : INamedContent<Figure>
         Name = name;
         art = record.art ?? like?.art ?? throw source.Fault($"{name} needs \"art\" or \"like\"");
         iconArt = record.icon ?? like?.iconArt;
+        Feet = record.feet ?? like?.Feet ?? 0;
         look = like is null ? [] : new(like.look);
         states = like is null ? [] : new(like.states);
         foreach (var (key, value) in record.look)
@@ -30,6 +31,9 @@ public sealed class Figure : INamedContent<Figure>
     }
 
     public string Name { get; }
+
+    /// <inheritdoc cref="FigureRecord.feet"/>
+    public float Feet { get; }
 
     /// <summary>Named like the figure. Its first state plays until another is asked for.</summary>
     public AnimationSet Animations => field ??= BuildAnimations();

@@ -10,6 +10,9 @@ public sealed class FigureRecord
     /// <summary>A 64 × 64 drawing that takes the same <see cref="look"/>, for figures that are items too.</summary>
     public string? icon;
 
+    /// <summary>How far below its pivot the figure stands on the ground, in tiles.</summary>
+    public float? feet;
+
     /// <summary>Parameters of the drawing that hold in every frame.</summary>
     public Dictionary<string, string> look = [];
     public Dictionary<string, FigureState> states = [];

@@ -20,6 +20,7 @@ public static class Figures
         var renderer = entity.GetOrAdd<SpriteRenderer>();
         renderer.Sprite = figure.Picture;
         renderer.SortingLayer = sortingLayer;
+        renderer.FootOffset = -figure.Feet;
         var animator = entity.GetOrAdd<Animator>();
         animator.Set = figure.Animations;
         return animator;

@@ -1,10 +1,8 @@
-using Varnholt;
+namespace Varnholt.Tests;
 
-namespace Tests.Client;
-
-public sealed class AudioTests : IDisposable
+public sealed class AudioTests : WindowTest
 {
-    const float Frame = 0.05f;
+    const float Frame = (float)TestWindow.FrameSeconds;
 
     readonly Scene village = Scenes.Create("SampleScene");
     readonly Scene city = Scenes.Create("City");
@@ -12,18 +10,10 @@ public sealed class AudioTests : IDisposable
 
     public AudioTests()
     {
-        Settings.Load("Varnholt", "-data", Directory.CreateTempSubdirectory("audio").FullName);
-        Preferences.Reload();
         player = new Entity("Player", village);
         player.Add<PlayerFootstepAudio>();
         GameAudioManager.Ensure();
         Run(Frame);
-    }
-
-    public void Dispose()
-    {
-        Loop.Clear();
-        Directory.Delete(Settings.DataFolder, recursive: true);
     }
 
     static List<AudioSource> Effects => Playing(GameAudioManager.Instance!);
@@ -82,7 +72,7 @@ public sealed class AudioTests : IDisposable
     {
         Loop.Post(GameAudioManager.QueueClick);
         Loop.Post(() => GameAudioManager.Play(sound));
-        Run(0.01f);
+        Run(Frame);
         Assert.Equal(clicks, Heard.Contains("ui_click"));
     }
 
@@ -109,14 +99,15 @@ public sealed class AudioTests : IDisposable
         Assert.Empty(Effects);
 
         List<string> steps = [];
-        for (int i = 0; i < 60; i++)
+        for (int i = 0; i < 90; i++)
         {
             player.Position += new Vec3(0.31f, 0, 0);
             Run(Frame);
-            steps.AddRange(Effects.Where(voice => voice.Time < Frame * 1.5f).Select(voice => voice.Clip!.Name).Take(1));
+            steps.AddRange(Heard);
+            Effects.ForEach(voice => voice.Stop());
         }
-        Assert.InRange(steps.Count, 10, 20);
-        Assert.True(steps.Distinct().Count() > 1);
+        Assert.Equal(10, steps.Count);
+        Assert.All(steps.Zip(steps.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
     }
 
     [Fact]
@@ -159,18 +150,18 @@ public sealed class AudioTests : IDisposable
         owner.Entity.GetAll<AudioSource>().FindAll(source => source.IsPlaying);
 
     /// <summary>Time stands still while a track is synthesised, so a slow machine hears the same as a fast one.</summary>
-    static void Run(float seconds)
+    void Run(float seconds)
     {
         for (float left = seconds; left > 0.001f; left -= Frame)
         {
-            Loop.Step(Math.Min(Frame, left));
+            Window.Step();
             Assert.True(SpinWait.SpinUntil(Settled, TimeSpan.FromSeconds(30)));
         }
 
         static bool Settled()
         {
             if (Loop.HasPendingWork)
-                Loop.Step(0);
+                WindowThread.Run(() => Loop.Step(0));
             return !Loop.HasPendingWork;
         }
     }

@@ -1,6 +1,4 @@
-using Varnholt;
-
-namespace Tests.Client;
+namespace Varnholt.Tests;
 
 public class SoundContentTests
 {

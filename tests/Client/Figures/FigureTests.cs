@@ -1,7 +1,6 @@
-using Varnholt;
 using Varnholt.Tools;
 
-namespace Tests.Client;
+namespace Varnholt.Tests;
 
 public class FigureTests
 {

@@ -26,6 +26,7 @@ public sealed partial class TestWindow : IDisposable
     public TestWindow(params string[] commandLine)
     {
         Settings.Load(Program.Product, [.. commandLine, "-data", dataFolder.FullName]);
+        Preferences.Reload();
         VirtualScreen.EnsureDisplay();
         window ??= WindowThread.Run(() => Program.OpenWindow(sound: false));
         Log.Written += NoteError;
