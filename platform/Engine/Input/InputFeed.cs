@@ -8,7 +8,11 @@ public static class InputFeed
 {
     static readonly Queue<Event> Waiting = new();
 
-    static InputFeed() => Loop.On(Phase.Input, BeginFrame);
+    static InputFeed()
+    {
+        Loop.On(Phase.Input, BeginFrame);
+        Loop.On(Phase.Events, WorldPointer.Deliver);
+    }
 
     /// <summary>Raised as a frame begins, for the window to pass on its events.</summary>
     internal static event Action? Polling;

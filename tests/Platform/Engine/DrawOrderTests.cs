@@ -1,0 +1,60 @@
+namespace Tests.Platform;
+
+public sealed class DrawOrderTests : IDisposable
+{
+    public void Dispose()
+    {
+        Display.ShownScene = null;
+        Loop.Clear();
+    }
+
+    static SpriteRenderer Square(string name, float y, int order = 0, Entity? parent = null) =>
+        new Entity(name, parent) { LocalPosition = new Vec2(0, y) }.Add(
+            new SpriteRenderer { Sprite = Sprite.White, SortingOrder = order }
+        );
+
+    static string Drawn() =>
+        string.Join(' ', new DrawOrder().Collect(new Rect(-9, -9, 18, 18)).ToArray().Select(it => it.Entity.Name));
+
+    [Fact]
+    public void LayerThenOrderThenLowerFeetInFront()
+    {
+        Square("layer", 5, order: -9).SortingLayer = SortingLayer.Player;
+        Square("order", 4, order: 1);
+        Square("tall", 1).FootOffset = -2;
+        Square("low", 0);
+        Square("twin", 0);
+        Square("high", 2);
+        Square("negative", -5, order: -1);
+
+        Assert.Equal("negative high low twin tall order layer", Drawn());
+    }
+
+    [Fact]
+    public void AGroupIsPlacedAsOne()
+    {
+        Entity body = Square("body", 0).Entity;
+        body.Add<SortingGroup>();
+        Square("hat", 3, order: 50, body).Entity.Add(new SortingGroup { SortingOrder = -1 });
+        Square("sword", 0, order: 99, body);
+        Square("before", -1);
+        Square("behind", 1);
+
+        Assert.Equal("behind hat body sword before", Drawn());
+    }
+
+    [Fact]
+    public void OnlyWhatIsShownAndInViewIsDrawn()
+    {
+        Display.ShownScene = Scenes.Create("here");
+        Square("elsewhere", 0).Entity.MoveToScene(Scenes.Create("there"));
+        Square("kept", 1).Entity.KeepAcrossScenes();
+        Entity map = new("map", Display.ShownScene);
+        Square("off", 0, parent: map).Enabled = false;
+        Square("forced", 0, parent: map).ForcedOff = true;
+        Square("far", 9.6f, parent: map);
+        Square("edge", 9.4f, parent: map);
+
+        Assert.Equal("edge kept", Drawn());
+    }
+}
