@@ -11,8 +11,27 @@ public class EffectTests : DrawingTest
         var night = new Color(0.1f, 0.1f, 0.2f);
         AssertColor(night, ColorAt(Window.Capture(), -4, 1));
 
-        Place(new Light { Color = new Color(1, 0.8f, 0.4f), InnerRadius = 1, OuterRadius = 3 }, -4, 1);
-        Place(new Light { InnerRadius = 2, OuterRadius = 6, InnerAngle = 40, OuterAngle = 70 }, 2, 0).Entity.Angle = -90;
+        Place(
+            new Light
+            {
+                Color = new Color(1, 0.8f, 0.4f),
+                InnerRadius = 1,
+                OuterRadius = 3,
+            },
+            -4,
+            1
+        );
+        Place(
+            new Light
+            {
+                InnerRadius = 2,
+                OuterRadius = 6,
+                InnerAngle = 40,
+                OuterAngle = 70,
+            },
+            2,
+            0
+        ).Entity.Angle = -90;
         Texture picture = Window.Screenshot("draw-lights");
 
         AssertColor(new Color(0.6f, 0.5f, 0.4f), ColorAt(picture, -4, 1));
@@ -33,7 +52,13 @@ public class EffectTests : DrawingTest
         material.Values.Set("_MucNuoc", 1.6f);
         (string Name, float Value)[] looks =
         [
-            ("_Chop", 1), ("_Tan", 0), ("_Tan", 0.45f), ("_Phu", 0.75f), ("_CauVong", 1), ("_CoNuoc", 1), ("_TangHinh", 1),
+            ("_Chop", 1),
+            ("_Tan", 0),
+            ("_Tan", 0.45f),
+            ("_Phu", 0.75f),
+            ("_CauVong", 1),
+            ("_CoNuoc", 1),
+            ("_TangHinh", 1),
         ];
         for (int i = 0; i < looks.Length; i++)
         {
@@ -65,13 +90,41 @@ public class EffectTests : DrawingTest
     [Fact]
     public void LinesTrailsAndMeshesFollowTheirPoints()
     {
-        Place(new LineRenderer { Width = 0.4f, RoundCaps = true, StartColor = Color.Red, EndColor = Color.Blue })
+        Place(
+                new LineRenderer
+                {
+                    Width = 0.4f,
+                    RoundCaps = true,
+                    StartColor = Color.Red,
+                    EndColor = Color.Blue,
+                }
+            )
             .SetPoints((-8, 3), (-6, 4), (-4, 2), (-2, 4));
-        LineRenderer ring = Place(new LineRenderer { Width = 0.06f, Closed = true, InWorldSpace = false }, 1, 3);
+        LineRenderer ring = Place(
+            new LineRenderer
+            {
+                Width = 0.06f,
+                Closed = true,
+                InWorldSpace = false,
+            },
+            1,
+            3
+        );
         ring.Points.AddRange(Enumerable.Range(0, 40).Select(i => Vec2.FromAngle(i * 9) * 1.5f));
         MeshRenderer mesh = Place(new MeshRenderer(), 6, 2);
-        mesh.AddTriangle(mesh.AddVertex((-2, 0), Color.Red), mesh.AddVertex((0, 2.4f), Color.Green), mesh.AddVertex((2, 0), Color.Blue));
-        TrailRenderer trail = Place(new TrailRenderer { Width = 0.8f, Duration = 1, WidthCurve = Curve.Linear(1, 0) });
+        mesh.AddTriangle(
+            mesh.AddVertex((-2, 0), Color.Red),
+            mesh.AddVertex((0, 2.4f), Color.Green),
+            mesh.AddVertex((2, 0), Color.Blue)
+        );
+        TrailRenderer trail = Place(
+            new TrailRenderer
+            {
+                Width = 0.8f,
+                Duration = 1,
+                WidthCurve = Curve.Linear(1, 0),
+            }
+        );
         trail.Gradient = new Gradient(Color.Yellow, Color.Red.WithAlpha(0));
         for (int frame = 0; frame <= 60; frame++)
         {
@@ -95,9 +148,49 @@ public class EffectTests : DrawingTest
         Gradient fade = Gradient.Fade(Color.White, (0, 0), (0.15f, 1), (0.7f, 1), (1, 0));
         ParticleEmitter[] emitters =
         [
-            Place(new ParticleEmitter { Shape = EmitterShape.Box((3, 6)), Rate = 80, Lifetime = 2, StartSize = (0.1f, 0.25f), VelocityY = (-1, -0.5f), Turbulence = (0.6f, 0.5f, 0.3f) }, -6, 1),
-            Place(new ParticleEmitter { Shape = EmitterShape.Circle(0.4f, arc: 40), Rate = 90, StartSpeed = (2, 4), StartSize = 1.2f, StartColor = new Color(1, 0.3f, 0.05f), SizeOverLife = Curve.Linear(1, 0.2f), Material = Material.Additive }, 0, -2),
-            Place(new ParticleEmitter { Shape = EmitterShape.Circle(0, arc: 30), Rate = 120, Lifetime = 1.4f, StartSpeed = (6, 8), Gravity = 1, StartSize = 0.14f, Stretch = (1, 0.12f), StartColor = Color.Cyan, InWorldSpace = true }, 5.5f, -2),
+            Place(
+                new ParticleEmitter
+                {
+                    Shape = EmitterShape.Box((3, 6)),
+                    Rate = 80,
+                    Lifetime = 2,
+                    StartSize = (0.1f, 0.25f),
+                    VelocityY = (-1, -0.5f),
+                    Turbulence = (0.6f, 0.5f, 0.3f),
+                },
+                -6,
+                1
+            ),
+            Place(
+                new ParticleEmitter
+                {
+                    Shape = EmitterShape.Circle(0.4f, arc: 40),
+                    Rate = 90,
+                    StartSpeed = (2, 4),
+                    StartSize = 1.2f,
+                    StartColor = new Color(1, 0.3f, 0.05f),
+                    SizeOverLife = Curve.Linear(1, 0.2f),
+                    Material = Material.Additive,
+                },
+                0,
+                -2
+            ),
+            Place(
+                new ParticleEmitter
+                {
+                    Shape = EmitterShape.Circle(0, arc: 30),
+                    Rate = 120,
+                    Lifetime = 1.4f,
+                    StartSpeed = (6, 8),
+                    Gravity = 1,
+                    StartSize = 0.14f,
+                    Stretch = (1, 0.12f),
+                    StartColor = Color.Cyan,
+                    InWorldSpace = true,
+                },
+                5.5f,
+                -2
+            ),
         ];
         foreach (ParticleEmitter emitter in emitters)
         {

@@ -33,7 +33,16 @@ public class SpriteTests : DrawingTest
     public void PivotFlipsTintAndRepaintingShowWhereTheyShould()
     {
         Place(new SpriteRenderer { Sprite = Quarters(Vec2.Zero) }, -7, 2);
-        Place(new SpriteRenderer { Sprite = Quarters(Vec2.Zero), FlipX = true, FlipY = true }, -1, 4);
+        Place(
+            new SpriteRenderer
+            {
+                Sprite = Quarters(Vec2.Zero),
+                FlipX = true,
+                FlipY = true,
+            },
+            -1,
+            4
+        );
         Place(new SpriteRenderer { Sprite = Quarters() }, 2, 3).Entity.LocalScale = new Vec2(-1, 1);
         Place(new SpriteRenderer { Sprite = Quarters(), Color = new Color(1, 0.5f, 0, 0.5f) }, 5, 3);
         Sprite repainted = Quarters();
@@ -100,12 +109,33 @@ public class SpriteTests : DrawingTest
         Texture frame = Texture.Paint(
             4,
             4,
-            (x, y) => x is 0 or 3 && y is 0 or 3 ? Color.Clear : x is 0 or 3 || y is 0 or 3 ? Color.Red : Color.White,
+            (x, y) =>
+                x is 0 or 3 && y is 0 or 3 ? Color.Clear
+                : x is 0 or 3 || y is 0 or 3 ? Color.Red
+                : Color.White,
             TextureFilter.Point
         );
         Sprite sprite = Sprite.Create(frame, pixelsPerUnit: 2, border: new SpriteBorder(1));
-        Place(new SpriteRenderer { Sprite = sprite, DrawMode = SpriteDrawMode.Sliced, Size = (6, 3) }, -4, 2.5f);
-        Place(new SpriteRenderer { Sprite = sprite, DrawMode = SpriteDrawMode.Tiled, Size = (5, 3) }, 4, 2.5f);
+        Place(
+            new SpriteRenderer
+            {
+                Sprite = sprite,
+                DrawMode = SpriteDrawMode.Sliced,
+                Size = (6, 3),
+            },
+            -4,
+            2.5f
+        );
+        Place(
+            new SpriteRenderer
+            {
+                Sprite = sprite,
+                DrawMode = SpriteDrawMode.Tiled,
+                Size = (5, 3),
+            },
+            4,
+            2.5f
+        );
         void PaintMasked(Painter painter)
         {
             painter.Transform = Camera.View;

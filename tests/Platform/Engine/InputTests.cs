@@ -46,7 +46,11 @@ public sealed class InputTests : IDisposable
         InputFeed.Type("ệt");
         InputFeed.Tap(Key.Enter);
 
-        var frames = EachFrame(() => Input.Repeated(Key.Backspace) ? "<" : Input.Pressed(Key.Enter) ? "!" : Input.TypedText);
+        var frames = EachFrame(() =>
+            Input.Repeated(Key.Backspace) ? "<"
+            : Input.Pressed(Key.Enter) ? "!"
+            : Input.TypedText
+        );
         Assert.Equal("viet<<ệt!", string.Concat(frames));
     }
 
@@ -71,7 +75,10 @@ public sealed class InputTests : IDisposable
     public void APressReachesTheFrontListenerUnlessTheUiIsInTheWay(bool overUi, int presses)
     {
         var camera = new Entity().Add<Camera>();
-        Entity Solid(float y) => new Entity { Position = new Vec2(3, y) }.Add<BoxCollider>().Entity;
+        Entity Solid(float y) =>
+            new Entity { Position = new Vec2(3, y) }
+                .Add<BoxCollider>()
+                .Entity;
         var (back, front) = (Solid(0.2f).Add<Listener>(), Solid(0).Add<Listener>());
         Solid(-0.2f);
         Input.IsOverUi = _ => overUi;

@@ -11,7 +11,14 @@ public sealed class ParticleTests : IDisposable
     public void RateAndBurstsRunPerRoundUpToTheLimit(bool looping, int limit, int expected)
     {
         var emitter = new Entity().Add(
-            new ParticleEmitter { Duration = 1, Looping = looping, MaxParticles = limit, Rate = 8, Lifetime = 9 }
+            new ParticleEmitter
+            {
+                Duration = 1,
+                Looping = looping,
+                MaxParticles = limit,
+                Rate = 8,
+                Lifetime = 9,
+            }
         );
         emitter.Bursts.AddRange([(0, 6), (0.75f, 1)]);
         emitter.Play();
