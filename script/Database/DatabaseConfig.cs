@@ -3,6 +3,7 @@ namespace Varnholt;
 /// <summary>Finds the server's connection string and fills in the settings the operator left out.</summary>
 public static class DatabaseConfig
 {
+    const string VariableName = "VARNHOLT_DBCONN";
     const string FileName = "dbconfig.txt";
     const string PoolSettings = "Pooling=true;MinimumPoolSize=4;MaximumPoolSize=48;ConnectionLifeTime=300;";
 
@@ -19,7 +20,7 @@ public static class DatabaseConfig
         return text;
     }
 
-    /// <summary>The string as the operator gave it: after -dbconn, else in dbconfig.txt.</summary>
+    /// <summary>The string as the operator gave it: after -dbconn, else in the environment, else in dbconfig.txt.</summary>
     static string DocChuoiKetNoi(IReadOnlyList<string> arguments, string folder)
     {
         for (int i = 0; i + 1 < arguments.Count; i++)
@@ -29,6 +30,11 @@ public static class DatabaseConfig
                 Log.Info("[DatabaseManager] Đã nạp cấu hình CSDL từ tham số dòng lệnh -dbconn.");
                 return arguments[i + 1];
             }
+        }
+        if (Environment.GetEnvironmentVariable(VariableName) is { Length: > 0 } text)
+        {
+            Log.Info($"[DatabaseManager] Đã nạp cấu hình CSDL từ biến môi trường {VariableName}.");
+            return text;
         }
         return ReadFile(Path.Combine(folder, FileName));
     }

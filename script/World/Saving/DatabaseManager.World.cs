@@ -20,15 +20,15 @@ public sealed partial class DatabaseManager
         public string bossData { get; init; } = EmptyDocument;
     }
 
-    /// <summary>Queues a write of the whole world row.</summary>
-    public void SaveWorldState(WorldStateResult world)
+    /// <summary>Writes the whole world row, through the queue unless <paramref name="now"/> is set.</summary>
+    public void SaveWorldState(WorldStateResult world, bool now = false)
     {
         SqlText documents = $"""
             farm_data = {world.farmData}, livestock_data = {world.livestockData}, market_data = {world.marketData},
             trap_data = {world.trapData}, time_data = {world.timeData}, shop_data = {world.shopData},
             spawner_data = {world.spawnerData}, wheel_data = {world.wheelData}, boss_data = {world.bossData}
             """;
-        Queue("[DatabaseManager] Lỗi lưu trạng thái thế giới: ", db =>
+        WriteInOrder("world", now, "[DatabaseManager] Lỗi lưu trạng thái thế giới: ", db =>
         {
             db.Execute($"INSERT INTO server_state SET id = 1, {documents} ON DUPLICATE KEY UPDATE {documents}");
             Log.Info("[DatabaseManager] Đã lưu trạng thái thế giới thành công!");

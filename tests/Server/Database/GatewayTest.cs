@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Platform.Net;
 
 namespace Varnholt.Tests;
 
@@ -26,6 +27,7 @@ public abstract class GatewayTest : IDisposable
 
     public void Dispose()
     {
+        NetServer.Stop();
         Loop.Clear();
         Log.Written -= Hear;
         Clock.SetByHand(null);
@@ -36,15 +38,9 @@ public abstract class GatewayTest : IDisposable
     /// <summary>Ends the process as far as the gateway can tell, and starts it again.</summary>
     protected void Restart(string? connectionString = null)
     {
+        NetServer.Stop();
         Loop.Clear();
-        Settings.Load(
-            "Varnholt",
-            "-server",
-            "-data",
-            folder,
-            "-dbconn",
-            connectionString ?? Sql.ConnectionString + "Connection Timeout=2;"
-        );
+        Settings.Load("Varnholt", "-server", "-data", folder, "-dbconn", connectionString ?? Sql.ConnectionString);
         XoaSachDuLieu.XoaFileJsonTruocKhiNap();
         DatabaseManager.Ensure();
     }

@@ -81,6 +81,7 @@ public sealed class GatewayTests : GatewayTest
     public void ASilentDatabaseStallsOneCallAndTheSaveOfALeavingPlayerWaitsForIt()
     {
         string user = Register("lan");
+        Restart(connectionString: Sql.ConnectionString + "Connection Timeout=3;");
 
         Sql.Freeze(() =>
         {
