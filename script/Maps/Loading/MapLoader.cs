@@ -1,0 +1,87 @@
+namespace Varnholt;
+
+/// <summary>Builds a scene from its map file. Every process gets the same objects in the same order.</summary>
+public sealed partial class MapLoader
+{
+    // Before whatever features add to a scene in code.
+    const int BuildOrder = -100;
+
+    static bool isDefined;
+
+    readonly MapFile map;
+    readonly Scene scene;
+    readonly Entity grid;
+    readonly TileLayer footprints;
+
+    MapLoader(MapFile map, Scene scene)
+    {
+        (this.map, this.scene) = (map, scene);
+        grid = new Entity(MapLayers.Grid, scene);
+        footprints = AddLayer(MapLayers.Footprints);
+    }
+
+    /// <summary>Makes every file of content/maps a scene that can be loaded by its name.</summary>
+    [StartUp(StartUpStage.BeforeFirstScene, Order = BuildOrder)]
+    public static void DefineScenes()
+    {
+        if (isDefined)
+            return;
+        isDefined = true;
+        foreach (string name in MapFile.Names)
+            Scenes.Define(name, scene => Build(MapFile.Load(name), scene), BuildOrder);
+    }
+
+    public static void Build(MapFile map, Scene scene)
+    {
+        var loader = new MapLoader(map, scene);
+        loader.LayGround();
+        loader.PutUpScenery();
+        foreach (var placed in map.objects)
+            placed.Create(scene);
+        loader.MarkExits();
+    }
+
+    // An arrow before each portal points at the nearest edge of the map.
+    void MarkExits()
+    {
+        var exits = AddLayer(MapLayers.Exits, MapLayers.DecorationOrder);
+        foreach (var portal in Find.All<MapPortal>(scene: scene))
+        {
+            Vec2 at = portal.Position;
+            Rect area = MapBounds.TimChoDiem(scene, at, 0, 0, false)?.VungBanDoChuan ?? map.Area;
+            var (_, turn, outward) = new[]
+            {
+                (Distance: area.YMax - at.y, 0, Vec2.Up),
+                (Distance: area.XMax - at.x, 90, Vec2.Right),
+                (Distance: at.y - area.YMin, 180, Vec2.Down),
+                (Distance: at.x - area.XMin, 270, Vec2.Left),
+            }.MinBy(edge => edge.Distance);
+            var arrow = TileOf(Sprite.Load($"ground/portal_arrow?turn={turn}"));
+            exits[Vec2Int.Floor(at - outward / 2 + outward.Perpendicular / 2)] = arrow;
+            exits[Vec2Int.Floor(at - outward / 2 - outward.Perpendicular / 2)] = arrow;
+        }
+    }
+
+    TileLayer AddLayer(string name, int order = 0) =>
+        new Entity(name, grid).Add(new TileLayer { SortingLayer = SortingLayer.Ground, SortingOrder = order });
+
+    /// <summary>A number from 0 up to 1 that depends only on the cell and on what it is wanted for.</summary>
+    static float Roll(Vec2Int cell, Purpose purpose)
+    {
+        uint hash = (uint)cell.x * 0x9E3779B1 + (uint)cell.y * 0x85EBCA77 + (uint)purpose * 0xC2B2AE3D;
+        hash = (hash ^ (hash >> 15)) * 0x2C1B3C6D;
+        hash = (hash ^ (hash >> 12)) * 0x297A2D39;
+        return (hash >> 16) / 65536f;
+    }
+
+    static T Pick<T>(List<T> choices, Vec2Int cell) => choices[(int)(Roll(cell, Purpose.Choice) * choices.Count)];
+
+    enum Purpose
+    {
+        Choice = 1,
+        Detail,
+        ShiftX,
+        ShiftY,
+        Size,
+    }
+}

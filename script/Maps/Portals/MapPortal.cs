@@ -1,0 +1,30 @@
+namespace Varnholt;
+
+/// <summary>An area at the edge of a map that sends the local player to another scene.</summary>
+public sealed partial class MapPortal : Component
+{
+    static readonly List<MapPortal> tatCa = [];
+
+    [MapName]
+    public string targetSceneName = "";
+
+    /// <summary>Where the player arrives.</summary>
+    public Vec3 spawnPosition;
+
+    /// <summary>The enabled portals of every loaded scene.</summary>
+    public static IReadOnlyList<MapPortal> TatCa => tatCa;
+
+    /// <summary>The distance from a point to the portal's edge.</summary>
+    public float KhoangCachToi(Vec2 point) => SoCongTucThoi.KhoangCachToiMep(this, point);
+
+    protected override void OnEnable() => tatCa.Add(this);
+
+    protected override void OnDisable() => tatCa.Remove(this);
+
+    [Template(nameof(MapPortal))]
+    static void Build(Entity entity)
+    {
+        entity.Add(new BoxCollider { Size = new Vec2(2, 2), IsTrigger = true });
+        entity.Add<MapPortal>();
+    }
+}

@@ -1,0 +1,46 @@
+namespace Varnholt;
+
+/// <summary>The plain in-map gate, open to everyone. The way into the mine is one, and so is the way out.</summary>
+public sealed partial class TeleportPortal : Component, ICongTucThoi
+{
+    /// <summary>Stands where the gate leads. A map gives <see cref="leadsTo"/> instead.</summary>
+    public Entity? destination;
+
+    /// <summary>Makes the destination, and takes the camera's range from the region round it.</summary>
+    public Vec2? leadsTo;
+    public bool isEnteringMine;
+
+    /// <summary>How the camera's range is chosen after the gate.</summary>
+    public KieuKhungCamera khungCamera;
+    public Vec2 newMinCameraPos;
+    public Vec2 newMaxCameraPos;
+
+    public Entity? DiemDenCong => destination;
+
+    public float KhoangCachToi(Vec2 point) => SoCongTucThoi.KhoangCachToiMep(this, point);
+
+    public bool ChoQua(PlayerStats ai, out string lyDo)
+    {
+        lyDo = "";
+        return true;
+    }
+
+    protected override void OnAwake()
+    {
+        if (leadsTo is not { } point)
+            return;
+        destination = new Entity("Destination", Entity) { Position = point };
+        (khungCamera, newMinCameraPos, newMaxCameraPos) = (KieuKhungCamera.DungMapBoundsCuaMap, point, point);
+    }
+
+    protected override void OnEnable() => SoCongTucThoi.Ghi(this);
+
+    protected override void OnDisable() => SoCongTucThoi.Xoa(this);
+
+    [Template(nameof(TeleportPortal))]
+    static void Build(Entity entity)
+    {
+        entity.Add(new BoxCollider { Size = new Vec2(1.6f, 0.8f), IsTrigger = true });
+        entity.Add<TeleportPortal>();
+    }
+}
