@@ -26,7 +26,11 @@ public sealed partial class MapLoader
                 water[cell] = Mark;
             if (kind.blocks)
                 obstacles[cell] = Mark;
-            if (Roll(cell, Purpose.Detail) < kind.share && map.SceneryAt(cell) is null && (kind.share >= 1 || IsInland(cell)))
+            if (
+                Roll(cell, Purpose.Detail) < kind.share
+                && map.SceneryAt(cell) is null
+                && (kind.share >= 1 || IsInland(cell))
+            )
                 detail[cell] = TileOf(Pick(kind.detail, cell));
         }
 
@@ -61,7 +65,11 @@ public sealed partial class MapLoader
         var used = map.Cells.Select(map.GroundAt).Distinct().SelectMany(kind => kind.terrains).ToHashSet();
         foreach (var (index, terrain) in Terrain.All.Index().Where(entry => used.Contains(entry.Item)))
         {
-            var field = new TerrainField(map.Area, cell => map.GroundAt(cell).terrains.Contains(terrain), terrain.crisp);
+            var field = new TerrainField(
+                map.Area,
+                cell => map.GroundAt(cell).terrains.Contains(terrain),
+                terrain.crisp
+            );
             new Entity(terrain.name, grid).Add(
                 new TerrainRenderer(terrain, new TerrainShape(field))
                 {
@@ -76,7 +84,9 @@ public sealed partial class MapLoader
     bool IsInland(Vec2Int cell)
     {
         GroundKind kind = map.GroundAt(cell);
-        return Sides.Select(side => map.GroundAt(cell + side)).All(other => other == kind || (other.water && kind.water));
+        return Sides
+            .Select(side => map.GroundAt(cell + side))
+            .All(other => other == kind || (other.water && kind.water));
     }
 
     Tile TileOf(Sprite sprite) =>

@@ -52,8 +52,7 @@ public sealed class PlacedObject : IContentValue<PlacedObject>
         string[] keys = [.. source.Entries.Select(entry => entry.Key.Text)];
         foreach (string key in keys.Except(OwnKeys))
         {
-            var owner =
-                components.Find(component => component.GetType().GetField(key) is { IsStatic: false })
+            var owner = components.Find(component => component.GetType().GetField(key) is { IsStatic: false })
                 ?? throw source[key]!.Fault($"no component of {Template} has a field \"{key}\"");
             source.Fill(owner, [.. keys.Where(other => other != key)]);
         }

@@ -39,5 +39,6 @@ public sealed record Prop(Sprite Sprite, PropKind Kind) : IContentValue<Prop>
             ? new Prop(sprite, kind)
             : null;
 
-    static string NoSuch(string name) => $"there is no prop \"{name}\" with both a drawing and a row in {KindsFile}.yaml";
+    static string NoSuch(string name) =>
+        $"there is no prop \"{name}\" with both a drawing and a row in {KindsFile}.yaml";
 }

@@ -23,13 +23,23 @@ public static class SoCongTucThoi
             : float.MaxValue;
 
     /// <summary>The range of the camera's centre after a gate whose own numbers are soMin and soMax.</summary>
-    public static void LayKhungCamera(Component? gate, KieuKhungCamera kieu, Vec2 soMin, Vec2 soMax, out Vec2 min, out Vec2 max)
+    public static void LayKhungCamera(
+        Component? gate,
+        KieuKhungCamera kieu,
+        Vec2 soMin,
+        Vec2 soMax,
+        out Vec2 min,
+        out Vec2 max
+    )
     {
         (min, max) = (soMin, soMax);
         if (kieu == KieuKhungCamera.DungSoCuaCong || !gate.IsAlive())
             return;
         Vec2 centre = (soMin + soMax) / 2;
-        if (MapBounds.TimChoDiem(gate.Scene, centre, MapBounds.NuaRongGoc, MapBounds.CO_NHIN_GOC, true) is not { } bounds)
+        if (
+            MapBounds.TimChoDiem(gate.Scene, centre, MapBounds.NuaRongGoc, MapBounds.CO_NHIN_GOC, true)
+            is not { } bounds
+        )
             return;
 
         bounds.TamCamera(out Vec2 low, out Vec2 high);

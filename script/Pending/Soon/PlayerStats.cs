@@ -1,0 +1,4 @@
+namespace Varnholt;
+
+/// <summary>The player object.</summary>
+public partial class PlayerStats;
