@@ -14,7 +14,7 @@ public abstract class SceneFixture : IDisposable
 
     protected Scene Scene { get; }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Loop.Clear();
         Log.Written -= OnLog;

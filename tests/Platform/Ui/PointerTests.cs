@@ -70,10 +70,28 @@ public class PointerTests : UiTest
         Assert.Equal((40, 0), (MathF.Round(local.x), MathF.Round(local.y)));
     }
 
+    [Fact]
+    public void OnlyWhatBlocksThePointerShieldsTheWorld()
+    {
+        Place(new Camera());
+        var chest = Place(new BoxCollider()).Entity.Add<Chest>();
+        var picture = Screen.AddImage("Picture", Color.White);
+        Click(picture);
+        Click(picture.Blocking());
+        Assert.Equal(1, chest.Presses);
+    }
+
     UiRect Watched(UiRect box)
     {
         foreach (var action in Enum.GetValues<PointerAction>())
             box.On(action, _ => seen.Add($"{box.Name}.{action}"));
         return box;
+    }
+
+    sealed class Chest : Component
+    {
+        public int Presses { get; private set; }
+
+        protected override void OnPointerPress() => Presses++;
     }
 }

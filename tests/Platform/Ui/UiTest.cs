@@ -3,7 +3,7 @@ using Platform.Ui;
 namespace Tests.Platform;
 
 /// <summary>A 1000 × 1000 canvas with one pixel to the unit. Letters are half an em wide, blanks a quarter.</summary>
-public abstract class UiTest : IDisposable
+public abstract class UiTest : SceneFixture
 {
     protected UiTest()
     {
@@ -14,12 +14,12 @@ public abstract class UiTest : IDisposable
 
     protected Canvas Screen { get; }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Loop.Clear();
         InputFeed.Reset();
         Settle();
         Display.Resize(1280, 720);
+        base.Dispose();
     }
 
     protected static void Settle()
