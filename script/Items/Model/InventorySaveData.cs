@@ -1,0 +1,74 @@
+using System.Text.Json.Serialization;
+
+namespace Varnholt;
+
+/// <summary>
+/// All that a player carries and wears. The fields are the stored form, in this order. A document that has been read
+/// always has a usable size, five equipment slots and no null among its entries.
+/// </summary>
+public sealed class InventorySaveData : IJsonOnDeserialized
+{
+    public const int DefaultSlots = 30;
+    public const int MaxSlots = 100;
+
+    /// <summary>Title, wings, aura, outfit and special, in this order.</summary>
+    public const int EquipmentSlots = 5;
+
+    public int unlockedSlots = DefaultSlots;
+
+    /// <summary>Entry i is shown in backpack slot i.</summary>
+    public List<InventoryItemData> items = [];
+
+    /// <summary>The item name in each equipment slot; empty for a free slot.</summary>
+    public string[] equippedItems = ["", "", "", "", ""];
+
+    /// <summary>The instance data of each worn item; null for a slot that has none.</summary>
+    public InventoryItemData?[] equippedItemsData = new InventoryItemData?[EquipmentSlots];
+
+    /// <summary>Instance code of the chosen mount.</summary>
+    public string thuCuoiChon = "";
+
+    /// <summary>Instance code of the chosen balloon.</summary>
+    public string bongBayChon = "";
+
+    /// <summary>The collectible effects that have been learned.</summary>
+    public string suuTamDaHoc = "";
+
+    /// <summary>The footprint effect in use.</summary>
+    public int dauChanBat;
+
+    /// <summary>The chat frame in use.</summary>
+    public int khungChatBat;
+
+    /// <summary>The name effect in use.</summary>
+    public int tenBat;
+
+    /// <summary>The player has switched the super-tier look off.</summary>
+    public bool sieuCapTat;
+
+    /// <summary>Codes of the fun actions and map-entry effects that are unlocked for good.</summary>
+    public string moVinhVien = "";
+
+    /// <summary>The map-entry effect in use.</summary>
+    public int vaoMapBat;
+
+    public int FreeSlots => Math.Max(unlockedSlots - items.Count, 0);
+
+    /// <summary>The equipment slot in which a kind is worn, or -1.</summary>
+    public static int SlotOf(EquipType kind) =>
+        kind is >= EquipType.Title and <= EquipType.Special ? (int)kind - 1 : -1;
+
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        unlockedSlots = unlockedSlots < 1 ? DefaultSlots : Math.Min(unlockedSlots, MaxSlots);
+        items.RemoveAll(entry => entry is null);
+        Array.Resize(ref equippedItems, EquipmentSlots);
+        Array.Resize(ref equippedItemsData, EquipmentSlots);
+        for (int slot = 0; slot < EquipmentSlots; slot++)
+        {
+            equippedItems[slot] ??= "";
+            if (equippedItemsData[slot] is { itemName: "" })
+                equippedItemsData[slot] = null;
+        }
+    }
+}
