@@ -34,8 +34,8 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// <summary>While true, frames run but are not drawn.</summary>
     public bool SkipsDrawing { get; set; }
 
-    /// <summary>What the last drawn frame cost: our time to prepare it, the driver's time within that, and its draw calls.</summary>
-    public (TimeSpan Painting, TimeSpan Driver, int DrawCalls) LastFrame { get; private set; }
+    /// <summary>The last drawn frame's draw calls, and how long the driver took to run them and show the result.</summary>
+    public (int DrawCalls, TimeSpan DriverTime) LastFrame { get; private set; }
 
     string IClipboard.Text
     {
@@ -93,10 +93,10 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     {
         if (SkipsDrawing || Raylib.IsWindowMinimized())
             return;
-        long start = Stopwatch.GetTimestamp();
         renderer.Draw(hurry: true);
-        LastFrame = (Stopwatch.GetElapsedTime(start), renderer.Sent.Time, renderer.Sent.Calls);
+        long start = Stopwatch.GetTimestamp();
         Raylib.SwapScreenBuffer();
+        LastFrame = (renderer.Sent.Calls, renderer.Sent.Time + Stopwatch.GetElapsedTime(start));
     }
 
     static void SetIcon(Sprite icon)

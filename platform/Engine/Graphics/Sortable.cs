@@ -3,10 +3,15 @@ namespace Platform.Engine;
 /// <summary>The coarsest step of draw order: everything in a later layer covers everything in an earlier one.</summary>
 public enum SortingLayer
 {
+    /// <summary>Whatever lies flat and is walked over.</summary>
     Ground = -1,
-    Default,
-    Player,
-    Overlay,
+
+    /// <summary>Whatever stands, at order 0, and the effects that go behind or over it by their order.</summary>
+    Default = 0,
+
+    /// <summary>The same layer: characters have to sort among the things and effects around them.</summary>
+    Player = Default,
+    Overlay = 1,
 }
 
 /// <summary>Has a place in the draw order: by layer, then by order, then with the lower feet in front.</summary>

@@ -19,7 +19,7 @@ public sealed class DrawOrderTests : IDisposable
     [Fact]
     public void LayerThenOrderThenLowerFeetInFront()
     {
-        Square("layer", 5, order: -9).SortingLayer = SortingLayer.Player;
+        Square("layer", 5, order: -9).SortingLayer = SortingLayer.Overlay;
         Square("order", 4, order: 1);
         Square("tall", 1).FootOffset = -2;
         Square("low", 0);
