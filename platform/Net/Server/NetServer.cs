@@ -102,10 +102,10 @@ public static partial class NetServer
             Admit(link);
 
         // A handler may disconnect anyone.
+        receiving.Clear();
         receiving.AddRange(connections);
         foreach (var connection in receiving)
             connection.Receive();
-        receiving.Clear();
     }
 
     internal static void Send()
