@@ -1,0 +1,56 @@
+using System.Globalization;
+using CsvHelper;
+using CsvHelper.Configuration;
+
+namespace Varnholt;
+
+public static partial class L
+{
+    public const string TEN_FILE_BANG = "NgonNgu/BangDich";
+
+    /// <summary>From the Vietnamese text to its English, Chinese and Japanese.</summary>
+    static Dictionary<string, string[]>? bang;
+
+    /// <summary>Reads the translation table. Of two rows with one key the first holds.</summary>
+    public static void NapBang()
+    {
+        bang = [];
+        if (!Content.Exists(TEN_FILE_BANG + ".csv"))
+        {
+            Log.Warning("[Ngôn ngữ] Chưa có NgonNgu/BangDich.csv — mọi chữ hiện tiếng Việt.");
+            return;
+        }
+        if (DocCsv(Content.ReadText(TEN_FILE_BANG + ".csv")) is not [var header, .. var rows])
+            return;
+        var columns = Array.ConvertAll(Enum.GetNames<NgonNgu>(), language => Array.IndexOf(header, language));
+        if (columns[0] < 0)
+        {
+            Log.Error("[Ngôn ngữ] BangDich.csv thiếu cột 'vi' ở dòng đầu.");
+            return;
+        }
+        foreach (var row in rows)
+            if (Lay(row, columns[0]) is { Length: > 0 } key)
+                bang.TryAdd(key, Array.ConvertAll(columns[1..], column => Lay(row, column)));
+        Log.Info($"[Ngôn ngữ] Nạp {bang.Count} câu. Đang dùng: {TEN_NGON_NGU[(int)HienTai]}.");
+    }
+
+    /// <summary>The rows of a CSV text, with nothing trimmed.</summary>
+    public static List<string[]> DocCsv(string text)
+    {
+        var lenient = new CsvConfiguration(CultureInfo.InvariantCulture) { BadDataFound = null };
+        using var parser = new CsvParser(new StringReader(text.TrimStart('\uFEFF')), lenient);
+        List<string[]> rows = [];
+        while (parser.Read())
+            rows.Add(parser.Record!);
+        return rows;
+    }
+
+    static string Lay(string[] r, int c) => r.ElementAtOrDefault(c) ?? "";
+
+    static string? Lookup(string vi)
+    {
+        if (bang == null)
+            NapBang();
+        return bang!.GetValueOrDefault(vi)?[(int)HienTai - 1] is { Length: > 0 } translation ? translation : null;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+
+namespace Varnholt;
+
+public static partial class L
+{
+    /// <summary>Starts a message token.</summary>
+    public const char MA_MAU = '\u0001';
+
+    /// <summary>Starts an argument of a token.</summary>
+    public const char MA_THAM = '\u0002';
+
+    /// <summary>Marks an argument that the client translates.</summary>
+    public const char MA_TEN = '\u0003';
+
+    /// <summary>Builds a message on the server that each client shows in its own language, with <see cref="Hien"/>.</summary>
+    public static string S(string? mau, params object?[] thamSo) =>
+        MA_MAU + mau + string.Concat(thamSo.Select(argument => MA_THAM + Encode(argument)));
+
+    /// <summary>Marks a Vietnamese name as an argument of <see cref="S"/> that is to be translated.</summary>
+    public static string Ten(string? vi) => MA_TEN + vi;
+
+    /// <summary>What to show for a text or token from the server.</summary>
+    public static string Hien(string? s)
+    {
+        if (s is not [MA_MAU, .. var token])
+            return T(s);
+        var parts = token.Split(MA_THAM);
+        return F(parts[0], Array.ConvertAll(parts[1..], Decode));
+    }
+
+    static string Encode(object? argument) =>
+        argument switch
+        {
+            int or long or short or byte or uint => $"n{argument}",
+            float or double => $"d{Convert.ToDouble(argument):R}",
+            string and [MA_TEN, .. var name] => "t" + WithoutSeparators(name),
+            _ => "s" + WithoutSeparators(argument?.ToString()),
+        };
+
+    // An argument may be something a player typed, which must not be able to add arguments of its own.
+    static string? WithoutSeparators(string? text) => text?.Replace(MA_THAM, ' ');
+
+    static object? Decode(string part) =>
+        part switch
+        {
+            ['n', .. var value] when long.TryParse(value, out var whole) => whole,
+            ['d', .. var value] when double.TryParse(value, NumberStyles.Float, null, out var number) => number,
+            ['t', .. var value] => T(value),
+            [_, .. var value] => value,
+            _ => "",
+        };
+}

@@ -1,0 +1,85 @@
+namespace Varnholt;
+
+/// <summary>The languages of the game. The values are stored in the preferences.</summary>
+public enum NgonNgu
+{
+    vi = 0,
+    en = 1,
+    zh = 2,
+    ja = 3,
+}
+
+/// <summary>Translates texts, which are written in Vietnamese in the code and are their own keys.</summary>
+public static partial class L
+{
+    public const string KHOA_LUU = "ngon_ngu";
+
+    /// <summary>Each language's name for itself.</summary>
+    public static readonly string[] TEN_NGON_NGU = ["Tiếng Việt", "English", "中文", "日本語"];
+
+    static bool daKhoiDong;
+
+    /// <summary>The current language; always Vietnamese where there is no window.</summary>
+    public static NgonNgu HienTai { get; private set; }
+
+    /// <summary>The language has changed.</summary>
+    public static event Action? OnDoiNgonNgu;
+
+    /// <summary>The text in the current language, or itself when the table has no translation.</summary>
+    public static string T(string? vi) =>
+        string.IsNullOrEmpty(vi) || HienTai == NgonNgu.vi
+            ? vi ?? ""
+            : Lookup(vi) ?? (vi.Contains('\r') ? Lookup(vi.Replace("\r\n", "\n")) : null) ?? vi;
+
+    /// <summary>Whether the current language has a translation of exactly this text.</summary>
+    public static bool CoBanDich(string? vi) => !string.IsNullOrEmpty(vi) && HienTai != NgonNgu.vi && Lookup(vi) != null;
+
+    /// <summary>Translates a template and fills it in. A faulty translation falls back to the Vietnamese.</summary>
+    public static string F(string mau, params object?[] thamSo) =>
+        TryFormat(T(mau), thamSo) ?? TryFormat(mau, thamSo) ?? mau;
+
+    /// <summary>Changes the language, remembers it and redraws what is on screen.</summary>
+    public static void Doi(NgonNgu moi)
+    {
+        KhoiDong();
+        if (moi == HienTai)
+            return;
+        HienTai = moi;
+        Preferences.Set(KHOA_LUU, (int)moi);
+        Preferences.Save();
+        ApplyToScreen();
+        OnDoiNgonNgu.Raise();
+    }
+
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    public static void KhoiDong()
+    {
+        if (daKhoiDong || Settings.IsHeadless)
+            return;
+        daKhoiDong = true;
+        HienTai = DocLuaChon();
+        NapBang();
+        ApplyToScreen();
+    }
+
+    /// <summary>The language to start in: the player's choice, else the system's.</summary>
+    static NgonNgu DocLuaChon() =>
+        (NgonNgu)Preferences.GetInt(KHOA_LUU, -1) is var chosen && Enum.IsDefined(chosen) ? chosen
+        : Enum.TryParse(Device.Language, out NgonNgu system) ? system
+        : NgonNgu.en;
+
+    /// <summary>Orders the fallback fonts and re-translates the texts on screen.</summary>
+    static partial void ApplyToScreen();
+
+    static string? TryFormat(string template, object?[] arguments)
+    {
+        try
+        {
+            return string.Format(template, arguments);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Varnholt;
+
+/// <summary>The clones that work while their player is away.</summary>
+public sealed partial class PlayerClone : PlayerFeature
+{
+    public void ServerNapPhanThan() { }
+}

@@ -1,0 +1,7 @@
+namespace Varnholt;
+
+/// <summary>A player's clan membership.</summary>
+public sealed partial class PlayerFam : PlayerFeature
+{
+    public void ServerLoadFam() { }
+}

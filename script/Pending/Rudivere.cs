@@ -1,0 +1,14 @@
+namespace Varnholt;
+
+/// <summary>The social network written in icons.</summary>
+public static partial class RudivereServer
+{
+    public static void KhiDangNhap(PlayerStats player) { }
+
+    public static void KhiRoiGame(PlayerStats player) { }
+}
+
+public sealed partial class PlayerStats
+{
+    public readonly SyncValue<int> rubyTc = new();
+}

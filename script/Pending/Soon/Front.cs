@@ -1,0 +1,12 @@
+namespace Varnholt;
+
+public static class AuthUIManager
+{
+    public static string? PendingDisconnectMessage { get; set; }
+}
+
+public static class KetNoiLai
+{
+    public static void NhanKetQua(int ketQua, string msg) { }
+    public static void GhiPhien(string user, string maPhien) { }
+}

@@ -1,0 +1,6 @@
+namespace Varnholt;
+
+public static class ODatMang
+{
+    public static void KhiRoiGame(PlayerStats player) { }
+}

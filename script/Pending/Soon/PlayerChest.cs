@@ -1,0 +1,6 @@
+namespace Varnholt;
+
+public sealed class PlayerChest : PlayerFeature
+{
+    public void ServerNapRuong() { }
+}

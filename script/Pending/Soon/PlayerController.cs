@@ -1,0 +1,6 @@
+namespace Varnholt;
+
+public sealed class PlayerController : PlayerFeature
+{
+    public void UpdateMovementSpeed() { }
+}

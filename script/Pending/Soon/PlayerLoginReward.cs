@@ -1,0 +1,6 @@
+namespace Varnholt;
+
+public sealed class PlayerLoginReward : PlayerFeature
+{
+    public void ServerNapDiemDanh() { }
+}

@@ -1,0 +1,8 @@
+namespace Varnholt;
+
+public sealed partial class PlayerStats
+{
+    void ServerNapThanhTuu() { }
+
+    void LuuThanhTuu(bool ngay) { }
+}

@@ -1,0 +1,16 @@
+namespace Varnholt;
+
+public sealed partial class PlayerStats
+{
+    public readonly SyncValue<int> dauChanId = new();
+    public readonly SyncValue<int> khungChatId = new();
+    public readonly SyncValue<int> tenHieuUngId = new();
+    public readonly SyncValue<int> suuTamCap = new();
+    public readonly SyncValue<string> thuCuoiId = new("");
+    public readonly SyncValue<bool> dangCuoi = new();
+    public readonly SyncValue<float> thuCuoiTocDo = new();
+    public readonly SyncValue<string> bongBayId = new("");
+    public readonly SyncValue<bool> dangCamBong = new();
+    public readonly SyncValue<int> thuCuoiMau = new();
+    public readonly SyncValue<int> bongBayMauDay = new();
+}

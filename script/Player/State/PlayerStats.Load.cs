@@ -1,0 +1,105 @@
+namespace Varnholt;
+
+public sealed partial class PlayerStats
+{
+    // A document that did not load is left out of every save, so that what is stored survives.
+    bool deliveriesLoaded;
+    bool mailLoaded;
+    bool cookingLoaded;
+    bool refineryLoaded;
+
+    /// <summary>Loads the account row, then every feature's data. If this throws, the player is never saved.</summary>
+    public void InitFromDatabase(DatabaseManager.LoginResult row)
+    {
+        accountUsername = row.username;
+        try
+        {
+            LoadCore(row);
+            LoadInventory(row.inventoryData);
+            LoadFeatures(row);
+        }
+        catch
+        {
+            accountUsername = "";
+            throw;
+        }
+        // Only now is the maximum known, with the equipment and the potions.
+        CurrentHealth = row.currentHealth;
+        ToOwner.TargetBatChuNoi();
+    }
+
+    void LoadCore(DatabaseManager.LoginResult row)
+    {
+        IsAdmin = row.isAdmin;
+        playerName.Value = row.charName;
+        currentLevel.Value = row.level;
+        CurrentXP = row.currentXP;
+        coins.Value = row.coins;
+        diamonds.Value = row.diamonds;
+        crimePoints.Value = Math.Max(0, row.crimePoints);
+        serverInventoryJson = Json.IsEmpty(row.inventoryData) ? Json.Write(new InventorySaveData()) : row.inventoryData;
+        RecalculateEquipmentStats(serverInventoryJson);
+        TruBuToiAcNgayOffline(row.crimeNgay);
+        isImprisoned.Value = crimePoints.Value >= maxCrimePoints;
+    }
+
+    void LoadInventory(string stored)
+    {
+        if (Json.TryRead(stored, out InventorySaveData? inventory))
+            foreach (var (slot, itemName) in EquippedIds.Zip(inventory.equippedItems))
+                slot.Value = itemName ?? "";
+        else
+            Log.Warning($"[InitFromDatabase] Lỗi đọc ngoại trang: {accountUsername}");
+        ToOwner.TargetLoadInventory(serverInventoryJson);
+        ServerRemoveExpiredEquipment();
+        ServerSuaOTrangBiSai();
+        ServerDonMonKhongTonTai();
+    }
+
+    void LoadFeatures(DatabaseManager.LoginResult row)
+    {
+        deliveriesLoaded = Load<PlayerQuestManager>("Lỗi nạp quest", quests => quests.LoadQuestData(row.deliveryData));
+        mailLoaded = Load<PlayerMailbox>("Lỗi nạp mailbox", mailbox => mailbox.LoadMailboxFromJson(row.mailData));
+        Load<PlayerFam>("Lỗi nạp fam", fam => fam.ServerLoadFam());
+        Load<PlayerDigging>("Lỗi nạp dữ liệu đào", digging => digging.ServerNapDuLieuDao());
+        Load<PlayerClone>("Lỗi nạp phân thân", clone => clone.ServerNapPhanThan());
+        Guard("Lỗi nạp thuốc", LoadPotions);
+        Load<PlayerLoginReward>("Lỗi nạp điểm danh", calendar => calendar.ServerNapDiemDanh());
+        Load<PlayerChest>("Lỗi nạp rương", chest => chest.ServerNapRuong());
+
+        SkKhiDangNhap();
+        HoaKhiDangNhap();
+        GtKhiDangNhap();
+        TcKhiDangNhap();
+        GsKhiDangNhap();
+        HwKhiDangNhap();
+        TtKhiDangNhap();
+        CkKhiDangNhap();
+
+        Guard("Lỗi nạp sổ thành tựu", ServerNapThanhTuu);
+        Guard("Lỗi nạp hướng dẫn", ServerNapHuongDan);
+        Guard("Lỗi nạp nhiệm vụ chính", ServerNapNhiemVuChinh);
+        Guard(
+            "Lỗi nạp Rudivere/Đất Kỷ Niệm",
+            () =>
+            {
+                RudivereServer.KhiDangNhap(this);
+                DatKyNiemServer.KhiDangNhap(this);
+            }
+        );
+        Guard("Lỗi nạp Kết Duyên", () => KetDuyenServer.KhiDangNhap(this));
+        Load<PlayerSurvival>("Lỗi ghi danh Ravor Azez", survival => survival.ServerGhiDanh());
+        cookingLoaded = Load<PlayerCookingManager>("Lỗi nạp cooking", cook => cook.LoadCookingData(row.cookingData));
+        refineryLoaded = Load<PlayerRefineryMachine>("Lỗi nạp refinery", mill => mill.LoadRefineryFromJson(row.miningData));
+        Guard("Lỗi nạp skill", () => LoadSkills(row.skillData));
+
+        Get<PlayerPetManager>()?.LoadData(row.petsData);
+        Get<PlayerPetManager>()?.ServerCleanupOrphanPets();
+        minigameDataRaw.Value = row.minigameData;
+        CheckMinigameReset();
+        ServerTangDoBot();
+    }
+
+    bool Load<T>(string label, Action<T> load)
+        where T : Component => Get<T>() is { } feature && Guard(label, () => load(feature));
+}

@@ -1,0 +1,60 @@
+namespace Varnholt;
+
+public sealed partial class PlayerStats
+{
+    /// <summary>Changes are gathered for this long, then written once.</summary>
+    public const float GIAY_GOM_GHI = 2.5f;
+
+    /// <summary>A write of the account row is pending.</summary>
+    bool duLieuBan;
+    double hanGhiKeTiep;
+
+    /// <summary>Call after changing anything that is stored in the account row; the write follows shortly.</summary>
+    public void SaveToDatabase()
+    {
+        if (!IsServer || accountUsername == "" || duLieuBan)
+            return;
+        duLieuBan = true;
+        hanGhiKeTiep = Clock.Seconds + GIAY_GOM_GHI;
+    }
+
+    public void SaveToDatabaseNow() => GhiXuongCsdl(ngay: true);
+
+    // Experience and health change without asking for a save, so everybody is written.
+    protected override void OnQuit() => SaveToDatabaseNow();
+
+    /// <summary>Writes the account row, at once (<paramref name="ngay"/>) or through the queue.</summary>
+    void GhiXuongCsdl(bool ngay)
+    {
+        duLieuBan = false;
+        if (accountUsername == "")
+            return;
+        if (DatabaseManager.Instance is not { } database)
+        {
+            Log.Error("[PlayerStats] DatabaseManager.Instance bị null! Không thể lưu dữ liệu.");
+            return;
+        }
+        var save = new AccountSave(accountUsername, CurrentLevel, CurrentXP, CurrentHealth, coins.Value, diamonds.Value)
+        {
+            CrimePoints = crimePoints.Value,
+            CrimeNgay = MaNgayToiAc(),
+            InvData = serverInventoryJson == "" ? null : serverInventoryJson,
+            DeliveryData = deliveriesLoaded ? Get<PlayerQuestManager>()?.SaveQuestData() : null,
+            MailData = mailLoaded ? Get<PlayerMailbox>()?.SaveMailboxToJson() : null,
+            CookingData = cookingLoaded ? Get<PlayerCookingManager>()?.SaveCookingData() : null,
+            MiningData = refineryLoaded ? Get<PlayerRefineryMachine>()?.SaveRefineryToJson() : null,
+            SkillData = daNapKyNangTrenServer ? ChupBangKyNangServer() : null,
+            PetsData = Get<PlayerPetManager>()?.SaveData(),
+        };
+        if (ngay)
+            database.SavePlayerDataNgay(save);
+        else
+            database.SavePlayerData(save);
+        Guard("Lỗi lưu sổ thành tựu", () => LuuThanhTuu(ngay));
+        Log.Debug(
+            $"[PlayerStats Server] Đã tự động lưu dữ liệu nhân vật cho tài khoản '{save.User}' (Cấp: {save.Level}, "
+                + $"XP: {save.CurrentXP}, Máu: {save.CurrentHealth}, Xu: {save.Coins}, Kim cương: {save.Diamonds}, "
+                + $"Tội ác: {save.CrimePoints})."
+        );
+    }
+}

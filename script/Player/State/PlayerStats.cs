@@ -1,0 +1,173 @@
+namespace Varnholt;
+
+/// <summary>
+/// A logged-in player: on the server the true state, on each client that sees the player a copy. Every feature adds its
+/// own slice of this class in its own folder.
+/// </summary>
+public sealed partial class PlayerStats : NetComponent
+{
+    static readonly List<PlayerStats> online = [];
+
+    public readonly SyncValue<string> playerName = new("Farmer");
+    public readonly SyncValue<string> equippedTitleId = new("");
+    public readonly SyncValue<string> equippedWingId = new("");
+    public readonly SyncValue<string> equippedAuraId = new("");
+    public readonly SyncValue<string> equippedOutfitId = new("");
+    public readonly SyncValue<string> equippedSpecialId = new("");
+
+    /// <summary>0, or the upgrade level up to 5 that all five worn items share.</summary>
+    public readonly SyncValue<int> equipSetTier = new();
+
+    /// <summary>Today's minigame plays and gifts, as JSON.</summary>
+    public readonly SyncValue<string> minigameDataRaw = new("") { OwnerOnly = true };
+
+    /// <summary>Empty until the login has loaded the account, and on every client.</summary>
+    public string accountUsername = "";
+
+    /// <summary>The backpack and the equipment, as stored.</summary>
+    public string serverInventoryJson = "";
+
+    // What the worn items add, as fractions.
+    public float equipmentBonusExpPercent;
+    public float equipmentBonusSellPricePercent;
+    public float equipmentHealthRegenPercent;
+
+    public PlayerStats()
+    {
+        syncMaxHealth.Changed += (_, max, _) => OnHealthChanged.Raise(CurrentHealth, max);
+        currentHealth.Changed += (_, health, _) => OnHealthChanged.Raise(health, maxHealth);
+        currentLevel.Changed += (_, level, _) =>
+        {
+            OnLevelUp.Raise(level);
+            OnXPChanged.Raise(CurrentXP, xpToNextLevel);
+        };
+        currentXP.Changed += (_, xp, _) => OnXPChanged.Raise(xp, xpToNextLevel);
+        diamonds.Changed += (_, value, _) => OnDiamondsChangedEvent.Raise(value);
+        coins.Changed += (_, value, _) => OnCoinsChangedEvent.Raise(value);
+        crimePoints.Changed += (_, value, _) => OnCrimePointsChangedEvent.Raise(value);
+    }
+
+    /// <summary>This client's own player; null before login and on a server.</summary>
+    public static PlayerStats? Instance
+    {
+        get => field.IfAlive();
+        private set;
+    }
+
+    /// <summary>On the server, every spawned player. Copy it before a loop that may remove one.</summary>
+    public static IReadOnlyList<PlayerStats> Online => online;
+
+    /// <summary>This client's own player has arrived, after every login and reconnect. Panels subscribe to it here.</summary>
+    public static event Action<PlayerStats>? LocalPlayerStarted;
+
+    /// <summary>The account row's admin flag, 0 or 1. Only the server knows it.</summary>
+    public int IsAdmin { get; set; }
+
+    /// <summary>The worn items' names by equipment slot: title, wings, aura, outfit, special.</summary>
+    public SyncValue<string>[] EquippedIds =>
+        field ??= [equippedTitleId, equippedWingId, equippedAuraId, equippedOutfitId, equippedSpecialId];
+
+    public static PlayerStats? GetPlayerStatsOfConnection(NetConnection? conn) =>
+        conn?.OwnedObjects.Select(owned => owned.Get<PlayerStats>()).FirstOrDefault(player => player != null);
+
+    /// <summary>The online player of an account, by its name exactly as stored.</summary>
+    public static PlayerStats? FindOnline(string? username) =>
+        string.IsNullOrEmpty(username) ? null : online.Find(player => player.accountUsername == username);
+
+    public static bool IsPlayerOnline(string? username) => FindOnline(username) != null;
+
+    /// <summary>Shows the player a short notice: a plain Vietnamese text, or a token of <see cref="L.S"/>.</summary>
+    public void Notify(string message) => ToOwner.TargetNotifyClient(message);
+
+    /// <summary>Tells the player why not, when the condition holds: <c>if (Refuse(poor, "...")) return;</c></summary>
+    public bool Refuse(bool condition, string reason)
+    {
+        if (condition)
+            Notify(reason);
+        return condition;
+    }
+
+    protected override void OnServerStart()
+    {
+        online.Add(this);
+        TimeManager.OnDayChanged += HandleDayChanged;
+        TimeManager.OnHourChanged += HandleHourChanged;
+        DaKhamServer.DangKy(this);
+    }
+
+    protected override void OnServerStop()
+    {
+        online.Remove(this);
+        TimeManager.OnDayChanged -= HandleDayChanged;
+        TimeManager.OnHourChanged -= HandleHourChanged;
+        DaKhamServer.Huy(this);
+        Guard("Kết Duyên khi thoát", () => KetDuyenServer.KhiRoiGame(this));
+        Guard(
+            "Rudivere/Đất Kỷ Niệm khi thoát",
+            () =>
+            {
+                RudivereServer.KhiRoiGame(this);
+                DatKyNiemServer.KhiRoiGame(this);
+                ODatMang.KhiRoiGame(this);
+            }
+        );
+        SaveToDatabaseNow();
+    }
+
+    protected override void OnClientStart()
+    {
+        KhoiDongHieuUngNhanVat();
+        if (!IsOwner)
+            return;
+        Instance = this;
+        Server.CmdRequestInitialData();
+        LocalPlayerStarted.Raise(this);
+    }
+
+    protected override void Update()
+    {
+        if (!IsServer)
+            return;
+        if (hanKiemThuoc.TryStart(PotionCheckSeconds))
+            KiemThuocHetHan();
+        if (duLieuBan && Clock.Seconds >= hanGhiKeTiep)
+            GhiXuongCsdl(ngay: false);
+        PushInventoryWhenDue();
+    }
+
+    [ServerCall(198)]
+    void CmdRequestInitialData()
+    {
+        ToOwner.TargetLoadSkillData(ChupBangKyNangServer());
+        if (accountUsername != "")
+            ToOwner.TargetBatChuNoi();
+    }
+
+    /// <summary>The load is over: from now on gains and losses float above the player's head.</summary>
+    [TargetCall(199)]
+    void TargetBatChuNoi() => Entity.GetOrAdd<ChuNoiTrenDau>().BatSau();
+
+    [TargetCall(215)]
+    void TargetNotifyClient(string message)
+    {
+        Log.Info("[PlayerStats Notification] " + L.Hien(message));
+        GameNotice.Show(message, GameNotice.Kind.Warn);
+        if (message.Contains(AuthManager.DisplacedNotice))
+            AuthUIManager.PendingDisconnectMessage = message;
+    }
+
+    /// <summary>Runs one feature's step so that its failure costs no other feature, and tells whether it went through.</summary>
+    static bool Guard(string label, Action step)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Log.Error("[PlayerStats] " + label, exception);
+            return false;
+        }
+    }
+}
