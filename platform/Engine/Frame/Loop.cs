@@ -14,8 +14,8 @@ public static partial class Loop
     static double physicsDebt;
     static int backgroundJobs;
 
-    /// <summary>True while work given to <see cref="InBackground"/> or <see cref="Post"/> has not come back.</summary>
-    public static bool HasPendingWork => Volatile.Read(ref backgroundJobs) > 0 || !Posted.IsEmpty;
+    /// <summary>How many jobs of <see cref="InBackground"/> have not finished.</summary>
+    public static int BackgroundJobs => Volatile.Read(ref backgroundJobs);
 
     /// <summary>How far this frame lies between the last physics step and the next, from 0 to 1.</summary>
     public static float FixedFraction => Maths.Clamp01((float)(physicsDebt / Clock.FixedDelta));

@@ -67,8 +67,7 @@ public sealed partial class PlayerStats : NetComponent
     public SyncValue<string>[] EquippedIds =>
         field ??= [equippedTitleId, equippedWingId, equippedAuraId, equippedOutfitId, equippedSpecialId];
 
-    public static PlayerStats? GetPlayerStatsOfConnection(NetConnection? conn) =>
-        conn?.OwnedObjects.Select(owned => owned.Get<PlayerStats>()).FirstOrDefault(player => player != null);
+    public static PlayerStats? GetPlayerStatsOfConnection(NetConnection? conn) => conn?.Owned<PlayerStats>();
 
     /// <summary>The online player of an account, by its name exactly as stored.</summary>
     public static PlayerStats? FindOnline(string? username) =>
@@ -87,7 +86,7 @@ public sealed partial class PlayerStats : NetComponent
         return condition;
     }
 
-    protected override void OnServerStart()
+    protected override void OnStartServer()
     {
         online.Add(this);
         TimeManager.OnDayChanged += HandleDayChanged;
@@ -95,7 +94,7 @@ public sealed partial class PlayerStats : NetComponent
         DaKhamServer.DangKy(this);
     }
 
-    protected override void OnServerStop()
+    protected override void OnStopServer()
     {
         online.Remove(this);
         TimeManager.OnDayChanged -= HandleDayChanged;
@@ -114,7 +113,7 @@ public sealed partial class PlayerStats : NetComponent
         SaveToDatabaseNow();
     }
 
-    protected override void OnClientStart()
+    protected override void OnStartClient()
     {
         KhoiDongHieuUngNhanVat();
         if (!IsOwner)

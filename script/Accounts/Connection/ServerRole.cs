@@ -1,0 +1,25 @@
+namespace Varnholt;
+
+/// <summary>Turns a process that was started with -server into the game server.</summary>
+public static class ServerRole
+{
+    public const int FrameRate = 30;
+
+    /// <summary>Runs after every other start-up hook, so that all services exist before anybody can connect.</summary>
+    [StartUp(Order = int.MaxValue)]
+    static void AutoConfigureEnvironment()
+    {
+        if (!Settings.IsServer)
+            return;
+        Loop.TargetFrameRate = FrameRate;
+        StartAsServer();
+    }
+
+    public static void StartAsServer()
+    {
+        NetServer.Start();
+        ServerSceneLoader.LoadMaps();
+        var transport = NetServer.Transport;
+        Log.Info($"[NetworkConnectUI] Server started successfully, listening on {transport.Address}:{transport.Port}. FPS={FrameRate}.");
+    }
+}

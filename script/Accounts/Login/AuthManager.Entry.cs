@@ -1,0 +1,131 @@
+namespace Varnholt;
+
+public sealed partial class AuthManager
+{
+    /// <summary>What the older login of an account is told. A client that reads it does not reconnect.</summary>
+    public const string DisplacedNotice = "Tài khoản của bạn đang có người khác muốn vào!";
+
+    const float KickDelaySeconds = 3;
+    const float GoldenAngle = 137.5f;
+    const int SpawnRings = 12;
+
+    public Vec2 spawnCenter;
+    public float spawnScatterRadius = 1.6f;
+
+    int spawnCounter;
+
+    /// <summary>The outcome of an attempt to enter, with the numbers of the reconnect answer.</summary>
+    enum Verdict
+    {
+        Refused = -1,
+        TryAgain = 0,
+        Entered = 1,
+    }
+
+    /// <summary>Brings into the game an account whose password or token was accepted.</summary>
+    void VaoGame(string user, string pass, NetConnection conn, bool laKetNoiLai)
+    {
+        if (conn.Owned<PlayerStats>() != null)
+        {
+            Log.Warning($"[AuthManager Server] {conn} đã có nhân vật mà xin đăng nhập '{user}' — từ chối.");
+            To(conn).TargetAuthResponse(false, "Bạn đang trong game rồi!", true);
+            return;
+        }
+        if (DisplaceOlderLogin(user, laKetNoiLai) is { } wait)
+        {
+            TraLoi(conn, laKetNoiLai, Verdict.TryAgain, wait);
+            return;
+        }
+
+        var database = DatabaseManager.Instance!;
+        var row = laKetNoiLai ? database.NapTaiKhoanDaXacThuc(user) : database.CheckLogin(user, pass);
+        database.QuenVanTay(user);
+        if (row.dbError)
+            TraLoi(conn, laKetNoiLai, Verdict.TryAgain, DatabaseTrouble);
+        else if (row.isBanned)
+        {
+            Log.Warning($"[AuthManager Server] Từ chối '{user}': tài khoản đang bị khoá.");
+            HuyPhien(user);
+            TraLoi(conn, laKetNoiLai, Verdict.Refused, row.banMessage);
+        }
+        else if (!row.success)
+        {
+            Log.Warning($"[AuthManager Server] Người chơi '{user}' đăng nhập THẤT BẠI.");
+            TraLoi(conn, laKetNoiLai, Verdict.Refused, "Tài khoản hoặc mật khẩu không chính xác!");
+        }
+        else if (!SpawnPlayer(row, conn))
+            TraLoi(conn, laKetNoiLai, Verdict.Refused, "Không nạp được nhân vật, vui lòng thử lại sau!");
+        else
+        {
+            Log.Info($"[AuthManager Server] Người chơi '{row.username}' đăng nhập THÀNH CÔNG. Tên nhân vật: {row.charName}, Giới tính: {row.gender}");
+            database.LogLoginIp(row.username, conn.Address);
+            TraLoi(conn, laKetNoiLai, Verdict.Entered, laKetNoiLai ? "Đã kết nối lại!" : "Đăng nhập thành công!");
+            To(conn).TargetNhanPhien(row.username, CapPhien(row.username));
+        }
+    }
+
+    /// <summary>Clears the account's earlier player away. Gives a reason to try again while that one is still playing.</summary>
+    string? DisplaceOlderLogin(string user, bool laKetNoiLai)
+    {
+        var older = PlayerStats.Online.FirstOrDefault(player =>
+            player.accountUsername.Equals(user, StringComparison.OrdinalIgnoreCase)
+        );
+        if (older == null)
+            return null;
+        if (older.Owner is not { IsActive: true } owner)
+        {
+            Log.Info($"[AuthManager Server] Phát hiện ZOMBIE PlayerStats của '{user}'. Đang tiêu diệt...");
+            older.NetObject.Despawn();
+            return null;
+        }
+        older.Notify(DisplacedNotice);
+        // The disconnect despawns the player, which writes it.
+        After(KickDelaySeconds, owner.Disconnect);
+        if (laKetNoiLai)
+            return "Đang dọn phiên cũ, thử lại sau vài giây...";
+        HuyPhien(user);
+        return "Tài khoản đang có người online. Đã kick người kia ra, vui lòng thử lại!";
+    }
+
+    bool SpawnPlayer(DatabaseManager.LoginResult row, NetConnection conn)
+    {
+        var jailed = row.crimePoints >= PlayerStats.maxCrimePoints;
+        var scene = (jailed ? Scenes.Get(SceneNames.Prison) : null) ?? Scenes.Load(SceneNames.Village);
+        Entity? player = null;
+        try
+        {
+            player = Templates.Create(PlayerTemplate.ForGender(row.gender), GetScatteredSpawnPos(), scene);
+            conn.EnterScene(scene.Name);
+            NetServer.Spawn(player, conn);
+            player.Require<PlayerStats>().InitFromDatabase(row);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[AuthManager Server] Không tạo được nhân vật của '{row.username}'", exception);
+            if (player != null)
+                NetServer.Despawn(player);
+            conn.LeaveScene(scene.Name);
+            return false;
+        }
+    }
+
+    /// <summary>The next point of a sunflower spiral, so that arrivals do not stand on each other.</summary>
+    Vec2 GetScatteredSpawnPos()
+    {
+        if (spawnScatterRadius <= 0)
+            return spawnCenter;
+        var n = ++spawnCounter;
+        var radius = spawnScatterRadius * MathF.Sqrt(n % SpawnRings / (float)SpawnRings + 0.15f);
+        return spawnCenter + Vec2.FromAngle(n * GoldenAngle) * radius;
+    }
+
+    /// <summary>Answers with the call that fits the attempt.</summary>
+    void TraLoi(NetConnection conn, bool laKetNoiLai, Verdict verdict, string msg)
+    {
+        if (laKetNoiLai)
+            To(conn).TargetKetQuaKetNoiLai((int)verdict, msg);
+        else
+            To(conn).TargetAuthResponse(verdict == Verdict.Entered, msg, true);
+    }
+}

@@ -1,0 +1,110 @@
+namespace Varnholt;
+
+/// <summary>The account service. Every connection sees it and may call it, also before it has logged in.</summary>
+public sealed partial class AuthManager : NetComponent
+{
+    const string DatabaseTrouble = "Lỗi kết nối cơ sở dữ liệu trên Server!";
+
+    public static AuthManager? Instance
+    {
+        get => field.IfAlive();
+        private set;
+    }
+
+    /// <summary>On the client: whether it succeeded, the message, and whether it answers a login or a registration.</summary>
+    public static event Action<bool, string, bool>? OnAuthResponse;
+
+    public static event Action<bool, string>? OnChangePasswordResponse;
+
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void Create() => Instance = new Entity(nameof(AuthManager), Scenes.Persistent).Add<AuthManager>();
+
+    [ServerCall(0, AnyConnection = true)]
+    void CmdLogin(string user, string pass, NetConnection conn)
+    {
+        if (Database()?.XacThucDangNhap(user, pass) is not { Ok: true } check)
+            To(conn).TargetAuthResponse(false, DatabaseTrouble, true);
+        else if (check.Value is { } account)
+            VaoGame(account, pass, conn, laKetNoiLai: false);
+        else
+        {
+            Log.Warning($"[AuthManager Server] Từ chối '{Quote(user)}': sai tài khoản hoặc mật khẩu ({conn}).");
+            To(conn).TargetAuthResponse(false, "Sai tài khoản hoặc mật khẩu!", true);
+        }
+    }
+
+    /// <summary>Logs back in with a token after a dropped connection.</summary>
+    [ServerCall(1, AnyConnection = true)]
+    void CmdKetNoiLai(string user, string maPhien, NetConnection conn)
+    {
+        if (DatabaseManager.Instance == null)
+            TraLoi(conn, laKetNoiLai: true, Verdict.TryAgain, "Máy chủ chưa sẵn sàng.");
+        else if (!KiemPhien(user, maPhien))
+        {
+            Log.Warning($"[AuthManager Server] Từ chối kết nối lại '{Quote(user)}': mã phiên sai hoặc hết hạn.");
+            TraLoi(conn, laKetNoiLai: true, Verdict.Refused, "Phiên đăng nhập đã hết hạn, vui lòng đăng nhập lại.");
+        }
+        else
+        {
+            Log.Info($"[AuthManager Server] '{user}' kết nối lại bằng mã phiên ({conn}).");
+            VaoGame(user, "", conn, laKetNoiLai: true);
+        }
+    }
+
+    [TargetCall(2)]
+    void TargetKetQuaKetNoiLai(int ketQua, string msg) => KetNoiLai.NhanKetQua(ketQua, msg);
+
+    [TargetCall(3)]
+    void TargetNhanPhien(string user, string maPhien) => KetNoiLai.GhiPhien(user, maPhien);
+
+    [ServerCall(4, AnyConnection = true)]
+    void CmdRegister(string user, string pass, string charName, int gender, NetConnection conn)
+    {
+        if (Database() is not { } database)
+        {
+            To(conn).TargetAuthResponse(false, DatabaseTrouble, false);
+            return;
+        }
+        if (!IsValidCharName(charName, out var error))
+        {
+            Log.Warning($"[AuthManager Server] Từ chối đăng ký '{Quote(user)}': tên nhân vật không hợp lệ. {error}");
+            To(conn).TargetAuthResponse(false, error + "\n\n" + CharNameRules(), false);
+            return;
+        }
+        var result = database.RegisterUser(user, pass, charName, gender);
+        var created = result == DatabaseManager.Success;
+        if (created)
+            Log.Info($"[AuthManager Server] Đăng ký tài khoản '{Quote(user)}' (Tên nhân vật: '{charName}', Giới tính: {gender}) THÀNH CÔNG.");
+        else
+            Log.Warning($"[AuthManager Server] Đăng ký tài khoản '{Quote(user)}' THẤT BẠI: {result}");
+        To(conn).TargetAuthResponse(created, created ? "Đăng ký tài khoản thành công!" : result, false);
+    }
+
+    [TargetCall(5)]
+    void TargetAuthResponse(bool isSuccess, string message, bool isLogin) =>
+        OnAuthResponse?.Invoke(isSuccess, message, isLogin);
+
+    [ServerCall(6, AnyConnection = true)]
+    void CmdChangePassword(string user, string oldPass, string newPass, NetConnection conn)
+    {
+        var account = "";
+        var result = Database()?.ChangePassword(user, oldPass, newPass, out account) ?? DatabaseTrouble;
+        var changed = result == DatabaseManager.Success;
+        if (changed)
+            HuyPhien(account);
+        To(conn).TargetChangePasswordResponse(changed, changed ? "Đổi mật khẩu thành công!" : result);
+    }
+
+    [TargetCall(7)]
+    void TargetChangePasswordResponse(bool isSuccess, string message) => OnChangePasswordResponse.Raise(isSuccess, message);
+
+    static DatabaseManager? Database()
+    {
+        if (DatabaseManager.Instance == null)
+            Log.Error("[AuthManager Server] DatabaseManager.Instance bị null!");
+        return DatabaseManager.Instance;
+    }
+
+    /// <summary>A stranger's text cut to one short line of the log.</summary>
+    static string Quote(string? typed) => string.Concat((typed ?? "").Take(40)).ReplaceLineEndings(" ");
+}

@@ -1,0 +1,18 @@
+namespace Varnholt;
+
+/// <summary>The scenes that code refers to. The names are stored in the world save, so they never change.</summary>
+public static class SceneNames
+{
+    public const string Village = "SampleScene";
+    public const string City = "City";
+    public const string Forest = "KhuVucRung";
+    public const string Land = "Land";
+    public const string Orchard = "VuonCay";
+    public const string Prison = "NhaTu";
+
+    /// <summary>The HUD and the panels, which a client keeps while maps come and go.</summary>
+    public const string Ui = "UIScene";
+
+    /// <summary>The maps that the server keeps loaded.</summary>
+    public static readonly string[] Maps = [Village, City, Forest, Land, Orchard, Prison];
+}

@@ -1,0 +1,136 @@
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+/// <summary>The real server on an empty database, in this process, with the clock moved by hand.</summary>
+public abstract class ServerTest : IDisposable
+{
+    const double FrameSeconds = 1.0 / ServerRole.FrameRate;
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    readonly string folder = Directory.CreateTempSubdirectory("varnholt-server-").FullName;
+    int joined;
+
+    protected ServerTest()
+    {
+        Log.ToConsole = false;
+        Clock.SetByHand(new DateTime(2026, 3, 4, 5, 0, 0));
+        Rng.Seed(1);
+        Start();
+    }
+
+    public TestDatabase Sql { get; } = TestDatabase.Fresh();
+
+    public ErrorWatch Errors { get; } = new();
+
+    /// <summary>More command-line options for the server.</summary>
+    protected virtual string[] Options => [];
+
+    /// <summary>Makes an account, to be adjusted before <see cref="Join(TestAccount)"/>.</summary>
+    public TestAccount Account(int coins = 0, int diamonds = 0, params (string Item, int Amount)[] items) =>
+        TestAccount.Create(Sql, $"Player{++joined}", coins, diamonds, items);
+
+    /// <summary>Makes an account and logs it in.</summary>
+    public TestPlayer Join(int coins = 0, int diamonds = 0, params (string Item, int Amount)[] items) =>
+        Join(Account(coins, diamonds, items));
+
+    public TestPlayer Join(TestAccount account)
+    {
+        var peer = Connect();
+        peer.First<AuthManager>().Server.CmdLogin(account.User, TestAccount.Password);
+        Step(2);
+        return peer.Own<PlayerStats>() != null
+            ? new(this, account, peer)
+            : throw new InvalidOperationException($"{account.User} did not get in: {string.Join("; ", peer.Calls())}");
+    }
+
+    /// <summary>A connection that has not logged in.</summary>
+    public LightPeer Connect()
+    {
+        var peer = LightPeer.Connect();
+        Step();
+        return peer;
+    }
+
+    /// <summary>One frame is enough for a call to be handled and answered.</summary>
+    public static void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Frame(FrameSeconds);
+    }
+
+    /// <summary>Runs for that many real seconds, in longer frames when they are many.</summary>
+    public static void RunFor(double seconds)
+    {
+        var frames = Math.Min(Math.Ceiling(seconds / FrameSeconds), Math.Max(300, Math.Ceiling(seconds / 10)));
+        for (var i = 0; i < frames; i++)
+            Frame(seconds / frames);
+    }
+
+    public static void RunUntil(Func<bool> condition, double seconds = 30)
+    {
+        for (var left = seconds; !condition(); left -= FrameSeconds)
+        {
+            Assert.True(left > 0, $"The condition did not hold within {seconds} s.");
+            Step();
+        }
+    }
+
+    /// <summary>Moves the game clock to the next morning.</summary>
+    public static void NextDay(int days = 1)
+    {
+        for (var i = 0; i < days; i++)
+        {
+            TimeManager.Instance!.AdminAdvanceToNextDay();
+            Step();
+        }
+    }
+
+    /// <summary>Waits for the database writes that are queued so far.</summary>
+    public static void FlushWrites()
+    {
+        var reached = new TaskCompletionSource();
+        DatabaseManager.Instance!.XepHangGhi(reached.SetResult);
+        Assert.True(reached.Task.Wait(Patience));
+    }
+
+    /// <summary>Stops the server cleanly and starts it again on the same database.</summary>
+    public void Restart(Action? whileDown = null)
+    {
+        Stop();
+        whileDown?.Invoke();
+        Start();
+    }
+
+    public string PathOf(string file) => Path.Combine(folder, file);
+
+    public void Dispose()
+    {
+        Stop();
+        Clock.SetByHand(null);
+        Directory.Delete(folder, recursive: true);
+        Errors.Dispose();
+    }
+
+    void Start()
+    {
+        Settings.Load("Varnholt", ["-server", "-port", "0", "-timezone", "UTC", "-data", folder, "-dbconn", Sql.ConnectionString, .. Options]);
+        Boot.Start(typeof(PlayerStats).Assembly, SceneNames.Village);
+        Step(3);
+    }
+
+    static void Stop()
+    {
+        Loop.ShutDown();
+        NetServer.Stop();
+        Loop.Clear();
+    }
+
+    // Work on other threads would otherwise fall behind a clock that runs this fast.
+    static void Frame(double seconds)
+    {
+        Loop.Step(seconds);
+        Assert.True(SpinWait.SpinUntil(() => Loop.BackgroundJobs == 0, Patience));
+    }
+}

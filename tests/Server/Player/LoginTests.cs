@@ -1,0 +1,110 @@
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+public sealed class LoginTests : ServerTest
+{
+    [Fact]
+    public void ANewUserRegistersAndLogsIn()
+    {
+        var peer = Connect();
+        var auth = peer.First<AuthManager>().Server;
+        auth.CmdRegister("lan", "hoasen1", "Lượm", 1);
+        auth.CmdRegister("lan", "hoasen1", "Luom", 1);
+        auth.CmdLogin("lan", "wrong!");
+        auth.CmdLogin("lan", "hoasen1");
+        auth.CmdLogin("lan", "hoasen1");
+        Step(2);
+        Assert.StartsWith("Tên nhân vật không được có dấu tiếng Việt (chữ \"ư\")", Answers(peer)[0]);
+        Assert.Equal(
+            ["Đăng ký tài khoản thành công!", "Sai tài khoản hoặc mật khẩu!", "Đăng nhập thành công!", "Bạn đang trong game rồi!"],
+            Answers(peer)[1..]
+        );
+        Assert.Equal(PlayerTemplate.ForGender(1), peer.Own<PlayerStats>()!.Object.Template);
+    }
+
+    [Fact]
+    public void ASecondLoginInAnySpellingDropsTheFirstAndLosesNothing()
+    {
+        var first = Join();
+        var second = Connect();
+        second.First<AuthManager>().Server.CmdLogin("PLÁYER1 ", TestAccount.Password);
+        Step();
+        Assert.Equal([AuthManager.DisplacedNotice], first.Notices);
+        Assert.Null(second.Own<PlayerStats>());
+
+        first.Stats.AddXP(123);
+        RunUntil(() => first.Peer.IsStopped, seconds: 4);
+        second.First<AuthManager>().Server.CmdLogin("PLÁYER1 ", TestAccount.Password);
+        Step(2);
+        Assert.Equal(123, PlayerStats.FindOnline("Player1")!.CurrentXP);
+    }
+
+    [Fact]
+    public void ATokenWorksOnceAndEndsWithTimeOrANewPassword()
+    {
+        var an = Join();
+        var token = Token(an.Peer);
+        an.Leave();
+        Assert.Equal(-1, Reconnect("x" + token[1..]).Verdict);
+        var (verdict, next) = Reconnect(token);
+        Assert.Equal((1, -1), (verdict, Reconnect(token).Verdict));
+
+        Clock.SetByHand(Clock.UtcNow.AddHours(AuthManager.GIO_GIU_PHIEN + 1));
+        Assert.Equal(-1, Reconnect(next).Verdict);
+
+        an = Join(an.Account);
+        an.Peer.First<AuthManager>().Server.CmdChangePassword("player1", TestAccount.Password, "another");
+        Step();
+        an.Leave();
+        Assert.Equal(-1, Reconnect(Token(an.Peer)).Verdict);
+    }
+
+    [Fact]
+    public void BansAndDatabaseTroubleAreToldApartFromAWrongPassword()
+    {
+        var banned = Account().Set("banned_until", Clock.LocalNow.AddHours(5));
+        var peer = Connect();
+        peer.First<AuthManager>().Server.CmdLogin(banned.User, TestAccount.Password);
+        Step();
+        Sql.Execute("RENAME TABLE accounts TO gone");
+        peer.First<AuthManager>().Server.CmdLogin(banned.User, TestAccount.Password);
+        Step();
+        Errors.Expect("Lỗi xác thực");
+        Assert.StartsWith("Tài khoản của bạn đang bị khoá", Answers(peer)[0]);
+        Assert.Equal("Lỗi kết nối cơ sở dữ liệu trên Server!", Answers(peer)[1]);
+    }
+
+    [Fact]
+    public void ASpawnThatFailsIsAnsweredAsAFailureWithoutAToken()
+    {
+        var account = Account();
+        var peer = Connect();
+        var female = PlayerTemplate.ForGender(1);
+        Templates.Register(female, _ => throw new InvalidOperationException("broken template"));
+        try
+        {
+            peer.First<AuthManager>().Server.CmdLogin(account.Set("gender", 1).User, TestAccount.Password);
+            Step(2);
+        }
+        finally
+        {
+            Templates.Register(female, PlayerTemplate.BuildFemale);
+        }
+        Errors.Expect("broken template");
+        Assert.False(peer.Calls("TargetAuthResponse").Single().Argument<bool>());
+        Assert.Equal(("", 0), (Token(peer), PlayerStats.Online.Count));
+    }
+
+    static string[] Answers(LightPeer peer) => [.. peer.Calls("TargetAuthResponse").Select(call => call.Argument<string>(1))];
+
+    static string Token(LightPeer peer) => peer.Calls("TargetNhanPhien").LastOrDefault()?.Argument<string>(1) ?? "";
+
+    (int Verdict, string Token) Reconnect(string token)
+    {
+        using var peer = Connect();
+        peer.First<AuthManager>().Server.CmdKetNoiLai("Player1", token);
+        Step(2);
+        return (peer.Calls("TargetKetQuaKetNoiLai").Single().Argument<int>(), Token(peer));
+    }
+}

@@ -1,0 +1,34 @@
+namespace Varnholt.Tests;
+
+/// <summary>An account of a test, written and read straight in the database.</summary>
+public sealed record TestAccount(TestDatabase Sql, string User)
+{
+    public const string Password = "secret";
+
+    public int Coins => Read<int>("coins");
+    public int Diamonds => Read<int>("diamonds");
+    public int Level => Read<int>("level");
+    public InventorySaveData Bag => Json.Read<InventorySaveData>(Read<string>("inventory_data"));
+
+    /// <summary>Creates an account that has finished the tutorial. Its character is named like it.</summary>
+    public static TestAccount Create(TestDatabase sql, string user, int coins = 0, int diamonds = 0, params (string Item, int Amount)[] items)
+    {
+        sql.Execute("INSERT INTO accounts (username, password, char_name) VALUES (?, ?, ?)", user, DatabaseManager.HashPassword(Password), user);
+        var bag = new InventorySaveData();
+        bag.items.AddRange(items.Select(stack => new InventoryItemData { itemName = StoredName(stack.Item), amount = stack.Amount }));
+        return new TestAccount(sql, user).Set("coins", coins).Set("diamonds", diamonds).Set("inventory_data", Json.Write(bag));
+    }
+
+    public T? Read<T>(string column) => Sql.Scalar<T>($"SELECT {column} FROM accounts WHERE username = ?", User);
+
+    public TestAccount Set(string column, object? value)
+    {
+        Sql.Execute($"UPDATE accounts SET {column} = ? WHERE username = ?", value, User);
+        return this;
+    }
+
+    /// <summary>How many of an item the stored backpack holds, by its asset or display name.</summary>
+    public int Count(string item) => Bag.items.Where(stack => stack.itemName == StoredName(item)).Sum(stack => stack.amount);
+
+    static string StoredName(string item) => ItemData.FindItem(item)?.itemName ?? throw new ArgumentException($"There is no item '{item}'");
+}
