@@ -17,6 +17,9 @@ public static partial class Loop
     /// <summary>How many jobs of <see cref="InBackground"/> have not finished.</summary>
     public static int BackgroundJobs => Volatile.Read(ref backgroundJobs);
 
+    /// <summary>True while background work runs or its result waits for the next frame.</summary>
+    public static bool HasPendingWork => BackgroundJobs > 0 || !Posted.IsEmpty;
+
     /// <summary>How far this frame lies between the last physics step and the next, from 0 to 1.</summary>
     public static float FixedFraction => Maths.Clamp01((float)(physicsDebt / Clock.FixedDelta));
 
