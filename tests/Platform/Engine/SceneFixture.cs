@@ -21,6 +21,14 @@ public abstract class SceneFixture : IDisposable
         Assert.Empty(errors);
     }
 
+    /// <summary>Checks that exactly these errors were logged, in order, and excuses them.</summary>
+    protected void ExpectErrors(params string[] texts)
+    {
+        Assert.Equal(texts.Length, errors.Count);
+        Assert.All(texts.Zip(errors), pair => Assert.Contains(pair.First, pair.Second));
+        errors.Clear();
+    }
+
     protected static void Steps(int count)
     {
         for (var i = 0; i < count; i++)
