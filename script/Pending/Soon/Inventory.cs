@@ -13,3 +13,5 @@ public sealed partial class PlayerStats
     [TargetCall(219)]
     void TargetLoadInventory(string json) { }
 }
+
+public enum LoaiThuoc { Khong, HoiMau, GiaBan, MauToiDa, MayMan, KinhNghiem, MuaMang }

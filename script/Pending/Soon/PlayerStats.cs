@@ -1,4 +1,0 @@
-namespace Varnholt;
-
-/// <summary>The player object.</summary>
-public partial class PlayerStats;
