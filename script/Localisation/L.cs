@@ -32,7 +32,8 @@ public static partial class L
             : Lookup(vi) ?? (vi.Contains('\r') ? Lookup(vi.Replace("\r\n", "\n")) : null) ?? vi;
 
     /// <summary>Whether the current language has a translation of exactly this text.</summary>
-    public static bool CoBanDich(string? vi) => !string.IsNullOrEmpty(vi) && HienTai != NgonNgu.vi && Lookup(vi) != null;
+    public static bool CoBanDich(string? vi) =>
+        !string.IsNullOrEmpty(vi) && HienTai != NgonNgu.vi && Lookup(vi) != null;
 
     /// <summary>Translates a template and fills it in. A faulty translation falls back to the Vietnamese.</summary>
     public static string F(string mau, params object?[] thamSo) =>

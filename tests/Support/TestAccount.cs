@@ -11,12 +11,28 @@ public sealed record TestAccount(TestDatabase Sql, string User)
     public InventorySaveData Bag => Json.Read<InventorySaveData>(Read<string>("inventory_data"));
 
     /// <summary>Creates an account that has finished the tutorial. Its character is named like it.</summary>
-    public static TestAccount Create(TestDatabase sql, string user, int coins = 0, int diamonds = 0, params (string Item, int Amount)[] items)
+    public static TestAccount Create(
+        TestDatabase sql,
+        string user,
+        int coins = 0,
+        int diamonds = 0,
+        params (string Item, int Amount)[] items
+    )
     {
-        sql.Execute("INSERT INTO accounts (username, password, char_name) VALUES (?, ?, ?)", user, DatabaseManager.HashPassword(Password), user);
+        sql.Execute(
+            "INSERT INTO accounts (username, password, char_name) VALUES (?, ?, ?)",
+            user,
+            DatabaseManager.HashPassword(Password),
+            user
+        );
         var bag = new InventorySaveData();
-        bag.items.AddRange(items.Select(stack => new InventoryItemData { itemName = StoredName(stack.Item), amount = stack.Amount }));
-        return new TestAccount(sql, user).Set("coins", coins).Set("diamonds", diamonds).Set("inventory_data", Json.Write(bag));
+        bag.items.AddRange(
+            items.Select(stack => new InventoryItemData { itemName = StoredName(stack.Item), amount = stack.Amount })
+        );
+        return new TestAccount(sql, user)
+            .Set("coins", coins)
+            .Set("diamonds", diamonds)
+            .Set("inventory_data", Json.Write(bag));
     }
 
     public T? Read<T>(string column) => Sql.Scalar<T>($"SELECT {column} FROM accounts WHERE username = ?", User);
@@ -28,7 +44,9 @@ public sealed record TestAccount(TestDatabase Sql, string User)
     }
 
     /// <summary>How many of an item the stored backpack holds, by its asset or display name.</summary>
-    public int Count(string item) => Bag.items.Where(stack => stack.itemName == StoredName(item)).Sum(stack => stack.amount);
+    public int Count(string item) =>
+        Bag.items.Where(stack => stack.itemName == StoredName(item)).Sum(stack => stack.amount);
 
-    static string StoredName(string item) => ItemData.FindItem(item)?.itemName ?? throw new ArgumentException($"There is no item '{item}'");
+    static string StoredName(string item) =>
+        ItemData.FindItem(item)?.itemName ?? throw new ArgumentException($"There is no item '{item}'");
 }

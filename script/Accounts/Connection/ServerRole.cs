@@ -20,6 +20,8 @@ public static class ServerRole
         NetServer.Start();
         ServerSceneLoader.LoadMaps();
         var transport = NetServer.Transport;
-        Log.Info($"[NetworkConnectUI] Server started successfully, listening on {transport.Address}:{transport.Port}. FPS={FrameRate}.");
+        Log.Info(
+            $"[NetworkConnectUI] Server started successfully, listening on {transport.Address}:{transport.Port}. FPS={FrameRate}."
+        );
     }
 }

@@ -57,7 +57,9 @@ public sealed partial class AuthManager
             TraLoi(conn, laKetNoiLai, Verdict.Refused, "Không nạp được nhân vật, vui lòng thử lại sau!");
         else
         {
-            Log.Info($"[AuthManager Server] Người chơi '{row.username}' đăng nhập THÀNH CÔNG. Tên nhân vật: {row.charName}, Giới tính: {row.gender}");
+            Log.Info(
+                $"[AuthManager Server] Người chơi '{row.username}' đăng nhập THÀNH CÔNG. Tên nhân vật: {row.charName}, Giới tính: {row.gender}"
+            );
             database.LogLoginIp(row.username, conn.Address);
             TraLoi(conn, laKetNoiLai, Verdict.Entered, laKetNoiLai ? "Đã kết nối lại!" : "Đăng nhập thành công!");
             To(conn).TargetNhanPhien(row.username, CapPhien(row.username));

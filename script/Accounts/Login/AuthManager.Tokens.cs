@@ -34,7 +34,10 @@ public sealed partial class AuthManager
         if (string.IsNullOrEmpty(ma) || !phienTheoTaiKhoan.TryGetValue(user ?? "", out var issued))
             return false;
         if (Clock.UtcNow <= issued.hetHan)
-            return CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(ma), Encoding.UTF8.GetBytes(issued.ma));
+            return CryptographicOperations.FixedTimeEquals(
+                Encoding.UTF8.GetBytes(ma),
+                Encoding.UTF8.GetBytes(issued.ma)
+            );
         HuyPhien(user);
         return false;
     }

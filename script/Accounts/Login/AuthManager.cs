@@ -74,7 +74,9 @@ public sealed partial class AuthManager : NetComponent
         var result = database.RegisterUser(user, pass, charName, gender);
         var created = result == DatabaseManager.Success;
         if (created)
-            Log.Info($"[AuthManager Server] Đăng ký tài khoản '{Quote(user)}' (Tên nhân vật: '{charName}', Giới tính: {gender}) THÀNH CÔNG.");
+            Log.Info(
+                $"[AuthManager Server] Đăng ký tài khoản '{Quote(user)}' (Tên nhân vật: '{charName}', Giới tính: {gender}) THÀNH CÔNG."
+            );
         else
             Log.Warning($"[AuthManager Server] Đăng ký tài khoản '{Quote(user)}' THẤT BẠI: {result}");
         To(conn).TargetAuthResponse(created, created ? "Đăng ký tài khoản thành công!" : result, false);
@@ -96,7 +98,8 @@ public sealed partial class AuthManager : NetComponent
     }
 
     [TargetCall(7)]
-    void TargetChangePasswordResponse(bool isSuccess, string message) => OnChangePasswordResponse.Raise(isSuccess, message);
+    void TargetChangePasswordResponse(bool isSuccess, string message) =>
+        OnChangePasswordResponse.Raise(isSuccess, message);
 
     static DatabaseManager? Database()
     {

@@ -3,6 +3,7 @@ namespace Varnholt;
 public static class DaKhamServer
 {
     public static void DangKy(PlayerStats player) { }
+
     public static void Huy(PlayerStats player) { }
 }
 

@@ -8,5 +8,6 @@ public static class AuthUIManager
 public static class KetNoiLai
 {
     public static void NhanKetQua(int ketQua, string msg) { }
+
     public static void GhiPhien(string user, string maPhien) { }
 }

@@ -3,6 +3,7 @@ namespace Varnholt;
 public sealed partial class PlayerStats
 {
     void KhoiDongHieuUngNhanVat() { }
+
     [ObserverCall(30)]
     void RpcHoiMau() { }
 }

@@ -33,7 +33,14 @@ public sealed partial class PlayerStats
             new SkillSaveData
             {
                 skillPoints = SkillPoints,
-                skills = [.. Skills.skills.Select(skill => new SkillLevelSaveData { skillName = skill.skillName, level = skill.currentLevel })],
+                skills =
+                [
+                    .. Skills.skills.Select(skill => new SkillLevelSaveData
+                    {
+                        skillName = skill.skillName,
+                        level = skill.currentLevel,
+                    }),
+                ],
             }
         );
 

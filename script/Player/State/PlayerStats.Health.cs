@@ -29,7 +29,9 @@ public sealed partial class PlayerStats
     {
         var lost = (1 - Skills.EffectOf(SkillManager.Endurance)) * amount;
         CurrentHealth -= lost;
-        Log.Debug($"Player nhận sát thương: -{lost:F1} (Gốc: {amount:F1}). Máu hiện tại: {CurrentHealth:F1}/{maxHealth:F1}");
+        Log.Debug(
+            $"Player nhận sát thương: -{lost:F1} (Gốc: {amount:F1}). Máu hiện tại: {CurrentHealth:F1}/{maxHealth:F1}"
+        );
         ToOwner.TargetForceUpdateHealthUI(CurrentHealth, maxHealth);
     }
 

@@ -79,18 +79,17 @@ public sealed partial class PlayerStats
         Guard("Lỗi nạp sổ thành tựu", ServerNapThanhTuu);
         Guard("Lỗi nạp hướng dẫn", ServerNapHuongDan);
         Guard("Lỗi nạp nhiệm vụ chính", ServerNapNhiemVuChinh);
-        Guard(
-            "Lỗi nạp Rudivere/Đất Kỷ Niệm",
-            () =>
-            {
-                RudivereServer.KhiDangNhap(this);
-                DatKyNiemServer.KhiDangNhap(this);
-            }
-        );
+        Guard("Lỗi nạp Rudivere/Đất Kỷ Niệm", () =>
+        {
+            RudivereServer.KhiDangNhap(this);
+            DatKyNiemServer.KhiDangNhap(this);
+        });
         Guard("Lỗi nạp Kết Duyên", () => KetDuyenServer.KhiDangNhap(this));
         Load<PlayerSurvival>("Lỗi ghi danh Ravor Azez", survival => survival.ServerGhiDanh());
         cookingLoaded = Load<PlayerCookingManager>("Lỗi nạp cooking", cook => cook.LoadCookingData(row.cookingData));
-        refineryLoaded = Load<PlayerRefineryMachine>("Lỗi nạp refinery", mill => mill.LoadRefineryFromJson(row.miningData));
+        refineryLoaded = Load<PlayerRefineryMachine>("Lỗi nạp refinery", mill =>
+            mill.LoadRefineryFromJson(row.miningData)
+        );
         Guard("Lỗi nạp skill", () => LoadSkills(row.skillData));
 
         Get<PlayerPetManager>()?.LoadData(row.petsData);

@@ -101,15 +101,12 @@ public sealed partial class PlayerStats : NetComponent
         TimeManager.OnHourChanged -= HandleHourChanged;
         DaKhamServer.Huy(this);
         Guard("Kết Duyên khi thoát", () => KetDuyenServer.KhiRoiGame(this));
-        Guard(
-            "Rudivere/Đất Kỷ Niệm khi thoát",
-            () =>
-            {
-                RudivereServer.KhiRoiGame(this);
-                DatKyNiemServer.KhiRoiGame(this);
-                ODatMang.KhiRoiGame(this);
-            }
-        );
+        Guard("Rudivere/Đất Kỷ Niệm khi thoát", () =>
+        {
+            RudivereServer.KhiRoiGame(this);
+            DatKyNiemServer.KhiRoiGame(this);
+            ODatMang.KhiRoiGame(this);
+        });
         SaveToDatabaseNow();
     }
 

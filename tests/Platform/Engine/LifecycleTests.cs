@@ -63,14 +63,11 @@ public sealed class LifecycleTests : SceneFixture
     public void ATemplateWakesWhenItIsWholeAndPlaced()
     {
         (Vec3, bool)? seen = null;
-        Templates.Register(
-            "Crow",
-            crow =>
-            {
-                crow.Add(new Probe(heard) { InAwake = () => seen = (crow.Position, crow.Child("Wing") != null) });
-                _ = new Entity("Wing", crow);
-            }
-        );
+        Templates.Register("Crow", crow =>
+        {
+            crow.Add(new Probe(heard) { InAwake = () => seen = (crow.Position, crow.Child("Wing") != null) });
+            _ = new Entity("Wing", crow);
+        });
         Templates.Create("Crow", new Vec3(2, 5));
         Assert.Equal((new Vec3(2, 5), true), seen);
     }
@@ -106,7 +103,12 @@ public sealed class LifecycleTests : SceneFixture
     [Fact]
     public void ChildrenFollowTurnsMirrorsAndTiltsOfTheirParent()
     {
-        var parent = new Entity { Position = new Vec3(10, 0), LocalAngle = 90, LocalScale = new(-2, 1, 1) };
+        var parent = new Entity
+        {
+            Position = new Vec3(10, 0),
+            LocalAngle = 90,
+            LocalScale = new(-2, 1, 1),
+        };
         var child = new Entity("Child", parent) { LocalPosition = new Vec3(1, 0) };
         AssertNear(new(10, -2), child.Position);
         parent.LocalEuler = new(0, 60, 0);

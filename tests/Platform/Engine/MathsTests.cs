@@ -29,7 +29,8 @@ public sealed class MathsTests
     }
 
     [Fact]
-    public void HalvesRoundToEven() => Assert.Equal([0, 2, 2, -2], new[] { 0.5, 1.5, 2.5, -2.5 }.Select(Maths.RoundToInt));
+    public void HalvesRoundToEven() =>
+        Assert.Equal([0, 2, 2, -2], new[] { 0.5, 1.5, 2.5, -2.5 }.Select(Maths.RoundToInt));
 
     [Theory]
     [InlineData("-port", "seventy")]

@@ -115,7 +115,10 @@ public abstract class ServerTest : IDisposable
 
     void Start()
     {
-        Settings.Load("Varnholt", ["-server", "-port", "0", "-timezone", "UTC", "-data", folder, "-dbconn", Sql.ConnectionString, .. Options]);
+        Settings.Load(
+            "Varnholt",
+            ["-server", "-port", "0", "-timezone", "UTC", "-data", folder, "-dbconn", Sql.ConnectionString, .. Options]
+        );
         Boot.Start(typeof(PlayerStats).Assembly, SceneNames.Village);
         Step(3);
     }

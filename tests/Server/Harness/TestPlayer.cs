@@ -13,7 +13,7 @@ public sealed class TestPlayer(ServerTest world, TestAccount account, LightPeer 
     public PlayerStats Stats { get; } = PlayerStats.FindOnline(account.User)!;
 
     /// <summary>Sends the player object's calls. The next frame handles them.</summary>
-    public PlayerStats.ServerSender Server => Own<PlayerStats>().Server;
+    public PlayerStats.ServerCalls Server => Own<PlayerStats>().Server;
 
     /// <summary>The account row, once the writes that are queued have run. The deferred save takes 2.5 s more.</summary>
     public TestAccount Stored
@@ -26,7 +26,8 @@ public sealed class TestPlayer(ServerTest world, TestAccount account, LightPeer 
     }
 
     /// <summary>The notices it was sent, as a Vietnamese client shows them.</summary>
-    public List<string> Notices => [.. peer.Calls("TargetNotifyClient").Select(call => L.Hien(call.Argument<string>()))];
+    public List<string> Notices =>
+        [.. peer.Calls("TargetNotifyClient").Select(call => L.Hien(call.Argument<string>()))];
 
     /// <summary>Another component of the player, for its calls: <c>Own&lt;PlayerChest&gt;().Server.CmdOpen()</c>.</summary>
     public PeerComponent<T> Own<T>()

@@ -17,7 +17,12 @@ public sealed class LoginTests : ServerTest
         Step(2);
         Assert.StartsWith("Tên nhân vật không được có dấu tiếng Việt (chữ \"ư\")", Answers(peer)[0]);
         Assert.Equal(
-            ["Đăng ký tài khoản thành công!", "Sai tài khoản hoặc mật khẩu!", "Đăng nhập thành công!", "Bạn đang trong game rồi!"],
+            [
+                "Đăng ký tài khoản thành công!",
+                "Sai tài khoản hoặc mật khẩu!",
+                "Đăng nhập thành công!",
+                "Bạn đang trong game rồi!",
+            ],
             Answers(peer)[1..]
         );
         Assert.Equal(PlayerTemplate.ForGender(1), peer.Own<PlayerStats>()!.Object.Template);
@@ -96,7 +101,8 @@ public sealed class LoginTests : ServerTest
         Assert.Equal(("", 0), (Token(peer), PlayerStats.Online.Count));
     }
 
-    static string[] Answers(LightPeer peer) => [.. peer.Calls("TargetAuthResponse").Select(call => call.Argument<string>(1))];
+    static string[] Answers(LightPeer peer) =>
+        [.. peer.Calls("TargetAuthResponse").Select(call => call.Argument<string>(1))];
 
     static string Token(LightPeer peer) => peer.Calls("TargetNhanPhien").LastOrDefault()?.Argument<string>(1) ?? "";
 

@@ -21,7 +21,10 @@ public sealed class PlayerTests : ServerTest
         var an = Join();
         an.Stats.TakeDamage(30);
         an.Stats.AddXP(2500);
-        Assert.Equal((3, 100, 100, 2), (an.Stats.CurrentLevel, an.Stats.CurrentXP, an.Stats.CurrentHealth, an.Stats.SkillPoints));
+        Assert.Equal(
+            (3, 100, 100, 2),
+            (an.Stats.CurrentLevel, an.Stats.CurrentXP, an.Stats.CurrentHealth, an.Stats.SkillPoints)
+        );
         an.Server.CmdNangKyNang("endurance");
         Step();
 
@@ -35,11 +38,16 @@ public sealed class PlayerTests : ServerTest
     [Fact]
     public void SkillUpgradesAreRefusedWithAReason()
     {
-        var an = Join(Account().Set("skill_data", """{"skillPoints":1,"skills":[{"skillName":"Swiftness","level":5}]}"""));
+        var an = Join(
+            Account().Set("skill_data", """{"skillPoints":1,"skills":[{"skillName":"Swiftness","level":5}]}""")
+        );
         foreach (var skill in new[] { "Flying", "Swiftness", "Bargaining", "Bargaining" })
             an.Server.CmdNangKyNang(skill);
         Step();
-        Assert.Equal(["Không có kỹ năng này!", "Kỹ năng này đã đạt cấp tối đa (5)!", "Bạn không còn điểm kỹ năng!"], an.Notices);
+        Assert.Equal(
+            ["Không có kỹ năng này!", "Kỹ năng này đã đạt cấp tối đa (5)!", "Bạn không còn điểm kỹ năng!"],
+            an.Notices
+        );
         Assert.Equal(0.02f, an.Stats.Skills.EffectOf(SkillManager.Bargaining));
     }
 
@@ -53,7 +61,10 @@ public sealed class PlayerTests : ServerTest
         Step();
         an.Leave();
         Assert.Equal(0, an.Stats.Skills.EffectOf(SkillManager.Swiftness));
-        Assert.Equal((2, "{broken", """{"pets":[1]}"""), (an.Stored.Level, an.Stored.Read<string>("skill_data"), an.Stored.Read<string>("pets_data")));
+        Assert.Equal(
+            (2, "{broken", """{"pets":[1]}"""),
+            (an.Stored.Level, an.Stored.Read<string>("skill_data"), an.Stored.Read<string>("pets_data"))
+        );
     }
 
     [Fact]
@@ -74,13 +85,23 @@ public sealed class PlayerTests : ServerTest
     {
         TimeManager.Instance!.AdminSetTime(day: 14, month: 4, year: 1, hour: 6, minute: 0);
         const int Today = 103;
-        PlayerStats Saved(int points, int code) => Join(Account().Set("crime_points", points).Set("crime_ngay", code)).Stats;
-        PlayerStats[] players = [Saved(40, 2 * (Today - 3) + 1), Saved(40, 2 * Today + 1), Saved(4, -1), Saved(40, 2 * (Today + 9))];
+        PlayerStats Saved(int points, int code) =>
+            Join(Account().Set("crime_points", points).Set("crime_ngay", code)).Stats;
+        PlayerStats[] players =
+        [
+            Saved(40, 2 * (Today - 3) + 1),
+            Saved(40, 2 * Today + 1),
+            Saved(4, -1),
+            Saved(40, 2 * (Today + 9)),
+        ];
         Assert.Equal([30, 40, 4, 40], players.Select(player => player.crimePoints.Value));
         NextDay();
         Assert.Equal([25, 40, 0, 35], players.Select(player => player.crimePoints.Value));
 
         var prisoner = Saved(100, 0);
-        Assert.Equal((100, true, SceneNames.Prison), (prisoner.crimePoints.Value, prisoner.isImprisoned.Value, prisoner.Scene.Name));
+        Assert.Equal(
+            (100, true, SceneNames.Prison),
+            (prisoner.crimePoints.Value, prisoner.isImprisoned.Value, prisoner.Scene.Name)
+        );
     }
 }
