@@ -36,7 +36,7 @@ start_database() {
     if [[ ! -d $data ]]; then
         say "Creating the database in .run/database"
         rm -rf "$data.new"
-        mariadb-install-db --no-defaults --datadir="$data.new" "${as_root[@]}" --force --skip-test-db \
+        mariadb-install-db --no-defaults --datadir="$data.new" --force --skip-test-db \
             --auth-root-authentication-method=normal >"$log" 2>&1 || fail "The database could not be created; see $log"
         mv "$data.new" "$data"
     fi
