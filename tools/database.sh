@@ -16,11 +16,12 @@ database_answers_or_ended() { database_answers || has_ended "$1"; }
 open_database() {
     need "${DATABASE_PACKAGES[@]}"
     mkdir -p .run
-    mkdir -p -m 700 "$DATABASE_FOLDER" "$SOCKET_FOLDER"
-    [[ -O $SOCKET_FOLDER && ! -L $SOCKET_FOLDER ]] || fail "$SOCKET_FOLDER belongs to someone else."
-
+    mkdir -p -m 700 "$DATABASE_FOLDER"
     exec 9>"$DATABASE_FOLDER/users.lock"
     flock --shared 9
+
+    mkdir -p -m 700 "$SOCKET_FOLDER"
+    [[ -O $SOCKET_FOLDER && ! -L $SOCKET_FOLDER ]] || fail "$SOCKET_FOLDER belongs to someone else."
     on_exit close_database
     database_answers || start_database
 
