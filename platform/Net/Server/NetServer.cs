@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net.Sockets;
 
 namespace Platform.Net;
 
@@ -55,16 +56,21 @@ public static partial class NetServer
         {
             listeners.Add(Transport.Listen(arrivals.Enqueue));
         }
-        catch (IOException error)
+        catch (Exception error) when (error is IOException or SocketException)
         {
-            throw new StartUpException($"Cannot listen on port {Transport.Port}: {error.Message}", error);
+            throw new StartUpException(
+                $"Cannot listen on {Transport.Address}:{Transport.Port}: {error.Message}",
+                error
+            );
         }
         listeners.Add(Loopback.Listen(arrivals.Enqueue));
         (IsRunning, Clock.NetworkOffset) = (true, 0);
         NetLoop.Join();
         ServerScenes.Open();
         Started.Raise();
-        Log.Info($"[Net] The server is listening on port {Transport.Port} ({Transport.GetType().Name}).");
+        Log.Info(
+            $"[Net] The server is listening on {Transport.Address}, port {Transport.Port} ({Transport.GetType().Name})."
+        );
     }
 
     /// <summary>Disconnects everyone and despawns everything. Placed objects stay for the next start.</summary>

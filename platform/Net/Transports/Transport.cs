@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Platform.Net;
 
 /// <summary>A way to carry packets, reliably and in order, between a server and its clients.</summary>
@@ -8,7 +11,7 @@ public abstract class Transport
     long bytesSent;
     long bytesReceived;
 
-    /// <summary>The server that a client connects to: a host name or an IP address.</summary>
+    /// <summary>The host name or IP address that a client connects to and a server listens on ("0.0.0.0": on all).</summary>
     public string Address { get; set; } = "localhost";
 
     /// <summary>The server's port. A server that is given 0 picks a free one and stores it here.</summary>
@@ -28,6 +31,17 @@ public abstract class Transport
 
     /// <summary>Starts to connect. A link that cannot connect closes.</summary>
     internal abstract Link Connect();
+
+    /// <summary>The one address to listen on, or null for all of them.</summary>
+    internal IPAddress? ListeningAddress()
+    {
+        if (Address is "0.0.0.0" or "::")
+            return null;
+        return IPAddress.TryParse(Address, out var address)
+            ? address
+            : Dns.GetHostAddresses(Address).MinBy(found => found.AddressFamily != AddressFamily.InterNetwork)
+                ?? throw new SocketException((int)SocketError.HostNotFound);
+    }
 
     internal void CountSent(int bytes) => Interlocked.Add(ref bytesSent, bytes);
 

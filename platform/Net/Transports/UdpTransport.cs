@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
 
@@ -23,7 +24,7 @@ public sealed class UdpTransport : Transport
         };
         events.PeerConnectedEvent += peer =>
             accept(new UdpLink(this, peer.Address.ToString(), onServer: true).Attach(peer));
-        if (!manager.Start(Port))
+        if (!StartListening(manager, ListeningAddress()))
             throw new IOException("it is in use or forbidden.");
         Port = manager.LocalPort;
         return new Listening(manager);
@@ -54,6 +55,18 @@ public sealed class UdpTransport : Transport
             }
         });
         return link;
+    }
+
+    bool StartListening(NetManager manager, IPAddress? address)
+    {
+        if (address == null)
+            return manager.Start(Port);
+
+        // The library always opens an IPv4 socket; beside one IPv6 address that one stays on the loopback.
+        manager.IPv6Enabled = address.AddressFamily == AddressFamily.InterNetworkV6;
+        return manager.IPv6Enabled
+            ? manager.Start(IPAddress.Loopback, address, Port)
+            : manager.Start(address, IPAddress.IPv6Loopback, Port);
     }
 
     static (NetManager, EventBasedNetListener) CreateManager()

@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -15,6 +16,13 @@ sealed class WebSocketListener : IDisposable
 
     public WebSocketListener(WebSocketTransport transport, Action<Link> accept)
     {
+        void Secure(ListenOptions endpoint)
+        {
+            if (transport.Certificate != null)
+                endpoint.UseHttps(transport.Certificate);
+        }
+
+        var address = transport.ListeningAddress();
         var builder = WebApplication.CreateEmptyBuilder(new());
         builder.Services.AddSingleton<IHostLifetime, GameLifetime>();
         builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration();
@@ -22,11 +30,10 @@ sealed class WebSocketListener : IDisposable
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxConcurrentConnections = NetLimits.MostConnections;
-            kestrel.ListenAnyIP(transport.Port, endpoint =>
-            {
-                if (transport.Certificate != null)
-                    endpoint.UseHttps(transport.Certificate);
-            });
+            if (address == null)
+                kestrel.ListenAnyIP(transport.Port, Secure);
+            else
+                kestrel.Listen(address, transport.Port, Secure);
         });
         web = builder.Build();
         web.UseWebSockets();

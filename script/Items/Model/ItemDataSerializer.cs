@@ -4,7 +4,7 @@ namespace Varnholt;
 [NetCodec]
 public static class ItemDataSerializer
 {
-    public static void Write(NetWriter writer, ItemData? item) => writer.WriteString(item?.name ?? "");
+    public static void WriteItemData(NetWriter writer, ItemData? item) => writer.WriteString(item?.name ?? "");
 
-    public static ItemData? Read(NetReader reader) => ItemData.FindItem(reader.ReadString());
+    public static ItemData? ReadItemData(NetReader reader) => ItemData.FindItem(reader.ReadString());
 }

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
@@ -71,6 +73,26 @@ public sealed class TransportTests : NetTest
             Assert.Contains($"Dropped {connection}", Assert.Single(TakeComplaints()));
         }
         Until(() => honest.Own.Value(farmer => farmer.coins) == offences.Length);
+    }
+
+    [Theory, MemberData(nameof(Sockets))]
+    public void AServerTakesItsOwnAddressAloneAndRefusesABusyOne(string transport)
+    {
+        var isUdp = transport == "udp";
+        using var squatter = isUdp
+            ? new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp)
+            : new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        squatter.Bind(new IPEndPoint(IPAddress.Parse("127.0.0.2"), 0));
+        if (!isUdp)
+            squatter.Listen();
+        var port = ((IPEndPoint)squatter.LocalEndPoint!).Port;
+        NetServer.Stop();
+
+        foreach (var address in new[] { "127.0.0.2", "0.0.0.0", "192.0.2.1" })
+            Assert.Throws<StartUpException>(() => NetServer.Start(Create(transport, address, port)));
+        NetServer.Start(Create(transport, "localhost", port));
+
+        Assert.True(Connect(Create(transport, "localhost", port)).IsConnected);
     }
 
     [Fact]

@@ -32,16 +32,17 @@ public abstract class NetTest : IDisposable
         Assert.Empty(complaints);
     }
 
+    protected static Transport Create(string transport, string address, int port) =>
+        transport == "udp"
+            ? new UdpTransport { Address = address, Port = port }
+            : new WebSocketTransport { Address = address, Port = port };
+
     /// <summary>Starts the server anew on a real socket, which peers use from now on.</summary>
     protected void Serve(string transport)
     {
-        Transport Create(int port) =>
-            transport == "udp"
-                ? new UdpTransport { Address = "127.0.0.1", Port = port }
-                : new WebSocketTransport { Address = "127.0.0.1", Port = port };
         NetServer.Stop();
-        NetServer.Start(Create(0));
-        dial = () => Create(NetServer.Transport.Port);
+        NetServer.Start(Create(transport, "127.0.0.1", 0));
+        dial = () => Create(transport, "127.0.0.1", NetServer.Transport.Port);
     }
 
     protected LightPeer Connect(Transport? transport = null)
