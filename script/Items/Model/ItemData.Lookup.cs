@@ -16,7 +16,7 @@ public sealed partial class ItemData : INamedContent<ItemData>, IContentRecord
     static Dictionary<string, ItemData> itemCache = [];
     static ItemData[] all = [];
 
-    /// <summary>The content file that defines the item.</summary>
+    /// <summary>The content file that defines the item, without its extension.</summary>
     string sourceFile = "";
 
     /// <summary>Every definition, in load order. Empty only when the content is missing.</summary>
@@ -29,9 +29,9 @@ public sealed partial class ItemData : INamedContent<ItemData>, IContentRecord
         }
     }
 
-    /// <summary>The definitions in and below a content folder, such as "Items/Fish".</summary>
+    /// <summary>The definitions of a content folder or file, such as "Items/Fish" or "Items/Orchard".</summary>
     public static IEnumerable<ItemData> InFolder(string folder) =>
-        All.Where(item => item.sourceFile.StartsWith(folder + "/", StringComparison.Ordinal));
+        All.Where(item => $"{item.sourceFile}/".StartsWith(folder + "/", StringComparison.Ordinal));
 
     /// <summary>The item with that asset name or display name, ignoring case.</summary>
     public static ItemData? FindItem(string? nameOrItemName)
@@ -72,7 +72,7 @@ public sealed partial class ItemData : INamedContent<ItemData>, IContentRecord
             throw source.Fault("an item needs a name");
         if (!name.IsNormalized() || !itemName.IsNormalized())
             throw source.Fault("item names must be in Unicode form NFC");
-        sourceFile = source.File;
+        sourceFile = Path.ChangeExtension(source.File, null);
 
         // The look fields are references, which are not followed yet.
         icon ??= LookFields
