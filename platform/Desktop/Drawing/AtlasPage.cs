@@ -11,47 +11,35 @@ internal sealed class AtlasPage
     readonly List<(int Bottom, int Height, int Used)> shelves = [];
     int top;
 
-    public AtlasPage()
+    public AtlasPage(TextureFilter filter)
     {
+        Texture = GpuTextures.CreateBare(Width, Height, filter);
         Span<Color32> white = stackalloc Color32[WhiteSide * WhiteSide];
         white.Fill(Color.White);
-        TryAdd(white, WhiteSide, WhiteSide, 0, out _);
+        Reserve(WhiteSide, WhiteSide);
+        GpuTextures.Write(Texture, 0, 0, WhiteSide, WhiteSide, white);
     }
 
-    public static Vec2 WhiteUv { get; } = new(WhiteSide / 2f / Width, WhiteSide / 2f / Height);
+    /// <summary>Texture coordinates that give white whatever is drawn.</summary>
+    public static Rect White { get; } = new(WhiteSide / 2f / Width, WhiteSide / 2f / Height, 0, 0);
 
-    public Texture Texture { get; } = GpuTextures.CreateBare(Width, Height);
+    public Texture Texture { get; }
 
-    /// <summary>Stores a block of pixels if there is room. The patch leaves out its margin.</summary>
-    public bool TryAdd(ReadOnlySpan<Color32> pixels, int width, int height, int margin, out Patch patch)
-    {
-        patch = default;
-        int index = FindShelf(width, height);
-        if (index < 0)
-            return false;
-        var (y, shelfHeight, x) = shelves[index];
-        shelves[index] = (y, shelfHeight, x + width);
-        GpuTextures.Write(Texture, x, y, width, height, pixels);
-        var uv = new Rect(
-            (float)(x + margin) / Width,
-            (float)(y + margin) / Height,
-            (float)(width - 2 * margin) / Width,
-            (float)(height - 2 * margin) / Height
-        );
-        patch = new Patch(Texture, uv);
-        return true;
-    }
-
-    int FindShelf(int width, int height)
+    /// <summary>The corner of a free block, or null when there is no room.</summary>
+    public (int X, int Y)? Reserve(int width, int height)
     {
         int roomy = height + height / 4 + 4;
-        for (int i = 0; i < shelves.Count; i++)
-            if (shelves[i].Height >= height && shelves[i].Height <= roomy && shelves[i].Used + width <= Width)
-                return i;
-        if (top + height > Height)
-            return -1;
-        shelves.Add((top, height, 0));
-        top += height;
-        return shelves.Count - 1;
+        int index = shelves.FindIndex(it => it.Height >= height && it.Height <= roomy && it.Used + width <= Width);
+        if (index < 0)
+        {
+            if (top + height > Height)
+                return null;
+            index = shelves.Count;
+            shelves.Add((top, height, 0));
+            top += height;
+        }
+        var (y, shelfHeight, x) = shelves[index];
+        shelves[index] = (y, shelfHeight, x + width);
+        return (x, y);
     }
 }

@@ -6,12 +6,15 @@ namespace Platform.Desktop;
 // What a draw call depends on. Whatever changes one of these sends the shapes gathered so far.
 internal sealed partial class BatchPainter
 {
+    static readonly Rect Whole = new(0, 0, 1, 1);
+
     readonly Stack<Rect> clips = new();
     readonly Stack<Mask> masks = new();
     Material material = Material.Unlit;
     ShaderValues? values;
     Texture? texture;
     Lighting lighting;
+    bool lightsPending;
     Vector4 screenToWorld;
 
     /// <summary>Starts painting a camera's picture, or the overlay.</summary>
@@ -19,7 +22,7 @@ internal sealed partial class BatchPainter
     {
         Transform = View = view;
         Visible = visible;
-        lighting = light;
+        (lighting, lightsPending) = (light, light.Map is not null);
         screenToWorld = new(visible.width / Display.Width, visible.height / Display.Height, visible.x, visible.y);
         (material, values, texture) = (Material.Unlit, null, null);
     }
@@ -30,6 +33,8 @@ internal sealed partial class BatchPainter
         Flush();
         clips.Clear();
         masks.Clear();
+        if (lightsPending)
+            ApplyLights();
         Rlgl.DisableScissorTest();
     }
 
@@ -44,6 +49,8 @@ internal sealed partial class BatchPainter
 
     public override void PushClip(Rect rect)
     {
+        if (lightsPending)
+            ApplyLights();
         Flush();
         Rect box = Transform.Bounds(rect);
         Rect outer = clips.TryPeek(out Rect last) ? last : Display.SafeArea;
@@ -91,22 +98,44 @@ internal sealed partial class BatchPainter
     static Vector4 Shares(SpriteBorder border, Vec2 size) =>
         new(border.Left / size.x, border.Bottom / size.y, 1 - border.Right / size.x, 1 - border.Top / size.y);
 
-    // Any atlas page serves for plain white, and only those have no pixels in memory.
-    void Bind(Texture? next)
+    /// <summary>Binds what a texture is drawn from, and gives the texture's place in that.</summary>
+    Rect Bind(Texture? wanted)
     {
-        next ??= texture is { Pixels.IsEmpty: true } ? texture : atlas.FirstPage;
-        if (next != texture)
+        if (lightsPending && material is not { IsLit: true, Blend: BlendMode.Alpha })
+            ApplyLights();
+        // Atlas pages have no pixels in memory, and any of them serves for plain white.
+        var (source, place) =
+            wanted is null ? new Patch(texture is { Pixels.IsEmpty: true } ? texture : atlas.FirstPage, AtlasPage.White)
+            : wanted.Pixels.IsEmpty ? new Patch(wanted, Whole)
+            : atlas.Locate(wanted);
+        if (source != texture)
             Flush();
-        texture = next;
+        texture = source;
+        return place;
+    }
+
+    // The picture starts with layer upon layer of lit things. They are painted unlit and then multiplied by the light
+    // map in one go; only what comes after the first unlit thing has to look up its own light.
+    void ApplyLights()
+    {
+        Flush();
+        var (current, transform) = (material, Transform);
+        (lightsPending, material, Transform) = (false, Material.Unlit, Affine.Identity);
+        Rlgl.SetBlendFactors(Rlgl.DST_COLOR, Rlgl.SRC_COLOR, Rlgl.FUNC_ADD);
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
+        Draw(new Patch(lighting.Map, Whole), Display.SafeArea, Color32.White);
+        Flush();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        (material, Transform, texture) = (current, transform, null);
     }
 
     void Flush()
     {
         if (batch.IsEmpty)
             return;
-        bool lightMap = material.IsLit && lighting.Map != 0;
+        bool lightMap = material.IsLit && lighting.Map is not null && !lightsPending;
         ShaderProgram program = shaders.Surface(material.Shader, lightMap, masks.Count > 0);
-        Color light = material.IsLit && !lightMap ? lighting.Even : Color.White;
+        Color light = material.IsLit && lighting.Map is null ? lighting.Even : Color.White;
         program.Use();
         program.Set("screenInfo", new Vector4(1f / Display.Width, 1f / Display.Height, Clock.Time, 0));
         program.Set("screenToWorld", screenToWorld);
@@ -115,7 +144,7 @@ internal sealed partial class BatchPainter
         if (lightMap)
         {
             Rlgl.ActiveTextureSlot(ShaderProgram.LightMapSlot);
-            Rlgl.EnableTexture(lighting.Map);
+            Rlgl.EnableTexture(GpuTextures.IdOf(lighting.Map!));
         }
         if (masks.TryPeek(out Mask mask))
             ApplyMask(program, mask);

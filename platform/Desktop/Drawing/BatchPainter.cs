@@ -5,11 +5,10 @@ internal sealed partial class BatchPainter(
     VertexBatch batch,
     ShaderLibrary shaders,
     GpuTextures textures,
-    SpriteAtlas atlas
+    Atlas atlas,
+    DrawingCache drawings
 ) : Painter
 {
-    static readonly ulong WholeTexture = GpuVertex.Pack(0, 0, 1, 1);
-
     public override Patch Resolve(Sprite? sprite, Vec2 size)
     {
         if (sprite is null || sprite == Sprite.White)
@@ -24,7 +23,7 @@ internal sealed partial class BatchPainter(
         Vec2 whole = sprite.Drawing!.PixelSize;
         Vec2 scale = PixelScale;
         var (share, rise) = (area.width / whole.x, area.height / whole.y);
-        Patch patch = atlas.Resolve(
+        Patch patch = drawings.Resolve(
             sprite.Drawing,
             Math.Abs(size.x) * scale.x / share,
             Math.Abs(size.y) * scale.y / rise
@@ -39,58 +38,66 @@ internal sealed partial class BatchPainter(
     {
         if (color.a == 0)
             return;
-        Bind(patch.Texture);
-        Rect uv = patch.Texture is null ? new Rect(AtlasPage.WhiteUv.x, AtlasPage.WhiteUv.y, 0, 0) : patch.Uv;
-        var (u, v) = (uv.x + uv.width, uv.y + uv.height);
-        var (right, top) = (rect.x + rect.width, rect.y + rect.height);
-        ulong frame = material.Shader is null ? 0 : GpuVertex.Pack(uv.x, uv.y, u, v);
+        Rect whole = Bind(patch.Texture);
+        var (low, high) = (whole.At(patch.Uv.Min), whole.At(patch.Uv.Max));
+        var (from, to) = (rect.Min, rect.Max);
+        ulong frame = 0;
+        if (material.Shader is not null)
+            frame = GpuVertex.Pack(low.x, low.y, high.x, high.y);
+        else if (patch.Ink is { } ink)
+        {
+            Vec2 stretch = rect.Size / patch.Uv.Size;
+            var (inkLow, inkHigh) = (Vec2.Max(low, ink.Min), Vec2.Min(high, ink.Max));
+            if (inkLow.x >= inkHigh.x || inkLow.y >= inkHigh.y)
+                return;
+            (from, to) = (from + (inkLow - low) * stretch, to + (inkHigh - high) * stretch);
+            (low, high) = (inkLow, inkHigh);
+        }
         Affine transform = Transform;
         Span<GpuVertex> quad = NextQuad();
-        quad[0] = Corner(transform, rect.x, rect.y, uv.x, uv.y, color, frame);
-        quad[1] = Corner(transform, right, rect.y, u, uv.y, color, frame);
-        quad[2] = Corner(transform, right, top, u, v, color, frame);
-        quad[3] = Corner(transform, rect.x, top, uv.x, v, color, frame);
+        quad[0] = Corner(transform, from.x, from.y, low.x, low.y, color, frame);
+        quad[1] = Corner(transform, to.x, from.y, high.x, low.y, color, frame);
+        quad[2] = Corner(transform, to.x, to.y, high.x, high.y, color, frame);
+        quad[3] = Corner(transform, from.x, to.y, low.x, high.y, color, frame);
     }
 
     public override void Quads(Texture? texture, ReadOnlySpan<Vertex> vertices)
     {
-        ulong frame = Begin(texture, vertices);
+        Rect whole = Bind(texture);
+        ulong frame = FrameAround(vertices, whole);
         Affine transform = Transform;
         for (int i = 0; i + 3 < vertices.Length; i += 4)
         {
             Span<GpuVertex> quad = NextQuad();
             for (int corner = 0; corner < 4; corner++)
-                quad[corner] = Convert(transform, vertices[i + corner], texture, frame);
+                quad[corner] = Convert(transform, vertices[i + corner], whole, frame);
         }
     }
 
     public override void Triangles(Texture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {
-        ulong frame = Begin(texture, vertices);
+        Rect whole = Bind(texture);
+        ulong frame = FrameAround(vertices, whole);
         Affine transform = Transform;
         for (int i = 0; i + 2 < indices.Length; i += 3)
         {
             var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
             Span<GpuVertex> quad = NextQuad();
-            quad[0] = Convert(transform, a, texture, frame);
-            quad[1] = Convert(transform, b, texture, frame);
-            quad[2] = quad[3] = Convert(transform, c, texture, frame);
+            quad[0] = Convert(transform, a, whole, frame);
+            quad[1] = Convert(transform, b, whole, frame);
+            quad[2] = quad[3] = Convert(transform, c, whole, frame);
         }
     }
 
-    /// <summary>Binds the texture, and gives the box that a material's own shader sees as the picture.</summary>
-    ulong Begin(Texture? texture, ReadOnlySpan<Vertex> vertices)
+    /// <summary>The box that a material's own shader sees as the picture.</summary>
+    ulong FrameAround(ReadOnlySpan<Vertex> vertices, in Rect whole)
     {
-        if (vertices.IsEmpty)
+        if (material.Shader is null || vertices.IsEmpty)
             return 0;
-        Bind(texture);
-        if (material.Shader is null)
-            return WholeTexture;
-        Vec2 low = texture is null ? AtlasPage.WhiteUv : vertices[0].Uv;
-        Vec2 high = low;
-        if (texture is not null)
-            foreach (Vertex vertex in vertices)
-                (low, high) = (Vec2.Min(low, vertex.Uv), Vec2.Max(high, vertex.Uv));
+        var (low, high) = (vertices[0].Uv, vertices[0].Uv);
+        foreach (Vertex vertex in vertices)
+            (low, high) = (Vec2.Min(low, vertex.Uv), Vec2.Max(high, vertex.Uv));
+        (low, high) = (whole.At(low), whole.At(high));
         return GpuVertex.Pack(low.x, low.y, high.x, high.y);
     }
 
@@ -101,9 +108,9 @@ internal sealed partial class BatchPainter(
         return batch.NextQuad();
     }
 
-    static GpuVertex Convert(in Affine transform, in Vertex vertex, Texture? texture, ulong frame)
+    static GpuVertex Convert(in Affine transform, in Vertex vertex, in Rect whole, ulong frame)
     {
-        Vec2 uv = texture is null ? AtlasPage.WhiteUv : vertex.Uv;
+        Vec2 uv = whole.At(vertex.Uv);
         return Corner(transform, vertex.Position.x, vertex.Position.y, uv.x, uv.y, vertex.Color, frame);
     }
 

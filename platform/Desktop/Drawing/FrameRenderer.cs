@@ -8,14 +8,16 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
     readonly VertexBatch batch = new();
     readonly ShaderLibrary shaders = new();
     readonly GpuTextures textures = new();
-    readonly SpriteAtlas atlas = new();
+    readonly DrawingCache drawings;
     readonly DrawOrder order = new();
     readonly BatchPainter painter;
     readonly LightMap lightMap;
 
     public FrameRenderer()
     {
-        painter = new BatchPainter(batch, shaders, textures, atlas);
+        var atlas = new Atlas();
+        drawings = new DrawingCache(atlas);
+        painter = new BatchPainter(batch, shaders, textures, atlas, drawings);
         lightMap = new LightMap(batch, shaders);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -34,7 +36,7 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
     public void Draw(bool hurry)
     {
         batch.Sent = default;
-        atlas.BeginFrame(hurry);
+        drawings.BeginFrame(hurry);
         Rlgl.Viewport(0, 0, Display.Width, Display.Height);
         if (Camera.Main is { } camera)
             DrawWorld(camera);
@@ -70,7 +72,7 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
     public void Dispose()
     {
         lightMap.Dispose();
-        atlas.Clear();
+        drawings.Clear();
         textures.FreeAll();
         shaders.Dispose();
         batch.Dispose();
@@ -81,7 +83,7 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
         Affine view = camera.View;
         Rect visible = camera.Visible;
         Lighting lighting = lightMap.Render(view, visible);
-        Clear(camera.Background);
+        Clear(lighting.Map is null ? camera.Background * lighting.Even : camera.Background);
         painter.BeginPass(view, visible, lighting);
         foreach (Renderer renderer in order.Collect(visible))
             renderer.PaintGuarded(painter);

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Platform.Desktop;
 
-/// <summary>Keeps the graphics card's copies of textures up to date, and drops those that are no longer drawn.</summary>
+/// <summary>Keeps the graphics card's own copies of textures up to date, and drops those that are no longer drawn.</summary>
 internal sealed unsafe class GpuTextures
 {
     const int FramesKeptUnused = 600;
@@ -23,8 +23,12 @@ internal sealed unsafe class GpuTextures
     }
 
     /// <summary>A texture that has no pixels in memory, and stays until it is freed.</summary>
-    public static Texture CreateBare(int width, int height) =>
-        new(width, height, []) { Native = new Copy(Create(width, height)) };
+    public static Texture CreateBare(int width, int height, TextureFilter filter = TextureFilter.Bilinear) =>
+        new(width, height, []) { Filter = filter, Native = new Copy(Create(width, height, filter)) };
+
+    /// <summary>With colours premultiplied, filtering cannot pull the colour of transparent pixels into an edge.</summary>
+    public static Color32 Premultiply(Color32 pixel) =>
+        new(Scale(pixel.r, pixel.a), Scale(pixel.g, pixel.a), Scale(pixel.b, pixel.a), pixel.a);
 
     public static void Write(Texture texture, int x, int y, int width, int height, ReadOnlySpan<Color32> premultiplied)
     {
@@ -43,15 +47,14 @@ internal sealed unsafe class GpuTextures
     /// <summary>Uploads what the card lacks of a texture about to be drawn. This disturbs the bound texture.</summary>
     public uint Prepare(Texture texture)
     {
-        bool changed = texture.TakeChanges(out int x, out int y, out int width, out int height);
         if (texture.Native is not Copy copy)
         {
             texture.Native = copy = new Copy(Create(texture.Width, texture.Height, texture.Filter));
             painted.Add(texture);
-            Upload(texture, 0, 0, texture.Width, texture.Height);
         }
-        else if (changed)
-            Upload(texture, x, y, width, height);
+        if (copy.Version != texture.Version && !texture.Pixels.IsEmpty)
+            Upload(texture);
+        copy.Version = texture.Version;
         copy.LastDrawn = frame;
         return copy.Id;
     }
@@ -75,21 +78,14 @@ internal sealed unsafe class GpuTextures
         }
     }
 
-    // With colours premultiplied, filtering cannot pull the colour of transparent pixels into an edge.
-    void Upload(Texture texture, int x, int y, int width, int height)
+    void Upload(Texture texture)
     {
-        if (premultiplied.Length < width * height)
-            premultiplied = new Color32[width * height];
-        int next = 0;
-        for (int row = y; row < y + height; row++)
-            foreach (Color32 pixel in texture.Pixels.Slice(row * texture.Width + x, width))
-                premultiplied[next++] = new Color32(
-                    Scale(pixel.r, pixel.a),
-                    Scale(pixel.g, pixel.a),
-                    Scale(pixel.b, pixel.a),
-                    pixel.a
-                );
-        Write(texture, x, y, width, height, premultiplied);
+        ReadOnlySpan<Color32> pixels = texture.Pixels;
+        if (premultiplied.Length < pixels.Length)
+            premultiplied = new Color32[pixels.Length];
+        for (int i = 0; i < pixels.Length; i++)
+            premultiplied[i] = Premultiply(pixels[i]);
+        Write(texture, 0, 0, texture.Width, texture.Height, premultiplied);
     }
 
     static byte Scale(byte channel, byte alpha) => (byte)((channel * alpha + 127) / 255);
@@ -97,6 +93,7 @@ internal sealed unsafe class GpuTextures
     sealed class Copy(uint id)
     {
         public uint Id { get; } = id;
+        public int Version { get; set; } = -1;
         public int LastDrawn { get; set; }
     }
 }

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Platform.Desktop;
 
 /// <summary>The light on a camera's picture: one even colour, or a map of the screen when lamps are in view.</summary>
-internal readonly record struct Lighting(Color Even, uint Map = 0);
+internal readonly record struct Lighting(Color Even, Texture? Map = null);
 
 /// <summary>Draws the lights into a small texture, at half their strength so that they can brighten up to twofold.</summary>
 internal sealed class LightMap(VertexBatch batch, ShaderLibrary shaders) : IDisposable
@@ -13,8 +13,7 @@ internal sealed class LightMap(VertexBatch batch, ShaderLibrary shaders) : IDisp
     const float Headroom = 0.5f;
 
     uint framebuffer;
-    uint texture;
-    int width;
+    Texture? texture;
 
     public Lighting Render(Affine view, Rect visible)
     {
@@ -27,7 +26,7 @@ internal sealed class LightMap(VertexBatch batch, ShaderLibrary shaders) : IDisp
 
         Fit((int)MathF.Ceiling(Height * Display.Aspect));
         Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.Viewport(0, 0, width, Height);
+        Rlgl.Viewport(0, 0, texture!.Width, Height);
         FrameRenderer.Clear(ambient * Headroom);
         shaders.Light.Use();
         shaders.Light.Set("screenInfo", new Vector4(1f / Display.Width, 1f / Display.Height, 0, 0));
@@ -39,10 +38,10 @@ internal sealed class LightMap(VertexBatch batch, ShaderLibrary shaders) : IDisp
 
     public void Dispose()
     {
-        if (width == 0)
+        if (texture is null)
             return;
         Rlgl.UnloadFramebuffer(framebuffer);
-        Rlgl.UnloadTexture(texture);
+        GpuTextures.Free(texture);
     }
 
     void AddQuad(Light light, Affine view)
@@ -66,17 +65,16 @@ internal sealed class LightMap(VertexBatch batch, ShaderLibrary shaders) : IDisp
         }
     }
 
-    void Fit(int wanted)
+    void Fit(int width)
     {
-        if (wanted == width)
+        if (width == texture?.Width)
             return;
         Dispose();
-        width = wanted;
-        texture = GpuTextures.Create(width, Height);
+        texture = GpuTextures.CreateBare(width, Height);
         framebuffer = Rlgl.LoadFramebuffer();
         Rlgl.FramebufferAttach(
             framebuffer,
-            texture,
+            GpuTextures.IdOf(texture),
             FramebufferAttachType.ColorChannel0,
             FramebufferAttachTextureType.Texture2D,
             0

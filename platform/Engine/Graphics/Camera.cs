@@ -23,6 +23,8 @@ public sealed class Camera : Component
     public float HalfWidth => HalfHeight * Aspect;
     public float Aspect => Display.Aspect;
     public int Depth { get; set; }
+
+    /// <summary>Shows where nothing is drawn, under the scene's light.</summary>
     public Color Background { get; set; } = Color.Black;
 
     /// <summary>Screen pixels per world unit.</summary>

@@ -6,6 +6,9 @@ public record struct Vertex(Vec2 Position, Vec2 Uv, Color32 Color);
 /// <summary>Where a sprite's pixels lie for this frame. A null texture is plain white.</summary>
 public readonly record struct Patch(Texture? Texture, Rect Uv)
 {
+    /// <summary>When known, the texture coordinates outside which the picture is transparent and need not be drawn.</summary>
+    internal Rect? Ink { get; init; }
+
     /// <summary>The texture coordinates of a point given from (0, 0) to (1, 1) across the sprite.</summary>
     public Vec2 At(float x, float y) => new(Uv.x + x * Uv.width, Uv.y + y * Uv.height);
 }

@@ -33,11 +33,17 @@ public sealed class Texture
     public string Name { get; set; } = "";
     public int Width { get; }
     public int Height { get; }
-    public TextureFilter Filter { get; }
+    public TextureFilter Filter { get; internal init; }
     public ReadOnlySpan<Color32> Pixels => pixels;
 
     /// <summary>The window's copy of this texture.</summary>
     internal object? Native { get; set; }
+
+    /// <summary>Its place in the window's atlas.</summary>
+    internal object? AtlasCopy { get; set; }
+
+    /// <summary>Goes up with every change.</summary>
+    internal int Version { get; private set; }
 
     /// <summary>Reading clamps to the edge; writing outside the texture does nothing.</summary>
     public Color32 this[int x, int y]
@@ -95,6 +101,7 @@ public sealed class Texture
 
     void MarkDirty(int x, int y, int width, int height)
     {
+        Version++;
         dirtyLeft = Math.Min(dirtyLeft, x);
         dirtyBottom = Math.Min(dirtyBottom, y);
         dirtyRight = Math.Max(dirtyRight, x + width);

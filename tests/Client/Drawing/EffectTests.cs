@@ -7,6 +7,7 @@ public class EffectTests : DrawingTest
     {
         Ground(Sprite.White, 10).Color = Color.Gray;
         Square(Color.White, -7, -4).Material = Material.Unlit;
+        Square(Color.White, -4, 0.4f).SortingOrder = 1;
         Place(new Light { Kind = LightKind.Global, Color = new Color(0.2f, 0.2f, 0.4f) });
         var night = new Color(0.1f, 0.1f, 0.2f);
         AssertColor(night, ColorAt(Window.Capture(), -4, 1));
@@ -35,6 +36,7 @@ public class EffectTests : DrawingTest
         Texture picture = Window.Screenshot("draw-lights");
 
         AssertColor(new Color(0.6f, 0.5f, 0.4f), ColorAt(picture, -4, 1));
+        AssertColor(new Color(1, 1, 0.8f), ColorAt(picture, -4, 0.4f));
         AssertColor(night, ColorAt(picture, -4, -2.2f));
         AssertColor(new Color(0.6f, 0.6f, 0.7f), ColorAt(picture, 3.5f, 0));
         AssertColor(night, ColorAt(picture, 2, 1.5f));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Platform.Desktop;
 
@@ -6,12 +7,10 @@ namespace Platform.Desktop;
 /// Rasterises drawings on demand, a little finer than they appear. Shrinking by less than two keeps outlines sharp
 /// and steady wherever they fall between pixels, and lets one raster serve a range of sizes.
 /// </summary>
-internal sealed class SpriteAtlas
+internal sealed class DrawingCache(Atlas atlas)
 {
-    const int Margin = 1;
     const int SmallestSide = 6;
     const int LargestSide = 2048;
-    const int MostPages = 6;
 
     // Ratios of raster size to size on the screen.
     const float LeastDetail = 1.15f;
@@ -24,19 +23,14 @@ internal sealed class SpriteAtlas
     // Once a frame has spent this long rasterising, drawings make do with a raster of another size if they have one.
     static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(6);
 
-    readonly List<AtlasPage> pages = [];
     readonly List<Sprite> drawings = [];
-    Color32[] buffer = [];
     TimeSpan spent;
     bool hurried;
-
-    /// <summary>The page to take white from.</summary>
-    public Texture FirstPage => (pages.Count > 0 ? pages[0] : AddPage()).Texture;
 
     public void BeginFrame(bool hurry)
     {
         (spent, hurried) = (TimeSpan.Zero, hurry);
-        if (pages.Count > MostPages)
+        if (atlas.IsCrowded)
             Clear();
     }
 
@@ -69,10 +63,8 @@ internal sealed class SpriteAtlas
             ((Entry)drawing.Native!).Rasteriser?.Dispose();
             drawing.Native = null;
         }
-        foreach (AtlasPage page in pages)
-            GpuTextures.Free(page.Texture);
         drawings.Clear();
-        pages.Clear();
+        atlas.Clear();
     }
 
     static float Effective(float side) =>
@@ -86,27 +78,27 @@ internal sealed class SpriteAtlas
 
     Raster Rasterise(SvgRasteriser rasteriser, int width, int height)
     {
-        var (outerWidth, outerHeight) = (width + 2 * Margin, height + 2 * Margin);
-        if (buffer.Length < outerWidth * outerHeight)
-            buffer = new Color32[outerWidth * outerHeight];
-        rasteriser.Draw(buffer, width, height, Margin);
-        for (int i = 0; ; i++)
-            if (
-                (i < pages.Count ? pages[i] : AddPage()).TryAdd(
-                    buffer,
-                    outerWidth,
-                    outerHeight,
-                    Margin,
-                    out Patch patch
-                )
-            )
-                return new Raster(width, height, patch);
+        Span<Color32> pixels = atlas.Buffer(width, height);
+        rasteriser.Draw(pixels, width, height, Atlas.Margin);
+        AtlasPlace place = atlas.Reserve(width, height, TextureFilter.Bilinear);
+        place.Write(pixels, 0, 0, width, height);
+        Rect ink = InkedPart(pixels, width + 2 * Atlas.Margin);
+        return new Raster(width, height, place.Patch with { Ink = place.UvOf(ink) });
     }
 
-    AtlasPage AddPage()
+    /// <summary>The box around all that is not transparent, and a pixel more for the filter to fade out in.</summary>
+    static Rect InkedPart(ReadOnlySpan<Color32> pixels, int stride)
     {
-        pages.Add(new AtlasPage());
-        return pages[^1];
+        var (left, bottom, right, top) = (stride, -1, 0, 0);
+        for (int y = 0; y * stride < pixels.Length; y++)
+        {
+            ReadOnlySpan<int> row = MemoryMarshal.Cast<Color32, int>(pixels.Slice(y * stride, stride));
+            if (row.IndexOfAnyExcept(0) is not (>= 0 and var first))
+                continue;
+            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0) + 1));
+            (bottom, top) = (bottom < 0 ? y : bottom, y + 1);
+        }
+        return new Rect(left - Atlas.Margin, bottom - Atlas.Margin, right - left, top - bottom).Expanded(1);
     }
 
     readonly record struct Raster(int Width, int Height, Patch Patch);
