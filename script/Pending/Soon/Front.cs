@@ -9,5 +9,7 @@ public static class KetNoiLai
 {
     public static void NhanKetQua(int ketQua, string msg) { }
 
+    public static void QuenPhien() { }
+
     public static void GhiPhien(string user, string maPhien) { }
 }

@@ -41,6 +41,9 @@ public sealed partial class TestWindow : IDisposable
         Step();
     }
 
+    /// <summary>Does something that may draw, on the thread that owns the window.</summary>
+    public void Run(Action action) => WindowThread.Run(action);
+
     public void Step(int frames = 1) =>
         WindowThread.Run(() =>
         {

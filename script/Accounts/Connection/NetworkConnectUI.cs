@@ -1,0 +1,44 @@
+namespace Varnholt;
+
+/// <summary>The client's first screen, and the one way in which a client connects.</summary>
+public sealed partial class NetworkConnectUI : Singleton<NetworkConnectUI>
+{
+    [StartUp(NeedsWindow = true)]
+    static void Create() => Ensure();
+
+    /// <summary>Starts to connect, also where there is no window. The outcome arrives as an event of the client.</summary>
+    public static void ConnectAsClient()
+    {
+        var address =
+            BotCauHinh.Bat && !string.IsNullOrWhiteSpace(BotCauHinh.MayChu) ? BotCauHinh.MayChu : CauHinhMang.Address;
+        if (string.IsNullOrWhiteSpace(address))
+        {
+            Log.Error("[NetworkConnectUI] Chưa điền Server Address (-address)!");
+            return;
+        }
+        if (!NetClient.IsStopped)
+            return;
+        CauHinhMang.ApDung();
+        NetClient.Transport.Address = address.Trim();
+        NetClient.Connect();
+    }
+
+    protected override void OnCreated() => NetClient.Stopped += OnStopped;
+
+    protected override void OnDestroy() => NetClient.Stopped -= OnStopped;
+
+    void OnStopped()
+    {
+        if (!Loop.IsQuitting)
+            ReturnToVillage();
+    }
+
+    /// <summary>The next login starts in the village, so that is where a client without a connection waits.</summary>
+    static void ReturnToVillage()
+    {
+        if (Scenes.Get(SceneNames.Village) is { } village)
+            Display.ShownScene = Scenes.Active = village;
+        else
+            LoadingManager.Ensure().LoadSceneWithLoading(SceneNames.Village);
+    }
+}

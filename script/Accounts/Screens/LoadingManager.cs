@@ -1,0 +1,87 @@
+using System.Collections;
+
+namespace Varnholt;
+
+/// <summary>The picture that covers the screen on the way to another map.</summary>
+public sealed class LoadingManager : Singleton<LoadingManager>
+{
+    const int DrawOrder = 31000;
+    const float fadeDuration = 0.5f;
+
+    static readonly string[] anhNgauNhien = ["scenes/village"];
+
+    Canvas loadingPanel = null!;
+    Image anhNen = null!;
+    Label txtChu = null!;
+    Routine? fadeCoroutine;
+    int anhLanTruoc = -1;
+
+    /// <summary>True until the fade is over.</summary>
+    public bool IsShown => loadingPanel.Active;
+
+    [StartUp(NeedsWindow = true)]
+    static void Create() => Ensure();
+
+    protected override void OnCreated()
+    {
+        loadingPanel = Canvas.OnScreen("LoadingPanel", DrawOrder, Entity).Hidden();
+        anhNen = loadingPanel.AddImage("Picture", Color.Black).Stretch().Blocking();
+        txtChu = loadingPanel.AddLabel("Caption", "", 48).Anchor(Align.Bottom, 0, 60).Sized(1400, 140);
+    }
+
+    /// <summary>Covers the screen at once, naming the scene that the player is going to.</summary>
+    public void ShowLoading(string? tenSceneDich = null)
+    {
+        fadeCoroutine?.Stop();
+        DongPanelKhiQuaMap.DongHet();
+        anhLanTruoc = PickPicture(anhNgauNhien.Length, anhLanTruoc);
+        txtChu.Text = Caption(tenSceneDich);
+        (loadingPanel.Alpha, loadingPanel.BlocksPointer, loadingPanel.Active) = (1, true, true);
+    }
+
+    public void HideLoading()
+    {
+        PlayerStats.Instance?.Get<HieuUngNhanVat>()?.HoaTanVao();
+        fadeCoroutine?.Stop();
+        fadeCoroutine = Run(FadeOut());
+    }
+
+    /// <summary>Replaces every loaded scene by this one, behind the picture.</summary>
+    public void LoadSceneWithLoading(string sceneName) => Run(Load(sceneName));
+
+    /// <summary>Any of the pictures but the previous one, which is -1 at first.</summary>
+    public static int PickPicture(int count, int previous)
+    {
+        if (count < 2 || previous < 0)
+            return Rng.Range(0, count);
+        var drawn = Rng.Range(0, count - 1);
+        return drawn >= previous ? drawn + 1 : drawn;
+    }
+
+    static string Caption(string? scene)
+    {
+        if (string.IsNullOrEmpty(scene))
+            return L.T("Đang tải...");
+        var heading = L.F("Đang tới <b>{0}</b>...", L.T(TenMap.Hien(scene)));
+        return TenMap.MoTa(scene) is { Length: > 0 } description
+            ? $"{heading}\n<size=70%><color=#B8C0CC>{L.T(description)}</color></size>"
+            : heading;
+    }
+
+    IEnumerator FadeOut()
+    {
+        var from = loadingPanel.Alpha;
+        loadingPanel.BlocksPointer = false;
+        yield return Wait.Over(fadeDuration, progress => loadingPanel.Alpha = from * (1 - progress));
+        loadingPanel.Hidden();
+    }
+
+    IEnumerator Load(string sceneName)
+    {
+        ShowLoading(sceneName);
+        yield return null;
+        Display.ShownScene = Scenes.LoadAlone(sceneName);
+        yield return null;
+        HideLoading();
+    }
+}

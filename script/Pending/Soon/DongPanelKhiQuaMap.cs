@@ -1,0 +1,6 @@
+namespace Varnholt;
+
+public static class DongPanelKhiQuaMap
+{
+    public static void DongHet() { }
+}

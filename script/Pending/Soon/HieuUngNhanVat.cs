@@ -1,0 +1,6 @@
+namespace Varnholt;
+
+public sealed class HieuUngNhanVat : Component
+{
+    public void HoaTanVao() { }
+}

@@ -1,0 +1,68 @@
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+// A client decides where its player stands, so a test may simply put it there. Maps are changed through their portals.
+public abstract partial class GameTest
+{
+    /// <summary>Puts the player at a point of this map, or of the map named, and lets the camera catch up.</summary>
+    protected void GoTo(Vec2 point, string? scene = null)
+    {
+        TravelTo(scene ?? Player.Scene.Name);
+        Place(point);
+        Window.RunFor(1);
+    }
+
+    /// <summary>Stands just south of the first such thing of this map, or of the map named, and gives it.</summary>
+    protected T GoTo<T>(string? scene = null, float distance = 1.2f)
+        where T : Component
+    {
+        TravelTo(scene ?? Player.Scene.Name);
+        Window.RunUntil(() => Find.First<T>(scene: Player.Scene) != null, $"a {typeof(T).Name}");
+        var thing = Find.First<T>(scene: Player.Scene)!;
+        GoTo((Vec2)thing.Position + new Vec2(0, -distance));
+        return thing;
+    }
+
+    /// <summary>Takes the portals to a map. Each after the first waits for the server's cooldown of 3 s.</summary>
+    protected void TravelTo(string scene)
+    {
+        while (Player.Scene.Name != scene)
+            StepThrough(PortalTowards(scene));
+    }
+
+    static MapPortal PortalTowards(string scene)
+    {
+        var exits = MapPortal.TatCa.Where(portal => portal.Scene == Player.Scene).ToList();
+        string[] choices =
+        [
+            scene,
+            scene == SceneNames.Prison ? SceneNames.City : "",
+            SceneNames.Village,
+            SceneNames.City,
+        ];
+        return choices.Select(name => exits.Find(portal => portal.targetSceneName == name)).OfType<MapPortal>().First();
+    }
+
+    void StepThrough(MapPortal portal)
+    {
+        var (from, target, nextTry) = ((Vec2)Player.Position, portal.targetSceneName, 0.0);
+        bool HasArrived()
+        {
+            if (Player.Scene.Name == target)
+                return true;
+            if (portal.IsAlive() && Player.Scene == portal.Scene && Clock.RealSeconds >= nextTry)
+            {
+                Place(from);
+                Window.Step(2);
+                Place(portal.Position);
+                nextTry = Clock.RealSeconds + 1.5;
+            }
+            return false;
+        }
+        Window.RunUntil(HasArrived, $"the way to {target}");
+        Window.RunUntil(() => !LoadingManager.Instance!.IsShown);
+    }
+
+    static void Place(Vec2 point) => Player.Entity.Require<NetPosition>().Teleport(point);
+}
