@@ -4,8 +4,9 @@ using Platform.Net;
 namespace Benchmarks;
 
 /// <summary>The replication alone, with no game on top: a crowd that never stops walking, over real sockets.</summary>
-sealed class NetBenchmark() : Benchmark("net", "500 connections walking in five scenes of 100 (option: udp)")
+sealed class NetBenchmark() : Benchmark("net", "500 connections walking in five scenes of 100")
 {
+    const string Loopback = "127.0.0.1";
     const int SceneCount = 5;
     const int PerScene = 100;
     const int Crowd = SceneCount * PerScene;
@@ -15,16 +16,13 @@ sealed class NetBenchmark() : Benchmark("net", "500 connections walking in five 
 
     public override void Run(Report report, string[] options)
     {
-        Transport Create(int port) =>
-            options.Contains("udp")
-                ? new UdpTransport { Address = "127.0.0.1", Port = port }
-                : new WebSocketTransport { Address = "127.0.0.1", Port = port };
-
         Log.Level = LogLevel.Warning;
         Templates.Register("Walker", entity => entity.Add(new NetPosition { OwnerDriven = true }));
         NetServer.Connected += Admit;
-        NetServer.Start(Create(0));
-        using var crowd = new NetCrowd(Crowd, () => Create(NetServer.Transport.Port));
+        NetServer.Start(new WebSocketTransport { Address = Loopback, Port = 0 });
+        using var crowd = new NetCrowd(Crowd, () =>
+            new WebSocketTransport { Address = Loopback, Port = NetServer.Transport.Port }
+        );
         for (var waited = 0; NetServer.Connections.Count < Crowd && waited < 60; waited++)
             RunFrames(FrameRate);
         RunFrames(WarmUpFrames);
