@@ -1,0 +1,85 @@
+namespace Varnholt.Tests;
+
+/// <summary>Walks the maps as the server loads them.</summary>
+public sealed class MapTests : ServerTest
+{
+    const float ArmsLength = 1.6f;
+
+    [Fact]
+    public void Everything_placed_on_a_map_can_be_walked_to()
+    {
+        List<string> outOfReach = [];
+        foreach (string name in MapFile.Names)
+        {
+            var (map, scene) = (MapFile.Load(name), Scenes.Load(name));
+            var walk = new Walk(scene, map.entry);
+            var placed = map.objects.Where(line => line.Template != nameof(MapBounds)).ToList();
+            var templates = placed.Select(line => line.Template).ToHashSet();
+
+            // The parts of an object count too: each plot of a field, for one.
+            var parts = scene
+                .Roots.Where(root => templates.Contains(root.TemplateName ?? ""))
+                .SelectMany(root => root.GetAllInChildren<Collider>())
+                .Select(part => (What: part.Entity.Path, At: (Vec2)part.Position));
+            outOfReach.AddRange(
+                from thing in placed.SelectMany(line => line.Positions.Select(at => (What: line.Template, At: at))).Concat(parts)
+                where !walk.ComesWithin(ArmsLength, thing.At)
+                select $"{name}: {thing.What} at {thing.At}"
+            );
+            outOfReach.AddRange(
+                from portal in Find.All<MapPortal>(scene: scene)
+                where !walk.Touches(portal.Entity.Require<Collider>())
+                select $"{name}: the inside of the portal to {portal.targetSceneName}"
+            );
+            Assert.All(walk.Places, place => Assert.True(map.Area.Contains(place), $"{name} leaks at {place}"));
+        }
+        Assert.True(outOfReach.Count == 0, string.Join('\n', outOfReach));
+    }
+
+    [Fact]
+    public void Portals_are_signposted_lead_both_ways_and_land_on_open_ground()
+    {
+        var scenes = MapFile.Names.ToDictionary(name => name, Scenes.Load);
+        var walks = scenes.ToDictionary(map => map.Key, map => new Walk(map.Value, MapFile.Load(map.Key).entry));
+        HashSet<string> visited = [SceneNames.Village];
+        Queue<string> ahead = new(visited);
+        while (ahead.TryDequeue(out string? from))
+            foreach (var portal in Find.All<MapPortal>(scene: scenes[from]))
+            {
+                var (to, arrival) = (portal.targetSceneName, (Vec2)portal.spawnPosition);
+                var waysOn = Find.All<MapPortal>(scene: scenes[to]);
+                Assert.Contains(Find.All<Signpost>(scene: scenes[from]), sign => sign.map == to && portal.KhoangCachToi(sign.Position) < 6);
+                Assert.Contains(waysOn, back => back.targetSceneName == from);
+                Assert.All(waysOn, other => Assert.True(other.KhoangCachToi(arrival) > 2, $"{from} to {to} lands in a portal"));
+                Assert.Null(scenes[to].Physics.OverlapCircle(arrival, 1, triggers: false));
+                Assert.True(walks[to].ComesWithin(0.5f, arrival), $"{from} to {to} lands shut in");
+                if (visited.Add(to))
+                    ahead.Enqueue(to);
+            }
+        Assert.Equal(MapFile.Names.Order(), visited.Order());
+    }
+
+    [Fact]
+    public void The_ground_kept_for_arrivals_and_gatherings_is_clear()
+    {
+        PhysicsWorld village = Scenes.Load("SampleScene").Physics;
+        Assert.Null(village.OverlapCircle(Vec2.Zero, 2, triggers: false));
+        Assert.Null(village.OverlapBox(new Vec2(-12, 8.5f), new Vec2(10, 7), triggers: false));
+        Assert.Null(Scenes.Load("NhaTu").Physics.OverlapCircle(Vec2.Zero, 2, triggers: false));
+        Assert.Null(Scenes.Load("KhuVucRung").Physics.OverlapCircle(new Vec2(-24, -16), 10, triggers: false));
+        Assert.Null(Scenes.Load("Land").Physics.OverlapBox(new Vec2(-18, -17), new Vec2(20, 8), triggers: false));
+    }
+
+    [Fact]
+    public void Water_stops_walkers_but_for_bridges_and_can_be_fished_from_the_bank()
+    {
+        Scene forest = Scenes.Load("KhuVucRung");
+        var walk = new Walk(forest, MapFile.Load(forest.Name).entry);
+        bool CanFish(Vec2 place) => forest.Physics.OverlapCircleAll(place, 0.5f).Any(area => area.Entity.Tag == "WaterArea");
+
+        Assert.True(walk.ComesWithin(0.1f, new Vec2(2, 0)), "on the bridge");
+        Assert.False(walk.ComesWithin(1, new Vec2(2, -4)), "in the stream");
+        Assert.True(CanFish(walk.Places.MinBy(place => Vec2.Distance(place, new Vec2(2, -4)))));
+        Assert.False(CanFish(new Vec2(8, -4)));
+    }
+}
