@@ -34,12 +34,21 @@ public sealed class MapFileTests : IDisposable
     [Fact]
     public void One_line_places_a_grid_of_objects_with_their_settings()
     {
-        Build(Rows + "objects:\n  - { template: MapPortal, at: [1, 2], grid: [2, 2], step: [3, -1], size: [2, 1], targetSceneName: City }");
+        Build(
+            Rows
+                + "objects:\n  - { template: MapPortal, at: [1, 2], grid: [2, 2], step: [3, -1], size: [2, 1], targetSceneName: City }"
+        );
 
         var portals = Find.All<MapPortal>(scene: scene);
-        Assert.Equal([new(1, 2), new(4, 2), new(1, 1), new Vec2(4, 1)], portals.Select(portal => (Vec2)portal.Position));
+        Assert.Equal(
+            [new(1, 2), new(4, 2), new(1, 1), new Vec2(4, 1)],
+            portals.Select(portal => (Vec2)portal.Position)
+        );
         Assert.All(portals, portal => Assert.Equal("City", portal.targetSceneName));
-        Assert.Equal((0, 3), (portals[0].KhoangCachToi(new Vec2(1.9f, 2)), MathF.Round(portals[0].KhoangCachToi(new Vec2(5, 2)), 2)));
+        Assert.Equal(
+            (0, 3),
+            (portals[0].KhoangCachToi(new Vec2(1.9f, 2)), MathF.Round(portals[0].KhoangCachToi(new Vec2(5, 2)), 2))
+        );
     }
 
     [Fact]
@@ -60,12 +69,21 @@ public sealed class MapFileTests : IDisposable
     [InlineData(KieuKhungCamera.DungMapBoundsCuaMap, 30, 40)]
     public void A_gate_chooses_between_its_own_camera_range_and_the_maps(KieuKhungCamera kind, float ownTop, float top)
     {
-        SoCongTucThoi.LayKhungCamera(Region(100, 50), kind, new Vec2(-90, -90), new Vec2(90, ownTop), out _, out Vec2 max);
+        SoCongTucThoi.LayKhungCamera(
+            Region(100, 50),
+            kind,
+            new Vec2(-90, -90),
+            new Vec2(90, ownTop),
+            out _,
+            out Vec2 max
+        );
         Assert.Equal(top, max.y);
     }
 
     void Build(string yaml) => MapLoader.Build(Content.Parse(yaml, "test.yaml").As<MapFile>(), scene);
 
     MapBounds Region(float x, float y) =>
-        new Entity("Bounds", scene).Add(new MapBounds { minCameraPos = new Vec2(x, y), maxCameraPos = new Vec2(-x, -y) });
+        new Entity("Bounds", scene).Add(
+            new MapBounds { minCameraPos = new Vec2(x, y), maxCameraPos = new Vec2(-x, -y) }
+        );
 }

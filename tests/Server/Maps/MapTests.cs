@@ -22,7 +22,9 @@ public sealed class MapTests : ServerTest
                 .SelectMany(root => root.GetAllInChildren<Collider>())
                 .Select(part => (What: part.Entity.Path, At: (Vec2)part.Position));
             outOfReach.AddRange(
-                from thing in placed.SelectMany(line => line.Positions.Select(at => (What: line.Template, At: at))).Concat(parts)
+                from thing in placed
+                    .SelectMany(line => line.Positions.Select(at => (What: line.Template, At: at)))
+                    .Concat(parts)
                 where !walk.ComesWithin(ArmsLength, thing.At)
                 select $"{name}: {thing.What} at {thing.At}"
             );
@@ -48,9 +50,13 @@ public sealed class MapTests : ServerTest
             {
                 var (to, arrival) = (portal.targetSceneName, (Vec2)portal.spawnPosition);
                 var waysOn = Find.All<MapPortal>(scene: scenes[to]);
-                Assert.Contains(Find.All<Signpost>(scene: scenes[from]), sign => sign.map == to && portal.KhoangCachToi(sign.Position) < 6);
+                Assert.Contains(Find.All<Signpost>(scene: scenes[from]), sign =>
+                    sign.map == to && portal.KhoangCachToi(sign.Position) < 6
+                );
                 Assert.Contains(waysOn, back => back.targetSceneName == from);
-                Assert.All(waysOn, other => Assert.True(other.KhoangCachToi(arrival) > 2, $"{from} to {to} lands in a portal"));
+                Assert.All(waysOn, other =>
+                    Assert.True(other.KhoangCachToi(arrival) > 2, $"{from} to {to} lands in a portal")
+                );
                 Assert.Null(scenes[to].Physics.OverlapCircle(arrival, 1, triggers: false));
                 Assert.True(walks[to].ComesWithin(0.5f, arrival), $"{from} to {to} lands shut in");
                 if (visited.Add(to))
@@ -75,7 +81,8 @@ public sealed class MapTests : ServerTest
     {
         Scene forest = Scenes.Load("KhuVucRung");
         var walk = new Walk(forest, MapFile.Load(forest.Name).entry);
-        bool CanFish(Vec2 place) => forest.Physics.OverlapCircleAll(place, 0.5f).Any(area => area.Entity.Tag == "WaterArea");
+        bool CanFish(Vec2 place) =>
+            forest.Physics.OverlapCircleAll(place, 0.5f).Any(area => area.Entity.Tag == "WaterArea");
 
         Assert.True(walk.ComesWithin(0.1f, new Vec2(2, 0)), "on the bridge");
         Assert.False(walk.ComesWithin(1, new Vec2(2, -4)), "in the stream");

@@ -27,7 +27,9 @@ public sealed class Walk
     public bool ComesWithin(float distance, Vec2 point) => Places.Any(place => Vec2.Distance(place, point) <= distance);
 
     public bool Touches(Collider area) =>
-        Places.Where(area.Bounds.Expanded(1).Contains).Any(place => Vec2.Distance(place, area.ClosestPoint(place)) < PlayerTemplate.Radius);
+        Places
+            .Where(area.Bounds.Expanded(1).Contains)
+            .Any(place => Vec2.Distance(place, area.ClosestPoint(place)) < PlayerTemplate.Radius);
 
     void SpreadFrom(Vec2 start)
     {
