@@ -14,6 +14,9 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
 {
     const int IconSide = 128;
 
+    // The two numbers stand for "no OpenGL" and "OpenGL too old".
+    static readonly string[] FatalMessages = ["GLFW: Failed to initialize", "GLFW: Error: 65542", "GLFW: Error: 65543"];
+
     readonly FrameRenderer renderer = new();
     readonly WindowInput input = new();
     readonly Speaker? speaker;
@@ -123,7 +126,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     {
         string message = Logging.GetLogMessage((nint)format, (nint)arguments).TrimEnd();
         // The library would go on without a window and crash, and an exception cannot pass through it.
-        if (message.StartsWith("GLFW: Failed to initialize"))
+        if (Array.Exists(FatalMessages, message.StartsWith))
         {
             Console.Error.WriteLine("The window cannot be opened: the game needs a display with OpenGL 3.3.");
             Environment.Exit(1);

@@ -21,6 +21,7 @@ internal sealed unsafe class Speaker : IDisposable
     /// <summary>Null when there is no device; the game then goes on in silence.</summary>
     public static Speaker? Open()
     {
+        HushAlsa();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
             return new Speaker();
@@ -34,6 +35,18 @@ internal sealed unsafe class Speaker : IDisposable
         Raylib.CloseAudioDevice();
         Mixer.HasDevice = false;
     }
+
+    // On a machine with no sound card, ALSA would print dozens of lines about each device that it tries.
+    static void HushAlsa()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out nint alsa))
+            return;
+        nint setHandler = NativeLibrary.GetExport(alsa, "snd_lib_error_set_handler");
+        ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+    }
+
+    [UnmanagedCallersOnly]
+    static void Ignore() { }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Fill(void* buffer, uint frames) => Mixer.Mix(new Span<float>(buffer, (int)frames * Channels));
