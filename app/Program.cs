@@ -22,7 +22,8 @@ public static class Program
                 OpenWindow();
             StartGame();
         }
-        catch (Exception refusal) when (refusal is StartUpException or IOException or UnauthorizedAccessException)
+        catch (Exception refusal)
+            when (refusal is StartUpException or ContentException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(refusal.Message);
             Loop.Quit(1);
