@@ -20,6 +20,9 @@ public static partial class L
     /// <summary>Marks a Vietnamese name as an argument of <see cref="S"/> that is to be translated.</summary>
     public static string Ten(string? vi) => MA_TEN + vi;
 
+    /// <summary>Marks several names as one argument, to be translated each and shown with commas between.</summary>
+    public static string TenList(IEnumerable<string> names) => string.Concat(names.Select(Ten));
+
     /// <summary>What to show for a text or token from the server.</summary>
     public static string Hien(string? s)
     {
@@ -46,7 +49,7 @@ public static partial class L
         {
             ['n', .. var value] when long.TryParse(value, out var whole) => whole,
             ['d', .. var value] when double.TryParse(value, NumberStyles.Float, null, out var number) => number,
-            ['t', .. var value] => T(value),
+            ['t', .. var value] => string.Join(", ", value.Split(MA_TEN).Select(T)),
             [_, .. var value] => value,
             _ => "",
         };

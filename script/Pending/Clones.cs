@@ -5,3 +5,9 @@ public sealed partial class PlayerClone : PlayerFeature
 {
     public void ServerNapPhanThan() { }
 }
+
+/// <summary>Every account's clones and what they have gathered.</summary>
+public sealed partial class CloneManager : Singleton<CloneManager>
+{
+    public void ServerNhanDoLamViec(string account, string itemName, int amount) { }
+}

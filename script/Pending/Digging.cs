@@ -5,3 +5,19 @@ public sealed partial class PlayerDigging : PlayerFeature
 {
     public void ServerNapDuLieuDao() { }
 }
+
+/// <summary>The limited supply of pet cards.</summary>
+public static partial class PetCardMarket
+{
+    public static int TraoTheCoHanNgach(PlayerStats player, ItemData card, int count) => 0;
+
+    public static void GhiNhanBanLai(ItemData card, int count) { }
+
+    public static int ConLai(ItemData card) => 0;
+}
+
+/// <summary>Who has dug up which pet cards.</summary>
+public sealed partial class DigLeaderboardManager : Singleton<DigLeaderboardManager>
+{
+    public void TheRoiTay(string account, string card, int count) { }
+}

@@ -8,4 +8,17 @@ public sealed partial class PlayerPetManager : PlayerFeature
     public void ServerCleanupOrphanPets() { }
 
     public string? SaveData() => null;
+
+    public string ActivePetId => "";
+
+    public string ServerRegisterNewPet(ItemData item) => "";
+
+    public void ServerRemovePetByGuid(string petGuid) { }
+
+    public void UnequipPetServer() { }
+}
+
+public sealed partial class PlayerStats
+{
+    void ServerHamNgucDungHuyChuong(int medal, int count) { }
 }

@@ -25,3 +25,33 @@ public sealed partial class PlayerStats
 
     void CkKhiDangNhap() { }
 }
+
+/// <summary>The reveal of a festival's box.</summary>
+public static partial class MoBanhTetFx
+{
+    public static bool DangChay => false;
+}
+
+/// <summary>The Lunar New Year.</summary>
+public static partial class SuKienTetConfig
+{
+    public static bool LaDoTet(string itemName) => false;
+}
+
+/// <summary>The Hung Kings' festival.</summary>
+public static partial class GioToConfig
+{
+    public static bool LaLeVat(string itemName) => false;
+}
+
+/// <summary>The summer crab festival.</summary>
+public static partial class CuaKenhConfig
+{
+    public static bool LaKem(string itemName) => false;
+}
+
+/// <summary>Halloween.</summary>
+public static partial class HalloweenConfig
+{
+    public static bool LaBoDo(string itemName) => false;
+}

@@ -13,4 +13,14 @@ public sealed partial class PlayerStats
     public readonly SyncValue<bool> dangCamBong = new();
     public readonly SyncValue<int> thuCuoiMau = new();
     public readonly SyncValue<int> bongBayMauDay = new();
+
+    bool ThuCuoiVuaMat(InventorySaveData bag) => false;
+
+    void ThuCuoiCongChiSo(InventorySaveData bag, ref EquipmentBonus sum) { }
+}
+
+/// <summary>The rolled stats of mounts and balloons.</summary>
+public static partial class ThuCuoiChiSo
+{
+    public static void QuayNeuChuaCo(InventoryItemData entry, ItemData? item) { }
 }

@@ -89,6 +89,8 @@ public sealed class InventoryItemData
         && this is { randMaxHealth: 0, randHealthPercent: 0, randHealthRegenPercent: 0, randExpPercent: 0 }
         && this is { randSellPricePercent: 0, randTocDo: 0, maThuCuoi: "" };
 
+    public bool IsExpiredOn(int absoluteDay) => expireAbsDay > 0 && expireAbsDay < absoluteDay;
+
     /// <summary>The multiplier of a stat, by its number.</summary>
     public float LayHeSo(int chiSo) => Multiplier(chiSo);
 

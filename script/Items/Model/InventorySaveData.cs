@@ -9,6 +9,8 @@ namespace Varnholt;
 public sealed class InventorySaveData : IJsonOnDeserialized
 {
     public const int DefaultSlots = 30;
+
+    /// <summary>The most that a backpack can grow to. A chest, which is the same document, holds more.</summary>
     public const int MaxSlots = 100;
 
     /// <summary>Title, wings, aura, outfit and special, in this order.</summary>
@@ -60,7 +62,8 @@ public sealed class InventorySaveData : IJsonOnDeserialized
 
     void IJsonOnDeserialized.OnDeserialized()
     {
-        unlockedSlots = unlockedSlots < 1 ? DefaultSlots : Math.Min(unlockedSlots, MaxSlots);
+        if (unlockedSlots < 1)
+            unlockedSlots = DefaultSlots;
         items.RemoveAll(entry => entry is null);
         Array.Resize(ref equippedItems, EquipmentSlots);
         Array.Resize(ref equippedItemsData, EquipmentSlots);

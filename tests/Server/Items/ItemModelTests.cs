@@ -92,7 +92,7 @@ public class ItemModelTests
     [InlineData("{}", 30)]
     [InlineData("""{"unlockedSlots":0}""", 30)]
     [InlineData("""{"unlockedSlots":40}""", 40)]
-    [InlineData("""{"unlockedSlots":500}""", 100)]
+    [InlineData("""{"unlockedSlots":300}""", 300)]
     public void AStoredBackpackSizeIsBroughtIntoRange(string json, int slots) =>
         Assert.Equal(slots, Json.Read<InventorySaveData>(json).unlockedSlots);
 

@@ -1,0 +1,110 @@
+namespace Varnholt;
+
+public sealed partial class PlayerStats
+{
+    [ServerCall(217)]
+    void UseConsumableServerRpc(string itemName)
+    {
+        if (ServerDungBuaAoCauVong(itemName))
+            return;
+        switch (ItemData.FindItem(itemName))
+        {
+            case { LoaiHuyChuongHamNguc: > 0 and var medal }:
+                ServerHamNgucDungHuyChuong(medal, 1);
+                break;
+            case { isGiftBox: true } box:
+                OpenGiftBox(box);
+                break;
+            case { type: ItemType.Consumable, petExpProvide: > 0, healthRestoreAmount: <= 0 } petFood:
+                Notify(
+                    L.S("'{0}' là thức ăn cho thú cưng — mở Bảng Pet rồi bấm Dùng để cho pet ăn.", L.Ten(petFood.itemName))
+                );
+                break;
+            case { type: ItemType.Consumable } food:
+                Consume(food);
+                break;
+            default:
+                Notify(L.S("Vật phẩm '{0}' không thể sử dụng!", L.Ten(itemName)));
+                break;
+        }
+    }
+
+    void Consume(ItemData food)
+    {
+        if (Refuse(!ServerTryConsumeItem(food, 1), L.S("Không đủ '{0}' để sử dụng!", L.Ten(food.StoredName))))
+            return;
+        Heal(food.healthRestoreAmount);
+        ServerUongThuoc(food);
+        Log.Debug($"[Consumable Server] {playerName} dùng '{food.StoredName}', hồi +{food.healthRestoreAmount} máu.");
+    }
+
+    void OpenGiftBox(ItemData box)
+    {
+        if (Refuse(!ServerTryConsumeItem(box, 1), L.S("Không đủ '{0}' để mở hộp!", L.Ten(box.StoredName))))
+            return;
+        GiveGiftBoxRewards(box);
+        ThanhTuu.Cong(this, LoaiThanhTuu.MoHopQua, 1);
+    }
+
+    /// <summary>Rolls a box's rewards, shows them to the owner and hands them over.</summary>
+    public void GiveGiftBoxRewards(ItemData box)
+    {
+        if (box is not { isGiftBox: true, possibleRewards.Count: > 0 })
+            return;
+        float[] chances = [box.tiLeLan1, box.tiLeLan2, box.tiLeLan3];
+        var rolls = chances.TakeWhile(chance => DaKham.ThuTiLe(this, chance)).Count();
+        if (Refuse(rolls == 0, L.S("Mở {0}… bên trong trống rỗng! Chúc bạn may mắn lần sau.", L.Ten(box.itemName))))
+            return;
+
+        var won = Enumerable.Range(0, rolls).Select(_ => RollReward(box)).Where(row => row.item != null).ToList();
+        ToOwner.TargetShowGiftBoxRewards(box.itemName, [.. won.Select(row => row.item!.StoredName)]);
+
+        List<ItemData> equipment = [];
+        foreach (var rows in won.GroupBy(row => row.item!))
+        {
+            var (item, total) = (rows.Key, rows.Sum(row => row.SoLuongThat));
+            if (item.LaThePet)
+                PetCardMarket.TraoTheCoHanNgach(this, item, total);
+            else if (item.type == ItemType.Equipment)
+                equipment.AddRange(Enumerable.Repeat(item, total));
+            else
+                GiveOrMail(item, total, box.itemName);
+        }
+        if (equipment.Count > 0)
+            GiveBoxEquipment(equipment);
+    }
+
+    /// <summary>A row by its percent weight; any row when the weights fall short of the draw.</summary>
+    static GiftReward RollReward(ItemData box)
+    {
+        var left = Rng.Range(0f, 100f);
+        return box.possibleRewards.Find(row => (left -= row.dropChance) <= 0) is { item: not null } chosen
+            ? chosen
+            : Rng.Pick(box.possibleRewards);
+    }
+
+    /// <summary>Equipment from a box is for looks: only rolled stats count on it, and it has none.</summary>
+    void GiveBoxEquipment(List<ItemData> pieces)
+    {
+        var bag = ParseServerInventory();
+        var lost = pieces.Count(item =>
+            bag.Place(new() { itemName = item.StoredName, useRandomStatsOnly = true }, 1) == 0
+        );
+        SaveAndPushInventory(bag);
+        if (lost > 0)
+            Notify(L.S("Ba lô đầy — {0} trang bị không nhận được!", lost));
+    }
+
+    [TargetCall(218)]
+    void TargetShowGiftBoxRewards(string giftBoxName, List<string> rollItemNames)
+    {
+        if (GiftBoxOpenFx.Phat(giftBoxName, rollItemNames))
+        {
+            BatDauHoanKho();
+            return;
+        }
+        if (rollItemNames.Count > 0)
+            GameAudioManager.Play("reward");
+        GiftBoxUIManager.Instance?.ShowRewards(rollItemNames);
+    }
+}

@@ -1,0 +1,66 @@
+namespace Varnholt;
+
+public sealed partial class DroppedItem
+{
+    /// <summary>Asks to pick the item up, from however far away.</summary>
+    public void BotNhat() => Server.PickupServerRpc();
+
+    /// <summary>Gives the item to a player; what does not fit stays. <paramref name="baoKhiDay"/> tells a full backpack so.</summary>
+    public bool ServerNhatBoi(PlayerStats? picker, bool baoKhiDay)
+    {
+        if (!IsServer || itemData.Value is not { } item || picker == null || picker.Scene != Scene)
+            return false;
+        var doubled = Rng.Chance(picker.Skills.EffectOf(SkillManager.EcoProtector));
+        var added = picker.ServerAddItem(item, doubled ? amount.Value * 2 : amount.Value);
+        if (added <= 0)
+        {
+            if (baoKhiDay)
+                picker.Notify("Balo đầy! Hãy dọn chỗ trống rồi nhặt lại.");
+            return false;
+        }
+        if (Scene.Name == SceneNames.Orchard)
+            CrimeManager.Instance?.NotifyOrchardTheft(picker, picker.Position);
+        picker.ToOwner.TargetPickupSound();
+        DaKhamServer.KhiNhatDo(picker, item, added, Scene);
+        Observers.RpcBayVeNguoi(picker.NetObject);
+        if (added < amount.Value)
+            amount.Value -= added;
+        else
+            NetServer.Despawn(Entity);
+        return true;
+    }
+
+    /// <summary>A clone picks the item up for its owner's account. Clones do not rob the orchard.</summary>
+    public bool ServerPhanThanNhat(string taiKhoanChu)
+    {
+        if (!IsServer || itemData.Value is not { } item || taiKhoanChu == "" || Scene.Name == SceneNames.Orchard)
+            return false;
+        if (CloneManager.Instance is not { } clones)
+            return false;
+        clones.ServerNhanDoLamViec(taiKhoanChu, item.StoredName, amount.Value);
+        NetServer.Despawn(Entity);
+        return true;
+    }
+
+    protected override void OnPointerPress()
+    {
+        if (Pointer.IsOverUi || PlayerStats.Instance is not { } player)
+            return;
+        var distance = Vec2.Distance(Position, player.Position);
+        if (distance <= Reach)
+            Server.PickupServerRpc();
+        else
+            Log.Warning($"[DroppedItem] Quá xa để nhặt ({distance:F2}m > 3m)!");
+    }
+
+    [ServerCall(0, AnyConnection = true)]
+    void PickupServerRpc(NetConnection sender) => ServerNhatBoi(sender.Owned<PlayerStats>(), baoKhiDay: true);
+
+    /// <summary>Flies the icon to whoever picked it up.</summary>
+    [ObserverCall(1)]
+    void RpcBayVeNguoi(NetObject? nguoi)
+    {
+        if (nguoi != null && sr.Sprite is { } icon)
+            HieuUngNho.BayVeNguoi(icon, Position, nguoi.Entity, sr.SortingOrder);
+    }
+}

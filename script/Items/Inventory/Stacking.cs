@@ -1,0 +1,151 @@
+using static Varnholt.PlayerStats;
+
+namespace Varnholt;
+
+/// <summary>How items stack in an inventory document. These change only the document that they are given.</summary>
+public static class Stacking
+{
+    public static int Count(this InventorySaveData bag, string? itemName) =>
+        Maths.Saturate(bag.items.Sum(entry => ItemNameMatches(entry.itemName, itemName) ? (long)entry.amount : 0));
+
+    /// <summary>How many of these units <see cref="Add"/> would place.</summary>
+    public static int RoomFor(this InventorySaveData bag, ItemData item, int amount)
+    {
+        var limit = LimitOf(item);
+        var room = (long)bag.FreeSlots * limit + StacksOf(bag, item).Sum(entry => (long)limit - entry.amount);
+        return (int)Math.Clamp(amount, 0, room);
+    }
+
+    /// <summary>Tops up the item's stacks, then starts new ones. Returns the units that found a place.</summary>
+    public static int Add(this InventorySaveData bag, ItemData item, int amount, Action<InventoryItemData>? onNew = null)
+    {
+        var limit = LimitOf(item);
+        var left = amount - TopUp(StacksOf(bag, item), limit, amount);
+        while (left > 0 && bag.FreeSlots > 0)
+        {
+            var entry = new InventoryItemData { itemName = item.StoredName, amount = Math.Min(limit, left) };
+            onNew?.Invoke(entry);
+            bag.items.Add(entry);
+            left -= entry.amount;
+        }
+        return amount - left;
+    }
+
+    /// <summary>Removes exactly that many units, from the last stack first, or nothing.</summary>
+    public static bool Take(this InventorySaveData bag, string? itemName, int amount)
+    {
+        if (amount < 1 || bag.Count(itemName) < amount)
+            return false;
+        for (var slot = bag.items.Count - 1; amount > 0; slot--)
+            if (ItemNameMatches(bag.items[slot].itemName, itemName))
+                amount -= bag.TakeAt(slot, amount);
+        return true;
+    }
+
+    /// <summary>Takes up to that many units from one slot, which closes up when it is empty. Returns the units taken.</summary>
+    public static int TakeAt(this InventorySaveData bag, int slot, int amount)
+    {
+        var entry = bag.items[slot];
+        var taken = Math.Min(amount, entry.amount);
+        entry.amount -= taken;
+        if (entry.amount <= 0)
+            bag.items.RemoveAt(slot);
+        return taken;
+    }
+
+    /// <summary>Places copies of an entry, with all its instance data. Returns the units that found a place.</summary>
+    public static int Place(this InventorySaveData bag, InventoryItemData entry, int units)
+    {
+        var stacks = entry is { instanceId: "", CoHeSoRieng: false, upgradeLevel: 0, CoDaNao: false };
+        if (!stacks || entry.Definition is not { isStackable: true } item)
+            return bag.Append(entry, units, limit: 1);
+        var limit = Math.Max(item.maxStack, 1);
+        var joined = TopUp(bag.items.Where(other => CanMerge(entry, other)), limit, units);
+        return joined + bag.Append(entry, units - joined, limit);
+    }
+
+    /// <summary>Both are stacks of one stackable item, and nothing tells their units apart.</summary>
+    public static bool CanMerge(InventoryItemData source, InventoryItemData target) =>
+        ItemNameMatches(target.itemName, source.itemName)
+        && source is { instanceId: "", Definition.isStackable: true }
+        && target.instanceId == ""
+        && SameUpgradeData(source, target);
+
+    /// <summary>Moves as much of one stack onto another as fits, and tells whether anything moved.</summary>
+    public static bool Merge(this InventorySaveData bag, int from, int to)
+    {
+        var (source, target) = (bag.items[from], bag.items[to]);
+        if (!CanMerge(source, target) || source.Definition!.StackLimit - target.amount is not (> 0 and var room))
+            return false;
+        target.amount += bag.TakeAt(from, room);
+        return true;
+    }
+
+    public static void Swap(this InventorySaveData bag, int a, int b) =>
+        (bag.items[a], bag.items[b]) = (bag.items[b], bag.items[a]);
+
+    /// <summary>Joins the stacks that belong together, then orders by kind, name and size.</summary>
+    public static void Sort(this InventorySaveData bag)
+    {
+        for (var target = 0; target < bag.items.Count; target++)
+        for (var source = bag.items.Count - 1; source > target; source--)
+            bag.Merge(source, target);
+        bag.items =
+        [
+            .. bag
+                .items.OrderBy(entry => GetItemSortPriority(entry.Definition))
+                .ThenBy(entry => entry.itemName, StringComparer.OrdinalIgnoreCase)
+                .ThenByDescending(entry => entry.amount),
+        ];
+    }
+
+    /// <summary>Removes every entry that matches, and returns them from the last slot down.</summary>
+    public static List<InventoryItemData> RemoveWhere(this InventorySaveData bag, Predicate<InventoryItemData> match)
+    {
+        var removed = bag.items.FindAll(match);
+        bag.items.RemoveAll(removed.Contains);
+        removed.Reverse();
+        return removed;
+    }
+
+    /// <summary>Fills these stacks in order up to the limit. Returns the units that they took.</summary>
+    public static int TopUp(IEnumerable<InventoryItemData> stacks, int limit, int units)
+    {
+        var left = units;
+        foreach (var stack in stacks)
+        {
+            var moved = Math.Max(0, Math.Min(limit - stack.amount, left));
+            stack.amount += moved;
+            left -= moved;
+        }
+        return units - left;
+    }
+
+    /// <summary>Puts copies of an entry into free slots. A unique thing is never copied twice.</summary>
+    public static int Append(this InventorySaveData bag, InventoryItemData entry, int units, int limit)
+    {
+        var placed = 0;
+        while (placed < units && bag.FreeSlots > 0 && (placed == 0 || entry.instanceId == ""))
+        {
+            bag.items.Add(entry.WithAmount(Math.Min(units - placed, limit)));
+            placed += bag.items[^1].amount;
+        }
+        return placed;
+    }
+
+    /// <summary>Every pet has a record of its own, so pets never stack.</summary>
+    static int LimitOf(ItemData item) => item.type == ItemType.Pet ? 1 : item.StackLimit;
+
+    static IEnumerable<InventoryItemData> StacksOf(InventorySaveData bag, ItemData item) =>
+        bag.items.Where(entry => ItemNameMatches(entry.itemName, item.StoredName) && entry.amount < LimitOf(item));
+
+    static int GetItemSortPriority(ItemData? item) =>
+        item?.type switch
+        {
+            ItemType.Equipment => 1,
+            ItemType.Consumable => 2,
+            ItemType.Material or ItemType.Seed => 3,
+            not null => 4,
+            null => 5,
+        };
+}

@@ -1,0 +1,129 @@
+namespace Varnholt;
+
+// Potions run by real time, so they also wear off while the player is away.
+public sealed partial class PlayerStats
+{
+    /// <summary>When each effect ends, in Unix seconds: the server's own map, and the owner's copy of it.</summary>
+    readonly Dictionary<LoaiThuoc, long> hanThuoc = [];
+    Dictionary<LoaiThuoc, long> hanThuocClient = [];
+
+    /// <summary>The stored effects are in the map. Until they are, the row is not written.</summary>
+    bool potionsRead;
+    bool potionsUnsaved;
+
+    /// <summary>On the owner's client: the running effects have changed.</summary>
+    public event Action? OnThuocDoi;
+
+    /// <summary>Now, in Unix seconds.</summary>
+    public static long GiayUnix => Clock.UnixSeconds;
+
+    /// <summary>Reads "kind|end;kind|end", leaving out what is broken or over.</summary>
+    public static Dictionary<LoaiThuoc, long> DocChuoiThuoc(string? text)
+    {
+        Dictionary<LoaiThuoc, long> ends = [];
+        foreach (var piece in (text ?? "").Split(';'))
+            if (
+                piece.Split('|') is [var first, var second]
+                && int.TryParse(first, out var kind)
+                && Enum.IsDefined((LoaiThuoc)kind)
+                && long.TryParse(second, out var end)
+                && end > GiayUnix
+            )
+                ends[(LoaiThuoc)kind] = end;
+        return ends;
+    }
+
+    /// <summary>On the server: the effect runs, and works in this map.</summary>
+    public bool CoThuoc(LoaiThuoc kind) =>
+        kind != LoaiThuoc.Khong && GiayUnix < hanThuoc.GetValueOrDefault(kind) && !DaKham.MapTatHieuUng(this);
+
+    /// <summary>On the server: the effect's strength while it works, else 0.</summary>
+    public float ThuocManh(LoaiThuoc kind) => CoThuoc(kind) ? ThuocBuff.DoManh(kind) : 0;
+
+    /// <summary>The seconds that an effect has left.</summary>
+    public int ThuocConLai(LoaiThuoc kind) =>
+        Maths.Saturate(Math.Max(0, (IsServer ? hanThuoc : hanThuocClient).GetValueOrDefault(kind) - GiayUnix));
+
+    /// <summary>Starts the effect of a potion that was just used up, or starts it anew.</summary>
+    public void ServerUongThuoc(ItemData item)
+    {
+        var kind = ThuocBuff.LoaiCua(item);
+        if (kind == LoaiThuoc.Khong)
+            return;
+        var seconds = Math.Max(1, Maths.RoundToInt(item.buffDuration));
+        hanThuoc[kind] = GiayUnix + seconds;
+        if (kind == LoaiThuoc.MauToiDa)
+            RecalculateEquipmentStats();
+        LuuThuocXuongCsdl();
+        DayThuocXuongClient();
+        Observers.RpcBuff((byte)kind);
+        Notify(
+            DaKham.MapTatHieuUng(this)
+                ? L.S("Đã uống {0}, nhưng map này tắt mọi hiệu lực — ra ngoài mới có tác dụng.", L.Ten(item.itemName))
+                : L.S("{0}: {1} trong {2:0.#} giờ.", L.Ten(item.itemName), L.Ten(ThuocBuff.MoTa(kind)), seconds / 3600f)
+        );
+    }
+
+    void LoadPotions()
+    {
+        if (DatabaseManager.Instance?.DocThuoc(accountUsername) is { Failed: false } stored)
+            NapThuocTuCsdl(stored.Value);
+    }
+
+    /// <summary>Takes in the stored effects. One that was drunk since the login is the newer.</summary>
+    void NapThuocTuCsdl(string? stored)
+    {
+        potionsRead = true;
+        foreach (var (kind, end) in DocChuoiThuoc(stored))
+            hanThuoc.TryAdd(kind, end);
+        if (hanThuoc.ContainsKey(LoaiThuoc.MauToiDa))
+            RecalculateEquipmentStats();
+        DayThuocXuongClient();
+    }
+
+    /// <summary>Ends the effects whose time is up, and tries again a write that had to wait.</summary>
+    void KiemThuocHetHan()
+    {
+        var hadMaxHealth = hanThuoc.ContainsKey(LoaiThuoc.MauToiDa);
+        if (!DonThuocHetHan() && !potionsUnsaved)
+            return;
+        if (hadMaxHealth && !hanThuoc.ContainsKey(LoaiThuoc.MauToiDa))
+            RecalculateEquipmentStats();
+        LuuThuocXuongCsdl();
+        DayThuocXuongClient();
+    }
+
+    /// <summary>Forgets the effects that are over, and tells whether there were any.</summary>
+    bool DonThuocHetHan()
+    {
+        var before = hanThuoc.Count;
+        foreach (var (kind, end) in hanThuoc)
+            if (end <= GiayUnix)
+                hanThuoc.Remove(kind);
+        return hanThuoc.Count < before;
+    }
+
+    /// <summary>The running effects, as they are stored and sent.</summary>
+    string ChuoiThuoc() =>
+        string.Join(';', hanThuoc.Where(buff => buff.Value > GiayUnix).Select(buff => $"{(int)buff.Key}|{buff.Value}"));
+
+    /// <summary>Queues the write of the effects, but never over a row that has not been read.</summary>
+    void LuuThuocXuongCsdl()
+    {
+        if (!potionsRead)
+            LoadPotions();
+        potionsUnsaved = !potionsRead;
+        if (potionsRead)
+            DatabaseManager.Instance?.LuuThuoc(accountUsername, ChuoiThuoc());
+    }
+
+    /// <summary>Sends the owner the running effects.</summary>
+    void DayThuocXuongClient() => ToOwner.TargetDoiThuoc(ChuoiThuoc());
+
+    [TargetCall(273)]
+    void TargetDoiThuoc(string chuoi)
+    {
+        hanThuocClient = DocChuoiThuoc(chuoi);
+        OnThuocDoi.Raise();
+    }
+}

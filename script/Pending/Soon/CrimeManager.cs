@@ -1,0 +1,6 @@
+namespace Varnholt;
+
+public sealed class CrimeManager : Singleton<CrimeManager>
+{
+    public void NotifyOrchardTheft(PlayerStats thief, Vec2 position) { }
+}

@@ -1,6 +1,0 @@
-namespace Varnholt;
-
-public sealed class PlayerChest : PlayerFeature
-{
-    public void ServerNapRuong() { }
-}
