@@ -35,7 +35,9 @@ public sealed partial class InventoryManager : Singleton<InventoryManager>
 
     /// <summary>The units held of the item with exactly that display name or asset name.</summary>
     public int GetItemCount(string? itemName) =>
-        Stacks.Where(stack => stack.Item.StoredName == itemName || stack.Item.name == itemName).Sum(stack => stack.Slot.amount);
+        Stacks
+            .Where(stack => stack.Item.StoredName == itemName || stack.Item.name == itemName)
+            .Sum(stack => stack.Slot.amount);
 
     public int GetItemCount(ItemData? item) => GetItemCount(item?.name);
 
@@ -51,7 +53,12 @@ public sealed partial class InventoryManager : Singleton<InventoryManager>
         Changed.Raise();
     }
 
-    public bool AddItemToInventory(ItemData? item, int count, string instanceId = "", InventoryItemData? fullData = null) => false;
+    public bool AddItemToInventory(
+        ItemData? item,
+        int count,
+        string instanceId = "",
+        InventoryItemData? fullData = null
+    ) => false;
 
     public void OpenInventoryForCooking() { }
 

@@ -85,7 +85,10 @@ public sealed partial class PlayerChest
         if (
             !MayUse()
             || Player.Refuse(ruong.unlockedSlots >= oToiDa, "Rương đã mở tối đa!")
-            || Player.Refuse(Player.diamonds.Value < giaMoKimCuong, L.S("Cần {0} Kim Cương để mở thêm ô.", giaMoKimCuong))
+            || Player.Refuse(
+                Player.diamonds.Value < giaMoKimCuong,
+                L.S("Cần {0} Kim Cương để mở thêm ô.", giaMoKimCuong)
+            )
         )
             return;
         Player.SpendDiamonds(giaMoKimCuong);
@@ -136,7 +139,11 @@ public sealed partial class PlayerChest
     /// <summary>Puts the units in, and returns how many found a place.</summary>
     static int NhetVaoRuong(InventorySaveData chest, InventoryItemData mon, int soLuong)
     {
-        var joined = Stacking.TopUp(chest.items.Where(other => CoTheGop(mon, other)), mon.Definition?.StackLimit ?? 1, soLuong);
+        var joined = Stacking.TopUp(
+            chest.items.Where(other => CoTheGop(mon, other)),
+            mon.Definition?.StackLimit ?? 1,
+            soLuong
+        );
         return joined + chest.Append(mon, soLuong - joined, NewStackSize(mon));
     }
 

@@ -44,7 +44,9 @@ public sealed partial class PlayerChest : PlayerFeature
         catch (JsonException error)
         {
             Log.Warning($"[Rương] Đọc hỏng JSON của {account}: {error.Message}");
-            Log.Error($"[Rương] Rương của {account} hỏng — KHOÁ, không nạp, không ghi đè (cần admin xem cột chest_data).");
+            Log.Error(
+                $"[Rương] Rương của {account} hỏng — KHOÁ, không nạp, không ghi đè (cần admin xem cột chest_data)."
+            );
             return;
         }
         ruong.unlockedSlots = Math.Clamp(ruong.unlockedSlots, oMienPhi, oToiDa);

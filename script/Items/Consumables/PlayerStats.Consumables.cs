@@ -17,7 +17,10 @@ public sealed partial class PlayerStats
                 break;
             case { type: ItemType.Consumable, petExpProvide: > 0, healthRestoreAmount: <= 0 } petFood:
                 Notify(
-                    L.S("'{0}' là thức ăn cho thú cưng — mở Bảng Pet rồi bấm Dùng để cho pet ăn.", L.Ten(petFood.itemName))
+                    L.S(
+                        "'{0}' là thức ăn cho thú cưng — mở Bảng Pet rồi bấm Dùng để cho pet ăn.",
+                        L.Ten(petFood.itemName)
+                    )
                 );
                 break;
             case { type: ItemType.Consumable } food:

@@ -55,13 +55,21 @@ public sealed partial class DroppedItem : NetComponent, IWorldSaved<SpawnerItemS
     void IWorldSaved<SpawnerItemSaveData>.SaveTo(SpawnerItemSaveData record)
     {
         (record.itemName, record.amount) = (itemData.Value?.StoredName ?? "", amount.Value);
-        (record.daysAlive, record.hoursTillExpire, record.expirationHour) = (DaysAlive, hoursTillExpire, expirationHour);
+        (record.daysAlive, record.hoursTillExpire, record.expirationHour) = (
+            DaysAlive,
+            hoursTillExpire,
+            expirationHour
+        );
     }
 
     void IWorldSaved<SpawnerItemSaveData>.RestoreFrom(SpawnerItemSaveData record)
     {
         (itemData.Value, amount.Value) = (ItemData.FindItem(record.itemName), record.amount);
-        (DaysAlive, hoursTillExpire, expirationHour) = (record.daysAlive, record.hoursTillExpire, record.expirationHour);
+        (DaysAlive, hoursTillExpire, expirationHour) = (
+            record.daysAlive,
+            record.hoursTillExpire,
+            record.expirationHour
+        );
     }
 
     protected override void OnAwake() => itemData.Changed += (_, item, _) => UpdateVisuals(item);

@@ -56,8 +56,10 @@ public sealed class RandomItemSpawner : NetComponent, IWorldRespawner<SpawnerIte
         Log.Debug($"[RandomItemSpawner] Đã dọn đợt cũ và thả thành công {activeDrops.Count} vật phẩm mới.");
     }
 
-    IWorldSaved<SpawnerItemSaveData> IWorldRespawner<SpawnerItemSaveData>.Respawn(SpawnerItemSaveData record, Scene scene) =>
-        DroppedItem.Spawn(null, new(record.posX, record.posY), scene);
+    IWorldSaved<SpawnerItemSaveData> IWorldRespawner<SpawnerItemSaveData>.Respawn(
+        SpawnerItemSaveData record,
+        Scene scene
+    ) => DroppedItem.Spawn(null, new(record.posX, record.posY), scene);
 
     protected override void OnStartServer() => Every(spawnInterval, SpawnBatch, firstAfter: 0);
 }

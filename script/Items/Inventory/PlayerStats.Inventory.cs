@@ -34,7 +34,8 @@ public sealed partial class PlayerStats
     public static bool SameUpgradeData(InventoryItemData? a, InventoryItemData? b) =>
         a != null
         && b != null
-        && (a.upgradeLevel, a.expireAbsDay, a.useRandomStatsOnly) == (b.upgradeLevel, b.expireAbsDay, b.useRandomStatsOnly)
+        && (a.upgradeLevel, a.expireAbsDay, a.useRandomStatsOnly)
+            == (b.upgradeLevel, b.expireAbsDay, b.useRandomStatsOnly)
         && EquipmentBonus.MultipliersOf(a).IsAbout(EquipmentBonus.MultipliersOf(b))
         && EquipmentBonus.RolledOf(a).IsAbout(EquipmentBonus.RolledOf(b))
         && Maths.Approximately(a.randTocDo, b.randTocDo)
@@ -89,7 +90,14 @@ public sealed partial class PlayerStats
         var added = ServerAddItem(item, amount);
         if (added < amount)
             Get<PlayerMailbox>()
-                ?.SendMail(mailTitle, "Ba lô đầy nên phần còn lại được gửi qua thư.", 0, 0, item.StoredName, amount - added);
+                ?.SendMail(
+                    mailTitle,
+                    "Ba lô đầy nên phần còn lại được gửi qua thư.",
+                    0,
+                    0,
+                    item.StoredName,
+                    amount - added
+                );
         return added;
     }
 

@@ -17,7 +17,12 @@ public static class Stacking
     }
 
     /// <summary>Tops up the item's stacks, then starts new ones. Returns the units that found a place.</summary>
-    public static int Add(this InventorySaveData bag, ItemData item, int amount, Action<InventoryItemData>? onNew = null)
+    public static int Add(
+        this InventorySaveData bag,
+        ItemData item,
+        int amount,
+        Action<InventoryItemData>? onNew = null
+    )
     {
         var limit = LimitOf(item);
         var left = amount - TopUp(StacksOf(bag, item), limit, amount);

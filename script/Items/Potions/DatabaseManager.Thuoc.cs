@@ -4,9 +4,8 @@ public sealed partial class DatabaseManager
 {
     /// <summary>An account's stored potion effects; null when it has none.</summary>
     public DbResult<string?> DocThuoc(string username) =>
-        Try(
-            "[Thuoc DB] DocThuoc: ",
-            db => EnsureThuocTable(db).Scalar<string>($"SELECT data FROM player_buffs WHERE username = {username}")
+        Try("[Thuoc DB] DocThuoc: ", db =>
+            EnsureThuocTable(db).Scalar<string>($"SELECT data FROM player_buffs WHERE username = {username}")
         );
 
     /// <summary>Stores an account's potion effects. With none left, its row goes.</summary>
@@ -14,21 +13,20 @@ public sealed partial class DatabaseManager
     {
         if (username == "")
             return;
-        Queue(
-            "[Thuoc DB] LuuThuoc: ",
-            db =>
-            {
-                EnsureThuocTable(db);
-                if (data == "")
-                    db.Execute($"DELETE FROM player_buffs WHERE username = {username}");
-                else
-                    db.Execute(
-                        $"INSERT INTO player_buffs (username, data) VALUES ({username}, {data}) ON DUPLICATE KEY UPDATE data = {data}"
-                    );
-            }
-        );
+        Queue("[Thuoc DB] LuuThuoc: ", db =>
+        {
+            EnsureThuocTable(db);
+            if (data == "")
+                db.Execute($"DELETE FROM player_buffs WHERE username = {username}");
+            else
+                db.Execute(
+                    $"INSERT INTO player_buffs (username, data) VALUES ({username}, {data}) ON DUPLICATE KEY UPDATE data = {data}"
+                );
+        });
     }
 
     static SqlSession EnsureThuocTable(SqlSession db) =>
-        db.DefineOnce($"CREATE TABLE IF NOT EXISTS player_buffs (username VARCHAR(50) PRIMARY KEY, data TEXT) {TableOptions}");
+        db.DefineOnce(
+            $"CREATE TABLE IF NOT EXISTS player_buffs (username VARCHAR(50) PRIMARY KEY, data TEXT) {TableOptions}"
+        );
 }

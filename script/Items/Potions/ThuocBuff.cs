@@ -44,7 +44,8 @@ public static class ThuocBuff
     public static string Ten(LoaiThuoc kind) => Of(kind)?.Name ?? "";
 
     /// <summary>What the effect does, as a text for the translation table.</summary>
-    public static string MoTa(LoaiThuoc kind) => Of(kind) is { } potion ? string.Format(potion.Effect, potion.Shown) : "";
+    public static string MoTa(LoaiThuoc kind) =>
+        Of(kind) is { } potion ? string.Format(potion.Effect, potion.Shown) : "";
 
     public static Sprite? Icon(LoaiThuoc kind) => ItemData.FindItem(Of(kind)?.Item)?.icon;
 

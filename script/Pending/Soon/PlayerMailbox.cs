@@ -6,5 +6,12 @@ public sealed class PlayerMailbox : PlayerFeature
 
     public string? SaveMailboxToJson() => null;
 
-    public void SendMail(string title, string content, int rewardCoins, int rewardDiamonds, string rewardItemName, int rewardItemAmount) { }
+    public void SendMail(
+        string title,
+        string content,
+        int rewardCoins,
+        int rewardDiamonds,
+        string rewardItemName,
+        int rewardItemAmount
+    ) { }
 }
