@@ -59,7 +59,7 @@ public sealed partial class PlayerStats
     void LoadFeatures(DatabaseManager.LoginResult row)
     {
         deliveriesLoaded = Load<PlayerQuestManager>("Lỗi nạp quest", quests => quests.LoadQuestData(row.deliveryData));
-        mailLoaded = Load<PlayerMailbox>("Lỗi nạp mailbox", mailbox => mailbox.LoadMailboxFromJson(row.mailData));
+        mailLoaded = Load<PlayerMailbox>("Lỗi nạp mailbox", mailbox => mailbox.Open(row.mailData));
         Load<PlayerFam>("Lỗi nạp fam", fam => fam.ServerLoadFam());
         Load<PlayerDigging>("Lỗi nạp dữ liệu đào", digging => digging.ServerNapDuLieuDao());
         Load<PlayerClone>("Lỗi nạp phân thân", clone => clone.ServerNapPhanThan());

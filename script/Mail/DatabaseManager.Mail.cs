@@ -1,0 +1,97 @@
+using System.Collections.Concurrent;
+
+namespace Varnholt;
+
+// A mail column has one writer at a time: the player object while its account is logged in, otherwise whoever holds
+// the gate. A mail that finds its recipient logged in after all goes back to the main loop.
+public sealed partial class DatabaseManager
+{
+    readonly Lock mailGate = new();
+    readonly ConcurrentDictionary<string, bool> openMailboxes = new();
+
+    /// <summary>Mails a reward to a character, online or not. Call it on the main loop.</summary>
+    public void GuiThuVatPhamOffline(
+        string tenNhanVat,
+        string tieuDe,
+        string noiDung,
+        string? tenVatPham,
+        int soLuong,
+        int xu,
+        int kimCuong
+    )
+    {
+        var mail = MailData.New(tieuDe, noiDung, xu, kimCuong, tenVatPham, soLuong);
+        if (string.IsNullOrEmpty(tenNhanVat) || !mail.HasReward)
+            return;
+        if (!mail.HasItem)
+            mail = mail with { itemName = "", itemAmount = 0 };
+
+        if (PlayerStats.Online.FirstOrDefault(player => player.playerName.Value == tenNhanVat) is { } recipient)
+        {
+            recipient.Entity.Require<PlayerMailbox>().Deliver(mail);
+            return;
+        }
+        Queue($"[DB] GuiThuVatPhamOffline: {mail} cho '{tenNhanVat}': ", db =>
+        {
+            if (db.Scalar<string>($"SELECT username FROM accounts WHERE char_name = {tenNhanVat} LIMIT 1") is { } user)
+                StoreMail(db, user, mail);
+            else
+                Log.Warning($"[DB] Không thấy nhân vật '{tenNhanVat}' để gửi thư.");
+        });
+    }
+
+    /// <summary>Mails coins and diamonds to an account, and writes them at once.</summary>
+    public void AddOfflineProjectReward(
+        string username,
+        string title,
+        string content,
+        int coinsReward,
+        int diamondsReward
+    ) => MailAccount(username, MailData.New(title, content, coinsReward, diamondsReward, "", 0));
+
+    /// <summary>Stops offline writes to the account's mail, and reads it as the last of them left it.</summary>
+    public DbResult<string?> OpenMailbox(string username)
+    {
+        lock (mailGate)
+            openMailboxes[username] = true;
+        return Try("[DB] OpenMailbox: ", db => ReadMail(db, username));
+    }
+
+    public void CloseMailbox(string username) => openMailboxes.TryRemove(username, out _);
+
+    static string? ReadMail(SqlSession db, string username) =>
+        db.Scalar<string>($"SELECT mail_data FROM accounts WHERE username = {username}");
+
+    void MailAccount(string username, MailData mail)
+    {
+        if (PlayerStats.FindOnline(username) is { } recipient)
+        {
+            recipient.Entity.Require<PlayerMailbox>().Deliver(mail);
+            return;
+        }
+        Try($"[DatabaseManager] Lỗi khi trao thưởng ngoại tuyến cho '{username}': {mail}: ", db =>
+        {
+            if (db.Scalar<string>($"SELECT username FROM accounts WHERE username = {username}") is { } user)
+                StoreMail(db, user, mail);
+            else
+                Log.Warning($"[DatabaseManager] Không tìm thấy tài khoản '{username}' để trao thưởng ngoại tuyến.");
+        });
+    }
+
+    void StoreMail(SqlSession db, string username, MailData mail)
+    {
+        lock (mailGate)
+        {
+            if (openMailboxes.ContainsKey(username))
+                Loop.Post(() => MailAccount(username, mail));
+            else if (PlaytimeSave.TryRead(ReadMail(db, username), out var save))
+            {
+                save.savedMails.Add(mail);
+                db.Execute($"UPDATE accounts SET mail_data = {Json.Write(save)} WHERE username = {username}");
+                Log.Info($"[DatabaseManager] Đã gửi thư thưởng ngoại tuyến cho '{username}': {mail}.");
+            }
+            else
+                Log.Error($"[DB] Hộp thư của '{username}' không đọc được, bỏ gửi: {mail}");
+        }
+    }
+}

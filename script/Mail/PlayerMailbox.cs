@@ -1,0 +1,162 @@
+namespace Varnholt;
+
+/// <summary>A player's mailbox, through which features deliver their rewards.</summary>
+public sealed partial class PlayerMailbox : PlayerFeature
+{
+    /// <summary>The oldest first.</summary>
+    public readonly SyncList<MailData> mailbox = new() { OwnerOnly = true };
+
+    /// <summary>The stored document is unreadable. It is never written, so no mail can be taken in.</summary>
+    bool isLocked;
+
+    /// <summary>The account for which offline mail is being held off.</summary>
+    string openAccount = "";
+
+    public int UnclaimedCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var mail in mailbox)
+                count += mail.isClaimed ? 0 : 1;
+            return count;
+        }
+    }
+
+    /// <summary>Delivers a mail. The title and the content are Vietnamese texts, or tokens of <see cref="L.S"/>.</summary>
+    public void SendMail(
+        string title,
+        string content,
+        int rewardCoins = 0,
+        int rewardDiamonds = 0,
+        string? rewardItemName = "",
+        int rewardItemAmount = 0
+    ) => Deliver(MailData.New(title, content, rewardCoins, rewardDiamonds, rewardItemName, rewardItemAmount));
+
+    public void Deliver(MailData mail)
+    {
+        if (!IsServer)
+            return;
+        if (isLocked)
+        {
+            Log.Error($"[Playtime Server] Hộp thư của '{Player.accountUsername}' đang khoá, không gửi được {mail}.");
+            return;
+        }
+        mailbox.Add(mail);
+        ToOwner.TargetNotifyNewMail();
+        Player.SaveToDatabase();
+    }
+
+    /// <summary>Takes the mailbox over at login, with whatever reached it after the account row was read.</summary>
+    public void Open(string jsonAtLogin)
+    {
+        openAccount = Player.accountUsername;
+        LoadMailboxFromJson(DatabaseManager.Instance?.OpenMailbox(openAccount).Value ?? jsonAtLogin);
+    }
+
+    public void LoadMailboxFromJson(string json)
+    {
+        mailbox.Clear();
+        SangNgayMoi(HomNay());
+        isLocked = !PlaytimeSave.TryRead(json, out var save);
+        if (save == null)
+        {
+            Log.Error(
+                $"[Playtime Load] Lỗi khi load dữ liệu hộp thư JSON: '{Player.accountUsername}', hộp thư bị khoá."
+            );
+            return;
+        }
+        mailbox.AddRange(save.savedMails);
+        if (save.lastLoginDate == ngayDuLieu)
+        {
+            PlayedSeconds = save.totalPlayedSeconds;
+            claimedMilestones.AddRange(save.claimedMilestones);
+            Log.Debug(
+                $"[Playtime Server] Đã load thành công mailbox từ database. Phút đã chơi: {PlayedSeconds / 60:F1}"
+            );
+        }
+        else
+        {
+            SangNgayMoi(ngayDuLieu);
+            Log.Debug($"[Playtime Server] Đã reset ngày mới cho người chơi (giữ {mailbox.Count} thư chưa nhận).");
+        }
+    }
+
+    /// <summary>Null for a locked mailbox, which leaves the column as it is.</summary>
+    public string? SaveMailboxToJson() =>
+        isLocked
+            ? null
+            : Json.Write(
+                new PlaytimeSave
+                {
+                    lastLoginDate = ngayDuLieu == "" ? HomNay() : ngayDuLieu,
+                    totalPlayedSeconds = (float)PlayedSeconds,
+                    savedMails = [.. mailbox],
+                    claimedMilestones = claimedMilestones,
+                }
+            );
+
+    // PlayerStats comes first on the player object, so its last save has been made by now.
+    protected override void OnStopServer() => DatabaseManager.Instance?.CloseMailbox(openAccount);
+
+    [ServerCall(0)]
+    void CmdClaimMail(string mailID)
+    {
+        var index = mailbox.FindIndex(mail => mail.mailID == mailID);
+        if (Player.Refuse(index < 0, "Lỗi: Thư không tồn tại!"))
+            return;
+        var mail = mailbox[index];
+        if (Player.Refuse(mail.isClaimed, "Thư này đã được nhận quà trước đó!") || (mail.HasItem && RefuseItemOf(mail)))
+            return;
+
+        mailbox[index] = mail with { isClaimed = true };
+        if (mail.coins > 0)
+            Player.AddCoins(mail.coins);
+        if (mail.diamonds > 0)
+            Player.AddDiamonds(mail.diamonds);
+        if (mail.HasItem && Player.ServerAddItem(ItemData.FindItem(mail.itemName), mail.itemAmount) < mail.itemAmount)
+            Player.Notify("Balo vừa đầy nên một phần quà không nhận được!");
+        Player.SaveToDatabase();
+        Player.Notify("Đã nhận quà thành công!");
+    }
+
+    /// <summary>What an unclaimed mail held is lost with it.</summary>
+    [ServerCall(1)]
+    void CmdDeleteMail(string mailID)
+    {
+        var index = mailbox.FindIndex(mail => mail.mailID == mailID);
+        if (Player.Refuse(index < 0, "Lỗi: Không tìm thấy thư để xóa!"))
+            return;
+        mailbox.RemoveAt(index);
+        Player.SaveToDatabase();
+        Player.Notify("Đã xóa thư thành công!");
+    }
+
+    [TargetCall(2)]
+    void TargetNotifyNewMail()
+    {
+        GameAudioManager.Play("notify");
+        Log.Debug("[Playtime UI] Bạn nhận được hộp thư quà online mới!");
+    }
+
+    bool RefuseItemOf(MailData mail)
+    {
+        if (ItemData.FindItem(mail.itemName) is not { } item)
+        {
+            Log.Error("[Playtime Server] Không tìm thấy ItemData để trao quà: " + mail.itemName);
+            Player.Notify(L.S("Lỗi hệ thống: Không thể trao vật phẩm {0}!", mail.itemName));
+            return true;
+        }
+        var room = Player.ServerChoTrongConLai(item, mail.itemAmount);
+        return Player.RefuseUnreadableBackpack()
+            || Player.Refuse(
+                room < mail.itemAmount,
+                L.S(
+                    "Ba lô không đủ chỗ cho {0} {1} (chỉ còn chỗ cho {2}). Hãy dọn bớt rồi nhận lại — thư vẫn còn nguyên.",
+                    mail.itemAmount,
+                    L.Ten(item.itemName),
+                    room
+                )
+            );
+    }
+}

@@ -1,0 +1,67 @@
+namespace Varnholt;
+
+/// <summary>Something in the world that opens a service when the player taps it from close by.</summary>
+public abstract class Interactable : Component
+{
+    const float BobHeight = 0.08f;
+    const float BobSpeed = 5;
+
+    public float interactRange = 3;
+
+    Entity? arrowIndicator;
+    float arrowHeight;
+
+    /// <summary>On the ground plane.</summary>
+    public float DistanceTo(Component other) => Vec2.Distance(Position, other.Position);
+
+    public bool IsInRange(Component other) => DistanceTo(other) <= interactRange;
+
+    /// <summary>Makes the entity a station: a prop that takes taps on its picture, with an arrow over it when in range.</summary>
+    public void DressAsStation(Entity entity, string prop)
+    {
+        var picture = Props.Dress(entity, prop).Sprite!.Bounds;
+        AddTapArea(entity, picture);
+        if (Settings.IsHeadless)
+            return;
+        arrowHeight = picture.YMax + 0.15f;
+        arrowIndicator = new Entity("Arrow", entity) { Active = false };
+        arrowIndicator.Add(
+            new SpriteRenderer { Sprite = Sprite.Load("ui/shops/arrow"), SortingOrder = NPCChatBubble.Order }
+        );
+    }
+
+    protected static void AddTapArea(Entity entity, Rect area) =>
+        entity.Add(
+            new BoxCollider
+            {
+                Offset = area.Center,
+                Size = area.Size,
+                IsTrigger = true,
+            }
+        );
+
+    /// <summary>The local player has tapped it from within range.</summary>
+    protected abstract void Interact(PlayerStats player);
+
+    protected virtual void OnTooFar(float distance) =>
+        Log.Warning($"[{GetType().Name}] Bạn ở quá xa ({distance:F2}m > {interactRange}m). Hãy lại gần hơn!");
+
+    protected sealed override void OnPointerPress()
+    {
+        if (PlayerStats.Instance is not { } player)
+            return;
+        if (IsInRange(player))
+            Interact(player);
+        else
+            OnTooFar(DistanceTo(player));
+    }
+
+    protected override void LateUpdate()
+    {
+        if (arrowIndicator == null)
+            return;
+        arrowIndicator.Active = PlayerStats.Instance is { } player && IsInRange(player);
+        if (arrowIndicator.Active)
+            arrowIndicator.LocalPosition = new Vec2(0, arrowHeight + BobHeight * MathF.Sin(Clock.Time * BobSpeed));
+    }
+}

@@ -1,0 +1,54 @@
+namespace Varnholt;
+
+/// <summary>A villager who offers a service: wears a name, calls out now and then, and greets whoever taps them.</summary>
+public abstract class TownNpc : Interactable
+{
+    const float NameSize = 3.2f;
+    const float NameHeight = 1;
+
+    static readonly Rect Body = new(-0.65f, -0.75f, 1.3f, 1.9f);
+    static readonly Color NameColor = new(1, 0.91f, 0.55f);
+    static readonly Color NameOutline = new(0.29f, 0.18f, 0.15f);
+
+    public string npcName = "";
+    public string[] chatLines = [];
+    public string[] welcomeLines = [];
+
+    /// <summary>The longest pause between two idle lines.</summary>
+    public float chatInterval = 8;
+    public float displayDuration = 3;
+
+    /// <summary>The shortest pause between two idle lines.</summary>
+    protected float shortestPause = NPCChatBubble.UsualShortestPause;
+
+    public NPCChatBubble Bubble => field ??= NPCChatBubble.GanVao(Entity, chatLines, welcomeLines)!;
+
+    /// <summary>Makes the entity this villager, in the figure that is named after the class.</summary>
+    public void Dress(Entity entity)
+    {
+        entity.AddFigure(GetType().Name);
+        AddTapArea(entity, Body);
+        entity.Add(this);
+    }
+
+    /// <summary>Opens the villager's panel.</summary>
+    protected abstract void Serve();
+
+    protected override void OnStart()
+    {
+        if (Settings.IsHeadless)
+            return;
+        (Bubble.ShortestPause, Bubble.giayGianCach, Bubble.giayHien) = (shortestPause, chatInterval, displayDuration);
+        Entity
+            .AddWorldText("Name", npcName, NameSize, NameColor, NPCChatBubble.Order - 1)
+            .At(0, NameHeight)
+            .Bold()
+            .Outline(0.25f, NameOutline);
+    }
+
+    protected sealed override void Interact(PlayerStats player)
+    {
+        Serve();
+        Bubble.NoiChao();
+    }
+}
