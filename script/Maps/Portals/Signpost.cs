@@ -13,14 +13,22 @@ public sealed class Signpost : Component
     [MapName]
     public string map = "";
 
+    Label? lettering;
+
     protected override void OnStart()
     {
         if (Settings.IsHeadless)
             return;
-        var name = Entity.AddWorldText("Name", TenMap.Hien(map), LetterSize, Paint, order: 1);
-        name.Bold().AutoSize(SmallestLetters).Sized(BoardSize.x, BoardSize.y);
-        name.Entity.LocalPosition = BoardCentre;
+        lettering = Entity.AddWorldText("Name", "", LetterSize, Paint, order: 1);
+        lettering.Bold().AutoSize(SmallestLetters).Sized(BoardSize.x, BoardSize.y);
+        lettering.Entity.LocalPosition = BoardCentre;
+        Write();
+        L.OnDoiNgonNgu += Write;
     }
+
+    protected override void OnDestroy() => L.OnDoiNgonNgu -= Write;
+
+    void Write() => lettering?.Text = L.T(TenMap.Hien(map));
 
     [Template(nameof(Signpost))]
     static void Build(Entity entity)
