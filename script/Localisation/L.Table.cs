@@ -30,7 +30,7 @@ public static partial class L
         }
         foreach (var row in rows)
             if (Lay(row, columns[0]) is { Length: > 0 } key)
-                bang.TryAdd(key, Array.ConvertAll(columns[1..], column => Lay(row, column)));
+                bang.TryAdd(key, Array.ConvertAll(columns[1..], column => Remember(Lay(row, column), key)));
         Log.Info($"[Ngôn ngữ] Nạp {bang.Count} câu. Đang dùng: {TEN_NGON_NGU[(int)HienTai]}.");
     }
 

@@ -37,7 +37,7 @@ public static partial class L
 
     /// <summary>Translates a template and fills it in. A faulty translation falls back to the Vietnamese.</summary>
     public static string F(string mau, params object?[] thamSo) =>
-        TryFormat(T(mau), thamSo) ?? TryFormat(mau, thamSo) ?? mau;
+        Remember(TryFormat(T(mau), thamSo) ?? TryFormat(mau, thamSo) ?? mau, mau, thamSo);
 
     /// <summary>Changes the language, remembers it and redraws what is on screen.</summary>
     public static void Doi(NgonNgu moi)

@@ -12,3 +12,9 @@ public sealed partial class PlayerStats
 {
     public readonly SyncValue<int> rubyTc = new();
 }
+
+/// <summary>The icons that its posts are written in.</summary>
+public static class RudivereIcon
+{
+    public static Sprite? Lay(int ma) => null;
+}

@@ -60,6 +60,9 @@ public abstract partial class Component : IDestroyable
 
     public override string ToString() => $"{GetType().Name} on '{Entity}'";
 
+    /// <summary>Once, as it is added, also to an entity that is switched off: the place to build its parts.</summary>
+    protected internal virtual void OnAttached() { }
+
     /// <summary>Once, when it is first on an active entity.</summary>
     protected virtual void OnAwake() { }
 

@@ -18,8 +18,9 @@ public partial class Entity
         {
             components = [.. components, component];
             OnComponentsChanged();
-            component.Refresh();
         }
+        component.OnAttached();
+        component.Refresh();
         return component;
     }
 

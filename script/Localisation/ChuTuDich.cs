@@ -1,0 +1,42 @@
+namespace Varnholt;
+
+/// <summary>Translates every label that is given a Vietnamese text, and all labels again when the language changes.</summary>
+public sealed class ChuTuDich : Singleton<ChuTuDich>
+{
+    readonly List<Label> choXuLy = [];
+
+    /// <summary>Puts every label, hidden ones too, in the current language.</summary>
+    public static void DichLaiTatCa()
+    {
+        Ensure();
+        foreach (var label in Find.All<Label>(includeInactive: true).Where(IsOurs))
+            label.Text = L.Retranslate(label.Text);
+    }
+
+    [StartUp(StartUpStage.BeforeFirstScene, NeedsWindow = true)]
+    static void TaoNeuChuaCo() => Ensure();
+
+    protected override void OnEnable()
+    {
+        Label.TextChanged += choXuLy.Add;
+        UiLayers.BeforeDraw += XuLy;
+    }
+
+    protected override void OnDisable()
+    {
+        Label.TextChanged -= choXuLy.Add;
+        UiLayers.BeforeDraw -= XuLy;
+    }
+
+    // What players type is shown in plain labels, and stays as they wrote it.
+    static bool IsOurs(Label label) => label.IsRich;
+
+    // Translating a label lists it again, and the second look finds nothing to do.
+    void XuLy()
+    {
+        for (int i = 0; i < choXuLy.Count; i++)
+            if (choXuLy[i] is var label && IsOurs(label) && L.CoBanDich(label.Text) && !L.IsTranslated(label.Text))
+                label.Text = L.T(label.Text);
+        choXuLy.Clear();
+    }
+}

@@ -1,6 +1,0 @@
-namespace Varnholt;
-
-public static class DongPanelKhiQuaMap
-{
-    public static void DongHet() { }
-}

@@ -1,0 +1,69 @@
+namespace Varnholt;
+
+/// <summary>The frame of the HUD, in whose regions features put their buttons and displays. See docs/panels.md.</summary>
+public sealed class Hud : Singleton<Hud>
+{
+    /// <summary>The room between the HUD and the screen's edges.</summary>
+    public const float Margin = 10;
+
+    const float PlayerPanelHeight = 220;
+
+    ThanhNutCuonVong bar = null!;
+    UiRect toolbar = null!;
+    UiRect leftColumn = null!;
+    UiRect rightColumn = null!;
+    UiRect bottomColumn = null!;
+
+    /// <summary>The HUD's canvas, 1920 × 1080. It shows while there is a local player, and photo mode hides its children.</summary>
+    public static Canvas Root => Ensure().Canvas;
+
+    /// <summary>Stacks displays downwards under the player's panel, at the left edge.</summary>
+    public static UiRect LeftColumn => Ensure().leftColumn;
+
+    /// <summary>Stacks displays downwards under the clock, beside the button bar.</summary>
+    public static UiRect RightColumn => Ensure().rightColumn;
+
+    /// <summary>Stacks prompts upwards from the middle of the lower edge.</summary>
+    public static UiRect BottomColumn => Ensure().bottomColumn;
+
+    public Canvas Canvas { get; private set; } = null!;
+
+    /// <summary>Adds a button to the bar at the right edge, for what is used all the time. A lower order comes first.</summary>
+    /// <param name="icon">A drawing of content/art/ui/icons.</param>
+    public static HudButton AddButton(string name, string icon, string caption, int order, Action onClick) =>
+        HudButton.Add(Ensure().bar.khungNut, name, UiIcons.Named(icon), caption, order, onClick);
+
+    /// <summary>Adds a button to the toolbar at the top, for what is used now and then.</summary>
+    public static HudButton AddTool(string name, string icon, string caption, int order, Action onClick) =>
+        HudButton.Add(Ensure().toolbar, name, UiIcons.Named(icon), caption, order, onClick).Sized(92, 92);
+
+    [SceneContent(SceneNames.Ui, Order = -100)]
+    static void Place(Scene scene) => new Entity("HUD", scene).Add<Hud>();
+
+    protected override void OnCreated()
+    {
+        Canvas = Canvas.OnScreen("HudCanvas", UiOrder.Hud, Entity);
+        leftColumn = Region("LeftColumn", Align.TopLeft, Margin, -PlayerPanelHeight);
+        rightColumn = Region(
+            "RightColumn",
+            Align.TopRight,
+            -TimeUIManager.RightInset,
+            -TimeUIManager.Height - 2 * Margin
+        );
+        bottomColumn = Region("BottomColumn", Align.Bottom, 0, 4 * Margin);
+        bar = ThanhNutCuonVong.Build(Canvas);
+        toolbar = ToolbarToggle.Build(Canvas);
+        TimeUIManager.Build(Canvas);
+        PhotoModeManager.Build(Canvas);
+    }
+
+    protected override void Update()
+    {
+        Canvas.Active = PlayerStats.Instance != null;
+        HudButton.UpdateAll(bar.khungNut);
+        HudButton.UpdateAll(toolbar);
+    }
+
+    UiRect Region(string name, Align place, float x, float y) =>
+        Canvas.AddColumn(name, 8, align: place, expand: Axes.None).Anchor(place, x, y).Fit();
+}

@@ -1,0 +1,51 @@
+namespace Varnholt;
+
+/// <summary>The button that hides the rest of the HUD, for taking pictures.</summary>
+public sealed class PhotoModeManager : Widget
+{
+    public float dimAlpha = 0.35f;
+
+    readonly List<Saved> saved = [];
+    HudButton photoButton = null!;
+    bool photoMode;
+
+    public static void Build(Canvas canvas)
+    {
+        var manager = new PhotoModeManager();
+        manager.photoButton = HudButton.Add(
+            canvas,
+            "Btn_AnGiaoDien",
+            UiIcons.Named("camera"),
+            "Ẩn UI",
+            0,
+            manager.Toggle
+        );
+        manager.photoButton.Anchor(Align.BottomRight, -Hud.Margin, Hud.Margin).Box.Add(manager);
+    }
+
+    public void Toggle()
+    {
+        photoMode = !photoMode;
+        Box.Alpha = photoMode ? dimAlpha : 1;
+        photoButton.Caption.Text = photoMode ? L.T("Hiện UI") : L.T("Ẩn UI");
+        foreach (var (box, alpha, interactable, blocks) in saved)
+            (box.Alpha, box.Interactable, box.BlocksPointer) = (alpha, interactable, blocks);
+        saved.Clear();
+        if (!photoMode)
+            return;
+        foreach (var box in Box.Canvas!.Children.OfType<UiRect>().Where(box => box.Active && box != Box))
+        {
+            saved.Add(new Saved(box, box.Alpha, box.Interactable, box.BlocksPointer));
+            (box.Alpha, box.Interactable, box.BlocksPointer) = (0, false, false);
+        }
+    }
+
+    // The next login must not begin without a HUD.
+    protected override void OnDisable()
+    {
+        if (photoMode)
+            Toggle();
+    }
+
+    readonly record struct Saved(UiRect Box, float Alpha, bool Interactable, bool Blocks);
+}

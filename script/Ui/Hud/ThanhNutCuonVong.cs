@@ -1,0 +1,102 @@
+namespace Varnholt;
+
+/// <summary>The HUD's bar of buttons. When they do not all fit it scrolls, wraps round, and settles on whole buttons.</summary>
+public sealed partial class ThanhNutCuonVong : Widget
+{
+    const float RestingSpeed = 30;
+    const float ArrivedWithin = 0.5f;
+
+    /// <summary>The share of a fling's speed that is left after a second.</summary>
+    public float quanTinh = 0.135f;
+
+    /// <summary>How fast it closes in on where it is going.</summary>
+    public float tocDoHit = 12;
+
+    // How far it is scrolled, how fast it is flung, whether it is held, and where it was told to go.
+    float lech;
+    float vanToc;
+    bool dangKeo;
+    float? dich;
+
+    float RestingPoint => Buoc * MathF.Round(lech / Buoc);
+
+    /// <summary>Scrolls one button back (-1) or on (+1).</summary>
+    public void LuotMotNut(int huong) => (dich, vanToc) = ((dich ?? RestingPoint) + Buoc * huong, 0);
+
+    /// <summary>Scrolls to a button, the shorter way round.</summary>
+    public void LuotToiNut(UiRect nut)
+    {
+        XepLai();
+        int index = cacNut.IndexOf(nut);
+        if (index < 0)
+            return;
+        float way = Buoc * index - lech;
+        if (coVong)
+            way = Maths.Repeat(way + TongDai / 2, TongDai) - TongDai / 2;
+        (dich, vanToc, dangKeo) = (lech + way, 0, false);
+    }
+
+    /// <summary>Whether a button is wholly in view.</summary>
+    public bool NutNamTron(UiRect? nut)
+    {
+        if (nut == null)
+            return true;
+        var (button, frame) = (nut.ScreenRect, khungNut.ScreenRect.Expanded(2));
+        return frame.Contains(button.Min) && frame.Contains(button.Max);
+    }
+
+    protected override void OnAwake() =>
+        this.OnDrag(Drag, start: _ => (dich, vanToc, dangKeo) = (null, 0, true), end: _ => dangKeo = false)
+            .On(PointerAction.Wheel, Turn);
+
+    protected override void OnDisable() => dangKeo = false;
+
+    protected override void LateUpdate() => Arrange(Clock.RealDelta);
+
+    void Drag(PointerEvent pointer)
+    {
+        var moved = pointer.DeltaIn(this);
+        float step = hangDoc ? moved.y : -moved.x;
+        lech += step;
+        vanToc = Maths.Lerp(vanToc, step / MathF.Max(Clock.RealDelta, 0.0001f), 0.5f);
+    }
+
+    void Turn(PointerEvent pointer)
+    {
+        if (MathF.Abs(pointer.Wheel) > 0.01f)
+            LuotMotNut(pointer.Wheel < 0 ? 1 : -1);
+    }
+
+    void Move(float seconds)
+    {
+        float share = 1 - MathF.Exp(-tocDoHit * seconds);
+        if (dich is { } target)
+        {
+            lech = Maths.Lerp(lech, target, share);
+            if (MathF.Abs(lech - target) < ArrivedWithin)
+                (lech, dich) = (target, null);
+        }
+        else if (MathF.Abs(vanToc) > RestingSpeed)
+        {
+            lech += vanToc * seconds;
+            vanToc *= MathF.Pow(quanTinh, seconds);
+        }
+        else
+        {
+            (lech, vanToc) = (Maths.Lerp(lech, RestingPoint, share), 0);
+        }
+    }
+
+    void KeepInBounds(float hiddenLength)
+    {
+        if (coVong)
+        {
+            float wrapped = Maths.Repeat(lech, TongDai);
+            (lech, dich) = (wrapped, dich + wrapped - lech);
+            return;
+        }
+        lech = Math.Clamp(lech, 0, hiddenLength);
+        if (dich is { } target)
+            dich = Math.Clamp(target, 0, hiddenLength);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Varnholt;
+
+/// <summary>Slides the toolbar out of the top of the screen and back, and remembers which it was.</summary>
+public sealed class ToolbarToggle : Widget
+{
+    public const string PREF_KEY = "Varnholt_ToolbarHidden";
+
+    const float Height = 92;
+    const float ButtonSize = 40;
+
+    public float slideDuration = 0.25f;
+    public float extraHideOffset = 40;
+
+    Button toggleButton = null!;
+    Entity toggleIcon = null!;
+
+    // 0 is shown and 1 hidden. Both widgets hang from the top edge, so a change of screen size needs no measuring.
+    float slid;
+    float slideFrom;
+    double slideStart = double.NegativeInfinity;
+
+    public bool IsHidden { get; private set; }
+
+    /// <summary>Builds the toolbar and its button, and returns the row that holds the tools.</summary>
+    public static UiRect Build(Canvas canvas)
+    {
+        var row = canvas.AddRow("Toolbar", 8, align: Align.Center).Anchor(Align.Top).Sized(0, Height).Fit(Axes.Width);
+        var toolbar = row.Add<ToolbarToggle>();
+        toolbar.toggleButton = canvas
+            .AddArrowButton("Btn_ToolbarToggle", Align.Top, toolbar.Toggle, ButtonSize)
+            .Anchor(Align.Top);
+        toolbar.toggleIcon = toolbar.toggleButton.Box.Child("Icon")!;
+        toolbar.SetHidden(Preferences.GetBool(PREF_KEY), animate: false);
+        return row;
+    }
+
+    public void Toggle() => SetHidden(!IsHidden, animate: true);
+
+    public void Show() => SetHidden(false, animate: true);
+
+    public void Hide() => SetHidden(true, animate: true);
+
+    public void SetHidden(bool hidden, bool animate)
+    {
+        if (hidden == IsHidden)
+            return;
+        (IsHidden, slideFrom, slideStart) = (hidden, slid, animate ? Clock.RealSeconds : double.NegativeInfinity);
+        Preferences.Set(PREF_KEY, hidden);
+        toggleIcon.LocalAngle = hidden ? -90 : 90;
+    }
+
+    protected override void LateUpdate()
+    {
+        float progress = (float)Math.Min(1, (Clock.RealSeconds - slideStart) / slideDuration);
+        slid = Maths.Lerp(slideFrom, IsHidden ? 1 : 0, Ease.OutQuad(progress));
+        this.At(0, -Hud.Margin + slid * (Height + extraHideOffset));
+        toggleButton.At(0, -Hud.Margin - (1 - slid) * (Height + 2));
+    }
+}

@@ -1,0 +1,62 @@
+namespace Varnholt;
+
+// Buttons. Each one's text is its Label.
+public static partial class TcUi
+{
+    /// <summary>A red, gold or cream button, by its colour, with an icon before the text unless that is negative.</summary>
+    public static Button Nut(
+        IWidget cha,
+        string ten,
+        Vec2 tam,
+        Vec2 co,
+        string chu,
+        int icon,
+        Color nen,
+        Color mauChu,
+        float coChu,
+        Action? khiBam
+    )
+    {
+        var button = cha.AddCreamButton(ten, chu, khiBam, coChu).At(tam).Sized(co);
+        var face = button.Get<Image>()!;
+        (face.Sprite, face.Color) = (The, nen);
+        GiaoDienChung.LamNut(face, nen);
+        var label = button.Label!.NoWrap().Ellipsis();
+        label.Color = GiaoDienChung.MauChuC(face, mauChu);
+        if (icon >= 0)
+        {
+            float side = MathF.Min(co.y - 12, 40);
+            Icon(face, icon, Vec2.Zero, side).Anchor(Align.Left, 10, 0);
+            label.Aligned(Align.Left).Stretch(new Edges(side + 16, 8, 2, 7));
+        }
+        return button;
+    }
+
+    /// <summary>A button as a cell of a row.</summary>
+    public static Button NutHang(
+        IWidget hang,
+        string chu,
+        int icon,
+        float rong,
+        Color nen,
+        Color mauChu,
+        float coChu,
+        Action? khiBam
+    ) => Nut(hang, "Nut", Vec2.Zero, new Vec2(rong, 44), chu, icon, nen, mauChu, coChu, khiBam).Fixed(rong);
+
+    /// <summary>The gold button.</summary>
+    public static Button NutVang(IWidget cha, string ten, Vec2 tam, Vec2 co, string chu, float coChu, Action? khiBam) =>
+        cha.AddGoldButton(ten, chu, khiBam, coChu).At(tam).Sized(co);
+
+    /// <summary>The close button.</summary>
+    public static Button NutDong(IWidget cha, string ten, Vec2 tam, float co, Action? khiBam) =>
+        cha.AddCloseButton(ten, khiBam, co).At(tam);
+
+    /// <summary>An icon that is a button.</summary>
+    public static Button NutIcon(IWidget cha, string ten, Vec2 tam, float co, int icon, Action? khiBam, out Image anh)
+    {
+        var button = cha.AddBox(ten).At(tam).Sized(co, co).AsButton(khiBam);
+        button.Target = anh = Icon(button, icon, Vec2.Zero, co);
+        return button;
+    }
+}

@@ -1,0 +1,101 @@
+namespace Varnholt;
+
+/// <summary>Short messages that stack up near the top of the screen and fade by themselves.</summary>
+public sealed class GameNotice : Singleton<GameNotice>
+{
+    const float FadeSeconds = 0.6f;
+    const float TextWidth = 820;
+
+    static readonly Color StripColor = new(0.05f, 0.07f, 0.1f, 0.9f);
+
+    public float noticeDuration = 3.5f;
+    public int maxNotices = 4;
+    public float topOffset = 150;
+
+    readonly List<Entry> active = [];
+    UiRect holder = null!;
+
+    /// <summary>What kind of news a notice is, which gives its colour and sound.</summary>
+    public enum Kind
+    {
+        Info,
+        Good,
+        Warn,
+    }
+
+    /// <summary>The texts on screen, the oldest first.</summary>
+    public IEnumerable<string> Texts => active.Select(entry => entry.Text);
+
+    /// <summary>Shows a Vietnamese text or a server's message token in the player's language.</summary>
+    public static void Show(string? message, Kind kind = Kind.Info)
+    {
+        if (string.IsNullOrWhiteSpace(message))
+            return;
+        string text = L.Hien(message);
+        if (Instance is { } notices)
+            notices.Push(text, kind);
+        else
+            Log.Info("[GameNotice] " + text);
+    }
+
+    [StartUp(NeedsWindow = true)]
+    static void AutoCreate() => Ensure();
+
+    protected override void OnCreated() =>
+        holder = Canvas
+            .OnScreen("NoticeCanvas", UiOrder.Notice, Entity)
+            .AddColumn("NoticeArea", 6, expand: Axes.None)
+            .Anchor(Align.Top, 0, -topOffset)
+            .Fit();
+
+    protected override void Update()
+    {
+        for (int i = active.Count - 1; i >= 0; i--)
+        {
+            var entry = active[i];
+            entry.TimeLeft -= Clock.RealDelta;
+            entry.Strip.Alpha = Maths.Clamp01(entry.TimeLeft / FadeSeconds);
+            if (entry.TimeLeft <= 0 || !entry.Strip.IsAlive())
+                Dismiss(i);
+        }
+    }
+
+    void Push(string text, Kind kind)
+    {
+        GameAudioManager.PlayNotice(
+            kind == Kind.Good ? "notice_good"
+            : kind == Kind.Warn && text.Contains("=red>") ? "notice_warn"
+            : "notice_info"
+        );
+        (active.Find(entry => entry.Text == text) ?? Spawn(text, kind)).TimeLeft = noticeDuration;
+        while (active.Count > Math.Max(1, maxNotices))
+            Dismiss(0);
+    }
+
+    Entry Spawn(string text, Kind kind)
+    {
+        var colour = kind switch
+        {
+            Kind.Good => new Color(0.5f, 1, 0.65f),
+            Kind.Warn => new Color(1, 0.85f, 0.35f),
+            _ => Color.White,
+        };
+        var strip = holder
+            .AddImage("Notice", UISpriteFactory.RoundedBackground, StripColor)
+            .AsRow(padding: new Edges(22, 10));
+        GameFont.ApDung(strip.AddLabel("Txt", text, 26, colour).Prefer(TextWidth));
+        active.Add(new Entry(strip.Box, text));
+        return active[^1];
+    }
+
+    void Dismiss(int index)
+    {
+        active[index].Strip.DestroyNow();
+        active.RemoveAt(index);
+    }
+
+    sealed record Entry(UiRect Strip, string Text)
+    {
+        public float TimeLeft { get; set; }
+    }
+}

@@ -1,0 +1,88 @@
+namespace Varnholt;
+
+/// <summary>A modal message box that grows with its text and needs no scene. Its maker keeps, shows and destroys it.</summary>
+public sealed class HopThongBao : Component
+{
+    const float RONG = 860;
+    const float SpinnerDegreesPerSecond = -300;
+
+    PanelFrame frame = null!;
+    UiRect hangNut = null!;
+    Image vongXoay = null!;
+
+    // The title, the body and the smaller text under it.
+    public Label ChuTieuDe => frame.Title;
+    public Label ChuNoiDung { get; private set; } = null!;
+    public Label ChuPhu { get; private set; } = null!;
+
+    public bool IsShown => Entity.Active;
+
+    /// <summary>Makes a box, hidden, on a canvas of this order.</summary>
+    public static HopThongBao Tao(string ten, int thuTuVe)
+    {
+        var box = new Entity(ten, Scenes.Persistent).Add<HopThongBao>();
+        box.Dung(thuTuVe);
+        box.An();
+        return box;
+    }
+
+    /// <summary>Shows it with a title, a body and, unless that is empty, a smaller text.</summary>
+    public HopThongBao Hien(string? tieuDe, string? noiDung, string? phu = null)
+    {
+        Entity.Active = true;
+        ChuTieuDe.Text = tieuDe;
+        DatNoiDung(noiDung);
+        DatPhu(phu);
+        return this;
+    }
+
+    /// <summary>Replaces the body.</summary>
+    public void DatNoiDung(string? noiDung) => ChuNoiDung.Text = noiDung;
+
+    /// <summary>Replaces the smaller text.</summary>
+    public void DatPhu(string? phu) => ChuPhu.Shown(!string.IsNullOrEmpty(phu)).Text = phu;
+
+    /// <summary>Shows or hides the spinner.</summary>
+    public void HienVongXoay(bool hien) => vongXoay.Shown(hien);
+
+    /// <summary>Adds a line above the buttons.</summary>
+    public Label ThemDong(string chu, float co, Color mau)
+    {
+        var line = frame.Board.AddText("Dong", chu, co, mau, Align.Center);
+        hangNut.MoveToLast();
+        return line;
+    }
+
+    /// <summary>Adds a button, gold if it is the main one.</summary>
+    public Button ThemNut(string chu, bool chinh, Action? khiBam, float rong = 260)
+    {
+        hangNut.Shown();
+        var button = chinh ? hangNut.AddGoldButton("Nut", chu, khiBam) : hangNut.AddCreamButton("Nut", chu, khiBam);
+        return button.Sized(rong, 66);
+    }
+
+    /// <summary>Removes the buttons.</summary>
+    public void XoaNut() => hangNut.Hidden().DestroyChildren();
+
+    /// <summary>Sets what Escape does.</summary>
+    public void KhiBamThoat(Action? action) => frame.Window.OnEscape = action;
+
+    /// <summary>Hides it.</summary>
+    public void An() => Entity.Active = false;
+
+    /// <summary>Destroys it.</summary>
+    public void Huy() => Entity.Destroy();
+
+    protected override void Update() => vongXoay.Rotated((float)(Clock.RealSeconds * SpinnerDegreesPerSecond % 360));
+
+    void Dung(int order)
+    {
+        frame = new PanelFrame(Entity, "Hop", "", new Vec2(RONG, 300), order, close: null);
+        frame.CloseButton.Hidden();
+        var ruot = frame.Board.At(0, 0).AsColumn(16, new Edges(50, 50, 112, 48)).Fit(Axes.Height);
+        vongXoay = ruot.AddIcon("VongXoay", UiIcons.Named("spinner"), 64).Hidden();
+        ChuNoiDung = ruot.AddText("NoiDung", "", 30, align: Align.Center);
+        ChuPhu = ruot.AddHint("Phu", "", 24, Align.Center).Hidden();
+        hangNut = ruot.AddRow("HangNut", 22, new Edges(0, 0, 8, 0), Align.Center).Hidden();
+    }
+}

@@ -1,0 +1,39 @@
+namespace Varnholt;
+
+/// <summary>Put on the root of anything that opens over the game. Escape goes to the frontmost of them alone.</summary>
+public sealed class OpenWindow : Widget, IClosedOnMapChange
+{
+    static readonly List<OpenWindow> Open = [];
+    static int handledFrame = -1;
+
+    // A text field lets go of the keyboard on Escape before this hears of the key, and that press is spent on it.
+    bool wasTyping;
+
+    public Action? OnEscape { get; set; }
+    public Action? OnMapChange { get; set; }
+
+    /// <summary>The one in front; null when nothing is open.</summary>
+    public static OpenWindow? Top => Open.OrderBy(window => window.Order).LastOrDefault();
+
+    int Order => Box.DrawOrder ?? Box.Canvas?.Order ?? 0;
+
+    /// <summary>The order that puts a canvas in front of every open panel.</summary>
+    public static int InFront(int atLeast) =>
+        Open.Select(window => window.Order + 1).Where(order => order < UiOrder.Notice).Append(atLeast).Max();
+
+    void IClosedOnMapChange.CloseOnMapChange() => OnMapChange?.Invoke();
+
+    protected override void OnEnable() => Open.Add(this);
+
+    protected override void OnDisable() => Open.Remove(this);
+
+    protected override void Update()
+    {
+        if (Input.Pressed(Key.Escape) && !wasTyping && handledFrame != Clock.Frame && Top == this)
+        {
+            handledFrame = Clock.Frame;
+            OnEscape?.Invoke();
+        }
+        wasTyping = Input.IsTyping;
+    }
+}

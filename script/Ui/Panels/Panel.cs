@@ -1,0 +1,115 @@
+namespace Varnholt;
+
+/// <summary>A feature's window. Derive from <see cref="Panel{T}"/>; see docs/panels.md.</summary>
+public abstract class Panel(string title, float width, float height) : Component
+{
+    public PanelFrame Frame { get; private set; } = null!;
+
+    /// <summary>The inside of the board, below the title.</summary>
+    public UiRect Body { get; private set; } = null!;
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Whether it is kept when the connection ends, as a panel of the login screen is.</summary>
+    public virtual bool OutlivesSession => false;
+
+    /// <summary>The least order of its canvas. It always opens in front of the panels that are open.</summary>
+    protected virtual int Order => UiOrder.Panel;
+
+    /// <summary>False leaves out the backdrop, so that the world and other panels can be used beside it.</summary>
+    protected virtual bool IsModal => true;
+
+    /// <summary>While false it stays open whatever asks it to close, as a wheel does while it spins.</summary>
+    protected virtual bool CanClose => true;
+
+    /// <summary>Shows it in front and redraws it.</summary>
+    public void Open()
+    {
+        if (!IsOpen)
+        {
+            IsOpen = true;
+            Frame.Canvas.Order = OpenWindow.InFront(Order);
+            Frame.Canvas.Shown();
+            GameAudioManager.Play("ui_open");
+            OnOpened();
+        }
+        Redraw();
+    }
+
+    /// <summary>Harmless when it is closed.</summary>
+    public void Close()
+    {
+        if (!IsOpen || !CanClose)
+            return;
+        IsOpen = false;
+        Frame.Canvas.Hidden();
+        if (!DongPanelKhiQuaMap.IsClosing)
+            GameAudioManager.Play("ui_close");
+        OnClosed();
+    }
+
+    /// <summary>Redraws it, if it is open.</summary>
+    public void Refresh()
+    {
+        if (IsOpen)
+            Redraw();
+    }
+
+    /// <summary>Adds the widgets, once.</summary>
+    protected abstract void Build(UiRect body);
+
+    /// <summary>Fills the widgets from the game's state: on opening, on <see cref="Refresh"/> and in a new language.</summary>
+    protected virtual void Redraw() { }
+
+    /// <summary>Runs before the first <see cref="Redraw"/> of each opening.</summary>
+    protected virtual void OnOpened() { }
+
+    /// <summary>Runs however it was closed. The local player may be gone by then.</summary>
+    protected virtual void OnClosed() { }
+
+    private protected void Create()
+    {
+        Frame = new PanelFrame(Entity, GetType().Name, title, new Vec2(width, height), Order, Close);
+        Frame.Backdrop.Shown(IsModal);
+        Frame.Canvas.Add(new LanguageWatcher(Refresh));
+        Body = Frame.Board.AddBox("NoiDung").Stretch(PanelFrame.Margins);
+        Frame.CloseButton.Box.MoveToLast();
+        Build(Body);
+        Frame.Canvas.Hidden();
+    }
+}
+
+/// <summary>A panel of which there is one, built when it is first needed and thrown away when the connection ends.</summary>
+public abstract class Panel<T>(string title, float width, float height) : Panel(title, width, height)
+    where T : Panel<T>, new()
+{
+    /// <summary>Null until it is first needed.</summary>
+    public static T? Instance
+    {
+        get => field.IfAlive();
+        private set;
+    }
+
+    public static bool IsShown => Instance is { IsOpen: true };
+
+    /// <summary>The panel, built now if it has to be, but not opened.</summary>
+    public static T Ensure() => Instance ?? new Entity($"[{typeof(T).Name}]", Scenes.Persistent).Add<T>();
+
+    public static void Show() => Ensure().Open();
+
+    public static void Hide() => Instance?.Close();
+
+    public static void Toggle()
+    {
+        if (IsShown)
+            Hide();
+        else
+            Show();
+    }
+
+    protected sealed override void OnAwake()
+    {
+        Instance = (T)this;
+        Create();
+    }
+}

@@ -1,0 +1,34 @@
+namespace Varnholt;
+
+/// <summary>Shrinks a panel's board so that it fits the screen, and pops it up when it is shown.</summary>
+public sealed class VuaManHinh : Widget
+{
+    // The room kept around the board, and what is added above and to the right for the close button.
+    const float LE = 8;
+    const float X_TREN = 68;
+    const float X_NGANG = 85;
+
+    const float Smallest = 0.4f;
+    const float PopSeconds = 0.16f;
+    const float PopFrom = 0.92f;
+
+    double shownAt;
+
+    /// <summary>The largest scale, up to 1, at which a board at this offset from the middle fits a canvas.</summary>
+    public static float ScaleFor(Vec2 canvas, Vec2 board, Vec2 offset)
+    {
+        var room = canvas / 2 - Vec2.One * LE;
+        var half = Vec2.Max(board / 2, Vec2.One);
+        float upright = MathF.Min((room.y + offset.y) / half.y, (room.y - offset.y) / (half.y + X_TREN));
+        float across = MathF.Min((room.x + offset.x) / half.x, (room.x - offset.x) / (half.x + X_NGANG));
+        return Math.Clamp(MathF.Min(upright, across), Smallest, 1);
+    }
+
+    protected override void OnEnable() => shownAt = Clock.RealSeconds;
+
+    protected override void LateUpdate()
+    {
+        float pop = Ease.OutBack(Maths.Clamp01((float)(Clock.RealSeconds - shownAt) / PopSeconds));
+        Box.Scaled(ScaleFor(Box.Canvas!.Size, Box.Size, Box.AnchoredPosition) * Maths.LerpUnclamped(PopFrom, 1, pop));
+    }
+}

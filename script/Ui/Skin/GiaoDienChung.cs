@@ -1,0 +1,85 @@
+namespace Varnholt;
+
+/// <summary>The skin: the sprites and colours that every panel is built from. See docs/panels.md.</summary>
+public sealed partial class GiaoDienChung
+{
+    /// <summary>Body text on the light skin.</summary>
+    public static readonly Color C_CHU = Color.Rgb(0x3D4F4A);
+
+    /// <summary>Headings on the light skin.</summary>
+    public static readonly Color C_TIEUDE = Color.Rgb(0xC84F78);
+
+    /// <summary>Secondary text on the light skin.</summary>
+    public static readonly Color C_PHU = Color.Rgb(0x738780);
+
+    /// <summary>Good news and check marks on the light skin.</summary>
+    public static readonly Color C_NHAN = Color.Rgb(0x2E8B6E);
+
+    // The dark skin's gold frame, inside of a frame, title, text, text on gold and background.
+    public static readonly Color VANG = Color.Rgb(0xE8B540);
+    public static readonly Color LONG = Color.Rgb(0x2A190B, 0.941f);
+    public static readonly Color TD = Color.Rgb(0xFFD24A);
+    public static readonly Color KEM = Color.Rgb(0xF2E2BF);
+    public static readonly Color NAU = Color.Rgb(0x3A2208);
+    public static readonly Color NAU_NEN = Color.Rgb(0x6B4513);
+
+    static GiaoDienChung? cache;
+
+    // A panel's board, title plate and close button.
+    public Sprite khungBang = null!;
+    public Sprite bangTen = null!;
+    public Sprite nutDong = null!;
+
+    /// <summary>A white rounded box, to be tinted.</summary>
+    public Sprite theBoGoc = null!;
+
+    /// <summary>The light card. Having one switches the light skin on.</summary>
+    public Sprite? theC;
+
+    // The gold, red, cream and round buttons.
+    public Sprite nutVang = null!;
+    public Sprite nutPhu = null!;
+    public Sprite nutKem = null!;
+    public Sprite nutTron = null!;
+
+    // Sunken boxes: for typing, in red, and behind lists and items.
+    public Sprite oNhap = null!;
+    public Sprite oDo = null!;
+    public Sprite well = null!;
+
+    /// <summary>The small wooden frame of what floats over the world.</summary>
+    public Sprite plaque = null!;
+
+    /// <summary>The ring around what is selected.</summary>
+    public Sprite highlight = null!;
+    public Sprite badge = null!;
+    public Sprite bongBongChat = null!;
+
+    // A slider's rail, its green fill, a white fill to be tinted, and the knob.
+    public Sprite ray = null!;
+    public Sprite rayDay = null!;
+    public Sprite rayRuot = null!;
+    public Sprite nutKeo = null!;
+
+    // Rankings: the cards of the first three and of the player, the medals and the crown.
+    public Sprite theVang = null!;
+    public Sprite theBac = null!;
+    public Sprite theDong = null!;
+    public Sprite theMinh = null!;
+    public Sprite huyVang = null!;
+    public Sprite huyBac = null!;
+    public Sprite huyDong = null!;
+    public Sprite huyThuong = null!;
+    public Sprite huyKhoa = null!;
+    public Sprite vuongMien = null!;
+
+    public Font fontTieuDe => Font.Title;
+    public Font fontChu => Font.Body;
+    public Font fontChat => Font.Body;
+
+    /// <summary>Whether the light skin is on.</summary>
+    public static bool CoC => Lay().theC != null;
+
+    /// <summary>The skin.</summary>
+    public static GiaoDienChung Lay() => cache ??= Content.Load<GiaoDienChung>(nameof(GiaoDienChung));
+}
