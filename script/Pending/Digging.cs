@@ -21,3 +21,9 @@ public sealed partial class DigLeaderboardManager : Singleton<DigLeaderboardMana
 {
     public void TheRoiTay(string account, string card, int count) { }
 }
+
+/// <summary>Hands out the turns at digging.</summary>
+public static partial class DigQuestManager
+{
+    public static void HuyLuotDao(PlayerStats player) { }
+}

@@ -8,6 +8,22 @@ public static partial class KetDuyenServer
     public static void KhiRoiGame(PlayerStats player) { }
 }
 
+/// <summary>Following one's partner, hand in hand or piggyback.</summary>
+public static partial class KetDuyenDiTheo
+{
+    public static void XuLy(PlayerStats self, Vec2 position, ref Vec2 moveInput) { }
+
+    public static bool ViTriCong(PlayerStats self, out Vec2 point) => Nowhere(out point);
+
+    public static bool CanNhay(PlayerStats self, Vec2 position, out Vec2 point) => Nowhere(out point);
+
+    static bool Nowhere(out Vec2 point)
+    {
+        point = Vec2.Zero;
+        return false;
+    }
+}
+
 public sealed partial class PlayerStats
 {
     public readonly SyncValue<string> kdNguoiAy = new("");

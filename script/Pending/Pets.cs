@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>A player's pets.</summary>
 public sealed partial class PlayerPetManager : PlayerFeature
 {
+    public Entity? ShownPet => null;
+
     public void LoadData(string json) { }
 
     public void ServerCleanupOrphanPets() { }

@@ -9,6 +9,10 @@ public sealed partial class PlayerStats
     public readonly SyncValue<int> ttTho = new();
     public readonly SyncValue<int> ttHet = new();
 
+    public void HoaVaoMap(string scene) { }
+
+    public void AddFestivalVisuals() { }
+
     void SkKhiDangNhap() { }
 
     void HoaKhiDangNhap() { }

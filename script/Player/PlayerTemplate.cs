@@ -6,8 +6,13 @@ public static class PlayerTemplate
     public const string Tag = "Player";
     public const float Radius = 0.3f;
 
+    /// <summary>A little under the radius that paths are planned for, so that a walk never scrapes a corner.</summary>
+    const float FootRadius = 0.26f;
     const string Male = "PlayerNam";
     const string Female = "PlayerNu";
+
+    /// <summary>From the player's position, which is the figure's centre, to the centre of its collider.</summary>
+    public static readonly Vec2 FootOffset = new(0, -0.3f);
 
     public static string ForGender(int gender) => gender == 1 ? Female : Male;
 
@@ -17,15 +22,32 @@ public static class PlayerTemplate
     [Template(Female)]
     public static void BuildFemale(Entity player) => Build(player, Figures.Female);
 
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void LetPlayersPassThroughEachOther() => Layers.SetCollides(Layers.Named(Tag), Layers.Named(Tag), false);
+
+    /// <summary>What is only there to be seen. Servers and bots go without.</summary>
+    static void Dress(Entity player, string figure)
+    {
+        player.AddFigure(figure);
+        player.Add(new SortingGroup { FootOffset = -Figures.Get(figure).Feet });
+        player.Add<PlayerNameUI>();
+        player.Add<OutfitVisualController>();
+    }
+
     static void Build(Entity player, string figure)
     {
         player.Tag = Tag;
         player.Layer = Layers.Named(Tag);
-        player.AddFigure(figure);
+        player.Add(new Body { Kind = BodyKind.Kinematic });
+        player.Add(new CircleCollider { Radius = FootRadius, Offset = FootOffset });
         player.Add(new NetPosition { OwnerDriven = true });
         player.Add<PlayerStats>();
         player.Add<SkillManager>();
         player.Add<PlayerController>();
+        player.Add<PlayerTeleport>();
+        player.Add<PlayerVisibility>();
+        if (!Settings.IsHeadless)
+            Dress(player, figure);
 
         player.Add<PlayerChest>();
 

@@ -1,7 +1,7 @@
 namespace Varnholt;
 
 /// <summary>An area at the edge of a map that sends the local player to another scene.</summary>
-public sealed partial class MapPortal : Component
+public sealed class MapPortal : Component
 {
     static readonly List<MapPortal> tatCa = [];
 
@@ -20,6 +20,25 @@ public sealed partial class MapPortal : Component
     protected override void OnEnable() => tatCa.Add(this);
 
     protected override void OnDisable() => tatCa.Remove(this);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Get<PlayerTeleport>() is not { IsOwner: true } traveller)
+            return;
+        if (HuongDanUI.DangChay && !HuongDanUI.ChoPhepCong(targetSceneName))
+        {
+            GameNotice.Show(
+                L.T("Đang hướng dẫn — làm xong (hoặc bỏ qua) rồi hãy sang map khác nhé!"),
+                GameNotice.Kind.Warn
+            );
+            return;
+        }
+        if (!traveller.CanTeleport)
+            return;
+        traveller.SetPortalCooldown();
+        LoadingManager.Instance?.ShowLoading(targetSceneName);
+        traveller.Server.RequestTeleportServerRpc(targetSceneName, spawnPosition);
+    }
 
     [Template(nameof(MapPortal))]
     static void Build(Entity entity)

@@ -1,7 +1,7 @@
 namespace Varnholt;
 
 /// <summary>The plain in-map gate, open to everyone. The way into the mine is one, and so is the way out.</summary>
-public sealed partial class TeleportPortal : Component, ICongTucThoi
+public sealed class TeleportPortal : Component, ICongTucThoi
 {
     /// <summary>Stands where the gate leads. A map gives <see cref="leadsTo"/> instead.</summary>
     public Entity? destination;
@@ -36,6 +36,20 @@ public sealed partial class TeleportPortal : Component, ICongTucThoi
     protected override void OnEnable() => SoCongTucThoi.Ghi(this);
 
     protected override void OnDisable() => SoCongTucThoi.Xoa(this);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Get<PlayerTeleport>() is not { IsOwner: true } traveller)
+            return;
+        if (destination == null)
+        {
+            Log.Warning("[Portal Client] Điểm đến (destination) chưa được gán! Không thể dịch chuyển.");
+            return;
+        }
+        SoCongTucThoi.LayKhungCamera(this, khungCamera, newMinCameraPos, newMaxCameraPos, out var min, out var max);
+        traveller.ClientDiQuaCongTrongMap(destination.Position, min, max);
+        traveller.Entity.Require<PlayerVisibility>().SetMineState(isEnteringMine);
+    }
 
     [Template(nameof(TeleportPortal))]
     static void Build(Entity entity)

@@ -1,0 +1,84 @@
+using System.Collections;
+
+namespace Varnholt;
+
+/// <summary>Greets the player on a new map with its name and with who else is there.</summary>
+public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>
+{
+    const float RONG_BANG = 690;
+    const float CAO_BANG = 144;
+    const int DrawOrder = 900;
+    const int MostNames = 5;
+
+    // Seconds to slide in, to stay and to fade.
+    const float giayTruot = 0.45f;
+    const float giayGiu = 2.9f;
+    const float giayTan = 0.7f;
+
+    const float RestY = -33;
+    const float StartY = CAO_BANG + 60;
+    const float Rise = 39;
+
+    UiRect khung = null!;
+    Label txtTen = null!;
+    Label txtNguoi = null!;
+    Routine? dangChay;
+
+    public static MapArrivalBanner DamBaoCo() => Ensure();
+
+    /// <summary>The line under the map's name.</summary>
+    public static string PeopleLine(string tenScene, IReadOnlyList<string> names)
+    {
+        if (names.Count == 0)
+        {
+            var alone = $"<color=#8B97A3>{L.T("Chỉ có bạn ở đây.")}</color>";
+            return TenMap.MoTa(tenScene) is { Length: > 0 } about
+                ? $"<color=#8B97A3>{L.T(about)}</color>\n{alone}"
+                : alone;
+        }
+        var list = string.Join(", ", names.Take(MostNames).Select(RichText.Escape));
+        if (names.Count > MostNames)
+            list += L.F(" và {0} người nữa", names.Count - MostNames);
+        return L.F("<color=#7CFF9A>{0} người đang ở đây:</color> {1}", names.Count, list);
+    }
+
+    /// <summary>Shows the banner, from the start if it is showing already.</summary>
+    public void Hien(string tenScene, IReadOnlyList<string> tenNguoiKhac)
+    {
+        if (!EffectsSettings.Enabled)
+            return;
+        txtTen.Text = L.T(TenMap.Hien(tenScene));
+        txtNguoi.Text = PeopleLine(tenScene, tenNguoiKhac);
+        dangChay?.Stop();
+        dangChay = Run(Animate());
+    }
+
+    protected override void OnCreated()
+    {
+        var board = Canvas.OnScreen("Arrival", DrawOrder, Entity).AddImage("BangChaoMap", UiShapes.Rounded);
+        board.Color = new(0.06f, 0.07f, 0.1f, 0.88f);
+        khung = board.Anchor(Align.Top).Sized(RONG_BANG, CAO_BANG).Hidden().Box;
+        txtTen = khung
+            .AddLabel("Ten", "", 36, new Color(1, 0.88f, 0.55f))
+            .Anchor(Align.Top, 0, -12)
+            .Sized(645, 48)
+            .Bold();
+        khung.AddImage("Vach", new Color(1, 0.82f, 0.4f)).Anchor(Align.Top, 0, -66).Sized(RONG_BANG - 80, 3);
+        txtNguoi = khung
+            .AddLabel("Nguoi", "", 22, new Color(0.82f, 0.87f, 0.94f))
+            .Anchor(Align.Top, 0, -74)
+            .Sized(645, 62)
+            .AutoSize(16);
+    }
+
+    IEnumerator Animate()
+    {
+        khung.Shown();
+        yield return Wait.Over(giayTruot, k => Pose(Maths.Lerp(StartY, RestY, Ease.OutBack(k)), k));
+        yield return Wait.Seconds(giayGiu);
+        yield return Wait.Over(giayTan, k => Pose(RestY + k * Rise, 1 - k));
+        khung.Hidden();
+    }
+
+    void Pose(float y, float alpha) => (khung.AnchoredPosition, khung.Alpha) = (new(0, y), alpha);
+}

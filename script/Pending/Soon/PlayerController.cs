@@ -1,6 +1,0 @@
-namespace Varnholt;
-
-public sealed class PlayerController : PlayerFeature
-{
-    public void UpdateMovementSpeed() { }
-}

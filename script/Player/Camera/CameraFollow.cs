@@ -1,0 +1,116 @@
+namespace Varnholt;
+
+/// <summary>The client's one camera: follows a target a little ahead of its motion, inside the map, and shakes on request.</summary>
+public sealed partial class CameraFollow : Singleton<CameraFollow>
+{
+    const float MOVE_EPSILON_SQR = 0.000001f;
+
+    /// <summary>How long the look-ahead lasts after the target stops.</summary>
+    const float STILL_DELAY = 0.12f;
+
+    const float smoothSpeed = 5;
+    const float lookAheadDistance = 1.2f;
+    const float lookAheadSmooth = 2.5f;
+    const float pixelsPerUnit = 100;
+
+    static readonly Color Outside = new(0.09f, 0.13f, 0.1f);
+
+    Camera cam = null!;
+    Vec2 lastTargetPos;
+    Vec2 lookAheadCurrent;
+    Vec2 lookAheadDir;
+    float stillTime;
+    float shakeTimeLeft;
+    float shakeDuration;
+    float shakeStrength;
+
+    public Entity? Target
+    {
+        get => field.IfAlive();
+        private set;
+    }
+
+    public void SetTarget(Entity? target)
+    {
+        (Target, framedScene) = (target, null);
+        SnapToTarget();
+    }
+
+    public void SnapToTarget()
+    {
+        if (Target is not { } target)
+            return;
+        if (target.Scene != framedScene)
+            EnterScene(target);
+        (lastTargetPos, lookAheadCurrent, lookAheadDir, stillTime) = (
+            target.Position,
+            Vec2.Zero,
+            Vec2.Zero,
+            STILL_DELAY
+        );
+        ResumeFollowNow();
+        Place(Clamp(target.Position));
+    }
+
+    /// <summary>Of two shakes that overlap, the stronger strength and the later duration hold.</summary>
+    public void Shake(float strength, float duration)
+    {
+        shakeTimeLeft = shakeDuration = MathF.Max(duration, 0.01f);
+        shakeStrength = MathF.Max(shakeStrength, strength);
+    }
+
+    protected override void OnCreated()
+    {
+        cam = Entity.Add(new Camera { HalfHeight = MapBounds.CO_NHIN_GOC, Background = Outside });
+        PlayerStats.LocalPlayerStarted += Follow;
+    }
+
+    protected override void OnDestroy() => PlayerStats.LocalPlayerStarted -= Follow;
+
+    protected override void LateUpdate()
+    {
+        if (Target is not { } target || Clock.Delta <= 0)
+            return;
+        if (target.Scene != framedScene || RetryMapBounds(target))
+        {
+            SnapToTarget();
+            return;
+        }
+        if (HandleCameraDrag())
+            return;
+        LookAhead(target.Position);
+        var wanted = Clamp(lastTargetPos + lookAheadCurrent);
+        Place(Vec2.Lerp(Position, wanted, Approach(smoothSpeed)) + NextShakeOffset());
+    }
+
+    [StartUp(NeedsWindow = true)]
+    static void Create() => Ensure();
+
+    /// <summary>The part of a distance that is covered in this frame at an exponential rate.</summary>
+    static float Approach(float rate) => 1 - MathF.Exp(-rate * Clock.Delta);
+
+    void Follow(PlayerStats player) => SetTarget(player.Entity);
+
+    void LookAhead(Vec2 targetPos)
+    {
+        var moved = targetPos - lastTargetPos;
+        lastTargetPos = targetPos;
+        if (moved.LengthSquared > MOVE_EPSILON_SQR)
+            (lookAheadDir, stillTime) = (moved.Normalized, 0);
+        else
+            stillTime += Clock.Delta;
+        var wanted = stillTime < STILL_DELAY ? lookAheadDir * lookAheadDistance : Vec2.Zero;
+        lookAheadCurrent = Vec2.Lerp(lookAheadCurrent, wanted, Approach(lookAheadSmooth));
+    }
+
+    Vec2 NextShakeOffset()
+    {
+        shakeTimeLeft = MathF.Max(0, shakeTimeLeft - Clock.Delta);
+        if (shakeTimeLeft > 0)
+            return Rng.InsideUnitCircle * (shakeStrength * shakeTimeLeft / shakeDuration);
+        shakeStrength = 0;
+        return Vec2.Zero;
+    }
+
+    void Place(Vec2 point) => Position = (Vec2)Vec2Int.Round(point * pixelsPerUnit) / pixelsPerUnit;
+}

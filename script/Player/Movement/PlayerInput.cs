@@ -1,0 +1,114 @@
+namespace Varnholt;
+
+/// <summary>Gives the local player's direction: from the keys, an on-screen control or a tap on the map.</summary>
+public sealed partial class PlayerInput : Singleton<PlayerInput>
+{
+    public const string PREF_KEY = "vh_control_mode";
+
+    /// <summary>The physics layer of things that can be pressed without the player walking to them.</summary>
+    public const string NoWalkLayer = "TuongTac";
+
+    const float DeadZoneSquared = 0.01f;
+    const int PadDrawOrder = 5;
+
+    static readonly Vec2 PadCorner = new(70, 150);
+
+    /// <summary>Taps on the map do not walk.</summary>
+    public static bool ChanDiBangCham;
+
+    /// <summary>All movement input is ignored.</summary>
+    public static bool KhoaDiChuyen;
+
+    Canvas pads = null!;
+    UiRect joystickRoot = null!;
+    UiRect dpadRoot = null!;
+    Vec2 joystickDir;
+    Vec2 dpadDir;
+    TapWalk? walk;
+
+    /// <summary>What works besides the keys. The numbers are stored.</summary>
+    public enum ControlMode
+    {
+        /// <summary>A press on the map walks there at once.</summary>
+        Default,
+
+        /// <summary>A tap walks when it is let go, and a drag pans the camera.</summary>
+        Touch,
+        FourButton,
+        Analog,
+    }
+
+    public ControlMode Mode { get; private set; }
+
+    /// <summary>Whether a tap walk is under way.</summary>
+    public bool HasClickTarget => walk != null;
+
+    /// <summary>The point that a tap walk is heading straight for.</summary>
+    public Vec2? Waypoint => walk?.Waypoint;
+
+    public void SetMode(ControlMode mode)
+    {
+        Preferences.Set(PREF_KEY, (int)mode);
+        Preferences.Save();
+        CancelMovement();
+        Apply(mode);
+    }
+
+    public void SetJoystick(Vec2 dir) => joystickDir = dir;
+
+    public void SetDpad(Vec2 dir) => dpadDir = dir;
+
+    public void CancelMovement() => (walk, joystickDir, dpadDir, pointerDown) = (null, Vec2.Zero, Vec2.Zero, false);
+
+    /// <summary>This frame's direction for a player whose feet are at the point. Ask once a frame.</summary>
+    public Vec2 GetMoveDirection(Vec2 feet)
+    {
+        var pad = Mode switch
+        {
+            ControlMode.FourButton => dpadDir,
+            ControlMode.Analog => joystickDir,
+            _ => Vec2.Zero,
+        };
+        var isSteered = Input.Axes.LengthSquared > DeadZoneSquared || pad.LengthSquared > DeadZoneSquared;
+        if (!KhoaDiChuyen && !isSteered && walk?.Steer(feet, Clock.Delta) is { } direction)
+            return direction;
+        walk = null;
+        return isSteered && !KhoaDiChuyen ? Input.Axes + pad : Vec2.Zero;
+    }
+
+    protected override void OnCreated()
+    {
+        (ChanDiBangCham, KhoaDiChuyen) = (false, false);
+        pads = Canvas.OnScreen("Controls", PadDrawOrder, Entity).Hidden();
+        joystickRoot = OnScreenJoystick.Build(pads, SetJoystick).Anchor(Align.BottomLeft, PadCorner.x, PadCorner.y);
+        dpadRoot = OnScreenDpad.Build(pads, SetDpad).Anchor(Align.BottomLeft, PadCorner.x, PadCorner.y);
+        var stored = (ControlMode)Preferences.GetInt(PREF_KEY);
+        Apply(Enum.IsDefined(stored) ? stored : ControlMode.Default);
+        Scenes.ActiveChanged += OnSceneChanged;
+    }
+
+    protected override void OnDestroy() => Scenes.ActiveChanged -= OnSceneChanged;
+
+    protected override void Update()
+    {
+        pads.Active = PlayerStats.Instance != null;
+        if (!pads.Active)
+            CancelMovement();
+        else if (Mode == ControlMode.Touch)
+            FollowPress();
+        else if (Mode == ControlMode.Default && Input.PointerPressed())
+            TryClickMove(Input.Pointer);
+    }
+
+    [StartUp(NeedsWindow = true)]
+    static void Create() => Ensure();
+
+    void Apply(ControlMode mode) =>
+        (Mode, joystickRoot.Active, dpadRoot.Active) = (
+            mode,
+            mode == ControlMode.Analog,
+            mode == ControlMode.FourButton
+        );
+
+    void OnSceneChanged(Scene scene) => CancelMovement();
+}

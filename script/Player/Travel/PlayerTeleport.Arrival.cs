@@ -1,0 +1,51 @@
+namespace Varnholt;
+
+public sealed partial class PlayerTeleport
+{
+    /// <summary>Puts the player somewhere at once, on this client: observers see a jump, and the camera comes along.</summary>
+    public void Jump(Vec3 point)
+    {
+        Entity.Require<NetPosition>().Teleport(point);
+        if (!IsOwner)
+            return;
+        PlayerInput.Instance?.CancelMovement();
+        CameraFollow.Instance?.SnapToTarget();
+    }
+
+    protected override void OnStartClient()
+    {
+        if (IsOwner)
+            ShowOwnScene();
+    }
+
+    // Calls arrive after the scene orders that were made before them, so the map is already there.
+    [TargetCall(3)]
+    void TargetFinishTeleport(Vec3 targetPos, string targetSceneName)
+    {
+        GameAudioManager.Play("teleport");
+        SetPortalCooldown();
+        DongPanelKhiQuaMap.DongHet();
+        ShowOwnScene();
+        Jump(targetPos);
+        CameraFollow.Instance?.SetTarget(Entity);
+        LoadingManager.Instance?.HideLoading();
+        Server.CmdXinDanhSachNguoiTrongMap(targetSceneName);
+    }
+
+    [TargetCall(4)]
+    void TargetCancelTeleport() => LoadingManager.Instance?.HideLoading();
+
+    [TargetCall(6)]
+    void TargetBangChaoMap(string tenScene, string[] tenNguoiKhac)
+    {
+        if (!Settings.IsHeadless)
+            MapArrivalBanner.DamBaoCo().Hien(tenScene, tenNguoiKhac);
+    }
+
+    /// <summary>The map that the local player is on is the one that is drawn, and that new effects go into.</summary>
+    void ShowOwnScene()
+    {
+        if (Scene != Scenes.Persistent)
+            Display.ShownScene = Scenes.Active = Scene;
+    }
+}

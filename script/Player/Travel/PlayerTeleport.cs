@@ -1,0 +1,112 @@
+namespace Varnholt;
+
+/// <summary>Every change of a player's place that is not walking: portals, in-map gates and the server's own transfers.</summary>
+public sealed partial class PlayerTeleport : PlayerFeature
+{
+    public const float teleportCooldown = 3;
+
+    /// <summary>How near a player must be to a portal or gate.</summary>
+    const float TAM_VOI_CONG = 4;
+
+    /// <summary>How far a requested point may lie from where the portal or gate leads.</summary>
+    const float SAI_LECH_DIEM_DEN = 0.5f;
+
+    const float ArrivalScatter = 0.7f;
+    const string Unusable = "Không dùng được cổng này!";
+
+    /// <summary>The server and the owner each keep their own.</summary>
+    double lastTeleportTime = -99;
+
+    public bool CanTeleport => Clock.Seconds - lastTeleportTime > teleportCooldown;
+
+    /// <summary>A random point of the disc round a centre.</summary>
+    public static Vec3 ScatterAround(Vec3 center, float radius) =>
+        radius <= 0 ? center : center + Rng.InsideUnitCircle * radius;
+
+    public void SetPortalCooldown() => lastTeleportTime = Clock.Seconds;
+
+    /// <summary>Takes the player to a point of any map, with no check and no cooldown.</summary>
+    public void ServerTeleportTo(string targetScene, Vec3 targetPos)
+    {
+        if (!RequireServer() || targetScene == "" || Owner is not { } owner)
+            return;
+        Log.Debug(
+            $"[PlayerTeleport Server] Nhận yêu cầu dịch chuyển cho Player {OwnerId} -> Map: '{targetScene}' tại Vị trí: {targetPos}"
+        );
+        Entity.Require<PlayerVisibility>().ServerSetMineState(false);
+        DigQuestManager.HuyLuotDao(Player);
+        WorldSaveManager.Instance?.SaveWorldState();
+        owner.Transfer(NetObject, targetScene, targetPos);
+        ToOwner.TargetFinishTeleport(targetPos, targetScene);
+        Player.HoaVaoMap(targetScene);
+    }
+
+    protected override void Update()
+    {
+        if (IsServer)
+            footprints.Record(Position);
+        if (IsOwner)
+            ShowOwnScene();
+    }
+
+    [ServerCall(1)]
+    void RequestTeleportServerRpc(string targetScene, Vec3 targetPos)
+    {
+        if (PortalFor(targetScene, targetPos) is not { } portal)
+        {
+            ToOwner.TargetCancelTeleport();
+            return;
+        }
+        SetPortalCooldown();
+        ServerTeleportTo(portal.targetSceneName, ScatterAround(targetPos, ArrivalScatter));
+    }
+
+    /// <summary>The portal that takes the player there now. Otherwise null, and the reason has been given.</summary>
+    MapPortal? PortalFor(string targetScene, Vec3 targetPos)
+    {
+        if (targetScene == "")
+            Log.Warning("[PlayerTeleport Server] Không thể chuyển scene vì tên scene đích trống!");
+        else if (!CanTeleport)
+            Log.Warning(
+                $"[PlayerTeleport Server] Người chơi {OwnerId} yêu cầu dịch chuyển quá nhanh! Bị từ chối do Cooldown."
+            );
+        else if (Player.isImprisoned.Value && targetScene != SceneNames.Prison)
+        {
+            Log.Warning($"[PlayerTeleport Server] {Player.playerName} đang bị giam, chặn đi '{targetScene}'.");
+            Player.Notify("Bạn đang thụ án, không ra khỏi nhà tù được!");
+        }
+        else if (Get<PlayerFootball>() is { pitchIndex.Value: >= 0 })
+            Player.Notify("Bạn đang thi đấu, hết trận mới rời sân được!");
+        else if (MapPortal.TatCa.FirstOrDefault(portal => CoCongHopLe(portal, targetScene, targetPos)) is { } found)
+            return found;
+        else
+        {
+            Log.Warning(
+                $"[PlayerTeleport Server] TỪ CHỐI {Player.playerName}: xin đi '{targetScene}' tại {targetPos} nhưng không có cổng hợp lệ nào "
+                    + "ở cạnh. Có thể là client bị sửa, cũng có thể cổng đặt sai."
+            );
+            Player.Notify(Unusable);
+        }
+        return null;
+    }
+
+    /// <summary>Whether the portal is beside the player and leads where was asked.</summary>
+    bool CoCongHopLe(MapPortal portal, string targetScene, Vec3 targetPos) =>
+        portal.Scene == Scene
+        && portal.targetSceneName.Equals(targetScene, StringComparison.OrdinalIgnoreCase)
+        && Vec3.Distance(portal.spawnPosition, targetPos) <= SAI_LECH_DIEM_DEN
+        && portal.KhoangCachToi(Position) <= TAM_VOI_CONG;
+
+    /// <summary>Asks who else is on a map, for the arrival banner.</summary>
+    [ServerCall(5)]
+    void CmdXinDanhSachNguoiTrongMap(string tenScene)
+    {
+        if (tenScene == "")
+            return;
+        var names = PlayerStats
+            .Online.Where(other => other.Scene.Name == tenScene)
+            .Select(other => other.playerName.Value)
+            .Where(name => name != "" && name != Player.playerName.Value);
+        ToOwner.TargetBangChaoMap(tenScene, [.. names]);
+    }
+}
