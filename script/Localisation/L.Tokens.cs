@@ -1,4 +1,6 @@
+using System.Buffers.Text;
 using System.Globalization;
+using System.Text;
 
 namespace Varnholt;
 
@@ -23,6 +25,9 @@ public static partial class L
     /// <summary>Marks several names as one argument, to be translated each and shown with commas between.</summary>
     public static string TenList(IEnumerable<string> names) => string.Concat(names.Select(Ten));
 
+    /// <summary>A whole text or token as an argument of <see cref="S"/>.</summary>
+    public readonly record struct Nested(string Token);
+
     /// <summary>What to show for a text or token from the server.</summary>
     public static string Hien(string? s)
     {
@@ -37,6 +42,7 @@ public static partial class L
         {
             int or long or short or byte or uint => $"n{argument}",
             float or double => $"d{Convert.ToDouble(argument):R}",
+            Nested inner => "m" + Convert.ToBase64String(Encoding.UTF8.GetBytes(inner.Token)),
             string and [MA_TEN, .. var name] => "t" + WithoutSeparators(name),
             _ => "s" + WithoutSeparators(argument?.ToString()),
         };
@@ -50,6 +56,9 @@ public static partial class L
             ['n', .. var value] when long.TryParse(value, out var whole) => whole,
             ['d', .. var value] when double.TryParse(value, NumberStyles.Float, null, out var number) => number,
             ['t', .. var value] => string.Join(", ", value.Split(MA_TEN).Select(T)),
+            ['m', .. var value] when Base64.IsValid(value) => Hien(
+                Encoding.UTF8.GetString(Convert.FromBase64String(value))
+            ),
             [_, .. var value] => value,
             _ => "",
         };

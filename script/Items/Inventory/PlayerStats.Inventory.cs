@@ -39,8 +39,8 @@ public sealed partial class PlayerStats
         && EquipmentBonus.MultipliersOf(a).IsAbout(EquipmentBonus.MultipliersOf(b))
         && EquipmentBonus.RolledOf(a).IsAbout(EquipmentBonus.RolledOf(b))
         && Maths.Approximately(a.randTocDo, b.randTocDo)
-        && (a.maThuCuoi, a.daDacBiet) == (b.maThuCuoi, b.daDacBiet)
-        && a.daChiSo.SequenceEqual(b.daChiSo);
+        && a.maThuCuoi == b.maThuCuoi
+        && DaKham.CungDa(a, b);
 
     /// <summary>The last day of something that lasts that many game days from today; 0 when there is none.</summary>
     public static int CalcExpireAbsDay(int days) =>

@@ -1,0 +1,6 @@
+namespace Varnholt;
+
+public sealed class CrimeSystem : PlayerFeature
+{
+    public void ServerAddCrime(int points, bool countsAsCrimeToday) { }
+}

@@ -1,0 +1,6 @@
+namespace Varnholt;
+
+public sealed class HieuUngDauNguoi : Component
+{
+    public void Phat(HieuUngDau loai) { }
+}
