@@ -4,6 +4,9 @@ namespace Platform.Engine;
 public enum ScreenKeyboardStatus
 {
     Visible,
+
+    /// <summary>Not up yet, or gone without a word.</summary>
+    Hidden,
     Done,
     Canceled,
     LostFocus,

@@ -11,7 +11,7 @@ public sealed partial class PlayerInput : Singleton<PlayerInput>
     const float DeadZoneSquared = 0.01f;
     const int PadDrawOrder = 5;
 
-    static readonly Vec2 PadCorner = new(70, 150);
+    static readonly Vec2 PadCorner = new(-140, 130);
 
     /// <summary>Taps on the map do not walk.</summary>
     public static bool ChanDiBangCham;
@@ -80,8 +80,8 @@ public sealed partial class PlayerInput : Singleton<PlayerInput>
     {
         (ChanDiBangCham, KhoaDiChuyen) = (false, false);
         pads = Canvas.OnScreen("Controls", PadDrawOrder, Entity).Hidden();
-        joystickRoot = OnScreenJoystick.Build(pads, SetJoystick).Anchor(Align.BottomLeft, PadCorner.x, PadCorner.y);
-        dpadRoot = OnScreenDpad.Build(pads, SetDpad).Anchor(Align.BottomLeft, PadCorner.x, PadCorner.y);
+        joystickRoot = OnScreenJoystick.Build(pads, SetJoystick).Anchor(Align.BottomRight, PadCorner.x, PadCorner.y);
+        dpadRoot = OnScreenDpad.Build(pads, SetDpad).Anchor(Align.BottomRight, PadCorner.x, PadCorner.y);
         var stored = (ControlMode)Preferences.GetInt(PREF_KEY);
         Apply(Enum.IsDefined(stored) ? stored : ControlMode.Default);
         Scenes.ActiveChanged += OnSceneChanged;

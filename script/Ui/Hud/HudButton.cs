@@ -17,8 +17,12 @@ public sealed class HudButton : Widget
     {
         var face = parent.AddPlaque(name);
         var button = face.Box.Add(new HudButton { order = order, Button = face.AsButton(onClick) });
-        button.Icon = face.AddImage("Icon", icon).KeepAspect().Stretch(new Vec2(0.18f, 0.25f), new Vec2(0.82f, 0.89f));
-        button.Caption = face.AddCaption("Chu", caption, 19).NoWrap().Dock(Align.Bottom, 26, new Edges(2, 3));
+        button.Icon = face.AddImage("Icon", icon).KeepAspect().Stretch(new Vec2(0.19f, 0.29f), new Vec2(0.81f, 0.91f));
+        var tag = face.AddImage("Tag", GiaoDienChung.Lay().theBoGoc, Kit.Ink).Dock(Align.Bottom, 28, new Edges(1, 1));
+        button.Caption = tag.AddText("Chu", caption, 19, Color.White, Align.Center)
+            .Bold()
+            .NoWrap()
+            .Stretch(new Edges(5, 0));
         button.Badge = face.AddBadge().At(-16, -16);
         face.Box.Add(new PhongToKhiRe { doi = button.Icon.Box });
         face.Box.SiblingIndex = parent.Box.Children.Count(other => other.Get<HudButton>()?.order <= order) - 1;

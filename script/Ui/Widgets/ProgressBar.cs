@@ -33,7 +33,7 @@ public sealed class ProgressBar : Widget
     protected override void OnAttached()
     {
         Fill = this.AddBox("FillArea").Stretch(Rim).AddImage("Fill", GiaoDienChung.Lay().rayRuot, colour).Stretch();
-        Label = this.AddCaption("Text", "", 20).NoWrap().Stretch(new Edges(8, 0));
+        Label = this.AddCaption("Text", "", 21).Outline(0.45f, Kit.Ink).NoWrap().Stretch(new Edges(8, 0));
         Value = 0;
     }
 }

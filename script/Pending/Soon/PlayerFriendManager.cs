@@ -1,0 +1,6 @@
+namespace Varnholt;
+
+public sealed partial class PlayerFriendManager
+{
+    public static void XoaLichSuChat() { }
+}

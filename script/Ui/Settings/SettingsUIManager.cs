@@ -1,0 +1,106 @@
+using ControlMode = Varnholt.PlayerInput.ControlMode;
+
+namespace Varnholt;
+
+/// <summary>The settings: sound, effects, zoom, language, controls, links and logging out.</summary>
+public sealed partial class SettingsUIManager() : Panel<SettingsUIManager>("Cài đặt", 1100, 740)
+{
+    const float RowHeight = 64;
+
+    // The range of the zoom, as half the height of the view in tiles.
+    public float minCamSize = 4;
+    public float maxCamSize = 12;
+
+    Button btnSfx = null!;
+    Button btnMusic = null!;
+    Toggle toggleEffects = null!;
+    Slider sliderCameraZoom = null!;
+    Tabs modes = null!;
+
+    /// <summary>Leaves the game for the main menu. The server saves the player when the connection ends.</summary>
+    public void DisconnectAndSave()
+    {
+        Log.Info("[SettingsUIManager] Tiến hành ngắt kết nối và tự động lưu dữ liệu nhân vật...");
+        Close();
+        KetNoiLai.QuenPhien();
+        PlayerFriendManager.XoaLichSuChat();
+        NetServer.Stop();
+        NetClient.Disconnect();
+    }
+
+    [SceneContent(SceneNames.Ui)]
+    static void AddButton(Scene _) => Hud.AddTool("Btn_OpenSettings", "settings", "Cài đặt", order: 90, Show);
+
+    protected override void Build(UiRect body)
+    {
+        body.AsColumn(10);
+        var sound = AddSection("ChoAmThanh", "Âm thanh")
+            .AddRow("Buttons", 8, expand: Axes.Both)
+            .Fixed(height: RowHeight)
+            .Flex();
+        btnSfx = sound.AddCreamButton("BtnHieuUng", "", ToggleSound, 24).Prefer(0, 0);
+        btnMusic = sound.AddCreamButton("BtnNhacNen", "", ToggleMusic, 24).Prefer(0, 0);
+
+        toggleEffects = AddSection("ChoHinhAnh", "Hình ảnh")
+            .AddCheckBox("ToggleHieuUng", "Hiệu ứng (tắt cho máy yếu)", EffectsSettings.Enabled, on =>
+                EffectsSettings.Enabled = on
+            )
+            .Fixed(height: 40)
+            .Flex();
+        sliderCameraZoom = AddSection("ChoThuPhong", "Tầm nhìn")
+            .AddRangeSlider("CameraZoom", maxCamSize, OnCameraZoomChanged, minCamSize, maxCamSize)
+            .Fixed(height: 44)
+            .Flex();
+        modes = AddSection("VienDieuKhien", "Điều khiển")
+            .AddTabs("Modes", ["Mặc định", "Cảm ứng", "4 nút", "Cần xoay"], SetControlMode);
+        ChonNgonNguUI.DamBao(AddSection("ChoNgonNgu", "Ngôn ngữ"));
+        AddSocialCards();
+
+        body.AddRow("Footer", align: Align.Bottom)
+            .Flex(1, 1)
+            .AddRedButton("BtnLogout", "Đăng xuất", DisconnectAndSave)
+            .Sized(280, 68);
+    }
+
+    protected override void OnOpened() => AudioSettings.OnChanged += Refresh;
+
+    protected override void OnClosed() => AudioSettings.OnChanged -= Refresh;
+
+    protected override void OnDestroy() => AudioSettings.OnChanged -= Refresh;
+
+    protected override void Redraw()
+    {
+        RefreshSoundLabel(btnSfx, L.T("Hiệu ứng"), AudioSettings.SfxEnabled);
+        RefreshSoundLabel(btnMusic, L.T("Nhạc nền"), AudioSettings.MusicEnabled);
+        toggleEffects.SetSilently(EffectsSettings.Enabled);
+        sliderCameraZoom.SetSilently(Camera.Main?.HalfHeight ?? maxCamSize);
+        modes.SetSilently((int)(PlayerInput.Instance?.Mode ?? ControlMode.Default));
+    }
+
+    static void RefreshSoundLabel(Button button, string what, bool isOn)
+    {
+        GiaoDienChung.DatNut(button.Get<Image>(), isOn);
+        button.Label!.Text = isOn
+            ? $"{what}: <color=#1F6B54>{L.T("BẬT")}</color>"
+            : $"{what}: <color=#738780>{L.T("TẮT")}</color>";
+    }
+
+    static void ToggleSound() => AudioSettings.SetSfxEnabled(!AudioSettings.SfxEnabled);
+
+    static void ToggleMusic() => AudioSettings.SetMusicEnabled(!AudioSettings.MusicEnabled);
+
+    static void OnCameraZoomChanged(float value) => Camera.Main?.HalfHeight = value;
+
+    void SetControlMode(int mode)
+    {
+        PlayerInput.Instance?.SetMode((ControlMode)mode);
+        Refresh();
+    }
+
+    Image AddSection(string name, string heading)
+    {
+        var card = Body.AddCard(name).AsRow(Kit.Gap, new Edges(24, 16, 0, 3)).Fixed(height: 92).Flex(0);
+        card.AddHeading("TieuDe", heading, 28).Fixed(190);
+        return card;
+    }
+}

@@ -1,0 +1,119 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+/// <summary>The HUD's frame and the settings panel.</summary>
+public class HudTests : GameTest
+{
+    [Fact]
+    public void TheSettingsTakeEffectAndLogOut()
+    {
+        Assert.False(Window.IsShown("Btn_OpenSettings"));
+        LogIn();
+        Window.Click("Btn_OpenSettings");
+        Window.RunFor(0.3);
+        Window.Click("BtnNhacNen");
+        Window.Click("ToggleHieuUng");
+        Window.Click("Modes/Tab2");
+        Window.Click("CameraZoom");
+        Assert.Equal(
+            (true, false, false),
+            (AudioSettings.SfxEnabled, AudioSettings.MusicEnabled, EffectsSettings.Enabled)
+        );
+        Assert.Equal(PlayerInput.ControlMode.FourButton, PlayerInput.Instance!.Mode);
+        Assert.Equal(8, Camera.Main!.HalfHeight, tolerance: 0.1);
+        Window.Click("ToggleHieuUng");
+
+        Window.Click("Nut_en");
+        Assert.Equal(("Music: OFF", "Log out"), (Window.TextOf("BtnNhacNen"), Window.TextOf("BtnLogout")));
+        ScreenshotInEveryLanguage("settings");
+        Window.Click("BtnLogout");
+        Window.RunFor(3);
+        Assert.True(Platform.Net.NetClient.IsStopped);
+        Assert.False(Window.IsShown("Btn_OpenSettings"));
+    }
+
+    [Fact]
+    public void ShownLinksOpenInTheBrowser()
+    {
+        var (links, browser, opened) = (MangXaHoi.Lay(), Device.Browser, "");
+        links.theTrai = [new() { ten = "Web", link = " example.org/vh " }, new() { ten = "Old", hien = false }];
+        Device.Browser = address => opened = address.AbsoluteUri;
+        try
+        {
+            Window.Run(SettingsUIManager.Show);
+            Window.RunFor(0.3);
+            Window.Click("Mxh_Web");
+            Assert.Equal(
+                ("https://example.org/vh", false, false),
+                (opened, Window.IsShown("Mxh_Old"), Window.IsShown("TheCongDong"))
+            );
+            Screenshot("settings-links");
+        }
+        finally
+        {
+            (links.theTrai, Device.Browser) = ([], browser);
+        }
+    }
+
+    [Fact]
+    public void TheToolbarSlidesAwayAndPhotoModeHidesTheRest()
+    {
+        LogIn();
+        Window.Run(() => GameNotice.Show("Hiệu ứng (tắt cho máy yếu)", GameNotice.Kind.Warn));
+        ScreenshotInEveryLanguage("hud");
+        Assert.Matches(@"^\d\d:\d\d$", Window.TextOf("Panel_TimeUI/Time"));
+        Window.Click("Btn_ToolbarToggle");
+        Window.RunFor(0.4);
+        Assert.True(Window.Shown("Toolbar").ScreenRect.YMin >= Display.Height);
+        Assert.True(Preferences.GetBool(ToolbarToggle.PREF_KEY));
+        Window.Click("Btn_ToolbarToggle");
+        Window.RunFor(0.4);
+
+        var clock = Window.Shown("Panel_TimeUI").ScreenRect.Center;
+        Window.Click("Btn_AnGiaoDien");
+        Assert.Equal((false, false), (Window.IsShown("Panel_TimeUI"), Pointer.HitAt(clock) != null));
+        Window.Click("Btn_AnGiaoDien");
+        Assert.True(UIClickGuard.IsPointerOverUI(clock));
+        Window.Click("Btn_OpenSettings");
+    }
+
+    [Fact]
+    public void AFullButtonBarScrollsRoundAndSettlesOnWholeButtons()
+    {
+        LogIn();
+        var bar = Find.First<ThanhNutCuonVong>()!;
+        bar.khungNut.DestroyChildren();
+        var buttons = Enumerable
+            .Range(0, 8)
+            .Reverse()
+            .Select(i => Hud.AddButton($"B{i}", "gift", "Cài đặt", i, () => { }).WithBadge(() => i))
+            .Reverse()
+            .ToList();
+        string InView()
+        {
+            Window.RunFor(3);
+            return string.Concat(
+                buttons
+                    .Where(button => bar.NutNamTron(button.Box))
+                    .OrderBy(button => -button.Position.y)
+                    .Select(button => buttons.IndexOf(button))
+            );
+        }
+
+        Assert.Equal(("01234", 656), (InView(), bar.Box.Size.y));
+        Screenshot("hud-full-bar");
+        Window.Click("NutTrai");
+        Assert.Equal("70123", InView());
+        Window.Scroll("B1", -1);
+        Assert.Equal("01234", InView());
+        bar.LuotToiNut(buttons[6].Box);
+        Assert.Equal("67012", InView());
+        Window.Drag("B1", "B7");
+        Assert.Matches("^(?!67012).{5}$", InView());
+
+        buttons[4..].ForEach(button => button.ShownWhen(() => false));
+        Window.Step(2);
+        Assert.Equal((430, false), (bar.Box.Size.y, Window.IsShown("NutTrai")));
+    }
+}

@@ -1,0 +1,227 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+/// <summary>The panel base and the kit's widgets, on a panel that has one of each.</summary>
+public class KitTests : GameTest
+{
+    static Sampler Panel => Sampler.Instance!;
+
+    [Fact]
+    public void TheWidgetsWorkAndFollowTheLanguage()
+    {
+        LogIn();
+        Open(Sampler.Show);
+        Window.Click("Tabs/Tab1");
+        Window.Click("Plus");
+        Window.Type("Stepper/Amount", "500");
+        Window.Press(Key.Enter);
+        Assert.Equal(["tab 1", "amount 2", "amount 20"], Panel.Heard);
+        Assert.False(Window.Shown<Button>("Plus").IsUsable);
+
+        Window.Type("Field", "Hủy");
+        SwitchLanguage(NgonNgu.ja);
+        SwitchLanguage(NgonNgu.en);
+        string[] Texts() => [.. new[] { "Literal", "Translated", "Formatted" }.Select(Window.TextOf)];
+        Assert.Equal(["Cancel", "Settings", "Day 1, Month 2, Year 3"], Texts());
+        Assert.Equal("Hủy", Window.Shown<InputField>("Field").Label.Text);
+        ScreenshotInEveryLanguage("kit");
+        Assert.Equal(["Hủy", "Cài đặt", "Ngày 1, Tháng 2, Năm 3"], Texts());
+    }
+
+    [Fact]
+    public void EscapeLeavesTheFieldAndThenClosesOneWindowAtATime()
+    {
+        LogIn();
+        string answers = "";
+        void Ask() => ConfirmDialog.Ask("Đăng xuất", () => answers += "y", onNo: () => answers += "n");
+        Open(Sampler.Show);
+        Window.Type("Field", "a");
+        Window.Press(Key.Escape);
+        Assert.True(Sampler.IsShown);
+
+        Open(Ask);
+        Screenshot("confirm");
+        Window.Press(Key.Escape);
+        Assert.Equal((false, true), (ConfirmDialog.IsShown, Sampler.IsShown));
+        Open(Ask);
+        Window.Click("Yes");
+        Window.Press(Key.Escape);
+        Assert.Equal(("ny", false), (answers, Sampler.IsShown));
+    }
+
+    [Fact]
+    public void PanelsCloseOnAnotherMapEvenAfterOneFailsAndGoWithTheConnection()
+    {
+        LogIn();
+        Open(() =>
+            GiaoDienChung.DungBang(
+                null,
+                "Broken",
+                "",
+                new Vec2(500, 300),
+                1,
+                () => throw new InvalidOperationException(),
+                out _
+            )
+        );
+        Open(Sampler.Show);
+        Panel.IsBusy = true;
+        Window.Run(DongPanelKhiQuaMap.DongHet);
+        Assert.True(Sampler.IsShown);
+
+        Panel.IsBusy = false;
+        TravelTo(SceneNames.City);
+        Assert.False(Sampler.IsShown);
+        Open(Sampler.Show);
+        LogOut();
+        Assert.Null(Sampler.Instance);
+        Assert.False(Window.IsShown("Panel_TimeUI"));
+    }
+
+    [Theory]
+    [InlineData(1, "", 1)]
+    [InlineData(10, "1|Tất cả", 10)]
+    [InlineData(51, "1|10|50|Tất cả", 51)]
+    public void TheQuantityPromptOffersWhatThereIs(int most, string choices, int answer)
+    {
+        int given = 0;
+        var item = ItemData.FindItem("Táo Đỏ")!;
+        Open(() => ThuCuoiUI.HoiSoLuong(item.itemName, item.icon, most, amount => given = amount));
+        if (choices != "")
+        {
+            Assert.Equal(
+                choices.Split('|'),
+                Window.Shown("Choices").GetAllInChildren<Label>().Select(label => label.Text)
+            );
+            Screenshot("quantity");
+            Window.Click("Nut3");
+        }
+        Assert.Equal((answer, false), (given, Window.IsShown("Choices")));
+    }
+
+    [Fact]
+    public void NoticesMergePushOutTheOldestAndFade()
+    {
+        Window.Run(() => Array.ForEach(["a", "   ", "b", "c", "d", L.S("{0} phút", 5)], text => GameNotice.Show(text)));
+        Window.RunFor(2);
+        Window.Run(() => GameNotice.Show("5 phút", GameNotice.Kind.Good));
+        Assert.Equal(["b", "c", "d", "5 phút"], GameNotice.Instance!.Texts);
+        Window.RunFor(2);
+        Assert.Equal(["5 phút"], GameNotice.Instance.Texts);
+        Window.RunFor(2);
+        Assert.Empty(GameNotice.Instance.Texts);
+    }
+
+    [Fact]
+    public void TheMessageBoxGrowsWithItsTextAndTakesEscape()
+    {
+        var box = HopThongBao.Tao("Box", 32400);
+        Open(() => box.Hien("Xác nhận", "Ngắn"));
+        float small = Window.Shown("Box/Hop/Bang").Size.y;
+        box.HienVongXoay(true);
+        box.ThemNut("Đồng ý", true, null);
+        box.ThemNut("Hủy", false, null, 200);
+        box.KhiBamThoat(box.An);
+        Open(() => box.Hien("Xác nhận", string.Concat(Enumerable.Repeat("Một dòng chữ khá dài. ", 7)), "Chữ phụ"));
+        Assert.True(Window.Shown("Box/Hop/Bang").Size.y > small + 200);
+        Screenshot("message-box");
+        Window.Press(Key.Escape);
+        Assert.False(box.IsShown);
+    }
+
+    [Fact]
+    public void APhoneKeyboardGetsTheTextLiftsThePanelAndEndsTheEditing()
+    {
+        var keyboard = new Keyboard();
+        Device.ScreenKeyboard = keyboard;
+        Open(Sampler.Show);
+        var field = Window.Shown<InputField>("Field");
+        float resting = field.Box.ScreenRect.YMin;
+        field.Text = "abc";
+        Window.Click("Field");
+        Window.RunFor(1);
+        keyboard.Status = ScreenKeyboardStatus.Visible;
+        Window.RunFor(1);
+        Assert.Equal(("abc", (3, 0)), (keyboard.Text, keyboard.Selection));
+        Assert.Equal(keyboard.Height + 24, field.Box.ScreenRect.YMin, tolerance: 1);
+
+        keyboard.Status = ScreenKeyboardStatus.Hidden;
+        Window.RunFor(0.2);
+        Assert.True(field.IsFocused);
+        Window.RunFor(0.2);
+        Assert.False(field.IsFocused);
+        Assert.Equal(resting, field.Box.ScreenRect.YMin, tolerance: 0.1);
+    }
+
+    public override void Dispose()
+    {
+        Device.ScreenKeyboard = null;
+        base.Dispose();
+    }
+
+    void Open(Action open)
+    {
+        Window.Run(open);
+        Window.RunFor(0.3);
+    }
+
+    sealed class Keyboard : IScreenKeyboard
+    {
+        public ScreenKeyboardStatus Status { get; set; } = ScreenKeyboardStatus.Hidden;
+        public float Height => 560;
+        public string Text { get; set; } = "";
+        public (int Start, int Length) Selection { get; set; }
+    }
+
+    sealed class Sampler() : Panel<Sampler>("Cài đặt", 1400, 860)
+    {
+        public List<string> Heard { get; } = [];
+        public bool IsBusy { get; set; }
+
+        protected override bool CanClose => !IsBusy;
+
+        protected override void Build(UiRect body)
+        {
+            var tabs = body.AsColumn(Kit.Gap)
+                .AddTabs("Tabs", ["Âm thanh", "Hình ảnh", "Điều khiển"], tab => Heard.Add($"tab {tab}"));
+            tabs[2].AddBadge().Count = 120;
+            var halves = body.AddRow("Halves", 20, expand: Axes.Both);
+            var list = halves.AddList("List").Prefer(0, 0);
+            foreach (var (place, item) in ItemData.All.Take(9).Index())
+            {
+                var row = list.Content.AddListRow(item.name, item.icon, item.itemName, item.itemDescription);
+                row.IsSelected = place == 1;
+                row.AddPrice("Price", item.buyPrice, place == 2 ? UiIcons.Diamond : null).IsAffordable = place != 2;
+                row.AddGoldButton("Buy", "Đồng ý").Sized(130, 58).Interactable = place != 2;
+            }
+            AddControls(halves.AddColumn("Controls", Kit.Gap).Prefer(0, 0));
+        }
+
+        void AddControls(UiRect column)
+        {
+            var texts = column.AddRow("Texts", 20);
+            texts.AddHeading("Literal", "Hủy");
+            texts.AddText("Translated", L.T("Cài đặt"));
+            texts.AddHint("Formatted", L.F("Ngày {0}, Tháng {1}, Năm {2}", 1, 2, 3));
+            texts.AddText("Rich", "<color=#FFD24A>12</color> <color=green>34</color>");
+            column.AddTextField("Field", "Ngôn ngữ");
+            var slots = column.AddRow("Slots", 8);
+            foreach (var (place, item) in ItemData.All.Skip(200).Take(5).Index())
+                slots.AddItemPicture("Slot", item, place * place * 7).IsSelected = place == 2;
+            slots.AddItemPicture("Empty");
+            var amounts = column.AddRow("Amounts", 20);
+            amounts.AddStepper("Stepper", 1, 20, amount => Heard.Add($"amount {amount}"));
+            amounts.AddRangeSlider("Slider", 0.6f);
+            column.AddBar("Bar").Show(3, 10, "3 / 10");
+            column.AddChoice("Choice", ["Mặc định", "Cảm ứng"]);
+            column.AddCheckBox("Check", "Nhạc nền", true);
+            var buttons = column.AddRow("Buttons", 8);
+            buttons.AddCreamButton("Cream", "Hủy");
+            buttons.AddRedButton("Red", "Đăng xuất");
+            buttons.AddArrowButton("Next", Align.Right);
+            buttons.AddBox("Chart").Sized(120, 56).Add<UILineChart>().SetData([1, 3, 2, 5]);
+            TcUi.ChuHang(TcUi.The_(column, "Card", TcUi.NAU_THE), "Hiệu ứng", 24, GiaoDienChung.KEM);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using Platform.Ui;
+using static Varnholt.GiaoDienChung;
+
+namespace Varnholt.Tests;
+
+/// <summary>What the light skin makes of colours meant for the dark one.</summary>
+public class SkinTests : WindowTest
+{
+    [Theory]
+    [InlineData("#ffd24a80", "#B07A10")]
+    [InlineData("#FFE0E0", "#738780")]
+    [InlineData("#000080", "#000080")]
+    [InlineData("\"yellow\"", "#757500")]
+    [InlineData("plaid", "plaid")]
+    public void ColourTagsAreDarkened(string given, string shown) =>
+        Assert.Equal($"<color={shown}>a</color>", DoiMauRich($"<color={given}>a</color>"));
+
+    [Fact]
+    public void AFramedBoxBecomesOneCardAndOnlyTextOnItIsDarkened()
+    {
+        var canvas = Canvas.OnScreen("Test");
+        var size = new Vec2(300, 200);
+        var inside = Khung(canvas, "A", Vec2.Zero, size);
+        Assert.Equal((Lay().theC, 0), (inside.Parent!.Require<Image>().Sprite, inside.Require<Image>().Alpha));
+        Assert.Equal(C_TIEUDE, Chu(inside, "Gold", "a", Vec2.Zero, size, 20, TD).Color);
+        Assert.Equal(TD, Chu(inside.AddIcon("Picture", UiIcons.Coin, 64), "Gold", "a", Vec2.Zero, size, 20, TD).Color);
+    }
+
+    [Fact]
+    public void APanelOfPlainColoursIsRepaintedButForItsBackdropAndBars()
+    {
+        var canvas = Canvas.OnScreen("Test");
+        var backdrop = canvas.AddImage("Dim", PanelFrame.Dimming).Stretch();
+        var board = canvas.AddImage("Board", Color.Black).Sized(600, 400);
+        var bar = board.AddImage("Bar", Color.Blue).Filled(FillDirection.Right);
+        var text = board.AddLabel("Text", "a");
+        Color[] colours = [new(0.9f, 0.3f, 0.3f), new(0.3f, 0.8f, 0.3f), new(0.4f, 0.35f, 0.3f)];
+        var buttons = colours.Select(colour => board.AddImage("Button", colour).AsButton()).ToList();
+        TuDongC.Gan(canvas);
+        Window.Step();
+
+        Assert.Equal(
+            [Lay().nutPhu, Lay().nutVang, Lay().nutKem],
+            buttons.Select(button => button.Get<Image>()!.Sprite)
+        );
+        Assert.Equal((Lay().theC, C_CHU), (board.Sprite, text.Color));
+        Assert.Equal((PanelFrame.Dimming, Color.Blue), (backdrop.Color, bar.Color));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1)]
+    [InlineData(1000, 600, 0.873)]
+    public void ABoardShrinksToFitTheScreen(float width, float height, double scale) =>
+        Assert.Equal(scale, VuaManHinh.ScaleFor(new Vec2(width, height), new Vec2(900, 600), new Vec2(0, -30)), 3);
+}

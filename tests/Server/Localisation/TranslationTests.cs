@@ -1,0 +1,102 @@
+using System.Text.RegularExpressions;
+
+namespace Varnholt.Tests;
+
+/// <summary>Every text that players see has one sound row in the translation table.</summary>
+public partial class TranslationTests
+{
+    static readonly string[][] Rows = [.. L.DocCsv(Content.ReadText(L.TEN_FILE_BANG + ".csv")).Skip(1)];
+
+    static readonly Lazy<List<SourceText>> Texts = new(() => [.. TextsInCode(), .. TextsInContent()]);
+
+    [Fact]
+    public void EveryTextHasARow()
+    {
+        var keys = Rows.Select(row => row[0]).ToHashSet();
+        var missing = Texts.Value.Where(text => !text.IsJoined && !keys.Contains(text.Text));
+        AssertNone("texts have no row", missing.DistinctBy(text => text.Text).Select(Describe));
+    }
+
+    [Fact]
+    public void NoMessageIsJoinedFromPieces() =>
+        AssertNone(
+            "messages need L.S or L.F with placeholders",
+            Texts.Value.Where(text => text.IsJoined).Select(Describe)
+        );
+
+    [Fact]
+    public void EveryRowHasThreeTranslationsWithThePlaceholdersOfItsKey() =>
+        AssertNone(
+            "rows are incomplete or differ in their placeholders",
+            Rows.Where(row =>
+                    row.Length != 4
+                    || row.Any(cell => cell == "" || !Placeholders(cell).SetEquals(Placeholders(row[0])))
+                )
+                .Select(row => string.Join(" | ", row))
+        );
+
+    [Fact]
+    public void NoKeyIsTranslatedInTwoWays() =>
+        AssertNone(
+            "rows differ from an earlier one with their key, which is the one that is used",
+            Rows.Select(row => (Key: row[0], Line: string.Join(" | ", row)))
+                .Distinct()
+                .GroupBy(row => row.Key)
+                .SelectMany(rows => rows.Skip(1))
+                .Select(row => row.Line)
+        );
+
+    [Theory]
+    [InlineData("""L.F(many ? "Mua {0}" : "Ban", "arg");""", "Mua {0}|Ban")]
+    [InlineData("""player?.Refuse(name == "abc", "Xa " + "qua");""", "Xa qua")]
+    [InlineData("""body.AddTabs("Tabs", ["Mua", "x{0}"], Select).AddText("Name", "Cho");""", "Mua|Cho")]
+    [InlineData("""Notify($"Con {left} cai"); Notify($"<b>{left}</b>");""", "+Con {} cai")]
+    [InlineData(
+        """string[] lines = ["Xin chào", "sprite"]; Log.Info("Đã lưu"); var spring = now is "Xuân";""",
+        "Xin chào"
+    )]
+    public void TheScanFindsWhatPlayersSeeAndNothingElse(string code, string expected) =>
+        Assert.Equal(
+            expected.Split('|'),
+            SourceTexts.In(code, "").Select(text => (text.IsJoined ? "+" : "") + text.Text)
+        );
+
+    static IEnumerable<SourceText> TextsInCode()
+    {
+        string root = Path.GetFullPath(Path.Combine(Settings.ContentFolder, ".."));
+        return Directory
+            .EnumerateFiles(Path.Combine(root, "script"), "*.cs", SearchOption.AllDirectories)
+            .Order()
+            .SelectMany(file =>
+                SourceTexts.In(File.ReadAllText(file), Path.GetRelativePath(root, file), ServerOnly().IsMatch(file))
+            );
+    }
+
+    static IEnumerable<SourceText> TextsInContent() =>
+        ItemData
+            .All.SelectMany(item =>
+                new[] { item.itemName, item.itemDescription }.Select(text => new SourceText(text, item.name))
+            )
+            .Concat(
+                SceneNames.Maps.SelectMany(map =>
+                    new[] { TenMap.Hien(map), TenMap.MoTa(map) }.Select(text => new SourceText(text, map))
+                )
+            );
+
+    static HashSet<string> Placeholders(string text) => [.. Placeholder().Matches(text).Select(match => match.Value)];
+
+    static string Describe(SourceText text) => $"{text.Place}: {text.Text.ReplaceLineEndings("\\n")}";
+
+    static void AssertNone(string fault, IEnumerable<string> found)
+    {
+        string[] lines = [.. found];
+        Assert.True(lines.Length == 0, $"{lines.Length} {fault}:\n{string.Join('\n', lines)}");
+    }
+
+    [GeneratedRegex(@"\{\d+[^}]*\}")]
+    private static partial Regex Placeholder();
+
+    // Reports, database labels and a bot's chatter.
+    [GeneratedRegex(@"/script/(Database|World|Bot)/|/DatabaseManager\.")]
+    private static partial Regex ServerOnly();
+}
