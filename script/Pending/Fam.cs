@@ -5,3 +5,9 @@ public sealed partial class PlayerFam : PlayerFeature
 {
     public void ServerLoadFam() { }
 }
+
+/// <summary>The clan's name over a member's head.</summary>
+public sealed partial class FamNameplateUI : Component
+{
+    public void SetHiddenByTitle(bool hidden) { }
+}

@@ -24,3 +24,9 @@ public sealed partial class PlayerStats
 {
     void ServerHamNgucDungHuyChuong(int medal, int count) { }
 }
+
+/// <summary>The kinds of pet.</summary>
+public static partial class PetSpecies
+{
+    public static (AnimationSet? Animations, Sprite? Icon, float Scale) LookOf(string petBaseId) => (null, null, 1);
+}

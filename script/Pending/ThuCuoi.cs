@@ -14,8 +14,6 @@ public sealed partial class PlayerStats
     public readonly SyncValue<int> thuCuoiMau = new();
     public readonly SyncValue<int> bongBayMauDay = new();
 
-    public bool MayRideHere => true;
-
     public void AddMountVisuals() { }
 
     bool ThuCuoiVuaMat(InventorySaveData bag) => false;

@@ -32,6 +32,11 @@ public static class PlayerTemplate
         player.Add(new SortingGroup { FootOffset = -Figures.Get(figure).Feet });
         player.Add<PlayerNameUI>();
         player.Add<OutfitVisualController>();
+        player.Add<TitleVisualController>();
+        player.Add<WingVisualController>();
+        player.Add<AuraVisualController>();
+        player.Add<EquipSetAuraController>();
+        player.Add<SpecialOrbitController>();
     }
 
     static void Build(Entity player, string figure)

@@ -53,7 +53,7 @@ public sealed partial class PlayerController : PlayerFeature
 
     /// <summary>How much faster the mount makes the player.</summary>
     float HeSoThuCuoi =>
-        Player.dangCuoi.Value && Player.thuCuoiId.Value != "" && Player.MayRideHere
+        Player.dangCuoi.Value && Player.thuCuoiId.Value != "" && !DaKham.TatThuCuoi(Player)
             ? 1 + Maths.Clamp(Player.thuCuoiTocDo.Value, 0, FastestMountBonus)
             : 1;
 

@@ -12,6 +12,12 @@ public sealed partial class PlayerInput
     bool pointerDown;
     bool draggedThisPress;
     Vec2 pointerDownScreen;
+    int claimedFrame = -1;
+
+    bool IsPressedAnew => Input.PointerPressed() && claimedFrame != Clock.Frame;
+
+    /// <summary>Something in the world has answered this frame's press: the player stops instead of walking to it.</summary>
+    public void ClaimPress() => (claimedFrame, walk) = (Clock.Frame, null);
 
     /// <summary>Starts a walk to the point of the map under a screen point, unless something is in the tap's way.</summary>
     public bool TryClickMove(Vec2 screenPoint)
@@ -29,7 +35,7 @@ public sealed partial class PlayerInput
     /// <summary>Tells a tap, which walks, from a drag, which pans the camera.</summary>
     void FollowPress()
     {
-        if (Input.PointerPressed())
+        if (IsPressedAnew)
             (pointerDown, pointerDownScreen, draggedThisPress) = (!Input.IsOverUi(Input.Pointer), Input.Pointer, false);
         if (!pointerDown)
             return;

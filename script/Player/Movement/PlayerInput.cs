@@ -96,7 +96,7 @@ public sealed partial class PlayerInput : Singleton<PlayerInput>
             CancelMovement();
         else if (Mode == ControlMode.Touch)
             FollowPress();
-        else if (Mode == ControlMode.Default && Input.PointerPressed())
+        else if (Mode == ControlMode.Default && IsPressedAnew)
             TryClickMove(Input.Pointer);
     }
 

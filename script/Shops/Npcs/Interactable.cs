@@ -50,10 +50,13 @@ public abstract class Interactable : Component
     {
         if (PlayerStats.Instance is not { } player)
             return;
-        if (IsInRange(player))
-            Interact(player);
-        else
+        if (!IsInRange(player))
+        {
             OnTooFar(DistanceTo(player));
+            return;
+        }
+        PlayerInput.Instance?.ClaimPress();
+        Interact(player);
     }
 
     protected override void LateUpdate()

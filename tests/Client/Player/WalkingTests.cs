@@ -1,0 +1,141 @@
+using Platform.Net;
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed class WalkingTests : GameTest
+{
+    static readonly Vec2 Square = new(0, 0);
+
+    static PlayerController Controller => Player.Get<PlayerController>()!;
+
+    static Vec2 CameraAt => Camera.Main!.Position;
+
+    [Fact]
+    public void PlayersSeeEachOtherWalkByKeysAndRoundAWall()
+    {
+        LogIn();
+        GoTo(Square);
+        var peer = Join();
+        var seen = () => peer.All<PlayerController>().Single(view => view.Object.Id == Player.NetObject.Id);
+        var other = () => Find.All<PlayerStats>().Single(player => player != Player);
+        peer.Own<PlayerStats>()!.Object.MoveTo(Square + new Vec2(1.5f, 0));
+        peer.Own<PlayerController>()!.Server.CmdSyncAnimation("Walk_Left");
+        Window.RunUntil(() => other().Position.x == 1.5f && other().Get<Animator>()!.State == "Walk_Left");
+
+        // Straight through the other player.
+        Window.Hold(0.6, Key.D);
+        Assert.InRange(Player.Position.x, 2.8f, 3.4f);
+        Assert.Equal(0, Player.Position.y, 0.01f);
+        Window.RunUntil(() => seen().Value(c => c.networkAnimState) == "Idle_Right");
+        Window.RunUntil(() => Vec2.Distance(seen().Object.Position, Player.Position) < 0.01f);
+
+        Window.Run(() => Props.Block(new Entity("Wall"), new Rect(4.5f, -2, 0.5f, 4)));
+        var goal = new Vec2(7, 0);
+        Window.ClickWorld(goal);
+        Window.RunFor(0.3);
+        Screenshot("player-walking");
+        Window.RunUntil(() => !PlayerInput.Instance!.HasClickTarget);
+        Assert.InRange(Vec2.Distance(Controller.Feet, goal), 0, 0.2f);
+        Window.RunUntil(() => Vec2.Distance(seen().Object.Position, Player.Position) < 0.01f);
+
+        // A key ends a tap walk for good.
+        Window.ClickWorld(Square);
+        Window.Press(Key.W);
+        Assert.False(PlayerInput.Instance!.HasClickTarget);
+    }
+
+    [Fact]
+    public void APortalHidesWhoLeavesAndGreetsWhoFollows()
+    {
+        LogIn();
+        var first = Account();
+        var peer = Join(first);
+        var portal = MapPortal.TatCa.Single(portal => portal.targetSceneName == SceneNames.City);
+        var name = Find.All<PlayerStats>().Single(player => player != Player).playerName.Value;
+        GoTo((Vec2)portal.Position + new Vec2(-3, 0));
+        peer.Own<PlayerStats>()!.Object.MoveTo(portal.Position);
+        Window.RunUntil(() => Find.All<PlayerStats>().Exists(player => player.Position == portal.Position));
+
+        peer.Own<PlayerTeleport>()!.Server.RequestTeleportServerRpc(SceneNames.City, portal.spawnPosition);
+        Window.RunUntil(() => Find.All<PlayerStats>().Count == 1);
+
+        Window.ClickWorld(portal.Position);
+        Window.RunUntil(() => Window.IsShown("BangChaoMap") && !LoadingManager.Instance!.IsShown);
+        Assert.Equal((SceneNames.City, 2), (Display.ShownScene!.Name, Find.All<PlayerStats>().Count));
+        Assert.Null(Scenes.Get(SceneNames.Village));
+        Assert.Contains(name, Window.TextOf("BangChaoMap/Nguoi"));
+        Assert.Equal(CameraFollow.Instance!.Frame!.Value.XMin, Camera.Main!.Visible.XMin, 0.02f);
+        Screenshot("player-arrival");
+    }
+
+    [Fact]
+    public void TheMineGateMovesTheFrameAndHidesEverybodyElse()
+    {
+        LogIn();
+        var peer = Join();
+        var portal = MapPortal.TatCa.Single(portal => portal.targetSceneName == SceneNames.Forest);
+        peer.Own<PlayerStats>()!.Object.MoveTo(portal.Position);
+        Window.RunUntil(() => Find.All<PlayerStats>().Exists(player => player.Position == portal.Position));
+        peer.Own<PlayerTeleport>()!.Server.RequestTeleportServerRpc(SceneNames.Forest, portal.spawnPosition);
+        TravelTo(SceneNames.Forest);
+        Window.RunUntil(() => Find.All<PlayerStats>().Count == 2);
+        var body = Find.All<PlayerStats>().Single(player => player != Player).Get<SpriteRenderer>()!;
+
+        foreach (var entering in new[] { true, false })
+        {
+            var gate = Find.All<TeleportPortal>().Single(gate => gate.isEnteringMine == entering);
+            GoTo((Vec2)gate.Position + new Vec2(0, -2));
+            // The server has to see the player at the gate first.
+            Window.RunUntil(() => peer.All<PlayerStats>().Any(view => Vec2.Distance(view.Object.Position, Player.Position) < 0.1f));
+            Window.ClickWorld(gate.Position);
+            Window.RunUntil(() => body.ForcedOff == entering);
+            Assert.InRange(Vec2.Distance(Player.Position, gate.destination!.Position), 0, 0.8f);
+            Assert.True(Camera.Main!.Visible.Contains(Player.Position));
+            Assert.Equal(entering, CameraFollow.Instance!.Frame!.Value.XMin > 40);
+            if (entering)
+                Screenshot("player-mine");
+        }
+    }
+
+    [Fact]
+    public void TheOtherModesWorkWithTheMouse()
+    {
+        LogIn();
+        GoTo(Square);
+        var input = PlayerInput.Instance!;
+
+        Window.Run(() => input.SetMode(PlayerInput.ControlMode.Analog));
+        Window.ClickWorld(new(3, 3));
+        Assert.False(input.HasClickTarget);
+        HoldAt(Window.Shown<Image>("Controls/Joystick").Box.ScreenRect.At(new(0.1f, 0.5f)), "player-joystick");
+        Assert.InRange(Player.Position.x, -3, -2);
+
+        Window.Run(() => input.SetMode(PlayerInput.ControlMode.FourButton));
+        Window.Step();
+        Assert.False(Window.IsShown("Controls/Joystick"));
+        HoldAt(Window.Shown<Image>("Dpad/Right").Box.ScreenRect.Center, "player-dpad");
+        Assert.InRange(Player.Position.x, -0.3f, 0.3f);
+
+        // A drag pans the view, which waits before it comes back; a tap brings it back at once.
+        Window.Run(() => input.SetMode(PlayerInput.ControlMode.Touch));
+        Window.Drag(Display.Size / 2, Display.Size / 2 + new Vec2(-300, 0));
+        Window.RunFor(1);
+        Assert.False(input.HasClickTarget);
+        Assert.True(CameraAt.x > 6);
+        Window.ClickWorld(new(1, 0));
+        Window.RunFor(1.2);
+        Assert.InRange(CameraAt.x, 0.5f, 1.8f);
+        Window.Run(() => input.SetMode(PlayerInput.ControlMode.Default));
+    }
+
+    void HoldAt(Vec2 point, string picture)
+    {
+        Window.MovePointer(point);
+        InputFeed.SetButton(PointerButton.Left, true);
+        Window.RunFor(0.5);
+        Screenshot(picture);
+        InputFeed.SetButton(PointerButton.Left, false);
+        Window.RunFor(0.2);
+    }
+}

@@ -1,0 +1,56 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed class WornLookTests : GameTest
+{
+    [Fact]
+    public void WhatIsWornIsShownTurnsWithThePlayerAndComesOff()
+    {
+        LogIn(Wearing(5, "DH_Tanthu", "Canh_Buom", "Hq_Hoasen", "Outfit_aodai", "SPE_06"));
+        GoTo(Vec2.Zero);
+        Join(Wearing(1, "DH_Canthu", "Canh_Trang", "Hq_Latre", "Outfit_nongdan", "SPE_02"))
+            .Own<PlayerStats>()!
+            .Object.MoveTo(new(3, 0));
+        Window.RunUntil(() => Find.All<PlayerStats>().Exists(other => other.Position.x == 3));
+        var (body, wings) = (Player.Get<Animator>()!, Player.Get<WingVisualController>()!.wingRenderer);
+        var name = Player.Get<PlayerNameUI>()!.nameText.Entity;
+        Assert.Equal([1, 5], Find.All<EquipSetAuraController>().Select(aura => aura.Tier).Order());
+        Assert.Equal((false, 9), (name.Active, Player.Entity.Child("SpecialOrbit")!.Children.Count));
+
+        foreach (var (key, state, isMirrored, order) in new[] { (Key.W, "Wing_Thang", false, 1), (Key.D, "Wing_Ngang", true, -1) })
+        {
+            Window.Press(key);
+            Assert.Equal((state, isMirrored, order), (wings.Get<Animator>()!.State, wings.FlipX, wings.SortingOrder));
+        }
+        Window.RunUntil(() => body.State == "Khoe");
+
+        var avatar = Canvas.OnScreen("Preview", 100).AddImage("Avatar", Color.White).At(-620, -100, 260, 260);
+        Window.Run(() => XemTruocNhanVatBaLo.GanVao(avatar));
+        Camera.Main!.HalfHeight = 3.5f;
+        Window.RunFor(0.4);
+        Screenshot("player-worn");
+        Assert.All(["HaoQuang", "Canh", "Than", "DanhHieu"], layer => Assert.True(Window.IsShown(layer)));
+
+        for (var slot = 0; slot < InventorySaveData.EquipmentSlots; slot++)
+            Player.Server.CmdUnequipItem(slot);
+        Window.RunUntil(() => Player.EquippedIds.All(id => id.Value == ""));
+        Window.RunFor(0.4);
+        Assert.Equal((Figures.Male, "Idle_Right", true), (body.Set!.Name, body.State, name.Active));
+        Assert.All(["TitleRenderer", "WingRenderer", "AuraRenderer"], layer => Assert.Null(Player.Entity.Child(layer)!.Get<SpriteRenderer>()!.Sprite));
+        Assert.Empty(Player.Entity.Child("SpecialOrbit")!.Children);
+        Assert.False(Player.Entity.Child("SetAura")!.Active);
+        Assert.Equal((true, false), (Window.IsShown("Than"), Window.IsShown("Canh")));
+    }
+
+    TestAccount Wearing(int upgradeLevel, params string[] items)
+    {
+        var bag = new InventorySaveData();
+        foreach (var (slot, item) in items.Index())
+        {
+            var name = bag.equippedItems[slot] = ItemData.FindItem(item)!.StoredName;
+            bag.equippedItemsData[slot] = new() { itemName = name, amount = 1, upgradeLevel = upgradeLevel };
+        }
+        return Account().Set("inventory_data", Json.Write(bag));
+    }
+}

@@ -1,0 +1,54 @@
+namespace Varnholt.Tests;
+
+public sealed class PathTests : IDisposable
+{
+    const float Radius = PlayerTemplate.Radius;
+
+    readonly Scene scene = Scenes.Create("Yard");
+
+    Obstacles Walls => Obstacles.In(scene);
+
+    public void Dispose() => Loop.Clear();
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(9)] // Beyond the first plan's region.
+    public void APathGoesRoundAWallByItsCornersOnly(float halfLength)
+    {
+        Wall(Rect.MinMax(2, -halfLength, 3, halfLength));
+        var path = Plan(Vec2.Zero, new(5, 0))!;
+
+        Assert.Equal((Vec2.Zero, new Vec2(5, 0)), (path[0], path[^1]));
+        Assert.InRange(path.Count, 3, 5);
+        Assert.All(path.Zip(path.Skip(1)), leg => Assert.True(Walls.Clear(leg.First, leg.Second, 0.7f * Radius)));
+    }
+
+    [Fact]
+    public void ABlockedGoalGivesWayToAFreeCellAndASealedOneHasNoPath()
+    {
+        Wall(Rect.Around(new(5, 0), Vec2.One));
+        var end = Plan(Vec2.Zero, new(5, 0))![^1];
+        Assert.True(Walls.Fits(end, Radius) && Vec2.Distance(end, new(5, 0)) < 1.5f);
+
+        // Two long walls that only touch at a corner.
+        Wall(Rect.MinMax(1, 0, 2, 50));
+        Wall(Rect.MinMax(2, -50, 3, 0));
+        Assert.Null(Plan(Vec2.Zero, new(8, 0)));
+    }
+
+    [Fact]
+    public void AWalkToWhereNobodyCanGoEndsInsteadOfPacingAlongTheWall()
+    {
+        Wall(Rect.MinMax(2, -50, 3, 50));
+        var (walk, at, seconds) = (new TapWalk(Walls, new(8, 0)), Vec2.Zero, 0f);
+        for (; seconds < 10 && walk.Steer(at, Clock.FixedDelta) is { } direction; seconds += Clock.FixedDelta)
+            at += direction * (5 * Clock.FixedDelta);
+
+        Assert.InRange(seconds, 2, 4);
+        Assert.InRange(at.x, 1, 2);
+    }
+
+    void Wall(Rect box) => Props.Block(new Entity("Wall", scene), box);
+
+    List<Vec2>? Plan(Vec2 from, Vec2 to) => GridPathfinder.TimDuongKienTri(from, to, Walls, 0.5f, Radius, 8000);
+}
