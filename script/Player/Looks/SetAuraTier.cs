@@ -3,9 +3,10 @@ namespace Varnholt;
 /// <summary>One kind of dot of a set aura: how many there are, how many seconds each lives, and its size.</summary>
 readonly record struct AuraDots(int Count, float Seconds, float Size);
 
-/// <summary>The look of one tier of the set aura. A dot fades from <paramref name="Born"/> to <paramref name="Spent"/>.</summary>
-/// <param name="Turns">How often a dot of the ring goes round in its life.</param>
-sealed record SetAuraTier(AuraDots Ring, AuraDots Rising, Color Born, Color Spent, float Opacity, float Turns)
+/// <summary>The look of one tier of the set aura. A dot fades from <paramref name="mauDam"/> to <paramref name="mauNhat"/>.</summary>
+/// <param name="dam">The opacity.</param>
+/// <param name="vongMoiDoi">How often a dot of the ring goes round in its life.</param>
+sealed record SetAuraTier(AuraDots Ring, AuraDots Rising, Color mauDam, Color mauNhat, float dam, float vongMoiDoi)
 {
     public const int Highest = 5;
 

@@ -14,7 +14,9 @@ public sealed class SpecialOrbitController : Component
 
     const float AfterImageOpacity = 0.42f;
     const float AfterImageScale = 0.86f;
-    const float DefaultHeight = 0.42f;
+
+    /// <summary>The height of an object whose item gives none.</summary>
+    const float coMacDinh = 0.42f;
 
     Entity neo = null!;
 
@@ -25,7 +27,7 @@ public sealed class SpecialOrbitController : Component
         if (name == "" || WornItem.Find(name, SpriteOf, "SpecialOrbit") is not { } item)
             return;
         var count = Math.Clamp(item.specialSoLuong, 1, MostObjects);
-        var height = item.specialCo > 0.001f ? item.specialCo : DefaultHeight;
+        var height = item.specialCo > 0.001f ? item.specialCo : coMacDinh;
         var animation = item.specialAnimator is []
             ? null
             : new AnimationSet(name) { ["Fly"] = new(item.specialAnimator, FramesPerSecond) };
@@ -34,7 +36,13 @@ public sealed class SpecialOrbitController : Component
             var phase = (float)i / count;
             TaoVat($"Vat_{i}", item, phase, height, opacity: 1).Add(new Animator { Set = animation });
             for (var j = 1; j <= soBongMo; j++)
-                TaoVat($"Vat_{i}_Bong_{j}", item, phase - doTreBongMo * j, height * AfterImageScale, AfterImageOpacity / j);
+                TaoVat(
+                    $"Vat_{i}_Bong_{j}",
+                    item,
+                    phase - doTreBongMo * j,
+                    height * AfterImageScale,
+                    AfterImageOpacity / j
+                );
         }
     }
 

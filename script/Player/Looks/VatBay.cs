@@ -1,18 +1,30 @@
 namespace Varnholt;
 
 /// <summary>One object on a special item's orbit: a tilted ellipse that slowly turns, sweeps up and down, and bobs.</summary>
-/// <param name="phase">How far ahead of the first object it flies, in revolutions.</param>
-sealed class VatBay(ItemData item, SpriteRenderer picture, SpriteRenderer wearer, float phase, float height, float opacity)
-    : Component
+/// <param name="lechPha">How far ahead of the first object it flies, in revolutions.</param>
+sealed class VatBay(
+    ItemData item,
+    SpriteRenderer picture,
+    SpriteRenderer wearer,
+    float lechPha,
+    float height,
+    float opacity
+) : Component
 {
-    const float SecondsPerRevolution = 4.5f;
-    const float CentreHeight = 0.55f;
-    const float TiltDegrees = 18;
-    const float TiltDegreesPerSecond = 20;
-    const float FarSideShrink = 0.22f;
+    // The orbit: seconds for a revolution, the height of its centre, its tilt, and the tilt's degrees a second.
+    const float giayMotVong = 4.5f;
+    const float caoTam = 0.55f;
+    const float nghiengQuyDao = 18;
+    const float tocDoDaoMatPhang = 20;
+
+    /// <summary>Degrees a second of an object that spins.</summary>
+    const float tocDoTuXoay = 90;
+
+    /// <summary>How much smaller it is on the far side.</summary>
+    const float doChenhCo = 0.22f;
+
     const float FarSideOpacity = 0.72f;
     const int OrderOffset = 3;
-    const float SpinDegreesPerSecond = 90;
 
     static readonly Vec2 Radii = new(0.75f, 0.28f);
 
@@ -31,28 +43,30 @@ sealed class VatBay(ItemData item, SpriteRenderer picture, SpriteRenderer wearer
 
     protected override void LateUpdate()
     {
-        var (across, depth) = MathF.SinCos(Maths.Tau * (Clock.Time / SecondsPerRevolution + phase));
-        var at = (Radii * new Vec2(across, depth)).Rotated(TiltDegrees + Clock.Time * TiltDegreesPerSecond);
-        at.y += CentreHeight + Wave(Sweep) + Wave(Bob);
+        var (across, depth) = MathF.SinCos(Maths.Tau * (Clock.Time / giayMotVong + lechPha));
+        var at = (Radii * new Vec2(across, depth)).Rotated(nghiengQuyDao + Clock.Time * tocDoDaoMatPhang);
+        at.y += caoTam + Wave(Sweep) + Wave(Bob);
         var (turn, isMirrored) = TinhGocXoay(at - previous ?? Vec2.Zero);
         previous = at;
 
         Entity.LocalPosition = at;
-        Entity.SetScale((1 + Wave(Breath)) * (1 - depth * FarSideShrink) * height / picture.Sprite!.Size.y);
-        Entity.LocalEuler = item.specialKieuBay == KieuBaySpecial.DungYen ? Vec3.Zero : (Lean * new Vec2(depth, across)).WithZ(turn);
+        Entity.SetScale((1 + Wave(Breath)) * (1 - depth * doChenhCo) * height / picture.Sprite!.Size.y);
+        Entity.LocalEuler =
+            item.specialKieuBay == KieuBaySpecial.DungYen ? Vec3.Zero : (Lean * new Vec2(depth, across)).WithZ(turn);
         picture.FlipX = isMirrored;
         picture.Alpha = depth > 0 ? opacity * FarSideOpacity : opacity;
         picture.SortLike(wearer, depth > 0 ? -OrderOffset : OrderOffset);
     }
 
-    float Wave((float Amplitude, float Speed) wave) => wave.Amplitude * MathF.Sin(Clock.Time * wave.Speed + phase * Maths.Tau);
+    float Wave((float Amplitude, float Speed) wave) =>
+        wave.Amplitude * MathF.Sin(Clock.Time * wave.Speed + lechPha * Maths.Tau);
 
     /// <summary>The turn in the plane that the item's flight style asks for.</summary>
     (float Degrees, bool IsMirrored) TinhGocXoay(Vec2 motion) =>
         item.specialKieuBay switch
         {
             KieuBaySpecial.LacNhe => (Wave(Swing), false),
-            KieuBaySpecial.TuXoay => (Clock.Time * SpinDegreesPerSecond, false),
+            KieuBaySpecial.TuXoay => (Clock.Time * tocDoTuXoay, false),
             KieuBaySpecial.HuongTheoDuong when motion.LengthSquared >= 1e-7f => GocTheoHuongBay(motion),
             _ => (0, false),
         };

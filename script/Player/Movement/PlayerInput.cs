@@ -9,7 +9,7 @@ public sealed partial class PlayerInput : Singleton<PlayerInput>
     public const string NoWalkLayer = "TuongTac";
 
     const float DeadZoneSquared = 0.01f;
-    const int PadDrawOrder = 5;
+    const float PadArea = 300;
 
     static readonly Vec2 PadCorner = new(-140, 130);
 

@@ -87,7 +87,9 @@ public sealed class WalkingTests : GameTest
             var gate = Find.All<TeleportPortal>().Single(gate => gate.isEnteringMine == entering);
             GoTo((Vec2)gate.Position + new Vec2(0, -2));
             // The server has to see the player at the gate first.
-            Window.RunUntil(() => peer.All<PlayerStats>().Any(view => Vec2.Distance(view.Object.Position, Player.Position) < 0.1f));
+            Window.RunUntil(() =>
+                peer.All<PlayerStats>().Any(view => Vec2.Distance(view.Object.Position, Player.Position) < 0.1f)
+            );
             Window.ClickWorld(gate.Position);
             Window.RunUntil(() => body.ForcedOff == entering);
             Assert.InRange(Vec2.Distance(Player.Position, gate.destination!.Position), 0, 0.8f);

@@ -18,7 +18,13 @@ public sealed class WornLookTests : GameTest
         Assert.Equal([1, 5], Find.All<EquipSetAuraController>().Select(aura => aura.Tier).Order());
         Assert.Equal((false, 9), (name.Active, Player.Entity.Child("SpecialOrbit")!.Children.Count));
 
-        foreach (var (key, state, isMirrored, order) in new[] { (Key.W, "Wing_Thang", false, 1), (Key.D, "Wing_Ngang", true, -1) })
+        foreach (
+            var (key, state, isMirrored, order) in new[]
+            {
+                (Key.W, "Wing_Thang", false, 1),
+                (Key.D, "Wing_Ngang", true, -1),
+            }
+        )
         {
             Window.Press(key);
             Assert.Equal((state, isMirrored, order), (wings.Get<Animator>()!.State, wings.FlipX, wings.SortingOrder));
@@ -37,7 +43,9 @@ public sealed class WornLookTests : GameTest
         Window.RunUntil(() => Player.EquippedIds.All(id => id.Value == ""));
         Window.RunFor(0.4);
         Assert.Equal((Figures.Male, "Idle_Right", true), (body.Set!.Name, body.State, name.Active));
-        Assert.All(["TitleRenderer", "WingRenderer", "AuraRenderer"], layer => Assert.Null(Player.Entity.Child(layer)!.Get<SpriteRenderer>()!.Sprite));
+        Assert.All(["TitleRenderer", "WingRenderer", "AuraRenderer"], layer =>
+            Assert.Null(Player.Entity.Child(layer)!.Get<SpriteRenderer>()!.Sprite)
+        );
         Assert.Empty(Player.Entity.Child("SpecialOrbit")!.Children);
         Assert.False(Player.Entity.Child("SetAura")!.Active);
         Assert.Equal((true, false), (Window.IsShown("Than"), Window.IsShown("Canh")));
@@ -49,7 +57,12 @@ public sealed class WornLookTests : GameTest
         foreach (var (slot, item) in items.Index())
         {
             var name = bag.equippedItems[slot] = ItemData.FindItem(item)!.StoredName;
-            bag.equippedItemsData[slot] = new() { itemName = name, amount = 1, upgradeLevel = upgradeLevel };
+            bag.equippedItemsData[slot] = new()
+            {
+                itemName = name,
+                amount = 1,
+                upgradeLevel = upgradeLevel,
+            };
         }
         return Account().Set("inventory_data", Json.Write(bag));
     }

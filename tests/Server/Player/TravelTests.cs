@@ -14,7 +14,13 @@ public sealed class TravelTests : ServerTest
     [InlineData(0, 0.6f, "City", false, Unusable)]
     [InlineData(0, 0, "Nowhere", false, Unusable)]
     [InlineData(0, 0, "City", true, "Bạn đang thụ án, không ra khỏi nhà tù được!")]
-    public void APortalTakesOnlyAFreePlayerBesideItToWhereItLeads(float away, float miss, string scene, bool jailed, string? refusal)
+    public void APortalTakesOnlyAFreePlayerBesideItToWhereItLeads(
+        float away,
+        float miss,
+        string scene,
+        bool jailed,
+        string? refusal
+    )
     {
         var (an, portal) = (Join(), Portal(SceneNames.Village, SceneNames.City));
         an.GoTo(new Vec2(portal.Get<Collider>()!.Bounds.XMin - away, portal.Position.y));

@@ -18,17 +18,33 @@ public sealed class HinhNhanVatUI : Component
     Vec2 goc;
 
     PictureLayer[] Layers =>
-        field ??= [.. Stack.Select(layer => new PictureLayer(((UiRect)Entity).AddImage(layer.Name, Color.White).Anchor(Align.Bottom).Hidden()))];
+        field ??= [
+            .. Stack.Select(layer => new PictureLayer(
+                ((UiRect)Entity).AddImage(layer.Name, Color.White).Anchor(Align.Bottom).Hidden()
+            )),
+        ];
 
     /// <summary>Sets the scale and the place of the figure.</summary>
     public void KhoiTao(float pxMoiDonVi, Vec2 chan) => (tiLe, goc) = (pxMoiDonVi, chan);
 
     /// <summary>Dresses a man, or for gender 1 a woman, in the items of these names.</summary>
     public void Dung(int gioiTinh, string trangPhuc, string tenCanh, string tenHaoQuang, string tenDanhHieu) =>
-        DungTheoThan(Figures.Get(gioiTinh == 1 ? Figures.Female : Figures.Male), trangPhuc, tenCanh, tenHaoQuang, tenDanhHieu);
+        DungTheoThan(
+            Figures.Get(gioiTinh == 1 ? Figures.Female : Figures.Male),
+            trangPhuc,
+            tenCanh,
+            tenHaoQuang,
+            tenDanhHieu
+        );
 
     /// <summary>Dresses a body in outfit, wings, aura and title. A name without an item leaves its layer out.</summary>
-    public void DungTheoThan(AnimationSet? thanGoc, string trangPhuc, string tenCanh, string tenHaoQuang, string tenDanhHieu)
+    public void DungTheoThan(
+        AnimationSet? thanGoc,
+        string trangPhuc,
+        string tenCanh,
+        string tenHaoQuang,
+        string tenDanhHieu
+    )
     {
         var (aura, wings, body, title) = (Layers[0], Layers[1], Layers[2], Layers[3]);
         aura.Gan(ItemData.FindItem(tenHaoQuang)?.auraAnimator);
@@ -46,7 +62,11 @@ public sealed class HinhNhanVatUI : Component
             if (Layers[i].ShowFrame() is not { } frame)
                 continue;
             var box = Layers[i].Image.Box;
-            (box.Pivot, box.Size, box.AnchoredPosition) = (frame.Pivot, frame.Size * tiLe, goc + Stack[i].Offset * tiLe);
+            (box.Pivot, box.Size, box.AnchoredPosition) = (
+                frame.Pivot,
+                frame.Size * tiLe,
+                goc + Stack[i].Offset * tiLe
+            );
         }
     }
 }
