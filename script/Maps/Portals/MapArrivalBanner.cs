@@ -7,7 +7,7 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>
 {
     const float RONG_BANG = 690;
     const float CAO_BANG = 144;
-    const int DrawOrder = 900;
+    const int DrawOrder = UiOrder.Hud + 1;
     const int MostNames = 5;
 
     // Seconds to slide in, to stay and to fade.

@@ -61,8 +61,10 @@ public sealed partial class PlayerController : PlayerFeature
     public void DatKhoaDiChuyen(bool khoa)
     {
         DangBiKhoa = khoa;
-        if (khoa && IsOwner)
-            StandStill();
+        if (!khoa || !IsOwner)
+            return;
+        PlayerInput.Instance?.CancelMovement();
+        StandStill();
     }
 
     public void UpdateMovementSpeed() =>

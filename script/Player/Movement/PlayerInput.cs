@@ -19,7 +19,6 @@ public sealed partial class PlayerInput : Singleton<PlayerInput>
     /// <summary>All movement input is ignored.</summary>
     public static bool KhoaDiChuyen;
 
-    Canvas pads = null!;
     UiRect joystickRoot = null!;
     UiRect dpadRoot = null!;
     Vec2 joystickDir;
@@ -79,9 +78,12 @@ public sealed partial class PlayerInput : Singleton<PlayerInput>
     protected override void OnCreated()
     {
         (ChanDiBangCham, KhoaDiChuyen) = (false, false);
-        pads = Canvas.OnScreen("Controls", PadDrawOrder, Entity).Hidden();
-        joystickRoot = OnScreenJoystick.Build(pads, SetJoystick).Anchor(Align.BottomRight, PadCorner.x, PadCorner.y);
-        dpadRoot = OnScreenDpad.Build(pads, SetDpad).Anchor(Align.BottomRight, PadCorner.x, PadCorner.y);
+        var pads = Hud
+            .Root.AddBox("Controls")
+            .Anchor(Align.BottomRight, PadCorner.x, PadCorner.y)
+            .Sized(PadArea, PadArea);
+        joystickRoot = OnScreenJoystick.Build(pads, SetJoystick);
+        dpadRoot = OnScreenDpad.Build(pads, SetDpad);
         var stored = (ControlMode)Preferences.GetInt(PREF_KEY);
         Apply(Enum.IsDefined(stored) ? stored : ControlMode.Default);
         Scenes.ActiveChanged += OnSceneChanged;
@@ -91,8 +93,7 @@ public sealed partial class PlayerInput : Singleton<PlayerInput>
 
     protected override void Update()
     {
-        pads.Active = PlayerStats.Instance != null;
-        if (!pads.Active)
+        if (PlayerStats.Instance == null)
             CancelMovement();
         else if (Mode == ControlMode.Touch)
             FollowPress();
@@ -100,8 +101,8 @@ public sealed partial class PlayerInput : Singleton<PlayerInput>
             TryClickMove(Input.Pointer);
     }
 
-    [StartUp(NeedsWindow = true)]
-    static void Create() => Ensure();
+    [SceneContent(SceneNames.Ui, Order = -50)]
+    static void Place(Scene scene) => new Entity("Input", scene).Add<PlayerInput>();
 
     void Apply(ControlMode mode) =>
         (Mode, joystickRoot.Active, dpadRoot.Active) = (
