@@ -4,6 +4,9 @@ namespace Varnholt;
 public sealed partial class PlayerDigging : PlayerFeature
 {
     public void ServerNapDuLieuDao() { }
+
+    /// <summary>The lines of a digging machine's description that tell how many digs it has left.</summary>
+    public static string DescribeMachine() => "";
 }
 
 /// <summary>The limited supply of pet cards.</summary>

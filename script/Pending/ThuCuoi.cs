@@ -24,5 +24,8 @@ public sealed partial class PlayerStats
 /// <summary>The rolled stats of mounts and balloons.</summary>
 public static partial class ThuCuoiChiSo
 {
+    /// <summary>What the description of a mount, a balloon, a collectible or a care item adds for the local player.</summary>
+    public static string DescribeForOwner(ItemData item, InventoryItemData? entry) => "";
+
     public static void QuayNeuChuaCo(InventoryItemData entry, ItemData? item) { }
 }

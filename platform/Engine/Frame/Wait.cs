@@ -23,6 +23,13 @@ public sealed class Wait
     /// <summary>Asked once a frame, from the next frame on.</summary>
     public static Wait Until(Func<bool> condition) => new() { Condition = condition };
 
+    /// <summary>Gives up after so many real seconds. It does not wait at all for a condition that already holds.</summary>
+    public static IEnumerator Until(Func<bool> condition, float atMostRealSeconds)
+    {
+        for (var deadline = Clock.RealSeconds + atMostRealSeconds; !condition() && Clock.RealSeconds < deadline; )
+            yield return null;
+    }
+
     public static Wait While(Func<bool> condition) => Until(() => !condition());
 
     /// <summary>The tween: calls <paramref name="step"/> every frame with the progress, from 0 to exactly 1.</summary>

@@ -39,6 +39,13 @@ public partial class InputField : Control
         set => editor.Limit = value;
     }
 
+    /// <summary>When set, a character for which this is false is dropped.</summary>
+    public Func<System.Text.Rune, bool>? Accepts
+    {
+        get => editor.Accepts;
+        set => editor.Accepts = value;
+    }
+
     public InputKind Kind
     {
         get => editor.Kind;

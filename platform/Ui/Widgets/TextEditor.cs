@@ -20,6 +20,8 @@ sealed class TextEditor
 
     /// <summary>0 is no limit.</summary>
     public int Limit { get; set; }
+
+    public Func<Rune, bool>? Accepts { get; set; }
     public string Text { get; private set; } = "";
     public int Caret { get; private set; }
 
@@ -51,7 +53,7 @@ sealed class TextEditor
         foreach (var rune in typed.EnumerateRunes())
         {
             string longer = Composition.Compose(before + Flattened(rune));
-            if (longer == before || !IsWellFormed(longer + after))
+            if (longer == before || Accepts?.Invoke(rune) == false || !IsWellFormed(longer + after))
                 continue;
             if (Limit > 0 && longer.Length + after.Length > Limit)
                 break;

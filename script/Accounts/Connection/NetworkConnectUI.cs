@@ -23,14 +23,34 @@ public sealed partial class NetworkConnectUI : Singleton<NetworkConnectUI>
         NetClient.Connect();
     }
 
-    protected override void OnCreated() => NetClient.Stopped += OnStopped;
+    /// <summary>Runs a server and its client in one process.</summary>
+    public static void StartAsHost()
+    {
+        CauHinhMang.ApDung();
+        ServerRole.StartAsServer();
+        NetClient.Connect();
+    }
 
-    protected override void OnDestroy() => NetClient.Stopped -= OnStopped;
+    protected override void OnCreated()
+    {
+        BuildMenu();
+        NetClient.Started += OnStarted;
+        NetClient.Stopped += OnStopped;
+    }
+
+    protected override void OnDestroy()
+    {
+        NetClient.Started -= OnStarted;
+        NetClient.Stopped -= OnStopped;
+    }
 
     void OnStopped()
     {
-        if (!Loop.IsQuitting)
-            ReturnToVillage();
+        if (Loop.IsQuitting)
+            return;
+        if (!everConnected)
+            OnFirstConnectionFailed();
+        ReturnToVillage();
     }
 
     /// <summary>The next login starts in the village, so that is where a client without a connection waits.</summary>

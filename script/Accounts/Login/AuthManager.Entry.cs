@@ -15,7 +15,7 @@ public sealed partial class AuthManager
     int spawnCounter;
 
     /// <summary>The outcome of an attempt to enter, with the numbers of the reconnect answer.</summary>
-    enum Verdict
+    public enum Verdict
     {
         Refused = -1,
         TryAgain = 0,

@@ -11,6 +11,9 @@ public sealed partial class AuthManager : NetComponent
         private set;
     }
 
+    /// <summary>On the client: the connection stands and the service can be called.</summary>
+    public static bool IsReady => Instance is { IsClient: true };
+
     /// <summary>On the client: whether it succeeded, the message, and whether it answers a login or a registration.</summary>
     public static event Action<bool, string, bool>? OnAuthResponse;
 

@@ -5,10 +5,9 @@ namespace Varnholt;
 /// <summary>The picture that covers the screen on the way to another map.</summary>
 public sealed class LoadingManager : Singleton<LoadingManager>
 {
-    const int DrawOrder = 31000;
     const float fadeDuration = 0.5f;
 
-    static readonly string[] anhNgauNhien = ["scenes/village"];
+    static readonly string[] anhNgauNhien = ["scenes/village", "scenes/fields", "scenes/market", "scenes/lake"];
 
     Canvas loadingPanel = null!;
     Image anhNen = null!;
@@ -24,9 +23,13 @@ public sealed class LoadingManager : Singleton<LoadingManager>
 
     protected override void OnCreated()
     {
-        loadingPanel = Canvas.OnScreen("LoadingPanel", DrawOrder, Entity).Hidden();
-        anhNen = loadingPanel.AddImage("Picture", Color.Black).Stretch().Blocking();
-        txtChu = loadingPanel.AddLabel("Caption", "", 48).Anchor(Align.Bottom, 0, 60).Sized(1400, 140);
+        loadingPanel = Canvas.OnScreen("LoadingPanel", FrontDoor.LoadingOrder, Entity).Hidden();
+        anhNen = loadingPanel.AddPainting();
+        var strip = loadingPanel
+            .AddImage("Strip", UiShapes.Rounded, Color.Rgb(0x1F1712, 0.82f))
+            .Anchor(Align.Bottom, 0, 40);
+        strip.AsColumn(padding: new Edges(64, 20)).Fit();
+        txtChu = strip.AddLabel("Caption", "", 46).NoWrap();
     }
 
     /// <summary>Covers the screen at once, naming the scene that the player is going to.</summary>
@@ -35,6 +38,7 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         fadeCoroutine?.Stop();
         DongPanelKhiQuaMap.DongHet();
         anhLanTruoc = PickPicture(anhNgauNhien.Length, anhLanTruoc);
+        anhNen.Sprite = Sprite.Load(anhNgauNhien[anhLanTruoc]);
         txtChu.Text = Caption(tenSceneDich);
         (loadingPanel.Alpha, loadingPanel.BlocksPointer, loadingPanel.Active) = (1, true, true);
     }

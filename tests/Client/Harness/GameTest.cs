@@ -1,4 +1,5 @@
 using Platform.Net;
+using Platform.Ui;
 
 namespace Varnholt.Tests;
 
@@ -52,7 +53,7 @@ public abstract partial class GameTest : IDisposable
     protected TestAccount LogIn(TestAccount account)
     {
         NetworkConnectUI.ConnectAsClient();
-        Window.RunUntil(() => AuthManager.Instance is { IsSpawned: true });
+        Window.RunUntil(() => AuthManager.IsReady);
         AuthManager.Instance!.Server.CmdLogin(account.User, TestAccount.Password);
         WaitForTheWorld();
         return Me = account;
@@ -63,12 +64,14 @@ public abstract partial class GameTest : IDisposable
     {
         Window.RunUntil(() => PlayerStats.Instance is { isSkillDataLoadedFromServer: true });
         Window.RunFor(1.1);
+        Window.RunUntil(() => !AuthUIManager.Instance!.IsShown);
     }
 
     /// <summary>Leaves, and waits until the server has written the player.</summary>
-    protected void LogOut()
+    protected void LogOut(TestAccount? account = null)
     {
-        int Saves() => Server.Output.Count(line => line.Contains($"lưu dữ liệu nhân vật cho tài khoản '{Me.User}'"));
+        int Saves() =>
+            Server.Output.Count(line => line.Contains($"lưu dữ liệu nhân vật cho tài khoản '{(account ?? Me).User}'"));
         var before = Saves();
         KetNoiLai.QuenPhien();
         Window.Run(NetClient.Disconnect);
@@ -93,6 +96,13 @@ public abstract partial class GameTest : IDisposable
         Window.RunUntil(() => peer.Calls("TargetAuthResponse").Count > 0);
         return peer;
     }
+
+    /// <summary>Whether a label that is shown contains the text.</summary>
+    protected static bool IsOnScreen(string text) => Find.All<Label>().Any(label => label.Text?.Contains(text) == true);
+
+    /// <summary>Clicks the one shown button with this caption.</summary>
+    protected void ClickCaption(string caption) =>
+        Window.Click(Find.All<Button>().Single(button => button.Label?.Text == caption));
 
     protected void SwitchLanguage(NgonNgu language)
     {

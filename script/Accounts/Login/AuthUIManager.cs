@@ -1,0 +1,116 @@
+namespace Varnholt;
+
+/// <summary>The window in which a player logs in, registers and changes a password.</summary>
+public sealed partial class AuthUIManager : Singleton<AuthUIManager>
+{
+    /// <summary>What the window is to tell when it is next shown: that another device has taken over the account.</summary>
+    public static string? PendingDisconnectMessage { get; set; }
+
+    /// <summary>What follows an answer after a pause: hiding the window, the login panel, or the countdown.</summary>
+    Routine? sequel;
+
+    public bool IsShown => window.Active;
+
+    [StartUp(NeedsWindow = true)]
+    static void Create() => Ensure();
+
+    /// <summary>Brings the window back with the login panel, and with a notice when there is one.</summary>
+    public void HienManDangNhap(string? thongBao = null)
+    {
+        window.Shown();
+        ShowLoginPanel();
+        SetInteractionEnabled(true);
+        if (!string.IsNullOrEmpty(thongBao))
+            ShowNotificationPanel(thongBao);
+    }
+
+    protected override void OnCreated()
+    {
+        Build();
+        ShowLoginPanel();
+        AuthManager.OnAuthResponse += OnAuthResponseReceived;
+        AuthManager.OnChangePasswordResponse += OnChangePasswordResponseReceived;
+        NetClient.Stopped += OnStopped;
+    }
+
+    protected override void OnDestroy()
+    {
+        AuthManager.OnAuthResponse -= OnAuthResponseReceived;
+        AuthManager.OnChangePasswordResponse -= OnChangePasswordResponseReceived;
+        NetClient.Stopped -= OnStopped;
+        PendingDisconnectMessage = "";
+    }
+
+    protected override void Update() => CheckPendingDisconnectMessage();
+
+    void CheckPendingDisconnectMessage()
+    {
+        if (!IsShown || string.IsNullOrEmpty(PendingDisconnectMessage))
+            return;
+        ShowNotificationPanel(PendingDisconnectMessage);
+        PendingDisconnectMessage = "";
+    }
+
+    void OnStopped()
+    {
+        if (!Loop.IsQuitting && !KetNoiLai.SeTuKetNoiLai())
+            HienManDangNhap();
+    }
+
+    void ShowLoginPanel()
+    {
+        ShowOnly(panelLogin);
+        LoadSavedLogin();
+    }
+
+    void ShowRegisterPanel() => ShowOnly(panelRegister);
+
+    void ShowChangePasswordPanel() => ShowOnly(panelChangePassword);
+
+    void LoadSavedLogin()
+    {
+        var remembered = RememberedLogin.Load();
+        toggleRememberMe.IsOn = remembered != null;
+        (inputLoginUser.Text, inputLoginPass.Text) = remembered ?? ("", "");
+    }
+
+    void SaveOrClearLogin()
+    {
+        if (toggleRememberMe.IsOn)
+            RememberedLogin.Save(inputLoginUser.Text.Trim(), inputLoginPass.Text);
+        else
+            RememberedLogin.Forget();
+    }
+
+    /// <summary>Switches to one of the three panels, with every field empty.</summary>
+    void ShowOnly(UiRect panel)
+    {
+        sequel?.Stop();
+        foreach (var each in (UiRect[])[panelLogin, panelRegister, panelChangePassword])
+            each.Shown(each == panel);
+        status.SetParent(panel);
+        status.At(0, -Kit.Gap);
+        ClearFields();
+    }
+
+    void ClearFields()
+    {
+        inputs.ForEach(input => input.Text = "");
+        dropdownGender.Value = 0;
+        status.Hidden();
+    }
+
+    void HideAuthWindow() => window.Hidden();
+
+    void HideNotificationPanel() => panelNotification.An();
+
+    void SetInteractionEnabled(bool enabled) => panelLogin.Interactable = panelRegister.Interactable = enabled;
+
+    void ShowStatusMessage(string message, Color color)
+    {
+        (txtStatus.Text, txtStatus.Color) = (L.Hien(message), color);
+        status.Shown();
+    }
+
+    void ShowNotificationPanel(string message) => panelNotification.Hien(L.T("THÔNG BÁO"), L.Hien(message));
+}

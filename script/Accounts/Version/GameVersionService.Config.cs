@@ -1,0 +1,61 @@
+namespace Varnholt;
+
+public sealed partial class GameVersionService
+{
+    /// <summary>The operator's file in the server's data folder. It is read for every request, so edits apply at once.</summary>
+    public const string CONFIG_FILE = "clientupdate.txt";
+
+    /// <summary>The download page that applies while the file names none (-downloadlink).</summary>
+    static string DEFAULT_DOWNLOAD_LINK => Settings.Get("downloadlink", "");
+
+    /// <summary>A file-sharing site to which players are never sent (-blockedhost).</summary>
+    static string? BlockedHost => Settings.Get("blockedhost");
+
+    static ServerUpdateConfig ReadServerConfig()
+    {
+        var path = Settings.DataPath(CONFIG_FILE);
+        try
+        {
+            if (File.Exists(path))
+                return Parse(File.ReadLines(path));
+            File.WriteAllText(path, BuildConfigTemplate());
+            Log.Info(
+                $"[GameVersion] Đã tạo file '{path}' với link mặc định. Muốn đổi link thì sửa dòng link= trong file đó."
+            );
+            return new(DEFAULT_DOWNLOAD_LINK, "");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("[GameVersion] Không đọc được clientupdate.txt: " + error.Message);
+            return new("", "");
+        }
+    }
+
+    static ServerUpdateConfig Parse(IEnumerable<string> lines)
+    {
+        Dictionary<string, string> values = new(StringComparer.OrdinalIgnoreCase);
+        foreach (var line in lines)
+            if (line.Split('=', 2, StringSplitOptions.TrimEntries) is [var key, var value])
+                values[key] = value;
+        var link = values.GetValueOrDefault("link", "");
+        var isBlocked = BlockedHost is { Length: > 0 } host && link.Contains(host, StringComparison.OrdinalIgnoreCase);
+        return new(link == "" || isBlocked ? DEFAULT_DOWNLOAD_LINK : link, values.GetValueOrDefault("message", ""));
+    }
+
+    static string BuildConfigTemplate() =>
+        $"""
+            # ===== THONG BAO BAN MOI CHO NGUOI CHOI =====
+            # Sua file nay luc nao cung duoc, KHONG can khoi dong lai server.
+            #
+            # Link trang web tai ban moi nhat (de trong = dung trang web chinh thuc):
+            link={DEFAULT_DOWNLOAD_LINK}
+            #
+            # (Tuy chon) Loi nhan rieng. Bo trong thi dung loi nhan mac dinh.
+            # Viet tieng Viet co dau duoc, luu file dang UTF-8.
+            message=
+
+            """;
+
+    /// <summary>What the operator wants old clients to be told.</summary>
+    readonly record struct ServerUpdateConfig(string link, string message);
+}

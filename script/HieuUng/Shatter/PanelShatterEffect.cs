@@ -1,0 +1,65 @@
+using System.Collections;
+
+namespace Varnholt;
+
+/// <summary>Breaks its panel like a pane of glass: cracks spread from a point, glint, and the shards fall away.</summary>
+public sealed class PanelShatterEffect : Component
+{
+    const int OrderAboveTheRest = 500;
+    const int HighestOrder = 32767;
+
+    public int rays = 14;
+    public int rings = 4;
+    public float jitter = ShatterPattern.UsualJitter;
+    public float crackDuration = 0.7f;
+    public float holdAfterCrack = 0.4f;
+    public float shatterDuration = 1.1f;
+    public float shakeStrength = 7;
+
+    public bool running { get; private set; }
+
+    /// <summary>Hides the panel for good. The callback runs at the end, or at once when the effect cannot start.</summary>
+    public void Shatter(Vec2 screenPoint, Action? onComplete)
+    {
+        if (running || Entity is not UiRect panel)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        running = true;
+        var order = UiLayers.Canvases.Where(canvas => !canvas.IsInWorld).Select(canvas => canvas.Order).Append(0).Max();
+        var overlay = Canvas.OnScreen("PanelShatterOverlay", Math.Min(order + OrderAboveTheRest, HighestOrder));
+        overlay.MoveToScene(Scenes.Persistent);
+        overlay.ReferenceSize = null;
+        // The routine runs on the overlay, since the panel is about to be hidden.
+        var glass = overlay.AddBox("Shards").Stretch().PivotAt(Align.BottomLeft).Add<ShatterGlass>().Blocking();
+        glass.Run(CoShatter(panel, overlay, glass, screenPoint, onComplete));
+        Log.Debug($"[PanelShatter] Bắt đầu vỡ tại {screenPoint}. Panel='{panel.Name}'.");
+    }
+
+    IEnumerator CoShatter(UiRect panel, Canvas overlay, ShatterGlass glass, Vec2 screenPoint, Action? onComplete)
+    {
+        yield return Wait.EndOfFrame;
+        var area = panel.ScreenRect is { width: >= 2, height: >= 2 } onScreen ? onScreen : Display.SafeArea;
+        var pattern = new ShatterPattern(area, screenPoint, rays, rings, jitter);
+        var cracks = new ShatterCracks(pattern);
+        glass.Break(pattern, cracks, Display.Capture(), panel.Get<Image>());
+        panel.Hidden();
+
+        yield return Wait.Over(crackDuration, Crack, realTime: true);
+        glass.Shake = Vec2.Zero;
+        yield return Wait.Over(holdAfterCrack, cracks.SweepGlint, realTime: true);
+        yield return Wait.Over(shatterDuration, glass.Burst, realTime: true);
+
+        overlay.Destroy();
+        running = false;
+        Log.Debug("[PanelShatter] Xong, đã dọn lớp phủ.");
+        onComplete?.Invoke();
+
+        void Crack(float progress)
+        {
+            cracks.Spread(progress);
+            glass.Shake = Rng.InsideUnitCircle * progress * shakeStrength;
+        }
+    }
+}

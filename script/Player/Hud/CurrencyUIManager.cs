@@ -1,0 +1,36 @@
+namespace Varnholt;
+
+/// <summary>The coins and diamonds in the player's panel.</summary>
+public sealed class CurrencyUIManager : Widget
+{
+    public static CurrencyUIManager? Instance => Find.First<CurrencyUIManager>(includeInactive: true);
+
+    public Label txtCoins { get; private set; } = null!;
+
+    public Label txtDiamonds { get; private set; } = null!;
+
+    public void Follow(PlayerStats player)
+    {
+        Bind(txtCoins, player.coins);
+        Bind(txtDiamonds, player.diamonds);
+    }
+
+    protected override void OnAttached()
+    {
+        txtCoins = AddCounter("Coins", UiIcons.Coin, share: 3);
+        txtDiamonds = AddCounter("Diamonds", UiIcons.Diamond, share: 2);
+    }
+
+    static void Bind(Label label, SyncValue<int> amount)
+    {
+        label.Text = $"{amount.Value:#,##0}";
+        amount.Changed += (_, value, _) => label.Text = $"{value:#,##0}";
+    }
+
+    Label AddCounter(string name, Sprite icon, float share)
+    {
+        var well = this.AddWell(name).Prefer(width: 0).Flex(share, 1);
+        well.AddIcon("Icon", icon, 38).Anchor(Align.Left, 5, 0);
+        return well.AddText("Amount", "0", 26, align: Align.Right).Bold().NoWrap().Stretch(new Edges(46, 12, 0, 0));
+    }
+}

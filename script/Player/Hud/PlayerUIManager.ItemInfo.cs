@@ -1,0 +1,81 @@
+using System.Text;
+
+namespace Varnholt;
+
+public sealed partial class PlayerUIManager
+{
+    /// <summary>The rich text that describes an item, with what is particular to this piece of it.</summary>
+    public static string BuildItemInfoText(ItemData? item, InventoryItemData? extra)
+    {
+        if (item == null)
+            return "";
+        var text = new StringBuilder(L.T(item.itemDescription));
+        if (item.laMayDao)
+            text.Append(PlayerDigging.DescribeMachine());
+        if (item.LaThuCuoi || item.LaBongBay || item.LaSuuTam || item.LaDoNuoiThu)
+            text.Append(ThuCuoiChiSo.DescribeForOwner(item, extra));
+        if (item.type == ItemType.Equipment)
+        {
+            if (extra is not { useRandomStatsOnly: true })
+                AppendBaseStats(text, item);
+            if (extra != null)
+                AppendInstance(text, item, extra);
+        }
+        return text.Append(DaKham.ChuMoTaVienDa(item)).ToString();
+    }
+
+    static void AppendBaseStats(StringBuilder text, ItemData item)
+    {
+        text.Append($"\n\n<color=#00FF00>{L.T("--- Chỉ số trang bị ---")}</color>");
+        text.Append(
+            StatLines(
+                item.bonusMaxHealth,
+                [item.bonusHealthPercent, item.healthRegenPercent, item.bonusExpPercent, item.bonusSellPricePercent],
+                flat => $"{flat}",
+                percent => $"{Maths.RoundToInt(percent)}"
+            )
+        );
+    }
+
+    static void AppendInstance(StringBuilder text, ItemData item, InventoryItemData extra)
+    {
+        var rolled = StatLines(
+            extra.randMaxHealth,
+            [extra.randHealthPercent, extra.randHealthRegenPercent, extra.randExpPercent, extra.randSellPricePercent],
+            flat => $"{flat:F0}",
+            percent => $"{percent:F1}"
+        );
+        if (rolled != "" && extra.useRandomStatsOnly)
+            text.Append($"\n\n<color=#7FFFD4>{L.T("--- Chỉ số riêng (Vĩnh viễn) ---")}</color>{rolled}");
+        else if (rolled != "")
+            text.Append($"\n<color=#7FFFD4>{L.T("--- Chỉ số ngẫu nhiên ---")}</color>{rolled}");
+        if (extra.expireAbsDay > 0)
+            text.Append(ExpiryLine(extra.expireAbsDay - PlayerStats.GetGameAbsoluteDay()));
+        text.Append(DaKham.ChuDaTrenTrangBi(extra));
+        if (DaKham.LaDoTrang(item, extra))
+            text.Append(
+                $"\n\n<color=#9AA4B2>{L.T("Đồ trắng: chưa có chỉ số. Khảm đá để thêm sức mạnh, hoặc phân giải ở NPC Nâng Cấp để lấy 1 viên đá ngẫu nhiên.")}</color>"
+            );
+    }
+
+    /// <summary>A line for each stat above zero. The fractions are health, regeneration, experience and sell price.</summary>
+    static string StatLines(float flatHealth, float[] fractions, Func<float, string> flat, Func<float, string> percent)
+    {
+        string[] patterns =
+        [
+            L.T("+ {0}% HP tối đa"),
+            L.T("+ {0}% HP hồi/giờ"),
+            L.T("+ {0}% Kinh nghiệm"),
+            L.T("+ {0}% Giá bán"),
+        ];
+        var lines = flatHealth > 0 ? "\n" + L.F("+ {0} HP tối đa", flat(flatHealth)) : "";
+        foreach (var (fraction, pattern) in fractions.Zip(patterns).Where(stat => stat.First > 0))
+            lines += "\n" + string.Format(pattern, percent(fraction * 100));
+        return lines;
+    }
+
+    static string ExpiryLine(int daysLeft) =>
+        daysLeft < 1
+            ? $"\n<color=#FF4444>{L.T("Đã hết hạn!")}</color>"
+            : $"\n<color=#FFB347>{L.F("Còn {0} ngày trong game", daysLeft)}</color>";
+}

@@ -1,0 +1,120 @@
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+public class ConnectionTests : GameTest
+{
+    Relay Line => field ??= new(Server.Port);
+
+    protected override string[] ClientOptions => ["-port", $"{Line.Port}"];
+
+    [Fact]
+    public void ACutConnectionComesBackByItselfWithoutASecondInterface()
+    {
+        LogIn(coins: 40);
+        TravelTo(SceneNames.City);
+        Line.Cut();
+
+        // The server has not noticed, so the first answer asks for patience.
+        Window.RunUntil(() => IsOnScreen("Đang dọn phiên cũ"));
+        Assert.True(IsOnScreen("MẤT KẾT NỐI") && IsOnScreen("Lần 1/8"));
+        Screenshot("reconnecting");
+        Window.RunUntil(() => IsOnScreen("Đã kết nối lại!"));
+
+        Assert.Equal((SceneNames.Village, "40"), (Player.Scene.Name, Window.TextOf("Purse/Coins")));
+        Assert.False(Window.IsShown("AuthWindow") || Window.IsShown("MainMenu") || IsOnScreen("MẤT KẾT NỐI"));
+        Assert.Single(Find.AllNamed("Panel_infoplayer", includeInactive: true));
+        Assert.Single(Find.All<Camera>(includeInactive: true));
+        Screenshot("reconnected");
+    }
+
+    [Fact]
+    public void ADisplacedPlayerIsToldWhyAndDoesNotReconnect()
+    {
+        var account = LogIn(Account(diamonds: 9));
+        Player.Server.SpendDiamondsServerRpc(4);
+        Window.RunUntil(() => Player.diamonds.Value == 5);
+
+        Join(account);
+        Window.RunUntil(() => IsOnScreen(AuthManager.DisplacedNotice));
+        Window.RunUntil(() => Window.IsShown("AuthWindow"));
+        Window.RunFor(4);
+
+        Assert.True(IsOnScreen(AuthManager.DisplacedNotice));
+        Assert.True(NetClient.IsStopped && !KetNoiLai.DangThu);
+        Window.RunUntil(() => account.Diamonds == 5);
+    }
+
+    [Fact]
+    public void AfterEightFailedAttemptsTheLoginWindowExplains()
+    {
+        LogIn();
+        Line.Dispose();
+        Window.RunUntil(() => KetNoiLai.DangThu);
+
+        var start = Clock.RealSeconds;
+        while (KetNoiLai.DangThu && Clock.RealSeconds < start + 60)
+        {
+            Window.RunFor(0.5);
+            Window.RunUntil(() => NetClient.IsStopped);
+        }
+
+        Assert.InRange(Clock.RealSeconds - start, 39, 50);
+        Assert.True(Window.IsShown("AuthWindow") && IsOnScreen("Không kết nối lại được máy chủ."));
+    }
+
+    [Fact]
+    public void AfterARestartOfTheServerThePlayerIsAskedToLogInAgain()
+    {
+        LogIn();
+        Server.Restart();
+        Line.Cut();
+
+        Window.RunUntil(() => IsOnScreen("Phiên đăng nhập đã hết hạn, vui lòng đăng nhập lại."));
+        Assert.True(Window.IsShown("AuthWindow") && NetClient.IsStopped);
+    }
+
+    [Theory]
+    [InlineData(true, "MÁY CHỦ ĐANG BẢO TRÌ")]
+    [InlineData(false, "KHÔNG CÓ MẠNG")]
+    public void WithNoServerTheMenuComesBackAndSaysWhy(bool hasNetwork, string title)
+    {
+        var probe = Device.NetworkProbe;
+        Device.NetworkProbe = () => hasNetwork;
+        Line.Dispose();
+        Window.Click("ClientButton");
+        Window.RunUntil(() => NetClient.IsStopped);
+        Window.RunFor(2.5);
+        Device.NetworkProbe = probe;
+
+        Assert.True(IsOnScreen(title) && Window.IsShown("MainMenu"));
+        Screenshot(hasNetwork ? "maintenance" : "no-network");
+        ClickCaption("Đóng");
+        Assert.False(IsOnScreen(title));
+    }
+
+    [Fact]
+    public void TheLoadingScreenNamesTheMapAndNeverRepeatsItsPicture()
+    {
+        var loading = LoadingManager.Instance!;
+        List<Sprite?> pictures = [];
+        for (var i = 0; i < 30; i++)
+        {
+            loading.ShowLoading(SceneNames.City);
+            pictures.Add(Window.Shown<Painting>("LoadingPanel/Painting").Sprite);
+        }
+        Screenshot("loading");
+
+        Assert.All(pictures.Zip(pictures.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+        Assert.StartsWith("Đang tới Thành Phố...\nChợ búa", Window.TextOf("LoadingPanel"));
+        loading.HideLoading();
+        Window.RunFor(0.6);
+        Assert.False(loading.IsShown);
+    }
+
+    public override void Dispose()
+    {
+        Line.Dispose();
+        base.Dispose();
+    }
+}

@@ -1,0 +1,36 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public class PlayerPanelTests : GameTest
+{
+    [Fact]
+    public void ThePanelShowsThePlayerAndAPointBuysALevelThatLasts()
+    {
+        var skills = new SkillSaveData
+        {
+            skillPoints = 2,
+            skills = [new() { skillName = SkillManager.Endurance, level = SkillManager.Skill.maxLevel }],
+        };
+        LogIn(
+            Account(1234567, 89)
+                .Set("level", 12)
+                .Set("current_xp", 4321)
+                .Set("current_health", 56.5)
+                .Set("skill_data", Json.Write(skills))
+        );
+        string[] shown = ["LevelStar", "Health", "Xp", "Purse/Coins", "Purse/Diamonds"];
+        Assert.Equal(["12", "56 / 100", "4321 / 9600", "1,234,567", "89"], shown.Select(Window.TextOf));
+        Screenshot("hud");
+
+        Window.Click("Button_Skill");
+        Assert.False(Window.Shown<Button>("Endurance/Upgrade").IsUsable);
+        Window.Click("Swiftness/Upgrade");
+        Window.RunUntil(() => Window.TextOf("SkillPoints") == "Điểm kỹ năng: 1");
+        ScreenshotInEveryLanguage("skills");
+
+        LogInAgain();
+        Window.Click("Button_Skill");
+        Assert.StartsWith("1 /", Window.TextOf("Swiftness/Progress"));
+    }
+}

@@ -1,0 +1,30 @@
+namespace Varnholt.Tests;
+
+public class VersionTests : ServerTest
+{
+    const string Official = "https://example.org/get";
+
+    protected override string[] Options => ["-downloadlink", Official, "-blockedhost", "files.example"];
+
+    [Theory]
+    [InlineData(null, Official, "")]
+    [InlineData(
+        "link=a\n LINK = https://example.org/?a=b \n# link=c\n=d\nMessage=Chào bạn",
+        "https://example.org/?a=b",
+        "Chào bạn"
+    )]
+    [InlineData("link=https://FILES.example/game.zip\nmessage=", Official, "")]
+    public void AClientIsToldTheBuildAndWhatTheOperatorsFileSays(string? file, string link, string message)
+    {
+        Assert.Contains("link=" + Official, File.ReadAllLines(PathOf(GameVersionService.CONFIG_FILE)));
+        if (file != null)
+            File.WriteAllText(PathOf(GameVersionService.CONFIG_FILE), file);
+        var peer = Connect();
+
+        peer.Broadcast(new GameVersionRequestBroadcast { clientBuild = 1 });
+        Step();
+
+        var answer = Assert.Single(peer.Broadcasts<GameVersionInfoBroadcast>());
+        Assert.Equal((GameVersion.BUILD, link, message), (answer.latestBuild, answer.downloadLink, answer.message));
+    }
+}

@@ -1,0 +1,35 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public class ItemInfoTextTests : ServerTest
+{
+    static readonly ItemData Hat = new()
+    {
+        type = ItemType.Equipment,
+        itemDescription = "Nón",
+        bonusMaxHealth = 7.5f,
+        bonusHealthPercent = 0.125f,
+    };
+
+    [Fact]
+    public void EquipmentListsItsStatsAndItsDaysLeft()
+    {
+        const string Base = "Nón\n\n--- Chỉ số trang bị ---\n+ 7.5 HP tối đa\n+ 12% HP tối đa";
+        var today = PlayerStats.GetGameAbsoluteDay();
+
+        Assert.Equal(Base, TextOf(null));
+        Assert.Equal(
+            Base + "\n--- Chỉ số ngẫu nhiên ---\n+ 2.5% Giá bán",
+            TextOf(new() { randSellPricePercent = 0.025f })
+        );
+        Assert.Equal(
+            "Nón\n\n--- Chỉ số riêng (Vĩnh viễn) ---\n+ 20 HP tối đa",
+            TextOf(new() { useRandomStatsOnly = true, randMaxHealth = 20 })
+        );
+        Assert.Equal("Nón\nĐã hết hạn!", TextOf(new() { useRandomStatsOnly = true, expireAbsDay = today }));
+        Assert.Equal(Base + "\nCòn 3 ngày trong game", TextOf(new() { expireAbsDay = today + 3 }));
+    }
+
+    static string TextOf(InventoryItemData? piece) => RichText.Strip(PlayerUIManager.BuildItemInfoText(Hat, piece));
+}
