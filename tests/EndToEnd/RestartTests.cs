@@ -23,8 +23,17 @@ public sealed class RestartTests : IDisposable
         var after = server.Join(account);
 
         var player = after.Own<PlayerStats>()!;
-        Assert.Equal((7, 321, 1), (player.Value<int>("currentLevel"), player.Value(stats => stats.coins), MinuteOf(after)));
-        Assert.Equal((1, 1), (SkillsOf(after).skillPoints, SkillsOf(after).skills.Single(skill => skill.skillName == SkillManager.Swiftness).level));
+        Assert.Equal(
+            (7, 321, 1),
+            (player.Value<int>("currentLevel"), player.Value(stats => stats.coins), MinuteOf(after))
+        );
+        Assert.Equal(
+            (1, 1),
+            (
+                SkillsOf(after).skillPoints,
+                SkillsOf(after).skills.Single(skill => skill.skillName == SkillManager.Swiftness).level
+            )
+        );
     }
 
     [Fact]
@@ -38,7 +47,9 @@ public sealed class RestartTests : IDisposable
         server.Kill();
         server.Start();
         var returning = server.Connect();
-        returning.First<AuthManager>().Server.CmdKetNoiLai(account.User, before.Calls("TargetNhanPhien")[0].Argument<string>(1));
+        returning
+            .First<AuthManager>()
+            .Server.CmdKetNoiLai(account.User, before.Calls("TargetNhanPhien")[0].Argument<string>(1));
         returning.WaitUntil(() => returning.Calls("TargetKetQuaKetNoiLai").Count > 0);
 
         Assert.Equal((int)AuthManager.Verdict.Refused, returning.Calls("TargetKetQuaKetNoiLai")[0].Argument<int>());
@@ -69,5 +80,6 @@ public sealed class RestartTests : IDisposable
 
     static int MinuteOf(LightPeer peer) => peer.First<TimeManager>().Value(clock => clock.currentMinute);
 
-    static SkillSaveData SkillsOf(LightPeer peer) => Json.Read<SkillSaveData>(peer.Calls("TargetLoadSkillData")[^1].Argument<string>());
+    static SkillSaveData SkillsOf(LightPeer peer) =>
+        Json.Read<SkillSaveData>(peer.Calls("TargetLoadSkillData")[^1].Argument<string>());
 }
