@@ -1,0 +1,106 @@
+namespace Varnholt.Tests;
+
+public class ChestTests : ItemsTest
+{
+    [Fact]
+    public void StacksGoInAndOutWithoutLosingWhatSetsThemApart()
+    {
+        var an = AtTheChest(new() { items = [Stack(Wood, 5)] }, Stack(Wood, 20, expires: 900), Stack(Wood, 7));
+
+        Send(an).CmdCatVaoRuong(0, 500);
+        Send(an).CmdCatVaoRuong(0, 2);
+        Step();
+        Assert.Equal([(Wood, 7), (Wood, 20)], Contents(StoredChest(an)));
+
+        Send(an).CmdSapXepTrongRuong(1, 0);
+        Send(an).CmdLayRaBaLo(0, 0);
+        Step();
+        an = an.Rejoin();
+        Assert.Equal([(5, 0), (20, 900)], Bag(an).items.Select(entry => (entry.amount, entry.expireAbsDay)));
+        Assert.Equal([(Wood, 7)], Contents(StoredChest(an)));
+    }
+
+    [Fact]
+    public void AFullChestTakesNothingAndAFullBackpackWhatFits()
+    {
+        var an = AtTheChest(new() { items = [Stack(Wood, 12), .. AllBut(1)] }, [Stack(Wood, 94), .. AllBut(1)]);
+
+        Send(an).CmdCatVaoRuong(0, 0);
+        Send(an).CmdLayRaBaLo(0, 0);
+        Send(an).CmdLayRaBaLo(0, 0);
+        Step();
+
+        Assert.Equal(["Rương đã đầy!", "Ba lô chỉ còn chỗ cho 5 món.", "Ba lô đã đầy!"], an.Notices);
+        Assert.Equal((99, 7), (Bag(an).items[0].amount, StoredChest(an).items[0].amount));
+    }
+
+    [Fact]
+    public void AChestGrowsPastTheSizeOfABackpackUpToItsOwnLimit()
+    {
+        var an = AtTheChest(new() { unlockedSlots = 290 });
+
+        Send(an).CmdMoThemO();
+        Step();
+        an.Stats.AddDiamonds(60);
+        Send(an).CmdMoThemO();
+        Send(an).CmdMoThemO();
+        Step();
+
+        Assert.Equal(
+            ["Cần 30 Kim Cương để mở thêm ô.", "Đã mở thêm 10 ô rương! Tổng 300/300.", "Rương đã mở tối đa!"],
+            an.Notices
+        );
+        Assert.Equal((30, 300), (an.Stats.diamonds.Value, StoredChest(an.Rejoin()).unlockedSlots));
+    }
+
+    [Fact]
+    public void AChestOpensOnlyFromBesideOneInTheVillage()
+    {
+        var an = AtTheChest(new());
+        var beside = an.Stats.Position;
+
+        foreach (var (point, scene) in new (Vec2, string)[] { (new(-20, 0), SceneNames.Village), (beside, SceneNames.City) })
+        {
+            an.GoTo(point, scene);
+            Send(an).CmdMoRuong();
+            Step();
+        }
+
+        Assert.Equal(["Bạn phải đứng cạnh rương.", "Chỉ mở được rương ở nông trại."], an.Notices);
+        Assert.Empty(an.Peer.Calls("TargetNhanRuong"));
+    }
+
+    [Fact]
+    public void AnUnreadableChestStaysLockedAndUntouchedUntilItIsRepaired()
+    {
+        var an = Join(Account(items: (Wood, 3)).Set("chest_data", "{"));
+        an.GoTo(Find.First<ChestInteraction>()!);
+
+        Send(an).CmdMoRuong();
+        Send(an).CmdCatVaoRuong(0, 0);
+        Step();
+        Assert.Equal(2, an.Notices.Count(notice => notice.StartsWith("Máy chủ chưa đọc xong rương")));
+        an = an.Rejoin();
+        Assert.Equal(("{", 3), (an.Stored.Read<string>("chest_data"), an.Stored.Count(Wood)));
+        Errors.Expect("KHOÁ");
+
+        an.Account.Set("chest_data", null);
+        an.GoTo(Find.First<ChestInteraction>()!);
+        Send(an).CmdMoRuong();
+        Step();
+        Assert.Single(an.Peer.Calls("TargetNhanRuong"));
+    }
+
+    static PlayerChest.ServerCalls Send(TestPlayer player) => player.Own<PlayerChest>().Server;
+
+    static InventorySaveData StoredChest(TestPlayer player) =>
+        Json.Read<InventorySaveData>(player.Stored.Read<string>("chest_data"));
+
+    TestPlayer AtTheChest(InventorySaveData chest, params IEnumerable<InventoryItemData> carried)
+    {
+        var bag = new InventorySaveData { items = [.. carried] };
+        var player = Join(Account().Set("inventory_data", Json.Write(bag)).Set("chest_data", Json.Write(chest)));
+        player.GoTo(Find.First<ChestInteraction>()!);
+        return player;
+    }
+}

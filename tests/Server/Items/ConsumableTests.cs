@@ -1,0 +1,111 @@
+namespace Varnholt.Tests;
+
+public class ConsumableTests : ItemsTest
+{
+    const string MaltWine = "Iteam_ruoumachnha";
+    const string Tea = "Iteam_trahoisuc";
+
+    [Fact]
+    public void FoodHealsOnceForEachUnitAndMaterialsCannotBeUsed()
+    {
+        var an = JoinWith(Stack(Berry), Stack(Wood));
+        an.Stats.CurrentHealth = 10;
+
+        foreach (var name in new[] { Berry, Berry, Wood })
+            an.Server.UseConsumableServerRpc(Named(name));
+        Step();
+
+        Assert.Equal(10 + Item(Berry).healthRestoreAmount, an.Stats.CurrentHealth);
+        Assert.Equal([$"Không đủ '{Named(Berry)}' để sử dụng!", $"Vật phẩm '{Named(Wood)}' không thể sử dụng!"], an.Notices);
+        Assert.Equal([(Wood, 1)], Contents(Bag(an)));
+    }
+
+    [Fact]
+    public void AnOpenedBoxGivesWhatItShows()
+    {
+        var an = JoinWith(Stack("Hop_HatGiong", 2));
+
+        an.Server.UseConsumableServerRpc(Named("Hop_HatGiong"));
+        Step();
+
+        var shown = an.Peer.Calls("TargetShowGiftBoxRewards").Single().Argument<List<string>>();
+        Assert.NotEmpty(shown);
+        Assert.Equal(shown.Distinct(), Bag(an).items[1..].Select(entry => entry.itemName));
+        Assert.Equal(1, an.Stats.ServerCountItem(Item("Hop_HatGiong")));
+    }
+
+    [Fact]
+    public void RewardsThatDoNotFitAreMailedButEquipmentIsLost()
+    {
+        var an = JoinWith([Stack(Wood, 97), .. AllBut(1)]);
+
+        an.Stats.GiveGiftBoxRewards(TwoRollsOf(Wood, 3));
+        an.Stats.GiveGiftBoxRewards(TwoRollsOf(Wings, 1));
+        Step();
+
+        Assert.Equal(99, an.Stats.ServerCountItem(Item(Wood)));
+        Assert.Contains("Ba lô đầy — 2 trang bị không nhận được!", an.Notices);
+    }
+
+    [Fact]
+    public void APotionRestartsItsTimerSurvivesALoginAndWearsOff()
+    {
+        var an = JoinWith(Stack(MaltWine, 2));
+
+        an.Server.UseConsumableServerRpc(Named(MaltWine));
+        RunFor(1800);
+        an.Server.UseConsumableServerRpc(Named(MaltWine));
+        Step();
+        Assert.Equal($"{Named(MaltWine)}: +150 máu tối đa trong 2 giờ.", an.Notices[^1]);
+        an = an.Rejoin();
+        Assert.InRange(an.Stats.ThuocConLai(LoaiThuoc.MauToiDa), 7198, 7200);
+        Assert.Equal(250, an.Stats.maxHealth);
+
+        RunFor(7220);
+        FlushWrites();
+        Assert.Equal((100, 100), (an.Stats.maxHealth, an.Stats.CurrentHealth));
+        Assert.Equal(0, Sql.Scalar<int>("SELECT COUNT(*) FROM player_buffs"));
+    }
+
+    [Fact]
+    public void PotionsThatCouldNotBeReadAreMergedInsteadOfOverwritten()
+    {
+        var an = JoinWith(Stack(MaltWine), Stack(Tea));
+        an.Server.UseConsumableServerRpc(Named(MaltWine));
+        Step();
+        FlushWrites();
+        Sql.Execute("ALTER TABLE player_buffs RENAME COLUMN data TO hidden");
+        an = an.Rejoin();
+        an.Server.UseConsumableServerRpc(Named(Tea));
+        Step();
+        Errors.Expect("[Thuoc DB] DocThuoc");
+
+        Sql.Execute("ALTER TABLE player_buffs RENAME COLUMN hidden TO data");
+        RunFor(6);
+        FlushWrites();
+
+        var stored = PlayerStats.DocChuoiThuoc(Sql.Scalar<string>("SELECT data FROM player_buffs"));
+        Assert.Equal([LoaiThuoc.HoiMau, LoaiThuoc.MauToiDa], stored.Keys.Order());
+        Assert.Equal(250, an.Stats.maxHealth);
+    }
+
+    [Fact]
+    public void BrokenAndEndedPiecesOfAStoredPotionTextAreDropped()
+    {
+        var later = PlayerStats.GiayUnix + 60;
+
+        var read = PlayerStats.DocChuoiThuoc($"1|5;9|{later};2|{later}|1;;x|{later};5|{later}");
+
+        Assert.Equal(new() { [LoaiThuoc.KinhNghiem] = later }, read);
+    }
+
+    static ItemData TwoRollsOf(string item, int units) =>
+        new()
+        {
+            itemName = "Box",
+            isGiftBox = true,
+            tiLeLan2 = 100,
+            tiLeLan3 = 0,
+            possibleRewards = [new() { item = Item(item), soLuong = units, dropChance = 1 }],
+        };
+}
