@@ -4,6 +4,9 @@ namespace Varnholt;
 public sealed partial class PlayerClone : PlayerFeature
 {
     public void ServerNapPhanThan() { }
+
+    /// <summary>Uses the slot's item if it is a clone whistle.</summary>
+    public static bool TryUseWhistle(InventorySlot slot) => false;
 }
 
 /// <summary>Every account's clones and what they have gathered.</summary>

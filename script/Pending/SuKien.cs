@@ -59,3 +59,9 @@ public static partial class HalloweenConfig
 {
     public static bool LaBoDo(string itemName) => false;
 }
+
+/// <summary>What the Use button does with the festivals' boxes, sweets, offerings, tickets and bouquets.</summary>
+public static class FestivalItems
+{
+    public static bool TryUse(InventorySlot slot) => false;
+}

@@ -28,4 +28,7 @@ public static partial class ThuCuoiChiSo
     public static string DescribeForOwner(ItemData item, InventoryItemData? entry) => "";
 
     public static void QuayNeuChuaCo(InventoryItemData entry, ItemData? item) { }
+
+    /// <summary>Uses the slot's item if it is a collectible effect, a care item, a mount or a balloon.</summary>
+    public static bool TryUse(InventorySlot slot) => false;
 }

@@ -1,7 +1,12 @@
+using System.Text.Json;
+
 namespace Varnholt;
 
-/// <summary>The client's view of its own backpack: what the server sent last. It works without a window too.</summary>
-public sealed partial class InventoryManager : Singleton<InventoryManager>
+/// <summary>
+/// The client's view of its own backpack and equipment: whatever the server sent last. It is there from the first
+/// document of a login, and holds its slots without a window too.
+/// </summary>
+public sealed partial class InventoryManager() : Panel<InventoryManager>("Ba lô", FullWidth, Height)
 {
     /// <summary>One for each position that the backpack can ever have; those that are locked are inactive and empty.</summary>
     public readonly List<InventorySlot> allBackpackSlots = [];
@@ -12,63 +17,72 @@ public sealed partial class InventoryManager : Singleton<InventoryManager>
     /// <summary>A new document has been shown.</summary>
     public static event Action? Changed;
 
-    /// <summary>The last document, for reading only; null before the first and after an unreadable one.</summary>
+    /// <summary>The last document, for reading only; null after an unreadable one.</summary>
     public InventorySaveData? Document { get; private set; }
 
     public int currentUnlockedSlots { get; private set; } = InventorySaveData.DefaultSlots;
-
-    /// <summary>The slot whose action menu is open.</summary>
-    public InventorySlot? SelectedSlot { get; private set; }
 
     /// <summary>The backpack's stacks in slot order, each with the index that the server knows it by.</summary>
     public IEnumerable<(int Index, ItemData Item, InventorySlot Slot)> Stacks =>
         allBackpackSlots.Index().Where(at => !at.Item.IsEmpty).Select(at => (at.Index, at.Item.currentItem!, at.Item));
 
-    [StartUp]
-    public static void Install()
-    {
-        if (!Settings.IsServer)
-            Ensure();
-    }
-
     public int GetSlotIndex(InventorySlot? slot) => slot == null ? -1 : allBackpackSlots.IndexOf(slot);
 
     /// <summary>The units held of the item with exactly that display name or asset name.</summary>
-    public int GetItemCount(string? itemName) =>
-        Stacks
-            .Where(stack => stack.Item.StoredName == itemName || stack.Item.name == itemName)
-            .Sum(stack => stack.Slot.amount);
+    public int GetItemCount(string? itemName) => allBackpackSlots.Sum(slot => Holds(slot, itemName) ? slot.amount : 0);
 
     public int GetItemCount(ItemData? item) => GetItemCount(item?.name);
 
     public void LoadInventoryFromJson(string? json)
     {
-        Document = Json.TryRead(json, out InventorySaveData? document) ? document : null;
-        currentUnlockedSlots = Document?.unlockedSlots ?? InventorySaveData.DefaultSlots;
-        foreach (var (index, slot) in allBackpackSlots.Index())
-            if (Document?.items.ElementAtOrDefault(index) is { Definition: { } item } entry)
-                slot.AddItem(item, entry.amount, entry);
-            else
-                slot.ClearSlot();
+        var selected = (SelectedSlot?.currentItem, SelectedSlot?.instanceId);
+        Document = Parse(json);
+        currentUnlockedSlots = Math.Clamp(Document?.unlockedSlots ?? 0, InventorySaveData.DefaultSlots, InventorySaveData.MaxSlots);
+        CookingUI.Instance?.ClearPotSlots();
+        ShowBackpack(Document?.items ?? []);
+        ShowEquipment(Document ?? new());
+        if (selected != (SelectedSlot?.currentItem, SelectedSlot?.instanceId))
+            HideActionMenu();
+        Refresh();
         Changed.Raise();
     }
 
-    public bool AddItemToInventory(
-        ItemData? item,
-        int count,
-        string instanceId = "",
-        InventoryItemData? fullData = null
-    ) => false;
-
-    public void OpenInventoryForCooking() { }
-
-    public void CloseInventory() { }
-
-    public void HideActionMenu() => SelectedSlot = null;
-
-    protected override void OnCreated()
+    static InventorySaveData? Parse(string? json)
     {
-        for (var i = 0; i < InventorySaveData.MaxSlots; i++)
-            allBackpackSlots.Add(new Entity($"Slot_{i}", Entity).Add<InventorySlot>());
+        try
+        {
+            return string.IsNullOrEmpty(json) ? null : Json.Read<InventorySaveData>(json);
+        }
+        catch (JsonException error)
+        {
+            Log.Error("[InventoryManager] JSON Error: " + error.Message);
+            return null;
+        }
+    }
+
+    static bool Holds(InventorySlot slot, string? itemName) =>
+        slot.currentItem is { } item && (item.StoredName == itemName || item.name == itemName);
+
+    void ShowBackpack(List<InventoryItemData> entries)
+    {
+        foreach (var (index, slot) in allBackpackSlots.Index())
+        {
+            var entry = index < currentUnlockedSlots ? entries.ElementAtOrDefault(index) : null;
+            slot.Shown(index < currentUnlockedSlots).Show(entry);
+            if (entry is { itemName.Length: > 0, amount: > 0, Definition: null })
+                Log.Warning($"[InventoryManager] Ô {index}: không có dữ liệu cho '{entry.itemName}' — để trống giữ chỗ.");
+        }
+    }
+
+    void ShowEquipment(InventorySaveData document)
+    {
+        foreach (var (index, slot) in equipmentSlots.Index())
+        {
+            var item = ItemData.FindItem(document.equippedItems[index]);
+            if (item == null || (index == PlayerStats.SpecialSlot && item.equipType != EquipType.Special))
+                slot.ClearSlot();
+            else
+                slot.AddItem(item, 1, document.equippedItemsData[index]);
+        }
     }
 }

@@ -1,29 +1,46 @@
 namespace Varnholt;
 
 /// <summary>A chest in the village. Each opens the personal chest of whoever taps it.</summary>
-public sealed class ChestInteraction : Component
+public sealed class ChestInteraction : Interactable
 {
     static readonly List<ChestInteraction> tatCa = [];
 
-    /// <summary>How far away it can be used from.</summary>
-    public float tamVoi = 3;
+    /// <summary>The one through which this client has its chest open.</summary>
+    static ChestInteraction? inUse;
 
     /// <summary>The nearest chest that can be reached from a point; of two as near, the first.</summary>
     public static ChestInteraction? GanNhat(Vec2 vt, float tamToiDa) =>
         tatCa
-            .Where(chest => chest.DistanceTo(vt) <= Math.Min(tamToiDa, chest.tamVoi))
-            .MinBy(chest => chest.DistanceTo(vt));
+            .Where(chest => Vec2.Distance(chest.Position, vt) <= Math.Min(tamToiDa, chest.interactRange))
+            .MinBy(chest => Vec2.Distance(chest.Position, vt));
 
     [Template("Chest")]
-    public static void Build(Entity chest)
+    public static void Build(Entity chest) => chest.Add<ChestInteraction>().DressAsStation(chest, "chest");
+
+    protected override void Interact(PlayerStats player)
     {
-        Props.Dress(chest, "chest");
-        chest.Add<ChestInteraction>();
+        inUse?.SetOpen(false);
+        SetOpen(true);
+        ChestUI.Ensure().MoRuong(player.Entity.Require<PlayerChest>());
     }
+
+    protected override void OnTooFar(float distance) => Log.Warning($"[Rương] Đứng quá xa ({distance:F2} > {interactRange}).");
 
     protected override void OnEnable() => tatCa.Add(this);
 
     protected override void OnDisable() => tatCa.Remove(this);
 
-    float DistanceTo(Vec2 point) => Vec2.Distance(Position, point);
+    protected override void Update()
+    {
+        if (inUse != this || (ChestUI.IsShown && PlayerStats.Instance is { } player && IsInRange(player)))
+            return;
+        SetOpen(false);
+        ChestUI.Hide();
+    }
+
+    void SetOpen(bool isOpen)
+    {
+        inUse = isOpen ? this : null;
+        Get<SpriteRenderer>()?.Sprite = Prop.Named(isOpen ? "chest?open=1" : "chest").Sprite;
+    }
 }

@@ -109,5 +109,5 @@ public sealed partial class PlayerChest : PlayerFeature
     }
 
     [TargetCall(5)]
-    void TargetNhanRuong(string json) { }
+    void TargetNhanRuong(string json) => ChestUI.Instance?.NhanDuLieu(json);
 }

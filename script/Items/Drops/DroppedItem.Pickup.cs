@@ -44,7 +44,7 @@ public sealed partial class DroppedItem
 
     protected override void OnPointerPress()
     {
-        if (Pointer.IsOverUi || PlayerStats.Instance is not { } player)
+        if (PlayerStats.Instance is not { } player)
             return;
         var distance = Vec2.Distance(Position, player.Position);
         if (distance <= Reach)
@@ -60,7 +60,7 @@ public sealed partial class DroppedItem
     [ObserverCall(1)]
     void RpcBayVeNguoi(NetObject? nguoi)
     {
-        if (nguoi != null && sr.Sprite is { } icon)
+        if (nguoi != null && sr?.Sprite is { } icon)
             HieuUngNho.BayVeNguoi(icon, Position, nguoi.Entity, sr.SortingOrder);
     }
 }

@@ -7,7 +7,8 @@ public sealed partial class DroppedItem : NetComponent, IWorldSaved<SpawnerItemS
     public const float Reach = 3;
 
     /// <summary>How wide the icon lies on the ground, in tiles.</summary>
-    const float IconSize = 0.75f;
+    const float IconSize = 0.8f;
+    const int GlowOrder = MapLayers.FlatPropOrder + 1;
 
     static readonly List<DroppedItem> all = [];
 
@@ -20,7 +21,7 @@ public sealed partial class DroppedItem : NetComponent, IWorldSaved<SpawnerItemS
     /// <summary>The hour of the day at which it vanishes; negative for none.</summary>
     public float expirationHour = -1;
 
-    SpriteRenderer sr = null!;
+    SpriteRenderer? sr;
 
     /// <summary>Every dropped item of this process. Copy it before a loop that may pick one up.</summary>
     public static IReadOnlyList<DroppedItem> TatCa => all;
@@ -43,14 +44,15 @@ public sealed partial class DroppedItem : NetComponent, IWorldSaved<SpawnerItemS
     public static void Build(Entity drop)
     {
         drop.Add(new CircleCollider { Radius = 0.5f, IsTrigger = true });
-        drop.Add(new DroppedItem { sr = new Entity("Icon", drop).Add<SpriteRenderer>() });
+        var item = drop.Add<DroppedItem>();
+        if (Settings.IsHeadless)
+            return;
+        drop.Add(new SpriteRenderer { Sprite = Sprite.Load("ui/backpack/drop_glow"), SortingLayer = SortingLayer.Ground, SortingOrder = GlowOrder });
+        item.sr = new Entity("Icon", drop).Add(new SpriteRenderer { FootOffset = -IconSize / 2 });
+        item.sr.Entity.SetScale(IconSize);
     }
 
-    public void UpdateVisuals(ItemData? item)
-    {
-        sr.Sprite = item?.icon;
-        sr.Entity.SetScale(IconSize);
-    }
+    public void UpdateVisuals(ItemData? item) => sr?.Sprite = item?.icon;
 
     void IWorldSaved<SpawnerItemSaveData>.SaveTo(SpawnerItemSaveData record)
     {

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Varnholt;
 
 /// <summary>Scatters a fresh batch of finds over an area every few minutes, and clears away the last one.</summary>
@@ -61,5 +63,12 @@ public sealed class RandomItemSpawner : NetComponent, IWorldRespawner<SpawnerIte
         Scene scene
     ) => DroppedItem.Spawn(null, new(record.posX, record.posY), scene);
 
-    protected override void OnStartServer() => Every(spawnInterval, SpawnBatch, firstAfter: 0);
+    protected override void OnStartServer() => Run(Scatter());
+
+    IEnumerator Scatter()
+    {
+        // Restoring the saved drops clears the ground, and would take the first batch with it.
+        yield return Wait.While(() => WorldSaveManager.Instance?.IsRestoring(Scene) == true);
+        Every(spawnInterval, SpawnBatch, firstAfter: 0);
+    }
 }

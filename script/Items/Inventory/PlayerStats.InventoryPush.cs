@@ -85,11 +85,7 @@ public sealed partial class PlayerStats
     /// <summary>Replaces the backpack that this client shows.</summary>
     void ApDungNapKho(string invJson)
     {
-        if (InventoryManager.Instance is not { } backpack)
-        {
-            Log.Warning("[PlayerStats Client] Không tìm thấy InventoryManager để nạp rương đồ.");
-            return;
-        }
+        var backpack = InventoryManager.Ensure();
         backpack.LoadInventoryFromJson(invJson);
         // A host has the true figures already, and this copy may be older.
         if (!IsServer && backpack.Document is { } document)

@@ -102,6 +102,9 @@ public sealed partial class WorldSaveManager
         Log.Info("[WorldSaveManager] Phục hồi Dự án Thị trưởng hoàn tất.");
     }
 
+    /// <summary>The saved world has been read, but this scene's share of it is not in place yet.</summary>
+    public bool IsRestoring(Scene scene) => DaNapTheGioi && !restoredScenes.Contains(scene);
+
     /// <summary>Makes the scene's animals, traps and free items again. From then on saves collect the scene.</summary>
     public void RestoreSceneState(Scene scene)
     {

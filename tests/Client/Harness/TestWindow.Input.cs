@@ -7,6 +7,10 @@ public sealed partial class TestWindow
 
     public void MovePointer(Vec2 point) => Feed(() => InputFeed.MovePointer(point));
 
+    public void PressPointer() => Feed(() => InputFeed.SetButton(PointerButton.Left, true));
+
+    public void ReleasePointer() => Feed(() => InputFeed.SetButton(PointerButton.Left, false));
+
     public void Click(Vec2 point, PointerButton button = PointerButton.Left) =>
         Feed(() => InputFeed.Click(point, button));
 
@@ -16,10 +20,10 @@ public sealed partial class TestWindow
     public void Drag(Vec2 from, Vec2 to)
     {
         MovePointer(from);
-        Feed(() => InputFeed.SetButton(PointerButton.Left, true));
+        PressPointer();
         for (int step = 1; step <= DragSteps; step++)
             MovePointer(Vec2.Lerp(from, to, (float)step / DragSteps));
-        Feed(() => InputFeed.SetButton(PointerButton.Left, false));
+        ReleasePointer();
     }
 
     public void Scroll(float notches) => Feed(() => InputFeed.Scroll(notches));

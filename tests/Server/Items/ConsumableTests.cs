@@ -28,7 +28,7 @@ public class ConsumableTests : ItemsTest
         an.Server.UseConsumableServerRpc(Named("Hop_HatGiong"));
         Step();
 
-        var shown = an.Peer.Calls("TargetShowGiftBoxRewards").Single().Argument<List<string>>();
+        var shown = an.Peer.Calls("TargetShowGiftBoxRewards").Single().Argument<List<string>>(1);
         Assert.NotEmpty(shown);
         Assert.Equal(shown.Distinct(), Bag(an).items[1..].Select(entry => entry.itemName));
         Assert.Equal(1, an.Stats.ServerCountItem(Item("Hop_HatGiong")));
@@ -44,6 +44,8 @@ public class ConsumableTests : ItemsTest
         Step();
 
         Assert.Equal(99, an.Stats.ServerCountItem(Item(Wood)));
+        var mail = Assert.Single(an.Stats.Get<PlayerMailbox>()!.mailbox, mail => mail.title == "Box");
+        Assert.Equal((Named(Wood), 4), (mail.itemName, mail.itemAmount));
         Assert.Contains("Ba lô đầy — 2 trang bị không nhận được!", an.Notices);
     }
 

@@ -1,0 +1,84 @@
+namespace Varnholt;
+
+// What the buttons ask of the server. Nothing changes on screen until its next document.
+public sealed partial class InventoryManager : IClosedOnMapChange
+{
+    bool isSplitting;
+
+    /// <summary>The slot whose action menu is open. It outlasts the window, so that an item can be chosen as a gift.</summary>
+    public InventorySlot? SelectedSlot
+    {
+        get => field.IfAlive();
+        private set
+        {
+            field?.SetSelected(false);
+            (field = value)?.SetSelected(true);
+        }
+    }
+
+    /// <summary>The selection, when it is a stack of the backpack itself and not one of the chest or the pot.</summary>
+    InventorySlot? SelectedStack => SelectedSlot is { IsEmpty: false, BackpackIndex: >= 0 } ? SelectedSlot : null;
+
+    public static void UnequipSlot(int index)
+    {
+        PlayerStats.Instance?.Server.CmdUnequipItem(index);
+        GameAudioManager.Play("equip", 0.8f, 0.9f);
+    }
+
+    public void ShowActionMenu(InventorySlot slot) => Select(slot);
+
+    public void HideActionMenu() => Select(null);
+
+    public void UseItem()
+    {
+        if (SelectedStack is not { currentItem: { } item } slot)
+        {
+            HideActionMenu();
+            return;
+        }
+        var isForThePet =
+            item is { petExpProvide: > 0, isGiftBox: false } && (item.healthRestoreAmount <= 0 || PetUIManager.IsPanelActive);
+        if (!isForThePet && item is { type: ItemType.Consumable } or { isGiftBox: true })
+            PlayerStats.Instance?.Server.UseConsumableServerRpc(item.StoredName);
+        else
+            slot.UseItemAction();
+    }
+
+    public void DropItem()
+    {
+        if (SelectedStack is { currentItem: { } item } slot)
+            PlayerStats.Instance?.Server.CmdDropItem(slot.BackpackIndex, item.StoredName);
+        HideActionMenu();
+    }
+
+    void IClosedOnMapChange.CloseOnMapChange() => HideActionMenu();
+
+    static void RequestSortInventory() => PlayerStats.Instance?.Server.CmdSortInventory();
+
+    static void RequestUnlockBagSlots() => PlayerStats.Instance?.Server.CmdUnlockBagSlots();
+
+    void Select(InventorySlot? slot)
+    {
+        (SelectedSlot, isSplitting) = (slot, false);
+        Refresh();
+    }
+
+    void OpenSplitPanel()
+    {
+        if (SelectedStack is not { amount: >= 2 } slot)
+            return;
+        isSplitting = true;
+        splitSlider.Max = slot.amount - 1;
+        splitSlider.SetSilently(1);
+        Refresh();
+    }
+
+    void ConfirmSplit()
+    {
+        if (SelectedStack is { currentItem: { } item } slot && Math.Min((int)splitSlider.Value, slot.amount - 1) is > 0 and var units)
+            PlayerStats.Instance?.Server.CmdSplitItem(slot.BackpackIndex, units, item.StoredName);
+        CloseSplitPanel();
+    }
+
+    void CloseSplitPanel() => HideActionMenu();
+}

@@ -1,0 +1,48 @@
+namespace Varnholt;
+
+// For panels that move things about in the view alone. The server's next document replaces whatever they did.
+public sealed partial class InventoryManager
+{
+    IEnumerable<InventorySlot> UnlockedSlots => allBackpackSlots.Take(currentUnlockedSlots);
+
+    /// <summary>Tops up the item's stacks and puts the rest into the first empty slot. False when there is none.</summary>
+    public bool AddItemToInventory(ItemData? item, int count, string? instanceId = null, InventoryItemData? fullData = null)
+    {
+        if (item == null || count < 1)
+            return false;
+        if (item.isStackable && string.IsNullOrEmpty(instanceId))
+            foreach (var stack in UnlockedSlots.Where(slot => slot.currentItem == item))
+            {
+                var moved = Math.Max(0, Math.Min(item.StackLimit - stack.amount, count));
+                stack.AddAmount(moved);
+                count -= moved;
+            }
+        if (count == 0)
+            return true;
+        if (UnlockedSlots.FirstOrDefault(slot => slot.IsEmpty) is not { } free)
+        {
+            Log.Warning("Balo đầy! Không thể thêm vật phẩm thu hoạch.");
+            return false;
+        }
+        free.AddItem(item, count, fullData, instanceId ?? "");
+        return true;
+    }
+
+    /// <summary>Takes units from the selected slot first, then in slot order. Tells whether there were enough.</summary>
+    public bool RemoveItemFromInventory(string? itemName, int amountToRemove)
+    {
+        if (amountToRemove < 1)
+            return false;
+        foreach (var slot in UnlockedSlots.Where(slot => Holds(slot, itemName)).OrderBy(slot => slot != SelectedSlot))
+        {
+            var taken = Math.Min(slot.amount, amountToRemove);
+            amountToRemove -= taken;
+            slot.AddAmount(-taken);
+            if (slot.IsEmpty)
+                slot.ClearSlot();
+        }
+        if (SelectedSlot is { IsEmpty: true })
+            HideActionMenu();
+        return amountToRemove == 0;
+    }
+}

@@ -1,0 +1,187 @@
+namespace Varnholt;
+
+public sealed partial class InventoryManager
+{
+    public const float Height = 860;
+
+    /// <summary>The width of the board without the equipment, and of the room to its left that is then another panel's.</summary>
+    public const float BesideWidth = 780;
+
+    /// <summary>How far from the middle of the screen each of two boards stands that are open side by side.</summary>
+    public const float BesideOffset = 410;
+
+    const float EquipmentWidth = 380;
+    const float FullWidth = BesideWidth + EquipmentWidth + Kit.Gap;
+    const int Columns = 7;
+    const int HudOrder = 10;
+
+    /// <summary>Each equipment slot's caption, the item whose shape it shows while it is empty, and its place.</summary>
+    static readonly (string Caption, string Shape, Vec2 At)[] WornSlots =
+    [
+        ("Danh hiệu", "DH_Tanthu", new(-118, 232)),
+        ("Cánh", "Canh_Buom", new(0, 232)),
+        ("Hào quang", "Hq_Hoasen", new(118, 232)),
+        ("Trang phục", "Outfit_aodai", new(-59, 96)),
+        ("Đặc biệt", "SPE_01", new(59, 96)),
+    ];
+
+    readonly List<Image> wornShapes = [];
+
+    UiRect equipmentPanel = null!;
+    Image characterPreviewImage = null!;
+    Label txtUsed = null!;
+    Button expandBagBtn = null!;
+    Label txtHint = null!;
+    UiRect actionMenu = null!;
+    Label txtDaChon = null!;
+    Button btnUse = null!;
+    Button btnSplit = null!;
+    Button btnDrop = null!;
+    UiRect splitPanel = null!;
+    Slider splitSlider = null!;
+    Label txtSplitAmount = null!;
+
+    /// <summary>The HUD's button.</summary>
+    public static Button? openBackpackBtn => (Find.Named("OpenBackpackBtn") as UiRect)?.Get<Button>();
+
+    public UiRect inventoryWindow => Frame.Board;
+
+    protected override bool IsModal => false;
+
+    public static void ToggleInventory() => Toggle();
+
+    /// <summary>Closes it, and with it the chest or the cooking pot that stands beside it.</summary>
+    public void CloseInventory() => Close();
+
+    /// <summary>Opens it without the equipment, on the right of the screen.</summary>
+    public void OpenInventoryForCooking()
+    {
+        HideActionMenu();
+        Open();
+        StandAside(true);
+    }
+
+    protected override void OnOpened()
+    {
+        StandAside(false);
+        XemTruocNhanVatBaLo.GanVao(characterPreviewImage);
+    }
+
+    protected override void OnClosed()
+    {
+        CookingUI.Hide();
+        ChestUI.Hide();
+    }
+
+    protected override void Build(UiRect body)
+    {
+        if (Settings.IsHeadless)
+        {
+            AddBackpackSlots(body);
+            for (var i = 0; i < InventorySaveData.EquipmentSlots; i++)
+                AddEquipmentSlot(body, i);
+            return;
+        }
+        body.AsRow(Kit.Gap, expand: Axes.Height);
+        BuildEquipment(body);
+        var bag = body.AddColumn("Bag", Kit.Gap).Flex(1, 1);
+        var header = bag.AddRow("Header", Kit.Gap).Fixed(height: 58);
+        header.AddIcon("Icon", UiIcons.Named("backpack"), 50);
+        txtUsed = header.AddHeading("TxtSoO").Flex();
+        header.AddCreamButton("SortBtn", "Sắp xếp", RequestSortInventory).Sized(190, 58);
+        var grid = bag.AddCellList("Slots", InventorySlot.Side, InventorySlot.Side, columns: Columns).Content;
+        AddBackpackSlots(grid);
+        BuildExpandButton(grid);
+        var footer = bag.AddCard("Footer").Fixed(height: 134);
+        txtHint = footer.AddHint("Hint", "Chọn một vật phẩm để dùng, tách hoặc vứt. Kéo thả để đổi chỗ.", 24, Align.Center).Stretch(new Edges(110, 16));
+        BuildActionMenu(footer);
+        BuildSplitPanel(footer);
+    }
+
+    protected override void Redraw()
+    {
+        txtUsed.Text = L.F("{0} / {1} ô", Document?.items.Count ?? 0, currentUnlockedSlots);
+        expandBagBtn.Shown(currentUnlockedSlots < InventorySaveData.MaxSlots);
+        foreach (var (shape, slot) in wornShapes.Zip(equipmentSlots))
+            shape.Shown(slot.IsEmpty);
+
+        var item = SelectedSlot?.currentItem;
+        txtHint.Shown(item == null);
+        actionMenu.Shown(item != null && !isSplitting);
+        splitPanel.Shown(item != null && isSplitting);
+        var name = L.T(item?.itemName);
+        txtDaChon.Text = SelectedSlot is { amount: > 1 } stack ? $"{name}  ×{stack.amount}" : name;
+        btnUse.Interactable = btnDrop.Interactable = SelectedStack != null;
+        btnSplit.Interactable = SelectedStack is { amount: > 1 };
+        UpdateSplitText();
+    }
+
+    [SceneContent(SceneNames.Ui)]
+    static void AddButton(Scene _) => Hud.AddButton("OpenBackpackBtn", "backpack", "Ba lô", HudOrder, ToggleInventory);
+
+    void StandAside(bool isBeside)
+    {
+        equipmentPanel.Shown(!isBeside);
+        Frame.Board.Sized(isBeside ? BesideWidth : FullWidth, Height).At(isBeside ? BesideOffset : 0, Frame.Board.AnchoredPosition.y);
+    }
+
+    void AddBackpackSlots(UiRect parent)
+    {
+        for (var i = 0; i < InventorySaveData.MaxSlots; i++)
+            allBackpackSlots.Add(InventorySlot.Create(parent, $"Slot_{i}").Shown(i < currentUnlockedSlots));
+    }
+
+    InventorySlot AddEquipmentSlot(IWidget parent, int index)
+    {
+        var slot = InventorySlot.Create(parent, $"Worn_{(EquipType)(index + 1)}", 96);
+        slot.equipmentIndex = index;
+        equipmentSlots.Add(slot);
+        return slot;
+    }
+
+    void BuildEquipment(UiRect body)
+    {
+        equipmentPanel = body.AddCard("EquipmentPanel").Fixed(width: EquipmentWidth).Box;
+        var stage = equipmentPanel.AddImage("Stage", Sprite.Load("ui/backpack/stage")).Anchor(Align.Top, 0, -16).Sized(348, 384);
+        characterPreviewImage = stage.AddImage("CharacterPreview", Color.Clear).At(0, -30, 260, 260);
+        foreach (var (index, (caption, shape, at)) in WornSlots.Index())
+        {
+            var slot = AddEquipmentSlot(equipmentPanel, index).Anchor(new Vec2(0.5f, 0), Vec2.Half).At(at);
+            slot.AddHint("Caption", caption, 20, Align.Center).NoWrap().At(0, -64, 114, 28);
+            wornShapes.Add(slot.AddIcon("Shape", ItemData.FindItem(shape)?.icon, 64));
+            wornShapes[^1].Color = Color.Black.WithAlpha(0.1f);
+        }
+    }
+
+    void BuildExpandButton(UiRect grid)
+    {
+        expandBagBtn = grid.AddGoldButton("ExpandBagBtn", "", RequestUnlockBagSlots);
+        expandBagBtn.AddText("Slots", $"+{PlayerStats.BAG_UNLOCK_STEP}", 28, GiaoDienChung.NAU, Align.Center).Bold().At(0, 20, 76, 34);
+        expandBagBtn.AddPrice("Price", PlayerStats.BAG_UNLOCK_COST_DIAMOND, UiIcons.Diamond, 20).At(0, -14);
+    }
+
+    void BuildActionMenu(IWidget footer)
+    {
+        actionMenu = footer.AddBox("ActionMenu").Stretch(new Edges(16, 16, 8, 16));
+        txtDaChon = actionMenu.AddHeading("TxtDaChon", size: 28, align: Align.Center).NoWrap().Dock(Align.Top, 46);
+        var buttons = actionMenu.AddRow("Buttons", 10).Dock(Align.Bottom, 62);
+        btnUse = buttons.AddGoldButton("BtnUse", "Dùng", UseItem).Fixed(height: 62).Flex();
+        btnSplit = buttons.AddCreamButton("BtnSplit", "Tách", OpenSplitPanel).Sized(150, 62);
+        btnDrop = buttons.AddRedButton("BtnDrop", "Vứt", DropItem).Sized(150, 62);
+        buttons.AddCreamButton("BtnCloseAction", "Đóng", HideActionMenu).Sized(150, 62);
+    }
+
+    void BuildSplitPanel(IWidget footer)
+    {
+        splitPanel = footer.AddBox("SplitPanel").Stretch(new Edges(16, 16, 8, 16));
+        var choice = splitPanel.AddRow("Choice", 28, new Edges(28, 0, 0, 0)).Dock(Align.Top, 48);
+        splitSlider = choice.AddRangeSlider("SplitSlider", 1, _ => UpdateSplitText(), min: 1, max: 2).Flex();
+        splitSlider.WholeNumbers = true;
+        txtSplitAmount = choice.AddHeading("TxtSplitAmount", "", 32, Align.Center).Fixed(80, 44);
+        var buttons = splitPanel.AddRow("Buttons", 10, align: Align.Center).Dock(Align.Bottom, 62);
+        buttons.AddGoldButton("BtnSplitOK", "Tách", ConfirmSplit).Sized(220, 62);
+        buttons.AddCreamButton("BtnSplitCancel", "Huỷ", CloseSplitPanel).Sized(220, 62);
+    }
+
+    void UpdateSplitText() => txtSplitAmount.Text = $"{(int)splitSlider.Value}";
+}

@@ -1,0 +1,71 @@
+namespace Varnholt;
+
+public sealed partial class InventorySlot
+{
+    void ListenToPointer() =>
+        this.OnClick(HandleClick).OnHover(HandleHover).OnDrag(Drag, BeginDrag, _ => EndDrag()).OnDrop(_ => HandleDrop());
+
+    void HandleClick()
+    {
+        if (IsEmpty)
+            return;
+        if (isEquipmentSlot)
+        {
+            InventoryManager.UnequipSlot(equipmentIndex);
+            return;
+        }
+        PlayerUIManager.ShowItemInfo(currentItem, upgradeData, fromHover: false, this);
+        InventoryManager.Instance?.ShowActionMenu(this);
+    }
+
+    void HandleHover(bool isOver)
+    {
+        if (isOver && !IsEmpty && slotBeingDragged == null)
+            PlayerUIManager.ShowItemInfo(currentItem, upgradeData, fromHover: true, this);
+        else if (!isOver && ItemTooltipUI.Instance is { } tooltip && tooltip.IsShowingFor(this))
+            tooltip.Hide();
+    }
+
+    void HandleDrop()
+    {
+        if (slotBeingDragged is not { IsEmpty: false } source || source == this || isEquipmentSlot)
+            return;
+        if (IsInPot(source) || IsInPot(this))
+            DropWithPot(source);
+        else if (source.laORuong || laORuong)
+            DropWithChest(source);
+        else if (source.BackpackIndex >= 0 && BackpackIndex >= 0)
+        {
+            PlayerStats.Instance?.Server.CmdMoveItem(source.BackpackIndex, BackpackIndex, source.currentItem!.StoredName);
+            GameAudioManager.Play("tap");
+        }
+    }
+
+    /// <summary>The pot is filled on this client alone; the server hears of it when the cooking starts.</summary>
+    void DropWithPot(InventorySlot source)
+    {
+        if (!CookingUI.IsShown || (!IsInPot(this) && BackpackIndex < 0) || (!IsInPot(source) && source.BackpackIndex < 0))
+            return;
+        if (IsInPot(this) && source.currentItem is { CoTheNauDuoc: false } inedible)
+            GameNotice.Show(inedible.LyDoKhongNauDuoc, GameNotice.Kind.Warn);
+        else if (IsEmpty)
+            ChuyenTuVaoDay(source);
+        else if (IsInPot(this) && IsInPot(source))
+            DoiChoVoi(source);
+        InventoryManager.Instance?.HideActionMenu();
+    }
+
+    void DropWithChest(InventorySlot source)
+    {
+        if (ChestUI.Instance is not { DangMo: true } chest)
+            return;
+        if (source.laORuong && laORuong)
+            chest.SapXepTrongRuong(source.chiSoORuong, chiSoORuong);
+        else if (source.laORuong)
+            chest.LayRaBaLo(source.chiSoORuong, source.amount);
+        else
+            chest.CatVaoRuong(source.BackpackIndex, source.amount);
+    }
+
+    static bool IsInPot(InventorySlot slot) => CookingUI.Instance?.IsPotSlot(slot) == true;
+}

@@ -1,0 +1,83 @@
+namespace Varnholt;
+
+/// <summary>The card with an item's name and description that floats beside the pointer.</summary>
+public sealed class ItemTooltipUI : Singleton<ItemTooltipUI>
+{
+    const float minWidth = 220;
+    const float maxWidth = 460;
+
+    static readonly Vec2 cursorOffset = new(18, 12);
+    static readonly Edges Padding = new(20, 20, 16, 20);
+
+    Canvas rootCanvas = null!;
+    UiRect tooltipRoot = null!;
+    Label txtName = null!;
+    Label txtDesc = null!;
+    bool followCursor;
+    InventorySlot? sourceSlot;
+    ItemData? shownItem;
+
+    public bool IsShowing => tooltipRoot.Active;
+
+    public bool IsShowingFor(InventorySlot slot) => IsShowing && sourceSlot == slot;
+
+    /// <summary>No item hides the card. Given a slot, the card goes when that slot or its item does.</summary>
+    public void Show(ItemData? item, InventoryItemData? extra, bool followMouse, InventorySlot? slot)
+    {
+        if (item == null)
+            Hide();
+        if (item == null || GiftBoxOpenFx.DangChay)
+            return;
+        (shownItem, sourceSlot, followCursor) = (item, slot, followMouse);
+        txtName.Text = item.itemName;
+        txtDesc.Text = PlayerUIManager.BuildItemInfoText(item, extra);
+        tooltipRoot.Shown();
+        FitToContent();
+        PlaceAtCursor();
+    }
+
+    public void Hide()
+    {
+        sourceSlot = null;
+        tooltipRoot.Hidden();
+    }
+
+    protected override void OnCreated()
+    {
+        rootCanvas = Canvas.OnScreen(nameof(ItemTooltipUI), UiOrder.Notice, Entity, match: 0.3f);
+        tooltipRoot = rootCanvas.AddCard("ItemTooltip").Anchor(Vec2.Half, new Vec2(0, 1)).AsColumn(6, Padding).Fit(Axes.Height).Box;
+        txtName = tooltipRoot.AddLabel("Name", "", 28, GiaoDienChung.MauChuC(tooltipRoot, GiaoDienChung.TD), Align.TopLeft).Bold();
+        txtDesc = tooltipRoot.AddLabel("Desc", "", 23, GiaoDienChung.MauChuC(tooltipRoot, GiaoDienChung.KEM), Align.TopLeft);
+        GiaoDienChung.GanBoMau(txtDesc);
+        Hide();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!IsShowing)
+            return;
+        if (sourceSlot != null && (sourceSlot.currentItem != shownItem || !sourceSlot.Box.IsShown))
+            Hide();
+        else if (followCursor)
+            PlaceAtCursor();
+    }
+
+    void FitToContent()
+    {
+        var widest = Math.Max(txtName.PreferredSize().x, txtDesc.PreferredSize().x);
+        tooltipRoot.Sized(Math.Clamp(MathF.Ceiling(widest) + Padding.Left + Padding.Right, minWidth, maxWidth), 0);
+        tooltipRoot.RebuildLayout();
+    }
+
+    /// <summary>Below and to the right of the pointer, unless an edge of the screen is in the way.</summary>
+    void PlaceAtCursor()
+    {
+        var (pointer, screen, size) = (rootCanvas.ScreenToLocal(Input.Pointer), rootCanvas.Rect, tooltipRoot.Size);
+        var x = pointer.x + cursorOffset.x;
+        if (x + size.x > screen.XMax)
+            x = pointer.x - cursorOffset.x - size.x;
+        x = Math.Min(Math.Max(x, screen.XMin), screen.XMax - size.x);
+        var y = Math.Min(Math.Max(pointer.y - cursorOffset.y, screen.YMin + size.y), screen.YMax);
+        tooltipRoot.At(new Vec2(x, y) - screen.Center);
+    }
+}

@@ -1,0 +1,123 @@
+namespace Varnholt;
+
+/// <summary>The personal chest, page by page beside the backpack. It draws only what the server sends.</summary>
+public sealed class ChestUI() : Panel<ChestUI>("Rương đồ", InventoryManager.BesideWidth, InventoryManager.Height)
+{
+    /// <summary>The slots on a page.</summary>
+    const int oMoiTrang = 30;
+    const int Columns = 6;
+    const float SlotSide = 102;
+
+    readonly List<InventorySlot> slots = [];
+
+    Button btnTrangTruoc = null!;
+    Button btnTrangSau = null!;
+    Button btnMoThemO = null!;
+    Label txtTrang = null!;
+    Label txtSoO = null!;
+
+    /// <summary>The chest that is open, and what the server last said it holds.</summary>
+    PlayerChest? kho;
+    InventorySaveData? duLieu;
+
+    /// <summary>The page, from 0.</summary>
+    int trang;
+
+    /// <summary>Whether it is open.</summary>
+    public bool DangMo => IsOpen;
+
+    /// <summary>The number of pages.</summary>
+    public int SoTrang => Math.Max(1, Maths.CeilToInt((duLieu?.unlockedSlots ?? 0) / (double)oMoiTrang));
+
+    protected override bool IsModal => false;
+
+    /// <summary>Opens it with the backpack. The grid fills when the server answers.</summary>
+    public void MoRuong(PlayerChest chuRuong)
+    {
+        CookingUI.Hide();
+        (kho, trang) = (chuRuong, 0);
+        Open();
+        InventoryManager.Ensure().OpenInventoryForCooking();
+        kho.Server.CmdMoRuong();
+    }
+
+    /// <summary>Closes it, and the backpack with it.</summary>
+    public void DongRuong() => Close();
+
+    /// <summary>Takes the chest that the server sent.</summary>
+    public void NhanDuLieu(string json)
+    {
+        duLieu = Json.TryRead(json, out InventorySaveData? chest) ? chest : new();
+        Rearranged();
+    }
+
+    /// <summary>Turns that many pages.</summary>
+    public void DoiTrang(int buoc)
+    {
+        trang += buoc;
+        Rearranged();
+    }
+
+    /// <summary>Asks to store units of a backpack slot.</summary>
+    public void CatVaoRuong(int oBaLo, int soLuong) => kho?.Server.CmdCatVaoRuong(oBaLo, soLuong);
+
+    /// <summary>Asks to take out units of a chest slot.</summary>
+    public void LayRaBaLo(int oRuong, int soLuong) => kho?.Server.CmdLayRaBaLo(oRuong, soLuong);
+
+    /// <summary>Asks to move one chest entry onto another.</summary>
+    public void SapXepTrongRuong(int tu, int den) => kho?.Server.CmdSapXepTrongRuong(tu, den);
+
+    protected override void Build(UiRect body)
+    {
+        Frame.Board.At(-InventoryManager.BesideOffset, Frame.Board.AnchoredPosition.y);
+        body.AsColumn(Kit.Gap);
+        var header = body.AddRow("Header", Kit.Gap).Fixed(height: 58);
+        header.AddIcon("Icon", Sprite.Load("props/chest"), 54);
+        txtSoO = header.AddHeading("TxtSoO").Flex();
+        btnTrangTruoc = header.AddArrowButton("BtnTrangTruoc", Align.Left, () => DoiTrang(-1));
+        txtTrang = header.AddText("TxtTrang", align: Align.Center).Fixed(170, 50);
+        btnTrangSau = header.AddArrowButton("BtnTrangSau", Align.Right, () => DoiTrang(1));
+
+        var chestGrid = body.AddWell("ChestGrid").AsGrid(SlotSide, SlotSide, 8, Columns, 10, Align.Top).Flex(1, 1);
+        for (var i = 0; i < oMoiTrang; i++)
+            slots.Add(InventorySlot.Create(chestGrid, $"ChestSlot_{i}", SlotSide));
+
+        var footer = body.AddRow("Footer", Kit.Gap).Fixed(height: 60);
+        footer.AddHint("Hint", "Kéo thả vật phẩm giữa ba lô và rương.").Fixed(height: 60).Prefer(width: 200).Flex();
+        btnMoThemO = footer.AddGoldButton("BtnMoThemO", "", () => kho?.Server.CmdMoThemO(), 24).Sized(340, 60);
+    }
+
+    protected override void Redraw()
+    {
+        var size = duLieu?.unlockedSlots ?? 0;
+        trang = Math.Clamp(trang, 0, SoTrang - 1);
+        foreach (var (place, slot) in slots.Index())
+        {
+            slot.chiSoORuong = trang * oMoiTrang + place;
+            slot.Shown(slot.chiSoORuong < size).Show(duLieu?.items.ElementAtOrDefault(slot.chiSoORuong));
+        }
+        txtTrang.Text = L.F("Trang {0}/{1}", trang + 1, SoTrang);
+        txtSoO.Text = duLieu == null ? "" : L.F("{0} / {1} ô", duLieu.items.Count, size);
+        (btnTrangTruoc.Interactable, btnTrangSau.Interactable) = (trang > 0, trang < SoTrang - 1);
+        var canGrow = size < PlayerChest.oToiDa;
+        btnMoThemO.Interactable = canGrow && duLieu != null;
+        btnMoThemO.Label!.Text = canGrow ? L.F("Mở thêm {0} ô — {1} KC", PlayerChest.oMoiLanMo, PlayerChest.giaMoKimCuong) : "Đã mở tối đa";
+    }
+
+    protected override void OnClosed()
+    {
+        (kho, duLieu) = (null, null);
+        Rearranged();
+        InventoryManager.Hide();
+    }
+
+    /// <summary>The slots now stand for other entries, so none of them stays selected or held.</summary>
+    void Rearranged()
+    {
+        if (InventorySlot.slotBeingDragged is { laORuong: true } dragged)
+            dragged.EndDrag();
+        if (InventoryManager.Instance is { SelectedSlot.laORuong: true } backpack)
+            backpack.HideActionMenu();
+        Refresh();
+    }
+}

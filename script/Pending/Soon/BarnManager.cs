@@ -1,0 +1,7 @@
+namespace Varnholt;
+
+public sealed partial class BarnManager : NetSingleton<BarnManager>
+{
+    [ServerCall(0, AnyConnection = true)]
+    void ReleaseAnimalServerRpc(ItemData? animalItem) { }
+}

@@ -1,0 +1,6 @@
+namespace Varnholt;
+
+public sealed class PlayerFishing : PlayerFeature
+{
+    public void UseTrapFromInventory(ItemData trapItem) { }
+}

@@ -1,0 +1,151 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public class BackpackFlowTests : GameTest
+{
+    const string Wood = "Iteam_cuikho";
+    const string Berry = "Iteam_quasim";
+    const string Wings = "Canh_Buom";
+    const string Tea = "Iteam_trahoisuc";
+
+    static InventoryManager Backpack => InventoryManager.Instance!;
+
+    [Fact]
+    public void EveryBackpackActionWorksAndSurvivesANewLogin()
+    {
+        LogIn(diamonds: 30, items: [(Wood, 10), (Berry, 3), (Wings, 1), ("Hg_CaChua", 5), (Tea, 1)]);
+        Window.Click("OpenBackpackBtn");
+        Window.RunFor(0.2);
+
+        Act("Slot_0", "BtnSplit");
+        Window.Run(() => Window.Shown<Slider>("SplitSlider").Value = 99);
+        Screenshot("backpack-split");
+        Window.Click("BtnSplitOK");
+        Expect((Wood, 1), (Wood, 9), (Berry, 3), (Wings, 1), ("Hg_CaChua", 5), (Tea, 1));
+
+        Window.Drag("Slot_0", "Slot_2");
+        Expect((Berry, 3), (Wood, 9), (Wood, 1), (Wings, 1), ("Hg_CaChua", 5), (Tea, 1));
+        Act("Slot_4", "BtnDrop");
+        Expect((Berry, 3), (Wood, 9), (Wood, 1), (Wings, 1), (Tea, 1));
+        Window.Click("SortBtn");
+        Expect((Wings, 1), (Berry, 3), (Tea, 1), (Wood, 10));
+
+        Act("Slot_1", "BtnUse");
+        Expect((Wings, 1), (Berry, 2), (Tea, 1), (Wood, 10));
+        Assert.Equal("Quả Sim  ×2", Window.TextOf("TxtDaChon"));
+        Act("Slot_2", "BtnUse");
+        Expect((Wings, 1), (Berry, 2), (Wood, 10));
+        Assert.False(Window.IsShown("ActionMenu"));
+        Act("Slot_0", "BtnUse");
+        Expect((Berry, 2), (Wood, 10));
+        Window.Click("ExpandBagBtn");
+        Window.RunUntil(() => Backpack.currentUnlockedSlots == 40);
+
+        LogInAgain();
+        Expect((Berry, 2), (Wood, 10));
+        Assert.Equal((40, 0), (Backpack.currentUnlockedSlots, Player.diamonds.Value));
+        Assert.Matches("^(1g59|2g00)$", Window.TextOf("Thuoc_HoiMau"));
+        Window.Click("OpenBackpackBtn");
+        Window.Click("Worn_Wing");
+        Expect((Berry, 2), (Wood, 10), (Wings, 1));
+    }
+
+    [Fact]
+    public void ALargeBackpackDescribesItsItemsAndScrollsUnderADraggedIcon()
+    {
+        var bag = new InventorySaveData
+        {
+            unlockedSlots = 90,
+            items = [.. ItemData.All.Where((_, i) => i % 16 == 0).Select((item, i) => Stack(item.name, Math.Min(item.StackLimit, 1 + i * 7)))],
+            equippedItems = [Stack("DH_Tanthu").itemName, Stack(Wings).itemName, "", Stack("Outfit_aodai").itemName],
+            equippedItemsData = [Stack("DH_Tanthu", level: 5), Stack(Wings, level: 2)],
+        };
+        bag.items.InsertRange(0, [Stack("Iteam_ruoumachnha"), Stack(Tea), Stack("Canh_Lua", level: 3)]);
+        LogIn(Account().Set("inventory_data", Json.Write(bag)));
+        Window.Click("OpenBackpackBtn");
+        Act("Slot_1", "BtnUse");
+        Act("Slot_0", "BtnUse");
+        Window.RunUntil(() => Backpack.allBackpackSlots[0].currentItem?.name == "Canh_Lua");
+        Window.RunFor(4);
+
+        Window.Click("Slot_0");
+        Assert.Equal(Stack("Canh_Lua").itemName, Window.TextOf("ItemTooltip"));
+        ScreenshotInEveryLanguage("backpack");
+
+        var grid = Window.Shown<ScrollView>("Bag/Slots");
+        Window.Hover("Slot_1");
+        Window.PressPointer();
+        Window.MovePointer(new Vec2(grid.Box.ScreenRect.Center.x, grid.Box.ScreenRect.YMin - 40));
+        Window.RunUntil(() => grid.VerticalPosition <= 0);
+        Assert.False(Window.IsShown("ItemTooltip"));
+        Screenshot("backpack-drag");
+        Window.Press(Key.Escape);
+        Assert.Null(InventorySlot.slotBeingDragged);
+        Window.ReleasePointer();
+    }
+
+    [Fact]
+    public void ItemsMoveToAndFromTheChestUntilThePlayerWalksAway()
+    {
+        var stored = new InventorySaveData { items = [Stack(Tea, 4), Stack(Wings, level: 1)] };
+        LogIn(Account(diamonds: 30, items: [(Wood, 20), (Berry, 3)]).Set("chest_data", Json.Write(stored)));
+        var chest = OpenTheChest();
+        Window.RunUntil(() => Window.IsShown("ChestSlot_29"));
+
+        Window.Drag("Slot_0", "ChestSlot_9");
+        Expect((Berry, 3));
+        Window.Drag("ChestSlot_0", "Slot_8");
+        Expect((Berry, 3), (Tea, 4));
+        Assert.Equal("20", Window.TextOf("ChestSlot_1"));
+        Window.Click("BtnMoThemO");
+        Window.RunUntil(() => Window.TextOf("TxtTrang") == "Trang 1/2");
+        ScreenshotInEveryLanguage("chest");
+        Window.Click("BtnTrangSau");
+        Assert.Equal((true, false), (Window.IsShown("ChestSlot_9"), Window.IsShown("ChestSlot_10")));
+
+        GoTo((Vec2)chest.Position + new Vec2(0, -3.5f));
+        Assert.False(ChestUI.IsShown || InventoryManager.IsShown);
+    }
+
+    [Fact]
+    public void AFindInTheForestIsPickedUpWithAClick()
+    {
+        LogIn();
+        var drop = GoTo<DroppedItem>(SceneNames.Forest);
+        Screenshot("dropped-items");
+
+        Window.ClickWorld(drop.Position);
+
+        Window.RunUntil(() => Backpack.Stacks.Any());
+        Assert.Equal(1, Backpack.Stacks.Single().Slot.amount);
+    }
+
+    static InventoryItemData Stack(string item, int amount = 1, int level = 0) =>
+        new()
+        {
+            itemName = ItemData.FindItem(item)!.StoredName,
+            amount = amount,
+            upgradeLevel = level,
+        };
+
+    ChestInteraction OpenTheChest()
+    {
+        var chest = GoTo<ChestInteraction>();
+        Window.ClickWorld((Vec2)chest.Position + new Vec2(0, 0.4f));
+        Window.RunFor(0.2);
+        return chest;
+    }
+
+    void Act(string slot, string button)
+    {
+        Window.Click(slot);
+        Window.Click(button);
+    }
+
+    void Expect(params (string, int)[] stacks) =>
+        Window.RunUntil(
+            () => Backpack.Stacks.Select(stack => (stack.Item.name, stack.Slot.amount)).SequenceEqual(stacks),
+            $"a backpack of {string.Join(", ", stacks)}"
+        );
+}

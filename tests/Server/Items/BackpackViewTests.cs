@@ -1,0 +1,65 @@
+namespace Varnholt.Tests;
+
+/// <summary>The client's view of its backpack, in a process without a window, as a bot has it.</summary>
+public class BackpackViewTests : ItemsTest
+{
+    static InventoryManager View => InventoryManager.Ensure();
+
+    [Theory]
+    [InlineData(25, 30)]
+    [InlineData(150, 100)]
+    public void EntriesKeepTheirPlacesUpToTheUnlockedSize(int stored, int shown)
+    {
+        Show(new() { unlockedSlots = stored, items = [Stack("Retired"), Stack(Wood, 4), .. AllBut(0)] });
+
+        Assert.Equal(shown, View.allBackpackSlots.Count(slot => slot.Box.Active));
+        Assert.Equal(Enumerable.Range(1, Math.Min(shown - 1, 31)), View.Stacks.Select(stack => stack.Index));
+        Assert.Equal((4, 4), (View.GetItemCount(Wood), View.GetItemCount(Named(Wood))));
+    }
+
+    [Fact]
+    public void TheSelectionLastsWhileTheSameItemStaysInItsSlot()
+    {
+        Show(new() { items = [Stack(Wood, 5), Stack(Berry)] });
+        View.ShowActionMenu(View.allBackpackSlots[0]);
+
+        Show(new() { items = [Stack(Wood, 4)] });
+        Assert.Equal(4, View.SelectedSlot?.amount);
+        Show(new() { items = [Stack(Berry), Stack(Wood, 4)] });
+        Assert.Null(View.SelectedSlot);
+    }
+
+    [Fact]
+    public void LocalChangesTopUpStacksAndLastUntilTheNextDocument()
+    {
+        Show(new() { items = [Stack(Wood, 60)] });
+
+        Assert.True(View.AddItemToInventory(Item(Wood), 150));
+        Assert.Equal([99, 111], View.Stacks.Select(stack => stack.Slot.amount));
+        Assert.True(View.RemoveItemFromInventory(Wood, 100));
+        Assert.Equal([(1, 110)], View.Stacks.Select(stack => (stack.Index, stack.Slot.amount)));
+
+        View.LoadInventoryFromJson("{");
+        Assert.Empty(View.Stacks);
+        Errors.Expect("JSON Error");
+    }
+
+    [Fact]
+    public void UpdatesWaitForABoxRevealButNotForEver()
+    {
+        List<int> applied = [];
+        PlayerStats.BatDauHoanKho();
+
+        Assert.True(PlayerStats.HoanNeuDangMoHop(() => applied.Add(1)));
+        Assert.True(PlayerStats.HoanNeuDangMoHop(() => throw new InvalidOperationException()));
+        Assert.True(PlayerStats.HoanNeuDangMoHop(() => applied.Add(2)));
+        Assert.Empty(applied);
+        Step(2);
+
+        Assert.Equal([1, 2], applied);
+        Assert.False(PlayerStats.HoanNeuDangMoHop(() => applied.Add(3)));
+        Errors.Expect("Áp cập nhật ba lô bị giữ lỗi");
+    }
+
+    static void Show(InventorySaveData bag) => View.LoadInventoryFromJson(Json.Write(bag));
+}
