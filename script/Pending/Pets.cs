@@ -35,6 +35,7 @@ public sealed partial class PlayerStats
 public static partial class PetSpecies
 {
     public static (AnimationSet? Animations, Sprite? Icon, float Scale) LookOf(string petBaseId) => (null, null, 1);
+}
 
 /// <summary>The pet panel.</summary>
 public static partial class PetUIManager

@@ -37,7 +37,8 @@ public sealed partial class InventoryManager : IClosedOnMapChange
             return;
         }
         var isForThePet =
-            item is { petExpProvide: > 0, isGiftBox: false } && (item.healthRestoreAmount <= 0 || PetUIManager.IsPanelActive);
+            item is { petExpProvide: > 0, isGiftBox: false }
+            && (item.healthRestoreAmount <= 0 || PetUIManager.IsPanelActive);
         if (!isForThePet && item is { type: ItemType.Consumable } or { isGiftBox: true })
             PlayerStats.Instance?.Server.UseConsumableServerRpc(item.StoredName);
         else
@@ -75,7 +76,10 @@ public sealed partial class InventoryManager : IClosedOnMapChange
 
     void ConfirmSplit()
     {
-        if (SelectedStack is { currentItem: { } item } slot && Math.Min((int)splitSlider.Value, slot.amount - 1) is > 0 and var units)
+        if (
+            SelectedStack is { currentItem: { } item } slot
+            && Math.Min((int)splitSlider.Value, slot.amount - 1) is > 0 and var units
+        )
             PlayerStats.Instance?.Server.CmdSplitItem(slot.BackpackIndex, units, item.StoredName);
         CloseSplitPanel();
     }

@@ -6,7 +6,12 @@ public sealed partial class InventoryManager
     IEnumerable<InventorySlot> UnlockedSlots => allBackpackSlots.Take(currentUnlockedSlots);
 
     /// <summary>Tops up the item's stacks and puts the rest into the first empty slot. False when there is none.</summary>
-    public bool AddItemToInventory(ItemData? item, int count, string? instanceId = null, InventoryItemData? fullData = null)
+    public bool AddItemToInventory(
+        ItemData? item,
+        int count,
+        string? instanceId = null,
+        InventoryItemData? fullData = null
+    )
     {
         if (item == null || count < 1)
             return false;

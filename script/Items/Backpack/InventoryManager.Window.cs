@@ -93,7 +93,9 @@ public sealed partial class InventoryManager
         AddBackpackSlots(grid);
         BuildExpandButton(grid);
         var footer = bag.AddCard("Footer").Fixed(height: 134);
-        txtHint = footer.AddHint("Hint", "Chọn một vật phẩm để dùng, tách hoặc vứt. Kéo thả để đổi chỗ.", 24, Align.Center).Stretch(new Edges(110, 16));
+        txtHint = footer
+            .AddHint("Hint", "Chọn một vật phẩm để dùng, tách hoặc vứt. Kéo thả để đổi chỗ.", 24, Align.Center)
+            .Stretch(new Edges(110, 16));
         BuildActionMenu(footer);
         BuildSplitPanel(footer);
     }
@@ -122,7 +124,9 @@ public sealed partial class InventoryManager
     void StandAside(bool isBeside)
     {
         equipmentPanel.Shown(!isBeside);
-        Frame.Board.Sized(isBeside ? BesideWidth : FullWidth, Height).At(isBeside ? BesideOffset : 0, Frame.Board.AnchoredPosition.y);
+        Frame
+            .Board.Sized(isBeside ? BesideWidth : FullWidth, Height)
+            .At(isBeside ? BesideOffset : 0, Frame.Board.AnchoredPosition.y);
     }
 
     void AddBackpackSlots(UiRect parent)
@@ -142,7 +146,10 @@ public sealed partial class InventoryManager
     void BuildEquipment(UiRect body)
     {
         equipmentPanel = body.AddCard("EquipmentPanel").Fixed(width: EquipmentWidth).Box;
-        var stage = equipmentPanel.AddImage("Stage", Sprite.Load("ui/backpack/stage")).Anchor(Align.Top, 0, -16).Sized(348, 384);
+        var stage = equipmentPanel
+            .AddImage("Stage", Sprite.Load("ui/backpack/stage"))
+            .Anchor(Align.Top, 0, -16)
+            .Sized(348, 384);
         characterPreviewImage = stage.AddImage("CharacterPreview", Color.Clear).At(0, -30, 260, 260);
         foreach (var (index, (caption, shape, at)) in WornSlots.Index())
         {
@@ -156,7 +163,10 @@ public sealed partial class InventoryManager
     void BuildExpandButton(UiRect grid)
     {
         expandBagBtn = grid.AddGoldButton("ExpandBagBtn", "", RequestUnlockBagSlots);
-        expandBagBtn.AddText("Slots", $"+{PlayerStats.BAG_UNLOCK_STEP}", 28, GiaoDienChung.NAU, Align.Center).Bold().At(0, 20, 76, 34);
+        expandBagBtn
+            .AddText("Slots", $"+{PlayerStats.BAG_UNLOCK_STEP}", 28, GiaoDienChung.NAU, Align.Center)
+            .Bold()
+            .At(0, 20, 76, 34);
         expandBagBtn.AddPrice("Price", PlayerStats.BAG_UNLOCK_COST_DIAMOND, UiIcons.Diamond, 20).At(0, -14);
     }
 

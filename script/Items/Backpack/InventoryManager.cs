@@ -37,7 +37,11 @@ public sealed partial class InventoryManager() : Panel<InventoryManager>("Ba lô
     {
         var selected = (SelectedSlot?.currentItem, SelectedSlot?.instanceId);
         Document = Parse(json);
-        currentUnlockedSlots = Math.Clamp(Document?.unlockedSlots ?? 0, InventorySaveData.DefaultSlots, InventorySaveData.MaxSlots);
+        currentUnlockedSlots = Math.Clamp(
+            Document?.unlockedSlots ?? 0,
+            InventorySaveData.DefaultSlots,
+            InventorySaveData.MaxSlots
+        );
         CookingUI.Instance?.ClearPotSlots();
         ShowBackpack(Document?.items ?? []);
         ShowEquipment(Document ?? new());
@@ -70,7 +74,9 @@ public sealed partial class InventoryManager() : Panel<InventoryManager>("Ba lô
             var entry = index < currentUnlockedSlots ? entries.ElementAtOrDefault(index) : null;
             slot.Shown(index < currentUnlockedSlots).Show(entry);
             if (entry is { itemName.Length: > 0, amount: > 0, Definition: null })
-                Log.Warning($"[InventoryManager] Ô {index}: không có dữ liệu cho '{entry.itemName}' — để trống giữ chỗ.");
+                Log.Warning(
+                    $"[InventoryManager] Ô {index}: không có dữ liệu cho '{entry.itemName}' — để trống giữ chỗ."
+                );
         }
     }
 

@@ -74,7 +74,8 @@ public sealed partial class InventorySlot
             var (frame, point) = (grid.Viewport.Rect, grid.Viewport.ScreenToLocal(viTriTay));
             var (below, above) = (point.y - frame.YMin, frame.YMax - point.y);
             var (direction, distance) = below < VUNG_MEP ? (-1, below) : (1, above);
-            var isAtEdge = distance < VUNG_MEP && point.x >= frame.XMin - LECH_NGANG && point.x <= frame.XMax + LECH_NGANG;
+            var isAtEdge =
+                distance < VUNG_MEP && point.x >= frame.XMin - LECH_NGANG && point.x <= frame.XMax + LECH_NGANG;
             dwell = isAtEdge ? dwell + Clock.RealDelta : 0;
 
             var range = grid.Content.Size.y - frame.height;
@@ -82,7 +83,9 @@ public sealed partial class InventorySlot
             {
                 var speed = Maths.Lerp(TOC_CUON_MIN, TOC_CUON_MAX, (VUNG_MEP - distance) / (VUNG_MEP + VUNG_NGOAI));
                 grid.Velocity = Vec2.Zero;
-                grid.VerticalPosition = Maths.Clamp01(grid.VerticalPosition + direction * speed * Clock.RealDelta / range);
+                grid.VerticalPosition = Maths.Clamp01(
+                    grid.VerticalPosition + direction * speed * Clock.RealDelta / range
+                );
             }
             yield return null;
         }

@@ -3,7 +3,10 @@ namespace Varnholt;
 public sealed partial class InventorySlot
 {
     void ListenToPointer() =>
-        this.OnClick(HandleClick).OnHover(HandleHover).OnDrag(Drag, BeginDrag, _ => EndDrag()).OnDrop(_ => HandleDrop());
+        this.OnClick(HandleClick)
+            .OnHover(HandleHover)
+            .OnDrag(Drag, BeginDrag, _ => EndDrag())
+            .OnDrop(_ => HandleDrop());
 
     void HandleClick()
     {
@@ -36,7 +39,11 @@ public sealed partial class InventorySlot
             DropWithChest(source);
         else if (source.BackpackIndex >= 0 && BackpackIndex >= 0)
         {
-            PlayerStats.Instance?.Server.CmdMoveItem(source.BackpackIndex, BackpackIndex, source.currentItem!.StoredName);
+            PlayerStats.Instance?.Server.CmdMoveItem(
+                source.BackpackIndex,
+                BackpackIndex,
+                source.currentItem!.StoredName
+            );
             GameAudioManager.Play("tap");
         }
     }
@@ -44,7 +51,11 @@ public sealed partial class InventorySlot
     /// <summary>The pot is filled on this client alone; the server hears of it when the cooking starts.</summary>
     void DropWithPot(InventorySlot source)
     {
-        if (!CookingUI.IsShown || (!IsInPot(this) && BackpackIndex < 0) || (!IsInPot(source) && source.BackpackIndex < 0))
+        if (
+            !CookingUI.IsShown
+            || (!IsInPot(this) && BackpackIndex < 0)
+            || (!IsInPot(source) && source.BackpackIndex < 0)
+        )
             return;
         if (IsInPot(this) && source.currentItem is { CoTheNauDuoc: false } inedible)
             GameNotice.Show(inedible.LyDoKhongNauDuoc, GameNotice.Kind.Warn);

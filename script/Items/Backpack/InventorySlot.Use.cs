@@ -46,7 +46,8 @@ public sealed partial class InventorySlot
             case ItemCategory.Trap_Normal or ItemCategory.Trap_VIP when player.Get<PlayerTrapPlacer>() is { } placer:
                 placer.UseTrapFromInventory(item);
                 return true;
-            case ItemCategory.FishTrap_Normal or ItemCategory.FishTrap_VIP when player.Get<PlayerFishing>() is { } fishing:
+            case ItemCategory.FishTrap_Normal
+            or ItemCategory.FishTrap_VIP when player.Get<PlayerFishing>() is { } fishing:
                 fishing.UseTrapFromInventory(item);
                 return true;
             case ItemCategory.AnimalCage when player.Get<PlayerFam>()?.TryReleaseOnFamFarm(item) == true:

@@ -117,6 +117,7 @@ public sealed partial class InventorySlot : Widget
         if (level <= 0)
             return;
         upgradeLevelEffect ??= this.AddImage("UpgradeLevel", null).Stretch();
+        upgradeLevelEffect.Box.SiblingIndex = itemIcon!.Box.SiblingIndex + 1;
         upgradeLevelEffect.Sprite = Sprite.Load($"ui/backpack/upgrade?tint={LevelColours[level - 1]}&level={level}");
     }
 }

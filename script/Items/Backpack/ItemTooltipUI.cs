@@ -7,7 +7,7 @@ public sealed class ItemTooltipUI : Singleton<ItemTooltipUI>
     const float maxWidth = 460;
 
     static readonly Vec2 cursorOffset = new(18, 12);
-    static readonly Edges Padding = new(20, 20, 16, 20);
+    static readonly Edges Padding = new(24, 24, 18, 24);
 
     Canvas rootCanvas = null!;
     UiRect tooltipRoot = null!;
@@ -45,10 +45,15 @@ public sealed class ItemTooltipUI : Singleton<ItemTooltipUI>
     protected override void OnCreated()
     {
         rootCanvas = Canvas.OnScreen(nameof(ItemTooltipUI), UiOrder.Notice, Entity, match: 0.3f);
-        tooltipRoot = rootCanvas.AddCard("ItemTooltip").Anchor(Vec2.Half, new Vec2(0, 1)).AsColumn(6, Padding).Fit(Axes.Height).Box;
-        txtName = tooltipRoot.AddLabel("Name", "", 28, GiaoDienChung.MauChuC(tooltipRoot, GiaoDienChung.TD), Align.TopLeft).Bold();
-        txtDesc = tooltipRoot.AddLabel("Desc", "", 23, GiaoDienChung.MauChuC(tooltipRoot, GiaoDienChung.KEM), Align.TopLeft);
-        GiaoDienChung.GanBoMau(txtDesc);
+        tooltipRoot = rootCanvas
+            .AddImage("ItemTooltip", GiaoDienChung.Lay().plaque)
+            .Anchor(Vec2.Half, new Vec2(0, 1))
+            .AsColumn(6, Padding)
+            .Fit(Axes.Height)
+            .Box;
+        txtName = tooltipRoot.AddLabel("Name", "", 28, GiaoDienChung.C_TIEUDE, Align.TopLeft).Bold();
+        txtDesc = tooltipRoot.AddLabel("Desc", "", 23, GiaoDienChung.C_CHU, Align.TopLeft);
+        txtDesc.Preprocessor = GiaoDienChung.BoMauC;
         Hide();
     }
 

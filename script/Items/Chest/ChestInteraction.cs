@@ -24,7 +24,8 @@ public sealed class ChestInteraction : Interactable
         ChestUI.Ensure().MoRuong(player.Entity.Require<PlayerChest>());
     }
 
-    protected override void OnTooFar(float distance) => Log.Warning($"[Rương] Đứng quá xa ({distance:F2} > {interactRange}).");
+    protected override void OnTooFar(float distance) =>
+        Log.Warning($"[Rương] Đứng quá xa ({distance:F2} > {interactRange}).");
 
     protected override void OnEnable() => tatCa.Add(this);
 

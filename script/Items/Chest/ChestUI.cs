@@ -101,7 +101,9 @@ public sealed class ChestUI() : Panel<ChestUI>("Rương đồ", InventoryManager
         (btnTrangTruoc.Interactable, btnTrangSau.Interactable) = (trang > 0, trang < SoTrang - 1);
         var canGrow = size < PlayerChest.oToiDa;
         btnMoThemO.Interactable = canGrow && duLieu != null;
-        btnMoThemO.Label!.Text = canGrow ? L.F("Mở thêm {0} ô — {1} KC", PlayerChest.oMoiLanMo, PlayerChest.giaMoKimCuong) : "Đã mở tối đa";
+        btnMoThemO.Label!.Text = canGrow
+            ? L.F("Mở thêm {0} ô — {1} KC", PlayerChest.oMoiLanMo, PlayerChest.giaMoKimCuong)
+            : "Đã mở tối đa";
     }
 
     protected override void OnClosed()

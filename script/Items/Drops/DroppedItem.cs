@@ -47,7 +47,14 @@ public sealed partial class DroppedItem : NetComponent, IWorldSaved<SpawnerItemS
         var item = drop.Add<DroppedItem>();
         if (Settings.IsHeadless)
             return;
-        drop.Add(new SpriteRenderer { Sprite = Sprite.Load("ui/backpack/drop_glow"), SortingLayer = SortingLayer.Ground, SortingOrder = GlowOrder });
+        drop.Add(
+            new SpriteRenderer
+            {
+                Sprite = Sprite.Load("ui/backpack/drop_glow"),
+                SortingLayer = SortingLayer.Ground,
+                SortingOrder = GlowOrder,
+            }
+        );
         item.sr = new Entity("Icon", drop).Add(new SpriteRenderer { FootOffset = -IconSize / 2 });
         item.sr.Entity.SetScale(IconSize);
     }

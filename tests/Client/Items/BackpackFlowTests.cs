@@ -57,7 +57,12 @@ public class BackpackFlowTests : GameTest
         var bag = new InventorySaveData
         {
             unlockedSlots = 90,
-            items = [.. ItemData.All.Where((_, i) => i % 16 == 0).Select((item, i) => Stack(item.name, Math.Min(item.StackLimit, 1 + i * 7)))],
+            items =
+            [
+                .. ItemData
+                    .All.Where((_, i) => i % 16 == 0)
+                    .Select((item, i) => Stack(item.name, Math.Min(item.StackLimit, 1 + i * 7))),
+            ],
             equippedItems = [Stack("DH_Tanthu").itemName, Stack(Wings).itemName, "", Stack("Outfit_aodai").itemName],
             equippedItemsData = [Stack("DH_Tanthu", level: 5), Stack(Wings, level: 2)],
         };

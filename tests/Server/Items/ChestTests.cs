@@ -59,7 +59,9 @@ public class ChestTests : ItemsTest
         var an = AtTheChest(new());
         var beside = an.Stats.Position;
 
-        foreach (var (point, scene) in new (Vec2, string)[] { (new(-20, 0), SceneNames.Village), (beside, SceneNames.City) })
+        foreach (
+            var (point, scene) in new (Vec2, string)[] { (new(-20, 0), SceneNames.Village), (beside, SceneNames.City) }
+        )
         {
             an.GoTo(point, scene);
             Send(an).CmdMoRuong();

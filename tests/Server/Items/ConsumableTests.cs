@@ -16,7 +16,10 @@ public class ConsumableTests : ItemsTest
         Step();
 
         Assert.Equal(10 + Item(Berry).healthRestoreAmount, an.Stats.CurrentHealth);
-        Assert.Equal([$"Không đủ '{Named(Berry)}' để sử dụng!", $"Vật phẩm '{Named(Wood)}' không thể sử dụng!"], an.Notices);
+        Assert.Equal(
+            [$"Không đủ '{Named(Berry)}' để sử dụng!", $"Vật phẩm '{Named(Wood)}' không thể sử dụng!"],
+            an.Notices
+        );
         Assert.Equal([(Wood, 1)], Contents(Bag(an)));
     }
 
@@ -108,6 +111,14 @@ public class ConsumableTests : ItemsTest
             isGiftBox = true,
             tiLeLan2 = 100,
             tiLeLan3 = 0,
-            possibleRewards = [new() { item = Item(item), soLuong = units, dropChance = 1 }],
+            possibleRewards =
+            [
+                new()
+                {
+                    item = Item(item),
+                    soLuong = units,
+                    dropChance = 1,
+                },
+            ],
         };
 }

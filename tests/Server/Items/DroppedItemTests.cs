@@ -58,7 +58,8 @@ public class DroppedItemTests : ItemsTest
     [Fact]
     public void EachBatchReplacesTheLastAndLeftoversSurviveARestart()
     {
-        static List<DroppedItem> InTheForest() => [.. DroppedItem.TatCa.Where(drop => drop.Scene.Name == SceneNames.Forest)];
+        static List<DroppedItem> InTheForest() =>
+            [.. DroppedItem.TatCa.Where(drop => drop.Scene.Name == SceneNames.Forest)];
         var spawner = Find.First<RandomItemSpawner>()!;
         var first = InTheForest();
         Assert.InRange(first.Count, 3, 8);
