@@ -1,0 +1,82 @@
+namespace Varnholt;
+
+/// <summary>A field of plots that is let to one tenant at a time.</summary>
+public sealed partial class LandPlotGroup : NetComponent
+{
+    const int Columns = 5;
+    const int Rows = 4;
+
+    static readonly Vec2 Gate = new(-1.8f, -4);
+
+    public string plotGroupId = "land_01";
+
+    public readonly SyncValue<bool> isRented = new();
+    public readonly SyncValue<string> tenantUsername = new("");
+    public readonly SyncValue<string> tenantCharname = new("");
+    public readonly SyncValue<int> rentEndDay = new();
+    public readonly SyncValue<int> rentEndMonth = new();
+    public readonly SyncValue<int> graceEndDay = new();
+    public readonly SyncValue<int> graceEndMonth = new();
+    public readonly SyncValue<int> rentEndYear = new();
+    public readonly SyncValue<int> graceEndYear = new();
+
+    public List<FarmPlot> farmPlots => field ??= Entity.GetAllInChildren<FarmPlot>();
+
+    /// <summary>The last day that is paid for.</summary>
+    public RentalDate RentEnd
+    {
+        get => new(rentEndDay.Value, rentEndMonth.Value, rentEndYear.Value);
+        private set => (rentEndDay.Value, rentEndMonth.Value, rentEndYear.Value) = value;
+    }
+
+    /// <summary>The last day before the eviction.</summary>
+    public RentalDate GraceEnd
+    {
+        get => new(graceEndDay.Value, graceEndMonth.Value, graceEndYear.Value);
+        private set => (graceEndDay.Value, graceEndMonth.Value, graceEndYear.Value) = value;
+    }
+
+    public new bool IsOwner(string username) => isRented.Value && tenantUsername.Value == username;
+
+    public bool IsOwnerByCharName(string? charName) =>
+        isRented.Value && !string.IsNullOrEmpty(charName) && tenantCharname.Value == charName;
+
+    public int GetDaysRemaining() => isRented.Value ? Math.Max(0, GraceEnd.Absolute - RentalDate.Today.Absolute) : 0;
+
+    public void ApplyRentalData(DatabaseManager.LandRentalRecord rental)
+    {
+        if (!IsServer)
+            return;
+        isRented.Value = true;
+        (tenantUsername.Value, tenantCharname.Value) = (rental.tenantUsername, rental.tenantCharname);
+        (RentEnd, GraceEnd) = (rental.rentEnd.OrThisYear, rental.graceEnd.OrThisYear);
+        foreach (var plot in farmPlots.Where(plot => plot.currentState.Value == FarmPlot.PlotState.Locked))
+            plot.currentState.Value = FarmPlot.PlotState.Raw;
+    }
+
+    /// <summary>Frees the field. Whatever grew on it is lost.</summary>
+    public void EvictRental()
+    {
+        if (!IsServer)
+            return;
+        isRented.Value = false;
+        tenantUsername.Value = tenantCharname.Value = "";
+        RentEnd = GraceEnd = default;
+        foreach (var plot in farmPlots)
+            plot.Clear(FarmPlot.PlotState.Locked);
+        WorldSaveManager.Instance?.SaveWorldState();
+    }
+
+    [Template(nameof(LandPlotGroup))]
+    static void Build(Entity entity)
+    {
+        var group = entity.Add<LandPlotGroup>();
+        var middle = new Vec2(Columns - 1, Rows - 1) / 2;
+        for (int i = 0; i < Columns * Rows; i++)
+        {
+            var place = (new Vec2(i % Columns, i / Columns) - middle) * FarmPlot.Spacing;
+            FarmPlot.Build(new Entity(nameof(FarmPlot), entity) { LocalPosition = place });
+        }
+        LandSignBoard.Build(new Entity("Sign", entity) { LocalPosition = Gate }, group);
+    }
+}

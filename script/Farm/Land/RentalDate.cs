@@ -1,0 +1,23 @@
+namespace Varnholt;
+
+/// <summary>A day of the game's calendar.</summary>
+public readonly record struct RentalDate(int Day, int Month, int Year)
+{
+    public static RentalDate Today =>
+        TimeManager.Instance is { } clock
+            ? new(clock.currentDay.Value, clock.currentMonth.Value, clock.currentYear.Value)
+            : default;
+
+    /// <summary>The day's number, by which two dates are compared.</summary>
+    public int Absolute => OrThisYear.Year * TimeManager.DaysPerYear + (Month - 1) * TimeManager.DaysPerMonth + Day;
+
+    /// <summary>The oldest rentals were stored without a year.</summary>
+    public RentalDate OrThisYear => Year < 1 ? this with { Year = Today.Year } : this;
+
+    public RentalDate AddDays(int days)
+    {
+        var (year, dayOfYear) = Math.DivRem(Absolute - 1 + days, TimeManager.DaysPerYear);
+        var (month, day) = Math.DivRem(dayOfYear, TimeManager.DaysPerMonth);
+        return new(day + 1, month + 1, year);
+    }
+}

@@ -1,0 +1,116 @@
+namespace Varnholt;
+
+public sealed partial class AnimalAI
+{
+    /// <summary>Crime points for taking the product of another's animal.</summary>
+    public const int TOI_AC_THU_HOACH_HO = 5;
+
+    /// <summary>The same, for someone who has petted it since its last harvest.</summary>
+    public const int TOI_AC_THU_HOACH_HO_DA_CHAM = 3;
+
+    const float ReachAllowance = 2;
+
+    /// <summary>A clone could harvest it now.</summary>
+    public bool PhanThanThuDuoc => IsVillageAnimal && isProductReady.Value;
+
+    /// <summary>That account's clone may harvest it now.</summary>
+    public bool PhanThanDuocThu(string account) => PhanThanThuDuoc && ServerLaChu(account);
+
+    /// <summary>The crime points that a harvest would cost a stranger.</summary>
+    public int ServerMucPhatThuHoach(string account) =>
+        HasBeenPettedBy(account) ? TOI_AC_THU_HOACH_HO_DA_CHAM : TOI_AC_THU_HOACH_HO;
+
+    /// <summary>Harvests into the store of a clone's owner, and answers whether it did.</summary>
+    public bool ServerPhanThanThuHoach(Entity clone, string account)
+    {
+        if (!RequireServer() || account == "" || CloneManager.Instance is not { } clones)
+            return false;
+        if (!PhanThanDuocThu(account) || !NguoiDungGan(clone.Position.x, clone.Position.y, 0))
+            return false;
+
+        if (TakeProduct() is { } product)
+            clones.ServerNhanDoLamViec(account, product.StoredName, 1);
+        if (harvestsRemaining.Value < 1)
+        {
+            if (finalDropItem != null)
+                clones.ServerNhanDoLamViec(account, finalDropItem.StoredName, 1);
+            Log.Info($"[AnimalAI] {Entity.Name} hết tuổi thọ (Phân Thân của {account} thu).");
+            NetServer.Despawn(Entity);
+        }
+        Save();
+        return true;
+    }
+
+    [ServerCall(0, AnyConnection = true)]
+    void InteractAnimalServerRpc(NetConnection sender)
+    {
+        if (sender.Owned<PlayerStats>() is not { } player || player.Scene != Scene)
+            return;
+        if (!NguoiDungGan(player.Position.x, player.Position.y, ReachAllowance))
+            return;
+        if (isProductReady.Value)
+            Harvest(player);
+        else if (!hasPettedToday.Value)
+            Pet(player.accountUsername);
+    }
+
+    void Pet(string account)
+    {
+        hasPettedToday.Value = true;
+        if (!ServerLaChu(account) && !HasBeenPettedBy(account))
+            nguoiDaVuotVe.Add(account);
+        Observers.ObserversPlayHeartsEffect();
+        Save();
+    }
+
+    void Harvest(PlayerStats player)
+    {
+        if (!ServerLaChu(player.accountUsername))
+        {
+            ServerPhatToiAc(player, ServerMucPhatThuHoach(player.accountUsername));
+            DaKham.CanhGacBaoTrom(player, chuThaTen.Value, chuThaTaiKhoan, "vật nuôi");
+        }
+
+        var product = TakeProduct();
+        if (!IsVillageAnimal)
+            FamFarmManager.ServerOnAnimalHarvested(famId, product, player);
+        else if (product != null)
+            FarmInteraction.Give(player, product, 1 + DaKham.ThemThuHoach(player, DaDacBiet.ChanNuoi));
+        ThanhTuu.Cong(player, LoaiThanhTuu.ThuHoachVatNuoi, 1);
+        Log.Debug($"[AnimalAI] Client {player.OwnerId} thu hoạch {product}. Lượt còn lại: {harvestsRemaining.Value}");
+
+        if (harvestsRemaining.Value < 1)
+            EndLife();
+        Save();
+    }
+
+    ItemData? TakeProduct()
+    {
+        harvestsRemaining.Value--;
+        isProductReady.Value = false;
+        nguoiDaVuotVe.Clear();
+        return Product;
+    }
+
+    void ServerPhatToiAc(PlayerStats thief, int points)
+    {
+        string deed = points == TOI_AC_THU_HOACH_HO ? "thu hoạch" : "thu hoạch (đã vuốt ve giúp nên được giảm)";
+        string owner = chuThaTen.Value != "" ? chuThaTen.Value : L.Ten("người khác");
+        thief.Notify(L.S("Con vật này của {2}! Tự ý {0} bị +{1} điểm tội ác.", L.Ten(deed), points, owner));
+        thief.Get<CrimeSystem>()?.ServerAddCrime(points, true);
+    }
+
+    void EndLife()
+    {
+        // On the server it still stands where it was released, which may be far from the pen it was seen in.
+        Vec2 place = roamArea.IsAlive() ? roamArea.Bounds.Clamp(Position) : Position;
+        if (finalDropItem != null && IsVillageAnimal)
+            DroppedItem.Spawn(finalDropItem, 1, place, Scene);
+        else if (finalDropItem != null)
+            FamManager.ServerAddWarehouse(famId, finalDropItem.StoredName, 1);
+        Log.Info($"[AnimalAI] {Entity.Name} hết tuổi thọ.");
+        NetServer.Despawn(Entity);
+    }
+
+    bool HasBeenPettedBy(string account) => nguoiDaVuotVe.Contains(account, StringComparer.OrdinalIgnoreCase);
+}

@@ -1,0 +1,119 @@
+namespace Varnholt;
+
+public sealed partial class AnimalAI
+{
+    const float YoungScale = 0.5f;
+    const float StandingSpeed = 0.05f;
+    const float ConfirmSeconds = 3;
+    const float BubbleLift = 0.32f;
+
+    /// <summary>The animal that the player was warned off, and until when a second tap takes its product anyway.</summary>
+    static AnimalAI? conDangCanhBao;
+    static Cooldown hanCanhBao;
+
+    /// <summary>The name of its figure. The young one's ends in "_Young".</summary>
+    public string figure = "";
+    public bool sideSpriteFacesLeft;
+
+    /// <summary>The size of the product's icon in the bubble, in tiles.</summary>
+    public float kichThuocBieuTuong = 0.5f;
+
+    /// <summary>The tap area as a fraction of the picture.</summary>
+    public float heSoVungBam = 0.9f;
+
+    Vec3 scaleGoc;
+    string currentAnimState = "Idle_Down";
+
+    public required SpriteRenderer spriteRenderer { get; init; }
+    public required Animator animator { get; init; }
+
+    /// <summary>The bubble that shows the waiting product.</summary>
+    public required Entity productIndicator { get; init; }
+    public required SpriteRenderer productIndicatorRenderer { get; init; }
+
+    /// <summary>Pets or harvests it without the checks of a tap.</summary>
+    public void BotTuongTac() => Server.InteractAnimalServerRpc();
+
+    protected override void OnPointerPress()
+    {
+        if (PlayerStats.Instance is not { } player)
+            return;
+        float distance = Vec2.Distance(player.Position, Position);
+        if (distance > interactRange)
+        {
+            Log.Debug($"[AnimalAI] Bạn ở quá xa ({distance:F2}m > {interactRange}m) để tương tác!");
+            return;
+        }
+        bool isTheft = CoChu && chuThaTen.Value != player.playerName.Value && isProductReady.Value;
+        if (!isTheft || ConfirmTheft())
+            Server.InteractAnimalServerRpc();
+    }
+
+    bool ConfirmTheft()
+    {
+        if (conDangCanhBao == this && !hanCanhBao.IsReady)
+        {
+            conDangCanhBao = null;
+            return true;
+        }
+        conDangCanhBao = this;
+        hanCanhBao.Start(ConfirmSeconds);
+        const string warning =
+            "Con này của {2}! Bấm lần nữa để thu hoạch (+{0} tội ác, chỉ +{1} nếu bạn đã vuốt ve nó).";
+        GameNotice.Show(L.S(warning, TOI_AC_THU_HOACH_HO, TOI_AC_THU_HOACH_HO_DA_CHAM, chuThaTen.Value), GameNotice.Kind.Warn);
+        return false;
+    }
+
+    [ObserverCall(1)]
+    void ObserversPlayHeartsEffect() => AnimalEffects.Hearts(this);
+
+    [ObserverCall(2)]
+    void ObserversPlaySparklesEffect() => AnimalEffects.Sparkles(this);
+
+    void PrepareLook()
+    {
+        scaleGoc = Entity.LocalScale;
+        isAdult.Changed += (_, _, _) => UpdateScaleVisual();
+        isProductReady.Changed += (_, _, _) => UpdateProductIndicator();
+        isNextProductPoor.Changed += (_, _, _) => UpdateProductIndicator();
+        UpdateScaleVisual();
+    }
+
+    void UpdateScaleVisual()
+    {
+        float size = isAdult.Value ? 1 : YoungScale;
+        Entity.LocalScale = scaleGoc * new Vec3(size, size, 1);
+        Entity.AddFigure(isAdult.Value ? figure : figure + "_Young").Play(currentAnimState);
+        spriteRenderer.FootOffset *= Entity.LocalScale.y;
+
+        var picture = spriteRenderer.Sprite!.Bounds;
+        var tapArea = Entity.Require<BoxCollider>();
+        // A chick is as easy to tap as a hen.
+        (tapArea.Offset, tapArea.Size) = (picture.Center, picture.Size * (heSoVungBam / size));
+        productIndicator.LocalPosition = new Vec2(0, picture.YMax + BubbleLift / Entity.LocalScale.y);
+        productIndicator.WorldScale = Vec3.One;
+        UpdateProductIndicator();
+    }
+
+    void UpdateProductIndicator()
+    {
+        productIndicator.Active = isProductReady.Value;
+        productIndicatorRenderer.Sprite = Product?.icon ?? goodHarvestItem?.icon;
+        if (productIndicatorRenderer.Sprite is { Size: var (width, height) })
+            productIndicatorRenderer.Entity.SetScale(kichThuocBieuTuong / Math.Max(width, height));
+    }
+
+    void Animate(Vec2 step)
+    {
+        bool isSideways = Math.Abs(step.x) > Math.Abs(step.y);
+        bool isWalking = step.Length > StandingSpeed * Clock.Delta;
+        if (isWalking && isSideways)
+            spriteRenderer.FlipX = step.x > 0 == sideSpriteFacesLeft;
+        currentAnimState =
+            !isWalking ? currentAnimState.Replace("Walk_", "Idle_")
+            : isSideways ? "Walk_Right"
+            : step.y > 0 ? "Walk_Up"
+            : "Walk_Down";
+        animator.Play(currentAnimState);
+    }
+}

@@ -1,0 +1,46 @@
+namespace Varnholt;
+
+/// <summary>Makes an object template of each species in content/Farm/Livestock.yaml.</summary>
+public static class AnimalTemplates
+{
+    const string CageKey = "cage";
+    const float Scale = 1.25f;
+    const int BubbleOrder = 5;
+
+    /// <summary>Registers the templates, and gives each one's name with the cage that it is released from.</summary>
+    public static List<AnimalMapping> Register()
+    {
+        List<AnimalMapping> mappings = [];
+        foreach (var (name, species) in Content.Open("Farm/Livestock").Entries)
+        {
+            var cage = ItemData.FindItem(species[CageKey]?.Text) ?? throw species.Fault($"{name.Text} needs a cage item");
+            Templates.Register(name.Text, entity => species.Fill(Build(entity, name.Text), CageKey));
+            mappings.Add(new(cage, name.Text));
+        }
+        return mappings;
+    }
+
+    static AnimalAI Build(Entity entity, string figure)
+    {
+        entity.SetScale(Scale);
+        entity.Add(new BoxCollider { IsTrigger = true });
+        var bubble = new Entity("ProductBubble", entity) { Active = false };
+        bubble.Add(Unlit(Sprite.Load("farm/bubble"), BubbleOrder));
+        return entity.Add(
+            new AnimalAI
+            {
+                figure = figure,
+                animator = entity.AddFigure(figure),
+                spriteRenderer = entity.Require<SpriteRenderer>(),
+                productIndicator = bubble,
+                productIndicatorRenderer = new Entity("Icon", bubble).Add(Unlit(null, BubbleOrder + 1)),
+            }
+        );
+    }
+
+    static SpriteRenderer Unlit(Sprite? sprite, int order) =>
+        new() { Sprite = sprite, Material = Material.Unlit, SortingOrder = order };
+}
+
+/// <summary>A cage item and the template of the animal in it.</summary>
+public sealed record AnimalMapping(ItemData animalItem, string animalPrefab);

@@ -1,0 +1,48 @@
+namespace Varnholt;
+
+/// <summary>Decides what a tap on a plot means: a harvest when the crop is ripe, else the plot's panel.</summary>
+public sealed class ClickablePlot : Component
+{
+    public const float Reach = 3;
+
+    FarmPlot myPlot => field ??= Entity.Require<FarmPlot>();
+
+    /// <summary>The tutorial's tap, under the same rules.</summary>
+    public void BamTuHuongDan() => XuLyBam();
+
+    protected override void OnPointerPress() => XuLyBam();
+
+    void XuLyBam()
+    {
+        var player = PlayerStats.Instance;
+        if (WhyClosedTo(player) is { } reason)
+        {
+            Log.Debug(reason);
+        }
+        else if (player != null && Vec2.Distance(player.Position, Position) > Reach)
+        {
+            GameNotice.Show(ODatMang.TooFarNotice, GameNotice.Kind.Warn);
+        }
+        else if (myPlot.IsRipe)
+        {
+            Entity.Require<FarmInteraction>().HarvestPlotServerRpc();
+            FarmUIManager.Instance?.HideAllPanels();
+        }
+        else
+        {
+            FarmUIManager.Instance?.SelectPlot(myPlot);
+        }
+    }
+
+    string? WhyClosedTo(PlayerStats? player)
+    {
+        var myLandGroup = myPlot.landGroup;
+        if (myPlot.currentState.Value == FarmPlot.PlotState.Locked)
+            return myLandGroup is { isRented.Value: false }
+                ? "Manh dat nay chua co nguoi thue. Hay den gap NPC Quan Ly Dat!"
+                : "Khu dat nay dang bi khoa.";
+        return myLandGroup is { isRented.Value: true } && !myLandGroup.IsOwnerByCharName(player?.playerName.Value)
+            ? $"Day la dat cua [{myLandGroup.tenantCharname.Value}]. Ban khong the tuong tac!"
+            : null;
+    }
+}

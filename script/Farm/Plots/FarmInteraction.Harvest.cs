@@ -1,0 +1,106 @@
+using static Varnholt.FarmPlot;
+
+namespace Varnholt;
+
+public sealed partial class FarmInteraction
+{
+    /// <summary>The share of a stolen harvest that goes back to the planter.</summary>
+    public const float TI_LE_CHIA_NGUOI_GIEO = 0.5f;
+
+    const string SurplusMailTitle = "Nông sản thu hoạch";
+
+    const string TheftMailTitle = "Nông sản bị hái trộm";
+
+    /// <summary>Delivers the planter's share of a stolen harvest: into the backpack when it can, else by mail.</summary>
+    public static void ChiaChoNguoiGieo(string tenNguoiGieo, ItemData item, int soLuong, string tenKeTrom)
+    {
+        if (soLuong < 1 || tenNguoiGieo == "")
+            return;
+        string letter =
+            $"{tenKeTrom} đã hái trộm ruộng của bạn và bị phạt tội ác. "
+            + $"Theo luật làng, phần chia lại cho bạn: {soLuong} {item.StoredName}.";
+        if (DaKham.TimNguoiChoi(tenNguoiGieo, null) is not { } planter)
+        {
+            DatabaseManager.Instance?.GuiThuVatPhamOffline(tenNguoiGieo, TheftMailTitle, letter, item.StoredName, soLuong, 0, 0);
+            return;
+        }
+
+        int added = planter.ServerAddItem(item, soLuong);
+        if (added > 0)
+        {
+            planter.HenGuiKho();
+            planter.Notify(
+                L.S("{0} hái trộm ruộng của bạn! Bạn được chia lại {1} {2}.", tenKeTrom, added, L.Ten(item.StoredName))
+            );
+        }
+        if (added < soLuong)
+            planter
+                .Get<PlayerMailbox>()
+                ?.SendMail(TheftMailTitle, letter + " (Ba lô đầy nên gửi qua thư.)", 0, 0, item.StoredName, soLuong - added);
+    }
+
+    void SvThu(PlayerStats player)
+    {
+        if (player.Refuse(plot.isFamPlot && !HasLandPermission(player), "Đây là nông trại của fam khác!"))
+            return;
+        // A rented field is open to thieves; only a free one is closed to all.
+        if (plot.landGroup is { isRented.Value: false })
+            return;
+        if (!plot.IsRipe || plot.HatDangTrong is not { harvestItem: { } crop } seed)
+            return;
+
+        var (planter, planterId) = (plot.cropOwnerName.Value, plot.cropOwnerID.Value);
+        bool isPlanter = planter != "" ? planter == player.playerName.Value : planterId == player.OwnerId.ToString();
+        bool isTheft = !plot.isFamPlot && !isPlanter && (planter != "" || planterId != "");
+        if (isTheft)
+        {
+            Punish(player, " hái trộm nông trại!");
+            DaKham.CanhGacBaoTrom(player, planter, null, "nông sản");
+        }
+
+        int yield = RollYield(seed, player, isPlanter);
+        plot.currentState.Value = PlotState.Dead;
+        plot.cropOwnerID.Value = plot.cropOwnerName.Value = "";
+        plot.stageStartTime.Value = ODatMang.BayGio;
+
+        if (plot.famZone is { } zone)
+            FamFarmManager.ServerOnCropHarvested(zone, crop, yield, player);
+        else if (isTheft && planter != "" && yield > 0)
+            SplitLoot(player, planter, crop, yield);
+        else
+            Give(player, crop, yield);
+
+        ThanhTuu.Cong(player, LoaiThanhTuu.ThuHoachCay, 1);
+        float growingSeconds = seed.timePerStage * Math.Max(1, plot.LastStage);
+        player.SkRoiKhiThuHoach(growingSeconds);
+        player.GtRoiKhiThuHoach(growingSeconds);
+        player.CkRoiKhiThuHoach();
+        Finish(ODatMang.LoaiHieuUng.Thu, crop.StoredName);
+    }
+
+    static int RollYield(ItemData seed, PlayerStats player, bool isPlanter)
+    {
+        int yield = Rng.Range(seed.minYield, seed.maxYield + 1) + (isPlanter ? seed.ownerBonusYield : 0);
+        if (Rng.Chance(player.Skills.EffectOf(SkillManager.LuckyHarvest)))
+            yield *= 2;
+        return yield + DaKham.ThemThuHoach(player, DaDacBiet.MuaMang);
+    }
+
+    static void SplitLoot(PlayerStats thief, string planter, ItemData crop, int yield)
+    {
+        int share = Maths.CeilToInt(yield * TI_LE_CHIA_NGUOI_GIEO);
+        int kept = yield - share;
+        Give(thief, crop, kept);
+        ChiaChoNguoiGieo(planter, crop, share, thief.playerName.Value);
+
+        const string caught = "Hái trộm ruộng của {0}! +1 tội ác và phải chia lại {1} {2} cho chủ";
+        thief.Notify(L.S(caught + (kept > 0 ? ", bạn còn {3}." : "."), planter, share, L.Ten(crop.StoredName), kept));
+    }
+
+    /// <summary>Puts a harvest into the backpack, and mails what does not fit.</summary>
+    public static void Give(PlayerStats player, ItemData crop, int amount)
+    {
+        if (amount > 0 && player.GiveOrMail(crop, amount, SurplusMailTitle) > 0)
+            player.HenGuiKho();
+    }
+}

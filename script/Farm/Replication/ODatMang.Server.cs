@@ -1,0 +1,110 @@
+namespace Varnholt;
+
+public sealed partial class ODatMang
+{
+    public const string TooFarNotice = "Bạn đứng quá xa ô đất này, hãy lại gần hơn!";
+
+    /// <summary>From how far a command is accepted. A client asks for less, which leaves room for lag.</summary>
+    const float KC_LENH_TOI_DA = 8;
+
+    /// <summary>From how far an action is seen.</summary>
+    const float KC_HIEU_UNG = 22;
+
+    /// <summary>The plots that have changed since the last send.</summary>
+    readonly HashSet<FarmPlot> canGui = [];
+
+    /// <summary>The viewers of each scene.</summary>
+    readonly Dictionary<string, HashSet<PlayerStats>> nguoiXem = [];
+
+    /// <summary>Marks a plot for the next send.</summary>
+    public static void DanhDau(FarmPlot plot) => DamBaoCo().canGui.Add(plot);
+
+    /// <summary>Sends the player every plot of a scene, and from now on their changes.</summary>
+    public static void Xem(PlayerStats player, string scene)
+    {
+        if (LayScene(scene) is not { o.Count: > 0 } index)
+            return;
+        var byScene = DamBaoCo().nguoiXem;
+        if (!byScene.TryGetValue(scene, out var viewers))
+            byScene[scene] = viewers = [];
+        viewers.Add(player);
+        GuiCho(player, scene, index, index.o, full: true);
+    }
+
+    /// <summary>Stops sending the player a scene's changes.</summary>
+    public static void BoXem(PlayerStats player, string scene) =>
+        Instance?.nguoiXem.GetValueOrDefault(scene)?.Remove(player);
+
+    /// <summary>Forgets a player who is leaving the game.</summary>
+    public static void KhiRoiGame(PlayerStats player)
+    {
+        if (Instance is { } manager)
+            foreach (var viewers in manager.nguoiXem.Values)
+                viewers.Remove(player);
+    }
+
+    /// <summary>Hands a command to its plot, when the player stands near it.</summary>
+    public static void Lenh(PlayerStats player, string scene, int ma, byte hanhDong, string thamSo)
+    {
+        if (Tim(scene, ma) is not { } plot || plot.Scene != player.Scene)
+            return;
+        if (player.Refuse(Vec2.Distance(player.Position, plot.Position) > KC_LENH_TOI_DA, TooFarNotice))
+            return;
+        plot.Get<FarmInteraction>()?.ServerThucHien((FarmInteraction.HanhDong)hanhDong, player, thamSo);
+    }
+
+    /// <summary>Shows an action to the viewers near its plot.</summary>
+    public static void HieuUng(FarmPlot plot, LoaiHieuUng loai, string chu)
+    {
+        if (!LayMa(plot, out var scene, out int ma))
+            return;
+        foreach (var viewer in DamBaoCo().DonNguoiXem(scene))
+        {
+            bool isNear = viewer.Scene == plot.Scene && Vec2.Distance(viewer.Position, plot.Position) <= KC_HIEU_UNG;
+            if (isNear && DuocThay(plot, viewer))
+                viewer.ToOwner.TargetODatHieuUng(scene, ma, (byte)loai, chu);
+        }
+    }
+
+    void GuiThayDoi()
+    {
+        var changes = canGui.Where(plot => plot.IsAlive()).ToLookup(plot => plot.Scene.Name);
+        canGui.Clear();
+        foreach (var plots in changes)
+        {
+            if (LayScene(plots.Key) is not { } index)
+                continue;
+            foreach (var viewer in DonNguoiXem(plots.Key))
+                GuiCho(viewer, plots.Key, index, plots, full: false);
+        }
+    }
+
+    static void GuiCho(PlayerStats viewer, string scene, SceneO index, IEnumerable<FarmPlot> plots, bool full)
+    {
+        var records = plots
+            .Where(plot => plot.IsAlive() && index.ma.ContainsKey(plot) && DuocThay(plot, viewer))
+            .Select(plot => PlotRecord.Of(plot, index.ma[plot]));
+        var packets = PlotPacket.Write(records, alwaysEnd: full);
+        for (int i = 0; i < packets.Count; i++)
+            viewer.ToOwner.TargetODat(scene, packets[i], full && i == 0, full && i == packets.Count - 1);
+    }
+
+    /// <summary>A fam's plots are seen by its members only.</summary>
+    static bool DuocThay(FarmPlot plot, PlayerStats viewer) =>
+        plot.famZone is not { } zone || FamFarmManager.ServerCanUseZone(zone, viewer);
+
+    /// <summary>A scene's viewers, after dropping those who are gone.</summary>
+    HashSet<PlayerStats> DonNguoiXem(string scene)
+    {
+        var viewers = nguoiXem.GetValueOrDefault(scene) ?? [];
+        viewers.RemoveWhere(viewer => viewer is not { IsSpawned: true, Owner.IsActive: true });
+        return viewers;
+    }
+
+    void ForgetViewers()
+    {
+        serverDangChay = false;
+        canGui.Clear();
+        nguoiXem.Clear();
+    }
+}

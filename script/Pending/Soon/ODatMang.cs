@@ -1,6 +1,0 @@
-namespace Varnholt;
-
-public static class ODatMang
-{
-    public static void KhiRoiGame(PlayerStats player) { }
-}
