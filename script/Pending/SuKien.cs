@@ -13,6 +13,12 @@ public sealed partial class PlayerStats
 
     public void AddFestivalVisuals() { }
 
+    public void SkRoiKhiThuHoach(float growingSeconds) { }
+
+    public void GtRoiKhiThuHoach(float growingSeconds) { }
+
+    public void CkRoiKhiThuHoach() { }
+
     void SkKhiDangNhap() { }
 
     void HoaKhiDangNhap() { }

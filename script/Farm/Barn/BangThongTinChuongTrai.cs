@@ -13,13 +13,14 @@ public sealed class BangThongTinChuongTrai : Component
         if (Vec2.Distance(player.Position, Position) > khoangCachMo)
             GameNotice.Show("Lại gần bảng thông tin hơn để xem.", GameNotice.Kind.Warn);
         else
-            BangThongTinChuongTraiUI.Instance?.Mo(this);
+            BangThongTinChuongTraiUI.Ensure().Mo(this);
     }
 
     [Template("BarnSign")]
     static void Build(Entity entity)
     {
         var picture = Props.Dress(entity, "barn_sign").Sprite!.Bounds;
+        entity.Layer = Layers.Named(PlayerInput.NoWalkLayer);
         entity.Add(new BoxCollider { IsTrigger = true, Offset = picture.Center, Size = picture.Size });
         entity.Add<BangThongTinChuongTrai>();
     }

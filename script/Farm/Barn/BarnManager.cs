@@ -9,8 +9,8 @@ public sealed partial class BarnManager : NetSingleton<BarnManager>, IWorldRespa
     public static int Capacity => TownManager.MaxAnimalCapacity;
 
     /// <summary>The name of the animal's cage item, by which players know the species.</summary>
-    public string DisplayName(AnimalAI animal) =>
-        animalMappings.Find(mapping => mapping.animalPrefab == animal.Entity.Name)?.animalItem.itemName
+    public static string DisplayName(AnimalAI animal) =>
+        Instance?.animalMappings.Find(mapping => mapping.animalPrefab == animal.Entity.Name)?.animalItem.itemName
         ?? animal.Entity.Name;
 
     public IWorldSaved<AnimalSaveData>? Respawn(AnimalSaveData record, Scene scene)
@@ -53,7 +53,6 @@ public sealed partial class BarnManager : NetSingleton<BarnManager>, IWorldRespa
 
         Spawn(template, player.Position, Scenes.Active).ServerDatChu(player.accountUsername, player.playerName.Value);
         WorldSaveManager.Instance?.SaveWorldState();
-        player.HenGuiKho();
         return L.S("Đã thả {0} vào chuồng trại thành công!", name);
     }
 

@@ -20,6 +20,9 @@ public sealed partial class LandPlotGroup : NetComponent
     public readonly SyncValue<int> rentEndYear = new();
     public readonly SyncValue<int> graceEndYear = new();
 
+    /// <summary>Its tenant or its term has changed.</summary>
+    public event Action? RentalChanged;
+
     public List<FarmPlot> farmPlots => field ??= Entity.GetAllInChildren<FarmPlot>();
 
     /// <summary>The last day that is paid for.</summary>
@@ -66,6 +69,16 @@ public sealed partial class LandPlotGroup : NetComponent
             plot.Clear(FarmPlot.PlotState.Locked);
         WorldSaveManager.Instance?.SaveWorldState();
     }
+
+    protected override void OnAwake()
+    {
+        isRented.Changed += Announce;
+        tenantCharname.Changed += Announce;
+        rentEndDay.Changed += Announce;
+        rentEndMonth.Changed += Announce;
+    }
+
+    void Announce<T>(T previous, T next, bool asServer) => RentalChanged.Raise();
 
     [Template(nameof(LandPlotGroup))]
     static void Build(Entity entity)

@@ -44,17 +44,16 @@ public sealed class LandSignBoard(LandPlotGroup plotGroup) : Component
     {
         if (Settings.IsHeadless)
             return;
-        AddLine("Number", 1.5f, 2.2f).Outline(0.25f, Color.Black).Text = plotGroup.plotGroupId;
+        AddLine("Number", 1.5f, 2.2f).Text = plotGroup.plotGroupId;
         txtOwnerName = AddLine("Tenant", 1.1f, 2.9f);
         txtDaysLeft = AddLine("DaysLeft", 0.77f, 2.2f);
-        plotGroup.isRented.Changed += (_, _, _) => RefreshDisplay();
-        plotGroup.tenantCharname.Changed += (_, _, _) => RefreshDisplay();
+        plotGroup.RentalChanged += RefreshDisplay;
         Every(REFRESH_INTERVAL, RefreshDisplay, firstAfter: 0);
     }
 
     Label AddLine(string name, float height, float size)
     {
-        var line = Entity.AddWorldText(name, "", size, Color.White, order: 1);
+        var line = Entity.AddWorldText(name, "", size, Color.White, order: 1).Outline(0.25f, Kit.Ink);
         line.Bold().NoWrap().AutoSize(SmallestLetters).Sized(LineWidth, 0.38f).Entity.LocalPosition = new Vec2(0, height);
         return line;
     }

@@ -75,7 +75,7 @@ public sealed partial class AnimalAI
         if (!IsVillageAnimal)
             FamFarmManager.ServerOnAnimalHarvested(famId, product, player);
         else if (product != null)
-            FarmInteraction.Give(player, product, 1 + DaKham.ThemThuHoach(player, DaDacBiet.ChanNuoi));
+            player.GiveOrMail(product, 1 + DaKham.ThemThuHoach(player, DaDacBiet.ChanNuoi), FarmInteraction.SurplusMailTitle);
         ThanhTuu.Cong(player, LoaiThanhTuu.ThuHoachVatNuoi, 1);
         Log.Debug($"[AnimalAI] Client {player.OwnerId} thu hoạch {product}. Lượt còn lại: {harvestsRemaining.Value}");
 
@@ -105,7 +105,7 @@ public sealed partial class AnimalAI
         // On the server it still stands where it was released, which may be far from the pen it was seen in.
         Vec2 place = roamArea.IsAlive() ? roamArea.Bounds.Clamp(Position) : Position;
         if (finalDropItem != null && IsVillageAnimal)
-            DroppedItem.Spawn(finalDropItem, 1, place, Scene);
+            DroppedItem.Spawn(finalDropItem, place, Scene);
         else if (finalDropItem != null)
             FamManager.ServerAddWarehouse(famId, finalDropItem.StoredName, 1);
         Log.Info($"[AnimalAI] {Entity.Name} hết tuổi thọ.");

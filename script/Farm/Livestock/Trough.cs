@@ -50,7 +50,7 @@ public sealed partial class Trough : NetComponent, IWorldSaved<TroughSaveData>
             _ when Vec2.Distance(player.Position, Position) > interactRange =>
                 "Bạn đứng quá xa máng ăn, hãy lại gần hơn!",
             null => "Hãy mở Balo và bấm chọn 'Thức ăn gia súc' để thêm vào máng!",
-            { currentItem.itemName: FeedName, currentAmount: > 0 } => null,
+            { currentItem.itemName: FeedName, amount: > 0 } => null,
             _ => "Hãy mở Balo và bấm chọn 'Thức ăn gia súc' trước khi cho ăn!",
         };
         if (refusal != null)
@@ -68,7 +68,6 @@ public sealed partial class Trough : NetComponent, IWorldSaved<TroughSaveData>
             return;
         currentFood.Value += amount;
         WorldSaveManager.Instance?.SaveWorldState();
-        player.HenGuiKho();
         Log.Debug($"[Trough] Client {sender.Id} đã thêm {amount} phần thức ăn vào máng. Tổng hiện có: {currentFood.Value}");
     }
 
@@ -76,6 +75,7 @@ public sealed partial class Trough : NetComponent, IWorldSaved<TroughSaveData>
     static void Build(Entity entity)
     {
         var picture = Props.Dress(entity, "trough").Sprite!.Bounds;
+        entity.Layer = Layers.Named(PlayerInput.NoWalkLayer);
         entity.Add(new BoxCollider { IsTrigger = true, Offset = picture.Center, Size = picture.Size });
         entity.Add<Trough>();
     }

@@ -67,7 +67,10 @@ public sealed partial class OrchardTree : NetComponent
         int hours = fruitLifeHours > 0 ? fruitLifeHours : hoursToGrowStage.LastOrDefault(DefaultFruitHours);
         Log.Debug($"[OrchardTree] Cây tại {Position} chín, rụng {count} quả!");
         for (int i = 0; i < count; i++)
-            DroppedItem.Spawn(Rng.Pick(possibleFruits), 1, Position.XY + Rng.InsideUnitCircle * dropRadius, Scene, hours);
+        {
+            var place = Position.XY + Rng.InsideUnitCircle * dropRadius;
+            DroppedItem.Spawn(Rng.Pick(possibleFruits), place, Scene).hoursTillExpire = hours;
+        }
     }
 
     void Die()

@@ -7,7 +7,8 @@ public sealed partial class FarmInteraction
     /// <summary>The share of a stolen harvest that goes back to the planter.</summary>
     public const float TI_LE_CHIA_NGUOI_GIEO = 0.5f;
 
-    const string SurplusMailTitle = "Nông sản thu hoạch";
+    /// <summary>The title of the mail with what did not fit into the backpack.</summary>
+    public const string SurplusMailTitle = "Nông sản thu hoạch";
 
     const string TheftMailTitle = "Nông sản bị hái trộm";
 
@@ -16,9 +17,13 @@ public sealed partial class FarmInteraction
     {
         if (soLuong < 1 || tenNguoiGieo == "")
             return;
-        string letter =
-            $"{tenKeTrom} đã hái trộm ruộng của bạn và bị phạt tội ác. "
-            + $"Theo luật làng, phần chia lại cho bạn: {soLuong} {item.StoredName}.";
+        string name = L.Ten(item.StoredName);
+        string letter = L.S(
+            "{2} đã hái trộm ruộng của bạn và bị phạt tội ác. Theo luật làng, phần chia lại cho bạn: {0} {1}.",
+            soLuong,
+            name,
+            tenKeTrom
+        );
         if (DaKham.TimNguoiChoi(tenNguoiGieo, null) is not { } planter)
         {
             DatabaseManager.Instance?.GuiThuVatPhamOffline(tenNguoiGieo, TheftMailTitle, letter, item.StoredName, soLuong, 0, 0);
@@ -27,16 +32,11 @@ public sealed partial class FarmInteraction
 
         int added = planter.ServerAddItem(item, soLuong);
         if (added > 0)
-        {
-            planter.HenGuiKho();
-            planter.Notify(
-                L.S("{0} hái trộm ruộng của bạn! Bạn được chia lại {1} {2}.", tenKeTrom, added, L.Ten(item.StoredName))
-            );
-        }
-        if (added < soLuong)
-            planter
-                .Get<PlayerMailbox>()
-                ?.SendMail(TheftMailTitle, letter + " (Ba lô đầy nên gửi qua thư.)", 0, 0, item.StoredName, soLuong - added);
+            planter.Notify(L.S("{0} hái trộm ruộng của bạn! Bạn được chia lại {1} {2}.", tenKeTrom, added, name));
+        if (added == soLuong)
+            return;
+        letter = L.S("{0} (Ba lô đầy nên gửi qua thư.)", new L.Nested(letter));
+        planter.Get<PlayerMailbox>()?.SendMail(TheftMailTitle, letter, 0, 0, item.StoredName, soLuong - added);
     }
 
     void SvThu(PlayerStats player)
@@ -68,7 +68,7 @@ public sealed partial class FarmInteraction
         else if (isTheft && planter != "" && yield > 0)
             SplitLoot(player, planter, crop, yield);
         else
-            Give(player, crop, yield);
+            player.GiveOrMail(crop, yield, SurplusMailTitle);
 
         ThanhTuu.Cong(player, LoaiThanhTuu.ThuHoachCay, 1);
         float growingSeconds = seed.timePerStage * Math.Max(1, plot.LastStage);
@@ -90,17 +90,17 @@ public sealed partial class FarmInteraction
     {
         int share = Maths.CeilToInt(yield * TI_LE_CHIA_NGUOI_GIEO);
         int kept = yield - share;
-        Give(thief, crop, kept);
+        thief.GiveOrMail(crop, kept, SurplusMailTitle);
         ChiaChoNguoiGieo(planter, crop, share, thief.playerName.Value);
 
-        const string caught = "Hái trộm ruộng của {0}! +1 tội ác và phải chia lại {1} {2} cho chủ";
-        thief.Notify(L.S(caught + (kept > 0 ? ", bạn còn {3}." : "."), planter, share, L.Ten(crop.StoredName), kept));
-    }
-
-    /// <summary>Puts a harvest into the backpack, and mails what does not fit.</summary>
-    public static void Give(PlayerStats player, ItemData crop, int amount)
-    {
-        if (amount > 0 && player.GiveOrMail(crop, amount, SurplusMailTitle) > 0)
-            player.HenGuiKho();
+        thief.Notify(
+            L.S(
+                "Hái trộm ruộng của {0}! +1 tội ác và phải chia lại {1} {2} cho chủ{3}",
+                planter,
+                share,
+                L.Ten(crop.StoredName),
+                new L.Nested(kept > 0 ? L.S(", bạn còn {0}.", kept) : ".")
+            )
+        );
     }
 }

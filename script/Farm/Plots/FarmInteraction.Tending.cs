@@ -81,7 +81,6 @@ public sealed partial class FarmInteraction
         plot.stageStartTime.Value = ODatMang.BayGio;
         plot.cropOwnerID.Value = player.OwnerId.ToString();
         plot.cropOwnerName.Value = player.playerName.Value;
-        player.HenGuiKho();
         ThanhTuu.Cong(player, LoaiThanhTuu.GieoHat, 1);
         Finish(ODatMang.LoaiHieuUng.Gieo, seed.StoredName);
     }
@@ -118,7 +117,6 @@ public sealed partial class FarmInteraction
     {
         if (player.ServerTryConsumeItem(TEN_PHAN_BON, 1))
         {
-            player.HenGuiKho();
             player.Notify("Đã dùng 1 Phân Bón, cây lớn thêm một giai đoạn!");
             return true;
         }

@@ -1,0 +1,67 @@
+namespace Varnholt;
+
+/// <summary>The landlord's list of fields, where one is rented or renewed.</summary>
+public sealed class LandRentalUI() : Panel<LandRentalUI>("Thuê Đất", 1360, 860)
+{
+    const float resultDisplayTime = 3;
+
+    readonly List<LandRentalSlotUI> slots = [];
+    ScrollView list = null!;
+    Image resultPanel = null!;
+    Label txtResultMessage = null!;
+    Routine? resultCoroutine;
+    bool isStale;
+
+    public static void OpenUI() => Show();
+
+    public void ShowResult(bool success, string message)
+    {
+        GameNotice.Show(message, success ? GameNotice.Kind.Good : GameNotice.Kind.Warn);
+        txtResultMessage.Text = $"<color={(success ? "#00FF88" : "#FF4444")}>{L.Hien(message)}</color>";
+        resultPanel.Shown();
+        resultCoroutine?.Stop();
+        resultCoroutine = AfterReal(resultDisplayTime, () => resultPanel.Hidden());
+        Refresh();
+    }
+
+    protected override void Build(UiRect body)
+    {
+        list = body.AddList("Fields").Stretch();
+        resultPanel = body.AddPlaque("Result").Anchor(Align.Bottom, 0, -30).Sized(860, 116).Hidden();
+        txtResultMessage = resultPanel.AddText("Message", "", 27, align: Align.Center).Bold().Stretch(18);
+    }
+
+    protected override void OnOpened()
+    {
+        foreach (var group in LandRentalManager.Instance?.allPlotGroups ?? [])
+        {
+            slots.Add(new(list.Content, group));
+            group.RentalChanged += MarkStale;
+        }
+    }
+
+    protected override void OnClosed()
+    {
+        foreach (var slot in slots)
+            slot.plotGroup.RentalChanged -= MarkStale;
+        slots.Clear();
+        list.Content.DestroyChildren();
+    }
+
+    protected override void Redraw()
+    {
+        isStale = false;
+        if (LandRentalManager.Instance is { } manager)
+            foreach (var slot in slots)
+                slot.Setup(manager);
+    }
+
+    // One rental changes several values, and with them every price.
+    protected override void LateUpdate()
+    {
+        if (isStale)
+            Refresh();
+    }
+
+    void MarkStale() => isStale = true;
+}
