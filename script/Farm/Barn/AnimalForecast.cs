@@ -48,7 +48,11 @@ public static class AnimalForecast
         if (productsToCome < 1)
             return L.F("- <color=#FF8080>Thu lần tới là con vật chết{0}</color>", leaves);
         return NuaDemRaLanThu(animal, productsToCome) is > 0 and var last
-            ? L.F("- Chết sớm nhất sau <color=#FF8080>{0}</color> (khi thu hết lượt{1})", ThoiGianToiNuaDem(last), leaves)
+            ? L.F(
+                "- Chết sớm nhất sau <color=#FF8080>{0}</color> (khi thu hết lượt{1})",
+                ThoiGianToiNuaDem(last),
+                leaves
+            )
             : L.F("- Chết khi thu hết lượt{0}", leaves);
     }
 }

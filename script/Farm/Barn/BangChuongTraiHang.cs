@@ -50,7 +50,11 @@ public sealed class BangChuongTraiHang
         chamSoc.Text =
             (con.hasEatenToday.Value ? L.T("<color=#7CFC8A>Đã ăn</color>") : L.T("<color=#FF8080>Chưa ăn</color>"))
             + "  |  "
-            + (con.hasPettedToday.Value ? L.T("<color=#7CFC8A>Đã vuốt ve</color>") : L.T("<color=#FF8080>Chưa vuốt ve</color>"));
+            + (
+                con.hasPettedToday.Value
+                    ? L.T("<color=#7CFC8A>Đã vuốt ve</color>")
+                    : L.T("<color=#FF8080>Chưa vuốt ve</color>")
+            );
         tinhTrang.Text = string.Join('\n', AnimalForecast.StatusLines(con));
         khungCui.Root.Shown(!con.isProductReady.Value);
         if (con.isProductReady.Value)

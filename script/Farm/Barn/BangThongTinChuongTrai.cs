@@ -21,7 +21,14 @@ public sealed class BangThongTinChuongTrai : Component
     {
         var picture = Props.Dress(entity, "barn_sign").Sprite!.Bounds;
         entity.Layer = Layers.Named(PlayerInput.NoWalkLayer);
-        entity.Add(new BoxCollider { IsTrigger = true, Offset = picture.Center, Size = picture.Size });
+        entity.Add(
+            new BoxCollider
+            {
+                IsTrigger = true,
+                Offset = picture.Center,
+                Size = picture.Size,
+            }
+        );
         entity.Add<BangThongTinChuongTrai>();
     }
 }

@@ -4,85 +4,69 @@ public sealed partial class DatabaseManager
 {
     /// <summary>The field that the account's active row names; empty when it has none.</summary>
     public DbResult<string> GetPlayerLandPlotId(string tenantUsername) =>
-        Try(
-            "[LandRental DB] GetPlayerLandPlotId: ",
-            db =>
-                db.Scalar<string>(
-                    $"SELECT plot_group_id FROM land_rentals WHERE tenant_username = {tenantUsername} AND is_active = 1 LIMIT 1"
-                ) ?? ""
+        Try("[LandRental DB] GetPlayerLandPlotId: ", db =>
+            db.Scalar<string>(
+                $"SELECT plot_group_id FROM land_rentals WHERE tenant_username = {tenantUsername} AND is_active = 1 LIMIT 1"
+            ) ?? ""
         );
 
     public DbResult<List<LandRentalRecord>> LoadAllActiveRentals() =>
-        Try(
-            "[LandRental DB] LoadAllActiveRentals: ",
-            db =>
-                db.Rows(
-                    $"""
-                    SELECT plot_group_id, tenant_username, tenant_charname, rent_end_day, rent_end_month, rent_end_year,
-                        grace_end_day, grace_end_month, grace_end_year
-                    FROM land_rentals WHERE is_active = 1 ORDER BY id
-                    """,
-                    row => new LandRentalRecord(
-                        row.Text("plot_group_id"),
-                        row.Text("tenant_username"),
-                        row.Text("tenant_charname"),
-                        new(row.Int("rent_end_day"), row.Int("rent_end_month"), row.Int("rent_end_year")),
-                        new(row.Int("grace_end_day"), row.Int("grace_end_month"), row.Int("grace_end_year"))
-                    )
+        Try("[LandRental DB] LoadAllActiveRentals: ", db => db.Rows(
+                $"""
+                SELECT plot_group_id, tenant_username, tenant_charname, rent_end_day, rent_end_month, rent_end_year,
+                    grace_end_day, grace_end_month, grace_end_year
+                FROM land_rentals WHERE is_active = 1 ORDER BY id
+                """,
+                row => new LandRentalRecord(
+                    row.Text("plot_group_id"),
+                    row.Text("tenant_username"),
+                    row.Text("tenant_charname"),
+                    new(row.Int("rent_end_day"), row.Int("rent_end_month"), row.Int("rent_end_year")),
+                    new(row.Int("grace_end_day"), row.Int("grace_end_month"), row.Int("grace_end_year"))
                 )
-        );
+            ));
 
     public bool RentLand(LandRentalRecord rental, RentalDate start)
     {
         var (id, user, name, end, grace) = rental;
-        return Try(
-            "[LandRental DB] RentLand: ",
-            db =>
-                db.Execute(
-                    $"""
-                    INSERT INTO land_rentals (plot_group_id, tenant_username, tenant_charname,
-                        rent_start_day, rent_start_month, rent_end_day, rent_end_month,
-                        grace_end_day, grace_end_month, rent_end_year, grace_end_year, is_active)
-                    VALUES ({id}, {user}, {name}, {start.Day}, {start.Month}, {end.Day}, {end.Month},
-                        {grace.Day}, {grace.Month}, {end.Year}, {grace.Year}, 1)
-                    """
-                )
-        ).Ok;
+        return Try("[LandRental DB] RentLand: ", db => db.Execute(
+                $"""
+                INSERT INTO land_rentals (plot_group_id, tenant_username, tenant_charname,
+                    rent_start_day, rent_start_month, rent_end_day, rent_end_month,
+                    grace_end_day, grace_end_month, rent_end_year, grace_end_year, is_active)
+                VALUES ({id}, {user}, {name}, {start.Day}, {start.Month}, {end.Day}, {end.Month},
+                    {grace.Day}, {grace.Month}, {end.Year}, {grace.Year}, 1)
+                """
+            )).Ok;
     }
 
     /// <summary>False when the tenant has no active row for the field.</summary>
     public bool RenewLand(LandRentalRecord rental)
     {
         var (id, user, _, end, grace) = rental;
-        var changed = Try(
-            "[LandRental DB] RenewLand: ",
-            db =>
-                db.Execute(
-                    $"""
-                    UPDATE land_rentals
-                    SET rent_end_day = {end.Day}, rent_end_month = {end.Month}, rent_end_year = {end.Year},
-                        grace_end_day = {grace.Day}, grace_end_month = {grace.Month}, grace_end_year = {grace.Year}
-                    WHERE plot_group_id = {id} AND tenant_username = {user} AND is_active = 1
-                    """
-                )
-        );
+        var changed = Try("[LandRental DB] RenewLand: ", db => db.Execute(
+                $"""
+                UPDATE land_rentals
+                SET rent_end_day = {end.Day}, rent_end_month = {end.Month}, rent_end_year = {end.Year},
+                    grace_end_day = {grace.Day}, grace_end_month = {grace.Month}, grace_end_year = {grace.Year}
+                WHERE plot_group_id = {id} AND tenant_username = {user} AND is_active = 1
+                """
+            ));
         return changed.Or(0) > 0;
     }
 
     public void ClearActiveRentalsOfUser(string tenantUsername)
     {
-        var cleared = Try(
-            "[LandRental DB] ClearActiveRentalsOfUser: ",
-            db => db.Execute($"UPDATE land_rentals SET is_active=0 WHERE tenant_username={tenantUsername} AND is_active=1")
+        var cleared = Try("[LandRental DB] ClearActiveRentalsOfUser: ", db =>
+            db.Execute($"UPDATE land_rentals SET is_active=0 WHERE tenant_username={tenantUsername} AND is_active=1")
         );
         if (cleared.Or(0) > 0)
             Log.Info($"[LandRental DB] Don {cleared.Value} hop dong ma cua '{tenantUsername}'.");
     }
 
     public void ExpireLand(string plotGroupId) =>
-        Try(
-            "[LandRental DB] ExpireLand: ",
-            db => db.Execute($"UPDATE land_rentals SET is_active=0 WHERE plot_group_id={plotGroupId} AND is_active=1")
+        Try("[LandRental DB] ExpireLand: ", db =>
+            db.Execute($"UPDATE land_rentals SET is_active=0 WHERE plot_group_id={plotGroupId} AND is_active=1")
         );
 
     /// <summary>A rental in force: who holds which field, until when, and how long they may still renew.</summary>

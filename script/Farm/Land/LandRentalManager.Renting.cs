@@ -39,7 +39,10 @@ public sealed partial class LandRentalManager
         if (group.isRented.Value)
             return (false, "Mảnh đất này đã có người thuê rồi!");
         if (allPlotGroups.Find(other => other.IsOwner(account)) is { } held)
-            return (false, L.S("Bạn đang thuê mảnh đất '{0}' rồi!\nMỗi người chỉ được thuê một mảnh.", held.plotGroupId));
+            return (
+                false,
+                L.S("Bạn đang thuê mảnh đất '{0}' rồi!\nMỗi người chỉ được thuê một mảnh.", held.plotGroupId)
+            );
         if (db.GetPlayerLandPlotId(account).Value is { Length: > 0 } stale)
         {
             db.ClearActiveRentalsOfUser(account);

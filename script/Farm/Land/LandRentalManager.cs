@@ -62,7 +62,9 @@ public sealed partial class LandRentalManager : NetSingleton<LandRentalManager>
             if (FindGroupById(rental.plotGroupId) is { } group)
                 group.ApplyRentalData(rental);
             else
-                Log.Warning($"[LandRentalManager] Khong tim thay LandPlotGroup co ID '{rental.plotGroupId}' trong scene!");
+                Log.Warning(
+                    $"[LandRentalManager] Khong tim thay LandPlotGroup co ID '{rental.plotGroupId}' trong scene!"
+                );
         }
         CheckExpirations();
         Log.Info($"[LandRentalManager] Da load {rentals.Count} manh dat dang duoc thue.");

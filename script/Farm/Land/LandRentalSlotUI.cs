@@ -22,7 +22,11 @@ public sealed class LandRentalSlotUI
         txtPlotName = row.AddHeading("Name", "", 28).NoWrap().Anchor(Align.Left, 122, 22).Sized(330, 42);
         txtOwnerName = row.AddText("Tenant", "", 23).NoWrap().Anchor(Align.Left, 122, -18).Sized(330, 36);
         txtDeadline = row.AddText("Deadline", "", 22).Anchor(Align.Left, 464, 2).Sized(340, 100);
-        txtPrice = row.AddText("Price", "", 22, align: Align.Center).Bold().NoWrap().Anchor(Align.Right, -16, 36).Sized(430, 34);
+        txtPrice = row.AddText("Price", "", 22, align: Align.Center)
+            .Bold()
+            .NoWrap()
+            .Anchor(Align.Right, -16, 36)
+            .Sized(430, 34);
         rentButtons = AddButtons(row, "Rent", "Thuê", diamonds => Calls?.RentLandServerRpc(id, diamonds));
         renewButtons = AddButtons(row, "Renew", "Gia hạn", diamonds => Calls?.RenewLandServerRpc(id, diamonds));
     }

@@ -54,7 +54,10 @@ public sealed class LandSignBoard(LandPlotGroup plotGroup) : Component
     Label AddLine(string name, float height, float size)
     {
         var line = Entity.AddWorldText(name, "", size, Color.White, order: 1).Outline(0.25f, Kit.Ink);
-        line.Bold().NoWrap().AutoSize(SmallestLetters).Sized(LineWidth, 0.38f).Entity.LocalPosition = new Vec2(0, height);
+        line.Bold().NoWrap().AutoSize(SmallestLetters).Sized(LineWidth, 0.38f).Entity.LocalPosition = new Vec2(
+            0,
+            height
+        );
         return line;
     }
 }

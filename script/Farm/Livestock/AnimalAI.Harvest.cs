@@ -75,7 +75,11 @@ public sealed partial class AnimalAI
         if (!IsVillageAnimal)
             FamFarmManager.ServerOnAnimalHarvested(famId, product, player);
         else if (product != null)
-            player.GiveOrMail(product, 1 + DaKham.ThemThuHoach(player, DaDacBiet.ChanNuoi), FarmInteraction.SurplusMailTitle);
+            player.GiveOrMail(
+                product,
+                1 + DaKham.ThemThuHoach(player, DaDacBiet.ChanNuoi),
+                FarmInteraction.SurplusMailTitle
+            );
         ThanhTuu.Cong(player, LoaiThanhTuu.ThuHoachVatNuoi, 1);
         Log.Debug($"[AnimalAI] Client {player.OwnerId} thu hoạch {product}. Lượt còn lại: {harvestsRemaining.Value}");
 

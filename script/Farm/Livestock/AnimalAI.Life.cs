@@ -24,8 +24,7 @@ public sealed partial class AnimalAI : IWorldSaved<AnimalSaveData>
     public int AdultAge => Math.Max(daysToAdult, 1);
 
     /// <summary>The percent chance that a product made tonight is the poor one.</summary>
-    public float PoorChance =>
-        Maths.Clamp(IsWellKept ? poorItemChanceWhenHappy : poorItemChanceWhenSad, 0, 100);
+    public float PoorChance => Maths.Clamp(IsWellKept ? poorItemChanceWhenHappy : poorItemChanceWhenSad, 0, 100);
 
     public bool IsWellKept => hasEatenToday.Value && hasPettedToday.Value;
 
@@ -96,7 +95,9 @@ public sealed partial class AnimalAI : IWorldSaved<AnimalSaveData>
         {
             isNextProductPoor.Value = Rng.Chance(PoorChance / 100);
             isProductReady.Value = true;
-            Log.Debug($"[AnimalAI] {Entity.Name} tạo sản phẩm mới. Happy: {IsWellKept}, Poor: {isNextProductPoor.Value}");
+            Log.Debug(
+                $"[AnimalAI] {Entity.Name} tạo sản phẩm mới. Happy: {IsWellKept}, Poor: {isNextProductPoor.Value}"
+            );
         }
         isAdult.Value |= ++LivingDays >= AdultAge;
         hasPettedToday.Value = hasEatenToday.Value = false;

@@ -60,7 +60,10 @@ public sealed partial class AnimalAI
         hanCanhBao.Start(ConfirmSeconds);
         const string warning =
             "Con này của {2}! Bấm lần nữa để thu hoạch (+{0} tội ác, chỉ +{1} nếu bạn đã vuốt ve nó).";
-        GameNotice.Show(L.S(warning, TOI_AC_THU_HOACH_HO, TOI_AC_THU_HOACH_HO_DA_CHAM, chuThaTen.Value), GameNotice.Kind.Warn);
+        GameNotice.Show(
+            L.S(warning, TOI_AC_THU_HOACH_HO, TOI_AC_THU_HOACH_HO_DA_CHAM, chuThaTen.Value),
+            GameNotice.Kind.Warn
+        );
         return false;
     }
 

@@ -7,8 +7,22 @@ public static class AnimalEffects
     const float PieceSeconds = 1.5f;
     const int Order = 20;
 
-    static readonly Burst Love = new("animal_love", "farm/heart", Count: 3, Interval: 0.2f, new(-0.3f, 0.5f, 0.6f, 0), Float);
-    static readonly Burst Glitter = new("sparkle", "farm/sparkle", Count: 5, Interval: 0.1f, new(-0.4f, -0.2f, 0.8f, 0.4f), Swell);
+    static readonly Burst Love = new(
+        "animal_love",
+        "farm/heart",
+        Count: 3,
+        Interval: 0.2f,
+        new(-0.3f, 0.5f, 0.6f, 0),
+        Float
+    );
+    static readonly Burst Glitter = new(
+        "sparkle",
+        "farm/sparkle",
+        Count: 5,
+        Interval: 0.1f,
+        new(-0.4f, -0.2f, 0.8f, 0.4f),
+        Swell
+    );
 
     public static void Hearts(Component animal) => animal.Run(Play(Love, animal));
 
@@ -21,19 +35,19 @@ public static class AnimalEffects
         {
             Vec2 start = animal.Position.XY + Rng.Inside(burst.Area);
             var piece = new Entity("AnimalEffect", animal.Scene) { Position = start }.Add(
-                new SpriteRenderer { Sprite = Sprite.Load(burst.Picture), Material = Material.Unlit, SortingOrder = Order }
+                new SpriteRenderer
+                {
+                    Sprite = Sprite.Load(burst.Picture),
+                    Material = Material.Unlit,
+                    SortingOrder = Order,
+                }
             );
             piece.Entity.Destroy(PieceSeconds);
-            piece.Run(
-                Wait.Over(
-                    PieceSeconds,
-                    t =>
-                    {
-                        burst.Move(piece.Entity, start, t * PieceSeconds);
-                        piece.Alpha = Maths.InverseLerp(1, 0.75f, t);
-                    }
-                )
-            );
+            piece.Run(Wait.Over(PieceSeconds, t =>
+                {
+                    burst.Move(piece.Entity, start, t * PieceSeconds);
+                    piece.Alpha = Maths.InverseLerp(1, 0.75f, t);
+                }));
             yield return Wait.Seconds(burst.Interval);
         }
     }
@@ -49,5 +63,12 @@ public static class AnimalEffects
         sparkle.SetScale(Maths.Lerp(0.1f, 0.5f, seconds / 0.8f));
 
     /// <summary>A few pieces that appear one after another somewhere in an area round the animal.</summary>
-    sealed record Burst(string Sound, string Picture, int Count, float Interval, Rect Area, Action<Entity, Vec2, float> Move);
+    sealed record Burst(
+        string Sound,
+        string Picture,
+        int Count,
+        float Interval,
+        Rect Area,
+        Action<Entity, Vec2, float> Move
+    );
 }

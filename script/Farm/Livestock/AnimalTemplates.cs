@@ -13,7 +13,8 @@ public static class AnimalTemplates
         List<AnimalMapping> mappings = [];
         foreach (var (name, species) in Content.Open("Farm/Livestock").Entries)
         {
-            var cage = ItemData.FindItem(species[CageKey]?.Text) ?? throw species.Fault($"{name.Text} needs a cage item");
+            var cage = ItemData.FindItem(species[CageKey]?.Text)
+                ?? throw species.Fault($"{name.Text} needs a cage item");
             Templates.Register(name.Text, entity => species.Fill(Build(entity, name.Text), CageKey));
             mappings.Add(new(cage, name.Text));
         }
@@ -40,7 +41,12 @@ public static class AnimalTemplates
     }
 
     static SpriteRenderer Unlit(Sprite? sprite, int order) =>
-        new() { Sprite = sprite, Material = Material.Unlit, SortingOrder = order };
+        new()
+        {
+            Sprite = sprite,
+            Material = Material.Unlit,
+            SortingOrder = order,
+        };
 }
 
 /// <summary>A cage item and the template of the animal in it.</summary>

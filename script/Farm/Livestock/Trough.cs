@@ -33,7 +33,8 @@ public sealed partial class Trough : NetComponent, IWorldSaved<TroughSaveData>
     public void RestoreFrom(TroughSaveData record) => currentFood.Value = record.currentFood;
 
     protected override void OnAwake() =>
-        currentFood.Changed += (_, _, _) => Entity.Require<SpriteRenderer>().Sprite = HasFood ? fullSprite : emptySprite;
+        currentFood.Changed += (_, _, _) =>
+            Entity.Require<SpriteRenderer>().Sprite = HasFood ? fullSprite : emptySprite;
 
     protected override void OnEnable() => AllTroughs.Add(this);
 
@@ -68,7 +69,9 @@ public sealed partial class Trough : NetComponent, IWorldSaved<TroughSaveData>
             return;
         currentFood.Value += amount;
         WorldSaveManager.Instance?.SaveWorldState();
-        Log.Debug($"[Trough] Client {sender.Id} đã thêm {amount} phần thức ăn vào máng. Tổng hiện có: {currentFood.Value}");
+        Log.Debug(
+            $"[Trough] Client {sender.Id} đã thêm {amount} phần thức ăn vào máng. Tổng hiện có: {currentFood.Value}"
+        );
     }
 
     [Template(nameof(Trough))]
@@ -76,7 +79,14 @@ public sealed partial class Trough : NetComponent, IWorldSaved<TroughSaveData>
     {
         var picture = Props.Dress(entity, "trough").Sprite!.Bounds;
         entity.Layer = Layers.Named(PlayerInput.NoWalkLayer);
-        entity.Add(new BoxCollider { IsTrigger = true, Offset = picture.Center, Size = picture.Size });
+        entity.Add(
+            new BoxCollider
+            {
+                IsTrigger = true,
+                Offset = picture.Center,
+                Size = picture.Size,
+            }
+        );
         entity.Add<Trough>();
     }
 }

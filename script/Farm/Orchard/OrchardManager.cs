@@ -35,7 +35,9 @@ public sealed class OrchardManager : Singleton<OrchardManager>
             Log.Warning("[OrchardManager] Không tìm thấy OrchardSpawnPoint nào trong scene! Hãy thêm vào.");
             yield break;
         }
-        Log.Info($"[OrchardManager] Tìm thấy {availablePoints.Count} điểm sinh. Bắt đầu vòng lặp sinh thái tự nhiên...");
+        Log.Info(
+            $"[OrchardManager] Tìm thấy {availablePoints.Count} điểm sinh. Bắt đầu vòng lặp sinh thái tự nhiên..."
+        );
         for (int i = 0; i < FirstTrees; i++)
             PlantTree();
         while (true)

@@ -44,7 +44,9 @@ public sealed partial class OrchardTree : NetComponent
     {
         TimeManager.OnHourChanged += HandleHourChanged;
         if (GiaiDoanRungQua(stageSprites.Length) < 1 || possibleFruits.Count == 0)
-            Log.Warning($"[OrchardTree] {Entity.Name} sẽ không rụng quả: xem stageSprites, fruitStageIndex, possibleFruits.");
+            Log.Warning(
+                $"[OrchardTree] {Entity.Name} sẽ không rụng quả: xem stageSprites, fruitStageIndex, possibleFruits."
+            );
     }
 
     protected override void OnStopServer() => TimeManager.OnHourChanged -= HandleHourChanged;
@@ -52,7 +54,10 @@ public sealed partial class OrchardTree : NetComponent
     void HandleHourChanged(int hour)
     {
         int stage = currentStageInt.Value;
-        if (++hoursInCurrentStage.Value < (stage < hoursToGrowStage.Length ? hoursToGrowStage[stage] : DefaultStageHours))
+        if (
+            ++hoursInCurrentStage.Value
+            < (stage < hoursToGrowStage.Length ? hoursToGrowStage[stage] : DefaultStageHours)
+        )
             return;
         (currentStageInt.Value, hoursInCurrentStage.Value) = (++stage, 0);
         if (stage >= stageSprites.Length)
@@ -89,14 +94,11 @@ public sealed partial class OrchardTree : NetComponent
         var kinds = Content.Open("Farm/Orchard").Entries;
         TemplateNames = [.. kinds.Select(kind => kind.Key.Text)];
         foreach (var (name, kind) in kinds)
-            Templates.Register(
-                name.Text,
-                entity =>
-                {
-                    entity.Tag = Props.FoliageTag;
-                    entity.Add<SpriteRenderer>();
-                    kind.Fill(entity.Add<OrchardTree>());
-                }
-            );
+            Templates.Register(name.Text, entity =>
+            {
+                entity.Tag = Props.FoliageTag;
+                entity.Add<SpriteRenderer>();
+                kind.Fill(entity.Add<OrchardTree>());
+            });
     }
 }

@@ -18,20 +18,19 @@ public sealed class ClickablePlot : Component
         if (WhyClosedTo(player) is { } reason)
         {
             Log.Debug(reason);
+            return;
         }
-        else if (player != null && Vec2.Distance(player.Position, Position) > Reach)
+        if (player != null && Vec2.Distance(player.Position, Position) > Reach)
         {
             GameNotice.Show(ODatMang.TooFarNotice, GameNotice.Kind.Warn);
+            return;
         }
-        else if (myPlot.IsRipe)
-        {
+
+        // Only a tap that works the plot stops the player; any other walks there as on open ground.
+        PlayerInput.Instance?.ClaimPress();
+        if (myPlot.IsRipe)
             Entity.Require<FarmInteraction>().HarvestPlotServerRpc();
-            FarmUIManager.Instance?.HideAllPanels();
-        }
-        else
-        {
-            FarmUIManager.Instance?.SelectPlot(myPlot);
-        }
+        FarmUIManager.Instance?.SelectPlot(myPlot.IsRipe ? null : myPlot);
     }
 
     string? WhyClosedTo(PlayerStats? player)

@@ -26,7 +26,15 @@ public sealed partial class FarmInteraction
         );
         if (DaKham.TimNguoiChoi(tenNguoiGieo, null) is not { } planter)
         {
-            DatabaseManager.Instance?.GuiThuVatPhamOffline(tenNguoiGieo, TheftMailTitle, letter, item.StoredName, soLuong, 0, 0);
+            DatabaseManager.Instance?.GuiThuVatPhamOffline(
+                tenNguoiGieo,
+                TheftMailTitle,
+                letter,
+                item.StoredName,
+                soLuong,
+                0,
+                0
+            );
             return;
         }
 

@@ -106,15 +106,10 @@ public sealed partial class FarmPlot
     void SpringUp()
     {
         spring?.Stop();
-        spring = Run(
-            Wait.Over(
-                SpringSeconds,
-                t =>
-                {
-                    float height = Maths.LerpUnclamped(0.5f, 1, Ease.OutBack(t, overshoot: 4));
-                    cropRenderer.Entity.LocalScale = new(1 + (1 - height) / 2, height, 1);
-                }
-            )
-        );
+        spring = Run(Wait.Over(SpringSeconds, t =>
+            {
+                float height = Maths.LerpUnclamped(0.5f, 1, Ease.OutBack(t, overshoot: 4));
+                cropRenderer.Entity.LocalScale = new(1 + (1 - height) / 2, height, 1);
+            }));
     }
 }

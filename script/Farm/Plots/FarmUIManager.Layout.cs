@@ -59,7 +59,10 @@ public sealed partial class FarmUIManager
         btnTill = Dress(actionMenuPanel.AddGoldButton("Till", "Cuốc Đất", OnTillClicked), "farm/hoe");
         btnPlant = Dress(actionMenuPanel.AddGoldButton("Plant", "Gieo Hạt", OnPlantClicked), SeedPicture);
         btnWater = Dress(actionMenuPanel.AddGoldButton("Water", "Tưới Nước", OnWaterClicked), "farm/watering_can");
-        btnFertilize = Dress(actionMenuPanel.AddCreamButton("Fertilize", "Bón Phân", OnFertilizeClicked), "farm/fertiliser")
+        btnFertilize = Dress(
+                actionMenuPanel.AddCreamButton("Fertilize", "Bón Phân", OnFertilizeClicked),
+                "farm/fertiliser"
+            )
             .At(-SideSlot, 0);
         btnDestroy = Dress(actionMenuPanel.AddRedButton("Destroy", "Phá Bỏ", OnDestroyClicked), "farm/shovel")
             .At(SideSlot, 0);

@@ -59,7 +59,10 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
         else if (InventoryManager.Instance?.SelectedSlot == null)
             GameNotice.Show("Hãy mở Balo và bấm chọn một loại Hạt giống trước khi gieo trồng!", GameNotice.Kind.Warn);
         else
-            GameNotice.Show("Vật phẩm đang chọn không phải Hạt giống. Hãy chọn một gói hạt trong Balo!", GameNotice.Kind.Warn);
+            GameNotice.Show(
+                "Vật phẩm đang chọn không phải Hạt giống. Hãy chọn một gói hạt trong Balo!",
+                GameNotice.Kind.Warn
+            );
     }
 
     protected override void OnEnable() => InventoryManager.Changed += LookForFertiliser;
@@ -80,7 +83,8 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
             HideAllPanels();
     }
 
-    void LookForFertiliser() => hasFertiliser = InventoryManager.Instance?.GetItemCount(FarmInteraction.TEN_PHAN_BON) > 0;
+    void LookForFertiliser() =>
+        hasFertiliser = InventoryManager.Instance?.GetItemCount(FarmInteraction.TEN_PHAN_BON) > 0;
 
     void ShowCrop(FarmPlot plot)
     {
@@ -89,7 +93,12 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
         {
             PlotState.Raw => ("Trạng thái: Đất hoang", nobody, "Cấp độ lớn: --/--", "Hành động: Cần cuốc đất"),
             PlotState.Tilled => ("Trạng thái: Đất đã tơi", nobody, "Cấp độ lớn: 0/0", "Hành động: Sẵn sàng gieo hạt"),
-            PlotState.Dead => ("Trạng thái: Cây héo tàn", nobody, "Cấp độ lớn: Tàn", "Hành động: Cần xới cỏ làm lại đất"),
+            PlotState.Dead => (
+                "Trạng thái: Cây héo tàn",
+                nobody,
+                "Cấp độ lớn: Tàn",
+                "Hành động: Cần xới cỏ làm lại đất"
+            ),
             PlotState.Planted when plot.HatDangTrong is { } seed => (
                 L.F("Cây trồng: {0}", L.T(seed.StoredName)),
                 L.F("Người trồng: {0}", RichText.Escape(plot.cropOwnerName.Value)),

@@ -9,7 +9,8 @@ public sealed partial class PlayerStats
     void CmdODatBo(string scene) => ODatMang.BoXem(this, scene);
 
     [ServerCall(261)]
-    void CmdODat(string scene, int ma, byte hanhDong, string thamSo) => ODatMang.Lenh(this, scene, ma, hanhDong, thamSo);
+    void CmdODat(string scene, int ma, byte hanhDong, string thamSo) =>
+        ODatMang.Lenh(this, scene, ma, hanhDong, thamSo);
 
     [TargetCall(262)]
     void TargetODat(string scene, byte[] goi, bool moDau, bool ketThuc) => ODatMang.NhanGoi(scene, goi, moDau, ketThuc);

@@ -24,5 +24,6 @@ public readonly record struct PlotRecord(
             plot.cropOwnerID.Value
         );
 
-    public void ApplyTo(FarmPlot plot) => plot.ApDungTuMang(State, IsWatered, Stage, StageStart, Seed, OwnerName, OwnerId);
+    public void ApplyTo(FarmPlot plot) =>
+        plot.ApDungTuMang(State, IsWatered, Stage, StageStart, Seed, OwnerName, OwnerId);
 }

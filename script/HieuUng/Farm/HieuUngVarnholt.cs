@@ -47,7 +47,8 @@ public sealed partial class HieuUngVarnholt : Singleton<HieuUngVarnholt>
     /// <summary>Gives a glow to each ripe crop in view, and takes it from the others.</summary>
     void QuetCayChin(Scene scene, Rect view)
     {
-        bool Glows(FarmPlot plot) => plot.IsRunning && plot.Scene == scene && view.Contains(plot.Position) && plot.IsRipe;
+        bool Glows(FarmPlot plot) =>
+            plot.IsRunning && plot.Scene == scene && view.Contains(plot.Position) && plot.IsRipe;
 
         foreach (var (plot, glow) in dsSang)
             if (!Glows(plot) && dsSang.Remove(plot))
@@ -81,7 +82,9 @@ public sealed partial class HieuUngVarnholt : Singleton<HieuUngVarnholt>
     /// <summary>The glow behind one ripe crop, with the phase of its pulse and the time of its next twinkle.</summary>
     sealed class SangChin(Entity entity)
     {
-        public readonly SpriteRenderer sr = entity.Add(new SpriteRenderer { Sprite = HieuUngNho.AnhBong(), Material = Material.Unlit });
+        public readonly SpriteRenderer sr = entity.Add(
+            new SpriteRenderer { Sprite = HieuUngNho.AnhBong(), Material = Material.Unlit }
+        );
         public readonly float pha = Rng.Range(0, Maths.Tau);
         public float henSao = Clock.Time + Rng.Range(0f, 2f);
     }

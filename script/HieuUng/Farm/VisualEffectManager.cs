@@ -57,18 +57,12 @@ public sealed class VisualEffectManager : Singleton<VisualEffectManager>
             return;
         var start = position + Vec2.Up * 0.5f;
         var crop = AddPop("Effect_Harvest_" + itemName, icon, start, HarvestOrder);
-        Run(
-            Fade(
-                crop,
-                FloatSeconds,
-                t =>
-                {
-                    crop.Position = start + Vec2.Up * (1.5f * t);
-                    crop.Entity.LocalAngle = 120 * FloatSeconds * t;
-                    crop.Entity.SetScale(1.1f * Ease.Arc(t));
-                }
-            )
-        );
+        Run(Fade(crop, FloatSeconds, t =>
+            {
+                crop.Position = start + Vec2.Up * (1.5f * t);
+                crop.Entity.LocalAngle = 120 * FloatSeconds * t;
+                crop.Entity.SetScale(1.1f * Ease.Arc(t));
+            }));
     }
 
     [StartUp(NeedsWindow = true)]
@@ -76,19 +70,21 @@ public sealed class VisualEffectManager : Singleton<VisualEffectManager>
 
     SpriteRenderer AddPop(string name, Sprite sprite, Vec2 position, int order) =>
         new Entity(name, Entity) { Position = position }.Add(
-            new SpriteRenderer { Sprite = sprite, Material = Material.Unlit, SortingOrder = order }
+            new SpriteRenderer
+            {
+                Sprite = sprite,
+                Material = Material.Unlit,
+                SortingOrder = order,
+            }
         );
 
     static IEnumerator Fade(SpriteRenderer pop, float seconds, Action<float> move)
     {
-        yield return Wait.Over(
-            seconds,
-            t =>
-            {
-                move(t);
-                pop.Alpha = 1 - t;
-            }
-        );
+        yield return Wait.Over(seconds, t =>
+        {
+            move(t);
+            pop.Alpha = 1 - t;
+        });
         pop.Entity.Destroy();
     }
 }
