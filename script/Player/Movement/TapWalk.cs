@@ -25,7 +25,7 @@ public sealed class TapWalk(Obstacles obstacles, Vec2 clickTarget)
     float hanTinhLai;
     int soLanTinhLai;
     float stuckTimer;
-    Vec2? lastSeekPos;
+    float shortestWayLeft;
     float nearest = float.MaxValue;
 
     /// <summary>The point that the last direction leads straight to; null while sliding along an obstacle.</summary>
@@ -49,13 +49,29 @@ public sealed class TapWalk(Obstacles obstacles, Vec2 clickTarget)
         return isOpen ? straight : obstacles.TruotDocVatCan(at, straight, agentRadius);
     }
 
+    static float LengthOf(List<Vec2> points, int first, Vec2 from)
+    {
+        var length = Vec2.Distance(from, points[first]);
+        for (var i = first + 1; i < points.Count; i++)
+            length += Vec2.Distance(points[i - 1], points[i]);
+        return length;
+    }
+
     void Plan(Vec2 from)
     {
-        (pathDirty, pathIndex, hanTinhLai) = (false, 0, CHU_KY_TINH_LAI);
-        path = obstacles.Mask.IsEmpty
+        (pathDirty, hanTinhLai) = (false, CHU_KY_TINH_LAI);
+        var plan = obstacles.Mask.IsEmpty
             ? null
             : GridPathfinder.TimDuongKienTri(from, clickTarget, obstacles, pathCellSize, agentRadius, pathMaxCells);
+
+        // Each start has its own grid, so two plans can send a walker to and fro: a working path yields only to a shorter.
+        if (path != null && (plan == null || LengthOf(plan, 0, from) >= WayLeft(from)))
+            return;
+        (path, pathIndex) = (plan, 0);
+        shortestWayLeft = WayLeft(from);
     }
+
+    float WayLeft(Vec2 at) => path == null ? Vec2.Distance(at, clickTarget) : LengthOf(path, pathIndex, at);
 
     bool HasFinishedPath(Vec2 at)
     {
@@ -66,28 +82,23 @@ public sealed class TapWalk(Obstacles obstacles, Vec2 clickTarget)
         return pathIndex == path.Count - 1 && Vec2.Distance(at, path[pathIndex]) <= arriveDistance;
     }
 
+    // Only getting on counts as progress: sliding can pace up and down a wall for ever.
     bool GivesUp(Vec2 at, float delta)
     {
-        if (HasProgressed(at))
-        {
-            (stuckTimer, soLanTinhLai) = (0, 0);
-            return false;
-        }
-        if ((stuckTimer += delta) < STUCK_LIMIT)
+        if (Improves(ref nearest, Vec2.Distance(at, clickTarget)))
+            soLanTinhLai = 0;
+        stuckTimer = Improves(ref shortestWayLeft, WayLeft(at)) ? 0 : stuckTimer + delta;
+        if (stuckTimer < STUCK_LIMIT)
             return false;
         (stuckTimer, path, pathDirty) = (0, null, true);
         return ++soLanTinhLai > MAX_TINH_LAI;
     }
 
-    // Without a path only coming nearer counts: the slide can pace up and down a wall for ever.
-    bool HasProgressed(Vec2 at)
+    static bool Improves(ref float best, float value)
     {
-        var hasMoved = lastSeekPos is not { } last || Vec2.Distance(at, last) >= LeastProgress;
-        lastSeekPos = at;
-        var distance = Vec2.Distance(at, clickTarget);
-        if (distance > nearest - LeastProgress)
-            return hasMoved && path != null;
-        nearest = distance;
+        if (value > best - LeastProgress)
+            return false;
+        best = value;
         return true;
     }
 }

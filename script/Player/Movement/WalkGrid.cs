@@ -23,10 +23,11 @@ sealed class WalkGrid(Rect area, float cellSize, Obstacles obstacles, float radi
 
     public Vec2 CentreOf(Vec2Int cell) => area.Min + ((Vec2)cell + Vec2.Half) * cellSize;
 
-    /// <summary>A diagonal step never cuts a corner.</summary>
+    /// <summary>A diagonal step never cuts a corner, and no step jumps a fence that runs between two wide cells.</summary>
     public bool CanStep(Vec2Int from, Vec2Int to) =>
         IsWalkable(to)
-        && (from.x == to.x || from.y == to.y || (IsWalkable(new(to.x, from.y)) && IsWalkable(new(from.x, to.y))));
+        && (from.x == to.x || from.y == to.y || (IsWalkable(new(to.x, from.y)) && IsWalkable(new(from.x, to.y))))
+        && (cellSize <= 2 * radius || !IsWalkable(from) || obstacles.Clear(CentreOf(from), CentreOf(to), radius));
 
     /// <summary>The cell itself, or the first free one in the rings round it, lowest row first.</summary>
     public Vec2Int? NearestWalkable(Vec2Int cell, int rings)

@@ -16,7 +16,7 @@ public sealed class WalkingTests : GameTest
     {
         LogIn();
         GoTo(Square);
-        var peer = Join();
+        var peer = Meet();
         var seen = () => peer.All<PlayerController>().Single(view => view.Object.Id == Player.NetObject.Id);
         var other = () => Find.All<PlayerStats>().Single(player => player != Player);
         peer.Own<PlayerStats>()!.Object.MoveTo(Square + new Vec2(1.5f, 0));
@@ -49,8 +49,7 @@ public sealed class WalkingTests : GameTest
     public void APortalHidesWhoLeavesAndGreetsWhoFollows()
     {
         LogIn();
-        var first = Account();
-        var peer = Join(first);
+        var peer = Meet();
         var portal = MapPortal.TatCa.Single(portal => portal.targetSceneName == SceneNames.City);
         var name = Find.All<PlayerStats>().Single(player => player != Player).playerName.Value;
         GoTo((Vec2)portal.Position + new Vec2(-3, 0));
@@ -73,7 +72,7 @@ public sealed class WalkingTests : GameTest
     public void TheMineGateMovesTheFrameAndHidesEverybodyElse()
     {
         LogIn();
-        var peer = Join();
+        var peer = Meet();
         var portal = MapPortal.TatCa.Single(portal => portal.targetSceneName == SceneNames.Forest);
         peer.Own<PlayerStats>()!.Object.MoveTo(portal.Position);
         Window.RunUntil(() => Find.All<PlayerStats>().Exists(player => player.Position == portal.Position));
@@ -129,6 +128,14 @@ public sealed class WalkingTests : GameTest
         Window.RunFor(1.2);
         Assert.InRange(CameraAt.x, 0.5f, 1.8f);
         Window.Run(() => input.SetMode(PlayerInput.ControlMode.Default));
+    }
+
+    /// <summary>Logs in a second player, and waits until this client sees them and nobody else.</summary>
+    LightPeer Meet()
+    {
+        var peer = Join();
+        Window.RunUntil(() => Find.All<PlayerStats>().Count == 2);
+        return peer;
     }
 
     void HoldAt(Vec2 point, string picture)

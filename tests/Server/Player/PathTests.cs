@@ -11,11 +11,12 @@ public sealed class PathTests : IDisposable
     public void Dispose() => Loop.Clear();
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(9)] // Beyond the first plan's region.
-    public void APathGoesRoundAWallByItsCornersOnly(float halfLength)
+    [InlineData(2, 1)]
+    [InlineData(9, 1)] // Beyond the first plan's region.
+    [InlineData(9, 0.1f)] // Thin enough to lie between two cells of the coarse plan.
+    public void APathGoesRoundAWallByItsCornersOnly(float halfLength, float thickness)
     {
-        Wall(Rect.MinMax(2, -halfLength, 3, halfLength));
+        Wall(Rect.Around(new(2.2f, 0), new(thickness, 2 * halfLength)));
         var path = Plan(Vec2.Zero, new(5, 0))!;
 
         Assert.Equal((Vec2.Zero, new Vec2(5, 0)), (path[0], path[^1]));
