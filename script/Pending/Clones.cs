@@ -5,8 +5,8 @@ public sealed partial class PlayerClone : PlayerFeature
 {
     public void ServerNapPhanThan() { }
 
-    /// <summary>Uses the slot's item if it is a clone whistle.</summary>
-    public static bool TryUseWhistle(InventorySlot slot) => false;
+    [ServerCall(2)]
+    void CmdBatTatTheoChu() { }
 }
 
 /// <summary>Every account's clones and what they have gathered.</summary>

@@ -8,11 +8,16 @@ public sealed partial class PlayerDigging : PlayerFeature
     /// <summary>The lines of a digging machine's description that tell how many digs it has left.</summary>
     public static string DescribeMachine() => "";
 
-    /// <summary>Uses the slot's item if it is a digging machine or a treasure map.</summary>
-    public static bool TryUseTool(InventorySlot slot) => false;
+    public static string MaMocGanNhatDangDung() => "";
 
-    /// <summary>Shows off the slot's item if it is a pet card.</summary>
-    public static bool TryShowCard(InventorySlot slot) => false;
+    [ServerCall(6)]
+    void CmdBatDauDao(string maMoc) { }
+
+    [ServerCall(7)]
+    void CmdDungBanDo() { }
+
+    [ServerCall(10)]
+    void CmdKhoeThe(string maThe) { }
 }
 
 /// <summary>The limited supply of pet cards.</summary>

@@ -5,12 +5,18 @@ public sealed partial class PlayerFam : PlayerFeature
 {
     public void ServerLoadFam() { }
 
-    /// <summary>Asks to release a caught animal, if the player is on the fam farm.</summary>
-    public bool TryReleaseOnFamFarm(ItemData cage) => false;
+    [ServerCall(27)]
+    void CmdReleaseFamAnimal(ItemData animalItem) { }
 }
 
 /// <summary>The clan's name over a member's head.</summary>
 public sealed partial class FamNameplateUI : Component
 {
     public void SetHiddenByTitle(bool hidden) { }
+}
+
+/// <summary>The clans' settings.</summary>
+public static partial class FamConfig
+{
+    public static bool IsFamFarmScene(string sceneName) => false;
 }

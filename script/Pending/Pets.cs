@@ -19,11 +19,14 @@ public sealed partial class PlayerPetManager : PlayerFeature
 
     public void UnequipPetServer() { }
 
-    /// <summary>Asks to feed the pet that is out, if one is.</summary>
-    public bool TryFeedActivePet(ItemData food) => false;
+    [ServerCall(7)]
+    void CmdFeedPet(string petGuid, string foodItemName) { }
 
-    /// <summary>Asks to call out the pet of a backpack item: by its record id, or by its species when it has none.</summary>
-    public void CallOut(ItemData pet, string instanceId) { }
+    [ServerCall(4)]
+    void CmdActivatePetByGuid(string petGuid) { }
+
+    [ServerCall(5)]
+    void CmdActivatePetByPetId(string petId, string itemName) { }
 }
 
 public sealed partial class PlayerStats

@@ -34,6 +34,45 @@ public sealed partial class PlayerStats
     void TtKhiDangNhap() { }
 
     void CkKhiDangNhap() { }
+
+    [ServerCall(349)]
+    void CmdSkMo(int viTri, string tenMon, int so) { }
+
+    [ServerCall(399)]
+    void CmdVeGiamToiAc(int viTri, string tenMon) { }
+
+    [ServerCall(401)]
+    void CmdTcMo(int viTri, string tenMon, int so) { }
+
+    [ServerCall(900)]
+    void CmdGtMo(int viTri, string tenMon, int so) { }
+
+    [ServerCall(901)]
+    void CmdCkAnKem(int viTri, string tenMon, int so) { }
+
+    [ServerCall(902)]
+    void CmdCkMo(int viTri, string tenMon, int so) { }
+
+    [ServerCall(903)]
+    void CmdGsMoTat(int viTri, string tenMon, int so) { }
+
+    [ServerCall(904)]
+    void CmdGsMoTui(int viTri, string tenMon, int so) { }
+
+    [ServerCall(905)]
+    void CmdHwAnKeo(int viTri, string tenMon, int so) { }
+
+    [ServerCall(906)]
+    void CmdHwMo(int viTri, string tenMon, int so) { }
+
+    [ServerCall(907)]
+    void CmdTtAn(int viTri, string tenMon, int so) { }
+
+    [ServerCall(908)]
+    void CmdHwMac(int viTri, string tenMon) { }
+
+    [ServerCall(909)]
+    void CmdHoaDung(int viTri, string tenMon) { }
 }
 
 /// <summary>The reveal of a festival's box.</summary>
@@ -58,16 +97,30 @@ public static partial class GioToConfig
 public static partial class CuaKenhConfig
 {
     public static bool LaKem(string itemName) => false;
+
+    public static float mauMoiKem => 0;
 }
 
 /// <summary>Halloween.</summary>
 public static partial class HalloweenConfig
 {
     public static bool LaBoDo(string itemName) => false;
+
+    public static float mauMoiKeo => 0;
 }
 
-/// <summary>What the Use button does with the festivals' boxes, sweets, offerings, tickets and bouquets.</summary>
-public static class FestivalItems
+/// <summary>The flower-giving festival.</summary>
+public static partial class SuKienHoaConfig
 {
-    public static bool TryUse(InventorySlot slot) => false;
+    public static bool LaBoHoa(ItemData item) => false;
+
+    public static int SoBiKip(string assetName) => -1;
+
+    public static int SoVe(string assetName) => 0;
+}
+
+/// <summary>Where a teleport ticket takes its holder.</summary>
+public static partial class VeDichChuyenUI
+{
+    public static void Mo(int viTri, string tenMon) { }
 }

@@ -19,6 +19,15 @@ public sealed partial class PlayerStats
     bool ThuCuoiVuaMat(InventorySaveData bag) => false;
 
     void ThuCuoiCongChiSo(InventorySaveData bag, ref EquipmentBonus sum) { }
+
+    [ServerCall(920)]
+    void CmdHocSuuTam(int viTri, string tenMon, int so) { }
+
+    [ServerCall(921)]
+    void CmdDungDoNuoiThu(int viTri, string tenMon, int so) { }
+
+    [ServerCall(922)]
+    void CmdChonThuCuoi(int viTri, string tenMon) { }
 }
 
 /// <summary>The rolled stats of mounts and balloons.</summary>
@@ -29,6 +38,4 @@ public static partial class ThuCuoiChiSo
 
     public static void QuayNeuChuaCo(InventoryItemData entry, ItemData? item) { }
 
-    /// <summary>Uses the slot's item if it is a collectible effect, a care item, a mount or a balloon.</summary>
-    public static bool TryUse(InventorySlot slot) => false;
 }

@@ -150,7 +150,7 @@ public sealed partial class InventoryManager
             .AddImage("Stage", Sprite.Load("ui/backpack/stage"))
             .Anchor(Align.Top, 0, -16)
             .Sized(348, 384);
-        characterPreviewImage = stage.AddImage("CharacterPreview", Color.Clear).At(0, -30, 260, 260);
+        characterPreviewImage = stage.AddImage("CharacterPreview", Color.Clear).At(0, -42, 260, 260);
         foreach (var (index, (caption, shape, at)) in WornSlots.Index())
         {
             var slot = AddEquipmentSlot(equipmentPanel, index).Anchor(new Vec2(0.5f, 0), Vec2.Half).At(at);

@@ -7,21 +7,14 @@ public sealed partial class InventorySlot
     {
         if (currentItem is not { } item || PlayerStats.Instance is not { } player)
             return;
-        if (
-            PlayerDigging.TryUseTool(this)
-            || PlayerClone.TryUseWhistle(this)
-            || FestivalItems.TryUse(this)
-            || ThuCuoiChiSo.TryUse(this)
-            || PlayerDigging.TryShowCard(this)
-            || TryUseInTheWorld(item, player)
-        )
+        if (new ItemUse(player, this, item).TryHandOver())
         {
             InventoryManager.Instance?.HideActionMenu();
             return;
         }
 
         Log.Debug($"Đã thực hiện lệnh Sử dụng: {item.itemName} ({item.type})");
-        if (item.petExpProvide > 0 && TryFeedPet(item))
+        if (item.petExpProvide > 0 && TryFeedPet(item, player.Get<PlayerPetManager>()))
             return;
         switch (item.type)
         {
@@ -31,41 +24,28 @@ public sealed partial class InventorySlot
             case ItemType.Equipment:
                 Equip(item, player);
                 break;
-            case ItemType.Pet:
-                player.Get<PlayerPetManager>()?.CallOut(item, instanceId);
+            case ItemType.Pet when player.Get<PlayerPetManager>() is { } pets:
+                if (instanceId == "")
+                    pets.Server.CmdActivatePetByPetId(item.petReference ?? "", item.StoredName);
+                else
+                    pets.Server.CmdActivatePetByGuid(instanceId);
                 InventoryManager.Instance?.HideActionMenu();
                 break;
         }
     }
 
-    /// <summary>Sets a trap or releases a caught animal.</summary>
-    static bool TryUseInTheWorld(ItemData item, PlayerStats player)
+    static bool TryFeedPet(ItemData food, PlayerPetManager? pets)
     {
-        switch (item.category)
+        if (!PetUIManager.IsPanelActive)
         {
-            case ItemCategory.Trap_Normal or ItemCategory.Trap_VIP when player.Get<PlayerTrapPlacer>() is { } placer:
-                placer.UseTrapFromInventory(item);
-                return true;
-            case ItemCategory.FishTrap_Normal
-            or ItemCategory.FishTrap_VIP when player.Get<PlayerFishing>() is { } fishing:
-                fishing.UseTrapFromInventory(item);
-                return true;
-            case ItemCategory.AnimalCage when player.Get<PlayerFam>()?.TryReleaseOnFamFarm(item) == true:
-                return true;
-            case ItemCategory.AnimalCage when BarnManager.Instance is { } barn:
-                barn.Server.ReleaseAnimalServerRpc(item);
-                return true;
-            default:
-                return false;
+            GameNotice.Show("Hãy mở Bảng Pet trước rồi mới cho thú cưng ăn!", GameNotice.Kind.Warn);
+            InventoryManager.Instance?.HideActionMenu();
+            return true;
         }
-    }
-
-    static bool TryFeedPet(ItemData food)
-    {
-        if (PetUIManager.IsPanelActive)
-            return PlayerStats.Instance?.Get<PlayerPetManager>()?.TryFeedActivePet(food) == true;
-        GameNotice.Show("Hãy mở Bảng Pet trước rồi mới cho thú cưng ăn!", GameNotice.Kind.Warn);
-        InventoryManager.Instance?.HideActionMenu();
+        if (pets is not { ActivePetId.Length: > 0 })
+            return false;
+        pets.Server.CmdFeedPet(pets.ActivePetId, food.StoredName);
+        GameAudioManager.Play("eat");
         return true;
     }
 

@@ -16,6 +16,7 @@ public sealed class ItemTooltipUI : Singleton<ItemTooltipUI>
     bool followCursor;
     InventorySlot? sourceSlot;
     ItemData? shownItem;
+    InventoryItemData? shownEntry;
 
     public bool IsShowing => tooltipRoot.Active;
 
@@ -28,12 +29,9 @@ public sealed class ItemTooltipUI : Singleton<ItemTooltipUI>
             Hide();
         if (item == null || GiftBoxOpenFx.DangChay)
             return;
-        (shownItem, sourceSlot, followCursor) = (item, slot, followMouse);
-        txtName.Text = item.itemName;
-        txtDesc.Text = PlayerUIManager.BuildItemInfoText(item, extra);
+        (shownItem, shownEntry, sourceSlot, followCursor) = (item, extra, slot, followMouse);
         tooltipRoot.Shown();
-        FitToContent();
-        PlaceAtCursor();
+        Redraw();
     }
 
     public void Hide()
@@ -54,6 +52,7 @@ public sealed class ItemTooltipUI : Singleton<ItemTooltipUI>
         txtName = tooltipRoot.AddLabel("Name", "", 28, GiaoDienChung.C_TIEUDE, Align.TopLeft).Bold();
         txtDesc = tooltipRoot.AddLabel("Desc", "", 23, GiaoDienChung.C_CHU, Align.TopLeft);
         txtDesc.Preprocessor = GiaoDienChung.BoMauC;
+        tooltipRoot.Add(new LanguageWatcher(Redraw));
         Hide();
     }
 
@@ -65,6 +64,14 @@ public sealed class ItemTooltipUI : Singleton<ItemTooltipUI>
             Hide();
         else if (followCursor)
             PlaceAtCursor();
+    }
+
+    void Redraw()
+    {
+        txtName.Text = L.T(shownItem?.itemName);
+        txtDesc.Text = PlayerUIManager.BuildItemInfoText(shownItem, shownEntry);
+        FitToContent();
+        PlaceAtCursor();
     }
 
     void FitToContent()

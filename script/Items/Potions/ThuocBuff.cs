@@ -43,9 +43,9 @@ public static class ThuocBuff
     /// <summary>The effect's name.</summary>
     public static string Ten(LoaiThuoc kind) => Of(kind)?.Name ?? "";
 
-    /// <summary>What the effect does, as a text for the translation table.</summary>
+    /// <summary>What the effect does, as a message token.</summary>
     public static string MoTa(LoaiThuoc kind) =>
-        Of(kind) is { } potion ? string.Format(potion.Effect, potion.Shown) : "";
+        Of(kind) is { } potion ? L.S(potion.Effect, potion.Shown) : "";
 
     public static Sprite? Icon(LoaiThuoc kind) => ItemData.FindItem(Of(kind)?.Item)?.icon;
 

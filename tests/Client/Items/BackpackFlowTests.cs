@@ -95,7 +95,9 @@ public class BackpackFlowTests : GameTest
     {
         var stored = new InventorySaveData { items = [Stack(Tea, 4), Stack(Wings, level: 1)] };
         LogIn(Account(diamonds: 30, items: [(Wood, 20), (Berry, 3)]).Set("chest_data", Json.Write(stored)));
-        var chest = OpenTheChest();
+        var chest = GoTo<ChestInteraction>();
+        Window.ClickWorld((Vec2)chest.Position + new Vec2(0, 0.4f));
+        Window.RunFor(0.2);
         Window.RunUntil(() => Window.IsShown("ChestSlot_29"));
 
         Window.Drag("Slot_0", "ChestSlot_9");
@@ -114,6 +116,20 @@ public class BackpackFlowTests : GameTest
     }
 
     [Fact]
+    public void AnUnreadableChestOpensEmptyAndStaysAsItIsStored()
+    {
+        LogIn(Account().Set("chest_data", "{"));
+
+        Window.ClickWorld((Vec2)GoTo<ChestInteraction>().Position + new Vec2(0, 0.4f));
+        Window.RunUntil(() => IsOnScreen("Máy chủ chưa đọc xong rương, thử lại sau vài giây."));
+        Assert.False(Window.IsShown("ChestSlot_0"));
+        LogOut();
+
+        Assert.Equal("{", Me.Read<string>("chest_data"));
+        Assert.All(Server.TakeErrors(), error => Assert.Contains("KHOÁ", error));
+    }
+
+    [Fact]
     public void AFindInTheForestIsPickedUpWithAClick()
     {
         LogIn();
@@ -126,6 +142,28 @@ public class BackpackFlowTests : GameTest
         Assert.Equal(1, Backpack.Stacks.Single().Slot.amount);
     }
 
+    [Fact]
+    public void UseAsksHowManyOnlyOfAStackThatCanBeUsedTogether()
+    {
+        LogIn(items: ("Hg_CaChua", 2));
+        Window.Click("OpenBackpackBtn");
+        Act("Slot_0", "BtnUse");
+        Assert.True(IsOnScreen("Hạt giống dùng bằng cách bấm vào ô đất đã cuốc."));
+
+        (ItemData Item, int Amount, bool Asks)[] cases =
+        [
+            (new() { name = "LE304_phong_bao" }, 1, false),
+            (new() { name = "Rainbow", doNuoiThu = LoaiDoNuoiThu.KeoNguSac }, 10, false),
+            (new() { name = "LE304_phong_bao" }, 7, true),
+        ];
+        foreach (var (item, amount, asks) in cases)
+        {
+            Window.Run(() => Backpack.allBackpackSlots[1].AddItem(item, amount));
+            Act("Slot_1", "BtnUse");
+            Assert.Equal((asks, false), (Window.IsShown("BangAnKeo"), Window.IsShown("ActionMenu")));
+        }
+    }
+
     static InventoryItemData Stack(string item, int amount = 1, int level = 0) =>
         new()
         {
@@ -133,14 +171,6 @@ public class BackpackFlowTests : GameTest
             amount = amount,
             upgradeLevel = level,
         };
-
-    ChestInteraction OpenTheChest()
-    {
-        var chest = GoTo<ChestInteraction>();
-        Window.ClickWorld((Vec2)chest.Position + new Vec2(0, 0.4f));
-        Window.RunFor(0.2);
-        return chest;
-    }
 
     void Act(string slot, string button)
     {
