@@ -37,5 +37,4 @@ public static partial class ThuCuoiChiSo
     public static string DescribeForOwner(ItemData item, InventoryItemData? entry) => "";
 
     public static void QuayNeuChuaCo(InventoryItemData entry, ItemData? item) { }
-
 }

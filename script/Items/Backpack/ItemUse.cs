@@ -31,8 +31,12 @@ public sealed class ItemUse(PlayerStats player, InventorySlot slot, ItemData ite
         item.name switch
         {
             var name when TetGifts.Contains(name) => Open("Mở đồ Tết", Server.CmdSkMo),
-            var name when SuKienTetConfig.LaDoTet(name) => Tell("Nguyên liệu Tết: mang tới Ông Đồ để gói bánh chưng, bánh dày."),
-            var name when GioToConfig.LaLeVat(name) => Tell("Lễ vật Giỗ Tổ: mang tới Cụ Thủ Từ để dâng cho phe của bạn."),
+            var name when SuKienTetConfig.LaDoTet(name) => Tell(
+                "Nguyên liệu Tết: mang tới Ông Đồ để gói bánh chưng, bánh dày."
+            ),
+            var name when GioToConfig.LaLeVat(name) => Tell(
+                "Lễ vật Giỗ Tổ: mang tới Cụ Thủ Từ để dâng cho phe của bạn."
+            ),
             "GTR_ruong_thang" or "GTR_ruong_an_ui" => Open("Mở rương", Server.CmdGtMo),
             "HE_kem_que" => Ask(
                 "Ăn Kem Que",
@@ -47,7 +51,11 @@ public sealed class ItemUse(PlayerStats player, InventorySlot slot, ItemData ite
             "HW_bo_bi_ngo" => Send(Server.CmdHwMac),
             "HW_keo_ma" => Ask(
                 "Ăn Kẹo Ma",
-                L.F("Ăn bao nhiêu viên? Mỗi viên +{0:0} sức khoẻ (đang có {1}) — giữ lại để giải trừ Bí Ngô nhé.", HalloweenConfig.mauMoiKeo, slot.amount),
+                L.F(
+                    "Ăn bao nhiêu viên? Mỗi viên +{0:0} sức khoẻ (đang có {1}) — giữ lại để giải trừ Bí Ngô nhé.",
+                    HalloweenConfig.mauMoiKeo,
+                    slot.amount
+                ),
                 Server.CmdHwAnKeo
             ),
             "HW_ruong_bi_ngo" => Open("Mở rương", Server.CmdHwMo),
@@ -60,7 +68,9 @@ public sealed class ItemUse(PlayerStats player, InventorySlot slot, ItemData ite
             _ when SuKienHoaConfig.LaBoHoa(item) => Tell(
                 "Đã chọn bó hoa — giờ chạm vào một bạn nữ đang đứng gần rồi bấm Tặng quà. Cả hai cùng nhận quà!"
             ),
-            var name when SuKienHoaConfig.SoBiKip(name) >= 0 || SuKienHoaConfig.SoVe(name) >= 1 => Send(Server.CmdHoaDung),
+            var name when SuKienHoaConfig.SoBiKip(name) >= 0 || SuKienHoaConfig.SoVe(name) >= 1 => Send(
+                Server.CmdHoaDung
+            ),
             _ => null,
         };
 
@@ -72,7 +82,11 @@ public sealed class ItemUse(PlayerStats player, InventorySlot slot, ItemData ite
                 L.F("Dùng bao nhiêu {0}? (đang có {1})", L.T(item.itemName), slot.amount),
                 Server.CmdHocSuuTam
             ),
-            { doNuoiThu: >= LoaiDoNuoiThu.KeoMau and <= LoaiDoNuoiThu.KeoGio } => Ask(null, null, Server.CmdDungDoNuoiThu),
+            { doNuoiThu: >= LoaiDoNuoiThu.KeoMau and <= LoaiDoNuoiThu.KeoGio } => Ask(
+                null,
+                null,
+                Server.CmdDungDoNuoiThu
+            ),
             { LaDoNuoiThu: true } => Send((index, name) => Server.CmdDungDoNuoiThu(index, name, 1)),
             { LaThuCuoi: true } or { LaBongBay: true } => Send(Server.CmdChonThuCuoi),
             { LaThePet: true } => () => player.Get<PlayerDigging>()?.Server.CmdKhoeThe(item.name),
@@ -84,11 +98,13 @@ public sealed class ItemUse(PlayerStats player, InventorySlot slot, ItemData ite
         {
             ItemCategory.Trap_Normal or ItemCategory.Trap_VIP when player.Get<PlayerTrapPlacer>() is { } placer => () =>
                 placer.UseTrapFromInventory(item),
-            ItemCategory.FishTrap_Normal or ItemCategory.FishTrap_VIP when player.Get<PlayerFishing>() is { } fishing => () =>
-                fishing.UseTrapFromInventory(item),
-            ItemCategory.AnimalCage when FamConfig.IsFamFarmScene(player.Scene.Name) && player.Get<PlayerFam>() is { } fam => () =>
+            ItemCategory.FishTrap_Normal or ItemCategory.FishTrap_VIP when player.Get<PlayerFishing>() is { } fishing =>
+                () => fishing.UseTrapFromInventory(item),
+            ItemCategory.AnimalCage
+                when FamConfig.IsFamFarmScene(player.Scene.Name) && player.Get<PlayerFam>() is { } fam => () =>
                 fam.Server.CmdReleaseFamAnimal(item),
-            ItemCategory.AnimalCage when BarnManager.Instance is { } barn => () => barn.Server.ReleaseAnimalServerRpc(item),
+            ItemCategory.AnimalCage when BarnManager.Instance is { } barn => () =>
+                barn.Server.ReleaseAnimalServerRpc(item),
             _ => null,
         };
 
@@ -122,5 +138,8 @@ public sealed class ItemUse(PlayerStats player, InventorySlot slot, ItemData ite
 
     /// <summary>Asks how many first, unless there is only one.</summary>
     Action Ask(string? title, string? question, CountedCall call) =>
-        Send((index, name) => ThuCuoiUI.HoiSoLuong(name, item.icon, slot.amount, units => call(index, name, units), title, question));
+        Send(
+            (index, name) =>
+                ThuCuoiUI.HoiSoLuong(name, item.icon, slot.amount, units => call(index, name, units), title, question)
+        );
 }

@@ -60,7 +60,12 @@ public sealed partial class PlayerStats
         Notify(
             DaKham.MapTatHieuUng(this)
                 ? L.S("Đã uống {0}, nhưng map này tắt mọi hiệu lực — ra ngoài mới có tác dụng.", L.Ten(item.itemName))
-                : L.S("{0}: {1} trong {2:0.#} giờ.", L.Ten(item.itemName), new L.Nested(ThuocBuff.MoTa(kind)), seconds / 3600f)
+                : L.S(
+                    "{0}: {1} trong {2:0.#} giờ.",
+                    L.Ten(item.itemName),
+                    new L.Nested(ThuocBuff.MoTa(kind)),
+                    seconds / 3600f
+                )
         );
     }
 

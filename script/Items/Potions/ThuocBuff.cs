@@ -44,8 +44,7 @@ public static class ThuocBuff
     public static string Ten(LoaiThuoc kind) => Of(kind)?.Name ?? "";
 
     /// <summary>What the effect does, as a message token.</summary>
-    public static string MoTa(LoaiThuoc kind) =>
-        Of(kind) is { } potion ? L.S(potion.Effect, potion.Shown) : "";
+    public static string MoTa(LoaiThuoc kind) => Of(kind) is { } potion ? L.S(potion.Effect, potion.Shown) : "";
 
     public static Sprite? Icon(LoaiThuoc kind) => ItemData.FindItem(Of(kind)?.Item)?.icon;
 
