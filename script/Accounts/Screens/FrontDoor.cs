@@ -9,7 +9,7 @@ public static class FrontDoor
     public const int MenuOrder = 30200;
     public const int LoadingOrder = 31000;
 
-    const float Margin = 24;
+    const float Margin = 12;
 
     extension(Canvas screen)
     {
@@ -31,10 +31,10 @@ public static class FrontDoor
 
         public void AddLanguagePicker()
         {
-            var plaque = screen.AddPlaque("Language").Anchor(Align.TopRight, -Margin, -Margin).Sized(330, 96);
+            var plaque = screen.AddPlaque("Language").Anchor(Align.TopRight, -Margin, -Margin).Sized(330, 86);
             plaque.AddIcon("Icon", UiIcons.Named("globe"), 52).Anchor(Align.Left, 20, 2);
             var choice = plaque.AddChoice("LanguageChoice", L.TEN_NGON_NGU, index => L.Doi((NgonNgu)index));
-            choice.Anchor(Align.Right, -20, 2).Sized(228, 56).Box.Add<FollowsLanguage>();
+            choice.Anchor(Align.Right, -20, 2).Sized(228, 50).Box.Add<FollowsLanguage>();
         }
     }
 

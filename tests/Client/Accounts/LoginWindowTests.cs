@@ -26,8 +26,7 @@ public class LoginWindowTests : GameTest
         Window.Click("Register/Submit");
         Assert.Equal("Mật khẩu xác nhận không trùng khớp!", Status);
         Window.Type("Register/Confirm", "mật khẩu");
-        Window.Click("Gender");
-        Window.Click(Find.All<Label>().Last(label => label.Text == "Nhân vật nữ").Box.ParentBox!);
+        Choose("Gender", "Nhân vật nữ");
         Window.Click("Register/Submit");
         Window.RunUntil(() => Status == "Đăng ký tài khoản thành công!");
         Window.RunFor(1.6);
@@ -45,6 +44,14 @@ public class LoginWindowTests : GameTest
         Assert.Equal(("100 / 100", "0 / 800"), (Window.TextOf("Health"), Window.TextOf("Xp")));
         Assert.Equal(PlayerTemplate.ForGender(1), Player.Entity.TemplateName);
         Screenshot("first-sight");
+    }
+
+    [Fact]
+    public void TheMenuOffersTheLanguages()
+    {
+        Choose("MainMenu/Language/LanguageChoice", "English");
+        Window.Step();
+        Assert.Equal((NgonNgu.en, "PLAY"), (L.HienTai, Window.TextOf("ClientButton")));
     }
 
     [Fact]
@@ -150,6 +157,12 @@ public class LoginWindowTests : GameTest
     {
         NetworkConnectUI.ConnectAsClient();
         Window.RunUntil(() => AuthManager.IsReady);
+    }
+
+    void Choose(string dropdown, string option)
+    {
+        Window.Click(dropdown);
+        Window.Click(Find.All<Label>().Last(label => label.Text == option).Box.ParentBox!);
     }
 
     void SubmitLogin(string user, string password)
