@@ -34,14 +34,17 @@ public static partial class L
         Log.Info($"[Ngôn ngữ] Nạp {bang.Count} câu. Đang dùng: {TEN_NGON_NGU[(int)HienTai]}.");
     }
 
-    /// <summary>The rows of a CSV text, with nothing trimmed.</summary>
+    /// <summary>
+    /// The rows of a CSV text, with nothing trimmed. A line break may be written \n, which keeps a row on one line, so
+    /// that branches which add rows merge cleanly.
+    /// </summary>
     public static List<string[]> DocCsv(string text)
     {
         var lenient = new CsvConfiguration(CultureInfo.InvariantCulture) { BadDataFound = null };
         using var parser = new CsvParser(new StringReader(text.TrimStart('\uFEFF')), lenient);
         List<string[]> rows = [];
         while (parser.Read())
-            rows.Add(parser.Record!);
+            rows.Add(Array.ConvertAll(parser.Record!, cell => cell.Replace(@"\n", "\n")));
         return rows;
     }
 
