@@ -62,7 +62,8 @@ public sealed partial class FarmInteraction
         bool isTheft = !plot.isFamPlot && !isPlanter && (planter != "" || planterId != "");
         if (isTheft)
         {
-            Punish(player, " hái trộm nông trại!");
+            Log.Info($"[FarmInteraction] {player.playerName.Value} hái trộm nông trại!");
+            Punish(player);
             DaKham.CanhGacBaoTrom(player, planter, null, "nông sản");
         }
 

@@ -141,7 +141,10 @@ public sealed partial class FarmInteraction
         player.SpendDiamonds(DiamondsToDestroy);
         string planter = plot.cropOwnerName.Value;
         if (!plot.isFamPlot && planter != "" && planter != player.playerName.Value)
-            Punish(player, $" phá cây của {planter}!");
+        {
+            Log.Info($"[FarmInteraction] {player.playerName.Value} phá cây của {planter}!");
+            Punish(player);
+        }
         plot.Clear(PlotState.Raw);
         Finish(ODatMang.LoaiHieuUng.Pha);
     }
@@ -154,11 +157,7 @@ public sealed partial class FarmInteraction
         return true;
     }
 
-    static void Punish(PlayerStats player, string deed)
-    {
-        Log.Info("[FarmInteraction] " + player.playerName.Value + deed);
-        player.Get<CrimeSystem>()?.ServerAddCrime(TOI_AC_PHA_CAY, true);
-    }
+    static void Punish(PlayerStats player) => player.Get<CrimeSystem>()?.ServerAddCrime(TOI_AC_PHA_CAY, true);
 
     void Finish(ODatMang.LoaiHieuUng effect, string text = "")
     {

@@ -1,0 +1,158 @@
+using Platform.Net;
+using static Varnholt.FarmPlot;
+
+namespace Varnholt.Tests;
+
+public sealed class FarmFlowTests : GameTest
+{
+    const string Seed = "Hạt Giống Củ Cải Trắng";
+
+    [Fact]
+    public void A_crop_is_raised_and_harvested_by_tapping_while_a_neighbour_sees_each_stage()
+    {
+        LogIn(diamonds: 10, items: [(Seed, 3), (FarmInteraction.TEN_PHAN_BON, 1)]);
+        var neighbour = Join();
+        neighbour.Own<PlayerStats>()!.Server.CmdODatXem(SceneNames.Village);
+        var plot = AllPlots.Where(plot => plot.currentState.Value == PlotState.Raw).MaxBy(plot => plot.Position.x + plot.Position.y)!;
+        Vec2 stand = plot.Position.XY + new Vec2(1.4f, 0.4f);
+        GoTo(stand);
+
+        Window.ClickWorld(plot.Position);
+        Window.RunFor(0.5);
+        Screenshot("farm-plot-wild");
+        Work("Till", seen => seen.State == PlotState.Tilled);
+        Window.Click("FarmPanel/ActionMenu/Plant");
+        Assert.True(IsOnScreen("Hãy mở Balo"));
+        SelectInBackpack(Seed);
+        Work("Plant", seen => seen is { State: PlotState.Planted, Seed: Seed });
+        ScreenshotInEveryLanguage("farm-plot-dry");
+        Work("Water", seen => seen.IsWatered);
+        Assert.StartsWith("Lớn sau: 00:0", Window.TextOf("CropInfo/Time"));
+        for (int stage = 1; stage <= 3; stage++)
+            Work("Fertilize", seen => seen.Stage == stage);
+
+        Window.ClickWorld(plot.Position);
+        Window.RunUntil(() => SeenBy(neighbour, plot).State == PlotState.Dead);
+        Window.RunFor(0.2);
+        Screenshot("farm-harvest");
+        Window.RunUntil(() => InventoryManager.Instance!.GetItemCount("Củ Cải Trắng") >= 3);
+        Assert.False(Window.IsShown("FarmPanel"));
+        Assert.Equal(stand, Player.Position.XY);
+
+        Window.ClickWorld(plot.Position);
+        Assert.True(Window.IsShown("FarmPanel"));
+        GoTo(stand + Vec2.Right * 2);
+        Assert.False(Window.IsShown("FarmPanel"));
+
+        void Work(string button, Func<PlotRecord, bool> isDone)
+        {
+            Window.Click($"FarmPanel/ActionMenu/{button}");
+            Window.RunUntil(() => isDone(PlotRecord.Of(plot, 0)) && isDone(SeenBy(neighbour, plot)), button);
+            Window.Step(2);
+            Screenshot($"farm-{button.ToLowerInvariant()}");
+        }
+    }
+
+    [Fact]
+    public void The_pen_is_fed_read_and_robbed()
+    {
+        var me = Account(items: (Trough.FeedName, 5));
+        Stock(
+            Animal("Chicken", 26, me.User, days: 0),
+            Animal("Cow", 28, me.User, days: 3),
+            Animal("Sheep", 30, "", days: 1),
+            Animal("Pig", 25, "Bình", days: 5)
+        );
+        LogIn(me);
+        var trough = GoTo<Trough>(distance: -1.2f);
+        SelectInBackpack(Trough.FeedName);
+        Window.ClickWorld(trough.Position.XY + Vec2.Up * 0.3f);
+        Window.RunUntil(() => trough.HasFood);
+        Window.RunFor(2);
+        Screenshot("farm-pen");
+
+        var sign = GoTo<BangThongTinChuongTrai>(distance: -1.5f);
+        Window.ClickWorld(sign.Position.XY + Vec2.Up);
+        Window.RunFor(0.5);
+        ScreenshotInEveryLanguage("farm-barn-board");
+        Assert.True(Window.IsShown("Hang_Pig"));
+        ClickCaption("Của tôi");
+        Assert.False(Window.IsShown("Hang_Pig"));
+        Window.Press(Key.Escape);
+
+        var pig = AnimalAI.AllAnimals.Single(animal => animal.isProductReady.Value);
+        Window.Run(() =>
+        {
+            foreach (var animal in AnimalAI.AllAnimals)
+                (animal.Position, animal.moveSpeed) = (new Vec2(animal == pig ? 26 : 31, -9), 0);
+        });
+        GoTo(pig.Position.XY + Vec2.Left * 1.5f);
+        Window.ClickWorld(pig.Position);
+        Window.RunFor(0.5);
+        Assert.True(IsOnScreen("Con này của Bình!") && pig.isProductReady.Value);
+        Window.ClickWorld(pig.Position);
+        Window.RunUntil(() => !pig.isProductReady.Value);
+        Window.ClickWorld(pig.Position);
+        Window.RunUntil(() => pig.hasPettedToday.Value);
+        Window.RunFor(0.7);
+        Screenshot("farm-petting");
+    }
+
+    [Fact]
+    public void A_field_is_rented_from_the_list_and_its_sign_shows_the_tenant()
+    {
+        LogIn(coins: 100_000);
+        TravelTo(SceneNames.Land);
+        var field = LandRentalManager.Instance!.FindGroupById("land_03")!;
+        Window.Run(LandRentalUI.OpenUI);
+        Window.RunFor(0.5);
+        Window.Click("land_03/Rent/Diamonds");
+        Window.RunUntil(() => Window.IsShown("Result"));
+        Window.Click("land_03/Rent/Coins");
+        Window.RunUntil(() => Window.IsShown("land_03/Renew/Coins"));
+        ScreenshotInEveryLanguage("farm-land-rental");
+        Window.Press(Key.Escape);
+
+        GoTo(field.Position.XY + Vec2.Down * 3);
+        Window.RunUntil(() => field.farmPlots.TrueForAll(plot => plot.currentState.Value == PlotState.Raw));
+        Assert.True(IsOnScreen("Còn: 35 ngày"));
+        Screenshot("farm-rented-field");
+    }
+
+    static PlotRecord SeenBy(LightPeer viewer, FarmPlot plot)
+    {
+        ODatMang.LayMa(plot, out _, out int id);
+        return viewer.Calls("TargetODat").SelectMany(call => PlotPacket.Read((byte[])call["goi"]!)).LastOrDefault(record => record.Id == id);
+    }
+
+    static AnimalSaveData Animal(string species, float x, string owner, int days) =>
+        new()
+        {
+            prefabName = species,
+            posX = x,
+            posY = -9,
+            sceneName = SceneNames.Village,
+            ownerAccount = owner,
+            ownerName = owner,
+            livingDays = days,
+            isAdult = days >= 3,
+            isProductReady = days > 3,
+            harvestsRemaining = 4,
+        };
+
+    void Stock(params List<AnimalSaveData> animals)
+    {
+        Server.Stop();
+        Server.Sql.Execute("UPDATE server_state SET livestock_data = ?", Json.Write(new WorldLivestockSaveData { animals = animals }));
+        Server.Start();
+    }
+
+    void SelectInBackpack(string item)
+    {
+        Window.Click(InventoryManager.Instance!.openBackpackBtn);
+        Window.RunFor(0.4);
+        Window.Click(InventoryManager.Instance.Stacks.First(stack => stack.Item.itemName == item).Slot);
+        Window.Run(InventoryManager.Hide);
+        Window.Step(2);
+    }
+}

@@ -1,0 +1,120 @@
+using static Varnholt.FarmInteraction;
+using static Varnholt.FarmPlot;
+
+namespace Varnholt.Tests;
+
+public sealed class LandRentalTests : FarmTest
+{
+    const string First = "land_01";
+    const string Second = "land_02";
+    const int Rich = 500_000;
+
+    static LandPlotGroup Field => LandRentalManager.Instance!.FindGroupById(First)!;
+
+    static FarmPlot Bed => Field.farmPlots[0];
+
+    int ActiveRows => Sql.Scalar<int>("SELECT COUNT(*) FROM land_rentals WHERE is_active = 1");
+
+    [Fact]
+    public void A_field_goes_to_one_tenant_who_pays_and_makes_the_others_dearer()
+    {
+        var (an, binh) = (Join(coins: 29_000), Join(coins: 34_999, diamonds: 4));
+        Assert.Equal("Thuê đất thành công! Hạn sử dụng: 1/2", Rent(an, First));
+        Assert.StartsWith("Bạn đang thuê mảnh đất 'land_01' rồi!", Rent(an, Second));
+        Assert.Equal("Mảnh đất này đã có người thuê rồi!", Rent(binh, First));
+        Assert.Equal("Khong tim thay manh dat nay!", Rent(binh, "land_99"));
+        Assert.Equal("Đây không phải mảnh đất của bạn!", Renew(binh, First));
+        Assert.Matches("Bạn cần 35.000 xu", Rent(binh, Second));
+        Rent(binh, Second, diamonds: true);
+
+        Assert.Equal((0, 34_999, 0), (an.Stats.coins.Value, binh.Stats.coins.Value, binh.Stats.diamonds.Value));
+        Assert.Equal(2, ActiveRows);
+    }
+
+    [Fact]
+    public void Only_the_tenant_works_a_field_but_anybody_can_rob_it()
+    {
+        var (an, binh) = (Join(coins: Rich), Join());
+        Plant(Bed, NameOf(an), ripe: true);
+        Work(binh, Bed, HanhDong.Thu);
+        Assert.True(Bed.IsRipe);
+
+        Rent(an, First);
+        Work(binh, Bed, HanhDong.Thu);
+        Assert.Equal((PlotState.Dead, 1), (Bed.currentState.Value, binh.Stats.crimePoints.Value));
+
+        var wild = Field.farmPlots[1];
+        Work(binh, wild, HanhDong.Cuoc);
+        Assert.Equal(PlotState.Raw, wild.currentState.Value);
+        Work(an, wild, HanhDong.Cuoc);
+        Assert.Equal(PlotState.Tilled, wild.currentState.Value);
+    }
+
+    [Theory]
+    [InlineData(10, "25/2", 30, 2)]
+    [InlineData(28, "28/2", 3, 3)]
+    public void A_renewal_counts_from_the_end_or_during_grace_from_today(int day, string end, int graceDay, int graceMonth)
+    {
+        var an = Join(coins: Rich);
+        TimeManager.Instance!.AdminSetTime(25, 12, 1, -1, -1);
+        Rent(an, First);
+        TimeManager.Instance.AdminSetTime(day, 1, 2, -1, -1);
+
+        Assert.Equal($"Gia han thanh cong! Han moi: {end}", Renew(an, First));
+        Restart();
+        Assert.Equal(new RentalDate(graceDay, graceMonth, 2), Field.GraceEnd);
+    }
+
+    [Fact]
+    public void A_rental_outlasts_a_restart_and_ends_after_its_last_day_of_grace()
+    {
+        var an = Join(coins: Rich);
+        Rent(an, First);
+        Plant(Bed, NameOf(an));
+        Restart();
+        NextDay(35);
+        Assert.True(Field.IsOwner(an.Account.User) && Bed.IsGrowing);
+        Assert.Equal(0, Field.GetDaysRemaining());
+
+        NextDay();
+        Assert.Equal((false, 0), (Field.isRented.Value, ActiveRows));
+        Restart();
+        Assert.All(Field.farmPlots, plot => Assert.Equal(new(0, PlotState.Locked), PlotRecord.Of(plot, 0) with { StageStart = 0 }));
+    }
+
+    [Fact]
+    public void Nothing_is_let_or_paid_while_the_rentals_cannot_be_read_or_written()
+    {
+        Errors.Expect("[LandRental DB]");
+        var an = Join(coins: Rich);
+        Rent(an, First);
+        Sql.Execute("ALTER TABLE land_rentals CHANGE is_active broken TINYINT(1) NOT NULL DEFAULT 1");
+        try
+        {
+            Assert.StartsWith("Bạn đang thuê", Rent(an, Second));
+            Assert.StartsWith("Lỗi hệ thống khi gia hạn", Renew(an, First));
+            Assert.StartsWith("Lỗi hệ thống.", Rent(Join(coins: Rich), Second));
+            Assert.Equal([Rich - 29_000, Rich], PlayerStats.Online.Select(player => player.coins.Value));
+            Restart();
+            Assert.Contains("gián đoạn", Rent(Join(coins: Rich), First));
+        }
+        finally
+        {
+            Sql.Execute("ALTER TABLE land_rentals CHANGE broken is_active TINYINT(1) NOT NULL DEFAULT 1");
+        }
+        Assert.Equal("Mảnh đất này đã có người thuê rồi!", Rent(Join(coins: Rich), First));
+    }
+
+    static string Rent(TestPlayer player, string id, bool diamonds = false) =>
+        Ask(player, calls => calls.RentLandServerRpc(id, diamonds));
+
+    static string Renew(TestPlayer player, string id) => Ask(player, calls => calls.RenewLandServerRpc(id, false));
+
+    static string Ask(TestPlayer player, Action<LandRentalManager.ServerCalls> send)
+    {
+        player.GoTo(LandRentalManager.Instance!);
+        send(player.Peer.First<LandRentalManager>().Server);
+        Step();
+        return L.Hien(player.Peer.Calls("TargetRentResult")[^1].Argument<string>(1));
+    }
+}

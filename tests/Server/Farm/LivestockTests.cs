@@ -1,0 +1,164 @@
+namespace Varnholt.Tests;
+
+public sealed class LivestockTests : FarmTest
+{
+    const string Hen = "Gà Trắng";
+    const string GoodEgg = "Trứng gà vàng";
+
+    static Trough Trough => Trough.AllTroughs.Single();
+
+    [Fact]
+    public void A_well_kept_hen_grows_up_lays_five_good_eggs_and_leaves_its_meat()
+    {
+        var an = Join(items: [(Hen, 1), (Trough.FeedName, 10)]);
+        var hen = Release(an, Hen);
+        Assert.Contains("(3 ngày game)", AnimalForecast.StatusLines(hen).First());
+        Feed(an, 10);
+        NextDay(2);
+        Assert.False(hen.isAdult.Value);
+        NextDay();
+        Assert.Equal((true, false), (hen.isAdult.Value, hen.isProductReady.Value));
+
+        for (int egg = 1; egg <= 5; egg++)
+        {
+            Touch(an, hen);
+            RunUntil(() => hen.hasEatenToday.Value);
+            NextDay();
+            Touch(an, hen);
+            Assert.Equal(egg, an.Stats.ServerCountItem(GoodEgg));
+        }
+        Assert.Empty(AnimalAI.AllAnimals);
+        Assert.Equal((5, 0), (Trough.currentFood.Value, an.Stats.crimePoints.Value));
+        Assert.Single(DroppedItem.TatCa, drop => drop.itemData.Value!.itemName == "Thịt Gà");
+    }
+
+    [Fact]
+    public void A_neglected_animal_mostly_gives_the_poor_product()
+    {
+        var hen = Release(Join(items: (Hen, 1)), Hen);
+        NextDay(3);
+        int poor = Enumerable
+            .Range(0, 100)
+            .Count(_ =>
+            {
+                NextDay();
+                return hen.isNextProductPoor.Value;
+            });
+        Assert.InRange(poor, 68, 92);
+    }
+
+    [Fact]
+    public void One_portion_feeds_one_animal()
+    {
+        var an = Join(items: [(Hen, 2), (Trough.FeedName, 1)]);
+        AnimalAI[] hens = [Release(an, Hen), Release(an, Hen)];
+        foreach (int amount in (int[])[-1, 2, 1])
+            Feed(an, amount);
+        RunFor(30);
+
+        Assert.Single(hens, hen => hen.hasEatenToday.Value);
+        Assert.Equal((0, 0), (Trough.currentFood.Value, an.Stats.ServerCountItem(Trough.FeedName)));
+        Assert.Single(an.Notices, "Bạn không có đủ Thức ăn gia súc!");
+    }
+
+    [Fact]
+    public void A_stranger_must_be_at_the_pen_and_is_punished_less_after_petting()
+    {
+        var hen = Release(Join(items: (Hen, 1)), Hen);
+        var thief = Join();
+        FillBackpack(thief);
+        Touch(thief, hen);
+        Assert.False(hen.hasPettedToday.Value);
+
+        thief.GoTo(Trough);
+        Touch(thief, hen);
+        foreach (int crime in (int[])[3, 5])
+        {
+            (hen.isProductReady.Value, thief.Stats.crimePoints.Value) = (true, 0);
+            Touch(thief, hen);
+            Assert.Equal(crime, thief.Stats.crimePoints.Value);
+        }
+        Assert.Equal(2, Mailed(thief, GoodEgg));
+    }
+
+    [Fact]
+    public void The_barn_takes_five_caged_animals_from_any_map()
+    {
+        var an = Join(items: [(Hen, 6), (Radish, 1)]);
+        an.GoTo(Vec2.Zero, SceneNames.City);
+        foreach (string item in (string[])[Radish, "Bò Sữa", Hen, Hen, Hen, Hen, Hen, Hen])
+            Open(an, item);
+
+        Assert.Equal(5, AnimalAI.AllAnimals.Count(animal => animal.Scene.Name == SceneNames.Village));
+        Assert.Equal((1, 1), (an.Stats.ServerCountItem(Hen), an.Stats.ServerCountItem(Radish)));
+        Assert.Contains("Bạn không có Bò Sữa trong balo!", an.Notices);
+        Assert.Equal("Chuồng đã đầy, hãy nâng cấp!", an.Notices[^1]);
+    }
+
+    [Fact]
+    public void Animals_released_on_one_spot_keep_their_own_lives_over_restarts()
+    {
+        var an = Join(items: [(Hen, 1), (Trough.FeedName, 3)]);
+        Release(an, Hen);
+        NextDay(4);
+        Feed(an, 3);
+        Restart();
+        var binh = Join(items: (Hen, 1));
+        Release(binh, Hen);
+        Restart();
+        Step(3);
+
+        Assert.Equal(
+            [(NameOf(an), 4, true), (NameOf(binh), 0, false)],
+            AnimalAI.AllAnimals.Select(hen => (hen.chuThaTen.Value, hen.LivingDays, hen.isProductReady.Value)).Order()
+        );
+        Assert.Equal(3, Trough.currentFood.Value);
+    }
+
+    [Fact]
+    public void Every_cage_holds_an_animal_with_all_its_products()
+    {
+        var mappings = BarnManager.Instance!.animalMappings;
+        Assert.Equal(ItemData.All.Where(item => item.category == ItemCategory.AnimalCage).ToHashSet(), [.. mappings.Select(m => m.animalItem)]);
+        var animals = mappings.Select(mapping => Templates.Create(mapping.animalPrefab).Require<AnimalAI>());
+        Assert.Equal(
+            ItemData.InFolder("Items/Livestock").Where(item => item.category != ItemCategory.AnimalCage).ToHashSet<ItemData?>(),
+            [.. animals.SelectMany(animal => new[] { animal.goodHarvestItem, animal.poorHarvestItem, animal.finalDropItem })]
+        );
+    }
+
+    [Theory]
+    [InlineData(18, 0, 1, "1 giờ 30 phút")]
+    [InlineData(23, 57, 1, "1 phút")]
+    [InlineData(0, 0, 5, "30 giờ 0 phút (5 ngày game)")]
+    public void The_board_counts_to_midnight_in_real_time(int hour, int minute, int midnight, string expected)
+    {
+        TimeManager.Instance!.AdminSetTime(0, 0, 0, hour, minute);
+        Assert.Equal(expected, AnimalForecast.ThoiGianToiNuaDem(midnight));
+    }
+
+    static AnimalAI Release(TestPlayer player, string cage)
+    {
+        player.GoTo(Trough);
+        Open(player, cage);
+        return AnimalAI.AllAnimals[^1];
+    }
+
+    static void Open(TestPlayer player, string cage)
+    {
+        player.Peer.First<BarnManager>().Server.ReleaseAnimalServerRpc(ItemData.FindItem(cage)!);
+        Step();
+    }
+
+    static void Feed(TestPlayer player, int portions)
+    {
+        player.Peer.View(Trough)!.Server.AddFoodServerRpc(portions);
+        Step();
+    }
+
+    static void Touch(TestPlayer player, AnimalAI animal)
+    {
+        player.Peer.View(animal)!.Server.InteractAnimalServerRpc();
+        Step();
+    }
+}

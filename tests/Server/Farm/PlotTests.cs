@@ -1,0 +1,159 @@
+using static Varnholt.FarmInteraction;
+using static Varnholt.FarmPlot;
+
+namespace Varnholt.Tests;
+
+public sealed class PlotTests : FarmTest
+{
+    [Fact]
+    public void A_crop_needs_one_watering_for_each_stage_and_leaves_wild_ground()
+    {
+        var an = Join(items: (Seed, 2));
+        Work(an, Plot, HanhDong.Cuoc);
+        Send(an, Plot, HanhDong.Gieo, Seed);
+        Assert.Equal((85, 35, 1), (an.Stats.CurrentHealth, an.Stats.CurrentXP, an.Stats.ServerCountItem(Seed)));
+
+        for (int stage = 0; stage < 3; stage++)
+        {
+            RunFor(70);
+            Send(an, Plot, HanhDong.Thu);
+            Send(an, Plot, HanhDong.Tuoi);
+            RunFor(59);
+            Assert.Equal((stage, true), (Plot.currentStage.Value, Plot.isWatered.Value));
+            RunFor(2);
+            Assert.Equal((stage + 1, false), (Plot.currentStage.Value, Plot.isWatered.Value));
+        }
+
+        Send(an, Plot, HanhDong.Thu);
+        Send(an, Plot, HanhDong.Thu);
+        Assert.InRange(an.Stats.ServerCountItem(Radish), 3, 5);
+        Assert.Equal(PlotState.Dead, Plot.currentState.Value);
+        RunFor(11);
+        Assert.Equal((PlotState.Raw, ""), (Plot.currentState.Value, Plot.plantedSeedName.Value));
+    }
+
+    [Fact]
+    public void Work_that_is_refused_costs_and_earns_nothing()
+    {
+        var an = Join(diamonds: 1, items: [(Radish, 1), (Seed, 1)]);
+        (Action Arrange, HanhDong Command, string Argument)[] cases =
+        [
+            (() => Plot.Clear(PlotState.Locked), HanhDong.Cuoc, ""),
+            (() => Plot.Clear(PlotState.Locked), HanhDong.Tuoi, ""),
+            (() => Plot.Clear(PlotState.Raw), HanhDong.Gieo, Seed),
+            (() => Plot.Clear(PlotState.Tilled), HanhDong.Gieo, Radish),
+            (() => Plot.Clear(PlotState.Tilled), HanhDong.Gieo, "Hg_CuCaiDo"),
+            (() => Plant(Plot, "", ripe: true), HanhDong.Tuoi, ""),
+            (() => Plant(Plot, ""), HanhDong.Pha, ""),
+            (() => Plant(Plot, ""), (HanhDong)99, ""),
+            (() => (Plot.currentState.Value, an.Stats.CurrentHealth) = (PlotState.Raw, 9.9f), HanhDong.Cuoc, ""),
+        ];
+        foreach (var (arrange, command, argument) in cases)
+        {
+            arrange();
+            var before = Everything();
+            Work(an, Plot, command, argument);
+            Assert.Equal(before, Everything());
+        }
+        Assert.Equal(2, an.Notices.Count(notice => notice == "Bạn không có hạt giống này!"));
+
+        object Everything() =>
+            (PlotRecord.Of(Plot, 0), an.Stats.CurrentHealth, an.Stats.CurrentXP, an.Stats.diamonds.Value, an.Stats.serverInventoryJson);
+    }
+
+    [Fact]
+    public void A_command_reaches_eight_tiles_and_no_other_map()
+    {
+        var an = Join();
+        an.GoTo(Plot.Position, SceneNames.City);
+        Send(an, Plot, HanhDong.Cuoc);
+        an.GoTo(Plot.Position.XY + Vec2.Right * 8.01f, SceneNames.Village);
+        Send(an, Plot, HanhDong.Cuoc);
+        Assert.Equal(PlotState.Raw, Plot.currentState.Value);
+        Assert.Single(an.Notices, ODatMang.TooFarNotice);
+
+        an.GoTo(Plot.Position.XY + Vec2.Right * 8);
+        Send(an, Plot, HanhDong.Cuoc);
+        Assert.Equal(PlotState.Tilled, Plot.currentState.Value);
+    }
+
+    [Fact]
+    public void Fertilising_takes_the_item_first_and_then_diamonds()
+    {
+        var an = Join(diamonds: 9, items: (TEN_PHAN_BON, 1));
+        Plant(Plot, NameOf(an));
+        foreach (var expected in new[] { (1, 9), (2, 4), (2, 4) })
+        {
+            Work(an, Plot, HanhDong.BonPhan);
+            Assert.Equal(expected, (Plot.currentStage.Value, an.Stats.diamonds.Value));
+        }
+        Assert.Equal("Bạn không có Phân Bón và không đủ 5 kim cương để bón!", an.Notices[^1]);
+    }
+
+    [Fact]
+    public void Only_digging_up_anothers_crop_is_a_crime()
+    {
+        var an = Join(diamonds: 4);
+        foreach (var (planter, crime) in new[] { (NameOf(an), 0), ("Bình", 1) })
+        {
+            Plant(Plot, planter);
+            Work(an, Plot, HanhDong.Pha);
+            Assert.Equal((PlotState.Raw, crime), (Plot.currentState.Value, an.Stats.crimePoints.Value));
+        }
+        Assert.Equal(0, an.Stats.diamonds.Value);
+    }
+
+    [Fact]
+    public void A_thief_gets_a_crime_point_and_the_smaller_half()
+    {
+        var (planter, thief) = (Join(), Join());
+        HashSet<(int Thief, int Planter)> splits = [];
+        for (int theft = 1; theft <= 15; theft++)
+        {
+            var (had, owed) = (thief.Stats.ServerCountItem(Radish), planter.Stats.ServerCountItem(Radish));
+            Plant(Plot, NameOf(planter), ripe: true);
+            Work(thief, Plot, HanhDong.Thu);
+            splits.Add((thief.Stats.ServerCountItem(Radish) - had, planter.Stats.ServerCountItem(Radish) - owed));
+            Assert.Equal(theft, thief.Stats.crimePoints.Value);
+        }
+        Assert.Equal([(0, 1), (1, 1), (1, 2)], splits.Order());
+        string caught = $"Hái trộm ruộng của {NameOf(planter)}! +1 tội ác và phải chia lại ";
+        Assert.Contains($"{caught}1 {Radish} cho chủ.", thief.Notices);
+        Assert.Contains($"{caught}2 {Radish} cho chủ, bạn còn 1.", thief.Notices);
+    }
+
+    [Fact]
+    public void What_cannot_be_handed_over_comes_by_mail()
+    {
+        var (planter, thief) = (Join(), Join());
+        FillBackpack(planter);
+        Plant(Plot, NameOf(planter), ripe: true);
+        Work(planter, Plot, HanhDong.Thu);
+        int own = Mailed(planter, Radish);
+        Assert.InRange(own, 3, 5);
+
+        Plant(Plot, NameOf(planter), ripe: true);
+        Work(thief, Plot, HanhDong.Thu);
+        int withShare = Mailed(planter, Radish);
+        Assert.InRange(withShare - own, 1, 2);
+
+        Plant(Plot, NameOf(planter), ripe: true);
+        planter.Leave();
+        Work(thief, Plot, HanhDong.Thu);
+        Assert.InRange(Mailed(Join(planter.Stored), Radish) - withShare, 1, 2);
+    }
+
+    [Fact]
+    public void A_crop_goes_on_from_where_it_was_after_a_restart()
+    {
+        Plant(Plot, "An");
+        Work(Join(), Plot, HanhDong.Tuoi);
+        RunFor(40);
+        Restart(whileDown: () => RunFor(600));
+
+        Assert.Equal((Seed, "An", 0), (Plot.plantedSeedName.Value, Plot.cropOwnerName.Value, Plot.currentStage.Value));
+        Assert.InRange(Plot.GetRemainingTime(), 19, 20);
+        RunFor(21);
+        Assert.Equal(1, Plot.currentStage.Value);
+    }
+}
