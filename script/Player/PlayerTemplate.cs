@@ -63,5 +63,6 @@ public static class PlayerTemplate
         player.Add<PlayerRefineryMachine>();
 
         player.Add<PlayerQuestManager>();
+        player.Add<CrimeSystem>();
     }
 }

@@ -2,5 +2,5 @@ namespace Varnholt;
 
 public sealed class CrimeSystem : PlayerFeature
 {
-    public void ServerAddCrime(int points, bool countsAsCrimeToday) { }
+    public void ServerAddCrime(int points, bool countsAsCrimeToday) => Player.crimePoints.Value += points;
 }

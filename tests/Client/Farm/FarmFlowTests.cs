@@ -13,7 +13,9 @@ public sealed class FarmFlowTests : GameTest
         LogIn(diamonds: 10, items: [(Seed, 3), (FarmInteraction.TEN_PHAN_BON, 1)]);
         var neighbour = Join();
         neighbour.Own<PlayerStats>()!.Server.CmdODatXem(SceneNames.Village);
-        var plot = AllPlots.Where(plot => plot.currentState.Value == PlotState.Raw).MaxBy(plot => plot.Position.x + plot.Position.y)!;
+        var plot = AllPlots
+            .Where(plot => plot.currentState.Value == PlotState.Raw)
+            .MaxBy(plot => plot.Position.x + plot.Position.y)!;
         Vec2 stand = plot.Position.XY + new Vec2(1.4f, 0.4f);
         GoTo(stand);
 
@@ -122,7 +124,10 @@ public sealed class FarmFlowTests : GameTest
     static PlotRecord SeenBy(LightPeer viewer, FarmPlot plot)
     {
         ODatMang.LayMa(plot, out _, out int id);
-        return viewer.Calls("TargetODat").SelectMany(call => PlotPacket.Read((byte[])call["goi"]!)).LastOrDefault(record => record.Id == id);
+        return viewer
+            .Calls("TargetODat")
+            .SelectMany(call => PlotPacket.Read((byte[])call["goi"]!))
+            .LastOrDefault(record => record.Id == id);
     }
 
     static AnimalSaveData Animal(string species, float x, string owner, int days) =>
@@ -143,15 +148,18 @@ public sealed class FarmFlowTests : GameTest
     void Stock(params List<AnimalSaveData> animals)
     {
         Server.Stop();
-        Server.Sql.Execute("UPDATE server_state SET livestock_data = ?", Json.Write(new WorldLivestockSaveData { animals = animals }));
+        Server.Sql.Execute(
+            "UPDATE server_state SET livestock_data = ?",
+            Json.Write(new WorldLivestockSaveData { animals = animals })
+        );
         Server.Start();
     }
 
     void SelectInBackpack(string item)
     {
-        Window.Click(InventoryManager.Instance!.openBackpackBtn);
+        Window.Click(InventoryManager.openBackpackBtn!);
         Window.RunFor(0.4);
-        Window.Click(InventoryManager.Instance.Stacks.First(stack => stack.Item.itemName == item).Slot);
+        Window.Click(InventoryManager.Instance!.Stacks.First(stack => stack.Item.itemName == item).Slot);
         Window.Run(InventoryManager.Hide);
         Window.Step(2);
     }

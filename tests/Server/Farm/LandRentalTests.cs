@@ -53,7 +53,12 @@ public sealed class LandRentalTests : FarmTest
     [Theory]
     [InlineData(10, "25/2", 30, 2)]
     [InlineData(28, "28/2", 3, 3)]
-    public void A_renewal_counts_from_the_end_or_during_grace_from_today(int day, string end, int graceDay, int graceMonth)
+    public void A_renewal_counts_from_the_end_or_during_grace_from_today(
+        int day,
+        string end,
+        int graceDay,
+        int graceMonth
+    )
     {
         var an = Join(coins: Rich);
         TimeManager.Instance!.AdminSetTime(25, 12, 1, -1, -1);
@@ -79,13 +84,14 @@ public sealed class LandRentalTests : FarmTest
         NextDay();
         Assert.Equal((false, 0), (Field.isRented.Value, ActiveRows));
         Restart();
-        Assert.All(Field.farmPlots, plot => Assert.Equal(new(0, PlotState.Locked), PlotRecord.Of(plot, 0) with { StageStart = 0 }));
+        Assert.All(Field.farmPlots, plot =>
+            Assert.Equal(new(0, PlotState.Locked), PlotRecord.Of(plot, 0) with { StageStart = 0 })
+        );
     }
 
     [Fact]
     public void Nothing_is_let_or_paid_while_the_rentals_cannot_be_read_or_written()
     {
-        Errors.Expect("[LandRental DB]");
         var an = Join(coins: Rich);
         Rent(an, First);
         Sql.Execute("ALTER TABLE land_rentals CHANGE is_active broken TINYINT(1) NOT NULL DEFAULT 1");
@@ -103,6 +109,7 @@ public sealed class LandRentalTests : FarmTest
             Sql.Execute("ALTER TABLE land_rentals CHANGE broken is_active TINYINT(1) NOT NULL DEFAULT 1");
         }
         Assert.Equal("Mảnh đất này đã có người thuê rồi!", Rent(Join(coins: Rich), First));
+        Errors.Expect("[LandRental DB]");
     }
 
     static string Rent(TestPlayer player, string id, bool diamonds = false) =>

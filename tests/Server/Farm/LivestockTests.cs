@@ -119,11 +119,21 @@ public sealed class LivestockTests : FarmTest
     public void Every_cage_holds_an_animal_with_all_its_products()
     {
         var mappings = BarnManager.Instance!.animalMappings;
-        Assert.Equal(ItemData.All.Where(item => item.category == ItemCategory.AnimalCage).ToHashSet(), [.. mappings.Select(m => m.animalItem)]);
+        Assert.Equal(
+            ItemData.All.Where(item => item.category == ItemCategory.AnimalCage).ToHashSet(),
+            [.. mappings.Select(m => m.animalItem)]
+        );
         var animals = mappings.Select(mapping => Templates.Create(mapping.animalPrefab).Require<AnimalAI>());
         Assert.Equal(
-            ItemData.InFolder("Items/Livestock").Where(item => item.category != ItemCategory.AnimalCage).ToHashSet<ItemData?>(),
-            [.. animals.SelectMany(animal => new[] { animal.goodHarvestItem, animal.poorHarvestItem, animal.finalDropItem })]
+            ItemData
+                .InFolder("Items/Livestock")
+                .Where(item => item.category != ItemCategory.AnimalCage)
+                .ToHashSet<ItemData?>(),
+            [
+                .. animals.SelectMany(animal =>
+                    new[] { animal.goodHarvestItem, animal.poorHarvestItem, animal.finalDropItem }
+                ),
+            ]
         );
     }
 

@@ -16,7 +16,9 @@ public sealed class OrchardTests : ServerTest
 
         PassHours(1);
         int fallen = Fruit.Count;
-        Assert.All(first, tree => Assert.InRange(Fruit.Count(fruit => Vec2.Distance(fruit.Position, tree.Position) <= 1.5f), 3, 8));
+        Assert.All(first, tree =>
+            Assert.InRange(Fruit.Count(fruit => Vec2.Distance(fruit.Position, tree.Position) <= 1.5f), 3, 8)
+        );
         PassHours(3);
         Assert.Equal(fallen, Fruit.Count);
 
@@ -38,7 +40,10 @@ public sealed class OrchardTests : ServerTest
     public void Every_orchard_fruit_has_its_tree()
     {
         var trees = OrchardTree.TemplateNames.Select(name => Templates.Create(name).Require<OrchardTree>());
-        Assert.Equal(ItemData.InFolder("Items/Orchard").ToHashSet(), [.. trees.SelectMany(tree => tree.possibleFruits)]);
+        Assert.Equal(
+            ItemData.InFolder("Items/Orchard").ToHashSet(),
+            [.. trees.SelectMany(tree => tree.possibleFruits)]
+        );
     }
 
     static void PassHours(int hours)

@@ -58,7 +58,13 @@ public sealed class PlotTests : FarmTest
         Assert.Equal(2, an.Notices.Count(notice => notice == "Bạn không có hạt giống này!"));
 
         object Everything() =>
-            (PlotRecord.Of(Plot, 0), an.Stats.CurrentHealth, an.Stats.CurrentXP, an.Stats.diamonds.Value, an.Stats.serverInventoryJson);
+            (
+                PlotRecord.Of(Plot, 0),
+                an.Stats.CurrentHealth,
+                an.Stats.CurrentXP,
+                an.Stats.diamonds.Value,
+                an.Stats.serverInventoryJson
+            );
     }
 
     [Fact]
