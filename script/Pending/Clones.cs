@@ -14,3 +14,9 @@ public sealed partial class CloneManager : Singleton<CloneManager>
 {
     public void ServerNhanDoLamViec(string account, string itemName, int amount) { }
 }
+
+public sealed partial class GemUpgradeUI
+{
+    /// <summary>Adds the last row of the list, which merges five gems into a clone.</summary>
+    static void ThemDongPhanThan(UiRect list) { }
+}

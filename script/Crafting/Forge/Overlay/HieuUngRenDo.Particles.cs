@@ -1,0 +1,201 @@
+namespace Varnholt;
+
+// The light and the flying bits. Every one of them is a function of the time, about the item's centre.
+public sealed partial class HieuUngRenDo
+{
+    const int Ticks = 24;
+    const int SparksPerBlow = 10;
+    const float BlowLength = 0.12f;
+
+    static readonly Color[] MAU_GIAY =
+    [
+        .. new[] { 0xFFD24A, 0xE8B540, 0x7FD8FF, 0xFF7AA8, 0x8FE3A8 }.Select(rgb => Color.Rgb(rgb)),
+    ];
+    static readonly Vec2[] Crack = [(-57, 66), (-22, 26), (-40, 4), (4, -22), (-9, -48), (31, -66)];
+
+    // The spiral, the confetti, the shards, the embers and the ash.
+    readonly Hat[] hXoan = new Hat[26];
+    readonly Hat[] hGiay = new Hat[100];
+    readonly Hat[] hManh = new Hat[22];
+    readonly Hat[] hTan = new Hat[34];
+    readonly Hat[] hTro = new Hat[46];
+
+    static Sprite Hammer => field ??= Sprite.Load("ui/forge/hammer");
+
+    void Scatter()
+    {
+        foreach (var flock in new[] { hXoan, hGiay, hManh, hTan, hTro })
+            for (var i = 0; i < flock.Length; i++)
+                flock[i] = new(
+                    Rng.Range(-0.5f, 0.5f),
+                    Rng.Value,
+                    Rng.Value,
+                    Rng.Value,
+                    Rng.Range(0f, 360f),
+                    Rng.Range(-0.5f, 0.5f)
+                );
+    }
+
+    void DrawBehind(Sketch sketch)
+    {
+        var u = SinceReveal;
+        if (pha == Pha.HoiHop)
+        {
+            DrawRings(sketch, BuildUp);
+            DrawSpiral(sketch);
+        }
+        else if (thanhCong)
+        {
+            sketch.Stamp(Sketch.spTron, Vec2.Zero, (520, 2400), new(1, 0.94f, 0.7f, 0.4f));
+            sketch.Rays(-0.6f * u * Maths.RadToDeg, 640, new(1, 0.96f, 0.78f, 0.45f), new(1, 0.84f, 0.35f, 0.65f));
+            sketch.Disc(Vec2.Zero, 760, new(1, 0.86f, 0.43f, 0.8f));
+        }
+        else
+        {
+            var spread = Maths.Clamp01(u / 0.55f);
+            sketch.Ring(2 * (90 + 720 * spread), new(0.9f, 0.27f, 0.23f, 1 - spread));
+            sketch.Ring(2 * (66 + 550 * spread), new(1, 0.67f, 0.47f, 0.6f * (1 - spread)));
+            if (u >= ColdSeconds)
+                sketch.Disc(Vec2.Zero, 560, new(0.55f, 0.78f, 1, 2 * (0.35f - (u - ColdSeconds))));
+        }
+    }
+
+    void DrawInFront(Sketch sketch)
+    {
+        if (pha == Pha.HoiHop)
+            DrawHammer(sketch, BuildUp);
+        else if (thanhCong)
+            DrawConfetti(sketch, SinceReveal);
+        else
+        {
+            DrawBreakage(sketch, SinceReveal);
+            DrawAshes(sketch, SinceReveal);
+        }
+    }
+
+    void DrawRings(Sketch sketch, float p)
+    {
+        var (outerTurn, innerTurn) = (90 - 1.4f * t * Maths.RadToDeg, 90 + 2.2f * t * Maths.RadToDeg);
+        sketch.Disc(Vec2.Zero, 2 * (300 + 120 * p), new(1, 0.82f, 0.29f, 0.25f + 0.45f * p));
+        sketch.Ring(410, new(1, 0.84f, 0.35f, 0.35f + 0.55f * p));
+        for (var i = 0; i < Ticks; i++)
+        {
+            var outwards = Vec2.FromAngle(outerTurn - 360f / Ticks * i);
+            sketch.Line(outwards * 216, outwards * (i % 3 == 0 ? 238 : 227), 6, new(1, 0.89f, 0.51f, 0.4f + 0.5f * p));
+        }
+        sketch.Ring(330, new(1, 0.94f, 0.7f, 0.9f), share: p, innerTurn);
+        for (var angle = innerTurn; angle < innerTurn + 359; angle += 90)
+            sketch.Stamp(null, Vec2.FromAngle(angle) * 174, (16, 16), PaleGold, angle + 45);
+    }
+
+    void DrawSpiral(Sketch sketch)
+    {
+        foreach (var spark in hXoan)
+            for (var tail = 0; tail < 4; tail++)
+            {
+                var drawnIn = (t * (0.7f + 0.6f * spark.Speed) + spark.Phase) % 1 - 0.04f * tail;
+                var at = Vec2.FromAngle(5 * drawnIn * Maths.RadToDeg + spark.Angle) * 330 * (1 - drawnIn);
+                if (drawnIn > 0)
+                    sketch.Dot(at, 11 - 1.8f * tail, new(1, (200 + 12 * tail) / 255f, 0.47f, 0.9f - 0.22f * tail));
+            }
+    }
+
+    static void DrawHammer(Sketch sketch, float p)
+    {
+        // It swings about the end of its handle, and comes down on the item at each beat.
+        const float Length = 250;
+        var lift = 1f;
+        foreach (var beat in NHIP_BUA)
+            lift = MathF.Min(lift, p < beat ? (beat - p) / 0.1f : (p - beat) / 0.22f);
+        var tilt = -62 * Ease.OutQuad(lift);
+        var centre = new Vec2(215, 135) + Vec2.Left.Rotated(tilt) * Length / 2;
+        var presence = Maths.InverseLerp(0, 0.15f, p) * Maths.InverseLerp(1, 0.88f, p);
+        sketch.Stamp(Hammer, centre, (Length, Length * 0.6f), Color.White.WithAlpha(presence), tilt);
+
+        foreach (var beat in NHIP_BUA)
+        {
+            if ((p - beat) / BlowLength is not (> 0 and < 1 and var age))
+                continue;
+            sketch.Disc(Vec2.Zero, 2 * (40 + 220 * (1 - age)), Color.White.WithAlpha(0.9f * (1 - age)));
+            for (var i = 0; i < SparksPerBlow; i++)
+            {
+                var outwards = Vec2.FromAngle(360f / SparksPerBlow * i + 9 * beat * Maths.RadToDeg);
+                sketch.Line(outwards * (90 + 70 * age), outwards * (150 + 150 * age), 5, new(1, 0.93f, 0.63f, 1 - age));
+            }
+        }
+        if (Maths.InverseLerp(0.85f, 1, p) is > 0 and var heat)
+            sketch.Disc(Vec2.Zero, 2 * (66 + 160 * heat), Color.White.WithAlpha(0.6f + 0.4f * heat));
+    }
+
+    void DrawConfetti(Sketch sketch, float u)
+    {
+        for (var i = 0; i < hGiay.Length; i++)
+        {
+            var paper = hGiay[i];
+            var (size, turn) = (12 + 12 * paper.Size, paper.Angle + 9 * paper.Spin * u * Maths.RadToDeg);
+            var flutter = MathF.Cos(7 * u + paper.Angle);
+            var at = Falling(paper, 1.2f * (260 + 360 * paper.Speed) * u);
+            sketch.Stamp(
+                null,
+                at,
+                (size, size * (0.2f + 0.4f * MathF.Abs(flutter))),
+                MAU_GIAY[i % MAU_GIAY.Length],
+                turn
+            );
+        }
+        for (var i = 0; i < hManh.Length; i += 2)
+        {
+            var at = Vec2.FromAngle(hManh[i].Angle) * (140 + 130 * hManh[i].Speed);
+            sketch.Sparkle(at, 46 * MathF.Max(0, MathF.Sin(4 * u + Maths.Tau * hManh[i].Phase)), Color.White);
+        }
+    }
+
+    void DrawBreakage(Sketch sketch, float u)
+    {
+        for (var i = 0; i < Crack.Length - 1 && i < u / 0.035f; i++)
+            sketch.Line(Crack[i], Crack[i + 1], 6, new(1, 0.35f, 0.24f, 1 - u));
+        foreach (var shard in hManh)
+        {
+            var at = Vec2.FromAngle(shard.Angle) * (310 + 480 * shard.Speed) * u + Vec2.Down * 570 * u * u;
+            var turn = 360 * shard.Phase + 12 * shard.Spin * u * Maths.RadToDeg;
+            sketch.Stamp(
+                Sketch.spTamGiac,
+                at,
+                new Vec2(2.2f, 2.4f) * (6 + 10 * shard.Size),
+                new(1, 0.81f, 0.35f, 1 - u / 1.6f),
+                turn
+            );
+        }
+    }
+
+    void DrawAshes(Sketch sketch, float u)
+    {
+        foreach (var ember in hTan)
+        {
+            if (u - 0.48f * ember.Phase is not (>= 0 and var age))
+                continue;
+            var at = new Vec2(
+                150 * ember.Across + 22 * MathF.Sin(ember.Angle + 3 * age),
+                (66 + 130 * ember.Speed) * age + 20
+            );
+            var heat = 1 - age / 2;
+            sketch.Dot(at, 8, new(1, (120 + 80 * heat) / 255, 0.24f, heat));
+        }
+        foreach (var flake in hTro)
+        {
+            var at =
+                Falling(flake, 2 * (40 + 66 * flake.Speed) * u) + Vec2.Right * 30 * MathF.Sin(1.5f * u + flake.Angle);
+            sketch.Dot(at, 4 + 5 * flake.Size, new(0.75f, 0.77f, 0.82f, 0.55f * Maths.Clamp01(u / 0.6f)));
+        }
+    }
+
+    /// <summary>Where a particle is that has fallen so far down the screen, coming in at the top again.</summary>
+    Vec2 Falling(Hat particle, float distance)
+    {
+        var (width, height) = canvas.Size + Vec2.Up * 40;
+        return new Vec2(width * particle.Across, height / 2 - (distance + height * particle.Phase) % height) - Anvil;
+    }
+
+    /// <summary>What makes one particle differ from its fellows: shares of 1, but for the angle in degrees.</summary>
+    readonly record struct Hat(float Across, float Phase, float Speed, float Size, float Angle, float Spin);
+}

@@ -1,0 +1,94 @@
+namespace Varnholt;
+
+public sealed partial class PlayerStats
+{
+    [ServerCall(236)]
+    void CmdUpgradeEquipment(int slotIndex, bool useDiamond, int maTheRen)
+    {
+        var card = TheRen.TuMa(maTheRen);
+        var outcome = Upgrade(slotIndex, useDiamond, TheRen.IsUsable(card, useDiamond) ? card : LoaiTheRen.KhongPhai);
+        var level = StoredBackpack?.equippedItemsData.ElementAtOrDefault(slotIndex)?.upgradeLevel ?? 0;
+        ToOwner.TargetKetQuaNangCap(outcome.Success, level, outcome.Message, outcome.WentThrough);
+    }
+
+    [TargetCall(237)]
+    void TargetKetQuaNangCap(bool success, int newLevel, string message, bool daTung) =>
+        ForgePanel.Present(new(success, message, daTung), newLevel);
+
+    CraftOutcome Upgrade(int slot, bool useDiamond, LoaiTheRen card)
+    {
+        if (!TryReadBackpack(out var bag))
+            return CraftOutcome.Refused(BackpackNotLoadedRetry);
+        if (!IsEquipmentSlot(slot))
+            return CraftOutcome.Refused(NoSuchEquipmentSlot);
+        if (UpgradeConfig.Current is not { } config)
+            return CraftOutcome.Refused("Máy chủ chưa cấu hình hệ thống nâng cấp (cần đủ 5 cấp)!");
+        if (bag.equippedItems[slot] == "")
+            return CraftOutcome.Refused("Không có trang bị ở ô này!");
+        var worn = WornInstance(bag, slot);
+        var level = Math.Max(worn.upgradeLevel, 0);
+        if (level >= UpgradeConfig.HighestLevel)
+            return CraftOutcome.Refused("Trang bị đã ở cấp tối đa (Cấp 5)!");
+        if (card != LoaiTheRen.KhongPhai && TheRen.Item(card) == null)
+            return CraftOutcome.Refused(L.S("Máy chủ chưa có dữ liệu thẻ '{0}'!", TheRen.TenFile(card)));
+        if (card != LoaiTheRen.KhongPhai && !bag.Take(TheRen.TenTrongKho(card), 1))
+            return CraftOutcome.Refused(L.S("Bạn không có {0} trong ba lô!", L.Ten(TheRen.TenHien(card))));
+        var (coinPrice, diamondPrice) = (config.coinCost[level], useDiamond ? config.diamondCost[level] : 0);
+        if (coins.Value < coinPrice)
+            return CraftOutcome.Refused(L.S("Không đủ Xu! Cần {0:N0} Xu.", coinPrice));
+        if (useDiamond && diamonds.Value < diamondPrice)
+            return CraftOutcome.Refused(L.S("Không đủ Kim cương! Cần {0}.", diamondPrice));
+        var materials = config.NguyenLieuCuaCap(level);
+        foreach (var (item, amount) in materials)
+            if (bag.Count(item.StoredName) is var held && held < amount)
+                return CraftOutcome.Refused(
+                    L.S("Thiếu vật liệu! Cần {0}x {1} (đang có {2}).", amount, L.Ten(item.StoredName), held)
+                );
+
+        var success = DaKham.ThuTiLe(this, config.RateAt(level, useDiamond) + TheRen.CongTiLe(card));
+        if (success || card != LoaiTheRen.HoanNguyen)
+        {
+            foreach (var (item, amount) in materials)
+                TakeFromFirstStacks(bag, item, amount);
+            SpendCoins(coinPrice);
+            SpendDiamonds(diamondPrice);
+        }
+        var isProtected = useDiamond || card == LoaiTheRen.BaoHiem;
+        config.Strike(worn, success, gainFactor: card == LoaiTheRen.ChiSoGapDoi ? 2 : 1, losesOnFailure: !isProtected);
+        SaveAndPushEquipment(bag);
+        if (success)
+            CelebrateUpgrade(worn);
+
+        var verdict =
+            success ? L.S("Nâng cấp thành công! Trang bị đạt <color=yellow>Cấp {0}</color>!", worn.upgradeLevel)
+            : isProtected ? "Thất bại! Chỉ số giữ nguyên. Hãy thử lại!"
+            : "Thất bại! Chỉ số giảm nhẹ. Hãy thử lại!";
+        return new(
+            success,
+            L.S("{0}{1}", new L.Nested(verdict), L.Ten(TheRen.LoiBao(card, success))),
+            WentThrough: true
+        );
+    }
+
+    void CelebrateUpgrade(InventoryItemData worn)
+    {
+        ThanhTuu.Cong(this, LoaiThanhTuu.NangCap, 1);
+        if (worn.upgradeLevel < UpgradeConfig.HighestLevel)
+            return;
+        var praise = L.S(
+            "Chúc mừng <color=#FFD54A><b>{0}</b></color> đã đập thành công <color=#FF8A3D><b>{1} +5</b></color>! Thần rèn đã mỉm cười!",
+            RichText.Escape(playerName.Value),
+            L.Ten(worn.itemName)
+        );
+        NetServer.Broadcast(new WorldChatBroadcastMsg { senderName = "Lò Rèn", message = praise });
+    }
+
+    static void TakeFromFirstStacks(InventorySaveData bag, ItemData item, int amount)
+    {
+        while (
+            amount > 0
+            && bag.items.FindIndex(entry => ItemNameMatches(entry.itemName, item.StoredName)) is >= 0 and var stack
+        )
+            amount -= bag.TakeAt(stack, amount);
+    }
+}

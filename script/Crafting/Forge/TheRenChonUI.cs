@@ -1,0 +1,88 @@
+namespace Varnholt;
+
+/// <summary>Asks, before an upgrade, whether to use one of the forge cards in the backpack.</summary>
+public sealed class TheRenChonUI() : Panel<TheRenChonUI>("DÙNG THẺ?", CO_X, BareHeight)
+{
+    const float CO_X = 1040;
+    const float CAO_HANG = 94;
+    const float BareHeight = 356;
+
+    bool dungKimCuong;
+    float tiLeGoc;
+
+    /// <summary>Takes the number of the chosen card, or 0 for none. Closing the picker drops it.</summary>
+    Action<int>? tiepTuc;
+
+    /// <summary>Asks if there is a card to ask about, and otherwise goes on without one.</summary>
+    public static void HoiNeuCo(bool dungKimCuong, float tiLeGoc, Action<int> tiepTuc)
+    {
+        if (Settings.IsHeadless || QuetBaLo(dungKimCuong).Count == 0)
+        {
+            tiepTuc(0);
+            return;
+        }
+        var picker = Ensure();
+        (picker.dungKimCuong, picker.tiLeGoc, picker.tiepTuc) = (dungKimCuong, tiLeGoc, tiepTuc);
+        picker.Open();
+    }
+
+    /// <summary>Closes it with nothing chosen.</summary>
+    public static void DongNeuDangMo() => Hide();
+
+    protected override void Build(UiRect body) => body.AsColumn(6, align: Align.Top, expand: Axes.Width);
+
+    protected override void OnClosed() => tiepTuc = null;
+
+    protected override void Redraw()
+    {
+        var cards = QuetBaLo(dungKimCuong);
+        Frame.Board.Sized(CO_X, BareHeight + CAO_HANG * cards.Count);
+        Body.DestroyChildren();
+        var currency = L.T(dungKimCuong ? "Kim Cương" : "Xu");
+        var chance = L.F("<color=#E8B540>Tỉ lệ hiện tại {0:0.#}%</color>   ·   ", tiLeGoc);
+        AddLine("Dong1", L.F("Bạn đang có thẻ thợ rèn. Dùng một thẻ cho lần đập bằng <b>{0}</b> này?", currency), 26);
+        AddLine("Dong2", chance + L.T("mỗi lần đập chỉ dùng được <b>MỘT</b> thẻ"), 22);
+        AddLine("Dong3", "<color=#FF8A80>Đã dùng là MẤT thẻ, dù đập được hay xịt.</color>", 22);
+        foreach (var (kind, count) in cards)
+            DungHang(kind, count);
+        Body.AddBox("Footer")
+            .Flex(1, 1)
+            .AddCreamButton("Nut_KhongDung", "Không dùng thẻ", () => Chon(0))
+            .Anchor(Align.Bottom)
+            .Sized(340, 64);
+    }
+
+    /// <summary>The usable cards of the backpack, by kind.</summary>
+    static List<(LoaiTheRen Kind, int Count)> QuetBaLo(bool dungKimCuong) =>
+        [
+            .. (InventoryManager.Instance?.Stacks ?? [])
+                .Where(stack => TheRen.IsUsable(stack.Item.loaiTheRen, dungKimCuong))
+                .GroupBy(
+                    stack => stack.Item.loaiTheRen,
+                    (kind, stacks) => (kind, stacks.Sum(stack => stack.Slot.amount))
+                )
+                .Order(),
+        ];
+
+    void AddLine(string name, string text, float size) =>
+        Body.AddText(name, text, size, align: Align.Center).Fixed(height: size + 12);
+
+    /// <summary>Adds a card's row.</summary>
+    void DungHang(LoaiTheRen kind, int count)
+    {
+        var effect = L.T(TheRen.TacDung(kind));
+        if (TheRen.CongTiLe(kind) is > 0 and var bonus)
+            effect += $"   <color=#7FFF7F>{tiLeGoc:0.#}% → {Math.Min(100, tiLeGoc + bonus):0.#}%</color>";
+        var row = Body.AddListRow($"Hang{(int)kind}", TheRen.Item(kind)?.icon, TheRen.TenHien(kind), effect)
+            .Fixed(height: CAO_HANG - 6);
+        row.AddText("So", $"x{count}", 24, align: Align.Center).Bold().Fixed(width: 70);
+        row.AddGoldButton("Nut", "Dùng", () => Chon((int)kind)).Fixed(140, 58);
+    }
+
+    void Chon(int ma)
+    {
+        var goOn = tiepTuc;
+        Close();
+        goOn?.Invoke(ma);
+    }
+}

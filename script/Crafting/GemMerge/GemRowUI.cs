@@ -1,0 +1,37 @@
+namespace Varnholt;
+
+/// <summary>One row of the gem merge's list.</summary>
+public sealed class GemRowUI
+{
+    static readonly Color Lacking = new(0.55f, 0.55f, 0.55f, 0.45f);
+
+    readonly ListRow row;
+    readonly UiRect colours;
+    readonly Label txtSoLuong;
+    readonly Button nut;
+
+    public GemRowUI(UiRect list, string name, Action merge)
+    {
+        row = list.AddListRow(name, null, "");
+        colours = row.AddRow("NguyenLieu", 2, align: Align.Center).Hidden();
+        txtSoLuong = row.AddText("SoLuong", "", 28, align: Align.Center).Bold().Fixed(width: 100);
+        nut = row.AddGoldButton("Merge", "Ghép", merge).Fixed(150, 60);
+    }
+
+    /// <summary>Fills the row in.</summary>
+    public void DienDuLieu(Sprite? icon, string name, int have, int need, float rate, int lost)
+    {
+        row.Show(icon, name, $"{L.F("Tỉ lệ {0}%", Maths.RoundToInt(rate))}  •  {L.F("Hỏng mất {0} viên", lost)}");
+        txtSoLuong.Text = $"{have}/{need}";
+        txtSoLuong.Color = have >= need ? GiaoDienChung.C_NHAN : Kit.Warning;
+        nut.Interactable = have >= need;
+    }
+
+    /// <summary>Shows the gems of a rainbow merge, dimming those that the player lacks.</summary>
+    public void DatNguyenLieu(IEnumerable<(Sprite? Icon, bool Owned)> gems)
+    {
+        colours.Shown().DestroyChildren();
+        foreach (var (index, (icon, owned)) in gems.Index())
+            colours.AddIcon($"Vien{index}", icon, 40).Color = owned ? Color.White : Lacking;
+    }
+}
