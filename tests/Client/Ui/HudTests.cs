@@ -36,6 +36,7 @@ public class HudTests : GameTest
     [Fact]
     public void ShownLinksOpenInTheBrowser()
     {
+        LogIn();
         var (links, browser, opened) = (MangXaHoi.Lay(), Device.Browser, "");
         links.theTrai = [new() { ten = "Web", link = " example.org/vh " }, new() { ten = "Old", hien = false }];
         Device.Browser = address => opened = address.AbsoluteUri;
