@@ -85,6 +85,7 @@ public class KitTests : GameTest
     [InlineData(51, "1|10|50|Tất cả", 51)]
     public void TheQuantityPromptOffersWhatThereIs(int most, string choices, int answer)
     {
+        LogIn();
         int given = 0;
         var item = ItemData.FindItem("Táo Đỏ")!;
         Open(() => ThuCuoiUI.HoiSoLuong(item.itemName, item.icon, most, amount => given = amount));
@@ -133,6 +134,7 @@ public class KitTests : GameTest
     [Fact]
     public void APhoneKeyboardGetsTheTextLiftsThePanelAndEndsTheEditing()
     {
+        LogIn();
         var keyboard = new Keyboard();
         Device.ScreenKeyboard = keyboard;
         Open(Sampler.Show);
