@@ -6,7 +6,7 @@ public sealed partial class LandPlotGroup : NetComponent
     const int Columns = 5;
     const int Rows = 4;
 
-    static readonly Vec2 Gate = new(-1.8f, -4);
+    static readonly Vec2 Gate = new(-2, -4.45f);
 
     public string plotGroupId = "land_01";
 

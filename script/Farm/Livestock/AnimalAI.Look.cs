@@ -44,6 +44,7 @@ public sealed partial class AnimalAI
             Log.Debug($"[AnimalAI] Bạn ở quá xa ({distance:F2}m > {interactRange}m) để tương tác!");
             return;
         }
+        PlayerInput.Instance?.ClaimPress();
         bool isTheft = CoChu && chuThaTen.Value != player.playerName.Value && isProductReady.Value;
         if (!isTheft || ConfirmTheft())
             Server.InteractAnimalServerRpc();

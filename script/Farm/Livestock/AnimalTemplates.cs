@@ -24,7 +24,6 @@ public static class AnimalTemplates
     static AnimalAI Build(Entity entity, string figure)
     {
         entity.SetScale(Scale);
-        entity.Layer = Layers.Named(PlayerInput.NoWalkLayer);
         entity.Add(new BoxCollider { IsTrigger = true });
         var bubble = new Entity("ProductBubble", entity) { Active = false };
         bubble.Add(Unlit(Sprite.Load("farm/bubble"), BubbleOrder));

@@ -46,10 +46,14 @@ public sealed partial class Trough : NetComponent, IWorldSaved<TroughSaveData>
     {
         if (PlayerStats.Instance is not { } player)
             return;
+        if (Vec2.Distance(player.Position, Position) > interactRange)
+        {
+            GameNotice.Show("Bạn đứng quá xa máng ăn, hãy lại gần hơn!", GameNotice.Kind.Warn);
+            return;
+        }
+        PlayerInput.Instance?.ClaimPress();
         string? refusal = InventoryManager.Instance?.SelectedSlot switch
         {
-            _ when Vec2.Distance(player.Position, Position) > interactRange =>
-                "Bạn đứng quá xa máng ăn, hãy lại gần hơn!",
             null => "Hãy mở Balo và bấm chọn 'Thức ăn gia súc' để thêm vào máng!",
             { currentItem.itemName: FeedName, amount: > 0 } => null,
             _ => "Hãy mở Balo và bấm chọn 'Thức ăn gia súc' trước khi cho ăn!",
@@ -78,7 +82,6 @@ public sealed partial class Trough : NetComponent, IWorldSaved<TroughSaveData>
     static void Build(Entity entity)
     {
         var picture = Props.Dress(entity, "trough").Sprite!.Bounds;
-        entity.Layer = Layers.Named(PlayerInput.NoWalkLayer);
         entity.Add(
             new BoxCollider
             {

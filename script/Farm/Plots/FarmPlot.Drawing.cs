@@ -5,7 +5,8 @@ public sealed partial class FarmPlot
     /// <summary>From one plot's centre to the next. The tap area fills it, so that no tap falls between two.</summary>
     public const float Spacing = 1.25f;
 
-    const float CropDrop = 0.08f;
+    const float CropScale = 1.15f;
+    const float CropDrop = 0.12f;
     const float CropFeet = -0.19f;
     const float SpringSeconds = 0.32f;
 
@@ -90,7 +91,7 @@ public sealed partial class FarmPlot
     [Template(nameof(FarmPlot))]
     public static void Build(Entity entity)
     {
-        var crop = new Entity("Crop", entity) { LocalPosition = Vec2.Down * CropDrop };
+        var crop = new Entity("Crop", entity) { LocalPosition = Vec2.Down * CropDrop, LocalScale = Vec3.One * CropScale };
         entity.Add(
             new FarmPlot
             {
@@ -109,7 +110,7 @@ public sealed partial class FarmPlot
         spring = Run(Wait.Over(SpringSeconds, t =>
             {
                 float height = Maths.LerpUnclamped(0.5f, 1, Ease.OutBack(t, overshoot: 4));
-                cropRenderer.Entity.LocalScale = new(1 + (1 - height) / 2, height, 1);
+                cropRenderer.Entity.LocalScale = new Vec3(1 + (1 - height) / 2, height, 1) * CropScale;
             }));
     }
 }

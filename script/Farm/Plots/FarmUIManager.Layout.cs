@@ -47,7 +47,7 @@ public sealed partial class FarmUIManager
 
         Label Line(Label label, float top, float left, float width) =>
             label.NoWrap().Anchor(Align.TopLeft, TextInset + left, -top).Sized(width, 40);
-        txtCropName = Line(cropInfoPanel.AddHeading("CropName", "", 27), 22, 0, 450);
+        txtCropName = Line(cropInfoPanel.AddHeading("CropName", "", 27), 22, 0, 436);
         txtOwnerName = Line(cropInfoPanel.AddHint("Owner", "", 21), 62, 0, 286);
         txtStage = Line(cropInfoPanel.AddHint("Stage", "", 21, Align.Right), 62, 294, 180);
         txtRemainingTime = Line(cropInfoPanel.AddText("Time", "", 26).Bold(), 102, 0, 474);

@@ -56,6 +56,30 @@ public sealed class FarmFlowTests : GameTest
     }
 
     [Fact]
+    public void Practice_crops_cover_the_real_plots_until_they_end()
+    {
+        LogIn();
+        var plots = AllPlots.FindAll(plot => plot.zoneID == 0);
+        var before = plots.ConvertAll(plot => plot.soilRenderer.Sprite);
+        var seeds = ItemData.InFolder("Items/Seeds").ToList();
+        GoTo(new Vec2(-10, -10));
+        Window.Run(() =>
+        {
+            foreach (var (i, plot) in plots.Index())
+            {
+                bool isRipe = i < seeds.Count;
+                plot.BatTap(PlotState.Planted, !isRipe && i % 2 == 0, isRipe ? 3 : i % 3, seeds[i % seeds.Count].name, "");
+            }
+        });
+        Window.RunFor(1);
+        Screenshot("farm-crops");
+        Assert.All(plots, plot => Assert.True(plot.cropRenderer.Enabled));
+
+        Window.Run(() => plots.ForEach(plot => plot.TatTap()));
+        Assert.Equal(before, plots.Select(plot => plot.soilRenderer.Sprite));
+    }
+
+    [Fact]
     public void The_pen_is_fed_read_and_robbed()
     {
         var me = Account(items: (Trough.FeedName, 5));
