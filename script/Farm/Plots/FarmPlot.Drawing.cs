@@ -91,7 +91,11 @@ public sealed partial class FarmPlot
     [Template(nameof(FarmPlot))]
     public static void Build(Entity entity)
     {
-        var crop = new Entity("Crop", entity) { LocalPosition = Vec2.Down * CropDrop, LocalScale = Vec3.One * CropScale };
+        var crop = new Entity("Crop", entity)
+        {
+            LocalPosition = Vec2.Down * CropDrop,
+            LocalScale = Vec3.One * CropScale,
+        };
         entity.Add(
             new FarmPlot
             {

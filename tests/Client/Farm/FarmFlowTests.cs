@@ -68,7 +68,13 @@ public sealed class FarmFlowTests : GameTest
             foreach (var (i, plot) in plots.Index())
             {
                 bool isRipe = i < seeds.Count;
-                plot.BatTap(PlotState.Planted, !isRipe && i % 2 == 0, isRipe ? 3 : i % 3, seeds[i % seeds.Count].name, "");
+                plot.BatTap(
+                    PlotState.Planted,
+                    !isRipe && i % 2 == 0,
+                    isRipe ? 3 : i % 3,
+                    seeds[i % seeds.Count].name,
+                    ""
+                );
             }
         });
         Window.RunFor(1);
