@@ -59,8 +59,7 @@ public sealed class FarmFlowTests : GameTest
     public void Practice_crops_cover_the_real_plots_until_they_end()
     {
         LogIn();
-        var plots = AllPlots.FindAll(plot => plot.zoneID == 0);
-        var before = plots.ConvertAll(plot => plot.soilRenderer.Sprite);
+        var plots = AllPlots.FindAll(plot => plot.currentState.Value == PlotState.Raw);
         var seeds = ItemData.InFolder("Items/Seeds").ToList();
         GoTo(new Vec2(-10, -10));
         Window.Run(() =>
@@ -82,7 +81,9 @@ public sealed class FarmFlowTests : GameTest
         Assert.All(plots, plot => Assert.True(plot.cropRenderer.Enabled));
 
         Window.Run(() => plots.ForEach(plot => plot.TatTap()));
-        Assert.Equal(before, plots.Select(plot => plot.soilRenderer.Sprite));
+        Assert.All(plots, plot =>
+            Assert.Equal((plot.rawSoilSprite, null), (plot.soilRenderer.Sprite, plot.cropRenderer.Sprite))
+        );
     }
 
     [Fact]
@@ -90,10 +91,10 @@ public sealed class FarmFlowTests : GameTest
     {
         var me = Account(items: (Trough.FeedName, 5));
         Stock(
-            Animal("Chicken", 26, me.User, days: 0),
-            Animal("Cow", 28, me.User, days: 3),
+            Animal("Chicken", 29, me.User, days: 0),
+            Animal("Cow", 31, me.User, days: 3),
             Animal("Sheep", 30, "", days: 1),
-            Animal("Pig", 25, "Bình", days: 5)
+            Animal("Pig", 32, "Bình", days: 5)
         );
         LogIn(me);
         var trough = GoTo<Trough>(distance: -1.2f);
