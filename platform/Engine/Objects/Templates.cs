@@ -5,16 +5,28 @@ namespace Platform.Engine;
 public sealed class TemplateAttribute(string name) : Attribute
 {
     public string Name => name;
+
+    /// <summary>The object is only there to be seen, so a process without a window does not place it.</summary>
+    public bool NeedsWindow { get; init; }
 }
 
 /// <summary>Named recipes for objects. Names let maps and other processes ask for the same object.</summary>
 public static class Templates
 {
     static readonly Dictionary<string, Action<Entity>> Recipes = [];
+    static readonly HashSet<string> ForWindows = [];
 
     public static IReadOnlyCollection<string> Names => Recipes.Keys;
 
-    public static void Register(string name, Action<Entity> build) => Recipes[name] = build;
+    public static void Register(string name, Action<Entity> build, bool needsWindow = false)
+    {
+        Recipes[name] = build;
+        if (needsWindow)
+            ForWindows.Add(name);
+    }
+
+    /// <inheritdoc cref="TemplateAttribute.NeedsWindow"/>
+    public static bool NeedsWindow(string name) => ForWindows.Contains(name);
 
     public static bool Has(string name) => Recipes.ContainsKey(name);
 

@@ -50,7 +50,7 @@ public static class Boot
             if (attribute is StartUpAttribute hook)
                 Hooks.Add((hook, method.CreateDelegate<Action>()));
             else if (attribute is TemplateAttribute template)
-                Templates.Register(template.Name, method.CreateDelegate<Action<Entity>>());
+                Templates.Register(template.Name, method.CreateDelegate<Action<Entity>>(), template.NeedsWindow);
             else if (attribute is SceneContentAttribute content)
                 Scenes.Define(content.Scene, method.CreateDelegate<Action<Scene>>(), content.Order);
         }

@@ -37,6 +37,8 @@ public sealed class PlacedObject : IContentValue<PlacedObject>
     {
         if (!Templates.Has(Template))
             throw source.Fault($"there is no template \"{Template}\"");
+        if (Settings.IsHeadless && Templates.NeedsWindow(Template))
+            return;
         foreach (Vec2 position in Positions)
             Templates.Create(Template, position, scene, Configure);
     }

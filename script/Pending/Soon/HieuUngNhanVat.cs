@@ -12,5 +12,7 @@ public sealed class HieuUngNhanVat : Component
 
 public sealed partial class PlayerStats
 {
+    public void ServerNhanDon(float amount) => TakeDamage(amount);
+
     public void ServerTrangThai(HieuUngNhanVat.TrangThai tt, float giay) { }
 }

@@ -13,7 +13,9 @@ public sealed class MapTests : ServerTest
         {
             var (map, scene) = (MapFile.Load(name), Scenes.Load(name));
             var walk = new Walk(scene, map.entry);
-            var placed = map.objects.Where(line => line.Template != nameof(MapBounds)).ToList();
+            var placed = map
+                .objects.Where(line => line.Template != nameof(MapBounds) && !Templates.NeedsWindow(line.Template))
+                .ToList();
             var templates = placed.Select(line => line.Template).ToHashSet();
 
             // The parts of an object count too: each plot of a field, for one.

@@ -1,3 +1,0 @@
-namespace Varnholt;
-
-public sealed class FootstepDustEffect : Component;
