@@ -5,8 +5,8 @@ public sealed class EquipmentShopUI() : Panel<EquipmentShopUI>("Cửa Hàng Tran
 {
     const int Columns = 4;
 
-    static readonly Vec2 coTheTrangBi = new(316, 420);
-    static readonly Vec2 coTheVatPham = new(316, 270);
+    static readonly Vec2 coTheTrangBi = new(316, 400);
+    static readonly Vec2 coTheVatPham = new(316, 310);
 
     Tabs tabs = null!;
     ScrollView wearables = null!;

@@ -113,6 +113,7 @@ public sealed partial class ForgePanel
             star.Color = index < level ? Color.White : Unearned;
         HienChiSo(item == null ? default : EquipmentBonus.Of(item, instance));
         materials.DestroyChildren();
+        materials.ParentBox!.Alpha = item == null ? 0.4f : 1;
         (txtCost.Text, txtSuccessRate.Text) = ("", "");
         EnableUpgrades(false);
         if (item == null)

@@ -43,7 +43,7 @@ public sealed partial class ForgePanel() : Panel<ForgePanel>("Lò Rèn", 1440, 9
         body.AsColumn(Kit.Gap, expand: Axes.Width);
         tabs = body.AddTabs("Tabs", ["Nâng Cấp", "Khảm Đá", "Ghép Đá", "Phân Giải"], ChonTab);
         var content = body.AddRow("Panel_NangCap", Kit.Gap, expand: Axes.Height).Flex(1, 1);
-        nhomTrangBi = content.AddWell("Equipment").AsColumn(8, 10, expand: Axes.Both).Fixed(width: 370).Box;
+        nhomTrangBi = content.AddWell("Equipment").AsColumn(8, 10, expand: Axes.Both).Fixed(width: 370).Flex(0, 1).Box;
         btnSelectSlots = [.. TEN_NUT_MAC_DINH.Select(AddSlotButton)];
         var pages = content.AddBox("Pages").Flex(1, 1);
         noiDungTab =
@@ -82,7 +82,7 @@ public sealed partial class ForgePanel() : Panel<ForgePanel>("Lò Rèn", 1440, 9
             var level = instance is { upgradeLevel: > 0 } ? $" +{instance.upgradeLevel}" : "";
             var row = btnSelectSlots[slot];
             row.Show(item?.icon ?? UiIcons.Named("plus"), SlotCaptions[slot], L.T(item?.StoredName ?? "Trống") + level);
-            (row.IsSelected, row.Icon.Alpha) = (slot == SelectedSlotIndex, item == null ? 0 : 1);
+            (row.IsSelected, row.Icon.Alpha) = (slot == SelectedSlotIndex, item == null ? 0.2f : 1);
         }
         if (tabs.Selected == TAB_NANG_CAP)
             UpdateUI();

@@ -8,7 +8,7 @@ public sealed class GemMergeShow(GemRecipe recipe, bool success, string message,
         IClosedOnMapChange
 {
     const float pentagonRadius = 190;
-    const float gemSize = 88;
+    const float gemSize = 116;
     const float spinDuration = 1.3f;
     const float mergeDuration = 0.9f;
     const float successHoldDuration = 1.4f;

@@ -32,6 +32,6 @@ public sealed class GemRowUI
     {
         colours.Shown().DestroyChildren();
         foreach (var (index, (icon, owned)) in gems.Index())
-            colours.AddIcon($"Vien{index}", icon, 40).Color = owned ? Color.White : Lacking;
+            colours.AddIcon($"Vien{index}", icon, 48).Color = owned ? Color.White : Lacking;
     }
 }

@@ -1,7 +1,7 @@
 namespace Varnholt;
 
 /// <summary>The gem merge's panel: a row for each recipe.</summary>
-public sealed partial class GemUpgradeUI() : Panel<GemUpgradeUI>("Ghép Ngọc", 1100, 900)
+public sealed partial class GemUpgradeUI() : Panel<GemUpgradeUI>("Ghép Ngọc", 1240, 920)
 {
     ScrollView list = null!;
     GemMergeShow? show;

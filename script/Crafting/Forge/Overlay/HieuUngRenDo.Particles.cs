@@ -153,7 +153,7 @@ public sealed partial class HieuUngRenDo
     void DrawBreakage(Sketch sketch, float u)
     {
         for (var i = 0; i < Crack.Length - 1 && i < u / 0.035f; i++)
-            sketch.Line(Crack[i], Crack[i + 1], 6, new(1, 0.35f, 0.24f, 1 - u));
+            sketch.Line(Crack[i], Crack[i + 1], 6, new(1, 0.55f, 0.3f, 1 - u));
         foreach (var shard in hManh)
         {
             var at = Vec2.FromAngle(shard.Angle) * (310 + 480 * shard.Speed) * u + Vec2.Down * 570 * u * u;

@@ -11,6 +11,7 @@ public sealed partial class HieuUngRenDo
     const float ColdSeconds = 1.25f;
 
     static readonly Vec2 Anvil = new(0, 40);
+    static readonly Color Lacquer = Color.Rgb(0x7A2A22);
     static readonly Color PaleGold = new(1, 0.9f, 0.54f);
 
     Canvas canvas = null!;
@@ -30,7 +31,6 @@ public sealed partial class HieuUngRenDo
 
     protected override void OnCreated()
     {
-        var skin = GiaoDienChung.Lay();
         canvas = Canvas.OnScreen(nameof(HieuUngRenDo), Order, Entity, match: 0.3f);
         veil = canvas.AddImage("Phu", Color.Clear).Stretch();
         vignette = canvas.AddImage("ToiGoc", Sketch.spToiGoc, Color.Black).Stretch();
@@ -38,8 +38,10 @@ public sealed partial class HieuUngRenDo
         shaker = canvas.AddBox("Rung").Stretch();
 
         shaker.AddBox("Goc").At(Anvil).Add(new Sketch(DrawBehind));
-        frame = shaker.AddImage("O", skin.theVang).Sized(190, 190).Box;
-        icon = frame.AddIcon("Icon", null, 140).At(0, 3);
+        frame = shaker.AddImage("O", UiShapes.Rounded, GiaoDienChung.VANG).Sliced(2).Sized(190, 190).Box;
+        frame.AddImage("Long", UiShapes.Rounded, Lacquer).Sliced(1.5f).Stretch(7);
+        frame.AddImage("Sang", Sketch.spTron, PaleGold).Stretch(-10);
+        icon = frame.AddIcon("Icon", null, 140);
         shaker.AddBox("ToanMan").At(Anvil).Add(new Sketch(DrawInFront));
         waitingLabel = shaker.AddCaption("DangRen", "", 42).At(0, -260, 600, 60);
         waitingLabel.Color = PaleGold;

@@ -64,7 +64,12 @@ public abstract class GemTab(KhamDaUI owner, UiRect page)
         owner.BatDauCho(subject.icon);
     }
 
-    protected ScrollView AddItemList(IWidget parent) => list = parent.AddCellList("Items", CellWidth, CellHeight);
+    protected ScrollView AddItemList(IWidget parent)
+    {
+        list = parent.AddCellList("Items", CellWidth, CellHeight);
+        list.Content.Layout!.Align = Align.TopLeft;
+        return list;
+    }
 
     protected Label AddInfo(IWidget parent, float size, Align align = Align.TopLeft) =>
         Info = parent.AddText("Info", "", size, align: align);
@@ -111,14 +116,8 @@ public abstract class GemTab(KhamDaUI owner, UiRect page)
             cell.AddText("Ten", ShortName(item), 18, align: Align.Center)
                 .Bold()
                 .Dock(Align.Bottom, 48, new Edges(6, 6, 0, 10));
-            cell.AddCaption(
-                    "SoLuong",
-                    countText?.Invoke(item, count) ?? (count > 1 ? $"x{count}" : ""),
-                    22,
-                    Align.Right
-                )
-                .Anchor(Align.TopRight, -9, -60)
-                .Sized(100, 28);
+            var amount = cell.AddBox("Corner").Dock(Align.Top, 92).AddLabel("SoLuong", "", 19).Bold();
+            GiaoDienChung.DatSoTrenO(amount, countText?.Invoke(item, count) ?? (count > 1 ? $"x{count}" : ""));
             if (isChosen(item))
                 cell.AddImage("Highlight", GiaoDienChung.Lay().highlight).Stretch(-2);
             cell.AsButton(() =>

@@ -1,9 +1,7 @@
-using System.Text.RegularExpressions;
-
 namespace Varnholt;
 
 /// <summary>The gem work inside the smith's panel: its three tabs, and the wait for the server's answer.</summary>
-public sealed partial class KhamDaUI : Component
+public sealed class KhamDaUI : Component
 {
     const float HET_CHO_GIAY = 6;
 
@@ -38,7 +36,7 @@ public sealed partial class KhamDaUI : Component
             (GemWork.Combine, false) => "GHÉP THẤT BẠI",
             _ => "PHÂN GIẢI XONG",
         };
-        var plain = Tags().Replace(L.Hien(outcome.Message), "");
+        var plain = RichText.Strip(L.Hien(outcome.Message));
         HieuUngRenDo.Present(outcome, title, plain, () =>
         {
             if (ForgePanel.Instance?.Gems.NhanKetQua(work, outcome) != true)
@@ -80,7 +78,4 @@ public sealed partial class KhamDaUI : Component
         Panel.Refresh();
         return tab.IsShown;
     }
-
-    [GeneratedRegex("<.*?>")]
-    private static partial Regex Tags();
 }

@@ -86,7 +86,8 @@ public sealed class SocketTab : GemTab
     void VeODa(int index, string? stored, string whenEmpty)
     {
         var ((box, caption), gem) = (sockets[index], ItemData.FindItem(stored));
-        box.Show(gem).Get<Image>()!.Color = ShownColour(gem);
+        var skin = GiaoDienChung.Lay();
+        GiaoDienChung.DatAnh(box.Show(gem).Get<Image>(), gem == null ? skin.well : skin.theC)!.Color = ShownColour(gem);
         caption.Text =
             gem != null ? ""
             : string.IsNullOrEmpty(stored) ? whenEmpty

@@ -1,0 +1,94 @@
+using static Varnholt.Tests.TestGear;
+
+namespace Varnholt.Tests;
+
+public sealed class UpgradeTests : SmithTest
+{
+    const string Result = "TargetKetQuaNangCap";
+
+    [Theory]
+    [InlineData(false, 0, Lucky, 1, true, 1.10, 1.20, "Nâng cấp thành công!")]
+    [InlineData(false, 0, Unlucky, 0, true, 0.90, 0.96, "giảm nhẹ")]
+    [InlineData(false, 7, 0.72, 0, true, 0.90, 0.96, "giảm nhẹ")]
+    [InlineData(true, 0, 0.88, 1, true, 1.10, 1.20, "Cấp 1")]
+    [InlineData(true, 0, Unlucky, 0, true, 1, 1, "giữ nguyên")]
+    [InlineData(false, (int)LoaiTheRen.TiLe5, 0.72, 1, true, 1.10, 1.20, "Cấp 1")]
+    [InlineData(false, (int)LoaiTheRen.BaoHiem, Unlucky, 0, true, 1, 1, "Thẻ Bảo Hiểm đã giữ")]
+    [InlineData(false, (int)LoaiTheRen.HoanNguyen, Unlucky, 0, false, 0.90, 0.96, "đã trả lại")]
+    [InlineData(true, (int)LoaiTheRen.HoanNguyen, Lucky, 1, true, 1.10, 1.20, "Cấp 1")]
+    [InlineData(false, (int)LoaiTheRen.ChiSoGapDoi, Lucky, 1, true, 1.20, 1.40, "nhân đôi")]
+    public void ABlowFollowsItsModeAndCard(
+        bool diamonds,
+        int card,
+        float draw,
+        int level,
+        bool paid,
+        float least,
+        float most,
+        string says
+    )
+    {
+        var cardItem = TheRen.Item(TheRen.TuMa(card))?.name ?? "THE_TiLe15";
+        var an = Join(Account(1500, 6, ("Iteam_satvun", 2), ("Iteam_satvun", 2), (cardItem, 1)).Wearing());
+        an.Server.CmdUpgradeEquipment(Outfit, diamonds, card);
+        Roll(draw);
+
+        Assert.Contains(says, Answer(an, Result));
+        Assert.Equal(100 + 100 * Worn(an).heSoMaxHealth, an.Stats.maxHealth, 0.01f);
+        var stored = an.Stored;
+        var worn = stored.Bag.equippedItemsData[Outfit]!;
+        Assert.Equal(level, worn.upgradeLevel);
+        Assert.All(Enumerable.Range(0, 5), stat => Assert.InRange(worn.LayHeSo(stat), least, most));
+        Assert.Equal(
+            paid ? (500, diamonds ? 1 : 6, 1) : (1500, 6, 4),
+            (stored.Coins, stored.Diamonds, stored.Count("Iteam_satvun"))
+        );
+        Assert.Equal(TheRen.MaHopLe(card) ? 0 : 1, stored.Count(cardItem));
+    }
+
+    [Fact]
+    public void InsuranceIsNotSpentWhenDiamondsProtectTheStats()
+    {
+        var an = Join(Account(1000, 5, ("Iteam_satvun", 3), ("THE_BaoHiem", 1)).Wearing());
+        an.Server.CmdUpgradeEquipment(Outfit, true, (int)LoaiTheRen.BaoHiem);
+        Roll(Unlucky);
+        Assert.Equal("Thất bại! Chỉ số giữ nguyên. Hãy thử lại!", Answer(an, Result));
+        Assert.Equal(1, an.Stored.Count("THE_BaoHiem"));
+    }
+
+    [Fact]
+    public void ARefusalCostsNothingNotEvenTheCard()
+    {
+        var account = Account(1000, 4, ("Iteam_satvun", 2), ("THE_TiLe5", 1));
+        var an = Join(account.Wearing().Wearing(5, piece: "Canh_La").Wearing(1, piece: "Hq_Latre"));
+        foreach (
+            var (slot, diamonds, card, reason) in new[]
+            {
+                (-1, false, 0, "Ô trang bị không hợp lệ!"),
+                (5, false, 0, "Ô trang bị không hợp lệ!"),
+                (0, false, 0, "Không có trang bị ở ô này!"),
+                (1, false, 0, "Trang bị đã ở cấp tối đa"),
+                (2, false, 3, "Không đủ Xu!"),
+                (Outfit, false, 6, "Bạn không có Thẻ Thần Rèn"),
+                (Outfit, true, 3, "Không đủ Kim cương! Cần 5."),
+                (Outfit, false, 3, "Thiếu vật liệu! Cần 3x"),
+            }
+        )
+            AssertRefused(an, () => an.Server.CmdUpgradeEquipment(slot, diamonds, card), Result, reason);
+    }
+
+    [Fact]
+    public void TheLastLevelIsAnnouncedAndLiftsTheStatsToItsFloor()
+    {
+        var materials = UpgradeConfig.Current!.NguyenLieuCuaCap(3).Concat(UpgradeConfig.Current.NguyenLieuCuaCap(4));
+        var an = Join(Account(250_000, 0, [.. materials.Select(row => (row.Item.name, row.Amount))]).Wearing(level: 3));
+        var binh = Join();
+        for (var blow = 0; blow < 2; blow++)
+        {
+            an.Server.CmdUpgradeEquipment(Outfit, false, 0);
+            Roll(Lucky);
+        }
+        Assert.Contains(an.Account.User, L.Hien(Assert.Single(binh.Peer.Broadcasts<WorldChatBroadcastMsg>()).message));
+        Assert.InRange(Worn(an).heSoSellPrice, 1.599f, 1.45f * 1.2f);
+    }
+}
