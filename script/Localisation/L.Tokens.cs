@@ -28,6 +28,10 @@ public static partial class L
     /// <summary>A whole text or token as an argument of <see cref="S"/>.</summary>
     public readonly record struct Nested(string Token);
 
+    /// <summary>One token that shows these texts or tokens one after another.</summary>
+    public static string Join(params IReadOnlyList<string> pieces) =>
+        S(string.Concat(pieces.Select((_, i) => $"{{{i}}}")), [.. pieces.Select(piece => (object)new Nested(piece))]);
+
     /// <summary>What to show for a text or token from the server.</summary>
     public static string Hien(string? s)
     {

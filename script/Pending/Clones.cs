@@ -20,3 +20,9 @@ public sealed partial class GemUpgradeUI
     /// <summary>Adds the last row of the list, which merges five gems into a clone.</summary>
     static void ThemDongPhanThan(UiRect list) { }
 }
+
+/// <summary>The panel for hiring farm workers.</summary>
+public static partial class FarmWorkerHireUI
+{
+    public static void OpenUI() { }
+}

@@ -41,3 +41,9 @@ public static partial class DigQuestManager
 {
     public static void HuyLuotDao(PlayerStats player) { }
 }
+
+/// <summary>The treasure digger's panel.</summary>
+public static partial class DiggerNpcUI
+{
+    public static void Mo() { }
+}

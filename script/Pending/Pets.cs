@@ -45,3 +45,21 @@ public static partial class PetUIManager
 {
     public static bool IsPanelActive => false;
 }
+
+/// <summary>The panel of the pet arena.</summary>
+public static partial class ArenaUIManager
+{
+    public static void OpenArenaUI() { }
+}
+
+/// <summary>The pet workshop.</summary>
+public static partial class PetUpgradeUIManager
+{
+    public static void OpenUI() { }
+}
+
+/// <summary>The panel of the pet dungeon.</summary>
+public static partial class HamNgucUI
+{
+    public static void Mo() { }
+}

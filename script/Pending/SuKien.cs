@@ -124,3 +124,9 @@ public static partial class VeDichChuyenUI
 {
     public static void Mo(int viTri, string tenMon) { }
 }
+
+/// <summary>The wanderer's errands.</summary>
+public static partial class WandererUI
+{
+    public static void OpenUI() { }
+}

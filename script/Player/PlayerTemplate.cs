@@ -58,6 +58,9 @@ public static class PlayerTemplate
 
         player.Add<PlayerMailbox>();
         player.Add<PlayerLoginReward>();
+        player.Add<PlayerGiftcodeManager>();
+        player.Add<PlayerLuckyWheel>();
+        player.Add<PlayerBlackMarket>();
 
         player.Add<PlayerCookingManager>();
         player.Add<PlayerRefineryMachine>();

@@ -19,15 +19,19 @@ public abstract class TownNpc : Interactable
     public float displayDuration = 3;
 
     /// <summary>The shortest pause between two idle lines.</summary>
-    protected float shortestPause = NPCChatBubble.UsualShortestPause;
+    public float shortestPause = NPCChatBubble.UsualShortestPause;
+
+    /// <summary>What a player who taps from too far away is told, if anything.</summary>
+    public string tooFarNotice = "";
 
     public NPCChatBubble Bubble => field ??= NPCChatBubble.GanVao(Entity, chatLines, welcomeLines)!;
 
-    /// <summary>Makes the entity this villager, in the figure that is named after the class.</summary>
+    /// <summary>Makes the entity this villager, with the figure and the entry of Npcs.yaml that are named after the class.</summary>
     public void Dress(Entity entity)
     {
         entity.AddFigure(GetType().Name);
         AddTapArea(entity, Body);
+        Content.Open("Npcs")[GetType().Name]?.Fill(this);
         entity.Add(this);
     }
 
@@ -44,6 +48,14 @@ public abstract class TownNpc : Interactable
             .At(0, NameHeight)
             .Bold()
             .Outline(0.25f, NameOutline);
+    }
+
+    protected override void OnTooFar(float distance)
+    {
+        if (tooFarNotice == "")
+            base.OnTooFar(distance);
+        else
+            GameNotice.Show(tooFarNotice);
     }
 
     protected sealed override void Interact(PlayerStats player)

@@ -1,0 +1,116 @@
+namespace Varnholt;
+
+/// <summary>The mailbox: the mails on the left, and the chosen one with its rewards on the right.</summary>
+public sealed class MailUIManager() : Panel<MailUIManager>("Hộp Thư", 1280, 800)
+{
+    ScrollView mailGrid = null!;
+    UiRect detailPanel = null!;
+    Label chooseHint = null!;
+    Label txtDetailTitle = null!;
+    Label txtDetailContent = null!;
+    ListRow detailRewardItemArea = null!;
+    PriceTag txtDetailCoins = null!;
+    PriceTag txtDetailDiamonds = null!;
+    Button btnClaimReward = null!;
+
+    PlayerMailbox? activeMailbox;
+    string? selectedMailId;
+
+    public static void OpenMailbox() => Show();
+
+    public static void CloseMailbox() => Hide();
+
+    public void OpenMailDetail(MailData mail) => Select(mail.mailID);
+
+    protected override void Build(UiRect body)
+    {
+        body.AsRow(20, expand: Axes.Height);
+        mailGrid = body.AddList("Mails").Fixed(width: 520).Flex(0, 1);
+        var card = body.AddCard("Letter").Flex();
+        chooseHint = card.AddHint("Hint", "Chọn một lá thư để đọc.", 26, Align.Center).Stretch(30);
+        detailPanel = card.AddColumn("Detail", Kit.Gap).Stretch(new Edges(26, 26, 18, 24));
+
+        var heading = detailPanel.AddRow("Heading", Kit.Gap).Fixed(height: 64);
+        txtDetailTitle = heading.AddHeading("Title", size: 32).Prefer(0, 64).Flex();
+        heading.AddArrowButton("CloseDetail", Align.Left, () => Select(null), 52);
+        var letter = detailPanel.AddScrollList("Letter").WithBar().Prefer(height: 0).Flex(1, 1);
+        txtDetailContent = letter.Content.AddText("Text", align: Align.TopLeft);
+
+        var rewards = detailPanel.AddWell("Rewards").AsColumn(Kit.Gap, padding: 14);
+        detailRewardItemArea = rewards.AddListRow("Item", null, "");
+        var money = rewards.AddRow("Money", 60, align: Align.Center);
+        txtDetailCoins = money.AddPrice("Coins", 0, fontSize: 28);
+        txtDetailDiamonds = money.AddPrice("Diamonds", 0, UiIcons.Diamond, 28);
+
+        var buttons = detailPanel.AddRow("Buttons", 20, align: Align.Center);
+        buttons.AddRedButton("Delete", "Xóa thư", Delete);
+        btnClaimReward = buttons.AddGoldButton("Claim", "", Claim).Sized(300, 64);
+    }
+
+    protected override void OnOpened()
+    {
+        selectedMailId = null;
+        activeMailbox = PlayerStats.Instance?.Get<PlayerMailbox>();
+        activeMailbox?.mailbox.Updated += Refresh;
+    }
+
+    protected override void OnClosed()
+    {
+        activeMailbox?.mailbox.Updated -= Refresh;
+        activeMailbox = null;
+    }
+
+    protected override void Redraw()
+    {
+        MailData[] mails = [.. activeMailbox?.mailbox ?? []];
+        mailGrid.Content.DestroyChildren();
+        foreach (var (index, mail) in mails.Index())
+            AddRow($"Mail{index}", mail);
+        if (mails is [])
+            mailGrid.Content.AddEmptyNote("Hộp thư đang trống.");
+
+        var selected = Array.FindIndex(mails, mail => mail.mailID == selectedMailId);
+        detailPanel.Shown(selected >= 0);
+        chooseHint.Shown(selected < 0);
+        if (selected >= 0)
+            ShowDetail(mails[selected]);
+    }
+
+    void AddRow(string name, MailData mail)
+    {
+        var icon = UiIcons.Named(mail is { HasReward: true, isClaimed: false } ? "gift" : "mail");
+        var row = mailGrid.Content.AddListRow(name, icon, L.Hien(mail.title), mail.isClaimed ? "Đã nhận" : null);
+        row.IsSelected = mail.mailID == selectedMailId;
+        row.AsButton(() => OpenMailDetail(mail));
+        if (!mail.isClaimed)
+            return;
+        row.Icon.Alpha = 0.5f;
+        row.AddIcon("Claimed", UiIcons.Check, 40);
+    }
+
+    void ShowDetail(MailData mail)
+    {
+        txtDetailTitle.Text = L.Hien(mail.title);
+        txtDetailContent.Text = L.Hien(mail.content);
+        txtDetailCoins.Label.Text = mail.coins > 0 ? L.F("+{0} Xu", mail.coins) : "0";
+        txtDetailDiamonds.Label.Text = mail.diamonds > 0 ? L.F("+{0} KC", mail.diamonds) : "0";
+        var item = mail.HasItem ? ItemData.FindItem(mail.itemName) : null;
+        detailRewardItemArea.Shown(item != null).Show(item?.icon, L.F("{0} x{1}", L.T(item?.itemName), mail.itemAmount));
+        btnClaimReward.Interactable = !mail.isClaimed;
+        btnClaimReward.Label!.Text = mail.isClaimed ? "ĐÃ NHẬN" : "NHẬN QUÀ";
+    }
+
+    void Select(string? mailId)
+    {
+        selectedMailId = mailId;
+        Refresh();
+    }
+
+    void Claim() => activeMailbox?.Server.CmdClaimMail(selectedMailId ?? "");
+
+    void Delete()
+    {
+        activeMailbox?.Server.CmdDeleteMail(selectedMailId ?? "");
+        Select(null);
+    }
+}

@@ -1,0 +1,37 @@
+namespace Varnholt;
+
+/// <summary>The HUD's countdown to the next online gift, with the number of unclaimed mails on its badge.</summary>
+public sealed class PlaytimeUIManager : Singleton<PlaytimeUIManager>
+{
+    const int NoGiftLeft = -1;
+
+    Label txtCountdown = null!;
+    int? shownSeconds;
+
+    static PlayerMailbox? Mailbox => PlayerStats.Instance?.Get<PlayerMailbox>();
+
+    [SceneContent(SceneNames.Ui)]
+    static void Place(Scene _)
+    {
+        var button = Hud.AddTool("Btn_OnlineGift", "mail", "", order: 20, Explain).WithBadge(() => Mailbox?.UnclaimedCount ?? 0);
+        button.Box.Add(new PlaytimeUIManager { txtCountdown = button.Caption });
+    }
+
+    static void Explain() => GameNotice.Show("Quà online được gửi vào hộp thư đỏ cạnh đình làng.");
+
+    protected override void Update()
+    {
+        if (Mailbox is not { } mailbox || SecondsToNextGift(mailbox) is var seconds && seconds == shownSeconds)
+            return;
+        shownSeconds = seconds;
+        txtCountdown.Text = seconds == NoGiftLeft ? "Hết Quà" : $"{seconds / 60:00}:{seconds % 60:00}";
+    }
+
+    static int SecondsToNextGift(PlayerMailbox mailbox)
+    {
+        for (var i = 0; i < mailbox.milestones.Count; i++)
+            if (mailbox.milestones[i].minutes * 60 - mailbox.currentPlayedSeconds.Value is > 0 and var left)
+                return (int)left;
+        return NoGiftLeft;
+    }
+}

@@ -1,6 +1,0 @@
-namespace Varnholt;
-
-public sealed class PlayerLoginReward : PlayerFeature
-{
-    public void ServerNapDiemDanh() { }
-}

@@ -1,0 +1,38 @@
+namespace Varnholt;
+
+/// <summary>A player's line to the diamond exchange.</summary>
+public sealed partial class PlayerBlackMarket : PlayerFeature
+{
+    public static event Action<BlackMarketInfoMsg>? OnInfo;
+
+    /// <summary>Raised before the result's notice is shown.</summary>
+    public static event Action<BlackMarketResultMsg>? OnResult;
+
+    public static PlayerBlackMarket? Local => PlayerStats.Instance?.Get<PlayerBlackMarket>();
+
+    public void SendResult(bool ok, string message, bool refreshInfo) =>
+        ToOwner.TargetResult(new() { ok = ok, message = message, refreshInfo = refreshInfo });
+
+    [ServerCall(0)]
+    void CmdRequestInfo()
+    {
+        if (BlackMarketManager.Instance is { } market)
+            ToOwner.TargetInfo(market.BuildInfo());
+    }
+
+    [ServerCall(1)]
+    void CmdExchangeDiamondToGold(int diamondAmount) =>
+        BlackMarketManager.Instance?.ServerExchangeDiamondToGold(this, diamondAmount);
+
+    [TargetCall(2)]
+    void TargetInfo(BlackMarketInfoMsg info) => OnInfo.Raise(info);
+
+    [TargetCall(3)]
+    void TargetResult(BlackMarketResultMsg result)
+    {
+        OnResult.Raise(result);
+        GameNotice.Show(result.message, result.ok ? GameNotice.Kind.Good : GameNotice.Kind.Warn);
+        if (result.refreshInfo)
+            Server.CmdRequestInfo();
+    }
+}

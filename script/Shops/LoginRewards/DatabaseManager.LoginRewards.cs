@@ -1,0 +1,25 @@
+namespace Varnholt;
+
+public sealed partial class DatabaseManager
+{
+    public const string LoginRewardTable =
+        $"CREATE TABLE IF NOT EXISTS login7_player (username VARCHAR(50) PRIMARY KEY, data TEXT) {TableOptions}";
+
+    /// <summary>False when the read failed. An account without progress has an empty text.</summary>
+    public bool TryLoadLoginReward(string username, out string json)
+    {
+        var stored = Try("[DiemDanh DB] LoadLoginReward error: ", db =>
+            EnsureLoginRewardTables(db).Scalar<string>($"SELECT data FROM login7_player WHERE username = {username}")
+        );
+        json = stored.Value ?? "";
+        return stored.Ok;
+    }
+
+    public bool SaveLoginReward(string username, string json) =>
+        Try("[DiemDanh DB] SaveLoginReward error: ", db =>
+            EnsureLoginRewardTables(db)
+                .Execute($"INSERT INTO login7_player (username, data) VALUES ({username}, {json}) ON DUPLICATE KEY UPDATE data = {json}")
+        ).Ok;
+
+    static SqlSession EnsureLoginRewardTables(SqlSession db) => db.DefineOnce(LoginRewardTable);
+}

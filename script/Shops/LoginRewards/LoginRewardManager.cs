@@ -1,0 +1,87 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Varnholt;
+
+/// <summary>Draws the seven rewards of the month, the same for every player. Only the server has one.</summary>
+public sealed partial class LoginRewardManager : Singleton<LoginRewardManager>
+{
+    const int SeedsPerVersion = 1_000_000;
+
+    public LoginRewardConfig config = Content.Load<LoginRewardConfig>(LoginRewardConfig.TEN_FILE);
+
+    /// <summary>The month that was last drawn.</summary>
+    string thangDaBoc = "";
+    PhanThuong?[] boQuaThangNay = [];
+
+    /// <summary>This month, by the server's local clock.</summary>
+    public static string ThangNay => $"{Clock.LocalNow.Year:D4}-{Clock.LocalNow.Month:D2}";
+
+    /// <summary>Today, by the server's local clock.</summary>
+    public static string NgayNay => PlaytimeSave.Today;
+
+    /// <summary>This month's rewards, by day.</summary>
+    public IReadOnlyList<PhanThuong?> BoQuaThangNay
+    {
+        get
+        {
+            if (thangDaBoc != ThangNay)
+                BocChoThang(ThangNay);
+            return boQuaThangNay;
+        }
+    }
+
+    /// <summary>Whether a day gives nothing.</summary>
+    public static bool LaNgayTrong([NotNullWhen(false)] PhanThuong? qua) =>
+        qua?.loai switch
+        {
+            null => true,
+            LoaiThuong.KimCuong => qua.kimCuong < 1,
+            LoaiThuong.Vang => qua.vang < 1,
+            _ => qua.vatPham == null,
+        };
+
+    /// <summary>The reward of a day, counted from 1.</summary>
+    public PhanThuong? QuaCuaNgay(int ngay) => BoQuaThangNay.ElementAtOrDefault(ngay - 1);
+
+    /// <summary>The calendar of a player with that progress.</summary>
+    public LoginRewardStateMsg DungGoiTin(LoginRewardSave progress) =>
+        new()
+        {
+            dangMo = true,
+            mocKeTiep = progress.MocKeTiep,
+            nhanDuocNgay = progress.CoTheNhanNgay(NgayNay),
+            thang = ThangNay,
+            cacNgay =
+            [
+                .. from day in Enumerable.Range(1, LoginRewardConfig.Days)
+                let reward = QuaCuaNgay(day)
+                select new LoginRewardSlotMsg
+                {
+                    ngay = day,
+                    tenMon = reward?.TenHienThi ?? "(trống)",
+                    tenFileIcon = reward?.vatPham?.name ?? "",
+                    loai = (int)(reward?.loai ?? default),
+                    daNhan = progress.DaNhanMoc(day),
+                },
+            ],
+        };
+
+    [StartUp]
+    static void StartOnServer()
+    {
+        if (Settings.IsServer)
+            Ensure();
+    }
+
+    /// <summary>Draws from a seed of the month, so that a restart changes nothing.</summary>
+    void BocChoThang(string thang)
+    {
+        var seed = Clock.LocalNow.Year * 100 + Clock.LocalNow.Month + config.phienBanBoc * SeedsPerVersion;
+        var sharedSequence = Rng.State;
+        Rng.Seed(seed);
+        boQuaThangNay = [.. config.khoTheoNgay.Take(LoginRewardConfig.Days).Select(day => day.kho is [] ? null : Rng.Pick(day.kho))];
+        Rng.State = sharedSequence;
+        thangDaBoc = thang;
+        Log.Info($"[DiemDanh] Đã bốc bộ quà tháng {thang} (hạt {seed}).");
+    }
+}

@@ -1,0 +1,117 @@
+namespace Varnholt;
+
+/// <summary>The month's login calendar. It opens by itself when a login finds a reward waiting.</summary>
+public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Danh", 1240, 740)
+{
+    static readonly Color mauChuaToi = GiaoDienChung.C_PHU;
+    static readonly Color mauNhanDuoc = GiaoDienChung.C_TIEUDE;
+    static readonly Color mauDaNhan = GiaoDienChung.C_NHAN;
+
+    /// <summary>It has opened by itself in this login.</summary>
+    static bool daTuBat;
+
+    /// <summary>It will do so when the tutorial lets it.</summary>
+    static bool choTuBat;
+
+    UiRect luoiContent = null!;
+    UiRect lastDay = null!;
+
+    /// <summary>A login begins: it may open by itself once more.</summary>
+    public static void DatLaiCoTuBat() => (daTuBat, choTuBat) = (false, false);
+
+    /// <summary>The tutorial lets panels open again.</summary>
+    public static void BatNeuDangCho()
+    {
+        var wasWaiting = choTuBat && !daTuBat;
+        choTuBat = false;
+        if (wasWaiting && PlayerLoginReward.CanClaimToday)
+            OpenByItself();
+    }
+
+    protected override void Build(UiRect body)
+    {
+        body.AsRow(Kit.Gap, expand: Axes.Height);
+        luoiContent = body.AddGrid("Days", 262, 291, Kit.Gap, columns: 3);
+        lastDay = body.AddBox("LastDay").Flex();
+    }
+
+    protected override void OnOpened() => PlayerLoginReward.Local?.Server.CmdXemBang();
+
+    protected override void Redraw()
+    {
+        luoiContent.DestroyChildren();
+        lastDay.DestroyChildren();
+        if (!PlayerLoginReward.CoDuLieu)
+            return;
+        var state = PlayerLoginReward.TrangThaiCuoi;
+        Frame.Title.Text = L.F("Điểm Danh Tháng {0}", state.thang);
+        foreach (var day in state.cacNgay)
+        {
+            var isClaimable = state.nhanDuocNgay && day.ngay == state.mocKeTiep;
+            if (day.ngay == LoginRewardConfig.Days)
+                AddDay(lastDay, day, isClaimable, iconSize: 220).Stretch();
+            else
+                AddDay(luoiContent, day, isClaimable, iconSize: 104);
+        }
+    }
+
+    [SceneContent(SceneNames.Ui)]
+    static void AddButton(Scene _)
+    {
+        Hud.AddTool("Btn_DiemDanh", "calendar", "Điểm danh", order: 30, Toggle).WithAlert(() => PlayerLoginReward.CanClaimToday);
+        PlayerLoginReward.OnTrangThai -= NhanTrangThai;
+        PlayerLoginReward.OnTrangThai += NhanTrangThai;
+    }
+
+    static void NhanTrangThai(LoginRewardStateMsg state, bool vuaVaoGame)
+    {
+        Instance?.Refresh();
+        if (!vuaVaoGame || daTuBat || !PlayerLoginReward.CanClaimToday)
+            return;
+        if (HuongDanUI.ChanBangTuBat)
+            choTuBat = true;
+        else
+            OpenByItself();
+    }
+
+    static void OpenByItself()
+    {
+        daTuBat = true;
+        Show();
+    }
+
+    static Image AddDay(UiRect parent, LoginRewardSlotMsg day, bool isClaimable, float iconSize)
+    {
+        var (status, colour) =
+            day.daNhan ? ("Đã nhận", mauDaNhan)
+            : isClaimable ? ("Ấn để nhận", mauNhanDuoc)
+            : ("Chưa tới lượt", mauChuaToi);
+        var cell = parent.AddCard($"Ngay_{day.ngay}").AsColumn(2, new Edges(14, 14, 12, 18));
+        if (isClaimable)
+        {
+            cell.Sprite = GiaoDienChung.Lay().theVang;
+            cell.AsButton(() => PlayerLoginReward.Local?.Server.CmdNhanMoc(day.ngay));
+        }
+        cell.AddHeading("TxtNgay", L.F("Ngày {0}", day.ngay), 28, Align.Center).Fixed(height: 40);
+
+        var stage = cell.AddBox("Picture").Flex(1, 1);
+        if (isClaimable || day.ngay == LoginRewardConfig.Days)
+            stage.AddIcon("Rays", Sprite.Load("ui/shops/rays"), iconSize * 1.36f);
+        if (IconOf(day) is { } icon)
+            stage.AddIcon("Icon", icon, iconSize).Alpha = day.daNhan ? 0.4f : 1;
+        if (day.daNhan)
+            stage.AddIcon("Check", UiIcons.Check, iconSize * 0.65f);
+
+        cell.AddText("TxtMon", L.Hien(day.tenMon), 24, align: Align.Center).Bold().Fixed(height: 58);
+        cell.AddText("TxtNut", status, 23, colour, Align.Center).Bold().Fixed(height: 32);
+        return cell;
+    }
+
+    static Sprite? IconOf(LoginRewardSlotMsg day) =>
+        (LoaiThuong)day.loai switch
+        {
+            LoaiThuong.KimCuong => UiIcons.Diamond,
+            LoaiThuong.Vang => UiIcons.Coin,
+            _ => ItemData.FindItem(day.tenFileIcon)?.icon,
+        };
+}

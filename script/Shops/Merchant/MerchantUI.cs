@@ -1,0 +1,122 @@
+namespace Varnholt;
+
+/// <summary>The travelling merchant's three stalls, a tab each.</summary>
+public sealed class MerchantUI() : Panel<MerchantUI>("Thương Nhân Phương Xa", 1320, 900)
+{
+    const int SeasonTab = 0;
+    const int MysteryTab = 1;
+    const int FoodTab = 2;
+    const int Columns = 3;
+
+    static readonly Vec2 CellSize = new(396, 176);
+
+    Tabs tabs = null!;
+    ScrollView goods = null!;
+    NPCMerchantManager? activeMerchant;
+
+    /// <summary>A buy button was pressed; raised before the request is sent.</summary>
+    public static event Action? KhiBamMua;
+
+    public UiRect shopPanel => Frame.Board;
+
+    public static void OpenShop(NPCMerchantManager? merchant)
+    {
+        if (!merchant.IsAlive())
+            return;
+        Ensure().Bind(merchant);
+        Show();
+        Ensure().MoTab(SeasonTab);
+    }
+
+    public static void CloseShop() => Hide();
+
+    /// <summary>Opens a tab at its top.</summary>
+    public void MoTab(int tab)
+    {
+        tabs.SetSilently(Math.Clamp(tab, SeasonTab, FoodTab));
+        Refresh();
+        goods.Box.RebuildLayout();
+        goods.ScrollToTop();
+    }
+
+    protected override void Build(UiRect body)
+    {
+        body.AsColumn(Kit.Gap);
+        tabs = body.AddTabs("Tabs", ["Theo mùa", "Chợ bí ẩn", "Quán ăn"], MoTab);
+        goods = body.AddList("Goods");
+    }
+
+    protected override void OnClosed() => Bind(null);
+
+    protected override void Redraw()
+    {
+        goods.Content.DestroyChildren();
+        if (activeMerchant is not { } merchant)
+            return;
+        tabs[MysteryTab].Interactable = merchant.mysteryShop.Count > 0;
+        tabs[FoodTab].Interactable = merchant.quanAn.Count > 0;
+        if (!tabs[tabs.Selected].Interactable)
+            tabs.SetSilently(SeasonTab);
+
+        if (tabs.Selected == SeasonTab)
+            DrawSeasonStall(merchant);
+        else if (tabs.Selected == MysteryTab)
+            DrawMysteryStall(merchant);
+        else
+            VeQuanAn(merchant);
+    }
+
+    void Bind(NPCMerchantManager? merchant)
+    {
+        activeMerchant?.normalShop.Updated -= Refresh;
+        activeMerchant?.mysteryShop.Updated -= Refresh;
+        activeMerchant?.quanAn.Updated -= Refresh;
+        activeMerchant = merchant;
+        merchant?.normalShop.Updated += Refresh;
+        merchant?.mysteryShop.Updated += Refresh;
+        merchant?.quanAn.Updated += Refresh;
+    }
+
+    void DrawSeasonStall(NPCMerchantManager merchant)
+    {
+        var grid = AddSection("Season", "Hạt giống cho mùa tới");
+        foreach (var (index, slot) in merchant.normalShop.Index())
+            AddSlot(grid, index, slot.itemName, () => merchant.Server.CmdBuyItem(index, false)).ShowPrice(slot.price);
+        goods.Content.AddEmptyNote("Hàng đổi mỗi ngày. Chợ bí ẩn họp vào ngày 15 và 30.");
+    }
+
+    void DrawMysteryStall(NPCMerchantManager merchant)
+    {
+        var grid = AddSection("Mystery", "Hàng hiếm, chỉ bán hôm nay");
+        foreach (var (index, slot) in merchant.mysteryShop.Index())
+            AddSlot(grid, index, slot.itemName, () => merchant.Server.CmdBuyItem(index, true))
+                .ShowPrice(slot.price)
+                .ShowStock(L.F("Còn lại: {0}", slot.currentStock), isSoldOut: slot.currentStock < 1);
+    }
+
+    /// <summary>Draws the food stall: the dishes, then the fixed goods.</summary>
+    void VeQuanAn(NPCMerchantManager merchant)
+    {
+        foreach (var section in merchant.quanAn.Index().GroupBy(offer => offer.Item.laHangCoDinh))
+        {
+            var grid = section.Key ? AddSection("Fixed", "Hàng cố định") : AddSection("Dishes", "Món ăn hôm nay");
+            foreach (var (index, slot) in section)
+                AddSlot(grid, index, slot.itemName, () => merchant.Server.CmdMuaQuanAn(index))
+                    .ShowPrice(slot.price, slot.traBangKimCuong)
+                    .ShowStock(slot.laHangCoDinh ? "Luôn có" : "");
+        }
+    }
+
+    UiRect AddSection(string name, string heading)
+    {
+        goods.Content.AddHeading(name + "Heading", heading, 28, Align.Center).Fixed(height: 50);
+        return goods.Content.AddGrid(name, CellSize.x, CellSize.y, spacing: 10, Columns);
+    }
+
+    static MerchantSlotUI AddSlot(UiRect grid, int index, string itemName, Action buy) =>
+        new(grid, $"Slot{index}", itemName, () =>
+        {
+            KhiBamMua.Raise();
+            buy();
+        });
+}

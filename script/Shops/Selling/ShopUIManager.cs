@@ -1,0 +1,118 @@
+namespace Varnholt;
+
+/// <summary>The shopkeeper's counter, at which players sell what is in their backpack.</summary>
+public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 800)
+{
+    ScrollView list = null!;
+    UiRect detailPanel = null!;
+    Label chooseHint = null!;
+    ItemPicture imgSelectedIcon = null!;
+    Label txtSelectedItemName = null!;
+    Label txtUnitSellPrice = null!;
+    Slider quantitySlider = null!;
+    Stepper quantity = null!;
+    Label txtTotalEarned = null!;
+    Button btnSell = null!;
+
+    SellGroup? selected;
+
+    public UiRect shopPanel => Frame.Board;
+
+    public static void OpenSellShop() => Show();
+
+    public static void CloseSellShop() => Hide();
+
+    /// <summary>The server has answered a sale: with the item's name, or an empty one for a refusal.</summary>
+    public void OnSellSuccess(string itemName)
+    {
+        btnSell.Interactable = true;
+        if (selected?.item.StoredName == itemName)
+            selected = null;
+        Refresh();
+    }
+
+    protected override void Build(UiRect body)
+    {
+        body.AsRow(20, expand: Axes.Height);
+        list = body.AddList("Goods").Prefer(width: 0);
+        var card = body.AddCard("Counter").Fixed(width: 520);
+        chooseHint = card.AddHint("Hint", "Chọn món bạn muốn bán.", 26, Align.Center).Stretch(30);
+        detailPanel = card.AddColumn("Detail", 16, align: Align.Center, expand: Axes.None).Stretch(24);
+
+        imgSelectedIcon = detailPanel.AddItemPicture("Icon", size: 160);
+        txtSelectedItemName = detailPanel.AddHeading("Name", size: 32, align: Align.Center).Fixed(460, 48);
+        txtUnitSellPrice = detailPanel.AddText("UnitPrice", align: Align.Center).Fixed(460, 40);
+        quantitySlider = detailPanel.AddRangeSlider("Slider", 1, value => SetAmount(Maths.RoundToInt(value)), 1, 1).Fixed(width: 420);
+        quantitySlider.WholeNumbers = true;
+        quantity = detailPanel.AddStepper("Quantity", 1, 1, SetAmount);
+        txtTotalEarned = detailPanel.AddText("Total", "", 30, GiaoDienChung.C_NHAN, Align.Center).Bold().Fixed(460, 46);
+        btnSell = detailPanel.AddGoldButton("Sell", "Bán", Sell, 30).Sized(300, 70);
+    }
+
+    protected override void OnOpened()
+    {
+        selected = null;
+        btnSell.Interactable = true;
+        InventoryManager.Changed += Refresh;
+    }
+
+    protected override void OnClosed() => InventoryManager.Changed -= Refresh;
+
+    protected override void Redraw()
+    {
+        var sellGroups = SellGroup.In(InventoryManager.Instance?.Document).ToList();
+        selected = sellGroups.Find(group => group.IsSameKind(selected));
+        list.Content.DestroyChildren();
+        sellGroups.ForEach(AddRow);
+        if (sellGroups is [])
+            list.Content.AddEmptyNote("Ba lô chưa có gì để bán.");
+
+        detailPanel.Shown(selected != null);
+        chooseHint.Shown(selected == null);
+        if (selected != null)
+            ShowDetail(selected);
+    }
+
+    void AddRow(SellGroup group)
+    {
+        var title = $"{L.T(group.item.itemName)} (x{group.totalAmount}){group.suffix}";
+        var row = list.Content.AddListRow(group.item.name, group.item.icon, title);
+        row.IsSelected = group == selected;
+        row.AddPrice("Price", group.item.GetCurrentSellPrice(), fontSize: 24);
+        row.AsButton(() =>
+        {
+            selected = group;
+            quantity.SetSilently(1);
+            Refresh();
+        });
+    }
+
+    void ShowDetail(SellGroup group)
+    {
+        var price = group.item.GetCurrentSellPrice();
+        imgSelectedIcon.Show(group.item);
+        txtSelectedItemName.Text = group.item.itemName;
+        txtUnitSellPrice.Text =
+            price > group.item.sellPrice
+                ? L.F("Giá bán: <color=green>{0} xu / cái (Đúng mùa x2)</color>", price)
+                : L.F("Giá bán: {0} xu / cái", price);
+        quantitySlider.Max = group.totalAmount;
+        quantitySlider.Interactable = group.totalAmount > 1;
+        SetAmount(quantity.Between(1, group.totalAmount).Value);
+    }
+
+    void SetAmount(int amount)
+    {
+        quantity.SetSilently(amount);
+        quantitySlider.SetSilently(amount);
+        txtTotalEarned.Text = L.F("Tổng nhận: {0} xu", (long)amount * selected?.item.GetCurrentSellPrice());
+    }
+
+    void Sell()
+    {
+        if (selected == null || PlayerStats.Instance is not { } player)
+            return;
+        btnSell.Interactable = false;
+        player.Server.SellItemServerRpc(selected.firstSlotIndex, quantity.Value, selected.item.StoredName);
+    }
+}
