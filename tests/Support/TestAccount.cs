@@ -35,6 +35,15 @@ public sealed record TestAccount(TestDatabase Sql, string User)
             .Set("inventory_data", Json.Write(bag));
     }
 
+    /// <summary>Marks today's login reward as claimed, so that the calendar does not open by itself.</summary>
+    public TestAccount CheckedInToday()
+    {
+        var progress = new LoginRewardSave { thang = LoginRewardManager.ThangNay, daNhan = [1], ngayNhanCuoi = LoginRewardManager.NgayNay };
+        Sql.Execute(DatabaseManager.LoginRewardTable);
+        Sql.Execute("REPLACE INTO login7_player VALUES (?, ?)", User, Json.Write(progress));
+        return this;
+    }
+
     public T? Read<T>(string column) => Sql.Scalar<T>($"SELECT {column} FROM accounts WHERE username = ?", User);
 
     public TestAccount Set(string column, object? value)

@@ -108,6 +108,6 @@ public sealed partial class PlayerStats
         }
         if (rollItemNames.Count > 0)
             GameAudioManager.Play("reward");
-        GiftBoxUIManager.Instance?.ShowRewards(rollItemNames);
+        GiftBoxUIManager.ShowRewards(rollItemNames);
     }
 }

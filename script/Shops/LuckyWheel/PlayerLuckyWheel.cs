@@ -65,17 +65,8 @@ public sealed partial class PlayerLuckyWheel : PlayerFeature
             ? (Player.diamonds.Value, "Bạn không đủ Kim Cương để quay!")
             : (Player.coins.Value, "Bạn không đủ Xu để quay!");
         return GameFeatureGate.Blocked(GameFeature.LuckyWheel, Player)
-            || RefuseFault(
-                prizes.Count == 0,
-                "Danh sách phần thưởng đang trống! Không thể thực hiện quay.",
-                "Hệ thống vòng quay đang gặp sự cố (thiếu cấu hình phần thưởng)!"
-            )
+            || RefuseFaultyList(prizes)
             || Player.Refuse(balance < config.CostOf(isDiamond), tooPoor)
-            || RefuseFault(
-                prizes.Sum(prize => prize.weight) <= 0,
-                "Tổng trọng số (weight) của danh sách phần thưởng bằng 0!",
-                "Lỗi cấu hình vòng quay: Trọng số bằng 0!"
-            )
             || Player.RefuseUnreadableBackpack()
             || Player.Refuse(
                 prizes.Exists(prize => !prize.IsEmpty && !Player.ServerDuChoTrong(prize.item, prize.amount)),
@@ -83,11 +74,21 @@ public sealed partial class PlayerLuckyWheel : PlayerFeature
             );
     }
 
-    bool RefuseFault(bool condition, string fault, string notice)
+    bool RefuseFaultyList(List<WheelReward> prizes)
     {
-        if (condition)
-            Log.Error("[LuckyWheel Server] " + fault);
-        return Player.Refuse(condition, notice);
+        if (prizes.Sum(prize => prize.weight) > 0)
+            return false;
+        if (prizes is [])
+        {
+            Log.Error("[LuckyWheel Server] Danh sách phần thưởng đang trống! Không thể thực hiện quay.");
+            Player.Notify("Hệ thống vòng quay đang gặp sự cố (thiếu cấu hình phần thưởng)!");
+        }
+        else
+        {
+            Log.Error("[LuckyWheel Server] Tổng trọng số (weight) của danh sách phần thưởng bằng 0!");
+            Player.Notify("Lỗi cấu hình vòng quay: Trọng số bằng 0!");
+        }
+        return true;
     }
 
     /// <summary>The luck gem may grant a second draw, which counts when it is rarer.</summary>

@@ -64,5 +64,5 @@ public sealed class NPC_LandLord : TownNpc
     [Template(nameof(NPC_LandLord))]
     static void Build(Entity entity) => new NPC_LandLord().Dress(entity);
 
-    protected override void Serve() => LandRentalUI.Show();
+    protected override void Serve() => LandRentalUI.OpenUI();
 }

@@ -43,7 +43,7 @@ public abstract partial class GameTest : IDisposable
 
     /// <summary>Makes an account, to be adjusted before it logs in.</summary>
     protected TestAccount Account(int coins = 0, int diamonds = 0, params (string Item, int Amount)[] items) =>
-        Server.Account(coins, diamonds, items);
+        Server.Account(coins, diamonds, items).CheckedInToday();
 
     /// <summary>Makes an account and logs it in.</summary>
     protected TestAccount LogIn(int coins = 0, int diamonds = 0, params (string Item, int Amount)[] items) =>

@@ -7,7 +7,7 @@ public partial class TranslationTests
 {
     static readonly string[][] Rows = [.. L.DocCsv(Content.ReadText(L.TEN_FILE_BANG + ".csv")).Skip(1)];
 
-    static readonly Lazy<List<SourceText>> Texts = new(() => [.. TextsInCode(), .. TextsInContent()]);
+    static readonly Lazy<List<SourceText>> Texts = new(() => [.. TextsInCode(), .. TextsInContent(), .. TextsOfVillagersAndGifts()]);
 
     [Fact]
     public void EveryTextHasARow()
@@ -82,6 +82,14 @@ public partial class TranslationTests
                     new[] { TenMap.Hien(map), TenMap.MoTa(map) }.Select(text => new SourceText(text, map))
                 )
             );
+
+    static IEnumerable<SourceText> TextsOfVillagersAndGifts() =>
+        Content.Open("Npcs").Entries
+            .Select(entry => { var npc = new NPCShopInteraction(); entry.Value.Fill(npc); return npc; })
+            .SelectMany(npc => (string[])[npc.npcName, npc.tooFarNotice, .. npc.chatLines, .. npc.welcomeLines])
+            .Concat(RewardMilestone.All.SelectMany(gift => (string[])[gift.title, gift.content]))
+            .Where(text => text != "")
+            .Select(text => new SourceText(text, "content"));
 
     static HashSet<string> Placeholders(string text) => [.. Placeholder().Matches(text).Select(match => match.Value)];
 

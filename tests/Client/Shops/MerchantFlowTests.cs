@@ -1,0 +1,33 @@
+namespace Varnholt.Tests;
+
+public sealed class MerchantFlowTests() : GameTest(freshWorld: true)
+{
+    [Fact]
+    public void AllThreeStallsSellOnAMarketDay()
+    {
+        Server.Stop();
+        var marketDay = new TimeSaveData { day = 15, month = 1, year = 1, hour = 9 };
+        Server.Sql.Execute("UPDATE server_state SET time_data = ?", Json.Write(marketDay));
+        Server.Start();
+        LogIn(coins: 100_000);
+        var npc = GoTo<NPCMerchantInteraction>();
+        var stalls = npc.Get<NPCMerchantManager>()!;
+        Window.ClickWorld(npc.Position);
+
+        foreach (var (tab, section) in ((string[])["Season", "Mystery", "Dishes"]).Index())
+        {
+            Window.Click($"Tabs/Tab{tab}");
+            Window.Click($"{section}/Slot0/Buy");
+            Window.RunUntil(() => InventoryManager.Instance!.Stacks.Count() == tab + 1);
+            ScreenshotInEveryLanguage("merchant-" + section.ToLowerInvariant());
+        }
+        Window.Scroll("Goods", -30);
+        Screenshot("merchant-fixed");
+        string[] bought = [stalls.normalShop[0].itemName, stalls.mysteryShop[0].itemName, stalls.quanAn[0].itemName];
+        var paid = stalls.normalShop[0].price + stalls.mysteryShop[0].price + stalls.quanAn[0].price;
+
+        LogInAgain();
+        Assert.Equal(bought, InventoryManager.Instance!.Stacks.Select(stack => stack.Item.itemName));
+        Assert.Equal(100_000 - paid, Player.coins.Value);
+    }
+}

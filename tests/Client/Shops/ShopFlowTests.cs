@@ -1,0 +1,190 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed class ShopFlowTests : GameTest
+{
+    [Fact]
+    public void MailIsRefusedWithAFullBackpackAndClaimedOnceThereIsRoom()
+    {
+        var gift = RewardMilestone.All[1].ToMail() with { coins = 250, diamonds = 2 };
+        var old = RewardMilestone.All[0].ToMail() with { isClaimed = true };
+        var stored = new PlaytimeSave { lastLoginDate = PlaytimeSave.Today, savedMails = [old, gift] };
+        var account = Account(items: [.. Enumerable.Repeat(("Iteam_cachua", 1), InventorySaveData.DefaultSlots)]);
+        LogIn(account.Set("mail_data", Json.Write(stored)));
+        Assert.Equal("1", Window.TextOf("Btn_OnlineGift/NotificationBadge"));
+        Assert.Matches(@"^1[45]:\d\d$", Window.TextOf("Btn_OnlineGift/Chu"));
+
+        var mailbox = GoTo<MailboxInteraction>();
+        Screenshot("mailbox-station");
+        Window.ClickWorld((Vec2)mailbox.Position + new Vec2(0, 0.8f));
+        Window.Click("Mail1");
+        Window.Click("Claim");
+        Window.RunUntil(() => Find.All<Label>().Exists(label => label.Text.Contains("thư vẫn còn nguyên")));
+        ScreenshotInEveryLanguage("mailbox");
+
+        Player.Server.CmdDropItem(0, ItemData.FindItem("Iteam_cachua")!.StoredName);
+        Window.Click("Claim");
+        Window.RunUntil(() => Window.TextOf("Claim") == "ĐÃ NHẬN");
+        Window.Click("Mail0");
+        Window.Click("Delete");
+        Window.RunUntil(() => !Window.IsShown("Mail1"));
+
+        LogInAgain();
+        Assert.Equal((250, 2, 1), (Player.coins.Value, Player.diamonds.Value, Held("Hop_HatGiong")));
+        Assert.True(Assert.Single(Player.Get<PlayerMailbox>()!.mailbox).isClaimed);
+    }
+
+    [Fact]
+    public void GoodsAreSoldAtTheCounter()
+    {
+        LogIn(items: [("Iteam_cachua", 3), ("Iteam_carot", 9), ("Iteam_cachua", 5), ("Iteam_matong", 2)]);
+        Tap<NPCShopInteraction>();
+        Assert.Equal("Cà Chua (x8)", Window.TextOf("Iteam_cachua"));
+        Window.Click("Iteam_cachua");
+        Window.Type("Quantity/Amount", "4");
+        Window.Press(Key.Enter);
+        Window.Click("Quantity/Plus");
+        ScreenshotInEveryLanguage("sell");
+        Window.Click("Sell");
+        Window.RunUntil(() => Window.TextOf("Iteam_cachua") == "Cà Chua (x3)");
+        Window.Click("ShopUIManager/Bang/NutDong");
+        Screenshot("npc-traders");
+
+        LogInAgain();
+        Assert.Equal((5 * ItemData.FindItem("Iteam_cachua")!.GetCurrentSellPrice(), 3), (Player.coins.Value, Held("Iteam_cachua")));
+    }
+
+    [Fact]
+    public void AGiftCodeIsRedeemedOnce()
+    {
+        Server.Sql.Execute("INSERT INTO giftcodes (code, coins, diamonds, xp, message) VALUES ('TET', 900, 4, 10, 'Chúc mừng năm mới!')");
+        LogIn();
+        Window.Click("Btn_Giftcode");
+        Screenshot("giftcode");
+        Redeem("Nhận Quà Thành Công");
+        Screenshot("giftcode-reward");
+
+        LogInAgain();
+        Window.Click("Btn_Giftcode");
+        Redeem("Bạn đã sử dụng mã quà tặng này rồi.");
+        Assert.Equal((900, 4), (Player.coins.Value, Player.diamonds.Value));
+
+        void Redeem(string answer)
+        {
+            Window.Type("Code", " TET ");
+            Window.Click("Confirm");
+            Window.RunUntil(() => IsOnScreen(answer));
+        }
+    }
+
+    [Fact]
+    public void DiamondsAreChangedAtTheBlackMarket()
+    {
+        LogIn(Account(diamonds: 7).Set("crime_points", PlayerStats.maxCrimePoints));
+        Tap<NPC_BlackMarket>(SceneNames.Prison);
+        Window.RunUntil(() => Window.TextOf("NoiDung/Info").Contains("1,000"));
+        Window.Type("NoiDung/Diamonds", "5");
+        Window.Click("Exchange");
+        Window.RunUntil(() => Player.coins.Value == 5000);
+        ScreenshotInEveryLanguage("exchange");
+
+        LogInAgain();
+        Assert.Equal((5000, 2), (Player.coins.Value, Player.diamonds.Value));
+    }
+
+    [Fact]
+    public void TheCalendarOpensByItselfUntilTodayIsClaimed()
+    {
+        var account = Account();
+        var progress = new LoginRewardSave { thang = LoginRewardManager.ThangNay, daNhan = [1, 2] };
+        Server.Sql.Execute("REPLACE INTO login7_player VALUES (?, ?)", account.User, Json.Write(progress));
+        LogIn(account);
+        Window.RunUntil(() => LoginRewardPanelUI.IsShown);
+        ScreenshotInEveryLanguage("calendar");
+        Window.Click("Ngay_3");
+        Window.RunUntil(() => Window.TextOf("Ngay_3/TxtNut") == "Đã nhận");
+
+        LogInAgain();
+        Window.RunUntil(() => PlayerLoginReward.CoDuLieu);
+        Assert.False(LoginRewardPanelUI.IsShown);
+        Window.Click("Btn_DiemDanh");
+        Assert.Equal(("Đã nhận", "Chưa tới lượt"), (Window.TextOf("Ngay_3/TxtNut"), Window.TextOf("Ngay_4/TxtNut")));
+        Assert.True(Player.diamonds.Value > 0);
+    }
+
+    [Fact]
+    public void TheWheelStopsOnThePrizeThatTheServerGave()
+    {
+        LogIn(coins: 100);
+        GoTo<NPCLuckyWheelInteraction>(SceneNames.City);
+        Screenshot("npc-wheel");
+        Tap<NPCLuckyWheelInteraction>();
+        Window.Click("SpinDiamond");
+        Window.RunUntil(() => IsOnScreen("Bạn không đủ Kim Cương để quay!"));
+        Window.Hover("SpinCoin");
+        Window.PressPointer();
+        Window.RunFor(0.2);
+        Window.ReleasePointer();
+        Window.RunUntil(() => Player.coins.Value == 0);
+        Window.RunFor(1);
+        Window.Press(Key.Escape);
+        Screenshot("wheel-spinning");
+        Window.RunUntil(() => Window.IsShown("Dong_0"));
+        ScreenshotInEveryLanguage("wheel");
+
+        var won = Assert.Single(InventoryManager.Instance!.Stacks).Item;
+        var needle = Window.Shown("BangVongQuay/Pointer");
+        var tip = needle.ToScreen(new Vec2(0, needle.Size.y));
+        var icons = Window.Shown("Wheel").Children.Select(spoke => spoke.GetInChildren<Image>()!);
+        Assert.Same(won.icon, icons.MinBy(icon => Vec2.Distance(icon.Box.ScreenRect.Center, tip))!.Sprite);
+        LogInAgain();
+        Assert.Equal((0, won), (Player.coins.Value, Assert.Single(InventoryManager.Instance!.Stacks).Item));
+    }
+
+    [Fact]
+    public void ABoxShowsItsPrizesBeforeTheBackpackDoes()
+    {
+        LogIn(items: ("Hop_HatGiong", 1));
+        Player.Server.UseConsumableServerRpc(ItemData.FindItem("Hop_HatGiong")!.StoredName);
+        Window.RunUntil(() => GiftBoxOpenFx.DangChay);
+        Window.RunFor(0.9);
+        Screenshot("box-opening");
+        Window.Click(Display.Size / 2);
+        Window.RunUntil(() => Window.IsShown("Khay/O"));
+        Window.Step(3);
+        Screenshot("box-prize");
+        var announced = Window.TextOf("ChuTrung");
+        Assert.DoesNotContain(InventoryManager.Instance!.Stacks, stack => stack.Item.type == ItemType.Seed);
+        Window.RunUntil(() => InventoryManager.Instance.Stacks.Any(stack => announced == "Trúng: " + stack.Item.itemName));
+
+        Window.Run(() => GiftBoxUIManager.ShowRewards(["Hg_Carot", "Hg_Cam", "Hg_Carot"]));
+        Window.Step();
+        Assert.Equal("x2", Window.TextOf("Hg_Carot/Amount"));
+        Screenshot("box-list");
+        LogInAgain();
+        Assert.Contains(InventoryManager.Instance!.Stacks, stack => announced == "Trúng: " + stack.Item.itemName);
+    }
+
+    [Fact]
+    public void VillagersServeOnlyFromCloseBy()
+    {
+        LogIn();
+        var seller = GoTo<NPC_EquipmentShop>(SceneNames.City, distance: 3.2f);
+        Window.ClickWorld(seller.Position);
+        Assert.False(EquipmentShopUI.IsShown);
+
+        Tap<NPC_EquipmentShop>();
+        Assert.True(EquipmentShopUI.IsShown);
+        Window.Press(Key.Escape);
+        Assert.Contains(seller.Bubble.Entity.Descendant("Txt_Chat")!.Get<Label>()!.Text, seller.welcomeLines);
+        Screenshot("npc-greeting");
+        Tap<NPC_GemUpgrade>();
+        Assert.True(GemUpgradeUI.IsShown);
+    }
+
+    static int Held(string item) => InventoryManager.Instance!.GetItemCount(item);
+
+    void Tap<T>(string? scene = null)
+        where T : TownNpc => Window.ClickWorld(GoTo<T>(scene).Position);
+}

@@ -1,0 +1,83 @@
+namespace Varnholt.Tests;
+
+public sealed class MailTests : ServerTest
+{
+    static DatabaseManager Database => DatabaseManager.Instance!;
+
+    [Fact]
+    public void AMailPaysOnceAndOnlyWhenAllOfItFits()
+    {
+        var an = Join(items: [.. Enumerable.Repeat(("Iteam_carot", 99), 29), ("Hg_CaChua", 95)]);
+        MailboxOf(an).SendMail("Quà", "", 40, -3, "Hg_CaChua", 10);
+        Claim(an, 0);
+        Assert.Contains("(chỉ còn chỗ cho 4)", an.Notices[^1]);
+        Assert.Equal(0, an.Stats.coins.Value);
+
+        an.Stats.ServerTryConsumeItem(ItemData.FindItem("Iteam_carot"), 99);
+        Claim(an, 0);
+        an = an.Rejoin();
+        Claim(an, 0);
+        Assert.Equal("Thư này đã được nhận quà trước đó!", an.Notices[^1]);
+        Assert.Equal((40, 0, 105), (an.Stored.Coins, an.Stored.Diamonds, an.Stored.Count("Hg_CaChua")));
+    }
+
+    [Fact]
+    public void OfflineMailSurvivesALoginThatOvertakesIt()
+    {
+        var account = Account();
+        Database.GuiThuVatPhamOffline(account.User, "before", "", "Hg_CaChua", 2, 0, 0);
+        Database.GuiThuVatPhamOffline(account.User, "nothing", "", "Hg_CaChua", 0, 0, 0);
+        FlushWrites();
+        using var writerHeld = new ManualResetEventSlim();
+        Database.XepHangGhi(writerHeld.Wait);
+        Database.GuiThuVatPhamOffline(account.User, "overtaken", "", "", 0, 5, 0);
+        Database.AddOfflineProjectReward(account.User, "at once", "", 7, 0);
+
+        var an = Join(account);
+        // The database takes this for the same character; the list of who is online does not.
+        Database.GuiThuVatPhamOffline(account.User.ToUpperInvariant(), "other spelling", "", "", 0, 0, 1);
+        writerHeld.Set();
+        FlushWrites();
+        Step();
+
+        Assert.Equal(["before", "at once", "overtaken", "other spelling"], MailboxOf(an.Rejoin()).mailbox.Select(mail => mail.title));
+    }
+
+    [Fact]
+    public void AnUnreadableMailboxIsNeverOverwritten()
+    {
+        var account = Account().Set("mail_data", "{\"savedMails\":[");
+        Database.AddOfflineProjectReward(account.User, "offline", "", 7, 0);
+        var an = Join(account);
+        MailboxOf(an).SendMail("online", "", 9);
+        an.Leave();
+
+        Assert.Equal("{\"savedMails\":[", an.Stored.Read<string>("mail_data"));
+        Errors.Expect("'offline' (7 xu", "'online' (9 xu");
+    }
+
+    [Fact]
+    public void OnlineGiftsArePaidOnceADayAndMidnightClearsClaimedMail()
+    {
+        var almostHalfAnHour = new PlaytimeSave { lastLoginDate = PlaytimeSave.Today, totalPlayedSeconds = 30 * 60 - 2 };
+        var an = Join(Account().Set("mail_data", Json.Write(almostHalfAnHour)));
+        Assert.Single(MailboxOf(an).mailbox);
+        RunFor(3);
+        Claim(an, 0);
+        an = an.Rejoin();
+        Assert.Equal([true, false], MailboxOf(an).mailbox.Select(mail => mail.isClaimed));
+
+        Clock.SetByHand(Clock.UtcNow.AddDays(1));
+        RunFor(6);
+        Assert.False(Assert.Single(MailboxOf(an).mailbox).isClaimed);
+        Assert.InRange(MailboxOf(an).currentPlayedSeconds.Value, 0, 6);
+    }
+
+    static PlayerMailbox MailboxOf(TestPlayer player) => player.Stats.Entity.Require<PlayerMailbox>();
+
+    static void Claim(TestPlayer player, int index)
+    {
+        player.Own<PlayerMailbox>().Server.CmdClaimMail(MailboxOf(player).mailbox[index].mailID);
+        Step();
+    }
+}

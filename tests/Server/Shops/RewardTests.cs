@@ -1,0 +1,140 @@
+namespace Varnholt.Tests;
+
+public sealed class RewardTests : ServerTest
+{
+    [Fact]
+    public void AGiftCodeKeepsToItsLimits()
+    {
+        Sql.Execute("INSERT INTO giftcodes (code, max_uses, coins, diamonds, message) VALUES ('TET', 2, 70, -5, 'Vui {0}!')");
+        var an = Join();
+        Assert.Equal("Mã quà tặng không tồn tại hoặc sai chính tả.", Redeem(an, "' OR 1=1 -- "));
+        Assert.Equal("Thành công! Bạn nhận được:\n- 70 Xu\n\nLời nhắn: Vui {0}!", Redeem(an, "TET"));
+        Assert.Equal("Bạn đã sử dụng mã quà tặng này rồi.", Redeem(an, "tet "));
+        Assert.StartsWith("Thành công!", Redeem(Join(), "TET"));
+        Assert.Equal("Mã quà tặng này đã hết lượt sử dụng.", Redeem(Join(), "TET"));
+        Assert.Equal((70, 0), (an.Stats.coins.Value, an.Stats.diamonds.Value));
+
+        static string Redeem(TestPlayer player, string code)
+        {
+            player.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode(code);
+            Step();
+            return L.Hien((string?)player.Peer.Calls("TargetReceiveGiftcodeResponse")[^1]["message"]);
+        }
+    }
+
+    [Fact]
+    public void TheCalendarIsClaimedInOrderOnceADayAndStartsOverEachMonth()
+    {
+        var an = Join();
+        Assert.Equal("Phải nhận Ngày 1 trước đã.", Claim(an, 2));
+        for (var day = 1; day <= LoginRewardConfig.Days; day++)
+        {
+            Assert.StartsWith("Nhận ", Claim(an, day));
+            if (day == 1)
+                Assert.Equal("Hôm nay bạn nhận rồi — mai quay lại nhé!", Claim(an = an.Rejoin(), 2));
+            Clock.SetByHand(Clock.UtcNow.AddDays(2));
+        }
+        var gear = an.Stats.ParseServerInventory().items[^1];
+        Assert.True(gear.useRandomStatsOnly);
+        Assert.InRange(gear.expireAbsDay - PlayerStats.GetGameAbsoluteDay(), 30, 60);
+        Assert.Matches(@"Mở được [123] dòng chỉ số:(\n\+ .*){1,3}\nHạn dùng: \d\d ngày", an.Notices[^1]);
+        Assert.Equal("Bạn đã nhận hết quà tháng này rồi!", Claim(an, 7));
+
+        Clock.SetByHand(Clock.UtcNow.AddMonths(1));
+        Assert.StartsWith("Nhận ", Claim(an, 1));
+    }
+
+    [Fact]
+    public void TheMonthsRewardsSurviveARestart()
+    {
+        var drawn = LoginRewardManager.Instance!.BoQuaThangNay.Select(reward => reward!.TenHienThi).ToList();
+        Restart(() => Rng.Seed(99));
+        Assert.Equal(drawn, LoginRewardManager.Instance!.BoQuaThangNay.Select(reward => reward!.TenHienThi));
+    }
+
+    [Fact]
+    public void AClaimWhoseWriteFailedIsWrittenAtLogout()
+    {
+        var an = Join();
+        Sql.Execute("RENAME TABLE login7_player TO login7_away");
+        Claim(an, 1);
+        Sql.Execute("RENAME TABLE login7_away TO login7_player");
+
+        Assert.Equal("Phải nhận Ngày 2 trước đã.", Claim(an.Rejoin(), 1));
+        Errors.Expect("SaveLoginReward error");
+    }
+
+    [Fact]
+    public void UnreadableProgressClosesTheCalendar()
+    {
+        var account = Account().CheckedInToday();
+        Sql.Execute("UPDATE login7_player SET data = '{oops'");
+        var an = Join(account);
+        Assert.StartsWith("Máy chủ chưa đọc được dữ liệu", Claim(an, 1));
+        an.Leave();
+        Assert.Equal("{oops", Sql.Scalar<string>("SELECT data FROM login7_player"));
+        Errors.Expect("KHÔNG ghi đè");
+    }
+
+    [Fact]
+    public void TheWheelShowsThePrizeItGaveAndHidesItFromOthersWhileItTurns()
+    {
+        var (an, binh) = (Join(diamonds: 5), Join());
+        Spin(an, isDiamond: true);
+        Spin(an, isDiamond: true);
+
+        var result = Assert.Single(an.Peer.Calls("TargetReceiveSpinResult"));
+        var (names, units, place) = ((string[])result["tenMon"]!, (int[])result["soLuong"]!, (int)result["oTrung"]!);
+        var won = Assert.Single(an.Stats.ParseServerInventory().items);
+        Assert.Equal((names[place], units[place], 0), (won.Definition!.name, won.amount, an.Stats.diamonds.Value));
+        Assert.Equal(PlayerLuckyWheel.SO_O, names.Distinct().Count());
+        Assert.Equal((1, 0), (SpinsSeenBy(an), SpinsSeenBy(binh)));
+        RunFor(7.5);
+        Assert.Equal(1, SpinsSeenBy(binh));
+
+        static int SpinsSeenBy(TestPlayer player)
+        {
+            player.Own<PlayerLuckyWheel>().Server.CmdXinLichSu();
+            Step();
+            return ((string[])player.Peer.Calls("TargetLichSu")[^1]["mon"]!).Length;
+        }
+    }
+
+    [Fact]
+    public void AFullBackpackCannotFishForTheRarePrize()
+    {
+        var an = Join(coins: 100, items: [.. Enumerable.Repeat(("Iteam_carot", 99), 29), ("Gem_Green", 1)]);
+        an.Stats.Get<PlayerLuckyWheel>()!.config = new()
+        {
+            coinRewards = [new() { item = ItemData.FindItem("Hg_Carot"), weight = 1 }, new() { item = ItemData.FindItem("Gem_Green"), weight = 1 }],
+        };
+        for (var attempt = 0; attempt < 20; attempt++)
+            Spin(an, isDiamond: false);
+        Assert.Equal(100, an.Stats.coins.Value);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWheelsPrizesDoNotResellAtAProfit(bool isDiamond)
+    {
+        var prizes = LuckyWheelConfig.Shared.RewardsOf(isDiamond);
+        var cost = LuckyWheelConfig.Shared.CostOf(isDiamond) * (isDiamond ? BlackMarketManager.Instance!.diamondToGold : 1);
+        var shopValue = prizes.Sum(prize => prize.weight * prize.amount * prize.item!.buyPrice) / prizes.Sum(prize => prize.weight);
+        // An item sells for at most a third of its shop price, before the seller's bonuses.
+        Assert.InRange(shopValue, cost, 1.6 * cost);
+    }
+
+    static void Spin(TestPlayer player, bool isDiamond)
+    {
+        player.Own<PlayerLuckyWheel>().Server.CmdSpinWheel(isDiamond, 0.5f);
+        Step();
+    }
+
+    static string Claim(TestPlayer player, int day)
+    {
+        player.Own<PlayerLoginReward>().Server.CmdNhanMoc(day);
+        Step();
+        return player.Notices[^1];
+    }
+}

@@ -1,0 +1,64 @@
+namespace Varnholt.Tests;
+
+public sealed class SellingTests : ServerTest
+{
+    static readonly ItemData Tomato = ItemData.FindItem("Iteam_cachua")!;
+
+    [Fact]
+    public void ASaleTakesTheChosenStackThenTheLastOfItsKind()
+    {
+        var an = Join(items: [(Tomato.name, 4), (Tomato.name, 3), (Tomato.name, 4), (Tomato.name, 9)]);
+        var bag = an.Stats.ParseServerInventory();
+        bag.items[3].upgradeLevel = 1;
+        an.Stats.SaveAndPushInventory(bag);
+        an.Stats.equipmentBonusSellPricePercent = 0.5f;
+
+        Assert.Equal("", Sell(an, 1, 12));
+        Assert.Equal(Tomato.itemName, Sell(an, 1, 6));
+        Assert.Equal([4, 1, 9], an.Stats.ParseServerInventory().items.Select(entry => entry.amount));
+        Assert.Equal(9 * 2 * Tomato.sellPrice, an.Stats.coins.Value);
+    }
+
+    [Fact]
+    public void EveryRefusalIsAnsweredAndGainsNothing()
+    {
+        var an = Join(items: (Tomato.name, 3));
+        foreach (var amount in (int[])[0, -1, int.MinValue, 4, int.MaxValue])
+            Assert.Equal("", Sell(an, 0, amount));
+        foreach (var staleSlot in (int[])[-1, 1])
+            Assert.Equal(Tomato.itemName, Sell(an, staleSlot, 1));
+
+        Assert.Equal(7, an.Peer.Calls("TargetOnSellSuccess").Count);
+        Assert.Equal((0, 3), (an.Stats.coins.Value, an.Stats.ServerCountItem(Tomato)));
+    }
+
+    [Fact]
+    public void AHugeSaleStopsAtTheCoinLimit()
+    {
+        var an = Join(items: (Tomato.name, 20_000_000));
+        Sell(an, 0, 20_000_000);
+        Assert.Equal(int.MaxValue, an.Stats.coins.Value);
+    }
+
+    [Theory]
+    [InlineData(0, 5, 5000, 0)]
+    [InlineData(0, 6, 0, 5)]
+    [InlineData(0, 0, 0, 5)]
+    [InlineData(0, int.MinValue, 0, 5)]
+    [InlineData(int.MaxValue - 2000, 2, int.MaxValue, 3)]
+    [InlineData(int.MaxValue - 2000, 3, int.MaxValue - 2000, 5)]
+    public void DiamondsAreChangedInFullOrNotAtAll(int coins, int amount, int coinsAfter, int diamondsAfter)
+    {
+        var an = Join(coins, diamonds: 5);
+        an.Own<PlayerBlackMarket>().Server.CmdExchangeDiamondToGold(amount);
+        Step();
+        Assert.Equal((coinsAfter, diamondsAfter), (an.Stats.coins.Value, an.Stats.diamonds.Value));
+    }
+
+    static object? Sell(TestPlayer player, int slot, int amount)
+    {
+        player.Server.SellItemServerRpc(slot, amount, Tomato.itemName);
+        Step();
+        return player.Peer.Calls("TargetOnSellSuccess")[^1]["itemName"];
+    }
+}
