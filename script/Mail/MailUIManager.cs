@@ -95,7 +95,9 @@ public sealed class MailUIManager() : Panel<MailUIManager>("Hộp Thư", 1280, 8
         txtDetailCoins.Label.Text = mail.coins > 0 ? L.F("+{0} Xu", mail.coins) : "0";
         txtDetailDiamonds.Label.Text = mail.diamonds > 0 ? L.F("+{0} KC", mail.diamonds) : "0";
         var item = mail.HasItem ? ItemData.FindItem(mail.itemName) : null;
-        detailRewardItemArea.Shown(item != null).Show(item?.icon, L.F("{0} x{1}", L.T(item?.itemName), mail.itemAmount));
+        detailRewardItemArea
+            .Shown(item != null)
+            .Show(item?.icon, L.F("{0} x{1}", L.T(item?.itemName), mail.itemAmount));
         btnClaimReward.Interactable = !mail.isClaimed;
         btnClaimReward.Label!.Text = mail.isClaimed ? "ĐÃ NHẬN" : "NHẬN QUÀ";
     }

@@ -13,7 +13,8 @@ public sealed class PlaytimeUIManager : Singleton<PlaytimeUIManager>
     [SceneContent(SceneNames.Ui)]
     static void Place(Scene _)
     {
-        var button = Hud.AddTool("Btn_OnlineGift", "mail", "", order: 20, Explain).WithBadge(() => Mailbox?.UnclaimedCount ?? 0);
+        var button = Hud.AddTool("Btn_OnlineGift", "mail", "", order: 20, Explain)
+            .WithBadge(() => Mailbox?.UnclaimedCount ?? 0);
         button.Box.Add(new PlaytimeUIManager { txtCountdown = button.Caption });
     }
 

@@ -38,7 +38,12 @@ public sealed record TestAccount(TestDatabase Sql, string User)
     /// <summary>Marks today's login reward as claimed, so that the calendar does not open by itself.</summary>
     public TestAccount CheckedInToday()
     {
-        var progress = new LoginRewardSave { thang = LoginRewardManager.ThangNay, daNhan = [1], ngayNhanCuoi = LoginRewardManager.NgayNay };
+        var progress = new LoginRewardSave
+        {
+            thang = LoginRewardManager.ThangNay,
+            daNhan = [1],
+            ngayNhanCuoi = LoginRewardManager.NgayNay,
+        };
         Sql.Execute(DatabaseManager.LoginRewardTable);
         Sql.Execute("REPLACE INTO login7_player VALUES (?, ?)", User, Json.Write(progress));
         return this;

@@ -24,7 +24,11 @@ public sealed class BlackMarketManager : Singleton<BlackMarketManager>
         }
         player.SpendDiamonds(diamondAmount);
         player.AddCoins((int)payment);
-        customer.SendResult(true, L.S("Đã đổi {0} kim cương lấy {1:N0} vàng.", diamondAmount, payment), refreshInfo: true);
+        customer.SendResult(
+            true,
+            L.S("Đã đổi {0} kim cương lấy {1:N0} vàng.", diamondAmount, payment),
+            refreshInfo: true
+        );
     }
 
     [StartUp]

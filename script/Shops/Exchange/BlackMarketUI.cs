@@ -37,7 +37,9 @@ public sealed class BlackMarketUI() : Panel<BlackMarketUI>("Chợ Đen", 780, 58
 
     protected override void Redraw() =>
         txtExchangeInfo.Text =
-            rate == null ? "" : L.F("1 kim cương = <b>{0:N0}</b> vàng.", rate) + "\n" + L.T("Đây là chỗ tiêu kim cương lấy vàng.");
+            rate == null
+                ? ""
+                : L.F("1 kim cương = <b>{0:N0}</b> vàng.", rate) + "\n" + L.T("Đây là chỗ tiêu kim cương lấy vàng.");
 
     void ShowInfo(BlackMarketInfoMsg info)
     {

@@ -11,7 +11,14 @@ public sealed partial class PlayerBlackMarket : PlayerFeature
     public static PlayerBlackMarket? Local => PlayerStats.Instance?.Get<PlayerBlackMarket>();
 
     public void SendResult(bool ok, string message, bool refreshInfo) =>
-        ToOwner.TargetResult(new() { ok = ok, message = message, refreshInfo = refreshInfo });
+        ToOwner.TargetResult(
+            new()
+            {
+                ok = ok,
+                message = message,
+                refreshInfo = refreshInfo,
+            }
+        );
 
     [ServerCall(0)]
     void CmdRequestInfo()

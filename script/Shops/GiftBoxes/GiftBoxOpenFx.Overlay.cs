@@ -32,7 +32,9 @@ public sealed partial class GiftBoxOpenFx
         nhomGoc = Canvas.OnScreen("GiftBoxShow", Order, Entity, match: 0.5f);
         nhomGoc.AddImage("NenToi", Color.Black.WithAlpha(0.8f)).Stretch().OnClick(() => tuaNhanh = true);
         tieuDe = nhomGoc.AddLabel("TieuDe", "", 40, new Color(1, 0.88f, 0.45f)).Bold().At(0, 450, 1200, 60);
-        hopHaoQuang = nhomGoc.AddImage("HaoQuangHop", PrizeCell.RadialGlow, new Color(1, 0.85f, 0.35f)).Sized(Vec2.One * (2.2f * cfg.boxSize));
+        hopHaoQuang = nhomGoc
+            .AddImage("HaoQuangHop", PrizeCell.RadialGlow, new Color(1, 0.85f, 0.35f))
+            .Sized(Vec2.One * (2.2f * cfg.boxSize));
         hopImg = nhomGoc.AddIcon("Hop", cfg.boxFrames[0], cfg.boxSize);
         BuildReel(window);
         chuTrung = nhomGoc.AddLabel("ChuTrung", "", 42).Bold().At(0, -(window.y / 2 + 70), 1400, 60);
@@ -54,7 +56,8 @@ public sealed partial class GiftBoxOpenFx
         var shadeWidth = 1.3f * Buoc;
         foreach (var side in (int[])[-1, 1])
         {
-            var shade = view.AddImage("Shade", fade, ReelColour).At(side * (window.x - shadeWidth) / 2, 0, shadeWidth, window.y);
+            var shade = view.AddImage("Shade", fade, ReelColour)
+                .At(side * (window.x - shadeWidth) / 2, 0, shadeWidth, window.y);
             shade.Box.LocalScale = new(-side, 1, 1);
             vachGiua.AddImage("Mui", MarkerColour).At(0, side * (window.y / 2 + 2), 20, 20).Rotated(45);
         }

@@ -78,6 +78,8 @@ public sealed partial class GiftBoxOpenFx
         var kept = new PrizeCell(khayRt, won, colour, TrayCellSize, isNamed: false);
         kept.Border.Color = colour;
         Run(Tween(0.25f, t => kept.Box.Scaled(Ease.OutBack(t))));
-        yield return Tween(cfg.highlightHold, t => cell.Glow.Alpha = 0.75f + 0.25f * MathF.Sin(7 * t * cfg.highlightHold));
+        yield return Tween(cfg.highlightHold, t =>
+            cell.Glow.Alpha = 0.75f + 0.25f * MathF.Sin(7 * t * cfg.highlightHold)
+        );
     }
 }

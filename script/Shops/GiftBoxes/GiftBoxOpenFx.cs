@@ -38,7 +38,8 @@ public sealed partial class GiftBoxOpenFx : Singleton<GiftBoxOpenFx>
     }
 
     static GiftBoxOpenFx? Create() =>
-        !Settings.IsHeadless && Content.LoadOrNull<GiftBoxOpenConfig>(GiftBoxOpenConfig.DUONG_DAN_RESOURCES) is { HopLe: true } config
+        !Settings.IsHeadless
+        && Content.LoadOrNull<GiftBoxOpenConfig>(GiftBoxOpenConfig.DUONG_DAN_RESOURCES) is { HopLe: true } config
             ? new Entity(nameof(GiftBoxOpenFx), Scenes.Persistent).Add(new GiftBoxOpenFx { cfg = config })
             : null;
 

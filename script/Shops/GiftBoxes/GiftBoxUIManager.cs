@@ -14,7 +14,8 @@ public sealed class GiftBoxUIManager() : Panel<GiftBoxUIManager>("Hộp Quà", 7
         rows.DestroyChildren();
         foreach (var (name, quantity) in rollItemNames.CountBy(name => name))
             if (ItemData.FindItem(name) is { } item)
-                rows.AddListRow(item.name, item.icon, item.itemName).AddHeading("Amount", $"x{quantity}", align: Align.Right);
+                rows.AddListRow(item.name, item.icon, item.itemName)
+                    .AddHeading("Amount", $"x{quantity}", align: Align.Right);
         if (rows.Children.Count == 0)
             rows.AddEmptyNote("Hộp này trống không.");
         Show();

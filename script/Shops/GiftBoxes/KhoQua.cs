@@ -40,14 +40,16 @@ public sealed class KhoQua
     public string RandomTen() => Rng.PickWeighted(ten, name => trongSo[name]) ?? "";
 
     /// <summary>The colour of a prize.</summary>
-    public Color Mau(string name) => TierOf(name) is { } tier && tier <= TierColours.Length ? TierColours[tier - 1] : NoTier;
+    public Color Mau(string name) =>
+        TierOf(name) is { } tier && tier <= TierColours.Length ? TierColours[tier - 1] : NoTier;
 
     /// <summary>Which of the reveal sounds a prize gets.</summary>
     public int Bac(string name) => Math.Min(TierOf(name) ?? 1, RarestSound);
 
     int? TierOf(string name) =>
         bacGan.TryGetValue(name, out var assigned) ? assigned
-        : trongSo.TryGetValue(name, out var weight) ? 1 + TierShares.Count(least => weight / trongSo.Values.Sum() < least)
+        : trongSo.TryGetValue(name, out var weight)
+            ? 1 + TierShares.Count(least => weight / trongSo.Values.Sum() < least)
         : null;
 
     void Them(string? name, float weight, int tier)

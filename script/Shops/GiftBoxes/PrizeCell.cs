@@ -21,13 +21,19 @@ public sealed class PrizeCell
         }
         Box.AddIcon("Icon", item.icon, side * (isNamed ? 0.58f : 0.7f)).At(0, side * (isNamed ? 0.15f : 0.04f));
         if (isNamed)
-            Box.AddLabel("Ten", item.itemName, 16, Color.White.WithAlpha(0.85f)).Ellipsis().Dock(Align.Bottom, 38, new Edges(7, 11));
+            Box.AddLabel("Ten", item.itemName, 16, Color.White.WithAlpha(0.85f))
+                .Ellipsis()
+                .Dock(Align.Bottom, 38, new Edges(7, 11));
     }
 
     /// <summary>A white disc that fades towards its edge.</summary>
     public static Sprite RadialGlow =>
         field ??= Sprite.Create(
-            Texture.Paint(128, 128, (x, y) => Color.White.WithAlpha(Ease.InQuad(Maths.Clamp01(1 - Vec2.Distance(new(x + 0.5f, y + 0.5f), new(64, 64)) / 64))))
+            Texture.Paint(128, 128, (x, y) =>
+                Color.White.WithAlpha(
+                    Ease.InQuad(Maths.Clamp01(1 - Vec2.Distance(new(x + 0.5f, y + 0.5f), new(64, 64)) / 64))
+                )
+            )
         );
 
     public UiRect Box { get; }

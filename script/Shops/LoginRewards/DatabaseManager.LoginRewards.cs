@@ -18,7 +18,9 @@ public sealed partial class DatabaseManager
     public bool SaveLoginReward(string username, string json) =>
         Try("[DiemDanh DB] SaveLoginReward error: ", db =>
             EnsureLoginRewardTables(db)
-                .Execute($"INSERT INTO login7_player (username, data) VALUES ({username}, {json}) ON DUPLICATE KEY UPDATE data = {json}")
+                .Execute(
+                    $"INSERT INTO login7_player (username, data) VALUES ({username}, {json}) ON DUPLICATE KEY UPDATE data = {json}"
+                )
         ).Ok;
 
     static SqlSession EnsureLoginRewardTables(SqlSession db) => db.DefineOnce(LoginRewardTable);

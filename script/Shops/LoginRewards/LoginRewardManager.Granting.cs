@@ -34,14 +34,21 @@ public sealed partial class LoginRewardManager
                 return TraoTrangBi(player, qua) is { } text ? (true, text) : (false, CouldNotGrant);
             default:
                 var added = player.ServerAddItem(qua.vatPham, qua.Units);
-                return added > 0 ? (true, L.S("Nhận {0} {1}!", added, L.Ten(qua.vatPham!.itemName))) : (false, CouldNotGrant);
+                return added > 0
+                    ? (true, L.S("Nhận {0} {1}!", added, L.Ten(qua.vatPham!.itemName)))
+                    : (false, CouldNotGrant);
         }
     }
 
     /// <summary>Gives a piece of gear and describes it; null when that failed.</summary>
     string? TraoTrangBi(PlayerStats player, PhanThuong qua)
     {
-        var gear = new InventoryItemData { itemName = qua.vatPham!.StoredName, amount = 1, useRandomStatsOnly = qua.quayChiSo };
+        var gear = new InventoryItemData
+        {
+            itemName = qua.vatPham!.StoredName,
+            amount = 1,
+            useRandomStatsOnly = qua.quayChiSo,
+        };
         List<string> lines = [L.S("Nhận {0}!", L.Ten(gear.itemName)), .. qua.quayChiSo ? QuayChiSo(config, gear) : []];
         if (Math.Max(qua.ngayToiDa, qua.ngayToiThieu) is > 0 and var longest)
         {

@@ -79,7 +79,10 @@ public sealed partial class LoginRewardManager : Singleton<LoginRewardManager>
         var seed = Clock.LocalNow.Year * 100 + Clock.LocalNow.Month + config.phienBanBoc * SeedsPerVersion;
         var sharedSequence = Rng.State;
         Rng.Seed(seed);
-        boQuaThangNay = [.. config.khoTheoNgay.Take(LoginRewardConfig.Days).Select(day => day.kho is [] ? null : Rng.Pick(day.kho))];
+        boQuaThangNay =
+        [
+            .. config.khoTheoNgay.Take(LoginRewardConfig.Days).Select(day => day.kho is [] ? null : Rng.Pick(day.kho)),
+        ];
         Rng.State = sharedSequence;
         thangDaBoc = thang;
         Log.Info($"[DiemDanh] Đã bốc bộ quà tháng {thang} (hạt {seed}).");

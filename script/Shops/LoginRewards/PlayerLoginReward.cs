@@ -76,7 +76,9 @@ public sealed partial class PlayerLoginReward : PlayerFeature
     {
         var reward = rewards.QuaCuaNgay(ngay);
         if (!LaNgayTrong(reward))
-            return VuongMac(Player, reward) is not "" and var obstacle ? (false, obstacle) : rewards.ServerTrao(Player, reward);
+            return VuongMac(Player, reward) is not "" and var obstacle
+                ? (false, obstacle)
+                : rewards.ServerTrao(Player, reward);
         Log.Warning($"[LoginReward] Ngày {ngay} chưa cấu hình phần thưởng. Kiểm lại LoginRewardConfig.");
         return (true, L.S("Ngày {0} không có quà — đã đánh dấu, mai nhận mốc tiếp theo.", ngay));
     }

@@ -70,7 +70,10 @@ public sealed partial class LuckyWheelUI
             isOwn ? GiaoDienChung.C_TIEUDE.WithAlpha(0.14f)
             : spin.hiem ? mauMonHiem.WithAlpha(0.12f)
             : PlainRow.WithAlpha(index % 2 == 0 ? 0.16f : 0.05f);
-        var row = lichSuContainer.AddImage($"Dong_{index}", UiShapes.Rounded, tint).AsRow(8, new Edges(8, 0)).Fixed(height: caoDongLichSu);
+        var row = lichSuContainer
+            .AddImage($"Dong_{index}", UiShapes.Rounded, tint)
+            .AsRow(8, new Edges(8, 0))
+            .Fixed(height: caoDongLichSu);
         row.AddImage("Nhan", UiShapes.Rounded, spin.kimCuong ? mauNhanKimCuong : mauNhanXu)
             .Sized(46, 30)
             .AddLabel("Chu", spin.kimCuong ? "KC" : "XU", coChuLichSu - 4, GiaoDienChung.NAU)
@@ -87,6 +90,10 @@ public sealed partial class LuckyWheelUI
         chuGio.Add((age, spin));
 
         Label AddCell(string name, string text, Color? emphasis) =>
-            row.AddLabel(name, text, coChuLichSu, emphasis ?? GiaoDienChung.C_CHU, Align.Left).Plain().NoWrap().Ellipsis().Bold(emphasis != null);
+            row.AddLabel(name, text, coChuLichSu, emphasis ?? GiaoDienChung.C_CHU, Align.Left)
+                .Plain()
+                .NoWrap()
+                .Ellipsis()
+                .Bold(emphasis != null);
     }
 }

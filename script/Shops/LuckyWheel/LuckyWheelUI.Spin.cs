@@ -9,7 +9,14 @@ public sealed partial class LuckyWheelUI
     const float fireworkSpawnDelayMax = 0.4f;
 
     /// <summary>Lays the wheel out as the server says, and turns it onto the position that won.</summary>
-    public void StartSpinEffect(int oTrung, float power, bool isDiamond, string[] tenMon, int[] soLuong, string thongBao)
+    public void StartSpinEffect(
+        int oTrung,
+        float power,
+        bool isDiamond,
+        string[] tenMon,
+        int[] soLuong,
+        string thongBao
+    )
     {
         for (var place = 0; place < PlayerLuckyWheel.SO_O; place++)
             wheel.GanO(place, ItemData.FindItem(tenMon.ElementAtOrDefault(place)), soLuong.ElementAtOrDefault(place));

@@ -129,7 +129,10 @@ public sealed partial class LuckyWheelUI() : Panel<LuckyWheelUI>("Vòng Quay May
     void Enter(Stage next)
     {
         stage = next;
-        btnSpinCoin.Interactable = btnSpinDiamond.Interactable = Frame.CloseButton.Interactable = next is Stage.Idle or Stage.Charging;
+        btnSpinCoin.Interactable =
+            btnSpinDiamond.Interactable =
+            Frame.CloseButton.Interactable =
+                next is Stage.Idle or Stage.Charging;
         if (next == Stage.Idle)
             powerSlider.Value = 0;
     }

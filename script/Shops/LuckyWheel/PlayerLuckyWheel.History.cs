@@ -56,7 +56,10 @@ public sealed partial class PlayerLuckyWheel
 
     [TargetCall(1)]
     void TargetLichSu(string[] nguoi, string[] mon, int[] soLuong, bool[] kimCuong, bool[] hiem, int[] giayTruoc) =>
-        LuckyWheelUI.Instance?.NhanLichSu(
-            [.. nguoi.Select((name, i) => new LuotQuay(name, mon[i], soLuong[i], kimCuong[i], hiem[i], Clock.RealSeconds - giayTruoc[i]))]
-        );
+        LuckyWheelUI.Instance?.NhanLichSu([
+            .. nguoi.Select(
+                (name, i) =>
+                    new LuotQuay(name, mon[i], soLuong[i], kimCuong[i], hiem[i], Clock.RealSeconds - giayTruoc[i])
+            ),
+        ]);
 }

@@ -32,7 +32,16 @@ public sealed partial class PlayerLuckyWheel : PlayerFeature
             Player.ServerAddItem(item, prize.amount);
             Player.PushInventoryNow();
             var percent = prize.weight / prizes.Sum(other => other.weight) * 100;
-            GhiLichSu(new(Player.playerName.Value, item.name, prize.amount, isDiamond, percent < config.nguongHiemPhanTram, Clock.RealSeconds));
+            GhiLichSu(
+                new(
+                    Player.playerName.Value,
+                    item.name,
+                    prize.amount,
+                    isDiamond,
+                    percent < config.nguongHiemPhanTram,
+                    Clock.RealSeconds
+                )
+            );
             text = L.S("Chúc mừng! Bạn nhận được {0} x{1} từ Vòng Quay May Mắn!", L.Ten(item.itemName), prize.amount);
         }
         Log.Info(
@@ -42,11 +51,25 @@ public sealed partial class PlayerLuckyWheel : PlayerFeature
 
         var wheel = BayMonLenVong(prizes, prize, out var oTrung);
         string[] names = [.. wheel.Select(shown => shown.item?.name ?? "")];
-        ToOwner.TargetReceiveSpinResult(oTrung, power, isDiamond, names, [.. wheel.Select(shown => shown.amount)], text);
+        ToOwner.TargetReceiveSpinResult(
+            oTrung,
+            power,
+            isDiamond,
+            names,
+            [.. wheel.Select(shown => shown.amount)],
+            text
+        );
     }
 
     [TargetCall(3)]
-    void TargetReceiveSpinResult(int oTrung, float power, bool isDiamond, string[] tenMon, int[] soLuong, string thongBao)
+    void TargetReceiveSpinResult(
+        int oTrung,
+        float power,
+        bool isDiamond,
+        string[] tenMon,
+        int[] soLuong,
+        string thongBao
+    )
     {
         if (LuckyWheelUI.Instance is { IsOpen: true } panel)
             panel.StartSpinEffect(oTrung, power, isDiamond, tenMon, soLuong, thongBao);

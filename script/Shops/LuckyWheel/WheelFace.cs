@@ -20,7 +20,12 @@ public sealed class WheelFace
         for (var place = 0; place < PlayerLuckyWheel.SO_O; place++)
         {
             var spoke = wheelTransform.AddBox($"Place{place}").Rotated(-AngleOf(place));
-            places.Add((spoke.AddIcon("Icon", null, 84).At(0, IconRadius), spoke.AddCaption("Amount", size: 26).At(0, AmountRadius, 70, 34)));
+            places.Add(
+                (
+                    spoke.AddIcon("Icon", null, 84).At(0, IconRadius),
+                    spoke.AddCaption("Amount", size: 26).At(0, AmountRadius, 70, 34)
+                )
+            );
         }
         pointerTransform = stand.AddIcon("Pointer", Sprite.Load("ui/shops/wheel_needle"), 392).Box;
     }

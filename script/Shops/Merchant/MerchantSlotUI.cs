@@ -20,8 +20,10 @@ public sealed class MerchantSlotUI
 
     public MerchantSlotUI ShowPrice(int price, bool inDiamonds = false)
     {
-        txtPrice.Show(price, inDiamonds ? UiIcons.Diamond : UiIcons.Coin).Label.Text =
-            L.F(inDiamonds ? "{0} Kim Cương" : "{0} Xu", price);
+        txtPrice.Show(price, inDiamonds ? UiIcons.Diamond : UiIcons.Coin).Label.Text = L.F(
+            inDiamonds ? "{0} Kim Cương" : "{0} Xu",
+            price
+        );
         return this;
     }
 

@@ -62,7 +62,9 @@ public sealed partial class NPCMerchantManager
         slot.currentStock--;
         mysteryShop[index] = slot;
         daMuaBiAn[tag] = bought + 1;
-        Log.Info($"[Merchant Server] {buyer.playerName} đã mua 1x {slot.itemName} bí ẩn. Tồn kho còn lại: {slot.currentStock}");
+        Log.Info(
+            $"[Merchant Server] {buyer.playerName} đã mua 1x {slot.itemName} bí ẩn. Tồn kho còn lại: {slot.currentStock}"
+        );
     }
 
     bool SellForCoins(PlayerStats buyer, string itemName, int listPrice)

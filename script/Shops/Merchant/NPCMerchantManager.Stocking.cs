@@ -9,17 +9,26 @@ public sealed partial class NPCMerchantManager : IWorldSaved<WorldShopSaveData>
     bool IWorldSaved<WorldShopSaveData>.IsWorldSaved => NgayTuyetDoiCuaHang > 0;
 
     /// <summary>A purchase tag for every unit bought at this mystery market.</summary>
-    public List<string> DanhSachDaMuaBiAn() => [.. daMuaBiAn.SelectMany(bought => Enumerable.Repeat(bought.Key, bought.Value))];
+    public List<string> DanhSachDaMuaBiAn() =>
+        [.. daMuaBiAn.SelectMany(bought => Enumerable.Repeat(bought.Key, bought.Value))];
 
     public void SaveTo(WorldShopSaveData record)
     {
         record.lastUpdatedDay = LastUpdatedDay;
         record.ngayTuyetDoi = NgayTuyetDoiCuaHang;
         record.daMuaBiAn = DanhSachDaMuaBiAn();
-        record.normalShop = [.. normalShop.Select(slot => new NPCShopSlotSaveData { itemName = slot.itemName, price = slot.price })];
+        record.normalShop =
+        [
+            .. normalShop.Select(slot => new NPCShopSlotSaveData { itemName = slot.itemName, price = slot.price }),
+        ];
         record.mysteryShop =
         [
-            .. mysteryShop.Select(slot => new MysteryShopSlotSaveData { itemName = slot.itemName, price = slot.price, currentStock = slot.currentStock }),
+            .. mysteryShop.Select(slot => new MysteryShopSlotSaveData
+            {
+                itemName = slot.itemName,
+                price = slot.price,
+                currentStock = slot.currentStock,
+            }),
         ];
     }
 
@@ -29,7 +38,14 @@ public sealed partial class NPCMerchantManager : IWorldSaved<WorldShopSaveData>
         foreach (var slot in record.normalShop.Where(slot => IsSold(slot.itemName)))
             normalShop.Add(new() { itemName = slot.itemName, price = slot.price });
         foreach (var slot in record.mysteryShop.Where(slot => IsSold(slot.itemName)))
-            mysteryShop.Add(new() { itemName = slot.itemName, price = slot.price, currentStock = slot.currentStock });
+            mysteryShop.Add(
+                new()
+                {
+                    itemName = slot.itemName,
+                    price = slot.price,
+                    currentStock = slot.currentStock,
+                }
+            );
         foreach (var (tag, units) in record.daMuaBiAn.Where(tag => tag != "").CountBy(tag => tag))
             daMuaBiAn[tag] = units;
         Log.Info(
@@ -43,7 +59,10 @@ public sealed partial class NPCMerchantManager : IWorldSaved<WorldShopSaveData>
     /// <summary>Puts the saved stalls back, if they are today's.</summary>
     bool KhoiPhucQuayDaLuu(TimeManager clock)
     {
-        if (WorldSaveManager.Instance?.ShopDaLuu is not { normalShop.Count: > 0 } saved || saved.ngayTuyetDoi != NgayTuyetDoiHienTai(clock))
+        if (
+            WorldSaveManager.Instance?.ShopDaLuu is not { normalShop.Count: > 0 } saved
+            || saved.ngayTuyetDoi != NgayTuyetDoiHienTai(clock)
+        )
             return false;
         RestoreFrom(saved);
         return true;
@@ -64,7 +83,14 @@ public sealed partial class NPCMerchantManager : IWorldSaved<WorldShopSaveData>
             normalShop.Add(new() { itemName = item.StoredName, price = GiaQuayXu(item) });
         if (MysteryMarketDays.Contains(LastUpdatedDay))
             foreach (var item in Draw(ForCoins(mysteryItems), soMonBiAn))
-                mysteryShop.Add(new() { itemName = item.StoredName, price = GiaQuayXu(item), currentStock = DrawStock() });
+                mysteryShop.Add(
+                    new()
+                    {
+                        itemName = item.StoredName,
+                        price = GiaQuayXu(item),
+                        currentStock = DrawStock(),
+                    }
+                );
         LamMoiQuanAn();
 
         Log.Info(

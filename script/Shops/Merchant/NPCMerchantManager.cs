@@ -58,7 +58,8 @@ public sealed partial class NPCMerchantManager : NetComponent
 
     /// <summary>The coin price at the season and mystery stalls; 0 for what they do not sell.</summary>
     public int GiaQuayXu(ItemData? item) =>
-        item is null or { buyPrice: <= 0, sellPrice: < 6 } || hangCoDinh.Exists(good => good.traBangKimCuong && good.vatPham == item)
+        item is null or { buyPrice: <= 0, sellPrice: < 6 }
+        || hangCoDinh.Exists(good => good.traBangKimCuong && good.vatPham == item)
             ? 0
             : ListPrice(item);
 

@@ -42,7 +42,9 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
         imgSelectedIcon = detailPanel.AddItemPicture("Icon", size: 160);
         txtSelectedItemName = detailPanel.AddHeading("Name", size: 32, align: Align.Center).Fixed(460, 48);
         txtUnitSellPrice = detailPanel.AddText("UnitPrice", align: Align.Center).Fixed(460, 40);
-        quantitySlider = detailPanel.AddRangeSlider("Slider", 1, value => SetAmount(Maths.RoundToInt(value)), 1, 1).Fixed(width: 420);
+        quantitySlider = detailPanel
+            .AddRangeSlider("Slider", 1, value => SetAmount(Maths.RoundToInt(value)), 1, 1)
+            .Fixed(width: 420);
         quantitySlider.WholeNumbers = true;
         quantity = detailPanel.AddStepper("Quantity", 1, 1, SetAmount);
         txtTotalEarned = detailPanel.AddText("Total", "", 30, GiaoDienChung.C_NHAN, Align.Center).Bold().Fixed(460, 46);

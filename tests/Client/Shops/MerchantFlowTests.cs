@@ -6,7 +6,13 @@ public sealed class MerchantFlowTests() : GameTest(freshWorld: true)
     public void AllThreeStallsSellOnAMarketDay()
     {
         Server.Stop();
-        var marketDay = new TimeSaveData { day = 15, month = 1, year = 1, hour = 9 };
+        var marketDay = new TimeSaveData
+        {
+            day = 15,
+            month = 1,
+            year = 1,
+            hour = 9,
+        };
         Server.Sql.Execute("UPDATE server_state SET time_data = ?", Json.Write(marketDay));
         Server.Start();
         LogIn(coins: 100_000);

@@ -13,7 +13,7 @@ public sealed class ShopFlowTests : GameTest
         var account = Account(items: [.. Enumerable.Repeat(("Iteam_cachua", 1), InventorySaveData.DefaultSlots)]);
         LogIn(account.Set("mail_data", Json.Write(stored)));
         Assert.Equal("1", Window.TextOf("Btn_OnlineGift/NotificationBadge"));
-        Assert.Matches(@"^1[45]:\d\d$", Window.TextOf("Btn_OnlineGift/Chu"));
+        Assert.Matches(@"^1[45]:\d\d$", Window.Shown<HudButton>("Btn_OnlineGift").Caption.Text);
 
         var mailbox = GoTo<MailboxInteraction>();
         Screenshot("mailbox-station");
@@ -52,13 +52,18 @@ public sealed class ShopFlowTests : GameTest
         Screenshot("npc-traders");
 
         LogInAgain();
-        Assert.Equal((5 * ItemData.FindItem("Iteam_cachua")!.GetCurrentSellPrice(), 3), (Player.coins.Value, Held("Iteam_cachua")));
+        Assert.Equal(
+            (5 * ItemData.FindItem("Iteam_cachua")!.GetCurrentSellPrice(), 3),
+            (Player.coins.Value, Held("Iteam_cachua"))
+        );
     }
 
     [Fact]
     public void AGiftCodeIsRedeemedOnce()
     {
-        Server.Sql.Execute("INSERT INTO giftcodes (code, coins, diamonds, xp, message) VALUES ('TET', 900, 4, 10, 'Chúc mừng năm mới!')");
+        Server.Sql.Execute(
+            "INSERT INTO giftcodes (code, coins, diamonds, xp, message) VALUES ('TET', 900, 4, 10, 'Chúc mừng năm mới!')"
+        );
         LogIn();
         Window.Click("Btn_Giftcode");
         Screenshot("giftcode");
@@ -156,7 +161,9 @@ public sealed class ShopFlowTests : GameTest
         Screenshot("box-prize");
         var announced = Window.TextOf("ChuTrung");
         Assert.DoesNotContain(InventoryManager.Instance!.Stacks, stack => stack.Item.type == ItemType.Seed);
-        Window.RunUntil(() => InventoryManager.Instance.Stacks.Any(stack => announced == "Trúng: " + stack.Item.itemName));
+        Window.RunUntil(() =>
+            InventoryManager.Instance.Stacks.Any(stack => announced == "Trúng: " + stack.Item.itemName)
+        );
 
         Window.Run(() => GiftBoxUIManager.ShowRewards(["Hg_Carot", "Hg_Cam", "Hg_Carot"]));
         Window.Step();

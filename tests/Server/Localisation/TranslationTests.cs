@@ -7,7 +7,9 @@ public partial class TranslationTests
 {
     static readonly string[][] Rows = [.. L.DocCsv(Content.ReadText(L.TEN_FILE_BANG + ".csv")).Skip(1)];
 
-    static readonly Lazy<List<SourceText>> Texts = new(() => [.. TextsInCode(), .. TextsInContent(), .. TextsOfVillagersAndGifts()]);
+    static readonly Lazy<List<SourceText>> Texts = new(() =>
+        [.. TextsInCode(), .. TextsInContent(), .. TextsOfVillagersAndGifts()]
+    );
 
     [Fact]
     public void EveryTextHasARow()
@@ -84,8 +86,14 @@ public partial class TranslationTests
             );
 
     static IEnumerable<SourceText> TextsOfVillagersAndGifts() =>
-        Content.Open("Npcs").Entries
-            .Select(entry => { var npc = new NPCShopInteraction(); entry.Value.Fill(npc); return npc; })
+        Content
+            .Open("Npcs")
+            .Entries.Select(entry =>
+            {
+                var npc = new NPCShopInteraction();
+                entry.Value.Fill(npc);
+                return npc;
+            })
             .SelectMany(npc => (string[])[npc.npcName, npc.tooFarNotice, .. npc.chatLines, .. npc.welcomeLines])
             .Concat(RewardMilestone.All.SelectMany(gift => (string[])[gift.title, gift.content]))
             .Where(text => text != "")

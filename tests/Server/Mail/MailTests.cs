@@ -40,7 +40,10 @@ public sealed class MailTests : ServerTest
         FlushWrites();
         Step();
 
-        Assert.Equal(["before", "at once", "overtaken", "other spelling"], MailboxOf(an.Rejoin()).mailbox.Select(mail => mail.title));
+        Assert.Equal(
+            ["before", "at once", "overtaken", "other spelling"],
+            MailboxOf(an.Rejoin()).mailbox.Select(mail => mail.title)
+        );
     }
 
     [Fact]
@@ -59,7 +62,11 @@ public sealed class MailTests : ServerTest
     [Fact]
     public void OnlineGiftsArePaidOnceADayAndMidnightClearsClaimedMail()
     {
-        var almostHalfAnHour = new PlaytimeSave { lastLoginDate = PlaytimeSave.Today, totalPlayedSeconds = 30 * 60 - 2 };
+        var almostHalfAnHour = new PlaytimeSave
+        {
+            lastLoginDate = PlaytimeSave.Today,
+            totalPlayedSeconds = 30 * 60 - 2,
+        };
         var an = Join(Account().Set("mail_data", Json.Write(almostHalfAnHour)));
         Assert.Single(MailboxOf(an).mailbox);
         RunFor(3);

@@ -4,24 +4,38 @@ public sealed class MerchantTests : ServerTest
 {
     static NPCMerchantManager Merchant => Find.First<NPCMerchantManager>()!;
 
-    static List<ItemData>[] SeasonLists => [Merchant.springItems, Merchant.summerItems, Merchant.autumnItems, Merchant.winterItems];
+    static List<ItemData>[] SeasonLists =>
+        [Merchant.springItems, Merchant.summerItems, Merchant.autumnItems, Merchant.winterItems];
 
     [Fact]
     public void TheStallsSellWhatAVillagerNeeds()
     {
         Step();
-        Assert.All(SeasonLists, list => Assert.True(list.Count(item => item is not { type: ItemType.Seed, buyPrice: <= 300 }) < 6));
+        Assert.All(SeasonLists, list =>
+            Assert.True(list.Count(item => item is not { type: ItemType.Seed, buyPrice: <= 300 }) < 6)
+        );
         List<ItemData> forSale =
         [
             .. SeasonLists.SelectMany(list => list),
-            .. Merchant.mysterySpringItems, .. Merchant.mysterySummerItems, .. Merchant.mysteryAutumnItems, .. Merchant.mysteryWinterItems,
+            .. Merchant.mysterySpringItems,
+            .. Merchant.mysterySummerItems,
+            .. Merchant.mysteryAutumnItems,
+            .. Merchant.mysteryWinterItems,
             .. Merchant.hangCoDinh.Select(good => good.vatPham!),
         ];
         Assert.Empty(ItemData.InFolder("Items/Seeds").Except(forSale));
-        Assert.Equal(["Iteam_thucanhong"], ItemData.InFolder("Items/Supplies").Except(forSale).Select(item => item.name));
-        Assert.Contains(Merchant.hangCoDinh, good => good is { traBangKimCuong: false, vatPham.healthRestoreAmount: > 0 });
+        Assert.Equal(
+            ["Iteam_thucanhong"],
+            ItemData.InFolder("Items/Supplies").Except(forSale).Select(item => item.name)
+        );
+        Assert.Contains(Merchant.hangCoDinh, good =>
+            good is { traBangKimCuong: false, vatPham.healthRestoreAmount: > 0 }
+        );
         Assert.All(Merchant.quanAn, slot =>
-            Assert.True(slot.price * (slot.traBangKimCuong ? BlackMarketManager.Instance!.diamondToGold : 1) >= ItemData.FindItem(slot.itemName)!.buyPrice)
+            Assert.True(
+                slot.price * (slot.traBangKimCuong ? BlackMarketManager.Instance!.diamondToGold : 1)
+                    >= ItemData.FindItem(slot.itemName)!.buyPrice
+            )
         );
     }
 
@@ -32,7 +46,13 @@ public sealed class MerchantTests : ServerTest
     public void TheStockFollowsTheCalendar(int day, int month, int seasonList, int mysteryOffers)
     {
         SetDate(day, month);
-        Assert.Equal(6, Merchant.normalShop.Select(slot => ItemData.FindItem(slot.itemName)).Intersect(SeasonLists[seasonList]).Count());
+        Assert.Equal(
+            6,
+            Merchant
+                .normalShop.Select(slot => ItemData.FindItem(slot.itemName))
+                .Intersect(SeasonLists[seasonList])
+                .Count()
+        );
         Assert.Equal(mysteryOffers, Merchant.mysteryShop.Count);
         NextDay();
         Step();
@@ -63,10 +83,14 @@ public sealed class MerchantTests : ServerTest
         var an = Join(coins: 54, diamonds: 5);
         an.Stats.Skills.GetSkill(SkillManager.Bargaining)!.currentLevel = 5;
         foreach (var good in (string[])["Iteam_05", "BayThuVIP", "BayThuVIP"])
-            an.Peer.View(Merchant)!.Server.CmdMuaQuanAn(Merchant.quanAn.FindIndex(slot => ItemData.FindItem(slot.itemName)!.name == good));
+            an.Peer.View(Merchant)!
+                .Server.CmdMuaQuanAn(Merchant.quanAn.FindIndex(slot => ItemData.FindItem(slot.itemName)!.name == good));
         Step();
 
-        Assert.Equal((0, 0, 2), (an.Stats.coins.Value, an.Stats.diamonds.Value, an.Stats.ParseServerInventory().items.Count));
+        Assert.Equal(
+            (0, 0, 2),
+            (an.Stats.coins.Value, an.Stats.diamonds.Value, an.Stats.ParseServerInventory().items.Count)
+        );
         Assert.Equal("Bạn không đủ Kim Cương! Cần 5.", an.Notices[^1]);
     }
 

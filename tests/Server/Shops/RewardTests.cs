@@ -5,7 +5,9 @@ public sealed class RewardTests : ServerTest
     [Fact]
     public void AGiftCodeKeepsToItsLimits()
     {
-        Sql.Execute("INSERT INTO giftcodes (code, max_uses, coins, diamonds, message) VALUES ('TET', 2, 70, -5, 'Vui {0}!')");
+        Sql.Execute(
+            "INSERT INTO giftcodes (code, max_uses, coins, diamonds, message) VALUES ('TET', 2, 70, -5, 'Vui {0}!')"
+        );
         var an = Join();
         Assert.Equal("Mã quà tặng không tồn tại hoặc sai chính tả.", Redeem(an, "' OR 1=1 -- "));
         Assert.Equal("Thành công! Bạn nhận được:\n- 70 Xu\n\nLời nhắn: Vui {0}!", Redeem(an, "TET"));
@@ -106,7 +108,11 @@ public sealed class RewardTests : ServerTest
         var an = Join(coins: 100, items: [.. Enumerable.Repeat(("Iteam_carot", 99), 29), ("Gem_Green", 1)]);
         an.Stats.Get<PlayerLuckyWheel>()!.config = new()
         {
-            coinRewards = [new() { item = ItemData.FindItem("Hg_Carot"), weight = 1 }, new() { item = ItemData.FindItem("Gem_Green"), weight = 1 }],
+            coinRewards =
+            [
+                new() { item = ItemData.FindItem("Hg_Carot"), weight = 1 },
+                new() { item = ItemData.FindItem("Gem_Green"), weight = 1 },
+            ],
         };
         for (var attempt = 0; attempt < 20; attempt++)
             Spin(an, isDiamond: false);
@@ -119,8 +125,10 @@ public sealed class RewardTests : ServerTest
     public void TheWheelsPrizesDoNotResellAtAProfit(bool isDiamond)
     {
         var prizes = LuckyWheelConfig.Shared.RewardsOf(isDiamond);
-        var cost = LuckyWheelConfig.Shared.CostOf(isDiamond) * (isDiamond ? BlackMarketManager.Instance!.diamondToGold : 1);
-        var shopValue = prizes.Sum(prize => prize.weight * prize.amount * prize.item!.buyPrice) / prizes.Sum(prize => prize.weight);
+        var cost =
+            LuckyWheelConfig.Shared.CostOf(isDiamond) * (isDiamond ? BlackMarketManager.Instance!.diamondToGold : 1);
+        var shopValue =
+            prizes.Sum(prize => prize.weight * prize.amount * prize.item!.buyPrice) / prizes.Sum(prize => prize.weight);
         // An item sells for at most a third of its shop price, before the seller's bonuses.
         Assert.InRange(shopValue, cost, 1.6 * cost);
     }
