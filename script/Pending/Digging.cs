@@ -47,3 +47,10 @@ public static partial class DiggerNpcUI
 {
     public static void Mo() { }
 }
+
+/// <summary>A player's stone mines. They are stored in the refinery's record.</summary>
+public sealed partial class PlayerMiningManager : PlayerFeature
+{
+    public readonly SyncList<int> minedSlots = new();
+    public readonly SyncValue<double> nextGlobalResetTime = new();
+}

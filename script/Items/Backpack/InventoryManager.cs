@@ -51,6 +51,9 @@ public sealed partial class InventoryManager() : Panel<InventoryManager>("Ba lô
         Changed.Raise();
     }
 
+    /// <summary>Puts every stack that was dragged to or from the pot back where the server has it.</summary>
+    public void TakeBackFromPot() => ShowBackpack(Document?.items ?? []);
+
     static InventorySaveData? Parse(string? json)
     {
         try

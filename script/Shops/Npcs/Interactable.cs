@@ -46,6 +46,9 @@ public abstract class Interactable : Component
     protected virtual void OnTooFar(float distance) =>
         Log.Warning($"[{GetType().Name}] Bạn ở quá xa ({distance:F2}m > {interactRange}m). Hãy lại gần hơn!");
 
+    /// <summary>The local player has left a station's range.</summary>
+    protected virtual void OnWalkedAway() { }
+
     protected sealed override void OnPointerPress()
     {
         if (PlayerStats.Instance is not { } player)
@@ -63,7 +66,10 @@ public abstract class Interactable : Component
     {
         if (arrowIndicator == null)
             return;
-        arrowIndicator.Active = PlayerStats.Instance is { } player && IsInRange(player);
+        var isNear = PlayerStats.Instance is { } player && IsInRange(player);
+        if (arrowIndicator.Active && !isNear)
+            OnWalkedAway();
+        arrowIndicator.Active = isNear;
         if (arrowIndicator.Active)
             arrowIndicator.LocalPosition = new Vec2(0, arrowHeight + BobHeight * MathF.Sin(Clock.Time * BobSpeed));
     }

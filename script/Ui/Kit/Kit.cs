@@ -14,6 +14,9 @@ public static partial class Kit
     /// <summary>Text that warns: a price that is too high, something that is missing.</summary>
     public static readonly Color Warning = Color.Rgb(0xCC3B33);
 
+    /// <summary>Text that reassures: there is enough, it has worked.</summary>
+    public static readonly Color Good = Color.Rgb(0x2F8A3C);
+
     /// <summary>The outline colour of the art, for text that floats over the world.</summary>
     public static readonly Color Ink = Color.Rgb(0x4A2F27);
 

@@ -92,7 +92,7 @@ public sealed class Sketch(Action<Sketch> draw) : Graphic
     }
 
     /// <summary>Paints a white square whose alpha is a function of the point, from -1 to 1 each way.</summary>
-    static Sprite TaoAnh(int side, Func<Vec2, float> alpha) =>
+    public static Sprite TaoAnh(int side, Func<Vec2, float> alpha) =>
         Sprite.Create(
             Texture.Paint(side, side, (x, y) =>
                 Color.White.WithAlpha(Maths.Clamp01(alpha(new Vec2(x + 0.5f, y + 0.5f) / side * 2 - Vec2.One)))

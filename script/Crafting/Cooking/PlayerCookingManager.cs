@@ -1,0 +1,139 @@
+using System.Text.Json;
+
+namespace Varnholt;
+
+/// <summary>Cooks a player's pots, and remembers which dishes have come out of them.</summary>
+public sealed partial class PlayerCookingManager : PlayerFeature
+{
+    public const string SpoiledDish = "Thức ăn hỏng";
+
+    /// <summary>The name of every dish that has been cooked, in the order of discovery.</summary>
+    public readonly SyncList<string> unlockedRecipes = new();
+
+    bool isStoredListUnreadable;
+
+    /// <summary>Null when what is stored could not be read, and must be left as it is.</summary>
+    public string? SaveCookingData() =>
+        isStoredListUnreadable ? null : Json.Write(new CookingSaveData { unlockedRecipes = [.. unlockedRecipes] });
+
+    public void LoadCookingData(string? json)
+    {
+        unlockedRecipes.Clear();
+        try
+        {
+            if (json != "[]")
+                unlockedRecipes.AddRange(Json.Read<CookingSaveData>(json).unlockedRecipes.Distinct());
+        }
+        catch (JsonException error)
+        {
+            isStoredListUnreadable = true;
+            Log.Error("[PlayerCookingManager] Lỗi giải mã Cooking JSON: " + error.Message);
+        }
+    }
+
+    /// <summary>One entry for each slot of the pot. The panel waits for an answer, so there always is one.</summary>
+    [ServerCall(0)]
+    void CmdCook(string[] itemNames, int[] amounts)
+    {
+        var isCooked = false;
+        try
+        {
+            isCooked = TryCook(itemNames, amounts);
+        }
+        finally
+        {
+            if (!isCooked)
+                ToOwner.TargetOnCookAborted();
+        }
+    }
+
+    [TargetCall(1)]
+    void TargetOnCookSuccess(string resultItemName, int count)
+    {
+        GameAudioManager.Play("cook_done");
+        CookingUI.Instance?.OnCookingOutcome(true, resultItemName, count);
+    }
+
+    [TargetCall(2)]
+    void TargetOnCookFailure(string failedDishName, int count)
+    {
+        GameAudioManager.Play("upgrade_fail");
+        CookingUI.Instance?.OnCookingOutcome(false, failedDishName, count);
+    }
+
+    [TargetCall(3)]
+    void TargetOnCookAborted()
+    {
+        GameAudioManager.Play("error");
+        CookingUI.Instance?.OnCookingAborted();
+    }
+
+    bool TryCook(string[] itemNames, int[] amounts)
+    {
+        var pot = new Pot(itemNames, amounts);
+        if (Player.Refuse(itemNames.Length != amounts.Length || pot.IsEmpty, "Nồi nấu ăn trống rỗng hoặc dữ liệu lỗi!"))
+            return false;
+        if (pot.Items.FirstOrDefault(item => !item.CoTheNauDuoc) is { } inedible)
+        {
+            Player.Notify(inedible.LyDoKhongNauDuoc);
+            return false;
+        }
+        var plan = pot.Plan(RecipeDatabase.Instance.allRecipes);
+        if (Player.RefuseUnreadableBackpack() || !Player.TryReadBackpack(out var bag) || !TakeIngredients(bag, plan))
+            return false;
+
+        if (plan.Surplus > 0)
+            Player.Notify(L.S("Nấu {0} mẻ. {1} nguyên liệu dư đã trả lại ba lô.", plan.Batches, plan.Surplus));
+        if (plan.Dish is { } dish)
+            Succeed(bag, dish, plan.Batches);
+        else
+            Spoil(bag, Maths.Saturate(plan.Batches));
+        return true;
+    }
+
+    static bool TakeIngredients(InventorySaveData bag, CookingPlan plan)
+    {
+        foreach (var (name, needed) in plan.Used)
+        {
+            if (bag.Count(name) is var owned && owned < needed)
+            {
+                Log.Warning($"[Cooking Server] Thiếu nguyên liệu trên server: {name} cần {needed} nhưng chỉ có {owned}");
+                return false;
+            }
+            bag.Take(name, (int)needed);
+        }
+        return true;
+    }
+
+    void Succeed(InventorySaveData bag, ItemData dish, long batches)
+    {
+        var isDoubled = Rng.Chance(Player.Skills.EffectOf(SkillManager.ChefMastery));
+        var count = Maths.Saturate(isDoubled ? batches * 2 : batches);
+        Serve(bag, dish, count);
+        if (!unlockedRecipes.Contains(dish.StoredName))
+            unlockedRecipes.Add(dish.StoredName);
+        ToOwner.TargetOnCookSuccess(dish.StoredName, count);
+        ThanhTuu.Cong(Player, LoaiThanhTuu.NauMon, count);
+        Log.Debug($"[Cooking Server] {Player.playerName} nấu thành công x{count} {dish.itemName}");
+    }
+
+    void Spoil(InventorySaveData bag, int count)
+    {
+        var waste = ItemData.FindItem(SpoiledDish) ?? ItemData.FindItem("Iteam_racthai")!;
+        Serve(bag, waste, count);
+        ToOwner.TargetOnCookFailure(waste.StoredName, count);
+        Log.Debug($"[Cooking Server] {Player.playerName} nấu ăn thất bại, nhận {waste.itemName}");
+    }
+
+    /// <summary>Stores the backpack with the dishes in it, and mails those that do not fit.</summary>
+    void Serve(InventorySaveData bag, ItemData dish, int count)
+    {
+        var (left, name) = (count - bag.Add(dish, count), L.Ten(dish.itemName));
+        Player.SaveAndPushInventory(bag);
+        if (left == 0)
+            return;
+        var letter = L.S("Ba lô đầy nên {0} {1} được gửi qua thư. Mở thư để nhận nhé!", left, name);
+        Entity.Require<PlayerMailbox>().SendMail("Món ăn vừa nấu", letter, 0, 0, dish.StoredName, left);
+        Player.Notify(L.S("Ba lô đầy! {0} {1} đã được gửi vào hộp thư.", left, name));
+    }
+}

@@ -1,0 +1,60 @@
+namespace Varnholt;
+
+/// <summary>What a pot comes to. It has no dish when it matches no recipe, and is then spoiled.</summary>
+/// <param name="Used">The units that it takes of each item.</param>
+/// <param name="Surplus">The units that stay in the backpack.</param>
+public sealed record CookingPlan(ItemData? Dish, long Batches, Dictionary<string, long> Used, long Surplus);
+
+/// <summary>The contents of a cooking pot as a client reports them, without the slots that hold nothing.</summary>
+public sealed class Pot
+{
+    readonly (string Name, int Amount)[] slots;
+    readonly Dictionary<string, long> totals;
+
+    public Pot(string[] itemNames, int[] amounts)
+    {
+        slots = [.. itemNames.Zip(amounts).Where(slot => !string.IsNullOrEmpty(slot.First) && slot.Second >= 1)];
+        totals = SumByName(slots.Select(slot => (slot.Name, (long)slot.Amount)));
+    }
+
+    public bool IsEmpty => slots.Length == 0;
+
+    public IEnumerable<ItemData> Items => totals.Keys.Select(ItemData.FindItem).OfType<ItemData>();
+
+    /// <summary>As many batches as there are of the first recipe that fits; failing that, the smallest slot's worth.</summary>
+    public CookingPlan Plan(IEnumerable<Recipe> recipes)
+    {
+        foreach (var recipe in recipes)
+            if (recipe.resultItem != null && IsRecipeMatch(recipe, out var batches))
+                return Plan(recipe.resultItem, batches, recipe.requiredIngredients.Select(item => item.StoredName));
+        return Plan(null, slots.Min(slot => slot.Amount), slots.Select(slot => slot.Name));
+    }
+
+    /// <summary>Whether the pot holds the recipe's kinds of item and no others, and at least one batch of each.</summary>
+    public bool IsRecipeMatch(Recipe recipe, out long batchCount)
+    {
+        var required = SumByName(recipe.requiredIngredients.Select(item => (item.StoredName, 1L)));
+        batchCount =
+            IsEmpty || required.Count != totals.Count
+                ? 0
+                : required.Min(need => totals.GetValueOrDefault(need.Key) / need.Value);
+        return batchCount > 0;
+    }
+
+    static Dictionary<string, long> SumByName(IEnumerable<(string Name, long Amount)> entries) =>
+        new(
+            entries.AggregateBy(
+                entry => entry.Name,
+                0L,
+                (sum, entry) => sum + entry.Amount,
+                StringComparer.OrdinalIgnoreCase
+            ),
+            StringComparer.OrdinalIgnoreCase
+        );
+
+    CookingPlan Plan(ItemData? dish, long batches, IEnumerable<string> unitsOfOneBatch)
+    {
+        var used = SumByName(unitsOfOneBatch.Select(name => (name, batches)));
+        return new(dish, batches, used, totals.Values.Sum() - used.Values.Sum());
+    }
+}

@@ -1,0 +1,139 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Varnholt;
+
+// Each command ends by storing the backpack, and that saves the machine with it.
+public sealed partial class PlayerRefineryMachine
+{
+    const float ShortestCraftSeconds = 0.1f;
+
+    /// <summary>Chips beyond what the machine holds are used up all the same.</summary>
+    [ServerCall(0)]
+    void CmdContributeChips(int amount)
+    {
+        if (
+            amount < 1
+            || !TryBegin(out var bag)
+            || Player.Refuse(!bag.Take(chipItemName, amount), "Không đủ Chip Hỏng trong balo để nạp!")
+        )
+            return;
+        contributedChips.Value = (int)Math.Min(requiredChipsCount, (long)contributedChips.Value + amount);
+        isRepaired.Value |= contributedChips.Value >= requiredChipsCount;
+        Player.SaveAndPushInventory(bag);
+    }
+
+    [ServerCall(1)]
+    void CmdSocketGem(int socketIndex, string gemName)
+    {
+        if (!isRepaired.Value || !TryBegin(out var bag))
+            return;
+        var isGem = ItemData.FindItem(gemName) is { } item && IsGemCategory(item.category);
+        var slot = bag.items.FindIndex(entry => entry.amount > 0 && PlayerStats.ItemNameMatches(entry.itemName, gemName));
+        if (
+            Player.Refuse(!IsSocketUnlocked(socketIndex), "Ô khảm này đang bị khóa!")
+            || Player.Refuse(gemSockets[socketIndex] != "", "Ô khảm không hợp lệ hoặc đã có ngọc!")
+            || Player.Refuse(!isGem, L.S("Vật phẩm '{0}' không phải ngọc hợp lệ!", L.Ten(gemName)))
+            || Player.Refuse(slot < 0, L.S("Không tìm thấy ngọc {0} trong balo!", L.Ten(gemName)))
+        )
+            return;
+        bag.TakeAt(slot, 1);
+        gemSockets[socketIndex] = gemName;
+        EvictLockedSockets(bag);
+        Player.SaveAndPushInventory(bag);
+    }
+
+    [ServerCall(2)]
+    void CmdUnsocketGem(int socketIndex)
+    {
+        if (
+            !isRepaired.Value
+            || !TryBegin(out var bag)
+            || Player.Refuse(string.IsNullOrEmpty(gemSockets.ElementAtOrDefault(socketIndex)), "Ô khảm trống rỗng!")
+            || GemIn(socketIndex) is not { } gem
+            || Player.Refuse(bag.Add(gem, 1) == 0, "Hành trang đầy! Hãy dọn chỗ trống trước khi tháo ngọc.")
+        )
+            return;
+        gemSockets[socketIndex] = "";
+        EvictLockedSockets(bag);
+        Player.SaveAndPushInventory(bag);
+    }
+
+    [ServerCall(3)]
+    void CmdStartCraft(string recipeName, int craftCount)
+    {
+        var isFull = craftingQueue.Count + pendingOutputs.Count >= GetMaxOutputSlots();
+        if (
+            !isRepaired.Value
+            || !TryBegin(out var bag)
+            || Player.Refuse(isFull, "Hàng chờ chế tạo và thành phẩm đã đạt giới hạn tối đa!")
+        )
+            return;
+        if (FindRecipe(recipeName) is not { inputItem: { } input } recipe)
+        {
+            Player.Notify("Không tìm thấy công thức này!");
+            return;
+        }
+        var batch = Math.Clamp(craftCount, 1, GetMaxBatchSize());
+        var (cost, chips) = (chargeChipsPerCraft ? GetChipCostForCraft(recipe, batch) : 0, contributedChips.Value);
+        var (need, have) = (recipe.inputAmount * batch, bag.Count(input.StoredName));
+        if (
+            Player.Refuse(!CanCraftRecipe(recipe), "Bạn chưa khảm loại ngọc hoặc cấp ngọc yêu cầu!")
+            || Player.Refuse(chips < cost, L.S("Máy không đủ Chip cho lượt này!\nCần {0} Chip, máy đang có {1}.", cost, chips))
+            || Player.Refuse(have < need, L.S("Không đủ nguyên liệu '{0}' để chế tạo (Cần {1}, có {2})!", L.Ten(input.itemName), need, have))
+        )
+            return;
+
+        bag.Take(input.StoredName, need);
+        PayChips(cost);
+        var seconds = MathF.Max(ShortestCraftSeconds, recipe.craftTimeSeconds * batch * GetCraftTimeMultiplier());
+        craftingQueue.Add(new() { recipeName = recipeName, amount = batch, remainingTime = seconds, maxTime = seconds });
+        Player.SaveAndPushInventory(bag);
+    }
+
+    [ServerCall(4)]
+    void CmdClaimOutput(int index)
+    {
+        var output = pendingOutputs.ElementAtOrDefault(index);
+        if (ItemData.FindItem(output.itemName) is not { } item || !TryBegin(out var bag))
+            return;
+        var freeSlots = bag.FreeSlots;
+        if (output.amount - bag.Add(item, output.amount) is > 0 and var left)
+        {
+            var slots = freeSlots + Maths.CeilToInt(left / (double)item.StackLimit);
+            Player.Notify(L.S("Rương đồ đầy! Cần {0} ô trống để nhận {1} {2}.", slots, output.amount, L.Ten(item.itemName)));
+            return;
+        }
+        pendingOutputs.RemoveAt(index);
+        Player.SaveAndPushInventory(bag);
+    }
+
+    /// <summary>Gives a copy of the backpack, unless that or the machine could not be read, and so could not be saved.</summary>
+    bool TryBegin([NotNullWhen(true)] out InventorySaveData? bag)
+    {
+        bag = null;
+        return !Player.Refuse(!isLoaded, "Không đọc được dữ liệu cỗ máy. Hãy báo cho quản trị viên!")
+            && !Player.RefuseUnreadableBackpack()
+            && Player.TryReadBackpack(out bag);
+    }
+
+    void PayChips(int cost)
+    {
+        contributedChips.Value -= cost;
+        if (cost == 0 || contributedChips.Value > 0)
+            return;
+        isRepaired.Value = false;
+        Player.Notify("Cỗ máy đã dùng hết Chip! Việc đang chạy vẫn hoàn thành, nhưng cần nạp thêm Chip mới chế tạo tiếp được.");
+    }
+
+    /// <summary>Returns the gems of closed sockets, beyond the backpack's last slot if it must.</summary>
+    void EvictLockedSockets(InventorySaveData bag)
+    {
+        // From the last one down, since a blue gem that leaves may close the sockets before it.
+        for (var socket = SocketCount - 1; !IsSocketUnlocked(socket); socket--)
+        {
+            if (GemIn(socket) is { } gem && bag.Add(gem, 1) == 0)
+                bag.items.Add(new() { itemName = gem.StoredName, amount = 1 });
+            gemSockets[socket] = "";
+        }
+    }
+}

@@ -1,0 +1,109 @@
+namespace Varnholt;
+
+public sealed partial class PlayerRefineryMachine
+{
+    const float SAVE_INTERVAL = 30;
+
+    /// <summary>Time passes in these steps: a frame is too little to take off a day-long task's float without error.</summary>
+    const float TickSeconds = 0.25f;
+    const double DrainPerTaskSecond = 0.1;
+    const double ShortestStep = 0.0001;
+
+    double unspentSeconds;
+    float saveTimer;
+    bool needSave;
+
+    /// <summary>The used part of the next chip, from 0 to 1.</summary>
+    float chipDecayAccumulator;
+
+    /// <summary>Crafts that are paid for go on in a broken machine.</summary>
+    bool IsWorking => craftingQueue.Count > 0 && (isRepaired.Value || chargeChipsPerCraft);
+
+    protected override void Update()
+    {
+        if (!IsServer)
+            return;
+        unspentSeconds = IsWorking ? unspentSeconds + Clock.Delta : 0;
+        if (Math.Floor(unspentSeconds / TickSeconds) * TickSeconds is > 0 and var seconds)
+        {
+            unspentSeconds -= seconds;
+            Work(seconds);
+        }
+
+        saveTimer += Clock.Delta;
+        if (saveTimer < SAVE_INTERVAL)
+            return;
+        if (needSave)
+            Player.SaveToDatabase();
+        (saveTimer, needSave) = (0, false);
+    }
+
+    /// <summary>Lets that much time pass, whether the player saw it or was away.</summary>
+    void Work(double seconds)
+    {
+        while (seconds > 0 && IsWorking)
+        {
+            var step = chargeChipsPerCraft ? seconds : DrainChips(seconds);
+            CountDown((float)step);
+            seconds -= step;
+        }
+    }
+
+    /// <summary>Drains until the time is up, a task ends or the chips do. Returns the seconds that this took.</summary>
+    double DrainChips(double seconds)
+    {
+        var rate = craftingQueue.Count * DrainPerTaskSecond;
+        var affordable = (contributedChips.Value - (double)chipDecayAccumulator) / rate;
+        var shortest = craftingQueue.Min(task => task.remainingTime);
+        var step = Math.Max(ShortestStep, Math.Min(seconds, Math.Min(shortest, affordable)));
+
+        var used = chipDecayAccumulator + rate * step;
+        chipDecayAccumulator = (float)(used % 1);
+        contributedChips.Value = Math.Max(0, contributedChips.Value - (int)used);
+        needSave |= used >= 1;
+        if (contributedChips.Value == 0)
+            BreakDown();
+        return step;
+    }
+
+    void BreakDown()
+    {
+        (isRepaired.Value, chipDecayAccumulator) = (false, 0);
+        Log.Info($"[Refinery Server] Cỗ máy của '{Player.playerName}' đã hết sạch Chip và bị HỎNG!");
+        Player.Notify("Cỗ máy đã hết sạch Chip và ngừng hoạt động!\nHãy nạp thêm Chip Hỏng để chạy tiếp.");
+    }
+
+    void CountDown(float seconds)
+    {
+        for (var i = craftingQueue.Count - 1; i >= 0; i--)
+        {
+            var task = craftingQueue[i];
+            task.remainingTime -= seconds;
+            if (task.remainingTime > 0)
+            {
+                craftingQueue[i] = task;
+                continue;
+            }
+            craftingQueue.RemoveAt(i);
+            AddOutputToPending(task);
+            needSave = true;
+        }
+    }
+
+    void AddOutputToPending(CraftingTask task)
+    {
+        if (FindRecipe(task.recipeName) is not { outputItem: { } product } recipe)
+            return;
+        var units = recipe.outputAmount * task.amount;
+        if (GetMaxBlueGemLevel() == HighestBlueLevel && Rng.Chance(tiLeNhanDoiCap3))
+        {
+            units *= 2;
+            Player.Notify(L.S("Ngọc Xanh Dương Cấp 3 phát huy! Mẻ {0} ra GẤP ĐÔI: {1} món.", L.Ten(product.itemName), units));
+        }
+        var index = pendingOutputs.FindIndex(output => PlayerStats.ItemNameMatches(output.itemName, product.StoredName));
+        if (index < 0)
+            pendingOutputs.Add(new() { itemName = product.StoredName, amount = units });
+        else
+            pendingOutputs[index] = pendingOutputs[index] with { amount = pendingOutputs[index].amount + units };
+    }
+}

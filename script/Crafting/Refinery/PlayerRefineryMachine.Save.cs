@@ -1,0 +1,99 @@
+using System.Text.Json;
+
+namespace Varnholt;
+
+public sealed partial class PlayerRefineryMachine
+{
+    /// <summary>False while the stored record is unread or unreadable; the machine is then locked, and never saved.</summary>
+    bool isLoaded;
+
+    public static double NowUnix => Clock.UnixMilliseconds / 1000.0;
+
+    public void LoadRefineryFromJson(string? json)
+    {
+        var stored = Parse(json);
+        var record = stored ?? new();
+        isLoaded = stored != null;
+        (contributedChips.Value, isRepaired.Value) = (record.contributedChips, record.isRepaired);
+        chipDecayAccumulator = Maths.Clamp01(record.chipDecayAccumulator);
+        Refill(gemSockets, record.gemSockets);
+        while (gemSockets.Count < SocketCount)
+            gemSockets.Add("");
+        Refill(craftingQueue, record.craftingQueue);
+        Refill(pendingOutputs, record.pendingOutputs);
+        if (Get<PlayerMiningManager>() is { } mines)
+        {
+            Refill(mines.minedSlots, record.minedSlots);
+            mines.nextGlobalResetTime.Value = record.nextGlobalResetTime;
+        }
+        SimulateOfflineProgress(record.lastActiveUnixTime);
+    }
+
+    /// <summary>Null when what is stored could not be read, and must be left as it is.</summary>
+    public string? SaveRefineryToJson()
+    {
+        if (!isLoaded)
+            return null;
+        var mines = Get<PlayerMiningManager>();
+        return Json.Write(
+            new RefinerySaveData
+            {
+                contributedChips = contributedChips.Value,
+                isRepaired = isRepaired.Value,
+                gemSockets = [.. gemSockets],
+                craftingQueue = [.. craftingQueue],
+                pendingOutputs = [.. pendingOutputs],
+                chipDecayAccumulator = chipDecayAccumulator,
+                lastActiveUnixTime = NowUnix,
+                minedSlots = mines?.minedSlots.ToList() ?? [],
+                nextGlobalResetTime = mines?.nextGlobalResetTime.Value ?? 0,
+            }
+        );
+    }
+
+    static RefinerySaveData? Parse(string? json)
+    {
+        try
+        {
+            return json == "[]" ? new() : Json.Read<RefinerySaveData>(json);
+        }
+        catch (JsonException error)
+        {
+            Log.Error("[Refinery Load] Lỗi tải dữ liệu JSON: " + error.Message);
+            return null;
+        }
+    }
+
+    static void Refill<T>(SyncList<T> list, List<T> stored)
+    {
+        list.Clear();
+        list.AddRange(stored);
+    }
+
+    void SimulateOfflineProgress(double lastActive)
+    {
+        var away = NowUnix - lastActive;
+        if (lastActive <= 0 || away <= 1 || !IsWorking)
+            return;
+        away = Math.Min(away, TimeSpan.FromHours(maxOfflineHours).TotalSeconds);
+        Log.Debug(
+            $"[Refinery] Chạy bù {away / 60:F1} phút offline cho '{Player.playerName}' "
+                + $"({craftingQueue.Count} việc đang chờ, {contributedChips.Value} chip)."
+        );
+        Work(away);
+    }
+
+    /// <summary>The mining_data column of an account: the machine, and the state of the player's stone mines.</summary>
+    public sealed class RefinerySaveData
+    {
+        public int contributedChips;
+        public bool isRepaired;
+        public List<string> gemSockets = [];
+        public List<CraftingTask> craftingQueue = [];
+        public List<PendingOutput> pendingOutputs = [];
+        public float chipDecayAccumulator;
+        public double lastActiveUnixTime;
+        public List<int> minedSlots = [];
+        public double nextGlobalResetTime;
+    }
+}

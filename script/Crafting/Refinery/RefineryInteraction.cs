@@ -1,0 +1,21 @@
+namespace Varnholt;
+
+/// <summary>The machine in the town, which opens the refinery of whoever taps it.</summary>
+public sealed class RefineryInteraction : Interactable
+{
+    [Template("Refinery")]
+    public static void Build(Entity machine)
+    {
+        machine.Add<RefineryInteraction>().DressAsStation(machine, "refinery");
+        if (!Settings.IsHeadless)
+            machine.Add<MachineStateUpdater>();
+    }
+
+    protected override void Interact(PlayerStats player) =>
+        RefineryUIManager.OpenRefinery(player.Entity.Require<PlayerRefineryMachine>());
+
+    protected override void OnTooFar(float distance) =>
+        Log.Warning($"[Refinery NPC] Bạn quá xa cỗ máy ({distance:F2}m > {interactRange}m)!");
+
+    protected override void OnWalkedAway() => RefineryUIManager.CloseRefinery();
+}

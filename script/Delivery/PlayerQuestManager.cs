@@ -1,0 +1,107 @@
+using System.Text.Json;
+
+namespace Varnholt;
+
+/// <summary>A player's delivery orders: one slot at first, and another every ten levels.</summary>
+public sealed partial class PlayerQuestManager : PlayerFeature
+{
+    public const int LevelsPerSlot = 10;
+    public const int MaxSlots = 7;
+
+    /// <summary>How long the slot of a cancelled order stays empty.</summary>
+    public static readonly TimeSpan CancelWait = TimeSpan.FromMinutes(30);
+
+    public readonly SyncList<DeliveryQuest> activeQuests = new();
+
+    /// <summary>Stored with the orders. No rule reads it.</summary>
+    public DateTime NextQuestAvailableTime { get; private set; } = Clock.UtcNow;
+
+    public int GetMaxQuestSlots() => Math.Clamp(Player.CurrentLevel / LevelsPerSlot + 1, 1, MaxSlots);
+
+    /// <summary>Orders that cannot be read are no loss: fresh ones take their place.</summary>
+    public void LoadQuestData(string? json)
+    {
+        activeQuests.Clear();
+        try
+        {
+            var stored = Json.Read<QuestSaveData>(json);
+            NextQuestAvailableTime = DeliveryQuest.ParseUtc(stored.nextQuestAvailableTime) ?? Clock.UtcNow;
+            activeQuests.AddRange(stored.activeQuests);
+        }
+        catch (JsonException error)
+        {
+            Log.Error("[PlayerQuestManager] Lỗi giải mã Quest JSON: " + error.Message);
+        }
+    }
+
+    public string SaveQuestData() =>
+        Json.Write(
+            new QuestSaveData
+            {
+                nextQuestAvailableTime = DeliveryQuest.FormatUtc(NextQuestAvailableTime),
+                activeQuests = [.. activeQuests],
+            }
+        );
+
+    protected override void Update()
+    {
+        if (!IsServer)
+            return;
+        for (var slot = 0; slot < activeQuests.Count; slot++)
+            if (activeQuests[slot] is { isOnCooldown: true, RemainingWait.Ticks: <= 0 })
+                activeQuests[slot] = GenerateNewQuest();
+        while (activeQuests.Count < GetMaxQuestSlots())
+            activeQuests.Add(GenerateNewQuest());
+    }
+
+    [ServerCall(0)]
+    void CancelQuestServerRpc(string questID)
+    {
+        var slot = SlotOf(questID);
+        if (slot < 0 || activeQuests[slot].isOnCooldown)
+            return;
+        var end = DeliveryQuest.FormatUtc(Clock.UtcNow + CancelWait);
+        activeQuests[slot] = activeQuests[slot] with { isOnCooldown = true, cooldownEndTime = end };
+        Log.Debug($"[Quest Server] Đã hủy nhiệm vụ '{questID}'. Bắt đầu đếm ngược 30 phút trên ô {slot}.");
+        Player.SaveToDatabase();
+    }
+
+    [ServerCall(1)]
+    void SubmitQuestServerRpc(string questID)
+    {
+        var slot = SlotOf(questID);
+        if (slot < 0)
+        {
+            Log.Warning($"[Quest Server] Yêu cầu nộp nhiệm vụ '{questID}' không tồn tại!");
+            return;
+        }
+        var quest = activeQuests[slot];
+        if (
+            Player.Refuse(quest.isOnCooldown, "Nhiệm vụ này đã huỷ, chờ hết thời gian phạt để nhận nhiệm vụ mới!")
+            || Player.Refuse(!VerifyAndDeductItemsOnServer(quest.requiredItems), "Không đủ vật phẩm trong balo để nộp nhiệm vụ!")
+        )
+            return;
+
+        Player.AddCoins(quest.rewardGold);
+        Player.AddXP(quest.rewardExp);
+        Player.Notify(L.S("Nộp nhiệm vụ thành công! Nhận {0} xu và {1} EXP.", quest.rewardGold, quest.rewardExp));
+        if (quest.requiredItems.Count > 0)
+            ThanhTuu.Cong(Player, LoaiThanhTuu.NhiemVu, 1);
+        activeQuests[slot] = GenerateNewQuest();
+    }
+
+    int SlotOf(string questID) => activeQuests.FindIndex(quest => quest.questID == questID);
+
+    /// <summary>Takes all of the goods, or none.</summary>
+    bool VerifyAndDeductItemsOnServer(List<ItemRequirement> goods) =>
+        Player.TryReadBackpack(out var bag)
+        && goods.TrueForAll(line => bag.Take(line.itemName, line.amount))
+        && Player.SaveAndPushInventory(bag);
+
+    /// <summary>An order for the player's level, which the coming save will hold.</summary>
+    DeliveryQuest GenerateNewQuest()
+    {
+        Player.SaveToDatabase();
+        return DeliveryQuest.GenerateQuest(Player.CurrentLevel, QuestConfig.Instance);
+    }
+}

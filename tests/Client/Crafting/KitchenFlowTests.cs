@@ -1,0 +1,94 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed class KitchenFlowTests : GameTest
+{
+    static InventoryManager Backpack => InventoryManager.Instance!;
+
+    [Fact]
+    public void A_dish_is_cooked_and_stays_in_the_cookbook()
+    {
+        LogIn(items: [("Đậu Nành", 3), ("Bắp Ngô", 2), ("Cà Rốt", 1)]);
+        var stove = GoTo<CookingStation>();
+        Window.ClickWorld(stove.Position + new Vec3(0, 0.6f));
+        Window.Drag("Slot_0", "PotSlot_1");
+        Window.Drag("Slot_1", "PotSlot_2");
+        ScreenshotInEveryLanguage("cooking");
+
+        Cook("cooking-success");
+        Window.RunUntil(() => Window.IsShown("OutcomeText"));
+        Assert.Equal("Nấu thành công x2 Dầu Ăn!", Window.TextOf("OutcomeText"));
+        Screenshot("cooking-outcome");
+        Window.Click("BtnCloseOutcome");
+        Window.Drag("Slot_1", "PotSlot_0");
+        Cook("cooking-failure");
+        Window.RunUntil(() => Window.IsShown("OutcomeText"));
+        Window.Click("BtnCloseOutcome");
+
+        Window.Drag("Slot_0", "PotSlot_4");
+        Assert.Equal(0, Backpack.GetItemCount("Đậu Nành"));
+        GoTo(new Vec2(3, -3));
+        Assert.Equal((false, false, 1), (CookingUI.IsShown, InventoryManager.IsShown, Backpack.GetItemCount("Đậu Nành")));
+
+        LogInAgain();
+        Assert.Equal((2, 1), (Me.Count("Dầu Ăn"), Me.Count(PlayerCookingManager.SpoiledDish)));
+        Window.Click("Btn_Cookbook");
+        Assert.Equal("???", Window.TextOf("Iteam_bot/TxtName"));
+        ScreenshotInEveryLanguage("cookbook");
+        Window.Click("Iteam_dauan");
+        Assert.Equal("x1", Window.TextOf("NguyenLieu_Bắp Ngô/TxtCount"));
+        ScreenshotInEveryLanguage("cookbook-recipe");
+        Window.Press(Key.Escape);
+        Window.Click("BtnNextPage");
+        Assert.Equal("Trang 2/7", Window.TextOf("TxtPageInfo"));
+    }
+
+    [Fact]
+    public void The_refinery_is_repaired_and_works_across_a_logout()
+    {
+        const string Feed = "Thức ăn gia súc";
+        LogIn(items: [("Chip Hỏng", 320), ("Gem_Green3", 1), ("Gem_Blue2", 2), ("Bắp Ngô", 9), ("Củ Gừng", 6)]);
+        OpenRefinery();
+        Window.Click("BtnContribute10");
+        Window.RunUntil(() => IsOnScreen("10 / 300 Chip"));
+        ScreenshotInEveryLanguage("refinery-broken");
+        Window.Click("BtnContributeAll");
+        Window.RunUntil(() => Window.IsShown("Socket_0"));
+
+        Window.Click("Socket_0");
+        Screenshot("refinery-gems");
+        Window.Click("Gem_Green3");
+        Window.Click("Socket_1");
+        Window.Click("Gem_Blue2");
+        Window.RunUntil(() => IsOnScreen("48 giây/món  (-20%)"));
+        Window.Click($"{Feed}/Quantity/Plus");
+        Window.Click($"{Feed}/btnCraft");
+        Window.Click("Trà Hồi Sức/btnCraft");
+        Window.RunUntil(() => Window.IsShown("Task_1"));
+        Assert.Equal("7 / 2", Window.TextOf($"{Feed}/Input/txtInputAmount"));
+
+        LogOut();
+        Window.RunUntil(() => Me.Read<string>("mining_data")!.Contains("Trà Hồi Sức"));
+        var stored = Json.Read<PlayerRefineryMachine.RefinerySaveData>(Me.Read<string>("mining_data"));
+        stored.lastActiveUnixTime -= 200;
+        LogIn(Me.Set("mining_data", Json.Write(stored)));
+        OpenRefinery();
+        ScreenshotInEveryLanguage("refinery");
+        Window.Click("btnClaim");
+        Window.RunUntil(() => Backpack.GetItemCount(Feed) == 4);
+        Window.Press(Key.Escape);
+        Screenshot("refinery-in-town");
+    }
+
+    void Cook(string picture)
+    {
+        Window.Click("BtnCook");
+        Assert.False(Window.Shown<Button>("BtnCook").Interactable);
+        Window.RunUntil(() => HieuUngNauAn.DangChay);
+        Window.RunFor(1);
+        Screenshot(picture);
+    }
+
+    void OpenRefinery() => Window.ClickWorld(GoTo<RefineryInteraction>(SceneNames.City).Position + new Vec3(0, 0.6f));
+}

@@ -1,0 +1,44 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed class DeliveryFlowTests : GameTest
+{
+    [Fact]
+    public void One_order_is_handed_in_and_another_cancelled()
+    {
+        var orders = new QuestSaveData
+        {
+            activeQuests =
+            [
+                Order("Bắp Ngô", "Lúa Mì"),
+                Order("Bắp Ngô", "Canh Cà Chua Trứng", "Trứng gà vàng", "Khối Bạc", "Cà Rốt"),
+                Order("Cà Chua"),
+            ],
+        };
+        LogIn(Account(items: [("Bắp Ngô", 7), ("Lúa Mì", 3)]).Set("level", 20).Set("delivery_data", Json.Write(orders)));
+        var board = GoTo<DeliveryBoardTrigger>();
+        Screenshot("delivery-board");
+        Window.ClickWorld(board.Position + new Vec3(0, 1));
+        Assert.False(Window.Shown<Button>("Order_1/Order/Buttons/BtnSubmit").Interactable);
+
+        Window.Click("Order_2/Order/Buttons/BtnCancel");
+        Window.RunUntil(() => IsOnScreen("29:5"));
+        ScreenshotInEveryLanguage("delivery");
+        Window.Click("Order_0/Order/Buttons/BtnSubmit");
+        Window.RunUntil(() => Player.coins.Value == 1240);
+        Assert.Equal("4/3", Window.TextOf("Order_1/Order/Bắp Ngô/TxtAmount"));
+
+        GoTo(new Vec2(3, -3));
+        Assert.False(DeliveryUIManager.IsShown);
+    }
+
+    static DeliveryQuest Order(params string[] goods) =>
+        new()
+        {
+            questID = Guid.NewGuid().ToString(),
+            requiredItems = [.. goods.Select(name => new ItemRequirement { itemName = name, amount = 3 })],
+            rewardGold = 1240,
+            rewardExp = 28,
+        };
+}

@@ -1,0 +1,211 @@
+using static Varnholt.PlayerRefineryMachine;
+
+namespace Varnholt.Tests;
+
+public sealed class RefineryTests : ServerTest
+{
+    const string Chip = "Chip Hỏng";
+    const string Corn = "Bắp Ngô";
+
+    /// <summary>A recipe of the first green gem, and its product: two from one corn, in a minute.</summary>
+    const string Feed = "Thức ăn gia súc";
+
+    static string Green => NameOf("Gem_Green");
+    static string Blue1 => NameOf("Gem_Blue");
+    static string Blue2 => NameOf("Gem_Blue2");
+    static string Blue3 => NameOf("Gem_Blue3");
+
+    TestPlayer an = null!;
+
+    PlayerRefineryMachine Machine => an.Stats.Get<PlayerRefineryMachine>()!;
+
+    [Fact]
+    public void Chips_repair_the_machine_and_those_above_the_cap_are_lost()
+    {
+        an = Join(items: [(Chip, 310), (Green, 1)]);
+
+        foreach (var amount in new[] { 0, -5, 311, int.MaxValue, 295 })
+            Send(calls => calls.CmdContributeChips(amount));
+        Send(calls => calls.CmdSocketGem(0, Green));
+        Assert.Equal((295, false, ""), (Machine.contributedChips.Value, Machine.isRepaired.Value, Machine.gemSockets[0]));
+
+        Send(calls => calls.CmdContributeChips(10));
+        an = an.Rejoin();
+        Assert.Equal((300, true, 5), (Machine.contributedChips.Value, Machine.isRepaired.Value, an.Stored.Count(Chip)));
+    }
+
+    [Fact]
+    public void Blue_gems_open_sockets_and_closed_sockets_give_their_gems_back()
+    {
+        JoinWith(new(), (Blue1, 1), (Blue2, 1), (Blue3, 1), (Green, 1));
+
+        Send(calls => calls.CmdSocketGem(0, Blue1));
+        Send(calls => calls.CmdSocketGem(2, Blue3));
+        Send(calls => calls.CmdSocketGem(3, Green));
+        Send(calls => calls.CmdSocketGem(4, Blue2));
+        Send(calls => calls.CmdUnsocketGem(0));
+        Assert.Equal(["", "", Blue3, Green, Blue2], Machine.gemSockets);
+
+        // The second blue gem lies in a socket that it cannot keep open, and takes the fourth with it.
+        Send(calls => calls.CmdUnsocketGem(2));
+        Assert.Equal(["", "", "", "", ""], Machine.gemSockets);
+        Assert.All([Blue1, Blue2, Blue3, Green], gem => Assert.Equal(1, an.Stats.ServerCountItem(gem)));
+        Assert.Empty(an.Notices);
+    }
+
+    [Fact]
+    public void Refusals_say_why_and_change_nothing()
+    {
+        JoinWith(
+            new() { gemSockets = [Green] },
+            [(Corn, 1), .. Enumerable.Repeat(("Lúa Mì", 99), 29)]
+        );
+        var before = (an.Stats.serverInventoryJson, Json.Write(Machine.gemSockets.ToList()));
+        (Action<PlayerRefineryMachine.ServerCalls> Call, string Notice)[] cases =
+        [
+            (calls => calls.CmdSocketGem(2, Green), "Ô khảm này đang bị khóa!"),
+            (calls => calls.CmdSocketGem(-1, Green), "Ô khảm này đang bị khóa!"),
+            (calls => calls.CmdSocketGem(0, Green), "Ô khảm không hợp lệ hoặc đã có ngọc!"),
+            (calls => calls.CmdSocketGem(1, Corn), "Vật phẩm 'Bắp Ngô' không phải ngọc hợp lệ!"),
+            (calls => calls.CmdSocketGem(1, Blue1), $"Không tìm thấy ngọc {Blue1} trong balo!"),
+            (calls => calls.CmdUnsocketGem(9), "Ô khảm trống rỗng!"),
+            (calls => calls.CmdUnsocketGem(0), "Hành trang đầy! Hãy dọn chỗ trống trước khi tháo ngọc."),
+            (calls => calls.CmdStartCraft("Nothing", 1), "Không tìm thấy công thức này!"),
+            (calls => calls.CmdStartCraft("Thỏi Thép", 1), "Bạn chưa khảm loại ngọc hoặc cấp ngọc yêu cầu!"),
+            (calls => calls.CmdStartCraft(Feed, 2), "Không đủ nguyên liệu 'Bắp Ngô' để chế tạo (Cần 2, có 1)!"),
+        ];
+
+        foreach (var (call, _) in cases)
+            Send(call);
+        Send(calls => calls.CmdClaimOutput(-1));
+
+        Assert.Equal(cases.Select(refusal => refusal.Notice), an.Notices);
+        Assert.Equal(before, (an.Stats.serverInventoryJson, Json.Write(Machine.gemSockets.ToList())));
+        Assert.Equal((300, 0), (Machine.contributedChips.Value, Machine.craftingQueue.Count));
+    }
+
+    [Fact]
+    public void Crafts_are_clamped_run_side_by_side_and_outlast_the_last_chip()
+    {
+        JoinWith(new() { contributedChips = 5, gemSockets = [Green, Blue1] }, (Corn, 50));
+
+        foreach (var count in new[] { int.MaxValue, 5, -3, 1, 1 })
+            Send(calls => calls.CmdStartCraft(Feed, count));
+
+        Assert.Equal([(5, 270f), (1, 54), (1, 54)], Machine.craftingQueue.Select(task => (task.amount, task.maxTime)));
+        Assert.Contains("Máy không đủ Chip cho lượt này!\nCần 3 Chip, máy đang có 2.", an.Notices);
+        Assert.Equal((0, false), (Machine.contributedChips.Value, Machine.isRepaired.Value));
+        RunFor(55);
+        Assert.Equal(4, Machine.pendingOutputs.Single().amount);
+        RunFor(216);
+        Send(calls => calls.CmdClaimOutput(0));
+        Send(calls => calls.CmdClaimOutput(0));
+        Assert.Equal((14, 43), (an.Stats.ServerCountItem(Feed), an.Stats.ServerCountItem(Corn)));
+    }
+
+    [Fact]
+    public void Goods_that_do_not_fit_stay_and_keep_their_place_in_the_queue()
+    {
+        JoinWith(
+            new() { gemSockets = [Green], pendingOutputs = [new() { itemName = Corn, amount = 250 }] },
+            [.. Enumerable.Repeat(("Lúa Mì", 99), 29)]
+        );
+
+        Send(calls => calls.CmdClaimOutput(0));
+        Send(calls => calls.CmdStartCraft(Feed, 1));
+
+        Assert.Equal(
+            ["Rương đồ đầy! Cần 3 ô trống để nhận 250 Bắp Ngô.", "Hàng chờ chế tạo và thành phẩm đã đạt giới hạn tối đa!"],
+            an.Notices
+        );
+        Assert.Equal((0, 250), (an.Stats.ServerCountItem(Corn), Machine.pendingOutputs.Single().amount));
+    }
+
+    [Fact]
+    public void At_most_a_day_of_absence_is_made_up_and_long_tasks_keep_time()
+    {
+        const float Hour = 3600;
+        JoinWith(new() { craftingQueue = [Task(2 * Hour), Task(300 * Hour)], lastActiveUnixTime = NowUnix - 30 * Hour });
+
+        Step(90);
+
+        Assert.Equal(2, Machine.pendingOutputs.Single().amount);
+        Assert.Equal(276 * Hour - 3, Machine.craftingQueue.Single().remainingTime, 0.5);
+    }
+
+    [Fact]
+    public void The_best_blue_gem_may_double_a_task()
+    {
+        JoinWith(new() { gemSockets = [Blue3], craftingQueue = [Task(1)] });
+        Machine.tiLeNhanDoiCap3 = 1;
+
+        RunFor(2);
+
+        Assert.Equal(4, Machine.pendingOutputs.Single().amount);
+    }
+
+    [Fact]
+    public void Draining_chips_buy_only_what_is_left_of_them()
+    {
+        JoinWith(new());
+        Machine.chargeChipsPerCraft = false;
+        var record = new RefinerySaveData
+        {
+            isRepaired = true,
+            contributedChips = 3,
+            chipDecayAccumulator = 0.5f,
+            craftingQueue = [Task(5), Task(100)],
+            lastActiveUnixTime = NowUnix - 1000,
+        };
+
+        Machine.LoadRefineryFromJson(Json.Write(record));
+        RunFor(5);
+
+        // Two tasks for 5 s cost one chip, and the 1.5 that remain run the other for 15 s more.
+        Assert.Equal(80, Machine.craftingQueue.Single().remainingTime, 0.01);
+        Assert.Equal((0, false, 1), (Machine.contributedChips.Value, Machine.isRepaired.Value, Machine.pendingOutputs.Count));
+    }
+
+    [Fact]
+    public void An_unreadable_record_locks_the_machine_and_is_kept()
+    {
+        an = Join(Account(items: (Chip, 300)).Set("mining_data", "{torn"));
+        Errors.Expect("[Refinery Load]");
+
+        Send(calls => calls.CmdContributeChips(300));
+        an.Leave();
+
+        Assert.Single(an.Notices);
+        Assert.Equal((300, "{torn"), (an.Stored.Count(Chip), an.Stored.Read<string>("mining_data")));
+    }
+
+    [Fact]
+    public void An_unreadable_backpack_is_refused_and_kept()
+    {
+        var record = new RefinerySaveData { pendingOutputs = [new() { itemName = Corn, amount = 1 }] };
+        an = Join(Account().Set("mining_data", Json.Write(record)).Set("inventory_data", "{torn"));
+
+        Send(calls => calls.CmdClaimOutput(0));
+
+        Assert.Single(Machine.pendingOutputs);
+        Assert.Equal("{torn", an.Stats.serverInventoryJson);
+    }
+
+    static string NameOf(string asset) => ItemData.FindItem(asset)!.itemName;
+
+    static CraftingTask Task(float seconds) => new() { recipeName = Feed, amount = 1, remainingTime = seconds, maxTime = seconds };
+
+    /// <summary>Joins with a repaired machine, which is full of chips unless the record says how many it has.</summary>
+    void JoinWith(RefinerySaveData machine, params (string Item, int Amount)[] items)
+    {
+        machine.isRepaired = true;
+        machine.contributedChips = machine.contributedChips == 0 ? 300 : machine.contributedChips;
+        an = Join(Account(items: items).Set("mining_data", Json.Write(machine)));
+    }
+
+    void Send(Action<PlayerRefineryMachine.ServerCalls> call)
+    {
+        call(an.Own<PlayerRefineryMachine>().Server);
+        Step();
+    }
+}
