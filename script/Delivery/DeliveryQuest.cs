@@ -42,7 +42,12 @@ public struct DeliveryQuest()
     public static string FormatUtc(DateTime time) => DateTime.SpecifyKind(time, DateTimeKind.Utc).ToString("o");
 
     public static DateTime? ParseUtc(string? text) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var time)
+        DateTime.TryParse(
+            text,
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal,
+            out var time
+        )
             ? time
             : null;
 
@@ -51,7 +56,9 @@ public struct DeliveryQuest()
         var quest = new DeliveryQuest { questID = Guid.NewGuid().ToString() };
         var pool = config
             .allAvailableItems.Where(entry => entry.item != null)
-            .Where(entry => !config.locTheoCap || (playerLevel >= entry.minLevelRequire && playerLevel <= entry.maxLevelAllow))
+            .Where(entry =>
+                !config.locTheoCap || (playerLevel >= entry.minLevelRequire && playerLevel <= entry.maxLevelAllow)
+            )
             .ToLookup(entry => entry.nhom);
         var lines = 1 + Rng.Range(0, Math.Clamp(playerLevel / LevelsPerLine + 1, 1, MaxLines));
 
@@ -69,7 +76,10 @@ public struct DeliveryQuest()
 
         var perUnit = config.expMoiCai > 0 ? config.expMoiCai : EXP_MOI_CAI;
         var perCoin = config.expMoiXu > 0 ? config.expMoiXu : EXP_VALUE_RATE;
-        (quest.rewardGold, quest.rewardExp) = (Maths.RoundToInt(coins), Maths.RoundToInt(perUnit * units + worth * perCoin));
+        (quest.rewardGold, quest.rewardExp) = (
+            Maths.RoundToInt(coins),
+            Maths.RoundToInt(perUnit * units + worth * perCoin)
+        );
         return quest;
     }
 
@@ -79,12 +89,20 @@ public struct DeliveryQuest()
         var least = Math.Clamp(Math.Min(entry.soLuongMin, entry.soLuongMax), 1, MaxAmount);
         var most = Math.Clamp(Math.Max(entry.soLuongMin, entry.soLuongMax), least, MaxAmount);
         return config.canBangTheoGiaTri
-            ? Math.Clamp(Maths.RoundToInt((float)config.giaTriMoiDong / Math.Max(1, entry.item!.sellPrice)), least, most)
+            ? Math.Clamp(
+                Maths.RoundToInt((float)config.giaTriMoiDong / Math.Max(1, entry.item!.sellPrice)),
+                least,
+                most
+            )
             : Rng.Range(least, most + 1);
     }
 
     /// <summary>Draws a group by weight, and in it an item that the order does not have yet.</summary>
-    static QuestItemPool? BocMotMon(QuestConfig config, ILookup<NhomNhiemVu, QuestItemPool> pool, HashSet<string> chosen)
+    static QuestItemPool? BocMotMon(
+        QuestConfig config,
+        ILookup<NhomNhiemVu, QuestItemPool> pool,
+        HashSet<string> chosen
+    )
     {
         bool IsNew(QuestItemPool entry) => !chosen.Contains(entry.item!.StoredName);
 

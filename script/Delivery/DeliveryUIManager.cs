@@ -1,7 +1,7 @@
 namespace Varnholt;
 
 /// <summary>The delivery board: a card for each of the local player's orders.</summary>
-public sealed class DeliveryUIManager() : Panel<DeliveryUIManager>("Bảng giao hàng", 1320, 820)
+public sealed class DeliveryUIManager() : Panel<DeliveryUIManager>("Bảng giao hàng", 1340, 880)
 {
     PlayerQuestManager? subscribedManager;
     UiRect contentTransform = null!;
@@ -11,7 +11,8 @@ public sealed class DeliveryUIManager() : Panel<DeliveryUIManager>("Bảng giao 
         body.AsColumn(Kit.Gap);
         contentTransform = body.AddList("Orders").Content;
         var wait = PlayerQuestManager.CancelWait.TotalMinutes;
-        body.AddHint("Hint", L.F("Huỷ một đơn thì phải chờ {0} phút mới có đơn khác.", wait), 24, Align.Center).Fixed(height: 40);
+        body.AddHint("Hint", L.F("Huỷ một đơn thì phải chờ {0} phút mới có đơn khác.", wait), 24, Align.Center)
+            .Fixed(height: 40);
     }
 
     protected override void OnOpened()
@@ -28,8 +29,16 @@ public sealed class DeliveryUIManager() : Panel<DeliveryUIManager>("Bảng giao 
         if (subscribedManager is not { activeQuests: var quests } manager)
             return;
         foreach (var (slot, quest) in quests.Index())
-            contentTransform.AddCard($"Order_{slot}").Fixed(height: 186).Box.Add<QuestUIElement>().SetupQuest(quest, manager);
+            contentTransform
+                .AddCard($"Order_{slot}")
+                .Fixed(height: 186)
+                .Box.Add<QuestUIElement>()
+                .SetupQuest(quest, manager);
         if (quests.Count < PlayerQuestManager.MaxSlots)
-            contentTransform.AddEmptyNote(L.F("Đạt cấp {0} để nhận thêm một đơn hàng.", quests.Count * PlayerQuestManager.LevelsPerSlot));
+            contentTransform
+                .AddEmptyNote(
+                    L.F("Đạt cấp {0} để nhận thêm một đơn hàng.", quests.Count * PlayerQuestManager.LevelsPerSlot)
+                )
+                .Prefer(height: 70);
     }
 }

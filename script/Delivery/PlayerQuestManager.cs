@@ -78,7 +78,10 @@ public sealed partial class PlayerQuestManager : PlayerFeature
         var quest = activeQuests[slot];
         if (
             Player.Refuse(quest.isOnCooldown, "Nhiệm vụ này đã huỷ, chờ hết thời gian phạt để nhận nhiệm vụ mới!")
-            || Player.Refuse(!VerifyAndDeductItemsOnServer(quest.requiredItems), "Không đủ vật phẩm trong balo để nộp nhiệm vụ!")
+            || Player.Refuse(
+                !VerifyAndDeductItemsOnServer(quest.requiredItems),
+                "Không đủ vật phẩm trong balo để nộp nhiệm vụ!"
+            )
         )
             return;
 

@@ -57,13 +57,16 @@ public sealed class QuestConfig
 
     /// <summary>The weight of a group.</summary>
     public int TrongSo(NhomNhiemVu nhom) =>
-        Math.Max(0, nhom switch
-        {
-            NhomNhiemVu.CayTrong => trongSoCayTrong,
-            NhomNhiemVu.VatNuoi => trongSoVatNuoi,
-            NhomNhiemVu.NguyenLieuMo => trongSoNguyenLieuMo,
-            NhomNhiemVu.MonAn => trongSoMonAn,
-            NhomNhiemVu.Ca => trongSoCa,
-            _ => 0,
-        });
+        Math.Max(
+            0,
+            nhom switch
+            {
+                NhomNhiemVu.CayTrong => trongSoCayTrong,
+                NhomNhiemVu.VatNuoi => trongSoVatNuoi,
+                NhomNhiemVu.NguyenLieuMo => trongSoNguyenLieuMo,
+                NhomNhiemVu.MonAn => trongSoMonAn,
+                NhomNhiemVu.Ca => trongSoCa,
+                _ => 0,
+            }
+        );
 }

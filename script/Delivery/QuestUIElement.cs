@@ -22,13 +22,17 @@ public sealed class QuestUIElement : Widget
             isReady &= AddRequirement(line);
         order.AddBox("Gap").Prefer(0, 0).Flex();
 
-        var reward = order.AddColumn("Reward", 8).Fixed(width: 220);
+        var reward = order.AddColumn("Reward", 8).Fixed(width: 220).Flex(0, 0);
         AddReward(reward, "TxtGold", UiIcons.Coin, L.F("{0} xu", quest.rewardGold));
         AddReward(reward, "TxtExp", UiIcons.Named("xp"), L.F("{0} EXP", quest.rewardExp));
 
-        var buttons = order.AddColumn("Buttons", 10).Fixed(width: 190);
-        btnSubmit = buttons.AddGoldButton("BtnSubmit", "Giao hàng", () => Send(manager.Server.SubmitQuestServerRpc)).Fixed(height: 68);
-        btnCancel = buttons.AddRedButton("BtnCancel", "Huỷ đơn", () => Send(manager.Server.CancelQuestServerRpc), 22).Fixed(height: 54);
+        var buttons = order.AddColumn("Buttons", 10).Fixed(width: 190).Flex(0, 0);
+        btnSubmit = buttons
+            .AddGoldButton("BtnSubmit", "Giao hàng", () => Send(manager.Server.SubmitQuestServerRpc))
+            .Fixed(height: 68);
+        btnCancel = buttons
+            .AddRedButton("BtnCancel", "Huỷ đơn", () => Send(manager.Server.CancelQuestServerRpc), 22)
+            .Fixed(height: 54);
         btnSubmit.Interactable = isReady;
         if (quest.RemainingWait > TimeSpan.Zero)
             AddCountdown();
@@ -62,7 +66,9 @@ public sealed class QuestUIElement : Widget
         var slot = order.AddWell(line.itemName).Sized(132, 156);
         slot.AddIcon("ItemIcon", item?.icon, 76).At(0, 32).Shown(item != null);
         slot.AddText("TxtName", line.itemName, 18, align: Align.Center).At(0, -24, 120, 40);
-        var txtAmount = slot.AddText("TxtAmount", $"{have}/{line.amount}", 24, align: Align.Center).Bold().At(0, -57, 120, 30);
+        var txtAmount = slot.AddText("TxtAmount", $"{have}/{line.amount}", 24, align: Align.Center)
+            .Bold()
+            .At(0, -57, 120, 30);
         txtAmount.Color = isEnough ? Kit.Good : Kit.Warning;
         slot.AddIcon("Checkmark", UiIcons.Check, 38).At(46, 58).Shown(isEnough);
         return isEnough;

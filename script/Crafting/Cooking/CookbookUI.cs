@@ -73,7 +73,10 @@ public sealed class CookbookUI() : Panel<CookbookUI>("Sổ nấu ăn", 940, 880)
         var isUnlocked = IsUnlocked(recipe);
         var entry = gridTransform.AddCard(dish.name);
         entry.AddIcon("Icon", dish.icon, 124).At(0, 30).Color = isUnlocked ? Color.White : Color.Black;
-        entry.AddText("TxtName", isUnlocked ? dish.itemName : "???", 24, align: Align.Center).Bold().At(0, -62, 246, 58);
+        entry
+            .AddText("TxtName", isUnlocked ? dish.itemName : "???", 24, align: Align.Center)
+            .Bold()
+            .At(0, -62, 246, 58);
         if (isUnlocked)
             entry.AsButton(() => RecipeDetailUI.OpenDetailPopup(recipe));
     }

@@ -6,6 +6,7 @@ namespace Varnholt;
 public sealed class CookingUI() : Panel<CookingUI>("Nấu ăn", InventoryManager.BesideWidth, InventoryManager.Height)
 {
     const float SlotSide = 108;
+    const float FadedSlotAlpha = 0.12f;
     const float DropSeconds = 0.8f;
     const float DropSpeed = 600;
     const float SimmerSeconds = 0.5f;
@@ -65,7 +66,7 @@ public sealed class CookingUI() : Panel<CookingUI>("Nấu ăn", InventoryManager
     {
         Frame.Board.At(-InventoryManager.BesideOffset, Frame.Board.AnchoredPosition.y);
         body.AsColumn(Kit.Gap);
-        kitchen = body.AddCard("Kitchen").Flex(1, 1).Box;
+        kitchen = body.AddImage("Kitchen", Sprite.Load("ui/cooking/kitchen")).Flex(1, 1).Box;
         kitchen.AddImage("Stove", Sprite.Load("ui/cooking/stove")).At(0, -84, 450, 375);
         potCenterTransform = kitchen.AddBox("PotCenter").At(PotCenter);
         foreach (var (index, place) in SlotPlaces.Index())
@@ -76,7 +77,7 @@ public sealed class CookingUI() : Panel<CookingUI>("Nấu ăn", InventoryManager
         footer.AddHint("Hint", Hint, 24).Fixed(height: 110).Prefer(width: 200).Flex();
         btnCook = footer.AddGoldButton("BtnCook", "Nấu", Cook, 34).Sized(240, 84);
 
-        outcomePanel = body.AddPlaque("OutcomePanel").OutOfLayout().At(0, 40, 560, 400).Hidden().Box;
+        outcomePanel = body.AddPlaque("OutcomePanel").OutOfLayout().At(0, 60, 560, 400).Hidden().Box;
         outcomeIcon = outcomePanel.AddIcon("OutcomeIcon", null, 170).At(0, 84);
         outcomeText = outcomePanel.AddHeading("OutcomeText", size: 32, align: Align.Center).At(0, -48, 490, 88);
         outcomePanel.AddCreamButton("BtnCloseOutcome", "Đóng", MakeReady).At(0, -134);
@@ -101,6 +102,7 @@ public sealed class CookingUI() : Panel<CookingUI>("Nấu ăn", InventoryManager
     {
         animation?.Stop();
         potSlots.ForEach(slot => PlaceIcon(slot, Vec2.Zero, 0, 1));
+        potSlots.ForEach(slot => slot.Box.Alpha = 1);
         outcomePanel.Hidden();
         SetBusy(false);
     }
@@ -138,6 +140,8 @@ public sealed class CookingUI() : Panel<CookingUI>("Nấu ăn", InventoryManager
     IEnumerator ShowOutcome(bool success, Sprite? dish, string text)
     {
         SetBusy(true);
+        // The dish rises to where the slots are.
+        potSlots.ForEach(slot => slot.Box.Alpha = FadedSlotAlpha);
         HieuUngNauAn.Choi(success, dish, ViTriNoiTrenManHinh());
         yield return Wait.RealSeconds(HieuUngNauAn.TONG_GIAY);
         (outcomeIcon.Sprite, outcomeIcon.Enabled) = (dish, dish != null);

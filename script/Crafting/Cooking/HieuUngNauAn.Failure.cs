@@ -54,7 +54,12 @@ public sealed partial class HieuUngNauAn
         const float Life = 0.9f;
         for (var ring = 0; ring < SO_VONG_KHOI; ring++)
             if (SinceBurst - 0.35f - 0.25f * ring is >= 0 and <= Life and var age)
-                Puff(spVong, new(0, DishHeight * Rise + 10), 90 + 180 * age, new(0.3f, 0.28f, 0.27f, (1 - age / Life) * 0.7f));
+                Puff(
+                    spVong,
+                    new(0, DishHeight * Rise + 10),
+                    90 + 180 * age,
+                    new(0.3f, 0.28f, 0.27f, (1 - age / Life) * 0.7f)
+                );
     }
 
     void DrawFlames()

@@ -33,11 +33,12 @@ public sealed partial class HieuUngNauAn
 
     /// <summary>A star with four points.</summary>
     static Sprite spSao =>
-        field ??= Sketch.TaoAnh(64, at => MathF.Max(MathF.Max(Spike(at.x, at.y), Spike(at.y, at.x)), 1 - at.Length / 0.35f));
+        field ??= Sketch.TaoAnh(64, at =>
+            MathF.Max(MathF.Max(Spike(at.x, at.y), Spike(at.y, at.x)), 1 - at.Length / 0.35f)
+        );
 
     /// <summary>A beam of light, bright at its foot.</summary>
-    static Sprite spTia =>
-        field ??= Sketch.TaoAnh(64, at =>
+    static Sprite spTia => field ??= Sketch.TaoAnh(64, at =>
         {
             var height = (at.y + 1) / 2;
             var across = MathF.Abs(at.x) / (0.12f + 0.88f * height);
@@ -45,8 +46,7 @@ public sealed partial class HieuUngNauAn
         });
 
     /// <summary>A flame: round below, pointed above.</summary>
-    static Sprite spGiot =>
-        field ??= Sketch.TaoAnh(64, at =>
+    static Sprite spGiot => field ??= Sketch.TaoAnh(64, at =>
         {
             var aboveBelly = (at.y + 1) / 2 - 0.4f;
             var width = aboveBelly < 0 ? MathF.Sqrt(1 - Ease.InQuad(aboveBelly / 0.4f)) : 1 - aboveBelly / 0.6f;
@@ -55,9 +55,12 @@ public sealed partial class HieuUngNauAn
 
     /// <summary>A cloud.</summary>
     static Sprite spMay =>
-        field ??= Sketch.TaoAnh(128, at => CloudLobes.Max(lobe => 3 * (1 - Vec2.Distance(at, lobe.Center) / lobe.Radius)));
+        field ??= Sketch.TaoAnh(128, at =>
+            CloudLobes.Max(lobe => 3 * (1 - Vec2.Distance(at, lobe.Center) / lobe.Radius))
+        );
 
-    static float Spike(float across, float along) => Maths.Clamp01(1 - MathF.Abs(across) / 0.16f) * (1 - MathF.Abs(along));
+    static float Spike(float across, float along) =>
+        Maths.Clamp01(1 - MathF.Abs(across) / 0.16f) * (1 - MathF.Abs(along));
 
     static float Around(float spread) => Rng.Range(-spread / 2, spread / 2);
 
@@ -83,7 +86,12 @@ public sealed partial class HieuUngNauAn
     void TaoHat()
     {
         Roll(hBot, 9, 21, 0.3f, _ => new() { X = Around(110), Velocity = new(0, Rng.Range(40f, 90)) });
-        Roll(hHoi, 60, 120, 0.7f, _ => new() { X = Around(70), Velocity = new(Around(90), Rng.Range(170f, 340)), Phase = AnyPhase() });
+        Roll(hHoi, 60, 120, 0.7f, _ => new()
+            {
+                X = Around(70),
+                Velocity = new(Around(90), Rng.Range(170f, 340)),
+                Phase = AnyPhase(),
+            });
         Roll(hSao, 16, 38, 0.25f, _ => Thrown(120, 420, 840, 500));
         Roll(hLua, 40, 85, 0.15f, i => new() { X = (i / (SO_LUA - 1f) - 0.5f) * 140, Phase = AnyPhase() });
         Roll(hMuoi, 5, 13, 0.15f, _ => Thrown(150, 300, 750, 720));

@@ -97,7 +97,9 @@ public sealed partial class PlayerCookingManager : PlayerFeature
         {
             if (bag.Count(name) is var owned && owned < needed)
             {
-                Log.Warning($"[Cooking Server] Thiếu nguyên liệu trên server: {name} cần {needed} nhưng chỉ có {owned}");
+                Log.Warning(
+                    $"[Cooking Server] Thiếu nguyên liệu trên server: {name} cần {needed} nhưng chỉ có {owned}"
+                );
                 return false;
             }
             bag.Take(name, (int)needed);

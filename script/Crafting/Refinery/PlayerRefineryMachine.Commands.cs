@@ -28,7 +28,9 @@ public sealed partial class PlayerRefineryMachine
         if (!isRepaired.Value || !TryBegin(out var bag))
             return;
         var isGem = ItemData.FindItem(gemName) is { } item && IsGemCategory(item.category);
-        var slot = bag.items.FindIndex(entry => entry.amount > 0 && PlayerStats.ItemNameMatches(entry.itemName, gemName));
+        var slot = bag.items.FindIndex(entry =>
+            entry.amount > 0 && PlayerStats.ItemNameMatches(entry.itemName, gemName)
+        );
         if (
             Player.Refuse(!IsSocketUnlocked(socketIndex), "Ô khảm này đang bị khóa!")
             || Player.Refuse(gemSockets[socketIndex] != "", "Ô khảm không hợp lệ hoặc đã có ngọc!")
@@ -78,15 +80,29 @@ public sealed partial class PlayerRefineryMachine
         var (need, have) = (recipe.inputAmount * batch, bag.Count(input.StoredName));
         if (
             Player.Refuse(!CanCraftRecipe(recipe), "Bạn chưa khảm loại ngọc hoặc cấp ngọc yêu cầu!")
-            || Player.Refuse(chips < cost, L.S("Máy không đủ Chip cho lượt này!\nCần {0} Chip, máy đang có {1}.", cost, chips))
-            || Player.Refuse(have < need, L.S("Không đủ nguyên liệu '{0}' để chế tạo (Cần {1}, có {2})!", L.Ten(input.itemName), need, have))
+            || Player.Refuse(
+                chips < cost,
+                L.S("Máy không đủ Chip cho lượt này!\nCần {0} Chip, máy đang có {1}.", cost, chips)
+            )
+            || Player.Refuse(
+                have < need,
+                L.S("Không đủ nguyên liệu '{0}' để chế tạo (Cần {1}, có {2})!", L.Ten(input.itemName), need, have)
+            )
         )
             return;
 
         bag.Take(input.StoredName, need);
         PayChips(cost);
         var seconds = MathF.Max(ShortestCraftSeconds, recipe.craftTimeSeconds * batch * GetCraftTimeMultiplier());
-        craftingQueue.Add(new() { recipeName = recipeName, amount = batch, remainingTime = seconds, maxTime = seconds });
+        craftingQueue.Add(
+            new()
+            {
+                recipeName = recipeName,
+                amount = batch,
+                remainingTime = seconds,
+                maxTime = seconds,
+            }
+        );
         Player.SaveAndPushInventory(bag);
     }
 
@@ -100,7 +116,9 @@ public sealed partial class PlayerRefineryMachine
         if (output.amount - bag.Add(item, output.amount) is > 0 and var left)
         {
             var slots = freeSlots + Maths.CeilToInt(left / (double)item.StackLimit);
-            Player.Notify(L.S("Rương đồ đầy! Cần {0} ô trống để nhận {1} {2}.", slots, output.amount, L.Ten(item.itemName)));
+            Player.Notify(
+                L.S("Rương đồ đầy! Cần {0} ô trống để nhận {1} {2}.", slots, output.amount, L.Ten(item.itemName))
+            );
             return;
         }
         pendingOutputs.RemoveAt(index);
@@ -122,7 +140,9 @@ public sealed partial class PlayerRefineryMachine
         if (cost == 0 || contributedChips.Value > 0)
             return;
         isRepaired.Value = false;
-        Player.Notify("Cỗ máy đã dùng hết Chip! Việc đang chạy vẫn hoàn thành, nhưng cần nạp thêm Chip mới chế tạo tiếp được.");
+        Player.Notify(
+            "Cỗ máy đã dùng hết Chip! Việc đang chạy vẫn hoàn thành, nhưng cần nạp thêm Chip mới chế tạo tiếp được."
+        );
     }
 
     /// <summary>Returns the gems of closed sockets, beyond the backpack's last slot if it must.</summary>

@@ -29,7 +29,10 @@ public sealed class KitchenFlowTests : GameTest
         Window.Drag("Slot_0", "PotSlot_4");
         Assert.Equal(0, Backpack.GetItemCount("Đậu Nành"));
         GoTo(new Vec2(3, -3));
-        Assert.Equal((false, false, 1), (CookingUI.IsShown, InventoryManager.IsShown, Backpack.GetItemCount("Đậu Nành")));
+        Assert.Equal(
+            (false, false, 1),
+            (CookingUI.IsShown, InventoryManager.IsShown, Backpack.GetItemCount("Đậu Nành"))
+        );
 
         LogInAgain();
         Assert.Equal((2, 1), (Me.Count("Dầu Ăn"), Me.Count(PlayerCookingManager.SpoiledDish)));

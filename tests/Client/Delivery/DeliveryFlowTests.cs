@@ -16,7 +16,9 @@ public sealed class DeliveryFlowTests : GameTest
                 Order("Cà Chua"),
             ],
         };
-        LogIn(Account(items: [("Bắp Ngô", 7), ("Lúa Mì", 3)]).Set("level", 20).Set("delivery_data", Json.Write(orders)));
+        LogIn(
+            Account(items: [("Bắp Ngô", 7), ("Lúa Mì", 3)]).Set("level", 20).Set("delivery_data", Json.Write(orders))
+        );
         var board = GoTo<DeliveryBoardTrigger>();
         Screenshot("delivery-board");
         Window.ClickWorld(board.Position + new Vec3(0, 1));

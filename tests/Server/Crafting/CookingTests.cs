@@ -73,7 +73,7 @@ public sealed class CookingTests : ServerTest
         Assert.Equal(99, an.Stats.ServerCountItem(Flour));
         Assert.Contains("Ba lô đầy! 3 Túi Bột đã được gửi vào hộp thư.", an.Notices);
         an.Leave();
-        Assert.Contains($"\"rewardItemName\":\"{Flour}\",\"rewardItemAmount\":3", an.Stored.Read<string>("mail_data"));
+        Assert.Contains($"\"itemName\":\"{Flour}\",\"itemAmount\":3", an.Stored.Read<string>("mail_data"));
     }
 
     [Fact]
@@ -105,7 +105,8 @@ public sealed class CookingTests : ServerTest
     {
         string[] answers = ["TargetOnCookSuccess", "TargetOnCookFailure", "TargetOnCookAborted"];
         var before = answers.ToDictionary(name => name, name => cook.Peer.Calls(name).Count);
-        cook.Own<PlayerCookingManager>().Server.CmdCook([.. pot.Select(slot => slot.Item)], [.. pot.Select(slot => slot.Amount)]);
+        cook.Own<PlayerCookingManager>()
+            .Server.CmdCook([.. pot.Select(slot => slot.Item)], [.. pot.Select(slot => slot.Amount)]);
         Step();
         return answers.SingleOrDefault(name => cook.Peer.Calls(name).Count > before[name]);
     }

@@ -27,7 +27,10 @@ public sealed class RefineryTests : ServerTest
         foreach (var amount in new[] { 0, -5, 311, int.MaxValue, 295 })
             Send(calls => calls.CmdContributeChips(amount));
         Send(calls => calls.CmdSocketGem(0, Green));
-        Assert.Equal((295, false, ""), (Machine.contributedChips.Value, Machine.isRepaired.Value, Machine.gemSockets[0]));
+        Assert.Equal(
+            (295, false, ""),
+            (Machine.contributedChips.Value, Machine.isRepaired.Value, Machine.gemSockets[0])
+        );
 
         Send(calls => calls.CmdContributeChips(10));
         an = an.Rejoin();
@@ -56,10 +59,7 @@ public sealed class RefineryTests : ServerTest
     [Fact]
     public void Refusals_say_why_and_change_nothing()
     {
-        JoinWith(
-            new() { gemSockets = [Green] },
-            [(Corn, 1), .. Enumerable.Repeat(("Lúa Mì", 99), 29)]
-        );
+        JoinWith(new() { gemSockets = [Green] }, [(Corn, 1), .. Enumerable.Repeat(("Lúa Mì", 99), 29)]);
         var before = (an.Stats.serverInventoryJson, Json.Write(Machine.gemSockets.ToList()));
         (Action<PlayerRefineryMachine.ServerCalls> Call, string Notice)[] cases =
         [
@@ -115,7 +115,10 @@ public sealed class RefineryTests : ServerTest
         Send(calls => calls.CmdStartCraft(Feed, 1));
 
         Assert.Equal(
-            ["Rương đồ đầy! Cần 3 ô trống để nhận 250 Bắp Ngô.", "Hàng chờ chế tạo và thành phẩm đã đạt giới hạn tối đa!"],
+            [
+                "Rương đồ đầy! Cần 3 ô trống để nhận 250 Bắp Ngô.",
+                "Hàng chờ chế tạo và thành phẩm đã đạt giới hạn tối đa!",
+            ],
             an.Notices
         );
         Assert.Equal((0, 250), (an.Stats.ServerCountItem(Corn), Machine.pendingOutputs.Single().amount));
@@ -125,7 +128,9 @@ public sealed class RefineryTests : ServerTest
     public void At_most_a_day_of_absence_is_made_up_and_long_tasks_keep_time()
     {
         const float Hour = 3600;
-        JoinWith(new() { craftingQueue = [Task(2 * Hour), Task(300 * Hour)], lastActiveUnixTime = NowUnix - 30 * Hour });
+        JoinWith(
+            new() { craftingQueue = [Task(2 * Hour), Task(300 * Hour)], lastActiveUnixTime = NowUnix - 30 * Hour }
+        );
 
         Step(90);
 
@@ -163,7 +168,10 @@ public sealed class RefineryTests : ServerTest
 
         // Two tasks for 5 s cost one chip, and the 1.5 that remain run the other for 15 s more.
         Assert.Equal(80, Machine.craftingQueue.Single().remainingTime, 0.01);
-        Assert.Equal((0, false, 1), (Machine.contributedChips.Value, Machine.isRepaired.Value, Machine.pendingOutputs.Count));
+        Assert.Equal(
+            (0, false, 1),
+            (Machine.contributedChips.Value, Machine.isRepaired.Value, Machine.pendingOutputs.Count)
+        );
     }
 
     [Fact]
@@ -193,7 +201,14 @@ public sealed class RefineryTests : ServerTest
 
     static string NameOf(string asset) => ItemData.FindItem(asset)!.itemName;
 
-    static CraftingTask Task(float seconds) => new() { recipeName = Feed, amount = 1, remainingTime = seconds, maxTime = seconds };
+    static CraftingTask Task(float seconds) =>
+        new()
+        {
+            recipeName = Feed,
+            amount = 1,
+            remainingTime = seconds,
+            maxTime = seconds,
+        };
 
     /// <summary>Joins with a repaired machine, which is full of chips unless the record says how many it has.</summary>
     void JoinWith(RefinerySaveData machine, params (string Item, int Amount)[] items)

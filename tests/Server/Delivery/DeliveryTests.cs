@@ -36,7 +36,10 @@ public sealed class DeliveryTests : ServerTest
             an.Notices
         );
         an = an.Rejoin();
-        Assert.Equal((1, 4, 240, 28f), (an.Stored.Count(Corn), an.Stored.Count(Wheat), an.Stored.Coins, an.Stats.CurrentXP));
+        Assert.Equal(
+            (1, 4, 240, 28f),
+            (an.Stored.Count(Corn), an.Stored.Count(Wheat), an.Stored.Coins, an.Stats.CurrentXP)
+        );
         Assert.NotEqual("order", Orders(an).Single().questID);
     }
 
@@ -75,15 +78,26 @@ public sealed class DeliveryTests : ServerTest
     {
         foreach (var (level, mostLines) in new[] { (1, 1), (11, 1), (12, 2), (47, 4), (100, 5) })
         {
-            var orders = Enumerable.Range(0, 200).Select(_ => DeliveryQuest.GenerateQuest(level, QuestConfig.Instance)).ToList();
+            var orders = Enumerable
+                .Range(0, 200)
+                .Select(_ => DeliveryQuest.GenerateQuest(level, QuestConfig.Instance))
+                .ToList();
 
-            Assert.Equal(Enumerable.Range(1, mostLines), orders.Select(order => order.requiredItems.Count).Distinct().Order());
+            Assert.Equal(
+                Enumerable.Range(1, mostLines),
+                orders.Select(order => order.requiredItems.Count).Distinct().Order()
+            );
             foreach (var (goods, gold) in orders.Select(order => (order.requiredItems, order.rewardGold)))
             {
-                int Worth(Func<ItemData, int> price) => goods.Sum(line => price(ItemData.FindItem(line.itemName)!) * line.amount);
+                int Worth(Func<ItemData, int> price) =>
+                    goods.Sum(line => price(ItemData.FindItem(line.itemName)!) * line.amount);
                 Assert.Distinct(goods.Select(line => line.itemName));
                 Assert.InRange(gold, Worth(item => item.sellPrice), Worth(item => item.buyPrice) * 2 / 3);
-                Assert.All(goods, line => Assert.Contains(QuestConfig.Instance.allAvailableItems, entry => entry.item!.itemName == line.itemName && entry.minLevelRequire <= level));
+                Assert.All(goods, line =>
+                    Assert.Contains(QuestConfig.Instance.allAvailableItems, entry =>
+                        entry.item!.itemName == line.itemName && entry.minLevelRequire <= level
+                    )
+                );
             }
         }
     }
@@ -97,7 +111,15 @@ public sealed class DeliveryTests : ServerTest
     {
         var config = new QuestConfig
         {
-            allAvailableItems = [new() { item = new() { itemName = "Egg", sellPrice = 50 }, soLuongMin = min, soLuongMax = max }],
+            allAvailableItems =
+            [
+                new()
+                {
+                    item = new() { itemName = "Egg", sellPrice = 50 },
+                    soLuongMin = min,
+                    soLuongMax = max,
+                },
+            ],
             heSoThapNhat = 1.2f,
             heSoCaoNhat = 1.2f,
             canBangTheoGiaTri = byValue,
@@ -113,9 +135,9 @@ public sealed class DeliveryTests : ServerTest
 
     static string OrderOfCornAndWheat() =>
         $$"""
-        {"activeQuests":[{"questID":"order","rewardGold":240,"rewardExp":28,
-          "requiredItems":[{"itemName":"{{Corn}}","amount":3},{"itemName":"{{Wheat}}","amount":1}]}]}
-        """;
+            {"activeQuests":[{"questID":"order","rewardGold":240,"rewardExp":28,
+              "requiredItems":[{"itemName":"{{Corn}}","amount":3},{"itemName":"{{Wheat}}","amount":1}]}]}
+            """;
 
     static void Submit(TestPlayer player)
     {

@@ -20,7 +20,11 @@ public sealed class GemSelectionUI() : Panel<GemSelectionUI>("Chọn ngọc", 72
     {
         gridGems.DestroyChildren();
         var backpack = InventoryManager.Ensure();
-        var gems = backpack.Stacks.Select(stack => stack.Item).Where(item => PlayerRefineryMachine.IsGemCategory(item.category)).Distinct().ToList();
+        var gems = backpack
+            .Stacks.Select(stack => stack.Item)
+            .Where(item => PlayerRefineryMachine.IsGemCategory(item.category))
+            .Distinct()
+            .ToList();
         foreach (var gem in gems)
         {
             var row = gridGems.AddListRow(gem.name, gem.icon, gem.itemName, L.F("Cấp {0}", gem.gemLevel));

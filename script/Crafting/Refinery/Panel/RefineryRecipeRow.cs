@@ -9,7 +9,12 @@ public sealed class RefineryRecipeRow
     readonly Label txtOutputAmount;
 
     /// <param name="chosen">The batch for each recipe name, which this row reads and keeps up to date.</param>
-    public RefineryRecipeRow(UiRect list, PlayerRefineryMachine machine, MachineRecipe recipe, Dictionary<string, int> chosen)
+    public RefineryRecipeRow(
+        UiRect list,
+        PlayerRefineryMachine machine,
+        MachineRecipe recipe,
+        Dictionary<string, int> chosen
+    )
     {
         this.recipe = recipe;
         var name = recipe.recipeName;
@@ -24,7 +29,8 @@ public sealed class RefineryRecipeRow
             DrawAmounts();
         });
         quantity.SetSilently(chosen.GetValueOrDefault(name, 1));
-        row.AddGoldButton("btnCraft", "Chế tạo", () => machine.Server.CmdStartCraft(name, quantity.Value)).Sized(140, 60);
+        row.AddGoldButton("btnCraft", "Chế tạo", () => machine.Server.CmdStartCraft(name, quantity.Value))
+            .Sized(140, 60);
     }
 
     public void DrawAmounts()

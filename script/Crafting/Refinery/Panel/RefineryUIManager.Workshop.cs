@@ -27,10 +27,10 @@ public sealed partial class RefineryUIManager
         }
         var notes = header.AddColumn("Notes", 2, new Edges(14, 0, 0, 0), Align.Left).Prefer(width: 0).Flex();
         txtCapacity = notes.AddText("TxtCapacity", size: 24).Bold().Fixed(height: 34);
-        notes.AddHint("Hint", "Màu ngọc mở công thức. Ngọc xanh dương mở thêm ô và tăng sức máy.").Fixed(height: 56);
+        notes.AddHint("Hint", "Màu ngọc mở công thức. Ngọc Lam mở thêm ô và tăng sức máy.").Fixed(height: 56);
 
         gridRecipes = panelMainMachine.AddList("Recipes").Content;
-        var work = panelMainMachine.AddRow("Work", Kit.Gap, expand: Axes.Both).Fixed(height: 268);
+        var work = panelMainMachine.AddRow("Work", Kit.Gap, expand: Axes.Both).Fixed(height: 268).Flex(0, 0);
         gridCraftingTasks = AddTitledList(work, "Tasks", "Đang chế tạo");
         gridPendingOutputs = AddTitledList(work, "Outputs", "Thành phẩm");
         txtNoTasks = gridCraftingTasks.AddEmptyNote("Máy đang rảnh.");

@@ -25,7 +25,7 @@ public sealed partial class RefineryUIManager() : Panel<RefineryUIManager>("Cỗ
     protected override void Build(UiRect body)
     {
         body.AsRow(Kit.Gap, expand: Axes.Height);
-        BuildChips(body.AddCard("Machine").Fixed(width: 390));
+        BuildChips(body.AddCard("Machine").Fixed(width: 390).Flex(0, 0));
         var pages = body.AddBox("Pages").Flex(1, 1);
         panelRepair = pages.AddWell("PanelRepair").Stretch().Box;
         panelMainMachine = pages.AddColumn("PanelMainMachine", 8).Stretch();
@@ -92,7 +92,7 @@ public sealed partial class RefineryUIManager() : Panel<RefineryUIManager>("Cỗ
         txtState = card.AddHeading("TxtState", align: Align.Center).Fixed(height: 44);
         sliderDurability = card.AddBar("SliderDurability").Fixed(height: 42);
         txtChipsHeld = card.AddHint("TxtChipsHeld", size: 24, align: Align.Center).Fixed(height: 60);
-        var few = card.AddRow("Few", Kit.Gap, expand: Axes.Both).Fixed(height: 64);
+        var few = card.AddRow("Few", Kit.Gap, expand: Axes.Both).Fixed(height: 64).Flex(0, 0);
         few.AddCreamButton("BtnContribute1", "Nạp 1", () => Contribute(1)).Prefer(0, 0);
         few.AddCreamButton("BtnContribute10", "Nạp 10", () => Contribute(10)).Prefer(0, 0);
         card.AddGoldButton("BtnContributeAll", "Nạp tất cả", ContributeAll).Fixed(height: 68);
