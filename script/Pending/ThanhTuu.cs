@@ -2,6 +2,13 @@ namespace Varnholt;
 
 public sealed partial class PlayerStats
 {
+    public ThanhTuuSaveData thanhTuu = new();
+    public bool daNapThanhTuu;
+    public bool thanhTuuBan;
+
+    long DemThanhTuu(LoaiThanhTuu loai) => 0;
+
+    /// <summary>Once it has loaded the book, it calls <see cref="ServerApDungVien"/>.</summary>
     void ServerNapThanhTuu() { }
 
     void LuuThanhTuu(bool ngay) { }
@@ -35,4 +42,42 @@ public enum LoaiThanhTuu
     LinhHon = 16,
     NhiemVu = 17,
     DatRua = 18,
+}
+
+/// <summary>The groups of achievements, which are also the colours of the fame borders.</summary>
+public enum NhomThanhTuu
+{
+    Varnholt = 0,
+    NauAnDaoMo = 1,
+    TruongThanh = 2,
+    ThuCung = 3,
+    SuuTam = 4,
+    PhieuLuu = 5,
+}
+
+/// <summary>A player's achievement book.</summary>
+public sealed class ThanhTuuSaveData
+{
+    public int vien;
+    public bool coAoCauVong;
+    public bool batAoCauVong;
+}
+
+/// <summary>One achievement.</summary>
+public sealed class ThanhTuuDinhNghia
+{
+    public LoaiThanhTuu loai;
+    public NhomThanhTuu nhom;
+
+    public int BacDat(long count) => 0;
+}
+
+/// <summary>The achievements, and what each style of fame border asks for.</summary>
+public sealed class ThanhTuuConfig
+{
+    public List<ThanhTuuDinhNghia> danhSach = [];
+
+    public static ThanhTuuConfig? Lay() => null;
+
+    public int MocKieu(int kieu) => 100;
 }

@@ -22,6 +22,9 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The size of a sliced or tiled sprite, in local units.</summary>
     public Vec2 Size { get; set; } = new(1, 1);
 
+    /// <summary>Slants the picture: how far right it shifts for each unit above its pivot.</summary>
+    public float Lean { get; set; }
+
     public float Alpha
     {
         get => Color.a;
@@ -40,6 +43,8 @@ public sealed class SpriteRenderer : Renderer
     protected override void Paint(Painter painter)
     {
         Sprite sprite = Sprite!;
+        if (Lean != 0)
+            painter.Transform *= new Affine(Vec2.Right, new Vec2(Lean, 1), Vec2.Zero);
         if (FlipX || FlipY)
             painter.Transform *= Affine.Of(Vec2.Zero, 0, new Vec2(FlipX ? -1 : 1, FlipY ? -1 : 1));
         if (DrawMode == SpriteDrawMode.Simple)

@@ -38,6 +38,8 @@ public sealed class TerrainRenderer : Renderer
 
     public Terrain Terrain { get; }
 
+    public Color32 Tint { get; set; } = Color.White;
+
     public override Rect Bounds { get; }
 
     protected override void Paint(Painter painter)
@@ -52,7 +54,7 @@ public sealed class TerrainRenderer : Renderer
                 if (!view.Contains(quads[first].Position))
                     continue;
                 foreach (Vertex corner in quads.AsSpan(first, 4))
-                    Batch[count++] = corner with { Uv = patch.At(corner.Uv.x, corner.Uv.y) };
+                    Batch[count++] = corner with { Uv = patch.At(corner.Uv.x, corner.Uv.y), Color = Tint };
                 if (count < Batch.Length)
                     continue;
                 painter.Quads(patch.Texture, Batch);

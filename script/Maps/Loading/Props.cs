@@ -6,7 +6,7 @@ public static class Props
     /// <summary>The tag of a prop that bends in the wind.</summary>
     public const string FoliageTag = "Foliage";
 
-    /// <summary>The tag of the child that marks where a prop shines at night.</summary>
+    /// <summary>The tag of the child that marks where a prop shines at night. It is named after the prop.</summary>
     public const string LampTag = "Lamp";
 
     /// <summary>Makes an entity look and block like a prop, as the template of a station does.</summary>
@@ -17,7 +17,7 @@ public static class Props
         foreach (Rect box in prop.Kind.blocks)
             Block(entity, box);
         if (prop.Kind.light is { } light)
-            _ = new Entity("Lamp", entity) { LocalPosition = light, Tag = LampTag };
+            _ = new Entity(prop.Name, entity) { LocalPosition = light, Tag = LampTag };
         if (prop.Kind.sways)
             entity.Tag = FoliageTag;
         return entity.Add(

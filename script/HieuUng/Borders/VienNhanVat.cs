@@ -1,0 +1,55 @@
+namespace Varnholt;
+
+/// <summary>Outlines a character's sprites in the colour and style of a fame border.</summary>
+public sealed class VienNhanVat : Component
+{
+    const float HAT_MOI_GIAY = 9;
+    const int SparkOrder = 20;
+
+    readonly List<SpriteRenderer> dsLop = [];
+    VienBanSao? outline;
+    Cooldown henHat;
+
+    /// <summary>The border's code; zero for none.</summary>
+    public byte Ma { get; set; }
+
+    /// <summary>Replaces the code's own colour.</summary>
+    public Color? MauRieng { get; set; }
+
+    /// <summary>Includes a sprite in the outline.</summary>
+    public void ThemLop(SpriteRenderer sr)
+    {
+        if (!dsLop.Contains(sr))
+            dsLop.Add(sr);
+    }
+
+    protected override void LateUpdate()
+    {
+        outline?.Enabled = Ma != VienDanhVong.KHONG;
+        if (Ma == VienDanhVong.KHONG)
+            return;
+        outline ??= new Entity("Vien", Entity).Add(new VienBanSao(dsLop));
+        outline.FollowSources();
+
+        Color color = MauRieng ?? VienDanhVong.Mau(Ma);
+        ShaderValues values = outline.Values;
+        values.Set("_MauVien", color);
+        values.Set("_CauVongVien", VienDanhVong.LaCauVong(Ma) ? 1 : 0);
+        values.Set("_Nhip", VienDanhVong.LaSang(Ma) ? 1 : 0);
+        values.Set("_ChamChay", VienDanhVong.Kieu(Ma) == VienDanhVong.KIEU_CHAM ? 1 : 0);
+        values.Set("_TamVien", outline.Bounds.Center);
+        if (VienDanhVong.Kieu(Ma) == VienDanhVong.KIEU_HAT && outline.IsVisible && henHat.IsReady)
+            Spark(outline.Bounds, color);
+    }
+
+    void Spark(Rect bounds, Color color)
+    {
+        henHat.Start(Rng.Range(0.6f, 1.4f) / HAT_MOI_GIAY);
+        float turn = Rng.Value;
+        HieuUngNho.HatVien(
+            bounds.Center + bounds.Size * 0.4f * Vec2.FromAngle(turn * 360),
+            VienDanhVong.LaCauVong(Ma) ? Color.FromHsv(turn + 0.4f * Clock.Time, 0.65f, 1) : Color.Lerp(color, Color.White, 0.35f),
+            SparkOrder
+        );
+    }
+}

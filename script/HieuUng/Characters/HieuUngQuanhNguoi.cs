@@ -1,0 +1,49 @@
+namespace Varnholt;
+
+/// <summary>Dust behind a running character, and footprints where snow or sand blows.</summary>
+public sealed class HieuUngQuanhNguoi : Component
+{
+    const float SlowestRun = 1.2f;
+    const float FastestRun = 30;
+    const float StepSeconds = 0.26f;
+    const float DustSeconds = 0.3f;
+    const float HalfStance = 0.1f;
+
+    public Vec2 lechChan = HieuUngNhanVat.Feet;
+
+    /// <summary>Switches dust and footprints on.</summary>
+    public bool coBuiDauChan = true;
+
+    Vec2 truoc;
+    Cooldown henBui;
+    Cooldown henDau;
+    bool chanTrai;
+
+    bool TouchesDryGround =>
+        Get<SpriteRenderer>() is { IsVisible: true, Alpha: > 0.3f } && Get<HieuUngNhanVat>() is not { DangLoiNuoc: true };
+
+    protected override void OnStart() => truoc = Position;
+
+    protected override void LateUpdate()
+    {
+        Vec2 move = Position.XY - truoc;
+        truoc = Position;
+        float speed = move.Length / Math.Max(Clock.Delta, 0.0001f);
+        if (!coBuiDauChan || speed is < SlowestRun or > FastestRun || !HieuUngNho.Duoc || !TouchesDryGround)
+            return;
+
+        var settings = CauHinhHieuUng.Lay();
+        Vec2 feet = truoc + lechChan;
+        bool onSnow = Zone.At<BlizzardZoneEffect>(feet, Scene) != null;
+        if (!onSnow && Zone.At<SandstormZoneEffect>(feet, Scene) == null)
+        {
+            if (settings.batBuiChay && henBui.TryStart(DustSeconds))
+                HieuUngNho.Bui(feet - move.Normalized * 0.15f);
+        }
+        else if (settings.batDauChan && henDau.TryStart(StepSeconds))
+        {
+            chanTrai = !chanTrai;
+            HieuUngNho.DauChan(feet + move.Normalized.Perpendicular * (chanTrai ? HalfStance : -HalfStance), move, onSnow);
+        }
+    }
+}

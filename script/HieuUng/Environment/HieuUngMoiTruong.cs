@@ -1,0 +1,38 @@
+namespace Varnholt;
+
+/// <summary>The life of the map in view: wind, wet ground, fireflies, flickering lamps and the nearest NPC's outline.</summary>
+public sealed partial class HieuUngMoiTruong : Singleton<HieuUngMoiTruong>
+{
+    const float ScanSeconds = 3;
+
+    readonly CauHinhHieuUng config = CauHinhHieuUng.Lay();
+    Scene? map;
+    Cooldown henQuet;
+
+    [StartUp(NeedsWindow = true)]
+    static void KhoiTao() => Ensure();
+
+    protected override void LateUpdate()
+    {
+        if (PlayerStats.Instance is not { } player || Camera.Main is not { } camera)
+            return;
+        if (map != player.Scene)
+        {
+            map = player.Scene;
+            DoiTilemap(map);
+            CapNhatVungGio(map);
+            FindPlants(map);
+            henQuet = default;
+        }
+        if (henQuet.TryStart(ScanSeconds))
+        {
+            QuetDen(map);
+            QuetNPC(map);
+        }
+
+        Blow(camera.Visible);
+        Soak(map);
+        Night(map, camera.Visible);
+        VienNPC(player.Position);
+    }
+}

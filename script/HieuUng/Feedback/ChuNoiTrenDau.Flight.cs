@@ -1,0 +1,68 @@
+namespace Varnholt;
+
+// The texts on their way up. They are kept outside the player, so that no tree or roof covers them.
+public sealed partial class ChuNoiTrenDau
+{
+    const float GIAY_XEP = 0.18f;
+    const float CAO_DAU = 1.35f;
+    const float PopShare = 0.12f;
+    const float SolidShare = 0.6f;
+    const int Order = 901;
+
+    readonly List<(Label Label, float Released)> dangBay = [];
+    readonly Stack<Label> roi = [];
+    Entity? holder;
+    float nhaTiepLuc;
+
+    protected override void OnDisable()
+    {
+        holder?.Destroy();
+        holder = null;
+        dangBay.Clear();
+        roi.Clear();
+        hangCho.Clear();
+    }
+
+    /// <summary>Lets the next waiting text go.</summary>
+    void NhaHangCho()
+    {
+        if (Clock.Time < nhaTiepLuc || !hangCho.TryDequeue(out var next))
+            return;
+        nhaTiepLuc = Clock.Time + GIAY_XEP;
+        Label label = LayRoi().Shown();
+        (label.Text, label.Color) = next;
+        dangBay.Add((label, Clock.Time));
+    }
+
+    /// <summary>Moves the texts, each at least a line above the one that follows it.</summary>
+    void ChoBay()
+    {
+        float lineHeight = cfg.coChuNoi * 0.11f;
+        float floor = 0;
+        for (int i = dangBay.Count - 1; i >= 0; i--)
+        {
+            var (label, released) = dangBay[i];
+            float t = (Clock.Time - released) / Math.Max(cfg.giaySongChuNoi, 0.3f);
+            if (t >= 1)
+            {
+                roi.Push(label.Hidden());
+                dangBay.RemoveAt(i);
+                continue;
+            }
+            float height = Math.Max(Ease.OutQuad(t) * cfg.doCaoBayChuNoi, floor);
+            floor = height + lineHeight * Math.Min(t / PopShare * 2, 1);
+            label.At(Position.x, Position.y + CAO_DAU + lineHeight / 2 + height).Scaled(1 + 3 * Math.Max(PopShare - t, 0));
+            label.Box.Alpha = Maths.InverseLerp(1, SolidShare, t);
+        }
+    }
+
+    Label LayRoi()
+    {
+        if (roi.TryPop(out var idle))
+            return idle;
+        holder ??= new Entity(nameof(ChuNoiTrenDau), Scenes.Persistent);
+        var label = holder.AddWorldText("ChuNoi", "", cfg.coChuNoi, order: Order).Outline(Math.Max(cfg.vienChuNoi, 0), cfg.mauVienChuNoi);
+        (label.Font, label.IsBold) = (new Font(cfg.fontChuNoi), cfg.chuNoiDam);
+        return label;
+    }
+}

@@ -1,0 +1,75 @@
+namespace Varnholt;
+
+/// <summary>A lamp: a point or cone of light that can flicker, and can keep to the night.</summary>
+public sealed class LightSourceEffect : Component
+{
+    const float Dark = 0.001f;
+    const int HaloOrder = 40;
+
+    public Color color = new(1, 0.82f, 0.5f);
+    public float radius = 3;
+    public float intensity = 1;
+    public float innerRatio = 0.25f;
+    public float falloff = 0.7f;
+    public bool coneShape;
+    public float coneAngle = 70;
+    public float coneSoftness = 0.4f;
+    public float directionDegrees = 90;
+    public float flickerAmount;
+    public float flickerSpeed = 6;
+    public float radiusFlicker = 0.12f;
+    public bool onlyAtNight;
+    public int nightStartHour = 18;
+    public int nightEndHour = 6;
+    public float fadeSpeed = 3;
+
+    /// <summary>The width of the glow in the air round the flame; zero for none.</summary>
+    public float haloSize;
+
+    readonly float seed = Rng.Range(0f, 100f);
+    Light light2d = null!;
+    SpriteRenderer? halo;
+    float onAmount;
+
+    // Underground it is always night.
+    bool IsNight => GameHours.IsBetween(nightStartHour, nightEndHour) || Zone.At<Cave>(Position, Scene) != null;
+
+    [Template("LightSource")]
+    static void Build(Entity entity) => entity.Add<LightSourceEffect>();
+
+    protected override void OnAwake() => Enabled = !Settings.IsHeadless;
+
+    protected override void OnStart()
+    {
+        light2d = Entity.GetOrAdd<Light>();
+        (light2d.Color, light2d.Falloff, light2d.Intensity) = (color, falloff, 0);
+        light2d.InnerRadius = innerRatio * radius;
+        if (haloSize > 0)
+        {
+            halo = Entity.AddGlowing("Halo", EffectSprites.Dot, HaloOrder);
+            (halo.Material, halo.Color) = (Material.Additive, Color.Clear);
+            halo.Entity.SetScale(haloSize);
+        }
+        if (!coneShape)
+            return;
+        light2d.OuterAngle = Math.Clamp(coneAngle, 1, 360);
+        light2d.InnerAngle = light2d.OuterAngle * (1 - coneSoftness);
+        Entity.LocalAngle = directionDegrees;
+    }
+
+    protected override void Update()
+    {
+        bool shines = EffectsSettings.Enabled && (!onlyAtNight || IsNight);
+        onAmount = Maths.MoveTowards(onAmount, shines ? 1 : 0, fadeSpeed * Clock.Delta);
+        light2d.Enabled = onAmount > Dark;
+        halo?.Enabled = light2d.Enabled;
+        if (!light2d.Enabled)
+            return;
+
+        float t = Clock.Time * flickerSpeed;
+        float level = onAmount * (1 - flickerAmount * (1 - Noise.Perlin(seed, t)));
+        light2d.Intensity = level * intensity;
+        light2d.OuterRadius = Math.Max(radius * (1 + radiusFlicker * (Noise.Perlin(seed + 37, t * 0.7f) - 0.5f)), 0.01f);
+        halo?.Color = color.WithAlpha(0.5f * level);
+    }
+}

@@ -1,0 +1,64 @@
+namespace Varnholt;
+
+/// <summary>Shows the season's weather round the camera, during the day's spell of it.</summary>
+public sealed class SeasonalWeatherManager : Singleton<SeasonalWeatherManager>
+{
+    const string Summer = "Hạ";
+    const float CheckSeconds = 1;
+
+    /// <summary>The chance that a day has weather at all.</summary>
+    public float chanceMotNgayCoThoiTiet = 0.6f;
+
+    // The fewest and the most hours that it lasts.
+    public int soGioItNhat = 1;
+    public int soGioNhieuNhat = 3;
+
+    readonly List<(string Season, ParticleEmitter Emitter)> effects = [];
+    Cooldown seasonCheckTimer;
+
+    /// <summary>The season whose weather is falling; empty for none.</summary>
+    public string seasonBeingShown { get; private set; } = "";
+
+    public bool IsRaining => seasonBeingShown == Summer;
+
+    /// <summary>Whether the game hour lies in today's spell of weather.</summary>
+    public bool DangTrongKhungGioThoiTiet() =>
+        TimeManager.Instance is { } clock
+        && ZoneWeatherSchedule.IsInDailyWindow(ZoneWeatherSchedule.DateOf(clock), clock.currentHour.Value, chanceMotNgayCoThoiTiet, soGioItNhat, soGioNhieuNhat);
+
+    [StartUp(NeedsWindow = true)]
+    static void Start() => Ensure();
+
+    protected override void OnCreated()
+    {
+        Add("Xuân", WeatherParticles.Petals("pink"), WeatherParticles.Petals("rose"));
+        Add(Summer, WeatherParticles.Rain(), WeatherParticles.Splashes());
+        Add("Thu", WeatherParticles.Leaves("orange"), WeatherParticles.Leaves("gold"));
+        Add("Đông", WeatherParticles.Snow(near: false), WeatherParticles.Snow(near: true));
+    }
+
+    protected override void Update()
+    {
+        Position = Camera.Main?.Position ?? Position;
+        bool isSheltered = Cave.InView != null;
+        foreach (var (_, emitter) in effects)
+            emitter.ForcedOff = isSheltered;
+        if (seasonCheckTimer.TryStart(CheckSeconds))
+            UpdateWeather(EffectsSettings.Enabled && DangTrongKhungGioThoiTiet() ? TimeManager.Instance!.GetCurrentSeason() : "");
+    }
+
+    void Add(string season, params ParticleEmitter[] emitters) =>
+        effects.AddRange(emitters.Select(emitter => (season, Entity.Add(emitter))));
+
+    void UpdateWeather(string wanted)
+    {
+        seasonBeingShown = wanted;
+        foreach (var (season, emitter) in effects)
+        {
+            if (season == wanted)
+                emitter.Play();
+            else
+                emitter.Stop();
+        }
+    }
+}

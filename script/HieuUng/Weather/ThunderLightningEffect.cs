@@ -1,0 +1,61 @@
+namespace Varnholt;
+
+/// <summary>Makes some rains thunderstorms: now and then the screen flashes, and thunder follows.</summary>
+public sealed class ThunderLightningEffect : Singleton<ThunderLightningEffect>
+{
+    const int OverEverything = 30000;
+
+    // Each step's share of the full flash, and the seconds to reach it.
+    static readonly (float Share, float Seconds)[] Flashes = [(1, 0.05f), (0.25f, 0.06f), (0.75f, 0.05f), (0, 0.45f)];
+
+    public float thunderVolume = 0.7f;
+    public float thunderDelayMin = 0.4f;
+    public float thunderDelayMax = 1.8f;
+    public float minInterval = 9;
+    public float maxInterval = 26;
+    public float thunderChancePerRain = 0.6f;
+    public float flashMaxAlpha = 0.5f;
+    public Color flashColor = Color.White;
+
+    Image flashImg = null!;
+    Cooldown nextStrike;
+    bool striking;
+    bool wasRaining;
+    bool thunderThisRain;
+
+    [StartUp(NeedsWindow = true)]
+    static void Start() => Ensure();
+
+    protected override void OnCreated() =>
+        flashImg = Canvas.OnScreen("LightningFlashCanvas", OverEverything, Entity).AddImage("Flash", Color.Clear).Stretch().Hidden();
+
+    protected override void Update()
+    {
+        if (!EffectsSettings.Enabled)
+            return;
+        bool isRaining = SeasonalWeatherManager.Instance is { IsRaining: true };
+        if (isRaining && !wasRaining)
+        {
+            thunderThisRain = Rng.Chance(thunderChancePerRain);
+            nextStrike.Start(Rng.Range(minInterval, maxInterval));
+        }
+        wasRaining = isRaining;
+        if (isRaining && thunderThisRain && !striking && nextStrike.TryStart(Rng.Range(minInterval, maxInterval)))
+            Run(Strike());
+    }
+
+    System.Collections.IEnumerator Strike()
+    {
+        striking = true;
+        flashImg.Shown(Cave.InView == null);
+        foreach (var (share, seconds) in Flashes)
+        {
+            float from = flashImg.Color.a;
+            yield return Wait.Over(seconds, t => flashImg.Color = flashColor.WithAlpha(float.Lerp(from, share * flashMaxAlpha, t)));
+        }
+        flashImg.Hidden();
+        yield return Wait.Seconds(Rng.Range(thunderDelayMin, thunderDelayMax));
+        GameAudioManager.Play("thunder", thunderVolume);
+        striking = false;
+    }
+}

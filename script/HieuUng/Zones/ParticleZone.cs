@@ -1,0 +1,46 @@
+namespace Varnholt;
+
+/// <summary>A zone that fills with particles while effects are on and its time has come.</summary>
+public abstract class ParticleZone : Zone
+{
+    const float CheckSeconds = 1;
+
+    readonly List<ParticleEmitter> emitters = [];
+    Cooldown scheduleTick;
+
+    public bool IsEmitting { get; private set; }
+
+    /// <summary>Asked once a second.</summary>
+    protected virtual bool IsDue => true;
+
+    /// <summary>Makes the zone's emitters.</summary>
+    protected abstract IEnumerable<ParticleEmitter> Build();
+
+    /// <summary>Fades in and out over that share of a particle's life at each end.</summary>
+    protected static Gradient FadeInAndOut(float share, float alpha = 1) =>
+        Gradient.Fade(Color.White, (0, 0), (share, alpha), (1 - share, alpha), (1, 0));
+
+    protected override void OnStart()
+    {
+        CheckSchedule();
+        foreach (var emitter in Build())
+        {
+            emitter.Emitting = IsEmitting;
+            emitters.Add(Entity.Add(emitter));
+            emitter.Play();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (scheduleTick.TryStart(CheckSeconds))
+            CheckSchedule();
+    }
+
+    void CheckSchedule()
+    {
+        IsEmitting = EffectsSettings.Enabled && IsDue;
+        foreach (var emitter in emitters)
+            emitter.Emitting = IsEmitting;
+    }
+}

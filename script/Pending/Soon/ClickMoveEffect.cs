@@ -1,6 +1,0 @@
-namespace Varnholt;
-
-public static class ClickMoveEffect
-{
-    public static void Spawn(Vec2 point, Color color) { }
-}

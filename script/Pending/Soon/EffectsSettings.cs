@@ -1,6 +1,0 @@
-namespace Varnholt;
-
-public static class EffectsSettings
-{
-    public static bool Enabled { get; set; } = true;
-}

@@ -1,6 +1,0 @@
-namespace Varnholt;
-
-public sealed class HieuUngDauNguoi : Component
-{
-    public void Phat(HieuUngDau loai) { }
-}
