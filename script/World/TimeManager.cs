@@ -48,10 +48,13 @@ public sealed partial class TimeManager : NetSingleton<TimeManager>
             new Entity(nameof(TimeManager), Scenes.Persistent).Add<TimeManager>();
     }
 
-    /// <summary>Whether the hour lies from the start up to the end, which may be past midnight. Without a clock it is day.</summary>
-    public static bool IsNight(int startHour, int endHour) =>
+    /// <summary>Whether the hour lies from the start up to the end, which may be past midnight. False without a clock.</summary>
+    public static bool IsHourBetween(int startHour, int endHour) =>
         Instance?.currentHour.Value is { } hour
         && (startHour <= endHour ? hour >= startHour && hour < endHour : hour >= startHour || hour < endHour);
+
+    /// <summary>Whether it is night for something that keeps these hours. Without a clock it is day.</summary>
+    public static bool IsNight(int startHour, int endHour) => IsHourBetween(startHour, endHour);
 
     public string GetCurrentSeason() =>
         currentMonth.Value switch

@@ -81,7 +81,13 @@ public sealed partial class PlayerStats
     void GuiVien()
     {
         byte[] pt = TinhPhanTramNhom();
-        ToOwner.TargetVien(VienDanhVong.VienMoKhoa(pt), pt, syncVien.Value, thanhTuu.coAoCauVong, thanhTuu.batAoCauVong);
+        ToOwner.TargetVien(
+            VienDanhVong.VienMoKhoa(pt),
+            pt,
+            syncVien.Value,
+            thanhTuu.coAoCauVong,
+            thanhTuu.batAoCauVong
+        );
     }
 
     bool DuocDeo(byte ma) => VienDanhVong.DaMoVien(VienDanhVong.VienMoKhoa(TinhPhanTramNhom()), ma);

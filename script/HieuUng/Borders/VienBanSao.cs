@@ -43,10 +43,12 @@ public sealed class VienBanSao : Renderer
         {
             if (!IsShown(source))
                 continue;
-            Affine placed = source.Entity.ToWorld * Affine.Of(Vec2.Zero, 0, new Vec2(source.FlipX ? -1 : 1, source.FlipY ? -1 : 1));
+            Affine placed =
+                source.Entity.ToWorld * Affine.Of(Vec2.Zero, 0, new Vec2(source.FlipX ? -1 : 1, source.FlipY ? -1 : 1));
             for (int i = 0; i < Copies; i++)
             {
-                painter.Transform = painter.View * Affine.Translation(Vec2.FromAngle(360f * i / Copies) * Width) * placed;
+                painter.Transform =
+                    painter.View * Affine.Translation(Vec2.FromAngle(360f * i / Copies) * Width) * placed;
                 painter.Draw(source.Sprite, source.Sprite!.Bounds, source.Color);
             }
         }
@@ -54,5 +56,6 @@ public sealed class VienBanSao : Renderer
 
     // A sprite that is dissolving would show its silhouette through the holes.
     static bool IsShown(SpriteRenderer source) =>
-        source is { IsRunning: true, ForcedOff: false, Sprite: not null, Alpha: > 0.05f } && source.Values.GetFloat("_Tan") <= 0;
+        source is { IsRunning: true, ForcedOff: false, Sprite: not null, Alpha: > 0.05f }
+        && source.Values.GetFloat("_Tan") <= 0;
 }

@@ -20,7 +20,16 @@ public static class VienDanhVong
     const int CodesPerStyle = 8;
 
     public static readonly string[] TEN =
-        ["Không viền", "Nông Trại", "Bếp & Mỏ", "Trưởng Thành", "Thú Cưng", "Sưu Tầm", "Phiêu Lưu", "Cầu Vồng"];
+    [
+        "Không viền",
+        "Nông Trại",
+        "Bếp & Mỏ",
+        "Trưởng Thành",
+        "Thú Cưng",
+        "Sưu Tầm",
+        "Phiêu Lưu",
+        "Cầu Vồng",
+    ];
 
     public static readonly string[] TEN_KIEU = ["Đeo", "Sáng", "Chấm chạy", "Hạt bay"];
 

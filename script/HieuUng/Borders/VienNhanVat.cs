@@ -48,7 +48,9 @@ public sealed class VienNhanVat : Component
         float turn = Rng.Value;
         HieuUngNho.HatVien(
             bounds.Center + bounds.Size * 0.4f * Vec2.FromAngle(turn * 360),
-            VienDanhVong.LaCauVong(Ma) ? Color.FromHsv(turn + 0.4f * Clock.Time, 0.65f, 1) : Color.Lerp(color, Color.White, 0.35f),
+            VienDanhVong.LaCauVong(Ma)
+                ? Color.FromHsv(turn + 0.4f * Clock.Time, 0.65f, 1)
+                : Color.Lerp(color, Color.White, 0.35f),
             SparkOrder
         );
     }

@@ -11,7 +11,12 @@ public sealed class DongBoHieuUngNguoiChoi(PlayerStats ps, VienNhanVat vien, Hie
 
     protected override void LateUpdate()
     {
-        if (capTruoc > 0 && capTruoc < ps.CurrentLevel && Clock.Time - batDauLuc > SettleSeconds && Display.Shows(Entity))
+        if (
+            capTruoc > 0
+            && capTruoc < ps.CurrentLevel
+            && Clock.Time - batDauLuc > SettleSeconds
+            && Display.Shows(Entity)
+        )
             HieuUngNho.CotSangLenCap(Entity);
         capTruoc = ps.CurrentLevel;
         vien.Ma = ps.syncVien.Value;

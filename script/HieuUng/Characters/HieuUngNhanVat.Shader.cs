@@ -17,7 +17,11 @@ public sealed partial class HieuUngNhanVat
     /// <summary>Affects one more sprite, unless it has a special material of its own.</summary>
     public void ThemLop(SpriteRenderer? sr)
     {
-        if (sr != null && (sr.Material == Material.Lit || sr.Material == Material.Unlit) && !dsLop.Contains((sr, sr.Material)))
+        if (
+            sr != null
+            && (sr.Material == Material.Lit || sr.Material == Material.Unlit)
+            && !dsLop.Contains((sr, sr.Material))
+        )
             dsLop.Add((sr, sr.Material));
     }
 

@@ -66,7 +66,8 @@ public sealed partial class HieuUngNhanVat : Component
     public static HieuUngNhanVat? Cua(Entity? go, bool hienRa) =>
         go == null || Settings.IsHeadless
             ? null
-            : go.Get<HieuUngNhanVat>() ?? go.Add(new HieuUngNhanVat { boQuaHienRaDau = !hienRa, lop = go.GetAll<SpriteRenderer>() });
+            : go.Get<HieuUngNhanVat>()
+                ?? go.Add(new HieuUngNhanVat { boQuaHienRaDau = !hienRa, lop = go.GetAll<SpriteRenderer>() });
 
     /// <summary>Flashes a character that was hit.</summary>
     public static void ChopTrungDon(Entity? go)
@@ -124,7 +125,11 @@ public sealed partial class HieuUngNhanVat : Component
         chopCon = Math.Max(chopCon - Clock.Delta, 0);
         tanCon = Math.Max(tanCon - Clock.Delta, 0);
         tanRaCon = Math.Max(tanRaCon - Clock.Delta, 0);
-        tangHinh = Maths.MoveTowards(tangHinh, TangHinh && CauHinhHieuUng.Lay().batTangHinhLapLanh ? 1 : 0, 4 * Clock.Delta);
+        tangHinh = Maths.MoveTowards(
+            tangHinh,
+            TangHinh && CauHinhHieuUng.Lay().batTangHinhLapLanh ? 1 : 0,
+            4 * Clock.Delta
+        );
         Push();
     }
 

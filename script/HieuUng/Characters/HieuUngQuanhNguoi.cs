@@ -20,7 +20,8 @@ public sealed class HieuUngQuanhNguoi : Component
     bool chanTrai;
 
     bool TouchesDryGround =>
-        Get<SpriteRenderer>() is { IsVisible: true, Alpha: > 0.3f } && Get<HieuUngNhanVat>() is not { DangLoiNuoc: true };
+        Get<SpriteRenderer>() is { IsVisible: true, Alpha: > 0.3f }
+        && Get<HieuUngNhanVat>() is not { DangLoiNuoc: true };
 
     protected override void OnStart() => truoc = Position;
 
@@ -43,7 +44,11 @@ public sealed class HieuUngQuanhNguoi : Component
         else if (settings.batDauChan && henDau.TryStart(StepSeconds))
         {
             chanTrai = !chanTrai;
-            HieuUngNho.DauChan(feet + move.Normalized.Perpendicular * (chanTrai ? HalfStance : -HalfStance), move, onSnow);
+            HieuUngNho.DauChan(
+                feet + move.Normalized.Perpendicular * (chanTrai ? HalfStance : -HalfStance),
+                move,
+                onSnow
+            );
         }
     }
 }

@@ -41,7 +41,11 @@ public sealed partial class PlayerStats
     {
         if (Settings.IsHeadless || Entity.Has<DongBoHieuUngNguoiChoi>())
             return;
-        List<SpriteRenderer> sprites = [Entity.Require<SpriteRenderer>(), Entity.Require<WingVisualController>().wingRenderer];
+        List<SpriteRenderer> sprites =
+        [
+            Entity.Require<SpriteRenderer>(),
+            Entity.Require<WingVisualController>().wingRenderer,
+        ];
         var looks = Entity.Add(new HieuUngNhanVat { lop = sprites });
         var border = Entity.Add<VienNhanVat>();
         sprites.ForEach(border.ThemLop);

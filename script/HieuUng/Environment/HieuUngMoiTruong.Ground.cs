@@ -39,7 +39,10 @@ public sealed partial class HieuUngMoiTruong
 
     void Soak(Scene scene)
     {
-        bool isRainedOn = SeasonalWeatherManager.Instance is { IsRaining: true } && config.batMatDatUot && !config.sceneTrongNha.Contains(scene.Name);
+        bool isRainedOn =
+            SeasonalWeatherManager.Instance is { IsRaining: true }
+            && config.batMatDatUot
+            && !config.sceneTrongNha.Contains(scene.Name);
         uot = Maths.MoveTowards(uot, isRainedOn ? 1 : 0, Clock.Delta / (isRainedOn ? WettingSeconds : DryingSeconds));
 
         float shown = Cave.InView == null ? uot : 0;

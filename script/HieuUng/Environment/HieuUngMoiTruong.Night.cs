@@ -13,8 +13,10 @@ public sealed partial class HieuUngMoiTruong
 
     void Night(Scene scene, Rect view)
     {
-        bool isNight = scene.Name == EndlessNight || GameHours.IsBetween(config.gioToiBatDau, config.gioSangKetThuc);
-        bool hasFireflies = config is { batDomDom: true, soDomDom: > 0 } && !config.sceneKhongDomDom.Contains(scene.Name);
+        bool isNight =
+            scene.Name == EndlessNight || TimeManager.IsHourBetween(config.gioToiBatDau, config.gioSangKetThuc);
+        bool hasFireflies =
+            config is { batDomDom: true, soDomDom: > 0 } && !config.sceneKhongDomDom.Contains(scene.Name);
         if (isNight && hasFireflies && henDomDom.TryStart(FireflySeconds / config.soDomDom))
             HieuUngNho.DomDom(Rng.Inside(view), FireflySeconds + Rng.Range(-1f, 1f));
         foreach (var (_, den) in dsDen)

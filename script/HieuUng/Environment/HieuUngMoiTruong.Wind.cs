@@ -25,7 +25,13 @@ public sealed partial class HieuUngMoiTruong
         Color Strength(int x, int y)
         {
             Vec2 point = all.Min + new Vec2(x + 0.5f, y + 0.5f) * texel;
-            return Color.White.Shaded(zones.Max(zone => !zone.Area.Contains(point) ? 0 : zone.chiMauXanh ? 0.5f : 1));
+            return Color.White.Shaded(
+                zones.Max(zone =>
+                    !zone.Area.Contains(point) ? 0
+                    : zone.chiMauXanh ? 0.5f
+                    : 1
+                )
+            );
         }
 
         var mask = Texture.Paint(Texels(all.width), Texels(all.height), Strength, TextureFilter.Point);

@@ -39,7 +39,9 @@ public sealed class AnhChayO : Widget
 
     static AnhChayO AddTo(InventorySlot slot)
     {
-        var vung = slot.AddBox("AnhChay").Stretch(Vec2.One * LE_TRONG, Vec2.One * (1 - LE_TRONG), Vec2.Zero, Vec2.Zero).Clipped();
+        var vung = slot.AddBox("AnhChay")
+            .Stretch(Vec2.One * LE_TRONG, Vec2.One * (1 - LE_TRONG), Vec2.Zero, Vec2.Zero)
+            .Clipped();
         if (slot.itemIcon is { } icon && icon.Entity.Parent == slot.Entity)
             vung.SiblingIndex = icon.Box.SiblingIndex + 1;
         return vung.Add(new AnhChayO { anhDai = vung.AddImage("Dai", Band).Rotated(-25).Hidden() });

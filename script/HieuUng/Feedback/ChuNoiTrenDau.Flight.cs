@@ -51,7 +51,9 @@ public sealed partial class ChuNoiTrenDau
             }
             float height = Math.Max(Ease.OutQuad(t) * cfg.doCaoBayChuNoi, floor);
             floor = height + lineHeight * Math.Min(t / PopShare * 2, 1);
-            label.At(Position.x, Position.y + CAO_DAU + lineHeight / 2 + height).Scaled(1 + 3 * Math.Max(PopShare - t, 0));
+            label
+                .At(Position.x, Position.y + CAO_DAU + lineHeight / 2 + height)
+                .Scaled(1 + 3 * Math.Max(PopShare - t, 0));
             label.Box.Alpha = Maths.InverseLerp(1, SolidShare, t);
         }
     }
@@ -61,7 +63,9 @@ public sealed partial class ChuNoiTrenDau
         if (roi.TryPop(out var idle))
             return idle;
         holder ??= new Entity(nameof(ChuNoiTrenDau), Scenes.Persistent);
-        var label = holder.AddWorldText("ChuNoi", "", cfg.coChuNoi, order: Order).Outline(Math.Max(cfg.vienChuNoi, 0), cfg.mauVienChuNoi);
+        var label = holder
+            .AddWorldText("ChuNoi", "", cfg.coChuNoi, order: Order)
+            .Outline(Math.Max(cfg.vienChuNoi, 0), cfg.mauVienChuNoi);
         (label.Font, label.IsBold) = (new Font(cfg.fontChuNoi), cfg.chuNoiDam);
         return label;
     }

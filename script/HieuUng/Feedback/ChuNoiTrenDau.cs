@@ -65,13 +65,21 @@ public sealed partial class ChuNoiTrenDau : Component
     {
         long amount = (long)Math.Round(change, MidpointRounding.ToEven);
         if (amount != 0 && hangCho.Count < MostWaiting)
-            hangCho.Enqueue(($"{(amount > 0 ? '+' : '-')}{So(Math.Abs(amount))} {L.T(unit)}", amount > 0 ? gained : lost));
+            hangCho.Enqueue(
+                ($"{(amount > 0 ? '+' : '-')}{So(Math.Abs(amount))} {L.T(unit)}", amount > 0 ? gained : lost)
+            );
     }
 
     /// <summary>The figures that are watched.</summary>
     readonly record struct Snapshot(float Health, float MaxHealth, double Experience, long Coins, long Diamonds)
     {
         public static Snapshot Of(PlayerStats player) =>
-            new(player.CurrentHealth, player.maxHealth, TongXp(player.CurrentLevel, player.CurrentXP), player.coins.Value, player.diamonds.Value);
+            new(
+                player.CurrentHealth,
+                player.maxHealth,
+                TongXp(player.CurrentLevel, player.CurrentXP),
+                player.coins.Value,
+                player.diamonds.Value
+            );
     }
 }

@@ -28,7 +28,9 @@ public sealed class PortalMarkerFX : Component
             if ((overrideSprite ?? layer[cell]!.Sprite) is { } picture)
                 markers.Add(CreateMarker(picture, layer.CellCenter(cell), layer.SortingLayer));
         if (markers.Count == 0)
-            Log.Warning($"[PortalMarkerFX] Tilemap '{Entity.Name}' chưa có ô nào được vẽ tile, nên không tạo được hiệu ứng nào.");
+            Log.Warning(
+                $"[PortalMarkerFX] Tilemap '{Entity.Name}' chưa có ô nào được vẽ tile, nên không tạo được hiệu ứng nào."
+            );
         else
             Log.Debug($"[PortalMarkerFX] Đã tạo hiệu ứng cho {markers.Count} điểm chuyển map.");
         layer.ForcedOff = hideOriginalTilemap && markers.Count > 0;

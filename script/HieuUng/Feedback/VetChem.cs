@@ -13,9 +13,21 @@ public sealed class VetChem(LineRenderer line, Color mau) : Component
     /// <summary>Draws an arc round a centre, toward a direction, of that radius and so many degrees of sweep.</summary>
     public static void Ve(Vec2 tam, Vec2 huong, float banKinh, float gocQuet, Color mau)
     {
-        if (!EffectsSettings.AreShown || !CauHinhHieuUng.Lay().batVetBay || banKinh <= 0.05f || huong.LengthSquared < 0.0001f)
+        if (
+            !EffectsSettings.AreShown
+            || !CauHinhHieuUng.Lay().batVetBay
+            || banKinh <= 0.05f
+            || huong.LengthSquared < 0.0001f
+        )
             return;
-        var line = new Entity(nameof(VetChem)).Add(new LineRenderer { WidthCurve = Blade, RoundCaps = true, SortingOrder = 61 });
+        var line = new Entity(nameof(VetChem)).Add(
+            new LineRenderer
+            {
+                WidthCurve = Blade,
+                RoundCaps = true,
+                SortingOrder = 61,
+            }
+        );
         float sweep = Math.Clamp(gocQuet, 40, 200);
         for (int i = 0; i < DIEM; i++)
             line.Points.Add(tam + Vec2.FromAngle(huong.Angle + sweep * (i / (DIEM - 1f) - 0.5f)) * (0.85f * banKinh));

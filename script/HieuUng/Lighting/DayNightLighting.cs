@@ -20,13 +20,19 @@ public sealed class DayNightLighting : Singleton<DayNightLighting>
     {
         if (TimeManager.Instance is not { } clock)
             return;
-        float target = (clock.currentHour.Value + (float)clock.currentMinute.Value / TimeManager.MinutesPerHour) / TimeManager.HoursPerDay;
+        float target =
+            (clock.currentHour.Value + (float)clock.currentMinute.Value / TimeManager.MinutesPerHour)
+            / TimeManager.HoursPerDay;
         // Midnight must not slide back through the whole day.
         bool jumps = smoothTimePercent < 0 || MathF.Abs(target - smoothTimePercent) > 0.5f;
         smoothTimePercent = jumps ? target : Maths.MoveTowards(smoothTimePercent, target, DaysPerSecond * Clock.Delta);
 
         string weather = SeasonalWeatherManager.Instance?.seasonBeingShown ?? "";
-        clouds = Color.Lerp(clouds, palette.overcast.GetValueOrDefault(weather, Color.White), CloudsPerSecond * Clock.Delta);
+        clouds = Color.Lerp(
+            clouds,
+            palette.overcast.GetValueOrDefault(weather, Color.White),
+            CloudsPerSecond * Clock.Delta
+        );
         globalLight.Color = Cave.InView?.gloom ?? palette.lightColor.Evaluate(smoothTimePercent) * clouds;
     }
 

@@ -32,7 +32,7 @@ public sealed class LightSourceEffect : Component
     float onAmount;
 
     // Underground it is always night.
-    bool IsNight => GameHours.IsBetween(nightStartHour, nightEndHour) || Zone.At<Cave>(Position, Scene) != null;
+    bool IsNight => TimeManager.IsHourBetween(nightStartHour, nightEndHour) || Zone.At<Cave>(Position, Scene) != null;
 
     [Template("LightSource")]
     static void Build(Entity entity) => entity.Add<LightSourceEffect>();
@@ -69,7 +69,10 @@ public sealed class LightSourceEffect : Component
         float t = Clock.Time * flickerSpeed;
         float level = onAmount * (1 - flickerAmount * (1 - Noise.Perlin(seed, t)));
         light2d.Intensity = level * intensity;
-        light2d.OuterRadius = Math.Max(radius * (1 + radiusFlicker * (Noise.Perlin(seed + 37, t * 0.7f) - 0.5f)), 0.01f);
+        light2d.OuterRadius = Math.Max(
+            radius * (1 + radiusFlicker * (Noise.Perlin(seed + 37, t * 0.7f) - 0.5f)),
+            0.01f
+        );
         halo?.Color = color.WithAlpha(0.5f * level);
     }
 }

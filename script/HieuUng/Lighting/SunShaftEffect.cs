@@ -23,7 +23,7 @@ public sealed class SunShaftEffect : Component
     readonly List<(SpriteRenderer Sprite, float BaseAngle, float Phase)> beams = [];
     float groupAlpha;
 
-    bool IsDay => GameHours.IsBetween(dayStartHour, dayEndHour);
+    bool IsDay => TimeManager.IsHourBetween(dayStartHour, dayEndHour);
 
     [Template("SunShafts")]
     static void Build(Entity entity) => entity.Add<SunShaftEffect>();

@@ -30,7 +30,7 @@ public sealed class WillOWispEffect : Component
 
     Rect Area => Rect.Around(Position, areaSize);
 
-    bool IsNight => GameHours.IsBetween(nightStartHour, nightEndHour);
+    bool IsNight => TimeManager.IsHourBetween(nightStartHour, nightEndHour);
 
     [Template("Wisps")]
     static void Build(Entity entity) => entity.Add<WillOWispEffect>();
@@ -42,7 +42,13 @@ public sealed class WillOWispEffect : Component
             var ghost = Entity.AddGlowing($"Wisp_{i}", Sprite.Load("effects/wisp"), sortingOrder);
             ghost.Entity.SetScale(wispSize);
             ghost.Position = Rng.Inside(Area);
-            var light = new Light { Color = color, OuterRadius = lightRadius, InnerRadius = 0.2f * lightRadius, Falloff = 0.8f };
+            var light = new Light
+            {
+                Color = color,
+                OuterRadius = lightRadius,
+                InnerRadius = 0.2f * lightRadius,
+                Falloff = 0.8f,
+            };
             wisps.Add(new(ghost, ghost.Entity.Add(light)) { target = Rng.Inside(Area) });
         }
     }

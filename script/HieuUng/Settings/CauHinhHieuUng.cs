@@ -16,7 +16,16 @@ public sealed class CauHinhHieuUng
 
     // Wet ground, and the scenes that stay dry.
     public bool batMatDatUot = true;
-    public List<string> sceneTrongNha = ["UIScene", "SanBanDem", "SinhTon", "NhaTu", "WorldBossScene", "Arena", "SanBong"];
+    public List<string> sceneTrongNha =
+    [
+        "UIScene",
+        "SanBanDem",
+        "SinhTon",
+        "NhaTu",
+        "WorldBossScene",
+        "Arena",
+        "SanBong",
+    ];
 
     // Night: its first hour and the first after it, fireflies, flickering lamps, and the scenes without fireflies.
     public int gioToiBatDau = 19;
@@ -61,5 +70,6 @@ public sealed class CauHinhHieuUng
     public bool batRungManHinh = true;
 
     /// <summary>The settings.</summary>
-    public static CauHinhHieuUng Lay() => cache ??= Content.LoadOrNull<CauHinhHieuUng>("HieuUng/CauHinhHieuUng") ?? new();
+    public static CauHinhHieuUng Lay() =>
+        cache ??= Content.LoadOrNull<CauHinhHieuUng>("HieuUng/CauHinhHieuUng") ?? new();
 }

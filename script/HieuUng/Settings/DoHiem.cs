@@ -13,7 +13,9 @@ public static class DoHiem
 
     /// <summary>The item's tier: what its price earns, but no less than its kind does.</summary>
     public static int Bac(ItemData? item) =>
-        item == null ? 0 : Math.Max(Math.Max(ByPrice(item), item.isGiftBox ? Rare : 0), Math.Max(ByType(item), ByGem(item)));
+        item == null
+            ? 0
+            : Math.Max(Math.Max(ByPrice(item), item.isGiftBox ? Rare : 0), Math.Max(ByType(item), ByGem(item)));
 
     static int ByPrice(ItemData item)
     {
@@ -37,8 +39,10 @@ public static class DoHiem
         item.category switch
         {
             ItemCategory.Gem_Rainbow => Legendary,
-            ItemCategory.Gem_Green or ItemCategory.Gem_Red or ItemCategory.Gem_Yellow or ItemCategory.Gem_Blue
-                when item.gemLevel >= FineGemLevel => Precious,
+            ItemCategory.Gem_Green
+            or ItemCategory.Gem_Red
+            or ItemCategory.Gem_Yellow
+            or ItemCategory.Gem_Blue when item.gemLevel >= FineGemLevel => Precious,
             _ => 0,
         };
 }

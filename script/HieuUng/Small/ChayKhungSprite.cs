@@ -11,7 +11,9 @@ public sealed class ChayKhungSprite : Component
     [Template("Flipbook")]
     static void Build(Entity entity)
     {
-        entity.Add(new SpriteRenderer { SortingLayer = SortingLayer.Ground, SortingOrder = MapLayers.FlatPropOrder + 1 });
+        entity.Add(
+            new SpriteRenderer { SortingLayer = SortingLayer.Ground, SortingOrder = MapLayers.FlatPropOrder + 1 }
+        );
         entity.Add<ChayKhungSprite>();
     }
 

@@ -20,30 +20,56 @@ public static class EffectSprites
 
     /// <summary>A ragged cloud of one unit.</summary>
     public static Sprite Puff =>
-        field ??= Paint(64, 64, 64, at => Ease.Smooth(Near(at)) * (0.5f + 0.5f * Noise.Perlin(13.7f + 2 * at.x, 13.7f + 2 * at.y)));
+        field ??= Paint(64, 64, 64, at =>
+            Ease.Smooth(Near(at)) * (0.5f + 0.5f * Noise.Perlin(13.7f + 2 * at.x, 13.7f + 2 * at.y))
+        );
 
     /// <summary>A streak along x that is soft at both ends.</summary>
-    public static Sprite Streak => field ??= Paint(128, 32, 128, at => Ease.Smooth((1 - at.x * at.x) * (1 - at.y * at.y)));
+    public static Sprite Streak =>
+        field ??= Paint(128, 32, 128, at => Ease.Smooth((1 - at.x * at.x) * (1 - at.y * at.y)));
 
     /// <summary>A column of two units by eight that fades upward.</summary>
     public static Sprite Pillar =>
-        field ??= Paint(32, 128, 16, at => Ease.InQuad(1 - MathF.Abs(at.x)) * (1 - Ease.Smooth((at.y + 1) / 2)) * Maths.Clamp01((at.y + 1) * 12) * 2);
+        field ??= Paint(32, 128, 16, at =>
+            Ease.InQuad(1 - MathF.Abs(at.x)) * (1 - Ease.Smooth((at.y + 1) / 2)) * Maths.Clamp01((at.y + 1) * 12) * 2
+        );
 
     /// <summary>A beam of one unit by four that hangs from its pivot and fades toward its foot.</summary>
     public static Sprite Beam =>
-        field ??= Paint(32, 128, 32, at => (at.y + 1) / 2 * Ease.InQuad(Ease.Arc((at.x + 1) / 2)) * Maths.Clamp01((1 - at.y) * 3), new Vec2(0.5f, 1));
+        field ??= Paint(
+            32,
+            128,
+            32,
+            at => (at.y + 1) / 2 * Ease.InQuad(Ease.Arc((at.x + 1) / 2)) * Maths.Clamp01((1 - at.y) * 3),
+            new Vec2(0.5f, 1)
+        );
 
     /// <summary>A white picture with the given opacity at each point, where x and y run from -1 to 1.</summary>
-    public static Sprite Paint(int width, int height, float pixelsPerUnit, Func<Vec2, float> alphaAt, Vec2? pivot = null)
+    public static Sprite Paint(
+        int width,
+        int height,
+        float pixelsPerUnit,
+        Func<Vec2, float> alphaAt,
+        Vec2? pivot = null
+    )
     {
         var half = new Vec2(width, height) / 2;
-        var texture = Texture.Paint(width, height, (x, y) => Color.White.WithAlpha(Maths.Clamp01(alphaAt(new Vec2(x + 0.5f, y + 0.5f) / half - Vec2.One))));
+        var texture = Texture.Paint(width, height, (x, y) =>
+            Color.White.WithAlpha(Maths.Clamp01(alphaAt(new Vec2(x + 0.5f, y + 0.5f) / half - Vec2.One)))
+        );
         return Sprite.Create(texture, pivot, pixelsPerUnit);
     }
 
     /// <summary>Adds a child that shows a sprite at full brightness, also by night.</summary>
     public static SpriteRenderer AddGlowing(this Entity parent, string name, Sprite? sprite, int order) =>
-        new Entity(name, parent).Add(new SpriteRenderer { Sprite = sprite, SortingOrder = order, Material = Material.Unlit });
+        new Entity(name, parent).Add(
+            new SpriteRenderer
+            {
+                Sprite = sprite,
+                SortingOrder = order,
+                Material = Material.Unlit,
+            }
+        );
 
     static float Near(Vec2 at) => Maths.Clamp01(1 - at.Length);
 

@@ -43,7 +43,13 @@ public sealed partial class HieuUngNho
         Lay(Loai.Cot, EffectSprites.Pillar, OverCharacters - 1, 1.6f, new(1, 0.88f, 0.45f, 0.75f))
             .Following(target, HieuUngNhanVat.Feet + Vec2.Down * 0.3f);
         for (int i = 0; i < 18; i++)
-            Lay(Loai.Bay, Star, OverCharacters, Rng.Range(0.8f, 1.3f), Rng.Chance(0.5f) ? new(1, 0.95f, 0.6f) : Color.White)
+            Lay(
+                    Loai.Bay,
+                    Star,
+                    OverCharacters,
+                    Rng.Range(0.8f, 1.3f),
+                    Rng.Chance(0.5f) ? new(1, 0.95f, 0.6f) : Color.White
+                )
                 .At(target.Position.XY + new Vec2(Rng.Range(-0.6f, 0.6f), Rng.Range(-0.8f, 0.4f)))
                 .Moving(new(Rng.Range(-0.15f, 0.15f), Rng.Range(1.6f, 3.2f)))
                 .Delayed(Rng.Range(0, 0.6f))
@@ -65,7 +71,10 @@ public sealed partial class HieuUngNho
     public static void BayVeNguoi(Sprite anh, Vec2 tu, Entity den, int sortingOrder)
     {
         if (Duoc && CauHinhHieuUng.Lay().batHutDo)
-            Lay(Loai.BayVe, anh, sortingOrder + 10, 0.32f, Color.White).Following(den, Vec2.Up * 0.3f).At(tu).Scaling(1, 0.35f);
+            Lay(Loai.BayVe, anh, sortingOrder + 10, 0.32f, Color.White)
+                .Following(den, Vec2.Up * 0.3f)
+                .At(tu)
+                .Scaling(1, 0.35f);
     }
 
     /// <summary>A heart over a contented animal.</summary>
@@ -82,10 +91,13 @@ public sealed partial class HieuUngNho
     public static void BongSuyNghi(Entity target, float caoDau)
     {
         if (Duoc)
-            Lay(Loai.Bong, Sprite.Load("effects/thought"), OverCharacters + 1, 2.6f, Color.White).Following(target, new(0.35f, caoDau));
+            Lay(Loai.Bong, Sprite.Load("effects/thought"), OverCharacters + 1, 2.6f, Color.White)
+                .Following(target, new(0.35f, caoDau));
     }
 
     /// <summary>A ring that spreads under the feet.</summary>
     static void VongDuoiChan(Entity target, Color mau) =>
-        Lay(Loai.Vong, EffectSprites.ThinRing, OverCharacters - 2, 0.7f, mau).Following(target, HieuUngNhanVat.Feet).Scaling(0.4f, 2.2f);
+        Lay(Loai.Vong, EffectSprites.ThinRing, OverCharacters - 2, 0.7f, mau)
+            .Following(target, HieuUngNhanVat.Feet)
+            .Scaling(0.4f, 2.2f);
 }

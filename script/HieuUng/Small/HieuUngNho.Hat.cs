@@ -93,7 +93,9 @@ public sealed partial class HieuUngNho
             return loai switch
             {
                 Loai.BayVe => Vec2.Lerp(start, origin, life * life) + Vec2.Up * (0.6f * Ease.Arc(life)),
-                Loai.DomDom => origin + velocity * age + new Vec2(0.8f * MathF.Sin(0.9f * age + nhip), 0.5f * MathF.Sin(1.3f * age + 2 * nhip)),
+                Loai.DomDom => origin
+                    + velocity * age
+                    + new Vec2(0.8f * MathF.Sin(0.9f * age + nhip), 0.5f * MathF.Sin(1.3f * age + 2 * nhip)),
                 Loai.Bong => origin + Vec2.Up * (0.05f * MathF.Sin(3 * age)),
                 // It grows from its foot.
                 Loai.Cot => origin + Vec2.Up * (ScaleAt(age, life).y * sr.Sprite!.Size.y / 2),
@@ -119,7 +121,8 @@ public sealed partial class HieuUngNho
                 Loai.Cot => Ease.Arc(Math.Min(3 * life, 1) / 2) * (1 - Ease.Smooth(life)),
                 Loai.BayVe => 1 - 4 * Math.Max(life - 0.75f, 0),
                 Loai.Vong => 1 - life * life,
-                Loai.DomDom => Math.Min(5 * Math.Min(life, 1 - life), 1) * Maths.Clamp01(0.5f + 0.6f * MathF.Sin(2.4f * age + nhip)),
+                Loai.DomDom => Math.Min(5 * Math.Min(life, 1 - life), 1)
+                    * Maths.Clamp01(0.5f + 0.6f * MathF.Sin(2.4f * age + nhip)),
                 Loai.Bong => Math.Min(6 * life, 4 * (1 - life)),
                 _ => 1 - life,
             };

@@ -27,19 +27,29 @@ public sealed partial class PetalLeafFallEffect
         {
             var (width, height) = fall.kichThuocVung;
             float t = Clock.Time;
-            float flutter = fall.kieu == Kieu.LaThuRoi ? 0.75f + 0.4f * MathF.Sin(t * flutterRate + 1.7f * swingPhase) : 1;
+            float flutter =
+                fall.kieu == Kieu.LaThuRoi ? 0.75f + 0.4f * MathF.Sin(t * flutterRate + 1.7f * swingPhase) : 1;
             var (rock, swing) = MathF.SinCos(swingPhase + t * fall.nhipDungDua * Maths.Tau);
-            var (x, y) = sr.Entity.LocalPosition.XY + new Vec2(fall.tocDoGio + fall.doDatNgang * swing, -flutter * speed) * Clock.Delta;
+            var (x, y) =
+                sr.Entity.LocalPosition.XY
+                + new Vec2(fall.tocDoGio + fall.doDatNgang * swing, -flutter * speed) * Clock.Delta;
             if (y < -height / 2)
             {
                 Restart(0.5f);
                 return;
             }
-            float flip = fall.tocDoLat > 0.001f ? Math.Max(MathF.Abs(MathF.Cos(t * fall.tocDoLat + flipPhase)), ThinnestFlip) : 1;
+            float flip =
+                fall.tocDoLat > 0.001f
+                    ? Math.Max(MathF.Abs(MathF.Cos(t * fall.tocDoLat + flipPhase)), ThinnestFlip)
+                    : 1;
             sr.Entity.LocalPosition = new Vec2(Maths.Repeat(x + width / 2, width) - width / 2, y);
             sr.Entity.LocalScale = new(size * flip, size, 1);
-            sr.Entity.LocalAngle = fall.xoayChaoVong ? fall.tocDoXoay * rock : sr.Entity.LocalAngle + Clock.Delta * fall.tocDoXoay * spin;
-            sr.Color = fall.mauPha.WithAlpha(fall.mauPha.a * fall.doDuc * Maths.InverseLerp(0, FadingShare * height, y + height / 2));
+            sr.Entity.LocalAngle = fall.xoayChaoVong
+                ? fall.tocDoXoay * rock
+                : sr.Entity.LocalAngle + Clock.Delta * fall.tocDoXoay * spin;
+            sr.Color = fall.mauPha.WithAlpha(
+                fall.mauPha.a * fall.doDuc * Maths.InverseLerp(0, FadingShare * height, y + height / 2)
+            );
         }
 
         /// <summary>Starts at that share of the area's height above its centre.</summary>

@@ -58,7 +58,8 @@ public sealed partial class PetalLeafFallEffect : Component
         && (!theoDot || ZoneWeatherSchedule.IsActiveNow(soDotMoiNgay, soGioMoiDot, maLich));
 
     [Template("FallingPetals")]
-    static void BuildPetals(Entity entity) => entity.Add(new PetalLeafFallEffect { anh = Sprite.Load("effects/petal") });
+    static void BuildPetals(Entity entity) =>
+        entity.Add(new PetalLeafFallEffect { anh = Sprite.Load("effects/petal") });
 
     [Template("FallingLeaves")]
     static void BuildLeaves(Entity entity) =>
@@ -86,7 +87,12 @@ public sealed partial class PetalLeafFallEffect : Component
     {
         hoChua = new Entity("_HoaLa", Entity) { Active = false };
         for (int i = 0; i < Math.Min(soLuong, MostPieces); i++)
-            danhSach.Add(new(this, new Entity($"Manh_{i}", hoChua).Add(new SpriteRenderer { Sprite = anh, SortingOrder = thuTuVe })));
+            danhSach.Add(
+                new(
+                    this,
+                    new Entity($"Manh_{i}", hoChua).Add(new SpriteRenderer { Sprite = anh, SortingOrder = thuTuVe })
+                )
+            );
     }
 
     protected override void Update()

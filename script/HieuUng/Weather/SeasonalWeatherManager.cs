@@ -24,7 +24,13 @@ public sealed class SeasonalWeatherManager : Singleton<SeasonalWeatherManager>
     /// <summary>Whether the game hour lies in today's spell of weather.</summary>
     public bool DangTrongKhungGioThoiTiet() =>
         TimeManager.Instance is { } clock
-        && ZoneWeatherSchedule.IsInDailyWindow(ZoneWeatherSchedule.DateOf(clock), clock.currentHour.Value, chanceMotNgayCoThoiTiet, soGioItNhat, soGioNhieuNhat);
+        && ZoneWeatherSchedule.IsInDailyWindow(
+            ZoneWeatherSchedule.DateOf(clock),
+            clock.currentHour.Value,
+            chanceMotNgayCoThoiTiet,
+            soGioItNhat,
+            soGioNhieuNhat
+        );
 
     [StartUp(NeedsWindow = true)]
     static void Start() => Ensure();
@@ -44,7 +50,9 @@ public sealed class SeasonalWeatherManager : Singleton<SeasonalWeatherManager>
         foreach (var (_, emitter) in effects)
             emitter.ForcedOff = isSheltered;
         if (seasonCheckTimer.TryStart(CheckSeconds))
-            UpdateWeather(EffectsSettings.Enabled && DangTrongKhungGioThoiTiet() ? TimeManager.Instance!.GetCurrentSeason() : "");
+            UpdateWeather(
+                EffectsSettings.Enabled && DangTrongKhungGioThoiTiet() ? TimeManager.Instance!.GetCurrentSeason() : ""
+            );
     }
 
     void Add(string season, params ParticleEmitter[] emitters) =>

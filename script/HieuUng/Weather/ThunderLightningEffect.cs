@@ -27,7 +27,11 @@ public sealed class ThunderLightningEffect : Singleton<ThunderLightningEffect>
     static void Start() => Ensure();
 
     protected override void OnCreated() =>
-        flashImg = Canvas.OnScreen("LightningFlashCanvas", OverEverything, Entity).AddImage("Flash", Color.Clear).Stretch().Hidden();
+        flashImg = Canvas
+            .OnScreen("LightningFlashCanvas", OverEverything, Entity)
+            .AddImage("Flash", Color.Clear)
+            .Stretch()
+            .Hidden();
 
     protected override void Update()
     {
@@ -51,7 +55,9 @@ public sealed class ThunderLightningEffect : Singleton<ThunderLightningEffect>
         foreach (var (share, seconds) in Flashes)
         {
             float from = flashImg.Color.a;
-            yield return Wait.Over(seconds, t => flashImg.Color = flashColor.WithAlpha(float.Lerp(from, share * flashMaxAlpha, t)));
+            yield return Wait.Over(seconds, t =>
+                flashImg.Color = flashColor.WithAlpha(float.Lerp(from, share * flashMaxAlpha, t))
+            );
         }
         flashImg.Hidden();
         yield return Wait.Seconds(Rng.Range(thunderDelayMin, thunderDelayMax));

@@ -47,14 +47,21 @@ static class WeatherParticles
     /// <summary>Near flakes are fewer, larger and faster, which gives the fall its depth.</summary>
     public static ParticleEmitter Snow(bool near)
     {
-        var snow = Drifting(EffectSprites.Disc, near ? 150 : 620, near ? (0.16f, 0.26f) : (0.07f, 0.14f), near ? 2 : 1.2f);
+        var snow = Drifting(
+            EffectSprites.Disc,
+            near ? 150 : 620,
+            near ? (0.16f, 0.26f) : (0.07f, 0.14f),
+            near ? 2 : 1.2f
+        );
         (snow.Material, snow.StartColor) = (Material.Unlit, new(0.95f, 0.98f, 1, 0.9f));
         return snow;
     }
 
-    public static ParticleEmitter Petals(string tint) => Drifting(Sprite.Load($"effects/petal?tint={tint}"), 60, (0.22f, 0.38f), 1.1f);
+    public static ParticleEmitter Petals(string tint) =>
+        Drifting(Sprite.Load($"effects/petal?tint={tint}"), 60, (0.22f, 0.38f), 1.1f);
 
-    public static ParticleEmitter Leaves(string tint) => Drifting(Sprite.Load($"effects/leaf?tint={tint}"), 42, (0.32f, 0.52f), 1.3f);
+    public static ParticleEmitter Leaves(string tint) =>
+        Drifting(Sprite.Load($"effects/leaf?tint={tint}"), 42, (0.32f, 0.52f), 1.3f);
 
     static ParticleEmitter Drifting(Sprite sprite, float rate, Spread size, float fallSpeed) =>
         new()

@@ -8,7 +8,8 @@ public static class ZoneWeatherSchedule
 {
     /// <summary>Whether a zone is in one of today's bouts.</summary>
     public static bool IsActiveNow(int boutsPerDay, int hoursPerBout, int seedExtra) =>
-        TimeManager.Instance is { } clock && IsInBout(DateOf(clock), clock.currentHour.Value, boutsPerDay, hoursPerBout, seedExtra);
+        TimeManager.Instance is { } clock
+        && IsInBout(DateOf(clock), clock.currentHour.Value, boutsPerDay, hoursPerBout, seedExtra);
 
     /// <summary>The date as the digits of its year, month and day.</summary>
     public static int DateOf(TimeManager clock) =>

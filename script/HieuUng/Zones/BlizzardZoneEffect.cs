@@ -22,7 +22,8 @@ public sealed class BlizzardZoneEffect : ParticleZone
 
     public override Rect Area => Rect.Around(Position, areaSize);
 
-    protected override bool IsDue => !randomBouts || ZoneWeatherSchedule.IsActiveNow(boutsPerDay, hoursPerBout, scheduleSeed);
+    protected override bool IsDue =>
+        !randomBouts || ZoneWeatherSchedule.IsActiveNow(boutsPerDay, hoursPerBout, scheduleSeed);
 
     [Template("Blizzard")]
     static void Place(Entity entity) => entity.Add<BlizzardZoneEffect>();

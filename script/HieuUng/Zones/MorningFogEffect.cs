@@ -18,7 +18,7 @@ public sealed class MorningFogEffect : Component
     ParticleEmitter ps = null!;
     float thickness;
 
-    bool IsFoggyHour => alwaysOn || GameHours.IsBetween(appearHour, disappearHour);
+    bool IsFoggyHour => alwaysOn || TimeManager.IsHourBetween(appearHour, disappearHour);
 
     [Template("MorningFog")]
     static void Place(Entity entity) => entity.Add<MorningFogEffect>();

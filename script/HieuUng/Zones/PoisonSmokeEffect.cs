@@ -17,7 +17,8 @@ public sealed class PoisonSmokeEffect : ParticleZone
     public float drift = 0.25f;
     public float lifetime = 3.5f;
 
-    public override Rect Area => new(Position.x - areaWidth / 2, Position.y - ReachBelow, areaWidth, ReachBelow + ReachAbove);
+    public override Rect Area =>
+        new(Position.x - areaWidth / 2, Position.y - ReachBelow, areaWidth, ReachBelow + ReachAbove);
 
     [Template("PoisonSmoke")]
     static void Place(Entity entity) => entity.Add<PoisonSmokeEffect>();

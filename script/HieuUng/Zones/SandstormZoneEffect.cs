@@ -28,12 +28,14 @@ public sealed class SandstormZoneEffect : ParticleZone
 
     public override Rect Area => Rect.Around(Position, areaSize);
 
-    protected override bool IsDue => !randomBouts || ZoneWeatherSchedule.IsActiveNow(boutsPerDay, hoursPerBout, scheduleSeed);
+    protected override bool IsDue =>
+        !randomBouts || ZoneWeatherSchedule.IsActiveNow(boutsPerDay, hoursPerBout, scheduleSeed);
 
     [Template("Sandstorm")]
     static void Place(Entity entity) => entity.Add<SandstormZoneEffect>();
 
-    protected override IEnumerable<ParticleEmitter> Build() => dustHaze ? [BuildGrains(), BuildHaze()] : [BuildGrains()];
+    protected override IEnumerable<ParticleEmitter> Build() =>
+        dustHaze ? [BuildGrains(), BuildHaze()] : [BuildGrains()];
 
     ParticleEmitter BuildGrains() =>
         new()

@@ -1,18 +1,10 @@
 namespace Varnholt;
 
-/// <summary>The colour of a body of water: blue, purple or green.</summary>
-public enum MauNuoc
-{
-    XanhDuong = 0,
-    Tim = 1,
-    XanhLa = 2,
-}
-
 /// <summary>Shallow water, which characters wade through.</summary>
 public sealed class VungNuocLoi : Zone
 {
     public Vec2 areaSize = new(2, 2);
-    public MauNuoc mauNuoc;
+    public BoCaNhay.MauNuoc mauNuoc;
 
     /// <summary>Replaces the colour of <see cref="mauNuoc"/>.</summary>
     public Color? mau;
@@ -24,8 +16,8 @@ public sealed class VungNuocLoi : Zone
         mau
         ?? mauNuoc switch
         {
-            MauNuoc.Tim => new(0.55f, 0.35f, 0.78f),
-            MauNuoc.XanhLa => new(0.3f, 0.62f, 0.42f),
+            BoCaNhay.MauNuoc.Tim => new(0.55f, 0.35f, 0.78f),
+            BoCaNhay.MauNuoc.XanhLa => new(0.3f, 0.62f, 0.42f),
             _ => new(0.25f, 0.5f, 0.78f),
         };
 
