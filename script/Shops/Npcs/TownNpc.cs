@@ -3,12 +3,12 @@ namespace Varnholt;
 /// <summary>A villager who offers a service: wears a name, calls out now and then, and greets whoever taps them.</summary>
 public abstract class TownNpc : Interactable
 {
-    const float NameSize = 3.2f;
+    const float NameSize = 30;
     const float NameHeight = 1;
 
     static readonly Rect Body = new(-0.65f, -0.75f, 1.3f, 1.9f);
     static readonly Color NameColor = new(1, 0.91f, 0.55f);
-    static readonly Color NameOutline = new(0.29f, 0.18f, 0.15f);
+    static readonly Color PlateColor = new(0.22f, 0.13f, 0.11f, 0.85f);
 
     public string npcName = "";
     public string[] chatLines = [];
@@ -43,11 +43,10 @@ public abstract class TownNpc : Interactable
         if (Settings.IsHeadless)
             return;
         (Bubble.ShortestPause, Bubble.giayGianCach, Bubble.giayHien) = (shortestPause, chatInterval, displayDuration);
-        Entity
-            .AddWorldText("Name", npcName, NameSize, NameColor, NPCChatBubble.Order - 1)
-            .At(0, NameHeight)
-            .Bold()
-            .Outline(0.25f, NameOutline);
+        var plate = Canvas.InWorld("NamePlate", Entity, width: 400, height: 40, order: NPCChatBubble.Order - 1);
+        plate.LocalPosition = new Vec2(0, NameHeight);
+        plate.AddImage("Plate", UiShapes.Rounded, PlateColor).AsRow(padding: new Edges(12, 3)).Fit()
+            .AddLabel("Name", npcName, NameSize, NameColor).Bold().NoWrap();
     }
 
     protected override void OnTooFar(float distance)

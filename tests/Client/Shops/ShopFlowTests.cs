@@ -190,6 +190,14 @@ public sealed class ShopFlowTests : GameTest
         Assert.True(GemUpgradeUI.IsShown);
     }
 
+    [Fact]
+    public void TheLandAgentOpensTheRentalList()
+    {
+        LogIn();
+        Tap<NPC_LandLord>(SceneNames.Land);
+        Assert.True(LandRentalUI.IsShown);
+    }
+
     static int Held(string item) => InventoryManager.Instance!.GetItemCount(item);
 
     void Tap<T>(string? scene = null)
