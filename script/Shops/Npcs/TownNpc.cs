@@ -45,8 +45,13 @@ public abstract class TownNpc : Interactable
         (Bubble.ShortestPause, Bubble.giayGianCach, Bubble.giayHien) = (shortestPause, chatInterval, displayDuration);
         var plate = Canvas.InWorld("NamePlate", Entity, width: 400, height: 40, order: NPCChatBubble.Order - 1);
         plate.LocalPosition = new Vec2(0, NameHeight);
-        plate.AddImage("Plate", UiShapes.Rounded, PlateColor).AsRow(padding: new Edges(12, 3)).Fit()
-            .AddLabel("Name", npcName, NameSize, NameColor).Bold().NoWrap();
+        plate
+            .AddImage("Plate", UiShapes.Rounded, PlateColor)
+            .AsRow(padding: new Edges(12, 3))
+            .Fit()
+            .AddLabel("Name", npcName, NameSize, NameColor)
+            .Bold()
+            .NoWrap();
     }
 
     protected override void OnTooFar(float distance)
