@@ -75,7 +75,7 @@ public sealed partial class PlayerController : PlayerFeature
         (rb, anim, boDo) = (Entity.Require<Body>(), Get<Animator>(), Get<OutfitVisualController>());
         if (!Settings.IsHeadless)
         {
-            Entity.GetOrAdd<FootstepDustEffect>();
+            Entity.Add(FootstepDustEffect.ForPlayer());
             Player.AddMountVisuals();
             Player.AddFestivalVisuals();
         }

@@ -1,0 +1,87 @@
+namespace Varnholt.Tests;
+
+/// <summary>Meets the animals in the real window, and saves pictures of them.</summary>
+public sealed class WildlifeFlowTests : GameTest
+{
+    [Fact]
+    public void Bees_dive_at_a_player_who_takes_honey()
+    {
+        LogIn();
+        var hive = GoTo<BeehiveAI>(SceneNames.Forest, distance: 4);
+        var comb = hive.Position + Vec2.Up;
+        Window.ClickWorld(comb);
+        Window.RunUntil(() => IsOnScreen("Bạn ở quá xa tổ ong!"));
+
+        PlayerInput.Instance!.CancelMovement();
+        GoTo(hive.Position + Vec2.Down * 2.7f);
+        Window.RunUntil(() => !hive.aggro.Value);
+        Window.ClickWorld(comb);
+        var bees = hive.Entity.Child("Swarm")!.GetAllInChildren<SpriteRenderer>();
+        Window.RunUntil(() => bees.Count(bee => bee.Enabled && bee.IsWithin(1, of: Player)) >= 2);
+        Screenshot("wildlife/bees");
+        Assert.False(Player.IsWithin(hive.stingRadius, of: hive));
+
+        EffectsSettings.Enabled = false;
+        Window.Step();
+        Assert.DoesNotContain(bees, bee => bee.Enabled);
+    }
+
+    [Fact]
+    public void A_cat_creeps_up_or_bolts_and_the_dog_shows_what_the_server_chose()
+    {
+        LogIn();
+        TravelTo(SceneNames.Forest);
+        var cat = Find.First<CatAI>()!;
+        (cat.scaredChance, cat.curiousChance, cat.reactionCooldown, cat.laziness) = (0, 1, 0, -0.6f);
+        GoTo(cat.Position + Vec2.Right * 2.5f);
+        Window.RunUntil(() => cat.animator.State == "Cat_Sneak_Left");
+        Screenshot("wildlife/cat-and-dog");
+        Window.RunUntil(() => cat.Activity == CatAI.Viec.Ngoi);
+        Assert.InRange(Vec2.Distance(cat.Position, Player.Position), 1.1f, 1.2f);
+
+        cat.scaredChance = 1;
+        Window.RunUntil(() => !cat.IsWithin(2.5f, of: Player));
+        var dog = Find.First<DogAI>()!;
+        Assert.Equal(dog.syncAnim.Value.state, dog.Get<Animator>()!.State);
+    }
+
+    [Fact]
+    public void At_night_the_forest_glows_unless_effects_are_off()
+    {
+        LogIn();
+        GoTo(new Vec2(9, 2), SceneNames.Forest);
+        Assert.Equal((0, 0), Glow());
+
+        // The server and its clock are shared with other tests, so the night is moved instead.
+        Find.All<FireflyEffect>().ForEach(flies => (flies.nightStartHour, flies.nightEndHour, flies.nightAppearChance) = (0, 24, 1));
+        Find.All<GlowingMushroomEffect>().ForEach(mushroom => (mushroom.nightStartHour, mushroom.nightEndHour) = (0, 24));
+        Find.All<Critter>().ForEach(critter => (critter.nightStartHour, critter.nightEndHour) = (0, 24));
+        Window.RunFor(4);
+        Window.Hold(0.3, Key.D);
+        Screenshot("wildlife/night");
+        Assert.True(Glow() is ( > 0, > 0));
+        Assert.NotEqual(0, Player.Entity.Child("FootDust")!.Require<ParticleEmitter>().Count);
+
+        EffectsSettings.Enabled = false;
+        Window.Hold(4.2, Key.D);
+        Assert.Equal((0, 0), Glow());
+        Assert.Equal(0, Player.Entity.Child("FootDust")!.Require<ParticleEmitter>().Count);
+    }
+
+    public override void Dispose()
+    {
+        EffectsSettings.Enabled = true;
+        base.Dispose();
+    }
+
+    static (int Lights, int Particles) Glow()
+    {
+        var glowing = Player
+            .Scene.Roots.Where(root => root.Has<Critter>() || root.Has<FireflyEffect>() || root.Has<GlowingMushroomEffect>())
+            .ToList();
+        return (
+            glowing.SelectMany(root => root.GetAllInChildren<Light>()).Count(light => light.IsRunning),
+            glowing.SelectMany(root => root.GetAllInChildren<ParticleEmitter>()).Sum(emitter => emitter.Count)
+        );
+    }
+}
