@@ -53,13 +53,15 @@ public sealed class WildlifeFlowTests : GameTest
         Assert.Equal((0, 0), Glow());
 
         // The server and its clock are shared with other tests, so the night is moved instead.
-        Find.All<FireflyEffect>().ForEach(flies => (flies.nightStartHour, flies.nightEndHour, flies.nightAppearChance) = (0, 24, 1));
-        Find.All<GlowingMushroomEffect>().ForEach(mushroom => (mushroom.nightStartHour, mushroom.nightEndHour) = (0, 24));
+        Find.All<FireflyEffect>()
+            .ForEach(flies => (flies.nightStartHour, flies.nightEndHour, flies.nightAppearChance) = (0, 24, 1));
+        Find.All<GlowingMushroomEffect>()
+            .ForEach(mushroom => (mushroom.nightStartHour, mushroom.nightEndHour) = (0, 24));
         Find.All<Critter>().ForEach(critter => (critter.nightStartHour, critter.nightEndHour) = (0, 24));
         Window.RunFor(4);
         Window.Hold(0.3, Key.D);
         Screenshot("wildlife/night");
-        Assert.True(Glow() is ( > 0, > 0));
+        Assert.True(Glow() is (> 0, > 0));
         Assert.NotEqual(0, Player.Entity.Child("FootDust")!.Require<ParticleEmitter>().Count);
 
         EffectsSettings.Enabled = false;
@@ -77,7 +79,9 @@ public sealed class WildlifeFlowTests : GameTest
     static (int Lights, int Particles) Glow()
     {
         var glowing = Player
-            .Scene.Roots.Where(root => root.Has<Critter>() || root.Has<FireflyEffect>() || root.Has<GlowingMushroomEffect>())
+            .Scene.Roots.Where(root =>
+                root.Has<Critter>() || root.Has<FireflyEffect>() || root.Has<GlowingMushroomEffect>()
+            )
             .ToList();
         return (
             glowing.SelectMany(root => root.GetAllInChildren<Light>()).Count(light => light.IsRunning),

@@ -51,7 +51,10 @@ public sealed class BeehiveTests : ServerTest
         Assert.Single(an.Peer.Calls("TargetShowCollectingText"));
         RunFor(3);
         Assert.Equal([$"Bạn lấy được 2x {Honey}!"], an.Notices.Where(text => text.Contains("lấy")));
-        Assert.Equal((2, 2, false), (an.Stats.ServerCountItem(ItemData.FindItem(Honey)!), hive.stage.Value, hive.aggro.Value));
+        Assert.Equal(
+            (2, 2, false),
+            (an.Stats.ServerCountItem(ItemData.FindItem(Honey)!), hive.stage.Value, hive.aggro.Value)
+        );
 
         an = an.Rejoin();
         an.GoTo(OutOfStingReach, hive.Scene.Name);

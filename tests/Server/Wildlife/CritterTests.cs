@@ -83,7 +83,9 @@ public sealed class CritterTests : ServerTest
         Join().GoTo(Square + Vec2.Left * 0.5f);
         var rightmost = 0f;
         Assert.Equal(Flyer.FlightState.Flying, crow.State);
-        RunUntil(() => (rightmost = MathF.Max(rightmost, crow.Position.x)) >= 0 && crow.State != Flyer.FlightState.Flying);
+        RunUntil(() =>
+            (rightmost = MathF.Max(rightmost, crow.Position.x)) >= 0 && crow.State != Flyer.FlightState.Flying
+        );
 
         Assert.Equal(crow.perchPoints[1], crow.Position.XY);
         Assert.Equal(landsThere, rightmost < 1);
@@ -92,7 +94,9 @@ public sealed class CritterTests : ServerTest
     [Fact]
     public void A_butterfly_goes_on_where_it_was_after_being_switched_off()
     {
-        var butterfly = Create<ButterflyAI>("Butterfly", Square, fly => (fly.perchPoints, fly.perchBob) = ([Square], 0));
+        var butterfly = Create<ButterflyAI>("Butterfly", Square, fly =>
+            (fly.perchPoints, fly.perchBob) = ([Square], 0)
+        );
         Step(2);
         butterfly.Entity.Active = false;
         RunFor(30);
@@ -110,7 +114,10 @@ public sealed class CritterTests : ServerTest
         var water = Create<FishSpawner>("FishSpawner", Square, spawner =>
         {
             spawner.Get<BoxCollider>()!.Size = new Vec2(40, 4);
-            (spawner.tuDongTheoMauNuoc, spawner.fishPrefabs) = (false, [Figures.Get("Fish_Green"), Figures.Get("Fish")]);
+            (spawner.tuDongTheoMauNuoc, spawner.fishPrefabs) = (
+                false,
+                [Figures.Get("Fish_Green"), Figures.Get("Fish")]
+            );
         });
         Assert.Equal([Figures.Get("Fish")], water.DanhSachCa);
         var longest = 0f;

@@ -19,7 +19,10 @@ public sealed class FallingRockTests : ServerTest
         Assert.Equal(full, stays.Stats.CurrentHealth);
         RunFor(1.1);
 
-        Assert.Equal([25, 0, 25, 0], new[] { stays, leaves, comes, elsewhere }.Select(p => full - p.Stats.CurrentHealth));
+        Assert.Equal(
+            [25, 0, 25, 0],
+            new[] { stays, leaves, comes, elsewhere }.Select(p => full - p.Stats.CurrentHealth)
+        );
         Assert.Single(stays.Peer.Calls("RpcStartWarning"));
         Assert.Single(stays.Peer.Calls("RpcRockCrash"));
         Assert.False(rock.IsAlive());
