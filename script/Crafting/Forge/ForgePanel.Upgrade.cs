@@ -9,7 +9,7 @@ public sealed partial class ForgePanel
     [
         ("Text_ChiSo_Mau", "Máu tối đa", "ui/icons/heart"),
         ("Text_ChiSo_MauPT", "% Máu tối đa", "ui/icons/heart"),
-        ("Text_ChiSo_HoiMau", "% Hồi máu/giờ", "items/parts/heart_leaf"),
+        ("Text_ChiSo_HoiMau", "% Hồi máu/giờ", "ui/icons/hourglass"),
         ("Text_ChiSo_Exp", "% Kinh nghiệm", "ui/icons/xp"),
         ("Text_ChiSo_GiaBan", "% Giá bán", "ui/icons/coin"),
     ];

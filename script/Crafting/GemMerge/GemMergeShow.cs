@@ -13,6 +13,7 @@ public sealed class GemMergeShow(GemRecipe recipe, bool success, string message,
     const float mergeDuration = 0.9f;
     const float successHoldDuration = 1.4f;
     const float failFlyDuration = 0.9f;
+    const float FlightDistance = 720;
     const float GrowSeconds = 0.45f;
     const float PauseSeconds = 0.25f;
     const float RewardSize = gemSize * 2.1f;
@@ -101,7 +102,7 @@ public sealed class GemMergeShow(GemRecipe recipe, bool success, string message,
                 if (i < lost)
                 {
                     var direction = recipe.LaCauVong ? Vec2.Up : Vec2.FromAngle(i == 0 ? 45 : 135);
-                    gems[i].At(direction * canvas.Size.Length * flown).Rotated(720 * flown).Alpha = 1 - flown;
+                    gems[i].At(direction * FlightDistance * flown).Rotated(720 * flown).Alpha = 1 - flown;
                 }
                 else
                     gems[i].Rotated(-720 * flown).Alpha = 1 - 0.65f * flown;

@@ -99,7 +99,7 @@ public sealed partial class HieuUngRenDo
     /// <summary>The build-up, from 0 to 1.</summary>
     void VeHoiHop(float p)
     {
-        Darken(new(0.07f, 0.05f, 0.12f, 0.35f + 0.53f * Ease.OutCubic(p)), corners: 0.25f * p);
+        Darken(new(0.07f, 0.05f, 0.12f, 0.35f + 0.59f * Ease.OutCubic(p)), corners: 0.25f * p);
         frame.At(Anvil + Vec2.Up * 9 * p * MathF.Sin(7 * t)).Scaled(1 + 0.1f * p);
         waitingLabel.Text = waitingTexts[(int)(3 * t) % waitingTexts.Length];
     }
@@ -107,7 +107,7 @@ public sealed partial class HieuUngRenDo
     /// <summary>The success, so many seconds after the reveal.</summary>
     void VeThanhCong(float u)
     {
-        Darken(new(0.14f, 0.08f, 0.04f, 0.86f), corners: 0.2f);
+        Darken(new(0.14f, 0.08f, 0.04f, 0.94f), corners: 0.2f);
         frame.At(Anvil).Scaled(1 + 0.12f * MathF.Exp(-4 * u));
         board.At(0, BoardY, 760 * Maths.Clamp01(u / 0.3f), 104);
         title.Shown(u > 0.25f);
@@ -119,7 +119,7 @@ public sealed partial class HieuUngRenDo
     void VeThatBai(float u)
     {
         const float DropFrom = 700;
-        Darken(new(0.06f, 0.08f, 0.13f, 0.88f), corners: 0.75f * Maths.Clamp01(u / 0.4f));
+        Darken(new(0.06f, 0.08f, 0.13f, 0.94f), corners: 0.75f * Maths.Clamp01(u / 0.4f));
         shaker.At(new Vec2(20 * MathF.Sin(90 * u), 13 * MathF.Cos(70 * u)) * Maths.Clamp01(1 - u / ShakeSeconds));
         frame.At(Anvil).Scaled(1);
         var dropped = Ease.OutBack(Maths.InverseLerp(0.2f, 0.65f, u), overshoot: 1.6f);

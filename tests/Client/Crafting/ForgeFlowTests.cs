@@ -1,0 +1,167 @@
+namespace Varnholt.Tests;
+
+public sealed class ForgeFlowTests : GameTest
+{
+    static InventorySaveData Bag => InventoryManager.Instance!.Document!;
+
+    static InventoryItemData Outfit => Bag.equippedItemsData[TestGear.Outfit]!;
+
+    [Fact]
+    public void TheSmithUpgradesSocketsCombinesAndDismantles()
+    {
+        var account = Account(
+            100_000,
+            50,
+            ("Iteam_satvun", 9),
+            ("THE_TiLe10", 2),
+            ("THE_BaoHiem", 1),
+            ("DA_Mau_1", 7),
+            ("DA_HoiMau_3", 2),
+            ("DA_GiaBan_5", 1),
+            ("DA_NamCham", 1)
+        );
+        LogIn(
+            account
+                .Wearing(special: "DA_MayMan", gems: ["DA_KinhNghiem_2"])
+                .Wearing(5, piece: "Canh_Buom")
+                .WithWhiteGear("Canh_La", 8)
+                .WithWhiteGear("DH_Tanthu", 4)
+        );
+        Window.ClickWorld(GoTo<NPC_UpgradeEquipment>(SceneNames.City).Position);
+        Screenshot("forge-nothing-chosen");
+        Window.Click("Btn_TrangPhuc");
+        ScreenshotInEveryLanguage("forge-upgrade");
+        Window.Click("Button_Kc");
+        Assert.False(Window.IsShown("Hang1"));
+        ScreenshotInEveryLanguage("forge-cards");
+        Window.Click("Hang4/Nut");
+        Window.RunFor(0.72);
+        Screenshot("forge-build-up");
+        Assert.Equal("Đang xử lý...", Window.TextOf("Text_NangCap_KetQua"));
+        WatchResult("CHÚC MỪNG!", "forge-success");
+        Assert.EndsWith("[1/5]", Window.TextOf("Text_NangCap_ThongTin"));
+
+        Window.Click("Button_Xu");
+        Window.Click("Nut_KhongDung");
+        Window.RunUntil(() => !HieuUngRenDo.DangChay);
+        Assert.StartsWith("Thiếu vật liệu!", Window.TextOf("Text_NangCap_KetQua"));
+        Screenshot("forge-refused");
+
+        Window.Click("Tab1");
+        Window.Click("DA_NamCham");
+        Window.Click("Buttons/Gold");
+        Assert.False(HieuUngRenDo.DangChay);
+        ScreenshotInEveryLanguage("forge-socket");
+        Window.Click("DA_Mau_1");
+        Window.Click("Buttons/Diamonds");
+        WatchResult("KHẢM THÀNH CÔNG", "forge-socketed");
+
+        Window.Click("Tab2");
+        Window.Click("DA_HoiMau_3");
+        Assert.Contains("tỉ lệ 90%", Window.TextOf("Info"));
+        ScreenshotInEveryLanguage("forge-combine");
+        Window.Click("DA_Mau_1");
+        Window.Click("Go");
+        WatchResult("GHÉP THÀNH CÔNG", "forge-combined");
+        Assert.Equal(1, InventoryManager.Instance!.GetItemCount("DA_Mau_2"));
+
+        Window.Click("Tab3");
+        Window.Click("Btn_PhanGiai_TuChon");
+        ScreenshotInEveryLanguage("forge-dismantle");
+        Window.Click("Go");
+        WatchResult("PHÂN GIẢI XONG", "forge-dismantled");
+
+        LogInAgain();
+        Assert.Equal((94_500, 40, 1), (Player.coins.Value, Player.diamonds.Value, Outfit.upgradeLevel));
+        Assert.Equal(["DA_KinhNghiem_2", "DA_Mau_1"], Outfit.daChiSo);
+        Assert.DoesNotContain(Bag.items, entry => DaKham.LaDoTrang(entry.Definition, entry));
+    }
+
+    [Fact]
+    public void TheOverlayRevealsAFailureOnceAndGivesUpWithoutAnAnswer()
+    {
+        LogIn();
+        var reveals = 0;
+        Window.Run(() =>
+            HieuUngRenDo.KetQua(false, "THẤT BẠI", "5 viên   → 3 viên", ItemData.FindItem("Canh_Buom")!.icon, () =>
+                reveals++
+            )
+        );
+        Window.RunFor(0.3);
+        Screenshot("forge-failure-crack");
+        Window.Click("Cham");
+        Assert.Equal("5 viên thành 3 viên", Window.TextOf("Rung/Phu"));
+        WatchResult("THẤT BẠI", "forge-failure");
+        Assert.Equal(1, reveals);
+
+        Window.Run(() => HieuUngRenDo.BatDau(null));
+        Window.RunFor(7.5);
+        Assert.True(HieuUngRenDo.DangChay);
+        Window.RunFor(0.6);
+        Assert.False(HieuUngRenDo.DangChay);
+    }
+
+    [Fact]
+    public void AFailedMergeScattersTheGemsAndBringsThePanelBack()
+    {
+        LogIn();
+        var result = ItemData.FindItem("Gem_Red2")!.StoredName;
+        Window.Run(() =>
+            GemUpgradeUI.Ensure().OnServerResult(accepted: true, success: false, result, "Ghép thất bại!")
+        );
+        Window.RunFor(2.35);
+        Screenshot("gem-merge-failure");
+        Assert.True(Window.Shown("Center/Gem0").AnchoredPosition is { x: > 0, y: > 0 });
+        Assert.Equal(Vec2.Zero, Window.Shown("Center/Gem2").AnchoredPosition);
+        Window.RunUntil(() => GemUpgradeUI.IsShown);
+    }
+
+    [Fact]
+    public void GearIsBoughtAndGemsAreMergedInTown()
+    {
+        LogIn(0, 150, ("Gem_Green", 1), ("Gem_Red", 6), ("Gem_Blue", 1), ("Gem_Yellow", 1), ("Gem_Green2", 1));
+        Window.ClickWorld(GoTo<NPC_EquipmentShop>(SceneNames.City).Position);
+        ScreenshotInEveryLanguage("equipment-shop");
+        Window.Click("Wearable0/Offer/Buy");
+        Window.RunUntil(() => Player.diamonds.Value == 100);
+        Window.Scroll("Wearables", -30);
+        Window.RunFor(0.5);
+        Screenshot("equipment-shop-bought");
+        Window.Click("Tab1");
+        Window.Click("Goods0/Offer/Buy");
+        Window.RunUntil(() => Player.diamonds.Value == 95);
+        ScreenshotInEveryLanguage("equipment-shop-goods");
+        Window.Press(Key.Escape);
+
+        Window.ClickWorld(GoTo<NPC_GemUpgrade>().Position);
+        ScreenshotInEveryLanguage("gem-merge");
+        Window.Scroll("Recipes", -30);
+        Window.RunFor(0.5);
+        Screenshot("gem-merge-rainbow");
+        Window.Click("Gem_Rainbow/Merge");
+        Window.RunUntil(() => !GemUpgradeUI.IsShown);
+        Window.RunFor(1.2);
+        Screenshot("gem-merge-spin");
+        Window.RunFor(1.8);
+        Screenshot("gem-merge-reward");
+        Window.RunUntil(() => GemUpgradeUI.IsShown);
+
+        LogInAgain();
+        Assert.Equal(
+            [1, 1, 1, 0],
+            new[] { "Outfit_aodai", "Hop_TrangBi", "Gem_Rainbow", "Gem_Blue" }.Select(
+                InventoryManager.Instance!.GetItemCount
+            )
+        );
+    }
+
+    void WatchResult(string title, string picture)
+    {
+        Window.RunUntil(() => Window.IsShown("BangKetQua/TieuDe"));
+        Window.RunFor(0.9);
+        Assert.Equal(title, Window.TextOf("BangKetQua/TieuDe"));
+        Screenshot(picture);
+        Window.Click("Cham");
+        Assert.False(HieuUngRenDo.DangChay);
+    }
+}
