@@ -6,19 +6,6 @@ public sealed class NPC_UpgradeEquipment : TownNpc
     /// <summary>How far beyond his reach a player may step before the panel closes.</summary>
     const float Leeway = 1;
 
-    public NPC_UpgradeEquipment()
-    {
-        npcName = "Thợ Rèn";
-        interactRange = 2;
-        chatLines =
-        [
-            "Lò đang đỏ lửa, ai cần đập đồ không?",
-            "Đồ trắng đừng vứt, đưa ta phân giải ra đá!",
-            "Búa có thể trượt, nhưng có thẻ thì đỡ xót.",
-        ];
-        welcomeLines = ["Đưa món đồ đây, ta xem cho!", "Hôm nay tay ta đang hên đấy!"];
-    }
-
     [Template(nameof(NPC_UpgradeEquipment))]
     static void Build(Entity entity) => new NPC_UpgradeEquipment().Dress(entity);
 
