@@ -15,6 +15,8 @@ public sealed partial class PlayerPetManager : PlayerFeature
 
     public string ServerRegisterNewPet(ItemData item) => "";
 
+    public bool AddPetOrFragment(ItemData petItem) => false;
+
     public void ServerRemovePetByGuid(string petGuid) { }
 
     public void UnequipPetServer() { }

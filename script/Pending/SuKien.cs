@@ -35,6 +35,10 @@ public sealed partial class PlayerStats
 
     void CkKhiDangNhap() { }
 
+    public void GtRoiKhiCauCa(bool vip) { }
+
+    public void CkRoiKhiCauCa() { }
+
     [ServerCall(349)]
     void CmdSkMo(int viTri, string tenMon, int so) { }
 

@@ -67,5 +67,7 @@ public static class PlayerTemplate
 
         player.Add<PlayerQuestManager>();
         player.Add<CrimeSystem>();
+        player.Add<PlayerTrapPlacer>();
+        player.Add<PlayerFishing>();
     }
 }

@@ -6,6 +6,8 @@ namespace Varnholt;
 // A backpack whose stored text cannot be read has no room and holds nothing, and that text is never replaced.
 public sealed partial class PlayerStats
 {
+    public const string UnreadableBackpack = "Không đọc được dữ liệu ba lô. Hãy báo cho quản trị viên!";
+
     const string CloneSuffix = "(Clone)";
 
     (string? Json, InventorySaveData? Document) lastParsed;
@@ -50,8 +52,7 @@ public sealed partial class PlayerStats
     public bool TryReadBackpack([NotNullWhen(true)] out InventorySaveData? bag) => (bag = ParseBackpack()) != null;
 
     /// <summary>Tells the player when the backpack is unreadable: <c>if (RefuseUnreadableBackpack()) return;</c></summary>
-    public bool RefuseUnreadableBackpack() =>
-        Refuse(!IsBackpackReadable, "Không đọc được dữ liệu ba lô. Hãy báo cho quản trị viên!");
+    public bool RefuseUnreadableBackpack() => Refuse(!IsBackpackReadable, UnreadableBackpack);
 
     /// <summary>A copy of the document; an empty one when it is unreadable.</summary>
     public InventorySaveData ParseServerInventory() => ParseBackpack() ?? new();

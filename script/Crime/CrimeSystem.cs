@@ -1,0 +1,54 @@
+namespace Varnholt;
+
+/// <summary>A player's crime points on the server, and the arrest when they are full.</summary>
+public sealed class CrimeSystem : PlayerFeature
+{
+    public const string prisonSceneName = SceneNames.Prison;
+    public const string releaseSceneName = SceneNames.Village;
+
+    const float ArrivalScatter = 0.7f;
+
+    static readonly Vec3 prisonSpawnPosition = Vec3.Zero;
+    static readonly Vec3 releasePosition = Vec3.Zero;
+
+    /// <summary>Adds points, or takes them off. A crime that counts keeps today's points from fading.</summary>
+    public void ServerAddCrime(int points, bool countsAsCrimeToday)
+    {
+        if (!IsServer)
+            return;
+        const int max = PlayerStats.maxCrimePoints;
+        if (points > 0)
+            points = DaKham.GiamToiAc(Player, points);
+        Player.crimePoints.Value = (int)Math.Clamp((long)Player.crimePoints.Value + points, 0, max);
+        Player.committedCrimeThisDay |= countsAsCrimeToday;
+        Log.Info($"[CrimeSystem] {Player.playerName} +{points} diem toi ac. Tong: {Player.crimePoints}/{max}");
+        if (Player.crimePoints.Value >= max)
+            TriggerArrest();
+    }
+
+    public void ServerReleasePrisoner()
+    {
+        if (!IsServer)
+            return;
+        (Player.crimePoints.Value, Player.isImprisoned.Value) = (0, false);
+        Player.SaveToDatabase();
+        Log.Info($"[CrimeSystem] {Player.playerName} da duoc tha tu do. Diem toi ac dat ve 0.");
+        SendTo(releaseSceneName, releasePosition);
+    }
+
+    public void ServerEscortToPrison() => SendTo(prisonSceneName, prisonSpawnPosition);
+
+    // The term itself is entered by the PrisonManager, at the next full hour.
+    void TriggerArrest()
+    {
+        if (Player.isImprisoned.Value)
+            return;
+        Player.isImprisoned.Value = true;
+        Player.SaveToDatabase();
+        Log.Info($"[CrimeSystem] {Player.playerName} DAY DIEM TOI AC! Dang chuyen vao Nha Tu...");
+        ServerEscortToPrison();
+    }
+
+    void SendTo(string scene, Vec3 point) =>
+        Player.Travel.ServerTeleportTo(scene, PlayerTeleport.ScatterAround(point, ArrivalScatter));
+}

@@ -1,6 +1,0 @@
-namespace Varnholt;
-
-public sealed class PlayerTrapPlacer : PlayerFeature
-{
-    public void UseTrapFromInventory(ItemData trapItem) { }
-}

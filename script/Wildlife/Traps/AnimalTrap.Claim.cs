@@ -1,0 +1,135 @@
+namespace Varnholt;
+
+public sealed partial class AnimalTrap
+{
+    const float ReachAllowance = 1.5f;
+    const int TheftPoints = 3;
+    const string TooFar = "Bạn ở quá xa bẫy!";
+
+    bool isRPSResolved;
+
+    /// <summary>Asks to claim the trap, as a bot does without tapping it.</summary>
+    public void BotKiemTraBay() => Server.InteractTrapServerRpc();
+
+    protected override void OnPointerPress()
+    {
+        if (PlayerStats.Instance is not { } me)
+            return;
+        if (!me.IsWithin(interactRange, this))
+        {
+            GameNotice.Show(TooFar, GameNotice.Kind.Warn);
+            return;
+        }
+        PlayerInput.Instance?.ClaimPress();
+        if (isTriggered.Value)
+            Server.InteractTrapServerRpc();
+        else
+            GameNotice.Show("Bẫy này chưa sập. Hãy đợi thêm một thời gian.");
+    }
+
+    [ServerCall(0, AnyConnection = true)]
+    void InteractTrapServerRpc(NetConnection sender)
+    {
+        if (Claimer(sender) is not { } player)
+            return;
+        if (HasRoomForCatch(player))
+            To(sender).TargetOpenRPSMinigame();
+        else
+            To(sender).TargetNotifyClient("Hành trang của bạn đã đầy! Hãy dọn chỗ trống trước khi kiểm tra bẫy.");
+    }
+
+    [TargetCall(1)]
+    void TargetOpenRPSMinigame() => RPSManager.Ensure().StartMinigame(this);
+
+    /// <summary>A refusal. No outcome will follow it, so the panel must not wait for one.</summary>
+    [TargetCall(2)]
+    void TargetNotifyClient(string message)
+    {
+        GameNotice.Show(message, GameNotice.Kind.Warn);
+        if (RPSManager.Instance?.currentTrap == this)
+            RPSManager.Hide();
+    }
+
+    [ServerCall(3, AnyConnection = true)]
+    void SubmitRPSChoiceServerRpc(RPSChoice clientChoice, NetConnection sender)
+    {
+        if (Claimer(sender) is not { } player)
+            return;
+        isRPSResolved = true;
+        var serverChoice = Rng.Pick(RPSChoices.All);
+        bool won = clientChoice.Beats(serverChoice);
+        var pet = won ? CaughtPet : null;
+        var item = won ? CaughtAnimal : failReward;
+
+        if (pet != null ? TryGivePet(player, pet) : TryGiveItem(player, item, sender))
+        {
+            string message = won ? WinMessage() : LossMessage(clientChoice, serverChoice);
+            player.ToOwner.TargetRPSOutcome(won, serverChoice, clientChoice, message, null, 0);
+        }
+        if (won && IsTheftBy(player))
+        {
+            Log.Info($"[AnimalTrap] {player.playerName} trộm bẫy thú thành công!");
+            player.Get<CrimeSystem>()?.ServerAddCrime(TheftPoints, true);
+        }
+        NetServer.Despawn(Entity);
+        WorldSaveManager.Instance?.SaveWorldState();
+    }
+
+    /// <summary>The sender's player if it may play for the catch now. Otherwise it is told why not.</summary>
+    PlayerStats? Claimer(NetConnection sender)
+    {
+        if (!isTriggered.Value || isRPSResolved || sender.Owned<PlayerStats>() is not { } player)
+            return null;
+        string? refusal =
+            !player.IsWithin(interactRange + ReachAllowance, this) ? TooFar
+            : IsTheftBy(player) && PlayerStats.IsPlayerOnline(ownerId.Value) ? "Không thể trộm khi chủ bẫy đang online!"
+            : !player.IsBackpackReadable ? PlayerStats.UnreadableBackpack
+            : null;
+        if (refusal == null)
+            return player;
+        To(sender).TargetNotifyClient(refusal);
+        return null;
+    }
+
+    bool IsTheftBy(PlayerStats player) => ownerId.Value != "" && ownerId.Value != player.accountUsername;
+
+    bool HasRoomForCatch(PlayerStats player)
+    {
+        return CaughtPet != null ? player.ServerHasFreeBagSlot() : Fits(CaughtAnimal) && Fits(failReward);
+
+        bool Fits(ItemData? item) => item == null || player.ServerDuChoTrong(item, 1);
+    }
+
+    static bool TryGivePet(PlayerStats player, ItemData pet)
+    {
+        if (player.Get<PlayerPetManager>()?.AddPetOrFragment(pet) != true)
+            return false;
+        ThanhTuu.Cong(player, LoaiThanhTuu.BatPet, 1);
+        player.SaveToDatabase();
+        return true;
+    }
+
+    bool TryGiveItem(PlayerStats player, ItemData? item, NetConnection sender)
+    {
+        if (item == null || player.ServerAddItem(item, 1) > 0)
+            return true;
+        To(sender).TargetNotifyClient(L.S("Balo đầy nên bạn để sổng mất {0}!", L.Ten(item.itemName)));
+        return false;
+    }
+
+    string WinMessage() =>
+        CaughtPet is { } pet ? L.S("Tuyệt vời! Bạn đã bắt thành công và thu phục được {0}!", L.Ten(pet.itemName))
+        : CaughtAnimal is { } animal ? L.S("Tuyệt vời! Bạn đã bắt thành công và nhận được {0}!", L.Ten(animal.itemName))
+        : "Có lỗi xảy ra: Chỉ số con thú bị bắt không hợp lệ!";
+
+    string LossMessage(RPSChoice clientChoice, RPSChoice serverChoice)
+    {
+        string lead = L.Ten(
+            clientChoice == RPSChoice.None ? "Hết giờ! Bạn đã không đưa ra lựa chọn kịp thời."
+            : clientChoice == serverChoice ? "Hòa nhau! Bạn không thể thắng được phản xạ của thú hoang."
+            : "Thua cuộc! Lựa chọn của bạn đã bị con thú lừa và chạy thoát.");
+        return failReward == null
+            ? L.S("{0}\nThú hoang dã chạy thoát mất tiêu!", lead)
+            : L.S("{0}\nThú chạy thoát, nhưng bẫy VIP đền bù cho bạn 1 {1}!", lead, L.Ten(failReward.itemName));
+    }
+}

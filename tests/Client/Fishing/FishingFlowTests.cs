@@ -1,0 +1,63 @@
+namespace Varnholt.Tests;
+
+public sealed class FishingFlowTests : GameTest
+{
+    static UI_FishingMinigame Game => UI_FishingMinigame.Instance!;
+
+    [Fact]
+    public void A_fish_is_landed_in_each_of_the_two_games()
+    {
+        LogIn(items: ("BayCa", 3));
+        var trap = ItemData.FindItem("BayCa")!;
+        var fishing = Player.Entity.Require<PlayerFishing>();
+        Vec2 stand = Find.AllTagged(MapLayers.WaterTag).MaxBy(shore => shore.Position.y)!.Position.XY + Vec2.Up * 1.2f;
+        GoTo(stand);
+
+        foreach (bool arrows in new[] { true, false })
+        {
+            Window.Run(() => fishing.UseTrapFromInventory(trap));
+            Window.RunFor(0.5);
+            Screenshot("fishing-wait");
+            Window.RunUntil(() => UI_FishingMinigame.IsShown);
+            Window.Run(() => fishing.UseTrapFromInventory(trap));
+            Assert.False(fishing.isFishing);
+            while (Game.Arrows != null != arrows)
+                Window.Run(() => Game.StartMinigame(trap));
+
+            if (arrows)
+                PressArrows();
+            else
+                FollowTheFish();
+            Window.RunUntil(() => Find.First<FishCatchEffect>() != null);
+            Window.RunFor(0.3);
+            Screenshot("fishing-catch");
+            Window.RunUntil(() => Find.First<FishCatchEffect>() == null);
+        }
+        Window.RunUntil(() => ItemData.InFolder("Items/Fish").Sum(fish => InventoryManager.Instance!.GetItemCount(fish.itemName)) == 2);
+        Assert.Equal(stand, Player.Position.XY);
+    }
+
+    void PressArrows()
+    {
+        for (int i = 0; Game.DangChoi; i++)
+        {
+            if (i == 2)
+                Screenshot("fishing-arrows");
+            Window.Press(Enum.Parse<Key>(Game.Arrows!.currentSequence[Game.Arrows.currentIndex].ToString()));
+        }
+    }
+
+    void FollowTheFish()
+    {
+        for (int i = 0; Game is { DangChoi: true, TensionBar: { } bar }; i++)
+        {
+            if (i == 80)
+                Screenshot("fishing-tension");
+            if (bar.caX + TensionGame.FishWidth / 2 > bar.luoiX + TensionGame.luoiRong / 2)
+                Window.PressPointer();
+            else
+                Window.ReleasePointer();
+        }
+        Window.ReleasePointer();
+    }
+}

@@ -1,0 +1,126 @@
+namespace Varnholt.Tests;
+
+public sealed class TrapTests : ServerTest
+{
+    static readonly Vec2 Glade = new(25, -10);
+
+    static List<AnimalTrap> Traps => Find.All<AnimalTrap>();
+    static Scene Forest => Find.First<WildAnimalSpawner>()!.Scene;
+
+    [Fact]
+    public void A_trap_is_set_only_on_free_ground_in_the_glade()
+    {
+        var an = Join(items: [("BayThu", 1), ("BayCa", 1)]);
+        var binh = Join();
+        binh.GoTo(Glade + new Vec2(2, 0.3f), SceneNames.Forest);
+        (string Scene, Vec2 Place, string Item, string Answer)[] tries =
+        [
+            (SceneNames.Village, Glade, "BayThu", "Chỉ có thể"),
+            (SceneNames.Forest, Glade + Vec2.Up * 6, "BayThu", "Chỉ có thể"),
+            (SceneNames.Forest, Glade + Vec2.Right * 2, "BayThu", "vật cản"),
+            (SceneNames.Forest, Glade, "BayCa", "không phải bẫy thú"),
+            (SceneNames.Forest, Glade, "BayThu", "Đặt thành công Bẫy Thường"),
+            (SceneNames.Forest, Glade, "BayThu", "Bạn không có"),
+        ];
+        foreach (var (scene, place, item, answer) in tries)
+        {
+            an.GoTo(place, scene);
+            an.Own<PlayerTrapPlacer>().Server.PlaceTrapServerRpc(ItemData.FindItem(item)!);
+            Step();
+            Assert.Contains(answer, an.Notices[^1]);
+        }
+        Assert.Equal(an.Account.User, Assert.Single(Traps).ownerId.Value);
+    }
+
+    [Fact]
+    public void A_trap_snaps_within_a_day_keeps_its_catch_over_a_restart_and_loses_it_a_day_later()
+    {
+        AnimalTrap.Spawn(vip: true, "an", Glade, Forest);
+        PassMinutes(1150);
+        Assert.False(Traps[0].isTriggered.Value);
+        for (int i = 0; i < 291 && !Traps[0].isTriggered.Value; i++)
+            PassMinutes(1);
+        int caught = Traps[0].trappedAnimalIndex.Value;
+        Assert.True(caught >= 0);
+
+        Restart();
+        RunUntil(() => Traps.Count == 1);
+        Assert.Equal((AnimalTrap.TrapType.VIP, "an", caught), (Traps[0].trapType, Traps[0].ownerId.Value, Traps[0].trappedAnimalIndex.Value));
+        PassMinutes(1438);
+        Assert.Single(Traps);
+        PassMinutes(2);
+        Assert.Empty(Traps);
+    }
+
+    [Fact]
+    public void Only_a_won_throw_gives_the_animal_and_counts_as_theft_and_the_animal_can_go_in_the_pen()
+    {
+        var an = Join();
+        an.GoTo(Glade, SceneNames.Forest);
+        HashSet<RPSChoice> seen = [];
+        int wins = 0, losses = 0;
+        while (seen.Count < 3)
+        {
+            var trap = an.Peer.View(Snapped("away"))!;
+            trap.Server.SubmitRPSChoiceServerRpc(RPSChoice.Rock);
+            trap.Server.SubmitRPSChoiceServerRpc(RPSChoice.Rock);
+            Step(2);
+            var theirs = (RPSChoice)an.Peer.Calls("TargetRPSOutcome")[^1]["serverChoice"]!;
+            seen.Add(theirs);
+            _ = theirs == RPSChoice.Scissors ? wins++ : losses++;
+            Assert.Equal((wins, losses, 3 * wins), (an.Stats.ServerCountItem("Chuong_De"), an.Stats.ServerCountItem("BayThu"), an.Stats.crimePoints.Value));
+            Assert.Empty(Traps);
+        }
+
+        an.Peer.First<BarnManager>().Server.ReleaseAnimalServerRpc(ItemData.FindItem("Chuong_De")!);
+        Step();
+        Assert.Contains(AnimalAI.AllAnimals, animal => animal.Entity.Name == "Goat");
+    }
+
+    [Fact]
+    public void A_refused_claim_says_why_and_leaves_the_trap()
+    {
+        var an = Join();
+        var binh = Join();
+        an.GoTo(Glade + Vec2.Left * 4.6f, SceneNames.Forest);
+        binh.GoTo(Glade, SceneNames.Forest);
+        var trap = Snapped(an.Account.User);
+
+        AssertRefused(binh, "chủ bẫy đang online");
+        AssertRefused(an, "quá xa");
+        an.GoTo(Glade);
+        an.Stats.serverInventoryJson = "{broken";
+        Errors.Expect("JSON");
+        AssertRefused(an, "Không đọc được");
+        Assert.Single(Traps);
+
+        void AssertRefused(TestPlayer player, string reason)
+        {
+            player.Peer.View(trap)!.Server.SubmitRPSChoiceServerRpc(RPSChoice.Paper);
+            Step();
+            Assert.Contains(reason, player.Notices[^1]);
+        }
+    }
+
+    [Fact]
+    public void Every_farm_animal_can_be_trapped() =>
+        Assert.Equal(
+            ItemData.All.Where(item => item.category == ItemCategory.AnimalCage).ToHashSet(),
+            [.. new[] { false, true }.SelectMany(vip => AnimalTrap.Spawn(vip, "", Glade, Forest).catchableAnimals)]);
+
+    static AnimalTrap Snapped(string owner)
+    {
+        var trap = AnimalTrap.Spawn(vip: true, owner, Glade, Forest);
+        (trap.isTriggered.Value, trap.trappedAnimalIndex.Value) = (true, 0);
+        Step(2);
+        return trap;
+    }
+
+    // Setting the clock is heard as one minute, whatever it is set to.
+    static void PassMinutes(int minutes)
+    {
+        for (int i = 0; i < minutes; i++)
+            TimeManager.Instance!.AdminSetTime(0, 0, 0, -1, -1);
+        Step();
+    }
+}
