@@ -41,7 +41,10 @@ public sealed class CrimeBarUI : Component
             return;
 
         float weight = Maths.Clamp01(Clock.Delta * lerpSpeed);
-        var colour = points >= DangerPoints ? colorDanger : points >= WarningPoints ? colorWarning : colorSafe;
+        var colour =
+            points >= DangerPoints ? colorDanger
+            : points >= WarningPoints ? colorWarning
+            : colorSafe;
         crimeSlider.Value = Maths.Lerp(crimeSlider.Value, (float)points / PlayerStats.maxCrimePoints, weight);
         crimeSlider.Fill.Color = Color.Lerp(crimeSlider.Fill.Color, colour, weight);
         blinkTimer = Maths.Repeat(blinkTimer + Clock.Delta, 2 * BLINK_INTERVAL);

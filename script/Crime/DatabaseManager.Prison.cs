@@ -4,23 +4,31 @@ public sealed partial class DatabaseManager
 {
     /// <summary>The game hours left of every running term, by account.</summary>
     public DbResult<Dictionary<string, int>> LoadAllInmates() =>
-        Try("[Prison DB] LoadAllInmates error: ", db => EnsurePrisonTable(db)
-            .Rows($"SELECT username, hours_left FROM prison_inmates WHERE hours_left > 0", row => (row.Text("username"), row.Int("hours_left")))
-            .ToDictionary());
+        Try("[Prison DB] LoadAllInmates error: ", db =>
+            EnsurePrisonTable(db)
+                .Rows($"SELECT username, hours_left FROM prison_inmates WHERE hours_left > 0", row =>
+                    (row.Text("username"), row.Int("hours_left"))
+                )
+                .ToDictionary()
+        );
 
     public void SaveInmate(string username, int hoursLeft)
     {
         long now = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
-        Queue("[Prison DB] SaveInmate error: ", db => EnsurePrisonTable(db).Execute(
-            $"""
-            INSERT INTO prison_inmates (username, hours_left, jailed_time) VALUES ({username}, {hoursLeft}, {now})
-            ON DUPLICATE KEY UPDATE hours_left = {hoursLeft}
-            """));
+        Queue("[Prison DB] SaveInmate error: ", db => EnsurePrisonTable(db)
+                .Execute(
+                    $"""
+                    INSERT INTO prison_inmates (username, hours_left, jailed_time) VALUES ({username}, {hoursLeft}, {now})
+                    ON DUPLICATE KEY UPDATE hours_left = {hoursLeft}
+                    """
+                ));
     }
 
     /// <summary>Queued like the saves, so that none that is still waiting brings the row back.</summary>
     public void RemoveInmate(string username) =>
-        Queue("[Prison DB] RemoveInmate error: ", db => EnsurePrisonTable(db).Execute($"DELETE FROM prison_inmates WHERE username = {username}"));
+        Queue("[Prison DB] RemoveInmate error: ", db =>
+            EnsurePrisonTable(db).Execute($"DELETE FROM prison_inmates WHERE username = {username}")
+        );
 
     static SqlSession EnsurePrisonTable(SqlSession db) =>
         db.DefineOnce(
@@ -30,5 +38,6 @@ public sealed partial class DatabaseManager
                 hours_left INT NOT NULL DEFAULT 0,
                 jailed_time BIGINT NOT NULL DEFAULT 0
             ) {TableOptions}
-            """);
+            """
+        );
 }

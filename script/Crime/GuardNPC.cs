@@ -79,7 +79,14 @@ public sealed partial class GuardNPC : NetComponent
     static void Build(Entity entity)
     {
         var alert = new Entity("Alert", entity) { LocalPosition = new Vec2(0, 1.15f), Active = false };
-        alert.Add(new SpriteRenderer { Sprite = UiIcons.Named("alert"), Material = Material.Unlit, SortingOrder = 50 });
+        alert.Add(
+            new SpriteRenderer
+            {
+                Sprite = UiIcons.Named("alert"),
+                Material = Material.Unlit,
+                SortingOrder = 50,
+            }
+        );
         entity.Add<NetPosition>();
         entity.Add(new GuardNPC { animator = entity.AddFigure("Guard"), alertIndicator = alert });
     }

@@ -73,11 +73,17 @@ public sealed class FishCatchEffect : Component
             top = catcher.Position.XY + new Vec2(side * LECH_NGANG, CAO_DINH);
             Pose(Vec2.Lerp(Start, top, risen), Maths.Lerp(0.5f, 1, risen), side * Maths.Lerp(-70, -15, risen));
         });
-        yield return Wait.Over(GIAY_LON_MINH, t => Pose(top + Vec2.Up * (0.12f * MathF.Sin(Maths.Pi * t)), 1, side * (360 * t - 15)));
+        yield return Wait.Over(GIAY_LON_MINH, t =>
+            Pose(top + Vec2.Up * (0.12f * MathF.Sin(Maths.Pi * t)), 1, side * (360 * t - 15))
+        );
         yield return Wait.Over(GIAY_LAO_VAO, t =>
         {
             float dived = t * t;
-            Pose(Vec2.Lerp(top, catcher.Position.XY + Vec2.Up * 0.15f, dived), 1 - 0.88f * dived, side * (345 + 60 * dived));
+            Pose(
+                Vec2.Lerp(top, catcher.Position.XY + Vec2.Up * 0.15f, dived),
+                1 - 0.88f * dived,
+                side * (345 + 60 * dived)
+            );
             fish.Color = Color.White.WithAlpha(1 - dived * dived);
         });
         Entity.Destroy();

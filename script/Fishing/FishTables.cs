@@ -25,7 +25,7 @@ public sealed class FishTables
 
         public IEnumerable<FishDrop> Drops()
         {
-            var items = ItemData.InFolder(fish);
+            var items = ItemData.InFolder(fish).ToList();
             float total = items.Sum(Commonness);
             return items.Select(item => new FishDrop(item, share * Commonness(item) / total));
         }

@@ -51,11 +51,18 @@ public sealed partial class PlayerFishing : PlayerFeature
             return;
         }
         bool hasLeft = Scene != claim.Scene || Vec2.Distance(Position, claim.Place) > XA_NHAT_ROI_CHO_DAT_BAY;
-        if (Player.Refuse(hasLeft, "Bạn đã rời khỏi chỗ đặt bẫy!") || FishTables.Loaded.Draw(claim.IsVip) is not { } fish)
+        if (
+            Player.Refuse(hasLeft, "Bạn đã rời khỏi chỗ đặt bẫy!")
+            || FishTables.Loaded.Draw(claim.IsVip) is not { } fish
+        )
             return;
 
         string name = L.Ten(fish.itemName);
-        Player.Notify(Player.ServerAddItem(fish, 1) > 0 ? L.S("Bạn câu được 1x {0}!", name) : L.S("Balo đầy nên bạn để sổng mất {0}!", name));
+        Player.Notify(
+            Player.ServerAddItem(fish, 1) > 0
+                ? L.S("Bạn câu được 1x {0}!", name)
+                : L.S("Balo đầy nên bạn để sổng mất {0}!", name)
+        );
         Observers.RpcHieuUngBatCa(fish.name);
         Player.GtRoiKhiCauCa(claim.IsVip);
         Player.CkRoiKhiCauCa();
@@ -66,15 +73,24 @@ public sealed partial class PlayerFishing : PlayerFeature
 
     bool TryPayFor(ItemData trap)
     {
-        if (Player.Refuse(trap.category is not (ItemCategory.FishTrap_Normal or ItemCategory.FishTrap_VIP), "Món này không phải bẫy cá!"))
+        if (
+            Player.Refuse(
+                trap.category is not (ItemCategory.FishTrap_Normal or ItemCategory.FishTrap_VIP),
+                "Món này không phải bẫy cá!"
+            )
+        )
         {
-            Log.Warning($"[PlayerFishing] TỪ CHỐI {Player.playerName}: gửi '{trap.name}' (loại {trap.category}) làm bẫy cá.");
+            Log.Warning(
+                $"[PlayerFishing] TỪ CHỐI {Player.playerName}: gửi '{trap.name}' (loại {trap.category}) làm bẫy cá."
+            );
             return false;
         }
         const float needed = mauToiThieuDeCau + mauMoiLanDatBay;
-        if (Player.Refuse(!DangGanNuoc(), NotByWater)
+        if (
+            Player.Refuse(!DangGanNuoc(), NotByWater)
             || Player.Refuse(Player.CurrentHealth < needed, L.S("Không đủ sức! Đặt bẫy cần trên {0:F0} máu.", needed))
-            || Player.Refuse(!Player.ServerTryConsumeItem(trap, 1), "Bạn không có bẫy cá này!"))
+            || Player.Refuse(!Player.ServerTryConsumeItem(trap, 1), "Bạn không có bẫy cá này!")
+        )
             return false;
         Player.TakeDamage(mauMoiLanDatBay);
         return true;

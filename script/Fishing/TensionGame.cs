@@ -49,6 +49,10 @@ public sealed class TensionGame
         }
         caX = Maths.MoveTowards(caX, fishTargetX, tocDoBoiCa * seconds);
         luoiX = Maths.Clamp(luoiX + (isHeld ? tocDoGiuLuoi : -tocDoNhaLuoi) * seconds, 0, BarWidth - luoiRong);
-        tensionProgress = Maths.Clamp(tensionProgress + (IsFishInNet ? tienDoTrung : -tienDoTruot) * seconds, 0, FullProgress);
+        tensionProgress = Maths.Clamp(
+            tensionProgress + (IsFishInNet ? tienDoTrung : -tienDoTruot) * seconds,
+            0,
+            FullProgress
+        );
     }
 }

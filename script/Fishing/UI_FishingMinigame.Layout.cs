@@ -23,15 +23,22 @@ public sealed partial class UI_FishingMinigame
     protected override void Build(UiRect body)
     {
         hint = body.AddText("Hint", "", 28).Aligned(Align.Center).Dock(Align.Top, 60);
-        var water = body.AddImage("Water", Sprite.Load("ui/fishing/water")).At(0, 42, TensionGame.BarWidth + 30, WaterHeight);
+        var water = body.AddImage("Water", Sprite.Load("ui/fishing/water"))
+            .At(0, 42, TensionGame.BarWidth + 30, WaterHeight);
 
         minigamePanel = water.AddBox("Arrows").Stretch();
         for (int i = 0; i < ArrowGame.Length; i++)
-            arrowImages.Add(minigamePanel.AddIcon($"Arrow{i}", null, 116).At((i - ArrowGame.Length / 2) * ArrowSpacing, 0));
+            arrowImages.Add(
+                minigamePanel.AddIcon($"Arrow{i}", null, 116).At((i - ArrowGame.Length / 2) * ArrowSpacing, 0)
+            );
 
         tensionPanel = water.AddBox("Tension").Stretch();
         tensionCatchArea = tensionPanel.AddImage("Net", Sprite.Load("ui/fishing/net")).Sized(TensionGame.luoiRong, 120);
-        tensionFishIcon = tensionPanel.AddIcon("Fish", Sprite.Load("items/fish/carp?tint=orange&fin=red"), TensionGame.FishWidth);
+        tensionFishIcon = tensionPanel.AddIcon(
+            "Fish",
+            Sprite.Load("items/fish/carp?tint=orange&fin=red"),
+            TensionGame.FishWidth
+        );
 
         trapIcon = body.AddIcon("Trap", null, 62).At(-382, -82);
         progressBar = body.AddBar("Progress", Kit.Green).At(38, -82, 752, 42);
@@ -41,7 +48,10 @@ public sealed partial class UI_FishingMinigame
 
     protected override void Redraw()
     {
-        hint.Text = Arrows != null ? "Bấm phím hoặc vuốt theo đúng thứ tự các mũi tên!" : "Nhấn giữ để đẩy lưới sang phải. Giữ cá ở trong lưới!";
+        hint.Text =
+            Arrows != null
+                ? "Bấm phím hoặc vuốt theo đúng thứ tự các mũi tên!"
+                : "Nhấn giữ để đẩy lưới sang phải. Giữ cá ở trong lưới!";
         trapIcon.Sprite = currentTrapItem?.icon;
         minigamePanel.Shown(Arrows != null);
         tensionPanel.Shown(TensionBar != null);

@@ -127,7 +127,8 @@ public sealed partial class AnimalTrap
         string lead = L.Ten(
             clientChoice == RPSChoice.None ? "Hết giờ! Bạn đã không đưa ra lựa chọn kịp thời."
             : clientChoice == serverChoice ? "Hòa nhau! Bạn không thể thắng được phản xạ của thú hoang."
-            : "Thua cuộc! Lựa chọn của bạn đã bị con thú lừa và chạy thoát.");
+            : "Thua cuộc! Lựa chọn của bạn đã bị con thú lừa và chạy thoát."
+        );
         return failReward == null
             ? L.S("{0}\nThú hoang dã chạy thoát mất tiêu!", lead)
             : L.S("{0}\nThú chạy thoát, nhưng bẫy VIP đền bù cho bạn 1 {1}!", lead, L.Ten(failReward.itemName));

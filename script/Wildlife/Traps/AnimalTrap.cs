@@ -69,7 +69,11 @@ public sealed partial class AnimalTrap : NetComponent, IWorldSaved<TrapSaveData>
 
     public void SaveTo(TrapSaveData record)
     {
-        (record.isVip, record.ownerId, record.isTriggered) = (trapType == TrapType.VIP, ownerId.Value, isTriggered.Value);
+        (record.isVip, record.ownerId, record.isTriggered) = (
+            trapType == TrapType.VIP,
+            ownerId.Value,
+            isTriggered.Value
+        );
         (record.trappedAnimalIndex, record.trappedPetIndex) = (trappedAnimalIndex.Value, trappedPetIndex.Value);
         (record.elapsedGameDays, record.trappedElapsedDays) = ((float)ElapsedGameDays, (float)TrappedElapsedDays);
     }
@@ -106,7 +110,11 @@ public sealed partial class AnimalTrap : NetComponent, IWorldSaved<TrapSaveData>
     static void Build(Entity entity, TrapType type)
     {
         entity.Add(new BoxCollider { IsTrigger = true, Size = new(1.3f, 1.3f) });
-        var trap = new AnimalTrap { trapType = type, spriteRenderer = entity.Add(new SpriteRenderer { FootOffset = -0.4f }) };
+        var trap = new AnimalTrap
+        {
+            trapType = type,
+            spriteRenderer = entity.Add(new SpriteRenderer { FootOffset = -0.4f }),
+        };
         Content.Open("Wildlife/Traps")[type.ToString()]!.Fill(trap);
         entity.Add(trap);
     }

@@ -8,22 +8,38 @@ public sealed partial class PlayerTrapPlacer : PlayerFeature
     bool IsInTrapZone => Find.First<WildAnimalSpawner>()?.Covers(Player) ?? true;
 
     bool IsObstructed =>
-        Scene.Physics.OverlapCircleAll(Position, ClearRadius, triggers: false).Any(other => !other.Entity.IsWithin(Entity));
+        Scene
+            .Physics.OverlapCircleAll(Position, ClearRadius, triggers: false)
+            .Any(other => !other.Entity.IsWithin(Entity));
 
     public void UseTrapFromInventory(ItemData trapItem) => Server.PlaceTrapServerRpc(trapItem);
 
     [ServerCall(0)]
     void PlaceTrapServerRpc(ItemData trapItem)
     {
-        if (Player.Refuse(!IsInTrapZone, "Chỉ có thể đặt bẫy ở trong Khu Vực Rừng!")
-            || Player.Refuse(IsObstructed, "Không thể đặt bẫy ở đây vì đang có vật cản ngay dưới chân!"))
+        if (
+            Player.Refuse(!IsInTrapZone, "Chỉ có thể đặt bẫy ở trong Khu Vực Rừng!")
+            || Player.Refuse(IsObstructed, "Không thể đặt bẫy ở đây vì đang có vật cản ngay dưới chân!")
+        )
             return;
-        if (Player.Refuse(trapItem.category is not (ItemCategory.Trap_Normal or ItemCategory.Trap_VIP), "Món này không phải bẫy thú!"))
+        if (
+            Player.Refuse(
+                trapItem.category is not (ItemCategory.Trap_Normal or ItemCategory.Trap_VIP),
+                "Món này không phải bẫy thú!"
+            )
+        )
         {
-            Log.Warning($"[PlayerTrapPlacer] TỪ CHỐI {Player.playerName}: gửi '{trapItem.itemName}' (loại {trapItem.category}) làm bẫy thú.");
+            Log.Warning(
+                $"[PlayerTrapPlacer] TỪ CHỐI {Player.playerName}: gửi '{trapItem.itemName}' (loại {trapItem.category}) làm bẫy thú."
+            );
             return;
         }
-        if (Player.Refuse(!Player.ServerTryConsumeItem(trapItem, 1), L.S("Bạn không có {0} trong balo!", L.Ten(trapItem.itemName))))
+        if (
+            Player.Refuse(
+                !Player.ServerTryConsumeItem(trapItem, 1),
+                L.S("Bạn không có {0} trong balo!", L.Ten(trapItem.itemName))
+            )
+        )
             return;
 
         bool vip = trapItem.category == ItemCategory.Trap_VIP;

@@ -57,7 +57,10 @@ public sealed class RPSManager() : Panel<RPSManager>("Oẳn Tù Tì", 860, 640)
         verdict.Sprite = isWin ? UiIcons.Named("crown") : Sprite.Load("wildlife/trap");
         txtResult.Text = L.F(
             "Bạn ra: <color=yellow><b>{0}</b></color>\nHệ thống ra: <color=#00FFFF><b>{1}</b></color>\n\n{2}",
-            clientChoice.TranslateChoice(), serverChoice.TranslateChoice(), L.Hien(outcomeMsg));
+            clientChoice.TranslateChoice(),
+            serverChoice.TranslateChoice(),
+            L.Hien(outcomeMsg)
+        );
         StopRoutines();
         After(OutcomeSeconds, Close);
     }
@@ -68,7 +71,9 @@ public sealed class RPSManager() : Panel<RPSManager>("Oẳn Tù Tì", 860, 640)
         choices = body.AddBox("Choices").Fixed(height: 250);
         foreach (var (index, choice) in RPSChoices.All.Index())
         {
-            var button = choices.AddCreamButton(choice.ToString(), choice.TranslateChoice(), () => ChooseOption(choice)).At((index - 1) * 250, 0, 226, 236);
+            var button = choices
+                .AddCreamButton(choice.ToString(), choice.TranslateChoice(), () => ChooseOption(choice))
+                .At((index - 1) * 250, 0, 226, 236);
             button.Label!.Dock(Align.Bottom, 76);
             button.AddIcon("Hand", choice.Picture(), 150).At(0, 30);
         }

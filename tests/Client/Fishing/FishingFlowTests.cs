@@ -33,7 +33,9 @@ public sealed class FishingFlowTests : GameTest
             Screenshot("fishing-catch");
             Window.RunUntil(() => Find.First<FishCatchEffect>() == null);
         }
-        Window.RunUntil(() => ItemData.InFolder("Items/Fish").Sum(fish => InventoryManager.Instance!.GetItemCount(fish.itemName)) == 2);
+        Window.RunUntil(() =>
+            ItemData.InFolder("Items/Fish").Sum(fish => InventoryManager.Instance!.GetItemCount(fish.itemName)) == 2
+        );
         Assert.Equal(stand, Player.Position.XY);
     }
 

@@ -9,8 +9,19 @@ public sealed class TrapFlowTests() : GameTest(freshWorld: true)
     {
         var me = Account(items: ("BayThu", 1));
         Server.Stop();
-        TrapSaveData snapped = new() { posX = Glade.x + 2, posY = Glade.y, sceneName = SceneNames.Forest, isVip = true, isTriggered = true, ownerId = me.User };
-        me.Sql.Execute("UPDATE server_state SET trap_data = ?", Json.Write(new WorldTrapSaveData { traps = [snapped] }));
+        TrapSaveData snapped = new()
+        {
+            posX = Glade.x + 2,
+            posY = Glade.y,
+            sceneName = SceneNames.Forest,
+            isVip = true,
+            isTriggered = true,
+            ownerId = me.User,
+        };
+        me.Sql.Execute(
+            "UPDATE server_state SET trap_data = ?",
+            Json.Write(new WorldTrapSaveData { traps = [snapped] })
+        );
         Server.Restart();
         LogIn(me);
 
@@ -31,7 +42,11 @@ public sealed class TrapFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => !RPSManager.IsShown);
 
         // The goat, or else a plain trap as consolation.
-        Assert.Equal(1, InventoryManager.Instance!.GetItemCount("Dê Núi") + InventoryManager.Instance.GetItemCount("Bẫy Bắt Thú (Thường)"));
+        Assert.Equal(
+            1,
+            InventoryManager.Instance!.GetItemCount("Dê Núi")
+                + InventoryManager.Instance.GetItemCount("Bẫy Bắt Thú (Thường)")
+        );
         Assert.Single(Find.All<AnimalTrap>());
     }
 }

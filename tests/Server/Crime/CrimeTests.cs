@@ -10,11 +10,14 @@ public sealed class CrimeTests : ServerTest
         var guard = StillGuard();
         var an = Join(Account().Set("crime_points", 98));
         an.GoTo(guard.Position.XY + guard.facingDirection * 0.5f, SceneNames.Orchard);
-        var fruit = DroppedItem.Spawn(ItemData.InFolder("Items/Orchard")[0], an.Stats.Position, guard.Scene);
+        var fruit = DroppedItem.Spawn(ItemData.InFolder("Items/Orchard").First(), an.Stats.Position, guard.Scene);
         Step();
         fruit.ServerNhatBoi(an.Stats, false);
         RunFor(1);
-        Assert.Equal((true, SceneNames.Prison, 100f), (an.Stats.isImprisoned.Value, an.Stats.Scene.Name, an.Stats.CurrentHealth));
+        Assert.Equal(
+            (true, SceneNames.Prison, 100f),
+            (an.Stats.isImprisoned.Value, an.Stats.Scene.Name, an.Stats.CurrentHealth)
+        );
 
         PassHours(19);
         an.Leave();
@@ -23,14 +26,20 @@ public sealed class CrimeTests : ServerTest
         Restart();
         Assert.NotSame(prison, PrisonManager.Instance);
         an = Join(an.Account);
-        Assert.Equal((SceneNames.Prison, 5), (an.Stats.Scene.Name, PrisonManager.Instance!.GetRemainingHours(an.Account.User)));
+        Assert.Equal(
+            (SceneNames.Prison, 5),
+            (an.Stats.Scene.Name, PrisonManager.Instance!.GetRemainingHours(an.Account.User))
+        );
 
         an.GoTo(Vec2.Zero, SceneNames.Village);
         PassHours(4);
         Assert.Equal(SceneNames.Prison, an.Stats.Scene.Name);
         PassHours(1);
         RunFor(3);
-        Assert.Equal((false, SceneNames.Village, 0), (an.Stats.isImprisoned.Value, an.Stats.Scene.Name, an.Stored.Read<int>("crime_points")));
+        Assert.Equal(
+            (false, SceneNames.Village, 0),
+            (an.Stats.isImprisoned.Value, an.Stats.Scene.Name, an.Stored.Read<int>("crime_points"))
+        );
         Assert.Empty(Sql.Column<int>(HoursLeft));
     }
 
@@ -38,12 +47,14 @@ public sealed class CrimeTests : ServerTest
     public void A_term_that_cannot_be_read_is_not_replaced_by_a_fresh_one()
     {
         var account = Account().Set("crime_points", 100);
-        Sql.Execute("DROP TABLE IF EXISTS prison_inmates; CREATE TABLE prison_inmates (username VARCHAR(50) PRIMARY KEY, hidden INT, jailed_time BIGINT)");
+        Sql.Execute(
+            "DROP TABLE IF EXISTS prison_inmates; CREATE TABLE prison_inmates (username VARCHAR(50) PRIMARY KEY, hidden INT, jailed_time BIGINT)"
+        );
         Sql.Execute("INSERT INTO prison_inmates VALUES (?, 3, 0)", account.User);
         Join(account);
-        Errors.Expect("LoadAllInmates");
         PassHours(1);
 
+        Errors.Expect("LoadAllInmates");
         Sql.Execute("ALTER TABLE prison_inmates CHANGE hidden hours_left INT");
         PassHours(1);
         FlushWrites();
@@ -55,7 +66,8 @@ public sealed class CrimeTests : ServerTest
     {
         var guard = StillGuard();
         guard.Position = new Vec2(500, 500);
-        Vec2 At(float distance, float degrees = 0) => guard.Position.XY + guard.facingDirection.Rotated(degrees) * distance;
+        Vec2 At(float distance, float degrees = 0) =>
+            guard.Position.XY + guard.facingDirection.Rotated(degrees) * distance;
 
         Assert.All([At(0), At(7), At(5, 44), At(5, -44)], point => Assert.True(guard.CanSeeTarget(point)));
         Assert.All([At(8.5f), At(5, 47), At(1, 180)], point => Assert.False(guard.CanSeeTarget(point)));

@@ -2,7 +2,8 @@ namespace Varnholt.Tests;
 
 public sealed class FishingTests : ServerTest
 {
-    static Vec2 Shore => Find.AllTagged(MapLayers.WaterTag).First(shore => shore.Scene.Name == SceneNames.Village).Position;
+    static Vec2 Shore =>
+        Find.AllTagged(MapLayers.WaterTag).First(shore => shore.Scene.Name == SceneNames.Village).Position;
 
     [Theory]
     [InlineData(2, 0, SceneNames.Village, "Bạn câu được 1x", 1)]
@@ -10,7 +11,13 @@ public sealed class FishingTests : ServerTest
     [InlineData(121, 0, SceneNames.Village, "quá lâu", 0)]
     [InlineData(2, 3.5f, SceneNames.Village, "rời khỏi", 0)]
     [InlineData(2, 0, SceneNames.City, "rời khỏi", 0)]
-    public void A_paid_trap_is_claimed_once_in_time_and_on_the_spot(double wait, float walked, string scene, string answer, int fish)
+    public void A_paid_trap_is_claimed_once_in_time_and_on_the_spot(
+        double wait,
+        float walked,
+        string scene,
+        string answer,
+        int fish
+    )
     {
         var an = Angler(("BayCa", 1));
         var fishing = an.Own<PlayerFishing>().Server;
@@ -23,7 +30,10 @@ public sealed class FishingTests : ServerTest
         Step();
 
         Assert.Contains(answer, an.Notices[^1]);
-        Assert.Equal((0, fish, 98f), (an.Stats.ServerCountItem("BayCa"), FishOf(an), an.Stats.CurrentHealth));
+        Assert.Equal(
+            (0, fish, 98f),
+            (an.Stats.ServerCountItem(ItemData.FindItem("BayCa")), FishOf(an), an.Stats.CurrentHealth)
+        );
     }
 
     [Theory]
@@ -43,7 +53,10 @@ public sealed class FishingTests : ServerTest
 
         Assert.Contains(answer, an.Notices[^1]);
         Assert.Single(an.Peer.Calls("TargetStartRefused"));
-        Assert.Equal((1, 0, health), (an.Stats.ServerCountItem("BayCa"), FishOf(an), an.Stats.CurrentHealth));
+        Assert.Equal(
+            (1, 0, health),
+            (an.Stats.ServerCountItem(ItemData.FindItem("BayCa")), FishOf(an), an.Stats.CurrentHealth)
+        );
     }
 
     [Fact]
@@ -64,7 +77,10 @@ public sealed class FishingTests : ServerTest
     public void Every_fish_can_be_caught_and_a_trap_earns_its_price_but_not_twice(string trap)
     {
         var drops = trap == "BayCa" ? FishTables.Loaded.normalTrapDrops : FishTables.Loaded.vipTrapDrops;
-        Assert.Equal(ItemData.InFolder("Items/Fish").ToHashSet(), [.. drops.Where(drop => drop.dropRate > 0).Select(drop => drop.fishItem)]);
+        Assert.Equal(
+            ItemData.InFolder("Items/Fish").ToHashSet(),
+            [.. drops.Where(drop => drop.dropRate > 0).Select(drop => drop.fishItem)]
+        );
         float worth = drops.Sum(drop => drop.dropRate * drop.fishItem.sellPrice) / drops.Sum(drop => drop.dropRate);
         Assert.InRange(worth / ItemData.FindItem(trap)!.buyPrice, 1, 2);
     }

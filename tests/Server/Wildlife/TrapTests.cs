@@ -45,7 +45,10 @@ public sealed class TrapTests : ServerTest
 
         Restart();
         RunUntil(() => Traps.Count == 1);
-        Assert.Equal((AnimalTrap.TrapType.VIP, "an", caught), (Traps[0].trapType, Traps[0].ownerId.Value, Traps[0].trappedAnimalIndex.Value));
+        Assert.Equal(
+            (AnimalTrap.TrapType.VIP, "an", caught),
+            (Traps[0].trapType, Traps[0].ownerId.Value, Traps[0].trappedAnimalIndex.Value)
+        );
         PassMinutes(1438);
         Assert.Single(Traps);
         PassMinutes(2);
@@ -58,7 +61,8 @@ public sealed class TrapTests : ServerTest
         var an = Join();
         an.GoTo(Glade, SceneNames.Forest);
         HashSet<RPSChoice> seen = [];
-        int wins = 0, losses = 0;
+        int wins = 0,
+            losses = 0;
         while (seen.Count < 3)
         {
             var trap = an.Peer.View(Snapped("away"))!;
@@ -68,7 +72,14 @@ public sealed class TrapTests : ServerTest
             var theirs = (RPSChoice)an.Peer.Calls("TargetRPSOutcome")[^1]["serverChoice"]!;
             seen.Add(theirs);
             _ = theirs == RPSChoice.Scissors ? wins++ : losses++;
-            Assert.Equal((wins, losses, 3 * wins), (an.Stats.ServerCountItem("Chuong_De"), an.Stats.ServerCountItem("BayThu"), an.Stats.crimePoints.Value));
+            Assert.Equal(
+                (wins, losses, 3 * wins),
+                (
+                    an.Stats.ServerCountItem(ItemData.FindItem("Chuong_De")),
+                    an.Stats.ServerCountItem(ItemData.FindItem("BayThu")),
+                    an.Stats.crimePoints.Value
+                )
+            );
             Assert.Empty(Traps);
         }
 
@@ -90,8 +101,8 @@ public sealed class TrapTests : ServerTest
         AssertRefused(an, "quá xa");
         an.GoTo(Glade);
         an.Stats.serverInventoryJson = "{broken";
-        Errors.Expect("JSON");
         AssertRefused(an, "Không đọc được");
+        Errors.Expect();
         Assert.Single(Traps);
 
         void AssertRefused(TestPlayer player, string reason)
@@ -106,7 +117,8 @@ public sealed class TrapTests : ServerTest
     public void Every_farm_animal_can_be_trapped() =>
         Assert.Equal(
             ItemData.All.Where(item => item.category == ItemCategory.AnimalCage).ToHashSet(),
-            [.. new[] { false, true }.SelectMany(vip => AnimalTrap.Spawn(vip, "", Glade, Forest).catchableAnimals)]);
+            [.. new[] { false, true }.SelectMany(vip => AnimalTrap.Spawn(vip, "", Glade, Forest).catchableAnimals)]
+        );
 
     static AnimalTrap Snapped(string owner)
     {
