@@ -31,7 +31,7 @@ public sealed class FireflyEffect : Component
     Rect Area => Rect.Around(Position, areaSize);
 
     [Template("Fireflies", NeedsWindow = true)]
-    static void Build(Entity entity) => entity.Add(new FireflyEffect { size = 0.45f });
+    static void Build(Entity entity) => entity.Add(new FireflyEffect { size = 0.45f, lightRadius = 0.9f, lightIntensity = 0.3f });
 
     protected override void OnStart() => flies.AddRange(Enumerable.Range(0, count).Select(CreateFly));
 
@@ -57,7 +57,8 @@ public sealed class FireflyEffect : Component
 
     void Drift(Fly fly)
     {
-        var heading = Vec2.FromAngle((Noise.Perlin(fly.WanderSeed, Clock.Time * 0.3f) - 0.5f) * 360);
+        // Noise keeps near its middle. Spread over one turn only, it would herd the whole swarm to one edge.
+        var heading = Vec2.FromAngle(Noise.Perlin(fly.WanderSeed, Clock.Time * 0.1f) * 3 * 360);
         fly.Velocity = Vec2.Lerp(fly.Velocity, heading * driftSpeed, Turning);
         var wanted = fly.Glow.Position.XY + fly.Velocity * Clock.Delta;
         var allowed = Area.Clamp(wanted);

@@ -25,11 +25,6 @@ public static class GlowDots
             Material = Material.Additive,
         };
 
-    static Sprite Paint(int side, float falloff)
-    {
-        float Nearness(int x, int y) =>
-            Maths.Clamp01(1 - (new Vec2(x + 0.5f, y + 0.5f) / (side / 2f) - Vec2.One).Length);
-        var texture = Texture.Paint(side, side, (x, y) => Color.White.WithAlpha(MathF.Pow(Nearness(x, y), falloff)));
-        return Sprite.Create(texture, pixelsPerUnit: side);
-    }
+    static Sprite Paint(int side, float falloff) =>
+        EffectSprites.Paint(side, side, side, at => MathF.Pow(Maths.Clamp01(1 - at.Length), falloff));
 }

@@ -33,8 +33,6 @@ public sealed class GlowingMushroomEffect : Component
             {
                 minSize = 0.12f,
                 maxSize = 0.3f,
-                lightRadius = 1.8f,
-                lightIntensity = 0.9f,
             }
         );
     }

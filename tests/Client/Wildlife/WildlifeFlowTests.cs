@@ -1,7 +1,7 @@
 namespace Varnholt.Tests;
 
-/// <summary>Meets the animals in the real window, and saves pictures of them.</summary>
-public sealed class WildlifeFlowTests : GameTest
+/// <summary>Meets the animals in the real window, on a new world so that it is morning.</summary>
+public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
 {
     [Fact]
     public void Bees_dive_at_a_player_who_takes_honey()
@@ -52,7 +52,7 @@ public sealed class WildlifeFlowTests : GameTest
         GoTo(new Vec2(9, 2), SceneNames.Forest);
         Assert.Equal((0, 0), Glow());
 
-        // The server and its clock are shared with other tests, so the night is moved instead.
+        // Moving their night is quicker than moving the server's clock.
         Find.All<FireflyEffect>()
             .ForEach(flies => (flies.nightStartHour, flies.nightEndHour, flies.nightAppearChance) = (0, 24, 1));
         Find.All<GlowingMushroomEffect>()
@@ -60,7 +60,6 @@ public sealed class WildlifeFlowTests : GameTest
         Find.All<Critter>().ForEach(critter => (critter.nightStartHour, critter.nightEndHour) = (0, 24));
         Window.RunFor(4);
         Window.Hold(0.3, Key.D);
-        Screenshot("wildlife/night");
         Assert.True(Glow() is (> 0, > 0));
         Assert.NotEqual(0, Player.Entity.Child("FootDust")!.Require<ParticleEmitter>().Count);
 
