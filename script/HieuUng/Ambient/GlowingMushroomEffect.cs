@@ -28,13 +28,7 @@ public sealed class GlowingMushroomEffect : Component
     static void Build(Entity entity)
     {
         Props.Dress(entity, "mushrooms?tint=sky");
-        entity.Add(
-            new GlowingMushroomEffect
-            {
-                minSize = 0.12f,
-                maxSize = 0.3f,
-            }
-        );
+        entity.Add(new GlowingMushroomEffect { minSize = 0.12f, maxSize = 0.3f });
     }
 
     protected override void OnAwake()

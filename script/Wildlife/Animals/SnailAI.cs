@@ -46,7 +46,7 @@ public sealed class SnailAI : Critter
     public SnailState State { get; private set; } = SnailState.Resting;
 
     [Template("Snail", NeedsWindow = true)]
-    static void Build(Entity entity) => entity.Add(new SnailAI { slimeSize = 0.2f });
+    static void Build(Entity entity) => entity.Add<SnailAI>();
 
     protected override void OnStart()
     {
