@@ -18,6 +18,7 @@ public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
         Window.ClickWorld(comb);
         var bees = hive.Entity.Child("Swarm")!.GetAllInChildren<SpriteRenderer>();
         Window.RunUntil(() => bees.Count(bee => bee.Enabled && bee.IsWithin(1, of: Player)) >= 2);
+        Assert.True(IsOnScreen("Đang lấy mật..."));
         Screenshot("wildlife/bees");
         Assert.False(Player.IsWithin(hive.stingRadius, of: hive));
 
