@@ -1,0 +1,128 @@
+using System.Reflection;
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+public sealed class AtmosphereTests : GameTest
+{
+    [Fact]
+    public void TheVillageFollowsTheHourAndTheSeason()
+    {
+        LogIn();
+        GoTo(new Vec2(3, -0.5f));
+        ShowHour("dawn", 6);
+        ShowHour("noon", 12);
+        Assert.DoesNotContain(Find.All<LightSourceEffect>(), IsLit);
+        ShowHour("dusk", 18);
+        ShowHour("night", 22);
+        Assert.All(Find.All<LightSourceEffect>(), lamp => Assert.True(IsLit(lamp)));
+        Assert.InRange(Light.Ambient().Luminance, 0.4f, 0.6f);
+
+        ShowWeather("petals", month: 1);
+        ShowWeather("leaves", month: 7);
+        ShowWeather("snow", month: 10);
+        ShowWeather("rain", month: 4);
+        Assert.InRange(HieuUngMoiTruong.Instance!.uot, 0.1f, 0.5f);
+    }
+
+    [Fact]
+    public void WithEffectsOffNoneIsDrawn()
+    {
+        LogIn();
+        SetWeather(month: 4, hour: 22);
+        Window.RunFor(3);
+        Assert.NotEqual(0, HieuUngNho.Count);
+        Assert.True(SeasonalWeatherManager.Instance!.IsRaining);
+        Screenshot("effects/village-night-rain");
+        try
+        {
+            EffectsSettings.Enabled = false;
+            Window.RunFor(10);
+            Window.Run(() => HieuUngNho.HoiMau(Player.Entity));
+            Screenshot("effects/village-effects-off");
+            Assert.Equal(0, HieuUngNho.Count);
+            Assert.DoesNotContain(Find.All<ParticleEmitter>(), emitter => emitter.Count > 0);
+            Assert.DoesNotContain(Find.All<LightSourceEffect>(), IsLit);
+        }
+        finally
+        {
+            EffectsSettings.Enabled = true;
+        }
+    }
+
+    [Fact]
+    public void TheForestHasItsOwnAirsAndTheMineHasNone()
+    {
+        LogIn();
+        SetClock(month: 7, day: 1, hour: 8);
+        Visit("forest-shafts", new(26, 0), SceneNames.Forest);
+        Visit("forest-ford", new(1, -9.6f));
+        Assert.True(Player.Entity.Require<HieuUngNhanVat>().DangLoiNuoc);
+        Visit("forest-fall", new(-3, 19));
+
+        SetClock(month: 7, day: 1, hour: Enumerable.Range(0, 24).First(hour => ZoneWeatherSchedule.IsInBout(10701, hour, 3, 3, 0)));
+        Visit("forest-blizzard", new(-24, -16));
+        Assert.True(Player.Entity.Require<HieuUngNhanVat>() is { DangDongBang: true, DangLoiNuoc: false });
+
+        SetWeather(month: 4, hour: 22);
+        Visit("forest-wisps", new(9, -20));
+        Visit("mine", new(64, -2));
+        Assert.DoesNotContain(SeasonalWeatherManager.Instance!.Entity.GetAll<ParticleEmitter>(), rain => rain.IsVisible);
+    }
+
+    [Fact]
+    public void EveryMapHasItsAtmosphere()
+    {
+        LogIn();
+        SetClock(month: 1, day: 1, hour: 9);
+        var camera = new Entity("Visitor", Scenes.Persistent).Add(new Camera { Depth = 1, HalfHeight = 13 });
+        foreach (string name in SceneNames.Maps)
+        {
+            Window.Run(() => Display.ShownScene = Scenes.Load(name));
+            camera.Position = new Vec2(name == SceneNames.Land ? 15 : 0, 0);
+            Window.RunFor(2);
+            Screenshot($"effects/map-{name}");
+            Assert.NotNull(Find.First<KhoiOngKhoi>(scene: Display.ShownScene));
+            Assert.True(Find.First<PortalMarkerFX>(scene: Display.ShownScene)!.Get<TileLayer>()!.ForcedOff);
+        }
+    }
+
+    static bool IsLit(LightSourceEffect lamp) => lamp.Get<Light>() is { Enabled: true, Intensity: > 0 };
+
+    /// <summary>Changes this client's copy of the clock, which spares a restart of the server for each picture.</summary>
+    static void SetClock(int month, int day, int hour)
+    {
+        var clock = TimeManager.Instance!;
+        var current = typeof(SyncValue<int>).GetField("current", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        foreach (var (part, value) in new[] { (clock.currentYear, 1), (clock.currentMonth, month), (clock.currentDay, day), (clock.currentHour, hour), (clock.currentMinute, 0) })
+            current.SetValue(part, value);
+    }
+
+    static void SetWeather(int month, int hour)
+    {
+        SeasonalWeatherManager.Instance!.chanceMotNgayCoThoiTiet = 1;
+        SeasonalWeatherManager.Instance.soGioItNhat = 24;
+        SetClock(month, day: 1, hour);
+    }
+
+    void ShowHour(string name, int hour)
+    {
+        SetClock(month: 1, day: 1, hour);
+        Window.RunFor(5);
+        Screenshot($"effects/village-{name}");
+    }
+
+    void ShowWeather(string name, int month)
+    {
+        SetWeather(month, hour: 11);
+        Window.RunFor(6);
+        Screenshot($"effects/village-{name}");
+    }
+
+    void Visit(string name, Vec2 point, string? scene = null)
+    {
+        GoTo(point, scene);
+        Window.RunFor(4);
+        Screenshot($"effects/{name}");
+    }
+}

@@ -1,0 +1,94 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed class CharacterEffectTests : GameTest
+{
+    const int Columns = 8;
+
+    // Each effect with the seconds that it needs to show well.
+    static readonly (string Name, float Lead, Action<HieuUngNhanVat> Start)[] Sheet =
+    [
+        ("hit", 0.1f, look => HieuUngNhanVat.ChopTrungDon(look.Entity)),
+        ("dissolve", 0.27f, look => look.HoaTanRa()),
+        ("frozen", 0.1f, look => look.DatTrangThai(HieuUngNhanVat.TrangThai.DongBang, 2)),
+        ("poisoned", 0.1f, look => look.DatTrangThai(HieuUngNhanVat.TrangThai.TrungDoc, 2)),
+        ("cloak", 0.1f, look => look.CauVong = true),
+        ("invisible", 0.5f, look => look.TangHinh = true),
+        ("wading", 0.5f, look => look.Entity.Add<VungNuocLoi>()),
+        ("level", 0.5f, look => HieuUngNho.CotSangLenCap(look.Entity)),
+        ("plain", 0.1f, look => Outline(look, 1)),
+        ("glow", 0.1f, look => Outline(look, 12)),
+        ("dots", 0.1f, look => Outline(look, 21)),
+        ("sparks", 1, look => Outline(look, 31)),
+        ("heal", 0.4f, look => HieuUngNho.HoiMau(look.Entity)),
+        ("potion", 0.4f, look => HieuUngNho.Buff(look.Entity, Color.Magenta)),
+        ("heart", 0.5f, look => HieuUngNho.Tim(look.Entity)),
+        ("thought", 1, look => HieuUngNho.BongSuyNghi(look.Entity, 0.9f)),
+        ("splash", 0.2f, look => HieuUngNho.TiaNuoc(look.Position)),
+        ("slash", 0.05f, look => VetChem.Ve(look.Position, Vec2.Right, 1, 150, Color.Red)),
+        ("tap", 0.3f, look => ClickMoveEffect.Spawn(look.Position, Color.White)),
+        ("print", 0.1f, look => HieuUngNho.DauChan(look.Position.XY + new Vec2(0.6f, -0.5f), Vec2.Left, tuyet: false)),
+        ("magnet", 0.5f, look => Emblem(look, HieuUngDau.NamCham)),
+        ("luck", 0.5f, look => Emblem(look, HieuUngDau.MayMan)),
+    ];
+
+    [Fact]
+    public void EveryEffectShowsAndLeavesThePlainSpriteBehind()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Sheet");
+        new Entity("Camera").Add(new Camera { HalfHeight = 4.6f, Background = Color.Rgb(0x7DB94E) });
+        var looks = new List<HieuUngNhanVat>();
+        foreach (var (index, (name, lead, start)) in Sheet.Index())
+        {
+            var figure = new Entity(name) { Position = new Vec2(index % Columns * 2 - 7, 2.9f - index / Columns * 3) };
+            figure.AddFigure(Figures.Female);
+            figure.AddWorldText("Name", name, 2.4f).At(0, -0.9f);
+            var look = HieuUngNhanVat.Cua(figure, hienRa: false)!;
+            looks.Add(look);
+            look.After(1.1f - lead, () => start(look));
+        }
+        Window.RunFor(1.1);
+        Screenshot("effects/characters");
+        Assert.DoesNotContain(looks.Take(7), IsPlain);
+
+        Window.RunFor(3);
+        Assert.Equal(["dissolve", "cloak", "invisible", "wading"], looks.Where(look => !IsPlain(look)).Select(look => look.Entity.Name));
+    }
+
+    [Fact]
+    public void GainsFloatUpButTheLoginsOwnFiguresDoNot()
+    {
+        static string[] Floating() => [.. Find.AllNamed("ChuNoi").Select(text => text.Require<Label>().Text)];
+
+        LogIn(coins: 5000, diamonds: 50, items: [("Gem_Rainbow", 1), ("Hg_CaChua", 1)]);
+        var npc = GoTo<TownNpc>();
+        Window.RunFor(1);
+        Assert.Empty(Floating());
+        Assert.NotEqual(0, npc.Get<VienNhanVat>()!.Ma);
+
+        Player.Server.CmdUnlockBagSlots();
+        Window.RunUntil(() => Floating().Length > 0);
+        Window.RunFor(0.3);
+        Screenshot("effects/gain-and-outline");
+        Assert.Equal([$"-{50 - Player.diamonds.Value} KC"], Floating());
+
+        GoTo(Vec2.Zero);
+        Assert.Equal(0, npc.Get<VienNhanVat>()!.Ma);
+
+        Window.Run(InventoryManager.Show);
+        Window.RunUntil(() => Find.Named("Dai") != null);
+        Window.RunFor(0.45);
+        Screenshot("effects/slot-shine");
+        Assert.Single(Find.All<AnhChayO>());
+    }
+
+    static bool IsPlain(HieuUngNhanVat look) => look.Get<SpriteRenderer>()!.Material == Material.Lit;
+
+    static void Outline(HieuUngNhanVat look, byte code) =>
+        look.Entity.Add(new VienNhanVat { Ma = code }).ThemLop(look.Get<SpriteRenderer>()!);
+
+    static void Emblem(HieuUngNhanVat look, HieuUngDau kind) =>
+        new Entity("Head", look.Entity) { LocalPosition = Vec2.Up * 0.6f }.Add<HieuUngDauNguoi>().Phat(kind);
+}

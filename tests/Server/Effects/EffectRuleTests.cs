@@ -1,0 +1,100 @@
+namespace Varnholt.Tests;
+
+public sealed class EffectRuleTests : ServerTest
+{
+    static int[] HoursWhen(Func<int, bool> holds) => [.. Enumerable.Range(0, 24).Where(holds)];
+
+    [Fact]
+    public void EveryClientDrawsTheSameWeatherFromTheDate()
+    {
+        static int[] Spell(int date) => HoursWhen(hour => ZoneWeatherSchedule.IsInDailyWindow(date, hour, 0.6f, 1, 3));
+        static int[] Bouts(int count, int hours, int seed) =>
+            HoursWhen(hour => ZoneWeatherSchedule.IsInBout(10101, hour, count, hours, seed));
+
+        Assert.Empty(Spell(10101));
+        Assert.Equal([0, 22, 23], Spell(10102));
+        Assert.Equal([12, 13], Spell(10104));
+        Assert.Equal([0, 8, 9, 10, 22, 23], Bouts(2, 3, seed: 7));
+        Assert.Equal([6, 7, 13, 14], Bouts(3, 2, seed: 0));
+        Assert.Equal([6, 13], Bouts(3, 0, seed: 0));
+        Assert.Empty(Bouts(0, 24, seed: 0));
+    }
+
+    [Fact]
+    public void RarityFollowsPriceAndKind()
+    {
+        (int Tier, ItemData Item)[] cases =
+        [
+            (0, new() { sellPrice = 2999, buyPrice = 5999 }),
+            (1, new() { sellPrice = 2999, buyPrice = 6000 }),
+            (3, new() { sellPrice = 100_000, type = ItemType.Equipment }),
+            (2, new() { type = ItemType.Title }),
+            (3, new() { type = ItemType.PetCard, cardRarity = PetCardRarity.Do }),
+            (3, new() { category = ItemCategory.Gem_Rainbow }),
+            (0, new() { category = ItemCategory.Gem_Green, gemLevel = 2 }),
+            (2, new() { category = ItemCategory.Gem_Green, gemLevel = 3 }),
+            (1, new() { isGiftBox = true }),
+        ];
+        Assert.Equal(cases.Select(one => one.Tier), cases.Select(one => DoHiem.Bac(one.Item)));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 39, 0, 0, 0, 0, 0 }, new[] { 0 })]
+    [InlineData(new byte[] { 0, 100, 0, 0, 0, 40 }, new[] { 0, 2, 6, 10, 18, 26 })]
+    [InlineData(new byte[] { 40, 40, 40, 40, 40, 40 }, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 15 })]
+    public void ProgressUnlocksBorders(byte[] percent, int[] unlocked)
+    {
+        uint mask = VienDanhVong.VienMoKhoa(percent);
+        Assert.Equal(unlocked, Enumerable.Range(0, 32).Where(code => VienDanhVong.DaMoVien(mask, (byte)code)));
+    }
+
+    [Fact]
+    public void OnlyWhatIsEarnedCanBeWorn()
+    {
+        var an = Join();
+        (an.Stats.daNapThanhTuu, an.Stats.thanhTuu.vien) = (true, 3);
+        an.Stats.ServerApDungVien();
+        an.Server.CmdChonVien(1);
+        an.Server.CmdBatAoCauVong(true);
+        Step();
+        Assert.Equal(["Bạn chưa mở khoá viền này!", "Bạn chưa có Áo Cầu Vồng!"], an.Notices.TakeLast(2));
+        Assert.Equal((0, false), (an.Stats.syncVien.Value, an.Stats.syncAoCauVong.Value));
+
+        an.Stats.thanhTuu.coAoCauVong = true;
+        an.Server.CmdBatAoCauVong(true);
+        Step();
+        Assert.True(an.Stats.syncAoCauVong.Value);
+        Assert.Single(an.Peer.Calls("TargetVien"));
+    }
+
+    [Fact]
+    public void HitsInOneMomentAllHurtButOthersSeeOneFlash()
+    {
+        var (an, binh) = (Join(), Join());
+        an.Stats.ServerNhanDon(5);
+        an.Stats.ServerNhanDon(5);
+        RunFor(0.2);
+        an.Stats.ServerNhanDon(5);
+        Step();
+        Assert.Equal((85, 2), (an.Stats.CurrentHealth, binh.Peer.Calls("RpcTrungDon").Count));
+    }
+
+    [Fact]
+    public void AServerCreatesNoEffects()
+    {
+        Join().Stats.Heal(5);
+        RunFor(2);
+        Component?[] effects =
+        [
+            Find.First<Zone>(),
+            Find.First<Light>(),
+            Find.First<ParticleEmitter>(),
+            Find.First<PortalMarkerFX>(),
+            Find.First<HieuUngNhanVat>(),
+            HieuUngNho.Instance,
+            HieuUngMoiTruong.Instance,
+            ThunderLightningEffect.Instance,
+        ];
+        Assert.All(effects, Assert.Null);
+    }
+}
