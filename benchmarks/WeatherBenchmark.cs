@@ -7,7 +7,6 @@ namespace Benchmarks;
 /// <summary>The real client standing in the village, on a rainy night.</summary>
 sealed class WeatherBenchmark() : Benchmark("weather", "The village at night in the rain, with its lamps and the HUD")
 {
-    const int Night = 22;
     const int Frames = 300;
 
     public override void Run(Report report, string[] options)
@@ -15,8 +14,7 @@ sealed class WeatherBenchmark() : Benchmark("weather", "The village at night in 
         using var server = new ServerProcess(TestDatabase.Fresh());
         server.Start();
         server.Stop();
-        int day = Enumerable.Range(1, 30).First(day => ZoneWeatherSchedule.IsInDailyWindow(10400 + day, Night, 0.6f, 1, 3));
-        server.Sql.Execute("UPDATE server_state SET time_data = ?", Json.Write(new TimeSaveData { year = 1, month = 4, day = day, hour = Night }));
+        server.Sql.Execute("UPDATE server_state SET time_data = ?", Json.Write(RainyNight.First()));
         server.Start();
 
         var data = Directory.CreateTempSubdirectory("varnholt-bench-");

@@ -11,7 +11,8 @@ uniform vec4 _MauNuoc;
 uniform float _TangHinh; // shimmer of invisibility
 
 float speckle(vec2 at) {
-    return fract(sin(dot(floor(at * 18.0), vec2(12.9898, 78.233))) * 43758.5453);
+    vec2 waves = sin(at * 34.0 + 2.2 * sin(at.yx * vec2(19.0, 23.0)));
+    return 0.5 + 0.25 * (waves.x + waves.y);
 }
 
 vec4 shade(vec2 at) {

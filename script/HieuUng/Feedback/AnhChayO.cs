@@ -24,7 +24,7 @@ public sealed class AnhChayO : Widget
         if (tier < LowestTier)
             return;
         shine ??= AddTo(o);
-        (shine.mau, shine.pha) = (Color.Lerp(DoHiem.MAU[tier], Color.White, 0.5f), Rng.Range(0, 2.5f));
+        (shine.mau, shine.pha) = (DoHiem.MAU[tier], Rng.Range(0, 2.5f));
     }
 
     protected override void LateUpdate()

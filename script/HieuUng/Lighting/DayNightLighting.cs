@@ -11,6 +11,10 @@ public sealed class DayNightLighting : Singleton<DayNightLighting>
     Color clouds = Color.White;
     float smoothTimePercent = -1;
 
+    /// <summary>From 0 in full daylight to 1 at night.</summary>
+    public static float Darkness =>
+        Instance is { } sky ? Maths.InverseLerp(1, 0.5f, sky.globalLight.Color.Luminance) : 1;
+
     [StartUp(NeedsWindow = true)]
     static void Start() => Ensure();
 

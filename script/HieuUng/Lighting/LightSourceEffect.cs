@@ -68,7 +68,8 @@ public sealed class LightSourceEffect : Component
 
         float t = Clock.Time * flickerSpeed;
         float level = onAmount * (1 - flickerAmount * (1 - Noise.Perlin(seed, t)));
-        light2d.Intensity = level * intensity;
+        // At dusk a lamp at full strength would add up with the daylight to a glare.
+        light2d.Intensity = level * intensity * (onlyAtNight ? Ease.InQuad(DayNightLighting.Darkness) : 1);
         light2d.OuterRadius = Math.Max(
             radius * (1 + radiusFlicker * (Noise.Perlin(seed + 37, t * 0.7f) - 0.5f)),
             0.01f

@@ -23,7 +23,9 @@ public sealed class SunShaftEffect : Component
     readonly List<(SpriteRenderer Sprite, float BaseAngle, float Phase)> beams = [];
     float groupAlpha;
 
-    bool IsDay => TimeManager.IsHourBetween(dayStartHour, dayEndHour);
+    bool IsSunny =>
+        TimeManager.IsHourBetween(dayStartHour, dayEndHour)
+        && SeasonalWeatherManager.Instance is not { IsRaining: true };
 
     [Template("SunShafts")]
     static void Build(Entity entity) => entity.Add<SunShaftEffect>();
@@ -41,7 +43,7 @@ public sealed class SunShaftEffect : Component
 
     protected override void Update()
     {
-        bool shines = EffectsSettings.Enabled && (alwaysOn || IsDay);
+        bool shines = EffectsSettings.Enabled && (alwaysOn || IsSunny);
         groupAlpha = Maths.MoveTowards(groupAlpha, shines ? 1 : 0, fadeSpeed * Clock.Delta);
         foreach (var (beam, baseAngle, phase) in beams)
         {

@@ -3,6 +3,7 @@ namespace Varnholt;
 // What appears around a character.
 public sealed partial class HieuUngNho
 {
+    const int BehindCharacters = -1;
     const int OverCharacters = 3001;
 
     static Sprite Star => field ??= Sprite.Load("effects/sparkle");
@@ -97,7 +98,7 @@ public sealed partial class HieuUngNho
 
     /// <summary>A ring that spreads under the feet.</summary>
     static void VongDuoiChan(Entity target, Color mau) =>
-        Lay(Loai.Vong, EffectSprites.ThinRing, OverCharacters - 2, 0.7f, mau)
+        Lay(Loai.Vong, EffectSprites.ThinRing, BehindCharacters, 0.7f, mau)
             .Following(target, HieuUngNhanVat.Feet)
             .Scaling(0.4f, 2.2f);
 }

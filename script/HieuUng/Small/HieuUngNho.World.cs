@@ -9,7 +9,7 @@ public sealed partial class HieuUngNho
     public static void Bui(Vec2 p)
     {
         if (Duoc)
-            Lay(Loai.Bay, EffectSprites.Dot, -1, 0.5f, new(0.86f, 0.78f, 0.64f, 0.5f))
+            Lay(Loai.Bay, EffectSprites.Dot, BehindCharacters, 0.5f, new(0.86f, 0.78f, 0.64f, 0.5f))
                 .Lit()
                 .At(p + Rng.InsideUnitCircle * 0.08f)
                 .Moving(new(Rng.Range(-0.2f, 0.2f), 0.35f))

@@ -40,7 +40,12 @@ public sealed class SeasonalWeatherManager : Singleton<SeasonalWeatherManager>
         Add("Xuân", WeatherParticles.Petals("pink"), WeatherParticles.Petals("rose"));
         Add(Summer, WeatherParticles.Rain(), WeatherParticles.Splashes());
         Add("Thu", WeatherParticles.Leaves("orange"), WeatherParticles.Leaves("gold"));
-        Add("Đông", WeatherParticles.Snow(near: false), WeatherParticles.Snow(near: true));
+        Add(
+            "Đông",
+            WeatherParticles.Snow(near: false),
+            WeatherParticles.Snow(near: true),
+            WeatherParticles.SettledSnow()
+        );
     }
 
     protected override void Update()

@@ -57,6 +57,22 @@ static class WeatherParticles
         return snow;
     }
 
+    public static ParticleEmitter SettledSnow() =>
+        new()
+        {
+            Material = Material.Lit,
+            InWorldSpace = true,
+            Sprite = Sprite.Load("effects/snowdrift"),
+            Shape = Surroundings,
+            Rate = 60,
+            Lifetime = (11, 16),
+            StartSize = (1.2f, 3.2f),
+            SizeOverLife = new((0, 0.6f), (0.3f, 1)),
+            ColorOverLife = Gradient.Fade(Color.White, (0, 0), (0.25f, 0.8f), (0.7f, 0.8f), (1, 0)),
+            SortingLayer = SortingLayer.Ground,
+            SortingOrder = MapLayers.DetailOrder - 1,
+        };
+
     public static ParticleEmitter Petals(string tint) =>
         Drifting(Sprite.Load($"effects/petal?tint={tint}"), 60, (0.22f, 0.38f), 1.1f);
 

@@ -60,27 +60,35 @@ public sealed class AtmosphereTests : GameTest
         Assert.True(Player.Entity.Require<HieuUngNhanVat>().DangLoiNuoc);
         Visit("forest-fall", new(-3, 19));
 
-        SetClock(month: 7, day: 1, hour: Enumerable.Range(0, 24).First(hour => ZoneWeatherSchedule.IsInBout(10701, hour, 3, 3, 0)));
+        SetClock(
+            month: 7,
+            day: 1,
+            hour: Enumerable.Range(0, 24).First(hour => ZoneWeatherSchedule.IsInBout(10701, hour, 3, 3, 0))
+        );
         Visit("forest-blizzard", new(-24, -16));
         Assert.True(Player.Entity.Require<HieuUngNhanVat>() is { DangDongBang: true, DangLoiNuoc: false });
 
         SetWeather(month: 4, hour: 22);
         Visit("forest-wisps", new(9, -20));
-        Visit("mine", new(64, -2));
-        Assert.DoesNotContain(SeasonalWeatherManager.Instance!.Entity.GetAll<ParticleEmitter>(), rain => rain.IsVisible);
+        GoTo(new Vec2(18, 19.6f));
+        Visit("mine", new(18, 21.8f));
+        Assert.DoesNotContain(SeasonalWeatherManager.Instance!.Entity.GetAll<ParticleEmitter>(), rain =>
+            rain.IsVisible
+        );
     }
 
     [Fact]
     public void EveryMapHasItsAtmosphere()
     {
         LogIn();
-        SetClock(month: 1, day: 1, hour: 9);
+
         var camera = new Entity("Visitor", Scenes.Persistent).Add(new Camera { Depth = 1, HalfHeight = 13 });
         foreach (string name in SceneNames.Maps)
         {
-            Window.Run(() => Display.ShownScene = Scenes.Load(name));
+            Window.Run(() => Player.Entity.MoveToScene(Scenes.Load(name)));
             camera.Position = new Vec2(name == SceneNames.Land ? 15 : 0, 0);
-            Window.RunFor(2);
+            SetClock(month: 1, day: 1, hour: name == SceneNames.City ? 21 : 9);
+            Window.RunFor(4);
             Screenshot($"effects/map-{name}");
             Assert.NotNull(Find.First<KhoiOngKhoi>(scene: Display.ShownScene));
             Assert.True(Find.First<PortalMarkerFX>(scene: Display.ShownScene)!.Get<TileLayer>()!.ForcedOff);
@@ -94,7 +102,16 @@ public sealed class AtmosphereTests : GameTest
     {
         var clock = TimeManager.Instance!;
         var current = typeof(SyncValue<int>).GetField("current", BindingFlags.Instance | BindingFlags.NonPublic)!;
-        foreach (var (part, value) in new[] { (clock.currentYear, 1), (clock.currentMonth, month), (clock.currentDay, day), (clock.currentHour, hour), (clock.currentMinute, 0) })
+        foreach (
+            var (part, value) in new[]
+            {
+                (clock.currentYear, 1),
+                (clock.currentMonth, month),
+                (clock.currentDay, day),
+                (clock.currentHour, hour),
+                (clock.currentMinute, 0),
+            }
+        )
             current.SetValue(part, value);
     }
 

@@ -54,7 +54,10 @@ public sealed class CharacterEffectTests : GameTest
         Assert.DoesNotContain(looks.Take(7), IsPlain);
 
         Window.RunFor(3);
-        Assert.Equal(["dissolve", "cloak", "invisible", "wading"], looks.Where(look => !IsPlain(look)).Select(look => look.Entity.Name));
+        Assert.Equal(
+            ["dissolve", "cloak", "invisible", "wading"],
+            looks.Where(look => !IsPlain(look)).Select(look => look.Entity.Name)
+        );
     }
 
     [Fact]
@@ -90,5 +93,7 @@ public sealed class CharacterEffectTests : GameTest
         look.Entity.Add(new VienNhanVat { Ma = code }).ThemLop(look.Get<SpriteRenderer>()!);
 
     static void Emblem(HieuUngNhanVat look, HieuUngDau kind) =>
-        new Entity("Head", look.Entity) { LocalPosition = Vec2.Up * 0.6f }.Add<HieuUngDauNguoi>().Phat(kind);
+        new Entity("Head", look.Entity) { LocalPosition = Vec2.Up * 0.6f }
+            .Add<HieuUngDauNguoi>()
+            .Phat(kind);
 }

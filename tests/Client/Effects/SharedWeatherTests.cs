@@ -5,12 +5,7 @@ public sealed class SharedWeatherTests() : GameTest(freshWorld: true)
     [Fact]
     public void EachPlayerWhoLogsInFindsTheServersRainAndItsThunder()
     {
-        int hour = 12;
-        int day = Enumerable.Range(1, 30).First(day => ZoneWeatherSchedule.IsInDailyWindow(10400 + day, hour, 0.6f, 1, 3));
-        Server.Stop();
-        Server.Sql.Execute("UPDATE server_state SET time_data = ?", Json.Write(new TimeSaveData { year = 1, month = 4, day = day, hour = hour }));
-        Server.Start();
-
+        RestartAt(RainyNight.First());
         LogIn();
         Window.RunUntil(() => SeasonalWeatherManager.Instance!.IsRaining);
         LogOut();
@@ -22,5 +17,27 @@ public sealed class SharedWeatherTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => SeasonalWeatherManager.Instance!.IsRaining);
         Window.RunUntil(() => Find.Named("Flash") != null);
         Window.RunUntil(() => Find.Named("Flash") == null);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        // The tests that follow share this server, and take their pictures by day.
+        RestartAt(
+            new TimeSaveData
+            {
+                year = 1,
+                month = 1,
+                day = 1,
+                hour = TimeManager.MorningHour,
+            }
+        );
+    }
+
+    void RestartAt(TimeSaveData time)
+    {
+        Server.Stop();
+        Server.Sql.Execute("UPDATE server_state SET time_data = ?", Json.Write(time));
+        Server.Start();
     }
 }
