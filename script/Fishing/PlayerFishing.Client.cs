@@ -23,6 +23,7 @@ public sealed partial class PlayerFishing
         {
             Server.CmdStartFishing(trapItem.itemName);
             GameAudioManager.Play("fish_cast");
+            InventoryManager.Hide();
             isFishing = true;
             trapping = Run(TrappingRoutine(trapItem));
         }

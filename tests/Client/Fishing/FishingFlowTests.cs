@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Varnholt.Tests;
 
 public sealed class FishingFlowTests : GameTest
@@ -17,8 +19,11 @@ public sealed class FishingFlowTests : GameTest
         {
             Window.Run(() => fishing.UseTrapFromInventory(trap));
             Window.RunFor(0.5);
+            var sinceSet = Stopwatch.StartNew();
             Screenshot("fishing-wait");
-            Window.RunUntil(() => UI_FishingMinigame.IsShown);
+
+            // The server takes no catch within a second of its own time.
+            Window.RunUntil(() => UI_FishingMinigame.IsShown && sinceSet.Elapsed.TotalSeconds > 1);
             Window.Run(() => fishing.UseTrapFromInventory(trap));
             Assert.False(fishing.isFishing);
             while (Game.Arrows != null != arrows)

@@ -8,7 +8,6 @@ public sealed class TrapFlowTests() : GameTest(freshWorld: true)
     public void A_trap_is_set_and_a_snapped_one_is_played_for()
     {
         var me = Account(items: ("BayThu", 1));
-        Server.Stop();
         TrapSaveData snapped = new()
         {
             posX = Glade.x + 2,
@@ -18,11 +17,12 @@ public sealed class TrapFlowTests() : GameTest(freshWorld: true)
             isTriggered = true,
             ownerId = me.User,
         };
-        me.Sql.Execute(
-            "UPDATE server_state SET trap_data = ?",
-            Json.Write(new WorldTrapSaveData { traps = [snapped] })
+        Server.Restart(() =>
+            me.Sql.Execute(
+                "UPDATE server_state SET trap_data = ?",
+                Json.Write(new WorldTrapSaveData { traps = [snapped] })
+            )
         );
-        Server.Restart();
         LogIn(me);
 
         GoTo(Glade + Vec2.Left * 1.5f, SceneNames.Forest);
