@@ -28,7 +28,12 @@ sealed class WeatherBenchmark() : Benchmark("weather", "The village at night in 
 
         Cost frame = Cost.Of(Step, Frames);
         report.AtLeast($"frame rate at {Display.Width}x{Display.Height}", 1000 / frame.Milliseconds, 30, "fps");
-        report.AtMost("allocated in a usual frame", Enumerable.Range(0, Frames).Select(_ => BytesOfAFrame()).Order().ElementAt(Frames / 2), 0, "bytes");
+        report.AtMost(
+            "allocated in a usual frame",
+            Enumerable.Range(0, Frames).Select(_ => BytesOfAFrame()).Order().ElementAt(Frames / 2),
+            0,
+            "bytes"
+        );
         report.Note("and on average, with pictures drawn for the first time", frame.Bytes, "bytes");
         report.Note("draw calls", window.LastFrame.DrawCalls, "");
         Loop.Quit();

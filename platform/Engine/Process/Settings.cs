@@ -73,8 +73,14 @@ public static class Settings
 
     static StartUpException Bad(string name, string wanted) => new($"-{name} must be {wanted}, not '{Get(name)}'.");
 
-    static int IndexOf(string name) =>
-        Array.FindIndex(arguments, argument => argument.Equals("-" + name, StringComparison.OrdinalIgnoreCase));
+    // Allocates nothing, since switches are asked for every frame.
+    static int IndexOf(string name)
+    {
+        for (var i = 0; i < arguments.Length; i++)
+            if (arguments[i].AsSpan() is ['-', .. var rest] && rest.Equals(name, StringComparison.OrdinalIgnoreCase))
+                return i;
+        return -1;
+    }
 
     static string DefaultDataFolder() =>
         Path.Combine(
