@@ -1,5 +1,8 @@
 using Benchmarks;
 
+if (args is [ClientTour.Command, .. var tour])
+    return ClientTour.Run(tour);
+
 var known = Benchmark.All();
 if (args.Length == 0 || known.Find(benchmark => benchmark.Name == args[0]) is not { } chosen)
 {

@@ -3,7 +3,7 @@ namespace Benchmarks;
 /// <summary>Prints each figure beside its target and counts the misses.</summary>
 sealed class Report
 {
-    public int Misses { get; private set; }
+    public int Misses { get; set; }
 
     public void AtMost(string what, double figure, double target, string unit) =>
         Judge(what, figure, unit, $"at most {target:#,0.###}", figure <= target);

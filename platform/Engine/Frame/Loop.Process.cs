@@ -39,6 +39,7 @@ public static partial class Loop
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+        using var frameLog = Settings.Has(FrameLog.Option) ? new FrameLog() : null;
         var watch = Stopwatch.StartNew();
         var previous = watch.Elapsed;
         var nextFrame = previous;
@@ -50,6 +51,7 @@ public static partial class Loop
             Step(seconds, Math.Min(seconds, MaxGameDelta));
             var end = watch.Elapsed;
             LastFrameWork = end - start;
+            frameLog?.Add(LastFrameWork);
             nextFrame += TimeSpan.FromSeconds(TargetFrameRate > 0 ? 1.0 / TargetFrameRate : 0);
             if (nextFrame > end)
                 Thread.Sleep(nextFrame - end);

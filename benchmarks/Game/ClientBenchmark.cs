@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Varnholt;
+using Varnholt.Tests;
+
+namespace Benchmarks;
+
+/// <summary>
+/// Sets the stage for the real client: a server, a rainy night and a dressed-up crowd. The client is this program once
+/// more, as a <see cref="ClientTour"/>, so that nothing else is in its memory or has warmed its code.
+/// </summary>
+sealed class ClientBenchmark()
+    : Benchmark("client", "[picture.png]: the client among 50 players on a rainy night, its start, and map changes")
+{
+    public const int Players = 50;
+
+    const int Starts = 3;
+    const int NightHour = 22;
+    const int SummerMonth = 5;
+
+    public override void Run(Report report, string[] options)
+    {
+        Settings.Load(Varnholt.Program.Product, "-batchmode");
+        var starts = Enumerable.Range(0, Starts).Select(_ => SecondsToFirstFrame());
+        report.AtMost("Start to main menu", starts.Percentile(50), 3, "s");
+
+        var database = TestDatabase.Fresh();
+        database.Execute("REPLACE INTO server_state SET id = 1, time_data = ?", Json.Write(RainyNight()));
+        using var server = new ServerProcess(database);
+        var geography = new Geography();
+        using var population = new Population([
+            .. from number in Enumerable.Range(1, Players)
+            let account = DressUp(Villager.NewAccount(server), number)
+            select new Villager(account, server.NewTransport(), SceneNames.Village, geography, number)
+            {
+                Centre = new(number % 10 * 2 - 9, number % 5 - 2),
+            },
+        ]);
+        population.Settle();
+
+        string[] arguments =
+        [
+            typeof(ClientTour).Assembly.Location,
+            ClientTour.Command,
+            Villager.NewAccount(server).User,
+            options.ElementAtOrDefault(0) ?? "",
+            .. server.ClientOptions,
+            "-data",
+            server.PathOf("client"),
+        ];
+        using var client = Process.Start("dotnet", arguments);
+        population.RunUntil(() => client.HasExited);
+        report.Misses += client.ExitCode;
+    }
+
+    static double SecondsToFirstFrame()
+    {
+        using var client = new GameProcess("-" + FrameLog.Option);
+        var (began, log) = (DateTime.UtcNow, client.PathOf(FrameLog.FileName));
+        client.Start();
+        while (!(File.Exists(log) && FrameLog.Read(log).Any()) && client.IsRunning)
+            Thread.Sleep(50);
+        client.FailOnErrors();
+        return (FrameLog.Read(log).First().Ended - began).TotalSeconds;
+    }
+
+    static TimeSaveData RainyNight()
+    {
+        var weather = new SeasonalWeatherManager();
+        return (
+            from year in Enumerable.Range(1, 10)
+            from day in Enumerable.Range(1, TimeManager.DaysPerMonth)
+            where
+                ZoneWeatherSchedule.IsInDailyWindow(
+                    year * 10000 + SummerMonth * 100 + day,
+                    NightHour,
+                    weather.chanceMotNgayCoThoiTiet,
+                    weather.soGioItNhat,
+                    weather.soGioNhieuNhat
+                )
+            select new TimeSaveData
+            {
+                year = year,
+                month = SummerMonth,
+                day = day,
+                hour = NightHour,
+                minute = 0,
+            }
+        ).First();
+    }
+
+    // Everybody has an outfit, every second one wings, every third a title and every fourth an aura.
+    static TestAccount DressUp(TestAccount account, int number)
+    {
+        EquipType[] kinds = [EquipType.Outfit, EquipType.Wing, EquipType.Title, EquipType.Aura];
+        foreach (var (index, kind) in kinds.Index().Where(worn => number % (worn.Index + 1) == 0))
+        {
+            var choice = ItemData.All.Where(item => item.equipType == kind).ToList();
+            account.Wearing(piece: choice[number / (index + 1) % choice.Count].name);
+        }
+        return account;
+    }
+}

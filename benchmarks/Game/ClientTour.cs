@@ -1,0 +1,103 @@
+using System.Collections;
+using System.Diagnostics;
+using Platform.Desktop;
+using Platform.Net;
+using Varnholt;
+using Varnholt.Tests;
+
+namespace Benchmarks;
+
+/// <summary>The real client in its real loop: it logs in, watches the crowd, and visits every map next to the village.</summary>
+sealed class ClientTour(GameWindow window, string user, string picture)
+{
+    /// <summary>The first argument, by which the benchmark starts this in a process of its own.</summary>
+    public const string Command = "--client-tour";
+
+    const float WarmUpSeconds = 8;
+    const float MeasuredSeconds = 15;
+    const float SecondsOnEachMap = PlayerTeleport.teleportCooldown + 0.5f;
+    const float SecondsOfPatience = 300;
+
+    readonly Report report = new();
+    readonly Process process = Process.GetCurrentProcess();
+
+    static PlayerStats Player => PlayerStats.Instance!;
+
+    /// <param name="options">The account, a file for a picture or an empty text, and the client's own options.</param>
+    /// <returns>The number of targets missed.</returns>
+    public static int Run(string[] options)
+    {
+        Settings.Load(Varnholt.Program.Product, [.. options[2..], "-log", "warning"]);
+        using var errors = new ErrorWatch();
+        var tour = new ClientTour(Varnholt.Program.OpenWindow(), options[0], options[1]);
+        Varnholt.Program.StartGame();
+        Loop.Start(tour.Steps());
+        Loop.After(SecondsOfPatience, () => Loop.Quit(1));
+        return Loop.Run();
+    }
+
+    IEnumerator Steps()
+    {
+        NetworkConnectUI.ConnectAsClient();
+        yield return Wait.Until(() => AuthManager.IsReady);
+        AuthManager.Instance!.Server.CmdLogin(user, TestAccount.Password);
+        yield return Wait.Until(() => PlayerStats.Instance != null);
+        yield return Wait.Seconds(WarmUpSeconds);
+        yield return WatchTheCrowd();
+
+        var maps = MapPortal.TatCa.Select(portal => portal.targetSceneName).ToList();
+        foreach (var map in maps)
+        {
+            yield return Travel(map);
+            yield return Travel(SceneNames.Village);
+        }
+        process.Refresh();
+        report.AtMost("Memory at its highest, after every map", process.PeakWorkingSet64 / 1e6, 400, "MB");
+        Loop.Quit(report.Misses);
+    }
+
+    IEnumerator WatchTheCrowd()
+    {
+        List<double> ours = new(capacity: 1 << 12);
+        var used = ProcessorUse.Of(process);
+        var (watch, allocated) = (Stopwatch.StartNew(), GC.GetAllocatedBytesForCurrentThread());
+        while (watch.Elapsed.TotalSeconds < MeasuredSeconds)
+        {
+            yield return null;
+            ours.Add((Loop.LastFrameWork - window.LastFrame.DriverTime).TotalMilliseconds);
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        used = ProcessorUse.Of(process) - used;
+
+        var inView = Find.All<PlayerStats>().Count(other => Camera.Main!.Visible.Contains(other.Position));
+        report.AtLeast("Other players in view", inView - 1, ClientBenchmark.Players, "");
+        report.AtLeast("It rains", SeasonalWeatherManager.Instance!.IsRaining ? 1 : 0, 1, "");
+        report.AtMost("Our own time in a frame: mean", ours.Average(), 4, "ms");
+        report.Note("  median", ours.Percentile(50), "ms");
+        report.Note("  99th percentile", ours.Percentile(99), "ms");
+        report.Note(
+            "Processor time in a frame: the loop's thread",
+            used.MainThread.TotalMilliseconds / ours.Count,
+            "ms"
+        );
+        report.Note("  all threads, the driver's too", used.AllThreads.TotalMilliseconds / ours.Count, "ms");
+        report.AtLeast($"Frame rate at {Display.Width}x{Display.Height}", ours.Count / MeasuredSeconds, 30, "fps");
+        report.Note("Draw calls", window.LastFrame.DrawCalls, "");
+        report.Note("Allocated in a frame", allocated / 1e3 / ours.Count, "KB");
+        report.AtMost("Memory", process.WorkingSet64 / 1e6, 400, "MB");
+        if (picture != "")
+            PngFile.Save(Display.Capture()!, picture);
+    }
+
+    // From the step into the portal until a frame of the new map has been shown. The loading picture then fades.
+    IEnumerator Travel(string map)
+    {
+        var portal = MapPortal.TatCa.First(exit => exit.Scene == Player.Scene && exit.targetSceneName == map);
+        var watch = Stopwatch.StartNew();
+        Player.Travel.Jump(portal.Position);
+        yield return Wait.Until(() => Display.ShownScene?.Name == map);
+        yield return null;
+        report.AtMost($"Map change to {map}", watch.Elapsed.TotalSeconds, 1, "s");
+        yield return Wait.Seconds(SecondsOnEachMap);
+    }
+}

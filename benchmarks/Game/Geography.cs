@@ -1,0 +1,30 @@
+using Varnholt;
+
+namespace Benchmarks;
+
+/// <summary>What a light client has to be told about the maps, since it loads none.</summary>
+sealed class Geography
+{
+    public Geography()
+    {
+        Boot.Scan(typeof(PlayerStats).Assembly);
+        MapLoader.DefineScenes();
+        var village = Scenes.Load(SceneNames.Village);
+        Portals = Find.All<MapPortal>(scene: village)
+            .ToDictionary(portal => portal.targetSceneName, portal => ((Vec2)portal.Position, portal.spawnPosition));
+        OpenPlots =
+        [
+            .. new ODatMang.SceneO(village)
+                .o.Index()
+                .Where(plot => plot.Item.initialPlotState == FarmPlot.PlotState.Raw)
+                .Select(plot => (plot.Index, (Vec2)plot.Item.Position)),
+        ];
+        Loop.Clear();
+    }
+
+    /// <summary>The village's portals by the map that they lead to.</summary>
+    public Dictionary<string, (Vec2 At, Vec3 Arrival)> Portals { get; }
+
+    /// <summary>The village's plots that anybody may work.</summary>
+    public List<(int Id, Vec2 At)> OpenPlots { get; }
+}

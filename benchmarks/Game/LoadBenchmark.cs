@@ -1,0 +1,102 @@
+using Varnholt;
+using Varnholt.Tests;
+
+namespace Benchmarks;
+
+/// <summary>The real server, in a process of its own and on a real database, under a crowd of light clients.</summary>
+sealed class LoadBenchmark()
+    : Benchmark("load", "[players] [seconds]: a crowd over five maps that walks, farms, trades and chats")
+{
+    const int WarmUpSeconds = 8;
+    const int SecondsToLeave = 4;
+
+    static readonly string[] Maps =
+    [
+        SceneNames.Village,
+        SceneNames.City,
+        SceneNames.Forest,
+        SceneNames.Land,
+        SceneNames.Orchard,
+    ];
+
+    public override void Run(Report report, string[] options)
+    {
+        var players = int.Parse(options.ElementAtOrDefault(0) ?? "500");
+        var seconds = int.Parse(options.ElementAtOrDefault(1) ?? "60");
+        Settings.Load(Varnholt.Program.Product, "-batchmode");
+        using var server = new ServerProcess(TestDatabase.Fresh(), "-" + FrameLog.Option);
+        var villagers = Recruit(server, players);
+        using var population = new Population(villagers);
+
+        var opened = DateTime.UtcNow;
+        population.Settle();
+        var settled = DateTime.UtcNow;
+        population.RunFor(WarmUpSeconds);
+
+        List<(string Chore, double Milliseconds)> answers = [];
+        villagers.ForEach(villager => villager.Answered += (chore, time) => answers.Add((chore, time)));
+        var receivedBefore = villagers.ConvertAll(villager => villager.BytesReceived);
+        var (began, used) = (DateTime.UtcNow, ProcessorUse.Of(server.Process));
+        population.RunFor(seconds);
+        (var ended, used) = (DateTime.UtcNow, ProcessorUse.Of(server.Process) - used);
+        var rates = villagers
+            .Zip(receivedBefore, (one, before) => (one.BytesReceived - before) / 1e3 / seconds)
+            .ToList();
+        var playing = villagers.Count(villager => villager is { HasSettled: true, IsConnected: true });
+
+        report.AtLeast("Players at the end", playing, players, "");
+        ReportFrames(report, Frames(server, began, ended), used, seconds);
+        report.AtMost("Server memory at its highest", server.Process.PeakWorkingSet64 / 1e6, 600, "MB");
+        report.Note("Sent to a player: mean", rates.Average(), "KB/s");
+        report.AtMost($"Sent to a player: most, with {players / Maps.Length} on a map", rates.Max(), 20, "KB/s");
+        ReportAnswers(report, answers, seconds);
+
+        population.Dispose();
+        Thread.Sleep(TimeSpan.FromSeconds(SecondsToLeave));
+        var arrivals = Frames(server, opened, settled).Select(frame => frame.WorkMs);
+        var departures = Frames(server, ended, DateTime.UtcNow).Select(frame => frame.WorkMs);
+        report.Note($"While {Population.ArrivalsPerSecond} log in a second: mean frame", arrivals.Average(), "ms");
+        report.Note("  99th percentile", arrivals.Percentile(99), "ms");
+        report.Note("When all leave at once: longest frame", departures.Max(), "ms");
+    }
+
+    static List<Villager> Recruit(ServerProcess server, int count)
+    {
+        var geography = new Geography();
+        var plots = new Queue<(int, Vec2)>(geography.OpenPlots);
+        return
+        [
+            .. from number in Enumerable.Range(0, count)
+            let map = Maps[number % Maps.Length]
+            select new Villager(Villager.NewAccount(server), server.NewTransport(), map, geography, number)
+            {
+                Plot = map == SceneNames.Village && plots.TryDequeue(out var plot) ? plot : null,
+            },
+        ];
+    }
+
+    static List<FrameLog.Row> Frames(ServerProcess server, DateTime from, DateTime to) =>
+        [.. FrameLog.Read(server.PathOf(FrameLog.FileName)).Where(frame => frame.Ended > from && frame.Ended <= to)];
+
+    static void ReportFrames(Report report, List<FrameLog.Row> frames, ProcessorUse used, int seconds)
+    {
+        var work = frames.ConvertAll(frame => frame.WorkMs);
+        report.AtMost("Server frame: mean", work.Average(), 8, "ms");
+        report.AtMost("  99th percentile", work.Percentile(99), 33, "ms");
+        report.Note("  longest", work.Max(), "ms");
+        report.Note("  processor time of the loop's thread", used.MainThread.TotalMilliseconds / frames.Count, "ms");
+        report.Note("  allocated by that thread", frames.Average(frame => frame.AllocatedBytes) / 1e3, "KB");
+        report.Note("  longest pause of the garbage collector", frames.Max(frame => frame.CollectorMs), "ms");
+        report.Note("Cores that the server keeps busy", used.AllThreads.TotalSeconds / seconds, "");
+    }
+
+    static void ReportAnswers(Report report, List<(string Chore, double Milliseconds)> answers, int seconds)
+    {
+        var times = answers.ConvertAll(answer => answer.Milliseconds);
+        report.Note("Request to answer: median", times.Percentile(50), "ms");
+        report.AtMost("  99th percentile", times.Percentile(99), 100, "ms");
+        report.AtMost("  refused or unanswered", times.Count(double.IsInfinity), 0, "");
+        foreach (var chore in answers.GroupBy(answer => answer.Chore).OrderBy(chore => chore.Key))
+            report.Note($"  {chore.Key}", (double)chore.Count() / seconds, "a second");
+    }
+}

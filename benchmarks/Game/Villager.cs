@@ -1,0 +1,83 @@
+using Platform.Net;
+using Varnholt;
+using Varnholt.Tests;
+
+namespace Benchmarks;
+
+/// <summary>A light client that logs in, goes to its map, and there walks in a circle for good while it does its chores.</summary>
+sealed partial class Villager(TestAccount account, Transport transport, string map, Geography geography, int number)
+    : IDisposable
+{
+    const float WalkingSpeed = 5;
+    const double SecondsBetweenSteps = 0.05;
+
+    readonly Random random = new(number);
+    LightPeer? peer;
+    PeerComponent<PlayerStats>? player;
+    IEnumerator<bool>? arrival;
+    double now;
+    double nextStep;
+
+    /// <summary>The plot that it works and walks round, if it is a farmer.</summary>
+    public (int Id, Vec2 At)? Plot { get; init; }
+
+    /// <summary>The middle of its walk; without one, where it arrives on its map.</summary>
+    public Vec2? Centre { get; set; }
+
+    public bool HasSettled { get; private set; }
+
+    public bool IsConnected => peer?.IsConnected == true;
+
+    public long BytesReceived => transport.BytesReceived;
+
+    public void Tick(double seconds)
+    {
+        now = seconds;
+        peer?.Pump();
+        if (!HasSettled)
+            HasSettled = !(arrival ??= Arrive().GetEnumerator()).MoveNext();
+        else if (IsConnected)
+        {
+            Walk();
+            DoChores();
+        }
+    }
+
+    public void Dispose() => peer?.Dispose();
+
+    IEnumerable<bool> Arrive()
+    {
+        peer = LightPeer.ConnectUnpumped(transport);
+        peer.IgnoresOthers = true;
+        peer.Arrived += Hear;
+        while (!peer.All<AuthManager>().Any())
+            yield return false;
+        peer.First<AuthManager>().Server.CmdLogin(account.User, TestAccount.Password);
+        while ((player = peer.Own<PlayerStats>()) == null)
+            yield return false;
+        player.Server.CmdRequestInitialData();
+
+        if (map != SceneNames.Village)
+        {
+            var (portal, beyond) = geography.Portals[map];
+            player.Object.MoveTo(portal, jump: true);
+            peer.Own<PlayerTeleport>()!.Server.RequestTeleportServerRpc(map, beyond);
+            while (player.Object.Scene != map)
+                yield return false;
+            peer.Own<PlayerTeleport>()!.Server.CmdXinDanhSachNguoiTrongMap(map);
+        }
+        player.Server.CmdODatXem(map);
+        Centre ??= Plot?.At ?? player.Object.Position;
+        nextChore = now + random.NextDouble() * MeanSecondsBetweenChores;
+    }
+
+    void Walk()
+    {
+        if (now < nextStep)
+            return;
+        nextStep = Math.Max(nextStep + SecondsBetweenSteps, now);
+        var radius = 2 + number % 50 / 10f;
+        var (sin, cos) = Math.SinCos(number + now * WalkingSpeed / radius);
+        player!.Object.MoveTo(Centre!.Value + new Vec2((float)cos, (float)sin) * radius);
+    }
+}

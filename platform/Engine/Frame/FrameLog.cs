@@ -1,0 +1,37 @@
+namespace Platform.Engine;
+
+/// <summary>What every frame cost, as a table for whoever looks into a slow process. <c>-framelog</c> turns it on.</summary>
+public sealed class FrameLog : IDisposable
+{
+    public const string Option = "framelog";
+    public const string FileName = "frames.csv";
+
+    readonly StreamWriter file = new(Settings.DataPath(FileName)) { AutoFlush = true };
+    long allocated = GC.GetAllocatedBytesForCurrentThread();
+    TimeSpan paused = GC.GetTotalPauseDuration();
+
+    internal FrameLog() => file.WriteLine("ended_utc,work_ms,collector_ms,allocated_bytes");
+
+    /// <summary>The whole rows of a file, which may still be growing.</summary>
+    public static IEnumerable<Row> Read(string path) =>
+        from line in File.ReadAllText(path).Split('\n').Skip(1).SkipLast(1)
+        let cells = line.Split(',')
+        select new Row(
+            DateTimeOffset.Parse(cells[0]).UtcDateTime,
+            double.Parse(cells[1]),
+            double.Parse(cells[2]),
+            long.Parse(cells[3])
+        );
+
+    public void Dispose() => file.Dispose();
+
+    internal void Add(TimeSpan work)
+    {
+        var (bytes, pause) = (GC.GetAllocatedBytesForCurrentThread() - allocated, GC.GetTotalPauseDuration() - paused);
+        file.WriteLine($"{DateTime.UtcNow:O},{work.TotalMilliseconds:0.###},{pause.TotalMilliseconds:0.###},{bytes}");
+        (allocated, paused) = (GC.GetAllocatedBytesForCurrentThread(), paused + pause);
+    }
+
+    /// <summary>One frame. The garbage collector's pauses count from the end of the frame before.</summary>
+    public readonly record struct Row(DateTime Ended, double WorkMs, double CollectorMs, long AllocatedBytes);
+}
