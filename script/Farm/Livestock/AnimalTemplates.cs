@@ -3,8 +3,9 @@ namespace Varnholt;
 /// <summary>Makes an object template of each species in content/Farm/Livestock.yaml.</summary>
 public static class AnimalTemplates
 {
+    public const float Scale = 1.25f;
+
     const string CageKey = "cage";
-    const float Scale = 1.25f;
     const int BubbleOrder = 5;
 
     /// <summary>Registers the templates, and gives each one's name with the cage that it is released from.</summary>
@@ -21,20 +22,27 @@ public static class AnimalTemplates
         return mappings;
     }
 
+    /// <summary>Gives an animal a hidden bubble, and returns the icon inside it.</summary>
+    public static SpriteRenderer AddProductBubble(Entity animal)
+    {
+        var bubble = new Entity("ProductBubble", animal) { Active = false };
+        bubble.Add(Unlit(Sprite.Load("farm/bubble"), BubbleOrder));
+        return new Entity("Icon", bubble).Add(Unlit(null, BubbleOrder + 1));
+    }
+
     static AnimalAI Build(Entity entity, string figure)
     {
         entity.SetScale(Scale);
         entity.Add(new BoxCollider { IsTrigger = true });
-        var bubble = new Entity("ProductBubble", entity) { Active = false };
-        bubble.Add(Unlit(Sprite.Load("farm/bubble"), BubbleOrder));
+        var productIcon = AddProductBubble(entity);
         return entity.Add(
             new AnimalAI
             {
                 figure = figure,
                 animator = entity.AddFigure(figure),
                 spriteRenderer = entity.Require<SpriteRenderer>(),
-                productIndicator = bubble,
-                productIndicatorRenderer = new Entity("Icon", bubble).Add(Unlit(null, BubbleOrder + 1)),
+                productIndicator = productIcon.Entity.Parent!,
+                productIndicatorRenderer = productIcon,
             }
         );
     }

@@ -22,7 +22,9 @@ public sealed class ClickablePlot : Component
         }
         if (player != null && Vec2.Distance(player.Position, Position) > Reach)
         {
-            GameNotice.Show(ODatMang.TooFarNotice, GameNotice.Kind.Warn);
+            // The tutorial asks for just this tap, to walk there.
+            if (!HuongDanUI.DangChay)
+                GameNotice.Show(ODatMang.TooFarNotice, GameNotice.Kind.Warn);
             return;
         }
 

@@ -55,7 +55,9 @@ public abstract class Interactable : Component
             return;
         if (!IsInRange(player))
         {
-            OnTooFar(DistanceTo(player));
+            // The tutorial asks for just this tap, to walk there.
+            if (!HuongDanUI.DangChay)
+                OnTooFar(DistanceTo(player));
             return;
         }
         PlayerInput.Instance?.ClaimPress();

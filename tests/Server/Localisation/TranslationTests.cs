@@ -8,7 +8,7 @@ public partial class TranslationTests
     static readonly string[][] Rows = [.. L.DocCsv(Content.ReadText(L.TEN_FILE_BANG + ".csv")).Skip(1)];
 
     static readonly Lazy<List<SourceText>> Texts = new(() =>
-        [.. TextsInCode(), .. TextsInContent(), .. TextsOfVillagersAndGifts()]
+        [.. TextsInCode(), .. TextsInContent(), .. TextsOfTheGuide(), .. TextsOfVillagersAndGifts()]
     );
 
     [Fact]
@@ -98,6 +98,14 @@ public partial class TranslationTests
             .Concat(RewardMilestone.All.SelectMany(gift => (string[])[gift.title, gift.content]))
             .Where(text => text != "")
             .Select(text => new SourceText(text, "content"));
+
+    static IEnumerable<SourceText> TextsOfTheGuide() =>
+        GuideEntry
+            .All()
+            .SelectMany(entry =>
+                (string[])[entry.categoryName, entry.heading, .. entry.sections.Keys, .. entry.sections.Values]
+            )
+            .Select(text => new SourceText(text, "HuongDan/Guide"));
 
     static HashSet<string> Placeholders(string text) => [.. Placeholder().Matches(text).Select(match => match.Value)];
 

@@ -1,0 +1,202 @@
+using static Varnholt.HuongDanConfig;
+
+namespace Varnholt;
+
+/// <summary>The client's half of the tutorial: asks the server for the step, and starts and stops the guided tour.</summary>
+public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChange
+{
+    const string PausedNotice = "Hướng dẫn tạm dừng — vào lại game sẽ làm tiếp.";
+    const float FirstRequestSeconds = 2.5f;
+    const float RequestInterval = 2;
+    const int MostRequests = 6;
+    const float AnswerPatience = 15;
+
+    /// <summary>The overlay, built for the first run.</summary>
+    HuongDanManPhu phu = null!;
+
+    /// <summary>The running script.</summary>
+    Routine? chay;
+
+    /// <summary>This run is a replay, of which the server hears nothing.</summary>
+    bool xemLai;
+
+    /// <summary>The map that the run belongs to.</summary>
+    Scene? sceneLucChay;
+
+    /// <summary>The map that the player is being led into; empty at any other time.</summary>
+    string choQuaMap = "";
+
+    bool isAskingToSkip;
+
+    // The request for the step: for which player, whether it is open, when to repeat it and when to give up.
+    PlayerStats? nguoiTruoc;
+    bool choTrangThai;
+    double hanHoi;
+    double hetCho;
+    int soLanHoi;
+
+    /// <summary>A run is in progress.</summary>
+    public static bool DangChay => Instance is { IsGuiding: true };
+
+    /// <summary>Panels that open by themselves must wait: a run is in progress, or may be about to start.</summary>
+    public static bool ChanBangTuBat =>
+        Instance is { } may && (may.IsGuiding || may.choTrangThai || may.nguoiTruoc != PlayerStats.Instance);
+
+    bool IsGuiding { get; set; }
+
+    /// <summary>Takes the server's answer.</summary>
+    public static void NhanTrangThai(int buoc, bool xemLaiThoi) => Instance?.XuLyTrangThai(buoc, xemLaiThoi);
+
+    /// <summary>Asks to see the tutorial again.</summary>
+    public static void XemLai()
+    {
+        if (!DangChay)
+            PlayerStats.Instance?.Server.CmdHdXemLai();
+    }
+
+    /// <summary>Whether the tour is leading the player through a gate to that map.</summary>
+    public static bool ChoPhepCong(string tenScene) =>
+        Instance is { choQuaMap: not "" and var awaited }
+        && awaited.Equals(tenScene, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Pauses the run on a change of map that it did not ask for.</summary>
+    public static void DungKhiQuaMap()
+    {
+        if (Instance is { IsGuiding: true, choQuaMap: "" } may)
+            may.Dung(false, "Bạn đã rời khỏi làng — hướng dẫn tạm dừng, vào lại game sẽ làm tiếp.");
+    }
+
+    void IClosedOnMapChange.CloseOnMapChange()
+    {
+        // A lost connection closes everything too, but then the player has not left the village.
+        if (PlayerStats.Instance != null)
+            DungKhiQuaMap();
+    }
+
+    protected override void Update()
+    {
+        var player = PlayerStats.Instance;
+        if (player != nguoiTruoc)
+            Meet(player);
+        if (player == null)
+            return;
+
+        if (choTrangThai)
+            AskForStep(player);
+        if (IsGuiding && player.Scene != sceneLucChay)
+            DungKhiQuaMap();
+        // A script that has failed must not leave the player locked behind the overlay.
+        if (IsGuiding && chay is { IsRunning: false })
+            Dung(false, PausedNotice);
+        PulseRing();
+    }
+
+    [StartUp]
+    static void TuSinh() => Ensure();
+
+    /// <summary>Lets the panels open that were held back.</summary>
+    static void MoKhoaBang()
+    {
+        if (PlayerStats.Instance != null)
+            LoginRewardPanelUI.BatNeuDangCho();
+    }
+
+    void Meet(PlayerStats? player)
+    {
+        nguoiTruoc = player;
+        if (IsGuiding)
+            Dung(false, PausedNotice);
+        (choTrangThai, soLanHoi) = (player != null, 0);
+        (hanHoi, hetCho) = (Clock.RealSeconds + FirstRequestSeconds, Clock.RealSeconds + AnswerPatience);
+    }
+
+    void AskForStep(PlayerStats player)
+    {
+        if (Clock.RealSeconds >= hanHoi && soLanHoi < MostRequests)
+        {
+            (soLanHoi, hanHoi) = (soLanHoi + 1, Clock.RealSeconds + RequestInterval);
+            player.Server.CmdHdXin();
+        }
+        if (Clock.RealSeconds > hetCho)
+        {
+            choTrangThai = false;
+            MoKhoaBang();
+        }
+    }
+
+    void XuLyTrangThai(int buoc, bool xemLaiThoi)
+    {
+        choTrangThai = false;
+        if (PlayerStats.Instance is not { } player || IsGuiding)
+            return;
+
+        bool isWatched = !BotCauHinh.Bat && !Settings.IsHeadless;
+        if (isWatched && (xemLaiThoi || !LaKetThuc(buoc)))
+        {
+            xemLai = xemLaiThoi;
+            BatDau(player, xemLai ? TRONG_TROT : buoc);
+            return;
+        }
+        if (!LaKetThuc(buoc))
+            player.Server.CmdHdBoQua();
+        MoKhoaBang();
+    }
+
+    /// <summary>Starts a run at a step.</summary>
+    void BatDau(PlayerStats player, int tu)
+    {
+        DongPanelKhiQuaMap.DongHet();
+        phu ??= HuongDanManPhu.Dung(Entity, HoiBoQua);
+        phu.Shown().HienBoQua(true);
+        (sceneLucChay, IsGuiding, PlayerInput.KhoaDiChuyen) = (player.Scene, true, true);
+        phu.Mascot.BeVao();
+        chay = Run(Chay(player, tu));
+    }
+
+    /// <summary>Ends the run and undoes all that it set up; as a skip, also on the server.</summary>
+    void Dung(bool baoBoQua, string? thongBao)
+    {
+        StopRoutines();
+        (chay, choQuaMap, IsGuiding, PlayerInput.KhoaDiChuyen) = (null, "", false, false);
+        DonDoTap();
+        phu.Hidden();
+        if (isAskingToSkip)
+            ConfirmDialog.Hide();
+        if (baoBoQua && !xemLai)
+            PlayerStats.Instance?.Server.CmdHdBoQua();
+        if (thongBao != null)
+            GameNotice.Show(thongBao, GameNotice.Kind.Info);
+        MoKhoaBang();
+    }
+
+    /// <summary>Clears away the practice crop, hen and trap, and the ring.</summary>
+    void DonDoTap()
+    {
+        EndPracticeCrop();
+        FarmUIManager.Instance?.HideAllPanels();
+        MerchantUI.KhiBamMua -= NoteBuyPress;
+        ga?.Entity.Destroy();
+        bay?.Destroy();
+        vongSang?.Destroy();
+        (ga, bay, vongSang) = (null, null, null);
+    }
+
+    /// <summary>Asks whether the player really wants to skip.</summary>
+    void HoiBoQua()
+    {
+        ConfirmDialog.Ask(
+            xemLai
+                ? "Dừng xem lại hướng dẫn?"
+                : "Bỏ qua hướng dẫn?\nBạn sẽ KHÔNG nhận quà hoàn thành (đồ đã nhận vẫn giữ).",
+            () =>
+            {
+                isAskingToSkip = false;
+                Dung(true, "Đã bỏ qua hướng dẫn. Xem lại bất cứ lúc nào trong Sách hướng dẫn.");
+            },
+            yes: "Bỏ qua",
+            no: "Học tiếp",
+            onNo: () => isAskingToSkip = false
+        );
+        isAskingToSkip = true;
+    }
+}

@@ -1,0 +1,58 @@
+namespace Varnholt;
+
+/// <summary>The guide's speech bubble. It is only as tall as its text and answers, to hide as little as it can.</summary>
+public sealed class TutorialBubble(Action onSkip) : Widget
+{
+    const float Width = 1130;
+    const float ButtonHeight = 58;
+
+    Label chuLoi = null!;
+    UiRect hangNut = null!;
+    int chon = -1;
+
+    public Button SkipButton { get; private set; } = null!;
+    public Image Tail { get; private set; } = null!;
+    public string Text => chuLoi.Text ?? "";
+
+    public void Say(string text, string[] answers)
+    {
+        (chuLoi.Text, chon) = (text, -1);
+        hangNut.Shown(answers.Length > 0).DestroyChildren();
+        foreach (var (index, answer) in answers.Index())
+        {
+            var button = hangNut.AddGoldButton($"Nut{index}", answer, () => chon = index);
+            button.Sized(Math.Max(170, button.Label!.NoWrap().PreferredSize().x + 64), ButtonHeight);
+        }
+        Box.RebuildLayout();
+    }
+
+    /// <summary>The index of the answer pressed since the last call, or -1.</summary>
+    public int TakeAnswer()
+    {
+        int answer = chon;
+        chon = -1;
+        return answer;
+    }
+
+    protected override void OnAttached()
+    {
+        this.Sized(Width, 0).AsColumn(8, new Edges(34, 30, 40, 24)).Fit(Axes.Height);
+        Get<Image>()!.Sprite = Sprite.Load("ui/tutorial/bubble");
+        chuLoi = this.AddLabel("Loi", "", 28, GiaoDienChung.C_CHU, Align.TopLeft);
+        GiaoDienChung.GanBoMau(chuLoi);
+        hangNut = this.AddRow("HangNut", 16, align: Align.Right).Fixed(height: ButtonHeight);
+
+        Tail = this.AddIcon("Duoi", Sprite.Load("ui/tutorial/tail"), 40)
+            .OutOfLayout()
+            .Anchor(Align.BottomLeft, -33, 32);
+        var plate = this.AddImage("BangTen", GiaoDienChung.Lay().nutPhu)
+            .OutOfLayout()
+            .Anchor(Align.TopLeft, 30, 26)
+            .Sized(220, 54);
+        plate.AddCaption("Ten", HuongDanConfig.TEN_NGUOI_DAN, 26).NoWrap().Stretch(new Edges(10, 10, 2, 7));
+        SkipButton = this.AddCreamButton("BoQua", "Bỏ qua hướng dẫn", onSkip, 20)
+            .OutOfLayout()
+            .Anchor(Align.TopRight, -30, 24)
+            .Sized(240, 48);
+    }
+}

@@ -1,0 +1,66 @@
+namespace Varnholt;
+
+/// <summary>The guide's picture on the overlay: she appears, talks, cheers and vanishes.</summary>
+public sealed class TutorialMascot : Widget
+{
+    // Her size, how long a new text keeps her talking, and her halo.
+    const float CO_BE = 300;
+    const float GIAY_NOI = 2.6f;
+    static readonly Color MAU_HAO = new(1, 0.86f, 0.45f, 0.35f);
+
+    readonly HuongDanNhanVat look = HuongDanNhanVat.Lay();
+    Image anhBe = null!;
+
+    // The clip being played, since when, what follows it, and until when she talks.
+    AnimationClip? dangChay;
+    double startedAt;
+    Action? khiXongMotLan;
+    double noiDen;
+
+    /// <summary>She appears.</summary>
+    public void BeVao()
+    {
+        this.Shown();
+        ChayAnh(look.moiVao, BeNoi);
+    }
+
+    /// <summary>She talks for a while, once she is done with whatever else she does.</summary>
+    public void BeNoi()
+    {
+        noiDen = Clock.RealSeconds + GIAY_NOI;
+        if (dangChay == null)
+            ChayAnh(look.noi, null);
+    }
+
+    /// <summary>She cheers.</summary>
+    public void BeVui() => ChayAnh(look.vui, BeNoi);
+
+    /// <summary>She vanishes.</summary>
+    public void BeDiMat(Action xong) => ChayAnh(look.diMat, () =>
+        {
+            this.Hidden();
+            xong();
+        });
+
+    protected override void OnAttached()
+    {
+        this.Sized(CO_BE, CO_BE);
+        this.AddImage("HaoQuang", Sprite.Load("ui/tutorial/halo"), MAU_HAO).At(0, -10, 380, 380);
+        anhBe = this.AddIcon("CoVaska", null, CO_BE);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (dangChay is not { } clip)
+            return;
+        double elapsed = Clock.RealSeconds - startedAt;
+        anhBe.Sprite = clip.SpriteAt(clip.Loops && Clock.RealSeconds > noiDen ? 0 : elapsed);
+        if (clip.Loops || elapsed < clip.Length)
+            return;
+        dangChay = null;
+        khiXongMotLan?.Invoke();
+    }
+
+    void ChayAnh(AnimationClip clip, Action? done) =>
+        (dangChay, startedAt, khiXongMotLan, anhBe.Sprite) = (clip, Clock.RealSeconds, done, clip.SpriteAt(0));
+}

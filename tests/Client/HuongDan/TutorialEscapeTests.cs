@@ -1,0 +1,54 @@
+using static Varnholt.HuongDanConfig;
+
+namespace Varnholt.Tests;
+
+public class TutorialEscapeTests : TutorialTest
+{
+    [Fact]
+    public void WhoeverIsStuckIsHelpedOnAndCanSkipTheRest()
+    {
+        LogInAt(TRONG_TROT);
+        Answer("Nghề chính");
+        Window.RunFor(31);
+        Answer("ô đất có vòng sáng", "lift");
+        Tap("mở bảng thao tác");
+        Hear("Bấm nút Cuốc Đất");
+        Window.Press(Key.Escape);
+        Window.RunFor(3.2);
+        Answer("Bấm nút Cuốc Đất");
+        Window.RunFor(6);
+        Hear("Vaska gieo giúp");
+
+        Window.Click("BoQua");
+        Screenshot("tutorial-skip");
+        ClickCaption("Học tiếp");
+        Assert.True(HuongDanUI.DangChay);
+        Window.Click("BoQua");
+        ClickCaption("Bỏ qua");
+        Window.RunUntil(() => StoredStep == DA_BO_QUA);
+        Assert.False(HuongDanUI.DangChay || PlayerInput.KhoaDiChuyen || FarmPlot.AllPlots.Exists(plot => plot.DangTap));
+    }
+
+    [Fact]
+    public void TheOfferCanBeDeclinedAndTakenUpFromTheGuideBook()
+    {
+        LogInAt(CHUA_HOI);
+        Answer("Chào mừng", choice: 1);
+        Window.RunFor(5);
+        Window.RunUntil(() => StoredStep == DA_BO_QUA);
+
+        Window.Click("Btn_Tutorial");
+        Window.Click("Category3");
+        Assert.Contains("Nâng Cấp", Window.TextOf("Article/Header/Title"));
+        ScreenshotInEveryLanguage("guide");
+        Window.Press(Key.Escape);
+        Window.Click("Btn_Tutorial");
+        Assert.Equal("1. Trồng trọt", Window.TextOf("Article/Header/Title"));
+
+        Window.Click("NutXemLaiHuongDan");
+        Hear("Nghề chính");
+        Assert.False(GuideUIManager.IsShown);
+        Window.Click("BoQua");
+        Assert.True(IsOnScreen("Dừng xem lại hướng dẫn?"));
+    }
+}

@@ -1,0 +1,122 @@
+using static Varnholt.HuongDanConfig;
+
+namespace Varnholt.Tests;
+
+public class TutorialFlowTests : TutorialTest
+{
+    [Fact]
+    public void ANewcomerPlaysEveryStageAndQuitsOnceOnTheWay()
+    {
+        LogInAt(CHUA_HOI);
+        ScreenshotInEveryLanguage("tutorial-0-greeting");
+        Answer("Chào mừng");
+        Farm();
+        Sell();
+
+        Hear("Vaska tặng thêm");
+        int coins = Player.coins.Value;
+        LogInAgain();
+        WaitForTheGuide();
+        Assert.Equal(MUA_HAT, StoredStep);
+
+        coins -= Buy();
+        Trap();
+        KeepHen();
+        TourTheScreen();
+
+        Answer("Chúc mừng", "7-farewell");
+        Window.RunUntil(() => !HuongDanUI.DangChay && StoredStep == DA_XONG && Count(QUA_CUOI_VAT_PHAM[1]) >= 5);
+        Assert.Equal((coins + QUA_CUOI_XU, QUA_CUOI_KC), (Player.coins.Value, Player.diamonds.Value));
+        Assert.Equal((QUA_CU_CAI - 1, QUA_TRUNG), (Count(CU_CAI), Count(TRUNG)));
+        Assert.False(PlayerInput.KhoaDiChuyen);
+    }
+
+    static int Count(string item) => InventoryManager.Instance!.GetItemCount(item);
+
+    void Farm()
+    {
+        Answer("Nghề chính");
+        Walk("ô đất có vòng sáng", "1-walk");
+        Tap("mở bảng thao tác", "1-plot");
+        Tap("Bấm nút Cuốc Đất", "1-till");
+        Tap("bấm nút Ba lô");
+        Tap("Chạm vào túi hạt giống", "1-seed");
+        Answer("Hạt đã được chọn");
+        Tap("Chạm lại vào ô đất");
+        Tap("Bấm nút Gieo Hạt");
+        Tap("Bấm Tưới Nước");
+        Answer("Cây lớn thêm");
+        Tap("Bấm Bón Phân", "1-fertilise");
+        Tap("Củ cải chín rồi", "1-harvest");
+        Answer("Thu hoạch xong");
+        Assert.DoesNotContain(FarmPlot.AllPlots, plot => plot.DangTap);
+        Window.RunUntil(() => Count(CU_CAI) == QUA_CU_CAI);
+        Assert.Equal(QUA_HAT_TRONG_TROT, Count(HAT_TAP));
+    }
+
+    void Sell()
+    {
+        Tap("Bấm nút Ba lô để xem");
+        Answer("Đây là ba lô", "2-backpack");
+        Walk("Mang củ cải đi bán");
+        if (!ShopUIManager.IsShown)
+            Tap("để mở cửa hàng", "2-shopkeeper");
+        Hear("Chọn Củ Cải Trắng");
+        Window.Click($"Goods/Viewport/Content/{ItemData.FindItem(CU_CAI)!.name}");
+        Screenshot("tutorial-2-sell");
+        Window.Click("Sell");
+        Answer("Bán được rồi");
+    }
+
+    /// <summary>Returns the price paid.</summary>
+    int Buy()
+    {
+        Walk("Vaska tặng thêm");
+        if (!MerchantUI.IsShown)
+            Tap("để xem hàng");
+        Hear("Hàng đổi theo mùa", "3-buy");
+        var stall = Find.First<NPCMerchantManager>()!.normalShop;
+        var (slot, seed) = stall.Index().MinBy(offer => offer.Item.price);
+        int purse = Player.coins.Value;
+        Window.Click($"Slot{slot}/Buy");
+        Window.RunUntil(() => Player.coins.Value < purse);
+        Answer("Tuyệt!");
+        return seed.price;
+    }
+
+    void Trap()
+    {
+        Answer("Giờ tới vật nuôi");
+        WalkThroughGate("BƯỚC VÀO cổng", SCENE_RUNG, "4-gate");
+        Walk("VÙNG ĐẶT BẪY");
+        Answer("Bẫy thật CHỈ");
+        Tap("Bẫy sập rồi", "4-trap");
+        Answer("Oẳn Tù Tì", "4-throw", choice: 2);
+        Answer("Bạn ra Bao, con thú ra Búa");
+        WalkThroughGate("cổng về làng", SCENE_LANG);
+    }
+
+    void KeepHen()
+    {
+        Walk("giữa CHUỒNG");
+        Answer("Vaska thả giúp");
+        Tap("MÁNG ĂN", "5-trough");
+        Answer("Gà ăn no rồi");
+        Tap("Chạm vào con gà");
+        Answer("tua nhanh qua một ngày");
+        Tap("Gà đẻ trứng rồi", "5-egg");
+        Answer("là thật, đã vào ba lô");
+    }
+
+    void TourTheScreen()
+    {
+        Answer("Cuối cùng");
+        Answer("thông tin của bạn", "6-player");
+        Answer("Đồng hồ và mùa");
+        Answer("Sách hướng dẫn: giải thích", "6-guide");
+        Answer("bạn đã biết rồi");
+        while (!IsOnScreen("Cài đặt: âm thanh"))
+            Answer("");
+        Answer("Cài đặt: âm thanh");
+    }
+}
