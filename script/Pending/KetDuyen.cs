@@ -38,3 +38,11 @@ public sealed partial class PlayerStats
     public readonly SyncValue<string> kdTheoSau = new("");
     public readonly SyncValue<byte> kdKieuTheo = new();
 }
+
+/// <summary>The bond panel.</summary>
+public static partial class KetDuyenUI
+{
+    public static bool IsAvailable => false;
+
+    public static void MoVoi(string targetName) { }
+}

@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>A player's pets.</summary>
 public sealed partial class PlayerPetManager : PlayerFeature
 {
+    public static bool HasDuels => false;
+
     public Entity? ShownPet => null;
 
     public void LoadData(string json) { }
@@ -34,6 +36,9 @@ public sealed partial class PlayerPetManager : PlayerFeature
 public sealed partial class PlayerStats
 {
     void ServerHamNgucDungHuyChuong(int medal, int count) { }
+
+    [ServerCall(930)]
+    void CmdSendPetChallenge(string opponentName) { }
 }
 
 /// <summary>The kinds of pet.</summary>

@@ -19,6 +19,8 @@ public sealed partial class PlayerStats
 
     public void CkRoiKhiThuHoach() { }
 
+    bool HoaXuLyTangQua(int slot, string receiverName, string itemName) => false;
+
     void SkKhiDangNhap() { }
 
     void HoaKhiDangNhap() { }
@@ -133,4 +135,16 @@ public static partial class VeDichChuyenUI
 public static partial class WandererUI
 {
     public static void OpenUI() { }
+}
+
+/// <summary>The flag festival.</summary>
+public static partial class TraoCoConfig
+{
+    public static bool LaPhongBao(string itemName) => false;
+}
+
+/// <summary>Halloween's dialogs.</summary>
+public static partial class HalloweenUI
+{
+    public static void MoGiaiTru(PlayerStats cursed) { }
 }

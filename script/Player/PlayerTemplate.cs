@@ -31,6 +31,7 @@ public static class PlayerTemplate
         player.AddFigure(figure);
         player.Add(new SortingGroup { FootOffset = -Figures.Get(figure).Feet });
         player.Add<PlayerNameUI>();
+        player.Add<PlayerChatBubble>();
         player.Add<OutfitVisualController>();
         player.Add<TitleVisualController>();
         player.Add<WingVisualController>();
@@ -55,6 +56,8 @@ public static class PlayerTemplate
             Dress(player, figure);
 
         player.Add<PlayerChest>();
+        player.Add<PlayerChat>();
+        player.Add<PlayerFriendManager>();
 
         player.Add<PlayerMailbox>();
         player.Add<PlayerLoginReward>();

@@ -80,7 +80,7 @@ public sealed partial class PlayerStats
             RichText.Escape(playerName.Value),
             L.Ten(worn.itemName)
         );
-        NetServer.Broadcast(new WorldChatBroadcastMsg { senderName = "Lò Rèn", message = praise });
+        WorldChatBroadcastMsg.Announce("Lò Rèn", praise);
     }
 
     static void TakeFromFirstStacks(InventorySaveData bag, ItemData item, int amount)

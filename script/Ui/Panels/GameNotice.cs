@@ -83,7 +83,9 @@ public sealed class GameNotice : Singleton<GameNotice>
         var strip = holder
             .AddImage("Notice", UISpriteFactory.RoundedBackground, StripColor)
             .AsRow(padding: new Edges(22, 10));
-        GameFont.ApDung(strip.AddLabel("Txt", text, 26, colour).Prefer(TextWidth));
+        // The named green and red are too dark for the strip.
+        var legible = text.Replace("<color=green>", "<color=#80FFA6>").Replace("<color=red>", "<color=#FF8577>");
+        GameFont.ApDung(strip.AddLabel("Txt", legible, 26, colour).Prefer(TextWidth));
         active.Add(new Entry(strip.Box, text));
         return active[^1];
     }

@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace Varnholt;
+
+/// <summary>The chat's emoji, and the code in which one travels as a line of chat.</summary>
+public sealed class EmojiLibrary
+{
+    const string CodeStart = "[e:";
+
+    /// <summary>The emoji. Their order is their number on the wire, so new ones go to the end.</summary>
+    public List<HoatAnh> hoatAnh = [];
+
+    /// <summary>The empty bubble behind a face.</summary>
+    public Sprite? bongBong;
+
+    public int Count => hoatAnh.Count;
+
+    public static EmojiLibrary Get() => Content.Load<EmojiLibrary>(nameof(EmojiLibrary));
+
+    public static string Encode(int index) => $"{CodeStart}{index}]";
+
+    /// <summary>Whether the whole line is an emoji code. Its number may still lie beyond the library.</summary>
+    public static bool TryDecode(string? text, out int index)
+    {
+        if (
+            text is [.. var start, ']']
+            && start.StartsWith(CodeStart, StringComparison.Ordinal)
+            && int.TryParse(start.AsSpan(CodeStart.Length), CultureInfo.InvariantCulture, out index)
+            && index >= 0
+        )
+            return true;
+        index = -1;
+        return false;
+    }
+
+    /// <summary>The emoji of that number, if there is one.</summary>
+    public HoatAnh? LayDong(int index) => hoatAnh.ElementAtOrDefault(index);
+
+    /// <summary>An emoji as a still picture.</summary>
+    public Sprite? GetPicker(int index) => LayDong(index)?.khung.FirstOrDefault();
+
+    /// <summary>One animated emoji: a face, and the poses that it goes through.</summary>
+    public sealed class HoatAnh
+    {
+        public string ten = "";
+        public Sprite face = null!;
+
+        /// <summary>For each frame, the parameters that are added to the face's.</summary>
+        public string[] poses = [];
+        public float fps = 8;
+
+        /// <summary>The frames.</summary>
+        public Sprite[] khung => field ??= Array.ConvertAll(poses, pose => Sprite.Load($"{face.Name}&{pose}"));
+    }
+}

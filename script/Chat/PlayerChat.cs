@@ -1,0 +1,62 @@
+namespace Varnholt;
+
+/// <summary>A player's area chat, whispers and paid world chat.</summary>
+public sealed partial class PlayerChat : PlayerFeature
+{
+    public const int MaxLength = 300;
+    public const int WorldChatFee = 5;
+
+    const string WhisperMark = "/w ";
+
+    /// <summary>Cuts a text to the longest that a chat carries, and keeps it on one line.</summary>
+    public static string AsLine(string text) =>
+        string.Concat(text.Take(MaxLength).Select(letter => char.IsControl(letter) ? ' ' : letter));
+
+    /// <summary>Has the player say this to those around, as it stands.</summary>
+    public void ServerChatKhuVuc(string? text)
+    {
+        if (!string.IsNullOrEmpty(text))
+            Observers.RpcReceivePublicChat(text);
+    }
+
+    [ServerCall(0)]
+    void CmdSendPublicChat(string message)
+    {
+        if (message.StartsWith(WhisperMark, StringComparison.OrdinalIgnoreCase))
+            ProcessPrivateChat(message);
+        else if (AsLine(message) is { Length: > 0 } line)
+        {
+            ServerChatKhuVuc(line);
+            Player.NvNgheChat(line);
+        }
+    }
+
+    [ObserverCall(1)]
+    void RpcReceivePublicChat(string message) => Get<PlayerChatBubble>()?.ShowBubble(message);
+
+    [ServerCall(2)]
+    void CmdSendWorldChat(string message)
+    {
+        if (message == "")
+            return;
+        if (Player.diamonds.Value < WorldChatFee)
+        {
+            Player.Notify("Bạn không đủ Kim cương để chat Thế giới (Cần 5 Kim cương)!");
+            return;
+        }
+        Player.SpendDiamonds(WorldChatFee);
+        var (name, line) = (Player.playerName.Value, AsLine(message));
+        WorldChatBroadcastMsg.Quote(name, line);
+        Log.Info($"[Chat Server] Broadcast World Chat: {name}: {line} (Trừ {WorldChatFee} kim cương)");
+    }
+
+    void ProcessPrivateChat(string line)
+    {
+        if (line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries) is not [_, var target, var text])
+            Player.Notify("<color=yellow>Cú pháp nhắn mật: /w [Tên_Nhân_Vật] [Tin_Nhắn]</color>");
+        else if (PlayerFriendManager.SameName(target, Player.playerName.Value))
+            Player.Notify("<color=red>Không thể tự nhắn tin mật cho chính mình!</color>");
+        else
+            Entity.Require<PlayerFriendManager>().ServerSendPrivateMessage(target, text);
+    }
+}

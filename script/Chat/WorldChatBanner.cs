@@ -1,0 +1,77 @@
+using System.Collections;
+
+namespace Varnholt;
+
+/// <summary>The strip along the top of the screen, through which the lines of world chat scroll one after another.</summary>
+public sealed class WorldChatBanner : Component
+{
+    const float Height = 56;
+    const float HiddenY = 70;
+    const float SlideSeconds = 0.3f;
+    const float ScrollSpeed = 160;
+    const float RunUp = 20;
+
+    readonly Queue<WorldChatBroadcastMsg> worldChatQueue = [];
+    UiRect worldChatBannerPanel = null!;
+    Label worldChatText = null!;
+    Routine? playing;
+
+    protected override void OnAwake()
+    {
+        worldChatBannerPanel = Hud.Root.AddCard("WorldChatBannerPanel").Dock(Align.Top, Height).Hidden().Box;
+        var viewport = worldChatBannerPanel.AddBox("Viewport").Stretch(new Edges(10, 10, 0, 4)).Clipped();
+        worldChatText = viewport.AddText("WorldChatText", size: 26).NoWrap();
+    }
+
+    protected override void OnEnable()
+    {
+        NetClient.Listen<WorldChatBroadcastMsg>(OnWorldChatReceived);
+        NetClient.Stopped += Clear;
+    }
+
+    protected override void OnDisable()
+    {
+        NetClient.StopListening<WorldChatBroadcastMsg>(OnWorldChatReceived);
+        NetClient.Stopped -= Clear;
+    }
+
+    void OnWorldChatReceived(WorldChatBroadcastMsg line)
+    {
+        if (PlayerStats.Instance == null)
+            return;
+        Log.Debug($"[ChatUIManager Client] Nhận World Chat Broadcast từ '{line.senderName}': {L.Hien(line.message)}");
+        worldChatQueue.Enqueue(line);
+        playing ??= Run(RoutineProcessWorldChatQueue());
+    }
+
+    void Clear()
+    {
+        playing?.Stop();
+        playing = null;
+        worldChatQueue.Clear();
+        worldChatBannerPanel.Hidden();
+    }
+
+    IEnumerator RoutineProcessWorldChatQueue()
+    {
+        while (worldChatQueue.TryDequeue(out var line))
+            yield return RoutinePlayWorldChat(line);
+        worldChatBannerPanel.Hidden();
+        playing = null;
+    }
+
+    IEnumerator RoutinePlayWorldChat(WorldChatBroadcastMsg line)
+    {
+        worldChatText.Text = L.F(
+            "<color=#FFD700><b>[THẾ GIỚI]</b></color> <color=#1E90FF><b>{0}</b></color>: {1}",
+            line.ShownSender,
+            L.Hien(line.message)
+        );
+        worldChatBannerPanel.Shown().MoveToLast();
+        var width = worldChatText.PreferredSize().x;
+        var start = (Hud.Root.Size.x + width) / 2 + RunUp;
+        worldChatText.At(start, 0, width + RunUp, Height);
+        yield return Wait.Over(SlideSeconds, t => worldChatBannerPanel.AnchoredPosition = new(0, HiddenY * (1 - t)));
+        yield return Wait.Over(2 * start / ScrollSpeed, t => worldChatText.At(start * (1 - 2 * t), 0));
+    }
+}

@@ -1,0 +1,70 @@
+namespace Varnholt;
+
+/// <summary>Another player's five worn items and the bonuses that they give.</summary>
+public sealed class PlayerInfoPanelUI() : Panel<PlayerInfoPanelUI>("Thông Tin", 900, 720)
+{
+    const int LongestName = 10;
+
+    static readonly string[] SLOT_LABELS = ["Danh Hiệu", "Cánh", "Hào Quang", "Trang Phục", "Thú Cưng"];
+
+    PlayerEquipmentInfo info = new();
+    UiRect slotRow = null!;
+    Label statMaxHPText = null!;
+    Label statSpeedText = null!;
+    Label statExpText = null!;
+    Label statSellText = null!;
+
+    public static void ShowPlayerInfo(PlayerEquipmentInfo info)
+    {
+        Ensure().info = info;
+        Show();
+    }
+
+    protected override void Build(UiRect body)
+    {
+        Frame.Backdrop.OnClick(Close);
+        body.AsColumn(Kit.Gap);
+        slotRow = body.AddRow("SlotRow", 8, expand: Axes.Both).Fixed(height: 240);
+        var stats = body.AddWell("StatBlock").AsColumn(8, 12, expand: Axes.Both).Flex(1, 1);
+        statMaxHPText = AddStat(stats, "Max HP", "heart");
+        statSpeedText = AddStat(stats, "Tốc Độ", "hourglass");
+        statExpText = AddStat(stats, "Bonus EXP", "xp");
+        statSellText = AddStat(stats, "Giá Bán", "coin");
+    }
+
+    protected override void Redraw()
+    {
+        Frame.Title.Text = L.F("Thông Tin: {0}", RichText.Escape(info.playerName));
+        slotRow.DestroyChildren();
+        for (var slot = 0; slot < SLOT_LABELS.Length; slot++)
+            AddSlot(slot, info.equippedItemNames[slot], info.upgradeLevels[slot]);
+        statMaxHPText.Text = $"{info.totalMaxHP:F0} HP";
+        statSpeedText.Text = Percent(info.totalBonusSpeed);
+        statExpText.Text = Percent(info.totalBonusExp);
+        statSellText.Text = Percent(info.totalBonusSell);
+    }
+
+    void AddSlot(int slot, string name, int level)
+    {
+        var item = ItemData.FindItem(name);
+        var cell = slotRow.AddCard($"SlotCell_{slot}").Prefer(0, 0);
+        cell.AddHeading($"SlotLabel_{slot}", SLOT_LABELS[slot], 22, Align.Center).At(0, 92, 136, 32);
+        cell.AddItemPicture("IconBox", item, size: 108).At(0, 18);
+        var shown = name == "" ? "-" : ShortenName(L.T(item?.itemName ?? name));
+        cell.AddText($"SlotName_{slot}", shown, 21, align: Align.Center).NoWrap().At(0, -58, 136, 30);
+        if (name != "" && level > 0)
+            cell.AddText($"SlotLv_{slot}", L.F("Cấp {0}", level), 21, Kit.Good, Align.Center).Bold().At(0, -88, 136, 30);
+    }
+
+    static Label AddStat(Image block, string caption, string icon)
+    {
+        var row = block.AddCard("StatRow_" + icon).AsRow(Kit.Gap, new Edges(18, 24, 6, 9));
+        row.AddIcon("Icon", UiIcons.Named(icon), 44);
+        row.AddText("Lbl", caption).Flex();
+        return row.AddText("Val", "", 28, GiaoDienChung.C_NHAN, Align.Right).Bold().Fixed(width: 260);
+    }
+
+    static string ShortenName(string name) => name.Length <= LongestName ? name : name[..(LongestName - 1)] + "…";
+
+    static string Percent(float bonus) => bonus > 0 ? $"+{bonus * 100:F1}%" : L.T("Cơ bản");
+}

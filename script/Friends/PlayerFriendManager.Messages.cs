@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace Varnholt;
+
+// Private messages. The server only passes them on; the client keeps those of this login.
+public sealed partial class PlayerFriendManager
+{
+    const int MostMessagesKept = 200;
+
+    static readonly Dictionary<string, List<PrivateMessage>> s_privateChats = [];
+    static readonly List<string> s_activeChatPartners = [];
+
+    /// <summary>A message was stored, the echo of an own one included. Gives the partner's name.</summary>
+    public event Action<string>? OnPrivateMessageReceived;
+
+    /// <summary>The conversations by partner.</summary>
+    public static IReadOnlyDictionary<string, List<PrivateMessage>> privateChats => s_privateChats;
+
+    /// <summary>The partners, the latest first.</summary>
+    public static IReadOnlyList<string> activeChatPartners => s_activeChatPartners;
+
+    /// <summary>Forgets the conversations.</summary>
+    public static void XoaLichSuChat()
+    {
+        s_privateChats.Clear();
+        s_activeChatPartners.Clear();
+    }
+
+    /// <summary>Delivers a message as it stands, or tells the sender why not.</summary>
+    public void ServerSendPrivateMessage(string targetName, string message)
+    {
+        if (myName == "")
+            return;
+        var (receiver, storedName) = (FindOnlinePlayer(targetName), (string?)null);
+        if (receiver == null)
+        {
+            storedName = Database?.FindCharName(PlayerChat.AsLine(targetName)).Value;
+            receiver = FindOnlinePlayer(storedName);
+        }
+
+        if (receiver == this)
+            Player.Notify("<color=red>Không thể nhắn tin riêng cho chính mình!</color>");
+        else if (receiver != null)
+        {
+            receiver.ToOwner.TargetReceivePrivateMessage(myName, receiver.myName, message);
+            ToOwner.TargetReceivePrivateMessage(myName, receiver.myName, message);
+        }
+        else if (storedName != null)
+            NotifyAbout("<color=yellow>'{0}' hiện đang Offline, tin nhắn không gửi được.</color>", storedName);
+        else
+            NotifyAbout("<color=red>Không có người chơi nào tên '{0}'. Kiểm tra lại tên nhé!</color>", targetName);
+    }
+
+    [ServerCall(11)]
+    void CmdSendPrivateMessage(string targetName, string message)
+    {
+        if (targetName != "" && message != "")
+            ServerSendPrivateMessage(targetName.Trim(), PlayerChat.AsLine(message.Trim()));
+    }
+
+    [TargetCall(12)]
+    void TargetReceivePrivateMessage(string senderName, string receiverName, string message)
+    {
+        var isOwn = SameName(senderName, Player.playerName.Value);
+        var partner = isOwn ? receiverName : senderName;
+        if (!s_privateChats.TryGetValue(partner, out var conversation))
+            s_privateChats[partner] = conversation = [];
+        conversation.Add(new(senderName, message, Clock.LocalNow.ToString("HH:mm", CultureInfo.InvariantCulture)));
+        if (conversation.Count > MostMessagesKept)
+            conversation.RemoveAt(0);
+        s_activeChatPartners.Remove(partner);
+        s_activeChatPartners.Insert(0, partner);
+        OnPrivateMessageReceived.Raise(partner);
+        if (isOwn)
+            return;
+        GameAudioManager.Play("message");
+        SocialUIManager.ShowAlertNotification(L.S("Bạn nhận được tin nhắn từ {0}!", senderName));
+    }
+
+    /// <summary>One message of a conversation, with the local time at which it arrived.</summary>
+    public sealed record PrivateMessage(string senderName, string message, string timeStr);
+}

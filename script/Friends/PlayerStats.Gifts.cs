@@ -1,0 +1,108 @@
+namespace Varnholt;
+
+// One gift of items to another player each game day. It travels by mail, which carries only a name and an amount.
+public sealed partial class PlayerStats
+{
+    /// <summary>Today's game date packed into one number; -1 without a clock.</summary>
+    public static int NgayGameGoiLai() =>
+        TimeManager.Instance is { } time
+            ? time.currentYear.Value * 10000 + time.currentMonth.Value * 100 + time.currentDay.Value
+            : -1;
+
+    [ServerCall(202)]
+    void CmdGiftItem(int bagSlotIndex, int amount, string targetPlayerName, string tenMon)
+    {
+        if (
+            Refuse(amount < 1, "Số lượng không hợp lệ!")
+            || Refuse(targetPlayerName == "", "Không rõ người nhận!")
+            || Refuse(ItemNameMatches(playerName.Value, targetPlayerName), "Không thể tự tặng quà cho chính mình!")
+            || HoaXuLyTangQua(bagSlotIndex, targetPlayerName, tenMon)
+        )
+            return;
+        var today = NgayGameGoiLai();
+        if (
+            Refuse(today < 0, "Máy chủ chưa sẵn sàng, thử lại sau!")
+            || Refuse(today == LayNgayTangQuaCuoi(), "Hôm nay bạn đã tặng quà rồi! Mỗi ngày trong game chỉ tặng được 1 lần.")
+        )
+            return;
+        if (PlayerFriendManager.FindOnlinePlayer(targetPlayerName)?.Player is not { } receiver)
+        {
+            Notify("Người chơi này đã rời khỏi trò chơi!");
+            return;
+        }
+        if (RefuseUnreadableBackpack() || !TryReadSlot(bagSlotIndex, tenMon, out var bag))
+            return;
+        var entry = bag.items[bagSlotIndex];
+        var reason = WhyNotGiven(entry.Definition) ?? WhyNotMailed(entry);
+        if (
+            Refuse(entry.amount < amount, "Bạn không có đủ số lượng vật phẩm này!")
+            || Refuse(reason != null, reason!)
+            || Refuse(!GhiNgayTangQuaCuoi(today), "Máy chủ đang bận, chưa gửi quà được. Thử lại sau nhé!")
+        )
+            return;
+
+        bag.TakeAt(bagSlotIndex, amount);
+        SaveAndPushInventory(bag);
+        var (giver, item) = (playerName.Value, L.Ten(entry.Definition?.itemName ?? entry.itemName));
+        receiver
+            .Entity.Require<PlayerMailbox>()
+            .SendMail(
+                L.S("Quà tặng từ {0}", giver),
+                L.S("{0} đã gửi tặng bạn {1}x {2}. Nhấn NHẬN để lấy quà nhé!", giver, amount, item),
+                rewardItemName: entry.itemName,
+                rewardItemAmount: amount
+            );
+        Notify(L.S("Đã gửi {0}x {1} tới hòm thư của {2}!", amount, item, receiver.playerName.Value));
+        receiver.Notify(L.S("{0} vừa tặng bạn một món quà! Ra hòm thư để nhận nhé.", giver));
+    }
+
+    static string? WhyNotGiven(ItemData? item) =>
+        item switch
+        {
+            null => null,
+            { LaDanhHieuThanhTuu: true } => "Danh hiệu thành tựu là của riêng bạn, không tặng được!",
+            { LoaiHuyChuongHamNguc: > 0 } => "Huy chương Hầm Ngục không tặng được!",
+            _ when SuKienTetConfig.LaDoTet(item.name) => "Đồ Tết không tặng được — tự gói bánh, mở lì xì nhé!",
+            _ when GioToConfig.LaLeVat(item.name) => "Lễ vật Giỗ Tổ không tặng được — tự tay mang tới Cụ Thủ Từ dâng nhé!",
+            _ when CuaKenhConfig.LaKem(item.name) => "Kem Que không tặng được — mang tới cho Cua Kềnh ăn hoặc tự ăn nhé!",
+            _ when TraoCoConfig.LaPhongBao(item.name) => "Phong Bao 30/4 không tặng được — tự mở ra nhận xu, Kim Cương nhé!",
+            _ when HalloweenConfig.LaBoDo(item.name) => "Bộ Đầu Bí Ngô không tặng được — mỗi người tự mua ở Bà Phù Thủy nhé!",
+            _ => null,
+        };
+
+    static string? WhyNotMailed(InventoryItemData entry) =>
+        entry switch
+        {
+            { upgradeLevel: >= 1 } => "Không thể tặng trang bị đã nâng cấp!",
+            _ when entry is not { useRandomStatsOnly: false, randTocDo: 0, maThuCuoi: "" } || EquipmentBonus.RolledOf(entry) != default =>
+                "Không thể tặng trang bị có chỉ số riêng — chỉ số sẽ mất khi qua hòm thư!",
+            { CoDaNao: true } => "Không thể tặng trang bị đã khảm đá — hãy tháo đá ra trước!",
+            { expireAbsDay: >= 1 } => "Không thể tặng trang bị có thời hạn!",
+            { instanceId.Length: > 0 } => "Không thể tặng thú cưng qua hòm thư!",
+            _ => null,
+        };
+
+    MinigameSaveData ReadMinigameRecord() => Json.TryRead(minigameDataRaw.Value, out MinigameSaveData? record) ? record : new();
+
+    /// <summary>The packed date of the last gift.</summary>
+    int LayNgayTangQuaCuoi() => ReadMinigameRecord().ngayTangQuaCuoi;
+
+    /// <summary>Stores the date at once, before anything is given, so that logging out cannot win a second gift.</summary>
+    bool GhiNgayTangQuaCuoi(int date)
+    {
+        var record = ReadMinigameRecord();
+        if (record.playCounts is not { Length: >= 6 })
+            record.playCounts = new MinigameSaveData().playCounts;
+        record.ngayTangQuaCuoi = date;
+        var json = Json.Write(record);
+        if (DatabaseManager.Instance?.UpdateMinigameData(accountUsername, json) == false)
+        {
+            Log.Error(
+                $"[PlayerStats] GHI HỎNG dấu ngày tặng quà của '{accountUsername}'. Huỷ lượt tặng để không mất đồ mà cũng không hở giới hạn."
+            );
+            return false;
+        }
+        minigameDataRaw.Value = json;
+        return true;
+    }
+}

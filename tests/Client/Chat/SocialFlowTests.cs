@@ -1,0 +1,111 @@
+using Platform.Net;
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed class SocialFlowTests : GameTest
+{
+    const string Tagged = "<b>hi</b>";
+
+    /// <summary>Whether a label draws exactly these letters, tags and all.</summary>
+    static bool IsDrawn(string text) =>
+        Find.All<Label>().Any(label => (label.IsRich ? RichText.Strip(label.Text) : label.Text).EndsWith(text));
+
+    (LightPeer Peer, PlayerStats Seen) JoinBeside(TestAccount account)
+    {
+        var peer = Join(account);
+        Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == account.User));
+        var seen = Find.All<PlayerStats>().First(player => player.playerName.Value == account.User);
+        peer.Own<PlayerStats>()!.Object.MoveTo((Vec2)Player.Position + new Vec2(4, 0));
+        Window.RunUntil(() => seen.Position.x - Player.Position.x > 3.9f);
+        return (peer, seen);
+    }
+
+    [Fact]
+    public void TwoPlayersChatInBubblesAndOnTheBanner()
+    {
+        LogIn(diamonds: 5);
+        var (binh, _) = JoinBeside(Account());
+        Window.Press(Key.Enter);
+        Window.Type("ChatInputField", Tagged);
+        Window.Press(Key.Enter);
+        Window.RunUntil(() => binh.Calls("RpcReceivePublicChat").Count == 1 && IsDrawn(Tagged));
+        Assert.False(ChatUIManager.Instance!.IsOpen);
+
+        binh.Own<PlayerChat>()!.Server.CmdSendPublicChat("Chào cả làng, hôm nay trời đẹp quá!");
+        Window.RunUntil(() => IsDrawn("đẹp quá!"));
+        Window.Click("HudChatBtn");
+        Window.Click("ChannelButton");
+        Window.Click("EmojiToggleBtn");
+        ScreenshotInEveryLanguage("chat-bar");
+        Window.Click("Emoji_3");
+        Window.RunUntil(() => Window.IsShown("ChatEmoji"));
+        Assert.Equal(5, Player.diamonds.Value);
+
+        Window.Click("HudChatBtn");
+        Window.Type("ChatInputField", "<color=red>world</color>");
+        Window.Click("SendButton");
+        Window.RunUntil(() => IsDrawn($"{Me.User}: <color=red>world</color>"));
+        Window.RunFor(2.5);
+        Screenshot("chat-banner");
+        Assert.Equal(0, Player.diamonds.Value);
+    }
+
+    [Fact]
+    public void TwoPlayersWriteBecomeFriendsAndGiveAnItem()
+    {
+        LogIn(items: ("Hg_CaChua", 3));
+        var wings = new InventoryItemData { itemName = ItemData.FindItem("Canh_Buom")!.StoredName, amount = 1, upgradeLevel = 2, randExpPercent = 0.125f, useRandomStatsOnly = true };
+        var worn = new InventorySaveData();
+        (worn.equippedItems[1], worn.equippedItemsData[1]) = (wings.itemName, wings);
+        var account = Account().Set("inventory_data", Json.Write(worn));
+        var (binh, seen) = JoinBeside(account);
+        var friends = binh.Own<PlayerFriendManager>()!;
+
+        Window.ClickWorld(seen.Position);
+        Screenshot("player-menu");
+        Assert.False(PlayerInput.Instance!.HasClickTarget);
+        Window.Click("Btn_ThongTin");
+        Window.RunUntil(() => IsOnScreen("+12.5%"));
+        ScreenshotInEveryLanguage("player-info");
+        Window.ClickWorld(seen.Position);
+        Assert.False(Window.IsShown("InteractionMenuPanel"));
+        Window.Press(Key.Escape);
+
+        Window.ClickWorld(seen.Position);
+        Window.Click("Btn_NhanRieng");
+        Window.Type("PrivateInputField", "Chào bạn! Mình kết bạn nhé, chiều nay cùng ra sông câu cá rồi về nấu canh chua.");
+        Window.Click("SendBtn");
+        Window.RunUntil(() => binh.Calls("TargetReceivePrivateMessage").Count == 1);
+        friends.Server.CmdSendPrivateMessage(Me.User, Tagged);
+        friends.Server.CmdSendFriendRequest(Me.User);
+        Window.RunUntil(() => IsDrawn(Tagged) && PlayerFriendManager.Local!.pendingList.Count == 1);
+        Window.RunFor(3.6);
+        ScreenshotInEveryLanguage("social-messages");
+        Window.Click("TabHeader/Tab2");
+        Screenshot("social-search");
+        Window.Click("TabHeader/Tab1");
+        Screenshot("social-invitations");
+        Window.Click("AcceptBtn");
+        Window.RunUntil(() => !Window.IsShown("AcceptBtn"));
+        Window.Click("TabHeader/Tab0");
+        Window.RunUntil(() => Window.IsShown("FriendRow_" + account.User));
+        Screenshot("social-friends");
+        Window.Press(Key.Escape);
+
+        Window.Run(InventoryManager.Show);
+        Window.Step(2);
+        Window.Click(InventoryManager.Instance!.allBackpackSlots[0]);
+        Window.Run(InventoryManager.Hide);
+        Window.Step(2);
+        Window.ClickWorld(seen.Position);
+        Window.Click("Btn_TangQua");
+        Window.RunUntil(() => IsOnScreen("Đã gửi 3x") && InventoryManager.Instance.allBackpackSlots[0].IsEmpty);
+
+        friends.Server.CmdSendPrivateMessage(Me.User, "Cảm ơn!");
+        Window.RunUntil(() => Window.IsShown("HudSocialBtn/NotificationBadge"));
+        LogInAgain();
+        Assert.False(Window.IsShown("HudSocialBtn/NotificationBadge"));
+        Assert.Empty(PlayerFriendManager.privateChats);
+    }
+}

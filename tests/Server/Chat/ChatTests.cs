@@ -1,0 +1,80 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed class ChatTests : ServerTest
+{
+    static List<string> WorldLines(TestPlayer player) =>
+        [.. player.Peer.Broadcasts<WorldChatBroadcastMsg>().Select(line => RichText.Strip(L.Hien(line.message)))];
+
+    static void Say(TestPlayer player, string line)
+    {
+        player.Own<PlayerChat>().Server.CmdSendPublicChat(line);
+        Step(2);
+    }
+
+    [Fact]
+    public void AreaChatIsCutAndReachesOnlyThoseOnTheMap()
+    {
+        var (an, near, far) = (Join(), Join(), Join());
+        far.GoTo(Vec2.Zero, SceneNames.City);
+        Say(an, new string('a', 301));
+        Assert.Equal(new string('a', 300), Assert.Single(near.Peer.Calls("RpcReceivePublicChat"))["message"]);
+        Assert.Empty(far.Peer.Calls("RpcReceivePublicChat"));
+    }
+
+    [Fact]
+    public void AWhisperReachesItsReceiverAloneOrSaysWhyNot()
+    {
+        var (an, binh, away) = (Join(), Join(), Account());
+        Step(2);
+        Say(an, $"/W   {binh.Account.User.ToUpperInvariant()}  xin  chào");
+        var heard = Assert.Single(binh.Peer.Calls("TargetReceivePrivateMessage"));
+        Assert.Equal((binh.Account.User, "xin  chào"), ((string?)heard["receiverName"], (string?)heard["message"]));
+
+        foreach (var (rest, notice) in new[] { ("x", "Cú pháp"), ($"{an.Account.User} a", "chính mình"), ($"{away.User} a", "Offline"), ("nobody a", "Không có người chơi") })
+        {
+            Say(an, "/w " + rest);
+            Assert.Contains(notice, an.Notices[^1]);
+        }
+        Assert.Single(an.Peer.Calls("TargetReceivePrivateMessage"));
+        Assert.Empty(binh.Peer.Calls("RpcReceivePublicChat"));
+    }
+
+    [Fact]
+    public void WorldChatIsPaidForAndCannotPassForTheGamesOwn()
+    {
+        var (an, binh) = (Join(diamonds: 14), Join());
+        foreach (var line in new[] { "</noparse><b>hi</b>", L.S("{0}", new L.Nested("<b>x</b>")), "too poor" })
+            an.Own<PlayerChat>().Server.CmdSendWorldChat(line);
+        Step(2);
+        Assert.Equal(["</noparse><b>hi</b>", " {0} mPGI+eDwvYj4="], WorldLines(binh));
+        Assert.Equal(4, an.Stats.diamonds.Value);
+        Assert.Contains("không đủ Kim cương", an.Notices[^1]);
+    }
+
+    [Fact]
+    public void PromotionsTakeTurnsAndNeverShowAMissingLink()
+    {
+        var an = Join();
+        QuangBaWeb.Instance!.Links = new()
+        {
+            website = " https://example.org/a// ",
+            cauQuangBa = ["Xem {web}", "Xem {fb}"],
+            phutLanDau = 0,
+            phutToiThieu = 0,
+            phutToiDa = 0,
+        };
+        RunFor(29);
+        Assert.Empty(WorldLines(an));
+        RunFor(63);
+        Assert.Equal(["Ghé example.org/a để xem tin mới và sự kiện ở Kelvora nhé!", "Xem example.org/a"], WorldLines(an).Order());
+    }
+
+    [Fact]
+    public void OnlyAWholeCodeIsAnEmoji()
+    {
+        string[] lines = ["[e:0]", "[e: +7 ]", "[e:-1]", "[e:]", "[e:99999999999]", "a[e:1]", "[e:1]!", "]", ""];
+        Assert.Equal([0, 7, -1, -1, -1, -1, -1, -1, -1], lines.Select(line => EmojiLibrary.TryDecode(line, out var index) ? index : -1));
+    }
+}

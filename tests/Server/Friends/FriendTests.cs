@@ -1,0 +1,59 @@
+namespace Varnholt.Tests;
+
+public sealed class FriendTests : ServerTest
+{
+    long Rows => Sql.Scalar<long>("SELECT COUNT(*) FROM friendships");
+
+    static PlayerFriendManager Lists(TestPlayer player) => player.Stats.Get<PlayerFriendManager>()!;
+
+    static void Send(TestPlayer player, Action<PlayerFriendManager.ServerCalls> call)
+    {
+        Step(2);
+        call(player.Own<PlayerFriendManager>().Server);
+        Step(2);
+    }
+
+    [Fact]
+    public void AFriendshipIsAskedForAcceptedKeptAndEnded()
+    {
+        var (an, farmer) = (Join(), Join(Account().Set("char_name", "Farmer")));
+        var name = an.Account.User;
+        Send(an, calls => calls.CmdSendFriendRequest(" fÁrmer "));
+        Assert.Equal([name], Lists(farmer).pendingList);
+
+        Send(an, calls => calls.CmdAcceptFriend("Farmer"));
+        Assert.Contains("Không có lời mời", an.Notices[^1]);
+        Send(an, calls => calls.CmdSendFriendRequest("Farmer"));
+        Assert.Contains("đang chờ", an.Notices[^1]);
+        Send(farmer, calls => calls.CmdSendFriendRequest(name));
+        Assert.Contains("tab Lời mời", farmer.Notices[^1]);
+        Assert.Equal(1, Rows);
+
+        Send(farmer, calls => calls.CmdAcceptFriend(name));
+        Assert.Empty(Lists(farmer).pendingList);
+        an = an.Rejoin();
+        Step(2);
+        Assert.Equal(["Farmer"], Lists(an).friendsList);
+        Assert.Equal([true, false, true], farmer.Peer.Calls("TargetUpdateFriendOnlineStatus").Select(call => (bool)call["isOnline"]!));
+
+        Send(an, calls => calls.CmdRemoveFriend("farmer"));
+        Assert.Equal((0, 0, 0), (Rows, Lists(an).friendsList.Count, Lists(farmer).friendsList.Count));
+    }
+
+    [Fact]
+    public void NoRowIsMadeForOneselfAStrangerOrAfterAFailedRead()
+    {
+        var (an, binh) = (Join(Account().Set("char_name", "An")), Join());
+        Send(an, calls => calls.CmdSendFriendRequest("Ân"));
+        Assert.Contains("chính mình", an.Notices[^1]);
+        Send(an, calls => calls.CmdSendFriendRequest("nobody"));
+        Assert.Contains("không tồn tại", an.Notices[^1]);
+        Assert.Equal(0, Rows);
+
+        Sql.Execute("ALTER TABLE friendships MODIFY status VARCHAR(9)");
+        Sql.Execute("INSERT INTO friendships VALUES (?, 'An', 'broken')", binh.Account.User);
+        Send(an, calls => calls.CmdSendFriendRequest(binh.Account.User));
+        Errors.Expect("Lỗi lấy trạng thái bạn bè");
+        Assert.Equal(1, Rows);
+    }
+}

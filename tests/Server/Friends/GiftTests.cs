@@ -1,0 +1,63 @@
+namespace Varnholt.Tests;
+
+public sealed class GiftTests : ServerTest
+{
+    const string Seed = "Hg_CaChua";
+
+    static string Give(TestPlayer giver, TestPlayer receiver, int amount)
+    {
+        Step(2);
+        giver.Server.CmdGiftItem(0, amount, receiver.Account.User, ItemData.FindItem(Seed)!.StoredName);
+        Step(2);
+        return giver.Notices[^1];
+    }
+
+    [Fact]
+    public void OneGiftADayGoesByMail()
+    {
+        var (an, binh) = (Join(items: (Seed, 5)), Join());
+        Assert.Contains("không hợp lệ", Give(an, binh, -1));
+        Assert.Contains("chính mình", Give(an, an, 1));
+        Assert.Contains("không có đủ", Give(an, binh, 6));
+        Assert.Contains("Đã gửi 2x", Give(an, binh, 2));
+
+        an = an.Rejoin();
+        Assert.Contains("đã tặng quà rồi", Give(an, binh, 1));
+        NextDay();
+        Assert.Contains("Đã gửi 3x", Give(an, binh, 3));
+        Assert.Empty(an.Stats.ParseServerInventory().items);
+        var mails = binh.Stats.Get<PlayerMailbox>()!.mailbox.Where(mail => L.Hien(mail.title).StartsWith("Quà tặng từ"));
+        Assert.Equal([2, 3], mails.Select(mail => mail.itemAmount).Order());
+    }
+
+    [Fact]
+    public void WhatTheMailWouldStripStaysWithItsOwner()
+    {
+        var (an, binh) = (Join(items: (Seed, 1)), Join());
+        (InventoryItemData Entry, string Notice)[] cases =
+        [
+            (new() { upgradeLevel = 1 }, "đã nâng cấp"),
+            (new() { randExpPercent = 0.1f }, "chỉ số riêng"),
+            (new() { daDacBiet = "gem" }, "đã khảm đá"),
+            (new() { expireAbsDay = 99999 }, "có thời hạn"),
+            (new() { instanceId = "pet" }, "thú cưng"),
+        ];
+        foreach (var (entry, notice) in cases)
+        {
+            (entry.itemName, entry.amount) = (ItemData.FindItem(Seed)!.StoredName, 1);
+            an.Stats.SaveAndPushInventory(new() { items = [entry] });
+            Assert.Contains(notice, Give(an, binh, 1));
+            Assert.Single(an.Stats.ParseServerInventory().items);
+        }
+    }
+
+    [Fact]
+    public void AGiftWhoseDayCannotBeStoredCostsNothing()
+    {
+        var (an, binh) = (Join(items: (Seed, 1)), Join());
+        Sql.Execute("ALTER TABLE accounts DROP COLUMN minigame_data");
+        Assert.Contains("đang bận", Give(an, binh, 1));
+        Errors.Expect("Lỗi lưu minigame_data", "GHI HỎNG");
+        Assert.Single(an.Stats.ParseServerInventory().items);
+    }
+}
