@@ -42,7 +42,14 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
     protected override void OnCreated()
     {
         HudButton
-            .Add(Hud.Root.AddBox("Chat").Stretch(), "HudChatBtn", UiIcons.Named("chat"), "CHAT", 0, ToggleChatInputPanel)
+            .Add(
+                Hud.Root.AddBox("Chat").Stretch(),
+                "HudChatBtn",
+                UiIcons.Named("chat"),
+                "CHAT",
+                0,
+                ToggleChatInputPanel
+            )
             .Anchor(Align.BottomLeft, Hud.Margin, Hud.Margin)
             .Sized(ButtonSize, ButtonSize);
         BuildBar();
@@ -73,7 +80,10 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
             .Sized(850, BarHeight)
             .AsRow(8, new Edges(16, 14));
         channelSelectBtn = chatInputPanel.AddCreamButton("ChannelButton", "", ToggleChatChannel, 21).Sized(180, 58);
-        chatInputField = chatInputPanel.AddTextField("ChatInputField", "", MAX_CHAT_LENGTH, fontSize: 23).Fixed(height: 58).Flex();
+        chatInputField = chatInputPanel
+            .AddTextField("ChatInputField", "", MAX_CHAT_LENGTH, fontSize: 23)
+            .Fixed(height: 58)
+            .Flex();
         chatInputField.Placeholder.AutoSize(16);
         chatInputField.Submitted += _ => SendChatMessage();
         chatInputPanel
@@ -92,7 +102,10 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
             .Sized(690, 320);
         var grid = emojiPickerPanel.AddCellList("Emoji", Cell, Cell, spacing: 6, columns: 7).Stretch(16).Content;
         foreach (var (index, emoji) in EmojiLibrary.Get().hoatAnh.Index())
-            EmojiChay.Gan(grid.AddIcon($"Emoji_{index}", null, Cell).AsButton(() => SendEmoji(index)).Get<Image>()!, emoji);
+            EmojiChay.Gan(
+                grid.AddIcon($"Emoji_{index}", null, Cell).AsButton(() => SendEmoji(index)).Get<Image>()!,
+                emoji
+            );
     }
 
     void ToggleChatInputPanel()

@@ -41,15 +41,13 @@ public sealed partial class DatabaseManager
         ).Value > 0;
 
     public List<string> GetFriendList(string charName) =>
-        Try($"[DatabaseManager] Lỗi truy vấn danh sách bạn bè của '{charName}': ", db =>
-                db.Rows(
+        Try($"[DatabaseManager] Lỗi truy vấn danh sách bạn bè của '{charName}': ", db => db.Rows(
                     $"""
                     SELECT IF(player1_name = {charName}, player2_name, player1_name) AS name FROM friendships
                     WHERE status = {FriendshipAccepted} AND (player1_name = {charName} OR player2_name = {charName})
                     """,
                     row => row.Text("name")
-                )
-            )
+                ))
             .Or([]);
 
     public List<string> GetPendingRequests(string charName) =>

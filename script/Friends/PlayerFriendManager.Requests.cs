@@ -22,7 +22,10 @@ public sealed partial class PlayerFriendManager
             return;
         }
         // The database also ignores accents, so another spelling can still be the player's own name.
-        if (Player.Refuse(name == myName, NotOneself) || database.GetFriendshipStatus(myName, name) is not { Ok: true } status)
+        if (
+            Player.Refuse(name == myName, NotOneself)
+            || database.GetFriendshipStatus(myName, name) is not { Ok: true } status
+        )
             return;
 
         if (status.Value == DatabaseManager.FriendshipAccepted)

@@ -22,7 +22,10 @@ public sealed partial class PlayerStats
         var today = NgayGameGoiLai();
         if (
             Refuse(today < 0, "Máy chủ chưa sẵn sàng, thử lại sau!")
-            || Refuse(today == LayNgayTangQuaCuoi(), "Hôm nay bạn đã tặng quà rồi! Mỗi ngày trong game chỉ tặng được 1 lần.")
+            || Refuse(
+                today == LayNgayTangQuaCuoi(),
+                "Hôm nay bạn đã tặng quà rồi! Mỗi ngày trong game chỉ tặng được 1 lần."
+            )
         )
             return;
         if (PlayerFriendManager.FindOnlinePlayer(targetPlayerName)?.Player is not { } receiver)
@@ -63,10 +66,14 @@ public sealed partial class PlayerStats
             { LaDanhHieuThanhTuu: true } => "Danh hiệu thành tựu là của riêng bạn, không tặng được!",
             { LoaiHuyChuongHamNguc: > 0 } => "Huy chương Hầm Ngục không tặng được!",
             _ when SuKienTetConfig.LaDoTet(item.name) => "Đồ Tết không tặng được — tự gói bánh, mở lì xì nhé!",
-            _ when GioToConfig.LaLeVat(item.name) => "Lễ vật Giỗ Tổ không tặng được — tự tay mang tới Cụ Thủ Từ dâng nhé!",
-            _ when CuaKenhConfig.LaKem(item.name) => "Kem Que không tặng được — mang tới cho Cua Kềnh ăn hoặc tự ăn nhé!",
-            _ when TraoCoConfig.LaPhongBao(item.name) => "Phong Bao 30/4 không tặng được — tự mở ra nhận xu, Kim Cương nhé!",
-            _ when HalloweenConfig.LaBoDo(item.name) => "Bộ Đầu Bí Ngô không tặng được — mỗi người tự mua ở Bà Phù Thủy nhé!",
+            _ when GioToConfig.LaLeVat(item.name) =>
+                "Lễ vật Giỗ Tổ không tặng được — tự tay mang tới Cụ Thủ Từ dâng nhé!",
+            _ when CuaKenhConfig.LaKem(item.name) =>
+                "Kem Que không tặng được — mang tới cho Cua Kềnh ăn hoặc tự ăn nhé!",
+            _ when TraoCoConfig.LaPhongBao(item.name) =>
+                "Phong Bao 30/4 không tặng được — tự mở ra nhận xu, Kim Cương nhé!",
+            _ when HalloweenConfig.LaBoDo(item.name) =>
+                "Bộ Đầu Bí Ngô không tặng được — mỗi người tự mua ở Bà Phù Thủy nhé!",
             _ => null,
         };
 
@@ -74,7 +81,8 @@ public sealed partial class PlayerStats
         entry switch
         {
             { upgradeLevel: >= 1 } => "Không thể tặng trang bị đã nâng cấp!",
-            _ when entry is not { useRandomStatsOnly: false, randTocDo: 0, maThuCuoi: "" } || EquipmentBonus.RolledOf(entry) != default =>
+            _ when entry is not { useRandomStatsOnly: false, randTocDo: 0, maThuCuoi: "" }
+                    || EquipmentBonus.RolledOf(entry) != default =>
                 "Không thể tặng trang bị có chỉ số riêng — chỉ số sẽ mất khi qua hòm thư!",
             { CoDaNao: true } => "Không thể tặng trang bị đã khảm đá — hãy tháo đá ra trước!",
             { expireAbsDay: >= 1 } => "Không thể tặng trang bị có thời hạn!",
@@ -82,7 +90,8 @@ public sealed partial class PlayerStats
             _ => null,
         };
 
-    MinigameSaveData ReadMinigameRecord() => Json.TryRead(minigameDataRaw.Value, out MinigameSaveData? record) ? record : new();
+    MinigameSaveData ReadMinigameRecord() =>
+        Json.TryRead(minigameDataRaw.Value, out MinigameSaveData? record) ? record : new();
 
     /// <summary>The packed date of the last gift.</summary>
     int LayNgayTangQuaCuoi() => ReadMinigameRecord().ngayTangQuaCuoi;

@@ -40,20 +40,23 @@ public sealed class InteractionMenu : Component
     protected override void Update()
     {
         var isPressedElsewhere =
-            Input.PointerPressed()
-            && !DetectPlayerClick()
-            && !interactionMenuPanel.ScreenRect.Contains(Input.Pointer);
+            Input.PointerPressed() && !DetectPlayerClick() && !interactionMenuPanel.ScreenRect.Contains(Input.Pointer);
         if (isPressedElsewhere || (!Input.IsTyping && Input.Axes != Vec2.Zero))
             Hide();
     }
 
     void AddChoice(string id, string caption, Action<string> act) =>
         interactionMenuPanel
-            .AddCreamButton("Btn_" + id, caption, () =>
-            {
-                Hide();
-                act(activeTargetPlayerName);
-            }, 24)
+            .AddCreamButton(
+                "Btn_" + id,
+                caption,
+                () =>
+                {
+                    Hide();
+                    act(activeTargetPlayerName);
+                },
+                24
+            )
             .Sized(220, 56);
 
     void Hide() => interactionMenuPanel.Hidden();
@@ -100,9 +103,13 @@ public sealed class InteractionMenu : Component
         if (InventoryManager.Instance is not { } backpack || PlayerStats.Instance is not { } me)
             SocialUIManager.ShowAlertNotification("Chưa sẵn sàng, thử lại sau!");
         else if (backpack.SelectedSlot is not { currentItem: { } item } slot)
-            SocialUIManager.ShowAlertNotification("Chưa chọn quà!\nHãy mở Balo, bấm vào vật phẩm muốn tặng, rồi bấm Tặng Quà lại.");
+            SocialUIManager.ShowAlertNotification(
+                "Chưa chọn quà!\nHãy mở Balo, bấm vào vật phẩm muốn tặng, rồi bấm Tặng Quà lại."
+            );
         else if (slot.BackpackIndex < 0)
-            SocialUIManager.ShowAlertNotification("Không xác định được vật phẩm đang chọn. Hãy bấm lại vào món trong Balo!");
+            SocialUIManager.ShowAlertNotification(
+                "Không xác định được vật phẩm đang chọn. Hãy bấm lại vào món trong Balo!"
+            );
         else
         {
             var amount = SuKienHoaConfig.LaBoHoa(item) ? 1 : Math.Max(slot.amount, 1);

@@ -53,7 +53,9 @@ public sealed class PlayerInfoPanelUI() : Panel<PlayerInfoPanelUI>("Thông Tin",
         var shown = name == "" ? "-" : ShortenName(L.T(item?.itemName ?? name));
         cell.AddText($"SlotName_{slot}", shown, 21, align: Align.Center).NoWrap().At(0, -58, 136, 30);
         if (name != "" && level > 0)
-            cell.AddText($"SlotLv_{slot}", L.F("Cấp {0}", level), 21, Kit.Good, Align.Center).Bold().At(0, -88, 136, 30);
+            cell.AddText($"SlotLv_{slot}", L.F("Cấp {0}", level), 21, Kit.Good, Align.Center)
+                .Bold()
+                .At(0, -88, 136, 30);
     }
 
     static Label AddStat(Image block, string caption, string icon)

@@ -32,7 +32,10 @@ public sealed partial class SocialUIManager
         activeChatTitleText = right.AddHeading("ActiveTitleText", "", 26, Align.Center).Fixed(height: 40);
         messageList = right.AddList("MessageArea");
         var inputRow = right.AddRow("InputArea", 8).Fixed(height: 62);
-        chatInputField = inputRow.AddTextField("PrivateInputField", "Nhập tin nhắn mật...", PlayerChat.MaxLength).Fixed(height: 60).Flex();
+        chatInputField = inputRow
+            .AddTextField("PrivateInputField", "Nhập tin nhắn mật...", PlayerChat.MaxLength)
+            .Fixed(height: 60)
+            .Flex();
         chatInputField.Submitted += _ => SendPrivateMessage();
         inputRow.AddGoldButton("SendBtn", "GỬI", SendPrivateMessage).Sized(130, 60);
         return page;
@@ -92,7 +95,13 @@ public sealed partial class SocialUIManager
         messageList.Content.DestroyChildren();
         var isBonded = me.kdNguoiAy.Value == activeChatPartnerName;
         foreach (var (sender, text, time) in messages)
-            DongDanhSachUI.DienTinNhan(messageList.Content, text, time, SameName(sender, me.playerName.Value), isBonded);
+            DongDanhSachUI.DienTinNhan(
+                messageList.Content,
+                text,
+                time,
+                SameName(sender, me.playerName.Value),
+                isBonded
+            );
         Body.RebuildLayout();
         messageList.ScrollToBottom();
     }

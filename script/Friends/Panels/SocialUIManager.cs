@@ -134,7 +134,8 @@ public sealed partial class SocialUIManager() : Panel<SocialUIManager>("CỘNG �
     {
         var page = area.AddWell("SearchTabPanel").Stretch();
         page.AddIcon("Icon", UiIcons.Named("friends"), 150).At(0, 130);
-        searchInputField = page.AddTextField("SearchInputField", "Nhập tên người chơi...", LongestName).At(0, -10, 560, 68);
+        searchInputField = page.AddTextField("SearchInputField", "Nhập tên người chơi...", LongestName)
+            .At(0, -10, 560, 68);
         searchInputField.Submitted += _ => SendSearchFriendRequest();
         page.AddGoldButton("SendRequestBtn", "GỬI LỜI MỜI", SendSearchFriendRequest).At(0, -110, 300, 68);
         return page;

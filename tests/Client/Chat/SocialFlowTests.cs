@@ -55,7 +55,14 @@ public sealed class SocialFlowTests : GameTest
     public void TwoPlayersWriteBecomeFriendsAndGiveAnItem()
     {
         LogIn(items: ("Hg_CaChua", 3));
-        var wings = new InventoryItemData { itemName = ItemData.FindItem("Canh_Buom")!.StoredName, amount = 1, upgradeLevel = 2, randExpPercent = 0.125f, useRandomStatsOnly = true };
+        var wings = new InventoryItemData
+        {
+            itemName = ItemData.FindItem("Canh_Buom")!.StoredName,
+            amount = 1,
+            upgradeLevel = 2,
+            randExpPercent = 0.125f,
+            useRandomStatsOnly = true,
+        };
         var worn = new InventorySaveData();
         (worn.equippedItems[1], worn.equippedItemsData[1]) = (wings.itemName, wings);
         var account = Account().Set("inventory_data", Json.Write(worn));
@@ -74,7 +81,10 @@ public sealed class SocialFlowTests : GameTest
 
         Window.ClickWorld(seen.Position);
         Window.Click("Btn_NhanRieng");
-        Window.Type("PrivateInputField", "Chào bạn! Mình kết bạn nhé, chiều nay cùng ra sông câu cá rồi về nấu canh chua.");
+        Window.Type(
+            "PrivateInputField",
+            "Chào bạn! Mình kết bạn nhé, chiều nay cùng ra sông câu cá rồi về nấu canh chua."
+        );
         Window.Click("SendBtn");
         Window.RunUntil(() => binh.Calls("TargetReceivePrivateMessage").Count == 1);
         friends.Server.CmdSendPrivateMessage(Me.User, Tagged);

@@ -32,7 +32,15 @@ public sealed class ChatTests : ServerTest
         var heard = Assert.Single(binh.Peer.Calls("TargetReceivePrivateMessage"));
         Assert.Equal((binh.Account.User, "xin  chào"), ((string?)heard["receiverName"], (string?)heard["message"]));
 
-        foreach (var (rest, notice) in new[] { ("x", "Cú pháp"), ($"{an.Account.User} a", "chính mình"), ($"{away.User} a", "Offline"), ("nobody a", "Không có người chơi") })
+        foreach (
+            var (rest, notice) in new[]
+            {
+                ("x", "Cú pháp"),
+                ($"{an.Account.User} a", "chính mình"),
+                ($"{away.User} a", "Offline"),
+                ("nobody a", "Không có người chơi"),
+            }
+        )
         {
             Say(an, "/w " + rest);
             Assert.Contains(notice, an.Notices[^1]);
@@ -68,13 +76,19 @@ public sealed class ChatTests : ServerTest
         RunFor(29);
         Assert.Empty(WorldLines(an));
         RunFor(63);
-        Assert.Equal(["Ghé example.org/a để xem tin mới và sự kiện ở Kelvora nhé!", "Xem example.org/a"], WorldLines(an).Order());
+        Assert.Equal(
+            ["Ghé example.org/a để xem tin mới và sự kiện ở Kelvora nhé!", "Xem example.org/a"],
+            WorldLines(an).Order()
+        );
     }
 
     [Fact]
     public void OnlyAWholeCodeIsAnEmoji()
     {
         string[] lines = ["[e:0]", "[e: +7 ]", "[e:-1]", "[e:]", "[e:99999999999]", "a[e:1]", "[e:1]!", "]", ""];
-        Assert.Equal([0, 7, -1, -1, -1, -1, -1, -1, -1], lines.Select(line => EmojiLibrary.TryDecode(line, out var index) ? index : -1));
+        Assert.Equal(
+            [0, 7, -1, -1, -1, -1, -1, -1, -1],
+            lines.Select(line => EmojiLibrary.TryDecode(line, out var index) ? index : -1)
+        );
     }
 }

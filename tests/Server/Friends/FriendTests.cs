@@ -34,7 +34,10 @@ public sealed class FriendTests : ServerTest
         an = an.Rejoin();
         Step(2);
         Assert.Equal(["Farmer"], Lists(an).friendsList);
-        Assert.Equal([true, false, true], farmer.Peer.Calls("TargetUpdateFriendOnlineStatus").Select(call => (bool)call["isOnline"]!));
+        Assert.Equal(
+            [true, false, true],
+            farmer.Peer.Calls("TargetUpdateFriendOnlineStatus").Select(call => (bool)call["isOnline"]!)
+        );
 
         Send(an, calls => calls.CmdRemoveFriend("farmer"));
         Assert.Equal((0, 0, 0), (Rows, Lists(an).friendsList.Count, Lists(farmer).friendsList.Count));

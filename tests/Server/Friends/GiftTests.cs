@@ -26,7 +26,9 @@ public sealed class GiftTests : ServerTest
         NextDay();
         Assert.Contains("Đã gửi 3x", Give(an, binh, 3));
         Assert.Empty(an.Stats.ParseServerInventory().items);
-        var mails = binh.Stats.Get<PlayerMailbox>()!.mailbox.Where(mail => L.Hien(mail.title).StartsWith("Quà tặng từ"));
+        var mails = binh
+            .Stats.Get<PlayerMailbox>()!
+            .mailbox.Where(mail => L.Hien(mail.title).StartsWith("Quà tặng từ"));
         Assert.Equal([2, 3], mails.Select(mail => mail.itemAmount).Order());
     }
 
