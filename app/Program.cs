@@ -17,7 +17,9 @@ public static class Program
         try
         {
             Settings.Load(Product, commandLine);
-            Log.OpenFile(Settings.DataPath("game.log"));
+            // Bots share a data folder, so each logs to its own console alone.
+            if (!Settings.Has("bot"))
+                Log.OpenFile(Settings.DataPath("game.log"));
             if (!Settings.IsHeadless)
                 OpenWindow();
             StartGame();

@@ -53,17 +53,22 @@ public static class GridPathfinder
         var goalCell = grid.CellAt(goal);
         if (grid.NearestWalkable(goalCell, FarthestRing) is not { } end)
             return null;
-        if (Search(grid, grid.CellAt(start), end, PopsPerCell * budget) is not { } cells)
+        if (Search(grid.CellAt(start), end, grid.CanStep, PopsPerCell * budget) is not { } cells)
             return null;
 
         List<Vec2> points = [start, .. cells.Select(grid.CentreOf)];
         if (end == goalCell)
             points[^1] = goal;
-        return Smooth(points, obstacles, agentRadius);
+        return Smooth(points, (a, b) => obstacles.Clear(a, b, agentRadius));
     }
 
     /// <summary>The cells after the start, up to the goal.</summary>
-    static Stack<Vec2Int>? Search(WalkGrid grid, Vec2Int start, Vec2Int goal, int mostPops)
+    internal static Stack<Vec2Int>? Search(
+        Vec2Int start,
+        Vec2Int goal,
+        Func<Vec2Int, Vec2Int, bool> canStep,
+        int mostPops
+    )
     {
         Dictionary<Vec2Int, (float Cost, Vec2Int From)> best = new() { [start] = (0, start) };
         HashSet<Vec2Int> expanded = [];
@@ -82,7 +87,7 @@ public static class GridPathfinder
             foreach (var step in Steps)
             {
                 var next = cell + step;
-                if (expanded.Contains(next) || !grid.CanStep(cell, next))
+                if (expanded.Contains(next) || !canStep(cell, next))
                     continue;
                 var cost = best[cell].Cost + (step.x != 0 && step.y != 0 ? Diagonal : 1);
                 if (best.TryGetValue(next, out var known) && known.Cost <= cost)
@@ -101,13 +106,13 @@ public static class GridPathfinder
     }
 
     /// <summary>Drops every point that a straight line can skip.</summary>
-    static List<Vec2> Smooth(List<Vec2> points, Obstacles obstacles, float radius)
+    internal static List<Vec2> Smooth(List<Vec2> points, Func<Vec2, Vec2, bool> isClear)
     {
         List<Vec2> corners = [points[0]];
         for (var from = 0; from < points.Count - 1; )
         {
             var to = points.Count - 1;
-            while (to > from + 1 && !obstacles.Clear(points[from], points[to], radius))
+            while (to > from + 1 && !isClear(points[from], points[to]))
                 to--;
             corners.Add(points[from = to]);
         }

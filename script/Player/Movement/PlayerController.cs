@@ -21,7 +21,7 @@ public sealed partial class PlayerController : PlayerFeature
     Facing lastDirection;
     string currentAnimState = "";
 
-    /// <summary>Where a tap walk is heading. A slow frame must not carry the player past it.</summary>
+    /// <summary>Where a tap walk or a bot is heading. A slow frame must not carry the player past it.</summary>
     Vec2? waypoint;
 
     public PlayerController()
@@ -99,7 +99,7 @@ public sealed partial class PlayerController : PlayerFeature
             return;
         }
         moveInput = BotCauHinh.Bat ? BotDieuKhien.Huong : PlayerInput.Instance?.GetMoveDirection(Feet) ?? Input.Axes;
-        waypoint = PlayerInput.Instance?.Waypoint;
+        waypoint = BotCauHinh.Bat ? BotDieuKhien.Waypoint : PlayerInput.Instance?.Waypoint;
         KetDuyenDiTheo.XuLy(Player, rb.Position, ref moveInput);
         UpdateAnimations();
     }

@@ -1,0 +1,106 @@
+using System.Collections;
+
+namespace Varnholt;
+
+/// <summary>A bot's brain. It stands in for the player, one decision at a time, and uses only what a player's client has.</summary>
+public sealed partial class BotNao : Component
+{
+    const int FrameRate = 20;
+
+    /// <summary>The bot's home, and the only map where it farms.</summary>
+    const string MAP_VARNHOLT = SceneNames.Village;
+
+    /// <summary>The bot's character name, which tells its own crops.</summary>
+    string toi = "";
+
+    /// <summary>Connected, with a player.</summary>
+    static bool TrongGame => NetClient.IsConnected && PlayerStats.Instance != null;
+
+    /// <summary>Where the bot stands.</summary>
+    static Vec2 ViTri => PlayerStats.Instance?.Position ?? Vec3.Zero;
+
+    /// <summary>The map that it is on.</summary>
+    static Scene? CanhCuaToi => PlayerStats.Instance?.Scene;
+
+    static bool IsHome => CanhCuaToi?.Name == MAP_VARNHOLT;
+
+    static int Coins => PlayerStats.Instance?.coins.Value ?? 0;
+
+    [StartUp]
+    static void KhoiTao()
+    {
+        if (BotCauHinh.Bat)
+            new Entity(nameof(BotNao), Scenes.Persistent).Add<BotNao>();
+    }
+
+    protected override void OnAwake()
+    {
+        Loop.TargetFrameRate = FrameRate;
+        Mixer.MasterVolume = 0;
+        NetClient.BuildsOtherPlayers = false;
+        Rng.Seed((int)Clock.UnixMilliseconds ^ BotCauHinh.TaiKhoan.GetHashCode());
+        AuthManager.OnAuthResponse += NhanKetQua;
+    }
+
+    protected override void OnStart() => Run(VongDoi());
+
+    protected override void OnDestroy()
+    {
+        NetClient.BuildsOtherPlayers = true;
+        AuthManager.OnAuthResponse -= NhanKetQua;
+        BotDieuKhien.Stop();
+    }
+
+    /// <summary>The life loop.</summary>
+    IEnumerator VongDoi()
+    {
+        yield return KetNoi();
+        if (!Loop.IsQuitting)
+            yield return DangNhap();
+        if (Loop.IsQuitting || PlayerStats.Instance is not { } player)
+            yield break;
+
+        (daVaoGame, toi) = (true, player.playerName.Value);
+        mocBaoCao.Start(GIAY_BAO_CAO);
+        Ghi($"VÀO GAME: {toi} — xu {player.coins.Value}, KC {player.diamonds.Value}");
+        yield return NhapCode();
+        yield return DiDao(Rng.Range(4f, 10f), 12);
+
+        while (true)
+        {
+            if (!TrongGame)
+            {
+                BotDieuKhien.Stop();
+                yield return Wait.RealSeconds(2);
+                continue;
+            }
+            BaoCaoNeuToiGio();
+            // As a routine of its own, a decision that fails does not end the bot's life.
+            yield return Run(Decide());
+            BotDieuKhien.Stop();
+            yield return Nghi(0.4f, 1.2f);
+        }
+    }
+
+    IEnumerator Decide() =>
+        PlayerStats.Instance is { isImprisoned.Value: true } ? TrongTu()
+        : KetNang ? GoKet()
+        : !IsHome ? VeVarnholt()
+        : NgoaiKhung(out var entry) ? VeKhung(entry)
+        : LamNong();
+
+    /// <summary>Passes the time in prison.</summary>
+    IEnumerator TrongTu()
+    {
+        yield return DiDao(5, 8);
+        yield return Nghi(20, 40);
+    }
+
+    /// <summary>A random pause, at the bot's tempo.</summary>
+    static Wait Nghi(float a, float b) => Wait.RealSeconds(Rng.Range(a, b) * BotCauHinh.Nhip);
+
+    /// <summary>Waits for a condition, but neither longer than so many seconds nor once the game is lost.</summary>
+    static IEnumerator Cho(Func<bool> dk, float hetGio) => Wait.Until(() => !TrongGame || dk(), hetGio);
+
+    static void Ghi(string s) => Log.Info($"[BOT {BotCauHinh.TaiKhoan}] {s}");
+}

@@ -1,6 +1,0 @@
-namespace Varnholt;
-
-public sealed partial class PlayerStats
-{
-    void ServerTangDoBot() { }
-}

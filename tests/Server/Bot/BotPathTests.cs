@@ -1,0 +1,80 @@
+namespace Varnholt.Tests;
+
+public sealed class BotPathTests : IDisposable
+{
+    static readonly Vec2 West = new(-5, 0);
+    static readonly Vec2 East = new(5, 0);
+
+    readonly Scene scene = Scenes.Create("Yard");
+
+    public void Dispose() => Loop.Clear();
+
+    [Fact]
+    public void APathGoesRoundWallsButThroughWhatMoves()
+    {
+        var wall = Box(Vec2.Zero, new(1, 8));
+        List<Vec2> way = [West, .. Grid().TimDuong(West, East)!];
+
+        Assert.Equal(East, way[^1]);
+        Assert.InRange(way.Count, 3, 5);
+        Assert.All(way.Zip(way.Skip(1)), leg => Assert.Null(scene.Physics.Linecast(leg.First, leg.Second)));
+
+        wall.Add(new Body { Kind = BodyKind.Kinematic });
+        Assert.Equal([East], Grid().TimDuong(West, East));
+    }
+
+    [Fact]
+    public void BlockedEndsMoveToTheNearestRoomIfThereIsAnyNear()
+    {
+        Box(Vec2.Zero, new(2, 2));
+        Box(new(5, 5), new(8, 8));
+        var grid = Grid();
+
+        Assert.Equal([new(-1.25f, 0.25f)], grid.TimDuong(West, new(-0.6f, 0.2f)));
+        Assert.Equal([West], grid.TimDuong(new(-0.6f, 0.2f), West));
+        Assert.Equal([West], grid.TimDuong(West, West));
+        Assert.Null(grid.TimDuong(West, new(5, 5)));
+        Assert.Null(grid.TimDuong(West, new(-10.2f, 0)));
+    }
+
+    [Fact]
+    public void DesignersOverruleTheProbeAndBlockedWins()
+    {
+        Box(Vec2.Zero, new(1, 20));
+        Assert.Null(Grid().TimDuong(West, East));
+
+        var blocked = new Entity("Blocked", scene).Add(new VungDuongBot { kichThuoc = Vec2.Zero });
+        new Entity("Open", scene).Add(new VungDuongBot { kieu = VungDuongBot.Kieu.Thong });
+        Assert.Equal([East], Grid().TimDuong(West, East));
+
+        blocked.kichThuoc = new(-1, 3);
+        Assert.Null(Grid().TimDuong(West, East));
+    }
+
+    [Fact]
+    public void AGateIsAvoidedUnlessItIsWanted()
+    {
+        var gate = Box(Vec2.Zero, new(1, 20), isTrigger: true).Add(new TeleportPortal { leadsTo = East });
+        var beside = new Vec2(-1, 0);
+
+        Assert.Null(Grid().TimDuong(West, East));
+        Assert.Equal([Vec2.Zero], Grid().TimDuong(West, Vec2.Zero, gate));
+        Assert.True(BotNao.NeCong(beside, Vec2.Up, [gate], null).x < -0.5f);
+        Assert.Equal(Vec2.Up, BotNao.NeCong(beside, Vec2.Up, [gate], gate));
+    }
+
+    LuoiBot Grid() =>
+        LuoiBot.Dung(
+            scene,
+            new(-10, -10, 20, 20),
+            new(0.45f, 0.45f),
+            Vec2.Zero,
+            LayerMask.All,
+            LuoiBot.CongCuaScene(scene)
+        );
+
+    Entity Box(Vec2 at, Vec2 size, bool isTrigger = false) =>
+        new Entity("Box", scene) { Position = at }
+            .Add(new BoxCollider { Size = size, IsTrigger = isTrigger })
+            .Entity;
+}
