@@ -5,6 +5,9 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
+    /// <summary>What the login log holds for a connection that gives no address.</summary>
+    const string UnknownAddress = "unknown";
+
     /// <summary>The answer of an operation that went through. Any other answer is a reason to show the player.</summary>
     public const string Success = "Thành công";
 
@@ -33,7 +36,7 @@ public sealed partial class DatabaseManager
     {
         if (string.IsNullOrEmpty(username))
             return;
-        string address = string.IsNullOrEmpty(ipAddress) ? "unknown" : ipAddress;
+        string address = string.IsNullOrEmpty(ipAddress) ? UnknownAddress : ipAddress;
         Try(
             "[DatabaseManager] Không ghi được nhật ký IP: ",
             db => db.Execute($"INSERT INTO login_logs (username, ip_address) VALUES ({username}, {address})"),

@@ -28,6 +28,12 @@ public static partial class PetCardMarket
     public static void GhiNhanBanLai(ItemData card, int count) { }
 
     public static int ConLai(ItemData card) => 0;
+
+    public static int QuetLaiTuKho(out string baoCao)
+    {
+        baoCao = "";
+        return 0;
+    }
 }
 
 /// <summary>Who has dug up which pet cards.</summary>

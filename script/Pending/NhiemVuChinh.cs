@@ -8,3 +8,9 @@ public sealed partial class PlayerStats
 
     void ServerNapNhiemVuChinh() { }
 }
+
+/// <summary>The quest book.</summary>
+public static partial class NhiemVuChinhUI
+{
+    public static void MoAdminGoKet() { }
+}

@@ -143,8 +143,52 @@ public static partial class TraoCoConfig
     public static bool LaPhongBao(string itemName) => false;
 }
 
-/// <summary>Halloween's dialogs.</summary>
+/// <summary>The panels of the Lunar New Year.</summary>
+public static partial class SuKienTetUI
+{
+    public static void MoAdmin() { }
+}
+
+/// <summary>The panels of the flower-giving festival.</summary>
+public static partial class SuKienHoaUI
+{
+    public static void MoAdmin() { }
+}
+
+/// <summary>The panels of the Hung Kings' festival.</summary>
+public static partial class GioToUI
+{
+    public static void MoAdmin() { }
+}
+
+/// <summary>The panels of the flag festival.</summary>
+public static partial class TraoCoUI
+{
+    public static void MoAdmin() { }
+}
+
+/// <summary>The panels of the summer crab festival.</summary>
+public static partial class CuaKenhUI
+{
+    public static void MoAdmin() { }
+}
+
+/// <summary>The panels of the mid-autumn festival.</summary>
+public static partial class TrungThuUI
+{
+    public static void MoAdmin() { }
+}
+
+/// <summary>The panels of Halloween.</summary>
 public static partial class HalloweenUI
 {
     public static void MoGiaiTru(PlayerStats cursed) { }
+
+    public static void MoAdmin() { }
+}
+
+/// <summary>The panels of Christmas.</summary>
+public static partial class GiangSinhUI
+{
+    public static void MoAdmin() { }
 }

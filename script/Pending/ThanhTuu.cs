@@ -12,6 +12,12 @@ public sealed partial class PlayerStats
     void ServerNapThanhTuu() { }
 
     void LuuThanhTuu(bool ngay) { }
+
+    ThanhTuuMuc LayMucThanhTuu(LoaiThanhTuu loai) => new();
+
+    int TinhDiemThanhTuu() => 0;
+
+    void GuiThanhTuu() { }
 }
 
 /// <summary>Counts what players achieve.</summary>
@@ -61,6 +67,13 @@ public sealed class ThanhTuuSaveData
     public int vien;
     public bool coAoCauVong;
     public bool batAoCauVong;
+    public int diem;
+}
+
+/// <summary>A player's progress in one achievement.</summary>
+public sealed class ThanhTuuMuc
+{
+    public long dem;
 }
 
 /// <summary>One achievement.</summary>
@@ -68,6 +81,8 @@ public sealed class ThanhTuuDinhNghia
 {
     public LoaiThanhTuu loai;
     public NhomThanhTuu nhom;
+
+    public long Moc(int tier) => 0;
 
     public int BacDat(long count) => 0;
 }

@@ -16,6 +16,8 @@ public sealed partial class PlayerStats
 
     public void AddMountVisuals() { }
 
+    int ServerFullSuuTam() => 0;
+
     bool ThuCuoiVuaMat(InventorySaveData bag) => false;
 
     void ThuCuoiCongChiSo(InventorySaveData bag, ref EquipmentBonus sum) { }

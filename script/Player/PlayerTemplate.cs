@@ -58,6 +58,7 @@ public static class PlayerTemplate
         player.Add<PlayerChest>();
         player.Add<PlayerChat>();
         player.Add<PlayerFriendManager>();
+        player.Add<BugReportManager>();
 
         player.Add<PlayerMailbox>();
         player.Add<PlayerLoginReward>();

@@ -39,6 +39,9 @@ public static class XoaSachDuLieu
 
     public static bool CoLenh => File.Exists(DuongDanLenh);
 
+    public static bool IsConfirmedBy(string typed) =>
+        typed.Trim().Equals(CHU_XAC_NHAN, StringComparison.OrdinalIgnoreCase);
+
     /// <summary>The backup folder of this start, created when first asked for.</summary>
     public static string ThuMucSaoLuu()
     {

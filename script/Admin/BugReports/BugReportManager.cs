@@ -1,0 +1,137 @@
+namespace Varnholt;
+
+/// <summary>A player's bug reports: filing and reading them, and for an admin answering everybody's.</summary>
+public sealed partial class BugReportManager : PlayerFeature
+{
+    public const int MAX_TITLE_LEN = 200;
+    public const int MAX_CONTENT_LEN = 2000;
+    public const int MAX_PENDING_REPORTS = 5;
+
+    const int WaitingReportsListed = 30;
+    const string SystemError = "Gửi thất bại, có lỗi hệ thống. Vui lòng thử lại.";
+
+    /// <summary>The local player's; null on a server.</summary>
+    public static BugReportManager? Instance => PlayerStats.Instance?.Get<BugReportManager>();
+
+    [ServerCall(0)]
+    void CmdSubmitBugReport(string title, string content)
+    {
+        if (DatabaseManager.Instance is not { } database)
+            return;
+        (title, content) = (Tidy(title, MAX_TITLE_LEN), Tidy(content, MAX_CONTENT_LEN));
+        if (Refuse(title == "" || content == "", L.S("Phai nhap ca tieu de lan noi dung.")))
+            return;
+        var waiting = database.CountPendingBugReports(Player.accountUsername);
+        var tooMany = L.S(
+            "Bạn đang có {0} báo cáo chờ xử lý (tối đa {1}). Vui lòng chờ admin phản hồi trước.",
+            waiting.Value,
+            MAX_PENDING_REPORTS
+        );
+        if (Refuse(waiting.Failed, SystemError) || Refuse(waiting.Value >= MAX_PENDING_REPORTS, tooMany))
+            return;
+        var isFiled = database.SubmitBugReport(Player.accountUsername, Player.playerName.Value, title, content);
+        ToOwner.TargetOnSubmitResult(
+            isFiled,
+            isFiled ? "Gửi báo cáo thành công! Admin sẽ phản hồi sớm nhất có thể." : SystemError
+        );
+    }
+
+    /// <summary>Asks whether this player is an admin. The answer only shows or hides controls.</summary>
+    [ServerCall(1)]
+    void CmdHoiQuyenAdmin() => ToOwner.TargetTraLoiQuyenAdmin(Player.HasAdminRights);
+
+    [TargetCall(2)]
+    void TargetTraLoiQuyenAdmin(bool laAdmin) => BugReportUI.Instance?.DatQuyenAdmin(laAdmin);
+
+    [ServerCall(3)]
+    void CmdAdminLoadPending() => GuiDanhSachDangCho();
+
+    [ServerCall(4)]
+    void CmdAdminReply(int reportId, string reply)
+    {
+        if (!Player.HasAdminRights || DatabaseManager.Instance is not { } database)
+            return;
+        reply = Tidy(reply, MAX_CONTENT_LEN);
+        if (Refuse(reply == "", L.S("Phai nhap noi dung tra loi.")))
+            return;
+        var replied = database.ReplyBugReport(reportId, reply);
+        if (Refuse(replied.Failed, SystemError) || Refuse(!replied.Value, L.S("Khong thay bao cao #{0}.", reportId)))
+            return;
+        ToOwner.TargetOnSubmitResult(true, L.S("Da tra loi bao cao #{0}.", reportId));
+        GuiDanhSachDangCho();
+    }
+
+    [TargetCall(5)]
+    void TargetOnSubmitResult(bool success, string message) => BugReportUI.Instance?.OnSubmitResult(success, message);
+
+    [ServerCall(6)]
+    void CmdLoadMyReports() => SendOwnReports();
+
+    [TargetCall(7)]
+    void TargetClearReports() => BugReportUI.Instance?.ClearReportList();
+
+    [TargetCall(8)]
+    void TargetAddReport(
+        int id,
+        string title,
+        string content,
+        byte status,
+        string adminReply,
+        string createdAt,
+        string repliedAt
+    ) => BugReportUI.Instance?.AddReportToList(new(id, title, content, status, adminReply, createdAt, repliedAt));
+
+    [TargetCall(9)]
+    void TargetFinishedLoadReports() => BugReportUI.Instance?.OnReportsLoaded();
+
+    [ServerCall(10)]
+    void CmdDeleteReport(int reportId)
+    {
+        if (DatabaseManager.Instance is not { } database)
+            return;
+        var isDeleted = database.DeleteBugReport(reportId, Player.accountUsername);
+        if (!Refuse(!isDeleted, "Chỉ xoá được báo cáo ADMIN ĐÃ TRẢ LỜI. Báo cáo đang chờ thì phải chờ xử lý xong."))
+            SendOwnReports();
+    }
+
+    /// <summary>Trims a text and cuts it to length, but never between the halves of a surrogate pair.</summary>
+    static string Tidy(string text, int longest)
+    {
+        text = text.Trim();
+        return text.Length <= longest ? text : text[..(char.IsHighSurrogate(text[longest - 1]) ? longest - 1 : longest)];
+    }
+
+    /// <summary>Sends an admin the reports that wait for an answer.</summary>
+    void GuiDanhSachDangCho()
+    {
+        if (Player.HasAdminRights && DatabaseManager.Instance is { } database)
+            SendList(database.GetPendingBugReports(WaitingReportsListed));
+    }
+
+    void SendOwnReports()
+    {
+        if (DatabaseManager.Instance?.GetMyBugReports(Player.accountUsername) is not { } reports)
+            return;
+        if (reports.Value is { Count: var count })
+            Log.Debug($"[BugReport Server] Loaded {count} reports for {Player.accountUsername}");
+        SendList(reports);
+    }
+
+    void SendList(DbResult<List<BugReportData>> reports)
+    {
+        if (Refuse(reports.Failed, "Không tải được danh sách báo cáo, có lỗi hệ thống. Vui lòng thử lại."))
+            return;
+        ToOwner.TargetClearReports();
+        foreach (var (id, title, content, status, adminReply, createdAt, repliedAt) in reports.Value!)
+            ToOwner.TargetAddReport(id, title, content, status, adminReply, createdAt, repliedAt);
+        ToOwner.TargetFinishedLoadReports();
+    }
+
+    /// <summary>Gives the reason in the panel, when the condition holds.</summary>
+    bool Refuse(bool condition, string reason)
+    {
+        if (condition)
+            ToOwner.TargetOnSubmitResult(false, reason);
+        return condition;
+    }
+}

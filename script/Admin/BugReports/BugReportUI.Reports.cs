@@ -1,0 +1,101 @@
+namespace Varnholt;
+
+// The list of reports, and the view of one of them.
+public sealed partial class BugReportUI
+{
+    ScrollView listView = null!;
+    UiRect detailView = null!;
+    ScrollView detailScroll = null!;
+    Label detailTitleTxt = null!;
+    Label detailDateTxt = null!;
+    Label detailContentTxt = null!;
+    Label detailAdminReplyTxt = null!;
+    Label noReplyNote = null!;
+    InputField adminReplyInput = null!;
+    Button adminReplyBtn = null!;
+    int loadedCount;
+
+    /// <summary>The number of the report in the detail view.</summary>
+    int idDangXem = -1;
+
+    public void ClearReportList()
+    {
+        loadedCount = 0;
+        listView.Content.DestroyChildren();
+    }
+
+    public void AddReportToList(BugReportData report)
+    {
+        loadedCount++;
+        var row = listView.Content.AddListRow($"ReportItem_{report.id}", null, "", report.createdAt);
+        row.Title.Plain().NoWrap().Ellipsis().AutoSize(22).Text = report.title;
+        var (status, color) = report.IsAnswered ? ("Đã trả lời", Kit.Good) : ("Đang chờ", GiaoDienChung.C_NHAN);
+        row.AddText("Status", status, 22, color, Align.Center).Bold().Fixed(150, 44);
+        row.AddGoldButton("BtnView", "Xem", () => MoChiTiet(report)).Fixed(120, 56);
+    }
+
+    public void OnReportsLoaded()
+    {
+        if (loadedCount == 0)
+            listView.Content.AddEmptyNote("Hiện tại chưa có báo cáo nào.");
+    }
+
+    void BuildDetailView(UiRect views)
+    {
+        detailView = views.AddColumn("DetailView", Kit.Gap).Stretch();
+        detailScroll = detailView.AddList("Report");
+
+        var report = AddLetter("Letter");
+        detailTitleTxt = report.AddHeading("Title", size: 28).Plain();
+        detailDateTxt = report.AddHint("Date");
+        report.AddHint("ContentLabel", "Nội dung:").Bold();
+        detailContentTxt = report.AddText("Content", align: Align.TopLeft).Plain();
+
+        var answer = AddLetter("Answer");
+        answer.AddText("ReplyLabel", "Phản hồi từ Admin:", 22, Kit.Good).Bold();
+        detailAdminReplyTxt = answer.AddText("Reply", align: Align.TopLeft).Plain();
+        noReplyNote = answer.AddHint("NoReply", "<i>(Chưa có phản hồi)</i>", 26);
+
+        var buttons = detailView.AddRow("Buttons", Kit.Gap, align: Align.Center).Fixed(height: 68).Flex(1, 0);
+        buttons.AddCreamButton("Btn_DetailClose", "Quay Lại", () => ShowOnly(listView.Box)).Fixed(190, 64);
+        adminReplyInput = buttons.AddTextField("Input_AdminReply", limit: BugReportManager.MAX_CONTENT_LEN).Flex();
+        adminReplyBtn = buttons.AddGoldButton("Btn_AdminReply", "Trả Lời", OnClickReply).Fixed(170, 64);
+    }
+
+    Image AddLetter(string name) => detailScroll.Content.AddCard(name).AsColumn(8, new Edges(22, 22, 16, 22));
+
+    /// <summary>Opens a report in the detail view.</summary>
+    void MoChiTiet(BugReportData report)
+    {
+        idDangXem = report.id;
+        detailTitleTxt.Text = report.title;
+        detailDateTxt.Text = L.F("Gửi: {0}", report.createdAt);
+        detailContentTxt.Text = report.content;
+        ShowReply(report.adminReply);
+        adminReplyInput.Text = "";
+        ShowOnly(detailView);
+        detailScroll.ScrollToTop();
+    }
+
+    void ShowReply(string reply)
+    {
+        detailAdminReplyTxt.Shown(reply != "").Text = reply;
+        noReplyNote.Shown(reply == "");
+    }
+
+    void OnClickReply()
+    {
+        var (id, reply) = (idDangXem, adminReplyInput.Text);
+        BugReportManager.Instance?.Server.CmdAdminReply(id, reply);
+        adminReplyInput.Text = "";
+        onAnswer = isStored =>
+        {
+            if (id != idDangXem)
+                return;
+            if (isStored)
+                ShowReply(reply.Trim());
+            else
+                adminReplyInput.Text = reply;
+        };
+    }
+}

@@ -1,0 +1,123 @@
+namespace Varnholt;
+
+// Every admin call checks the gate itself and ignores anybody else without a word, so that a player learns nothing.
+public sealed partial class PlayerStats
+{
+    /// <summary>The gate of the admin calls. Always false on a client.</summary>
+    public bool HasAdminRights => IsAdmin >= 1;
+
+    /// <summary>The online player with that character name, in any letter case.</summary>
+    public static PlayerStats? FindPlayerByName(string? name) =>
+        online.Find(player => player.playerName.Value.Equals(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The item that an admin means: the one of that name, or else the first whose name contains it.</summary>
+    public static ItemData? FindItemByQueryOnServer(string? itemQuery) =>
+        string.IsNullOrEmpty(itemQuery)
+            ? null
+            : ItemData.FindItem(itemQuery)
+                ?? ItemData.All.FirstOrDefault(item =>
+                    item.name.Contains(itemQuery, StringComparison.OrdinalIgnoreCase)
+                    || item.itemName.Contains(itemQuery, StringComparison.OrdinalIgnoreCase)
+                );
+
+    [ServerCall(222)]
+    void CmdRequestAdminUI()
+    {
+        if (HasAdminRights)
+            ToOwner.TargetShowAdminUI();
+    }
+
+    [TargetCall(223)]
+    void TargetShowAdminUI() => AdminUIManager.ShowPanel();
+
+    /// <summary>No name means the caller, and a value below 1 leaves its item as it is.</summary>
+    [ServerCall(224)]
+    void CmdAdminAddWealth(string targetName, int coinsToAdd, int diamondsToAdd, int levelToSet, int skillPointsToAdd)
+    {
+        if (!HasAdminRights || (targetName == "" ? this : FindPlayerByName(targetName)) is not { } target)
+            return;
+        if (coinsToAdd > 0)
+            target.AddCoins(coinsToAdd);
+        if (diamondsToAdd > 0)
+            target.AddDiamonds(diamondsToAdd);
+        if (levelToSet > 0)
+        {
+            target.CurrentLevel = levelToSet;
+            target.RecalculateEquipmentStats();
+            target.CurrentHealth = target.maxHealth;
+        }
+        if (skillPointsToAdd > 0)
+        {
+            target.SkillPoints = Maths.Saturate((long)target.SkillPoints + skillPointsToAdd);
+            target.ToOwner.TargetLoadSkillData(target.ChupBangKyNangServer());
+        }
+    }
+
+    [ServerCall(226)]
+    void CmdAdminSpawnItem(string itemName, int amount)
+    {
+        if (!HasAdminRights || amount < 1)
+            return;
+        if (FindItemByQueryOnServer(itemName) is not { } item)
+            Notify(L.S("[Admin] Không tìm thấy vật phẩm nào khớp với '{0}'!", itemName));
+        else if (item.LaThePet)
+            SpawnPetCards(item, amount);
+        else if (!RefuseUnreadableBackpack())
+            SpawnAllOrNothing(item, amount);
+    }
+
+    void SpawnPetCards(ItemData card, int amount)
+    {
+        var given = PetCardMarket.TraoTheCoHanNgach(this, card, amount);
+        if (given > 0)
+            Log.Info(
+                $"[Admin] Cấp {given} thẻ {card.itemName} cho {playerName} "
+                    + $"(đã trừ hạn ngạch, còn lại {PetCardMarket.ConLai(card)} bản)."
+            );
+        else
+            Notify(
+                L.S(
+                    "[Admin] Không cấp được '{0}' — hết hạn ngạch ({1} bản) hoặc ba lô đầy.",
+                    L.Ten(card.itemName),
+                    card.cardQuota
+                )
+            );
+    }
+
+    void SpawnAllOrNothing(ItemData item, int amount)
+    {
+        var (name, room) = (L.Ten(item.itemName), ServerChoTrongConLai(item, amount));
+        if (room < amount)
+            Notify(L.S("[Admin] Ba lô không đủ chỗ cho {0} {1} (chỉ còn chỗ cho {2}).", amount, name, room));
+        else if (ServerAddItem(item, amount) is var added and > 0)
+            Log.Info($"[Admin] Đã thêm {added} {item.itemName} vào kho của {playerName}.");
+        else
+            Notify("[Admin] Balo đầy, không thêm được vật phẩm!");
+    }
+
+    /// <summary>Recounts the pet cards in all stored backpacks, and corrects their ledger.</summary>
+    [ServerCall(227)]
+    void CmdAdminQuetLaiSoThe()
+    {
+        if (!HasAdminRights)
+            return;
+        var written = online.FindAll(player => player.accountUsername != "");
+        written.ForEach(player => player.SaveToDatabaseNow());
+        var corrected = PetCardMarket.QuetLaiTuKho(out var report);
+        Notify(L.S("[Admin] Đã ép {0} người online ghi kho. {1}", written.Count, new L.Nested(report)));
+        if (corrected == 0)
+            Log.Info("[Admin] Đối soát sổ cái thẻ: không có gì lệch.");
+    }
+
+    /// <summary>With nothing given, it jumps to the next morning.</summary>
+    [ServerCall(228)]
+    void CmdAdminSetTime(int day, int month, int year, int hour, int minute)
+    {
+        if (!HasAdminRights || TimeManager.Instance is not { } clock)
+            return;
+        if (day < 1 && month < 1 && year < 1 && hour < 0 && minute < 0)
+            clock.AdminAdvanceToNextDay();
+        else
+            clock.AdminSetTime(day, month, year, hour, minute);
+    }
+}

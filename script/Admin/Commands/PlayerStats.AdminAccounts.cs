@@ -1,0 +1,91 @@
+namespace Varnholt;
+
+public sealed partial class PlayerStats
+{
+    const int LoginsInIpReport = 8;
+    const int AccountsInIpReport = 10;
+
+    /// <summary>Locks an account for that many hours, or lifts its lock when they are below 1.</summary>
+    [ServerCall(231)]
+    void CmdAdminBanAccount(string charName, int hours, string reason)
+    {
+        if (!HasAdminRights || DatabaseManager.Instance is not { } database)
+            return;
+        if (Refuse(string.IsNullOrWhiteSpace(charName), "[Admin] Chưa nhập tên nhân vật cần khoá!"))
+            return;
+        var unknown = L.S("[Admin] Không tìm thấy nhân vật '{0}' trong cơ sở dữ liệu!", charName);
+        if (AccountOf(database, charName, unknown) is not { } username)
+            return;
+        var isOwn = username.Equals(accountUsername, StringComparison.OrdinalIgnoreCase);
+        if (
+            Refuse(isOwn, "[Admin] Bạn không thể tự khoá tài khoản của mình!")
+            || Refuse(!database.SetAccountBan(username, hours, reason), "[Admin] Ghi khoá vào cơ sở dữ liệu thất bại!")
+        )
+            return;
+        if (hours < 1)
+        {
+            Notify(L.S("[Admin] Đã MỞ KHOÁ cho '{0}'.", charName));
+            return;
+        }
+
+        // By account, since the database also finds a name that was typed with other accents.
+        FindOnline(username)?.ThrowOut();
+        var duration = new L.Nested(hours >= AdminCodes.PermanentBan ? "VĨNH VIỄN" : L.S("{0} giờ", hours));
+        var locked = L.S("[Admin] Đã khoá '{0}' ({1}) {2}.", charName, username, duration);
+        Notify(reason == "" ? locked : L.Join(locked, L.S("\nLý do: {0}", reason)));
+    }
+
+    /// <summary>Reports where an account logged in from, and who else did from there.</summary>
+    [ServerCall(232)]
+    void CmdAdminCheckIp(string charName)
+    {
+        if (!HasAdminRights || DatabaseManager.Instance is not { } database)
+            return;
+        if (AccountOf(database, charName, L.S("[Admin] Không tìm thấy nhân vật '{0}'!", charName)) is not { } username)
+            return;
+        var history = database.GetLoginHistory(username, LoginsInIpReport);
+        var sharing = database.GetAccountsSharingIp(username, AccountsInIpReport);
+        if (RefuseFailedQuery(history.Error ?? sharing.Error))
+            return;
+        var report = IpReport(charName, username, history.Value!, sharing.Value!);
+        Notify(report);
+        Log.Info(L.Hien(report));
+    }
+
+    static string IpReport(string charName, string username, List<string> history, List<string> sharing)
+    {
+        const string Caution =
+            "\nLưu ý: 4G, quán net, cùng nhà đều dùng chung IP. Đây chỉ là manh mối, không phải bằng chứng.";
+        static string Indented(string line) => L.S("  {0}", new L.Nested(line));
+
+        string[] logins = history.Count > 0 ? [.. history.Select(Indented)] : ["(chưa có dữ liệu)"];
+        string[] others = sharing.Count > 0 ? [.. sharing.Select(Indented), Caution] : ["(không có)"];
+        string[] lines =
+        [
+            L.S("[Admin] Tra IP của '{0}' ({1}):", charName, username),
+            "\n--- Lần đăng nhập gần đây ---",
+            .. logins,
+            "\n--- Tài khoản khác dùng chung IP ---",
+            .. others,
+        ];
+        return L.Join([.. lines.SelectMany(line => new[] { line, "\n" })]);
+    }
+
+    /// <summary>The account of a character. Otherwise null, and the admin has been told why.</summary>
+    string? AccountOf(DatabaseManager database, string charName, string whenUnknown)
+    {
+        var found = database.GetUsernameByCharName(charName.Trim());
+        return RefuseFailedQuery(found.Error) || Refuse(string.IsNullOrEmpty(found.Value), whenUnknown)
+            ? null
+            : found.Value;
+    }
+
+    bool RefuseFailedQuery(string? error) => Refuse(error != null, L.S("[Admin] Lỗi cơ sở dữ liệu: {0}", error));
+
+    /// <summary>Ends the connection, which writes the player. Without its token the client cannot slip back in.</summary>
+    void ThrowOut()
+    {
+        AuthManager.HuyPhien(accountUsername);
+        Owner?.Disconnect();
+    }
+}

@@ -1,0 +1,45 @@
+using System.Collections;
+
+namespace Varnholt;
+
+/// <summary>Shuts the server down for a reset: counts down in the world chat, sends everybody off, and quits.</summary>
+public sealed class TatMayDeReset : Singleton<TatMayDeReset>
+{
+    /// <summary>The seconds of the countdown.</summary>
+    public const int GIAY_DEM_NGUOC = 10;
+
+    const int SecondsBetweenWarnings = 5;
+    const int SecondsToLeave = 3;
+    const int SecondsToFlush = 15;
+
+    /// <summary>Whether a shutdown has begun. It cannot be called off.</summary>
+    public static bool DangChay => Instance != null;
+
+    /// <summary>Begins the shutdown, once. The announcement has {0} for the seconds that are left.</summary>
+    public static void BatDau(string mauThongBao)
+    {
+        if (!DangChay)
+            Ensure().Run(Chay(mauThongBao));
+    }
+
+    /// <summary>Sends every client a line of world chat from the system.</summary>
+    public static void BaoToanServer(string cau) =>
+        NetServer.Broadcast(new WorldChatBroadcastMsg { senderName = "[Hệ Thống]", message = cau });
+
+    static IEnumerator Chay(string mau)
+    {
+        for (var left = GIAY_DEM_NGUOC; left > 0; left -= SecondsBetweenWarnings)
+        {
+            BaoToanServer(L.S(mau, left));
+            yield return Wait.RealSeconds(Math.Min(left, SecondsBetweenWarnings));
+        }
+        AuthManager.HuyTatCaPhien();
+        foreach (var connection in NetServer.Connections.ToArray())
+            connection.Disconnect();
+        yield return Wait.RealSeconds(SecondsToLeave);
+
+        Log.Warning("[Admin] Tắt server để reset. BẬT LẠI SERVER để hoàn tất việc xoá dữ liệu.");
+        DatabaseManager.Instance?.ChoGhiXong(SecondsToFlush);
+        Loop.Quit();
+    }
+}

@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Text;
+
+namespace Varnholt;
+
+// The page that finds an item and creates it.
+public sealed partial class AdminToolkitUI
+{
+    const int MostSuggestions = 5;
+    const int ShortestSearch = 2;
+
+    InputField oTim = null!;
+    InputField oSoMon = null!;
+    UiRect vungGoiY = null!;
+
+    /// <summary>The asset name of the suggestion that was picked.</summary>
+    string? fileChon;
+
+    /// <summary>Every item, with both its names folded for the search.</summary>
+    (ItemData Item, string Folded)[] TatCaMon =>
+        field ??= [.. ItemData.All.Select(item => (item, KhongDau($"{item.itemName} {item.name}")))];
+
+    /// <summary>Folds a text for searching: small letters, and no accents.</summary>
+    public static string KhongDau(string text) =>
+        string.Concat(
+            text.ToLowerInvariant()
+                .Replace('đ', 'd')
+                .Normalize(NormalizationForm.FormD)
+                .Where(letter => char.GetUnicodeCategory(letter) != UnicodeCategory.NonSpacingMark)
+        );
+
+    void BuildItems(UiRect page)
+    {
+        AddTitle(page, "Tạo vật phẩm vào ba lô của bạn · gõ vài chữ để tìm");
+        var search = page.AddFormRow("HangTim");
+        search.AddFormLabel("NTim", "Tìm món", 160);
+        oTim = search.AddTextField("OTim", "vd: hồng, kẹo, Hg_Cam…", 60).Flex();
+        oTim.Changed += _ => Pick(null);
+        vungGoiY = page.AddColumn("GoiY", 6, new Edges(160 + Kit.Gap, 0, 0, 0));
+
+        var footer = AddFooter(page);
+        footer.AddFormLabel("NSo", "Số lượng", 160);
+        oSoMon = footer.AddNumberField("OSoMon", "1", digits: 6, width: 160);
+        foreach (var (index, amount) in ((int[])[1, 10, 99]).Index())
+            footer.AddCreamButton($"SoNhanh{index}", $"×{amount}", () => oSoMon.Text = $"{amount}", 24).Fixed(100, 62);
+        footer.AddSpacer();
+        footer.AddGoldButton("Tao", "Tạo vật phẩm", SpawnItem, 28).Fixed(380, 76);
+        VeGoiY();
+    }
+
+    void Pick(string? assetName)
+    {
+        fileChon = assetName;
+        VeGoiY();
+    }
+
+    /// <summary>Draws the suggestions for what has been typed.</summary>
+    void VeGoiY()
+    {
+        vungGoiY.DestroyChildren();
+        var query = KhongDau(oTim.Trimmed);
+        if (query == "")
+            vungGoiY.AddHint("Trong", "Gõ ít nhất 2 chữ để tìm.");
+        if (query.Length < ShortestSearch)
+            return;
+        var found = TatCaMon.Where(entry => entry.Folded.Contains(query)).Take(MostSuggestions).ToList();
+        if (found.Count == 0)
+            vungGoiY.AddHint("Trong", "Không thấy món nào khớp.");
+        foreach (var (index, (item, _)) in found.Index())
+        {
+            var row = vungGoiY.AddListRow($"GY{index}", item.icon, item.itemName);
+            row.Icon.Fixed(52, 52);
+            row.AddHint("File", "", 20, Align.Right).Plain().NoWrap().Ellipsis().Fixed(280, 40).Text = item.name;
+            row.IsSelected = item.name == fileChon;
+            row.AsButton(() => Pick(item.name));
+        }
+    }
+
+    void SpawnItem()
+    {
+        var name = fileChon ?? oTim.Trimmed;
+        if (name == "")
+            Warn("Gõ tên món hoặc chọn một gợi ý.");
+        else
+            Admin?.Server.CmdAdminSpawnItem(name, Math.Max(1, oSoMon.So));
+    }
+}

@@ -1,0 +1,163 @@
+namespace Varnholt;
+
+/// <summary>The older admin panel, with every command on one page. It stands in where the toolkit cannot be shown.</summary>
+public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
+{
+    const string CHU_RESET_FAM = "Reset dữ liệu Bang";
+    const string CHU_XOA_SACH = "XOÁ SẠCH TOÀN BỘ dữ liệu";
+
+    InputField targetPlayerInput = null!;
+
+    static PlayerStats? Admin => PlayerStats.Instance;
+
+    string Target => targetPlayerInput.Trimmed;
+
+    /// <summary>Opens the toolkit, or failing that this panel.</summary>
+    public static void ShowPanel()
+    {
+        if (AdminToolkitUI.CoThe)
+        {
+            HidePanel();
+            AdminToolkitUI.Mo();
+        }
+        else
+            Show();
+    }
+
+    public static void HidePanel() => Hide();
+
+    protected override void Build(UiRect body)
+    {
+        body.AsColumn(Kit.Gap);
+        BuildTarget(body.AddFormRow("Target"));
+        BuildWealth(body.AddFormRow("Wealth"));
+        BuildItems(body.AddFormRow("Items"));
+        BuildTime(body.AddFormRow("Time"));
+        BuildBans(body.AddFormRow("Bans"));
+        BuildTools(body.AddFormRow("Tools"));
+        BuildDanger(body.AddFormRow("Danger", Align.Center));
+    }
+
+    static InputField AddNumber(UiRect row, string name, string hint) =>
+        row.AddTextField(name, hint, 10, InputKind.Integer).Prefer(width: 0).Flex();
+
+    static Button AddCommand(UiRect row, string name, string text, Action press) =>
+        row.AddCreamButton(name, text, press, 24).Fixed(250, 62);
+
+    static void BuildItems(UiRect row)
+    {
+        var spawnItemNameInput = row.AddTextField("SpawnItemName", "Tìm món", 60).Flex();
+        var spawnItemAmountInput = row.AddNumberField("SpawnItemAmount", "Số lượng", digits: 6, width: 250);
+        AddCommand(row, "Btn_SpawnItem", "Tạo vật phẩm", OnSpawnItem);
+
+        void OnSpawnItem()
+        {
+            if (spawnItemNameInput.Trimmed != "")
+                Admin?.Server.CmdAdminSpawnItem(spawnItemNameInput.Trimmed, Math.Max(1, spawnItemAmountInput.So));
+        }
+    }
+
+    static void BuildTime(UiRect row)
+    {
+        var dayInput = AddNumber(row, "Day", "Ngày");
+        var monthInput = AddNumber(row, "Month", "Tháng");
+        var yearInput = AddNumber(row, "Year", "Năm");
+        var hourInput = AddNumber(row, "Hour", "Giờ");
+        var minuteInput = AddNumber(row, "Minute", "Phút");
+        AddCommand(row, "Btn_NextDay", "Đặt thời gian", OnNextDay);
+        AddCommand(row, "Btn_InstaGrow", "Cây lớn ngay", OnInstaGrow);
+
+        void OnNextDay() =>
+            Admin?.Server.CmdAdminSetTime(dayInput.So, monthInput.So, yearInput.So, hourInput.SoHoacTru1, minuteInput.SoHoacTru1);
+
+        static void OnInstaGrow() => Admin?.Server.CmdAdminTimeSpace(AdminCodes.RipenCrops, "");
+    }
+
+    static void BuildTools(UiRect row)
+    {
+        AddCommand(row, "Btn_QuetSoThe", "Quét lại sổ thẻ pet", OnQuetSoThe).Shown(!Awaited.PetCards);
+        AddCommand(row, "Btn_WorldBoss", "Gọi Boss Thế Giới", OnSummonWorldBoss).Shown(!Awaited.Bosses);
+        AddCommand(row, "Btn_WinterBoss", "Gọi Boss Mùa Đông", OnSummonWinterBoss).Shown(!Awaited.Bosses);
+        AddCommand(row, "Btn_SuKienTet", "Sự Kiện Tết", SuKienTetUI.MoAdmin).Shown(!Awaited.Festivals);
+
+        static void OnQuetSoThe() => Admin?.Server.CmdAdminQuetLaiSoThe();
+
+        static void OnSummonWorldBoss() => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss);
+
+        static void OnSummonWinterBoss() => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WinterBoss);
+    }
+
+    void BuildTarget(UiRect row)
+    {
+        targetPlayerInput = row.AddTextField("TargetPlayer", "Target Player", 60).Flex();
+        AddCommand(row, "Btn_Teleport", "Dịch chuyển tới", IfNamed(OnTeleport));
+        AddCommand(row, "Btn_Kick", "Đá khỏi game", IfNamed(OnKick));
+        AddCommand(row, "Btn_CheckIp", "Tra IP", IfNamed(OnCheckIp));
+
+        void OnTeleport() => Admin?.Server.CmdAdminTimeSpace(AdminCodes.GoToPlayer, Target);
+
+        void OnKick() => Admin?.Server.CmdAdminTimeSpace(AdminCodes.KickPlayer, Target);
+
+        void OnCheckIp() => Admin?.Server.CmdAdminCheckIp(Target);
+    }
+
+    void BuildWealth(UiRect row)
+    {
+        var addCoinsInput = AddNumber(row, "AddCoins", "Xu");
+        var addDiamondsInput = AddNumber(row, "AddDiamonds", "Kim cương");
+        var setLevelInput = AddNumber(row, "SetLevel", "Đặt cấp");
+        var addSkillPointsInput = AddNumber(row, "AddSkillPoints", "Điểm kỹ năng");
+        AddCommand(row, "Btn_AddWealth", "Cộng cho người chơi", OnAddWealth);
+
+        void OnAddWealth() =>
+            Admin?.Server.CmdAdminAddWealth(Target, addCoinsInput.So, addDiamondsInput.So, setLevelInput.So, addSkillPointsInput.So);
+    }
+
+    void BuildBans(UiRect row)
+    {
+        var banHoursInput = row.AddNumberField("BanHours", "Số giờ", digits: 6, width: 200);
+        var banReasonInput = row.AddTextField("BanReason", "Lý do", 120).Flex();
+        AddCommand(row, "Btn_Ban", "Khoá tài khoản", OnBan);
+        AddCommand(row, "Btn_Unban", "Mở khoá", IfNamed(OnUnban));
+
+        void OnBan()
+        {
+            if (Target == "")
+                GameNotice.Show("Hãy nhập tên nhân vật cần khoá!", GameNotice.Kind.Warn);
+            else if (banHoursInput.So < 1)
+                GameNotice.Show("Hãy nhập SỐ GIỜ khoá (vd 24). Muốn gỡ khoá thì bấm nút Mở Khoá.", GameNotice.Kind.Warn);
+            else
+                Admin?.Server.CmdAdminBanAccount(Target, banHoursInput.So, banReasonInput.Trimmed);
+        }
+
+        void OnUnban() => Admin?.Server.CmdAdminBanAccount(Target, AdminCodes.LiftBan, "");
+    }
+
+    void BuildDanger(UiRect row)
+    {
+        var resetFamBtn = new TwoPressButton(
+            "BẤM LẦN NỮA ĐỂ XOÁ SẠCH BANG",
+            "Sẽ XOÁ SẠCH mọi bang, nông trại bang và giải bóng đá, rồi tắt server. Bấm lần nữa trong 5 giây để xác nhận.",
+            () => Admin?.Server.CmdAdminResetFam()
+        );
+        resetFamBtn.AddTo(row, "Btn_ResetFam", CHU_RESET_FAM).Fixed(520, 66).Shown(!Awaited.Fam);
+
+        var xoaSachBtn = new TwoPressButton(
+            "BẤM LẦN NỮA — XOÁ TOÀN BỘ!",
+            "XOÁ SẠCH mọi tài khoản người chơi và toàn bộ dữ liệu (giữ mã quà + tài khoản admin), có sao lưu. "
+                + "Server sẽ tắt. Bấm lần nữa trong 5 giây để xác nhận.",
+            () => Admin?.Server.CmdAdminXoaSachTatCa(Target)
+        )
+        {
+            Confirmation = (targetPlayerInput, "Gõ đúng \"BVS KPJ BQ\" vào ô Target Player rồi mới bấm."),
+        };
+        xoaSachBtn.AddTo(row, "Btn_XoaSachTatCa", CHU_XOA_SACH).Fixed(520, 66);
+    }
+
+    Action IfNamed(Action send) =>
+        () =>
+        {
+            if (Target != "")
+                send();
+        };
+}

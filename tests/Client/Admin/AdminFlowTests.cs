@@ -1,0 +1,101 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public class AdminFlowTests() : GameTest(freshWorld: true)
+{
+    [Fact]
+    public void AnAdminRunsTheVillageAndThenWipesIt()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        var villager = Account();
+        var peer = Join(villager);
+        Player.Server.CmdRequestAdminUI();
+        Window.RunUntil(() => AdminToolkitUI.IsShown);
+        Assert.False(Window.IsShown("The4") || AdminUIManager.IsShown);
+
+        GiveCoins();
+        CreateItems();
+        SetTheClock();
+        Window.Click("The3");
+        Window.Click("Khoa");
+        Assert.True(IsOnScreen("Nhập tên nhân vật vào ô"));
+        Window.Type("ONguoi", villager.User);
+        Window.Click("GioNhanh2");
+        ScreenshotInEveryLanguage("admin-bans");
+        Window.Click("TraIp");
+        Window.RunUntil(() => IsOnScreen("dùng chung IP"));
+        Screenshot("admin-ip");
+        Window.Click("Khoa");
+        Window.RunUntil(() => peer.IsStopped && IsOnScreen("VĨNH VIỄN"));
+        Window.Click("MoKhoa");
+        Window.RunUntil(() => villager.Read<DateTime?>("banned_until") == null);
+        UseTheOlderPanel();
+        Wipe();
+
+        Server.Start();
+        Assert.Equal([Me.User], Server.Sql.Column<string>("SELECT username FROM accounts"));
+    }
+
+    void GiveCoins()
+    {
+        Window.Type("OXu", "5");
+        Window.Click("HangOXu/Nhanh2");
+        Window.Click("HangOCap/Nhanh1");
+        ScreenshotInEveryLanguage("admin-wealth");
+        Window.Click("Cong");
+        Window.RunUntil(() => (Player.coins.Value, Player.CurrentLevel) == (1_000_005, 30));
+        Assert.Equal("", Window.Shown<InputField>("OXu").Text);
+    }
+
+    void CreateItems()
+    {
+        Window.Click("The1");
+        Window.Type("OTim", "hat giong ca");
+        var picked = ItemData.FindItem(Window.TextOf("GY1/File"))!;
+        Window.Click("GY1");
+        Window.Click("SoNhanh1");
+        ScreenshotInEveryLanguage("admin-items");
+        Window.Click("Tao");
+        Window.RunUntil(() => InventoryManager.Instance!.GetItemCount(picked) == 10);
+    }
+
+    void SetTheClock()
+    {
+        Window.Click("The2");
+        Window.Type("OGio", "14");
+        ScreenshotInEveryLanguage("admin-time");
+        Window.Click("DatGio");
+        Window.RunUntil(() => TimeManager.Instance!.currentHour.Value == 14);
+    }
+
+    void UseTheOlderPanel()
+    {
+        Window.Run(AdminToolkitUI.Dong);
+        Window.Run(AdminUIManager.Show);
+        Window.Type("AddDiamonds", "12");
+        Window.Click("Btn_AddWealth");
+        Window.RunUntil(() => Player.diamonds.Value == 12);
+        Window.RunFor(3.6);
+        ScreenshotInEveryLanguage("admin-older");
+        Window.Run(AdminUIManager.ShowPanel);
+        Assert.True(Window.IsShown("OGioKhoa") && !AdminUIManager.IsShown);
+    }
+
+    void Wipe()
+    {
+        bool IsArmed() => Window.TextOf("XoaSach").StartsWith("BẤM LẦN NỮA");
+        Window.Click("The5");
+        ScreenshotInEveryLanguage("admin-danger");
+        Window.Click("XoaSach");
+        Assert.False(IsArmed());
+        Window.Type("OXacNhan", "bvs kpj bq");
+        Window.Click("XoaSach");
+        Assert.True(IsArmed());
+        Window.RunUntil(() => !IsArmed());
+        Window.Click("XoaSach");
+        Assert.True(IsArmed());
+        Window.Click("XoaSach");
+        Window.RunUntil(() => !Server.IsRunning);
+    }
+}

@@ -1,0 +1,199 @@
+using Platform.Net;
+using static Varnholt.FarmPlot;
+
+namespace Varnholt.Tests;
+
+public class AdminCallTests : AdminTest
+{
+    static (int, int, int, int, int) Now =>
+        TimeManager.Instance is { } clock
+            ? (clock.currentDay.Value, clock.currentMonth.Value, clock.currentYear.Value, clock.currentHour.Value, clock.currentMinute.Value)
+            : default;
+
+    [Fact]
+    public void NoAdminCallOfAVillagerChangesOrAnswersAnything()
+    {
+        var plot = Sow(0, PlotState.Planted);
+        Sql.Execute("INSERT INTO bug_reports (username, char_name, title, content) VALUES ('x', 'x', 't', 'c')");
+        Admin.GoTo(new(5, 5));
+        object State() =>
+            (
+                (An.Stats.coins.Value, Admin.Stats.coins.Value, An.Stats.serverInventoryJson, An.Stats.Position),
+                (Now, plot.currentStage.Value, Admin.Peer.IsConnected, TatMayDeReset.DangChay),
+                Sql.Scalar<int>("SELECT COUNT(banned_until) + (SELECT SUM(status) FROM bug_reports) FROM accounts"),
+                Directory.GetFiles(PathOf(""), "*.lenh").Length
+            );
+        var (before, heard) = (State(), An.Peer.Calls().Count);
+
+        var sent = 0;
+        foreach (var component in (PeerComponent[])[An.Own<PlayerStats>(), An.Own<BugReportManager>()])
+        foreach (var call in NetCalls.Of(component.Type).Where(IsForAdmins))
+        foreach (var text in (string[])["", Admin.Account.User, "Hg_", XoaSachDuLieu.CHU_XAC_NHAN])
+        foreach (var number in (int[])[1, 2, 3])
+        {
+            component.Send(call, [.. call.Parameters.Select(each => each.Type == typeof(int) ? (object)number : text)]);
+            Step();
+            sent++;
+        }
+
+        Assert.True(sent >= 13 * 12);
+        Assert.Equal(before, State());
+        Assert.Empty(An.Peer.Calls().Skip(heard));
+        Order(admin => admin.CmdRequestAdminUI());
+        Assert.Single(Admin.Peer.Calls("TargetShowAdminUI"));
+
+        static bool IsForAdmins(NetCall call) => call.Name.StartsWith("CmdAdmin") || call.Name == "CmdRequestAdminUI";
+    }
+
+    [Fact]
+    public void WealthGoesToTheNamedPlayerAndStaysWithinBounds()
+    {
+        Order(admin => admin.CmdAdminAddWealth("Nobody", 9, 9, 9, 9));
+        Order(admin => admin.CmdAdminAddWealth(AnsName, -1, 0, 0, -1));
+        Assert.Equal((0, 5, 1), (Admin.Stats.coins.Value, An.Stats.coins.Value, An.Stats.CurrentLevel));
+
+        Order(admin => admin.CmdAdminAddWealth("", 7, 0, 0, 0));
+        Order(admin => admin.CmdAdminAddWealth(AnsName.ToUpperInvariant(), int.MaxValue, 3, 5000, int.MaxValue));
+        Order(admin => admin.CmdAdminAddWealth(AnsName, 0, 0, 0, 2));
+
+        var skills = Json.Read<SkillSaveData>(An.Peer.Calls("TargetLoadSkillData")[^1].Argument<string>());
+        Assert.Equal((7, int.MaxValue), (Admin.Stats.coins.Value, skills.skillPoints));
+        An.Leave();
+        Assert.Equal((int.MaxValue, 3, PlayerStats.maxLevel), (An.Stored.Coins, An.Stored.Diamonds, An.Stored.Level));
+    }
+
+    [Fact]
+    public void SettingTheLevelHealsUpToWhatTheEquipmentGives()
+    {
+        var gear = ItemData.All.First(item => item.type == ItemType.Equipment && EquipmentBonus.Of(item, null).MaxHealth > 0);
+        var bag = An.Stats.ParseServerInventory();
+        bag.equippedItems[PlayerStats.OTrangBiCua(gear)] = gear.StoredName;
+        An.Stats.SaveAndPushEquipment(bag);
+        var full = An.Stats.maxHealth;
+        An.Stats.CurrentHealth = 1;
+
+        Order(admin => admin.CmdAdminAddWealth(AnsName, 0, 0, 30, 0));
+
+        Assert.True(full > 100);
+        Assert.Equal((30, full, full), (An.Stats.CurrentLevel, An.Stats.maxHealth, An.Stats.CurrentHealth));
+    }
+
+    [Fact]
+    public void AnItemIsCreatedInFullOrNotAtAll()
+    {
+        var seed = ItemData.FindItem("Hg_CaChua")!;
+        Assert.Equal("", Order(admin => admin.CmdAdminSpawnItem("g_cachua", 3)));
+        var room = Admin.Stats.ServerChoTrongConLai(seed, int.MaxValue);
+
+        Assert.EndsWith($"(chỉ còn chỗ cho {room}).", Order(admin => admin.CmdAdminSpawnItem(seed.name, room + 1)));
+        Assert.EndsWith("khớp với 'xyzzy'!", Order(admin => admin.CmdAdminSpawnItem("xyzzy", 1)));
+        Assert.Equal("", Order(admin => admin.CmdAdminSpawnItem("xyzzy", 0)));
+        Assert.Equal(3, Admin.Stats.ServerCountItem(seed));
+        Assert.All(ItemData.All, item => Assert.Same(item, PlayerStats.FindItemByQueryOnServer(item.itemName)));
+    }
+
+    [Fact]
+    public void TheClockTakesWhatIsGivenOrElseJumpsToTheNextMorning()
+    {
+        Order(admin => admin.CmdAdminSetTime(0, 0, 0, 12, -1));
+        Assert.Equal((1, 1, 1, 12, 0), Now);
+        Order(admin => admin.CmdAdminSetTime(31, 13, 0, 30, 70));
+        Assert.Equal((30, 12, 1, 23, 59), Now);
+        Order(admin => admin.CmdAdminSetTime(0, 0, 0, -1, -1));
+        Assert.Equal((1, 1, 2, 6, 0), Now);
+    }
+
+    [Fact]
+    public void OnlyPlantedCropsRipen()
+    {
+        var (planted, dead) = (Sow(0, PlotState.Planted), Sow(1, PlotState.Dead));
+        Order(admin => admin.CmdAdminTimeSpace(AdminCodes.RipenCrops, ""));
+        Assert.Equal((true, 0), (planted.IsRipe, dead.currentStage.Value));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Village, "[Admin] Đã dịch chuyển tới")]
+    [InlineData(SceneNames.City, "[Admin] Đang sang map 'City'")]
+    public void TheAdminGoesToAPlayerEvenInAMine(string scene, string notice)
+    {
+        An.GoTo(new(9, 4), scene);
+        An.Stats.Get<PlayerVisibility>()!.ServerSetMineState(true);
+
+        Assert.StartsWith(notice, Order(admin => admin.CmdAdminTimeSpace(AdminCodes.GoToPlayer, AnsName)));
+
+        Assert.Equal((scene, true), (Admin.Stats.Scene.Name, Admin.Stats.Get<PlayerVisibility>()!.isInMine.Value));
+        Assert.InRange(Vec2.Distance(Admin.Stats.Position, new(9, 4)), 0, 0.8f);
+    }
+
+    [Fact]
+    public void AKickedPlayerNeedsThePasswordToComeBack()
+    {
+        Assert.Contains("Đã đá", Order(admin => admin.CmdAdminTimeSpace(AdminCodes.KickPlayer, AnsName)));
+        Assert.EndsWith("đang online!", Order(admin => admin.CmdAdminTimeSpace(AdminCodes.KickPlayer, AnsName)));
+
+        Assert.Equal(AuthManager.Verdict.Refused, Reconnect(An));
+        Join(An.Account);
+    }
+
+    [Theory]
+    [InlineData(87599, "", "87599 giờ.")]
+    [InlineData(87600, "gian lận", "VĨNH VIỄN.\nLý do: gian lận")]
+    public void ABanSavesAndShutsOutThePlayerUntilItIsLifted(int hours, string reason, string ending)
+    {
+        An.Stats.coins.Value = 44;
+        var until = Clock.LocalNow.AddHours(hours);
+
+        Assert.EndsWith(ending, Order(admin => admin.CmdAdminBanAccount($" {AnsName} ", hours, reason)));
+
+        Assert.Equal((false, 44, reason), (An.Peer.IsConnected, An.Account.Coins, An.Account.Read<string>("ban_reason")));
+        Assert.Equal(until, An.Account.Read<DateTime>("banned_until"), TimeSpan.FromSeconds(2));
+        Assert.Equal(AuthManager.Verdict.Refused, Reconnect(An));
+        Assert.Contains("đang bị khoá", Assert.Throws<InvalidOperationException>(() => Join(An.Account)).Message);
+        Assert.Contains("MỞ KHOÁ", Order(admin => admin.CmdAdminBanAccount(AnsName, AdminCodes.LiftBan, "")));
+        Join(An.Account);
+    }
+
+    [Fact]
+    public void ARefusedBanThrowsNobodyOut()
+    {
+        Assert.Contains("Chưa nhập tên", Order(admin => admin.CmdAdminBanAccount(" ", 1, "")));
+        Assert.Contains("Không tìm thấy", Order(admin => admin.CmdAdminBanAccount("' OR ''='", 1, "")));
+        Assert.Contains("tự khoá", Order(admin => admin.CmdAdminBanAccount(Admin.Account.User, 1, "")));
+        Assert.Contains("thất bại", Order(admin => admin.CmdAdminBanAccount(AnsName, 1, new('x', 300))));
+
+        Errors.Expect("Lỗi khoá tài khoản");
+        Assert.True(An.Peer.IsConnected && Admin.Peer.IsConnected);
+    }
+
+    [Fact]
+    public void TheIpCheckListsSharedAddressesButNotUnknownOnesAndOwnsUpToAFailure()
+    {
+        string Check() => Order(admin => admin.CmdAdminCheckIp(AnsName));
+        Sql.Execute("DELETE FROM login_logs");
+        Assert.Matches(@"(?s)\(chưa có dữ liệu\).*\(không có\)", Check());
+
+        (string User, string Ip)[] logins =
+        [
+            (AnsName, "1.1.1.1"), (AnsName, "unknown"), (Admin.Account.User, "1.1.1.1"),
+            ("gone", "1.1.1.1"), ("gone", "1.1.1.1"), ("stranger", "unknown"),
+        ];
+        foreach (var (user, ip) in logins)
+            Sql.Execute("INSERT INTO login_logs (username, ip_address) VALUES (?, ?)", user, ip);
+        Assert.Contains(
+            "chung IP ---\n  ? (gone) — IP 1.1.1.1 — 2 lần\n  Player1 (Player1) — IP 1.1.1.1 — 1 lần\n\nLưu ý",
+            Check()
+        );
+
+        Sql.Execute("DROP TABLE login_logs");
+        Assert.StartsWith("[Admin] Lỗi cơ sở dữ liệu", Check());
+        Errors.Expect("Lỗi đọc nhật ký IP");
+    }
+
+    static FarmPlot Sow(int index, PlotState state)
+    {
+        var plot = AllPlots[index];
+        (plot.currentState.Value, plot.plantedSeedName.Value) = (state, "Hg_CaChua");
+        plot.stageStartTime.Value = ODatMang.BayGio;
+        return plot;
+    }
+}

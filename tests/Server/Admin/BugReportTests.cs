@@ -1,0 +1,69 @@
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+public class BugReportTests : AdminTest
+{
+    [Fact]
+    public void FiveReportsMayWaitAndOnlyOnesOwnAnsweredOneCanBeDeleted()
+    {
+        Assert.Equal("Phai nhap ca tieu de lan noi dung.", File("  ", "c"));
+        for (var i = 1; i <= 5; i++)
+            Assert.StartsWith("Gửi báo cáo thành công!", File($"t{i}", "c"));
+        Assert.StartsWith("Bạn đang có 5 báo cáo chờ xử lý (tối đa 5).", File("t6", "c"));
+        Assert.StartsWith("Chỉ xoá được", Said(Ask(An, reports => reports.CmdDeleteReport(1))));
+
+        Assert.Equal("Phai nhap noi dung tra loi.", Said(Ask(Admin, reports => reports.CmdAdminReply(1, " "))));
+        Assert.Equal("Khong thay bao cao #9.", Said(Ask(Admin, reports => reports.CmdAdminReply(9, "r"))));
+        var answer = Ask(Admin, reports => reports.CmdAdminReply(1, " Đã sửa "));
+        Assert.Equal(("Da tra loi bao cao #1.", $"[#2] {AnsName}: t2"), (Said(answer), Listed(answer)[0]));
+
+        Assert.StartsWith("Gửi báo cáo thành công!", File("t6", "c"));
+        Assert.Equal("Đã sửa", Listed(Ask(An, reports => reports.CmdLoadMyReports()), "adminReply")[^1]);
+        Assert.StartsWith("Chỉ xoá được", Said(Ask(Admin, reports => reports.CmdDeleteReport(1))));
+        Assert.Equal(["t6", "t5", "t4", "t3", "t2"], Listed(Ask(An, reports => reports.CmdDeleteReport(1))));
+    }
+
+    [Fact]
+    public void LongTextsAreCutBetweenWholeCharactersAndLongListsAtTheirEnd()
+    {
+        File(new string('t', 199) + "🌾x", new string('c', 1998) + "🌾x");
+        Assert.Equal([new string('t', 199), new string('c', 1998) + "🌾"], Sql.Rows("SELECT title, content FROM bug_reports")[0]);
+
+        Sql.Execute("INSERT INTO bug_reports (username, char_name, title, content) SELECT ?, 'An', seq, '' FROM seq_2_to_35", AnsName);
+        var own = Listed(Ask(An, reports => reports.CmdLoadMyReports()));
+        var waiting = Listed(Ask(Admin, reports => reports.CmdAdminLoadPending()));
+        Assert.Equal((20, "16", 30, "[#30] An: 30"), (own.Count, own[^1], waiting.Count, waiting[^1]));
+    }
+
+    [Fact]
+    public void ADatabaseErrorIsNeitherAnEmptyListNorTooManyReports()
+    {
+        Sql.Execute("DROP TABLE bug_reports");
+
+        Assert.StartsWith("Gửi thất bại, có lỗi hệ thống.", File("t", "c"));
+        List<ReceivedCall>[] answers =
+        [
+            Ask(An, reports => reports.CmdLoadMyReports()),
+            Ask(Admin, reports => reports.CmdAdminLoadPending()),
+            Ask(Admin, reports => reports.CmdAdminReply(1, "r")),
+        ];
+        Assert.All(answers, answer => Assert.Contains("lỗi hệ thống", Said([Assert.Single(answer)])));
+        Errors.Expect("CountPending error", "GetMy error", "GetPending error", "Reply error");
+    }
+
+    static List<ReceivedCall> Ask(TestPlayer player, Action<BugReportManager.ServerCalls> send)
+    {
+        var before = player.Peer.Calls().Count;
+        send(player.Own<BugReportManager>().Server);
+        Step();
+        return [.. player.Peer.Calls().Skip(before)];
+    }
+
+    static string Said(List<ReceivedCall> answer) => L.Hien((string?)answer[0]["message"]);
+
+    static List<string?> Listed(List<ReceivedCall> answer, string field = "title") =>
+        [.. answer.Where(call => call.Name == "TargetAddReport").Select(call => (string?)call[field])];
+
+    string File(string title, string content) => Said(Ask(An, reports => reports.CmdSubmitBugReport(title, content)));
+}

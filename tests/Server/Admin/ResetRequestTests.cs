@@ -1,0 +1,43 @@
+namespace Varnholt.Tests;
+
+public class ResetRequestTests : AdminTest
+{
+    string[] CommandFiles => [.. Directory.GetFiles(PathOf(""), "*.lenh").Select(path => Path.GetFileName(path))];
+
+    [Fact]
+    public void TheWipeCountsDownSendsEverybodyOffAndHappensAtTheNextStart()
+    {
+        Assert.Contains("Gõ đúng", Order(admin => admin.CmdAdminXoaSachTatCa("BVS")));
+        Assert.Empty(CommandFiles);
+
+        Order(admin => admin.CmdAdminXoaSachTatCa(" bvs kpj bq "));
+        Assert.Contains("Đang trong quá trình", Order(admin => admin.CmdAdminResetFam()));
+        Assert.Equal([XoaSachDuLieu.FILE_LENH], CommandFiles);
+        RunFor(9.5);
+        Assert.True(An.Peer.IsConnected);
+        Assert.Equal(
+            ["10", "5"],
+            An.Peer.Broadcasts<WorldChatBroadcastMsg>().Select(line => L.Hien(line.message).Split(' ')[4])
+        );
+        RunFor(1);
+        Assert.Equal((false, false), (An.Peer.IsConnected, Loop.IsQuitting));
+        Assert.Equal(AuthManager.Verdict.Refused, Reconnect(An));
+        RunUntil(() => Loop.IsQuitting, seconds: 3);
+
+        Restart();
+        Assert.Equal([Admin.Account.User], Sql.Column<string>("SELECT username FROM accounts"));
+        Assert.False(TatMayDeReset.DangChay);
+    }
+
+    [Fact]
+    public void NothingShutsDownUnlessTheCommandFileWasWritten()
+    {
+        Directory.CreateDirectory(PathOf(XoaSachDuLieu.FILE_LENH));
+        Assert.Contains("Không ghi được file lệnh", Order(admin => admin.CmdAdminXoaSachTatCa("BVS KPJ BQ")));
+        Assert.False(TatMayDeReset.DangChay);
+
+        Order(admin => admin.CmdAdminResetFam());
+        Assert.Contains("Đang trong quá trình", Order(admin => admin.CmdAdminXoaSachTatCa("BVS KPJ BQ")));
+        Assert.Equal([FamReset.FILE_LENH_XOA_FAM], CommandFiles);
+    }
+}
