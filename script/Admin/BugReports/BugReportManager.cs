@@ -98,7 +98,9 @@ public sealed partial class BugReportManager : PlayerFeature
     static string Tidy(string text, int longest)
     {
         text = text.Trim();
-        return text.Length <= longest ? text : text[..(char.IsHighSurrogate(text[longest - 1]) ? longest - 1 : longest)];
+        return text.Length <= longest
+            ? text
+            : text[..(char.IsHighSurrogate(text[longest - 1]) ? longest - 1 : longest)];
     }
 
     /// <summary>Sends an admin the reports that wait for an answer.</summary>

@@ -12,9 +12,8 @@ public sealed partial class DatabaseManager
     {
         DateTime? until = hours > 0 ? Clock.LocalNow.AddHours(Math.Min(hours, LongestBanHours)) : null;
         var why = hours > 0 ? reason ?? "" : null;
-        var rows = Try(
-            "[DatabaseManager] Lỗi khoá tài khoản: ",
-            db => db.Execute($"UPDATE accounts SET banned_until = {until}, ban_reason = {why} WHERE username = {username}")
+        var rows = Try("[DatabaseManager] Lỗi khoá tài khoản: ", db =>
+            db.Execute($"UPDATE accounts SET banned_until = {until}, ban_reason = {why} WHERE username = {username}")
         );
         if (rows.Ok)
             Log.Info(
@@ -27,48 +26,39 @@ public sealed partial class DatabaseManager
     public DbResult<string?> GetUsernameByCharName(string charName) =>
         charName == ""
             ? new(null)
-            : Try(
-                "[DatabaseManager] Lỗi tìm username: ",
-                db => db.Scalar<string>($"SELECT username FROM accounts WHERE char_name = {charName} LIMIT 1")
+            : Try("[DatabaseManager] Lỗi tìm username: ", db =>
+                db.Scalar<string>($"SELECT username FROM accounts WHERE char_name = {charName} LIMIT 1")
             );
 
     /// <summary>A line for each of the account's latest logins.</summary>
     public DbResult<List<string>> GetLoginHistory(string username, int limit) =>
-        Try(
-            "[DatabaseManager] Lỗi đọc nhật ký IP: ",
-            db =>
-                db.Rows(
-                    $"""
-                    SELECT ip_address, login_time FROM login_logs WHERE username = {username}
-                    ORDER BY login_time DESC, id DESC LIMIT {Math.Clamp(limit, 1, MostLoginLines)}
-                    """,
-                    row => $"{row.Text("ip_address")} — {row.Time("login_time"):HH:mm dd/MM/yyyy}"
-                )
-        );
+        Try("[DatabaseManager] Lỗi đọc nhật ký IP: ", db => db.Rows(
+                $"""
+                SELECT ip_address, login_time FROM login_logs WHERE username = {username}
+                ORDER BY login_time DESC, id DESC LIMIT {Math.Clamp(limit, 1, MostLoginLines)}
+                """,
+                row => $"{row.Text("ip_address")} — {row.Time("login_time"):HH:mm dd/MM/yyyy}"
+            ));
 
     /// <summary>A message for each other account and address in common, those with the most pairs of logins first.</summary>
     public DbResult<List<string>> GetAccountsSharingIp(string username, int limit) =>
-        Try(
-            "[DatabaseManager] Lỗi tra IP chung: ",
-            db =>
-                db.Rows(
-                    $"""
-                    SELECT other.username, accounts.char_name, other.ip_address, COUNT(*) AS pairs
-                    FROM login_logs own
-                    JOIN login_logs other ON other.ip_address = own.ip_address AND other.username <> own.username
-                    LEFT JOIN accounts ON accounts.username = other.username
-                    WHERE own.username = {username} AND own.ip_address <> {UnknownAddress}
-                    GROUP BY other.username, accounts.char_name, other.ip_address
-                    ORDER BY pairs DESC LIMIT {Math.Clamp(limit, 1, MostLoginLines)}
-                    """,
-                    row =>
-                        L.S(
-                            "{0} ({1}) — IP {2} — {3} lần",
-                            row.Text("char_name", ifNull: "?"),
-                            RichText.Escape(row.Text("username")),
-                            row.Text("ip_address"),
-                            row.Long("pairs")
-                        )
-                )
-        );
+        Try("[DatabaseManager] Lỗi tra IP chung: ", db => db.Rows(
+                $"""
+                SELECT other.username, accounts.char_name, other.ip_address, COUNT(*) AS pairs
+                FROM login_logs own
+                JOIN login_logs other ON other.ip_address = own.ip_address AND other.username <> own.username
+                LEFT JOIN accounts ON accounts.username = other.username
+                WHERE own.username = {username} AND own.ip_address <> {UnknownAddress}
+                GROUP BY other.username, accounts.char_name, other.ip_address
+                ORDER BY pairs DESC LIMIT {Math.Clamp(limit, 1, MostLoginLines)}
+                """,
+                row =>
+                    L.S(
+                        "{0} ({1}) — IP {2} — {3} lần",
+                        row.Text("char_name", ifNull: "?"),
+                        RichText.Escape(row.Text("username")),
+                        row.Text("ip_address"),
+                        row.Long("pairs")
+                    )
+            ));
 }

@@ -15,11 +15,8 @@ public sealed partial class AdminToolkitUI
         row.AddFormLabel("Nhan", label, 220);
         var input = row.AddNumberField(name, "0", digits: 10, width: 320);
         foreach (var (index, (text, value)) in shortcuts.Index())
-            AddQuickButton(
-                row,
-                $"Nhanh{index}",
-                text,
-                () => input.Text = $"{Math.Clamp((adds ? input.So : 0L) + value, 0, int.MaxValue)}"
+            AddQuickButton(row, $"Nhanh{index}", text, () =>
+                input.Text = $"{Math.Clamp((adds ? input.So : 0L) + value, 0, int.MaxValue)}"
             );
         return input;
     }
@@ -27,7 +24,15 @@ public sealed partial class AdminToolkitUI
     void BuildWealth(UiRect page)
     {
         AddTitle(page, "Cộng tài sản cho người chơi ở ô trên (trống = chính bạn)");
-        var oXu = AddWealthRow(page, "OXu", "Xu", adds: true, ("+10k", 10_000), ("+100k", 100_000), (L.T("+1tr"), 1_000_000));
+        var oXu = AddWealthRow(
+            page,
+            "OXu",
+            "Xu",
+            adds: true,
+            ("+10k", 10_000),
+            ("+100k", 100_000),
+            (L.T("+1tr"), 1_000_000)
+        );
         var oKc = AddWealthRow(page, "OKc", "Kim cương", adds: true, ("+10", 10), ("+100", 100), ("+1000", 1000));
         var oCap = AddWealthRow(page, "OCap", "Đặt cấp", adds: false, ("Cấp 10", 10), ("Cấp 30", 30), ("Cấp 50", 50));
         var oKyNang = AddWealthRow(page, "OKyNang", "Điểm kỹ năng", adds: true, ("+1", 1), ("+5", 5), ("+10", 10));
@@ -47,7 +52,9 @@ public sealed partial class AdminToolkitUI
     {
         AddTitle(page, "Thao tác với người chơi ở ô trên");
         var actions = page.AddFormRow("ThaoTac").Fixed(height: 110);
-        AddAction("DichChuyen", "Dịch chuyển tới", () => Admin?.Server.CmdAdminTimeSpace(AdminCodes.GoToPlayer, TenDich));
+        AddAction("DichChuyen", "Dịch chuyển tới", () =>
+            Admin?.Server.CmdAdminTimeSpace(AdminCodes.GoToPlayer, TenDich)
+        );
         AddAction("Da", "Đá khỏi game", () => Admin?.Server.CmdAdminTimeSpace(AdminCodes.KickPlayer, TenDich));
         AddAction("TraIp", "Tra IP", () => Admin?.Server.CmdAdminCheckIp(TenDich));
 

@@ -48,7 +48,8 @@ public sealed partial class AdminToolkitUI
 
         static void Ripen() => Admin?.Server.CmdAdminTimeSpace(AdminCodes.RipenCrops, "");
 
-        void SetTime() => Admin?.Server.CmdAdminSetTime(oNgay.So, oThang.So, oNam.So, oGio.SoHoacTru1, oPhut.SoHoacTru1);
+        void SetTime() =>
+            Admin?.Server.CmdAdminSetTime(oNgay.So, oThang.So, oNam.So, oGio.SoHoacTru1, oPhut.SoHoacTru1);
     }
 
     static void BuildTools(UiRect page)
@@ -57,7 +58,10 @@ public sealed partial class AdminToolkitUI
         var grid = page.AddGrid("CongCu", 540, 68, Kit.Gap, columns: 2);
         foreach (var (index, tool) in Tools.Index())
             grid.AddCreamButton($"B{index}", tool.Text, tool.Run).Shown(!tool.IsAwaited);
-        AddNote(page, "Boss Mùa Đông tự biến mất sau vài phút. Quét sổ thẻ quét cả bảng tài khoản nên server khựng một nhịp.");
+        AddNote(
+            page,
+            "Boss Mùa Đông tự biến mất sau vài phút. Quét sổ thẻ quét cả bảng tài khoản nên server khựng một nhịp."
+        );
     }
 
     static UiRect AddDangerCard(UiRect page, string name, string explanation)

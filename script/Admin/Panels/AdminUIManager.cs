@@ -68,7 +68,13 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
         AddCommand(row, "Btn_InstaGrow", "Cây lớn ngay", OnInstaGrow);
 
         void OnNextDay() =>
-            Admin?.Server.CmdAdminSetTime(dayInput.So, monthInput.So, yearInput.So, hourInput.SoHoacTru1, minuteInput.SoHoacTru1);
+            Admin?.Server.CmdAdminSetTime(
+                dayInput.So,
+                monthInput.So,
+                yearInput.So,
+                hourInput.SoHoacTru1,
+                minuteInput.SoHoacTru1
+            );
 
         static void OnInstaGrow() => Admin?.Server.CmdAdminTimeSpace(AdminCodes.RipenCrops, "");
     }
@@ -110,7 +116,13 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
         AddCommand(row, "Btn_AddWealth", "Cộng cho người chơi", OnAddWealth);
 
         void OnAddWealth() =>
-            Admin?.Server.CmdAdminAddWealth(Target, addCoinsInput.So, addDiamondsInput.So, setLevelInput.So, addSkillPointsInput.So);
+            Admin?.Server.CmdAdminAddWealth(
+                Target,
+                addCoinsInput.So,
+                addDiamondsInput.So,
+                setLevelInput.So,
+                addSkillPointsInput.So
+            );
     }
 
     void BuildBans(UiRect row)
@@ -125,7 +137,10 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
             if (Target == "")
                 GameNotice.Show("Hãy nhập tên nhân vật cần khoá!", GameNotice.Kind.Warn);
             else if (banHoursInput.So < 1)
-                GameNotice.Show("Hãy nhập SỐ GIỜ khoá (vd 24). Muốn gỡ khoá thì bấm nút Mở Khoá.", GameNotice.Kind.Warn);
+                GameNotice.Show(
+                    "Hãy nhập SỐ GIỜ khoá (vd 24). Muốn gỡ khoá thì bấm nút Mở Khoá.",
+                    GameNotice.Kind.Warn
+                );
             else
                 Admin?.Server.CmdAdminBanAccount(Target, banHoursInput.So, banReasonInput.Trimmed);
         }
