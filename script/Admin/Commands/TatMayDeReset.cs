@@ -23,8 +23,7 @@ public sealed class TatMayDeReset : Singleton<TatMayDeReset>
     }
 
     /// <summary>Sends every client a line of world chat from the system.</summary>
-    public static void BaoToanServer(string cau) =>
-        NetServer.Broadcast(new WorldChatBroadcastMsg { senderName = "[Hệ Thống]", message = cau });
+    public static void BaoToanServer(string cau) => WorldChatBroadcastMsg.Announce("[Hệ Thống]", cau);
 
     static IEnumerator Chay(string mau)
     {

@@ -10,7 +10,9 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         LogIn(Account().Set("is_admin", 1));
         var villager = Account();
         var peer = Join(villager);
-        Player.Server.CmdRequestAdminUI();
+        Window.Press(Key.Enter);
+        Window.Type("ChatInputField", ChatWords.Get().adminWord);
+        Window.Press(Key.Enter);
         Window.RunUntil(() => AdminToolkitUI.IsShown);
         Assert.False(Window.IsShown("The4") || AdminUIManager.IsShown);
 
@@ -96,6 +98,9 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         Window.Click("XoaSach");
         Assert.True(IsArmed());
         Window.Click("XoaSach");
+        Window.RunUntil(() => IsOnScreen("sẽ tắt sau 10 giây"));
+        Window.RunFor(1);
+        Screenshot("admin-countdown");
         Window.RunUntil(() => !Server.IsRunning);
     }
 }

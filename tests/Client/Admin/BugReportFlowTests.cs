@@ -5,7 +5,8 @@ namespace Varnholt.Tests;
 public class BugReportFlowTests : GameTest
 {
     const string Title = "Cây <b>không</b> lớn";
-    const string Text = "Tôi đã tưới luống cà chua từ sáng mà <color=red>cây</color> vẫn đứng yên. Xin admin xem giúp, cảm ơn nhiều!";
+    const string Text =
+        "Tôi đã tưới luống cà chua từ sáng mà <color=red>cây</color> vẫn đứng yên. Xin admin xem giúp, cảm ơn nhiều!";
 
     [Fact]
     public void AReportIsFiledAndAnswered()

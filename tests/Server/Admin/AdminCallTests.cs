@@ -7,7 +7,13 @@ public class AdminCallTests : AdminTest
 {
     static (int, int, int, int, int) Now =>
         TimeManager.Instance is { } clock
-            ? (clock.currentDay.Value, clock.currentMonth.Value, clock.currentYear.Value, clock.currentHour.Value, clock.currentMinute.Value)
+            ? (
+                clock.currentDay.Value,
+                clock.currentMonth.Value,
+                clock.currentYear.Value,
+                clock.currentHour.Value,
+                clock.currentMinute.Value
+            )
             : default;
 
     [Fact]
@@ -15,7 +21,7 @@ public class AdminCallTests : AdminTest
     {
         var plot = Sow(0, PlotState.Planted);
         Sql.Execute("INSERT INTO bug_reports (username, char_name, title, content) VALUES ('x', 'x', 't', 'c')");
-        Admin.GoTo(new(5, 5));
+        Admin.GoTo(new Vec2(5, 5));
         object State() =>
             (
                 (An.Stats.coins.Value, Admin.Stats.coins.Value, An.Stats.serverInventoryJson, An.Stats.Position),
@@ -65,7 +71,9 @@ public class AdminCallTests : AdminTest
     [Fact]
     public void SettingTheLevelHealsUpToWhatTheEquipmentGives()
     {
-        var gear = ItemData.All.First(item => item.type == ItemType.Equipment && EquipmentBonus.Of(item, null).MaxHealth > 0);
+        var gear = ItemData.All.First(item =>
+            item.type == ItemType.Equipment && EquipmentBonus.Of(item, null).MaxHealth > 0
+        );
         var bag = An.Stats.ParseServerInventory();
         bag.equippedItems[PlayerStats.OTrangBiCua(gear)] = gear.StoredName;
         An.Stats.SaveAndPushEquipment(bag);
@@ -145,7 +153,10 @@ public class AdminCallTests : AdminTest
 
         Assert.EndsWith(ending, Order(admin => admin.CmdAdminBanAccount($" {AnsName} ", hours, reason)));
 
-        Assert.Equal((false, 44, reason), (An.Peer.IsConnected, An.Account.Coins, An.Account.Read<string>("ban_reason")));
+        Assert.Equal(
+            (false, 44, reason),
+            (An.Peer.IsConnected, An.Account.Coins, An.Account.Read<string>("ban_reason"))
+        );
         Assert.Equal(until, An.Account.Read<DateTime>("banned_until"), TimeSpan.FromSeconds(2));
         Assert.Equal(AuthManager.Verdict.Refused, Reconnect(An));
         Assert.Contains("đang bị khoá", Assert.Throws<InvalidOperationException>(() => Join(An.Account)).Message);
@@ -174,8 +185,12 @@ public class AdminCallTests : AdminTest
 
         (string User, string Ip)[] logins =
         [
-            (AnsName, "1.1.1.1"), (AnsName, "unknown"), (Admin.Account.User, "1.1.1.1"),
-            ("gone", "1.1.1.1"), ("gone", "1.1.1.1"), ("stranger", "unknown"),
+            (AnsName, "1.1.1.1"),
+            (AnsName, "unknown"),
+            (Admin.Account.User, "1.1.1.1"),
+            ("gone", "1.1.1.1"),
+            ("gone", "1.1.1.1"),
+            ("stranger", "unknown"),
         ];
         foreach (var (user, ip) in logins)
             Sql.Execute("INSERT INTO login_logs (username, ip_address) VALUES (?, ?)", user, ip);

@@ -28,9 +28,15 @@ public class BugReportTests : AdminTest
     public void LongTextsAreCutBetweenWholeCharactersAndLongListsAtTheirEnd()
     {
         File(new string('t', 199) + "🌾x", new string('c', 1998) + "🌾x");
-        Assert.Equal([new string('t', 199), new string('c', 1998) + "🌾"], Sql.Rows("SELECT title, content FROM bug_reports")[0]);
+        Assert.Equal(
+            [new string('t', 199), new string('c', 1998) + "🌾"],
+            Sql.Rows("SELECT title, content FROM bug_reports")[0]
+        );
 
-        Sql.Execute("INSERT INTO bug_reports (username, char_name, title, content) SELECT ?, 'An', seq, '' FROM seq_2_to_35", AnsName);
+        Sql.Execute(
+            "INSERT INTO bug_reports (username, char_name, title, content) SELECT ?, 'An', seq, '' FROM seq_2_to_35",
+            AnsName
+        );
         var own = Listed(Ask(An, reports => reports.CmdLoadMyReports()));
         var waiting = Listed(Ask(Admin, reports => reports.CmdAdminLoadPending()));
         Assert.Equal((20, "16", 30, "[#30] An: 30"), (own.Count, own[^1], waiting.Count, waiting[^1]));
