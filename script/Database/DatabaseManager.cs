@@ -34,12 +34,8 @@ public sealed partial class DatabaseManager : Singleton<DatabaseManager>
     /// <summary>Closes the queue and waits for the writer. From then on every write runs on its caller's thread.</summary>
     public void ChoGhiXong(int giayToiDa) => hangGhi.Close(TimeSpan.FromSeconds(giayToiDa));
 
-    [StartUp(StartUpStage.BeforeFirstScene, Order = XoaSachDuLieu.StartUpOrder + 1)]
-    static void StartOnServer()
-    {
-        if (Settings.IsServer)
-            Ensure();
-    }
+    [StartUp(StartUpStage.BeforeFirstScene, Order = XoaSachDuLieu.StartUpOrder + 1, NeedsServer = true)]
+    static void StartOnServer() => Ensure();
 
     protected override void OnCreated()
     {

@@ -20,6 +20,9 @@ public sealed class StartUpAttribute(StartUpStage stage = StartUpStage.AfterFirs
 
     /// <summary>Skips it in a process with no window: a server, a bot or a batch run.</summary>
     public bool NeedsWindow { get; set; }
+
+    /// <summary>Runs it only on a server, and in a client when that becomes a host.</summary>
+    public bool NeedsServer { get; set; }
 }
 
 /// <summary>A reason not to start that its one-line message explains, such as a bad setting or a busy port.</summary>
@@ -66,14 +69,25 @@ public static class Boot
         RunHooks(StartUpStage.AfterFirstScene);
     }
 
-    static void RunHooks(StartUpStage stage)
+    /// <summary>Runs the server's hooks in a process that was started as a client.</summary>
+    public static void StartServerHooks() => RunHooks(when => when.NeedsServer);
+
+    static void RunHooks(StartUpStage stage) =>
+        RunHooks(when =>
+            when.Stage == stage
+            && (!when.NeedsWindow || !Settings.IsHeadless)
+            && (!when.NeedsServer || Settings.IsServer)
+        );
+
+    static void RunHooks(Func<StartUpAttribute, bool> isDue)
     {
-        foreach (var (when, run) in Hooks.Where(hook => hook.When.Stage == stage).OrderBy(hook => hook.When.Order))
+        foreach (
+            var (_, run) in Hooks.Where(hook => isDue(hook.When)).OrderBy(hook => (hook.When.Stage, hook.When.Order))
+        )
         {
             try
             {
-                if (!when.NeedsWindow || !Settings.IsHeadless)
-                    run();
+                run();
             }
             catch (Exception exception) when (exception is not StartUpException)
             {

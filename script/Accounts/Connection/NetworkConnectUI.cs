@@ -27,7 +27,7 @@ public sealed partial class NetworkConnectUI : Singleton<NetworkConnectUI>
     public static void StartAsHost()
     {
         CauHinhMang.ApDung();
-        ServerRole.StartAsServer();
+        Boot.StartServerHooks();
         NetClient.Connect();
     }
 

@@ -1,21 +1,20 @@
 namespace Varnholt;
 
-/// <summary>Turns a process that was started with -server into the game server.</summary>
+/// <summary>Turns a process that was started with -server, or a host, into the game server.</summary>
 public static class ServerRole
 {
     public const int FrameRate = 30;
 
     /// <summary>Runs after every other start-up hook, so that all services exist before anybody can connect.</summary>
-    [StartUp(Order = int.MaxValue)]
+    [StartUp(Order = int.MaxValue, NeedsServer = true)]
     static void AutoConfigureEnvironment()
     {
-        if (!Settings.IsServer)
-            return;
-        Loop.TargetFrameRate = FrameRate;
+        if (Settings.IsServer)
+            Loop.TargetFrameRate = FrameRate;
         StartAsServer();
     }
 
-    public static void StartAsServer()
+    static void StartAsServer()
     {
         NetServer.Start();
         ServerSceneLoader.LoadMaps();

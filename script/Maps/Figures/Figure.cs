@@ -16,6 +16,7 @@ public sealed class Figure : INamedContent<Figure>
         art = record.art ?? like?.art ?? throw source.Fault($"{name} needs \"art\" or \"like\"");
         iconArt = record.icon ?? like?.iconArt;
         Feet = record.feet ?? like?.Feet ?? 0;
+        Words = record.words;
         look = like is null ? [] : new(like.look);
         states = like is null ? [] : new(like.states);
         foreach (var (key, value) in record.look)
@@ -34,6 +35,9 @@ public sealed class Figure : INamedContent<Figure>
 
     /// <inheritdoc cref="FigureRecord.feet"/>
     public float Feet { get; }
+
+    /// <inheritdoc cref="FigureRecord.words"/>
+    public string Words { get; }
 
     /// <summary>Named like the figure. Its first state plays until another is asked for.</summary>
     public AnimationSet Animations => field ??= BuildAnimations();

@@ -13,6 +13,9 @@ public sealed class FigureRecord
     /// <summary>How far below its pivot the figure stands on the ground, in tiles.</summary>
     public float? feet;
 
+    /// <summary>What a title's banner says. A label writes it, so that it follows the language.</summary>
+    public string words = "";
+
     /// <summary>Parameters of the drawing that hold in every frame.</summary>
     public Dictionary<string, string> look = [];
     public Dictionary<string, FigureState> states = [];

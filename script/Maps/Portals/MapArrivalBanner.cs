@@ -3,11 +3,13 @@ using System.Collections;
 namespace Varnholt;
 
 /// <summary>Greets the player on a new map with its name and with who else is there.</summary>
-public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>
+public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>, IClosedOnMapChange
 {
+    /// <summary>How far down from the top of the screen it reaches.</summary>
+    public const float LowerEdge = CAO_BANG - lechNghi;
+
     const float RONG_BANG = 690;
     const float CAO_BANG = 144;
-    const int DrawOrder = UiOrder.Hud + 1;
     const int MostNames = 5;
 
     // Seconds to slide in, to stay and to fade.
@@ -15,14 +17,19 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>
     const float giayGiu = 2.9f;
     const float giayTan = 0.7f;
 
-    const float RestY = -33;
+    /// <summary>Where it rests: just under the toolbar, from behind which it slides out.</summary>
+    const float lechNghi = -150;
+
+    /// <summary>How far it rises as it fades.</summary>
+    const float bayLenKhiTan = 39;
     const float StartY = CAO_BANG + 60;
-    const float Rise = 39;
 
     UiRect khung = null!;
     Label txtTen = null!;
     Label txtNguoi = null!;
     Routine? dangChay;
+
+    public bool IsShown => khung.Active;
 
     public static MapArrivalBanner DamBaoCo() => Ensure();
 
@@ -53,9 +60,15 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>
         dangChay = Run(Animate());
     }
 
+    public void CloseOnMapChange()
+    {
+        dangChay?.Stop();
+        khung.Hidden();
+    }
+
     protected override void OnCreated()
     {
-        var board = Canvas.OnScreen("Arrival", DrawOrder, Entity).AddImage("BangChaoMap", UiShapes.Rounded);
+        var board = Canvas.OnScreen("Arrival", UiOrder.Hud - 1, Entity).AddImage("BangChaoMap", UiShapes.Rounded);
         board.Color = new(0.06f, 0.07f, 0.1f, 0.88f);
         khung = board.Anchor(Align.Top).Sized(RONG_BANG, CAO_BANG).Hidden().Box;
         txtTen = khung
@@ -74,9 +87,9 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>
     IEnumerator Animate()
     {
         khung.Shown();
-        yield return Wait.Over(giayTruot, k => Pose(Maths.Lerp(StartY, RestY, Ease.OutBack(k)), k));
+        yield return Wait.Over(giayTruot, k => Pose(Maths.Lerp(StartY, lechNghi, Ease.OutBack(k)), k));
         yield return Wait.Seconds(giayGiu);
-        yield return Wait.Over(giayTan, k => Pose(RestY + k * Rise, 1 - k));
+        yield return Wait.Over(giayTan, k => Pose(lechNghi + k * bayLenKhiTan, 1 - k));
         khung.Hidden();
     }
 

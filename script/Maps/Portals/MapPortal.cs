@@ -35,7 +35,9 @@ public sealed class MapPortal : Component
         }
         if (!traveller.CanTeleport)
             return;
-        traveller.SetPortalCooldown();
+        // A host has one cooldown for both sides, which would refuse this very request.
+        if (!traveller.IsServer)
+            traveller.SetPortalCooldown();
         LoadingManager.Instance?.ShowLoading(targetSceneName);
         traveller.Server.RequestTeleportServerRpc(targetSceneName, spawnPosition);
     }

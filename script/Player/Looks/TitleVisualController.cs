@@ -5,15 +5,28 @@ public sealed class TitleVisualController : Component
 {
     public static readonly Vec2 Offset = new(0, 1.2f);
 
+    /// <summary>Where the words stand on the banner, from its pivot.</summary>
+    public static readonly Vec2 WordsOffset = new(0, -0.06f);
+
+    /// <summary>The words are laid out in so many units to the tile, and then scaled.</summary>
+    public const float WordsPerTile = 100;
+
     const int Order = 10;
 
     WornLayer title = null!;
+    Label words = null!;
+
+    /// <summary>The label for what a banner says, in the world or in a panel.</summary>
+    public static Label AddWords(IWidget parent) =>
+        parent.AddCaption("Words", "", 24).NoWrap().Sized(1.45f * WordsPerTile, 0.4f * WordsPerTile);
 
     /// <summary>An empty name takes the title off, and an unknown one changes nothing.</summary>
     public void RefreshTitle(string titleItemName)
     {
-        if (title.Wear(titleItemName, item => item.titleAnimator, nameof(TitleVisualController)))
-            HienThongTinTrenDau(!title.IsWorn);
+        if (!title.Wear(titleItemName, item => item.titleAnimator, nameof(TitleVisualController)))
+            return;
+        words.Text = ItemData.FindItem(titleItemName)?.titleAnimator?.Words;
+        HienThongTinTrenDau(!title.IsWorn);
     }
 
     /// <summary>Shows or hides the name and the fam's plate.</summary>
@@ -26,6 +39,8 @@ public sealed class TitleVisualController : Component
     protected override void OnAwake()
     {
         title = new(Entity, "TitleRenderer", Offset, Order);
+        var plate = Canvas.InWorld("TitleWords", title.Renderer.Entity, 0, 0, 1 / WordsPerTile, Order + 1);
+        words = AddWords(plate).At(WordsOffset * WordsPerTile);
         Get<PlayerStats>()?.equippedTitleId.Changed += (_, name, _) => RefreshTitle(name);
     }
 }

@@ -31,10 +31,6 @@ public sealed class BlackMarketManager : Singleton<BlackMarketManager>
         );
     }
 
-    [StartUp]
-    static void StartOnServer()
-    {
-        if (Settings.IsServer)
-            Ensure();
-    }
+    [StartUp(NeedsServer = true)]
+    static void StartOnServer() => Ensure();
 }

@@ -66,12 +66,8 @@ public sealed partial class LoginRewardManager : Singleton<LoginRewardManager>
             ],
         };
 
-    [StartUp]
-    static void StartOnServer()
-    {
-        if (Settings.IsServer)
-            Ensure();
-    }
+    [StartUp(NeedsServer = true)]
+    static void StartOnServer() => Ensure();
 
     /// <summary>Draws from a seed of the month, so that a restart changes nothing.</summary>
     void BocChoThang(string thang)

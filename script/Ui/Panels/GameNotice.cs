@@ -5,6 +5,7 @@ public sealed class GameNotice : Singleton<GameNotice>
 {
     const float FadeSeconds = 0.6f;
     const float TextWidth = 820;
+    const float Spacing = 6;
 
     static readonly Color StripColor = new(0.05f, 0.07f, 0.1f, 0.9f);
 
@@ -44,8 +45,8 @@ public sealed class GameNotice : Singleton<GameNotice>
     protected override void OnCreated() =>
         holder = Canvas
             .OnScreen("NoticeCanvas", UiOrder.Notice, Entity)
-            .AddColumn("NoticeArea", 6, expand: Axes.None)
-            .Anchor(Align.Top, 0, -topOffset)
+            .AddColumn("NoticeArea", Spacing, expand: Axes.None)
+            .Anchor(Align.Top)
             .Fit();
 
     protected override void Update()
@@ -53,11 +54,22 @@ public sealed class GameNotice : Singleton<GameNotice>
         for (int i = active.Count - 1; i >= 0; i--)
         {
             var entry = active[i];
-            entry.TimeLeft -= Clock.RealDelta;
-            entry.Strip.Alpha = Maths.Clamp01(entry.TimeLeft / FadeSeconds);
-            if (entry.TimeLeft <= 0 || !entry.Strip.IsAlive())
+            entry.timeLeft -= Clock.RealDelta;
+            entry.Strip.Alpha = Maths.Clamp01(entry.timeLeft / FadeSeconds);
+            if (entry.timeLeft <= 0 || !entry.Strip.IsAlive())
                 Dismiss(i);
         }
+    }
+
+    // The stack starts under the arrival banner, and backs up towards the screen's edge before the title of a panel.
+    protected override void LateUpdate()
+    {
+        if (active.Count == 0)
+            return;
+        holder.RebuildLayout();
+        float top = MapArrivalBanner.Instance is { IsShown: true } ? MapArrivalBanner.LowerEdge + Spacing : topOffset;
+        float aboveBoards = (Display.Height - OpenWindow.HighestEdge) / holder.Canvas!.ScaleFactor;
+        holder.At(0, -Math.Clamp(aboveBoards - Spacing - holder.Size.y, Spacing, top));
     }
 
     void Push(string text, Kind kind)
@@ -67,7 +79,7 @@ public sealed class GameNotice : Singleton<GameNotice>
             : kind == Kind.Warn && text.Contains("=red>") ? "notice_warn"
             : "notice_info"
         );
-        (active.Find(entry => entry.Text == text) ?? Spawn(text, kind)).TimeLeft = noticeDuration;
+        (active.Find(entry => entry.Text == text) ?? Spawn(text, kind)).timeLeft = noticeDuration;
         while (active.Count > Math.Max(1, maxNotices))
             Dismiss(0);
     }
@@ -98,6 +110,6 @@ public sealed class GameNotice : Singleton<GameNotice>
 
     sealed record Entry(UiRect Strip, string Text)
     {
-        public float TimeLeft { get; set; }
+        public float timeLeft;
     }
 }

@@ -12,6 +12,21 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
     public Action? OnEscape { get; set; }
     public Action? OnMapChange { get; set; }
 
+    /// <summary>What notices keep clear of.</summary>
+    public UiRect? Board { get; set; }
+
+    /// <summary>How high on the screen the open boards reach, in pixels; 0 when there is none.</summary>
+    public static float HighestEdge
+    {
+        get
+        {
+            float highest = 0;
+            foreach (var window in Open)
+                highest = MathF.Max(highest, window.Board?.ScreenRect.YMax ?? 0);
+            return highest;
+        }
+    }
+
     /// <summary>The one in front; null when nothing is open.</summary>
     public static OpenWindow? Top => Open.OrderBy(window => window.Order).LastOrDefault();
 

@@ -14,7 +14,7 @@ public sealed class PanelFrame
         Canvas = Canvas.OnScreen(name, order, owner, match: 0.3f);
         Window = Canvas.Add(new OpenWindow { OnEscape = close, OnMapChange = close });
         Backdrop = Canvas.AddImage("NenToi", Dimming).Stretch().Blocking();
-        Board = Canvas.AddImage("Bang", skin.khungBang).At(0, -30).Sized(size).Blocking().Box;
+        Window.Board = Board = Canvas.AddImage("Bang", skin.khungBang).At(0, -30).Sized(size).Blocking().Box;
         var plate = Board
             .AddImage("BangTen", skin.bangTen)
             .OutOfLayout()

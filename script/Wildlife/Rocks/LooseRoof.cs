@@ -12,7 +12,7 @@ public sealed class LooseRoof : Component
     float timer;
 
     [Template(nameof(LooseRoof))]
-    static void Build(Entity entity) => entity.Add(new LooseRoof { Enabled = Settings.IsServer });
+    static void Build(Entity entity) => entity.Add(new LooseRoof { Enabled = NetServer.IsRunning });
 
     protected override void OnStart() => timer = Rng.Range(minDelay, maxDelay);
 

@@ -39,12 +39,8 @@ public sealed partial class WorldSaveManager : Singleton<WorldSaveManager>
         RestoreEverything();
     }
 
-    [StartUp(StartUpStage.BeforeFirstScene)]
-    static void StartOnServer()
-    {
-        if (Settings.IsServer)
-            Ensure();
-    }
+    [StartUp(StartUpStage.BeforeFirstScene, NeedsServer = true)]
+    static void StartOnServer() => Ensure();
 
     protected override void OnEnable()
     {
@@ -150,9 +146,10 @@ public sealed partial class WorldSaveManager : Singleton<WorldSaveManager>
         return DatabaseManager.Instance;
     }
 
+    // On a host the active scene is the map that its own player is on.
     void KeepHubActive(Scene active)
     {
-        if (Scenes.Get(hubSceneName) is not { } hub || hub == active)
+        if (!Settings.IsServer || Scenes.Get(hubSceneName) is not { } hub || hub == active)
             return;
         Scenes.Active = hub;
         Log.Info($"[WorldSaveManager] Giữ '{hub.Name}' làm scene chính thay cho '{active.Name}'.");

@@ -65,7 +65,15 @@ public sealed class WalkingTests : GameTest
         Assert.Null(Scenes.Get(SceneNames.Village));
         Assert.Contains(name, Window.TextOf("BangChaoMap/Nguoi"));
         Assert.Equal(CameraFollow.Instance!.Frame!.Value.XMin, Camera.Main!.Visible.XMin, 0.02f);
+
+        Window.Run(() => GameNotice.Show("Đã kết nối lại!"));
+        Window.RunFor(0.5);
         Screenshot("player-arrival");
+        var banner = Window.Shown("BangChaoMap").ScreenRect;
+        Assert.InRange(Window.Shown("Btn_ToolbarToggle").ScreenRect.YMin - banner.YMax, 0, 20);
+        Assert.InRange(banner.YMin - Window.Shown("NoticeArea").ScreenRect.YMax, 0, 20);
+        Window.Run(DongPanelKhiQuaMap.DongHet);
+        Assert.False(Window.IsShown("BangChaoMap"));
     }
 
     [Fact]
@@ -128,6 +136,38 @@ public sealed class WalkingTests : GameTest
         Window.RunFor(1.2);
         Assert.InRange(CameraAt.x, 0.5f, 1.8f);
         Window.Run(() => input.SetMode(PlayerInput.ControlMode.Default));
+    }
+
+    [Fact]
+    public void TheRightButtonPansTheViewAndAShakeDiesAway()
+    {
+        LogIn();
+        GoTo(Square);
+        var (resting, held) = (CameraAt, Camera.Main!.ScreenToWorld(Display.Size / 2));
+        Window.MovePointer(Display.Size / 2);
+        InputFeed.SetButton(PointerButton.Right, true);
+        Window.Step(2);
+        Window.MovePointer(Display.Size / 2 + new Vec2(-200, 60));
+        InputFeed.SetButton(PointerButton.Right, false);
+        Window.RunFor(2);
+        Assert.InRange(Vec2.Distance(held, Camera.Main.ScreenToWorld(Input.Pointer)), 0, 0.05f);
+        Assert.Equal(Square, (Vec2)Player.Position);
+        Window.RunFor(2);
+        Assert.InRange(Vec2.Distance(resting, CameraAt), 0, 0.1f);
+
+        float Farthest(int frames) =>
+            Enumerable
+                .Range(0, frames)
+                .Max(_ =>
+                {
+                    Window.Step();
+                    return Vec2.Distance(resting, CameraAt);
+                });
+        CameraFollow.Instance!.Shake(0.6f, 0.2f);
+        CameraFollow.Instance.Shake(0.01f, 0.6f);
+        Assert.InRange(Farthest(18), 0.2f, 3);
+        Window.RunFor(1.5);
+        Assert.InRange(Farthest(5), 0, 0.1f);
     }
 
     /// <summary>Logs in a second player, and waits until this client sees them and nobody else.</summary>

@@ -35,7 +35,11 @@ public sealed class WornLookTests : GameTest
         Window.Run(() => XemTruocNhanVatBaLo.GanVao(avatar));
         Camera.Main!.HalfHeight = 3.5f;
         Window.RunFor(0.4);
-        Screenshot("player-worn");
+        string[] Words() =>
+            [.. Find.All<Label>().Where(label => label.Box.Name == "Words").Select(label => label.Text).Order()];
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal(["Angler", "Newcomer", "Newcomer"], Words());
+        ScreenshotInEveryLanguage("player-worn");
         Assert.All(["HaoQuang", "Canh", "Than", "DanhHieu"], layer => Assert.True(Window.IsShown(layer)));
 
         for (var slot = 0; slot < InventorySaveData.EquipmentSlots; slot++)

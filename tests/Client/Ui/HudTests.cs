@@ -6,6 +6,21 @@ namespace Varnholt.Tests;
 public class HudTests : GameTest
 {
     [Fact]
+    public void ADamagedInterfaceIsBuiltAgainOnTheNextMapAndNothingIsDoubled()
+    {
+        LogIn(coins: 1234);
+        Window.Run(() => Find.First<PlayerUIManager>()!.Entity.DestroyNow());
+        Assert.False(UISceneLoader.UIAlive);
+        TravelTo(SceneNames.City);
+        Window.RunFor(0.3);
+        Assert.True(UISceneLoader.UIAlive);
+        Assert.Equal((1, 1), (Find.All<Hud>().Count, Find.All<TimeUIManager>().Count));
+        Assert.Equal("1,234", Window.TextOf("Coins/Amount"));
+        Window.Click("OpenBackpackBtn");
+        Assert.True(InventoryManager.IsShown);
+    }
+
+    [Fact]
     public void TheSettingsTakeEffectAndLogOut()
     {
         Assert.False(Window.IsShown("Btn_OpenSettings"));

@@ -115,6 +115,18 @@ public class KitTests : GameTest
     }
 
     [Fact]
+    public void NoticesKeepClearOfATallPanelAndStayOnTheScreen()
+    {
+        LogIn();
+        Open(Sampler.Show);
+        Open(() => Array.ForEach(["Ba lô đã đầy!", "Không đủ xu!"], text => GameNotice.Show(text)));
+        Screenshot("notices");
+        Assert.True(Window.Shown("NoticeArea").ScreenRect.YMin >= Panel.Frame.Board.ScreenRect.YMax);
+        Open(() => Array.ForEach(["a", "b"], text => GameNotice.Show(text)));
+        Assert.InRange(Display.Height - Window.Shown("NoticeArea").ScreenRect.YMax, 0, 10);
+    }
+
+    [Fact]
     public void TheMessageBoxGrowsWithItsTextAndTakesEscape()
     {
         var box = HopThongBao.Tao("Box", 32400);

@@ -62,9 +62,10 @@ public class ConsumableTests : ItemsTest
         an.Server.UseConsumableServerRpc(Named(MaltWine));
         Step();
         Assert.Equal($"{Named(MaltWine)}: +150 máu tối đa trong 2 giờ.", an.Notices[^1]);
+        an.Stats.CurrentHealth = 230;
         an = an.Rejoin();
         Assert.InRange(an.Stats.ThuocConLai(LoaiThuoc.MauToiDa), 7198, 7200);
-        Assert.Equal(250, an.Stats.maxHealth);
+        Assert.Equal((250, 230), (an.Stats.maxHealth, an.Stats.CurrentHealth));
 
         RunFor(7220);
         FlushWrites();

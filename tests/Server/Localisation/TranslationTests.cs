@@ -96,6 +96,7 @@ public partial class TranslationTests
             })
             .SelectMany(npc => (string[])[npc.npcName, npc.tooFarNotice, .. npc.chatLines, .. npc.welcomeLines])
             .Concat(RewardMilestone.All.SelectMany(gift => (string[])[gift.title, gift.content]))
+            .Concat(Figures.All.Values.Select(figure => figure.Words))
             .Where(text => text != "")
             .Select(text => new SourceText(text, "content"));
 

@@ -24,6 +24,8 @@ public sealed class HinhNhanVatUI : Component
             )),
         ];
 
+    Label Words => field ??= TitleVisualController.AddWords(Layers[^1].Image);
+
     /// <summary>Sets the scale and the place of the figure.</summary>
     public void KhoiTao(float pxMoiDonVi, Vec2 chan) => (tiLe, goc) = (pxMoiDonVi, chan);
 
@@ -50,7 +52,9 @@ public sealed class HinhNhanVatUI : Component
         aura.Gan(ItemData.FindItem(tenHaoQuang)?.auraAnimator);
         wings.Gan(ItemData.FindItem(tenCanh)?.wingAnimator, WingVisualController.ANIM_FRONT);
         body.Gan(ItemData.FindItem(trangPhuc)?.outfitAnimator?.Animations ?? thanGoc, Facing.Down.IdleState);
-        title.Gan(ItemData.FindItem(tenDanhHieu)?.titleAnimator);
+        var banner = ItemData.FindItem(tenDanhHieu)?.titleAnimator;
+        title.Gan(banner);
+        Words.Text = banner?.Words;
     }
 
     protected override void OnEnable() => Array.ForEach(Layers, layer => layer.Restart());
@@ -68,5 +72,9 @@ public sealed class HinhNhanVatUI : Component
                 goc + Stack[i].Offset * tiLe
             );
         }
+        Words
+            .Anchor(Layers[^1].Image.Box.Pivot, Vec2.Half)
+            .At(TitleVisualController.WordsOffset * tiLe)
+            .Scaled(tiLe / TitleVisualController.WordsPerTile);
     }
 }
