@@ -11,6 +11,9 @@ public sealed partial class DatabaseManager
     /// <summary>The answer of an operation that went through. Any other answer is a reason to show the player.</summary>
     public const string Success = "Thành công";
 
+    /// <summary>All that a stranger learns of a database failure. Its own message may name hosts and tables.</summary>
+    public const string Trouble = "Lỗi kết nối cơ sở dữ liệu trên Server!";
+
     const int MinPasswordLength = 6;
     const int PermanentBanDays = 3650;
 
@@ -59,7 +62,7 @@ public sealed partial class DatabaseManager
         var answer = Try("[DatabaseManager] Lỗi đăng ký tài khoản: ", db =>
             CreateAccount(db, user, pass, name, gender)
         );
-        return answer.Or("Lỗi hệ thống database: " + answer.Error);
+        return answer.Or(Trouble);
     }
 
     /// <summary>Returns <see cref="Success"/> or the reason of the refusal.</summary>
@@ -80,7 +83,7 @@ public sealed partial class DatabaseManager
             return found;
         });
         if (changed.Failed)
-            return "Lỗi hệ thống: " + changed.Error;
+            return Trouble;
         if (changed.Value is null)
             return "Tài khoản hoặc mật khẩu cũ không chính xác!";
         account = changed.Value;
@@ -120,6 +123,8 @@ public sealed partial class DatabaseManager
     {
         if (string.IsNullOrEmpty(user) || (canMatKhau && hashedPass.Length == 0))
             return new LoginResult();
+        if (!FinishWritesOf(user))
+            return new LoginResult { dbError = true };
 
         SqlText query = $"""
             SELECT username, is_admin, char_name, gender, level, current_xp, current_health, coins, diamonds,

@@ -15,7 +15,7 @@ public sealed partial class DatabaseManager
     public void SaveInmate(string username, int hoursLeft)
     {
         long now = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
-        Queue("[Prison DB] SaveInmate error: ", db => EnsurePrisonTable(db)
+        WriteInOrder("tu:" + username, now: false, "[Prison DB] SaveInmate error: ", db => EnsurePrisonTable(db)
                 .Execute(
                     $"""
                     INSERT INTO prison_inmates (username, hours_left, jailed_time) VALUES ({username}, {hoursLeft}, {now})
@@ -24,9 +24,9 @@ public sealed partial class DatabaseManager
                 ));
     }
 
-    /// <summary>Queued like the saves, so that none that is still waiting brings the row back.</summary>
+    /// <summary>In order with the saves, so that none that is still waiting brings the row back.</summary>
     public void RemoveInmate(string username) =>
-        Queue("[Prison DB] RemoveInmate error: ", db =>
+        WriteInOrder("tu:" + username, now: false, "[Prison DB] RemoveInmate error: ", db =>
             EnsurePrisonTable(db).Execute($"DELETE FROM prison_inmates WHERE username = {username}")
         );
 

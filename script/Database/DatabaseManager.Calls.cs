@@ -52,10 +52,6 @@ public sealed partial class DatabaseManager
     /// <summary>Runs the work later on the writer thread. It must capture finished values, not live game objects.</summary>
     void Queue(string label, Action<SqlSession> work) => XepHangGhi(() => Try(label, work));
 
-    /// <summary>A write, queued or at once, that never lands on top of a newer write with the same key.</summary>
-    void WriteInOrder(string key, bool now, string label, Action<SqlSession> work) =>
-        GhiCoThuTu(key, () => Try(label, work), now);
-
     /// <summary>One step of a larger call that may fail with a warning while the rest goes on.</summary>
     static void Tolerate(string label, Action step)
     {

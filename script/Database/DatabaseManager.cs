@@ -20,17 +20,6 @@ public sealed partial class DatabaseManager : Singleton<DatabaseManager>
     /// <summary>Queues a write.</summary>
     public void XepHangGhi(Action viec) => hangGhi.Add(viec);
 
-    /// <summary>A write, queued or at once (<paramref name="ngay"/>), that makes older waiting writes of its key void.</summary>
-    public void GhiCoThuTu(string khoa, Action viec, bool ngay)
-    {
-        var write = hangGhi.InOrder(khoa, viec);
-        // While the database is silent a write made here could only fail, whereas the writer can afford to wait.
-        if (ngay && !connector.IsSilent)
-            WriteQueue.ChayThang(write);
-        else
-            XepHangGhi(write);
-    }
-
     /// <summary>Closes the queue and waits for the writer. From then on every write runs on its caller's thread.</summary>
     public void ChoGhiXong(int giayToiDa) => hangGhi.Close(TimeSpan.FromSeconds(giayToiDa));
 
@@ -52,7 +41,11 @@ public sealed partial class DatabaseManager : Singleton<DatabaseManager>
         EnsureSchema();
     }
 
-    protected override void OnQuit() => ChoGhiXong(SecondsToFlushAtQuit);
+    protected override void OnQuit()
+    {
+        RepeatFailedWrites();
+        ChoGhiXong(SecondsToFlushAtQuit);
+    }
 
     protected override void OnDestroy()
     {

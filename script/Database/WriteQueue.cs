@@ -14,11 +14,20 @@ public sealed class WriteQueue
 
     readonly BlockingCollection<Action> pending = [];
     readonly ConcurrentDictionary<string, SoGhi> soGhiTheoKhoa = new();
+
+    /// <summary>The newest write of each key, until it has gone through.</summary>
+    readonly ConcurrentDictionary<string, Action> unfinished = new();
     readonly Lock gate = new();
     Thread? luongGhi;
     long soVeGhi;
+    volatile bool hasFailures;
 
     public int Count => pending.Count;
+
+    /// <summary>An ordered write has failed and waits for <see cref="RepeatUnfinished"/>.</summary>
+    public bool HasFailures => hasFailures;
+
+    public IEnumerable<string> UnfinishedKeys => unfinished.Keys;
 
     public bool IsWriterThread => Thread.CurrentThread == luongGhi;
 
@@ -39,20 +48,43 @@ public sealed class WriteQueue
     }
 
     /// <summary>Gives a write its ticket: it will be skipped if a later write of the same key has run before it.</summary>
-    public Action InOrder(string key, Action write)
+    /// <param name="write">Answers false to be kept for another attempt.</param>
+    public Action InOrder(string key, Func<bool> write)
     {
         long ve = Interlocked.Increment(ref soVeGhi);
         var state = soGhiTheoKhoa.GetOrAdd(key, _ => new SoGhi());
-        return () =>
+        Action attempt = null!;
+        attempt = () =>
         {
             lock (state.khoa)
             {
-                if (ve < state.daGhi)
+                bool isDone = true;
+                if (ve > state.daGhi)
+                    ChayThang(() => isDone = write());
+                if (!isDone)
+                {
+                    hasFailures = true;
                     return;
-                write();
-                state.daGhi = ve;
+                }
+                state.daGhi = Math.Max(state.daGhi, ve);
+                unfinished.TryRemove(new(key, attempt));
             }
         };
+        return unfinished[key] = attempt;
+    }
+
+    /// <summary>Runs a key's waiting or failed write on the calling thread. True when the key has none left.</summary>
+    public bool Finish(string key)
+    {
+        unfinished.GetValueOrDefault(key)?.Invoke();
+        return !unfinished.ContainsKey(key);
+    }
+
+    public void RepeatUnfinished()
+    {
+        hasFailures = false;
+        foreach (string key in UnfinishedKeys)
+            Finish(key);
     }
 
     /// <summary>Runs a write on the calling thread and logs its failure.</summary>

@@ -11,7 +11,7 @@ public sealed partial class DatabaseManager
 
     /// <summary>Queues the write of an account's tutorial step.</summary>
     public void HuongDanGhi(string username, int buoc) =>
-        Queue($"[Hướng dẫn DB] Ghi {username}: ", db =>
+        WriteInOrder("huongdan:" + username, now: false, $"[Hướng dẫn DB] Ghi {username}: ", db =>
             db.Execute($"UPDATE accounts SET huong_dan = {buoc} WHERE username = {username}")
         );
 }

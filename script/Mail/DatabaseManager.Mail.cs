@@ -31,7 +31,7 @@ public sealed partial class DatabaseManager
             recipient.Entity.Require<PlayerMailbox>().Deliver(mail);
             return;
         }
-        Queue($"[DB] GuiThuVatPhamOffline: {mail} cho '{tenNhanVat}': ", db =>
+        WriteInOrder(KeyOf(mail), now: false, $"[DB] GuiThuVatPhamOffline: {mail} cho '{tenNhanVat}': ", db =>
         {
             if (db.Scalar<string>($"SELECT username FROM accounts WHERE char_name = {tenNhanVat} LIMIT 1") is { } user)
                 StoreMail(db, user, mail);
@@ -59,6 +59,8 @@ public sealed partial class DatabaseManager
 
     public void CloseMailbox(string username) => openMailboxes.TryRemove(username, out _);
 
+    static string KeyOf(MailData mail) => "thu/" + mail.mailID;
+
     static string? ReadMail(SqlSession db, string username) =>
         db.Scalar<string>($"SELECT mail_data FROM accounts WHERE username = {username}");
 
@@ -69,13 +71,18 @@ public sealed partial class DatabaseManager
             recipient.Entity.Require<PlayerMailbox>().Deliver(mail);
             return;
         }
-        Try($"[DatabaseManager] Lỗi khi trao thưởng ngoại tuyến cho '{username}': {mail}: ", db =>
-        {
-            if (db.Scalar<string>($"SELECT username FROM accounts WHERE username = {username}") is { } user)
-                StoreMail(db, user, mail);
-            else
-                Log.Warning($"[DatabaseManager] Không tìm thấy tài khoản '{username}' để trao thưởng ngoại tuyến.");
-        });
+        WriteInOrder(
+            KeyOf(mail),
+            now: true,
+            $"[DatabaseManager] Lỗi khi trao thưởng ngoại tuyến cho '{username}': {mail}: ",
+            db =>
+            {
+                if (db.Scalar<string>($"SELECT username FROM accounts WHERE username = {username}") is { } user)
+                    StoreMail(db, user, mail);
+                else
+                    Log.Warning($"[DatabaseManager] Không tìm thấy tài khoản '{username}' để trao thưởng ngoại tuyến.");
+            }
+        );
     }
 
     void StoreMail(SqlSession db, string username, MailData mail)
@@ -84,8 +91,12 @@ public sealed partial class DatabaseManager
         {
             if (openMailboxes.ContainsKey(username))
                 Loop.Post(() => MailAccount(username, mail));
+            else if (!FinishWritesOf(username))
+                throw new IOException("Lần lưu cuối của người nhận chưa ghi xong.");
             else if (PlaytimeSave.TryRead(ReadMail(db, username), out var save))
             {
+                // An attempt that timed out may have been stored all the same.
+                save.savedMails.RemoveAll(stored => stored.mailID == mail.mailID);
                 save.savedMails.Add(mail);
                 db.Execute($"UPDATE accounts SET mail_data = {Json.Write(save)} WHERE username = {username}");
                 Log.Info($"[DatabaseManager] Đã gửi thư thưởng ngoại tuyến cho '{username}': {mail}.");

@@ -62,6 +62,12 @@ public class GameProcess(params string[] options) : IDisposable
     public int Stop()
     {
         Signal("TERM");
+        return WaitForExit();
+    }
+
+    /// <summary>Waits for it to end by itself, and gives its exit code.</summary>
+    public int WaitForExit()
+    {
         if (!Process.WaitForExit(Patience))
             throw new TimeoutException("The process did not quit.");
         Process.WaitForExit();

@@ -9,6 +9,13 @@ public static class PeerWaits
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    /// <summary>Waits until the server has handled all that the peer has sent, or has dropped it.</summary>
+    public static void CatchUp(this LightPeer peer)
+    {
+        peer.Ping();
+        peer.WaitUntil(() => peer.IsAnswered);
+    }
+
     public static void WaitUntil(
         this LightPeer peer,
         Func<bool> condition,

@@ -14,6 +14,8 @@ public enum LogLevel
 /// <summary>The log of the process, on the console and in a file. Any thread may write.</summary>
 public static partial class Log
 {
+    const int LongestLine = 2000;
+
     static readonly Lock Gate = new();
     static StreamWriter? file;
 
@@ -25,11 +27,11 @@ public static partial class Log
     /// <summary>Hears every line whatever the level, on the thread that wrote it.</summary>
     public static event Action<LogLevel, string>? Written;
 
-    public static void Debug(string message) => Write(LogLevel.Debug, message);
+    public static void Debug(string message) => Write(LogLevel.Debug, Tamed(message));
 
-    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Info(string message) => Write(LogLevel.Info, Tamed(message));
 
-    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, Tamed(message));
 
     public static void Error(string message, Exception? exception = null) =>
         Write(LogLevel.Error, exception == null ? message : $"{message}: {exception}");
@@ -48,6 +50,10 @@ public static partial class Log
             };
         }
     }
+
+    /// <summary>Messages quote what strangers send, which must neither fill the disk nor pass for a line of its own.</summary>
+    static string Tamed(string message) =>
+        (message.Length > LongestLine ? message[..LongestLine] + "…" : message).ReplaceLineEndings(" | ");
 
     static void Write(LogLevel level, string message)
     {

@@ -31,6 +31,8 @@ sealed class Session(Link link, Func<int, NetObject?> findObject)
     /// <summary>How far the server's clock is ahead of this process's.</summary>
     public double TimeOffset { get; private set; }
 
+    public int UnansweredPings { get; private set; }
+
     public double Time => Clock.RealSeconds + TimeOffset;
 
     public ObjectLayout Layout(int id) => layouts[id];
@@ -63,8 +65,13 @@ sealed class Session(Link link, Func<int, NetObject?> findObject)
     public void KeepAlive()
     {
         silence.Look();
-        if (ConnectionId == 0 || !pingBeat.IsDue())
-            return;
+        if (ConnectionId != 0 && pingBeat.IsDue())
+            Ping();
+    }
+
+    public void Ping()
+    {
+        UnansweredPings++;
         ping.Begin(Message.Ping).WriteDouble(Clock.RealSeconds);
         Post(ping.Written);
     }
@@ -77,6 +84,7 @@ sealed class Session(Link link, Func<int, NetObject?> findObject)
 
     void SetTime(double sentAt, double serverTime)
     {
+        UnansweredPings--;
         // An answer that sat out a long frame says little about the line.
         var believable = Math.Max(UsualRoundTrip, 2 * RoundTrip);
         RoundTrip = Clock.RealSeconds - sentAt;

@@ -20,6 +20,9 @@ public sealed partial class LightPeer : IDisposable
     /// <summary>The connection has ended, or the attempt has failed.</summary>
     public bool IsStopped { get; private set; }
 
+    /// <summary>The server has handled all that was sent before the last <see cref="Ping"/>, or never will.</summary>
+    public bool IsAnswered => session.UnansweredPings <= 0 || IsStopped;
+
     public int ConnectionId => session.ConnectionId;
 
     /// <summary>The other end, when the server runs in this process.</summary>
@@ -93,6 +96,12 @@ public sealed partial class LightPeer : IDisposable
 
     /// <summary>Sends bytes as one packet, without even the length that a message has.</summary>
     public void SendPacket(ReadOnlySpan<byte> packet) => session.Link.Send(packet);
+
+    public void Ping()
+    {
+        session.Ping();
+        session.Flush();
+    }
 
     /// <summary>Takes in what has arrived, and keeps the connection alive.</summary>
     public void Pump()

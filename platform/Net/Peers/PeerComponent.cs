@@ -17,12 +17,15 @@ public class PeerComponent
     internal int Index { get; }
 
     /// <summary>Sends any call of <see cref="NetCalls"/>, with one argument for each of its parameters.</summary>
-    public void Send(NetCall call, params object?[] arguments)
+    public void Send(NetCall call, params object?[] arguments) => Object.Peer.SendMessage(Encode(call, arguments));
+
+    /// <summary>The message of a call, to be mangled or sent by another peer. It ends after the last argument given.</summary>
+    public byte[] Encode(NetCall call, params object?[] arguments)
     {
         var writer = Route.Begin(call.Number)!;
         foreach (var (parameter, argument) in call.Parameters.Zip(arguments))
             WireForms.Write(writer, parameter.Type, argument);
-        Route.Send(call.Number, writer);
+        return writer.Written.ToArray();
     }
 
     /// <summary>The received copy of a synchronised field by its name, for one that is private.</summary>

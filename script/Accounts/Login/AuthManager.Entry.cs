@@ -41,7 +41,7 @@ public sealed partial class AuthManager
         var row = laKetNoiLai ? database.NapTaiKhoanDaXacThuc(user) : database.CheckLogin(user, pass);
         database.QuenVanTay(user);
         if (row.dbError)
-            TraLoi(conn, laKetNoiLai, Verdict.TryAgain, DatabaseTrouble);
+            TraLoi(conn, laKetNoiLai, Verdict.TryAgain, DatabaseManager.Trouble);
         else if (row.isBanned)
         {
             Log.Warning($"[AuthManager Server] Từ chối '{user}': tài khoản đang bị khoá.");

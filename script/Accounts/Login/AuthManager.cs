@@ -3,8 +3,6 @@ namespace Varnholt;
 /// <summary>The account service. Every connection sees it and may call it, also before it has logged in.</summary>
 public sealed partial class AuthManager : NetComponent
 {
-    const string DatabaseTrouble = "Lỗi kết nối cơ sở dữ liệu trên Server!";
-
     public static AuthManager? Instance
     {
         get => field.IfAlive();
@@ -26,7 +24,7 @@ public sealed partial class AuthManager : NetComponent
     void CmdLogin(string user, string pass, NetConnection conn)
     {
         if (Database()?.XacThucDangNhap(user, pass) is not { Ok: true } check)
-            To(conn).TargetAuthResponse(false, DatabaseTrouble, true);
+            To(conn).TargetAuthResponse(false, DatabaseManager.Trouble, true);
         else if (check.Value is { } account)
             VaoGame(account, pass, conn, laKetNoiLai: false);
         else
@@ -65,7 +63,7 @@ public sealed partial class AuthManager : NetComponent
     {
         if (Database() is not { } database)
         {
-            To(conn).TargetAuthResponse(false, DatabaseTrouble, false);
+            To(conn).TargetAuthResponse(false, DatabaseManager.Trouble, false);
             return;
         }
         if (!IsValidCharName(charName, out var error))
@@ -93,7 +91,7 @@ public sealed partial class AuthManager : NetComponent
     void CmdChangePassword(string user, string oldPass, string newPass, NetConnection conn)
     {
         var account = "";
-        var result = Database()?.ChangePassword(user, oldPass, newPass, out account) ?? DatabaseTrouble;
+        var result = Database()?.ChangePassword(user, oldPass, newPass, out account) ?? DatabaseManager.Trouble;
         var changed = result == DatabaseManager.Success;
         if (changed)
             HuyPhien(account);

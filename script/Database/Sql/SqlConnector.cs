@@ -84,7 +84,8 @@ public sealed class SqlConnector(string connectionString) : IDisposable
         Volatile.Write(ref silenceReason, null);
     }
 
-    bool Answers()
+    /// <summary>Tries to connect, and makes no noise when it cannot.</summary>
+    public bool Answers()
     {
         try
         {

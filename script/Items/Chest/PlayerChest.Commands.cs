@@ -118,9 +118,11 @@ public sealed partial class PlayerChest
         return false;
     }
 
+    /// <summary>Were the backpack left to the deferred save, a crash before it would store the moved items twice.</summary>
     void SaveBoth(InventorySaveData bag)
     {
         Player.ServerGhiBaLo(bag);
+        Player.SaveToDatabaseSoon();
         SaveAndPush();
     }
 

@@ -13,7 +13,7 @@ public sealed partial class DatabaseManager
     {
         if (username == "")
             return;
-        Queue("[Thuoc DB] LuuThuoc: ", db =>
+        WriteInOrder("thuoc:" + username, now: false, "[Thuoc DB] LuuThuoc: ", db =>
         {
             EnsureThuocTable(db);
             if (data == "")

@@ -32,6 +32,9 @@ public sealed class PlacedObject : IContentValue<PlacedObject>
 
     public static PlacedObject Read(ContentNode node) => new(node);
 
+    /// <summary>What the line sets a field to, read without building the object.</summary>
+    public T Field<T>(string key) => (source[key] ?? throw source.Fault($"\"{key}\" is not set")).As<T>();
+
     /// <exception cref="ContentException">There is no such template, or it has no place for a setting.</exception>
     public void Create(Scene scene)
     {

@@ -6,6 +6,9 @@ public sealed partial class PlayerController : PlayerFeature
     const float LeastInputSquared = 0.001f;
     const float FastestMountBonus = 2;
 
+    /// <summary>A state is relayed to the whole map, so a huge one would choke everybody's line.</summary>
+    const int LongestStateName = 64;
+
     /// <summary>Seconds of standing before the outfit shows itself off.</summary>
     const float giayChoDenKhiKhoe = 4;
 
@@ -147,5 +150,9 @@ public sealed partial class PlayerController : PlayerFeature
     }
 
     [ServerCall(0)]
-    void CmdSyncAnimation(string stateName) => networkAnimState.Value = stateName;
+    void CmdSyncAnimation(string stateName)
+    {
+        if (stateName.Length <= LongestStateName)
+            networkAnimState.Value = stateName;
+    }
 }

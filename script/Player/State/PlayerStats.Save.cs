@@ -18,6 +18,9 @@ public sealed partial class PlayerStats
         hanGhiKeTiep = Clock.Seconds + GIAY_GOM_GHI;
     }
 
+    /// <summary>Queues the write without the wait, beside that of another record which must agree with the row.</summary>
+    public void SaveToDatabaseSoon() => GhiXuongCsdl(ngay: false);
+
     public void SaveToDatabaseNow() => GhiXuongCsdl(ngay: true);
 
     // Experience and health change without asking for a save, so everybody is written.

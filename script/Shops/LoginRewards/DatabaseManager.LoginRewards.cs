@@ -15,13 +15,13 @@ public sealed partial class DatabaseManager
         return stored.Ok;
     }
 
-    public bool SaveLoginReward(string username, string json) =>
-        Try("[DiemDanh DB] SaveLoginReward error: ", db =>
+    public void SaveLoginReward(string username, string json) =>
+        WriteInOrder("diemdanh:" + username, now: true, "[DiemDanh DB] SaveLoginReward error: ", db =>
             EnsureLoginRewardTables(db)
                 .Execute(
                     $"INSERT INTO login7_player (username, data) VALUES ({username}, {json}) ON DUPLICATE KEY UPDATE data = {json}"
                 )
-        ).Ok;
+        );
 
     static SqlSession EnsureLoginRewardTables(SqlSession db) => db.DefineOnce(LoginRewardTable);
 }

@@ -8,9 +8,6 @@ public sealed partial class PlayerLoginReward : PlayerFeature
     /// <summary>Null until it has been read. What could not be read is never written.</summary>
     LoginRewardSave? duLieu;
 
-    /// <summary>The last write failed.</summary>
-    bool isUnsaved;
-
     /// <summary>Reads the progress if that is still to do, and brings it up to date. Null when it cannot be read.</summary>
     public LoginRewardSave? ServerNapDiemDanh()
     {
@@ -18,15 +15,10 @@ public sealed partial class PlayerLoginReward : PlayerFeature
         if (duLieu != null && duLieu.thang != ThangNay)
         {
             duLieu = new() { thang = ThangNay };
-            isUnsaved = true;
+            Save(duLieu);
         }
-        SaveIfUnsaved();
         return duLieu;
     }
-
-    protected override void OnStopServer() => SaveIfUnsaved();
-
-    protected override void OnQuit() => SaveIfUnsaved();
 
     /// <summary>Claims a day of the calendar.</summary>
     [ServerCall(0)]
@@ -53,8 +45,7 @@ public sealed partial class PlayerLoginReward : PlayerFeature
             return;
         progress.daNhan.Add(ngay);
         progress.ngayNhanCuoi = NgayNay;
-        isUnsaved = true;
-        SaveIfUnsaved();
+        Save(progress);
         ToOwner.TargetTrangThai(rewards.DungGoiTin(progress), vuaVaoGame: false);
     }
 
@@ -83,11 +74,8 @@ public sealed partial class PlayerLoginReward : PlayerFeature
         return (true, L.S("Ngày {0} không có quà — đã đánh dấu, mai nhận mốc tiếp theo.", ngay));
     }
 
-    void SaveIfUnsaved()
-    {
-        if (isUnsaved && duLieu != null && DatabaseManager.Instance is { } database)
-            isUnsaved = !database.SaveLoginReward(Player.accountUsername, Json.Write(duLieu));
-    }
+    void Save(LoginRewardSave progress) =>
+        DatabaseManager.Instance?.SaveLoginReward(Player.accountUsername, Json.Write(progress));
 
     static LoginRewardSave? Read(string account)
     {

@@ -2,18 +2,25 @@ using Platform.Net;
 
 namespace Tests.Net;
 
-public sealed class CallTests : NetTest
+public abstract class CallTests(string? transport) : NetTest(transport)
 {
+    public sealed class InMemory() : CallTests(null);
+
+    public sealed class OverWebSocket() : CallTests("websocket");
+
+    public sealed class OverUdp() : CallTests("udp");
+
     [Fact]
     public void OnlyTheOwnerIsHeardUnlessTheCallAcceptsAnyone()
     {
         var (an, binh, outsider) = (Join(), Join(), Join("Field"));
 
         an.Own.Server.CmdEarn();
+        Exchange();
         binh.Peer.View(an.Farmer)!.Server.CmdEarn(50);
         var lostSight = binh.Peer.View(an.Farmer)!;
         lostSight.Server.CmdWave();
-        NetLoop.Exchange();
+        Exchange();
         Assert.Equal(["coins = 1", $"TargetTell(hello {binh.Peer.ConnectionId})"], Read(binh.Peer));
         Assert.Equal(["coins = 1"], Read(an.Peer));
         Assert.Empty(outsider.Peer.Log);
@@ -21,7 +28,7 @@ public sealed class CallTests : NetTest
         var well = binh.Peer.View(Village.WellsOf("Square")[0])!;
         binh.Peer.Connection!.LeaveScene("Square");
         well.Server.CmdDraw();
-        NetLoop.Exchange();
+        Exchange();
         Assert.Equal(0, Village.WellsOf("Square")[0].water.Value);
     }
 
@@ -35,7 +42,7 @@ public sealed class CallTests : NetTest
         an.Own.Server.CmdUse(new Tool("unknown"), 1);
         an.Own.Server.CmdUse(Tool.Hoe, float.NaN);
         an.Own.Server.CmdUse(Tool.Hoe, 1);
-        NetLoop.Exchange();
+        Exchange();
 
         Assert.Equal(["earn '' ''", "earn 'a' '02'", "use hoe at 2"], Village.Read());
     }
@@ -55,7 +62,7 @@ public sealed class CallTests : NetTest
             },
             binh.Farmer
         );
-        NetLoop.Exchange();
+        Exchange();
 
         var call = Assert.Single(binh.Peer.Calls("TargetPost"));
         Assert.Equal([null, "An"], call.Argument<Parcel?[]>().Select(parcel => parcel?.from));
@@ -72,7 +79,7 @@ public sealed class CallTests : NetTest
         an.Farmer.Observers.RpcCheer();
         var late = Connect();
         late.Connection!.EnterScene("Square");
-        NetLoop.Exchange();
+        Exchange();
 
         Assert.Equal(["RpcPose(1)", "RpcPose(2)"], Read(an.Peer));
         Assert.Equal(["RpcPose(1)", "RpcPose(2)", "RpcCheer()"], Read(binh.Peer));
@@ -86,7 +93,7 @@ public sealed class CallTests : NetTest
 
         an.Own.Server.CmdFail();
         an.Own.Server.CmdEarn(3);
-        NetLoop.Exchange();
+        Exchange();
 
         Assert.Contains("broken handler", Assert.Single(TakeComplaints()));
         Assert.Equal(3, an.Own.Value(farmer => farmer.coins));
@@ -105,7 +112,7 @@ public sealed class CallTests : NetTest
 
         an.Broadcast(new Slot());
         an.Broadcast(new Shout { text = "xin chào" });
-        NetLoop.Exchange();
+        Exchange();
         NetServer.StopListening<Shout>(Answer);
 
         Assert.Equal(["to you", "xin chào"], an.Broadcasts<Shout>().Select(shout => shout.text));

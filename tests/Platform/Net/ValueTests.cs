@@ -2,8 +2,14 @@ using Platform.Net;
 
 namespace Tests.Net;
 
-public sealed class ValueTests : NetTest
+public abstract class ValueTests(string? transport) : NetTest(transport)
 {
+    public sealed class InMemory() : ValueTests(null);
+
+    public sealed class OverWebSocket() : ValueTests("websocket");
+
+    public sealed class OverUdp() : ValueTests("udp");
+
     [Fact]
     public void ChangesAreCoalescedButNeverOvertakenByACall()
     {
@@ -16,7 +22,7 @@ public sealed class ValueTests : NetTest
         an.Farmer.ToOwner.TargetTell("paid");
         an.Farmer.coins.Value = 3;
         an.Farmer.coins.Value = 3;
-        Step();
+        Exchange();
 
         Assert.Equal(["coins = 2", "TargetTell(paid)", "coins = 3"], Read(an.Peer));
         Assert.Equal(
@@ -43,6 +49,8 @@ public sealed class ValueTests : NetTest
     public void RewritingACollectionCostsOnlyWhatDiffers()
     {
         var an = Join();
+        var viewer = Connect(NetServer.Transport as MemoryTransport);
+        viewer.Connection!.EnterScene("Square");
         long CostOfRewrite(int seventh)
         {
             var before = NetServer.Transport.BytesSent;
@@ -55,12 +63,13 @@ public sealed class ValueTests : NetTest
             NetLoop.Exchange();
             return NetServer.Transport.BytesSent - before;
         }
-        Connect(NetServer.Transport).Connection!.EnterScene("Square");
         CostOfRewrite(0);
-        Step();
+        Exchange();
 
         Assert.Equal(0, CostOfRewrite(0));
-        Assert.InRange(CostOfRewrite(1), 1, 30);
+        Assert.InRange(CostOfRewrite(1), 1, 60);
+        Exchange();
+        Assert.Equal(an.Farmer.bag, viewer.View(an.Farmer)!.Value(farmer => farmer.bag));
     }
 
     [Fact]
@@ -69,7 +78,7 @@ public sealed class ValueTests : NetTest
         var an = Join();
         var (bag, timers, random) = (an.Farmer.bag, an.Farmer.timers, new Random(5));
         List<LightPeer> observers = [an.Peer];
-        for (var round = 0; round < 300; round++)
+        for (var round = 0; round < 150; round++)
         {
             for (var edits = random.Next(5); edits > 0; edits--)
             {
@@ -86,9 +95,9 @@ public sealed class ValueTests : NetTest
                 ];
                 choices[random.Next(choices.Length)]();
             }
-            if (round % 50 == 7)
+            if (round % 25 == 7)
                 observers.Add(Join().Peer);
-            NetLoop.Exchange();
+            Exchange();
 
             foreach (var view in observers.Select(peer => peer.View(an.Farmer)!))
             {

@@ -2,8 +2,14 @@ using Platform.Net;
 
 namespace Tests.Net;
 
-public sealed class VisibilityTests : NetTest
+public abstract class VisibilityTests(string? transport) : NetTest(transport)
 {
+    public sealed class InMemory() : VisibilityTests(null);
+
+    public sealed class OverWebSocket() : VisibilityTests("websocket");
+
+    public sealed class OverUdp() : VisibilityTests("udp");
+
     [Fact]
     public void AConnectionSeesGlobalObjectsAtOnceAndThoseOfASceneAfterItsOrder()
     {
@@ -14,7 +20,7 @@ public sealed class VisibilityTests : NetTest
         Assert.Equal(["start server in Square at 2"], Village.Read());
         farmer.coins.Value = 9;
         farmer.ToOwner.TargetTell("welcome");
-        Step();
+        Exchange();
 
         Assert.Equal(
             ["load Square", "spawn Well", "spawn Well#2", "spawn NetFarmer", "TargetTell(welcome)"],
@@ -29,7 +35,7 @@ public sealed class VisibilityTests : NetTest
         var (an, stays, waits) = (Join(), Join(), Join("Field"));
 
         an.Peer.Connection!.Transfer(an.Farmer.NetObject, "Field", new(70, 1, 0));
-        Step();
+        Exchange();
 
         var log = Read(an.Peer);
         Assert.Equal(("load Field", "unload Square"), (log[0], log[^1]));
@@ -47,7 +53,7 @@ public sealed class VisibilityTests : NetTest
         var well = Village.WellsOf("Square")[0];
         bool[] Sees()
         {
-            Step();
+            Exchange();
             return [.. new[] { member, stranger, away }.Select(player => player.Peer.View(well) != null)];
         }
 
@@ -71,7 +77,8 @@ public sealed class VisibilityTests : NetTest
         NetServer.Disconnected += Note;
 
         an.Peer.Dispose();
-        Step();
+        Until(() => NetServer.Connections.Count == 1);
+        Exchange();
         NetServer.Disconnected -= Note;
 
         Assert.Equal(["stopped in Square owning 1", "stop server with 5 of True"], Village.Read());
@@ -87,6 +94,7 @@ public sealed class VisibilityTests : NetTest
         Village.WellsOf("Square")[1].Entity.Destroy();
         Scenes.Unload(Scenes.Get("Field")!);
         Step();
+        Exchange();
 
         Assert.Equal(["despawn Well#2"], Read(an.Peer));
         Assert.Equal(["despawn Well", "despawn NetFarmer", "unload Field"], Read(binh.Peer));

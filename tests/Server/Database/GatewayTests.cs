@@ -43,13 +43,18 @@ public sealed class GatewayTests : GatewayTest
     public void AWriteMadeAtOnceVoidsOlderQueuedWritesOfItsKeyOnly()
     {
         List<string> ran = [];
+        bool Run(string name)
+        {
+            ran.Add(name);
+            return true;
+        }
         using var writerHeld = new ManualResetEventSlim();
         Db.XepHangGhi(() => writerHeld.Wait());
-        Db.GhiCoThuTu("a", () => ran.Add("stale"), ngay: false);
-        Db.GhiCoThuTu("b", () => ran.Add("other key"), ngay: false);
-        Db.GhiCoThuTu("a", () => ran.Add("at once"), ngay: true);
+        Db.GhiCoThuTu("a", () => Run("stale"), ngay: false);
+        Db.GhiCoThuTu("b", () => Run("other key"), ngay: false);
+        Db.GhiCoThuTu("a", () => Run("at once"), ngay: true);
         Db.XepHangGhi(() => throw new InvalidOperationException("broken"));
-        Db.GhiCoThuTu("a", () => ran.Add("newer"), ngay: false);
+        Db.GhiCoThuTu("a", () => Run("newer"), ngay: false);
 
         writerHeld.Set();
         Db.ChoGhiXong(15);
@@ -65,7 +70,7 @@ public sealed class GatewayTests : GatewayTest
         Sql.Stop();
         Assert.True(Db.XacThucDangNhap("lan", Password).Failed);
         Assert.True(Db.NapTaiKhoanDaXacThuc("lan").dbError);
-        Assert.StartsWith("Lỗi hệ thống database: ", Db.RegisterUser("lan", Password, "An", 0));
+        Assert.Equal(DatabaseManager.Trouble, Db.RegisterUser("lan", Password, "An", 0));
         Assert.Equal(0, Db.AddBeggarDonation("lan", "An", 50));
         Assert.Equal(int.MaxValue, Db.CountOpenTrapFields("lan"));
         Assert.Equal(int.MaxValue, Db.CountTicketsForDraw("lan", 1));
@@ -95,6 +100,34 @@ public sealed class GatewayTests : GatewayTest
 
         Assert.True(SpinWait.SpinUntil(() => Db.CheckLogin(user, Password).coins == 77, TimeSpan.FromSeconds(30)));
         ExpectErrors("[DB] Lỗi xác thực đăng nhập: ");
+    }
+
+    [Fact]
+    public void ASaveThatAnOutageRefusedIsStoredBeforeTheAccountIsRead()
+    {
+        string user = Register("lan");
+        Sql.Stop();
+        Db.SavePlayerDataNgay(new AccountSave(user, 1, 0, 100, Coins: 5, 0));
+        Db.SavePlayerDataNgay(new AccountSave(user, 1, 0, 100, Coins: 77, 0));
+        for (int i = 0; i < 5; i++)
+            Assert.True(Db.NapTaiKhoanDaXacThuc(user).dbError);
+
+        Sql.Start();
+
+        Assert.Equal(77, Db.NapTaiKhoanDaXacThuc("LAN").coins);
+        ExpectErrors("Loi luu tru du lieu nhan vat");
+    }
+
+    [Fact]
+    public void ASaveThatTheDatabaseKeepsRejectingDoesNotLockTheAccountOut()
+    {
+        string user = Register("lan");
+        Sql.Execute("ALTER TABLE accounts ADD CHECK (coins < 10)");
+        Db.SavePlayerDataNgay(new AccountSave(user, 1, 0, 100, Coins: 77, 0));
+
+        Assert.True(Db.CheckLogin(user, Password).dbError);
+        Assert.True(Db.CheckLogin(user, Password).success);
+        ExpectErrors("Loi luu tru du lieu nhan vat");
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class RewardTests : ServerTest
     }
 
     [Fact]
-    public void AClaimWhoseWriteFailedIsWrittenAtLogout()
+    public void AClaimWhoseWriteFailedIsWrittenBeforeTheNextLogin()
     {
         var an = Join();
         Sql.Execute("RENAME TABLE login7_player TO login7_away");

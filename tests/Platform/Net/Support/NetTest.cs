@@ -13,13 +13,15 @@ public abstract class NetTest : IDisposable
     readonly List<LightPeer> peers = [];
     Func<Transport?> dial = () => null;
 
-    protected NetTest()
+    protected NetTest(string? transport = null)
     {
         Loop.Clear();
         Log.ToConsole = false;
         Log.Written += Hear;
         Village.Found();
         NetServer.Start(new MemoryTransport());
+        if (transport != null)
+            Serve(transport);
     }
 
     public virtual void Dispose()
@@ -58,6 +60,7 @@ public abstract class NetTest : IDisposable
         var peer = Connect();
         var farmer = SpawnFarmer(peer.Connection!, scene);
         Until(() => peer.Own<Farmer>() != null);
+        Exchange();
         peers.ForEach(any => any.Log.Clear());
         Village.Diary.Clear();
         return (peer, farmer, peer.Own<Farmer>()!);
@@ -72,6 +75,24 @@ public abstract class NetTest : IDisposable
     }
 
     protected virtual void Step() => Loop.Step(Frame);
+
+    /// <summary>Delivers all that was sent, and the answers to it, without moving the clock.</summary>
+    protected void Exchange()
+    {
+        NetLoop.Exchange();
+        // The first round trip gets every peer's messages handled, the second brings what they caused.
+        for (var round = 0; round < 2 && NetServer.Transport is not MemoryTransport; round++)
+        {
+            var watch = Stopwatch.StartNew();
+            peers.ForEach(peer => peer.Ping());
+            while (!peers.TrueForAll(peer => peer.IsAnswered))
+            {
+                Assert.True(watch.Elapsed.TotalSeconds < 20, "A ping was not answered.");
+                Thread.Sleep(1);
+                NetLoop.Exchange();
+            }
+        }
+    }
 
     protected void Run(double seconds)
     {

@@ -1,0 +1,57 @@
+namespace Varnholt;
+
+// The writes that replace a whole record. The newest of each key is kept until it has gone through, so that an outage
+// costs nothing even to a player who leaves during it.
+public sealed partial class DatabaseManager
+{
+    const float SecondsBetweenRepeats = 1;
+
+    /// <summary>A write that the running database turns down this often is given up.</summary>
+    const int MostRejections = 3;
+
+    Cooldown repeatPause;
+
+    /// <summary>A write, queued or at once (<paramref name="ngay"/>), that makes older waiting writes of its key void.</summary>
+    /// <param name="viec">Answers false to be repeated.</param>
+    public void GhiCoThuTu(string khoa, Func<bool> viec, bool ngay)
+    {
+        var write = hangGhi.InOrder(khoa, viec);
+        // While the database is silent a write made here could only fail, whereas the writer can afford to wait.
+        if (ngay && !connector.IsSilent)
+            write();
+        else
+            XepHangGhi(write);
+    }
+
+    /// <summary>Stores what is still waiting under keys that end in ":" and the account. False: its rows are stale.</summary>
+    public bool FinishWritesOf(string user) =>
+        hangGhi
+            .UnfinishedKeys.Where(key => key.EndsWith(":" + user, StringComparison.OrdinalIgnoreCase))
+            .All(key => (hangGhi.IsWriterThread || !connector.IsSilent) && hangGhi.Finish(key));
+
+    protected override void Update()
+    {
+        if (hangGhi.HasFailures && !connector.IsSilent && repeatPause.TryStart(SecondsBetweenRepeats))
+            RepeatFailedWrites();
+    }
+
+    /// <summary>An ordered write under the usual guard. It may run more than once.</summary>
+    void WriteInOrder(string key, bool now, string label, Action<SqlSession> work)
+    {
+        int attempts = 0;
+        GhiCoThuTu(key, () => Try(label, CountAndWork) || attempts >= MostRejections, now);
+
+        void CountAndWork(SqlSession db)
+        {
+            attempts++;
+            work(db);
+        }
+    }
+
+    void RepeatFailedWrites() =>
+        XepHangGhi(() =>
+        {
+            if (hangGhi.HasFailures && connector.Answers())
+                hangGhi.RepeatUnfinished();
+        });
+}

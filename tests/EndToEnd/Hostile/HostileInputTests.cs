@@ -1,0 +1,219 @@
+using System.Collections.Concurrent;
+using Platform.Net;
+using Xunit.Abstractions;
+
+namespace Varnholt.Tests;
+
+/// <summary>Every call and record of the registry, sent as no honest client would. A logged error fails the test.</summary>
+public sealed class HostileInputTests : IDisposable
+{
+    const int AttackersAtOnce = 12;
+
+    static readonly NetCall[] Calls =
+    [
+        .. NetCalls.In(typeof(PlayerStats).Assembly).Where(call => call.Kind == CallKind.Server),
+    ];
+
+    /// <summary>What changes for anybody who stays online.</summary>
+    static readonly string[] Drifting = ["mail_data", "mining_data", "crime_ngay", "current_health"];
+
+    readonly ITestOutputHelper output;
+    readonly ServerProcess server = new(Stock.BusyWorld(), "-log", "debug");
+
+    /// <summary>The bystander whom the calls name, or whose object they are sent to.</summary>
+    readonly TestAccount victim;
+    readonly LightPeer victimPeer;
+    readonly string token;
+    readonly Dictionary<string, string?> victimBefore;
+
+    public HostileInputTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        victim = server.RichAccount();
+        victimPeer = server.Join(victim);
+        token = victimPeer.Calls("TargetNhanPhien")[0].Argument<string>(1);
+        // The first save fills in what a new account lacks, such as its orders.
+        victimPeer.WaitUntil(() => victim.Read<string>("delivery_data")?.Contains("questID") == true);
+        victimBefore = victim.Row();
+    }
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void EveryCallWithstandsALoggedInPlayer()
+    {
+        var stations = new Stations(server);
+        var bagBefore = victim.Bag;
+        Assert.Equal(
+            Stations.Unreachable.Keys.Select(type => type.Name).Order(),
+            Calls.Where(call => stations.Sample(call) == null).Select(call => call.Component.Name).Distinct().Order()
+        );
+
+        InParallel(Calls.Where(call => stations.Sample(call) != null), call =>
+        {
+            var account = server.RichAccount();
+            if (call.Name.StartsWith("CmdHd"))
+                account.Set("huong_dan", 0);
+            var worth = account.Worth();
+            var attacker = new Attacker(server.Join(account), call, victim.User);
+
+            attacker.Attack(stations.Of(call));
+
+            // What the attack left behind must load, too.
+            server.Join(account).Dispose();
+            Assert.InRange(account.Worth(), 0, worth * 2);
+            Assert.Equal(0, account.Read<int>("is_admin"));
+            output.WriteLine($"{call}: {attacker.Answers} answers, worth {account.Worth() - worth:+0;-0}");
+        });
+
+        // Anybody may make a gift, so the backpack may have grown.
+        AssertNoHarm(except: "inventory_data");
+        var bag = victim.Bag;
+        Assert.All(bagBefore.items, stack => Assert.True(bag.Count(stack.itemName) >= bagBefore.Count(stack.itemName)));
+        Assert.Equal(bagBefore.equippedItems, bag.equippedItems);
+    }
+
+    [Fact]
+    public void NoCallWorksOnAnotherPlayerOrBeforeLogin()
+    {
+        var stations = new Stations(server);
+        var own = victimPeer.Own<PlayerStats>()!.Object.Components.ToList();
+        var arguments = new Arguments(victimPeer, victim.User, seed: 1);
+        arguments.Refresh();
+        var forgeries = (
+            from call in Calls
+            let onVictim = own.Find(component => component.Type.IsAssignableTo(call.Component))
+            let target = onVictim ?? stations.Sample(call)
+            where target != null
+            let cases = Enumerable
+                .Range(0, 10)
+                .Select(_ => arguments.Honest(call.Parameters))
+                .Concat(arguments.Spoilt(call.Parameters))
+            select (
+                Messages: cases.Select(values => target.Encode(call, values)).ToList(),
+                IsForOwner: onVictim != null && !call.Has(CallOptions.AnyConnection)
+            )
+        ).ToList();
+        victimPeer.CatchUp();
+        victimPeer.Log.Clear();
+
+        InParallel(forgeries.SelectMany(forgery => forgery.Messages).Chunk(1000), messages =>
+            SendAll(server.Connect(), messages)
+        );
+        InParallel(
+            forgeries.Where(forgery => forgery.IsForOwner).SelectMany(forgery => forgery.Messages).Chunk(1000),
+            messages => SendAll(server.Join(server.Account()), messages)
+        );
+
+        AssertNoHarm();
+        Assert.DoesNotContain(victimPeer.Calls(), call => call.Component.Object.IsOwn);
+    }
+
+    [Fact]
+    public void RecordsAndRandomBytesCostOnlyTheirSender()
+    {
+        var records = typeof(PlayerStats).Assembly.GetTypes().Where(Arguments.IsRecord).ToList();
+        Assert.Contains(typeof(GameVersionRequestBroadcast), records);
+        InParallel(records, type =>
+        {
+            var broadcast = typeof(LightPeer).GetMethod(nameof(LightPeer.Broadcast))!.MakeGenericMethod(type);
+            foreach (var peer in new[] { server.Connect(), server.Join(server.Account()) })
+            {
+                var arguments = new Arguments(peer, victim.User, seed: 2);
+                CallParameter[] record = [new("record", type)];
+                foreach (
+                    var volley in arguments.Spoilt(record).Prepend(arguments.Honest(record)).Chunk(Attacker.Volley)
+                )
+                {
+                    Array.ForEach(volley, values => broadcast.Invoke(peer, values));
+                    peer.CatchUp();
+                    Assert.True(peer.IsConnected);
+                }
+                peer.Dispose();
+            }
+        });
+
+        InParallel(Enumerable.Range(0, 200), seed =>
+        {
+            var random = new Random(seed);
+            using var peer = seed % 4 == 0 ? server.Join(server.Account()) : server.Connect();
+            for (var i = 0; i < 50; i++)
+            {
+                var bytes = new byte[random.Next(1, 200)];
+                random.NextBytes(bytes);
+                // Most begin as a broadcast, a call or a position does, to get past the first check.
+                bytes[0] = (byte)random.Next(seed % 5 == 0 ? 0 : 3, 6);
+                if (seed % 7 == 0)
+                    peer.SendPacket(bytes);
+                else
+                    peer.SendMessage(bytes);
+            }
+            peer.CatchUp();
+        });
+
+        AssertNoHarm();
+    }
+
+    static void SendAll(LightPeer peer, byte[][] messages)
+    {
+        var unanswered = 0;
+        foreach (var message in messages)
+        {
+            peer.SendMessage(message);
+            if ((unanswered += message.Length) < NetLimits.LargestClientMessage)
+                continue;
+            peer.CatchUp();
+            unanswered = 0;
+        }
+        peer.CatchUp();
+        Assert.True(peer.IsConnected, "The sender was dropped before all of its calls were handled.");
+        peer.Dispose();
+    }
+
+    /// <summary>The attackers spend most of their time waiting for frames, so many work at once.</summary>
+    static void InParallel<T>(IEnumerable<T> cases, Action<T> attack)
+    {
+        ConcurrentQueue<T> waiting = new(cases);
+        ConcurrentQueue<string> failures = [];
+        var threads = Enumerable.Range(0, AttackersAtOnce).Select(_ => new Thread(Work)).ToList();
+        threads.ForEach(thread => thread.Start());
+        threads.ForEach(thread => thread.Join());
+        Assert.True(failures.IsEmpty, string.Join("\n\n", failures));
+
+        void Work()
+        {
+            while (failures.Count < 5 && waiting.TryDequeue(out var next))
+            {
+                try
+                {
+                    attack(next);
+                }
+                catch (Exception failure)
+                {
+                    failures.Enqueue($"{next}: {failure}");
+                }
+            }
+        }
+    }
+
+    void AssertNoHarm(string? except = null)
+    {
+        victimPeer.CatchUp();
+        Assert.True(victimPeer.IsConnected);
+        Assert.DoesNotContain(victimPeer.Log, entry => entry is ReceivedValue { Value: string { Length: > 10_000 } });
+        Assert.Equal(0, server.Stop());
+
+        server.Sql.AssertSound();
+        Assert.Empty(victim.Row().Except(victimBefore).Select(cell => cell.Key).Except([.. Drifting, except]));
+        Assert.Contains(Stock.Mail, Json.Read<PlaytimeSave>(victim.Read<string>("mail_data")).savedMails);
+
+        string[] secrets =
+        [
+            TestAccount.Password,
+            DatabaseManager.HashPassword(TestAccount.Password),
+            server.Sql.ConnectionString,
+            token,
+        ];
+        Assert.DoesNotContain(server.Output, line => secrets.Any(line.Contains) || line.Length > 10_000);
+    }
+}
