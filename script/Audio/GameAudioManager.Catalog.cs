@@ -31,7 +31,7 @@ public sealed partial class GameAudioManager
         Lazy<AudioClip>[] alternates = [];
         int last;
 
-        internal double NextTime { get; set; }
+        internal double nextTime;
 
         /// <summary>False when the sound has no recipe.</summary>
         internal bool Load()

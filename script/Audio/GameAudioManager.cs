@@ -77,12 +77,12 @@ public sealed partial class GameAudioManager : Singleton<GameAudioManager>
     {
         if (!AudioSettings.SfxEnabled || AudioSettings.SfxVolume <= 0)
             return;
-        if (!sounds.TryGetValue(id, out Entry? entry) || Clock.RealSeconds < entry.NextTime)
+        if (!sounds.TryGetValue(id, out Entry? entry) || Clock.RealSeconds < entry.nextTime)
             return;
         if (FreeVoice(entry.background ? VoiceCount - ReservedVoices : VoiceCount) is not { } voice)
             return;
 
-        entry.NextTime = Clock.RealSeconds + entry.cooldown;
+        entry.nextTime = Clock.RealSeconds + entry.cooldown;
         voice.Clip = entry.NextClip();
         voice.Volume = AudioSettings.SfxVolume * Maths.Clamp01(entry.volume * gain);
         voice.Pitch = pitch + Rng.Range(-entry.pitchJitter, entry.pitchJitter);

@@ -9,7 +9,7 @@ public sealed class ChuTuDich : Singleton<ChuTuDich>
     public static void DichLaiTatCa()
     {
         Ensure();
-        foreach (var label in Find.All<Label>(includeInactive: true).Where(IsOurs))
+        foreach (var label in Find.All<Label>(includeInactive: true).Where(label => !LaONhap(label)))
             label.Text = L.Retranslate(label.Text);
     }
 
@@ -29,13 +29,13 @@ public sealed class ChuTuDich : Singleton<ChuTuDich>
     }
 
     // What players type is shown in plain labels, and stays as they wrote it.
-    static bool IsOurs(Label label) => label.IsRich;
+    static bool LaONhap(Label label) => !label.IsRich;
 
     // Translating a label lists it again, and the second look finds nothing to do.
     void XuLy()
     {
         for (int i = 0; i < choXuLy.Count; i++)
-            if (choXuLy[i] is var label && IsOurs(label) && L.CoBanDich(label.Text) && !L.IsTranslated(label.Text))
+            if (choXuLy[i] is var label && !LaONhap(label) && L.CoBanDich(label.Text) && !L.IsTranslated(label.Text))
                 label.Text = L.T(label.Text);
         choXuLy.Clear();
     }

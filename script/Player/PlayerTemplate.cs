@@ -17,7 +17,7 @@ public static class PlayerTemplate
     public static string ForGender(int gender) => gender == 1 ? Female : Male;
 
     [Template(Male)]
-    public static void BuildMale(Entity player) => Build(player, Figures.Male);
+    static void BuildMale(Entity player) => Build(player, Figures.Male);
 
     [Template(Female)]
     public static void BuildFemale(Entity player) => Build(player, Figures.Female);

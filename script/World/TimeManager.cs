@@ -53,9 +53,6 @@ public sealed partial class TimeManager : NetSingleton<TimeManager>
         Instance?.currentHour.Value is { } hour
         && (startHour <= endHour ? hour >= startHour && hour < endHour : hour >= startHour || hour < endHour);
 
-    /// <summary>Whether it is night for something that keeps these hours. Without a clock it is day.</summary>
-    public static bool IsNight(int startHour, int endHour) => IsHourBetween(startHour, endHour);
-
     public string GetCurrentSeason() =>
         currentMonth.Value switch
         {

@@ -127,7 +127,7 @@ public sealed class KetNoiLai : Singleton<KetNoiLai>
     void XongThanhCong()
     {
         isTrying = false;
-        hop?.An();
+        AnManChe();
         GameNotice.Show("Đã kết nối lại!", GameNotice.Kind.Good);
     }
 
@@ -135,11 +135,12 @@ public sealed class KetNoiLai : Singleton<KetNoiLai>
     {
         QuenPhien();
         isTrying = false;
-        hop?.An();
+        AnManChe();
         NetClient.Disconnect();
         AuthUIManager.Instance?.HienManDangNhap(msg);
     }
 
+    /// <summary>Covers the screen with the box that tells of the lost connection.</summary>
     void HienManChe()
     {
         if (Settings.IsHeadless)
@@ -148,6 +149,8 @@ public sealed class KetNoiLai : Singleton<KetNoiLai>
         hop.Hien(L.T("MẤT KẾT NỐI"), L.T(Reconnecting), L.T("Đừng tắt game nhé — nối lại được là vào chơi tiếp ngay."));
         hop.HienVongXoay(true);
     }
+
+    void AnManChe() => hop?.An();
 
     void DatChu(string text, int lan) =>
         hop?.DatNoiDung($"{L.T(text)}\n<size=75%><color=#C9B895>{L.F("Lần {0}/{1}", lan, SO_LAN_THU)}</color></size>");

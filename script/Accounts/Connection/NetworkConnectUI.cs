@@ -9,9 +9,9 @@ public sealed partial class NetworkConnectUI : Singleton<NetworkConnectUI>
     /// <summary>Starts to connect, also where there is no window. The outcome arrives as an event of the client.</summary>
     public static void ConnectAsClient()
     {
-        var address =
+        var serverAddress =
             BotCauHinh.Bat && !string.IsNullOrWhiteSpace(BotCauHinh.MayChu) ? BotCauHinh.MayChu : CauHinhMang.Address;
-        if (string.IsNullOrWhiteSpace(address))
+        if (string.IsNullOrWhiteSpace(serverAddress))
         {
             Log.Error("[NetworkConnectUI] Chưa điền Server Address (-address)!");
             return;
@@ -19,7 +19,7 @@ public sealed partial class NetworkConnectUI : Singleton<NetworkConnectUI>
         if (!NetClient.IsStopped)
             return;
         CauHinhMang.ApDung();
-        NetClient.Transport.Address = address.Trim();
+        NetClient.Transport.Address = serverAddress.Trim();
         NetClient.Connect();
     }
 

@@ -81,13 +81,15 @@ public sealed partial class AuthManager
             return null;
         }
         older.Notify(DisplacedNotice);
-        // The disconnect despawns the player, which writes it.
-        After(KickDelaySeconds, owner.Disconnect);
+        DelayedKick(owner);
         if (laKetNoiLai)
             return "Đang dọn phiên cũ, thử lại sau vài giây...";
         HuyPhien(user);
         return "Tài khoản đang có người online. Đã kick người kia ra, vui lòng thử lại!";
     }
+
+    /// <summary>Leaves the older login time to read its notice. The disconnect despawns the player, which writes it.</summary>
+    void DelayedKick(NetConnection conn) => After(KickDelaySeconds, conn.Disconnect);
 
     bool SpawnPlayer(DatabaseManager.LoginResult row, NetConnection conn)
     {

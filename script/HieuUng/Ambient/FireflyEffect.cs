@@ -45,7 +45,7 @@ public sealed class FireflyEffect : Component
 
     protected override void Update()
     {
-        var night = TimeManager.IsNight(nightStartHour, nightEndHour);
+        var night = TimeManager.IsHourBetween(nightStartHour, nightEndHour);
         if (night && !wasNight)
             activeTonight = Rng.Chance(nightAppearChance);
         wasNight = night;

@@ -52,7 +52,7 @@ public sealed class GlowingMushroomEffect : Component
 
     protected override void Update()
     {
-        var target = EffectsSettings.Enabled && TimeManager.IsNight(nightStartHour, nightEndHour) ? 1 : 0;
+        var target = EffectsSettings.Enabled && TimeManager.IsHourBetween(nightStartHour, nightEndHour) ? 1 : 0;
         nightAlpha = Maths.MoveTowards(nightAlpha, target, fadeSpeed * Clock.Delta);
         var pulse = 0.75f + 0.25f * (MathF.Sin(Clock.Time * pulseSpeed) + 1) / 2;
         sparkles.StartColor = color.WithAlpha(nightAlpha);

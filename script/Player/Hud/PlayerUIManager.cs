@@ -18,6 +18,8 @@ public sealed partial class PlayerUIManager : Singleton<PlayerUIManager>
 
     public static void ToggleSkillWindow() => SkillWindow.Toggle();
 
+    public static void OnUpgradeButtonClicked(string skillCode) => SkillManager.Instance?.UpgradeSkill(skillCode);
+
     [SceneContent(SceneNames.Ui)]
     static void Place(Scene scene) => new Entity(nameof(PlayerUIManager), scene).Add<PlayerUIManager>();
 

@@ -26,7 +26,7 @@ public sealed class SkillWindow() : Panel<SkillWindow>("KỸ NĂNG", 1480, 930)
         {
             var row = list.Content.AddListRow(code, UiIcons.Named(icon), "").AtLeast(height: 90);
             var bar = row.AddBar("Progress").Fixed(170, 32);
-            var button = row.AddGoldButton("Upgrade", "Nâng cấp", () => SkillManager.Instance?.UpgradeSkill(code))
+            var button = row.AddGoldButton("Upgrade", "Nâng cấp", () => PlayerUIManager.OnUpgradeButtonClicked(code))
                 .Fixed(170, 62);
             skillUIElements.Add(new(code, row, bar, button));
         }

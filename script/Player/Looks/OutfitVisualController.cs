@@ -5,14 +5,14 @@ public sealed class OutfitVisualController : Component
 {
     const string PumpkinOutfit = "Outfit_daubingo";
 
-    Animator animator = null!;
-    string animKhoe = "";
+    Animator _animator = null!;
+    string _animKhoe = "";
 
     /// <summary>The figure without an outfit.</summary>
     public AnimationSet? baseAnimator { get; private set; }
 
     /// <summary>The outfit's show-off state, or an empty text.</summary>
-    public string TenAnimKhoe => animator.HasState(animKhoe) ? animKhoe : "";
+    public string TenAnimKhoe => _animator.HasState(_animKhoe) ? _animKhoe : "";
 
     /// <summary>An unknown outfit changes nothing, and the Halloween pumpkin covers any.</summary>
     public void RefreshOutfit(string name)
@@ -20,15 +20,15 @@ public sealed class OutfitVisualController : Component
         if (Get<PlayerStats>() is { hwBiNgo.Value: true })
             name = PumpkinOutfit;
         if (name == "")
-            (animator.Set, animKhoe) = (baseAnimator, "");
+            (_animator.Set, _animKhoe) = (baseAnimator, "");
         else if (WornItem.Find(name, item => item.outfitAnimator, nameof(OutfitVisualController)) is { } outfit)
-            (animator.Set, animKhoe) = (outfit.outfitAnimator, outfit.outfitStateKhoe);
+            (_animator.Set, _animKhoe) = (outfit.outfitAnimator, outfit.outfitStateKhoe);
     }
 
     protected override void OnAwake()
     {
-        animator = Entity.Require<Animator>();
-        baseAnimator = animator.Set;
+        _animator = Entity.Require<Animator>();
+        baseAnimator = _animator.Set;
         if (Get<PlayerStats>() is not { } player)
             return;
         player.equippedOutfitId.Changed += (_, name, _) => RefreshOutfit(name);

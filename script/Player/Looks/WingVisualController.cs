@@ -5,14 +5,14 @@ public sealed class WingVisualController : Component
 {
     public const string ANIM_FRONT = "Wing_Thang";
 
-    public static readonly Vec2 Offset = new(0, 0.1f);
+    public static readonly Vec2 wingOffset = new(0, 0.1f);
 
     const string ANIM_SIDE = "Wing_Ngang";
     const string ANIM_BACK = "Wing_Sau";
 
     WornLayer wings = null!;
     Animator body = null!;
-    Facing facing;
+    Facing _dir;
 
     public SpriteRenderer wingRenderer => wings.Renderer;
 
@@ -24,30 +24,32 @@ public sealed class WingVisualController : Component
     }
 
     /// <summary>Applies the facing again, after something else has changed the wings' order.</summary>
-    public void ApLaiHuong()
+    public void ApLaiHuong() => UpdateWingDirection(body.State);
+
+    protected override void OnAwake()
     {
-        facing = Facings.ParseDirection(body.State);
+        (wings, body) = (new(Entity, "WingRenderer", wingOffset, order: -1), Entity.Require<Animator>());
+        Get<PlayerStats>()?.equippedWingId.Changed += (_, name, _) => RefreshWingSprite(name);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (wings.IsWorn && Facings.ParseDirection(body.State) != _dir)
+            ApLaiHuong();
+    }
+
+    void UpdateWingDirection(string? animState)
+    {
+        _dir = Facings.ParseDirection(animState);
         wings.Animator.Play(
-            facing switch
+            _dir switch
             {
                 Facing.Left or Facing.Right => ANIM_SIDE,
                 Facing.Up when wings.Animator.HasState(ANIM_BACK) => ANIM_BACK,
                 _ => ANIM_FRONT,
             }
         );
-        wingRenderer.FlipX = facing == Facing.Right;
-        wingRenderer.SortLike(Entity.Require<SpriteRenderer>(), facing == Facing.Up ? 1 : -1);
-    }
-
-    protected override void OnAwake()
-    {
-        (wings, body) = (new(Entity, "WingRenderer", Offset, order: -1), Entity.Require<Animator>());
-        Get<PlayerStats>()?.equippedWingId.Changed += (_, name, _) => RefreshWingSprite(name);
-    }
-
-    protected override void LateUpdate()
-    {
-        if (wings.IsWorn && Facings.ParseDirection(body.State) != facing)
-            ApLaiHuong();
+        wingRenderer.FlipX = _dir == Facing.Right;
+        wingRenderer.SortLike(Entity.Require<SpriteRenderer>(), _dir == Facing.Up ? 1 : -1);
     }
 }

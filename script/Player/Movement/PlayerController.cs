@@ -39,9 +39,6 @@ public sealed partial class PlayerController : PlayerFeature
 
     public float currentMoveSpeed { get; private set; }
 
-    /// <summary>The state being shown: the owner's own at once, anybody else's as it arrives.</summary>
-    public string AnimState => IsOwner ? currentAnimState : networkAnimState.Value;
-
     /// <summary>The state that the owner played last.</summary>
     public string TrangThaiAnimCucBo => currentAnimState;
 

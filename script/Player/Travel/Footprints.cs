@@ -8,11 +8,11 @@ sealed class Footprints
 
     readonly Vec3[] vetChan = new Vec3[SO_VET_CHAN];
     long soVetDaGhi;
-    Cooldown pause;
+    Cooldown lanGhiVetCuoi;
 
     public void Record(Vec3 place)
     {
-        if (pause.TryStart(NHIP_GHI_VET))
+        if (lanGhiVetCuoi.TryStart(NHIP_GHI_VET))
             vetChan[soVetDaGhi++ % SO_VET_CHAN] = place;
     }
 

@@ -25,10 +25,7 @@ public sealed partial class PlayerTeleport
         GameAudioManager.Play("teleport");
         SetPortalCooldown();
         DongPanelKhiQuaMap.DongHet();
-        ShowOwnScene();
-        Jump(targetPos);
-        CameraFollow.Instance?.SetTarget(Entity);
-        LoadingManager.Instance?.HideLoading();
+        ExecuteTeleportSnap(targetPos);
         Server.CmdXinDanhSachNguoiTrongMap(targetSceneName);
     }
 
@@ -40,6 +37,14 @@ public sealed partial class PlayerTeleport
     {
         if (!Settings.IsHeadless)
             MapArrivalBanner.DamBaoCo().Hien(tenScene, tenNguoiKhac);
+    }
+
+    void ExecuteTeleportSnap(Vec3 targetPos)
+    {
+        ShowOwnScene();
+        Jump(targetPos);
+        CameraFollow.Instance?.SetTarget(Entity);
+        LoadingManager.Instance?.HideLoading();
     }
 
     /// <summary>The map that the local player is on is the one that is drawn, and that new effects go into.</summary>

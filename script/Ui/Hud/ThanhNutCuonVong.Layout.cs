@@ -30,10 +30,10 @@ public sealed partial class ThanhNutCuonVong
     bool coVong;
 
     /// <summary>From one button to the next.</summary>
-    float Buoc => Along(coNut) + khoangCach;
+    float buoc => Along(coNut) + khoangCach;
 
     /// <summary>Once round.</summary>
-    float TongDai => Buoc * cacNut.Count;
+    float tongDai => buoc * cacNut.Count;
 
     public static ThanhNutCuonVong Build(Canvas canvas, bool vertical = true)
     {
@@ -58,16 +58,16 @@ public sealed partial class ThanhNutCuonVong
         int shown = Math.Max(1, Math.Min(Math.Min(soNutHienToiDa, cacNut.Count), RoomForButtons()));
         bool overflows = shown < cacNut.Count;
         coVong = vongTron && overflows;
-        PlaceFrame(Buoc * shown - khoangCach, overflows);
+        PlaceFrame(buoc * shown - khoangCach, overflows);
         if (!dangKeo)
             Move(seconds);
-        KeepInBounds(Buoc * Math.Max(0, cacNut.Count - shown));
+        KeepInBounds(buoc * Math.Max(0, cacNut.Count - shown));
 
         for (int i = 0; i < cacNut.Count; i++)
         {
-            float at = Buoc * i - lech;
+            float at = buoc * i - lech;
             if (coVong)
-                at = Maths.Repeat(at + Buoc, TongDai) - Buoc;
+                at = Maths.Repeat(at + buoc, tongDai) - buoc;
             cacNut[i].Anchor(hangDoc ? Align.Top : Align.Left, hangDoc ? 0 : at, hangDoc ? -at : 0).Sized(coNut);
         }
     }
@@ -77,7 +77,7 @@ public sealed partial class ThanhNutCuonVong
         var canvas = Box.Canvas!;
         float safeLength = Along(Display.SafeArea.Size / canvas.ScaleFactor - leManHinh * 2);
         float room = MathF.Min(Along(canvas.Size) * daiToiDaTheoManHinh, safeLength);
-        return Maths.FloorToInt((room + khoangCach - 2 * (rongMuiTen + khoangCach)) / Buoc);
+        return Maths.FloorToInt((room + khoangCach - 2 * (rongMuiTen + khoangCach)) / buoc);
     }
 
     void PlaceFrame(float length, bool withArrows)

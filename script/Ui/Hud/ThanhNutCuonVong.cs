@@ -18,10 +18,10 @@ public sealed partial class ThanhNutCuonVong : Widget
     bool dangKeo;
     float? dich;
 
-    float RestingPoint => Buoc * MathF.Round(lech / Buoc);
+    float RestingPoint => buoc * MathF.Round(lech / buoc);
 
     /// <summary>Scrolls one button back (-1) or on (+1).</summary>
-    public void LuotMotNut(int huong) => (dich, vanToc) = ((dich ?? RestingPoint) + Buoc * huong, 0);
+    public void LuotMotNut(int huong) => (dich, vanToc) = ((dich ?? RestingPoint) + buoc * huong, 0);
 
     /// <summary>Scrolls to a button, the shorter way round.</summary>
     public void LuotToiNut(UiRect nut)
@@ -30,9 +30,9 @@ public sealed partial class ThanhNutCuonVong : Widget
         int index = cacNut.IndexOf(nut);
         if (index < 0)
             return;
-        float way = Buoc * index - lech;
+        float way = buoc * index - lech;
         if (coVong)
-            way = Maths.Repeat(way + TongDai / 2, TongDai) - TongDai / 2;
+            way = Maths.Repeat(way + tongDai / 2, tongDai) - tongDai / 2;
         (dich, vanToc, dangKeo) = (lech + way, 0, false);
     }
 
@@ -91,7 +91,7 @@ public sealed partial class ThanhNutCuonVong : Widget
     {
         if (coVong)
         {
-            float wrapped = Maths.Repeat(lech, TongDai);
+            float wrapped = Maths.Repeat(lech, tongDai);
             (lech, dich) = (wrapped, dich + wrapped - lech);
             return;
         }

@@ -18,6 +18,16 @@ public static partial class TcUi
     /// <summary>The rounded box.</summary>
     public static Sprite The => GiaoDienChung.Lay().theBoGoc;
 
+    /// <summary>Stretches a rectangle between anchors, with offsets from them.</summary>
+    public static UiRect Keo(UiRect rt, Vec2 aMin, Vec2 aMax, Vec2 offMin, Vec2 offMax) =>
+        rt.Stretch(aMin, aMax, offMin, offMax);
+
+    /// <summary>A new rectangle that covers its parent.</summary>
+    public static UiRect PhuKin(IWidget cha, string ten) => cha.AddBox(ten).Stretch();
+
+    /// <summary>Destroys all children.</summary>
+    public static void XoaCon(Entity? t) => t?.DestroyChildren();
+
     /// <summary>A box.</summary>
     public static Image O(IWidget cha, string ten, Vec2 tam, Vec2 co, Color mau) =>
         GiaoDienChung.Anh(cha, ten, tam, co, The, mau, true);

@@ -48,7 +48,8 @@ public sealed class HopThongBao : Component
     /// <summary>Adds a line above the buttons.</summary>
     public Label ThemDong(string chu, float co, Color mau)
     {
-        var line = frame.Board.AddText("Dong", chu, co, mau, Align.Center);
+        var line = ChuDong("Dong", co, mau);
+        line.Text = chu;
         hangNut.MoveToLast();
         return line;
     }
@@ -75,13 +76,16 @@ public sealed class HopThongBao : Component
 
     protected override void Update() => vongXoay.Rotated((float)(Clock.RealSeconds * SpinnerDegreesPerSecond % 360));
 
+    /// <summary>An empty, centred text at the end of the column.</summary>
+    Label ChuDong(string ten, float co, Color mau) => frame.Board.AddText(ten, "", co, mau, Align.Center);
+
     void Dung(int order)
     {
         frame = new PanelFrame(Entity, "Hop", "", new Vec2(RONG, 300), order, close: null);
         frame.CloseButton.Hidden();
         var ruot = frame.Board.At(0, 0).AsColumn(16, new Edges(50, 50, 112, 48)).Fit(Axes.Height);
         vongXoay = ruot.AddIcon("VongXoay", UiIcons.Named("spinner"), 64).Hidden();
-        ChuNoiDung = ruot.AddText("NoiDung", "", 30, align: Align.Center);
+        ChuNoiDung = ChuDong("NoiDung", 30, GiaoDienChung.KEM);
         ChuPhu = ruot.AddHint("Phu", "", 24, Align.Center).Hidden();
         hangNut = ruot.AddRow("HangNut", 22, new Edges(0, 0, 8, 0), Align.Center).Hidden();
     }

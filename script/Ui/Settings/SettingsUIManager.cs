@@ -17,11 +17,15 @@ public sealed partial class SettingsUIManager() : Panel<SettingsUIManager>("Cài
     Slider sliderCameraZoom = null!;
     Tabs modes = null!;
 
+    public static void OpenSettings() => Show();
+
+    public static void CloseSettings() => Hide();
+
     /// <summary>Leaves the game for the main menu. The server saves the player when the connection ends.</summary>
     public void DisconnectAndSave()
     {
         Log.Info("[SettingsUIManager] Tiến hành ngắt kết nối và tự động lưu dữ liệu nhân vật...");
-        Close();
+        CloseSettings();
         KetNoiLai.QuenPhien();
         PlayerFriendManager.XoaLichSuChat();
         NetServer.Stop();
@@ -29,7 +33,7 @@ public sealed partial class SettingsUIManager() : Panel<SettingsUIManager>("Cài
     }
 
     [SceneContent(SceneNames.Ui)]
-    static void AddButton(Scene _) => Hud.AddTool("Btn_OpenSettings", "settings", "Cài đặt", order: 90, Show);
+    static void AddButton(Scene _) => Hud.AddTool("Btn_OpenSettings", "settings", "Cài đặt", order: 90, OpenSettings);
 
     protected override void Build(UiRect body)
     {
@@ -74,8 +78,10 @@ public sealed partial class SettingsUIManager() : Panel<SettingsUIManager>("Cài
         RefreshSoundLabel(btnMusic, L.T("Nhạc nền"), AudioSettings.MusicEnabled);
         toggleEffects.SetSilently(EffectsSettings.Enabled);
         sliderCameraZoom.SetSilently(Camera.Main?.HalfHeight ?? maxCamSize);
-        modes.SetSilently((int)(PlayerInput.Instance?.Mode ?? ControlMode.Default));
+        RefreshModeButtons();
     }
+
+    void RefreshModeButtons() => modes.SetSilently((int)(PlayerInput.Instance?.Mode ?? ControlMode.Default));
 
     static void RefreshSoundLabel(Button button, string what, bool isOn)
     {
@@ -94,7 +100,7 @@ public sealed partial class SettingsUIManager() : Panel<SettingsUIManager>("Cài
     void SetControlMode(int mode)
     {
         PlayerInput.Instance?.SetMode((ControlMode)mode);
-        Refresh();
+        RefreshModeButtons();
     }
 
     Image AddSection(string name, string heading)

@@ -34,8 +34,7 @@ public sealed partial class GiaoDienChung
     /// <summary>The text with every colour tag made readable.</summary>
     public static string DoiMauRich(string s) =>
         CoC
-            ? ColourTag()
-                .Replace(s, tag => HexOf(tag.Groups[1].Value) is { } hex ? $"<color={MauRich(hex)}>" : tag.Value)
+            ? reMau().Replace(s, tag => HexOf(tag.Groups[1].Value) is { } hex ? $"<color={MauRich(hex)}>" : tag.Value)
             : s;
 
     /// <summary>A colour in tag notation that is dark enough for a light card, of the same hue.</summary>
@@ -69,6 +68,7 @@ public sealed partial class GiaoDienChung
 
     static string? HexOf(string colour) => colour.StartsWith('#') ? colour : HexTen(colour);
 
+    /// <summary>Matches a colour tag; its group is the colour.</summary>
     [GeneratedRegex("""<color=(#[0-9A-Fa-f]{6}(?:[0-9A-Fa-f]{2})?|"?[a-zA-Z]+"?)>""")]
-    private static partial Regex ColourTag();
+    private static partial Regex reMau();
 }

@@ -52,7 +52,7 @@ public sealed class TuDongC : Component
         var colour = image.Color;
         if (LaAnhC(image.Sprite) ? Xam(colour) : !IsPlainBox(image))
             return;
-        if (image.Get<Control>() is { } control && control.Target == image)
+        if (LaNut(image))
             LamNut(image, colour);
         else if (LaAnhC(image.Sprite))
             image.Color = Color.White.WithAlpha(colour.a);
@@ -63,6 +63,9 @@ public sealed class TuDongC : Component
         else
             DatAnh(image, Lay().theC);
     }
+
+    /// <summary>Whether the picture is the face of a button or another control.</summary>
+    static bool LaNut(Image image) => image.Get<Control>()?.Target == image;
 
     static bool IsPlainBox(Image image) =>
         (image.Sprite == null || image.Sprite == UISpriteFactory.RoundedBackground || image.Sprite == Lay().theBoGoc)

@@ -47,7 +47,7 @@ public sealed partial class BeeSwarm : Component
     {
         if (hive == null)
             return;
-        var areAwake = EffectsSettings.Enabled && !TimeManager.IsNight(hive.nightStartHour, hive.nightEndHour);
+        var areAwake = EffectsSettings.Enabled && !TimeManager.IsHourBetween(hive.nightStartHour, hive.nightEndHour);
         var beesOut = areAwake ? Math.Max(1, baseBees + hive.stage.Value * extraBeesPerStage) : 0;
         var prey = hive.aggro.Value ? hive.NearestPlayer(diveDetectRadius, static p => p.CurrentHealth > 0) : null;
         for (var i = 0; i < bees.Count; i++)

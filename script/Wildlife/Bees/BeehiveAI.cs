@@ -60,7 +60,7 @@ public sealed partial class BeehiveAI : NetComponent
                 victims.Add(player);
 
         var isDisturbed = activeCollectors.Count > 0 || victims.Count > 0;
-        aggro.Value = isDisturbed && !TimeManager.IsNight(nightStartHour, nightEndHour);
+        aggro.Value = isDisturbed && !TimeManager.IsHourBetween(nightStartHour, nightEndHour);
         if (!aggro.Value)
             stingTimer = 0;
         else if ((stingTimer -= Clock.Delta) <= 0)

@@ -49,7 +49,7 @@ public sealed partial class DogAI : NetComponent
     /// <summary>Known on the server only.</summary>
     public Behavior behavior { get; private set; }
 
-    bool IsNight => TimeManager.IsNight(nightStartHour, nightEndHour);
+    bool IsNight => TimeManager.IsHourBetween(nightStartHour, nightEndHour);
 
     float EnergyPerSecond =>
         behavior switch

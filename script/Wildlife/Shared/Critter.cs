@@ -27,7 +27,7 @@ public abstract class Critter(string usualFigure) : Component
         set => Position = value;
     }
 
-    protected bool IsNight => TimeManager.IsNight(nightStartHour, nightEndHour);
+    protected bool IsNight => TimeManager.IsHourBetween(nightStartHour, nightEndHour);
 
     protected override void OnAwake()
     {

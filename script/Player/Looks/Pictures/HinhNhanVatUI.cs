@@ -6,7 +6,7 @@ public sealed class HinhNhanVatUI : Component
     static readonly (string Name, Vec2 Offset)[] Stack =
     [
         ("HaoQuang", AuraVisualController.Offset),
-        ("Canh", WingVisualController.Offset),
+        ("Canh", WingVisualController.wingOffset),
         ("Than", Vec2.Zero),
         ("DanhHieu", TitleVisualController.Offset),
     ];

@@ -10,13 +10,16 @@ public sealed class HinhPetUI : Component
     float heSoGoc = 1;
 
     Vec2 chan;
-    Vec2 largest;
+
+    // The greatest width and height.
+    float rongToiDa;
+    float caoToiDa;
 
     PictureLayer Layer => field ??= new(((UiRect)Entity).AddImage("Pet", Color.White).Anchor(Align.Bottom).Hidden());
 
     /// <summary>Sets the scale, the feet from the rectangle's bottom centre, and the box; a limit of 0 is none.</summary>
     public void KhoiTao(float pxMoiDonVi, Vec2 chanPet, float rongMax, float caoMax) =>
-        (tiLe, chan, largest) = (pxMoiDonVi, chanPet, new(rongMax, caoMax));
+        (tiLe, chan, rongToiDa, caoToiDa) = (pxMoiDonVi, chanPet, rongMax, caoMax);
 
     /// <summary>Shows a species idling, or its icon when it has no animation.</summary>
     public void Dung(string petBaseId)
@@ -34,7 +37,7 @@ public sealed class HinhPetUI : Component
         if (Layer.ShowFrame() is not { } frame)
             return;
         var size = frame.Size * (tiLe * heSoGoc);
-        Layer.Image.Box.Size = size * MathF.Min(Fit(size.x, largest.x), Fit(size.y, largest.y));
+        Layer.Image.Box.Size = size * MathF.Min(Fit(size.x, rongToiDa), Fit(size.y, caoToiDa));
         Layer.Image.Box.AnchoredPosition = chan;
     }
 }

@@ -1,12 +1,12 @@
 namespace Varnholt;
 
 /// <summary>An image that plays one of the world's animations, in real time.</summary>
-sealed class PictureLayer(Image image)
+sealed class PictureLayer(Image anh)
 {
     AnimationClip? clip;
     double startedAt;
 
-    public Image Image => image;
+    public Image Image => anh;
 
     /// <summary>Plays a state, or the default one when the set lacks it. Without a set it shows the still, if any.</summary>
     public void Gan(AnimationSet? set, string state = "", Sprite? still = null)
@@ -20,8 +20,8 @@ sealed class PictureLayer(Image image)
     /// <summary>Shows this moment's frame, and gives it.</summary>
     public Sprite? ShowFrame()
     {
-        image.Sprite = clip?.SpriteAt(Clock.RealSeconds - startedAt);
-        image.Shown(image.Sprite != null);
-        return image.Sprite;
+        anh.Sprite = clip?.SpriteAt(Clock.RealSeconds - startedAt);
+        anh.Shown(anh.Sprite != null);
+        return anh.Sprite;
     }
 }

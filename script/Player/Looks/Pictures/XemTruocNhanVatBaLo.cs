@@ -10,7 +10,9 @@ public sealed class XemTruocNhanVatBaLo : Component
     const float heSoCo = 0.55f;
 
     HinhNhanVatUI hinh = null!;
-    (AnimationSet? Body, string Outfit, string Wings, string Aura, string Title) shown;
+
+    /// <summary>The looks that the picture was last dressed in.</summary>
+    (AnimationSet? Body, string Outfit, string Wings, string Aura, string Title) khoaCu;
     Cooldown hen;
 
     /// <summary>Puts the preview in place of an avatar's image, once.</summary>
@@ -37,9 +39,9 @@ public sealed class XemTruocNhanVatBaLo : Component
             player.equippedAuraId.Value,
             player.equippedTitleId.Value
         );
-        if (worn == shown)
+        if (worn == khoaCu)
             return;
-        shown = worn;
-        hinh.DungTheoThan(shown.Body, shown.Outfit, shown.Wings, shown.Aura, shown.Title);
+        khoaCu = worn;
+        hinh.DungTheoThan(khoaCu.Body, khoaCu.Outfit, khoaCu.Wings, khoaCu.Aura, khoaCu.Title);
     }
 }
