@@ -30,6 +30,21 @@ public class TutorialEscapeTests : TutorialTest
     }
 
     [Fact]
+    public void OnlyTheAwaitedGateOpensAndTheGuideCarriesALostPlayerThere()
+    {
+        LogInAt(VAT_NUOI);
+        Answer("Giờ tới vật nuôi");
+        GoTo(MapPortal.TatCa.Single(gate => gate.targetSceneName == SceneNames.City).Position);
+        Assert.True(IsOnScreen("Đang hướng dẫn"));
+
+        GoTo(Vec2.Zero);
+        Window.RunFor(30);
+        Answer("BƯỚC VÀO cổng");
+        Hear("VÙNG ĐẶT BẪY");
+        Assert.Equal(SCENE_RUNG, Player.Scene.Name);
+    }
+
+    [Fact]
     public void TheOfferCanBeDeclinedAndTakenUpFromTheGuideBook()
     {
         LogInAt(CHUA_HOI);
