@@ -59,6 +59,21 @@ public sealed class BotTests : IDisposable
     }
 
     [Fact]
+    public void ABotGoesBackToWorkAfterItsLineWasCut()
+    {
+        PlantRipeCrops();
+        using var server = new ServerProcess(sql);
+        using var line = new Relay(server.Port);
+        bots.Add(server.StartBot("-bottk", Names[0], "-botnhip", "0.1", "-port", $"{line.Port}"));
+        bots[0].WaitForLog("VÀO GAME");
+
+        line.Cut();
+
+        server.WaitForLog("kết nối lại bằng mã phiên");
+        server.WaitForLog($"{Names[0]} đã bán");
+    }
+
+    [Fact]
     public void ABotThatIsDroppedJustAfterItsLoginGivesUp()
     {
         using var server = new ServerProcess(sql);

@@ -1,0 +1,108 @@
+using System.Collections.Concurrent;
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+/// <summary>The bot's client shares the server's process here, so that its long waits pass at once.</summary>
+public sealed class BotLifeTests : ServerTest, IDisposable
+{
+    readonly ConcurrentQueue<string> lines = [];
+
+    public BotLifeTests() => Log.Written += Hear;
+
+    protected override string[] Options => ["-bot", "-bottk", "bot1"];
+
+    static PlayerStats Bot => PlayerStats.Instance!;
+
+    [Theory]
+    [InlineData(SceneNames.Forest, 18, 19, "SampleScene")]
+    [InlineData(SceneNames.Land, 0, 0, "SampleScene")]
+    [InlineData(SceneNames.Orchard, 0, -10, "SampleScene")]
+    [InlineData(SceneNames.Prison, 0, 0, "City SampleScene")]
+    public void ItWalksHomeFromAnyMap(string map, float x, float y, string way)
+    {
+        Await("VÀO GAME");
+        Bot.Travel.ServerTeleportTo(map, new Vec2(x, y));
+
+        Await("Sang map " + SceneNames.Village);
+
+        Assert.Equal(way.Split(' '), Logged("Sang map").Select(line => line.Split(' ')[^1]));
+    }
+
+    [Fact]
+    public void OutsideTheVillageItTakesTheGateThatLeadsBack()
+    {
+        Await("VÀO GAME");
+        AddGate("Astray", at: new(62, 0), leadsTo: new(90, 0));
+        AddGate("Back", at: new(66, 0), leadsTo: Vec2.Zero);
+        RunFor(10);
+        Bot.Travel.Jump(new Vec2(60, 0));
+
+        Await("đi qua cổng Back");
+
+        RunUntil(() => Bot.Position.x < 2, seconds: 10);
+    }
+
+    [Fact]
+    public void StuckTwiceItLeavesTheMapAndComesBack()
+    {
+        Await("VÀO GAME");
+        Bot.Get<PlayerController>()!.DatKhoaDiChuyen(true);
+        Await("gỡ kẹt lần 2");
+        Bot.Get<PlayerController>()!.DatKhoaDiChuyen(false);
+
+        Await("Sang map " + SceneNames.Village);
+
+        Assert.Equal(2, Logged("Sang map").Count);
+    }
+
+    [Fact]
+    public void WithAnotherPersonsAccountItGivesUpAfterSixAttempts()
+    {
+        TestAccount.Create(Sql, "bot1");
+
+        Await("THOÁT");
+
+        Assert.Equal((6, 5), (Logged("Đăng ký: ").Count, Loop.ExitCode));
+    }
+
+    [Fact]
+    public void ItWaitsAWhileForALostServer()
+    {
+        Await("VÀO GAME");
+        NetServer.Stop();
+
+        RunFor(149);
+        Assert.False(Loop.IsQuitting);
+        RunFor(3);
+
+        Assert.Equal((1, 4), (Logged("Mất kết nối").Count, Loop.ExitCode));
+    }
+
+    void IDisposable.Dispose()
+    {
+        Log.Written -= Hear;
+        Dispose();
+    }
+
+    static void AddGate(string name, Vec2 at, Vec2 leadsTo)
+    {
+        var gate = new Entity(name, Bot.Scene) { Position = at };
+        gate.Add(new BoxCollider { Size = Vec2.One, IsTrigger = true });
+        gate.Add(new TeleportPortal { leadsTo = leadsTo });
+    }
+
+    void Hear(LogLevel level, string line)
+    {
+        if (line.StartsWith("[BOT bot1] "))
+            lines.Enqueue(line);
+    }
+
+    List<string> Logged(string text) => [.. lines.Where(line => line.Contains(text))];
+
+    void Await(string text)
+    {
+        for (var deadline = Clock.RealSeconds + 240; Logged(text).Count == 0; Step())
+            Assert.True(Clock.RealSeconds < deadline, $"'{text}' was not logged:\n{string.Join('\n', lines)}");
+    }
+}
