@@ -87,7 +87,13 @@ public partial class Label
     }
 
     void ReadInto(TextBlock target, string text) =>
-        target.Read(Composition.Compose(Preprocessor?.Invoke(text) ?? text), IsRich, Font, IsBold, IsItalic);
+        target.Read(
+            Composition.Compose(IsRich ? Preprocessor?.Invoke(text) ?? text : text),
+            IsRich,
+            Font,
+            IsBold,
+            IsItalic
+        );
 
     TextFormat FormatAt(float width) =>
         new(

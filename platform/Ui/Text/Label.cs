@@ -51,7 +51,7 @@ public partial class Label : Graphic
     public Color OutlineColor { get; set; } = Color.Black;
     public TextShadow? Shadow { get; set; }
 
-    /// <summary>Rewrites the text just before its tags are read; <see cref="Text"/> stays as it is.</summary>
+    /// <summary>Rewrites the text just before its tags are read; <see cref="Text"/> stays as it is. Not for plain text.</summary>
     public Func<string, string>? Preprocessor { get; set; }
 
     /// <summary>The length of one point of font size, in the rectangle's units.</summary>

@@ -3,6 +3,8 @@ namespace Varnholt;
 // The list of reports, and the view of one of them.
 public sealed partial class BugReportUI
 {
+    static readonly Color Amber = Color.Rgb(0xB8690A);
+
     ScrollView listView = null!;
     UiRect detailView = null!;
     ScrollView detailScroll = null!;
@@ -29,7 +31,7 @@ public sealed partial class BugReportUI
         loadedCount++;
         var row = listView.Content.AddListRow($"ReportItem_{report.id}", null, "", report.createdAt);
         row.Title.Plain().NoWrap().Ellipsis().AutoSize(22).Text = report.title;
-        var (status, color) = report.IsAnswered ? ("Đã trả lời", Kit.Good) : ("Đang chờ", GiaoDienChung.C_NHAN);
+        var (status, color) = report.IsAnswered ? ("Đã trả lời", Kit.Good) : ("Đang chờ", Amber);
         row.AddText("Status", status, 22, color, Align.Center).Bold().Fixed(150, 44);
         row.AddGoldButton("BtnView", "Xem", () => MoChiTiet(report)).Fixed(120, 56);
     }
@@ -58,7 +60,10 @@ public sealed partial class BugReportUI
 
         var buttons = detailView.AddRow("Buttons", Kit.Gap, align: Align.Center).Fixed(height: 68).Flex(1, 0);
         buttons.AddCreamButton("Btn_DetailClose", "Quay Lại", () => ShowOnly(listView.Box)).Fixed(190, 64);
-        adminReplyInput = buttons.AddTextField("Input_AdminReply", limit: BugReportManager.MAX_CONTENT_LEN).Flex();
+        adminReplyInput = buttons
+            .AddTextField("Input_AdminReply", limit: BugReportManager.MAX_CONTENT_LEN)
+            .Prefer(0, 62)
+            .Flex();
         adminReplyBtn = buttons.AddGoldButton("Btn_AdminReply", "Trả Lời", OnClickReply).Fixed(170, 64);
     }
 

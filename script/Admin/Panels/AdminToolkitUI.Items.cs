@@ -34,7 +34,7 @@ public sealed partial class AdminToolkitUI
         AddTitle(page, "Tạo vật phẩm vào ba lô của bạn · gõ vài chữ để tìm");
         var search = page.AddFormRow("HangTim");
         search.AddFormLabel("NTim", "Tìm món", 160);
-        oTim = search.AddTextField("OTim", "vd: hồng, kẹo, Hg_Cam…", 60).Flex();
+        oTim = search.AddTextField("OTim", "vd: hồng, kẹo, Hg_Cam…", 60).Prefer(0, 62).Flex();
         oTim.Changed += _ => Pick(null);
         vungGoiY = page.AddColumn("GoiY", 6, new Edges(160 + Kit.Gap, 0, 0, 0));
 

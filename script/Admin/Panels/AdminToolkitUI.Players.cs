@@ -67,7 +67,7 @@ public sealed partial class AdminToolkitUI
             AddQuickButton(duration, $"GioNhanh{index}", text, () => oGioKhoa.Text = $"{hours}");
         var reason = page.AddFormRow("HangLyDo").Fixed(height: 80);
         reason.AddFormLabel("NLyDo", "Lý do");
-        var oLyDo = reason.AddTextField("OLyDo", "Người chơi sẽ thấy dòng này khi đăng nhập", 120).Flex();
+        var oLyDo = reason.AddTextField("OLyDo", "Người chơi sẽ thấy dòng này khi đăng nhập", 120).Prefer(0, 62).Flex();
 
         var footer = AddFooter(page);
         footer.AddCreamButton("MoKhoa", "Mở khoá", OnTarget(Unban)).Fixed(330, 76);

@@ -37,7 +37,7 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
         body.AsColumn(Kit.Gap);
         var target = body.AddFormRow("Dich");
         target.AddHeading("NhanNguoi", "Người chơi:", 28, Align.Right).Fixed(250, 50);
-        oNguoi = target.AddTextField("ONguoi", "Tên nhân vật (trống = chính bạn)", 60).Flex();
+        oNguoi = target.AddTextField("ONguoi", "Tên nhân vật (trống = chính bạn)", 60).Prefer(0, 62).Flex();
         target.AddCreamButton("Toi", "Tôi", () => oNguoi.Text = Admin?.playerName.Value ?? "").Fixed(130, 62);
         target.AddCreamButton("XoaTen", "Xoá", () => oNguoi.Text = "").Fixed(130, 62);
 

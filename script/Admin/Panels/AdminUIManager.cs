@@ -39,14 +39,14 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
     }
 
     static InputField AddNumber(UiRect row, string name, string hint) =>
-        row.AddTextField(name, hint, 10, InputKind.Integer).Prefer(width: 0).Flex();
+        row.AddTextField(name, hint, 10, InputKind.Integer).Prefer(0, 62).Flex();
 
     static Button AddCommand(UiRect row, string name, string text, Action press) =>
         row.AddCreamButton(name, text, press, 24).Fixed(250, 62);
 
     static void BuildItems(UiRect row)
     {
-        var spawnItemNameInput = row.AddTextField("SpawnItemName", "Tìm món", 60).Flex();
+        var spawnItemNameInput = row.AddTextField("SpawnItemName", "Tìm món", 60).Prefer(0, 62).Flex();
         var spawnItemAmountInput = row.AddNumberField("SpawnItemAmount", "Số lượng", digits: 6, width: 250);
         AddCommand(row, "Btn_SpawnItem", "Tạo vật phẩm", OnSpawnItem);
 
@@ -95,7 +95,7 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
 
     void BuildTarget(UiRect row)
     {
-        targetPlayerInput = row.AddTextField("TargetPlayer", "Target Player", 60).Flex();
+        targetPlayerInput = row.AddTextField("TargetPlayer", "Target Player", 60).Prefer(0, 62).Flex();
         AddCommand(row, "Btn_Teleport", "Dịch chuyển tới", IfNamed(OnTeleport));
         AddCommand(row, "Btn_Kick", "Đá khỏi game", IfNamed(OnKick));
         AddCommand(row, "Btn_CheckIp", "Tra IP", IfNamed(OnCheckIp));
@@ -128,7 +128,7 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
     void BuildBans(UiRect row)
     {
         var banHoursInput = row.AddNumberField("BanHours", "Số giờ", digits: 6, width: 200);
-        var banReasonInput = row.AddTextField("BanReason", "Lý do", 120).Flex();
+        var banReasonInput = row.AddTextField("BanReason", "Lý do", 120).Prefer(0, 62).Flex();
         AddCommand(row, "Btn_Ban", "Khoá tài khoản", OnBan);
         AddCommand(row, "Btn_Unban", "Mở khoá", IfNamed(OnUnban));
 

@@ -52,6 +52,18 @@ public class AdminCallTests : AdminTest
     }
 
     [Fact]
+    public void TheCheatWordIsOrdinaryChatFromAVillagerOnly()
+    {
+        static int Heard(TestPlayer player) => player.Peer.Calls().Count(call => $"{call}".Contains("full"));
+        Order(admin => admin.CmdChatFull());
+        Assert.Equal(0, Heard(An));
+
+        An.Server.CmdChatFull();
+        Step(2);
+        Assert.Equal(1, Heard(Admin));
+    }
+
+    [Fact]
     public void WealthGoesToTheNamedPlayerAndStaysWithinBounds()
     {
         Order(admin => admin.CmdAdminAddWealth("Nobody", 9, 9, 9, 9));
