@@ -56,9 +56,13 @@ public sealed partial class NetworkConnectUI : Singleton<NetworkConnectUI>
     /// <summary>The next login starts in the village, so that is where a client without a connection waits.</summary>
     static void ReturnToVillage()
     {
-        if (Scenes.Get(SceneNames.Village) is { } village)
-            Display.ShownScene = Scenes.Active = village;
-        else
+        if (Scenes.Get(SceneNames.Village) is not { } village)
+        {
             LoadingManager.Ensure().LoadSceneWithLoading(SceneNames.Village);
+            return;
+        }
+        Display.ShownScene = Scenes.Active = village;
+        // A portal may have been waiting for an answer that will never come.
+        LoadingManager.Instance?.HideLoading();
     }
 }

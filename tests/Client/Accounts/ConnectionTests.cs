@@ -29,6 +29,17 @@ public class ConnectionTests : GameTest
     }
 
     [Fact]
+    public void AConnectionLostAtAPortalDoesNotLeaveTheLoadingScreenUp()
+    {
+        LogIn();
+        Window.Run(() => LoadingManager.Instance!.ShowLoading(SceneNames.City));
+        Line.Cut();
+        Window.RunUntil(() => KetNoiLai.DangThu);
+        Window.RunFor(0.7);
+        Assert.False(LoadingManager.Instance!.IsShown);
+    }
+
+    [Fact]
     public void ADisplacedPlayerIsToldWhyAndDoesNotReconnect()
     {
         var account = LogIn(Account(diamonds: 9));

@@ -67,6 +67,16 @@ public sealed class PlayerTests : ServerTest
         );
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("{}")]
+    public void AnEmptyBackpackColumnBecomesANewBackpack(string stored)
+    {
+        var an = Join(Account().Set("inventory_data", stored));
+        an.Leave();
+        Assert.Equal(Json.Write(new InventorySaveData()), an.Stored.Read<string>("inventory_data"));
+    }
+
     [Fact]
     public void BalancesStopAtTheirLimits()
     {
