@@ -27,6 +27,9 @@ public sealed class BangThongTinChuongTraiUI() : Panel<BangThongTinChuongTraiUI>
         Open();
     }
 
+    /// <summary>Closes it.</summary>
+    public void Dong() => Close();
+
     protected override void Build(UiRect body)
     {
         body.AsColumn(Kit.Gap);
@@ -71,7 +74,7 @@ public sealed class BangThongTinChuongTraiUI() : Panel<BangThongTinChuongTraiUI>
             && player.Scene == bienDangMo.Scene
             && Vec2.Distance(player.Position, bienDangMo.Position) <= bienDangMo.khoangCachMo + Leeway;
         if (!isAtSign)
-            Close();
+            Dong();
         else if (hanCapNhat.IsReady)
             Redraw();
     }

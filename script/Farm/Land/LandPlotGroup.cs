@@ -44,7 +44,8 @@ public sealed partial class LandPlotGroup : NetComponent
     public bool IsOwnerByCharName(string? charName) =>
         isRented.Value && !string.IsNullOrEmpty(charName) && tenantCharname.Value == charName;
 
-    public int GetDaysRemaining() => isRented.Value ? Math.Max(0, GraceEnd.Absolute - RentalDate.Today.Absolute) : 0;
+    public int GetDaysRemaining() =>
+        isRented.Value ? Math.Max(0, GraceEnd.ToAbsoluteDay() - RentalDate.TodayAbsolute) : 0;
 
     public void ApplyRentalData(DatabaseManager.LandRentalRecord rental)
     {

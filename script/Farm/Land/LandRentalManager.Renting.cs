@@ -73,7 +73,7 @@ public sealed partial class LandRentalManager
         string tooPoor = useDiamonds ? "Bạn cần {0} kim cương để gia hạn!" : "Bạn cần {0:N0} xu để gia hạn!";
         if (!bill.IsCovered)
             return (false, L.S(tooPoor, bill.Price));
-        var start = group.RentEnd.Absolute < RentalDate.Today.Absolute ? RentalDate.Today : group.RentEnd;
+        var start = group.RentEnd.ToAbsoluteDay() < RentalDate.TodayAbsolute ? RentalDate.Today : group.RentEnd;
         var rental = TermFrom(start, player, id);
         if (!db.RenewLand(rental))
             return (false, "Lỗi hệ thống khi gia hạn. Đã hoàn tiền, vui lòng thử lại!");
@@ -85,8 +85,8 @@ public sealed partial class LandRentalManager
 
     DatabaseManager.LandRentalRecord TermFrom(RentalDate start, PlayerStats tenant, string id)
     {
-        var end = start.AddDays(rentDurationDays);
-        return new(id, tenant.accountUsername, tenant.playerName.Value, end, end.AddDays(gracePeriodDays));
+        var end = start.CalcFutureDate(rentDurationDays);
+        return new(id, tenant.accountUsername, tenant.playerName.Value, end, end.CalcFutureDate(gracePeriodDays));
     }
 
     Bill BillFor(PlayerStats player, string id, bool inDiamonds) =>

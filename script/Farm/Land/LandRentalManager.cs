@@ -44,7 +44,7 @@ public sealed partial class LandRentalManager : NetSingleton<LandRentalManager>
     {
         foreach (var group in allPlotGroups)
         {
-            if (!group.isRented.Value || group.GraceEnd.Absolute >= RentalDate.Today.Absolute)
+            if (!group.isRented.Value || group.GraceEnd.ToAbsoluteDay() >= RentalDate.TodayAbsolute)
                 continue;
             Log.Info($"[LandRentalManager] Dat '{group.plotGroupId}' da het han grace period. Tich thu!");
             group.EvictRental();

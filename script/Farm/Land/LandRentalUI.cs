@@ -6,13 +6,15 @@ public sealed class LandRentalUI() : Panel<LandRentalUI>("Thuê Đất", 1360, 8
     const float resultDisplayTime = 3;
 
     readonly List<LandRentalSlotUI> slots = [];
-    ScrollView list = null!;
+    ScrollView slotContainer = null!;
     Image resultPanel = null!;
     Label txtResultMessage = null!;
     Routine? resultCoroutine;
     bool isStale;
 
     public static void OpenUI() => Show();
+
+    public static void CloseUI() => Hide();
 
     public void ShowResult(bool success, string message)
     {
@@ -26,7 +28,7 @@ public sealed class LandRentalUI() : Panel<LandRentalUI>("Thuê Đất", 1360, 8
 
     protected override void Build(UiRect body)
     {
-        list = body.AddList("Fields").Stretch();
+        slotContainer = body.AddList("Fields").Stretch();
         resultPanel = body.AddPlaque("Result").Anchor(Align.Bottom, 0, -30).Sized(860, 116).Hidden();
         txtResultMessage = resultPanel.AddText("Message", "", 27, align: Align.Center).Bold().Stretch(18);
     }
@@ -35,17 +37,17 @@ public sealed class LandRentalUI() : Panel<LandRentalUI>("Thuê Đất", 1360, 8
     {
         foreach (var group in LandRentalManager.Instance?.allPlotGroups ?? [])
         {
-            slots.Add(new(list.Content, group));
-            group.RentalChanged += MarkStale;
+            slots.Add(new(slotContainer.Content, group));
+            group.RentalChanged += RefreshIfOpen;
         }
     }
 
     protected override void OnClosed()
     {
         foreach (var slot in slots)
-            slot.plotGroup.RentalChanged -= MarkStale;
+            slot.plotGroup.RentalChanged -= RefreshIfOpen;
         slots.Clear();
-        list.Content.DestroyChildren();
+        slotContainer.Content.DestroyChildren();
     }
 
     protected override void Redraw()
@@ -63,5 +65,5 @@ public sealed class LandRentalUI() : Panel<LandRentalUI>("Thuê Đất", 1360, 8
             Refresh();
     }
 
-    void MarkStale() => isStale = true;
+    void RefreshIfOpen() => isStale = true;
 }

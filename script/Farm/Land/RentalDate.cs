@@ -8,15 +8,18 @@ public readonly record struct RentalDate(int Day, int Month, int Year)
             ? new(clock.currentDay.Value, clock.currentMonth.Value, clock.currentYear.Value)
             : default;
 
-    /// <summary>The day's number, by which two dates are compared.</summary>
-    public int Absolute => OrThisYear.Year * TimeManager.DaysPerYear + (Month - 1) * TimeManager.DaysPerMonth + Day;
+    public static int TodayAbsolute => Today.ToAbsoluteDay();
 
     /// <summary>The oldest rentals were stored without a year.</summary>
     public RentalDate OrThisYear => Year < 1 ? this with { Year = Today.Year } : this;
 
-    public RentalDate AddDays(int days)
+    /// <summary>The day's number, by which two dates are compared.</summary>
+    public int ToAbsoluteDay() =>
+        OrThisYear.Year * TimeManager.DaysPerYear + (Month - 1) * TimeManager.DaysPerMonth + Day;
+
+    public RentalDate CalcFutureDate(int addDays)
     {
-        var (year, dayOfYear) = Math.DivRem(Absolute - 1 + days, TimeManager.DaysPerYear);
+        var (year, dayOfYear) = Math.DivRem(ToAbsoluteDay() - 1 + addDays, TimeManager.DaysPerYear);
         var (month, day) = Math.DivRem(dayOfYear, TimeManager.DaysPerMonth);
         return new(day + 1, month + 1, year);
     }

@@ -103,6 +103,12 @@ public sealed partial class AnimalAI
     {
         productIndicator.Active = isProductReady.Value;
         productIndicatorRenderer.Sprite = Product?.icon ?? goodHarvestItem?.icon;
+        ChinhCoBieuTuong();
+    }
+
+    /// <summary>Sizes the product's icon for the bubble.</summary>
+    void ChinhCoBieuTuong()
+    {
         if (productIndicatorRenderer.Sprite is { Size: var (width, height) })
             productIndicatorRenderer.Entity.SetScale(kichThuocBieuTuong / Math.Max(width, height));
     }

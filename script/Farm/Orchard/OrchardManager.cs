@@ -56,7 +56,7 @@ public sealed class OrchardManager : Singleton<OrchardManager>
         point.isOccupied = true;
         activeTreeCount++;
 
-        var tree = Templates.Create(Rng.Pick(OrchardTree.TemplateNames), point.Position, Scene);
+        var tree = Templates.Create(Rng.Pick(OrchardTree.orchardTreePrefabs), point.Position, Scene);
         tree.Require<OrchardTree>().SetSpawnPoint(point);
         NetServer.Spawn(tree);
         Log.Debug($"[OrchardManager] Trồng cây tại {point.Position}. Tổng đang sống: {activeTreeCount}");

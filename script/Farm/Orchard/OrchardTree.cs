@@ -26,7 +26,8 @@ public sealed partial class OrchardTree : NetComponent
 
     OrchardSpawnPoint? mySpawnPoint;
 
-    public static IReadOnlyList<string> TemplateNames { get; private set; } = [];
+    /// <summary>The template of each kind of tree.</summary>
+    public static IReadOnlyList<string> orchardTreePrefabs { get; private set; } = [];
 
     public void SetSpawnPoint(OrchardSpawnPoint point) => mySpawnPoint = point;
 
@@ -92,7 +93,7 @@ public sealed partial class OrchardTree : NetComponent
     static void RegisterTemplates()
     {
         var kinds = Content.Open("Farm/Orchard").Entries;
-        TemplateNames = [.. kinds.Select(kind => kind.Key.Text)];
+        orchardTreePrefabs = [.. kinds.Select(kind => kind.Key.Text)];
         foreach (var (name, kind) in kinds)
             Templates.Register(name.Text, entity =>
             {

@@ -7,6 +7,8 @@ public sealed class ClickablePlot : Component
 
     FarmPlot myPlot => field ??= Entity.Require<FarmPlot>();
 
+    FarmInteraction myInteraction => field ??= Entity.Require<FarmInteraction>();
+
     /// <summary>The tutorial's tap, under the same rules.</summary>
     public void BamTuHuongDan() => XuLyBam();
 
@@ -31,7 +33,7 @@ public sealed class ClickablePlot : Component
         // Only a tap that works the plot stops the player; any other walks there as on open ground.
         PlayerInput.Instance?.ClaimPress();
         if (myPlot.IsRipe)
-            Entity.Require<FarmInteraction>().HarvestPlotServerRpc();
+            myInteraction.HarvestPlotServerRpc();
         FarmUIManager.Instance?.SelectPlot(myPlot.IsRipe ? null : myPlot);
     }
 

@@ -5,6 +5,7 @@ public sealed partial class HieuUngVarnholt
     const int HeartsWhenPetted = 3;
     const int MostRemembered = 200;
     const float HeadHeight = 0.75f;
+    const float ThoughtGap = 0.2f;
 
     readonly Dictionary<AnimalAI, ThuNuoi> dsThu = [];
 
@@ -32,6 +33,16 @@ public sealed partial class HieuUngVarnholt
         float henDoi = Clock.Time + Rng.Range(2f, 10f);
         bool daVuot = animal.hasPettedToday.Value;
 
+        /// <summary>Clear of a tall animal's head, and of the bubble of a waiting product.</summary>
+        float ThoughtHeight
+        {
+            get
+            {
+                var highest = animal.isProductReady.Value ? animal.productIndicatorRenderer : animal.spriteRenderer;
+                return Math.Max(HeadHeight, highest.Bounds.YMax - animal.Position.y + ThoughtGap);
+            }
+        }
+
         public void Show()
         {
             if (animal.hasPettedToday.Value && !daVuot)
@@ -47,7 +58,7 @@ public sealed partial class HieuUngVarnholt
             else if (!animal.hasEatenToday.Value && Clock.Time >= henDoi)
             {
                 henDoi = Clock.Time + Rng.Range(8f, 14f);
-                HieuUngNho.BongSuyNghi(animal.Entity, HeadHeight);
+                HieuUngNho.BongSuyNghi(animal.Entity, ThoughtHeight);
             }
         }
     }

@@ -8,7 +8,8 @@ public sealed class ChestUI() : Panel<ChestUI>("Rương đồ", InventoryManager
     const int Columns = 6;
     const float SlotSide = 102;
 
-    readonly List<InventorySlot> slots = [];
+    /// <summary>The slots of the page that is shown.</summary>
+    readonly List<InventorySlot> oDangVe = [];
 
     Button btnTrangTruoc = null!;
     Button btnTrangSau = null!;
@@ -80,7 +81,7 @@ public sealed class ChestUI() : Panel<ChestUI>("Rương đồ", InventoryManager
 
         var chestGrid = body.AddWell("ChestGrid").AsGrid(SlotSide, SlotSide, 8, Columns, 10, Align.Top).Flex(1, 1);
         for (var i = 0; i < oMoiTrang; i++)
-            slots.Add(InventorySlot.Create(chestGrid, $"ChestSlot_{i}", SlotSide));
+            oDangVe.Add(InventorySlot.Create(chestGrid, $"ChestSlot_{i}", SlotSide));
 
         var footer = body.AddRow("Footer", Kit.Gap).Fixed(height: 60);
         footer.AddHint("Hint", "Kéo thả vật phẩm giữa ba lô và rương.").Fixed(height: 60).Prefer(width: 200).Flex();
@@ -91,7 +92,7 @@ public sealed class ChestUI() : Panel<ChestUI>("Rương đồ", InventoryManager
     {
         var size = duLieu?.unlockedSlots ?? 0;
         trang = Math.Clamp(trang, 0, SoTrang - 1);
-        foreach (var (place, slot) in slots.Index())
+        foreach (var (place, slot) in oDangVe.Index())
         {
             slot.chiSoORuong = trang * oMoiTrang + place;
             slot.Shown(slot.chiSoORuong < size).Show(duLieu?.items.ElementAtOrDefault(slot.chiSoORuong));

@@ -47,10 +47,13 @@ public sealed partial class DroppedItem
         if (PlayerStats.Instance is not { } player)
             return;
         var distance = Vec2.Distance(Position, player.Position);
-        if (distance <= Reach)
-            Server.PickupServerRpc();
-        else
-            Log.Warning($"[DroppedItem] Quá xa để nhặt ({distance:F2}m > 3m)!");
+        if (distance > Reach)
+        {
+            Log.Warning($"[DroppedItem] Quá xa để nhặt ({distance:F2}m > {Reach}m)!");
+            return;
+        }
+        PlayerInput.Instance?.ClaimPress();
+        Server.PickupServerRpc();
     }
 
     [ServerCall(0, AnyConnection = true)]

@@ -33,7 +33,7 @@ public sealed partial class GiftBoxOpenFx
         nhomGoc.AddImage("NenToi", Color.Black.WithAlpha(0.8f)).Stretch().OnClick(() => tuaNhanh = true);
         tieuDe = nhomGoc.AddLabel("TieuDe", "", 40, new Color(1, 0.88f, 0.45f)).Bold().At(0, 450, 1200, 60);
         hopHaoQuang = nhomGoc
-            .AddImage("HaoQuangHop", PrizeCell.RadialGlow, new Color(1, 0.85f, 0.35f))
+            .AddImage("HaoQuangHop", PrizeCell.anhToaTron, new Color(1, 0.85f, 0.35f))
             .Sized(Vec2.One * (2.2f * cfg.boxSize));
         hopImg = nhomGoc.AddIcon("Hop", cfg.boxFrames[0], cfg.boxSize);
         BuildReel(window);

@@ -75,11 +75,17 @@ public sealed partial class GiftBoxOpenFx
             chuTrung.Scaled(0.6f + 0.4f * Ease.OutBack(t));
         });
 
-        var kept = new PrizeCell(khayRt, won, colour, TrayCellSize, isNamed: false);
-        kept.Border.Color = colour;
-        Run(Tween(0.25f, t => kept.Box.Scaled(Ease.OutBack(t))));
+        ThemVaoKhay(won, colour);
         yield return Tween(cfg.highlightHold, t =>
             cell.Glow.Alpha = 0.75f + 0.25f * MathF.Sin(7 * t * cfg.highlightHold)
         );
+    }
+
+    /// <summary>Pops a prize into the tray.</summary>
+    void ThemVaoKhay(string won, Color colour)
+    {
+        var kept = new PrizeCell(khayRt, won, colour, TrayCellSize, isNamed: false);
+        kept.Border.Color = colour;
+        Run(Tween(0.25f, t => kept.Box.Scaled(Ease.OutBack(t))));
     }
 }

@@ -40,16 +40,20 @@ public sealed class KhoQua
     public string RandomTen() => Rng.PickWeighted(ten, name => trongSo[name]) ?? "";
 
     /// <summary>The colour of a prize.</summary>
-    public Color Mau(string name) =>
-        TierOf(name) is { } tier && tier <= TierColours.Length ? TierColours[tier - 1] : NoTier;
+    public Color Mau(string name) => MauTheoBac(TierOf(name));
 
     /// <summary>Which of the reveal sounds a prize gets.</summary>
     public int Bac(string name) => Math.Min(TierOf(name) ?? 1, RarestSound);
 
+    /// <summary>The colour of a tier.</summary>
+    static Color MauTheoBac(int? tier) => tier <= TierColours.Length ? TierColours[tier.Value - 1] : NoTier;
+
+    /// <summary>A prize's share of the box; negative for what the box does not hold.</summary>
+    float TiLe(string name) => trongSo.TryGetValue(name, out var weight) ? weight / trongSo.Values.Sum() : -1;
+
     int? TierOf(string name) =>
         bacGan.TryGetValue(name, out var assigned) ? assigned
-        : trongSo.TryGetValue(name, out var weight)
-            ? 1 + TierShares.Count(least => weight / trongSo.Values.Sum() < least)
+        : TiLe(name) is >= 0 and var share ? 1 + TierShares.Count(least => share < least)
         : null;
 
     void Them(string? name, float weight, int tier)

@@ -8,7 +8,7 @@ public sealed class PrizeCell
     public PrizeCell(UiRect parent, string itemName, Color colour, float side, bool isNamed = true)
     {
         Box = parent.AddBox("O").Sized(side, side);
-        Glow = Box.AddImage("HaoQuang", RadialGlow, colour.WithAlpha(0)).Sized(side * 1.9f, side * 1.9f);
+        Glow = Box.AddImage("HaoQuang", anhToaTron, colour.WithAlpha(0)).Sized(side * 1.9f, side * 1.9f);
         Border = Box.AddImage("Vien", UiShapes.Rounded, Color.Lerp(colour, Color.Black, 0.45f)).Stretch();
         Box.AddImage("Ruot", UiShapes.Rounded, Inside).Stretch(4);
         Box.AddImage("VachHiem", colour).Dock(Align.Bottom, 6, new Edges(14, 4));
@@ -27,7 +27,7 @@ public sealed class PrizeCell
     }
 
     /// <summary>A white disc that fades towards its edge.</summary>
-    public static Sprite RadialGlow =>
+    public static Sprite anhToaTron =>
         field ??= Sprite.Create(
             Texture.Paint(128, 128, (x, y) =>
                 Color.White.WithAlpha(

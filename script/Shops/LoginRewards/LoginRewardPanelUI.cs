@@ -67,8 +67,13 @@ public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Da
     static void NhanTrangThai(LoginRewardStateMsg state, bool vuaVaoGame)
     {
         Instance?.Refresh();
-        if (!vuaVaoGame || daTuBat || !PlayerLoginReward.CanClaimToday)
-            return;
+        if (vuaVaoGame && !daTuBat && PlayerLoginReward.CanClaimToday)
+            TuBat();
+    }
+
+    /// <summary>Opens by itself, now or when the tutorial lets it.</summary>
+    static void TuBat()
+    {
         if (HuongDanUI.ChanBangTuBat)
             choTuBat = true;
         else

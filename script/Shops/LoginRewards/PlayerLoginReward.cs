@@ -12,11 +12,7 @@ public sealed partial class PlayerLoginReward : PlayerFeature
     public LoginRewardSave? ServerNapDiemDanh()
     {
         duLieu ??= Read(Player.accountUsername);
-        if (duLieu != null && duLieu.thang != ThangNay)
-        {
-            duLieu = new() { thang = ThangNay };
-            Save(duLieu);
-        }
+        DoiThangThiXoa();
         return duLieu;
     }
 
@@ -45,7 +41,7 @@ public sealed partial class PlayerLoginReward : PlayerFeature
             return;
         progress.daNhan.Add(ngay);
         progress.ngayNhanCuoi = NgayNay;
-        Save(progress);
+        LuuNgay(progress);
         ToOwner.TargetTrangThai(rewards.DungGoiTin(progress), vuaVaoGame: false);
     }
 
@@ -74,7 +70,15 @@ public sealed partial class PlayerLoginReward : PlayerFeature
         return (true, L.S("Ngày {0} không có quà — đã đánh dấu, mai nhận mốc tiếp theo.", ngay));
     }
 
-    void Save(LoginRewardSave progress) =>
+    /// <summary>Forgets the claims of a month that is over.</summary>
+    void DoiThangThiXoa()
+    {
+        if (duLieu != null && duLieu.thang != ThangNay)
+            LuuNgay(duLieu = new() { thang = ThangNay });
+    }
+
+    /// <summary>Writes the progress at once.</summary>
+    void LuuNgay(LoginRewardSave progress) =>
         DatabaseManager.Instance?.SaveLoginReward(Player.accountUsername, Json.Write(progress));
 
     static LoginRewardSave? Read(string account)

@@ -45,8 +45,14 @@ public sealed partial class LuckyWheelUI
         if (stage != Stage.Spinning && henHoiLichSu.TryStart(giayLamMoiLichSu))
             PlayerLuckyWheel.Local?.Server.CmdXinLichSu();
         if (henVeGio.TryStart(AgeRedrawSeconds))
-            foreach (var (text, spin) in chuGio)
-                text.Text = ChuGio(spin.SecondsAgo);
+            CapNhatGio();
+    }
+
+    /// <summary>Brings the ages of the listed spins up to date.</summary>
+    void CapNhatGio()
+    {
+        foreach (var (text, spin) in chuGio)
+            text.Text = ChuGio(spin.SecondsAgo);
     }
 
     void VeLichSu()

@@ -62,9 +62,15 @@ public sealed partial class LuckyWheelUI() : Panel<LuckyWheelUI>("Vòng Quay May
 
     protected override void Redraw()
     {
+        GhiChuNutQuay();
+        VeLichSu();
+    }
+
+    /// <summary>Labels the spin buttons with their prices.</summary>
+    void GhiChuNutQuay()
+    {
         btnSpinCoin.Label!.Text = Caption("Quay Xu", L.F("{0:N0} xu", Config.coinCost));
         btnSpinDiamond.Label!.Text = Caption("Quay Kim Cương", L.F("{0:N0} KC", Config.diamondCost));
-        VeLichSu();
 
         static string Caption(string name, string price) => $"{L.T(name)}\n<size=72%>{price}</size>";
     }

@@ -53,10 +53,7 @@ public sealed class MerchantUI() : Panel<MerchantUI>("Thương Nhân Phương Xa
         goods.Content.DestroyChildren();
         if (activeMerchant is not { } merchant)
             return;
-        tabs[MysteryTab].Interactable = merchant.mysteryShop.Count > 0;
-        tabs[FoodTab].Interactable = merchant.quanAn.Count > 0;
-        if (!tabs[tabs.Selected].Interactable)
-            tabs.SetSilently(SeasonTab);
+        CapNhatTab(merchant);
 
         if (tabs.Selected == SeasonTab)
             DrawSeasonStall(merchant);
@@ -64,6 +61,15 @@ public sealed class MerchantUI() : Panel<MerchantUI>("Thương Nhân Phương Xa
             DrawMysteryStall(merchant);
         else
             VeQuanAn(merchant);
+    }
+
+    /// <summary>Closes the tab of a stall that is empty.</summary>
+    void CapNhatTab(NPCMerchantManager merchant)
+    {
+        tabs[MysteryTab].Interactable = merchant.mysteryShop.Count > 0;
+        tabs[FoodTab].Interactable = merchant.quanAn.Count > 0;
+        if (!tabs[tabs.Selected].Interactable)
+            tabs.SetSilently(SeasonTab);
     }
 
     void Bind(NPCMerchantManager? merchant)

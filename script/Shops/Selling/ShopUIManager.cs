@@ -3,7 +3,7 @@ namespace Varnholt;
 /// <summary>The shopkeeper's counter, at which players sell what is in their backpack.</summary>
 public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 800)
 {
-    ScrollView list = null!;
+    ScrollView itemContentParent = null!;
     UiRect detailPanel = null!;
     Label chooseHint = null!;
     ItemPicture imgSelectedIcon = null!;
@@ -34,7 +34,7 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
     protected override void Build(UiRect body)
     {
         body.AsRow(20, expand: Axes.Height);
-        list = body.AddList("Goods").Prefer(width: 0);
+        itemContentParent = body.AddList("Goods").Prefer(width: 0);
         var card = body.AddCard("Counter").Fixed(width: 520);
         chooseHint = card.AddHint("Hint", "Chọn món bạn muốn bán.", 26, Align.Center).Stretch(30);
         detailPanel = card.AddColumn("Detail", 16, align: Align.Center, expand: Axes.None).Stretch(24);
@@ -64,10 +64,10 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
     {
         var sellGroups = SellGroup.In(InventoryManager.Instance?.Document).ToList();
         selected = sellGroups.Find(group => group.IsSameKind(selected));
-        list.Content.DestroyChildren();
+        itemContentParent.Content.DestroyChildren();
         sellGroups.ForEach(AddRow);
         if (sellGroups is [])
-            list.Content.AddEmptyNote("Ba lô chưa có gì để bán.");
+            itemContentParent.Content.AddEmptyNote("Ba lô chưa có gì để bán.");
 
         detailPanel.Shown(selected != null);
         chooseHint.Shown(selected == null);
@@ -78,7 +78,7 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
     void AddRow(SellGroup group)
     {
         var title = $"{L.T(group.item.itemName)} (x{group.totalAmount}){group.suffix}";
-        var row = list.Content.AddListRow(group.item.name, group.item.icon, title);
+        var row = itemContentParent.Content.AddListRow(group.item.name, group.item.icon, title);
         row.IsSelected = group == selected;
         row.AddPrice("Price", group.item.GetCurrentSellPrice(), fontSize: 24);
         row.AsButton(() =>

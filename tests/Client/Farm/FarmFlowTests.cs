@@ -25,19 +25,23 @@ public sealed class FarmFlowTests : GameTest
         Work("Till", seen => seen.State == PlotState.Tilled);
         Window.Click("FarmPanel/ActionMenu/Plant");
         Assert.True(IsOnScreen("Hãy mở Balo"));
-        SelectInBackpack(Seed);
+        TakeInHand(Seed);
         Work("Plant", seen => seen is { State: PlotState.Planted, Seed: Seed });
         ScreenshotInEveryLanguage("farm-plot-dry");
         Work("Water", seen => seen.IsWatered);
+        Assert.True(Find.Named("DatKhoMoDan").IsAlive());
         Assert.StartsWith("Lớn sau: 00:0", Window.TextOf("CropInfo/Time"));
         for (int stage = 1; stage <= 3; stage++)
             Work("Fertilize", seen => seen.Stage == stage);
+
+        Window.RunUntil(() => Find.Named("SangChin") != null && Find.Named("DatKhoMoDan") == null);
+        Screenshot("farm-ripe");
 
         Window.ClickWorld(plot.Position);
         Window.RunUntil(() => SeenBy(neighbour, plot).State == PlotState.Dead);
         Window.RunFor(0.2);
         Screenshot("farm-harvest");
-        Window.RunUntil(() => InventoryManager.Instance!.GetItemCount("Củ Cải Trắng") >= 3);
+        Window.RunUntil(() => Held("Củ Cải Trắng") >= 3 && Find.Named("SangChin") == null);
         Assert.False(Window.IsShown("FarmPanel"));
         Assert.Equal(stand, Player.Position.XY);
 
@@ -89,7 +93,7 @@ public sealed class FarmFlowTests : GameTest
     [Fact]
     public void The_pen_is_fed_read_and_robbed()
     {
-        var me = Account(items: (Trough.FeedName, 5));
+        var me = Account(items: [(Trough.FeedName, 5), ("Chuong_Tho", 2)]);
         Stock(
             Animal("Chicken", 29, me.User, days: 0),
             Animal("Cow", 31, me.User, days: 3),
@@ -98,15 +102,23 @@ public sealed class FarmFlowTests : GameTest
         );
         LogIn(me);
         var trough = GoTo<Trough>(distance: -1.2f);
-        SelectInBackpack(Trough.FeedName);
-        Window.ClickWorld(trough.Position.XY + Vec2.Up * 0.3f);
+        UseFromBackpack("Chuong_Tho");
+        Window.RunUntil(() => AnimalAI.AllAnimals.Count == 5 && Held("Chuong_Tho") == 1);
+        UseFromBackpack("Chuong_Tho");
+        Window.RunUntil(() => IsOnScreen("Chuồng đã đầy"));
+        TakeInHand(Trough.FeedName);
+        Window.RunUntil(() => IsDrawn("effects/thought"));
+        Window.RunFor(0.5);
+        Screenshot("farm-hungry");
+        TapStandingStill(trough.Position.XY + Vec2.Up * 0.3f);
         Window.RunUntil(() => trough.HasFood);
-        Window.RunFor(2);
         Screenshot("farm-pen");
+        Window.RunUntil(() => IsDrawn("farm/sparkle"));
+        Window.RunFor(0.6);
+        Screenshot("farm-feeding");
 
         var sign = GoTo<BangThongTinChuongTrai>(distance: -1.5f);
-        Window.ClickWorld(sign.Position.XY + Vec2.Up);
-        Window.RunFor(0.5);
+        TapStandingStill(sign.Position.XY + Vec2.Up);
         ScreenshotInEveryLanguage("farm-barn-board");
         Assert.True(Window.IsShown("Hang_Pig"));
         ClickCaption("Của tôi");
@@ -120,25 +132,23 @@ public sealed class FarmFlowTests : GameTest
                 (animal.Position, animal.moveSpeed) = (new Vec2(animal == pig ? 26 : 31, -9), 0);
         });
         GoTo(pig.Position.XY + Vec2.Left * 1.5f);
-        Window.ClickWorld(pig.Position);
-        Window.RunFor(0.5);
+        TapStandingStill(pig.Position);
         Assert.True(IsOnScreen("Con này của Bình!") && pig.isProductReady.Value);
         Window.ClickWorld(pig.Position);
         Window.RunUntil(() => !pig.isProductReady.Value);
         Window.ClickWorld(pig.Position);
         Window.RunUntil(() => pig.hasPettedToday.Value);
-        Window.RunFor(0.7);
+        Window.RunFor(0.6);
+        Assert.True(IsDrawn("farm/heart") && IsDrawn("effects/heart"));
         Screenshot("farm-petting");
     }
 
     [Fact]
-    public void A_field_is_rented_from_the_list_and_its_sign_shows_the_tenant()
+    public void A_field_is_rented_from_the_landlord_and_its_sign_shows_the_tenant()
     {
         LogIn(coins: 100_000);
-        TravelTo(SceneNames.Land);
+        TapStandingStill(GoTo<NPC_LandLord>(SceneNames.Land).Position);
         var field = LandRentalManager.Instance!.FindGroupById("land_03")!;
-        Window.Run(LandRentalUI.OpenUI);
-        Window.RunFor(0.5);
         Window.Click("land_03/Rent/Diamonds");
         Window.RunUntil(() => Window.IsShown("Result"));
         Window.Click("land_03/Rent/Coins");
@@ -151,6 +161,29 @@ public sealed class FarmFlowTests : GameTest
         Assert.True(IsOnScreen("Còn: 35 ngày"));
         Screenshot("farm-rented-field");
     }
+
+    [Fact]
+    public void An_orchard_tree_ripens_and_its_fallen_fruit_is_picked_up()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        var tree = GoTo<OrchardTree>(SceneNames.Orchard, distance: 1.8f);
+        bool LiesUnderTheTree(DroppedItem fruit) => Vec2.Distance(fruit.Position, tree.Position) <= tree.dropRadius;
+
+        // Setting the clock counts as an hour, even to the time that it shows already.
+        for (int stage = tree.currentStageInt.Value; stage < tree.stageSprites.Length - 1; stage++)
+            Player.Server.CmdAdminSetTime(0, 0, 0, TimeManager.Instance!.currentHour.Value, -1);
+        Window.RunUntil(() => DroppedItem.TatCa.Count(LiesUnderTheTree) >= tree.minFruits);
+        Window.RunFor(0.5);
+        Screenshot("farm-orchard");
+
+        var nearest = DroppedItem.TatCa.Where(LiesUnderTheTree).MinBy(fruit => fruit.Position.y)!;
+        GoTo(nearest.Position.XY + Vec2.Down);
+        TapStandingStill(nearest.Position);
+        Window.RunUntil(() => Held(tree.possibleFruits[0].name) == 1);
+    }
+
+    static bool IsDrawn(string sprite) =>
+        Find.All<SpriteRenderer>().Exists(renderer => renderer.IsVisible && renderer.Sprite == Sprite.Load(sprite));
 
     static PlotRecord SeenBy(LightPeer viewer, FarmPlot plot)
     {
@@ -184,14 +217,5 @@ public sealed class FarmFlowTests : GameTest
             Json.Write(new WorldLivestockSaveData { animals = animals })
         );
         Server.Start();
-    }
-
-    void SelectInBackpack(string item)
-    {
-        Window.Click(InventoryManager.openBackpackBtn!);
-        Window.RunFor(0.4);
-        Window.Click(InventoryManager.Instance!.Stacks.First(stack => stack.Item.itemName == item).Slot);
-        Window.Run(InventoryManager.Hide);
-        Window.Step(2);
     }
 }

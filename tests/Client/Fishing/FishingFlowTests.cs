@@ -17,7 +17,7 @@ public sealed class FishingFlowTests : GameTest
 
         foreach (bool arrows in new[] { true, false })
         {
-            Window.Run(() => fishing.UseTrapFromInventory(trap));
+            UseFromBackpack(trap.name);
             Window.RunFor(0.5);
             var sinceSet = Stopwatch.StartNew();
             Screenshot("fishing-wait");

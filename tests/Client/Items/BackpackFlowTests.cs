@@ -136,7 +136,7 @@ public class BackpackFlowTests : GameTest
         var drop = GoTo<DroppedItem>(SceneNames.Forest);
         Screenshot("dropped-items");
 
-        Window.ClickWorld(drop.Position);
+        TapStandingStill(drop.Position);
 
         Window.RunUntil(() => Backpack.Stacks.Any());
         Assert.Equal(1, Backpack.Stacks.Single().Slot.amount);

@@ -55,6 +55,31 @@ public sealed class WornLookTests : GameTest
         Assert.Equal((true, false), (Window.IsShown("Than"), Window.IsShown("Canh")));
     }
 
+    [Fact]
+    public void AnotherPlayerIsSeenChangingClothes()
+    {
+        const string Wings = "Canh_Buom";
+        const string Outfit = "Outfit_aodai";
+        LogIn();
+        GoTo(Vec2.Zero);
+        var peer = Join(Account(items: [(Wings, 1), (Outfit, 1)])).Own<PlayerStats>()!;
+        peer.Object.MoveTo(new(2, 0));
+        Window.RunUntil(() => Find.All<PlayerStats>().Exists(other => other.Position.x == 2));
+        var other = Find.All<PlayerStats>().Single(player => player != Player);
+        var (body, wings) = (other.Get<Animator>()!, other.Get<WingVisualController>()!.wingRenderer);
+
+        foreach (var item in new[] { Wings, Outfit }.Select(ItemData.FindItem))
+            peer.Server.CmdEquipItem(0, PlayerStats.OTrangBiCua(item), item!.StoredName);
+        Window.RunUntil(() => body.Set!.Name == Outfit && wings.Sprite != null);
+        Window.RunFor(1.5);
+        Screenshot("player-worn-other");
+        Assert.Equal(Figures.Male, Player.Get<Animator>()!.Set!.Name);
+
+        peer.Server.CmdUnequipItem(InventorySaveData.SlotOf(EquipType.Wing));
+        Window.RunUntil(() => wings.Sprite == null);
+        Assert.Equal(Outfit, body.Set!.Name);
+    }
+
     TestAccount Wearing(int upgradeLevel, params string[] items)
     {
         var bag = new InventorySaveData();

@@ -151,7 +151,7 @@ public sealed class ShopFlowTests : GameTest
     public void ABoxShowsItsPrizesBeforeTheBackpackDoes()
     {
         LogIn(items: ("Hop_HatGiong", 1));
-        Player.Server.UseConsumableServerRpc(ItemData.FindItem("Hop_HatGiong")!.StoredName);
+        UseFromBackpack("Hop_HatGiong");
         Window.RunUntil(() => GiftBoxOpenFx.DangChay);
         Window.RunFor(0.9);
         Screenshot("box-opening");
@@ -189,16 +189,6 @@ public sealed class ShopFlowTests : GameTest
         Tap<NPC_GemUpgrade>();
         Assert.True(GemUpgradeUI.IsShown);
     }
-
-    [Fact]
-    public void TheLandAgentOpensTheRentalList()
-    {
-        LogIn();
-        Tap<NPC_LandLord>(SceneNames.Land);
-        Assert.True(LandRentalUI.IsShown);
-    }
-
-    static int Held(string item) => InventoryManager.Instance!.GetItemCount(item);
 
     void Tap<T>(string? scene = null)
         where T : TownNpc => Window.ClickWorld(GoTo<T>(scene).Position);

@@ -27,8 +27,9 @@ public sealed class TrapFlowTests() : GameTest(freshWorld: true)
 
         GoTo(Glade + Vec2.Left * 1.5f, SceneNames.Forest);
         Window.RunFor(0.5);
-        Window.Run(() => Player.Entity.Require<PlayerTrapPlacer>().UseTrapFromInventory(ItemData.FindItem("BayThu")!));
+        UseFromBackpack("BayThu");
         Window.RunUntil(() => Find.All<AnimalTrap>().Count == 2);
+        Window.Press(Key.Escape);
         GoTo(Glade);
         Window.RunFor(1);
         Screenshot("trap-glade");

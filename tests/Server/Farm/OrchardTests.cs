@@ -39,7 +39,7 @@ public sealed class OrchardTests : ServerTest
     [Fact]
     public void Every_orchard_fruit_has_its_tree()
     {
-        var trees = OrchardTree.TemplateNames.Select(name => Templates.Create(name).Require<OrchardTree>());
+        var trees = OrchardTree.orchardTreePrefabs.Select(name => Templates.Create(name).Require<OrchardTree>());
         Assert.Equal(
             ItemData.InFolder("Items/Orchard").ToHashSet(),
             [.. trees.SelectMany(tree => tree.possibleFruits)]

@@ -1,68 +1,66 @@
 namespace Varnholt.Tests;
 
-/// <summary>The rules of "Economy" in docs/content.md, over the whole catalogue.</summary>
-public class EconomyTests
+/// <summary>The rules of "Economy" in docs/content.md, over the whole catalogue and the world that hands it out.</summary>
+public sealed partial class EconomyTests : ServerTest
 {
-    /// <summary>Full Bargaining, the merchant's tea and a whole set of premium gear.</summary>
-    const float BestSellFactor = 1 + 0.2f + 0.1f + 0.72f;
-
-    /// <summary>Full Bargaining.</summary>
-    const float BestBuyFactor = 0.8f;
-
-    /// <summary>One way of turning goods into another: a pot or a refinery recipe.</summary>
-    sealed record Conversion(IReadOnlyList<ItemData> Inputs, ItemData Output, int Amount)
+    [Fact]
+    public void NothingCanBeBoughtAndResoldAtAProfit()
     {
-        public override string ToString() => Output.name;
+        var factor = BestSellFactor;
+        Assert.DoesNotContain(Offers(), offer => factor * Worth(offer.Item) >= offer.Coins);
+
+        // What no shop has yet must be safe to put into one.
+        Assert.DoesNotContain(ItemData.All, item =>
+            item.sellPrice > 0 && factor * Worth(item) >= (1 - FullBargaining) * Merchant.GiaMonAn(item)
+        );
     }
 
-    static IEnumerable<Conversion> Conversions =>
-        RecipeDatabase
-            .Instance.allRecipes.Select(recipe => new Conversion(recipe.requiredIngredients, recipe.resultItem!, 1))
-            .Concat(
-                from colour in new[] { "green", "red", "yellow", "blue", "rainbow" }
-                from recipe in Content.LoadAll<MachineRecipe>($"Gem_{colour}")
-                select new Conversion(
-                    [.. Enumerable.Repeat(recipe.inputItem!, recipe.inputAmount)],
-                    recipe.outputItem!,
-                    recipe.outputAmount
-                )
-            );
-
-    /// <summary>A stall asks twice the sell price for an item that has no buy price.</summary>
-    static float Cheapest(ItemData item) => BestBuyFactor * (item.buyPrice > 0 ? item.buyPrice : 2 * item.sellPrice);
-
-    static int InSeason(ItemData item) => item.SellPriceIn(item.bestSeason.DisplayName());
-
-    static float RipeAfter(ItemData seed) => seed.timePerStage * (seed.growthStages.Length - 1);
-
     [Fact]
-    public void NothingCanBeBoughtAndResoldAtAProfit() =>
-        Assert.DoesNotContain(ItemData.All, item =>
-            item.sellPrice > 0 && BestSellFactor * InSeason(item) >= Cheapest(item)
+    public void AnOrderPaysLessThanItsGoodsCostInAShop()
+    {
+        var orders = QuestConfig.Instance;
+        Assert.DoesNotContain(Offers(), offer =>
+            orders.allAvailableItems.Exists(line => line.item == offer.Item)
+            && orders.heSoCaoNhat * Worth(offer.Item) >= offer.Coins
         );
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASpinOfTheWheelCostsMoreThanItsPrizeSellsFor(bool isDiamond)
+    {
+        var wheel = LuckyWheelConfig.Shared;
+        var prizes = wheel.RewardsOf(isDiamond);
+        var average =
+            prizes.Sum(prize => prize.weight * prize.amount * Worth(prize.item!)) / prizes.Sum(prize => prize.weight);
+
+        Assert.InRange(BestSellFactor * average, 1, wheel.CostOf(isDiamond) * (isDiamond ? CoinsPerDiamond : 1));
+    }
 
     [Fact]
     public void CookingAndRefiningAddValueButDoNotPayForBoughtInputs()
     {
-        Assert.DoesNotContain(Conversions, c =>
-            c.Amount * c.Output.sellPrice <= c.Inputs.Sum(input => input.sellPrice)
+        var factor = BestSellFactor;
+        var prices = Offers()
+            .GroupBy(offer => offer.Item)
+            .ToDictionary(same => same.Key, same => same.Min(offer => offer.Coins));
+
+        Assert.DoesNotContain(Conversions, way =>
+            way.Amount * way.Output.sellPrice <= way.Inputs.Sum(input => input.sellPrice)
         );
-        Assert.DoesNotContain(Conversions, c => c.Amount * InSeason(c.Output) >= c.Inputs.Sum(Cheapest));
+        Assert.DoesNotContain(Conversions, way =>
+            way.Inputs.All(prices.ContainsKey)
+            && factor * way.Amount * Worth(way.Output) >= way.Inputs.Sum(input => prices[input])
+        );
     }
 
     [Fact]
-    public void AGiftBoxIsWorthOpeningButNotWorthBuyingToSellWhatIsInIt()
-    {
-        Assert.All(ItemData.All.Where(item => item.isGiftBox), box =>
+    public void AGiftBoxIsWorthOpening() => Assert.All(ItemData.All.Where(item => item.isGiftBox), box =>
         {
-            float rolls = box.tiLeLan1 / 100 * (1 + box.tiLeLan2 / 100 * (1 + box.tiLeLan3 / 100));
-            float worth =
-                rolls * box.possibleRewards.Sum(row => row.dropChance / 100 * row.SoLuongThat * InSeason(row.item!));
-
             Assert.Equal(100, box.possibleRewards.Sum(row => row.dropChance), 0.01);
-            Assert.InRange(worth, box.sellPrice, Cheapest(box) / BestSellFactor);
+            Assert.True(Worth(box) >= box.sellPrice);
         });
-    }
 
     [Fact]
     public void EverySeedPaysForItselfAndASlowerCropPaysMore()
@@ -81,23 +79,32 @@ public class EconomyTests
     }
 
     [Fact]
-    public void EveryIngredientCanBeObtainedOrIsDocumentedAsComingLater()
+    public void WhatIsAskedForOrCountedCanBeObtained()
     {
-        string[] gathered = ["Items/Fish", "Items/Orchard", "Items/Forest", "Items/Livestock"];
-        string comingLater = Content.ReadText("../docs/content.md").Split("Not yet in the world:")[1].Split("\n\n")[0];
-        HashSet<ItemData?> obtainable =
+        string[] collections =
         [
-            .. gathered.SelectMany(ItemData.InFolder),
-            .. ItemData.All.Select(item => item.harvestItem),
-            .. ItemData.All.Where(item => comingLater.Contains($"`{item.name}`")),
+            "Items/Seeds",
+            "Items/Crops",
+            "Items/Orchard",
+            "Items/Forest",
+            "Items/Livestock",
+            "Items/Fish",
+            "Items/Supplies",
+            "Cook",
+        ];
+        ItemData?[] wanted =
+        [
+            .. collections.SelectMany(ItemData.InFolder),
+            .. Conversions.SelectMany(way => way.Inputs),
+            .. QuestConfig.Instance.allAvailableItems.Select(line => line.item),
+            .. Enumerable
+                .Range(0, UpgradeConfig.HighestLevel)
+                .SelectMany(UpgradeConfig.Current!.NguyenLieuCuaCap)
+                .Select(row => row.Item),
         ];
 
-        var waiting = Conversions.ToList();
-        while (waiting.Find(conversion => conversion.Inputs.All(obtainable.Contains)) is { } possible)
-        {
-            obtainable.Add(possible.Output);
-            waiting.Remove(possible);
-        }
-        Assert.Empty(waiting);
+        Assert.Empty(wanted.Except(Obtainable()));
     }
+
+    static float RipeAfter(ItemData seed) => seed.timePerStage * (seed.growthStages.Length - 1);
 }

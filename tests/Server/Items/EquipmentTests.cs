@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Varnholt.Tests;
 
 public class EquipmentTests : ItemsTest
@@ -66,6 +68,27 @@ public class EquipmentTests : ItemsTest
         );
         Assert.Equal([(Berry, 1)], Contents(Bag(an)));
         Assert.Equal(("", 100), (an.Stats.equippedWingId.Value, an.Stats.maxHealth));
+    }
+
+    [Fact]
+    public void AServerWithoutItsCatalogueDeletesNothingAtLogin()
+    {
+        var bag = new InventorySaveData { items = [Stack(Berry, 3)] };
+        var folders = ItemData.THU_MUC_VAT_PHAM.ToArray();
+        var index = typeof(ItemData).GetField("itemCache", BindingFlags.NonPublic | BindingFlags.Static)!;
+        try
+        {
+            Array.Fill(ItemData.THU_MUC_VAT_PHAM, "NoItems");
+            index.SetValue(null, new Dictionary<string, ItemData>());
+            var an = JoinWith(bag);
+
+            Assert.Empty(ItemData.All);
+            Assert.Equal(3, Assert.Single(Bag(an).items).amount);
+        }
+        finally
+        {
+            folders.CopyTo(ItemData.THU_MUC_VAT_PHAM, 0);
+        }
     }
 
     [Fact]
