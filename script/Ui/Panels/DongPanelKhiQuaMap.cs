@@ -34,7 +34,7 @@ public static class DongPanelKhiQuaMap
     static void EndSession()
     {
         DongHet();
-        foreach (var panel in Find.All<Panel>().Where(panel => !panel.OutlivesSession))
+        foreach (var panel in Find.All<Panel>())
             panel.Entity.DestroyNow();
     }
 

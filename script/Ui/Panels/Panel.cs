@@ -10,9 +10,6 @@ public abstract class Panel(string title, float width, float height) : Component
 
     public bool IsOpen { get; private set; }
 
-    /// <summary>Whether it is kept when the connection ends, as a panel of the login screen is.</summary>
-    public virtual bool OutlivesSession => false;
-
     /// <summary>The least order of its canvas. It always opens in front of the panels that are open.</summary>
     protected virtual int Order => UiOrder.Panel;
 
