@@ -97,6 +97,10 @@ sealed class LoadBenchmark()
         report.AtMost("  99th percentile", times.Percentile(99), 100, "ms");
         report.AtMost("  refused or unanswered", times.Count(double.IsInfinity), 0, "");
         foreach (var chore in answers.GroupBy(answer => answer.Chore).OrderBy(chore => chore.Key))
+        {
             report.Note($"  {chore.Key}", (double)chore.Count() / seconds, "a second");
+            if (chore.Count(answer => double.IsInfinity(answer.Milliseconds)) is > 0 and var lost)
+                report.Note("    of them refused or unanswered", lost, "");
+        }
     }
 }

@@ -53,6 +53,12 @@ sealed partial class Villager
         if (pending != null || now < nextChore)
             return;
         nextChore = now + (0.5 + random.NextDouble()) * MeanSecondsBetweenChores;
+        // A harvested plot clears itself within seconds, so the stubble is dug up before any other errand.
+        if (Plot != null && Season[fieldWork % Season.Length] == HanhDong.Pha)
+        {
+            Farm();
+            return;
+        }
         Action[] routine =
             Plot != null ? [Farm, Farm, Sell, Farm, Farm, Buy]
             : map == SceneNames.Village ? [Sell, Buy]
