@@ -11,11 +11,12 @@ public sealed class SocialFlowTests : GameTest
     static bool IsDrawn(string text) =>
         Find.All<Label>().Any(label => (label.IsRich ? RichText.Strip(label.Text) : label.Text).EndsWith(text));
 
-    (LightPeer Peer, PlayerStats Seen) JoinBeside(TestAccount account)
+    (LightPeer Peer, PlayerStats Seen) JoinBeside(TestAccount account, string? name = null)
     {
         var peer = Join(account);
-        Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == account.User));
-        var seen = Find.All<PlayerStats>().First(player => player.playerName.Value == account.User);
+        name ??= account.User;
+        Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == name));
+        var seen = Find.All<PlayerStats>().First(player => player.playerName.Value == name);
         peer.Own<PlayerStats>()!.Object.MoveTo((Vec2)Player.Position + new Vec2(4, 0));
         Window.RunUntil(() => seen.Position.x - Player.Position.x > 3.9f);
         return (peer, seen);
@@ -65,8 +66,9 @@ public sealed class SocialFlowTests : GameTest
         };
         var worn = new InventorySaveData();
         (worn.equippedItems[1], worn.equippedItemsData[1]) = (wings.itemName, wings);
-        var account = Account().Set("inventory_data", Json.Write(worn));
-        var (binh, seen) = JoinBeside(account);
+        // A name that was once the placeholder of a character not yet loaded.
+        var account = Account().Set("inventory_data", Json.Write(worn)).Set("char_name", "Farmer");
+        var (binh, seen) = JoinBeside(account, "Farmer");
         var friends = binh.Own<PlayerFriendManager>()!;
 
         Window.ClickWorld(seen.Position);
@@ -99,8 +101,12 @@ public sealed class SocialFlowTests : GameTest
         Window.Click("AcceptBtn");
         Window.RunUntil(() => !Window.IsShown("AcceptBtn"));
         Window.Click("TabHeader/Tab0");
-        Window.RunUntil(() => Window.IsShown("FriendRow_" + account.User));
+        Window.RunUntil(() =>
+            Window.IsShown("FriendRow_Farmer") && Window.Shown<ListRow>("FriendRow_Farmer").Detail.Text == "Online"
+        );
         Screenshot("social-friends");
+        friends.Server.CmdRemoveFriend(Me.User);
+        Window.RunUntil(() => !Window.IsShown("FriendRow_Farmer") && IsOnScreen("Chưa có bạn bè nào."));
         Window.Press(Key.Escape);
 
         Window.Run(InventoryManager.Show);

@@ -59,8 +59,7 @@ public class TutorialFlowTests : TutorialTest
         Tap("Bấm nút Ba lô để xem");
         Answer("Đây là ba lô", "2-backpack");
         Walk("Mang củ cải đi bán");
-        if (!ShopUIManager.IsShown)
-            Tap("để mở cửa hàng", "2-shopkeeper");
+        Tap("để mở cửa hàng", "2-shopkeeper");
         Hear("Chọn Củ Cải Trắng");
         Window.Click($"Goods/Viewport/Content/{ItemData.FindItem(CU_CAI)!.name}");
         Screenshot("tutorial-2-sell");
@@ -72,8 +71,7 @@ public class TutorialFlowTests : TutorialTest
     int Buy()
     {
         Walk("Vaska tặng thêm");
-        if (!MerchantUI.IsShown)
-            Tap("để xem hàng");
+        Tap("để xem hàng", "3-merchant");
         Hear("Hàng đổi theo mùa", "3-buy");
         var stall = Find.First<NPCMerchantManager>()!.normalShop;
         var (slot, seed) = stall.Index().MinBy(offer => offer.Item.price);

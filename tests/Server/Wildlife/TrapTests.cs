@@ -100,6 +100,13 @@ public sealed class TrapTests : ServerTest
         AssertRefused(binh, "chủ bẫy đang online");
         AssertRefused(an, "quá xa");
         an.GoTo(Glade);
+        var seenBefore = an.Peer.View(trap)!;
+        an.GoTo(Glade, SceneNames.Village);
+        // The same spot on another map is no nearer.
+        seenBefore.Server.SubmitRPSChoiceServerRpc(RPSChoice.Paper);
+        Step();
+        Assert.Empty(an.Peer.Calls("TargetRPSOutcome"));
+        an.GoTo(Glade, SceneNames.Forest);
         an.Stats.serverInventoryJson = "{broken";
         AssertRefused(an, "Không đọc được");
         Errors.Expect();
