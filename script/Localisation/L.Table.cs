@@ -8,7 +8,11 @@ public static partial class L
 {
     public const string TEN_FILE_BANG = "NgonNgu/BangDich";
 
-    /// <summary>From the Vietnamese text to its English, Chinese and Japanese.</summary>
+    /// <summary>
+    /// From the Vietnamese text to itself and its English, Chinese and Japanese, in the order of <see cref="NgonNgu"/>.
+    /// Each is a string of its own that knows its key, so that what was shown in one language can follow a change to
+    /// another, the Vietnamese included.
+    /// </summary>
     static Dictionary<string, string[]>? bang;
 
     /// <summary>Reads the translation table. Of two rows with one key the first holds.</summary>
@@ -30,7 +34,7 @@ public static partial class L
         }
         foreach (var row in rows)
             if (Lay(row, columns[0]) is { Length: > 0 } key)
-                bang.TryAdd(key, Array.ConvertAll(columns[1..], column => Remember(Lay(row, column), key)));
+                bang.TryAdd(key, Array.ConvertAll(columns, column => Remember(Lay(row, column), key)));
         Log.Info($"[Ngôn ngữ] Nạp {bang.Count} câu. Đang dùng: {TEN_NGON_NGU[(int)HienTai]}.");
     }
 
@@ -50,10 +54,13 @@ public static partial class L
 
     static string Lay(string[] r, int c) => r.ElementAtOrDefault(c) ?? "";
 
+    /// <summary>The table's own copy of a Vietnamese text, when it has a row. A server reads no table.</summary>
+    static string? InTable(string vi) => bang?.GetValueOrDefault(vi)?[0];
+
     static string? Lookup(string vi)
     {
         if (bang == null)
             NapBang();
-        return bang!.GetValueOrDefault(vi)?[(int)HienTai - 1] is { Length: > 0 } translation ? translation : null;
+        return bang!.GetValueOrDefault(vi)?[(int)HienTai] is { Length: > 0 } translation ? translation : null;
     }
 }

@@ -27,9 +27,9 @@ public static partial class L
 
     /// <summary>The text in the current language, or itself when the table has no translation.</summary>
     public static string T(string? vi) =>
-        string.IsNullOrEmpty(vi) || HienTai == NgonNgu.vi
-            ? vi ?? ""
-            : Lookup(vi) ?? (vi.Contains('\r') ? Lookup(vi.Replace("\r\n", "\n")) : null) ?? vi;
+        string.IsNullOrEmpty(vi) ? vi ?? ""
+        : HienTai == NgonNgu.vi ? InTable(vi) ?? vi
+        : Lookup(vi) ?? (vi.Contains('\r') ? Lookup(vi.Replace("\r\n", "\n")) : null) ?? vi;
 
     /// <summary>Whether the current language has a translation of exactly this text.</summary>
     public static bool CoBanDich(string? vi) =>

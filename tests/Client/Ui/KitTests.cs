@@ -41,7 +41,7 @@ public class KitTests : GameTest
         Assert.True(Sampler.IsShown);
 
         Open(Ask);
-        Screenshot("confirm");
+        ScreenshotInEveryLanguage("confirm");
         Window.Press(Key.Escape);
         Assert.Equal((false, true), (ConfirmDialog.IsShown, Sampler.IsShown));
         Open(Ask);
@@ -95,7 +95,9 @@ public class KitTests : GameTest
                 choices.Split('|'),
                 Window.Shown("Choices").GetAllInChildren<Label>().Select(label => label.Text)
             );
-            Screenshot("quantity");
+            ScreenshotInEveryLanguage("quantity");
+            SwitchLanguage(NgonNgu.en);
+            Assert.Equal($"Feed how many Red Apple? (you have {most})", Window.TextOf("Hoi"));
             Window.Click("Nut3");
         }
         Assert.Equal((answer, false), (given, Window.IsShown("Choices")));
@@ -120,7 +122,7 @@ public class KitTests : GameTest
         LogIn();
         Open(Sampler.Show);
         Open(() => Array.ForEach(["Ba lô đã đầy!", "Không đủ xu!"], text => GameNotice.Show(text)));
-        Screenshot("notices");
+        ScreenshotInEveryLanguage("notices");
         Assert.True(Window.Shown("NoticeArea").ScreenRect.YMin >= Panel.Frame.Board.ScreenRect.YMax);
         Open(() => Array.ForEach(["a", "b"], text => GameNotice.Show(text)));
         Assert.InRange(Display.Height - Window.Shown("NoticeArea").ScreenRect.YMax, 0, 10);
@@ -138,7 +140,7 @@ public class KitTests : GameTest
         box.KhiBamThoat(box.An);
         Open(() => box.Hien("Xác nhận", string.Concat(Enumerable.Repeat("Một dòng chữ khá dài. ", 7)), "Chữ phụ"));
         Assert.True(Window.Shown("Box/Hop/Bang").Size.y > small + 200);
-        Screenshot("message-box");
+        ScreenshotInEveryLanguage("message-box");
         Window.Press(Key.Escape);
         Assert.False(box.IsShown);
     }

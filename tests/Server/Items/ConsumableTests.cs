@@ -53,6 +53,21 @@ public class ConsumableTests : ItemsTest
     }
 
     [Fact]
+    public void ABoxWhoseFirstRollFailsIsEmpty()
+    {
+        var an = JoinWith(Stack(Wood));
+        var box = TwoRollsOf(Berry, 1);
+        box.tiLeLan1 = 0;
+
+        an.Stats.GiveGiftBoxRewards(box);
+        Step();
+
+        Assert.Equal(["Mở Box… bên trong trống rỗng! Chúc bạn may mắn lần sau."], an.Notices);
+        Assert.Empty(an.Peer.Calls("TargetShowGiftBoxRewards"));
+        Assert.Equal([(Wood, 1)], Contents(Bag(an)));
+    }
+
+    [Fact]
     public void APotionRestartsItsTimerSurvivesALoginAndWearsOff()
     {
         var an = JoinWith(Stack(MaltWine, 2));
