@@ -121,7 +121,7 @@ public class KitTests : GameTest
     {
         LogIn();
         Open(Sampler.Show);
-        Open(() => Array.ForEach(["Ba lô đã đầy!", "Không đủ xu!"], text => GameNotice.Show(text)));
+        Open(() => Array.ForEach(["Ba lô đã đầy!", "Balo đã mở tối đa!"], text => GameNotice.Show(text)));
         ScreenshotInEveryLanguage("notices");
         Assert.True(Window.Shown("NoticeArea").ScreenRect.YMin >= Panel.Frame.Board.ScreenRect.YMax);
         Open(() => Array.ForEach(["a", "b"], text => GameNotice.Show(text)));
