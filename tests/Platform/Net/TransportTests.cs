@@ -79,21 +79,48 @@ public sealed class TransportTests : NetTest
     public void AServerTakesItsOwnAddressAloneAndRefusesABusyOne(string transport)
     {
         var isUdp = transport == "udp";
-        using var squatter = isUdp
-            ? new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp)
-            : new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        squatter.Bind(new IPEndPoint(IPAddress.Parse("127.0.0.2"), 0));
-        if (!isUdp)
-            squatter.Listen();
+        // Other programs on this machine may take ports at any moment: hold the loopback port too until it is wanted.
+        var sockets = SquatBesideLoopback(isUdp);
+        using var squatter = sockets.Squatter;
+        using var keeper = sockets.Keeper;
         var port = ((IPEndPoint)squatter.LocalEndPoint!).Port;
         NetServer.Stop();
 
         foreach (var address in new[] { "127.0.0.2", "0.0.0.0", "192.0.2.1" })
             Assert.Throws<StartUpException>(() => NetServer.Start(Create(transport, address, port)));
+        keeper.Dispose();
         NetServer.Start(Create(transport, "localhost", port));
 
         Assert.True(Connect(Create(transport, "localhost", port)).IsConnected);
     }
+
+    /// <summary>A socket on 127.0.0.2 and another on the same port of 127.0.0.1, which is free once it is closed.</summary>
+    static (Socket Squatter, Socket Keeper) SquatBesideLoopback(bool isUdp)
+    {
+        while (true)
+        {
+            var keeper = Open(isUdp);
+            keeper.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            var squatter = Open(isUdp);
+            try
+            {
+                squatter.Bind(new IPEndPoint(IPAddress.Parse("127.0.0.2"), ((IPEndPoint)keeper.LocalEndPoint!).Port));
+                if (!isUdp)
+                    squatter.Listen();
+                return (squatter, keeper);
+            }
+            catch (SocketException)
+            {
+                squatter.Dispose();
+                keeper.Dispose();
+            }
+        }
+    }
+
+    static Socket Open(bool isUdp) =>
+        isUdp
+            ? new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp)
+            : new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
 
     [Fact]
     public void RandomMessagesNeverRaiseAnError()
