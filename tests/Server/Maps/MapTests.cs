@@ -4,6 +4,7 @@ namespace Varnholt.Tests;
 public sealed class MapTests : ServerTest
 {
     const float ArmsLength = 1.6f;
+    static readonly Vec2Int[] Neighbours = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
     [Fact]
     public void Everything_placed_on_a_map_can_be_walked_to()
@@ -76,6 +77,70 @@ public sealed class MapTests : ServerTest
         Assert.Null(Scenes.Load("NhaTu").Physics.OverlapCircle(Vec2.Zero, 2, triggers: false));
         Assert.Null(Scenes.Load("KhuVucRung").Physics.OverlapCircle(new Vec2(-24, -16), 10, triggers: false));
         Assert.Null(Scenes.Load("Land").Physics.OverlapBox(new Vec2(-18, -17), new Vec2(20, 8), triggers: false));
+    }
+
+    // The village curse quest changes decorations of several cells on the tiles of every map.
+    [Fact]
+    public void Every_map_has_decorations_made_of_several_tile_cells()
+    {
+        foreach (string name in MapFile.Names)
+        {
+            var layer = Find.All<TileLayer>(scene: Scenes.Load(name))
+                .Single(layer => layer.Entity.Name == MapLayers.Decorations);
+            HashSet<Vec2Int> cells = [.. layer.Cells];
+            HashSet<Vec2Int> seen = [];
+            int objects = 0;
+            foreach (var start in cells.Where(seen.Add))
+            {
+                // One object is a run of touching cells.
+                Queue<Vec2Int> ahead = new([start]);
+                int size = 0;
+                while (ahead.TryDequeue(out var cell))
+                {
+                    size++;
+                    foreach (var next in Neighbours)
+                        if (cells.Contains(cell + next) && seen.Add(cell + next))
+                            ahead.Enqueue(cell + next);
+                }
+                if (size >= 2)
+                    objects++;
+            }
+            Assert.True(objects >= 2, $"{name} has {objects} decorations of two cells or more");
+        }
+    }
+
+    // Guards walk straight through what is in their way, so their rounds must not reach a fence or a wall.
+    [Fact]
+    public void A_guard_never_walks_over_a_fence()
+    {
+        string[] barriers = ["fence", "garden_wall", "stone_wall"];
+        int guards = 0;
+        foreach (string name in MapFile.Names)
+        {
+            var scene = Scenes.Load(name);
+            var posts = scene
+                .Roots.SelectMany(root => root.GetAllInChildren<Collider>())
+                .Select(part => part.Entity.Name == "Obstacle" ? part.Entity.Parent! : part.Entity)
+                .Where(post => barriers.Contains(post.Name.Split('?')[0]))
+                .Select(post => (Vec2)post.Position)
+                .ToList();
+            // Where each starts: the live ones are already on their rounds.
+            var rounds = Find.All<GuardNPC>(scene: scene)
+                .Zip(
+                    MapFile
+                        .Load(name)
+                        .objects.Where(line => line.Template == "OrchardGuard")
+                        .SelectMany(line => line.Positions)
+                );
+            foreach (var (guard, start) in rounds)
+            {
+                guards++;
+                Assert.NotEmpty(posts);
+                float reach = guard.patrolRadius + 1;
+                Assert.DoesNotContain(posts, post => Vec2.Distance(post, start) < reach);
+            }
+        }
+        Assert.True(guards >= 2);
     }
 
     [Fact]
