@@ -79,6 +79,28 @@ public sealed class MapTests : ServerTest
         Assert.Null(Scenes.Load("Land").Physics.OverlapBox(new Vec2(-18, -17), new Vec2(20, 8), triggers: false));
     }
 
+    [Fact]
+    public void Every_map_has_its_size_and_bounds_that_show_only_the_map()
+    {
+        foreach (string name in MapFile.Names)
+        {
+            var map = MapFile.Load(name);
+            Assert.InRange(map.Width, 48, 160);
+            Assert.InRange(map.Height, 32, 160);
+            var bounds = Find.All<MapBounds>(scene: Scenes.Load(name));
+            Assert.Contains(bounds, box => box.VungBanDoChuan.Contains(map.entry));
+            Assert.All(bounds.Select(box => box.VungBanDoChuan), seen =>
+                Assert.True(
+                    seen.x >= map.Area.x
+                        && seen.y >= map.Area.y
+                        && seen.XMax <= map.Area.XMax
+                        && seen.YMax <= map.Area.YMax,
+                    $"{name} shows {seen} beyond its edge"
+                )
+            );
+        }
+    }
+
     // The village curse quest changes decorations of several cells on the tiles of every map.
     [Fact]
     public void Every_map_has_decorations_made_of_several_tile_cells()
