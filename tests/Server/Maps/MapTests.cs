@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Varnholt.Tests;
 
 /// <summary>Walks the maps as the server loads them.</summary>
@@ -77,6 +79,54 @@ public sealed class MapTests : ServerTest
         Assert.Null(Scenes.Load("NhaTu").Physics.OverlapCircle(Vec2.Zero, 2, triggers: false));
         Assert.Null(Scenes.Load("KhuVucRung").Physics.OverlapCircle(new Vec2(-24, -16), 10, triggers: false));
         Assert.Null(Scenes.Load("Land").Physics.OverlapBox(new Vec2(-18, -17), new Vec2(20, 8), triggers: false));
+    }
+
+    // A map file lists under "Kept free" the places of what later features put there: a line of its own for a
+    // villager, and a box ("x -2 to 2, y 21 to 24") for a portal or a stretch of open ground.
+    [Fact]
+    public void The_places_kept_for_later_features_are_open_and_can_be_walked_to()
+    {
+        var villager = new Regex(@"# - \{ template: (\w+), at: \[(-?[\d.]+), (-?[\d.]+)\]");
+        var box = new Regex(@"x (-?\d+) to (-?\d+), y (-?\d+) to (-?\d+)");
+        List<string> faults = [];
+        int kept = 0;
+        foreach (string name in MapFile.Names)
+        {
+            var scene = Scenes.Load(name);
+            var walk = new Walk(scene, MapFile.Load(name).entry);
+            string text = Content.ReadText($"maps/{name}.yaml");
+            int start = text.IndexOf("# Kept free", StringComparison.Ordinal);
+            foreach (string line in start < 0 ? [] : text[start..].Split('\n'))
+            {
+                if (villager.Match(line) is { Success: true } found)
+                {
+                    var at = new Vec2(F(found.Groups[2]), F(found.Groups[3]));
+                    if (scene.Physics.OverlapCircle(at, PlayerTemplate.Radius, triggers: false) is not null)
+                        faults.Add($"{name}: {found.Groups[1]} at {at} stands in something");
+                    if (!walk.ComesWithin(ArmsLength, at))
+                        faults.Add($"{name}: {found.Groups[1]} at {at} cannot be reached");
+                    kept++;
+                }
+                else if (box.Match(line) is { Success: true } area)
+                {
+                    var (min, max) = (
+                        new Vec2(F(area.Groups[1]), F(area.Groups[3])),
+                        new Vec2(F(area.Groups[2]), F(area.Groups[4]))
+                    );
+                    // Open enough that most of what is put there at random lands where it can be reached.
+                    var inside = Rect.MinMax(min, max);
+                    float open =
+                        walk.Places.Count(inside.Contains) * Walk.Stride * Walk.Stride / (inside.width * inside.height);
+                    if (open < 0.75f)
+                        faults.Add($"{name}: only {open:P0} of {line.Trim()} is open");
+                    kept++;
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        Assert.True(kept >= 10);
+
+        static float F(Group number) => float.Parse(number.Value, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Fact]
