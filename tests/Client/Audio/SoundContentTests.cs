@@ -18,6 +18,27 @@ public class SoundContentTests
         Assert.Distinct(clips.Select(clip => clip.Samples.ToArray().Sum(Math.Abs)));
     }
 
+    // A sound that is not in the catalogue is silent without a word, so a misspelt id would go unnoticed.
+    [Fact]
+    public void EverySoundThatTheCodeNamesIsInTheCatalogue()
+    {
+        var ids = Json.Read<GameAudioManager.Catalog>(Content.ReadText("GeneratedSFX/catalog.json"))
+            .entries.Select(entry => entry.id)
+            .ToHashSet();
+        string root = Path.GetFullPath(Path.Combine(Settings.ContentFolder, ".."));
+        var call = new System.Text.RegularExpressions.Regex(@"GameAudioManager\.Play(?:At|Notice)?\(""(\w+)""");
+        var named = Directory
+            .EnumerateFiles(Path.Combine(root, "script"), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(file => call.Matches(File.ReadAllText(file)).Select(found => found.Groups[1].Value))
+            .ToHashSet();
+
+        // Gift boxes and pet cards add their tier to this one.
+        Assert.True(named.Remove("reveal_"));
+        named.UnionWith(Enumerable.Range(1, 4).Select(tier => $"reveal_{tier}"));
+        Assert.True(named.Count > 30);
+        Assert.Empty(named.Except(ids));
+    }
+
     [Theory]
     [InlineData("SampleScene")]
     [InlineData("City")]

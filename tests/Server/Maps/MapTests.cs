@@ -1,9 +1,12 @@
+using System.Text.RegularExpressions;
+
 namespace Varnholt.Tests;
 
 /// <summary>Walks the maps as the server loads them.</summary>
 public sealed class MapTests : ServerTest
 {
     const float ArmsLength = 1.6f;
+    static readonly Vec2Int[] Neighbours = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
     [Fact]
     public void Everything_placed_on_a_map_can_be_walked_to()
@@ -76,6 +79,140 @@ public sealed class MapTests : ServerTest
         Assert.Null(Scenes.Load("NhaTu").Physics.OverlapCircle(Vec2.Zero, 2, triggers: false));
         Assert.Null(Scenes.Load("KhuVucRung").Physics.OverlapCircle(new Vec2(-24, -16), 10, triggers: false));
         Assert.Null(Scenes.Load("Land").Physics.OverlapBox(new Vec2(-18, -17), new Vec2(20, 8), triggers: false));
+    }
+
+    // A map file lists under "Kept free" the places of what later features put there: a line of its own for a
+    // villager, and a box ("x -2 to 2, y 21 to 24") for a portal or a stretch of open ground.
+    [Fact]
+    public void The_places_kept_for_later_features_are_open_and_can_be_walked_to()
+    {
+        var villager = new Regex(@"# - \{ template: (\w+), at: \[(-?[\d.]+), (-?[\d.]+)\]");
+        var box = new Regex(@"x (-?\d+) to (-?\d+), y (-?\d+) to (-?\d+)");
+        List<string> faults = [];
+        int kept = 0;
+        foreach (string name in MapFile.Names)
+        {
+            var scene = Scenes.Load(name);
+            var walk = new Walk(scene, MapFile.Load(name).entry);
+            string text = Content.ReadText($"maps/{name}.yaml");
+            int start = text.IndexOf("# Kept free", StringComparison.Ordinal);
+            foreach (string line in start < 0 ? [] : text[start..].Split('\n'))
+            {
+                if (villager.Match(line) is { Success: true } found)
+                {
+                    var at = new Vec2(F(found.Groups[2]), F(found.Groups[3]));
+                    if (scene.Physics.OverlapCircle(at, PlayerTemplate.Radius, triggers: false) is not null)
+                        faults.Add($"{name}: {found.Groups[1]} at {at} stands in something");
+                    if (!walk.ComesWithin(ArmsLength, at))
+                        faults.Add($"{name}: {found.Groups[1]} at {at} cannot be reached");
+                    kept++;
+                }
+                else if (box.Match(line) is { Success: true } area)
+                {
+                    var (min, max) = (
+                        new Vec2(F(area.Groups[1]), F(area.Groups[3])),
+                        new Vec2(F(area.Groups[2]), F(area.Groups[4]))
+                    );
+                    // Open enough that most of what is put there at random lands where it can be reached.
+                    var inside = Rect.MinMax(min, max);
+                    float open =
+                        walk.Places.Count(inside.Contains) * Walk.Stride * Walk.Stride / (inside.width * inside.height);
+                    if (open < 0.75f)
+                        faults.Add($"{name}: only {open:P0} of {line.Trim()} is open");
+                    kept++;
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        Assert.True(kept >= 10);
+
+        static float F(Group number) => float.Parse(number.Value, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
+    public void Every_map_has_its_size_and_bounds_that_show_only_the_map()
+    {
+        foreach (string name in MapFile.Names)
+        {
+            var map = MapFile.Load(name);
+            Assert.InRange(map.Width, 48, 160);
+            Assert.InRange(map.Height, 32, 160);
+            var bounds = Find.All<MapBounds>(scene: Scenes.Load(name));
+            Assert.Contains(bounds, box => box.VungBanDoChuan.Contains(map.entry));
+            Assert.All(bounds.Select(box => box.VungBanDoChuan), seen =>
+                Assert.True(
+                    seen.x >= map.Area.x
+                        && seen.y >= map.Area.y
+                        && seen.XMax <= map.Area.XMax
+                        && seen.YMax <= map.Area.YMax,
+                    $"{name} shows {seen} beyond its edge"
+                )
+            );
+        }
+    }
+
+    // The village curse quest changes decorations of several cells on the tiles of every map.
+    [Fact]
+    public void Every_map_has_decorations_made_of_several_tile_cells()
+    {
+        foreach (string name in MapFile.Names)
+        {
+            var layer = Find.All<TileLayer>(scene: Scenes.Load(name))
+                .Single(layer => layer.Entity.Name == MapLayers.Decorations);
+            HashSet<Vec2Int> cells = [.. layer.Cells];
+            HashSet<Vec2Int> seen = [];
+            int objects = 0;
+            foreach (var start in cells.Where(seen.Add))
+            {
+                // One object is a run of touching cells.
+                Queue<Vec2Int> ahead = new([start]);
+                int size = 0;
+                while (ahead.TryDequeue(out var cell))
+                {
+                    size++;
+                    foreach (var next in Neighbours)
+                        if (cells.Contains(cell + next) && seen.Add(cell + next))
+                            ahead.Enqueue(cell + next);
+                }
+                if (size >= 2)
+                    objects++;
+            }
+            Assert.True(objects >= 2, $"{name} has {objects} decorations of two cells or more");
+        }
+    }
+
+    // Guards walk straight through what is in their way, so their rounds must not reach a fence or a wall.
+    [Fact]
+    public void A_guard_never_walks_over_a_fence()
+    {
+        string[] barriers = ["fence", "garden_wall", "stone_wall"];
+        int guards = 0;
+        foreach (string name in MapFile.Names)
+        {
+            var scene = Scenes.Load(name);
+            var posts = scene
+                .Roots.SelectMany(root => root.GetAllInChildren<Collider>())
+                .Select(part => part.Entity.Name == "Obstacle" ? part.Entity.Parent! : part.Entity)
+                .Where(post => barriers.Contains(post.Name.Split('?')[0]))
+                .Select(post => (Vec2)post.Position)
+                .ToList();
+            // Where each starts: the live ones are already on their rounds.
+            var rounds = Find.All<GuardNPC>(scene: scene)
+                .Zip(
+                    MapFile
+                        .Load(name)
+                        .objects.Where(line => line.Template == "OrchardGuard")
+                        .SelectMany(line => line.Positions)
+                );
+            foreach (var (guard, start) in rounds)
+            {
+                guards++;
+                Assert.NotEmpty(posts);
+                float reach = guard.patrolRadius + 1;
+                Assert.DoesNotContain(posts, post => Vec2.Distance(post, start) < reach);
+            }
+        }
+        Assert.True(guards >= 2);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ namespace Varnholt.Tests;
 /// <summary>Every place on a loaded map where a player can get to from a start, on foot and through its gates.</summary>
 public sealed class Walk
 {
-    const float Stride = 0.25f;
+    public const float Stride = 0.25f;
 
     static readonly Vec2Int[] Directions = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
