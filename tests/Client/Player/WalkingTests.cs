@@ -74,6 +74,20 @@ public sealed class WalkingTests : GameTest
         Assert.InRange(banner.YMin - Window.Shown("NoticeArea").ScreenRect.YMax, 0, 20);
         Window.Run(DongPanelKhiQuaMap.DongHet);
         Assert.False(Window.IsShown("BangChaoMap"));
+
+        // The village is loaded afresh on the way back; what lives beside the maps is still there once.
+        TravelTo(SceneNames.Village);
+        Assert.Equal(
+            [1, 1, 1, 1, 1, 1],
+            [
+                Find.All<NetworkConnectUI>().Count,
+                Find.All<AuthManager>().Count,
+                Find.All<AuthUIManager>().Count,
+                Find.All<LoadingManager>().Count,
+                Find.All<CameraFollow>().Count,
+                Find.All<PlayerUIManager>().Count,
+            ]
+        );
     }
 
     [Fact]
