@@ -157,6 +157,8 @@ public sealed class WalkingTests : GameTest
     {
         LogIn();
         GoTo(Square);
+        // Being put there counts as a move, so the view first lets its look-ahead die away.
+        Window.RunFor(2);
         var (resting, held) = (CameraAt, Camera.Main!.ScreenToWorld(Display.Size / 2));
         Window.MovePointer(Display.Size / 2);
         InputFeed.SetButton(PointerButton.Right, true);
