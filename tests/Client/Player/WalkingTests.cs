@@ -113,6 +113,7 @@ public sealed class WalkingTests : GameTest
             );
             Window.ClickWorld(gate.Position);
             Window.RunUntil(() => body.ForcedOff == entering);
+            Assert.False(Player.Get<SpriteRenderer>()!.ForcedOff);
             Assert.InRange(Vec2.Distance(Player.Position, gate.destination!.Position), 0, 0.8f);
             Assert.True(Camera.Main!.Visible.Contains(Player.Position));
             Assert.Equal(entering, CameraFollow.Instance!.Frame!.Value.XMin > 40);
