@@ -117,8 +117,11 @@ public sealed class WalkingTests : GameTest
             Assert.InRange(Vec2.Distance(Player.Position, gate.destination!.Position), 0, 0.8f);
             Assert.True(Camera.Main!.Visible.Contains(Player.Position));
             Assert.Equal(entering, CameraFollow.Instance!.Frame!.Value.XMin > 40);
-            if (entering)
-                Screenshot("player-mine");
+            if (!entering)
+                continue;
+            // The arrival sparkles first, then the player stands there.
+            Window.RunFor(0.5);
+            Screenshot("player-mine");
         }
     }
 
