@@ -13,6 +13,16 @@ public sealed partial class AuthUIManager
     HopThongBao panelNotification = null!;
     UiRect status = null!;
     Label txtStatus = null!;
+    UiRect passwordStatus = null!;
+    Label txtChangePasswordStatus = null!;
+
+    Button btnLogin = null!;
+    Button btnRegister = null!;
+    Button btnSwitchToRegister = null!;
+    Button btnSwitchToLogin = null!;
+    Button btnSubmitChangePassword = null!;
+    Button btnSwitchToChangePassword = null!;
+    Button btnCancelChangePassword = null!;
 
     UiRect panelLogin = null!;
     InputField inputLoginUser = null!;
@@ -42,14 +52,8 @@ public sealed partial class AuthUIManager
         BuildChangePassword();
         window.AddLanguagePicker();
 
-        // The status colours are too bright for the cream of the panels, so the line hangs below on a dark strip.
-        status = window.AddImage("Status", UiShapes.Rounded, Color.Rgb(0x1A110C, 0.92f)).Box.OutOfLayout();
-        status
-            .Anchor(Align.Bottom.Point(), Align.Top.Point())
-            .Sized(CardWidth, 0)
-            .AsColumn(padding: new Edges(20, 12))
-            .Fit(Axes.Height);
-        txtStatus = status.AddLabel("Text", "", 26).Bold();
+        (status, txtStatus) = AddStatusLine(window);
+        (passwordStatus, txtChangePasswordStatus) = AddStatusLine(panelChangePassword);
 
         panelNotification = HopThongBao.Tao("AuthNotification", FrontDoor.NotificationOrder);
         panelNotification.ThemNut(L.T("Đóng"), chinh: true, HideNotificationPanel);
@@ -62,10 +66,10 @@ public sealed partial class AuthUIManager
         inputLoginUser = AddField(card, "User", "Tên đăng nhập");
         inputLoginPass = AddField(card, "Password", "Mật khẩu", InputKind.Password);
         toggleRememberMe = card.AddCheckBox("Remember", "Ghi nhớ đăng nhập", isOn: false, fontSize: 26);
-        AddSubmit(card, "Đăng nhập", OnLoginClicked);
+        btnLogin = AddSubmit(card, "Đăng nhập", OnLoginClicked);
         var others = card.AddRow("Others", Kit.Gap, expand: Axes.Width);
-        others.AddCreamButton("ToRegister", "Tạo tài khoản", ShowRegisterPanel);
-        others.AddCreamButton("ToChangePassword", "Đổi mật khẩu", ShowChangePasswordPanel);
+        btnSwitchToRegister = others.AddCreamButton("ToRegister", "Tạo tài khoản", ShowRegisterPanel);
+        btnSwitchToChangePassword = others.AddCreamButton("ToChangePassword", "Đổi mật khẩu", ShowChangePasswordPanel);
     }
 
     void BuildRegister()
@@ -77,8 +81,8 @@ public sealed partial class AuthUIManager
         inputCharName = AddField(card, "CharName", "");
         (inputCharName.Limit, inputCharName.Accepts) = (AuthManager.CHARNAME_MAX_LEN, ValidateCharNameInput);
         dropdownGender = card.AddChoice("Gender", []).Fixed(height: FieldHeight);
-        AddSubmit(card, "Đăng ký", OnRegisterClicked);
-        card.AddCreamButton("Back", "Quay lại", ShowLoginPanel);
+        btnRegister = AddSubmit(card, "Đăng ký", OnRegisterClicked);
+        btnSwitchToLogin = card.AddCreamButton("Back", "Quay lại", ShowLoginPanel);
         WriteRegisterTexts();
         Entity.Add(new LanguageWatcher(WriteRegisterTexts));
     }
@@ -99,8 +103,8 @@ public sealed partial class AuthUIManager
         inputChangeOldPass = AddField(card, "Old", "Mật khẩu cũ", InputKind.Password);
         inputChangeNewPass = AddField(card, "New", "Mật khẩu mới", InputKind.Password);
         inputChangeConfirmPass = AddField(card, "Confirm", "Nhập lại mật khẩu mới", InputKind.Password);
-        AddSubmit(card, "Đổi mật khẩu", OnChangePasswordClicked);
-        card.AddCreamButton("Back", "Quay lại", ShowLoginPanel);
+        btnSubmitChangePassword = AddSubmit(card, "Đổi mật khẩu", OnChangePasswordClicked);
+        btnCancelChangePassword = card.AddCreamButton("Back", "Quay lại", ShowLoginPanel);
     }
 
     UiRect AddCard(string name, string title)
@@ -125,11 +129,28 @@ public sealed partial class AuthUIManager
     }
 
     /// <summary>The panel's main button, which Enter in any of its fields presses too.</summary>
-    void AddSubmit(UiRect card, string caption, Action submit)
+    Button AddSubmit(UiRect card, string caption, Action submit)
     {
-        var button = card.AddGoldButton("Submit", caption, submit, 34).Fixed(height: 84);
+        var button = card.AddGoldButton("Submit", caption, submit, 34);
+        button.Fixed(height: 84);
         foreach (var input in inputs.Where(input => input.Box.IsWithin(card)))
             input.Submitted += _ => button.Click();
+        return button;
+    }
+
+    // The status colours are too bright for the cream of the panels, so the line hangs below on a dark strip.
+    static (UiRect Strip, Label Text) AddStatusLine(UiRect parent)
+    {
+        var strip = parent.AddImage("Status", UiShapes.Rounded, Color.Rgb(0x1A110C, 0.92f)).Box.OutOfLayout();
+        strip
+            .Anchor(Align.Bottom.Point(), Align.Top.Point())
+            .At(0, -Kit.Gap)
+            .Sized(CardWidth, 0)
+            .AsColumn(padding: new Edges(20, 12))
+            .Fit(Axes.Height);
+        var text = strip.AddLabel("Text", "", 26).Bold();
+        strip.Hidden();
+        return (strip, text);
     }
 
     static bool ValidateCharNameInput(Rune typed) => typed.IsAscii && Rune.IsLetterOrDigit(typed);

@@ -41,7 +41,7 @@ public sealed partial class AuthUIManager
     {
         var (user, pass) = (inputLoginUser.Text.Trim(), inputLoginPass.Text);
         if (AnyEmpty(user, pass))
-            Fail("Vui lòng điền đầy đủ tên đăng nhập và mật khẩu!");
+            Fail(ShowStatusMessage, "Vui lòng điền đầy đủ tên đăng nhập và mật khẩu!");
         else
             Run(AutoConnectAndAction(Login, service => service.Server.CmdLogin(user, pass)));
     }
@@ -51,11 +51,12 @@ public sealed partial class AuthUIManager
         var (user, pass, again) = (inputRegUser.Text.Trim(), inputRegPass.Text, inputRegConfirmPass.Text);
         var (charName, gender) = (inputCharName.Text.Trim(), dropdownGender.Value);
         if (AnyEmpty(user, pass, again, charName))
-            Fail("Vui lòng điền đầy đủ các thông tin đăng ký!");
+            Fail(ShowStatusMessage, "Vui lòng điền đầy đủ các thông tin đăng ký!");
         else if (pass != again)
-            Fail("Mật khẩu xác nhận không trùng khớp!");
+            Fail(ShowStatusMessage, "Mật khẩu xác nhận không trùng khớp!");
         else if (!AuthManager.IsValidCharName(charName, out var error))
             Fail(
+                ShowStatusMessage,
                 "Tên nhân vật chưa hợp lệ, xem bảng hướng dẫn.",
                 $"{L.T("TÊN NHÂN VẬT CHƯA HỢP LỆ")}\n\n{error}\n\n{AuthManager.CharNameRules()}"
             );
@@ -70,58 +71,65 @@ public sealed partial class AuthUIManager
         var (user, old) = (inputChangeUser.Text.Trim(), inputChangeOldPass.Text);
         var (pass, again) = (inputChangeNewPass.Text, inputChangeConfirmPass.Text);
         if (AnyEmpty(user, old, pass, again))
-            Fail("Vui lòng điền đầy đủ các thông tin đổi mật khẩu!");
+            Fail(ShowChangePasswordStatusMessage, "Vui lòng điền đầy đủ các thông tin đổi mật khẩu!");
         else if (pass != again)
-            Fail("Mật khẩu mới xác nhận không trùng khớp!");
+            Fail(ShowChangePasswordStatusMessage, "Mật khẩu mới xác nhận không trùng khớp!");
         else
-            Run(AutoConnectAndAction(PasswordChange, service => service.Server.CmdChangePassword(user, old, pass)));
+            Run(AutoConnectAndChangePassword(user, old, pass));
     }
+
+    IEnumerator AutoConnectAndChangePassword(string user, string oldPass, string newPass) =>
+        AutoConnectAndAction(PasswordChange, service => service.Server.CmdChangePassword(user, oldPass, newPass));
 
     /// <summary>Connects if need be, and sends. The controls stay off until the answer comes or the connection ends.</summary>
     IEnumerator AutoConnectAndAction(Errand errand, Action<AuthManager> send)
     {
         SetInteractionEnabled(false);
+        var show = StatusLineOf(errand);
         if (!NetClient.IsConnected)
         {
-            ShowStatusMessage(errand.Connecting, Color.Yellow);
+            show(errand.Connecting, Color.Yellow);
             NetworkConnectUI.ConnectAsClient();
             yield return Wait.Until(() => !NetClient.IsConnecting, PatienceSeconds);
         }
         if (!NetClient.IsConnected)
         {
             NetClient.Disconnect();
-            Fail(errand.Unreachable.Status, errand.Unreachable.Notice);
+            Fail(show, errand.Unreachable.Status, errand.Unreachable.Notice);
             yield break;
         }
         yield return Wait.Until(() => AuthManager.IsReady, PatienceSeconds);
         if (!AuthManager.IsReady)
         {
-            Fail(errand.NotReady.Status, errand.NotReady.Notice);
+            Fail(show, errand.NotReady.Status, errand.NotReady.Notice);
             yield break;
         }
-        ShowStatusMessage(errand.Sending, Color.Yellow);
+        show(errand.Sending, Color.Yellow);
         send(AuthManager.Instance!);
     }
 
     void OnAuthResponseReceived(bool isSuccess, string message, bool isLogin)
     {
         if (!isLogin)
-            OnChangePasswordResponseReceived(isSuccess, message);
+            Answered(ShowStatusMessage, isSuccess, message);
         else if (isSuccess)
             EnterGame(message);
         else
         {
-            Fail(message, message);
+            Fail(ShowStatusMessage, message, message);
             if (message.Contains("online"))
                 sequel = Run(LoginCooldownRoutine());
         }
     }
 
-    /// <summary>A registration is answered in the same way.</summary>
-    void OnChangePasswordResponseReceived(bool isSuccess, string message)
+    void OnChangePasswordResponseReceived(bool isSuccess, string message) =>
+        Answered(ShowChangePasswordStatusMessage, isSuccess, message);
+
+    /// <summary>A registration and a password change: on success the player logs in with what was just set.</summary>
+    void Answered(Action<string, Color> show, bool isSuccess, string message)
     {
         SetInteractionEnabled(true);
-        ShowStatusMessage(message, isSuccess ? Color.Green : Color.Red);
+        show(message, isSuccess ? Color.Green : Color.Red);
         if (isSuccess)
             sequel = After(SecondsBackToLogin, ShowLoginPanel);
     }
@@ -149,13 +157,16 @@ public sealed partial class AuthUIManager
         ShowStatusMessage("Bạn có thể thử đăng nhập lại ngay bây giờ.", Color.Yellow);
     }
 
-    void Fail(string statusText, string? notice = null)
+    void Fail(Action<string, Color> show, string statusText, string? notice = null)
     {
         SetInteractionEnabled(true);
-        ShowStatusMessage(statusText, Color.Red);
+        show(statusText, Color.Red);
         if (notice != null)
             ShowNotificationPanel(notice);
     }
+
+    Action<string, Color> StatusLineOf(Errand errand) =>
+        errand == PasswordChange ? ShowChangePasswordStatusMessage : ShowStatusMessage;
 
     static bool AnyEmpty(params string[] texts) => texts.Contains("");
 

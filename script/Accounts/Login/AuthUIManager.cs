@@ -30,14 +30,14 @@ public sealed partial class AuthUIManager : Singleton<AuthUIManager>
         ShowLoginPanel();
         AuthManager.OnAuthResponse += OnAuthResponseReceived;
         AuthManager.OnChangePasswordResponse += OnChangePasswordResponseReceived;
-        NetClient.Stopped += OnStopped;
+        NetClient.Stopped += OnClientConnectionStateChanged;
     }
 
     protected override void OnDestroy()
     {
         AuthManager.OnAuthResponse -= OnAuthResponseReceived;
         AuthManager.OnChangePasswordResponse -= OnChangePasswordResponseReceived;
-        NetClient.Stopped -= OnStopped;
+        NetClient.Stopped -= OnClientConnectionStateChanged;
         PendingDisconnectMessage = "";
     }
 
@@ -51,7 +51,8 @@ public sealed partial class AuthUIManager : Singleton<AuthUIManager>
         PendingDisconnectMessage = "";
     }
 
-    void OnStopped()
+    /// <summary>The connection has stopped: unless it is coming back by itself, the player logs in again.</summary>
+    void OnClientConnectionStateChanged()
     {
         if (!Loop.IsQuitting && !KetNoiLai.SeTuKetNoiLai())
             HienManDangNhap();
@@ -88,8 +89,11 @@ public sealed partial class AuthUIManager : Singleton<AuthUIManager>
         sequel?.Stop();
         foreach (var each in (UiRect[])[panelLogin, panelRegister, panelChangePassword])
             each.Shown(each == panel);
-        status.SetParent(panel);
-        status.At(0, -Kit.Gap);
+        if (panel != panelChangePassword)
+        {
+            status.SetParent(panel);
+            status.At(0, -Kit.Gap);
+        }
         ClearFields();
     }
 
@@ -98,18 +102,43 @@ public sealed partial class AuthUIManager : Singleton<AuthUIManager>
         inputs.ForEach(input => input.Text = "");
         dropdownGender.Value = 0;
         status.Hidden();
+        passwordStatus.Hidden();
     }
 
     void HideAuthWindow() => window.Hidden();
 
     void HideNotificationPanel() => panelNotification.An();
 
-    void SetInteractionEnabled(bool enabled) => panelLogin.Interactable = panelRegister.Interactable = enabled;
-
-    void ShowStatusMessage(string message, Color color)
+    /// <summary>Locks what could send a second request. The password panel keeps its controls.</summary>
+    void SetInteractionEnabled(bool enabled)
     {
-        (txtStatus.Text, txtStatus.Color) = (L.Hien(message), color);
-        status.Shown();
+        Control[] controls =
+        [
+            btnLogin,
+            btnRegister,
+            btnSwitchToLogin,
+            btnSwitchToRegister,
+            inputLoginUser,
+            inputLoginPass,
+            inputRegUser,
+            inputRegPass,
+            inputRegConfirmPass,
+            inputCharName,
+            dropdownGender,
+        ];
+        foreach (var control in controls)
+            control.Interactable = enabled;
+    }
+
+    void ShowStatusMessage(string message, Color color) => Show(status, txtStatus, message, color);
+
+    void ShowChangePasswordStatusMessage(string message, Color color) =>
+        Show(passwordStatus, txtChangePasswordStatus, message, color);
+
+    static void Show(UiRect strip, Label text, string message, Color color)
+    {
+        (text.Text, text.Color) = (L.Hien(message), color);
+        strip.Shown();
     }
 
     void ShowNotificationPanel(string message) => panelNotification.Hien(L.T("THÔNG BÁO"), L.Hien(message));

@@ -8,7 +8,7 @@ public class LoginWindowTests : GameTest
     [Fact]
     public void ANewcomerRegistersAndLogsInWithMouseAndKeyboard()
     {
-        Screenshot("main-menu");
+        ScreenshotInEveryLanguage("main-menu");
         Window.Click("ClientButton");
         Window.RunFor(0.9);
         Screenshot("main-menu-cracked");

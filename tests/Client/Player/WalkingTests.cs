@@ -74,6 +74,20 @@ public sealed class WalkingTests : GameTest
         Assert.InRange(banner.YMin - Window.Shown("NoticeArea").ScreenRect.YMax, 0, 20);
         Window.Run(DongPanelKhiQuaMap.DongHet);
         Assert.False(Window.IsShown("BangChaoMap"));
+
+        // The village is loaded afresh on the way back; what lives beside the maps is still there once.
+        TravelTo(SceneNames.Village);
+        Assert.Equal(
+            [1, 1, 1, 1, 1, 1],
+            [
+                Find.All<NetworkConnectUI>().Count,
+                Find.All<AuthManager>().Count,
+                Find.All<AuthUIManager>().Count,
+                Find.All<LoadingManager>().Count,
+                Find.All<CameraFollow>().Count,
+                Find.All<PlayerUIManager>().Count,
+            ]
+        );
     }
 
     [Fact]
@@ -99,11 +113,15 @@ public sealed class WalkingTests : GameTest
             );
             Window.ClickWorld(gate.Position);
             Window.RunUntil(() => body.ForcedOff == entering);
+            Assert.False(Player.Get<SpriteRenderer>()!.ForcedOff);
             Assert.InRange(Vec2.Distance(Player.Position, gate.destination!.Position), 0, 0.8f);
             Assert.True(Camera.Main!.Visible.Contains(Player.Position));
             Assert.Equal(entering, CameraFollow.Instance!.Frame!.Value.XMin > 40);
-            if (entering)
-                Screenshot("player-mine");
+            if (!entering)
+                continue;
+            // The arrival sparkles first, then the player stands there.
+            Window.RunFor(0.5);
+            Screenshot("player-mine");
         }
     }
 
@@ -143,6 +161,8 @@ public sealed class WalkingTests : GameTest
     {
         LogIn();
         GoTo(Square);
+        // Being put there counts as a move, so the view first lets its look-ahead die away.
+        Window.RunFor(2);
         var (resting, held) = (CameraAt, Camera.Main!.ScreenToWorld(Display.Size / 2));
         Window.MovePointer(Display.Size / 2);
         InputFeed.SetButton(PointerButton.Right, true);
