@@ -154,6 +154,9 @@ public sealed class FarmFlowTests : GameTest
         Window.Click("land_03/Rent/Coins");
         Window.RunUntil(() => Window.IsShown("land_03/Renew/Coins"));
         ScreenshotInEveryLanguage("farm-land-rental");
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal("The field is yours until day 1 of month 2!", Window.TextOf("Result/Message"));
+        SwitchLanguage(NgonNgu.vi);
         Window.Press(Key.Escape);
 
         GoTo(field.Position.XY + Vec2.Down * 3);
