@@ -84,6 +84,13 @@ public sealed class FarmFlowTests : GameTest
         Screenshot("farm-crops");
         Assert.All(plots, plot => Assert.True(plot.cropRenderer.Enabled));
 
+        var longest = plots[seeds.FindIndex(seed => seed.itemName == "Hạt Giống Việt Quất Hảo Hạng")];
+        Window.Run(() => longest.BatTap(PlotState.Planted, true, 1, longest.plantedSeedName.Value, "WWWWWWWWWWWWWWW"));
+        GoTo(longest.Position.XY + Vec2.Down);
+        Window.Run(() => FarmUIManager.Instance!.SelectPlot(longest));
+        Window.RunFor(0.5);
+        Screenshot("farm-plot-long-names");
+
         Window.Run(() => plots.ForEach(plot => plot.TatTap()));
         Assert.All(plots, plot =>
             Assert.Equal((plot.rawSoilSprite, null), (plot.soilRenderer.Sprite, plot.cropRenderer.Sprite))
