@@ -131,6 +131,12 @@ public sealed class FarmFlowTests : GameTest
         ClickCaption("Của tôi");
         Assert.False(Window.IsShown("Hang_Pig"));
         Window.Press(Key.Escape);
+        Assert.False(Window.IsShown("Hang_Cow"));
+        TapStandingStill(sign.Position.XY + Vec2.Up);
+        Assert.True(Window.IsShown("Hang_Cow"));
+        Window.Click(new Vec2(Display.Size.x - 30, Display.Size.y / 2));
+        Window.Step(2);
+        Assert.False(Window.IsShown("Hang_Cow"));
 
         var pig = AnimalAI.AllAnimals.Single(animal => animal.isProductReady.Value);
         Window.Run(() =>
