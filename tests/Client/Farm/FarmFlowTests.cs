@@ -25,6 +25,9 @@ public sealed class FarmFlowTests : GameTest
         Work("Till", seen => seen.State == PlotState.Tilled);
         Window.Click("FarmPanel/ActionMenu/Plant");
         Assert.True(IsOnScreen("Hãy mở Balo"));
+        TakeInHand(FarmInteraction.TEN_PHAN_BON);
+        Window.Click("FarmPanel/ActionMenu/Plant");
+        Assert.True(IsOnScreen("không phải Hạt giống"));
         TakeInHand(Seed);
         Work("Plant", seen => seen is { State: PlotState.Planted, Seed: Seed });
         ScreenshotInEveryLanguage("farm-plot-dry");
