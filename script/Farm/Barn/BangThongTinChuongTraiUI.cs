@@ -32,6 +32,7 @@ public sealed class BangThongTinChuongTraiUI() : Panel<BangThongTinChuongTraiUI>
 
     protected override void Build(UiRect body)
     {
+        Frame.Backdrop.OnClick(Dong);
         body.AsColumn(Kit.Gap);
         filter = body.AddTabs("Filter", ["Tất cả", "Của tôi"], _ => Refresh());
         list = body.AddList("Animals");

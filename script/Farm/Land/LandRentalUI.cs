@@ -10,6 +10,7 @@ public sealed class LandRentalUI() : Panel<LandRentalUI>("Thuê Đất", 1360, 8
     Image resultPanel = null!;
     Label txtResultMessage = null!;
     Routine? resultCoroutine;
+    (bool Success, string Message) result = (false, "");
     bool isStale;
 
     public static void OpenUI() => Show();
@@ -19,7 +20,7 @@ public sealed class LandRentalUI() : Panel<LandRentalUI>("Thuê Đất", 1360, 8
     public void ShowResult(bool success, string message)
     {
         GameNotice.Show(message, success ? GameNotice.Kind.Good : GameNotice.Kind.Warn);
-        txtResultMessage.Text = $"<color={(success ? "#00FF88" : "#FF4444")}>{L.Hien(message)}</color>";
+        result = (success, message);
         resultPanel.Shown();
         resultCoroutine?.Stop();
         resultCoroutine = AfterReal(resultDisplayTime, () => resultPanel.Hidden());
@@ -50,9 +51,11 @@ public sealed class LandRentalUI() : Panel<LandRentalUI>("Thuê Đất", 1360, 8
         slotContainer.Content.DestroyChildren();
     }
 
+    // Also when the language changes, which the answer must follow like the rest.
     protected override void Redraw()
     {
         isStale = false;
+        txtResultMessage.Text = $"<color={(result.Success ? "#00FF88" : "#FF4444")}>{L.Hien(result.Message)}</color>";
         if (LandRentalManager.Instance is { } manager)
             foreach (var slot in slots)
                 slot.Setup(manager);

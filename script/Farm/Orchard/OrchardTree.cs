@@ -48,12 +48,22 @@ public sealed partial class OrchardTree : NetComponent
             Log.Warning(
                 $"[OrchardTree] {Entity.Name} sẽ không rụng quả: xem stageSprites, fruitStageIndex, possibleFruits."
             );
+        if (fruitStageIndex >= stageSprites.Length)
+            Log.Warning(
+                $"[OrchardTree] {Entity.Name}: fruitStageIndex vượt quá stageSprites, quả rụng ở giai đoạn cuối."
+            );
     }
 
     protected override void OnStopServer() => TimeManager.OnHourChanged -= HandleHourChanged;
 
     void HandleHourChanged(int hour)
     {
+        if (stageSprites.Length == 0)
+        {
+            Log.Error($"[OrchardTree] {Entity.Name} không có stageSprites nào.");
+            Die();
+            return;
+        }
         int stage = currentStageInt.Value;
         if (
             ++hoursInCurrentStage.Value

@@ -33,8 +33,14 @@ public sealed class ClickablePlot : Component
         // Only a tap that works the plot stops the player; any other walks there as on open ground.
         PlayerInput.Instance?.ClaimPress();
         if (myPlot.IsRipe)
+        {
+            Log.Debug("<color=green>[ClickablePlot] Cây chín! Tự động gọi Rpc thu hoạch lập tức.</color>");
             myInteraction.HarvestPlotServerRpc();
-        FarmUIManager.Instance?.SelectPlot(myPlot.IsRipe ? null : myPlot);
+            FarmUIManager.Instance?.HideAllPanels();
+            return;
+        }
+        Log.Debug($"[ClickablePlot] Click ô đất trạng thái {myPlot.currentState.Value}. Mở Menu Hành Động.");
+        FarmUIManager.Instance?.SelectPlot(myPlot);
     }
 
     string? WhyClosedTo(PlayerStats? player)

@@ -8,6 +8,7 @@ public sealed partial class FarmUIManager
     const float ButtonWidth = 218;
     const float ButtonHeight = 76;
     const float TextInset = 168;
+    const float SmallestLetters = 14;
 
     // The next step of the work is always in the middle, so a click too many never lands on what costs diamonds.
     const float SideSlot = (Width - ButtonWidth) / 2;
@@ -45,11 +46,12 @@ public sealed partial class FarmUIManager
         soilPicture = portrait.AddIcon("Soil", null, 100).At(0, -4);
         cropPicture = portrait.AddIcon("Crop", null, 104).At(0, 16);
 
+        // Long seed and player names shrink their line rather than run out of it.
         Label Line(Label label, float top, float left, float width) =>
-            label.NoWrap().Anchor(Align.TopLeft, TextInset + left, -top).Sized(width, 40);
+            label.NoWrap().AutoSize(SmallestLetters).Anchor(Align.TopLeft, TextInset + left, -top).Sized(width, 40);
         txtCropName = Line(cropInfoPanel.AddHeading("CropName", "", 27), 22, 0, 436);
-        txtOwnerName = Line(cropInfoPanel.AddHint("Owner", "", 21), 62, 0, 286);
-        txtStage = Line(cropInfoPanel.AddHint("Stage", "", 21, Align.Right), 62, 294, 180);
+        txtOwnerName = Line(cropInfoPanel.AddHint("Owner", "", 21), 62, 0, 304);
+        txtStage = Line(cropInfoPanel.AddHint("Stage", "", 21, Align.Right), 62, 318, 156);
         txtRemainingTime = Line(cropInfoPanel.AddText("Time", "", 26).Bold(), 102, 0, 474);
         cropInfoPanel.AddCloseButton("NutDong", HideAllPanels, 44).Anchor(Align.TopRight, -10, -10);
     }

@@ -78,9 +78,12 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
             && PlayerStats.Instance is { } player
             && Vec2.Distance(player.Position, targetPlot.Position) <= ClickablePlot.Reach;
         if (isAtHand)
+        {
             UpdateUI();
-        else
-            HideAllPanels();
+            return;
+        }
+        HideAllPanels();
+        Log.Debug("<color=yellow>[UI Farm] Đi quá xa (3m), tự động đóng bảng điều khiển.</color>");
     }
 
     void LookForFertiliser() =>
@@ -105,7 +108,8 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
                 L.F("Cấp độ lớn: {0}/{1}", plot.currentStage.Value, plot.LastStage),
                 Outlook(plot)
             ),
-            _ => ("", "", "", ""),
+            // Locked land, or a crop that this client does not know: what was there stays.
+            _ => (txtCropName.Text, txtOwnerName.Text, txtStage.Text, txtRemainingTime.Text),
         };
         soilPicture.Sprite = plot.soilRenderer.Sprite;
         cropPicture.Shown(plot.cropRenderer.Enabled).Sprite = plot.cropRenderer.Sprite;

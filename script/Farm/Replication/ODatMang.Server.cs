@@ -61,8 +61,16 @@ public sealed partial class ODatMang
         foreach (var viewer in DamBaoCo().DonNguoiXem(scene))
         {
             bool isNear = viewer.Scene == plot.Scene && Vec2.Distance(viewer.Position, plot.Position) <= KC_HIEU_UNG;
-            if (isNear && DuocThay(plot, viewer))
+            if (!isNear || !DuocThay(plot, viewer))
+                continue;
+            try
+            {
                 viewer.ToOwner.TargetODatHieuUng(scene, ma, (byte)loai, chu);
+            }
+            catch (Exception error)
+            {
+                Log.Warning("[Ô đất] Hiệu ứng: " + error.Message);
+            }
         }
     }
 
@@ -74,8 +82,9 @@ public sealed partial class ODatMang
         {
             if (LayScene(plots.Key) is not { } index)
                 continue;
+            // One viewer that cannot be sent to must not keep the others waiting.
             foreach (var viewer in DonNguoiXem(plots.Key))
-                GuiCho(viewer, plots.Key, index, plots, full: false);
+                Guarded("[Ô đất] Gửi {0}: {1}", () => GuiCho(viewer, plots.Key, index, plots, full: false), plots.Key);
         }
     }
 

@@ -42,7 +42,10 @@ public sealed partial class ODatMang : Singleton<ODatMang>
         if (Scenes.Get(name) is not { } scene)
             return null;
         var indexes = DamBaoCo().theoScene;
-        return indexes.TryGetValue(scene.Name, out var index) ? index : indexes[scene.Name] = new(scene);
+        // A map loaded again is a new scene, whose plots are new objects.
+        return indexes.TryGetValue(scene.Name, out var index) && index.scene == scene
+            ? index
+            : indexes[scene.Name] = new(scene);
     }
 
     /// <summary>The scene name and the id by which the network knows a plot.</summary>
@@ -105,7 +108,7 @@ public sealed partial class ODatMang : Singleton<ODatMang>
 
     void KhiGoScene(Scene scene)
     {
-        if (!theoScene.Remove(scene.Name))
+        if (theoScene.GetValueOrDefault(scene.Name)?.scene != scene || !theoScene.Remove(scene.Name))
             return;
         canXin.Remove(scene.Name);
         if (!LaServer && PlayerStats.Instance is { IsSpawned: true } player)
@@ -127,11 +130,34 @@ public sealed partial class ODatMang : Singleton<ODatMang>
         }
     }
 
+    /// <summary>Runs one network call's work, and logs what goes wrong in it under its own heading.</summary>
+    /// <param name="format">The heading, with a last place for the error's message.</param>
+    /// <param name="before">What fills the heading's other places.</param>
+    public static void Guarded(string format, Action work, params object[] before)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception error)
+        {
+            Log.Error(string.Format(format, [.. before, error.Message]), error);
+        }
+    }
+
     static void XetCay()
     {
         double now = BayGio;
-        foreach (var plot in FarmPlot.AllPlots)
+        var plots = FarmPlot.AllPlots;
+        // Backwards, because a plot that is gone leaves the list.
+        for (int i = plots.Count - 1; i >= 0; i--)
         {
+            var plot = plots[i];
+            if (!plot.IsAlive())
+            {
+                plots.RemoveAt(i);
+                continue;
+            }
             try
             {
                 plot.XetSinhTruong(now);
@@ -146,11 +172,14 @@ public sealed partial class ODatMang : Singleton<ODatMang>
     /// <summary>The plots of one scene, in an order that every process finds alike: a plot's place in it is its id.</summary>
     public sealed class SceneO
     {
+        /// <summary>The loaded scene that it was made for.</summary>
+        public readonly Scene scene;
         public readonly List<FarmPlot> o;
         public readonly Dictionary<FarmPlot, int> ma;
 
         public SceneO(Scene scene)
         {
+            this.scene = scene;
             o =
             [
                 .. Find.All<FarmPlot>(includeInactive: true, scene)

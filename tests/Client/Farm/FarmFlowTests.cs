@@ -25,6 +25,9 @@ public sealed class FarmFlowTests : GameTest
         Work("Till", seen => seen.State == PlotState.Tilled);
         Window.Click("FarmPanel/ActionMenu/Plant");
         Assert.True(IsOnScreen("Hãy mở Balo"));
+        TakeInHand(FarmInteraction.TEN_PHAN_BON);
+        Window.Click("FarmPanel/ActionMenu/Plant");
+        Assert.True(IsOnScreen("không phải Hạt giống"));
         TakeInHand(Seed);
         Work("Plant", seen => seen is { State: PlotState.Planted, Seed: Seed });
         ScreenshotInEveryLanguage("farm-plot-dry");
@@ -84,6 +87,13 @@ public sealed class FarmFlowTests : GameTest
         Screenshot("farm-crops");
         Assert.All(plots, plot => Assert.True(plot.cropRenderer.Enabled));
 
+        var longest = plots[seeds.FindIndex(seed => seed.itemName == "Hạt Giống Việt Quất Hảo Hạng")];
+        Window.Run(() => longest.BatTap(PlotState.Planted, true, 1, longest.plantedSeedName.Value, "WWWWWWWWWWWWWWW"));
+        GoTo(longest.Position.XY + Vec2.Down);
+        Window.Run(() => FarmUIManager.Instance!.SelectPlot(longest));
+        Window.RunFor(0.5);
+        Screenshot("farm-plot-long-names");
+
         Window.Run(() => plots.ForEach(plot => plot.TatTap()));
         Assert.All(plots, plot =>
             Assert.Equal((plot.rawSoilSprite, null), (plot.soilRenderer.Sprite, plot.cropRenderer.Sprite))
@@ -124,6 +134,12 @@ public sealed class FarmFlowTests : GameTest
         ClickCaption("Của tôi");
         Assert.False(Window.IsShown("Hang_Pig"));
         Window.Press(Key.Escape);
+        Assert.False(Window.IsShown("Hang_Cow"));
+        TapStandingStill(sign.Position.XY + Vec2.Up);
+        Assert.True(Window.IsShown("Hang_Cow"));
+        Window.Click(new Vec2(Display.Size.x - 30, Display.Size.y / 2));
+        Window.Step(2);
+        Assert.False(Window.IsShown("Hang_Cow"));
 
         var pig = AnimalAI.AllAnimals.Single(animal => animal.isProductReady.Value);
         Window.Run(() =>
@@ -154,6 +170,9 @@ public sealed class FarmFlowTests : GameTest
         Window.Click("land_03/Rent/Coins");
         Window.RunUntil(() => Window.IsShown("land_03/Renew/Coins"));
         ScreenshotInEveryLanguage("farm-land-rental");
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal("The field is yours until day 1 of month 2!", Window.TextOf("Result/Message"));
+        SwitchLanguage(NgonNgu.vi);
         Window.Press(Key.Escape);
 
         GoTo(field.Position.XY + Vec2.Down * 3);

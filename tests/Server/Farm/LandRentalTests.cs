@@ -32,6 +32,24 @@ public sealed class LandRentalTests : FarmTest
     }
 
     [Fact]
+    public void The_last_free_field_costs_five_times_the_first()
+    {
+        var manager = LandRentalManager.Instance!;
+        var last = manager.allPlotGroups[^1].plotGroupId;
+        List<(int Coins, int Diamonds)> prices = [];
+        foreach (var group in manager.allPlotGroups.SkipLast(1))
+        {
+            prices.Add((manager.GetRentPriceCoins(last), manager.GetRentPriceDiamonds(last)));
+            Rent(Join(coins: Rich), group.plotGroupId);
+        }
+        prices.Add((manager.GetRentPriceCoins(last), manager.GetRentPriceDiamonds(last)));
+
+        Assert.Equal([(29_000, 3), (145_000, 15)], [prices[0], prices[^1]]);
+        Assert.Equal(prices.Order(), prices);
+        Assert.Equal(prices.Count, prices.Distinct().Count());
+    }
+
+    [Fact]
     public void Only_the_tenant_works_a_field_but_anybody_can_rob_it()
     {
         var (an, binh) = (Join(coins: Rich), Join());

@@ -30,6 +30,19 @@ public sealed class OrchardTests : ServerTest
     }
 
     [Fact]
+    public void A_tree_without_pictures_dies_at_its_first_hour_and_frees_its_point()
+    {
+        var tree = Trees[0];
+        tree.stageSprites = [];
+        PassHours(1);
+        RunFor(2.1);
+
+        Assert.DoesNotContain(tree, Trees);
+        Assert.Single(Find.All<OrchardSpawnPoint>(), point => point.isOccupied);
+        Errors.Expect("[OrchardTree]");
+    }
+
+    [Fact]
     public void The_orchard_fills_up_to_eight_trees_on_points_of_their_own()
     {
         RunFor(1500);

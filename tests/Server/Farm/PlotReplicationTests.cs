@@ -28,6 +28,30 @@ public sealed class PlotReplicationTests : FarmTest
     }
 
     [Fact]
+    public void Work_on_a_plot_reaches_its_viewers_in_the_next_frame()
+    {
+        var (an, binh) = (Join(items: (Seed, 1)), Viewer());
+        an.Server.CmdODatXem(SceneNames.Village);
+        binh.GoTo(Plot);
+        ODatMang.LayMa(Plot, out _, out int id);
+        foreach (
+            var (command, argument, state) in new[]
+            {
+                (HanhDong.Cuoc, "", PlotState.Tilled),
+                (HanhDong.Gieo, Seed, PlotState.Planted),
+            }
+        )
+        {
+            RunFor(1);
+            binh.Peer.Log.Clear();
+            Work(an, Plot, command, argument);
+            Step();
+            Assert.Equal(state, Records(binh).Single(record => record.Id == id).State);
+            Assert.Single(binh.Peer.Calls("TargetODatHieuUng"));
+        }
+    }
+
+    [Fact]
     public void An_action_is_seen_within_22_tiles()
     {
         var (near, far) = (Viewer(), Viewer());
