@@ -5,6 +5,7 @@ public sealed class SeasonalWeatherManager : Singleton<SeasonalWeatherManager>
 {
     const string Summer = "Hạ";
     const float CheckSeconds = 1;
+    const float ClockPatienceSeconds = 30;
 
     /// <summary>The chance that a day has weather at all.</summary>
     public float chanceMotNgayCoThoiTiet = 0.6f;
@@ -24,13 +25,11 @@ public sealed class SeasonalWeatherManager : Singleton<SeasonalWeatherManager>
     /// <summary>Whether the game hour lies in today's spell of weather.</summary>
     public bool DangTrongKhungGioThoiTiet() =>
         TimeManager.Instance is { } clock
-        && ZoneWeatherSchedule.IsInDailyWindow(
-            ZoneWeatherSchedule.DateOf(clock),
-            clock.currentHour.Value,
-            chanceMotNgayCoThoiTiet,
-            soGioItNhat,
-            soGioNhieuNhat
-        );
+        && DangTrongKhungGioThoiTiet(ZoneWeatherSchedule.DateOf(clock), clock.currentHour.Value);
+
+    /// <summary>The same for any copy of the clock: every client that has this date and hour agrees.</summary>
+    public bool DangTrongKhungGioThoiTiet(int date, int hour) =>
+        ZoneWeatherSchedule.IsInDailyWindow(date, hour, chanceMotNgayCoThoiTiet, soGioItNhat, soGioNhieuNhat);
 
     [StartUp(NeedsWindow = true)]
     static void Start() => Ensure();
@@ -58,6 +57,35 @@ public sealed class SeasonalWeatherManager : Singleton<SeasonalWeatherManager>
             UpdateWeather(
                 EffectsSettings.Enabled && DangTrongKhungGioThoiTiet() ? TimeManager.Instance!.GetCurrentSeason() : ""
             );
+    }
+
+    protected override void OnStart()
+    {
+        TimeManager.OnSeasonChanged += HandleSeasonChanged;
+        Run(ApplyCurrentSeasonWhenReady());
+    }
+
+    protected override void OnDestroy() => TimeManager.OnSeasonChanged -= HandleSeasonChanged;
+
+    /// <summary>A new season shows its weather at once; the next check puts it back inside the day's spell.</summary>
+    void HandleSeasonChanged(string newSeason)
+    {
+        if (EffectsSettings.Enabled)
+            UpdateWeather(newSeason);
+    }
+
+    /// <summary>Only says so when the clock has not come. The first weather is the once-a-second check's.</summary>
+    System.Collections.IEnumerator ApplyCurrentSeasonWhenReady()
+    {
+        for (float waited = 0; TimeManager.Instance == null; waited += Clock.Delta)
+        {
+            if (waited >= ClockPatienceSeconds)
+            {
+                Log.Warning("[SeasonalWeather] Không thấy TimeManager sau 30 giây nên chưa bật được hiệu ứng mùa.");
+                yield break;
+            }
+            yield return null;
+        }
     }
 
     void Add(string season, params ParticleEmitter[] emitters) =>

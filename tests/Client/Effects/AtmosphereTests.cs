@@ -20,9 +20,10 @@ public sealed class AtmosphereTests : GameTest
 
         ShowWeather("petals", month: 1);
         ShowWeather("leaves", month: 7);
-        ShowWeather("snow", month: 10);
+        // Rain before snow: the snow that has settled stays on the ground for a while after the fall has stopped.
         ShowWeather("rain", month: 4);
         Assert.InRange(HieuUngMoiTruong.Instance!.uot, 0.1f, 0.5f);
+        ShowWeather("snow", month: 10);
     }
 
     [Fact]

@@ -8,6 +8,16 @@ public sealed class SharedWeatherTests() : GameTest(freshWorld: true)
         RestartAt(RainyNight.First());
         LogIn();
         Window.RunUntil(() => SeasonalWeatherManager.Instance!.IsRaining);
+
+        // Another player's copy of the clock, put through the same rule, gives the same rain.
+        var other = Join();
+        Window.RunUntil(() => other.All<TimeManager>().Any());
+        var clock = other.First<TimeManager>();
+        int month = clock.Value(c => c.currentMonth);
+        int date = clock.Value(c => c.currentYear) * 10000 + month * 100 + clock.Value(c => c.currentDay);
+        Assert.InRange(month, 4, 6);
+        Assert.True(SeasonalWeatherManager.Instance!.DangTrongKhungGioThoiTiet(date, clock.Value(c => c.currentHour)));
+        Assert.Equal(TimeManager.Instance!.currentHour.Value, clock.Value(c => c.currentHour));
         LogOut();
         Window.RunUntil(() => !SeasonalWeatherManager.Instance!.IsRaining);
 

@@ -83,7 +83,12 @@ public sealed class EffectRuleTests : ServerTest
     public void AServerCreatesNoEffects()
     {
         Join().Stats.Heal(5);
+        foreach (string map in SceneNames.Maps)
+            Scenes.Load(map);
         RunFor(2);
+        // The maps are there, with what the server does run in them.
+        Assert.NotNull(Find.First<BeehiveAI>());
+        Assert.NotNull(Find.First<DogAI>());
         Component?[] effects =
         [
             Find.First<Zone>(),
@@ -91,8 +96,23 @@ public sealed class EffectRuleTests : ServerTest
             Find.First<ParticleEmitter>(),
             Find.First<PortalMarkerFX>(),
             Find.First<HieuUngNhanVat>(),
+            Find.First<VienNhanVat>(),
+            Find.First<LightSourceEffect>(),
+            Find.First<KhoiOngKhoi>(),
+            Find.First<SunShaftEffect>(),
+            Find.First<WillOWispEffect>(),
+            Find.First<PetalLeafFallEffect>(),
+            Find.First<FireflyEffect>(),
+            Find.First<GlowingMushroomEffect>(),
+            Find.First<Critter>(),
+            Find.First<FishSpawner>(),
+            Find.First<BeeSwarm>(),
             HieuUngNho.Instance,
             HieuUngMoiTruong.Instance,
+            HieuUngVarnholt.Instance,
+            VisualEffectManager.Instance,
+            SeasonalWeatherManager.Instance,
+            DayNightLighting.Instance,
             ThunderLightningEffect.Instance,
         ];
         Assert.All(effects, Assert.Null);
