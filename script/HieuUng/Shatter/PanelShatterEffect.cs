@@ -37,13 +37,27 @@ public sealed class PanelShatterEffect : Component
         Log.Debug($"[PanelShatter] Bắt đầu vỡ tại {screenPoint}. Panel='{panel.Name}'.");
     }
 
+    /// <summary>A screen that cannot be read leaves the panel's own picture to break, rather than a stuck overlay.</summary>
+    static Texture? CaptureOrNone()
+    {
+        try
+        {
+            return Display.Capture();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"[PanelShatter] Không chụp được màn hình, quay sang dùng sprite nền: {e.Message}");
+            return null;
+        }
+    }
+
     IEnumerator CoShatter(UiRect panel, Canvas overlay, ShatterGlass glass, Vec2 screenPoint, Action? onComplete)
     {
         yield return Wait.EndOfFrame;
         var area = panel.ScreenRect is { width: >= 2, height: >= 2 } onScreen ? onScreen : Display.SafeArea;
         var pattern = new ShatterPattern(area, screenPoint, rays, rings, jitter);
         var cracks = new ShatterCracks(pattern);
-        glass.Break(pattern, cracks, Display.Capture(), panel.Get<Image>());
+        glass.Break(pattern, cracks, CaptureOrNone(), panel.Get<Image>());
         panel.Hidden();
 
         yield return Wait.Over(crackDuration, Crack, realTime: true);

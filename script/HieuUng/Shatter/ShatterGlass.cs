@@ -23,10 +23,13 @@ sealed class ShatterGlass : Graphic
         (cracks, shot, pictured) = (edges, screen, Display.SafeArea);
         if (screen == null)
         {
-            Log.Warning("[PanelShatter] Không chụp được màn hình, quay sang dùng sprite nền.");
             (standIn, Color, pictured) = (panelImage?.Sprite, panelImage?.Color ?? Color.White, pattern.Area);
         }
         pieces = [.. pattern.Polygons().Select(corners => new Piece(corners, pattern))];
+        Log.Debug(
+            $"[PanelShatter] Đã dựng {pieces.Length} mảnh. Ảnh={screen?.Width ?? 0}x{screen?.Height ?? 0}, "
+                + $"nguồn={(screen != null ? "ảnh chụp" : "sprite nền")}, vùng panel={pattern.Area}."
+        );
     }
 
     public void Burst(float progress)
