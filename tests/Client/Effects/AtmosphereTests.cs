@@ -31,8 +31,15 @@ public sealed class AtmosphereTests : GameTest
     {
         LogIn();
         SetWeather(month: 4, hour: 22);
+        // Shafts, wisps and petals keep hours and seasons of their own; they are wanted in this picture too.
+        Find.All<SunShaftEffect>().ForEach(shafts => shafts.alwaysOn = true);
+        Find.All<WillOWispEffect>().ForEach(wisps => (wisps.nightStartHour, wisps.nightEndHour) = (0, 24));
+        Find.All<PetalLeafFallEffect>().ForEach(fall => fall.chiHienVaoMua = "");
         Window.RunFor(3);
         Assert.NotEqual(0, HieuUngNho.Count);
+        Assert.NotEmpty(Drawn<SunShaftEffect>());
+        Assert.NotEmpty(Drawn<WillOWispEffect>());
+        Assert.NotEmpty(Drawn<PetalLeafFallEffect>());
         Assert.True(SeasonalWeatherManager.Instance!.IsRaining);
         Screenshot("effects/village-night-rain");
         try
@@ -44,6 +51,9 @@ public sealed class AtmosphereTests : GameTest
             Assert.Equal(0, HieuUngNho.Count);
             Assert.DoesNotContain(Find.All<ParticleEmitter>(), emitter => emitter.Count > 0);
             Assert.DoesNotContain(Find.All<LightSourceEffect>(), IsLit);
+            Assert.Empty(Drawn<SunShaftEffect>());
+            Assert.Empty(Drawn<WillOWispEffect>());
+            Assert.Empty(Drawn<PetalLeafFallEffect>());
         }
         finally
         {
@@ -95,6 +105,15 @@ public sealed class AtmosphereTests : GameTest
             Assert.True(Find.First<PortalMarkerFX>(scene: Display.ShownScene)!.Get<TileLayer>()!.ForcedOff);
         }
     }
+
+    /// <summary>The pictures of one kind of effect that are on the screen now.</summary>
+    static List<SpriteRenderer> Drawn<T>()
+        where T : Component =>
+        [
+            .. Find.All<T>(scene: Display.ShownScene)
+                .SelectMany(effect => effect.Entity.GetAllInChildren<SpriteRenderer>())
+                .Where(picture => picture.IsVisible && picture.Alpha > 0.001f),
+        ];
 
     static bool IsLit(LightSourceEffect lamp) => lamp.Get<Light>() is { Enabled: true, Intensity: > 0 };
 
