@@ -42,10 +42,28 @@ public sealed partial class PlayerStats
     }
 
     [ServerCall(34)]
-    void CmdXemVien() => GuiVien();
+    void CmdXemVien() => VienAnToan("Xem", GuiVien);
 
     [ServerCall(35)]
-    void CmdChonVien(byte ma)
+    void CmdChonVien(byte ma) => VienAnToan("Chọn", () => ChonVien(ma));
+
+    [ServerCall(36)]
+    void CmdBatAoCauVong(bool bat) => VienAnToan("Áo cầu vồng", () => BatAoCauVong(bat));
+
+    /// <summary>A fault in one border request is logged under its name, and the player sees nothing of it.</summary>
+    static void VienAnToan(string request, Action handle)
+    {
+        try
+        {
+            handle();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[Viền] {request}: {error.Message}");
+        }
+    }
+
+    void ChonVien(byte ma)
     {
         if (
             Refuse(!daNapThanhTuu, "Sổ thành tựu chưa nạp xong, thử lại sau nhé!")
@@ -57,8 +75,7 @@ public sealed partial class PlayerStats
         GuiVien();
     }
 
-    [ServerCall(36)]
-    void CmdBatAoCauVong(bool bat)
+    void BatAoCauVong(bool bat)
     {
         if (!daNapThanhTuu || Refuse(!thanhTuu.coAoCauVong, "Bạn chưa có Áo Cầu Vồng!"))
             return;
