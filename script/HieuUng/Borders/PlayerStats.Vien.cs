@@ -42,16 +42,16 @@ public sealed partial class PlayerStats
     }
 
     [ServerCall(34)]
-    void CmdXemVien() => VienAnToan("Xem", GuiVien);
+    void CmdXemVien() => VienAnToan("[Viền] Xem: {0}", GuiVien);
 
     [ServerCall(35)]
-    void CmdChonVien(byte ma) => VienAnToan("Chọn", () => ChonVien(ma));
+    void CmdChonVien(byte ma) => VienAnToan("[Viền] Chọn: {0}", () => ChonVien(ma));
 
     [ServerCall(36)]
-    void CmdBatAoCauVong(bool bat) => VienAnToan("Áo cầu vồng", () => BatAoCauVong(bat));
+    void CmdBatAoCauVong(bool bat) => VienAnToan("[Viền] Áo cầu vồng: {0}", () => BatAoCauVong(bat));
 
-    /// <summary>A fault in one border request is logged under its name, and the player sees nothing of it.</summary>
-    static void VienAnToan(string request, Action handle)
+    /// <summary>A fault in one border request is logged in its own line, and the player sees nothing of it.</summary>
+    static void VienAnToan(string logLine, Action handle)
     {
         try
         {
@@ -59,7 +59,7 @@ public sealed partial class PlayerStats
         }
         catch (Exception error)
         {
-            Log.Error($"[Viền] {request}: {error.Message}");
+            Log.Error(string.Format(logLine, error.Message));
         }
     }
 
