@@ -78,6 +78,7 @@ public sealed class AtmosphereTests : GameTest
         );
         Visit("forest-blizzard", new(-24, -16));
         Assert.True(Player.Entity.Require<HieuUngNhanVat>() is { DangDongBang: true, DangLoiNuoc: false });
+        Visit("forest-poison", new(-10, 21.4f));
 
         SetWeather(month: 4, hour: 22);
         Visit("forest-wisps", new(9, -20));
@@ -86,6 +87,18 @@ public sealed class AtmosphereTests : GameTest
         Assert.DoesNotContain(SeasonalWeatherManager.Instance!.Entity.GetAll<ParticleEmitter>(), rain =>
             rain.IsVisible
         );
+
+        // The prison yard's dust blows in bouts of its own, here by day and without the season's weather.
+        SeasonalWeatherManager.Instance!.chanceMotNgayCoThoiTiet = 0;
+        var dusty = (
+            from day in Enumerable.Range(1, TimeManager.DaysPerMonth)
+            from hour in Enumerable.Range(9, 7)
+            where ZoneWeatherSchedule.IsInBout(10700 + day, hour, 2, 3, 7)
+            select (Day: day, Hour: hour)
+        ).First();
+        SetClock(month: 7, dusty.Day, dusty.Hour);
+        Visit("prison-sandstorm", new(2, -2), SceneNames.Prison);
+        Assert.True(Find.First<SandstormZoneEffect>(scene: Player.Scene)!.IsEmitting);
     }
 
     [Fact]
