@@ -24,6 +24,18 @@ public sealed class AtmosphereTests : GameTest
         ShowWeather("rain", month: 4);
         Assert.InRange(HieuUngMoiTruong.Instance!.uot, 0.1f, 0.5f);
         ShowWeather("snow", month: 10);
+
+        // A new season shows its weather at once; the next check keeps to the day's spell, which today has none.
+        var weather = SeasonalWeatherManager.Instance!;
+        weather.chanceMotNgayCoThoiTiet = 0;
+        var seasonChanged = typeof(TimeManager).GetField(
+            nameof(TimeManager.OnSeasonChanged),
+            BindingFlags.Static | BindingFlags.NonPublic
+        )!;
+        Window.Run(() => ((Action<string>)seasonChanged.GetValue(null)!).Invoke("Thu"));
+        Assert.Equal("Thu", weather.seasonBeingShown);
+        Window.RunFor(1.2);
+        Assert.Equal("", weather.seasonBeingShown);
     }
 
     [Fact]
