@@ -12,6 +12,9 @@ public sealed partial class PlayerMailbox : PlayerFeature
     /// <summary>The account for which offline mail is being held off.</summary>
     string openAccount = "";
 
+    /// <summary>Whether mail sent now would be lost, because the stored mailbox could not be read.</summary>
+    public bool IsLocked => isLocked;
+
     public int UnclaimedCount
     {
         get

@@ -82,12 +82,22 @@ public sealed partial class PlayerCookingManager : PlayerFeature
         if (Player.RefuseUnreadableBackpack() || !Player.TryReadBackpack(out var bag) || !TakeIngredients(bag, plan))
             return false;
 
+        var isDoubled = plan.Dish != null && Rng.Chance(Player.Skills.EffectOf(SkillManager.ChefMastery));
+        var dish = plan.Dish ?? ItemData.FindItem(SpoiledDish) ?? ItemData.FindItem("Iteam_racthai")!;
+        var count = Maths.Saturate(isDoubled ? plan.Batches * 2 : plan.Batches);
+        var left = count - bag.Add(dish, count);
+        var mailbox = Entity.Require<PlayerMailbox>();
+        // Mail to a mailbox that could not be read would be lost, and the ingredients with it.
+        if (Player.Refuse(left > 0 && mailbox.IsLocked, "Ba lô không đủ chỗ cho món vừa nấu. Hãy dọn bớt rồi nấu lại!"))
+            return false;
+
         if (plan.Surplus > 0)
             Player.Notify(L.S("Nấu {0} mẻ. {1} nguyên liệu dư đã trả lại ba lô.", plan.Batches, plan.Surplus));
-        if (plan.Dish is { } dish)
-            Succeed(bag, dish, plan.Batches);
+        Serve(bag, mailbox, dish, left);
+        if (plan.Dish != null)
+            Succeed(dish, count);
         else
-            Spoil(bag, Maths.Saturate(plan.Batches));
+            Spoil(dish, count);
         return true;
     }
 
@@ -107,11 +117,8 @@ public sealed partial class PlayerCookingManager : PlayerFeature
         return true;
     }
 
-    void Succeed(InventorySaveData bag, ItemData dish, long batches)
+    void Succeed(ItemData dish, int count)
     {
-        var isDoubled = Rng.Chance(Player.Skills.EffectOf(SkillManager.ChefMastery));
-        var count = Maths.Saturate(isDoubled ? batches * 2 : batches);
-        Serve(bag, dish, count);
         if (!unlockedRecipes.Contains(dish.StoredName))
             unlockedRecipes.Add(dish.StoredName);
         ToOwner.TargetOnCookSuccess(dish.StoredName, count);
@@ -119,23 +126,21 @@ public sealed partial class PlayerCookingManager : PlayerFeature
         Log.Debug($"[Cooking Server] {Player.playerName} nấu thành công x{count} {dish.itemName}");
     }
 
-    void Spoil(InventorySaveData bag, int count)
+    void Spoil(ItemData waste, int count)
     {
-        var waste = ItemData.FindItem(SpoiledDish) ?? ItemData.FindItem("Iteam_racthai")!;
-        Serve(bag, waste, count);
         ToOwner.TargetOnCookFailure(waste.StoredName, count);
         Log.Debug($"[Cooking Server] {Player.playerName} nấu ăn thất bại, nhận {waste.itemName}");
     }
 
-    /// <summary>Stores the backpack with the dishes in it, and mails those that do not fit.</summary>
-    void Serve(InventorySaveData bag, ItemData dish, int count)
+    /// <summary>Stores the backpack with the dishes in it, and mails those that did not fit.</summary>
+    void Serve(InventorySaveData bag, PlayerMailbox mailbox, ItemData dish, int left)
     {
-        var (left, name) = (count - bag.Add(dish, count), L.Ten(dish.itemName));
         Player.SaveAndPushInventory(bag);
         if (left == 0)
             return;
+        var name = L.Ten(dish.itemName);
         var letter = L.S("Ba lô đầy nên {0} {1} được gửi qua thư. Mở thư để nhận nhé!", left, name);
-        Entity.Require<PlayerMailbox>().SendMail("Món ăn vừa nấu", letter, 0, 0, dish.StoredName, left);
+        mailbox.SendMail("Món ăn vừa nấu", letter, 0, 0, dish.StoredName, left);
         Player.Notify(L.S("Ba lô đầy! {0} {1} đã được gửi vào hộp thư.", left, name));
     }
 }

@@ -76,6 +76,25 @@ public sealed class CookingTests : ServerTest
         Assert.Contains($"\"itemName\":\"{Flour}\",\"itemAmount\":3", an.Stored.Read<string>("mail_data"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Dishes_that_neither_fit_nor_can_be_mailed_are_not_cooked(bool spoils)
+    {
+        var account = Account(items: [(Wheat, 20), (Flour, 97), .. Enumerable.Repeat((Corn, 99), 28)]);
+        var an = Join(account.Set("mail_data", "{\"savedMails\":["));
+        var before = an.Stats.serverInventoryJson;
+
+        // Ten wheat make five bags of flour, two too many. With corn, the pot spoils into a dish that has no slot.
+        (string, int)[] pot = spoils ? [(Wheat, 10), (Corn, 10)] : [(Wheat, 10)];
+        Assert.Equal("TargetOnCookAborted", Cook(an, pot));
+
+        Assert.Equal(before, an.Stats.serverInventoryJson);
+        Assert.Empty(an.Stats.Get<PlayerCookingManager>()!.unlockedRecipes);
+        Assert.Equal("Ba lô không đủ chỗ cho món vừa nấu. Hãy dọn bớt rồi nấu lại!", an.Notices[^1]);
+        Errors.Expect("Lỗi khi load dữ liệu hộp thư JSON");
+    }
+
     [Fact]
     public void A_master_chef_doubles_about_half_of_the_pots()
     {
