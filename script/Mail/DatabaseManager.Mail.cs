@@ -54,7 +54,61 @@ public sealed partial class DatabaseManager
     {
         lock (mailGate)
             openMailboxes[username] = true;
-        return Try("[DB] OpenMailbox: ", db => ReadMail(db, username));
+        return Try("[DB] OpenMailbox: ", db => ReleaseHeldMail(db, username));
+    }
+
+    /// <summary>Keeps a mail for an account whose stored mailbox cannot be read, until it can.</summary>
+    public void HoldMail(string username, MailData mail) =>
+        WriteInOrder(KeyOf(mail), now: true, $"[DB] HoldMail: {mail} cho '{username}': ", db =>
+            Hold(db, username, mail)
+        );
+
+    static SqlSession EnsureHeldMailTable(SqlSession db) =>
+        db.DefineOnce(
+            $"""
+            CREATE TABLE IF NOT EXISTS held_mail (
+                id BIGINT AUTO_INCREMENT PRIMARY KEY,
+                mail_id VARCHAR(64) NOT NULL UNIQUE,
+                username VARCHAR(50) NOT NULL,
+                mail_json TEXT NOT NULL,
+                KEY (username)
+            ) {TableOptions}
+            """
+        );
+
+    static void Hold(SqlSession db, string username, MailData mail)
+    {
+        EnsureHeldMailTable(db)
+            .Execute(
+                $"INSERT IGNORE INTO held_mail (mail_id, username, mail_json) VALUES ({mail.mailID}, {username}, {Json.Write(mail)})"
+            );
+        Log.Error($"[DB] Hộp thư của '{username}' không đọc được, giữ thư lại tới khi đọc được: {mail}");
+    }
+
+    /// <summary>Reads the stored mailbox. When it can be read, the mail held for it is moved into it first.</summary>
+    static string? ReleaseHeldMail(SqlSession db, string username)
+    {
+        var stored = ReadMail(db, username);
+        SqlText query = $"SELECT mail_json FROM held_mail WHERE username = {username} ORDER BY id";
+        var held = EnsureHeldMailTable(db).Rows(query, row => row.Text("mail_json"));
+        if (held.Count == 0 || !PlaytimeSave.TryRead(stored, out var save))
+            return stored;
+        List<string> moved = [];
+        foreach (var json in held)
+        {
+            if (!Json.TryRead(json, out MailData mail))
+                continue;
+            // A move that stopped halfway may have stored it already.
+            save.savedMails.RemoveAll(kept => kept.mailID == mail.mailID);
+            save.savedMails.Add(mail);
+            moved.Add(mail.mailID);
+        }
+        var merged = Json.Write(save);
+        db.Execute($"UPDATE accounts SET mail_data = {merged} WHERE username = {username}");
+        foreach (var id in moved)
+            db.Execute($"DELETE FROM held_mail WHERE mail_id = {id}");
+        Log.Info($"[DB] Đã chuyển {moved.Count} thư được giữ lại vào hộp thư của '{username}'.");
+        return merged;
     }
 
     public void CloseMailbox(string username) => openMailboxes.TryRemove(username, out _);
@@ -102,7 +156,7 @@ public sealed partial class DatabaseManager
                 Log.Info($"[DatabaseManager] Đã gửi thư thưởng ngoại tuyến cho '{username}': {mail}.");
             }
             else
-                Log.Error($"[DB] Hộp thư của '{username}' không đọc được, bỏ gửi: {mail}");
+                Hold(db, username, mail);
         }
     }
 }

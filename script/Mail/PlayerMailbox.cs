@@ -12,7 +12,7 @@ public sealed partial class PlayerMailbox : PlayerFeature
     /// <summary>The account for which offline mail is being held off.</summary>
     string openAccount = "";
 
-    /// <summary>Whether mail sent now would be lost, because the stored mailbox could not be read.</summary>
+    /// <summary>Whether mail sent now would be held back, because the stored mailbox could not be read.</summary>
     public bool IsLocked => isLocked;
 
     public int UnclaimedCount
@@ -42,7 +42,8 @@ public sealed partial class PlayerMailbox : PlayerFeature
             return;
         if (isLocked)
         {
-            Log.Error($"[Playtime Server] Hộp thư của '{Player.accountUsername}' đang khoá, không gửi được {mail}.");
+            // Kept aside, to be moved in at a login that finds the stored mailbox readable again.
+            DatabaseManager.Instance?.HoldMail(Player.accountUsername, mail);
             return;
         }
         mailbox.Add(mail);

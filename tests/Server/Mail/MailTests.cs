@@ -60,6 +60,27 @@ public sealed class MailTests : ServerTest
     }
 
     [Fact]
+    public void MailForAnUnreadableMailboxWaitsUntilItCanBeRead()
+    {
+        var account = Account().Set("mail_data", "{\"savedMails\":[");
+        Database.GuiThuVatPhamOffline(account.User, "offline", "", "Hg_CaChua", 3, 0, 0);
+        FlushWrites();
+        var an = Join(account);
+        MailboxOf(an).SendMail("online", "", 0, 0, "Hg_CaChua", 4);
+        an.Leave();
+        Assert.Equal("{\"savedMails\":[", an.Stored.Read<string>("mail_data"));
+        Errors.Expect("'offline' (0 xu, 0 Kim Cương, 3 'Hg_CaChua')", "'online' (0 xu, 0 Kim Cương, 4 'Hg_CaChua')");
+
+        // Once the column has been mended, the next login finds both, and only once.
+        account.Set("mail_data", "");
+        an = Join(account);
+        Assert.Equal(["offline", "online"], MailboxOf(an).mailbox.Select(mail => mail.title));
+        an = an.Rejoin();
+        Assert.Equal([3, 4], MailboxOf(an).mailbox.Select(mail => mail.itemAmount));
+        Assert.Equal(0, Sql.Scalar<long>("SELECT COUNT(*) FROM held_mail"));
+    }
+
+    [Fact]
     public void OnlineGiftsArePaidOnceADayAndMidnightClearsClaimedMail()
     {
         var almostHalfAnHour = new PlaytimeSave
