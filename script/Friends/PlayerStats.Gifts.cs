@@ -40,6 +40,10 @@ public sealed partial class PlayerStats
         if (
             Refuse(entry.amount < amount, "Bạn không có đủ số lượng vật phẩm này!")
             || Refuse(reason != null, reason!)
+            || Refuse(
+                receiver.Get<PlayerMailbox>() is not { IsLocked: false },
+                L.S("Hòm thư của {0} đang lỗi, chưa nhận được quà. Thử lại sau nhé!", receiver.playerName.Value)
+            )
             || Refuse(!GhiNgayTangQuaCuoi(today), "Máy chủ đang bận, chưa gửi quà được. Thử lại sau nhé!")
         )
             return;

@@ -54,6 +54,18 @@ public sealed class GiftTests : ServerTest
     }
 
     [Fact]
+    public void AGiftForAnUnreadableMailboxStaysWithTheGiver()
+    {
+        var an = Join(items: (Seed, 2));
+        var binh = Join(Account().Set("mail_data", "{\"savedMails\":["));
+        Errors.Expect("Lỗi khi load dữ liệu hộp thư JSON");
+
+        Assert.Contains("đang lỗi, chưa nhận được quà", Give(an, binh, 2));
+        Assert.Equal(2, an.Stats.ServerCountItem(ItemData.FindItem(Seed)));
+        Assert.Contains("Đã gửi 2x", Give(an, Join(), 2));
+    }
+
+    [Fact]
     public void AGiftWhoseDayCannotBeStoredCostsNothing()
     {
         var (an, binh) = (Join(items: (Seed, 1)), Join());
