@@ -65,6 +65,10 @@ public sealed partial class AnimalAI
 
     void Harvest(PlayerStats player)
     {
+        int amount = IsVillageAnimal && Product != null ? 1 + DaKham.ThemThuHoach(player, DaDacBiet.ChanNuoi) : 0;
+        // A product that could reach neither the backpack nor the mailbox is left on the animal.
+        if (player.RefuseUndeliverable(Product, amount))
+            return;
         if (!ServerLaChu(player.accountUsername))
         {
             ServerPhatToiAc(player, ServerMucPhatThuHoach(player.accountUsername));
@@ -75,11 +79,7 @@ public sealed partial class AnimalAI
         if (!IsVillageAnimal)
             FamFarmManager.ServerOnAnimalHarvested(famId, product, player);
         else if (product != null)
-            player.GiveOrMail(
-                product,
-                1 + DaKham.ThemThuHoach(player, DaDacBiet.ChanNuoi),
-                FarmInteraction.SurplusMailTitle
-            );
+            player.GiveOrMail(product, amount, FarmInteraction.SurplusMailTitle);
         ThanhTuu.Cong(player, LoaiThanhTuu.ThuHoachVatNuoi, 1);
         Log.Debug($"[AnimalAI] Client {player.OwnerId} thu hoạch {product}. Lượt còn lại: {harvestsRemaining.Value}");
 

@@ -60,6 +60,17 @@ public sealed partial class FarmInteraction
         var (planter, planterId) = (plot.cropOwnerName.Value, plot.cropOwnerID.Value);
         bool isPlanter = planter != "" ? planter == player.playerName.Value : planterId == player.OwnerId.ToString();
         bool isTheft = !plot.isFamPlot && !isPlanter && (planter != "" || planterId != "");
+        int yield = RollYield(seed, player, isPlanter);
+        bool isSplit = plot.famZone == null && isTheft && planter != "" && yield > 0;
+        // What would reach neither a backpack nor a mailbox stays on the plot, and the harvest has not happened.
+        if (
+            plot.famZone == null
+            && (
+                player.RefuseUndeliverable(crop, isSplit ? yield - ShareOf(yield) : yield)
+                || isSplit && RefuseUndeliverableShare(player, planter, crop, ShareOf(yield))
+            )
+        )
+            return;
         if (isTheft)
         {
             Log.Info($"[FarmInteraction] {player.playerName.Value} hái trộm nông trại!");
@@ -67,14 +78,13 @@ public sealed partial class FarmInteraction
             DaKham.CanhGacBaoTrom(player, planter, null, "nông sản");
         }
 
-        int yield = RollYield(seed, player, isPlanter);
         plot.currentState.Value = PlotState.Dead;
         plot.cropOwnerID.Value = plot.cropOwnerName.Value = "";
         plot.stageStartTime.Value = ODatMang.BayGio;
 
         if (plot.famZone is { } zone)
             FamFarmManager.ServerOnCropHarvested(zone, crop, yield, player);
-        else if (isTheft && planter != "" && yield > 0)
+        else if (isSplit)
             SplitLoot(player, planter, crop, yield);
         else
             player.GiveOrMail(crop, yield, SurplusMailTitle);
@@ -95,9 +105,18 @@ public sealed partial class FarmInteraction
         return yield + DaKham.ThemThuHoach(player, DaDacBiet.MuaMang);
     }
 
+    static int ShareOf(int yield) => Maths.CeilToInt(yield * TI_LE_CHIA_NGUOI_GIEO);
+
+    /// <summary>A planter who is here but could not take the share in full keeps the crop on the plot.</summary>
+    static bool RefuseUndeliverableShare(PlayerStats thief, string planter, ItemData crop, int share) =>
+        thief.Refuse(
+            DaKham.TimNguoiChoi(planter, null) is { } owner && owner.ServerKhongNhanHet(crop, share),
+            L.S("Ba lô và hòm thư của {0} không nhận được phần chia, nên chưa hái được ruộng này.", planter)
+        );
+
     static void SplitLoot(PlayerStats thief, string planter, ItemData crop, int yield)
     {
-        int share = Maths.CeilToInt(yield * TI_LE_CHIA_NGUOI_GIEO);
+        int share = ShareOf(yield);
         int kept = yield - share;
         thief.GiveOrMail(crop, kept, SurplusMailTitle);
         ChiaChoNguoiGieo(planter, crop, share, thief.playerName.Value);

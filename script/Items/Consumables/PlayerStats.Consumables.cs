@@ -43,29 +43,62 @@ public sealed partial class PlayerStats
 
     void OpenGiftBox(ItemData box)
     {
-        if (Refuse(!ServerTryConsumeItem(box, 1), L.S("Không đủ '{0}' để mở hộp!", L.Ten(box.StoredName))))
+        string missing = L.S("Không đủ '{0}' để mở hộp!", L.Ten(box.StoredName));
+        if (Refuse(ServerCountItem(box) < 1, missing))
             return;
-        GiveGiftBoxRewards(box);
+        var won = RollGiftBox(box);
+        // Rewards that could reach neither the backpack nor the mailbox leave the box unopened.
+        if (RefuseUndeliverable(box, won) || Refuse(!ServerTryConsumeItem(box, 1), missing))
+            return;
+        GiveGiftBoxRewards(box, won);
         ThanhTuu.Cong(this, LoaiThanhTuu.MoHopQua, 1);
     }
 
-    /// <summary>Rolls a box's rewards, shows them to the owner and hands them over.</summary>
-    public void GiveGiftBoxRewards(ItemData box)
+    /// <summary>The rows that one box draws: empty when every roll missed, null when it is no gift box.</summary>
+    List<GiftReward>? RollGiftBox(ItemData box)
     {
         if (box is not { isGiftBox: true, possibleRewards.Count: > 0 })
-            return;
+            return null;
         float[] chances = [box.tiLeLan1, box.tiLeLan2, box.tiLeLan3];
         var rolls = chances.TakeWhile(chance => DaKham.ThuTiLe(this, chance)).Count();
-        if (Refuse(rolls == 0, L.S("Mở {0}… bên trong trống rỗng! Chúc bạn may mắn lần sau.", L.Ten(box.itemName))))
-            return;
+        return [.. Enumerable.Range(0, rolls).Select(_ => RollReward(box))];
+    }
 
-        var won = Enumerable.Range(0, rolls).Select(_ => RollReward(box)).Where(row => row.item != null).ToList();
+    static IEnumerable<(ItemData Item, int Total)> ByItem(List<GiftReward> rows) =>
+        rows.Where(row => row.item != null)
+            .GroupBy(row => row.item!)
+            .Select(group => (group.Key, group.Sum(row => row.SoLuongThat)));
+
+    /// <summary>Whether what goes by mail when the backpack is full would find no room once the box is gone.</summary>
+    bool RefuseUndeliverable(ItemData box, List<GiftReward>? rows)
+    {
+        if (rows == null || Get<PlayerMailbox>() is not { IsLocked: true } || ServerDocBaLo() is not { } bag)
+            return false;
+        bag.Take(box.StoredName, 1);
+        var mailed = ByItem(rows).Where(row => !row.Item.LaThePet && row.Item.type != ItemType.Equipment);
+        return Refuse(
+            mailed.Any(row => bag.Add(row.Item, row.Total) < row.Total),
+            "Ba lô không đủ chỗ và hòm thư đang lỗi nên không gửi phần dư được. Hãy dọn bớt ba lô rồi thử lại!"
+        );
+    }
+
+    /// <summary>Rolls a box's rewards, shows them to the owner and hands them over.</summary>
+    public void GiveGiftBoxRewards(ItemData box) => GiveGiftBoxRewards(box, RollGiftBox(box));
+
+    void GiveGiftBoxRewards(ItemData box, List<GiftReward>? rows)
+    {
+        if (rows == null)
+            return;
+        if (
+            Refuse(rows.Count == 0, L.S("Mở {0}… bên trong trống rỗng! Chúc bạn may mắn lần sau.", L.Ten(box.itemName)))
+        )
+            return;
+        var won = rows.Where(row => row.item != null).ToList();
         ToOwner.TargetShowGiftBoxRewards(box.itemName, [.. won.Select(row => row.item!.StoredName)]);
 
         List<ItemData> equipment = [];
-        foreach (var rows in won.GroupBy(row => row.item!))
+        foreach (var (item, total) in ByItem(won))
         {
-            var (item, total) = (rows.Key, rows.Sum(row => row.SoLuongThat));
             if (item.LaThePet)
                 PetCardMarket.TraoTheCoHanNgach(this, item, total);
             else if (item.type == ItemType.Equipment)

@@ -85,6 +85,17 @@ public sealed partial class PlayerStats
         return added;
     }
 
+    /// <summary>Whether some of these units would be lost: they do not all fit, and the mailbox cannot take the rest.</summary>
+    public bool ServerKhongNhanHet(ItemData? item, int amount) =>
+        item != null && amount > 0 && Get<PlayerMailbox>() is { IsLocked: true } && !ServerDuChoTrong(item, amount);
+
+    /// <summary>Refuses, with a notice, what this player could not receive in full.</summary>
+    public bool RefuseUndeliverable(ItemData? item, int amount) =>
+        Refuse(
+            ServerKhongNhanHet(item, amount),
+            "Ba lô không đủ chỗ và hòm thư đang lỗi nên không gửi phần dư được. Hãy dọn bớt ba lô rồi thử lại!"
+        );
+
     /// <summary>Gives what fits and mails the rest under that title. Returns the units that went into the backpack.</summary>
     public int GiveOrMail(ItemData item, int amount, string mailTitle)
     {

@@ -82,6 +82,22 @@ public sealed class LivestockTests : FarmTest
     }
 
     [Fact]
+    public void A_product_that_could_reach_neither_backpack_nor_mailbox_stays_on_the_animal()
+    {
+        var owner = Join(Account(items: (Hen, 1)).Set("mail_data", "{\"savedMails\":["));
+        Errors.Expect("Lỗi khi load dữ liệu hộp thư JSON");
+        var hen = Release(owner, Hen);
+        FillBackpack(owner);
+        hen.isProductReady.Value = true;
+        int left = hen.harvestsRemaining.Value;
+
+        Touch(owner, hen);
+
+        Assert.Equal((true, left), (hen.isProductReady.Value, hen.harvestsRemaining.Value));
+        Assert.Contains("hòm thư đang lỗi", owner.Notices[^1]);
+    }
+
+    [Fact]
     public void The_barn_takes_five_caged_animals_from_any_map()
     {
         var an = Join(items: [(Hen, 6), (Radish, 1)]);

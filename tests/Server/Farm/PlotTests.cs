@@ -150,6 +150,31 @@ public sealed class PlotTests : FarmTest
     }
 
     [Fact]
+    public void A_harvest_that_could_reach_neither_backpack_nor_mailbox_stays_on_the_plot()
+    {
+        var planter = Join(Account().Set("mail_data", "{\"savedMails\":["));
+        var thief = Join();
+        Errors.Expect("Lỗi khi load dữ liệu hộp thư JSON");
+        FillBackpack(planter);
+        Plant(Plot, NameOf(planter), ripe: true);
+
+        Work(planter, Plot, HanhDong.Thu);
+        Assert.Contains("hòm thư đang lỗi", planter.Notices[^1]);
+        // Nor can a thief take it while the planter is here to be owed a share that has nowhere to go.
+        Work(thief, Plot, HanhDong.Thu);
+        Assert.Contains("không nhận được phần chia", thief.Notices[^1]);
+        Assert.Equal((true, 0), (Plot.IsRipe, thief.Stats.crimePoints.Value));
+
+        // An absent planter's share is kept until the stored mailbox can be read again.
+        planter.Leave();
+        Work(thief, Plot, HanhDong.Thu);
+        Assert.Equal((PlotState.Dead, 1), (Plot.currentState.Value, thief.Stats.crimePoints.Value));
+        FlushWrites();
+        Errors.Expect("giữ thư lại");
+        Assert.InRange(Mailed(Join(planter.Stored.Set("mail_data", "")), Radish), 1, 2);
+    }
+
+    [Fact]
     public void A_crop_goes_on_from_where_it_was_after_a_restart()
     {
         Plant(Plot, "An");

@@ -53,6 +53,21 @@ public class ConsumableTests : ItemsTest
     }
 
     [Fact]
+    public void ABoxWhoseRewardsCouldReachNeitherBackpackNorMailboxStaysShut()
+    {
+        var bag = new InventorySaveData { items = [Stack("Hop_HatGiong", 2), .. AllBut(1)] };
+        var an = Join(Account().Set("inventory_data", Json.Write(bag)).Set("mail_data", "{\"savedMails\":["));
+        Errors.Expect("Lỗi khi load dữ liệu hộp thư JSON");
+
+        an.Server.UseConsumableServerRpc(Named("Hop_HatGiong"));
+        Step();
+
+        Assert.Equal(2, an.Stats.ServerCountItem(Item("Hop_HatGiong")));
+        Assert.Contains("hòm thư đang lỗi", an.Notices[^1]);
+        Assert.Empty(an.Peer.Calls("TargetShowGiftBoxRewards"));
+    }
+
+    [Fact]
     public void ABoxWhoseFirstRollFailsIsEmpty()
     {
         var an = JoinWith(Stack(Wood));
