@@ -37,7 +37,12 @@ public sealed partial class BugReportUI() : Panel<BugReportUI>("Báo Lỗi - H�
     protected override void Build(UiRect body)
     {
         body.AsColumn(Kit.Gap);
-        tabs = body.AddTabs("TabRow", ["Gửi Báo Cáo", "Danh Sách Của Tôi", "Chờ Xử Lý (Admin)"], ShowTab);
+        tabs = body.AddTabs(
+            "TabRow",
+            ["Gửi Báo Cáo", "Danh Sách Của Tôi", "Chờ Xử Lý (Admin)"],
+            ShowTab,
+            ["Tab_Submit", "Tab_List", "Tab_Admin"]
+        );
         var views = body.AddBox("Views").Flex(1, 1);
         BuildSubmitView(views);
         listView = views.AddList("ListView").Stretch();

@@ -24,7 +24,7 @@ public sealed partial class AdminToolkitUI
 
     InputField oXacNhanXoa = null!;
 
-    static void BuildTime(UiRect page)
+    void BuildTime(UiRect page)
     {
         AddTitle(page, "Đặt ngày giờ trong game");
         var date = page.AddFormRow("HangNgay").Fixed(height: 100);

@@ -9,8 +9,15 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
 
     static readonly string[] TEN_THE = ["Tài sản", "Vật phẩm", "Thời gian", "Khoá & IP", "Boss & Sự kiện", "Nguy hiểm"];
 
+    const int MaxAnswers = 4;
+
+    // A warning on the page reads as one in this brown, where the kit's red would say that something failed.
+    static readonly Color WarningColour = Color.Rgb(0xA35A06);
+
     readonly List<Button> nutThe = [];
     readonly List<UiRect> pages = [];
+    readonly List<ScrollView> answerViews = [];
+    readonly List<(string Text, GameNotice.Kind Kind)> answers = [];
     InputField oNguoi = null!;
 
     /// <summary>Whether this process can show the toolkit.</summary>
@@ -50,12 +57,21 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
             nutThe.Add(tabs.AddCreamButton($"The{tab}", TEN_THE[tab], () => SelectTab(tab)).Fixed(height: 76));
             pages.Add(well.AddColumn($"Trang{tab}", Kit.Gap).Stretch(new Edges(28, 22)));
             build(pages[tab]);
+            if (answerViews.Count == tab)
+                AddAnswers(pages[tab]);
         }
         nutThe[ToolsTab].Shown(Tools.Any(tool => !tool.IsAwaited));
         SelectTab(0);
+        // The board fills the screen's height, so the server's answers show on the page instead of over it.
+        Frame.Window.TakesNotices = TakeNotice;
     }
 
-    protected override void OnClosed() => oXacNhanXoa.Text = "";
+    protected override void OnClosed()
+    {
+        oXacNhanXoa.Text = "";
+        answers.Clear();
+        ShowAnswers();
+    }
 
     static void Warn(string text) => GameNotice.Show(text, GameNotice.Kind.Warn);
 
@@ -66,11 +82,46 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
     static void AddQuickButton(UiRect row, string name, string text, Action press) =>
         row.AddCreamButton(name, text, press, 24).Fixed(150, 62);
 
-    /// <summary>The row at the foot of a page, for its main buttons.</summary>
-    static UiRect AddFooter(UiRect page)
+    /// <summary>The row at the foot of a page, for its main buttons, with the answers in the room above it.</summary>
+    UiRect AddFooter(UiRect page)
     {
-        page.AddSpacer();
+        AddAnswers(page);
         return page.AddFormRow("Cuoi", Align.Right).Fixed(height: 76);
+    }
+
+    /// <summary>The page's spare room, where the latest answers show, the newest on top.</summary>
+    void AddAnswers(UiRect page)
+    {
+        answerViews.Add(page.AddSpacer().AddList("TraLoi", 4).Stretch().Hidden());
+    }
+
+    void TakeNotice(string text, GameNotice.Kind kind)
+    {
+        answers.RemoveAll(answer => answer.Text == text);
+        answers.Insert(0, (text, kind));
+        if (answers.Count > MaxAnswers)
+            answers.RemoveAt(MaxAnswers);
+        ShowAnswers();
+    }
+
+    void ShowAnswers()
+    {
+        foreach (var view in answerViews)
+        {
+            view.Content.DestroyChildren();
+            foreach (var (text, kind) in answers)
+            {
+                var colour = kind switch
+                {
+                    GameNotice.Kind.Good => Kit.Good,
+                    GameNotice.Kind.Warn => WarningColour,
+                    _ => (Color?)null,
+                };
+                view.Content.AddText("Answer", text, 23, colour, Align.TopLeft);
+            }
+            // The room stays taken while the list is hidden, so the buttons under it do not move.
+            view.Shown(answers.Count > 0);
+        }
     }
 
     void SelectTab(int selected)

@@ -29,8 +29,10 @@ public sealed class LandRentalUI() : Panel<LandRentalUI>("Thuê Đất", 1360, 8
 
     protected override void Build(UiRect body)
     {
-        slotContainer = body.AddList("Fields").Stretch();
-        resultPanel = body.AddPlaque("Result").Anchor(Align.Bottom, 0, -30).Sized(860, 116).Hidden();
+        // The answer takes a strip of its own under the list, so that it hides no field while it shows.
+        body.AsColumn(Kit.Gap);
+        slotContainer = body.AddList("Fields").Flex(1, 1);
+        resultPanel = body.AddPlaque("Result").Fixed(height: 100).Hidden();
         txtResultMessage = resultPanel.AddText("Message", "", 27, align: Align.Center).Bold().Stretch(18);
     }
 

@@ -5,14 +5,17 @@ public static partial class Kit
 {
     extension(IWidget parent)
     {
-        /// <summary>A row of tabs named "Tab0", "Tab1" and so on. The first is selected, without a call.</summary>
-        public Tabs AddTabs(string name, string[] captions, Action<int> onSelect) =>
+        /// <summary>
+        /// A row of tabs named "Tab0", "Tab1" and so on, or by <paramref name="names"/>, one for each caption.
+        /// The first is selected, without a call.
+        /// </summary>
+        public Tabs AddTabs(string name, string[] captions, Action<int> onSelect, string[]? names = null) =>
             parent
                 .AddRow(name, 8, expand: Axes.Both)
                 .Sized(captions.Length * 220, 62)
                 .Fixed(height: 62)
                 .Flex()
-                .Add(new Tabs(captions, onSelect));
+                .Add(new Tabs(captions, onSelect, names));
 
         /// <summary>A square slot that shows an item and how many there are.</summary>
         public ItemPicture AddItemPicture(string name, ItemData? item = null, int amount = 0, float size = 96) =>

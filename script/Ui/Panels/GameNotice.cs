@@ -33,7 +33,12 @@ public sealed class GameNotice : Singleton<GameNotice>
         if (string.IsNullOrWhiteSpace(message))
             return;
         string text = L.Hien(message);
-        if (Instance is { } notices)
+        if (OpenWindow.Top?.TakesNotices is { } panel)
+        {
+            PlaySound(text, kind);
+            panel(text, kind);
+        }
+        else if (Instance is { } notices)
             notices.Push(text, kind);
         else
             Log.Info("[GameNotice] " + text);
@@ -72,13 +77,16 @@ public sealed class GameNotice : Singleton<GameNotice>
         holder.At(0, -Math.Clamp(aboveBoards - Spacing - holder.Size.y, Spacing, top));
     }
 
-    void Push(string text, Kind kind)
-    {
+    static void PlaySound(string text, Kind kind) =>
         GameAudioManager.PlayNotice(
             kind == Kind.Good ? "notice_good"
             : kind == Kind.Warn && text.Contains("=red>") ? "notice_warn"
             : "notice_info"
         );
+
+    void Push(string text, Kind kind)
+    {
+        PlaySound(text, kind);
         (active.Find(entry => entry.Text == text) ?? Spawn(text, kind)).timeLeft = noticeDuration;
         while (active.Count > Math.Max(1, maxNotices))
             Dismiss(0);

@@ -15,6 +15,11 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
     /// <summary>What notices keep clear of.</summary>
     public UiRect? Board { get; set; }
 
+    /// <summary>
+    /// Shows the notices itself while it is in front, for a board that leaves no room for them on the screen.
+    /// </summary>
+    public Action<string, GameNotice.Kind>? TakesNotices { get; set; }
+
     /// <summary>How high on the screen the open boards reach, in pixels; 0 when there is none.</summary>
     public static float HighestEdge
     {

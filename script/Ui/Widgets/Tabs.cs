@@ -5,9 +5,16 @@ public sealed class Tabs : Widget
 {
     readonly string[] captions;
     readonly Action<int> onSelect;
+    readonly string[] names;
     readonly List<Button> buttons = [];
 
-    internal Tabs(string[] captions, Action<int> onSelect) => (this.captions, this.onSelect) = (captions, onSelect);
+    internal Tabs(string[] captions, Action<int> onSelect, string[]? names = null)
+    {
+        if (names != null && names.Length != captions.Length)
+            throw new ArgumentException($"{names.Length} names for {captions.Length} tabs", nameof(names));
+        (this.captions, this.onSelect) = (captions, onSelect);
+        this.names = names ?? [.. captions.Select((_, tab) => $"Tab{tab}")];
+    }
 
     public int Selected { get; private set; }
 
@@ -31,7 +38,7 @@ public sealed class Tabs : Widget
     protected override void OnAttached()
     {
         foreach (var (tab, caption) in captions.Index())
-            buttons.Add(this.AddCreamButton($"Tab{tab}", caption, () => Select(tab), 24).Prefer(0, 0));
+            buttons.Add(this.AddCreamButton(names[tab], caption, () => Select(tab), 24).Prefer(0, 0));
         SetSilently(0);
     }
 }

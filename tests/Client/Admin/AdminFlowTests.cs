@@ -27,6 +27,10 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         ScreenshotInEveryLanguage("admin-bans");
         Window.Click("TraIp");
         Window.RunUntil(() => IsOnScreen("dùng chung IP"));
+        var answers = Window.Shown("Trang3/Spacer/TraLoi").ScreenRect;
+        string[] controls = ["Dich", "ThaoTac", "HangGio", "HangLyDo", "Trang3/Cuoi"];
+        Assert.DoesNotContain(controls, row => answers.Overlaps(Window.Shown(row).ScreenRect));
+        Assert.Empty(GameNotice.Instance!.Texts);
         Screenshot("admin-ip");
         Window.Click("Khoa");
         Window.RunUntil(() => peer.IsStopped && IsOnScreen("VĨNH VIỄN"));

@@ -13,10 +13,10 @@ public class BugReportFlowTests : GameTest
     {
         var reporter = LogIn();
         Window.Click("Btn_BugReport");
-        Window.Click("Tab1");
+        Window.Click("Tab_List");
         Window.RunUntil(() => IsOnScreen("chưa có báo cáo nào"));
-        Assert.False(Window.IsShown("Tab2"));
-        Window.Click("Tab0");
+        Assert.False(Window.IsShown("Tab_Admin"));
+        Window.Click("Tab_Submit");
         Send();
         Window.RunUntil(() => IsOnScreen("Gửi báo cáo thành công!"));
         var row = $"ReportItem_{Server.Sql.Scalar<int>("SELECT MAX(id) FROM bug_reports")}";
@@ -33,8 +33,8 @@ public class BugReportFlowTests : GameTest
         LogOut();
         LogIn(Account().Set("is_admin", 1));
         Window.Click("Btn_BugReport");
-        Window.RunUntil(() => Window.IsShown("Tab2"));
-        Window.Click("Tab2");
+        Window.RunUntil(() => Window.IsShown("Tab_Admin"));
+        Window.Click("Tab_Admin");
         Window.RunUntil(() => Window.IsShown(row));
         ScreenshotInEveryLanguage("bug-report-list");
         Window.Click($"{row}/BtnView");
@@ -49,7 +49,7 @@ public class BugReportFlowTests : GameTest
         LogOut();
         LogIn(reporter);
         Window.Click("Btn_BugReport");
-        Window.Click("Tab1");
+        Window.Click("Tab_List");
         Window.RunUntil(() => Window.IsShown(row));
         Window.Click($"{row}/BtnView");
         Assert.Equal("Đã sửa, cảm ơn bạn!", Window.TextOf("Answer/Reply"));

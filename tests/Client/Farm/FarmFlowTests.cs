@@ -169,6 +169,7 @@ public sealed class FarmFlowTests : GameTest
         Window.RunUntil(() => Window.IsShown("Result"));
         Window.Click("land_03/Rent/Coins");
         Window.RunUntil(() => Window.IsShown("land_03/Renew/Coins"));
+        Assert.False(Window.Shown("Result").ScreenRect.Overlaps(Window.Shown("Fields").ScreenRect));
         ScreenshotInEveryLanguage("farm-land-rental");
         SwitchLanguage(NgonNgu.en);
         Assert.Equal("The field is yours until day 1 of month 2!", Window.TextOf("Result/Message"));

@@ -14,11 +14,12 @@ public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
 
         PlayerInput.Instance!.CancelMovement();
         GoTo(hive.Position + Vec2.Down * 2.7f);
-        Window.RunUntil(() => !hive.aggro.Value);
+        // The hive stands where the notices and the arrival banner are, and the picture has to show it.
+        Window.RunUntil(() => !hive.aggro.Value && NothingCoversTheTop());
         Window.ClickWorld(comb);
         var bees = hive.Entity.Child("Swarm")!.GetAllInChildren<SpriteRenderer>();
         Window.RunUntil(() => bees.Count(bee => bee.Enabled && bee.IsWithin(1, of: Player)) >= 2);
-        Assert.True(IsOnScreen("Đang lấy mật..."));
+        Assert.True(IsOnScreen("Đang lấy mật...") && NothingCoversTheTop());
         Screenshot("wildlife/bees");
         Assert.False(Player.IsWithin(hive.stingRadius, of: hive));
 
@@ -88,4 +89,7 @@ public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
             glowing.SelectMany(root => root.GetAllInChildren<ParticleEmitter>()).Sum(emitter => emitter.Count)
         );
     }
+
+    static bool NothingCoversTheTop() =>
+        !GameNotice.Instance!.Texts.Any() && MapArrivalBanner.Instance is not { IsShown: true };
 }
