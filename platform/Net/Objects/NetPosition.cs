@@ -95,7 +95,8 @@ public sealed class NetPosition : NetComponent
         if (glided >= 1)
             return;
         glided = MathF.Min(1, glided + seconds / GlideSeconds);
-        Point = Vec2.Lerp(glideFrom, glideTo, glided);
+        // The last step lands on the point itself, which the blend can miss by a rounding.
+        Point = glided >= 1 ? glideTo : Vec2.Lerp(glideFrom, glideTo, glided);
     }
 
     /// <summary>False for NaN and infinity too.</summary>

@@ -97,6 +97,22 @@ public abstract partial class GameTest : IDisposable
         return peer;
     }
 
+    /// <summary>
+    /// Moves a light client's player and waits until this window shows it there. A step that reaches the server while
+    /// it is still placing the newcomer is dropped, and a light client sends only what it is told, so it tries again.
+    /// </summary>
+    protected void Place(LightPeer peer, Vec2 point)
+    {
+        var other = peer.Own<PlayerStats>()!.Object;
+        var frames = 0;
+        Window.RunUntil(() =>
+        {
+            if (frames++ % 30 == 0)
+                other.MoveTo(point);
+            return Find.All<PlayerStats>().Exists(shown => shown != Player && (Vec2)shown.Position == point);
+        });
+    }
+
     /// <summary>Whether a label that is shown contains the text.</summary>
     protected static bool IsOnScreen(string text) => Find.All<Label>().Any(label => label.Text?.Contains(text) == true);
 

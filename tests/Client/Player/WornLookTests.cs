@@ -9,10 +9,7 @@ public sealed class WornLookTests : GameTest
     {
         LogIn(Wearing(5, "DH_Tanthu", "Canh_Buom", "Hq_Hoasen", "Outfit_aodai", "SPE_06"));
         GoTo(Vec2.Zero);
-        Join(Wearing(1, "DH_Canthu", "Canh_Trang", "Hq_Latre", "Outfit_nongdan", "SPE_02"))
-            .Own<PlayerStats>()!
-            .Object.MoveTo(new(3, 0));
-        Window.RunUntil(() => Find.All<PlayerStats>().Exists(other => other.Position.x == 3));
+        Place(Join(Wearing(1, "DH_Canthu", "Canh_Trang", "Hq_Latre", "Outfit_nongdan", "SPE_02")), new(3, 0));
         var (body, wings) = (Player.Get<Animator>()!, Player.Get<WingVisualController>()!.wingRenderer);
         var name = Player.Get<PlayerNameUI>()!.nameText.Entity;
         Assert.Equal([1, 5], Find.All<EquipSetAuraController>().Select(aura => aura.Tier).Order());
@@ -62,9 +59,9 @@ public sealed class WornLookTests : GameTest
         const string Outfit = "Outfit_aodai";
         LogIn();
         GoTo(Vec2.Zero);
-        var peer = Join(Account(items: [(Wings, 1), (Outfit, 1)])).Own<PlayerStats>()!;
-        peer.Object.MoveTo(new(2, 0));
-        Window.RunUntil(() => Find.All<PlayerStats>().Exists(other => other.Position.x == 2));
+        var light = Join(Account(items: [(Wings, 1), (Outfit, 1)]));
+        Place(light, new(2, 0));
+        var peer = light.Own<PlayerStats>()!;
         var other = Find.All<PlayerStats>().Single(player => player != Player);
         var (body, wings) = (other.Get<Animator>()!, other.Get<WingVisualController>()!.wingRenderer);
 
