@@ -131,6 +131,10 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
             Console.Error.WriteLine("The window cannot be opened: the game needs a display with OpenGL 3.3.");
             Environment.Exit(1);
         }
-        Log.Warning($"[Window] {message}");
+        // A machine without sound is not a fault: the speaker says so itself, once, and plays nothing.
+        if (message.StartsWith("AUDIO: Failed to initialize"))
+            Log.Debug($"[Window] {message}");
+        else
+            Log.Warning($"[Window] {message}");
     }
 }

@@ -38,12 +38,16 @@ internal sealed class WindowInput
     Vector2 mouse;
 
     /// <summary>Takes in the system's events, which also brings the window's size and state up to date.</summary>
+    /// <remarks>
+    /// The keyboard goes first: what was typed in the same frame as a click was most likely typed before it, as when
+    /// a player types the last letter of a password and clicks the next field or the button at once.
+    /// </remarks>
     public void Poll()
     {
         bool leftPress = X11.LeftPressIsWaiting();
         Raylib.PollInputEvents();
-        ReadMouse(leftPress);
         ReadKeyboard();
+        ReadMouse(leftPress);
     }
 
     static IEnumerable<(KeyboardKey, Key)> Run(KeyboardKey native, Key key, int count) =>

@@ -90,10 +90,12 @@ public static class InputFeed
     }
 
     // A text field cannot tell in which order text and editing keys came within a frame, so they never share one.
+    // Nor does a press share the frame of text before it, which would go to whatever the press gives the keyboard.
     static bool Fits(in Event next, bool editingKeyWentDown) =>
         next.Kind switch
         {
             Kind.Text => !editingKeyWentDown,
+            Kind.Button when next.Down => Input.TypedText.Length == 0,
             Kind.Key when Input.Keys.Changed(next.Code) => false,
             Kind.Key when next.Down => (Key)next.Code < Key.Left || Input.TypedText.Length == 0,
             Kind.Key => (Key)next.Code < Key.Shift || !AnyKeyWentDown(),

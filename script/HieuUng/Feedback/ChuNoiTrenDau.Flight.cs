@@ -34,11 +34,13 @@ public sealed partial class ChuNoiTrenDau
         dangBay.Add((label, Clock.Time));
     }
 
-    /// <summary>Moves the texts, each at least a line above the one that follows it.</summary>
+    /// <summary>
+    /// Moves the texts, each clear of the one that follows it, counting the size a newer text has while it pops.
+    /// </summary>
     void ChoBay()
     {
         float lineHeight = cfg.coChuNoi * 0.11f;
-        float floor = 0;
+        float belowTop = float.NegativeInfinity;
         for (int i = dangBay.Count - 1; i >= 0; i--)
         {
             var (label, released) = dangBay[i];
@@ -49,11 +51,11 @@ public sealed partial class ChuNoiTrenDau
                 dangBay.RemoveAt(i);
                 continue;
             }
-            float height = Math.Max(Ease.OutQuad(t) * cfg.doCaoBayChuNoi, floor);
-            floor = height + lineHeight * Math.Min(t / PopShare * 2, 1);
-            label
-                .At(Position.x, Position.y + CAO_DAU + lineHeight / 2 + height)
-                .Scaled(1 + 3 * Math.Max(PopShare - t, 0));
+            float scale = 1 + 3 * Math.Max(PopShare - t, 0);
+            float half = lineHeight * scale / 2;
+            float height = Math.Max(Ease.OutQuad(t) * cfg.doCaoBayChuNoi, belowTop + half);
+            belowTop = height + half;
+            label.At(Position.x, Position.y + CAO_DAU + lineHeight / 2 + height).Scaled(scale);
             label.Box.Alpha = Maths.InverseLerp(1, SolidShare, t);
         }
     }

@@ -12,13 +12,17 @@ public sealed partial class HuongDanManPhu
     const float SpeakerWidth = 1440;
     const float SideGap = 20;
     const float TopGap = 90;
+
+    /// <summary>Room over the bubble that keeps clear of a walk's goal, below the toolbar along the top.</summary>
+    const float WalkTopGap = 170;
     const float LowestGap = 8;
     const float FadedAlpha = 0.3f;
 
     /// <summary>The area that two rectangles share.</summary>
     static float Che(Rect a, Rect b) => a.Intersection(b) is var shared ? shared.width * shared.height : 0;
 
-    void XepKhoiNoi(Rect? hole)
+    /// <param name="goal">Where a walk ends, when nothing is framed.</param>
+    void XepKhoiNoi(Rect? hole, Rect? goal)
     {
         var screen = Box.Rect;
         float scale = Math.Min(1, (screen.width - 2 * SideGap) / SpeakerWidth);
@@ -26,12 +30,17 @@ public sealed partial class HuongDanManPhu
         var figureSize = Mascot.Box.Size * scale;
         var figure = Rect.Around(new Vec2(X_BE * scale, screen.YMin + figureSize.y / 2), figureSize);
         Mascot.At(figure.Center).Scaled(scale);
-        float alpha = hole?.Overlaps(figure) == true ? FadedAlpha : 1;
+        float alpha = (hole ?? goal)?.Overlaps(figure) == true ? FadedAlpha : 1;
         Mascot.Box.Alpha = Maths.MoveTowards(Mascot.Box.Alpha, alpha, 4 * Clock.RealDelta);
 
         var size = Bubble.Box.Size * scale;
         var usual = new Rect(X_BONG * scale - size.x / 2, screen.YMin + DAY_BONG, size.x, size.y);
-        var place = hole is { } framed ? Dodge(usual, framed, screen) : usual;
+        // A walk's goal is not framed, and the player walks between it and the middle of the screen: the bubble keeps
+        // to the top, clear of both, while it would cover the goal at the bottom.
+        var place =
+            hole is { } framed ? Dodge(usual, framed, screen)
+            : goal is { } ring && Che(usual, ring) > 0 ? usual with { y = screen.YMax - WalkTopGap - usual.height }
+            : usual;
         Bubble.At(place.Center).Scaled(scale);
         Bubble.Tail.Shown(place.y <= usual.y);
     }
@@ -47,7 +56,7 @@ public sealed partial class HuongDanManPhu
         if (above.YMax <= screen.YMax - TopGap)
             return above;
 
-        var top = usual with { y = screen.YMax - TopGap - usual.height };
+        var top = usual with { y = screen.YMax - WalkTopGap - usual.height };
         return Che(top, hole) < covered / 2 && covered > holeArea / 2
             ? top
             : usual with

@@ -109,13 +109,22 @@ public sealed partial class HuongDanManPhu : Widget
         Dim(kieu == Kieu.KhongPhu ? Box.Rect : hole ?? default);
         Cover(lo, kieu == Kieu.LoTheGioi ? hole ?? default : default);
         Cover(vien, hole?.Expanded(FrameOutset + 2 * beat) ?? default);
-        XepKhoiNoi(hole);
+        XepKhoiNoi(hole, hole == null ? WalkGoal() : null);
 
         muiTen.Shown(hole != null || (diemTheGioi != null && Camera.Main != null));
         if (hole is { } framed)
             PointAtHole(framed, beat * ArrowBob);
         else if (diemTheGioi is { } point && Camera.Main is { } camera)
             PointTowards(Box.ScreenToLocal(camera.WorldToScreen(point)) + Vec2.Up * ArrowGap, beat * ArrowBob);
+    }
+
+    // The ring at the end of a walk, with the arrow over it: the guide and her bubble keep clear of it while in view.
+    Rect? WalkGoal()
+    {
+        if (diemTheGioi is not { } point || Camera.Main is not { } camera || !camera.Visible.Contains(point))
+            return null;
+        var middle = Box.ScreenToLocal(camera.WorldToScreen(point));
+        return Rect.MinMax(middle - new Vec2(ArrowSize, ArrowSize), middle + new Vec2(ArrowSize, ArrowGap + ArrowSize));
     }
 
     void Dim(Rect clear)

@@ -87,6 +87,33 @@ public sealed class CharacterEffectTests : GameTest
         Assert.Single(Find.All<AnhChayO>());
     }
 
+    [Fact]
+    public void GainsThatComeTogetherRiseWithoutCoveringEachOther()
+    {
+        Server.Sql.Execute("INSERT INTO giftcodes (code, coins, diamonds, xp) VALUES ('CHONGCHU', 2000, 10, 30)");
+        LogIn();
+        Window.RunFor(1);
+        Window.Run(() => Player.Get<PlayerGiftcodeManager>()!.Server.CmdRedeemGiftcode("CHONGCHU"));
+        Window.RunUntil(() => Find.AllNamed("ChuNoi").Any());
+
+        int mostAtOnce = 0;
+        for (int frame = 0; frame < 45; frame++)
+        {
+            Window.Step();
+            Rect[] shown = [.. Find.AllNamed("ChuNoi").Select(text => OnScreen(text.Require<Label>()))];
+            mostAtOnce = Math.Max(mostAtOnce, shown.Length);
+            foreach (var (one, other) in shown.SelectMany((one, i) => shown.Skip(i + 1).Select(other => (one, other))))
+            {
+                float overlap = Math.Min(one.YMax, other.YMax) - Math.Max(one.YMin, other.YMin);
+                Assert.True(overlap < 0.15f * Math.Min(one.height, other.height), $"{one} and {other} overlap.");
+            }
+        }
+        Assert.Equal(3, mostAtOnce);
+
+        static Rect OnScreen(Label text) =>
+            Rect.MinMax(text.Box.ToScreen(text.TextBounds.Min), text.Box.ToScreen(text.TextBounds.Max));
+    }
+
     static bool IsPlain(HieuUngNhanVat look) => look.Get<SpriteRenderer>()!.Material == Material.Lit;
 
     static void Outline(HieuUngNhanVat look, byte code) =>

@@ -19,6 +19,17 @@ public sealed partial class TestWindow : IDisposable
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     static GameWindow? window;
 
+    /// <summary>
+    /// The window's size for every test, 1280×720 unless VARNHOLT_TEST_SCREEN asks for another such as "1920x1080",
+    /// whose pictures then go to a folder of their own.
+    /// </summary>
+    static readonly (int Width, int Height) ScreenSize = ParseSize(
+        Environment.GetEnvironmentVariable("VARNHOLT_TEST_SCREEN")
+    );
+
+    static readonly string ScreensFolder =
+        ScreenSize == (1280, 720) ? "screens" : $"screens-{ScreenSize.Width}x{ScreenSize.Height}";
+
     readonly ConcurrentQueue<string> errors = new();
     readonly DirectoryInfo dataFolder = Directory.CreateTempSubdirectory("varnholt-client-");
 
@@ -30,7 +41,7 @@ public sealed partial class TestWindow : IDisposable
         VirtualScreen.EnsureDisplay();
         window ??= WindowThread.Run(() => Program.OpenWindow(sound: false));
         Log.Written += NoteError;
-        Resize(1280, 720);
+        Resize(ScreenSize.Width, ScreenSize.Height);
         InputFeed.Reset();
     }
 
@@ -91,7 +102,7 @@ public sealed partial class TestWindow : IDisposable
     public Texture Screenshot(string name)
     {
         Texture picture = Capture();
-        PngFile.Save(picture, Path.Combine(Settings.ContentFolder, "..", "artifacts", "screens", name + ".png"));
+        PngFile.Save(picture, Path.Combine(Settings.ContentFolder, "..", "artifacts", ScreensFolder, name + ".png"));
         return picture;
     }
 
@@ -111,6 +122,11 @@ public sealed partial class TestWindow : IDisposable
         dataFolder.Delete(recursive: true);
         Assert.True(errors.IsEmpty, $"Errors were logged:\n{string.Join('\n', errors)}");
     }
+
+    static (int, int) ParseSize(string? text) =>
+        text?.Split('x') is [var width, var height] && int.TryParse(width, out var w) && int.TryParse(height, out var h)
+            ? (w, h)
+            : (1280, 720);
 
     void NoteError(LogLevel level, string message)
     {

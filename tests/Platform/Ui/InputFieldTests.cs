@@ -84,6 +84,19 @@ public class InputFieldTests : UiTest
         Assert.True(field.Viewport.Contains(field.Label.Box.ToScreen(field.Label.Characters[^1].Bounds.Center)));
     }
 
+    [Fact]
+    public void WhatWasTypedBeforeAClickStaysInTheFieldItWasTypedIn()
+    {
+        var first = Focused();
+        var second = Screen.AddInput("Second").At(0, -200);
+        // A quick typist's last letters and the click on the next field, taken in by the window at once.
+        InputFeed.Type("an");
+        InputFeed.Click(second.Box.ScreenRect.Center);
+        InputFeed.Type("b");
+        Settle();
+        Assert.Equal(("an", "b"), (first.Text, second.Text));
+    }
+
     InputField Focused(InputKind kind = InputKind.Line, int limit = 0)
     {
         var field = Screen.AddInput("Field", kind: kind, limit: limit);
