@@ -54,12 +54,22 @@ public static partial class L
     // An argument may be something a player typed, which must not be able to add arguments of its own.
     static string? WithoutSeparators(string? text) => text?.Replace(MA_THAM, ' ');
 
+    // Several names are filled into a list of their own, so that each of them follows a change of language as a single
+    // name does.
+    static string Names(string[] names) =>
+        names is [var one]
+            ? T(one)
+            : F(
+                string.Join(", ", names.Select((_, i) => $"{{{i}}}")),
+                Array.ConvertAll(names, name => (object)T(name))
+            );
+
     static object? Decode(string part) =>
         part switch
         {
             ['n', .. var value] when long.TryParse(value, out var whole) => whole,
             ['d', .. var value] when double.TryParse(value, NumberStyles.Float, null, out var number) => number,
-            ['t', .. var value] => string.Join(", ", value.Split(MA_TEN).Select(T)),
+            ['t', .. var value] => Names(value.Split(MA_TEN)),
             ['m', .. var value] when Base64.IsValid(value) => Hien(
                 Encoding.UTF8.GetString(Convert.FromBase64String(value))
             ),

@@ -117,6 +117,43 @@ public class KitTests : GameTest
     }
 
     [Fact]
+    public void AServerNoticeShownInVietnameseFollowsTheLanguageWithItsNames()
+    {
+        string[] notices =
+        [
+            L.S("Đã mua thành công {0} (-{1} Xu)!", L.Ten("Hạt Giống Đậu Nành"), 55),
+            L.S("Đã mua {0} (-{1} {2})!", L.Ten("Sữa Đậu Nành"), 30, L.Ten("Xu")),
+            L.S("Không đủ nguyên liệu! Còn thiếu: {0}", L.TenList(["Đậu Nành", "Sữa Đậu Nành"])),
+        ];
+        Window.Run(() => Array.ForEach(notices, notice => GameNotice.Show(notice)));
+        string[] Shown() => [.. Window.Shown("NoticeArea").GetAllInChildren<Label>().Select(label => label.Text)];
+
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal(
+            [
+                "Bought Soybean Seeds (-55 Coins)!",
+                "Bought Soy Milk (-30 Coins)!",
+                "Not enough gems! Still missing: Soybean, Soy Milk",
+            ],
+            Shown()
+        );
+        SwitchLanguage(NgonNgu.ja);
+        Assert.Equal(
+            ["大豆の種を購入（-55 コイン）！", "豆乳を購入（-30 コイン）！", "素材が足りません！不足：大豆, 豆乳"],
+            Shown()
+        );
+        SwitchLanguage(NgonNgu.vi);
+        Assert.Equal(
+            [
+                "Đã mua thành công Hạt Giống Đậu Nành (-55 Xu)!",
+                "Đã mua Sữa Đậu Nành (-30 Xu)!",
+                "Không đủ nguyên liệu! Còn thiếu: Đậu Nành, Sữa Đậu Nành",
+            ],
+            Shown()
+        );
+    }
+
+    [Fact]
     public void NoticesKeepClearOfATallPanelAndStayOnTheScreen()
     {
         LogIn();
