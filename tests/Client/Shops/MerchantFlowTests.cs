@@ -19,6 +19,7 @@ public sealed class MerchantFlowTests() : GameTest(freshWorld: true)
         var npc = GoTo<NPCMerchantInteraction>();
         var stalls = npc.Get<NPCMerchantManager>()!;
         Window.ClickWorld(npc.Position);
+        string[] bought = [stalls.normalShop[0].itemName, stalls.mysteryShop[0].itemName, stalls.quanAn[0].itemName];
 
         foreach (var (tab, section) in ((string[])["Season", "Mystery", "Dishes"]).Index())
         {
@@ -26,10 +27,13 @@ public sealed class MerchantFlowTests() : GameTest(freshWorld: true)
             Window.Click($"{section}/Slot0/Buy");
             Window.RunUntil(() => InventoryManager.Instance!.Stacks.Count() == tab + 1);
             ScreenshotInEveryLanguage("merchant-" + section.ToLowerInvariant());
+            // The notice came in Vietnamese, and the name in it follows the language with the rest.
+            SwitchLanguage(NgonNgu.en);
+            Assert.True(IsOnScreen($"Bought {L.T(bought[tab])} ("), bought[tab]);
+            SwitchLanguage(NgonNgu.vi);
         }
         Window.Scroll("Goods", -30);
         Screenshot("merchant-fixed");
-        string[] bought = [stalls.normalShop[0].itemName, stalls.mysteryShop[0].itemName, stalls.quanAn[0].itemName];
         var paid = stalls.normalShop[0].price + stalls.mysteryShop[0].price + stalls.quanAn[0].price;
 
         LogInAgain();
