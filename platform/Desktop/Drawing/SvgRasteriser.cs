@@ -11,7 +11,9 @@ internal sealed unsafe class SvgRasteriser : IDisposable
 
     static Task? warmUp;
 
-    readonly SKSvg svg = new();
+    // Only the recorded drawing is kept. The parsed document behind it is many times its size, and hundreds of
+    // drawings are on the screen at once.
+    readonly SKPicture? picture;
     readonly Vec2 size;
 
     public SvgRasteriser(Sprite drawing)
@@ -20,7 +22,10 @@ internal sealed unsafe class SvgRasteriser : IDisposable
         warmUp?.Wait();
         try
         {
+            using var svg = new SKSvg();
             svg.FromSvg(Sprite.Art.Expand(drawing.Name));
+            if (svg.Picture is { } parsed)
+                picture = Record(parsed);
         }
         catch (Exception error)
         {
@@ -41,7 +46,7 @@ internal sealed unsafe class SvgRasteriser : IDisposable
     {
         int stride = width + 2 * margin;
         pixels[..(stride * (height + 2 * margin))].Clear();
-        if (svg.Picture is not { } picture)
+        if (picture is null)
             return;
         fixed (Color32* first = &pixels[margin * stride + margin])
         {
@@ -73,5 +78,13 @@ internal sealed unsafe class SvgRasteriser : IDisposable
         return new Texture(width, height, pixels);
     }
 
-    public void Dispose() => svg.Dispose();
+    public void Dispose() => picture?.Dispose();
+
+    // A picture of its own, which outlives the document that it was parsed from.
+    static SKPicture Record(SKPicture parsed)
+    {
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(parsed.CullRect).DrawPicture(parsed);
+        return recorder.EndRecording();
+    }
 }
