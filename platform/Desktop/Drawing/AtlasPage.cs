@@ -1,6 +1,6 @@
 namespace Platform.Desktop;
 
-/// <summary>One large texture, filled shelf by shelf. Every page has white in its corner, for plain fills.</summary>
+/// <summary>One large texture, filled from the bottom up. Every page has white in its corner, for plain fills.</summary>
 internal sealed class AtlasPage
 {
     // Not a power of two: rows that far apart would compete for the same cache lines on software GL.
@@ -8,8 +8,7 @@ internal sealed class AtlasPage
     const int Height = 4096;
     const int WhiteSide = 4;
 
-    readonly List<(int Bottom, int Height, int Used)> shelves = [];
-    int top;
+    readonly RectPacker packer = new(Width, Height);
 
     public AtlasPage(TextureFilter filter)
     {
@@ -26,20 +25,5 @@ internal sealed class AtlasPage
     public Texture Texture { get; }
 
     /// <summary>The corner of a free block, or null when there is no room.</summary>
-    public (int X, int Y)? Reserve(int width, int height)
-    {
-        int roomy = height + height / 4 + 4;
-        int index = shelves.FindIndex(it => it.Height >= height && it.Height <= roomy && it.Used + width <= Width);
-        if (index < 0)
-        {
-            if (top + height > Height)
-                return null;
-            index = shelves.Count;
-            shelves.Add((top, height, 0));
-            top += height;
-        }
-        var (y, shelfHeight, x) = shelves[index];
-        shelves[index] = (y, shelfHeight, x + width);
-        return (x, y);
-    }
+    public (int X, int Y)? Reserve(int width, int height) => packer.Reserve(width, height);
 }
