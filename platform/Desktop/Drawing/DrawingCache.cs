@@ -20,18 +20,27 @@ internal sealed class DrawingCache(Atlas atlas)
     // Above this size on the screen, memory matters more than the last bit of sharpness.
     const float LargePicture = 600;
 
+    // Rasters with a side longer than this, such as the pictures behind loading and menus, get a texture of their own:
+    // they would take a large part of an atlas page, which is never given back, and are seldom on the screen for long.
+    const int LargestInAtlas = 1024;
+    const int FramesKeptUnused = 600;
+
     // Once a frame has spent this long rasterising, drawings make do with a raster of another size if they have one.
     static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(6);
 
     readonly List<Sprite> drawings = [];
+    readonly List<(Sprite Drawing, Texture Texture)> ownTextures = [];
     TimeSpan spent;
     bool hurried;
+    int frame;
 
     public void BeginFrame(bool hurry)
     {
         (spent, hurried) = (TimeSpan.Zero, hurry);
         if (atlas.IsCrowded)
             Clear();
+        if (++frame % FramesKeptUnused == 0)
+            FreeOwnTexturesUsedBefore(frame - FramesKeptUnused);
     }
 
     /// <summary>The raster of a whole drawing that suits its size on the screen, in pixels.</summary>
@@ -45,19 +54,23 @@ internal sealed class DrawingCache(Atlas atlas)
         (width, height) = (Effective(width), Effective(height));
         foreach (Raster raster in entry.Rasters)
             if (Suits(raster.Width, width) && Suits(raster.Height, height))
-                return raster.Patch;
+                return Used(raster).Patch;
         if (hurried && spent > FrameBudget && entry.Rasters.Count > 0)
-            return entry.Rasters[^1].Patch;
+            return Used(entry.Rasters[^1]).Patch;
 
         long start = Stopwatch.GetTimestamp();
         entry.Rasteriser ??= new SvgRasteriser(drawing);
-        entry.Rasters.Add(Rasterise(entry.Rasteriser, SideFor(width), SideFor(height)));
+        Raster made = Rasterise(entry.Rasteriser, SideFor(width), SideFor(height));
+        entry.Rasters.Add(made);
+        if (made.Own is { } own)
+            ownTextures.Add((drawing, own));
         spent += Stopwatch.GetElapsedTime(start);
-        return entry.Rasters[^1].Patch;
+        return made.Patch;
     }
 
     public void Clear()
     {
+        FreeOwnTexturesUsedBefore(int.MaxValue);
         foreach (Sprite drawing in drawings)
         {
             ((Entry)drawing.Native!).Rasteriser?.Dispose();
@@ -76,14 +89,43 @@ internal sealed class DrawingCache(Atlas atlas)
 
     static int SideFor(float side) => (int)(side * BestDetail);
 
+    Raster Used(Raster raster)
+    {
+        if (raster.Own is not null)
+            raster.LastUsed = frame;
+        return raster;
+    }
+
+    void FreeOwnTexturesUsedBefore(int limit)
+    {
+        for (int i = ownTextures.Count - 1; i >= 0; i--)
+        {
+            var (drawing, texture) = ownTextures[i];
+            var rasters = ((Entry)drawing.Native!).Rasters;
+            int index = rasters.FindIndex(raster => raster.Own == texture);
+            if (rasters[index].LastUsed >= limit)
+                continue;
+            rasters.RemoveAt(index);
+            GpuTextures.Free(texture);
+            ownTextures.RemoveAt(i);
+        }
+    }
+
     Raster Rasterise(SvgRasteriser rasteriser, int width, int height)
     {
         Span<Color32> pixels = atlas.Buffer(width, height);
         rasteriser.Draw(pixels, width, height, Atlas.Margin);
-        AtlasPlace place = atlas.Reserve(width, height, TextureFilter.Bilinear);
+        const int margin = Atlas.Margin;
+        Texture? own =
+            Math.Max(width, height) > LargestInAtlas
+                ? GpuTextures.CreateBare(width + 2 * margin, height + 2 * margin)
+                : null;
+        AtlasPlace place = own is null
+            ? atlas.Reserve(width, height, TextureFilter.Bilinear)
+            : new AtlasPlace(own, margin, margin, width, height);
         place.Write(pixels, 0, 0, width, height);
-        Rect ink = InkedPart(pixels, width + 2 * Atlas.Margin);
-        return new Raster(width, height, place.Patch with { Ink = place.UvOf(ink) });
+        Rect ink = InkedPart(pixels, width + 2 * margin);
+        return new Raster(width, height, place.Patch with { Ink = place.UvOf(ink) }, own) { LastUsed = frame };
     }
 
     /// <summary>The box around all that is not transparent, and a pixel more for the filter to fade out in.</summary>
@@ -101,7 +143,10 @@ internal sealed class DrawingCache(Atlas atlas)
         return new Rect(left - Atlas.Margin, bottom - Atlas.Margin, right - left, top - bottom).Expanded(1);
     }
 
-    readonly record struct Raster(int Width, int Height, Patch Patch);
+    sealed record Raster(int Width, int Height, Patch Patch, Texture? Own)
+    {
+        public int LastUsed { get; set; }
+    }
 
     sealed class Entry
     {
