@@ -3,9 +3,10 @@ namespace Platform.Desktop;
 /// <summary>One large texture, filled from the bottom up. Every page has white in its corner, for plain fills.</summary>
 internal sealed class AtlasPage
 {
-    // Not a power of two: rows that far apart would compete for the same cache lines on software GL.
+    // Not a power of two: rows that far apart would compete for the same cache lines on software GL. Pages are added
+    // as they are needed, so a smaller one wastes less of the last.
     const int Width = 2112;
-    const int Height = 4096;
+    const int Height = 2048;
     const int WhiteSide = 4;
 
     readonly RectPacker packer = new(Width, Height);
