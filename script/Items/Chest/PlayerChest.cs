@@ -67,7 +67,8 @@ public sealed partial class PlayerChest : PlayerFeature
     /// <summary>Adds the stored item names to the set. False while the chest is locked.</summary>
     public bool ServerGomTenMon(ISet<string> gom) => Gather(gom, entry => entry.itemName);
 
-    protected override void OnStopServer() => LuuRuong(ngay: true);
+    // Queued like the account row, so that a crowd leaving at once does not stall the frame; a login waits for it.
+    protected override void OnStopServer() => LuuRuong();
 
     List<InventoryItemData> Discard(Predicate<InventoryItemData> match)
     {
@@ -86,18 +87,14 @@ public sealed partial class PlayerChest : PlayerFeature
 
     void SaveAndPush()
     {
-        LuuRuong(ngay: false);
+        LuuRuong();
         GuiRuongVeChuNhan();
     }
 
-    /// <summary>Writes the chest, at once (<paramref name="ngay"/>) or through the queue.</summary>
-    void LuuRuong(bool ngay)
+    /// <summary>Writes the chest through the queue.</summary>
+    void LuuRuong()
     {
-        if (ruong == null)
-            return;
-        if (ngay)
-            DatabaseManager.Instance?.SaveRuongNgay(Player.accountUsername, Json.Write(ruong));
-        else
+        if (ruong != null)
             DatabaseManager.Instance?.SaveRuong(Player.accountUsername, Json.Write(ruong));
     }
 

@@ -107,7 +107,9 @@ public sealed partial class PlayerStats : NetComponent
             DatKyNiemServer.KhiRoiGame(this);
             ODatMang.KhiRoiGame(this);
         });
-        SaveToDatabaseNow();
+        // Through the writer's queue: when many leave at once, writing each in turn here would stall the frame for
+        // everybody. A login waits for the account's queued writes before it reads the row.
+        GhiXuongCsdl(ngay: false);
     }
 
     protected override void OnStartClient()
