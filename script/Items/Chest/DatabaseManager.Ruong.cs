@@ -9,10 +9,16 @@ public sealed partial class DatabaseManager
         ).Value;
 
     /// <summary>Queues the write of a chest.</summary>
-    public void SaveRuong(string username, string json)
+    public void SaveRuong(string username, string json) => WriteChest(username, json, false, "[Rương DB] SaveRuong: ");
+
+    /// <summary>Writes a chest at once.</summary>
+    public void SaveRuongNgay(string username, string json) =>
+        WriteChest(username, json, true, "[Rương DB] SaveRuongNgay: ");
+
+    void WriteChest(string username, string json, bool now, string label)
     {
         if (username != "")
-            WriteInOrder("ruong:" + username, now: false, "[Rương DB] SaveRuong: ", db =>
+            WriteInOrder("ruong:" + username, now, label, db =>
                 db.Execute($"UPDATE accounts SET chest_data = {json} WHERE username = {username}")
             );
     }

@@ -67,8 +67,7 @@ public sealed partial class PlayerChest : PlayerFeature
     /// <summary>Adds the stored item names to the set. False while the chest is locked.</summary>
     public bool ServerGomTenMon(ISet<string> gom) => Gather(gom, entry => entry.itemName);
 
-    // Queued like the account row, so that a crowd leaving at once does not stall the frame; a login waits for it.
-    protected override void OnStopServer() => LuuRuong();
+    protected override void OnStopServer() => LuuRuong(ngay: true);
 
     List<InventoryItemData> Discard(Predicate<InventoryItemData> match)
     {
@@ -87,14 +86,18 @@ public sealed partial class PlayerChest : PlayerFeature
 
     void SaveAndPush()
     {
-        LuuRuong();
+        LuuRuong(ngay: false);
         GuiRuongVeChuNhan();
     }
 
-    /// <summary>Writes the chest through the queue.</summary>
-    void LuuRuong()
+    /// <summary>Writes the chest, at once (<paramref name="ngay"/>) or through the queue.</summary>
+    void LuuRuong(bool ngay)
     {
-        if (ruong != null)
+        if (ruong == null)
+            return;
+        if (ngay)
+            DatabaseManager.Instance?.SaveRuongNgay(Player.accountUsername, Json.Write(ruong));
+        else
             DatabaseManager.Instance?.SaveRuong(Player.accountUsername, Json.Write(ruong));
     }
 

@@ -107,9 +107,7 @@ public sealed partial class PlayerStats : NetComponent
             DatKyNiemServer.KhiRoiGame(this);
             ODatMang.KhiRoiGame(this);
         });
-        // Through the writer's queue: when many leave at once, writing each in turn here would stall the frame for
-        // everybody. A login waits for the account's queued writes before it reads the row.
-        GhiXuongCsdl(ngay: false);
+        SaveToDatabaseNow();
     }
 
     protected override void OnStartClient()
