@@ -40,11 +40,30 @@ public sealed class Instrument : INamedContent<Instrument>
         Content.Load<Dictionary<string, Instrument>>("sounds/instruments").GetValueOrDefault(name);
 
     /// <summary>One note, which slides by <paramref name="glide"/> semitones from start to end.</summary>
+    /// <remarks>
+    /// Each sample is made whole in one pass, the overtones and then the noise, so that a long note needs no scratch
+    /// arrays beside its own samples.
+    /// </remarks>
     internal float[] Play(double frequency, double length, double glide, int sampleRate)
     {
         double fadesAt = holds ? Math.Max(attack, length) : attack;
         var samples = new float[(int)((fadesAt + ring) * sampleRate)];
-        var shape = new (double Cycles, double Level)[samples.Length];
+        int fadeStart = (int)(fadesAt * sampleRate);
+        double decay = Math.Pow(Silence, 1.0 / (ring * sampleRate));
+
+        // Overtones above half the sample rate would only alias.
+        Span<double> gains = stackalloc double[overtones.Length];
+        Span<double> decays = stackalloc double[overtones.Length];
+        for (int k = 0; k < overtones.Length; k++)
+            (gains[k], decays[k]) = (overtones[k].y, Math.Pow(decay, 1 + k * damping));
+
+        // A state-variable band-pass filter, which is stable only up to this tuning.
+        const double HighestTuning = 0.75;
+        var random = new Random((int)frequency);
+        double low = 0;
+        double band = 0;
+        double noiseGain = noise;
+
         double cycles = 0;
         for (int i = 0; i < samples.Length; i++)
         {
@@ -52,53 +71,31 @@ public sealed class Instrument : INamedContent<Instrument>
             double wobble = Math.Sin(Math.Tau * vibratoRate * time);
             double semitones = bend * Math.Exp(-3 * time / bendTime) + vibrato * wobble + glide * i / samples.Length;
             double step = frequency * Math.Pow(2, semitones / 12) / sampleRate;
-            shape[i] = (cycles += step, Math.Min(1, time / attack) * (1 - tremolo * (wobble + 1) / 2));
-        }
+            double before = cycles;
+            cycles += step;
+            double level = Math.Min(1, time / attack) * (1 - tremolo * (wobble + 1) / 2);
 
-        int fadeStart = (int)(fadesAt * sampleRate);
-        double decay = Math.Pow(Silence, 1.0 / (ring * sampleRate));
-        for (int k = 0; k < overtones.Length; k++)
-            if (frequency * overtones[k].x < sampleRate / 2.0)
-                AddOvertone(samples, shape, overtones[k], fadeStart, Math.Pow(decay, 1 + k * damping));
-        if (noise > 0)
-            AddNoise(samples, shape, fadeStart, decay, seed: (int)frequency);
+            for (int k = 0; k < overtones.Length; k++)
+            {
+                if (frequency * overtones[k].x >= sampleRate / 2.0)
+                    continue;
+                samples[i] += (float)(Math.Sin(Math.Tau * overtones[k].x * cycles) * level * gains[k]);
+                if (i >= fadeStart)
+                    gains[k] *= decays[k];
+            }
+
+            // The filter needs the step from the sample before, so the first sample has no noise.
+            if (noise > 0 && i > 0)
+            {
+                double tuning = Math.Min(HighestTuning, Math.Tau * (cycles - before));
+                low += tuning * band;
+                band += tuning * (random.NextDouble() * 2 - 1 - low - noiseWidth * band);
+                // A low or narrow band lets less through; the root evens that out.
+                samples[i] += (float)(band * Math.Sqrt(noiseWidth / tuning) * level * noiseGain);
+                if (i >= fadeStart)
+                    noiseGain *= decay;
+            }
+        }
         return samples;
-    }
-
-    static void AddOvertone(
-        float[] samples,
-        (double Cycles, double Level)[] shape,
-        Vec2 tone,
-        int fadeStart,
-        double decay
-    )
-    {
-        double gain = tone.y;
-        for (int i = 0; i < samples.Length; i++)
-        {
-            samples[i] += (float)(Math.Sin(Math.Tau * tone.x * shape[i].Cycles) * shape[i].Level * gain);
-            if (i >= fadeStart)
-                gain *= decay;
-        }
-    }
-
-    void AddNoise(float[] samples, (double Cycles, double Level)[] shape, int fadeStart, double decay, int seed)
-    {
-        // A state-variable band-pass filter, which is stable only up to this tuning.
-        const double HighestTuning = 0.75;
-        var random = new Random(seed);
-        double low = 0;
-        double band = 0;
-        double gain = noise;
-        for (int i = 1; i < samples.Length; i++)
-        {
-            double tuning = Math.Min(HighestTuning, Math.Tau * (shape[i].Cycles - shape[i - 1].Cycles));
-            low += tuning * band;
-            band += tuning * (random.NextDouble() * 2 - 1 - low - noiseWidth * band);
-            // A low or narrow band lets less through; the root evens that out.
-            samples[i] += (float)(band * Math.Sqrt(noiseWidth / tuning) * shape[i].Level * gain);
-            if (i >= fadeStart)
-                gain *= decay;
-        }
     }
 }
