@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
@@ -8,6 +9,9 @@ namespace Platform.Net;
 public sealed class UdpTransport : Transport
 {
     const string Key = "varnholt";
+
+    // Without a logger of ours the library prints its own errors, stack and all, among the program's output.
+    static UdpTransport() => NetDebug.Logger = new QuietLogger();
 
     /// <summary>Longer than any time-out of the layer above, which decides when a silent peer is gone.</summary>
     const int SilenceMilliseconds = 600_000;
@@ -95,5 +99,12 @@ public sealed class UdpTransport : Transport
             SpinWait.SpinUntil(() => manager.ConnectedPeersCount == 0, TimeSpan.FromSeconds(1));
             manager.Stop();
         }
+    }
+
+    /// <summary>Sends what the library has to say to our log, where a refusal to listen is already told in one line.</summary>
+    sealed class QuietLogger : INetLogger
+    {
+        public void WriteNet(NetLogLevel level, string text, params object[] args) =>
+            Log.Debug("[UDP] " + (args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args)));
     }
 }
