@@ -35,8 +35,17 @@ public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
         TravelTo(SceneNames.Forest);
         var cat = Find.First<CatAI>()!;
         (cat.scaredChance, cat.curiousChance, cat.reactionCooldown, cat.laziness) = (0, 1, 0, -0.6f);
-        GoTo(cat.Position + Vec2.Right * 2.5f);
-        Window.RunUntil(() => cat.animator.State == "Cat_Sneak_Left");
+        // A cat that strolls on while the player walks up may end out of sight or on the other side: go up again.
+        for (var tries = 0; cat.animator.State != "Cat_Sneak_Left"; tries++)
+        {
+            Assert.True(tries < 5, "The cat never crept up.");
+            GoTo(cat.Position + Vec2.Right * 2.5f);
+            Window.RunUntil(() =>
+                cat.animator.State == "Cat_Sneak_Left"
+                || !Player.IsWithin(cat.noticeRadius, of: cat)
+                || cat.Position.x > Player.Position.x
+            );
+        }
         Screenshot("wildlife/cat-and-dog");
         Window.RunUntil(() => cat.Activity == CatAI.Viec.Ngoi);
         Assert.InRange(Vec2.Distance(cat.Position, Player.Position), 1.1f, 1.2f);
