@@ -3,27 +3,27 @@ namespace Varnholt;
 /// <summary>A player's area chat, whispers and paid world chat.</summary>
 public sealed partial class PlayerChat : PlayerFeature
 {
-    public const int MaxLength = 300;
+    public const int MaxLength = ChatFilter.LongestLine;
     public const int WorldChatFee = 5;
 
     const string WhisperMark = "/w ";
 
-    /// <summary>Cuts a text to the longest that a chat carries, and keeps it on one line.</summary>
-    public static string AsLine(string text) =>
-        string.Concat(text.Take(MaxLength).Select(letter => char.IsControl(letter) ? ' ' : letter));
+    /// <summary>Cuts a text to the longest that a chat carries, keeps it on one line and rids it of hidden marks.</summary>
+    public static string AsLine(string? text) => ChatFilter.Line(text);
 
-    /// <summary>Has the player say this to those around, as it stands.</summary>
+    /// <summary>Has the player say this to those around.</summary>
     public void ServerChatKhuVuc(string? text)
     {
-        if (!string.IsNullOrEmpty(text))
-            Observers.RpcReceivePublicChat(text);
+        if (AsLine(text) is { Length: > 0 } line)
+            Observers.RpcReceivePublicChat(line);
     }
 
     [ServerCall(0)]
     void CmdSendPublicChat(string message)
     {
+        // A whisper is cleaned like any other line, before its name and text are told apart.
         if (message.StartsWith(WhisperMark, StringComparison.OrdinalIgnoreCase))
-            ProcessPrivateChat(message);
+            ProcessPrivateChat(AsLine(message));
         else if (AsLine(message) is { Length: > 0 } line)
         {
             ServerChatKhuVuc(line);

@@ -26,10 +26,11 @@ public sealed partial class PlayerFriendManager
         s_activeChatPartners.Clear();
     }
 
-    /// <summary>Delivers a message as it stands, or tells the sender why not.</summary>
+    /// <summary>Delivers a message, cleaned as every chat line is, or tells the sender why not.</summary>
     public void ServerSendPrivateMessage(string targetName, string message)
     {
-        if (myName == "")
+        message = PlayerChat.AsLine(message).Trim();
+        if (myName == "" || message == "")
             return;
         var (receiver, storedName) = (FindOnlinePlayer(targetName), (string?)null);
         if (receiver == null)
@@ -55,7 +56,7 @@ public sealed partial class PlayerFriendManager
     void CmdSendPrivateMessage(string targetName, string message)
     {
         if (targetName != "" && message != "")
-            ServerSendPrivateMessage(targetName.Trim(), PlayerChat.AsLine(message.Trim()));
+            ServerSendPrivateMessage(targetName.Trim(), message);
     }
 
     [TargetCall(12)]

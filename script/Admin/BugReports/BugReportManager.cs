@@ -94,14 +94,8 @@ public sealed partial class BugReportManager : PlayerFeature
             SendOwnReports();
     }
 
-    /// <summary>Trims a text and cuts it to length, but never between the halves of a surrogate pair.</summary>
-    static string Tidy(string text, int longest)
-    {
-        text = text.Trim();
-        return text.Length <= longest
-            ? text
-            : text[..(char.IsHighSurrogate(text[longest - 1]) ? longest - 1 : longest)];
-    }
+    /// <summary>Trims a text, cuts it to length and cleans it as chat is, but keeps its line breaks.</summary>
+    static string Tidy(string text, int longest) => ChatFilter.Lines(text.Trim(), longest).Trim();
 
     /// <summary>Sends an admin the reports that wait for an answer.</summary>
     void GuiDanhSachDangCho()
