@@ -16,6 +16,9 @@ public sealed partial class DatabaseManager
     /// <summary>Saves the account row at once, with every JSON column that the save carries.</summary>
     public void SavePlayerDataNgay(AccountSave save) => SaveAccount(save, now: true);
 
+    /// <summary>Saves the account row at once, in one transaction with a change to another table.</summary>
+    public void SavePlayerDataWith(AccountSave save, Action<SqlSession> change) => SaveAccount(save, now: true, change);
+
     public bool UpdateMinigameData(string user, string jsonData) =>
         !string.IsNullOrEmpty(user)
         && Try($"[DatabaseManager] Lỗi lưu minigame_data cho user {user}: ", db =>
@@ -40,13 +43,34 @@ public sealed partial class DatabaseManager
         return (int)hash;
     }
 
-    void SaveAccount(AccountSave save, bool now)
+    void SaveAccount(AccountSave save, bool now, Action<SqlSession>? change = null)
     {
         if (string.IsNullOrEmpty(save.User))
             return;
         WriteInOrder("acc:" + save.User, now, $"[DatabaseManager] Loi luu tru du lieu nhan vat ({save.User}): ", db =>
-            GhiPlayerData(db, save, ghiDuMoiCot: now)
-        );
+        {
+            if (change == null)
+                GhiPlayerData(db, save, ghiDuMoiCot: now);
+            else
+                GhiPlayerDataWith(db, save, change);
+        });
+    }
+
+    void GhiPlayerDataWith(SqlSession db, AccountSave save, Action<SqlSession> change)
+    {
+        try
+        {
+            using var transaction = db.Begin();
+            change(db);
+            GhiPlayerData(db, save, ghiDuMoiCot: true);
+            transaction.Commit();
+        }
+        catch
+        {
+            // The fingerprints may name columns that were rolled back.
+            vanTay.TryRemove(save.User, out _);
+            throw;
+        }
     }
 
     /// <summary>Writes the row. With <paramref name="ghiDuMoiCot"/> the fingerprints are not consulted.</summary>

@@ -23,11 +23,18 @@ public sealed partial class PlayerStats
 
     public void SaveToDatabaseNow() => GhiXuongCsdl(ngay: true);
 
+    /// <summary>
+    /// Writes the account row at once, in one transaction with a change to another table, so that a crash can never
+    /// store the one without the other: a code's use without its reward, a sale without its coins.
+    /// </summary>
+    /// <param name="change">Runs on the writer's connection; it may run again after a failure.</param>
+    public void SaveToDatabaseNowWith(Action<SqlSession> change) => GhiXuongCsdl(ngay: true, change);
+
     // Experience and health change without asking for a save, so everybody is written.
     protected override void OnQuit() => SaveToDatabaseNow();
 
     /// <summary>Writes the account row, at once (<paramref name="ngay"/>) or through the queue.</summary>
-    void GhiXuongCsdl(bool ngay)
+    void GhiXuongCsdl(bool ngay, Action<SqlSession>? change = null)
     {
         duLieuBan = false;
         if (accountUsername == "")
@@ -49,7 +56,9 @@ public sealed partial class PlayerStats
             SkillData = daNapKyNangTrenServer ? ChupBangKyNangServer() : null,
             PetsData = Get<PlayerPetManager>()?.SaveData(),
         };
-        if (ngay)
+        if (change != null)
+            database.SavePlayerDataWith(save, change);
+        else if (ngay)
             database.SavePlayerDataNgay(save);
         else
             database.SavePlayerData(save);
