@@ -89,6 +89,7 @@ public sealed partial class GuardNPC : NetComponent
         );
         entity.Add<NetPosition>();
         entity.Add(new GuardNPC { animator = entity.AddFigure("Guard"), alertIndicator = alert });
+        entity.Get<SpriteRenderer>()!.StaysInSight = true;
     }
 
     void Patrol()

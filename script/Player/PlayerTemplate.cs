@@ -29,7 +29,7 @@ public static class PlayerTemplate
     static void Dress(Entity player, string figure)
     {
         player.AddFigure(figure);
-        player.Add(new SortingGroup { FootOffset = -Figures.Get(figure).Feet });
+        player.Add(new SortingGroup { FootOffset = -Figures.Get(figure).Feet, StaysInSight = true });
         player.Add<PlayerNameUI>();
         player.Add<PlayerChatBubble>();
         player.Add<OutfitVisualController>();

@@ -5,8 +5,16 @@ namespace Platform.Engine;
 /// <summary>Finds the renderers in view and puts them in order, back to front.</summary>
 public sealed class DrawOrder
 {
+    /// <summary>What share of someone has to be covered before the thing in front fades.</summary>
+    const float CoveredShare = 0.1f;
+
+    /// <summary>How much of its opacity a faded thing loses, and how fast it gets there, per second.</summary>
+    internal const float FadeDepth = 0.8f;
+    const float FadeRate = 4;
+
     readonly List<Item> loose = [];
     readonly List<Renderer> sorted = [];
+    Rect[] boxes = new Rect[256];
 
     /// <summary>The result is good until the next call.</summary>
     public ReadOnlySpan<Renderer> Collect(Rect view)
@@ -15,8 +23,53 @@ public sealed class DrawOrder
             if (renderer.IsIn(view))
                 Place(renderer, renderer.Entity);
         sorted.Clear();
-        Drain(loose);
+        CollectionsMarshal.AsSpan(loose).Sort();
+        FadeWhatCovers(CollectionsMarshal.AsSpan(loose));
+        Drain(loose, isSorted: true);
         return CollectionsMarshal.AsSpan(sorted);
+    }
+
+    // Whatever stands in front of someone who stays in sight, and hides much of them, fades while it does. Only
+    // things of the same layer and order are compared, and only those whose feet are near enough to reach up.
+    void FadeWhatCovers(ReadOnlySpan<Item> items)
+    {
+        if (boxes.Length < items.Length)
+            boxes = new Rect[Math.Max(items.Length, 2 * boxes.Length)];
+        float reach = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            boxes[i] = BoundsOf(items[i].Thing);
+            reach = MathF.Max(reach, boxes[i].height);
+            items[i].Thing.CoversSomeone = false;
+        }
+        for (int behind = 0; behind < items.Length; behind++)
+        {
+            if (!items[behind].Thing.StaysInSight)
+                continue;
+            Rect seen = boxes[behind];
+            float least = CoveredShare * seen.width * seen.height;
+            for (int front = behind + 1; front < items.Length; front++)
+            {
+                if (items[front].Rank != items[behind].Rank || items[behind].Feet - items[front].Feet > reach)
+                    break;
+                if (boxes[front].Intersection(seen) is { width: > 0, height: > 0 } shared)
+                    items[front].Thing.CoversSomeone |= shared.width * shared.height >= least;
+            }
+        }
+        float step = FadeRate * Clock.RealDelta;
+        foreach (Item item in items)
+            item.Thing.SeeThrough = Maths.MoveTowards(item.Thing.SeeThrough, item.Thing.CoversSomeone ? 1 : 0, step);
+    }
+
+    static Rect BoundsOf(Sortable thing)
+    {
+        if (thing is Renderer renderer)
+            return renderer.Bounds;
+        var members = ((SortingGroup)thing).Members;
+        Rect box = BoundsOf(members[0].Thing);
+        for (int i = 1; i < members.Count; i++)
+            box = box.Union(BoundsOf(members[i].Thing));
+        return box;
     }
 
     void Place(Sortable thing, Entity? searchFrom)
@@ -35,13 +88,17 @@ public sealed class DrawOrder
         return null;
     }
 
-    void Drain(List<Item> items)
+    // The members of a group fade with it.
+    void Drain(List<Item> items, bool isSorted = false, float seeThrough = 0)
     {
-        CollectionsMarshal.AsSpan(items).Sort();
+        if (!isSorted)
+            CollectionsMarshal.AsSpan(items).Sort();
         foreach (Item item in items)
         {
+            if (!isSorted)
+                item.Thing.SeeThrough = seeThrough;
             if (item.Thing is SortingGroup group)
-                Drain(group.Members);
+                Drain(group.Members, seeThrough: group.SeeThrough);
             else
                 sorted.Add((Renderer)item.Thing);
         }
@@ -65,6 +122,10 @@ public sealed class DrawOrder
         }
 
         public Sortable Thing { get; }
+
+        public long Rank => rank;
+
+        public float Feet => feet;
 
         public int CompareTo(Item other) =>
             rank != other.rank ? rank.CompareTo(other.rank)

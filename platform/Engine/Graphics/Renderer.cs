@@ -20,6 +20,9 @@ public abstract class Renderer : Sortable
     /// <summary>The box around what is painted, in the world. The renderer is skipped while it is out of view.</summary>
     public abstract Rect Bounds { get; }
 
+    /// <summary>What its colours' alpha is multiplied by, less than 1 while someone stands behind it.</summary>
+    protected float Opacity => 1 - DrawOrder.FadeDepth * SeeThrough;
+
     /// <summary>Whether the main camera sees it.</summary>
     public bool IsVisible => slot >= 0 && Camera.Main is { } camera && IsIn(camera.Visible);
 

@@ -27,6 +27,16 @@ public abstract class Sortable : Component
     /// <summary>How far above the entity's position its feet are, in world units.</summary>
     public float FootOffset { get; set; }
 
+    /// <summary>
+    /// Someone who must not be lost behind the scenery: whatever stands in front and covers much of it fades.
+    /// </summary>
+    public bool StaysInSight { get; set; }
+
+    /// <summary>How far this has faded to let someone behind it be seen, from 0 (not at all) to 1.</summary>
+    public float SeeThrough { get; internal set; }
+
+    internal bool CoversSomeone { get; set; }
+
     /// <summary>Takes the other's layer, and its order plus an offset.</summary>
     public void SortLike(Sortable other, int offset = 0) =>
         (SortingLayer, SortingOrder) = (other.SortingLayer, other.SortingOrder + offset);

@@ -43,16 +43,17 @@ public sealed class SpriteRenderer : Renderer
     protected override void Paint(Painter painter)
     {
         Sprite sprite = Sprite!;
+        Color color = SeeThrough > 0 ? Color.WithAlpha(Color.a * Opacity) : Color;
         if (Lean != 0)
             painter.Transform *= new Affine(Vec2.Right, new Vec2(Lean, 1), Vec2.Zero);
         if (FlipX || FlipY)
             painter.Transform *= Affine.Of(Vec2.Zero, 0, new Vec2(FlipX ? -1 : 1, FlipY ? -1 : 1));
         if (DrawMode == SpriteDrawMode.Simple)
-            painter.Draw(sprite, sprite.Bounds, Color);
+            painter.Draw(sprite, sprite.Bounds, color);
         else if (DrawMode == SpriteDrawMode.Sliced)
-            painter.DrawSliced(sprite, LocalRect, Color, 1 / sprite.PixelsPerUnit);
+            painter.DrawSliced(sprite, LocalRect, color, 1 / sprite.PixelsPerUnit);
         else
-            painter.DrawTiled(sprite, LocalRect, Color, sprite.Size);
+            painter.DrawTiled(sprite, LocalRect, color, sprite.Size);
     }
 
     Rect Flipped(Rect rect) =>

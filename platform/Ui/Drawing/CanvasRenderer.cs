@@ -11,5 +11,5 @@ public sealed class CanvasRenderer : Renderer
     public override Rect Bounds => Canvas.ToWorld.Bounds(Canvas.Rect).Expanded(Reach);
 
     protected override void Paint(Painter painter) =>
-        Canvas.Paint(painter, painter.Transform, painter.View.Bounds(painter.Visible), Canvas.Alpha);
+        Canvas.Paint(painter, painter.Transform, painter.View.Bounds(painter.Visible), Canvas.Alpha * Opacity);
 }

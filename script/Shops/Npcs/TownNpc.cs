@@ -30,6 +30,7 @@ public abstract class TownNpc : Interactable
     public void Dress(Entity entity)
     {
         entity.AddFigure(GetType().Name);
+        entity.Get<SpriteRenderer>()!.StaysInSight = true;
         AddTapArea(entity, Body);
         Content.Open("Npcs")[GetType().Name]?.Fill(this);
         entity.Add(this);

@@ -57,4 +57,43 @@ public sealed class DrawOrderTests : IDisposable
 
         Assert.Equal("edge kept", Drawn());
     }
+
+    [Fact]
+    public void WhatCoversSomeoneInSightFadesAndComesBack()
+    {
+        var order = new DrawOrder();
+        var view = new Rect(-9, -9, 18, 18);
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                Loop.Step(0.05f);
+                order.Collect(view);
+            }
+        }
+        Entity someone = Square("someone", 1).Entity;
+        someone.Add(new SortingGroup { StaysInSight = true });
+        Square("hat", 1.2f, parent: someone);
+        var wall = Square("wall", 0);
+        wall.Entity.LocalScale = new Vec3(3, 4, 1);
+        var cart = Square("cart", 0.5f);
+        cart.Entity.Add(new SortingGroup());
+        var wheel = Square("wheel", 0, parent: cart.Entity);
+        var behind = Square("behind", 3);
+        var effect = Square("effect", 0, order: 5);
+        var aside = Square("aside", 0);
+        aside.Entity.LocalPosition = new Vec2(5, 0);
+
+        Frames(10);
+        Assert.Equal(1, wall.SeeThrough);
+        Assert.Equal((1f, 1f), (cart.SeeThrough, wheel.SeeThrough));
+        Assert.Equal((0f, 0f, 0f), (behind.SeeThrough, effect.SeeThrough, aside.SeeThrough));
+        Assert.Equal(0, someone.Get<SortingGroup>()!.SeeThrough);
+
+        someone.Position = new Vec2(0, -3);
+        Frames(2);
+        Assert.InRange(wall.SeeThrough, 0.1f, 0.9f);
+        Frames(10);
+        Assert.Equal((0f, 0f), (wall.SeeThrough, wheel.SeeThrough));
+    }
 }
