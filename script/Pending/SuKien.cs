@@ -11,6 +11,8 @@ public sealed partial class PlayerStats
 
     public void HoaVaoMap(string scene) { }
 
+    void HoaDongBo(InventorySaveData bag) { }
+
     public void AddFestivalVisuals() { }
 
     public void SkRoiKhiThuHoach(float growingSeconds) { }

@@ -73,5 +73,6 @@ public static class PlayerTemplate
         player.Add<CrimeSystem>();
         player.Add<PlayerTrapPlacer>();
         player.Add<PlayerFishing>();
+        player.Add<PlayerThuCuoi>();
     }
 }

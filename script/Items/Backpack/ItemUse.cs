@@ -10,6 +10,8 @@ public sealed class ItemUse(PlayerStats player, InventorySlot slot, ItemData ite
 
     PlayerStats.ServerCalls Server => player.Server;
 
+    PlayerThuCuoi.ServerCalls ThuCuoi => player.Entity.Require<PlayerThuCuoi>().Server;
+
     /// <summary>False for an ordinary item.</summary>
     public bool TryHandOver()
     {
@@ -80,15 +82,15 @@ public sealed class ItemUse(PlayerStats player, InventorySlot slot, ItemData ite
             { LaSuuTam: true } => Ask(
                 "Dùng hiệu ứng",
                 L.F("Dùng bao nhiêu {0}? (đang có {1})", L.T(item.itemName), slot.amount),
-                Server.CmdHocSuuTam
+                ThuCuoi.CmdHocSuuTam
             ),
             { doNuoiThu: >= LoaiDoNuoiThu.KeoMau and <= LoaiDoNuoiThu.KeoGio } => Ask(
                 null,
                 null,
-                Server.CmdDungDoNuoiThu
+                ThuCuoi.CmdDungDoNuoiThu
             ),
-            { LaDoNuoiThu: true } => Send((index, name) => Server.CmdDungDoNuoiThu(index, name, 1)),
-            { LaThuCuoi: true } or { LaBongBay: true } => Send(Server.CmdChonThuCuoi),
+            { LaDoNuoiThu: true } => Send((index, name) => ThuCuoi.CmdDungDoNuoiThu(index, name, 1)),
+            { LaThuCuoi: true } or { LaBongBay: true } => Send(ThuCuoi.CmdChonThuCuoi),
             { LaThePet: true } => () => player.Get<PlayerDigging>()?.Server.CmdKhoeThe(item.name),
             _ => null,
         };

@@ -1,0 +1,10 @@
+namespace Varnholt;
+
+public sealed partial class PlayerStats
+{
+    /// <summary>Gives a player that this client shows its mount, balloon, collectible looks and super-tier show.</summary>
+    public void AddMountVisuals()
+    {
+        Entity.GetOrAdd<SieuCapVisual>();
+    }
+}

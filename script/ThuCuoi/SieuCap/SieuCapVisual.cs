@@ -1,0 +1,7 @@
+namespace Varnholt;
+
+/// <summary>The super-tier show.</summary>
+public sealed partial class SieuCapVisual : Component
+{
+    public void BatDau(int hat) { }
+}
