@@ -11,6 +11,9 @@ public static class Guarded
     public static void Raise<T1, T2>(this Action<T1, T2>? listeners, T1 first, T2 second) =>
         Each(listeners, (first, second), static (listener, values) => listener(values.first, values.second));
 
+    public static void Raise<T1, T2, T3>(this Action<T1, T2, T3>? listeners, T1 first, T2 second, T3 third) =>
+        Each(listeners, (first, second, third), static (listener, v) => listener(v.first, v.second, v.third));
+
     internal static void Each<TListener, TValue>(TListener? listeners, TValue value, Action<TListener, TValue> call)
         where TListener : Delegate
     {

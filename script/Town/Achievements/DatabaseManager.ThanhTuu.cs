@@ -1,0 +1,141 @@
+namespace Varnholt;
+
+// The achievement book in the account row, the grants that wait for offline players, and the reads of the gold board
+// and of the looks on honor cards.
+public sealed partial class DatabaseManager
+{
+    /// <summary>A gold board row as read.</summary>
+    public sealed record BangVangTho(
+        string username,
+        string ten,
+        string khoDo,
+        int capDo,
+        int xu,
+        int kimCuong,
+        int diem,
+        int gioiTinh
+    );
+
+    /// <summary>A character's look as read.</summary>
+    public sealed record NgoaiHinhTho(string ten, string khoDo, int gioiTinh);
+
+    /// <summary>The stored book; "" for none, null when the read failed.</summary>
+    public string? ThanhTuuDoc(string username)
+    {
+        if (username == "")
+            return "";
+        var read = Try($"[Thành Tựu DB] Đọc sổ {username}: ", db =>
+            db.Scalar<string>($"SELECT achievement_data FROM accounts WHERE username={username} LIMIT 1")
+        );
+        return read.Failed ? null : read.Value ?? "";
+    }
+
+    public void ThanhTuuGhi(string username, string? json, int diem, bool ngay)
+    {
+        if (username == "")
+            return;
+        var text = json ?? "";
+        WriteInOrder("tt:" + username, ngay, $"[Thành Tựu DB] Ghi sổ {username}: ", db =>
+            db.Execute(
+                $"UPDATE accounts SET achievement_data={text}, achievement_points={diem} WHERE username={username}"
+            )
+        );
+    }
+
+    /// <summary>Queues a grant for an account, or, when none is given, for the account of a character.</summary>
+    public void ThanhTuuGhiCho(string? username, string? tenNhanVat, string loai, long so)
+    {
+        if (
+            so <= 0
+            || string.IsNullOrEmpty(loai)
+            || (string.IsNullOrEmpty(username) && string.IsNullOrEmpty(tenNhanVat))
+        )
+            return;
+        if (!string.IsNullOrEmpty(username))
+            Queue("[Thành Tựu DB] Ghi hàng chờ: ", db =>
+                db.Execute($"INSERT INTO achievement_pending (username, loai, so) VALUES ({username}, {loai}, {so})")
+            );
+        else
+            Queue("[Thành Tựu DB] Ghi hàng chờ: ", db => db.Execute(
+                    $"""
+                    INSERT INTO achievement_pending (username, loai, so)
+                    SELECT username, {loai}, {so} FROM accounts WHERE char_name={tenNhanVat} LIMIT 1
+                    """
+                ));
+    }
+
+    /// <summary>Takes every grant queued for the account. Rows queued after the read stay for the next login.</summary>
+    public List<(string loai, long so)> ThanhTuuLayCho(string username)
+    {
+        if (username == "")
+            return [];
+        var taken = Try($"[Thành Tựu DB] Lấy hàng chờ {username}: ", db =>
+        {
+            var rows = db.Rows($"SELECT id, loai, so FROM achievement_pending WHERE username={username}", row =>
+                (id: row.Int("id"), loai: row.Text("loai"), so: row.Long("so"))
+            );
+            var last = rows.Count == 0 ? 0 : rows.Max(row => row.id);
+            if (last >= 1)
+                db.Execute($"DELETE FROM achievement_pending WHERE username={username} AND id<={last}");
+            return rows.Select(row => (row.loai, row.so)).ToList();
+        });
+        return taken.Value ?? [];
+    }
+
+    /// <summary>The accounts with the most points that are not banned. On a failure, the rows read before it.</summary>
+    public List<BangVangTho> ThanhTuuDocBangVang(int soNguoi, bool anAdmin)
+    {
+        var rows = new List<BangVangTho>();
+        var noAdmins = anAdmin ? 1 : 0;
+        Try("[Thành Tựu DB] Đọc Bảng Vàng: ", db =>
+        {
+            foreach (
+                var row in db.Stream(
+                    $"""
+                    SELECT username, char_name, IFNULL(gender, 0) AS gender, level, coins, diamonds,
+                           achievement_points, inventory_data
+                    FROM accounts
+                    WHERE achievement_points > 0
+                      AND (banned_until IS NULL OR banned_until < NOW())
+                      AND ({noAdmins} = 0 OR IFNULL(is_admin, 0) = 0)
+                    ORDER BY achievement_points DESC, level DESC, coins DESC
+                    LIMIT {soNguoi}
+                    """
+                )
+            )
+                rows.Add(
+                    new BangVangTho(
+                        row.Text("username"),
+                        row.Text("char_name"),
+                        row.Text("inventory_data"),
+                        row.Int("level", 1),
+                        row.Int("coins"),
+                        row.Int("diamonds"),
+                        row.Int("achievement_points"),
+                        row.Int("gender")
+                    )
+                );
+        });
+        return rows;
+    }
+
+    /// <summary>The looks of the named characters; names without an account give no row.</summary>
+    public List<NgoaiHinhTho> ThanhTuuDocNgoaiHinh(IReadOnlyCollection<string>? ten)
+    {
+        var rows = new List<NgoaiHinhTho>();
+        if (ten == null || ten.Count == 0)
+            return rows;
+        Try("[Vinh Danh DB] Đọc ngoại hình: ", db =>
+        {
+            SqlText One(string name) => $"{name}";
+            var names = SqlText.List(ten.Select(One));
+            foreach (
+                var row in db.Stream(
+                    $"SELECT char_name, IFNULL(gender, 0) AS gender, inventory_data FROM accounts WHERE char_name IN ({names})"
+                )
+            )
+                rows.Add(new NgoaiHinhTho(row.Text("char_name"), row.Text("inventory_data"), row.Int("gender")));
+        });
+        return rows;
+    }
+}

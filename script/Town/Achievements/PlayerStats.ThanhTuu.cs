@@ -1,0 +1,212 @@
+namespace Varnholt;
+
+// The achievement book of the player, on the server: loaded at login, counted by every feature, written with the row.
+public sealed partial class PlayerStats
+{
+    public const string SO_CHUA_NAP = "Máy chủ chưa đọc xong sổ thành tựu, thử lại sau vài giây.";
+
+    /// <summary>An empty book until the stored one is loaded.</summary>
+    public ThanhTuuSaveData thanhTuu = new();
+    public bool daNapThanhTuu;
+
+    /// <summary>The book changed since it was last written.</summary>
+    public bool thanhTuuBan;
+
+    /// <summary>The stored book cannot be read. It is never written over, and the queued grants wait for it.</summary>
+    bool soThanhTuuHong;
+
+    /// <summary>The entries of the book by kind: the very objects of its list.</summary>
+    readonly Dictionary<LoaiThanhTuu, ThanhTuuMuc> mucThanhTuu = [];
+    readonly HashSet<string> tapNgoaiTrang = [];
+
+    /// <summary>The inventory text scanned last, compared as an object: a new text is a new object.</summary>
+    string? khoDaQuetNgoaiTrang;
+
+    /// <summary>0 a man, 1 a woman, as the player object was built.</summary>
+    public int Gender => Entity.TemplateName == PlayerTemplate.ForGender(1) ? 1 : 0;
+
+    static string HomNayThanhTuu() => Clock.LocalNow.ToString("yyyy-MM-dd");
+
+    long DemThanhTuu(LoaiThanhTuu loai) => mucThanhTuu.TryGetValue(loai, out var muc) ? muc.dem : 0;
+
+    /// <summary>The book's points, or -1 when it is not loaded.</summary>
+    public int ServerDiemThanhTuu() => daNapThanhTuu ? thanhTuu.diem : -1;
+
+    /// <summary>Loads the book and applies what was earned offline. Once it has loaded, the border is worn.</summary>
+    public void ServerNapThanhTuu()
+    {
+        if (!RequireServer() || daNapThanhTuu || accountUsername == "" || DatabaseManager.Instance is not { } database)
+            return;
+        if (database.ThanhTuuDoc(accountUsername) is not { } text)
+            return;
+        if (!Json.TryRead(text, out ThanhTuuSaveData? book))
+        {
+            if (!soThanhTuuHong)
+                Log.Error($"[Thành Tựu] Đọc hỏng sổ của {accountUsername}: sổ bị khoá, giữ nguyên dữ liệu đã lưu.");
+            soThanhTuuHong = true;
+            return;
+        }
+        soThanhTuuHong = false;
+        book.muc ??= [];
+        book.ngoaiTrang ??= [];
+        book.ngayCuoi ??= "";
+        thanhTuu = book;
+        mucThanhTuu.Clear();
+        foreach (var muc in book.muc)
+            if (muc != null && ThanhTuuDinhNghia.TryParse(muc.id, out var loai))
+                mucThanhTuu.TryAdd(loai, muc);
+        tapNgoaiTrang.Clear();
+        tapNgoaiTrang.UnionWith(book.ngoaiTrang);
+        khoDaQuetNgoaiTrang = null;
+        daNapThanhTuu = true;
+
+        foreach (var (tenLoai, so) in database.ThanhTuuLayCho(accountUsername))
+            if (ThanhTuuDinhNghia.TryParse(tenLoai, out var loai))
+                CongThanhTuuNoiBo(loai, so, baoTin: false);
+        CapNhatGiaTriThanhTuu();
+        thanhTuu.diem = TinhDiemThanhTuu();
+        thanhTuuBan = true;
+        SaveToDatabase();
+        Log.Info($"[Thành Tựu] Nạp sổ của {accountUsername}: {thanhTuu.muc.Count} mục, {thanhTuu.diem} điểm.");
+        try
+        {
+            ServerApDungVien();
+        }
+        catch (Exception error)
+        {
+            Log.Error("[Viền] Áp dụng lúc nạp: " + error.Message);
+        }
+    }
+
+    /// <summary>Writes the book with the row, when it changed: at once, or through the writer.</summary>
+    void LuuThanhTuu(bool ngay)
+    {
+        if (!daNapThanhTuu || DatabaseManager.Instance is not { } database || accountUsername == "")
+            return;
+        try
+        {
+            CapNhatGiaTriThanhTuu();
+        }
+        catch (Exception error)
+        {
+            Log.Error("[Thành Tựu] Cập nhật giá trị lỗi: " + error.Message);
+        }
+        if (!thanhTuuBan)
+            return;
+        thanhTuuBan = false;
+        thanhTuu.diem = TinhDiemThanhTuu();
+        database.ThanhTuuGhi(accountUsername, Json.Write(thanhTuu), thanhTuu.diem, ngay);
+    }
+
+    public void ServerCongThanhTuu(LoaiThanhTuu loai, long so)
+    {
+        if (!IsServer)
+            return;
+        if (!daNapThanhTuu && accountUsername != "")
+        {
+            // While the stored book cannot be read, what is earned waits in the queue with what was earned offline.
+            DatabaseManager.Instance?.ThanhTuuGhiCho(accountUsername, "", loai.ToString(), so);
+            return;
+        }
+        CongThanhTuuNoiBo(loai, so, baoTin: true);
+    }
+
+    void CongThanhTuuNoiBo(LoaiThanhTuu loai, long so, bool baoTin)
+    {
+        if (!daNapThanhTuu || so <= 0 || ThanhTuuConfig.Lay().Tim(loai) is not { } dinhNghia)
+            return;
+        var muc = LayMucThanhTuu(loai);
+        var truoc = dinhNghia.BacDat(muc.dem);
+        muc.dem = muc.dem > long.MaxValue - so ? long.MaxValue : muc.dem + so;
+        var sau = dinhNghia.BacDat(muc.dem);
+        thanhTuuBan = true;
+        SaveToDatabase();
+        if (sau <= truoc)
+            return;
+        thanhTuu.diem = TinhDiemThanhTuu();
+        if (baoTin && Owner != null)
+            ToOwner.TargetThanhTuuDatBac(
+                L.S(
+                    "Đạt thành tựu <b>{0}</b> — bậc <b>{1}</b>! Tới gặp Ông Lão để nhận quà.",
+                    L.Ten(dinhNghia.ten),
+                    L.Ten(ThanhTuuConfig.Lay().TenBac(sau - 1))
+                )
+            );
+    }
+
+    /// <summary>Raises a count to a value it has reached by other means; never lowers it.</summary>
+    void DatGiaTriThanhTuu(LoaiThanhTuu loai, long giaTri, bool baoTin)
+    {
+        if (!daNapThanhTuu)
+            return;
+        var dem = DemThanhTuu(loai);
+        if (giaTri > dem)
+            CongThanhTuuNoiBo(loai, giaTri - dem, baoTin);
+    }
+
+    /// <summary>The kinds that are the player's state rather than events: login days, level, recipes, cosmetics.</summary>
+    void CapNhatGiaTriThanhTuu()
+    {
+        if (!daNapThanhTuu)
+            return;
+        var homNay = HomNayThanhTuu();
+        if (homNay != thanhTuu.ngayCuoi)
+        {
+            thanhTuu.ngayCuoi = homNay;
+            CongThanhTuuNoiBo(LoaiThanhTuu.NgayDangNhap, 1, baoTin: true);
+        }
+        DatGiaTriThanhTuu(LoaiThanhTuu.CapDo, CurrentLevel, baoTin: true);
+        if (Get<PlayerCookingManager>() is { } cooking)
+            DatGiaTriThanhTuu(LoaiThanhTuu.MonKhacNhau, cooking.unlockedRecipes.Count, baoTin: true);
+        QuetNgoaiTrang();
+    }
+
+    /// <summary>Remembers every wing, aura and outfit in the backpack, worn or in a chest, and counts them.</summary>
+    void QuetNgoaiTrang()
+    {
+        if (ReferenceEquals(serverInventoryJson, khoDaQuetNgoaiTrang))
+            return;
+        khoDaQuetNgoaiTrang = serverInventoryJson;
+        if (serverInventoryJson == "" || !Json.TryRead(serverInventoryJson, out InventorySaveData? inventory))
+            return;
+        var names = new HashSet<string>();
+        foreach (var entry in inventory.items)
+            if (entry?.itemName is { Length: > 0 } name)
+                names.Add(name);
+        foreach (var name in inventory.equippedItems ?? [])
+            if (!string.IsNullOrEmpty(name))
+                names.Add(name);
+        Get<PlayerChest>()?.ServerGomTenMon(names);
+        foreach (var name in names)
+            if (
+                ItemData.FindItem(name) is { equipType: EquipType.Wing or EquipType.Aura or EquipType.Outfit } item
+                && tapNgoaiTrang.Add(item.itemName)
+            )
+            {
+                thanhTuu.ngoaiTrang.Add(item.itemName);
+                thanhTuuBan = true;
+            }
+        DatGiaTriThanhTuu(LoaiThanhTuu.NgoaiTrang, tapNgoaiTrang.Count, baoTin: true);
+    }
+
+    ThanhTuuMuc LayMucThanhTuu(LoaiThanhTuu loai)
+    {
+        if (mucThanhTuu.TryGetValue(loai, out var muc))
+            return muc;
+        muc = new ThanhTuuMuc { id = loai.ToString() };
+        thanhTuu.muc.Add(muc);
+        mucThanhTuu[loai] = muc;
+        return muc;
+    }
+
+    /// <summary>The points of every tier reached, from the catalogue as it is now.</summary>
+    int TinhDiemThanhTuu()
+    {
+        var config = ThanhTuuConfig.Lay();
+        var diem = 0;
+        foreach (var dinhNghia in config.danhSach)
+            if (mucThanhTuu.TryGetValue(dinhNghia.loai, out var muc))
+                diem += config.DiemCongDon(dinhNghia.BacDat(muc.dem));
+        return diem;
+    }
+}

@@ -1,0 +1,150 @@
+using static Varnholt.FarmInteraction;
+
+namespace Varnholt.Tests;
+
+public sealed class AchievementTests : FarmTest
+{
+    static readonly ThanhTuuDinhNghia Harvests = ThanhTuuConfig.Lay().Tim(LoaiThanhTuu.ThuHoachCay)!;
+
+    static List<string> TierNotices(TestPlayer player) =>
+        [.. player.Peer.Calls("TargetThanhTuuDatBac").Select(call => L.Hien(call.Argument<string>()))];
+
+    static Dictionary<string, long> Book(TestPlayer player)
+    {
+        player.Server.CmdXinThanhTuu();
+        Step();
+        var call = player.Peer.Calls("TargetThanhTuu")[^1];
+        var ids = (string[])call["ids"]!;
+        var counts = (long[])call["dem"]!;
+        return ids.Zip(counts).Where(pair => pair.First != "").ToDictionary(pair => pair.First, pair => pair.Second);
+    }
+
+    [Theory]
+    [InlineData(49, 0)]
+    [InlineData(50, 1)]
+    [InlineData(4999, 2)]
+    [InlineData(100000, 5)]
+    [InlineData(long.MaxValue, 5)]
+    public void TiersAreReachedAtTheirThresholds(long count, int tiers) => Assert.Equal(tiers, Harvests.BacDat(count));
+
+    [Fact]
+    public void ALadderEndsAtAMissingThresholdAndAtFiveTiers()
+    {
+        Assert.Equal(1, new ThanhTuuDinhNghia { moc = [10, 0, 30, 40, 50] }.BacDat(1000));
+        Assert.Equal(5, new ThanhTuuDinhNghia { moc = [1, 2, 3, 4, 5, 6, 7] }.BacDat(1000));
+        var config = ThanhTuuConfig.Lay();
+        Assert.Equal((300, 0), (config.DiemCongDon(5), config.DiemCongDon(0)));
+        Assert.Equal((L.F("Bậc {0}", 6), L.F("Bậc {0}", 0)), (config.TenBac(5), config.TenBac(-1)));
+        Assert.All(config.danhSach, achievement => Assert.All(achievement.qua, gift => Assert.Empty(gift!.vatPham)));
+    }
+
+    [Fact]
+    public void TheFiftiethHarvestAnnouncesBronzeAndTheBookHoldsAfterALogin()
+    {
+        var an = Join();
+        ThanhTuu.Cong(an.Stats, LoaiThanhTuu.ThuHoachCay, 49);
+        Plant(Plot, NameOf(an), ripe: true);
+        Work(an, Plot, HanhDong.Thu);
+        Assert.Equal(
+            ["Đạt thành tựu <b>Thu hoạch cây</b> — bậc <b>Đồng</b>! Tới gặp Ông Lão để nhận quà."],
+            TierNotices(an)
+        );
+
+        ThanhTuu.Cong(an.Stats, LoaiThanhTuu.ThuHoachCay, 10);
+        Step();
+        Assert.Single(TierNotices(an));
+
+        an = an.Rejoin();
+        Assert.Equal(60, Book(an)["ThuHoachCay"]);
+        Assert.Equal(10, an.Account.Read<int>("achievement_points"));
+        Assert.Contains("\"id\":\"ThuHoachCay\"", an.Account.Read<string>("achievement_data"));
+    }
+
+    [Fact]
+    public void OneAdditionAcrossEveryTierGivesOneNoticeAndAClaimPaysThemAll()
+    {
+        var an = Join(coins: int.MaxValue - 5000);
+        ThanhTuu.Cong(an.Stats, LoaiThanhTuu.ThuHoachCay, 100000);
+        Step();
+        Assert.Equal(
+            ["Đạt thành tựu <b>Thu hoạch cây</b> — bậc <b>Kim Cương</b>! Tới gặp Ông Lão để nhận quà."],
+            TierNotices(an)
+        );
+        Assert.Equal(300, an.Stats.ServerDiemThanhTuu());
+
+        an.Server.CmdNhanThanhTuu(-1);
+        Step();
+        var summary = L.Hien(an.Peer.Calls("TargetThanhTuuNhanQua")[^1].Argument<string>());
+        Assert.Equal("Nhận quà 5 bậc thành tựu: +1,240,000 xu · +162 kim cương", summary);
+        Assert.Equal((int.MaxValue, 162), (an.Stats.coins.Value, an.Stats.diamonds.Value));
+
+        an.Server.CmdNhanThanhTuu((int)LoaiThanhTuu.ThuHoachCay);
+        Step();
+        Assert.Equal("Chưa có quà nào để nhận — cố thêm chút nữa nhé!", an.Notices[^1]);
+        Assert.Equal(5, an.Rejoin().Stats.thanhTuu.muc.Single(entry => entry.id == "ThuHoachCay").daNhan);
+    }
+
+    [Fact]
+    public void ProgressOfOfflinePlayersWaitsForTheirLoginAndComesWithoutANotice()
+    {
+        var an = Account();
+        var binh = Join();
+        var binhName = NameOf(binh);
+        binh.Leave();
+        ThanhTuu.CongTheoTaiKhoan(an.User.ToUpperInvariant(), LoaiThanhTuu.NhiemVu, 4);
+        ThanhTuu.CongTheoTaiKhoan(an.User, LoaiThanhTuu.NhiemVu, 6);
+        ThanhTuu.CongTheoTen(binhName, LoaiThanhTuu.DatRua, 5);
+        ThanhTuu.CongTheoTen("Không Ai Cả", LoaiThanhTuu.DatRua, 5);
+        ThanhTuu.CongTheoTaiKhoan(an.User, LoaiThanhTuu.NhiemVu, 0);
+        FlushWrites();
+        Assert.Equal(3, Sql.Scalar<long>("SELECT COUNT(*) FROM achievement_pending"));
+
+        var online = Join(an);
+        Assert.Equal(10, Book(online)["NhiemVu"]);
+        Assert.Empty(TierNotices(online));
+        Assert.Equal(5, Book(Join(binh.Account))["DatRua"]);
+        Assert.Equal(0, Sql.Scalar<long>("SELECT COUNT(*) FROM achievement_pending"));
+    }
+
+    [Fact]
+    public void AnUnreadableBookIsLockedKeptAndItsGrantsWait()
+    {
+        var account = Account().Set("achievement_data", "{oops");
+        ThanhTuu.CongTheoTaiKhoan(account.User, LoaiThanhTuu.GieoHat, 7);
+        FlushWrites();
+        var an = Join(account);
+        an.Server.CmdXinThanhTuu();
+        Step();
+        Assert.Equal(PlayerStats.SO_CHUA_NAP, an.Notices[^1]);
+        an.Server.CmdNhanThanhTuu(-1);
+        Step();
+        Assert.Equal(PlayerStats.SO_CHUA_NAP, an.Notices[^1]);
+        ThanhTuu.Cong(an.Stats, LoaiThanhTuu.GieoHat, 3);
+        an.Leave();
+        Assert.Equal("{oops", account.Read<string>("achievement_data"));
+        Assert.Equal(2, Sql.Scalar<long>("SELECT COUNT(*) FROM achievement_pending"));
+        Errors.Expect("Đọc hỏng sổ");
+
+        account.Set("achievement_data", "");
+        Assert.Equal(10, Book(Join(account))["GieoHat"]);
+    }
+
+    [Fact]
+    public void APairCountsThreeChallengeWinsADayAndAWinnerThirty()
+    {
+        var players = Enumerable.Range(0, 12).Select(_ => Join().Stats).ToList();
+        var winner = players[0];
+        Assert.Equal(
+            [true, true, true, false],
+            Enumerable.Range(0, 4).Select(_ => ThanhTuu.DuocTinhThangThachDau(winner, players[1])).ToList()
+        );
+        var counted = players
+            .Skip(2)
+            .Sum(loser => Enumerable.Range(0, 3).Count(_ => ThanhTuu.DuocTinhThangThachDau(winner, loser)));
+        Assert.Equal(27, counted);
+        Assert.False(ThanhTuu.DuocTinhThangThachDau(winner, winner));
+
+        Clock.SetByHand(Clock.UtcNow.AddDays(1));
+        Assert.True(ThanhTuu.DuocTinhThangThachDau(winner, players[1]));
+    }
+}
