@@ -1,6 +1,7 @@
 namespace Varnholt;
 
 /// <summary>A player's area chat, whispers and paid world chat.</summary>
+[PlayerPart(Order = 20)]
 public sealed partial class PlayerChat : PlayerFeature
 {
     public const int MaxLength = ChatFilter.LongestLine;

@@ -1,6 +1,7 @@
 namespace Varnholt;
 
 /// <summary>A player's crime points on the server, and the arrest when they are full.</summary>
+[PlayerPart(Order = 130)]
 public sealed class CrimeSystem : PlayerFeature
 {
     public const string prisonSceneName = SceneNames.Prison;

@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Varnholt;
 
 /// <summary>A player's delivery orders: one slot at first, and another every ten levels.</summary>
+[PlayerPart(Order = 120)]
 public sealed partial class PlayerQuestManager : PlayerFeature
 {
     public const int LevelsPerSlot = 10;
@@ -90,6 +91,7 @@ public sealed partial class PlayerQuestManager : PlayerFeature
         Player.Notify(L.S("Nộp nhiệm vụ thành công! Nhận {0} xu và {1} EXP.", quest.rewardGold, quest.rewardExp));
         if (quest.requiredItems.Count > 0)
             ThanhTuu.Cong(Player, LoaiThanhTuu.NhiemVu, 1);
+        GameEvents.Raise(new DeliveryDone(Player));
         activeQuests[slot] = GenerateNewQuest();
     }
 

@@ -91,3 +91,14 @@ public sealed partial class PlayerFishing
         UI_FishingMinigame.Hide();
     }
 }
+
+/// <summary>A fish trap in the backpack is set in the water nearby.</summary>
+static class FishTrapItemUse
+{
+    [ItemUseRule(Order = 30)]
+    static Action? Claim(ItemUse use) =>
+        use.Item.category is ItemCategory.FishTrap_Normal or ItemCategory.FishTrap_VIP
+        && use.Player.Get<PlayerFishing>() is { } fishing
+            ? () => fishing.UseTrapFromInventory(use.Item)
+            : null;
+}

@@ -4,6 +4,7 @@ namespace Varnholt;
 /// Fishing with a trap. The owner's client plays the game and reports a win; the server checks that a trap was paid
 /// for, here and not long ago, and draws the fish.
 /// </summary>
+[PlayerPart(Order = 150)]
 public sealed partial class PlayerFishing : PlayerFeature
 {
     // A claim's least and greatest age in seconds, and how far from the trap it may be made.
@@ -58,14 +59,10 @@ public sealed partial class PlayerFishing : PlayerFeature
             return;
 
         string name = L.Ten(fish.itemName);
-        Player.Notify(
-            Player.ServerAddItem(fish, 1) > 0
-                ? L.S("Bạn câu được 1x {0}!", name)
-                : L.S("Balo đầy nên bạn để sổng mất {0}!", name)
-        );
+        bool isKept = Player.ServerAddItem(fish, 1) > 0;
+        Player.Notify(isKept ? L.S("Bạn câu được 1x {0}!", name) : L.S("Balo đầy nên bạn để sổng mất {0}!", name));
         Observers.RpcHieuUngBatCa(fish.name);
-        Player.GtRoiKhiCauCa(claim.IsVip);
-        Player.CkRoiKhiCauCa();
+        GameEvents.Raise(new FishCaught(Player, fish, claim.IsVip, isKept));
     }
 
     [ServerCall(2)]

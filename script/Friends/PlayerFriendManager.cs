@@ -3,6 +3,7 @@ using System.Collections;
 namespace Varnholt;
 
 /// <summary>A player's friends and private messages, and the server's register of who is online by character name.</summary>
+[PlayerPart(Order = 30)]
 public sealed partial class PlayerFriendManager : PlayerFeature
 {
     const int MostNamesAsked = 50;

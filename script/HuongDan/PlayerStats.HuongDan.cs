@@ -13,6 +13,9 @@ public sealed partial class PlayerStats
 
     bool IsInTutorial => hdDaNap && !LaKetThuc(hdBuoc);
 
+    [PlayerStep(PlayerMoment.Login)]
+    static void NapHuongDanKhiDangNhap(PlayerStats player) => player.ServerNapHuongDan();
+
     void ServerNapHuongDan()
     {
         if (accountUsername != "" && DatabaseManager.Instance is { } database)

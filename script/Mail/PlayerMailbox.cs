@@ -1,6 +1,7 @@
 namespace Varnholt;
 
 /// <summary>A player's mailbox, through which features deliver their rewards.</summary>
+[PlayerPart(Order = 50)]
 public sealed partial class PlayerMailbox : PlayerFeature
 {
     /// <summary>The oldest first.</summary>

@@ -3,7 +3,8 @@ namespace Varnholt;
 /// <summary>The clones that work while their player is away.</summary>
 public sealed partial class PlayerClone : PlayerFeature
 {
-    public void ServerNapPhanThan() { }
+    /// <summary>Reads the player's clones.</summary>
+    public override void OnLogin(DatabaseManager.LoginResult row) { }
 
     [ServerCall(2)]
     void CmdBatTatTheoChu() { }
@@ -25,4 +26,19 @@ public sealed partial class GemUpgradeUI
 public static partial class FarmWorkerHireUI
 {
     public static void OpenUI() { }
+}
+
+/// <summary>The clone whistle's press of Use.</summary>
+public static partial class CloneItemUse
+{
+    [ItemUseRule]
+    static Action? Claim(ItemUse use) => use.Item.laCoiPhanThan ? () => Whistle(use.Player) : null;
+
+    static void Whistle(PlayerStats player)
+    {
+        if (player.Get<PlayerClone>() is { } clone)
+            clone.Server.CmdBatTatTheoChu();
+        else
+            GameNotice.Show("Chưa sẵn sàng, thử lại sau vài giây.", GameNotice.Kind.Warn);
+    }
 }

@@ -3,7 +3,8 @@ namespace Varnholt;
 /// <summary>A player's treasure digging.</summary>
 public sealed partial class PlayerDigging : PlayerFeature
 {
-    public void ServerNapDuLieuDao() { }
+    /// <summary>Reads the player's digging record.</summary>
+    public override void OnLogin(DatabaseManager.LoginResult row) { }
 
     /// <summary>The lines of a digging machine's description that tell how many digs it has left.</summary>
     public static string DescribeMachine() => "";
@@ -59,4 +60,26 @@ public sealed partial class PlayerMiningManager : PlayerFeature
 {
     public readonly SyncList<int> minedSlots = new();
     public readonly SyncValue<double> nextGlobalResetTime = new();
+}
+
+/// <summary>The press of Use on a digging machine, a treasure map or a pet card.</summary>
+public static partial class DiggingItemUse
+{
+    [ItemUseRule]
+    static Action? Claim(ItemUse use) =>
+        use.Item switch
+        {
+            { laMayDao: true } => () => Dig(use.Player),
+            { laBanDoKhoBau: true } => () => use.Player.Get<PlayerDigging>()?.Server.CmdDungBanDo(),
+            { LaThePet: true } => () => use.Player.Get<PlayerDigging>()?.Server.CmdKhoeThe(use.Item.name),
+            _ => null,
+        };
+
+    static void Dig(PlayerStats player)
+    {
+        if (PlayerDigging.MaMocGanNhatDangDung() is { Length: > 0 } marker)
+            player.Get<PlayerDigging>()?.Server.CmdBatDauDao(marker);
+        else
+            GameNotice.Show("Bạn chưa đứng ở điểm đào nào.", GameNotice.Kind.Warn);
+    }
 }

@@ -3,8 +3,10 @@ namespace Varnholt;
 /// <summary>Bonds between two players.</summary>
 public static partial class KetDuyenServer
 {
+    [PlayerStep(PlayerMoment.Login)]
     public static void KhiDangNhap(PlayerStats player) { }
 
+    [PlayerStep(PlayerMoment.Logout)]
     public static void KhiRoiGame(PlayerStats player) { }
 }
 

@@ -2,7 +2,9 @@ namespace Varnholt;
 
 public sealed partial class PlayerStats
 {
-    public void CheckMinigameReset() { }
+    /// <summary>Starts the day's minigame counts afresh when the stored ones are of another day.</summary>
+    [PlayerStep(PlayerMoment.Login)]
+    static void CheckMinigameReset(PlayerStats player) { }
 }
 
 /// <summary>A player's part in the turtle arena.</summary>

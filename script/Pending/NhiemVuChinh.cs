@@ -6,7 +6,8 @@ public sealed partial class PlayerStats
 
     public void NvNgheChat(string line) { }
 
-    void ServerNapNhiemVuChinh() { }
+    [PlayerStep(PlayerMoment.Login)]
+    static void ServerNapNhiemVuChinh(PlayerStats player) { }
 }
 
 /// <summary>The quest book.</summary>

@@ -3,8 +3,10 @@ namespace Varnholt;
 /// <summary>The social network written in icons.</summary>
 public static partial class RudivereServer
 {
+    [PlayerStep(PlayerMoment.Login)]
     public static void KhiDangNhap(PlayerStats player) { }
 
+    [PlayerStep(PlayerMoment.Logout)]
     public static void KhiRoiGame(PlayerStats player) { }
 }
 

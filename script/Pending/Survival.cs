@@ -3,7 +3,8 @@ namespace Varnholt;
 /// <summary>A player's part in the survival mode.</summary>
 public sealed partial class PlayerSurvival : PlayerFeature
 {
-    public void ServerGhiDanh() { }
+    /// <summary>Enrols the player in the survival mode's roll.</summary>
+    public override void OnLogin(DatabaseManager.LoginResult row) { }
 }
 
 /// <summary>A fighter in a survival match.</summary>

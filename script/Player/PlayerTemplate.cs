@@ -29,7 +29,7 @@ public static class PlayerTemplate
     static void Dress(Entity player, string figure)
     {
         player.AddFigure(figure);
-        player.Add(new SortingGroup { FootOffset = -Figures.Get(figure).Feet, StaysInSight = true });
+        player.Add(new SortingGroup { FootOffset = -Figures.Get(figure).Feet });
         player.Add<PlayerNameUI>();
         player.Add<PlayerChatBubble>();
         player.Add<OutfitVisualController>();
@@ -54,25 +54,16 @@ public static class PlayerTemplate
         player.Add<PlayerVisibility>();
         if (!Settings.IsHeadless)
             Dress(player, figure);
-
-        player.Add<PlayerChest>();
-        player.Add<PlayerChat>();
-        player.Add<PlayerFriendManager>();
-        player.Add<BugReportManager>();
-
-        player.Add<PlayerMailbox>();
-        player.Add<PlayerLoginReward>();
-        player.Add<PlayerGiftcodeManager>();
-        player.Add<PlayerLuckyWheel>();
-        player.Add<PlayerBlackMarket>();
-
-        player.Add<PlayerCookingManager>();
-        player.Add<PlayerRefineryMachine>();
-
-        player.Add<PlayerQuestManager>();
-        player.Add<CrimeSystem>();
-        player.Add<PlayerTrapPlacer>();
-        player.Add<PlayerFishing>();
-        player.Add<PlayerThuCuoi>();
+        foreach (var part in Parts)
+            player.Add((Component)Activator.CreateInstance(part)!);
     }
+
+    /// <summary>Every feature that marks its component <see cref="PlayerPartAttribute"/>, in the same order everywhere.</summary>
+    static Type[] Parts =>
+        field ??= [
+            .. Boot.TypesWith<PlayerPartAttribute>()
+                .OrderBy(part => part.Attribute.Order)
+                .ThenBy(part => part.Type.FullName, StringComparer.Ordinal)
+                .Select(part => part.Type),
+        ];
 }

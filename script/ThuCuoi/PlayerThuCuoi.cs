@@ -1,6 +1,7 @@
 namespace Varnholt;
 
 /// <summary>A player's mounts and balloons: choosing one, riding, holding and care items, checked on the server.</summary>
+[PlayerPart(Order = 160)]
 public sealed partial class PlayerThuCuoi : PlayerFeature
 {
     const string BiNgoCuoi = "Đang đội bí ngô thì không cưỡi thú được.";

@@ -25,6 +25,10 @@ public sealed class StartUpAttribute(StartUpStage stage = StartUpStage.AfterFirs
     public bool NeedsServer { get; set; }
 }
 
+/// <summary>The base of an attribute that marks a method or class for the game to find, through <see cref="Boot"/>.</summary>
+[AttributeUsage(AttributeTargets.Method | AttributeTargets.Class, AllowMultiple = true)]
+public abstract class DeclaresAttribute : Attribute;
+
 /// <summary>A reason not to start that its one-line message explains, such as a bad setting or a busy port.</summary>
 public class StartUpException(string message, Exception? cause = null) : Exception(message, cause);
 
@@ -36,6 +40,7 @@ public static class Boot
 
     static readonly HashSet<Assembly> Scanned = [];
     static readonly List<(StartUpAttribute When, Action Run)> Hooks = [];
+    static readonly List<(Attribute Attribute, MethodInfo Method)> Declared = [];
 
     /// <summary>Registers what an assembly declares, in an order that is the same in every process.</summary>
     public static void Scan(Assembly assembly)
@@ -56,8 +61,26 @@ public static class Boot
                 Templates.Register(template.Name, method.CreateDelegate<Action<Entity>>(), template.NeedsWindow);
             else if (attribute is SceneContentAttribute content)
                 Scenes.Define(content.Scene, method.CreateDelegate<Action<Scene>>(), content.Order);
+            else if (attribute is DeclaresAttribute)
+                Declared.Add(((Attribute)attribute, method));
         }
     }
+
+    /// <summary>
+    /// The static methods of every scanned assembly that carry an attribute of this kind, in the scan's order. A game
+    /// builds its own seams on it: whatever a method says it is for, it is found without being listed anywhere.
+    /// </summary>
+    public static IEnumerable<(T Attribute, MethodInfo Method)> MethodsWith<T>()
+        where T : DeclaresAttribute =>
+        Declared.Where(found => found.Attribute is T).Select(found => ((T)found.Attribute, found.Method));
+
+    /// <summary>The classes of every scanned assembly that carry an attribute of this kind, in the scan's order.</summary>
+    public static IEnumerable<(T Attribute, Type Type)> TypesWith<T>()
+        where T : DeclaresAttribute =>
+        Scanned
+            .SelectMany(assembly => assembly.GetTypes())
+            .OrderBy(type => type.FullName, StringComparer.Ordinal)
+            .SelectMany(type => type.GetCustomAttributes<T>(inherit: false).Select(attribute => (attribute, type)));
 
     /// <summary>Runs the start-up hooks around the loading of the first scene.</summary>
     /// <exception cref="StartUpException">A hook refused to start.</exception>

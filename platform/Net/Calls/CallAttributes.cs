@@ -11,6 +11,9 @@ public sealed class ServerCallAttribute(int number) : Attribute
 
     /// <summary>Accepts the call from every connection that sees the object, not from the owner alone.</summary>
     public bool AnyConnection { get; set; }
+
+    /// <summary>Runs it only for a sender that <see cref="NetServer.IsAdmin"/> accepts; from anyone else it is dropped.</summary>
+    public bool AdminOnly { get; set; }
 }
 
 /// <summary>The handler of a call to one client, sent with <c>To(connection).Name(...)</c> or <c>ToOwner</c>.</summary>

@@ -16,6 +16,7 @@ public enum CallOptions
     AnyConnection = 1,
     ReplayLast = 2,
     ExceptOwner = 4,
+    AdminOnly = 8,
 }
 
 /// <summary>An argument that travels with a call.</summary>

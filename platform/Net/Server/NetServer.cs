@@ -32,6 +32,9 @@ public static partial class NetServer
 
     public static bool IsRunning { get; private set; }
 
+    /// <summary>Whether a sender may run calls declared admin-only. The game says; until it does, nobody may.</summary>
+    public static Func<NetConnection, bool> IsAdmin { get; set; } = _ => false;
+
     /// <summary>What the server listens on, with its port and its byte counters.</summary>
     public static Transport Transport { get; set; } = new WebSocketTransport();
 

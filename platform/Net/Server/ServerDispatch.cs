@@ -46,6 +46,8 @@ static class ServerDispatch
             || NetCalls.Find(component.GetType(), number) is not { Kind: CallKind.Server } call
         )
             reader.Fail($"there is no server call {number}");
+        else if (call.Has(CallOptions.AdminOnly) && !NetServer.IsAdmin(sender))
+            Log.Warning($"[Net] {call} refused: {sender} has no admin rights");
         else if (target.Owner == sender || call.Has(CallOptions.AnyConnection))
             call.Run(component, reader, sender);
     }

@@ -1,6 +1,7 @@
 namespace Varnholt;
 
 /// <summary>A player's bug reports: filing and reading them, and for an admin answering everybody's.</summary>
+[PlayerPart(Order = 40)]
 public sealed partial class BugReportManager : PlayerFeature
 {
     public const int MAX_TITLE_LEN = 200;
@@ -43,13 +44,13 @@ public sealed partial class BugReportManager : PlayerFeature
     [TargetCall(2)]
     void TargetTraLoiQuyenAdmin(bool laAdmin) => BugReportUI.Instance?.DatQuyenAdmin(laAdmin);
 
-    [ServerCall(3)]
+    [ServerCall(3, AdminOnly = true)]
     void CmdAdminLoadPending() => GuiDanhSachDangCho();
 
-    [ServerCall(4)]
+    [ServerCall(4, AdminOnly = true)]
     void CmdAdminReply(int reportId, string reply)
     {
-        if (!Player.HasAdminRights || DatabaseManager.Instance is not { } database)
+        if (DatabaseManager.Instance is not { } database)
             return;
         reply = Tidy(reply, MAX_CONTENT_LEN);
         if (Refuse(reply == "", L.S("Phai nhap noi dung tra loi.")))
@@ -97,10 +98,10 @@ public sealed partial class BugReportManager : PlayerFeature
     /// <summary>Trims a text, cuts it to length and cleans it as chat is, but keeps its line breaks.</summary>
     static string Tidy(string text, int longest) => ChatFilter.Lines(text.Trim(), longest).Trim();
 
-    /// <summary>Sends an admin the reports that wait for an answer.</summary>
+    /// <summary>Sends an admin the reports that wait for an answer. Only admin calls come here.</summary>
     void GuiDanhSachDangCho()
     {
-        if (Player.HasAdminRights && DatabaseManager.Instance is { } database)
+        if (DatabaseManager.Instance is { } database)
             SendList(database.GetPendingBugReports(WaitingReportsListed));
     }
 

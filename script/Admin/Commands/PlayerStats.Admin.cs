@@ -1,10 +1,15 @@
 namespace Varnholt;
 
-// Every admin call checks the gate itself and ignores anybody else without a word, so that a player learns nothing.
+// An admin call is declared admin-only: from anybody else it is dropped without a word, so that a player learns nothing.
 public sealed partial class PlayerStats
 {
     /// <summary>The gate of the admin calls. Always false on a client.</summary>
     public bool HasAdminRights => IsAdmin >= 1;
+
+    /// <summary>The gate of every call declared admin-only, on any object.</summary>
+    [StartUp(StartUpStage.BeforeFirstScene, NeedsServer = true)]
+    static void GateAdminCalls() =>
+        NetServer.IsAdmin = sender => sender.Owned<PlayerStats>() is { HasAdminRights: true };
 
     /// <summary>The online player with that character name, in any letter case.</summary>
     public static PlayerStats? FindPlayerByName(string? name) =>
@@ -20,21 +25,17 @@ public sealed partial class PlayerStats
                     || item.itemName.Contains(itemQuery, StringComparison.OrdinalIgnoreCase)
                 );
 
-    [ServerCall(222)]
-    void CmdRequestAdminUI()
-    {
-        if (HasAdminRights)
-            ToOwner.TargetShowAdminUI();
-    }
+    [ServerCall(222, AdminOnly = true)]
+    void CmdRequestAdminUI() => ToOwner.TargetShowAdminUI();
 
     [TargetCall(223)]
     void TargetShowAdminUI() => AdminUIManager.ShowPanel();
 
     /// <summary>No name means the caller, and a value below 1 leaves its item as it is.</summary>
-    [ServerCall(224)]
+    [ServerCall(224, AdminOnly = true)]
     void CmdAdminAddWealth(string targetName, int coinsToAdd, int diamondsToAdd, int levelToSet, int skillPointsToAdd)
     {
-        if (!HasAdminRights || (targetName == "" ? this : FindPlayerByName(targetName)) is not { } target)
+        if ((targetName == "" ? this : FindPlayerByName(targetName)) is not { } target)
             return;
         if (coinsToAdd > 0)
             target.AddCoins(coinsToAdd);
@@ -53,10 +54,10 @@ public sealed partial class PlayerStats
         }
     }
 
-    [ServerCall(226)]
+    [ServerCall(226, AdminOnly = true)]
     void CmdAdminSpawnItem(string itemName, int amount)
     {
-        if (!HasAdminRights || amount < 1)
+        if (amount < 1)
             return;
         if (FindItemByQueryOnServer(itemName) is not { } item)
             Notify(L.S("[Admin] Không tìm thấy vật phẩm nào khớp với '{0}'!", itemName));
@@ -96,11 +97,9 @@ public sealed partial class PlayerStats
     }
 
     /// <summary>Recounts the pet cards in all stored backpacks, and corrects their ledger.</summary>
-    [ServerCall(227)]
+    [ServerCall(227, AdminOnly = true)]
     void CmdAdminQuetLaiSoThe()
     {
-        if (!HasAdminRights)
-            return;
         var written = online.FindAll(player => player.accountUsername != "");
         written.ForEach(player => player.SaveToDatabaseNow());
         var corrected = PetCardMarket.QuetLaiTuKho(out var report);
@@ -110,10 +109,10 @@ public sealed partial class PlayerStats
     }
 
     /// <summary>With nothing given, it jumps to the next morning.</summary>
-    [ServerCall(228)]
+    [ServerCall(228, AdminOnly = true)]
     void CmdAdminSetTime(int day, int month, int year, int hour, int minute)
     {
-        if (!HasAdminRights || TimeManager.Instance is not { } clock)
+        if (TimeManager.Instance is not { } clock)
             return;
         if (day < 1 && month < 1 && year < 1 && hour < 0 && minute < 0)
             clock.AdminAdvanceToNextDay();

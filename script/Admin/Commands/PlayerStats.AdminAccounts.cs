@@ -6,10 +6,10 @@ public sealed partial class PlayerStats
     const int AccountsInIpReport = 10;
 
     /// <summary>Locks an account for that many hours, or lifts its lock when they are below 1.</summary>
-    [ServerCall(231)]
+    [ServerCall(231, AdminOnly = true)]
     void CmdAdminBanAccount(string charName, int hours, string reason)
     {
-        if (!HasAdminRights || DatabaseManager.Instance is not { } database)
+        if (DatabaseManager.Instance is not { } database)
             return;
         if (Refuse(string.IsNullOrWhiteSpace(charName), "[Admin] Chưa nhập tên nhân vật cần khoá!"))
             return;
@@ -36,10 +36,10 @@ public sealed partial class PlayerStats
     }
 
     /// <summary>Reports where an account logged in from, and who else did from there.</summary>
-    [ServerCall(232)]
+    [ServerCall(232, AdminOnly = true)]
     void CmdAdminCheckIp(string charName)
     {
-        if (!HasAdminRights || DatabaseManager.Instance is not { } database)
+        if (DatabaseManager.Instance is not { } database)
             return;
         if (AccountOf(database, charName, L.S("[Admin] Không tìm thấy nhân vật '{0}'!", charName)) is not { } username)
             return;

@@ -3,10 +3,10 @@ namespace Varnholt;
 // Nothing is wiped while the server runs. A request leaves a command file for the next start, and shuts the server down.
 public sealed partial class PlayerStats
 {
-    [ServerCall(196)]
+    [ServerCall(196, AdminOnly = true)]
     void CmdAdminResetFam()
     {
-        if (!HasAdminRights || Refuse(TatMayDeReset.DangChay, "[Admin] Đang trong quá trình tắt server để reset rồi."))
+        if (Refuse(TatMayDeReset.DangChay, "[Admin] Đang trong quá trình tắt server để reset rồi."))
             return;
         var path = DatabaseManager.DuongDanFileLenh(FamReset.FILE_LENH_XOA_FAM);
         var note = $"""
@@ -26,16 +26,14 @@ public sealed partial class PlayerStats
     }
 
     /// <summary>Orders the full wipe, given the typed confirmation.</summary>
-    [ServerCall(197)]
+    [ServerCall(197, AdminOnly = true)]
     void CmdAdminXoaSachTatCa(string xacNhan)
     {
         if (
-            !HasAdminRights
-            || Refuse(
+            Refuse(
                 !XoaSachDuLieu.IsConfirmedBy(xacNhan),
                 "[Admin] Gõ đúng \"BVS KPJ BQ\" vào ô Target Player rồi mới bấm."
-            )
-            || Refuse(TatMayDeReset.DangChay, "[Admin] Đang trong quá trình tắt server rồi.")
+            ) || Refuse(TatMayDeReset.DangChay, "[Admin] Đang trong quá trình tắt server rồi.")
         )
             return;
         var path = XoaSachDuLieu.DuongDanLenh;

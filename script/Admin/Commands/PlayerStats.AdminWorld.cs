@@ -25,11 +25,9 @@ public sealed partial class PlayerStats
         Entity.Require<PlayerVisibility>().ServerSetMineState(isInMine);
     }
 
-    [ServerCall(229)]
+    [ServerCall(229, AdminOnly = true)]
     void CmdAdminTimeSpace(int actionType, string targetName)
     {
-        if (!HasAdminRights)
-            return;
         var target = FindPlayerByName(targetName);
         switch (actionType)
         {
@@ -56,11 +54,8 @@ public sealed partial class PlayerStats
     [TargetCall(233)]
     void TargetTeleportAdmin(Vec3 pos) => Travel.Jump(pos);
 
-    [ServerCall(230)]
-    void CmdAdminSummonBoss(int which)
-    {
-        if (!HasAdminRights)
-            return;
+    [ServerCall(230, AdminOnly = true)]
+    void CmdAdminSummonBoss(int which) =>
         Notify(
             which switch
             {
@@ -69,7 +64,6 @@ public sealed partial class PlayerStats
                 _ => L.S("[Admin] Mã boss không hợp lệ."),
             }
         );
-    }
 
     static string SummonWorldBoss()
     {

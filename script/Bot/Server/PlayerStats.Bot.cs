@@ -28,6 +28,9 @@ public sealed partial class PlayerStats
         ];
 
     /// <summary>Gives a bot one wearable of each kind that it lacks. The account's name decides which.</summary>
+    [PlayerStep(PlayerMoment.Login, Order = PlayerSteps.Last)]
+    static void TangDoBotKhiDangNhap(PlayerStats player) => player.ServerTangDoBot();
+
     void ServerTangDoBot()
     {
         if (!ChoPhepBot || !IsBotAccount)

@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Varnholt;
 
 /// <summary>Cooks a player's pots, and remembers which dishes have come out of them.</summary>
+[PlayerPart(Order = 100)]
 public sealed partial class PlayerCookingManager : PlayerFeature
 {
     public const string SpoiledDish = "Thức ăn hỏng";
@@ -123,6 +124,7 @@ public sealed partial class PlayerCookingManager : PlayerFeature
             unlockedRecipes.Add(dish.StoredName);
         ToOwner.TargetOnCookSuccess(dish.StoredName, count);
         ThanhTuu.Cong(Player, LoaiThanhTuu.NauMon, count);
+        GameEvents.Raise(new DishCooked(Player, dish, count));
         Log.Debug($"[Cooking Server] {Player.playerName} nấu thành công x{count} {dish.itemName}");
     }
 

@@ -1,6 +1,7 @@
 namespace Varnholt;
 
 /// <summary>A player's own refinery. Chips repair and run it; the gems in its sockets decide what it can make.</summary>
+[PlayerPart(Order = 110)]
 public sealed partial class PlayerRefineryMachine : PlayerFeature
 {
     public const int SocketCount = 5;

@@ -59,3 +59,14 @@ public sealed partial class BarnManager : NetSingleton<BarnManager>, IWorldRespa
     static AnimalAI Spawn(string template, Vec2 place, Scene scene) =>
         NetServer.Spawn(Templates.Create(template, place, scene)).Entity.Require<AnimalAI>();
 }
+
+/// <summary>A caged animal is let out into the village barn.</summary>
+static class CageItemUse
+{
+    /// <summary>After the clan farm's rule, which takes cages on its own map.</summary>
+    [ItemUseRule(Order = 31)]
+    static Action? Claim(ItemUse use) =>
+        use.Item.category == ItemCategory.AnimalCage && BarnManager.Instance is { } barn
+            ? () => barn.Server.ReleaseAnimalServerRpc(use.Item)
+            : null;
+}

@@ -81,6 +81,8 @@ public sealed partial class AnimalAI
         else if (product != null)
             player.GiveOrMail(product, amount, FarmInteraction.SurplusMailTitle);
         ThanhTuu.Cong(player, LoaiThanhTuu.ThuHoachVatNuoi, 1);
+        if (product != null)
+            GameEvents.Raise(new AnimalProductHarvested(player, product, amount));
         Log.Debug($"[AnimalAI] Client {player.OwnerId} thu hoạch {product}. Lượt còn lại: {harvestsRemaining.Value}");
 
         if (harvestsRemaining.Value < 1)

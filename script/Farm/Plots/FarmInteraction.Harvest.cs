@@ -91,9 +91,7 @@ public sealed partial class FarmInteraction
 
         ThanhTuu.Cong(player, LoaiThanhTuu.ThuHoachCay, 1);
         float growingSeconds = seed.timePerStage * Math.Max(1, plot.LastStage);
-        player.SkRoiKhiThuHoach(growingSeconds);
-        player.GtRoiKhiThuHoach(growingSeconds);
-        player.CkRoiKhiThuHoach();
+        GameEvents.Raise(new CropHarvested(player, crop, yield, growingSeconds));
         Finish(ODatMang.LoaiHieuUng.Thu, crop.StoredName);
     }
 

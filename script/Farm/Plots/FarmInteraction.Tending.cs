@@ -82,6 +82,7 @@ public sealed partial class FarmInteraction
         plot.cropOwnerID.Value = player.OwnerId.ToString();
         plot.cropOwnerName.Value = player.playerName.Value;
         ThanhTuu.Cong(player, LoaiThanhTuu.GieoHat, 1);
+        GameEvents.Raise(new SeedPlanted(player, seed));
         Finish(ODatMang.LoaiHieuUng.Gieo, seed.StoredName);
     }
 

@@ -36,6 +36,7 @@ public sealed partial class ODatMang
         Instance?.nguoiXem.GetValueOrDefault(scene)?.Remove(player);
 
     /// <summary>Forgets a player who is leaving the game.</summary>
+    [PlayerStep(PlayerMoment.Logout)]
     public static void KhiRoiGame(PlayerStats player)
     {
         if (Instance is { } manager)

@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Varnholt;
 
 /// <summary>A player's personal chest. Only the server holds it; the owner is sent the whole of it at each change.</summary>
+[PlayerPart(Order = 10)]
 public sealed partial class PlayerChest : PlayerFeature
 {
     /// <summary>The slots that every chest has.</summary>
@@ -25,6 +26,8 @@ public sealed partial class PlayerChest : PlayerFeature
 
     /// <summary>The document. Null while it has not been read: the chest is then locked, and never written.</summary>
     InventorySaveData? ruong;
+
+    public override void OnLogin(DatabaseManager.LoginResult row) => ServerNapRuong();
 
     /// <summary>Reads the chest, unless that is done already.</summary>
     public void ServerNapRuong()

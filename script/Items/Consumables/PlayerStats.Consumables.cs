@@ -38,6 +38,7 @@ public sealed partial class PlayerStats
             return;
         Heal(food.healthRestoreAmount);
         ServerUongThuoc(food);
+        GameEvents.Raise(new ItemUsed(this, food, 1));
         Log.Debug($"[Consumable Server] {playerName} dùng '{food.StoredName}', hồi +{food.healthRestoreAmount} máu.");
     }
 
@@ -52,6 +53,7 @@ public sealed partial class PlayerStats
             return;
         GiveGiftBoxRewards(box, won);
         ThanhTuu.Cong(this, LoaiThanhTuu.MoHopQua, 1);
+        GameEvents.Raise(new ItemUsed(this, box, 1));
     }
 
     /// <summary>The rows that one box draws: empty when every roll missed, null when it is no gift box.</summary>

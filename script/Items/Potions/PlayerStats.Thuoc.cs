@@ -69,6 +69,9 @@ public sealed partial class PlayerStats
         );
     }
 
+    [PlayerStep(PlayerMoment.Login)]
+    static void NapThuocKhiDangNhap(PlayerStats player) => player.LoadPotions();
+
     void LoadPotions()
     {
         if (DatabaseManager.Instance?.DocThuoc(accountUsername) is { Failed: false } stored)

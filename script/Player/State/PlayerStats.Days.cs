@@ -52,6 +52,8 @@ public sealed partial class PlayerStats
 
     void HandleDayChanged(int day)
     {
+        if (accountUsername != "")
+            PlayerSteps.Run(this, PlayerMoment.DayChange, day: day);
         ServerRemoveExpiredEquipment();
         if (crimePoints.Value > 0 && !isImprisoned.Value)
         {

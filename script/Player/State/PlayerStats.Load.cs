@@ -60,43 +60,17 @@ public sealed partial class PlayerStats
     {
         deliveriesLoaded = Load<PlayerQuestManager>("Lỗi nạp quest", quests => quests.LoadQuestData(row.deliveryData));
         mailLoaded = Load<PlayerMailbox>("Lỗi nạp mailbox", mailbox => mailbox.Open(row.mailData));
-        Load<PlayerFam>("Lỗi nạp fam", fam => fam.ServerLoadFam());
-        Load<PlayerDigging>("Lỗi nạp dữ liệu đào", digging => digging.ServerNapDuLieuDao());
-        Load<PlayerClone>("Lỗi nạp phân thân", clone => clone.ServerNapPhanThan());
-        Guard("Lỗi nạp thuốc", LoadPotions);
-        Load<PlayerLoginReward>("Lỗi nạp điểm danh", calendar => calendar.ServerNapDiemDanh());
-        Load<PlayerChest>("Lỗi nạp rương", chest => chest.ServerNapRuong());
-
-        SkKhiDangNhap();
-        HoaKhiDangNhap();
-        GtKhiDangNhap();
-        TcKhiDangNhap();
-        GsKhiDangNhap();
-        HwKhiDangNhap();
-        TtKhiDangNhap();
-        CkKhiDangNhap();
-
-        Guard("Lỗi nạp sổ thành tựu", ServerNapThanhTuu);
-        Guard("Lỗi nạp hướng dẫn", ServerNapHuongDan);
-        Guard("Lỗi nạp nhiệm vụ chính", ServerNapNhiemVuChinh);
-        Guard("Lỗi nạp Rudivere/Đất Kỷ Niệm", () =>
-        {
-            RudivereServer.KhiDangNhap(this);
-            DatKyNiemServer.KhiDangNhap(this);
-        });
-        Guard("Lỗi nạp Kết Duyên", () => KetDuyenServer.KhiDangNhap(this));
-        Load<PlayerSurvival>("Lỗi ghi danh Ravor Azez", survival => survival.ServerGhiDanh());
         cookingLoaded = Load<PlayerCookingManager>("Lỗi nạp cooking", cook => cook.LoadCookingData(row.cookingData));
         refineryLoaded = Load<PlayerRefineryMachine>("Lỗi nạp refinery", mill =>
             mill.LoadRefineryFromJson(row.miningData)
         );
         Guard("Lỗi nạp skill", () => LoadSkills(row.skillData));
-
         Get<PlayerPetManager>()?.LoadData(row.petsData);
         Get<PlayerPetManager>()?.ServerCleanupOrphanPets();
         minigameDataRaw.Value = row.minigameData;
-        CheckMinigameReset();
-        ServerTangDoBot();
+
+        // Every feature's own login step, found at start-up: see PlayerFeature.OnLogin and PlayerStepAttribute.
+        PlayerSteps.Run(this, PlayerMoment.Login, row);
     }
 
     bool Load<T>(string label, Action<T> load)

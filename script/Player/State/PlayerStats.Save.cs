@@ -31,7 +31,12 @@ public sealed partial class PlayerStats
     public void SaveToDatabaseNowWith(Action<SqlSession> change) => GhiXuongCsdl(ngay: true, change);
 
     // Experience and health change without asking for a save, so everybody is written.
-    protected override void OnQuit() => SaveToDatabaseNow();
+    protected override void OnQuit()
+    {
+        if (accountUsername != "")
+            PlayerSteps.Run(this, PlayerMoment.ServerStop);
+        SaveToDatabaseNow();
+    }
 
     /// <summary>Writes the account row, at once (<paramref name="ngay"/>) or through the queue.</summary>
     void GhiXuongCsdl(bool ngay, Action<SqlSession>? change = null)

@@ -100,13 +100,7 @@ public sealed partial class PlayerStats : NetComponent
         TimeManager.OnDayChanged -= HandleDayChanged;
         TimeManager.OnHourChanged -= HandleHourChanged;
         DaKhamServer.Huy(this);
-        Guard("Kết Duyên khi thoát", () => KetDuyenServer.KhiRoiGame(this));
-        Guard("Rudivere/Đất Kỷ Niệm khi thoát", () =>
-        {
-            RudivereServer.KhiRoiGame(this);
-            DatKyNiemServer.KhiRoiGame(this);
-            ODatMang.KhiRoiGame(this);
-        });
+        PlayerSteps.Run(this, PlayerMoment.Logout);
         SaveToDatabaseNow();
     }
 
@@ -153,7 +147,7 @@ public sealed partial class PlayerStats : NetComponent
     }
 
     /// <summary>Runs one feature's step so that its failure costs no other feature, and tells whether it went through.</summary>
-    static bool Guard(string label, Action step)
+    public static bool Guard(string label, Action step)
     {
         try
         {

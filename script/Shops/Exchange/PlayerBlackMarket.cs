@@ -1,6 +1,7 @@
 namespace Varnholt;
 
 /// <summary>A player's line to the diamond exchange.</summary>
+[PlayerPart(Order = 90)]
 public sealed partial class PlayerBlackMarket : PlayerFeature
 {
     public static event Action<BlackMarketInfoMsg>? OnInfo;

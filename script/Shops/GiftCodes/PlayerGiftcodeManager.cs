@@ -1,6 +1,7 @@
 namespace Varnholt;
 
 /// <summary>Redeems the codes that the admins hand out, once for each account.</summary>
+[PlayerPart(Order = 70)]
 public sealed partial class PlayerGiftcodeManager : PlayerFeature
 {
     /// <summary>The local player's.</summary>

@@ -3,12 +3,15 @@ using static Varnholt.LoginRewardManager;
 namespace Varnholt;
 
 /// <summary>A player's login calendar: seven rewards a month, one a day and in order.</summary>
+[PlayerPart(Order = 60)]
 public sealed partial class PlayerLoginReward : PlayerFeature
 {
     /// <summary>Null until it has been read. What could not be read is never written.</summary>
     LoginRewardSave? duLieu;
 
     /// <summary>Reads the progress if that is still to do, and brings it up to date. Null when it cannot be read.</summary>
+    public override void OnLogin(DatabaseManager.LoginResult row) => ServerNapDiemDanh();
+
     public LoginRewardSave? ServerNapDiemDanh()
     {
         duLieu ??= Read(Player.accountUsername);

@@ -1,6 +1,7 @@
 namespace Varnholt;
 
 /// <summary>A player's spins of the lucky wheel. The server draws the prize; the client only turns the wheel onto it.</summary>
+[PlayerPart(Order = 80)]
 public sealed partial class PlayerLuckyWheel : PlayerFeature
 {
     /// <summary>The positions on the wheel.</summary>

@@ -60,6 +60,7 @@ public sealed partial class PlayerStats
         AddCoins(net);
         if (item.type is not (ItemType.Equipment or ItemType.Title) && item is { LaThuCuoi: false, LaBongBay: false })
             ThanhTuu.Cong(this, LoaiThanhTuu.XuBanNongSan, net);
+        GameEvents.Raise(new ItemSold(this, item, amount, net));
         SaveAndPushInventory(bag);
         Log.Info($"[Shop Server] Bán thành công! {playerName} đã bán {chosen.itemName} x{amount} nhận +{net} xu.");
         return chosen.itemName;

@@ -32,6 +32,9 @@ public sealed partial class PlayerStats
     /// <summary>The book's points, or -1 when it is not loaded.</summary>
     public int ServerDiemThanhTuu() => daNapThanhTuu ? thanhTuu.diem : -1;
 
+    [PlayerStep(PlayerMoment.Login)]
+    static void NapThanhTuuKhiDangNhap(PlayerStats player) => player.ServerNapThanhTuu();
+
     /// <summary>Loads the book and applies what was earned offline. Once it has loaded, the border is worn.</summary>
     public void ServerNapThanhTuu()
     {

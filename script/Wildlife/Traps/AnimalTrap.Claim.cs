@@ -105,6 +105,7 @@ public sealed partial class AnimalTrap
         if (player.Get<PlayerPetManager>()?.AddPetOrFragment(pet) != true)
             return false;
         ThanhTuu.Cong(player, LoaiThanhTuu.BatPet, 1);
+        GameEvents.Raise(new AnimalCaught(player, pet));
         player.SaveToDatabase();
         return true;
     }

@@ -1,6 +1,7 @@
 namespace Varnholt;
 
 /// <summary>Sets an animal trap from the backpack where the player stands.</summary>
+[PlayerPart(Order = 140)]
 public sealed partial class PlayerTrapPlacer : PlayerFeature
 {
     const float ClearRadius = 0.2f;
@@ -47,4 +48,15 @@ public sealed partial class PlayerTrapPlacer : PlayerFeature
         WorldSaveManager.Instance?.SaveWorldState();
         Player.Notify(L.S("Đặt thành công {0} ngay dưới chân!", L.Ten(vip ? "Bẫy VIP" : "Bẫy Thường")));
     }
+}
+
+/// <summary>A trap in the backpack is set where its player stands.</summary>
+static class TrapItemUse
+{
+    [ItemUseRule(Order = 30)]
+    static Action? Claim(ItemUse use) =>
+        use.Item.category is ItemCategory.Trap_Normal or ItemCategory.Trap_VIP
+        && use.Player.Get<PlayerTrapPlacer>() is { } placer
+            ? () => placer.UseTrapFromInventory(use.Item)
+            : null;
 }

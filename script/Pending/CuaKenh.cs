@@ -1,0 +1,52 @@
+namespace Varnholt;
+
+// The summer crab festival.
+
+public sealed partial class PlayerStats
+{
+    [PlayerStep(PlayerMoment.Login)]
+    static void CkKhiDangNhap(PlayerStats player) { }
+
+    [Subscribe]
+    static void CkRoiKhiThuHoach(CropHarvested harvest) { }
+
+    [Subscribe]
+    static void CkRoiKhiCauCa(FishCaught caught) { }
+
+    [ServerCall(901)]
+    void CmdCkAnKem(int viTri, string tenMon, int so) { }
+
+    [ServerCall(902)]
+    void CmdCkMo(int viTri, string tenMon, int so) { }
+}
+
+/// <summary>The summer crab festival's settings.</summary>
+public static partial class CuaKenhConfig
+{
+    public static bool LaKem(string itemName) => false;
+
+    public static float mauMoiKem => 0;
+}
+
+/// <summary>The panels of the summer crab festival.</summary>
+public static partial class CuaKenhUI
+{
+    public static void MoAdmin() { }
+}
+
+/// <summary>The press of Use on the ice lollies and the crab chests.</summary>
+public static partial class CuaKenhItemUse
+{
+    [ItemUseRule(Order = 10)]
+    static Action? Claim(ItemUse use) =>
+        use.Item.name switch
+        {
+            "HE_kem_que" => use.Ask(
+                "Ăn Kem Que",
+                L.F("Ăn bao nhiêu que? Mỗi que +{0:0} máu (đang có {1})", CuaKenhConfig.mauMoiKem, use.Slot.amount),
+                use.Server.CmdCkAnKem
+            ),
+            "HE_ruong_cua" or "HE_ruong_cua_vang" => use.Open("Mở rương", use.Server.CmdCkMo),
+            _ => null,
+        };
+}

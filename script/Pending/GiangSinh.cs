@@ -1,0 +1,36 @@
+namespace Varnholt;
+
+// Christmas.
+
+public sealed partial class PlayerStats
+{
+    public readonly SyncValue<bool> gsCamTuyet = new();
+
+    [PlayerStep(PlayerMoment.Login)]
+    static void GsKhiDangNhap(PlayerStats player) { }
+
+    [ServerCall(903)]
+    void CmdGsMoTat(int viTri, string tenMon, int so) { }
+
+    [ServerCall(904)]
+    void CmdGsMoTui(int viTri, string tenMon, int so) { }
+}
+
+/// <summary>The panels of Christmas.</summary>
+public static partial class GiangSinhUI
+{
+    public static void MoAdmin() { }
+}
+
+/// <summary>The press of Use on the stockings and gift bags.</summary>
+public static partial class GiangSinhItemUse
+{
+    [ItemUseRule(Order = 10)]
+    static Action? Claim(ItemUse use) =>
+        use.Item.name switch
+        {
+            "GS_tat_noel" => use.Open("Mở Chiếc Tất", use.Server.CmdGsMoTat),
+            "GS_tui_qua_noel" => use.Open("Mở Túi Quà", use.Server.CmdGsMoTui),
+            _ => null,
+        };
+}

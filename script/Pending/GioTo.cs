@@ -1,0 +1,45 @@
+namespace Varnholt;
+
+// The Hung Kings' festival.
+
+public sealed partial class PlayerStats
+{
+    [PlayerStep(PlayerMoment.Login)]
+    static void GtKhiDangNhap(PlayerStats player) { }
+
+    [Subscribe]
+    static void GtRoiKhiThuHoach(CropHarvested harvest) { }
+
+    [Subscribe]
+    static void GtRoiKhiCauCa(FishCaught caught) { }
+
+    [ServerCall(900)]
+    void CmdGtMo(int viTri, string tenMon, int so) { }
+}
+
+/// <summary>The Hung Kings' festival's settings.</summary>
+public static partial class GioToConfig
+{
+    public static bool LaLeVat(string itemName) => false;
+}
+
+/// <summary>The panels of the Hung Kings' festival.</summary>
+public static partial class GioToUI
+{
+    public static void MoAdmin() { }
+}
+
+/// <summary>The press of Use on the offerings and the festival's chests.</summary>
+public static partial class GioToItemUse
+{
+    [ItemUseRule(Order = 10)]
+    static Action? Claim(ItemUse use) =>
+        use.Item.name switch
+        {
+            var name when GioToConfig.LaLeVat(name) => ItemUse.Tell(
+                "Lễ vật Giỗ Tổ: mang tới Cụ Thủ Từ để dâng cho phe của bạn."
+            ),
+            "GTR_ruong_thang" or "GTR_ruong_an_ui" => use.Open("Mở rương", use.Server.CmdGtMo),
+            _ => null,
+        };
+}

@@ -1,0 +1,58 @@
+namespace Varnholt;
+
+// Halloween.
+
+public sealed partial class PlayerStats
+{
+    public readonly SyncValue<bool> hwBiNgo = new();
+
+    [PlayerStep(PlayerMoment.Login)]
+    static void HwKhiDangNhap(PlayerStats player) { }
+
+    [ServerCall(905)]
+    void CmdHwAnKeo(int viTri, string tenMon, int so) { }
+
+    [ServerCall(906)]
+    void CmdHwMo(int viTri, string tenMon, int so) { }
+
+    [ServerCall(908)]
+    void CmdHwMac(int viTri, string tenMon) { }
+}
+
+/// <summary>Halloween's settings.</summary>
+public static partial class HalloweenConfig
+{
+    public static bool LaBoDo(string itemName) => false;
+
+    public static float mauMoiKeo => 0;
+}
+
+/// <summary>The panels of Halloween.</summary>
+public static partial class HalloweenUI
+{
+    public static void MoGiaiTru(PlayerStats cursed) { }
+
+    public static void MoAdmin() { }
+}
+
+/// <summary>The press of Use on the pumpkin head, the ghost sweets and the pumpkin chest.</summary>
+public static partial class HalloweenItemUse
+{
+    [ItemUseRule(Order = 10)]
+    static Action? Claim(ItemUse use) =>
+        use.Item.name switch
+        {
+            "HW_bo_bi_ngo" => use.Send(use.Server.CmdHwMac),
+            "HW_keo_ma" => use.Ask(
+                "Ăn Kẹo Ma",
+                L.F(
+                    "Ăn bao nhiêu viên? Mỗi viên +{0:0} sức khoẻ (đang có {1}) — giữ lại để giải trừ Bí Ngô nhé.",
+                    HalloweenConfig.mauMoiKeo,
+                    use.Slot.amount
+                ),
+                use.Server.CmdHwAnKeo
+            ),
+            "HW_ruong_bi_ngo" => use.Open("Mở rương", use.Server.CmdHwMo),
+            _ => null,
+        };
+}

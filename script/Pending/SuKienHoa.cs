@@ -1,0 +1,53 @@
+namespace Varnholt;
+
+// The flower-giving festival.
+
+public sealed partial class PlayerStats
+{
+    public readonly SyncValue<int> vaoMapId = new();
+
+    public void HoaVaoMap(string scene) { }
+
+    void HoaDongBo(InventorySaveData bag) { }
+
+    bool HoaXuLyTangQua(int slot, string receiverName, string itemName) => false;
+
+    [PlayerStep(PlayerMoment.Login)]
+    static void HoaKhiDangNhap(PlayerStats player) { }
+
+    [ServerCall(909)]
+    void CmdHoaDung(int viTri, string tenMon) { }
+}
+
+/// <summary>The flower-giving festival's settings.</summary>
+public static partial class SuKienHoaConfig
+{
+    public static bool LaBoHoa(ItemData item) => false;
+
+    public static int SoBiKip(string assetName) => -1;
+
+    public static int SoVe(string assetName) => 0;
+}
+
+/// <summary>The panels of the flower-giving festival.</summary>
+public static partial class SuKienHoaUI
+{
+    public static void MoAdmin() { }
+}
+
+/// <summary>The press of Use on bouquets, secret books and effect tickets.</summary>
+public static partial class SuKienHoaItemUse
+{
+    [ItemUseRule(Order = 10)]
+    static Action? Claim(ItemUse use) =>
+        use.Item switch
+        {
+            var item when SuKienHoaConfig.LaBoHoa(item) => ItemUse.Tell(
+                "Đã chọn bó hoa — giờ chạm vào một bạn nữ đang đứng gần rồi bấm Tặng quà. Cả hai cùng nhận quà!"
+            ),
+            { name: var name } when SuKienHoaConfig.SoBiKip(name) >= 0 || SuKienHoaConfig.SoVe(name) >= 1 => use.Send(
+                use.Server.CmdHoaDung
+            ),
+            _ => null,
+        };
+}
