@@ -8,6 +8,9 @@ public static partial class KetDuyenServer
 
     [PlayerStep(PlayerMoment.Logout)]
     public static void KhiRoiGame(PlayerStats player) { }
+
+    /// <summary>Whether a guest's fun action at one of a couple is free at their ceremony.</summary>
+    public static bool KhachMienPhi(PlayerStats actor, PlayerStats target, HanhDongVui loai) => false;
 }
 
 /// <summary>Following one's partner, hand in hand or piggyback.</summary>

@@ -6,6 +6,9 @@ public sealed partial class PlayerStats
 {
     public readonly SyncValue<int> vaoMapId = new();
 
+    /// <summary>On the owner's client, the permanent fun actions the player has opened; none until the festival.</summary>
+    public string moVinhVienClient = "";
+
     public void HoaVaoMap(string scene) { }
 
     void HoaDongBo(InventorySaveData bag) { }
@@ -27,6 +30,13 @@ public static partial class SuKienHoaConfig
     public static int SoBiKip(string assetName) => -1;
 
     public static int SoVe(string assetName) => 0;
+
+    /// <summary>The code under which a permanent fun action is listed once opened.</summary>
+    public static string MaHanhDong(HanhDongVui loai) => "H" + (int)loai;
+
+    /// <summary>Whether a comma-separated list of opened actions holds that code.</summary>
+    public static bool DaMo(string? list, string? code) =>
+        !string.IsNullOrEmpty(list) && !string.IsNullOrEmpty(code) && list.Split(',').Contains(code);
 }
 
 /// <summary>The panels of the flower-giving festival.</summary>

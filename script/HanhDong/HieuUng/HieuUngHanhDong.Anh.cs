@@ -1,0 +1,503 @@
+namespace Varnholt;
+
+// The effects ship no pictures of their own: each is painted here from a rule, the first time it is needed, and
+// kept. Every painted sprite is one world unit wide.
+public sealed partial class HieuUngHanhDong
+{
+    static readonly Color Clear = new(1, 1, 1, 0);
+
+    static readonly Vec2[] NGON_CAI =
+    [
+        new(-4, -2),
+        new(1, -12),
+        new(3.5f, -13.5f),
+        new(5, -11),
+        new(5, -9),
+        new(4, -4),
+        new(11, -4),
+        new(13, -2),
+        new(13, 1),
+        new(10, 11),
+        new(8, 13),
+        new(-4, 13),
+    ];
+
+    static readonly Vec2[] VUONG_MIEN = [new(-22, 8), new(-24, -14), new(-11, -3), new(0, -20), new(11, -3), new(24, -14), new(22, 8)];
+
+    static readonly Vec2[] KEM = TaoKem();
+
+    static Sprite? anhCham, anhTron, anhVuong, anhVong, anhLap, anhCanh, anhVet, anhCot, anhTim, anhSao, anhBong;
+    static Sprite? anhDay, anhLike, anhCaChua, anhTrung, anhBanh, anhXo, anhMay, anhVuongMien, anhRuoi, anhBom;
+    static Sprite? anhKem, anhManh, anhTiaUFO, anhBongXP, anhCungVong;
+
+    /// <summary>A picture painted point by point, each pixel the average of a grid of samples.</summary>
+    /// <param name="f">The colour at a point, in pixels from the top left.</param>
+    public static Sprite Ve(int w, int h, float pivotX, float pivotY, Func<float, float, Color> f, int ss)
+    {
+        var texture = Texture.Paint(
+            w,
+            h,
+            (j, i) =>
+            {
+                float r = 0, g = 0, b = 0, a = 0;
+                for (int sa = 0; sa < ss; sa++)
+                for (int sc = 0; sc < ss; sc++)
+                {
+                    var c = f(j + (sc + 0.5f) / ss, h - 1 - i + (sa + 0.5f) / ss);
+                    (r, g, b, a) = (r + c.r * c.a, g + c.g * c.a, b + c.b * c.a, a + c.a);
+                }
+                return a <= 0.0001f ? Clear : new Color(r / a, g / a, b / a, a / (ss * ss));
+            }
+        );
+        return Sprite.Create(texture, new Vec2(pivotX, pivotY), pixelsPerUnit: w);
+    }
+
+    /// <summary>A white picture whose opacity comes from a rule over −1 to 1 across it, upwards.</summary>
+    public static Sprite VeMem(int w, int h, Func<float, float, float> alpha, float pivotX = 0.5f, float pivotY = 0.5f)
+    {
+        var texture = Texture.Paint(
+            w,
+            h,
+            (j, i) => Color.White.WithAlpha(Maths.Clamp01(alpha((j + 0.5f) / w * 2 - 1, (i + 0.5f) / h * 2 - 1)))
+        );
+        return Sprite.Create(texture, new Vec2(pivotX, pivotY), pixelsPerUnit: w);
+    }
+
+    public static bool TrongTron(float x, float y, float cx, float cy, float r) =>
+        (x - cx) * (x - cx) + (y - cy) * (y - cy) <= r * r;
+
+    /// <summary>A rectangle whose corners are rounded to that radius.</summary>
+    public static bool TrongChuNhatBo(float x, float y, float x0, float y0, float w, float h, float bo)
+    {
+        if (x < x0 || x > x0 + w || y < y0 || y > y0 + h)
+            return false;
+        float nx = Math.Clamp(x, x0 + bo, x0 + w - bo);
+        float ny = Math.Clamp(y, y0 + bo, y0 + h - bo);
+        return (x - nx) * (x - nx) + (y - ny) * (y - ny) <= bo * bo;
+    }
+
+    /// <summary>The even-odd rule.</summary>
+    public static bool TrongDaGiac(float x, float y, Vec2[] d)
+    {
+        bool inside = false;
+        for (int i = 0, j = d.Length - 1; i < d.Length; j = i++)
+            if ((d[i].y < y) != (d[j].y < y) && x < (d[j].x - d[i].x) * (y - d[i].y) / (d[j].y - d[i].y) + d[i].x)
+                inside = !inside;
+        return inside;
+    }
+
+    public static float KhoangCachDaGiac(float x, float y, Vec2[] d)
+    {
+        float best = float.MaxValue;
+        var p = new Vec2(x, y);
+        for (int i = 0, j = d.Length - 1; i < d.Length; j = i++)
+        {
+            Vec2 a = d[j], ab = d[i] - d[j];
+            float s = Maths.Clamp01(Vec2.Dot(p - a, ab) / Math.Max(0.0001f, ab.LengthSquared));
+            best = Math.Min(best, Vec2.Distance(p, a + ab * s));
+        }
+        return best;
+    }
+
+    /// <summary>A five-pointed star, its first tip up in a frame whose y points down.</summary>
+    public static Vec2[] SaoNamCanh(float cx, float cy, float r, float trong)
+    {
+        var points = new Vec2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float angle = i * MathF.PI / 5 - MathF.PI / 2;
+            float radius = i % 2 == 0 ? r : r * trong;
+            points[i] = new Vec2(cx + radius * MathF.Cos(angle), cy + radius * MathF.Sin(angle));
+        }
+        return points;
+    }
+
+    static Vec2[] TaoKem()
+    {
+        var points = new Vec2[14];
+        for (int i = 0; i < 14; i++)
+        {
+            float theta = Maths.Tau * i / 14;
+            float r = 24 + 5 * MathF.Sin(2.7f * i);
+            points[i] = new Vec2(r * MathF.Cos(theta), 0.9f * r * MathF.Sin(theta));
+        }
+        return points;
+    }
+
+    public static Color Xam(float v) => new(v, v, v, 1);
+
+    static Color Tron(Color a, Color b, float s) => Color.Lerp(a, b, s);
+
+    static float Kep(float v) => Maths.Clamp01(v);
+
+    static float Dist(float x, float y, float cx, float cy) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
+
+    static bool TrongElip(float x, float y, float cx, float cy, float rx, float ry) =>
+        (x - cx) * (x - cx) / (rx * rx) + (y - cy) * (y - cy) / (ry * ry) <= 1;
+
+    static readonly Vec2[] SaoCaChua = SaoNamCanh(32, 14, 13, 0.4f);
+    static readonly Vec2[] SaoAnh = SaoNamCanh(32, 33, 30, 0.45f);
+
+    public static Sprite AnhCham =>
+        anhCham ??= Ve(64, 64, 0.5f, 0.5f, (x, y) => TrongTron(x, y, 32, 32, 31) ? Color.White : Color.Clear, 3);
+
+    public static Sprite AnhTron =>
+        anhTron ??= VeMem(64, 64, (u, v) => MathF.Pow(Kep(1 - MathF.Sqrt(u * u + v * v)), 1.5f));
+
+    public static Sprite AnhVuong => anhVuong ??= Ve(8, 8, 0.5f, 0.5f, (_, _) => Color.White, 1);
+
+    public static Sprite AnhVong =>
+        anhVong ??= VeMem(128, 128, (u, v) => Kep(1 - Math.Abs(MathF.Sqrt(u * u + v * v) - 0.88f) / 0.1f));
+
+    public static Sprite AnhLap =>
+        anhLap ??= VeMem(
+            64,
+            64,
+            (u, v) =>
+                Math.Max(
+                    Kep(1 - Math.Abs(u) / 0.16f) * MathF.Pow(Kep(1 - Math.Abs(v)), 1.5f),
+                    Kep(1 - Math.Abs(v) / 0.16f) * MathF.Pow(Kep(1 - Math.Abs(u)), 1.5f)
+                ) + 0.6f * MathF.Pow(Kep(1 - 2.5f * MathF.Sqrt(u * u + v * v)), 2)
+        );
+
+    public static Sprite AnhCanh =>
+        anhCanh ??= Ve(32, 18, 0.5f, 0.5f, (x, y) => TrongElip(x, y, 16, 9, 15, 8) ? Color.White : Color.Clear, 3);
+
+    public static Sprite AnhVet =>
+        anhVet ??= VeMem(
+            128,
+            16,
+            (u, v) =>
+            {
+                float s = (u + 1) / 2;
+                return Math.Max(
+                    MathF.Pow(s, 1.8f) * MathF.Pow(Kep(1 - Math.Abs(v)), 1.6f),
+                    Kep(1 - MathF.Sqrt(v * v + 64 * (s - 0.94f) * (s - 0.94f)))
+                );
+            },
+            0.94f
+        );
+
+    public static Sprite AnhCot =>
+        anhCot ??= VeMem(
+            64,
+            256,
+            (u, v) =>
+            {
+                float s = Kep((v + 1) / 2);
+                return (1 - s) * Kep((1 - 0.39f * s - Math.Abs(u)) / 0.18f);
+            },
+            0.5f,
+            0
+        );
+
+    public static Sprite AnhTim =>
+        anhTim ??= Ve(
+            64,
+            60,
+            0.5f,
+            0.5f,
+            (x, y) =>
+            {
+                float a = (x - 32) / 28, b = (31 - y) / 28, c = a * a + b * b - 1;
+                if (c * c * c - a * a * b * b * b > 0)
+                    return Clear;
+                return 0.6f * (x - 20) * (x - 20) + 1.4f * (y - 17) * (y - 17) < 30 ? Color.White : Xam(0.9f);
+            },
+            3
+        );
+
+    public static Sprite AnhSao =>
+        anhSao ??= Ve(64, 64, 0.5f, 0.5f, (x, y) => TrongDaGiac(x, y, SaoAnh) ? Color.White : Clear, 3);
+
+    public static Sprite AnhBong =>
+        anhBong ??= Ve(
+            72,
+            96,
+            0.5f,
+            0.54f,
+            (x, y) =>
+            {
+                if (TrongElip(x, y, 36, 44, 34, 43))
+                    return Tron(Xam(0.88f), Color.White, Kep(1 - Dist(x, y, 26, 28) / 14));
+                return TrongDaGiac(x, y, Nut) ? Xam(0.88f) : Clear;
+            },
+            3
+        );
+
+    static readonly Vec2[] Nut = [new(30, 95), new(42, 95), new(36, 84)];
+
+    public static Sprite AnhDay =>
+        anhDay ??= Ve(
+            16,
+            96,
+            0.5f,
+            0.5f,
+            (x, y) => Math.Abs(x - (8 + 3 * MathF.Sin(Maths.Tau * y / 96))) < 1.2f ? Color.White : Clear,
+            3
+        );
+
+    public static Sprite AnhLike =>
+        anhLike ??= Ve(
+            96,
+            96,
+            0.5f,
+            0.5f,
+            (x, y) =>
+            {
+                float d = Dist(x, y, 48, 48);
+                if (d > 47)
+                    return Clear;
+                float hx = (x - 48) / 2, hy = (y - 48) / 2;
+                if ((hx >= -11 && hx <= -5 && hy >= -2 && hy <= 12) || TrongDaGiac(hx, hy, NGON_CAI) || d > 41)
+                    return Color.White;
+                return C("#2f7cf6");
+            },
+            3
+        );
+
+    public static Sprite AnhCaChua =>
+        anhCaChua ??= Ve(
+            64,
+            64,
+            0.5f,
+            0.5f,
+            (x, y) =>
+            {
+                if (TrongDaGiac(x, y, SaoCaChua))
+                    return C("#3e9a2c");
+                if (y > 1 && y < 8 && Math.Abs(x - 32) < 2)
+                    return C("#2f7a22");
+                if (TrongElip(x, y, 32, 35, 28, 25))
+                    return Tron(C("#d8261a"), C("#ff8a6a"), Kep(1 - Dist(x, y, 22, 26) / 22));
+                return Clear;
+            },
+            3
+        );
+
+    public static Sprite AnhTrung =>
+        anhTrung ??= Ve(
+            48,
+            60,
+            0.5f,
+            0.5f,
+            (x, y) =>
+                TrongElip(x, y, 24, 30, 19, 25)
+                    ? Tron(C("#e9dcc4"), Color.White, Kep(1 - Dist(x, y, 17, 19) / 26))
+                    : Clear,
+            3
+        );
+
+    public static Sprite AnhBanh =>
+        anhBanh ??= Ve(
+            96,
+            80,
+            0.5f,
+            0.5f,
+            (x, y) =>
+            {
+                float hx = (x - 48) / 2, hy = (y - 50) / 2;
+                if (TrongTron(hx, hy, 0, -15, 4.5f))
+                    return C("#e01e3c");
+                for (int i = -2; i <= 2; i++)
+                    if (TrongTron(hx, hy, 7 * i, -9, 4))
+                        return Color.White;
+                if (TrongChuNhatBo(hx, hy, -19, -10, 38, 11, 6))
+                    return C("#ffd6e4");
+                return TrongChuNhatBo(hx, hy, -18, -2, 36, 14, 3) ? C("#9b5a2e") : Clear;
+            },
+            3
+        );
+
+    public static Sprite AnhXo =>
+        anhXo ??= Ve(
+            96,
+            112,
+            0.5f,
+            0.3214286f,
+            (x, y) =>
+            {
+                float hx = (x - 48) / 2, hy = (y - 76) / 2, r = hy + 16;
+                if (hy < -16 && Math.Abs(MathF.Sqrt(hx * hx + r * r) - 20) < 1.2f)
+                    return C("#5b3315");
+                if ((hx / 17) * (hx / 17) + (r / 4) * (r / 4) <= 1)
+                    return C("#62c6ff");
+                if (hy >= -16 && hy <= 16 && Math.Abs(hx) <= 17 - 4 * Kep(r / 32))
+                    return (hy >= -8 && hy <= -5) || (hy >= 6 && hy <= 9) ? C("#5b3315") : C("#8a5326");
+                return Clear;
+            },
+            3
+        );
+
+    static readonly (float X, float Y, float R)[] Dam =
+    [
+        (-31.2f, 6, 21.6f),
+        (0, -3.6f, 27.6f),
+        (31.2f, 4.8f, 21.6f),
+        (-14.4f, 10.8f, 24),
+        (14.4f, 10.8f, 24),
+    ];
+
+    public static Sprite AnhMay =>
+        anhMay ??= Ve(
+            224,
+            144,
+            0.5f,
+            0.5f,
+            (x, y) =>
+            {
+                float hx = (x - 112) / 2, hy = (y - 72) / 2;
+                foreach (var (cx, cy, r) in Dam)
+                    if (TrongTron(hx, hy, cx, cy, r))
+                        return Xam(1 - 0.18f * Kep((hy + 30) / 65));
+                return Clear;
+            },
+            3
+        );
+
+    public static Sprite AnhVuongMien =>
+        anhVuongMien ??= Ve(
+            128,
+            96,
+            0.5f,
+            0.4166667f,
+            (x, y) =>
+            {
+                float hx = (x - 64) / 2, hy = (y - 56) / 2;
+                if (TrongTron(hx, hy, -24, -14, 2.6f) || TrongTron(hx, hy, 0, -20, 2.6f) || TrongTron(hx, hy, 24, -14, 2.6f))
+                    return C("#fff7c2");
+                if (TrongTron(hx, hy, 0, 1, 3.6f))
+                    return C("#e8344e");
+                if (TrongTron(hx, hy, -12, 3, 2.6f) || TrongTron(hx, hy, 12, 3, 2.6f))
+                    return C("#3db4ff");
+                if (KhoangCachDaGiac(hx, hy, VUONG_MIEN) <= 1)
+                    return C("#8a5208");
+                if (!TrongDaGiac(hx, hy, VUONG_MIEN))
+                    return Clear;
+                float s = Kep((hy + 20) / 28);
+                return s < 0.5f ? Tron(C("#fff3a0"), C("#ffc93c"), 2 * s) : Tron(C("#ffc93c"), C("#d48b12"), 2 * s - 1);
+            },
+            3
+        );
+
+    public static Sprite AnhRuoi =>
+        anhRuoi ??= Ve(
+            40,
+            32,
+            0.5f,
+            0.5f,
+            (x, y) =>
+            {
+                float hx = (x - 20) / 2, hy = (y - 18) / 2;
+                if ((hx / 3.2f) * (hx / 3.2f) + (hy / 2.6f) * (hy / 2.6f) <= 1)
+                    return C("#1b1b1b");
+                bool wing(float side) =>
+                    ((hx + side) / 3.5f) * ((hx + side) / 3.5f) + ((hy + 3) / 2) * ((hy + 3) / 2) <= 1;
+                return wing(3) || wing(-3) ? C("#dcf0ff", 0.75f) : Clear;
+            },
+            3
+        );
+
+    public static Sprite AnhBom =>
+        anhBom ??= Ve(
+            48,
+            56,
+            0.5f,
+            0.45f,
+            (x, y) =>
+            {
+                if (x >= 20 && x <= 28 && y >= 4 && y <= 16)
+                    return C("#9acd32");
+                if (!TrongTron(x, y, 24, 36, 18))
+                    return Clear;
+                return TrongTron(x, y, 18, 30, 6) ? C("#6f9446") : C("#4b6b2e");
+            },
+            3
+        );
+
+    public static Sprite AnhKem =>
+        anhKem ??= Ve(
+            128,
+            128,
+            0.5f,
+            0.453125f,
+            (x, y) =>
+            {
+                float hx = (x - 64) / 2, hy = (y - 70) / 2;
+                if (TrongTron(hx, hy, 3, -13, 4.5f))
+                    return C("#e01e3c");
+                if (((hx - 3) / 10) * ((hx - 3) / 10) + ((hy + 4) / 6) * ((hy + 4) / 6) <= 1)
+                    return C("#ffd6e4");
+                return TrongDaGiac(hx, hy, KEM) ? C("#fffaf3") : Clear;
+            },
+            3
+        );
+
+    static readonly Vec2[] Manh = [new(1, 13), new(8, 1), new(15, 13)];
+
+    public static Sprite AnhManh =>
+        anhManh ??= Ve(16, 16, 0.5f, 0.5f, (x, y) => TrongDaGiac(x, y, Manh) ? Color.White : Clear, 3);
+
+    public static Sprite AnhTiaUFO =>
+        anhTiaUFO ??= VeMem(
+            64,
+            128,
+            (u, v) =>
+            {
+                float s = Kep((1 - v) / 2);
+                return (0.6f - 0.4f * s) * Kep((0.3f + 0.7f * s - Math.Abs(u)) / 0.12f);
+            },
+            0.5f,
+            1
+        );
+
+    public static Sprite AnhBongXP =>
+        anhBongXP ??= Ve(
+            160,
+            160,
+            0.5f,
+            0.5f,
+            (x, y) =>
+            {
+                float rho = Dist(x, y, 80, 80) / 78;
+                if (rho > 1)
+                    return Clear;
+                float theta = MathF.Atan2(y - 80, x - 80) / Maths.Tau + 0.5f;
+                float hue = 2 * theta - MathF.Floor(2 * theta);
+                var baseColor = Color.FromHsv(hue, 0.45f, 1);
+                float g = Kep(1 - Math.Abs(rho - 0.93f) / 0.07f);
+                float h = Kep(1 - Math.Abs(rho - 0.8f) / 0.08f) * 0.35f * Kep(1.5f * MathF.Sin(Maths.Tau * theta));
+                float l = Math.Max(g, h) > 0.05f ? 1 : 0.3f;
+                var pale = new Color(0.85f, 0.93f, 1);
+                var color = pale + (baseColor - pale) * l;
+                float alpha = Math.Max(Math.Max(0.06f + 0.18f * rho * rho, 0.95f * g), h);
+                float f = Kep(1 - ((x - 44) / 14) * ((x - 44) / 14) - ((y - 42) / 7) * ((y - 42) / 7));
+                if (f > 0)
+                {
+                    color = Tron(color, Color.White, f);
+                    alpha = Math.Max(alpha, 0.95f * f);
+                }
+                return color.WithAlpha(alpha);
+            },
+            3
+        );
+
+    static readonly string[] MauCung = ["#ff6b6b", "#ffb04a", "#ffe66b", "#7ee08a", "#6bc8ff", "#a98bff"];
+
+    public static Sprite AnhCungVong =>
+        anhCungVong ??= Ve(
+            200,
+            104,
+            0.5f,
+            0,
+            (x, y) =>
+            {
+                float rho = Dist(x, 104 - y, 100, 0);
+                for (int n = 0; n < 6; n++)
+                    if (rho > 90 - 6 * n && rho <= 96 - 6 * n)
+                        return C(MauCung[n], 0.85f);
+                return Clear;
+            },
+            3
+        );
+}
