@@ -84,8 +84,11 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
     void TaoNut(UiRect grid, HanhDongVuiConfig.ThongTin row, HanhDongVuiConfig.Muc muc)
     {
         var face = grid.AddImage("Nut" + row.loai, Lay().nutKem);
-        face.AddText("Ten", row.ten, 26, C_CHU, Align.Center).InFont(Lay().fontTieuDe).Stretch(new Edges(15, 15, 4, 38));
-        var price = row.vinhVien ? ("Đang khoá · cần Bí Kíp", C_PHU)
+        face.AddText("Ten", row.ten, 26, C_CHU, Align.Center)
+            .InFont(Lay().fontTieuDe)
+            .Stretch(new Edges(15, 15, 4, 38));
+        var price =
+            row.vinhVien ? ("Đang khoá · cần Bí Kíp", C_PHU)
             : muc.traKC ? (L.F("{0} KC", muc.gia), MauKC)
             : (L.F("{0:N0} xu", muc.gia), MauXu);
         var gia = face.AddText("Gia", price.Item1, 22, price.Item2, Align.Center).Stretch(new Edges(15, 15, 42, 6));
@@ -113,7 +116,9 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
         foreach (var (loai, (nut, gia)) in nutVinhVien)
         {
             bool open = SuKienHoaConfig.DaMo(opened, SuKienHoaConfig.MaHanhDong(loai));
-            (gia.Text, gia.Color) = open ? (L.T("Miễn phí · vĩnh viễn"), MauMo) : (L.T("Đang khoá · cần Bí Kíp"), C_PHU);
+            (gia.Text, gia.Color) = open
+                ? (L.T("Miễn phí · vĩnh viễn"), MauMo)
+                : (L.T("Đang khoá · cần Bí Kíp"), C_PHU);
             nut.Color = open ? Color.White : Color.White.WithAlpha(0.55f);
         }
     }

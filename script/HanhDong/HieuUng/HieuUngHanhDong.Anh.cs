@@ -22,43 +22,72 @@ public sealed partial class HieuUngHanhDong
         new(-4, 13),
     ];
 
-    static readonly Vec2[] VUONG_MIEN = [new(-22, 8), new(-24, -14), new(-11, -3), new(0, -20), new(11, -3), new(24, -14), new(22, 8)];
+    static readonly Vec2[] VUONG_MIEN =
+    [
+        new(-22, 8),
+        new(-24, -14),
+        new(-11, -3),
+        new(0, -20),
+        new(11, -3),
+        new(24, -14),
+        new(22, 8),
+    ];
 
     static readonly Vec2[] KEM = TaoKem();
 
-    static Sprite? anhCham, anhTron, anhVuong, anhVong, anhLap, anhCanh, anhVet, anhCot, anhTim, anhSao, anhBong;
-    static Sprite? anhDay, anhLike, anhCaChua, anhTrung, anhBanh, anhXo, anhMay, anhVuongMien, anhRuoi, anhBom;
-    static Sprite? anhKem, anhManh, anhTiaUFO, anhBongXP, anhCungVong;
+    static Sprite? anhCham,
+        anhTron,
+        anhVuong,
+        anhVong,
+        anhLap,
+        anhCanh,
+        anhVet,
+        anhCot,
+        anhTim,
+        anhSao,
+        anhBong;
+    static Sprite? anhDay,
+        anhLike,
+        anhCaChua,
+        anhTrung,
+        anhBanh,
+        anhXo,
+        anhMay,
+        anhVuongMien,
+        anhRuoi,
+        anhBom;
+    static Sprite? anhKem,
+        anhManh,
+        anhTiaUFO,
+        anhBongXP,
+        anhCungVong;
 
     /// <summary>A picture painted point by point, each pixel the average of a grid of samples.</summary>
     /// <param name="f">The colour at a point, in pixels from the top left.</param>
     public static Sprite Ve(int w, int h, float pivotX, float pivotY, Func<float, float, Color> f, int ss)
     {
-        var texture = Texture.Paint(
-            w,
-            h,
-            (j, i) =>
+        var texture = Texture.Paint(w, h, (j, i) =>
+        {
+            float r = 0,
+                g = 0,
+                b = 0,
+                a = 0;
+            for (int sa = 0; sa < ss; sa++)
+            for (int sc = 0; sc < ss; sc++)
             {
-                float r = 0, g = 0, b = 0, a = 0;
-                for (int sa = 0; sa < ss; sa++)
-                for (int sc = 0; sc < ss; sc++)
-                {
-                    var c = f(j + (sc + 0.5f) / ss, h - 1 - i + (sa + 0.5f) / ss);
-                    (r, g, b, a) = (r + c.r * c.a, g + c.g * c.a, b + c.b * c.a, a + c.a);
-                }
-                return a <= 0.0001f ? Clear : new Color(r / a, g / a, b / a, a / (ss * ss));
+                var c = f(j + (sc + 0.5f) / ss, h - 1 - i + (sa + 0.5f) / ss);
+                (r, g, b, a) = (r + c.r * c.a, g + c.g * c.a, b + c.b * c.a, a + c.a);
             }
-        );
+            return a <= 0.0001f ? Clear : new Color(r / a, g / a, b / a, a / (ss * ss));
+        });
         return Sprite.Create(texture, new Vec2(pivotX, pivotY), pixelsPerUnit: w);
     }
 
     /// <summary>A white picture whose opacity comes from a rule over −1 to 1 across it, upwards.</summary>
     public static Sprite VeMem(int w, int h, Func<float, float, float> alpha, float pivotX = 0.5f, float pivotY = 0.5f)
     {
-        var texture = Texture.Paint(
-            w,
-            h,
-            (j, i) => Color.White.WithAlpha(Maths.Clamp01(alpha((j + 0.5f) / w * 2 - 1, (i + 0.5f) / h * 2 - 1)))
+        var texture = Texture.Paint(w, h, (j, i) =>
+            Color.White.WithAlpha(Maths.Clamp01(alpha((j + 0.5f) / w * 2 - 1, (i + 0.5f) / h * 2 - 1)))
         );
         return Sprite.Create(texture, new Vec2(pivotX, pivotY), pixelsPerUnit: w);
     }
@@ -71,8 +100,8 @@ public sealed partial class HieuUngHanhDong
     {
         if (x < x0 || x > x0 + w || y < y0 || y > y0 + h)
             return false;
-        float nx = Math.Clamp(x, x0 + bo, x0 + w - bo);
-        float ny = Math.Clamp(y, y0 + bo, y0 + h - bo);
+        float nx = Kep(x, x0 + bo, x0 + w - bo);
+        float ny = Kep(y, y0 + bo, y0 + h - bo);
         return (x - nx) * (x - nx) + (y - ny) * (y - ny) <= bo * bo;
     }
 
@@ -92,7 +121,8 @@ public sealed partial class HieuUngHanhDong
         var p = new Vec2(x, y);
         for (int i = 0, j = d.Length - 1; i < d.Length; j = i++)
         {
-            Vec2 a = d[j], ab = d[i] - d[j];
+            Vec2 a = d[j],
+                ab = d[i] - d[j];
             float s = Maths.Clamp01(Vec2.Dot(p - a, ab) / Math.Max(0.0001f, ab.LengthSquared));
             best = Math.Min(best, Vec2.Distance(p, a + ab * s));
         }
@@ -130,6 +160,12 @@ public sealed partial class HieuUngHanhDong
 
     static float Kep(float v) => Maths.Clamp01(v);
 
+    // A corner radius larger than half a side leaves the inner rectangle inside out; the lower bound wins then.
+    static float Kep(float v, float min, float max) =>
+        v < min ? min
+        : v > max ? max
+        : v;
+
     static float Dist(float x, float y, float cx, float cy) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
 
     static bool TrongElip(float x, float y, float cx, float cy, float rx, float ry) =>
@@ -150,14 +186,12 @@ public sealed partial class HieuUngHanhDong
         anhVong ??= VeMem(128, 128, (u, v) => Kep(1 - Math.Abs(MathF.Sqrt(u * u + v * v) - 0.88f) / 0.1f));
 
     public static Sprite AnhLap =>
-        anhLap ??= VeMem(
-            64,
-            64,
-            (u, v) =>
-                Math.Max(
-                    Kep(1 - Math.Abs(u) / 0.16f) * MathF.Pow(Kep(1 - Math.Abs(v)), 1.5f),
-                    Kep(1 - Math.Abs(v) / 0.16f) * MathF.Pow(Kep(1 - Math.Abs(u)), 1.5f)
-                ) + 0.6f * MathF.Pow(Kep(1 - 2.5f * MathF.Sqrt(u * u + v * v)), 2)
+        anhLap ??= VeMem(64, 64, (u, v) =>
+            Math.Max(
+                Kep(1 - Math.Abs(u) / 0.16f) * MathF.Pow(Kep(1 - Math.Abs(v)), 1.5f),
+                Kep(1 - Math.Abs(v) / 0.16f) * MathF.Pow(Kep(1 - Math.Abs(u)), 1.5f)
+            )
+            + 0.6f * MathF.Pow(Kep(1 - 2.5f * MathF.Sqrt(u * u + v * v)), 2)
         );
 
     public static Sprite AnhCanh =>
@@ -199,7 +233,9 @@ public sealed partial class HieuUngHanhDong
             0.5f,
             (x, y) =>
             {
-                float a = (x - 32) / 28, b = (31 - y) / 28, c = a * a + b * b - 1;
+                float a = (x - 32) / 28,
+                    b = (31 - y) / 28,
+                    c = a * a + b * b - 1;
                 if (c * c * c - a * a * b * b * b > 0)
                     return Clear;
                 return 0.6f * (x - 20) * (x - 20) + 1.4f * (y - 17) * (y - 17) < 30 ? Color.White : Xam(0.9f);
@@ -248,7 +284,8 @@ public sealed partial class HieuUngHanhDong
                 float d = Dist(x, y, 48, 48);
                 if (d > 47)
                     return Clear;
-                float hx = (x - 48) / 2, hy = (y - 48) / 2;
+                float hx = (x - 48) / 2,
+                    hy = (y - 48) / 2;
                 if ((hx >= -11 && hx <= -5 && hy >= -2 && hy <= 12) || TrongDaGiac(hx, hy, NGON_CAI) || d > 41)
                     return Color.White;
                 return C("#2f7cf6");
@@ -296,7 +333,8 @@ public sealed partial class HieuUngHanhDong
             0.5f,
             (x, y) =>
             {
-                float hx = (x - 48) / 2, hy = (y - 50) / 2;
+                float hx = (x - 48) / 2,
+                    hy = (y - 50) / 2;
                 if (TrongTron(hx, hy, 0, -15, 4.5f))
                     return C("#e01e3c");
                 for (int i = -2; i <= 2; i++)
@@ -317,7 +355,9 @@ public sealed partial class HieuUngHanhDong
             0.3214286f,
             (x, y) =>
             {
-                float hx = (x - 48) / 2, hy = (y - 76) / 2, r = hy + 16;
+                float hx = (x - 48) / 2,
+                    hy = (y - 76) / 2,
+                    r = hy + 16;
                 if (hy < -16 && Math.Abs(MathF.Sqrt(hx * hx + r * r) - 20) < 1.2f)
                     return C("#5b3315");
                 if ((hx / 17) * (hx / 17) + (r / 4) * (r / 4) <= 1)
@@ -346,7 +386,8 @@ public sealed partial class HieuUngHanhDong
             0.5f,
             (x, y) =>
             {
-                float hx = (x - 112) / 2, hy = (y - 72) / 2;
+                float hx = (x - 112) / 2,
+                    hy = (y - 72) / 2;
                 foreach (var (cx, cy, r) in Dam)
                     if (TrongTron(hx, hy, cx, cy, r))
                         return Xam(1 - 0.18f * Kep((hy + 30) / 65));
@@ -363,8 +404,13 @@ public sealed partial class HieuUngHanhDong
             0.4166667f,
             (x, y) =>
             {
-                float hx = (x - 64) / 2, hy = (y - 56) / 2;
-                if (TrongTron(hx, hy, -24, -14, 2.6f) || TrongTron(hx, hy, 0, -20, 2.6f) || TrongTron(hx, hy, 24, -14, 2.6f))
+                float hx = (x - 64) / 2,
+                    hy = (y - 56) / 2;
+                if (
+                    TrongTron(hx, hy, -24, -14, 2.6f)
+                    || TrongTron(hx, hy, 0, -20, 2.6f)
+                    || TrongTron(hx, hy, 24, -14, 2.6f)
+                )
                     return C("#fff7c2");
                 if (TrongTron(hx, hy, 0, 1, 3.6f))
                     return C("#e8344e");
@@ -388,7 +434,8 @@ public sealed partial class HieuUngHanhDong
             0.5f,
             (x, y) =>
             {
-                float hx = (x - 20) / 2, hy = (y - 18) / 2;
+                float hx = (x - 20) / 2,
+                    hy = (y - 18) / 2;
                 if ((hx / 3.2f) * (hx / 3.2f) + (hy / 2.6f) * (hy / 2.6f) <= 1)
                     return C("#1b1b1b");
                 bool wing(float side) =>
@@ -423,7 +470,8 @@ public sealed partial class HieuUngHanhDong
             0.453125f,
             (x, y) =>
             {
-                float hx = (x - 64) / 2, hy = (y - 70) / 2;
+                float hx = (x - 64) / 2,
+                    hy = (y - 70) / 2;
                 if (TrongTron(hx, hy, 3, -13, 4.5f))
                     return C("#e01e3c");
                 if (((hx - 3) / 10) * ((hx - 3) / 10) + ((hy + 4) / 6) * ((hy + 4) / 6) <= 1)

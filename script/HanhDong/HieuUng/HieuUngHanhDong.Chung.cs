@@ -16,7 +16,10 @@ public sealed partial class HieuUngHanhDong
     {
         if (!GanCamera(nhan.Chan))
             return;
-        static float Mo(float k) => k < 0.1f ? k / 0.1f : k > 0.85f ? 1 - (k - 0.85f) / 0.15f : 1;
+        static float Mo(float k) =>
+            k < 0.1f ? k / 0.1f
+            : k > 0.85f ? 1 - (k - 0.85f) / 0.15f
+            : 1;
         var night = new Color(8 / 255f, 10 / 255f, 40 / 255f);
         Phu(song, ThuTuTroi, k => night.WithAlpha(dam * Mo(k)));
         if (!coSao)

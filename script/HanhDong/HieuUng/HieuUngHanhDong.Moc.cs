@@ -56,10 +56,7 @@ public sealed partial class HieuUngHanhDong
         {
             if (!tf.IsAlive())
                 return;
-            b =
-                Than is { Sprite: not null } body
-                    ? body.Bounds
-                    : Rect.Around((Vec2)tf!.Position, NuaThanMacDinh * 2);
+            b = Than is { Sprite: not null } body ? body.Bounds : Rect.Around((Vec2)tf!.Position, NuaThanMacDinh * 2);
         }
     }
 }

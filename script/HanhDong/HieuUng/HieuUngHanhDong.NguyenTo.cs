@@ -154,7 +154,17 @@ public sealed partial class HieuUngHanhDong
     }
 
     /// <summary>Sticks a sprite to a character, sliding down when it drips.</summary>
-    public void Dinh(Moc nhan, Sprite anh, bool giot, float dxPx, float dyPx, float rongPx, float caoPx, Color mau, float song)
+    public void Dinh(
+        Moc nhan,
+        Sprite anh,
+        bool giot,
+        float dxPx,
+        float dyPx,
+        float rongPx,
+        float caoPx,
+        Color mau,
+        float song
+    )
     {
         float Fade(float s) => s > song - 1 ? song - s : 1;
         var h = Moi(anh, false, song);
@@ -184,9 +194,7 @@ public sealed partial class HieuUngHanhDong
         Func<float, float> phong
     )
     {
-        var label = Entity
-            .AddWorldText("ChuHDV", s, coPx * U * 10, mau.WithAlpha(1), ThuTuChu)
-            .Outline(0.28f, vien);
+        var label = Entity.AddWorldText("ChuHDV", s, coPx * U * 10, mau.WithAlpha(1), ThuTuChu).Outline(0.28f, vien);
         (label.Font, label.IsBold) = (Font.Title, true);
         var canvas = label.Box.Canvas!;
         var h = Moi(null, false, song);
@@ -213,7 +221,14 @@ public sealed partial class HieuUngHanhDong
                 return;
             }
             var c = mau(k);
-            Dat2(h, (Vec2)camera.Entity.Position, 2 * camera.HalfWidth / U * 1.3f, 2 * camera.HalfHeight / U * 1.3f, c, 1);
+            Dat2(
+                h,
+                (Vec2)camera.Entity.Position,
+                2 * camera.HalfWidth / U * 1.3f,
+                2 * camera.HalfHeight / U * 1.3f,
+                c,
+                1
+            );
         };
         return h;
     }

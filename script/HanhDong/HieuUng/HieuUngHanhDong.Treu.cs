@@ -50,7 +50,8 @@ public sealed partial class HieuUngHanhDong
                 var shell = C("#f6eee0");
                 for (int i = 0; i < 9; i++)
                 {
-                    float a = R(-3, 0), v = R(90, 200);
+                    float a = R(-3, 0),
+                        v = R(90, 200);
                     var h = Moi(AnhManh, false, 0.9f);
                     h.p = at;
                     h.v = new Vec2(MathF.Cos(a) * v, -MathF.Sin(a) * v) * U;
@@ -75,20 +76,17 @@ public sealed partial class HieuUngHanhDong
             float tip = k < 0.3f ? 0 : Math.Min(1, (k - 0.3f) / 0.2f) * 2.3f * Maths.RadToDeg;
             Dat(h, nhan.Dau + Px(-8, -70), 67, Color.White, a, tip);
         };
-        Sau(
-            0.55f,
-            () =>
-            {
-                Am("water", nhan.Dau, nhan);
-                Nhuom(nhan, new Color(0.27f, 0.59f, 1), 0.45f, 2.2f);
-                for (int i = 0; i < 70; i++)
-                    Sau(0.008f * i, () => GiotNuoc(nhan));
-                var puddle = Moi(AnhTron, false, THU_TU - 6, 3.2f);
-                var blue = C("#5fb4ff");
-                puddle.ve = (h, k) =>
-                    Dat2(h, Len(nhan.Chan, -2), 124, 30, blue, 0.55f * (k < 0.1f ? k / 0.1f : 1 - (k - 0.1f) / 0.9f));
-            }
-        );
+        Sau(0.55f, () =>
+        {
+            Am("water", nhan.Dau, nhan);
+            Nhuom(nhan, new Color(0.27f, 0.59f, 1), 0.45f, 2.2f);
+            for (int i = 0; i < 70; i++)
+                Sau(0.008f * i, () => GiotNuoc(nhan));
+            var puddle = Moi(AnhTron, false, THU_TU - 6, 3.2f);
+            var blue = C("#5fb4ff");
+            puddle.ve = (h, k) =>
+                Dat2(h, Len(nhan.Chan, -2), 124, 30, blue, 0.55f * (k < 0.1f ? k / 0.1f : 1 - (k - 0.1f) / 0.9f));
+        });
     }
 
     void GiotNuoc(Moc nhan)
@@ -135,17 +133,15 @@ public sealed partial class HieuUngHanhDong
                 Nhuom(nhan, new Color(0.47f, 0.78f, 0.24f), 0.45f, 3);
                 var green = C("#8fd14f");
                 for (int i = 0; i < 14; i++)
-                    Sau(
-                        0.18f * i,
-                        () =>
-                        {
-                            var h = Moi(AnhTron, false, 2.2f);
-                            h.p = Tren(nhan, R(-55, 55), R(10, 70));
-                            h.v = new Vec2(0, R(15, 35) * U);
-                            h.r = R(18, 30);
-                            h.ve = (h, k) => Dat(h, h.p, (0.7f * k + 0.6f) * 2 * h.r, green, 0.42f * MathF.Sin(MathF.PI * k));
-                        }
-                    );
+                    Sau(0.18f * i, () =>
+                    {
+                        var h = Moi(AnhTron, false, 2.2f);
+                        h.p = Tren(nhan, R(-55, 55), R(10, 70));
+                        h.v = new Vec2(0, R(15, 35) * U);
+                        h.r = R(18, 30);
+                        h.ve = (h, k) =>
+                            Dat(h, h.p, (0.7f * k + 0.6f) * 2 * h.r, green, 0.42f * MathF.Sin(MathF.PI * k));
+                    });
                 for (int n = 0; n < 3; n++)
                     MuiHoi(nhan, n);
                 for (int j = 0; j < 4; j++)
@@ -155,9 +151,18 @@ public sealed partial class HieuUngHanhDong
                     fly.ve = (h, k) =>
                     {
                         float a = 4 * t + phase;
-                        Dat(h, nhan.Dau + Px(MathF.Cos(a) * 42, 28 - 12 * MathF.Sin(1.7f * a)), 20, Color.White, MoCuoi(k, 0.85f));
+                        Dat(
+                            h,
+                            nhan.Dau + Px(MathF.Cos(a) * 42, 28 - 12 * MathF.Sin(1.7f * a)),
+                            20,
+                            Color.White,
+                            MoCuoi(k, 0.85f)
+                        );
                         var e = h.sr!.Entity;
-                        e.LocalScale = e.LocalScale with { y = e.LocalScale.y * (0.8f + 0.2f * Math.Abs(MathF.Sin(60 * t + phase))) };
+                        e.LocalScale = e.LocalScale with
+                        {
+                            y = e.LocalScale.y * (0.8f + 0.2f * Math.Abs(MathF.Sin(60 * t + phase))),
+                        };
                     };
                 }
             }
@@ -168,7 +173,13 @@ public sealed partial class HieuUngHanhDong
     void MuiHoi(Moc nhan, int n)
     {
         var line = new Entity("MuiHDV", Entity).Add(
-            new LineRenderer { Material = matDuong, Width = 3 * U, RoundCaps = true, SortingOrder = THU_TU + 6 }
+            new LineRenderer
+            {
+                Material = matDuong,
+                Width = 3 * U,
+                RoundCaps = true,
+                SortingOrder = THU_TU + 6,
+            }
         );
         for (int i = 0; i < 21; i++)
             line.Points.Add(Vec2.Zero);
@@ -210,7 +221,14 @@ public sealed partial class HieuUngHanhDong
                 {
                     var d = Moi(AnhCham, false, THU_TU + 6, 5);
                     d.ve = (h, _) =>
-                        Dat2(h, nhan.Mat + Px(x, Math.Min(6 * h.age * f, 22) + 20), 6, (Math.Min(4 * h.age, 8) + 5) * 2, cream, Fade(h.age));
+                        Dat2(
+                            h,
+                            nhan.Mat + Px(x, Math.Min(6 * h.age * f, 22) + 20),
+                            6,
+                            (Math.Min(4 * h.age, 8) + 5) * 2,
+                            cream,
+                            Fade(h.age)
+                        );
                 }
             }
         );
@@ -219,7 +237,10 @@ public sealed partial class HieuUngHanhDong
     void MayMua(Moc nhan)
     {
         Am("water", nhan.Dau, nhan);
-        static float Envelope(float k) => k < 0.06f ? k / 0.06f : k > 0.92f ? 1 - (k - 0.92f) / 0.08f : 1;
+        static float Envelope(float k) =>
+            k < 0.06f ? k / 0.06f
+            : k > 0.92f ? 1 - (k - 0.92f) / 0.08f
+            : 1;
         var (back, front) = (C("#6b7385"), C("#8a92a3"));
         var rain = C("#aac8ff");
         var backCloud = Moi(AnhMay, false, THU_TU + 6, 8);
@@ -257,7 +278,10 @@ public sealed partial class HieuUngHanhDong
 
     void SetDanh(Moc nhan)
     {
-        static float Envelope(float k) => k < 0.25f ? 4 * k : k > 0.75f ? 1 - 4 * (k - 0.75f) : 1;
+        static float Envelope(float k) =>
+            k < 0.25f ? 4 * k
+            : k > 0.75f ? 1 - 4 * (k - 0.75f)
+            : 1;
         var (back, front) = (C("#2c2f3a"), C("#3d4150"));
         var backCloud = Moi(AnhMay, false, THU_TU + 6, 1.6f);
         var frontCloud = Moi(AnhMay, false, THU_TU + 7, 1.6f);
@@ -267,57 +291,63 @@ public sealed partial class HieuUngHanhDong
             Dat(h, at, 140, back, Envelope(k));
             Dat(frontCloud, at + Px(6, -7), 112, front, Envelope(k));
         };
-        Sau(
-            0.55f,
-            () =>
+        Sau(0.55f, () =>
+        {
+            var head = nhan.Dau;
+            Am("thunder", head, nhan);
+            Chop(head, 0.9f);
+            Nhuom(nhan, new Color(0.06f, 0.05f, 0.04f), 0.85f, 3.2f);
+            var points = new List<Vec2> { Len(head, 90) };
+            float s = 0,
+                d = 90;
+            while (d > -10)
             {
-                var head = nhan.Dau;
-                Am("thunder", head, nhan);
-                Chop(head, 0.9f);
-                Nhuom(nhan, new Color(0.06f, 0.05f, 0.04f), 0.85f, 3.2f);
-                var points = new List<Vec2> { Len(head, 90) };
-                float s = 0, d = 90;
-                while (d > -10)
-                {
-                    d -= R(14, 24);
-                    s += R(-16, 16);
-                    points.Add(head + new Vec2(s * U, d * U));
-                }
-                Tia(points, 14, new Color(0.63f, 0.78f, 1, 0.55f));
-                Tia(points, 4, Color.White);
-                var grey = C("#777777");
-                for (int i = 0; i < 14; i++)
-                    Sau(
-                        0.2f * i,
-                        () =>
-                        {
-                            var h = Moi(AnhTron, false, 1.4f);
-                            h.p = nhan.Dau + Px(R(-20, 20), R(-5, 25));
-                            h.v = new Vec2(0, R(30, 50) * U);
-                            h.r = R(9, 15);
-                            h.ve = (h, k) =>
-                                Dat(h, h.p + new Vec2(MathF.Sin(3 * h.age) * 6 * U, 0), (k + 0.6f) * 2 * h.r, grey, 0.55f * MathF.Sin(MathF.PI * k));
-                        }
-                    );
-                var spark = C("#fff096");
-                var from = Len(head, -20);
-                for (int i = 0; i < 12; i++)
-                {
-                    var h = Moi(AnhVuong, true, 0.5f);
-                    h.p = from;
-                    h.v = Rng.Direction * R(100, 240) * U;
-                    h.g = 400 * U;
-                    h.ve = (h, k) => Dat(h, h.p, 4, spark, 1 - k);
-                }
+                d -= R(14, 24);
+                s += R(-16, 16);
+                points.Add(head + new Vec2(s * U, d * U));
             }
-        );
+            Tia(points, 14, new Color(0.63f, 0.78f, 1, 0.55f));
+            Tia(points, 4, Color.White);
+            var grey = C("#777777");
+            for (int i = 0; i < 14; i++)
+                Sau(0.2f * i, () =>
+                {
+                    var h = Moi(AnhTron, false, 1.4f);
+                    h.p = nhan.Dau + Px(R(-20, 20), R(-5, 25));
+                    h.v = new Vec2(0, R(30, 50) * U);
+                    h.r = R(9, 15);
+                    h.ve = (h, k) =>
+                        Dat(
+                            h,
+                            h.p + new Vec2(MathF.Sin(3 * h.age) * 6 * U, 0),
+                            (k + 0.6f) * 2 * h.r,
+                            grey,
+                            0.55f * MathF.Sin(MathF.PI * k)
+                        );
+                });
+            var spark = C("#fff096");
+            var from = Len(head, -20);
+            for (int i = 0; i < 12; i++)
+            {
+                var h = Moi(AnhVuong, true, 0.5f);
+                h.p = from;
+                h.v = Rng.Direction * R(100, 240) * U;
+                h.g = 400 * U;
+                h.ve = (h, k) => Dat(h, h.p, 4, spark, 1 - k);
+            }
+        });
     }
 
     /// <summary>One band of the lightning bolt, fading fast.</summary>
     void Tia(List<Vec2> points, float widthPx, Color color)
     {
         var line = new Entity("SetHDV", Entity).Add(
-            new LineRenderer { Material = matCong, Width = widthPx * U, SortingOrder = THU_TU + 10 }
+            new LineRenderer
+            {
+                Material = matCong,
+                Width = widthPx * U,
+                SortingOrder = THU_TU + 10,
+            }
         );
         line.Points.AddRange(points);
         var h = Moi(null, false, 0.35f);

@@ -26,7 +26,10 @@ public sealed partial class HieuUngHanhDong
     void ThaLike(Moc nhan)
     {
         Am("sparkle", nhan.Dau, nhan);
-        static float Pop(float k) => k < 0.15f ? 1.25f * k / 0.15f : k < 0.25f ? 1.25f - 2.5f * (k - 0.15f) : 1;
+        static float Pop(float k) =>
+            k < 0.15f ? 1.25f * k / 0.15f
+            : k < 0.25f ? 1.25f - 2.5f * (k - 0.15f)
+            : 1;
         var thumb = Moi(AnhLike, false, 1.8f);
         thumb.ve = (h, k) => Dat(h, Len(nhan.Dau, 40 + 40 * k), 48 * Pop(k), Color.White, MoCuoi(k, 0.7f));
         Chu("+1", Color.White, C("#1b4fa8"), 26, 1.8f, k => nhan.Dau + Px(34, -(54 + 40 * k)), Pop);
@@ -45,7 +48,15 @@ public sealed partial class HieuUngHanhDong
     {
         Am("win", nhan.Dau, nhan);
         var gold = C("#ffd84a");
-        Chu(L.T("Hoan hô!"), gold, C("#2a190b"), 40, 1.6f, k => Len(nhan.Dau, 46 + 20 * k), k => k < 0.12f ? k / 0.12f : 1);
+        Chu(
+            L.T("Hoan hô!"),
+            gold,
+            C("#2a190b"),
+            40,
+            1.6f,
+            k => Len(nhan.Dau, 46 + 20 * k),
+            k => k < 0.12f ? k / 0.12f : 1
+        );
         var from = Len(nhan.Dau, 50);
         for (int i = 0; i < 12; i++)
         {
@@ -63,47 +74,42 @@ public sealed partial class HieuUngHanhDong
         Am("animal_love", nhan.Nguc, nhan);
         var (pink, light, deep) = (C("#ff4f7b"), C("#ff8fb3"), C("#ff2d63"));
         for (int n = 0; n < 7; n++)
-            Sau(
-                0.09f * n,
-                () =>
-                {
-                    float dy = R(-30, 30), dx = R(-10, 10);
-                    Bay(
-                        Tay(lam, nhan),
-                        () => nhan.Nguc + Px(dx, dy),
-                        0.7f,
-                        R(60, 150),
-                        AnhTim,
-                        k => (18 + 6 * k) * 1.15f,
-                        pink,
-                        0,
-                        at =>
-                        {
-                            for (int i = 0; i < 5; i++)
-                            {
-                                float a = R(0, Maths.Tau);
-                                var h = Moi(AnhTim, false, 0.8f);
-                                h.p = at;
-                                h.v = new Vec2(MathF.Cos(a) * R(60, 130), MathF.Sin(a) * R(60, 130) + 40) * U;
-                                h.g = 120 * U;
-                                h.ve = (h, k) => Dat(h, h.p, 11.5f, light, 1 - k);
-                            }
-                        }
-                    );
-                }
-            );
-        Sau(
-            0.95f,
-            () =>
+            Sau(0.09f * n, () =>
             {
-                var big = Moi(AnhTim, false, 1.3f);
-                big.ve = (h, k) =>
-                {
-                    float s = k < 0.2f ? 1.2f * k / 0.2f : 1.2f - 0.2f * Math.Min(1, (k - 0.2f) / 0.2f);
-                    Dat(h, Len(nhan.Dau, 48 + 24 * k), 34 * 1.15f * s, deep, MoCuoi(k, 0.7f));
-                };
-            }
-        );
+                float dy = R(-30, 30),
+                    dx = R(-10, 10);
+                Bay(
+                    Tay(lam, nhan),
+                    () => nhan.Nguc + Px(dx, dy),
+                    0.7f,
+                    R(60, 150),
+                    AnhTim,
+                    k => (18 + 6 * k) * 1.15f,
+                    pink,
+                    0,
+                    at =>
+                    {
+                        for (int i = 0; i < 5; i++)
+                        {
+                            float a = R(0, Maths.Tau);
+                            var h = Moi(AnhTim, false, 0.8f);
+                            h.p = at;
+                            h.v = new Vec2(MathF.Cos(a) * R(60, 130), MathF.Sin(a) * R(60, 130) + 40) * U;
+                            h.g = 120 * U;
+                            h.ve = (h, k) => Dat(h, h.p, 11.5f, light, 1 - k);
+                        }
+                    }
+                );
+            });
+        Sau(0.95f, () =>
+        {
+            var big = Moi(AnhTim, false, 1.3f);
+            big.ve = (h, k) =>
+            {
+                float s = k < 0.2f ? 1.2f * k / 0.2f : 1.2f - 0.2f * Math.Min(1, (k - 0.2f) / 0.2f);
+                Dat(h, Len(nhan.Dau, 48 + 24 * k), 34 * 1.15f * s, deep, MoCuoi(k, 0.7f));
+            };
+        });
     }
 
     void BongBay(Moc nhan)
@@ -112,25 +118,23 @@ public sealed partial class HieuUngHanhDong
         for (int n = 0; n < 6; n++)
         {
             int i = n;
-            Sau(
-                0.12f * i,
-                () =>
+            Sau(0.12f * i, () =>
+            {
+                var color = C(MauBong[i]);
+                float rise = R(70, 95),
+                    ph = R(0, 6);
+                var balloon = Moi(AnhBong, false, 4.2f);
+                balloon.p = nhan.Lay(0.5f, (i - 2.5f) * 22);
+                balloon.v = new Vec2(0, rise * U);
+                var line = Moi(AnhDay, false, THU_TU + 4, 4.2f);
+                balloon.ve = (h, k) =>
                 {
-                    var color = C(MauBong[i]);
-                    float rise = R(70, 95), ph = R(0, 6);
-                    var balloon = Moi(AnhBong, false, 4.2f);
-                    balloon.p = nhan.Lay(0.5f, (i - 2.5f) * 22);
-                    balloon.v = new Vec2(0, rise * U);
-                    var line = Moi(AnhDay, false, THU_TU + 4, 4.2f);
-                    balloon.ve = (h, k) =>
-                    {
-                        h.q = h.p + new Vec2(MathF.Sin(2 * t + ph) * 14 * U, 0);
-                        Dat(h, h.q, 36, color, MoCuoi(k, 0.75f));
-                    };
-                    line.ve = (h, k) =>
-                        Dat(h, Len(balloon.q, -45), 8, Color.White, 0.85f * MoCuoi(k, 0.75f), MathF.Sin(3 * t + ph) * 10);
-                }
-            );
+                    h.q = h.p + new Vec2(MathF.Sin(2 * t + ph) * 14 * U, 0);
+                    Dat(h, h.q, 36, color, MoCuoi(k, 0.75f));
+                };
+                line.ve = (h, k) =>
+                    Dat(h, Len(balloon.q, -45), 8, Color.White, 0.85f * MoCuoi(k, 0.75f), MathF.Sin(3 * t + ph) * 10);
+            });
         }
     }
 
@@ -139,23 +143,27 @@ public sealed partial class HieuUngHanhDong
         Am("sparkle", nhan.Dau, nhan);
         var (pink, white) = (C("#ff9ec4"), C("#fff4f8"));
         for (int n = 0; n < 55; n++)
-            Sau(
-                0.045f * n,
-                () =>
+            Sau(0.045f * n, () =>
+            {
+                var h = Moi(AnhCanh, false, 3);
+                h.m = Rng.Value < 0.65f ? pink : white;
+                h.p = Tren(nhan, R(-130, 130), R(80, 170) + 120);
+                h.v = new Vec2(0, -R(55, 85) * U);
+                (h.ph, h.r) = (R(0, 6), R(0, 6));
+                h.ve = (h, k) =>
                 {
-                    var h = Moi(AnhCanh, false, 3);
-                    h.m = Rng.Value < 0.65f ? pink : white;
-                    h.p = Tren(nhan, R(-130, 130), R(80, 170) + 120);
-                    h.v = new Vec2(0, -R(55, 85) * U);
-                    (h.ph, h.r) = (R(0, 6), R(0, 6));
-                    h.ve = (h, k) =>
-                    {
-                        Dat(h, h.p + new Vec2(MathF.Sin(2.5f * t + h.ph) * 18 * U, 0), 14, h.m, MoCuoi(k, 0.75f), -(h.r + 2 * t) * Maths.RadToDeg);
-                        var e = h.sr!.Entity;
-                        e.LocalScale = e.LocalScale with { x = e.LocalScale.x * MathF.Cos(3 * t + h.ph) };
-                    };
-                }
-            );
+                    Dat(
+                        h,
+                        h.p + new Vec2(MathF.Sin(2.5f * t + h.ph) * 18 * U, 0),
+                        14,
+                        h.m,
+                        MoCuoi(k, 0.75f),
+                        -(h.r + 2 * t) * Maths.RadToDeg
+                    );
+                    var e = h.sr!.Entity;
+                    e.LocalScale = e.LocalScale with { x = e.LocalScale.x * MathF.Cos(3 * t + h.ph) };
+                };
+            });
     }
 
     void PhaoGiay(Moc nhan)
@@ -168,7 +176,8 @@ public sealed partial class HieuUngHanhDong
         {
             var h = Moi(AnhVuong, false, R(2, 2.8f));
             h.m = C(MauGiay[i % 6]);
-            float a = R(-2.984513f, -0.15707964f), v = R(180, 430);
+            float a = R(-2.984513f, -0.15707964f),
+                v = R(180, 430);
             h.p = o;
             h.v = new Vec2(MathF.Cos(a) * v, -MathF.Sin(a) * v) * U;
             h.g = 260 * U;
@@ -233,12 +242,28 @@ public sealed partial class HieuUngHanhDong
                     for (int j = 0; j < 110; j++)
                     {
                         var pair = BANG_MAU[j % 6];
-                        var spark = TiaSang(dest, Rng.Direction * R(0.35f, 1) * 340, C(j % 2 == 0 ? pair.A : pair.B), true, 85, 1.5f, 0);
+                        var spark = TiaSang(
+                            dest,
+                            Rng.Direction * R(0.35f, 1) * 340,
+                            C(j % 2 == 0 ? pair.A : pair.B),
+                            true,
+                            85,
+                            1.5f,
+                            0
+                        );
                         if (Rng.Value < 0.25f)
                             spark.xong = end =>
                             {
                                 for (int c = 0; c < 4; c++)
-                                    TiaSang(end.p, new Vec2(R(-60, 60), R(-60, 60)), Color.White, false, 20, 1.5f, 0.35f);
+                                    TiaSang(
+                                        end.p,
+                                        new Vec2(R(-60, 60), R(-60, 60)),
+                                        Color.White,
+                                        false,
+                                        20,
+                                        1.5f,
+                                        0.35f
+                                    );
                             };
                     }
                     break;
@@ -256,7 +281,8 @@ public sealed partial class HieuUngHanhDong
                         float s = MathF.Sin(an);
                         var v = new Vec2(
                             16 * s * s * s * 18,
-                            (13 * MathF.Cos(an) - 5 * MathF.Cos(2 * an) - 2 * MathF.Cos(3 * an) - MathF.Cos(4 * an)) * 18
+                            (13 * MathF.Cos(an) - 5 * MathF.Cos(2 * an) - 2 * MathF.Cos(3 * an) - MathF.Cos(4 * an))
+                                * 18
                         );
                         TiaSang(dest, v, j % 2 == 0 ? p0 : p1, false, 85, 1.5f, 0);
                     }
@@ -288,7 +314,15 @@ public sealed partial class HieuUngHanhDong
             float a = k < 0.55f ? 1 : 1 - (k - 0.55f) / 0.45f;
             if (h.co1 && k > 0.6f)
                 a *= 0.4f + 0.6f * Math.Abs(MathF.Sin(35 * t + h.ph));
-            Dat2(h, h.p, Math.Max(8, speed * 0.05f + 6), 7 * (1 - 0.4f * k), k < 0.12f ? Color.White : h.m, a, h.v.Angle);
+            Dat2(
+                h,
+                h.p,
+                Math.Max(8, speed * 0.05f + 6),
+                7 * (1 - 0.4f * k),
+                k < 0.12f ? Color.White : h.m,
+                a,
+                h.v.Angle
+            );
         };
         return h;
     }
@@ -301,14 +335,11 @@ public sealed partial class HieuUngHanhDong
         for (int n = 0; n < 26; n++)
         {
             int i = n;
-            Sau(
-                0.3f + 0.15f * i,
-                () =>
-                {
-                    var from = new Vec2(nhan.Chan.x + R(-560, 160) * U, DinhManHinh(nhan.Chan) - R(-40, 90) * U);
-                    MotSaoBang(from, new Vec2(R(420, 560), -R(220, 300)), C(colors[i % 4]));
-                }
-            );
+            Sau(0.3f + 0.15f * i, () =>
+            {
+                var from = new Vec2(nhan.Chan.x + R(-560, 160) * U, DinhManHinh(nhan.Chan) - R(-40, 90) * U);
+                MotSaoBang(from, new Vec2(R(420, 560), -R(220, 300)), C(colors[i % 4]));
+            });
         }
         Sau(4.3f, () => SaoLon(nhan));
     }

@@ -56,14 +56,11 @@ public sealed partial class HieuUngHanhDong
                 bongVaoMap.Remove(nguoi);
             xong?.Invoke();
         }
-        Sau(
-            GiayAnToan,
-            () =>
-            {
-                if (!b.tra)
-                    Ket();
-            }
-        );
+        Sau(GiayAnToan, () =>
+        {
+            if (!b.tra)
+                Ket();
+        });
         Action? show = kieu switch
         {
             1 => () => VmMayBay(nhan, b, Ket),

@@ -114,7 +114,12 @@ public sealed class FunActionCatalogueTests
             [
                 new() { loai = HanhDongVui.Trung, gia = 7 },
                 new() { loai = HanhDongVui.Trung, gia = 9 },
-                new() { loai = HanhDongVui.Pinata, gia = 99, bat = false },
+                new()
+                {
+                    loai = HanhDongVui.Pinata,
+                    gia = 99,
+                    bat = false,
+                },
             ],
         };
         Assert.Equal(7, stored.Tim(HanhDongVui.Trung)!.gia);
