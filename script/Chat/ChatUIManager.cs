@@ -41,7 +41,7 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
 
     protected override void OnCreated()
     {
-        HudButton
+        var button = HudButton
             .Add(
                 Hud.Root.AddBox("Chat").Stretch(),
                 "HudChatBtn",
@@ -52,6 +52,7 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
             )
             .Anchor(Align.BottomLeft, Hud.Margin, Hud.Margin)
             .Sized(ButtonSize, ButtonSize);
+        Hud.Reserve(button.Box);
         BuildBar();
         BuildEmojiPicker();
         ShowChannel();

@@ -64,7 +64,7 @@ public sealed class DrawOrder
     static Rect BoundsOf(Sortable thing)
     {
         if (thing is Renderer renderer)
-            return renderer.Bounds;
+            return renderer.Shown;
         var members = ((SortingGroup)thing).Members;
         Rect box = BoundsOf(members[0].Thing);
         for (int i = 1; i < members.Count; i++)

@@ -23,6 +23,9 @@ public abstract class Renderer : Sortable
     /// <summary>What its colours' alpha is multiplied by, less than 1 while someone stands behind it.</summary>
     protected float Opacity => 1 - DrawOrder.FadeDepth * SeeThrough;
 
+    /// <summary>The box around what is shown, which hides what is behind it; the bounds unless they keep a margin.</summary>
+    public virtual Rect Shown => Bounds;
+
     /// <summary>Whether the main camera sees it.</summary>
     public bool IsVisible => slot >= 0 && Camera.Main is { } camera && IsIn(camera.Visible);
 

@@ -8,7 +8,9 @@ public sealed class CanvasRenderer : Renderer
 
     Canvas Canvas => (Canvas)Entity;
 
-    public override Rect Bounds => Canvas.ToWorld.Bounds(Canvas.Rect).Expanded(Reach);
+    public override Rect Bounds => Shown.Expanded(Reach);
+
+    public override Rect Shown => Canvas.ToWorld.Bounds(Canvas.Rect);
 
     protected override void Paint(Painter painter) =>
         Canvas.Paint(painter, painter.Transform, painter.View.Bounds(painter.Visible), Canvas.Alpha * Opacity);

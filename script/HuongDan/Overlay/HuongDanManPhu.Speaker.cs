@@ -18,11 +18,17 @@ public sealed partial class HuongDanManPhu
     const float LowestGap = 8;
     const float FadedAlpha = 0.3f;
 
+    /// <summary>How much more it weighs to cover what is framed, or the arrow, than the same room of a panel.</summary>
+    const float MustStayClear = 100;
+
     /// <summary>The area that two rectangles share.</summary>
     static float Che(Rect a, Rect b) => a.Intersection(b) is var shared ? shared.width * shared.height : 0;
 
     /// <param name="goal">Where a walk ends, when nothing is framed.</param>
-    void XepKhoiNoi(Rect? hole, Rect? goal)
+    /// <param name="arrow">Where the arrow is, if it is shown.</param>
+    /// <param name="panel">The panel that holds what is framed.</param>
+    /// <param name="player">Where the local player is on the screen.</param>
+    void XepKhoiNoi(Rect? hole, Rect? goal, Rect? arrow, Rect? panel, Rect? player)
     {
         var screen = Box.Rect;
         float scale = Math.Min(1, (screen.width - 2 * SideGap) / SpeakerWidth);
@@ -35,33 +41,48 @@ public sealed partial class HuongDanManPhu
 
         var size = Bubble.Box.Size * scale;
         var usual = new Rect(X_BONG * scale - size.x / 2, screen.YMin + DAY_BONG, size.x, size.y);
-        // A walk's goal is not framed, and the player walks between it and the middle of the screen: the bubble keeps
-        // to the top, clear of both, while it would cover the goal at the bottom.
-        var place =
-            hole is { } framed ? Dodge(usual, framed, screen)
-            : goal is { } ring && Che(usual, ring) > 0 ? usual with { y = screen.YMax - WalkTopGap - usual.height }
-            : usual;
+        var place = Dodge(usual, hole ?? goal, arrow, panel, player, screen);
         Bubble.At(place.Center).Scaled(scale);
         Bubble.Tail.Shown(place.y <= usual.y);
     }
 
-    static Rect Dodge(Rect usual, Rect hole, Rect screen)
+    // The bubble keeps its place at the bottom while that covers nothing that matters. Else it takes the place that
+    // covers least: above the hole, at the top under the toolbar, or low on the screen; below the hole last. What is
+    // framed and the arrow count far more than the panel being taught, the player and the HUD.
+    Rect Dodge(Rect usual, Rect? hole, Rect? arrow, Rect? panel, Rect? player, Rect screen)
     {
-        float holeArea = Math.Max(1, hole.width * hole.height);
-        float covered = Che(usual, hole);
-        if (covered <= 0.03f * holeArea)
-            return usual;
+        float Cost(Rect place) =>
+            place.YMin < screen.YMin || place.YMax > screen.YMax
+                ? float.MaxValue
+                : MustStayClear * (Che(place, hole ?? default) + Che(place, arrow ?? default))
+                    + Che(place, panel ?? default)
+                    + Che(place, player ?? default)
+                    + HudCovered(place);
 
-        var above = usual with { y = hole.YMax + KHOANG_MUI_TEN };
-        if (above.YMax <= screen.YMax - TopGap)
-            return above;
-
-        var top = usual with { y = screen.YMax - WalkTopGap - usual.height };
-        return Che(top, hole) < covered / 2 && covered > holeArea / 2
-            ? top
-            : usual with
+        Span<Rect> places =
+        [
+            usual,
+            usual with
+            {
+                y = (hole?.YMax ?? screen.YMax) + KHOANG_MUI_TEN,
+            },
+            usual with
+            {
+                y = screen.YMax - WalkTopGap - usual.height,
+            },
+            usual with
             {
                 y = screen.YMin + LowestGap,
-            };
+            },
+            usual with
+            {
+                y = (hole?.YMin ?? screen.YMin) - KHOANG_MUI_TEN - usual.height,
+            },
+        ];
+        var (best, least) = (usual, float.MaxValue);
+        foreach (var place in places)
+            if (Cost(place) is var cost && cost < least)
+                (best, least) = (place, cost);
+        return best;
     }
 }

@@ -21,6 +21,10 @@ public sealed partial class HuongDanManPhu : Widget
     UiRect vien = null!;
     UiRect muiTen = null!;
 
+    // The parts of the HUD shown now, in pixels and then in the overlay's units, refilled every frame.
+    readonly List<Rect> hudPixels = [];
+    readonly List<Rect> hud = [];
+
     Kieu kieu;
     Func<Rect?>? layLo;
     Action? khiChamLo;
@@ -99,24 +103,39 @@ public sealed partial class HuongDanManPhu : Widget
     static void Cover(UiRect piece, Rect area) =>
         piece.Shown(area is { width: >= 0.5f, height: >= 0.5f }).At(area.Center).Sized(Vec2.Max(area.Size, Vec2.Zero));
 
+    Rect Local(Rect pixels) => Rect.MinMax(Box.ScreenToLocal(pixels.Min), Box.ScreenToLocal(pixels.Max));
+
     void CapNhat()
     {
-        Rect? hole = layLo?.Invoke() is { } pixels
-            ? Rect.MinMax(Box.ScreenToLocal(pixels.Min), Box.ScreenToLocal(pixels.Max)).Expanded(NOI_LO)
-            : null;
+        var pixels = layLo?.Invoke();
+        Rect? hole = pixels is { } framed ? Local(framed).Expanded(NOI_LO) : null;
+        // The panel that holds what is framed is being taught too, so the bubble keeps off it where it can.
+        Rect? panel = pixels is { } inPanel && OpenWindow.BoardAt(inPanel.Center) is { } board ? Local(board) : null;
+        Hud.Areas(hudPixels);
+        hud.Clear();
+        foreach (var area in hudPixels)
+            hud.Add(Local(area));
         float beat = MathF.Abs(MathF.Sin(4 * Clock.RealTime));
 
         Dim(kieu == Kieu.KhongPhu ? Box.Rect : hole ?? default);
         Cover(lo, kieu == Kieu.LoTheGioi ? hole ?? default : default);
         Cover(vien, hole?.Expanded(FrameOutset + 2 * beat) ?? default);
-        XepKhoiNoi(hole, hole == null ? WalkGoal() : null);
 
-        muiTen.Shown(hole != null || (diemTheGioi != null && Camera.Main != null));
-        if (hole is { } framed)
-            PointAtHole(framed, beat * ArrowBob);
+        bool pointing = hole != null || (diemTheGioi != null && Camera.Main != null);
+        if (hole is { } target)
+            pointing = PointAtHole(target, beat * ArrowBob);
         else if (diemTheGioi is { } point && Camera.Main is { } camera)
-            PointTowards(Box.ScreenToLocal(camera.WorldToScreen(point)) + Vec2.Up * ArrowGap, beat * ArrowBob);
+            PointTowards(Box.ScreenToLocal(camera.WorldToScreen(point)), beat * ArrowBob);
+        muiTen.Shown(pointing);
+        Rect? arrow = pointing ? Rect.Around(muiTen.LocalPosition, new Vec2(ArrowSize, ArrowSize)) : null;
+        XepKhoiNoi(hole, hole == null ? WalkGoal() : null, arrow, panel, LocalPlayer());
     }
+
+    // The player, whom the bubble would rather not cover either.
+    Rect? LocalPlayer() =>
+        PlayerStats.Instance?.Entity.Get<SpriteRenderer>() is { } body && KhungTheGioi(body.Bounds) is { } pixels
+            ? Local(pixels)
+            : null;
 
     // The ring at the end of a walk, with the arrow over it: the guide and her bubble keep clear of it while in view.
     Rect? WalkGoal()
@@ -137,19 +156,97 @@ public sealed partial class HuongDanManPhu : Widget
         Cover(mat[3], Rect.MinMax(max.x, min.y, screen.XMax, max.y));
     }
 
-    void PointAtHole(Rect hole, float bob)
+    // The arrow stands above, below, left or right of the hole, the first of these that keeps off the screen's edges
+    // and the HUD; a hole that takes much of the screen, such as a whole panel, needs none.
+    bool PointAtHole(Rect hole, float bob)
     {
-        bool fitsAbove = hole.YMax + ArrowGap + ArrowBob + ArrowSize / 2 <= Box.Rect.YMax;
-        muiTen.At(hole.Center.x, fitsAbove ? hole.YMax + ArrowGap + bob : hole.YMin - ArrowGap - bob);
-        muiTen.LocalAngle = fitsAbove ? 0 : 180;
+        if (hole.width * hole.height > Box.Rect.width * Box.Rect.height / 3)
+            return false;
+        float reach = ArrowGap + ArrowSize / 2;
+        Span<(Vec2 Place, Vec2 Way)> sides =
+        [
+            (new Vec2(hole.Center.x, hole.YMax + ArrowGap), Vec2.Down),
+            (new Vec2(hole.Center.x, hole.YMin - ArrowGap), Vec2.Up),
+            (new Vec2(hole.XMin - reach, hole.Center.y), Vec2.Right),
+            (new Vec2(hole.XMax + reach, hole.Center.y), Vec2.Left),
+        ];
+        var inside = Box.Rect.Expanded(-(ArrowSize / 2 + ArrowBob));
+        var (best, least) = (sides[0], float.MaxValue);
+        foreach (var side in sides)
+        {
+            if (!inside.Contains(side.Place))
+                continue;
+            float covered = HudCovered(Rect.Around(side.Place, new Vec2(ArrowSize, ArrowSize)), hole);
+            if (covered < least)
+                (best, least) = (side, covered);
+            if (covered == 0)
+                break;
+        }
+        Aim(best.Place - best.Way * bob, best.Way);
+        return true;
     }
 
-    // Out of view, the arrow waits at the screen's edge and turns to its goal.
-    void PointTowards(Vec2 goal, float bob)
+    // On the screen the arrow bobs over its goal; out of view, or behind the HUD, it waits at the edge of the open
+    // screen and turns to it.
+    void PointTowards(Vec2 target, float bob)
     {
-        var place = Box.Rect.Expanded(-ArrowEdgeGap).Clamp(goal);
-        var way = place == goal ? Vec2.Down : (goal - place).Normalized;
-        muiTen.At(place - way * bob);
+        var goal = target + Vec2.Up * ArrowGap;
+        var place = ClearOfHud(Box.Rect.Expanded(-ArrowEdgeGap).Clamp(goal));
+        if (Vec2.Distance(place, goal) < 1)
+            Aim(goal - Vec2.Down * bob, Vec2.Down);
+        else
+        {
+            var way = (target - place).Normalized;
+            Aim(place - way * bob, way);
+        }
+    }
+
+    void Aim(Vec2 place, Vec2 way)
+    {
+        muiTen.At(place);
         muiTen.LocalAngle = MathF.Atan2(way.y, way.x) * Maths.RadToDeg + 90;
+    }
+
+    /// <summary>How much of the box the HUD covers, leaving out the parts of the HUD that the hole is on.</summary>
+    float HudCovered(Rect box, Rect? hole = null)
+    {
+        float covered = 0;
+        foreach (var area in hud)
+            if (hole is not { } framed || !area.Overlaps(framed))
+                covered += Che(box, area);
+        return covered;
+    }
+
+    // Moves a point out of the HUD, to the nearest place on the open screen that no part of it covers.
+    Vec2 ClearOfHud(Vec2 place)
+    {
+        const float Room = ArrowSize / 2 + ArrowBob;
+        if (!InHud(place, Room))
+            return place;
+        var open = Box.Rect.Expanded(-ArrowEdgeGap);
+        var (nearest, distance) = (place, float.MaxValue);
+        foreach (var part in hud)
+        {
+            var area = part.Expanded(Room + 1);
+            Span<Vec2> exits =
+            [
+                new(area.XMin, place.y),
+                new(area.XMax, place.y),
+                new(place.x, area.YMin),
+                new(place.x, area.YMax),
+            ];
+            foreach (var exit in exits)
+                if (open.Clamp(exit) is var kept && !InHud(kept, Room) && Vec2.Distance(kept, place) < distance)
+                    (nearest, distance) = (kept, Vec2.Distance(kept, place));
+        }
+        return nearest;
+    }
+
+    bool InHud(Vec2 place, float room)
+    {
+        foreach (var part in hud)
+            if (part.Expanded(room).Contains(place))
+                return true;
+        return false;
     }
 }

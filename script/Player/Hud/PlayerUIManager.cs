@@ -69,6 +69,7 @@ public sealed partial class PlayerUIManager : Singleton<PlayerUIManager>
             .Root.AddPlaque("Panel_infoplayer")
             .Anchor(Align.TopLeft, Hud.Margin, -Hud.Margin)
             .Sized(450, 202);
+        Hud.Reserve(panel.Box);
         var frame = panel
             .AddImage("PortraitFrame", Sprite.Load("ui/well?tint=sky.light"))
             .Anchor(Align.TopLeft, 18, -18);

@@ -13,6 +13,7 @@ public sealed class Hud : Singleton<Hud>
     UiRect leftColumn = null!;
     UiRect rightColumn = null!;
     UiRect bottomColumn = null!;
+    readonly List<UiRect> reserved = [];
 
     /// <summary>The HUD's canvas, 1920 × 1080. It shows while there is a local player, and photo mode hides its children.</summary>
     public static Canvas Root => Ensure().Canvas;
@@ -37,6 +38,20 @@ public sealed class Hud : Singleton<Hud>
     public static HudButton AddTool(string name, string icon, string caption, int order, Action onClick) =>
         HudButton.Add(Ensure().toolbar, name, UiIcons.Named(icon), caption, order, onClick).Sized(92, 92);
 
+    /// <summary>Marks a part of the HUD that the tutorial's pointers and the speech over heads keep clear of.</summary>
+    public static void Reserve(UiRect part) => Ensure().reserved.Add(part);
+
+    /// <summary>Fills the list with the screen rectangles, in pixels, of the reserved parts that are shown now.</summary>
+    public static void Areas(List<Rect> into)
+    {
+        into.Clear();
+        if (Instance is not { } hud || !hud.Canvas.ActiveInTree)
+            return;
+        foreach (var part in hud.reserved)
+            if (part.IsAlive() && part.ActiveInTree && part.ScreenRect is { width: > 0, height: > 0 } area)
+                into.Add(area);
+    }
+
     [SceneContent(SceneNames.Ui, Order = -100)]
     static void Place(Scene scene) => new Entity("HUD", scene).Add<Hud>();
 
@@ -53,8 +68,9 @@ public sealed class Hud : Singleton<Hud>
         bottomColumn = Region("BottomColumn", Align.Bottom, 0, 4 * Margin);
         bar = ThanhNutCuonVong.Build(Canvas);
         toolbar = ToolbarToggle.Build(Canvas);
-        TimeUIManager.Build(Canvas);
-        PhotoModeManager.Build(Canvas);
+        reserved.AddRange([bar.Box, toolbar, (UiRect)Canvas.Child("Btn_ToolbarToggle")!]);
+        reserved.Add(TimeUIManager.Build(Canvas));
+        reserved.Add(PhotoModeManager.Build(Canvas));
     }
 
     protected override void Update()

@@ -9,7 +9,8 @@ public sealed class PhotoModeManager : Widget
     HudButton photoButton = null!;
     bool photoMode;
 
-    public static void Build(Canvas canvas)
+    /// <summary>Builds the button of photo mode and returns it.</summary>
+    public static UiRect Build(Canvas canvas)
     {
         var manager = new PhotoModeManager();
         manager.photoButton = HudButton.Add(
@@ -21,6 +22,7 @@ public sealed class PhotoModeManager : Widget
             manager.Toggle
         );
         manager.photoButton.Anchor(Align.BottomRight, -Hud.Margin, Hud.Margin).Box.Add(manager);
+        return manager.photoButton.Box;
     }
 
     public void Toggle()

@@ -25,7 +25,8 @@ public sealed class TimeUIManager : Widget
     Image imgSeasonIcon = null!;
     (int, int, int, int, int) shown;
 
-    public static void Build(Canvas canvas)
+    /// <summary>Builds the clock and returns its plaque.</summary>
+    public static UiRect Build(Canvas canvas)
     {
         var clock = canvas
             .AddPlaque("Panel_TimeUI")
@@ -37,6 +38,7 @@ public sealed class TimeUIManager : Widget
         clock.imgSeasonIcon = clock.AddIcon("SeasonIcon", UiIcons.Named("spring"), 30).Anchor(Align.TopLeft, 192, -21);
         clock.txtSeason = clock.AddHeading("Season", "", 20).NoWrap().Anchor(Align.TopLeft, 226, -21).Sized(100, 30);
         clock.txtDate = clock.AddText("Date", "", 20).NoWrap().Anchor(Align.TopLeft, 88, -54).Sized(236, 28);
+        return clock.Box;
     }
 
     protected override void Update()

@@ -32,6 +32,20 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
         }
     }
 
+    /// <summary>The board, or else the widget that carries this, of the frontmost window that holds the point.</summary>
+    public static Rect? BoardAt(Vec2 screenPoint)
+    {
+        OpenWindow? found = null;
+        foreach (var window in Open)
+            if (
+                (window.Board ?? window.Box) is { ActiveInTree: true } board
+                && board.ScreenRect.Contains(screenPoint)
+                && (found == null || window.Order >= found.Order)
+            )
+                found = window;
+        return (found?.Board ?? found?.Box)?.ScreenRect;
+    }
+
     /// <summary>The one in front; null when nothing is open.</summary>
     public static OpenWindow? Top => Open.OrderBy(window => window.Order).LastOrDefault();
 

@@ -30,10 +30,53 @@ public abstract class TutorialTest : GameTest
             Window.Step();
         Window.RunUntil(IsSaid, $"\"{line}\"");
         Window.Step(2);
+        Window.Screenshot($"tutorial-steps/{++step:00}");
+        AssertClear(line);
         if (picture == null)
             return;
         Window.RunFor(0.4);
         Screenshot($"tutorial-{picture}");
+    }
+
+    int step;
+
+    /// <summary>The bubble and the arrow cover neither what is framed nor the HUD, and the bubble not the arrow.</summary>
+    void AssertClear(string line)
+    {
+        var bubble = Window.Shown("HuongDanCanvas/Bong").ScreenRect;
+        Rect? hole = Window.IsShown("HuongDanCanvas/Vien") ? Window.Shown("HuongDanCanvas/Vien").ScreenRect : null;
+        Rect? arrow = Window.IsShown("HuongDanCanvas/MuiTen") ? Window.Shown("HuongDanCanvas/MuiTen").ScreenRect : null;
+        List<Rect> hud = [];
+        Hud.Areas(hud);
+        List<string> faults = [];
+        void Check(string what, Rect? a, string over, Rect? b)
+        {
+            if (a is { } first && b is { } second && first.Intersection(second) is { width: > 1, height: > 1 })
+                faults.Add($"{what} {first} is over {over} {second}");
+        }
+        // A whole panel may be framed, and there is no room beside it: then the bubble keeps off its controls.
+        if (hole is { } big && big.width * big.height > Display.Width * Display.Height / 3)
+            foreach (
+                var button in Find.All<Button>()
+                    .Where(button =>
+                        button.Box.ActiveInTree
+                        && button.Box.Canvas?.Name != "HuongDanCanvas"
+                        && big.Overlaps(button.Box.ScreenRect)
+                    )
+            )
+                Check("the bubble", bubble, $"the button {button.Entity.Name}", button.Box.ScreenRect);
+        else
+            Check("the bubble", bubble, "what is framed", hole);
+        Check("the bubble", bubble, "the arrow", arrow);
+        Check("the arrow", arrow, "what is framed", hole);
+        foreach (var area in hud)
+        {
+            Check("the bubble", bubble, "the HUD", area);
+            // Pointing at a button of the HUD, the arrow stands beside it, on the bar or row that holds it.
+            if (hole is not { } framed || !area.Overlaps(framed))
+                Check("the arrow", arrow, "the HUD", area);
+        }
+        Assert.True(faults.Count == 0, $"At step {step}, \"{line}\": {string.Join("; ", faults)}");
     }
 
     protected void Answer(string line, string? picture = null, int choice = 0)
