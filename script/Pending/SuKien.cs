@@ -16,12 +16,6 @@ public static partial class VeDichChuyenUI
     public static void Mo(int viTri, string tenMon) { }
 }
 
-/// <summary>The wanderer's errands.</summary>
-public static partial class WandererUI
-{
-    public static void OpenUI() { }
-}
-
 /// <summary>The event tickets' press of Use.</summary>
 public static partial class VeSuKienItemUse
 {

@@ -1,0 +1,208 @@
+namespace Varnholt;
+
+// The list of achievements: points, group chips, one row per achievement with its tiers, next gift and claim button.
+public sealed partial class ThanhTuuUI
+{
+    const int SoBac = ThanhTuuDinhNghia.SO_BAC;
+
+    Label txtDiem = null!;
+    Button btnNhanHet = null!;
+    readonly List<Button> nenChip = [];
+    int nhomLoc = -1;
+    ScrollView dsCuon = null!;
+    Label txtDangTaiTT = null!;
+    readonly List<Dong> dong = [];
+    ThanhTuuGoiTin? goiCuoi;
+
+    /// <summary>One achievement's row.</summary>
+    sealed class Dong
+    {
+        public ThanhTuuDinhNghia dn = null!;
+        public UiRect go = null!;
+        public Image huyChuong = null!;
+        public Label txtHuy = null!;
+        public Label txtTen = null!;
+        public Label txtThanh = null!;
+        public Label txtQua = null!;
+        public Image fill = null!;
+        public readonly Image[] pip = new Image[SoBac];
+        public readonly Label[] chuPip = new Label[SoBac];
+        public Button nut = null!;
+        public int choNhan;
+    }
+
+    void DungThanhTuu(UiRect vung)
+    {
+        var tren = TheVinhDanh.TaoKhung(vung, "ThanhTren", 0, 0, VUNG_W, 48);
+        Nen(tren, NEN_TOI);
+        txtDiem = ChuO(tren, "Diem", L.F("Điểm thành tựu: {0:N0}", 0), 16, 0, 600, 48, 24, VANG, Align.Left, true);
+        btnNhanHet = Nut(tren, "NhanHet", "Nhận tất cả", 680, 5, 240, 38, 19, () => Nhan(-1));
+
+        for (var g = -1; g <= 5; g++)
+        {
+            var group = g;
+            var name = g < 0 ? "Tất cả" : ThanhTuuConfig.TenNhom((NhomThanhTuu)g);
+            nenChip.Add(
+                Nut(vung, "Chip_" + g, name, (g + 1) * 133.7143f, 54, 127.71429f, 40, 16, () => LocNhom(group))
+            );
+        }
+
+        dsCuon = vung.AddScrollList("DanhSach", spacing: 8, padding: new Edges(4, 4, 4, 4));
+        dsCuon.WheelStep = 40;
+        TheVinhDanh.DatTL(dsCuon.Box, 0, 102, VUNG_W, 478);
+        foreach (var dinhNghia in ThanhTuuConfig.Lay().danhSach)
+            dong.Add(DungDong(dsCuon.Content, dinhNghia));
+        txtDangTaiTT = ChuO(vung, "DangTai", "Đang mở sổ...", 0, 260, VUNG_W, 40, 22, CHU_SANG, Align.Center, false);
+        VeLaiThanhTuu();
+    }
+
+    static Dong DungDong(UiRect content, ThanhTuuDinhNghia dinhNghia)
+    {
+        var row = new Dong { dn = dinhNghia, go = content.AddBox("TT_" + dinhNghia.loai).Fixed(height: DONG_H) };
+        Nen(row.go, NEN_TOI);
+        var medal = TheVinhDanh.TaoKhung(row.go, "HuyChuong", 14, 14, 72, 72);
+        row.huyChuong = TheVinhDanh.TaoNen(medal, XAM);
+        row.txtHuy = Chu(medal, "0/5", 22, Color.White, Align.Center, true).Outline(0.2f, Kit.Ink);
+        row.txtHuy.Box.Stretch();
+        row.txtTen = ChuO(row.go, "Ten", dinhNghia.ten, 100, 6, 430, 30, 23, CHU_SANG, Align.Left, true);
+        ChuO(row.go, "MoTa", dinhNghia.moTa, 100, 36, 430, 24, 15, CHU_MO, Align.Left, false);
+        var bar = TheVinhDanh.TaoKhung(row.go, "Thanh", 100, 66, 430, 24);
+        TheVinhDanh.TaoNen(bar, new Color(0, 0, 0, 0.55f));
+        row.fill = bar.AddImage("Fill", UISpriteFactory.RoundedBackground).Filled(FillDirection.Right, 0);
+        row.fill.Box.Stretch();
+        row.txtThanh = Chu(bar, "", 15, Color.White, Align.Center, true);
+        row.txtThanh.Box.Stretch();
+        for (var i = 0; i < SoBac; i++)
+        {
+            var pip = TheVinhDanh.TaoKhung(row.go, "Bac_" + i, 548 + 30 * i, 20, 26, 26);
+            row.pip[i] = TheVinhDanh.TaoNen(pip, XAM);
+            row.chuPip[i] = Chu(pip, "", 15, Color.White, Align.Center, true);
+            row.chuPip[i].Box.Stretch();
+        }
+        ChuO(row.go, "ChuThich", "Đồng · Bạc · Vàng · BK · KC", 540, 50, 160, 20, 11, CHU_MO, Align.Center, false);
+        row.txtQua = ChuO(row.go, "Qua", "", 712, 6, 208, 50, 14, CHU_MO, Align.TopLeft, false);
+        row.txtQua.Wraps = true;
+        var kind = (int)dinhNghia.loai;
+        row.nut = Nut(row.go, "Nhan", "Nhận", 730, 58, 176, 36, 18, () => Nhan(kind));
+        return row;
+    }
+
+    static void Nhan(int loai) => PlayerStats.Instance?.Server.CmdNhanThanhTuu(loai);
+
+    void LocNhom(int nhom)
+    {
+        nhomLoc = nhom;
+        VeLaiThanhTuu();
+    }
+
+    void NhanThanhTuu(ThanhTuuGoiTin goiTin)
+    {
+        goiCuoi = goiTin;
+        txtDangTaiTT.Box.Hidden();
+        VeLaiThanhTuu();
+    }
+
+    void VeLaiThanhTuu()
+    {
+        for (var i = 0; i < nenChip.Count; i++)
+            GiaoDienChung.ToNut(nenChip[i].Get<Image>(), i == nhomLoc + 1, Color.White, MO_CHUA_CHON);
+        var config = ThanhTuuConfig.Lay();
+        var n = goiCuoi?.SoQuaCho(config) ?? 0;
+        huyHieu.Shown(n > 0);
+        chuHuyHieu.Text = n >= 100 ? "99+" : n.ToString();
+        if (goiCuoi is not { } goiTin)
+        {
+            btnNhanHet.Interactable = false;
+            return;
+        }
+        txtDiem.Text = L.F("Điểm thành tựu: {0:N0}", goiTin.diem);
+        btnNhanHet.Interactable = n > 0;
+        btnNhanHet.Label?.Text = n < 1 ? L.T("Nhận tất cả") : L.F("Nhận tất cả ({0})", n);
+
+        foreach (var row in dong)
+            row.choNhan = Math.Max(0, row.dn.BacDat(goiTin.Dem(row.dn.loai)) - goiTin.DaNhan(row.dn.loai));
+        var order = dong.Where(row => row.choNhan > 0).Concat(dong.Where(row => row.choNhan == 0)).ToList();
+        for (var i = 0; i < order.Count; i++)
+        {
+            order[i].go.SiblingIndex = i;
+            var shown = nhomLoc < 0 || (int)order[i].dn.nhom == nhomLoc;
+            order[i].go.Shown(shown);
+            if (shown)
+                VeDong(order[i], goiTin, config);
+        }
+    }
+
+    static void VeDong(Dong row, ThanhTuuGoiTin goiTin, ThanhTuuConfig config)
+    {
+        var a = goiTin.Dem(row.dn.loai);
+        var c = goiTin.DaNhan(row.dn.loai);
+        var r = row.dn.BacDat(a);
+        row.huyChuong.Color = r == 0 ? XAM : config.MauBac(r - 1);
+        row.txtHuy.Text = L.F("{0}/{1}", r, SoBac);
+        row.txtTen.Text =
+            r == 0
+                ? L.T(row.dn.ten)
+                : L.T(row.dn.ten)
+                    + $"  <size=16><color=#{config.MauBac(r - 1).ToHex()}>• {L.T(config.TenBac(r - 1))}</color></size>";
+
+        if (r >= SoBac)
+        {
+            row.fill.FillAmount = 1;
+            row.fill.Color = config.MauBac(SoBac - 1);
+            row.txtThanh.Text = L.F("HOÀN THÀNH · {0}", TheVinhDanh.SoGon(a));
+        }
+        else
+        {
+            var lo = r == 0 ? 0 : row.dn.Moc(r - 1);
+            var hi = row.dn.Moc(r);
+            row.fill.FillAmount = lo < hi ? Maths.Clamp01((float)((a - lo) / (double)(hi - lo))) : 0;
+            row.fill.Color = config.MauBac(r);
+            row.txtThanh.Text = L.F("{0:N0} / {1:N0}  ({2})", a, hi, L.T(config.TenBac(r)));
+        }
+        for (var i = 0; i < SoBac; i++)
+        {
+            row.pip[i].Color = i < r ? config.MauBac(i) : XAM;
+            var waiting = c <= i && i < r;
+            row.chuPip[i].Text = waiting ? "!" : "";
+            row.pip[i].Box.Scaled(waiting ? 1.15f : 1);
+        }
+
+        var claimable = Math.Max(0, r - c);
+        row.nut.Interactable = claimable > 0;
+        if (claimable == 0)
+        {
+            row.txtQua.Text =
+                r < SoBac
+                    ? L.F("Bậc {0}:", L.T(config.TenBac(r))) + "\n" + MoTaQua(row.dn.Qua(r))
+                    : "<color=#FFD24A>" + L.T("Đã nhận đủ 5 bậc!") + "</color>";
+            row.nut.Label?.Text = L.T(r < SoBac ? "Chưa đạt" : "Xong");
+        }
+        else
+        {
+            var more = claimable >= 2 ? L.F(" (+{0} bậc)", claimable - 1) : "";
+            row.txtQua.Text =
+                "<color=#FFD24A>"
+                + L.F("Quà bậc {0}{1}:", L.T(config.TenBac(c)), more)
+                + "</color>\n"
+                + MoTaQua(row.dn.Qua(c));
+            row.nut.Label?.Text = claimable == 1 ? L.T("Nhận quà") : L.F("Nhận ({0})", claimable);
+        }
+    }
+
+    /// <summary>A gift in one line: coins, diamonds and items.</summary>
+    public static string MoTaQua(QuaBacThanhTuu? qua)
+    {
+        var parts = new List<string>();
+        if (qua != null)
+        {
+            if (qua.xu > 0)
+                parts.Add(TheVinhDanh.SoGon(qua.xu) + " " + L.T("xu"));
+            if (qua.kimCuong > 0)
+                parts.Add(L.F("{0} KC", qua.kimCuong));
+            foreach (var item in qua.vatPham)
+                if (item?.item is { } data)
+                    parts.Add(item.soLuong < 2 ? L.T(data.itemName) : L.F("{0} {1}", item.soLuong, L.T(data.itemName)));
+        }
+        return parts.Count == 0 ? L.T("(chưa đặt quà)") : string.Join(" · ", parts);
+    }
+}

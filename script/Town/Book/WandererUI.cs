@@ -1,0 +1,50 @@
+namespace Varnholt;
+
+/// <summary>
+/// The old man's panel. Its tabs on the left open the achievement book, the gold board and the fame borders; each
+/// asks the server afresh when it opens.
+/// </summary>
+public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
+{
+    public const string TIEU_DE_GOC = "Ông Lão";
+    static readonly string[] TEN_THE = ["Thành Tựu", "Bảng Vàng", "Viền Danh Vọng"];
+    static readonly string[] TIEU_DE_THE = ["Sổ Thành Tựu", "Bảng Vàng", "Viền Danh Vọng"];
+
+    readonly List<Button> nutThe = [];
+    ThanhTuuUI book = null!;
+
+    public int TheDangMo { get; private set; }
+
+    public static void OpenUI() => Show();
+
+    public static void CloseUI() => Hide();
+
+    protected override void Build(UiRect body)
+    {
+        book = Entity.Add<ThanhTuuUI>();
+        for (var i = 0; i < TEN_THE.Length; i++)
+        {
+            var tab = i;
+            var button = body.AddCreamButton("The_" + i, TEN_THE[i], () => ChonThe(tab), 24);
+            TheVinhDanh.DatTL(button.Box, 0, 18 + 80 * i, 196, 66);
+            nutThe.Add(button);
+        }
+        book.Dung(body, nutThe[0]);
+    }
+
+    protected override void OnOpened()
+    {
+        ChonThe(0);
+        PlayerStats.Instance?.Server.CmdXinThanhTuu();
+    }
+
+    /// <summary>Shows one tab's area and asks for what it draws.</summary>
+    public void ChonThe(int so)
+    {
+        TheDangMo = so;
+        for (var i = 0; i < nutThe.Count; i++)
+            GiaoDienChung.ToNut(nutThe[i].Get<Image>(), i == so, Color.White, ThanhTuuUI.MO_CHUA_CHON);
+        Frame.Title.Text = so >= 0 && so < TIEU_DE_THE.Length ? TIEU_DE_THE[so] : TIEU_DE_GOC;
+        book.Hien(so);
+    }
+}

@@ -1,0 +1,85 @@
+namespace Varnholt.Tests;
+
+public sealed class AchievementBookFlowTests : GameTest
+{
+    static string Book(params (LoaiThanhTuu Kind, long Count, int Claimed)[] entries) =>
+        Json.Write(
+            new ThanhTuuSaveData
+            {
+                muc =
+                [
+                    .. entries.Select(e => new ThanhTuuMuc
+                    {
+                        id = e.Kind.ToString(),
+                        dem = e.Count,
+                        daNhan = e.Claimed,
+                    }),
+                ],
+            }
+        );
+
+    static void Dress(TestAccount account, int gender, params string[] worn)
+    {
+        var bag = new InventorySaveData();
+        for (var i = 0; i < worn.Length; i++)
+            bag.equippedItems[i] = worn[i];
+        account.Set("gender", gender).Set("inventory_data", Json.Write(bag));
+    }
+
+    [Fact]
+    public void TheOldManKeepsTheBookTheGoldBoardAndTheBorders()
+    {
+        string[][] looks =
+        [
+            ["DH_Tanthu", "Canh_Buom", "Hq_Hoasen", "Outfit_aodai"],
+            ["", "Canh_La", "", "Outfit_nongdan"],
+            ["DH_Nongdan", "", "Hq_Latre", ""],
+            ["", "", "", ""],
+            ["", "Canh_Buom", "", ""],
+        ];
+        for (var i = 0; i < looks.Length; i++)
+        {
+            var rival = Account().Set("achievement_points", 900 - 100 * i).Set("level", 30 - i);
+            Dress(rival, i % 2, looks[i]);
+        }
+        Account().Set("achievement_points", 5000).Set("banned_until", Clock.UtcNow.AddDays(1));
+        var me = Account(coins: 100)
+            .Set("crime_points", PlayerStats.maxCrimePoints)
+            .Set("achievement_points", 360)
+            .Set(
+                "achievement_data",
+                Book((LoaiThanhTuu.ThuHoachCay, 600, 0), (LoaiThanhTuu.NauMon, 120, 1), (LoaiThanhTuu.KhamDa, 600, 5))
+            );
+        LogIn(me);
+
+        Window.ClickWorld(GoTo<NPC_Wanderer>(SceneNames.Prison).Position);
+        Window.RunUntil(() => Window.TextOf("SoThanhTuu/ThanhTren/Diem/Chu").Contains("360"));
+        Assert.Equal("3", Window.TextOf("ChamDo/Chu"));
+        Assert.Equal("Nhận tất cả (3)", Window.TextOf("NhanHet"));
+        Assert.Equal("Nhận (2)", Window.TextOf("TT_ThuHoachCay/Nhan"));
+        Assert.Equal("Xong", Window.TextOf("TT_KhamDa/Nhan"));
+        Screenshot("achievement-book");
+
+        Window.Click("Chip_0");
+        Window.RunUntil(() => !Window.IsShown("TT_NauMon"));
+        Window.Click("Chip_-1");
+        Window.Click("NhanHet");
+        Window.RunUntil(() => Player.coins.Value == 100 + 10000 + 30000 + 30000);
+        Window.RunUntil(() => Window.TextOf("NhanHet") == "Nhận tất cả");
+        Assert.False(Window.IsShown("ChamDo"));
+
+        Window.Click("The_1");
+        Window.RunUntil(() => Window.IsShown("BangVang/Cuon/Content/BucVinh/Hang_1"));
+        Assert.Equal(
+            "Hạng của bạn: #6 · 360 điểm",
+            Window.TextOf("BangVang/ThanhTren/CuaToi/Chu").Replace("<color=#FFD24A><b>", "").Replace("</b></color>", "")
+        );
+        Window.RunFor(1);
+        Screenshot("gold-board");
+
+        Window.Click("The_2");
+        Window.RunUntil(() => !Window.IsShown("VienDanhVong/TrangThai/Chu"));
+        Assert.Equal("Đang để trống", Window.TextOf("Vien_0/Nut0"));
+        Screenshot("fame-borders");
+    }
+}
