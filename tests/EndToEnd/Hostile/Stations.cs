@@ -14,7 +14,6 @@ sealed class Stations
         [typeof(PlayerClone)] = NotBuilt,
         [typeof(PlayerDigging)] = NotBuilt,
         [typeof(PlayerFam)] = NotBuilt,
-        [typeof(PlayerPetManager)] = NotBuilt,
     };
 
     static readonly List<Vec2> Plots = PeerTravel.PlacesOf(nameof(FarmPlot), SceneNames.Village);

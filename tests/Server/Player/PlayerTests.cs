@@ -55,7 +55,7 @@ public sealed class PlayerTests : ServerTest
     public void DocumentsThatDidNotLoadAreNeverOverwritten()
     {
         var an = Join(Account().Set("skill_data", "{broken").Set("pets_data", """{"pets":[1]}"""));
-        Errors.Expect("Skill JSON");
+        Errors.Expect("Skill JSON", "Loi nap du lieu Pet");
         an.Stats.AddXP(800);
         an.Server.CmdNangKyNang("Swiftness");
         Step();
