@@ -8,22 +8,10 @@ public sealed partial class PlayerStats
     void CmdSendPetChallenge(string opponentName) { }
 }
 
-/// <summary>The pet panel.</summary>
-public static partial class PetUIManager
-{
-    public static bool IsPanelActive => false;
-}
-
 /// <summary>The panel of the pet arena.</summary>
 public static partial class ArenaUIManager
 {
     public static void OpenArenaUI() { }
-}
-
-/// <summary>The pet workshop.</summary>
-public static partial class PetUpgradeUIManager
-{
-    public static void OpenUI() { }
 }
 
 /// <summary>The panel of the pet dungeon.</summary>

@@ -1,0 +1,126 @@
+namespace Varnholt;
+
+/// <summary>The pet that follows the local player: its picture, stats, duel record and experience.</summary>
+public sealed class PetUIManager() : Panel<PetUIManager>("Thú Cưng", 1000, 700)
+{
+    const int HudOrder = 25;
+    const float ToggleGap = 0.1f;
+
+    // Name colours by rarity on the light skin.
+    static readonly string[] RarityColours = ["#738780", "#2E8B6E", "#8E44AD", "#C9922A"];
+
+    Label noPetTextObj = null!;
+    UiRect petInfoContainer = null!;
+    HinhPetUI imgPetAvatar = null!;
+    Label txtPetName = null!;
+    Label txtPetLevel = null!;
+    Label txtPetStar = null!;
+    Label txtPetHp = null!;
+    Label txtPetAtk = null!;
+    Label txtPetDef = null!;
+    Label txtPetCrit = null!;
+    Label txtPetSkillCharge = null!;
+    Label txtWinRate = null!;
+    Image[] starIcons = [];
+    ProgressBar expSlider = null!;
+    static double lastToggleTime = double.NegativeInfinity;
+
+    /// <summary>Food that also heals feeds the pet instead while this is open.</summary>
+    public static bool IsPanelActive => IsShown;
+
+    protected override bool IsModal => false;
+
+    [SceneContent(SceneNames.Ui)]
+    static void AddButton(Scene _) => Hud.AddButton("BtnOpenPetPanel", "paw", "Thú cưng", HudOrder, TogglePetPanel);
+
+    /// <summary>Opens or closes the panel; a second press within a tenth of a second is ignored.</summary>
+    public static void TogglePetPanel()
+    {
+        if (Clock.RealSeconds - lastToggleTime < ToggleGap)
+            return;
+        lastToggleTime = Clock.RealSeconds;
+        Toggle();
+    }
+
+    public void RefreshPetInfo() => Refresh();
+
+    protected override void OnOpened() => PlayerPetManager.PetDataChanged += Refresh;
+
+    protected override void OnClosed() => PlayerPetManager.PetDataChanged -= Refresh;
+
+    protected override void Build(UiRect body)
+    {
+        Frame.Board.At(-InventoryManager.BesideOffset, Frame.Board.AnchoredPosition.y);
+        noPetTextObj = body.AddHint(
+                "NoPet",
+                "Chưa có thú cưng nào đi theo bạn.\nHãy dùng một thú cưng trong ba lô, hoặc đặt bẫy trong rừng để bắt!",
+                26,
+                Align.Center
+            )
+            .Stretch(40);
+        petInfoContainer = body.AddRow("Info", 24, expand: Axes.Height).Stretch();
+
+        var portrait = petInfoContainer.AddWell("Portrait").AsColumn(8, padding: 16).Fixed(width: 360);
+        var stage = portrait.AddBox("Stage").Fixed(height: 380);
+        imgPetAvatar = stage.Add<HinhPetUI>();
+        imgPetAvatar.KhoiTao(150, new Vec2(0, 40), 320, 300);
+        txtPetName = portrait.AddHeading("Name", "", 32, Align.Center).Fixed(height: 48);
+        var stars = portrait.AddRow("Stars", 4, align: Align.Center).Fixed(height: 44);
+        starIcons =
+        [
+            .. Enumerable
+                .Range(0, PetConfig.SAO_TOI_DA)
+                .Select(i => stars.AddIcon($"Star{i}", UiIcons.Named("star"), 40)),
+        ];
+
+        var facts = petInfoContainer.AddColumn("Facts", 10).Flex();
+        txtPetLevel = facts.AddHeading("Level", "", 30);
+        txtPetStar = facts.AddText("StarText", "");
+        txtPetHp = Fact(facts, "Hp", "Máu");
+        txtPetAtk = Fact(facts, "Atk", "Công");
+        txtPetDef = Fact(facts, "Def", "Thủ");
+        txtPetCrit = Fact(facts, "Crit", "Chí mạng");
+        txtPetSkillCharge = facts.AddText("Charge", "");
+        txtWinRate = Fact(facts, "WinRate", "Thắng thách đấu");
+        facts.AddHint("ExpCaption", "Kinh nghiệm");
+        expSlider = facts.AddBar("Exp", Kit.Green).Fixed(height: 36);
+    }
+
+    static Label Fact(UiRect parent, string name, string caption)
+    {
+        var row = parent.AddRow(name + "Row", 12).Fixed(height: 44);
+        row.AddHint(name + "Caption", caption, 26).Fixed(width: 230);
+        return row.AddHeading(name, "", 30).Flex();
+    }
+
+    protected override void Redraw()
+    {
+        if (PlayerStats.Instance is not { } player)
+            return;
+        var pets = player.Get<PlayerPetManager>();
+        var pet = pets?.petSystemData.Tim(pets.ActivePetId);
+        var species = PetBaseData.Load(pet?.petId);
+        noPetTextObj.Shown(pet == null || species == null);
+        petInfoContainer.Shown(pet != null && species != null);
+        if (pet == null || species == null)
+            return;
+
+        imgPetAvatar.Dung(species.petId);
+        var colour = RarityColours.ElementAtOrDefault((int)species.rarity) ?? "#3D4F4A";
+        txtPetName.Text = $"<color={colour}>{L.T(species.petName)}</color>";
+        var (hp, atk, def) = PetConfig.TinhChiSo(species, pet, 0);
+        txtPetLevel.Text = L.F("Cấp độ: {0}/{1}", pet.currentLevel, PetConfig.CapToiDa(pet.starLevel));
+        txtPetStar.Text = L.F("Sao: {0}", pet.starLevel);
+        (txtPetHp.Text, txtPetAtk.Text, txtPetDef.Text) = ($"{hp}", $"{atk}", $"{def}");
+        txtPetCrit.Text = 0f.ToString("F1") + "%";
+        txtPetSkillCharge.Text = L.F("Nộ: {0}", species.requiredSkillCharge);
+        txtWinRate.Text =
+            pet.totalMatches < 1
+                ? "0"
+                : L.F("{0:F1}% ({1}/{2})", pet.totalWins * 100f / pet.totalMatches, pet.totalWins, pet.totalMatches);
+        int need = pet.currentLevel * PetConfig.EXP_MOI_CAP;
+        expSlider.Show(pet.currentExp, need, $"{pet.currentExp} / {need}");
+        foreach (var (i, star) in starIcons.Index())
+            star.Shown(i < pet.starLevel);
+    }
+}

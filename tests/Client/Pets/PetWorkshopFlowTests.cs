@@ -1,0 +1,53 @@
+namespace Varnholt.Tests;
+
+public sealed class PetWorkshopFlowTests : GameTest
+{
+    [Fact]
+    public void The_workshop_salvages_and_purifies_and_the_pet_panel_shows_who_follows()
+    {
+        LogIn(
+            Account(1_000_000, 200, ("Pet_MeoMuop", 1), ("Pet_CaoLua", 1), ("Pet_ThoTrang", 1), ("ManhThuCung", 20))
+                .Set("pets_data", """{"activePetId":"","pets":[]}""")
+        );
+        UseFromBackpack("Thỏ Trắng");
+        Window.RunUntil(() => Player.Get<PlayerPetManager>()!.ShownPet != null);
+        Window.Press(Key.Escape);
+        Window.Click("BtnOpenPetPanel");
+        Window.RunUntil(() => Window.TextOf("Facts/Level") != "");
+        Assert.Equal("Cấp độ: 1/20", Window.TextOf("Facts/Level"));
+        ScreenshotInEveryLanguage("pet-panel");
+        Window.Click("PetUIManager/Bang/NutDong");
+
+        Window.ClickWorld(GoTo<NPCPetUpgradeInteraction>(SceneNames.City).Position);
+        Window.RunUntil(() => PetUpgradeUIManager.IsShown);
+        Screenshot("pet-workshop-open");
+        // The rabbit follows, so it cannot be worked on.
+        Assert.False(Window.IsShown("Pet2"));
+        Window.Click("Pet0");
+        ScreenshotInEveryLanguage("pet-workshop-starup");
+        Assert.False(Window.Shown<Platform.Ui.Button>("UpgradeCoin").Interactable);
+
+        Window.Click("TabThanhTay");
+        Screenshot("pet-workshop-purify");
+        Window.Click("ThanhTayCoin");
+        WatchResult("pet-workshop-purified");
+        Assert.NotEqual(0, Player.Get<PlayerPetManager>()!.petSystemData.pets.Max(pet => pet.thanhTayBac));
+
+        Window.Click("Pet1");
+        Window.Click("TabSalvage");
+        Screenshot("pet-workshop-salvage");
+        Window.Click("SalvageButton");
+        WatchResult("pet-workshop-salvaged");
+        Window.RunUntil(() => Held("ManhThuCung") == 10 + 30);
+        Assert.Equal(0, Held("Pet_CaoLua"));
+    }
+
+    void WatchResult(string picture)
+    {
+        Window.RunUntil(() => Window.IsShown("BangKetQua/TieuDe"));
+        Window.RunFor(0.9);
+        Screenshot(picture);
+        Window.Click("Cham");
+        Assert.False(HieuUngRenDo.DangChay);
+    }
+}
