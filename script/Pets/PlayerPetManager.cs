@@ -5,6 +5,7 @@ namespace Varnholt;
 /// shows the pet that follows (<see cref="networkActivePetId"/>), and the owner receives the whole document after
 /// each change.
 /// </summary>
+[PlayerPart(Order = 145)]
 public sealed partial class PlayerPetManager : PlayerFeature
 {
     public const string UnreadablePets = "Không đọc được dữ liệu thú cưng. Hãy báo cho quản trị viên!";
@@ -29,6 +30,15 @@ public sealed partial class PlayerPetManager : PlayerFeature
     public PlayerPetData? ActivePet => petSystemData.Tim(petSystemData.activePetId);
 
     public bool IsLocked => isLocked;
+
+    // After the chest's own step, so that the cleanup knows what the chest holds.
+    public override int StepOrder => 10;
+
+    public override void OnLogin(DatabaseManager.LoginResult row)
+    {
+        LoadData(row.petsData);
+        ServerCleanupOrphanPets();
+    }
 
     /// <summary>Reads the document at login, mends pet entries that have no record, and sends it to the owner.</summary>
     public void LoadData(string? json)

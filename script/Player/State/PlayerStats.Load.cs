@@ -65,8 +65,6 @@ public sealed partial class PlayerStats
             mill.LoadRefineryFromJson(row.miningData)
         );
         Guard("Lỗi nạp skill", () => LoadSkills(row.skillData));
-        Get<PlayerPetManager>()?.LoadData(row.petsData);
-        Get<PlayerPetManager>()?.ServerCleanupOrphanPets();
         minigameDataRaw.Value = row.minigameData;
 
         // Every feature's own login step, found at start-up: see PlayerFeature.OnLogin and PlayerStepAttribute.
