@@ -5,6 +5,8 @@ public sealed partial class PlayerStats
     /// <summary>Gives a player that this client shows its mount, balloon, collectible looks and super-tier show.</summary>
     public void AddMountVisuals()
     {
+        Entity.GetOrAdd<ThuCuoiVisual>();
+        Entity.GetOrAdd<BongBayVisual>();
         Entity.GetOrAdd<SieuCapVisual>();
     }
 }

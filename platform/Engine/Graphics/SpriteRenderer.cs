@@ -25,13 +25,16 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Slants the picture: how far right it shifts for each unit above its pivot.</summary>
     public float Lean { get; set; }
 
+    /// <summary>Moves the picture off the entity, in local units, leaving the entity and its children where they are.</summary>
+    public Vec2 Offset { get; set; }
+
     public float Alpha
     {
         get => Color.a;
         set => Color = Color.WithAlpha(value);
     }
 
-    public override Rect Bounds => Entity.ToWorld.Bounds(Flipped(LocalRect));
+    public override Rect Bounds => Entity.ToWorld.Bounds(Shifted(Flipped(LocalRect)));
 
     protected override bool IsBlank => Sprite is null;
 
@@ -44,6 +47,8 @@ public sealed class SpriteRenderer : Renderer
     {
         Sprite sprite = Sprite!;
         Color color = SeeThrough > 0 ? Color.WithAlpha(Color.a * Opacity) : Color;
+        if (Offset != Vec2.Zero)
+            painter.Transform *= Affine.Of(Offset, 0, Vec2.One);
         if (Lean != 0)
             painter.Transform *= new Affine(Vec2.Right, new Vec2(Lean, 1), Vec2.Zero);
         if (FlipX || FlipY)
@@ -55,6 +60,8 @@ public sealed class SpriteRenderer : Renderer
         else
             painter.DrawTiled(sprite, LocalRect, color, sprite.Size);
     }
+
+    Rect Shifted(Rect rect) => new(rect.Min + Offset, rect.Size);
 
     Rect Flipped(Rect rect) =>
         new(FlipX ? -rect.x - rect.width : rect.x, FlipY ? -rect.y - rect.height : rect.y, rect.width, rect.height);

@@ -14,7 +14,7 @@ public sealed class BongBayData
     public Color[] mauDuoi = [];
 
     static Dictionary<string, BongBayData> ByName =>
-        field ??= Content.LoadAll<BongBayData>("ThuCuoi/BongBayData").ToDictionary(look => look.name);
+        field ??= Content.Load<List<BongBayData>>("ThuCuoi/BongBayData").ToDictionary(look => look.name);
 
     public static BongBayData? Of(string? itemName) =>
         ItemData.FindItem(itemName) is { bongBay: { } look } ? ByName.GetValueOrDefault(look) : null;

@@ -15,7 +15,7 @@ public sealed class ThuCuoiData
     public float ngang;
 
     static Dictionary<string, ThuCuoiData> ByName =>
-        field ??= Content.LoadAll<ThuCuoiData>("ThuCuoi/ThuCuoiData").ToDictionary(look => look.name);
+        field ??= Content.Load<List<ThuCuoiData>>("ThuCuoi/ThuCuoiData").ToDictionary(look => look.name);
 
     /// <summary>The look of a mount item, by the item's asset name or its own name; null for any other item.</summary>
     public static ThuCuoiData? Of(string? itemName) =>

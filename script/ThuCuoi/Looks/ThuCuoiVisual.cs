@@ -1,0 +1,175 @@
+namespace Varnholt;
+
+/// <summary>
+/// Draws the ridden mount under its rider on every client: the animal walks in the rider's facing, the rider sits
+/// astride in the saddle, and what hangs on the character (name, bubble, wings, title) rises with it.
+/// </summary>
+public sealed class ThuCuoiVisual : Component
+{
+    const string RideState = "Ride_";
+
+    /// <summary>Children that stay on the ground: the aura and the set aura lie round the feet.</summary>
+    static readonly HashSet<string> KHONG_NANG = ["AuraRenderer", "SetAura", "FootDust", "BongBay"];
+
+    /// <summary>How much wider than a walker the aura spreads under a mount, sideways and seen from the front.</summary>
+    const float HaoQuangNgang = 1.7f;
+    const float HaoQuangDoc = 1.25f;
+
+    /// <summary>The rider's little bounce at each of the mount's steps, in tiles.</summary>
+    const float NhunDi = 0.035f;
+    const float NhipNhun = 9;
+
+    PlayerStats st = null!;
+    PlayerController pc = null!;
+    SpriteRenderer than = null!;
+    Animator nguoi = null!;
+    Entity thu = null!;
+    SpriteRenderer srThu = null!;
+    Animator animThu = null!;
+    string idDangVe = "";
+    ThuCuoiData? data;
+    bool dangVe;
+    float chanNguoi;
+    Entity? haoQuang;
+    Vec3 coHaoQuangGoc = Vec3.One;
+    bool keoHaoQuang;
+
+    /// <summary>The lift last added to each raised child, so that another component's move is taken as the new base.</summary>
+    readonly Dictionary<Entity, (Vec3 Written, Vec2 Lift)> daNang = [];
+    readonly List<Entity> conTam = [];
+
+    /// <summary>Set by the super-tier show to hide the mount while its orb is out.</summary>
+    public bool sieuCapGiau;
+
+    /// <summary>The ridden mount's side-view standing picture, for the super-tier show.</summary>
+    public Sprite? AnhDungNgang() => data?.figure.Animations["Idle_Right"]?.SpriteAt(0);
+
+    public static Color MauNhuom(int index) =>
+        ThuCuoiConfig.Lay().mauNhuom is { } table && index > 0 && index < table.Length ? table[index] : Color.White;
+
+    protected override void OnStart()
+    {
+        if (Settings.IsHeadless || Get<PlayerStats>() is not { } stats || Get<PlayerController>() is not { } controller)
+        {
+            Enabled = false;
+            return;
+        }
+        (st, pc, than, nguoi) = (stats, controller, Entity.Require<SpriteRenderer>(), Entity.Require<Animator>());
+        chanNguoi = Figure.Find(nguoi.Set?.Name ?? "")?.Feet ?? 0.55f;
+        thu = new Entity("ThuCuoi_Than", Entity);
+        srThu = thu.Add(new SpriteRenderer { SortingLayer = than.SortingLayer, Enabled = false });
+        animThu = thu.Add<Animator>();
+    }
+
+    protected override void OnDisable()
+    {
+        if (than != null)
+            TatVe();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (st.thuCuoiId.Value != idDangVe)
+        {
+            idDangVe = st.thuCuoiId.Value;
+            data = ThuCuoiData.Of(idDangVe);
+            animThu.Set = data?.figure.Animations;
+        }
+        var state = pc.Enabled && pc.TrangThaiAnimCucBo != "" ? pc.TrangThaiAnimCucBo : pc.networkAnimState.Value ?? "";
+        var plain = state.StartsWith("Idle_") || state.StartsWith("Walk_") || state.StartsWith(RideState);
+        var visible =
+            !sieuCapGiau
+            && data != null
+            && st.dangCuoi.Value
+            && than.Enabled
+            && !st.hwBiNgo.Value
+            && !DaKham.TatThuCuoi(st);
+        if (!visible || !plain)
+        {
+            if (dangVe)
+                TatVe();
+            return;
+        }
+        Ve(state, data!);
+    }
+
+    void Ve(string state, ThuCuoiData look)
+    {
+        dangVe = true;
+        var facing = Facings.ParseDirection(state);
+        var walking = state.StartsWith("Walk_");
+        var side = facing is Facing.Left or Facing.Right;
+        animThu.Play((walking ? "Walk_" : "Idle_") + (side ? "Right" : facing.ToString()));
+        nguoi.Play(RideState + facing);
+
+        srThu.Enabled = true;
+        srThu.FlipX = facing == Facing.Left;
+        srThu.Color = than.Color * MauNhuom(st.thuCuoiMau.Value);
+        srThu.SortingOrder = than.SortingOrder + (facing == Facing.Up ? -1 : 1);
+        thu.LocalPosition = new Vec2(0, look.figure.Feet - chanNguoi);
+
+        var bounce = walking ? NhunDi * MathF.Abs(MathF.Sin(Clock.Time * NhipNhun)) : 0;
+        var back = side ? look.ngang * (facing == Facing.Left ? -1 : 1) : 0;
+        var lift = new Vec2(back, look.YenTheo(facing) + bounce);
+        than.Offset = lift;
+        NangCacVatCon(lift);
+        KeoHaoQuang(side ? HaoQuangNgang : HaoQuangDoc);
+    }
+
+    /// <summary>Gets the rider off: the body, the children and the aura go back where they were.</summary>
+    public void TatVe()
+    {
+        if (!dangVe)
+            return;
+        dangVe = false;
+        srThu.Enabled = false;
+        than.Offset = Vec2.Zero;
+        NangCacVatCon(Vec2.Zero);
+        KeoHaoQuang(1);
+        var state = pc.Enabled && pc.TrangThaiAnimCucBo != "" ? pc.TrangThaiAnimCucBo : pc.networkAnimState.Value ?? "";
+        if (state != "" && nguoi.HasState(state))
+            nguoi.Play(state);
+    }
+
+    void KeoHaoQuang(float widen)
+    {
+        haoQuang ??= Entity.Children.FirstOrDefault(child => child.Name == "AuraRenderer");
+        if (haoQuang == null)
+            return;
+        if (!dangVe)
+        {
+            if (keoHaoQuang)
+                (haoQuang.LocalScale, keoHaoQuang) = (coHaoQuangGoc, false);
+            return;
+        }
+        if (!keoHaoQuang)
+            (coHaoQuangGoc, keoHaoQuang) = (haoQuang.LocalScale, true);
+        haoQuang.LocalScale = new Vec3(coHaoQuangGoc.x * widen, coHaoQuangGoc.y * (1 + (widen - 1) * 0.45f), 1);
+    }
+
+    /// <summary>Raises every child but the mount's own and those that lie on the ground, on top of where they are.</summary>
+    void NangCacVatCon(Vec2 lift)
+    {
+        conTam.Clear();
+        conTam.AddRange(Entity.Children);
+        foreach (var child in conTam)
+        {
+            if (child == thu || KHONG_NANG.Contains(child.Name) || child.Name.StartsWith("DauChan"))
+                continue;
+            var basis = child.LocalPosition;
+            if (daNang.TryGetValue(child, out var last))
+            {
+                if ((child.LocalPosition - last.Written).LengthSquared < 1e-8f)
+                    basis = child.LocalPosition - (Vec3)last.Lift;
+            }
+            else if (lift == Vec2.Zero)
+                continue;
+            var written = basis + (Vec3)lift;
+            child.LocalPosition = written;
+            if (lift == Vec2.Zero)
+                daNang.Remove(child);
+            else
+                daNang[child] = (written, lift);
+        }
+    }
+}

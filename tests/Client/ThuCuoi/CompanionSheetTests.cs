@@ -1,0 +1,72 @@
+namespace Varnholt.Tests;
+
+/// <summary>Contact sheets of every mount, balloon and collectible look, drawn on players that no server runs.</summary>
+public class CompanionSheetTests : WindowTest
+{
+    static readonly string[] Facings = ["Idle_Down", "Walk_Right", "Idle_Left", "Walk_Up"];
+
+    public CompanionSheetTests() => Boot.Scan(typeof(PlayerStats).Assembly);
+
+    static PlayerStats Rider(float x, float y, string state, int gender = 0)
+    {
+        var player = Templates.Create(PlayerTemplate.ForGender(gender), new Vec2(x, y)).Require<PlayerStats>();
+        player.Get<PlayerController>()!.networkAnimState.Value = state;
+        player.Entity.Require<Animator>().Play(state);
+        // Nobody walks behind anybody on a sheet.
+        player.Entity.Require<SortingGroup>().StaysInSight = false;
+        return player;
+    }
+
+    void Camera(float halfHeight, Vec2 at) =>
+        new Entity("Camera") { Position = at }.Add(
+            new Camera { HalfHeight = halfHeight, Background = Color.Rgb(0x8FC454) }
+        );
+
+    [Fact]
+    public void EveryMountCarriesItsRiderInEveryFacing()
+    {
+        Camera(6.6f, new Vec2(6.7f, -4.6f));
+        var mounts = ItemData.All.Where(item => item.LaThuCuoi).ToList();
+        var riders = new List<PlayerStats>();
+        foreach (var (index, mount) in mounts.Index())
+        foreach (var (column, state) in Facings.Index())
+        {
+            var (x, y) = (index % 2 * 7.6f + column * 1.9f, -(index / 2) * 5.2f - (column % 2) * 0.6f);
+            var rider = Rider(x, y, state, gender: index % 2);
+            rider.Entity.Add<ThuCuoiVisual>();
+            (rider.thuCuoiId.Value, rider.dangCuoi.Value, rider.thuCuoiMau.Value) = (
+                mount.name,
+                true,
+                column == 3 ? 4 : 0
+            );
+            riders.Add(rider);
+        }
+        Window.RunFor(0.6);
+        Window.Screenshot("thucuoi/mounts");
+
+        Assert.All(riders, rider =>
+            Assert.True(rider.Entity.Children.Single(c => c.Name == "ThuCuoi_Than").Require<SpriteRenderer>().Enabled)
+        );
+        Assert.All(riders, rider => Assert.NotEqual(Vec2.Zero, rider.Entity.Require<SpriteRenderer>().Offset));
+
+        riders[0].dangCuoi.Value = false;
+        Window.Step(2);
+        Assert.Equal(Vec2.Zero, riders[0].Entity.Require<SpriteRenderer>().Offset);
+    }
+
+    [Fact]
+    public void EveryBalloonFloatsOnItsString()
+    {
+        Camera(4.5f, new Vec2(6, -1.5f));
+        var balloons = ItemData.All.Where(item => item.LaBongBay).ToList();
+        foreach (var (index, balloon) in balloons.Index())
+        foreach (var (row, rope) in new[] { 0, 9 }.Index())
+        {
+            var holder = Rider(index * 2.4f, -row * 3.6f, row == 0 ? "Idle_Down" : "Walk_Right", gender: index % 2);
+            holder.Entity.Add<BongBayVisual>();
+            (holder.bongBayId.Value, holder.dangCamBong.Value, holder.bongBayMauDay.Value) = (balloon.name, true, rope);
+        }
+        Window.RunFor(0.7);
+        Window.Screenshot("thucuoi/balloons");
+    }
+}
