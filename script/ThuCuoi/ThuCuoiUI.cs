@@ -1,0 +1,162 @@
+namespace Varnholt;
+
+/// <summary>
+/// The three buttons left of the photo button: the mount (tap to ride or get off, hold for its stats), the balloon
+/// (tap to hold or put it away, hold for its stats) and the collection cabinet. Each shows only when there is
+/// something for it.
+/// </summary>
+public sealed partial class ThuCuoiUI : Widget
+{
+    const string TEN_NUT_CHUP = "Btn_AnGiaoDien";
+    const float KHOANG_CACH = 10;
+    const float GiayAnBangSauKhiTha = 3;
+    const float CoNut = 100;
+
+    HudButton nutThu = null!;
+    HudButton nutBong = null!;
+    HudButton nutTu = null!;
+    Image bang = null!;
+    Label chuBang = null!;
+    string idThu = "";
+    string idBong = "";
+    string idTu = "";
+    int trangThai = -1;
+    double hanAnBang;
+    double? tDe;
+    HudButton? dangGiu;
+    bool daGiu;
+
+    static PlayerStats? Me => PlayerStats.Instance;
+
+    [SceneContent(SceneNames.Ui)]
+    static void Place(Scene _)
+    {
+        var row = Hud.Root.AddRow("ThuCuoiRow", KHOANG_CACH, align: Align.BottomRight, expand: Axes.None).Fit();
+        row.Add<ThuCuoiUI>();
+    }
+
+    protected override void OnAwake()
+    {
+        nutTu = Nut("Btn_SuuTam", "Sưu Tầm", 3, TuSuuTam.Show);
+        nutBong = Nut("Btn_BongBay", "Cầm", 2, () => Bam(bong: true));
+        nutThu = Nut("Btn_ThuCuoi", "Cưỡi", 1, () => Bam(bong: false));
+        bang = Box.AddImage("Bang_ThuCuoi", GiaoDienChung.Lay().theBoGoc, Kit.Ink.WithAlpha(0.92f))
+            .OutOfLayout()
+            .Anchor(new Vec2(1, 1), new Vec2(1, 0))
+            .At(0, KHOANG_CACH)
+            .Sized(430, 330);
+        chuBang = bang.AddText("Chu", "", 24, GiaoDienChung.KEM, Align.TopLeft).Stretch(new Edges(20, 20, 16, 16));
+        bang.Hidden();
+    }
+
+    HudButton Nut(string name, string caption, int order, Action tap)
+    {
+        var button = HudButton.Add(Box, name, UiIcons.Named("star"), caption, order, () => { }).Sized(CoNut, CoNut);
+        button.Box.OnHold(down => Giu(button, down, tap));
+        return button.Hidden();
+    }
+
+    protected override void Update()
+    {
+        if (Hud.Root.Children.OfType<UiRect>().FirstOrDefault(child => child.Name == TEN_NUT_CHUP) is { } photo)
+            Box.Anchor(Align.BottomRight, -Hud.Margin - photo.Size.x - KHOANG_CACH, Hud.Margin);
+        var me = Me;
+        var (thu, bong, hoc) = (me?.thuCuoiId.Value ?? "", me?.bongBayId.Value ?? "", me?.suuTamDaHocClient ?? "");
+        var state = (me?.dangCuoi.Value == true ? 1 : 0) + (me?.dangCamBong.Value == true ? 2 : 0);
+        CapNhat(nutThu, thu, ref idThu);
+        CapNhat(nutBong, bong, ref idBong);
+        CapNhat(nutTu, hoc == "" ? "" : SuuTamBang.FileItem(PlayerStats.MaTrongMuc(hoc.Split(',')[0])), ref idTu);
+        if (state != trangThai)
+        {
+            trangThai = state;
+            nutThu.Caption.Text = L.T((state & 1) != 0 ? "Xuống" : "Cưỡi");
+            nutBong.Caption.Text = L.T((state & 2) != 0 ? "Cất" : "Cầm");
+            GiaoDienChung.DatNut(nutThu.Box.Require<Image>(), (state & 1) != 0);
+            GiaoDienChung.DatNut(nutBong.Box.Require<Image>(), (state & 2) != 0);
+        }
+        if (
+            tDe is { } since
+            && !daGiu
+            && dangGiu != null
+            && Clock.RealSeconds - since >= ThuCuoiConfig.Lay().giayGiuXemChiSo
+        )
+        {
+            daGiu = true;
+            HienBang(dangGiu);
+        }
+        if (hanAnBang > 0 && Clock.RealSeconds >= hanAnBang)
+            AnBang();
+        if (thu == "" && bong == "" && hoc == "")
+            AnBang();
+    }
+
+    static void CapNhat(HudButton button, string id, ref string shown)
+    {
+        button.Box.Shown(id != "");
+        if (id == shown)
+            return;
+        shown = id;
+        if (ItemData.FindItem(id)?.icon is { } icon)
+            button.Icon.Sprite = icon;
+    }
+
+    void Giu(HudButton button, bool down, Action tap)
+    {
+        if (down)
+        {
+            (tDe, dangGiu, daGiu) = (Clock.RealSeconds, button, false);
+            return;
+        }
+        if (tDe == null)
+            return;
+        var held = daGiu;
+        (tDe, dangGiu, daGiu) = (null, null, false);
+        if (held)
+            hanAnBang = Clock.RealSeconds + GiayAnBangSauKhiTha;
+        else
+            tap();
+    }
+
+    void Bam(bool bong)
+    {
+        if (Me is not { } me || me.Get<PlayerThuCuoi>() is not { } thuCuoi)
+            return;
+        if (bang.Box.Active)
+        {
+            AnBang();
+            return;
+        }
+        if (bong)
+            thuCuoi.Server.CmdCamBong(!me.dangCamBong.Value);
+        else
+            thuCuoi.Server.CmdCuoiThu(!me.dangCuoi.Value);
+        GameAudioManager.Play("equip", 0.8f, 1);
+    }
+
+    void HienBang(HudButton held)
+    {
+        if (held == nutTu)
+        {
+            TuSuuTam.Show();
+            return;
+        }
+        if (Me is not { } me)
+            return;
+        var bong = held == nutBong;
+        var item = ItemData.FindItem(bong ? me.bongBayId.Value : me.thuCuoiId.Value);
+        chuBang.Text =
+            "<color=#FFD24A><b>"
+            + L.T(item?.itemName ?? "")
+            + "</b></color>"
+            + ThuCuoiChiSo.MoTa(bong ? me.bongBayConClient : me.thuCuoiConClient, item);
+        bang.Shown();
+        hanAnBang = 0;
+    }
+
+    void AnBang()
+    {
+        hanAnBang = 0;
+        if (bang.Box.Active)
+            bang.Hidden();
+    }
+}

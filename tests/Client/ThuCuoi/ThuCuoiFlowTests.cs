@@ -1,0 +1,64 @@
+namespace Varnholt.Tests;
+
+public class ThuCuoiFlowTests : GameTest
+{
+    [Fact]
+    public void UsingAMountRidesItAndTheButtonGetsOff()
+    {
+        LogIn(items: [("ThuCuoi_Trau", 1), ("BongBay_Sao", 1), ("ST_chan_hoa_dao", 3)]);
+
+        Window.RunFor(1);
+        Screenshot("thucuoi/before");
+        UseFromBackpack("ThuCuoi_Trau");
+        Window.RunUntil(() => Player.dangCuoi.Value);
+        UseFromBackpack("BongBay_Sao");
+        Window.RunUntil(() => Player.dangCamBong.Value);
+        Window.Press(Key.Escape);
+        Window.RunFor(0.6);
+        Assert.Equal("Xuống", Window.TextOf("Btn_ThuCuoi/Tag/Chu"));
+        Assert.Equal("Cất", Window.TextOf("Btn_BongBay/Tag/Chu"));
+        Screenshot("thucuoi/riding");
+
+        var button = Window.Shown("Btn_ThuCuoi").ScreenRect;
+        Window.MovePointer(button.Min + button.Size / 2);
+        Window.PressPointer();
+        Window.RunFor(0.7);
+        Window.ReleasePointer();
+        Window.RunFor(0.1);
+        Assert.Contains("1/5 sao", Window.TextOf("Bang_ThuCuoi/Chu"));
+        Screenshot("thucuoi/mount-stats");
+
+        Window.Click("Btn_ThuCuoi");
+        Window.RunFor(0.5);
+        Assert.False(Window.IsShown("Bang_ThuCuoi"));
+        Assert.True(Player.dangCuoi.Value);
+        Window.Click("Btn_ThuCuoi");
+        Window.RunUntil(() => !Player.dangCuoi.Value);
+        Window.RunUntil(() => Window.TextOf("Btn_ThuCuoi/Tag/Chu") == "Cưỡi");
+    }
+
+    [Fact]
+    public void TheCabinetShowsWhatIsLearnedAndSwitchesIt()
+    {
+        LogIn(items: [("ST_chan_hoa_dao", 60), ("ST_khung_go", 1), ("ST_ten_cau_vong", 1)]);
+        UseFromBackpack("ST_khung_go");
+        Window.RunUntil(() => Player.khungChatId.Value == 1);
+        Window.RunFor(0.3);
+        UseFromBackpack("ST_ten_cau_vong");
+        Window.RunUntil(() => Player.tenHieuUngId.Value == 2);
+        Window.RunFor(0.3);
+        UseFromBackpack("ST_chan_hoa_dao");
+        Window.Click("Nut3");
+        Window.RunUntil(() => Player.dauChanId.Value == 1);
+        Window.Press(Key.Escape);
+
+        Window.Click("Btn_SuuTam");
+        Window.RunUntil(() => TuSuuTam.IsShown);
+        Window.RunFor(0.3);
+        Assert.Equal("Cấp 2", Window.TextOf("CapDauChan1"));
+        Screenshot("thucuoi/cabinet");
+
+        Window.Click("O0_10");
+        Window.RunUntil(() => Player.dauChanId.Value == 0);
+    }
+}
