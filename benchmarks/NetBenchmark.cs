@@ -19,6 +19,8 @@ sealed class NetBenchmark() : Benchmark("net", "500 connections walking in five 
         Log.Level = LogLevel.Warning;
         Templates.Register("Walker", entity => entity.Add(new NetPosition { OwnerDriven = true }));
         NetServer.Connected += Admit;
+        // The whole crowd comes from one address.
+        NetServer.MostConnectionsPerAddress = 0;
         NetServer.Start(new WebSocketTransport { Address = Loopback, Port = 0 });
         using var crowd = new NetCrowd(Crowd, () =>
             new WebSocketTransport { Address = Loopback, Port = NetServer.Transport.Port }

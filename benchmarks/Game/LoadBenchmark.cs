@@ -24,7 +24,13 @@ sealed class LoadBenchmark()
         var players = int.Parse(options.ElementAtOrDefault(0) ?? "500");
         var seconds = int.Parse(options.ElementAtOrDefault(1) ?? "60");
         Settings.Load(Varnholt.Program.Product, "-batchmode");
-        using var server = new ServerProcess(TestDatabase.Fresh(), "-" + FrameLog.Option);
+        using var server = new ServerProcess(
+            TestDatabase.Fresh(),
+            "-" + FrameLog.Option,
+            // Every light client comes from this machine's one address.
+            "-addresslimit",
+            "0"
+        );
         var villagers = Recruit(server, players);
         using var population = new Population(villagers);
 

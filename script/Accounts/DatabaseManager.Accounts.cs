@@ -14,6 +14,9 @@ public sealed partial class DatabaseManager
     /// <summary>All that a stranger learns of a database failure. Its own message may name hosts and tables.</summary>
     public const string Trouble = "Lỗi kết nối cơ sở dữ liệu trên Server!";
 
+    /// <summary>The refusal of a password change whose old password was wrong.</summary>
+    public const string WrongOldPassword = "Tài khoản hoặc mật khẩu cũ không chính xác!";
+
     const int MinPasswordLength = 6;
     const int PermanentBanDays = 3650;
 
@@ -35,15 +38,18 @@ public sealed partial class DatabaseManager
     /// <summary>Reads the row of an account that has shown a valid login token.</summary>
     public LoginResult NapTaiKhoanDaXacThuc(string user) => DocTaiKhoan(user, "", canMatKhau: false);
 
+    /// <summary>Notes where an account logged in from. Queued, so that a login asks nothing of the frame.</summary>
     public void LogLoginIp(string username, string? ipAddress)
     {
         if (string.IsNullOrEmpty(username))
             return;
         string address = string.IsNullOrEmpty(ipAddress) ? UnknownAddress : ipAddress;
-        Try(
-            "[DatabaseManager] Không ghi được nhật ký IP: ",
-            db => db.Execute($"INSERT INTO login_logs (username, ip_address) VALUES ({username}, {address})"),
-            warnOnly: true
+        XepHangGhi(() =>
+            Try(
+                "[DatabaseManager] Không ghi được nhật ký IP: ",
+                db => db.Execute($"INSERT INTO login_logs (username, ip_address) VALUES ({username}, {address})"),
+                warnOnly: true
+            )
         );
     }
 
@@ -85,7 +91,7 @@ public sealed partial class DatabaseManager
         if (changed.Failed)
             return Trouble;
         if (changed.Value is null)
-            return "Tài khoản hoặc mật khẩu cũ không chính xác!";
+            return WrongOldPassword;
         account = changed.Value;
         return Success;
     }

@@ -41,25 +41,26 @@ public sealed class ServerProcess : GameProcess
     public TestAccount Account(int coins = 0, int diamonds = 0, params (string Item, int Amount)[] items) =>
         TestAccount.Create(Sql, $"Player{Interlocked.Increment(ref accounts)}", coins, diamonds, items);
 
-    public Transport NewTransport()
+    /// <param name="from">A loopback address for the client's end, so that a test can stand for a stranger elsewhere.</param>
+    public Transport NewTransport(string? from = null)
     {
-        Transport transport = UsesUdp ? new UdpTransport() : new WebSocketTransport();
+        Transport transport = UsesUdp ? new UdpTransport() : new WebSocketTransport { LocalAddress = from };
         (transport.Address, transport.Port) = ("127.0.0.1", Port);
         return transport;
     }
 
     /// <summary>A light client that has been greeted. Its owner pumps it, as <see cref="PeerWaits.WaitUntil"/> does.</summary>
-    public LightPeer Connect()
+    public LightPeer Connect(string? from = null)
     {
-        var peer = LightPeer.ConnectUnpumped(NewTransport());
+        var peer = LightPeer.ConnectUnpumped(NewTransport(from));
         peer.WaitUntil(() => peer.All<AuthManager>().Any());
         return peer;
     }
 
     /// <summary>A light client that has logged in.</summary>
-    public LightPeer Join(TestAccount account)
+    public LightPeer Join(TestAccount account, string? from = null)
     {
-        var peer = Connect();
+        var peer = Connect(from);
         peer.First<AuthManager>().Server.CmdLogin(account.User, TestAccount.Password);
         peer.WaitUntil(() => peer.Calls("TargetNhanPhien").Count > 0);
         return peer;

@@ -97,6 +97,9 @@ public sealed partial class LightPeer : IDisposable
     /// <summary>Sends bytes as one packet, without even the length that a message has.</summary>
     public void SendPacket(ReadOnlySpan<byte> packet) => session.Link.Send(packet);
 
+    /// <summary>Stops taking in what the server sends, so that it piles up on the way, as on a stalled line.</summary>
+    public void StopReading() => session.Link.StopReading();
+
     public void Ping()
     {
         session.Ping();

@@ -10,6 +10,8 @@ public sealed class NetConnection
     readonly Outbox outbox;
     Silence silence;
     double allowance = NetLimits.MessageBurst;
+    readonly double arrivedAt = Clock.RealSeconds;
+    bool hasOwned;
 
     internal NetConnection(int id, Link link) => (Id, this.link, inbox, outbox) = (id, link, new(link), new(link));
 
@@ -32,6 +34,12 @@ public sealed class NetConnection
     internal HashSet<NetObject> Seen { get; } = [];
 
     internal HashSet<int> KnownLayouts { get; } = [];
+
+    /// <summary>Whether it takes one of its address's places. A link within this process does not.</summary>
+    internal bool CountsAgainstAddress => !link.IsInProcess;
+
+    /// <summary>The bytes that wait to be sent to it.</summary>
+    internal long Unsent => link.Unsent;
 
     /// <summary>The first component of a class on the objects that it owns: its player, for one.</summary>
     public T? Owned<T>()
@@ -100,7 +108,13 @@ public sealed class NetConnection
 
     public override string ToString() => $"Connection {Id}";
 
-    internal void Own(NetObject owned) => objects.Add(owned);
+    bool IsLate => !hasOwned && !link.IsInProcess && Clock.RealSeconds - arrivedAt > NetServer.LoginDeadline;
+
+    internal void Own(NetObject owned)
+    {
+        objects.Add(owned);
+        hasOwned = true;
+    }
 
     internal void Disown(NetObject owned) => objects.Remove(owned);
 
@@ -111,6 +125,16 @@ public sealed class NetConnection
     }
 
     internal void Flush() => outbox.Flush();
+
+    /// <summary>Drops it at once, without sending what waits for it.</summary>
+    internal void Abandon()
+    {
+        if (!IsActive)
+            return;
+        IsActive = false;
+        link.Abandon();
+        NetServer.Forget(this);
+    }
 
     /// <summary>Handles this frame's share of the client's messages, and ends a connection that is over.</summary>
     internal void Receive()
@@ -128,6 +152,7 @@ public sealed class NetConnection
         }
 
         fault ??= inbox.Fault ?? (silence.Seconds > NetServer.ClientTimeout ? "it has gone silent" : null);
+        fault ??= IsLate ? "it did not log in in time" : null;
         if (fault != null && IsActive)
             Log.Warning($"[Net] Dropped {this} ({Address}): {fault}.");
         if (fault != null || (wasClosed && handled < NetLimits.MessagesPerFrame))

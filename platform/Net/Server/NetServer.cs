@@ -11,8 +11,14 @@ public static partial class NetServer
     static readonly List<NetConnection> receiving = [];
     static readonly List<IDisposable> listeners = [];
     static readonly NetWriter welcome = new();
+    static readonly Dictionary<string, int> openByAddress = [];
+    static readonly List<NetConnection> byUnsent = [];
+    static double nextRefusalWarning;
+    static int refusedSinceWarning;
     static int lastConnectionId;
     static bool isStopping;
+
+    const double SecondsBetweenRefusalWarnings = 10;
 
     /// <summary>Raised once the server listens and its placed objects are spawned.</summary>
     public static event Action? Started;
@@ -40,6 +46,18 @@ public static partial class NetServer
 
     /// <summary>Seconds after which a client that has sent nothing is dropped.</summary>
     public static float ClientTimeout { get; set; } = 180;
+
+    /// <summary>Connections that one address may hold at once; 0 for no limit.</summary>
+    public static int MostConnectionsPerAddress { get; set; } = 32;
+
+    /// <summary>Seconds that a connection has to come to own an object, which logging in gives it, before it is dropped.</summary>
+    public static float LoginDeadline { get; set; } = 120;
+
+    /// <summary>
+    /// Bytes waiting to be sent to all clients together. Past it the slowest readers, those with the most waiting, are
+    /// dropped first, so that a few stalled clients cannot take the server's memory.
+    /// </summary>
+    public static long MostUnsentInAll { get; set; } = 128L * 1024 * 1024;
 
     public static IReadOnlyList<NetConnection> Connections => connections;
 
@@ -125,11 +143,14 @@ public static partial class NetServer
         MovementFeed.Send();
         foreach (var connection in connections)
             connection.Flush();
+        DropSlowestReaders();
     }
 
     internal static void Forget(NetConnection connection)
     {
         connections.Remove(connection);
+        if (connection.CountsAgainstAddress && --openByAddress[connection.Address] == 0)
+            openByAddress.Remove(connection.Address);
         Disconnected.Raise(connection);
         foreach (var owned in connection.Objects.ToArray())
             Despawn(owned.Entity);
@@ -146,17 +167,60 @@ public static partial class NetServer
 
     static void Admit(Link link)
     {
+        var open = link.IsInProcess ? 0 : openByAddress.GetValueOrDefault(link.Address);
         if (connections.Count >= NetLimits.MostConnections)
         {
-            link.Close();
+            Refuse(link, "the server is full");
+            return;
+        }
+        if (MostConnectionsPerAddress > 0 && open >= MostConnectionsPerAddress)
+        {
+            Refuse(link, $"{link.Address} holds {open} connections already");
             return;
         }
         var connection = new NetConnection(++lastConnectionId, link);
         connections.Add(connection);
+        if (connection.CountsAgainstAddress)
+            openByAddress[link.Address] = open + 1;
         welcome.Begin(Message.Welcome).WriteIndex(connection.Id);
         welcome.WriteDouble(Clock.RealSeconds);
         connection.Post(welcome.Written);
         ServerScenes.Admit(connection);
         Connected.Raise(connection);
+    }
+
+    /// <summary>Closes a link that may not come in. A flood of them is told of once in a while, not line by line.</summary>
+    static void Refuse(Link link, string reason)
+    {
+        link.Close();
+        refusedSinceWarning++;
+        if (Clock.RealSeconds < nextRefusalWarning)
+            return;
+        Log.Warning($"[Net] Refused {refusedSinceWarning} connection(s), the last because {reason}.");
+        (refusedSinceWarning, nextRefusalWarning) = (0, Clock.RealSeconds + SecondsBetweenRefusalWarnings);
+    }
+
+    static void DropSlowestReaders()
+    {
+        long unsent = 0;
+        foreach (var connection in connections)
+            unsent += connection.Unsent;
+        if (unsent <= MostUnsentInAll)
+            return;
+
+        byUnsent.Clear();
+        byUnsent.AddRange(connections);
+        byUnsent.Sort(static (a, b) => b.Unsent.CompareTo(a.Unsent));
+        foreach (var slowest in byUnsent)
+        {
+            if (unsent <= MostUnsentInAll)
+                break;
+            unsent -= slowest.Unsent;
+            Log.Warning(
+                $"[Net] Dropped {slowest} ({slowest.Address}): it reads too slowly, and {unsent + slowest.Unsent} bytes wait for all clients together."
+            );
+            slowest.Abandon();
+        }
+        byUnsent.Clear();
     }
 }

@@ -19,12 +19,16 @@ abstract class Link(Transport transport, bool onServer)
 
     public string Address { get; protected init; } = "";
 
+    /// <summary>A link within this process, which the limits on strangers do not apply to.</summary>
+    public virtual bool IsInProcess => false;
+
     public bool IsClosed => Volatile.Read(ref closed) != 0;
 
     /// <summary>What the other side did to get dropped, or null after an ordinary close.</summary>
     public string? Fault { get; private set; }
 
-    protected abstract long Unsent { get; }
+    /// <summary>Bytes handed to the link that the other side has not taken yet.</summary>
+    public abstract long Unsent { get; }
 
     public void Send(ReadOnlySpan<byte> packet)
     {
@@ -53,6 +57,12 @@ abstract class Link(Transport transport, bool onServer)
         if (Interlocked.Exchange(ref closed, 1) == 0)
             Shut();
     }
+
+    /// <summary>Leaves what arrives in the system's buffers from now on, as a client on a stalled line does.</summary>
+    public virtual void StopReading() { }
+
+    /// <summary>Closes the link at once, throwing away what it has not sent.</summary>
+    public void Abandon() => Drop("the server gave up on it");
 
     protected void Drop(string fault)
     {

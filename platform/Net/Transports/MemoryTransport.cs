@@ -37,7 +37,9 @@ public sealed class MemoryTransport : Transport
 
         public End? Other { get; set; }
 
-        protected override long Unsent => 0;
+        public override long Unsent => 0;
+
+        public override bool IsInProcess => true;
 
         protected override void Transmit(ReadOnlySpan<byte> packet) => Other?.Deliver(packet, isLast: true);
 

@@ -24,7 +24,7 @@ sealed class UdpLink : Link
     /// <summary>Completes when the link is closed and has nothing more to deliver.</summary>
     public Task Finished => finished.Task;
 
-    protected override long Unsent => (long)Waiting * datagram.Length;
+    public override long Unsent => (long)Waiting * datagram.Length;
 
     int Waiting => peer?.GetPacketsCountInReliableQueue(0, true) ?? 0;
 

@@ -11,11 +11,12 @@ sealed class WebSocketLink : Link
     readonly Channel<Packet> outgoing = Channel.CreateUnbounded<Packet>(new() { SingleReader = true });
     readonly CancellationTokenSource abandon = new();
     long unsent;
+    volatile bool isReading = true;
 
     public WebSocketLink(Transport transport, string address, bool onServer)
         : base(transport, onServer) => Address = address;
 
-    protected override long Unsent => Interlocked.Read(ref unsent);
+    public override long Unsent => Interlocked.Read(ref unsent);
 
     /// <summary>Carries packets until the link is closed or the socket breaks.</summary>
     public async Task Run(WebSocket socket)
@@ -30,6 +31,8 @@ sealed class WebSocketLink : Link
         Interlocked.Add(ref unsent, packet.Weight);
         outgoing.Writer.TryWrite(packet);
     }
+
+    public override void StopReading() => isReading = false;
 
     protected override void Shut()
     {
@@ -59,6 +62,8 @@ sealed class WebSocketLink : Link
         var buffer = new byte[PieceSize];
         while (true)
         {
+            if (!isReading)
+                await Task.Delay(Timeout.Infinite, abandon.Token);
             var piece = await socket.ReceiveAsync(buffer.AsMemory(), CancellationToken.None);
             if (piece.MessageType == WebSocketMessageType.Close)
                 return;

@@ -1,4 +1,6 @@
+using System.Net;
 using System.Net.Security;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Security.Cryptography.X509Certificates;
 
@@ -14,6 +16,9 @@ public sealed class WebSocketTransport : Transport
 
     /// <summary>Whether a client connects with TLS.</summary>
     public bool UseTls { get; set; }
+
+    /// <summary>The address of this machine that a client connects from, or null for the one the system picks.</summary>
+    public string? LocalAddress { get; set; }
 
     /// <summary>A certificate that a client accepts although no authority signed it.</summary>
     public X509Certificate2? PinnedCertificate { get; set; }
@@ -36,10 +41,15 @@ public sealed class WebSocketTransport : Transport
         try
         {
             using var patience = new CancellationTokenSource(ConnectTimeout);
-            await socket.ConnectAsync(new UriBuilder(UseTls ? "wss" : "ws", host, port).Uri, patience.Token);
+            var uri = new UriBuilder(UseTls ? "wss" : "ws", host, port).Uri;
+            if (LocalAddress is { } local)
+                await socket.ConnectAsync(uri, new HttpMessageInvoker(From(IPAddress.Parse(local))), patience.Token);
+            else
+                await socket.ConnectAsync(uri, patience.Token);
             await link.Run(socket);
         }
-        catch (Exception error) when (error is WebSocketException or OperationCanceledException or UriFormatException)
+        catch (Exception error)
+            when (error is WebSocketException or OperationCanceledException or FormatException or HttpRequestException)
         {
             // Nobody answers there. The closed link tells the client.
         }
@@ -48,4 +58,25 @@ public sealed class WebSocketTransport : Transport
             link.Close();
         }
     }
+
+    /// <summary>A handler whose sockets leave from one local address.</summary>
+    static SocketsHttpHandler From(IPAddress local) =>
+        new()
+        {
+            ConnectCallback = async (context, cancellation) =>
+            {
+                var socket = new Socket(local.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                try
+                {
+                    socket.Bind(new IPEndPoint(local, 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, cancellation);
+                    return new NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            },
+        };
 }

@@ -3,7 +3,10 @@ using System.Security.Cryptography.X509Certificates;
 
 namespace Varnholt;
 
-/// <summary>The network settings of both sides: -transport, -address, -port, and -certificate, -key and -tls.</summary>
+/// <summary>
+/// The network settings of both sides: -transport, -address, -port, and -certificate, -key and -tls; and on a server,
+/// the limits on strangers: -addresslimit, -logindeadline and -unsentlimit.
+/// </summary>
 public static class CauHinhMang
 {
     /// <summary>The bytes of each datagram that stay unused.</summary>
@@ -11,6 +14,15 @@ public static class CauHinhMang
 
     /// <summary>The seconds after which the server drops a silent client.</summary>
     public const int GIAY_CHO = 180;
+
+    /// <summary>Connections that one address may hold; a family or a school behind one router stays well below.</summary>
+    const int ConnectionsPerAddress = 32;
+
+    /// <summary>Seconds that a connection has to log in: time enough to type a forgotten password twice.</summary>
+    const int SecondsToLogIn = 120;
+
+    /// <summary>Megabytes waiting to be sent to all clients together, past which the slowest readers are dropped.</summary>
+    const int UnsentMegabytes = 128;
 
     enum TransportKind
     {
@@ -26,6 +38,14 @@ public static class CauHinhMang
     public static void ApDung()
     {
         NetServer.ClientTimeout = GIAY_CHO;
+        NetServer.MostConnectionsPerAddress = Settings.Get(
+            "addresslimit",
+            ConnectionsPerAddress,
+            min: 0,
+            max: NetLimits.MostConnections
+        );
+        NetServer.LoginDeadline = Settings.Get("logindeadline", SecondsToLogIn, min: 1);
+        NetServer.MostUnsentInAll = Settings.Get("unsentlimit", UnsentMegabytes, min: 1) * 1024L * 1024;
         if (!NetServer.IsRunning)
             NetServer.Transport = CreateTransport();
         if (NetClient.IsStopped)

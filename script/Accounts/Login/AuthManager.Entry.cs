@@ -31,15 +31,40 @@ public sealed partial class AuthManager
             To(conn).TargetAuthResponse(false, "Bạn đang trong game rồi!", true);
             return;
         }
+        if (entering.Contains(user))
+        {
+            TraLoi(conn, laKetNoiLai, Verdict.TryAgain, AlreadyEntering);
+            return;
+        }
         if (DisplaceOlderLogin(user, laKetNoiLai) is { } wait)
         {
             TraLoi(conn, laKetNoiLai, Verdict.TryAgain, wait);
             return;
         }
 
+        // Read after the older player has been cleared away, whose last write the read waits for.
+        entering.Add(user);
+        Ask(
+            conn,
+            database =>
+            {
+                try
+                {
+                    return laKetNoiLai ? database.NapTaiKhoanDaXacThuc(user) : database.CheckLogin(user, pass);
+                }
+                finally
+                {
+                    database.QuenVanTay(user);
+                }
+            },
+            row => Enter(row, user, conn, laKetNoiLai),
+            always: () => entering.Remove(user)
+        );
+    }
+
+    void Enter(DatabaseManager.LoginResult row, string user, NetConnection conn, bool laKetNoiLai)
+    {
         var database = DatabaseManager.Instance!;
-        var row = laKetNoiLai ? database.NapTaiKhoanDaXacThuc(user) : database.CheckLogin(user, pass);
-        database.QuenVanTay(user);
         if (row.dbError)
             TraLoi(conn, laKetNoiLai, Verdict.TryAgain, DatabaseManager.Trouble);
         else if (row.isBanned)

@@ -21,14 +21,31 @@ public sealed partial class AuthManager : NetComponent
     static void Create() => Instance = new Entity(nameof(AuthManager), Scenes.Persistent).Add<AuthManager>();
 
     [ServerCall(0, AnyConnection = true)]
-    void CmdLogin(string user, string pass, NetConnection conn)
+    void CmdLogin(string user, string pass, NetConnection conn) =>
+        InTurn(conn, () => Login(user, pass, conn), refusal => To(conn).TargetAuthResponse(false, refusal, true));
+
+    void Login(string user, string pass, NetConnection conn)
     {
-        if (Database()?.XacThucDangNhap(user, pass) is not { Ok: true } check)
+        if (Database() == null)
+            To(conn).TargetAuthResponse(false, DatabaseManager.Trouble, true);
+        else if ((Busy() ?? LoginWait(conn, user)) is { } refusal)
+            To(conn).TargetAuthResponse(false, refusal, true);
+        else
+            Ask(conn, database => database.XacThucDangNhap(user, pass), check => Checked(check, user, pass, conn));
+    }
+
+    void Checked(DbResult<string?> check, string user, string pass, NetConnection conn)
+    {
+        if (!check.Ok)
             To(conn).TargetAuthResponse(false, DatabaseManager.Trouble, true);
         else if (check.Value is { } account)
+        {
+            ForgetWrongLogins(conn, user);
             VaoGame(account, pass, conn, laKetNoiLai: false);
+        }
         else
         {
+            CountWrongLogin(conn, user);
             Log.Warning($"[AuthManager Server] Từ chối '{Quote(user)}': sai tài khoản hoặc mật khẩu ({conn}).");
             To(conn).TargetAuthResponse(false, "Sai tài khoản hoặc mật khẩu!", true);
         }
@@ -36,12 +53,22 @@ public sealed partial class AuthManager : NetComponent
 
     /// <summary>Logs back in with a token after a dropped connection.</summary>
     [ServerCall(1, AnyConnection = true)]
-    void CmdKetNoiLai(string user, string maPhien, NetConnection conn)
+    void CmdKetNoiLai(string user, string maPhien, NetConnection conn) =>
+        InTurn(
+            conn,
+            () => Reconnect(user, maPhien, conn),
+            refusal => TraLoi(conn, laKetNoiLai: true, Verdict.TryAgain, refusal)
+        );
+
+    void Reconnect(string user, string maPhien, NetConnection conn)
     {
         if (DatabaseManager.Instance == null)
             TraLoi(conn, laKetNoiLai: true, Verdict.TryAgain, "Máy chủ chưa sẵn sàng.");
+        else if ((Busy() ?? LoginWait(conn, user)) is { } refusal)
+            TraLoi(conn, laKetNoiLai: true, Verdict.TryAgain, refusal);
         else if (!KiemPhien(user, maPhien))
         {
+            CountWrongLogin(conn, user);
             Log.Warning($"[AuthManager Server] Từ chối kết nối lại '{Quote(user)}': mã phiên sai hoặc hết hạn.");
             TraLoi(conn, laKetNoiLai: true, Verdict.Refused, "Phiên đăng nhập đã hết hạn, vui lòng đăng nhập lại.");
         }
@@ -59,20 +86,45 @@ public sealed partial class AuthManager : NetComponent
     void TargetNhanPhien(string user, string maPhien) => KetNoiLai.GhiPhien(user, maPhien);
 
     [ServerCall(4, AnyConnection = true)]
-    void CmdRegister(string user, string pass, string charName, int gender, NetConnection conn)
+    void CmdRegister(string user, string pass, string charName, int gender, NetConnection conn) =>
+        InTurn(
+            conn,
+            () => Register(user, pass, charName, gender, conn),
+            refusal => To(conn).TargetAuthResponse(false, refusal, false)
+        );
+
+    void Register(string user, string pass, string charName, int gender, NetConnection conn)
     {
-        if (Database() is not { } database)
+        if (Database() == null)
         {
             To(conn).TargetAuthResponse(false, DatabaseManager.Trouble, false);
             return;
         }
+        if ((Busy() ?? RegistrationWait(conn)) is { } refusal)
+        {
+            To(conn).TargetAuthResponse(false, refusal, false);
+            return;
+        }
+        CountRegistration(conn);
         if (!IsValidCharName(charName, out var error))
         {
             Log.Warning($"[AuthManager Server] Từ chối đăng ký '{Quote(user)}': tên nhân vật không hợp lệ. {error}");
             To(conn).TargetAuthResponse(false, error + "\n\n" + CharNameRules(), false);
             return;
         }
-        var result = database.RegisterUser(user, pass, charName, gender);
+        Ask(
+            conn,
+            database =>
+            {
+                lock (registering)
+                    return database.RegisterUser(user, pass, charName, gender);
+            },
+            result => Registered(result, user, charName, gender, conn)
+        );
+    }
+
+    void Registered(string result, string user, string charName, int gender, NetConnection conn)
+    {
         var created = result == DatabaseManager.Success;
         if (created)
             Log.Info(
@@ -88,13 +140,34 @@ public sealed partial class AuthManager : NetComponent
         OnAuthResponse?.Invoke(isSuccess, message, isLogin);
 
     [ServerCall(6, AnyConnection = true)]
-    void CmdChangePassword(string user, string oldPass, string newPass, NetConnection conn)
+    void CmdChangePassword(string user, string oldPass, string newPass, NetConnection conn) =>
+        InTurn(
+            conn,
+            () => ChangePassword(user, oldPass, newPass, conn),
+            refusal => To(conn).TargetChangePasswordResponse(false, refusal)
+        );
+
+    void ChangePassword(string user, string oldPass, string newPass, NetConnection conn)
     {
-        var account = "";
-        var result = Database()?.ChangePassword(user, oldPass, newPass, out account) ?? DatabaseManager.Trouble;
+        if (Database() == null)
+            To(conn).TargetChangePasswordResponse(false, DatabaseManager.Trouble);
+        else if ((Busy() ?? LoginWait(conn, user)) is { } refusal)
+            To(conn).TargetChangePasswordResponse(false, refusal);
+        else
+            Ask(
+                conn,
+                database => (Result: database.ChangePassword(user, oldPass, newPass, out var account), account),
+                changed => PasswordChanged(changed.Result, changed.account, user, conn)
+            );
+    }
+
+    void PasswordChanged(string result, string account, string user, NetConnection conn)
+    {
         var changed = result == DatabaseManager.Success;
         if (changed)
             HuyPhien(account);
+        else if (result == DatabaseManager.WrongOldPassword)
+            CountWrongLogin(conn, user);
         To(conn).TargetChangePasswordResponse(changed, changed ? "Đổi mật khẩu thành công!" : result);
     }
 

@@ -7,9 +7,11 @@ public sealed class SpecialGemTests : SmithTest
     [Fact]
     public void TheStinkHurtsThoseNearOnceAndSparesTheirLastHealth()
     {
-        var (wearer, near, weak, far) = (Wearer("DA_HoiHam"), Join(), Join(), Join());
+        // The wearer comes last, so that nobody is within reach before the others stand ready.
+        var (near, weak, far) = (Join(), Join(), Join());
         weak.Stats.CurrentHealth = 15;
         far.GoTo(new Vec2(6, 0));
+        var wearer = Wearer("DA_HoiHam");
         var own = wearer.Stats.CurrentHealth;
         RunFor(3);
         Assert.Equal(

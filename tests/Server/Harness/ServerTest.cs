@@ -39,7 +39,7 @@ public abstract class ServerTest : IDisposable
     {
         var peer = Connect();
         peer.First<AuthManager>().Server.CmdLogin(account.User, TestAccount.Password);
-        Step(2);
+        Settle();
         return peer.Own<PlayerStats>() != null
             ? new(this, account, peer)
             : throw new InvalidOperationException($"{account.User} did not get in: {string.Join("; ", peer.Calls())}");
@@ -58,6 +58,18 @@ public abstract class ServerTest : IDisposable
     {
         for (var i = 0; i < frames; i++)
             Frame(FrameSeconds);
+    }
+
+    /// <summary>Steps until what the frames asked of workers, such as the account queries, has been answered.</summary>
+    public static void Settle()
+    {
+        Step();
+        for (var frame = 0; Loop.HasPendingWork; frame++)
+        {
+            Assert.True(frame < ServerRole.FrameRate * 30, "The workers did not finish.");
+            Step();
+        }
+        Step();
     }
 
     /// <summary>Runs for that many real seconds, in longer frames when they are many.</summary>

@@ -14,7 +14,7 @@ public sealed class LoginTests : ServerTest
         auth.CmdLogin("lan", "wrong!");
         auth.CmdLogin("lan", "hoasen1");
         auth.CmdLogin("lan", "hoasen1");
-        Step(2);
+        Settle();
         Assert.StartsWith("Tên nhân vật không được có dấu tiếng Việt (chữ \"ư\")", Answers(peer)[0]);
         Assert.Equal(
             [
@@ -34,14 +34,14 @@ public sealed class LoginTests : ServerTest
         var first = Join();
         var second = Connect();
         second.First<AuthManager>().Server.CmdLogin("PLÁYER1 ", TestAccount.Password);
-        Step();
+        Settle();
         Assert.Equal([AuthManager.DisplacedNotice], first.Notices);
         Assert.Null(second.Own<PlayerStats>());
 
         first.Stats.AddXP(123);
         RunUntil(() => first.Peer.IsStopped, seconds: 4);
         second.First<AuthManager>().Server.CmdLogin("PLÁYER1 ", TestAccount.Password);
-        Step(2);
+        Settle();
         Assert.Equal(123, PlayerStats.FindOnline("Player1")!.CurrentXP);
     }
 
@@ -60,7 +60,7 @@ public sealed class LoginTests : ServerTest
 
         an = Join(an.Account);
         an.Peer.First<AuthManager>().Server.CmdChangePassword("player1", TestAccount.Password, "another");
-        Step();
+        Settle();
         an.Leave();
         Assert.Equal(-1, Reconnect(Token(an.Peer)).Verdict);
     }
@@ -71,10 +71,10 @@ public sealed class LoginTests : ServerTest
         var banned = Account().Set("banned_until", Clock.LocalNow.AddHours(5));
         var peer = Connect();
         peer.First<AuthManager>().Server.CmdLogin(banned.User, TestAccount.Password);
-        Step();
+        Settle();
         Sql.Execute("RENAME TABLE accounts TO gone");
         peer.First<AuthManager>().Server.CmdLogin(banned.User, TestAccount.Password);
-        Step();
+        Settle();
         Errors.Expect("Lỗi xác thực");
         Assert.StartsWith("Tài khoản của bạn đang bị khoá", Answers(peer)[0]);
         Assert.Equal("Lỗi kết nối cơ sở dữ liệu trên Server!", Answers(peer)[1]);
@@ -90,7 +90,7 @@ public sealed class LoginTests : ServerTest
         try
         {
             peer.First<AuthManager>().Server.CmdLogin(account.Set("gender", 1).User, TestAccount.Password);
-            Step(2);
+            Settle();
         }
         finally
         {
@@ -110,7 +110,7 @@ public sealed class LoginTests : ServerTest
     {
         using var peer = Connect();
         peer.First<AuthManager>().Server.CmdKetNoiLai("Player1", token);
-        Step(2);
+        Settle();
         return (peer.Calls("TargetKetQuaKetNoiLai").Single().Argument<int>(), Token(peer));
     }
 }

@@ -1,0 +1,193 @@
+using System.Globalization;
+using System.Text;
+
+namespace Varnholt;
+
+// The limits on the way in. Wrong passwords are counted by connection, address and account, registrations by
+// connection and address; each attempt past the free ones waits twice as long as the last. The database is asked on a
+// worker, one question at a time for each connection, so that a flood of logins costs the players in game nothing.
+public sealed partial class AuthManager
+{
+    public const string TooManyLogins = "Bạn đã nhập sai quá nhiều lần. Vui lòng đợi {0} giây rồi thử lại.";
+    public const string TooManyRegistrations = "Bạn đã đăng ký quá nhiều lần. Vui lòng đợi {0} giây rồi thử lại.";
+    public const string StillAnswering = "Yêu cầu trước của bạn đang được xử lý, vui lòng đợi giây lát.";
+    public const string ServerBusy = "Máy chủ đang bận, vui lòng thử lại sau giây lát.";
+    public const string AlreadyEntering = "Tài khoản này đang vào game, vui lòng thử lại sau vài giây.";
+
+    /// <summary>Questions to the database that may wait at once; the pool has room for the game's own beside them.</summary>
+    const int MostQuestionsAtOnce = 16;
+
+    /// <summary>Requests of one connection that wait for its question to be answered; an honest client sends one.</summary>
+    const int MostRequestsInLine = 4;
+
+    const double QuarterHour = 15 * 60;
+    const double Hour = 60 * 60;
+
+    // An address may stand for a whole school behind one router, so it is given more room than a connection.
+    static readonly AttemptLimits loginsByConnection = new(new(Free: 5, FirstWait: 1, LongestWait: 60, QuarterHour));
+    static readonly AttemptLimits loginsByAddress = new(new(Free: 50, FirstWait: 1, LongestWait: 300, QuarterHour));
+    static readonly AttemptLimits loginsByAccount = new(new(Free: 10, FirstWait: 1, LongestWait: 120, QuarterHour));
+    static readonly AttemptLimits registrationsByConnection = new(new(Free: 3, FirstWait: 10, LongestWait: 600, Hour));
+    static readonly AttemptLimits registrationsByAddress = new(new(Free: 30, FirstWait: 10, LongestWait: 600, Hour));
+
+    /// <summary>Connections with a question on its way to the database.</summary>
+    static readonly HashSet<NetConnection> asking = [];
+
+    /// <summary>What each of them sent meanwhile, to be handled in turn.</summary>
+    static readonly Dictionary<NetConnection, Queue<Action>> inLine = [];
+
+    /// <summary>Accounts between their password check and their player's spawn.</summary>
+    static readonly HashSet<string> entering = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Registrations check and insert one at a time, or two could take one name.</summary>
+    static readonly Lock registering = new();
+
+    /// <summary>A refusal for a connection that may not ask the database now, or null.</summary>
+    static string? Busy() => asking.Count >= MostQuestionsAtOnce ? ServerBusy : null;
+
+    /// <summary>
+    /// Handles a request now, or after the connection's question has been answered, in the order they came. A
+    /// connection that sends more than a few at once is refused the rest.
+    /// </summary>
+    static void InTurn(NetConnection conn, Action request, Action<string> refuse)
+    {
+        if (!asking.Contains(conn))
+        {
+            request();
+            return;
+        }
+        var line = inLine.TryGetValue(conn, out var waiting) ? waiting : inLine[conn] = new();
+        if (line.Count >= MostRequestsInLine)
+            refuse(StillAnswering);
+        else
+            line.Enqueue(request);
+    }
+
+    static void NextInLine(NetConnection conn)
+    {
+        while (!asking.Contains(conn) && inLine.TryGetValue(conn, out var line))
+        {
+            if (!line.TryDequeue(out var next) || !conn.IsActive)
+            {
+                inLine.Remove(conn);
+                return;
+            }
+            next();
+        }
+    }
+
+    /// <summary>A refusal for a login, reconnect or password change that must wait, or null.</summary>
+    static string? LoginWait(NetConnection conn, string user)
+    {
+        var now = Clock.RealSeconds;
+        var wait = Math.Max(
+            loginsByConnection.SecondsToWait(KeyOf(conn), now),
+            Math.Max(
+                loginsByAddress.SecondsToWait(conn.Address, now),
+                loginsByAccount.SecondsToWait(AccountKey(user), now)
+            )
+        );
+        return wait > 0 ? L.S(TooManyLogins, wait) : null;
+    }
+
+    static string? RegistrationWait(NetConnection conn)
+    {
+        var now = Clock.RealSeconds;
+        var wait = Math.Max(
+            registrationsByConnection.SecondsToWait(KeyOf(conn), now),
+            registrationsByAddress.SecondsToWait(conn.Address, now)
+        );
+        return wait > 0 ? L.S(TooManyRegistrations, wait) : null;
+    }
+
+    static void CountWrongLogin(NetConnection conn, string user)
+    {
+        var now = Clock.RealSeconds;
+        loginsByConnection.Count(KeyOf(conn), now);
+        loginsByAddress.Count(conn.Address, now);
+        loginsByAccount.Count(AccountKey(user), now);
+    }
+
+    /// <summary>A right password clears what its account and connection did wrong, not what their address did.</summary>
+    static void ForgetWrongLogins(NetConnection conn, string user)
+    {
+        loginsByConnection.Clear(KeyOf(conn));
+        loginsByAccount.Clear(AccountKey(user));
+    }
+
+    static void CountRegistration(NetConnection conn)
+    {
+        var now = Clock.RealSeconds;
+        registrationsByConnection.Count(KeyOf(conn), now);
+        registrationsByAddress.Count(conn.Address, now);
+    }
+
+    /// <summary>Asks the database on a worker and answers on the main loop, unless the connection has gone by then.</summary>
+    /// <param name="always">Runs on the main loop once the question is over, however it ended.</param>
+    void Ask<T>(NetConnection conn, Func<DatabaseManager, T> question, Action<T> answer, Action? always = null)
+    {
+        var database = DatabaseManager.Instance!;
+        asking.Add(conn);
+        Loop.InBackground(
+            () =>
+            {
+                try
+                {
+                    return (Asked: true, Result: question(database));
+                }
+                catch (Exception exception)
+                {
+                    Log.Error("[AuthManager Server] Lỗi khi hỏi cơ sở dữ liệu", exception);
+                    return (Asked: false, Result: default(T)!);
+                }
+            },
+            reply =>
+            {
+                asking.Remove(conn);
+                try
+                {
+                    if (reply.Asked && conn.IsActive && IsServer)
+                        answer(reply.Result);
+                }
+                finally
+                {
+                    always?.Invoke();
+                    NextInLine(conn);
+                }
+            }
+        );
+    }
+
+    /// <summary>Forgets the questions and attempts of a server that stops: its answers will never come.</summary>
+    static void ForgetAttempts()
+    {
+        asking.Clear();
+        inLine.Clear();
+        entering.Clear();
+        AttemptLimits[] all =
+        [
+            loginsByConnection,
+            loginsByAddress,
+            loginsByAccount,
+            registrationsByConnection,
+            registrationsByAddress,
+        ];
+        Array.ForEach(all, limits => limits.ClearAll());
+    }
+
+    static string KeyOf(NetConnection conn) => "#" + conn.Id;
+
+    /// <summary>
+    /// The account that a typed name reaches. The database ignores case, accents and trailing spaces, so each
+    /// spelling of one account must count against the same limit.
+    /// </summary>
+    static string AccountKey(string? user)
+    {
+        var letters = (user ?? "").TrimEnd().Normalize(NormalizationForm.FormD);
+        var key = new StringBuilder(letters.Length);
+        foreach (var letter in letters)
+            if (CharUnicodeInfo.GetUnicodeCategory(letter) != UnicodeCategory.NonSpacingMark)
+                key.Append(letter == 'đ' || letter == 'Đ' ? 'd' : char.ToLowerInvariant(letter));
+        return key.ToString();
+    }
+}

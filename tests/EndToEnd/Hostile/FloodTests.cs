@@ -1,0 +1,265 @@
+using System.Diagnostics;
+using Platform.Net;
+using Xunit.Abstractions;
+
+namespace Varnholt.Tests;
+
+/// <summary>
+/// Floods of strangers and of hostile players on the real server, from loopback addresses of their own, while a player
+/// in the game measures what the server's answers cost him.
+/// </summary>
+public sealed class FloodTests(ITestOutputHelper output) : IDisposable
+{
+    const string Elsewhere = "127.0.0.2";
+    const string Guessers = "127.0.0.3";
+    const string Registrars = "127.0.0.4";
+    const int AddressLimit = 20;
+    const double MostRoundTripMs = 100;
+
+    /// <summary>Enough for the 99th percentile to be more than the single slowest.</summary>
+    const int MeasuredTrips = 400;
+
+    readonly List<ServerProcess> servers = [];
+
+    public void Dispose() => servers.ForEach(server => server.Dispose());
+
+    [Fact]
+    public void IdleStrangersHoldNoPlaceThatAPlayerNeeds()
+    {
+        var server = Start("-addresslimit", $"{AddressLimit}", "-logindeadline", "3");
+        var player = server.Join(server.Account());
+        var flood = Sample.Of(server);
+
+        // Pinging keeps a stranger from being silent, but not from having to log in.
+        var strangers = Enumerable.Range(0, 300).Select(_ => server.NewTransport(Elsewhere)).ToList();
+        var peers = strangers.Select(LightPeer.ConnectUnpumped).ToList();
+        var pumping = new Thread(() =>
+        {
+            for (
+                var watch = Stopwatch.StartNew();
+                !peers.TrueForAll(peer => peer.IsStopped) && watch.Elapsed.TotalSeconds < 30;
+                Thread.Sleep(20)
+            )
+                peers.ForEach(peer => peer.Pump());
+        });
+        pumping.Start();
+        var trips = RoundTripsWhile(player, () => { }, until: () => !pumping.IsAlive);
+
+        Assert.Equal(AddressLimit, peers.Count(peer => peer.ConnectionId != 0));
+        Assert.Equal(AddressLimit, server.Output.Count(line => line.Contains("did not log in in time")));
+        Report("idle strangers", trips, flood.End());
+        // Their places have come free.
+        server.Join(server.Account(), from: Elsewhere).Dispose();
+    }
+
+    [Fact]
+    public void GuessingAndRegisteringInBulkIsSlowedWithoutSlowingTheGame()
+    {
+        var server = Start();
+        var (victim, bystander) = (server.Account(coins: 7), server.Account());
+        var player = server.Join(bystander);
+        var flood = Sample.Of(server);
+
+        List<Thread> attackers =
+        [
+            .. Enumerable
+                .Range(0, 10)
+                .Select(_ => Attack(server, Guessers, auth => auth.Server.CmdLogin(victim.User, "guess"))),
+            .. Enumerable
+                .Range(0, 20)
+                .Select(crowd =>
+                    Attack(
+                        server,
+                        Registrars,
+                        auth => auth.Server.CmdRegister($"u{crowd}x{Guid.NewGuid():N}"[..18], "password", Name(), 0),
+                        rounds: 50
+                    )
+                ),
+        ];
+        var trips = RoundTripsWhile(player, () => { }, until: () => attackers.TrueForAll(thread => !thread.IsAlive));
+
+        using var late = server.Connect(Guessers);
+        late.First<AuthManager>().Server.CmdLogin(victim.User, TestAccount.Password);
+        late.WaitUntil(() => late.Calls("TargetAuthResponse").Count == 1);
+        Assert.StartsWith(
+            L.MA_MAU + AuthManager.TooManyLogins,
+            late.Calls("TargetAuthResponse")[0].Argument<string>(1)
+        );
+        Assert.Null(late.Own<PlayerStats>());
+        var created = server.Sql.Scalar<long>("SELECT COUNT(*) FROM accounts") - 2;
+        Assert.InRange(created, 1, 30);
+        Report("hostile logins and registrations", trips, flood.End());
+        output.WriteLine($"accounts created by 20 × 200 registrations: {created}");
+    }
+
+    [Fact]
+    public void StalledReadersAreDroppedBeforeTheyTakeTheMemory()
+    {
+        var server = Start("-unsentlimit", "4", "-addresslimit", "64");
+        var player = server.Join(server.Account());
+        var stalled = Enumerable.Range(0, 10).Select(_ => server.Join(server.Account())).ToList();
+        stalled.ForEach(peer => peer.StopReading());
+        var chatters = Enumerable.Range(0, 12).Select(_ => server.Join(server.Account())).ToList();
+        var flood = Sample.Of(server);
+        // Three bytes to a letter, the most that a line can weigh.
+        var line = new string('ệ', ChatFilter.LongestLine);
+
+        var watch = Stopwatch.StartNew();
+        var trips = RoundTripsWhile(
+            player,
+            () =>
+            {
+                // A round trip takes a frame at least, so this stays below the rate that a client may keep up.
+                foreach (var chatter in chatters)
+                {
+                    for (var i = 0; i < 5; i++)
+                        chatter.Own<PlayerChat>()!.Server.CmdSendPublicChat(line);
+                    chatter.Ping();
+                    chatter.Pump();
+                }
+                Assert.True(
+                    watch.Elapsed < TimeSpan.FromSeconds(60),
+                    "The stalled readers were never dropped: "
+                        + string.Join("\n", server.Output.Where(text => text.Contains("[Net]")).TakeLast(10))
+                );
+            },
+            until: () =>
+                server.Output.Count(text => text.Contains("reads too slowly") || text.Contains("stopped reading"))
+                >= stalled.Count
+        );
+
+        Assert.True(player.IsConnected);
+        Assert.All(chatters, chatter => Assert.True(chatter.IsConnected));
+        var figures = flood.End();
+        Report("stalled readers", trips, figures);
+        // Each of them alone may hold 12 MB; together they were held to 4.
+        Assert.Contains(server.Output, text => text.Contains("reads too slowly"));
+        Assert.InRange(figures.MostMemoryMb - figures.FirstMemoryMb, 0, 80);
+    }
+
+    ServerProcess Start(params string[] options)
+    {
+        var server = new ServerProcess(TestDatabase.Fresh(), ["-" + FrameLog.Option, .. options]);
+        servers.Add(server);
+        return server;
+    }
+
+    /// <summary>Measures the player's round trips, one after another, until the flood is over.</summary>
+    static List<double> RoundTripsWhile(LightPeer player, Action flood, Func<bool> until)
+    {
+        List<double> trips = [];
+        while (!until() || trips.Count < MeasuredTrips)
+        {
+            flood();
+            var watch = Stopwatch.StartNew();
+            player.Ping();
+            while (!player.IsAnswered)
+            {
+                player.Pump();
+                Thread.Sleep(1);
+            }
+            trips.Add(watch.Elapsed.TotalMilliseconds);
+            Assert.True(player.IsConnected, "The player was dropped.");
+        }
+        return trips;
+    }
+
+    /// <summary>A hostile connection that sends its request in volleys of four, as fast as the answers come.</summary>
+    static Thread Attack(ServerProcess server, string from, Action<PeerComponent<AuthManager>> request, int rounds = 75)
+    {
+        var thread = new Thread(() =>
+        {
+            using var peer = server.Connect(from);
+            var auth = peer.First<AuthManager>();
+            for (var round = 0; round < rounds && peer.IsConnected; round++)
+            {
+                for (var i = 0; i < 4; i++)
+                    request(auth);
+                peer.CatchUp();
+            }
+        });
+        thread.Start();
+        return thread;
+    }
+
+    static string Name() => "N" + Guid.NewGuid().ToString("N")[..10];
+
+    void Report(string flood, List<double> trips, Sample.Figures figures)
+    {
+        trips.Sort();
+        var p99 = trips[(int)Math.Ceiling(trips.Count * 0.99) - 1];
+        output.WriteLine(
+            $"{flood}: {trips.Count} round trips, median {trips[trips.Count / 2]:0.0} ms, 99th percentile {p99:0.0} ms, "
+                + $"most {trips[^1]:0.0} ms; server frame mean {figures.MeanFrameMs:0.00} ms, 99th percentile "
+                + $"{figures.P99FrameMs:0.00} ms, longest {figures.LongestFrameMs:0.0} ms; memory {figures.FirstMemoryMb} "
+                + $"to {figures.MostMemoryMb} MB"
+        );
+        Assert.True(p99 < MostRoundTripMs, $"The 99th percentile of the round trip was {p99:0.0} ms.");
+    }
+
+    /// <summary>The server's frames and memory from now until <see cref="End"/>.</summary>
+    sealed class Sample
+    {
+        readonly ServerProcess server;
+        readonly DateTime began = DateTime.UtcNow;
+        readonly long firstMemory;
+        readonly Thread watcher;
+        long mostMemory;
+        volatile bool isOver;
+
+        Sample(ServerProcess server)
+        {
+            this.server = server;
+            firstMemory = mostMemory = Memory();
+            watcher = new Thread(() =>
+            {
+                for (; !isOver && server.IsRunning; Thread.Sleep(50))
+                    mostMemory = Math.Max(mostMemory, Memory());
+            });
+            watcher.Start();
+        }
+
+        public sealed record Figures(
+            double MeanFrameMs,
+            double P99FrameMs,
+            double LongestFrameMs,
+            long FirstMemoryMb,
+            long MostMemoryMb
+        );
+
+        public static Sample Of(ServerProcess server) => new(server);
+
+        public Figures End()
+        {
+            isOver = true;
+            watcher.Join();
+            var frames = FrameLog
+                .Read(server.PathOf(FrameLog.FileName))
+                .Where(frame => frame.Ended > began)
+                .Select(frame => frame.WorkMs)
+                .Order()
+                .ToList();
+            return new(
+                frames.Average(),
+                frames[(int)Math.Ceiling(frames.Count * 0.99) - 1],
+                frames[^1],
+                firstMemory / (1024 * 1024),
+                mostMemory / (1024 * 1024)
+            );
+        }
+
+        long Memory()
+        {
+            try
+            {
+                server.Process.Refresh();
+                return server.Process.WorkingSet64;
+            }
+            catch (InvalidOperationException)
+            {
+                // It has ended meanwhile, as the test that failed takes it down.
+                return 0;
+            }
+        }
+    }
+}
