@@ -50,7 +50,7 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
 
     protected override void Build(UiRect body)
     {
-        body.AsColumn(6, align: Align.Top);
+        body.AsColumn(6, new Edges(43, 43, 0, 0));
         chuVoi = body.AddText("Voi", "", 26, C_CHU, Align.Center).Fixed(height: 68);
         var cfg = HanhDongVuiConfig.Lay();
         foreach (var (nhom, nhan) in Nhom)

@@ -1,0 +1,78 @@
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+public sealed class FunActionFlowTests : GameTest
+{
+    static string[] Notices => [.. GameNotice.Instance?.Texts ?? []];
+
+    (LightPeer Peer, PlayerStats Seen) JoinBeside()
+    {
+        // Out on the open square, where no roof stands in front of either.
+        GoTo((Vec2)Player.Position + new Vec2(-1, -3.5f));
+        var account = Account(coins: 5000);
+        var peer = Join(account);
+        Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == account.User));
+        var seen = Find.All<PlayerStats>().First(player => player.playerName.Value == account.User);
+        peer.Own<PlayerStats>()!.Object.MoveTo((Vec2)Player.Position + new Vec2(4, 0));
+        Window.RunUntil(() => seen.Position.x - Player.Position.x > 3.9f);
+        return (peer, seen);
+    }
+
+    [Fact]
+    public void ALikeFromThePickerShowsTheLineTheEffectAndTellsOnlyTheTarget()
+    {
+        LogIn(coins: 6000);
+        var (binh, seen) = JoinBeside();
+        Window.ClickWorld(seen.Position);
+        Window.Click("Btn_HanhDong");
+        Window.RunUntil(() => HanhDongVuiUI.IsShown);
+        ScreenshotInEveryLanguage("fun-action-picker");
+
+        Window.Click("NutBanTayMeo");
+        Window.RunUntil(() => Notices.Any(text => text.Contains("Hành động này đang khoá")));
+        Window.Click("NutPhaoHoa");
+        Window.RunUntil(() => Notices.Any(text => text.Contains("Không đủ kim cương! Cần 3 KC.")));
+        Assert.True(HanhDongVuiUI.IsShown);
+
+        Window.Click("NutThaLike");
+        Window.RunUntil(() => binh.Calls("RpcHanhDongVui").Count == 1 && HieuUngHanhDong.SoHat > 0);
+        Assert.False(HanhDongVuiUI.IsShown);
+        Window.RunFor(0.5);
+        Screenshot("fun-action-like");
+        Assert.Equal(L.F("Thả like cho {0}!", seen.playerName.Value), Player.Get<PlayerChatBubble>()!.bubbleText.Text);
+        Assert.DoesNotContain(Notices, text => text.Contains("vừa thả like"));
+        Window.RunUntil(() => Player.coins.Value == 1000);
+
+        Window.RunFor(3);
+        binh.Own<PlayerHanhDong>()!.Server.CmdHanhDongVui(HanhDongVui.CaChua, Me.User);
+        Window.RunUntil(() => Notices.Contains(L.F("{0} ném cà chua vào bạn", seen.playerName.Value)));
+        Window.RunFor(0.7);
+        Screenshot("fun-action-tomato");
+    }
+
+    [Fact]
+    public void ChangingMapClearsTheEffectsClosesThePickerAndShowsEveryoneAgain()
+    {
+        LogIn(coins: 6000);
+        var (_, seen) = JoinBeside();
+        var body = Player.Entity;
+        Window.Run(() =>
+        {
+            HieuUngHanhDong.PhatVaoMap(1, body, null);
+            HieuUngHanhDong.Phat(HanhDongVui.BanTayMeo, null, seen.Entity);
+            HieuUngHanhDong.Phat(HanhDongVui.MayMua, body, seen.Entity);
+        });
+        Window.Run(() => HanhDongVuiUI.Mo(seen.playerName.Value));
+        Window.RunFor(1.5);
+        Assert.Contains(body.GetAllInChildren<Renderer>(includeInactive: true), renderer => renderer.ForcedOff);
+        Assert.Contains(seen.Entity.GetAllInChildren<Renderer>(includeInactive: true), renderer => renderer.ForcedOff);
+
+        TravelTo(SceneNames.City);
+        Assert.Equal(0, HieuUngHanhDong.SoHat);
+        Assert.False(HanhDongVuiUI.IsShown || HieuUngHanhDong.DangVaoMap(body));
+        Assert.DoesNotContain(Player.Entity.GetAllInChildren<Renderer>(includeInactive: true), renderer =>
+            renderer.ForcedOff
+        );
+    }
+}

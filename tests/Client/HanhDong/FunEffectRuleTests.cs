@@ -1,0 +1,110 @@
+namespace Varnholt.Tests;
+
+public sealed class FunEffectRuleTests : GameTest
+{
+    Entity character = null!;
+    Renderer hiddenBefore = null!;
+
+    void Stage()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Rules");
+        new Entity("Camera").Add(new Camera { HalfHeight = 4 });
+        character = new Entity("Character") { Position = new Vec2(0, -1) };
+        character.AddFigure(Figures.Female);
+        hiddenBefore = new Entity("Hat", character).Add(
+            new SpriteRenderer { Sprite = HieuUngHanhDong.AnhCham, ForcedOff = true }
+        );
+    }
+
+    bool Hidden => Body.All(renderer => renderer.ForcedOff);
+
+    bool ShownAsBefore => Body.All(renderer => renderer.ForcedOff == (renderer == hiddenBefore));
+
+    List<Renderer> Body => character.GetAllInChildren<Renderer>(includeInactive: true);
+
+    [Fact]
+    public void TwoShowsThatHideOneCharacterAtOnceLeaveItAsItWasOnceBothAreOver()
+    {
+        Stage();
+        var arrived = 0;
+        // The balloons hide the character first and end first (3.9 s); the paw's double holds it until 4.95 s.
+        Window.Run(() => HieuUngHanhDong.PhatVaoMap(9, character, () => arrived++));
+        Window.RunFor(2);
+        Window.Run(() => HieuUngHanhDong.Phat(HanhDongVui.BanTayMeo, null, character));
+        Window.RunUntil(() => arrived == 1);
+        Window.RunFor(0.3);
+        Assert.Equal([], VisibleNow);
+        Window.RunFor(1);
+        Assert.True(ShownAsBefore);
+
+        // The paw first and ending first, while the shooting star's double still hides the character.
+        Window.Run(() => HieuUngHanhDong.Phat(HanhDongVui.BanTayMeo, null, character));
+        Window.RunFor(1.5);
+        Window.Run(() => HieuUngHanhDong.PhatVaoMap(4, character, () => arrived++));
+        Window.RunFor(1.7);
+        Assert.Equal([], VisibleNow);
+        Window.RunUntil(() => arrived == 2);
+        Assert.True(ShownAsBefore);
+        Assert.Equal(0, AnNhanVat.Count);
+    }
+
+    string[] VisibleNow => [.. Body.Where(renderer => !renderer.ForcedOff).Select(renderer => renderer.Entity.Path)];
+
+    [Fact]
+    public void ASkippedShowEndsAtOnceAndAClearedOneNeverCompletes()
+    {
+        Stage();
+        var done = new List<string>();
+        Window.Run(() => HieuUngHanhDong.PhatVaoMap(1, character, () => done.Add("skipped")));
+        Window.RunFor(0.5);
+        Window.Run(() => HieuUngHanhDong.BoQuaVaoMap(character));
+        Assert.True(ShownAsBefore);
+        Assert.False(HieuUngHanhDong.DangVaoMap(character));
+        Assert.Empty(done);
+        Window.RunUntil(() => done.Count == 1);
+
+        Window.Run(() =>
+        {
+            HieuUngHanhDong.PhatVaoMap(5, character, () => done.Add("cleared"));
+            HieuUngHanhDong.Phat(HanhDongVui.BongBongXaPhong, null, character);
+        });
+        Window.RunFor(2.6);
+        Assert.True(Hidden);
+        Window.Run(HieuUngHanhDong.XoaHet);
+        Assert.True(ShownAsBefore);
+        Assert.Equal(0, HieuUngHanhDong.SoHat);
+        Assert.False(HieuUngHanhDong.DangVaoMap(character));
+        Window.RunFor(8);
+        Assert.Equal(["skipped"], done);
+
+        foreach (var kind in new[] { 0, 12 })
+        {
+            var ran = false;
+            Window.Run(() => HieuUngHanhDong.PhatVaoMap(kind, character, () => ran = true));
+            Assert.True(ran && ShownAsBefore && !HieuUngHanhDong.DangVaoMap(character));
+        }
+    }
+
+    [Fact]
+    public void StepsDueTogetherRunLastFirstAndAStepMadeByAStepWaitsAFrame()
+    {
+        Stage();
+        var order = new List<string>();
+        Window.Run(() =>
+        {
+            var may = HieuUngHanhDong.May;
+            may.Sau(0.1f, () => order.Add("a"));
+            may.Sau(0.1f, () =>
+            {
+                order.Add("b");
+                may.Sau(0, () => order.Add($"c{Clock.Frame}"));
+            });
+            order.Add($"f{Clock.Frame}");
+        });
+        Window.RunFor(0.2);
+        Assert.Equal(4, order.Count);
+        Assert.Equal(["b", "a"], order[1..3]);
+        Assert.NotEqual(order[0][1..], order[3][1..]);
+    }
+}
