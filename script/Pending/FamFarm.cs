@@ -20,11 +20,13 @@ public static partial class FamFarmManager
 
     public static void ServerOnAnimalHarvested(int famId, ItemData? product, PlayerStats harvester) { }
 
-    public static bool ServerTryReleaseAnimal(PlayerStats player, ItemData cage, string? template) => false;
-}
+    public static string? GetAnimalPrefabForItem(string itemName) => null;
 
-/// <summary>The fams and their warehouses.</summary>
-public static partial class FamManager
-{
-    public static void ServerAddWarehouse(int famId, string itemName, int amount) { }
+    public static bool ServerTryReleaseAnimal(PlayerStats player, ItemData cage, string? template) => false;
+
+    /// <summary>Takes a player out of the farm's visitors; with <paramref name="teleport"/> also off the map.</summary>
+    public static void ServerForceLeave(PlayerFam player, bool teleport) { }
+
+    /// <summary>Sends the fam's visitors out, removes its animals, locks its plots and frees its zone.</summary>
+    public static void ServerOnFamDisbanded(int famId) { }
 }

@@ -31,6 +31,7 @@ public static class PlayerTemplate
         player.AddFigure(figure);
         player.Add(new SortingGroup { FootOffset = -Figures.Get(figure).Feet });
         player.Add<PlayerNameUI>();
+        player.Add<FamNameplateUI>();
         player.Add<PlayerChatBubble>();
         player.Add<OutfitVisualController>();
         player.Add<TitleVisualController>();

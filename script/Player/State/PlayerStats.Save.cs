@@ -49,18 +49,7 @@ public sealed partial class PlayerStats
             Log.Error("[PlayerStats] DatabaseManager.Instance bị null! Không thể lưu dữ liệu.");
             return;
         }
-        var save = new AccountSave(accountUsername, CurrentLevel, CurrentXP, CurrentHealth, coins.Value, diamonds.Value)
-        {
-            CrimePoints = crimePoints.Value,
-            CrimeNgay = MaNgayToiAc(),
-            InvData = serverInventoryJson == "" ? null : serverInventoryJson,
-            DeliveryData = deliveriesLoaded ? Get<PlayerQuestManager>()?.SaveQuestData() : null,
-            MailData = mailLoaded ? Get<PlayerMailbox>()?.SaveMailboxToJson() : null,
-            CookingData = cookingLoaded ? Get<PlayerCookingManager>()?.SaveCookingData() : null,
-            MiningData = refineryLoaded ? Get<PlayerRefineryMachine>()?.SaveRefineryToJson() : null,
-            SkillData = daNapKyNangTrenServer ? ChupBangKyNangServer() : null,
-            PetsData = Get<PlayerPetManager>()?.SaveData(),
-        };
+        var save = ChupLuuTaiKhoan();
         if (change != null)
             database.SavePlayerDataWith(save, change);
         else if (ngay)
@@ -74,4 +63,19 @@ public sealed partial class PlayerStats
                 + $"Tội ác: {save.CrimePoints})."
         );
     }
+
+    /// <summary>The account row as it stands now, for a write that must agree with another record.</summary>
+    public AccountSave ChupLuuTaiKhoan() =>
+        new(accountUsername, CurrentLevel, CurrentXP, CurrentHealth, coins.Value, diamonds.Value)
+        {
+            CrimePoints = crimePoints.Value,
+            CrimeNgay = MaNgayToiAc(),
+            InvData = serverInventoryJson == "" ? null : serverInventoryJson,
+            DeliveryData = deliveriesLoaded ? Get<PlayerQuestManager>()?.SaveQuestData() : null,
+            MailData = mailLoaded ? Get<PlayerMailbox>()?.SaveMailboxToJson() : null,
+            CookingData = cookingLoaded ? Get<PlayerCookingManager>()?.SaveCookingData() : null,
+            MiningData = refineryLoaded ? Get<PlayerRefineryMachine>()?.SaveRefineryToJson() : null,
+            SkillData = daNapKyNangTrenServer ? ChupBangKyNangServer() : null,
+            PetsData = Get<PlayerPetManager>()?.SaveData(),
+        };
 }

@@ -13,7 +13,6 @@ sealed class Stations
         [typeof(LivestockTester)] = "No map or template has one.",
         [typeof(PlayerClone)] = NotBuilt,
         [typeof(PlayerDigging)] = NotBuilt,
-        [typeof(PlayerFam)] = NotBuilt,
     };
 
     static readonly List<Vec2> Plots = PeerTravel.PlacesOf(nameof(FarmPlot), SceneNames.Village);
