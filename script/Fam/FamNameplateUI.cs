@@ -3,22 +3,23 @@ namespace Varnholt;
 /// <summary>The fam's crest and name, over the name of every player who is in a fam, on every client.</summary>
 public sealed class FamNameplateUI : Component
 {
-    /// <summary>The plate's units to a tile.</summary>
-    const float UnitsPerTile = 100;
     const int Order = 10;
 
-    /// <summary>Above the character's name, which stands at 1.12.</summary>
-    public float heightAboveName = 38;
-    public float iconSize = 34;
-    public float spacing = 4;
-    public float fontSize = 26;
+    /// <summary>Above the character's name, in tiles.</summary>
+    public float heightAboveName = 0.44f;
+
+    /// <summary>The crest's width and height, in tiles.</summary>
+    public float iconSize = 0.56f;
+    public float spacing = 0.06f;
+
+    /// <summary>The fam name's size, where 10 is a tile high.</summary>
+    public float fontSize = 3.6f;
     public Color famColor = new(1, 0.86f, 0.55f, 1);
 
     static readonly Color Ink = new(0.2f, 0.13f, 0.1f);
 
-    Canvas? _root;
-    UiRect _row = null!;
-    Image _iconImage = null!;
+    Entity? _root;
+    SpriteRenderer _iconImage = null!;
     Label _famText = null!;
     PlayerFam? _fam;
     FamIconEntry? _entry;
@@ -71,14 +72,13 @@ public sealed class FamNameplateUI : Component
     {
         if (_built)
             return;
-        _root = Canvas.InWorld("FamNameplate", name.Entity.Parent, 0, 0, 1 / UnitsPerTile, Order);
-        _root.LocalPosition = name.Entity.LocalPosition + new Vec2(0, heightAboveName / UnitsPerTile);
-        _row = _root.AddBox("Row").AsRow(spacing, align: Align.Center).Fit();
-        _iconImage = _row.AddIcon("Icon", null, iconSize);
-        _famText = _row.AddCaption("FamName", "", fontSize).Plain().NoWrap();
-        _famText.Color = famColor;
-        _famText.Outline(0.3f, Ink);
-        _root.Hidden();
+        _root = new Entity("FamNameplate", name.Entity.Parent)
+        {
+            LocalPosition = name.Entity.LocalPosition + new Vec2(0, heightAboveName),
+        };
+        _famText = _root.AddWorldText("FamName", "", fontSize, famColor, Order).Plain().Bold().Outline(0.3f, Ink);
+        _iconImage = new Entity("Icon", _root).Add(new SpriteRenderer { SortingOrder = Order });
+        _root.Active = false;
         _built = true;
     }
 
@@ -87,7 +87,7 @@ public sealed class FamNameplateUI : Component
         if (!_built || _fam == null || _root == null)
             return;
         var inFam = _fam.InFam;
-        _root.Shown(inFam && !_hiddenByTitle);
+        _root.Active = inFam && !_hiddenByTitle;
         if (!inFam)
         {
             _entry = null;
@@ -97,7 +97,14 @@ public sealed class FamNameplateUI : Component
         _entry = FamIconLibrary.Get(_fam.famIcon.Value);
         _lastSprite = _entry?.FirstFrame;
         _iconImage.Sprite = _lastSprite;
-        _iconImage.Box.Shown(_lastSprite != null);
+        _iconImage.Entity.Active = _lastSprite != null;
+        // The crest stands left of the name, and the two together are centred over the character's name.
+        var textWidth = _lastSprite == null ? 0 : _famText.PreferredSize(_famText.Text ?? "").x;
+        var half = (iconSize + spacing + textWidth) / 2;
+        _famText.Box.LocalPosition = new Vec2(_lastSprite == null ? 0 : half - textWidth / 2, 0);
+        _iconImage.Entity.LocalPosition = new Vec2(-half + iconSize / 2, 0);
+        if (_lastSprite != null)
+            _iconImage.Entity.LocalScale = Vec3.One * (iconSize / Math.Max(_lastSprite.Size.x, 0.01f));
     }
 
     protected override void Update()

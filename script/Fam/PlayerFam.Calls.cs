@@ -19,10 +19,10 @@ public sealed partial class PlayerFam
     void TargetWarehouse(string json) => FamPanelUI.Instance?.ShowWarehouse(json);
 
     [TargetCall(5)]
-    void TargetBrowse(string json) => FamPanelUI.Instance?.ShowBrowse(json);
+    void TargetBrowse(string json) => FamBrowseUI.Instance?.ShowBrowse(json);
 
     [TargetCall(6)]
-    void TargetLeaderboard(string json) => FamPanelUI.ShowLeaderboard(json);
+    void TargetLeaderboard(string json) => FamLeaderboardUI.Ensure().ShowLeaderboard(json);
 
     [ServerCall(7)]
     void CmdCreateFam(string name, string iconId)

@@ -1,0 +1,51 @@
+namespace Varnholt;
+
+/// <summary>The fam panel's one question box: a prompt with a field, or a yes-or-no confirm.</summary>
+public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
+{
+    Label question = null!;
+    InputField answer = null!;
+    Action<string>? callback;
+
+    protected override int Order => UiOrder.Dialog;
+
+    public static void Prompt(string message, string defaultValue, Action<string> onOk) =>
+        Ask(message, defaultValue, withField: true, onOk);
+
+    public static void Confirm(string message, Action? onYes) =>
+        Ask(message, "", withField: false, _ => onYes?.Invoke());
+
+    static void Ask(string message, string defaultValue, bool withField, Action<string> then)
+    {
+        var dialog = Ensure();
+        dialog.Close();
+        dialog.question.Text = message;
+        dialog.answer.Box.Shown(withField);
+        dialog.answer.Text = defaultValue;
+        dialog.callback = then;
+        dialog.Open();
+        if (withField)
+            dialog.answer.Focus();
+    }
+
+    protected override void Build(UiRect body)
+    {
+        body.AsColumn(Kit.Gap, align: Align.Center, expand: Axes.Width);
+        question = body.AddText("Question", "", 28, align: Align.Center).Plain().Flex(1, 1);
+        answer = body.AddTextField("Answer", "Nhập vào đây...", 200).Fixed(720, 70);
+        answer.Submitted += _ => Agree();
+        var buttons = body.AddRow("Buttons", 40, align: Align.Center).Fixed(height: 76);
+        buttons.AddCreamButton("Cancel", "Huỷ", Close).Sized(240, 68).Label!.Plain();
+        buttons.AddGoldButton("Ok", "Đồng ý", Agree).Sized(240, 68).Label!.Plain();
+    }
+
+    protected override void OnClosed() => callback = null;
+
+    void Agree()
+    {
+        var then = callback;
+        var text = answer.Box.IsShown ? answer.Text : "";
+        Close();
+        then?.Invoke(text);
+    }
+}

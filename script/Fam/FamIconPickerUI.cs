@@ -1,0 +1,52 @@
+namespace Varnholt;
+
+/// <summary>The crests of the library, from which a founder or a leader picks one.</summary>
+public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho fam", 1200, 860)
+{
+    const float CellWidth = 240;
+    const float CellHeight = 250;
+
+    ScrollView grid = null!;
+    Action<string>? iconCallback;
+
+    protected override int Order => UiOrder.Dialog - 1;
+
+    public static void Pick(string title, Action<string> onPick)
+    {
+        var picker = Ensure();
+        picker.Frame.Title.Text = title;
+        picker.iconCallback = onPick;
+        picker.Open();
+    }
+
+    protected override void Build(UiRect body)
+    {
+        Frame.Title.Plain();
+        grid = body.AddCellList("Icons", CellWidth, CellHeight, Kit.Gap).Stretch();
+    }
+
+    protected override void Redraw()
+    {
+        grid.Content.DestroyChildren();
+        var all = FamIconLibrary.All;
+        if (all is [])
+            grid.Content.AddEmptyNote("Chưa có icon nào trong thư viện. Báo quản trị viên thêm icon.").Plain();
+        foreach (var entry in all)
+        {
+            var cell = grid.Content.AddCard("Icon_" + entry.id).AsColumn(6, padding: 12, align: Align.Center);
+            cell.AddIcon("Img", entry.FirstFrame, 150);
+            var name = entry.displayName == "" ? entry.id : entry.displayName;
+            cell.AddText("Label", entry.IsAnimated ? $"{name} ✦" : name, 22, align: Align.Center).Plain().Ellipsis();
+            cell.AsButton(() => Choose(entry.id));
+        }
+    }
+
+    protected override void OnClosed() => iconCallback = null;
+
+    void Choose(string id)
+    {
+        var then = iconCallback;
+        Close();
+        then?.Invoke(id);
+    }
+}

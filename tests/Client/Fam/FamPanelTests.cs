@@ -1,0 +1,93 @@
+using Platform.Net;
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed class FamPanelTests : GameTest
+{
+    const string Panel = "FamPanelUI/Bang/NoiDung/";
+    const string Dialog = "FamDialogUI/Bang/NoiDung/";
+
+    [Fact]
+    public void AFamIsFoundedAndRunFromThePanelAndItsCrestShowsOverItsMembers()
+    {
+        LogIn(coins: 50_000, diamonds: 2_000);
+        var applicant = Join(Account(diamonds: 10));
+        Window.Click("Btn_Fam");
+        Window.RunUntil(() => Window.IsShown(Panel + "NoFam/Intro/Buttons/Create"));
+        Screenshot("fam-panel-without-fam");
+
+        Window.Click(Panel + "NoFam/Intro/Buttons/Create");
+        Window.Type(Dialog + "Answer", "Sen Vàng");
+        Window.Click(Dialog + "Buttons/Ok");
+        Window.RunUntil(() => Window.IsShown("Icon_sao_vang"));
+        Screenshot("fam-icon-picker");
+        Window.Click("Icon_sao_vang");
+        Window.RunUntil(() => Player.Get<PlayerFam>()!.famName.Value == "Sen Vàng");
+        Window.RunUntil(() => Window.TextOf(Panel + "HasFam/Page/Info").Contains("Chủ fam"));
+        Assert.Contains("Sen Vàng", Window.TextOf(Panel + "Header/Titles/Title"));
+        Screenshot("fam-panel-info");
+
+        applicant.Own<PlayerFam>()!.Server.CmdApply(Player.Get<PlayerFam>()!.famId.Value);
+        Window.RunUntil(() => Window.IsShown(Panel + "HasFam/Tabs/Tab2"));
+        Window.Click(Panel + "HasFam/Tabs/Tab2");
+        Window.RunUntil(() => Window.IsShown("App0"));
+        Screenshot("fam-panel-applications");
+        Window.Click("App0/Accept");
+        Window.Click(Panel + "HasFam/Tabs/Tab1");
+        Window.RunUntil(() => Window.IsShown("Member1"));
+        Screenshot("fam-panel-members");
+        Window.Resize(1920, 1080);
+        Window.Step(3);
+        Screenshot("fam-panel-members-1080");
+        Window.Resize(1280, 720);
+
+        Window.Click(Panel + "HasFam/ActionBar/DonateGold");
+        Window.Type(Dialog + "Answer", "20000");
+        Screenshot("fam-dialog-prompt");
+        Window.Click(Dialog + "Buttons/Ok");
+        Window.RunUntil(() => Player.coins.Value == 30_000);
+        Window.Click(Panel + "HasFam/Tabs/Tab3");
+        Window.RunUntil(() => IsOnScreen("Kho chứa sản phẩm"));
+        Screenshot("fam-panel-warehouse");
+        Window.Click("FamPanelUI/Bang/NutDong");
+
+        var member = Find.All<PlayerStats>().Find(player => player != Player)!;
+        Window.RunUntil(() => member.Entity.Child("FamNameplate") is { ActiveInTree: true });
+        Window.Resize(1920, 1080);
+        Window.Step(10);
+        Screenshot("fam-nameplates");
+    }
+
+    [Fact]
+    public void TheBrowserListsFamsToApplyTo()
+    {
+        var founder = Join(Account(diamonds: 1_000));
+        founder.Own<PlayerFam>()!.Server.CmdCreateFam("Trúc Xanh", "truc_xanh");
+        LogIn(diamonds: 5);
+        Window.Click("Btn_Fam");
+        Window.Click(Panel + "NoFam/Intro/Buttons/Find");
+        Window.RunUntil(() => Window.IsShown("Fam0/Btn"));
+        Screenshot("fam-browse");
+        Window.Click("Fam0/Btn");
+        Window.Click(Dialog + "Buttons/Ok");
+        Window.RunUntil(() => Window.TextOf("Fam0/Btn") == "Huỷ đơn");
+        Assert.Equal(4, Player.diamonds.Value);
+    }
+
+    [Fact]
+    public void TheBoardInTheVillageListsTheLeadingFams()
+    {
+        foreach (var (name, icon) in new[] { ("Lửa Hồng", "ngon_lua"), ("Sóng Biển", "song_bien") })
+            Join(Account(diamonds: 1_000)).Own<PlayerFam>()!.Server.CmdCreateFam(name, icon);
+        LogIn();
+        var board = GoTo<FamLeaderboardBoard>(distance: 3.5f);
+        Window.ClickWorld(board.Position + new Vec2(0, 1.2f));
+        Window.RunUntil(() => IsOnScreen("Bạn đứng quá xa bảng xếp hạng!"));
+        board = GoTo<FamLeaderboardBoard>();
+        Screenshot("fam-board");
+        Window.ClickWorld(board.Position + new Vec2(0, 1.2f));
+        Window.RunUntil(() => Window.IsShown("Rank2"));
+        Screenshot("fam-leaderboard");
+    }
+}
