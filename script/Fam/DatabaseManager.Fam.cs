@@ -215,36 +215,33 @@ public sealed partial class DatabaseManager
         }
     }
 
-    /// <summary>
-    /// Runs fam statements in one transaction now. With <paramref name="account"/>, the row of the player whose money or
-    /// backpack they move is written in the same transaction, so that no crash can keep both sides or neither.
-    /// </summary>
-    public void FamWrite(string label, AccountSave? account, params SqlText[] statements)
-    {
-        if (account == null)
-            Try(label, db => Transact(EnsureFamTables(db), null, statements));
-        else
-            WriteInOrder(AccountKey + account.User, now: true, label, db =>
-                Transact(EnsureFamTables(db), account, statements)
-            );
-    }
+    /// <summary>Runs fam statements in one transaction now.</summary>
+    public void FamWrite(string label, params SqlText[] statements) =>
+        Try(label, db => Transact(EnsureFamTables(db), statements));
+
+    /// <summary>The fam statements as a change that goes with a player's account row, in its transaction.</summary>
+    public static Action<SqlSession> FamChange(params SqlText[] statements) =>
+        db =>
+        {
+            EnsureFamTables(db);
+            foreach (var statement in statements)
+                db.Execute(statement);
+        };
 
     /// <summary>Pays an account that is not online. Its own pending writes go first, so that they cannot undo this.</summary>
     public void FamPayOffline(string label, string username, int addCoins, int addDiamonds, params SqlText[] statements)
     {
         var payment = OfflineCurrency(username, addCoins, addDiamonds);
         if (FinishWritesOf(username))
-            Try(label, db => Transact(EnsureFamTables(db), null, [.. statements, .. payment]));
+            Try(label, db => Transact(EnsureFamTables(db), [.. statements, .. payment]));
         else
             // The writer reaches the account's waiting writes first.
-            Queue(label, db => Transact(EnsureFamTables(db), null, [.. statements, .. payment]));
+            Queue(label, db => Transact(EnsureFamTables(db), [.. statements, .. payment]));
     }
 
-    void Transact(SqlSession db, AccountSave? account, SqlText[] statements)
+    static void Transact(SqlSession db, SqlText[] statements)
     {
         using var transaction = db.Begin();
-        if (account != null)
-            GhiPlayerData(db, account, ghiDuMoiCot: true);
         foreach (var statement in statements)
             db.Execute(statement);
         transaction.Commit();
@@ -252,7 +249,7 @@ public sealed partial class DatabaseManager
 
     /// <summary>Queues a write on the writer thread, in order with the others that are queued.</summary>
     public void FamQueue(string label, params SqlText[] statements) =>
-        Queue(label, db => Transact(EnsureFamTables(db), null, statements));
+        Queue(label, db => Transact(EnsureFamTables(db), statements));
 
     static SqlText[] OfflineCurrency(string username, int addCoins, int addDiamonds)
     {

@@ -237,10 +237,13 @@ public sealed partial class FamManager
     static void Write(string label, params SqlText[] statements)
     {
         if (statements.Length > 0)
-            Db?.FamWrite(label, null, statements);
+            Db?.FamWrite(label, statements);
     }
 
     /// <summary>The fam statements and the player's account row, in one transaction.</summary>
-    static void WriteWith(PlayerStats player, string label, params SqlText[] statements) =>
-        Db?.FamWrite(label, player.ChupLuuTaiKhoan(), statements);
+    static void WriteWith(PlayerStats player, string label, params SqlText[] statements)
+    {
+        if (Db != null)
+            player.SaveToDatabaseNowWith(DatabaseManager.FamChange(statements));
+    }
 }
