@@ -13,7 +13,7 @@ public sealed class FamPanelTests : GameTest
     {
         LogIn(coins: 50_000, diamonds: 2_000);
         var applicant = Join(Account(diamonds: 10));
-        Window.Click("Btn_Fam");
+        OpenFamPanel();
         Window.RunUntil(() => Window.IsShown(Panel + "NoFam/Intro/Buttons/Create"));
         Screenshot("fam-panel-without-fam");
 
@@ -65,7 +65,7 @@ public sealed class FamPanelTests : GameTest
         var founder = Join(Account(diamonds: 1_000));
         founder.Own<PlayerFam>()!.Server.CmdCreateFam("Trúc Xanh", "truc_xanh");
         LogIn(diamonds: 5);
-        Window.Click("Btn_Fam");
+        OpenFamPanel();
         Window.Click(Panel + "NoFam/Intro/Buttons/Find");
         Window.RunUntil(() => Window.IsShown("Fam0/Btn"));
         Screenshot("fam-browse");
@@ -89,5 +89,15 @@ public sealed class FamPanelTests : GameTest
         Window.ClickWorld(board.Position + new Vec2(0, 1.2f));
         Window.RunUntil(() => Window.IsShown("Rank2"));
         Screenshot("fam-leaderboard");
+    }
+
+    /// <summary>The button bar may have to turn for the fam's button to come into view.</summary>
+    void OpenFamPanel()
+    {
+        var button = Window.Shown("Btn_Fam");
+        var bar = Find.First<ThanhNutCuonVong>()!;
+        bar.LuotToiNut(button);
+        Window.RunUntil(() => bar.NutNamTron(button));
+        Window.Click("Btn_Fam");
     }
 }
