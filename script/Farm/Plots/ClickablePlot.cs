@@ -22,16 +22,30 @@ public sealed class ClickablePlot : Component
             Log.Debug(reason);
             return;
         }
-        if (player != null && Vec2.Distance(player.Position, Position) > Reach)
+        if (player != null && !IsInReach(player))
         {
-            // The tutorial asks for just this tap, to walk there.
-            if (!HuongDanUI.DangChay)
-                GameNotice.Show(ODatMang.TooFarNotice, GameNotice.Kind.Warn);
+            // The press walks there, and this is used on arriving; in the tutorial, whose steps ask for just a walk
+            // there, it only walks.
+            if (HuongDanUI.DangChay)
+                return;
+            PlayerInput.Instance?.WalkThenUse(
+                Position,
+                () => this.IsAlive() && PlayerStats.Instance is { } walker && IsInReach(walker),
+                Work,
+                () => GameNotice.Show(ODatMang.TooFarNotice, GameNotice.Kind.Warn)
+            );
             return;
         }
 
         // Only a tap that works the plot stops the player; any other walks there as on open ground.
         PlayerInput.Instance?.ClaimPress();
+        Work();
+    }
+
+    bool IsInReach(PlayerStats player) => Vec2.Distance(player.Position, Position) <= Reach;
+
+    void Work()
+    {
         if (myPlot.IsRipe)
         {
             Log.Debug("<color=green>[ClickablePlot] Cây chín! Tự động gọi Rpc thu hoạch lập tức.</color>");

@@ -16,6 +16,51 @@ public sealed partial class PlayerInput
 
     bool IsPressedAnew => Input.PointerPressed() && claimedFrame != Clock.Frame;
 
+    /// <summary>What a tap on something out of reach asked for, to be done on arriving; with the walk it started.</summary>
+    sealed class Errand(Func<bool> isInReach, Action use, Action onFailed)
+    {
+        public TapWalk? Walk;
+        public Func<bool> IsInReach => isInReach;
+        public Action Use => use;
+        public Action OnFailed => onFailed;
+    }
+
+    Errand? errand;
+
+    /// <summary>
+    /// Answers a press on something out of reach: walks towards it and uses it on arriving. Another tap, a key or the
+    /// stick gives it up, and a walk that cannot start or stops short calls <paramref name="onFailed"/>.
+    /// </summary>
+    public void WalkThenUse(Vec2 goal, Func<bool> isInReach, Action use, Action onFailed)
+    {
+        ClaimPress();
+        if (ChanDiBangCham || KhoaDiChuyen)
+        {
+            onFailed();
+            return;
+        }
+        walk = new TapWalk(new Obstacles(Scenes.Active.Physics, obstacleMask), goal);
+        ClickMoveEffect.Spawn(goal, clickMarkerColor);
+        errand = new Errand(isInReach, use, onFailed) { Walk = walk };
+    }
+
+    void FollowErrand()
+    {
+        if (errand is not { } current)
+            return;
+        if (current.IsInReach())
+        {
+            (errand, walk) = (null, null);
+            current.Use();
+        }
+        else if (walk != current.Walk)
+        {
+            errand = null;
+            if (walk == null)
+                current.OnFailed();
+        }
+    }
+
     /// <summary>Something in the world has answered this frame's press: the player stops instead of walking to it.</summary>
     public void ClaimPress() => (claimedFrame, walk) = (Clock.Frame, null);
 
@@ -27,7 +72,7 @@ public sealed partial class PlayerInput
         var (physics, clickTarget) = (Scenes.Active.Physics, camera.ScreenToWorld(screenPoint));
         if (physics.OverlapPoint(clickTarget, blockMoveMask) != null)
             return false;
-        walk = new TapWalk(new Obstacles(physics, obstacleMask), clickTarget);
+        (walk, errand) = (new TapWalk(new Obstacles(physics, obstacleMask), clickTarget), null);
         ClickMoveEffect.Spawn(clickTarget, clickMarkerColor);
         return true;
     }

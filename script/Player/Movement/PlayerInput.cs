@@ -57,7 +57,8 @@ public sealed partial class PlayerInput : Singleton<PlayerInput>
 
     public void SetDpad(Vec2 dir) => dpadDir = dir;
 
-    public void CancelMovement() => (walk, joystickDir, dpadDir, pointerDown) = (null, Vec2.Zero, Vec2.Zero, false);
+    public void CancelMovement() =>
+        (walk, joystickDir, dpadDir, pointerDown, errand) = (null, Vec2.Zero, Vec2.Zero, false, null);
 
     /// <summary>This frame's direction for a player whose feet are at the point. Ask once a frame.</summary>
     public Vec2 GetMoveDirection(Vec2 feet)
@@ -100,6 +101,8 @@ public sealed partial class PlayerInput : Singleton<PlayerInput>
         else if (Mode == ControlMode.Default && IsPressedAnew)
             TryClickMove(Input.Pointer);
     }
+
+    protected override void LateUpdate() => FollowErrand();
 
     [SceneContent(SceneNames.Ui, Order = -50)]
     static void Place(Scene scene) => new Entity("Input", scene).Add<PlayerInput>();

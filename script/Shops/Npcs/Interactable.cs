@@ -55,9 +55,16 @@ public abstract class Interactable : Component
             return;
         if (!IsInRange(player))
         {
-            // The tutorial asks for just this tap, to walk there.
-            if (!HuongDanUI.DangChay)
-                OnTooFar(DistanceTo(player));
+            // The press walks there, and this is used on arriving; in the tutorial, whose steps ask for just a walk
+            // there, it only walks.
+            if (HuongDanUI.DangChay)
+                return;
+            PlayerInput.Instance?.WalkThenUse(
+                Position,
+                () => this.IsAlive() && PlayerStats.Instance is { } walker && IsInRange(walker),
+                () => Interact(PlayerStats.Instance!),
+                () => OnTooFar(DistanceTo(player))
+            );
             return;
         }
         PlayerInput.Instance?.ClaimPress();
