@@ -5,6 +5,8 @@ public sealed partial class WorldBossManager : Singleton<WorldBossManager>
 {
     public object? bossData;
 
+    public bool IsBossActive => false;
+
     public void ForceRespawn(bool khongRoiKimCuong) { }
 }
 

@@ -60,6 +60,8 @@ public sealed partial class PlayerMiningManager : PlayerFeature
 {
     public readonly SyncList<int> minedSlots = new();
     public readonly SyncValue<double> nextGlobalResetTime = new();
+
+    public void ServerResetMining() { }
 }
 
 /// <summary>The press of Use on a digging machine, a treasure map or a pet card.</summary>

@@ -1,0 +1,176 @@
+namespace Varnholt;
+
+// The farm-head election: one row per season of four game months, and one row per candidate of a season. Donations
+// and the budget are written in the order they were made, on the writer thread, so that a ranking read after them
+// sees every one.
+public sealed partial class DatabaseManager
+{
+    /// <summary>One season's row; the empty record stands for none.</summary>
+    public readonly record struct ElectionData(
+        int id,
+        int seasonYear,
+        int seasonMonthStart,
+        int phase,
+        long budget,
+        string? mayorUsername,
+        string? giveawayJson,
+        string? mayorCharName,
+        int mayorVotes,
+        int impeachVotes,
+        float taxRate,
+        string? votedUsersJson,
+        string? impeachedUsersJson,
+        int isImpeached
+    )
+    {
+        public bool IsValid => id > 0;
+    }
+
+    public readonly record struct CandidateData(string username, string charName, long donatedCoins, int votesReceived);
+
+    static ElectionData ReadElectionRow(SqlRow row) =>
+        new(
+            row.Int("id"),
+            row.Int("season_year"),
+            row.Int("season_month_start"),
+            row.Int("phase"),
+            row.Long("budget"),
+            row.Text("mayor_username"),
+            row.Text("giveaway_json"),
+            row.Text("mayor_char_name"),
+            row.Int("mayor_votes"),
+            row.Int("impeach_votes"),
+            row.Float("tax_rate"),
+            row.Text("voted_users"),
+            row.Text("impeached_users"),
+            row.Int("is_impeached")
+        );
+
+    public ElectionData GetOrCreateElection(int year, int monthStart) =>
+        Try("[Election DB] GetOrCreateElection: ", db =>
+        {
+            db.Execute(
+                $"INSERT IGNORE INTO farm_election (season_year, season_month_start, phase) VALUES ({year}, {monthStart}, 1)"
+            );
+            return db.Row(
+                $"SELECT * FROM farm_election WHERE season_year={year} AND season_month_start={monthStart} LIMIT 1",
+                ReadElectionRow
+            );
+        }).Value;
+
+    public ElectionData GetLatestElectionData() =>
+        Try("[Election DB] GetLatestElectionData: ", db =>
+            db.Row($"SELECT * FROM farm_election ORDER BY id DESC LIMIT 1", ReadElectionRow)
+        ).Value;
+
+    /// <summary>At most <paramref name="top"/> candidates, by donation or by votes; ties keep the order of their rows.</summary>
+    public List<CandidateData> GetTopCandidates(int electionId, int top, bool byVotes)
+    {
+        var rows = new List<CandidateData>();
+        var votes = byVotes ? 1 : 0;
+        FinishElectionWrites();
+        Try("[Election DB] GetTopCandidates: ", db =>
+        {
+            foreach (
+                var row in db.Stream(
+                    $"""
+                    SELECT username, char_name, donated_coins, votes_received FROM farm_election_candidates
+                    WHERE election_id={electionId}
+                    ORDER BY CASE WHEN {votes} = 1 THEN votes_received ELSE 0 END DESC, donated_coins DESC, id
+                    LIMIT {top}
+                    """
+                )
+            )
+                rows.Add(
+                    new CandidateData(
+                        row.Text("username"),
+                        row.Text("char_name"),
+                        row.Long("donated_coins"),
+                        row.Int("votes_received")
+                    )
+                );
+        });
+        return rows;
+    }
+
+    public void AddDonationToElection(int electionId, string username, string charName, long amount) =>
+        Queue("[Election DB] AddDonation: ", db => db.Execute(
+                $"""
+                INSERT INTO farm_election_candidates (election_id, username, char_name, donated_coins)
+                VALUES ({electionId}, {username}, {charName}, {amount})
+                ON DUPLICATE KEY UPDATE donated_coins = donated_coins + {amount}, char_name = {charName}
+                """
+            ));
+
+    public void SetElectionBudget(int electionId, long budget) =>
+        Queue("[Election DB] SetBudget: ", db =>
+            db.Execute($"UPDATE farm_election SET budget={budget} WHERE id={electionId}")
+        );
+
+    public void CastVote(int electionId, string voterCharName, string candidateUsername) =>
+        Try("[Election DB] CastVote: ", db => db.Execute(
+                $"""
+                UPDATE farm_election_candidates SET votes_received = votes_received + 1
+                WHERE election_id={electionId} AND username={candidateUsername}
+                """
+            ));
+
+    public void SetElectionPhase(int electionId, int phase) => ElectionSimpleUpdate(electionId, "phase", phase);
+
+    public void SetElectionImpeached(int electionId) => ElectionSimpleUpdate(electionId, "is_impeached", 1);
+
+    public void UpdateImpeachVoteCount(int electionId, int count) =>
+        ElectionSimpleUpdate(electionId, "impeach_votes", count);
+
+    public void ElectionSimpleUpdate(int electionId, string column, int value) =>
+        Try($"[Election DB] SimpleUpdate {column}: ", db =>
+            db.Execute($"UPDATE farm_election SET {SqlText.Name(column)}={value} WHERE id={electionId}")
+        );
+
+    public void SetElectionMayor(int electionId, string username, string charName, int votes) =>
+        Try("[Election DB] SetMayor: ", db => db.Execute(
+                $"""
+                UPDATE farm_election SET mayor_username={username}, mayor_char_name={charName}, mayor_votes={votes}
+                WHERE id={electionId}
+                """
+            ));
+
+    public void SetElectionTaxRate(int electionId, float rate) =>
+        Try("[Election DB] SetTaxRate: ", db =>
+            db.Execute($"UPDATE farm_election SET tax_rate={rate} WHERE id={electionId}")
+        );
+
+    public void UpdateElectionVoters(int electionId, string json) =>
+        Try("[Election DB] UpdateVoters: ", db =>
+            db.Execute($"UPDATE farm_election SET voted_users={json} WHERE id={electionId}")
+        );
+
+    public void UpdateElectionImpeachers(int electionId, string json)
+    {
+        var count = Json.TryRead(json, out StringListWrapper? names) ? names.items?.Count ?? 0 : 0;
+        Try("[Election DB] UpdateImpeachers: ", db =>
+            db.Execute($"UPDATE farm_election SET impeached_users={json}, impeach_votes={count} WHERE id={electionId}")
+        );
+    }
+
+    public void UpdateElectionGiveaway(int electionId, string? json) =>
+        Try("[Election DB] UpdateGiveaway: ", db =>
+            db.Execute($"UPDATE farm_election SET giveaway_json={json ?? ""} WHERE id={electionId}")
+        );
+
+    /// <summary>Waits for the donations and budgets queued so far, so that a ranking read counts them all.</summary>
+    void FinishElectionWrites()
+    {
+        if (hangGhi.IsWriterThread)
+            return;
+        using var reached = new ManualResetEventSlim();
+        XepHangGhi(reached.Set);
+        reached.Wait(TimeSpan.FromSeconds(5));
+    }
+}
+
+/// <summary>A list of names as it is stored: an object whose one member "items" is the list.</summary>
+public sealed class StringListWrapper
+{
+    public List<string> items = [];
+}

@@ -1,0 +1,61 @@
+namespace Varnholt;
+
+// The citizens' calls: donating to stand, and voting. Any connection may call; it acts for that connection's player.
+public sealed partial class FarmElectionManager
+{
+    static PlayerStats? GetStats(NetConnection? connection) => PlayerStats.GetPlayerStatsOfConnection(connection);
+
+    [ServerCall(0, AnyConnection = true)]
+    void DonateForCandidacyServerRpc(int amount, NetConnection sender)
+    {
+        if (GetStats(sender) is not { } player)
+            return;
+        if (
+            player.Refuse(currentPhase.Value != 1 || currentElectionId < 0, "Hiện không trong giai đoạn tranh cử!")
+            || player.Refuse(player.CurrentLevel < MinLevel, "Cần cấp 10 trở lên để tham gia tranh cử!")
+            || player.Refuse(amount <= 0 || player.coins.Value < amount, "Số xu không hợp lệ hoặc không đủ!")
+        )
+            return;
+        player.SpendCoins(amount);
+        player.SaveToDatabase();
+        currentBudget.Value += amount;
+        var database = DatabaseManager.Instance;
+        database?.AddDonationToElection(currentElectionId, player.accountUsername, player.playerName.Value, amount);
+        database?.SetElectionBudget(currentElectionId, currentBudget.Value);
+        player.Notify(
+            L.S("Đã góp {0:N0} xu vào quỹ tranh cử! (Ngân sách chung: {1:N0} xu)", amount, currentBudget.Value)
+        );
+    }
+
+    [ServerCall(1, AnyConnection = true)]
+    void CastVoteServerRpc(int candidateIndex, NetConnection sender)
+    {
+        if (GetStats(sender) is not { } player)
+            return;
+        var account = player.accountUsername;
+        if (
+            player.Refuse(currentPhase.Value != 2, "Hiện không trong giai đoạn bầu cử!")
+            || player.Refuse(player.CurrentLevel < MinLevel, "Cần cấp 10 trở lên để bỏ phiếu!")
+            || player.Refuse(
+                candidateUsernames.Contains(account, StringComparer.OrdinalIgnoreCase),
+                "Ứng cử viên không được phép bỏ phiếu!"
+            )
+            || player.Refuse(account == "", "Không xác định được tài khoản của bạn!")
+            || player.Refuse(votedCharNames.Contains(account), "Bạn đã bỏ phiếu rồi! Mỗi người chỉ được bỏ 1 phiếu.")
+            || player.Refuse(candidateIndex < 0 || candidateIndex >= candidates.Count, "Ứng cử viên không hợp lệ!")
+        )
+            return;
+        votedCharNames.Add(account);
+        var database = DatabaseManager.Instance;
+        database?.CastVote(currentElectionId, account, candidateUsernames[candidateIndex]);
+        database?.UpdateElectionVoters(currentElectionId, SerializeList(votedCharNames));
+        var row = candidates[candidateIndex];
+        candidates[candidateIndex] = row with { votes = row.votes + 1 };
+        player.Notify(
+            L.S(
+                "Đã bỏ phiếu! Bạn sẽ nhận ~{0:N0} xu thưởng cử tri khi kết thúc bầu cử.",
+                VoterFund / votedCharNames.Count
+            )
+        );
+    }
+}

@@ -1,0 +1,349 @@
+namespace Varnholt;
+
+// The farm head's powers during the term: the sales tax, budget donations and the five buffs bought from the budget.
+public sealed partial class FarmElectionManager
+{
+    const int Never = int.MinValue;
+    const int UsualChestHour = 20;
+
+    public int buffCostMining = 300000;
+    public int buffCostBoss = 1000000;
+    public int buffCostPardon = 30000;
+    public int buffCostGoldenHour = 50000;
+    public int buffCostExpDay = 100000;
+    public int buaDaoMoCachNgay = 2;
+    public int buaBossCachNgay = 30;
+    public int buaAnXaCachNgay = 1;
+    public int buaGioVangCachNgay = 1;
+    public int gioVangMoTu = 18;
+    public float expBuffMultiplier = 1.5f;
+    public int expBuffSoGio = 24;
+    public float impeachThresholdPercent = 0.3f;
+    public int minImpeachSignatures = 5;
+    public int giveawayUnlockDay = 15;
+    public int minGiveawayRecipients = 20;
+
+    /// <summary>The absolute game day on which each buff was last bought.</summary>
+    int[] buaLanCuoi = TaoBuaLanCuoi();
+    int expBuffHetGioAbs = -1;
+    int gioVangNgayAbs = -1;
+
+    // Held in memory only, so a restart lets the mayor change the tax or donate again at once.
+    int lastTaxChangeAbsDay = Never;
+    int lastDonateAbsHour = Never;
+
+    /// <summary>The character names that signed for impeachment.</summary>
+    readonly HashSet<string> impeachedCharNames = new(StringComparer.OrdinalIgnoreCase);
+
+    public static int[] TaoBuaLanCuoi() => [Never, Never, Never, Never, Never];
+
+    /// <summary>Signatures that remove the mayor.</summary>
+    public int ImpeachNeeded =>
+        Math.Max(minImpeachSignatures, (int)MathF.Ceiling(impeachThresholdPercent * mayorVotesAtElection.Value));
+
+    void ResetMayorPowers()
+    {
+        giveawayEnabled.Value = false;
+        giveawayMaxRecipients.Value = giveawayClaimed.Value = 0;
+        giveawayAmountPerPerson.Value = 0;
+        goldenHourActive.Value = expBuffActive.Value = false;
+        (expBuffHetGioAbs, gioVangNgayAbs) = (-1, -1);
+        buaLanCuoi = TaoBuaLanCuoi();
+        taxCollectedTotal.Value = budgetContributedTotal.Value = 0;
+        buffsPurchasedCount.Value = 0;
+        (lastTaxChangeAbsDay, lastDonateAbsHour) = (Never, Never);
+        impeachedCharNames.Clear();
+        giveawayClaimedNames.Clear();
+    }
+
+    bool IsMayor(NetConnection connection, out PlayerStats stats)
+    {
+        stats = GetStats(connection)!;
+        if (stats == null)
+            return false;
+        if (stats.Refuse(currentPhase.Value != 3 || isImpeached.Value, "Hiện không có nhiệm kỳ Trưởng Nông Trại!"))
+            return false;
+        return !stats.Refuse(
+            !string.Equals(stats.accountUsername, mayorUsernameServer, StringComparison.OrdinalIgnoreCase),
+            "Bạn không phải Trưởng Nông Trại!"
+        );
+    }
+
+    static int Percent(float rate) => (int)Math.Round(rate * 100, MidpointRounding.ToEven);
+
+    [ServerCall(2, AnyConnection = true)]
+    void SetTaxRateServerRpc(float rate, NetConnection sender)
+    {
+        if (!IsMayor(sender, out var mayor))
+            return;
+        var today = AbsGameDay();
+        if (
+            mayor.Refuse(
+                today == lastTaxChangeAbsDay,
+                "Mỗi ngày game chỉ được đổi Thuế 1 lần! Đợi qua ngày game mới hãy chỉnh lại."
+            )
+        )
+            return;
+        currentTaxRate.Value = Math.Clamp(rate, 0.01f, 0.1f);
+        lastTaxChangeAbsDay = today;
+        DatabaseManager.Instance?.SetElectionTaxRate(currentElectionId, currentTaxRate.Value);
+        BroadcastWorld(L.S("Trưởng [{0}] đặt Thuế Server: {1}%!", mayorCharName.Value, Percent(currentTaxRate.Value)));
+    }
+
+    /// <summary>What a seller keeps of a sale; the tax goes to the mayor. The mayor's own sales are not taxed.</summary>
+    public static int ApplyTax(int grossAmount, PlayerStats? seller) =>
+        Instance is { IsServer: true } election ? election.Tax(grossAmount, seller) : grossAmount;
+
+    int Tax(int grossAmount, PlayerStats? seller)
+    {
+        if (
+            currentPhase.Value != 3
+            || isImpeached.Value
+            || currentTaxRate.Value <= 0
+            || seller == null
+            || string.Equals(seller.accountUsername, mayorUsernameServer, StringComparison.OrdinalIgnoreCase)
+        )
+            return grossAmount;
+        var tax = (int)MathF.Round(currentTaxRate.Value * grossAmount, MidpointRounding.ToEven);
+        if (tax <= 0)
+            return grossAmount;
+        TransferTaxToMayor(tax);
+        return grossAmount - tax;
+    }
+
+    void TransferTaxToMayor(int amount)
+    {
+        if (mayorUsernameServer == "")
+            return;
+        taxCollectedTotal.Value += amount;
+        var mayor = PlayerStats.Online.FirstOrDefault(p =>
+            string.Equals(p.accountUsername, mayorUsernameServer, StringComparison.OrdinalIgnoreCase)
+        );
+        if (mayor != null)
+        {
+            mayor.AddCoins(amount);
+            mayor.SaveToDatabase();
+            return;
+        }
+        DatabaseManager.Instance?.AddOfflineProjectReward(
+            mayorUsernameServer,
+            "Thuế Nông Trại",
+            L.S("Thu thuế {0:N0} xu từ giao dịch bán đồ.", amount),
+            amount,
+            0
+        );
+    }
+
+    [ServerCall(3, AnyConnection = true)]
+    void MayorDonateServerRpc(int amount, NetConnection sender)
+    {
+        if (!IsMayor(sender, out var mayor))
+            return;
+        var hour = AbsGameHour();
+        if (
+            mayor.Refuse(amount < 1 || amount > mayor.coins.Value, "Số xu không hợp lệ hoặc không đủ!")
+            || mayor.Refuse(
+                hour == lastDonateAbsHour,
+                "Mỗi giờ game chỉ được góp Ngân Sách 1 lần! Chờ sang giờ game mới."
+            )
+        )
+            return;
+        mayor.SpendCoins(amount);
+        mayor.SaveToDatabase();
+        currentBudget.Value += amount;
+        budgetContributedTotal.Value += amount;
+        lastDonateAbsHour = hour;
+        DatabaseManager.Instance?.SetElectionBudget(currentElectionId, currentBudget.Value);
+        mayor.Notify(L.S("Đã góp {0:N0} xu cá nhân vào Ngân Sách! Ngân sách: {1:N0} xu.", amount, currentBudget.Value));
+        BroadcastWorld(
+            L.S(
+                "Trưởng [{0}] góp {1:N0} xu cá nhân vào Ngân Sách! Ngân sách: {2:N0} xu.",
+                mayorCharName.Value,
+                amount,
+                currentBudget.Value
+            )
+        );
+    }
+
+    public int GetBuffCost(int buffId) =>
+        buffId switch
+        {
+            0 => buffCostMining,
+            1 => buffCostBoss,
+            2 => buffCostPardon,
+            3 => buffCostGoldenHour,
+            4 => buffCostExpDay,
+            _ => 0,
+        };
+
+    public int SoNgayCachBua(int buffId) =>
+        Math.Max(
+            0,
+            buffId switch
+            {
+                0 => buaDaoMoCachNgay,
+                1 => buaBossCachNgay,
+                2 => buaAnXaCachNgay,
+                3 => buaGioVangCachNgay,
+                _ => 0,
+            }
+        );
+
+    [ServerCall(4, AnyConnection = true)]
+    void BuyBuffServerRpc(int buffId, NetConnection sender)
+    {
+        if (!IsMayor(sender, out var mayor))
+            return;
+        var cost = GetBuffCost(buffId);
+        var today = AbsGameDay();
+        var interval = SoNgayCachBua(buffId);
+        var last = buffId is >= 0 and < 5 ? buaLanCuoi[buffId] : Never;
+        var boss = WorldBossManager.Instance;
+        if (
+            mayor.Refuse(buffId is < 0 or > 4 || cost < 1, "Buff không hợp lệ!")
+            || (
+                buffId == 1
+                && (
+                    mayor.Refuse(
+                        boss == null || boss.bossData == null,
+                        "Không gọi được Boss lúc này (máy chủ chưa nạp Boss Thế Giới)."
+                    )
+                    || mayor.Refuse(boss!.IsBossActive, "Boss Thế Giới đang ở Quảng Trường rồi! Đánh xong con này đã.")
+                )
+            )
+            || mayor.Refuse(
+                buffId == 4 && expBuffActive.Value,
+                L.S(
+                    "Ngày Học Tập đang diễn ra (còn khoảng {0} giờ game). Hết rồi hãy mua tiếp.",
+                    Math.Max(0, expBuffHetGioAbs - AbsGameHour())
+                )
+            )
+            || mayor.Refuse(
+                buffId == 3 && goldenHourActive.Value,
+                "Giờ Vàng đã được bật rồi, chờ qua tối đó hãy mua tiếp."
+            )
+            || mayor.Refuse(
+                interval >= 1 && last != Never && today < last + interval,
+                L.S(
+                    "Bùa này mỗi {0} ngày game chỉ mua được 1 lần. Còn {1} ngày game nữa.",
+                    interval,
+                    last + interval - today
+                )
+            )
+            || mayor.Refuse(
+                currentBudget.Value < cost,
+                L.S("Ngân Sách không đủ! Cần {0:N0} xu, hiện có {1:N0} xu.", cost, currentBudget.Value)
+            )
+        )
+            return;
+        currentBudget.Value -= cost;
+        buffsPurchasedCount.Value++;
+        buaLanCuoi[buffId] = today;
+        DatabaseManager.Instance?.SetElectionBudget(currentElectionId, currentBudget.Value);
+        var text = ApplyBuff(buffId);
+        SaveGiveawayState();
+        BroadcastWorld(
+            L.S(
+                "Trưởng [{0}] dùng {1:N0} xu Ngân Sách {2} cho toàn dân!",
+                mayorCharName.Value,
+                cost,
+                new L.Nested(text)
+            )
+        );
+    }
+
+    /// <summary>Does what a buff does, and says it for the announcement.</summary>
+    string ApplyBuff(int buffId)
+    {
+        switch (buffId)
+        {
+            case 0:
+                foreach (var player in PlayerStats.Online.ToList())
+                    player.Get<PlayerMiningManager>()?.ServerResetMining();
+                return L.S("mở lại lượt Đào Mỏ cho toàn dân");
+            case 1:
+                WorldBossManager.Instance?.ForceRespawn(true);
+                return L.S("hồi sinh Boss Thế Giới (boss gọi bằng bùa rơi xu và vật phẩm, không rơi kim cương)");
+            case 2:
+                foreach (var player in PlayerStats.Online.ToList())
+                    player.AddBonusMinigamePlays(3);
+                return L.S("mở thêm 3 lượt Minigame cho toàn dân");
+            case 3:
+                var hour = TimeManager.Instance?.currentHour.Value ?? 0;
+                var late = hour >= UsualChestHour;
+                gioVangNgayAbs = AbsGameDay() + (late ? 1 : 0);
+                goldenHourActive.Value = true;
+                return L.S(
+                    "bật GIỜ VÀNG: rương kho báu ở Khu Vực Rừng ra từ {0} giờ {1} (thường là {2} giờ)",
+                    gioVangMoTu,
+                    L.Ten(late ? "tối mai" : "tối nay"),
+                    UsualChestHour
+                );
+            case 4:
+                var hours = Math.Max(1, expBuffSoGio);
+                expBuffActive.Value = true;
+                expBuffHetGioAbs = AbsGameHour() + hours;
+                return L.S(
+                    "mở NGÀY HỌC TẬP: toàn dân nhận x{0} EXP trong {1} giờ game",
+                    expBuffMultiplier.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture),
+                    hours
+                );
+            default:
+                return L.S("Buff không xác định");
+        }
+    }
+
+    /// <summary>What every experience gain is multiplied by: more on a study day.</summary>
+    public static float GetExpMultiplier() =>
+        Instance is { expBuffActive.Value: true, expBuffMultiplier: > 0 } election ? election.expBuffMultiplier : 1;
+
+    /// <summary>Whether the treasure chests come out early today.</summary>
+    public static bool GioVangHomNay() =>
+        Instance is { goldenHourActive.Value: true } election
+        && election.gioVangNgayAbs >= 0
+        && election.gioVangNgayAbs == AbsGameDay();
+
+    void OnGameHourChanged(int gio)
+    {
+        if (!IsServer)
+            return;
+        if (gio == gioVangMoTu && GioVangHomNay())
+            BroadcastWorld(
+                L.S(
+                    "GIỜ VÀNG! Rương kho báu ở Khu Vực Rừng đã xuất hiện sớm từ {0} giờ — cảm ơn Trưởng [{1}]!",
+                    gioVangMoTu,
+                    mayorCharName.Value
+                )
+            );
+        if (expBuffActive.Value && (expBuffHetGioAbs < 0 || AbsGameHour() >= expBuffHetGioAbs))
+        {
+            expBuffActive.Value = false;
+            expBuffHetGioAbs = -1;
+            SaveGiveawayState();
+            BroadcastWorld("Ngày Học Tập đã kết thúc. EXP trở lại bình thường.");
+        }
+    }
+
+    void EndExpiredGoldenHour()
+    {
+        if (!goldenHourActive.Value || gioVangNgayAbs >= AbsGameDay())
+            return;
+        goldenHourActive.Value = false;
+        gioVangNgayAbs = -1;
+        SaveGiveawayState();
+    }
+
+    void BroadcastMayorDailyReport() =>
+        BroadcastWorld(
+            L.S(
+                "[BÁO CÁO NHIỆM KỲ] Trưởng [{0}] — Thuế: {1}% | Tán Tài: {2} người | Thuế thu về bản thân: {3:N0} xu | Đã góp Ngân Sách: {4:N0} xu | Vé/buff giúp dân: {5} lần | Ngân sách hiện tại: {6:N0} xu.",
+                mayorCharName.Value,
+                Percent(currentTaxRate.Value),
+                giveawayMaxRecipients.Value,
+                taxCollectedTotal.Value,
+                budgetContributedTotal.Value,
+                buffsPurchasedCount.Value,
+                currentBudget.Value
+            )
+        );
+}

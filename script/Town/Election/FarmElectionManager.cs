@@ -1,0 +1,330 @@
+namespace Varnholt;
+
+/// <summary>
+/// The village's election of its farm head, in cycles of four game months: candidacy by donation, voting among the
+/// five largest donors, then a two-month term with the mayor's powers. Every process has it, outside all maps; only
+/// the server changes it, at the game clock's day and hour changes and at players' calls.
+/// </summary>
+public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManager>
+{
+    public const string SENDER = "Nông Trại";
+    public const int MinLevel = 10;
+    const int BallotSize = 5;
+
+    public readonly SyncValue<int> currentPhase = new();
+    public readonly SyncValue<string> mayorCharName = new("");
+    public readonly SyncValue<float> currentTaxRate = new();
+    public readonly SyncValue<long> currentBudget = new();
+    public readonly SyncValue<int> impeachVotes = new();
+    public readonly SyncValue<int> mayorVotesAtElection = new();
+    public readonly SyncValue<bool> isImpeached = new();
+    public readonly SyncValue<bool> giveawayEnabled = new();
+    public readonly SyncValue<int> giveawayMaxRecipients = new();
+    public readonly SyncValue<int> giveawayClaimed = new();
+    public readonly SyncValue<long> giveawayAmountPerPerson = new();
+    public readonly SyncValue<int> currentSeasonStartMonth = new();
+    public readonly SyncValue<int> currentGameMonth = new();
+    public readonly SyncValue<bool> goldenHourActive = new();
+    public readonly SyncValue<bool> expBuffActive = new();
+    public readonly SyncValue<long> taxCollectedTotal = new();
+    public readonly SyncValue<long> budgetContributedTotal = new();
+    public readonly SyncValue<int> buffsPurchasedCount = new();
+    public readonly SyncList<CandidateSyncData> candidates = new();
+
+    /// <summary>The share of the budget that the voters share at the end of voting.</summary>
+    public float voterRewardPercent = 0.3f;
+
+    int currentElectionId = -1;
+    int electionYear = -1;
+    string mayorUsernameServer = "";
+    readonly List<string> candidateUsernames = [];
+
+    /// <summary>The accounts that voted this cycle.</summary>
+    readonly HashSet<string> votedCharNames = new(StringComparer.OrdinalIgnoreCase);
+
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void Place()
+    {
+        if (Instance is null)
+            new Entity(nameof(FarmElectionManager), Scenes.Persistent).Add<FarmElectionManager>();
+    }
+
+    protected override void OnStartServer()
+    {
+        TimeManager.OnDayChanged += OnGameDayChanged;
+        TimeManager.OnHourChanged += OnGameHourChanged;
+        RestoreElectionState();
+    }
+
+    protected override void OnStopServer()
+    {
+        TimeManager.OnDayChanged -= OnGameDayChanged;
+        TimeManager.OnHourChanged -= OnGameHourChanged;
+    }
+
+    static TimeManager? Clock => TimeManager.Instance;
+
+    public static int AbsGameDay() =>
+        Clock is { } t ? t.currentYear.Value * 360 + t.currentMonth.Value * 30 + t.currentDay.Value - 390 : 0;
+
+    public static int AbsGameHour() => Clock is { } t ? AbsGameDay() * 24 + t.currentHour.Value : 0;
+
+    public static int SafeToInt(long value) => value < 1 ? 0 : (int)Math.Min(value, int.MaxValue);
+
+    /// <summary>The voter fund: a share of the budget, worked out in single precision as it always was.</summary>
+    long VoterFund => (long)(voterRewardPercent * currentBudget.Value);
+
+    void RestoreElectionState()
+    {
+        if (DatabaseManager.Instance is not { } database)
+            return;
+        var row = database.GetLatestElectionData();
+        if (!row.IsValid)
+        {
+            Log.Info("[FarmElection] Chua co du lieu bau cu nao trong DB.");
+            return;
+        }
+        TakeOver(row);
+        Log.Info(
+            $"[FarmElection] Phuc hoi: Phase={currentPhase.Value}, Truong='{mayorCharName.Value}', Ngan sach={currentBudget.Value} xu."
+        );
+        // The clock may still be at its first day until the world is read; the next day change catches up then.
+        if (Clock is { } clock && WorldSaveManager.Instance?.RestoreTimeState(clock) == true)
+            ReconcileWithCalendar(clock.currentMonth.Value, clock.currentYear.Value);
+    }
+
+    /// <summary>Takes the stored state of a cycle's row into memory.</summary>
+    void TakeOver(DatabaseManager.ElectionData row)
+    {
+        currentElectionId = row.id;
+        electionYear = row.seasonYear;
+        currentPhase.Value = row.phase;
+        mayorCharName.Value = row.mayorCharName ?? "";
+        mayorUsernameServer = row.mayorUsername ?? "";
+        currentTaxRate.Value = row.taxRate;
+        currentBudget.Value = row.budget;
+        impeachVotes.Value = row.impeachVotes;
+        mayorVotesAtElection.Value = row.mayorVotes;
+        isImpeached.Value = row.isImpeached == 1;
+        currentSeasonStartMonth.Value = row.seasonMonthStart;
+        votedCharNames.Clear();
+        votedCharNames.UnionWith(DeserializeStringList(row.votedUsersJson));
+        impeachedCharNames.Clear();
+        impeachedCharNames.UnionWith(DeserializeStringList(row.impeachedUsersJson));
+        if (Clock is { } clock)
+            currentGameMonth.Value = clock.currentMonth.Value;
+        RestoreGiveawayState(row.giveawayJson);
+        if (currentPhase.Value is 2 or 3)
+            LoadCandidatesToSyncList(currentElectionId, byVotes: currentPhase.Value == 3);
+    }
+
+    void LoadCandidatesToSyncList(int electionId, bool byVotes)
+    {
+        candidates.Clear();
+        candidateUsernames.Clear();
+        foreach (var row in DatabaseManager.Instance?.GetTopCandidates(electionId, BallotSize, byVotes) ?? [])
+        {
+            candidates.Add(new CandidateSyncData { charName = row.charName, votes = row.votesReceived });
+            candidateUsernames.Add(row.username);
+        }
+    }
+
+    void OnGameDayChanged(int newDay)
+    {
+        if (!IsServer || Clock is not { } clock)
+            return;
+        EndExpiredGoldenHour();
+        currentGameMonth.Value = clock.currentMonth.Value;
+        ReconcileWithCalendar(clock.currentMonth.Value, clock.currentYear.Value);
+        UnlockGiveawayWhenDue(clock.currentMonth.Value, newDay);
+        if (currentPhase.Value == 3 && !isImpeached.Value && mayorCharName.Value != "")
+            BroadcastMayorDailyReport();
+    }
+
+    void ReconcileWithCalendar(int month, int year)
+    {
+        var k = (month - 1) % 4;
+        var start = month - k;
+        if (currentElectionId < 0 || electionYear != year || currentSeasonStartMonth.Value != start)
+        {
+            StartDonationPhase(year, start);
+            electionYear = year;
+        }
+        if (k == 0)
+            return;
+        if (currentPhase.Value <= 1)
+        {
+            Log.Info($"[FarmElection] Bu pha: sang giai doan Bau Cu (thang {k + 1}/4).");
+            TransitionToVotingPhase();
+        }
+        if (k >= 2 && currentPhase.Value is 1 or 2)
+        {
+            Log.Info($"[FarmElection] Bu pha: sang Nhiem Ky (thang {k + 1}/4).");
+            TransitionToTerm();
+        }
+    }
+
+    /// <summary>Opens a cycle. A row that is already stored for it is taken over as it stands.</summary>
+    void StartDonationPhase(int year, int startMonth)
+    {
+        if (DatabaseManager.Instance is not { } database)
+            return;
+        ResetAllState();
+        var row = database.GetOrCreateElection(year, startMonth);
+        if (!row.IsValid)
+        {
+            Log.Error("[FarmElection] Khong the tao bau cu moi trong DB!");
+            return;
+        }
+        var fresh = row is { phase: 1, budget: 0, isImpeached: 0 } && string.IsNullOrEmpty(row.mayorUsername);
+        if (!fresh)
+        {
+            TakeOver(row);
+            Log.Info($"[FarmElection] Tiep quan bau cu da luu: Phase={row.phase}, Ngan sach={row.budget} xu.");
+            return;
+        }
+        TakeOver(row);
+        (electionYear, currentSeasonStartMonth.Value, currentPhase.Value) = (year, startMonth, 1);
+        database.SetElectionPhase(currentElectionId, 1);
+        BroadcastWorld(
+            "[BẦU CỬ] Giai đoạn 1: Tranh cử Trưởng Nông Trại bắt đầu! Góp tiền để tranh cử (cần cấp 10+). Số tiền góp được giữ bí mật!"
+        );
+    }
+
+    void ResetAllState()
+    {
+        currentElectionId = -1;
+        mayorCharName.Value = mayorUsernameServer = "";
+        currentTaxRate.Value = 0;
+        currentBudget.Value = 0;
+        impeachVotes.Value = mayorVotesAtElection.Value = 0;
+        isImpeached.Value = false;
+        ResetMayorPowers();
+        votedCharNames.Clear();
+        candidates.Clear();
+        candidateUsernames.Clear();
+    }
+
+    void TransitionToVotingPhase()
+    {
+        if (DatabaseManager.Instance is not { } database || currentElectionId < 0)
+            return;
+        var ballot = database.GetTopCandidates(currentElectionId, BallotSize, byVotes: false);
+        if (ballot.Count == 0)
+        {
+            BroadcastWorld("[BẦU CỬ] Giai đoạn tranh cử kết thúc nhưng chưa có ứng cử viên nào!");
+            currentPhase.Value = 0;
+            database.SetElectionPhase(currentElectionId, 0);
+            return;
+        }
+        database.SetElectionPhase(currentElectionId, 2);
+        currentPhase.Value = 2;
+        candidates.Clear();
+        candidateUsernames.Clear();
+        foreach (var row in ballot)
+        {
+            candidates.Add(new CandidateSyncData { charName = row.charName, votes = 0 });
+            candidateUsernames.Add(row.username);
+        }
+        BroadcastWorld(
+            L.S(
+                "[BẦU CỬ] Giai đoạn 2! Top 5 ứng cử viên: {0}. Đi bầu để nhận thưởng từ Quỹ Cử Tri ({1:N0} xu)!",
+                string.Join(", ", ballot.Select(row => "[" + row.charName + "]")),
+                VoterFund
+            )
+        );
+    }
+
+    void TransitionToTerm()
+    {
+        if (DatabaseManager.Instance is not { } database || currentElectionId < 0)
+            return;
+        var ranked = database.GetTopCandidates(currentElectionId, BallotSize, byVotes: true);
+        if (ranked.Count == 0)
+        {
+            BroadcastWorld("[BẦU CỬ] Kết thúc bầu cử nhưng không có ai nhận được phiếu bầu!");
+            currentPhase.Value = 0;
+            return;
+        }
+        var winner = ranked[0];
+        var voters = votedCharNames.Count;
+        if (voters >= 1 && currentBudget.Value >= 1 && VoterFund / voters is >= 1 and var perVoter)
+        {
+            currentBudget.Value -= perVoter * voters;
+            database.SetElectionBudget(currentElectionId, currentBudget.Value);
+            DistributeVoterRewards(perVoter);
+        }
+        (mayorUsernameServer, mayorCharName.Value, mayorVotesAtElection.Value) = (
+            winner.username,
+            winner.charName,
+            winner.votesReceived
+        );
+        currentPhase.Value = 3;
+        candidates.Clear();
+        candidateUsernames.Clear();
+        foreach (var row in ranked)
+        {
+            candidates.Add(new CandidateSyncData { charName = row.charName, votes = row.votesReceived });
+            candidateUsernames.Add(row.username);
+        }
+        database.SetElectionMayor(currentElectionId, winner.username, winner.charName, winner.votesReceived);
+        database.SetElectionPhase(currentElectionId, 3);
+        BroadcastWorld(
+            L.S(
+                "[{0}] ĐẮC CỬ Trưởng Nông Trại với {1} phiếu! Nhiệm kỳ bắt đầu! Thuế ban đầu: 0%.",
+                winner.charName,
+                winner.votesReceived
+            )
+        );
+    }
+
+    void DistributeVoterRewards(long rewardPerVoter)
+    {
+        var amount = SafeToInt(rewardPerVoter);
+        if (amount == 0)
+            return;
+        var paid = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var player in PlayerStats.Online.ToList())
+            if (player.IsServer && player.accountUsername != "" && votedCharNames.Contains(player.accountUsername))
+            {
+                player.AddCoins(amount);
+                player.SaveToDatabase();
+                player.Notify(L.S("Cảm ơn đã đi bầu! Bạn nhận {0:N0} xu phần thưởng cử tri!", amount));
+                paid.Add(player.accountUsername);
+            }
+        var offline = 0;
+        foreach (var voter in votedCharNames.Where(voter => !paid.Contains(voter)))
+        {
+            DatabaseManager.Instance?.AddOfflineProjectReward(
+                voter,
+                "Thưởng Cử Tri",
+                "Cảm ơn bạn đã đi bầu Trưởng Nông Trại!",
+                amount,
+                0
+            );
+            offline++;
+        }
+        Log.Info($"[FarmElection] Trao thuong cu tri {amount} xu: {paid.Count} nguoi online, {offline} nguoi offline.");
+    }
+
+    public static string SerializeList(IEnumerable<string> names) =>
+        Json.Write(new StringListWrapper { items = [.. names] });
+
+    public static List<string> DeserializeStringList(string? json) =>
+        Json.TryRead(json, out StringListWrapper? list) ? list.items ?? [] : [];
+
+    /// <summary>A world chat line from the farm to everybody.</summary>
+    public static void BroadcastWorld(string message)
+    {
+        if (NetServer.IsRunning)
+            WorldChatBroadcastMsg.Announce(SENDER, message);
+    }
+}
+
+/// <summary>One row of the ballot.</summary>
+[NetRecord]
+public struct CandidateSyncData
+{
+    public string charName;
+    public int votes;
+}

@@ -1,0 +1,216 @@
+namespace Varnholt;
+
+/// <summary>
+/// The election panel: the donation slider while candidates stand, the ballot while the village votes, and during the
+/// term the mayor's state for everybody with the mayor's own controls beside it. It redraws from the election's
+/// synchronised state while it is open.
+/// </summary>
+public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManager>("Bầu Cử Trưởng Nông Trại", 1240, 780)
+{
+    const float RefreshSeconds = 0.25f;
+    const int BallotButtons = 5;
+
+    UiRect phase1Panel = null!;
+    Slider sliderDonateAmount = null!;
+    Label txtDonateAmountDisplay = null!;
+    UiRect phase2Panel = null!;
+    readonly Button[] btnVoteCandidates = new Button[BallotButtons];
+    UiRect phase3CitizenPanel = null!;
+    Label mayorInfoText = null!;
+    Label budgetText = null!;
+    Label taxRateText = null!;
+    Label impeachProgressText = null!;
+    ProgressBar impeachProgressBar = null!;
+    Button btnClaimGiveaway = null!;
+    Label statusText = null!;
+    Label phase0Text = null!;
+    double nextRefresh;
+
+    public static void OpenUI() => Show();
+
+    public static void CloseUI() => Hide();
+
+    static FarmElectionManager? Election => FarmElectionManager.Instance;
+
+    protected override void Build(UiRect body)
+    {
+        statusText = body.AddHeading("Status", "", 28, Align.Center);
+        TheVinhDanh.DatTL(statusText.Box, 0, 0, 1156, 44);
+        phase0Text = body.AddHint(
+            "NoElection",
+            "Chưa có cuộc bầu cử nào đang diễn ra. Hẹn bạn ở chu kỳ tới!",
+            24,
+            Align.Center
+        );
+        TheVinhDanh.DatTL(phase0Text.Box, 0, 240, 1156, 60);
+        BuildPhase1(body);
+        BuildPhase2(body);
+        BuildCitizen(body);
+        BuildMayor(body);
+    }
+
+    void BuildPhase1(UiRect body)
+    {
+        phase1Panel = Card(body, "Phase1", 178, 70, 800, 420);
+        Text(
+            phase1Panel,
+            "Intro",
+            "Góp xu để ứng cử Trưởng Nông Trại (cần cấp 10+). Năm người góp nhiều nhất vào vòng bầu; mọi khoản góp vào Ngân Sách chung và được giữ bí mật.",
+            40,
+            30,
+            720,
+            110,
+            24
+        );
+        sliderDonateAmount = phase1Panel.AddRangeSlider(
+            "DonateAmount",
+            1,
+            value => Display(txtDonateAmountDisplay, "{0:N0} xu", value),
+            1,
+            1
+        );
+        sliderDonateAmount.WholeNumbers = true;
+        TheVinhDanh.DatTL(sliderDonateAmount.Box, 80, 180, 640, 44);
+        txtDonateAmountDisplay = Text(phase1Panel, "DonateAmountDisplay", "", 40, 240, 720, 44, 30);
+        txtDonateAmountDisplay.Align = Align.Center;
+        var donate = phase1Panel.AddGoldButton("Donate", "Góp xu tranh cử", OnDonateClicked);
+        TheVinhDanh.DatTL(donate.Box, 250, 310, 300, 64);
+    }
+
+    void BuildPhase2(UiRect body)
+    {
+        phase2Panel = Card(body, "Phase2", 178, 70, 800, 520);
+        Text(
+            phase2Panel,
+            "Intro",
+            "Bầu cho một ứng cử viên (cần cấp 10+). Người đi bầu chia nhau Quỹ Cử Tri khi nhiệm kỳ bắt đầu.",
+            40,
+            24,
+            720,
+            80,
+            24
+        );
+        for (var i = 0; i < BallotButtons; i++)
+        {
+            var index = i;
+            btnVoteCandidates[i] = phase2Panel.AddCreamButton(
+                "Vote" + i,
+                "",
+                () => Election?.Server.CastVoteServerRpc(index),
+                26
+            );
+            TheVinhDanh.DatTL(btnVoteCandidates[i].Box, 140, 116 + 78 * i, 520, 64);
+        }
+    }
+
+    void BuildCitizen(UiRect body)
+    {
+        phase3CitizenPanel = Card(body, "Phase3Citizen", 0, 56, 520, 578);
+        mayorInfoText = Text(phase3CitizenPanel, "MayorInfo", "", 30, 26, 460, 44, 28);
+        budgetText = Text(phase3CitizenPanel, "Budget", "", 30, 84, 460, 40, 24);
+        taxRateText = Text(phase3CitizenPanel, "TaxRate", "", 30, 130, 460, 40, 24);
+        impeachProgressText = Text(phase3CitizenPanel, "ImpeachProgress", "", 30, 196, 460, 40, 24);
+        impeachProgressBar = phase3CitizenPanel.AddBar("ImpeachBar", Kit.Warning);
+        TheVinhDanh.DatTL(impeachProgressBar.Box, 30, 242, 460, 28);
+        var impeach = phase3CitizenPanel.AddRedButton("Impeach", "Ký bãi nhiệm", () =>
+            Election?.Server.CastImpeachVoteServerRpc()
+        );
+        TheVinhDanh.DatTL(impeach.Box, 110, 300, 300, 64);
+        btnClaimGiveaway = phase3CitizenPanel.AddGoldButton("ClaimGiveaway", "Nhận Tán Tài", () =>
+            Election?.Server.ClaimGiveawayServerRpc()
+        );
+        TheVinhDanh.DatTL(btnClaimGiveaway.Box, 110, 390, 300, 64);
+    }
+
+    protected override void Update()
+    {
+        if (!IsOpen || Clock.RealSeconds < nextRefresh)
+            return;
+        nextRefresh = Clock.RealSeconds + RefreshSeconds;
+        RefreshUI();
+    }
+
+    protected override void Redraw() => RefreshUI();
+
+    void RefreshUI()
+    {
+        if (Election is not { } election)
+            return;
+        var phase = election.currentPhase.Value;
+        var me = PlayerStats.Instance;
+        var isMayor =
+            me != null
+            && string.Equals(me.playerName.Value, election.mayorCharName.Value, StringComparison.OrdinalIgnoreCase);
+        phase0Text.Box.Shown(phase == 0);
+        phase1Panel.Shown(phase == 1);
+        phase2Panel.Shown(phase == 2);
+        phase3CitizenPanel.Shown(phase == 3);
+        phase3MayorPanel.Shown(phase == 3 && isMayor);
+        TheVinhDanh.DatTL(phase3CitizenPanel, phase == 3 && isMayor ? 0 : 318, 56, 520, 578);
+        statusText.Text = L.F("Trạng thái: Giai đoạn {0} | Ngân sách: {1:N0} xu", phase, election.currentBudget.Value);
+
+        if (phase == 1 && me != null)
+            Range(sliderDonateAmount, 1, Math.Max(1, me.coins.Value), txtDonateAmountDisplay, "{0:N0} xu");
+        if (phase == 2)
+            for (var i = 0; i < BallotButtons; i++)
+            {
+                var shown = i < election.candidates.Count;
+                btnVoteCandidates[i].Box.Shown(shown);
+                if (shown)
+                    btnVoteCandidates[i]
+                        .Label
+                        ?.Text = L.F("{0} ({1} phiếu)", election.candidates[i].charName, election.candidates[i].votes);
+            }
+        if (phase == 3)
+            RefreshTerm(election, isMayor ? me : null);
+    }
+
+    void RefreshTerm(FarmElectionManager election, PlayerStats? mayor)
+    {
+        mayorInfoText.Text = election.isImpeached.Value
+            ? L.T("Trưởng Nông Trại: ĐÃ BỊ PHẾ TRUẤT!")
+            : L.F("Trưởng Nông Trại: {0}", election.mayorCharName.Value);
+        budgetText.Text = L.F("Ngân sách: {0:N0} xu", election.currentBudget.Value);
+        taxRateText.Text = L.F("Thuế giao dịch: {0}%", Percent(election.currentTaxRate.Value));
+        var needed = election.ImpeachNeeded;
+        impeachProgressText.Text = L.F("Bãi nhiệm: {0} / {1}", election.impeachVotes.Value, needed);
+        impeachProgressBar.Show(Math.Min(election.impeachVotes.Value, needed), needed);
+        btnClaimGiveaway.Interactable = election.giveawayEnabled.Value;
+        if (mayor != null)
+            RefreshMayor(election, mayor);
+    }
+
+    static int Percent(float rate) => (int)Math.Round(rate * 100, MidpointRounding.ToEven);
+
+    static int Rounded(Slider slider) => (int)Math.Round(slider.Value, MidpointRounding.ToEven);
+
+    void OnDonateClicked()
+    {
+        if (Rounded(sliderDonateAmount) is > 0 and var amount)
+            Election?.Server.DonateForCandidacyServerRpc(amount);
+    }
+
+    static void Range(Slider slider, float min, float max, Label display, string format)
+    {
+        (slider.Min, slider.Max) = (min, max);
+        slider.SetSilently(slider.Value);
+        Display(display, format, slider.Value);
+    }
+
+    static void Display(Label? label, string format, float value) =>
+        label?.Text = L.F(format, Math.Round(value, MidpointRounding.ToEven));
+
+    static UiRect Card(UiRect body, string name, float x, float y, float w, float h)
+    {
+        var card = body.AddCard(name);
+        TheVinhDanh.DatTL(card.Box, x, y, w, h);
+        return card.Box;
+    }
+
+    static Label Text(UiRect parent, string name, string text, float x, float y, float w, float h, float size)
+    {
+        var label = parent.AddText(name, text, size, GiaoDienChung.C_CHU, Align.Left);
+        TheVinhDanh.DatTL(label.Box, x, y, w, h);
+        return label;
+    }
+}

@@ -1,0 +1,42 @@
+namespace Varnholt.Tests;
+
+public sealed class ElectionFlowTests : GameTest
+{
+    static FarmElectionManager Election => FarmElectionManager.Instance!;
+
+    void StartMonth(int month)
+    {
+        Player.Server.CmdAdminSetTime(30, month == 1 ? 12 : month - 1, month == 1 ? 1 : 2, 23, 0);
+        Player.Server.CmdAdminSetTime(0, 0, 0, -1, -1);
+        Window.RunUntil(() => TimeManager.Instance!.currentMonth.Value == month);
+    }
+
+    [Fact]
+    public void ThePanelGoesFromDonationToBallotToTheMayorsDesk()
+    {
+        LogIn(Account(coins: 5000).Set("is_admin", 1).Set("level", 12));
+        StartMonth(1);
+        Window.RunUntil(() => Election.currentPhase.Value == 1);
+        Window.ClickWorld(GoTo<NPCElectionInteraction>(SceneNames.Village).Position);
+        Window.RunUntil(() => Window.IsShown("Phase1"));
+        Assert.Equal("1 xu", Window.TextOf("DonateAmountDisplay"));
+        Screenshot("election-donation");
+        Window.Click("Donate");
+        Window.RunUntil(() => Election.currentBudget.Value == 1);
+
+        StartMonth(2);
+        Window.RunUntil(() => Window.IsShown("Phase2"));
+        Assert.Equal($"{Player.playerName.Value} (0 phiếu)", Window.TextOf("Vote0"));
+        Assert.False(Window.IsShown("Vote1"));
+        Screenshot("election-ballot");
+
+        StartMonth(3);
+        Window.RunUntil(() => Window.IsShown("Phase3Mayor"));
+        Window.RunUntil(() => Window.TextOf("MayorInfo") == $"Trưởng Nông Trại: {Player.playerName.Value}");
+        Assert.Equal("Bãi nhiệm: 0 / 5", Window.TextOf("ImpeachProgress"));
+        Window.Click("TaxSend");
+        Window.RunUntil(() => Election.currentTaxRate.Value > 0);
+        Window.RunUntil(() => Window.TextOf("TaxRate") == "Thuế giao dịch: 1%");
+        Screenshot("election-mayor");
+    }
+}
