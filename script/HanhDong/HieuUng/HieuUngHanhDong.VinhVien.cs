@@ -4,6 +4,8 @@ namespace Varnholt;
 // whale and a piñata. They use drawn pictures besides the painted ones.
 public sealed partial class HieuUngHanhDong
 {
+    const float PawReach = 12;
+
     static readonly string[] MAU_HOA = ["#ff9ec4", "#ffe27a", "#c8a2ff", "#ffffff", "#ff7a7a"];
 
     /// <summary>The flowers of the garden, each a drawing of one flower in its petals' colour.</summary>
@@ -531,6 +533,8 @@ public sealed partial class HieuUngHanhDong
                 }
             }
             h.sr!.FlipY = true;
+            // The body's box leaves room over the hair for hats; the paw reaches down past it to touch the head.
+            y -= PawReach * U;
             Dat(h, new Vec2(nhan.Chan.x + 4 * U, y), RongVV(paw, 3), Color.White, 1, 1.7f * MathF.Sin(2 * t));
         };
         h.xong = _ => TraBong(bong);
