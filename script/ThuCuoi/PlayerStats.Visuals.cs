@@ -7,6 +7,7 @@ public sealed partial class PlayerStats
     {
         Entity.GetOrAdd<ThuCuoiVisual>();
         Entity.GetOrAdd<BongBayVisual>();
+        Entity.GetOrAdd<SuuTamVisual>();
         Entity.GetOrAdd<SieuCapVisual>();
     }
 }

@@ -69,4 +69,65 @@ public class CompanionSheetTests : WindowTest
         Window.RunFor(0.7);
         Window.Screenshot("thucuoi/balloons");
     }
+
+    [Fact]
+    public void EveryFootprintTrailsItsWalker()
+    {
+        Camera(5.8f, new Vec2(5.2f, -4.3f));
+        var walkers = new List<PlayerStats>();
+        foreach (var (column, level) in new[] { 1, 4 }.Index())
+            for (int kind = 1; kind <= 10; kind++)
+            {
+                var walker = Rider(
+                    column * 6.5f + (kind - 1) % 2 * 3.2f - 1,
+                    -(kind - 1) / 2 * 2.2f,
+                    "Walk_Right",
+                    kind % 2
+                );
+                walker.Entity.Add<SuuTamVisual>();
+                (walker.dauChanId.Value, walker.suuTamCap.Value) = (kind, level);
+                walker.playerName.Value = L.T(SuuTamBang.Ten(1, kind)) + " " + level;
+                walkers.Add(walker);
+            }
+        Window.Run(() => walkers.ForEach(w => w.Entity.Add(new Drift())));
+        Window.RunFor(1.6);
+        Window.Screenshot("thucuoi/footprints");
+        Assert.True(Find.AllNamed("h").Count(h => h.Get<SpriteRenderer>() is { Enabled: true }) > 100);
+    }
+
+    [Fact]
+    public void EveryChatFrameAndNameEffectDressesTheBubbleAndTheName()
+    {
+        Camera(5.4f, new Vec2(4.4f, -2.6f));
+        var talkers = new List<PlayerStats>();
+        foreach (var (row, level) in new[] { 1, 4 }.Index())
+            for (int kind = 1; kind <= 8; kind++)
+            {
+                var talker = Rider((kind - 1) % 4 * 3f, -row * 5.2f - (kind - 1) / 4 * 2.6f, "Idle_Down", kind % 2);
+                talker.Entity.Add<SuuTamVisual>();
+                var name = Math.Min(kind, 6);
+                (talker.khungChatId.Value, talker.tenHieuUngId.Value, talker.suuTamCap.Value) = (
+                    kind,
+                    name,
+                    110 * level
+                );
+                talker.playerName.Value = L.T(SuuTamBang.Ten(3, name));
+                talker.Entity.Require<PlayerChatBubble>().ShowBubble(L.T(SuuTamBang.Ten(2, kind)) + "!");
+                talkers.Add(talker);
+            }
+        Window.RunFor(1.0);
+        Window.Screenshot("thucuoi/frames-and-names");
+        var bubble = talkers[0].Entity.Require<PlayerChatBubble>().bubblePanel!;
+        Assert.Contains("ui/collect/frame", bubble.Sprite!.Name);
+
+        talkers[0].khungChatId.Value = 0;
+        Window.Step(2);
+        Assert.DoesNotContain("ui/collect/frame", bubble.Sprite!.Name);
+    }
+
+    /// <summary>Walks its entity slowly to the right.</summary>
+    sealed class Drift : Component
+    {
+        protected override void Update() => Entity.Position += new Vec3(0.9f * Clock.Delta, 0, 0);
+    }
 }

@@ -43,10 +43,10 @@ public class ThuCuoiFlowTests : GameTest
         LogIn(items: [("ST_chan_hoa_dao", 60), ("ST_khung_go", 1), ("ST_ten_cau_vong", 1)]);
         UseFromBackpack("ST_khung_go");
         Window.RunUntil(() => Player.khungChatId.Value == 1);
-        Window.RunFor(0.3);
+        PauseForTheServer();
         UseFromBackpack("ST_ten_cau_vong");
         Window.RunUntil(() => Player.tenHieuUngId.Value == 2);
-        Window.RunFor(0.3);
+        PauseForTheServer();
         UseFromBackpack("ST_chan_hoa_dao");
         Window.Click("Nut3");
         Window.RunUntil(() => Player.dauChanId.Value == 1);
@@ -61,4 +61,7 @@ public class ThuCuoiFlowTests : GameTest
         Window.Click("O0_10");
         Window.RunUntil(() => Player.dauChanId.Value == 0);
     }
+
+    /// <summary>The server takes a quarter of a second between two uses, by its own clock, which is the real one.</summary>
+    static void PauseForTheServer() => Thread.Sleep(300);
 }

@@ -1,0 +1,376 @@
+namespace Varnholt;
+
+public sealed partial class SuuTamVisual
+{
+    /// <summary>Seconds in one footprint tick.</summary>
+    const float NHIP = 0.08f;
+
+    /// <summary>The foot point, below the player's position.</summary>
+    const float CHAN_Y = -0.55f;
+
+    const int TRAN_HAT = 60;
+    const float CoHat = 0.9f;
+
+    /// <summary>What each footprint leaves: the drawing's kind and its colours.</summary>
+    static readonly (string Kind, string[] Tints)[] HINH_CHAN =
+    [
+        ("", []),
+        ("petal", ["pink"]),
+        ("leaf", ["orange", "red", "ochre"]),
+        ("snow", ["white"]),
+        ("paw", ["rose"]),
+        ("note", ["rose", "blue", "gold"]),
+        ("spark", ["yellow", "orange", "red"]),
+        ("meteor", ["sky"]),
+        ("grass", ["leaf", "leaf_young", "ochre"]),
+        ("coin", ["gold"]),
+        ("bubble", ["sky"]),
+    ];
+
+    /// <summary>The colour of each footprint's twinkles, streak and halo.</summary>
+    static readonly Color[] MAU_CHAN =
+    [
+        Color.Clear,
+        Rgb(250, 160, 195),
+        Rgb(235, 145, 50),
+        Rgb(200, 235, 255),
+        Rgb(255, 185, 215),
+        Rgb(185, 150, 255),
+        Rgb(255, 150, 40),
+        Rgb(200, 220, 255),
+        Rgb(130, 215, 90),
+        Rgb(255, 210, 70),
+        Rgb(165, 225, 255),
+    ];
+
+    static readonly Dictionary<string, Sprite> anhHat = [];
+    static Sprite? _vet;
+    static readonly Dictionary<int, Sprite> _elip = [];
+
+    readonly List<Hat> hat = [];
+    readonly Stack<Hat> be = [];
+    Entity? goHat;
+    Vec3 viTriCu;
+    float tichLuy;
+    int nhipDem;
+    int lui = -1;
+    SpriteRenderer? haoNen;
+    SpriteRenderer? haoVong;
+    readonly SpriteRenderer[] haoDom = new SpriteRenderer[15];
+
+    /// <summary>A kind of particle besides the prints of the ten footprints.</summary>
+    const int SAO = 40;
+    const int VET_SANG = 41;
+
+    /// <summary>One print, star or streak, in units of a twenty-sixth of a tile, in ticks.</summary>
+    sealed class Hat
+    {
+        public SpriteRenderer sr = null!;
+        public int k;
+        public Vec2 p;
+        public Vec2 v;
+        public float s;
+        public float g;
+        public float day;
+        public int mau;
+    }
+
+    void CapNhatDauChan()
+    {
+        if (goHat != null && !goHat.IsAlive())
+            DonDauChan();
+        var (kind, level) = KieuVaCap(st.dauChanId.Value, ChanCuoi, st.CapDauChan);
+        var tran =
+            level <= 1 ? TRAN_HAT
+            : level == 2 ? 90
+            : 114;
+        var p = Position;
+        var d = p - viTriCu;
+        viTriCu = p;
+        var moving = ((Vec2)d).LengthSquared > 1e-7f;
+        var spawn = kind >= 1 && moving && than.Enabled && !than.ForcedOff;
+        if (MathF.Abs(d.x) > 1e-4f)
+            lui = d.x > 0 ? -1 : 1;
+        tichLuy = Math.Min(tichLuy + Clock.Delta, 0.5f);
+        while (tichLuy >= NHIP)
+        {
+            var n = ++nhipDem;
+            tichLuy -= NHIP;
+            if (spawn && hat.Count < tran)
+            {
+                var o = new Vec2(p.x / U, (p.y + CHAN_Y) / U);
+                Sinh(kind, o, n, tran);
+                if (level >= 2)
+                {
+                    Sinh(kind, o + new Vec2(lui, 0), n + 1, tran);
+                    if (R < 0.45f && hat.Count < tran)
+                        SinhSao(kind, o);
+                }
+                if (level >= 3 && hat.Count < tran)
+                    SinhVet(kind, o);
+            }
+            for (int i = hat.Count - 1; i >= 0; i--)
+            {
+                Buoc(hat[i], n);
+                if (hat[i].s > 0)
+                    continue;
+                hat[i].sr.Enabled = false;
+                be.Push(hat[i]);
+                hat.RemoveAt(i);
+            }
+        }
+        foreach (var particle in hat)
+            Ve(particle);
+        CapNhatHaoQuangChan(kind, kind >= 1 && level >= 4 && than.Enabled);
+    }
+
+    void DonDauChan()
+    {
+        goHat?.Destroy();
+        goHat = null;
+        hat.Clear();
+        be.Clear();
+        (haoNen, haoVong) = (null, null);
+        Array.Clear(haoDom);
+    }
+
+    Entity DamBaoGoHat() => goHat ??= new Entity("DauChan_" + Entity.Name, Scene);
+
+    Hat LayHat(int k)
+    {
+        if (!be.TryPop(out var particle))
+        {
+            var child = new Entity("h", DamBaoGoHat());
+            child.SetScale(CoHat);
+            particle = new Hat { sr = child.Add(new SpriteRenderer { SortingLayer = SortingLayer.Ground }) };
+        }
+        (particle.k, particle.sr.Enabled, particle.sr.SortingOrder) = (k, true, 5);
+        hat.Add(particle);
+        return particle;
+    }
+
+    void Sinh(int k, Vec2 o, int f, int tran)
+    {
+        Hat Them(Vec2 at, Vec2 v, float life, float g = 0, int mau = 0)
+        {
+            var particle = LayHat(k);
+            (particle.p, particle.v, particle.s, particle.g, particle.day, particle.mau) = (
+                o + at,
+                v,
+                life,
+                g,
+                o.y,
+                mau
+            );
+            return particle;
+        }
+        int Ba() => Rng.Range(0, 3);
+        switch (k)
+        {
+            case 1 when f % 2 == 0:
+                Them(new(lui * (6 - 6 * R), 16 + 8 * R), new(0.3f * R - 0.2f, -0.75f), 46, 6 * R);
+                break;
+            case 2 when f % 3 == 0:
+                Them(new(4 * lui, 1), new(lui * (0.5f + 0.4f * R), 0.6f), 34, mau: Ba());
+                break;
+            case 3 when f % 4 == 0:
+                Them(new(2 * lui, 0), Vec2.Zero, 40);
+                break;
+            case 4 when f % 6 == 0:
+                Them(new(3 * lui, f / 6 % 2 == 0 ? 1 : -1), Vec2.Zero, 48);
+                break;
+            case 5 when f % 4 == 0:
+                Them(new(4 * lui, 10), new(0.15f * lui, 0.45f), 30, 6 * R, Ba());
+                break;
+            case 6:
+                for (int spark = 0; spark < 2 && hat.Count < tran; spark++)
+                    Them(
+                        new(lui * (4 - 3 * R), 1),
+                        new(lui * (0.6f + 0.8f * R), 0.4f + 0.8f * R),
+                        10 + 6 * R,
+                        mau: Ba()
+                    );
+                break;
+            case 7:
+                Them(new(3 * lui, 6 + 6 * R), new(0.2f * lui, 0), 14);
+                break;
+            case 8 when f % 3 == 0:
+                Them(new(lui * (4 - 4 * R), 0), Vec2.Zero, 44, mau: Ba());
+                break;
+            case 9 when f % 4 == 0:
+                Them(new(4 * lui, 6), new(0.3f * lui, 1.3f), 34);
+                break;
+            case 10 when f % 3 == 0:
+                Them(new(lui * (4 - 4 * R), 4 + 6 * R), new(0.1f * lui, 0.3f), 30 + 10 * R, 6 * R);
+                break;
+        }
+    }
+
+    void SinhSao(int k, Vec2 o)
+    {
+        var star = LayHat(SAO);
+        (star.p, star.v, star.s, star.day, star.mau) = (
+            o + new Vec2(lui * (10 * R - 4), 2 + 12 * R),
+            Vec2.Zero,
+            7,
+            o.y,
+            k
+        );
+        star.sr.SortingLayer = SortingLayer.Default;
+        star.sr.SortingOrder = 1;
+    }
+
+    void SinhVet(int k, Vec2 o)
+    {
+        var streak = LayHat(VET_SANG);
+        (streak.p, streak.v, streak.s, streak.day, streak.mau) = (o, Vec2.Zero, 18, o.y, k);
+        streak.sr.SortingOrder = 4;
+    }
+
+    static void Buoc(Hat h, int n)
+    {
+        switch (h.k)
+        {
+            case 1:
+                h.p = new(h.p.x + h.v.x + 0.3f * MathF.Sin(0.4f * n + h.g), Math.Max(h.day, h.p.y + h.v.y));
+                break;
+            case 2:
+                h.v.y -= 0.06f;
+                h.p = new(h.p.x + h.v.x, Math.Max(h.day, h.p.y + h.v.y));
+                break;
+            case 5 or 7:
+                h.p += h.v;
+                break;
+            case 6:
+                h.v.y -= 0.05f;
+                h.p += h.v;
+                break;
+            case 9:
+                h.v.y -= 0.15f;
+                h.p += h.v;
+                if (h.p.y < h.day)
+                    (h.p.y, h.v) = (h.day, new(h.v.x * 0.6f, h.v.y * -0.45f));
+                break;
+            case 10:
+                h.p += new Vec2(h.v.x + 0.3f * MathF.Sin(0.4f * n + h.g), h.v.y);
+                break;
+        }
+        h.s -= 1;
+    }
+
+    void Ve(Hat h)
+    {
+        var sway = h.k == 5 ? 2 * MathF.Sin(h.g + 0.4f * nhipDem) : 0;
+        h.sr.Entity.Position = new Vec2(MathF.Round(h.p.x + sway) * U, MathF.Round(h.p.y) * U);
+        var fade = Math.Min(1, h.s / 12);
+        (Sprite? sprite, Color color) = h.k switch
+        {
+            SAO => (
+                AnhHat("star", "white"),
+                (h.s > 3 ? Color.White : MAU_CHAN[h.mau]).WithAlpha(MathF.Sin(Math.Clamp(h.s, 0, 7) / 7 * MathF.PI))
+            ),
+            VET_SANG => (AnhVetChan(), MAU_CHAN[h.mau].WithAlpha(h.s * 0.82f / 18)),
+            6 => (AnhHat("spark", HINH_CHAN[6].Tints[Math.Clamp((int)((16 - h.s) / 5), 0, 2)]), Color.White),
+            8 => (CoMoc(h), Color.White),
+            3 => (AnhHat("snow", "white"), Color.White.WithAlpha(fade)),
+            _ => (
+                AnhHat(HINH_CHAN[h.k].Kind, HINH_CHAN[h.k].Tints[h.mau % HINH_CHAN[h.k].Tints.Length]),
+                Color.White.WithAlpha(fade)
+            ),
+        };
+        (h.sr.Sprite, h.sr.Color) = (sprite, color);
+        h.sr.Enabled = sprite != null;
+    }
+
+    /// <summary>Grass grows in four steps, stands, then wilts away.</summary>
+    static Sprite? CoMoc(Hat h)
+    {
+        var stage = h.s > 14 ? Math.Min(4, (int)((44 - h.s) / 3)) : Math.Max(0, (int)(h.s / 4));
+        return stage == 0 ? null : AnhHat("grass", HINH_CHAN[8].Tints[h.mau % 3], stage);
+    }
+
+    static Sprite AnhHat(string kind, string tint, int grow = 4)
+    {
+        var key = $"effects/collect/print?kind={kind}&tint={tint}&grow={grow}";
+        if (!anhHat.TryGetValue(key, out var sprite))
+            anhHat[key] = sprite = Sprite.Load(key);
+        return sprite;
+    }
+
+    /// <summary>A soft streak of light on the ground, white so that the footprint's colour tints it.</summary>
+    static Sprite AnhVetChan() => _vet ??= Sprite.Create(Texture.Paint(26, 10, (i, j) =>
+            {
+                var (dx, dy) = ((i - 12.5f) / 13, (j - 4.5f) / 5);
+                var outer = dx * dx + dy * dy;
+                return Color.White.WithAlpha(outer <= 1 ? Math.Clamp(1.2f - outer, 0, 1) : 0);
+            }), pixelsPerUnit: 26 * 2);
+
+    /// <summary>A soft disc, or a thin ring, as an ellipse of these radii in units.</summary>
+    static Sprite AnhElip(int rx, int ry, bool dac)
+    {
+        var key = rx * 1000 + ry * 10 + (dac ? 1 : 0);
+        if (_elip.TryGetValue(key, out var sprite))
+            return sprite;
+        const int Fine = 3;
+        var (w, h) = ((2 * rx + 1) * Fine, (2 * ry + 1) * Fine);
+        var texture = Texture.Paint(w, h, (i, j) =>
+        {
+            var (x, y) = ((i + 0.5f) / Fine - rx - 0.5f, (j + 0.5f) / Fine - ry - 0.5f);
+            var l = x * x / ((rx + 0.5f) * (rx + 0.5f)) + y * y / ((ry + 0.5f) * (ry + 0.5f));
+            var alpha = dac ? (l <= 1 ? Math.Clamp(1.25f - l, 0, 1) : 0) : (l is > 0.72f and <= 1 ? 1 : 0);
+            return Color.White.WithAlpha(alpha);
+        });
+        return _elip[key] = Sprite.Create(texture, pixelsPerUnit: 26 * Fine);
+    }
+
+    void CapNhatHaoQuangChan(int kind, bool bat)
+    {
+        if (!bat)
+        {
+            if (haoNen is { Enabled: true })
+            {
+                haoNen.Enabled = haoVong!.Enabled = false;
+                foreach (var dot in haoDom)
+                    dot.Enabled = false;
+            }
+            return;
+        }
+        if (haoNen == null)
+        {
+            haoNen = TaoSR("HaoNen", SortingLayer.Ground, 3);
+            haoVong = TaoSR("HaoVong", SortingLayer.Ground, 4);
+            for (int i = 0; i < haoDom.Length; i++)
+                haoDom[i] = TaoSR("HaoDom" + i, SortingLayer.Default, 1);
+        }
+        var a = Clock.Time / 3.84f * MathF.PI;
+        var b = 0.6f + 0.4f * MathF.Sin(6 * a);
+        var (rx, ry) = ((int)MathF.Round(2 * b) + 11, (int)MathF.Round(b) + 4);
+        var c = new Vec2(MathF.Round(Position.x / U), MathF.Round((Position.y + CHAN_Y) / U));
+        var k = MAU_CHAN[kind];
+        (haoNen.Sprite, haoNen.Color, haoNen.Enabled) = (AnhElip(rx + 2, ry + 1, true), k.WithAlpha(0.43f * b), true);
+        (haoVong!.Sprite, haoVong.Color, haoVong.Enabled) = (AnhElip(rx, ry, false), Color.White.WithAlpha(b), true);
+        haoNen.Entity.Position = haoVong.Entity.Position = c * U;
+        for (int i = 0; i < 3; i++)
+        {
+            var chain = 4 * a + 2.094f * i;
+            var front = MathF.Sin(chain) <= 0;
+            for (int j = 0; j < 5; j++)
+            {
+                var angle = chain - 0.18f * j;
+                var dot = haoDom[i * 5 + j];
+                dot.Entity.Position =
+                    (c + new Vec2(MathF.Round(10 * MathF.Cos(angle)), MathF.Round(6 - 3.5f * MathF.Sin(angle)))) * U;
+                dot.Sprite = j == 0 ? AnhElip(1, 1, true) : AnhElip(0, 0, true);
+                dot.Color = j == 0 ? Color.White : k.WithAlpha((255 - 50 * j) / 255f);
+                (dot.SortingLayer, dot.SortingOrder, dot.Enabled) = (
+                    front ? SortingLayer.Default : SortingLayer.Ground,
+                    front ? 1 : 2,
+                    true
+                );
+            }
+        }
+    }
+
+    SpriteRenderer TaoSR(string name, SortingLayer layer, int order) =>
+        new Entity(name, DamBaoGoHat()).Add(new SpriteRenderer { SortingLayer = layer, SortingOrder = order });
+}

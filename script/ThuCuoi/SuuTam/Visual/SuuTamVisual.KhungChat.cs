@@ -1,0 +1,325 @@
+using Platform.Ui;
+
+namespace Varnholt;
+
+public sealed partial class SuuTamVisual
+{
+    const string TienToTrangTri = "TT_";
+    const int TRAN_HAT_KHUNG = 16;
+    const float GiayHienKhung = 0.28f;
+
+    /// <summary>One frame: its skin's colours and motif, its text colour, its accent and how its particles move.</summary>
+    readonly record struct KieuKhung(string Skin, Color Chu, Color Sang, int Hat, string Motif, string Tint);
+
+    // Particles fall, rise, drift in from a side, or twinkle in place.
+    const int ROI = 0;
+    const int BAY = 1;
+    const int TROI = 2;
+    const int NHAY = 3;
+
+    static readonly float[] NHIP_HAT = [0.2f, 0.25f, 0.7f, 0.1f];
+    static readonly float[] DOI_HAT = [2.6f, 2.0f, 3.5f, 0.9f];
+
+    static readonly KieuKhung[] KHUNG =
+    [
+        default,
+        new(
+            "fill=wood&edge=wood_deep&inner=cream&trim=gold&motif=leaf",
+            Rgb(78, 44, 18),
+            Rgb(255, 205, 120),
+            ROI,
+            "leaf",
+            "leaf_young"
+        ),
+        new(
+            "fill=white&edge=sky.dark&inner=white&trim=sky&motif=bubble",
+            Rgb(70, 82, 115),
+            Rgb(175, 215, 255),
+            TROI,
+            "bubble",
+            "white"
+        ),
+        new(
+            "fill=sky.light&edge=water_deep&inner=foam&trim=white&motif=shard",
+            Rgb(35, 78, 130),
+            Rgb(140, 225, 255),
+            ROI,
+            "shard",
+            "white"
+        ),
+        new(
+            "fill=pink&edge=rose&inner=white&trim=pink.light&motif=lotus",
+            Rgb(125, 48, 82),
+            Rgb(255, 150, 200),
+            ROI,
+            "flower",
+            "pink"
+        ),
+        new(
+            "fill=lacquer&edge=lacquer.dark&inner=red.light&trim=gold&motif=coin",
+            Rgb(110, 30, 20),
+            Rgb(255, 205, 70),
+            ROI,
+            "spark",
+            "gold"
+        ),
+        new(
+            "fill=rose.light&edge=rose&inner=white&trim=purple.light&motif=heart",
+            Rgb(150, 45, 100),
+            Rgb(255, 130, 205),
+            BAY,
+            "heart",
+            "rose"
+        ),
+        new(
+            "fill=indigo&edge=indigo.dark&inner=indigo.light&trim=yellow&motif=moon",
+            Rgb(232, 236, 255),
+            Rgb(185, 165, 255),
+            NHAY,
+            "star",
+            "yellow"
+        ),
+        new(
+            "fill=gold&edge=ochre.dark&inner=cream&trim=white&motif=crown",
+            Rgb(110, 68, 8),
+            Rgb(255, 222, 90),
+            NHAY,
+            "spark",
+            "white"
+        ),
+    ];
+
+    static Sprite? _haoQuangKhung;
+
+    PlayerChatBubble? chat;
+    int khungDangVe;
+    int kieuKhung;
+    int capKhung;
+    bool daLuuKhung;
+    Sprite? khungAnhCu;
+    Sprite? duoiAnhCu;
+    Color chuMauCu;
+    Vec3 coCu = Vec3.One;
+    bool dangHienKhung;
+    bool daVaoXong;
+    float tBatKhung;
+    string chuKhungCu = "";
+    UiRect? lopDuoi;
+    Image? haoQuang;
+    float hanHatKhung;
+    readonly List<HatKhung> hatKhung = [];
+    readonly Stack<HatKhung> beKhung = [];
+
+    /// <summary>One particle on a frame, in the panel's units from its top-left corner, y downwards.</summary>
+    sealed class HatKhung
+    {
+        public Image img = null!;
+        public float t0;
+        public float life;
+        public float x;
+        public float y;
+        public float vx;
+        public float vy;
+        public float ph;
+        public float songA;
+        public float songF;
+        public bool song;
+    }
+
+    void CapNhatKhungChat()
+    {
+        chat ??= Get<PlayerChatBubble>();
+        if (chat?.bubblePanel is not { } panel)
+            return;
+        var (kind, level) = KieuVaCap(st.khungChatId.Value, KhungCuoi, st.CapKhungChat);
+        var state = kind == 0 ? 0 : level + 10 * kind;
+        if (state != khungDangVe)
+        {
+            TraKhung();
+            if (kind >= 1)
+                DatKhung(panel, kind, level);
+            khungDangVe = state;
+        }
+        if (kieuKhung == 0)
+            return;
+        var shown = panel.Box.ActiveInTree;
+        haoQuang?.Box.Shown(shown && capKhung >= 4);
+        if (!shown)
+        {
+            dangHienKhung = false;
+            return;
+        }
+        var now = Clock.Time;
+        if (!dangHienKhung || chat.bubbleText.Text != chuKhungCu)
+            (tBatKhung, chuKhungCu, dangHienKhung, daVaoXong) = (now, chat.bubbleText.Text, true, false);
+        var f = (now - tBatKhung) / GiayHienKhung;
+        if (f < 1 && capKhung >= 3)
+            panel.Box.LocalScale = coCu * (f < 0.7f ? 0.55f + 0.6f * f : 1.15f - 0.5f * (f - 0.7f));
+        else if (f >= 1 && !daVaoXong)
+            (daVaoXong, panel.Box.LocalScale) = (true, coCu);
+        var size = panel.Box.Size;
+        if (capKhung >= 2)
+            CapNhatHatKhung(KHUNG[kieuKhung], now, size.x, size.y);
+        if (haoQuang != null)
+            haoQuang.Color = KHUNG[kieuKhung].Sang.WithAlpha(0.55f + 0.35f * MathF.Sin(Maths.Tau * now / 1.3f));
+        if (capKhung >= 4)
+            ChuAnhMau(KHUNG[kieuKhung], now);
+    }
+
+    void DatKhung(Image panel, int kind, int level)
+    {
+        var style = KHUNG[kind];
+        if (!daLuuKhung)
+        {
+            (khungAnhCu, chuMauCu, coCu, daLuuKhung) = (
+                panel.Sprite,
+                chat!.bubbleText.Color,
+                panel.Box.LocalScale,
+                true
+            );
+            duoiAnhCu = Duoi(panel)?.Sprite;
+        }
+        (kieuKhung, capKhung) = (kind, level);
+        panel.Sprite = Sprite.Load("ui/collect/frame?" + style.Skin);
+        chat!.bubbleText.Color = style.Chu;
+        if (Duoi(panel) is { } tail)
+            tail.Sprite = Sprite.Load("ui/collect/tail?" + style.Skin.Split("&inner")[0]);
+        lopDuoi = panel.AddBox(TienToTrangTri + "LopDuoi").OutOfLayout().Stretch();
+        lopDuoi.SiblingIndex = 0;
+        if (level >= 4 && panel.Box.ParentBox is { } holder)
+        {
+            haoQuang = holder.AddImage(TienToTrangTri + "HaoQuang", AnhHaoQuangKhung(), Color.Clear);
+            haoQuang.Box.SiblingIndex = panel.Box.SiblingIndex;
+            haoQuang.Box.SetAnchors(panel.Box.AnchorMin, panel.Box.AnchorMax);
+            haoQuang.Box.Pivot = panel.Box.Pivot;
+        }
+        hanHatKhung = Clock.Time;
+        dangHienKhung = false;
+    }
+
+    static Image? Duoi(Image panel) =>
+        panel.Box.Children.OfType<UiRect>().FirstOrDefault(c => c.Name == "Tail")?.Get<Image>();
+
+    void TraKhung()
+    {
+        lopDuoi?.Destroy();
+        haoQuang?.Box.Destroy();
+        (lopDuoi, haoQuang) = (null, null);
+        hatKhung.Clear();
+        beKhung.Clear();
+        if (daLuuKhung && chat?.bubblePanel is { } panel)
+        {
+            panel.Sprite = khungAnhCu;
+            chat.bubbleText.Color = chuMauCu;
+            panel.Box.LocalScale = coCu;
+            if (Duoi(panel) is { } tail)
+                tail.Sprite = duoiAnhCu;
+            foreach (ref var character in chat.bubbleText.Characters)
+                character.Paint(null);
+        }
+        (capKhung, khungDangVe, kieuKhung) = (0, 0, 0);
+    }
+
+    void CapNhatHatKhung(KieuKhung style, float now, float w, float h)
+    {
+        if (hanHatKhung < now - 1)
+            hanHatKhung = now;
+        while (now >= hanHatKhung)
+        {
+            hanHatKhung += NHIP_HAT[style.Hat];
+            if (hatKhung.Count < TRAN_HAT_KHUNG)
+                SinhHatKhung(style, now, w, h);
+        }
+        if (haoQuang != null)
+        {
+            haoQuang.Box.Size = chat!.bubblePanel!.Box.Size + new Vec2(24, 24);
+            haoQuang.Box.AnchoredPosition = chat.bubblePanel.Box.AnchoredPosition - new Vec2(0, 12);
+        }
+        for (int i = hatKhung.Count - 1; i >= 0; i--)
+        {
+            var p = hatKhung[i];
+            var age = now - p.t0;
+            if (age > p.life)
+            {
+                p.img.Box.Hidden();
+                beKhung.Push(p);
+                hatKhung.RemoveAt(i);
+                continue;
+            }
+            var sway = p.song ? p.songA * MathF.Sin(age * p.songF + p.ph) : 0;
+            p.img.Box.AnchoredPosition = new Vec2(MathF.Round(p.x + age * p.vx + sway), -MathF.Round(p.y + age * p.vy));
+            if (style.Hat == NHAY)
+            {
+                var b = MathF.Sin(age / p.life * MathF.PI);
+                p.img.Color = Color.White.WithAlpha(Maths.Clamp01(b));
+                p.img.Box.LocalScale = b < 0.35f ? new Vec3(0.6f, 0.6f, 1) : Vec3.One;
+            }
+            else
+                p.img.Color = Color.White.WithAlpha(Maths.Clamp01(Math.Min(Math.Min(1, 4 * age), 2 * (p.life - age))));
+        }
+    }
+
+    void SinhHatKhung(KieuKhung style, float now, float w, float h)
+    {
+        static float Between(float a, float b) => a + (b - a) * R;
+        if (!beKhung.TryPop(out var p) || !p.img.Box.IsAlive())
+        {
+            var img = lopDuoi!
+                .AddImage("Hat", Sprite.Load($"figures/wear/motif?motif={style.Motif}&tint={style.Tint}"))
+                .Anchor(Align.TopLeft)
+                .Sized(18, 18);
+            p = new HatKhung { img = img };
+        }
+        p.img.Box.Shown();
+        (p.t0, p.ph, p.songA, p.songF, p.life, p.song) = (
+            now,
+            6.28f * R,
+            Between(3, 6),
+            Between(2, 3.5f),
+            DOI_HAT[style.Hat],
+            style.Hat is ROI or BAY
+        );
+        (p.x, p.y, p.vx, p.vy) = style.Hat switch
+        {
+            ROI => (Between(8, w - 8), Between(-8, 12), Between(-6, 6), Between(18, 30)),
+            BAY => (Between(12, w - 12), h - Between(4, 16), Between(-4, 4), -Between(20, 32)),
+            TROI => R < 0.5f ? (-12f, Between(-6, 0.35f * h), 16f, 0f) : (w + 4, Between(-6, 0.35f * h), -16f, 0f),
+            _ => (Between(6, w - 6), Between(6, h - 6), 0f, 0f),
+        };
+        p.img.Color = Color.Clear;
+        hatKhung.Add(p);
+    }
+
+    /// <summary>A light sweeps across the text from its own colour to the frame's accent.</summary>
+    void ChuAnhMau(KieuKhung style, float t)
+    {
+        var text = chat!.bubbleText;
+        var characters = text.Characters;
+        if (characters.Length == 0)
+            return;
+        var bounds = text.TextBounds;
+        var u = 1.2f * t % 1.6f;
+        var sweep = bounds.x + Math.Clamp(u, 0, 1.6f - 0.3f) * bounds.width - 0.3f * bounds.width;
+        foreach (ref var character in characters)
+        {
+            if (!character.IsVisible)
+                continue;
+            for (int corner = 0; corner < 4; corner++)
+            {
+                var c = Maths.Clamp01(
+                    1 - MathF.Abs(character.Corner(corner).x - sweep) / Math.Max(1, 0.12f * bounds.width)
+                );
+                character.Colors[corner] = Color.Lerp(style.Chu, style.Sang, c);
+            }
+        }
+    }
+
+    /// <summary>A soft glow round a rounded square, cut in nine so that it stretches behind any bubble.</summary>
+    static Sprite AnhHaoQuangKhung() => _haoQuangKhung ??= Sprite.Create(Texture.Paint(32, 32, (i, j) =>
+            {
+                var dx = Math.Max(Math.Max(12 - (i + 0.5f), i + 0.5f - 20), 0);
+                var dy = Math.Max(Math.Max(12 - (j + 0.5f), j + 0.5f - 20), 0);
+                var b = Maths.Clamp01(1 - MathF.Sqrt(dx * dx + dy * dy) / 12);
+                return Color.White.WithAlpha(b * b * (3 - 2 * b));
+            }), pixelsPerUnit: 100, border: new SpriteBorder(12, 12, 12, 12));
+}

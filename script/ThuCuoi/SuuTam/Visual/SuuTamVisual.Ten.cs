@@ -1,0 +1,208 @@
+using Platform.Ui;
+
+namespace Varnholt;
+
+public sealed partial class SuuTamVisual
+{
+    const int TRAN_HAT_TEN = 26;
+
+    /// <summary>Each name effect's outline, its outline width and its glow.</summary>
+    static readonly (Color Vien, float Rong, Color Sang)[] KIEU_TEN =
+    [
+        default,
+        (Rgb(120, 70, 10), 0.3f, Rgb(255, 210, 70)),
+        (Rgb(40, 30, 50), 0.3f, Color.White),
+        (Rgb(255, 170, 20), 0.36f, Rgb(255, 120, 30)),
+        (Rgb(60, 120, 180), 0.3f, Rgb(130, 210, 255)),
+        (Rgb(80, 30, 120), 0.3f, Rgb(180, 90, 255)),
+        (Rgb(40, 30, 30), 0.3f, Rgb(255, 200, 120)),
+    ];
+
+    static readonly Color[] HAT_TEN =
+    [
+        Color.Clear,
+        Rgb(255, 230, 120),
+        Color.White,
+        Rgb(255, 150, 40),
+        Rgb(230, 245, 255),
+        Rgb(200, 120, 255),
+        Rgb(255, 230, 150),
+    ];
+
+    Label? ten;
+    int tenDangVe;
+    int kieuTen;
+    int capTen;
+    bool daLuuTen;
+    Color vienCu;
+    float rongVienCu;
+    TextShadow? bongCu;
+    Entity? lopHatTen;
+    float hanHatTen;
+    readonly List<(SpriteRenderer Sr, Vec2 P, Vec2 V, float Ph, float S)> hatTen = [];
+    readonly Stack<SpriteRenderer> beTen = [];
+
+    void CapNhatTen()
+    {
+        ten ??= Get<PlayerNameUI>()?.nameText;
+        if (ten == null)
+            return;
+        var (kind, level) = KieuVaCap(st.tenHieuUngId.Value, TenCuoi, st.CapTen);
+        var state = kind == 0 ? 0 : level + 10 * kind;
+        if (state != tenDangVe)
+        {
+            TraTen();
+            (tenDangVe, kieuTen, capTen) = (state, kind, level);
+            if (kind >= 1 && !daLuuTen)
+                (vienCu, rongVienCu, bongCu, daLuuTen) = (ten.OutlineColor, ten.OutlineWidth, ten.Shadow, true);
+            hanHatTen = Clock.Time;
+        }
+        if (kieuTen == 0 || !ten.Box.ActiveInTree)
+        {
+            if (lopHatTen != null)
+                lopHatTen.Active = false;
+            return;
+        }
+        var t = Clock.Time;
+        var h = Maths.Tau * t / 2.64f;
+        var style = KIEU_TEN[kieuTen];
+        ten.OutlineColor = kieuTen == 3 ? Rgb(255, (int)(12 * t) % 4 < 2 ? 170 : 110, 20) : style.Vien;
+        ten.OutlineWidth = style.Rong;
+        if (capTen >= 2 || kieuTen == 5)
+        {
+            var glow = kieuTen == 2 ? Color.FromHsv(Frac(-t / 2.64f), 0.75f, 1) : style.Sang;
+            var alpha =
+                capTen >= 2
+                    ? Maths.Clamp01((0.55f + 0.45f * MathF.Sin(h)) * 0.75f + 0.25f)
+                    : 0.55f + 0.35f * MathF.Sin(h);
+            ten.Shadow = new TextShadow(glow.WithAlpha(alpha), Vec2.Zero, 0.85f, 0.7f);
+        }
+        var characters = ten.Characters;
+        if (characters.Length == 0)
+            return;
+        var bounds = ten.TextBounds;
+        // A seventeenth of the letters' size, which is what one dot of the name's art measures.
+        var unit = Math.Max(characters[0].Bounds.height / 0.75f / 17, 0.001f);
+        var phase = TimeManager.Instance?.currentHour.Value switch
+        {
+            null => 0,
+            >= 5 and <= 10 => 0,
+            >= 11 and <= 17 => 1,
+            _ => 2,
+        };
+        var span = bounds.width / unit + 60;
+        var sweep = bounds.x + unit * (Math.Min(45.45f * t % span, span) - 20);
+        var middle = bounds.y + bounds.height / 2;
+        for (int i = 0; i < characters.Length; i++)
+        {
+            ref var character = ref characters[i];
+            if (!character.IsVisible)
+                continue;
+            var color = MauChu(kieuTen, i, t, h, phase);
+            var bob = capTen >= 3 ? unit * MathF.Round(2 * MathF.Sin(h + 0.8f * i)) : 0;
+            for (int corner = 0; corner < 4; corner++)
+            {
+                var shine = 0f;
+                if (capTen >= 4)
+                {
+                    var at = character.Corner(corner);
+                    shine =
+                        Maths.Clamp01(1 - MathF.Abs(at.x - (sweep + (at.y - middle) * 0.357f)) / (3.5f * unit)) * 0.82f;
+                }
+                character.Colors[corner] = shine > 0 ? Color.Lerp(color, Color.White, shine) : color;
+                character.Offsets[corner] = new Vec2(0, bob);
+            }
+        }
+        if (capTen >= 4)
+            CapNhatHatTen(t);
+    }
+
+    static float Frac(float x) => x - MathF.Floor(x);
+
+    static Color MauChu(int kind, int i, float t, float h, int phase) =>
+        kind switch
+        {
+            1 => Rgb(255, (int)(215 + 25 * MathF.Sin(h + i)), 90),
+            2 => Color.FromHsv(Frac(0.12f * i - t / 2.64f), 0.75f, 1),
+            3 => Rgb(255, 240, 200),
+            4 => ((int)(6 * t) + 3 * i) % 11 == 0 ? Color.White : Rgb(210, 240, 255),
+            5 => Rgb(240, 215, 255),
+            _ => phase switch
+            {
+                0 => Rgb(255, 235, 140),
+                1 => Rgb(255, 150, 90),
+                _ => Rgb(150, 170, 255),
+            },
+        };
+
+    /// <summary>Small lights that rise from the name and fade as they go.</summary>
+    void CapNhatHatTen(float t)
+    {
+        lopHatTen ??= new Entity(TienToTrangTri + "HatTen", Entity);
+        lopHatTen.Active = true;
+        var width = 0.9f;
+        var bottom = ten!.Entity.LocalPosition.y - 0.1f;
+        if (hanHatTen < t - 1)
+            hanHatTen = t;
+        while (t >= hanHatTen)
+        {
+            hanHatTen += 0.22f;
+            for (int n = 0; n < 2 && hatTen.Count < TRAN_HAT_TEN; n++)
+            {
+                if (!beTen.TryPop(out var sr))
+                {
+                    sr = new Entity("h", lopHatTen).Add(
+                        new SpriteRenderer { SortingLayer = SortingLayer.Overlay, SortingOrder = 5 }
+                    );
+                    sr.Entity.SetScale(0.45f);
+                }
+                sr.Sprite = AnhHat(kieuTen == 4 ? "snow" : "star", "white");
+                sr.Color = kieuTen == 2 ? Color.FromHsv(R, 0.7f, 1) : HAT_TEN[kieuTen];
+                sr.Enabled = true;
+                hatTen.Add(
+                    (
+                        sr,
+                        new Vec2((R - 0.5f) * width, bottom),
+                        new Vec2((R - 0.5f) * 0.2f, 0.3f + 0.2f * R),
+                        6.28f * R,
+                        2.42f
+                    )
+                );
+            }
+        }
+        for (int i = hatTen.Count - 1; i >= 0; i--)
+        {
+            var (sr, p, v, ph, s) = hatTen[i];
+            s -= Clock.Delta;
+            if (s <= 0)
+            {
+                sr.Enabled = false;
+                beTen.Push(sr);
+                hatTen.RemoveAt(i);
+                continue;
+            }
+            p += new Vec2(v.x + 0.07f * MathF.Sin(3.6f * t + ph), v.y) * Clock.Delta;
+            sr.Entity.LocalPosition = p;
+            sr.Color = sr.Color.WithAlpha(Math.Min(1, s / 0.88f));
+            hatTen[i] = (sr, p, v, ph, s);
+        }
+    }
+
+    void TraTen()
+    {
+        lopHatTen?.Destroy();
+        lopHatTen = null;
+        hatTen.Clear();
+        beTen.Clear();
+        if (ten != null && daLuuTen)
+        {
+            (ten.OutlineColor, ten.OutlineWidth, ten.Shadow) = (vienCu, rongVienCu, bongCu);
+            foreach (ref var character in ten.Characters)
+            {
+                character.Paint(null);
+                character.Move(Vec2.Zero);
+            }
+        }
+        (tenDangVe, kieuTen, capTen) = (0, 0, 0);
+    }
+}

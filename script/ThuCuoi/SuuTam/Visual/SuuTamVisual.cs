@@ -1,0 +1,65 @@
+namespace Varnholt;
+
+/// <summary>
+/// Draws a player's collectible looks on every client: footprints left while walking, the chat bubble's frame and the
+/// name's effect. It only reads the player's synchronised values, and puts back what it changed when a look goes off.
+/// </summary>
+public sealed partial class SuuTamVisual : Component
+{
+    /// <summary>One unit of the figures in this class: a twenty-sixth of a tile.</summary>
+    const float U = 1f / 26;
+
+    /// <summary>The highest number of each family; a larger one draws the highest.</summary>
+    const int ChanCuoi = 10;
+    const int KhungCuoi = 8;
+    const int TenCuoi = 6;
+
+    PlayerStats st = null!;
+    SpriteRenderer than = null!;
+
+    protected override void OnStart()
+    {
+        if (Settings.IsHeadless || Get<PlayerStats>() is not { } stats || Get<SpriteRenderer>() is not { } body)
+        {
+            Enabled = false;
+            return;
+        }
+        (st, than) = (stats, body);
+        viTriCu = Position;
+    }
+
+    protected override void LateUpdate()
+    {
+        Guarded("[SuuTam] Dấu chân: ", CapNhatDauChan, DonDauChan);
+        Guarded("[SuuTam] Khung chat: ", CapNhatKhungChat, null);
+        Guarded("[SuuTam] Tên: ", CapNhatTen, null);
+    }
+
+    protected override void OnDestroy()
+    {
+        DonDauChan();
+        TraKhung();
+        TraTen();
+    }
+
+    static void Guarded(string tag, Action step, Action? reset)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception error)
+        {
+            Log.Warning(tag + error.Message);
+            reset?.Invoke();
+        }
+    }
+
+    /// <summary>The kind and the level 1 to 4 of one family, or kind 0 when it is off.</summary>
+    (int Kind, int Level) KieuVaCap(int chosen, int highest, int level) =>
+        st.hwBiNgo.Value || chosen < 1 ? (0, 0) : (Math.Min(chosen, highest), Math.Clamp(level, 1, 4));
+
+    static float R => Rng.Value;
+
+    static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
+}
