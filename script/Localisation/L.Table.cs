@@ -15,27 +15,66 @@ public static partial class L
     /// </summary>
     static Dictionary<string, string[]>? bang;
 
-    /// <summary>Reads the translation table. Of two rows with one key the first holds.</summary>
+    /// <summary>The name of every feature's own file of rows, in the feature's content folder.</summary>
+    public const string TEN_FILE_RIENG = "BangDich";
+
+    /// <summary>
+    /// The files of the one table: the shared <see cref="TEN_FILE_BANG"/>, then each feature's own
+    /// <c>content/Feature/BangDich.csv</c>, in ordinal order. Content paths, without the extension.
+    /// </summary>
+    public static string[] CacFileBang() =>
+        [
+            .. Content.List("NgonNgu", ".csv").Where(file => file == TEN_FILE_BANG),
+            .. Content
+                .List("", ".csv")
+                .Where(file => file != TEN_FILE_BANG && Path.GetFileName(file) == TEN_FILE_RIENG),
+        ];
+
+    /// <summary>Every row of every file, after its header, with the file that it is in.</summary>
+    public static IEnumerable<(string File, string[] Row)> DocMoiDong() =>
+        CacFileBang()
+            .SelectMany(file =>
+                DocCsv(Content.ReadText(file + ".csv")) is [var header, .. var rows]
+                    ? rows.Select(row => (file, Columns(header, row)))
+                    : []
+            );
+
+    /// <summary>A row with its cells in the order of <see cref="NgonNgu"/>, whatever the order of its file's header.</summary>
+    static string[] Columns(string[] header, string[] row) =>
+        Array.IndexOf(header, nameof(NgonNgu.vi)) < 0
+            ? row
+            : Array.ConvertAll(
+                Enum.GetNames<NgonNgu>(),
+                language => Array.IndexOf(header, language) is var at and >= 0 ? Lay(row, at) : ""
+            );
+
+    /// <summary>Reads the translation table from all its files. Of two rows with one key the first holds.</summary>
     public static void NapBang()
     {
         bang = [];
-        if (!Content.Exists(TEN_FILE_BANG + ".csv"))
+        var files = CacFileBang();
+        if (files.Length == 0)
         {
             Log.Warning("[Ngôn ngữ] Chưa có NgonNgu/BangDich.csv — mọi chữ hiện tiếng Việt.");
             return;
         }
-        if (DocCsv(Content.ReadText(TEN_FILE_BANG + ".csv")) is not [var header, .. var rows])
+        foreach (var file in files)
+            NapFile(file);
+        Log.Info($"[Ngôn ngữ] Nạp {bang.Count} câu từ {files.Length} tệp. Đang dùng: {TEN_NGON_NGU[(int)HienTai]}.");
+    }
+
+    static void NapFile(string file)
+    {
+        if (DocCsv(Content.ReadText(file + ".csv")) is not [var header, .. var rows])
             return;
-        var columns = Array.ConvertAll(Enum.GetNames<NgonNgu>(), language => Array.IndexOf(header, language));
-        if (columns[0] < 0)
+        if (Array.IndexOf(header, nameof(NgonNgu.vi)) < 0)
         {
-            Log.Error("[Ngôn ngữ] BangDich.csv thiếu cột 'vi' ở dòng đầu.");
+            Log.Error($"[Ngôn ngữ] {file}.csv thiếu cột 'vi' ở dòng đầu.");
             return;
         }
         foreach (var row in rows)
-            if (Lay(row, columns[0]) is { Length: > 0 } key)
-                bang.TryAdd(key, Array.ConvertAll(columns, column => Remember(Lay(row, column), key)));
-        Log.Info($"[Ngôn ngữ] Nạp {bang.Count} câu. Đang dùng: {TEN_NGON_NGU[(int)HienTai]}.");
+            if (Columns(header, row) is [{ Length: > 0 } key, ..] cells)
+                bang!.TryAdd(key, Array.ConvertAll(cells, cell => Remember(cell, key)));
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using CsvHelper;
 
 namespace Varnholt.Tests;
 
@@ -15,13 +14,9 @@ public class CatalogueTests
     [Fact]
     public void EveryItemHasATranslatedNameAndDescriptionAndAnIconOfItsOwn()
     {
-        using var table = new CsvParser(
-            new StringReader(Content.ReadText("NgonNgu/BangDich.csv")),
-            System.Globalization.CultureInfo.InvariantCulture
-        );
         HashSet<string> translated = [];
-        while (table.Read())
-            if (table.Record is [var vietnamese, not "", not "", not ""])
+        foreach (var (_, row) in L.DocMoiDong())
+            if (row is [var vietnamese, not "", not "", not ""])
                 translated.Add(vietnamese);
 
         Assert.Empty(Items.SelectMany(item => new[] { item.itemName, item.itemDescription }).Except(translated));

@@ -5,7 +5,9 @@ namespace Varnholt.Tests;
 /// <summary>Every text that players see has one sound row in the translation table.</summary>
 public partial class TranslationTests
 {
-    static readonly string[][] Rows = [.. L.DocCsv(Content.ReadText(L.TEN_FILE_BANG + ".csv")).Skip(1)];
+    static readonly (string File, string[] Row)[] Found = [.. L.DocMoiDong()];
+
+    static readonly string[][] Rows = [.. Found.Select(found => found.Row)];
 
     static readonly Lazy<List<SourceText>> Texts = new(() =>
         [.. TextsInCode(), .. TextsInContent(), .. TextsOfTheGuide(), .. TextsOfVillagersAndGifts()]
@@ -47,6 +49,25 @@ public partial class TranslationTests
                 .SelectMany(rows => rows.Skip(1))
                 .Select(row => row.Line)
         );
+
+    /// <summary>Each feature keeps its own rows, so that two features never fight over one.</summary>
+    [Fact]
+    public void NoKeyIsInTwoFiles() =>
+        AssertNone(
+            "keys have rows in two files; keep one",
+            Found
+                .GroupBy(found => found.Row[0])
+                .Where(rows => rows.Select(found => found.File).Distinct().Count() > 1)
+                .Select(rows => $"{rows.Key}: {string.Join(", ", rows.Select(found => found.File).Distinct())}")
+        );
+
+    [Fact]
+    public void EveryFeaturesFileIsPartOfTheTable()
+    {
+        var files = L.CacFileBang();
+        Assert.Equal(L.TEN_FILE_BANG, files[0]);
+        Assert.Contains("Mail/BangDich", files);
+    }
 
     [Theory]
     [InlineData("""L.F(many ? "Mua {0}" : "Ban", "arg");""", "Mua {0}|Ban")]
