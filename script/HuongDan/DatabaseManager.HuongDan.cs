@@ -2,6 +2,13 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
+    /// <summary>The tutorial's "finished" step, so that accounts older than the tutorial skip it.</summary>
+    const int TutorialFinishedStep = 1000;
+
+    [Tables("[Hướng dẫn DB] Tạo cột: ")]
+    static string[] TutorialColumns() =>
+        [AddColumns("accounts", $"huong_dan INT NOT NULL DEFAULT {TutorialFinishedStep}")];
+
     /// <summary>An account's tutorial step. One that cannot be read counts as finished, so that nothing is paid twice.</summary>
     public int HuongDanDoc(string username) =>
         Try($"[Hướng dẫn DB] Đọc {username}: ", db =>

@@ -43,9 +43,8 @@ public static partial class L
     static string[] Columns(string[] header, string[] row) =>
         Array.IndexOf(header, nameof(NgonNgu.vi)) < 0
             ? row
-            : Array.ConvertAll(
-                Enum.GetNames<NgonNgu>(),
-                language => Array.IndexOf(header, language) is var at and >= 0 ? Lay(row, at) : ""
+            : Array.ConvertAll(Enum.GetNames<NgonNgu>(), language =>
+                Array.IndexOf(header, language) is var at and >= 0 ? Lay(row, at) : ""
             );
 
     /// <summary>Reads the translation table from all its files. Of two rows with one key the first holds.</summary>

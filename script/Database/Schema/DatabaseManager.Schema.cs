@@ -1,9 +1,30 @@
 namespace Varnholt;
 
+/// <summary>
+/// Marks a static method <c>static string[] X()</c> in a feature's folder that gives its tables and columns. Every start
+/// runs its statements in order, each safe to repeat (<c>CREATE TABLE IF NOT EXISTS</c>, <c>ADD COLUMN IF NOT EXISTS</c>);
+/// one that fails gets a warning with <see cref="Label"/>, and the next is still tried. It is found at start-up.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class TablesAttribute(string label) : DeclaresAttribute
+{
+    public string Label => label;
+
+    /// <summary>Lower runs earlier, for a feature whose statements need another's table.</summary>
+    public int Order { get; set; }
+}
+
 // The tables and columns that every start makes sure of. All statements are safe to repeat, and no failure stops the
 // start. A table that only one feature touches is better created on first use, with SqlSession.DefineOnce.
 public sealed partial class DatabaseManager
 {
+    static readonly (string Label, Func<string[]> Statements)[] featureTables =
+    [
+        .. Boot.MethodsWith<TablesAttribute>()
+            .OrderBy(found => found.Attribute.Order)
+            .Select(found => (found.Attribute.Label, found.Method.CreateDelegate<Func<string[]>>())),
+    ];
+
     volatile bool schemaEnsured;
 
     void EnsureSchema()
@@ -12,17 +33,15 @@ public sealed partial class DatabaseManager
         EnsureColumnsExist();
         CreateSummerEventTable();
         CreateAutumnEventTable();
-        CreateLandRentalTable();
-        CreateFarmWorkerTable();
-        CreateBugReportTable();
         TaoBangThanhTuu();
         TaoCotHamNguc();
         TaoBangDatKyNiem();
         TaoBangRudivere();
         TaoBangKetDuyen();
         TaoBangSuKien();
-        TaoCotHuongDan();
         TaoCotNhiemVuChinh();
+        foreach (var (label, statements) in featureTables)
+            DefineEach(label, label, statements());
         schemaEnsured = connector.IsReachable;
     }
 
@@ -33,6 +52,6 @@ public sealed partial class DatabaseManager
     void DefineEach(string label, string warningLabel, params string[] statements) =>
         Try(label, db => Array.ForEach(statements, statement => Tolerate(warningLabel, () => db.Define(statement))));
 
-    static string AddColumns(string table, params string[] columns) =>
+    public static string AddColumns(string table, params string[] columns) =>
         $"ALTER TABLE {table} " + string.Join(", ", columns.Select(column => "ADD COLUMN IF NOT EXISTS " + column));
 }

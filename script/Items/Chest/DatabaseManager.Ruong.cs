@@ -2,6 +2,9 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
+    [Tables("[Rương DB] Tạo cột chest_data: ")]
+    static string[] ChestColumns() => [AddColumns("accounts", "chest_data LONGTEXT NULL")];
+
     /// <summary>An account's stored chest: empty when it has none, null when the database failed.</summary>
     public string? LoadRuong(string username) =>
         Try("[Rương DB] LoadRuong: ", db =>

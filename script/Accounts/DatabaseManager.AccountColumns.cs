@@ -1,0 +1,26 @@
+namespace Varnholt;
+
+public sealed partial class DatabaseManager
+{
+    /// <summary>The bans of accounts, and where each login came from.</summary>
+    [Tables("[DatabaseManager] Bo qua them cot ban, bang login_logs: ")]
+    static string[] AccountTables() =>
+        [
+            AddColumns(
+                "accounts",
+                "banned_until DATETIME NULL DEFAULT NULL",
+                "ban_reason VARCHAR(255) NULL DEFAULT NULL"
+            ),
+            $"""
+                CREATE TABLE IF NOT EXISTS login_logs (
+                    id INT AUTO_INCREMENT PRIMARY KEY,
+                    username VARCHAR(50) NOT NULL,
+                    ip_address VARCHAR(64) NOT NULL,
+                    login_time TIMESTAMP DEFAULT CURRENT_TIMESTAMP,
+                    INDEX idx_username (username),
+                    INDEX idx_ip (ip_address),
+                    INDEX idx_time (login_time)
+                ) {TableOptions}
+                """,
+        ];
+}
