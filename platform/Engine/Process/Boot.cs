@@ -45,6 +45,13 @@ public static class Boot
     /// <summary>Registers what an assembly declares, in an order that is the same in every process.</summary>
     public static void Scan(Assembly assembly)
     {
+        // A seam may be asked for first on another thread, such as the database's.
+        lock (Scanned)
+            ScanOnce(assembly);
+    }
+
+    static void ScanOnce(Assembly assembly)
+    {
         if (!Scanned.Add(assembly))
             return;
         var methods = assembly
@@ -68,19 +75,26 @@ public static class Boot
 
     /// <summary>
     /// The static methods of every scanned assembly that carry an attribute of this kind, in the scan's order. A game
-    /// builds its own seams on it: whatever a method says it is for, it is found without being listed anywhere.
+    /// builds its own seams on it: whatever a method says it is for, it is found without being listed anywhere. The
+    /// assembly that declares the attribute is scanned first, so that a seam asked before the start is whole.
     /// </summary>
     public static IEnumerable<(T Attribute, MethodInfo Method)> MethodsWith<T>()
-        where T : DeclaresAttribute =>
-        Declared.Where(found => found.Attribute is T).Select(found => ((T)found.Attribute, found.Method));
+        where T : DeclaresAttribute
+    {
+        Scan(typeof(T).Assembly);
+        return Declared.Where(found => found.Attribute is T).Select(found => ((T)found.Attribute, found.Method));
+    }
 
     /// <summary>The classes of every scanned assembly that carry an attribute of this kind, in the scan's order.</summary>
     public static IEnumerable<(T Attribute, Type Type)> TypesWith<T>()
-        where T : DeclaresAttribute =>
-        Scanned
+        where T : DeclaresAttribute
+    {
+        Scan(typeof(T).Assembly);
+        return Scanned
             .SelectMany(assembly => assembly.GetTypes())
             .OrderBy(type => type.FullName, StringComparer.Ordinal)
             .SelectMany(type => type.GetCustomAttributes<T>(inherit: false).Select(attribute => (attribute, type)));
+    }
 
     /// <summary>Runs the start-up hooks around the loading of the first scene.</summary>
     /// <exception cref="StartUpException">A hook refused to start.</exception>
