@@ -12,9 +12,14 @@ public sealed class DrawOrder
     internal const float FadeDepth = 0.8f;
     const float FadeRate = 4;
 
+    /// <summary>How far below someone's feet the feet of something may be that still reaches up to hide them.</summary>
+    const float TallestReach = 10;
+
     readonly List<Item> loose = [];
     readonly List<Renderer> sorted = [];
     Rect[] boxes = new Rect[256];
+    int[] measured = new int[256];
+    int pass;
 
     /// <summary>The result is good until the next call.</summary>
     public ReadOnlySpan<Renderer> Collect(Rect view)
@@ -33,32 +38,54 @@ public sealed class DrawOrder
     // things of the same layer and order are compared, and only those whose feet are near enough to reach up.
     void FadeWhatCovers(ReadOnlySpan<Item> items)
     {
-        if (boxes.Length < items.Length)
-            boxes = new Rect[Math.Max(items.Length, 2 * boxes.Length)];
-        float reach = 0;
-        for (int i = 0; i < items.Length; i++)
+        bool anyone = false;
+        foreach (Item item in items)
         {
-            boxes[i] = BoundsOf(items[i].Thing);
-            reach = MathF.Max(reach, boxes[i].height);
-            items[i].Thing.CoversSomeone = false;
+            item.Thing.CoversSomeone = false;
+            anyone |= item.Thing.StaysInSight;
         }
+        float step = FadeRate * Clock.RealDelta;
+        if (anyone)
+            FindWhatCovers(items);
+        foreach (Item item in items)
+            if (item.Thing.SeeThrough > 0 || item.Thing.CoversSomeone)
+                item.Thing.SeeThrough = Maths.MoveTowards(
+                    item.Thing.SeeThrough,
+                    item.Thing.CoversSomeone ? 1 : 0,
+                    step
+                );
+    }
+
+    // Only what stands near someone is measured: the boxes are worked out when first needed, once a frame.
+    void FindWhatCovers(ReadOnlySpan<Item> items)
+    {
+        if (boxes.Length < items.Length)
+        {
+            int size = Math.Max(items.Length, 2 * boxes.Length);
+            (boxes, measured) = (new Rect[size], new int[size]);
+        }
+        pass++;
         for (int behind = 0; behind < items.Length; behind++)
         {
             if (!items[behind].Thing.StaysInSight)
                 continue;
-            Rect seen = boxes[behind];
+            Rect seen = Box(items, behind);
             float least = CoveredShare * seen.width * seen.height;
             for (int front = behind + 1; front < items.Length; front++)
             {
-                if (items[front].Rank != items[behind].Rank || items[behind].Feet - items[front].Feet > reach)
+                if (items[front].Rank != items[behind].Rank || items[behind].Feet - items[front].Feet > TallestReach)
                     break;
-                if (boxes[front].Intersection(seen) is { width: > 0, height: > 0 } shared)
+                if (Box(items, front).Intersection(seen) is { width: > 0, height: > 0 } shared)
                     items[front].Thing.CoversSomeone |= shared.width * shared.height >= least;
             }
         }
-        float step = FadeRate * Clock.RealDelta;
-        foreach (Item item in items)
-            item.Thing.SeeThrough = Maths.MoveTowards(item.Thing.SeeThrough, item.Thing.CoversSomeone ? 1 : 0, step);
+    }
+
+    Rect Box(ReadOnlySpan<Item> items, int index)
+    {
+        if (measured[index] != pass)
+            (boxes[index], measured[index]) = (BoundsOf(items[index].Thing), pass);
+        return boxes[index];
     }
 
     static Rect BoundsOf(Sortable thing)
