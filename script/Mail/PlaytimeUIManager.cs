@@ -4,6 +4,7 @@ namespace Varnholt;
 public sealed class PlaytimeUIManager : Singleton<PlaytimeUIManager>
 {
     const int NoGiftLeft = -1;
+    const float HourglassSize = 18;
 
     Label txtCountdown = null!;
     int? shownSeconds;
@@ -13,8 +14,11 @@ public sealed class PlaytimeUIManager : Singleton<PlaytimeUIManager>
     [SceneContent(SceneNames.Ui)]
     static void Place(Scene _)
     {
-        var button = Hud.AddTool("Btn_OnlineGift", "mail", "", order: 20, Explain)
+        // A gift and an hourglass say what the countdown counts down to: the next gift for time spent online.
+        var button = Hud.AddTool("Btn_OnlineGift", "gift", "", order: 20, Explain)
             .WithBadge(() => Mailbox?.UnclaimedCount ?? 0);
+        button.Caption.Margins = new Edges(HourglassSize, 0, 0, 0);
+        button.Caption.AddIcon("Hourglass", UiIcons.Named("hourglass"), HourglassSize).Anchor(Align.Left, 2, 0);
         button.Box.Add(new PlaytimeUIManager { txtCountdown = button.Caption });
     }
 

@@ -103,7 +103,8 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
                 "Hành động: Cần xới cỏ làm lại đất"
             ),
             PlotState.Planted when plot.HatDangTrong is { } seed => (
-                L.F("Cây trồng: {0}", L.T(seed.StoredName)),
+                // The crop goes by what it grows into, not by the bag it was sown from.
+                L.F("Cây trồng: {0}", L.T((seed.harvestItem ?? seed).StoredName)),
                 L.F("Người trồng: {0}", RichText.Escape(plot.cropOwnerName.Value)),
                 L.F("Cấp độ lớn: {0}/{1}", plot.currentStage.Value, plot.LastStage),
                 Outlook(plot)

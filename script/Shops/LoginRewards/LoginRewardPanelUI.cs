@@ -37,6 +37,10 @@ public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Da
 
     protected override void OnOpened() => PlayerLoginReward.Local?.Server.CmdXemBang();
 
+    /// <summary>The month as people write it, 12/2026, from the "2026-12" that the server keeps.</summary>
+    static string ShownMonth(string thang) =>
+        thang.Split('-') is [var year, var month] && int.TryParse(month, out int number) ? $"{number}/{year}" : thang;
+
     protected override void Redraw()
     {
         luoiContent.DestroyChildren();
@@ -44,7 +48,7 @@ public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Da
         if (!PlayerLoginReward.CoDuLieu)
             return;
         var state = PlayerLoginReward.TrangThaiCuoi;
-        Frame.Title.Text = L.F("Điểm Danh Tháng {0}", state.thang);
+        Frame.Title.Text = L.F("Điểm Danh Tháng {0}", ShownMonth(state.thang));
         foreach (var day in state.cacNgay)
         {
             var isClaimable = state.nhanDuocNgay && day.ngay == state.mocKeTiep;

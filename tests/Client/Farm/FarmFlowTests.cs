@@ -30,6 +30,7 @@ public sealed class FarmFlowTests : GameTest
         Assert.True(IsOnScreen("không phải Hạt giống"));
         TakeInHand(Seed);
         Work("Plant", seen => seen is { State: PlotState.Planted, Seed: Seed });
+        Assert.Equal("Cây trồng: Củ Cải Trắng", Window.TextOf("CropInfo/CropName"));
         ScreenshotInEveryLanguage("farm-plot-dry");
         Work("Water", seen => seen.IsWatered);
         Assert.True(Find.Named("DatKhoMoDan").IsAlive());
@@ -170,6 +171,7 @@ public sealed class FarmFlowTests : GameTest
         Window.Click("land_03/Rent/Coins");
         Window.RunUntil(() => Window.IsShown("land_03/Renew/Coins"));
         Assert.False(Window.Shown("Result").ScreenRect.Overlaps(Window.Shown("Fields").ScreenRect));
+        Assert.Equal("Mảnh Đất: Số 3", Window.TextOf("land_03/Name"));
         ScreenshotInEveryLanguage("farm-land-rental");
         SwitchLanguage(NgonNgu.en);
         // The shared world's calendar is wherever earlier tests left it, so the date is the one the field shows.
@@ -182,7 +184,7 @@ public sealed class FarmFlowTests : GameTest
 
         GoTo(field.Position.XY + Vec2.Down * 3);
         Window.RunUntil(() => field.farmPlots.TrueForAll(plot => plot.currentState.Value == PlotState.Raw));
-        Assert.True(IsOnScreen("Còn: 35 ngày"));
+        Assert.True(IsOnScreen("Còn: 35 ngày") && IsOnScreen("Số 3"));
         Screenshot("farm-rented-field");
     }
 

@@ -106,6 +106,7 @@ public sealed class ShopFlowTests : GameTest
         Server.Sql.Execute("REPLACE INTO login7_player VALUES (?, ?)", account.User, Json.Write(progress));
         LogIn(account);
         Window.RunUntil(() => LoginRewardPanelUI.IsShown);
+        Assert.True(IsOnScreen($"Điểm Danh Tháng {Clock.LocalNow.Month}/{Clock.LocalNow.Year}"));
         ScreenshotInEveryLanguage("calendar");
         Window.Click("Ngay_3");
         Window.RunUntil(() => Window.TextOf("Ngay_3/TxtNut") == "Đã nhận");
