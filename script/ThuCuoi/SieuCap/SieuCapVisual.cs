@@ -1,7 +1,441 @@
 namespace Varnholt;
 
-/// <summary>The super-tier show.</summary>
+/// <summary>
+/// The super-tier show, played by every client from the server's seed: a gate opens beside the resting player, a pet
+/// dashes out and knocks them dizzy, every worn look bursts into an orb that circles them over a magic circle, and the
+/// orbs fly back one by one until the last lands with a flourish; the pet cheers and runs home.
+/// </summary>
 public sealed partial class SieuCapVisual : Component
 {
-    public void BatDau(int hat) { }
+    const float U = 1f / 26;
+    const float CHAN_Y = -0.56f;
+    const float T_CONG_MO = 0.35f;
+    const float T_BE_RA = 0.45f;
+    const float T_BE_XONG = 0.9f;
+    const float T_LAO = 1.3f;
+    const float T_VA = 1.62f;
+    const float GIU_MON_CUOI = 0.6f;
+
+    /// <summary>Seconds between two requests of the owner, whatever the server answers.</summary>
+    const float GiayChoGuiLai = 4;
+
+    /// <summary>How far the player may be carried before the show gives up, squared.</summary>
+    const float XaNhatBinhPhuong = 0.04f;
+
+    static readonly string[] BE = ["Cat", "Cat_Ginger", "Dog", "Dog_Black"];
+    static readonly string[] MAU_CONG = ["purple", "blue", "teal", "leaf_young", "rose", "orange", "pink"];
+    static readonly string[] MAU_VONG = ["gold", "purple", "blue", "teal", "leaf_young", "red", "pink"];
+
+    PlayerStats st = null!;
+    PlayerController pc = null!;
+    SpriteRenderer than = null!;
+    Entity? goc;
+    SpriteRenderer srCong = null!;
+    SpriteRenderer srBe = null!;
+    Animator animBe = null!;
+    SpriteRenderer srVong = null!;
+    readonly SpriteRenderer[] saoChoang = new SpriteRenderer[3];
+
+    bool chay;
+    float t0;
+    Vec2 chan;
+    int ben = 1;
+    int soCong;
+    string mauVong = "gold";
+    float tDungDay = 3.55f;
+    float tHut = 4.05f;
+    float nhipHut = 0.78f;
+    bool daVa;
+    bool daCuoi;
+    bool daVui;
+    float tVongCuoi = -1;
+    double henGui;
+    bool daDienLanDungNay;
+    double tLanCuoi = -999;
+    float tatSau = -1;
+
+    /// <summary>Whether a show is playing now.</summary>
+    public bool DangDien => chay;
+
+    protected override void OnStart()
+    {
+        if (Settings.IsHeadless || Get<PlayerStats>() is not { } stats || Get<PlayerController>() is not { } controller)
+        {
+            Enabled = false;
+            return;
+        }
+        (st, pc, than) = (stats, controller, Entity.Require<SpriteRenderer>());
+    }
+
+    protected override void OnDisable()
+    {
+        if (st != null)
+            Dung(khoi: false);
+    }
+
+    protected override void OnDestroy() => goc?.Destroy();
+
+    protected override void Update()
+    {
+        if (chay)
+            KiemTraNgat();
+        else if (st.IsOwner && pc.Enabled)
+            KichHoat();
+    }
+
+    /// <summary>The owner asks for a show after standing still long enough, and again after a while of more rest.</summary>
+    void KichHoat()
+    {
+        var rest = pc.GiayDungYen;
+        if (rest < 0.5f)
+        {
+            daDienLanDungNay = false;
+            return;
+        }
+        var cfg = ThuCuoiConfig.Lay();
+        var now = Clock.RealSeconds;
+        if (!st.CoSieuCap || now < henGui || rest < cfg.giayDungYenSieuCap)
+            return;
+        if (daDienLanDungNay && now - tLanCuoi < cfg.giayLapLaiSieuCap)
+            return;
+        if (
+            pc.DangBiKhoa
+            || !than.Enabled
+            || DaKham.TatThuCuoi(st)
+            || st.hwBiNgo.Value
+            || pc.TrangThaiAnimCucBo.StartsWith("Walk_")
+        )
+            return;
+        (daDienLanDungNay, henGui, tLanCuoi) = (true, now + GiayChoGuiLai, now);
+        st.Get<PlayerThuCuoi>()?.Server.CmdSieuCap();
+    }
+
+    void KiemTraNgat()
+    {
+        var state = pc.Enabled && pc.TrangThaiAnimCucBo != "" ? pc.TrangThaiAnimCucBo : pc.networkAnimState.Value ?? "";
+        if (
+            state.StartsWith("Walk_")
+            || ((Vec2)Position - chan).LengthSquared > XaNhatBinhPhuong
+            || !than.Enabled
+            || !goc.IsAlive()
+        )
+            Dung(khoi: true);
+    }
+
+    /// <summary>Starts the show from the seed that every client got, so that all of them play the same one.</summary>
+    public void BatDau(int hat)
+    {
+        if (!Enabled || st == null || !than.Enabled)
+            return;
+        if (chay)
+            Dung(khoi: false);
+        var rng = new Hat(hat);
+        ben = rng.Int(2) != 0 ? 1 : -1;
+        var soBe = rng.Int(BE.Length);
+        soCong = rng.Int(MAU_CONG.Length);
+        tDungDay = 3.12f + rng.Float();
+        tHut = tDungDay + 0.35f + 0.25f * rng.Float();
+        nhipHut = 0.62f + 0.26f * rng.Float();
+        mauVong = MAU_VONG[rng.Int(MAU_VONG.Length)];
+        chan = Position;
+        t0 = Clock.Time;
+        tLanCuoi = Clock.RealSeconds;
+        (daVa, daCuoi, daVui, tVongCuoi, tatSau, chay) = (false, false, false, -1, -1, true);
+        ChuanBiGoc();
+        animBe.Set = Figure.Find(BE[soBe])?.Animations ?? Figure.Find(BE[0])?.Animations;
+        GomMon(rng);
+        AmThanh("teleport", 1, 1);
+    }
+
+    void ChuanBiGoc()
+    {
+        if (!goc.IsAlive())
+        {
+            goc = new Entity("SieuCap_" + Entity.Name, Scene);
+            srCong = TaoSR("Cong");
+            srBe = TaoSR("Be");
+            animBe = srBe.Entity.Add<Animator>();
+            srVong = TaoSR("VongPhep", SortingLayer.Ground);
+            for (int i = 0; i < saoChoang.Length; i++)
+                saoChoang[i] = TaoSR("SaoChoang" + i);
+        }
+        goc!.Active = true;
+        foreach (var sr in new[] { srCong, srBe, srVong }.Concat(saoChoang))
+            sr.Enabled = false;
+        XoaHat();
+    }
+
+    SpriteRenderer TaoSR(string name, SortingLayer layer = SortingLayer.Default) =>
+        new Entity(name, goc).Add(new SpriteRenderer { SortingLayer = layer, Enabled = false });
+
+    protected override void LateUpdate()
+    {
+        if (!chay)
+        {
+            if (tatSau > 0)
+            {
+                CapNhatHat();
+                if (Clock.Time >= tatSau)
+                {
+                    tatSau = -1;
+                    XoaHat();
+                    if (goc.IsAlive())
+                        goc!.Active = false;
+                }
+            }
+            return;
+        }
+        var t = Clock.Time - t0;
+        var ket = TKet;
+        VeCong(t, ket);
+        VeBe(t, ket);
+        if (t >= T_VA && !daVa)
+            Va();
+        if (daVa)
+        {
+            GiauDo();
+            CapNhatMon(t);
+            VeSaoChoang(t);
+        }
+        VeVongPhep(t);
+        CapNhatHat();
+        if (t >= ket + 1.6f)
+            Dung(khoi: false);
+    }
+
+    /// <summary>When the orbs are done.</summary>
+    float TKet => tHut + nhipHut * Math.Max(mon.Count, 1) + (mon.Count >= 1 ? GIU_MON_CUOI : 0) + 0.35f;
+
+    /// <summary>Rises past 1 and settles back: a springy opening.</summary>
+    static float DanNay(float x)
+    {
+        var y = Maths.Clamp01(x) - 1;
+        return 1 + 2.70158f * y * y * y + 1.70158f * y * y;
+    }
+
+    static Vec2 DiemAnh(Vec2 p) => new(MathF.Round(p.x / U) * U, MathF.Round(p.y / U) * U);
+
+    Vec2 O(float x, float y) => DiemAnh(chan + new Vec2(x, y));
+
+    int Lop => than.SortingOrder;
+
+    void VeCong(float t, float ket)
+    {
+        var a = Math.Min(DanNay(t / T_CONG_MO), Maths.Clamp01((ket + 1.3f - t) / 0.3f));
+        srCong.Enabled = a > 0.02f;
+        if (!srCong.Enabled)
+            return;
+        var turn = (int)(t * 12) % 12 * 30;
+        srCong.Sprite = Sprite.Load($"effects/sieucap/gate?tint={MAU_CONG[soCong]}&turn={turn}");
+        srCong.Entity.Position = O(2.4f * ben, 0.85f + 1.5f * U * MathF.Sin(2.2f * t));
+        srCong.Entity.LocalScale = new Vec3(Snap(a), Snap(Math.Min(1.15f * a, 1)), 1);
+        srCong.SortingOrder = Lop - 2;
+        if (a > 0.5f && R() < Clock.Delta / 0.05f)
+        {
+            var centre = (Vec2)srCong.Entity.Position;
+            var from = centre + Vec2.FromAngle(R() * 360) * 0.95f;
+            SinhHat(from, (centre - from) / 0.4f, 0.4f, Color.White, MauCong.WithAlpha(0.2f), 2, 0, Lop - 1);
+        }
+    }
+
+    Color MauCong => Mau(MAU_CONG[soCong]);
+
+    static Color Mau(string name) =>
+        Color.TryParseHtml(Sprite.Art.Palette.Resolve(name) ?? "", out var c) ? c : Color.White;
+
+    static float Snap(float x) => MathF.Round(x * 16) / 16;
+
+    void VeBe(float t, float ket)
+    {
+        var (show, x, y, s, state, flip) = (false, 0f, 0f, 1f, "Walk", ben == 1);
+        if (t >= T_BE_RA && t < T_LAO)
+        {
+            var g = Maths.Clamp01((t - T_BE_XONG) / 0.4f);
+            (show, x, y, s) = (
+                true,
+                2.4f * ben + 0.18f * ben * g,
+                0.85f - 0.08f * MathF.Sin(MathF.PI * g) - 0.45f,
+                Math.Max(0.15f, DanNay((t - T_BE_RA) / 0.45f))
+            );
+            if ((t - T_BE_RA) / 0.45f > 0.4f && !daVui && t < T_BE_XONG)
+            {
+                daVui = true;
+                AmThanh("box_appear", 0.8f, 1);
+            }
+        }
+        else if (t >= T_LAO && t < 1.75f)
+        {
+            var e = Math.Min((t - T_LAO) / 0.32f, 1);
+            var q = Math.Min(e * e, 1);
+            (show, x, y) = (true, 2.58f * ben + (0.28f * ben - 2.58f * ben) * q, 0.4f - 0.3f * q);
+            if (t - Clock.Delta < T_LAO)
+                AmThanh("dash", 1, 1);
+        }
+        else if (t >= 1.75f && t < ket)
+        {
+            var f = Maths.Clamp01(2 * (t - 1.7f));
+            var q = Maths.Clamp01(1 - (1 - f) * (1 - f));
+            (show, x, y, state) = (
+                true,
+                0.28f * ben + q * (1.4f * ben - 0.28f * ben),
+                0.1f + q * 1.0f + 0.55f * MathF.Sin(MathF.PI * f),
+                "Sit"
+            );
+        }
+        else if (t >= ket && t < ket + 1)
+        {
+            (show, x, y, state) = (true, 1.4f * ben, 1.1f + 0.1f * MathF.Abs(MathF.Sin(12 * (t - ket))), "Sit");
+            if (t - Clock.Delta < ket)
+                AmThanh("animal_love", 0.8f, 1);
+        }
+        else if (t >= ket + 1 && t < ket + 1.3f)
+        {
+            var e = (t - ket - 1) / 0.3f;
+            var q = Math.Min(e * e, 1);
+            (show, x, y, s, flip) = (true, 1.4f * ben + q * ben, 1.1f - 0.7f * q, 1 - 0.85f * e, ben != 1);
+        }
+        srBe.Enabled = show;
+        if (!show)
+            return;
+        var name = animBe.Set?.Name ?? "Cat";
+        var species = name.StartsWith("Dog") ? "Dog" : "Cat";
+        animBe.Play(species + (state == "Sit" ? "_Sit_Down" : "_Walk_Left"));
+        srBe.FlipX = state != "Sit" && flip;
+        srBe.Entity.Position = O(x, y);
+        srBe.Entity.SetScale(Snap(s) * 1.1f);
+        srBe.SortingOrder = Lop + 3;
+    }
+
+    void Va()
+    {
+        daVa = true;
+        var p = chan + new Vec2(0.2f * ben, 0.25f);
+        AmThanh("hit", 1, 1);
+        AmThanh("explosion", 0.9f, 1);
+        SinhVong(p, 0.4f, Color.White, 34, 0);
+        SinhVong(p, 0.55f, MauCong, 46, 0.06f);
+        SinhVong(p, 0.6f, new Color(1, 0.85f, 0.4f), 58, 0.14f);
+        for (int i = 0; i < 18; i++)
+        {
+            var v = Vec2.FromAngle(R() * 360) * (1.6f + 1.8f * R());
+            SinhHat(
+                p,
+                v,
+                0.6f,
+                new Color(1, 0.95f, 0.6f),
+                new Color(1, 0.6f, 0.2f, 0),
+                i % 3 == 0 ? 5 : 2,
+                -3,
+                Lop + 8
+            );
+        }
+        RungManHinh.RungNeuGan(chan, 8, 0.38f);
+        foreach (var orb in mon)
+            orb.goc.Active = true;
+        if (Get<ThuCuoiVisual>() is { } mount && mon.Exists(orb => orb.loai == Loai.ThuCuoi))
+            mount.sieuCapGiau = true;
+        AmThanh("stun", 0.7f, 1);
+    }
+
+    void VeSaoChoang(float t)
+    {
+        var shown = t > 1.92f && t < tDungDay;
+        for (int i = 0; i < saoChoang.Length; i++)
+        {
+            var star = saoChoang[i];
+            star.Enabled = shown;
+            if (!shown)
+                continue;
+            var a = 5 * t + Maths.Tau * i / 3;
+            star.Sprite = AnhSao(i == 0 ? 5 : 3);
+            star.Color = new Color(1, 0.92f, 0.35f);
+            star.Entity.Position = (Vec3)(O(0.36f * MathF.Cos(a), 1.05f + 0.09f * MathF.Sin(a)) + new Vec2(0, 0));
+            star.SortingOrder = MathF.Sin(a) > 0 ? Lop - 1 : Lop + 2;
+        }
+    }
+
+    void VeVongPhep(float t)
+    {
+        var open = DanNay(Maths.Clamp01((t - (tDungDay - 0.1f)) / 0.35f));
+        var fade = tVongCuoi >= 0 ? 1 - Maths.Clamp01((t - tVongCuoi - 0.5f) / 0.45f) : 1;
+        var m = daVa && t >= tDungDay - 0.1f ? open * fade : 0;
+        srVong.Enabled = m > 0.02f;
+        if (!srVong.Enabled)
+            return;
+        var landed = mon.Count == 0 ? 1 : mon.Count(orb => orb.daVe) / (float)mon.Count;
+        srVong.Sprite = Sprite.Load("effects/sieucap/circle?tint=" + mauVong);
+        srVong.Color = Color.White.WithAlpha(fade * (0.55f + 0.45f * landed));
+        srVong.Entity.Position = O(0, CHAN_Y + 0.05f);
+        srVong.Entity.SetScale(Snap(Math.Max(m, 0.1f)) * (1 + 0.03f * MathF.Sin(6 * t)));
+        srVong.SortingOrder = 6;
+    }
+
+    /// <summary>Ends the show; an interrupted one leaves a puff of smoke.</summary>
+    public void Dung(bool khoi)
+    {
+        if (!chay)
+            return;
+        chay = false;
+        foreach (var orb in mon)
+            TraMon(orb);
+        if (Get<ThuCuoiVisual>() is { } mount)
+            mount.sieuCapGiau = false;
+        if (!goc.IsAlive())
+            return;
+        foreach (var orb in mon)
+            orb.goc.Destroy();
+        mon.Clear();
+        foreach (var sr in new[] { srCong, srBe, srVong }.Concat(saoChoang))
+            sr.Enabled = false;
+        if (khoi)
+        {
+            var at = (Vec2)Position + new Vec2(0, 0.3f);
+            for (int i = 0; i < 10; i++)
+                SinhHat(
+                    at,
+                    Vec2.FromAngle(36 * i) * 1.4f,
+                    0.35f,
+                    Color.White.WithAlpha(0.9f),
+                    new Color(0.8f, 0.7f, 1, 0),
+                    2,
+                    0,
+                    Lop + 6
+                );
+            tatSau = Clock.Time + 0.4f;
+        }
+        else
+        {
+            XoaHat();
+            goc!.Active = false;
+        }
+    }
+
+    /// <summary>Plays a sound of the show: for the owner as it is, for others where the show is.</summary>
+    void AmThanh(string id, float volume, float pitch)
+    {
+        if (st.IsOwner)
+            GameAudioManager.Play(id, volume, pitch);
+        else
+            GameAudioManager.PlayAt(id, Position, Entity, 12);
+    }
+
+    static float R() => Rng.Value;
+
+    /// <summary>The same small generator on every client, so that one seed gives one show everywhere.</summary>
+    struct Hat(int seed)
+    {
+        uint state = (uint)seed | 1;
+
+        uint Next()
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            return state;
+        }
+
+        public float Float() => (Next() >> 8) / 16777216f;
+
+        public int Int(int below) => (int)(Next() % (uint)below);
+    }
 }

@@ -130,4 +130,46 @@ public class CompanionSheetTests : WindowTest
     {
         protected override void Update() => Entity.Position += new Vec3(0.9f * Clock.Delta, 0, 0);
     }
+
+    [Fact]
+    public void TheSuperShowPlaysEveryStepAndGivesEveryLookBack()
+    {
+        Camera(4.6f, new Vec2(6, -0.4f));
+        float[] moments = [0.9f, 1.7f, 3.0f, 4.6f, 6.2f];
+        var players = new List<PlayerStats>();
+        foreach (var (i, moment) in moments.Index())
+        {
+            var player = Rider(i * 3f, -1.3f, "Idle_Down", i % 2);
+            player.Entity.Add<ThuCuoiVisual>();
+            player.Entity.Add<BongBayVisual>();
+            player.Entity.Add<SieuCapVisual>();
+            (player.equippedWingId.Value, player.equippedTitleId.Value, player.equippedAuraId.Value) = (
+                "Canh_Buom",
+                "DH_Tanthu",
+                "Hq_Hoasen"
+            );
+            (player.thuCuoiId.Value, player.dangCuoi.Value, player.bongBayId.Value, player.dangCamBong.Value) = (
+                "ThuCuoi_Cao",
+                true,
+                "BongBay_Tim",
+                true
+            );
+            player.playerName.Value = $"{moment:0.0} s";
+            players.Add(player);
+        }
+        Window.Step(2);
+        foreach (var (i, player) in players.Index())
+        {
+            var show = player.Get<SieuCapVisual>()!;
+            show.After(moments[^1] - moments[i], () => show.BatDau(12345));
+        }
+        Window.RunFor(moments[^1]);
+        Window.Screenshot("thucuoi/super-show");
+        Assert.All(players, player => Assert.True(player.Get<SieuCapVisual>()!.DangDien));
+
+        Window.RunFor(12);
+        Assert.All(players, player => Assert.False(player.Get<SieuCapVisual>()!.DangDien));
+        var wings = players[0].Entity.Children.Single(child => child.Name == "WingRenderer").Require<SpriteRenderer>();
+        Assert.False(wings.ForcedOff);
+    }
 }

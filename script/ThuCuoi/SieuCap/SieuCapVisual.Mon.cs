@@ -1,0 +1,399 @@
+namespace Varnholt;
+
+public sealed partial class SieuCapVisual
+{
+    const int TRAN_HAT = 180;
+
+    /// <summary>A worn look that the show turns into an orb.</summary>
+    enum Loai
+    {
+        DanhHieu = 0,
+        VatBay = 1,
+        HaoQuang = 2,
+        Canh = 3,
+        BongBay = 4,
+        ThuCuoi = 5,
+        TrangPhuc = 6,
+    }
+
+    static readonly Color[] MAU =
+    [
+        new(1, 0.47f, 0.8f),
+        new(0.43f, 1, 0.63f),
+        new(0.73f, 0.47f, 1),
+        new(0.43f, 0.84f, 1),
+        new(1, 0.43f, 0.43f),
+        new(1, 0.65f, 0.24f),
+        new(1, 0.86f, 0.35f),
+    ];
+
+    static readonly Dictionary<int, Sprite> _dia = [];
+    static readonly Dictionary<int, Sprite> _vong = [];
+    static readonly Dictionary<int, Sprite> _sao = [];
+
+    /// <summary>One orb: what it stands for, where it is, and the renderers it keeps hidden until it lands.</summary>
+    sealed class Mon
+    {
+        public Loai loai;
+        public Color mau;
+        public Entity goc = null!;
+        public SpriteRenderer glow = null!;
+        public SpriteRenderer than = null!;
+        public SpriteRenderer icon = null!;
+        public float pha;
+        public Vec2 viTri;
+        public bool daVe;
+        public float tBay = -1;
+        public Vec2 tuBay;
+        public string? con;
+        public readonly List<Renderer> giau = [];
+    }
+
+    /// <summary>One moving dot, star or spark; a ring grows after its delay.</summary>
+    sealed class Hat1
+    {
+        public SpriteRenderer sr = null!;
+        public Vec2 p;
+        public Vec2 v;
+        public float song;
+        public float songMax;
+        public float trongLuc;
+        public Color c0;
+        public Color c1;
+        public int kieu;
+        public float r1;
+    }
+
+    readonly List<Mon> mon = [];
+    int monCuoi = -1;
+    readonly List<Hat1> hat = [];
+    readonly Stack<SpriteRenderer> kho = [];
+    readonly List<Renderer> tam = [];
+
+    void GomMon(Hat rng)
+    {
+        foreach (var orb in mon)
+            orb.goc.Destroy();
+        mon.Clear();
+        Them(Loai.DanhHieu, st.equippedTitleId.Value, "TitleRenderer", rng);
+        Them(Loai.VatBay, st.equippedSpecialId.Value, "SpecialOrbit", rng);
+        Them(Loai.Canh, st.equippedWingId.Value, "WingRenderer", rng);
+        if (st.dangCamBong.Value)
+            Them(Loai.BongBay, st.bongBayId.Value, "BongBay", rng);
+        if (st.dangCuoi.Value && !DaKham.TatThuCuoi(st))
+            Them(Loai.ThuCuoi, st.thuCuoiId.Value, null, rng);
+        Them(Loai.TrangPhuc, st.equippedOutfitId.Value, null, rng);
+        monCuoi = mon.Count - 1;
+        Them(Loai.HaoQuang, st.equippedAuraId.Value, "AuraRenderer", rng);
+        if (monCuoi < 0)
+            monCuoi = mon.Count - 1;
+        for (int i = 0; i < mon.Count; i++)
+            mon[i].pha = Maths.Tau * i / Math.Max(mon.Count, 1);
+    }
+
+    void Them(Loai kind, string id, string? child, Hat rng)
+    {
+        if (id == "")
+            return;
+        rng.Float();
+        var orb = new Mon
+        {
+            loai = kind,
+            mau = MAU[(int)kind],
+            con = child,
+        };
+        orb.goc = new Entity("Cau_" + kind, goc) { Active = false };
+        orb.glow = new Entity("Glow", orb.goc).Add(new SpriteRenderer { Sprite = AnhDia(10) });
+        orb.than = new Entity("Than", orb.goc).Add(new SpriteRenderer { Sprite = AnhDia(6) });
+        orb.icon = new Entity("Icon", orb.goc).Add(new SpriteRenderer { Sprite = ItemData.FindItem(id)?.icon });
+        orb.icon.Entity.SetScale(0.34f);
+        orb.icon.Entity.LocalPosition = new Vec2(0, U);
+        mon.Add(orb);
+    }
+
+    /// <summary>Keeps every worn look that has an orb out of sight, even what it makes anew during the show.</summary>
+    void GiauDo()
+    {
+        foreach (var orb in mon)
+        {
+            if (orb.daVe || orb.con == null)
+                continue;
+            foreach (var child in Entity.Children)
+                if (child.Name == orb.con)
+                {
+                    tam.Clear();
+                    tam.AddRange(child.GetAllInChildren<Renderer>(includeInactive: true));
+                    foreach (var renderer in tam)
+                        if (!orb.giau.Contains(renderer))
+                            orb.giau.Add(renderer);
+                }
+            foreach (var renderer in orb.giau)
+                renderer.ForcedOff = true;
+        }
+    }
+
+    static void TraMon(Mon orb)
+    {
+        foreach (var renderer in orb.giau)
+            if (renderer.IsAlive())
+                renderer.ForcedOff = false;
+        orb.giau.Clear();
+    }
+
+    float ThoiDiemHut(int i) => tHut + nhipHut * i + (monCuoi >= 0 && i >= monCuoi && mon.Count > 0 ? GIU_MON_CUOI : 0);
+
+    void CapNhatMon(float t)
+    {
+        var d = t - T_VA;
+        for (int i = 0; i < mon.Count; i++)
+        {
+            var orb = mon[i];
+            if (orb.daVe)
+                continue;
+            var final = i == monCuoi;
+            var leave = ThoiDiemHut(i) + 0.2f;
+            var theta = 0.95f * t + orb.pha;
+            var circle = new Vec2(
+                1.2f * MathF.Cos(theta),
+                0.6f + 0.5f * MathF.Sin(theta) + 0.06f * MathF.Sin(3 * t + i)
+            );
+            var behind = MathF.Sin(theta) > 0.1f;
+            Vec2 at;
+            if (d < 0.45f)
+            {
+                var e = 1 - (1 - d / 0.45f) * (1 - d / 0.45f);
+                var q = Maths.Clamp01(e);
+                at = new Vec2(q * circle.x, 0.55f + q * (circle.y - 0.55f) + 0.35f * MathF.Sin(MathF.PI * e));
+            }
+            else if (final && t >= leave - 0.6f && t < leave)
+            {
+                var r = Maths.Clamp01((t - (leave - 0.6f)) / 0.42f);
+                var w = Maths.Clamp01(r * (2 - r));
+                at = Vec2.Lerp(orb.viTri, new Vec2(0.08f * MathF.Sin(9 * t), 1.75f), w);
+                behind = false;
+            }
+            else if (t >= leave)
+            {
+                if (orb.tBay < 0)
+                    (orb.tBay, orb.tuBay) = (t, orb.viTri);
+                var v = Maths.Clamp01((t - orb.tBay) / (final ? 0.22f : 0.28f));
+                if (v >= 1)
+                {
+                    VeNguoi(orb, i, final, t);
+                    continue;
+                }
+                var q = v * v;
+                var mid = orb.tuBay + new Vec2(0, final ? 0.3f : 0.7f);
+                var end = new Vec2(0, 0.5f);
+                at = (1 - q) * (1 - q) * orb.tuBay + 2 * q * (1 - q) * mid + q * q * end;
+                behind = false;
+            }
+            else
+                at = circle;
+            orb.viTri = at;
+            orb.goc.Position = O(at.x, at.y);
+            var order = behind ? Lop - 4 : Lop + 6;
+            (orb.than.Color, orb.than.SortingOrder) = (Color.Lerp(orb.mau, Color.White, 0.12f), order);
+            (orb.glow.Color, orb.glow.SortingOrder) = (
+                orb.mau.WithAlpha(0.26f + 0.1f * MathF.Sin(7 * t + i)),
+                order - 1
+            );
+            orb.icon.SortingOrder = order + 2;
+            orb.icon.Enabled = orb.icon.Sprite != null;
+            if (R() < Clock.Delta / (t < leave ? 0.05f : 0.015f))
+                SinhHat(
+                    (Vec2)orb.goc.Position + new Vec2(R() - 0.5f, R() - 0.5f) * 0.25f,
+                    new Vec2(0.2f * (R() - 0.5f), 0.55f + 0.4f * R()),
+                    0.45f,
+                    Color.Lerp(orb.mau, Color.White, 0.55f),
+                    orb.mau.WithAlpha(0),
+                    R() < 0.33f ? 2 : 1,
+                    0,
+                    order - 1
+                );
+        }
+    }
+
+    /// <summary>An orb lands: its look comes back with a flash, and the last one ends in the finale.</summary>
+    void VeNguoi(Mon orb, int i, bool final, float t)
+    {
+        orb.daVe = true;
+        orb.goc.Active = false;
+        TraMon(orb);
+        var at = chan + new Vec2(0, 0.55f);
+        SinhVong(at, final ? 0.5f : 0.32f, orb.mau, final ? 44 : 22, 0);
+        var count = final ? 16 : 8;
+        for (int j = 0; j < count; j++)
+        {
+            var v = Vec2.FromAngle(360f * j / count + 17 * R()) * (final ? 2.4f : 1.3f);
+            SinhHat(at, v, final ? 0.7f : 0.45f, Color.White, orb.mau.WithAlpha(0), j % 2 == 0 ? 5 : 2, -1.5f, Lop + 8);
+        }
+        AmThanh(final ? "level_up" : "sparkle", final ? 1 : 0.85f, 1 + 0.07f * i);
+        if (orb.loai == Loai.ThuCuoi && Get<ThuCuoiVisual>() is { } mount)
+            mount.sieuCapGiau = false;
+        if (!final)
+            return;
+        daCuoi = true;
+        tVongCuoi = t;
+        SinhVong(chan + new Vec2(0, -0.3f), 0.6f, Mau(mauVong), 60, 0.05f);
+        for (int j = 0; j < 24; j++)
+            SinhHat(
+                chan + new Vec2(0.6f * (R() - 0.5f), -0.3f),
+                new Vec2(0, 2.2f + R()),
+                0.5f,
+                Color.White,
+                new Color(1, 0.8f, 0.3f, 0),
+                R() < 0.5f ? 2 : 1,
+                0,
+                Lop + 7
+            );
+        RungManHinh.RungNeuGan(chan, 8, 0.2f);
+        AmThanh("equip", 0.9f, 1);
+    }
+
+    void SinhHat(Vec2 p, Vec2 v, float life, Color c0, Color c1, int kind, float gravity, int order)
+    {
+        if (!goc.IsAlive())
+            return;
+        if (hat.Count >= TRAN_HAT)
+        {
+            hat[0].sr.Enabled = false;
+            kho.Push(hat[0].sr);
+            hat.RemoveAt(0);
+        }
+        var sr = kho.Count > 0 ? kho.Pop() : new Entity("Hat", goc).Add(new SpriteRenderer());
+        (sr.Sprite, sr.SortingOrder, sr.Enabled, sr.Color) = (
+            kind == 5 ? AnhSao(5) : AnhDia(kind == 2 ? 1 : 0),
+            order,
+            true,
+            c0
+        );
+        sr.Entity.SetScale(1);
+        hat.Add(
+            new Hat1
+            {
+                sr = sr,
+                p = p,
+                v = v,
+                song = life,
+                songMax = life,
+                trongLuc = gravity,
+                c0 = c0,
+                c1 = c1,
+                kieu = kind,
+            }
+        );
+    }
+
+    void SinhVong(Vec2 p, float life, Color color, float radius, float delay)
+    {
+        SinhHat(p, Vec2.Zero, life + delay, color, color.WithAlpha(0), 100, delay, Lop + 8);
+        hat[^1].r1 = radius;
+        hat[^1].sr.Enabled = false;
+    }
+
+    void CapNhatHat()
+    {
+        var dt = Clock.Delta;
+        for (int i = hat.Count - 1; i >= 0; i--)
+        {
+            var h = hat[i];
+            h.song -= dt;
+            if (h.song <= 0)
+            {
+                h.sr.Enabled = false;
+                kho.Push(h.sr);
+                hat.RemoveAt(i);
+                continue;
+            }
+            var k = Maths.Clamp01(1 - h.song / h.songMax);
+            if (h.kieu < 100)
+            {
+                h.v.y += dt * h.trongLuc;
+                h.v *= 1 - 1.6f * dt;
+                h.p += h.v * dt;
+                h.sr.Color = Color.Lerp(h.c0, h.c1, k);
+                if (h.kieu == 5 && k > 0.6f)
+                    h.sr.Sprite = AnhSao(3);
+            }
+            else
+            {
+                var age = h.songMax - h.song;
+                if (age < h.trongLuc)
+                    continue;
+                var e = (age - h.trongLuc) / Math.Max(h.songMax - h.trongLuc, 0.01f);
+                var radius = 3 + Maths.Clamp01(1 - (1 - e) * (1 - e)) * (h.r1 - 3);
+                (h.sr.Sprite, h.sr.Color, h.sr.Enabled) = (
+                    AnhVong((int)MathF.Round(radius)),
+                    Color.Lerp(h.c0, h.c1, Math.Min(e * e, 1)),
+                    true
+                );
+            }
+            h.sr.Entity.Position = DiemAnh(h.p);
+        }
+    }
+
+    void XoaHat()
+    {
+        foreach (var h in hat)
+        {
+            h.sr.Enabled = false;
+            kho.Push(h.sr);
+        }
+        hat.Clear();
+    }
+
+    /// <summary>A soft disc of this radius in units; 0 and 1 give one dot and a square of four.</summary>
+    static Sprite AnhDia(int r)
+    {
+        if (_dia.TryGetValue(r, out var sprite))
+            return sprite;
+        var size = 2 * r + 1;
+        var texture = Texture.Paint(
+            size,
+            size,
+            (x, y) =>
+            {
+                var e = new Vec2(x - r, y - r).Length / (r + 0.5f);
+                return Color.White.WithAlpha(
+                    r <= 1 ? 1
+                    : e <= 1 ? MathF.Round(Maths.Clamp01(1.15f - e) * 4) / 4
+                    : 0
+                );
+            },
+            TextureFilter.Point
+        );
+        return _dia[r] = Sprite.Create(texture, pixelsPerUnit: 26);
+    }
+
+    /// <summary>A thin ring of this radius in units.</summary>
+    static Sprite AnhVong(int r)
+    {
+        r = Math.Clamp(r, 1, 64);
+        if (_vong.TryGetValue(r, out var sprite))
+            return sprite;
+        var size = 2 * r + 3;
+        var texture = Texture.Paint(
+            size,
+            size,
+            (x, y) => Color.White.WithAlpha(MathF.Abs(new Vec2(x - r - 1, y - r - 1).Length - r) < 0.75f ? 1 : 0),
+            TextureFilter.Point
+        );
+        return _vong[r] = Sprite.Create(texture, pixelsPerUnit: 26);
+    }
+
+    /// <summary>A plus-shaped star three or five units across.</summary>
+    static Sprite AnhSao(int size)
+    {
+        if (_sao.TryGetValue(size, out var sprite))
+            return sprite;
+        var mid = size / 2;
+        var texture = Texture.Paint(
+            size,
+            size,
+            (x, y) => x == mid || y == mid ? Color.White : Color.Clear,
+            TextureFilter.Point
+        );
+        return _sao[size] = Sprite.Create(texture, pixelsPerUnit: 26);
+    }
+}
