@@ -31,6 +31,16 @@ public sealed class FunActionFlowTests : GameTest
 
         Window.Click("NutBanTayMeo");
         Window.RunUntil(() => Notices.Any(text => text.Contains("Hành động này đang khoá")));
+        Assert.Equal("Đang khoá · cần Bí Kíp", Window.TextOf("NutBanTayMeo/Gia"));
+        Window.Run(() =>
+        {
+            Player.moVinhVienClient = "H16,H19";
+            HanhDongVuiUI.Mo(seen.playerName.Value);
+        });
+        Window.Step();
+        Assert.Equal("Miễn phí · vĩnh viễn", Window.TextOf("NutBanTayMeo/Gia"));
+        Assert.Equal("Đang khoá · cần Bí Kíp", Window.TextOf("NutPinata/Gia"));
+        Window.Run(() => Player.moVinhVienClient = "");
         Window.Click("NutPhaoHoa");
         Window.RunUntil(() => Notices.Any(text => text.Contains("Không đủ kim cương! Cần 3 KC.")));
         Assert.True(HanhDongVuiUI.IsShown);
