@@ -148,6 +148,8 @@ public sealed partial class HieuUngHanhDong
             }
             (sr.Sprite, sr.FlipX, sr.FlipY, sr.FootOffset) = (body.Sprite, body.FlipX, body.FlipY, body.FootOffset);
             sr.SortLike(body, 1);
+            // A body hidden behind a double hides its tint too.
+            sr.ForcedOff = body.ForcedOff;
             float f = h.age < 0.15f ? h.age / 0.15f : 1 - Math.Max(0, (h.age - 0.6f * giay) / (0.4f * giay));
             sr.Color = mau.WithAlpha(Maths.Clamp01(f) * doDam);
         };
