@@ -3,9 +3,6 @@ namespace Varnholt;
 public sealed partial class PlayerStats
 {
     void ServerHamNgucDungHuyChuong(int medal, int count) { }
-
-    [ServerCall(930)]
-    void CmdSendPetChallenge(string opponentName) { }
 }
 
 /// <summary>The panel of the pet arena.</summary>

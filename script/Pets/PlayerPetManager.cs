@@ -23,7 +23,7 @@ public sealed partial class PlayerPetManager : PlayerFeature
     bool isLocked;
 
     /// <summary>Duels can be asked for from the player menu.</summary>
-    public static bool HasDuels => false;
+    public static bool HasDuels => true;
 
     public string ActivePetId => petSystemData.activePetId;
 
