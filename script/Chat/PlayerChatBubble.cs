@@ -91,6 +91,7 @@ public sealed class PlayerChatBubble : Component
             .AddIcon("ChatEmoji", EmojiLibrary.Get().bongBong, emojiSize)
             .Anchor(Align.Bottom, 0, bubbleHeight - Tail);
         matEmoji = emojiImage.AddImage("Mat", null).KeepAspect().Stretch(new Vec2(0.1f, 0.2f), new Vec2(0.9f, 0.95f));
+        SpeechOverWorld.Dress(canvas, bubblePanel.Box);
         return canvas;
     }
 }

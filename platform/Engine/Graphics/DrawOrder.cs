@@ -99,9 +99,12 @@ public sealed class DrawOrder
         return box;
     }
 
+    // What stands on a later layer than its group, such as speech over a head, leaves the group for that layer.
     void Place(Sortable thing, Entity? searchFrom)
     {
         SortingGroup? group = GroupAround(searchFrom);
+        if (group != null && thing.SortingLayer > group.SortingLayer)
+            group = null;
         if (group is { Members.Count: 0 })
             Place(group, group.Entity.Parent);
         (group?.Members ?? loose).Add(new Item(thing));

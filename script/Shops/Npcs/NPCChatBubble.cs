@@ -94,6 +94,7 @@ public sealed class NPCChatBubble : Component
             .Sized(24, 16);
         chu = picture.AddLabel("Txt_Chat", "", CO_CHU, Ink).Bold();
         bong = picture.Box;
+        SpeechOverWorld.Dress(canvas, bong);
         vong = Run(VongRao(bong, alreadyShowing: false));
     }
 

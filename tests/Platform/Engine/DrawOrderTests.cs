@@ -39,8 +39,9 @@ public sealed class DrawOrderTests : IDisposable
         Square("sword", 0, order: 99, body);
         Square("before", -1);
         Square("behind", 1);
+        Square("speech", 2, parent: body).SortingLayer = SortingLayer.Overlay;
 
-        Assert.Equal("behind hat body sword before", Drawn());
+        Assert.Equal("behind hat body sword before speech", Drawn());
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-
 namespace Varnholt.Tests;
 
 /// <summary>The catalogue is complete, and holds the names and counts that the game's features rely on.</summary>
