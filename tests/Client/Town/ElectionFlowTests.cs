@@ -39,4 +39,20 @@ public sealed class ElectionFlowTests : GameTest
         Window.RunUntil(() => Window.TextOf("TaxRate") == "Thuế giao dịch: 1%");
         Screenshot("election-mayor");
     }
+
+    [Fact]
+    public void TheVillageHeadTakesCoinsForTheTownProjects()
+    {
+        LogIn(coins: 600000);
+        Window.ClickWorld(GoTo<NPCMayorInteraction>(SceneNames.Village).Position);
+        Window.RunUntil(() => Window.IsShown("Project0/Donate"));
+        Window.Type("Project0/Amount", "500000");
+        Window.Click("Project0/Donate");
+        Window.RunUntil(() => Window.IsShown("Project0/Completed"));
+        Window.Type("Project1/Amount", "1000");
+        Window.Click("Project1/Donate");
+        Window.RunUntil(() => Window.TextOf("Project1/Progress") == "Đã góp: 1,000 / 2,000,000 xu (0.1%)");
+        Screenshot("town-projects");
+        Assert.Equal(99000, Player.coins.Value);
+    }
 }
