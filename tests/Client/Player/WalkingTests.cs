@@ -59,7 +59,8 @@ public sealed class WalkingTests : GameTest
         peer.Own<PlayerTeleport>()!.Server.RequestTeleportServerRpc(SceneNames.City, portal.spawnPosition);
         Window.RunUntil(() => Find.All<PlayerStats>().Count == 1);
 
-        Window.ClickWorld(portal.Position);
+        // Walked into by key: the right-hand HUD column stands over the portal's place on the screen.
+        Window.Hold(2, Key.D);
         Window.RunUntil(() => Window.IsShown("BangChaoMap") && !LoadingManager.Instance!.IsShown);
         Assert.Equal((SceneNames.City, 2), (Display.ShownScene!.Name, Find.All<PlayerStats>().Count));
         Assert.Null(Scenes.Get(SceneNames.Village));
