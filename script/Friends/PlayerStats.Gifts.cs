@@ -51,16 +51,31 @@ public sealed partial class PlayerStats
         bag.TakeAt(bagSlotIndex, amount);
         SaveAndPushInventory(bag);
         var (giver, item) = (playerName.Value, L.Ten(entry.Definition?.itemName ?? entry.itemName));
-        receiver
-            .Entity.Require<PlayerMailbox>()
-            .SendMail(
-                L.S("Quà tặng từ {0}", giver),
-                L.S("{0} đã gửi tặng bạn {1}x {2}. Nhấn NHẬN để lấy quà nhé!", giver, amount, item),
-                rewardItemName: entry.itemName,
-                rewardItemAmount: amount
-            );
+        var gift = MailData.New(
+            L.S("Quà tặng từ {0}", giver),
+            L.S("{0} đã gửi tặng bạn {1}x {2}. Nhấn NHẬN để lấy quà nhé!", giver, amount, item),
+            0,
+            0,
+            entry.itemName,
+            amount
+        );
+        receiver.Entity.Require<PlayerMailbox>().Deliver(gift);
+        StoreGift(receiver.accountUsername, gift);
         Notify(L.S("Đã gửi {0}x {1} tới hòm thư của {2}!", amount, item, receiver.playerName.Value));
         receiver.Notify(L.S("{0} vừa tặng bạn một món quà! Ra hòm thư để nhận nhé.", giver));
+    }
+
+    /// <summary>
+    /// Stores the giver's backpack and the gift in the receiver's stored mailbox in one transaction: two rows, each of
+    /// which would otherwise be written on its own clock, so that a crash between them made or lost the gift.
+    /// </summary>
+    void StoreGift(string receiverUser, MailData gift)
+    {
+        if (DatabaseManager.Instance is not { } database)
+            return;
+        // An older write of the receiver's row, without the gift, must not land after it.
+        database.FinishWritesOf(receiverUser);
+        SaveToDatabaseNowWith(db => DatabaseManager.AddToStoredMailbox(db, receiverUser, gift));
     }
 
     static string? WhyNotGiven(ItemData? item) =>
