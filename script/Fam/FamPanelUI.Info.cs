@@ -139,6 +139,7 @@ public sealed partial class FamPanelUI
             return;
         actionBar.DestroyChildren();
         var leader = f.myRole >= FamConfig.ROLE_LEADER;
+        Action("Farm", "🌾 Nông trại", true, EnterFarm);
         Action("DonateGold", "Góp vàng", false, DonateGold);
         Action("DonateDiamond", "Góp kim cương", false, DonateDiamond);
         if (leader && !f.capMaxed)
@@ -162,6 +163,12 @@ public sealed partial class FamPanelUI
             : actionBar.AddCreamButton(name, text, onClick, 21);
         button.Label!.Plain();
         button.Sized(ActionPadding + ActionLetter * text.Length, 60);
+    }
+
+    void EnterFarm()
+    {
+        Close();
+        Send(fam => fam.Server.CmdEnterFamFarm());
     }
 
     void DonateGold() =>

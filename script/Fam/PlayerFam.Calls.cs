@@ -157,12 +157,38 @@ public sealed partial class PlayerFam
             Mgr?.TryWithdraw(this, item, amount);
     }
 
+    [ServerCall(26)]
+    void CmdEnterFamFarm()
+    {
+        if (!CmdAllowed())
+            return;
+        if (FamFarmManager.Instance is not { } farm)
+        {
+            SrvNotify("Nông trại fam chưa sẵn sàng!");
+            return;
+        }
+        try
+        {
+            farm.ServerEnterFarm(this);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[Fam] Lỗi khi vào nông trại ({User}): {error}");
+            SrvNotify("Không vào được nông trại lúc này, thử lại sau vài giây!");
+        }
+    }
+
     /// <summary>An animal used from the backpack on the fam farm goes into the fam's barn.</summary>
     [ServerCall(27)]
     void CmdReleaseFamAnimal(ItemData? animalItem)
     {
         if (!CmdAllowed() || animalItem == null)
             return;
+        if (FamFarmManager.Instance == null)
+        {
+            SrvNotify("Nông trại fam chưa sẵn sàng!");
+            return;
+        }
         try
         {
             FamFarmManager.ServerTryReleaseAnimal(

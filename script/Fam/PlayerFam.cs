@@ -90,6 +90,7 @@ public sealed partial class PlayerFam : PlayerFeature
 
     protected override void OnStopServer()
     {
+        FamFarmManager.ServerForceLeave(this, teleport: false);
         if (registered)
             Mgr?.ServerUnregister(this);
         registered = false;

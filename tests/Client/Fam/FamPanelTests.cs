@@ -51,6 +51,12 @@ public sealed class FamPanelTests : GameTest
         Window.RunUntil(() => IsOnScreen("Kho chứa sản phẩm"));
         Screenshot("fam-panel-warehouse");
         Window.Click("FamPanelUI/Bang/NutDong");
+        OpenFamPanel();
+        Window.Click(Panel + "HasFam/ActionBar/Farm");
+        Window.RunUntil(() => Player.Scene.Name == FamConfig.FARM_SCENE_NAME);
+        Window.RunFor(2);
+        Screenshot("fam-farm-zone");
+        TravelTo(SceneNames.Village);
 
         var member = Find.All<PlayerStats>().Find(player => player != Player)!;
         Window.RunUntil(() => member.Entity.Child("FamNameplate") is { ActiveInTree: true });

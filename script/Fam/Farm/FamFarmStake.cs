@@ -1,0 +1,106 @@
+namespace Varnholt;
+
+/// <summary>The stake of a fam's zone, where its leader or deputy buys the next row of plots.</summary>
+public sealed partial class FamFarmStake : NetComponent
+{
+    public float interactRange = 3;
+
+    FamFarmZone? zone;
+    Entity? arrowIndicator;
+
+    FamFarmZone? Zone => zone ??= FamFarmZone.ZoneOf(this);
+
+    public static FamFarmStake Build(Entity entity)
+    {
+        var picture = Props.Dress(entity, "fam_stake").Sprite!.Bounds;
+        entity.Add(
+            new BoxCollider
+            {
+                IsTrigger = true,
+                Offset = picture.Center,
+                Size = picture.Size,
+            }
+        );
+        var stake = entity.Add<FamFarmStake>();
+        if (!Settings.IsHeadless)
+        {
+            stake.arrowIndicator = new Entity("Arrow", entity)
+            {
+                Active = false,
+                LocalPosition = new Vec2(0, picture.YMax + 0.2f),
+            };
+            stake.arrowIndicator.Add(
+                new SpriteRenderer { Sprite = Sprite.Load("ui/shops/arrow"), SortingOrder = NPCChatBubble.Order }
+            );
+        }
+        return stake;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (arrowIndicator != null)
+            arrowIndicator.Active = PlayerStats.Instance is { } player && InRange(player);
+    }
+
+    bool InRange(PlayerStats player) => Vec2.Distance(Position, player.Position) <= interactRange;
+
+    protected override void OnPointerPress()
+    {
+        if (UIClickGuard.IsPointerOverUI() || PlayerStats.Instance is not { } player)
+            return;
+        PlayerInput.Instance?.ClaimPress();
+        if (!InRange(player))
+        {
+            GameNotice.Show("Bạn đứng quá xa cái cọc!", GameNotice.Kind.Warn);
+            return;
+        }
+        Server.CmdAskPrice();
+    }
+
+    [ServerCall(0, AnyConnection = true)]
+    void CmdAskPrice(NetConnection sender)
+    {
+        if (Zone is not { } z || FamOf(sender) is not var (pf, me) || FamManager.Instance is not { } registry)
+            return;
+        if (me == null || me.famId != z.famId)
+        {
+            pf.SrvNotify("Đây không phải nông trại của fam bạn!");
+            return;
+        }
+        if (me.role < FamConfig.ROLE_DEPUTY)
+        {
+            pf.SrvNotify("Chỉ chủ fam hoặc phó fam mới nâng cấp được nông trại!");
+            return;
+        }
+        if (registry.GetFam(me.famId) is not { } fam)
+            return;
+        if (fam.farmRows < FamConfig.FARM_ROWS_MAX && fam.farmRows < z.RowCount)
+            To(sender)
+                .TargetAskConfirm(
+                    $"Mở thêm hàng đất thứ {fam.farmRows + 1}?\n\n"
+                        + $"Chi phí: {FamPanelUI.N(FamConfig.FarmRowGold(fam.farmRows))} vàng\n\n"
+                        + $"Quỹ Cống Nạp: {FamPanelUI.N(fam.donaGold)} vàng (trừ quỹ này trước)\n"
+                        + $"Quỹ Nông Trại: {FamPanelUI.N(fam.farmGold)} vàng (chỉ đụng khi quỹ trên thiếu — "
+                        + "tiêu tới đây là mất phần phát cho thành viên)"
+                );
+        else
+            pf.SrvNotify("Nông trại đã mở hết số hàng đất tối đa!");
+    }
+
+    [TargetCall(1)]
+    void TargetAskConfirm(string message) => FamPanelUI.ShowConfirm(message, () => Server.CmdUpgrade());
+
+    [ServerCall(2, AnyConnection = true)]
+    void CmdUpgrade(NetConnection sender)
+    {
+        if (Zone is { } z && FamOf(sender) is var (pf, _) && FamFarmManager.Instance is { } farm)
+            farm.ServerUpgradeRow(pf, z);
+    }
+
+    /// <summary>The caller's fam component and member record; null when the caller is nobody the registry knows of.</summary>
+    static (PlayerFam Pf, FamMemberRec? Me)? FamOf(NetConnection? sender) =>
+        PlayerStats.GetPlayerStatsOfConnection(sender)?.Get<PlayerFam>() is { } pf
+        && FamManager.Instance is { } registry
+            ? (pf, registry.GetMember(pf.User))
+            : null;
+}
