@@ -5,7 +5,7 @@ public sealed class LivestockTests : FarmTest
     const string Hen = "Gà Trắng";
     const string GoodEgg = "Trứng gà vàng";
 
-    static Trough Trough => Trough.AllTroughs.Single();
+    static Trough Trough => Trough.AllTroughs.Single(trough => trough.Scene.Name == SceneNames.Village);
 
     [Fact]
     public void A_well_kept_hen_grows_up_lays_five_good_eggs_and_leaves_its_meat()
