@@ -30,6 +30,8 @@ public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
             nutThe.Add(button);
         }
         book.Dung(body, nutThe[0]);
+        var honors = body.AddGoldButton("VinhDanhNam", "Vinh Danh Năm", YearlyHonorUIManager.ShowPanel, 22);
+        TheVinhDanh.DatTL(honors.Box, 0, 18 + 80 * TEN_THE.Length + 24, 196, 66);
     }
 
     protected override void OnOpened()

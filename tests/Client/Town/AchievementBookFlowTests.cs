@@ -82,4 +82,27 @@ public sealed class AchievementBookFlowTests : GameTest
         Assert.Equal("Đang để trống", Window.TextOf("Vien_0/Nut0"));
         Screenshot("fame-borders");
     }
+
+    [Fact]
+    public void TheYearlyHonorsShowTheirTabsAndTheLifetimeBoard()
+    {
+        Server.Sql.Execute(
+            "CREATE TABLE IF NOT EXISTS lifetime_honor_points (username VARCHAR(50) PRIMARY KEY, total_points INT DEFAULT 0)"
+        );
+        var me = Account().Set("crime_points", PlayerStats.maxCrimePoints);
+        string[] rivals = [Account().User, Account().User, Account().User, me.User];
+        for (var i = 0; i < rivals.Length; i++)
+            Server.Sql.Execute("INSERT INTO lifetime_honor_points VALUES (?, ?)", rivals[i], 4000 - 700 * i);
+        LogIn(me);
+
+        Window.ClickWorld(GoTo<NPC_Wanderer>(SceneNames.Prison).Position);
+        Window.Click("VinhDanhNam");
+        Window.RunUntil(() => Window.IsShown("BucVinh/Hang_1"));
+        Assert.Equal("VINH DANH CẢ NĂM — NĂM 1", Window.TextOf("BangVinhDanhUI/Bang/BangTen/TieuDe"));
+        Assert.Equal("Nhận Quà Năm", Window.TextOf("NutPhu"));
+        Window.RunFor(1);
+        Screenshot("yearly-honors");
+        Window.Click("Tab0");
+        Window.RunUntil(() => Window.IsShown("BangVinhDanhUI/Bang/NoiDung/Trong") && !Window.IsShown("NutPhu"));
+    }
 }

@@ -1,0 +1,143 @@
+namespace Varnholt;
+
+/// <summary>
+/// Answers the yearly honor panel with the festivals' top tens and the lifetime honor board, and pays the top five of
+/// the board once in the first month of each game year. Every process has it, outside all maps.
+/// </summary>
+public sealed partial class YearlyHonorManager : NetSingleton<YearlyHonorManager>
+{
+    public const int YearTab = 4;
+    const int RewardedRanks = 5;
+
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void Place()
+    {
+        if (Instance is null)
+            new Entity(nameof(YearlyHonorManager), Scenes.Persistent).Add<YearlyHonorManager>();
+    }
+
+    /// <summary>The year the honor board shows: the year before, during the first month of a year.</summary>
+    static int DisplayedYear(TimeManager clock) =>
+        clock.currentMonth.Value == 1 ? Math.Max(1, clock.currentYear.Value - 1) : clock.currentYear.Value;
+
+    [ServerCall(0, AnyConnection = true)]
+    void RequestTopDataServerRpc(int tabIndex, NetConnection sender)
+    {
+        if (TimeManager.Instance is not { } clock || DatabaseManager.Instance is not { } database)
+            return;
+        var year = clock.currentYear.Value;
+        var to = To(sender);
+        switch (tabIndex)
+        {
+            case 0:
+                to.TargetReceiveSpringTop(database.GetSpringTop10(year));
+                break;
+            case 1:
+                to.TargetReceiveSummerTop(database.GetSummerTop10(year));
+                break;
+            case 2:
+                to.TargetReceiveAutumnTop(database.GetAutumnTop10(year));
+                break;
+            case 3:
+                to.TargetReceiveWinterTop(database.GetWinterTop10(year));
+                break;
+            case YearTab:
+                var shown = DisplayedYear(clock);
+                to.TargetReceiveYearlyTop(database.GetYearlyTop10(shown), shown);
+                break;
+        }
+    }
+
+    [ServerCall(1, AnyConnection = true)]
+    void RequestClaimYearlyRewardServerRpc(NetConnection sender)
+    {
+        if (
+            PlayerStats.GetPlayerStatsOfConnection(sender) is not { } player
+            || TimeManager.Instance is not { } clock
+            || DatabaseManager.Instance is not { } database
+        )
+            return;
+        var year = clock.currentYear.Value - 1;
+        if (
+            player.Refuse(clock.currentMonth.Value != 1, "Chỉ có thể nhận phần thưởng Vinh Danh vào Tháng 1 hàng năm!")
+            || player.Refuse(clock.currentYear.Value < 2, "Năm đầu tiên chưa có dữ liệu tổng kết!")
+        )
+            return;
+        var row = database.GetYearlyTop10(year).Find(entry => entry.username == player.accountUsername);
+        if (
+            player.Refuse(
+                row == null || row.rank > RewardedRanks,
+                "Bạn không nằm trong Top 5 Vinh Danh Cả Năm của năm ngoái!"
+            ) || player.Refuse(row!.rewardClaimed, "Bạn đã nhận phần thưởng Vinh Danh này rồi!")
+        )
+            return;
+        var reward = YearlyHonorsConfig.Lay().rewardConfigs.Find(config => config.topRank == row.rank);
+        if (
+            player.Refuse(reward == null, L.S("Chưa cấu hình phần thưởng cho Top {0}. Hãy báo Admin!", row.rank))
+            || player.Refuse(!database.ClaimYearlyReward(player.accountUsername, year), "Lỗi DB khi nhận phần thưởng!")
+        )
+            return;
+        Pay(player, reward!);
+        player.Notify(L.S("Chúc mừng bạn đã nhận thưởng Top {0} Vinh Danh Cả Năm!", row.rank));
+        To(sender).TargetReceiveYearlyTop(database.GetYearlyTop10(year), year);
+        var name =
+            player.playerName.Value is { Length: > 0 } live ? live
+            : row.charName is { Length: > 0 } stored ? stored
+            : null;
+        WorldChatBroadcastMsg.Announce(
+            "",
+            L.S(
+                "Chúc mừng {0} đã nhận thưởng Top {1} Vinh Danh Nông Dân Chăm Chỉ Của Năm!",
+                name ?? L.Ten("Một nông dân"),
+                row.rank
+            )
+        );
+    }
+
+    /// <summary>Coins, diamonds and one of each item; what the backpack cannot hold goes by mail.</summary>
+    static void Pay(PlayerStats player, YearlyRewardConfig reward)
+    {
+        if (reward.xuReward > 0)
+            player.AddCoins(reward.xuReward);
+        if (reward.diamondReward > 0)
+            player.AddDiamonds(reward.diamondReward);
+        var added = false;
+        foreach (var item in reward.itemsReward)
+        {
+            if (item == null)
+                continue;
+            if (player.ServerAddItem(item, 1) > 0)
+                added = true;
+            else
+                player
+                    .Get<PlayerMailbox>()
+                    ?.SendMail(
+                        "Quà Vinh Danh Cả Năm",
+                        "Ba lô đầy nên phần quà Vinh Danh này gửi qua thư. Mở thư để nhận nhé!",
+                        0,
+                        0,
+                        item.itemName,
+                        1
+                    );
+        }
+        if (added)
+            player.PushInventoryNow();
+        player.SaveToDatabase();
+    }
+
+    [TargetCall(2)]
+    void TargetReceiveSpringTop(List<SpringTopData> rows) => YearlyHonorUIManager.Instance?.UpdateSpringUI(rows);
+
+    [TargetCall(3)]
+    void TargetReceiveSummerTop(List<SummerTopData> rows) => YearlyHonorUIManager.Instance?.UpdateSummerUI(rows);
+
+    [TargetCall(4)]
+    void TargetReceiveAutumnTop(List<AutumnTopData> rows) => YearlyHonorUIManager.Instance?.UpdateAutumnUI(rows);
+
+    [TargetCall(5)]
+    void TargetReceiveWinterTop(List<WinterTopData> rows) => YearlyHonorUIManager.Instance?.UpdateWinterUI(rows);
+
+    [TargetCall(6)]
+    void TargetReceiveYearlyTop(List<YearlyTopData> rows, int displayedYear) =>
+        YearlyHonorUIManager.Instance?.UpdateYearlyUI(rows, displayedYear);
+}
