@@ -42,10 +42,28 @@ public sealed partial class FamFarmManager : Singleton<FamFarmManager>
     protected override void OnCreated()
     {
         NetServer.PresenceChanged += OnClientPresenceChanged;
+        Scenes.Unloaded += OnSceneUnloaded;
         Every(1, Tick);
     }
 
-    protected override void OnDestroy() => NetServer.PresenceChanged -= OnClientPresenceChanged;
+    protected override void OnDestroy()
+    {
+        NetServer.PresenceChanged -= OnClientPresenceChanged;
+        Scenes.Unloaded -= OnSceneUnloaded;
+    }
+
+    /// <summary>The farm is set up again from the stored fams when its map comes back; unsaved changes are lost.</summary>
+    void OnSceneUnloaded(Scene scene)
+    {
+        if (scene.Name != farmSceneName || !ready)
+            return;
+        Log.Warning("[FamFarm] Scene nông trại vừa bị gỡ. Đang dựng lại...");
+        ready = false;
+        zones.Clear();
+        zoneByFam.Clear();
+        occupants.Clear();
+        dirtyFams.Clear();
+    }
 
     protected override void OnQuit()
     {

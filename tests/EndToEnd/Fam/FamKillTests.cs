@@ -1,0 +1,79 @@
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+public sealed class FamKillTests : IDisposable
+{
+    const string Egg = "Trứng gà vàng";
+
+    /// <summary>A player's fam requests are taken one each quarter second; a little more lets each of them through.</summary>
+    const int GuardMilliseconds = 300;
+
+    readonly ServerProcess server = new(TestDatabase.Fresh());
+
+    TestDatabase Sql => server.Sql;
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void MembersWithdrawingAndDonatingTogetherLoseAndMakeNothingOverAKill()
+    {
+        var (an, binh) = (server.Account(coins: 200_000, diamonds: 300), server.Account(coins: 200_000, diamonds: 300));
+        // A first start makes the fam's tables; the fam is then set up in them as the server would have stored it.
+        server.Join(an).Dispose();
+        Assert.Equal(0, server.Stop());
+        Sql.Execute(
+            "INSERT INTO fams (fam_id, fam_name, leader_user, member_cap, dona_gold) VALUES (1, 'Bền Vững', ?, 5, 1000)",
+            an.User
+        );
+        Sql.Execute(
+            "INSERT INTO fam_members (username, char_name, fam_id, role, contribution, total_contribution) VALUES (?, ?, 1, 2, 500, 500), (?, ?, 1, 0, 500, 500)",
+            an.User,
+            an.User,
+            binh.User,
+            binh.User
+        );
+        Sql.Execute("INSERT INTO fam_warehouse (fam_id, item_name, amount) VALUES (1, ?, 40)", Egg);
+        server.Start();
+        var before = Totals();
+
+        var players = new[] { server.Join(an), server.Join(binh) };
+        var fams = players.Select(peer => peer.Own<PlayerFam>()!).ToArray();
+        players[0].WaitUntil(() => fams.All(fam => fam.Value(f => f.famId) == 1));
+        for (int round = 0; round < 6; round++)
+        {
+            fams[0].Server.CmdWithdraw(Egg, 3);
+            fams[1].Server.CmdDonateGold(7_000);
+            players[0].CatchUp();
+            players[1].CatchUp();
+            Thread.Sleep(GuardMilliseconds);
+            fams[0].Server.CmdDonateDiamond(5);
+            fams[1].Server.CmdWithdraw(Egg, 2);
+            players[0].CatchUp();
+            players[1].CatchUp();
+            Thread.Sleep(GuardMilliseconds);
+        }
+        fams[0].Server.CmdDonateGold(9_000);
+        fams[1].Server.CmdWithdraw(Egg, 4);
+        players[1].CatchUp();
+        server.Kill();
+
+        Assert.Equal(before, Totals());
+        Assert.True(Sql.Scalar<int>("SELECT amount FROM fam_warehouse") < 40, "Nothing was withdrawn before the kill.");
+    }
+
+    (long Coins, long Diamonds, long Eggs) Totals() =>
+        (
+            Sql.Scalar<long>("SELECT SUM(coins) FROM accounts")
+                + Sql.Scalar<long>("SELECT SUM(dona_gold + farm_gold) FROM fams"),
+            Sql.Scalar<long>("SELECT SUM(diamonds) FROM accounts")
+                + Sql.Scalar<long>("SELECT SUM(dona_diamond) FROM fams"),
+            Sql.Scalar<long>("SELECT COALESCE(SUM(amount), 0) FROM fam_warehouse")
+                + Sql.Column<string>("SELECT inventory_data FROM accounts")
+                    .Sum(bag =>
+                        Json.TryRead(bag, out InventorySaveData? items)
+                            ? items.items.Where(item => item.itemName == Egg).Sum(item => (long)item.amount)
+                            : 0
+                    )
+        );
+}
