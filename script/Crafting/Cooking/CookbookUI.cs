@@ -47,7 +47,9 @@ public sealed class CookbookUI() : Panel<CookbookUI>("Sổ nấu ăn", 940, 880)
         currentPage = Math.Clamp(currentPage, 0, pages - 1);
         (btnPrevPage.Interactable, btnNextPage.Interactable) = (currentPage > 0, currentPage < pages - 1);
         txtPageInfo.Text = L.F("Trang {0}/{1}", currentPage + 1, pages);
-        txtFound.Text = L.F("Đã khám phá {0}/{1} món", recipes.Count(IsUnlocked), recipes.Count);
+        // A dish may have more than one recipe, and it is dishes that are counted, as the guide does.
+        var dishes = recipes.Select(recipe => recipe.resultItem).OfType<ItemData>().Distinct().ToList();
+        txtFound.Text = L.F("Đã khám phá {0}/{1} món", dishes.Count(IsKnown), dishes.Count);
 
         gridTransform.DestroyChildren();
         foreach (var recipe in recipes.Skip(currentPage * itemsPerPage).Take(itemsPerPage))
@@ -58,9 +60,10 @@ public sealed class CookbookUI() : Panel<CookbookUI>("Sổ nấu ăn", 940, 880)
     [SceneContent(SceneNames.Ui)]
     static void AddButton(Scene _) => Hud.AddButton("Btn_Cookbook", "cookbook", "Sổ nấu ăn", HudOrder, Toggle);
 
-    static bool IsUnlocked(Recipe recipe) =>
-        recipe.resultItem is { } dish
-        && PlayerStats.Instance?.Get<PlayerCookingManager>()?.unlockedRecipes.Contains(dish.StoredName) == true;
+    static bool IsUnlocked(Recipe recipe) => recipe.resultItem is { } dish && IsKnown(dish);
+
+    static bool IsKnown(ItemData dish) =>
+        PlayerStats.Instance?.Get<PlayerCookingManager>()?.unlockedRecipes.Contains(dish.StoredName) == true;
 
     void TurnTo(int page)
     {

@@ -17,5 +17,16 @@ public sealed class GuideEntry
             sections.Select((section, i) => $"\n<b>{i + 1}. {L.T(section.Key)}:</b>\n{L.T(section.Value)}\n")
         );
 
+    /// <summary>
+    /// The name as the book shows it: each article keeps its own number in the data, so that a feature added later
+    /// takes its gap, but the book numbers the articles that it holds from 1.
+    /// </summary>
+    public string ShownName(int number)
+    {
+        string name = L.T(categoryName);
+        int dot = name.IndexOf(". ", StringComparison.Ordinal);
+        return dot > 0 && name[..dot].All(char.IsAsciiDigit) ? $"{number}. {name[(dot + 2)..]}" : name;
+    }
+
     public static List<GuideEntry> All() => Content.Load<List<GuideEntry>>("HuongDan/Guide");
 }

@@ -55,9 +55,14 @@ public sealed class GuideUIManager() : Panel<GuideUIManager>("Sách hướng d�
 
     protected override void Redraw()
     {
-        (picture.Sprite, txtGuideTitle.Text, txtGuideContent.Text) = (shown.icon, shown.categoryName, shown.content);
-        foreach (var (row, entry) in rows.Zip(guideDatabase))
-            row.IsSelected = entry == shown;
+        int number = guideDatabase.IndexOf(shown) + 1;
+        (picture.Sprite, txtGuideTitle.Text, txtGuideContent.Text) = (
+            shown.icon,
+            shown.ShownName(number),
+            shown.content
+        );
+        foreach (var (index, (row, entry)) in rows.Zip(guideDatabase).Index())
+            (row.IsSelected, row.Title.Text) = (entry == shown, entry.ShownName(index + 1));
     }
 
     [SceneContent(SceneNames.Ui)]

@@ -38,6 +38,8 @@ public sealed class KitchenFlowTests : GameTest
         Assert.Equal((2, 1), (Me.Count("Dầu Ăn"), Me.Count(PlayerCookingManager.SpoiledDish)));
         Window.Click("Btn_Cookbook");
         Assert.Equal("???", Window.TextOf("Iteam_bot/TxtName"));
+        // The dishes are counted, as in the guide; some have more than one recipe.
+        Assert.Equal("Đã khám phá 1/60 món", Window.TextOf("TxtFound"));
         ScreenshotInEveryLanguage("cookbook");
         Window.Click("Iteam_dauan");
         Assert.Equal("x1", Window.TextOf("NguyenLieu_Bắp Ngô/TxtCount"));

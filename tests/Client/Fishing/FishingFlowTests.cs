@@ -12,7 +12,8 @@ public sealed class FishingFlowTests : GameTest
         LogIn(items: ("BayCa", 3));
         var trap = ItemData.FindItem("BayCa")!;
         var fishing = Player.Entity.Require<PlayerFishing>();
-        Vec2 stand = Find.AllTagged(MapLayers.WaterTag).MaxBy(shore => shore.Position.y)!.Position.XY + Vec2.Up * 1.2f;
+        var shore = Find.AllTagged(MapLayers.WaterTag).MaxBy(shore => shore.Position.y)!.Position.XY;
+        Vec2 stand = shore + Vec2.Up * 1.2f;
         GoTo(stand);
 
         foreach (bool arrows in new[] { true, false })
@@ -42,6 +43,11 @@ public sealed class FishingFlowTests : GameTest
             ItemData.InFolder("Items/Fish").Sum(fish => InventoryManager.Instance!.GetItemCount(fish.itemName)) == 2
         );
         Assert.Equal(stand, Player.Position.XY);
+
+        // A tap on the water says how it is fished.
+        Window.ClickWorld(shore + Vec2.Down * 0.3f);
+        Window.RunUntil(() => IsOnScreen(PlayerFishing.HowToFish));
+        Screenshot("fishing-how");
     }
 
     void PressArrows()
