@@ -9,8 +9,11 @@ public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
         LogIn();
         var hive = GoTo<BeehiveAI>(SceneNames.Forest, distance: 4);
         var comb = hive.Position + Vec2.Up;
+        // From afar a tap sets off towards the hive instead of refusing.
         Window.ClickWorld(comb);
-        Window.RunUntil(() => IsOnScreen("Bạn ở quá xa tổ ong!"));
+        Window.Step(2);
+        Assert.True(PlayerInput.Instance!.HasClickTarget);
+        Assert.False(IsOnScreen("Bạn ở quá xa tổ ong!"));
 
         PlayerInput.Instance!.CancelMovement();
         GoTo(hive.Position + Vec2.Down * 2.7f);
