@@ -87,6 +87,8 @@ public sealed partial class DatabaseManager
     {
         var rows = new List<BangVangTho>();
         var noAdmins = anAdmin ? 1 : 0;
+        // Bans are kept in the game's local time, as the login reads them.
+        var now = Clock.LocalNow;
         Try("[Thành Tựu DB] Đọc Bảng Vàng: ", db =>
         {
             foreach (
@@ -96,7 +98,7 @@ public sealed partial class DatabaseManager
                            achievement_points, inventory_data
                     FROM accounts
                     WHERE achievement_points > 0
-                      AND (banned_until IS NULL OR banned_until < NOW())
+                      AND (banned_until IS NULL OR banned_until < {now})
                       AND ({noAdmins} = 0 OR IFNULL(is_admin, 0) = 0)
                     ORDER BY achievement_points DESC, level DESC, coins DESC
                     LIMIT {soNguoi}

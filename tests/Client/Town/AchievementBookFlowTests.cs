@@ -42,7 +42,7 @@ public sealed class AchievementBookFlowTests : GameTest
             var rival = Account().Set("achievement_points", 900 - 100 * i).Set("level", 30 - i);
             Dress(rival, i % 2, looks[i]);
         }
-        Account().Set("achievement_points", 5000).Set("banned_until", Clock.UtcNow.AddDays(1));
+        Account().Set("achievement_points", 5000).Set("banned_until", Clock.LocalNow.AddDays(1));
         var me = Account(coins: 100)
             .Set("crime_points", PlayerStats.maxCrimePoints)
             .Set("achievement_points", 360)
