@@ -5,12 +5,6 @@ public sealed partial class PlayerStats
     void ServerHamNgucDungHuyChuong(int medal, int count) { }
 }
 
-/// <summary>The panel of the pet arena.</summary>
-public static partial class ArenaUIManager
-{
-    public static void OpenArenaUI() { }
-}
-
 /// <summary>The panel of the pet dungeon.</summary>
 public static partial class HamNgucUI
 {

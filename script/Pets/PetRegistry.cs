@@ -9,7 +9,7 @@ public static class PetRegistry
     static readonly Dictionary<string, List<PetBaseData>> theoHo = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Every species in content/Pets, registered or not.</summary>
-    public static IReadOnlyList<PetBaseData> TatCaLoai => Content.LoadAll<PetBaseData>("Pets");
+    public static IReadOnlyList<PetBaseData> TatCaLoai => Content.LoadAll<PetBaseData>("Pets/Species");
 
     public static IEnumerable<PetBaseData> DaDangKy
     {

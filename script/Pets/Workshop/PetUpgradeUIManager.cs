@@ -117,6 +117,13 @@ public sealed partial class PetUpgradeUIManager() : Panel<PetUpgradeUIManager>("
             .Sized(280, 76);
     }
 
+    // Also in a new language, since the costs are joined from pieces.
+    protected override void Redraw()
+    {
+        RefreshPetList();
+        RefreshSelected();
+    }
+
     public void SwitchTab(int tab)
     {
         tabDangMo = tab;

@@ -1,0 +1,36 @@
+namespace Varnholt.Tests;
+
+public sealed class PetArenaFlowTests : GameTest
+{
+    [Fact]
+    public void The_arena_keeper_takes_a_registration_and_shows_the_month()
+    {
+        var other = Join(Account(0, 60, ("Pet_MeoVang", 1)).Set("pets_data", """{"activePetId":"","pets":[]}"""));
+        var bag = Json.Read<InventorySaveData>(other.Calls("TargetLoadInventory")[^1].Argument<string>());
+        other.Own<PlayerPetManager>()!.Server.CmdActivatePetByGuid(bag.items[0].instanceId);
+        other.First<PetArenaManager>()!.Server.CmdRegisterForArena();
+
+        LogIn(Account(0, 80, ("Pet_CaoTuyet", 1)).Set("pets_data", """{"activePetId":"","pets":[]}"""));
+        UseFromBackpack("Cáo Tuyết");
+        Window.Press(Key.Escape);
+        Window.ClickWorld(GoTo<NPCArenaInteraction>(SceneNames.City).Position);
+        Window.RunUntil(() => ArenaUIManager.IsShown && Window.IsShown("btnRegister"));
+        Window.RunUntil(() => Window.TextOf("txtRegistrationStatus").Contains("người đăng ký"));
+        ScreenshotInEveryLanguage("pet-arena-register");
+
+        Window.Click("btnRegister");
+        Window.RunUntil(() => Window.IsShown("txtAlreadyRegistered"));
+        Assert.Equal(30, Player.diamonds.Value);
+        Screenshot("pet-arena-registered");
+
+        Window.Click("btnTabSchedule");
+        Window.RunUntil(() => IsOnScreen("(bạn)"));
+        Screenshot("pet-arena-schedule");
+        Window.Click("btnTabReward");
+        Assert.Equal("Đang tính hạng...", Window.TextOf("txtMyRankResult"));
+        Screenshot("pet-arena-reward");
+        Window.Click("btnTabStandings");
+        Window.RunUntil(() => BangVinhDanhUI.IsShown);
+        Screenshot("pet-arena-honour");
+    }
+}
