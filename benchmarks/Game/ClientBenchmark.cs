@@ -9,7 +9,11 @@ namespace Benchmarks;
 /// more, as a <see cref="ClientTour"/>, so that nothing else is in its memory or has warmed its code.
 /// </summary>
 sealed class ClientBenchmark()
-    : Benchmark("client", "[picture.png]: the client among 50 players on a rainy night, its start, and map changes")
+    : Benchmark(
+        "client",
+        "[picture.png] [decorated]: the client among 50 players on a rainy night, its start, and map changes; decorated"
+            + " has each of them ride a mount, hold a balloon and wear footprints, a chat frame and a name effect"
+    )
 {
     public const int Players = 50;
 
@@ -19,6 +23,8 @@ sealed class ClientBenchmark()
 
     public override void Run(Report report, string[] options)
     {
+        var decorated = options.Contains("decorated");
+        options = [.. options.Where(option => option != "decorated")];
         Settings.Load(Varnholt.Program.Product, "-batchmode");
         var starts = Enumerable.Range(0, Starts).Select(_ => SecondsToFirstFrame());
         report.AtMost("Start to main menu", starts.Percentile(50), 3, "s");
@@ -29,10 +35,12 @@ sealed class ClientBenchmark()
         var geography = new Geography();
         using var population = new Population([
             .. from number in Enumerable.Range(1, Players)
-            let account = DressUp(Villager.NewAccount(server), number)
+            let dressed = DressUp(Villager.NewAccount(server), number)
+            let account = decorated ? Decorate(dressed, number) : dressed
             select new Villager(account, server.NewTransport(), SceneNames.Village, geography, number)
             {
                 Centre = new(number % 10 * 2 - 9, number % 5 - 2),
+                Rides = decorated,
             },
         ]);
         population.Settle();
@@ -98,5 +106,32 @@ sealed class ClientBenchmark()
             account.Wearing(piece: choice[number / (index + 1) % choice.Count].name);
         }
         return account;
+    }
+
+    // A mount, a balloon, and footprints, a chat frame and a name effect at their top level, each of its own kind.
+    static TestAccount Decorate(TestAccount account, int number)
+    {
+        var bag = account.Bag;
+        var mounts = ItemData.All.Where(item => item.LaThuCuoi).ToList();
+        var balloons = ItemData.All.Where(item => item.LaBongBay).ToList();
+        foreach (
+            var (item, code) in new[] { (mounts[number % mounts.Count], "m"), (balloons[number % balloons.Count], "b") }
+        )
+        {
+            var entry = new InventoryItemData { itemName = item.StoredName, amount = 1 };
+            ThuCuoiChiSo.QuayNeuChuaCo(entry, item);
+            entry.maThuCuoi = code + number;
+            bag.items.Add(entry);
+        }
+        (bag.thuCuoiChon, bag.bongBayChon) = ("m" + number, "b" + number);
+        var top = ThuCuoiConfig.Lay().MocCuoiSuuTam;
+        (bag.dauChanBat, bag.khungChatBat, bag.tenBat) = (1 + number % 10, 1 + number % 8, 1 + number % 6);
+        bag.suuTamDaHoc = string.Join(
+            ',',
+            $"D{bag.dauChanBat}:{top}",
+            $"K{bag.khungChatBat}:{top}",
+            $"T{bag.tenBat}:{top}"
+        );
+        return account.Set("inventory_data", Json.Write(bag));
     }
 }

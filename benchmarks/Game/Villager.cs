@@ -24,6 +24,9 @@ sealed partial class Villager(TestAccount account, Transport transport, string m
     /// <summary>The middle of its walk; without one, where it arrives on its map.</summary>
     public Vec2? Centre { get; set; }
 
+    /// <summary>Gets on its mount and takes its balloon once it has arrived.</summary>
+    public bool Rides { get; init; }
+
     public bool HasSettled { get; private set; }
 
     public bool IsConnected => peer?.IsConnected == true;
@@ -67,6 +70,11 @@ sealed partial class Villager(TestAccount account, Transport transport, string m
             peer.Own<PlayerTeleport>()!.Server.CmdXinDanhSachNguoiTrongMap(map);
         }
         player.Server.CmdODatXem(map);
+        if (Rides && peer.Own<PlayerThuCuoi>() is { } companions)
+        {
+            companions.Server.CmdCuoiThu(true);
+            companions.Server.CmdCamBong(true);
+        }
         Centre ??= Plot?.At ?? player.Object.Position;
         nextChore = now + random.NextDouble() * MeanSecondsBetweenChores;
     }

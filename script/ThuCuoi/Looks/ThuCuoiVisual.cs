@@ -106,7 +106,9 @@ public sealed class ThuCuoiVisual : Component
         srThu.FlipX = facing == Facing.Left;
         srThu.Color = than.Color * MauNhuom(st.thuCuoiMau.Value);
         srThu.SortingOrder = than.SortingOrder + (facing == Facing.Up ? -1 : 1);
-        thu.LocalPosition = new Vec2(0, look.figure.Feet - chanNguoi);
+        var ground = new Vec3(0, look.figure.Feet - chanNguoi, 0);
+        if (thu.LocalPosition != ground)
+            thu.LocalPosition = ground;
 
         var bounce = walking ? NhunDi * MathF.Abs(MathF.Sin(Clock.Time * NhipNhun)) : 0;
         var back = side ? look.ngang * (facing == Facing.Left ? -1 : 1) : 0;
@@ -144,7 +146,9 @@ public sealed class ThuCuoiVisual : Component
         }
         if (!keoHaoQuang)
             (coHaoQuangGoc, keoHaoQuang) = (haoQuang.LocalScale, true);
-        haoQuang.LocalScale = new Vec3(coHaoQuangGoc.x * widen, coHaoQuangGoc.y * (1 + (widen - 1) * 0.45f), 1);
+        var scale = new Vec3(coHaoQuangGoc.x * widen, coHaoQuangGoc.y * (1 + (widen - 1) * 0.45f), 1);
+        if (haoQuang.LocalScale != scale)
+            haoQuang.LocalScale = scale;
     }
 
     /// <summary>Raises every child but the mount's own and those that lie on the ground, on top of where they are.</summary>
@@ -165,7 +169,8 @@ public sealed class ThuCuoiVisual : Component
             else if (lift == Vec2.Zero)
                 continue;
             var written = basis + (Vec3)lift;
-            child.LocalPosition = written;
+            if (child.LocalPosition != written)
+                child.LocalPosition = written;
             if (lift == Vec2.Zero)
                 daNang.Remove(child);
             else

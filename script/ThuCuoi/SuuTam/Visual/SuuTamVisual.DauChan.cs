@@ -73,6 +73,9 @@ public sealed partial class SuuTamVisual
         public float g;
         public float day;
         public int mau;
+
+        /// <summary>Where it was last drawn, in whole units; far off before the first time.</summary>
+        public Vec2 daVe = new(float.MaxValue, 0);
     }
 
     void CapNhatDauChan()
@@ -144,7 +147,12 @@ public sealed partial class SuuTamVisual
             child.SetScale(CoHat);
             particle = new Hat { sr = child.Add(new SpriteRenderer { SortingLayer = SortingLayer.Ground }) };
         }
-        (particle.k, particle.sr.Enabled, particle.sr.SortingOrder) = (k, true, 5);
+        (particle.k, particle.sr.Enabled, particle.sr.SortingOrder, particle.daVe) = (
+            k,
+            true,
+            5,
+            new(float.MaxValue, 0)
+        );
         hat.Add(particle);
         return particle;
     }
@@ -261,32 +269,36 @@ public sealed partial class SuuTamVisual
     void Ve(Hat h)
     {
         var sway = h.k == 5 ? 2 * MathF.Sin(h.g + 0.4f * nhipDem) : 0;
-        h.sr.Entity.Position = new Vec2(MathF.Round(h.p.x + sway) * U, MathF.Round(h.p.y) * U);
+        var at = new Vec2(MathF.Round(h.p.x + sway), MathF.Round(h.p.y));
+        // A print that lies still keeps its place, so that only what moves touches the world's transforms.
+        if (at != h.daVe)
+        {
+            h.daVe = at;
+            h.sr.Entity.Position = at * U;
+        }
         var fade = Math.Min(1, h.s / 12);
         (Sprite? sprite, Color color) = h.k switch
         {
             SAO => (
-                AnhHat("star", "white"),
+                _saoIn ??= AnhHat("star", "white"),
                 (h.s > 3 ? Color.White : MAU_CHAN[h.mau]).WithAlpha(MathF.Sin(Math.Clamp(h.s, 0, 7) / 7 * MathF.PI))
             ),
             VET_SANG => (AnhVetChan(), MAU_CHAN[h.mau].WithAlpha(h.s * 0.82f / 18)),
-            6 => (AnhHat("spark", HINH_CHAN[6].Tints[Math.Clamp((int)((16 - h.s) / 5), 0, 2)]), Color.White),
+            6 => (AnhIn(6, Math.Clamp((int)((16 - h.s) / 5), 0, 2)), Color.White),
             8 => (CoMoc(h), Color.White),
-            3 => (AnhHat("snow", "white"), Color.White.WithAlpha(fade)),
-            _ => (
-                AnhHat(HINH_CHAN[h.k].Kind, HINH_CHAN[h.k].Tints[h.mau % HINH_CHAN[h.k].Tints.Length]),
-                Color.White.WithAlpha(fade)
-            ),
+            _ => (AnhIn(h.k, h.mau), Color.White.WithAlpha(fade)),
         };
-        (h.sr.Sprite, h.sr.Color) = (sprite, color);
-        h.sr.Enabled = sprite != null;
+        if (sprite != h.sr.Sprite)
+            (h.sr.Sprite, h.sr.Enabled) = (sprite, sprite != null);
+        if (color != h.sr.Color)
+            h.sr.Color = color;
     }
 
     /// <summary>Grass grows in four steps, stands, then wilts away.</summary>
     static Sprite? CoMoc(Hat h)
     {
         var stage = h.s > 14 ? Math.Min(4, (int)((44 - h.s) / 3)) : Math.Max(0, (int)(h.s / 4));
-        return stage == 0 ? null : AnhHat("grass", HINH_CHAN[8].Tints[h.mau % 3], stage);
+        return stage == 0 ? null : AnhIn(8, h.mau % 3, stage);
     }
 
     static Sprite AnhHat(string kind, string tint, int grow = 4)
@@ -296,6 +308,20 @@ public sealed partial class SuuTamVisual
             anhHat[key] = sprite = Sprite.Load(key);
         return sprite;
     }
+
+    /// <summary>The print of a footprint in one of its colours, or grass at one stage, found without a word of text.</summary>
+    static Sprite AnhIn(int kind, int tint, int grow = 4)
+    {
+        var index = (kind * 4 + tint) * 5 + grow;
+        return _in[index] ??= AnhHat(
+            HINH_CHAN[kind].Kind,
+            HINH_CHAN[kind].Tints[tint % HINH_CHAN[kind].Tints.Length],
+            grow
+        );
+    }
+
+    static readonly Sprite?[] _in = new Sprite?[(ChanCuoi + 1) * 4 * 5];
+    static Sprite? _saoIn;
 
     /// <summary>A soft streak of light on the ground, white so that the footprint's colour tints it.</summary>
     static Sprite AnhVetChan() => _vet ??= Sprite.Create(Texture.Paint(26, 10, (i, j) =>

@@ -156,7 +156,7 @@ public sealed partial class SuuTamVisual
                     );
                     sr.Entity.SetScale(0.45f);
                 }
-                sr.Sprite = AnhHat(kieuTen == 4 ? "snow" : "star", "white");
+                sr.Sprite = kieuTen == 4 ? AnhIn(3, 0) : _saoIn ??= AnhHat("star", "white");
                 sr.Color = kieuTen == 2 ? Color.FromHsv(R, 0.7f, 1) : HAT_TEN[kieuTen];
                 sr.Enabled = true;
                 hatTen.Add(
