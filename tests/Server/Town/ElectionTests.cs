@@ -116,10 +116,85 @@ public sealed class ElectionTests : ServerTest
         Assert.Equal(1, Sql.Scalar<long>("SELECT COUNT(*) FROM farm_election"));
     }
 
-    TestPlayer MakeMayor()
+    [Fact]
+    public void TheStudyDayTheGiveawayAndTheImpeachmentHoldOverRestarts()
     {
+        var mayor = MakeMayor(coins: 400000);
+        Ballot(mayor).Server.MayorDonateServerRpc(300000);
+        Ballot(mayor).Server.BuyBuffServerRpc(4);
+        Step();
+        Assert.Equal(1.5f, FarmElectionManager.GetExpMultiplier());
+        Restart();
+        Assert.Equal(1.5f, FarmElectionManager.GetExpMultiplier());
+        var clock = TimeManager.Instance!;
+        clock.AdminSetTime(clock.currentDay.Value + 1, 0, 0, clock.currentHour.Value, 0);
+        Step();
+        Assert.Equal(1f, FarmElectionManager.GetExpMultiplier());
+
+        clock.AdminSetTime(14, 4, 2, 23, 0);
+        NextDay();
+        Assert.True(Election.giveawayEnabled.Value);
+        mayor = Join(mayor.Account);
+        Ballot(mayor).Server.SetGiveawayServerRpc(19);
+        Ballot(mayor).Server.SetGiveawayServerRpc(20);
+        Step();
+        Assert.Equal("Số người nhận tối thiểu là 20!", mayor.Notices[^1]);
+        var share = Election.giveawayAmountPerPerson.Value;
+        Assert.Equal(Election.currentBudget.Value / 20, share);
+        var guest = Join();
+        Ballot(guest).Server.ClaimGiveawayServerRpc();
+        Step();
+        Restart();
+        guest = Join(guest.Account);
+        Ballot(guest).Server.ClaimGiveawayServerRpc();
+        Step();
+        Assert.Equal(("Bạn đã nhận quà Tán Tài rồi!", (int)share), (guest.Notices[^1], guest.Stats.coins.Value));
+
+        var signers = Enumerable.Range(0, 5).Select(_ => Citizen()).ToList();
+        foreach (var signer in signers)
+            Ballot(signer).Server.CastImpeachVoteServerRpc();
+        Step();
+        Assert.True(Election.isImpeached.Value);
+        Restart();
+        Assert.Equal(
+            (true, 0f, false),
+            (Election.isImpeached.Value, Election.currentTaxRate.Value, Election.giveawayEnabled.Value)
+        );
+        Assert.Equal(3, Election.currentPhase.Value);
+    }
+
+    [Fact]
+    public void AShareIsPaidInFullPastTheBudgetAndARestartForgetsTheDailyMarks()
+    {
+        var mayor = MakeMayor(coins: 100000);
+        Ballot(mayor).Server.SetTaxRateServerRpc(0.02f);
+        Ballot(mayor).Server.MayorDonateServerRpc(40000);
+        Step();
+        Restart();
+        mayor = Join(mayor.Account);
+        Ballot(mayor).Server.SetTaxRateServerRpc(0.03f);
+        Ballot(mayor).Server.MayorDonateServerRpc(10000);
+        Step();
+        Assert.Equal((0.03f, 50100L), (Election.currentTaxRate.Value, Election.currentBudget.Value));
+
+        TimeManager.Instance!.AdminSetTime(14, 4, 2, 23, 0);
+        NextDay();
+        Ballot(mayor).Server.SetGiveawayServerRpc(20);
+        Step();
+        var share = Election.giveawayAmountPerPerson.Value;
+        Ballot(mayor).Server.BuyBuffServerRpc(3);
+        Step();
+        Assert.True(Election.currentBudget.Value < share);
+        var guest = Join();
+        Ballot(guest).Server.ClaimGiveawayServerRpc();
+        Step();
+        Assert.Equal(((int)share, 0L), (guest.Stats.coins.Value, Election.currentBudget.Value));
+    }
+
+    TestPlayer MakeMayor(int coins = 100)
+    {
+        var mayor = Citizen(coins);
         StartMonth(1);
-        var mayor = Citizen(100);
         Ballot(mayor).Server.DonateForCandidacyServerRpc(100);
         Step();
         StartMonth(2);
