@@ -126,9 +126,12 @@ public sealed partial class HieuUngHanhDong
     public void Lap(Vec2 p, Vec2 v, float coPx, float song, Color mau, float keo = 0)
     {
         var h = Moi(AnhLap, true, song);
-        (h.p, h.v, h.keo) = (p, v, keo);
-        h.ve = (h, k) => Dat(h, h.p, MathF.Sin(MathF.PI * k) * coPx, mau, 1);
+        (h.p, h.v, h.keo, h.r, h.m) = (p, v, keo, coPx, mau);
+        h.ve = VeLap;
     }
+
+    // Shared by every sparkle, which keeps its size and colour in its own fields.
+    static readonly Action<Hat, float> VeLap = (h, k) => Dat(h, h.p, MathF.Sin(MathF.PI * k) * h.r, h.m, 1);
 
     /// <summary>Lays a colour over a character's own sprite for a while.</summary>
     public void Nhuom(Moc nhan, Color mau, float doDam, float giay)

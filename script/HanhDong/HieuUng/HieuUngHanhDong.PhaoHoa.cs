@@ -28,6 +28,8 @@ public sealed partial class HieuUngHanhDong
         var from = Tren(nhan, R(-30, 30), 10);
         Am("ui_whoosh", from, nhan);
         var (spark0, spark1) = (C("#fff6d0"), C("#ffb347"));
+        Action<Hat, float> sparkVe = (h, k) =>
+            Dat(h, h.p, 4.4f * (1 - k), Color.Lerp(spark0, spark1, k), 0.9f * (1 - k));
         var rocket = Moi(AnhTron, true, 1.05f);
         rocket.ve = (h, k) =>
         {
@@ -37,7 +39,7 @@ public sealed partial class HieuUngHanhDong
             var s = Moi(AnhCham, true, 0.5f);
             s.p = p + new Vec2(R(-2, 2) * U, 0);
             s.v = new Vec2(R(-15, 15), -R(20, 60)) * U;
-            s.ve = (h, k) => Dat(h, h.p, 4.4f * (1 - k), Color.Lerp(spark0, spark1, k), 0.9f * (1 - k));
+            s.ve = sparkVe;
         };
         rocket.xong = _ =>
         {
@@ -111,6 +113,9 @@ public sealed partial class HieuUngHanhDong
         };
     }
 
+    // One callback for every spark, made once.
+    Action<Hat, float>? veTiaSang;
+
     /// <summary>A spark streak drawn along its flight, white at first; a twinkling one flickers as it fades.</summary>
     /// <param name="v">Pixels a second, upwards.</param>
     public Hat TiaSang(Vec2 o, Vec2 v, Color m, bool lapLanh, float g, float keo, float song)
@@ -123,7 +128,7 @@ public sealed partial class HieuUngHanhDong
         h.ph = R(0, 6);
         h.m = m;
         h.co1 = lapLanh;
-        h.ve = (h, k) =>
+        h.ve = veTiaSang ??= (h, k) =>
         {
             float speed = h.v.Length / U;
             float a = k < 0.55f ? 1 : 1 - (k - 0.55f) / 0.45f;

@@ -243,6 +243,21 @@ public sealed partial class HieuUngHanhDong
             : 1;
         var (back, front) = (C("#6b7385"), C("#8a92a3"));
         var rain = C("#aac8ff");
+        // One callback for the ripples and one for the drops of this cloud, whatever their number.
+        Action<Hat, float> rippleVe = (r, k) => Dat2(r, r.q, 6 + 18 * k, 3 + 6 * k, rain, 1 - k);
+        Action<Hat, float> dropVe = (d, _) =>
+        {
+            float floor = nhan.Chan.y + 2 * U;
+            if (d.p.y >= floor)
+            {
+                Dat2(d, d.p, 2, 11, rain, 0.8f);
+                return;
+            }
+            var ripple = Moi(AnhVong, false, 0.25f);
+            ripple.q = new Vec2(d.p.x, floor);
+            ripple.ve = rippleVe;
+            d.Ket();
+        };
         var backCloud = Moi(AnhMay, false, THU_TU + 6, 8);
         var frontCloud = Moi(AnhMay, false, THU_TU + 7, 8);
         backCloud.ve = (h, k) =>
@@ -259,19 +274,7 @@ public sealed partial class HieuUngHanhDong
                 var drop = Moi(AnhVuong, false, 0.8f);
                 drop.p = at + Px(R(-42, 42), 18);
                 drop.v = new Vec2(0, -R(320, 420) * U);
-                drop.ve = (d, _) =>
-                {
-                    float floor = nhan.Chan.y + 2 * U;
-                    if (d.p.y >= floor)
-                    {
-                        Dat2(d, d.p, 2, 11, rain, 0.8f);
-                        return;
-                    }
-                    var ripple = Moi(AnhVong, false, 0.25f);
-                    var spot = new Vec2(d.p.x, floor);
-                    ripple.ve = (r, k) => Dat2(r, spot, 6 + 18 * k, 3 + 6 * k, rain, 1 - k);
-                    d.Ket();
-                };
+                drop.ve = dropVe;
             }
         };
     }

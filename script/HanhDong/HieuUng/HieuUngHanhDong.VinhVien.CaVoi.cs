@@ -64,7 +64,8 @@ public sealed partial class HieuUngHanhDong
                     drop.p = hole + new Vec2(side * U, 0);
                     drop.v = new Vec2(vx, vy) * U;
                     drop.g = 520 * U;
-                    drop.ve = (d, k) => Dat2(d, d.p, 6, 10, color, 1 - k * k);
+                    drop.m = color;
+                    drop.ve = static (d, k) => Dat2(d, d.p, 6, 10, d.m, 1 - k * k);
                 }
             };
         });

@@ -79,7 +79,8 @@ public sealed partial class HieuUngHanhDong
                     e2.p = v + Px(R(-6, 6), 20 * s);
                     e2.v = new Vec2(R(-10, 10), -R(20, 40)) * U;
                     e2.r = q;
-                    e2.ve = (h, k) => Dat(h, h.p, 1 + 5 * (1 - k), ember, (1 - k) * h.r);
+                    e2.m = ember;
+                    e2.ve = static (h, k) => Dat(h, h.p, 1 + 5 * (1 - k), h.m, (1 - k) * h.r);
                 }
             }
             else

@@ -209,7 +209,8 @@ public sealed partial class HieuUngHanhDong
                 bit.p = Tren(nhan, x - 10, 6);
                 bit.v = new Vec2(-R(20, 60), R(60, 120)) * U;
                 bit.g = 5.125f;
-                bit.ve = (p, _) => Dat(p, p.p, 4, crumb, 1);
+                bit.m = crumb;
+                bit.ve = static (p, _) => Dat(p, p.p, 4, p.m, 1);
             }
             if (a > 1.25f && !h.co1)
             {
