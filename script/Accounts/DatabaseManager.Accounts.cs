@@ -132,10 +132,10 @@ public sealed partial class DatabaseManager
         if (!FinishWritesOf(user))
             return new LoginResult { dbError = true };
 
+        var records = SqlText.List(StoredRecords.Declared.Select(record => SqlText.Name(record.Column)));
         SqlText query = $"""
             SELECT username, is_admin, char_name, gender, level, current_xp, current_health, coins, diamonds,
-                   inventory_data, delivery_data, mail_data, cooking_data, mining_data, skill_data, pets_data,
-                   minigame_data, crime_points, crime_ngay, banned_until, ban_reason
+                   inventory_data, minigame_data, crime_points, crime_ngay, banned_until, ban_reason, {records}
             FROM accounts WHERE username = {user} AND (NOT {canMatKhau} OR password = {hashedPass})
             """;
         var read = Try("[DatabaseManager] Lỗi kiểm tra đăng nhập: ", db => db.Row(query, ReadAccount));
@@ -157,12 +157,7 @@ public sealed partial class DatabaseManager
             inventoryData = row.Text("inventory_data"),
             currentXP = row.Float("current_xp"),
             currentHealth = row.Float("current_health", ifNull: 100),
-            deliveryData = row.Text("delivery_data"),
-            mailData = row.Text("mail_data"),
-            cookingData = row.Text("cooking_data"),
-            miningData = row.Text("mining_data"),
-            skillData = row.Text("skill_data"),
-            petsData = row.Text("pets_data"),
+            records = StoredRecords.Declared.ToDictionary(record => record.Column, record => row.Text(record.Column)),
             minigameData = row.Text("minigame_data"),
             isAdmin = row.Int("is_admin"),
             crimePoints = row.Int("crime_points"),

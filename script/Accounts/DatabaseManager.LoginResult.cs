@@ -15,12 +15,9 @@ public sealed partial class DatabaseManager
         public string inventoryData = "";
         public float currentXP;
         public float currentHealth = 100;
-        public string deliveryData = "";
-        public string mailData = "";
-        public string cookingData = "";
-        public string miningData = "";
-        public string skillData = "";
-        public string petsData = "";
+
+        /// <summary>The stored text of every declared record, by column.</summary>
+        public Dictionary<string, string> records = [];
         public string minigameData = "";
         public int isAdmin;
         public int crimePoints;
@@ -33,5 +30,8 @@ public sealed partial class DatabaseManager
 
         /// <summary>The database could not be read, which says nothing about the account or its password.</summary>
         public bool dbError;
+
+        /// <summary>A record's stored text, "" when there is none.</summary>
+        public string Record(string column) => records.GetValueOrDefault(column, "");
     }
 }

@@ -12,21 +12,10 @@ public sealed record AccountSave(string User, int Level, float CurrentXP, float 
     public int CrimeNgay { get; init; } = -1;
 
     public string? InvData { get; init; }
-    public string? DeliveryData { get; init; }
-    public string? MailData { get; init; }
-    public string? CookingData { get; init; }
-    public string? MiningData { get; init; }
-    public string? SkillData { get; init; }
-    public string? PetsData { get; init; }
+
+    /// <summary>The features' stored records (see <see cref="StoredRecordAttribute"/>), by column.</summary>
+    public IReadOnlyList<(string Column, string Json)> Records { get; init; } = [];
 
     internal (string Name, string? Json)[] JsonColumns() =>
-        [
-            ("inventory_data", InvData),
-            ("delivery_data", DeliveryData),
-            ("mail_data", MailData),
-            ("cooking_data", CookingData),
-            ("mining_data", MiningData),
-            ("skill_data", SkillData),
-            ("pets_data", PetsData),
-        ];
+        [("inventory_data", InvData), .. Records.Select(record => (record.Column, (string?)record.Json))];
 }

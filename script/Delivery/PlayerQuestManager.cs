@@ -4,8 +4,17 @@ namespace Varnholt;
 
 /// <summary>A player's delivery orders: one slot at first, and another every ten levels.</summary>
 [PlayerPart(Order = 120)]
-public sealed partial class PlayerQuestManager : PlayerFeature
+[StoredRecord("delivery_data")]
+public sealed partial class PlayerQuestManager : PlayerFeature, IStoredRecord
 {
+    bool IStoredRecord.LoadRecord(string column, string stored)
+    {
+        LoadQuestData(stored);
+        return true;
+    }
+
+    string? IStoredRecord.SaveRecord(string column) => SaveQuestData();
+
     public const int LevelsPerSlot = 10;
     public const int MaxSlots = 7;
 

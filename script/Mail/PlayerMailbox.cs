@@ -2,8 +2,18 @@ namespace Varnholt;
 
 /// <summary>A player's mailbox, through which features deliver their rewards.</summary>
 [PlayerPart(Order = 50)]
-public sealed partial class PlayerMailbox : PlayerFeature
+[StoredRecord("mail_data")]
+public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
 {
+    /// <summary>An unreadable mailbox locks itself, and then has nothing to store.</summary>
+    bool IStoredRecord.LoadRecord(string column, string stored)
+    {
+        Open(stored);
+        return true;
+    }
+
+    string? IStoredRecord.SaveRecord(string column) => SaveMailboxToJson();
+
     /// <summary>The oldest first.</summary>
     public readonly SyncList<MailData> mailbox = new() { OwnerOnly = true };
 

@@ -6,8 +6,17 @@ namespace Varnholt;
 /// each change.
 /// </summary>
 [PlayerPart(Order = 145)]
-public sealed partial class PlayerPetManager : PlayerFeature
+[StoredRecord("pets_data")]
+public sealed partial class PlayerPetManager : PlayerFeature, IStoredRecord
 {
+    bool IStoredRecord.LoadRecord(string column, string stored)
+    {
+        LoadData(stored);
+        return true;
+    }
+
+    string? IStoredRecord.SaveRecord(string column) => SaveData();
+
     public const string UnreadablePets = "Không đọc được dữ liệu thú cưng. Hãy báo cho quản trị viên!";
 
     /// <summary>The server's document; on the owner's client the last copy received; empty elsewhere.</summary>
@@ -34,11 +43,7 @@ public sealed partial class PlayerPetManager : PlayerFeature
     // After the chest's own step, so that the cleanup knows what the chest holds.
     public override int StepOrder => 10;
 
-    public override void OnLogin(DatabaseManager.LoginResult row)
-    {
-        LoadData(row.petsData);
-        ServerCleanupOrphanPets();
-    }
+    public override void OnLogin(DatabaseManager.LoginResult row) => ServerCleanupOrphanPets();
 
     /// <summary>Reads the document at login, mends pet entries that have no record, and sends it to the owner.</summary>
     public void LoadData(string? json)

@@ -4,8 +4,17 @@ namespace Varnholt;
 
 /// <summary>Cooks a player's pots, and remembers which dishes have come out of them.</summary>
 [PlayerPart(Order = 100)]
-public sealed partial class PlayerCookingManager : PlayerFeature
+[StoredRecord("cooking_data")]
+public sealed partial class PlayerCookingManager : PlayerFeature, IStoredRecord
 {
+    bool IStoredRecord.LoadRecord(string column, string stored)
+    {
+        LoadCookingData(stored);
+        return true;
+    }
+
+    string? IStoredRecord.SaveRecord(string column) => SaveCookingData();
+
     public const string SpoiledDish = "Thức ăn hỏng";
 
     /// <summary>The name of every dish that has been cooked, in the order of discovery.</summary>

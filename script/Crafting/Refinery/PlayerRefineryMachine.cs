@@ -2,8 +2,17 @@ namespace Varnholt;
 
 /// <summary>A player's own refinery. Chips repair and run it; the gems in its sockets decide what it can make.</summary>
 [PlayerPart(Order = 110)]
-public sealed partial class PlayerRefineryMachine : PlayerFeature
+[StoredRecord("mining_data")]
+public sealed partial class PlayerRefineryMachine : PlayerFeature, IStoredRecord
 {
+    bool IStoredRecord.LoadRecord(string column, string stored)
+    {
+        LoadRefineryFromJson(stored);
+        return true;
+    }
+
+    string? IStoredRecord.SaveRecord(string column) => SaveRefineryToJson();
+
     public const int SocketCount = 5;
 
     const int FreeSockets = 2;

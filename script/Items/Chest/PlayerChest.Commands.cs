@@ -13,11 +13,12 @@ public sealed partial class PlayerChest
         (HalloweenConfig.LaBoDo, "Bộ Đầu Bí Ngô không cất rương được — chỉ dùng trong dịp Halloween thôi!"),
     ];
 
-    /// <summary>Opens the chest, reading it first if that has failed so far.</summary>
+    /// <summary>Opens the chest, reading it again first if it was unreadable so far.</summary>
     [ServerCall(0)]
     void CmdMoRuong()
     {
-        ServerNapRuong();
+        if (ruong == null)
+            Player.RetryRecord(ChestColumn);
         if (MayUse())
             GuiRuongVeChuNhan();
     }
@@ -118,11 +119,13 @@ public sealed partial class PlayerChest
         return false;
     }
 
-    /// <summary>Were the backpack left to the deferred save, a crash before it would store the moved items twice.</summary>
+    /// <summary>
+    /// The backpack and the chest go into one write of the account row, so that whenever the process dies a moved
+    /// stack is stored on one side or the other, never on both or neither.
+    /// </summary>
     void SaveBoth(InventorySaveData bag)
     {
         Player.ServerGhiBaLo(bag);
-        Player.SaveToDatabaseSoon();
         SaveAndPush();
     }
 

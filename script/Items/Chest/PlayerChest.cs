@@ -4,8 +4,11 @@ namespace Varnholt;
 
 /// <summary>A player's personal chest. Only the server holds it; the owner is sent the whole of it at each change.</summary>
 [PlayerPart(Order = 10)]
-public sealed partial class PlayerChest : PlayerFeature
+[StoredRecord(ChestColumn)]
+public sealed partial class PlayerChest : PlayerFeature, IStoredRecord
 {
+    const string ChestColumn = "chest_data";
+
     /// <summary>The slots that every chest has.</summary>
     public const int oMienPhi = 30;
 
@@ -27,22 +30,13 @@ public sealed partial class PlayerChest : PlayerFeature
     /// <summary>The document. Null while it has not been read: the chest is then locked, and never written.</summary>
     InventorySaveData? ruong;
 
-    public override void OnLogin(DatabaseManager.LoginResult row) => ServerNapRuong();
-
-    /// <summary>Reads the chest, unless that is done already.</summary>
-    public void ServerNapRuong()
+    /// <summary>Reads the chest at login. An unreadable one stays locked, and is never written.</summary>
+    bool IStoredRecord.LoadRecord(string column, string stored)
     {
         var account = Player.accountUsername;
-        if (!RequireServer() || ruong != null || account == "" || DatabaseManager.Instance is not { } database)
-            return;
-        if (database.LoadRuong(account) is not { } stored)
-        {
-            Log.Error($"[Rương] Không đọc được rương của {account} (lỗi CSDL) — chưa nạp, không ghi đè.");
-            return;
-        }
         try
         {
-            ruong = Json.Read<InventorySaveData>(stored);
+            ruong = Json.IsEmpty(stored) ? new InventorySaveData() : Json.Read<InventorySaveData>(stored);
         }
         catch (JsonException error)
         {
@@ -50,11 +44,14 @@ public sealed partial class PlayerChest : PlayerFeature
             Log.Error(
                 $"[Rương] Rương của {account} hỏng — KHOÁ, không nạp, không ghi đè (cần admin xem cột chest_data)."
             );
-            return;
+            return false;
         }
         ruong.unlockedSlots = Math.Clamp(ruong.unlockedSlots, oMienPhi, oToiDa);
         Log.Debug($"[Rương] Nạp rương của {account}: {ruong.items.Count} món / {ruong.unlockedSlots} ô.");
+        return true;
     }
+
+    string? IStoredRecord.SaveRecord(string column) => ruong == null ? null : Json.Write(ruong);
 
     /// <summary>Removes what has expired before that day, and returns the names.</summary>
     public List<string> ServerDonDoHetHan(int homNay) =>
@@ -69,8 +66,6 @@ public sealed partial class PlayerChest : PlayerFeature
 
     /// <summary>Adds the stored item names to the set. False while the chest is locked.</summary>
     public bool ServerGomTenMon(ISet<string> gom) => Gather(gom, entry => entry.itemName);
-
-    protected override void OnStopServer() => LuuRuong(ngay: true);
 
     List<InventoryItemData> Discard(Predicate<InventoryItemData> match)
     {
@@ -87,21 +82,11 @@ public sealed partial class PlayerChest : PlayerFeature
         return ruong != null;
     }
 
+    /// <summary>The chest is written with the account row, in the same statement as the backpack.</summary>
     void SaveAndPush()
     {
-        LuuRuong(ngay: false);
+        Player.SaveToDatabaseSoon();
         GuiRuongVeChuNhan();
-    }
-
-    /// <summary>Writes the chest, at once (<paramref name="ngay"/>) or through the queue.</summary>
-    void LuuRuong(bool ngay)
-    {
-        if (ruong == null)
-            return;
-        if (ngay)
-            DatabaseManager.Instance?.SaveRuongNgay(Player.accountUsername, Json.Write(ruong));
-        else
-            DatabaseManager.Instance?.SaveRuong(Player.accountUsername, Json.Write(ruong));
     }
 
     /// <summary>Sends the owner the chest.</summary>

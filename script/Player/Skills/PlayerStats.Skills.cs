@@ -44,6 +44,14 @@ public sealed partial class PlayerStats
             }
         );
 
+    bool IStoredRecord.LoadRecord(string column, string stored)
+    {
+        LoadSkills(stored);
+        return daNapKyNangTrenServer;
+    }
+
+    string? IStoredRecord.SaveRecord(string column) => ChupBangKyNangServer();
+
     void LoadSkills(string stored)
     {
         daNapKyNangTrenServer = Skills.LoadSkillData(stored);

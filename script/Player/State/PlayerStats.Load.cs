@@ -2,12 +2,6 @@ namespace Varnholt;
 
 public sealed partial class PlayerStats
 {
-    // A document that did not load is left out of every save, so that what is stored survives.
-    bool deliveriesLoaded;
-    bool mailLoaded;
-    bool cookingLoaded;
-    bool refineryLoaded;
-
     /// <summary>Loads the account row, then every feature's data. If this throws, the player is never saved.</summary>
     public void InitFromDatabase(DatabaseManager.LoginResult row)
     {
@@ -58,19 +52,11 @@ public sealed partial class PlayerStats
 
     void LoadFeatures(DatabaseManager.LoginResult row)
     {
-        deliveriesLoaded = Load<PlayerQuestManager>("Lỗi nạp quest", quests => quests.LoadQuestData(row.deliveryData));
-        mailLoaded = Load<PlayerMailbox>("Lỗi nạp mailbox", mailbox => mailbox.Open(row.mailData));
-        cookingLoaded = Load<PlayerCookingManager>("Lỗi nạp cooking", cook => cook.LoadCookingData(row.cookingData));
-        refineryLoaded = Load<PlayerRefineryMachine>("Lỗi nạp refinery", mill =>
-            mill.LoadRefineryFromJson(row.miningData)
-        );
-        Guard("Lỗi nạp skill", () => LoadSkills(row.skillData));
+        // Every declared record first, so that the steps find them read: see StoredRecordAttribute.
+        LoadRecords(row);
         minigameDataRaw.Value = row.minigameData;
 
         // Every feature's own login step, found at start-up: see PlayerFeature.OnLogin and PlayerStepAttribute.
         PlayerSteps.Run(this, PlayerMoment.Login, row);
     }
-
-    bool Load<T>(string label, Action<T> load)
-        where T : Component => Get<T>() is { } feature && Guard(label, () => load(feature));
 }

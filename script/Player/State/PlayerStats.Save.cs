@@ -71,11 +71,6 @@ public sealed partial class PlayerStats
             CrimePoints = crimePoints.Value,
             CrimeNgay = MaNgayToiAc(),
             InvData = serverInventoryJson == "" ? null : serverInventoryJson,
-            DeliveryData = deliveriesLoaded ? Get<PlayerQuestManager>()?.SaveQuestData() : null,
-            MailData = mailLoaded ? Get<PlayerMailbox>()?.SaveMailboxToJson() : null,
-            CookingData = cookingLoaded ? Get<PlayerCookingManager>()?.SaveCookingData() : null,
-            MiningData = refineryLoaded ? Get<PlayerRefineryMachine>()?.SaveRefineryToJson() : null,
-            SkillData = daNapKyNangTrenServer ? ChupBangKyNangServer() : null,
-            PetsData = Get<PlayerPetManager>()?.SaveData(),
+            Records = SaveRecords(),
         };
 }

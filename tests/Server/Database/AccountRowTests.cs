@@ -84,13 +84,13 @@ public sealed class AccountRowTests : GatewayTest
 
         Sql.Execute("UPDATE accounts SET inventory_data = 'marker'");
         Db.SavePlayerDataNgay(save);
-        Assert.Equal(("túi 🎒", "unreadable"), (Stored().inventoryData, Stored().mailData));
+        Assert.Equal(("túi 🎒", "unreadable"), (Stored().inventoryData, Stored().Record("mail_data")));
     }
 
     [Fact]
     public void TheDocumentsOfAFailedSaveAreSentAgain()
     {
-        var save = new AccountSave(Register("lan"), 1, 0, 100, 0, 0) { SkillData = "skills" };
+        var save = new AccountSave(Register("lan"), 1, 0, 100, 0, 0) { Records = [("skill_data", "skills")] };
         Sql.Execute("RENAME TABLE accounts TO away");
         Db.SavePlayerData(save);
         Flush();
@@ -99,7 +99,7 @@ public sealed class AccountRowTests : GatewayTest
         Sql.Execute("RENAME TABLE away TO accounts");
         Db.SavePlayerData(save);
 
-        Assert.Equal("skills", Stored().skillData);
+        Assert.Equal("skills", Stored().Record("skill_data"));
     }
 
     [Fact]
