@@ -61,9 +61,12 @@ public sealed partial class AuthUIManager
                 $"{L.T("TÊN NHÂN VẬT CHƯA HỢP LỆ")}\n\n{error}\n\n{AuthManager.CharNameRules()}"
             );
         else
+        {
+            lastAccountName = user;
             Run(
                 AutoConnectAndAction(Registration, service => service.Server.CmdRegister(user, pass, charName, gender))
             );
+        }
     }
 
     void OnChangePasswordClicked()
@@ -75,7 +78,10 @@ public sealed partial class AuthUIManager
         else if (pass != again)
             Fail(ShowChangePasswordStatusMessage, "Mật khẩu mới xác nhận không trùng khớp!");
         else
+        {
+            lastAccountName = user;
             Run(AutoConnectAndChangePassword(user, old, pass));
+        }
     }
 
     IEnumerator AutoConnectAndChangePassword(string user, string oldPass, string newPass) =>
@@ -131,7 +137,20 @@ public sealed partial class AuthUIManager
         SetInteractionEnabled(true);
         show(message, isSuccess ? Color.Green : Color.Red);
         if (isSuccess)
-            sequel = After(SecondsBackToLogin, ShowLoginPanel);
+            sequel = After(SecondsBackToLogin, ShowLoginAs);
+    }
+
+    /// <summary>The account just registered, or whose password was just changed, for the login form.</summary>
+    string lastAccountName = "";
+
+    // The login form has the account's name filled in, and the password field waits for its password.
+    void ShowLoginAs()
+    {
+        ShowLoginPanel();
+        if (lastAccountName == "" || inputLoginUser.Text == lastAccountName)
+            return;
+        (inputLoginUser.Text, inputLoginPass.Text) = (lastAccountName, "");
+        inputLoginPass.Focus();
     }
 
     // The controls stay off: there is nothing more to do here, and switching panels would keep the window open.
