@@ -21,13 +21,15 @@ public sealed partial class DatabaseManager
     {
         if (famId < 1)
             return;
-        Queue("[Fam DB] SaveFamFarmState: ", db => EnsureFamTables(db)
+        Queue("[Fam DB] SaveFamFarmState: ", db =>
+            EnsureFamTables(db)
                 .Execute(
                     $"""
                     INSERT INTO fam_farm_state (fam_id, plots_json, animals_json) VALUES ({famId}, {plotsJson
                         ?? ""}, {animalsJson ?? ""})
                     ON DUPLICATE KEY UPDATE plots_json = {plotsJson ?? ""}, animals_json = {animalsJson ?? ""}
                     """
-                ));
+                )
+        );
     }
 }

@@ -41,13 +41,21 @@ public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Da
     static string ShownMonth(string thang) =>
         thang.Split('-') is [var year, var month] && int.TryParse(month, out int number) ? $"{number}/{year}" : thang;
 
+    /// <summary>What the cards show, so that an answer that changes nothing leaves them, and a tap on them, alone.</summary>
+    string drawn = "";
+
     protected override void Redraw()
     {
+        var state = PlayerLoginReward.TrangThaiCuoi;
+        var shows = PlayerLoginReward.CoDuLieu ? Describe(state) : "";
+        // Opening asks the server for the calendar again; rebuilding the cards under a tap would lose the tap.
+        if (shows == drawn && shows != "")
+            return;
+        drawn = shows;
         luoiContent.DestroyChildren();
         lastDay.DestroyChildren();
-        if (!PlayerLoginReward.CoDuLieu)
+        if (shows == "")
             return;
-        var state = PlayerLoginReward.TrangThaiCuoi;
         Frame.Title.Text = L.F("Điểm Danh Tháng {0}", ShownMonth(state.thang));
         foreach (var day in state.cacNgay)
         {
@@ -89,6 +97,13 @@ public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Da
         daTuBat = true;
         Show();
     }
+
+    static string Describe(LoginRewardStateMsg state) =>
+        $"{L.HienTai} {state.thang} {state.mocKeTiep} {state.nhanDuocNgay} "
+        + string.Join(
+            ' ',
+            state.cacNgay.Select(day => $"{day.ngay}:{day.daNhan}:{day.loai}:{day.tenMon}:{day.tenFileIcon}")
+        );
 
     static Image AddDay(UiRect parent, LoginRewardSlotMsg day, bool isClaimable, float iconSize)
     {

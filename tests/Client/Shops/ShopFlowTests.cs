@@ -106,10 +106,11 @@ public sealed class ShopFlowTests : GameTest
         Server.Sql.Execute("REPLACE INTO login7_player VALUES (?, ?)", account.User, Json.Write(progress));
         LogIn(account);
         Window.RunUntil(() => LoginRewardPanelUI.IsShown);
-        Assert.True(IsOnScreen($"Điểm Danh Tháng {Clock.LocalNow.Month}/{Clock.LocalNow.Year}"));
-        ScreenshotInEveryLanguage("calendar");
+        // The calendar asks the server again as it opens; a tap in that first moment is not lost.
         Window.Click("Ngay_3");
         Window.RunUntil(() => Window.TextOf("Ngay_3/TxtNut") == "Đã nhận");
+        Assert.True(IsOnScreen($"Điểm Danh Tháng {Clock.LocalNow.Month}/{Clock.LocalNow.Year}"));
+        ScreenshotInEveryLanguage("calendar");
 
         LogInAgain();
         Window.RunUntil(() => PlayerLoginReward.CoDuLieu);
