@@ -13,6 +13,9 @@ public sealed record AccountSave(string User, int Level, float CurrentXP, float 
 
     public string? InvData { get; init; }
 
+    /// <summary>The achievement points beside the book; null leaves the stored points alone.</summary>
+    public int? AchievementPoints { get; init; }
+
     /// <summary>The features' stored records (see <see cref="StoredRecordAttribute"/>), by column.</summary>
     public IReadOnlyList<(string Column, string Json)> Records { get; init; } = [];
 

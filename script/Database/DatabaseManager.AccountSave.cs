@@ -90,6 +90,8 @@ public sealed partial class DatabaseManager
         ];
         if (save.CrimeNgay >= 0)
             assignments.Add($"crime_ngay={save.CrimeNgay}");
+        if (save.AchievementPoints is { } points)
+            assignments.Add($"achievement_points={points}");
         foreach (var column in changed)
             assignments.Add($"{SqlText.Name(column.Name)}={column.Json}");
 

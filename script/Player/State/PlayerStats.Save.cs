@@ -56,7 +56,6 @@ public sealed partial class PlayerStats
             database.SavePlayerDataNgay(save);
         else
             database.SavePlayerData(save);
-        Guard("Lỗi lưu sổ thành tựu", () => LuuThanhTuu(ngay));
         Log.Debug(
             $"[PlayerStats Server] Đã tự động lưu dữ liệu nhân vật cho tài khoản '{save.User}' (Cấp: {save.Level}, "
                 + $"XP: {save.CurrentXP}, Máu: {save.CurrentHealth}, Xu: {save.Coins}, Kim cương: {save.Diamonds}, "
@@ -72,5 +71,6 @@ public sealed partial class PlayerStats
             CrimeNgay = MaNgayToiAc(),
             InvData = serverInventoryJson == "" ? null : serverInventoryJson,
             Records = SaveRecords(),
+            AchievementPoints = ServerDiemThanhTuu() is >= 0 and var points ? points : null,
         };
 }

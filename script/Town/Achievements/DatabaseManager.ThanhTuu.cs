@@ -1,6 +1,6 @@
 namespace Varnholt;
 
-// The achievement book in the account row, the grants that wait for offline players, and the reads of the gold board
+// The grants of achievement progress that wait for offline players, and the reads of the gold board
 // and of the looks on honor cards.
 public sealed partial class DatabaseManager
 {
@@ -18,29 +18,6 @@ public sealed partial class DatabaseManager
 
     /// <summary>A character's look as read.</summary>
     public sealed record NgoaiHinhTho(string ten, string khoDo, int gioiTinh);
-
-    /// <summary>The stored book; "" for none, null when the read failed.</summary>
-    public string? ThanhTuuDoc(string username)
-    {
-        if (username == "")
-            return "";
-        var read = Try($"[Thành Tựu DB] Đọc sổ {username}: ", db =>
-            db.Scalar<string>($"SELECT achievement_data FROM accounts WHERE username={username} LIMIT 1")
-        );
-        return read.Failed ? null : read.Value ?? "";
-    }
-
-    public void ThanhTuuGhi(string username, string? json, int diem, bool ngay)
-    {
-        if (username == "")
-            return;
-        var text = json ?? "";
-        WriteInOrder("tt:" + username, ngay, $"[Thành Tựu DB] Ghi sổ {username}: ", db =>
-            db.Execute(
-                $"UPDATE accounts SET achievement_data={text}, achievement_points={diem} WHERE username={username}"
-            )
-        );
-    }
 
     /// <summary>Queues a grant for an account, or, when none is given, for the account of a character.</summary>
     public void ThanhTuuGhiCho(string? username, string? tenNhanVat, string loai, long so)

@@ -32,22 +32,32 @@ public sealed partial class PlayerStats
     /// <summary>The book's points, or -1 when it is not loaded.</summary>
     public int ServerDiemThanhTuu() => daNapThanhTuu ? thanhTuu.diem : -1;
 
+    /// <summary>Once the book came with the login row, what was earned offline is added and the border worn.</summary>
     [PlayerStep(PlayerMoment.Login)]
-    static void NapThanhTuuKhiDangNhap(PlayerStats player) => player.ServerNapThanhTuu();
+    static void NapThanhTuuKhiDangNhap(PlayerStats player)
+    {
+        if (player.daNapThanhTuu)
+            player.SauKhiNapThanhTuu();
+    }
 
-    /// <summary>Loads the book and applies what was earned offline. Once it has loaded, the border is worn.</summary>
+    /// <summary>Loads a book that the login could not read, as it is stored now.</summary>
     public void ServerNapThanhTuu()
     {
-        if (!RequireServer() || daNapThanhTuu || accountUsername == "" || DatabaseManager.Instance is not { } database)
+        if (!RequireServer() || daNapThanhTuu || accountUsername == "")
             return;
-        if (database.ThanhTuuDoc(accountUsername) is not { } text)
-            return;
-        if (!Json.TryRead(text, out ThanhTuuSaveData? book))
+        if (RetryRecord(PlayerThanhTuu.Column) && daNapThanhTuu)
+            SauKhiNapThanhTuu();
+    }
+
+    /// <summary>Takes the stored book. False for one that cannot be read: it stays locked and is never written over.</summary>
+    internal bool NhanSoThanhTuu(string stored)
+    {
+        if (!Json.TryRead(stored, out ThanhTuuSaveData? book))
         {
             if (!soThanhTuuHong)
                 Log.Error($"[Thành Tựu] Đọc hỏng sổ của {accountUsername}: sổ bị khoá, giữ nguyên dữ liệu đã lưu.");
             soThanhTuuHong = true;
-            return;
+            return false;
         }
         soThanhTuuHong = false;
         book.muc ??= [];
@@ -62,8 +72,12 @@ public sealed partial class PlayerStats
         tapNgoaiTrang.UnionWith(book.ngoaiTrang);
         khoDaQuetNgoaiTrang = null;
         daNapThanhTuu = true;
+        return true;
+    }
 
-        foreach (var (tenLoai, so) in database.ThanhTuuLayCho(accountUsername))
+    void SauKhiNapThanhTuu()
+    {
+        foreach (var (tenLoai, so) in DatabaseManager.Instance?.ThanhTuuLayCho(accountUsername) ?? [])
             if (ThanhTuuDinhNghia.TryParse(tenLoai, out var loai))
                 CongThanhTuuNoiBo(loai, so, baoTin: false);
         CapNhatGiaTriThanhTuu();
@@ -81,11 +95,11 @@ public sealed partial class PlayerStats
         }
     }
 
-    /// <summary>Writes the book with the row, when it changed: at once, or through the writer.</summary>
-    void LuuThanhTuu(bool ngay)
+    /// <summary>The book's text for the account's write, or null while it is not loaded.</summary>
+    internal string? SoThanhTuuDeLuu()
     {
-        if (!daNapThanhTuu || DatabaseManager.Instance is not { } database || accountUsername == "")
-            return;
+        if (!daNapThanhTuu)
+            return null;
         try
         {
             CapNhatGiaTriThanhTuu();
@@ -94,11 +108,9 @@ public sealed partial class PlayerStats
         {
             Log.Error("[Thành Tựu] Cập nhật giá trị lỗi: " + error.Message);
         }
-        if (!thanhTuuBan)
-            return;
         thanhTuuBan = false;
         thanhTuu.diem = TinhDiemThanhTuu();
-        database.ThanhTuuGhi(accountUsername, Json.Write(thanhTuu), thanhTuu.diem, ngay);
+        return Json.Write(thanhTuu);
     }
 
     public void ServerCongThanhTuu(LoaiThanhTuu loai, long so)

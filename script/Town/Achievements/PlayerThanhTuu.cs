@@ -1,0 +1,13 @@
+namespace Varnholt;
+
+/// <summary>The player's achievement book as it is stored: read with the login row and written with the account.</summary>
+[PlayerPart(Order = 60)]
+[StoredRecord(Column)]
+public sealed class PlayerThanhTuu : PlayerFeature, IStoredRecord
+{
+    public const string Column = "achievement_data";
+
+    bool IStoredRecord.LoadRecord(string column, string stored) => Player.NhanSoThanhTuu(stored);
+
+    string? IStoredRecord.SaveRecord(string column) => Player.SoThanhTuuDeLuu();
+}
