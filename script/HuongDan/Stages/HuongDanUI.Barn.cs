@@ -74,6 +74,8 @@ public sealed partial class HuongDanUI
         yield return Noi(
             "Được ăn và vuốt ve đủ, hôm sau gà đẻ trứng ngon (bỏ đói thì dễ ra đồ cùi). Vaska tua nhanh qua một ngày nha!"
         );
+        // The day passes for the practice hen alone; the world's calendar goes on as it was.
+        yield return phu.QuaMotNgay();
         hen.HienSanPham(ItemData.FindItem(TRUNG)?.icon);
         yield return AwaitTap(
             () => hen.KhungBam,

@@ -102,6 +102,10 @@ public class TutorialFlowTests : TutorialTest
         Answer("Gà ăn no rồi");
         Tap("Chạm vào con gà");
         Answer("tua nhanh qua một ngày");
+        // The skipped day is seen to pass, for the practice hen alone.
+        Window.RunFor(0.8);
+        Assert.True(Window.IsShown("HuongDanCanvas/Dem"));
+        Screenshot("tutorial-5-night");
         Tap("Gà đẻ trứng rồi", "5-egg");
         Answer("là thật, đã vào ba lô");
     }
