@@ -15,7 +15,6 @@ public sealed partial class DatabaseManager
         ];
         foreach (var (label, statement) in steps)
             Define(label, statement, warnOnly: true);
-        CreateElectionTables();
     }
 
     /// <summary>The pet dungeon's columns.</summary>

@@ -33,7 +33,6 @@ public sealed partial class DatabaseManager
         EnsureColumnsExist();
         CreateSummerEventTable();
         CreateAutumnEventTable();
-        TaoBangThanhTuu();
         TaoCotHamNguc();
         TaoBangDatKyNiem();
         TaoBangRudivere();

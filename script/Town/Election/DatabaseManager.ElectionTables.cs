@@ -2,7 +2,8 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    void CreateElectionTables()
+    [Tables("[DB] TAO BANG BAU CU THAT BAI: ")]
+    static string[] ElectionTables()
     {
         const string seasons = $"""
             CREATE TABLE IF NOT EXISTS farm_election (
@@ -35,30 +36,6 @@ public sealed partial class DatabaseManager
                 UNIQUE KEY unique_candidate (election_id, username)
             ) {TableOptions}
             """;
-        if (Define("[DB] TAO BANG BAU CU THAT BAI: ", $"{seasons}; {candidates}"))
-            Define(
-                "[Election DB] Them cot giveaway_json: ",
-                AddColumns("farm_election", "giveaway_json TEXT DEFAULT NULL"),
-                warnOnly: true
-            );
+        return [seasons, candidates, AddColumns("farm_election", "giveaway_json TEXT DEFAULT NULL")];
     }
-
-    /// <summary>The achievement columns, and the progress that waits for players who are offline.</summary>
-    void TaoBangThanhTuu() =>
-        DefineEach(
-            "[Thành Tựu DB] Tạo cột/bảng: ",
-            "[Thành Tựu DB] ",
-            AddColumns("accounts", "achievement_data LONGTEXT NULL"),
-            AddColumns("accounts", "achievement_points INT NOT NULL DEFAULT 0"),
-            $"""
-            CREATE TABLE IF NOT EXISTS achievement_pending (
-                id INT AUTO_INCREMENT PRIMARY KEY,
-                username VARCHAR(50) NOT NULL,
-                loai VARCHAR(40) NOT NULL,
-                so BIGINT NOT NULL DEFAULT 0,
-                INDEX idx_user (username)
-            ) {TableOptions}
-            """,
-            "CREATE INDEX IF NOT EXISTS idx_achievement_points ON accounts (achievement_points)"
-        );
 }
