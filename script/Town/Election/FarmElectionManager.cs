@@ -62,12 +62,12 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
         TimeManager.OnHourChanged -= OnGameHourChanged;
     }
 
-    static TimeManager? Clock => TimeManager.Instance;
+    static TimeManager? GameClock => TimeManager.Instance;
 
     public static int AbsGameDay() =>
-        Clock is { } t ? t.currentYear.Value * 360 + t.currentMonth.Value * 30 + t.currentDay.Value - 390 : 0;
+        GameClock is { } t ? t.currentYear.Value * 360 + t.currentMonth.Value * 30 + t.currentDay.Value - 390 : 0;
 
-    public static int AbsGameHour() => Clock is { } t ? AbsGameDay() * 24 + t.currentHour.Value : 0;
+    public static int AbsGameHour() => GameClock is { } t ? AbsGameDay() * 24 + t.currentHour.Value : 0;
 
     public static int SafeToInt(long value) => value < 1 ? 0 : (int)Math.Min(value, int.MaxValue);
 
@@ -89,7 +89,7 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
             $"[FarmElection] Phuc hoi: Phase={currentPhase.Value}, Truong='{mayorCharName.Value}', Ngan sach={currentBudget.Value} xu."
         );
         // The clock may still be at its first day until the world is read; the next day change catches up then.
-        if (Clock is { } clock && WorldSaveManager.Instance?.RestoreTimeState(clock) == true)
+        if (GameClock is { } clock && WorldSaveManager.Instance?.RestoreTimeState(clock) == true)
             ReconcileWithCalendar(clock.currentMonth.Value, clock.currentYear.Value);
     }
 
@@ -111,7 +111,7 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
         votedCharNames.UnionWith(DeserializeStringList(row.votedUsersJson));
         impeachedCharNames.Clear();
         impeachedCharNames.UnionWith(DeserializeStringList(row.impeachedUsersJson));
-        if (Clock is { } clock)
+        if (GameClock is { } clock)
             currentGameMonth.Value = clock.currentMonth.Value;
         RestoreGiveawayState(row.giveawayJson);
         if (currentPhase.Value is 2 or 3)
@@ -131,7 +131,7 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
 
     void OnGameDayChanged(int newDay)
     {
-        if (!IsServer || Clock is not { } clock)
+        if (!IsServer || GameClock is not { } clock)
             return;
         EndExpiredGoldenHour();
         currentGameMonth.Value = clock.currentMonth.Value;
