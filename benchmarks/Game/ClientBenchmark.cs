@@ -31,7 +31,7 @@ sealed class ClientBenchmark()
 
         var database = TestDatabase.Fresh();
         database.Execute("REPLACE INTO server_state SET id = 1, time_data = ?", Json.Write(RainyNight()));
-        using var server = new ServerProcess(database);
+        using var server = new ServerProcess(database, "-addresslimit", "0");
         var geography = new Geography();
         using var population = new Population([
             .. from number in Enumerable.Range(1, Players)

@@ -24,6 +24,10 @@ public sealed partial class ThuCuoiUI : Widget
     double hanAnBang;
     double? tDe;
     HudButton? dangGiu;
+    UiRect? nutChup;
+    float rongChup = -1;
+    string? hocDangVe;
+    string itemTu = "";
     bool daGiu;
 
     static PlayerStats? Me => PlayerStats.Instance;
@@ -58,14 +62,23 @@ public sealed partial class ThuCuoiUI : Widget
 
     protected override void Update()
     {
-        if (Hud.Root.Children.OfType<UiRect>().FirstOrDefault(child => child.Name == TEN_NUT_CHUP) is { } photo)
-            Box.Anchor(Align.BottomRight, -Hud.Margin - photo.Size.x - KHOANG_CACH, Hud.Margin);
+        nutChup ??= Hud.Root.Children.OfType<UiRect>().FirstOrDefault(child => child.Name == TEN_NUT_CHUP);
+        if (nutChup is { } photo && photo.Size.x != rongChup)
+        {
+            rongChup = photo.Size.x;
+            Box.Anchor(Align.BottomRight, -Hud.Margin - rongChup - KHOANG_CACH, Hud.Margin);
+        }
         var me = Me;
         var (thu, bong, hoc) = (me?.thuCuoiId.Value ?? "", me?.bongBayId.Value ?? "", me?.suuTamDaHocClient ?? "");
         var state = (me?.dangCuoi.Value == true ? 1 : 0) + (me?.dangCamBong.Value == true ? 2 : 0);
         CapNhat(nutThu, thu, ref idThu);
         CapNhat(nutBong, bong, ref idBong);
-        CapNhat(nutTu, hoc == "" ? "" : SuuTamBang.FileItem(PlayerStats.MaTrongMuc(hoc.Split(',')[0])), ref idTu);
+        if (!ReferenceEquals(hoc, hocDangVe))
+            (hocDangVe, itemTu) = (
+                hoc,
+                hoc == "" ? "" : SuuTamBang.FileItem(PlayerStats.MaTrongMuc(hoc.Split(',')[0]))
+            );
+        CapNhat(nutTu, itemTu, ref idTu);
         if (state != trangThai)
         {
             trangThai = state;

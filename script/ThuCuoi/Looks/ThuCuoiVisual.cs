@@ -8,6 +8,11 @@ public sealed class ThuCuoiVisual : Component
 {
     const string RideState = "Ride_";
 
+    // By facing, so that no frame builds a name.
+    static readonly string[] RideStates = [.. Enum.GetValues<Facing>().Select(facing => RideState + facing)];
+    static readonly string[] IdleStates = [.. Enum.GetValues<Facing>().Select(facing => "Idle_" + facing)];
+    static readonly string[] WalkStates = [.. Enum.GetValues<Facing>().Select(facing => "Walk_" + facing)];
+
     /// <summary>Children that stay on the ground: the aura and the set aura lie round the feet.</summary>
     static readonly HashSet<string> KHONG_NANG = ["AuraRenderer", "SetAura", "FootDust", "BongBay"];
 
@@ -33,6 +38,7 @@ public sealed class ThuCuoiVisual : Component
     Entity? haoQuang;
     Vec3 coHaoQuangGoc = Vec3.One;
     bool keoHaoQuang;
+    bool daTimHaoQuang;
 
     /// <summary>The lift last added to each raised child, so that another component's move is taken as the new base.</summary>
     readonly Dictionary<Entity, (Vec3 Written, Vec2 Lift)> daNang = [];
@@ -99,8 +105,9 @@ public sealed class ThuCuoiVisual : Component
         var facing = Facings.ParseDirection(state);
         var walking = state.StartsWith("Walk_");
         var side = facing is Facing.Left or Facing.Right;
-        animThu.Play((walking ? "Walk_" : "Idle_") + (side ? "Right" : facing.ToString()));
-        nguoi.Play(RideState + facing);
+        var view = side ? (int)Facing.Right : (int)facing;
+        animThu.Play(walking ? WalkStates[view] : IdleStates[view]);
+        nguoi.Play(RideStates[(int)facing]);
 
         srThu.Enabled = true;
         srThu.FlipX = facing == Facing.Left;
@@ -135,7 +142,11 @@ public sealed class ThuCuoiVisual : Component
 
     void KeoHaoQuang(float widen)
     {
-        haoQuang ??= Entity.Children.FirstOrDefault(child => child.Name == "AuraRenderer");
+        if (haoQuang == null && !daTimHaoQuang)
+        {
+            daTimHaoQuang = true;
+            haoQuang = Entity.Children.FirstOrDefault(child => child.Name == "AuraRenderer");
+        }
         if (haoQuang == null)
             return;
         if (!dangVe)

@@ -27,12 +27,16 @@ public class CrowdCostTests : WindowTest
             Path.Combine(Settings.ContentFolder, "..", "artifacts", "tests", "thucuoi-crowd.txt"),
             $"plain {plain:0.00} ms a frame, mounts and balloons {companions:0.00} ms, with footprints {prints:0.00} ms, "
                 + $"with name effects {names:0.00} ms, everything {dressed:0.00} ms, "
-                + $"{Crowd} players, {Frames} frames\n"
+                + $"{Crowd} players, {Frames} frames; allocated a frame (KB): "
+                + string.Join(", ", allocated.Select(kb => kb.ToString("0.0")))
+                + "\n"
         );
         // The figures vary with the machine's load; this only catches a cost that grows out of all proportion.
         Assert.True(dressed < 10 * plain + 20, $"plain {plain:0.00} ms, decorated {dressed:0.00} ms");
         Assert.Equal(Crowd, Find.AllNamed("ThuCuoi_Than").Count(mount => mount.Require<SpriteRenderer>().Enabled));
     }
+
+    readonly List<double> allocated = [];
 
     double Measure(bool decorated, bool looks = true, int only = 0)
     {
@@ -76,9 +80,12 @@ public class CrowdCostTests : WindowTest
             }
         });
         Window.Step(60);
+        var bytes = GC.GetTotalAllocatedBytes(precise: true);
         var watch = Stopwatch.StartNew();
         Window.Step(Frames);
-        return watch.Elapsed.TotalMilliseconds / Frames;
+        var elapsed = watch.Elapsed.TotalMilliseconds / Frames;
+        allocated.Add((GC.GetTotalAllocatedBytes(precise: true) - bytes) / Frames / 1024.0);
+        return elapsed;
     }
 
     /// <summary>Walks its entity round a small circle.</summary>

@@ -28,11 +28,16 @@ public sealed partial class SuuTamVisual : Component
         viTriCu = Position;
     }
 
+    Action? buocChan;
+    Action? donChan;
+    Action? buocKhung;
+    Action? buocTen;
+
     protected override void LateUpdate()
     {
-        Guarded("[SuuTam] Dấu chân: ", CapNhatDauChan, DonDauChan);
-        Guarded("[SuuTam] Khung chat: ", CapNhatKhungChat, null);
-        Guarded("[SuuTam] Tên: ", CapNhatTen, null);
+        Guarded("[SuuTam] Dấu chân: ", buocChan ??= CapNhatDauChan, donChan ??= DonDauChan);
+        Guarded("[SuuTam] Khung chat: ", buocKhung ??= CapNhatKhungChat, null);
+        Guarded("[SuuTam] Tên: ", buocTen ??= CapNhatTen, null);
     }
 
     protected override void OnDestroy()
