@@ -101,6 +101,8 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", 1500, 900)
 
     public void SwitchTab(Tab t)
     {
+        if (t == Tab.Football && currentTab != Tab.Football)
+            fbSelected.Clear();
         currentTab = t;
         RefreshCurrentTab();
     }
@@ -134,6 +136,9 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", 1500, 900)
             case Tab.Warehouse:
                 fam.Server.CmdRequestWarehouse();
                 break;
+            case Tab.Football:
+                RequestFootball(fam);
+                break;
         }
         UpdateTabVisuals();
     }
@@ -143,8 +148,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", 1500, 900)
         tabs.SetSilently((int)currentTab);
         var officer = info is { myRole: > 0 };
         tabs[(int)Tab.Apps].Box.Shown(officer);
-        tabs[(int)Tab.Football].Box.Hidden();
-        if ((currentTab == Tab.Apps && !officer) || currentTab == Tab.Football)
+        if (currentTab == Tab.Apps && !officer)
         {
             currentTab = Tab.Info;
             tabs.SetSilently((int)currentTab);

@@ -245,4 +245,75 @@ public sealed partial class PlayerFam
         if (Mgr is { } registry)
             ToOwner.TargetLeaderboard(registry.BuildLeaderboardJson(FamManager.LeaderboardTop));
     }
+
+    [ServerCall(34)]
+    void CmdFbRegister(string[] usernames)
+    {
+        if (!CmdAllowed())
+            return;
+        if (Fb is not { } football)
+        {
+            SrvNotify("Giải đá bóng chưa sẵn sàng!");
+            return;
+        }
+        try
+        {
+            football.TryRegister(this, usernames);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[Football] Lỗi khi đăng ký ({User}): {error}");
+            SrvNotify("Đăng ký thất bại, thử lại sau!");
+        }
+    }
+
+    [ServerCall(35)]
+    void CmdFbUnregister()
+    {
+        if (CmdAllowed())
+            Fb?.TryUnregister(this);
+    }
+
+    [ServerCall(36)]
+    void CmdFbRequestInfo()
+    {
+        if (Fb is { } football)
+            ToOwner.TargetFbInfo(football.BuildInfoJson(this));
+    }
+
+    [ServerCall(37)]
+    void CmdFbRequestSquad()
+    {
+        if (Fb is { } football)
+            ToOwner.TargetFbSquad(football.BuildSquadJson(this));
+    }
+
+    [ServerCall(38)]
+    void CmdFbRequestMatches()
+    {
+        if (Fb is { } football)
+            ToOwner.TargetFbMatches(football.BuildMatchesJson(this));
+    }
+
+    [ServerCall(39)]
+    void CmdFbAdminSimulate()
+    {
+        if (!CmdAllowed())
+            return;
+        if (Player.IsAdmin == 0)
+        {
+            SrvNotify("Lệnh này chỉ dành cho quản trị viên.");
+            return;
+        }
+        Fb?.AdminSimulateRound(this);
+    }
+
+    [TargetCall(40)]
+    void TargetFbInfo(string json) => FamPanelUI.Instance?.ShowFbInfo(json);
+
+    [TargetCall(41)]
+    void TargetFbSquad(string json) => FamPanelUI.Instance?.ShowFbSquad(json);
+
+    [TargetCall(42)]
+    void TargetFbMatches(string json) => FamPanelUI.Instance?.ShowFbMatches(json);
 }

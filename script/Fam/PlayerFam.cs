@@ -9,6 +9,9 @@ public sealed partial class PlayerFam : PlayerFeature
 {
     public const float CMD_COOLDOWN = 0.25f;
 
+    /// <summary>How long after the login a player of a match still in play is offered the way back.</summary>
+    const float ReturnToMatchSeconds = 4;
+
     /// <summary>0 outside any fam; fam ids are positive.</summary>
     public readonly SyncValue<int> famId = new();
 
@@ -45,6 +48,8 @@ public sealed partial class PlayerFam : PlayerFeature
     public NetConnection? Conn => Owner;
 
     FamManager? Mgr => FamManager.Instance;
+
+    FootballManager? Fb => FootballManager.Instance;
 
     public bool InFam => famId.Value >= 1 && famName.Value != "";
 
@@ -86,6 +91,13 @@ public sealed partial class PlayerFam : PlayerFeature
             return;
         registry.ServerRegister(this);
         registered = true;
+        After(ReturnToMatchSeconds, ThuVaoLaiTranBong);
+    }
+
+    void ThuVaoLaiTranBong()
+    {
+        if (IsServer && Fb is { } football)
+            football.ServerThuVaoLaiTran(Get<PlayerFootball>());
     }
 
     protected override void OnStopServer()

@@ -1,0 +1,172 @@
+namespace Varnholt;
+
+// The football tab: today's tournament, the fam's squad, the leader's picker and the fixtures.
+public sealed partial class FamPanelUI
+{
+    FbInfoData? fbInfo;
+    FbSquadList? fbSquad;
+    FbMatchList? fbMatches;
+    readonly List<string> fbSelected = [];
+
+    static readonly Color OwnFam = Color.Rgb(0xB07A10);
+    static readonly Color RoundColour = Color.Rgb(0x2F7FB0);
+
+    static void RequestFootball(PlayerFam fam)
+    {
+        fam.Server.CmdFbRequestInfo();
+        fam.Server.CmdFbRequestSquad();
+        fam.Server.CmdFbRequestMatches();
+    }
+
+    public void ShowFbInfo(string json)
+    {
+        fbInfo = Parse<FbInfoData>(json);
+        RenderIfShown();
+    }
+
+    public void ShowFbSquad(string json)
+    {
+        fbSquad = Parse<FbSquadList>(json);
+        if (fbSquad is { rows: [_, ..] } && fbInfo is { famDaDangKy: true })
+        {
+            fbSelected.Clear();
+            fbSelected.AddRange(fbSquad.rows.Where(row => row.chon).Select(row => row.user));
+        }
+        RenderIfShown();
+    }
+
+    public void ShowFbMatches(string json)
+    {
+        fbMatches = Parse<FbMatchList>(json);
+        RenderIfShown();
+    }
+
+    void RenderIfShown()
+    {
+        if (currentTab == Tab.Football)
+            RenderFootball();
+    }
+
+    void RenderFootball()
+    {
+        if (PageList(Tab.Football) is not { } list)
+            return;
+        if (fbInfo is not { } info)
+        {
+            AddInfoRow(list, "Đang tải thông tin giải...");
+            return;
+        }
+        Line(
+            list,
+            L.Hien(info.trangThai),
+            info.coGiai ? $"·  {info.soDoiDaDangKy}/{info.soDoiToiDa} fam đã đăng ký" : ""
+        );
+        if (info.ghiChu != "")
+            list.AddText("Note", RichText.Escape(L.Hien(info.ghiChu)), 22).Color = GiaoDienChung.C_PHU;
+        if (!info.coGiai)
+            return;
+        if (info is { famDaDangKy: true, doiHinh: [_, ..] })
+        {
+            Line(list, "Đội hình đã đăng ký:", string.Join(", ", info.doiHinh), Kit.Good);
+            if (info is { dangMoDangKy: true, toiLaChuFam: true })
+            {
+                var row = AddRow(list, "Unregister", null, "Muốn đổi người thì rút đăng ký rồi chọn lại", null);
+                RowButton(
+                    row,
+                    "Unregister",
+                    "Rút ĐK",
+                    () => ShowConfirm("Rút đăng ký giải đá bóng?", () => Send(fam => fam.Server.CmdFbUnregister())),
+                    danger: true
+                );
+            }
+        }
+        if (info is { dangMoDangKy: true, toiLaChuFam: true, famDaDangKy: false })
+            DrawPicker(list);
+        if (info is { laAdmin: true, state: FootballConfig.TOUR_RUNNING })
+        {
+            var row = AddRow(list, "Admin", null, "[Admin] Xử kết quả ngẫu nhiên cho vòng đang chạy", null);
+            RowButton(row, "Simulate", "Xử vòng", () =>
+                ShowConfirm(
+                    "Xử kết quả NGẪU NHIÊN cho toàn bộ trận chưa đá của vòng này?\n\nDùng để thử bảng đấu khi chưa có trận đấu thật.",
+                    () => Send(fam => fam.Server.CmdFbAdminSimulate())
+                )
+            );
+        }
+        DrawSchedule(list);
+    }
+
+    void DrawPicker(UiRect list)
+    {
+        var can = fbSquad?.canChon ?? FootballConfig.SQUAD_MAX;
+        var min = Math.Max(1, fbSquad?.canChonToiThieu ?? 1);
+        var isShort = fbSelected.Count < min;
+        var range = min >= can ? $"{can}" : $"{min}–{can}";
+        Line(list, $"Chọn {range} cầu thủ", $"— đang chọn {fbSelected.Count}/{can}", isShort ? Kit.Warning : Kit.Good);
+        foreach (var (index, member) in (fbSquad?.rows ?? []).Index())
+        {
+            var chosen = fbSelected.Contains(member.user);
+            var row = AddRow(
+                list,
+                $"Player{index}",
+                UiIcons.Named("presence"),
+                (chosen ? "✔ " : "") + member.name,
+                null
+            );
+            row.Icon.Color = member.online ? Kit.Green : new Color(0.6f, 0.6f, 0.6f, 1);
+            RowButton(row, "Pick", chosen ? "Bỏ chọn" : "Chọn", () => TogglePick(member.user, can), danger: chosen);
+        }
+        if (isShort)
+        {
+            AddInfoRow(list, $"Còn thiếu {min - fbSelected.Count} người");
+            return;
+        }
+        var ready = AddRow(list, "Ready", null, "Đủ người rồi, bấm Đăng ký!", null);
+        RowButton(ready, "Register", "ĐĂNG KÝ", Register);
+    }
+
+    void TogglePick(string user, int can)
+    {
+        if (!fbSelected.Remove(user))
+        {
+            if (fbSelected.Count >= can)
+            {
+                GameNotice.Show(L.F("Chỉ được chọn {0} người!", can), GameNotice.Kind.Warn);
+                return;
+            }
+            fbSelected.Add(user);
+        }
+        RenderFootball();
+    }
+
+    void Register()
+    {
+        string[] squad = [.. fbSelected];
+        ShowConfirm(
+            $"Đăng ký {squad.Length} cầu thủ này vào giải đá bóng?\n\nTrong ngày thi đấu, thành viên KHÔNG thể rời fam hay bị đuổi.",
+            () => Send(fam => fam.Server.CmdFbRegister(squad))
+        );
+    }
+
+    void DrawSchedule(UiRect list)
+    {
+        if (fbMatches is not { rows: [_, ..] rows })
+            return;
+        list.AddHeading("Schedule", "LỊCH THI ĐẤU", 26).Plain();
+        var round = -1;
+        foreach (var (index, match) in rows.Index())
+        {
+            if (match.round != round)
+                list.AddText("Round", "▌" + L.Hien(match.tenVong), 24).Bold().Color = RoundColour;
+            round = match.round;
+            var middle = match.state switch
+            {
+                FootballConfig.MATCH_PLAYING => "đang đá",
+                FootballConfig.MATCH_DONE => $"{match.ti1} - {match.ti2}",
+                _ => "vs",
+            };
+            var line = list.AddText($"Match{index}", $"{match.doi1}  {middle}  {match.doi2}", 24).Plain();
+            if (match.laFamToi)
+                line.Color = OwnFam;
+        }
+    }
+}

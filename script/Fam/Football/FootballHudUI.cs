@@ -1,0 +1,128 @@
+namespace Varnholt;
+
+/// <summary>The match HUD in the stadium: the score board of the pitch in view, its announcements, and the shot button.</summary>
+public sealed class FootballHudUI : Singleton<FootballHudUI>
+{
+    const float ScanSeconds = 2;
+    static readonly Vec2 ButtonPlace = new(-340, 190);
+    const float ButtonSize = 170;
+
+    UiRect root = null!;
+    Label txtTiSo = null!;
+    Label txtDongHo = null!;
+    Label txtThongBao = null!;
+    UiRect nutSutRoot = null!;
+    Image thanhLucFill = null!;
+    Label txtNutSut = null!;
+
+    bool dangGiuNut;
+    float lucHienTai;
+    double lanQuetSan = double.MinValue;
+    List<FootballPitch> dsSan = [];
+
+    [SceneContent(SceneNames.Ui)]
+    static void Place(Scene scene) => new Entity(nameof(FootballHudUI), scene).Add<FootballHudUI>();
+
+    protected override void OnCreated()
+    {
+        root = Hud.Root.AddBox("FootballHUD").Stretch();
+        var board = root.AddPlaque("BangDiem").Anchor(Align.Top, 0, -150).Sized(780, 120);
+        txtTiSo = board.AddCaption("TiSo", "", 34).Anchor(Align.Top, 0, -14).Sized(740, 52).NoWrap();
+        txtDongHo = board.AddCaption("DongHo", "", 24).Anchor(Align.Bottom, 0, 12).Sized(740, 40).NoWrap();
+        txtThongBao = root.AddCaption("ThongBao", "", 52).Anchor(Align.Center, 0, 150).Sized(1300, 90).NoWrap();
+        txtThongBao.Color = Color.Rgb(0xFFE27A);
+        nutSutRoot = root.AddImage("NutSut", UiShapes.Rounded, new Color(0.18f, 0.34f, 0.24f, 0.95f))
+            .Anchor(Align.BottomRight, ButtonPlace.x, ButtonPlace.y)
+            .Sized(ButtonSize, ButtonSize)
+            .Box;
+        thanhLucFill = nutSutRoot
+            .AddImage("Luc", UiShapes.Rounded, new Color(1, 0.85f, 0.4f, 1))
+            .Anchor(Align.Bottom, 0, 0);
+        txtNutSut = nutSutRoot.AddCaption("ChuNutSut", "SÚT", 40).Stretch();
+        nutSutRoot.OnHold(down =>
+        {
+            if (down)
+                (lucHienTai, dangGiuNut) = (0, true);
+            else
+                ThaNut();
+        });
+        nutSutRoot.OnHover(over =>
+        {
+            if (!over)
+                ThaNut();
+        });
+        nutSutRoot.Hidden();
+        root.Hidden();
+    }
+
+    void ThaNut()
+    {
+        if (!dangGiuNut)
+            return;
+        dangGiuNut = false;
+        PlayerFootball.Local?.Server.CmdSut(lucHienTai);
+        lucHienTai = 0;
+    }
+
+    FootballPitch? TimSanDangXem()
+    {
+        if (PlayerStats.Instance is not { } me || me.Scene.Name != FootballConfig.STADIUM_SCENE_NAME)
+            return null;
+        if (Clock.RealSeconds - lanQuetSan > ScanSeconds)
+        {
+            dsSan = [.. FootballPitch.All.Where(pitch => pitch.Scene == me.Scene)];
+            lanQuetSan = Clock.RealSeconds;
+        }
+        if (dsSan.Count == 0)
+            return null;
+        if (
+            PlayerFootball.Local is { pitchIndex.Value: >= 0 } mine
+            && dsSan.Find(p => p.pitchIndex == mine.pitchIndex.Value) is { } own
+        )
+            return own;
+        return dsSan.MinBy(pitch => Vec2.Distance(pitch.Position, me.Position));
+    }
+
+    protected override void Update()
+    {
+        var pitch = TimSanDangXem();
+        root.Shown(pitch != null);
+        if (pitch == null)
+        {
+            (dangGiuNut, lucHienTai) = (false, 0);
+            return;
+        }
+        var (one, two) = (Or(pitch.tenDoi1.Value), Or(pitch.tenDoi2.Value));
+        txtTiSo.Text =
+            $"<color=#FFD98A>{RichText.Escape(one)}</color>  <b>{pitch.tiSo1.Value} - {pitch.tiSo2.Value}</b>  <color=#9ED8FF>{RichText.Escape(two)}</color>";
+        var seconds = Math.Max(0, pitch.giayConLai.Value);
+        txtDongHo.Text =
+            $"{L.T(FootballConfig.PitchStateName(pitch.trangThai.Value))}   <b>{seconds / 60}:{seconds % 60:00}</b>";
+        txtThongBao.Text = L.Hien(pitch.thongBao.Value);
+        var canShoot =
+            PlayerFootball.Local is { pitchIndex.Value: >= 0 } local
+            && local.pitchIndex.Value == pitch.pitchIndex
+            && pitch.trangThai.Value is FootballConfig.PITCH_PLAYING or FootballConfig.PITCH_EXTRA;
+        nutSutRoot.Shown(canShoot);
+        if (!canShoot)
+        {
+            (dangGiuNut, lucHienTai) = (false, 0);
+            DatMucLuc(0);
+            return;
+        }
+        if (dangGiuNut)
+            lucHienTai = Math.Min(1, lucHienTai + Clock.RealDelta / FootballConfig.CHARGE_TIME);
+        DatMucLuc(lucHienTai);
+        txtNutSut.Text = dangGiuNut ? $"SÚT\n{(int)Math.Round(lucHienTai * 100, MidpointRounding.ToEven)}%" : "SÚT";
+    }
+
+    static string Or(string name) => name == "" ? "—" : name;
+
+    /// <summary>The charge fills the button from below, from gold to orange-red.</summary>
+    void DatMucLuc(float level)
+    {
+        level = Math.Clamp(level, 0, 1);
+        thanhLucFill.Box.Sized(ButtonSize, ButtonSize * level);
+        thanhLucFill.Color = new Color(1, 0.85f - 0.5f * level, 0.4f - 0.15f * level, 1);
+    }
+}

@@ -1,0 +1,165 @@
+namespace Varnholt;
+
+/// <summary>
+/// The fam football tournament on the server: registration from the start of a tournament day, the draw at game hour 12,
+/// the knock-out rounds played on the stadium's pitches, and the prizes for the champion and the top scorer.
+/// </summary>
+public sealed partial class FootballManager : Singleton<FootballManager>
+{
+    const string SystemSender = "Hệ Thống";
+
+    /// <summary>The pitches tick ten times a second; their timers count these ticks, not measured time.</summary>
+    const float TickSeconds = 0.1f;
+
+    FbTournament? tour;
+    readonly List<FbTeam> teams = [];
+    readonly List<FbMatch> matches = [];
+    int gioBocTham = FootballConfig.HOUR_DRAW;
+    bool ticking;
+
+    /// <summary>Today's scorers as the database has them plus the goals whose writes are still queued.</summary>
+    readonly List<FbScorer> scorers = [];
+    float tickDebt;
+
+    public bool IsLoaded { get; private set; }
+
+    public bool CoGiaiDangDienRa => tour is { state: FootballConfig.TOUR_REGISTERING or FootballConfig.TOUR_RUNNING };
+
+    public FbTournament? Tour => tour;
+
+    public IReadOnlyList<FbTeam> Teams => teams;
+
+    public IReadOnlyList<FbMatch> Matches => matches;
+
+    static FamManager? Fams => FamManager.Instance;
+
+    static DatabaseManager? Db => DatabaseManager.Instance;
+
+    [StartUp(NeedsServer = true)]
+    static void StartOnServer() => Ensure();
+
+    protected override void OnCreated() => Run(WaitServerThenLoad());
+
+    protected override void OnDestroy()
+    {
+        TimeManager.OnDayChanged -= OnDayChanged;
+        TimeManager.OnHourChanged -= OnHourChanged;
+    }
+
+    System.Collections.IEnumerator WaitServerThenLoad()
+    {
+        while (!NetServer.IsRunning || Db == null || TimeManager.Instance == null)
+            yield return null;
+        yield return Wait.Seconds(2);
+        TimeManager.OnDayChanged += OnDayChanged;
+        TimeManager.OnHourChanged += OnHourChanged;
+        LoadTodayTournament();
+        IsLoaded = true;
+        ticking = true;
+    }
+
+    // A slow frame still gives every tick that its time holds, so a match keeps its length.
+    protected override void Update()
+    {
+        if (!ticking)
+            return;
+        for (tickDebt += Clock.Delta; tickDebt >= TickSeconds; tickDebt -= TickSeconds)
+            NhipDieuKhienTran();
+    }
+
+    void OnDayChanged(int day) => LoadTodayTournament();
+
+    void OnHourChanged(int hour)
+    {
+        if (tour is { state: FootballConfig.TOUR_REGISTERING } && hour >= gioBocTham)
+            DongDangKyVaBocTham();
+    }
+
+    public void LoadTodayTournament()
+    {
+        DonToanBoSan();
+        (tour, gioBocTham) = (null, FootballConfig.HOUR_DRAW);
+        teams.Clear();
+        matches.Clear();
+        scorers.Clear();
+        if (TimeManager.Instance is not { } clock || Db is not { } database)
+            return;
+        var (day, month, year, hour) = (
+            clock.currentDay.Value,
+            clock.currentMonth.Value,
+            clock.currentYear.Value,
+            clock.currentHour.Value
+        );
+        if (!FootballConfig.IsTournamentDay(day))
+            return;
+        tour = database.LoadTournament(day, month, year);
+        var openedNow = false;
+        if (tour == null)
+        {
+            if (hour >= FootballConfig.GIO_CUOI_MO_MUON)
+            {
+                Log.Info($"[Football] Đã {hour}h, không kịp mở kỳ giải ngày {day}/{month}/{year} nữa.");
+                return;
+            }
+            if (database.CreateTournament(day, month, year) < 1)
+                return;
+            tour = database.LoadTournament(day, month, year);
+            if (tour == null)
+                return;
+            openedNow = true;
+        }
+        else if (hour < FootballConfig.HOUR_DRAW && tour.state == FootballConfig.TOUR_CANCELLED)
+        {
+            tour.state = FootballConfig.TOUR_REGISTERING;
+            database.SaveTournament(tour);
+            openedNow = true;
+        }
+        teams.AddRange(database.LoadTeams(tour.tourId));
+        scorers.AddRange(database.LoadScorers(tour.tourId));
+        matches.AddRange(database.LoadMatches(tour.tourId));
+        if (openedNow)
+        {
+            if (hour >= FootballConfig.HOUR_DRAW)
+                gioBocTham = hour + FootballConfig.GIO_MO_MUON;
+            Log.Info($"[Football] Đã mở kỳ giải ngày {day}/{month}/{year}. Đăng ký tới {gioBocTham}h.");
+            BroadcastWorld(
+                L.S(
+                    "⚽ GIẢI ĐÁ BÓNG GIỮA CÁC FAM đã mở đăng ký! Chủ fam vào bảng Fam → thẻ Đá bóng để chọn {0}. Bốc thăm lúc {1}h.",
+                    new L.Nested(FootballConfig.SquadRangeText()),
+                    gioBocTham
+                )
+            );
+        }
+        else if (tour.state == FootballConfig.TOUR_REGISTERING && hour >= FootballConfig.HOUR_DRAW)
+            DongDangKyVaBocTham();
+    }
+
+    public FbTeam? TimDoi(int teamId) =>
+        teamId == FootballConfig.NO_TEAM ? null : teams.Find(team => team.teamId == teamId);
+
+    public FbTeam? TimDoiCuaFam(int famId) => teams.Find(team => team.famId == famId);
+
+    public FbMatch? TimTran(int matchId) => matches.Find(match => match.matchId == matchId);
+
+    List<int> LayDanhSachIdDoi() => [.. teams.Where(team => !team.eliminated).Select(team => team.teamId)];
+
+    public static void BroadcastWorld(string text)
+    {
+        if (NetServer.IsRunning)
+            WorldChatBroadcastMsg.Announce(SystemSender, text);
+    }
+
+    public static void NotifyFam(int famId, string text)
+    {
+        foreach (var member in Fams?.GetMembers(famId).ToList() ?? [])
+            Fams?.GetOnline(member.username)?.SrvNotify(text);
+    }
+
+    public static void RefreshFam(int famId)
+    {
+        foreach (var member in Fams?.GetMembers(famId).ToList() ?? [])
+            Fams?.GetOnline(member.username)?.SrvRefreshUI();
+    }
+
+    static string Escaped(string name) => RichText.Escape(name);
+}

@@ -1,0 +1,123 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed class FootballTests : FamTest
+{
+    static FootballManager Football => FootballManager.Instance!;
+
+    static void SetHour(int day, int hour)
+    {
+        TimeManager.Instance!.AdminSetTime(day, 3, 1, hour, 0);
+        Step(2);
+    }
+
+    static PlayerFam.ServerCalls Fb(TestPlayer player) => player.Own<PlayerFam>().Server;
+
+    List<string> Announced(TestPlayer player) =>
+        [.. player.Peer.Broadcasts<WorldChatBroadcastMsg>().Select(line => RichText.Strip(L.Hien(line.message)))];
+
+    [Fact]
+    public void ATournamentDayRunsFromRegistrationThroughByesAndExtraTimeToItsPrizes()
+    {
+        RunUntil(() => FootballManager.Instance is { IsLoaded: true });
+        var leaders = new[] { Founder("Đỏ"), Founder("Xanh"), Founder("Vàng") };
+        var binh = Join(diamonds: 1);
+        Recruit(leaders[0], binh);
+        Fb(leaders[0]).CmdFbRegister([leaders[0].Account.User]);
+        PastGuard();
+        Assert.Equal("Hôm nay không có giải đá bóng. Giải chỉ diễn ra vào ngày 10, 20 và 30.", LastNotice(leaders[0]));
+
+        SetHour(10, 1);
+        Assert.Contains(Announced(binh), line => line.StartsWith("⚽ GIẢI ĐÁ BÓNG GIỮA CÁC FAM đã mở đăng ký!"));
+        Fb(binh).CmdFbRegister([binh.Account.User]);
+        PastGuard();
+        Assert.Equal("Chỉ chủ fam mới đăng ký được đội hình!", LastNotice(binh));
+        Fb(leaders[0]).CmdFbRegister(["nobody", binh.Account.User, binh.Account.User, leaders[1].Account.User]);
+        foreach (var leader in leaders[1..])
+            Fb(leader).CmdFbRegister([leader.Account.User]);
+        PastGuard();
+        Assert.Contains("Đã đăng ký đội hình 1 người cho giải đá bóng!", leaders[0].Notices);
+        Assert.Equal([binh.Account.User], Football.TimDoiCuaFam(FamIdOf(leaders[0]))!.players);
+        Fam(binh).CmdLeave();
+        PastGuard();
+        Assert.StartsWith("Hôm nay là NGÀY THI ĐẤU", LastNotice(binh));
+
+        SetHour(10, 12);
+        Assert.Contains("⚽ ĐÃ BỐC THĂM! 3 fam tranh tài. Vào sân bóng xem ngay!", Announced(binh));
+        Assert.Equal(
+            [(1, false), (1, true)],
+            Football.Matches.Select(match => (match.round, match.IsBye)).OrderBy(pair => pair.IsBye)
+        );
+        var played = Football.Matches.Single(match => !match.IsBye);
+        var players = leaders
+            .Append(binh)
+            .Where(player =>
+                Football.TimDoi(played.team1Id)!.players.Contains(player.Account.User)
+                || Football.TimDoi(played.team2Id)!.players.Contains(player.Account.User)
+            )
+            .ToList();
+        RunFor(1);
+        Assert.All(players, player => Assert.Equal(FootballConfig.STADIUM_SCENE_NAME, player.Stats.Scene.Name));
+        Assert.All(players, player => Assert.True(player.Stats.Get<PlayerFootball>()!.pitchIndex.Value >= 0));
+
+        // Level at full time goes to extra time, and a golden goal ends it.
+        RunFor(FootballConfig.KICKOFF_WAIT_SECONDS + FootballConfig.MATCH_SECONDS + 1);
+        var pitch = FootballPitch.All.Single(p => p.IsServer && p.pitchIndex == played.pitch);
+        Assert.Equal(FootballConfig.PITCH_EXTRA, pitch.trangThai.Value);
+        Football.ServerBaoChamBong(pitch.pitchIndex, players[1].Account.User, 1);
+        Football.ServerBaoBanThang(pitch.pitchIndex, 1);
+        Step();
+        Assert.Equal((FootballConfig.PITCH_ENDED, 0, 1), (pitch.trangThai.Value, pitch.tiSo1.Value, pitch.tiSo2.Value));
+        Assert.Equal(2, Football.Matches.Max(match => match.round));
+
+        var final = Football.Matches.Single(match => match.round == 2);
+        Football.ServerFinishMatch(final.matchId, 2, 2);
+        var champion = Football.TimDoi(final.team1Id)!;
+        var fam = Registry.GetFam(champion.famId)!;
+        Assert.Equal(FootballConfig.TOUR_FINISHED, Football.Tour!.state);
+        Assert.Equal(
+            (FootballConfig.CHAMPION_GOLD, (long)FootballConfig.CHAMPION_DIAMOND),
+            (fam.farmGold, fam.donaDiamond - (champion.famId == FamIdOf(leaders[0]) ? 1 : 0))
+        );
+        Football.ServerFinishMatch(final.matchId, 0, 5);
+        Assert.Equal(FootballConfig.CHAMPION_GOLD, Registry.GetFam(champion.famId)!.farmGold);
+        Step();
+        Assert.Contains(Announced(binh), line => line.StartsWith("🏆 ["));
+        Assert.Contains(Announced(binh), line => line.StartsWith("👟 VUA PHÁ LƯỚI:"));
+    }
+
+    [Fact]
+    public void AnAbsentTeamLosesAndAPrisonerIsNotCalledIn()
+    {
+        RunUntil(() => FootballManager.Instance is { IsLoaded: true });
+        var (an, binh) = (Founder("Mây"), Founder("Gió"));
+        SetHour(20, 2);
+        Fb(an).CmdFbRegister([an.Account.User]);
+        Fb(binh).CmdFbRegister([binh.Account.User]);
+        PastGuard();
+        binh.Stats.Get<CrimeSystem>()!.ServerAddCrime(PlayerStats.maxCrimePoints, true);
+        Step(3);
+        var prison = binh.Stats.Scene.Name;
+        SetHour(20, 12);
+        RunFor(1);
+        Assert.Equal(prison, binh.Stats.Scene.Name);
+        Assert.Equal(FootballConfig.STADIUM_SCENE_NAME, an.Stats.Scene.Name);
+        RunFor(FootballConfig.KICKOFF_WAIT_SECONDS + 1);
+        var match = Football.Matches.Single();
+        var (teamOfAn, won) = (Football.TimDoiCuaFam(FamIdOf(an))!.teamId, match.winnerTeamId);
+        Assert.Equal((FootballConfig.MATCH_DONE, teamOfAn), (match.state, won));
+        Step();
+        Assert.Contains(Announced(an), line => line.EndsWith("vắng mặt — xử thua."));
+    }
+
+    [Theory]
+    [InlineData("Idle_Down", 0, -1)]
+    [InlineData("Walk_Down", 0, -1)]
+    [InlineData("", 0, -1)]
+    [InlineData("Walk_Up", 0, 1)]
+    [InlineData("Run_Left", -1, 0)]
+    [InlineData("Idle_Right", 1, 0)]
+    public void AShotGoesTheWayThePlayerFaces(string state, float x, float y) =>
+        Assert.Equal(new Vec2(x, y), PlayerFootball.DirectionOf(state));
+}
