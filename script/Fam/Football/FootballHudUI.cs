@@ -29,7 +29,7 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
         var board = root.AddPlaque("BangDiem").Anchor(Align.Top, 0, -150).Sized(780, 120);
         txtTiSo = board.AddCaption("TiSo", "", 34).Anchor(Align.Top, 0, -14).Sized(740, 52).NoWrap();
         txtDongHo = board.AddCaption("DongHo", "", 24).Anchor(Align.Bottom, 0, 12).Sized(740, 40).NoWrap();
-        txtThongBao = root.AddCaption("ThongBao", "", 52).Anchor(Align.Center, 0, 150).Sized(1300, 90).NoWrap();
+        txtThongBao = root.AddCaption("ThongBao", "", 52).Anchor(Align.Center, 0, -190).Sized(1300, 90).NoWrap();
         txtThongBao.Color = Color.Rgb(0xFFE27A);
         nutSutRoot = root.AddImage("NutSut", UiShapes.Rounded, new Color(0.18f, 0.34f, 0.24f, 0.95f))
             .Anchor(Align.BottomRight, ButtonPlace.x, ButtonPlace.y)

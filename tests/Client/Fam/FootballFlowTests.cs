@@ -1,0 +1,47 @@
+namespace Varnholt.Tests;
+
+public sealed class FootballFlowTests : GameTest
+{
+    const string Panel = "FamPanelUI/Bang/NoiDung/";
+
+    [Fact]
+    public void ALeaderRegistersTheSquadAndPlaysInTheStadium()
+    {
+        var admin = Join(Account().Set("is_admin", 1));
+        admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(10, 1, 1, 1, 0);
+        var rivalAccount = Account(diamonds: 1_000);
+        var rival = Join(rivalAccount);
+        rival.Own<PlayerFam>()!.Server.CmdCreateFam("Sóng Biển", "song_bien");
+        LogIn(diamonds: 1_000);
+        Player.Get<PlayerFam>()!.Server.CmdCreateFam("Lửa Hồng", "ngon_lua");
+        Window.RunUntil(() => Player.Get<PlayerFam>()!.famId.Value > 0);
+        Window.RunFor(0.5);
+        rival.Own<PlayerFam>()!.Server.CmdFbRegister([rivalAccount.User]);
+
+        var button = Window.Shown("Btn_Fam");
+        var bar = Find.First<ThanhNutCuonVong>()!;
+        bar.LuotToiNut(button);
+        Window.RunUntil(() => bar.NutNamTron(button));
+        Window.Click("Btn_Fam");
+        Window.Click(Panel + "HasFam/Tabs/Tab4");
+        Window.RunUntil(() => Window.IsShown("Player0/Pick"));
+        Screenshot("fam-football-picker");
+        Window.Click("Player0/Pick");
+        Window.Click("Ready/Register");
+        Window.Click("FamDialogUI/Bang/NoiDung/Buttons/Ok");
+        Window.RunUntil(() => IsOnScreen("Đội hình đã đăng ký:"));
+        Screenshot("fam-football-registered");
+        Window.Click("FamPanelUI/Bang/NutDong");
+
+        admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(10, 1, 1, 12, 0);
+        Window.RunUntil(() => Player.Scene.Name == FootballConfig.STADIUM_SCENE_NAME, "the call onto the pitch");
+        Window.RunUntil(() => IsOnScreen("Chuẩn bị vào sân"));
+        Window.RunFor(2);
+        Screenshot("fam-football-stadium");
+        Window.Resize(1920, 1080);
+        Window.RunFor(1);
+        Screenshot("fam-football-stadium-1080");
+        Window.Resize(1280, 720);
+        Assert.True(Player.Get<PlayerFootball>()!.pitchIndex.Value >= 0);
+    }
+}
