@@ -132,15 +132,19 @@ public sealed partial class DatabaseManager
         if (!FinishWritesOf(user))
             return new LoginResult { dbError = true };
 
-        var records = SqlText.List(StoredRecords.Declared.Select(record => SqlText.Name(record.Column)));
+        var records = SqlText.List(InAccountRow.Select(record => SqlText.Name(record.Column)));
         SqlText query = $"""
             SELECT username, is_admin, char_name, gender, level, current_xp, current_health, coins, diamonds,
                    inventory_data, minigame_data, crime_points, crime_ngay, banned_until, ban_reason, {records}
             FROM accounts WHERE username = {user} AND (NOT {canMatKhau} OR password = {hashedPass})
             """;
-        var read = Try("[DatabaseManager] Lỗi kiểm tra đăng nhập: ", db => db.Row(query, ReadAccount));
+        var read = Try("[DatabaseManager] Lỗi kiểm tra đăng nhập: ", db =>
+            db.Row(query, ReadAccount) is { } row ? WithOwnTables(db, row) : null
+        );
         return read.Value ?? new LoginResult { dbError = read.Failed };
     }
+
+    static IEnumerable<RecordPlace> InAccountRow => StoredRecords.Declared.Where(record => record.InAccountRow);
 
     static LoginResult ReadAccount(SqlRow row)
     {
@@ -157,7 +161,7 @@ public sealed partial class DatabaseManager
             inventoryData = row.Text("inventory_data"),
             currentXP = row.Float("current_xp"),
             currentHealth = row.Float("current_health", ifNull: 100),
-            records = StoredRecords.Declared.ToDictionary(record => record.Column, record => row.Text(record.Column)),
+            records = InAccountRow.ToDictionary(record => record.Name, record => row.Text(record.Column)),
             minigameData = row.Text("minigame_data"),
             isAdmin = row.Int("is_admin"),
             crimePoints = row.Int("crime_points"),

@@ -17,8 +17,8 @@ public sealed record AccountSave(string User, int Level, float CurrentXP, float 
     public int? AchievementPoints { get; init; }
 
     /// <summary>The features' stored records (see <see cref="StoredRecordAttribute"/>), by column.</summary>
-    public IReadOnlyList<(string Column, string Json)> Records { get; init; } = [];
+    public IReadOnlyList<(string Name, string Json)> Records { get; init; } = [];
 
     internal (string Name, string? Json)[] JsonColumns() =>
-        [("inventory_data", InvData), .. Records.Select(record => (record.Column, (string?)record.Json))];
+        [("inventory_data", InvData), .. Records.Select(record => (record.Name, (string?)record.Json))];
 }

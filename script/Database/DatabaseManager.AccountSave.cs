@@ -48,21 +48,29 @@ public sealed partial class DatabaseManager
         if (string.IsNullOrEmpty(save.User))
             return;
         WriteInOrder("acc:" + save.User, now, $"[DatabaseManager] Loi luu tru du lieu nhan vat ({save.User}): ", db =>
-        {
-            if (change == null)
-                GhiPlayerData(db, save, ghiDuMoiCot: now);
-            else
-                GhiPlayerDataWith(db, save, change);
-        });
+            GhiTaiKhoan(db, save, change, ghiDuMoiCot: now || change != null)
+        );
     }
 
-    void GhiPlayerDataWith(SqlSession db, AccountSave save, Action<SqlSession> change)
+    /// <summary>
+    /// The one write of an account: its row, its records that live in tables of their own, and a change to another
+    /// table that must agree with them, in one transaction whenever there is more than the row.
+    /// </summary>
+    void GhiTaiKhoan(SqlSession db, AccountSave save, Action<SqlSession>? change, bool ghiDuMoiCot)
     {
+        var isRowOnly =
+            change == null
+            && save.Records.All(record => StoredRecords.Named(record.Name) is not { InAccountRow: false });
+        if (isRowOnly)
+        {
+            GhiPlayerData(db, save, ghiDuMoiCot);
+            return;
+        }
         try
         {
             using var transaction = db.Begin();
-            change(db);
-            GhiPlayerData(db, save, ghiDuMoiCot: true);
+            change?.Invoke(db);
+            GhiPlayerData(db, save, ghiDuMoiCot);
             transaction.Commit();
         }
         catch
@@ -73,13 +81,16 @@ public sealed partial class DatabaseManager
         }
     }
 
-    /// <summary>Writes the row. With <paramref name="ghiDuMoiCot"/> the fingerprints are not consulted.</summary>
+    /// <summary>
+    /// Writes the account, inside the caller's transaction if there is one. With <paramref name="ghiDuMoiCot"/> the
+    /// fingerprints are not consulted.
+    /// </summary>
     void GhiPlayerData(SqlSession db, AccountSave save, bool ghiDuMoiCot)
     {
         var written = vanTay.GetOrAdd(save.User, _ => new VanTayGhi());
         var changed = save.JsonColumns()
             .Where(column => column.Json is not null)
-            .Select(column => (column.Name, column.Json, Fingerprint: Bam(column.Json)))
+            .Select(column => (column.Name, Json: column.Json!, Fingerprint: Bam(column.Json)))
             .Where(column => ghiDuMoiCot || column.Fingerprint != written.GetValueOrDefault(column.Name))
             .ToList();
 
@@ -92,10 +103,16 @@ public sealed partial class DatabaseManager
             assignments.Add($"crime_ngay={save.CrimeNgay}");
         if (save.AchievementPoints is { } points)
             assignments.Add($"achievement_points={points}");
+        List<(RecordPlace Place, string Json)> ownTables = [];
         foreach (var column in changed)
-            assignments.Add($"{SqlText.Name(column.Name)}={column.Json}");
+            if (StoredRecords.Named(column.Name) is { InAccountRow: false } place)
+                ownTables.Add((place, column.Json));
+            else
+                assignments.Add($"{SqlText.Name(column.Name)}={column.Json}");
 
         db.Execute($"UPDATE accounts SET {SqlText.List(assignments)} WHERE username={save.User}");
+        foreach (var (place, json) in ownTables)
+            WriteOwnTable(db, save.User, place, json);
 
         foreach (var column in changed)
             written[column.Name] = column.Fingerprint;

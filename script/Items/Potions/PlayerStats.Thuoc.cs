@@ -1,15 +1,15 @@
 namespace Varnholt;
 
-// Potions run by real time, so they also wear off while the player is away.
+// Potions run by real time, so they also wear off while the player is away. Their record is kept in a table of its own,
+// and written with the backpack that the potion was taken from.
+[StoredRecord("data", Table = "player_buffs")]
 public sealed partial class PlayerStats
 {
+    const string PotionRecord = "player_buffs.data";
+
     /// <summary>When each effect ends, in Unix seconds: the server's own map, and the owner's copy of it.</summary>
     readonly Dictionary<LoaiThuoc, long> hanThuoc = [];
     Dictionary<LoaiThuoc, long> hanThuocClient = [];
-
-    /// <summary>The stored effects are in the map. Until they are, the row is not written.</summary>
-    bool potionsRead;
-    bool potionsUnsaved;
 
     /// <summary>On the owner's client: the running effects have changed.</summary>
     public event Action? OnThuocDoi;
@@ -69,31 +69,22 @@ public sealed partial class PlayerStats
         );
     }
 
-    [PlayerStep(PlayerMoment.Login)]
-    static void NapThuocKhiDangNhap(PlayerStats player) => player.LoadPotions();
-
-    void LoadPotions()
+    /// <summary>Takes in the stored effects at login; what is broken or over is left out.</summary>
+    bool LoadPotionRecord(string stored)
     {
-        if (DatabaseManager.Instance?.DocThuoc(accountUsername) is { Failed: false } stored)
-            NapThuocTuCsdl(stored.Value);
-    }
-
-    /// <summary>Takes in the stored effects. One that was drunk since the login is the newer.</summary>
-    void NapThuocTuCsdl(string? stored)
-    {
-        potionsRead = true;
         foreach (var (kind, end) in DocChuoiThuoc(stored))
             hanThuoc.TryAdd(kind, end);
         if (hanThuoc.ContainsKey(LoaiThuoc.MauToiDa))
             RecalculateEquipmentStats();
         DayThuocXuongClient();
+        return true;
     }
 
-    /// <summary>Ends the effects whose time is up, and tries again a write that had to wait.</summary>
+    /// <summary>Ends the effects whose time is up.</summary>
     void KiemThuocHetHan()
     {
         var hadMaxHealth = hanThuoc.ContainsKey(LoaiThuoc.MauToiDa);
-        if (!DonThuocHetHan() && !potionsUnsaved)
+        if (!DonThuocHetHan())
             return;
         if (hadMaxHealth && !hanThuoc.ContainsKey(LoaiThuoc.MauToiDa))
             RecalculateEquipmentStats();
@@ -115,15 +106,8 @@ public sealed partial class PlayerStats
     string ChuoiThuoc() =>
         string.Join(';', hanThuoc.Where(buff => buff.Value > GiayUnix).Select(buff => $"{(int)buff.Key}|{buff.Value}"));
 
-    /// <summary>Queues the write of the effects, but never over a row that has not been read.</summary>
-    void LuuThuocXuongCsdl()
-    {
-        if (!potionsRead)
-            LoadPotions();
-        potionsUnsaved = !potionsRead;
-        if (potionsRead)
-            DatabaseManager.Instance?.LuuThuoc(accountUsername, ChuoiThuoc());
-    }
+    /// <summary>Queues the write of the account now, with the effects and the backpack that paid for them.</summary>
+    void LuuThuocXuongCsdl() => SaveToDatabaseSoon();
 
     /// <summary>Sends the owner the running effects.</summary>
     void DayThuocXuongClient() => ToOwner.TargetDoiThuoc(ChuoiThuoc());

@@ -1,41 +1,62 @@
 namespace Varnholt;
 
 /// <summary>
-/// Declares that a component of the player object keeps a per-account record in a column of the accounts row. The
-/// column is made at every start, read with the login row, and written with the account in one statement.
+/// Declares that a component of the player object keeps a per-account record: a column of the accounts row, or of a
+/// table of its own keyed by the account (<see cref="Table"/>). It is made at every start, read at login, and written
+/// with the rest of the account in one transaction.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
 public sealed class StoredRecordAttribute(string column) : DeclaresAttribute
 {
+    public const string Accounts = "accounts";
+
     public string Column => column;
+
+    /// <summary>
+    /// The table that holds it. Any other than the accounts row has one row per account,
+    /// <c>(username VARCHAR(50) PRIMARY KEY, column TEXT)</c>, and an account whose record is empty has no row there.
+    /// </summary>
+    public string Table { get; set; } = Accounts;
+}
+
+/// <summary>One declared record: where it is stored, and which component of the player reads and writes it.</summary>
+/// <param name="Name">The column's name in the accounts row, else "table.column".</param>
+public sealed record RecordPlace(string Name, string Table, string Column, Type Owner)
+{
+    public bool InAccountRow => Table == StoredRecordAttribute.Accounts;
 }
 
 /// <summary>What a component that declares a <see cref="StoredRecordAttribute"/> does with its stored text.</summary>
 public interface IStoredRecord
 {
     /// <summary>
-    /// Takes the stored text at login ("" when there is none). False, or an exception, when it cannot be read: the
-    /// feature then stays locked for the account, and what is stored is never written over.
+    /// Takes the stored text at login ("" when there is none); <paramref name="name"/> says which record, for a
+    /// component that keeps several. False, or an exception, when it cannot be read: the feature then stays locked for
+    /// the account, and what is stored is never written over.
     /// </summary>
-    bool LoadRecord(string column, string stored);
+    bool LoadRecord(string name, string stored);
 
     /// <summary>The text to store now, or null to leave what is stored as it is.</summary>
-    string? SaveRecord(string column);
+    string? SaveRecord(string name);
 }
 
-/// <summary>Every declared record, found at start-up, and how one player's are read and written.</summary>
+/// <summary>Every declared record, found at start-up.</summary>
 public static class StoredRecords
 {
-    /// <summary>The declared records, by column, in the same order everywhere.</summary>
-    public static IReadOnlyList<(string Column, Type Owner)> Declared =>
+    /// <summary>The declared records, by name, in the same order everywhere.</summary>
+    public static IReadOnlyList<RecordPlace> Declared =>
         field ??= [
             .. Boot.TypesWith<StoredRecordAttribute>()
-                .Select(found => (found.Attribute.Column, Owner: found.Type))
-                .OrderBy(found => found.Column, StringComparer.Ordinal),
+                .Select(found => new RecordPlace(
+                    found.Attribute.Table == StoredRecordAttribute.Accounts
+                        ? found.Attribute.Column
+                        : $"{found.Attribute.Table}.{found.Attribute.Column}",
+                    found.Attribute.Table,
+                    found.Attribute.Column,
+                    found.Type
+                ))
+                .OrderBy(found => found.Name, StringComparer.Ordinal),
         ];
 
-    /// <summary>The statements that make every declared column; each is safe to repeat.</summary>
-    [Tables("[DatabaseManager] Tạo cột hồ sơ: ")]
-    static string[] Columns() =>
-        [.. Declared.Select(record => DatabaseManager.AddColumns("accounts", $"{record.Column} LONGTEXT NULL"))];
+    public static RecordPlace? Named(string name) => Declared.FirstOrDefault(record => record.Name == name);
 }

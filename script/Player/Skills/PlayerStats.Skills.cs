@@ -44,13 +44,13 @@ public sealed partial class PlayerStats
             }
         );
 
-    bool IStoredRecord.LoadRecord(string column, string stored)
+    const string SkillRecord = "skill_data";
+
+    bool LoadSkillRecord(string stored)
     {
         LoadSkills(stored);
         return daNapKyNangTrenServer;
     }
-
-    string? IStoredRecord.SaveRecord(string column) => ChupBangKyNangServer();
 
     void LoadSkills(string stored)
     {

@@ -33,7 +33,7 @@ public sealed class GatewayTests : GatewayTest
         Restart();
 
         const string tables = "FROM information_schema.tables WHERE table_schema = DATABASE()";
-        Assert.Equal(36, Sql.Scalar<int>($"SELECT COUNT(*) {tables}"));
+        Assert.Equal(37, Sql.Scalar<int>($"SELECT COUNT(*) {tables}"));
         Assert.Equal(["utf8mb4_unicode_ci"], Sql.Column<string>($"SELECT DISTINCT table_collation {tables}"));
         Assert.True(Db.CheckLogin("lan", Password).success);
         Assert.Empty(Warnings);

@@ -103,26 +103,26 @@ public class ConsumableTests : ItemsTest
         Assert.Equal(0, Sql.Scalar<int>("SELECT COUNT(*) FROM player_buffs"));
     }
 
+    /// <summary>Either half alone would give the effect for nothing, or take the potion for nothing.</summary>
     [Fact]
-    public void PotionsThatCouldNotBeReadAreMergedInsteadOfOverwritten()
+    public void APotionIsStoredInOneWriteWithTheBackpackThatPaidForIt()
     {
-        var an = JoinWith(Stack(MaltWine), Stack(Tea));
+        var an = JoinWith(Stack(MaltWine, 2));
+        FlushWrites();
+        Sql.Execute("ALTER TABLE player_buffs RENAME COLUMN data TO hidden");
         an.Server.UseConsumableServerRpc(Named(MaltWine));
         Step();
         FlushWrites();
-        Sql.Execute("ALTER TABLE player_buffs RENAME COLUMN data TO hidden");
-        an = an.Rejoin();
-        an.Server.UseConsumableServerRpc(Named(Tea));
-        Step();
-        Errors.Expect("[Thuoc DB] DocThuoc");
+        Errors.Expect("Loi luu tru du lieu nhan vat");
+        Assert.Equal(2, an.Stored.Count(MaltWine));
 
         Sql.Execute("ALTER TABLE player_buffs RENAME COLUMN hidden TO data");
         RunFor(6);
         FlushWrites();
 
+        Assert.Equal(1, an.Stored.Count(MaltWine));
         var stored = PlayerStats.DocChuoiThuoc(Sql.Scalar<string>("SELECT data FROM player_buffs"));
-        Assert.Equal([LoaiThuoc.HoiMau, LoaiThuoc.MauToiDa], stored.Keys.Order());
-        Assert.Equal(250, an.Stats.maxHealth);
+        Assert.Equal([LoaiThuoc.MauToiDa], stored.Keys);
     }
 
     [Fact]
