@@ -88,7 +88,7 @@ public sealed partial class PlayerStats
         if (entry.Definition is not { LaThePet: true } card)
             return;
         var count = Math.Max(entry.amount, 1);
-        PetCardMarket.GhiNhanBanLai(card, count);
+        PetCardMarket.GhiNhanBanLai(card, count, this);
         DigLeaderboardManager.Instance?.TheRoiTay(accountUsername, card.name, count);
         Log.Info(
             $"[ThePet] {playerName} vứt {count} thẻ '{card.itemName}' — đã trả lại "

@@ -12,7 +12,6 @@ sealed class Stations
     {
         [typeof(LivestockTester)] = "No map or template has one.",
         [typeof(PlayerClone)] = NotBuilt,
-        [typeof(PlayerDigging)] = NotBuilt,
     };
 
     static readonly List<Vec2> Plots = PeerTravel.PlacesOf(nameof(FarmPlot), SceneNames.Village);

@@ -1,0 +1,173 @@
+namespace Varnholt;
+
+/// <summary>The counts of one kind of pet card.</summary>
+public sealed class PetCardStateRow(string cardId, int issued, int held, long seq = 0)
+{
+    public readonly string cardId = cardId;
+    public int issued = issued;
+    public int held = held;
+
+    /// <summary>The number of the last change, so that an older write never overwrites a newer one.</summary>
+    public long seq = seq;
+}
+
+/// <summary>
+/// The server-wide ledger of pet cards: how many of each kind are out and in players' hands, which caps what can be
+/// dug and sets what a card sells back for. A change made for a player is stored in the same transaction as that
+/// player's backpack, so that a crash can never keep the one without the other.
+/// </summary>
+public static partial class PetCardMarket
+{
+    static Dictionary<string, PetCardStateRow> so = [];
+    static bool daNap;
+    static long lastSeq;
+
+    /// <summary>Changes made for each player, waiting to be stored with that player's account.</summary>
+    static readonly Dictionary<PlayerStats, Dictionary<string, PetCardStateRow>> choGhi = [];
+
+    public static void DamBaoDaNap()
+    {
+        if (daNap || DatabaseManager.Instance is not { } database)
+            return;
+        so = database.LoadAllCardState();
+        lastSeq = so.Values.Select(row => row.seq).DefaultIfEmpty(0).Max();
+        daNap = true;
+        Log.Info($"[PetCardMarket] Nap so cai the: {so.Count} loai da co ban ghi.");
+    }
+
+    public static void NapLai()
+    {
+        Forget();
+        DamBaoDaNap();
+    }
+
+    /// <summary>Drops what is in memory; the next use reads the stored rows.</summary>
+    public static void Forget()
+    {
+        daNap = false;
+        so = [];
+        choGhi.Clear();
+    }
+
+    public static PetCardStateRow Dong(string maThe)
+    {
+        DamBaoDaNap();
+        if (!so.TryGetValue(maThe, out var row))
+            so[maThe] = row = new PetCardStateRow(maThe, 0, 0);
+        return row;
+    }
+
+    public static int DaPhat(string maThe) => Dong(maThe).issued;
+
+    public static int DangGiu(string maThe) => Dong(maThe).held;
+
+    public static bool ConHang(ItemData the) => the.LaThePet && Dong(the.name).held < Math.Max(the.cardQuota, 0);
+
+    public static int ConLai(ItemData card) => card.LaThePet ? Math.Max(card.cardQuota - Dong(card.name).held, 0) : 0;
+
+    /// <summary>One copy's buy-back price: the tier's floor, rising to its ceiling as the quota fills.</summary>
+    public static long GiaThuMua(ItemData the)
+    {
+        PetCardRarityUtil.KhoangGia((int)the.cardRarity, out var san, out var tran);
+        var ratio = Math.Clamp(Dong(the.name).held / (float)Math.Max(the.cardQuota, 1), 0f, 1f);
+        return san + (long)(ratio * (tran - san));
+    }
+
+    public static bool ThuPhatMotBan(ItemData the, PlayerStats? nguoi = null)
+    {
+        if (!ConHang(the))
+            return false;
+        var row = Dong(the.name);
+        row.issued++;
+        row.held++;
+        LuuDong(row, nguoi);
+        return true;
+    }
+
+    /// <summary>Gives up to that many copies within the quota and the backpack's room; returns the copies given.</summary>
+    public static int TraoTheCoHanNgach(PlayerStats player, ItemData card, int count)
+    {
+        if (!player.IsAlive() || !card.LaThePet || count <= 0)
+            return 0;
+        var issued = 0;
+        while (issued < count && ThuPhatMotBan(card, player))
+            issued++;
+        if (issued == 0)
+            return 0;
+        var added = player.ServerAddItem(card, issued);
+        for (var back = added; back < issued; back++)
+            HoanLaiMotBan(card, player);
+        return added;
+    }
+
+    /// <summary>Takes back a copy that was issued but never reached a player.</summary>
+    public static void HoanLaiMotBan(ItemData the, PlayerStats? nguoi = null)
+    {
+        var row = Dong(the.name);
+        (row.issued, row.held) = (Math.Max(row.issued - 1, 0), Math.Max(row.held - 1, 0));
+        LuuDong(row, nguoi);
+    }
+
+    /// <summary>Copies that left players' hands: sold back, thrown away or spent. Their places can be dug again.</summary>
+    public static void GhiNhanBanLai(ItemData card, int count, PlayerStats? nguoi = null)
+    {
+        if (!card.LaThePet || count <= 0)
+            return;
+        var row = Dong(card.name);
+        row.held = Math.Max(row.held - count, 0);
+        LuuDong(row, nguoi);
+    }
+
+    public static void DatLaiSoLieu(string maThe, int issued, int held)
+    {
+        var row = Dong(maThe);
+        (row.issued, row.held) = (Math.Max(issued, 0), Math.Max(held, 0));
+        LuuDong(row, null);
+    }
+
+    /// <summary>
+    /// Stores a changed row: with the account of the player it was changed for, at the end of this frame, once the
+    /// backpack holds the change too; alone when no player is concerned.
+    /// </summary>
+    static void LuuDong(PetCardStateRow row, PlayerStats? nguoi)
+    {
+        row.seq = ++lastSeq;
+        var snapshot = new PetCardStateRow(row.cardId, row.issued, row.held, row.seq);
+        if (DatabaseManager.Instance is not { } database)
+            return;
+        if (nguoi is not { accountUsername: not "" } || !nguoi.IsAlive())
+        {
+            database.QueueCardState(snapshot.cardId, snapshot.issued, snapshot.held, snapshot.seq);
+            return;
+        }
+        if (!choGhi.TryGetValue(nguoi, out var waiting))
+        {
+            choGhi[nguoi] = waiting = [];
+            Loop.Post(() => GhiCungTaiKhoan(nguoi));
+        }
+        waiting[row.cardId] = snapshot;
+    }
+
+    /// <summary>Writes the player's account, its digging record and the ledger rows changed for it, as one.</summary>
+    static void GhiCungTaiKhoan(PlayerStats nguoi)
+    {
+        if (nguoi.Get<PlayerDigging>() is { } digging)
+            digging.LuuDuLieuNgay();
+        else if (LayChoGhi(nguoi) is { Count: > 0 } rows)
+            nguoi.SaveToDatabaseNowWith(db => GhiDong(db, rows));
+    }
+
+    /// <summary>The rows waiting for this player's next write, which takes them over.</summary>
+    public static List<PetCardStateRow> LayChoGhi(PlayerStats nguoi)
+    {
+        if (!choGhi.Remove(nguoi, out var waiting))
+            return [];
+        return [.. waiting.Values];
+    }
+
+    public static void GhiDong(SqlSession db, List<PetCardStateRow> rows)
+    {
+        foreach (var row in rows)
+            DatabaseManager.SaveCardState(db, row.cardId, row.issued, row.held, row.seq);
+    }
+}

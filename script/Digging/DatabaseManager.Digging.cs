@@ -1,0 +1,62 @@
+namespace Varnholt;
+
+public sealed partial class DatabaseManager
+{
+    [Tables("[Dig DB] Tạo bảng: ")]
+    static string[] DigTables() =>
+        [
+            $"CREATE TABLE IF NOT EXISTS pet_card_state (card_id VARCHAR(80) PRIMARY KEY, issued INT NOT NULL DEFAULT 0, "
+                + $"held INT NOT NULL DEFAULT 0) {TableOptions}",
+            // Each write of a card carries the sequence number of the change it stores, so that a write that is
+            // repeated after a later one went through cannot put the older counts back.
+            "ALTER TABLE pet_card_state ADD COLUMN IF NOT EXISTS seq BIGINT NOT NULL DEFAULT 0",
+            $"CREATE TABLE IF NOT EXISTS dig_player (username VARCHAR(50) PRIMARY KEY, data TEXT) {TableOptions}",
+        ];
+
+    /// <summary>The stored digging record: "" when there is none, Failed when the database could not be read.</summary>
+    public DbResult<string?> LoadDigPlayer(string username) =>
+        username == ""
+            ? new DbResult<string?>("")
+            : Try<string?>("[Dig DB] LoadDigPlayer error: ", db =>
+                db.Scalar<string>($"SELECT data FROM dig_player WHERE username = {username}") ?? ""
+            );
+
+    /// <summary>Writes a digging record, inside the transaction of its account row.</summary>
+    public static void SaveDigPlayer(SqlSession db, string username, string json) =>
+        db.Execute(
+            $"INSERT INTO dig_player (username, data) VALUES ({username}, {json}) ON DUPLICATE KEY UPDATE data = {json}"
+        );
+
+    public Dictionary<string, PetCardStateRow> LoadAllCardState()
+    {
+        var rows = Try("[Dig DB] LoadAllCardState error: ", db =>
+            db.Rows($"SELECT card_id, issued, held, seq FROM pet_card_state", row => new PetCardStateRow(
+                row.Text("card_id"),
+                row.Int("issued"),
+                row.Int("held"),
+                row.Long("seq")
+            ))
+        );
+        return rows.Value?.ToDictionary(row => row.cardId) ?? [];
+    }
+
+    /// <summary>Writes the counts of a card, unless a later change of it is stored already.</summary>
+    public static void SaveCardState(SqlSession db, string cardId, int issued, int held, long seq) =>
+        db.Execute(
+            $"INSERT INTO pet_card_state (card_id, issued, held, seq) VALUES ({cardId}, {issued}, {held}, {seq}) "
+                + $"ON DUPLICATE KEY UPDATE issued = IF(seq < {seq}, {issued}, issued), "
+                + $"held = IF(seq < {seq}, {held}, held), seq = GREATEST(seq, {seq})"
+        );
+
+    public void QueueCardState(string cardId, int issued, int held, long seq) =>
+        Queue("[Dig DB] SaveCardState error: ", db => SaveCardState(db, cardId, issued, held, seq));
+
+    public List<string> LoadAllInventoryJson() =>
+        Try("[Dig DB] LoadAllInventoryJson error: ", db =>
+            db.Rows(
+                $"SELECT inventory_data FROM accounts WHERE inventory_data IS NOT NULL AND inventory_data <> ''",
+                row => row.Text("inventory_data")
+            )
+        ).Value
+        ?? [];
+}

@@ -1,0 +1,78 @@
+namespace Varnholt;
+
+public sealed partial class PlayerDigging
+{
+    /// <summary>Within this distance of an undug point the local player may start a dig; the server checks again.</summary>
+    const float KhoangDungDao = 1.6f;
+
+    /// <summary>That of this client's own player.</summary>
+    public static PlayerDigging? Local => PlayerStats.Instance?.Get<PlayerDigging>();
+
+    public static DigStateMsg TrangThaiCuoi { get; private set; } = new();
+
+    public static bool CoDuLieu { get; private set; }
+
+    public static event Action<DigStateMsg>? OnTrangThai;
+    public static event Action<DigResultMsg>? OnKetQua;
+    public static event Action<CardPricePageMsg>? OnBangGia;
+    public static event Action<float>? OnBatDauDao;
+
+    /// <summary>A player whom this client sees showed off a card: who, the card's item name, its tier.</summary>
+    public static event Action<PlayerDigging, string, int>? OnKhoeThe;
+
+    [TargetCall(11)]
+    void TargetDatKhoa(bool khoa) => Player.Get<PlayerController>()?.DatKhoaDiChuyen(khoa);
+
+    [TargetCall(12)]
+    void TargetTrangThai(DigStateMsg m)
+    {
+        TrangThaiCuoi = m;
+        CoDuLieu = true;
+        OnTrangThai?.Invoke(m);
+    }
+
+    [TargetCall(13)]
+    void TargetKetQua(DigResultMsg m) => OnKetQua?.Invoke(m);
+
+    [ObserverCall(14)]
+    void RpcKhoeThe(string maThe, int bac) => OnKhoeThe?.Invoke(this, maThe, bac);
+
+    [TargetCall(15)]
+    void TargetBangGia(CardPricePageMsg m) => OnBangGia?.Invoke(m);
+
+    [TargetCall(18)]
+    void TargetBatDauDao(float giay) => OnBatDauDao?.Invoke(giay);
+
+    /// <summary>The id of the undug point that the local player stands on, or "".</summary>
+    public static string MaMocGanNhatDangDung()
+    {
+        if (!CoDuLieu || PlayerStats.Instance is not { } me || Local == null)
+            return "";
+        var (scene, at) = (me.Scene.Name, (Vec2)me.Position);
+        var best = "";
+        var nearest = KhoangDungDao;
+        foreach (var point in TrangThaiCuoi.diem)
+        {
+            if (point.daDao || point.tenScene != scene)
+                continue;
+            var distance = Vec2.Distance(at, new Vec2(point.x, point.y));
+            if (distance <= nearest && (best == "" || distance < nearest))
+                (best, nearest) = (point.maMoc, distance);
+        }
+        return best;
+    }
+
+    /// <summary>The undug points of the quest in the local player's map.</summary>
+    public static List<DigPointMsg> DiemTrongSceneNay()
+    {
+        if (!CoDuLieu || PlayerStats.Instance is not { } me || Local == null)
+            return [];
+        return [.. TrangThaiCuoi.diem.Where(point => !point.daDao && point.tenScene == me.Scene.Name)];
+    }
+
+    /// <summary>The lines of a digging machine's description that tell how many digs it has left.</summary>
+    public static string DescribeMachine() =>
+        CoDuLieu && TrangThaiCuoi.coMayDao
+            ? "\n" + L.F("Máy đào còn {0}/{1} lần.", TrangThaiCuoi.doBenConLai, TrangThaiCuoi.doBenToiDa)
+            : "";
+}

@@ -1,0 +1,214 @@
+namespace Varnholt;
+
+/// <summary>
+/// A player's treasure digging. The server holds the digging record while the player is online and writes it with
+/// the account; a stored record that cannot be read locks digging for that account and is never written over.
+/// </summary>
+[PlayerPart(Order = 60)]
+public sealed partial class PlayerDigging : PlayerFeature
+{
+    /// <summary>Changes are gathered for this long, then written once.</summary>
+    const float GIAY_GOM_GHI = 2.5f;
+
+    DigSaveData duLieu = new();
+    bool daNapDuLieu;
+    bool duLieuBan;
+    double hanGhiKeTiep;
+
+    public PlayerStats Stats => Player;
+
+    public DigSaveData DuLieu => duLieu;
+
+    public override void OnLogin(DatabaseManager.LoginResult row) => NapDuLieu();
+
+    public override void OnLogout()
+    {
+        DigQuestManager.HuyLuotDao(Player);
+        LuuDuLieuNgay();
+    }
+
+    /// <summary>Reads the record, unless it is read already; a failed read is tried again at the next call.</summary>
+    void NapDuLieu()
+    {
+        var user = Player.accountUsername;
+        if (daNapDuLieu || user == "" || DatabaseManager.Instance is not { } database)
+            return;
+        var stored = database.LoadDigPlayer(user);
+        if (!stored.Ok)
+        {
+            Log.Error(
+                $"[PlayerDigging] Không đọc được dữ liệu đào của '{user}' (lỗi CSDL) — chưa nạp, thử lại lần sau."
+            );
+            return;
+        }
+        DigSaveData? read = new();
+        if (stored.Value is { Length: > 0 } text && !Json.TryRead(text, out read))
+        {
+            Log.Error(
+                $"[PlayerDigging] Dữ liệu đào của '{user}' hỏng — KHOÁ, không nạp, không ghi đè (cần admin xem bảng dig_player)."
+            );
+            return;
+        }
+        duLieu = read ?? new();
+        duLieu.diem ??= [];
+        duLieu.quaCho ??= [];
+        daNapDuLieu = true;
+        DonDiemChet();
+    }
+
+    /// <summary>Points whose marker has gone from the maps can never be dug, so they leave the quest.</summary>
+    void DonDiemChet()
+    {
+        var removed = duLieu.diem.RemoveAll(point => point == null || DigMarkerRegistry.TimTheoMa(point.maMoc) == null);
+        if (removed == 0)
+            return;
+        Log.Info($"[PlayerDigging] {Player.accountUsername}: bo {removed} diem tro toi moc khong con ton tai.");
+        LuuDuLieu();
+    }
+
+    /// <summary>The record is read; otherwise the player is told to try later.</summary>
+    public bool SanSang()
+    {
+        NapDuLieu();
+        if (!daNapDuLieu)
+            Bao("Máy chủ chưa đọc được dữ liệu đào của bạn, thử lại sau ít phút nhé!");
+        return daNapDuLieu;
+    }
+
+    public void Bao(string cau) => Player.Notify(cau);
+
+    /// <summary>Asks for the record to be written shortly; later changes before then go in the same write.</summary>
+    public void LuuDuLieu()
+    {
+        if (!IsServer || duLieuBan)
+            return;
+        duLieuBan = true;
+        hanGhiKeTiep = Clock.Seconds + GIAY_GOM_GHI;
+    }
+
+    protected override void Update()
+    {
+        if (IsServer)
+            DigQuestManager.KiemTraRoiMap(this);
+        if (duLieuBan && Clock.Seconds >= hanGhiKeTiep)
+            LuuDuLieuNgay();
+    }
+
+    /// <summary>
+    /// Writes the record now, in one transaction with the account row and the card ledger's changes made for this
+    /// player, so the machine, the backpack and the ledger always agree with what is stored.
+    /// </summary>
+    public void LuuDuLieuNgay()
+    {
+        duLieuBan = false;
+        var user = Player.accountUsername;
+        if (!IsServer || user == "" || DatabaseManager.Instance == null)
+            return;
+        var cards = PetCardMarket.LayChoGhi(Player);
+        string? json = daNapDuLieu ? Json.Write(duLieu) : null;
+        if (json == null)
+            Log.Warning(
+                $"[PlayerDigging] Bo qua luot ghi cho '{user}': chua nap duoc du lieu dao, ghi luc nay se de mat ban cu."
+            );
+        if (json == null && cards.Count == 0)
+            return;
+        Player.SaveToDatabaseNowWith(db =>
+        {
+            if (json != null)
+                DatabaseManager.SaveDigPlayer(db, user, json);
+            PetCardMarket.GhiDong(db, cards);
+        });
+    }
+
+    [ServerCall(0)]
+    void CmdXemTrangThai()
+    {
+        if (!SanSang())
+            return;
+        DigQuestManager.ServerNhanQuaCho(this);
+        GuiTrangThai("");
+    }
+
+    [ServerCall(4)]
+    void CmdMuaMay()
+    {
+        if (SanSang())
+            DigQuestManager.ServerMuaMay(this);
+    }
+
+    [ServerCall(5)]
+    void CmdNhanNhiemVu()
+    {
+        if (SanSang())
+            DigQuestManager.ServerNhanNhiemVu(this);
+    }
+
+    [ServerCall(6)]
+    void CmdBatDauDao(string maMoc)
+    {
+        if (SanSang())
+            DigQuestManager.ServerBatDauDao(this, maMoc ?? "");
+    }
+
+    [ServerCall(7)]
+    void CmdDungBanDo()
+    {
+        if (SanSang())
+            DigQuestManager.ServerDungBanDo(this);
+    }
+
+    [ServerCall(8)]
+    void CmdBanThe(string maThe, int soLuong)
+    {
+        if (SanSang())
+            DigQuestManager.ServerBanThe(this, maThe ?? "", soLuong);
+    }
+
+    [ServerCall(9)]
+    void CmdXemBangGia(int trang) => GuiBangGia(trang);
+
+    [ServerCall(10)]
+    void CmdKhoeThe(string maThe) => DigQuestManager.ServerKhoeThe(this, maThe ?? "");
+
+    public void GuiTrangThai(string? ghiChu)
+    {
+        if (!IsServer)
+            return;
+        ToOwner.TargetTrangThai(
+            new DigStateMsg
+            {
+                coMayDao = duLieu.coMayDao,
+                doBenConLai = duLieu.doBenConLai,
+                doBenToiDa = DigQuestManager.Settings.doBenMay,
+                diem = [.. duLieu.diem.Select(DiemGui)],
+                doiBanDo = duLieu.doiBanDo,
+                demKhongRaThe = duLieu.demKhongRaThe,
+                nguongBaoDam = DigQuestManager.Settings.nguongBaoDam,
+                ghiChu = ghiChu ?? "",
+            }
+        );
+    }
+
+    static DigPointMsg DiemGui(DigDiem point)
+    {
+        var at = DigMarkerRegistry.TimTheoMa(point.maMoc)?.viTri ?? default;
+        return new DigPointMsg
+        {
+            maMoc = point.maMoc,
+            tenScene = point.tenScene,
+            x = at.x,
+            y = at.y,
+            daDao = point.daDao,
+        };
+    }
+
+    public void GuiKetQua(DigResultMsg m) => ToOwner.TargetKetQua(m);
+
+    public void BatDauDao(float giay) => ToOwner.TargetBatDauDao(giay);
+
+    public void ServerKhoaDiChuyen() => ToOwner.TargetDatKhoa(true);
+
+    public void ServerMoKhoaDiChuyen() => ToOwner.TargetDatKhoa(false);
+
+    public void PhatHieuUngKhoe(string maThe, int bac) => Observers.RpcKhoeThe(maThe, bac);
+}

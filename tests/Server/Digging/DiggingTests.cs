@@ -1,0 +1,216 @@
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+public sealed class DiggingTests : ServerTest
+{
+    static PeerComponent<PlayerDigging> Dig(TestPlayer player) => player.Own<PlayerDigging>();
+
+    static DigSaveData Record(TestPlayer player) => player.Stats.Get<PlayerDigging>()!.DuLieu;
+
+    string? StoredRecord(TestPlayer player)
+    {
+        FlushWrites();
+        return Sql.Scalar<string>("SELECT data FROM dig_player WHERE username = ?", player.Account.User);
+    }
+
+    static TestPlayer WithQuest(TestPlayer player)
+    {
+        Dig(player).Server.CmdMuaMay();
+        Step();
+        Dig(player).Server.CmdNhanNhiemVu();
+        Step();
+        return player;
+    }
+
+    /// <summary>Stands on the first undug point of the quest and starts digging it.</summary>
+    static string DigNext(TestPlayer player)
+    {
+        var point = Record(player).diem.First(p => !p.daDao);
+        player.GoTo((Vec2)DigMarkerRegistry.TimTheoMa(point.maMoc)!.viTri, point.tenScene);
+        Dig(player).Server.CmdBatDauDao(point.maMoc);
+        Step();
+        return point.maMoc;
+    }
+
+    [Fact]
+    public void AMachineBoughtForThirtyDiamondsDigsAQuestOfFivePointsOnFiveMaps()
+    {
+        var an = Join(diamonds: 45);
+        WithQuest(an);
+        Dig(an).Server.CmdMuaMay();
+        Step();
+
+        Assert.Equal(15, an.Stats.diamonds.Value);
+        Assert.Equal(1, an.Stats.ServerCountItem(ItemData.FindItem("MayDao")));
+        Assert.Contains("Máy đào của bạn vẫn còn 100 lần dùng.", an.Notices);
+        var points = Record(an).diem;
+        Assert.Equal(5, points.Count);
+        Assert.Equal(5, points.Select(p => p.tenScene).Distinct().Count());
+        var state = an.Peer.Calls("TargetTrangThai")[^1].Argument<DigStateMsg>();
+        Assert.Equal((true, 100, 100, 5), (state.coMayDao, state.doBenConLai, state.doBenToiDa, state.diem.Length));
+        Assert.All(state.diem, p => Assert.NotEqual((0f, 0f), (p.x, p.y)));
+
+        var health = an.Stats.CurrentHealth;
+        var dug = DigNext(an);
+        Dig(an).Server.CmdBatDauDao(dug);
+        Step();
+        Assert.Contains("Bạn đang đào rồi.", an.Notices);
+        Assert.True(an.Peer.Calls("TargetDatKhoa")[^1].Argument<bool>());
+        var length = an.Peer.Calls("TargetBatDauDao")[^1].Argument<float>();
+        Assert.InRange(length, 1, 30);
+        Assert.True(an.Stats.CurrentHealth < health);
+        Assert.Equal(99, Record(an).doBenConLai);
+        Assert.Empty(an.Peer.Calls("TargetKetQua"));
+
+        RunFor(length + 0.2);
+        Assert.False(an.Peer.Calls("TargetDatKhoa")[^1].Argument<bool>());
+        var result = an.Peer.Calls("TargetKetQua")[^1].Argument<DigResultMsg>();
+        Assert.Equal(dug, result.maMocVuaDao);
+        Assert.True(Record(an).Diem(dug)!.daDao);
+        var stored = Json.Read<DigSaveData>(StoredRecord(an));
+        Assert.Equal((true, 99), (stored.coMayDao, stored.doBenConLai));
+        Assert.True(stored.Diem(dug)!.daDao);
+        Assert.Equal(15, an.Stored.Diamonds);
+        Assert.Equal(99, Record(an.Rejoin()).doBenConLai);
+    }
+
+    [Fact]
+    public void ADigIsRefusedOffItsPointWithoutTheMachineOrStrengthAndCancelledByAMapChange()
+    {
+        var an = Join(diamonds: 30);
+        Dig(an).Server.CmdNhanNhiemVu();
+        Step();
+        Assert.Equal("Bạn cần mua máy đào trước đã.", an.Notices[^1]);
+        WithQuest(an);
+        var point = Record(an).diem[0];
+        Dig(an).Server.CmdBatDauDao(point.maMoc);
+        Step();
+        Assert.Equal("Bạn chưa đứng đúng chỗ.", an.Notices[^1]);
+        Dig(an).Server.CmdBatDauDao("khong_co");
+        Step();
+        Assert.Equal("Điểm này không thuộc nhiệm vụ của bạn.", an.Notices[^1]);
+
+        an.Stats.CurrentHealth = 19.5f;
+        DigNext(an);
+        Assert.Equal("Không đủ sức. Cần trên 20 máu mới đào được.", an.Notices[^1]);
+        Assert.Equal(100, Record(an).doBenConLai);
+
+        an.Stats.CurrentHealth = 20;
+        var dug = DigNext(an);
+        Assert.Equal(99, Record(an).doBenConLai);
+        an.GoTo(new Vec2(0, 0), Record(an).diem.First(p => p.tenScene != point.tenScene).tenScene);
+        RunFor(31);
+        Assert.Empty(an.Peer.Calls("TargetKetQua"));
+        Assert.False(an.Peer.Calls("TargetDatKhoa")[^1].Argument<bool>());
+        Assert.False(Record(an).Diem(dug)!.daDao);
+    }
+
+    [Fact]
+    public void AnUnreadableRecordLocksDiggingAndIsNeverWrittenOver()
+    {
+        var account = Account(diamonds: 30);
+        Sql.Execute("INSERT INTO dig_player (username, data) VALUES (?, '{broken')", account.User);
+        var an = Join(account);
+        Dig(an).Server.CmdMuaMay();
+        Step();
+        Assert.Equal("Máy chủ chưa đọc được dữ liệu đào của bạn, thử lại sau ít phút nhé!", an.Notices[^1]);
+        Assert.Equal(30, an.Stats.diamonds.Value);
+        an.Rejoin();
+        Assert.Equal("{broken", StoredRecord(an));
+        Errors.Expect("hỏng — KHOÁ");
+    }
+
+    [Fact]
+    public void TheFifthCardlessDigIsSureToFindACardThatTheLedgerCountsAndTheDiggerBuysBack()
+    {
+        var an = WithQuest(Join(diamonds: 30));
+        Record(an).demKhongRaThe = 4;
+        DigNext(an);
+        RunFor(31);
+
+        var result = an.Peer.Calls("TargetKetQua")[^1].Argument<DigResultMsg>();
+        Assert.Equal(((int)DigOutcome.RaThe, "Cuối cùng cũng có! (mốc an ủi)"), (result.ketCuc, result.ghiChu));
+        var card = PetCardRegistry.TatCa().Single(c => c.itemName == result.tenVatPham);
+        Assert.Equal(0, Record(an).demKhongRaThe);
+        Assert.Equal(1, an.Stats.ServerCountItem(card));
+        Assert.Equal((1, 1), (PetCardMarket.DaPhat(card.name), PetCardMarket.DangGiu(card.name)));
+        FlushWrites();
+        Assert.Equal(1, Sql.Scalar<int>("SELECT held FROM pet_card_state WHERE card_id = ?", card.name));
+
+        Dig(an).Server.CmdXemBangGia(7);
+        Step();
+        var page = an.Peer.Calls("TargetBangGia")[^1].Argument<CardPricePageMsg>();
+        var row = Assert.Single(page.dong);
+        Assert.Equal((0, 1, card.name, 1, 1), (page.trang, page.tongSoTrang, row.maThe, row.daPhat, row.minhDangCo));
+        var price = PetCardMarket.GiaThuMua(card);
+        Assert.Equal(price, row.giaThuMua);
+
+        Dig(an).Server.CmdBanThe(card.name, 2);
+        Step();
+        Assert.Equal("Bạn chỉ có 1 thẻ này.", an.Notices[^1]);
+        Dig(an).Server.CmdBanThe(card.name, 1);
+        Step();
+        Assert.Equal(price, an.Stats.coins.Value);
+        Assert.Equal((1, 0), (PetCardMarket.DaPhat(card.name), PetCardMarket.DangGiu(card.name)));
+        FlushWrites();
+        Assert.Equal(0, Sql.Scalar<int>("SELECT held FROM pet_card_state WHERE card_id = ?", card.name));
+        Assert.Equal((int)price, an.Stored.Coins);
+        Assert.Equal(0, an.Stored.Bag.items.Count(stack => stack.itemName == card.StoredName));
+    }
+
+    [Theory]
+    [InlineData(0, false, 34.9f, DigOutcome.RaThe)]
+    [InlineData(0, false, 35f, DigOutcome.RaBanDo)]
+    [InlineData(2, false, 59f, DigOutcome.RaBanDo)]
+    [InlineData(2, true, 29.4f, DigOutcome.RaThe)]
+    [InlineData(2, true, 54.4f, DigOutcome.RaBanDo)]
+    [InlineData(2, true, 54.5f, DigOutcome.Trat)]
+    [InlineData(4, false, 90f, DigOutcome.Trat)]
+    public void ARollFindsACardBelowTheChanceAndAMapInTheBandAbove(
+        int maps,
+        bool fresh,
+        float roll,
+        DigOutcome found
+    ) => Assert.Equal(found, DigQuestManager.Outcome(maps, fresh, roll));
+
+    [Fact]
+    public void TiersAreRolledByTheirOddsAndACardAtItsQuotaIsNeverDrawn()
+    {
+        Assert.Equal(
+            (0, 1, 4),
+            (PetCardRegistry.BacCuaSo(62f), PetCardRegistry.BacCuaSo(62.1f), PetCardRegistry.BacCuaSo(100f))
+        );
+        var red = PetCardRegistry.TatCa().Single(card => card.cardRarity == PetCardRarity.Do);
+        PetCardMarket.DatLaiSoLieu(red.name, red.cardQuota, red.cardQuota);
+        Assert.False(PetCardMarket.ConHang(red));
+        Assert.NotEqual(red, PetCardRegistry.BocTuBac(4));
+        PetCardMarket.GhiNhanBanLai(red, 1);
+        Assert.Equal(red, PetCardRegistry.BocTuBac(4));
+        Assert.Equal(
+            (red.cardQuota + 1, red.cardQuota),
+            (PetCardMarket.DaPhat(red.name), PetCardMarket.DangGiu(red.name))
+        );
+    }
+
+    [Fact]
+    public void AShowOffReachesThePlayersAroundAndWaitsItsTurn()
+    {
+        var (an, binh) = (Join(), Join());
+        var card = PetCardRegistry.TatCa()[0];
+        Assert.Equal(1, PetCardMarket.TraoTheCoHanNgach(an.Stats, card, 1));
+        an.GoTo(new Vec2(0, 0));
+        binh.GoTo(new Vec2(3, 2));
+        Dig(an).Server.CmdKhoeThe(card.name);
+        Step(2);
+        Assert.All(new[] { an, binh }, player => Assert.Single(player.Peer.Calls("RpcKhoeThe")));
+        RunFor(10);
+        Dig(an).Server.CmdKhoeThe(card.name);
+        Step();
+        Assert.Equal("Chờ 20 giây nữa mới khoe tiếp được.", an.Notices[^1]);
+        RunFor(21);
+        Dig(an).Server.CmdKhoeThe(card.name);
+        Step(2);
+        Assert.Equal(2, binh.Peer.Calls("RpcKhoeThe").Count);
+    }
+}
