@@ -92,7 +92,7 @@ public class CompanionSheetTests : WindowTest
         Window.Run(() => walkers.ForEach(w => w.Entity.Add(new Drift())));
         Window.RunFor(1.6);
         Window.Screenshot("thucuoi/footprints");
-        Assert.True(Find.AllNamed("h").Count(h => h.Get<SpriteRenderer>() is { Enabled: true }) > 100);
+        Assert.All(walkers, walker => Assert.InRange(walker.Get<SuuTamVisual>()!.SoDauChan, 1, 115));
     }
 
     [Fact]

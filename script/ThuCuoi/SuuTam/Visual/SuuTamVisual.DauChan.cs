@@ -48,6 +48,10 @@ public sealed partial class SuuTamVisual
     static readonly Dictionary<int, Sprite> _elip = [];
 
     readonly List<Hat> hat = [];
+    VeDauChan? ve;
+
+    /// <summary>How many prints, twinkles and streaks of this walker are on the ground now.</summary>
+    public int SoDauChan => hat.Count;
     readonly Stack<Hat> be = [];
     Entity? goHat;
     Vec3 viTriCu;
@@ -65,7 +69,8 @@ public sealed partial class SuuTamVisual
     /// <summary>One print, star or streak, in units of a twenty-sixth of a tile, in ticks.</summary>
     sealed class Hat
     {
-        public SpriteRenderer sr = null!;
+        public Sprite? sprite;
+        public Color color;
         public int k;
         public Vec2 p;
         public Vec2 v;
@@ -117,20 +122,20 @@ public sealed partial class SuuTamVisual
                 Buoc(hat[i], n);
                 if (hat[i].s > 0)
                     continue;
-                hat[i].sr.Enabled = false;
                 be.Push(hat[i]);
                 hat.RemoveAt(i);
             }
         }
         foreach (var particle in hat)
             Ve(particle);
+        ve?.Refit();
         CapNhatHaoQuangChan(kind, kind >= 1 && level >= 4 && than.Enabled);
     }
 
     void DonDauChan()
     {
         goHat?.Destroy();
-        goHat = null;
+        (goHat, ve) = (null, null);
         hat.Clear();
         be.Clear();
         (haoNen, haoVong) = (null, null);
@@ -141,18 +146,17 @@ public sealed partial class SuuTamVisual
 
     Hat LayHat(int k)
     {
-        if (!be.TryPop(out var particle))
-        {
-            var child = new Entity("h", DamBaoGoHat());
-            child.SetScale(CoHat);
-            particle = new Hat { sr = child.Add(new SpriteRenderer { SortingLayer = SortingLayer.Ground }) };
-        }
-        (particle.k, particle.sr.Enabled, particle.sr.SortingOrder, particle.daVe) = (
-            k,
-            true,
-            5,
-            new(float.MaxValue, 0)
-        );
+        ve ??= DamBaoGoHat()
+            .Add(
+                new VeDauChan
+                {
+                    danhSach = hat,
+                    SortingLayer = SortingLayer.Ground,
+                    SortingOrder = 5,
+                }
+            );
+        var particle = be.TryPop(out var spare) ? spare : new Hat();
+        (particle.k, particle.sprite, particle.daVe) = (k, null, new(float.MaxValue, 0));
         hat.Add(particle);
         return particle;
     }
@@ -224,15 +228,12 @@ public sealed partial class SuuTamVisual
             o.y,
             k
         );
-        star.sr.SortingLayer = SortingLayer.Default;
-        star.sr.SortingOrder = 1;
     }
 
     void SinhVet(int k, Vec2 o)
     {
         var streak = LayHat(VET_SANG);
         (streak.p, streak.v, streak.s, streak.day, streak.mau) = (o, Vec2.Zero, 18, o.y, k);
-        streak.sr.SortingOrder = 4;
     }
 
     static void Buoc(Hat h, int n)
@@ -271,11 +272,7 @@ public sealed partial class SuuTamVisual
         var sway = h.k == 5 ? 2 * MathF.Sin(h.g + 0.4f * nhipDem) : 0;
         var at = new Vec2(MathF.Round(h.p.x + sway), MathF.Round(h.p.y));
         // A print that lies still keeps its place, so that only what moves touches the world's transforms.
-        if (at != h.daVe)
-        {
-            h.daVe = at;
-            h.sr.Entity.Position = at * U;
-        }
+        h.daVe = at;
         var fade = Math.Min(1, h.s / 12);
         (Sprite? sprite, Color color) = h.k switch
         {
@@ -288,10 +285,7 @@ public sealed partial class SuuTamVisual
             8 => (CoMoc(h), Color.White),
             _ => (AnhIn(h.k, h.mau), Color.White.WithAlpha(fade)),
         };
-        if (sprite != h.sr.Sprite)
-            (h.sr.Sprite, h.sr.Enabled) = (sprite, sprite != null);
-        if (color != h.sr.Color)
-            h.sr.Color = color;
+        (h.sprite, h.color) = (sprite, color);
     }
 
     /// <summary>Grass grows in four steps, stands, then wilts away.</summary>
@@ -399,4 +393,45 @@ public sealed partial class SuuTamVisual
 
     SpriteRenderer TaoSR(string name, SortingLayer layer, int order) =>
         new Entity(name, DamBaoGoHat()).Add(new SpriteRenderer { SortingLayer = layer, SortingOrder = order });
+
+    /// <summary>
+    /// Paints every print of one walker in one go: a hundred little pictures are one renderer, not a hundred entities.
+    /// </summary>
+    sealed class VeDauChan : Renderer
+    {
+        const float Margin = 0.4f;
+
+        public List<Hat> danhSach = null!;
+        Rect bounds;
+
+        public VeDauChan() => Material = Material.Lit;
+
+        public override Rect Bounds => bounds;
+
+        protected override bool IsBlank => danhSach.Count == 0;
+
+        /// <summary>Takes the box round the prints, so that the renderer is skipped while they are out of view.</summary>
+        public void Refit()
+        {
+            if (danhSach.Count == 0)
+                return;
+            var (min, max) = (danhSach[0].daVe, danhSach[0].daVe);
+            foreach (var h in danhSach)
+                (min, max) = (Vec2.Min(min, h.daVe), Vec2.Max(max, h.daVe));
+            bounds = Rect.MinMax(min * U - Vec2.One * Margin, max * U + Vec2.One * Margin);
+        }
+
+        protected override void Paint(Painter painter)
+        {
+            painter.Transform = painter.View;
+            foreach (var h in danhSach)
+            {
+                if (h.sprite is not { } sprite || h.color.a <= 0)
+                    continue;
+                var box = sprite.Bounds;
+                var at = h.daVe * U;
+                painter.Draw(sprite, new Rect(at + box.Min * CoHat, box.Size * CoHat), h.color);
+            }
+        }
+    }
 }
