@@ -87,13 +87,12 @@ public sealed class FamPanelTests : GameTest
         foreach (var (name, icon) in new[] { ("Lửa Hồng", "ngon_lua"), ("Sóng Biển", "song_bien") })
             Join(Account(diamonds: 1_000)).Own<PlayerFam>()!.Server.CmdCreateFam(name, icon);
         LogIn();
+        // A tap from out of reach walks there and opens the board.
         var board = GoTo<FamLeaderboardBoard>(distance: 3.5f);
-        Window.ClickWorld(board.Position + new Vec2(0, 1.2f));
-        Window.RunUntil(() => IsOnScreen("Bạn đứng quá xa bảng xếp hạng!"));
-        board = GoTo<FamLeaderboardBoard>();
         Screenshot("fam-board");
         Window.ClickWorld(board.Position + new Vec2(0, 1.2f));
         Window.RunUntil(() => Window.IsShown("Rank2"));
+        Assert.True(board.IsInRange(Player));
         Screenshot("fam-leaderboard");
     }
 
