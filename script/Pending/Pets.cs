@@ -1,12 +1,15 @@
 namespace Varnholt;
 
-public sealed partial class PlayerStats
-{
-    void ServerHamNgucDungHuyChuong(int medal, int count) { }
-}
-
-/// <summary>The panel of the pet dungeon.</summary>
+/// <summary>The panel and battle view of the pet dungeon, which take the server's answers.</summary>
 public static partial class HamNgucUI
 {
     public static void Mo() { }
+
+    public static void NhanThongTin(string json) { }
+
+    public static void NhanBatDau(string json) { }
+
+    public static void NhanKetQua(string json) { }
+
+    public static void NhanBxh(string json) { }
 }

@@ -1,0 +1,59 @@
+namespace Varnholt;
+
+// The dungeon's columns of the account row: the state as JSON, and copies of the best floor, time and pet to rank by.
+public sealed partial class DatabaseManager
+{
+    [Tables("[Hầm Ngục DB] Tạo cột: ")]
+    static string[] DungeonColumns() =>
+        [
+            AddColumns(
+                "accounts",
+                "pet_dungeon_data TEXT NULL",
+                "pet_dungeon_floor INT NOT NULL DEFAULT 0",
+                "pet_dungeon_time INT NOT NULL DEFAULT 0",
+                "pet_dungeon_pet VARCHAR(64) NULL"
+            ),
+            "CREATE INDEX IF NOT EXISTS idx_pet_dungeon_floor ON accounts (pet_dungeon_floor)",
+        ];
+
+    /// <summary>The stored state, "" for none; null when it could not be read.</summary>
+    public string? HamNgucDoc(string username) =>
+        username == ""
+            ? ""
+            : Try($"[Hầm Ngục DB] Đọc {username}: ", db =>
+                    db.Scalar<string>($"SELECT pet_dungeon_data FROM accounts WHERE username = {username} LIMIT 1")
+                    ?? ""
+                )
+                .Or(null!);
+
+    public void HamNgucGhi(string username, string? json, int tang, int tick, string? petDanDau)
+    {
+        if (username == "")
+            return;
+        string data = json ?? "",
+            pet = petDanDau ?? "";
+        WriteInOrder("hamnguc:" + username, now: false, $"[Hầm Ngục DB] Ghi {username}: ", db =>
+            db.Execute(
+                $"UPDATE accounts SET pet_dungeon_data = {data}, pet_dungeon_floor = {tang}, pet_dungeon_time = {tick}, pet_dungeon_pet = {pet} WHERE username = {username}"
+            )
+        );
+    }
+
+    /// <summary>The best players: highest floor, then the shorter time; no admins, nobody banned now.</summary>
+    public List<HamNgucBxhDong> HamNgucDocBxh(int soNguoi) =>
+        Try("[Hầm Ngục DB] Đọc BXH: ", db => db.Rows(
+                    $"""
+                    SELECT char_name, pet_dungeon_floor, pet_dungeon_time, IFNULL(pet_dungeon_pet, '') AS pet FROM accounts
+                    WHERE pet_dungeon_floor > 0 AND IFNULL(is_admin, 0) = 0 AND (banned_until IS NULL OR banned_until < NOW())
+                    ORDER BY pet_dungeon_floor DESC, pet_dungeon_time ASC LIMIT {soNguoi}
+                    """,
+                    row => new HamNgucBxhDong
+                    {
+                        ten = row.Text("char_name"),
+                        tang = row.Int("pet_dungeon_floor"),
+                        tick = row.Int("pet_dungeon_time"),
+                        petId = row.Text("pet"),
+                    }
+                ))
+            .Or([]);
+}
