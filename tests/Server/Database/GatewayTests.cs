@@ -33,7 +33,15 @@ public sealed class GatewayTests : GatewayTest
         Restart();
 
         const string tables = "FROM information_schema.tables WHERE table_schema = DATABASE()";
-        Assert.Equal(37, Sql.Scalar<int>($"SELECT COUNT(*) {tables}"));
+        const string columns = "FROM information_schema.columns WHERE table_schema = DATABASE()";
+        // Features declare their own tables, so the count grows with the game; a second start must add nothing.
+        var made = (Sql.Scalar<int>($"SELECT COUNT(*) {tables}"), Sql.Scalar<int>($"SELECT COUNT(*) {columns}"));
+        Restart();
+        Assert.Equal(
+            made,
+            (Sql.Scalar<int>($"SELECT COUNT(*) {tables}"), Sql.Scalar<int>($"SELECT COUNT(*) {columns}"))
+        );
+        Assert.InRange(made.Item1, 37, int.MaxValue);
         Assert.Equal(["utf8mb4_unicode_ci"], Sql.Column<string>($"SELECT DISTINCT table_collation {tables}"));
         Assert.True(Db.CheckLogin("lan", Password).success);
         Assert.Empty(Warnings);
