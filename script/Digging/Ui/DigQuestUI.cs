@@ -21,12 +21,15 @@ public sealed class DigQuestUI : Component
     bool thuGon;
     PlayerDigging? nguoiCuaBang;
 
+    /// <summary>The map for which the list was written, which marks the points that lie in it.</summary>
+    string sceneCuaBang = "";
+
     public static bool TabThuGonDangHien => Instance is { dangCoNhiemVu: true, thuGon: true };
 
     protected override void OnAwake()
     {
         Instance = this;
-        goc = Hud.LeftColumn.AddPlaque("QuestHud").Sized(440, 260).Box;
+        goc = Hud.LeftColumn.AddPlaque("QuestHud").Sized(440, 214).Box;
         txtTieuDe = goc.AddText("TieuDe", "⛏ NHIỆM VỤ ĐÀO", 24, align: Align.Left)
             .Bold()
             .Anchor(Align.TopLeft, 18, -12)
@@ -34,7 +37,7 @@ public sealed class DigQuestUI : Component
         goc.AddCreamButton("NutThuGon", "«", () => DatThuGon(true), 26).Anchor(Align.TopRight, -8, -8).Sized(48, 44);
         txtDanhSach = goc.AddText("DanhSach", "", 19, align: Align.TopLeft)
             .Anchor(Align.TopLeft, 18, -52)
-            .Sized(404, 160)
+            .Sized(404, 124)
             .AutoSize(13);
         txtDangDao = goc.AddText("DangDao", "", 20, align: Align.Center)
             .Bold()
@@ -77,7 +80,7 @@ public sealed class DigQuestUI : Component
             return;
         }
         Hien();
-        var scene = PlayerStats.Instance?.Scene.Name ?? "";
+        var scene = sceneCuaBang = PlayerStats.Instance?.Scene.Name ?? "";
         var lines = m.diem.Select(
             (point, i) =>
                 point.daDao ? L.F("<color=#9AA3AD>{0}. {1} — xong</color>", i + 1, L.T(TenMap.Hien(point.tenScene)))
@@ -129,6 +132,8 @@ public sealed class DigQuestUI : Component
         }
         else if (dangCoNhiemVu && !nguoiCuaBang.IsAlive())
             nguoiCuaBang = PlayerDigging.Local;
+        if (dangCoNhiemVu && PlayerStats.Instance is { } me && me.Scene.Name != sceneCuaBang)
+            KhiCoTrangThai(PlayerDigging.TrangThaiCuoi);
         if (giayDaoConLai > 0)
         {
             giayDaoConLai -= Clock.Delta;

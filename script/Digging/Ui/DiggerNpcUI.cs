@@ -140,7 +140,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
             )
             + (left == 0 ? L.T("Chưa có nhiệm vụ nào.") : L.F("Đang có nhiệm vụ: còn <b>{0}</b> điểm.", left))
             + L.F(
-                "\n<size=11.5><color=#A9B4BF>Đào thêm {0} nhát nữa không ra thẻ thì nhát sau chắc chắn có.</color></size>",
+                "\n<size=20><color=#7D8894>Đào thêm {0} nhát nữa không ra thẻ thì nhát sau chắc chắn có.</color></size>",
                 Math.Max(0, m.nguongBaoDam - m.demKhongRaThe)
             );
         SetLabel(btnMuaMay, L.T(coMay ? "Máy còn dùng được" : "Mua máy đào"));

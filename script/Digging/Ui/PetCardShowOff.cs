@@ -1,0 +1,136 @@
+namespace Varnholt;
+
+/// <summary>
+/// The show-off of a pet card, on every client that sees the player: the card rises above the head in its tier's
+/// light, with a shock wave, a halo, rays from the blue tier up and circling glitter for the rarest, and its name.
+/// </summary>
+public sealed class PetCardShowOff : Component
+{
+    const float thoiGianSong = 6.5f;
+    const float giayMoDan = 1.2f;
+    const float giayThemBacDo = 3;
+    const float caoHonDau = 2.6f;
+    const float coIcon = 1.5f;
+    const float bayLen = 0.5f;
+    const float giayBayLen = 0.4f;
+    const int lechThuTuVe = 20;
+    const int SoKimTuyen = 8;
+
+    /// <summary>Show-offs now playing on this client.</summary>
+    public static int Playing { get; private set; }
+
+    SpriteRenderer halo = null!;
+    SpriteRenderer wave = null!;
+    SpriteRenderer? rays;
+    SpriteRenderer card = null!;
+    Label? name;
+    readonly List<SpriteRenderer> glitter = [];
+    Color colour;
+    int level;
+    float life;
+    float born;
+    float spin;
+
+    [SceneContent(SceneNames.Ui)]
+    static void Listen(Scene _)
+    {
+        PlayerDigging.OnKhoeThe -= Play;
+        PlayerDigging.OnKhoeThe += Play;
+    }
+
+    static void Play(PlayerDigging who, string maThe, int bac)
+    {
+        if (!who.IsAlive() || !EffectsSettings.Enabled)
+            return;
+        GameAudioManager.PlayAt($"reveal_{Math.Clamp(bac + 1, 1, 4)}", (Vec2)who.Position, who.Entity, 12);
+        var root = new Entity($"KhoeThe_{PetCardRarityUtil.TenHienThi(bac)}");
+        root.SetParent(who.Entity);
+        root.LocalPosition = new Vec3(0, caoHonDau);
+        root.Add(new PetCardShowOff()).Dress(ItemData.FindItem(maThe), bac);
+    }
+
+    void Dress(ItemData? item, int bac)
+    {
+        (level, colour, born) = (Math.Clamp(bac, 0, 4), PetCardRarityUtil.Mau(bac), Clock.Time);
+        life = thoiGianSong + (bac >= 4 ? giayThemBacDo : 0);
+        spin = (item?.name.Length ?? 0) % 2 == 0 ? 1 : -1;
+        var order = lechThuTuVe;
+        wave = Layer("SongXung", EffectSprites.Ring, colour, order - 1, null);
+        if (level > 1)
+            rays = Layer("TiaSang", EffectSprites.Beam, colour.WithAlpha(0.6f), order - 1, Material.Additive);
+        halo = Layer("Quang", EffectSprites.Disc, colour.WithAlpha(0.75f), order, null);
+        card = Layer("TamThe", item?.icon ?? EffectSprites.Disc, Color.White, order + 1, null);
+        if (level > 2)
+            for (var i = 0; i < SoKimTuyen; i++)
+                glitter.Add(Layer($"KimTuyen_{i}", EffectSprites.Dot, colour, order + 2, Material.Additive));
+        if (item != null)
+        {
+            name = Entity.AddWorldText("TenThe", L.T(item.itemName), 4f, colour, order + 2);
+            name.Bold().Outline(0.22f, new Color(0, 0, 0, 0.82f));
+            name.Box.LocalPosition = new Vec3(0, -0.62f * coIcon);
+        }
+        Playing++;
+    }
+
+    SpriteRenderer Layer(string named, Sprite sprite, Color tint, int order, Material? material)
+    {
+        var layer = new Entity(named);
+        layer.SetParent(Entity);
+        layer.LocalPosition = Vec3.Zero;
+        var renderer = layer.Add(
+            new SpriteRenderer
+            {
+                Sprite = sprite,
+                Color = tint,
+                SortingOrder = order,
+            }
+        );
+        if (material != null)
+            renderer.Material = material;
+        return renderer;
+    }
+
+    protected override void LateUpdate()
+    {
+        var t = Clock.Time - born;
+        if (t >= life)
+        {
+            Entity.Destroy();
+            return;
+        }
+        var fade = Maths.Clamp01((life - t) / giayMoDan);
+        var p = t / life;
+        Entity.LocalPosition = new Vec3(0, caoHonDau + bayLen * p);
+
+        // The card flies up and pops, then breathes gently.
+        var rise = Maths.Clamp01(t / giayBayLen);
+        var pop = rise < 1 ? Ease.Smooth(rise) * 1.28f : 1 + 0.28f * MathF.Max(0, 1 - (t - giayBayLen) / 0.34f);
+        Size(card, coIcon * pop, Color.White.WithAlpha(fade));
+        Size(halo, coIcon * (1.9f + 0.12f * MathF.Sin(t * 4)), colour.WithAlpha(0.55f * fade));
+
+        var wavePhase = Maths.Repeat(t, 1.6f) / 1.6f;
+        Size(wave, coIcon * (level * 0.55f + 2.2f) * wavePhase, colour.WithAlpha((1 - wavePhase) * 0.8f * fade));
+        if (rays != null)
+        {
+            Size(rays, coIcon * 2.6f, colour.WithAlpha(0.45f * fade));
+            rays.Entity.LocalAngle = spin * (level * 10 + 26) * t;
+        }
+        for (var i = 0; i < glitter.Count; i++)
+        {
+            var angle = t * 1.4f * spin + i * MathF.Tau / glitter.Count;
+            glitter[i].Entity.LocalPosition = new Vec3(MathF.Cos(angle), MathF.Sin(angle) * 0.7f) * (coIcon * 1.1f);
+            Size(glitter[i], 0.16f + 0.08f * MathF.Sin(t * 6 + i), colour.WithAlpha(fade));
+        }
+        name?.Box.Alpha = fade;
+    }
+
+    static void Size(SpriteRenderer renderer, float height, Color tint)
+    {
+        var sprite = renderer.Sprite;
+        var aspect = sprite == null || sprite.Size.y <= 0 ? 1 : sprite.Size.x / sprite.Size.y;
+        renderer.Size = new Vec2(height * aspect, height);
+        renderer.Color = tint;
+    }
+
+    protected override void OnDestroy() => Playing = Math.Max(0, Playing - 1);
+}

@@ -1,0 +1,62 @@
+namespace Varnholt.Tests;
+
+public sealed class DiggingFlowTests : GameTest
+{
+    static string[] Notices => [.. GameNotice.Instance?.Texts ?? []];
+
+    [Fact]
+    public void TheDiggerSellsAMachineGivesAQuestAndADigOnAPointFindsACardThatHeBuysBack()
+    {
+        var account = Account(diamonds: 30);
+        // Four cardless digs behind it: the next is sure to find a card.
+        account.Sql.Execute(
+            "INSERT INTO dig_player (username, data) VALUES (?, ?)",
+            account.User,
+            """{"coMayDao":false,"doBenConLai":0,"diem":[],"doiBanDo":0,"demKhongRaThe":4,"quaCho":[]}"""
+        );
+        LogIn(account);
+        Window.ClickWorld(GoTo<NPC_Digger>(SceneNames.Prison).Position);
+        Window.RunUntil(() => DiggerNpcUI.IsShown && IsOnScreen("Bạn chưa có máy đào."));
+        Window.RunUntil(() => IsOnScreen("Chưa ai đào được tấm thẻ nào."));
+        Screenshot("digger-panel-empty");
+
+        Window.Click("BtnMuaMay");
+        Window.RunUntil(() => IsOnScreen("100/100"));
+        Window.Click("BtnNhanNv");
+        Window.RunUntil(() =>
+            DigQuestUI.Instance != null && IsOnScreen("NHIỆM VỤ ĐÀO") && PlayerDigging.TrangThaiCuoi.diem.Length == 5
+        );
+        Assert.Equal(0, Player.diamonds.Value);
+        ScreenshotInEveryLanguage("digger-panel-quest");
+        Window.Press(Key.Escape);
+
+        var point = PlayerDigging.TrangThaiCuoi.diem[0];
+        GoTo(new Vec2(point.x, point.y) + new Vec2(-4, -1.5f), point.tenScene);
+        Window.RunUntil(() => IsOnScreen("ĐANG Ở ĐÂY"));
+        Screenshot("dig-path-lines");
+        GoTo(new Vec2(point.x, point.y) + new Vec2(0, -0.5f));
+        UseFromBackpack("MayDao");
+        Window.RunUntil(() => IsOnScreen("Đang đào..."));
+        Window.Press(Key.Escape);
+        Window.RunFor(0.5);
+        Screenshot("dig-in-progress");
+        Window.RunFor(20);
+        Window.RunUntil(() => Notices.Contains("Cuối cùng cũng có! (mốc an ủi)"));
+        Screenshot("dig-found-card");
+        Window.RunUntil(() => PetCardRegistry.TatCa().Any(c => Held(c.name) == 1));
+        var card = PetCardRegistry.TatCa().First(c => Held(c.name) == 1);
+
+        UseFromBackpack(card.name);
+        Window.RunUntil(() => PetCardShowOff.Playing > 0);
+        Window.Press(Key.Escape);
+        Window.RunFor(0.6);
+        Screenshot("card-show-off");
+
+        Window.Run(DiggerNpcUI.Mo);
+        Window.RunUntil(() => IsOnScreen("Bán 1  (có 1)"));
+        Screenshot("digger-panel-prices");
+        Window.Click("BtnBan");
+        Window.RunUntil(() => Held(card.name) == 0 && Player.coins.Value > 0);
+        Window.RunUntil(() => IsOnScreen("Không có"));
+    }
+}
