@@ -63,7 +63,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         actions.AddCreamButton("BtnBanDo", "Dùng bản đồ", () => Send(d => d.Server.CmdDungBanDo())).Sized(340, 66);
 
         body.AddHeading("TieuDeGia", "Giá thu mua", 28, Align.Center).Fixed(height: 40);
-        var grid = body.AddWell("NhomGia").AsGrid(286, 150, 12, SO_COT, 12, Align.Top).Flex(1, 1);
+        var grid = body.AddWell("NhomGia").AsGrid(286, 150, 12, SO_COT, 12, Align.TopLeft).Flex(1, 1);
         for (var i = 0; i < MOI_TRANG; i++)
             cells[i] = BuildCell(grid, i);
         txtGiaTrong = grid.AddHint(
@@ -94,7 +94,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         cell.txtTen = text.AddText("Ten", "", 20, align: Align.Left).Bold().Fixed(height: 48);
         cell.txtGia = text.AddText("Gia", "", 22, align: Align.Left).Bold().Fixed(height: 26);
         cell.txtCo = text.AddHint("Co", "", 17, Align.Left).Fixed(height: 22);
-        cell.btnBan = text.AddGoldButton("BtnBan", "Bán 1", () => Ban(cell), 18).Fixed(height: 38);
+        cell.btnBan = text.AddGoldButton("BtnBan", "Bán 1", () => Ban(cell), 17).Fixed(156, 38);
         return cell;
     }
 
@@ -168,7 +168,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         var tier = PetCardRarityUtil.Mau(row.bac);
         cell.vien.Color = Color.Lerp(tier, Color.White, 0.78f);
         cell.icon.Show(ItemData.FindItem(row.maThe));
-        cell.txtTen.Text = $"<color=#{PetCardRarityUtil.MaMauHex(row.bac)}>{L.T(row.tenThe)}</color>";
+        cell.txtTen.Text = $"<color=#{GiaoDienChung.DamMau(tier).ToHex()}>{L.T(row.tenThe)}</color>";
         cell.txtGia.Text = L.F("{0:N0}v", row.giaThuMua);
         cell.txtCo.Text = L.F("{0}/{1}", row.daPhat, row.hanNgach);
         cell.btnBan.Interactable = row.minhDangCo > 0;

@@ -213,4 +213,38 @@ public sealed class DiggingTests : ServerTest
         Step(2);
         Assert.Equal(2, binh.Peer.Calls("RpcKhoeThe").Count);
     }
+
+    [Fact]
+    public void TheStoredLedgerAgreesWithTheStoredBackpacksAfterTwentyPlayersDigAndSell()
+    {
+        var players = Enumerable.Range(0, 20).Select(_ => WithQuest(Join(diamonds: 30))).ToList();
+        foreach (var player in players)
+        {
+            Record(player).demKhongRaThe = 4;
+            DigNext(player);
+        }
+        RunFor(31);
+        foreach (var player in players.Where((_, i) => i % 2 == 0))
+        {
+            var card = PetCardRegistry.TatCa().First(c => player.Stats.ServerCountItem(c) > 0);
+            Dig(player).Server.CmdBanThe(card.name, 1);
+        }
+        Step(2);
+        FlushWrites();
+
+        Dictionary<string, int> inBackpacks = [];
+        foreach (var bag in Sql.Column<string>("SELECT inventory_data FROM accounts"))
+        foreach (var stack in Json.Read<InventorySaveData>(bag).items)
+            if (ItemData.FindItem(stack.itemName) is { LaThePet: true } card)
+                inBackpacks[card.name] = inBackpacks.GetValueOrDefault(card.name) + stack.amount;
+        var ledger = Sql.Rows("SELECT card_id, held, issued FROM pet_card_state")
+            .ToDictionary(
+                row => (string)row[0],
+                row => (Held: Convert.ToInt32(row[1]), Issued: Convert.ToInt32(row[2]))
+            );
+        Assert.Equal(10, inBackpacks.Values.Sum());
+        Assert.Equal(20, ledger.Values.Sum(row => row.Issued));
+        Assert.All(ledger, row => Assert.Equal(inBackpacks.GetValueOrDefault(row.Key), row.Value.Held));
+        Assert.Equal(0, PetCardMarket.QuetLaiTuKho(out _));
+    }
 }
