@@ -2,8 +2,6 @@ namespace Varnholt.Tests;
 
 public sealed class DiggingFlowTests : GameTest
 {
-    static string[] Notices => [.. GameNotice.Instance?.Texts ?? []];
-
     [Fact]
     public void TheDiggerSellsAMachineGivesAQuestAndADigOnAPointFindsACardThatHeBuysBack()
     {
@@ -35,13 +33,16 @@ public sealed class DiggingFlowTests : GameTest
         Window.RunUntil(() => IsOnScreen("ĐANG Ở ĐÂY"));
         Screenshot("dig-path-lines");
         GoTo(new Vec2(point.x, point.y) + new Vec2(0, -0.5f));
+        DigResultMsg? found = null;
+        Window.Run(() => PlayerDigging.OnKetQua += result => found = result);
         UseFromBackpack("MayDao");
         Window.RunUntil(() => IsOnScreen("Đang đào..."));
         Window.Press(Key.Escape);
         Window.RunFor(0.5);
         Screenshot("dig-in-progress");
-        Window.RunFor(20);
-        Window.RunUntil(() => Notices.Contains("Cuối cùng cũng có! (mốc an ủi)"));
+        Window.RunFor(15);
+        Window.RunUntil(() => found != null);
+        Assert.Equal("Cuối cùng cũng có! (mốc an ủi)", found!.ghiChu);
         Screenshot("dig-found-card");
         Window.RunUntil(() => PetCardRegistry.TatCa().Any(c => Held(c.name) == 1));
         var card = PetCardRegistry.TatCa().First(c => Held(c.name) == 1);
