@@ -10,6 +10,9 @@ public sealed partial class DatabaseManager
     // An account's record is only touched under that account's write key, so it needs no lock of its own.
     readonly ConcurrentDictionary<string, VanTayGhi> vanTay = new();
 
+    /// <summary>By account, the changes to other tables that wait to be stored with its row.</summary>
+    readonly Dictionary<string, List<RowChange>> rowChanges = new(StringComparer.OrdinalIgnoreCase);
+
     /// <summary>Queues a save of the account row: the numbers, and the JSON columns that changed.</summary>
     public void SavePlayerData(AccountSave save) => SaveAccount(save, now: false);
 
@@ -47,19 +50,57 @@ public sealed partial class DatabaseManager
     {
         if (string.IsNullOrEmpty(save.User))
             return;
+        // A newer write of the row makes this one void, so it must carry the changes that this one was to carry.
+        var changes = ChangesWith(save.User, change);
         WriteInOrder("acc:" + save.User, now, $"[DatabaseManager] Loi luu tru du lieu nhan vat ({save.User}): ", db =>
-            GhiTaiKhoan(db, save, change, ghiDuMoiCot: now || change != null)
+            GhiTaiKhoan(db, save, changes, ghiDuMoiCot: now || changes.Length > 0)
         );
+    }
+
+    /// <summary>Saves the account row and a change in one transaction now, or neither, and tells which.</summary>
+    public bool TrySavePlayerDataWith(AccountSave save, string label, Action<SqlSession> change)
+    {
+        if (string.IsNullOrEmpty(save.User) || connector.IsSilent)
+            return false;
+        RowChange[] changes = [.. ChangesWith(save.User, null), new RowChange(change)];
+        var stored = false;
+        // Ordered, so that the older writes of the row that still wait cannot land on top of this one.
+        hangGhi.InOrder(
+            "acc:" + save.User,
+            () =>
+            {
+                stored = Try(label, db => GhiTaiKhoan(db, save, changes, ghiDuMoiCot: true));
+                return true;
+            }
+        )();
+        return stored;
+    }
+
+    /// <summary>The changes that wait to be stored with the account's row, the new one last.</summary>
+    RowChange[] ChangesWith(string user, Action<SqlSession>? change)
+    {
+        lock (rowChanges)
+        {
+            if (!rowChanges.TryGetValue(user, out var waiting))
+            {
+                if (change == null)
+                    return [];
+                rowChanges[user] = waiting = [];
+            }
+            if (change != null)
+                waiting.Add(new RowChange(change));
+            return [.. waiting];
+        }
     }
 
     /// <summary>
     /// The one write of an account: its row, its records that live in tables of their own, and a change to another
     /// table that must agree with them, in one transaction whenever there is more than the row.
     /// </summary>
-    void GhiTaiKhoan(SqlSession db, AccountSave save, Action<SqlSession>? change, bool ghiDuMoiCot)
+    void GhiTaiKhoan(SqlSession db, AccountSave save, RowChange[] changes, bool ghiDuMoiCot)
     {
         var isRowOnly =
-            change == null
+            changes.Length == 0
             && save.Records.All(record => StoredRecords.Named(record.Name) is not { InAccountRow: false });
         if (isRowOnly)
         {
@@ -69,7 +110,8 @@ public sealed partial class DatabaseManager
         try
         {
             using var transaction = db.Begin();
-            change?.Invoke(db);
+            foreach (var change in changes)
+                change.Work(db);
             GhiPlayerData(db, save, ghiDuMoiCot);
             transaction.Commit();
         }
@@ -77,8 +119,35 @@ public sealed partial class DatabaseManager
         {
             // The fingerprints may name columns that were rolled back.
             vanTay.TryRemove(save.User, out _);
+            Forget(save.User, changes, change => ++change.Rejections >= MostRejections, "bị bỏ sau nhiều lần lỗi");
             throw;
         }
+        Forget(save.User, changes, _ => true, "");
+    }
+
+    /// <summary>Drops the changes that are stored, or that have failed too often to be kept from the row's writes.</summary>
+    void Forget(string user, RowChange[] changes, Func<RowChange, bool> isOver, string reason)
+    {
+        if (changes.Length == 0)
+            return;
+        lock (rowChanges)
+        {
+            if (!rowChanges.TryGetValue(user, out var waiting))
+                return;
+            foreach (var change in changes.Where(isOver))
+                if (waiting.Remove(change) && reason != "")
+                    Log.Error($"[DatabaseManager] Một thay đổi đi kèm dòng tài khoản '{user}' {reason}.");
+            if (waiting.Count == 0)
+                rowChanges.Remove(user);
+        }
+    }
+
+    /// <summary>A change to another table that is stored in one transaction with the account row.</summary>
+    sealed class RowChange(Action<SqlSession> work)
+    {
+        public Action<SqlSession> Work => work;
+
+        public int Rejections { get; set; }
     }
 
     /// <summary>

@@ -17,11 +17,15 @@ public sealed partial class DatabaseManager
 
     public void SaveLoginReward(string username, string json) =>
         WriteInOrder("diemdanh:" + username, now: true, "[DiemDanh DB] SaveLoginReward error: ", db =>
-            EnsureLoginRewardTables(db)
-                .Execute(
-                    $"INSERT INTO login7_player (username, data) VALUES ({username}, {json}) ON DUPLICATE KEY UPDATE data = {json}"
-                )
+            WriteLoginReward(db, username, json)
         );
+
+    /// <summary>Stores the progress on a connection that may be in the middle of the account row's transaction.</summary>
+    public static void WriteLoginReward(SqlSession db, string username, string json) =>
+        EnsureLoginRewardTables(db)
+            .Execute(
+                $"INSERT INTO login7_player (username, data) VALUES ({username}, {json}) ON DUPLICATE KEY UPDATE data = {json}"
+            );
 
     static SqlSession EnsureLoginRewardTables(SqlSession db) => db.DefineOnce(LoginRewardTable);
 }

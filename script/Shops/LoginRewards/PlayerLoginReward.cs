@@ -44,7 +44,9 @@ public sealed partial class PlayerLoginReward : PlayerFeature
             return;
         progress.daNhan.Add(ngay);
         progress.ngayNhanCuoi = NgayNay;
-        LuuNgay(progress);
+        // The claim and its reward are one write: a crash between the two made the day claimed and the reward lost.
+        var (account, json) = (Player.accountUsername, Json.Write(progress));
+        Player.SaveToDatabaseNowWith(db => DatabaseManager.WriteLoginReward(db, account, json));
         ToOwner.TargetTrangThai(rewards.DungGoiTin(progress), vuaVaoGame: false);
     }
 

@@ -25,6 +25,7 @@ public sealed class ConservationTests : IDisposable
             new Seller(server),
             new MailClaimer(server),
             new CodeRedeemer(server),
+            new Claimer(server),
             .. Giver.Pair(server),
         ];
         for (var kill = 1; kill <= Kills; kill++)
@@ -53,14 +54,14 @@ public sealed class ConservationTests : IDisposable
     {
         protected ServerProcess Server => server;
 
-        public TestAccount Account => account;
+        public TestAccount Account { get; protected set; } = account;
 
         protected LightPeer Peer { get; private set; } = null!;
 
         /// <summary>How many actions the store holds the effect of, as far as it can tell.</summary>
         public abstract int StoredActions { get; }
 
-        public virtual void Join() => Peer = server.Join(account);
+        public virtual void Join() => Peer = server.Join(Account);
 
         public void ActUntil(DateTime end)
         {
@@ -182,6 +183,32 @@ public sealed class ConservationTests : IDisposable
                     == (5 * claimed, claimed, 2 * claimed),
                 $"{when}: {claimed} claimed, {Account.Coins} coins, {Account.Diamonds} diamonds, {Account.Count(Trough.FeedName)} feed"
             );
+        }
+    }
+
+    /// <summary>A newcomer in each run, who takes the first day of the login calendar.</summary>
+    sealed class Claimer(ServerProcess server) : Actor(server, server.Account())
+    {
+        int claims;
+
+        public override int StoredActions => claims;
+
+        bool HasClaimed =>
+            Server.Sql.Scalar<string>("SELECT data FROM login7_player WHERE username = ?", Account.User) is { } json
+            && Json.Read<LoginRewardSave>(json).daNhan.Contains(1);
+
+        public override void Join()
+        {
+            Account = Server.Account();
+            base.Join();
+        }
+
+        protected override void Act() => Peer.Own<PlayerLoginReward>()!.Server.CmdNhanMoc(1);
+
+        public override void AssertWhole(string when)
+        {
+            claims += HasClaimed ? 1 : 0;
+            Assert.True(HasClaimed == Account.Coins > 0, $"{when}: claimed {HasClaimed}, {Account.Coins} coins");
         }
     }
 

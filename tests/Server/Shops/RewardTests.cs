@@ -63,7 +63,8 @@ public sealed class RewardTests : ServerTest
         Sql.Execute("RENAME TABLE login7_away TO login7_player");
 
         Assert.Equal("Phải nhận Ngày 2 trước đã.", Claim(an.Rejoin(), 1));
-        Errors.Expect("SaveLoginReward error");
+        // The claim is written with the account row, and the write that failed names the missing table.
+        Errors.Expect("login7_player");
     }
 
     [Fact]
