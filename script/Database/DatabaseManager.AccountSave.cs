@@ -65,14 +65,11 @@ public sealed partial class DatabaseManager
         RowChange[] changes = [.. ChangesWith(save.User, null), new RowChange(change)];
         var stored = false;
         // Ordered, so that the older writes of the row that still wait cannot land on top of this one.
-        hangGhi.InOrder(
-            "acc:" + save.User,
-            () =>
-            {
-                stored = Try(label, db => GhiTaiKhoan(db, save, changes, ghiDuMoiCot: true));
-                return true;
-            }
-        )();
+        hangGhi.InOrder("acc:" + save.User, () =>
+        {
+            stored = Try(label, db => GhiTaiKhoan(db, save, changes, ghiDuMoiCot: true));
+            return true;
+        })();
         return stored;
     }
 

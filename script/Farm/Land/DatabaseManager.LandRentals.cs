@@ -68,33 +68,39 @@ public sealed partial class DatabaseManager
                 )
             ));
 
-    public bool RentLand(LandRentalRecord rental, RentalDate start)
+    /// <summary>What a failed rental or renewal is logged behind.</summary>
+    public const string RentalLabel = "[LandRental DB] Lưu hợp đồng: ";
+
+    /// <summary>Stores a rental within the transaction of the tenant's account row, which holds its payment.</summary>
+    public static void StoreRental(SqlSession db, LandRentalRecord rental, RentalDate start)
     {
         var (id, user, name, end, grace) = rental;
-        return Try("[LandRental DB] RentLand: ", db => db.Execute(
-                $"""
-                INSERT INTO land_rentals (plot_group_id, tenant_username, tenant_charname,
-                    rent_start_day, rent_start_month, rent_end_day, rent_end_month,
-                    grace_end_day, grace_end_month, rent_end_year, grace_end_year, is_active)
-                VALUES ({id}, {user}, {name}, {start.Day}, {start.Month}, {end.Day}, {end.Month},
-                    {grace.Day}, {grace.Month}, {end.Year}, {grace.Year}, 1)
-                """
-            )).Ok;
+        db.Execute(
+            $"""
+            INSERT INTO land_rentals (plot_group_id, tenant_username, tenant_charname,
+                rent_start_day, rent_start_month, rent_end_day, rent_end_month,
+                grace_end_day, grace_end_month, rent_end_year, grace_end_year, is_active)
+            VALUES ({id}, {user}, {name}, {start.Day}, {start.Month}, {end.Day}, {end.Month},
+                {grace.Day}, {grace.Month}, {end.Year}, {grace.Year}, 1)
+            """
+        );
     }
 
-    /// <summary>False when the tenant has no active row for the field.</summary>
-    public bool RenewLand(LandRentalRecord rental)
+    /// <summary>Stores a renewal the same way.</summary>
+    /// <exception cref="InvalidOperationException">The tenant has no active row for the field.</exception>
+    public static void StoreRenewal(SqlSession db, LandRentalRecord rental)
     {
         var (id, user, _, end, grace) = rental;
-        var changed = Try("[LandRental DB] RenewLand: ", db => db.Execute(
-                $"""
-                UPDATE land_rentals
-                SET rent_end_day = {end.Day}, rent_end_month = {end.Month}, rent_end_year = {end.Year},
-                    grace_end_day = {grace.Day}, grace_end_month = {grace.Month}, grace_end_year = {grace.Year}
-                WHERE plot_group_id = {id} AND tenant_username = {user} AND is_active = 1
-                """
-            ));
-        return changed.Or(0) > 0;
+        var changed = db.Execute(
+            $"""
+            UPDATE land_rentals
+            SET rent_end_day = {end.Day}, rent_end_month = {end.Month}, rent_end_year = {end.Year},
+                grace_end_day = {grace.Day}, grace_end_month = {grace.Month}, grace_end_year = {grace.Year}
+            WHERE plot_group_id = {id} AND tenant_username = {user} AND is_active = 1
+            """
+        );
+        if (changed == 0)
+            throw new InvalidOperationException($"'{user}' không có hợp đồng nào đang chạy cho mảnh '{id}'.");
     }
 
     public void ClearActiveRentalsOfUser(string tenantUsername)

@@ -54,10 +54,9 @@ public sealed partial class LandRentalManager
         if (!bill.IsCovered)
             return (false, L.S(tooPoor, bill.Price));
         var rental = TermFrom(RentalDate.Today, player, id);
-        if (!db.RentLand(rental, RentalDate.Today))
+        if (!bill.PayWith(db => DatabaseManager.StoreRental(db, rental, RentalDate.Today)))
             return (false, "Lỗi hệ thống. Đã hoàn tiền, vui lòng thử lại!");
 
-        bill.Pay();
         group.ApplyRentalData(rental);
         return (true, L.S("Thuê đất thành công! Hạn sử dụng: {0}/{1}", rental.rentEnd.Day, rental.rentEnd.Month));
     }
@@ -75,10 +74,9 @@ public sealed partial class LandRentalManager
             return (false, L.S(tooPoor, bill.Price));
         var start = group.RentEnd.ToAbsoluteDay() < RentalDate.TodayAbsolute ? RentalDate.Today : group.RentEnd;
         var rental = TermFrom(start, player, id);
-        if (!db.RenewLand(rental))
+        if (!bill.PayWith(db => DatabaseManager.StoreRenewal(db, rental)))
             return (false, "Lỗi hệ thống khi gia hạn. Đã hoàn tiền, vui lòng thử lại!");
 
-        bill.Pay();
         group.ApplyRentalData(rental);
         return (true, L.S("Gia han thanh cong! Han moi: {0}/{1}", rental.rentEnd.Day, rental.rentEnd.Month));
     }
@@ -92,17 +90,35 @@ public sealed partial class LandRentalManager
     Bill BillFor(PlayerStats player, string id, bool inDiamonds) =>
         new(player, inDiamonds, inDiamonds ? GetRentPriceDiamonds(id) : GetRentPriceCoins(id));
 
-    /// <summary>A price in one of the two currencies. It is paid only once the rental is stored.</summary>
+    /// <summary>A price in one of the two currencies, paid in one write with what it buys.</summary>
     readonly record struct Bill(PlayerStats Payer, bool InDiamonds, int Price)
     {
         public bool IsCovered => (InDiamonds ? Payer.diamonds : Payer.coins).Value >= Price;
 
-        public void Pay()
+        /// <summary>Pays, and stores the payment and the purchase together; false, and nothing paid, when that failed.</summary>
+        public bool PayWith(Action<SqlSession> purchase)
+        {
+            Pay();
+            if (Payer.TrySaveToDatabaseNowWith(DatabaseManager.RentalLabel, purchase))
+                return true;
+            Refund();
+            return false;
+        }
+
+        void Pay()
         {
             if (InDiamonds)
                 Payer.SpendDiamonds(Price);
             else
                 Payer.SpendCoins(Price);
+        }
+
+        void Refund()
+        {
+            if (InDiamonds)
+                Payer.AddDiamonds(Price);
+            else
+                Payer.AddCoins(Price);
         }
     }
 }

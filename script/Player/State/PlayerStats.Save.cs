@@ -30,6 +30,23 @@ public sealed partial class PlayerStats
     /// <param name="change">Runs on the writer's connection; it may run again after a failure.</param>
     public void SaveToDatabaseNowWith(Action<SqlSession> change) => GhiXuongCsdl(ngay: true, change);
 
+    /// <summary>
+    /// Writes the account row and a change to another table in one transaction now, or neither: false when it did not
+    /// go through, and then nothing of it is stored or tried again. The caller undoes what it changed.
+    /// </summary>
+    /// <param name="label">What a failure is logged behind.</param>
+    public bool TrySaveToDatabaseNowWith(string label, Action<SqlSession> change)
+    {
+        if (accountUsername == "" || DatabaseManager.Instance is not { } database)
+            return false;
+        duLieuBan = false;
+        if (database.TrySavePlayerDataWith(ChupLuuTaiKhoan(), label, change))
+            return true;
+        // The rest of the row still waits to be written, with whatever the caller puts back.
+        SaveToDatabase();
+        return false;
+    }
+
     // Experience and health change without asking for a save, so everybody is written.
     protected override void OnQuit()
     {

@@ -93,14 +93,27 @@ public sealed partial class DatabaseManager
         return rows;
     }
 
-    public void AddDonationToElection(int electionId, string username, string charName, long amount) =>
-        Queue("[Election DB] AddDonation: ", db => db.Execute(
-                $"""
-                INSERT INTO farm_election_candidates (election_id, username, char_name, donated_coins)
-                VALUES ({electionId}, {username}, {charName}, {amount})
-                ON DUPLICATE KEY UPDATE donated_coins = donated_coins + {amount}, char_name = {charName}
-                """
-            ));
+    public const string DonationLabel = "[Election DB] AddDonation: ";
+
+    /// <summary>Counts a donation and the new budget, within the transaction of the donor's account row.</summary>
+    public static void StoreDonation(
+        SqlSession db,
+        int electionId,
+        string username,
+        string charName,
+        long amount,
+        long budget
+    )
+    {
+        db.Execute(
+            $"""
+            INSERT INTO farm_election_candidates (election_id, username, char_name, donated_coins)
+            VALUES ({electionId}, {username}, {charName}, {amount})
+            ON DUPLICATE KEY UPDATE donated_coins = donated_coins + {amount}, char_name = {charName}
+            """
+        );
+        db.Execute($"UPDATE farm_election SET budget = {budget} WHERE id = {electionId}");
+    }
 
     public void SetElectionBudget(int electionId, long budget) =>
         Queue("[Election DB] SetBudget: ", db =>

@@ -16,12 +16,21 @@ public sealed partial class FarmElectionManager
             || player.Refuse(amount <= 0 || player.coins.Value < amount, "Số xu không hợp lệ hoặc không đủ!")
         )
             return;
+        // The coins leave the wallet in the write that counts them for the candidate, or not at all.
+        var (election, budget) = (currentElectionId, currentBudget.Value + amount);
+        var (account, name) = (player.accountUsername, player.playerName.Value);
         player.SpendCoins(amount);
-        player.SaveToDatabase();
-        currentBudget.Value += amount;
-        var database = DatabaseManager.Instance;
-        database?.AddDonationToElection(currentElectionId, player.accountUsername, player.playerName.Value, amount);
-        database?.SetElectionBudget(currentElectionId, currentBudget.Value);
+        if (
+            !player.TrySaveToDatabaseNowWith(DatabaseManager.DonationLabel, db =>
+                DatabaseManager.StoreDonation(db, election, account, name, amount, budget)
+            )
+        )
+        {
+            player.AddCoins(amount);
+            player.Notify("Máy chủ đang bận, chưa góp được. Thử lại sau nhé!");
+            return;
+        }
+        currentBudget.Value = budget;
         player.Notify(
             L.S("Đã góp {0:N0} xu vào quỹ tranh cử! (Ngân sách chung: {1:N0} xu)", amount, currentBudget.Value)
         );
