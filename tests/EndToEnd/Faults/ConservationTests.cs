@@ -21,7 +21,7 @@ public sealed class ConservationTests : IDisposable
         var random = new Random(17);
         Actor[] actors =
         [
-            // The chest joins once an account is written whole: new ChestMover(server),
+            new ChestMover(server),
             new Seller(server),
             new MailClaimer(server),
             new CodeRedeemer(server),
