@@ -50,3 +50,11 @@ public static partial class CuaKenhItemUse
             _ => null,
         };
 }
+
+/// <summary>The summer crab festival on the server; it never runs yet.</summary>
+public static partial class CuaKenh
+{
+    public static bool DangChay => false;
+
+    public static void DamBao() { }
+}

@@ -34,3 +34,11 @@ public static partial class GiangSinhItemUse
             _ => null,
         };
 }
+
+/// <summary>Christmas on the server; it never runs yet.</summary>
+public static partial class GiangSinh
+{
+    public static bool DangChay => false;
+
+    public static void DamBao() { }
+}

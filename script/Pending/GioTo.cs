@@ -43,3 +43,11 @@ public static partial class GioToItemUse
             _ => null,
         };
 }
+
+/// <summary>The Hung Kings' festival on the server; it never runs yet.</summary>
+public static partial class GioTo
+{
+    public static bool DangChay => false;
+
+    public static void DamBao() { }
+}

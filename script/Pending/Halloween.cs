@@ -56,3 +56,11 @@ public static partial class HalloweenItemUse
             _ => null,
         };
 }
+
+/// <summary>Halloween on the server; it never runs yet.</summary>
+public static partial class Halloween
+{
+    public static bool DangChay => false;
+
+    public static void DamBao() { }
+}

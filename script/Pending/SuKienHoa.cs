@@ -61,3 +61,11 @@ public static partial class SuKienHoaItemUse
             _ => null,
         };
 }
+
+/// <summary>The flower-giving festival on the server; it never runs yet.</summary>
+public static partial class SuKienHoa
+{
+    public static bool DangChay => false;
+
+    public static void DamBao() { }
+}

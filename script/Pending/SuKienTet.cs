@@ -4,9 +4,6 @@ namespace Varnholt;
 
 public sealed partial class PlayerStats
 {
-    [PlayerStep(PlayerMoment.Login)]
-    static void SkKhiDangNhap(PlayerStats player) { }
-
     [Subscribe]
     static void SkRoiKhiThuHoach(CropHarvested harvest) { }
 
@@ -18,12 +15,6 @@ public sealed partial class PlayerStats
 public static partial class MoBanhTetFx
 {
     public static bool DangChay => false;
-}
-
-/// <summary>The Lunar New Year's settings.</summary>
-public static partial class SuKienTetConfig
-{
-    public static bool LaDoTet(string itemName) => false;
 }
 
 /// <summary>The panels of the Lunar New Year.</summary>

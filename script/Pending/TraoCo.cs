@@ -32,3 +32,11 @@ public static partial class TraoCoItemUse
     static Action? Claim(ItemUse use) =>
         use.Item.name == "LE304_phong_bao" ? use.Open("Mở Phong Bao", use.Server.CmdTcMo) : null;
 }
+
+/// <summary>The flag festival on the server; it never runs yet.</summary>
+public static partial class TraoCo
+{
+    public static bool DangChay => false;
+
+    public static void DamBao() { }
+}

@@ -33,3 +33,14 @@ public static partial class TrungThuItemUse
             )
             : null;
 }
+
+/// <summary>The mid-autumn festival on the server; it never runs yet.</summary>
+public static partial class TrungThu
+{
+    public static bool DangChay => false;
+
+    public static void DamBao() { }
+
+    /// <summary>Whether the player is leading a jade rabbit.</summary>
+    public static bool ThoCua(PlayerStats? player) => false;
+}

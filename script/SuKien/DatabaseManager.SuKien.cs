@@ -1,0 +1,118 @@
+namespace Varnholt;
+
+// The admin-started events: one state row per event code, and one row per account and edition. Every read and write
+// names the edition, so the rows of an old edition are left where they are and never read again.
+public sealed partial class DatabaseManager
+{
+    /// <summary>An event's stored state.</summary>
+    public sealed record SuKienTrangThaiDb(long dot, long ketThuc, int trangThai, long tongLoc);
+
+    /// <summary>A player's row in one edition of an event.</summary>
+    public sealed class SuKienNguoiDb
+    {
+        public string user = "";
+        public string ten = "";
+        public int diem;
+        public int loc;
+        public int ngayHai;
+    }
+
+    public sealed record SuKienDongTop(string user, string ten, int loc);
+
+    /// <summary>The state row; a null value when the event has none yet, Failed when it could not be read.</summary>
+    public DbResult<SuKienTrangThaiDb?> SuKienDocTrangThai(string ma) =>
+        Try("[Sự Kiện DB] Đọc trạng thái: ", db =>
+            db.Row(
+                $"SELECT dot, ket_thuc, trang_thai, tong_loc FROM su_kien WHERE ma = {ma} LIMIT 1",
+                row => new SuKienTrangThaiDb(
+                    row.Long("dot"),
+                    row.Long("ket_thuc"),
+                    row.Int("trang_thai"),
+                    row.Long("tong_loc")
+                )
+            )
+        );
+
+    public void SuKienGhiTrangThai(string ma, long dot, long ketThuc, int trangThai, long tongLoc, bool ngay) =>
+        WriteInOrder("sk_tt:" + ma, ngay, "[Sự Kiện DB] Ghi trạng thái: ", db => db.Execute(
+                $"""
+                INSERT INTO su_kien (ma, dot, ket_thuc, trang_thai, tong_loc)
+                VALUES ({ma}, {dot}, {ketThuc}, {trangThai}, {tongLoc})
+                ON DUPLICATE KEY UPDATE dot = VALUES(dot), ket_thuc = VALUES(ket_thuc),
+                    trang_thai = VALUES(trang_thai), tong_loc = VALUES(tong_loc)
+                """
+            ));
+
+    /// <summary>The account's row of that edition: an empty one when there is none yet, null when the read failed.</summary>
+    public SuKienNguoiDb? SuKienDocNguoi(string ma, long dot, string user)
+    {
+        var read = Try("[Sự Kiện DB] Đọc người chơi: ", db =>
+            db.Row(
+                $"SELECT ten, diem, loc, ngay_hai FROM su_kien_nguoi WHERE ma = {ma} AND dot = {dot} AND username = {user}",
+                row => new SuKienNguoiDb
+                {
+                    user = user,
+                    ten = row.Text("ten"),
+                    diem = row.Int("diem"),
+                    loc = row.Int("loc"),
+                    ngayHai = row.Int("ngay_hai"),
+                }
+            )
+        );
+        return read.Failed ? null : read.Value ?? new SuKienNguoiDb { user = user };
+    }
+
+    /// <summary>Stores a player's row. The time of the last change of luck moves only when the luck changes.</summary>
+    public void SuKienGhiNguoi(string ma, long dot, SuKienNguoiDb nguoi, bool ngay)
+    {
+        var (user, ten, diem, loc, ngayHai) = (nguoi.user, nguoi.ten, nguoi.diem, nguoi.loc, nguoi.ngayHai);
+        var now = Clock.UnixSeconds;
+        WriteInOrder($"sk:{ma}:{user}", ngay, "[Sự Kiện DB] Ghi người chơi: ", db => db.Execute(
+                $"""
+                INSERT INTO su_kien_nguoi (ma, dot, username, ten, diem, loc, ngay_hai, cap_nhat)
+                VALUES ({ma}, {dot}, {user}, {ten}, {diem}, {loc}, {ngayHai}, {now})
+                ON DUPLICATE KEY UPDATE cap_nhat = IF(loc <> VALUES(loc), VALUES(cap_nhat), cap_nhat),
+                    ten = VALUES(ten), diem = VALUES(diem), loc = VALUES(loc), ngay_hai = VALUES(ngay_hai)
+                """
+            ));
+    }
+
+    /// <summary>
+    /// The ranking of an edition: luck from the minimum up, most first, and whoever reached it first above. Banned
+    /// accounts are left out; when that filter fails the rows are read again without it. A limit of 0 is none.
+    /// </summary>
+    public List<SuKienDongTop> SuKienDocTop(string ma, long dot, int locToiThieu, int gioiHan)
+    {
+        var limit = gioiHan > 0 ? gioiHan : int.MaxValue;
+        var now = Clock.LocalNow;
+        var read = Try(
+            "[Sự Kiện DB] Đọc bảng xếp hạng: ",
+            db =>
+                db.Rows(
+                    $"""
+                    SELECT n.username, n.ten, n.loc FROM su_kien_nguoi n
+                    LEFT JOIN accounts a ON a.username = n.username
+                    WHERE n.ma = {ma} AND n.dot = {dot} AND n.loc >= {locToiThieu}
+                      AND (a.banned_until IS NULL OR a.banned_until < {now})
+                    ORDER BY n.loc DESC, n.cap_nhat, n.username
+                    LIMIT {limit}
+                    """,
+                    ReadTop
+                ),
+            warnOnly: true
+        );
+        if (read.Ok)
+            return read.Value!;
+        return Try("[Sự Kiện DB] Đọc bảng xếp hạng: ", db => db.Rows(
+                $"""
+                SELECT username, ten, loc FROM su_kien_nguoi
+                WHERE ma = {ma} AND dot = {dot} AND loc >= {locToiThieu}
+                ORDER BY loc DESC, cap_nhat, username
+                LIMIT {limit}
+                """,
+                ReadTop
+            )).Value ?? [];
+
+        static SuKienDongTop ReadTop(SqlRow row) => new(row.Text("username"), row.Text("ten"), row.Int("loc"));
+    }
+}

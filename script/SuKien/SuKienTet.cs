@@ -1,0 +1,336 @@
+namespace Varnholt;
+
+/// <summary>
+/// The Lunar New Year on the server: its state over restarts, the players' rows of the running edition, the admin's
+/// start, extension and end, and the finalization that mails the ranking's rewards and takes the Tet items back.
+/// </summary>
+public static partial class SuKienTet
+{
+    public const string MA = SuKienTetConfig.MA;
+    public const string NGUOI_NOI = "Ông Đồ";
+
+    const string ChuaDocDuoc = "Chưa đọc được trạng thái sự kiện Tết từ cơ sở dữ liệu, thử lại sau ít phút.";
+
+    public static long Dot;
+    public static long KetThuc;
+    public static long TongLoc;
+    static int trangThai;
+
+    /// <summary>The state has been read. Until it has, the event neither runs nor ends, and takes nothing from anyone.</summary>
+    static bool daNap;
+    static bool tongLocBan;
+    static readonly Dictionary<string, DatabaseManager.SuKienNguoiDb> nguoi = new(StringComparer.OrdinalIgnoreCase);
+    static List<DatabaseManager.SuKienDongTop> topNho = [];
+    static double topHan;
+
+    static SuKienTetConfig Cfg => SuKienTetConfig.Lay();
+
+    static DatabaseManager? Db => DatabaseManager.Instance;
+
+    static long Now => SuKienTetConfig.BayGioUnix;
+
+    public static bool DaNap => daNap;
+
+    public static bool DangChay => daNap && trangThai == 1 && Now < KetThuc;
+
+    public static long ConLaiGiay => trangThai == 1 ? KetThuc - Now : 0;
+
+    // A server started again in the same process begins from nothing.
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void Reset()
+    {
+        (Dot, KetThuc, TongLoc, trangThai, daNap, tongLocBan, topHan) = (0, 0, 0, 0, false, false, 0);
+        nguoi.Clear();
+        topNho = [];
+        SuKienTetServer.DatLaiNhac();
+    }
+
+    /// <summary>Reads the state, once it can be read, and makes the object that ticks the rules.</summary>
+    public static void DamBao()
+    {
+        if (daNap || Db is not { } db)
+            return;
+        SuKienTetServer.DamBao();
+        var doc = db.SuKienDocTrangThai(MA);
+        // A failed read is not an event that never started: the next call reads again.
+        if (doc.Failed)
+            return;
+        daNap = true;
+        if (doc.Value is { } row)
+            (Dot, KetThuc, trangThai, TongLoc) = (row.dot, row.ketThuc, row.trangThai, row.tongLoc);
+        Log.Info($"[Sự Kiện Tết] Nạp trạng thái: chạy={trangThai == 1}, đợt={Dot}, hết={KetThuc}, lộc={TongLoc}");
+    }
+
+    /// <summary>The player's row of the running edition; null when it cannot be read now.</summary>
+    public static DatabaseManager.SuKienNguoiDb? LayNguoi(PlayerStats? player)
+    {
+        if (player == null || player.accountUsername is not { Length: > 0 } user || Db is not { } db || Dot <= 0)
+            return null;
+        if (!nguoi.TryGetValue(user, out var row))
+        {
+            if (db.SuKienDocNguoi(MA, Dot, user) is not { } read)
+                return null;
+            nguoi[user] = row = read;
+        }
+        row.ten = player.playerName.Value;
+        return row;
+    }
+
+    public static void Luu(DatabaseManager.SuKienNguoiDb? row)
+    {
+        if (row == null || Db is not { } db)
+            return;
+        db.SuKienGhiNguoi(MA, Dot, row, ngay: false);
+        topHan = 0;
+    }
+
+    public static int DangMai(long tong) =>
+        tong >= Cfg.locDang3 ? 3
+        : tong >= Cfg.locDang2 ? 2
+        : 1;
+
+    public static void CongLoc(int n)
+    {
+        var truoc = DangMai(TongLoc);
+        TongLoc += Math.Max(0, n);
+        tongLocBan = true;
+        if (DangMai(TongLoc) != truoc)
+            GuiTrangThaiChoMoiNguoi();
+    }
+
+    /// <summary>The hundred with the most luck, read again at most once a minute unless a row has changed.</summary>
+    public static List<DatabaseManager.SuKienDongTop> Top100()
+    {
+        if (Db is not { } db || Dot <= 0 || Clock.RealSeconds < topHan)
+            return topNho;
+        topHan = Clock.RealSeconds + 60;
+        return topNho = db.SuKienDocTop(MA, Dot, 1, 100);
+    }
+
+    public static void GuiTrangThaiChoMoiNguoi()
+    {
+        foreach (var player in PlayerStats.Online)
+            player.Get<PlayerSuKien>()?.SkGuiTrangThai();
+    }
+
+    public static string AdminBat(int soNgay)
+    {
+        DamBao();
+        if (!daNap)
+            return ChuaDocDuoc;
+        if (DangChay)
+            return "Sự kiện Tết đang chạy rồi. Dùng Gia hạn hoặc Kết thúc.";
+        if (SuKienKhacDangChay() is { } dangChay)
+            return dangChay;
+        if (trangThai == 1)
+            ChotSuKien(phatQua: true);
+        var d = soNgay < 1 ? Cfg.soNgayMacDinh : Math.Min(soNgay, 120);
+        (Dot, KetThuc, TongLoc, trangThai, tongLocBan, topHan) = (Now, Now + d * 86400L, 0, 1, false, 0);
+        nguoi.Clear();
+        topNho = [];
+        SuKienTetServer.DatLaiNhac();
+        GhiTrangThai(ngay: true);
+        GuiTrangThaiChoMoiNguoi();
+        ChatTheGioi(
+            L.S(
+                "Ông Đồ đã về làng! Sự kiện Tết Nguyên Đán bắt đầu, kéo dài {0} ngày. Làm ruộng nhặt nguyên liệu, gói bánh chưng bánh dày, hái lộc cây đào mỗi ngày ở {1}!",
+                d,
+                L.Ten(TenScene(Cfg.sceneDat))
+            )
+        );
+        return L.S("Đã BẬT sự kiện Tết {0} ngày.", d);
+    }
+
+    public static string AdminGiaHan(int soNgay)
+    {
+        DamBao();
+        if (!daNap)
+            return ChuaDocDuoc;
+        if (!DangChay)
+            return "Sự kiện Tết không chạy, không gia hạn được.";
+        var d = Math.Clamp(soNgay, 1, 60);
+        KetThuc += d * 86400L;
+        SuKienTetServer.DatLaiNhac();
+        GhiTrangThai(ngay: true);
+        GuiTrangThaiChoMoiNguoi();
+        ChatTheGioi(L.S("Sự kiện Tết được gia hạn thêm {0} ngày!", d));
+        return L.S("Đã gia hạn {0} ngày.", d);
+    }
+
+    public static string AdminKetThuc(bool phatQua)
+    {
+        DamBao();
+        if (!daNap)
+            return ChuaDocDuoc;
+        if (trangThai != 1)
+            return "Sự kiện Tết không chạy.";
+        ChotSuKien(phatQua);
+        return phatQua ? "Đã KẾT THÚC sự kiện Tết, quà top đã gửi thư." : "Đã HUỶ sự kiện Tết (không phát quà).";
+    }
+
+    public static string AdminTrangThai()
+    {
+        DamBao();
+        if (!daNap)
+            return ChuaDocDuoc;
+        if (!DangChay)
+            return trangThai == 1 ? "Sự kiện Tết đã hết giờ, đang chờ chốt." : "Sự kiện Tết đang TẮT.";
+        var r = KetThuc - Now;
+        return L.S(
+            "Tết Nguyên Đán · còn {0} ngày {1} giờ · {2} người treo mai · cây mai {3:N0} lộc",
+            r / 86400,
+            r % 86400 / 3600,
+            Top100().Count,
+            TongLoc
+        );
+    }
+
+    /// <summary>Ends the edition: the ranking's rewards by mail when it pays them, and every Tet item taken back.</summary>
+    public static void ChotSuKien(bool phatQua)
+    {
+        if (trangThai != 1 || Db is not { } db)
+            return;
+        trangThai = 0;
+        GhiTrangThai(ngay: true);
+        string loi;
+        if (phatQua)
+        {
+            var dauBang = new List<string>();
+            var bang = db.SuKienDocTop(MA, Dot, 1, 0);
+            for (var i = 0; i < bang.Count; i++)
+                if (PhatQuaHang(db, i + 1, bang[i]) && i < 3)
+                    dauBang.Add(L.S("{0}. {1} ({2} lộc)", i + 1, bang[i].ten, bang[i].loc));
+            var top = dauBang.Count > 0 ? L.S("Top cây mai: {0}. ", new L.Nested(L.Join(Xen(dauBang)))) : "";
+            loi = L.S("Sự kiện Tết đã kết thúc! {0}Quà đã gửi qua thư. Hẹn gặp lại Tết năm sau!", new L.Nested(top));
+        }
+        else
+            loi = "Sự kiện Tết đã khép lại. Hẹn gặp lại Tết năm sau!";
+        ChatTheGioi(loi);
+        nguoi.Clear();
+        topNho = [];
+        topHan = 0;
+        foreach (var player in PlayerStats.Online)
+            if (player.Get<PlayerSuKien>() is { } sk)
+            {
+                sk.SkDonDoTet(bao: true);
+                sk.SkGuiTrangThai();
+            }
+    }
+
+    static List<string> Xen(List<string> dong) =>
+        [.. dong.SelectMany((line, i) => i == 0 ? [line] : new[] { " · ", line })];
+
+    // True when the row was paid something.
+    static bool PhatQuaHang(DatabaseManager db, int hang, DatabaseManager.SuKienDongTop row)
+    {
+        var cfg = Cfg;
+        int xu,
+            kc;
+        string than;
+        if (cfg.top.FirstOrDefault(tier => tier.tu <= hang && hang <= tier.den) is { } tier)
+        {
+            xu = tier.xu;
+            kc = row.loc >= tier.locToiThieu ? tier.kc : 0;
+            than =
+                tier.kc >= 1 && kc == 0
+                    ? L.S(
+                        "Chúc mừng bạn đứng hạng {0} cây mai với {1} lộc! (Chưa đủ {2} lộc nên chỉ nhận phần xu.)",
+                        hang,
+                        row.loc,
+                        tier.locToiThieu
+                    )
+                    : L.S("Chúc mừng bạn đứng hạng {0} cây mai với {1} lộc!", hang, row.loc);
+        }
+        else
+        {
+            (xu, kc) = (row.loc >= cfg.locAnUi ? cfg.xuAnUi : 0, 0);
+            than = L.S("Cảm ơn bạn đã treo {0} lộc lên cây mai Tết!", row.loc);
+        }
+        if (xu <= 0 && kc <= 0)
+            return false;
+        db.GuiThuVatPhamOffline(row.ten, "Quà Tết · Cây Mai", than, null, 0, xu, kc);
+        return true;
+    }
+
+    /// <summary>One tick of the rules: the end when its time has come, and the tree's total to the database.</summary>
+    public static void Nhip()
+    {
+        DamBao();
+        if (!daNap)
+            return;
+        if (trangThai == 1 && Now >= KetThuc)
+        {
+            ChotSuKien(phatQua: true);
+            return;
+        }
+        if (trangThai == 1 && tongLocBan && Db != null)
+        {
+            tongLocBan = false;
+            GhiTrangThai(ngay: false);
+        }
+    }
+
+    public static void ChatTheGioi(string loi)
+    {
+        if (string.IsNullOrEmpty(loi) || !Settings.IsServer)
+            return;
+        WorldChatBroadcastMsg.Announce(NGUOI_NOI, loi);
+        Log.Info("[Sự Kiện Tết] " + L.Hien(loi));
+    }
+
+    public static string TenScene(string scene) =>
+        scene switch
+        {
+            SceneNames.Village => "nông trại chung",
+            SceneNames.City => "Thành Phố",
+            _ => scene,
+        };
+
+    static void GhiTrangThai(bool ngay) => Db?.SuKienGhiTrangThai(MA, Dot, KetThuc, trangThai, TongLoc, ngay);
+
+    // All the admin events share one spot for their NPC, so only one of them runs at a time.
+    static string? SuKienKhacDangChay()
+    {
+        SuKienHoa.DamBao();
+        GioTo.DamBao();
+        if (SuKienHoa.DangChay)
+            return "Sự kiện Hoa đang chạy (cùng chỗ đứng NPC) — kết thúc sự kiện Hoa trước đã.";
+        if (GioTo.DangChay)
+            return "Sự kiện Giỗ Tổ đang chạy (cùng chỗ đứng NPC) — kết thúc Giỗ Tổ trước đã.";
+        (Action DamBao, Func<bool> DangChay, string Loi)[] khac =
+        [
+            (
+                TraoCo.DamBao,
+                () => TraoCo.DangChay,
+                "Sự kiện Trao Cờ 30/4 đang chạy (cùng chỗ đứng NPC) — kết thúc Trao Cờ trước đã."
+            ),
+            (
+                CuaKenh.DamBao,
+                () => CuaKenh.DangChay,
+                "Sự kiện Hè Cua Kềnh đang chạy (cùng chỗ đứng NPC) — kết thúc Cua Kềnh trước đã."
+            ),
+            (
+                TrungThu.DamBao,
+                () => TrungThu.DangChay,
+                "Sự kiện Trung Thu đang chạy (cùng chỗ đứng NPC) — kết thúc Trung Thu trước đã."
+            ),
+            (
+                Halloween.DamBao,
+                () => Halloween.DangChay,
+                "Sự kiện Halloween đang chạy (cùng chỗ đứng NPC) — kết thúc Halloween trước đã."
+            ),
+            (
+                GiangSinh.DamBao,
+                () => GiangSinh.DangChay,
+                "Sự kiện Giáng Sinh đang chạy (cùng chỗ đứng NPC) — kết thúc Giáng Sinh trước đã."
+            ),
+        ];
+        foreach (var (damBao, dangChay, loi) in khac)
+        {
+            damBao();
+            if (dangChay())
+                return loi;
+        }
+        return null;
+    }
+}

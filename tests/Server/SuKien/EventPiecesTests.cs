@@ -1,0 +1,132 @@
+namespace Varnholt.Tests;
+
+public sealed class EventPiecesTests : ItemsTest
+{
+    const string CrimeTicket = VeSuKien.VE_TOI_AC;
+    const string Teleport = VeSuKien.VE_DICH_CHUYEN;
+
+    static PlayerSuKien Sk(TestPlayer player) => player.Stats.Get<PlayerSuKien>()!;
+
+    [Fact]
+    public void TheCrimeTicketTakesTenPointsOnlyFromAFreePlayerWhoHasSome()
+    {
+        var an = JoinWith(Stack(CrimeTicket, 3));
+        var calls = an.Own<PlayerSuKien>().Server;
+        an.Stats.crimePoints.Value = 14;
+        calls.CmdVeGiamToiAc(0, Named(CrimeTicket));
+        calls.CmdVeGiamToiAc(0, Named(CrimeTicket));
+        Step();
+        Assert.Equal(("Đã giảm điểm tội ác: 14 → 4.", 2), (an.Notices[^1], Bag(an).Count(Named(CrimeTicket))));
+
+        RunFor(0.7);
+        calls.CmdVeGiamToiAc(0, Named(CrimeTicket));
+        Step();
+        Assert.Equal(("Đã giảm điểm tội ác: 4 → 0.", 0), (an.Notices[^1], an.Stats.crimePoints.Value));
+
+        RunFor(0.7);
+        calls.CmdVeGiamToiAc(0, Named(CrimeTicket));
+        Step();
+        Assert.Equal("Bạn đang không có điểm tội ác nào.", an.Notices[^1]);
+
+        RunFor(0.7);
+        (an.Stats.crimePoints.Value, an.Stats.isImprisoned.Value) = (30, true);
+        calls.CmdVeGiamToiAc(0, Named(CrimeTicket));
+        Step();
+        Assert.StartsWith("Đang thụ án không dùng được vé", an.Notices[^1]);
+        Assert.Equal((1, 30), (Bag(an).Count(Named(CrimeTicket)), an.Stats.crimePoints.Value));
+    }
+
+    [Fact]
+    public void TheTeleportTicketLandsNearTheMapsCentreAndIsKeptWhenItCannotGo()
+    {
+        var an = JoinWith(Stack(Teleport, 3));
+        var calls = an.Own<PlayerSuKien>().Server;
+        var here = Array.IndexOf(VeSuKien.MAP, an.Stats.Scene.Name);
+        var notices = an.Notices.Count;
+        calls.CmdVeDichChuyen(0, Named(Teleport), VeSuKien.MAP.Length);
+        calls.CmdVeDichChuyen(0, Named(Teleport), here);
+        Step();
+        Assert.Equal(notices, an.Notices.Count);
+
+        RunFor(2.1);
+        calls.CmdVeDichChuyen(0, Named(Teleport), here);
+        Step();
+        Assert.Equal(L.Hien(L.S("Bạn đang ở {0} rồi.", L.Ten(TenMap.Hien(an.Stats.Scene.Name)))), an.Notices[^1]);
+
+        RunFor(2.1);
+        calls.CmdVeDichChuyen(0, Named(Teleport), Array.IndexOf(VeSuKien.MAP, "WorldBossScene"));
+        Step();
+        Assert.Equal("Không tìm được chỗ đáp ở map này, thử map khác nhé.", an.Notices[^1]);
+        Assert.Equal(3, Bag(an).Count(Named(Teleport)));
+
+        RunFor(2.1);
+        calls.CmdVeDichChuyen(0, Named(Teleport), Array.IndexOf(VeSuKien.MAP, SceneNames.Prison));
+        Settle();
+        var prison = Scenes.Get(SceneNames.Prison)!;
+        Assert.Equal(SceneNames.Prison, an.Stats.Scene.Name);
+        Assert.InRange(Vec2.Distance(an.Stats.Position, TraoCoViTri.TamMap(prison)!.Value), 0, 3);
+        Assert.Equal(2, Bag(an).Count(Named(Teleport)));
+
+        RunFor(2.1);
+        an.Stats.isImprisoned.Value = true;
+        calls.CmdVeDichChuyen(0, Named(Teleport), 1);
+        Step();
+        Assert.Equal("Bạn đang thụ án, không ra khỏi nhà tù được!", an.Notices[^1]);
+        Assert.Equal(2, Bag(an).Count(Named(Teleport)));
+    }
+
+    [Theory]
+    [InlineData(10, 2, 10, 4)]
+    [InlineData(10, 0, 10, 10)]
+    [InlineData(1.5f, 2, 3, 0)]
+    public void HealthPaysForAsManyRepetitionsAsLeaveSomeOfIt(float health, float cost, int wanted, int paid)
+    {
+        var an = Join();
+        an.Stats.CurrentHealth = health;
+        Assert.Equal(paid, Sk(an).SkkSoLanDu(cost, wanted));
+        Sk(an).SkkTru(cost, paid);
+        Assert.Equal(cost <= 0 ? health : health - cost * paid, an.Stats.CurrentHealth, 3);
+    }
+
+    [Fact]
+    public void AnActionNeedsMoreHealthThanItCostsAndNeverTakesTheLastOfIt()
+    {
+        var an = Join();
+        an.Stats.CurrentHealth = 2;
+        Assert.False(Sk(an).SkkDu(2, 1));
+        Assert.True(Sk(an).SkkDu(1.5f, 1));
+        Step();
+        Assert.Equal("Không đủ sức khoẻ (cần 2) — ăn đồ hồi phục rồi làm tiếp nhé!", an.Notices[^1]);
+        Sk(an).SkkTru(50, 1);
+        Assert.Equal(0.01f, an.Stats.CurrentHealth, 4);
+    }
+
+    [Fact]
+    public void DrawsFollowTheWeightsAndFallBackToTheFirstEntry()
+    {
+        SuKienTetConfig.MocLiXi Payout(int xu, float tiLe) => new(xu, 0, tiLe, false);
+        Assert.Equal(1, SuKienTet.BocLiXi([Payout(1, 0), Payout(2, -3)]).xu);
+        Assert.Null(SuKienTet.BocTrongSo([]));
+
+        List<SuKienTetConfig.MocLiXi> list = [Payout(1, 1), Payout(2, 3), Payout(3, 0)];
+        var draws = Enumerable.Range(0, 4000).Select(_ => SuKienTet.BocLiXi(list).xu).ToList();
+        Assert.InRange(draws.Count(xu => xu == 1), 880, 1120);
+        Assert.DoesNotContain(3, draws);
+
+        Dictionary<string, int> gom = [],
+            bac = [];
+        PlayerSuKien.Cong(gom, bac, Berry, 2, 1);
+        PlayerSuKien.Cong(gom, bac, Berry, 3, 0);
+        Assert.Equal((5, 1), (gom[Berry], bac[Berry]));
+    }
+
+    [Fact]
+    public void ARewardThatDoesNotFitIsMailedWithTheRest()
+    {
+        var an = Join(items: [.. Enumerable.Repeat(("Iteam_carot", 99), 29), ("Hg_CaChua", 95)]);
+        Assert.Equal(4, Sk(an).SkThemDo(ItemData.FindItem("Hg_CaChua"), 10, "quà mở hộp"));
+        var mail = Assert.Single(an.Stats.Get<PlayerMailbox>()!.mailbox);
+        Assert.Equal(("Quà Tết (ba lô đầy)", 6), (L.Hien(mail.title), mail.itemAmount));
+        Assert.Equal(0, Sk(an).SkThemDo(ItemData.FindItem("Hg_CaChua"), 0, "quà mở hộp"));
+    }
+}
