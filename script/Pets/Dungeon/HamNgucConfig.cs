@@ -60,6 +60,38 @@ public static partial class HamNgucConfig
     public static readonly int[] NC_GIA_DAU = [1000, 1200, 1000, 1500];
     public static readonly int[] NC_TANG_GIA = [135, 140, 135, 145];
 
+    public static readonly string[] TEN_THE =
+    [
+        "Hút Máu",
+        "Đánh Lan",
+        "Chí Mạng",
+        "Tự Hồi",
+        "Tinh Thể+",
+        "Nam Châm",
+        "Giáp Gai",
+        "Cuồng Nộ",
+        "Băng Giá",
+        "Chạy Nhanh",
+        "Khiên",
+        "Nộ Nhanh",
+    ];
+
+    public static readonly string[] MO_TA_THE =
+    [
+        "Pet hồi 8% sát thương gây ra",
+        "Đòn thường lan 30% sang quái bên cạnh",
+        "15% đòn đánh gấp đôi",
+        "Pet tự hồi 1% máu mỗi giây",
+        "Tinh thể nhặt được +25%",
+        "Tầm nhặt tinh thể gấp đôi",
+        "Phản 15% sát thương về quái",
+        "+20% công khi pet dưới nửa máu",
+        "Đòn đánh làm quái chậm 30%",
+        "Bạn chạy nhanh hơn 30%",
+        "Đầu mỗi đợt pet có khiên 20% máu",
+        "Chiêu cần ít hơn 1 nộ",
+    ];
+
     public const int THE_HUT_MAU = 8;
     public const int THE_DANH_LAN = 30;
     public const int THE_CHI_MANG = 15;
