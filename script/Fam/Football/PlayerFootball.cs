@@ -71,6 +71,9 @@ public sealed partial class PlayerFootball : PlayerFeature
         var was = pitchIndex.Value;
         pitchIndex.Value = pitch;
         side.Value = doi;
+        // Nobody plays on a mount.
+        if (pitch >= 0 && Player.dangCuoi.Value)
+            Player.dangCuoi.Value = false;
         if ((was < 0) != (pitch < 0))
             Player.RecalculateEquipmentStats(Player.serverInventoryJson);
     }

@@ -1,6 +1,6 @@
 namespace Varnholt.Tests;
 
-public sealed class FootballFlowTests : GameTest
+public sealed class FootballFlowTests() : GameTest(freshWorld: true)
 {
     const string Panel = "FamPanelUI/Bang/NoiDung/";
 
@@ -11,9 +11,9 @@ public sealed class FootballFlowTests : GameTest
         admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(10, 1, 1, 1, 0);
         var rivalAccount = Account(diamonds: 1_000);
         var rival = Join(rivalAccount);
-        rival.Own<PlayerFam>()!.Server.CmdCreateFam("Sóng Biển", "song_bien");
+        rival.Own<PlayerFam>()!.Server.CmdCreateFam("Đội Sóng", "song_bien");
         LogIn(diamonds: 1_000);
-        Player.Get<PlayerFam>()!.Server.CmdCreateFam("Lửa Hồng", "ngon_lua");
+        Player.Get<PlayerFam>()!.Server.CmdCreateFam("Đội Lửa", "ngon_lua");
         Window.RunUntil(() => Player.Get<PlayerFam>()!.famId.Value > 0);
         Window.RunFor(0.5);
         rival.Own<PlayerFam>()!.Server.CmdFbRegister([rivalAccount.User]);
@@ -43,5 +43,8 @@ public sealed class FootballFlowTests : GameTest
         Screenshot("fam-football-stadium-1080");
         Window.Resize(1280, 720);
         Assert.True(Player.Get<PlayerFootball>()!.pitchIndex.Value >= 0);
+        // The server is shared with the tests that follow, which expect an ordinary morning.
+        admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(1, 1, 1, 6, 0);
+        Window.RunFor(1);
     }
 }

@@ -184,4 +184,18 @@ public sealed class FamMembershipTests : FamTest
         foreach (var table in new[] { "fams", "fam_members", "fam_applications", "fam_warehouse", "fam_farm_state" })
             Assert.Equal(0, Stored($"SELECT COUNT(*) FROM {table}"));
     }
+
+    [Fact]
+    public void RowsLeftBehindByAFamThatIsGoneAreIgnoredAtTheLoad()
+    {
+        var an = Founder("Còn Lại");
+        Sql.Execute("INSERT INTO fam_members (username, char_name, fam_id, role) VALUES ('ghost', 'Ma', 999, 2)");
+        Sql.Execute("INSERT INTO fam_warehouse (fam_id, item_name, amount) VALUES (999, 'Trứng gà vàng', 4)");
+        Sql.Execute("INSERT INTO fam_farm_state (fam_id, plots_json, animals_json) VALUES (999, '{oops', '')");
+        Restart();
+        RunUntil(() => FamFarmManager.Instance is { IsReady: true });
+        Assert.Null(Registry.GetMember("ghost"));
+        Assert.Empty(Registry.GetWarehouse(999));
+        Assert.NotNull(Registry.GetMember(an.Account.User));
+    }
 }
