@@ -11,6 +11,7 @@ sealed class Stations
     public static readonly Dictionary<Type, string> Unreachable = new()
     {
         [typeof(LivestockTester)] = "No map or template has one.",
+        [typeof(FamFarmStake)] = "Seen only by the members of the fam that holds its zone.",
         [typeof(PlayerClone)] = NotBuilt,
     };
 
