@@ -18,6 +18,15 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
     Button btnSau = null!;
     readonly OThe[] cells = new OThe[MOI_TRANG];
 
+    const int SO_DONG_DOI = 4;
+
+    Tabs tabs = null!;
+    UiRect nhomGia = null!;
+    UiRect nhomDoi = null!;
+    UiRect pagerRow = null!;
+    Label txtDoiTrong = null!;
+    readonly ODoi[] rows = new ODoi[SO_DONG_DOI];
+
     int trangHienTai;
     int tongSoTrang = 1;
 
@@ -34,6 +43,18 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         public string? maThe;
     }
 
+    /// <summary>One exchange recipe.</summary>
+    sealed class ODoi
+    {
+        public UiRect goc = null!;
+        public Label txtTen = null!;
+        public readonly ItemPicture[] nguyenLieu = new ItemPicture[4];
+        public ItemPicture nhan = null!;
+        public Label txtNhan = null!;
+        public Button btnDoi = null!;
+        public int chiSo = -1;
+    }
+
     public static void Mo()
     {
         Show();
@@ -43,7 +64,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
             return;
         }
         digging.Server.CmdXemTrangThai();
-        Instance?.XinTrang(Instance.trangHienTai);
+        Instance?.tabs.Select(0);
     }
 
     public static void Dong() => Hide();
@@ -62,8 +83,17 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
             .Sized(340, 66);
         actions.AddCreamButton("BtnBanDo", "Dùng bản đồ", () => Send(d => d.Server.CmdDungBanDo())).Sized(340, 66);
 
-        body.AddHeading("TieuDeGia", "Giá thu mua", 28, Align.Center).Fixed(height: 40);
-        var grid = body.AddWell("NhomGia").AsGrid(286, 150, 12, SO_COT, 12, Align.TopLeft).Flex(1, 1);
+        tabs = body.AddTabs("Che", ["Giá thu mua", "🔄 Đổi thẻ"], DoiChe, ["TabGia", "TabDoi"]);
+        var groups = body.AddBox("Nhom").Flex(1, 1);
+        var grid = groups.AddWell("NhomGia").Stretch().AsGrid(286, 150, 12, SO_COT, 12, Align.TopLeft);
+        nhomDoi = groups.AddWell("NhomDoi").Stretch().AsColumn(8, padding: 10).Box;
+        for (var k = 0; k < SO_DONG_DOI; k++)
+            rows[k] = BuildRow(nhomDoi, k);
+        txtDoiTrong = nhomDoi
+            .AddHint("DoiTrong", "Thợ Đào chưa mở công thức đổi nào.", 26, Align.Center)
+            .OutOfLayout()
+            .Stretch(20);
+        nhomGia = grid.Box;
         for (var i = 0; i < MOI_TRANG; i++)
             cells[i] = BuildCell(grid, i);
         txtGiaTrong = grid.AddHint(
@@ -75,12 +105,81 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
             .OutOfLayout()
             .Stretch(20);
 
-        var pager = body.AddRow("Trang", 20, align: Align.Center).Fixed(height: 56);
+        var pager = pagerRow = body.AddRow("Trang", 20, align: Align.Center).Fixed(height: 56);
         btnTruoc = pager.AddCreamButton("BtnTruoc", "◀ Trước", () => XinTrang(trangHienTai - 1)).Sized(190, 52);
         txtTrang = pager.AddText("TxtTrang", "", 24, align: Align.Center).Fixed(200, 52);
         btnSau = pager.AddCreamButton("BtnSau", "Sau ▶", () => XinTrang(trangHienTai + 1)).Sized(190, 52);
         body.AddHint("ChuThich", "Thẻ chỉ bán hoặc đổi với Thợ Đào, không mua lại được.", 20, Align.Center)
             .Fixed(height: 28);
+    }
+
+    ODoi BuildRow(UiRect group, int k)
+    {
+        var row = new ODoi();
+        row.goc = group.AddCard($"ODoi_{k}").Fixed(height: 108).Box;
+        var line = row.goc.AsRow(12, padding: 12, align: Align.Left);
+        row.txtTen = line.AddText("Ten", "", 20, align: Align.Left).Bold().Fixed(220, 100);
+        for (var j = 0; j < row.nguyenLieu.Length; j++)
+            row.nguyenLieu[j] = line.AddItemPicture($"NL_{j}", null, 0, 84);
+        line.AddText("Mui", "→", 34, align: Align.Center).Bold().Fixed(44, 60);
+        row.nhan = line.AddItemPicture("IconNhan", null, 0, 84);
+        row.txtNhan = line.AddText("Nhan", "", 19, align: Align.Left).Bold().Flex();
+        row.btnDoi = line.AddGoldButton("BtnDoi", "Đổi", () => Doi(row), 22).Fixed(130, 60);
+        return row;
+    }
+
+    void DoiChe(int che)
+    {
+        nhomGia.Shown(che == 0);
+        pagerRow.Shown(che == 0);
+        nhomDoi.Shown(che == 1);
+        if (che == 0)
+            XinTrang(trangHienTai);
+        else
+            Send(d => d.Server.CmdXemDoi());
+    }
+
+    void Doi(ODoi row)
+    {
+        if (row.chiSo >= 0)
+            Send(d => d.Server.CmdDoiThe(row.chiSo));
+    }
+
+    void KhiCoDanhSachDoi(DoiDanhSachMsg m)
+    {
+        for (var k = 0; k < SO_DONG_DOI; k++)
+            ShowRow(rows[k], k < m.congThuc.Length ? m.congThuc[k] : null);
+        txtDoiTrong.Shown(m.congThuc.Length == 0);
+    }
+
+    static void ShowRow(ODoi row, DoiCongThucMsg? recipe)
+    {
+        row.chiSo = recipe?.chiSo ?? -1;
+        row.goc.Shown(recipe != null);
+        if (recipe == null)
+            return;
+        row.txtTen.Text = L.T(recipe.ten);
+        var f = recipe.nguyenLieu.Length;
+        for (var j = 0; j < row.nguyenLieu.Length; j++)
+        {
+            var slot = row.nguyenLieu[j];
+            slot.Box.Shown(j < f);
+            if (j == 3 && f > 4)
+                slot.Show(null, L.F("+{0} nữa", f - 3));
+            else if (j < f)
+            {
+                var line = recipe.nguyenLieu[j];
+                var count =
+                    line.dangCo < line.canCo
+                        ? $"<color=#D04848>{line.dangCo}/{line.canCo}</color>"
+                        : $"{line.dangCo}/{line.canCo}";
+                slot.Show(ItemData.FindItem(line.maVatPham)?.icon, count);
+            }
+        }
+        row.nhan.Show(ItemData.FindItem(recipe.maNhan)?.icon, $"×{recipe.soLuongNhan}");
+        row.txtNhan.Text = L.T(recipe.tenNhan);
+        row.btnDoi.Interactable = recipe.duNguyenLieu;
+        SetLabel(row.btnDoi, L.T(recipe.duNguyenLieu ? "Đổi" : "Thiếu"));
     }
 
     OThe BuildCell(IWidget grid, int i)
@@ -102,6 +201,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
     {
         PlayerDigging.OnTrangThai += KhiCoTrangThai;
         PlayerDigging.OnBangGia += KhiCoBangGia;
+        PlayerDigging.OnDanhSachDoi += KhiCoDanhSachDoi;
         if (PlayerDigging.CoDuLieu)
             KhiCoTrangThai(PlayerDigging.TrangThaiCuoi);
     }
@@ -110,6 +210,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
     {
         PlayerDigging.OnTrangThai -= KhiCoTrangThai;
         PlayerDigging.OnBangGia -= KhiCoBangGia;
+        PlayerDigging.OnDanhSachDoi -= KhiCoDanhSachDoi;
     }
 
     static void Send(Action<PlayerDigging> call)

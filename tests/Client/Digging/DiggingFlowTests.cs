@@ -59,5 +59,9 @@ public sealed class DiggingFlowTests : GameTest
         Window.Click("BtnBan");
         Window.RunUntil(() => Held(card.name) == 0 && Player.coins.Value > 0);
         Window.RunUntil(() => IsOnScreen("Không có"));
+
+        Window.Click("TabDoi");
+        Window.RunUntil(() => IsOnScreen("Gom thẻ Trắng lấy thẻ Xanh") && IsOnScreen("Thiếu"));
+        ScreenshotInEveryLanguage("digger-panel-exchange");
     }
 }

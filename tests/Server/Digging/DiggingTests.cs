@@ -247,4 +247,53 @@ public sealed class DiggingTests : ServerTest
         Assert.All(ledger, row => Assert.Equal(inBackpacks.GetValueOrDefault(row.Key), row.Value.Held));
         Assert.Equal(0, PetCardMarket.QuetLaiTuKho(out _));
     }
+
+    [Fact]
+    public void AnExchangePastTheQuotaGivesNothingAndKeepsTheIngredients()
+    {
+        var an = Join();
+        var (hen, rabbit, cat) = (
+            ItemData.FindItem("ThePet_Ga")!,
+            ItemData.FindItem("ThePet_Tho")!,
+            ItemData.FindItem("ThePet_Meo")!
+        );
+        PetCardMarket.TraoTheCoHanNgach(an.Stats, hen, 3);
+        PetCardMarket.TraoTheCoHanNgach(an.Stats, rabbit, 1);
+        Dig(an).Server.CmdXemDoi();
+        Step();
+        var offer = an.Peer.Calls("TargetDanhSachDoi")[^1].Argument<DoiDanhSachMsg>().congThuc[0];
+        Assert.Equal((0, false, 1), (offer.chiSo, offer.duNguyenLieu, offer.nguyenLieu[1].dangCo));
+        Dig(an).Server.CmdDoiThe(0);
+        Step();
+        Assert.Equal("Thiếu Thẻ Thỏ Trắng: cần 2, bạn có 1.", an.Notices[^1]);
+
+        PetCardMarket.TraoTheCoHanNgach(an.Stats, rabbit, 1);
+        PetCardMarket.DatLaiSoLieu(cat.name, cat.cardQuota, cat.cardQuota);
+        Dig(an).Server.CmdDoiThe(0);
+        Step();
+        Assert.Equal("Không đổi được: hết hạn ngạch thẻ hoặc ba lô đầy.", an.Notices[^1]);
+        Assert.Equal(
+            (3, 2, 0),
+            (an.Stats.ServerCountItem(hen), an.Stats.ServerCountItem(rabbit), an.Stats.ServerCountItem(cat))
+        );
+        Assert.Equal(
+            (cat.cardQuota, 3, 2),
+            (PetCardMarket.DangGiu(cat.name), PetCardMarket.DangGiu(hen.name), PetCardMarket.DangGiu(rabbit.name))
+        );
+
+        PetCardMarket.GhiNhanBanLai(cat, 1);
+        Dig(an).Server.CmdDoiThe(0);
+        Step();
+        Assert.Equal("Đổi thành công! Nhận 1 × Thẻ Mèo Mướp.", an.Notices[^1]);
+        Assert.Equal(
+            (0, 0, 1),
+            (an.Stats.ServerCountItem(hen), an.Stats.ServerCountItem(rabbit), an.Stats.ServerCountItem(cat))
+        );
+        Assert.Equal(
+            (cat.cardQuota, 0, 0),
+            (PetCardMarket.DangGiu(cat.name), PetCardMarket.DangGiu(hen.name), PetCardMarket.DangGiu(rabbit.name))
+        );
+        FlushWrites();
+        Assert.Equal(1, PetCardMarket.QuetLaiTuKho(out _));
+    }
 }
