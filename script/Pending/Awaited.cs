@@ -4,7 +4,6 @@ namespace Varnholt;
 public static class Awaited
 {
     public static bool Bosses => true;
-    public static bool Fam => true;
     public static bool Festivals => true;
     public static bool MainQuest => true;
     public static bool PetCards => true;

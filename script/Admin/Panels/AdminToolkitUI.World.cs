@@ -86,7 +86,6 @@ public sealed partial class AdminToolkitUI
             () => Admin?.Server.CmdAdminResetFam()
         );
         resetFam.AddTo(fam, "ResetFam", CHU_RESET).Fixed(560, 76);
-        fam.Shown(!Awaited.Fam);
 
         var everything = AddDangerCard(
             page,

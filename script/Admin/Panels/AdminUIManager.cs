@@ -155,7 +155,7 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
             "Sẽ XOÁ SẠCH mọi bang, nông trại bang và giải bóng đá, rồi tắt server. Bấm lần nữa trong 5 giây để xác nhận.",
             () => Admin?.Server.CmdAdminResetFam()
         );
-        resetFamBtn.AddTo(row, "Btn_ResetFam", CHU_RESET_FAM).Fixed(520, 66).Shown(!Awaited.Fam);
+        resetFamBtn.AddTo(row, "Btn_ResetFam", CHU_RESET_FAM).Fixed(520, 66);
 
         var xoaSachBtn = new TwoPressButton(
             "BẤM LẦN NỮA — XOÁ TOÀN BỘ!",
