@@ -50,7 +50,8 @@ public sealed class DigPathRenderer : Component
             var ring = moc[i];
             ring.Entity.Position = new Vec3(points[i].x, points[i].y);
             var beat = 1 + 0.08f * MathF.Sin(Clock.Time * 4 + i);
-            (ring.Size, ring.Color) = (new Vec2(1.8f, 0.81f) * beat, colour.WithAlpha(0.75f));
+            ring.Entity.LocalScale = new Vec3(1.8f * beat, 0.81f * beat, 1) / (ring.Sprite?.Size.y ?? 1);
+            ring.Color = colour.WithAlpha(0.75f);
             ring.Entity.Active = true;
         }
         for (var i = points.Count; i < duong.Count; i++)

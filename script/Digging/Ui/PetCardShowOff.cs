@@ -19,8 +19,40 @@ public sealed class PetCardShowOff : Component
     /// <summary>Show-offs now playing on this client.</summary>
     public static int Playing { get; private set; }
 
+    /// <summary>A card's own small differences from the others of its tier, the same on every client.</summary>
+    public readonly record struct NetRieng(
+        float lechMau,
+        float chieuXoay,
+        float heSoXoay,
+        float nhipTho,
+        float phaTho,
+        bool haiVongXung
+    )
+    {
+        public static NetRieng Of(string maThe)
+        {
+            var h = 2166136261u;
+            foreach (var unit in maThe)
+                h = (h ^ unit) * 16777619u;
+            float Byte(int shift) => ((h >> shift) & 0xFF) / 255f;
+            var (a, b, d, c) = (Byte(0), Byte(8), Byte(16), Byte(24));
+            return new((a - 0.5f) * 0.08f, b < 0.5f ? -1 : 1, d * 0.6f + 0.75f, d * 1.8f + 3.4f, a * 6.283f, c > 0.62f);
+        }
+    }
+
+    /// <summary>The colour turned round the hue wheel by a fraction of a turn.</summary>
+    public static Color LechSac(Color colour, float shift)
+    {
+        var (h, sat, v) = colour.ToHsv();
+        return Color.FromHsv(Maths.Clamp01(h + shift - MathF.Floor(h + shift)), sat, v);
+    }
+
     SpriteRenderer halo = null!;
     SpriteRenderer wave = null!;
+    SpriteRenderer? wave2;
+    SpriteRenderer? underFeet;
+    NetRieng look;
+    Color colour2;
     SpriteRenderer? rays;
     SpriteRenderer card = null!;
     Label? name;
@@ -53,16 +85,21 @@ public sealed class PetCardShowOff : Component
     {
         (level, colour, born) = (Math.Clamp(bac, 0, 4), PetCardRarityUtil.Mau(bac), Clock.Time);
         life = thoiGianSong + (bac >= 4 ? giayThemBacDo : 0);
-        spin = (item?.name.Length ?? 0) % 2 == 0 ? 1 : -1;
+        look = NetRieng.Of(item?.name ?? "");
+        (spin, colour2) = (look.chieuXoay * look.heSoXoay, LechSac(colour, look.lechMau));
         var order = lechThuTuVe;
+        if (bac > 3)
+            underFeet = Layer("VetSangDuoiChan", EffectSprites.Disc, colour, order - 2, null);
         wave = Layer("SongXung", EffectSprites.Ring, colour, order - 1, null);
+        if (look.haiVongXung)
+            wave2 = Layer("SongXung2", EffectSprites.Ring, colour2, order - 1, null);
         if (level > 1)
-            rays = Layer("TiaSang", EffectSprites.Beam, colour.WithAlpha(0.6f), order - 1, Material.Additive);
+            rays = Layer("TiaSang", EffectSprites.Beam, colour2.WithAlpha(0.6f), order - 1, null);
         halo = Layer("Quang", EffectSprites.Disc, colour.WithAlpha(0.75f), order, null);
         card = Layer("TamThe", item?.icon ?? EffectSprites.Disc, Color.White, order + 1, null);
         if (level > 2)
             for (var i = 0; i < SoKimTuyen; i++)
-                glitter.Add(Layer($"KimTuyen_{i}", EffectSprites.Dot, colour, order + 2, Material.Additive));
+                glitter.Add(Layer($"KimTuyen_{i}", EffectSprites.Dot, colour2, order + 2, Material.Additive));
         if (item != null)
         {
             name = Entity.AddWorldText("TenThe", L.T(item.itemName), 4f, colour, order + 2);
@@ -106,10 +143,25 @@ public sealed class PetCardShowOff : Component
         var rise = Maths.Clamp01(t / giayBayLen);
         var pop = rise < 1 ? Ease.Smooth(rise) * 1.28f : 1 + 0.28f * MathF.Max(0, 1 - (t - giayBayLen) / 0.34f);
         Size(card, coIcon * pop, Color.White.WithAlpha(fade));
-        Size(halo, coIcon * (1.9f + 0.12f * MathF.Sin(t * 4)), colour.WithAlpha(0.55f * fade));
+        Size(halo, coIcon * (1.9f + 0.12f * MathF.Sin(t * look.nhipTho + look.phaTho)), colour.WithAlpha(0.55f * fade));
+        if (underFeet != null)
+        {
+            underFeet.Entity.LocalPosition = new Vec3(0, 0.1f - caoHonDau - bayLen * p);
+            underFeet.Entity.LocalScale = new Vec3(coIcon * 1.7f, coIcon * 0.45f, 1) / (underFeet.Sprite?.Size.y ?? 1);
+            underFeet.Color = colour.WithAlpha(0.6f * fade);
+        }
 
         var wavePhase = Maths.Repeat(t, 1.6f) / 1.6f;
         Size(wave, coIcon * (level * 0.55f + 2.2f) * wavePhase, colour.WithAlpha((1 - wavePhase) * 0.8f * fade));
+        if (wave2 != null)
+        {
+            var second = Maths.Repeat(t + 0.5f, 1.6f) / 1.6f;
+            Size(
+                wave2,
+                0.68f * coIcon * (level * 0.55f + 2.2f) * second,
+                colour2.WithAlpha((1 - second) * 0.7f * fade)
+            );
+        }
         if (rays != null)
         {
             Size(rays, coIcon * 2.6f, colour.WithAlpha(0.45f * fade));
@@ -124,11 +176,11 @@ public sealed class PetCardShowOff : Component
         name?.Box.Alpha = fade;
     }
 
+    /// <summary>Scales a layer to a height in world units, whatever its picture's own size.</summary>
     static void Size(SpriteRenderer renderer, float height, Color tint)
     {
-        var sprite = renderer.Sprite;
-        var aspect = sprite == null || sprite.Size.y <= 0 ? 1 : sprite.Size.x / sprite.Size.y;
-        renderer.Size = new Vec2(height * aspect, height);
+        var own = renderer.Sprite?.Size.y ?? 0;
+        renderer.Entity.SetScale(own <= 0 ? height : height / own);
         renderer.Color = tint;
     }
 
