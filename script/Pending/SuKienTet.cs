@@ -17,12 +17,6 @@ public static partial class MoBanhTetFx
     public static bool DangChay => false;
 }
 
-/// <summary>The panels of the Lunar New Year.</summary>
-public static partial class SuKienTetUI
-{
-    public static void MoAdmin() { }
-}
-
 /// <summary>The press of Use on the New Year's gifts and ingredients.</summary>
 public static partial class SuKienTetItemUse
 {

@@ -10,7 +10,7 @@ public sealed partial class AdminToolkitUI
     [
         ("Gọi Boss Thế Giới", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss), Awaited.Bosses),
         ("Gọi Boss Mùa Đông", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WinterBoss), Awaited.Bosses),
-        ("Sự Kiện Tết", SuKienTetUI.MoAdmin, Awaited.Festivals),
+        ("Sự Kiện Tết", SuKienTetUI.MoAdmin, false),
         ("Sự Kiện Hoa 8/3 · 20/10", SuKienHoaUI.MoAdmin, Awaited.Festivals),
         ("Sự Kiện Giỗ Tổ", GioToUI.MoAdmin, Awaited.Festivals),
         ("Sự Kiện Trao Cờ 30/4", TraoCoUI.MoAdmin, Awaited.Festivals),

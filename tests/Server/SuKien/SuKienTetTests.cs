@@ -143,4 +143,36 @@ public sealed class SuKienTetTests : ItemsTest
         Assert.Equal(0, Tet(an));
         Assert.Contains("biến mất", L.Hien(an.Notices[^1]));
     }
+
+    [Fact]
+    public void OnlyAnAdminStartsTheEventFromTheToolkitAndACancelNeedsItsWord()
+    {
+        var (admin, an) = (Join(Account().Set("is_admin", 1)), Join());
+        an.Own<PlayerSuKien>().Server.CmdSkAdmin(PlayerSuKien.LENH_BAT, 5, "");
+        Step();
+        Assert.Equal(0, Stored.State);
+        Assert.Empty(an.Peer.Calls("TargetSkAdmin"));
+
+        var calls = admin.Own<PlayerSuKien>().Server;
+        calls.CmdSkAdmin(PlayerSuKien.LENH_BAT, 0, "");
+        calls.CmdSkAdmin(PlayerSuKien.LENH_HUY, 0, "HUY");
+        Step();
+        Assert.Equal(
+            "Đã BẬT sự kiện Tết 30 ngày.\nTết Nguyên Đán · còn 30 ngày 0 giờ · 0 người treo mai · cây mai 0 lộc",
+            L.Hien(Assert.Single(admin.Peer.Calls("TargetSkAdmin")).Argument<string>())
+        );
+        Assert.StartsWith("Ông Đồ đã về làng!", OngDo(an)[^1]);
+        Assert.Equal((30 * Ngay, 1), Stored);
+
+        RunFor(1.1);
+        calls.CmdSkAdmin(PlayerSuKien.LENH_HUY, 0, "huy");
+        Step();
+        Assert.StartsWith("Gõ HUY vào ô xác nhận", L.Hien(admin.Peer.Calls("TargetSkAdmin")[^1].Argument<string>()));
+        RunFor(1.1);
+        calls.CmdSkAdmin(PlayerSuKien.LENH_HUY, 0, "HUY");
+        Step();
+        Assert.StartsWith("Đã HUỶ sự kiện Tết", L.Hien(admin.Peer.Calls("TargetSkAdmin")[^1].Argument<string>()));
+        Assert.Equal("Sự kiện Tết đã khép lại. Hẹn gặp lại Tết năm sau!", OngDo(an)[^1]);
+        Assert.Equal(0, Stored.State);
+    }
 }

@@ -1,0 +1,43 @@
+namespace Varnholt;
+
+// The admin's handle on the Lunar New Year: start, extend, end with the ranking's rewards, cancel, and the status.
+public sealed partial class PlayerSuKien
+{
+    public const int LENH_BAT = 1;
+    public const int LENH_GIA_HAN = 2;
+    public const int LENH_KET_THUC = 3;
+    public const int LENH_HUY = 4;
+    public const int LENH_TRANG_THAI = 0;
+    public const string XAC_NHAN_HUY = "HUY";
+
+    double hanSk;
+
+    bool SkChanSpam(double giay)
+    {
+        if (Clock.RealSeconds < hanSk)
+            return true;
+        hanSk = Clock.RealSeconds + giay;
+        return false;
+    }
+
+    [ServerCall(2, AdminOnly = true)]
+    void CmdSkAdmin(int lenh, int soNgay, string xacNhan)
+    {
+        if (SkChanSpam(1))
+            return;
+        var cau = lenh switch
+        {
+            LENH_BAT => SuKienTet.AdminBat(soNgay),
+            LENH_GIA_HAN => SuKienTet.AdminGiaHan(soNgay),
+            LENH_KET_THUC => SuKienTet.AdminKetThuc(true),
+            LENH_HUY when xacNhan == XAC_NHAN_HUY => SuKienTet.AdminKetThuc(false),
+            LENH_HUY => "Gõ HUY vào ô xác nhận để huỷ (không phát quà).",
+            _ => SuKienTet.AdminTrangThai(),
+        };
+        Log.Info($"[Admin] {Player.accountUsername} · sự kiện Tết lệnh {lenh}: {L.Hien(cau)}");
+        ToOwner.TargetSkAdmin(L.Join(cau, "\n", SuKienTet.AdminTrangThai()));
+    }
+
+    [TargetCall(3)]
+    void TargetSkAdmin(string cau) => SuKienTetUI.HienAdmin(L.Hien(cau));
+}

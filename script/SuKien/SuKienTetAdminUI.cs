@@ -1,0 +1,58 @@
+namespace Varnholt;
+
+/// <summary>The Lunar New Year's panels that are open to players so far: the admin's.</summary>
+public static partial class SuKienTetUI
+{
+    public static void MoAdmin() => SuKienTetAdminUI.Mo();
+
+    /// <summary>Shows the server's answer in the admin panel, or as a notice when the panel is closed.</summary>
+    public static void HienAdmin(string cau)
+    {
+        if (SuKienTetAdminUI.Instance is { IsOpen: true } panel)
+            panel.Hien(cau);
+        else
+            GameNotice.Show(cau);
+    }
+}
+
+/// <summary>Where an admin starts, extends, ends or cancels the Lunar New Year and reads its status.</summary>
+public sealed class SuKienTetAdminUI() : Panel<SuKienTetAdminUI>("Sự Kiện Tết · Quản trị", 900, 700)
+{
+    InputField oSoNgay = null!;
+    InputField oXacNhan = null!;
+    Label ketQua = null!;
+
+    public static void Mo() => Show();
+
+    public void Hien(string cau) => ketQua.Text = cau;
+
+    protected override void Build(UiRect body)
+    {
+        body.AsColumn(18, new Edges(30, 30, 20, 20));
+        var hang = body.AddRow("Fields", 20).Fixed(height: 64);
+        hang.AddText("DaysLabel", "Số ngày").Fixed(160, 60);
+        oSoNgay = hang.AddTextField("Days", "30", 3, InputKind.Integer).Fixed(160, 60);
+        hang.AddText("ConfirmLabel", "Xác nhận huỷ").Fixed(220, 60);
+        oXacNhan = hang.AddTextField("Confirm", "HUY", 8).Fixed(160, 60);
+        body.AddHint(
+                "Note",
+                "Bật: để trống hoặc 0 là 30 ngày, tối đa 120. Gia hạn: 1 đến 60 ngày. Huỷ thì không phát quà."
+            )
+            .Fixed(height: 60);
+
+        var nut = body.AddGrid("Buttons", 250, 70, 16, columns: 3).Fixed(height: 160);
+        nut.AddGoldButton("SkBat", "Bật sự kiện", () => Gui(PlayerSuKien.LENH_BAT));
+        nut.AddCreamButton("SkGiaHan", "Gia hạn", () => Gui(PlayerSuKien.LENH_GIA_HAN));
+        nut.AddCreamButton("SkTrangThai", "Trạng thái", () => Gui(PlayerSuKien.LENH_TRANG_THAI));
+        nut.AddCreamButton("SkKetThuc", "Kết thúc, phát quà", () => Gui(PlayerSuKien.LENH_KET_THUC));
+        nut.AddRedButton("SkHuy", "Huỷ, không quà", () => Gui(PlayerSuKien.LENH_HUY));
+
+        ketQua = body.AddText("Result", "", 24).Fixed(height: 180);
+    }
+
+    void Gui(int lenh)
+    {
+        int.TryParse(oSoNgay.Text, out var soNgay);
+        PlayerSuKien.Instance?.Server.CmdSkAdmin(lenh, soNgay, oXacNhan.Text.Trim());
+    }
+}
