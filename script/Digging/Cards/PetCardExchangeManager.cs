@@ -23,8 +23,7 @@ public sealed class DoiCongThucMsg
     public bool duNguyenLieu;
 }
 
-/// <summary>The recipes offered to one player.</summary>
-[NetRecord]
+/// <summary>The recipes offered to one player. It travels as its array, which keeps the records shallow.</summary>
 public sealed class DoiDanhSachMsg
 {
     public DoiCongThucMsg[] congThuc = [];
@@ -181,9 +180,10 @@ public sealed partial class PlayerDigging
     public void GuiDanhSachDoi()
     {
         if (IsServer)
-            ToOwner.TargetDanhSachDoi(PetCardExchangeManager.Loaded.GomDanhSach(Player));
+            ToOwner.TargetDanhSachDoi(PetCardExchangeManager.Loaded.GomDanhSach(Player).congThuc);
     }
 
     [TargetCall(17)]
-    void TargetDanhSachDoi(DoiDanhSachMsg m) => OnDanhSachDoi?.Invoke(m);
+    void TargetDanhSachDoi(DoiCongThucMsg[] congThuc) =>
+        OnDanhSachDoi?.Invoke(new DoiDanhSachMsg { congThuc = congThuc });
 }

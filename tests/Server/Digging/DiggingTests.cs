@@ -261,7 +261,7 @@ public sealed class DiggingTests : ServerTest
         PetCardMarket.TraoTheCoHanNgach(an.Stats, rabbit, 1);
         Dig(an).Server.CmdXemDoi();
         Step();
-        var offer = an.Peer.Calls("TargetDanhSachDoi")[^1].Argument<DoiDanhSachMsg>().congThuc[0];
+        var offer = an.Peer.Calls("TargetDanhSachDoi")[^1].Argument<DoiCongThucMsg[]>()[0];
         Assert.Equal((0, false, 1), (offer.chiSo, offer.duNguyenLieu, offer.nguyenLieu[1].dangCo));
         Dig(an).Server.CmdDoiThe(0);
         Step();
@@ -295,5 +295,31 @@ public sealed class DiggingTests : ServerTest
         );
         FlushWrites();
         Assert.Equal(1, PetCardMarket.QuetLaiTuKho(out _));
+    }
+
+    [Fact]
+    public void ATreasureMapOpensNewPointsOnlyOnceTheQuestIsDugAndLengthensTheChain()
+    {
+        var an = WithQuest(Join(diamonds: 30));
+        var map = ItemData.FindItem("BanDoKhoBau")!;
+        Assert.Equal(2, an.Stats.ServerAddItem(map, 2));
+        Dig(an).Server.CmdDungBanDo();
+        Step();
+        Assert.Equal("Làm xong nhiệm vụ đang có rồi hãy dùng bản đồ.", an.Notices[^1]);
+
+        Record(an).diem.ForEach(point => point.daDao = true);
+        Dig(an).Server.CmdDungBanDo();
+        Step();
+        Assert.InRange(Record(an).diem.Count, 1, 2);
+        Assert.All(Record(an).diem, point => Assert.False(point.daDao));
+        Assert.Equal((1, 1), (Record(an).doiBanDo, an.Stats.ServerCountItem(map)));
+        Assert.Equal("Đã mở bản đồ.", an.Peer.Calls("TargetTrangThai")[^1].Argument<DigStateMsg>().ghiChu);
+
+        Record(an).diem.ForEach(point => point.daDao = true);
+        Record(an).doiBanDo = 4;
+        Dig(an).Server.CmdDungBanDo();
+        Step();
+        Assert.Equal("Chuỗi bản đồ này đã đến điểm cuối rồi.", an.Notices[^1]);
+        Assert.Equal(1, an.Stats.ServerCountItem(map));
     }
 }
