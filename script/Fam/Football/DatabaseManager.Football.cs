@@ -176,14 +176,16 @@ public sealed partial class DatabaseManager
     {
         if (username == "" || goals < 1)
             return;
-        Queue("[Football DB] AddScorerGoal: ", db => EnsureFootballTables(db)
+        Queue("[Football DB] AddScorerGoal: ", db =>
+            EnsureFootballTables(db)
                 .Execute(
                     $"""
                     INSERT INTO fb_scorers (tour_id, username, char_name, fam_id, goals) VALUES ({tourId}, {username}, {charName
                         ?? ""}, {famId}, {goals})
                     ON DUPLICATE KEY UPDATE goals = goals + {goals}, char_name = {charName ?? ""}, fam_id = {famId}
                     """
-                ));
+                )
+        );
     }
 
     public List<FbScorer> LoadScorers(int tourId) =>
