@@ -14,7 +14,8 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         Window.Type("ChatInputField", ChatWords.Get().adminWord);
         Window.Press(Key.Enter);
         Window.RunUntil(() => AdminToolkitUI.IsShown);
-        Assert.False(Window.IsShown("The4") || AdminUIManager.IsShown);
+        // The tools tab has real tools now that fams and the Lunar New Year exist.
+        Assert.True(Window.IsShown("The4") && !AdminUIManager.IsShown);
 
         GiveCoins();
         CreateItems();
