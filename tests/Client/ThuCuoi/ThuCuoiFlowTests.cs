@@ -58,6 +58,7 @@ public class ThuCuoiFlowTests : GameTest
         Assert.Equal("Cấp 2", Window.TextOf("CapDauChan1"));
         Screenshot("thucuoi/cabinet");
 
+        PauseForTheServer();
         Window.Click("O0_10");
         Window.RunUntil(() => Player.dauChanId.Value == 0);
     }
