@@ -98,7 +98,11 @@ public sealed class AchievementBookFlowTests : GameTest
         Window.ClickWorld(GoTo<NPC_Wanderer>(SceneNames.Prison).Position);
         Window.Click("VinhDanhNam");
         Window.RunUntil(() => Window.IsShown("BucVinh/Hang_1"));
-        Assert.Equal("VINH DANH CẢ NĂM — NĂM 1", Window.TextOf("BangVinhDanhUI/Bang/BangTen/TieuDe"));
+        // The shared world's calendar is wherever earlier tests left it.
+        Assert.Equal(
+            $"VINH DANH CẢ NĂM — NĂM {TimeManager.Instance!.currentYear.Value}",
+            Window.TextOf("BangVinhDanhUI/Bang/BangTen/TieuDe")
+        );
         Assert.Equal("Nhận Quà Năm", Window.TextOf("NutPhu"));
         Window.RunFor(1);
         Screenshot("yearly-honors");
