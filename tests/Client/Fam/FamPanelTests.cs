@@ -3,7 +3,7 @@ using Platform.Ui;
 
 namespace Varnholt.Tests;
 
-public sealed class FamPanelTests : GameTest
+public sealed class FamPanelTests() : GameTest(freshWorld: true)
 {
     const string Panel = "FamPanelUI/Bang/NoiDung/";
     const string Dialog = "FamDialogUI/Bang/NoiDung/";
