@@ -51,3 +51,36 @@ public static partial class KetDuyenUI
 
     public static void MoVoi(string targetName) { }
 }
+
+// What memory land asks of bonds: the partner's name and plot, and whose decorations stand on a partner's plot.
+public static partial class KetDuyenServer
+{
+    /// <summary>The active bond of an account, or null.</summary>
+    public static KdCap? CapCua(string? tk) => null;
+
+    /// <summary>Whether the character is the partner of the owner's account.</summary>
+    public static bool LaNguoiAy(string tkChu, string tenNhanVat) => false;
+
+    /// <summary>A plot's sign: the owner, and the partner after " &amp; " when there is one.</summary>
+    public static string TenBienToAm(string tkChu, string tenChu) => tenChu;
+}
+
+/// <summary>A bond between two accounts.</summary>
+public sealed class KdCap
+{
+    public string tkA = "";
+    public string tkB = "";
+
+    public string TkKia(string tk) => string.Equals(tk, tkA, StringComparison.OrdinalIgnoreCase) ? tkB : tkA;
+}
+
+/// <summary>Who placed the decorations that stand on a partner's plot.</summary>
+public static class ToAmDo
+{
+    public static void GhiDat(int manh, short o, short doId, string tk) { }
+
+    /// <summary>Drops the record of a cell and tells whose the piece taken down there is.</summary>
+    public static string LayVaXoa(int manh, short o, short doId, string tkChu) => tkChu;
+
+    public static List<(short o, short doId)> CuaNguoi(int manh, string tk) => [];
+}
