@@ -39,26 +39,66 @@ public sealed partial class HuongDanManPhu
         float alpha = (hole ?? goal)?.Overlaps(figure) == true ? FadedAlpha : 1;
         Mascot.Box.Alpha = Maths.MoveTowards(Mascot.Box.Alpha, alpha, 4 * Clock.RealDelta);
 
-        var size = Bubble.Box.Size * scale;
+        var size = (Bubble.IsNarrow ? WideSize() : Bubble.Box.Size) * scale;
         var usual = new Rect(X_BONG * scale - size.x / 2, screen.YMin + DAY_BONG, size.x, size.y);
-        var place = Dodge(usual, hole ?? goal, arrow, panel, player, screen);
+        var (place, cost) = Dodge(usual, hole ?? goal, arrow, panel, player, screen);
+        bool narrow = false;
+        // A wide panel leaves no room below for the wide bubble, so it may stand narrow over the panel's side.
+        // A whole framed panel is taught as one, and the wide bubble's places already keep off its buttons.
+        bool wholePanel = hole is { } framed && framed.width * framed.height > screen.width * screen.height / 3;
+        if (panel is { } board && !wholePanel && Bubble.NarrowSize is { x: > 0 } narrowSize && cost >= ContentWeight)
+        {
+            var slim = narrowSize * scale;
+            foreach (float x in (Span<float>)[screen.XMin + SideGap, screen.XMax - SideGap - slim.x])
+            foreach (float y in (Span<float>)[screen.YMax - WalkTopGap - slim.y, board.Center.y - slim.y / 2])
+            {
+                var side = new Rect(x, y, slim.x, slim.y);
+                if (
+                    Cost(side, hole ?? goal, arrow, panel, player, screen, MustStayClear) is var sideCost
+                    && sideCost < cost / 2
+                )
+                    (place, cost, narrow) = (side, sideCost, true);
+            }
+        }
+        Bubble.Narrow(narrow);
         Bubble.At(place.Center).Scaled(scale);
-        Bubble.Tail.Shown(place.y <= usual.y);
+        Bubble.Tail.Shown(place.y <= usual.y && !narrow);
+    }
+
+    Vec2 WideSize()
+    {
+        Bubble.Narrow(false);
+        return Bubble.Box.Size;
+    }
+
+    /// <summary>How much more it weighs to cover the panel's words and buttons than its frame and pictures.</summary>
+    const float ContentWeight = 20;
+    readonly List<Rect> panelContent = [];
+
+    // A button of the panel must never be covered, not even when the whole panel is framed.
+    readonly List<Rect> panelButtons = [];
+
+    float Cost(Rect place, Rect? hole, Rect? arrow, Rect? panel, Rect? player, Rect screen, float hudWeight = 1)
+    {
+        if (place.YMin < screen.YMin || place.YMax > screen.YMax)
+            return float.MaxValue;
+        float content = 0;
+        foreach (var piece in panelContent)
+            content += Che(place, piece);
+        foreach (var button in panelButtons)
+            content += 2 * MustStayClear / ContentWeight * Che(place, button);
+        return MustStayClear * (Che(place, hole ?? default) + Che(place, arrow ?? default))
+            + ContentWeight * content
+            + Che(place, panel ?? default)
+            + Che(place, player ?? default)
+            + hudWeight * HudCovered(place);
     }
 
     // The bubble keeps its place at the bottom while that covers nothing that matters. Else it takes the place that
     // covers least: above the hole, at the top under the toolbar, or low on the screen; below the hole last. What is
     // framed and the arrow count far more than the panel being taught, the player and the HUD.
-    Rect Dodge(Rect usual, Rect? hole, Rect? arrow, Rect? panel, Rect? player, Rect screen)
+    (Rect Place, float Cost) Dodge(Rect usual, Rect? hole, Rect? arrow, Rect? panel, Rect? player, Rect screen)
     {
-        float Cost(Rect place) =>
-            place.YMin < screen.YMin || place.YMax > screen.YMax
-                ? float.MaxValue
-                : MustStayClear * (Che(place, hole ?? default) + Che(place, arrow ?? default))
-                    + Che(place, panel ?? default)
-                    + Che(place, player ?? default)
-                    + HudCovered(place);
-
         Span<Rect> places =
         [
             usual,
@@ -81,8 +121,8 @@ public sealed partial class HuongDanManPhu
         ];
         var (best, least) = (usual, float.MaxValue);
         foreach (var place in places)
-            if (Cost(place) is var cost && cost < least)
+            if (Cost(place, hole, arrow, panel, player, screen) is var cost && cost < least)
                 (best, least) = (place, cost);
-        return best;
+        return (best, least);
     }
 }

@@ -136,7 +136,9 @@ public sealed partial class HuongDanManPhu : Widget
         var pixels = layLo?.Invoke();
         Rect? hole = pixels is { } framed ? Local(framed).Expanded(NOI_LO) : null;
         // The panel that holds what is framed is being taught too, so the bubble keeps off it where it can.
-        Rect? panel = pixels is { } inPanel && OpenWindow.BoardAt(inPanel.Center) is { } board ? Local(board) : null;
+        var board = pixels is { } inPanel ? OpenWindow.BoardWidgetAt(inPanel.Center) : null;
+        Rect? panel = board != null ? Local(board.ScreenRect) : null;
+        NoiDungPanel(board);
         Hud.Areas(hudPixels);
         hud.Clear();
         foreach (var area in hudPixels)
@@ -155,6 +157,27 @@ public sealed partial class HuongDanManPhu : Widget
         muiTen.Shown(pointing);
         Rect? arrow = pointing ? Rect.Around(muiTen.LocalPosition, new Vec2(ArrowSize, ArrowSize)) : null;
         XepKhoiNoi(hole, hole == null ? WalkGoal() : null, arrow, panel, LocalPlayer());
+    }
+
+    readonly List<Label> labels = [];
+    readonly List<Button> buttons = [];
+
+    // What the panel being taught says and offers: its words and buttons matter more than its frame and pictures.
+    void NoiDungPanel(UiRect? board)
+    {
+        panelContent.Clear();
+        panelButtons.Clear();
+        if (board == null)
+            return;
+        labels.Clear();
+        buttons.Clear();
+        board.GetAllInChildren(into: labels);
+        board.GetAllInChildren(into: buttons);
+        foreach (var label in labels)
+            if (!string.IsNullOrWhiteSpace(label.Text))
+                panelContent.Add(Local(label.Box.ScreenRect));
+        foreach (var button in buttons)
+            panelButtons.Add(Local(button.Box.ScreenRect));
     }
 
     // The player, whom the bubble would rather not cover either.

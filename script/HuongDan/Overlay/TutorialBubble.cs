@@ -4,6 +4,7 @@ namespace Varnholt;
 public sealed class TutorialBubble(Action onSkip) : Widget
 {
     const float Width = 1130;
+    const float NarrowWidth = 520;
     const float ButtonHeight = 58;
 
     Label chuLoi = null!;
@@ -14,6 +15,22 @@ public sealed class TutorialBubble(Action onSkip) : Widget
     public Image Tail { get; private set; } = null!;
     public string Text => chuLoi.Text ?? "";
 
+    /// <summary>How big the bubble is when it stands narrow beside a wide panel, for the words it says now.</summary>
+    public Vec2 NarrowSize { get; private set; }
+
+    public bool IsNarrow { get; private set; }
+
+    /// <summary>Makes the bubble narrow or wide again; its text wraps to the new width.</summary>
+    public void Narrow(bool narrow)
+    {
+        if (narrow == IsNarrow)
+            return;
+        IsNarrow = narrow;
+        Box.Size = new Vec2(narrow ? NarrowWidth : Width, Box.Size.y);
+        SkipButton.Sized(narrow ? 210 : 240, 48);
+        Box.RebuildLayout();
+    }
+
     public void Say(string text, string[] answers)
     {
         (chuLoi.Text, chon) = (text, -1);
@@ -23,6 +40,17 @@ public sealed class TutorialBubble(Action onSkip) : Widget
             var button = hangNut.AddGoldButton($"Nut{index}", answer, () => chon = index);
             button.Sized(Math.Max(170, button.Label!.NoWrap().PreferredSize().x + 64), ButtonHeight);
         }
+        // Both sizes are known before the guide chooses where the bubble goes.
+        bool wasNarrow = IsNarrow;
+        Narrow(true);
+        Box.RebuildLayout();
+        // Answers that do not fit on one row of the narrow bubble keep it wide.
+        NarrowSize =
+            hangNut.Children.OfType<UiRect>().Sum(answer => answer.Size.x + 16) > NarrowWidth - 60
+                ? Vec2.Zero
+                : Box.Size;
+        Narrow(false);
+        Narrow(wasNarrow);
         Box.RebuildLayout();
     }
 

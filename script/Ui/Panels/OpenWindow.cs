@@ -33,7 +33,10 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
     }
 
     /// <summary>The board, or else the widget that carries this, of the frontmost window that holds the point.</summary>
-    public static Rect? BoardAt(Vec2 screenPoint)
+    public static Rect? BoardAt(Vec2 screenPoint) => BoardWidgetAt(screenPoint)?.ScreenRect;
+
+    /// <summary>The board, or else the widget that carries this, of the frontmost window that holds the point.</summary>
+    public static UiRect? BoardWidgetAt(Vec2 screenPoint)
     {
         OpenWindow? found = null;
         foreach (var window in Open)
@@ -43,7 +46,7 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
                 && (found == null || window.Order >= found.Order)
             )
                 found = window;
-        return (found?.Board ?? found?.Box)?.ScreenRect;
+        return found?.Board ?? found?.Box;
     }
 
     /// <summary>The one in front; null when nothing is open.</summary>

@@ -57,7 +57,11 @@ public class TutorialFlowTests : TutorialTest
     void Sell()
     {
         Tap("Bấm nút Ba lô để xem");
-        Answer("Đây là ba lô", "2-backpack");
+        Hear("Đây là ba lô", "2-backpack");
+        // What an item is and the buttons that use it show below the grid, and stay in view.
+        var footer = Window.Shown("Bag/Footer").ScreenRect;
+        Assert.False(Window.Shown("HuongDanCanvas/Bong").ScreenRect.Overlaps(footer));
+        Window.Click("HangNut/Nut0");
         Walk("Mang củ cải đi bán");
         Tap("để mở cửa hàng", "2-shopkeeper");
         Hear("Chọn Củ Cải Trắng");
