@@ -1,0 +1,195 @@
+namespace Varnholt;
+
+// The bond tables: pairs, the bridge festival's years and each pair's feathers. Every call runs now, on the caller's
+// thread, and gives its neutral result after a failure. Times are the game server's own, so that they agree with the
+// clock that the bond rules compare them with.
+public sealed partial class DatabaseManager
+{
+    /// <summary>The board of pairs whose names are engraved for a hundred years together.</summary>
+    public const int BANG_KHAC_TEN = 2;
+
+    static KdCap DocCap(SqlRow row) =>
+        new()
+        {
+            id = row.Int("id"),
+            tkA = row.Text("tk_a"),
+            tkB = row.Text("tk_b"),
+            tenA = row.Text("ten_a"),
+            tenB = row.Text("ten_b"),
+            loai = (byte)row.Int("loai"),
+            ngayKet = row.Time("ngay_ket") ?? DateTime.MinValue,
+            ngayBenNhau = row.Int("ngay_ben_nhau"),
+            ngayVaoA = row.Text("ngay_vao_a"),
+            ngayVaoB = row.Text("ngay_vao_b"),
+            ngayTinh = row.Text("ngay_tinh"),
+            daLe = row.Int("da_le") != 0,
+            xinChiaTay = row.Text("xin_chia_tay"),
+            ngayXin = row.Time("ngay_xin") ?? DateTime.MinValue,
+        };
+
+    /// <summary>The active pair of an account, or null.</summary>
+    public KdCap? KdDocCapCua(string? tk) =>
+        string.IsNullOrEmpty(tk)
+            ? null
+            : Try("[Kết Duyên DB] Đọc cặp: ", db =>
+                db.Row($"SELECT * FROM ket_duyen WHERE trang_thai = 1 AND (tk_a = {tk} OR tk_b = {tk}) LIMIT 1", DocCap)
+            ).Value;
+
+    /// <summary>When the account's last bond was dissolved; the minimum date when never.</summary>
+    public DateTime KdLanChiaTayCuoi(string tk) =>
+        Try("[Kết Duyên DB] Chia tay cuối: ", db =>
+            db.Scalar<DateTime?>(
+                $"SELECT MAX(ngay_chia_tay) FROM ket_duyen WHERE trang_thai = 0 AND (tk_a = {tk} OR tk_b = {tk})"
+            )
+        ).Value
+        ?? DateTime.MinValue;
+
+    /// <summary>The account's gender, 1 for female; -1 when it cannot be read.</summary>
+    public int KdGioiTinh(string tk) =>
+        Try("[Kết Duyên DB] Giới tính: ", db =>
+            db.Scalar<int?>($"SELECT gender FROM accounts WHERE username = {tk} LIMIT 1")
+        ).Value
+        ?? -1;
+
+    /// <summary>Stores a new active pair and gives its id, or 0 when it was not stored.</summary>
+    public int KdThem(KdCap c) => Try("[Kết Duyên DB] Thêm cặp: ", db => db.Insert(
+                $"""
+                INSERT INTO ket_duyen (tk_a, tk_b, ten_a, ten_b, loai, ngay_ket, ngay_ben_nhau, ngay_vao_a, ngay_vao_b, ngay_tinh)
+                VALUES ({c.tkA}, {c.tkB}, {c.tenA}, {c.tenB}, {(int)
+                    c.loai}, {Clock.LocalNow}, 0, {c.ngayVaoA}, {c.ngayVaoB}, {c.ngayTinh})
+                """
+            )).Value;
+
+    /// <summary>Writes what changes of a pair; the pair stays dirty when the write fails.</summary>
+    public void KdGhi(KdCap c)
+    {
+        var xin = c.xinChiaTay ?? "";
+        DateTime? ngayXin = xin == "" ? null : c.ngayXin;
+        var khacTen = c.ngayBenNhau >= KetDuyenConfig.MOC_NGAY[KetDuyenConfig.MOC_TRAM_NAM] ? 1 : 0;
+        var ok = Try($"[Kết Duyên DB] Ghi cặp {c.id}: ", db =>
+        {
+            db.Execute(
+                $"""
+                UPDATE ket_duyen SET ten_a = {c.tenA}, ten_b = {c.tenB}, ngay_ben_nhau = {c.ngayBenNhau},
+                    ngay_vao_a = {c.ngayVaoA}, ngay_vao_b = {c.ngayVaoB}, ngay_tinh = {c.ngayTinh},
+                    da_le = {(c.daLe ? 1 : 0)}, xin_chia_tay = {xin}, ngay_xin = {ngayXin},
+                    khac_ten = GREATEST(khac_ten, {khacTen})
+                WHERE id = {c.id}
+                """
+            );
+        });
+        if (ok)
+            c.ban = false;
+    }
+
+    /// <summary>Marks a pair dissolved now.</summary>
+    public void KdChiaTay(int id) =>
+        Try($"[Kết Duyên DB] Chia tay {id}: ", db =>
+            db.Execute(
+                $"UPDATE ket_duyen SET trang_thai = 0, ngay_chia_tay = {Clock.LocalNow}, xin_chia_tay = '' WHERE id = {id}"
+            )
+        );
+
+    public int KdDemCapDangGanBo() =>
+        (int)
+            Try("[Kết Duyên DB] Đếm cặp: ", db =>
+                db.Scalar<long>($"SELECT COUNT(*) FROM ket_duyen WHERE trang_thai = 1")
+            ).Value;
+
+    /// <summary>The current pairs by days together (mode 1), or the engraved ones (<see cref="BANG_KHAC_TEN"/>).</summary>
+    public List<KdDongBang> KdBang(int trangThai, int soDong) =>
+        Try("[Kết Duyên DB] Bảng Duyên: ", db =>
+            db.Rows(
+                trangThai == BANG_KHAC_TEN
+                    ? (SqlText)
+                        $"SELECT ten_a, ten_b, ngay_ben_nhau, loai FROM ket_duyen WHERE khac_ten = 1 ORDER BY ngay_ben_nhau DESC LIMIT {soDong}"
+                    : (SqlText)
+                        $"SELECT ten_a, ten_b, ngay_ben_nhau, loai FROM ket_duyen WHERE trang_thai = 1 ORDER BY ngay_ben_nhau DESC, id ASC LIMIT {soDong}",
+                row => new KdDongBang
+                {
+                    tenA = row.Text("ten_a"),
+                    tenB = row.Text("ten_b"),
+                    ngay = row.Int("ngay_ben_nhau"),
+                    loai = (byte)row.Int("loai"),
+                }
+            )
+        ).Value
+        ?? [];
+
+    /// <summary>Reads a festival year; false when the year has no row or the read failed.</summary>
+    public bool KdThatTichDoc(int nam, out int tienDo, out int mucTieu, out bool xong, out long sangDen)
+    {
+        (tienDo, mucTieu, xong, sangDen) = (0, 0, false, 0);
+        var row = Try("[Kết Duyên DB] Thất Tịch đọc: ", db =>
+            db.Row($"SELECT tien_do, muc_tieu, xong, sang_den FROM that_tich WHERE nam = {nam}", r =>
+                (
+                    Found: true,
+                    Progress: r.Int("tien_do"),
+                    Goal: r.Int("muc_tieu"),
+                    Done: r.Int("xong") != 0,
+                    Glow: r.Long("sang_den")
+                )
+            )
+        ).Value;
+        if (!row.Found)
+            return false;
+        (tienDo, mucTieu, xong, sangDen) = (row.Progress, row.Goal, row.Done, row.Glow);
+        return true;
+    }
+
+    /// <summary>The latest glow end of any year, 0 when never.</summary>
+    public long KdThatTichSangMoiNhat() =>
+        Try("[Kết Duyên DB] Thất Tịch sáng: ", db => db.Scalar<long?>($"SELECT MAX(sang_den) FROM that_tich")).Value
+        ?? 0;
+
+    public void KdThatTichGhi(int nam, int tienDo, int mucTieu, bool xong, long sangDen) =>
+        Try("[Kết Duyên DB] Thất Tịch ghi: ", db => db.Execute(
+                $"""
+                INSERT INTO that_tich (nam, tien_do, muc_tieu, xong, sang_den)
+                VALUES ({nam}, {tienDo}, {mucTieu}, {(xong ? 1 : 0)}, {sangDen})
+                ON DUPLICATE KEY UPDATE tien_do = VALUES(tien_do), muc_tieu = VALUES(muc_tieu),
+                    xong = VALUES(xong), sang_den = VALUES(sang_den)
+                """
+            ));
+
+    public void KdGopDoc(int nam, int idCap, out int tong, out string ngay, out int longNgay)
+    {
+        (tong, ngay, longNgay) = (0, "", 0);
+        var row = Try("[Kết Duyên DB] Góp đọc: ", db =>
+            db.Row($"SELECT long_, ngay, long_ngay FROM that_tich_gop WHERE nam = {nam} AND id_cap = {idCap}", r =>
+                (Found: true, Total: r.Int("long_"), Day: r.Text("ngay"), OfDay: r.Int("long_ngay"))
+            )
+        ).Value;
+        if (row.Found)
+            (tong, ngay, longNgay) = (row.Total, row.Day, row.OfDay);
+    }
+
+    public void KdGopGhi(int nam, KdCap c, int tong, string ngay, int longNgay) =>
+        Try("[Kết Duyên DB] Góp ghi: ", db => db.Execute(
+                $"""
+                INSERT INTO that_tich_gop (nam, id_cap, ten_a, ten_b, long_, ngay, long_ngay)
+                VALUES ({nam}, {c.id}, {c.tenA}, {c.tenB}, {tong}, {ngay}, {longNgay})
+                ON DUPLICATE KEY UPDATE ten_a = VALUES(ten_a), ten_b = VALUES(ten_b), long_ = VALUES(long_),
+                    ngay = VALUES(ngay), long_ngay = VALUES(long_ngay)
+                """
+            ));
+
+    /// <summary>The pairs that gave enough feathers to a year's bridge, most first.</summary>
+    public List<KdDongBang> KdCauOThuoc(int nam) =>
+        Try("[Kết Duyên DB] Cầu Ô Thước: ", db =>
+            db.Rows(
+                $"SELECT ten_a, ten_b, long_ FROM that_tich_gop WHERE nam = {nam} AND long_ >= {KetDuyenConfig.LONG_KHAC_TEN} ORDER BY long_ DESC LIMIT 50",
+                row => new KdDongBang
+                {
+                    tenA = row.Text("ten_a"),
+                    tenB = row.Text("ten_b"),
+                    ngay = row.Int("long_"),
+                }
+            )
+        ).Value
+        ?? [];
+
+    public int KdNamCauGanNhat() =>
+        Try("[Kết Duyên DB] Năm cầu: ", db => db.Scalar<int?>($"SELECT MAX(nam) FROM that_tich WHERE xong = 1")).Value
+        ?? 0;
+}

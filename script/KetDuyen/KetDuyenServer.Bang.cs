@@ -1,0 +1,90 @@
+namespace Varnholt;
+
+// The three bond boards, the couples board of the square, the trip there, and what other features ask of a bond.
+public static partial class KetDuyenServer
+{
+    public const byte BANG_HIEN_TAI = 1;
+    public const byte BANG_TRAM_NAM = 2;
+    public const byte BANG_CAU = 3;
+
+    const int DONG_BANG_CAU = 50;
+    const float GIAY_GIU_BANG_QT = 60;
+
+    static KdDongBang[]? bangQT;
+    static double bangQTHet;
+
+    public static KdDongBang[] Bang(byte tab)
+    {
+        if (DatabaseManager.Instance is not { } database)
+            return [];
+        if (tab == BANG_CAU)
+        {
+            var nam = ThatTichDangChay() ? NamGame() : database.KdNamCauGanNhat();
+            return nam > 0 ? [.. database.KdCauOThuoc(nam)] : [];
+        }
+        return
+        [
+            .. database.KdBang(
+                tab == BANG_TRAM_NAM ? DatabaseManager.BANG_KHAC_TEN : 1,
+                KetDuyenConfig.SO_CAP_QUANG_TRUONG
+            ),
+        ];
+    }
+
+    public static KdDongBang[] BangQuangTruong()
+    {
+        if (bangQT != null && Clock.RealSeconds <= bangQTHet)
+            return bangQT;
+        bangQT = DatabaseManager.Instance is { } database
+            ? [.. database.KdBang(1, KetDuyenConfig.SO_CAP_QUANG_TRUONG)]
+            : [];
+        bangQTHet = Clock.RealSeconds + GIAY_GIU_BANG_QT;
+        return bangQT;
+    }
+
+    public static void DenQuangTruong(PlayerStats? p)
+    {
+        if (!p.IsAlive())
+            return;
+        if (p!.isImprisoned.Value)
+        {
+            Bao(p, "Bạn đang thụ án, không đi đâu được!");
+            return;
+        }
+        if (p.Get<PlayerFootball>() is { InMatch: true })
+        {
+            Bao(p, "Bạn đang thi đấu!");
+            return;
+        }
+        if (KetDuyenConfig.MAP_CAM.Contains(p.Scene.Name))
+        {
+            Bao(p, "Bạn không rời chỗ này được.");
+            return;
+        }
+        var board = BangDuyenQuangTruong.TimTheoTenScene(KetDuyenConfig.MAP_LE);
+        BuongTayTheoTk(Tk(p));
+        DuaToi(p, KetDuyenConfig.MAP_LE, board != null ? board.ChoDungXem : DatKyNiemConfig.TamQuangTruong);
+    }
+
+    /// <summary>The bond line of a profile: "", or with whom and for how many days.</summary>
+    public static string MoTaHoSo(string? tk)
+    {
+        var c = CapCua(tk);
+        if (c == null && !string.IsNullOrEmpty(tk))
+            c = DatabaseManager.Instance?.KdDocCapCua(tk);
+        if (c == null)
+            return "";
+        var kind = c.loai == KetDuyenConfig.LOAI_TRI_KY ? L.S("kết Tri Kỷ") : L.S("kết duyên");
+        return L.S("đang {0} với {1} · {2} ngày", kind, c.TenKia(tk!), c.ngayBenNhau);
+    }
+
+    /// <summary>The sign of a memory-land plot: its owner, and the partner when bonded.</summary>
+    public static string TenBienToAm(string tkChu, string tenChu) =>
+        CapCua(tkChu) is { } c ? tenChu + " & " + c.TenKia(tkChu) : tenChu;
+
+    /// <summary>Whether a character is the plot owner's partner, by its exact name.</summary>
+    public static bool LaNguoiAy(string tkChu, string tenNhanVat) =>
+        CapCua(tkChu) is { } c
+        && tenNhanVat != ""
+        && string.Equals(c.TenKia(tkChu), tenNhanVat, StringComparison.Ordinal);
+}
