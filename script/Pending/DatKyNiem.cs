@@ -15,3 +15,15 @@ public static partial class DatKyNiemServer
     /// <summary>Gives back the pieces that one partner placed on the other's plot.</summary>
     public static void TraDoNguoiAy(string tkChu, string tkNguoiDat) { }
 }
+
+public static partial class DatKyNiemServer
+{
+    /// <summary>The plot an account owns, −1 when none.</summary>
+    public static int MaManhCua(string account) => -1;
+
+    /// <summary>The plot whose owner has this character name, −1 when none.</summary>
+    public static int MaManhTheoTen(string name) => -1;
+
+    /// <summary>Sends the player the memory land's overview.</summary>
+    public static void TongQuan(PlayerStats player) { }
+}
