@@ -140,6 +140,13 @@ public static partial class HamNgucConfig
     public const int TICK_SINH_QUAI = 120;
     public const int PHAN_TRAM_HOI_KHI_MUA_MAU = 25;
     public const int SO_THE = 12;
+
+    /// <summary>The two sheets of card and medal icons, painted by <see cref="HamNgucAnhThe"/>.</summary>
+    public const string ANH_TO_1 = "Cook/HamNguc_The1";
+    public const string ANH_TO_2 = "Cook/HamNguc_The2";
+    public const int O_HC_CONG = 3;
+    public const int O_HC_THU = 4;
+    public const int O_HC_MAU = 5;
     public const int LUOT_MIEN_PHI = 3;
     public const int LUOT_MUA_TOI_DA = 2;
     public const int GIA_MUA_LUOT_KC = 5;
@@ -194,6 +201,10 @@ public static partial class HamNgucConfig
             p = (p * NC_TANG_GIA[loai] + 50) / 100;
         return (int)Math.Min(p, 1073741823);
     }
+
+    /// <summary>Where a card's icon lies: cards 0..9 from cell 6 of the first sheet, 10 and 11 on the second.</summary>
+    public static void OAnhThe(int ma, out string to, out int o) =>
+        (to, o) = ma < 10 ? (ANH_TO_1, ma + 6) : (ANH_TO_2, ma - 10);
 
     public static int HuyChuongLanDau(int tang) => (tang / 10 + 1) * (LaTangTrum(tang) ? 2 : 1);
 

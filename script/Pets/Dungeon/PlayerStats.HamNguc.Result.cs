@@ -199,15 +199,15 @@ public sealed partial class PlayerStats
         );
     }
 
-    // The dungeon's panel and battle view take these answers; until they are shown, the client only keeps them.
+    // The dungeon's panel and battle view take these answers.
     [TargetCall(1312)]
     void TargetHamNgucThongTin(string json) => HamNgucUI.NhanThongTin(json);
 
     [TargetCall(1313)]
-    void TargetHamNgucBatDau(string json) => HamNgucUI.NhanBatDau(json);
+    void TargetHamNgucBatDau(string json) => HamNgucTranDau.BatDau(json);
 
     [TargetCall(1314)]
-    void TargetHamNgucKetQua(string json) => HamNgucUI.NhanKetQua(json);
+    void TargetHamNgucKetQua(string json) => HamNgucTranDau.NhanKetQua(json);
 
     [TargetCall(1315)]
     void TargetHamNgucBxh(string json) => HamNgucUI.NhanBxh(json);

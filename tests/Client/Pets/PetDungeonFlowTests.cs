@@ -1,0 +1,82 @@
+using Platform.Ui;
+using static Varnholt.HamNgucConfig;
+
+namespace Varnholt.Tests;
+
+public sealed class PetDungeonFlowTests : GameTest
+{
+    const string Fox = "b3f9a0c2-4d1e-4c55-9a7b-2f6e8d0c1a11";
+
+    TestAccount Keeper()
+    {
+        var account = Account(0, 0, ("Pet_CaoTuyet", 1), (ITEM_HC_CONG, 4));
+        var bag = account.Bag;
+        bag.items[0].instanceId = Fox;
+        // Medals make the fox strong enough that it clears the first floor while its owner only picks cards.
+        return account
+            .Set("inventory_data", Json.Write(bag))
+            .Set(
+                "pets_data",
+                $$"""{"activePetId":"","pets":[{"id":"{{Fox}}","petId":"Pet_CaoTuyet","currentLevel":1,"hnHp":4000,"hnAtk":150,"hnDef":60}]}"""
+            );
+    }
+
+    [Fact]
+    public void A_floor_is_played_in_the_window_and_the_server_pays_what_it_replays()
+    {
+        LogIn(Keeper());
+        Window.ClickWorld(GoTo<NPC_HamNguc>(SceneNames.Forest).Position);
+        Window.RunUntil(() => HamNgucUI.IsShown && Window.TextOf("ThongTin").Contains("3"));
+        Window.Click("Pet_" + Fox);
+        Window.RunUntil(() => Window.TextOf("Doi").Contains("(1/1)"));
+        ScreenshotInEveryLanguage("pet-dungeon-panel");
+
+        Window.Click("HC1");
+        Window.RunUntil(() => Held(ITEM_HC_CONG) == 0 && IsOnScreen("HC +154/60/4000"));
+        Window.Click("Bxh");
+        Window.RunUntil(() => BangVinhDanhUI.IsShown);
+        Screenshot("pet-dungeon-leaderboard");
+        Window.Press(Key.Escape);
+        Window.RunUntil(() => !BangVinhDanhUI.IsShown);
+
+        var hudBefore = Hud.Root.Children.OfType<UiRect>().Select(part => (part.Name, part.Alpha)).ToList();
+        var mapCamera = Camera.Main;
+        Window.Click("VaoAi");
+        Window.RunUntil(() => HamNgucTranDau.DangChoi);
+        Assert.False(HamNgucUI.IsShown);
+        var view = HamNgucTranDau.Current!;
+        Window.RunUntil(() => view.MoPhong.quai.Count >= 3);
+        Screenshot("pet-dungeon-battle");
+
+        int picked = 0;
+        bool healed = false;
+        while (!view.DaGui)
+        {
+            Window.RunUntil(() => view.DaGui || view.MoPhong.tickMoiThe >= 30 && picked < view.MoPhong.dot);
+            if (view.DaGui)
+                break;
+            if (picked == 0)
+                Screenshot("pet-dungeon-cards");
+            Window.Click("The" + picked % 3);
+            picked = view.MoPhong.dot;
+            if (!healed)
+            {
+                Window.Press(Key.Q);
+                healed = view.MoPhong.hoiChieuHoiMau > 0;
+            }
+        }
+        Assert.True(view.MoPhong.thang);
+        Assert.True(healed);
+        Assert.Equal(4, view.MoPhong.soThe.Sum());
+        Window.RunUntil(() => Window.TextOf("KetQua/Chu").Contains("VƯỢT TẦNG 1!"));
+        Screenshot("pet-dungeon-result");
+
+        Window.RunUntil(() => Held(ITEM_HC_CONG) == HuyChuongLanDau(1) && Held(ITEM_HC_MAU) == HuyChuongLanDau(1));
+        Window.RunUntil(() => Player.coins.Value == XuLanDau(1));
+        Window.Click("KetQua/Dong");
+        Window.RunUntil(() => !HamNgucTranDau.DangChoi);
+        Window.Step(2);
+        Assert.Same(mapCamera, Camera.Main);
+        Assert.Equal(hudBefore, Hud.Root.Children.OfType<UiRect>().Select(part => (part.Name, part.Alpha)).ToList());
+    }
+}
