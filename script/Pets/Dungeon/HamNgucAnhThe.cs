@@ -64,7 +64,10 @@ public static class HamNgucAnhThe
         for (int c = 0; c < cells; c++)
             if (layers[c] != null)
                 sprites.Add(
-                    (sheet + "_" + c, Sprite.Create(texture, pixelsPerUnit: Cell, area: new Rect(c * Cell, 0, Cell, Cell)))
+                    (
+                        sheet + "_" + c,
+                        Sprite.Create(texture, pixelsPerUnit: Cell, area: new Rect(c * Cell, 0, Cell, Cell))
+                    )
                 );
         return sprites;
     }

@@ -101,7 +101,13 @@ public sealed partial class HamNgucTranDau
                 _ => fx.healVfxOffset,
             };
         int order = 600;
-        if (rieng && loai is 2 or 3 && petSlot >= 1 && petSlot <= hinhPet.Count && hinhPet[petSlot - 1].sr.Sprite != null)
+        if (
+            rieng
+            && loai is 2 or 3
+            && petSlot >= 1
+            && petSlot <= hinhPet.Count
+            && hinhPet[petSlot - 1].sr.Sprite != null
+        )
         {
             order = hinhPet[petSlot - 1].sr.SortingOrder - 1;
             scale *= fx.tiLeThuHoiRieng;

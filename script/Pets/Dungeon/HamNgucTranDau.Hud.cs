@@ -63,15 +63,20 @@ public sealed partial class HamNgucTranDau
 
         bangThe = hud.AddBox("BangThe").At(0, 120, 1000, 460).Hidden();
         TamBang(bangThe, "TamTieuDe", Align.Center, new(0, 175), new(520, 64));
-        bangThe.AddLabel("TieuDe", "CHỌN 1 THẺ PHÉP", 32, GiaoDienChung.C_TIEUDE, Align.Center).Bold().At(0, 175, 800, 44);
+        bangThe
+            .AddLabel("TieuDe", "CHỌN 1 THẺ PHÉP", 32, GiaoDienChung.C_TIEUDE, Align.Center)
+            .Bold()
+            .At(0, 175, 800, 44);
         for (int k = 0; k < 3; k++)
         {
             int slot = k;
-            var card = bangThe.AddCreamButton("The" + k, "", () => ThaoTac(HamNgucMoPhong.SK_THE, slot), 22)
+            var card = bangThe
+                .AddCreamButton("The" + k, "", () => ThaoTac(HamNgucMoPhong.SK_THE, slot), 22)
                 .At((k - 1) * 330, -40, 310, 330);
             card.Label!.Box.Hidden();
             anhThe[k] = card.Box.AddImage("Anh", null).Anchor(Align.Top, 0, -10).Sized(150, 150).KeepAspect();
-            chuThe[k] = card.Box.AddText("Chu", "", 22, GiaoDienChung.C_CHU, Align.Top)
+            chuThe[k] = card
+                .Box.AddText("Chu", "", 22, GiaoDienChung.C_CHU, Align.Top)
                 .Anchor(Align.Bottom, 0, 20)
                 .Sized(266, 150);
         }
@@ -95,26 +100,25 @@ public sealed partial class HamNgucTranDau
     }
 
     /// <summary>A soft dark frame round the screen's edges, clear in the middle.</summary>
-    static Sprite AnhVien() =>
-        anhVien ??= Sprite.Create(
-            Texture.Paint(
-                96,
-                54,
-                (j, i) =>
-                {
-                    float u = (j + 0.5f) / 96 * 2 - 1,
-                        v = (i + 0.5f) / 54 * 2 - 1;
-                    float d = Math.Clamp((MathF.Sqrt(1.1f * v * v + 0.8f * u * u) - 0.65f) / 0.6f, 0, 1);
-                    return Color.White.WithAlpha(d * d * (3 - 2 * d));
-                }
-            ),
-            pixelsPerUnit: 96
-        );
+    static Sprite AnhVien() => anhVien ??= Sprite.Create(Texture.Paint(96, 54, (j, i) =>
+            {
+                float u = (j + 0.5f) / 96 * 2 - 1,
+                    v = (i + 0.5f) / 54 * 2 - 1;
+                float d = Math.Clamp((MathF.Sqrt(1.1f * v * v + 0.8f * u * u) - 0.65f) / 0.6f, 0, 1);
+                return Color.White.WithAlpha(d * d * (3 - 2 * d));
+            }), pixelsPerUnit: 96);
 
     void VeHud()
     {
         int minutes = mp.tick / 600;
-        chuTren.Text = L.F("Tầng {0}  ·  Đợt {1}/{2}  ·  {3}:{4:00}", goi.tang, Math.Max(1, mp.dot), SO_DOT, minutes, mp.tick / 10 - 60 * minutes);
+        chuTren.Text = L.F(
+            "Tầng {0}  ·  Đợt {1}/{2}  ·  {3}:{4:00}",
+            goi.tang,
+            Math.Max(1, mp.dot),
+            SO_DOT,
+            minutes,
+            mp.tick / 10 - 60 * minutes
+        );
         chuTinhThe.Text = L.F("Tinh thể: {0}", mp.tinhThe100 / 100);
         for (int k = 0; k < 4; k++)
         {
@@ -230,7 +234,9 @@ public sealed partial class HamNgucTranDau
         if (k.hoanLuot)
             Line("<color=#9ED8FF>" + L.T("Thua sớm — lượt này được hoàn lại.") + "</color>");
         if (k.sucKhoeMat > 0)
-            Line("<color=#FF8A80>" + L.F("Bị quái chạm {0} lần: -{1} sức khoẻ", k.soLanBiCham, k.sucKhoeMat) + "</color>");
+            Line(
+                "<color=#FF8A80>" + L.F("Bị quái chạm {0} lần: -{1} sức khoẻ", k.soLanBiCham, k.sucKhoeMat) + "</color>"
+            );
         if (k.hcMoiLoai > 0)
             Line(
                 "\n<size=80%>"

@@ -66,9 +66,13 @@ public sealed partial class HamNgucTranDau
     {
         oTrang ??= TaoO(false);
         oTron ??= TaoO(true);
-        boQuai = [.. Figures.All.Where(f => f.Key.StartsWith(MonsterFigures, StringComparison.Ordinal))
-            .OrderBy(f => f.Key, StringComparer.Ordinal)
-            .Select(f => f.Value.Animations)];
+        boQuai =
+        [
+            .. Figures
+                .All.Where(f => f.Key.StartsWith(MonsterFigures, StringComparison.Ordinal))
+                .OrderBy(f => f.Key, StringComparer.Ordinal)
+                .Select(f => f.Value.Animations),
+        ];
         san = new Entity("HamNguc_San", Scenes.Persistent);
         HamNgucTrangTri.DungSan(san, GOC, 18, 11, goi.tang, LaTangTrum(goi.tang));
         var wall = HamNgucTrangTri.LayChuDe(goi.tang).tuongVien;
@@ -114,8 +118,14 @@ public sealed partial class HamNgucTranDau
         if (withBar)
         {
             float k = 1 / Math.Max(s, 0.01f);
-            TaoO(go, "MauNen", new Color(0, 0, 0, 0.7f), Vec3.Zero, new(1.1f * k, 0.14f * k), 500).Entity.LocalPosition =
-                new Vec3(0, 1.05f * k, 0);
+            TaoO(
+                go,
+                "MauNen",
+                new Color(0, 0, 0, 0.7f),
+                Vec3.Zero,
+                new(1.1f * k, 0.14f * k),
+                500
+            ).Entity.LocalPosition = new Vec3(0, 1.05f * k, 0);
             var fill = TaoO(go, "Mau", barColour, Vec3.Zero, new(1.06f * k, 0.09f * k), 501);
             fill.Entity.LocalPosition = new Vec3(0, 1.05f * k, 0);
             (figure.thanh, figure.dayThanh) = (fill.Entity, 1.06f * k);
@@ -273,7 +283,18 @@ public sealed partial class HamNgucTranDau
         foreach (int id in tamXoa)
         {
             var gone = hinhQuai[id];
-            HamNgucTrangTri.Bung(san, gone.go.Position, new Color(0.85f, 0.85f, 0.9f, 0.7f), 10, 1.2f, 0.5f, 0.6f, false, 640, -0.2f);
+            HamNgucTrangTri.Bung(
+                san,
+                gone.go.Position,
+                new Color(0.85f, 0.85f, 0.9f, 0.7f),
+                10,
+                1.2f,
+                0.5f,
+                0.6f,
+                false,
+                640,
+                -0.2f
+            );
             gone.go.Destroy();
             hinhQuai.Remove(id);
         }

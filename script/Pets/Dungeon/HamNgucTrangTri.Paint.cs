@@ -102,7 +102,11 @@ public static partial class HamNgucTrangTri
                 else
                 {
                     float b = ((13 * j ^ 15 * i) & 15) / 15f * 0.12f;
-                    c = new Color(cd.tuong.r * (1 + 0.25f * b), cd.tuong.g * (1 + 0.25f * b), cd.tuong.b * (1 + 0.25f * b));
+                    c = new Color(
+                        cd.tuong.r * (1 + 0.25f * b),
+                        cd.tuong.g * (1 + 0.25f * b),
+                        cd.tuong.b * (1 + 0.25f * b)
+                    );
                 }
                 bool ring =
                     (j == day - 1 || j == w + day) && i >= day - 1 && i <= h + day

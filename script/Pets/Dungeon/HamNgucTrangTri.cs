@@ -197,14 +197,55 @@ public static partial class HamNgucTrangTri
         motes.StartColor = trum && cd.kieuHat != 3 ? new Color(1, 0.45f, 0.35f, cd.hat.a) : cd.hat;
         motes.Prewarm = true;
         motes.Duration = 9;
-        (Vec2 box, Vec3 at, Spread life, Spread size, float rate, Spread vx, Spread vy, float noise, float freq) = cd.kieuHat switch
-        {
-            0 => (new Vec2(rong, cao), centre, (3f, 6f), (0.08f, 0.16f), 7f, (-0.25f, 0.25f), (-0.15f, 0.3f), 0.35f, 0.4f),
-            1 => (new Vec2(rong, cao), centre, (4f, 8f), (0.05f, 0.1f), 9f, (0.05f, 0.2f), (-0.05f, 0.05f), 0f, 0f),
-            2 => (new Vec2(rong, cao), centre, (1.5f, 3f), (0.1f, 0.25f), 10f, (-0.05f, 0.05f), (0.2f, 0.45f), 0f, 0f),
-            3 => (new Vec2(rong, 0.5f), new Vec3(centre.x, goc.y - 0.3f), (4f, 7f), (0.06f, 0.14f), 14f, (-0.2f, 0.25f), (1.2f, 2.4f), 0.4f, 0.6f),
-            _ => (new Vec2(rong + 4, 0.5f), new Vec3(centre.x, goc.y + cao + 0.6f), (6f, 9f), (0.07f, 0.16f), 16f, (-0.6f, -0.2f), (-1.6f, -1f), 0f, 0f),
-        };
+        (Vec2 box, Vec3 at, Spread life, Spread size, float rate, Spread vx, Spread vy, float noise, float freq) =
+            cd.kieuHat switch
+            {
+                0 => (
+                    new Vec2(rong, cao),
+                    centre,
+                    (3f, 6f),
+                    (0.08f, 0.16f),
+                    7f,
+                    (-0.25f, 0.25f),
+                    (-0.15f, 0.3f),
+                    0.35f,
+                    0.4f
+                ),
+                1 => (new Vec2(rong, cao), centre, (4f, 8f), (0.05f, 0.1f), 9f, (0.05f, 0.2f), (-0.05f, 0.05f), 0f, 0f),
+                2 => (
+                    new Vec2(rong, cao),
+                    centre,
+                    (1.5f, 3f),
+                    (0.1f, 0.25f),
+                    10f,
+                    (-0.05f, 0.05f),
+                    (0.2f, 0.45f),
+                    0f,
+                    0f
+                ),
+                3 => (
+                    new Vec2(rong, 0.5f),
+                    new Vec3(centre.x, goc.y - 0.3f),
+                    (4f, 7f),
+                    (0.06f, 0.14f),
+                    14f,
+                    (-0.2f, 0.25f),
+                    (1.2f, 2.4f),
+                    0.4f,
+                    0.6f
+                ),
+                _ => (
+                    new Vec2(rong + 4, 0.5f),
+                    new Vec3(centre.x, goc.y + cao + 0.6f),
+                    (6f, 9f),
+                    (0.07f, 0.16f),
+                    16f,
+                    (-0.6f, -0.2f),
+                    (-1.6f, -1f),
+                    0f,
+                    0f
+                ),
+            };
         motes.Entity.Position = at;
         motes.Shape = EmitterShape.Box(box);
         motes.Lifetime = life;
@@ -286,18 +327,13 @@ public static partial class HamNgucTrangTri
     /// <summary>The soft round puff that torches, smoke, bursts and rings are made of, one unit across.</summary>
     public static Sprite AnhTron => anhTron ??= Sprite.Create(TexKhoi(), pixelsPerUnit: 64);
 
-    static Texture TexKhoi() =>
-        texKhoi ??= Texture.Paint(
-            64,
-            64,
-            (j, i) =>
-            {
-                float n = Noise.Perlin(0.1f * j + 3.7f, 0.1f * i + 1.3f);
-                float d = MathF.Sqrt((i + 0.5f - 32) * (i + 0.5f - 32) + (j + 0.5f - 32) * (j + 0.5f - 32));
-                float b = Math.Clamp(1 - d / 32, 0, 1);
-                return Color.White.WithAlpha(b * b * (0.6f + 0.4f * Math.Clamp(n, 0, 1)));
-            }
-        );
+    static Texture TexKhoi() => texKhoi ??= Texture.Paint(64, 64, (j, i) =>
+        {
+            float n = Noise.Perlin(0.1f * j + 3.7f, 0.1f * i + 1.3f);
+            float d = MathF.Sqrt((i + 0.5f - 32) * (i + 0.5f - 32) + (j + 0.5f - 32) * (j + 0.5f - 32));
+            float b = Math.Clamp(1 - d / 32, 0, 1);
+            return Color.White.WithAlpha(b * b * (0.6f + 0.4f * Math.Clamp(n, 0, 1)));
+        });
 }
 
 /// <summary>Makes a torch's glow breathe, each torch in its own time.</summary>

@@ -66,7 +66,16 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
         var tang = GiaoDienChung.Khung(body, "Tang", new(-300, 30), new(560, 400));
         nutLui = tang.AddCreamButton("Lui", "<", () => DoiTang(-1), 30).At(-220, 150, 70, 56);
         nutToi = tang.AddCreamButton("Toi", ">", () => DoiTang(+1), 30).At(220, 150, 70, 56);
-        chuTang = GiaoDienChung.Chu(tang, "Tang", "Tầng 1", new(0, 150), new(330, 54), 34, GiaoDienChung.TD, tieuDe: true);
+        chuTang = GiaoDienChung.Chu(
+            tang,
+            "Tang",
+            "Tầng 1",
+            new(0, 150),
+            new(330, 54),
+            34,
+            GiaoDienChung.TD,
+            tieuDe: true
+        );
         chuChiTiet = GiaoDienChung
             .Chu(tang, "ChiTiet", "", new(0, -40), new(520, 300), 20, cream, Align.TopLeft)
             .AutoSize(13);
@@ -85,7 +94,12 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
         chuHuyChuong = GiaoDienChung.Chu(body, "HuyChuong", "", new(0, -196), new(1160, 46), 18, cream);
 
         nutVao = body.AddGoldButton("VaoAi", "VÀO ẢI", VaoAi, 30).At(-330, -250, 280, 68);
-        nutMuaLuot = body.AddCreamButton("MuaLuot", "Mua lượt", () => PlayerStats.Instance?.Server.CmdHamNgucMuaLuot(), 20)
+        nutMuaLuot = body.AddCreamButton(
+                "MuaLuot",
+                "Mua lượt",
+                () => PlayerStats.Instance?.Server.CmdHamNgucMuaLuot(),
+                20
+            )
             .At(0, -250, 340, 64);
         chuMuaLuot = nutMuaLuot.Label!;
         body.AddCreamButton("Bxh", "Bảng xếp hạng", () => PlayerStats.Instance?.Server.CmdHamNgucXinBxh(), 22)
@@ -106,11 +120,17 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
         chuThongTin.Text =
             tt == null
                 ? L.T("Đang tải...")
-                : L.F("Tầng cao nhất: <b>{0}/{1}</b>   ·   Lượt hôm nay: <b>{2}</b>", tt.tangCaoNhat, SO_TANG, tt.luotCon);
+                : L.F(
+                    "Tầng cao nhất: <b>{0}/{1}</b>   ·   Lượt hôm nay: <b>{2}</b>",
+                    tt.tangCaoNhat,
+                    SO_TANG,
+                    tt.luotCon
+                );
         chuMuaLuot.Text =
             tt == null ? L.T("Mua lượt") : L.F("Mua lượt ({0} KC) — còn {1}", tt.giaMuaLuot, tt.luotMuaCon);
         nutMuaLuot.Interactable = tt is { luotMuaCon: > 0 };
-        chuTang.Text = L.F("Tầng {0}", tangChon) + (LaTangTrum(tangChon) ? " <color=#FFB347>(" + L.T("Trùm") + ")</color>" : "");
+        chuTang.Text =
+            L.F("Tầng {0}", tangChon) + (LaTangTrum(tangChon) ? " <color=#FFB347>(" + L.T("Trùm") + ")</color>" : "");
         nutLui.Interactable = tangChon > 1;
         nutToi.Interactable = tangChon < TangMoCaoNhat(tt);
         chuChiTiet.Text = ChiTietTang(tangChon, tt);
@@ -220,9 +240,10 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
                 )
                 + "</size>";
             string id = pet.id;
-            var row = place >= 0
-                ? content.AddGoldButton("Pet_" + id, "", () => ChonPet(id), 20)
-                : content.AddCreamButton("Pet_" + id, "", () => ChonPet(id), 20);
+            var row =
+                place >= 0
+                    ? content.AddGoldButton("Pet_" + id, "", () => ChonPet(id), 20)
+                    : content.AddCreamButton("Pet_" + id, "", () => ChonPet(id), 20);
             row.Fixed(height: 64);
             row.Label!.Aligned(Align.Left);
             row.Label!.Text = text;
@@ -296,7 +317,8 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
                     ten = row.ten,
                     laMinh = row.ten == me,
                     petId = row.petId,
-                    dong1 = row.petId == "" || PetBaseData.Load(row.petId) is not { } species ? "" : L.T(species.petName),
+                    dong1 =
+                        row.petId == "" || PetBaseData.Load(row.petId) is not { } species ? "" : L.T(species.petName),
                     dong2 = L.F("Qua tầng trong {0}:{1:00}", minutes, row.tick / 10 - 60 * minutes),
                     diem = L.F("Tầng {0}", row.tang),
                 }
