@@ -52,6 +52,8 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Screenshot("fam-panel-warehouse");
         Window.Click("FamPanelUI/Bang/NutDong");
         OpenFamPanel();
+        // The donation's quarter second must be over, or the server drops the farm's call without a word.
+        Window.RunFor(2 * PlayerFam.CMD_COOLDOWN);
         Window.Click(Panel + "HasFam/ActionBar/Farm");
         Window.RunUntil(() => Player.Scene.Name == FamConfig.FARM_SCENE_NAME);
         Window.RunFor(2);
