@@ -79,6 +79,39 @@ public sealed partial class TileLayer : Renderer
         }
     }
 
+    /// <summary>
+    /// Gives a block of cells their tiles in one go, row by row from its lower-left cell; null empties a cell. Listeners
+    /// hear of it once, with that corner.
+    /// </summary>
+    public void SetBlock(Vec2Int corner, int width, ReadOnlySpan<Tile?> tiles)
+    {
+        bool changed = false;
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            var cell = new Vec2Int(corner.x + i % width, corner.y + i / width);
+            Tile? old = this[cell];
+            Tile? value = tiles[i];
+            if (old == value)
+                continue;
+            if (value is null && ChunkAt(cell.x, cell.y) is null)
+                continue;
+            Write(cell) = new Cell(value, null);
+            Count += (value is null ? 0 : 1) - (old is null ? 0 : 1);
+            NoteReach(value?.SpriteAt(0), Affine.Identity);
+            changed = true;
+        }
+        if (!changed)
+            return;
+        // A block that was emptied gives back its memory, so that a layer drawn as its viewer walks stays small.
+        for (int x = corner.x >> ChunkShift; x <= (corner.x + width - 1) >> ChunkShift; x++)
+        for (int y = corner.y >> ChunkShift; y <= (corner.y + tiles.Length / width - 1) >> ChunkShift; y++)
+            if (chunks.TryGetValue((x, y), out var chunk) && Array.TrueForAll(chunk, cell => cell.Tile is null))
+                chunks.Remove((x, y));
+        extent = null;
+        Version++;
+        Changed?.Invoke(corner);
+    }
+
     public bool Has(Vec2Int cell) => this[cell] is not null;
 
     /// <summary>Whether there is a tile under a point of the world.</summary>

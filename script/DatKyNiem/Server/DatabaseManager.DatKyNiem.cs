@@ -1,0 +1,49 @@
+namespace Varnholt;
+
+public sealed partial class DatabaseManager
+{
+    /// <summary>One row of memory land's plots as it was read; the content is null where the column is.</summary>
+    public sealed record DatManhTho(int id, string chuTk, string chuTen, long ngayMua, long lanCuoi, byte[]? duLieu);
+
+    [Tables("[Đất Kỷ Niệm DB] Tạo bảng: ")]
+    static string[] DatKyNiemTables() =>
+        [
+            "CREATE TABLE IF NOT EXISTS dat_manh (manh_id INT NOT NULL PRIMARY KEY, chu_tk VARCHAR(64) NOT NULL, "
+                + "chu_ten VARCHAR(64) NOT NULL, ngay_mua BIGINT NOT NULL DEFAULT 0, lan_cuoi BIGINT NOT NULL DEFAULT 0, "
+                + $"du_lieu MEDIUMBLOB NULL, UNIQUE KEY uq_dat_manh_chu (chu_tk)) {TableOptions}",
+        ];
+
+    /// <summary>Every sold plot, on a connection of its own; null when the read failed.</summary>
+    public List<DatManhTho>? DatKyNiemDocTatCa() =>
+        Try("[Đất Kỷ Niệm DB] Đọc: ", db =>
+            db.Rows(
+                $"SELECT manh_id, chu_tk, chu_ten, ngay_mua, lan_cuoi, du_lieu FROM dat_manh",
+                row => new DatManhTho(
+                    row.Int("manh_id"),
+                    row.Text("chu_tk"),
+                    row.Text("chu_ten"),
+                    row.Long("ngay_mua"),
+                    row.Long("lan_cuoi"),
+                    row.Bytes("du_lieu") is { Length: > 0 } content ? content : null
+                )
+            )
+        ).Value;
+
+    /// <summary>Stores a plot, writing over its row; the content is a finished byte array.</summary>
+    public void DatKyNiemGhi(int id, string? chuTk, string? chuTen, long ngayMua, long lanCuoi, byte[]? duLieu)
+    {
+        var (tk, ten, blob) = (chuTk ?? "", chuTen ?? "", duLieu ?? []);
+        Queue($"[Đất Kỷ Niệm DB] Ghi mảnh {id}: ", db =>
+            db.Execute(
+                $"INSERT INTO dat_manh (manh_id, chu_tk, chu_ten, ngay_mua, lan_cuoi, du_lieu) VALUES ({id}, {tk}, "
+                    + $"{ten}, {ngayMua}, {lanCuoi}, {blob}) ON DUPLICATE KEY UPDATE chu_tk = {tk}, "
+                    + $"chu_ten = {ten}, ngay_mua = {ngayMua}, lan_cuoi = {lanCuoi}, du_lieu = {blob}"
+            )
+        );
+    }
+
+    public void DatKyNiemDoiTenChu(string chuTk, string tenMoi) =>
+        Queue("[Đất Kỷ Niệm DB] Đổi tên chủ: ", db =>
+            db.Execute($"UPDATE dat_manh SET chu_ten = {tenMoi} WHERE chu_tk = {chuTk}")
+        );
+}

@@ -1,0 +1,282 @@
+using static Varnholt.DatKyNiemConfig;
+
+namespace Varnholt.Tests;
+
+/// <summary>Memory land on the real server: buying, building, farming, animals, travel and what is stored.</summary>
+public sealed class MemoryLandTests : ServerTest
+{
+    const string Radish = "Hg_CuCaiTrang";
+    const int Plot = 41;
+
+    TestPlayer Owner(int coins = 20_000_000, int diamonds = 0, int level = 50, params (string, int)[] items) =>
+        Join(Account(coins, diamonds, items).Set("level", level));
+
+    /// <summary>Enters memory land, buys the plot and stands on a cell of it.</summary>
+    TestPlayer OwnerOnPlot(int cell = 0, params (string, int)[] items)
+    {
+        var owner = Owner(items: items);
+        owner.Server.CmdDkVao(-1);
+        Settle();
+        owner.Server.CmdDkMuaManh(Plot, false);
+        Step(2);
+        owner.GoTo((Vec2)TamO(OCuaMa(Plot, cell)), TEN_SCENE);
+        return owner;
+    }
+
+    static DatKyNiemManh Stored(int id) => DatKyNiemServer.ManhCua(PlotOwner(id))!;
+
+    static string PlotOwner(int id) =>
+        PlayerStats.Online.First(p => DatKyNiemServer.MaManhCua(p.accountUsername) == id).accountUsername;
+
+    /// <summary>The last plot packet a peer got for a plot, as the client renderer reads it.</summary>
+    static (bool Sold, string Name, bool Owner, bool Memory, bool Tends, DatKyNiemManh? Plot)? LastPacket(
+        TestPlayer p,
+        int id
+    )
+    {
+        foreach (var call in p.Peer.Calls("TargetDkManh").AsEnumerable().Reverse())
+        {
+            var r = new BinaryReader(new MemoryStream(call.Argument<byte[]>()));
+            if (r.ReadInt32() != id)
+                continue;
+            r.ReadDouble();
+            if (!r.ReadBoolean())
+                return (false, "", false, false, false, null);
+            var (name, owner, memory, tends) = (r.ReadString(), r.ReadBoolean(), r.ReadBoolean(), r.ReadBoolean());
+            var plot = new DatKyNiemManh();
+            plot.DocNoiDung(r);
+            return (true, name, owner, memory, tends, plot);
+        }
+        return null;
+    }
+
+    [Fact]
+    public void A_level_50_player_buys_one_plot_for_ever_and_it_is_there_after_a_restart()
+    {
+        var young = Owner(level: 49);
+        young.Server.CmdDkMuaManh(Plot, false);
+        Settle();
+        Assert.Equal("Cần đạt cấp 50 mới mua được đất!", young.Notices[^1]);
+
+        var owner = Owner(coins: 10_000_000);
+        owner.Server.CmdDkMuaManh(779, false);
+        owner.Server.CmdDkMuaManh(Plot, false);
+        Step(2);
+        Assert.Equal("Mảnh đất không hợp lệ!", owner.Notices[^2]);
+        Assert.Equal("Chúc mừng! Bạn đã sở hữu mảnh đất số 42 — vĩnh viễn.", owner.Notices[^1]);
+        Assert.Equal(0, owner.Stored.Coins);
+        var overview = owner.Peer.Calls("TargetDkTongQuan")[^1];
+        Assert.Equal(
+            (Plot, 1, GiaManhXu(1)),
+            ((int)overview["manhCuaToi"]!, (int)overview["daBan"]!, (int)overview["giaXu"]!)
+        );
+
+        owner.Server.CmdDkMuaManh(Plot + 1, true);
+        young.Server.CmdDkMuaManh(Plot, false);
+        Step(2);
+        Assert.Equal("Mỗi tài khoản chỉ được một mảnh đất!", owner.Notices[^1]);
+
+        Restart();
+        var back = Join(owner.Account);
+        Settle();
+        Assert.Equal(Plot, DatKyNiemServer.MaManhCua(back.Account.User));
+        Assert.True(Stored(Plot).CoMieng(MIENG_DAU));
+        Assert.Equal(Plot, DatKyNiemServer.MaManhTheoTen(back.Stats.playerName.Value));
+    }
+
+    [Fact]
+    public void Pieces_open_beside_the_owned_ones_at_their_price_in_coins_or_diamonds()
+    {
+        var owner = Owner(coins: 10_000_000 + 874_000, diamonds: 107 + 1);
+        owner.Server.CmdDkMuaManh(Plot, false);
+        Step();
+        owner.Server.CmdDkMoMieng(55, false);
+        owner.Server.CmdDkMoMieng(45, false);
+        Step();
+        Assert.Equal(("Chỉ mở được miếng nằm sát miếng đã có!", 0), (owner.Notices[^2], owner.Stats.coins.Value));
+        owner.Server.CmdDkMoMieng(46, true);
+        owner.Server.CmdDkMoMieng(47, true);
+        Step();
+        Assert.Equal("Đã mở thêm miếng đất! Mảnh của bạn giờ có 3/100 miếng.", owner.Notices[^2]);
+        Assert.Equal("Không đủ kim cương! Mở miếng đất cần 125 kim cương.", owner.Notices[^1]);
+        Assert.Equal(1, owner.Stats.diamonds.Value);
+    }
+
+    [Fact]
+    public void Tiles_are_paid_for_where_they_change_and_reach_a_neighbour_at_the_next_resend()
+    {
+        var piece = Enumerable.Range(0, 2500).Where(o => MiengCuaO(o) == MIENG_DAU).ToArray();
+        var owner = OwnerOnPlot(piece[2]);
+        var neighbour = Owner();
+        neighbour.GoTo((Vec2)DiemDungManh(Plot), TEN_SCENE);
+        neighbour.Server.CmdDkXinManh([Plot, Plot + 1, 779, 5000]);
+        Step();
+        Assert.Equal(2, neighbour.Peer.Calls("TargetDkManh").Count);
+        Assert.Equal(13, neighbour.Peer.Calls("TargetDkManh")[^1].Argument<byte[]>().Length);
+
+        int coins = owner.Stats.coins.Value;
+        var tile = DanhMucXay.Lay()!.gach.First(g => g.lop == 1 && g.capMo <= 50);
+        owner.Server.CmdDkXay(Plot, 1, [.. Enumerable.Range(0, 401)], tile.id);
+        owner.Server.CmdDkXay(Plot, 1, [piece[0], piece[0], piece[1], 0, 3], tile.id);
+        Step();
+        Assert.Equal("Mỗi lần chỉ lát tối đa 400 ô!", owner.Notices[^1]);
+        Assert.Equal(coins - 2 * tile.giaXu, owner.Stats.coins.Value);
+
+        RunFor(GIAY_GOM_GUI);
+        var seen = LastPacket(neighbour, Plot)!.Value;
+        Assert.Equal((true, owner.Stats.playerName.Value, false), (seen.Sold, seen.Name, seen.Owner));
+        Assert.Equal(tile.id, seen.Plot!.Gach(1, piece[1]));
+
+        // Clearing costs nothing; an obstacle is not laid over a crop.
+        owner.Server.CmdDkXay(Plot, 1, [piece[0]], 0);
+        owner.Server.CmdDkCuoc(piece[2]);
+        Step();
+        var wall = DanhMucXay.Lay()!.gach.First(g => g.lop == 3 && g.capMo <= 50);
+        owner.Server.CmdDkXay(Plot, 3, [piece[2], piece[3]], wall.id);
+        Step();
+        Assert.Equal(
+            (0, 0, wall.id),
+            (Stored(Plot).Gach(1, piece[0]), Stored(Plot).Gach(3, piece[2]), Stored(Plot).Gach(3, piece[3]))
+        );
+
+        Restart();
+        Join(owner.Account);
+        Settle();
+        Assert.Equal(tile.id, Stored(Plot).Gach(1, piece[1]));
+    }
+
+    [Fact]
+    public void A_crop_is_tilled_sown_watered_ripened_and_harvested_and_a_strangers_harvest_is_theft()
+    {
+        int cell = OGocMieng(MIENG_DAU);
+        var owner = OwnerOnPlot(cell, (Radish, 2));
+        var seed = ItemData.FindItem(Radish)!;
+        owner.Server.CmdDkCuoc(cell);
+        owner.Server.CmdDkCuoc(cell + 1);
+        Step();
+        Assert.Equal("Đã đủ 1 ô trồng! Mở thêm miếng đất để có thêm ô.", owner.Notices[^1]);
+        owner.Server.CmdDkGieo(cell, Radish);
+        Step();
+        Assert.Equal(1, owner.Stats.ServerCountItem(seed));
+        for (int stage = 0; stage < seed.growthStages.Length - 1; stage++)
+        {
+            owner.Server.CmdDkTuoi(Plot, cell);
+            RunFor(seed.timePerStage + 1);
+            Assert.Equal(stage, Stored(Plot).cay[(short)cell].giaiDoan);
+            owner.Server.CmdDkTuoi(Plot, cell);
+            Step();
+        }
+        var crop = Stored(Plot).cay[(short)cell];
+        DatKyNiemManh.CapNhatCay(crop, GioUnix());
+        Assert.True(DatKyNiemManh.CayChin(crop));
+
+        var thief = Owner(coins: 0);
+        thief.GoTo((Vec2)TamO(OCuaMa(Plot, cell)), TEN_SCENE);
+        thief.Server.CmdDkTuoi(Plot, cell);
+        thief.Server.CmdDkThu(Plot, cell);
+        Step();
+        Assert.Equal("Chỉ chủ đất và người được chủ cho phép mới tưới được!", thief.Notices[^2]);
+        Assert.Contains("+20 điểm tội ác", thief.Notices[^1]);
+        Assert.Equal(20, thief.Stats.crimePoints.Value);
+        Assert.True(thief.Stats.ServerCountItem(seed.harvestItem) > 0);
+        Assert.Contains(" thu trộm ", Stored(Plot).nhatKy[0]);
+        Assert.EndsWith(
+            thief.Stats.playerName.Value + " thu trộm " + seed.harvestItem!.StoredName,
+            Stored(Plot).nhatKy[0]
+        );
+        Assert.Contains("vừa thu trộm", owner.Notices[^1]);
+        Assert.Equal(CayO.DA_CUOC, Stored(Plot).cay[(short)cell].trangThai);
+    }
+
+    [Fact]
+    public void An_animal_eats_from_its_trough_is_petted_and_gives_products_over_game_days()
+    {
+        var owner = OwnerOnPlot(items: [("Chuong_Ga", 1), (TEN_THUC_AN, 20)]);
+        string hen = ItemData.FindItem("Chuong_Ga")!.StoredName;
+        owner.Server.CmdDkThaThu(hen);
+        owner.Server.CmdDkChoAn(10);
+        Step();
+        Assert.Equal("Đã bỏ 10 Thức ăn gia súc vào máng. Máng còn 9 phần.", owner.Notices[^1]);
+        var animal = Assert.Single(Stored(Plot).vat);
+        Assert.True(animal.an);
+        owner.Server.CmdDkVatNuoi(Plot, animal.id);
+        Step();
+        Assert.True(animal.vuotVe);
+
+        var figures = BangVatNuoiNhe.ChiSo(BangVatNuoiNhe.Lay()!.Tim(hen))!;
+        NextDay(figures.daysToAdult + 1);
+        Assert.True(animal.lon);
+        Assert.True(animal.coSanPham);
+        var product = animal.cui ? figures.poorHarvestItem! : figures.goodHarvestItem!;
+        owner.Server.CmdDkVatNuoi(Plot, animal.id);
+        Step();
+        Assert.True(owner.Stats.ServerCountItem(product) >= 1);
+        Assert.False(animal.coSanPham);
+        Assert.Equal(figures.maxHarvests - 1, animal.luotCon);
+    }
+
+    [Fact]
+    public void A_player_goes_to_a_plot_and_back_to_where_he_entered()
+    {
+        var visitor = Owner();
+        visitor.GoTo(new Vec2(5, 3), SceneNames.City);
+        visitor.Server.CmdDkVao(Plot);
+        Settle();
+        Assert.Equal(TEN_SCENE, visitor.Stats.Scene.Name);
+        Assert.True(Vec2.Distance((Vec2)visitor.Stats.Position, (Vec2)DiemDungManh(Plot)) <= 0.6f);
+        visitor.Server.CmdDkVao(-1);
+        Step();
+        Assert.Equal((Vec3)TamQuangTruong, visitor.Peer.Calls("TargetDkDiToi")[^1].Argument<Vec3>());
+
+        visitor.Server.CmdDkVe();
+        Settle();
+        Assert.Equal(SceneNames.City, visitor.Stats.Scene.Name);
+        Assert.True(Vec2.Distance((Vec2)visitor.Stats.Position, new Vec2(5, 3)) <= 0.6f);
+        visitor.Server.CmdDkVao(Plot);
+        Step();
+        Assert.Equal("Đợi một chút rồi thử lại!", visitor.Notices[^1]);
+    }
+
+    [Fact]
+    public void An_owner_away_for_30_days_is_a_memory_until_he_comes_back()
+    {
+        var owner = OwnerOnPlot();
+        var visitor = Owner();
+        visitor.GoTo((Vec2)DiemDungManh(Plot), TEN_SCENE);
+        owner.Leave();
+        Clock.SetByHand(Clock.UtcNow.AddDays(31));
+        visitor.Server.CmdDkXinManh([Plot]);
+        visitor.Server.CmdDkTongQuan();
+        Step();
+        Assert.True(LastPacket(visitor, Plot)!.Value.Memory);
+        Assert.Equal([true], (bool[])visitor.Peer.Calls("TargetDkTongQuan")[^1]["kyNiem"]!);
+        Join(owner.Account);
+        RunFor(GIAY_GOM_GUI);
+        Assert.False(LastPacket(visitor, Plot)!.Value.Memory);
+    }
+
+    [Fact]
+    public void A_decoration_that_its_store_cannot_take_back_stays_on_the_plot()
+    {
+        var owner = OwnerOnPlot();
+        var plot = Stored(Plot);
+        var rug = DanhMucDoTrangTri.Lay()!.doVat[0];
+        int anchor = OGocMieng(MIENG_DAU);
+        plot.doVat.Add(new DoDaDat((short)rug.id, (short)anchor));
+        // The icon network's store is not ready to take it.
+        owner.Server.CmdDkGoDo(Plot, anchor);
+        Step();
+        Assert.Equal("Kho trang trí chưa sẵn sàng, thử lại sau ít giây!", owner.Notices[^1]);
+        Assert.Single(plot.doVat);
+
+        var admin = Join(Account().Set("is_admin", 1));
+        admin.Server.CmdDkAdminDatLai(Plot);
+        admin.Server.CmdDkAdminKhoaXay(Plot, 3);
+        Step();
+        Assert.Single(plot.doVat);
+        Assert.Equal((long)GioUnix() + 3 * 86_400, plot.khoaXayToi);
+        owner.Server.CmdDkXay(Plot, 1, [anchor], DanhMucXay.Lay()!.gach.First(g => g.lop == 1).id);
+        Step();
+        Assert.Equal("Mảnh đất này đang bị khoá xây do vi phạm!", owner.Notices[^1]);
+    }
+}
