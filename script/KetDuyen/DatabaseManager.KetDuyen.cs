@@ -52,13 +52,16 @@ public sealed partial class DatabaseManager
         ?? -1;
 
     /// <summary>Stores a new active pair and gives its id, or 0 when it was not stored.</summary>
-    public int KdThem(KdCap c) => Try("[Kết Duyên DB] Thêm cặp: ", db => db.Insert(
+    public int KdThem(KdCap c) =>
+        Try("[Kết Duyên DB] Thêm cặp: ", db =>
+            db.Insert(
                 $"""
                 INSERT INTO ket_duyen (tk_a, tk_b, ten_a, ten_b, loai, ngay_ket, ngay_ben_nhau, ngay_vao_a, ngay_vao_b, ngay_tinh)
                 VALUES ({c.tkA}, {c.tkB}, {c.tenA}, {c.tenB}, {(int)
                     c.loai}, {Clock.LocalNow}, 0, {c.ngayVaoA}, {c.ngayVaoB}, {c.ngayTinh})
                 """
-            )).Value;
+            )
+        ).Value;
 
     /// <summary>Writes what changes of a pair; the pair stays dirty when the write fails.</summary>
     public void KdGhi(KdCap c)

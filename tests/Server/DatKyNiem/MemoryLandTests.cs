@@ -256,27 +256,51 @@ public sealed class MemoryLandTests : ServerTest
     }
 
     [Fact]
-    public void A_decoration_that_its_store_cannot_take_back_stays_on_the_plot()
+    public void Decorations_come_from_the_store_go_back_to_it_and_stay_on_the_plot_while_it_cannot_take_them()
     {
         var owner = OwnerOnPlot();
-        var plot = Stored(Plot);
-        var rug = DanhMucDoTrangTri.Lay()!.doVat[0];
+        var (bench, rug) = (
+            DanhMucDoTrangTri.Lay()!.doVat.First(d => !d.phang),
+            DanhMucDoTrangTri.Lay()!.doVat.First(d => d.phang)
+        );
+        string user = owner.Account.User;
+        Assert.True(RudivereServer.KhoDoi(user, bench.id, 1) && RudivereServer.KhoDoi(user, rug.id, 2));
         int anchor = OGocMieng(MIENG_DAU);
-        plot.doVat.Add(new DoDaDat((short)rug.id, (short)anchor));
-        // The icon network's store is not ready to take it.
+        owner.Server.CmdDkDatDo(Plot, bench.id, anchor);
+        owner.Server.CmdDkDatDo(Plot, rug.id, anchor);
+        owner.Server.CmdDkDatDo(Plot, rug.id, anchor);
+        owner.Server.CmdDkDatDo(Plot, bench.id, anchor + 20);
+        Step();
+        Assert.Equal("Chỗ này đã có đồ, có cây, hoặc chưa mở đất!", owner.Notices[^2]);
+        Assert.Equal(L.Hien(L.S("Bạn không còn {0} trong kho trang trí!", bench.ten)), owner.Notices[^1]);
+        Assert.Equal(2, Stored(Plot).doVat.Count);
+        Assert.Equal((0, 1), (RudivereServer.KhoSo(user, bench.id), RudivereServer.KhoSo(user, rug.id)));
+
+        // The standing piece is taken off before the flat one under it.
         owner.Server.CmdDkGoDo(Plot, anchor);
         Step();
-        Assert.Equal("Kho trang trí chưa sẵn sàng, thử lại sau ít giây!", owner.Notices[^1]);
-        Assert.Single(plot.doVat);
+        Assert.Equal(rug.id, Assert.Single(Stored(Plot).doVat).doId);
+        Assert.Equal(1, RudivereServer.KhoSo(user, bench.id));
+
+        // A store that cannot be read stays unloaded: what it cannot take back stays where it is.
+        Restart(() => Sql.Execute("ALTER TABLE tc_kho DROP COLUMN so"));
+        var back = Join(owner.Account);
+        Settle();
+        Errors.Expect("Rudivere");
+        back.GoTo((Vec2)TamO(OCuaMa(Plot, anchor)), TEN_SCENE);
+        back.Server.CmdDkGoDo(Plot, anchor);
+        Step();
+        Assert.Equal("Kho trang trí chưa sẵn sàng, thử lại sau ít giây!", back.Notices[^1]);
+        Assert.Single(Stored(Plot).doVat);
 
         var admin = Join(Account().Set("is_admin", 1));
         admin.Server.CmdDkAdminDatLai(Plot);
         admin.Server.CmdDkAdminKhoaXay(Plot, 3);
         Step();
-        Assert.Single(plot.doVat);
-        Assert.Equal((long)GioUnix() + 3 * 86_400, plot.khoaXayToi);
-        owner.Server.CmdDkXay(Plot, 1, [anchor], DanhMucXay.Lay()!.gach.First(g => g.lop == 1).id);
+        Assert.Single(Stored(Plot).doVat);
+        Assert.Equal((long)GioUnix() + 3 * 86_400, Stored(Plot).khoaXayToi);
+        back.Server.CmdDkXay(Plot, 1, [anchor], DanhMucXay.Lay()!.gach.First(g => g.lop == 1).id);
         Step();
-        Assert.Equal("Mảnh đất này đang bị khoá xây do vi phạm!", owner.Notices[^1]);
+        Assert.Equal("Mảnh đất này đang bị khoá xây do vi phạm!", back.Notices[^1]);
     }
 }
