@@ -42,3 +42,6 @@ public static partial class GiangSinh
 
     public static void DamBao() { }
 }
+
+/// <summary>The client's copy of the event; it never runs yet.</summary>
+public sealed class GiangSinhClient : SuKienKhongCo;

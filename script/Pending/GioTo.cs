@@ -51,3 +51,6 @@ public static partial class GioTo
 
     public static void DamBao() { }
 }
+
+/// <summary>The client's copy of the event; it never runs yet.</summary>
+public sealed class GioToClient : SuKienKhongCo;

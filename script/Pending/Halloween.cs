@@ -64,3 +64,6 @@ public static partial class Halloween
 
     public static void DamBao() { }
 }
+
+/// <summary>The client's copy of the event; it never runs yet.</summary>
+public sealed class HalloweenClient : SuKienKhongCo;

@@ -69,3 +69,6 @@ public static partial class SuKienHoa
 
     public static void DamBao() { }
 }
+
+/// <summary>The client's copy of the event; it never runs yet.</summary>
+public sealed class SuKienHoaClient : SuKienKhongCo;

@@ -24,4 +24,16 @@ public static partial class SuKienTet
         }
         return list[^1];
     }
+
+    /// <summary>How many ingredients a harvest of a crop that grew that long turns up.</summary>
+    public static int SoRoi(float giayMoc)
+    {
+        var cfg = SuKienTetConfig.Lay();
+        var phut = giayMoc / 60;
+        if (phut >= cfg.phutRoiHai)
+            return 2;
+        if (phut >= cfg.phutChacChan)
+            return 1;
+        return Rng.Value < phut / Math.Max(1, cfg.phutChacChan) ? 1 : 0;
+    }
 }

@@ -1,20 +1,5 @@
 namespace Varnholt;
 
-/// <summary>The Lunar New Year's panels that are open to players so far: the admin's.</summary>
-public static partial class SuKienTetUI
-{
-    public static void MoAdmin() => SuKienTetAdminUI.Mo();
-
-    /// <summary>Shows the server's answer in the admin panel, or as a notice when the panel is closed.</summary>
-    public static void HienAdmin(string cau)
-    {
-        if (SuKienTetAdminUI.Instance is { IsOpen: true } panel)
-            panel.Hien(cau);
-        else
-            GameNotice.Show(cau);
-    }
-}
-
 /// <summary>Where an admin starts, extends, ends or cancels the Lunar New Year and reads its status.</summary>
 public sealed class SuKienTetAdminUI() : Panel<SuKienTetAdminUI>("Sự Kiện Tết · Quản trị", 900, 700)
 {

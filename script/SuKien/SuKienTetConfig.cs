@@ -5,6 +5,15 @@ public sealed partial class SuKienTetConfig
 {
     public const string MA = "tet";
     public const string TIEN_TO_DO_TET = "TET_";
+    public const string GAO_NEP = "TET_gao_nep";
+    public const string DAU_XANH = "TET_dau_xanh";
+    public const string LA_DONG = "TET_la_dong";
+    public const string LA_CHUOI = "TET_la_chuoi";
+    public const string THIT_HEO = "TET_thit_heo";
+    public const string BANH_CHUNG = "TET_banh_chung";
+    public const string BANH_DAY = "TET_banh_day";
+    public const string LI_XI_DO = "TET_li_xi_do";
+    public const string LI_XI_VANG = "TET_li_xi_vang";
 
     const string Duong = "SuKien/SuKienTetConfig";
 
@@ -12,16 +21,44 @@ public sealed partial class SuKienTetConfig
 
     public int soNgayMacDinh = 30;
     public int gioLechNgay = 7;
+    public float phutChacChan = 60;
+    public float phutRoiHai = 120;
+    public List<MonTrongSo> nguyenLieuRoi =
+    [
+        new(GAO_NEP, 32),
+        new(DAU_XANH, 24),
+        new(LA_DONG, 16),
+        new(LA_CHUOI, 16),
+        new(THIT_HEO, 12),
+    ];
+    public List<NguyenLieu> congThucChung = [new(GAO_NEP, 2), new(LA_DONG, 2), new(DAU_XANH, 1), new(THIT_HEO, 1)];
+    public int kcBanhChung = 2;
+    public List<NguyenLieu> congThucDay = [new(GAO_NEP, 2), new(LA_CHUOI, 1), new(DAU_XANH, 1)];
+    public int xuBanhDay = 10000;
+    public int toiDaMotLan = 100;
+    public int diemBanhChung = 10;
+    public int diemBanhDay = 6;
+    public float tiLeMonHaiChung = 25;
+    public List<NhomRuot> ruotChung = [];
+    public List<NhomRuot> ruotDay = [];
     public List<MocLiXi> liXiDo = [];
     public List<MocLiXi> liXiVang = [];
     public int xuTrungLon = 100000;
     public int kcTrungLon = 20;
+    public int locVang = 5;
+    public int locDo = 2;
     public int locDang2 = 1500;
     public int locDang3 = 6000;
+    public List<MonQuay> quay = [];
     public List<HangTop> top = [];
     public int locAnUi = 30;
     public int xuAnUi = 30000;
     public string sceneDat = SceneNames.Village;
+    public Vec2 viTriGoc = new(0.14f, 10.44f);
+    public Vec2 viTriOngDo = new(-12.11f, -1.23f);
+    public Vec2 viTriDao = new(-14, -3.39f);
+    public Vec2 viTriMai = new(-10.11f, -3.39f);
+    public float tamVoi = 3.5f;
 
     public static SuKienTetConfig Lay()
     {
@@ -32,89 +69,47 @@ public sealed partial class SuKienTetConfig
         return _cache = cfg;
     }
 
-    /// <summary>Gives every reward list that is empty its usual entries. A list with entries is kept as it stands.</summary>
+    /// <summary>The most a single call wraps, contributes or opens.</summary>
+    public int MoiLan => Math.Max(1, toiDaMotLan);
+
+    /// <summary>Gives every reward table that is empty its usual entries. A table with entries is kept as it stands.</summary>
     public void DienMacDinh()
     {
+        if (ruotChung is not { Count: > 0 })
+            ruotChung = RuotChungMacDinh();
+        if (ruotDay is not { Count: > 0 })
+            ruotDay = RuotDayMacDinh();
         if (liXiDo is not { Count: > 0 })
-            liXiDo =
-            [
-                new(2000, 0, 35, false),
-                new(5000, 0, 30, false),
-                new(10000, 0, 18, false),
-                new(20000, 0, 10, false),
-                new(50000, 0, 5, false),
-                new(100000, 0, 1.5f, false),
-                new(500000, 0, 0.45f, true),
-                new(1000000, 0, 0.05f, true),
-            ];
+            liXiDo = LiXiDoMacDinh();
         if (liXiVang is not { Count: > 0 })
-            liXiVang =
-            [
-                new(5000, 0, 32.4f, false),
-                new(10000, 0, 25, false),
-                new(20000, 0, 15, false),
-                new(50000, 0, 8, false),
-                new(100000, 0, 4, false),
-                new(500000, 0, 0.8f, true),
-                new(2000000, 0, 0.1f, true),
-                new(0, 2, 10, false),
-                new(0, 5, 3.5f, false),
-                new(0, 20, 1, true),
-                new(0, 100, 0.2f, true),
-            ];
+            liXiVang = LiXiVangMacDinh();
+        if (quay is not { Count: > 0 })
+            quay = QuayMacDinh();
         if (top is not { Count: > 0 })
-            top =
-            [
-                new()
-                {
-                    tu = 1,
-                    den = 1,
-                    kc = 300,
-                    xu = 3000000,
-                    locToiThieu = 230,
-                },
-                new()
-                {
-                    tu = 2,
-                    den = 3,
-                    kc = 200,
-                    xu = 2000000,
-                    locToiThieu = 200,
-                },
-                new()
-                {
-                    tu = 4,
-                    den = 10,
-                    kc = 100,
-                    xu = 1000000,
-                    locToiThieu = 170,
-                },
-                new()
-                {
-                    tu = 11,
-                    den = 30,
-                    kc = 40,
-                    xu = 400000,
-                    locToiThieu = 120,
-                },
-                new()
-                {
-                    tu = 31,
-                    den = 100,
-                    kc = 15,
-                    xu = 150000,
-                    locToiThieu = 60,
-                },
-            ];
+            top = TopMacDinh();
     }
 
     /// <summary>Whether an item exists only for the Lunar New Year, by its stored or its asset name.</summary>
     public static bool LaDoTet(string itemName) =>
         !string.IsNullOrEmpty(itemName)
-        && (
-            itemName.StartsWith(TIEN_TO_DO_TET, StringComparison.Ordinal)
-            || ItemData.FindItem(itemName)?.name.StartsWith(TIEN_TO_DO_TET, StringComparison.Ordinal) == true
-        );
+        && (itemName.StartsWith(TIEN_TO_DO_TET, StringComparison.Ordinal) || LaDoTet(ItemData.FindItem(itemName)));
+
+    public static bool LaDoTet(ItemData? item) =>
+        item != null && item.name.StartsWith(TIEN_TO_DO_TET, StringComparison.Ordinal);
+
+    /// <summary>How rare an item looks in a reveal: the few precious ones, else the rarest group that holds it.</summary>
+    public static int BacCua(string tenFile)
+    {
+        if (QuyHiem.Contains(tenFile))
+            return 2;
+        var cfg = Lay();
+        return cfg
+            .ruotChung.Concat(cfg.ruotDay)
+            .Where(group => group.mon.Any(item => item.ten == tenFile))
+            .Select(group => group.bac)
+            .DefaultIfEmpty(0)
+            .Max();
+    }
 
     /// <summary>Now, in Unix seconds.</summary>
     public static long BayGioUnix => Clock.UnixSeconds;
@@ -127,12 +122,20 @@ public sealed partial class SuKienTetConfig
     {
         public string ten = "";
         public float trongSo;
+
+        public MonTrongSo() { }
+
+        public MonTrongSo(string ten, float trongSo) => (this.ten, this.trongSo) = (ten, trongSo);
     }
 
     public sealed class NguyenLieu
     {
         public string ten = "";
         public int so;
+
+        public NguyenLieu() { }
+
+        public NguyenLieu(string ten, int so) => (this.ten, this.so) = (ten, so);
     }
 
     /// <summary>A group of fillings: how likely it is, how many it gives and how rare they look.</summary>
@@ -158,6 +161,19 @@ public sealed partial class SuKienTetConfig
 
         public MocLiXi(int xu, int kc, float tiLe, bool baoChat) =>
             (this.xu, this.kc, this.tiLe, this.baoChat) = (xu, kc, tiLe, baoChat);
+    }
+
+    /// <summary>A prize of the points shop.</summary>
+    public sealed class MonQuay
+    {
+        public string ten = "";
+        public int diem;
+        public bool laThuCuoi;
+
+        public MonQuay() { }
+
+        public MonQuay(string ten, int diem, bool laThuCuoi) =>
+            (this.ten, this.diem, this.laThuCuoi) = (ten, diem, laThuCuoi);
     }
 
     /// <summary>A band of the final ranking and what it pays.</summary>

@@ -36,6 +36,12 @@ public sealed partial class InventoryManager : IClosedOnMapChange
             HideActionMenu();
             return;
         }
+        // A feature that claims its own items comes first, consumables among them.
+        if (PlayerStats.Instance is { } player && new ItemUse(player, slot, item).TryHandOver())
+        {
+            HideActionMenu();
+            return;
+        }
         var isForThePet =
             item is { petExpProvide: > 0, isGiftBox: false }
             && (item.healthRestoreAmount <= 0 || PetUIManager.IsPanelActive);

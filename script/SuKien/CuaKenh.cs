@@ -1,6 +1,7 @@
 namespace Varnholt;
 
-// The summer crab festival.
+// The summer crab festival. This game does not hold it: its calls change nothing, its chests give nothing, and its
+// panel says that it is not taking place.
 
 public sealed partial class PlayerStats
 {
@@ -32,7 +33,12 @@ public static partial class CuaKenhConfig
 public static partial class CuaKenhUI
 {
     public static void MoAdmin() { }
+
+    public static void Mo(int the) => ChuaDienRa.Bao("Sự kiện Cua Kềnh chưa diễn ra.");
 }
+
+/// <summary>The client's copy of the summer crab festival.</summary>
+public sealed class CuaKenhClient : SuKienKhongCo;
 
 /// <summary>The press of Use on the ice lollies and the crab chests.</summary>
 public static partial class CuaKenhItemUse
@@ -51,7 +57,7 @@ public static partial class CuaKenhItemUse
         };
 }
 
-/// <summary>The summer crab festival on the server; it never runs yet.</summary>
+/// <summary>The summer crab festival on the server: it never runs.</summary>
 public static partial class CuaKenh
 {
     public static bool DangChay => false;

@@ -1,6 +1,7 @@
 namespace Varnholt;
 
-// The mid-autumn festival.
+// The mid-autumn festival. This game does not hold it: its calls change nothing, its cakes give nothing, and its panel
+// says that it is not taking place.
 
 public sealed partial class PlayerStats
 {
@@ -18,7 +19,12 @@ public sealed partial class PlayerStats
 public static partial class TrungThuUI
 {
     public static void MoAdmin() { }
+
+    public static void Mo(int the) => ChuaDienRa.Bao("Sự kiện Trung Thu chưa diễn ra.");
 }
+
+/// <summary>The client's copy of the mid-autumn festival.</summary>
+public sealed class TrungThuClient : SuKienKhongCo;
 
 /// <summary>The press of Use on the moon cakes.</summary>
 public static partial class TrungThuItemUse
@@ -34,12 +40,16 @@ public static partial class TrungThuItemUse
             : null;
 }
 
-/// <summary>The mid-autumn festival on the server; it never runs yet.</summary>
+/// <summary>The mid-autumn festival on the server: it never runs.</summary>
 public static partial class TrungThu
 {
     public static bool DangChay => false;
 
     public static void DamBao() { }
+
+    /// <summary>The player on the server whose network object has that id.</summary>
+    public static PlayerStats? TimNguoiTheoObject(int objectId) =>
+        PlayerStats.Online.FirstOrDefault(player => player.IsAlive() && player.NetObject.Id == objectId);
 
     /// <summary>Whether the player is leading a jade rabbit.</summary>
     public static bool ThoCua(PlayerStats? player) => false;

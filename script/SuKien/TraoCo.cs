@@ -1,6 +1,7 @@
 namespace Varnholt;
 
-// The flag festival.
+// The flag festival. This game does not hold it: its calls change nothing, its envelopes give nothing, and its panel
+// says that it is not taking place.
 
 public sealed partial class PlayerStats
 {
@@ -23,7 +24,12 @@ public static partial class TraoCoConfig
 public static partial class TraoCoUI
 {
     public static void MoAdmin() { }
+
+    public static void Mo(int the) => ChuaDienRa.Bao("Ngày hội Trao Cờ chưa diễn ra.");
 }
+
+/// <summary>The client's copy of the flag festival.</summary>
+public sealed class TraoCoClient : SuKienKhongCo;
 
 /// <summary>The press of Use on the red envelopes.</summary>
 public static partial class TraoCoItemUse
@@ -33,10 +39,14 @@ public static partial class TraoCoItemUse
         use.Item.name == "LE304_phong_bao" ? use.Open("Mở Phong Bao", use.Server.CmdTcMo) : null;
 }
 
-/// <summary>The flag festival on the server; it never runs yet.</summary>
+/// <summary>The flag festival on the server: it never runs.</summary>
 public static partial class TraoCo
 {
     public static bool DangChay => false;
 
     public static void DamBao() { }
+
+    /// <summary>The players connected and standing in that scene, to whom something of that map is sent.</summary>
+    public static List<PlayerStats> NguoiTrongMap(string map) =>
+        [.. PlayerStats.Online.Where(player => player.Owner != null && player.Scene.Name == map)];
 }

@@ -1,0 +1,236 @@
+namespace Varnholt;
+
+/// <summary>
+/// The event stage in the village: the host of whichever admin event runs and its two props, with their names, a speech
+/// bubble and their taps. It dresses and undresses itself twice a second from the events' client states.
+/// </summary>
+public sealed partial class SuKienTetCanh : Component
+{
+    public const float XA_NGUNG = 26;
+    const double GiayKiemTra = 0.5;
+    const float CoChu = 2.6f;
+
+    static readonly Color MauTen = new(1, 0.9f, 0.5f);
+    static readonly Color VienTen = new Color32(60, 20, 10, 255);
+
+    static SuKienTetCanh? inst;
+
+    Entity? goc;
+    Vat? ongDo,
+        dao,
+        mai;
+    int cheDo;
+    int dangMai = -1;
+    double hen;
+    bool gan;
+    NPCChatBubble? bongOngDo;
+
+    /// <summary>The stage, once some event's state has reached this client.</summary>
+    public static SuKienTetCanh? Instance => inst.IfAlive();
+
+    /// <summary>The dressing shown: 0 none, 1 the Lunar New Year, then the other events in their order.</summary>
+    public int CheDo => cheDo;
+
+    public Entity? Goc => goc.IfAlive();
+
+    /// <summary>One prop of the stage.</summary>
+    sealed class Vat
+    {
+        public Entity t = null!;
+        public SpriteRenderer? sr;
+        public Label ten = null!;
+        public float pha;
+    }
+
+    /// <summary>One dressing of the stage: its host, its two props and what the host says.</summary>
+    sealed record Dressing(
+        string Figure,
+        string NpcName,
+        int NpcTap,
+        string FirstArt,
+        string FirstName,
+        int FirstTap,
+        string SecondArt,
+        string SecondName,
+        int SecondTap,
+        string[] Greetings,
+        string[] Lines
+    );
+
+    static readonly Dressing Tet = new(
+        "OngDo",
+        "Ông Đồ",
+        0,
+        "sukien/peach_tree",
+        "Cây Đào · Hái Lộc",
+        1,
+        "sukien/mai",
+        "Cây Mai · Treo Lì Xì",
+        2,
+        ["Chúc mừng năm mới! Vào đây gói bánh nào.", "Năm mới an khang thịnh vượng!"],
+        [
+            "Ai gói bánh chưng không nào?",
+            "Mang gạo nếp, lá dong tới đây!",
+            "Hái lộc đầu xuân ở cây đào kìa!",
+            "Treo lì xì lên mai, lộc đầy nhà!",
+        ]
+    );
+
+    public static void DamBao()
+    {
+        if (Settings.IsHeadless || Instance != null)
+            return;
+        inst = new Entity("[SuKienTetCanh]", Scenes.Persistent).Add<SuKienTetCanh>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (inst == this)
+            inst = null;
+    }
+
+    /// <summary>The first running event by the stage's order; 0 when none runs.</summary>
+    public static int ChonCheDo()
+    {
+        (bool Chay, long ConLai)[] events =
+        [
+            (SuKienTetClient.DangChay, SuKienTetClient.ConLaiGiay),
+            (SuKienHoaClient.DangChay, SuKienHoaClient.ConLaiGiay),
+            (GioToClient.DangChay, GioToClient.ConLaiGiay),
+            (TraoCoClient.DangChay, TraoCoClient.ConLaiGiay),
+            (CuaKenhClient.DangChay, CuaKenhClient.ConLaiGiay),
+            (TrungThuClient.DangChay, TrungThuClient.ConLaiGiay),
+            (HalloweenClient.DangChay, HalloweenClient.ConLaiGiay),
+            (GiangSinhClient.DangChay, GiangSinhClient.ConLaiGiay),
+        ];
+        for (var i = 0; i < events.Length; i++)
+            if (events[i].Chay && events[i].ConLai > 0)
+                return i + 1;
+        return 0;
+    }
+
+    protected override void Update()
+    {
+        if (Clock.RealSeconds >= hen)
+            KiemTra();
+        if (goc.IfAlive() is not { } root || PlayerStats.Instance is not { } toi)
+            return;
+        if (ongDo != null && bongOngDo != null)
+            ongDo.ten.Box.Shown(!bongOngDo.DangHien);
+        if (!gan)
+            return;
+        var dt = Math.Min(Clock.RealDelta, 0.05f);
+        if (cheDo == 1)
+            DienHat(dt, root);
+    }
+
+    void KiemTra()
+    {
+        hen = Clock.RealSeconds + GiayKiemTra;
+        var cfg = SuKienTetConfig.Lay();
+        if (PlayerStats.Instance is not { } toi || toi.Scene.Name != cfg.sceneDat)
+        {
+            Don();
+            return;
+        }
+        var chon = ChonCheDo();
+        // Only the Lunar New Year has a dressing so far; the other events never run yet.
+        if (chon != 1)
+        {
+            Don();
+            return;
+        }
+        if (goc.IfAlive() is not { } root || root.Scene != toi.Scene || chon != cheDo)
+        {
+            cheDo = chon;
+            Dung(toi, cfg);
+        }
+        var stage = SuKienTet.DangMai(SuKienTetClient.TongLoc);
+        if (stage != dangMai && mai?.sr is { } tree)
+        {
+            dangMai = stage;
+            tree.Sprite = Sprite.Find("sukien/mai?stage=" + stage) ?? Sprite.Find("sukien/mai?stage=1");
+        }
+        gan =
+            goc is { } placed
+            && Vec2.Distance(toi.Position, placed.Position + (cfg.viTriDao + cfg.viTriMai) / 2) < XA_NGUNG;
+    }
+
+    void Don()
+    {
+        goc?.Destroy();
+        (goc, ongDo, dao, mai, bongOngDo, cheDo, dangMai) = (null, null, null, null, null, 0, -1);
+        XoaHat();
+    }
+
+    void Dung(PlayerStats toi, SuKienTetConfig cfg)
+    {
+        goc?.Destroy();
+        var d = Tet;
+        var root = new Entity("SuKienTet_Canh", toi.Scene) { Position = cfg.viTriGoc };
+        goc = root;
+        ongDo = TaoNguoi(root, d, cfg.viTriOngDo);
+        dao = TaoVat(root, "Dao", d.FirstArt, cfg.viTriDao, d.FirstTap, d.FirstName, 3.4f);
+        mai = TaoVat(root, "Mai", d.SecondArt + "?stage=1", cfg.viTriMai, d.SecondTap, d.SecondName, 3.7f);
+        (dao.pha, mai.pha) = (0, 1.7f);
+        bongOngDo = NPCChatBubble.GanVao(ongDo.t, d.Lines, d.Greetings, new Vec2(0, 2.1f));
+        dangMai = -1;
+        TaoHat(root);
+    }
+
+    Vat TaoNguoi(Entity root, Dressing d, Vec2 at)
+    {
+        var person = new Entity("OngDo", root) { LocalPosition = at };
+        person.AddFigure(d.Figure);
+        person.Get<SpriteRenderer>()!.StaysInSight = true;
+        person.Add(
+            new BoxCollider
+            {
+                Offset = new Vec2(0, 0.2f),
+                Size = new Vec2(1.3f, 1.9f),
+                IsTrigger = true,
+            }
+        );
+        person.Add(new SuKienTetCham { loai = d.NpcTap });
+        return new Vat
+        {
+            t = person,
+            sr = person.Get<SpriteRenderer>(),
+            ten = Ten(person, d.NpcName, 1.9f),
+        };
+    }
+
+    static Vat TaoVat(Entity root, string name, string art, Vec2 at, int tap, string label, float labelHeight)
+    {
+        var prop = new Entity(name, root) { LocalPosition = at, Tag = Props.FoliageTag };
+        var sprite = Sprite.Find(art);
+        var sr = prop.Add(new SpriteRenderer { Sprite = sprite, SortingLayer = MapLayers.Standing });
+        var area = sprite?.Bounds ?? new Rect(-0.75f, 0, 1.5f, 2);
+        prop.Add(
+            new BoxCollider
+            {
+                Offset = area.Center,
+                Size = area.Size,
+                IsTrigger = true,
+            }
+        );
+        prop.Add(new SuKienTetCham { loai = tap });
+        return new Vat
+        {
+            t = prop,
+            sr = sr,
+            ten = Ten(prop, label, labelHeight),
+        };
+    }
+
+    static Label Ten(Entity owner, string text, float height)
+    {
+        TheVinhDanh.LayFont(out var dam, out _);
+        return owner
+            .AddWorldText("Ten", L.T(text), CoChu, MauTen, NPCChatBubble.Order - 1)
+            .InFont(dam)
+            .Bold()
+            .Outline(0.25f, VienTen)
+            .At(0, height);
+    }
+}

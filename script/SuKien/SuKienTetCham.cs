@@ -1,0 +1,42 @@
+namespace Varnholt;
+
+/// <summary>A tap on one of the stage's props: the host greets and opens its event's panel; the peach tree gives luck.</summary>
+public sealed class SuKienTetCham : Component
+{
+    public const string TOO_FAR = "Lại gần hơn chút nữa nhé!";
+
+    /// <summary>What the tap does: 0 the Lunar New Year host, 1 the peach tree, 2 the mai tree.</summary>
+    public int loai;
+
+    protected override void OnPointerPress()
+    {
+        if (Pointer.IsOverUi || PlayerStats.Instance is not { } toi)
+            return;
+        var tam = SuKienTetConfig.Lay().tamVoi + (loai == 0 ? 0 : 1);
+        if (Vec2.Distance(toi.Position, Entity.Position) > tam)
+        {
+            GameNotice.Show(L.T(TOO_FAR), GameNotice.Kind.Warn);
+            return;
+        }
+        PlayerInput.Instance?.ClaimPress();
+        Cham();
+    }
+
+    /// <summary>Does what a tap in reach does.</summary>
+    public void Cham()
+    {
+        switch (loai)
+        {
+            case 0:
+                Entity.Get<NPCChatBubble>()?.NoiChao();
+                SuKienTetUI.Mo(-1);
+                break;
+            case 1:
+                PlayerSuKien.Instance?.Server.CmdSkHaiLoc();
+                break;
+            default:
+                SuKienTetUI.Mo(2);
+                break;
+        }
+    }
+}

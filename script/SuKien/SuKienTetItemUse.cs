@@ -1,0 +1,27 @@
+namespace Varnholt;
+
+/// <summary>The press of Use on the New Year's gifts and ingredients.</summary>
+public static class SuKienTetItemUse
+{
+    static readonly string[] TetGifts =
+    [
+        SuKienTetConfig.BANH_CHUNG,
+        SuKienTetConfig.BANH_DAY,
+        SuKienTetConfig.LI_XI_DO,
+        SuKienTetConfig.LI_XI_VANG,
+    ];
+
+    [ItemUseRule(Order = 10)]
+    static Action? Claim(ItemUse use) =>
+        use.Item.name switch
+        {
+            var name when TetGifts.Contains(name) && use.Player.Get<PlayerSuKien>()?.Server is { } calls => use.Open(
+                "Mở đồ Tết",
+                calls.CmdSkMo
+            ),
+            var name when SuKienTetConfig.LaDoTet(name) => ItemUse.Tell(
+                "Nguyên liệu Tết: mang tới Ông Đồ để gói bánh chưng, bánh dày."
+            ),
+            _ => null,
+        };
+}
