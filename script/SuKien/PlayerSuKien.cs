@@ -25,6 +25,13 @@ public sealed partial class PlayerSuKien : PlayerFeature
         }
     }
 
+    // What the client knew of the events belongs to the session that has ended.
+    protected override void OnStopClient()
+    {
+        if (IsOwner)
+            SuKienTetClient.Quen();
+    }
+
     public void SkGuiTrangThai()
     {
         if (IsServer && Owner != null)

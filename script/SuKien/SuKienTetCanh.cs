@@ -8,7 +8,7 @@ public sealed partial class SuKienTetCanh : Component
 {
     public const float XA_NGUNG = 26;
     const double GiayKiemTra = 0.5;
-    const float CoChu = 2.6f;
+    const float CoChu = 3.4f;
 
     static readonly Color MauTen = new(1, 0.9f, 0.5f);
     static readonly Color VienTen = new Color32(60, 20, 10, 255);

@@ -90,12 +90,11 @@ public sealed class SuKienTetUI() : Panel<SuKienTetUI>("Tết Nguyên Đán", 13
         );
         dauBang = body.AddText("DauBang", "", 26).Fixed(height: 44);
         cuon = body.AddList("Cuon", 10);
-        SuKienTetClient.DoiDuLieu += () =>
-        {
-            if (IsShown)
-                Refresh();
-        };
     }
+
+    protected override void OnOpened() => SuKienTetClient.DoiDuLieu += Refresh;
+
+    protected override void OnClosed() => SuKienTetClient.DoiDuLieu -= Refresh;
 
     void DungBang(int tab)
     {

@@ -2,6 +2,16 @@ namespace Varnholt.Tests;
 
 public class SuKienFlowTests() : GameTest(freshWorld: true)
 {
+    const string Teleport = VeSuKien.VE_DICH_CHUYEN;
+
+    void StartTheNewYear()
+    {
+        Window.Run(SuKienTetUI.MoAdmin);
+        Window.Click("SkBat");
+        Window.RunUntil(() => IsOnScreen("Đã BẬT sự kiện Tết 30 ngày.") || IsOnScreen("đang chạy rồi"));
+        Window.Click("SuKienTetAdminUI/Bang/NutDong");
+    }
+
     [Fact]
     public void AnAdminStartsTheNewYearFromItsPanel()
     {
@@ -11,5 +21,71 @@ public class SuKienFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => IsOnScreen("Đã BẬT sự kiện Tết 30 ngày."));
         Assert.Equal(1, Server.Sql.Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'tet'"));
         ScreenshotInEveryLanguage("sukien/tet-admin");
+    }
+
+    [Fact]
+    public void ATeleportTicketUsedInTheBackpackAsksWhereAndGoesThere()
+    {
+        LogIn(items: (Teleport, 2));
+        UseFromBackpack(Teleport);
+        Window.RunUntil(() => VeDichChuyenUI.IsShown);
+        ScreenshotInEveryLanguage("sukien/teleport-ticket");
+        Window.Click("Map" + Array.IndexOf(VeSuKien.MAP, SceneNames.City));
+        Window.RunUntil(() => Player.Scene.Name == SceneNames.City);
+        Window.RunUntil(() => Held(Teleport) == 1);
+    }
+
+    [Fact]
+    public void TheStageStandsInTheVillageWhileTheNewYearRunsAndItsHostOpensThePanel()
+    {
+        LogIn(Account(coins: 50000).Set("is_admin", 1));
+        StartTheNewYear();
+        Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null);
+        var host = Find.All<SuKienTetCham>().First(tap => tap.loai == 0);
+        GoTo((Vec2)host.Position + new Vec2(0.6f, -2.6f));
+        Window.RunFor(1);
+        Screenshot("sukien/stage");
+
+        Window.Run(() => host.Cham());
+        Window.RunUntil(() => SuKienTetUI.IsShown);
+        Window.RunUntil(() => SuKienTetClient.CoSoLieu);
+        Assert.Equal(3, SuKienTetUI.Instance!.the);
+        ScreenshotInEveryLanguage("sukien/tet-guide");
+        string[] tabs = ["TheGop", "TheGoi", "TheMai"];
+        foreach (var (tab, name) in tabs.Index())
+        {
+            Window.Click(name);
+            Window.RunUntil(() => SuKienTetUI.Instance!.the == tab);
+            Window.RunFor(0.3);
+            Screenshot("sukien/tet-tab-" + tab);
+        }
+
+        Window.Run(() => SuKienTetAdminUI.Mo());
+        Window.Run(() => PlayerSuKien.Instance!.Server.CmdSkAdmin(PlayerSuKien.LENH_HUY, 0, "HUY"));
+        Window.RunUntil(() => !SuKienTetClient.DangChay);
+        Window.RunFor(0.6);
+        Assert.Null(SuKienTetCanh.Instance!.Goc);
+        Assert.False(SuKienTetUI.IsShown);
+    }
+
+    [Fact]
+    public void AnOpenedCakePlaysItsRevealAndTheGiftsReachTheBagAfterIt()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        StartTheNewYear();
+        // Tet items are taken back at a login while the event is off, so the envelope comes with a second login.
+        LogOut();
+        LogIn(Account(items: (SuKienTetConfig.LI_XI_DO, 1)));
+        var coins = Player.coins.Value;
+        UseFromBackpack(SuKienTetConfig.LI_XI_DO);
+        Window.RunUntil(() => MoBanhTetFx.DangChay);
+        Window.RunFor(1.0);
+        Screenshot("sukien/reveal-box");
+        Window.RunFor(1.4);
+        Screenshot("sukien/reveal-burst");
+        Assert.Equal(1, Held(SuKienTetConfig.LI_XI_DO));
+        Window.Click("MoBanhTet/Nen");
+        Window.RunUntil(() => !MoBanhTetFx.DangChay);
+        Window.RunUntil(() => Held(SuKienTetConfig.LI_XI_DO) == 0 && Player.coins.Value > coins);
     }
 }

@@ -232,4 +232,14 @@ public sealed class TetCallsTests : ItemsTest
         GameEvents.Raise(new CropHarvested(an.Stats, crop, 1, 7200));
         Assert.Equal(2, Bag(an).items.Sum(entry => SuKienTetConfig.LaDoTet(entry.itemName) ? entry.amount : 0));
     }
+
+    [Fact]
+    public void APanelThatOpensAsksForTheStateAndTheFiguresWithTheRanking()
+    {
+        var an = Running();
+        Calls(an).CmdSkXin(true);
+        Step();
+        Assert.True(an.Peer.Calls("TargetSkTrangThai")[^1].Argument<bool>());
+        Assert.True(an.Peer.Calls("TargetSkThongTin")[^1].Argument<bool>(5));
+    }
 }
