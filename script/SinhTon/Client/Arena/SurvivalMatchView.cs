@@ -1,0 +1,11 @@
+namespace Varnholt;
+
+/// <summary>What the client last heard of the running match, as the arena's visuals read it.</summary>
+public static class SurvivalMatchView
+{
+    /// <summary>The last match record; all zero before one comes.</summary>
+    public static SVTranMsg Tran => PlayerSurvival.TranCuoi;
+
+    /// <summary>The match event now running, <see cref="SVBienCo.Khong"/> for none.</summary>
+    public static SVBienCo BienCo => Tran.bienCo;
+}

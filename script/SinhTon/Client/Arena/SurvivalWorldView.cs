@@ -1,0 +1,207 @@
+using System.Collections;
+
+namespace Varnholt;
+
+/// <summary>
+/// The arena as this client sees it: the match's chests, placed by repeating the server's draw from the seed, their lids
+/// opening when told, and the items lying on the floor.
+/// </summary>
+public sealed class SurvivalWorldView : Component
+{
+    public static SurvivalWorldView? Instance { get; private set; }
+
+    /// <summary>The seed of the current match, told on entering the arena; 0 before any.</summary>
+    public static int HatGiong { get; set; }
+
+    public const float GIAY_MO_NAP = 0.35f;
+
+    /// <summary>One chest: its object, kind, frames and picture, and whether it is open.</summary>
+    public sealed class Hinh
+    {
+        public Entity go = null!;
+        public SVNguon loai;
+        public bool daMo;
+        public Sprite[]? khung;
+        public SpriteRenderer? anh;
+    }
+
+    readonly List<Hinh> hinh = [];
+    readonly List<SurvivalArena.Ruong> ruong = [];
+    readonly List<Entity> hinhDoRoi = [];
+    int hatDaDung;
+
+    /// <summary>Raised on every rebuild and every chest opened; the mini-map reads it.</summary>
+    public int PhienBanRuong { get; private set; }
+
+    public IReadOnlyList<Hinh> Ruong => hinh;
+
+    public static SurvivalWorldView Lay() =>
+        Instance.IsAlive() ? Instance! : new Entity("SurvivalWorldView", Scenes.Persistent).Add<SurvivalWorldView>();
+
+    [StartUp(NeedsWindow = true)]
+    static void NgheTran()
+    {
+        PlayerSurvival.OnVaoTran += hat =>
+        {
+            GameAudioManager.Play("gong", 1, 1);
+            HatGiong = hat;
+            Lay();
+        };
+        PlayerSurvival.OnRuongMo += chiSo =>
+        {
+            GameAudioManager.Play("chest_open", 1, 1);
+            Instance?.DanhDauDaMo(chiSo);
+        };
+    }
+
+    protected override void OnAwake()
+    {
+        if (Instance.IsAlive() && Instance != this)
+        {
+            Entity.Destroy();
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (HatGiong != 0 && HatGiong != hatDaDung)
+            Dung(HatGiong);
+    }
+
+    public void Dung(int hat)
+    {
+        Don();
+        hatDaDung = hat;
+        PhienBanRuong++;
+        SurvivalArena.CacRuong(hat, ruong);
+        foreach (var r in ruong)
+            TaoHinh(r.viTri, r.loai);
+    }
+
+    void TaoHinh(Vec2 at, SVNguon loai)
+    {
+        var go = new Entity("ruong", Entity) { Position = at };
+        var frames = SurvivalChestArt.Lay(loai);
+        var sr = go.Add(
+            new SpriteRenderer
+            {
+                Sprite = frames[0],
+                SortingOrder = 5,
+                Material = SurvivalWorldBar.MatAnDen,
+                FootOffset = -0.3f,
+            }
+        );
+        go.SetScale(loai == SVNguon.KetCo ? 1.35f : 1);
+        hinh.Add(
+            new Hinh
+            {
+                go = go,
+                loai = loai,
+                khung = frames,
+                anh = sr,
+            }
+        );
+    }
+
+    public void DanhDauDaMo(int chiSo)
+    {
+        if (chiSo < 0 || chiSo >= hinh.Count || hinh[chiSo].daMo || !hinh[chiSo].go.IsAlive())
+            return;
+        var h = hinh[chiSo];
+        h.daMo = true;
+        PhienBanRuong++;
+        if (h.khung is { Length: > 0 } && h.anh != null)
+            Run(MoNap(h));
+        else if (h.anh != null)
+            h.anh.Color = h.anh.Color.WithAlpha(0.28f);
+    }
+
+    IEnumerator MoNap(Hinh h)
+    {
+        int n = Math.Min(h.khung!.Length, 4);
+        var step = Wait.Seconds(MathF.Max(GIAY_MO_NAP / n, 0.02f));
+        for (int i = 0; i < n && h.anh.IsAlive(); i++)
+        {
+            h.anh!.Sprite = h.khung[i];
+            yield return step;
+        }
+    }
+
+    public int RuongGanNhat(Vec2 vt, float tam)
+    {
+        int best = -1;
+        float bestD = float.MaxValue;
+        for (int i = 0; i < hinh.Count; i++)
+        {
+            var h = hinh[i];
+            if (h.daMo || !h.go.IsAlive())
+                continue;
+            float d = Vec2.Distance(vt, h.go.Position);
+            if (d <= tam && d < bestD)
+                (best, bestD) = (i, d);
+        }
+        return best;
+    }
+
+    public void LayRuongChuaMo(List<Vec2> ra)
+    {
+        ra.Clear();
+        foreach (var h in hinh)
+            if (!h.daMo && h.go.IsAlive())
+                ra.Add(h.go.Position);
+    }
+
+    public void VeDoRoi(SVDoRoiMsg[]? cacDo)
+    {
+        int n = cacDo?.Length ?? 0;
+        while (hinhDoRoi.Count < n)
+        {
+            var go = new Entity("do_roi", Entity);
+            go.Add(
+                new SpriteRenderer
+                {
+                    SortingOrder = 8,
+                    Material = SurvivalWorldBar.MatAnDen,
+                    FootOffset = -0.25f,
+                }
+            );
+            hinhDoRoi.Add(go);
+        }
+        for (int i = 0; i < hinhDoRoi.Count; i++)
+        {
+            var go = hinhDoRoi[i];
+            if (i >= n)
+            {
+                go.Active = false;
+                continue;
+            }
+            var drop = cacDo![i];
+            go.Active = true;
+            go.Position = drop.viTri;
+            var sr = go.Get<SpriteRenderer>()!;
+            var icon = SurvivalItems.Icon(drop.mon.ma);
+            sr.Sprite = icon ?? SurvivalChestArt.TuiDo(drop.mon.bac);
+            sr.Color = Color.White;
+            go.SetScale(icon != null ? 0.8f : 0.6f);
+        }
+    }
+
+    public void Don()
+    {
+        foreach (var h in hinh)
+            h.go.Destroy();
+        foreach (var go in hinhDoRoi)
+            go.Destroy();
+        hinh.Clear();
+        hinhDoRoi.Clear();
+        hatDaDung = 0;
+    }
+}

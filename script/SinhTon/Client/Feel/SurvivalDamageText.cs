@@ -1,0 +1,82 @@
+namespace Varnholt;
+
+/// <summary>Damage numbers that rise, slow, fade and shrink, drawn from a pool that never shrinks.</summary>
+public sealed class SurvivalDamageText : Component
+{
+    public const float GIAY_SONG = 0.85f;
+
+    static SurvivalDamageText? may;
+    readonly List<Chu> kho = [];
+
+    /// <summary>One pooled number.</summary>
+    public sealed class Chu
+    {
+        public Entity go = null!;
+        public Label chu = null!;
+        public float hetSong,
+            coGoc;
+        public Vec2 bay;
+        public Color mau;
+    }
+
+    /// <summary>Numbers showing now.</summary>
+    public static int DangHien => may.IfAlive()?.kho.Count(c => c.go.Active) ?? 0;
+
+    public static void Hien(Vec3 vt, float satThuong, bool chiMang, Color mau)
+    {
+        if (satThuong <= 0 || Settings.IsHeadless)
+            return;
+        if (!may.IsAlive())
+            may = new Entity("SurvivalDamageText", Scenes.Persistent).Add<SurvivalDamageText>();
+        may!.Ve(vt, satThuong, chiMang, mau);
+    }
+
+    public void Ve(Vec3 vt, float satThuong, bool chiMang, Color mau)
+    {
+        var c = LayRoi();
+        c.go.Position = vt + new Vec3(Rng.Range(-0.25f, 0.25f), 0.35f, 0);
+        c.go.Active = true;
+        c.chu.Text = chiMang ? $"{satThuong:0}!" : $"{satThuong:0}";
+        c.mau = chiMang ? new Color(1, 0.85f, 0.2f) : mau;
+        c.chu.Color = c.mau;
+        c.coGoc = chiMang ? 0.16f : 0.1f;
+        c.go.SetScale(c.coGoc / 0.1f);
+        c.bay = new Vec2(Rng.Range(-0.35f, 0.35f), chiMang ? 1.9f : 1.4f);
+        c.hetSong = Clock.Time + GIAY_SONG;
+    }
+
+    public Chu LayRoi()
+    {
+        foreach (var c in kho)
+            if (c.go.IsAlive() && !c.go.Active)
+                return c;
+        var go = new Entity("so", Entity);
+        var label = go.AddWorldText("Chu", "", 6.4f, Color.White, 900)
+            .Bold()
+            .Outline(0.3f, new Color(0.1f, 0.05f, 0.05f));
+        var made = new Chu { go = go, chu = label };
+        kho.Add(made);
+        return made;
+    }
+
+    protected override void Update()
+    {
+        float now = Clock.Time,
+            dt = Clock.Delta;
+        foreach (var c in kho)
+        {
+            if (!c.go.Active)
+                continue;
+            if (now >= c.hetSong)
+            {
+                c.go.Active = false;
+                continue;
+            }
+            float r = c.hetSong - now;
+            c.go.Position += (Vec3)(c.bay * dt);
+            c.bay -= c.bay * Maths.Clamp01(2.2f * dt);
+            c.chu.Color = c.mau.WithAlpha(Maths.Clamp01(2 * r / GIAY_SONG));
+            c.go.SetScale(c.coGoc / 0.1f * (0.85f + 0.15f * r / GIAY_SONG));
+        }
+    }
+}

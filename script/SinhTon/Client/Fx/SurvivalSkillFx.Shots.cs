@@ -1,0 +1,451 @@
+using System.Collections;
+
+namespace Varnholt;
+
+// What flies: arrows, bolts, orbs, waves, drained life, the arrow rain, returning blades, the hammer, hooks and chains.
+public sealed partial class SurvivalSkillFx
+{
+    public const float TEN_TOC_BAY = 20;
+    public const float DAN_NO_TOC_BAY = 26;
+    public const float LUOI_TOC_BAY = 12;
+    public const float MOC_TOC_BAY = 24;
+    public const float MOC_TOC_KEO = 13;
+    public const float KIEM_KHI_TOC_BAY = 18;
+    public const float DAI_DAO_TOC_BAY = 14;
+    public const float BUA_TOC_BAY = 16;
+
+    public IEnumerator BanTen(string loai, Vec2 tu, Vec2 den, bool xuyen, float tre)
+    {
+        if (tre > 0.01f)
+            yield return Wait.Seconds(tre);
+        var v = den - tu;
+        if (v.Length < 0.05f)
+            yield break;
+        bool crossbow = loai == "dan_no",
+            fire = loai == "ten_no";
+        var set = SurvivalSpriteFx.Bo(loai);
+        var hero = set == null ? AnhTenHero(crossbow ? "idle" : "shot") : null;
+        var sprite = set?[0] ?? hero;
+        var tint =
+            set != null ? Color.White
+            : fire ? new Color(1, 0.72f, 0.45f)
+            : crossbow ? new Color(0.8f, 0.9f, 1)
+            : Color.White;
+        var trail =
+            fire ? new Color(1, 0.55f, 0.2f)
+            : crossbow ? new Color(0.6f, 0.85f, 1)
+            : new Color(1, 0.93f, 0.7f);
+        var cuoi = DiemCam(tu, den, xuyen, out bool hitBody);
+        float flight = MathF.Max(Vec2.Distance(cuoi, tu) / (crossbow ? DAN_NO_TOC_BAY : TEN_TOC_BAY), 0.04f);
+        var pic = TaoHinh("fx_ten", sprite ?? AnhTron(), tint, 66);
+        pic.Entity.Position = tu;
+        pic.Entity.LocalAngle = v.Angle;
+        if (sprite != null)
+            pic.Entity.SetScale((set != null ? 1 : 2) / MathF.Max(sprite.Size.x, 0.0001f) * (crossbow ? 0.85f : 1));
+        else
+        {
+            // Without any art the arrow is a bright shaft with a glowing head.
+            pic.Entity.LocalScale = new Vec3(0.6f, 0.12f, 1);
+            pic.Color = Color.Lerp(trail, Color.White, 0.5f);
+        }
+        var vet = GanVetSang(pic.Entity, trail, (crossbow ? 0.16f : 0.12f) * (xuyen ? 1.3f : 1), xuyen ? 0.22f : 0.14f);
+        for (float t = 0; t < flight && pic.IsAlive(); )
+        {
+            t += Clock.Delta;
+            pic.Entity.Position = tu + (cuoi - tu) * Maths.Clamp01(t / flight);
+            yield return null;
+        }
+        if (!pic.IsAlive())
+            yield break;
+        pic.Entity.Position = cuoi;
+        if (fire)
+        {
+            Sang(cuoi, 12, trail, 2, 0.3f);
+            ThaVet(pic, vet);
+        }
+        else if (hitBody)
+        {
+            Run(VongLoe(cuoi, 0.2f, crossbow ? 0.9f : 0.7f, trail.WithAlpha(0.9f), 0.15f));
+            Sang(cuoi, crossbow ? 8 : 6, trail, 1.4f, 0.2f);
+            ThaVet(pic, vet);
+        }
+        else
+        {
+            if (vet.IsAlive())
+                vet!.Emitting = false;
+            if (set == null && AnhTenHero("stuck") is { } stuck)
+                pic.Sprite = stuck;
+            Bui(cuoi, 3, new Color(0.7f, 0.66f, 0.55f, 0.45f), 0.25f);
+            yield return Wait.Seconds(0.45f);
+            yield return MoDan(pic, 0.3f);
+        }
+    }
+
+    public IEnumerator CauTim(Vec2 tu, Vec2 den, float giay)
+    {
+        var c = new Color(0.78f, 0.45f, 1);
+        var orb = TaoHinh("fx_cau_tim", AnhTron(), c, 67);
+        orb.Entity.Position = tu;
+        orb.Entity.SetScale(0.45f);
+        var vet = GanVetSang(orb.Entity, c, 0.22f, 0.16f);
+        for (float t = 0; t < giay && orb.IsAlive(); )
+        {
+            t += Clock.Delta;
+            var at = tu + (den - tu) * Maths.Clamp01(t / giay);
+            orb.Entity.Position = at;
+            heSang.Emit(at + RandomDisc() * 0.05f, RandomDisc() * 0.3f, 0.22f, Rng.Range(0.12f, 0.2f), c);
+            yield return null;
+        }
+        ThaVet(orb, vet);
+        Sang(den, 10, c, 1.6f, 0.25f);
+    }
+
+    public IEnumerator DanTruSuong(Sprite[] k, Vec2 tu, Vec2 den, float giay)
+    {
+        var d = (den - tu).LengthSquared > 0.0001f ? (den - tu).Normalized : Vec2.Right;
+        var b = d * 0.234375f;
+        var pic = TaoHinh("fx_dan_tru", k[0], Color.White, 67);
+        pic.Entity.LocalAngle = d.Angle;
+        pic.Entity.SetScale(1.2f / MathF.Max(k[0].Size.x, 0.0001f));
+        float t0 = Clock.Time;
+        while (pic.IsAlive())
+        {
+            float e = Clock.Time - t0,
+                u = Maths.Clamp01(e / MathF.Max(giay, 0.0001f));
+            pic.Entity.Position = tu + (den - tu) * u - b;
+            pic.Sprite = k[(int)MathF.Floor(e * 16) % k.Length];
+            if (u >= 1)
+                break;
+            yield return null;
+        }
+        pic.Entity.Destroy();
+        Sang(den, 10, new Color(0.78f, 0.45f, 1), 1.6f, 0.25f);
+    }
+
+    public IEnumerator DanPhanDon(Vec2 tu, Vec2 den)
+    {
+        var k = SurvivalSpriteFx.Bo("danphandon");
+        if (k == null)
+        {
+            yield return PhanDonNo(tu, den);
+            yield break;
+        }
+        int n = k.Length;
+        float D = Vec2.Distance(tu, den);
+        var dir = D > 0.001f ? (den - tu) / D : Vec2.Up;
+        float g = dir.Angle - 45;
+        var m = tu + SurvivalHaoQuangBua.LECH_THAN;
+        Run(PhatDoan(k, 1, Math.Min(4, n), 20, m, 1.6f, g));
+        yield return Wait.Seconds(Math.Min(4, n) / 20f);
+        if (n >= 5 && D > 0.3f)
+        {
+            var pic = TaoHinh("fx_danphandon", k[4], Color.White, 67);
+            pic.Entity.LocalAngle = g;
+            pic.Entity.SetScale(1.6f / MathF.Max(k[0].Size.x, 0.0001f));
+            float flight = Math.Clamp(D / 16, 0.08f, 0.5f);
+            for (float e = 0; e < flight && pic.IsAlive(); )
+            {
+                e += Clock.Delta;
+                pic.Entity.Position = m + (den - m) * Maths.Clamp01(e / flight);
+                yield return null;
+            }
+            pic.Entity.Destroy();
+        }
+        if (n >= 6)
+            Run(PhatDoan(k, 6, n, 20, den, 2.08f));
+        Sang(den, 12, new Color(0.55f, 0.95f, 1), 1.6f, 0.3f);
+    }
+
+    public IEnumerator KiemKhi(Vec2 tu, Vec2 den, float CO)
+    {
+        var v = den - tu;
+        float D = v.Length;
+        if (D < 0.1f)
+            yield break;
+        float w = Math.Clamp(CO, 1.5f, 4.5f);
+        float flight = MathF.Max(D / KIEM_KHI_TOC_BAY, 0.08f);
+        var k = SurvivalSpriteFx.Bo("kiemkhi");
+        // Without its frames the sword wave is a painted crescent that flies with a cyan trail.
+        var pic = TaoHinh(
+            "fx_kiemkhi",
+            k?[0] ?? SurvivalFxArt.LuoiKiem(),
+            k == null ? new Color(0.7f, 1, 1) : Color.White,
+            67
+        );
+        pic.Entity.LocalAngle = k != null ? v.Angle - 45 : v.Angle;
+        pic.Entity.SetScale(w / MathF.Max((k?[0] ?? pic.Sprite!).Size.x, 0.0001f));
+        var vet = GanVetSang(pic.Entity, new Color(0.55f, 1, 1), w * 0.35f / 2.2f, 0.15f);
+        float t0 = Clock.Time;
+        while (pic.IsAlive())
+        {
+            float e = Clock.Time - t0,
+                u = Maths.Clamp01(e / flight);
+            pic.Entity.Position = tu + v * u;
+            if (k != null)
+            {
+                int f =
+                    e < 0.12f
+                        ? 1 + Math.Min((int)MathF.Floor(e / 0.12f * 8), 7)
+                        : 9 + (int)MathF.Floor((e - 0.12f) * 20) % 3;
+                pic.Sprite = k[Math.Clamp(f, 1, k.Length) - 1];
+            }
+            if (u >= 1)
+                break;
+            yield return null;
+        }
+        ThaVet(pic, vet);
+        if (k is { Length: >= 14 })
+            Run(PhatDoan(k, 12, 14, 24, den, w, v.Angle - 45));
+        else if (k == null)
+            Sang(den, 10, new Color(0.55f, 1, 1), 1.8f, 0.25f);
+    }
+
+    public IEnumerator DongHat(Vec2 tu, Vec2 den, Color mau, float tre)
+    {
+        if (tre > 0)
+            yield return Wait.Seconds(tre);
+        for (int i = 0; i < 6; i++)
+        {
+            var o = RandomDisc() * 0.3f;
+            heSang.Emit(tu + o, (den - tu - o) / 0.35f, 0.35f, Rng.Range(0.12f, 0.22f), mau);
+            yield return Wait.Seconds(0.03f);
+        }
+    }
+
+    public IEnumerator MuaTen(Vec2 tam, float banKinh, float tre)
+    {
+        if (tre - 0.32f > 0)
+            yield return Wait.Seconds(tre - 0.32f);
+        var s = AnhTenHero("shot");
+        for (int i = 0; i < 12; i++)
+        {
+            Run(MotTenRoi(s, tam + RandomDisc() * banKinh, Rng.Range(0.22f, 0.34f)));
+            yield return Wait.Seconds(0.03f);
+        }
+    }
+
+    public IEnumerator MotTenRoi(Sprite? s, Vec2 p, float giay)
+    {
+        var pic = TaoHinh("fx_ten_roi", s ?? AnhTron(), Color.White, 67);
+        if (s != null)
+            pic.Entity.SetScale(1.6f / MathF.Max(s.Size.x, 0.0001f));
+        else
+        {
+            pic.Entity.LocalScale = new Vec3(0.6f, 0.1f, 1);
+            pic.Color = new Color(1, 0.93f, 0.7f);
+        }
+        pic.Entity.LocalAngle = -90;
+        var a = p + new Vec2(0.3f, 3);
+        float t0 = Clock.Time;
+        while (Clock.Time - t0 < giay && pic.IsAlive())
+        {
+            pic.Entity.Position = a + (p - a) * Maths.Clamp01((Clock.Time - t0) / giay);
+            yield return null;
+        }
+        Bui(p, 2, new Color(0.7f, 0.66f, 0.55f, 0.45f), 0.25f);
+        Sang(p, 3, new Color(1, 0.93f, 0.7f), 1, 0.15f);
+        if (AnhTenHero("stuck") is { } stuck && pic.IsAlive())
+            pic.Sprite = stuck;
+        yield return Wait.Seconds(0.35f);
+        yield return MoDan(pic, 0.25f);
+    }
+
+    static Vec2 NguoiNem(Entity? chu, Vec2 tu) => chu.IsAlive() ? chu!.Position : tu;
+
+    static Vec2 Toward(Vec2 p, Vec2 q, float d) => Vec2.Distance(p, q) <= d ? q : p + (q - p).Normalized * d;
+
+    public IEnumerator DaiDaoBay(Entity? chu, Vec2 tu, Vec2 xa, float nuaRong)
+    {
+        var k = SurvivalSpriteFx.Bo("daidaobay") ?? SurvivalFxArt.Ve("daidaobay");
+        if (k == null)
+            yield break;
+        float T = MathF.Max(Vec2.Distance(xa, tu), 0.3f) / DAI_DAO_TOC_BAY;
+        float W = MathF.Max(nuaRong * 2.8f, 1.2f);
+        var pic = TaoHinh("fx_daidaobay", k[0], Color.White, 67);
+        pic.Entity.SetScale(W / MathF.Max(k[0].Size.x, 0.0001f));
+        var vet = GanVetSang(
+            pic.Entity,
+            nuaRong > 0.8f ? new Color(1, 0.55f, 0.25f) : new Color(1, 0.85f, 0.85f),
+            W * 0.35f,
+            0.18f
+        );
+        float t0 = Clock.Time;
+        void Spin() => pic.Sprite = k[(int)MathF.Floor((Clock.Time - t0) * 24) % k.Length];
+        while (Clock.Time - t0 < T && pic.IsAlive())
+        {
+            float e = (Clock.Time - t0) / T;
+            pic.Entity.Position = tu + (xa - tu) * Maths.Clamp01(1 - (1 - e) * (1 - e));
+            Spin();
+            yield return null;
+        }
+        for (float hold = Clock.Time + 0.12f; Clock.Time < hold && pic.IsAlive(); )
+        {
+            Spin();
+            yield return null;
+        }
+        var p = xa;
+        float deadline = Clock.Time + T * 2.5f + 0.3f;
+        while (pic.IsAlive() && Clock.Time < deadline)
+        {
+            var target = NguoiNem(chu, tu);
+            p = Toward(p, target, DAI_DAO_TOC_BAY * Clock.Delta);
+            pic.Entity.Position = p;
+            Spin();
+            if (Vec2.Distance(p, target) < 0.3f)
+                break;
+            yield return null;
+        }
+        ThaVet(pic, vet);
+    }
+
+    public IEnumerator LoiThan(Entity? chu, Vec2 tu, Vec2 xa)
+    {
+        yield return Wait.Seconds(0.6f);
+        float T = MathF.Max(Vec2.Distance(xa, tu), 0.3f) * 0.0625f;
+        var hammer = SurvivalVuKhiCam.AnhVuKhi("vk_bua");
+        var pic = TaoHinh("fx_loithan", hammer ?? AnhTron(), Color.White, 67);
+        pic.Entity.SetScale(hammer != null ? 1.3f / MathF.Max(hammer.Size.x, 0.0001f) : 1);
+        var vet = GanVetSang(pic.Entity, new Color(1, 0.95f, 0.55f), 0.4f, 0.16f);
+        float t0 = Clock.Time;
+        while (Clock.Time - t0 < T && pic.IsAlive())
+        {
+            pic.Entity.Position = tu + (xa - tu) * Maths.Clamp01((Clock.Time - t0) / T);
+            pic.Entity.LocalAngle = -900 * (Clock.Time - t0);
+            yield return null;
+        }
+        Run(VongLoeAnh(AnhVanhDay(), xa, 0.3f, 3.2f, new Color(1, 0.95f, 0.5f), 0.3f));
+        yield return Wait.Seconds(0.1f);
+        var p = xa;
+        float deadline = Clock.Time + T * 2.5f + 0.3f;
+        while (pic.IsAlive() && Clock.Time < deadline)
+        {
+            var target = NguoiNem(chu, tu);
+            p = Toward(p, target, BUA_TOC_BAY * Clock.Delta);
+            pic.Entity.Position = p;
+            pic.Entity.LocalAngle = -900 * (Clock.Time - t0);
+            if (Vec2.Distance(p, target) < 0.3f)
+                break;
+            yield return null;
+        }
+        ThaVet(pic, vet);
+    }
+
+    public IEnumerator MocCau(Entity? chu, Vec2 tu, Vec2 bam)
+    {
+        var v = bam - tu;
+        float D = v.Length;
+        if (D < 0.05f)
+            yield break;
+        var h = v / D;
+        float F = D / MOC_TOC_BAY,
+            P = D / MOC_TOC_KEO;
+        var head = TaoDauMoc(h);
+        var chain = TaoXichDay();
+        for (float t = 0; t < F; )
+        {
+            t += Clock.Delta;
+            var q = tu + v * Maths.Clamp01(t / F);
+            DatMoc(head, q, h);
+            DatDay(chain, NguoiNem(chu, tu), q);
+            yield return null;
+        }
+        DatMoc(head, bam, h);
+        Sang(bam, 6, new Color(0.85f, 0.9f, 1), 1, 0.15f);
+        for (float deadline = Clock.Time + P + 0.35f; Clock.Time < deadline; )
+        {
+            if (!chu.IsAlive())
+            {
+                DatDay(chain, bam, bam);
+                break;
+            }
+            DatDay(chain, chu!.Position, bam);
+            if (Vec2.Distance(chu.Position, bam) < 0.65f)
+                break;
+            yield return null;
+        }
+        chain.Entity.Destroy();
+        yield return MoDan(head, 0.12f);
+    }
+
+    /// <summary>A chain thrown at a target that then drags the target back to the thrower.</summary>
+    public IEnumerator XichKeo(Entity? chu, Vec2 tu, Vec2 cham)
+    {
+        var v = cham - tu;
+        float D = v.Length;
+        if (D < 0.05f)
+            yield break;
+        var h = v / D;
+        var head = TaoDauMoc(h);
+        var chain = TaoXichDay();
+        float F = D / MOC_TOC_BAY;
+        for (float t = 0; t < F; )
+        {
+            t += Clock.Delta;
+            var q = tu + v * Maths.Clamp01(t / F);
+            DatMoc(head, q, h);
+            DatDay(chain, NguoiNem(chu, tu), q);
+            yield return null;
+        }
+        Sang(cham, 8, new Color(0.85f, 0.9f, 1), 1.2f, 0.2f);
+        var p = cham;
+        for (float deadline = Clock.Time + D / MOC_TOC_KEO + 0.2f; Clock.Time < deadline; )
+        {
+            var from = NguoiNem(chu, tu);
+            p = Toward(p, from, MOC_TOC_KEO * Clock.Delta);
+            DatMoc(head, p, (p - from).LengthSquared > 0.0001f ? (p - from).Normalized : h);
+            DatDay(chain, from, p);
+            if (Vec2.Distance(p, from) < 0.6f)
+                break;
+            yield return null;
+        }
+        chain.Entity.Destroy();
+        yield return MoDan(head, 0.12f);
+    }
+
+    /// <summary>A thrown spear that flies straight, with a shaking shaft and a burst where it lands.</summary>
+    public IEnumerator PhongThuong(Entity? chu, Vec2 tu, Vec2 cuoi)
+    {
+        var v = cuoi - tu;
+        float D = v.Length;
+        if (D < 0.1f)
+            yield break;
+        var spear = SurvivalVuKhiCam.AnhVuKhi("vk_thuong");
+        var pic = TaoHinh("fx_phongthuong", spear ?? AnhTron(), Color.White, 67);
+        if (spear != null)
+            pic.Entity.SetScale(1.8f / MathF.Max(spear.Size.x, 0.0001f));
+        else
+            pic.Entity.LocalScale = new Vec3(1.4f, 0.14f, 1);
+        pic.Entity.LocalAngle = v.Angle;
+        var vet = GanVetSang(pic.Entity, new Color(1, 0.9f, 0.6f), 0.18f, 0.14f);
+        float flight = MathF.Max(D / KIEM_KHI_TOC_BAY, 0.06f);
+        for (float t = 0; t < flight && pic.IsAlive(); )
+        {
+            t += Clock.Delta;
+            pic.Entity.Position = tu + v * Maths.Clamp01(t / flight);
+            yield return null;
+        }
+        ThaVet(pic, vet);
+        Run(VongLoe(cuoi, 0.3f, 1.6f, new Color(1, 0.85f, 0.5f), 0.2f));
+        Sang(cuoi, 10, new Color(1, 0.85f, 0.5f), 1.6f, 0.25f);
+    }
+
+    /// <summary>The ancient-tier throwing star: a pale spinning star with a cold trail.</summary>
+    public IEnumerator TieuCoBay(Vec2 tu, Vec2 cuoi, float giay)
+    {
+        var k = SurvivalSpriteFx.Bo("tieumanh");
+        var s = k?[0] ?? SurvivalFxArt.Sao();
+        var pic = TaoHinh("fx_tieu_co", s, MAU_TIEU_CO, 67);
+        pic.Entity.SetScale(CO_TIEU_CO / MathF.Max(s.Size.x, 0.0001f));
+        var vet = GanVetSang(pic.Entity, MAU_TIEU_CO, 0.16f, 0.12f);
+        float g = MathF.Max(giay, 0.04f);
+        for (float t = 0; t < g && pic.IsAlive(); )
+        {
+            t += Clock.Delta;
+            pic.Entity.Position = tu + (cuoi - tu) * Maths.Clamp01(t / g);
+            pic.Entity.LocalAngle = -900 * t;
+            yield return null;
+        }
+        ThaVet(pic, vet);
+        Sang(cuoi, 8, MAU_TIEU_CO, 1.4f, 0.2f);
+    }
+}

@@ -1,0 +1,182 @@
+using Platform.Ui;
+
+namespace Varnholt;
+
+// What a client draws of a fighter: its body, name, bar and held weapon, and each of its observer calls.
+public sealed partial class SurvivalFighter
+{
+    public SpriteRenderer? anhThan;
+    public SurvivalVisual? hinhAnh;
+    public SurvivalVuKhiCam? tayCam;
+    public SurvivalWorldBar? thanhMau;
+    public Label? chuTen;
+
+    /// <summary>Its network start has run on this client; a fighter not yet set up is treated as visible.</summary>
+    public bool DaBatDauMayKhach { get; private set; }
+
+    partial void DungHinhAnh()
+    {
+        var animator = Entity.AddFigure("SinhTon_1");
+        anhThan = Entity.Get<SpriteRenderer>();
+        hinhAnh = Entity.Add(new SurvivalVisual { hoatAnh = animator, anhThan = anhThan });
+        chuTen = Entity
+            .AddWorldText("Ten", "", 2.4f, Color.White, 701)
+            .Outline(0.25f, new Color(0.1f, 0.08f, 0.08f))
+            .Plain();
+        chuTen.Box.Canvas!.LocalPosition = new Vec3(0, 1.28f, 0);
+        Entity.Add<SurvivalFighterView>();
+    }
+
+    partial void KhiBatDauMayKhach()
+    {
+        DaBatDauMayKhach = true;
+        if (Settings.IsHeadless)
+            return;
+        thanhMau = SurvivalWorldBar.Gan(Entity, 0.95f, 1.05f, 700);
+        tayCam = SurvivalVuKhiCam.Gan(Entity, anhThan);
+        hinhAnh?.DatMau(mauNhanVat.Value);
+        anhThan = Entity.Get<SpriteRenderer>();
+        VeTen();
+        hinhAnh?.Dien(trangThaiAnim.Value);
+        tayCam.DatTrangThai(trangThaiAnim.Value);
+        tayCam.DatVuKhi(vuKhiCam.Value);
+        tayCam.DatBac(bacCam.Value);
+        trangThaiAnim.Changed += (_, s, _) =>
+        {
+            hinhAnh?.Dien(s);
+            tayCam?.DatTrangThai(s);
+        };
+        vuKhiCam.Changed += (_, v, _) => tayCam?.DatVuKhi(v);
+        bacCam.Changed += (_, b, _) => tayCam?.DatBac(b);
+        mauNhanVat.Changed += (_, m, _) => hinhAnh?.DatMau(m);
+        tenHienThi.Changed += (_, _, _) => VeTen();
+        Get<SurvivalFighterView>()?.VeNgay();
+    }
+
+    void VeTen()
+    {
+        if (chuTen != null)
+            chuTen.Text = tenHienThi.Value;
+    }
+
+    partial void KhiDungMayKhach(bool laCuaToi)
+    {
+        DaBatDauMayKhach = false;
+        if (laCuaToi)
+            SurvivalHUD.Instance?.DongHUD();
+    }
+
+    partial void KhiRaDon(Vec2 huong, float giay, byte kieu, float lao, string dacBiet)
+    {
+        var h = huong.LengthSquared < 0.0001f ? Vec2.Down : huong;
+        byte state = (byte)(kieu + SurvivalMath.Huong4(h));
+        hinhAnh?.DienLai(state);
+        tayCam?.DatTrangThai(state);
+        tayCam?.Vung(huong, giay, lao, dacBiet);
+    }
+
+    partial void KhiVung(
+        string kieu,
+        Vec2 tam,
+        Vec2 vanToc,
+        float banKinh,
+        float giay,
+        float tre,
+        bool theoChu,
+        Vec2 huongNon
+    ) =>
+        SurvivalSkillFx.VeVung(
+            kieu,
+            tam,
+            vanToc,
+            banKinh,
+            giay,
+            tre,
+            theoChu ? Entity : null,
+            Entity,
+            huongNon,
+            IsOwner
+        );
+
+    partial void KhiTrieuHoi(SVTrieuHoiMsg[] cacTrieuHoi) => SurvivalTrieuHoiView.Lay().CapNhat(this, cacTrieuHoi);
+
+    partial void KhiTrieuHoiXoa(int id, bool tan) => SurvivalTrieuHoiView.Lay().Xoa(id, tan);
+
+    partial void KhiDongBang(float giay) =>
+        HieuUngNhanVat.Cua(Entity, false)?.DatTrangThai(HieuUngNhanVat.TrangThai.DongBang, giay);
+
+    partial void KhiSoSatThuong(float st, bool chiMang)
+    {
+        SurvivalDamageText.Hien(Entity.Position, st, chiMang, new Color(1, 0.45f, 0.4f));
+        float m = mauToiDa.Value > 0 ? Maths.Clamp01(st / (0.25f * mauToiDa.Value)) : 0.5f;
+        if (chiMang)
+            m = MathF.Max(m, 0.7f);
+        SurvivalHitFeel.Trung(anhThan, Entity.Get<Animator>(), m);
+        SurvivalHaoQuangBua.KhiTrungDon(Entity);
+        if (IsOwner)
+        {
+            GameAudioManager.Play("hurt", 1, 1);
+            SurvivalHitFeel.Rung(m);
+        }
+    }
+
+    partial void KhiDanhTrung(float luc, bool chiMang)
+    {
+        GameAudioManager.Play("hit", chiMang ? 1 : 0.75f, 1);
+        SurvivalHitFeel.Rung((chiMang ? 0.65f : 0.35f) * Maths.Clamp01(luc));
+    }
+
+    partial void KhiBongMo(float giay)
+    {
+        SurvivalAfterImage.Bat(anhThan, giay, new Color(0.62f, 0.82f, 1, 0.75f));
+        GameAudioManager.PlayAt("dash", Entity.Position, Entity, 10);
+    }
+
+    partial void KhiHieuUng(string ten, Vec2 tu, Vec2 den, float banKinh, float tre) =>
+        SurvivalFx.Choi(ten, tu, den, banKinh, tre, Entity.Position, Entity, IsOwner);
+
+    partial void KhiDoRoi(SVDoRoiMsg[] cacDo) => SurvivalHUD.CapNhatDoRoi(cacDo);
+}
+
+/// <summary>A fighter's look from frame to frame: hidden where the local player cannot see, see-through when invisible, pale as a soul.</summary>
+public sealed class SurvivalFighterView : Component
+{
+    SurvivalFighter f = null!;
+    float hanXet;
+    bool thay = true;
+
+    protected override void OnAwake() => f = Entity.Get<SurvivalFighter>()!;
+
+    public void VeNgay() => hanXet = 0;
+
+    protected override void LateUpdate()
+    {
+        if (!f.DaBatDauMayKhach)
+            return;
+        bool mine = f.IsOwner;
+        if (Clock.Time >= hanXet)
+        {
+            hanXet = Clock.Time + 0.125f;
+            thay = mine || SurvivalDarkness.TrongTamNhin(Entity.Position);
+        }
+        bool soul = f.laHon.Value,
+            hidden = f.tangHinh.Value;
+        if (f.anhThan != null && f.anhThan.Color.a > 0.02f || hidden || soul)
+        {
+            float a =
+                soul ? 0.45f
+                : hidden ? (mine ? 0.35f : 0)
+                : 1;
+            if (f.anhThan != null && MathF.Abs(f.anhThan.Color.a - a) > 0.001f && f.anhThan.Color.r > 0.9f)
+                f.anhThan.Color = new Color(soul ? 0.7f : 1, soul ? 0.85f : 1, 1, a);
+            HieuUngNhanVat.Cua(Entity, false)?.TangHinh = hidden;
+        }
+        if (f.thanhMau != null)
+        {
+            f.thanhMau.Hien(!soul && thay && !(hidden && !mine));
+            f.thanhMau.Dat(f.mauToiDa.Value > 0 ? f.mau.Value / f.mauToiDa.Value : 0);
+        }
+        if (f.chuTen != null)
+            f.chuTen.Box.Canvas!.Active = thay && !(hidden && !mine);
+    }
+}

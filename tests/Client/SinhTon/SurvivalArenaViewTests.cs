@@ -1,0 +1,133 @@
+namespace Varnholt.Tests;
+
+/// <summary>The arena's bodies, weapons, chests and drops, drawn on a client that no server runs.</summary>
+public sealed class SurvivalArenaViewTests : WindowTest
+{
+    public SurvivalArenaViewTests() => Boot.Scan(typeof(SurvivalSkillFx).Assembly);
+
+    static void Camera(float halfHeight, Vec2 at) =>
+        new Entity("Camera") { Position = at }.Add(
+            new Camera { HalfHeight = halfHeight, Background = Color.Rgb(0x4E5A3E) }
+        );
+
+    [Fact]
+    public void EveryColourPoseAndWeaponIsDrawnInTheHand()
+    {
+        var weapons = SurvivalVuKhiCam.BANG.Keys.ToArray();
+        var bodies = new List<(SurvivalVuKhiCam Hand, SpriteRenderer Body)>();
+        Window.Run(() =>
+        {
+            Loop.Clear();
+            Display.ShownScene = Scenes.Create("Fighters");
+            Camera(5.6f, new Vec2(7.2f, -4));
+            // A row per weapon pose family, a column per facing and state.
+            byte[] states = [0, 1, 2, 3, 4, 7, 9, 16, 20, 24, 28, 13];
+            foreach (var (row, code) in weapons.Index())
+            foreach (var (column, state) in states.Index())
+            {
+                if (row % 2 == 1 && column > 5)
+                    continue;
+                var e = new Entity($"{code}_{state}")
+                {
+                    Position = new Vec2(column * 1.3f, -(row / 2) * 1.3f - (row % 2) * 0.65f),
+                };
+                e.AddFigure("SinhTon_1");
+                var vis = e.Add(new SurvivalVisual { hoatAnh = e.Get<Animator>(), anhThan = e.Get<SpriteRenderer>() });
+                vis.DatMau(1 + (row + column) % 5);
+                vis.Dien(state);
+                var hand = SurvivalVuKhiCam.Gan(e, e.Get<SpriteRenderer>());
+                hand.DatVuKhi(code);
+                hand.DatTrangThai(state);
+                hand.DatBac((byte)(column % 4));
+                if (state is 9 or 20)
+                    hand.Vung(new Vec2(1, 0.3f), 0.4f);
+                bodies.Add((hand, e.Get<SpriteRenderer>()!));
+            }
+        });
+        Window.RunFor(0.2);
+        Window.Screenshot("sinhton/fighters");
+
+        Assert.Equal("walk_RIGHT", SurvivalVisual.TenState(7));
+        Assert.Equal("idle_DOWN", SurvivalVisual.TenState(12));
+        Assert.Equal("", SurvivalVisual.TenState(14));
+        // A weapon shows in the hand except for a soul's, a dead body's and a bow while it draws.
+        Window.Run(() =>
+        {
+            Assert.Contains(bodies, b => b.Hand.DangHien);
+            Assert.All(bodies.Where(b => b.Hand.Entity.Name.EndsWith("_13")), b => Assert.False(b.Hand.DangHien));
+            Assert.All(bodies.Where(b => b.Hand.Entity.Name == "vk_cung_16"), b => Assert.False(b.Hand.DangHien));
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
+    public void ChestsRepeatTheServersDrawOpenAndAnswerTheHud()
+    {
+        const int Seed = 424242;
+        SurvivalWorldView view = null!;
+        var expected = new List<SurvivalArena.Ruong>();
+        ulong before = 0;
+        Window.Run(() =>
+        {
+            Loop.Clear();
+            Display.ShownScene = Scenes.Create("Arena");
+            Camera(7, SurvivalArena.TAM_BAN_DO);
+            SurvivalArena.CacRuong(Seed, expected);
+            before = Rng.State;
+            view = SurvivalWorldView.Lay();
+            SurvivalWorldView.HatGiong = Seed;
+        });
+        Window.Step(2);
+        Window.Run(() =>
+        {
+            Assert.Equal(before, Rng.State);
+            Assert.Equal(86, view.Ruong.Count);
+            Assert.Equal(
+                expected.Select(r => (r.viTri, r.loai)),
+                view.Ruong.Select(h => ((Vec2)h.go.Position, h.loai))
+            );
+            var first = expected[0].viTri;
+            Assert.Equal(0, view.RuongGanNhat(first + new Vec2(1.7f, 0), 1.8f));
+            int version = view.PhienBanRuong;
+            view.DanhDauDaMo(0);
+            view.DanhDauDaMo(0);
+            view.DanhDauDaMo(999);
+            Assert.Equal(version + 1, view.PhienBanRuong);
+            Assert.NotEqual(0, view.RuongGanNhat(first, 0.5f));
+            var shut = new List<Vec2>();
+            view.LayRuongChuaMo(shut);
+            Assert.Equal(85, shut.Count);
+            view.VeDoRoi([
+                new SVDoRoiMsg
+                {
+                    id = 1,
+                    viTri = SurvivalArena.TAM_BAN_DO + new Vec2(-1, 0),
+                    mon = new SVMonMsg { ma = "vk_kiem", bac = 3 },
+                },
+                new SVDoRoiMsg
+                {
+                    id = 2,
+                    viTri = SurvivalArena.TAM_BAN_DO + new Vec2(1, 0),
+                    mon = new SVMonMsg { ma = "da_lua", bac = 2 },
+                },
+            ]);
+            // The ancient chests lie near the centre, where the camera looks.
+            foreach (var (i, h) in view.Ruong.Where(h => h.loai == SVNguon.KetCo).Index())
+                h.go.Position = SurvivalArena.TAM_BAN_DO + new Vec2(-4 + 2.6f * i, 2.5f);
+            var nearIron = view.Ruong.First(h => h.loai == SVNguon.RuongSat);
+            nearIron.go.Position = SurvivalArena.TAM_BAN_DO + new Vec2(3.5f, -2);
+            var nearWood = view.Ruong[1];
+            nearWood.go.Position = SurvivalArena.TAM_BAN_DO + new Vec2(-3.5f, -2);
+            view.DanhDauDaMo(1);
+        });
+        Window.RunFor(0.5);
+        Window.Screenshot("sinhton/chests-and-drops");
+        Window.Run(() =>
+        {
+            view.Don();
+            Assert.Empty(view.Ruong);
+            SurvivalWorldView.HatGiong = 0;
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
+}
