@@ -27,6 +27,10 @@ public sealed partial class DatabaseManager
             $"INSERT INTO dig_player (username, data) VALUES ({username}, {json}) ON DUPLICATE KEY UPDATE data = {json}"
         );
 
+    /// <summary>Writes a digging record of an account that is not online, on the writer.</summary>
+    public void QueueDigPlayer(string username, string json) =>
+        Queue("[Dig DB] SaveDigPlayer error: ", db => SaveDigPlayer(db, username, json));
+
     public Dictionary<string, PetCardStateRow> LoadAllCardState()
     {
         var rows = Try("[Dig DB] LoadAllCardState error: ", db =>

@@ -98,3 +98,31 @@ public sealed class DigResultMsg
     public bool diemBiNguoi;
     public string ghiChu = "";
 }
+
+/// <summary>One row of the monthly digging ranking.</summary>
+[NetRecord]
+public sealed class DigRankRow
+{
+    public int hang;
+    public string ten = "";
+    public long giaTri;
+    public int soThe;
+
+    /// <summary>The item name of the row's most valuable card, or "".</summary>
+    public string theQuy = "";
+    public bool laMinh;
+}
+
+/// <summary>The monthly digging ranking as its asker sees it, with the month's prizes.</summary>
+[NetRecord]
+public sealed class DigRankMsg
+{
+    public DigRankRow[] dong = [];
+    public int hangCuaMinh;
+    public long giaTriCuaMinh;
+    public int thangGame;
+    public int soQuaCho;
+    public float giayConLai;
+    public int[] thuongVang = [];
+    public int[] thuongKimCuong = [];
+}

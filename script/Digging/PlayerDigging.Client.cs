@@ -15,6 +15,7 @@ public sealed partial class PlayerDigging
     public static event Action<DigStateMsg>? OnTrangThai;
     public static event Action<DigResultMsg>? OnKetQua;
     public static event Action<CardPricePageMsg>? OnBangGia;
+    public static event Action<DigRankMsg>? OnBangXepHang;
     public static event Action<float>? OnBatDauDao;
 
     /// <summary>A player whom this client sees showed off a card: who, the card's item name, its tier.</summary>
@@ -39,6 +40,9 @@ public sealed partial class PlayerDigging
 
     [TargetCall(15)]
     void TargetBangGia(CardPricePageMsg m) => OnBangGia?.Invoke(m);
+
+    [TargetCall(16)]
+    void TargetBangXepHang(DigRankMsg m) => OnBangXepHang?.Invoke(m);
 
     [TargetCall(18)]
     void TargetBatDauDao(float giay) => OnBatDauDao?.Invoke(giay);

@@ -129,6 +129,47 @@ public sealed partial class PlayerDigging : PlayerFeature
         GuiTrangThai("");
     }
 
+    [ServerCall(1)]
+    void CmdXemBXH()
+    {
+        NapDuLieu();
+        GuiBangXepHang();
+    }
+
+    void GuiBangXepHang()
+    {
+        if (DigLeaderboardManager.Instance is not { } board)
+        {
+            Bao("Bảng xếp hạng đào chưa sẵn sàng.");
+            return;
+        }
+        board.LayThuong(out var vang, out var kimCuong);
+        ToOwner.TargetBangXepHang(
+            new DigRankMsg
+            {
+                dong = board.LayBangXepHang(Player.accountUsername, out int hang, out long giaTri),
+                hangCuaMinh = hang,
+                giaTriCuaMinh = giaTri,
+                thangGame = TimeManager.Instance?.currentMonth.Value ?? 0,
+                soQuaCho = duLieu.quaCho?.Count ?? 0,
+                giayConLai = DigLeaderboardManager.GiayConLai(),
+                thuongVang = vang,
+                thuongKimCuong = kimCuong,
+            }
+        );
+    }
+
+    /// <summary>A ranking prize for this online player; false when his record is not read, so it must go elsewhere.</summary>
+    public bool TraoQuaBXH(DigQuaCho qua)
+    {
+        if (!daNapDuLieu)
+            return false;
+        (duLieu.quaCho ??= []).Add(qua);
+        LuuDuLieu();
+        Bao("Bạn có phần thưởng BXH! Mở bảng Thợ Đào để nhận.");
+        return true;
+    }
+
     [ServerCall(4)]
     void CmdMuaMay()
     {

@@ -23,6 +23,8 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
     Tabs tabs = null!;
     UiRect nhomGia = null!;
     UiRect nhomDoi = null!;
+    UiRect nhomHang = null!;
+    Label txtBXH = null!;
     UiRect pagerRow = null!;
     Label txtDoiTrong = null!;
     readonly ODoi[] rows = new ODoi[SO_DONG_DOI];
@@ -83,10 +85,17 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
             .Sized(340, 66);
         actions.AddCreamButton("BtnBanDo", "Dùng bản đồ", () => Send(d => d.Server.CmdDungBanDo())).Sized(340, 66);
 
-        tabs = body.AddTabs("Che", ["Giá thu mua", "🔄 Đổi thẻ"], DoiChe, ["TabGia", "TabDoi"]);
+        tabs = body.AddTabs(
+            "Che",
+            ["Giá thu mua", "🔄 Đổi thẻ", "🏆 Xếp hạng"],
+            DoiChe,
+            ["TabGia", "TabDoi", "TabHang"]
+        );
         var groups = body.AddBox("Nhom").Flex(1, 1);
         var grid = groups.AddWell("NhomGia").Stretch().AsGrid(286, 150, 12, SO_COT, 12, Align.TopLeft);
         nhomDoi = groups.AddWell("NhomDoi").Stretch().AsColumn(8, padding: 10).Box;
+        nhomHang = groups.AddWell("NhomHang").Stretch().Box;
+        txtBXH = nhomHang.AddText("txtBXH", "", 22, align: Align.TopLeft).Stretch(new Edges(36, 14, 36, 14));
         for (var k = 0; k < SO_DONG_DOI; k++)
             rows[k] = BuildRow(nhomDoi, k);
         txtDoiTrong = nhomDoi
@@ -133,10 +142,19 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         nhomGia.Shown(che == 0);
         pagerRow.Shown(che == 0);
         nhomDoi.Shown(che == 1);
+        nhomHang.Shown(che == 2);
         if (che == 0)
             XinTrang(trangHienTai);
-        else
+        else if (che == 1)
             Send(d => d.Server.CmdXemDoi());
+        else
+            Send(d => d.Server.CmdXemBXH());
+    }
+
+    void KhiCoBXH(DigRankMsg m)
+    {
+        txtBXH.Text = DigRankText.TrongTab(m);
+        DigRankText.MoBang(m);
     }
 
     void Doi(ODoi row)
@@ -202,6 +220,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         PlayerDigging.OnTrangThai += KhiCoTrangThai;
         PlayerDigging.OnBangGia += KhiCoBangGia;
         PlayerDigging.OnDanhSachDoi += KhiCoDanhSachDoi;
+        PlayerDigging.OnBangXepHang += KhiCoBXH;
         if (PlayerDigging.CoDuLieu)
             KhiCoTrangThai(PlayerDigging.TrangThaiCuoi);
     }
@@ -210,6 +229,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
     {
         PlayerDigging.OnTrangThai -= KhiCoTrangThai;
         PlayerDigging.OnBangGia -= KhiCoBangGia;
+        PlayerDigging.OnBangXepHang -= KhiCoBXH;
         PlayerDigging.OnDanhSachDoi -= KhiCoDanhSachDoi;
     }
 

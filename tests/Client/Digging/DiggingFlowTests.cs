@@ -54,6 +54,13 @@ public sealed class DiggingFlowTests : GameTest
         Screenshot("card-show-off");
 
         Window.Run(DiggerNpcUI.Mo);
+        Window.Click("TabHang");
+        Window.RunUntil(() => BangVinhDanhUI.IsShown && Window.TextOf("txtBXH").Contains("← bạn"));
+        Screenshot("digger-ranking-board");
+        Window.Press(Key.Escape);
+        Window.RunUntil(() => !BangVinhDanhUI.IsShown);
+        ScreenshotInEveryLanguage("digger-panel-ranking");
+        Window.Click("TabGia");
         Window.RunUntil(() => IsOnScreen("Bán 1  (có 1)"));
         Screenshot("digger-panel-prices");
         Window.Click("BtnBan");
