@@ -14,6 +14,22 @@ public sealed partial class PlayerClone : PlayerFeature
 public sealed partial class CloneManager : Singleton<CloneManager>
 {
     public void ServerNhanDoLamViec(string account, string itemName, int amount) { }
+
+    /// <summary>Adds a turtle delivery's pay to the clone's gold store.</summary>
+    public void ServerPhanThanNhanCongRua(string account, int gold) { }
+
+    /// <summary>A clone knocked out of the turtle race leaves it and drops its turtle.</summary>
+    public void ServerPhanThanGucODau(ClonePuppet body) { }
+}
+
+/// <summary>The body of a working clone, which can race turtles.</summary>
+public sealed partial class ClonePuppet : Component
+{
+    /// <summary>The clone still has race health.</summary>
+    public bool DangThiDau => false;
+
+    /// <summary>Takes race health; true when it is gone.</summary>
+    public bool SrvAnDon(float damage) => false;
 }
 
 public sealed partial class GemUpgradeUI

@@ -9,9 +9,3 @@ public sealed partial class PlayerStats
     /// <summary>More plays of today's minigames, as the farm head's buff gives.</summary>
     public void AddBonusMinigamePlays(int extra) { }
 }
-
-/// <summary>A player's part in the turtle arena.</summary>
-public sealed partial class PlayerArenaShooter : PlayerFeature
-{
-    public readonly SyncValue<bool> registered = new();
-}

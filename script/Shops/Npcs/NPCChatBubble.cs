@@ -66,6 +66,16 @@ public sealed class NPCChatBubble : Component
         bong.Active = true;
     }
 
+    /// <summary>Says a line for so many seconds, after which the idle chatter takes over again.</summary>
+    public void NoiTrong(string? cau, float giay)
+    {
+        if (bong == null || string.IsNullOrEmpty(cau))
+            return;
+        vong?.Stop();
+        Noi(cau);
+        vong = Run(VongRao(bong, alreadyShowing: true, giay));
+    }
+
     /// <summary>Says a greeting, for its full time.</summary>
     public void NoiChao()
     {
@@ -99,10 +109,10 @@ public sealed class NPCChatBubble : Component
     }
 
     /// <summary>The idle chatter.</summary>
-    IEnumerator VongRao(UiRect bubble, bool alreadyShowing)
+    IEnumerator VongRao(UiRect bubble, bool alreadyShowing, float? firstFor = null)
     {
         if (alreadyShowing)
-            yield return Wait.Seconds(giayHien);
+            yield return Wait.Seconds(firstFor ?? giayHien);
         while (true)
         {
             bubble.Active = false;

@@ -1,0 +1,141 @@
+namespace Varnholt;
+
+public sealed partial class ArenaTurtle
+{
+    const float BarHeight = 0.78f;
+    static readonly Rect TapArea = new(-0.5f, -0.25f, 1, 0.8f);
+    static readonly Color BarBack = new(0, 0, 0, 0.7f);
+    static readonly Color BarFull = new(0.35f, 0.85f, 0.4f, 1);
+    static readonly Color BarLow = new(0.95f, 0.35f, 0.25f, 1);
+    static readonly Color OwnRing = new(1, 0.85f, 0.3f, 0.8f);
+
+    public string[] stateNames = ["Idle", "Walk", "Hit", "Attack"];
+    public string[] dirNames = ["Left", "Up", "Down", "Right"];
+    public string nameSeparator = "_";
+
+    Animator? animator;
+    SpriteRenderer? spriteRenderer;
+    Entity? hpFill;
+    SpriteRenderer? hpFillPicture;
+    SpriteRenderer? ownMark;
+
+    [Template(TemplateName)]
+    static void Build(Entity entity)
+    {
+        entity.Add(new NetPosition());
+        entity.Add(
+            new BoxCollider
+            {
+                Offset = TapArea.Center,
+                Size = TapArea.Size,
+                IsTrigger = true,
+            }
+        );
+        var turtle = entity.Add<ArenaTurtle>();
+        if (Settings.IsHeadless)
+            return;
+        turtle.animator = entity.AddFigure(TemplateName);
+        turtle.spriteRenderer = entity.Get<SpriteRenderer>();
+        turtle.BuildHpBar(entity);
+    }
+
+    /// <summary>A bar over the shell, and under it a ring that marks the local racer's own turtle.</summary>
+    void BuildHpBar(Entity entity)
+    {
+        var bar = new Entity("HpBar", entity) { LocalPosition = new Vec2(0, BarHeight) };
+        bar.Add(
+            new SpriteRenderer
+            {
+                Sprite = Sprite.White,
+                Color = BarBack,
+                Size = new Vec2(0.92f, 0.14f),
+                SortingOrder = 200,
+            }
+        );
+        var pivot = new Entity("FillPivot", bar) { LocalPosition = new Vec2(-0.45f, 0) };
+        hpFill = pivot;
+        hpFillPicture = new Entity("Fill", pivot) { LocalPosition = new Vec2(0.45f, 0) }.Add(
+            new SpriteRenderer
+            {
+                Sprite = Sprite.White,
+                Color = BarFull,
+                Size = new Vec2(0.9f, 0.1f),
+                SortingOrder = 201,
+            }
+        );
+        ownMark = new Entity("OwnMark", entity) { LocalPosition = new Vec2(0, -0.05f), Active = false }.Add(
+            new SpriteRenderer
+            {
+                Sprite = Sprite.Load("ui/shops/arrow"),
+                Color = OwnRing,
+                SortingOrder = 202,
+            }
+        );
+        ownMark.Entity.LocalPosition = new Vec2(0, BarHeight + 0.35f);
+        ownMark.Entity.SetScale(0.6f);
+    }
+
+    protected override void OnStartClient()
+    {
+        animator ??= Entity.GetInChildren<Animator>();
+        spriteRenderer ??= Entity.Get<SpriteRenderer>();
+        animState.Changed += (_, _, _) => PlayAnimation();
+        animDir.Changed += (_, _, _) => PlayAnimation();
+        animVersion.Changed += (_, _, _) => PlayAnimation();
+        hp.Changed += (previous, next, _) =>
+        {
+            UpdateHpBar();
+            if (next < previous)
+                HieuUngNhanVat.ChopTrungDon(Entity);
+        };
+        ownerClientId.Changed += (_, _, _) => UpdateOwnMark();
+        PlayAnimation();
+        UpdateHpBar();
+        UpdateOwnMark();
+    }
+
+    /// <summary>The animation's name for a state and a direction; Left plays the Right one mirrored.</summary>
+    public string? AnimationName(int state, int dir)
+    {
+        var d = dir == DirLeft ? DirRight : dir;
+        if (state < 0 || state >= stateNames.Length || d < 0 || d >= dirNames.Length)
+            return null;
+        if (stateNames[state] == "" || dirNames[d] == "")
+            return null;
+        return stateNames[state] + nameSeparator + dirNames[d];
+    }
+
+    void PlayAnimation()
+    {
+        if (spriteRenderer != null)
+            spriteRenderer.FlipX = animDir.Value == DirLeft;
+        if (animator != null && AnimationName(animState.Value, animDir.Value) is { } name)
+            animator.Restart(name);
+    }
+
+    void UpdateHpBar()
+    {
+        if (hpFill == null || hpFillPicture == null)
+            return;
+        var share = Math.Clamp(hp.Value / (float)Math.Max(1, maxHp), 0, 1);
+        hpFill.LocalScale = new Vec3(share, 1, 1);
+        hpFillPicture.Color = Color.Lerp(BarLow, BarFull, share);
+    }
+
+    void UpdateOwnMark()
+    {
+        if (ownMark != null)
+            ownMark.Entity.Active = ownerClientId.Value >= 0 && ownerClientId.Value == PlayerArenaShooter.LocalClientId;
+    }
+
+    protected override void OnPointerPress()
+    {
+        if (UIClickGuard.IsPointerOverUI() || PlayerArenaShooter.Local is not { registered.Value: true } racer)
+            return;
+        PlayerInput.Instance?.ClaimPress();
+        if (ownerClientId.Value != PlayerArenaShooter.LocalClientId)
+            racer.FireAt(NetObject);
+        else
+            ArenaHudUI.Instance?.OpenTurtleMenu(this);
+    }
+}
