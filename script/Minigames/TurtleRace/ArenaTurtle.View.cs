@@ -2,11 +2,8 @@ namespace Varnholt;
 
 public sealed partial class ArenaTurtle
 {
-    const float BarHeight = 0.78f;
-    static readonly Rect TapArea = new(-0.5f, -0.25f, 1, 0.8f);
-    static readonly Color BarBack = new(0, 0, 0, 0.7f);
-    static readonly Color BarFull = new(0.35f, 0.85f, 0.4f, 1);
-    static readonly Color BarLow = new(0.95f, 0.35f, 0.25f, 1);
+    const float BarHeight = 0.95f;
+    static readonly Rect TapArea = new(-0.65f, -0.35f, 1.3f, 1.05f);
     static readonly Color OwnRing = new(1, 0.85f, 0.3f, 0.8f);
 
     public string[] stateNames = ["Idle", "Walk", "Hit", "Attack"];
@@ -15,8 +12,7 @@ public sealed partial class ArenaTurtle
 
     Animator? animator;
     SpriteRenderer? spriteRenderer;
-    Entity? hpFill;
-    SpriteRenderer? hpFillPicture;
+    ArenaHpBar? hpBar;
     SpriteRenderer? ownMark;
 
     [Template(TemplateName)]
@@ -39,31 +35,11 @@ public sealed partial class ArenaTurtle
         turtle.BuildHpBar(entity);
     }
 
-    /// <summary>A bar over the shell, and under it a ring that marks the local racer's own turtle.</summary>
+    /// <summary>A bar over the shell, and over that an arrow on the local racer's own turtle.</summary>
     void BuildHpBar(Entity entity)
     {
-        var bar = new Entity("HpBar", entity) { LocalPosition = new Vec2(0, BarHeight) };
-        bar.Add(
-            new SpriteRenderer
-            {
-                Sprite = Sprite.White,
-                Color = BarBack,
-                Size = new Vec2(0.92f, 0.14f),
-                SortingOrder = 200,
-            }
-        );
-        var pivot = new Entity("FillPivot", bar) { LocalPosition = new Vec2(-0.45f, 0) };
-        hpFill = pivot;
-        hpFillPicture = new Entity("Fill", pivot) { LocalPosition = new Vec2(0.45f, 0) }.Add(
-            new SpriteRenderer
-            {
-                Sprite = Sprite.White,
-                Color = BarFull,
-                Size = new Vec2(0.9f, 0.1f),
-                SortingOrder = 201,
-            }
-        );
-        ownMark = new Entity("OwnMark", entity) { LocalPosition = new Vec2(0, -0.05f), Active = false }.Add(
+        hpBar = new ArenaHpBar(entity, "HpBar", BarHeight, fades: true);
+        ownMark = new Entity("OwnMark", entity) { LocalPosition = new Vec2(0, BarHeight + 0.35f), Active = false }.Add(
             new SpriteRenderer
             {
                 Sprite = Sprite.Load("ui/shops/arrow"),
@@ -71,7 +47,6 @@ public sealed partial class ArenaTurtle
                 SortingOrder = 202,
             }
         );
-        ownMark.Entity.LocalPosition = new Vec2(0, BarHeight + 0.35f);
         ownMark.Entity.SetScale(0.6f);
     }
 
@@ -113,14 +88,7 @@ public sealed partial class ArenaTurtle
             animator.Restart(name);
     }
 
-    void UpdateHpBar()
-    {
-        if (hpFill == null || hpFillPicture == null)
-            return;
-        var share = Math.Clamp(hp.Value / (float)Math.Max(1, maxHp), 0, 1);
-        hpFill.LocalScale = new Vec3(share, 1, 1);
-        hpFillPicture.Color = Color.Lerp(BarLow, BarFull, share);
-    }
+    void UpdateHpBar() => hpBar?.Show(hp.Value, maxHp);
 
     void UpdateOwnMark()
     {

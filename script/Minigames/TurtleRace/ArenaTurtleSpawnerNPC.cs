@@ -6,6 +6,7 @@ public sealed partial class ArenaTurtleSpawnerNPC : NetComponent
     const float BubbleSeconds = 4;
     const float FirstStockCall = 20;
     const float StockCallEvery = 30;
+    const float SpawnScatter = 1.4f;
 
     /// <summary>Where turtles appear, from the keeper.</summary>
     public Vec2 spawnOffset = new(1.6f, -0.6f);
@@ -71,7 +72,8 @@ public sealed partial class ArenaTurtleSpawnerNPC : NetComponent
 
     ArenaTurtle? SpawnTurtle()
     {
-        var entity = Templates.Create(ArenaTurtle.TemplateName, SpawnPoint, Scene);
+        // A little apart from each other, so that a crowd of waiting turtles can each be told and tapped.
+        var entity = Templates.Create(ArenaTurtle.TemplateName, SpawnPoint + Rng.InsideUnitCircle * SpawnScatter, Scene);
         NetServer.Spawn(entity);
         if (entity.Get<ArenaTurtle>() is { } turtle)
             return turtle;

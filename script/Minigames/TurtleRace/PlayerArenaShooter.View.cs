@@ -6,11 +6,8 @@ public sealed partial class PlayerArenaShooter
     const float FlashSeconds = 0.06f;
     const int Flashes = 3;
     static readonly Color BulletColor = new(1, 0.9f, 0.5f, 1);
-    static readonly Color FillColor = new(0.35f, 0.85f, 0.4f, 1);
-    static readonly Color BarBack = new(0, 0, 0, 0.7f);
 
-    Entity? hpBar;
-    Entity? fillPivot;
+    ArenaHpBar? hpBar;
     SpriteRenderer? body;
     NetObject? currentTarget;
     string shownScene = "";
@@ -57,26 +54,8 @@ public sealed partial class PlayerArenaShooter
     {
         if (Settings.IsHeadless)
             return;
-        hpBar = new Entity("ArenaHpBar", Entity) { LocalPosition = new Vec2(0, 0.85f), Active = false };
-        hpBar.Add(
-            new SpriteRenderer
-            {
-                Sprite = Sprite.White,
-                Color = BarBack,
-                Size = new Vec2(0.92f, 0.14f),
-                SortingOrder = 200,
-            }
-        );
-        fillPivot = new Entity("FillPivot", hpBar) { LocalPosition = new Vec2(-0.45f, 0) };
-        new Entity("Fill", fillPivot) { LocalPosition = new Vec2(0.45f, 0) }.Add(
-            new SpriteRenderer
-            {
-                Sprite = Sprite.White,
-                Color = FillColor,
-                Size = new Vec2(0.9f, 0.1f),
-                SortingOrder = 201,
-            }
-        );
+        hpBar = new ArenaHpBar(Entity, "ArenaHpBar", 0.85f, fades: false);
+        hpBar.Root.Active = false;
     }
 
     /// <summary>A racer shows a health bar where the name was.</summary>
@@ -85,16 +64,10 @@ public sealed partial class PlayerArenaShooter
         if (Entity.Get<PlayerNameUI>() is { } plate && plate.nameText.IsAlive())
             plate.nameText.Entity.Active = !registered.Value;
         if (hpBar != null)
-            hpBar.Active = registered.Value;
+            hpBar.Root.Active = registered.Value;
     }
 
-    void UpdateBar()
-    {
-        if (fillPivot == null)
-            return;
-        var max = Player.maxHealth <= 0 ? 100 : Player.maxHealth;
-        fillPivot.LocalScale = new Vec3(Math.Clamp(Player.CurrentHealth / max, 0, 1), 1, 1);
-    }
+    void UpdateBar() => hpBar?.Show(Player.CurrentHealth, Player.maxHealth);
 
     void UpdateOnClient()
     {

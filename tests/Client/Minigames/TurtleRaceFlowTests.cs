@@ -1,0 +1,99 @@
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+public sealed class TurtleRaceFlowTests : GameTest
+{
+    static PlayerArenaShooter Racer => Player.Get<PlayerArenaShooter>()!;
+
+    /// <summary>Walks a light client from the village through the city's north gate into the arena.</summary>
+    void WalkToArena(LightPeer peer)
+    {
+        Window.RunUntil(() => peer.Own<PlayerStats>() != null);
+        (Vec2 Portal, string Scene, Vec2 Spawn)[] legs =
+        [
+            (new Vec2(39, 0), SceneNames.City, new Vec2(-31, 0)),
+            (new Vec2(0, 23), SceneNames.Arena, new Vec2(0, -12.4f)),
+        ];
+        foreach (var leg in legs)
+        {
+            var frames = 0;
+            Window.RunUntil(
+                () =>
+                {
+                    if (frames++ % 45 == 0)
+                    {
+                        peer.Own<PlayerStats>()!.Object.MoveTo(leg.Portal);
+                        peer.Own<PlayerTeleport>()!.Server.RequestTeleportServerRpc(leg.Scene, leg.Spawn);
+                    }
+                    return peer.Own<PlayerStats>()!.Object.Scene == leg.Scene;
+                },
+                $"the way to {leg.Scene}"
+            );
+        }
+    }
+
+    [Fact]
+    public void ARacerRegistersTakesATurtleBuysItAnItemAndSeesTheBoard()
+    {
+        LogIn(diamonds: 20);
+        var clerk = GoTo<ArenaRegistrationNPC>(SceneNames.Arena, distance: 1.4f);
+        Window.ClickWorld((Vec2)clerk.Position + new Vec2(0, 0.3f));
+        Window.RunUntil(() => Racer.registered.Value);
+        Window.RunUntil(() => Window.IsShown("ArenaShootBtn"));
+        Window.RunFor(1);
+        Screenshot("turtle-race-registered");
+        Assert.False(Player.Get<PlayerNameUI>()!.nameText.Entity.Active);
+        Assert.True(Player.Entity.GetInChildren<SpriteRenderer>(includeInactive: false) != null);
+
+        // Others race around the keeper: turtles with their bars, and racers with theirs.
+        var keeper = Find.First<ArenaTurtleSpawnerNPC>(scene: Player.Scene)!;
+        var rivals = Enumerable.Range(0, 3).Select(_ => Join(Account(diamonds: 10))).ToList();
+        foreach (var rival in rivals)
+            WalkToArena(rival);
+        GoTo((Vec2)keeper.Position + new Vec2(0.6f, -1.3f));
+        foreach (var rival in rivals)
+        {
+            rival.Own<PlayerArenaShooter>()!.Server.CmdRegister();
+            rival.First<ArenaTurtleSpawnerNPC>().Server.CmdTake();
+        }
+        Window.RunUntil(() => ArenaTurtle.All.Count(t => t.Scene == Player.Scene) == 3);
+        Window.ClickWorld((Vec2)keeper.Position + new Vec2(0, 0.3f));
+        Window.RunUntil(() => ArenaTurtle.All.Any(t => t.ownerClientId.Value == PlayerArenaShooter.LocalClientId));
+        var mine = ArenaTurtle.All.First(t => t.ownerClientId.Value == PlayerArenaShooter.LocalClientId);
+        Window.RunFor(2.5);
+        Screenshot("turtle-race-keeper");
+
+        // A tap on a rival's turtle shoots at it, and everyone sees the shot and the bar drop.
+        var theirs = ArenaTurtle.All.First(t => t.Scene == Player.Scene && t != mine);
+        Window.ClickWorld((Vec2)theirs.Position + new Vec2(0, 0.2f));
+        Window.RunUntil(() => theirs.hp.Value < 100);
+        Screenshot("turtle-race-shot");
+
+        Window.ClickWorld(mine.Position);
+        Window.RunUntil(() => ArenaTurtleMenuUI.IsShown);
+        Assert.True(IsOnScreen("(5 kim cương, 1 lần)"));
+        Screenshot("turtle-race-item-menu");
+        Window.Click("Item1");
+        Window.RunUntil(() => Player.diamonds.Value == 10);
+        Assert.False(ArenaTurtleMenuUI.IsShown);
+
+        GoTo((Vec2)clerk.Position + new Vec2(-1.5f, -1.2f));
+        Window.ClickWorld((Vec2)clerk.Position + new Vec2(0, 0.3f));
+        Window.RunUntil(() => BangVinhDanhUI.IsShown);
+        Assert.True(IsOnScreen("BXH DẮT RÙA TUẦN NÀY"));
+        Screenshot("turtle-race-board");
+        Window.Click("BangVinhDanhUI/Bang/NutDong");
+
+        // The rivals wait by the gate, racers with their health bars in place of their names.
+        GoTo(new Vec2(0, -10.4f));
+        Window.RunFor(1.5);
+        Screenshot("turtle-race-racers");
+
+        // Leaving the map ends the race: the shoot button goes and the name comes back.
+        TravelTo(SceneNames.City);
+        Window.RunUntil(() => !Window.IsShown("ArenaShootBtn"));
+        Window.RunUntil(() => !Racer.registered.Value);
+        Assert.True(Player.Get<PlayerNameUI>()!.nameText.Entity.Active);
+    }
+}
