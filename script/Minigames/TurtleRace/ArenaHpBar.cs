@@ -18,10 +18,28 @@ public sealed class ArenaHpBar
         this.fades = fades;
         Root = new Entity(name, parent) { LocalPosition = new Vec2(0, height) };
         var back = new Entity("Back", Root) { LocalScale = new Vec3(0.92f, 0.14f, 1) };
-        back.Add(new SpriteRenderer { Sprite = Sprite.White, Color = Back, SortingOrder = 200 });
+        back.Add(
+            new SpriteRenderer
+            {
+                Sprite = Sprite.White,
+                Color = Back,
+                SortingOrder = 200,
+            }
+        );
         pivot = new Entity("FillPivot", Root) { LocalPosition = new Vec2(-0.45f, 0) };
-        var picture = new Entity("Fill", pivot) { LocalPosition = new Vec2(0.45f, 0), LocalScale = new Vec3(0.9f, 0.1f, 1) };
-        fill = picture.Add(new SpriteRenderer { Sprite = Sprite.White, Color = Full, SortingOrder = 201 });
+        var picture = new Entity("Fill", pivot)
+        {
+            LocalPosition = new Vec2(0.45f, 0),
+            LocalScale = new Vec3(0.9f, 0.1f, 1),
+        };
+        fill = picture.Add(
+            new SpriteRenderer
+            {
+                Sprite = Sprite.White,
+                Color = Full,
+                SortingOrder = 201,
+            }
+        );
     }
 
     public void Show(float current, float max)

@@ -73,7 +73,11 @@ public sealed partial class ArenaTurtleSpawnerNPC : NetComponent
     ArenaTurtle? SpawnTurtle()
     {
         // A little apart from each other, so that a crowd of waiting turtles can each be told and tapped.
-        var entity = Templates.Create(ArenaTurtle.TemplateName, SpawnPoint + Rng.InsideUnitCircle * SpawnScatter, Scene);
+        var entity = Templates.Create(
+            ArenaTurtle.TemplateName,
+            SpawnPoint + Rng.InsideUnitCircle * SpawnScatter,
+            Scene
+        );
         NetServer.Spawn(entity);
         if (entity.Get<ArenaTurtle>() is { } turtle)
             return turtle;
