@@ -51,7 +51,7 @@ public sealed class TurtleRaceFlowTests : GameTest
         var rivals = Enumerable.Range(0, 3).Select(_ => Join(Account(diamonds: 10))).ToList();
         foreach (var rival in rivals)
             WalkToArena(rival);
-        GoTo((Vec2)keeper.Position + new Vec2(0.6f, -1.3f));
+        GoTo((Vec2)keeper.Position + new Vec2(4.2f, -1.2f));
         foreach (var rival in rivals)
         {
             rival.Own<PlayerArenaShooter>()!.Server.CmdRegister();
