@@ -12,10 +12,11 @@ public static class SceneNames
     public const string FamFarm = FamConfig.FARM_SCENE_NAME;
     public const string Stadium = FootballConfig.STADIUM_SCENE_NAME;
     public const string Arena = "Arena";
+    public const string SurvivalArena = global::Varnholt.SurvivalArena.TEN_SCENE;
 
     /// <summary>The HUD and the panels, which a client keeps while maps come and go.</summary>
     public const string Ui = "UIScene";
 
     /// <summary>The maps that the server keeps loaded.</summary>
-    public static readonly string[] Maps = [Village, City, Forest, Land, Orchard, Prison, FamFarm, Stadium, Arena];
+    public static readonly string[] Maps = [Village, City, Forest, Land, Orchard, Prison, FamFarm, Stadium, Arena, SurvivalArena];
 }

@@ -102,6 +102,7 @@ public static partial class DaKham
         p != null
         && (
             IsIn(p, "SinhTon")
+            || p.Get<PlayerSurvival>() is { DangTrongTran: true }
             || p.Get<PlayerFootball>() is { pitchIndex.Value: >= 0 }
             || (IsIn(p, "Arena") && p.Get<PlayerArenaShooter>() is { registered.Value: true })
         );

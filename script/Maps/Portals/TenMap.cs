@@ -15,6 +15,7 @@ public static class TenMap
         ["SanBanDem"] = ("Sân Ban Đêm", "Đèn dầu và bóng tối. Đi cẩn thận."),
         ["VarnholtFam"] = ("Nông Trại Fam", "Đất của cả bang. Làm cùng, ăn cùng."),
         ["SanBong"] = ("Sân Bóng", "Hai sân cỏ, khán đài chật kín. Fam nào vô địch?"),
+        ["SinhTon"] = ("Ravor Azez", "Hai mươi bốn người vào, một người đứng lại."),
         ["WorldBossScene"] = ("Boss Thế Giới", "Có thứ rất lớn ở đây."),
         ["DatKyNiem"] = ("Đất Kỷ Niệm", "Mỗi mảnh đất là một câu chuyện, giữ mãi về sau."),
     };

@@ -1,0 +1,343 @@
+namespace Varnholt;
+
+// The arena's world: chests from the seed, drops on the ground, supply drops, monsters, bosses and the mist rings.
+public sealed partial class SurvivalMatchManager
+{
+    const float TAM_MO_RUONG = 1.8f;
+    const float TAM_GIU_RUONG = 2.2f;
+    const float TAM_NHAT = 1.8f;
+
+    /// <summary>A chest of the match, named on the wire by its index.</summary>
+    public sealed class Ruong
+    {
+        public Vec2 viTri;
+        public SVNguon loai;
+        public bool daMo;
+        public string nguoiDangMo = "";
+        public double hetMo;
+    }
+
+    /// <summary>An item lying on the ground.</summary>
+    public sealed class DoRoi
+    {
+        public int id;
+        public Vec2 viTri;
+        public SVVatPham mon = null!;
+    }
+
+    readonly List<Ruong> ruong = [];
+    readonly List<DoRoi> doRoi = [];
+    int idDoRoiKe = 1;
+    readonly List<SurvivalMonster> quai = [];
+    int vongHienTai;
+    Vec2 tamBo;
+    float banKinhBo;
+    Vec2 tamBoKe;
+    float banKinhBoKe;
+    double batDauCo;
+    readonly Dictionary<string, double> mocTuocDa = new(StringComparer.OrdinalIgnoreCase);
+    int soTiepTeDaTha;
+    bool daHoiSinhTrum;
+    readonly List<SurvivalArena.Ruong> tmpRuong = [];
+
+    public IReadOnlyList<Ruong> CacRuong => ruong;
+    public IReadOnlyList<DoRoi> CacDoRoi => doRoi;
+    public IReadOnlyList<SurvivalMonster> CacQuai => quai;
+    public int VongHienTai => vongHienTai;
+    public Vec2 TamBo => tamBo;
+    public float BanKinhBo => banKinhBo;
+
+    public static Vec2 DiemNgauNhien(float nuaCanh) => SurvivalArena.DiemNgauNhien(nuaCanh);
+
+    static Vec2 TrongDia => Rng.InsideUnitCircle;
+
+    public void DungTheGioi(int hat)
+    {
+        DonTheGioi();
+        SurvivalArena.CacRuong(hat, tmpRuong);
+        foreach (var r in tmpRuong)
+            ruong.Add(new Ruong { viTri = r.viTri, loai = r.loai });
+        SinhQuai(hat);
+    }
+
+    void SinhQuai(int hat)
+    {
+        if (Scenes.Get(SurvivalConfig.TEN_SCENE) is not { IsLoaded: true } scene)
+        {
+            Log.Error(
+                "[SinhTon] Scene 'SinhTon' chưa được nạp. Thêm nó vào 'Scenes To Load On Server' của ServerSceneLoader."
+            );
+            return;
+        }
+        var truoc = Rng.State;
+        Rng.Seed(unchecked(hat + 13));
+        try
+        {
+            var nua = SurvivalArena.NUA_BAN_DO;
+            for (var i = 0; i < SurvivalConfig.SO_QUAI; i++)
+            {
+                var r = Rng.Value;
+                var vt = DiemNgauNhien(0.9f * nua);
+                TaoQuai(mauQuai, vt, scene, false, r < SurvivalConfig.TI_LE_QUAI_BAN ? SVKieuQuai.Ban : SVKieuQuai.Chem);
+            }
+            var tam = SurvivalConfig.TAM_BAN_DO;
+            TaoQuai(mauTrum, tam + new Vec2(-0.62f, -0.62f) * nua, scene, true, SVKieuQuai.Chem);
+            TaoQuai(mauTrum, tam + new Vec2(0.62f, -0.55f) * nua, scene, true, SVKieuQuai.Chem);
+            TaoQuai(mauTrum, tam + new Vec2(0, 0.66f) * nua, scene, true, SVKieuQuai.Ban);
+        }
+        finally
+        {
+            Rng.State = truoc;
+        }
+    }
+
+    void TaoQuai(string mau, Vec2 vt, Scene scene, bool laTrum, SVKieuQuai kieu)
+    {
+        if (!Templates.Has(mau))
+            return;
+        var entity = Templates.Create(mau, vt, scene);
+        if (entity.Get<SurvivalMonster>() is not { } q)
+        {
+            Log.Error($"[SinhTon] Mẫu quái '{mau}' thiếu SurvivalMonster.");
+            entity.Destroy();
+            return;
+        }
+        entity.Position = SurvivalVaCham.GoKet(vt, SurvivalConfig.BAN_KINH_THAN);
+        NetServer.Spawn(entity);
+        q.kieu = kieu;
+        q.SrvKhoiTao(laTrum, entity.Position);
+        quai.Add(q);
+    }
+
+    public void DonTheGioi()
+    {
+        ruong.Clear();
+        doRoi.Clear();
+        donCho.Clear();
+        DonThucTinh();
+        DonTuyetKy();
+        foreach (var q in quai)
+            if (q.IsAlive() && q.IsSpawned)
+                NetServer.Despawn(q.Entity);
+        quai.Clear();
+        mocTuocDa.Clear();
+        bayTroi.Clear();
+        hetHoiBomHon.Clear();
+        vongHienTai = -1;
+        banKinhBo = banKinhBoKe = SurvivalConfig.CO_BAN_DO;
+        tamBo = tamBoKe = SurvivalConfig.TAM_BAN_DO;
+        soTiepTeDaTha = 0;
+        daHoiSinhTrum = false;
+        idDoRoiKe = 1;
+    }
+
+    public string ServerMoRuong(string taiKhoan, int chiSo)
+    {
+        if (Lay(taiKhoan) is not { daChet: false } || LayHinh(taiKhoan) is not { } f)
+            return "";
+        if (chiSo < 0 || chiSo >= ruong.Count)
+            return "";
+        if (Pha != SVPhaTran.DangDau)
+            return L.S("Trận chưa bắt đầu!");
+        var r = ruong[chiSo];
+        if (r.daMo)
+            return L.S("Rương này mở rồi.");
+        if (
+            r.nguoiDangMo != ""
+            && !r.nguoiDangMo.Equals(taiKhoan, StringComparison.OrdinalIgnoreCase)
+            && Lay(r.nguoiDangMo) is { daChet: false }
+            && LayHinh(r.nguoiDangMo) is { } khac
+            && Vec2.Distance(khac.ViTri, r.viTri) <= TAM_MO_RUONG
+        )
+            return L.S("Người khác đang mở rương này!");
+        if (Vec2.Distance(f.ViTri, r.viTri) > TAM_MO_RUONG)
+            return L.S("Lại gần rương đã!");
+        var giay = r.loai switch
+        {
+            SVNguon.KetCo => SurvivalConfig.GIAY_MO_KET_CO,
+            SVNguon.RuongSat => SurvivalConfig.GIAY_MO_RUONG_SAT,
+            _ => SurvivalConfig.GIAY_MO_RUONG_GO,
+        };
+        r.nguoiDangMo = taiKhoan;
+        r.hetMo = Now + giay;
+        return L.S("Đang mở... đứng im {0:0.#} giây.", giay);
+    }
+
+    void NhipRuong()
+    {
+        for (var i = 0; i < ruong.Count; i++)
+        {
+            var r = ruong[i];
+            if (r.daMo || r.nguoiDangMo == "")
+                continue;
+            if (Lay(r.nguoiDangMo) is not { daChet: false } n || LayHinh(r.nguoiDangMo) is not { } f)
+            {
+                r.nguoiDangMo = "";
+                continue;
+            }
+            if (Vec2.Distance(f.ViTri, r.viTri) > TAM_GIU_RUONG)
+            {
+                r.nguoiDangMo = "";
+                continue;
+            }
+            if (Now < r.hetMo)
+                continue;
+            r.daMo = true;
+            foreach (var p in thuTu)
+                PlayerSurvival.Tim(p.taiKhoan)?.ServerBaoRuongMo(i);
+            var dauTien = !n.daMoRuongLanNao;
+            n.daMoRuongLanNao = true;
+            var no = r.loai == SVNguon.KetCo ? SurvivalConfig.NO_MO_KET_CO : SurvivalConfig.NO_MO_RUONG;
+            NapNo(n, no);
+            foreach (var v in SurvivalLoot.Boc(r.loai, dauTien, false))
+                ThaXuongDat(v, r.viTri + TrongDia);
+            if (r.loai == SVNguon.KetCo)
+            {
+                n.diem += SurvivalConfig.DIEM_MO_KET_CO;
+                BaoChoMoiNguoi(L.S("{0} vừa mở một Két Cổ!", n.tenNhanVat));
+            }
+            r.nguoiDangMo = "";
+        }
+    }
+
+    public void ThaXuongDat(SVVatPham? v, Vec2 vt)
+    {
+        if (v == null)
+            return;
+        doRoi.Add(
+            new DoRoi
+            {
+                id = idDoRoiKe++,
+                viTri = vt,
+                mon = v,
+            }
+        );
+    }
+
+    public string ServerNhat(string taiKhoan, int idDo)
+    {
+        if (Lay(taiKhoan) is not { daChet: false } n || LayHinh(taiKhoan) is not { } f)
+            return "";
+        var i = doRoi.FindIndex(d => d.id == idDo);
+        if (i < 0)
+            return "";
+        var d = doRoi[i];
+        if (Vec2.Distance(f.ViTri, d.viTri) > TAM_NHAT)
+            return L.S("Quá xa!");
+        if (!n.Nhet(d.mon))
+            return L.S("Ba lô đầy! Vứt bớt đi đã.");
+        doRoi.RemoveAt(i);
+        n.TinhLaiChiSo();
+        GuiTui(taiKhoan);
+        return L.S("Nhặt được {0}.", TenMon(d.mon));
+    }
+
+    /// <summary>The full name of an item as a token the reader's client translates.</summary>
+    public static string TenMon(SVVatPham v) =>
+        v.Goc is not { } goc ? L.S("(lỗi)")
+        : goc.loai is SVLoai.DaChiSo or SVLoai.DaBienHoa or SVLoai.TieuHao ? L.Ten(goc.ten)
+        : L.S("{0} [{1}]", L.Ten(goc.ten), L.Ten(SurvivalConfig.TenBac(v.bac)));
+
+    public List<SVDoRoiMsg> DoRoiGan(Vec2 vt)
+    {
+        var ra = new List<SVDoRoiMsg>();
+        foreach (var d in doRoi)
+            if (Vec2.Distance(d.viTri, vt) <= SurvivalConfig.TAM_THAY_DO_ROI)
+                ra.Add(
+                    new SVDoRoiMsg
+                    {
+                        id = d.id,
+                        viTri = d.viTri,
+                        mon = SVMonMsg.Tu(d.mon),
+                    }
+                );
+        return ra;
+    }
+
+    void NhipSuong(float troi, float buoc)
+    {
+        var a = -1;
+        for (var i = 0; i < SurvivalConfig.CAC_VONG.Length; i++)
+            if (SurvivalConfig.CAC_VONG[i].giayBatDau <= troi)
+                a = i;
+        if (vongHienTai < a)
+        {
+            vongHienTai = a;
+            var r = SurvivalConfig.CAC_VONG[a].phanConLai * SurvivalArena.NUA_BAN_DO;
+            var d = MathF.Max(0, banKinhBo - r);
+            banKinhBoKe = r;
+            tamBoKe = tamBo + TrongDia * d * 0.7f;
+            batDauCo = Now;
+            BaoChoMoiNguoi(L.S("Ravor Azez đang siết! Vòng {0}.", a + 1));
+        }
+        if (vongHienTai < 0)
+            return;
+        if (Now < batDauCo + SurvivalConfig.GIAY_CO_BO)
+        {
+            var k = Math.Clamp((float)(Now - batDauCo) / SurvivalConfig.GIAY_CO_BO * buoc * 4, 0, 1);
+            tamBo = Vec2.LerpUnclamped(tamBo, tamBoKe, k);
+            banKinhBo += (banKinhBoKe - banKinhBo) * k;
+        }
+        else
+        {
+            tamBo = tamBoKe;
+            banKinhBo = banKinhBoKe;
+        }
+        var vong = SurvivalConfig.CAC_VONG[vongHienTai];
+        foreach (var n in thuTu)
+        {
+            if (n.daChet || LayHinh(n.taiKhoan) is not { } f)
+                continue;
+            if (Vec2.Distance(f.ViTri, tamBo) <= banKinhBo || Now < n.hetChuSuong)
+                continue;
+            TruMau(n, MathF.Max(1, vong.phanMauMoiGiay * n.mauToiDa) * buoc, null, "suong", false);
+            TuocMotVienDa(n.taiKhoan, n, f.ViTri, vong.giayTuocDa);
+        }
+    }
+
+    public void TuocMotVienDa(string taiKhoan, SVNguoiChoi n, Vec2 vt, float chuKy)
+    {
+        if (Now - mocTuocDa.GetValueOrDefault(taiKhoan) < chuKy)
+            return;
+        mocTuocDa[taiKhoan] = Now;
+        var coDa = n.CacMonCoDa();
+        if (coDa.Count == 0)
+            return;
+        var mon = Rng.Pick(coDa);
+        var o = Array.FindIndex(mon.daCam, s => s != null);
+        var da = mon.daCam[o]!;
+        mon.daCam[o] = null;
+        ThaXuongDat(da, vt + TrongDia * 1.2f);
+        n.TinhLaiChiSo();
+        PlayerSurvival.Tim(taiKhoan)?.ServerBao(L.S("Sương tước mất {0}!", TenMon(da)));
+    }
+
+    void NhipTiepTe(float troi)
+    {
+        if (soTiepTeDaTha >= SurvivalConfig.GIAY_TIEP_TE.Length || troi < SurvivalConfig.GIAY_TIEP_TE[soTiepTeDaTha])
+            return;
+        soTiepTeDaTha++;
+        var c = tamBo + TrongDia * banKinhBo * 0.6f;
+        foreach (var v in SurvivalLoot.Boc(SVNguon.TiepTe, false, false))
+            ThaXuongDat(v, c + TrongDia * 1.5f);
+        BaoChoMoiNguoi(L.S("Kiện tiếp tế vừa rơi trong vùng an toàn!"));
+    }
+
+    void NhipTrumHoiSinh(float troi)
+    {
+        if (daHoiSinhTrum || troi < SurvivalConfig.GIAY_TRUM_HOI_SINH)
+            return;
+        daHoiSinhTrum = true;
+        foreach (var q in quai)
+            if (q.IsAlive() && q.LaTrum)
+                q.SrvHoiSinh();
+        BaoChoMoiNguoi(L.S("Ba trùm khu đã sống lại, đồ rơi tốt hơn trước!"));
+    }
+
+    void NhipQuai(float buoc)
+    {
+        foreach (var q in quai)
+            if (q.IsAlive())
+                q.SrvNhip(buoc, this);
+    }
+}

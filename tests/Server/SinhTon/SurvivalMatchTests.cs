@@ -1,0 +1,67 @@
+namespace Varnholt.Tests;
+
+public sealed class SurvivalMatchTests : SurvivalTest
+{
+    [Fact]
+    public void ThreeQueueThePaidMatchStartsWithCardsAndEndsBackOnTheFarm()
+    {
+        var ds = DangKy(2);
+        Assert.Equal("Đã đăng ký. Cần 3 người mới mở được (hiện có 1).", BaoCuoi(ds[0]));
+        Assert.Equal("Đã đăng ký. Cần 3 người mới mở được (hiện có 2).", BaoCuoi(ds[1]));
+        Assert.Equal(SVPhaTran.Cho, Bo.Pha);
+        var ba = Join();
+        var viTriCu = ba.Stats.Position;
+        Sv(ba).CmdDangKy();
+        Step();
+        ds.Add(ba);
+        Assert.Equal("Đủ người! Trận bắt đầu sau 60 giây.", BaoCuoi(ba));
+        Assert.Equal(SVPhaTran.DemNguoc, Bo.Pha);
+        var mau = ds.Select(p => p.Stats.CurrentHealth).ToList();
+
+        RunFor(59);
+        Assert.Equal(SVPhaTran.DemNguoc, Bo.Pha);
+        RunFor(1.2);
+        Assert.Equal(SVPhaTran.ChuanBi, Bo.Pha);
+        Assert.Equal(mau.Select(m => m - 20), ds.Select(p => p.Stats.CurrentHealth));
+        Assert.All(ds, p => Assert.Equal("Vào trận Ravor Azez! -20 sức khoẻ.", BaoCuoi(p)));
+        Assert.All(ds, p => Assert.Single(p.Peer.Calls("TargetVaoTran")));
+        RunUntil(() => ds.All(p => p.Peer.Own<SurvivalFighter>() != null), 5);
+        Assert.All(
+            ds,
+            p => Assert.Equal(40.8f, Vec2.Distance(HinhMayChu(p).ViTri, SurvivalConfig.TAM_BAN_DO), 0.5f)
+        );
+
+        // Cards come during the preparation; a player who picks nothing gets the first at the start.
+        RunFor(2);
+        Assert.All(ds, p => Assert.Equal(3, p.Peer.Calls("TargetTheTK")[^1].Argument<string[]>().Length));
+        var the = ds[0].Peer.Calls("TargetTheTK")[^1].Argument<string[]>();
+        Sv(ds[0]).CmdChonTK(99);
+        Step();
+        Assert.Equal(the[2], Ho(ds[0]).tuyetKy);
+        VaoDau();
+        Step();
+        Assert.All(ds, p => Assert.Contains("Trận bắt đầu! Đi nhặt đồ đi.", Bao(p)));
+        Assert.Equal(the[2], Ho(ds[0]).tuyetKy);
+        Assert.Equal(ds[1].Peer.Calls("TargetTheTK")[^1].Argument<string[]>()[0], Ho(ds[1]).tuyetKy);
+        Assert.StartsWith("Tự chọn Tuyệt Kỹ: ", Bao(ds[1]).First(t => t.StartsWith("Tự chọn")));
+        // A pick after the fight began finds the card already fixed.
+        Sv(ds[1]).CmdChonTK(2);
+        Step();
+        Assert.Equal(ds[1].Peer.Calls("TargetTheTK")[^1].Argument<string[]>()[0], Ho(ds[1]).tuyetKy);
+
+        // Two die; the last one standing wins, and everyone is back where they stood 20 s later.
+        Bo.ServerThoatGiuaTran(ds[0].Account.User);
+        Bo.TruMau(Ho(ds[1]), 10_000, null, "suong", false);
+        Step(3);
+        Assert.Equal(SVPhaTran.KetThuc, Bo.Pha);
+        var ketQua = ds[2].Peer.Calls("TargetKetQua")[^1].Argument<SVKetQuaMsg>();
+        Assert.Equal(3, ketQua.bang.Length);
+        Assert.True(ketQua.bang.Single(r => r.conSong).diem >= SurvivalConfig.DIEM_DUNG_NHAT);
+        RunFor(SurvivalConfig.GIAY_KET_THUC + SurvivalConfig.GIAY_DON_DEP + 0.5);
+        Assert.Equal(SVPhaTran.Cho, Bo.Pha);
+        Assert.Null(Bo.LayHinh(ba.Account.User));
+        Assert.Equal(viTriCu, ba.Stats.Position);
+        Assert.Equal(SceneNames.Village, ba.Stats.Scene.Name);
+        Assert.Single(ba.Peer.Calls("TargetRoiTran"));
+    }
+}
