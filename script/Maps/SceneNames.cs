@@ -18,5 +18,17 @@ public static class SceneNames
     public const string Ui = "UIScene";
 
     /// <summary>The maps that the server keeps loaded.</summary>
-    public static readonly string[] Maps = [Village, City, Forest, Land, Orchard, Prison, FamFarm, Stadium, Arena, SurvivalArena];
+    public static readonly string[] Maps =
+    [
+        Village,
+        City,
+        Forest,
+        Land,
+        Orchard,
+        Prison,
+        FamFarm,
+        Stadium,
+        Arena,
+        SurvivalArena,
+    ];
 }

@@ -23,7 +23,9 @@ public sealed partial class PlayerSurvival : PlayerFeature
     int tranDaVao;
 
     public static PlayerSurvival? Tim(string? taiKhoan) =>
-        string.IsNullOrEmpty(taiKhoan) ? null : dangOnline.GetValueOrDefault(taiKhoan) is { } ps && ps.IsAlive() ? ps : null;
+        string.IsNullOrEmpty(taiKhoan) ? null
+        : dangOnline.GetValueOrDefault(taiKhoan) is { } ps && ps.IsAlive() ? ps
+        : null;
 
     public string TenTaiKhoan => Player.accountUsername;
 
@@ -95,8 +97,7 @@ public sealed partial class PlayerSurvival : PlayerFeature
 
     partial void SrvChonTK(int chiSo) => SurvivalMatchManager.Instance?.ServerChonTK(TenTaiKhoan, chiSo);
 
-    public bool ServerTruPhiVaoTran() =>
-        RequireServer() && Player.ServerTruSucKhoe(SurvivalConfig.SUC_KHOE_MOI_TRAN);
+    public bool ServerTruPhiVaoTran() => RequireServer() && Player.ServerTruSucKhoe(SurvivalConfig.SUC_KHOE_MOI_TRAN);
 
     /// <summary>Gives back the fee of a match the player could not enter.</summary>
     public void ServerHoanPhi()

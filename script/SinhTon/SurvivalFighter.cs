@@ -108,7 +108,16 @@ public sealed partial class SurvivalFighter
             Observers.RpcHieuUng(ten, tu, den, banKinh, tre);
     }
 
-    public void SrvVung(string kieu, Vec2 tam, Vec2 vanToc, float banKinh, float giay, float tre, bool theoChu, Vec2 non)
+    public void SrvVung(
+        string kieu,
+        Vec2 tam,
+        Vec2 vanToc,
+        float banKinh,
+        float giay,
+        float tre,
+        bool theoChu,
+        Vec2 non
+    )
     {
         if (IsServer)
             Observers.RpcVung(kieu, tam, vanToc, banKinh, giay, tre, theoChu, non);
@@ -209,7 +218,11 @@ public sealed partial class SurvivalFighter
             else if (Now >= keoBatDau)
             {
                 var cu = ViTri;
-                var moi = SurvivalVaCham.Truot(cu, Vec2.MoveTowards(cu, keoDich, keoToc * dt), SurvivalConfig.BAN_KINH_THAN);
+                var moi = SurvivalVaCham.Truot(
+                    cu,
+                    Vec2.MoveTowards(cu, keoDich, keoToc * dt),
+                    SurvivalConfig.BAN_KINH_THAN
+                );
                 Entity.Position = moi;
                 daKeo = true;
                 if ((moi - keoDich).LengthSquared < 0.0025f || Vec2.Distance(moi, cu) < 0.001f)

@@ -58,7 +58,8 @@ public sealed partial class SurvivalMonster
         nha = viTriNha;
         heSoSuc = 1;
         hetChoang = 0;
-        mauToiDa.Value = mauThuong * (trum ? heSoMauTrum : 1) * (kieu == SVKieuQuai.Ban ? SurvivalConfig.HE_SO_MAU_QUAI_BAN : 1);
+        mauToiDa.Value =
+            mauThuong * (trum ? heSoMauTrum : 1) * (kieu == SVKieuQuai.Ban ? SurvivalConfig.HE_SO_MAU_QUAI_BAN : 1);
         mau.Value = mauToiDa.Value;
         var tiLe = trum ? SurvivalConfig.TI_LE_TRUM : SurvivalConfig.TI_LE_QUAI;
         Entity.SetScale(tiLe);
@@ -256,5 +257,6 @@ public static class SurvivalQuaiThan
     public static (bool co, Than than) Lay(int objectId) =>
         Bang.Length > 0 ? (true, Bang[Math.Abs(objectId) % Bang.Length]) : (false, MAC_DINH);
 
-    public static float BanKinhTrung(Than t, float tiLe) => MathF.Max(0.1f, tiLe) * ((t.nuaRong + t.nuaCao) / 2 + 0.08f);
+    public static float BanKinhTrung(Than t, float tiLe) =>
+        MathF.Max(0.1f, tiLe) * ((t.nuaRong + t.nuaCao) / 2 + 0.08f);
 }

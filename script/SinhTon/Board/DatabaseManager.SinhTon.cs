@@ -27,7 +27,11 @@ public sealed partial class DatabaseManager
                     hq_ngay INT NOT NULL DEFAULT 0
                 ) {TableOptions}
                 """,
-            AddColumns("survival_reward", "hao_quang VARCHAR(64) NOT NULL DEFAULT ''", "hq_ngay INT NOT NULL DEFAULT 0"),
+            AddColumns(
+                "survival_reward",
+                "hao_quang VARCHAR(64) NOT NULL DEFAULT ''",
+                "hq_ngay INT NOT NULL DEFAULT 0"
+            ),
         ];
 
     public void LuuDiemSinhTon(string username, int ngay, string? ten, int diem)
@@ -35,28 +39,22 @@ public sealed partial class DatabaseManager
         if (username == "")
             return;
         var name = ten ?? "";
-        Queue(
-            "[SinhTon DB] LuuDiem error: ",
-            db =>
-                db.Execute(
-                    $"INSERT INTO survival_daily (username, ngay, ten, diem) VALUES ({username}, {ngay}, {name}, {diem}) ON DUPLICATE KEY UPDATE ten = VALUES(ten), diem = VALUES(diem)"
-                )
+        Queue("[SinhTon DB] LuuDiem error: ", db =>
+            db.Execute(
+                $"INSERT INTO survival_daily (username, ngay, ten, diem) VALUES ({username}, {ngay}, {name}, {diem}) ON DUPLICATE KEY UPDATE ten = VALUES(ten), diem = VALUES(diem)"
+            )
         );
     }
 
     /// <summary>Reads the day's rows and hands them to the main loop; a failed read hands over nothing.</summary>
     public void NapDiemSinhTon(int ngay, Action<List<(string user, string ten, int diem)>> xong) =>
-        Queue(
-            "[SinhTon DB] NapDiem error: ",
-            db =>
-            {
-                var rows = db.Rows(
-                    $"SELECT username, ten, diem FROM survival_daily WHERE ngay = {ngay}",
-                    row => (row.Text("username"), row.Text("ten"), row.Int("diem"))
-                );
-                Loop.Post(() => xong(rows));
-            }
-        );
+        Queue("[SinhTon DB] NapDiem error: ", db =>
+        {
+            var rows = db.Rows($"SELECT username, ten, diem FROM survival_daily WHERE ngay = {ngay}", row =>
+                (row.Text("username"), row.Text("ten"), row.Int("diem"))
+            );
+            Loop.Post(() => xong(rows));
+        });
 
     public void XoaBangSinhTonNgay(int ngay) =>
         Queue("[SinhTon DB] XoaBang error: ", db => db.Execute($"DELETE FROM survival_daily WHERE ngay <= {ngay}"));
@@ -65,12 +63,10 @@ public sealed partial class DatabaseManager
     {
         if (username == "" || xu < 1)
             return;
-        Queue(
-            "[SinhTon DB] CongXu error: ",
-            db =>
-                db.Execute(
-                    $"INSERT INTO survival_reward (username, xu) VALUES ({username}, {xu}) ON DUPLICATE KEY UPDATE xu = LEAST(2147483647, CAST(xu AS SIGNED) + VALUES(xu))"
-                )
+        Queue("[SinhTon DB] CongXu error: ", db =>
+            db.Execute(
+                $"INSERT INTO survival_reward (username, xu) VALUES ({username}, {xu}) ON DUPLICATE KEY UPDATE xu = LEAST(2147483647, CAST(xu AS SIGNED) + VALUES(xu))"
+            )
         );
     }
 
@@ -78,12 +74,10 @@ public sealed partial class DatabaseManager
     {
         if (username == "" || tenItem == "" || soNgay < 1)
             return;
-        Queue(
-            "[SinhTon DB] GhiNoHaoQuang error: ",
-            db =>
-                db.Execute(
-                    $"INSERT INTO survival_reward (username, xu, hao_quang, hq_ngay) VALUES ({username}, 0, {tenItem}, {soNgay}) ON DUPLICATE KEY UPDATE hao_quang = VALUES(hao_quang), hq_ngay = VALUES(hq_ngay)"
-                )
+        Queue("[SinhTon DB] GhiNoHaoQuang error: ", db =>
+            db.Execute(
+                $"INSERT INTO survival_reward (username, xu, hao_quang, hq_ngay) VALUES ({username}, 0, {tenItem}, {soNgay}) ON DUPLICATE KEY UPDATE hao_quang = VALUES(hao_quang), hq_ngay = VALUES(hq_ngay)"
+            )
         );
     }
 
@@ -95,21 +89,18 @@ public sealed partial class DatabaseManager
     {
         if (username == "")
             return;
-        Queue(
-            "[SinhTon DB] LayNo error: ",
-            db =>
-            {
-                using var transaction = db.Begin();
-                var found = db.Rows(
-                    $"SELECT xu, hao_quang, hq_ngay FROM survival_reward WHERE username = {username} FOR UPDATE",
-                    row => new SurvivalNo(row.Int("xu"), row.Text("hao_quang"), row.Int("hq_ngay"))
-                );
-                if (found is not [var no] || (no.xu < 1 && (no.haoQuang == "" || no.soNgay < 1)))
-                    return;
-                db.Execute($"UPDATE survival_reward SET xu = 0, hao_quang = '', hq_ngay = 0 WHERE username = {username}");
-                transaction.Commit();
-                Loop.Post(() => xong(no));
-            }
-        );
+        Queue("[SinhTon DB] LayNo error: ", db =>
+        {
+            using var transaction = db.Begin();
+            var found = db.Rows(
+                $"SELECT xu, hao_quang, hq_ngay FROM survival_reward WHERE username = {username} FOR UPDATE",
+                row => new SurvivalNo(row.Int("xu"), row.Text("hao_quang"), row.Int("hq_ngay"))
+            );
+            if (found is not [var no] || (no.xu < 1 && (no.haoQuang == "" || no.soNgay < 1)))
+                return;
+            db.Execute($"UPDATE survival_reward SET xu = 0, hao_quang = '', hq_ngay = 0 WHERE username = {username}");
+            transaction.Commit();
+            Loop.Post(() => xong(no));
+        });
     }
 }

@@ -44,24 +44,21 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
         if (Db is not { } db)
             return;
         var ngay = ngayDangTinh;
-        db.NapDiemSinhTon(
-            ngay,
-            rows =>
+        db.NapDiemSinhTon(ngay, rows =>
+        {
+            if (ngay != ngayDangTinh)
+                return;
+            foreach (var (user, ten, diem) in rows)
             {
-                if (ngay != ngayDangTinh)
-                    return;
-                foreach (var (user, ten, diem) in rows)
-                {
-                    // Points added while the read was on its way are kept on top of what was stored.
-                    var dong = bang.TryGetValue(user, out var co) ? co : bang[user] = new Dong();
-                    dong.diem += diem;
-                    if (dong.ten == "")
-                        dong.ten = ten;
-                }
-                if (rows.Count > 0)
-                    Log.Info($"[SinhTon] Nạp lại bảng ngày game {ngay}: {rows.Count} người.");
+                // Points added while the read was on its way are kept on top of what was stored.
+                var dong = bang.TryGetValue(user, out var co) ? co : bang[user] = new Dong();
+                dong.diem += diem;
+                if (dong.ten == "")
+                    dong.ten = ten;
             }
-        );
+            if (rows.Count > 0)
+                Log.Info($"[SinhTon] Nạp lại bảng ngày game {ngay}: {rows.Count} người.");
+        });
     }
 
     void KhiSangNgayMoi(int day) => KiemNgay();
@@ -140,7 +137,9 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
                 var xong = TraoHaoQuang(ps.Player, haoQuang, soNgay, out var loi);
                 if (!xong && soNgay > 0)
                     db.GhiNoHaoQuangSinhTon(tk, haoQuang!.name, soNgay);
-                ps.ServerBao(L.S("Ravor Azez — bạn xếp hạng {0} ngày hôm qua, nhận {1:N0} xu!{2}", hang, xu, new L.Nested(loi)));
+                ps.ServerBao(
+                    L.S("Ravor Azez — bạn xếp hạng {0} ngày hôm qua, nhận {1:N0} xu!{2}", hang, xu, new L.Nested(loi))
+                );
             }
             else
             {
@@ -185,32 +184,29 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
     {
         if (p == null || Db is not { } db)
             return;
-        db.LayVaXoaNoSinhTon(
-            taiKhoan,
-            no =>
+        db.LayVaXoaNoSinhTon(taiKhoan, no =>
+        {
+            if (!p.IsAlive())
             {
-                if (!p.IsAlive())
-                {
-                    // Gone again before the payout came back: it stays owed.
-                    db.CongXuSinhTonChoNhan(taiKhoan, no.xu);
-                    db.GhiNoHaoQuangSinhTon(taiKhoan, no.haoQuang, no.soNgay);
-                    return;
-                }
-                if (no.haoQuang != "" && no.soNgay > 0 && ItemData.FindItem(no.haoQuang) is { } item)
-                {
-                    if (!TraoHaoQuang(p, item, no.soNgay, out var text))
-                        db.GhiNoHaoQuangSinhTon(taiKhoan, no.haoQuang, no.soNgay);
-                    if (text != "")
-                        PlayerSurvival
-                            .Tim(taiKhoan)
-                            ?.ServerBao(L.Join(L.S("Ravor Azez — phần thưởng còn giữ cho bạn:"), text));
-                }
-                if (no.xu >= 1)
-                {
-                    CongXu(p, no.xu);
-                    p.Notify(L.S("Ravor Azez — nhận {0:N0} xu tiền thưởng xếp hạng!", no.xu));
-                }
+                // Gone again before the payout came back: it stays owed.
+                db.CongXuSinhTonChoNhan(taiKhoan, no.xu);
+                db.GhiNoHaoQuangSinhTon(taiKhoan, no.haoQuang, no.soNgay);
+                return;
             }
-        );
+            if (no.haoQuang != "" && no.soNgay > 0 && ItemData.FindItem(no.haoQuang) is { } item)
+            {
+                if (!TraoHaoQuang(p, item, no.soNgay, out var text))
+                    db.GhiNoHaoQuangSinhTon(taiKhoan, no.haoQuang, no.soNgay);
+                if (text != "")
+                    PlayerSurvival
+                        .Tim(taiKhoan)
+                        ?.ServerBao(L.Join(L.S("Ravor Azez — phần thưởng còn giữ cho bạn:"), text));
+            }
+            if (no.xu >= 1)
+            {
+                CongXu(p, no.xu);
+                p.Notify(L.S("Ravor Azez — nhận {0:N0} xu tiền thưởng xếp hạng!", no.xu));
+            }
+        });
     }
 }

@@ -110,6 +110,7 @@ public static partial class SurvivalCombat
                     m.tam *= 2;
                     break;
                 }
+
                 {
                     kq.vet.Clear();
                     kq.dienRieng = "phongthuong";
@@ -175,7 +176,19 @@ public static partial class SurvivalCombat
                     kq.vet.Add(ban);
                 }
                 if (thucTinh && k > 0 && k % 4 == 0)
-                    m.theoDich = [new SVVetDanh { hinh = SVHinh.Tron, huong = h, fx = "muaten", banKinh = 2.5f, satThuong = st * 0.8f, tre = 0.45f, phu = true }];
+                    m.theoDich =
+                    [
+                        new SVVetDanh
+                        {
+                            hinh = SVHinh.Tron,
+                            huong = h,
+                            fx = "muaten",
+                            banKinh = 2.5f,
+                            satThuong = st * 0.8f,
+                            tre = 0.45f,
+                            phu = true,
+                        },
+                    ];
                 break;
             case "vk_no":
                 foreach (var v in kq.vet)

@@ -98,15 +98,12 @@ public static partial class SurvivalCombat
     {
         if (mon.ho == SVHo.No)
         {
-            ThemVet(
-                kq,
-                v =>
-                {
-                    var re = Tron(v.goc, v.huong, v.banKinh, 0, v.tre + 0.1f, "re");
-                    re.troi = 3;
-                    return re;
-                }
-            );
+            ThemVet(kq, v =>
+            {
+                var re = Tron(v.goc, v.huong, v.banKinh, 0, v.tre + 0.1f, "re");
+                re.troi = 3;
+                return re;
+            });
             return;
         }
         foreach (var v in kq.vet)
@@ -145,21 +142,17 @@ public static partial class SurvivalCombat
                     v.nay = 2;
                 break;
             case SVHo.No:
-                ThemVet(
-                    kq,
-                    v => Tron(v.goc + Rng.Direction * 2, v.huong, 1.2f, v.satThuong * 0.3f, v.tre + 0.15f, "manh")
+                ThemVet(kq, v =>
+                    Tron(v.goc + Rng.Direction * 2, v.huong, 1.2f, v.satThuong * 0.3f, v.tre + 0.15f, "manh")
                 );
                 break;
             case SVHo.Dac:
-                ThemVet(
-                    kq,
-                    v =>
-                    {
-                        var nguoc = v.Sao();
-                        nguoc.huong = -v.huong;
-                        return nguoc;
-                    }
-                );
+                ThemVet(kq, v =>
+                {
+                    var nguoc = v.Sao();
+                    nguoc.huong = -v.huong;
+                    return nguoc;
+                });
                 break;
         }
     }
@@ -171,28 +164,25 @@ public static partial class SurvivalCombat
             kq.tuThan.danhThemLan = true;
             return;
         }
-        ThemVet(
-            kq,
-            v =>
+        ThemVet(kq, v =>
+        {
+            var ban = v.Sao();
+            switch (mon.ho)
             {
-                var ban = v.Sao();
-                switch (mon.ho)
-                {
-                    case SVHo.Can:
-                        ban.tre += 0.18f;
-                        break;
-                    case SVHo.Ban:
-                        ban.huong = Xoay(v.huong, 8);
-                        break;
-                    case SVHo.No:
-                        ban.tre += 0.8f;
-                        break;
-                    default:
-                        ban.tre += 0.5f;
-                        break;
-                }
-                return ban;
+                case SVHo.Can:
+                    ban.tre += 0.18f;
+                    break;
+                case SVHo.Ban:
+                    ban.huong = Xoay(v.huong, 8);
+                    break;
+                case SVHo.No:
+                    ban.tre += 0.8f;
+                    break;
+                default:
+                    ban.tre += 0.5f;
+                    break;
             }
-        );
+            return ban;
+        });
     }
 }

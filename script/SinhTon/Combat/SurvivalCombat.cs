@@ -21,8 +21,7 @@ public static partial class SurvivalCombat
         return st;
     }
 
-    public static float Tam(SVVatPham? vk) =>
-        vk?.Goc is { } mon ? mon.tam * (1 + vk.TongDa(SVChiSo.Tam)) : TayKhongTam;
+    public static float Tam(SVVatPham? vk) => vk?.Goc is { } mon ? mon.tam * (1 + vk.TongDa(SVChiSo.Tam)) : TayKhongTam;
 
     public static float NhipDanh(SVVatPham? vk)
     {

@@ -89,11 +89,9 @@ public sealed partial class SurvivalMatchManager
             dung = true;
             return L.S("Bí Kíp: được dùng Tuyệt Kỹ thêm một lần — nạp đầy Nộ để bật!");
         }
-        var moi = SurvivalTuyetKy.RutMot(
-            [n.tuyetKy],
-            ma =>
-                SurvivalTuyetKy.Tra(ma) is not { doHiem: SVDoHiemTK.TruyenThuyet }
-                || DemNguoiCam(ma) < SurvivalTuyetKy.TRUYEN_THUYET_TOI_DA
+        var moi = SurvivalTuyetKy.RutMot([n.tuyetKy], ma =>
+            SurvivalTuyetKy.Tra(ma) is not { doHiem: SVDoHiemTK.TruyenThuyet }
+            || DemNguoiCam(ma) < SurvivalTuyetKy.TRUYEN_THUYET_TOI_DA
         );
         if (moi == null)
             return "";

@@ -6,8 +6,7 @@ public sealed partial class SurvivalMatchManager
     const int HAT_NHAN = 7919;
 
     /// <summary>Whether a fighter can be made now: its template exists and the arena is loaded.</summary>
-    public bool SanSangSinhHinh =>
-        Templates.Has(mauHinh) && Scenes.Get(SurvivalConfig.TEN_SCENE) is { IsLoaded: true };
+    public bool SanSangSinhHinh => Templates.Has(mauHinh) && Scenes.Get(SurvivalConfig.TEN_SCENE) is { IsLoaded: true };
 
     void BatDauTran()
     {

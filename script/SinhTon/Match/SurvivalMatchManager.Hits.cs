@@ -34,7 +34,13 @@ public sealed partial class SurvivalMatchManager
 
     public static byte KieuDienDon(SVMon? mon) => mon?.ma is "vk_cung" or "vk_no" ? (byte)16 : (byte)20;
 
-    public void ThemDonCho(double thoiDiem, SVVetDanh vet, string nguoiDanh, SVVatPham? vuKhi, Entity? dinhVao = null) =>
+    public void ThemDonCho(
+        double thoiDiem,
+        SVVetDanh vet,
+        string nguoiDanh,
+        SVVatPham? vuKhi,
+        Entity? dinhVao = null
+    ) =>
         donCho.Add(
             new DonCho
             {
@@ -315,10 +321,7 @@ public sealed partial class SurvivalMatchManager
 
     static bool ConDinhDuoc(Entity? e) =>
         e.IsAlive()
-        && (
-            e!.Get<SurvivalFighter>() is { laHon.Value: false }
-            || e.Get<SurvivalMonster>() is { DaChet: false }
-        );
+        && (e!.Get<SurvivalFighter>() is { laHon.Value: false } || e.Get<SurvivalMonster>() is { DaChet: false });
 
     void GuiMinDinh(Entity dinh, Vec2 tuNem, SVVetDanh v)
     {
@@ -672,7 +675,13 @@ public sealed partial class SurvivalMatchManager
         {
             var chan = MathF.Min(nan.khien, st);
             nan.khien -= chan;
-            if (nguon != null && nguon != nan && chan > 0 && nan.khienBac == SVBac.Co && tenNguon is not ("gai" or "phan"))
+            if (
+                nguon != null
+                && nguon != nan
+                && chan > 0
+                && nan.khienBac == SVBac.Co
+                && tenNguon is not ("gai" or "phan")
+            )
                 TruMau(nguon, chan * 0.3f, nan, "gai", false);
             if (nan.khien <= 0.001f)
             {
@@ -761,7 +770,8 @@ public sealed partial class SurvivalMatchManager
         NapNo(nguoi, st * (laNguoi ? SurvivalConfig.NO_MOI_ST_NGUOI : SurvivalConfig.NO_MOI_ST_QUAI));
         if (vk?.Goc is { loai: SVLoai.VuKhi } && nguoi.DangGiu(vk))
             CongLuyen(nguoi.taiKhoan, nguoi, vk, st * (laNguoi ? 1 : SurvivalConfig.LUYEN_HE_SO_QUAI));
-        var hut = (Now < nguoi.hetHuyetQuy ? 0.4f : 0) + (bienCo == SVBienCo.TrangMau ? SurvivalTuyetKy.TRANG_MAU_HUT : 0);
+        var hut =
+            (Now < nguoi.hetHuyetQuy ? 0.4f : 0) + (bienCo == SVBienCo.TrangMau ? SurvivalTuyetKy.TRANG_MAU_HUT : 0);
         if (hut > 0)
             nguoi.mau = MathF.Min(nguoi.mauToiDa, nguoi.mau + st * hut);
         if (Now < nguoi.hetHuyetQuy && viTri != Vec2.Zero && Now >= hetHutMauFx.GetValueOrDefault(nguoi.taiKhoan))

@@ -414,7 +414,13 @@ public sealed partial class SurvivalMatchManager
         var p = f.ViTri;
         ThemDonCho(
             Now + SurvivalConfig.HON_TRE_NO,
-            TronCho(p, SurvivalConfig.HON_BAN_KINH_BOM, SurvivalConfig.HON_SAT_THUONG_BOM, SurvivalConfig.HON_TRE_NO, "bom_hon"),
+            TronCho(
+                p,
+                SurvivalConfig.HON_BAN_KINH_BOM,
+                SurvivalConfig.HON_SAT_THUONG_BOM,
+                SurvivalConfig.HON_TRE_NO,
+                "bom_hon"
+            ),
             taiKhoan,
             null
         );

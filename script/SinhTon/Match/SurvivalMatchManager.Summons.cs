@@ -177,7 +177,11 @@ public sealed partial class SurvivalMatchManager
             DiTrieuHoi(th, t, buoc);
             return;
         }
-        if (th.kieu == SVKieuTrieuHoi.Soi && LayHinh(th.chu) is { } chuHinh && Vec2.Distance(chuHinh.ViTri, th.viTri) > 2)
+        if (
+            th.kieu == SVKieuTrieuHoi.Soi
+            && LayHinh(th.chu) is { } chuHinh
+            && Vec2.Distance(chuHinh.ViTri, th.viTri) > 2
+        )
             DiTrieuHoi(th, chuHinh.ViTri, buoc);
     }
 
@@ -264,11 +268,20 @@ public sealed partial class SurvivalMatchManager
         var f = LayHinh(th.chu);
         foreach (var v in SurvivalCombat.DonPhanThan(vk, th.viTri, huong, he))
         {
-            if (v.hinh == SVHinh.Duong && (v.fx.StartsWith("xich", StringComparison.Ordinal) || v.fx is "luoi" or "luoi_dien"))
+            if (
+                v.hinh == SVHinh.Duong
+                && (v.fx.StartsWith("xich", StringComparison.Ordinal) || v.fx is "luoi" or "luoi_dien")
+            )
             {
                 var xich = TamXichCham(th.chu, v);
                 v.tam = MathF.Min(v.tam, xich + 0.3f);
-                v.tre += xich / (v.fx.StartsWith("xich", StringComparison.Ordinal) ? SurvivalConfig.XICH_TOC_BAY : SurvivalConfig.LUOI_TOC_BAY);
+                v.tre +=
+                    xich
+                    / (
+                        v.fx.StartsWith("xich", StringComparison.Ordinal)
+                            ? SurvivalConfig.XICH_TOC_BAY
+                            : SurvivalConfig.LUOI_TOC_BAY
+                    );
             }
             if (v.tre <= 0)
                 ApVet(th.chu, vk, v);

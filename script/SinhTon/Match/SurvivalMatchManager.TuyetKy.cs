@@ -267,7 +267,11 @@ public sealed partial class SurvivalMatchManager
                     if (q.IsAlive() && !q.DaChet && Vec2.Distance(q.ViTri, p) <= 7)
                         QuaiChoang(q, 2, "ngung");
                 foreach (var th in trieuHoi)
-                    if (!th.chet && !th.chu.Equals(tk, StringComparison.OrdinalIgnoreCase) && Vec2.Distance(th.viTri, p) <= 7)
+                    if (
+                        !th.chet
+                        && !th.chu.Equals(tk, StringComparison.OrdinalIgnoreCase)
+                        && Vec2.Distance(th.viTri, p) <= 7
+                    )
                         th.hanDanh = Now + 2;
                 Fx("tk_ngungdong", 7);
                 return true;

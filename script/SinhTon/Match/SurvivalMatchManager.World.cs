@@ -78,7 +78,13 @@ public sealed partial class SurvivalMatchManager
             {
                 var r = Rng.Value;
                 var vt = DiemNgauNhien(0.9f * nua);
-                TaoQuai(mauQuai, vt, scene, false, r < SurvivalConfig.TI_LE_QUAI_BAN ? SVKieuQuai.Ban : SVKieuQuai.Chem);
+                TaoQuai(
+                    mauQuai,
+                    vt,
+                    scene,
+                    false,
+                    r < SurvivalConfig.TI_LE_QUAI_BAN ? SVKieuQuai.Ban : SVKieuQuai.Chem
+                );
             }
             var tam = SurvivalConfig.TAM_BAN_DO;
             TaoQuai(mauTrum, tam + new Vec2(-0.62f, -0.62f) * nua, scene, true, SVKieuQuai.Chem);

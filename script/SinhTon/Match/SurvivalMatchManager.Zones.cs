@@ -325,7 +325,11 @@ public sealed partial class SurvivalMatchManager
     bool CoAiDungDo(Vec2 p, float r)
     {
         foreach (var n in thuTu)
-            if (!n.daChet && LayHinh(n.taiKhoan) is { } f && Vec2.Distance(f.ViTri, p) < r + SurvivalConfig.BAN_KINH_THAN)
+            if (
+                !n.daChet
+                && LayHinh(n.taiKhoan) is { } f
+                && Vec2.Distance(f.ViTri, p) < r + SurvivalConfig.BAN_KINH_THAN
+            )
                 return true;
         foreach (var q in quai)
             if (q.IsAlive() && !q.DaChet && Vec2.Distance(q.ViTri, p) < q.BanKinhTrung + r)
@@ -401,7 +405,11 @@ public sealed partial class SurvivalMatchManager
             if (q.IsAlive() && !q.DaChet && Vec2.Distance(q.ViTri, p) <= q.BanKinhTrung + r)
                 return true;
         foreach (var th in trieuHoi)
-            if (!th.chet && !th.chu.Equals(chu, StringComparison.OrdinalIgnoreCase) && Vec2.Distance(th.viTri, p) <= th.banKinh + r)
+            if (
+                !th.chet
+                && !th.chu.Equals(chu, StringComparison.OrdinalIgnoreCase)
+                && Vec2.Distance(th.viTri, p) <= th.banKinh + r
+            )
                 return true;
         return false;
     }

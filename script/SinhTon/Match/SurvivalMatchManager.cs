@@ -38,7 +38,9 @@ public sealed partial class SurvivalMatchManager : Singleton<SurvivalMatchManage
     readonly Dictionary<string, SurvivalFighter> hinh = new(StringComparer.OrdinalIgnoreCase);
     int soTran;
     readonly List<string> tmpKhoa = [];
-    double hetNhip, hetGuiSuc, hetGuiTrangThai;
+    double hetNhip,
+        hetGuiSuc,
+        hetGuiTrangThai;
 
     public int SoTran => soTran;
 
@@ -76,7 +78,9 @@ public sealed partial class SurvivalMatchManager : Singleton<SurvivalMatchManage
         string.IsNullOrEmpty(taiKhoan) ? null : dangDau.GetValueOrDefault(taiKhoan);
 
     public SurvivalFighter? LayHinh(string? taiKhoan) =>
-        string.IsNullOrEmpty(taiKhoan) ? null : hinh.GetValueOrDefault(taiKhoan) is { } f && f.IsAlive() ? f : null;
+        string.IsNullOrEmpty(taiKhoan) ? null
+        : hinh.GetValueOrDefault(taiKhoan) is { } f && f.IsAlive() ? f
+        : null;
 
     public void DangKyHinh(string taiKhoan, SurvivalFighter? f)
     {
@@ -174,11 +178,7 @@ public sealed partial class SurvivalMatchManager : Singleton<SurvivalMatchManage
         if (DangTrongTran(taiKhoan))
             return L.S("Bạn đang ở trong trận rồi!");
         if (hangCho.Contains(taiKhoan))
-            return L.S(
-                "Bạn đã đăng ký rồi. Đang chờ: {0}/{1} người.",
-                hangCho.Count,
-                SurvivalConfig.NGUOI_TOI_THIEU
-            );
+            return L.S("Bạn đã đăng ký rồi. Đang chờ: {0}/{1} người.", hangCho.Count, SurvivalConfig.NGUOI_TOI_THIEU);
         if (hangCho.Count >= SurvivalConfig.NGUOI_TOI_DA)
             return L.S("Hàng chờ đã đầy, thử lại sau vài phút.");
         hangCho.Add(taiKhoan);

@@ -17,39 +17,63 @@ public sealed partial class SVNguoiChoi
     public bool daChet;
     public bool laHon;
 
-    public double hetMienThuong, hetMienTroi, hetTroi, hetCham;
+    public double hetMienThuong,
+        hetMienTroi,
+        hetTroi,
+        hetCham;
     public float mucCham;
-    public double hetChay, chayDaBao, hanBaoChay;
+    public double hetChay,
+        chayDaBao,
+        hanBaoChay;
     public float khien;
-    public double hetKhien, hetTangHinh, hetPhanDon, hetTangCong;
+    public double hetKhien,
+        hetTangHinh,
+        hetPhanDon,
+        hetTangCong;
     public float mucTangCong;
     public double hetTangToc;
     public float mucTangToc;
-    public double hetNgungHoiMp, hetChoang, hetMienNgung;
+    public double hetNgungHoiMp,
+        hetChoang,
+        hetMienNgung;
     public int docTang;
     public double hetDoc;
     public int bangDem;
-    public double hetBangDem, hetGiaoTranh;
+    public double hetBangDem,
+        hetGiaoTranh;
     public int demDon;
     public double hetDemDon;
     public string maDemDon = "";
     public int lienSatCon;
-    public double hetLienSat, hetVongTieu;
+    public double hetLienSat,
+        hetVongTieu;
 
     /// <summary>Once a fire staff's ground fire, a fire whirl and an ice wall may come again.</summary>
-    public double hetDatChay, hetLocLua, hetGaiBang;
+    public double hetDatChay,
+        hetLocLua,
+        hetGaiBang;
 
     public readonly double[] hetLuotKep = new double[2];
     public readonly double[] hetQuayVe = new double[2];
     public readonly Vec2[] viTriQuayVe = new Vec2[2];
-    public SVBac khienBac, tangHinhBac, phanDonBac;
+    public SVBac khienBac,
+        tangHinhBac,
+        phanDonBac;
     public bool dangTangHinhCu;
     public int phanDonCon;
     public float no;
     public string tuyetKy = "";
     public string[]? tkLuaChon;
-    public bool tkDaChon, tkDaDung;
-    public double hetKhongLo, hetBongMa, hetHuyetQuy, hetThep, hetPhuongHoang, hetChuSuong, hetGong, hetMatThan;
+    public bool tkDaChon,
+        tkDaDung;
+    public double hetKhongLo,
+        hetBongMa,
+        hetHuyetQuy,
+        hetThep,
+        hetPhuongHoang,
+        hetChuSuong,
+        hetGong,
+        hetMatThan;
     public double hetGuiMatThan;
 
     /// <summary>The last five seconds: x, y and health, one sample every tenth of a second.</summary>
@@ -194,9 +218,9 @@ public sealed partial class SVNguoiChoi
             if (v.maRieng == maRieng)
                 return v;
         foreach (var o in CacO())
-            foreach (var v in o)
-                if (v != null && v.maRieng == maRieng)
-                    return v;
+        foreach (var v in o)
+            if (v != null && v.maRieng == maRieng)
+                return v;
         return TimDaCam(baLo, maRieng)
             ?? TimDaCamTrong(vuKhi, maRieng)
             ?? TimDaCamTrong(kyNang, maRieng)
@@ -208,9 +232,9 @@ public sealed partial class SVNguoiChoi
     public static SVVatPham? TimDaCam(List<SVVatPham> ds, int maRieng)
     {
         foreach (var v in ds)
-            foreach (var da in v.daCam)
-                if (da != null && da.maRieng == maRieng)
-                    return da;
+        foreach (var da in v.daCam)
+            if (da != null && da.maRieng == maRieng)
+                return da;
         return null;
     }
 
@@ -268,9 +292,9 @@ public sealed partial class SVNguoiChoi
     {
         var ra = new List<SVVatPham>(baLo);
         foreach (var o in CacO())
-            foreach (var v in o)
-                if (v != null)
-                    ra.Add(v);
+        foreach (var v in o)
+            if (v != null)
+                ra.Add(v);
         return ra;
     }
 

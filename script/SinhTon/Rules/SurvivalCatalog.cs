@@ -5,7 +5,12 @@ public static class SurvivalCatalog
 {
     static readonly Dictionary<string, SVMon> bang = [];
     static readonly List<SVMon> tatCa = [];
-    static readonly List<SVMon> dsVuKhi = [], dsKyNang = [], dsGiap = [], dsDaChiSo = [], dsDaBienHoa = [], dsTieuHao = [];
+    static readonly List<SVMon> dsVuKhi = [],
+        dsKyNang = [],
+        dsGiap = [],
+        dsDaChiSo = [],
+        dsDaBienHoa = [],
+        dsTieuHao = [];
 
     static void Dung()
     {
@@ -250,11 +255,7 @@ public static class SurvivalCatalog
     {
         if (mon == null)
             return null;
-        var vp = new SVVatPham
-        {
-            ma = mon.ma,
-            bac = bac > mon.bacToiThieu ? bac : mon.bacToiThieu,
-        };
+        var vp = new SVVatPham { ma = mon.ma, bac = bac > mon.bacToiThieu ? bac : mon.bacToiThieu };
         vp.ChuanHoaO();
         return vp;
     }

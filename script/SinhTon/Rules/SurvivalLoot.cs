@@ -76,8 +76,8 @@ public static class SurvivalLoot
     public static SVVatPham? BocMotMon(SVNguon nguon, SVBac san)
     {
         var v = Rng.Value;
-        IReadOnlyList<SVMon> ds = nguon == SVNguon.Quai
-            ? (v < 0.65f ? SurvivalCatalog.DaChiSo() : SurvivalCatalog.TieuHao())
+        IReadOnlyList<SVMon> ds =
+            nguon == SVNguon.Quai ? (v < 0.65f ? SurvivalCatalog.DaChiSo() : SurvivalCatalog.TieuHao())
             : v < 0.30f ? SurvivalCatalog.VuKhi()
             : v < 0.45f ? SurvivalCatalog.KyNang()
             : v < 0.60f ? SurvivalCatalog.Giap()

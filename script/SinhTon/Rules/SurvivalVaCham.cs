@@ -77,9 +77,7 @@ public static class SurvivalVaCham
         if (!daNhac)
         {
             daNhac = true;
-            Log.Warning(
-                "[SinhTon] Không tìm được chỗ trống để gỡ kẹt. Bản đồ có vùng bị vật cản bịt kín quá rộng?"
-            );
+            Log.Warning("[SinhTon] Không tìm được chỗ trống để gỡ kẹt. Bản đồ có vùng bị vật cản bịt kín quá rộng?");
         }
         return diem;
     }

@@ -67,7 +67,8 @@ public sealed class MapTests : ServerTest
                 if (visited.Add(to))
                     ahead.Enqueue(to);
             }
-        Assert.Equal(MapFile.Names.Order(), visited.Order());
+        // The survival arena is entered by a match alone.
+        Assert.Equal(MapFile.Names.Where(name => name != SceneNames.SurvivalArena).Order(), visited.Order());
     }
 
     [Fact]

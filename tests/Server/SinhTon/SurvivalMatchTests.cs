@@ -26,10 +26,7 @@ public sealed class SurvivalMatchTests : SurvivalTest
         Assert.All(ds, p => Assert.Equal("Vào trận Ravor Azez! -20 sức khoẻ.", BaoCuoi(p)));
         Assert.All(ds, p => Assert.Single(p.Peer.Calls("TargetVaoTran")));
         RunUntil(() => ds.All(p => p.Peer.Own<SurvivalFighter>() != null), 5);
-        Assert.All(
-            ds,
-            p => Assert.Equal(40.8f, Vec2.Distance(HinhMayChu(p).ViTri, SurvivalConfig.TAM_BAN_DO), 0.5f)
-        );
+        Assert.All(ds, p => Assert.Equal(40.8f, Vec2.Distance(HinhMayChu(p).ViTri, SurvivalConfig.TAM_BAN_DO), 0.5f));
 
         // Cards come during the preparation; a player who picks nothing gets the first at the start.
         RunFor(2);
