@@ -45,7 +45,12 @@ public static class ToAmDo
     {
         Nap();
         if (!so.TryGetValue(manh, out var plot) || !plot.Remove(o, out var ghi))
+        {
+            // Unread records may hold this cell: the piece has left it all the same.
+            if (!daNap)
+                DatabaseManager.Instance?.ToAmXoa(manh, o);
             return tkChu;
+        }
         DatabaseManager.Instance?.ToAmXoa(manh, o);
         return ghi.doId == doId && ghi.tk != "" ? ghi.tk : tkChu;
     }
