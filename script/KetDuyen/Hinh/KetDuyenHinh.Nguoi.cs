@@ -1,0 +1,153 @@
+namespace Varnholt;
+
+// What every partner wears: a ring beside the name (clasped hands for soulmates), the couple title once the bond
+// is thirty days old and the player chooses to show it, and a halo at the feet while the partner stands close.
+public sealed partial class KetDuyenHinh
+{
+    const float CAO_TEN = 1.12f;
+    const float CAO_DANH_HIEU = 1.2f;
+    const float GAN_HAO_QUANG = 3;
+    static readonly Vec2 CHO_NHAN = new(0.45f, 1.05f);
+    static readonly Color MUC_CHU = new(0x30 / 255f, 0x08 / 255f, 0x10 / 255f);
+
+    static Sprite[] AnhNhan => field ??= PixelFx.NhanDong(false);
+    static Sprite[] AnhTay => field ??= PixelFx.TayDong();
+    static Sprite[] HqHong => field ??= PixelFx.HaoQuang(PixelFx.HQ_HONG);
+    static Sprite[] HqXanh => field ??= PixelFx.HaoQuang(PixelFx.HQ_XANH);
+    static Sprite[] HqVang => field ??= PixelFx.HaoQuang(PixelFx.HQ_VANG);
+
+    static SpriteRenderer? TitleRenderer(PlayerStats p) => p.Entity.Child("TitleRenderer")?.Get<SpriteRenderer>();
+
+    static Label? TenTrenDau(PlayerStats p) => p.Get<PlayerNameUI>()?.nameText;
+
+    static SpriteRenderer TaoAnh(Entity parent, string name, int order, Vec2 at = default)
+    {
+        var child = new Entity(name, parent) { LocalPosition = at };
+        return child.Add(
+            new SpriteRenderer
+            {
+                SortingLayer = SortingLayer.Player,
+                SortingOrder = order,
+                Material = Material.Unlit,
+            }
+        );
+    }
+
+    void CapNhatNguoi(Nguoi n)
+    {
+        var p = n.p;
+        var loai = p.kdLoai.Value;
+        var moc = p.KdMoc;
+        var now = Clock.Time;
+        var title = TitleRenderer(p);
+        var name = TenTrenDau(p);
+
+        var showTitle = p.KdCoNguoiAy && p.kdDeoDanhHieu.Value && moc >= KetDuyenConfig.MOC_DANH_HIEU;
+        if (showTitle)
+        {
+            if (n.dhGoc == null)
+                TaoDanhHieu(n);
+            var text = KetDuyenConfig.TenDanhHieu(loai, p.kdLaNu.Value, moc);
+            if (text != n.dhChuCu)
+                DatDanhHieu(n, text, loai, moc);
+            n.dhGoc!.Active = true;
+            if (title != null)
+                title.ForcedOff = true;
+            name?.Shown(false);
+            n.dangChe = true;
+        }
+        else
+        {
+            if (n.dhGoc != null)
+                n.dhGoc.Active = false;
+            if (n.dangChe)
+            {
+                n.dangChe = false;
+                if (title != null)
+                    title.ForcedOff = false;
+                name?.Shown(p.equippedTitleId.Value == "");
+            }
+        }
+
+        if (!p.KdCoNguoiAy)
+        {
+            if (n.nhan != null)
+                n.nhan.Entity.Active = false;
+            if (n.hq != null)
+                n.hq.Entity.Active = false;
+            return;
+        }
+        n.nhan ??= TaoAnh(p.Entity, "KdNhan", 12);
+        var frames = loai == KetDuyenConfig.LOAI_TRI_KY ? AnhTay : AnhNhan;
+        n.nhan.Sprite = frames[(int)MathF.Floor((now + n.pha) * 8) % frames.Length];
+        Vec2 at;
+        if (showTitle && n.dhNen is { Sprite: not null } ribbon)
+            at = new Vec2(ribbon.Bounds.XMax + 0.16f, ribbon.Bounds.Center.y) - (Vec2)p.Position;
+        else if (name is { Box.Active: true })
+            at = new Vec2(name.PreferredSize().x / 2 + 0.18f, CAO_TEN);
+        else if (title is { Sprite: not null, ForcedOff: false } banner)
+            at = new Vec2(banner.Bounds.XMax + 0.14f, banner.Bounds.Center.y) - (Vec2)p.Position;
+        else
+            at = CHO_NHAN;
+        if (now + n.pha - MathF.Floor(now + n.pha) >= 0.5f)
+            at.y += PixelFx.PX;
+        n.nhan.Entity.LocalPosition = at;
+        n.nhan.Entity.Active = true;
+
+        var partner = TimTheoTen(p.kdNguoiAy.Value);
+        var halo =
+            partner != null
+            && partner.Scene == p.Scene
+            && Vec2.Distance((Vec2)partner.Position, (Vec2)p.Position) <= GAN_HAO_QUANG
+            && moc >= KetDuyenConfig.MOC_HAO_QUANG;
+        if (!halo)
+        {
+            if (n.hq is { Entity.Active: true })
+                n.hq.Entity.Active = false;
+            return;
+        }
+        n.hq ??= TaoAnh(p.Entity, "KdHaoQuang", -2, new Vec2(0, -0.42f));
+        var rings =
+            moc >= KetDuyenConfig.MOC_TRAM_NAM ? HqVang
+            : loai == KetDuyenConfig.LOAI_TRI_KY ? HqXanh
+            : HqHong;
+        n.hq.Sprite = rings[(int)MathF.Floor(now * 6) % rings.Length];
+        if (!n.hq.Entity.Active)
+            n.hq.Entity.Active = true;
+    }
+
+    static void TaoDanhHieu(Nguoi n)
+    {
+        var root = new Entity("KdDanhHieu", n.p.Entity) { LocalPosition = new Vec2(0, CAO_DANH_HIEU) };
+        n.dhGoc = root;
+        n.dhNen = TaoAnh(root, "Nen", 10);
+        n.dhAnh = TaoAnh(root, "Anh", 11);
+        n.dhAnh.Entity.Active = false;
+        n.dhChu = root.AddWorldText("Chu", "", 2.2f, Color.White, order: 12).Plain().Bold().Outline(0.25f, MUC_CHU);
+    }
+
+    static void DatDanhHieu(Nguoi n, string text, byte loai, int moc)
+    {
+        n.dhChuCu = text;
+        var colour =
+            moc >= KetDuyenConfig.MOC_TRAM_NAM ? PixelFx.Hex(0xD89A20)
+            : loai == KetDuyenConfig.LOAI_TRI_KY ? PixelFx.Hex(0x2A9A98)
+            : PixelFx.Hex(0xC82A45);
+        n.dhNen!.Sprite = PixelFx.RuyBang((int)MathF.Ceiling(text.Length * 4.6f) + 10, colour);
+        n.dhChu!.Text = L.T(text);
+        n.dhChu.Entity.Active = true;
+    }
+
+    static void HuyNguoi(Nguoi n)
+    {
+        n.nhan?.Entity.Destroy();
+        n.dhGoc?.Destroy();
+        n.hq?.Entity.Destroy();
+        if (n.p.IsAlive() && n.dangChe)
+        {
+            if (TitleRenderer(n.p) is { } title)
+                title.ForcedOff = false;
+            TenTrenDau(n.p)?.Shown(n.p.equippedTitleId.Value == "");
+        }
+    }
+}

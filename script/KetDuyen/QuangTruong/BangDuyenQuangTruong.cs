@@ -1,0 +1,188 @@
+namespace Varnholt;
+
+/// <summary>
+/// The couples board of the memory-land square: the pairs longest together as statues in their own looks, each pair
+/// on a pedestal joined by its thread, with its rank, names and days. On the server it is only a place to go to.
+/// </summary>
+public sealed class BangDuyenQuangTruong : Component
+{
+    const float GIAY_XIN_BANG = 60;
+    const float GIAY_XIN_NGOAI_HINH = 0.7f;
+    const int SO_TEN_MOI_LAN = 30;
+    static readonly Vec3 LECH_CHO_XEM = new(0, -2.2f, 0);
+    static readonly Color VIEN_CHU = new(32 / 255f, 8 / 255f, 16 / 255f);
+
+    static readonly List<BangDuyenQuangTruong> tatCa = [];
+    static BangDuyenQuangTruong? dangXem;
+
+    public int soCap = KetDuyenConfig.SO_CAP_QUANG_TRUONG;
+    public int soCot = 5;
+    public float cachNgang = 4.2f;
+    public float cachDoc = 4.4f;
+
+    double xinTiep;
+    double xinNgoaiHinhTiep;
+    KdDongBang[] ds = [];
+    readonly List<Entity> cho = [];
+    readonly Dictionary<string, NgoaiHinhDong> ngoaiHinh = [];
+    readonly List<string> canXin = [];
+    bool daNghe;
+
+    [Template(nameof(BangDuyenQuangTruong))]
+    static void Build(Entity entity) => entity.Add<BangDuyenQuangTruong>();
+
+    public static BangDuyenQuangTruong? TimTheoTenScene(string ten) => tatCa.Find(b => b.Scene.Name == ten);
+
+    /// <summary>Where a visitor is brought to look at it.</summary>
+    public Vec3 ChoDungXem => Position + LECH_CHO_XEM;
+
+    public static void NhanBang(KdDongBang[]? moi)
+    {
+        if (dangXem is not { } board || !board.IsAlive() || moi == null)
+            return;
+        board.ds = moi;
+        foreach (var row in moi)
+            foreach (var name in (ReadOnlySpan<string>)[row.tenA, row.tenB])
+                if (name != "" && !board.ngoaiHinh.ContainsKey(name) && !board.canXin.Contains(name))
+                    board.canXin.Add(name);
+        board.DungLai();
+    }
+
+    void NhanNgoaiHinh(NgoaiHinhDong[]? moi)
+    {
+        if (moi is null or [])
+            return;
+        var stored = false;
+        foreach (var look in moi)
+            if (look is { ten.Length: > 0 })
+            {
+                ngoaiHinh[look.ten] = look;
+                stored = true;
+            }
+        if (stored)
+            DungLai();
+    }
+
+    protected override void OnEnable()
+    {
+        if (!tatCa.Contains(this))
+            tatCa.Add(this);
+    }
+
+    protected override void OnDisable() => tatCa.Remove(this);
+
+    protected override void OnDestroy()
+    {
+        if (daNghe)
+            PlayerStats.OnNgoaiHinh -= NhanNgoaiHinh;
+    }
+
+    protected override void Update()
+    {
+        if (Settings.IsHeadless || PlayerStats.Instance is not { } me || me.Scene != Scene)
+            return;
+        dangXem = this;
+        if (!daNghe)
+        {
+            PlayerStats.OnNgoaiHinh += NhanNgoaiHinh;
+            daNghe = true;
+        }
+        var now = Clock.RealSeconds;
+        if (now >= xinTiep)
+        {
+            xinTiep = now + GIAY_XIN_BANG;
+            me.Server.CmdKdXinBangQT();
+        }
+        if (canXin.Count > 0 && now >= xinNgoaiHinhTiep)
+        {
+            xinNgoaiHinhTiep = now + GIAY_XIN_NGOAI_HINH;
+            var count = Math.Min(SO_TEN_MOI_LAN, canXin.Count);
+            me.Server.CmdXinNgoaiHinh([.. canXin.Take(count)]);
+            canXin.RemoveRange(0, count);
+        }
+    }
+
+    void DungLai()
+    {
+        foreach (var pair in cho)
+            pair.Destroy();
+        cho.Clear();
+        var n = Math.Min(soCap, ds.Length);
+        for (var i = 0; i < n; i++)
+            DungCap(i, ds[i]);
+    }
+
+    void DungCap(int i, KdDongBang row)
+    {
+        var rank = i + 1;
+        var pair = new Entity(string.Format("CapDoi_{0}", rank), Entity)
+        {
+            LocalPosition = new Vec2(cachNgang * (i % soCot - (soCot - 1) * 0.5f), cachDoc * (i / soCot)),
+        };
+        pair.Add<SortingGroup>();
+        cho.Add(pair);
+        var lookA = ngoaiHinh.GetValueOrDefault(row.tenA);
+        var lookB = ngoaiHinh.GetValueOrDefault(row.tenB);
+        var swap = lookA != null && lookB != null && lookA.gioiTinh == 1 && lookB.gioiTinh == 0;
+        var (left, right) = swap ? (lookB, lookA) : (lookA, lookB);
+        var (leftName, rightName) = swap ? (row.tenB, row.tenA) : (row.tenA, row.tenB);
+        var leftFemale = left is { gioiTinh: 1 };
+        var rightFemale = right != null ? right.gioiTinh == 1 : row.loai == KetDuyenConfig.LOAI_KET_DUYEN;
+        var h = Math.Max(Buc(pair, true, leftFemale), Buc(pair, false, rightFemale));
+        var y = h * 0.92f;
+        Tuong(pair, new Vec2(-0.62f, y), left);
+        Tuong(pair, new Vec2(0.62f, y), right);
+        KetDuyenHinh.TaoChiTinh(
+            pair,
+            new Vec3(-0.62f, y + 0.42f, 0),
+            new Vec3(0.62f, y + 0.42f, 0),
+            row.loai,
+            KetDuyenConfig.Moc(row.ngay),
+            SortingLayer.Player,
+            10
+        );
+        var colour = rank switch
+        {
+            1 => "#FFD24A",
+            2 => "#D8E0EC",
+            3 => "#E0A060",
+            _ => "#FFFFFF",
+        };
+        pair.AddWorldText(
+                "Ten",
+                string.Format(
+                    "<color={0}>#{1}</color> {2} & {3}\n<size=80%><color=#FFB3C8>{4}</color></size>",
+                    colour,
+                    rank,
+                    RichText.Escape(leftName),
+                    RichText.Escape(rightName),
+                    L.F("{0} ngày bên nhau", row.ngay)
+                ),
+                2.4f,
+                Color.White,
+                order: 11
+            )
+            .Outline(0.25f, VIEN_CHU)
+            .Entity.LocalPosition = new Vec2(0, -0.38f);
+    }
+
+    /// <summary>Half of the pedestal; gives its height.</summary>
+    static float Buc(Entity pair, bool trai, bool nu)
+    {
+        var sprite = PixelFx.BucDoi(trai, nu);
+        var side = new Entity(trai ? "BucTrai" : "BucPhai", pair) { LocalPosition = new Vec2(trai ? -0.625f : 0.625f, 0) };
+        side.Add(new SpriteRenderer { Sprite = sprite, SortingOrder = 0 });
+        return sprite.Size.y;
+    }
+
+    static void Tuong(Entity pair, Vec2 at, NgoaiHinhDong? look)
+    {
+        var statue = new Entity("Tuong", pair) { LocalPosition = at }.Add<TuongNhanVat>();
+        statue.KhoiTao(1);
+        statue.DatLopVe(SortingLayer.Player);
+        if (look != null)
+            statue.Dung(look.gioiTinh, look.trangPhuc, look.canh, look.haoQuang, look.danhHieu);
+        else
+            statue.Dung(0, "", "", "", "");
+    }
+}
