@@ -46,7 +46,8 @@ public sealed partial class KetDuyenHinh
         thread.dungLanNay = true;
         thread.go.Active = true;
         var now = Clock.Time;
-        float rung = 0, nhay = 0;
+        float rung = 0,
+            nhay = 0;
         foreach (var p in (ReadOnlySpan<PlayerStats>)[a, b])
             if (nguoi.TryGetValue(p, out var record))
             {
@@ -108,8 +109,12 @@ public sealed partial class KetDuyenHinh
                 return;
             var u = toward / length;
             var (h, r, c) = (camera.HalfHeight, camera.Aspect, (Vec2)camera.Position);
-            var toSide = MathF.Abs(u.x) > 0.001f ? ((u.x > 0 ? c.x + h * r - 0.4f : c.x - h * r + 0.4f) - a.x) / u.x : float.MaxValue;
-            var toEdge = MathF.Abs(u.y) > 0.001f ? ((u.y > 0 ? c.y + h - 0.4f : c.y - h + 0.4f) - a.y) / u.y : float.MaxValue;
+            var toSide =
+                MathF.Abs(u.x) > 0.001f
+                    ? ((u.x > 0 ? c.x + h * r - 0.4f : c.x - h * r + 0.4f) - a.x) / u.x
+                    : float.MaxValue;
+            var toEdge =
+                MathF.Abs(u.y) > 0.001f ? ((u.y > 0 ? c.y + h - 0.4f : c.y - h + 0.4f) - a.y) / u.y : float.MaxValue;
             var shown = Math.Max(Math.Min(length, Math.Min(toSide, toEdge)), 0.6f);
             var end = a + new Vec3(u.x, u.y, 0) * shown;
             pixels = DuongCong(a, end, Math.Clamp(shown * 0.12f, 0.1f, 0.8f), rung, 7);
@@ -266,7 +271,16 @@ public sealed partial class KetDuyenHinh
             Entity.Position = Vec3.Zero;
             var (wa, wb) = parent == null ? (a, b) : (parent.Position + a, parent.Position + b);
             var d = Vec2.Distance((Vec2)wa, (Vec2)wb);
-            DungMesh(c, DuongCong(wa, wb, Math.Clamp(d * 0.16f, 0.1f, 0.5f), 0, Entity.Id % 1000), loai, moc, false, 0, false, false);
+            DungMesh(
+                c,
+                DuongCong(wa, wb, Math.Clamp(d * 0.16f, 0.1f, 0.5f), 0, Entity.Id % 1000),
+                loai,
+                moc,
+                false,
+                0,
+                false,
+                false
+            );
         }
     }
 

@@ -56,18 +56,22 @@ public sealed partial class KetDuyenHinh
                 break;
             case HU_HON:
                 var from = partner != null ? partner.Position + new Vec3(0, 0.8f, 0) : centre - new Vec3(1.5f, 0, 0);
-                PixelFx.BayToi(
-                    scene,
-                    from,
-                    p.Entity,
-                    PixelFx.Tim(PixelFx.Hex(0xFF5C8A)),
-                    0.9f,
-                    () =>
-                    {
-                        if (p.IsAlive())
-                            PixelFx.Bung(scene, p.Position + new Vec3(0, 0.6f, 0), PixelFx.Tim(colour), 8, 1.2f, 1, 0, 0, 31, 0.4f);
-                    }
-                );
+                PixelFx.BayToi(scene, from, p.Entity, PixelFx.Tim(PixelFx.Hex(0xFF5C8A)), 0.9f, () =>
+                {
+                    if (p.IsAlive())
+                        PixelFx.Bung(
+                            scene,
+                            p.Position + new Vec3(0, 0.6f, 0),
+                            PixelFx.Tim(colour),
+                            8,
+                            1.2f,
+                            1,
+                            0,
+                            0,
+                            31,
+                            0.4f
+                        );
+                });
                 break;
             case HU_MOC:
                 var accent = KetDuyenConfig.MauChi(kind, p.KdMoc, true);
@@ -104,7 +108,18 @@ public sealed partial class KetDuyenHinh
                     break;
                 case 3:
                     for (var i = 0; i < 3; i++)
-                        PixelFx.Bung(scene, centre + new Vec3(Rng.Range(-1f, 1f), 1.6f, 0), PixelFx.Hoa, 10, 1.4f, 2.2f, 1.2f, 0, 30, 0);
+                        PixelFx.Bung(
+                            scene,
+                            centre + new Vec3(Rng.Range(-1f, 1f), 1.6f, 0),
+                            PixelFx.Hoa,
+                            10,
+                            1.4f,
+                            2.2f,
+                            1.2f,
+                            0,
+                            30,
+                            0
+                        );
                     break;
                 case 4:
                     PixelFx.Bung(scene, centre, PixelFx.Tim(colour), 18, 2, 1.6f, 0.5f, 0, 31, 0.8f);

@@ -156,7 +156,10 @@ public sealed partial class KetDuyenHinh : Component
         {
             if (!p.IsAlive() || !p.KdCoNguoiAy || TimTheoTen(p.kdNguoiAy.Value) is not { } q)
                 continue;
-            if (q.kdNguoiAy.Value != p.playerName.Value || string.CompareOrdinal(p.playerName.Value, q.playerName.Value) > 0)
+            if (
+                q.kdNguoiAy.Value != p.playerName.Value
+                || string.CompareOrdinal(p.playerName.Value, q.playerName.Value) > 0
+            )
                 continue;
             if (p.Scene == q.Scene && !an && (me == null || me.Scene == p.Scene))
                 VeCap(p, q);

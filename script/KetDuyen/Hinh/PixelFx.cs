@@ -86,7 +86,8 @@ public static partial class PixelFx
             BangMau(Opaque(m), SamHon(Opaque(m)), TRANG)
         );
 
-    public static Sprite TimNho(Color32 m) => Ve("timnho" + Kenh(m), ["a.a", "aaa", ".a."], new Dictionary<char, Color32> { ['a'] = Opaque(m) });
+    public static Sprite TimNho(Color32 m) =>
+        Ve("timnho" + Kenh(m), ["a.a", "aaa", ".a."], new Dictionary<char, Color32> { ['a'] = Opaque(m) });
 
     public static Sprite Sao(Color32 m) =>
         Ve(
@@ -220,7 +221,9 @@ public static partial class PixelFx
                     if (e < 0.62f || e > 1)
                         return default;
                     var sweep = Maths.Clamp01(Frac(MathF.Atan2(y, x) / (2 * MathF.PI) + 0.5f - 0.25f * frame));
-                    return sweep < 0.06f ? TRANG : i <= 4 ? b : a;
+                    return sweep < 0.06f ? TRANG
+                        : i <= 4 ? b
+                        : a;
                 },
                 PPU,
                 null
@@ -234,7 +237,11 @@ public static partial class PixelFx
     {
         var w = Math.Clamp(rong, 24, 160);
         var (a, b) = (Opaque(m), SamHon(Opaque(m)));
-        var c = new Color32((byte)(Math.Min(m.r, (byte)205) + 50), (byte)(Math.Min(m.g, (byte)205) + 50), (byte)(Math.Min(m.b, (byte)205) + 50));
+        var c = new Color32(
+            (byte)(Math.Min(m.r, (byte)205) + 50),
+            (byte)(Math.Min(m.g, (byte)205) + 50),
+            (byte)(Math.Min(m.b, (byte)205) + 50)
+        );
         return VeTheoDiem(
             "ruy" + w + "_" + m.r + "_" + m.g,
             w + 8,
@@ -243,7 +250,9 @@ public static partial class PixelFx
             {
                 var row = 10 - yUp;
                 if (x >= 4 && x < w + 4)
-                    return row is 0 or 10 ? b : row == 1 ? c : a;
+                    return row is 0 or 10 ? b
+                        : row == 1 ? c
+                        : a;
                 var outer = x == 0 || x == w + 7;
                 return row is >= 2 and <= 8 && !(row == 5 && outer) ? b : default;
             },
@@ -280,7 +289,9 @@ public static partial class PixelFx
                 if (!heart)
                     return colour;
                 var inner = MathF.Pow(1.35f * x * x + 1.35f * y * y - 1, 3) - 1.8225f * x * x * y * y * y <= 0;
-                return !inner ? DO_SAM : y > 0.35f && x > -0.7f && x < -0.15f ? HONG : DO;
+                return !inner ? DO_SAM
+                    : y > 0.35f && x > -0.7f && x < -0.15f ? HONG
+                    : DO;
             },
             16,
             new Vec2(0.5f, 0)

@@ -31,7 +31,9 @@ public sealed class KetDuyenNgoLoi() : Panel<KetDuyenNgoLoi>("Ngỏ Lời", 980,
         {
             var (label, kind, ring) = CACH[i];
             var at = new Vec2(i % 2 == 1 ? 220 : -220, i < 2 ? 70 : -30);
-            GiaoDienChung.NutVang(body, "Cach" + i, label, at, new Vec2(400, 76), 26, out _).SetAction(() => Chon(kind, ring));
+            GiaoDienChung
+                .NutVang(body, "Cach" + i, label, at, new Vec2(400, 76), 26, out _)
+                .SetAction(() => Chon(kind, ring));
         }
         GiaoDienChung.Chu(
             body,

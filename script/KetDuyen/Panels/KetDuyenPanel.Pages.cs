@@ -32,7 +32,12 @@ public sealed partial class KetDuyenPanel
                 )
                 : L.T("Đã tới mốc cao nhất");
         Dong(
-            L.F("Ngày bên nhau: <b>{0}</b> · Sợi chỉ: <b>{1}</b> · {2}", days, L.T(KetDuyenConfig.TenMoc(kind, moc)), next),
+            L.F(
+                "Ngày bên nhau: <b>{0}</b> · Sợi chỉ: <b>{1}</b> · {2}",
+                days,
+                L.T(KetDuyenConfig.TenMoc(kind, moc)),
+                next
+            ),
             180,
             26
         );
@@ -56,29 +61,19 @@ public sealed partial class KetDuyenPanel
         }
 
         var following = me.kdTheoSau.Value != "";
-        Nut(
-            following ? "Buông tay" : "Nắm tay đi cùng",
-            new Vec2(-460, -90),
-            NUT_NHO,
-            () =>
-            {
-                if (following)
-                    me.Server.CmdKdBuongTay();
-                else
-                    me.Server.CmdKdHanhDong(KetDuyenConfig.HD_NAM_TAY);
-                Close();
-            }
-        );
-        Nut(
-            "Cõng",
-            new Vec2(-235, -90),
-            NUT_NHO,
-            () =>
-            {
-                me.Server.CmdKdHanhDong(KetDuyenConfig.HD_CONG);
-                Close();
-            }
-        );
+        Nut(following ? "Buông tay" : "Nắm tay đi cùng", new Vec2(-460, -90), NUT_NHO, () =>
+        {
+            if (following)
+                me.Server.CmdKdBuongTay();
+            else
+                me.Server.CmdKdHanhDong(KetDuyenConfig.HD_NAM_TAY);
+            Close();
+        });
+        Nut("Cõng", new Vec2(-235, -90), NUT_NHO, () =>
+        {
+            me.Server.CmdKdHanhDong(KetDuyenConfig.HD_CONG);
+            Close();
+        });
         Nut("Ôm", new Vec2(-10, -90), NUT_NHO, () => me.Server.CmdKdHanhDong(KetDuyenConfig.HD_OM));
         Nut("Hôn gió", new Vec2(215, -90), NUT_NHO, () => me.Server.CmdKdHanhDong(KetDuyenConfig.HD_HON_GIO));
         Nut("Giật chỉ", new Vec2(440, -90), NUT_NHO, () => me.Server.CmdKdGiatChi());
@@ -96,27 +91,17 @@ public sealed partial class KetDuyenPanel
                 }
             );
             var worn = me.kdDeoDanhHieu.Value;
-            Nut(
-                worn ? "Tháo danh hiệu đôi" : "Đeo danh hiệu đôi",
-                new Vec2(0, -162),
-                NUT_VUA,
-                () =>
-                {
-                    me.Server.CmdKdDeoDanhHieu(!worn);
-                    AfterReal(0.4f, Refresh);
-                }
-            );
-        }
-        Nut(
-            KetDuyenHinh.AnChi ? "Hiện sợi chỉ" : "Ẩn sợi chỉ",
-            new Vec2(330, -162),
-            NUT_VUA,
-            () =>
+            Nut(worn ? "Tháo danh hiệu đôi" : "Đeo danh hiệu đôi", new Vec2(0, -162), NUT_VUA, () =>
             {
-                KetDuyenHinh.AnChi = !KetDuyenHinh.AnChi;
-                Refresh();
-            }
-        );
+                me.Server.CmdKdDeoDanhHieu(!worn);
+                AfterReal(0.4f, Refresh);
+            });
+        }
+        Nut(KetDuyenHinh.AnChi ? "Hiện sợi chỉ" : "Ẩn sợi chỉ", new Vec2(330, -162), NUT_VUA, () =>
+        {
+            KetDuyenHinh.AnChi = !KetDuyenHinh.AnChi;
+            Refresh();
+        });
         VeChiaTay(me);
     }
 
@@ -126,7 +111,13 @@ public sealed partial class KetDuyenPanel
         if (Tt is not { xinChiaTayBoi.Length: > 0 } pending)
         {
             Dong(L.T("Chia tay"), -222, 22, GiaoDienChung.C_PHU);
-            Nut(L.T("Cùng đồng ý (miễn phí)"), new Vec2(-370, -270), big, () => me.Server.CmdKdChiaTay(KetDuyenServer.CT_HOI), "ct0");
+            Nut(
+                L.T("Cùng đồng ý (miễn phí)"),
+                new Vec2(-370, -270),
+                big,
+                () => me.Server.CmdKdChiaTay(KetDuyenServer.CT_HOI),
+                "ct0"
+            );
             Nut(
                 L.F("Một phía ({0:N0} xu)", KetDuyenConfig.PHI_CHIA_TAY_MOT_PHIA),
                 new Vec2(0, -270),
@@ -146,13 +137,19 @@ public sealed partial class KetDuyenPanel
         else
         {
             Dong(
-                L.F("{0} đã gửi đơn chia tay · còn {1} ngày", RichText.Escape(pending.xinChiaTayBoi), pending.ngayConLaiChiaTay),
+                L.F(
+                    "{0} đã gửi đơn chia tay · còn {1} ngày",
+                    RichText.Escape(pending.xinChiaTayBoi),
+                    pending.ngayConLaiChiaTay
+                ),
                 -222,
                 22,
                 GiaoDienChung.C_TIEUDE
             );
             if (pending.xinChiaTayBoi == me.playerName.Value)
-                Nut(L.T("Rút đơn chia tay"), new Vec2(0, -270), new Vec2(320, 56), () => me.Server.CmdKdChiaTay(KetDuyenServer.CT_RUT_DON));
+                Nut(L.T("Rút đơn chia tay"), new Vec2(0, -270), new Vec2(320, 56), () =>
+                    me.Server.CmdKdChiaTay(KetDuyenServer.CT_RUT_DON)
+                );
         }
         Dong(
             L.T("Một phía: sau 3 ngày sợi chỉ mới được gỡ. Chia tay rồi phải chờ 7 ngày mới ngỏ lời người mới."),
@@ -168,19 +165,21 @@ public sealed partial class KetDuyenPanel
         Dong(L.T("1. Mua nhẫn ở Ông Tơ (quảng trường Đất Kỷ Niệm)."), 170, 26);
         Dong(L.T("2. Đứng thật gần người ấy, chạm vào nhân vật của họ, chọn Kết Duyên."), 120, 26);
         Dong(L.T("3. Chọn Kết Duyên (một nam một nữ) hoặc Tri Kỷ (hai người bất kỳ) và chọn nhẫn."), 70, 26);
-        Dong(L.T("Người ấy đồng ý thì sợi chỉ hiện ngay giữa hai bạn. Từ chối thì nhẫn vẫn còn nguyên."), 0, 24, GiaoDienChung.C_PHU);
-        Nut(
-            L.T("Đến Vườn Uyên Ương"),
-            new Vec2(0, -110),
-            new Vec2(380, 70),
-            () =>
-            {
-                Toi?.Server.CmdKdDenQuangTruong();
-                Close();
-            }
-        );
         Dong(
-            L.T("Vườn Uyên Ương ở quảng trường Đất Kỷ Niệm: tượng các cặp đôi bên nhau lâu nhất, Ông Tơ và nơi làm Lễ Se Chỉ."),
+            L.T("Người ấy đồng ý thì sợi chỉ hiện ngay giữa hai bạn. Từ chối thì nhẫn vẫn còn nguyên."),
+            0,
+            24,
+            GiaoDienChung.C_PHU
+        );
+        Nut(L.T("Đến Vườn Uyên Ương"), new Vec2(0, -110), new Vec2(380, 70), () =>
+        {
+            Toi?.Server.CmdKdDenQuangTruong();
+            Close();
+        });
+        Dong(
+            L.T(
+                "Vườn Uyên Ương ở quảng trường Đất Kỷ Niệm: tượng các cặp đôi bên nhau lâu nhất, Ông Tơ và nơi làm Lễ Se Chỉ."
+            ),
             -180,
             20,
             GiaoDienChung.C_PHU,
@@ -191,11 +190,8 @@ public sealed partial class KetDuyenPanel
     void VeOngTo(PlayerStats me)
     {
         Dong(L.T("Nhẫn"), 270, 30, GiaoDienChung.C_TIEUDE, heading: true);
-        Nut(
-            L.F("Nhẫn Bạc · {0:N0} xu", KetDuyenConfig.GIA_NHAN_BAC_XU),
-            new Vec2(-230, 205),
-            new Vec2(420, 70),
-            () => me.Server.CmdKdMuaNhan(0)
+        Nut(L.F("Nhẫn Bạc · {0:N0} xu", KetDuyenConfig.GIA_NHAN_BAC_XU), new Vec2(-230, 205), new Vec2(420, 70), () =>
+            me.Server.CmdKdMuaNhan(0)
         );
         Nut(
             L.F("Nhẫn Ngọc Uyên Ương · {0} KC", KetDuyenConfig.GIA_NHAN_NGOC_KC),
@@ -253,7 +249,12 @@ public sealed partial class KetDuyenPanel
             Dong(
                 festival.ttXong
                     ? L.T("Cầu đã thành!")
-                    : L.F("Cầu: {0}/{1} lông · cặp bạn đã góp {2}", festival.ttTienDo, festival.ttMucTieu, festival.ttCuaCap),
+                    : L.F(
+                        "Cầu: {0}/{1} lông · cặp bạn đã góp {2}",
+                        festival.ttTienDo,
+                        festival.ttMucTieu,
+                        festival.ttCuaCap
+                    ),
                 -190,
                 26,
                 GiaoDienChung.C_NHAN

@@ -46,7 +46,15 @@ public sealed partial class KetDuyenPanel() : Panel<KetDuyenPanel>("Kết Duyên
         for (var i = 0; i < TAB.Length; i++)
         {
             var index = i;
-            tabs[i] = GiaoDienChung.NutVang(body, "Tab" + i, TAB[i], new Vec2(-330 + 330 * i, 322), new Vec2(300, 70), 28, out _);
+            tabs[i] = GiaoDienChung.NutVang(
+                body,
+                "Tab" + i,
+                TAB[i],
+                new Vec2(-330 + 330 * i, 322),
+                new Vec2(300, 70),
+                28,
+                out _
+            );
             tabs[i].SetAction(() => ChonTab(index));
         }
         noiDung = GiaoDienChung.Hop(body, "NoiDung", new Vec2(0, -25), new Vec2(1160, 660));
@@ -105,8 +113,11 @@ public sealed partial class KetDuyenPanel() : Panel<KetDuyenPanel>("Kết Duyên
                 Refresh();
                 return;
             }
+            var pending = xacNhan != "";
             xacNhan = "";
             action();
+            if (pending && IsOpen)
+                Refresh();
         });
     }
 }

@@ -94,15 +94,11 @@ public static partial class KetDuyenUI
         };
         BangVinhDanhUI.Hien(L.T("Bảng Duyên"), L.T(subtitle), rows, "", L.T("Chưa có cặp nào."));
         BangVinhDanhUI.DatTab([.. TAB_BANG.Select(L.T)], tabBang, MoBangDuyen);
-        BangVinhDanhUI.DatNutPhu(
-            L.T("Đến Vườn Uyên Ương"),
-            true,
-            () =>
-            {
-                Toi?.Server.CmdKdDenQuangTruong();
-                BangVinhDanhUI.Dong();
-            }
-        );
+        BangVinhDanhUI.DatNutPhu(L.T("Đến Vườn Uyên Ương"), true, () =>
+        {
+            Toi?.Server.CmdKdDenQuangTruong();
+            BangVinhDanhUI.Dong();
+        });
     }
 
     /// <summary>The proposal dialog for the player just tapped.</summary>
@@ -152,10 +148,7 @@ public static partial class KetDuyenUI
     public static void HienHoiChiaTay(string ten) =>
         HienHoi(
             L.T("Chia Tay"),
-            L.F(
-                "<b>{0}</b> muốn cùng bạn gỡ sợi chỉ.\nĐồng ý thì hai bạn chia tay ngay.",
-                RichText.Escape(ten)
-            ),
+            L.F("<b>{0}</b> muốn cùng bạn gỡ sợi chỉ.\nĐồng ý thì hai bạn chia tay ngay.", RichText.Escape(ten)),
             L.T("Đồng ý"),
             L.T("Không"),
             () => Toi?.Server.CmdKdChiaTay(KetDuyenServer.CT_DONG_Y),

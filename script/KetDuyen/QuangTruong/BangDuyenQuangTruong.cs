@@ -42,9 +42,9 @@ public sealed class BangDuyenQuangTruong : Component
             return;
         board.ds = moi;
         foreach (var row in moi)
-            foreach (var name in (ReadOnlySpan<string>)[row.tenA, row.tenB])
-                if (name != "" && !board.ngoaiHinh.ContainsKey(name) && !board.canXin.Contains(name))
-                    board.canXin.Add(name);
+        foreach (var name in (ReadOnlySpan<string>)[row.tenA, row.tenB])
+            if (name != "" && !board.ngoaiHinh.ContainsKey(name) && !board.canXin.Contains(name))
+                board.canXin.Add(name);
         board.DungLai();
     }
 
@@ -170,7 +170,10 @@ public sealed class BangDuyenQuangTruong : Component
     static float Buc(Entity pair, bool trai, bool nu)
     {
         var sprite = PixelFx.BucDoi(trai, nu);
-        var side = new Entity(trai ? "BucTrai" : "BucPhai", pair) { LocalPosition = new Vec2(trai ? -0.625f : 0.625f, 0) };
+        var side = new Entity(trai ? "BucTrai" : "BucPhai", pair)
+        {
+            LocalPosition = new Vec2(trai ? -0.625f : 0.625f, 0),
+        };
         side.Add(new SpriteRenderer { Sprite = sprite, SortingOrder = 0 });
         return sprite.Size.y;
     }

@@ -1,0 +1,120 @@
+using Platform.Net;
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed class BondFlowTests() : GameTest(freshWorld: true)
+{
+    const string Panel = "KetDuyenPanel/Bang/NoiDung/NoiDung/";
+
+    (LightPeer Peer, PlayerStats Seen, TestAccount Account) JoinBeside(TestAccount account, float dx = 2.5f)
+    {
+        GoTo((Vec2)Player.Position + new Vec2(-1, -3.5f));
+        var peer = Join(account);
+        Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == account.User));
+        var seen = Find.All<PlayerStats>().First(player => player.playerName.Value == account.User);
+        MoveTo(peer, seen, (Vec2)Player.Position + new Vec2(dx, 0));
+        return (peer, seen, account);
+    }
+
+    void MoveTo(LightPeer peer, PlayerStats seen, Vec2 point)
+    {
+        var frames = 0;
+        Window.RunUntil(() =>
+        {
+            if (frames++ % 30 == 0)
+                peer.Own<PlayerStats>()!.Object.MoveTo(point);
+            return Vec2.Distance((Vec2)seen.Position, point) < 0.05f;
+        });
+    }
+
+    [Fact]
+    public void AProposalFromTheMenuTiesTheThreadThatTheNewPartnersSeeAndThePanelShowsTheBond()
+    {
+        LogIn(Account(items: (KetDuyenConfig.NHAN_BAC, 1)).Set("gender", 0));
+        var (binh, seen, account) = JoinBeside(Account().Set("gender", 1));
+        Window.ClickWorld(seen.Position);
+        Window.Click("Btn_KetDuyen");
+        Window.RunUntil(() => KetDuyenNgoLoi.IsShown);
+        Screenshot("bond-proposal");
+
+        Window.Click("KetDuyenNgoLoi/Bang/NoiDung/Cach0");
+        Window.RunUntil(() => binh.Calls("TargetKdLoiMoi").Count == 1);
+        binh.Own<PlayerStats>()!.Server.CmdKdTraLoi(true);
+        Window.RunUntil(() => Player.kdNguoiAy.Value == account.User && seen.kdNguoiAy.Value == Me.User);
+        Window.RunFor(0.6);
+        Screenshot("bond-tied");
+        Assert.True(
+            Find.All<MeshRenderer>()
+                .Exists(mesh =>
+                    mesh.Entity.Name.StartsWith("KdChi_") && mesh.Entity.ActiveInTree && mesh.Vertices.Count > 0
+                )
+        );
+
+        Window.RunFor(1.1);
+        Window.Run(KetDuyenUI.Mo);
+        Window.RunUntil(() => KetDuyenPanel.IsShown && KetDuyenUI.tt != null);
+        Window.Step(2);
+        Screenshot("bond-panel-partner");
+        ClickCaption("Cùng đồng ý (miễn phí)");
+        Window.Step(2);
+        Assert.True(IsOnScreen("Bấm lần nữa để chắc chắn"));
+        ClickCaption("Ôm");
+        Window.Step(2);
+        Assert.False(IsOnScreen("Bấm lần nữa để chắc chắn"));
+        Window.RunUntil(() => binh.Calls("RpcKdHieuUng").Count >= 3);
+        Window.RunFor(0.3);
+        Screenshot("bond-hug");
+        Window.Click("KetDuyenPanel/Bang/NoiDung/Tab1");
+        Window.RunUntil(() => IsOnScreen("Lễ Se Chỉ"));
+        Screenshot("bond-panel-matchmaker");
+        Window.Click("KetDuyenPanel/Bang/NutDong");
+
+        binh.Own<PlayerStats>()!.Server.CmdKdHanhDong(KetDuyenConfig.HD_NAM_TAY);
+        Window.RunUntil(() => KetDuyenHoi.IsShown);
+        Screenshot("bond-walk-question");
+        ClickCaption("Đồng ý");
+        Window.RunUntil(() => Player.kdTheoSau.Value == account.User);
+        MoveTo(binh, seen, (Vec2)seen.Position + new Vec2(3, 0));
+        Window.RunUntil(() => Vec2.Distance((Vec2)Player.Position, (Vec2)seen.Position + new Vec2(-0.55f, 0)) < 0.4f);
+        Screenshot("bond-hand-in-hand");
+        Window.Hold(0.3, Key.Left);
+        Window.RunUntil(() => Player.kdTheoSau.Value == "");
+    }
+
+    [Fact]
+    public void ALongBondShowsItsTitleHaloKnotAndTheBoardsListThePair()
+    {
+        var me = Account().Set("gender", 1);
+        var partner = Account().Set("gender", 0);
+        var (a, b) =
+            string.CompareOrdinal(me.User.ToLowerInvariant(), partner.User.ToLowerInvariant()) < 0
+                ? (me, partner)
+                : (partner, me);
+        Server.Sql.Execute(
+            "INSERT INTO ket_duyen (tk_a, tk_b, ten_a, ten_b, loai, ngay_ket, ngay_ben_nhau, da_le) VALUES (?, ?, ?, ?, 1, NOW(), 120, 1)",
+            a.User,
+            b.User,
+            a.User,
+            b.User
+        );
+        LogIn(me);
+        var (peer, seen, _) = JoinBeside(partner, 1.8f);
+        peer.Own<PlayerStats>()!.Server.CmdKdDeoDanhHieu(true);
+        Window.Run(() => Player.Server.CmdKdDeoDanhHieu(true));
+        Window.RunUntil(() => Player.kdDeoDanhHieu.Value && seen.kdDeoDanhHieu.Value);
+        Window.RunFor(1);
+        Screenshot("bond-milestone-3");
+        Assert.True(Player.Entity.Child("KdHaoQuang") is { Active: true });
+        Assert.Equal("Nương Tử", L.Hien(Player.Entity.Child("KdDanhHieu/Chu")!.Get<Label>()!.Text));
+
+        MoveTo(peer, seen, (Vec2)Player.Position + new Vec2(6, 2));
+        Window.RunFor(0.6);
+        Assert.False(Player.Entity.Child("KdHaoQuang") is { Active: true });
+        Screenshot("bond-apart");
+
+        Window.Run(() => KetDuyenUI.MoBangDuyen(0));
+        Window.RunUntil(() => IsOnScreen("ngày") && IsOnScreen(L.T("Duyên với")));
+        Screenshot("bond-board");
+    }
+}
