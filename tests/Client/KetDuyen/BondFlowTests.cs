@@ -51,9 +51,17 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
                 )
         );
 
-        Window.RunFor(1.1);
+        // The server keeps its one-second gate and tick in real time, which the window's frames outrun.
+        Window.RunUntil(() => Player.kdMapNguoiAy.Value != "");
         Window.Run(KetDuyenUI.Mo);
-        Window.RunUntil(() => KetDuyenPanel.IsShown && KetDuyenUI.tt != null);
+        var frames = 0;
+        Window.RunUntil(() =>
+        {
+            if (++frames % 40 == 0)
+                Player.Server.CmdKdXinThongTin();
+            return KetDuyenPanel.IsShown && KetDuyenUI.tt != null;
+        });
+        Window.Step(2);
         Window.Step(2);
         Screenshot("bond-panel-partner");
         ClickCaption("Cùng đồng ý (miễn phí)");
