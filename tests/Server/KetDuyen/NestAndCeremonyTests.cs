@@ -43,3 +43,35 @@ public sealed class NestAndCeremonyTests : BondTest
         Assert.Empty(an.Peer.Calls("RpcKdLe"));
     }
 }
+
+public sealed class SquareCeremonyTests : BondTest
+{
+    [Fact]
+    public void ACozyCeremonyBeforeOngToRunsItsStepsAndTiesTheKnotForGood()
+    {
+        var an = Man(coins: 500000, items: (KetDuyenConfig.NHAN_BAC, 1));
+        var binh = Woman();
+        Tie(an, binh);
+        var npc = NPC_OngTo.TimTheoTenScene(KetDuyenConfig.MAP_LE)!;
+        Assert.NotNull(BangDuyenQuangTruong.TimTheoTenScene(KetDuyenConfig.MAP_LE));
+        an.GoTo((Vec2)npc.Position + new Vec2(1, -2), KetDuyenConfig.MAP_LE);
+        binh.GoTo((Vec2)npc.Position + new Vec2(-1, -2), KetDuyenConfig.MAP_LE);
+        an.Server.CmdKdDatLe(KetDuyenServer.LE_AM_CUNG, false);
+        Step(3);
+        Assert.True(KetDuyenServer.CoLeDangDien);
+        Assert.Equal(200000, an.Stats.coins.Value);
+        var a = Pair(an).LaA(an.Account.User) ? an : binh;
+        Step(3);
+        Assert.Equal(npc.Position + new Vec3(-0.8f, -1.6f, 0), a.Peer.Calls("TargetDkDiToi")[^1].Argument<Vec3>());
+
+        RunFor(KetDuyenConfig.GIAY_LE + 1);
+        var steps = a.Peer.Calls("RpcKdLe").Select(call => call.Argument<byte>()).ToArray();
+        Assert.Equal([0, 1, 2, 3, 4], steps.Select(s => (int)s));
+        Assert.True(an.Stats.kdDaLe.Value && binh.Stats.kdDaLe.Value);
+        Assert.Equal((sbyte)1, Convert.ToSByte(Row(an)![3]));
+        RunFor(1.1);
+        an.Server.CmdKdDatLe(KetDuyenServer.LE_AM_CUNG, false);
+        Step(2);
+        Assert.Equal("Hai bạn đã làm lễ rồi.", LastNotice(an));
+    }
+}
