@@ -45,12 +45,25 @@ need() {
         apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null || fail "$advice"
 }
 
+# A restore that finds nothing to do still takes seconds, so it is skipped while no project or package list has
+# changed since the last one for the same target.
+restored_since() {
+    [[ -f $1 ]] || return 1
+    ! find . -path ./.build -prune -o -path ./.git -prune -o \( -name '*.csproj' -o -name '*.slnx' -o -name 'Directory.*.props' \
+        -o -name 'global.json' -o -name 'NuGet.config' -o -name 'dotnet-tools.json' \) -newer "$1" -print -quit | grep -q .
+}
+
 # build PROJECT CONFIGURATION [dotnet options]: silent unless it fails.
 build() {
     command -v dotnet >/dev/null || fail "Please install the .NET 10 SDK: https://dotnet.microsoft.com/download"
     say "Building $1"
-    local output
-    output=$(dotnet build "$1" -c "$2" -v quiet -clp:NoSummary "${@:3}" 2>&1) && return
+    local output stamp=".build/restored-${1//\//-}" restore=()
+    if restored_since "$stamp"; then restore=(--no-restore); fi
+    mkdir -p .build
+    output=$(dotnet build "$1" -c "$2" -v quiet -clp:NoSummary "${restore[@]}" "${@:3}" 2>&1) && {
+        ((${#restore[@]})) || touch "$stamp"
+        return
+    }
     sed -E "s/ \[[^]]*proj[^]]*\]$//; s#$PWD/##" <<<"$output" | awk 'NF && !seen[$0]++' >&2
     fail "The build failed."
 }

@@ -4,7 +4,7 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
 {
     const string Panel = "FamPanelUI/Bang/NoiDung/";
 
-    [Fact(Skip = "Misses the call onto the pitch when it runs after other window tests in one process; to be mended")]
+    [Fact]
     public void ALeaderRegistersTheSquadAndPlaysInTheStadium()
     {
         var admin = Join(Account().Set("is_admin", 1));

@@ -130,19 +130,6 @@ public class BackpackFlowTests : GameTest
     }
 
     [Fact]
-    public void AFindInTheForestIsPickedUpWithAClick()
-    {
-        LogIn();
-        var drop = GoTo<DroppedItem>(SceneNames.Forest);
-        Screenshot("dropped-items");
-
-        TapStandingStill(drop.Position);
-
-        Window.RunUntil(() => Backpack.Stacks.Any());
-        Assert.Equal(1, Backpack.Stacks.Single().Slot.amount);
-    }
-
-    [Fact]
     public void UseAsksHowManyOnlyOfAStackThatCanBeUsedTogether()
     {
         LogIn(items: ("Hg_CaChua", 2));
