@@ -135,9 +135,10 @@ public sealed partial class SurvivalMatchManager
             KetThucTran();
     }
 
+    // Queued players hear the state too, so that the guard and the registration panel can show the wait.
     void GuiTrangThai()
     {
-        if (Now < hetGuiTrangThai || thuTu.Count == 0)
+        if (Now < hetGuiTrangThai || thuTu.Count + hangCho.Count == 0)
             return;
         hetGuiTrangThai = Now + 0.5;
         var msg = new SVTranMsg
@@ -155,6 +156,9 @@ public sealed partial class SurvivalMatchManager
         };
         foreach (var n in thuTu)
             PlayerSurvival.Tim(n.taiKhoan)?.ServerGuiTran(msg);
+        foreach (var tk in hangCho)
+            if (!dangDau.ContainsKey(tk))
+                PlayerSurvival.Tim(tk)?.ServerGuiTran(msg);
     }
 
     void KetThucTran()
