@@ -102,10 +102,12 @@ public sealed partial class SurvivalFighter
             ToOwner.TargetBao(text);
     }
 
+    readonly SurvivalLoatHieuUng loat = new();
+
     public void SrvHieuUng(string ten, Vec2 tu, Vec2 den, float banKinh, float tre)
     {
         if (IsServer)
-            Observers.RpcHieuUng(ten, tu, den, banKinh, tre);
+            loat.Them(ten, tu, den, banKinh, tre);
     }
 
     public void SrvVung(
@@ -132,8 +134,21 @@ public sealed partial class SurvivalFighter
     public void SrvSoSatThuong(float st, bool chiMang)
     {
         if (IsServer)
-            Observers.RpcSoSatThuong(st, chiMang);
+            loat.ThemSo(st, chiMang);
     }
+
+    protected override void LateUpdate()
+    {
+        if (IsServer)
+        {
+            if (!loat.Trong)
+                loat.Gui(ds => Observers.RpcHieuUngLoat(ds), ds => Observers.RpcSoSatThuongLoat(ds));
+        }
+        else if (IsClient)
+            KhiCapNhatMuonMayKhach();
+    }
+
+    partial void KhiCapNhatMuonMayKhach();
 
     public void SrvDanhTrung(float luc, bool chiMang)
     {

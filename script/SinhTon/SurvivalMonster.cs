@@ -203,10 +203,12 @@ public sealed partial class SurvivalMonster
         mucTieu = "";
     }
 
+    readonly SurvivalLoatHieuUng loat = new();
+
     public void SrvHieuUng(string ten, Vec2 tu, Vec2 den, float banKinh, float tre)
     {
         if (IsServer)
-            Observers.RpcHieuUng(ten, tu, den, banKinh, tre);
+            loat.Them(ten, tu, den, banKinh, tre);
     }
 
     public void SrvDongBang(float giay)
@@ -218,8 +220,18 @@ public sealed partial class SurvivalMonster
     public void SrvSoSatThuong(float st, bool chiMang)
     {
         if (IsServer)
-            Observers.RpcSoSatThuong(st, chiMang);
+            loat.ThemSo(st, chiMang);
     }
+
+    protected override void LateUpdate()
+    {
+        if (IsServer && !loat.Trong)
+            loat.Gui(ds => Observers.RpcHieuUngLoat(ds), ds => Observers.RpcSoSatThuongLoat(ds));
+        else if (IsClient)
+            KhiCapNhatMuonMayKhach();
+    }
+
+    partial void KhiCapNhatMuonMayKhach();
 }
 
 /// <summary>The monsters' body sizes, one per line of "name|half width|half height", chosen by network id.</summary>

@@ -53,4 +53,12 @@ public abstract class SurvivalTest : ServerTest
     }
 
     protected static Vec2 Tam => SurvivalConfig.TAM_BAN_DO;
+
+    /// <summary>Kills every monster, so that a test's health figures are its own.</summary>
+    protected static void KhongQuai()
+    {
+        foreach (var q in Bo.CacQuai)
+            q.SrvAnDon(1e9f);
+        Step();
+    }
 }
