@@ -1,0 +1,77 @@
+namespace Varnholt.Tests;
+
+public sealed class SurvivalBoardTests : SurvivalTest
+{
+    static SurvivalLeaderboard Board => SurvivalLeaderboard.Instance!;
+
+    [Fact]
+    public void MatchPointsReachTheDaysBoardAndTheDayChangePaysRankedPlayersOfflineOnesAtLogin()
+    {
+        RunUntil(() => SurvivalLeaderboard.Instance is { NgayDangTinh: > 0 });
+        Bo.hqHangNhat = ItemData.FindItem("Hào Quang Hoa Sen");
+        var ds = VaoTran(3);
+        VaoDau();
+        KhongQuai();
+        Ho(ds[0]).diem = 70;
+        Ho(ds[1]).diem = 30;
+        // The first drops mid-fight: he dies at once and keeps his points.
+        var tkVang = ds[0].Account.User;
+        ds[0].Leave();
+        Bo.TruMau(Ho(ds[1]), 10_000, null, "suong", false);
+        Step(3);
+        Assert.Equal(SVPhaTran.KetThuc, Bo.Pha);
+        var ketQua = ds[2].Peer.Calls("TargetKetQua")[^1].Argument<SVKetQuaMsg>();
+        Assert.Equal(Bo.Lay(tkVang)!.diem, Board.DiemTrongNgay(tkVang));
+        Assert.Equal(Board.DiemTrongNgay(ds[2].Account.User), ketQua.diemTrongNgay);
+        Assert.Equal(Board.HangTrongNgay(ds[2].Account.User), ketQua.hangTrongNgay);
+        Assert.Equal(1, Board.HangTrongNgay(ds[2].Account.User));
+
+        Sv(ds[1]).CmdXinBangNgay();
+        Step();
+        var bang = ds[1].Peer.Calls("TargetBangNgay")[^1].Argument<SVDongDiemMsg[]>();
+        Assert.Equal(3, bang.Length);
+        Assert.Equal([1, 2, 3], bang.Select(r => r.hang));
+        Assert.All(bang, r => Assert.True(r.conSong && r.soLanHa == 0));
+        RunFor(SurvivalConfig.GIAY_KET_THUC + SurvivalConfig.GIAY_DON_DEP + 0.5);
+        FlushWrites();
+        Assert.Equal(3L, Sql.Scalar<long>("SELECT COUNT(*) FROM survival_daily"));
+
+        var xu = ds[2].Stats.coins.Value;
+        NextDay();
+        Step();
+        Assert.Equal(xu + Bo.xuHangNhat, ds[2].Stats.coins.Value);
+        Assert.Contains(Bao(ds[2]), t => t.StartsWith("Ravor Azez — bạn xếp hạng 1 ngày hôm qua"));
+        Assert.Equal(1, ds[2].Stats.ServerCountItem(Bo.hqHangNhat!));
+        FlushWrites();
+        Assert.Equal(0L, Sql.Scalar<long>("SELECT COUNT(*) FROM survival_daily"));
+
+        // The player who was away gets the coins of his place at his next login.
+        var ve = Join(ds[0].Account);
+        RunUntil(() => ve.Notices.Any(t => t.StartsWith("Ravor Azez — nhận ")), 5);
+        Assert.Contains(L.Hien(L.S("Ravor Azez — nhận {0:N0} xu tiền thưởng xếp hạng!", Bo.xuHangNhi)), ve.Notices);
+        FlushWrites();
+        Assert.Equal(0L, Sql.Scalar<long>("SELECT COUNT(*) FROM survival_reward WHERE xu > 0"));
+    }
+
+    [Fact]
+    public void AnAuraOwedToAFullBagStaysOwedAndANewerOneReplacesIt()
+    {
+        RunUntil(() => SurvivalLeaderboard.Instance is { NgayDangTinh: > 0 });
+        var db = DatabaseManager.Instance!;
+        db.GhiNoHaoQuangSinhTon("ai_do", "Hào Quang Lá Tre", 1);
+        db.GhiNoHaoQuangSinhTon("ai_do", "Hào Quang Hoa Sen", 2);
+        db.CongXuSinhTonChoNhan("ai_do", 3000);
+        db.CongXuSinhTonChoNhan("ai_do", 3000);
+        FlushWrites();
+        SurvivalNo? no = null;
+        db.LayVaXoaNoSinhTon("ai_do", got => no = got);
+        FlushWrites();
+        Step();
+        Assert.Equal(new SurvivalNo(6000, "Hào Quang Hoa Sen", 2), no);
+        no = null;
+        db.LayVaXoaNoSinhTon("ai_do", got => no = got);
+        FlushWrites();
+        Step();
+        Assert.Null(no);
+    }
+}
