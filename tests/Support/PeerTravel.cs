@@ -29,7 +29,13 @@ public static class PeerTravel
         travel.Object.MoveTo(point, jump: true);
     }
 
-    static Portal FirstPortal(string from, string to)
+    /// <summary>Whether anybody can walk from one map to the other; some maps are entered only as the game sends one there.</summary>
+    public static bool Leads(string from, string to) => from == to || TryFirstPortal(from, to) != null;
+
+    static Portal FirstPortal(string from, string to) =>
+        TryFirstPortal(from, to) ?? throw new InvalidOperationException($"No portals lead from {from} to {to}.");
+
+    static Portal? TryFirstPortal(string from, string to)
     {
         List<string> reached = [to];
         for (var i = 0; i < reached.Count; i++)
@@ -38,7 +44,7 @@ public static class PeerTravel
                     return portal;
                 else if (!reached.Contains(portal.From))
                     reached.Add(portal.From);
-        throw new InvalidOperationException($"No portals lead from {from} to {to}.");
+        return null;
     }
 
     static IEnumerable<Portal> PortalsOf(string map) =>

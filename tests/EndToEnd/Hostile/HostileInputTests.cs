@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 using Platform.Net;
 using Xunit.Abstractions;
 
@@ -109,6 +110,13 @@ public sealed class HostileInputTests : IDisposable
         Assert.DoesNotContain(victimPeer.Calls(), call => call.Component.Object.IsOwn);
     }
 
+    static int SizeOf<T>(T record)
+    {
+        var writer = new NetWriter();
+        writer.Write(record);
+        return writer.Written.Length;
+    }
+
     [Fact]
     public void RecordsAndRandomBytesCostOnlyTheirSender()
     {
@@ -117,6 +125,11 @@ public sealed class HostileInputTests : IDisposable
         InParallel(records, type =>
         {
             var broadcast = typeof(LightPeer).GetMethod(nameof(LightPeer.Broadcast))!.MakeGenericMethod(type);
+            var size = typeof(HostileInputTests)
+                .GetMethod(nameof(SizeOf), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(type);
+            // A message over the size that a client may send ends its own connection, as a transport test shows.
+            bool Fits(object?[] values) => (int)size.Invoke(null, values)! < NetLimits.LargestClientMessage - 64;
             foreach (var peer in new[] { server.Connect(), server.Join(server.Account()) })
             {
                 var arguments = new Arguments(peer, victim.User, seed: 2);
@@ -125,7 +138,7 @@ public sealed class HostileInputTests : IDisposable
                     var volley in arguments.Spoilt(record).Prepend(arguments.Honest(record)).Chunk(Attacker.Volley)
                 )
                 {
-                    Array.ForEach(volley, values => broadcast.Invoke(peer, values));
+                    Array.ForEach(volley.Where(Fits).ToArray(), values => broadcast.Invoke(peer, values));
                     peer.CatchUp();
                     Assert.True(peer.IsConnected);
                 }

@@ -13,6 +13,8 @@ sealed class Stations
         [typeof(LivestockTester)] = "No map or template has one.",
         [typeof(FamFarmStake)] = "Seen only by the members of the fam that holds its zone.",
         [typeof(PlayerClone)] = NotBuilt,
+        [typeof(SurvivalFighter)] = "Made only for the players of a running match, in its arena.",
+        [typeof(ArenaTurtle)] = "Made only for the racers of a running race.",
     };
 
     static readonly List<Vec2> Plots = PeerTravel.PlacesOf(nameof(FarmPlot), SceneNames.Village);
@@ -32,7 +34,8 @@ sealed class Stations
     /// <summary>Every component that a tour of all maps brought into sight.</summary>
     readonly List<PeerComponent> seen = [];
 
-    public Stations(ServerProcess server) => Parallel.ForEach(SceneNames.Maps, map =>
+    public Stations(ServerProcess server) =>
+        Parallel.ForEach(SceneNames.Maps.Where(map => PeerTravel.Leads(SceneNames.Village, map)), map =>
         {
             using var scout = server.Join(server.Account());
             scout.GoTo(Vec2.Zero, map);
