@@ -26,13 +26,14 @@ public abstract class TownNpc : Interactable
 
     public NPCChatBubble Bubble => field ??= NPCChatBubble.GanVao(Entity, chatLines, welcomeLines)!;
 
-    /// <summary>Makes the entity this villager, with the figure and the entry of Npcs.yaml that are named after the class.</summary>
-    public void Dress(Entity entity)
+    /// <summary>Makes the entity this villager, with the figure and the entry of Npcs.yaml named after the class or the name given.</summary>
+    public void Dress(Entity entity, string? name = null)
     {
-        entity.AddFigure(GetType().Name);
+        name ??= GetType().Name;
+        entity.AddFigure(name);
         entity.Get<SpriteRenderer>()!.StaysInSight = true;
         AddTapArea(entity, Body);
-        Content.Open("Npcs")[GetType().Name]?.Fill(this);
+        Content.Open("Npcs")[name]?.Fill(this);
         entity.Add(this);
     }
 

@@ -1,0 +1,97 @@
+namespace Varnholt;
+
+/// <summary>
+/// The frame of every prison game: it opens with the bet that the server took, shows its rules on request, and sends
+/// the warden exactly one result, a loss when it is closed before its end.
+/// </summary>
+public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWidth, BoardHeight), IHuongDanTheBai
+    where T : PrisonGamePanel<T>, new()
+{
+    public const float BoardWidth = 1500;
+    public const float BoardHeight = 940;
+
+    public int currentBetAmount;
+    public PrisonWardenNPC? currentWarden;
+    public bool quitReported;
+
+    protected Label txtStatus = null!;
+    UiRect? boardRoot;
+
+    /// <summary>The game is decided, or has not begun.</summary>
+    public bool GameOver { get; protected set; } = true;
+
+    public string Status => txtStatus.Text ?? "";
+
+    public abstract string TieuDeHuongDan { get; }
+
+    public abstract string LuatChoi { get; }
+
+    public abstract List<DongHuongDan> DanhSachLa();
+
+    protected sealed override void Build(UiRect body)
+    {
+        boardRoot = body;
+        body.AddImage("RulesButton", UiShapes.Rounded, new Color(0.32f, 0.22f, 0.16f, 0.95f))
+            .Anchor(Align.TopLeft, 0, 0)
+            .Sized(150, 52)
+            .Box.OnClick(() => HuongDanTheBaiUI.Mo(this))
+            .AddCaption("Label", "❓ Luật chơi", 24)
+            .Stretch();
+        txtStatus = body.AddText("Status", "", 30, align: Align.Center).Anchor(Align.Bottom, 0, 4).Sized(1300, 84);
+        BuildBoard(body);
+    }
+
+    /// <summary>Lays out the game's own widgets, once.</summary>
+    protected abstract void BuildBoard(UiRect body);
+
+    /// <summary>Sets the game up afresh; the frame has stored the bet and opened the panel.</summary>
+    protected abstract void NewGame();
+
+    public void StartGame(int bet, PrisonWardenNPC? warden)
+    {
+        StopRoutines();
+        (currentBetAmount, currentWarden, quitReported) = (bet, warden, false);
+        Open();
+        GameOver = false;
+        NewGame();
+    }
+
+    protected void SetStatus(string text) => txtStatus.Text = text;
+
+    /// <summary>The game's own end: its sound, no more moves, and the one report.</summary>
+    protected void EndGame(bool playerWon, string message)
+    {
+        if (GameOver)
+            return;
+        GameOver = true;
+        GameAudioManager.Play(playerWon ? "win" : "lose");
+        SetStatus(playerWon ? $"<color=green>{message}</color>" : $"<color=red>{message}</color>");
+        Redraw();
+        Report(playerWon);
+    }
+
+    void Report(bool playerWon)
+    {
+        if (quitReported)
+            return;
+        quitReported = true;
+        if (currentWarden.IsAlive())
+            currentWarden.Claim(currentBetAmount, playerWon);
+    }
+
+    /// <summary>Closing a running game forfeits it; closing a finished one sends nothing more.</summary>
+    public void ForceQuitGame() => Close();
+
+    protected override void OnClosed()
+    {
+        StopRoutines();
+        if (!quitReported && PlayerStats.Instance != null)
+            Report(false);
+        quitReported = true;
+        GameOver = true;
+        HuongDanTheBaiUI.Hide();
+    }
+
+    /// <summary>A key pressed this frame, while the game's panel is the one in front.</summary>
+    protected bool KeyPressed(Key key) => IsOpen && !HuongDanTheBaiUI.IsShown && Input.Pressed(key);
+}

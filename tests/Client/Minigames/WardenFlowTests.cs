@@ -1,0 +1,47 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed class WardenFlowTests : GameTest
+{
+    void OpenMenu()
+    {
+        var warden = GoTo<PrisonWardenNPC>(SceneNames.Prison, distance: 1.6f);
+        Window.ClickWorld((Vec2)warden.Position + new Vec2(0, 0.3f));
+        Window.RunUntil(() => WardenInteractionUI.IsShown);
+        Window.RunFor(0.5);
+    }
+
+    [Fact]
+    public void TheWardensMenuOpensADiceGameThatAQuitLoses()
+    {
+        LogIn(coins: 10_000);
+        OpenMenu();
+        Assert.Equal("Còn 5/5 lượt thưởng XP", WardenInteractionUI.Instance!.RemainingText(PrisonGameKind.Dice));
+        Assert.Equal(2400, (int)Window.Shown<Slider>("betSlider").Max);
+        Screenshot("warden-menu");
+
+        Window.Click("btnPlay3");
+        Window.RunUntil(() => DiceGameManager.IsShown);
+        Assert.False(WardenInteractionUI.IsShown);
+        Window.RunUntil(() => Player.coins.Value == 9_900);
+        var dice = DiceGameManager.Instance!;
+        Window.Press(Key.Space);
+        Window.RunUntil(() => dice.currentTurn == 2 && !dice.isAnimating);
+        Assert.InRange(dice.playerScore, 1, 6);
+        Screenshot("prison-dice");
+
+        Window.Click("RulesButton");
+        Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
+        Window.RunFor(0.5);
+        Screenshot("prison-dice-rules");
+        Window.Click("HuongDanTheBaiUI/Bang/NutDong");
+
+        // Closing a running game forfeits it, once.
+        Window.Click("DiceGameManager/Bang/NutDong");
+        Window.RunUntil(() => IsOnScreen("Bạn đã THUA và mất 100 Xu cược!"));
+        OpenMenu();
+        Assert.Equal("Còn 4/5 lượt thưởng XP", WardenInteractionUI.Instance!.RemainingText(PrisonGameKind.Dice));
+        Window.Click("WardenInteractionUI/Bang/NutDong");
+    }
+}
