@@ -3,11 +3,11 @@ namespace Varnholt;
 /// <summary>The few pieces of geometry that the survival visuals share with the rules: turning, paths and walls.</summary>
 public static class SurvivalMath
 {
-    /// <summary>Where a straight path from one point to another stops at the arena's walls; the end itself without walls.</summary>
-    public static Func<Vec2, Vec2, Vec2> DiemChan { get; set; } = (_, den) => den;
+    /// <summary>Where a straight path from one point to another stops at the arena's walls.</summary>
+    public static Vec2 DiemChan(Vec2 tu, Vec2 den) => SurvivalVaCham.DiemChan(tu, den);
 
     /// <summary>Whether a circle touches a wall of the arena; never without walls.</summary>
-    public static Func<Vec2, float, bool> Vuong { get; set; } = (_, _) => false;
+    public static bool Vuong(Vec2 diem, float banKinh) => SurvivalVaCham.Vuong(diem, banKinh);
 
     /// <summary>A vector turned counter-clockwise by so many degrees.</summary>
     public static Vec2 Xoay(Vec2 v, float doGoc) => v.Rotated(doGoc);

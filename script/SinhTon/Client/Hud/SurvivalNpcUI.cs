@@ -1,0 +1,124 @@
+namespace Varnholt;
+
+/// <summary>The registration panel of the survival mode that its NPC opens: the rules, the queue, register or cancel, today's board.</summary>
+public sealed class SurvivalNpcUI : Component
+{
+    public const float SUC_KHOE_MOI_TRAN = 20;
+    public const int NGUOI_TOI_THIEU = 3;
+
+    const string LUAT =
+        "<b>RAVOR AZEZ</b>\n\nMột bản đồ riêng, <b>không dính gì tới nông trại</b>. Đồ đạc trong đó chỉ sống trong trận — hết trận là mất, và ba lô nông trại của bạn không hề bị đụng tới.\n\n<b>Cách chơi:</b>\n· Nhặt vũ khí, kỹ năng, giáp và <b>đá</b> rải khắp bản đồ\n· <b>Cắm đá vào vũ khí</b> để đổi cách nó đánh — cùng một viên đá cắm vào hai vũ khí khác nhau ra hai hiệu quả khác hẳn\n· Ghép hai món cùng loại cùng bậc để lên bậc cao hơn (và có thêm ô cắm)\n\n<b>Ravor Azez</b> siết dần qua năm vòng. Đứng ngoài sương thì máu tụt chậm, nhưng <b>đá bị bật khỏi ô và rơi xuống đất</b> — ai nhặt cũng được.\n\n<b>Chết rồi vẫn chơi tiếp:</b> bạn hoá Hồn, bay được, <b>đặt bom được</b>. Giết được vẫn tính điểm, chỉ là không cộng điểm sống sót nữa.\n\n<b>Thưởng:</b> điểm cộng dồn suốt một <b>ngày trong game</b> (khoảng 6 giờ thật). Hết ngày thì chốt bảng và trả xu theo thứ hạng — thua một trận không mất gì, còn cả chục trận để gỡ.\n\n";
+
+    public static SurvivalNpcUI? Instance { get; private set; }
+
+    UiRect root = null!;
+    Label txtTrangThai = null!,
+        txtLuat = null!,
+        txtNutDangKy = null!;
+    bool daDangKy;
+
+    public UiRect Root => root;
+    public string TrangThai => txtTrangThai.Text ?? "";
+    public string NhanNut => txtNutDangKy.Text ?? "";
+
+    [SceneContent(SceneNames.Ui)]
+    static void Place(Scene scene) => new Entity("SurvivalNpcUI", scene).Add<SurvivalNpcUI>();
+
+    [StartUp(NeedsWindow = true)]
+    static void Nghe() => PlayerSurvival.OnMoDangKy += () => Instance?.Mo();
+
+    protected override void OnAwake()
+    {
+        if (Instance.IsAlive() && Instance != this)
+        {
+            Entity.Destroy();
+            return;
+        }
+        Instance = this;
+        var canvas = Canvas.OnScreen("SurvivalNpcCanvas", UiOrder.Panel, Entity, match: 0.3f);
+        root = canvas.AddBox("SurvivalNpcPanel").Stretch();
+        root.AddImage("Dim", new Color(0, 0, 0, 0.55f)).Stretch().Blocking();
+        var board = root.AddImage("Bang", GiaoDienChung.Lay().khungBang).At(0, 0, 1100, 860).Blocking();
+        board
+            .AddLabel("TieuDe", "RAVOR AZEZ", 44, GiaoDienChung.C_TIEUDE, Align.Center)
+            .Bold()
+            .Anchor(Align.Top, 0, -40)
+            .Sized(800, 60);
+        txtTrangThai = board
+            .AddLabel("TrangThai", "", 28, GiaoDienChung.C_CHU, Align.Center)
+            .Anchor(Align.Top, 0, -110)
+            .Sized(960, 90);
+        var well = board.AddWell("KhungLuat").Anchor(Align.Top, 0, -210).Sized(960, 470);
+        txtLuat = well.AddLabel("Luat", "", 22, GiaoDienChung.C_CHU, Align.TopLeft).Stretch(new Edges(22, 18));
+        txtLuat.AutoSize(13);
+        var register = board.AddGoldButton("DangKy", "", BamDangKy, 28).Anchor(Align.Bottom, -170, 50).Sized(380, 84);
+        txtNutDangKy = register.Label!;
+        board
+            .AddCreamButton("BangNgay", "Bảng hôm nay", () => SurvivalResultUI.Instance?.XemNgay(), 26)
+            .Anchor(Align.Bottom, 220, 50)
+            .Sized(300, 84);
+        board.AddCloseButton("NutDong", Dong).Anchor(Align.TopRight, -20, -20);
+        root.Active = false;
+    }
+
+    protected override void OnEnable() => PlayerSurvival.OnTran += Ve;
+
+    protected override void OnDisable() => PlayerSurvival.OnTran -= Ve;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    public void Mo()
+    {
+        root.Active = true;
+        VeLuat();
+        Ve(PlayerSurvival.TranCuoi);
+    }
+
+    public void Dong() => root.Active = false;
+
+    void VeLuat() =>
+        txtLuat.Text =
+            L.T(LUAT)
+            + L.F("<color=#7FFFD4>Mỗi ván tốn <b>{0:0} sức khoẻ</b>, trừ lúc ", SUC_KHOE_MOI_TRAN)
+            + L.T(
+                "vào trận (huỷ đăng ký hay trận bị hoãn thì không mất). Chỉ mang sang máu tối đa của bạn, không mang trang bị.</color>"
+            );
+
+    public void Ve(SVTranMsg tran)
+    {
+        if (!root.Active)
+            return;
+        txtTrangThai.Text = tran.pha switch
+        {
+            SVPhaTran.Cho => L.F("Đang chờ người: <b>{0}/{1}</b>", tran.soNguoiDangCho, NGUOI_TOI_THIEU),
+            SVPhaTran.DemNguoc => L.F("Đủ người! Vào trận sau <b>{0:0}</b> giây.", tran.giayConLai),
+            SVPhaTran.ChuanBi or SVPhaTran.DangDau => L.F(
+                "Đang có trận — còn <b>{0}</b> người sống.\n",
+                tran.soNguoiSong
+            )
+                + L.T("<size=80%>Đăng ký bây giờ thì vào lượt sau ")
+                + L.F("({0} đang chờ).</size>", tran.soNguoiDangCho),
+            _ => L.T("Trận vừa xong, đang dọn bản đồ..."),
+        };
+        CapNhatNut();
+    }
+
+    public void BamDangKy()
+    {
+        if (PlayerSurvival.Local is not { } me)
+            return;
+        if (daDangKy)
+            me.Server.CmdHuyDangKy();
+        else
+            me.Server.CmdDangKy();
+        daDangKy = !daDangKy;
+        CapNhatNut();
+    }
+
+    void CapNhatNut() =>
+        txtNutDangKy.Text = daDangKy ? L.T("Huỷ đăng ký") : L.F("Đăng ký (-{0:0} sức khoẻ)", SUC_KHOE_MOI_TRAN);
+}

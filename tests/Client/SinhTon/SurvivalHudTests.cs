@@ -1,0 +1,255 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+/// <summary>The match HUD, the bag, the card pick and the two panels, fed the records that a match sends.</summary>
+public sealed class SurvivalHudTests : WindowTest
+{
+    public SurvivalHudTests() => Boot.Scan(typeof(SurvivalSkillFx).Assembly);
+
+    static SVMonMsg Mon(string ma, int bac, int id, int so = 1, params SVDaMsg[] da) =>
+        new()
+        {
+            ma = ma,
+            bac = (byte)bac,
+            maRieng = id,
+            soLuong = so,
+            da = da.Length > 0 ? da : null,
+        };
+
+    static SVTuiMsg Bag() =>
+        new()
+        {
+            baLo =
+            [
+                Mon("th_maunho", 0, 11, 3),
+                Mon("th_noi", 0, 12, 2),
+                Mon("vk_cung", 1, 13),
+                Mon("da_nhanh", 2, 14),
+                Mon("dbh_no", 1, 15),
+                Mon("gi_mu", 0, 16),
+                new(),
+                Mon("th_densoi", 2, 18),
+            ],
+            vuKhi =
+            [
+                Mon(
+                    "vk_kiem",
+                    2,
+                    21,
+                    1,
+                    new SVDaMsg
+                    {
+                        ma = "da_nhanh",
+                        bac = 2,
+                        maRieng = 31,
+                    },
+                    new SVDaMsg()
+                ),
+                new(),
+            ],
+            kyNang = [Mon("kn_dichchuyen", 1, 22), Mon("kn_luot", 3, 23)],
+            giap = [new(), Mon("gi_ao", 1, 24), new()],
+            mau = 180,
+            mauToiDa = 240,
+            mp = 40,
+            mpToiDa = 100,
+            diem = 1250,
+        };
+
+    static (Entity Owner, SurvivalHUD Hud) Stage()
+    {
+        Loop.Clear();
+        Display.ShownScene = Scenes.Create("Hud");
+        new Entity("Camera").Add(new Camera { HalfHeight = 6, Background = Color.Rgb(0x2E3A28) });
+        var owner = new Entity("Ui");
+        var hud = new Entity("SurvivalHUD", owner).Add<SurvivalHUD>();
+        new Entity("SurvivalBagUI", owner).Add<SurvivalBagUI>();
+        return (owner, hud);
+    }
+
+    [Fact]
+    public void TheHudShowsTheMatchTheBagAndItsCooldowns()
+    {
+        SurvivalHUD hud = null!;
+        Window.Run(() =>
+        {
+            (_, hud) = Stage();
+            hud.MoHUD();
+            hud.NhanTran(
+                new SVTranMsg
+                {
+                    pha = SVPhaTran.DangDau,
+                    giayConLai = 421.5f,
+                    soNguoiSong = 17,
+                    vongSuong = 2,
+                }
+            );
+            hud.NhanTui(Bag());
+        });
+        Window.RunFor(0.3);
+        Window.Screenshot("sinhton/hud");
+        Window.Run(() =>
+        {
+            Assert.True(SurvivalHUD.DangTrongTran);
+            // 421.5 rounds to the even 422.
+            Assert.Equal("07:02", Text(hud.Root, "DongHo"));
+            Assert.Equal("Còn sống: 17", Text(hud.Root, "ConSong"));
+            Assert.Equal("Sương vòng 2", Text(hud.Root, "BaoSuong"));
+            Assert.Equal("180/240", Text(hud.Root, "Mau"));
+            Assert.Equal("Điểm: 1250", Text(hud.Root, "Diem"));
+            Assert.Equal("3", Text(hud.Root.Descendant("ONhanh_0")!, "TxtSo"));
+            Assert.Equal("", Text(hud.Root.Descendant("ONhanh_2")!, "TxtSo"));
+        });
+        Assert.Equal(["0.5", "2", "1"], new[] { 0.5f, 1.2f, 1f }.Select(SurvivalHUD.SoHoi));
+        Window.Run(() =>
+        {
+            hud.DongHUD();
+            Assert.False(SurvivalHUD.DangTrongTran);
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    static string Text(Entity root, string name) => root.Descendant(name)!.Get<Label>()!.Text ?? "";
+
+    [Fact]
+    public void TheBagDescribesWhatIsChosenAndFindsSocketedStones()
+    {
+        SurvivalBagUI bag = null!;
+        Window.Run(() =>
+        {
+            Stage();
+            bag = SurvivalBagUI.Instance!;
+            bag.BatTat();
+            bag.Ve(Bag());
+        });
+        Window.Step(2);
+        Window.Run(() =>
+        {
+            Assert.Equal(24, bag.OBaLo.Count);
+            Assert.StartsWith("Chạm một món", bag.TxtMoTa);
+            var stone = bag.TimTheoMaRieng(31);
+            Assert.Equal(("da_nhanh", 1), (stone.ma, stone.soLuong));
+            bag.ChonMon(bag.OTrangBi[0].Get<SVO>()!);
+        });
+        Window.Step(2);
+        Window.Screenshot("sinhton/bag-weapon");
+        Window.Run(() =>
+        {
+            Assert.Contains("Ô cắm: 2", bag.TxtMoTa);
+            Assert.Contains("Đang mặc", bag.TxtMoTa);
+            Assert.Equal((true, true, false), (bag.Nut.Vut, bag.Nut.Thao, bag.Nut.Dung));
+            Assert.Equal(2, bag.OCam.Count(o => o.Active));
+            bag.ChonMon(bag.OBaLo[0].Get<SVO>()!);
+            Assert.Equal((true, false, true, "DÙNG"), bag.Nut);
+            bag.ChonMon(bag.OBaLo[3].Get<SVO>()!);
+            Assert.False(bag.Nut.Dung);
+            Assert.Contains("Kéo viên đá", bag.TxtMoTa);
+            bag.ChonMon(bag.OBaLo[2].Get<SVO>()!);
+            Assert.Equal("MẶC VÀO", bag.Nut.NhanDung);
+        });
+        Window.Step(2);
+        Window.Screenshot("sinhton/bag-bow");
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
+    public void TheUltimateCardsFlipAndAPickHighlightsTheCard()
+    {
+        SurvivalTuyetKyUI ui = null!;
+        Window.Run(() =>
+        {
+            var (_, hud) = Stage();
+            hud.MoHUD();
+            ui = SurvivalTuyetKyUI.Instance!;
+            ui.NhanThe(["tk_hoden", "tk_phuonghoang", "tk_khonglo"]);
+        });
+        Assert.True(ui.DangChonThe);
+        Window.RunFor(1.9);
+        Window.Screenshot("sinhton/cards");
+        Window.Run(() =>
+        {
+            Assert.Equal(3, ui.The.Count);
+            Assert.All(ui.The, card => Assert.True(card.Child("MatTruoc")!.Active));
+            ui.ChonThe(1);
+            ui.ChonThe(2);
+            Assert.True(ui.The[1].LocalScale.x > ui.The[0].LocalScale.x);
+            ui.BaoLon("THIÊN THẠCH!", new Color(1, 0.66f, 0.2f), 2.6f);
+        });
+        Window.RunFor(0.4);
+        Window.Screenshot("sinhton/cards-picked");
+        Window.RunFor(0.6);
+        Assert.False(ui.DangChonThe);
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
+    public void TheRegistrationAndResultPanelsShowTheQueueAndTheRanking()
+    {
+        Window.Run(() =>
+        {
+            var (owner, _) = Stage();
+            new Entity("SurvivalNpcUI", owner).Add<SurvivalNpcUI>();
+            new Entity("SurvivalResultUI", owner).Add<SurvivalResultUI>();
+            SurvivalNpcUI.Instance!.Mo();
+        });
+        Window.Step(2);
+        Window.Screenshot("sinhton/registration");
+        Window.Run(() =>
+        {
+            Assert.Equal("Đang chờ người: <b>0/3</b>", SurvivalNpcUI.Instance!.TrangThai);
+            Assert.Equal("Đăng ký (-20 sức khoẻ)", SurvivalNpcUI.Instance.NhanNut);
+            SurvivalNpcUI.Instance.Dong();
+            SurvivalResultUI.Instance!.NhanKetQua(
+                new SVKetQuaMsg
+                {
+                    hangCuaBan = 2,
+                    diemCuaBan = 1840,
+                    diemTrongNgay = 5120,
+                    bang =
+                    [
+                        new SVDongDiemMsg
+                        {
+                            hang = 1,
+                            ten = "Lan",
+                            diem = 2310,
+                            soLanHa = 6,
+                            tuyetKy = "tk_hoden",
+                            vuKhi = "vk_kiem",
+                            bacVuKhi = 3,
+                            conSong = true,
+                        },
+                        new SVDongDiemMsg
+                        {
+                            hang = 2,
+                            ten = "Minh",
+                            diem = 1840,
+                            soLanHa = 3,
+                            vuKhi = "vk_cung",
+                            bacVuKhi = 1,
+                        },
+                        new SVDongDiemMsg
+                        {
+                            hang = 3,
+                            ten = "Hoa",
+                            diem = 720,
+                            soLanHa = 0,
+                        },
+                    ],
+                }
+            );
+        });
+        Window.Step(2);
+        Window.Screenshot("sinhton/result");
+        Window.Run(() =>
+        {
+            var rows = SurvivalResultUI.Instance!.NoiDung.Children;
+            Assert.Equal(3, rows.Count);
+            Assert.Equal("2,310", Text(rows[0], "TxtDiem"));
+            Assert.Equal("Hoa", Text(rows[2], "TxtTen"));
+            Assert.DoesNotContain(" · ", Text(rows[1], "TxtTen"));
+            Assert.Contains(" · ", Text(rows[0], "TxtTen"));
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
+}
