@@ -26,6 +26,9 @@ public sealed class DigQuestUI : Component
 
     public static bool TabThuGonDangHien => Instance is { dangCoNhiemVu: true, thuGon: true };
 
+    /// <summary>The open box while it is on the screen, for what must keep out of its way.</summary>
+    public static UiRect? BangDangHien => Instance is { goc.ActiveInTree: true } ui ? ui.goc : null;
+
     protected override void OnAwake()
     {
         Instance = this;
