@@ -34,7 +34,9 @@ public sealed class RudivereNutMo : Component
         nut.Box.AnchoredPosition = VI_TRI;
         var longNut = Anh(nut, "Long", Vec2.Zero, new Vec2(86, 86), TcUi.The, MauLong, true);
         TcUi.Icon(longNut, RudivereConfig.IC_DIEN_THOAI, new Vec2(0, 8), 54);
-        Chu(longNut, "Ten", "Rudivere", new Vec2(0, -32), new Vec2(92, 22), 15, TD, Align.Center, true).NoWrap().Plain();
+        Chu(longNut, "Ten", "Rudivere", new Vec2(0, -32), new Vec2(92, 22), 15, TD, Align.Center, true)
+            .NoWrap()
+            .Plain();
         nut.AsButton(() =>
         {
             if (RudivereUI.DangMo)

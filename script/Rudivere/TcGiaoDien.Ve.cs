@@ -122,7 +122,14 @@ public static partial class TcGiaoDien
         return vong.Box;
     }
 
-    public static UiRect AvatarKhungAnh(IWidget cha, string ten, float co, Sprite[] khungAnh, List<string> canTen, Color? nen = null)
+    public static UiRect AvatarKhungAnh(
+        IWidget cha,
+        string ten,
+        float co,
+        Sprite[] khungAnh,
+        List<string> canTen,
+        Color? nen = null
+    )
     {
         float k = KHUNG_PHONG * co;
         float a = k / ANH;
@@ -148,7 +155,10 @@ public static partial class TcGiaoDien
 
     /// <summary>A white sprite painted from an alpha function, made once by its caller and tinted where it is shown.</summary>
     public static Sprite TaoSprite(int w, int h, Func<int, int, float> alpha, TextureFilter loc) =>
-        Sprite.Create(Texture.Paint(w, h, (x, y) => new Color(1, 1, 1, Maths.Clamp01(alpha(x, y))), loc), pixelsPerUnit: 16);
+        Sprite.Create(
+            Texture.Paint(w, h, (x, y) => new Color(1, 1, 1, Maths.Clamp01(alpha(x, y))), loc),
+            pixelsPerUnit: 16
+        );
 
     public static Sprite HatSang() =>
         sSang ??= TaoSprite(
@@ -180,7 +190,8 @@ public static partial class TcGiaoDien
 
     public static Sprite HatCanh() => sCanh ??= TuHinh(["..##..", ".####.", "######", ".####.", "..#..."]);
 
-    public static Sprite HatLa() => sLa ??= TuHinh(["....##.", "..####.", ".#####.", "####+#.", "##+###.", "#+###..", "+......"]);
+    public static Sprite HatLa() =>
+        sLa ??= TuHinh(["....##.", "..####.", ".#####.", "####+#.", "##+###.", "#+###..", "+......"]);
 
     public static Sprite HatVong() =>
         sVong ??= TaoSprite(
@@ -191,7 +202,9 @@ public static partial class TcGiaoDien
                 if ((x, y) is (4, 8) or (3, 7) or (3, 8))
                     return 1;
                 float d = new Vec2(x + 0.5f - 6, y + 0.5f - 6).Length;
-                return d > 4.3f && d < 5.6f ? 0.95f : d <= 4.3f ? 0.12f : 0;
+                return d > 4.3f && d < 5.6f ? 0.95f
+                    : d <= 4.3f ? 0.12f
+                    : 0;
             },
             TextureFilter.Point
         );

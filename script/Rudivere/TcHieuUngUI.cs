@@ -99,7 +99,8 @@ public sealed class TcHieuUngUI : Component
         }
         else
         {
-            float bien = kieu is TcGiaoDien.H_HOA_ROI or TcGiaoDien.H_TUYET or TcGiaoDien.H_LA_THU ? 18
+            float bien =
+                kieu is TcGiaoDien.H_HOA_ROI or TcGiaoDien.H_TUYET or TcGiaoDien.H_LA_THU ? 18
                 : kieu == TcGiaoDien.H_BONG_BONG ? 8
                 : 4;
             x.p += (x.v + new Vec2(bien * MathF.Sin(1.7f * t + x.pha), 0)) * dt;

@@ -104,6 +104,9 @@ sealed class PlacedText
     float Shorten(int start, float room, in TextFormat format, Font? ellipsisFont)
     {
         IsShortened = true;
+        // An empty line in a box too narrow for anything has nothing to shorten.
+        if (Characters.Count <= start)
+            return 0;
         var ellipsis = Characters[^1].Style with { CodePoint = EllipsisChar };
         ellipsis.Advance = ellipsisFont == null ? 0 : Fonts.Source.Advance(ellipsisFont, EllipsisChar, ellipsis.Bold);
         float width = format.WidthOf(ellipsis);

@@ -15,15 +15,34 @@ public sealed partial class RudivereUI
 
     void DungBinhLuan()
     {
-        lopBl = TcUi.O(giua, "BinhLuan", Vec2.Zero, new Vec2(904, 794), new Color(0.1f, 0.06f, 0.02f, 0.98f)).Blocking();
-        chuBlTieuDe = Chu(lopBl, "TieuDe", "Bình luận", new Vec2(-60, 360), new Vec2(700, 44), 28, TD, Align.Left, true);
+        lopBl = TcUi.O(giua, "BinhLuan", Vec2.Zero, new Vec2(904, 794), new Color(0.1f, 0.06f, 0.02f, 0.98f))
+            .Blocking();
+        chuBlTieuDe = Chu(
+            lopBl,
+            "TieuDe",
+            "Bình luận",
+            new Vec2(-60, 360),
+            new Vec2(700, 44),
+            28,
+            TD,
+            Align.Left,
+            true
+        );
         TcUi.NutDong(lopBl, "Dong", new Vec2(410, 360), 48, () =>
         {
             DongBinhLuan();
             DatCheDoBai();
         });
         blNoiDung = TcUi.Cuon(lopBl, "Cuon", new Vec2(0, -10), new Vec2(860, 660), 8, out _);
-        Chu(lopBl, "GoiY", "Chọn icon ở khung bên phải rồi bấm \"Gửi bình luận\".", new Vec2(0, -365), new Vec2(860, 34), 20, TcUi.MO);
+        Chu(
+            lopBl,
+            "GoiY",
+            "Chọn icon ở khung bên phải rồi bấm \"Gửi bình luận\".",
+            new Vec2(0, -365),
+            new Vec2(860, 34),
+            20,
+            TcUi.MO
+        );
         lopBl.Hidden();
     }
 
@@ -96,38 +115,60 @@ public sealed partial class RudivereUI
         if (khung != 0)
             hoSo.Entity.Add<TcKhungDong>().Dat(TcGiaoDien.K_SANG, MauHoSo);
         var ruot = TcUi.O(hoSo, "Long", Vec2.Zero, Vec2.One, new Color(0.1412f, 0.0863f, 0.0392f, 1)).Box.Stretch(3);
-        var khungBia = ruot.AddBox("KhungBia").Stretch(new Vec2(0, 1), Vec2.One, new Vec2(0, -214), Vec2.Zero).Clipped();
+        var khungBia = ruot.AddBox("KhungBia")
+            .Stretch(new Vec2(0, 1), Vec2.One, new Vec2(0, -214), Vec2.Zero)
+            .Clipped();
         TcGiaoDien.DungBia(khungBia, bia, 0, 0.5f);
         if (hieuUng != 0)
             TcHieuUngUI.Gan(khungBia, hieuUng, 1);
-        var nhanVat = khungBia.AddBox("NhanVat").Anchor(Align.BottomRight, -120, 0).PivotAt(Align.Bottom).Sized(160, 214);
+        var nhanVat = khungBia
+            .AddBox("NhanVat")
+            .Anchor(Align.BottomRight, -120, 0)
+            .PivotAt(Align.Bottom)
+            .Sized(160, 214);
         var hinh = nhanVat.Add<HinhNhanVatUI>();
         hinh.KhoiTao(72, new Vec2(0, 72));
         TheVinhDanh.GanTheoTen(hinh, ten, canTenAvatar, true);
-        TcGiaoDien.Avatar(ruot, ten, 150, khung, canTenAvatar).Anchor(Align.BottomLeft, 99, 89);
+        TcGiaoDien.Avatar(ruot, ten, 150, khung, canTenAvatar).Anchor(Align.BottomLeft, 99 - 75, 89 - 75);
         var chuTen = Chu(ruot, "Ten", ten, Vec2.Zero, Vec2.One, 34, TcGiaoDien.MauTen(bia), Align.Left, true)
             .NoWrap()
             .Ellipsis()
             .Plain()
             .Outline(0.2f, MauVienChu);
+        chuTen.Color = TcGiaoDien.MauTen(bia);
         chuTen.Box.Stretch(Vec2.Zero, Vec2.Zero, new Vec2(194, 54), new Vec2(h != null ? 474 : 794, 98));
         if (h == null)
             return hoSo.Box;
         if (h.ketDuyen.Length > 0)
-            Chu(ruot, "KetDuyen", L.Hien(h.ketDuyen), Vec2.Zero, Vec2.One, 20, MauKetDuyen, Align.Left)
-                .Outline(0.2f, MauVienChu)
-                .Box.Stretch(Vec2.Zero, Vec2.Zero, new Vec2(194, 98), new Vec2(654, 124));
+        {
+            var ketDuyen = Chu(ruot, "KetDuyen", L.Hien(h.ketDuyen), Vec2.Zero, Vec2.One, 20, MauKetDuyen, Align.Left)
+                .Outline(0.2f, MauVienChu);
+            ketDuyen.Color = MauKetDuyen;
+            ketDuyen.Box.Stretch(Vec2.Zero, Vec2.Zero, new Vec2(194, 98), new Vec2(654, 124));
+        }
         long[] so = [h.baiSo, h.tongTim, h.nguoiTheoDoi, h.dangTheoDoi];
         for (var i = 0; i < SoHoSo.Length; i++)
         {
             var word = SoHoSo[i].Chu;
-            TcUi.Nut(ruot, "So", Vec2.Zero, new Vec2(118, 46), TheVinhDanh.SoGon(so[i]), SoHoSo[i].Icon, NenSo, KEM, 22, () => HienChu(T(word)))
-                .Anchor(Align.BottomLeft, 194 + 59 + 126 * i, 28);
+            TcUi.Nut(
+                    ruot,
+                    "So",
+                    Vec2.Zero,
+                    new Vec2(118, 46),
+                    TheVinhDanh.SoGon(so[i]),
+                    SoHoSo[i].Icon,
+                    NenSo,
+                    KEM,
+                    22,
+                    () => HienChu(T(word))
+                )
+                .Anchor(Align.BottomLeft, 194 + 126 * i, 28 - 23);
         }
         float x = -16;
         void Them(string chu, int icon, float rong, Color nen, Color mau, Action bam)
         {
-            TcUi.Nut(ruot, "Nut", Vec2.Zero, new Vec2(rong, 46), chu, icon, nen, mau, 19, bam).Anchor(Align.BottomRight, x - rong / 2, 72);
+            TcUi.Nut(ruot, "Nut", Vec2.Zero, new Vec2(rong, 46), chu, icon, nen, mau, 19, bam)
+                .Anchor(Align.BottomRight, x, 72 - 23);
             x -= rong + 8;
         }
         if (h.laToi)

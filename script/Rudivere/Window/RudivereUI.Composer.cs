@@ -38,7 +38,9 @@ public sealed partial class RudivereUI
     void DungPhai()
     {
         Chu(phai, "TieuDe", "Viết bằng icon", new Vec2(0, 365), new Vec2(420, 44), 30, TD, Align.Center, true);
-        chuCheDo = Chu(phai, "CheDo", "", new Vec2(-30, 328), new Vec2(360, 30), 20, KEM, Align.Left).NoWrap().Ellipsis();
+        chuCheDo = Chu(phai, "CheDo", "", new Vec2(-30, 328), new Vec2(360, 30), 20, KEM, Align.Left)
+            .NoWrap()
+            .Ellipsis();
         nutHuyCheDo = TcUi.NutDong(phai, "HuyCheDo", new Vec2(192, 328), 34, () =>
         {
             DongBinhLuan();
@@ -52,33 +54,85 @@ public sealed partial class RudivereUI
         for (var j = 0; j < 3; j++)
         {
             var kind = (byte)j;
-            var nut = TcUi.Nut(hangLoai, "L" + j, new Vec2(142 * j - 142, 0), new Vec2(136, 42), TenLoai[j], -1, TcUi.NAU_NUT, KEM, 20, () =>
-            {
-                loaiNhap = kind;
-                VeCheDo();
-            });
+            var nut = TcUi.Nut(
+                hangLoai,
+                "L" + j,
+                new Vec2(142 * j - 142, 0),
+                new Vec2(136, 42),
+                TenLoai[j],
+                -1,
+                TcUi.NAU_NUT,
+                KEM,
+                20,
+                () =>
+                {
+                    loaiNhap = kind;
+                    VeCheDo();
+                }
+            );
             (nenLoai[j], chuLoai[j]) = (nut.Get<Image>()!, nut.Label!);
         }
-        oDapAn = TcUi.ONhap(phai, "DapAn", new Vec2(0, 40), new Vec2(424, 44), "Đáp án câu đố (chữ, 2–24 ký tự)", 22, RudivereConfig.DAP_AN_TOI_DA);
-        var kem = TcUi.Nut(phai, "KemDat", new Vec2(-80, -8), new Vec2(264, 42), "Gắn Đất Kỷ Niệm", RudivereConfig.IC_NHA, TcUi.NAU_NUT, KEM, 19, () =>
-        {
-            kemDat = !kemDat;
-            VeCheDo();
-        });
+        oDapAn = TcUi.ONhap(
+            phai,
+            "DapAn",
+            new Vec2(0, 40),
+            new Vec2(424, 44),
+            "Đáp án câu đố (chữ, 2–24 ký tự)",
+            22,
+            RudivereConfig.DAP_AN_TOI_DA
+        );
+        var kem = TcUi.Nut(
+            phai,
+            "KemDat",
+            new Vec2(-80, -8),
+            new Vec2(264, 42),
+            "Gắn Đất Kỷ Niệm",
+            RudivereConfig.IC_NHA,
+            TcUi.NAU_NUT,
+            KEM,
+            19,
+            () =>
+            {
+                kemDat = !kemDat;
+                VeCheDo();
+            }
+        );
         (nenKemDat, chuKemDat) = (kem.Get<Image>()!, kem.Label!);
-        TcUi.Nut(phai, "XoaHet", new Vec2(136, -8), new Vec2(152, 42), "Xoá hết", RudivereConfig.IC_SAI, TcUi.NAU_NUT, KEM, 19, () =>
-        {
-            nhap.Clear();
-            VeXemTruoc();
-        });
+        TcUi.Nut(
+            phai,
+            "XoaHet",
+            new Vec2(136, -8),
+            new Vec2(152, 42),
+            "Xoá hết",
+            RudivereConfig.IC_SAI,
+            TcUi.NAU_NUT,
+            KEM,
+            19,
+            () =>
+            {
+                nhap.Clear();
+                VeXemTruoc();
+            }
+        );
         for (var i = 0; i < 4; i++)
         {
             var sheet = i;
-            var nut = TcUi.Nut(phai, "Bang" + i, new Vec2(106 * i - 159, -56), new Vec2(102, 42), "", -1, TcUi.NAU_NUT, KEM, 16, () =>
-            {
-                bangChon = sheet;
-                VeLuoiChon();
-            });
+            var nut = TcUi.Nut(
+                phai,
+                "Bang" + i,
+                new Vec2(106 * i - 159, -56),
+                new Vec2(102, 42),
+                "",
+                -1,
+                TcUi.NAU_NUT,
+                KEM,
+                16,
+                () =>
+                {
+                    bangChon = sheet;
+                    VeLuoiChon();
+                }
+            );
             nenBang[i] = nut.Get<Image>()!;
             TcUi.Icon(nut, IconBang[i], Vec2.Zero, 34);
         }
@@ -124,12 +178,14 @@ public sealed partial class RudivereUI
         for (var k = 0; k < nhap.Count; k++)
         {
             var place = k;
-            TcUi.Icon(luoiXemTruoc, nhap[k], Vec2.Zero, 36).AsButton(() =>
-            {
-                if (place < nhap.Count)
-                    nhap.RemoveAt(place);
-                VeXemTruoc();
-            }).Entity.Name = "I";
+            TcUi.Icon(luoiXemTruoc, nhap[k], Vec2.Zero, 36)
+                .AsButton(() =>
+                {
+                    if (place < nhap.Count)
+                        nhap.RemoveAt(place);
+                    VeXemTruoc();
+                })
+                .Entity.Name = "I";
         }
         chuDem.Text = $"{nhap.Count}/{ToiDaNhap}";
     }
@@ -167,7 +223,11 @@ public sealed partial class RudivereUI
         nenKemDat.Box.Shown(!binhLuan);
         ToNut(nenKemDat, kemDat, VANG, TcUi.NAU_NUT);
         chuKemDat.Color = MauChuNut(kemDat, NAU, KEM);
-        chuNutDang.Text = T(binhLuan ? "Gửi bình luận" : loaiNhap == 3 ? "Đăng lại" : "Đăng bài");
+        chuNutDang.Text = T(
+            binhLuan ? "Gửi bình luận"
+            : loaiNhap == 3 ? "Đăng lại"
+            : "Đăng bài"
+        );
         while (nhap.Count > ToiDaNhap)
             nhap.RemoveAt(nhap.Count - 1);
         VeXemTruoc();

@@ -60,16 +60,26 @@ public sealed partial class RudivereUI
                 gia.Overflow = TextOverflow.Spill;
             }
             else
-                TcUi.ChuHang(TcUi.Hang(the, "CuaToi", 40, 8), L.F("Bạn đang sở hữu <b>mảnh số {0}</b>.", tq.manhCuaToi + 1), 26, TcUi.XANH, flex: 1);
+                TcUi.ChuHang(
+                    TcUi.Hang(the, "CuaToi", 40, 8),
+                    L.F("Bạn đang sở hữu <b>mảnh số {0}</b>.", tq.manhCuaToi + 1),
+                    26,
+                    TcUi.XANH,
+                    flex: 1
+                );
         }
         else
             TcUi.ChuHang(TcUi.Hang(the, "Tai", 34, 8), T("Đang tải..."), 21, TcUi.MO, flex: 1);
         var nut = TcUi.Hang(the, "Nut", 58, 14, Align.Center);
-        TcUi.NutHang(nut, "Vào Đất Kỷ Niệm", RudivereConfig.IC_BAN_DO, 290, VANG, NAU, 23, () => ThamDat(-1)).Entity.Name = "VaoDat";
+        TcUi.NutHang(nut, "Vào Đất Kỷ Niệm", RudivereConfig.IC_BAN_DO, 290, VANG, NAU, 23, () =>
+            ThamDat(-1)
+        ).Entity.Name = "VaoDat";
         if (tq is { manhCuaToi: >= 0 })
         {
             int manh = tq.manhCuaToi;
-            TcUi.NutHang(nut, "Đến đất của tôi", RudivereConfig.IC_NHA, 290, TcUi.NAU_NUT, KEM, 23, () => ThamDat(manh)).Entity.Name = "DatCuaToi";
+            TcUi.NutHang(nut, "Đến đất của tôi", RudivereConfig.IC_NHA, 290, TcUi.NAU_NUT, KEM, 23, () =>
+                ThamDat(manh)
+            ).Entity.Name = "DatCuaToi";
         }
         if (PlayerStats.Instance is { } p && p.Scene.Name == DatKyNiemConfig.TEN_SCENE)
             TcUi.ChuHang(
@@ -94,8 +104,9 @@ public sealed partial class RudivereUI
         TcUi.NutHang(cam, "Cấm đăng", -1, 150, TcUi.RUBY, Color.White, 20, () =>
             PlayerStats.Instance?.Server.CmdTcAdminCam(oTen.Text.Trim(), Math.Max(1, So(oNgay.Text)))
         ).Entity.Name = "CamDang";
-        TcUi.NutHang(cam, "Bỏ cấm", -1, 130, TcUi.NAU_NUT, KEM, 20, () => PlayerStats.Instance?.Server.CmdTcAdminCam(oTen.Text.Trim(), 0))
-            .Entity.Name = "BoCam";
+        TcUi.NutHang(cam, "Bỏ cấm", -1, 130, TcUi.NAU_NUT, KEM, 20, () =>
+            PlayerStats.Instance?.Server.CmdTcAdminCam(oTen.Text.Trim(), 0)
+        ).Entity.Name = "BoCam";
         var dat = TcUi.Hang(the, "Dat", 48, 10);
         var oManh = dat.AddTextField("Manh", "Số mảnh đất", 5, InputKind.Integer, 20).Sized(200, 44);
         TcUi.LE(oManh, 200, 44);
@@ -115,6 +126,12 @@ public sealed partial class RudivereUI
                         PlayerStats.Instance?.Server.CmdDkAdminDatLai(manh - 1);
                 });
         }).Entity.Name = "DatLai";
-        TcUi.ChuHang(TcUi.Hang(the, "GhiChu", 28, 8), T("Dưới đây: bài bị báo cáo hoặc đang ẩn (nhiều báo cáo nhất lên đầu)."), 19, TcUi.MO, flex: 1);
+        TcUi.ChuHang(
+            TcUi.Hang(the, "GhiChu", 28, 8),
+            T("Dưới đây: bài bị báo cáo hoặc đang ẩn (nhiều báo cáo nhất lên đầu)."),
+            19,
+            TcUi.MO,
+            flex: 1
+        );
     }
 }

@@ -77,8 +77,16 @@ public sealed partial class RudivereUI
         if (b == null)
             return null;
         bool day = b.dayLen && !b.an;
-        var body = TcUi.The_(noiDung, "Bai" + b.id, b.an ? MauAn : b.dayLen ? MauDay : TcUi.NAU_THE, 14);
-        var the = body.ParentBox!;
+        var body = TcUi.The_(
+            noiDung,
+            "Bai" + b.id,
+            b.an ? MauAn
+                : b.dayLen ? MauDay
+                : TcUi.NAU_THE,
+            14
+        );
+        // A card that clips its contents is skipped whole while it is scrolled out of sight.
+        var the = body.ParentBox!.Clipped();
         theTheoId[b.id] = the;
 
         float h = day ? 132 : 86;
@@ -91,41 +99,45 @@ public sealed partial class RudivereUI
         }
         float a = h - 16;
         var avatar = TcGiaoDien.Avatar(dau, b.ten, a, b.khung, canTenAvatar);
-        avatar.Anchor(Align.Left, a / 2 + 8, 0).AsButton(() => DoiMan(Man.HoSo, b.ten));
+        avatar.Anchor(Align.Left, 8, 0).AsButton(() => DoiMan(Man.HoSo, b.ten));
         var ten = Chu(dau, "Ten", b.ten, Vec2.Zero, Vec2.One, day ? 30 : 26, TcGiaoDien.MauTen(b.bia), Align.Left, true)
             .NoWrap()
             .Ellipsis()
             .Plain()
             .Outline(0.18f, MauVienChu);
+        ten.Color = TcGiaoDien.MauTen(b.bia);
         ten.Box.Stretch(new Vec2(0, 0.5f), new Vec2(0.62f, 1), new Vec2(a + 22, 0), new Vec2(0, -6));
         ten.AsButton(() => DoiMan(Man.HoSo, b.ten));
-        var nhan = b.an ? L.F("ĐANG ẨN · {0} báo cáo", b.baoCao) : b.loai switch
-        {
-            1 => T("Câu đố"),
-            2 => T("Kể chuyện"),
-            3 => T("Đăng lại"),
-            _ => "",
-        };
+        var nhan = b.an
+            ? L.F("ĐANG ẨN · {0} báo cáo", b.baoCao)
+            : b.loai switch
+            {
+                1 => T("Câu đố"),
+                2 => T("Kể chuyện"),
+                3 => T("Đăng lại"),
+                _ => "",
+            };
         var phu = nhan.Length > 0 ? L.F("{0}  ·  {1}", TcUi.TruocDay(b.luc), nhan) : TcUi.TruocDay(b.luc);
-        Chu(dau, "Phu", phu, Vec2.Zero, Vec2.One, 18, b.an ? TcUi.RUBY : MauPhu, Align.Left)
+        var chuPhu = Chu(dau, "Phu", phu, Vec2.Zero, Vec2.One, 18, b.an ? TcUi.RUBY : MauPhu, Align.Left)
             .NoWrap()
-            .Outline(0.15f, MauVienChu)
-            .Box.Stretch(new Vec2(0, 0), new Vec2(0.62f, 0.5f), new Vec2(a + 22, 6), Vec2.Zero);
+            .Outline(0.15f, MauVienChu);
+        chuPhu.Color = b.an ? TcUi.RUBY : MauPhu;
+        chuPhu.Box.Stretch(new Vec2(0, 0), new Vec2(0.62f, 0.5f), new Vec2(a + 22, 6), Vec2.Zero);
         if (day)
         {
-            var badge = TcUi.O(dau, "NhanDay", Vec2.Zero, new Vec2(170, 34), VANG).Anchor(Align.TopRight, -95, -24);
+            var badge = TcUi.O(dau, "NhanDay", Vec2.Zero, new Vec2(170, 34), VANG)
+                .Anchor(Align.TopRight, -95 + 85, -24 + 17);
             badge.Entity.Add<TcKhungDong>().Dat(TcGiaoDien.K_SANG, VANG);
             TcUi.Icon(badge, RudivereConfig.IC_LAP_LANH, new Vec2(-62, 0), 26);
             Chu(badge, "Chu", "ĐƯỢC ĐẨY", new Vec2(14, 0), new Vec2(130, 30), 18, NAU, Align.Center, true);
         }
         if (!b.cuaToi && !b.dangTheoDoi)
             TcUi.Nut(dau, "TheoDoi", Vec2.Zero, new Vec2(140, 40), "+ Theo dõi", -1, VANG, NAU, 18, () =>
-                    {
-                        PlayerStats.Instance?.Server.CmdTcTheoDoi(b.ten, true);
-                        GameNotice.Show(L.F("Đã theo dõi {0}", b.ten), GameNotice.Kind.Good);
-                    }
-                )
-                .Anchor(day ? Align.BottomRight : Align.Right, -82, day ? 30 : 0);
+                {
+                    PlayerStats.Instance?.Server.CmdTcTheoDoi(b.ten, true);
+                    GameNotice.Show(L.F("Đã theo dõi {0}", b.ten), GameNotice.Kind.Good);
+                })
+                .Anchor(day ? Align.BottomRight : Align.Right, -82 + 70, day ? 30 - 20 : 0);
 
         if (b.loai == 3 && b.gocIcon.Length > 0)
         {
@@ -152,13 +164,33 @@ public sealed partial class RudivereUI
     {
         var hang = TcUi.Hang(body, "Do", 48, 10);
         if (b.daGiai)
-            TcUi.ChuHang(hang, L.F("Đáp án: <b>{0}</b> — {1} đã giải", RichText.Escape(b.dapAn), RichText.Escape(b.nguoiGiai)), 21, TcUi.XANH, flex: 1);
+            TcUi.ChuHang(
+                hang,
+                L.F("Đáp án: <b>{0}</b> — {1} đã giải", RichText.Escape(b.dapAn), RichText.Escape(b.nguoiGiai)),
+                21,
+                TcUi.XANH,
+                flex: 1
+            );
         else if (b.cuaToi)
-            TcUi.ChuHang(hang, L.F("Đáp án của bạn: <b>{0}</b> · chưa ai giải", RichText.Escape(b.dapAn)), 21, TcUi.MO, flex: 1);
+            TcUi.ChuHang(
+                hang,
+                L.F("Đáp án của bạn: <b>{0}</b> · chưa ai giải", RichText.Escape(b.dapAn)),
+                21,
+                TcUi.MO,
+                flex: 1
+            );
         else
         {
             TcUi.ChuHang(hang, L.F("Đoán xem? Còn {0} lượt", b.luotDoanCon), 20, KEM, 220);
-            var o = TcUi.ONhap(hang, "Doan", Vec2.Zero, new Vec2(300, 44), "Gõ đáp án...", 21, RudivereConfig.DAP_AN_TOI_DA);
+            var o = TcUi.ONhap(
+                hang,
+                "Doan",
+                Vec2.Zero,
+                new Vec2(300, 44),
+                "Gõ đáp án...",
+                21,
+                RudivereConfig.DAP_AN_TOI_DA
+            );
             TcUi.LE(o, 300, flexRong: 1);
             TcUi.NutHang(hang, "Đoán", RudivereConfig.IC_KINH_LUP, 130, VANG, NAU, 20, () =>
             {
@@ -171,29 +203,52 @@ public sealed partial class RudivereUI
     void HangChan(UiRect body, TcBaiDong b)
     {
         var chan = TcUi.Hang(body, "Chan", 46, 8);
-        TcUi.NutHang(chan, b.tim.ToString("N0"), RudivereConfig.IC_TIM, 120, b.daTim ? MauTimDo : TcUi.NAU_NUT, KEM, 21, () =>
-        {
-            if (b.daTim)
+        TcUi.NutHang(
+            chan,
+            b.tim.ToString("N0"),
+            RudivereConfig.IC_TIM,
+            120,
+            b.daTim ? MauTimDo : TcUi.NAU_NUT,
+            KEM,
+            21,
+            () =>
             {
-                GameNotice.Show("Bạn đã thả tim bài này rồi.", GameNotice.Kind.Info);
-                return;
+                if (b.daTim)
+                {
+                    GameNotice.Show("Bạn đã thả tim bài này rồi.", GameNotice.Kind.Info);
+                    return;
+                }
+                PlayerStats.Instance?.Server.CmdTcTim(b.id);
+                GameAudioManager.Play("ui_click");
             }
-            PlayerStats.Instance?.Server.CmdTcTim(b.id);
-            GameAudioManager.Play("ui_click");
-        }).Entity.Name = "Tim";
-        TcUi.NutHang(chan, b.bl.ToString("N0"), RudivereConfig.IC_BINH_LUAN, 120, TcUi.NAU_NUT, KEM, 21, () => MoBinhLuan(b))
-            .Entity.Name = "BinhLuan";
+        ).Entity.Name = "Tim";
+        TcUi.NutHang(chan, b.bl.ToString("N0"), RudivereConfig.IC_BINH_LUAN, 120, TcUi.NAU_NUT, KEM, 21, () =>
+            MoBinhLuan(b)
+        ).Entity.Name = "BinhLuan";
         if (b.loai != 3)
-            TcUi.NutHang(chan, "Đăng lại", RudivereConfig.IC_LAP, 160, TcUi.NAU_NUT, KEM, 19, () => BatDauDangLai(b))
-                .Entity.Name = "DangLai";
+            TcUi.NutHang(chan, "Đăng lại", RudivereConfig.IC_LAP, 160, TcUi.NAU_NUT, KEM, 19, () =>
+                BatDauDangLai(b)
+            ).Entity.Name = "DangLai";
         chan.AddBox("Dem").Flex(1);
         if (b.cuaToi && !b.dayLen && !b.an)
-            TcUi.NutHang(chan, L.F("Đẩy {0}", RudivereConfig.RUBY_DAY_BAI), RudivereConfig.IC_LAP_LANH, 130, TcUi.NAU_NUT, TcUi.RUBY, 19, () =>
-                XacNhan(b.id * 10 + 1, "Bấm lần nữa để đẩy bài (trừ Ruby).", () => PlayerStats.Instance?.Server.CmdTcDayBai(b.id))
+            TcUi.NutHang(
+                chan,
+                L.F("Đẩy {0}", RudivereConfig.RUBY_DAY_BAI),
+                RudivereConfig.IC_LAP_LANH,
+                130,
+                TcUi.NAU_NUT,
+                TcUi.RUBY,
+                19,
+                () =>
+                    XacNhan(b.id * 10 + 1, "Bấm lần nữa để đẩy bài (trừ Ruby).", () =>
+                        PlayerStats.Instance?.Server.CmdTcDayBai(b.id)
+                    )
             ).Entity.Name = "Day";
         if (!b.cuaToi && !b.an)
             TcUi.NutHang(chan, "", RudivereConfig.IC_CANH_BAO, 56, TcUi.NAU_NUT, KEM, 18, () =>
-                XacNhan(b.id * 10 + 2, "Bấm lần nữa để báo cáo bài này.", () => PlayerStats.Instance?.Server.CmdTcBaoCao(b.id))
+                XacNhan(b.id * 10 + 2, "Bấm lần nữa để báo cáo bài này.", () =>
+                    PlayerStats.Instance?.Server.CmdTcBaoCao(b.id)
+                )
             ).Entity.Name = "BaoCao";
         if (LaAdmin || b.cuaToi)
             TcUi.NutHang(chan, "", RudivereConfig.IC_SAI, 56, TcUi.NAU_NUT, KEM, 18, () =>

@@ -66,7 +66,14 @@ public sealed partial class RudivereUI
         );
         for (byte loai = 0; loai < 3; loai++)
         {
-            TcUi.ChuHang(TcUi.Hang(noiDung, "TD" + loai, 40, 10), T(TcGiaoDien.TEN_LOAI[loai]), 26, TD, flex: 1, tieuDe: true);
+            TcUi.ChuHang(
+                TcUi.Hang(noiDung, "TD" + loai, 40, 10),
+                T(TcGiaoDien.TEN_LOAI[loai]),
+                26,
+                TD,
+                flex: 1,
+                tieuDe: true
+            );
             float cao = loai == TcGiaoDien.KHUNG ? 200 : 176;
             var cac = TcGiaoDien.DS.Where(m => m.loai == loai).ToList();
             int n = cac.Count + 1;
@@ -97,11 +104,22 @@ public sealed partial class RudivereUI
         XinAvatar();
     }
 
-    public void TheGiaoDien(UiRect luoi, byte loai, TcGiaoDien.Mau? m, float cao, HashSet<int> daCo, int dangDeo, int dangXem)
+    public void TheGiaoDien(
+        UiRect luoi,
+        byte loai,
+        TcGiaoDien.Mau? m,
+        float cao,
+        HashSet<int> daCo,
+        int dangDeo,
+        int dangXem
+    )
     {
         int id = m?.id ?? 0;
         bool coRoi = id == 0 || daCo.Contains(id);
-        var mau = id == dangXem ? TD : id == dangDeo ? TcUi.XANH : MauTheGD;
+        var mau =
+            id == dangXem ? TD
+            : id == dangDeo ? TcUi.XANH
+            : MauTheGD;
         var the = GiaoDienChung.Anh(luoi, "GD" + id, Vec2.Zero, new Vec2(208, cao), TcUi.The, mau, true);
         the.AsButton(() =>
         {
@@ -131,19 +149,51 @@ public sealed partial class RudivereUI
                     Chu(xemO, "Khong", "Không có", Vec2.Zero, new Vec2(180, 30), 18, TcUi.MO);
             }
         }
-        Chu(ruot, "Ten", m?.ten ?? "Mặc định", new Vec2(0, -cao / 2 + 70), new Vec2(190, 28), 20, TD, Align.Center, true).NoWrap();
+        Chu(
+                ruot,
+                "Ten",
+                m?.ten ?? "Mặc định",
+                new Vec2(0, -cao / 2 + 70),
+                new Vec2(190, 28),
+                20,
+                TD,
+                Align.Center,
+                true
+            )
+            .NoWrap();
         var nutTam = new Vec2(0, -cao / 2 + 30);
         if (id == dangDeo)
-            TcUi.Nut(ruot, "Nut", nutTam, new Vec2(160, 40), "Đang dùng", RudivereConfig.IC_DUNG, NenDangDung, TcUi.XANH, 18, null);
+            TcUi.Nut(
+                ruot,
+                "Nut",
+                nutTam,
+                new Vec2(160, 40),
+                "Đang dùng",
+                RudivereConfig.IC_DUNG,
+                NenDangDung,
+                TcUi.XANH,
+                18,
+                null
+            );
         else if (coRoi)
             TcUi.Nut(ruot, "Nut", nutTam, new Vec2(160, 40), "Dùng", -1, TcUi.NAU_NUT, KEM, 19, () =>
                 PlayerStats.Instance?.Server.CmdTcDungGiaoDien(loai, id)
             );
         else
-            TcUi.Nut(ruot, "Nut", nutTam, new Vec2(160, 40), m!.gia.ToString("N0"), RudivereConfig.IC_RUBY, VANG, NAU, 20, () =>
-                XacNhan(-id - 200000, L.F("Bấm lần nữa để mua \"{0}\" với {1} Ruby.", T(m.ten), m.gia), () =>
-                    PlayerStats.Instance?.Server.CmdTcMuaGiaoDien(id)
-                )
+            TcUi.Nut(
+                ruot,
+                "Nut",
+                nutTam,
+                new Vec2(160, 40),
+                m!.gia.ToString("N0"),
+                RudivereConfig.IC_RUBY,
+                VANG,
+                NAU,
+                20,
+                () =>
+                    XacNhan(-id - 200000, L.F("Bấm lần nữa để mua \"{0}\" với {1} Ruby.", T(m.ten), m.gia), () =>
+                        PlayerStats.Instance?.Server.CmdTcMuaGiaoDien(id)
+                    )
             );
     }
 
@@ -151,7 +201,9 @@ public sealed partial class RudivereUI
     {
         noiDung.DestroyChildren();
         TheThongTin(
-            T("Đồ trang trí đặt lên Đất Kỷ Niệm. Giá tăng dần theo số lượt cả server đã mua — mua sớm được giá tốt. Đồ không bán lại, không tặng."),
+            T(
+                "Đồ trang trí đặt lên Đất Kỷ Niệm. Giá tăng dần theo số lượt cả server đã mua — mua sớm được giá tốt. Đồ không bán lại, không tặng."
+            ),
             RudivereConfig.IC_HOP_QUA
         );
         var danhMuc = DanhMucDoTrangTri.Lay();
@@ -180,19 +232,31 @@ public sealed partial class RudivereUI
         void Tab(string ten, string chu)
         {
             bool chon = nhomShop == ten;
-            TcUi.Nut(tabs, "N", Vec2.Zero, new Vec2(169, 44), chu, -1, chon ? VANG : TcUi.NAU_NUT, chon ? NAU : KEM, 16, () =>
-            {
-                nhomShop = ten;
-                VeShop();
-                cuon.ScrollToTop();
-            });
+            TcUi.Nut(
+                tabs,
+                "N",
+                Vec2.Zero,
+                new Vec2(169, 44),
+                chu,
+                -1,
+                chon ? VANG : TcUi.NAU_NUT,
+                chon ? NAU : KEM,
+                16,
+                () =>
+                {
+                    nhomShop = ten;
+                    VeShop();
+                    cuon.ScrollToTop();
+                }
+            );
         }
         foreach (var (ten, mon) in nhom)
             Tab(ten, L.F("{0} ({1})", T(ten), mon.Count));
         Tab(TabDaCo, L.F("Đồ của tôi ({0})", soCo));
-        var hien = nhomShop == TabDaCo
-            ? nhom.SelectMany(n => n.Mon).Where(m => m.Dong.soCo >= 1).ToList()
-            : nhom.Find(n => n.Ten == nhomShop).Mon;
+        var hien =
+            nhomShop == TabDaCo
+                ? nhom.SelectMany(n => n.Mon).Where(m => m.Dong.soCo >= 1).ToList()
+                : nhom.Find(n => n.Ten == nhomShop).Mon;
         if (hien.Count == 0)
         {
             TheThongTin(
@@ -211,11 +275,34 @@ public sealed partial class RudivereUI
         var the = GiaoDienChung.Anh(luoi, "Mon" + d.id, Vec2.Zero, new Vec2(208, 268), TcUi.The, MauMon, true);
         var ruot = TcUi.O(the, "Long", Vec2.Zero, new Vec2(202, 262), TcUi.NAU_THE).Box;
         Anh(ruot, "NenAnh", new Vec2(0, 58), new Vec2(186, 128), TcUi.The, NenAnhMon, true);
-        Anh(ruot, "Anh", new Vec2(0, 58), new Vec2(174, 116), d.anh, d.anh == null ? Color.Clear : Color.White).KeepAspect();
-        Chu(ruot, "Ten", d.ten, new Vec2(0, -24), new Vec2(192, 30), 20, TD, Align.Center, true).NoWrap().Ellipsis().Plain();
-        Chu(ruot, "Co", L.F("{0}×{1} ô", d.rong, d.cao), new Vec2(0, 112), new Vec2(188, 24), 15, new Color(1, 1, 1, 0.85f), Align.TopRight);
+        Anh(ruot, "Anh", new Vec2(0, 58), new Vec2(174, 116), d.anh, d.anh == null ? Color.Clear : Color.White)
+            .KeepAspect();
+        Chu(ruot, "Ten", d.ten, new Vec2(0, -24), new Vec2(192, 30), 20, TD, Align.Center, true)
+            .NoWrap()
+            .Ellipsis()
+            .Plain();
+        Chu(
+            ruot,
+            "Co",
+            L.F("{0}×{1} ô", d.rong, d.cao),
+            new Vec2(0, 112),
+            new Vec2(188, 24),
+            15,
+            new Color(1, 1, 1, 0.85f),
+            Align.TopRight
+        );
         TcUi.Icon(ruot, RudivereConfig.IC_RUBY, new Vec2(-40, -54), 26);
-        Chu(ruot, "Gia", dong.gia.ToString("N0"), new Vec2(22, -54), new Vec2(100, 28), 22, TcUi.RUBY, Align.Left, true);
+        Chu(
+            ruot,
+            "Gia",
+            dong.gia.ToString("N0"),
+            new Vec2(22, -54),
+            new Vec2(100, 28),
+            22,
+            TcUi.RUBY,
+            Align.Left,
+            true
+        );
         var phu = dong.gioiHan < 1 ? L.F("Đã bán {0}", dong.daBan) : L.F("Đã bán {0}/{1}", dong.daBan, dong.gioiHan);
         if (dong.soCo > 0)
             phu = L.F("{0} · {1}", phu, L.F("Có {0}", dong.soCo));

@@ -47,13 +47,27 @@ public sealed partial class RudivereUI
         }
 
         var doiXu = TcUi.The_(noiDung, "DoiXu", TcUi.NAU_THE, 16);
-        TcUi.ChuHang(TcUi.Hang(doiXu, "TD", 38, 8), L.F("Đổi xu → Ruby  ({0:N0} xu = 1 Ruby)", RudivereConfig.XU_MOI_RUBY), 25, TD, flex: 1, tieuDe: true);
+        TcUi.ChuHang(
+            TcUi.Hang(doiXu, "TD", 38, 8),
+            L.F("Đổi xu → Ruby  ({0:N0} xu = 1 Ruby)", RudivereConfig.XU_MOI_RUBY),
+            25,
+            TD,
+            flex: 1,
+            tieuDe: true
+        );
         int con = vi == null ? 0 : Math.Max(0, RudivereConfig.RUBY_TU_XU_MOI_NGAY - vi.rubyXuNgay);
-        TcUi.ChuHang(TcUi.Hang(doiXu, "Con", 28, 8), L.F("Hôm nay còn đổi được {0} Ruby từ xu.", con), 19, TcUi.MO, flex: 1);
+        TcUi.ChuHang(
+            TcUi.Hang(doiXu, "Con", 28, 8),
+            L.F("Hôm nay còn đổi được {0} Ruby từ xu.", con),
+            19,
+            TcUi.MO,
+            flex: 1
+        );
         var nhapXu = TcUi.Hang(doiXu, "Nhap", 48, 12);
         oXu = O(nhapXu, "SoRuby", "Số Ruby", 5);
         chuGiaXu = TcUi.ChuHang(nhapXu, "", 20, KEM, flex: 1);
-        oXu.Changed += text => chuGiaXu.Text = So(text) < 1 ? "" : L.F("= {0:N0} xu", (long)So(text) * RudivereConfig.XU_MOI_RUBY);
+        oXu.Changed += text =>
+            chuGiaXu.Text = So(text) < 1 ? "" : L.F("= {0:N0} xu", (long)So(text) * RudivereConfig.XU_MOI_RUBY);
         TcUi.NutHang(nhapXu, "Đổi", RudivereConfig.IC_XU, 150, VANG, NAU, 21, () =>
         {
             int n = So(oXu.Text);
@@ -62,11 +76,20 @@ public sealed partial class RudivereUI
         }).Entity.Name = "DoiXu";
 
         var doiKc = TcUi.The_(noiDung, "DoiKc", TcUi.NAU_THE, 16);
-        TcUi.ChuHang(TcUi.Hang(doiKc, "TD", 38, 8), L.F("Đổi kim cương → Ruby  (1 kim cương = {0} Ruby)", RudivereConfig.RUBY_MOI_KIM_CUONG), 25, TD, flex: 1, tieuDe: true);
+        TcUi.ChuHang(
+            TcUi.Hang(doiKc, "TD", 38, 8),
+            L.F("Đổi kim cương → Ruby  (1 kim cương = {0} Ruby)", RudivereConfig.RUBY_MOI_KIM_CUONG),
+            25,
+            TD,
+            flex: 1,
+            tieuDe: true
+        );
         var nhapKc = TcUi.Hang(doiKc, "Nhap", 48, 12);
         oKc = O(nhapKc, "SoKc", "Số kim cương", 6);
         chuGiaKc = TcUi.ChuHang(nhapKc, "", 20, KEM, flex: 1);
-        oKc.Changed += text => chuGiaKc.Text = So(text) < 1 ? "" : L.F("= {0:N0} Ruby", (long)So(text) * RudivereConfig.RUBY_MOI_KIM_CUONG);
+        oKc.Changed += text =>
+            chuGiaKc.Text =
+                So(text) < 1 ? "" : L.F("= {0:N0} Ruby", (long)So(text) * RudivereConfig.RUBY_MOI_KIM_CUONG);
         TcUi.NutHang(nhapKc, "Đổi", RudivereConfig.IC_KIM_CUONG, 150, VANG, NAU, 21, () =>
         {
             int n = So(oKc.Text);
@@ -79,7 +102,9 @@ public sealed partial class RudivereUI
         }).Entity.Name = "DoiKc";
 
         TheThongTin(
-            T("Ruby chỉ đổi MỘT CHIỀU, tỉ lệ cố định: không đổi ngược ra xu hay kim cương, không tặng, không giao dịch. Ruby dùng mua đồ trang trí và đẩy bài."),
+            T(
+                "Ruby chỉ đổi MỘT CHIỀU, tỉ lệ cố định: không đổi ngược ra xu hay kim cương, không tặng, không giao dịch. Ruby dùng mua đồ trang trí và đẩy bài."
+            ),
             RudivereConfig.IC_CANH_BAO
         );
     }

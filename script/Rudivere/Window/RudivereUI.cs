@@ -119,7 +119,13 @@ public sealed partial class RudivereUI : Component
         DungGiua();
         DungPhai();
         DungBinhLuan();
-        nenNghia = TcUi.O(canvasGo, "Nghia", new Vec2(0, -452), new Vec2(640, 56), new Color(0.08f, 0.05f, 0.02f, 0.95f));
+        nenNghia = TcUi.O(
+            canvasGo,
+            "Nghia",
+            new Vec2(0, -452),
+            new Vec2(640, 56),
+            new Color(0.08f, 0.05f, 0.02f, 0.95f)
+        );
         chuNghia = Chu(nenNghia, "Chu", "", Vec2.Zero, new Vec2(620, 50), 26, TD);
         nenNghia.Hidden();
         PlayerStats.OnTcVi += NhanVi;
@@ -163,9 +169,22 @@ public sealed partial class RudivereUI : Component
         TcUi.O(canvasGo, "Bong", new Vec2(6, -18), new Vec2(1810, 950), new Color(0, 0, 0, 0.45f));
         var cuaSo = TcUi.O(canvasGo, "CuaSo", new Vec2(0, -10), new Vec2(1800, 940), VANG).Blocking();
         canvasGo.Get<OpenWindow>()!.Board = cuaSo.Box;
-        var longPanel = TcUi.O(cuaSo, "Long", Vec2.Zero, new Vec2(1792, 932), new Color(0.1098f, 0.0667f, 0.0275f, 0.9804f)).Box;
+        var longPanel = TcUi.O(
+            cuaSo,
+            "Long",
+            Vec2.Zero,
+            new Vec2(1792, 932),
+            new Color(0.1098f, 0.0667f, 0.0275f, 0.9804f)
+        ).Box;
         TcUi.O(longPanel, "ThanhDau", new Vec2(0, 428), new Vec2(1780, 66), new Color(0.2314f, 0.1412f, 0.0588f, 1));
-        Anh(longPanel, "VachDau", new Vec2(0, 392), new Vec2(1740, 3), null, new Color(0.9098f, 0.7098f, 0.2510f, 0.5647f));
+        Anh(
+            longPanel,
+            "VachDau",
+            new Vec2(0, 392),
+            new Vec2(1740, 3),
+            null,
+            new Color(0.9098f, 0.7098f, 0.2510f, 0.5647f)
+        );
         var nenIcon = TcUi.O(longPanel, "NenIcon", new Vec2(-842, 428), new Vec2(58, 58), VANG);
         var longIcon = TcUi.O(nenIcon, "Long", Vec2.Zero, new Vec2(52, 52), new Color(0.3529f, 0.1176f, 0.1804f, 1));
         TcUi.Icon(longIcon, RudivereConfig.IC_BONG_BONG, Vec2.Zero, 42);
@@ -182,17 +201,11 @@ public sealed partial class RudivereUI : Component
             )
             .NoWrap()
             .Ellipsis();
-        TcUi.NutDong(
-            longPanel,
-            "NutDong",
-            new Vec2(850, 428),
-            56,
-            () =>
-            {
-                GameAudioManager.Play("ui_click");
-                Dong();
-            }
-        );
+        TcUi.NutDong(longPanel, "NutDong", new Vec2(850, 428), 56, () =>
+        {
+            GameAudioManager.Play("ui_click");
+            Dong();
+        });
         return longPanel;
     }
 
@@ -213,13 +226,27 @@ public sealed partial class RudivereUI : Component
     void DungTrai()
     {
         VeAvatarToi();
-        chuTen = Chu(trai, "Ten", "", new Vec2(40, 352), new Vec2(210, 40), 26, TD, Align.Left, true).NoWrap().Ellipsis().Plain();
+        chuTen = Chu(trai, "Ten", "", new Vec2(40, 352), new Vec2(210, 40), 26, TD, Align.Left, true)
+            .NoWrap()
+            .Ellipsis()
+            .Plain();
         TcUi.Icon(trai, RudivereConfig.IC_RUBY, new Vec2(-50, 312), 34);
         chuRuby = Chu(trai, "Ruby", "0", new Vec2(50, 312), new Vec2(160, 36), 28, TcUi.RUBY, Align.Left, true);
         for (var i = 0; i < Nav.Length; i++)
         {
             var (m, chu, icon) = Nav[i];
-            var nut = TcUi.Nut(trai, "Nav" + m, new Vec2(0, 246 - 62 * i), new Vec2(290, 56), chu, icon, TcUi.NAU_NUT, KEM, 24, () => DoiMan(m, ""));
+            var nut = TcUi.Nut(
+                trai,
+                "Nav" + m,
+                new Vec2(0, 246 - 62 * i),
+                new Vec2(290, 56),
+                chu,
+                icon,
+                TcUi.NAU_NUT,
+                KEM,
+                24,
+                () => DoiMan(m, "")
+            );
             nenNav[m] = nut.Get<Image>()!;
             chuNav[m] = nut.Label!;
             if (m == Man.QuanTri)
@@ -243,9 +270,21 @@ public sealed partial class RudivereUI : Component
 
     void DungGiua()
     {
-        chuTieuDeGiua = Chu(giua, "TieuDe", "", new Vec2(-250, 365), new Vec2(380, 50), 32, TD, Align.Left, true).NoWrap();
+        chuTieuDeGiua = Chu(giua, "TieuDe", "", new Vec2(-250, 365), new Vec2(380, 50), 32, TD, Align.Left, true)
+            .NoWrap();
         thanhTab = Hop(giua, "Tab", new Vec2(150, 365), new Vec2(480, 50));
-        TcUi.Nut(giua, "LamMoi", new Vec2(415, 365), new Vec2(60, 50), "", RudivereConfig.IC_LAP, TcUi.NAU_NUT, Color.White, 20, TaiLai);
+        TcUi.Nut(
+            giua,
+            "LamMoi",
+            new Vec2(415, 365),
+            new Vec2(60, 50),
+            "",
+            RudivereConfig.IC_LAP,
+            TcUi.NAU_NUT,
+            Color.White,
+            20,
+            TaiLai
+        );
         noiDung = TcUi.Cuon(giua, "Cuon", new Vec2(0, -32), new Vec2(880, 715), 12, out cuon);
     }
 

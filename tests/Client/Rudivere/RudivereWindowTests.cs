@@ -1,0 +1,182 @@
+using Platform.Net;
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
+{
+    const int StoredPosts = 300;
+
+    /// <summary>A feed of a few hundred posts by other players, stored before the network first loads.</summary>
+    void StorePosts()
+    {
+        long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        int week = RudivereConfig.TuanVN(now);
+        for (var i = 1; i <= StoredPosts; i++)
+        {
+            byte kind = (byte)(
+                i % 7 == 0 ? 1
+                : i % 5 == 0 ? 2
+                : 0
+            );
+            byte[] icons = [.. Enumerable.Range(0, 3 + i % 9).Select(k => (byte)((i * 7 + k * 13) % 256))];
+            Server.Sql.Execute(
+                "INSERT INTO tc_bai (id, tk, ten, icon, loai, dap_an, tim, tim_hop_le, bl, luc, tuan) VALUES (?, ?, ?, ?, ?, ?, ?, ?, ?, ?, ?)",
+                i,
+                $"viet{i % 12}",
+                $"Nông Dân {i % 12}",
+                icons,
+                kind,
+                kind == 1 ? "dưa hấu" : "",
+                i % 17,
+                i % 5,
+                i % 4,
+                now - (StoredPosts - i) * 600,
+                week
+            );
+        }
+        Server.Sql.Execute("INSERT INTO tc_vi (tk, ten, ruby) VALUES ('viet3', 'Nông Dân 3', 10)");
+        Server.Sql.Execute(
+            "INSERT INTO tc_giao_dien (tk, da_co, bia, khung, hieu_ung) VALUES ('viet3', '3,115,206', 3, 115, 206)"
+        );
+    }
+
+    void Open()
+    {
+        Window.RunUntil(() => Window.IsShown("RudivereNut/Nut"));
+        Window.Click("RudivereNut/Nut");
+        Window.RunUntil(() => RudivereUI.DangMo);
+    }
+
+    void Nav(RudivereUI.Man screen)
+    {
+        Window.Click("Nav" + screen);
+        Window.Step(5);
+    }
+
+    [Fact]
+    public void TheWindowShowsTheFeedAndEveryScreenAndAPostReachesItsNewestList()
+    {
+        StorePosts();
+        LogIn(Account(diamonds: 500).Set("level", 12).Set("is_admin", 1));
+        Window.Resize(1280, 720);
+        Screenshot("rudivere-button");
+        Open();
+        Window.RunUntil(() => Window.IsShown("Bai" + StoredPosts));
+        Window.RunUntil(() => Window.IsShown("XemThem"));
+        ScreenshotInEveryLanguage("rudivere-feed");
+
+        // Pages of twenty come one after another as the list is scrolled to its end.
+        for (var page = 1; page < 5; page++)
+        {
+            Window.Scroll("LongGiua/Cuon", -400);
+            Window.Step(2);
+            Window.Click("XemThem");
+            Window.RunUntil(() => Window.IsShown("Bai" + (StoredPosts - 20 * page - 19)));
+        }
+        var still = System.Diagnostics.Stopwatch.StartNew();
+        Window.Step(30);
+        var stillFrame = still.Elapsed.TotalSeconds / 30;
+        Window.Scroll("LongGiua/Cuon", 400);
+        int first = Clock.Frame;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var notch = 0; notch < 30; notch++)
+        {
+            Window.Scroll(-3);
+            Window.Step();
+        }
+        var frame = watch.Elapsed.TotalSeconds / (Clock.Frame - first);
+        // The machine is shared, so the frame is held to a still one rather than to a fixed figure.
+        Assert.True(
+            frame < 2 * stillFrame + 0.005,
+            $"a frame of scrolling {StoredPosts / 3} cards took {frame:F4} s, a still one {stillFrame:F4} s"
+        );
+
+        // A post of three icons from the picker.
+        foreach (var icon in new[] { 0, 5, 9 })
+            Window.Click(
+                Find.All<Image>()
+                    .Where(i => i.Entity.Name == "I" && i.Entity.Parent?.Name == "LuoiChon")
+                    .ElementAt(icon)
+            );
+        Screenshot("rudivere-composer");
+        Window.Click("Dang");
+        Window.RunUntil(() => Window.IsShown("Bai" + (StoredPosts + 1)));
+        Screenshot("rudivere-posted");
+
+        Window.Click("Tab1");
+        Window.RunUntil(() => Window.IsShown("Bai" + StoredPosts));
+        Screenshot("rudivere-featured");
+
+        Window.Click("Bai300/Ruot/Chan/BinhLuan");
+        Window.RunUntil(() => Window.TextOf("BinhLuan/TieuDe").Contains("Nông Dân"));
+        Window.Step(10);
+        ScreenshotInEveryLanguage("rudivere-comments");
+        Window.Click("BinhLuan/Dong");
+
+        foreach (var screen in Enum.GetValues<RudivereUI.Man>().Where(s => s != RudivereUI.Man.BangTin))
+        {
+            Nav(screen);
+            Window.RunFor(1);
+            ScreenshotInEveryLanguage("rudivere-" + screen.ToString().ToLowerInvariant());
+        }
+
+        RudivereUI.MoHoSo("Nông Dân 3");
+        Window.RunUntil(() => Window.IsShown("HoSo/Long/So"));
+        Window.RunFor(1);
+        ScreenshotInEveryLanguage("rudivere-profile-themed");
+
+        Window.Resize(1920, 1080);
+        Nav(RudivereUI.Man.BangTin);
+        Window.RunFor(1);
+        ScreenshotInEveryLanguage("rudivere-feed-1080");
+        Window.Resize(1280, 720);
+    }
+
+    [Fact]
+    public void FiveDiamondsBoughtWithTwoTapsBecomeFifteenRubies()
+    {
+        LogIn(Account(diamonds: 20).Set("level", 10));
+        Open();
+        Nav(RudivereUI.Man.Vi);
+        Window.RunUntil(() => Window.IsShown("DoiKc"));
+        Window.Type("SoKc", "5");
+        Window.Click("DoiKc");
+        Window.Step(2);
+        Assert.Equal(0, Player.rubyTc.Value);
+        Window.Click("DoiKc");
+        Window.RunUntil(() => Player.rubyTc.Value == 15);
+        Window.RunUntil(() => Player.diamonds.Value == 15);
+        Screenshot("rudivere-wallet-after");
+    }
+
+    [Fact]
+    public void EveryThemeCanBeSeenOnTheProfile()
+    {
+        LogIn(Account(diamonds: 5000).Set("level", 10));
+        Player.Server.CmdTcDoiRuby(true, 5000);
+        Open();
+        Nav(RudivereUI.Man.GiaoDien);
+        Window.RunUntil(() => Window.IsShown("GD0"));
+        foreach (var theme in TcGiaoDien.DS)
+        {
+            Window.Click("GD" + theme.id);
+            Window.Step(3);
+            Window.RunFor(0.6);
+            Screenshot($"rudivere-theme-{theme.id}");
+        }
+        SwitchLanguage(NgonNgu.en);
+        foreach (var theme in TcGiaoDien.DS)
+        {
+            Window.Click("GD" + theme.id);
+            Window.Step(3);
+            Screenshot($"rudivere-theme-{theme.id}-en");
+        }
+        SwitchLanguage(NgonNgu.vi);
+
+        Window.Click("GD4/Long/Nut");
+        Window.Click("GD4/Long/Nut");
+        Window.RunUntil(() => PlayerStats.TcGiaoDienCuaToi is { bia: 4 });
+        Screenshot("rudivere-theme-bought");
+    }
+}
