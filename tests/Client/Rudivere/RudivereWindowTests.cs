@@ -48,6 +48,15 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => RudivereUI.DangMo);
     }
 
+    /// <summary>Scrolls the centre list until the widget is in view, and clicks it.</summary>
+    void ClickInList(string path)
+    {
+        var widget = Window.Shown<Image>(path);
+        Window.Run(() => widget.Entity.GetInParents<ScrollView>()?.Reveal(widget));
+        Window.Step(2);
+        Window.Click(path);
+    }
+
     void Nav(RudivereUI.Man screen)
     {
         Window.Click("Nav" + screen);
@@ -139,12 +148,14 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         LogIn(Account(diamonds: 20).Set("level", 10));
         Open();
         Nav(RudivereUI.Man.Vi);
-        Window.RunUntil(() => Window.IsShown("DoiKc"));
+        Window.RunUntil(() => Window.IsShown("Nhap/DoiKc"));
+        // The wallet that the screen asked for redraws it once; type into the fields of that one.
+        Window.RunFor(1);
         Window.Type("SoKc", "5");
-        Window.Click("DoiKc");
+        Window.Click("Nhap/DoiKc");
         Window.Step(2);
         Assert.Equal(0, Player.rubyTc.Value);
-        Window.Click("DoiKc");
+        Window.Click("Nhap/DoiKc");
         Window.RunUntil(() => Player.rubyTc.Value == 15);
         Window.RunUntil(() => Player.diamonds.Value == 15);
         Screenshot("rudivere-wallet-after");
@@ -160,7 +171,7 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Window.IsShown("GD0"));
         foreach (var theme in TcGiaoDien.DS)
         {
-            Window.Click("GD" + theme.id);
+            ClickInList("GD" + theme.id);
             Window.Step(3);
             Window.RunFor(0.6);
             Screenshot($"rudivere-theme-{theme.id}");
@@ -168,12 +179,13 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         SwitchLanguage(NgonNgu.en);
         foreach (var theme in TcGiaoDien.DS)
         {
-            Window.Click("GD" + theme.id);
+            ClickInList("GD" + theme.id);
             Window.Step(3);
             Screenshot($"rudivere-theme-{theme.id}-en");
         }
         SwitchLanguage(NgonNgu.vi);
 
+        ClickInList("GD4");
         Window.Click("GD4/Long/Nut");
         Window.Click("GD4/Long/Nut");
         Window.RunUntil(() => PlayerStats.TcGiaoDienCuaToi is { bia: 4 });
