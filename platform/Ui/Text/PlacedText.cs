@@ -103,6 +103,9 @@ sealed class PlacedText
     /// <summary>Drops characters from the end of the last line until it fits, and returns its new width.</summary>
     float Shorten(int start, float room, in TextFormat format, Font? ellipsisFont)
     {
+        // An empty line, such as that of an empty label too small for its font, has nothing to cut.
+        if (Characters.Count <= start)
+            return 0;
         IsShortened = true;
         // An empty line in a box too narrow for anything has nothing to shorten.
         if (Characters.Count <= start)

@@ -47,9 +47,17 @@ public class TextTests : UiTest
     [InlineData(false, 30, "aa b…")]
     [InlineData(true, 50, "aa bb |cc d…")]
     [InlineData(true, 5, "aa b…")]
-    public void AnEllipsisEndsWhatDoesNotFit(bool wraps, float height, string lines)
+    [InlineData(true, 5, "", "")]
+    [InlineData(false, 30, "", "", -10)]
+    public void AnEllipsisEndsWhatDoesNotFit(
+        bool wraps,
+        float height,
+        string lines,
+        string text = "aa bb cc dd ee",
+        float width = 50
+    )
     {
-        var label = Screen.AddLabel("Text", "aa bb cc dd ee", 20).Sized(50, height).Ellipsis();
+        var label = Screen.AddLabel("Text", text, 20).Sized(width, height).Ellipsis();
         label.Wraps = wraps;
         Assert.Equal(lines, LinesOf(label));
     }

@@ -1,0 +1,448 @@
+using static Varnholt.DatKyNiemConfig;
+
+namespace Varnholt;
+
+// Build mode: the panel of layers, tools and the catalogue strip, the pending tiles' shadows, and sending them.
+public sealed partial class DatKyNiemHUD
+{
+    /// <summary>The fifth entry of the layer row: decorations instead of tiles.</summary>
+    const int LOP_DO = 4;
+    const int CHO_XAY_TOI_DA = 2000;
+    static readonly string[] TEN_NUT_LOP = ["Sàn", "Nền", "Trang trí", "Vật cản", "Đồ"];
+    static readonly string[] TEN_CU = ["Bút", "Tẩy", "Kéo vùng"];
+
+    UiRect bangXay = null!;
+    UiRect xayNutLop = null!;
+    UiRect xayNutCu = null!;
+    UiRect xayBangGach = null!;
+    Label chuXayTien = null!;
+    int lopXay = 1;
+    Cu cu = Cu.But;
+    int gachChon;
+    bool goDo;
+
+    /// <summary>Pending tiles by build cell, in the order they were drawn; 0 erases.</summary>
+    readonly OrderedDictionary<int, int> choXay = [];
+    bool coDiemVung;
+    int diemVung;
+    int oDoCho = -1;
+
+    void DungBangXay()
+    {
+        var panel = TcUi.O(canvasGo, "BangXay", Vec2.Zero, new Vec2(1500, 230), Color.Rgb(0x2A190B, 240 / 255f))
+            .Anchor(Align.Bottom, 0, 130)
+            .Blocking();
+        bangXay = panel.Box;
+        xayNutLop = bangXay.AddBox("Lop").At(-530, 72, 420, 50);
+        xayNutCu = bangXay.AddBox("Cu").At(-530, 14, 420, 50);
+        var strip = bangXay.AddImage("Gach", new Color(0, 0, 0, 0.25f)).At(110, 12, 840, 190).Clipped().Blocking();
+        var content = strip.Box.AddBox("NoiDung").Dock(Align.Left, 0).PivotAt(Align.Left);
+        content.AsRow(8, new Edges(8, 8), Align.Left, Axes.Height).Fit(Axes.Width);
+        var view = strip.Box.Add<ScrollView>();
+        (view.Horizontal, view.Vertical, view.Content) = (true, false, content);
+        xayBangGach = content;
+        chuXayTien = GiaoDienChung.Chu(
+            bangXay,
+            "Tien",
+            "",
+            new Vec2(-530, -60),
+            new Vec2(420, 60),
+            20,
+            GiaoDienChung.KEM,
+            Align.Left
+        );
+        TcUi.NutVang(bangXay, "XacNhan", new Vec2(640, 40), new Vec2(190, 64), "Xác nhận", 23, GuiXay);
+        TcUi.Nut(
+            bangXay,
+            "Huy",
+            new Vec2(640, -36),
+            new Vec2(190, 54),
+            "Huỷ bóng",
+            238,
+            TcUi.NAU_NUT,
+            GiaoDienChung.KEM,
+            19,
+            () =>
+            {
+                choXay.Clear();
+                coDiemVung = false;
+                VeBongXay();
+            }
+        );
+        bangXay.Hidden();
+    }
+
+    void VeBangXay()
+    {
+        xayNutLop.DestroyChildren();
+        xayNutCu.DestroyChildren();
+        for (int i = 0; i <= LOP_DO; i++)
+        {
+            int layer = i;
+            NutChon(
+                xayNutLop,
+                "L" + i,
+                TEN_NUT_LOP[i],
+                new Vec2(84 * i - 168, 0),
+                new Vec2(80, 46),
+                17,
+                i == lopXay,
+                () => ChonLop(layer)
+            );
+        }
+        if (lopXay < LOP_DO)
+            for (int i = 0; i < TEN_CU.Length; i++)
+            {
+                var tool = (Cu)i;
+                NutChon(
+                    xayNutCu,
+                    "C" + i,
+                    TEN_CU[i],
+                    new Vec2(140 * i - 140, 0),
+                    new Vec2(132, 46),
+                    18,
+                    cu == tool,
+                    () =>
+                    {
+                        (coDiemVung, cu) = (false, tool);
+                        VeBangXay();
+                    }
+                );
+            }
+        else
+        {
+            NutChon(xayNutCu, "Dat", "Đặt đồ", new Vec2(-105, 0), new Vec2(200, 46), 18, !goDo, () =>
+            {
+                goDo = false;
+                VeBangXay();
+            });
+            NutChon(xayNutCu, "Go", "Gỡ đồ", new Vec2(105, 0), new Vec2(200, 46), 18, goDo, () =>
+            {
+                (goDo, oDoCho) = (true, -1);
+                VeBangXay();
+                VeBongXay();
+            });
+        }
+        VeBangGach();
+        VeTienXay();
+    }
+
+    static void NutChon(
+        UiRect row,
+        string name,
+        string label,
+        Vec2 at,
+        Vec2 size,
+        float fontSize,
+        bool chosen,
+        Action tap
+    ) =>
+        TcUi.Nut(
+            row,
+            name,
+            at,
+            size,
+            label,
+            -1,
+            chosen ? GiaoDienChung.VANG : TcUi.NAU_NUT,
+            chosen ? GiaoDienChung.NAU : GiaoDienChung.KEM,
+            fontSize,
+            tap
+        );
+
+    void ChonLop(int layer)
+    {
+        if (choXay.Count > 0)
+        {
+            GameNotice.Show("Đã bỏ bóng gạch chưa xác nhận của lớp cũ.");
+            choXay.Clear();
+        }
+        (gachChon, goDo, lopXay, oDoCho, coDiemVung) = (0, false, layer, -1, false);
+        VeBangXay();
+        VeBongXay();
+    }
+
+    void VeBangGach()
+    {
+        xayBangGach.DestroyChildren();
+        int cards = 0;
+        if (lopXay == LOP_DO)
+        {
+            var catalogue = DanhMucDoTrangTri.Lay();
+            var (ids, counts) = (PlayerStats.TcKhoIds, PlayerStats.TcKhoSo);
+            for (int i = 0; i < ids.Length; i++)
+            {
+                if (catalogue?.Tim(ids[i]) is not { } d || i >= counts.Length || counts[i] <= 0)
+                    continue;
+                cards++;
+                TheGach(d.anh, T(d.ten), L.F("có {0}", counts[i]), d.id, d.id == gachChon && !goDo, () =>
+                {
+                    (goDo, oDoCho, gachChon) = (false, -1, d.id);
+                    VeBangXay();
+                });
+            }
+            if (cards == 0)
+                TheChu("Kho trang trí trống. Mua đồ ở Rudivere ▸ Shop Ruby.");
+            return;
+        }
+        int level = PlayerStats.Instance?.CurrentLevel ?? int.MaxValue;
+        foreach (var g in DanhMucXay.Lay()?.gach ?? [])
+        {
+            if (g.id <= 0 || g.lop != lopXay)
+                continue;
+            cards++;
+            bool locked = level < g.capMo;
+            var tile = g;
+            TheGach(
+                g.anhBang ?? g.tile,
+                T(g.ten),
+                locked ? L.F("cấp {0}", g.capMo) : L.F("{0:N0} xu", g.giaXu),
+                g.id,
+                g.id == gachChon,
+                () =>
+                {
+                    if (locked)
+                    {
+                        GameNotice.Show(L.F("Cần cấp {0}!", tile.capMo), GameNotice.Kind.Warn);
+                        return;
+                    }
+                    gachChon = tile.id;
+                    if (cu == Cu.Tay)
+                        cu = Cu.But;
+                    VeBangXay();
+                }
+            );
+        }
+        if (cards == 0)
+            TheChu("Chưa có gạch cho lớp này. Chủ game thêm gạch bằng tool Danh Mục Xây.");
+    }
+
+    void TheGach(Sprite? anh, string ten, string gia, int ma, bool chon, Action bam)
+    {
+        var card = xayBangGach
+            .AddImage("G" + ma, TcUi.The, chon ? GiaoDienChung.VANG : Color.Rgb(0x6B4513))
+            .Sliced()
+            .Sized(120, 170);
+        if (chon && GiaoDienChung.CoC)
+            (card.Sprite, card.Color) = (GiaoDienChung.Lay().theMinh, Color.White);
+        card.Fixed(120);
+        card.Box.AsButton(bam);
+        card.Box.AddImage("Anh", anh).KeepAspect().At(0, 26, 84, 84);
+        GiaoDienChung
+            .Chu(
+                card,
+                "Ten",
+                ten,
+                new Vec2(0, -38),
+                new Vec2(114, 26),
+                15,
+                chon ? GiaoDienChung.NAU : GiaoDienChung.KEM,
+                Align.Center
+            )
+            .NoWrap()
+            .Ellipsis();
+        GiaoDienChung.Chu(
+            card,
+            "Gia",
+            gia,
+            new Vec2(0, -62),
+            new Vec2(114, 24),
+            14,
+            chon ? GiaoDienChung.NAU : TcUi.MO,
+            Align.Center
+        );
+    }
+
+    void TheChu(string chu) =>
+        GiaoDienChung
+            .Chu(xayBangGach, "Trong", chu, Vec2.Zero, new Vec2(800, 160), 20, TcUi.MO, Align.Center)
+            .Fixed(800);
+
+    void VeTienXay()
+    {
+        if (chuXayTien == null)
+            return;
+        if (lopXay == LOP_DO)
+        {
+            chuXayTien.Text = T(
+                goDo ? "Chạm vào món đồ để gỡ về kho." : "Chọn món rồi chạm ô (góc dưới-trái) 2 lần để đặt."
+            );
+            return;
+        }
+        if (choXay.Count == 0)
+        {
+            chuXayTien.Text = T("Chạm ô trên đất của bạn để vẽ bóng gạch.");
+            return;
+        }
+        var catalogue = DanhMucXay.Lay();
+        var (laid, erased, sum) = (0, 0, 0L);
+        foreach (var (_, id) in choXay)
+            if (id == 0)
+                erased++;
+            else
+            {
+                laid++;
+                sum += catalogue?.Tim(id)?.giaXu ?? 0;
+            }
+        chuXayTien.Text = L.F(
+            "Lát {0} ô · xoá {1} ô\nTổng: <color=#FFD24A>{2:N0} xu</color> (gỡ gạch không hoàn xu)",
+            laid,
+            erased,
+            sum
+        );
+    }
+
+    /// <summary>A tap, or the held pointer passing a cell, in build mode.</summary>
+    void ChamXay(int id, int maO, bool bamMoi)
+    {
+        if (id != manhXay)
+        {
+            if (bamMoi)
+                GameNotice.Show("Chỉ xây được trên mảnh đang xây (đất của bạn hoặc Tổ Ấm)!", GameNotice.Kind.Warn);
+            return;
+        }
+        if (DatKyNiemCanh.Instance?.LayManh(id) is not { d: { } d })
+            return;
+        if (!d.ODaMo(maO))
+        {
+            if (bamMoi)
+                GameNotice.Show("Miếng đất này chưa mở!", GameNotice.Kind.Warn);
+            return;
+        }
+        var me = PlayerStats.Instance;
+        if (lopXay == LOP_DO)
+        {
+            if (!bamMoi)
+                return;
+            if (goDo)
+            {
+                if (d.DoChiemO(maO, DanhMucDoTrangTri.Lay(), 0) >= 0)
+                    me?.Server.CmdDkGoDo(manhXay, maO);
+            }
+            else if (gachChon < 1)
+                GameNotice.Show("Chọn một món trong kho trước!", GameNotice.Kind.Warn);
+            else if (maO == oDoCho)
+            {
+                me?.Server.CmdDkDatDo(manhXay, gachChon, maO);
+                oDoCho = -1;
+                VeBongXay();
+            }
+            else
+            {
+                oDoCho = maO;
+                VeBongXay();
+                GameNotice.Show("Chạm lại đúng ô đó để đặt (hoặc bấm Xác nhận).");
+            }
+            return;
+        }
+        if (cu == Cu.Vung)
+        {
+            if (!bamMoi)
+                return;
+            if (gachChon < 1)
+            {
+                GameNotice.Show("Chọn gạch trước!", GameNotice.Kind.Warn);
+                return;
+            }
+            if (!coDiemVung)
+            {
+                (diemVung, coDiemVung) = (maO, true);
+                VeBongXay();
+                GameNotice.Show("Chạm góc đối diện để kéo vùng.");
+                return;
+            }
+            var (x0, x1) = (Math.Min(diemVung % O_XAY, maO % O_XAY), Math.Max(diemVung % O_XAY, maO % O_XAY));
+            var (y0, y1) = (Math.Min(diemVung / O_XAY, maO / O_XAY), Math.Max(diemVung / O_XAY, maO / O_XAY));
+            for (int x = x0; x <= x1; x++)
+            for (int y = y0; y <= y1; y++)
+            {
+                int cell = y * O_XAY + x;
+                if (d.ODaMo(cell) && choXay.Count < CHO_XAY_TOI_DA)
+                    choXay[cell] = gachChon;
+            }
+            coDiemVung = false;
+            VeBongXay();
+            return;
+        }
+        int v = cu == Cu.Tay ? 0 : gachChon;
+        if (cu == Cu.But && v < 1)
+        {
+            if (bamMoi)
+                GameNotice.Show("Chọn gạch trước!", GameNotice.Kind.Warn);
+            return;
+        }
+        if (v == d.Gach(lopXay, maO))
+        {
+            if (!choXay.Remove(maO))
+                return;
+        }
+        else if (choXay.TryGetValue(maO, out int pending) && pending == v)
+            return;
+        else
+            choXay[maO] = v;
+        VeBongXay();
+    }
+
+    void VeBongXay()
+    {
+        if (DatKyNiemCanh.Instance is not { } canh)
+            return;
+        canh.XoaXemTruoc();
+        var catalogue = DanhMucXay.Lay();
+        foreach (var (cell, id) in choXay)
+        {
+            var at = OCuaMa(manhXay, cell);
+            if (id > 0 && catalogue?.Tim(id)?.Tile is { } tile)
+                canh.DatXemTruoc(at, tile, new Color(1, 1, 1, 0.75f));
+            else
+                canh.DatXemTruoc(at, null, id > 0 ? new Color(1, 1, 1, 0.45f) : new Color(0.9f, 0.25f, 0.25f, 0.45f));
+        }
+        if (coDiemVung)
+            canh.DatXemTruoc(OCuaMa(manhXay, diemVung), null, new Color(1, 0.85f, 0.2f, 0.7f));
+        if (
+            lopXay == LOP_DO
+            && oDoCho >= 0
+            && DanhMucDoTrangTri.Lay() is { } dm
+            && dm.Tim(gachChon) is { } dt
+            && canh.LayManh(manhXay)?.d is { } d
+        )
+            for (int i = 0; i < dt.rong; i++)
+            for (int j = 0; j < dt.cao; j++)
+            {
+                if (oDoCho % O_XAY + i > O_XAY - 1 || oDoCho / O_XAY + j > O_XAY - 1)
+                    continue;
+                int c = oDoCho + i + O_XAY * j;
+                bool blocked = !d.ODaMo(c) || d.DoVuong(c, dt, dm) || d.cay.ContainsKey((short)c);
+                canh.DatXemTruoc(
+                    OCuaMa(manhXay, c),
+                    null,
+                    blocked ? new Color(1, 0.3f, 0.3f, 0.5f) : new Color(0.3f, 1, 0.4f, 0.5f)
+                );
+            }
+        VeTienXay();
+    }
+
+    /// <summary>Sends the pending tiles grouped by tile, 400 cells a call, or places the waiting decoration.</summary>
+    void GuiXay()
+    {
+        if (PlayerStats.Instance is not { } me)
+            return;
+        if (lopXay == LOP_DO)
+        {
+            if (oDoCho < 0 || gachChon <= 0)
+                return;
+            me.Server.CmdDkDatDo(manhXay, gachChon, oDoCho);
+            oDoCho = -1;
+            VeBongXay();
+            return;
+        }
+        if (choXay.Count == 0)
+            return;
+        foreach (var group in choXay.GroupBy(entry => entry.Value, entry => entry.Key))
+        foreach (var slice in group.Chunk(TOI_DA_O_MOI_LENH_XAY))
+            me.Server.CmdDkXay(manhXay, lopXay, slice, group.Key);
+        choXay.Clear();
+        VeBongXay();
+        GameAudioManager.Play("till");
+    }
+}

@@ -1,0 +1,450 @@
+using static Varnholt.DatKyNiemConfig;
+
+namespace Varnholt;
+
+/// <summary>
+/// The player's overlay in memory land: the top bar with the location line, the build and land-opening modes, the
+/// routing of taps on the world, and the panels that hang in it. It changes no plot itself: every action is one call.
+/// </summary>
+public sealed partial class DatKyNiemHUD : Component
+{
+    /// <summary>Normal, building, opening land.</summary>
+    public enum CheDo
+    {
+        Thuong,
+        Xay,
+        MoDat,
+    }
+
+    /// <summary>Brush, eraser, area.</summary>
+    public enum Cu
+    {
+        But,
+        Tay,
+        Vung,
+    }
+
+    const float GIAY_XAC_NHAN = 3;
+    const float CACH_POP = 7;
+    static readonly Color NEN = Color.Rgb(0x2A190B, 230 / 255f);
+
+    static DatKyNiemHUD? may;
+
+    Canvas canvasGo = null!;
+    UiRect thanhTren = null!;
+    Label chuViTri = null!;
+    Image nutXayNen = null!;
+    Image nutMoNen = null!;
+    UiRect bangXacNhan = null!;
+    Label chuXacNhan = null!;
+    Button nutXacNhanCo = null!;
+    Button nutXacNhanKc = null!;
+    Action? xacNhanXu;
+    Action? xacNhanKc;
+    CheDo cheDo;
+    int manhXay = -1;
+    bool dangHien;
+    string? khoaXacNhan;
+    double hanXacNhanNhanh;
+
+    public static DatKyNiemHUD? May => may.IfAlive();
+
+    public CheDo CheDoHienTai => cheDo;
+
+    [StartUp]
+    static void TuSinh()
+    {
+        if (Settings.IsHeadless || may.IsAlive())
+            return;
+        may = new Entity("[DatKyNiemHUD]", Scenes.Persistent).Add<DatKyNiemHUD>();
+        may.Dung();
+    }
+
+    public static string T(string s) => L.T(s);
+
+    const int ICON_DONG = 238;
+
+    /// <summary>A close button: the icon set's cross, or a written one while that set has no picture for it.</summary>
+    static Button NutDong(UiRect parent, Vec2 at, Vec2 size, Action close) =>
+        TcUi.Nut(
+            parent,
+            "Dong",
+            at,
+            size,
+            RudivereIcon.Lay(ICON_DONG) == null ? "×" : "",
+            ICON_DONG,
+            TcUi.NAU_NUT,
+            Color.White,
+            16,
+            close
+        );
+
+    static double Bay => Clock.RealSeconds;
+
+    void Dung()
+    {
+        canvasGo = Canvas.OnScreen("DatKyNiemHUD", UiOrder.Hud + 20, Entity, match: 0.3f);
+        DungThanhTren();
+        DungBangXay();
+        DungPop();
+        DungVarnholt();
+        DungBanDo();
+        DungXacNhan();
+        PlayerStats.OnDkTongQuan += _ =>
+        {
+            if (bangBanDo.Active)
+                VeBanDo();
+        };
+        PlayerStats.OnTcKho += (_, _) =>
+        {
+            if (cheDo == CheDo.Xay && lopXay == LOP_DO)
+                VeBangGach();
+        };
+        DatKyNiemCanh.OnManhDoi += KhiManhDoi;
+        canvasGo.Hidden();
+    }
+
+    void KhiManhDoi(DatKyNiemCanh.ManhCl m)
+    {
+        if (bangVarnholt.Active)
+            VeVarnholt();
+        if (popO.Active && m.id == popManh)
+            VePop();
+        if (m.id != manhXay)
+            return;
+        if (cheDo == CheDo.MoDat)
+            VeMoDat();
+        else if (cheDo == CheDo.Xay)
+            VeBongXay();
+    }
+
+    void DungThanhTren()
+    {
+        thanhTren = TcUi.O(canvasGo, "ThanhTren", Vec2.Zero, new Vec2(1010, 84), NEN).Anchor(Align.Top, 0, -200).Box;
+        (string Label, int Icon, Action Do)[] buttons =
+        [
+            ("Về làng", 255, () => PlayerStats.Instance?.Server.CmdDkVe()),
+            ("Bản đồ", 254, MoBanDo),
+            ("Đất của tôi", 192, VeDatCuaToi),
+            ("Xây", 221, () => DoiCheDo(CheDo.Xay)),
+            ("Mở đất", 219, () => DoiCheDo(CheDo.MoDat)),
+            ("Nông trại", 128, MoVarnholt),
+            ("Rudivere", 224, RudivereUI.Mo),
+        ];
+        foreach (var (i, (label, icon, action)) in buttons.Index())
+        {
+            var button = TcUi.Nut(
+                thanhTren,
+                label,
+                new Vec2(-432 + 144 * i, 0),
+                new Vec2(138, 66),
+                label,
+                icon,
+                TcUi.NAU_NUT,
+                GiaoDienChung.KEM,
+                18,
+                action
+            );
+            if (i == 3)
+                nutXayNen = button.Get<Image>()!;
+            if (i == 4)
+                nutMoNen = button.Get<Image>()!;
+        }
+        chuViTri = GiaoDienChung
+            .Chu(canvasGo, "ViTri", "", Vec2.Zero, new Vec2(900, 36), 22, GiaoDienChung.TD, Align.Center, true)
+            .Outline(0.2f, Color.Rgb(0x1A1005))
+            .Anchor(Align.Top, 0, -142);
+    }
+
+    void VeDatCuaToi()
+    {
+        if (PlayerStats.DkTongQuanGanNhat is { manhCuaToi: >= 0 } overview)
+            PlayerStats.Instance?.DkDiToiTaiCho(DiemDungManh(overview.manhCuaToi));
+        else
+            MoBanDo();
+    }
+
+    /// <summary>True while the local player is in memory land and its renderer is there.</summary>
+    public static bool DangOTrongMap() =>
+        PlayerStats.Instance is { } me && me.Scene.Name == TEN_SCENE && DatKyNiemCanh.Instance != null;
+
+    protected override void Update()
+    {
+        bool v = DangOTrongMap();
+        if (v != dangHien)
+        {
+            dangHien = v;
+            canvasGo.Shown(v);
+            if (!v)
+            {
+                DongBang();
+                return;
+            }
+            PlayerStats.Instance?.Server.CmdDkTongQuan();
+            PlayerStats.Instance?.Server.CmdTcKho();
+        }
+        if (!v)
+            return;
+        VeViTri();
+        if (popO.Active && Bay > popHan)
+            popO.Hidden();
+        if (popO.Active && popManh >= 0 && popO_ >= 0 && PlayerStats.Instance is { } me)
+            if (Vec2.Distance((Vec2)me.Position, (Vec2)TamO(OCuaMa(popManh, popO_))) > CACH_POP)
+                popO.Hidden();
+        XuLyCham();
+        if (bangBanDo.Active)
+        {
+            if (Bay > hanVeBanDo)
+            {
+                hanVeBanDo = Bay + 1;
+                VeViTriBanDo();
+            }
+            if (Bay > hanVeNhan)
+            {
+                hanVeNhan = Bay + 0.12f;
+                VeNhanTen();
+            }
+        }
+    }
+
+    void VeViTri()
+    {
+        if (DatKyNiemCanh.Instance is not { } canh)
+            return;
+        int id = canh.ManhDangDung();
+        chuViTri.Text =
+            id < 0 ? ""
+            : !MaHopLe(id) ? T("Quảng trường")
+            : canh.LayManh(id) is not { d: not null } m ? L.F("Mảnh {0} · còn trống", id + 1)
+            : m.kyNiem ? L.F("Nơi lưu giữ kỷ niệm của {0}", m.chuTen)
+            : L.F("Đất của {0} · mảnh {1}", m.chuTen, id + 1);
+    }
+
+    /// <summary>A press, or a held pointer while the brush or eraser paints, on the world outside the interface.</summary>
+    void XuLyCham()
+    {
+        bool press = Input.PointerPressed();
+        bool paint = Input.PointerHeld() && cheDo == CheDo.Xay && cu is Cu.But or Cu.Tay && lopXay != LOP_DO;
+        if (!press && !paint)
+            return;
+        if (UIClickGuard.IsPointerOverUI() || bangBanDo.Active || bangXacNhan.Active)
+            return;
+        if (cheDo == CheDo.Thuong && press && Camera.Main is { } camera)
+            if (VatNuoiNheHinh.TimTaiDiem(camera.ScreenToWorld(Input.Pointer)) is { } animal)
+            {
+                KhiChamVatNuoi(animal);
+                return;
+            }
+        if (!DatKyNiemCanh.OTaiManHinh(Input.Pointer, out var cell))
+            return;
+        int id = ManhCuaO(cell, out int maO);
+        if (id < 0 || maO < 0 || !MaHopLe(id))
+            return;
+        if (cheDo == CheDo.Xay)
+            ChamXay(id, maO, press);
+        else if (!press)
+            return;
+        else if (cheDo == CheDo.MoDat)
+            ChamMoDat(id, maO);
+        else
+            ChamO(id, maO);
+    }
+
+    /// <summary>Leaves the current mode: the world walks the player again, and what was pending is dropped.</summary>
+    public void ThoatCheDo()
+    {
+        cheDo = CheDo.Thuong;
+        choXay.Clear();
+        coDiemVung = false;
+        oDoCho = -1;
+        PlayerInput.ChanDiBangCham = false;
+        bangXay.Hidden();
+        DatKyNiemCanh.Instance?.XoaXemTruoc();
+        GiaoDienChung.ToNut(nutXayNen, false, GiaoDienChung.VANG, TcUi.NAU_NUT);
+        GiaoDienChung.ToNut(nutMoNen, false, GiaoDienChung.VANG, TcUi.NAU_NUT);
+    }
+
+    public void DoiCheDo(CheDo moi)
+    {
+        var old = cheDo;
+        ThoatCheDo();
+        if (moi == old)
+            return;
+        var overview = PlayerStats.DkTongQuanGanNhat;
+        int own = overview?.manhCuaToi ?? -1;
+        int target = own;
+        string message =
+            moi == CheDo.Xay
+                ? "Chế độ Xây: chọn gạch rồi chạm ô trên đất của bạn. Bấm Xác nhận để lát."
+                : "Chạm miếng màu xanh (sát phần đất đã có) để mở thêm.";
+        if (
+            overview is { manhNguoiAy: >= 0 and var nest }
+            && moi == CheDo.Xay
+            && DungTrongManhCl(nest)
+            && !(own >= 0 && DungTrongManhCl(own))
+        )
+            (target, message) = (nest, "Đang xây trên Tổ Ấm của người ấy. Đồ bạn đặt ở đây vẫn là của bạn.");
+        else if (own < 0)
+        {
+            GameNotice.Show("Bạn chưa có mảnh đất! Mở Bản đồ để chọn và mua.", GameNotice.Kind.Warn);
+            return;
+        }
+        (cheDo, manhXay) = (moi, target);
+        PlayerInput.ChanDiBangCham = true;
+        if (moi == CheDo.Xay)
+        {
+            bangXay.Shown();
+            VeBangXay();
+        }
+        else
+            VeMoDat();
+        GameNotice.Show(message);
+        GiaoDienChung.ToNut(nutXayNen, moi == CheDo.Xay, GiaoDienChung.VANG, TcUi.NAU_NUT);
+        GiaoDienChung.ToNut(nutMoNen, moi == CheDo.MoDat, GiaoDienChung.VANG, TcUi.NAU_NUT);
+    }
+
+    /// <summary>Leaves the mode and hides every panel; the shared closer calls it when the player changes map.</summary>
+    public static void DongBang()
+    {
+        if (May is not { } hud)
+            return;
+        hud.ThoatCheDo();
+        hud.bangVarnholt.Hidden();
+        hud.bangBanDo.Hidden();
+        hud.popO.Hidden();
+        hud.bangXacNhan.Hidden();
+    }
+
+    /// <summary>Whether the local player stands in a plot's square, widened by a unit.</summary>
+    public static bool DungTrongManhCl(int id)
+    {
+        if (id < 0 || PlayerStats.Instance is not { } me)
+            return false;
+        var corner = GocManh(id);
+        var (x, y) = (me.Position.x - GOC_GRID.x, me.Position.y - GOC_GRID.y);
+        return x >= corner.x - 1 && x <= corner.x + BUOC + 1 && y >= corner.y - 1 && y <= corner.y + BUOC + 1;
+    }
+
+    public static DatKyNiemCanh.ManhCl? ManhCuaToiCl() =>
+        PlayerStats.DkTongQuanGanNhat is { manhCuaToi: >= 0 } overview
+            ? DatKyNiemCanh.Instance?.LayManh(overview.manhCuaToi)
+            : null;
+
+    /// <summary>Tints the pieces of the plot being opened: green where one may be bought next.</summary>
+    void VeMoDat()
+    {
+        if (DatKyNiemCanh.Instance is not { } canh)
+            return;
+        canh.XoaXemTruoc();
+        if (canh.LayManh(manhXay) is not { d: { } d })
+        {
+            GameNotice.Show("Hãy đi tới đất của bạn trước (nút Đất của tôi).", GameNotice.Kind.Warn);
+            return;
+        }
+        for (int m = 0; m < SO_MIENG; m++)
+            if (!d.CoMieng(m))
+                canh.ToMieng(
+                    manhXay,
+                    m,
+                    d.MiengMoDuoc(m) ? new Color(0.35f, 1, 0.45f, 0.65f) : new Color(0, 0, 0, 0.25f)
+                );
+    }
+
+    void ChamMoDat(int id, int maO)
+    {
+        if (id != manhXay)
+        {
+            GameNotice.Show("Chỉ mở được đất của bạn!", GameNotice.Kind.Warn);
+            return;
+        }
+        if (DatKyNiemCanh.Instance?.LayManh(id) is not { d: { } d })
+            return;
+        int m = MiengCuaO(maO);
+        if (d.CoMieng(m))
+            return;
+        if (!d.MiengMoDuoc(m))
+        {
+            GameNotice.Show("Chỉ mở được miếng nằm sát phần đất đã có!", GameNotice.Kind.Warn);
+            return;
+        }
+        int k = d.SoMieng();
+        int price = GiaMiengXu(k);
+        HoiXacNhan(
+            L.F(
+                "Mở miếng đất thứ {0}/{1}?\nGiá: {2:N0} xu hoặc {3} kim cương.",
+                k + 1,
+                SO_MIENG,
+                price,
+                QuyKimCuong(price)
+            ),
+            () => PlayerStats.Instance?.Server.CmdDkMoMieng(m, false),
+            () => PlayerStats.Instance?.Server.CmdDkMoMieng(m, true)
+        );
+    }
+
+    void DungXacNhan()
+    {
+        bangXacNhan = canvasGo.AddImage("XacNhan", new Color(0, 0, 0, 0.55f)).Stretch().Blocking().Box;
+        var box = TcUi.O(bangXacNhan, "Hop", Vec2.Zero, new Vec2(720, 340), Color.Rgb(0x2A190B, 248 / 255f));
+        TcUi.O(box, "Vien", Vec2.Zero, new Vec2(720, 340), Color.Clear);
+        chuXacNhan = GiaoDienChung.Chu(
+            box,
+            "Chu",
+            "",
+            new Vec2(0, 50),
+            new Vec2(660, 180),
+            25,
+            GiaoDienChung.KEM,
+            Align.Center
+        );
+        nutXacNhanCo = TcUi.NutVang(box, "Xu", new Vec2(-200, -110), new Vec2(220, 62), "Trả xu", 22, () =>
+            Tra(xacNhanXu)
+        );
+        nutXacNhanKc = TcUi.NutVang(box, "Kc", new Vec2(40, -110), new Vec2(240, 62), "Trả kim cương", 22, () =>
+            Tra(xacNhanKc)
+        );
+        TcUi.Nut(
+            box,
+            "Huy",
+            new Vec2(250, -110),
+            new Vec2(160, 62),
+            "Huỷ",
+            -1,
+            TcUi.NAU_NUT,
+            GiaoDienChung.KEM,
+            21,
+            () => bangXacNhan.Hidden()
+        );
+        bangXacNhan.Hidden();
+    }
+
+    void Tra(Action? action)
+    {
+        bangXacNhan.Hidden();
+        action?.Invoke();
+    }
+
+    /// <summary>The payment dialog: one question, a coin button and a diamond button where they are given.</summary>
+    public void HoiXacNhan(string chu, Action? traXu, Action? traKc)
+    {
+        (xacNhanXu, xacNhanKc) = (traXu, traKc);
+        chuXacNhan.Text = chu;
+        nutXacNhanCo.Shown(traXu != null);
+        nutXacNhanKc.Shown(traKc != null);
+        bangXacNhan.Shown();
+        bangXacNhan.MoveToLast();
+    }
+
+    /// <summary>Runs the action when the same control is used again within 3 seconds; the first use only warns.</summary>
+    public void XacNhanNhanh(string loiNhac, Action lam)
+    {
+        if (khoaXacNhan == loiNhac && Bay < hanXacNhanNhanh)
+        {
+            khoaXacNhan = null;
+            lam();
+            return;
+        }
+        (khoaXacNhan, hanXacNhanNhanh) = (loiNhac, Bay + GIAY_XAC_NHAN);
+        GameNotice.Show(loiNhac, GameNotice.Kind.Warn);
+    }
+}

@@ -1,0 +1,103 @@
+using static Varnholt.DatKyNiemConfig;
+
+namespace Varnholt.Tests;
+
+/// <summary>Memory land in the real window: the arch, the square, the map panel, buying, building and the farm.</summary>
+public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
+{
+    const string Hud = "DatKyNiemHUD/";
+
+    void Enter()
+    {
+        Window.RunUntil(() => Find.First<CongDatKyNiem>() != null);
+        var arch = Find.First<CongDatKyNiem>()!;
+        Player.Entity.Require<Platform.Net.NetPosition>().Teleport((Vec2)arch.Position + new Vec2(0, 3));
+        Window.Step(3);
+        Player.Entity.Require<Platform.Net.NetPosition>().Teleport((Vec2)arch.Position + new Vec2(0, 0.3f));
+        Window.RunUntil(() => Player.Scene.Name == TEN_SCENE, "memory land");
+        Window.RunUntil(() => !LoadingManager.Instance!.IsShown);
+        Window.RunUntil(() => Window.IsShown(Hud + "ThanhTren"));
+    }
+
+    [Fact]
+    public void A_player_walks_in_buys_a_plot_from_the_map_builds_on_it_and_goes_home()
+    {
+        LogIn(Account(coins: 12_000_000).Set("level", 50));
+        Enter();
+        Window.RunFor(1.5);
+        Assert.Equal("Quảng trường", Window.TextOf(Hud + "ViTri"));
+        Screenshot("datkyniem-square");
+
+        Window.Click(Hud + "ThanhTren/Bản đồ");
+        Window.RunUntil(() =>
+            Window.IsShown(Hud + "BanDo/Info") && Window.TextOf(Hud + "BanDo/Info").Contains("Đã có chủ")
+        );
+        Screenshot("datkyniem-map");
+
+        // The plot just north-west of the square.
+        int plot = MaManh(18, 21);
+        var keo = Find.First<BanDoKeoPhong>()!;
+        keo.DuaVeGiua(new Vec2((18 + 0.5f) / 40, (21 + 0.5f) / 40), 4);
+        Window.Step(2);
+        Window.RunFor(0.5);
+        Screenshot("datkyniem-map-zoomed");
+        var content = Window.Shown(Hud + "BanDo/Vien/KhungNhin/BanDo");
+        var area = content.ScreenRect;
+        var centre = area.Min + new Vec2((18 + 0.5f) / 40 * area.width, (21 + 0.5f) / 40 * area.height);
+        Window.Click(centre);
+        Window.RunUntil(() => Window.TextOf(Hud + "BanDo/Info").Contains($"Mảnh {plot + 1}"));
+        ClickCaption(L.F("Mua bằng {0:N0} xu", GiaManhXu(0)));
+        Window.RunUntil(() => Window.IsShown(Hud + "XacNhan/Hop/Xu"));
+        Screenshot("datkyniem-buy-dialog");
+        Window.Click(Hud + "XacNhan/Hop/Xu");
+        Window.RunUntil(() => PlayerStats.DkTongQuanGanNhat is { manhCuaToi: var own } && own == plot);
+        Window.RunUntil(() => Window.TextOf(Hud + "BanDo/Info").Contains("Chủ:"));
+        Screenshot("datkyniem-map-owned");
+        Window.Click(Hud + "BanDo/Dong");
+
+        Window.Click(Hud + "ThanhTren/Đất của tôi");
+        Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot) is { d: not null });
+        Window.RunFor(1);
+        Assert.Equal($"Đất của {Player.playerName.Value} · mảnh {plot + 1}", Window.TextOf(Hud + "ViTri"));
+        Screenshot("datkyniem-own-plot");
+
+        int first = OGocMieng(MIENG_DAU);
+        Player.DkDiToiTaiCho(TamO(OCuaMa(plot, first + 2 + 2 * O_XAY)) + new Vec3(0, -2, 0));
+        Window.RunFor(1);
+        Window.Click(Hud + "ThanhTren/Mở đất");
+        Window.RunFor(0.5);
+        Screenshot("datkyniem-open-land");
+        Window.Click(Hud + "ThanhTren/Mở đất");
+
+        Window.Click(Hud + "ThanhTren/Xây");
+        Window.RunUntil(() => Window.IsShown(Hud + "BangXay"));
+        var tile = DanhMucXay.Lay()!.gach.First(g => g.lop == 1);
+        Window.Click("G" + tile.id);
+        for (int i = 0; i < 5; i++)
+            Window.ClickWorld((Vec2)TamO(OCuaMa(plot, first + i + 2 * O_XAY)));
+        Window.Step(2);
+        Screenshot("datkyniem-build-shadows");
+        Assert.Contains("Lát 5 ô", Window.TextOf(Hud + "BangXay/Tien"));
+        Window.Click(Hud + "BangXay/XacNhan");
+        Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)?.d?.Gach(1, first + 2 * O_XAY) == tile.id);
+        Window.Click(Hud + "BangXay/Lop/L4");
+        Window.RunFor(0.5);
+        Screenshot("datkyniem-build-decorations");
+        Window.Click(Hud + "ThanhTren/Xây");
+
+        Window.ClickWorld((Vec2)TamO(OCuaMa(plot, first + 4 * O_XAY)));
+        Window.RunUntil(() => Window.IsShown(Hud + "PopO"));
+        Screenshot("datkyniem-cell-popup");
+        Window.Click(Hud + "PopO/Dong");
+
+        Window.Click(Hud + "ThanhTren/Nông trại");
+        Window.RunUntil(() => Window.IsShown(Hud + "Varnholt/Cuon"));
+        Window.RunFor(0.5);
+        Screenshot("datkyniem-farm-panel");
+        Window.Click(Hud + "Varnholt/Dong");
+
+        Window.Click(Hud + "ThanhTren/Về làng");
+        Window.RunUntil(() => Player.Scene.Name == SceneNames.Village, "the village");
+        Window.RunUntil(() => !Window.IsShown(Hud + "ThanhTren"));
+    }
+}
