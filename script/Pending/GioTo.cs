@@ -13,6 +13,9 @@ public sealed partial class PlayerStats
     [Subscribe]
     static void GtRoiKhiCauCa(FishCaught caught) { }
 
+    /// <summary>The festival's drop for a hit on a stone mine.</summary>
+    public void GtRoiKhiDaoMo() { }
+
     [ServerCall(900)]
     void CmdGtMo(int viTri, string tenMon, int so) { }
 }

@@ -1,0 +1,38 @@
+namespace Varnholt.Tests;
+
+public sealed class MiningFlowTests : GameTest
+{
+    static bool Flying() => Find.All<SpriteRenderer>().Any(sprite => sprite.Entity.Name.StartsWith("Mining_Float_"));
+
+    [Fact]
+    public void ATapOnAnOpenMineSendsItsOreFlyingToThePlayerAndLeavesItBroken()
+    {
+        LogIn(Account().Set("level", 3));
+        TravelTo(SceneNames.Forest);
+        var into = Find.All<TeleportPortal>().First(portal => portal.isEnteringMine && portal.Scene == Player.Scene);
+        GoTo((Vec2)into.Position + new Vec2(0, -2));
+        Window.RunFor(1);
+        Window.ClickWorld(into.Position);
+        Window.RunUntil(() => Vec2.Distance((Vec2)Player.Position, into.leadsTo!.Value) < 1.5f);
+        // The arrival plays out before the player can be moved.
+        Window.RunFor(1.5);
+        var first = Find.First<MiningNode>(scene: Player.Scene);
+        var node = MiningNode.TheoSo(1)!;
+        GoTo((Vec2)node.Position + new Vec2(1.1f, -0.4f));
+        Window.RunUntil(() => node.canInteract && MiningNode.TheoSo(4)!.lockIcon!.Active);
+        Assert.Same(first, node);
+        Screenshot("mines-open-and-locked");
+
+        var mines = Player.Get<PlayerMiningManager>()!;
+        Window.ClickWorld((Vec2)node.Position + new Vec2(-0.3f, 0.4f));
+        Window.RunUntil(() => Flying());
+        Window.RunFor(0.4);
+        Screenshot("mine-pickup");
+        Window.RunUntil(() => mines.minedSlots.Contains(1) && !Flying());
+        Screenshot("mine-broken");
+
+        Window.ClickWorld((Vec2)MiningNode.TheoSo(5)!.Position + new Vec2(0, 0.5f));
+        Window.RunFor(0.5);
+        Assert.Equal([1], mines.minedSlots);
+    }
+}
