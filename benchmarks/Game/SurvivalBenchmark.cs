@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using Platform.Net;
+using Varnholt;
+using Varnholt.Tests;
+
+namespace Benchmarks;
+
+/// <summary>
+/// One survival match at its caps on the real server in this process: 24 fighters who move and attack every tick with
+/// ancient weapons, the arena's monsters, 120 zones and 40 summons.
+/// </summary>
+sealed class SurvivalBenchmark()
+    : Benchmark("survival", "[frames]: a full survival match at its caps, beside an idle village")
+{
+    const int Players = SurvivalConfig.NGUOI_TOI_DA;
+    const double Frame = 1.0 / 30;
+
+    /// <summary>A quarter of a frame at 30 a second.</summary>
+    const double Budget = 1000 * Frame / 4;
+
+    public override void Run(Report report, string[] options)
+    {
+        var frames = int.Parse(options.ElementAtOrDefault(0) ?? "900");
+        var folder = Directory.CreateTempSubdirectory("varnholt-bench-").FullName;
+        var db = TestDatabase.Fresh();
+        Log.ToConsole = false;
+        Clock.SetByHand(new DateTime(2026, 3, 4, 5, 0, 0));
+        Settings.Load(
+            Varnholt.Program.Product,
+            ["-server", "-port", "0", "-timezone", "UTC", "-data", folder, "-dbconn", db.ConnectionString]
+        );
+        Boot.Start(typeof(PlayerStats).Assembly, SceneNames.Village);
+        Step(10);
+        var peers = new List<LightPeer>();
+        for (var i = 0; i < Players; i++)
+        {
+            var account = TestAccount.Create(db, $"Fighter{i}");
+            var peer = LightPeer.Connect();
+            Step();
+            peer.First<AuthManager>().Server.CmdLogin(account.User, TestAccount.Password);
+            for (var n = 0; n < 300 && peer.Own<PlayerStats>() == null; n++)
+                Step();
+            peer.Own<PlayerSurvival>()!.Server.CmdDangKy();
+            peers.Add(peer);
+        }
+        var bo = SurvivalMatchManager.Instance!;
+        while (bo.Pha != SVPhaTran.DangDau)
+            Step(10, 0.2);
+        var users = bo.MoiNguoi.Select(n => n.taiKhoan).ToList();
+        report.Note("Players in the match", users.Count, "");
+        report.Note("Alive as the fight begins", bo.SoNguoiConSong, "");
+        Arm(bo, users);
+        var rng = new Random(7);
+        var samples = new double[frames];
+        var tick = new List<double>();
+        for (var f = 0; f < frames + 90; f++)
+        {
+            foreach (var (user, i) in users.Select((u, i) => (u, i)))
+            {
+                var n = bo.Lay(user)!;
+                n.mau = n.mauToiDa;
+                n.no = SurvivalConfig.NO_TOI_DA;
+                var aim = Vec2.FromAngle(rng.Next(360));
+                peers[i].Own<SurvivalFighter>()?.Server.CmdDiChuyen(aim);
+                peers[i].Own<SurvivalFighter>()?.Server.CmdDanh(aim);
+                if (f % 15 == i % 15)
+                    peers[i].Own<SurvivalFighter>()?.Server.CmdKyNang(f % 2, aim);
+            }
+            TopUp(bo, users, rng);
+            var began = Stopwatch.GetTimestamp();
+            Loop.Step(Frame);
+            var ms = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+            if (f >= 90)
+                samples[f - 90] = ms;
+
+            NetLoop.Exchange();
+            foreach (var peer in peers)
+                peer.Log.Clear();
+        }
+        Array.Sort(samples);
+        report.Note("Players still connected", peers.Count(peer => peer.IsConnected), "");
+        report.Note("Fighters alive", bo.SoNguoiConSong, "");
+        report.Note("Monsters", bo.CacQuai.Count, "");
+        report.Note("Zones", bo.CacVung.Count, "");
+        report.Note("Summons", bo.CacTrieuHoi.Count, "");
+        report.AtMost("A server frame with the match, mean", samples.Average(), Budget, "ms");
+        report.Note("  median", samples[frames / 2], "ms");
+        report.Note("  99th percentile", samples[frames * 99 / 100], "ms");
+        foreach (var peer in peers)
+            peer.Dispose();
+        Loop.ShutDown();
+        NetServer.Stop();
+        Loop.Clear();
+        Clock.SetByHand(null);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    static void Step(int frames = 1, double seconds = Frame)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Loop.Step(seconds);
+            SpinWait.SpinUntil(() => Loop.BackgroundJobs == 0, TimeSpan.FromSeconds(30));
+            NetLoop.Exchange();
+        }
+    }
+
+    // Every fighter holds two ancient weapons full of stones and two ancient skills; the monsters are made to last,
+    // and the zones and summons are filled to their caps.
+    static void Arm(SurvivalMatchManager bo, List<string> users)
+    {
+        var weapons = SurvivalCatalog.VuKhi();
+        var skills = SurvivalCatalog.KyNang();
+        var stones = SurvivalCatalog.DaBienHoa();
+        for (var i = 0; i < users.Count; i++)
+        {
+            var n = bo.Lay(users[i])!;
+            n.mauToiDaNen = 1e6f;
+            for (var o = 0; o < 2; o++)
+            {
+                var vk = SurvivalCatalog.Tao(weapons[(i * 2 + o) % weapons.Count], SVBac.Co)!;
+                for (var s = 0; s < 3; s++)
+                    vk.CamDa(SurvivalCatalog.Tao(stones[(i + s) % stones.Count], SVBac.Co));
+                n.vuKhi[o] = vk;
+                n.kyNang[o] = SurvivalCatalog.Tao(skills[(i * 2 + o) % skills.Count], SVBac.Co);
+            }
+            n.TinhLaiChiSo();
+            n.mau = n.mauToiDa;
+            n.mp = n.mpToiDa = 1e6f;
+        }
+        foreach (var q in bo.CacQuai)
+            q.mau.Value = q.mauToiDa.Value = 1e9f;
+        TopUp(bo, users, new Random(3));
+    }
+
+    // Keeps the zones and summons at their caps as the fight's own ones come and go.
+    static void TopUp(SurvivalMatchManager bo, List<string> users, Random rng)
+    {
+        for (var z = bo.CacVung.Count; z < SurvivalMatchManager.VUNG_TOI_DA; z++)
+            bo.TaoVung(
+                users[z % users.Count],
+                null,
+                new SVVung
+                {
+                    kieu = "vung_lua",
+                    tam = SurvivalConfig.TAM_BAN_DO + Vec2.FromAngle(rng.Next(360)) * rng.Next(40),
+                    banKinh = 2,
+                    giay = 10_000,
+                    nhip = 0.5f,
+                    satThuong = 1,
+                    chay = 1,
+                }
+            );
+        for (var t = bo.CacTrieuHoi.Count; t < SurvivalMatchManager.TRIEU_HOI_TOI_DA; t++)
+            bo.TaoTrieuHoi(
+                users[t % users.Count],
+                SVKieuTrieuHoi.Soi,
+                SurvivalConfig.TAM_BAN_DO + Vec2.FromAngle(rng.Next(360)) * rng.Next(40),
+                1e6f,
+                10_000,
+                4.4f,
+                14,
+                1.1f,
+                0.9f,
+                Vec2.Zero,
+                0
+            );
+    }
+}
