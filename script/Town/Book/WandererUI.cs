@@ -7,11 +7,12 @@ namespace Varnholt;
 public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
 {
     public const string TIEU_DE_GOC = "Ông Lão";
-    static readonly string[] TEN_THE = ["Thành Tựu", "Bảng Vàng", "Viền Danh Vọng"];
-    static readonly string[] TIEU_DE_THE = ["Sổ Thành Tựu", "Bảng Vàng", "Viền Danh Vọng"];
+    static readonly string[] TEN_THE = ["Thành Tựu", "Bảng Vàng", "Viền Danh Vọng", "Việc Vặt"];
+    static readonly string[] TIEU_DE_THE = ["Sổ Thành Tựu", "Bảng Vàng", "Viền Danh Vọng", "Việc Vặt Của Ông Lão"];
 
     readonly List<Button> nutThe = [];
     ThanhTuuUI book = null!;
+    WandererQuestPage quest = null!;
 
     public int TheDangMo { get; private set; }
 
@@ -30,6 +31,8 @@ public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
             nutThe.Add(button);
         }
         book.Dung(body, nutThe[0]);
+        quest = Entity.Add<WandererQuestPage>();
+        quest.Dung(body);
         var honors = body.AddGoldButton("VinhDanhNam", "Vinh Danh Năm", YearlyHonorUIManager.ShowPanel, 22);
         TheVinhDanh.DatTL(honors.Box, 0, 18 + 80 * TEN_THE.Length + 24, 196, 66);
     }
@@ -38,6 +41,7 @@ public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
     {
         ChonThe(0);
         PlayerStats.Instance?.Server.CmdXinThanhTuu();
+        PlayerWanderer.Local?.Server.CmdRequestInfo();
     }
 
     /// <summary>Shows one tab's area and asks for what it draws.</summary>
@@ -48,5 +52,6 @@ public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
             GiaoDienChung.ToNut(nutThe[i].Get<Image>(), i == so, Color.White, ThanhTuuUI.MO_CHUA_CHON);
         Frame.Title.Text = so >= 0 && so < TIEU_DE_THE.Length ? TIEU_DE_THE[so] : TIEU_DE_GOC;
         book.Hien(so);
+        quest.Hien(so == TEN_THE.Length - 1);
     }
 }

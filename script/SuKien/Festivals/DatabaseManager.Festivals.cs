@@ -1,0 +1,257 @@
+namespace Varnholt;
+
+// The calendar festivals' points. Each row belongs to one game year; the first use in a later year starts it afresh.
+// Every point earned is also a lifetime honor point.
+public sealed partial class DatabaseManager
+{
+    const string SpringLoi = "[SpringEvent DB] ";
+
+    public int GetSpringEventPoints(string username, int currentYear) =>
+        Try(SpringLoi + "Lỗi lấy điểm: ", db =>
+            {
+                var row = db.Row(
+                    $"SELECT points, last_year_participated FROM spring_event_points WHERE username = {username}",
+                    row => ((int Points, int Year)?)(row.Int("points"), row.Int("last_year_participated"))
+                );
+                if (row is not { } found)
+                {
+                    db.Execute(
+                        $"INSERT INTO spring_event_points (username, points, last_year_participated) VALUES ({username}, 0, {currentYear})"
+                    );
+                    return 0;
+                }
+                if (found.Year < currentYear)
+                {
+                    db.Execute(
+                        $"UPDATE spring_event_points SET points = 0, last_year_participated = {currentYear} WHERE username = {username}"
+                    );
+                    return 0;
+                }
+                return found.Points;
+            })
+            .Or(0);
+
+    public void UpdateSpringEventPoints(string username, int points, int currentYear) =>
+        Try(SpringLoi + "Lỗi cập nhật điểm: ", db =>
+            db.Execute(
+                $"UPDATE spring_event_points SET points = {points}, last_year_participated = {currentYear} WHERE username = {username}"
+            )
+        );
+
+    public void AddSpringEventPoints(string username, int addPoints, int currentYear)
+    {
+        UpdateSpringEventPoints(
+            username,
+            Maths.Saturate((long)GetSpringEventPoints(username, currentYear) + addPoints),
+            currentYear
+        );
+        AddLifetimeHonorPoints(username, addPoints);
+    }
+
+    public bool DeductSpringEventPoints(string username, int deductPoints, int currentYear)
+    {
+        if (deductPoints < 0)
+        {
+            Log.Warning(string.Format(SpringLoi + "Từ chối trừ điểm ÂM ({0}) cho '{1}'.", deductPoints, username));
+            return false;
+        }
+        var points = GetSpringEventPoints(username, currentYear);
+        if (points < deductPoints)
+            return false;
+        UpdateSpringEventPoints(username, points - deductPoints, currentYear);
+        return true;
+    }
+
+    public void AddAutumnEventPoints(string username, int points, int year)
+    {
+        var stored = Try("[AutumnEvent DB] Lỗi cộng điểm: ", db => db.Execute(
+                $"""
+                INSERT INTO autumn_event_points (username, points, last_year_participated, reward_claimed)
+                VALUES ({username}, {points}, {year}, FALSE)
+                ON DUPLICATE KEY UPDATE
+                    reward_claimed = IF(last_year_participated < VALUES(last_year_participated), FALSE, reward_claimed),
+                    points = IF(last_year_participated < VALUES(last_year_participated), VALUES(points), points + VALUES(points)),
+                    last_year_participated = VALUES(last_year_participated)
+                """
+            )).Ok;
+        if (stored)
+            AddLifetimeHonorPoints(username, points);
+    }
+
+    public List<AutumnTopData> GetAutumnTop10(int year)
+    {
+        var rows = new List<AutumnTopData>();
+        Try("[AutumnEvent DB] Lỗi lấy top 10: ", db =>
+        {
+            foreach (
+                var row in db.Stream(
+                    $"""
+                    SELECT e.username, IFNULL(a.char_name, '') AS char_name, e.points FROM autumn_event_points e
+                    LEFT JOIN accounts a ON a.username = e.username
+                    WHERE e.last_year_participated = {year} AND e.points > 0
+                    ORDER BY e.points DESC LIMIT 10
+                    """
+                )
+            )
+                rows.Add(
+                    new AutumnTopData
+                    {
+                        username = row.Text("username"),
+                        charName = row.Text("char_name"),
+                        points = row.Int("points"),
+                        rank = rows.Count + 1,
+                    }
+                );
+        });
+        return rows;
+    }
+
+    public AutumnTopData? GetUserAutumnData(string username, int year) =>
+        Try("[AutumnEvent DB] Lỗi lấy dữ liệu user: ", db =>
+        {
+            var row = db.Row(
+                $"SELECT points, reward_claimed FROM autumn_event_points WHERE username = {username} AND last_year_participated = {year}",
+                row => ((int Points, bool Claimed)?)(row.Int("points"), row.Bool("reward_claimed"))
+            );
+            if (row is not { Points: >= 1 } found)
+                return null;
+            var above = db.Scalar<long>(
+                $"SELECT COUNT(*) FROM autumn_event_points WHERE last_year_participated = {year} AND points > {found.Points}"
+            );
+            return new AutumnTopData
+            {
+                username = username,
+                points = found.Points,
+                reward_claimed = found.Claimed,
+                rank = (int)above + 1,
+            };
+        }).Value;
+
+    public bool ClaimAutumnReward(string username, int year) =>
+        Try("[AutumnEvent DB] Lỗi nhận quà: ", db => db.Execute(
+                    $"""
+                    UPDATE autumn_event_points SET reward_claimed = TRUE
+                    WHERE username = {username} AND last_year_participated = {year} AND reward_claimed = FALSE
+                    """
+                ) == 1)
+            .Or(false);
+
+    public HashSet<string> GetUserSubmittedFoods(string username, int year) =>
+        Try("[SummerEvent DB] Lỗi get submitted foods: ", db =>
+                db.Row($"SELECT food_list, year FROM summer_event_foods WHERE username = {username}", row =>
+                    row.Int("year") == year ? DanhSachMon(row.Text("food_list")) : []
+                ) ?? []
+            )
+            .Or([]);
+
+    static HashSet<string> DanhSachMon(string list) => [.. list.Split(',', StringSplitOptions.RemoveEmptyEntries)];
+
+    public bool SubmitSummerFood(string username, string food, int year, long stamp)
+    {
+        var added = Try("[SummerEvent DB] Lỗi nộp món ăn: ", db =>
+            {
+                var row = db.Row($"SELECT food_list, year FROM summer_event_foods WHERE username = {username}", row =>
+                    ((string List, int Year)?)(row.Text("food_list"), row.Int("year"))
+                );
+                List<string> list = row is { } found && found.Year >= year ? [.. DanhSachMon(found.List)] : [];
+                if (list.Contains(food))
+                    return false;
+                list.Add(food);
+                var joined = string.Join(",", list);
+                db.Execute(
+                    $"""
+                    INSERT INTO summer_event_foods (username, food_list, food_count, last_submit_time, year, reward_claimed)
+                    VALUES ({username}, {joined}, {list.Count}, {stamp}, {year}, FALSE)
+                    ON DUPLICATE KEY UPDATE food_list = VALUES(food_list), food_count = VALUES(food_count),
+                        last_submit_time = VALUES(last_submit_time), year = VALUES(year), reward_claimed = FALSE
+                    """
+                );
+                return true;
+            })
+            .Or(false);
+        if (added)
+            AddLifetimeHonorPoints(username, 1);
+        return added;
+    }
+
+    public List<SummerTopData> GetSummerTop10(int year) =>
+        Try("[SummerEvent DB] Lỗi lấy top 10: ", db => db.Ranked(
+                    $"""
+                    SELECT e.username, IFNULL(a.char_name, '') AS char_name, e.food_count, e.last_submit_time, e.reward_claimed
+                    FROM summer_event_foods e LEFT JOIN accounts a ON a.username = e.username
+                    WHERE e.year = {year} ORDER BY e.food_count DESC, e.last_submit_time ASC LIMIT 10
+                    """,
+                    ReadSummer
+                ))
+            .Or([]);
+
+    public SummerTopData? GetUserSummerData(string username, int year) =>
+        Try("[SummerEvent DB] Lỗi get user data: ", db => db.Ranked(
+                    $"""
+                    SELECT e.username, '' AS char_name, e.food_count, e.last_submit_time, e.reward_claimed
+                    FROM summer_event_foods e WHERE e.year = {year}
+                    ORDER BY e.food_count DESC, e.last_submit_time ASC
+                    """,
+                    ReadSummer
+                )
+                .Find(row => row.username == username)).Value;
+
+    static SummerTopData ReadSummer(SqlRow row, int rank) =>
+        new()
+        {
+            username = row.Text("username"),
+            charName = row.Text("char_name"),
+            foodCount = row.Int("food_count"),
+            lastSubmitTime = row.Long("last_submit_time"),
+            rank = rank,
+            rewardClaimed = row.Bool("reward_claimed"),
+        };
+
+    public bool ClaimSummerReward(string username, int year) =>
+        Try("[SummerEvent DB] Lỗi claim reward: ", db => db.Execute(
+                    $"""
+                    UPDATE summer_event_foods SET reward_claimed = TRUE
+                    WHERE username = {username} AND year = {year} AND reward_claimed = FALSE
+                    """
+                ) == 1)
+            .Or(false);
+
+    public int GetWinterPoints(string username, int year) =>
+        Try("[WinterEvent DB] Lỗi GetWinterPoints: ", db =>
+                db.Row(
+                    $"SELECT points, last_year_participated FROM winter_event_points WHERE username = {username}",
+                    row => row.Int("last_year_participated") >= year ? row.Int("points") : 0
+                )
+            )
+            .Or(0);
+
+    public void AddWinterPoints(string username, int points, int year)
+    {
+        var stored = Try("[WinterEvent DB] Lỗi AddWinterPoints: ", db => db.Execute(
+                $"""
+                INSERT INTO winter_event_points (username, points, last_year_participated) VALUES ({username}, {points}, {year})
+                ON DUPLICATE KEY UPDATE
+                    points = IF(last_year_participated < VALUES(last_year_participated), VALUES(points), points + VALUES(points)),
+                    last_year_participated = VALUES(last_year_participated)
+                """
+            )).Ok;
+        if (stored)
+            AddLifetimeHonorPoints(username, points);
+    }
+
+    public bool SpendWinterPoints(string username, int cost, int year)
+    {
+        if (cost < 0)
+        {
+            Log.Warning(string.Format("[WinterEvent DB] Từ chối trừ điểm ÂM ({0}) cho '{1}'.", cost, username));
+            return false;
+        }
+        return Try("[WinterEvent DB] Lỗi SpendWinterPoints: ", db => db.Execute(
+                    $"""
+                    UPDATE winter_event_points SET points = points - {cost}
+                    WHERE username = {username} AND last_year_participated = {year} AND points >= {cost}
+                    """
+                ) == 1)
+            .Or(false);
+    }
+}

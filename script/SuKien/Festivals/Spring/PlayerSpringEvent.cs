@@ -1,0 +1,152 @@
+namespace Varnholt;
+
+/// <summary>A player's part in the spring flower festival: flowers for points, points for the month's goods.</summary>
+[PlayerPart(Order = 210)]
+public sealed partial class PlayerSpringEvent : PlayerFeature
+{
+    public static PlayerSpringEvent? LocalInstance => PlayerStats.Instance?.Get<PlayerSpringEvent>();
+
+    static DatabaseManager? Db => DatabaseManager.Instance;
+
+    void Reply(bool ok, string message) => ToOwner.TargetReceiveResponse(ok, message);
+
+    [ServerCall(0)]
+    void CmdSubmitFlowers(string[]? flowerNames, int[]? quantities)
+    {
+        var user = Player.accountUsername;
+        if (string.IsNullOrEmpty(user))
+        {
+            Reply(false, "Không tìm thấy dữ liệu người chơi.");
+            return;
+        }
+        if (Db is not { } db || FestivalCore.Ngay() is not var (year, month, day))
+            return;
+        if (!SpringEventCore.IsCollectingPhase(month, day))
+        {
+            Reply(false, "Chưa đến thời gian nộp Hoa (Từ ngày 1-15 Mùa Xuân).");
+            return;
+        }
+        if (flowerNames == null || quantities == null)
+            return;
+        long total = 0;
+        for (var i = 0; i < Math.Min(flowerNames.Length, quantities.Length); i++)
+        {
+            if (
+                quantities[i] <= 0
+                || ItemData.FindItem(flowerNames[i]) is not { eventKind: EventItemKind.SpringFlower } flower
+            )
+                continue;
+            var amount = Math.Min(quantities[i], Player.ServerCountItem(flower));
+            if (amount <= 0 || !Player.ServerTryConsumeItem(flower, amount))
+                continue;
+            // The worth is drawn from the item's own name, so that no spelling of it scores better than another.
+            total += (long)amount * SpringEventCore.GetFlowerPoint(flower.itemName, year, month);
+            Player.HenGuiKho();
+        }
+        if (total <= 0)
+        {
+            Reply(false, "Không có hoa nào được nộp.");
+            return;
+        }
+        db.AddSpringEventPoints(user, Maths.Saturate(total), year);
+        Reply(true, L.S("Nộp hoa thành công! Bạn nhận được {0} điểm Mùa Xuân.", Maths.Saturate(total)));
+    }
+
+    [ServerCall(1)]
+    void CmdBuySpringItem(string itemCode)
+    {
+        var user = Player.accountUsername;
+        if (string.IsNullOrEmpty(user))
+            return;
+        if (Db is not { } db || FestivalCore.Ngay() is not var (year, month, day))
+        {
+            Reply(false, "Máy chủ chưa sẵn sàng, thử lại sau.");
+            return;
+        }
+        if (!SpringEventCore.IsShoppingPhase(month, day))
+        {
+            Reply(false, "Chưa đến thời gian đổi quà (Từ ngày 16-30 Mùa Xuân).");
+            return;
+        }
+        if (NPCSpringEventInteraction.LayKhoHang() is not { } stock)
+        {
+            Log.Error(
+                "[SpringEvent] Không tìm thấy NPCSpringEventInteraction nào có danh sách đồ. Kiểm tra NPC sự kiện có nằm trong scene mà server nạp không."
+            );
+            Reply(false, "Máy chủ chưa cấu hình cửa hàng sự kiện. Hãy báo quản trị viên!");
+            return;
+        }
+        var entry = SpringEventCore
+            .GetRandomShopItems(stock, year, month)
+            .FirstOrDefault(line => line.itemData != null && line.itemData.itemName == itemCode);
+        if (entry?.itemData is not { } item)
+        {
+            Reply(false, "Món này không có trong cửa hàng tháng này!");
+            return;
+        }
+        if (entry.pricePoints < 0 || entry.quantity <= 0)
+        {
+            Log.Error(
+                $"[SpringEvent] Món '{itemCode}' cấu hình sai: giá {entry.pricePoints}, số lượng {entry.quantity}."
+            );
+            Reply(false, "Món này đang cấu hình sai giá, hãy báo quản trị viên!");
+            return;
+        }
+        if (Player.ServerChoTrongConLai(item, entry.quantity) < entry.quantity)
+        {
+            Reply(
+                false,
+                L.S("Ba lô không đủ chỗ cho {0}x {1}! Hãy dọn bớt rồi đổi lại.", entry.quantity, L.Ten(itemCode))
+            );
+            return;
+        }
+        if (!db.DeductSpringEventPoints(user, entry.pricePoints, year))
+        {
+            Reply(false, "Không đủ điểm để đổi vật phẩm này.");
+            return;
+        }
+        var added = Player.ServerAddItem(item, entry.quantity);
+        if (added > 0)
+            Player.HenGuiKho();
+        var message =
+            added == entry.quantity
+                ? L.S("Đổi thành công {0}x {1}!", entry.quantity, L.Ten(itemCode))
+                : L.S(
+                    "Balo đầy nên chỉ nhận được {0}/{1}x {2}. Điểm vẫn bị trừ, hãy dọn balo trước khi đổi tiếp!",
+                    added,
+                    entry.quantity,
+                    L.Ten(itemCode)
+                );
+        ToOwner.TargetReceiveShopResponse(true, message, db.GetSpringEventPoints(user, year));
+    }
+
+    [ServerCall(2)]
+    void CmdRequestPoints()
+    {
+        if (Player.accountUsername is { Length: > 0 } user && Db is { } db && FestivalCore.Ngay() is var (year, _, _))
+            ToOwner.TargetReceivePoints(db.GetSpringEventPoints(user, year));
+    }
+
+    [TargetCall(3)]
+    void TargetReceivePoints(int points) => SpringEventUIManager.Instance?.UpdatePointsUI(points);
+
+    [TargetCall(4)]
+    void TargetReceiveResponse(bool isSuccess, string message)
+    {
+        GameAudioManager.Play(isSuccess ? "reward" : "error");
+        if (SpringEventUIManager.Instance is not { } panel)
+            return;
+        panel.ShowPopup(isSuccess ? "Thành Công" : "Thất Bại", message);
+        panel.RefreshPoints();
+    }
+
+    [TargetCall(5)]
+    void TargetReceiveShopResponse(bool isSuccess, string message, int currentPoints)
+    {
+        GameAudioManager.Play(isSuccess ? "trade" : "error");
+        if (SpringEventUIManager.Instance is not { } panel)
+            return;
+        panel.ShowPopup(isSuccess ? "Thành Công" : "Thất Bại", message);
+        panel.UpdatePointsUI(currentPoints);
+    }
+}

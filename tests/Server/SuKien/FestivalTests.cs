@@ -1,0 +1,211 @@
+namespace Varnholt.Tests;
+
+public sealed class FestivalTests : ItemsTest
+{
+    const string Rose = "Hoa_Hong";
+    const string Fish = "Ca_LongTong";
+
+    static void SetDate(int day, int month, int year = 3) => TimeManager.Instance!.AdminSetTime(day, month, year, 8, 0);
+
+    static List<string> System(TestPlayer player) =>
+        [
+            .. player
+                .Peer.Broadcasts<WorldChatBroadcastMsg>()
+                .Where(line => line.senderName == "SYSTEM")
+                .Select(line => L.Hien(line.message)),
+        ];
+
+    static (bool, string) Response(TestPlayer player, string call = "TargetReceiveResponse") =>
+        player.Peer.Calls(call)[^1] is var last ? (last.Argument<bool>(0), L.Hien(last.Argument<string>(1))) : default;
+
+    [Fact]
+    public void TheSeededDrawsAreTheSameEverywhereAndEveryMonth()
+    {
+        Assert.Equal(1559595546, new SeededRandom(0).Raw());
+        Assert.Equal((0, 781547), (FestivalCore.GetStringHash(""), FestivalCore.GetStringHash("abc")));
+        Assert.Equal([65, 87, 18], [.. new[] { 1, 2, 3 }.Select(year => AutumnEventCore.GetFishPoint("abc", year, 9))]);
+        var stock = Enumerable.Range(0, 25).ToList();
+        var shop = FestivalCore.Xao(stock, 4, 2);
+        Assert.Equal(10, shop.Distinct().Count());
+        Assert.Equal(shop, FestivalCore.Xao(stock, 4, 2));
+        Assert.Equal(4, FestivalCore.Xao(stock[..4], 4, 2).Count);
+        Assert.InRange(WinterEventCore.GiaThangNay("x", 100, 3, 11), 70, 160);
+        Assert.Equal(0, WinterEventCore.GiaThangNay("x", 0, 3, 11));
+    }
+
+    [Fact]
+    public void SpringFlowersAreWorthTheirItemsValueWhateverTheClientCallsThem()
+    {
+        var an = JoinWith(Stack(Rose, 3), Stack(Berry, 4));
+        var calls = an.Own<PlayerSpringEvent>().Server;
+        SetDate(16, 1);
+        calls.CmdSubmitFlowers([Rose], [1]);
+        Step();
+        Assert.Equal((false, "Chưa đến thời gian nộp Hoa (Từ ngày 1-15 Mùa Xuân)."), Response(an));
+
+        SetDate(15, 1);
+        var worth = SpringEventCore.GetFlowerPoint(Item(Rose).itemName, 3, 1);
+        calls.CmdSubmitFlowers([Item(Rose).itemName.ToUpperInvariant(), Berry, Rose], [2, 4, 5]);
+        Step();
+        Assert.Equal((true, $"Nộp hoa thành công! Bạn nhận được {3 * worth} điểm Mùa Xuân."), Response(an));
+        Assert.Equal((0, 4), (Bag(an).Count(Named(Rose)), Bag(an).Count(Named(Berry))));
+        Assert.Equal(
+            3 * worth,
+            Sql.Scalar<int>("SELECT points FROM spring_event_points WHERE username = ?", an.Account.User)
+        );
+        FlushWrites();
+        Assert.Equal(
+            3 * worth,
+            Sql.Scalar<int>("SELECT total_points FROM lifetime_honor_points WHERE username = ?", an.Account.User)
+        );
+
+        SetDate(1, 1, 4);
+        calls.CmdRequestPoints();
+        Step();
+        Assert.Equal(0, an.Peer.Calls("TargetReceivePoints")[^1].Argument<int>());
+    }
+
+    [Fact]
+    public void TheSpringShopSellsOnlyThisMonthsGoodsForPointsOfThisYear()
+    {
+        var an = Join();
+        var calls = an.Own<PlayerSpringEvent>().Server;
+        SetDate(16, 2);
+        var month = SpringEventCore.GetRandomShopItems(NPCSpringEventInteraction.LayKhoHang(), 3, 2);
+        var offered = month[0];
+        var notOffered = NPCSpringEventInteraction.LayKhoHang()!.First(entry => !month.Contains(entry));
+        calls.CmdBuySpringItem(notOffered.itemData!.itemName);
+        Step();
+        Assert.Equal((false, "Món này không có trong cửa hàng tháng này!"), Response(an));
+
+        calls.CmdBuySpringItem(offered.itemData!.itemName);
+        Step();
+        Assert.Equal((false, "Không đủ điểm để đổi vật phẩm này."), Response(an));
+
+        Sql.Execute(
+            "UPDATE spring_event_points SET points = ? WHERE username = ?",
+            offered.pricePoints,
+            an.Account.User
+        );
+        calls.CmdBuySpringItem(offered.itemData.itemName);
+        Step();
+        var reply = an.Peer.Calls("TargetReceiveShopResponse")[^1];
+        Assert.Equal(
+            ($"Đổi thành công {offered.quantity}x {offered.itemData.itemName}!", 0),
+            (L.Hien(reply.Argument<string>(1)), reply.Argument<int>(2))
+        );
+        Assert.Equal(offered.quantity, Bag(an).Count(offered.itemData.StoredName));
+    }
+
+    [Fact]
+    public void DayOneAndSixteenAnnounceTheMonthsFestival()
+    {
+        var an = Join();
+        SetDate(1, 2);
+        SetDate(16, 2);
+        SetDate(1, 4);
+        SetDate(1, 9);
+        Step();
+        Assert.Equal(
+            [
+                "[Hệ Thống] Lễ Hội Mùa Xuân (Tháng 2) đã bắt đầu! Hãy gom hoa và đến gặp NPC Sự Kiện nhé!",
+                "[Hệ Thống] Đã hết thời gian gom hoa! Cửa hàng đổi đồ Mùa Xuân Tháng 2 đã mở, hãy đến đổi điểm lấy quà nào!",
+                "[Hệ Thống] Đã sang tháng 9! Sự kiện Lễ Hội Câu Cá chuyển sang Giai đoạn Nộp cá (Đến ngày 15).",
+            ],
+            System(an)
+        );
+    }
+
+    [Fact]
+    public void AutumnFishScoreTheYearAndTheRankingPaysItsBands()
+    {
+        var an = JoinWith(Stack(Fish, 3));
+        var calls = an.Own<PlayerAutumnEvent>().Server;
+        SetDate(5, 8);
+        an.Stats.coins.Value = 100;
+        calls.CmdBuyTrap(false, 2);
+        Step();
+        Assert.Equal((false, "Không đủ Xu! Cần 120."), Response(an));
+
+        SetDate(15, 9);
+        calls.CmdSubmitFish(["ca_longtong"], [5]);
+        Step();
+        var worth = AutumnEventCore.GetFishPoint(Item(Fish).itemName, 3, 9);
+        Assert.Equal((true, $"Nộp cá thành công! Bạn nhận được {3 * worth} điểm Mùa Thu."), Response(an));
+
+        SetDate(16, 9);
+        Sql.Execute("UPDATE autumn_event_points SET points = 10");
+        var coins = an.Stats.coins.Value;
+        calls.CmdClaimReward();
+        Step();
+        var tier = NPC_AutumnEvent.LayCauHinh()!.topRewards[0];
+        Assert.Equal(coins + tier.xuReward, an.Stats.coins.Value);
+        Assert.StartsWith("Bạn hạng 1 nhưng mới được 10 điểm — hạng này cần", Response(an).Item2);
+        Assert.Single(an.Peer.Calls("TargetRewardGranted"));
+        calls.CmdClaimReward();
+        Step();
+        Assert.Equal((false, "Bạn đã nhận phần thưởng rồi!"), Response(an));
+    }
+
+    [Fact]
+    public void SummerTakesEachKindOfDishOnceAYear()
+    {
+        var dish = PlayerSummerEvent.MonAnHopLe().First();
+        var an = JoinWith(Stack(dish, 3));
+        var calls = an.Own<PlayerSummerEvent>().Server;
+        SetDate(10, 4);
+        calls.CmdSubmitFoods([dish]);
+        Step();
+        Assert.Equal(
+            "Chỉ được nộp món ăn vào Tháng 5.",
+            L.Hien(an.Peer.Calls("TargetReceivePopup")[^1].Argument<string>(1))
+        );
+
+        SetDate(10, 5);
+        calls.CmdSubmitFoods([dish, dish, Berry]);
+        Step();
+        Assert.Equal(
+            "Bạn đã nộp thành công 1 món ăn mới!",
+            L.Hien(an.Peer.Calls("TargetReceivePopup")[^1].Argument<string>(1))
+        );
+        calls.CmdSubmitFoods([dish]);
+        Step();
+        Assert.Equal("Thất Bại", an.Peer.Calls("TargetReceivePopup")[^1].Argument<string>(0));
+        Assert.Equal(2, Bag(an).Count(Named(dish)));
+        var rank = an.Peer.Calls("TargetReceiveMyRank")[^1];
+        Assert.Equal((1, 1), (rank.Argument<int>(0), rank.Argument<int>(1)));
+    }
+
+    [Fact]
+    public void WinterPointsComeFromGiftBoxesAndBuyTheMonthsGoodsAtItsPrice()
+    {
+        var an = JoinWith(Stack("Hop_QuaLang", 2));
+        var calls = an.Own<PlayerWinterEvent>().Server;
+        SetDate(24, 9);
+        calls.CmdSubmitGiftBoxServerRpc("Hop_QuaLang");
+        Step();
+        Assert.Equal((false, "Sự kiện chỉ diễn ra vào Mùa Đông!"), Response(an, "TargetReceiveWinterResponse"));
+
+        SetDate(24, 10);
+        calls.CmdSubmitGiftBoxServerRpc("Hop_QuaLang");
+        Step();
+        var points = an.Peer.Calls("TargetUpdateWinterPointsLocal")[^1].Argument<int>();
+        Assert.InRange(points, 1, 10);
+        Assert.Equal(
+            $"Bạn đã nộp hộp quà và nhận được {points} Điểm Mùa Đông!",
+            Response(an, "TargetReceiveWinterResponse").Item2
+        );
+
+        SetDate(25, 10);
+        var offer = WinterEventCore.GetRandomShopItems(NPC_WinterEvent.LayKhoHang(), 3, 10)[0];
+        var price = WinterEventCore.GiaThangNay(offer.item!.itemName, offer.pointCost, 3, 10);
+        calls.CmdBuyWinterShopItem(offer.item.itemName);
+        Step();
+        Assert.Equal((false, "Không đủ điểm Mùa Đông!"), Response(an, "TargetReceiveWinterResponse"));
+        Sql.Execute("UPDATE winter_event_points SET points = ?", price + 1);
+        calls.CmdBuyWinterShopItem(offer.item.itemName);
+        Step();
+        Assert.Equal((true, $"Đổi thành công {offer.item.itemName}!"), Response(an, "TargetReceiveWinterResponse"));
+        Assert.Equal(1, an.Peer.Calls("TargetUpdateWinterPointsLocal")[^1].Argument<int>());
+    }
+}

@@ -1,0 +1,69 @@
+namespace Varnholt.Tests;
+
+public sealed class WandererTests : ItemsTest
+{
+    static WandererInfoMsg Info(TestPlayer player)
+    {
+        player.Own<PlayerWanderer>().Server.CmdRequestInfo();
+        Step();
+        return player.Peer.Calls("TargetInfo")[^1].Argument<WandererInfoMsg>();
+    }
+
+    static WandererResultMsg Result(TestPlayer player) =>
+        player.Peer.Calls("TargetResult")[^1].Argument<WandererResultMsg>();
+
+    [Fact]
+    public void TheWanderersRequestIsHeldByTheFirstAndPaidOnceItIsBroughtOverARestart()
+    {
+        var bo = Join();
+        var offer = Info(bo);
+        Assert.True(offer.hasQuest);
+        Assert.Equal((0, 0f), (offer.questState, offer.secondsLeft));
+
+        var item = ItemData.FindItem(offer.questItemName)!;
+        var an = JoinWith(Stack(item.name, offer.questAmount));
+        Restart();
+        an = Join(an.Account);
+        bo = Join(bo.Account);
+        Assert.Equal((offer.questItemName, offer.questAmount), (Info(an).questItemName, Info(an).questAmount));
+
+        an.Own<PlayerWanderer>().Server.CmdAcceptQuest();
+        bo.Own<PlayerWanderer>().Server.CmdAcceptQuest();
+        Step();
+        Assert.True(Result(an).ok);
+        Assert.Equal("Người khác nhanh tay hơn rồi! Chờ nhiệm vụ sau nhé.", L.Hien(Result(bo).message));
+        var held = Info(an);
+        Assert.Equal((1, offer.questAmount), (held.questState, held.haveAmount));
+        Assert.InRange(held.secondsLeft, 599, 1200);
+        Assert.Equal(2, Info(bo).questState);
+
+        bo.Own<PlayerWanderer>().Server.CmdCompleteQuest((int)WandererRewardType.Gold);
+        Step();
+        Assert.Equal("Bạn không phải người đang làm nhiệm vụ này.", L.Hien(Result(bo).message));
+        var coins = an.Stats.coins.Value;
+        an.Own<PlayerWanderer>().Server.CmdCompleteQuest((int)WandererRewardType.Gold);
+        Step();
+        Assert.True(Result(an).ok);
+        Assert.Equal(
+            L.Hien(L.Join(L.S("Hoàn thành nhiệm vụ! "), L.S("+{0:N0} xu.", offer.rewardGold))),
+            L.Hien(Result(an).message)
+        );
+        Assert.Equal((coins + offer.rewardGold, 0), (an.Stats.coins.Value, Bag(an).Count(item.StoredName)));
+        Assert.Equal(0, Info(an).questState);
+    }
+
+    [Fact]
+    public void ARequestWhoseHolderLeavesOrRunsOutOfTimeIsFreeAgain()
+    {
+        var an = Join();
+        an.Own<PlayerWanderer>().Server.CmdAcceptQuest();
+        Step();
+        an.Leave();
+        var bo = Join();
+        Assert.Equal(0, Info(bo).questState);
+        bo.Own<PlayerWanderer>().Server.CmdAcceptQuest();
+        Step();
+        Clock.SetByHand(Clock.UtcNow.AddMinutes(21));
+        Assert.Equal(0, Info(bo).questState);
+    }
+}
