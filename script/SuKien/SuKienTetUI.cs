@@ -8,6 +8,9 @@ public sealed class SuKienTetUI() : Panel<SuKienTetUI>("Tết Nguyên Đán", 13
 {
     public static readonly string[] TEN_THE = ["Góp & Đổi", "Gói bánh", "Cây mai", "Hướng dẫn"];
     const string KhoaHuongDan = "sk_tet_hd_";
+    const double HoiLaiGiay = 1.2;
+
+    double hoiLai;
 
     Tabs tabs = null!;
     Label dauBang = null!;
@@ -42,6 +45,7 @@ public sealed class SuKienTetUI() : Panel<SuKienTetUI>("Tết Nguyên Đán", 13
         panel.the = Math.Min(theMo, TEN_THE.Length - 1);
         Show();
         panel.DungBang();
+        panel.hoiLai = Clock.RealSeconds + HoiLaiGiay;
         PlayerSuKien.Instance?.Server.CmdSkXin(true);
     }
 
@@ -93,6 +97,15 @@ public sealed class SuKienTetUI() : Panel<SuKienTetUI>("Tết Nguyên Đán", 13
     }
 
     protected override void OnOpened() => SuKienTetClient.DoiDuLieu += Refresh;
+
+    // An ask that came too soon after another Tet call is dropped by the server, so an empty panel asks again.
+    protected override void Update()
+    {
+        if (!IsOpen || SuKienTetClient.CoSoLieu || Clock.RealSeconds < hoiLai)
+            return;
+        hoiLai = Clock.RealSeconds + HoiLaiGiay;
+        PlayerSuKien.Instance?.Server.CmdSkXin(true);
+    }
 
     protected override void OnClosed() => SuKienTetClient.DoiDuLieu -= Refresh;
 
