@@ -39,7 +39,8 @@ public static class PrisonGames
         };
 
     /// <summary>Whether this build has the game; the warden neither offers nor takes a bet on one it has not.</summary>
-    public static bool IsBuilt(PrisonGameKind game) => game is PrisonGameKind.Dice;
+    public static bool IsBuilt(PrisonGameKind game) =>
+        game is PrisonGameKind.Dice or PrisonGameKind.Bomb or PrisonGameKind.Grid;
 
     /// <summary>Opens a game on this client with the bet that the server took.</summary>
     public static void Open(PrisonGameKind game, int bet, PrisonWardenNPC? warden)
@@ -48,6 +49,12 @@ public static class PrisonGames
         {
             case PrisonGameKind.Dice:
                 DiceGameManager.Ensure().StartGame(bet, warden);
+                break;
+            case PrisonGameKind.Grid:
+                GridGameManager.Ensure().StartGame(bet, warden);
+                break;
+            case PrisonGameKind.Bomb:
+                BombGameManager.Ensure().StartGame(bet, warden);
                 break;
             default:
                 Log.Warning($"[PrisonWardenNPC] {game} chưa mở được trên máy này.");

@@ -44,4 +44,37 @@ public sealed class WardenFlowTests : GameTest
         Assert.Equal("Còn 4/5 lượt thưởng XP", WardenInteractionUI.Instance!.RemainingText(PrisonGameKind.Dice));
         Window.Click("WardenInteractionUI/Bang/NutDong");
     }
+
+    [Fact]
+    public void TheBombAndTheHostageGridArePlayedWithKeys()
+    {
+        LogIn(coins: 10_000);
+        OpenMenu();
+        Window.Click("btnPlay2");
+        Window.RunUntil(() => BombGameManager.IsShown);
+        var bomb = BombGameManager.Instance!;
+        Window.Press(Key.Digit3);
+        Window.RunUntil(() => bomb.matchHistory.Count == 2 || bomb.GameOver);
+        Assert.Equal((true, 3), (bomb.matchHistory[0].isPlayer, bomb.matchHistory[0].amount));
+        Assert.Contains("+?", bomb.LogText(full: false));
+        Screenshot("prison-bomb");
+        Window.Click("BombGameManager/Bang/NutDong");
+        Window.RunUntil(() => IsOnScreen("Bạn đã THUA và mất 100 Xu cược!"));
+
+        OpenMenu();
+        Window.Click("btnPlay1");
+        Window.RunUntil(() => GridGameManager.IsShown);
+        var grid = GridGameManager.Instance!;
+        Window.Press(Key.Up);
+        Window.RunUntil(() => grid.hostagePos == GridGameManager.StartCell - GridGameManager.Size);
+        Window.RunUntil(() => grid.isPlayerTurn || grid.GameOver);
+        Window.RunFor(0.5);
+        Screenshot("prison-grid");
+        Window.Click("RulesButton");
+        Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
+        Window.RunFor(0.5);
+        Screenshot("prison-grid-rules");
+        Window.Click("HuongDanTheBaiUI/Bang/NutDong");
+        Window.Click("GridGameManager/Bang/NutDong");
+    }
 }

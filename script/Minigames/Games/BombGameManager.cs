@@ -1,0 +1,289 @@
+namespace Varnholt;
+
+/// <summary>
+/// Pass the bomb: each side adds 1, 2 or 3 to the bomb against a clock, or passes (three times, taking 1 off); whoever
+/// brings it to its hidden threshold loses. The NPC's additions stay hidden until the bang.
+/// </summary>
+public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuyền Bom")
+{
+    public const int Passes = 3;
+    public const int Pass = -1;
+    const int LogLines = 8;
+
+    public float turnTimeLimit = 10;
+    public int nearExplodeMargin = 5;
+    public float explodeShakeMagnitude = 18;
+    public float explodeShakeDuration = 0.5f;
+    public string burningStateName = "DangChay";
+    public string nearExplodeStateName = "GanNo";
+
+    public int hiddenThreshold;
+    public int currentBombValue;
+    public int playerTotalAdded;
+    public int playerPassesLeft;
+    public int npcPassesLeft;
+    public bool isPlayerTurn;
+    public bool isGameActive;
+    public float timer;
+    public string currentBombAnim = "";
+    public readonly List<LogEntry> matchHistory = [];
+
+    /// <summary>One action: who, how much (−1 for a pass), and the bomb's value after it.</summary>
+    public readonly record struct LogEntry(bool isPlayer, int amount, int bombTotalAfter);
+
+    Label txtTimer = null!;
+    Label txtLog = null!;
+    Label txtPlayerStats = null!;
+    Image bomb = null!;
+    UiRect bombRest = null!;
+    readonly UiRect[] addButtons = new UiRect[3];
+    UiRect btnPass = null!;
+    readonly Image[] playerPassIcons = new Image[Passes];
+    readonly Image[] npcPassIcons = new Image[Passes];
+
+    static readonly Sprite Calm = Sprite.Load("ui/minigames/bomb");
+    static readonly Sprite CalmSpark = Sprite.Load("ui/minigames/bomb?spark=1");
+    static readonly Sprite Hot = Sprite.Load("ui/minigames/bomb?heat=1");
+    static readonly Sprite HotSpark = Sprite.Load("ui/minigames/bomb?heat=1&spark=1");
+    static readonly Sprite Burst = Sprite.Load("ui/minigames/bomb?burst=1");
+    static readonly Sprite PassToken = Sprite.Load("ui/minigames/pass_token");
+
+    protected override void BuildBoard(UiRect body)
+    {
+        bombRest = body.AddBox("BombPlace").Anchor(Align.Top, -250, -60).Sized(300, 300);
+        bomb = bombRest.AddImage("Bomb", Calm);
+        bomb.Box.Stretch();
+        (bomb.Mode, bomb.KeepsAspect) = (ImageMode.Stretched, true);
+        txtTimer = body.AddHeading("Timer", "", 60, Align.Center).Anchor(Align.Top, -250, -370).Sized(240, 80);
+        txtPlayerStats = body.AddText("PlayerStats", "", 28, align: Align.Center)
+            .Anchor(Align.Top, -250, -450)
+            .Sized(500, 50);
+        PassRow(body, "PlayerPasses", "Bạn", playerPassIcons, -260);
+        PassRow(body, "NpcPasses", "NPC", npcPassIcons, -360);
+        var log = body.AddWell("LogWell").Anchor(Align.TopRight, 0, -70).Sized(560, 380);
+        txtLog = log.AddText("Log", "", 24).Stretch(new Edges(18, 14)).AutoSize(15, 24);
+        var buttons = body.AddRow("Buttons", 16).Anchor(Align.Bottom, 0, 110).Sized(1000, 90);
+        for (int i = 0; i < 3; i++)
+        {
+            var amount = i + 1;
+            addButtons[i] = buttons
+                .AddGoldButton($"btnPlus{amount}", $"+{amount} [{amount}]", () => OnPlayerAction(amount), 30)
+                .Sized(220, 84)
+                .Box;
+        }
+        btnPass = buttons
+            .AddCreamButton("btnPass", "CHUYỂN LƯỢT [P]", () => OnPlayerAction(Pass), 26)
+            .Sized(280, 84)
+            .Box;
+    }
+
+    static void PassRow(UiRect body, string name, string who, Image[] icons, float y)
+    {
+        var row = body.AddRow(name, 10).Anchor(Align.TopRight, -120, y).Sized(330, 70);
+        row.AddText("Who", who, 26).Fixed(110, 60);
+        for (int i = 0; i < icons.Length; i++)
+        {
+            icons[i] = row.AddImage($"Pass{i}", PassToken);
+            icons[i].Box.Fixed(60, 60);
+        }
+    }
+
+    public override string TieuDeHuongDan => "Hướng dẫn — Chuyền Bom";
+
+    public override string LuatChoi =>
+        "<b>Mục tiêu:</b> đừng là người làm quả bom phát nổ.\n\n"
+        + "• Mỗi lượt cộng <b>+1</b>, <b>+2</b> hoặc <b>+3</b> vào bom. Bom có một ngưỡng nổ bí mật từ 20 đến 35.\n"
+        + "• Ai đưa bom tới ngưỡng hoặc quá ngưỡng thì THUA.\n"
+        + "• Mỗi bên có 3 lần <b>CHUYỂN LƯỢT</b>: không cộng mà còn làm bom giảm 1.\n"
+        + "• Mỗi lượt chỉ có 10 giây; hết giờ bị ép cộng +3.\n"
+        + "• Số NPC cộng được giấu kín tới lúc bom nổ. Bom đỏ rực là sắp nổ!\n\n"
+        + "Phím: 1, 2, 3 để cộng, P để chuyển lượt.";
+
+    public override List<DongHuongDan> DanhSachLa() =>
+        [
+            new(Calm, "Bom đang cháy", "Còn xa ngưỡng nổ."),
+            new(Hot, "Bom đỏ rực", "Chỉ còn cách ngưỡng nổ 5 điểm hoặc ít hơn."),
+            new(PassToken, "Chuyển Lượt", "Bom giảm 1 và tới lượt đối thủ. Mỗi bên 3 lần."),
+        ];
+
+    protected override void NewGame()
+    {
+        hiddenThreshold = Rng.Range(20, 36);
+        (currentBombValue, playerTotalAdded, playerPassesLeft, npcPassesLeft) = (0, 0, Passes, Passes);
+        matchHistory.Clear();
+        (isPlayerTurn, isGameActive, currentBombAnim, timer) = (true, true, "", turnTimeLimit);
+        bomb.Box.Shown();
+        Redraw();
+        SetStatus("Lượt của BẠN! Nhanh tay châm ngòi!");
+    }
+
+    public void OnPlayerAction(int amount)
+    {
+        if (!isPlayerTurn || !isGameActive)
+            return;
+        if (amount == Pass && playerPassesLeft < 1)
+        {
+            SetStatus("Bạn đã hết quyền Chuyển Lượt!");
+            return;
+        }
+        ProcessAction(amount, byPlayer: true);
+    }
+
+    void ProcessAction(int amount, bool byPlayer)
+    {
+        GameAudioManager.Play("bomb_tick");
+        if (amount == Pass)
+        {
+            if (byPlayer)
+                playerPassesLeft--;
+            else
+                npcPassesLeft--;
+            currentBombValue = Math.Max(0, currentBombValue - 1);
+        }
+        else
+        {
+            currentBombValue += amount;
+            if (byPlayer)
+                playerTotalAdded += amount;
+        }
+        matchHistory.Add(new LogEntry(byPlayer, amount, currentBombValue));
+        if (currentBombValue >= hiddenThreshold)
+        {
+            Explode(byPlayer);
+            return;
+        }
+        (isPlayerTurn, timer) = (!byPlayer, turnTimeLimit);
+        Redraw();
+        if (isPlayerTurn)
+            SetStatus("Lượt của BẠN! Quyết định đi!");
+        else
+        {
+            SetStatus("Lượt của NPC... Đang suy nghĩ...");
+            Run(NPCTurnRoutine());
+        }
+    }
+
+    protected override void Update()
+    {
+        if (KeyPressed(Key.Digit1))
+            OnPlayerAction(1);
+        else if (KeyPressed(Key.Digit2))
+            OnPlayerAction(2);
+        else if (KeyPressed(Key.Digit3))
+            OnPlayerAction(3);
+        else if (KeyPressed(Key.P))
+            OnPlayerAction(Pass);
+        if (!isGameActive)
+            return;
+        timer -= Clock.Delta;
+        var seconds = Math.Max(0, (int)MathF.Ceiling(timer));
+        txtTimer.Text = $"{seconds}s";
+        txtTimer.Color = timer <= 3 ? Color.Red : Color.White;
+        bomb.Sprite = Flicker();
+        if (timer <= 0)
+            HandleTimeout();
+    }
+
+    Sprite Flicker()
+    {
+        var spark = (int)(Clock.Time * 6) % 2 == 0;
+        return currentBombAnim == nearExplodeStateName ? (spark ? HotSpark : Hot) : (spark ? CalmSpark : Calm);
+    }
+
+    void HandleTimeout()
+    {
+        SetStatus(L.F("Hết giờ! {0} bị ép cộng +3 vào bom!", isPlayerTurn ? "BẠN" : "NPC"));
+        ProcessAction(3, isPlayerTurn);
+    }
+
+    System.Collections.IEnumerator NPCTurnRoutine()
+    {
+        yield return Wait.Seconds(Rng.Range(1.5f, 3f));
+        if (isGameActive && !isPlayerTurn)
+            ProcessAction(NpcChoice(matchHistory.Count, npcPassesLeft), byPlayer: false);
+    }
+
+    /// <summary>The NPC does not see the bomb: it guesses two a move for every move so far.</summary>
+    public static int NpcChoice(int movesSoFar, int passesLeft)
+    {
+        var estimate = 2 * movesSoFar;
+        if (estimate >= 20)
+            return passesLeft > 0 ? Pass : 1;
+        if (estimate >= 16)
+        {
+            if (Rng.Value > 0.3f && passesLeft > 0)
+                return Pass;
+            return Rng.Value > 0.5f ? 1 : 2;
+        }
+        var roll = Rng.Value;
+        return roll < 0.2f ? 1
+            : roll < 0.6f ? 2
+            : 3;
+    }
+
+    void Explode(bool byPlayer)
+    {
+        GameAudioManager.Play("explosion");
+        (isGameActive, timer) = (false, 0);
+        txtTimer.Text = "0s";
+        Redraw();
+        txtLog.Text = FullLog();
+        bomb.Sprite = Burst;
+        currentBombAnim = burningStateName;
+        Run(ShakePanel());
+        EndGame(
+            !byPlayer,
+            L.F(
+                "<color=red>BÙM!!! Quả bom đã phát nổ ở mốc {0}!</color>\n{1} là người châm ngòi cuối cùng và đã THUA!",
+                currentBombValue,
+                byPlayer ? "BẠN" : "NPC"
+            )
+        );
+    }
+
+    protected override void Redraw()
+    {
+        txtPlayerStats.Text = L.F("Bạn đã góp: <color=yellow>{0}</color> điểm", playerTotalAdded);
+        for (int i = 0; i < Passes; i++)
+        {
+            playerPassIcons[i].Box.Shown(i < playerPassesLeft);
+            npcPassIcons[i].Box.Shown(i < npcPassesLeft);
+        }
+        if (isGameActive)
+            currentBombAnim =
+                currentBombValue >= hiddenThreshold - nearExplodeMargin ? nearExplodeStateName : burningStateName;
+        var mine = isPlayerTurn && isGameActive;
+        foreach (var button in addButtons)
+            button.Get<Button>()!.Interactable = mine;
+        btnPass.Get<Button>()!.Interactable = mine && playerPassesLeft > 0;
+        if (isGameActive)
+            txtLog.Text = LogText(full: false);
+    }
+
+    public string LogText(bool full) =>
+        string.Join("\n", matchHistory.TakeLast(LogLines).Select(entry => Line(entry, full)));
+
+    string FullLog() =>
+        L.F("<color=yellow>--- KẾT QUẢ ---</color>\nNgưỡng nổ: {0}\n", hiddenThreshold) + LogText(full: true);
+
+    static string Line(LogEntry entry, bool full)
+    {
+        var who = entry.isPlayer ? "<color=green>BẠN</color>" : "<color=orange>NPC</color>";
+        if (entry.amount == Pass)
+            return L.F("- {0} dùng CHUYỂN LƯỢT (Bom -1)", who);
+        if (!entry.isPlayer && !full)
+            return L.F("- {0} thêm <color=red>+?</color> (Bom nóng lên)", who);
+        var line = L.F("- {0} thêm <color=red>+{1}</color>", who, entry.amount);
+        return full ? line + L.F(" (Bom: {0})", entry.bombTotalAfter) : line;
+    }
+
+    System.Collections.IEnumerator ShakePanel()
+    {
+        var board = Frame.Board;
+        var rest = board.AnchoredPosition;
+        yield return Wait.Over(explodeShakeDuration, t =>
+            board.AnchoredPosition = rest + Rng.InsideUnitCircle * explodeShakeMagnitude * (1 - t)
+        );
+        board.AnchoredPosition = rest;
+    }
+}
