@@ -59,7 +59,10 @@ public static partial class KetDuyenServer
         {
             Bao(
                 p,
-                L.S("Bạn chưa có {0}. Mua ở Ông Tơ (quảng trường Đất Kỷ Niệm) nhé.", ring == "" ? L.S("nhẫn") : ring)
+                L.S(
+                    "Bạn chưa có {0}. Mua ở Ông Tơ (quảng trường Đất Kỷ Niệm) nhé.",
+                    ring == "" ? L.S("nhẫn") : L.Ten(ring)
+                )
             );
             return;
         }
@@ -234,6 +237,6 @@ public static partial class KetDuyenServer
             p.SpendCoins(KetDuyenConfig.GIA_NHAN_BAC_XU);
         p.SaveToDatabaseSoon();
         p.PushInventoryNow();
-        Bao(p, L.S("Đã mua {0}!", ring.itemName));
+        Bao(p, L.S("Đã mua {0}!", L.Ten(ring.itemName)));
     }
 }

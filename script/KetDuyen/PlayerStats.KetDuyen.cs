@@ -30,6 +30,12 @@ public sealed partial class PlayerStats
     /// <summary>The same for the couples board of the square.</summary>
     double kdChoQT;
 
+    /// <summary>
+    /// The same for the status, which every opening of the panel asks for: on the shared gate it would swallow the
+    /// press that follows it within the second.
+    /// </summary>
+    double kdChoThongTin;
+
     const float KD_GIAY_CHAN = 1;
     const float KD_GIAY_CHAN_QT = 10;
 
@@ -38,12 +44,14 @@ public sealed partial class PlayerStats
     public int KdMoc => KetDuyenConfig.Moc(kdNgay.Value);
 
     /// <summary>Drops a call that comes within a second of the previous gated one.</summary>
-    bool KdQuaNhanh()
+    bool KdQuaNhanh() => QuaNhanh(ref kdChoXin, KD_GIAY_CHAN);
+
+    static bool QuaNhanh(ref double gate, float seconds)
     {
         var now = Clock.RealSeconds;
-        if (now < kdChoXin)
+        if (now < gate)
             return true;
-        kdChoXin = now + KD_GIAY_CHAN;
+        gate = now + seconds;
         return false;
     }
 
@@ -99,18 +107,15 @@ public sealed partial class PlayerStats
     [ServerCall(2111)]
     void CmdKdXinThongTin()
     {
-        if (!KdQuaNhanh())
+        if (!QuaNhanh(ref kdChoThongTin, KD_GIAY_CHAN))
             ToOwner.TargetKdThongTin(KetDuyenServer.ThongTin(this));
     }
 
     [ServerCall(2112)]
     void CmdKdXinBangQT()
     {
-        var now = Clock.RealSeconds;
-        if (now < kdChoQT)
-            return;
-        kdChoQT = now + KD_GIAY_CHAN_QT;
-        ToOwner.TargetKdBangQT(KetDuyenServer.BangQuangTruong());
+        if (!QuaNhanh(ref kdChoQT, KD_GIAY_CHAN_QT))
+            ToOwner.TargetKdBangQT(KetDuyenServer.BangQuangTruong());
     }
 
     [ServerCall(2113)]

@@ -10,11 +10,49 @@ public sealed partial class KetDuyenHinh
     static readonly Vec2 CHO_NHAN = new(0.45f, 1.05f);
     static readonly Color MUC_CHU = new(0x30 / 255f, 0x08 / 255f, 0x10 / 255f);
 
-    static Sprite[] AnhNhan => field ??= PixelFx.NhanDong(false);
-    static Sprite[] AnhTay => field ??= PixelFx.TayDong();
-    static Sprite[] HqHong => field ??= PixelFx.HaoQuang(PixelFx.HQ_HONG);
-    static Sprite[] HqXanh => field ??= PixelFx.HaoQuang(PixelFx.HQ_XANH);
-    static Sprite[] HqVang => field ??= PixelFx.HaoQuang(PixelFx.HQ_VANG);
+    const int KHUNG_TOI_DA = 16;
+
+    static Sprite[]? anhNhan;
+    static Sprite[]? anhTay;
+    static Sprite[]? hqHong;
+    static Sprite[]? hqXanh;
+    static Sprite[]? hqVang;
+
+    /// <summary>Title pictures by title, or null for a title that has none and is written on a ribbon.</summary>
+    static readonly Dictionary<string, Sprite[]?> anhDanhHieu = [];
+
+    static Sprite[] AnhNhan => anhNhan ??= NapKhung("nhan", () => PixelFx.NhanDong(false));
+    static Sprite[] AnhTay => anhTay ??= NapKhung("tay", PixelFx.TayDong);
+    static Sprite[] HqHong => hqHong ??= PixelFx.HaoQuang(PixelFx.HQ_HONG);
+    static Sprite[] HqXanh => hqXanh ??= PixelFx.HaoQuang(PixelFx.HQ_XANH);
+    static Sprite[] HqVang => hqVang ??= PixelFx.HaoQuang(PixelFx.HQ_VANG);
+
+    /// <summary>Drawn frames "KetDuyen/NAME0", "KetDuyen/NAME1"… when there are any, else the painted ones.</summary>
+    static Sprite[] NapKhung(string ten, Func<Sprite[]> duPhong) => KhungVe(ten) ?? duPhong();
+
+    static Sprite[]? KhungVe(string ten)
+    {
+        var frames = new List<Sprite>();
+        for (var i = 0; i < KHUNG_TOI_DA && Sprite.Find($"KetDuyen/{ten}{i}") is { } frame; i++)
+            frames.Add(frame);
+        if (frames.Count == 0 && Sprite.Find("KetDuyen/" + ten) is { } single)
+            frames.Add(single);
+        return frames.Count > 0 ? [.. frames] : null;
+    }
+
+    static Sprite[]? AnhDanhHieu(string text)
+    {
+        if (anhDanhHieu.TryGetValue(text, out var known))
+            return known;
+        var name = text switch
+        {
+            "Phu Quân" => "dh_phuquan",
+            "Nương Tử" => "dh_nuongtu",
+            "Tri Kỷ" => "dh_triky",
+            _ => "dh_tramnam",
+        };
+        return anhDanhHieu[text] = KhungVe(name);
+    }
 
     static SpriteRenderer? TitleRenderer(PlayerStats p) => p.Entity.Child("TitleRenderer")?.Get<SpriteRenderer>();
 
@@ -51,6 +89,8 @@ public sealed partial class KetDuyenHinh
             if (text != n.dhChuCu)
                 DatDanhHieu(n, text, loai, moc);
             n.dhGoc!.Active = true;
+            if (n.dhAnh is { Entity.Active: true } picture && AnhDanhHieu(text) is { Length: > 1 } titleFrames)
+                picture.Sprite = titleFrames[(int)MathF.Floor(now * 10) % titleFrames.Length];
             if (title != null)
                 title.ForcedOff = true;
             name?.Shown(false);
@@ -129,6 +169,14 @@ public sealed partial class KetDuyenHinh
     static void DatDanhHieu(Nguoi n, string text, byte loai, int moc)
     {
         n.dhChuCu = text;
+        if (AnhDanhHieu(text) is { } pictures)
+        {
+            (n.dhAnh!.Sprite, n.dhNen!.Sprite) = (pictures[0], null);
+            n.dhAnh.Entity.Active = true;
+            n.dhChu!.Entity.Active = false;
+            return;
+        }
+        n.dhAnh!.Entity.Active = false;
         var colour =
             moc >= KetDuyenConfig.MOC_TRAM_NAM ? PixelFx.Hex(0xD89A20)
             : loai == KetDuyenConfig.LOAI_TRI_KY ? PixelFx.Hex(0x2A9A98)

@@ -201,7 +201,7 @@ public sealed partial class KetDuyenPanel
         );
         Dong(L.T("Nhẫn Ngọc thêm pháo hoa và loa báo cả server. Không cộng chỉ số."), 150, 20, GiaoDienChung.C_PHU);
         Dong(L.T("Lễ Se Chỉ"), 95, 30, GiaoDienChung.C_TIEUDE, heading: true);
-        Dong(Tt?.leTrangThai ?? "", 50, 22, GiaoDienChung.C_PHU);
+        Dong(L.Hien(Tt?.leTrangThai ?? ""), 50, 22, GiaoDienChung.C_PHU);
         if (!me.KdCoNguoiAy || me.kdDaLe.Value)
             Dong(
                 me.kdDaLe.Value

@@ -9,7 +9,10 @@ public sealed class BangDuyenQuangTruong : Component
     const float GIAY_XIN_BANG = 60;
     const float GIAY_XIN_NGOAI_HINH = 0.7f;
     const int SO_TEN_MOI_LAN = 30;
-    static readonly Vec3 LECH_CHO_XEM = new(0, -2.2f, 0);
+
+    /// <summary>The names under a pair, as large as a player's own.</summary>
+    const float CO_CHU = 3.6f;
+    static readonly Vec3 LECH_CHO_XEM = new(0, -3, 0);
     static readonly Color VIEN_CHU = new(32 / 255f, 8 / 255f, 16 / 255f);
 
     static readonly List<BangDuyenQuangTruong> tatCa = [];
@@ -158,7 +161,7 @@ public sealed class BangDuyenQuangTruong : Component
                     RichText.Escape(rightName),
                     L.F("{0} ngày bên nhau", row.ngay)
                 ),
-                2.4f,
+                CO_CHU,
                 Color.White,
                 order: 11
             )

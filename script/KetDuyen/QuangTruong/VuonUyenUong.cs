@@ -16,9 +16,7 @@ public static class VuonUyenUong
         var centre = (Vec2)DatKyNiemConfig.TamQuangTruong;
         Templates.Create(nameof(NPC_OngTo), centre + CHO_ONG_TO, scene);
         Templates.Create(nameof(BienBangDuyen), centre + CHO_BIEN, scene);
-        var statues = Templates.Create(nameof(BangDuyenQuangTruong), centre + CHO_TUONG, scene);
-        var board = statues.Require<BangDuyenQuangTruong>();
-        (board.soCot, board.cachNgang) = (10, 4.6f);
+        Templates.Create(nameof(BangDuyenQuangTruong), centre + CHO_TUONG, scene);
     }
 }
 

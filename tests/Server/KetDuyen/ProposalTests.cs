@@ -44,6 +44,22 @@ public sealed class ProposalTests : BondTest
         Assert.False(again.Stats.kdNguoiAyOnline.Value);
     }
 
+    [Fact]
+    public void TheStatusThatOpeningThePanelAsksForDoesNotSwallowTheNextPressButTwoActionsInASecondAreOne()
+    {
+        var an = Man(coins: 450000);
+        an.GoTo(Square + new Vec2(1, 0));
+        an.Server.CmdKdXinThongTin();
+        an.Server.CmdKdMuaNhan(0);
+        an.Server.CmdKdMuaNhan(0);
+        Step(2);
+        Assert.Single(an.Peer.Calls("TargetKdThongTin"));
+        Assert.Equal(250000, an.Stats.coins.Value);
+        an.Server.CmdKdXinThongTin();
+        Step(2);
+        Assert.Single(an.Peer.Calls("TargetKdThongTin"));
+    }
+
     static object Normal(object value) => value is sbyte or byte or short ? Convert.ToSByte(value) : value;
 
     [Fact]
