@@ -119,7 +119,8 @@ public sealed class AtmosphereTests : GameTest
         LogIn();
 
         var camera = new Entity("Visitor", Scenes.Persistent).Add(new Camera { Depth = 1, HalfHeight = 13 });
-        foreach (string name in SceneNames.Maps)
+        // The survival arena is dark and misty by its own rules, and has no chimneys or exits.
+        foreach (string name in SceneNames.Maps.Where(name => name != SceneNames.SurvivalArena))
         {
             Window.Run(() => Player.Entity.MoveToScene(Scenes.Load(name)));
             camera.Position = new Vec2(name == SceneNames.Land ? 15 : 0, 0);
