@@ -52,10 +52,13 @@ public sealed class ShopFlowTests : GameTest
         Screenshot("npc-traders");
 
         LogInAgain();
-        Assert.Equal(
-            (5 * ItemData.FindItem("Iteam_cachua")!.GetCurrentSellPrice(), 3),
-            (Player.coins.Value, Held("Iteam_cachua"))
-        );
+        int gross = 5 * ItemData.FindItem("Iteam_cachua")!.GetCurrentSellPrice();
+        // An earlier test in this world may have left a farm head who taxes every sale.
+        int tax =
+            FarmElectionManager.Instance is { } town && town.currentPhase.Value == 3 && !town.isImpeached.Value
+                ? (int)MathF.Round(town.currentTaxRate.Value * gross, MidpointRounding.ToEven)
+                : 0;
+        Assert.Equal((gross - tax, 3), (Player.coins.Value, Held("Iteam_cachua")));
     }
 
     [Fact]
