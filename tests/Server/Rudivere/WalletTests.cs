@@ -75,4 +75,34 @@ public sealed class WalletTests : RudivereTest
         Member();
         Assert.Equal((2, 0), (RudivereServer.KhoSo(user, 7), RudivereServer.KhoSo(user, 8)));
     }
+
+    [Fact]
+    public void ADecorationBoughtGoesIntoStorageAtAPriceThatRisesWithSalesAndLastsOverARestart()
+    {
+        var an = Member(diamonds: 200);
+        an.Server.CmdTcMua(4);
+        Step();
+        Assert.Equal("Không đủ Ruby! Cần 60 Ruby.", LastNotice(an));
+        an.Server.CmdTcDoiRuby(true, 200);
+        an.Server.CmdTcMua(4);
+        an.Server.CmdTcMua(999);
+        Step();
+        Assert.Equal(
+            ["Đã mua Giỏ tre! Vào Đất Kỷ Niệm ▸ Xây ▸ Đồ trang trí để đặt.", "Món này không còn bán!"],
+            an.Notices.TakeLast(2)
+        );
+        var row = Last<TcShopDong[]>(an, "TargetTcShop").Single(d => d.id == 4);
+        Assert.Equal((1, 1, 60), (row.daBan, row.soCo, row.gia));
+        Assert.Equal([4], Last<int[]>(an, "TargetTcKho", "ids"));
+        Assert.Equal(600 - 60, Wallet(an).ruby);
+        RunFor(6);
+
+        Restart();
+        an = Join(an.Account);
+        Settle();
+        Assert.Equal(1, RudivereServer.KhoSo(an.Account.User, 4));
+        an.Server.CmdTcShop();
+        Step();
+        Assert.Equal(1, Last<TcShopDong[]>(an, "TargetTcShop").Single(d => d.id == 4).daBan);
+    }
 }
