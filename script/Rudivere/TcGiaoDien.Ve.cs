@@ -112,7 +112,7 @@ public static partial class TcGiaoDien
     {
         if (HinhKhung(idKhung) is { } hinh)
             return AvatarKhungAnh(cha, ten, co, hinh, canTen, nen);
-        var vong = TcUi.O(cha, "Avatar", Vec2.Zero, new Vec2(co, co), MauKhung(idKhung));
+        var vong = Vien(cha, "Avatar", Vec2.Zero, new Vec2(co, co), MauKhung(idKhung));
         if (Tim(idKhung) is { loai: KHUNG, kieu: not 0 } m)
             vong.Entity.Add<TcKhungDong>().Dat(m.kieu, m.mau);
         float s = idKhung <= 0 ? co - 6 : co - 2 * MathF.Max(4, 0.07f * co);
@@ -144,6 +144,14 @@ public static partial class TcGiaoDien
         khung.Mode = ImageMode.Stretched;
         khung.Entity.Add<TcKhungAnh>().Dat(khungAnh);
         return goc.Box;
+    }
+
+    /// <summary>A rounded box in exactly this colour, which the light skin leaves alone: a ring, a theme's own colour.</summary>
+    public static Image Vien(IWidget cha, string ten, Vec2 tam, Vec2 co, Color mau)
+    {
+        var image = cha.AddImage(ten, TcUi.The, mau).At(tam).Sized(co);
+        image.Mode = ImageMode.Sliced;
+        return image;
     }
 
     static void Hinh(UiRect mask, string ten, float s, List<string> canTen)

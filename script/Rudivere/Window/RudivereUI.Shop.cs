@@ -120,7 +120,7 @@ public sealed partial class RudivereUI
             id == dangXem ? TD
             : id == dangDeo ? TcUi.XANH
             : MauTheGD;
-        var the = GiaoDienChung.Anh(luoi, "GD" + id, Vec2.Zero, new Vec2(208, cao), TcUi.The, mau, true);
+        var the = TcGiaoDien.Vien(luoi, "GD" + id, Vec2.Zero, new Vec2(208, cao), mau);
         the.AsButton(() =>
         {
             if (loai == TcGiaoDien.BIA)
