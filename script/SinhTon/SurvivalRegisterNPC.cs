@@ -12,6 +12,9 @@ public sealed class SurvivalRegisterNPC : TownNpc
     /// <summary>Seconds between two call-outs.</summary>
     public float giayTuNhac = 25;
 
+    /// <summary>The greatest distance, in the plane, from which a tap opens the panel.</summary>
+    public float tamBam = 3;
+
     double hetNhac;
 
     [Template(nameof(SurvivalRegisterNPC))]
@@ -19,6 +22,7 @@ public sealed class SurvivalRegisterNPC : TownNpc
 
     protected override void OnStart()
     {
+        interactRange = tamBam;
         base.OnStart();
         hetNhac = Clock.Seconds + GIAY_NHAC_DAU;
     }

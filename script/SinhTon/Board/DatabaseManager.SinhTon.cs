@@ -1,14 +1,11 @@
 namespace Varnholt;
 
-/// <summary>What the daily board owes an account that was away at the close.</summary>
-public readonly record struct SurvivalNo(int xu, string haoQuang, int soNgay);
-
 // The daily board's rows and the rewards it owes. Every statement runs on the writer thread, off the main loop; what a
 // read finds is handed back to the main loop.
 public sealed partial class DatabaseManager
 {
     [Tables("[SinhTon DB] Tạo bảng: ")]
-    static string[] SurvivalTables() =>
+    static string[] EnsureSurvivalTables() =>
         [
             $"""
                 CREATE TABLE IF NOT EXISTS survival_daily (
@@ -63,7 +60,7 @@ public sealed partial class DatabaseManager
     {
         if (username == "" || xu < 1)
             return;
-        Queue("[SinhTon DB] CongXu error: ", db =>
+        Queue("[SinhTon DB] CongXuChoNhan error: ", db =>
             db.Execute(
                 $"INSERT INTO survival_reward (username, xu) VALUES ({username}, {xu}) ON DUPLICATE KEY UPDATE xu = LEAST(2147483647, CAST(xu AS SIGNED) + VALUES(xu))"
             )
@@ -82,25 +79,42 @@ public sealed partial class DatabaseManager
     }
 
     /// <summary>
-    /// Takes what the account is owed and clears it in one transaction; only once that is stored is it handed to the
-    /// main loop to be paid, so a failed clear pays nothing and leaves everything owed.
+    /// Takes the owed aura and clears it in one transaction; only once that is stored is it handed to the main loop,
+    /// so that a clear that fails gives nothing and leaves it owed.
     /// </summary>
-    public void LayVaXoaNoSinhTon(string username, Action<SurvivalNo> xong)
+    public void LayVaXoaNoHaoQuangSinhTon(string username, Action<string, int> xong)
     {
         if (username == "")
             return;
-        Queue("[SinhTon DB] LayNo error: ", db =>
+        Queue("[SinhTon DB] LayNoHaoQuang error: ", db =>
         {
             using var transaction = db.Begin();
             var found = db.Rows(
-                $"SELECT xu, hao_quang, hq_ngay FROM survival_reward WHERE username = {username} FOR UPDATE",
-                row => new SurvivalNo(row.Int("xu"), row.Text("hao_quang"), row.Int("hq_ngay"))
+                $"SELECT hao_quang, hq_ngay FROM survival_reward WHERE username = {username} FOR UPDATE",
+                row => (ten: row.Text("hao_quang"), ngay: row.Int("hq_ngay"))
             );
-            if (found is not [var no] || (no.xu < 1 && (no.haoQuang == "" || no.soNgay < 1)))
+            if (found is not [var no] || no.ngay < 1)
                 return;
-            db.Execute($"UPDATE survival_reward SET xu = 0, hao_quang = '', hq_ngay = 0 WHERE username = {username}");
+            db.Execute($"UPDATE survival_reward SET hao_quang = '', hq_ngay = 0 WHERE username = {username}");
             transaction.Commit();
-            Loop.Post(() => xong(no));
+            Loop.Post(() => xong(no.ten, no.ngay));
+        });
+    }
+
+    /// <summary>Takes the owed coins and clears them in one transaction, then hands them to the main loop.</summary>
+    public void LayVaXoaXuSinhTon(string username, Action<int> xong)
+    {
+        if (username == "")
+            return;
+        Queue("[SinhTon DB] LayVaXoaXu error: ", db =>
+        {
+            using var transaction = db.Begin();
+            var xu = db.Scalar<int?>($"SELECT xu FROM survival_reward WHERE username = {username} FOR UPDATE") ?? 0;
+            if (xu < 1)
+                return;
+            db.Execute($"UPDATE survival_reward SET xu = 0 WHERE username = {username}");
+            transaction.Commit();
+            Loop.Post(() => xong(xu));
         });
     }
 }

@@ -184,29 +184,31 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
     {
         if (p == null || Db is not { } db)
             return;
-        db.LayVaXoaNoSinhTon(taiKhoan, no =>
+        db.LayVaXoaNoHaoQuangSinhTon(taiKhoan, (ten, soNgay) =>
+        {
+            // Gone again before the answer came back, or no such item any more: an existing item stays owed.
+            var item = ItemData.FindItem(ten);
+            if (!p.IsAlive())
+            {
+                db.GhiNoHaoQuangSinhTon(taiKhoan, ten, soNgay);
+                return;
+            }
+            if (item == null)
+                return;
+            if (!TraoHaoQuang(p, item, soNgay, out var text))
+                db.GhiNoHaoQuangSinhTon(taiKhoan, ten, soNgay);
+            if (text != "")
+                PlayerSurvival.Tim(taiKhoan)?.ServerBao(L.Join(L.S("Ravor Azez — phần thưởng còn giữ cho bạn:"), text));
+        });
+        db.LayVaXoaXuSinhTon(taiKhoan, xu =>
         {
             if (!p.IsAlive())
             {
-                // Gone again before the payout came back: it stays owed.
-                db.CongXuSinhTonChoNhan(taiKhoan, no.xu);
-                db.GhiNoHaoQuangSinhTon(taiKhoan, no.haoQuang, no.soNgay);
+                db.CongXuSinhTonChoNhan(taiKhoan, xu);
                 return;
             }
-            if (no.haoQuang != "" && no.soNgay > 0 && ItemData.FindItem(no.haoQuang) is { } item)
-            {
-                if (!TraoHaoQuang(p, item, no.soNgay, out var text))
-                    db.GhiNoHaoQuangSinhTon(taiKhoan, no.haoQuang, no.soNgay);
-                if (text != "")
-                    PlayerSurvival
-                        .Tim(taiKhoan)
-                        ?.ServerBao(L.Join(L.S("Ravor Azez — phần thưởng còn giữ cho bạn:"), text));
-            }
-            if (no.xu >= 1)
-            {
-                CongXu(p, no.xu);
-                p.Notify(L.S("Ravor Azez — nhận {0:N0} xu tiền thưởng xếp hạng!", no.xu));
-            }
+            CongXu(p, xu);
+            p.Notify(L.S("Ravor Azez — nhận {0:N0} xu tiền thưởng xếp hạng!", xu));
         });
     }
 }

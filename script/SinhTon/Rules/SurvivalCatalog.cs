@@ -1,8 +1,25 @@
 namespace Varnholt;
 
-/// <summary>Every item a survival match knows: weapons, skills, armour, stones and consumables.</summary>
+/// <summary>A designer's item of the survival catalog, one YAML file of the catalog's folder: a whole definition and an icon.</summary>
+public sealed class SVMonAsset
+{
+    public SVMon mon = new();
+
+    /// <summary>The name of a picture that becomes the item's icon; empty for the definition's own.</summary>
+    public string anh = "";
+
+    public bool HopLe => mon != null && mon.ma != "";
+}
+
+/// <summary>
+/// Every item a survival match knows: weapons, skills, armour, stones and consumables. The catalog is complete in
+/// code; files of its content folder replace definitions or add new ones.
+/// </summary>
 public static class SurvivalCatalog
 {
+    public const string THU_MUC_ASSET = "SinhTon/SurvivalMon";
+
+    static readonly Dictionary<string, string> anhTheoMa = [];
     static readonly Dictionary<string, SVMon> bang = [];
     static readonly List<SVMon> tatCa = [];
     static readonly List<SVMon> dsVuKhi = [],
@@ -76,6 +93,7 @@ public static class SurvivalCatalog
         TieuHao("th_densoi", "Đèn Soi", SVTieuHao.DenSoi, 15, 5, SVBac.Hiem, true);
         TieuHao("th_buathaoda", "Búa Tháo Đá", SVTieuHao.ThaoDa, 0, 0, SVBac.Hiem, true);
         TieuHao("th_bikip", "Cuộn Bí Kíp", SVTieuHao.BiKip, 0, 0, SVBac.Co, false);
+        var soAsset = NapAsset();
 
         foreach (var mon in tatCa)
             (
@@ -89,6 +107,65 @@ public static class SurvivalCatalog
                     _ => dsTieuHao,
                 }
             ).Add(mon);
+        Log.Info(
+            $"[SinhTon] Danh mục: {tatCa.Count} món"
+                + (soAsset == 0 ? " (chưa có asset, dùng số trong code)." : $" — {soAsset} món lấy chỉ số từ asset.")
+        );
+    }
+
+    /// <summary>Applies the designer's files in the order of their names; returns how many were applied.</summary>
+    static int NapAsset()
+    {
+        var daDung = new HashSet<string>();
+        var so = 0;
+        foreach (var duong in Content.List(THU_MUC_ASSET))
+        {
+            var ten = Path.GetFileName(duong);
+            var asset = Content.Load<SVMonAsset>(duong);
+            if (!asset.HopLe)
+            {
+                Log.Warning("[SinhTon] Asset '" + ten + "' chưa điền Mã món — bỏ qua.");
+                continue;
+            }
+            var mon = asset.mon;
+            if (!daDung.Add(mon.ma))
+            {
+                Log.Error(
+                    "[SinhTon] Hai asset cùng mã '"
+                        + mon.ma
+                        + "' (cái sau là '"
+                        + ten
+                        + "'). Mỗi món một mã riêng — cái sau đã bị bỏ qua."
+                );
+                continue;
+            }
+            if (bang.TryGetValue(mon.ma, out var cu))
+                tatCa[tatCa.IndexOf(cu)] = mon;
+            else
+                tatCa.Add(mon);
+            bang[mon.ma] = mon;
+            if (asset.anh != "")
+                anhTheoMa[mon.ma] = asset.anh;
+            so++;
+        }
+        return so;
+    }
+
+    /// <summary>The picture a designer's file gave that code, or null.</summary>
+    public static string? AnhCuaMon(string? ma)
+    {
+        Dung();
+        return string.IsNullOrEmpty(ma) ? null : anhTheoMa.GetValueOrDefault(ma);
+    }
+
+    /// <summary>Forgets the catalog, so that the next lookup builds it again from the code and the files.</summary>
+    public static void NapLai()
+    {
+        bang.Clear();
+        tatCa.Clear();
+        anhTheoMa.Clear();
+        foreach (var ds in (List<SVMon>[])[dsVuKhi, dsKyNang, dsGiap, dsDaChiSo, dsDaBienHoa, dsTieuHao])
+            ds.Clear();
     }
 
     static SVMon Them(SVMon mon)

@@ -63,15 +63,20 @@ public sealed class SurvivalBoardTests : SurvivalTest
         db.CongXuSinhTonChoNhan("ai_do", 3000);
         db.CongXuSinhTonChoNhan("ai_do", 3000);
         FlushWrites();
-        SurvivalNo? no = null;
-        db.LayVaXoaNoSinhTon("ai_do", got => no = got);
+        (string, int)? haoQuang = null;
+        int? xu = null;
+        db.LayVaXoaNoHaoQuangSinhTon("ai_do", (ten, ngay) => haoQuang = (ten, ngay));
+        db.LayVaXoaXuSinhTon("ai_do", got => xu = got);
         FlushWrites();
         Step();
-        Assert.Equal(new SurvivalNo(6000, "Hào Quang Hoa Sen", 2), no);
-        no = null;
-        db.LayVaXoaNoSinhTon("ai_do", got => no = got);
+        Assert.Equal(("Hào Quang Hoa Sen", 2), haoQuang);
+        Assert.Equal(6000, xu);
+        (haoQuang, xu) = (null, null);
+        db.LayVaXoaNoHaoQuangSinhTon("ai_do", (ten, ngay) => haoQuang = (ten, ngay));
+        db.LayVaXoaXuSinhTon("ai_do", got => xu = got);
         FlushWrites();
         Step();
-        Assert.Null(no);
+        Assert.Null(haoQuang);
+        Assert.Null(xu);
     }
 }
