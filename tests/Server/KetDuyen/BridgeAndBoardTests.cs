@@ -1,0 +1,88 @@
+namespace Varnholt.Tests;
+
+public sealed class BridgeAndBoardTests : BondTest
+{
+    static List<string> Heard(TestPlayer player) =>
+        [.. player.Peer.Broadcasts<WorldChatBroadcastMsg>().Select(line => L.Hien(line.message))];
+
+    static void Judge() => TimeManager.Instance!.AdminSetTime(KetDuyenConfig.THAT_TICH_DEN_NGAY, 7, -1, 19, 0);
+
+    [Fact]
+    public void FeathersCountToADailyCapAndTheBridgeStaysDarkShortOfItsGoalOrGlowsForAWeekAtIt()
+    {
+        var an = Man(items: (KetDuyenConfig.NHAN_BAC, 1));
+        var binh = Woman();
+        Tie(an, binh);
+        TimeManager.Instance!.AdminSetTime(3, 7, -1, 10, 0);
+        Step();
+        for (var i = 0; i < KetDuyenConfig.LONG_TRAN_MOI_NGAY + 2; i++)
+        {
+            an.Server.CmdKdHanhDong(KetDuyenConfig.HD_OM);
+            RunFor(3.1);
+        }
+        an.Server.CmdKdXinThongTin();
+        Step(2);
+        var status = an.Peer.Calls("TargetKdThongTin")[^1].Argument<KdThongTin>();
+        Assert.Equal((true, 30, 300, 30), (status.thatTichChay, status.ttTienDo, status.ttMucTieu, status.ttCuaCap));
+
+        Judge();
+        Step(2);
+        Assert.Contains(
+            Shown("Năm nay chưa đủ lông bắc Cầu Ô Thước ({0}/{1}). Hẹn các cặp đôi Thất Tịch năm sau!", 30, 300),
+            Heard(an)
+        );
+        Assert.Equal(0L, Sql.Scalar<long>("SELECT sang_den FROM that_tich"));
+        Assert.Empty(an.Peer.Broadcasts<KdCauBroadcast>());
+
+        Sql.Execute("UPDATE that_tich SET tien_do = 300, nam = nam + 1");
+        TimeManager.Instance!.AdminSetTime(6, 7, TimeManager.Instance.currentYear.Value + 1, 10, 0);
+        KetDuyenServer.QuenHet();
+        binh = binh.Rejoin();
+        an = an.Rejoin();
+        Judge();
+        Step(2);
+        var glow = an.Peer.Broadcasts<KdCauBroadcast>().Single().sangDen;
+        Assert.InRange(glow, Clock.UnixSeconds + 7 * 86400 - 5, Clock.UnixSeconds + 7 * 86400);
+        Assert.Equal(1L, Sql.Scalar<long>("SELECT COUNT(*) FROM that_tich WHERE xong = 1 AND sang_den = ?", glow));
+        Assert.Single(Heard(binh), line => line.StartsWith("Cầu Ô Thước đã bắc xong!"));
+        Assert.Equal(glow, Join(Account()).Peer.Calls("TargetKdThatTichSang").Single().Argument<long>());
+    }
+
+    [Fact]
+    public void TheBoardsListCurrentPairsByDaysEngravedPairsForGoodAndTheBridgeBoardFromTwentyFeathers()
+    {
+        Sql.Execute(
+            """
+            INSERT INTO ket_duyen (tk_a, tk_b, ten_a, ten_b, loai, ngay_ket, ngay_ben_nhau, trang_thai, khac_ten) VALUES
+            ('a1', 'b1', 'A1', 'B1', 1, NOW(), 120, 1, 0), ('a2', 'b2', 'A2', 'B2', 2, NOW(), 120, 1, 0),
+            ('a3', 'b3', 'A3', 'B3', 1, NOW(), 400, 0, 1), ('a4', 'b4', 'A4', 'B4', 1, NOW(), 300, 1, 0)
+            """
+        );
+        Sql.Execute("INSERT INTO that_tich (nam, tien_do, muc_tieu, xong, sang_den) VALUES (2, 400, 300, 1, 5)");
+        Sql.Execute(
+            "INSERT INTO that_tich_gop (nam, id_cap, ten_a, ten_b, long_) VALUES (2, 1, 'A1', 'B1', 20), (2, 2, 'A2', 'B2', 19)"
+        );
+        var an = Join();
+        foreach (
+            var (tab, expected) in new (byte, string[])[]
+            {
+                (KetDuyenServer.BANG_HIEN_TAI, ["A4 B4 300 1", "A1 B1 120 1", "A2 B2 120 2"]),
+                (KetDuyenServer.BANG_TRAM_NAM, ["A3 B3 400 1"]),
+                (KetDuyenServer.BANG_CAU, ["A1 B1 20 0"]),
+            }
+        )
+        {
+            RunFor(1.1);
+            an.Server.CmdKdXinBang(tab);
+            Step(2);
+            var rows = an.Peer.Calls("TargetKdBang")[^1].Argument<KdDongBang[]>(1);
+            Assert.Equal(expected, rows.Select(r => $"{r.tenA} {r.tenB} {r.ngay} {r.loai}"));
+        }
+        an.Server.CmdKdXinBangQT();
+        an.Server.CmdKdXinBangQT();
+        Step(2);
+        Assert.Single(an.Peer.Calls("TargetKdBangQT"));
+        Assert.Equal("", KetDuyenServer.MoTaHoSo(an.Account.User));
+        Assert.Equal(L.S("đang {0} với {1} · {2} ngày", L.S("kết Tri Kỷ"), "B2", 120), KetDuyenServer.MoTaHoSo("A2"));
+    }
+}
