@@ -40,7 +40,7 @@ public static class PrisonGames
 
     /// <summary>Whether this build has the game; the warden neither offers nor takes a bet on one it has not.</summary>
     public static bool IsBuilt(PrisonGameKind game) =>
-        game is PrisonGameKind.Dice or PrisonGameKind.Bomb or PrisonGameKind.Grid;
+        game is PrisonGameKind.Dice or PrisonGameKind.Bomb or PrisonGameKind.Grid or PrisonGameKind.Card21;
 
     /// <summary>Opens a game on this client with the bet that the server took.</summary>
     public static void Open(PrisonGameKind game, int bet, PrisonWardenNPC? warden)
@@ -49,6 +49,9 @@ public static class PrisonGames
         {
             case PrisonGameKind.Dice:
                 DiceGameManager.Ensure().StartGame(bet, warden);
+                break;
+            case PrisonGameKind.Card21:
+                CardGameManager.Ensure().StartGame(bet, warden);
                 break;
             case PrisonGameKind.Grid:
                 GridGameManager.Ensure().StartGame(bet, warden);

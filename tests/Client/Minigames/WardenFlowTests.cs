@@ -77,4 +77,34 @@ public sealed class WardenFlowTests : GameTest
         Window.Click("HuongDanTheBaiUI/Bang/NutDong");
         Window.Click("GridGameManager/Bang/NutDong");
     }
+
+    [Fact]
+    public void TheGameOf21IsPlayedCardByCard()
+    {
+        LogIn(coins: 10_000);
+        OpenMenu();
+        Window.Click("btnPlay0");
+        Window.RunUntil(() => CardGameManager.IsShown);
+        var cards = CardGameManager.Instance!;
+        Assert.Equal((5, 5, 46 - 10), (cards.playerHand.Count, cards.npcHand.Count, cards.deck.Count));
+        var first = cards.playerHand[0];
+        Window.Press(Key.Digit1);
+        Window.RunUntil(() => cards.cardsPlayedThisTurn > 0 || cards.GameOver);
+        Window.RunUntil(() => (cards.isPlayerTurn && !cards.isAnimating) || cards.GameOver);
+        Assert.Equal(5, cards.playerHand.Count);
+        Assert.DoesNotContain(first, cards.playerHand.Take(4).Where(card => ReferenceEquals(card, first)));
+        Window.RunFor(0.3);
+        Screenshot("prison-card21");
+        Window.Click("RulesButton");
+        Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
+        Window.RunFor(0.5);
+        Assert.Equal(CardGameManager.BO_BAI_CHUAN.Length, HuongDanTheBaiUI.Instance!.SoDong);
+        Window.Click("HuongDanTheBaiUI/Bang/NutDong");
+        Window.Click("RulesButton");
+        Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
+        Assert.Equal(CardGameManager.BO_BAI_CHUAN.Length, HuongDanTheBaiUI.Instance!.SoDong);
+        Screenshot("prison-card21-rules");
+        Window.Click("HuongDanTheBaiUI/Bang/NutDong");
+        Window.Click("CardGameManager/Bang/NutDong");
+    }
 }

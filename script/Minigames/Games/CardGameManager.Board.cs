@@ -1,0 +1,83 @@
+namespace Varnholt;
+
+public sealed partial class CardGameManager
+{
+    static readonly Vec2 HandCard = new(150, 206);
+    static readonly Vec2 NpcCard = new(96, 132);
+
+    readonly CardView[] handButtons = new CardView[HandSize];
+    readonly CardView[] npcSlots = new CardView[HandSize];
+    CardView playedCard = null!;
+    CardView deckView = null!;
+    Label txtCenterScore = null!;
+    Label txtDeckCount = null!;
+
+    protected override void BuildBoard(UiRect body)
+    {
+        for (int i = 0; i < HandSize; i++)
+        {
+            npcSlots[i] = new CardView(body, $"NpcCard{i}", new Vec2(-260 + i * 130, 250), NpcCard);
+            var index = i;
+            handButtons[i] = new CardView(body, $"HandCard{i}", new Vec2(-360 + i * 180, -165), HandCard, () =>
+                OnPlayerPlayCard(index)
+            );
+            handButtons[i].Box.AddCaption("Phim", $"[{i + 1}]", 22).Anchor(Align.Top, 0, 30).Sized(80, 30);
+        }
+        var middle = body.AddWell("Middle").Anchor(Align.Center, -330, 50).Sized(300, 200);
+        middle.AddHint("Label", "Tổng giữa bàn", 24, Align.Center).Anchor(Align.Top, 0, -14).Sized(280, 36);
+        txtCenterScore = middle.AddHeading("Score", "0", 90, Align.Center).Anchor(Align.Center, 0, -16).Sized(280, 120);
+        playedCard = new CardView(body, "PlayedCard", new Vec2(0, 50), new Vec2(130, 180));
+        deckView = new CardView(body, "Deck", new Vec2(330, 50), new Vec2(110, 150));
+        txtDeckCount = body.AddText("DeckCount", "", 24, align: Align.Center)
+            .Anchor(Align.Center, 330, -50)
+            .Sized(240, 40);
+    }
+
+    Sprite Face(CardData card) => card.icon ?? CardView.Face(Suit(card.type));
+
+    static string Corner(CardType type) =>
+        type switch
+        {
+            <= CardType.Attack10 => "+" + GetCardValue(type),
+            CardType.Defense0 => "0",
+            <= CardType.DefenseMinus10 => GetCardValue(type)
+                .ToString(System.Globalization.CultureInfo.InvariantCulture),
+            CardType.MagicSet21 => "21",
+            _ => "",
+        };
+
+    void ShowCard(CardView view, CardData card) => view.Show(Face(card), Corner(card.type), L.T(card.cardName));
+
+    void ShowPlayed(CardData card)
+    {
+        playedCard.Shown(true);
+        ShowCard(playedCard, card);
+    }
+
+    protected override void Redraw()
+    {
+        txtCenterScore.Text = currentScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        txtCenterScore.Color = currentScore > 15 ? new Color(0.85f, 0.2f, 0.15f, 1) : new Color(0.36f, 0.22f, 0.13f, 1);
+        txtDeckCount.Text = L.F("Bài dư: {0}", deck.Count);
+        deckView.ShowBack();
+        var mine = isPlayerTurn && !GameOver && !isAnimating;
+        for (int i = 0; i < HandSize; i++)
+        {
+            handButtons[i].Shown(i < playerHand.Count);
+            if (i < playerHand.Count)
+                ShowCard(handButtons[i], playerHand[i]);
+            handButtons[i].Dim(!mine);
+            npcSlots[i].Shown(i < npcHand.Count);
+            npcSlots[i].ShowBack();
+        }
+    }
+
+    static readonly Key[] HandKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
+
+    protected override void Update()
+    {
+        for (int i = 0; i < HandKeys.Length; i++)
+            if (KeyPressed(HandKeys[i]))
+                OnPlayerPlayCard(i);
+    }
+}
