@@ -61,4 +61,26 @@ public sealed class SurvivalMatchTests : SurvivalTest
         Assert.Equal(SceneNames.Village, ba.Stats.Scene.Name);
         Assert.Single(ba.Peer.Calls("TargetRoiTran"));
     }
+
+    [Fact]
+    public void AFightWithSeveralSurvivorsEndsAtFifteenMinutesAndOnlyTheLeaderGetsTheBonus()
+    {
+        var ds = VaoTran(3);
+        VaoDau();
+        KhongQuai();
+        foreach (var p in ds)
+            Ho(p).hetChuSuong = Clock.Seconds + 2000;
+        RunFor(SurvivalConfig.GIAY_MOT_TRAN - 5);
+        Assert.Equal(SVPhaTran.DangDau, Bo.Pha);
+        Ho(ds[1]).diem += 7;
+        var diem = ds.Select(p => Ho(p).diem).ToList();
+        RunFor(6);
+        Assert.Equal(SVPhaTran.KetThuc, Bo.Pha);
+        Assert.Equal(3, Bo.SoNguoiConSong);
+        // Everyone may have had one more survival award in the last seconds; the leader alone has the bonus on top.
+        var them = ds.Select((p, i) => Ho(p).diem - diem[i]).ToList();
+        Assert.Equal(them[0] + SurvivalConfig.DIEM_DUNG_NHAT, them[1]);
+        Assert.Equal(them[0], them[2]);
+        Assert.Equal([1, 2, 3], ds[0].Peer.Calls("TargetKetQua")[^1].Argument<SVKetQuaMsg>().bang.Select(r => r.hang));
+    }
 }
