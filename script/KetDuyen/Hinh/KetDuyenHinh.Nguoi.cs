@@ -5,6 +5,9 @@ namespace Varnholt;
 public sealed partial class KetDuyenHinh
 {
     const float CAO_TEN = 1.12f;
+
+    /// <summary>How much higher a hand-in-hand follower's name stands, so that the two names side by side do not run together.</summary>
+    const float NANG_TEN = 0.36f;
     const float CAO_DANH_HIEU = 1.2f;
     const float GAN_HAO_QUANG = 3;
     static readonly Vec2 CHO_NHAN = new(0.45f, 1.05f);
@@ -79,6 +82,12 @@ public sealed partial class KetDuyenHinh
         var now = Clock.Time;
         var title = TitleRenderer(p);
         var name = TenTrenDau(p);
+        var raised = p.kdKieuTheo.Value == KetDuyenConfig.HD_NAM_TAY;
+        if (name != null && raised != n.tenNang)
+        {
+            n.tenNang = raised;
+            name.Entity.LocalPosition = new Vec2(0, CAO_TEN + (raised ? NANG_TEN : 0));
+        }
 
         var showTitle = p.KdCoNguoiAy && p.kdDeoDanhHieu.Value && moc >= KetDuyenConfig.MOC_DANH_HIEU;
         if (showTitle)
@@ -124,7 +133,7 @@ public sealed partial class KetDuyenHinh
         if (showTitle && n.dhNen is { Sprite: not null } ribbon)
             at = new Vec2(ribbon.Bounds.XMax + 0.16f, ribbon.Bounds.Center.y) - (Vec2)p.Position;
         else if (name is { Box.Active: true })
-            at = new Vec2(name.PreferredSize().x / 2 + 0.18f, CAO_TEN);
+            at = new Vec2(name.PreferredSize().x / 2 + 0.18f, name.Entity.LocalPosition.y);
         else if (title is { Sprite: not null, ForcedOff: false } banner)
             at = new Vec2(banner.Bounds.XMax + 0.14f, banner.Bounds.Center.y) - (Vec2)p.Position;
         else

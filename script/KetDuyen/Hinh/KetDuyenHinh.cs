@@ -33,6 +33,9 @@ public sealed partial class KetDuyenHinh : Component
         public Label? dhChu;
         public string dhChuCu = "";
         public bool dangChe;
+
+        /// <summary>The name is raised while this player walks hand in hand.</summary>
+        public bool tenNang;
         public SpriteRenderer? hq;
 
         /// <summary>Game time until which the pair's thread wobbles after a tug.</summary>

@@ -84,7 +84,8 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
         ClickCaption("Đồng ý");
         Window.RunUntil(() => Player.kdTheoSau.Value == account.User);
         MoveTo(binh, seen, (Vec2)seen.Position + new Vec2(3, 0));
-        Window.RunUntil(() => Vec2.Distance((Vec2)Player.Position, (Vec2)seen.Position + new Vec2(-0.55f, 0)) < 0.4f);
+        Window.RunUntil(() => Vec2.Distance((Vec2)Player.Position, (Vec2)seen.Position + new Vec2(-0.8f, 0)) < 0.4f);
+        Window.RunFor(0.5);
         Screenshot("bond-hand-in-hand");
         Window.Hold(0.3, Key.Left);
         Window.RunUntil(() => Player.kdTheoSau.Value == "");
