@@ -32,6 +32,8 @@ public sealed partial class MoBanhTetFx
         spVong = null!,
         spCham = null!;
     static readonly Dictionary<string, Sprite[]> khungMo = [];
+    static Sprite[]? xuDong,
+        kcDong;
 
     Canvas nhom = null!;
     Image nen = null!;
@@ -115,16 +117,23 @@ public sealed partial class MoBanhTetFx
     {
         if (spTia != null)
             return;
-        spTia = Ve(256, (r, dx, dy) =>
+        spTia = TaoTia();
+        spQuang = TaoQuang();
+        spVong = TaoVong();
+        spCham = Sprite.Create(Texture.Paint(2, 2, (_, _) => Color.White, TextureFilter.Point));
+    }
+
+    /// <summary>Fourteen soft rays from the middle.</summary>
+    static Sprite TaoTia() => Ve(256, (r, dx, dy) =>
         {
             var a = MathF.Atan2(dy, dx) / MathF.Tau * 14;
             var k = MathF.Round(a, MidpointRounding.ToEven);
             return Clamp01(4 * r) * Clamp01(1 - r) * Clamp01(1 - 6 * MathF.Abs(a - k));
         });
-        spQuang = Ve(128, (r, _, _) => MathF.Pow(Clamp01(1 - r), 2));
-        spVong = Ve(128, (r, _, _) => Clamp01(1 - 14 * MathF.Abs(r - 0.9f)));
-        spCham = Sprite.Create(Texture.Paint(2, 2, (_, _) => Color.White, TextureFilter.Point));
-    }
+
+    static Sprite TaoQuang() => Ve(128, (r, _, _) => MathF.Pow(Clamp01(1 - r), 2));
+
+    static Sprite TaoVong() => Ve(128, (r, _, _) => Clamp01(1 - 14 * MathF.Abs(r - 0.9f)));
 
     static Sprite Ve(int n, Func<float, float, float, float> alpha)
     {
@@ -153,8 +162,8 @@ public sealed partial class MoBanhTetFx
     static Sprite[] AnhMon(string ma) =>
         ma switch
         {
-            PlayerSuKien.XU => [UiIcons.Coin],
-            PlayerSuKien.KC => [UiIcons.Diamond],
+            PlayerSuKien.XU => xuDong ??= [UiIcons.Coin],
+            PlayerSuKien.KC => kcDong ??= [UiIcons.Diamond],
             _ => ItemData.FindItem(ma)?.icon is { } icon ? [icon] : [],
         };
 

@@ -39,5 +39,5 @@ public sealed partial class PlayerSuKien
     }
 
     [TargetCall(3)]
-    void TargetSkAdmin(string cau) => SuKienTetUI.HienAdmin(L.Hien(cau));
+    void TargetSkAdmin(string cau) => SuKienTetClient.NhanAdmin(L.Hien(cau));
 }

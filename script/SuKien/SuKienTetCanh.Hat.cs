@@ -109,6 +109,14 @@ public sealed partial class SuKienTetCanh
 
     void DienHat(float dt, Entity root)
     {
+        SinhHoa(dt);
+        DienPhao(dt, root);
+        CapNhatHat(dt, root);
+    }
+
+    /// <summary>Petals leave the two trees now and then.</summary>
+    void SinhHoa(float dt)
+    {
         if ((henHoaDao -= dt) <= 0)
         {
             henHoaDao = Rng.Range(0.35f, 0.9f);
@@ -119,6 +127,11 @@ public sealed partial class SuKienTetCanh
             henHoaMai = Rng.Range(0.45f, 1.1f);
             ThaHoa(mai, MAU_MAI);
         }
+    }
+
+    /// <summary>Now and then a rocket, and sometimes a second just after it.</summary>
+    void DienPhao(float dt, Entity root)
+    {
         if ((henPhao -= dt) <= 0)
         {
             henPhao = Rng.Range(15f, 35f);
@@ -126,6 +139,10 @@ public sealed partial class SuKienTetCanh
             if (Rng.Value < 0.35f)
                 BanPhao(root, 0.45f);
         }
+    }
+
+    void CapNhatHat(float dt, Entity root)
+    {
         var t = Clock.Time;
         var keo = MathF.Pow(0.18f, dt);
         for (var i = 0; i < SO_HAT; i++)

@@ -65,7 +65,7 @@ public sealed partial class SuKienTetCanh : Component
         "Cây Đào · Hái Lộc",
         1,
         "sukien/mai",
-        "Cây Mai · Treo Lì Xì",
+        "Cây Mai · Treo Lộc",
         2,
         ["Chúc mừng năm mới! Vào đây gói bánh nào.", "Năm mới an khang thịnh vượng!"],
         [
@@ -170,8 +170,8 @@ public sealed partial class SuKienTetCanh : Component
         var root = new Entity("SuKienTet_Canh", toi.Scene) { Position = cfg.viTriGoc };
         goc = root;
         ongDo = TaoNguoi(root, d, cfg.viTriOngDo);
-        dao = TaoVat(root, "Dao", d.FirstArt, cfg.viTriDao, d.FirstTap, d.FirstName, 3.4f);
-        mai = TaoVat(root, "Mai", d.SecondArt + "?stage=1", cfg.viTriMai, d.SecondTap, d.SecondName, 3.7f);
+        dao = TaoVat(root, "CayDao", d.FirstArt, cfg.viTriDao, d.FirstTap, d.FirstName, 3.4f);
+        mai = TaoVat(root, "CayMai", d.SecondArt + "?stage=1", cfg.viTriMai, d.SecondTap, d.SecondName, 3.7f);
         (dao.pha, mai.pha) = (0, 1.7f);
         bongOngDo = NPCChatBubble.GanVao(ongDo.t, d.Lines, d.Greetings, new Vec2(0, 2.1f));
         dangMai = -1;

@@ -56,6 +56,8 @@ public static class SuKienTetClient
 
     public static void NhanGoiXong(bool ok) => SuKienTetUI.KhiGoiXong(ok);
 
+    public static void NhanAdmin(string cau) => SuKienTetUI.HienAdmin(cau);
+
     /// <summary>The time left, in words.</summary>
     public static string ChuConLai()
     {

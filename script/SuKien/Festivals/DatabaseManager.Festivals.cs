@@ -4,10 +4,8 @@ namespace Varnholt;
 // Every point earned is also a lifetime honor point.
 public sealed partial class DatabaseManager
 {
-    const string SpringLoi = "[SpringEvent DB] ";
-
     public int GetSpringEventPoints(string username, int currentYear) =>
-        Try(SpringLoi + "Lỗi lấy điểm: ", db =>
+        Try("[SpringEvent DB] Lỗi lấy điểm: ", db =>
             {
                 var row = db.Row(
                     $"SELECT points, last_year_participated FROM spring_event_points WHERE username = {username}",
@@ -32,7 +30,7 @@ public sealed partial class DatabaseManager
             .Or(0);
 
     public void UpdateSpringEventPoints(string username, int points, int currentYear) =>
-        Try(SpringLoi + "Lỗi cập nhật điểm: ", db =>
+        Try("[SpringEvent DB] Lỗi cập nhật điểm: ", db =>
             db.Execute(
                 $"UPDATE spring_event_points SET points = {points}, last_year_participated = {currentYear} WHERE username = {username}"
             )
@@ -52,7 +50,7 @@ public sealed partial class DatabaseManager
     {
         if (deductPoints < 0)
         {
-            Log.Warning(string.Format(SpringLoi + "Từ chối trừ điểm ÂM ({0}) cho '{1}'.", deductPoints, username));
+            Log.Warning(string.Format("[SpringEvent DB] Từ chối trừ điểm ÂM ({0}) cho '{1}'.", deductPoints, username));
             return false;
         }
         var points = GetSpringEventPoints(username, currentYear);

@@ -25,7 +25,7 @@ public sealed class AutumnEventUIManager() : LeHoiPanel<AutumnEventUIManager>("L
     List<AutumnTopData> topCuoi = [];
 
     /// <summary>The species the guide lists: every fish of the race.</summary>
-    static IEnumerable<ItemData> EventFishes => ItemData.All.Where(item => item.eventKind == EventItemKind.AutumnFish);
+    static IEnumerable<ItemData> eventFishes => ItemData.All.Where(item => item.eventKind == EventItemKind.AutumnFish);
 
     static PlayerAutumnEvent.ServerCalls? Calls => PlayerAutumnEvent.LocalInstance?.Server;
 
@@ -40,8 +40,8 @@ public sealed class AutumnEventUIManager() : LeHoiPanel<AutumnEventUIManager>("L
         var vip = shopPanel.AddRow("VipButtons", Kit.Gap).Fixed(height: 70);
         foreach (var amount in Amounts)
         {
-            normal.AddCreamButton("Normal" + amount, "x" + amount, () => Buy(false, amount)).Sized(180, 64);
-            vip.AddGoldButton("Vip" + amount, "x" + amount, () => Buy(true, amount)).Sized(180, 64);
+            normal.AddCreamButton("Normal" + amount, "x" + amount, () => OnBuyNormalQuantity(amount)).Sized(180, 64);
+            vip.AddGoldButton("Vip" + amount, "x" + amount, () => OnBuyVipQuantity(amount)).Sized(180, 64);
         }
         shopPanel.AddHint("ShopNote", "Đặt bẫy ở chỗ câu cá, cá mùa thu mắc bẫy mang về nộp vào tháng 9.");
 
@@ -100,10 +100,16 @@ public sealed class AutumnEventUIManager() : LeHoiPanel<AutumnEventUIManager>("L
 
     public void HienBangDiemCa(bool hien) => fishPointGuidePanel.Shown(hien);
 
-    void Buy(bool vip, int amount)
+    void OnBuyNormalQuantity(int amount)
     {
-        if ((vip ? curVipTrap : curNormalTrap) != null)
-            Calls?.CmdBuyTrap(vip, amount);
+        if (curNormalTrap != null)
+            Calls?.CmdBuyTrap(false, amount);
+    }
+
+    void OnBuyVipQuantity(int amount)
+    {
+        if (curVipTrap != null)
+            Calls?.CmdBuyTrap(true, amount);
     }
 
     /// <summary>The event fish in the backpack, by name in the order first met.</summary>
@@ -138,7 +144,7 @@ public sealed class AutumnEventUIManager() : LeHoiPanel<AutumnEventUIManager>("L
         if (FestivalCore.Ngay() is not var (year, month, _))
             return;
         var text = L.F("<color=yellow>ĐIỂM CÁ THÁNG {0}/{1}</color>\n\n", month, year);
-        foreach (var fish in EventFishes)
+        foreach (var fish in eventFishes)
             text += L.F(
                 "- {0}: <color=green>{1} điểm</color>\n",
                 L.T(fish.itemName),

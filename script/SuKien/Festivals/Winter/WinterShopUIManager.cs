@@ -63,6 +63,6 @@ public sealed class WinterShopUIManager() : LeHoiPanel<WinterShopUIManager>("Sho
     public void UpdateMyPointsLocal(int points)
     {
         Points = points;
-        pointsText.Text = L.T("Điểm Mùa Đông: ") + points;
+        pointsText.Text = L.F("Điểm Mùa Đông: {0}", points);
     }
 }

@@ -1,0 +1,89 @@
+namespace Varnholt.Tests;
+
+public class FestivalFlowTests() : GameTest(freshWorld: true)
+{
+    void SetDate(int day, int month)
+    {
+        Player.Server.CmdAdminSetTime(day, month, 2, 9, 0);
+        Window.RunUntil(() =>
+            TimeManager.Instance!.currentDay.Value == day && TimeManager.Instance.currentMonth.Value == month
+        );
+    }
+
+    T Visit<T>()
+        where T : FestivalNpc
+    {
+        var host = GoTo<T>(SceneNames.Village);
+        Window.ClickWorld((Vec2)host.Position + new Vec2(0, 0.4f));
+        return host;
+    }
+
+    [Fact]
+    public void EachHostShowsItsPhaseAndTheWorthThatTheServerPays()
+    {
+        LogIn(Account(items: [("Hoa_Hong", 3), ("Hoa_Sen", 2), ("Ca_LongTong", 4)]).Set("is_admin", 1));
+        SetDate(3, 1);
+        Visit<NPCSpringEventInteraction>();
+        Window.RunUntil(() => SpringEventUIManager.IsShown);
+        var worth = SpringEventCore.GetFlowerPoint("Hoa Hồng", 2, 1);
+        Assert.True(IsOnScreen($"- Hoa Hồng x3 ({worth}đ/bông)"));
+        ScreenshotInEveryLanguage("sukien/spring-collect");
+        Window.Click("Submit");
+        Window.RunUntil(() => SpringEventUIManager.Instance!.PopupShown);
+        Assert.True(IsOnScreen("Nộp hoa thành công!"));
+        Screenshot("sukien/spring-submitted");
+        Window.Click("ClosePopup");
+        Window.Click("SpringEventUIManager/Bang/NutDong");
+
+        SetDate(20, 1);
+        Visit<NPCSpringEventInteraction>();
+        Window.RunUntil(() => SpringEventUIManager.IsShown && IsOnScreen("Điểm:"));
+        Screenshot("sukien/spring-shop");
+        Window.Click("SpringEventUIManager/Bang/NutDong");
+
+        SetDate(5, 9);
+        Visit<NPC_AutumnEvent>();
+        Window.RunUntil(() => AutumnEventUIManager.IsShown);
+        Assert.True(
+            IsOnScreen($"Cá Lòng Tong: <color=green>{AutumnEventCore.GetFishPoint("Cá Lòng Tong", 2, 9)} điểm")
+        );
+        ScreenshotInEveryLanguage("sukien/autumn-submit");
+        Window.Click("AutumnEventUIManager/Bang/NutDong");
+
+        SetDate(5, 7);
+        Visit<NPC_AutumnEvent>();
+        Window.RunUntil(() => AutumnEventUIManager.IsShown);
+        Screenshot("sukien/autumn-shop");
+        Window.Click("AutumnEventUIManager/Bang/NutDong");
+
+        SetDate(5, 5);
+        Visit<NPCSummerEventInteraction>();
+        Window.RunUntil(() => SummerEventUIManager.IsShown);
+        Screenshot("sukien/summer");
+        Window.Click("SummerEventUIManager/Bang/NutDong");
+
+        SetDate(26, 11);
+        Visit<NPC_WinterEvent>();
+        Window.RunUntil(() => WinterShopUIManager.IsShown && IsOnScreen("Điểm Mùa Đông: 0"));
+        ScreenshotInEveryLanguage("sukien/winter-shop");
+        Window.Click("WinterShopUIManager/Bang/NutDong");
+
+        SetDate(26, 4);
+        Visit<NPC_WinterEvent>();
+        Window.RunUntil(() => WinterShopUIManager.IsShown && WinterShopUIManager.Instance!.PopupShown);
+        Screenshot("sukien/winter-closed");
+    }
+
+    [Fact]
+    public void TheWanderersErrandIsAPageOfHisPanel()
+    {
+        LogIn();
+        Window.Run(WandererUI.OpenUI);
+        Window.Click("The_3");
+        Window.RunUntil(() => Find.First<WandererQuestPage>()?.Last is { hasQuest: true });
+        ScreenshotInEveryLanguage("sukien/wanderer");
+        Window.Click("Accept");
+        Window.RunUntil(() => Find.First<WandererQuestPage>()?.Last is { questState: 1 });
+        Screenshot("sukien/wanderer-held");
+    }
+}
