@@ -24,8 +24,8 @@ public sealed partial class DatKyNiemCanh
         m.doVat.Clear();
         if (m.d is { } d && DanhMucDoTrangTri.Lay() is { } catalogue)
             foreach (var placed in d.doVat)
-                if (catalogue.Tim(placed.doId) is { anh: not null } dt)
-                    m.doVat.Add(DungDo(m, dt, placed.o));
+                if (catalogue.Tim(placed.doId) is { } found && (found.anh != null || Templates.Has(found.mau)))
+                    m.doVat.Add(DungDo(m, found, placed.o));
 
         foreach (var crop in m.cay.Values)
             crop.Entity.Destroy();
@@ -50,29 +50,69 @@ public sealed partial class DatKyNiemCanh
     {
         var cell = OCuaMa(m.id, anchor);
         var (x, y) = (GOC_GRID.x + cell.x, GOC_GRID.y + cell.y);
-        var entity = new Entity("Do_" + dt.id, m.goc);
-        var sprite = dt.anh!;
-        var renderer = entity.Add(
-            new SpriteRenderer
-            {
-                Sprite = sprite,
-                SortingLayer = dt.phang ? SortingLayer.Ground : MapLayers.Standing,
-                SortingOrder = dt.phang ? MapLayers.FlatPropOrder : 0,
-            }
-        );
-        float scale = sprite.Size.x > dt.rong + 0.01f ? dt.rong / sprite.Size.x : 1;
-        entity.SetScale(scale);
-        Rect box = sprite.Bounds;
-        entity.Position = new Vec3(x + dt.rong * 0.5f - (box.x + box.width / 2) * scale, y - box.y * scale, 0);
-        // What stands tall is seen from before its foot, not from where the picture's foot happens to be.
-        renderer.FootOffset = y + 0.5f - entity.Position.y;
-        if (dt.coVaCham)
+        var entity = Templates.Has(dt.mau) ? TuMau(dt, m.goc!) : DungAnh(dt, m.goc!);
+        entity.Name = "Do_" + dt.id;
+        Rect box = BienHinh(entity);
+        entity.Position += new Vec3(x + dt.rong * 0.5f - box.Center.x, y - box.y, 0);
+        foreach (var renderer in entity.GetAllInChildren<SpriteRenderer>())
+        {
+            (renderer.SortingLayer, renderer.SortingOrder) = dt.phang
+                ? (SortingLayer.Ground, MapLayers.FlatPropOrder)
+                : (MapLayers.Standing, renderer.SortingOrder);
+            // What stands tall is seen from before its foot, not from where its picture's foot happens to be.
+            renderer.FootOffset = y + 0.5f - renderer.Entity.Position.y;
+        }
+        if (dt.coVaCham && entity.GetInChildren<Collider>() == null)
+        {
+            float scale = Math.Abs(entity.WorldScale.x) is > 0 and var s ? s : 1;
             new Entity("VaCham", entity)
             {
                 Layer = MapLayers.ObstacleLayer,
                 Position = new Vec3(x + dt.rong * 0.5f, y + dt.cao * 0.5f, 0),
             }.Add(new BoxCollider { Size = new Vec2(dt.rong * 0.9f, dt.cao * 0.9f) / scale });
+        }
         return entity;
+    }
+
+    /// <summary>A decoration from its picture, shrunk to its footprint's width when wider, never enlarged.</summary>
+    static Entity DungAnh(DoTrangTri dt, Entity parent)
+    {
+        var entity = new Entity("Do", parent);
+        var sprite = dt.anh!;
+        entity.Add(new SpriteRenderer { Sprite = sprite });
+        if (sprite.Size.x > dt.rong + 0.01f)
+            entity.SetScale(dt.rong / sprite.Size.x);
+        return entity;
+    }
+
+    /// <summary>
+    /// A decoration from an object template, which holds nothing networked. What moves it, and what blocks when the
+    /// decoration should not, is taken out before any of it wakes.
+    /// </summary>
+    static Entity TuMau(DoTrangTri dt, Entity parent)
+    {
+        var copy = Templates.Create(dt.mau, parent.Position, parent.Scene, entity =>
+        {
+            foreach (var body in entity.GetAllInChildren<Body>())
+                body.Remove();
+            if (!dt.coVaCham)
+                foreach (var collider in entity.GetAllInChildren<Collider>())
+                    collider.Remove();
+        });
+        copy.SetParent(parent, keepWorldPlace: true);
+        return copy;
+    }
+
+    /// <summary>Where an object's pictures lie in the world; a box of 1 round it when it has none.</summary>
+    static Rect BienHinh(Entity entity)
+    {
+        Rect? box = null;
+        foreach (var renderer in entity.GetAllInChildren<SpriteRenderer>())
+            if (box == null || renderer.Sprite != null)
+                box = box is { } known
+                    ? Rect.MinMax(Vec2.Min(known.Min, renderer.Bounds.Min), Vec2.Max(known.Max, renderer.Bounds.Max))
+                    : renderer.Bounds;
+        return box ?? new Rect((Vec2)entity.Position - Vec2.Half, Vec2.One);
     }
 
     void VeCay(ManhCl m, short o, CayO c)

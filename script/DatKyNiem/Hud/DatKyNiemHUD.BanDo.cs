@@ -21,6 +21,7 @@ public sealed partial class DatKyNiemHUD
 
     UiRect bangBanDo = null!;
     Texture texBanDo = null!;
+    Image anhBanDo = null!;
     UiRect noiDungBanDo = null!;
     UiRect lopNhan = null!;
     UiRect khungChon = null!;
@@ -59,7 +60,7 @@ public sealed partial class DatKyNiemHUD
         var view = TcUi.O(frame, "KhungNhin", Vec2.Zero, new Vec2(680, 680), Color.Rgb(0x2A190B)).Clipped().Blocking();
         noiDungBanDo = view.Box.AddBox("BanDo").At(0, 0, 680, 680);
         texBanDo = new Texture(CANH_ANH, CANH_ANH, TextureFilter.Point);
-        noiDungBanDo.AddImage("Anh", Sprite.Create(texBanDo, pixelsPerUnit: 1)).Stretch();
+        anhBanDo = noiDungBanDo.AddImage("Anh", Sprite.Create(texBanDo, pixelsPerUnit: 1)).Stretch();
         lopNhan = noiDungBanDo.AddBox("NhanTen").Stretch();
         khungChon = TcUi.O(noiDungBanDo, "KhungChon", Vec2.Zero, new Vec2(20, 20), new Color(1, 0.95f, 0.6f)).Box;
         var frameImage = khungChon.Get<Image>()!;
@@ -245,15 +246,20 @@ public sealed partial class DatKyNiemHUD
 
     static byte Toi(byte c, int t) => (byte)(c + (t - c) * 0.45f);
 
-    void VeViTriBanDo()
+    void VeKhungChon()
     {
         var size = noiDungBanDo.Size;
         khungChon.Shown(manhChonBanDo >= 0);
-        if (manhChonBanDo >= 0)
-        {
-            float side = size.x / SO_MANH_CANH + 6;
-            khungChon.At(TamManhBanDo(manhChonBanDo, size)).Sized(side, side);
-        }
+        if (manhChonBanDo < 0)
+            return;
+        float side = size.x / SO_MANH_CANH + 6;
+        khungChon.At(TamManhBanDo(manhChonBanDo, size)).Sized(side, side);
+    }
+
+    void VeViTriBanDo()
+    {
+        VeKhungChon();
+        var size = noiDungBanDo.Size;
         if (PlayerStats.Instance is not { } me)
             return;
         var cell = OCuaTheGioi(me.Position);

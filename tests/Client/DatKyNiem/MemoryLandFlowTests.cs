@@ -100,4 +100,59 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Player.Scene.Name == SceneNames.Village, "the village");
         Window.RunUntil(() => !Window.IsShown(Hud + "ThanhTren"));
     }
+
+    [Fact]
+    public void An_owner_farms_keeps_a_hen_and_decorates_and_the_plot_draws_them()
+    {
+        var account = Account(coins: 11_000_000, items: [("Chuong_Ga", 1), ("Hg_CuCaiTrang", 3), (TEN_THUC_AN, 5)])
+            .Set("level", 50);
+        var bench = DanhMucDoTrangTri.Lay()!.doVat.First(d => d.rong == 2 && !d.phang);
+        Server.Sql.Execute("INSERT INTO tc_kho (tk, do_id, so) VALUES (?, ?, 2)", account.User, bench.id);
+        LogIn(account);
+        Enter();
+        int plot = MaManh(21, 18);
+        Player.Server.CmdDkMuaManh(plot, false);
+        Window.RunUntil(() => PlayerStats.DkTongQuanGanNhat is { manhCuaToi: var own } && own == plot);
+        int first = OGocMieng(MIENG_DAU);
+        Player.DkDiToiTaiCho(TamO(OCuaMa(plot, first + 2 + 2 * O_XAY)));
+        Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot) is { d: not null });
+
+        Window.Click(Hud + "ThanhTren/Nông trại");
+        Window.RunUntil(() => IsOnScreen("Gà Trắng"));
+        ClickCaption("Thả");
+        Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.vat.Count == 1);
+        Window.Click(Hud + "Varnholt/Dong");
+
+        int cell = first + 1 * O_XAY;
+        Window.ClickWorld((Vec2)TamO(OCuaMa(plot, cell)));
+        Window.RunUntil(() => Window.IsShown(Hud + "PopO"));
+        ClickCaption("Cuốc đất");
+        Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.d!.cay.ContainsKey((short)cell));
+        Window.RunUntil(() => IsOnScreen("Đất đã cuốc"));
+        Screenshot("datkyniem-popup-sow");
+        ClickCaption(L.F("{0} ({1})", ItemData.FindItem("Hg_CuCaiTrang")!.itemName, 3));
+        Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.cay.ContainsKey((short)cell));
+        Window.RunUntil(() => IsOnScreen("đất khô"));
+        Screenshot("datkyniem-popup-crop");
+
+        Window.Click(Hud + "ThanhTren/Xây");
+        Window.Click(Hud + "BangXay/Lop/L4");
+        Window.RunUntil(() => Window.IsShown("G" + bench.id));
+        Window.Click("G" + bench.id);
+        int spot = first + 3 + 3 * O_XAY;
+        Window.ClickWorld((Vec2)TamO(OCuaMa(plot, spot)));
+        Window.Step(2);
+        Screenshot("datkyniem-decoration-footprint");
+        Window.ClickWorld((Vec2)TamO(OCuaMa(plot, spot)));
+        Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.doVat.Count == 1);
+        Window.Click(Hud + "ThanhTren/Xây");
+        Window.Click(Hud + "PopO/Dong");
+        Player.DkDiToiTaiCho(TamO(OCuaMa(plot, first + 2 * O_XAY)) + new Vec3(-3, 0, 0));
+        Window.RunFor(6);
+        Screenshot("datkyniem-plot-with-crop-hen-and-bench");
+
+        var hen = VatNuoiNheHinh.TatCa.Single();
+        Window.ClickWorld(hen.Than.Bounds.Center);
+        Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.d!.vat[0].vuotVe);
+    }
 }
