@@ -78,6 +78,14 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
         Screenshot("bond-panel-matchmaker");
         Window.Click("KetDuyenPanel/Bang/NutDong");
 
+        binh.Own<PlayerStats>()!.Server.CmdKdHanhDong(KetDuyenConfig.HD_HON_GIO);
+        Window.RunUntil(() => Find.All<PixelFx.Bay>().Count > 0);
+        Window.RunFor(0.45);
+        Screenshot("bond-blown-kiss");
+        // The partner's action wait runs on the server's real clock.
+        var since = System.Diagnostics.Stopwatch.StartNew();
+        Window.RunUntil(() => since.Elapsed.TotalSeconds > KetDuyenConfig.GIAY_CHO_HANH_DONG + 0.2);
+
         binh.Own<PlayerStats>()!.Server.CmdKdHanhDong(KetDuyenConfig.HD_NAM_TAY);
         Window.RunUntil(() => KetDuyenHoi.IsShown);
         Screenshot("bond-walk-question");

@@ -75,3 +75,38 @@ public sealed class SquareCeremonyTests : BondTest
         Assert.Equal("Hai bạn đã làm lễ rồi.", LastNotice(an));
     }
 }
+
+public sealed class GuestTests : BondTest
+{
+    [Fact]
+    public void AGuestsFlowersAtTheCoupleOfAGrandCeremonyAreFreeAndPaidOnceItIsOver()
+    {
+        var an = Man(coins: 3000000, items: (KetDuyenConfig.NHAN_BAC, 1));
+        var binh = Woman();
+        var guest = Join(coins: 100000);
+        Tie(an, binh);
+        var npc = NPC_OngTo.TimTheoTenScene(KetDuyenConfig.MAP_LE)!;
+        an.GoTo((Vec2)npc.Position + new Vec2(1, -2), KetDuyenConfig.MAP_LE);
+        binh.GoTo((Vec2)npc.Position + new Vec2(-1, -2), KetDuyenConfig.MAP_LE);
+        guest.GoTo((Vec2)npc.Position + new Vec2(-1, -10), KetDuyenConfig.MAP_LE);
+        an.Server.CmdKdDatLe(KetDuyenServer.LE_LINH_DINH, false);
+        Step(2);
+        Assert.Contains(guest.Peer.Broadcasts<WorldChatBroadcastMsg>(), line =>
+            L.Hien(line.message).StartsWith("Lễ Se Chỉ của")
+        );
+        RunFor(KetDuyenConfig.GIAY_BAO_TRUOC_LINH_DINH + 1);
+        Assert.True(KetDuyenServer.CoLeDangDien);
+        Assert.Equal(0, an.Stats.coins.Value);
+
+        guest.Own<PlayerHanhDong>().Server.CmdHanhDongVui(HanhDongVui.TungHoa, binh.Account.User);
+        Step(2);
+        Assert.Equal(100000, guest.Stats.coins.Value);
+        Assert.Single(binh.Peer.Calls("RpcHanhDongVui"));
+
+        RunFor(KetDuyenConfig.GIAY_LE + 1);
+        Assert.False(KetDuyenServer.CoLeDangDien);
+        guest.Own<PlayerHanhDong>().Server.CmdHanhDongVui(HanhDongVui.TungHoa, binh.Account.User);
+        Step(2);
+        Assert.True(guest.Stats.coins.Value < 100000);
+    }
+}

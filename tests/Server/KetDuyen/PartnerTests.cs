@@ -36,11 +36,20 @@ public sealed class PartnerTests : BondTest
         Assert.Equal(4, an.Peer.Calls("RpcKdHieuUng")[^1].Argument<byte>());
         Minute();
         Assert.Equal(7, Pair(an).ngayBenNhau);
+        Assert.Empty(an.Peer.Broadcasts<WorldChatBroadcastMsg>());
+
+        Pair(an).ngayBenNhau = 99;
+        Clock.SetByHand(Clock.UtcNow.AddDays(1));
+        Minute();
+        Assert.Equal(
+            Shown("{0} và {1} đã bên nhau {2} ngày — sợi chỉ thành {3}!", Pair(an).tenA, Pair(an).tenB, 100, "Ngân Hà"),
+            L.Hien(an.Peer.Broadcasts<WorldChatBroadcastMsg>().Single().message)
+        );
 
         an.Leave();
         binh.Leave();
         Restart();
-        Assert.Equal(7, Join(an.Account).Stats.kdNgay.Value);
+        Assert.Equal(100, Join(an.Account).Stats.kdNgay.Value);
     }
 
     [Fact]
