@@ -35,6 +35,10 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
                 week
             );
         }
+        // The newest post is pushed to the top by an author who wears a cover, a frame and an effect.
+        Server.Sql.Execute("UPDATE tc_bai SET tk = 'viet3', ten = 'Nông Dân 3', day_toi = ? WHERE id = ?", now + 1800, StoredPosts);
+        // Riddles already solved, which duels ask.
+        Server.Sql.Execute("UPDATE tc_bai SET da_giai = 1, nguoi_giai = 'Nông Dân 5' WHERE loai = 1 AND id < 200");
         Server.Sql.Execute("INSERT INTO tc_vi (tk, ten, ruby) VALUES ('viet3', 'Nông Dân 3', 10)");
         Server.Sql.Execute(
             "INSERT INTO tc_giao_dien (tk, da_co, bia, khung, hieu_ung) VALUES ('viet3', '3,115,206', 3, 115, 206)"
@@ -190,5 +194,44 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         Window.Click("GD4/Long/Nut");
         Window.RunUntil(() => PlayerStats.TcGiaoDienCuaToi is { bia: 4 });
         Screenshot("rudivere-theme-bought");
+    }
+
+    [Fact]
+    public void TwoPlayersDuelOverTheSameIconsAndTheResultGoesOnTheWeeklyBoard()
+    {
+        StorePosts();
+        LogIn(Account().Set("level", 10));
+        var rival = Join(Account().Set("level", 10));
+        Open();
+        Nav(RudivereUI.Man.Pk);
+        Window.Click("TimDoiThu");
+        Window.RunUntil(() => IsOnScreen(L.T("Đang tìm đối thủ...")));
+        Screenshot("rudivere-pk-waiting");
+        var rivalStats = rival.Own<PlayerStats>()!;
+        rivalStats.Server.CmdTcPkVao();
+        Window.RunUntil(() => Window.IsShown("TraLoiNut"));
+        Window.RunUntil(() => rival.Calls("TargetTcPk").Any(call => ((TcPkDong)call["d"]!).trangThai == 2));
+        var seen = (TcPkDong)rival.Calls("TargetTcPk")[^1]["d"]!;
+        Window.Step(10);
+        var grid = Find.AllNamed("Icon").OfType<UiRect>().Single(box => box.IsShown && box.Path.Contains("/Pk/"));
+        Assert.Equal(seen.icon, grid.Children.Select(icon => byte.Parse(icon.Name["Icon".Length..])).ToArray());
+        Assert.Contains(rivalStats.Value(p => p.playerName), Window.TextOf("TiSo"));
+        ScreenshotInEveryLanguage("rudivere-pk-duel");
+
+        Window.Type("TraLoi/TraLoi", "dưa hấu");
+        Window.Click("TraLoiNut");
+        Window.RunUntil(() => IsOnScreen("giải đúng"));
+        Screenshot("rudivere-pk-answered");
+        rivalStats.Server.CmdTcPkRoi();
+        Window.RunUntil(() => IsOnScreen("THẮNG"));
+        Window.RunUntil(() => Window.IsShown("H0"));
+        ScreenshotInEveryLanguage("rudivere-pk-result");
+        Assert.Contains(Find.All<Label>(), label => label.Box.Path.Contains("/H0/") && label.Text == Player.playerName.Value);
+
+        Nav(RudivereUI.Man.BangTin);
+        Window.Click("Tab1");
+        Window.RunUntil(() => Window.IsShown("Bai" + StoredPosts + "/Ruot/DauBia/NhanDay"));
+        Window.RunFor(1);
+        ScreenshotInEveryLanguage("rudivere-pushed");
     }
 }
