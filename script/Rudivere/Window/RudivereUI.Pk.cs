@@ -54,15 +54,19 @@ public sealed partial class RudivereUI
         {
             if (trangThai == 3)
             {
-                TcUi.ChuHang(
-                    TcUi.Hang(the, "KQ", 60, 8),
-                    L.Hien(pk!.ketQua),
+                var ketQua = L.Hien(pk!.ketQua);
+                // A reason comes on a line of its own above the result.
+                int dong = ketQua.Count(c => c == '\n') + 1;
+                var chuKq = TcUi.ChuHang(
+                    TcUi.Hang(the, "KQ", 24 + 36 * dong, 8),
+                    ketQua,
                     30,
                     TD,
                     flex: 1,
                     canh: Align.Center,
                     tieuDe: true
-                ).Wraps = true;
+                );
+                (chuKq.Wraps, chuKq.Overflow) = (true, TextOverflow.Spill);
                 TcUi.ChuHang(
                     TcUi.Hang(the, "Diem", 36, 8),
                     L.F("Bạn {0} : {1} {2}", pk.diemToi, pk.diemDoi, pk.doiThu),
