@@ -36,7 +36,11 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
             );
         }
         // The newest post is pushed to the top by an author who wears a cover, a frame and an effect.
-        Server.Sql.Execute("UPDATE tc_bai SET tk = 'viet3', ten = 'Nông Dân 3', day_toi = ? WHERE id = ?", now + 1800, StoredPosts);
+        Server.Sql.Execute(
+            "UPDATE tc_bai SET tk = 'viet3', ten = 'Nông Dân 3', day_toi = ? WHERE id = ?",
+            now + 1800,
+            StoredPosts
+        );
         // Riddles already solved, which duels ask.
         Server.Sql.Execute("UPDATE tc_bai SET da_giai = 1, nguoi_giai = 'Nông Dân 5' WHERE loai = 1 AND id < 200");
         Server.Sql.Execute("INSERT INTO tc_vi (tk, ten, ruby) VALUES ('viet3', 'Nông Dân 3', 10)");
@@ -50,6 +54,8 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Window.IsShown("RudivereNut/Nut"));
         Window.Click("RudivereNut/Nut");
         Window.RunUntil(() => RudivereUI.DangMo);
+        // The first page of the feed comes once the server has read the network.
+        Window.RunUntil(() => Window.IsShown("Trong") || Window.IsShown("XemThem"));
     }
 
     /// <summary>Scrolls the centre list until the widget is in view, and clicks it.</summary>
@@ -204,6 +210,8 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         var rival = Join(Account().Set("level", 10));
         Open();
         Nav(RudivereUI.Man.Pk);
+        // The board that the screen asked for redraws it once; click the button of that drawing.
+        Window.RunFor(1);
         Window.Click("TimDoiThu");
         Window.RunUntil(() => IsOnScreen(L.T("Đang tìm đối thủ...")));
         Screenshot("rudivere-pk-waiting");
@@ -226,7 +234,9 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => IsOnScreen("THẮNG"));
         Window.RunUntil(() => Window.IsShown("H0"));
         ScreenshotInEveryLanguage("rudivere-pk-result");
-        Assert.Contains(Find.All<Label>(), label => label.Box.Path.Contains("/H0/") && label.Text == Player.playerName.Value);
+        Assert.Contains(Find.All<Label>(), label =>
+            label.Box.Path.Contains("/H0/") && label.Text == Player.playerName.Value
+        );
 
         Nav(RudivereUI.Man.BangTin);
         Window.Click("Tab1");
