@@ -36,5 +36,7 @@ public static class Program
     public static GameWindow OpenWindow(bool sound = true) => GameWindow.Open(Product, Sprite.Find(Icon), sound);
 
     /// <summary>Runs the game's start-up hooks and loads its first scene. The settings must be loaded.</summary>
-    public static void StartGame() => Boot.Start(Assembly.Load(GameAssembly), FirstScene);
+    /// <remarks>With <c>-practice</c> the first scene is the survival practice room, which needs no server.</remarks>
+    public static void StartGame() =>
+        Boot.Start(Assembly.Load(GameAssembly), Settings.Has("practice") ? SurvivalPhongThu.TEN_SCENE : FirstScene);
 }

@@ -1,0 +1,625 @@
+using System.Collections;
+
+namespace Varnholt;
+
+// The room's combat: weapon attacks through the real attack builder, and a simplified local copy of what a trace, a
+// zone, a trap or the soul bomb does when it lands on the dummies.
+public sealed partial class SurvivalPhongThu
+{
+    /// <summary>A zone of the room with its own per-target cooldowns.</summary>
+    sealed class VungThu
+    {
+        public SVVung v = null!;
+        public float het,
+            hanNhip;
+        public readonly Dictionary<BuNhin, float> hanKe = [];
+    }
+
+    readonly List<VungThu> vungThu = [];
+    readonly Dictionary<BuNhin, Vec2> bangDem = [];
+    readonly Dictionary<BuNhin, Vec2> chayThu = [];
+
+    IEnumerable<BuNhin> Song => buNhin.Where(b => !b.chet);
+
+    void Choi(string ten, Vec2 tu, Vec2 den, float banKinh, float tre, Entity? chu = null, bool laCuaToi = true) =>
+        SurvivalFx.Choi(ten, tu, den, banKinh, tre, hero.Position, chu ?? hero, laCuaToi);
+
+    public void Danh(Vec2 keo)
+    {
+        if (Clock.Time < hetHoiVk)
+            return;
+        var w = VuKhiDangCam();
+        float reach = SurvivalCombat.Tam(w);
+        phanTamNham = Math.Clamp(keo.Length / MathF.Max(reach, 0.5f), 0.05f, 1);
+        var h = keo.LengthSquared <= 0.0001f ? Vec2.Down : keo.Normalized * phanTamNham;
+        string code = w?.ma ?? "";
+        if (code == heroNc.maDemDon && Clock.Time < heroNc.hetDemDon)
+            heroNc.demDon++;
+        else
+            (heroNc.maDemDon, heroNc.demDon) = (code, 1);
+        heroNc.hetDemDon = Clock.Time + 2.5;
+        Vec2 start = hero.Position;
+        float dashWait = 0,
+            dashTime = 0;
+        if (code == "vk_dao")
+        {
+            var d = h.Normalized;
+            float len = 1.3f,
+                speed = 1.3f / 0.18f;
+            if (SurvivalThucTinh.BienChieu(bac) && BuNhinPhiaTruoc(start, d, 4, 60) is { } prey)
+            {
+                var to = (Vec2)prey.go.Position - start;
+                h = to.Normalized * MathF.Min(h.Length, 1);
+                d = to.Normalized;
+                len = MathF.Max(0, to.Length - 0.6f * reach);
+                speed = 14;
+            }
+            if (len > 0.05f)
+            {
+                var end = start + d * len;
+                HeroKeoToi(end, speed, 0);
+                start = end;
+                dashWait = dashTime = len / speed;
+            }
+        }
+        var kq = SurvivalCombat.DungDon(heroNc, w, start, h);
+        float interval = SurvivalCombat.NhipDanh(w);
+        hetHoiVk = Clock.Time + interval;
+        kieuDien = (byte)(code is "vk_cung" or "vk_no" ? 16 : 20);
+        float pose = Math.Clamp(0.8f * interval, 0.12f, 0.6f);
+        hetDien = Clock.Time + pose;
+        huongThan = Huong4(h);
+        heroVis.DienLai((byte)(kieuDien + huongThan));
+        tayCam.DatVuKhi(code);
+        tayCam.DatBac((byte)bac);
+        tayCam.DatTrangThai((byte)(kieuDien + huongThan));
+        tayCam.Vung(h, pose, dashTime, kq.dienRieng);
+        foreach (var z in kq.vung)
+            TaoVungThu(z);
+        if (kq.taoVongTieu)
+        {
+            heroNc.hetVongTieu = Clock.Time + 3;
+            TaoVungThu(
+                new SVVung
+                {
+                    kieu = "vung_vongtieu",
+                    bamChu = true,
+                    banKinh = 1.5f,
+                    banKinhTrong = 0.35f,
+                    giay = 3,
+                    nhip = 0.2f,
+                    giayMoiKe = 0.5f,
+                    satThuong = 0.5f * SurvivalCombat.SatThuongGoc(heroNc, w),
+                }
+            );
+        }
+        if (kq.tatVongTieu)
+        {
+            heroNc.hetVongTieu = 0;
+            TatVungThu("vung_vongtieu");
+        }
+        if (kq.gaiBang)
+        {
+            Choi("gaibang", kq.gaiTu, kq.gaiDen, 2, 0);
+            float dist = Vec2.Distance(kq.gaiTu, kq.gaiDen);
+            var dir = (kq.gaiDen - kq.gaiTu).LengthSquared > 0.0001f ? (kq.gaiDen - kq.gaiTu).Normalized : Vec2.Down;
+            int n = Math.Clamp((int)MathF.Floor(dist / 0.9f) + 1, 1, 8);
+            for (int i = 0; i < n; i++)
+                Run(
+                    ApVetSau(
+                        new SVVetDanh
+                        {
+                            hinh = SVHinh.Tron,
+                            goc = kq.gaiTu + dir * 0.9f * i,
+                            huong = dir,
+                            banKinh = 0.7f,
+                            cham = 0.5f,
+                            giayCham = 1.5f,
+                            dongBang = true,
+                            phu = true,
+                            satThuong = 0.5f * SurvivalCombat.SatThuongGoc(heroNc, w),
+                            tre = 0.12f + 0.05f * i,
+                            xuyen = 99,
+                        },
+                        w,
+                        null
+                    )
+                );
+        }
+        foreach (var v in kq.vet)
+        {
+            v.tre += dashWait;
+            BuNhin? mineTarget = null;
+            bool chainOrNet =
+                v.hinh == SVHinh.Duong
+                && (v.fx is "luoi" or "luoi_dien" || v.fx.StartsWith("xich", StringComparison.Ordinal) && v.keo > 0);
+            if (chainOrNet)
+            {
+                float c = TamXichCham(v);
+                v.tam = MathF.Min(v.tam, c + 0.3f);
+                v.tre += v.fx.StartsWith("luoi", StringComparison.Ordinal) ? c / 12 : c / 22;
+                if (v.fx == "luoi_dien")
+                    TaoVungThu(
+                        new SVVung
+                        {
+                            kieu = "vung_luoidien",
+                            tam = v.goc + v.huong.Normalized * c,
+                            banKinh = 1.3f,
+                            nhip = 0.5f,
+                            satThuong = 4,
+                            keoVeTam = 2.5f,
+                            khongQuai = true,
+                            tre = v.tre,
+                            giay = MathF.Max(v.troi, 0.5f),
+                        }
+                    );
+            }
+            if (
+                v.hinh == SVHinh.Tron
+                && v.fx == "min"
+                && v.tre > 0
+                && (mineTarget = TimDichMin(hero.Position, v)) != null
+            )
+                Choi("min_dinh", mineTarget.go.Position, hero.Position, v.banKinh, v.tre, mineTarget.go, false);
+            else if (v.fx.Length > 0)
+                Choi(v.fx, v.goc, v.goc + v.huong.Normalized * MathF.Max(v.tam, v.banKinh), v.banKinh, v.tre);
+            if (hienVung)
+                VeVung(v);
+            Run(ApVetSau(v, w, mineTarget));
+        }
+        thongTin =
+            L.F("{0}: {1} vết · tầm {2:0.0} · ", w?.Goc is { } m ? L.T(m.ten) : L.T("Tay không"), kq.vet.Count, reach)
+            + L.F("nhịp {0:0.00}s", interval)
+            + (kq.vet.Count > 0 && kq.vet[0].tre > 0 ? L.F(" · nổ sau {0:0.0}s", kq.vet[0].tre) : "");
+        VeBang();
+    }
+
+    public IEnumerator ApVetSau(SVVetDanh v, SVVatPham? w, BuNhin? mineTarget)
+    {
+        for (float due = Clock.Time + v.tre; Clock.Time < due; )
+        {
+            if (mineTarget is { chet: false })
+                v.goc = mineTarget.go.Position;
+            yield return null;
+        }
+        if (v.veChu && Vec2.Distance(hero.Position, v.goc) > 0.05f)
+        {
+            v.huong = ((Vec2)hero.Position - v.goc).Normalized;
+            v.tam = Vec2.Distance(hero.Position, v.goc);
+        }
+        var targets = buNhin.OrderBy(b => Vec2.Distance(b.go.Position, v.goc)).ToList();
+        int limit = v.hinh == SVHinh.Duong ? Math.Max(1, v.xuyen) : int.MaxValue;
+        var hitNow = new List<BuNhin>();
+        Vec2? first = null,
+            last = null;
+        foreach (var b in targets)
+        {
+            if (limit <= 0)
+                break;
+            if (b.chet || v.daTrung.Contains(b) || !SurvivalCombat.TrungVet(v, b.go.Position, b.banKinh))
+                continue;
+            first ??= b.go.Position;
+            last = b.go.Position;
+            float st = SurvivalCombat.ChotSatThuong(null, w, v, 0, out bool crit);
+            TrungBuNhin(b, st, crit);
+            if (v.nayNguoi >= 1)
+                hitNow.Add(b);
+            if (v.dongBang)
+                HieuUngNhanVat.Cua(b.go, false)?.DatTrangThai(HieuUngNhanVat.TrangThai.DongBang, v.giayCham);
+            TrangThaiThucTinh(b, v);
+            limit--;
+            if (!b.laNguoi)
+                continue;
+            if (v.troi > 0 && Clock.Time >= b.hetTroi)
+            {
+                SoTacDong++;
+                b.hetTroi = Clock.Time + v.troi;
+                Choi(
+                    v.fx == "luoi" ? "luoi_trung"
+                        : v.fx == "luoi_dien" ? "luoidien_trung"
+                        : "re_troi",
+                    b.go.Position,
+                    b.go.Position,
+                    v.troi,
+                    0,
+                    b.go,
+                    false
+                );
+            }
+            if (v.keo > 0)
+            {
+                float d = MathF.Min(v.keo, MathF.Max(0, Vec2.Distance(b.go.Position, hero.Position) - 1));
+                if (d > 0.05f)
+                    KeoBuNhin(b, (Vec2)b.go.Position + ((Vec2)hero.Position - (Vec2)b.go.Position).Normalized * d, 12);
+            }
+            if (w?.Goc is { ho: SVHo.Can } && SurvivalCombat.NhipDanh(w) is > 0 and <= 0.8f)
+                Day(b, v.huong.Normalized * 1.9f);
+            if (v.hut > 0)
+            {
+                float d = MathF.Min(v.hut, MathF.Max(0, Vec2.Distance(b.go.Position, v.goc) - 0.3f));
+                if (d > 0.05f)
+                    KeoBuNhin(b, (Vec2)b.go.Position + (v.goc - (Vec2)b.go.Position).Normalized * d, 7);
+            }
+            if (v.day > 0)
+                Day(b, v.huong.Normalized * v.day);
+            if (v.dayRa > 0)
+                Day(b, ((Vec2)b.go.Position - v.goc).Normalized * v.dayRa);
+        }
+        NoTheoDich(v, w, first != null, first ?? v.goc);
+        foreach (var follow in v.theoDich ?? [])
+        {
+            var at =
+                v.hinh == SVHinh.Tron ? v.goc
+                : first == null ? v.goc + v.huong.Normalized * v.tam
+                : first.Value;
+            float speed = SurvivalConfig.TocBayHinh(v.fx);
+            var f = follow.Sao();
+            f.goc = at;
+            f.huong = v.huong;
+            f.tre = v.tre + (speed > 0 ? Vec2.Distance(v.goc, at) / speed : 0);
+            Choi(f.fx, at, at, f.banKinh, f.tre);
+            if (hienVung)
+                VeVung(f);
+            Run(ApVetSau(f, w, null));
+        }
+        if (v.hinh == SVHinh.Tron && v.vungKhiNo is { } leave)
+        {
+            var z = leave.Sao();
+            z.tam = v.goc;
+            TaoVungThu(z);
+        }
+        if (v.nayNguoi >= 1 && last is { } from)
+            NayThu(v, w, from, hitNow);
+    }
+
+    void KeoBuNhin(BuNhin b, Vec2 to, float speed)
+    {
+        SoTacDong++;
+        b.dangKeo = true;
+        b.keoDich = to;
+        b.keoToc = speed;
+    }
+
+    void NoTheoDich(SVVetDanh v, SVVatPham? w, bool hit, Vec2 hitAt)
+    {
+        if (v.noBanKinh <= 0)
+            return;
+        var at =
+            v.hinh == SVHinh.Tron ? v.goc
+            : !hit ? v.goc + v.huong.Normalized * v.tam
+            : hitAt;
+        float speed = SurvivalConfig.TocBayHinh(v.fx);
+        var blast = new SVVetDanh
+        {
+            hinh = SVHinh.Tron,
+            goc = at,
+            huong = v.huong,
+            fx = v.noFx,
+            banKinh = v.noBanKinh,
+            satThuong = v.noSatThuong,
+            chay = v.noChay,
+            xuyenTuong = v.xuyenTuong,
+            xuyen = 99,
+            tre = v.noTre + (speed > 0 ? Vec2.Distance(v.goc, at) / speed : 0),
+        };
+        if (blast.fx.Length > 0)
+            Choi(blast.fx, at, at, blast.banKinh, blast.tre);
+        if (hienVung)
+            VeVung(blast);
+        Run(ApVetSau(blast, w, null));
+    }
+
+    void NayThu(SVVetDanh v, SVVatPham? w, Vec2 from, List<BuNhin> hitNow)
+    {
+        var skip = new HashSet<object>(v.daTrung.Concat(hitNow));
+        var next = Song.Where(b => !skip.Contains(b))
+            .Select(b => (b, d: Vec2.Distance(b.go.Position, from)))
+            .Where(t => t.d >= 0.2f && t.d <= v.nayTam)
+            .OrderBy(t => t.d)
+            .Select(t => t.b)
+            .FirstOrDefault();
+        if (next == null)
+            return;
+        var bounce = v.Sao();
+        bounce.goc = from;
+        bounce.huong = ((Vec2)next.go.Position - from).Normalized;
+        bounce.tam = Vec2.Distance(next.go.Position, from) + 0.3f;
+        bounce.satThuong *= v.nayHeSo;
+        bounce.daTrung = [.. skip];
+        bounce.nayNguoi = v.nayNguoi - 1;
+        bounce.tre = 0.08f;
+        bounce.xuyen = 1;
+        bounce.fx = v.nayFx;
+        bounce.theoDich = null;
+        bounce.vungKhiNo = null;
+        bounce.noBanKinh = 0;
+        if (bounce.fx.Length > 0)
+            Choi(bounce.fx, from, next.go.Position, bounce.banKinh, bounce.tre);
+        Run(ApVetSau(bounce, w, null));
+    }
+
+    void TrangThaiThucTinh(BuNhin b, SVVetDanh v)
+    {
+        if (v.choang > 0)
+        {
+            b.hetTroi = MathF.Max(b.hetTroi, Clock.Time + v.choang);
+            Choi("choang", b.go.Position, b.go.Position, v.choang, 0, b.go, false);
+        }
+        if (v.doc > 0)
+            Choi("doc", b.go.Position, b.go.Position, 3, 0, b.go, false);
+        if (v.chay > 0)
+            ChayThu(b, v.chay);
+        if (v.demBang)
+        {
+            var c = bangDem.GetValueOrDefault(b);
+            int count = Clock.Time > c.y ? 1 : (int)c.x + 1;
+            if (count >= 3)
+            {
+                count = 0;
+                b.hetTroi = MathF.Max(b.hetTroi, Clock.Time + 1);
+                Choi("dongbang", b.go.Position, b.go.Position, 1, 0, b.go, false);
+            }
+            bangDem[b] = new Vec2(count, Clock.Time + 2);
+        }
+    }
+
+    void ChayThu(BuNhin b, float giay)
+    {
+        if (b.chet)
+            return;
+        var c = chayThu.GetValueOrDefault(b);
+        float end = Clock.Time + giay;
+        if (end <= c.x + 0.25f || Clock.Time < c.y)
+            return;
+        chayThu[b] = new Vec2(end, Clock.Time + 0.5f);
+        Choi("chay", b.go.Position, b.go.Position, giay, 0, b.go, false);
+    }
+
+    public void TaoVungThu(SVVung z)
+    {
+        if (!hero.IsAlive())
+            return;
+        if (
+            z.kieu
+            is "vung_causet"
+                or "vung_vongtieu"
+                or "vung_ketgioi"
+                or "vung_lockiem"
+                or "vung_ronglua"
+                or "vung_hoden"
+        )
+            vungThu.RemoveAll(t => t.v.kieu == z.kieu);
+        var zone = new VungThu
+        {
+            v = z,
+            het = Clock.Time + z.tre + MathF.Max(z.giay, 0.1f),
+            hanNhip = Clock.Time + z.tre,
+        };
+        if (z.bamChu)
+            z.tam = hero.Position;
+        vungThu.Add(zone);
+        SurvivalSkillFx.VeVung(
+            z.kieu,
+            z.tam,
+            z.vanToc,
+            z.banKinh,
+            z.giay,
+            z.tre,
+            z.bamChu ? hero : null,
+            hero,
+            z.gocNon > 0 ? z.huongNon : Vec2.Zero,
+            true
+        );
+    }
+
+    public void TatVungThu(string kieu)
+    {
+        if (vungThu.RemoveAll(t => t.v.kieu == kieu) > 0)
+            SurvivalSkillFx.VeVung(kieu, Vec2.Zero, Vec2.Zero, 0, 0, 0, null, hero, Vec2.Zero, true);
+    }
+
+    void NhipVungThu(float dt)
+    {
+        for (int i = vungThu.Count - 1; i >= 0; i--)
+        {
+            var t = vungThu[i];
+            var z = t.v;
+            if (Clock.Time >= t.het)
+            {
+                vungThu.RemoveAt(i);
+                continue;
+            }
+            if (z.bamChu)
+                z.tam = hero.Position;
+            else if (z.vanToc.LengthSquared > 0.0001f && Clock.Time >= t.hanNhip - z.nhip)
+                z.tam += z.vanToc * dt;
+            if (Clock.Time < t.hanNhip)
+                continue;
+            t.hanNhip = Clock.Time + z.nhip;
+            if (z.hoiPhanTram > 0 && Vec2.Distance(hero.Position, z.tam) <= z.banKinh)
+                heroMau = MathF.Min(heroMauToiDa, heroMau + heroMauToiDa * z.hoiPhanTram);
+            if (z.chiChu)
+                continue;
+            var inside = Song.Where(b =>
+                {
+                    float d = Vec2.Distance(b.go.Position, z.tam);
+                    if (d > z.banKinh + b.banKinh || (z.banKinhTrong > 0 && d < z.banKinhTrong - b.banKinh))
+                        return false;
+                    if (z.gocNon > 0 && Vec2.Distance(b.go.Position, z.tam) > 0.001f)
+                    {
+                        float angle = MathF.Abs(SurvivalCombat.GocGiua(z.huongNon, (Vec2)b.go.Position - z.tam));
+                        if (angle > z.gocNon / 2 + 10)
+                            return false;
+                    }
+                    return !z.khongQuai || b.laNguoi;
+                })
+                .ToList();
+            if (z.motKe && inside.Count > 0)
+            {
+                var one = inside.OrderBy(b => Vec2.Distance(b.go.Position, z.tam)).First();
+                Choi("set_chich", z.tam, one.go.Position, 0, 0);
+                ApVungThu(t, one);
+            }
+            else
+                foreach (var b in inside)
+                    ApVungThu(t, b);
+        }
+    }
+
+    void ApVungThu(VungThu t, BuNhin b)
+    {
+        var z = t.v;
+        if (z.giayMoiKe > 0)
+        {
+            if (t.hanKe.TryGetValue(b, out var next) && Clock.Time < next)
+                return;
+            t.hanKe[b] = Clock.Time + z.giayMoiKe;
+        }
+        float d = Vec2.Distance(b.go.Position, z.tam);
+        if (z.keoVeTam > 0 && b.laNguoi && d > 0.35f)
+            KeoBuNhin(
+                b,
+                (Vec2)b.go.Position
+                    + (z.tam - (Vec2)b.go.Position).Normalized * MathF.Min(d - 0.3f, z.keoVeTam * z.nhip * 1.6f),
+                z.keoVeTam
+            );
+        if (z.satThuong > 0)
+            TrungBuNhin(b, z.satThuong, false);
+        if (z.chay > 0)
+            ChayThu(b, z.chay);
+        if (z.choang > 0 && b.laNguoi)
+            b.hetTroi = MathF.Max(b.hetTroi, Clock.Time + z.choang);
+        if (z.day > 0 && b.laNguoi && d > 0.001f)
+            Day(b, ((Vec2)b.go.Position - z.tam).Normalized * z.day);
+    }
+
+    void CapNhatBay()
+    {
+        for (int i = bay.Count - 1; i >= 0; i--)
+        {
+            var trap = bay[i];
+            if (Clock.Time > trap.z)
+            {
+                bay.RemoveAt(i);
+                continue;
+            }
+            var at = new Vec2(trap.x, trap.y);
+            var prey = Song.FirstOrDefault(b => b.laNguoi && Vec2.Distance(b.go.Position, at) <= 0.9f);
+            if (prey == null)
+                continue;
+            float hold = SurvivalCatalog.Tra("kn_baytroi")?.thoiLuong is > 0 and var g ? g : 1.5f;
+            if (bac >= SVBac.Kha)
+                hold *= 1.3f;
+            prey.hetTroi = Clock.Time + hold;
+            Choi(bayCo ? "baytroi_gai" : "baytroi_sap", at, at, hold, 0, prey.go, false);
+            if (bayCo)
+                TaoVungThu(
+                    new SVVung
+                    {
+                        kieu = "vung_longgai",
+                        tam = at,
+                        banKinh = 1,
+                        nhip = 1,
+                        satThuong = 8,
+                        giay = hold,
+                        keoVeTam = 3,
+                        khongQuai = true,
+                    }
+                );
+            bay.RemoveAt(i);
+        }
+    }
+
+    public void BomHon(Vec2 at)
+    {
+        Choi("bom_hon", at, at, 2.5f, 3);
+        var v = new SVVetDanh
+        {
+            hinh = SVHinh.Tron,
+            goc = at,
+            banKinh = 2.5f,
+            satThuong = 45,
+            tre = 3,
+            xuyen = 99,
+            fx = "bom_hon",
+        };
+        if (hienVung)
+            VeVung(v);
+        Run(ApVetSau(v, null, null));
+    }
+
+    BuNhin? BuNhinPhiaTruoc(Vec2 from, Vec2 h, float reach, float halfAngle) =>
+        Song.Where(b =>
+            {
+                var to = (Vec2)b.go.Position - from;
+                float d = to.Length;
+                if (d > reach)
+                    return false;
+                float angle = h.LengthSquared * d * d < 1e-30f ? 0 : MathF.Abs(SurvivalCombat.GocGiua(h, to));
+                return angle <= halfAngle;
+            })
+            .OrderBy(b => Vec2.Distance(b.go.Position, from))
+            .FirstOrDefault();
+
+    float TamXichCham(SVVetDanh v)
+    {
+        float best = v.tam;
+        var end = v.goc + v.huong.Normalized * v.tam;
+        foreach (var b in Song)
+            if (SurvivalCombat.TrenDuongBay(v.goc, end, b.go.Position, b.banKinh + 0.22f, out float t) && t > 0)
+                best = MathF.Min(best, MathF.Max(0, t - b.banKinh));
+        return best;
+    }
+
+    BuNhin? TimDichMin(Vec2 from, SVVetDanh v)
+    {
+        foreach (var people in new[] { true, false })
+        {
+            BuNhin? best = null;
+            float bestT = float.MaxValue;
+            foreach (var b in Song.Where(b => b.laNguoi == people))
+                if (SurvivalCombat.TrenDuongBay(from, v.goc, b.go.Position, b.banKinh + 0.9f, out float t) && t < bestT)
+                    (best, bestT) = (b, t);
+            if (best != null)
+            {
+                v.goc = best.go.Position;
+                return best;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The yellow outline of a trace's area, while the hit areas are shown.</summary>
+    void VeVung(SVVetDanh v)
+    {
+        var line = new Entity("VungTrung", Entity).Add(
+            new LineRenderer
+            {
+                Width = 0.04f,
+                SortingOrder = 90,
+                Color = new Color(1, 0.9f, 0.2f, 0.9f),
+            }
+        );
+        var d = v.huong.LengthSquared > 0.0001f ? v.huong.Normalized : Vec2.Right;
+        switch (v.hinh)
+        {
+            case SVHinh.Quat:
+                int n = Math.Max(6, (int)MathF.Ceiling(v.gocQuet / 6));
+                line.Points.Add(v.goc);
+                for (int i = 0; i <= n; i++)
+                    line.Points.Add(v.goc + Vec2.FromAngle(d.Angle - v.gocQuet / 2 + v.gocQuet * i / n) * v.tam);
+                line.Points.Add(v.goc);
+                break;
+            case SVHinh.Duong:
+                var side = d.Perpendicular * 0.22f;
+                var end = v.goc + d * v.tam;
+                line.SetPoints(v.goc + side, end + side, end - side, v.goc - side, v.goc + side);
+                break;
+            default:
+                for (int i = 0; i <= 40; i++)
+                    line.Points.Add(v.goc + Vec2.FromAngle(9f * i) * v.banKinh);
+                break;
+        }
+        line.Entity.Destroy(v.tre + 0.5f);
+    }
+}

@@ -1,0 +1,141 @@
+namespace Varnholt.Tests;
+
+/// <summary>The practice room as <c>./play practice</c> opens it: no server, every weapon, skill and ultimate on dummies.</summary>
+public sealed class SurvivalPracticeRoomTests : IDisposable
+{
+    readonly TestWindow Window = new("-practice");
+
+    public void Dispose() => Window.Dispose();
+
+    SurvivalPhongThu Room()
+    {
+        Window.StartGame();
+        Window.RunUntil(() => SurvivalPhongThu.Instance is { hero: not null });
+        return SurvivalPhongThu.Instance!;
+    }
+
+    [Fact]
+    public void EveryWeaponAtEveryTierHitsTheDummies()
+    {
+        var room = Room();
+        Window.RunFor(0.3);
+        Window.Screenshot("sinhton/practice-room");
+        Assert.NotEmpty(room.dsVk);
+        var silent = new List<string>();
+        foreach (var (i, weapon) in room.dsVk.Index())
+        foreach (var tier in new[] { SVBac.Thuong, SVBac.Co })
+        {
+            int before = 0;
+            var person = room.buNhin.Single(b => b.laNguoi);
+            Window.RunUntil(
+                () => room.buNhin.All(b => !b.chet) && room.SanSangDanh,
+                "the dummies stand and the weapon is ready"
+            );
+            Window.Run(() =>
+            {
+                room.DatLai();
+                room.chonVk = i;
+                room.bac = tier;
+                for (int k = 0; k < 6; k++)
+                    room.daBat[k] = tier == SVBac.Co && k == i % 6;
+                // The hero stands within the weapon's reach to the right of the person dummy, and aims at it.
+                // The dagger dashes 1.3 before it cuts.
+                float gap =
+                    Math.Clamp(SurvivalCombat.Tam(room.VuKhiDangCam()) * 0.6f, 0.7f, 3)
+                    + (weapon.ma == "vk_dao" ? 1.3f : 0);
+                room.hero.Position = person.nha + new Vec2(gap, 0);
+                before = room.SoTacDong;
+                room.Danh(new Vec2(-gap, 0));
+            });
+            bool struck = false;
+            for (int step = 0; step < 16 && !struck; step++)
+            {
+                Window.RunFor(0.2);
+                Window.Run(() => struck = room.SoTacDong > before);
+            }
+            if (i % 4 == 0 && tier == SVBac.Co)
+                Window.Screenshot($"sinhton/practice-{weapon.ma}");
+            if (!struck)
+                silent.Add($"{weapon.ma} {tier} ({room.ThongTin})");
+        }
+        Assert.True(silent.Count == 0, "hit nothing: " + string.Join(", ", silent));
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
+    public void EverySkillAndUltimatePlaysAndTheRoomResets()
+    {
+        var room = Room();
+        var sheet = new SurvivalSheet((room.dsKn.Count + room.dsTk.Count + 5) / 6, 6, 800, 480, 3);
+        int cell = 0;
+        foreach (var skill in room.dsKn)
+        {
+            Window.Run(() =>
+            {
+                room.DatLai();
+                room.DungKyNang(skill, new Vec2(-3, 0));
+            });
+            Window.RunFor(0.35);
+            sheet.Put(Window.Capture(), cell / 6, cell % 6);
+            cell++;
+            Window.RunFor(1.2);
+            Assert.NotEqual("", room.ThongTin);
+        }
+        foreach (var ultimate in room.dsTk)
+        {
+            Window.Run(() =>
+            {
+                room.DatLai();
+                room.ThuTuyetKy(ultimate, new Vec2(4, 0));
+            });
+            Window.RunFor(1.1);
+            sheet.Put(Window.Capture(), cell / 6, cell % 6);
+            cell++;
+            Window.RunFor(0.6);
+        }
+        sheet.Save("sinhton/practice-skills-and-ultimates");
+        Window.Run(() =>
+        {
+            room.DatLai();
+            Assert.Equal(Vec2.Zero, room.HeroViTri);
+            Assert.Equal(0, room.SoTrieuHoi);
+            Assert.All(room.buNhin, b => Assert.Equal(b.mauToiDa, b.mau));
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
+    public void MonstersHitTheHeroThroughShieldAndReflect()
+    {
+        var room = Room();
+        var shield = room.dsKn.First(k => k.ma == "kn_khien");
+        var reflect = room.dsKn.First(k => k.ma == "kn_phandon");
+        Window.Run(() =>
+        {
+            room.DatLai();
+            room.heroMau = 10;
+            room.QuaiDanhToi(false);
+        });
+        Window.Step(3);
+        Assert.Equal(1, room.HeroMau);
+        Window.Run(() =>
+        {
+            room.DatLai();
+            room.bac = SVBac.Co;
+            room.DungKyNang(reflect, Vec2.Zero);
+            room.QuaiDanhToi(false);
+        });
+        Window.Step(3);
+        Assert.Equal(room.heroMauToiDa, room.HeroMau);
+        Window.Run(() =>
+        {
+            room.DatLai();
+            room.DungKyNang(shield, Vec2.Zero);
+            room.QuaiDanhToi(false);
+        });
+        Window.RunFor(0.5);
+        Window.Screenshot("sinhton/practice-shield");
+        Assert.True(room.HeroMau >= room.heroMauToiDa - SurvivalPhongThu.ST_QUAI);
+        Assert.Empty(Window.TakeErrors());
+    }
+}
