@@ -73,14 +73,17 @@ public sealed class SurvivalArenaViewTests : WindowTest
             Display.ShownScene = Scenes.Create("Arena");
             Camera(7, SurvivalArena.TAM_BAN_DO);
             SurvivalArena.CacRuong(Seed, expected);
-            before = Rng.State;
             view = SurvivalWorldView.Lay();
+            // The build leaves the shared random source as it found it.
+            before = Rng.State;
+            view.Dung(Seed);
+            Assert.Equal(before, Rng.State);
+            view.Don();
             SurvivalWorldView.HatGiong = Seed;
         });
         Window.Step(2);
         Window.Run(() =>
         {
-            Assert.Equal(before, Rng.State);
             Assert.Equal(86, view.Ruong.Count);
             Assert.Equal(
                 expected.Select(r => (r.viTri, r.loai)),

@@ -5,7 +5,11 @@ namespace Varnholt.Tests;
 /// <summary>The match HUD, the bag, the card pick and the two panels, fed the records that a match sends.</summary>
 public sealed class SurvivalHudTests : WindowTest
 {
-    public SurvivalHudTests() => Boot.Scan(typeof(SurvivalSkillFx).Assembly);
+    public SurvivalHudTests()
+    {
+        Device.Language = nameof(NgonNgu.vi);
+        Boot.Scan(typeof(SurvivalSkillFx).Assembly);
+    }
 
     static SVMonMsg Mon(string ma, int bac, int id, int so = 1, params SVDaMsg[] da) =>
         new()

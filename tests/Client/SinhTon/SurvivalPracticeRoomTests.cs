@@ -5,6 +5,8 @@ public sealed class SurvivalPracticeRoomTests : IDisposable
 {
     readonly TestWindow Window = new("-practice");
 
+    public SurvivalPracticeRoomTests() => Device.Language = nameof(NgonNgu.vi);
+
     public void Dispose() => Window.Dispose();
 
     SurvivalPhongThu Room()
