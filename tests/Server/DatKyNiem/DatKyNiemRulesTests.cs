@@ -117,3 +117,32 @@ public sealed class DatKyNiemRulesTests
         Assert.Equal((1, 50, 0), (tile.lop, tile.giaXu, tile.capMo));
     }
 }
+
+/// <summary>The colours of the map of all plots, which the client draws from the overview.</summary>
+public sealed class MemoryLandPictureTests
+{
+    [Fact]
+    public void The_map_colours_each_plot_by_its_state_and_the_own_plot_stays_red_as_a_memory()
+    {
+        var overview = new DkTongQuan
+        {
+            ids = [0, 1, 2],
+            ten = ["An", "Bình", "Chi"],
+            kyNiem = [false, true, true],
+            manhCuaToi = 2,
+        };
+        var index = new Dictionary<int, int>
+        {
+            [0] = 0,
+            [1] = 1,
+            [2] = 2,
+        };
+        Color32 Of(int id) => DatKyNiemHUD.MauManh(id, overview, index);
+        Assert.Equal(new Color32(0x6F, 0xBF, 0x5A), Of(0));
+        Assert.Equal(new Color32(0x8C, 0x9B, 0xB4), Of(1));
+        Assert.Equal(new Color32(0xE8, 0x48, 0x66), Of(2));
+        Assert.Equal(new Color32(0xF2, 0xE2, 0xBF), Of(3));
+        Assert.Equal(new Color32(0xE8, 0xB5, 0x40), Of(DatKyNiemConfig.MaManh(19, 20)));
+        Assert.Equal(new Color32(0xF2, 0xE2, 0xBF), DatKyNiemHUD.MauManh(0, null, []));
+    }
+}
