@@ -120,8 +120,10 @@ public sealed partial class SuKienTetCanh : Component
         if (!gan)
             return;
         var dt = Math.Min(Clock.RealDelta, 0.05f);
-        if (cheDo == 1)
-            DienHat(dt, root);
+        if (cheDo != 1)
+            return;
+        DienHat(dt, root);
+        DienBuom(dt);
     }
 
     void KiemTra()
@@ -161,6 +163,7 @@ public sealed partial class SuKienTetCanh : Component
         goc?.Destroy();
         (goc, ongDo, dao, mai, bongOngDo, cheDo, dangMai) = (null, null, null, null, null, 0, -1);
         XoaHat();
+        buom.Clear();
     }
 
     void Dung(PlayerStats toi, SuKienTetConfig cfg)
@@ -176,13 +179,13 @@ public sealed partial class SuKienTetCanh : Component
         bongOngDo = NPCChatBubble.GanVao(ongDo.t, d.Lines, d.Greetings, new Vec2(0, 2.1f));
         dangMai = -1;
         TaoHat(root);
+        TaoBuom(root);
     }
 
     Vat TaoNguoi(Entity root, Dressing d, Vec2 at)
     {
         var person = new Entity("OngDo", root) { LocalPosition = at };
         person.AddFigure(d.Figure);
-        person.Get<SpriteRenderer>()!.StaysInSight = true;
         person.Add(
             new BoxCollider
             {

@@ -42,8 +42,10 @@ public class SuKienFlowTests() : GameTest(freshWorld: true)
         StartTheNewYear();
         Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null);
         var host = Find.All<SuKienTetCham>().First(tap => tap.loai == 0);
-        GoTo((Vec2)host.Position + new Vec2(0.6f, -2.6f));
-        Window.RunFor(1);
+        GoTo((Vec2)host.Position + new Vec2(0, -3.2f));
+        Window.RunUntil(() =>
+            Find.All<Animator>().Any(figure => figure.Entity.Name == "buom" && figure.Entity.ActiveInTree)
+        );
         Screenshot("sukien/stage");
 
         Window.Run(() => host.Cham());

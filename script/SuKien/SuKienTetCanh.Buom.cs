@@ -1,0 +1,134 @@
+namespace Varnholt;
+
+// Three butterflies that visit the two trees of the stage: they come from the sky, rest on a branch, and now and then
+// cross to the other tree or fly off again.
+public sealed partial class SuKienTetCanh
+{
+    public const int SO_BUOM = 3;
+
+    static readonly string[] LoaiBuom = ["Monarch", "OrangeTip", "Morpho", "RedAdmiral", "Glider"];
+
+    readonly List<Buom> buom = [];
+
+    sealed class Buom
+    {
+        public Entity t = null!;
+        public Animator anim = null!;
+
+        /// <summary>0 away, 1 flying to a perch, 2 resting, 3 flying away.</summary>
+        public int trangThai;
+        public Vec2 tu,
+            toi,
+            p;
+        public float t01,
+            dai,
+            cho,
+            henVoCanh,
+            nhip;
+        public int cay;
+    }
+
+    void TaoBuom(Entity root)
+    {
+        buom.Clear();
+        for (var i = 0; i < SO_BUOM; i++)
+        {
+            var entity = new Entity("buom", root) { Active = false };
+            var anim = entity.AddFigure(LoaiBuom[Rng.Range(0, LoaiBuom.Length)], SortingLayer.Overlay);
+            buom.Add(
+                new Buom
+                {
+                    t = entity,
+                    anim = anim,
+                    henVoCanh = Rng.Range(1f, 10f),
+                }
+            );
+        }
+    }
+
+    /// <summary>The butterflies flying, resting and leaving.</summary>
+    void DienBuom(float dt)
+    {
+        var time = Clock.Time;
+        foreach (var b in buom)
+        {
+            if (!b.t.IsAlive())
+                continue;
+            switch (b.trangThai)
+            {
+                case 0:
+                    if ((b.henVoCanh -= dt) > 0)
+                        continue;
+                    b.cay = Rng.Value < 0.5f ? 0 : 1;
+                    BatDauBay(b, DiemXa(), DiemDau(b.cay));
+                    b.trangThai = 1;
+                    b.t.Active = true;
+                    break;
+                case 1 or 3:
+                    b.t01 += dt / b.dai;
+                    var d = new Vec2(-(b.toi.y - b.tu.y), b.toi.x - b.tu.x).Normalized;
+                    var s = Math.Clamp(b.t01, 0, 1);
+                    s = s * s * (3 - 2 * s);
+                    var before = b.p.x;
+                    b.p =
+                        b.tu
+                        + (b.toi - b.tu) * s
+                        + d * (MathF.Sin(MathF.PI * b.t01) * MathF.Sin(3.1f * time + b.nhip) * 0.55f)
+                        + new Vec2(0, 0.06f * MathF.Sin(9 * time + b.nhip));
+                    b.t.LocalScale = new Vec3(b.p.x < before - 0.002f ? -1 : 1, 1, 1);
+                    b.anim.Play("Butterfly_Fly");
+                    if (b.t01 >= 1 && b.trangThai == 1)
+                        (b.trangThai, b.cho) = (2, Rng.Range(3f, 9f));
+                    else if (b.t01 >= 1)
+                        (b.trangThai, b.henVoCanh, b.t.Active) = (0, Rng.Range(4f, 14f), false);
+                    break;
+                default:
+                    b.anim.Play("Butterfly_Perch");
+                    if ((b.cho -= dt) > 0)
+                        break;
+                    if (Rng.Value < 0.45f)
+                    {
+                        b.cay = 1 - b.cay;
+                        BatDauBay(b, b.p, DiemDau(b.cay));
+                        b.trangThai = 1;
+                    }
+                    else
+                    {
+                        BatDauBay(b, b.p, DiemXa());
+                        b.trangThai = 3;
+                    }
+                    break;
+            }
+            b.t.Position = new Vec2(Bam(b.p.x), Bam(b.p.y));
+        }
+    }
+
+    /// <summary>A point on an arc above and around the two trees.</summary>
+    Vec2 DiemXa()
+    {
+        var cfg = SuKienTetConfig.Lay();
+        var m = (goc?.Position ?? Vec2.Zero) + (cfg.viTriDao + cfg.viTriMai) / 2;
+        var angle = Rng.Value * MathF.Tau;
+        return new Vec2(m.x + 7.5f * MathF.Cos(angle), m.y + 1 + 4 * MathF.Abs(MathF.Sin(angle)));
+    }
+
+    /// <summary>A place among the upper branches of a tree.</summary>
+    Vec2 DiemDau(int cay)
+    {
+        if ((cay == 0 ? dao : mai) is not { sr.Sprite: { } sprite } prop)
+            return goc?.Position ?? Vec2.Zero;
+        var b = sprite.Bounds;
+        var pos = (Vec2)prop.t.Position;
+        return new Vec2(
+            pos.x + Rng.Range(b.XMin * 0.6f, b.XMax * 0.6f),
+            pos.y + b.YMin + b.height * Rng.Range(0.55f, 0.88f)
+        );
+    }
+
+    static void BatDauBay(Buom b, Vec2 from, Vec2 to)
+    {
+        (b.tu, b.toi, b.p, b.t01) = (from, to, from, 0);
+        b.dai = Math.Clamp(Vec2.Distance(from, to) / 1.6f, 1.2f, 6);
+        b.nhip = Rng.Range(0, 10f);
+    }
+}
