@@ -130,6 +130,15 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         Window.Click("Bai300/Ruot/Chan/BinhLuan");
         Window.RunUntil(() => Window.TextOf("BinhLuan/TieuDe").Contains("Nông Dân"));
         Window.Step(10);
+        foreach (var icon in new[] { 1, 20 })
+            Window.Click(
+                Find.All<Image>()
+                    .Where(i => i.Entity.Name == "I" && i.Entity.Parent?.Name == "LuoiChon")
+                    .ElementAt(icon)
+            );
+        Window.Click("Dang");
+        Window.RunUntil(() => Window.IsShown("Bl/Ruot/Icon"));
+        Window.RunUntil(() => Window.TextOf("Bai300/Ruot/Chan/BinhLuan") == "1");
         ScreenshotInEveryLanguage("rudivere-comments");
         Window.Click("BinhLuan/Dong");
 
