@@ -40,7 +40,12 @@ public static class PrisonGames
 
     /// <summary>Whether this build has the game; the warden neither offers nor takes a bet on one it has not.</summary>
     public static bool IsBuilt(PrisonGameKind game) =>
-        game is PrisonGameKind.Dice or PrisonGameKind.Bomb or PrisonGameKind.Grid or PrisonGameKind.Card21;
+        game
+            is PrisonGameKind.Dice
+                or PrisonGameKind.Bomb
+                or PrisonGameKind.Grid
+                or PrisonGameKind.Card21
+                or PrisonGameKind.Elemental;
 
     /// <summary>Opens a game on this client with the bet that the server took.</summary>
     public static void Open(PrisonGameKind game, int bet, PrisonWardenNPC? warden)
@@ -52,6 +57,9 @@ public static class PrisonGames
                 break;
             case PrisonGameKind.Card21:
                 CardGameManager.Ensure().StartGame(bet, warden);
+                break;
+            case PrisonGameKind.Elemental:
+                ElementalGameManager.Ensure().StartGame(bet, warden);
                 break;
             case PrisonGameKind.Grid:
                 GridGameManager.Ensure().StartGame(bet, warden);

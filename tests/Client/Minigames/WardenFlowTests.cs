@@ -107,4 +107,38 @@ public sealed class WardenFlowTests : GameTest
         Window.Click("HuongDanTheBaiUI/Bang/NutDong");
         Window.Click("CardGameManager/Bang/NutDong");
     }
+
+    [Fact]
+    public void TheElementalDuelIsPlayedAgainstTheNpc()
+    {
+        LogIn(coins: 10_000);
+        OpenMenu();
+        Window.Click("btnPlay4");
+        Window.RunUntil(() => ElementalGameManager.IsShown);
+        var duel = ElementalGameManager.Instance!;
+        Window.RunUntil(() => duel.isPlayerTurn && !duel.isAnimating);
+        Assert.Equal((5, 5), (duel.playerHand.Count, duel.npcHand.Count));
+        var playable = duel.playerHand.FindIndex(duel.IsValidPlay);
+        Window.Press(
+            playable switch
+            {
+                0 => Key.Digit1,
+                1 => Key.Digit2,
+                2 => Key.Digit3,
+                3 => Key.Digit4,
+                _ => Key.Digit5,
+            }
+        );
+        Window.RunUntil(() => !duel.isPlayerTurn || !duel.isGameActive);
+        Window.RunUntil(() => (duel.isPlayerTurn && !duel.isAnimating) || !duel.isGameActive);
+        Window.RunFor(0.3);
+        Screenshot("prison-elemental");
+        Window.Click("RulesButton");
+        Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
+        Assert.Equal(6, HuongDanTheBaiUI.Instance!.SoDong);
+        Window.RunFor(0.5);
+        Screenshot("prison-elemental-rules");
+        Window.Click("HuongDanTheBaiUI/Bang/NutDong");
+        Window.Click("ElementalGameManager/Bang/NutDong");
+    }
 }

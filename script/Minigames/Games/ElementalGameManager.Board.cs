@@ -1,0 +1,195 @@
+namespace Varnholt;
+
+public sealed partial class ElementalGameManager
+{
+    const int LogLines = 10;
+    const float ThrowSeconds = 0.4f;
+    const float DealSeconds = 0.3f;
+    static readonly Vec2 HandCard = new(130, 178);
+    static readonly Vec2 NpcCard = new(92, 126);
+    static readonly Vec2 TableCard = new(120, 165);
+    static readonly Key[] HandKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
+
+    readonly CardView[] handButtons = new CardView[HandSize];
+    readonly CardView[] npcSlots = new CardView[HandSize];
+    CardView deckView = null!;
+    CardView topCardView = null!;
+    ProgressBar hpSliderPlayer = null!;
+    ProgressBar hpSliderNPC = null!;
+    Label txtPlayerHP = null!;
+    Label txtNPCHP = null!;
+    Label txtDamagePool = null!;
+    Label txtTopCard = null!;
+    Label txtLog = null!;
+    Label txtDeckCount = null!;
+    UiRect btnTakeDamage = null!;
+
+    protected override void BuildBoard(UiRect body)
+    {
+        for (int i = 0; i < HandSize; i++)
+        {
+            var index = i;
+            npcSlots[i] = new CardView(body, $"NpcCard{i}", new Vec2(-500 + i * 105, 265), NpcCard);
+            handButtons[i] = new CardView(body, $"HandCard{i}", new Vec2(-560 + i * 150, -150), HandCard, () =>
+                OnPlayerPlayCard(index)
+            );
+            handButtons[i].Box.AddCaption("Phim", $"[{i + 1}]", 22).Anchor(Align.Bottom, 0, -30).Sized(80, 30);
+        }
+        (hpSliderNPC, txtNPCHP) = HpBar(body, "Npc", "NPC", new Vec2(468, 320));
+        (hpSliderPlayer, txtPlayerHP) = HpBar(body, "Player", "Bạn", new Vec2(468, -200));
+        topCardView = new CardView(body, "TopCard", new Vec2(-300, 85), TableCard);
+        txtTopCard = body.AddText("TopCardText", "", 26, align: Align.Center)
+            .Anchor(Align.Center, -300, 85)
+            .Sized(260, 120);
+        txtDamagePool = body.AddHeading("DamagePool", "", 30, Align.Center)
+            .Anchor(Align.Center, -300, -22)
+            .Sized(520, 44);
+        deckView = new CardView(body, "Deck", new Vec2(-590, 85), new Vec2(100, 138));
+        txtDeckCount = body.AddText("DeckCount", "", 22, align: Align.Center)
+            .Anchor(Align.Center, -590, -4)
+            .Sized(200, 36);
+        btnTakeDamage = body.AddRedButton("btnTakeDamage", "CHỊU ĐÒN [Space]", OnPlayerTakeDamageAction, 26)
+            .Anchor(Align.Center, 0, 85)
+            .Sized(280, 76)
+            .Box;
+        var log = body.AddWell("LogWell").Anchor(Align.Center, 468, 60).Sized(480, 440);
+        txtLog = log.AddText("Log", "", 20).Stretch(new Edges(16, 12)).AutoSize(14, 20);
+    }
+
+    static (ProgressBar, Label) HpBar(UiRect body, string name, string who, Vec2 at)
+    {
+        var row = body.AddBox(name + "Hp").Anchor(Align.Center, at.x, at.y).Sized(380, 60);
+        row.AddText("Who", who, 26).Anchor(Align.Left, 0, 0).Sized(90, 50);
+        var bar = row.AddBar("Bar", new Color(0.85f, 0.3f, 0.25f, 1));
+        bar.Box.Anchor(Align.Left, 96, 0).Sized(190, 28);
+        var text = row.AddText("Hp", "", 24, align: Align.Left).Anchor(Align.Right, 0, 0).Sized(90, 50);
+        return (bar, text);
+    }
+
+    public static string GetCardColorHex(ElementalCardData card) =>
+        card.IsMagic
+            ? "#DDA0DD"
+            : card.element switch
+            {
+                ElementType.Fire => "#FF4500",
+                ElementType.Water => "#1E90FF",
+                ElementType.Lightning => "#FFD700",
+                _ => "#FFFFFF",
+            };
+
+    static string Suit(ElementType element) =>
+        element switch
+        {
+            ElementType.Fire => "fire",
+            ElementType.Water => "water",
+            _ => "lightning",
+        };
+
+    static Sprite Face(ElementalCardData card) =>
+        card.cardSprite ?? CardView.Face(card.IsMagic ? "magic" : Suit(card.element));
+
+    void ShowCard(CardView view, ElementalCardData card) =>
+        view.Show(
+            Face(card),
+            card.IsMagic ? "" : card.number.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            card.DisplayName()
+        );
+
+    public void LogMessage(string line)
+    {
+        matchHistory.Add(line);
+        if (matchHistory.Count > LogLines)
+            matchHistory.RemoveAt(0);
+        txtLog.Text = string.Join("\n", matchHistory);
+    }
+
+    protected override void Redraw()
+    {
+        txtPlayerHP.Text = L.F("{0}/50", playerHP);
+        txtNPCHP.Text = L.F("{0}/50", npcHP);
+        hpSliderPlayer.Show(Math.Max(0, playerHP), StartHp);
+        hpSliderNPC.Show(Math.Max(0, npcHP), StartHp);
+        txtDamagePool.Text = L.F("QUỸ SÁT THƯƠNG: <color=yellow>{0}</color>", damagePool);
+        txtDeckCount.Text = L.F("Còn: {0} lá", mainDeck.Count);
+        deckView.ShowBack();
+        topCardView.Shown(topCard != null);
+        if (topCard == null)
+            txtTopCard.Text = L.T("BÀN TRỐNG");
+        else
+        {
+            ShowCard(topCardView, topCard);
+            txtTopCard.Text = "";
+        }
+        var mine = isPlayerTurn && isGameActive && !isAnimating;
+        btnTakeDamage.Shown(mine && topCard != null);
+        for (int i = 0; i < HandSize; i++)
+        {
+            handButtons[i].Shown(i < playerHand.Count);
+            if (i < playerHand.Count)
+            {
+                ShowCard(handButtons[i], playerHand[i]);
+                handButtons[i].Dim(!(mine && IsValidPlay(playerHand[i])));
+            }
+            npcSlots[i].Shown(i < npcHand.Count);
+            npcSlots[i].ShowBack();
+        }
+    }
+
+    /// <summary>A played card flies from its slot to the table, one full turn on the way.</summary>
+    System.Collections.IEnumerator ThrowCardAnimation(ElementalCardData card, Vec2 from)
+    {
+        isAnimating = true;
+        Redraw();
+        // The slot the card left stays empty while it flies.
+        var left = playerHand.Contains(card)
+            ? handButtons[playerHand.IndexOf(card)]
+            : npcSlots[Math.Max(0, npcHand.IndexOf(card))];
+        left.Shown(false);
+        yield return CardFlight.Fly(
+            Body,
+            "FlyingCard",
+            Face(card),
+            from,
+            topCardView.Place,
+            TableCard,
+            ThrowSeconds,
+            150,
+            360
+        );
+        isAnimating = false;
+    }
+
+    /// <summary>A card back flies from the deck to the hand slot that was drawn into.</summary>
+    System.Collections.IEnumerator DealCardAnimation(int handIndex, bool isPlayer)
+    {
+        isAnimating = true;
+        Redraw();
+        var slots = isPlayer ? handButtons : npcSlots;
+        if (handIndex >= 0 && handIndex < slots.Length)
+        {
+            slots[handIndex].Fade(true);
+            yield return CardFlight.Fly(
+                Body,
+                "FlyingCardDraw",
+                CardView.Back,
+                deckView.Place,
+                slots[handIndex].Place,
+                isPlayer ? HandCard : NpcCard,
+                DealSeconds,
+                100,
+                180
+            );
+            slots[handIndex].Fade(false);
+        }
+        isAnimating = false;
+    }
+
+    protected override void Update()
+    {
+        for (int i = 0; i < HandKeys.Length; i++)
+            if (KeyPressed(HandKeys[i]))
+                OnPlayerPlayCard(i);
+        if (KeyPressed(Key.Space))
+            OnPlayerTakeDamageAction();
+    }
+}
