@@ -58,7 +58,7 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
 
         SetDate(5, 5);
         Visit<NPCSummerEventInteraction>();
-        Window.RunUntil(() => SummerEventUIManager.IsShown);
+        Window.RunUntil(() => SummerEventUIManager.IsShown && IsOnScreen("Chưa ai nộp món ăn năm nay."));
         Screenshot("sukien/summer");
         Window.Click("SummerEventUIManager/Bang/NutDong");
 
