@@ -34,7 +34,16 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         Window.Click("FamPanelUI/Bang/NutDong");
 
         admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(10, 1, 1, 12, 0);
-        Window.RunUntil(() => Player.Scene.Name == FootballConfig.STADIUM_SCENE_NAME, "the call onto the pitch");
+        try
+        {
+            Window.RunUntil(() => Player.Scene.Name == FootballConfig.STADIUM_SCENE_NAME, "the call onto the pitch");
+        }
+        catch (Exception missed)
+        {
+            // What the league said on the server tells a missed call from a late one.
+            var league = Server.Output.Where(line => line.Contains("[Football]") || line.Contains("[Fam]"));
+            throw new Exception(string.Join("\n", league.TakeLast(30)), missed);
+        }
         Window.RunUntil(() => IsOnScreen("Chuẩn bị vào sân"));
         Window.RunFor(2);
         Screenshot("fam-football-stadium");
