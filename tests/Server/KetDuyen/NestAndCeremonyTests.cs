@@ -110,3 +110,27 @@ public sealed class GuestTests : BondTest
         Assert.True(guest.Stats.coins.Value < 100000);
     }
 }
+
+public sealed class CeremonyStartTests : BondTest
+{
+    [Fact]
+    public void APartnerWhoWanderedOffDuringTheWaitIsBroughtBackToTheSquareAndTheCeremonyGoesOn()
+    {
+        var an = Man(diamonds: 300, items: (KetDuyenConfig.NHAN_BAC, 1));
+        var binh = Woman();
+        Tie(an, binh);
+        var npc = NPC_OngTo.TimTheoTenScene(KetDuyenConfig.MAP_LE)!;
+        an.GoTo((Vec2)npc.Position + new Vec2(1, -2), KetDuyenConfig.MAP_LE);
+        binh.GoTo((Vec2)npc.Position + new Vec2(-1, -2), KetDuyenConfig.MAP_LE);
+        an.Server.CmdKdDatLe(KetDuyenServer.LE_LINH_DINH, true);
+        Step(2);
+        binh.GoTo(Square, SceneNames.Village);
+
+        RunFor(KetDuyenConfig.GIAY_BAO_TRUOC_LINH_DINH + 1);
+        Assert.Equal(KetDuyenConfig.MAP_LE, binh.Stats.Scene.Name);
+        Assert.True(KetDuyenServer.CoLeDangDien);
+        Assert.Equal(0, an.Stats.diamonds.Value);
+        RunFor(25);
+        Assert.True(KetDuyenServer.CoLeDangDien);
+    }
+}
