@@ -192,7 +192,11 @@ public sealed partial class SurvivalFighter
         if (IsServer)
             NhipMayChu(Clock.Delta);
         else if (IsClient)
+        {
+            if (Local == this)
+                GiuCanhDau();
             KhiCapNhatMayKhach();
+        }
     }
 
     partial void KhiCapNhatMayKhach();

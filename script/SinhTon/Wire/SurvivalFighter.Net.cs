@@ -45,7 +45,10 @@ public sealed partial class SurvivalFighter : NetComponent
         if (!TrenMayKhach.Contains(this))
             TrenMayKhach.Add(this);
         if (IsOwner)
+        {
             Local = this;
+            TheoHinh();
+        }
         KhiBatDauMayKhach();
     }
 
@@ -54,7 +57,10 @@ public sealed partial class SurvivalFighter : NetComponent
         TrenMayKhach.Remove(this);
         var laCuaToi = Local == this;
         if (laCuaToi)
+        {
             Local = null;
+            VeLaiNhanVat();
+        }
         KhiDungMayKhach(laCuaToi);
     }
 
