@@ -242,4 +242,28 @@ public sealed class TetCallsTests : ItemsTest
         Assert.True(an.Peer.Calls("TargetSkTrangThai")[^1].Argument<bool>());
         Assert.True(an.Peer.Calls("TargetSkThongTin")[^1].Argument<bool>(5));
     }
+
+    [Fact]
+    public void NothingIsTakenWhileTheEventIsOffOrThePlayersRowCannotBeRead()
+    {
+        var an = JoinWith(Stack(Gold, 2));
+        Calls(an).CmdSkTreo(1, 2);
+        Step();
+        Assert.Equal("Sự kiện Tết chưa diễn ra hoặc đã kết thúc.", an.Notices[^1]);
+
+        SuKienTet.AdminBat(0);
+        var bo = JoinWith(Stack(Chung, 2));
+        Sql.Execute("ALTER TABLE su_kien_nguoi RENAME COLUMN diem TO diem_cu");
+        Calls(bo).CmdSkGop(0, 2);
+        Step();
+        Assert.Equal("Máy chủ chưa đọc xong dữ liệu sự kiện, thử lại sau vài giây.", bo.Notices[^1]);
+        Assert.Equal(2, Count(bo, Chung));
+        Errors.Expect("[Sự Kiện DB] Đọc người chơi: ");
+
+        Sql.Execute("ALTER TABLE su_kien_nguoi RENAME COLUMN diem_cu TO diem");
+        Next();
+        Calls(bo).CmdSkGop(0, 2);
+        Step();
+        Assert.Equal("Đã góp 2 Bánh Chưng: +20 điểm (đang có 20).", bo.Notices[^1]);
+    }
 }
