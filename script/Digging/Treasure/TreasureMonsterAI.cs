@@ -1,0 +1,166 @@
+using System.Collections;
+
+namespace Varnholt;
+
+/// <summary>
+/// A beast of the night treasure ground. The server walks it towards the nearest living player or race turtle of its
+/// map within reach, hops at it and bites, then rests; with nothing near it wanders round where it began. It never dies.
+/// Nothing solid stops it, so it keeps to the ground inside the wall and hunts only who stands there.
+/// </summary>
+public sealed partial class TreasureMonsterAI : NetComponent
+{
+    public const float SCAN_INTERVAL = 0.3f;
+    const float WanderRadius = 5;
+    const float RestSeconds = 1.3f;
+    static readonly Color Bitten = new(1, 0, 0, 1);
+
+    public float moveSpeed = 5.5f;
+    public float detectRadius = 10;
+    public float attackRadius = 1.5f;
+    public float damage = 15;
+    public bool huntTurtles = true;
+
+    Entity? targetPlayer;
+    PlayerStats? targetStats;
+    ArenaTurtle? targetTurtle;
+    float scanTimer;
+    Vec2 wanderDestination;
+    bool isAttacking;
+    string currentAnimState = "";
+    Vec2 spawnPosition;
+
+    [Template("TreasureMonster")]
+    static void Build(Entity entity)
+    {
+        entity.Add(new NetPosition());
+        entity.Add<TreasureMonsterAI>();
+        if (!Settings.IsHeadless)
+            entity.AddFigure("QuaiKhoBau");
+    }
+
+    protected override void OnStartServer()
+    {
+        spawnPosition = (Vec2)Position;
+        wanderDestination = spawnPosition + Rng.InsideUnitCircle * WanderRadius;
+    }
+
+    protected override void Update()
+    {
+        if (!IsServer || isAttacking)
+            return;
+        FindClosestTarget();
+        if (targetPlayer.IsAlive())
+        {
+            if (Vec2.Distance((Vec2)Position, (Vec2)targetPlayer!.Position) <= attackRadius)
+                Run(AttackRoutine(targetPlayer, targetStats, targetTurtle));
+            else
+                MoveTowards((Vec2)targetPlayer.Position);
+        }
+        else if (Vec2.Distance((Vec2)Position, wanderDestination) >= 0.5f)
+            MoveTowards(wanderDestination);
+        else
+            wanderDestination = spawnPosition + Rng.InsideUnitCircle * WanderRadius;
+    }
+
+    void FindClosestTarget()
+    {
+        scanTimer -= Clock.Delta;
+        if (scanTimer > 0 && targetPlayer.IsAlive())
+            return;
+        scanTimer = SCAN_INTERVAL;
+        (targetPlayer, targetStats, targetTurtle) = (null, null, null);
+        float best = float.MaxValue;
+        var here = (Vec2)Position;
+        foreach (var player in Find.All<PlayerStats>())
+        {
+            float d = Vec2.Distance(here, (Vec2)player.Position);
+            if (player.Scene == Scene && player.CurrentHealth > 0 && d <= detectRadius && d < best && OnGround(player))
+                (best, targetPlayer, targetStats, targetTurtle) = (d, player.Entity, player, null);
+        }
+        if (!huntTurtles)
+            return;
+        foreach (var turtle in Find.All<ArenaTurtle>())
+        {
+            float d = Vec2.Distance(here, (Vec2)turtle.Position);
+            if (turtle.Scene == Scene && turtle.hp.Value >= 1 && d <= detectRadius && d < best && OnGround(turtle))
+                (best, targetPlayer, targetStats, targetTurtle) = (d, turtle.Entity, null, turtle);
+        }
+    }
+
+    static Rect? Ground => TreasureManager.Instance is { } ground ? ground.Ground : null;
+
+    bool OnGround(Component thing) =>
+        Ground is not { } area || thing.Scene != TreasureManager.Instance!.Scene || area.Contains((Vec2)thing.Position);
+
+    void MoveTowards(Vec2 point)
+    {
+        var here = (Vec2)Position;
+        var next = Vec2.MoveTowards(here, point, moveSpeed * Clock.Delta);
+        Position = Ground is { } area && area.Contains(here) ? area.Clamp(next) : next;
+        var (dx, dy) = (point.x - here.x, point.y - here.y);
+        string state =
+            Math.Abs(dy) >= Math.Abs(dx) ? (dy > 0 ? "Walk_Up" : "Walk_Down")
+            : dx > 0 ? "Walk_Right"
+            : "Walk_Left";
+        if (state == currentAnimState)
+            return;
+        currentAnimState = state;
+        Observers.RpcSyncAnimation(state);
+    }
+
+    IEnumerator AttackRoutine(Entity target, PlayerStats? stats, ArenaTurtle? turtle)
+    {
+        isAttacking = true;
+        var start = (Vec2)Position;
+        var toward = (Vec2)target.Position - start;
+        var dash = toward.Length < 0.00001f ? start : start + toward.Normalized;
+        for (float t = 0; t < 1; )
+        {
+            t += 5 * Clock.Delta;
+            Position =
+                Vec2.Lerp(start, dash, Math.Min(t, 1)) + new Vec2(0, 1.5f * MathF.Sin(MathF.PI * Math.Min(t, 1)));
+            yield return null;
+        }
+        if (turtle.IsAlive())
+            turtle!.ServerHitByMonster((int)Math.Round(damage, MidpointRounding.ToEven));
+        else if (stats.IsAlive())
+        {
+            stats!.ServerNhanDon(damage);
+            Observers.RpcFlashPlayerRed(stats.Entity.Get<NetObject>());
+        }
+        for (float t = 0; t < 1; )
+        {
+            t += 5 * Clock.Delta;
+            Position = Vec2.Lerp(dash, start, Math.Min(t, 1));
+            yield return null;
+        }
+        yield return Wait.Seconds(RestSeconds);
+        isAttacking = false;
+    }
+
+    [ObserverCall(1, ReplayLast = true)]
+    void RpcSyncAnimation(string stateName)
+    {
+        if (stateName != "" && Get<Animator>() is { } animator && animator.HasState(stateName))
+            animator.Play(stateName);
+    }
+
+    [ObserverCall(0)]
+    void RpcFlashPlayerRed(NetObject? playerObj)
+    {
+        if (playerObj?.Entity is not { } bitten)
+            return;
+        if (bitten == PlayerStats.Instance?.Entity)
+            GameAudioManager.Play("hurt");
+        if (bitten.GetInChildren<SpriteRenderer>() is { } sprite)
+            (bitten.Get<PlayerStats>() is { } host ? (Component)host : this).Run(Flash(sprite));
+    }
+
+    static IEnumerator Flash(SpriteRenderer sprite)
+    {
+        sprite.Color = Bitten;
+        yield return Wait.Seconds(0.2f);
+        if (sprite.IsAlive())
+            sprite.Color = Color.White;
+    }
+}

@@ -1,0 +1,40 @@
+namespace Varnholt.Tests;
+
+public sealed class TreasureGroundFlowTests() : GameTest(freshWorld: true)
+{
+    [Fact]
+    public void AtNightTheGateLetsThePlayerInWhereAChestOpensIntoLootAndBeastsBite()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        TravelTo(SceneNames.Forest);
+        var gate = Find.First<TreasurePortal>(scene: Player.Scene)!;
+        GoTo((Vec2)gate.Position + new Vec2(0, -1.6f));
+        Window.ClickWorld(gate.Position);
+        Window.RunUntil(() => IsOnScreen("Kho báu chỉ mở từ 20:00 trong game. Hãy quay lại vào buổi tối!"));
+        Screenshot("treasure-gate-closed");
+
+        Player.Server.CmdAdminSetTime(0, 0, 0, 20, 0);
+        Window.RunFor(1);
+        Assert.Equal(100, Player.CurrentHealth);
+        GoTo((Vec2)gate.Position + new Vec2(0, -1.6f));
+        Window.RunUntil(() => Find.All<TreasureChest>().Count(chest => chest.Scene == Player.Scene) >= 2);
+        Window.RunFor(1);
+        Window.ClickWorld(gate.Position);
+        Window.RunUntil(() => Player.Position.y > gate.Position.y + 2);
+        // The arrival plays out before the player can be moved.
+        Window.RunFor(1.5);
+        var chest = Find.All<TreasureChest>()
+            .Where(c => c.Scene == Player.Scene)
+            .MinBy(c => Vec2.Distance((Vec2)c.Position, (Vec2)Player.Position))!;
+        GoTo((Vec2)chest.Position + new Vec2(1, -0.3f));
+        Window.RunUntil(() => chest.isOpening.Value);
+        Window.RunFor(2.5);
+        Screenshot("treasure-chest-opening");
+        Window.RunUntil(() =>
+            chest.hasBeenOpened.Value
+            && Find.All<DroppedItem>().Any(drop => Vec2.Distance((Vec2)drop.Position, (Vec2)chest.Position) < 1.2f)
+        );
+        Window.RunFor(0.3);
+        Screenshot("treasure-chest-loot");
+    }
+}

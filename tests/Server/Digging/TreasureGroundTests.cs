@@ -1,0 +1,124 @@
+namespace Varnholt.Tests;
+
+public sealed class TreasureGroundTests : ServerTest
+{
+    static TreasureManager Ground => TreasureManager.Instance!;
+
+    static void SetHour(int hour)
+    {
+        var clock = TimeManager.Instance!;
+        clock.AdminSetTime(clock.currentDay.Value, clock.currentMonth.Value, clock.currentYear.Value, hour, 0);
+        Step();
+    }
+
+    static List<TreasureChest> Chests() => [.. Find.All<TreasureChest>().Where(chest => chest.Scene == Ground.Scene)];
+
+    static List<DroppedItem> Drops() => [.. Find.All<DroppedItem>().Where(drop => drop.Scene == Ground.Scene)];
+
+    // The beasts would bite whoever stands in the ground; these tests of the chests keep them out of the way.
+    static void StillTheBeasts()
+    {
+        foreach (var beast in Find.All<TreasureMonsterAI>())
+            beast.Enabled = false;
+    }
+
+    [Fact]
+    public void ChestsComeOutAtNightUpToFiveAndUntouchedOnesGoAtMidnight()
+    {
+        StillTheBeasts();
+        SetHour(19);
+        RunFor(11);
+        Assert.Empty(Chests());
+        SetHour(20);
+        RunFor(10.2);
+        Assert.Single(Chests());
+        RunFor(50);
+        Assert.Equal(Ground.maxChestsOnMap, Chests().Count);
+        RunFor(10.2);
+        Assert.Equal(Ground.maxChestsOnMap, Chests().Count);
+        Assert.All(Chests(), chest =>
+            Assert.True(Rect.Around((Vec2)Ground.Position, Ground.spawnArea).Contains(chest.Position))
+        );
+
+        // Midnight comes while a chest is being opened: it stays for its opener, the others go.
+        var an = Join();
+        var kept = Chests()[0];
+        an.GoTo((Vec2)kept.Position + new Vec2(1, 0), Ground.Scene.Name);
+        RunFor(1);
+        SetHour(0);
+        Assert.True(kept.isOpening.Value);
+        Assert.Equal([kept], Chests());
+        RunFor(4.5);
+        Assert.True(kept.hasBeenOpened.Value);
+    }
+
+    [Fact]
+    public void AChestOpensForWhoeverStaysBesideItFiveSecondsAndDropsItsLootForAnyone()
+    {
+        StillTheBeasts();
+        SetHour(21);
+        RunFor(10.2);
+        var chest = Chests().Single();
+        var an = Join();
+        an.GoTo((Vec2)chest.Position + new Vec2(1.2f, 0), Ground.Scene.Name);
+        RunFor(3);
+        Assert.True(chest.isOpening.Value);
+        an.GoTo((Vec2)chest.Position + new Vec2(2.5f, 0), Ground.Scene.Name);
+        RunFor(0.3);
+        Assert.False(chest.isOpening.Value);
+        an.GoTo((Vec2)chest.Position + new Vec2(1.2f, 0), Ground.Scene.Name);
+        RunFor(4);
+        Assert.False(chest.hasBeenOpened.Value);
+        RunFor(1.5);
+        Assert.True(chest.hasBeenOpened.Value);
+        RunFor(0.6);
+        var drops = Drops();
+        Assert.InRange(drops.Count, 1, 3);
+        Assert.All(drops, drop => Assert.Contains(drop.itemData.Value, TreasureChestSettings.Loaded.possibleRewards));
+        RunFor(2.2);
+        Assert.False(chest.IsAlive());
+        Assert.Equal(drops.Count, Drops().Count);
+    }
+
+    [Fact]
+    public void TheGateAdmitsFromEightInTheEveningWithMoreThanTenHealth()
+    {
+        var gate = Find.First<TreasurePortal>()!;
+        var an = Join();
+        SetHour(19);
+        Assert.False(gate.ChoQua(an.Stats, out var why));
+        Assert.Equal("Kho báu chỉ mở từ 20:00!", L.Hien(why));
+        SetHour(20);
+        an.Stats.CurrentHealth = 10;
+        Assert.False(gate.ChoQua(an.Stats, out why));
+        Assert.Equal("Bạn cần trên 10 máu để vào!", L.Hien(why));
+        an.Stats.CurrentHealth = 10.5f;
+        Assert.True(gate.ChoQua(an.Stats, out _));
+        Assert.False(gate.ChoQua(null, out why));
+    }
+
+    [Fact]
+    public void ABeastBitesTheNearestLivingPlayerOfItsMapAndRestsBetweenBites()
+    {
+        var beasts = Find.All<TreasureMonsterAI>().ToList();
+        var an = Join();
+        var beast = beasts[0];
+        foreach (var other in beasts.Skip(1))
+            other.Enabled = false;
+        an.GoTo((Vec2)beast.Position + new Vec2(3, 0), beast.Scene.Name);
+        an.Stats.CurrentHealth = 100;
+        RunFor(1.2);
+        Assert.True(an.Stats.CurrentHealth <= 100 - beast.damage + 0.01f);
+        Assert.Single(an.Peer.Calls("RpcFlashPlayerRed"));
+        float afterFirst = an.Stats.CurrentHealth;
+        RunFor(0.6);
+        Assert.Equal(afterFirst, an.Stats.CurrentHealth);
+        RunFor(1.2);
+        Assert.True(an.Stats.CurrentHealth < afterFirst);
+
+        // One who has no health left is no target.
+        an.Stats.CurrentHealth = 0;
+        RunFor(3);
+        Assert.Equal(0, an.Stats.CurrentHealth);
+    }
+}
