@@ -14,11 +14,15 @@ public sealed class Walk
     {
         this.scene = scene;
         SpreadFrom(start);
-        var gates = Find.All<TeleportPortal>(scene: scene);
+        List<ICongTucThoi> gates =
+        [
+            .. Find.All<TeleportPortal>(scene: scene),
+            .. Find.All<TreasurePortal>(scene: scene),
+        ];
         while (gates.Find(gate => Touches(gate.Entity.Require<Collider>())) is { } gate)
         {
             gates.Remove(gate);
-            SpreadFrom(gate.destination!.Position);
+            SpreadFrom(gate.DiemDenCong!.Position);
         }
     }
 
