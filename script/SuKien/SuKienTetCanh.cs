@@ -40,6 +40,9 @@ public sealed partial class SuKienTetCanh : Component
         public SpriteRenderer? sr;
         public Label ten = null!;
         public float pha;
+
+        /// <summary>How much the prop sways; 0 keeps it still.</summary>
+        public float rung = 1;
     }
 
     /// <summary>One dressing of the stage: its host, its two props and what the host says.</summary>
@@ -122,6 +125,9 @@ public sealed partial class SuKienTetCanh : Component
         var dt = Math.Min(Clock.RealDelta, 0.05f);
         if (cheDo != 1)
             return;
+        DienGio(dt);
+        RungCay(dao);
+        RungCay(mai);
         DienHat(dt, root);
         DienBuom(dt);
     }
@@ -205,7 +211,7 @@ public sealed partial class SuKienTetCanh : Component
 
     static Vat TaoVat(Entity root, string name, string art, Vec2 at, int tap, string label, float labelHeight)
     {
-        var prop = new Entity(name, root) { LocalPosition = at, Tag = Props.FoliageTag };
+        var prop = new Entity(name, root) { LocalPosition = at };
         var sprite = Sprite.Find(art);
         var sr = prop.Add(new SpriteRenderer { Sprite = sprite, SortingLayer = MapLayers.Standing });
         var area = sprite?.Bounds ?? new Rect(-0.75f, 0, 1.5f, 2);
