@@ -8,8 +8,11 @@ public static class SurvivalBodies
 {
     public const float BAN_KINH_NGUOI = 0.42f;
 
+    /// <summary>Stands in for the local fighter where a view of the arena runs without a server: the benchmark, tests.</summary>
+    public static Entity? LocalGia { get; set; }
+
     /// <summary>The local player's own fighter's entity, or null outside a match.</summary>
-    public static Entity? Local => SurvivalFighter.Local.IfAlive()?.Entity;
+    public static Entity? Local => LocalGia.IfAlive() ?? SurvivalFighter.Local.IfAlive()?.Entity;
 
     /// <summary>Where the local fighter stands, or null.</summary>
     public static Vec2? LocalPos => Local is { } e ? e.Position : null;

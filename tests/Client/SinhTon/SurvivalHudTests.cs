@@ -114,6 +114,57 @@ public sealed class SurvivalHudTests : WindowTest
         Assert.Empty(Window.TakeErrors());
     }
 
+    [Fact]
+    public void TheMiniMapShowsBothRingsTheChestsAndClosesInOnASmallCircle()
+    {
+        SurvivalHUD hud = null!;
+        var centre = SurvivalArena.TAM_BAN_DO;
+        Window.Run(() =>
+        {
+            (_, hud) = Stage();
+            SurvivalBodies.LocalGia = new Entity("Me") { Position = centre + new Vec2(-20, 10) };
+            SurvivalWorldView.Lay();
+            SurvivalWorldView.HatGiong = 777;
+            SurvivalMatchView.TranGia = new SVTranMsg
+            {
+                pha = SVPhaTran.DangDau,
+                tamBo = centre + new Vec2(4, -3),
+                banKinhBo = 30,
+                tamBoKe = centre + new Vec2(8, -6),
+                banKinhBoKe = 15,
+            };
+            SurvivalHUD.HuongNhin = new Vec2(1, 1).Normalized;
+            hud.MoHUD();
+        });
+        Window.RunFor(0.5);
+        Window.Screenshot("sinhton/minimap");
+        Window.Run(() =>
+        {
+            var map = hud.MiniMap;
+            Assert.True(map.HienVong && map.HienVongKe);
+            Assert.Equal(48, map.Nhin.Nua, 0.01f);
+            Assert.InRange(map.SoChamRuong, 1, 86);
+            SurvivalMatchView.TranGia = new SVTranMsg
+            {
+                pha = SVPhaTran.DangDau,
+                tamBo = centre,
+                banKinhBo = 4,
+            };
+        });
+        Window.RunFor(3);
+        Window.Screenshot("sinhton/minimap-small-circle");
+        Window.Run(() =>
+        {
+            Assert.Equal(12, hud.MiniMap.Nhin.Nua, 0.2f);
+            Assert.False(hud.MiniMap.HienVongKe);
+            SurvivalMatchView.TranGia = null;
+            SurvivalBodies.LocalGia = null;
+            SurvivalWorldView.HatGiong = 0;
+            hud.DongHUD();
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
+
     static string Text(Entity root, string name) => root.Descendant(name)!.Get<Label>()!.Text ?? "";
 
     [Fact]

@@ -43,6 +43,9 @@ public sealed partial class SurvivalHUD
     SVNutKyNang nutKn1 = null!,
         nutKn2 = null!;
     SurvivalTuyetKyUI? tkUI;
+    SurvivalMiniMap miniMap = null!;
+
+    public SurvivalMiniMap MiniMap => miniMap;
 
     public SVCanDiChuyen Can => can;
     public SVNutNham NutDanh => nutDanh;
@@ -147,6 +150,8 @@ public sealed partial class SurvivalHUD
             overlay.Box.Active = false;
         }
 
+        miniMap = SurvivalMiniMap.Dung(root);
+        ((UiRect)miniMap.Entity).Anchor(Align.TopRight, -150, -24);
         tkUI = SurvivalTuyetKyUI.Dung(root, nutDanh, btnKyNang1.Box, btnKyNang2.Box);
     }
 

@@ -1,0 +1,362 @@
+namespace Varnholt;
+
+/// <summary>
+/// The match's mini-map: the arena painted from its tiles, the safe circle now and the one it shrinks to, the unopened
+/// chests, the player as an arrow toward the facing, and for a moment the players that the god's eye reveals. While
+/// the circle is small the view closes in on it and follows it.
+/// </summary>
+public sealed class SurvivalMiniMap : Component
+{
+    const float N = SurvivalArena.CO_BAN_DO;
+    const float HALF = N / 2;
+
+    public Color mauRuong = new(0.95f, 0.22f, 0.18f);
+    public Color mauVong = new(0.78f, 0.42f, 1, 0.95f);
+    public Color mauVongKe = new(1, 1, 1, 0.85f);
+    public Color mauMinh = new(1, 0.96f, 0.6f);
+    public Color mauNenTrong = new(0.1f, 0.08f, 0.13f);
+    public float coChamRuong = 7,
+        coMinh = 16,
+        khungNhoNhat = 12;
+
+    static Sprite? anhCham,
+        anhVong,
+        anhMuiTen;
+    static Vec2[] nguoiMatThan = [];
+    static float hetMatThan;
+
+    UiRect lop = null!;
+    Image nen = null!;
+    Texture? anhNen;
+    int hatDaDung;
+    readonly List<Vec2> viTriRuong = [];
+    readonly List<Image> chamRuong = [];
+    readonly List<Image> chamNguoi = [];
+    int phienBanRuong = -1;
+    Image vong = null!,
+        vongKe = null!,
+        minh = null!;
+    Vec2 tamNhin;
+    float nuaNhin = -1;
+    float hanVe,
+        hanThuNen;
+    readonly Dictionary<Sprite, Color> mauTrungBinh = [];
+    readonly List<TileLayer> layers = [];
+
+    public (Vec2 Tam, float Nua) Nhin => (tamNhin, nuaNhin);
+    public bool HienVong => vong.Box.Active;
+    public bool HienVongKe => vongKe.Box.Active;
+    public int SoChamRuong => chamRuong.Count(c => c.Box.Active);
+
+    public static void HienNguoi(Vec2[]? ds, float giay)
+    {
+        nguoiMatThan = ds ?? [];
+        hetMatThan = Clock.RealTime + MathF.Max(0.1f, giay);
+    }
+
+    [StartUp(NeedsWindow = true)]
+    static void Nghe() => PlayerSurvival.OnMatThan += HienNguoi;
+
+    public static SurvivalMiniMap Dung(UiRect parent)
+    {
+        var box = parent
+            .AddImage("SurvivalMiniMap", UiShapes.Rounded, new Color(0.06f, 0.05f, 0.08f, 0.9f))
+            .Sized(280, 280)
+            .Clipped()
+            .Box;
+        var map = box.Add<SurvivalMiniMap>();
+        map.lop = box;
+        map.nen = box.AddImage("Nen", null).Sized(280, 280);
+        map.nen.Box.BlocksPointer = false;
+        map.vongKe = map.Anh("VongKe", AnhVong(), map.mauVongKe);
+        map.vong = map.Anh("Vong", AnhVong(), map.mauVong);
+        map.minh = map.Anh("Minh", AnhMuiTen(), map.mauMinh);
+        return map;
+    }
+
+    Image Anh(string name, Sprite s, Color c)
+    {
+        var img = lop.AddImage(name, s, c).Sized(10, 10);
+        img.Box.BlocksPointer = false;
+        img.Box.Active = false;
+        return img;
+    }
+
+    static Sprite Painted(int co, bool rim, Func<float, float, float> shape) =>
+        Sprite.Create(Texture.Paint(co, co, (x, y) =>
+            {
+                float v = shape(x, y);
+                return rim && v > 0 && v < 0.9f ? new Color(0, 0, 0, 0.8f) : Color.White.WithAlpha(v);
+            }), pixelsPerUnit: co);
+
+    static Sprite AnhCham() => anhCham ??= Painted(16, true, (x, y) =>
+        {
+            float r = MathF.Sqrt((x - 7.5f) * (x - 7.5f) + (y - 7.5f) * (y - 7.5f)) / 8;
+            return r < 0.72f ? 1
+                : r < 1 ? 0.55f
+                : 0;
+        });
+
+    static Sprite AnhVong() =>
+        anhVong ??= Painted(128, false, (x, y) =>
+            Maths.Clamp01(1 - MathF.Abs(MathF.Sqrt((x - 63.5f) * (x - 63.5f) + (y - 63.5f) * (y - 63.5f)) - 61) / 2.2f)
+        );
+
+    static Sprite AnhMuiTen() => anhMuiTen ??= Painted(32, false, (x, y) =>
+        {
+            float a = (y - 2) / 28f;
+            if (a < 0 || a > 1)
+                return 0;
+            float b = MathF.Abs(x - 16) * 0.0625f;
+            return b > (1 - a) * 0.85f || (a < 0.22f && b < (0.22f - a) * 2.2f) ? 0 : 1;
+        });
+
+    protected override void Update()
+    {
+        if (SurvivalBodies.LocalPos is not { } me)
+            return;
+        int seed = SurvivalWorldView.HatGiong;
+        if (seed != 0 && seed != hatDaDung && Clock.RealTime >= hanThuNen)
+        {
+            phienBanRuong = -1;
+            if (DungNen())
+                hatDaDung = seed;
+            else
+                hanThuNen = Clock.RealTime + 1;
+        }
+        if (Clock.RealTime < hanVe)
+            return;
+        hanVe = Clock.RealTime + 1 / 12f;
+        Ve(me);
+    }
+
+    protected override void OnDisable()
+    {
+        hatDaDung = 0;
+        nuaNhin = -1;
+    }
+
+    bool DungNen()
+    {
+        int n = (int)N;
+        anhNen ??= new Texture(n, n, TextureFilter.Point);
+        anhNen.Fill(mauNenTrong);
+        bool found;
+        try
+        {
+            found = ToTuTilemap(anhNen, n);
+        }
+        catch (Exception error)
+        {
+            Log.Warning("[SinhTon] Bản đồ nhỏ không dựng được nền từ tilemap: " + error.Message);
+            found = true;
+        }
+        nen.Sprite = Sprite.Create(anhNen, pixelsPerUnit: 1);
+        nen.Color = Color.White;
+        return found;
+    }
+
+    bool ToTuTilemap(Texture tex, int n)
+    {
+        layers.Clear();
+        foreach (var layer in Find.All<TileLayer>())
+            if (layer.Enabled && layer.Scene.Name == SurvivalArena.TEN_SCENE)
+                layers.Add(layer);
+        layers.Sort(
+            (a, b) =>
+                a.SortingLayer != b.SortingLayer
+                    ? a.SortingLayer.CompareTo(b.SortingLayer)
+                    : a.SortingOrder.CompareTo(b.SortingOrder)
+        );
+        var centre = SurvivalArena.TAM_BAN_DO;
+        foreach (var layer in layers)
+        {
+            bool wall =
+                (1 << layer.Entity.Layer) == SurvivalVaCham.Mask
+                || layer.Entity.Name.Contains("VatCan", StringComparison.Ordinal);
+            for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                var world = new Vec2(centre.x - n / 2f + x + 0.5f, centre.y - n / 2f + y + 0.5f);
+                var tile = layer[layer.WorldToCell(world)];
+                if (tile?.Sprite is not { } s)
+                    continue;
+                var c = MauTrungBinh(s);
+                if (c.a < 0.1f)
+                    continue;
+                if (wall)
+                    c = Color.Lerp(c, Color.Black, 0.45f);
+                tex[x, y] = c.WithAlpha(1);
+            }
+        }
+        return layers.Count > 0;
+    }
+
+    Color MauTrungBinh(Sprite s)
+    {
+        if (mauTrungBinh.TryGetValue(s, out var c))
+            return c;
+        var pixels = s.ReadPixels();
+        c = Color.Clear;
+        if (pixels != null)
+        {
+            float r = 0,
+                g = 0,
+                b = 0;
+            int count = 0;
+            for (int j = 0; j < 5; j++)
+            for (int i = 0; i < 5; i++)
+            {
+                var p = (Color)
+                    pixels[
+                        Math.Clamp((int)(pixels.Width * (i + 0.5f) / 5), 0, pixels.Width - 1),
+                        Math.Clamp((int)(pixels.Height * (j + 0.5f) / 5), 0, pixels.Height - 1)
+                    ];
+                if (p.a < 0.5f)
+                    continue;
+                (r, g, b) = (r + p.r, g + p.g, b + p.b);
+                count++;
+            }
+            if (count > 0)
+                c = new Color(r / count, g / count, b / count);
+        }
+        return mauTrungBinh[s] = c;
+    }
+
+    void Ve(Vec2 me)
+    {
+        var tran = SurvivalMatchView.Tran;
+        var centre = SurvivalArena.TAM_BAN_DO;
+        bool ring = false,
+            next = false;
+        float c = HALF;
+        var target = centre;
+        float R = tran.banKinhBo,
+            Rn = tran.banKinhBoKe;
+        if (tran.pha == SVPhaTran.DangDau && R > 0.1f && R < 72)
+        {
+            float e = R;
+            if (Rn > 0.05f && Rn < R - 0.05f)
+            {
+                next = true;
+                e = MathF.Max(R, Rn);
+            }
+            ring = true;
+            c = Math.Clamp(2.2f * e, khungNhoNhat, HALF);
+            target = tran.tamBo;
+        }
+        target = new Vec2(
+            Math.Clamp(target.x, centre.x - (HALF - c), centre.x + (HALF - c)),
+            Math.Clamp(target.y, centre.y - (HALF - c), centre.y + (HALF - c))
+        );
+        if (nuaNhin < 0)
+            (nuaNhin, tamNhin) = (c, target);
+        else
+        {
+            tamNhin += (target - tamNhin) * 0.18f;
+            nuaNhin += (c - nuaNhin) * 0.18f;
+        }
+        float panel = lop.Rect.width;
+        float scale = panel / MathF.Max(0.01f, 2 * nuaNhin);
+        // The painted map is one unit a pixel: it is drawn as large as the view makes it, placed under the view.
+        nen.Box.Size = new Vec2(N * scale, N * scale);
+        nen.Box.AnchoredPosition = (centre - tamNhin) * scale;
+        DatVong(vong, ring, tran.tamBo, R, scale);
+        DatVong(vongKe, next, tran.tamBoKe, Rn, scale);
+        VeRuong(scale);
+        VeNguoiMatThan();
+        minh.Box.Active = true;
+        var at = DatCho(me, out bool inside);
+        if (!inside)
+            at = KepMep(at);
+        minh.Box.AnchoredPosition = at;
+        var h = SurvivalHUD.HuongNhin;
+        minh.Box.LocalAngle = MathF.Atan2(h.y, h.x) * Maths.RadToDeg - 90;
+        minh.Box.Size = new Vec2(coMinh, coMinh);
+    }
+
+    void DatVong(Image img, bool show, Vec2 at, float r, float scale)
+    {
+        img.Box.Active = show;
+        if (!show)
+            return;
+        img.Box.AnchoredPosition = DatCho(at, out _);
+        img.Box.Size = new Vec2(2 * r * scale, 2 * r * scale);
+    }
+
+    Vec2 DatCho(Vec2 p, out bool inside)
+    {
+        var size = lop.Rect.Size;
+        var u = (p - (tamNhin - new Vec2(nuaNhin, nuaNhin))) / MathF.Max(0.01f, 2 * nuaNhin);
+        inside = u.x is >= 0 and <= 1 && u.y is >= 0 and <= 1;
+        return size * (u - new Vec2(0.5f, 0.5f));
+    }
+
+    Vec2 KepMep(Vec2 at)
+    {
+        var size = lop.Rect.Size;
+        return new Vec2(
+            Math.Clamp(at.x, -(size.x / 2 - coMinh / 2), size.x / 2 - coMinh / 2),
+            Math.Clamp(at.y, -(size.y / 2 - coMinh / 2), size.y / 2 - coMinh / 2)
+        );
+    }
+
+    void VeRuong(float scale)
+    {
+        if (SurvivalWorldView.Instance is not { } world)
+            return;
+        if (world.PhienBanRuong != phienBanRuong)
+        {
+            world.LayRuongChuaMo(viTriRuong);
+            phienBanRuong = world.PhienBanRuong;
+        }
+        bool created = false;
+        while (chamRuong.Count < viTriRuong.Count)
+        {
+            chamRuong.Add(Anh("Ruong", AnhCham(), mauRuong));
+            created = true;
+        }
+        if (created)
+        {
+            vongKe.Box.MoveToLast();
+            vong.Box.MoveToLast();
+            minh.Box.MoveToLast();
+        }
+        for (int i = 0; i < chamRuong.Count; i++)
+        {
+            bool shown = i < viTriRuong.Count;
+            Vec2 at = default;
+            if (shown)
+                at = DatCho(viTriRuong[i], out shown);
+            chamRuong[i].Box.Active = shown;
+            if (!shown)
+                continue;
+            chamRuong[i].Box.AnchoredPosition = at;
+            chamRuong[i].Box.Size = new Vec2(coChamRuong, coChamRuong);
+        }
+    }
+
+    void VeNguoiMatThan()
+    {
+        var points = Clock.RealTime < hetMatThan ? nguoiMatThan : [];
+        while (chamNguoi.Count < points.Length)
+        {
+            chamNguoi.Add(Anh("MatThan", AnhCham(), new Color(1, 0.72f, 0.18f)));
+            minh.Box.MoveToLast();
+        }
+        float size = coChamRuong + 3 + 2 * MathF.Sin(8 * Clock.RealTime);
+        for (int i = 0; i < chamNguoi.Count; i++)
+        {
+            bool shown = i < points.Length;
+            Vec2 at = default;
+            if (shown)
+                at = DatCho(points[i], out shown);
+            chamNguoi[i].Box.Active = shown;
+            if (shown)
+            {
+                chamNguoi[i].Box.AnchoredPosition = at;
+                chamNguoi[i].Box.Size = new Vec2(size, size);
+            }
+        }
+    }
+}
