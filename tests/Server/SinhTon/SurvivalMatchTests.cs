@@ -17,6 +17,7 @@ public sealed class SurvivalMatchTests : SurvivalTest
         Assert.Equal("Đủ người! Trận bắt đầu sau 60 giây.", BaoCuoi(ba));
         Assert.Equal(SVPhaTran.DemNguoc, Bo.Pha);
         var mau = ds.Select(p => p.Stats.CurrentHealth).ToList();
+        ds[0].Stats.dangCuoi.Value = true;
 
         RunFor(59);
         Assert.Equal(SVPhaTran.DemNguoc, Bo.Pha);
@@ -25,6 +26,9 @@ public sealed class SurvivalMatchTests : SurvivalTest
         Assert.Equal(mau.Select(m => m - 20), ds.Select(p => p.Stats.CurrentHealth));
         Assert.All(ds, p => Assert.Equal("Vào trận Ravor Azez! -20 sức khoẻ.", BaoCuoi(p)));
         Assert.All(ds, p => Assert.Single(p.Peer.Calls("TargetVaoTran")));
+        // Nobody fights on a mount, and nobody gets back on one in the arena.
+        Assert.False(ds[0].Stats.dangCuoi.Value);
+        Assert.True(DaKham.TatThuCuoi(ds[0].Stats));
         RunUntil(() => ds.All(p => p.Peer.Own<SurvivalFighter>() != null), 5);
         Assert.All(ds, p => Assert.Equal(40.8f, Vec2.Distance(HinhMayChu(p).ViTri, SurvivalConfig.TAM_BAN_DO), 0.5f));
 
