@@ -38,15 +38,6 @@ public static class PrisonGames
             _ => "Vàng hay Lời Nguyền",
         };
 
-    /// <summary>Whether this build has the game; the warden neither offers nor takes a bet on one it has not.</summary>
-    public static bool IsBuilt(PrisonGameKind game) =>
-        game
-            is PrisonGameKind.Dice
-                or PrisonGameKind.Bomb
-                or PrisonGameKind.Grid
-                or PrisonGameKind.Card21
-                or PrisonGameKind.Elemental;
-
     /// <summary>Opens a game on this client with the bet that the server took.</summary>
     public static void Open(PrisonGameKind game, int bet, PrisonWardenNPC? warden)
     {
@@ -68,7 +59,7 @@ public static class PrisonGames
                 BombGameManager.Ensure().StartGame(bet, warden);
                 break;
             default:
-                Log.Warning($"[PrisonWardenNPC] {game} chưa mở được trên máy này.");
+                BlackMarketGameManager.Ensure().StartGame(bet, warden);
                 break;
         }
     }

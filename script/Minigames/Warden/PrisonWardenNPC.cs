@@ -53,11 +53,6 @@ public sealed partial class PrisonWardenNPC : NetComponent
             return null;
         if (GameFeatureGate.Blocked(PrisonGames.Switch(game), player))
             return null;
-        if (!PrisonGames.IsBuilt(game))
-        {
-            player.Notify("Tính năng này đang tạm đóng.");
-            return null;
-        }
         if (player.MinigameLocked)
         {
             player.Notify(PlayerStats.UnreadableMinigames);

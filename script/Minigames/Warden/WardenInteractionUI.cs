@@ -49,7 +49,7 @@ public sealed class WardenInteractionUI() : Panel<WardenInteractionUI>("Quản G
         betSlider.WholeNumbers = true;
         betText = bet.AddText("betText", "", 26, align: Align.Center).Fixed(1000, 78);
         var grid = body.AddGrid("Games", 370, 210, 18, 3).Fixed(height: 440);
-        foreach (var game in PrisonGames.All.Where(PrisonGames.IsBuilt))
+        foreach (var game in PrisonGames.All)
         {
             var card = grid.AddCard($"Game{(int)game}").AsColumn(8, new Edges(14, 14), align: Align.Center);
             card.AddHeading("Name", PrisonGames.Name(game), 30, Align.Center).Fixed(330, 46);
@@ -66,7 +66,7 @@ public sealed class WardenInteractionUI() : Panel<WardenInteractionUI>("Quản G
         OnBetSliderChanged(betSlider.Value);
         if (PlayerStats.Instance is not { } me)
             return;
-        foreach (var game in PrisonGames.All.Where(PrisonGames.IsBuilt))
+        foreach (var game in PrisonGames.All)
         {
             var left = CuocNhaTu.LUOT_THUONG_MOI_NGAY - me.GetGameAttempts((int)game);
             txtRemainingPlays[(int)game].Text =

@@ -141,4 +141,42 @@ public sealed class WardenFlowTests : GameTest
         Window.Click("HuongDanTheBaiUI/Bang/NutDong");
         Window.Click("ElementalGameManager/Bang/NutDong");
     }
+
+    [Fact]
+    public void GoldOrCurseIsPlayedPhaseByPhase()
+    {
+        LogIn(coins: 10_000);
+        OpenMenu();
+        Window.Click("btnPlay5");
+        Window.RunUntil(() => BlackMarketGameManager.IsShown);
+        var market = BlackMarketGameManager.Instance!;
+        Window.RunUntil(() => market.isPlayerTurn && market.currentPhase == BMPhase.PlayAction);
+        Assert.Single(market.playerActionHand);
+        Window.RunFor(0.3);
+        Screenshot("prison-blackmarket");
+        Window.Press(Key.Space);
+        Window.RunUntil(() => market.currentPhase == BMPhase.PickLoot);
+        var before = market.playerGold;
+        var picked = market.marketSlots[0]!;
+        Window.Press(Key.Digit1);
+        Window.RunUntil(() => market.playerGold == before + picked.goldReward);
+        Window.RunUntil(() => (market.isPlayerTurn && market.currentPhase == BMPhase.PlayAction) || market.GameOver);
+        Assert.Equal(3, market.marketSlots.Count(slot => slot != null));
+        Window.Click("RulesButton");
+        Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
+        Assert.Equal(15, HuongDanTheBaiUI.Instance!.SoDong);
+        Window.RunFor(0.5);
+        Screenshot("prison-blackmarket-rules");
+        Window.Click("HuongDanTheBaiUI/Bang/NutDong");
+        Window.Click("BlackMarketGameManager/Bang/NutDong");
+        Window.RunUntil(() => IsOnScreen("Bạn đã THUA và mất 100 Xu cược!"));
+    }
+
+    [Theory]
+    [InlineData(10, 5, 8, 10, 4.94f)]
+    [InlineData(25, 3, 24, 2, -1.5f)]
+    [InlineData(31, 14, 2, 0, 1000)]
+    [InlineData(31, 15, 2, 0, -1000)]
+    public void TheNpcWeighsGoldAgainstCurses(int gN, int cN, int gP, int cP, float value) =>
+        Assert.Equal(value, BlackMarketGameManager.DanhGia(new(gN, cN, gP, cP, false)), 2);
 }

@@ -1,0 +1,170 @@
+namespace Varnholt;
+
+public sealed partial class BlackMarketGameManager
+{
+    const int LogLines = 8;
+    static readonly Vec2 MarketCard = new(150, 206);
+    static readonly Vec2 SchemeCard = new(120, 165);
+    static readonly Vec2 NpcCard = new(84, 116);
+    static readonly Key[] MarketKeys = [Key.Digit1, Key.Digit2, Key.Digit3];
+    static readonly Key[] SchemeKeys = [Key.Q, Key.W, Key.E];
+
+    public static readonly Sprite SchemeFace = CardView.Face("scheme");
+
+    readonly CardView[] btnMarketLoots = new CardView[MarketSize];
+    readonly CardView[] btnPlayerActions = new CardView[MostSchemes];
+    readonly CardView[] npcActionVisuals = new CardView[MostSchemes];
+    ProgressBar sldPlayerGold = null!;
+    ProgressBar sldPlayerCurse = null!;
+    ProgressBar sldNPCGold = null!;
+    ProgressBar sldNPCCurse = null!;
+    Label txtPlayerGold = null!;
+    Label txtPlayerCurse = null!;
+    Label txtNPCGold = null!;
+    Label txtNPCCurse = null!;
+    Label txtLog = null!;
+    Label txtLootDeckCount = null!;
+    Label txtActionDeckCount = null!;
+    UiRect playerShieldIcon = null!;
+    UiRect npcShieldIcon = null!;
+    UiRect btnSkipAction = null!;
+
+    public static Sprite LootFace(LootRiskLevel risk) =>
+        CardView.Face(
+            risk switch
+            {
+                LootRiskLevel.Safe => "safe",
+                LootRiskLevel.Hot => "hot",
+                _ => "forbidden",
+            }
+        );
+
+    protected override void BuildBoard(UiRect body)
+    {
+        (sldNPCGold, txtNPCGold, sldNPCCurse, txtNPCCurse, npcShieldIcon) = Scores(body, "Npc", "NPC", 215);
+        (sldPlayerGold, txtPlayerGold, sldPlayerCurse, txtPlayerCurse, playerShieldIcon) = Scores(
+            body,
+            "Player",
+            "Bạn",
+            -195
+        );
+        for (int i = 0; i < MostSchemes; i++)
+        {
+            npcActionVisuals[i] = new CardView(body, $"NpcScheme{i}", new Vec2(-220 + i * 96, 260), NpcCard);
+            var index = i;
+            btnPlayerActions[i] = new CardView(body, $"Scheme{i}", new Vec2(-60 + i * 135, -215), SchemeCard, () =>
+                OnPlayerActionClicked(index)
+            );
+            btnPlayerActions[i].Box.AddCaption("Phim", $"[{"QWE"[i]}]", 20).Anchor(Align.Bottom, 0, -26).Sized(60, 26);
+        }
+        for (int i = 0; i < MarketSize; i++)
+        {
+            var index = i;
+            btnMarketLoots[i] = new CardView(body, $"Market{i}", new Vec2(-400 + i * 170, 40), MarketCard, () =>
+                OnMarketLootClicked(index)
+            );
+            btnMarketLoots[i].Box.AddCaption("Phim", $"[{i + 1}]", 22).Anchor(Align.Bottom, 0, -28).Sized(60, 28);
+        }
+        btnSkipAction = body.AddCreamButton("btnSkipAction", "Bỏ Qua [Space]", OnSkipActionClicked, 24)
+            .Anchor(Align.Center, 330, -215)
+            .Sized(230, 70)
+            .Box;
+        txtLootDeckCount = body.AddHint("LootCount", "", 22, Align.Center)
+            .Anchor(Align.Center, 150, 110)
+            .Sized(160, 34);
+        txtActionDeckCount = body.AddHint("ActionCount", "", 22, Align.Center)
+            .Anchor(Align.Center, 150, 70)
+            .Sized(160, 34);
+        var log = body.AddWell("LogWell").Anchor(Align.Center, 470, 40).Sized(470, 380);
+        txtLog = log.AddText("Log", "", 20).Stretch(new Edges(16, 12)).AutoSize(14, 20);
+    }
+
+    static (ProgressBar, Label, ProgressBar, Label, UiRect) Scores(UiRect body, string name, string who, float y)
+    {
+        var card = body.AddCard(name + "Scores").Anchor(Align.Center, -500, y).Sized(400, 150);
+        card.AddHeading("Who", who, 28, Align.Left).Anchor(Align.TopLeft, 18, -10).Sized(200, 40);
+        var shield = card.AddCaption("Shield", "🛡", 34).Anchor(Align.TopRight, -14, -8).Sized(50, 44).Box;
+        var gold = card.AddBar("Gold", new Color(0.95f, 0.76f, 0.2f, 1));
+        gold.Box.Anchor(Align.TopLeft, 18, -60).Sized(200, 26);
+        var goldText = card.AddText("GoldText", "", 22).Anchor(Align.TopLeft, 226, -54).Sized(160, 38);
+        var curse = card.AddBar("Curse", new Color(0.6f, 0.36f, 0.8f, 1));
+        curse.Box.Anchor(Align.TopLeft, 18, -104).Sized(200, 26);
+        var curseText = card.AddText("CurseText", "", 22).Anchor(Align.TopLeft, 226, -98).Sized(160, 38);
+        return (gold, goldText, curse, curseText, shield);
+    }
+
+    void ShowCard(CardView view, BlackMarketCardData card)
+    {
+        if (card.type == BlackMarketCardType.Action)
+            view.Show(card.cardSprite ?? SchemeFace, "", L.T(card.cardName) + "\n" + L.T(card.actionDescription));
+        else
+            view.Show(
+                card.cardSprite ?? LootFace(card.riskLevel),
+                "+" + card.goldReward,
+                L.T(card.cardName) + "\n" + L.F("☠ +{0} Nguyền", card.cursePenalty)
+            );
+    }
+
+    public void LogMessage(string line)
+    {
+        matchHistory.Add(line);
+        if (matchHistory.Count > LogLines)
+            matchHistory.RemoveAt(0);
+        txtLog.Text = string.Join("\n", matchHistory);
+    }
+
+    protected override void Redraw()
+    {
+        txtPlayerGold.Text = L.F("{0}/30 Vàng", playerGold);
+        txtPlayerCurse.Text = L.F("{0}/15 Nguyền", playerCurse);
+        txtNPCGold.Text = L.F("{0}/30 Vàng", npcGold);
+        txtNPCCurse.Text = L.F("{0}/15 Nguyền", npcCurse);
+        sldPlayerGold.Show(playerGold, VANG_THANG);
+        sldPlayerCurse.Show(playerCurse, NGUYEN_CHET);
+        sldNPCGold.Show(npcGold, VANG_THANG);
+        sldNPCCurse.Show(npcCurse, NGUYEN_CHET);
+        playerShieldIcon.Shown(playerHasShield);
+        npcShieldIcon.Shown(npcHasShield);
+        txtLootDeckCount.Text = L.F("Loot: {0}", lootDeck.Count);
+        txtActionDeckCount.Text = L.F("Action: {0}", actionDeck.Count);
+        var picking = PlayerPhase(BMPhase.PickLoot);
+        for (int i = 0; i < MarketSize; i++)
+        {
+            btnMarketLoots[i].Shown(marketSlots[i] != null);
+            if (marketSlots[i] is { } card)
+                ShowCard(btnMarketLoots[i], card);
+            btnMarketLoots[i].Dim(!picking);
+        }
+        var scheming = PlayerPhase(BMPhase.PlayAction);
+        for (int i = 0; i < MostSchemes; i++)
+        {
+            btnPlayerActions[i].Shown(i < playerActionHand.Count);
+            if (i < playerActionHand.Count)
+                ShowCard(btnPlayerActions[i], playerActionHand[i]);
+            btnPlayerActions[i].Dim(!scheming);
+            npcActionVisuals[i].Shown(i < npcActionHand.Count);
+            npcActionVisuals[i].ShowBack();
+        }
+        btnSkipAction.Shown(scheming);
+        if (!isGameActive)
+            return;
+        SetStatus(
+            !isPlayerTurn ? L.T("NPC đang hành động...")
+            : currentPhase == BMPhase.PickLoot ? L.T("Hãy chọn 1 Món Hàng ở Chợ Đen!")
+            : currentPhase == BMPhase.PlayAction ? L.T("Bạn có muốn dùng 1 Thẻ Mưu Đồ không?")
+            : Status
+        );
+    }
+
+    protected override void Update()
+    {
+        for (int i = 0; i < MarketKeys.Length; i++)
+            if (KeyPressed(MarketKeys[i]))
+                OnMarketLootClicked(i);
+        for (int i = 0; i < SchemeKeys.Length; i++)
+            if (KeyPressed(SchemeKeys[i]))
+                OnPlayerActionClicked(i);
+        if (KeyPressed(Key.Space))
+            OnSkipActionClicked();
+    }
+}
