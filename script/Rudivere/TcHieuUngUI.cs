@@ -87,7 +87,7 @@ public sealed class TcHieuUngUI : Component
         {
             float s = MathF.Sin(MathF.PI * f);
             x.im.Box.SetScale(x.coGoc * s);
-            x.im.Color = new Color(m.r, m.g, m.b, s);
+            x.im.Color = m.TcA(s);
         }
         else if (kieu == TcGiaoDien.H_DOM_DOM)
         {
@@ -95,7 +95,7 @@ public sealed class TcHieuUngUI : Component
             if (x.v.Length > 22)
                 x.v = x.v.Normalized * 22;
             x.p += x.v * dt;
-            x.im.Color = new Color(m.r, m.g, m.b, e * (MathF.Abs(MathF.Sin(2.5f * t + x.pha)) * 0.55f + 0.45f));
+            x.im.Color = m.TcA(e * (MathF.Abs(MathF.Sin(2.5f * t + x.pha)) * 0.55f + 0.45f));
         }
         else
         {
@@ -107,7 +107,7 @@ public sealed class TcHieuUngUI : Component
             if (kieu is TcGiaoDien.H_HOA_ROI or TcGiaoDien.H_LA_THU)
                 x.xoay += (x.pha > 3 ? 90 : -90) * dt;
             x.im.Box.LocalAngle = x.xoay;
-            x.im.Color = new Color(m.r, m.g, m.b, kieu == TcGiaoDien.H_TUYET ? e * 0.9f : e);
+            x.im.Color = m.TcA(kieu == TcGiaoDien.H_TUYET ? e * 0.9f : e);
         }
         x.im.Box.AnchoredPosition = x.p;
     }
@@ -167,6 +167,6 @@ public sealed class TcHieuUngUI : Component
         box.LocalAngle = x.xoay;
         box.AnchoredPosition = x.p;
         x.m = kieu == TcGiaoDien.H_LA_THU ? MAU_LA[Rng.Range(0, MAU_LA.Length)] : mau;
-        x.im.Color = new Color(x.m.r, x.m.g, x.m.b, 0);
+        x.im.Color = x.m.TcA(0);
     }
 }
