@@ -6,7 +6,7 @@ namespace Varnholt;
 /// The player's overlay in memory land: the top bar with the location line, the build and land-opening modes, the
 /// routing of taps on the world, and the panels that hang in it. It changes no plot itself: every action is one call.
 /// </summary>
-public sealed partial class DatKyNiemHUD : Component
+public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
 {
     /// <summary>Normal, building, opening land.</summary>
     public enum CheDo
@@ -314,6 +314,8 @@ public sealed partial class DatKyNiemHUD : Component
         hud.popO.Hidden();
         hud.bangXacNhan.Hidden();
     }
+
+    void IClosedOnMapChange.CloseOnMapChange() => DongBang();
 
     /// <summary>Whether the local player stands in a plot's square, widened by a unit.</summary>
     public static bool DungTrongManhCl(int id)
