@@ -1,0 +1,154 @@
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+/// <summary>
+/// Diggers who sell, exchange and dig pet cards at once while the server is killed: whatever was stored, the card
+/// ledger's held counts agree with the cards stored in the backpacks, so no card is ever made or lost.
+/// </summary>
+public sealed class DigKillTests : IDisposable
+{
+    const int Kills = 6;
+    const int Diggers = 12;
+    const string Hen = "ThePet_Ga";
+    const string Rabbit = "ThePet_Tho";
+
+    readonly ServerProcess server = new(TestDatabase.Fresh());
+
+    TestDatabase Sql => server.Sql;
+
+    public void Dispose() => server.Dispose();
+
+    /// <summary>The village's dig points, as content/Digging/DigMarkerCatalog.yaml places them.</summary>
+    static readonly (string Id, Vec2 At)[] Marks =
+    [
+        ("lang_tay", new(-28, -1.5f)),
+        ("lang_dong", new(28, -1.5f)),
+        ("lang_nam", new(1, -14)),
+        ("lang_vuon", new(16, 18.5f)),
+    ];
+
+    static readonly string[] Points = [.. Marks.Select(mark => mark.Id)];
+
+    [Fact]
+    public void SalesExchangesAndDigsAgreeWithTheLedgerAfterEveryKill()
+    {
+        var accounts = Enumerable
+            .Range(0, Diggers)
+            .Select(_ => server.Account(0, 0, ("MayDao", 1), (Hen, 9), (Rabbit, 6)))
+            .ToList();
+        // A first start makes the digging tables; the ledger then holds what the backpacks hold.
+        server.Join(accounts[0]).Dispose();
+        Assert.Equal(0, server.Stop());
+        Sql.Execute(
+            "REPLACE INTO pet_card_state (card_id, issued, held) VALUES (?, ?, ?), (?, ?, ?)",
+            Hen,
+            9 * Diggers,
+            9 * Diggers,
+            Rabbit,
+            6 * Diggers,
+            6 * Diggers
+        );
+        // Four cardless digs behind each: every dig that ends finds a card.
+        var record = Json.Write(
+            new DigSaveData
+            {
+                coMayDao = true,
+                doBenConLai = 100,
+                demKhongRaThe = 4,
+                diem = [.. Points.Select(point => new DigDiem { maMoc = point, tenScene = SceneNames.Village })],
+            }
+        );
+        foreach (var account in accounts)
+            Sql.Execute("REPLACE INTO dig_player (username, data) VALUES (?, ?)", account.User, record);
+
+        var random = new Random(23);
+        int stored = 0;
+        for (var kill = 1; kill <= Kills; kill++)
+        {
+            server.Start();
+            var before = StoredCards();
+            var stopAt = DateTime.UtcNow.AddMilliseconds(random.Next(4000, 15000));
+            var threads = accounts.Select((account, i) => new Thread(() => Dig(account, i + kill, stopAt))).ToList();
+            threads.ForEach(thread => thread.Start());
+            while (DateTime.UtcNow < stopAt)
+                Thread.Sleep(5);
+            server.Kill();
+            threads.ForEach(thread => thread.Join());
+
+            var (inBackpacks, ledger) = (StoredCards(), StoredLedger());
+            foreach (var card in ledger.Keys.Union(inBackpacks.Keys))
+                Assert.True(
+                    ledger.GetValueOrDefault(card) == inBackpacks.GetValueOrDefault(card),
+                    $"after kill {kill}: {card} held {ledger.GetValueOrDefault(card)} in the ledger, "
+                        + $"{inBackpacks.GetValueOrDefault(card)} in the backpacks"
+                );
+            Sql.AssertSound();
+            if (
+                before.Count != inBackpacks.Count
+                || before.Any(card => inBackpacks.GetValueOrDefault(card.Key) != card.Value)
+            )
+                stored++;
+        }
+        Assert.True(stored >= Kills / 2, $"Only {stored} of {Kills} rounds stored any change of the cards.");
+    }
+
+    /// <summary>Sells a hen, exchanges hens and rabbits for a cat and digs, over and over, until the kill.</summary>
+    void Dig(TestAccount account, int seed, DateTime stopAt)
+    {
+        var random = new Random(seed * 31 + account.User.GetHashCode(StringComparison.Ordinal));
+        LightPeer peer;
+        try
+        {
+            peer = server.Join(account);
+        }
+        catch (Exception e) when (e is TimeoutException or IOException or InvalidOperationException)
+        {
+            return;
+        }
+        using (peer)
+        {
+            var digging = peer.Own<PlayerDigging>()!;
+            try
+            {
+                while (DateTime.UtcNow < stopAt)
+                {
+                    switch (random.Next(4))
+                    {
+                        case 0:
+                            digging.Server.CmdBanThe(Hen, 1);
+                            break;
+                        case 1:
+                            digging.Server.CmdDoiThe(0);
+                            break;
+                        default:
+                            var (point, at) = Marks[random.Next(Marks.Length)];
+                            peer.GoTo(at, SceneNames.Village);
+                            digging.Server.CmdBatDauDao(point);
+                            break;
+                    }
+                    peer.CatchUp();
+                    Thread.Sleep(random.Next(20, 400));
+                }
+            }
+            catch (Exception e) when (e is TimeoutException or IOException or InvalidOperationException)
+            {
+                // The server died under this player.
+            }
+        }
+    }
+
+    Dictionary<string, int> StoredCards()
+    {
+        Dictionary<string, int> held = [];
+        foreach (var bag in Sql.Column<string>("SELECT inventory_data FROM accounts"))
+        foreach (var stack in Json.Read<InventorySaveData>(bag).items)
+            if (ItemData.FindItem(stack.itemName) is { LaThePet: true } card)
+                held[card.name] = held.GetValueOrDefault(card.name) + stack.amount;
+        return held;
+    }
+
+    Dictionary<string, int> StoredLedger() =>
+        Sql.Rows("SELECT card_id, held FROM pet_card_state")
+            .ToDictionary(row => (string)row[0], row => Convert.ToInt32(row[1]));
+}
