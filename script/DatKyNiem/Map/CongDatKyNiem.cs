@@ -5,7 +5,8 @@ public sealed class CongDatKyNiem : Component
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Get<PlayerStats>() is { IsOwner: true } player && player.Travel.CanTeleport)
+        // A load bot finds its way by the maps' portals, and memory land has none: it would stay there.
+        if (other.Get<PlayerStats>() is { IsOwner: true } player && player.Travel.CanTeleport && !BotCauHinh.Bat)
             player.Server.CmdDkVao(-1);
     }
 
