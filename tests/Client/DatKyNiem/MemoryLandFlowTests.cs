@@ -151,7 +151,8 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(6);
         Screenshot("datkyniem-plot-with-crop-hen-and-bench");
 
-        var hen = VatNuoiNheHinh.TatCa.Single();
+        // Other plots of the shared test world may keep animals of their own.
+        var hen = VatNuoiNheHinh.TatCa.Single(animal => animal.idManh == plot);
         Window.ClickWorld(hen.Than.Bounds.Center);
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.d!.vat[0].vuotVe);
     }
