@@ -31,13 +31,9 @@ public sealed partial class DatabaseManager
     {
         schemaEnsured = true;
         EnsureColumnsExist();
-        CreateSummerEventTable();
-        CreateAutumnEventTable();
         TaoCotHamNguc();
         TaoBangDatKyNiem();
-        TaoBangRudivere();
         TaoBangKetDuyen();
-        TaoBangSuKien();
         TaoCotNhiemVuChinh();
         foreach (var (label, statements) in featureTables)
             DefineEach(label, label, statements());
