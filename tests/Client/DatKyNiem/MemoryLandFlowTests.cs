@@ -34,14 +34,25 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         );
         Screenshot("datkyniem-map");
 
+        // The view's zoom stays within 1 to 8, is never lowered by centring, and a corner's point stays put.
+        var keo = Find.First<BanDoKeoPhong>()!;
+        var content = Window.Shown(Hud + "BanDo/Vien/KhungNhin/BanDo");
+        keo.PhongToi(0.5f, Vec2.Zero);
+        Assert.Equal((1f, Vec2.Zero), (keo.Phong, content.AnchoredPosition));
+        keo.PhongToi(20, Vec2.Zero);
+        keo.DuaVeGiua(new Vec2(0.5f, 0.5f), 2);
+        Assert.Equal(8f, keo.Phong);
+        keo.PhongToi(1, Vec2.Zero);
+        // At twice the size, the content's lower-left corner is still the frame's.
+        keo.PhongToi(2, new Vec2(-340, -340));
+        Assert.Equal(new Vec2(340, 340), content.AnchoredPosition);
+
         // The plot just north-west of the square.
         int plot = MaManh(18, 21);
-        var keo = Find.First<BanDoKeoPhong>()!;
         keo.DuaVeGiua(new Vec2((18 + 0.5f) / 40, (21 + 0.5f) / 40), 4);
         Window.Step(2);
         Window.RunFor(0.5);
         Screenshot("datkyniem-map-zoomed");
-        var content = Window.Shown(Hud + "BanDo/Vien/KhungNhin/BanDo");
         var area = content.ScreenRect;
         var centre = area.Min + new Vec2((18 + 0.5f) / 40 * area.width, (21 + 0.5f) / 40 * area.height);
         Window.Click(centre);
