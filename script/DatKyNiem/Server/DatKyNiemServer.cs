@@ -112,9 +112,6 @@ public static partial class DatKyNiemServer
         }
         daNap = true;
         Log.Info(string.Format("[Đất Kỷ Niệm] Đã nạp {0} mảnh đã bán.", manh.Count));
-        // A login while the plots were loading changed nothing; its owner is here now.
-        foreach (var player in PlayerStats.Online.ToList())
-            GhiLanCuoi(player);
     }
 
     static void NapScene()
