@@ -1,0 +1,54 @@
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+public sealed class CeremonyFlowTests() : GameTest(freshWorld: true)
+{
+    [Fact]
+    public void TheCeremonyBeforeOngToShowsHisLineAndTheCoupleAndAnAbsentPartnersThreadDangles()
+    {
+        var me = Account(coins: 300000).Set("gender", 0);
+        var partner = Account().Set("gender", 1);
+        var (a, b) =
+            string.CompareOrdinal(me.User.ToLowerInvariant(), partner.User.ToLowerInvariant()) < 0
+                ? (me, partner)
+                : (partner, me);
+        Server.Sql.Execute(
+            "INSERT INTO ket_duyen (tk_a, tk_b, ten_a, ten_b, loai, ngay_ket, ngay_ben_nhau) VALUES (?, ?, ?, ?, 1, NOW(), 40)",
+            a.User,
+            b.User,
+            a.User,
+            b.User
+        );
+        LogIn(me);
+        Window.Run(() => Player.Server.CmdKdDenQuangTruong());
+        Window.RunUntil(() => Player.Scene.Name == KetDuyenConfig.MAP_LE);
+        WaitForTheWorld();
+        Window.RunFor(1.5);
+        Screenshot("bond-partner-offline");
+
+        var peer = Join(partner);
+        Window.RunFor(1.5);
+        peer.Own<PlayerStats>()!.Server.CmdKdDenQuangTruong();
+        Window.RunUntil(() => Find.All<PlayerStats>().Exists(p => p.playerName.Value == partner.User));
+        var seen = Find.All<PlayerStats>().First(p => p.playerName.Value == partner.User);
+        var npc = Find.First<NPC_OngTo>(scene: Player.Scene)!;
+        var frames = 0;
+        Window.RunUntil(() =>
+        {
+            if (frames++ % 30 == 0)
+                peer.Own<PlayerStats>()!.Object.MoveTo((Vec2)npc.Position + new Vec2(1, -2));
+            return Vec2.Distance((Vec2)seen.Position, (Vec2)npc.Position + new Vec2(1, -2)) < 0.05f;
+        });
+        GoTo((Vec2)npc.Position + new Vec2(-1, -2));
+        var since = System.Diagnostics.Stopwatch.StartNew();
+        Window.RunUntil(() => since.Elapsed.TotalSeconds > 1.1);
+        Window.Run(() => Player.Server.CmdKdDatLe(KetDuyenServer.LE_AM_CUNG, false));
+        Window.RunUntil(() => peer.Calls("RpcKdLe").Count == 1 && Player.coins.Value == 0);
+        // A light client does not walk where the server sends it, so its place before Ông Tơ is taken by hand.
+        peer.Own<PlayerStats>()!.Object.MoveTo(peer.Calls("TargetDkDiToi")[^1].Argument<Vec3>());
+        Window.RunFor(0.8);
+        Screenshot("bond-ceremony");
+        Assert.True(Player.Entity.Get<SortingGroup>()!.SeeThrough < 0.5f);
+    }
+}
