@@ -118,6 +118,12 @@ public sealed partial class PlayerStats
     /// <summary>Stores the date at once, before anything is given, so that logging out cannot win a second gift.</summary>
     bool GhiNgayTangQuaCuoi(int date)
     {
+        // The date shares the minigame record, which is never written over while it cannot be read.
+        if (MinigameLocked)
+        {
+            Notify(UnreadableMinigames);
+            return false;
+        }
         var record = ReadMinigameRecord();
         if (record.playCounts is not { Length: >= 6 })
             record.playCounts = new MinigameSaveData().playCounts;
