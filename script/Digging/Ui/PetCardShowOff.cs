@@ -4,7 +4,7 @@ namespace Varnholt;
 /// The show-off of a pet card, on every client that sees the player: the card rises above the head in its tier's
 /// light, with a shock wave, a halo, rays from the blue tier up and circling glitter for the rarest, and its name.
 /// </summary>
-public sealed class PetCardShowOff : Component
+public sealed partial class PetCardShowOff : Component
 {
     const float thoiGianSong = 6.5f;
     const float giayMoDan = 1.2f;
@@ -12,7 +12,6 @@ public sealed class PetCardShowOff : Component
     const float caoHonDau = 2.6f;
     const float coIcon = 1.5f;
     const float bayLen = 0.5f;
-    const float giayBayLen = 0.4f;
     const int lechThuTuVe = 20;
     const int SoKimTuyen = 8;
 
@@ -26,7 +25,9 @@ public sealed class PetCardShowOff : Component
         float heSoXoay,
         float nhipTho,
         float phaTho,
-        bool haiVongXung
+        bool haiVongXung,
+        float heSoHat,
+        float heSoCoHat
     )
     {
         public static NetRieng Of(string maThe)
@@ -36,7 +37,16 @@ public sealed class PetCardShowOff : Component
                 h = (h ^ unit) * 16777619u;
             float Byte(int shift) => ((h >> shift) & 0xFF) / 255f;
             var (a, b, d, c) = (Byte(0), Byte(8), Byte(16), Byte(24));
-            return new((a - 0.5f) * 0.08f, b < 0.5f ? -1 : 1, d * 0.6f + 0.75f, d * 1.8f + 3.4f, a * 6.283f, c > 0.62f);
+            return new(
+                (a - 0.5f) * 0.08f,
+                b < 0.5f ? -1 : 1,
+                d * 0.6f + 0.75f,
+                d * 1.8f + 3.4f,
+                a * 6.283f,
+                c > 0.62f,
+                c * 0.7f + 0.7f,
+                b * 0.5f + 0.8f
+            );
         }
     }
 
@@ -66,11 +76,12 @@ public sealed class PetCardShowOff : Component
     [SceneContent(SceneNames.Ui)]
     static void Listen(Scene _)
     {
-        PlayerDigging.OnKhoeThe -= Play;
-        PlayerDigging.OnKhoeThe += Play;
+        PlayerDigging.OnKhoeThe -= KhiKhoeThe;
+        PlayerDigging.OnKhoeThe += KhiKhoeThe;
     }
 
-    static void Play(PlayerDigging who, string maThe, int bac)
+    /// <summary>Plays one show-off over a player whom this client sees.</summary>
+    public static void KhiKhoeThe(PlayerDigging who, string maThe, int bac)
     {
         if (!who.IsAlive() || !EffectsSettings.Enabled)
             return;
@@ -97,6 +108,8 @@ public sealed class PetCardShowOff : Component
             rays = Layer("TiaSang", EffectSprites.Beam, colour2.WithAlpha(0.6f), order - 1, null);
         halo = Layer("Quang", EffectSprites.Disc, colour.WithAlpha(0.75f), order, null);
         card = Layer("TamThe", item?.icon ?? EffectSprites.Disc, Color.White, order + 1, null);
+        KhoiDongThe(bac);
+        DungHat(order);
         if (level > 2)
             for (var i = 0; i < SoKimTuyen; i++)
                 glitter.Add(Layer($"KimTuyen_{i}", EffectSprites.Dot, colour2, order + 2, Material.Additive));
@@ -107,6 +120,57 @@ public sealed class PetCardShowOff : Component
             name.Box.LocalPosition = new Vec3(0, -0.62f * coIcon);
         }
         Playing++;
+    }
+
+    readonly List<ParticleEmitter> hat = [];
+
+    /// <summary>Dots that spill from the card, and for the orange tier up, glitter that drifts down through it.</summary>
+    void DungHat(int order)
+    {
+        var dots = TaoHat("Dom", order - 1, 1.2f, (level * 0.16f + 0.9f) * look.heSoHat, 0.11f * look.heSoCoHat, 0);
+        dots.Rate = (9 * level + 16) * look.heSoHat;
+        dots.Shape = EmitterShape.Circle(coIcon * 0.45f);
+        if (level <= 2)
+            return;
+        var glitterFall = TaoHat("KimTuyen", order + 2, 1.6f, look.heSoHat * 0.35f, 0.1f * look.heSoCoHat, 0.35f);
+        glitterFall.Rate = (5 * level + 14) * look.heSoHat;
+        glitterFall.Shape = EmitterShape.Box(new Vec2(coIcon * 2.4f, 0.1f)) with
+        {
+            Offset = new Vec2(0, coIcon * 0.9f),
+        };
+    }
+
+    ParticleEmitter TaoHat(string named, int order, float lifetime, float speed, float size, float gravity)
+    {
+        var holder = new Entity(named);
+        holder.SetParent(Entity);
+        holder.LocalPosition = Vec3.Zero;
+        var emitter = holder.Add(
+            new ParticleEmitter
+            {
+                Duration = life,
+                Looping = false,
+                InWorldSpace = true,
+                MaxParticles = 120,
+                Lifetime = lifetime,
+                StartSpeed = speed,
+                StartSize = size,
+                Gravity = gravity,
+                StartColor = colour2.WithAlpha(0.95f),
+                Spin = (-90, 90),
+                Sprite = EffectSprites.Dot,
+                SortingOrder = order,
+                Material = Material.Additive,
+                ColorOverLife = Gradient.Of(
+                    [(0, Color.Lerp(colour2, Color.White, 0.45f)), (1, colour2)],
+                    [(0, 0), (0.15f, 0.95f), (1, 0)]
+                ),
+                SizeOverLife = Curve.Linear(1, 0.15f),
+            }
+        );
+        emitter.Play();
+        hat.Add(emitter);
+        return emitter;
     }
 
     SpriteRenderer Layer(string named, Sprite sprite, Color tint, int order, Material? material)
@@ -132,6 +196,7 @@ public sealed class PetCardShowOff : Component
         var t = Clock.Time - born;
         if (t >= life)
         {
+            TaoDuAnh();
             Entity.Destroy();
             return;
         }
@@ -139,11 +204,21 @@ public sealed class PetCardShowOff : Component
         var p = t / life;
         Entity.LocalPosition = new Vec3(0, caoHonDau + bayLen * p);
 
-        // The card flies up and pops, then breathes gently.
-        var rise = Maths.Clamp01(t / giayBayLen);
-        var pop = rise < 1 ? Ease.Smooth(rise) * 1.28f : 1 + 0.28f * MathF.Max(0, 1 - (t - giayBayLen) / 0.34f);
-        Size(card, coIcon * pop, Color.White.WithAlpha(fade));
-        Size(halo, coIcon * (1.9f + 0.12f * MathF.Sin(t * look.nhipTho + look.phaTho)), colour.WithAlpha(0.55f * fade));
+        VeThe(t, fade);
+        VoTan(t);
+        // The halo breathes, and flashes as the face shows and as the pieces snap together.
+        float flash = Math.Max(
+            daHienMatTruoc ? MathF.Pow(1 - Maths.Clamp01((t - mocLoMat) / 0.3f), 2) : 0,
+            daCup ? 0.6f * MathF.Pow(1 - Maths.Clamp01((t - mocCup) / 0.22f), 2) : 0
+        );
+        Size(
+            halo,
+            coIcon * 1.9f * (1 + 0.14f * MathF.Sin(t * look.nhipTho + look.phaTho) + 0.55f * flash),
+            colour.WithAlpha(Math.Min(1, fade * (0.55f + 0.8f * flash)) * 0.75f)
+        );
+        if (p > 0.72f)
+            foreach (var emitter in hat)
+                emitter.Emitting = false;
         if (underFeet != null)
         {
             underFeet.Entity.LocalPosition = new Vec3(0, 0.1f - caoHonDau - bayLen * p);
@@ -173,7 +248,7 @@ public sealed class PetCardShowOff : Component
             glitter[i].Entity.LocalPosition = new Vec3(MathF.Cos(angle), MathF.Sin(angle) * 0.7f) * (coIcon * 1.1f);
             Size(glitter[i], 0.16f + 0.08f * MathF.Sin(t * 6 + i), colour.WithAlpha(fade));
         }
-        name?.Box.Alpha = fade;
+        name?.Box.Alpha = Maths.Clamp01(4 * (t - mocHetLat)) * fade;
     }
 
     /// <summary>Scales a layer to a height in world units, whatever its picture's own size.</summary>
