@@ -18,6 +18,10 @@ public static partial class KetDuyenUI
 
     static PlayerStats? Toi => PlayerStats.Instance;
 
+    /// <summary>A status belongs to the player it was sent to: another login on this device starts without one.</summary>
+    [StartUp(StartUpStage.BeforeFirstScene, NeedsWindow = true)]
+    static void QuenKhiDoiNguoi() => PlayerStats.LocalPlayerStarted += player => tt = null;
+
     /// <summary>The bond entry of the menu of a tapped player.</summary>
     public static void MoVoi(string targetName)
     {
