@@ -21,7 +21,7 @@ public sealed partial class SurvivalSkillFx
 
     public IEnumerator HaoQuangAnh(Sprite[] k, Entity chu, float giay, float co, float lechY, float fps)
     {
-        var pic = TaoHinh("fx_hao_quang", k[0], Color.White, LopSauNguoi(chu));
+        var pic = TaoHinh("fx_hao_quang_anh", k[0], Color.White, LopSauNguoi(chu));
         float w1 = MathF.Max(k[0].Size.x, 0.0001f),
             t0 = Clock.Time,
             end = t0 + giay;
@@ -42,7 +42,7 @@ public sealed partial class SurvivalSkillFx
 
     public IEnumerator HaoQuangTam(Entity chu, float giay, Color mau)
     {
-        var pic = TaoHinh("fx_hao_quang_tam", AnhTron(), mau, 0, chu);
+        var pic = TaoHinh("fx_hao_quang_tk", AnhTron(), mau, 0, chu);
         pic.Entity.LocalPosition = SurvivalHaoQuangBua.LECH_THAN;
         float end = Clock.Time + giay,
             nextSpark = 0;

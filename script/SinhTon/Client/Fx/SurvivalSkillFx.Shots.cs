@@ -212,6 +212,9 @@ public sealed partial class SurvivalSkillFx
         }
     }
 
+    /// <summary>A stream of blood-red particles from one body to another: life drained.</summary>
+    public IEnumerator DongMau(Vec2 tu, Vec2 den) => DongHat(tu, den, new Color(1, 0.15f, 0.2f), 0);
+
     public IEnumerator MuaTen(Vec2 tam, float banKinh, float tre)
     {
         if (tre - 0.32f > 0)

@@ -155,8 +155,8 @@ public sealed class SurvivalTuyetKyUI : Component
         nutTK.Active = tk != null;
         if (tk == null)
             return;
-        var icon = Sprite.Find("SurvivalTuyetKy/" + ma);
-        iconTK!.Box.Active = icon != null;
+        var icon = Sprite.Find("SurvivalTuyetKy/" + ma) ?? SurvivalTuyetKyArt.Icon(ma, tk.doHiem);
+        iconTK!.Box.Active = true;
         iconTK.Sprite = icon;
         iconTK.Color = daDung ? new Color(0.45f, 0.45f, 0.45f) : Color.White;
         chuTK!.Text = daDung ? L.T("ĐÃ DÙNG") : L.T(tk.ten).ToUpperInvariant();
@@ -431,6 +431,37 @@ public sealed class SurvivalTuyetKyUI : Component
             BaoNho(L.T(form) + " — " + L.T(dang.moTa ?? ""), 3);
         }
         GameAudioManager.Play(bac > 1 ? "level_up" : "upgrade_success", 1, 1);
+        var tui = PlayerSurvival.TuiCuoi;
+        UiRect? button =
+            mon.loai == SVLoai.VuKhi ? (UiRect?)nutDanh?.Entity
+            : tui.kyNang.Length > 0 && tui.kyNang[0].ma == ma ? kn1
+            : tui.kyNang.Length > 1 && tui.kyNang[1].ma == ma ? kn2
+            : null;
+        if (button?.Child("Icon")?.Get<Image>() is { } icon)
+            Run(IconLoe(icon, ma, colour));
+    }
+
+    /// <summary>The item's icon pops and glows in its new tier's colour, or plays its glow frames.</summary>
+    static IEnumerator IconLoe(Image icon, string ma, Color mau)
+    {
+        var own = icon.Sprite;
+        var scale = icon.Box.LocalScale;
+        var frames = SurvivalSpriteFx.Bo(SurvivalVuKhiCam.BoAnhLoe(ma));
+        for (float t = 0; t < 1.1f && icon.IsAlive(); t += Clock.RealDelta)
+        {
+            float u = t / 1.1f;
+            icon.Box.LocalScale = scale * (1 + 0.35f * MathF.Sin(Maths.Clamp01(2 * u) * MathF.PI));
+            if (frames is { Length: > 0 })
+                icon.Sprite = frames[Math.Min(frames.Length - 1, (int)MathF.Floor(u * frames.Length))];
+            else
+                icon.Color = Color.Lerp(mau, Color.White, u);
+            yield return null;
+        }
+        if (!icon.IsAlive())
+            yield break;
+        icon.Box.LocalScale = scale;
+        icon.Color = Color.White;
+        icon.Sprite = own;
     }
 
     public void BaoLon(string chu, Color mau, float giay)

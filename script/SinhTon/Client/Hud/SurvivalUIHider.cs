@@ -23,7 +23,7 @@ public static class SurvivalUIHider
         if (daCat)
             return;
         daCat = true;
-        foreach (var canvas in Find.All<Canvas>())
+        foreach (var canvas in UiLayers.Canvases)
         {
             if (canvas.Parent is UiRect || canvas.IsInWorld || canvas.Order >= UiOrder.Panel)
                 continue;

@@ -115,6 +115,15 @@ public sealed partial class SurvivalPhongThu : Component
     protected override void OnStart()
     {
         Instance = this;
+        // What makes itself at start-up and has no place here: the day's light and its night, the farm's and the
+        // weather's effects, the version notice, the chat poster, the tutorial, memory land's and the potions' HUDs,
+        // and the way in to a server.
+        TatTuSinh<DayNightLighting>();
+        TatTuSinh<HieuUngVarnholt>();
+        TatTuSinh<GameVersionService>();
+        TatTuSinh<QuangBaWeb>();
+        TatTuSinh<DatKyNiemHUD>();
+        TatTuSinh<ThuocHudUI>();
         TatTuSinh<NetworkConnectUI>();
         TatTuSinh<AuthUIManager>();
         TatTuSinh<LoadingManager>();

@@ -62,8 +62,11 @@ public sealed partial class SurvivalFighter
     partial void KhiDungMayKhach(bool laCuaToi)
     {
         DaBatDauMayKhach = false;
-        if (laCuaToi)
-            SurvivalHUD.Instance?.DongHUD();
+        if (!laCuaToi)
+            return;
+        SurvivalHUD.Instance?.DongHUD();
+        if (PlayerStats.Instance is { } me && me.Entity.Scene is { IsLoaded: true } farm && farm != Scenes.Persistent)
+            Display.ShownScene = farm;
     }
 
     partial void KhiRaDon(Vec2 huong, float giay, byte kieu, float lao, string dacBiet)
@@ -154,6 +157,14 @@ public sealed class SurvivalFighterView : Component
         if (!f.DaBatDauMayKhach)
             return;
         bool mine = f.IsOwner;
+        // The arena is the map that is drawn while the own fighter stands in it, once it has loaded here.
+        if (
+            mine
+            && Entity.Scene is { IsLoaded: true } arena
+            && arena != Scenes.Persistent
+            && Display.ShownScene != arena
+        )
+            Display.ShownScene = arena;
         if (Clock.Time >= hanXet)
         {
             hanXet = Clock.Time + 0.125f;

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Platform.Net;
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+/// <summary>A real match on the real server: three players queue, the arena's HUD takes the farm's place, the dark falls.</summary>
+public sealed class SurvivalMatchFlowTests : GameTest
+{
+    public SurvivalMatchFlowTests()
+        : base(freshWorld: true) { }
+
+    /// <summary>Waits on the server's own clock, which a client test cannot move, for up to that many seconds.</summary>
+    void WaitFor(Func<bool> condition, double seconds, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > seconds)
+                Assert.Fail($"Timed out waiting for {what}");
+            Window.Step();
+            Thread.Sleep(20);
+        }
+    }
+
+    [Fact]
+    public void TheArenaHudReplacesTheFarmHudAndTheFighterFightsInTheDark()
+    {
+        LogIn();
+        var others = new[] { Join(), Join() };
+        Window.Run(() => PlayerSurvival.Local!.Server.CmdDangKy());
+        foreach (var peer in others)
+            peer.Own<PlayerSurvival>()!.Server.CmdDangKy();
+        WaitFor(() => SurvivalHUD.DangTrongTran && SurvivalFighter.Local != null, 120, "the arena");
+        WaitFor(
+            () => SurvivalDarkness.Instance is { DangToi: true } && PlayerSurvival.CoDuLieuTui,
+            20,
+            "the dark and the bag"
+        );
+        Window.RunFor(1);
+        Window.Screenshot("sinhton/match-arena");
+        Window.Run(() =>
+        {
+            var me = SurvivalFighter.Local!;
+            Assert.Equal(me.Entity.Scene, Display.ShownScene);
+            Assert.True(me.anhThan!.IsVisible);
+        });
+        Window.Run(() =>
+        {
+            Assert.True(SurvivalUIHider.DangCat);
+            Assert.All(Hud.Root.Children.OfType<UiRect>().Where(c => c.Active), part => Assert.Equal(0, part.Alpha));
+            Assert.NotEqual(0, SurvivalWorldView.HatGiong);
+            Assert.Equal(86, SurvivalWorldView.Instance!.Ruong.Count);
+        });
+        WaitFor(() => SurvivalTuyetKyUI.Instance is { DangChonThe: true }, 25, "the ultimate cards");
+        Window.RunFor(2);
+        Window.Screenshot("sinhton/match-cards");
+        Window.Run(() => SurvivalTuyetKyUI.Instance!.ChonThe(0));
+        WaitFor(() => PlayerSurvival.TuyetKyCuoi.Length > 0, 10, "the chosen ultimate");
+        WaitFor(() => SurvivalMatchView.Tran.pha == SVPhaTran.DangDau, 30, "the fight");
+        Window.Press(Key.Space);
+        Window.RunFor(0.3);
+        Window.Screenshot("sinhton/match-attack");
+        Window.Press(Key.B);
+        Window.RunFor(0.3);
+        Assert.True(SurvivalBagUI.Instance!.DangMo);
+        Window.Screenshot("sinhton/match-bag");
+        Window.Press(Key.B);
+        Window.RunFor(0.2);
+        Assert.False(SurvivalBagUI.Instance!.DangMo);
+
+        // The two others leave; the one left standing wins, and the farm's HUD comes back.
+        foreach (var peer in others)
+            peer.Dispose();
+        WaitFor(() => !SurvivalHUD.DangTrongTran, 60, "the way back to the farm");
+        WaitFor(() => SurvivalResultUI.Instance!.Root.Active, 10, "the results");
+        Window.Screenshot("sinhton/match-result");
+        Window.Run(() =>
+        {
+            Assert.False(SurvivalUIHider.DangCat);
+            Assert.Contains(Hud.Root.Children.OfType<UiRect>(), part => part.Active && part.Alpha > 0);
+            Assert.False(SurvivalDarkness.Instance!.DangToi);
+            Assert.Equal(Player.Entity.Scene, Display.ShownScene);
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
+}
