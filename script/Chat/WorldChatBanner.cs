@@ -26,13 +26,13 @@ public sealed class WorldChatBanner : Component
     protected override void OnEnable()
     {
         NetClient.Listen<WorldChatBroadcastMsg>(OnWorldChatReceived);
-        NetClient.Stopped += Clear;
+        NetClient.Stopped += OnStopped;
     }
 
     protected override void OnDisable()
     {
         NetClient.StopListening<WorldChatBroadcastMsg>(OnWorldChatReceived);
-        NetClient.Stopped -= Clear;
+        NetClient.Stopped -= OnStopped;
     }
 
     void OnWorldChatReceived(WorldChatBroadcastMsg line)
@@ -42,6 +42,16 @@ public sealed class WorldChatBanner : Component
         Log.Debug($"[ChatUIManager Client] Nhận World Chat Broadcast từ '{line.senderName}': {L.Hien(line.message)}");
         worldChatQueue.Enqueue(line);
         playing ??= Run(RoutineProcessWorldChatQueue());
+    }
+
+    /// <summary>
+    /// A client that lost its connection and is about to come back keeps the lines that were waiting, as it keeps the
+    /// rest of its screen; only a player who leaves the game for good has the banner emptied.
+    /// </summary>
+    void OnStopped()
+    {
+        if (!KetNoiLai.SeTuKetNoiLai())
+            Clear();
     }
 
     void Clear()

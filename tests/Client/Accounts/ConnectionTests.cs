@@ -29,6 +29,19 @@ public class ConnectionTests : GameTest
     }
 
     [Fact]
+    public void WorldLinesWaitingOnTheBannerStillPlayAfterAReconnect()
+    {
+        LogIn();
+        var an = Join(Account(diamonds: 10));
+        foreach (var line in new[] { "dòng một", "dòng hai" })
+            an.Own<PlayerChat>()!.Server.CmdSendWorldChat(line);
+        Window.RunUntil(() => IsOnScreen("dòng một"));
+        Line.Cut();
+        Window.RunUntil(() => KetNoiLai.DangThu);
+        Window.RunUntil(() => IsOnScreen("dòng hai"));
+    }
+
+    [Fact]
     public void AConnectionLostAtAPortalDoesNotLeaveTheLoadingScreenUp()
     {
         LogIn();

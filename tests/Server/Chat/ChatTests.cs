@@ -62,6 +62,17 @@ public sealed class ChatTests : ServerTest
     }
 
     [Fact]
+    public void AWorldLineSentJustBeforeLeavingStillReachesEveryone()
+    {
+        var (an, binh) = (Join(diamonds: 5), Join());
+        an.Own<PlayerChat>().Server.CmdSendWorldChat("tạm biệt");
+        an.Peer.Dispose();
+        Step(3);
+        Assert.Equal(["tạm biệt"], WorldLines(binh));
+        Assert.Equal(0, an.Stored.Diamonds);
+    }
+
+    [Fact]
     public void PromotionsTakeTurnsAndNeverShowAMissingLink()
     {
         var an = Join();
