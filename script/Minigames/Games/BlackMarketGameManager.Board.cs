@@ -4,7 +4,7 @@ public sealed partial class BlackMarketGameManager
 {
     const int LogLines = 8;
     static readonly Vec2 MarketCard = new(150, 206);
-    static readonly Vec2 SchemeCard = new(120, 165);
+    static readonly Vec2 SchemeCard = new(130, 178);
     static readonly Vec2 NpcCard = new(84, 116);
     static readonly Key[] MarketKeys = [Key.Digit1, Key.Digit2, Key.Digit3];
     static readonly Key[] SchemeKeys = [Key.Q, Key.W, Key.E];
@@ -96,7 +96,7 @@ public sealed partial class BlackMarketGameManager
     void ShowCard(CardView view, BlackMarketCardData card)
     {
         if (card.type == BlackMarketCardType.Action)
-            view.Show(card.cardSprite ?? SchemeFace, "", L.T(card.cardName) + "\n" + L.T(card.actionDescription));
+            view.Show(card.cardSprite ?? SchemeFace, "", L.T(card.cardName));
         else
             view.Show(
                 card.cardSprite ?? LootFace(card.riskLevel),

@@ -19,7 +19,7 @@ public sealed class WardenFlowTests : GameTest
         OpenMenu();
         Assert.Equal("Còn 5/5 lượt thưởng XP", WardenInteractionUI.Instance!.RemainingText(PrisonGameKind.Dice));
         Assert.Equal(2400, (int)Window.Shown<Slider>("betSlider").Max);
-        Screenshot("warden-menu");
+        ScreenshotInEveryLanguage("warden-menu");
 
         Window.Click("btnPlay3");
         Window.RunUntil(() => DiceGameManager.IsShown);
@@ -153,7 +153,7 @@ public sealed class WardenFlowTests : GameTest
         Window.RunUntil(() => market.isPlayerTurn && market.currentPhase == BMPhase.PlayAction);
         Assert.Single(market.playerActionHand);
         Window.RunFor(0.3);
-        Screenshot("prison-blackmarket");
+        ScreenshotInEveryLanguage("prison-blackmarket");
         Window.Press(Key.Space);
         Window.RunUntil(() => market.currentPhase == BMPhase.PickLoot);
         var before = market.playerGold;
