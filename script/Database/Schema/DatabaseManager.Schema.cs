@@ -32,8 +32,6 @@ public sealed partial class DatabaseManager
         schemaEnsured = true;
         EnsureColumnsExist();
         TaoCotHamNguc();
-        TaoBangDatKyNiem();
-        TaoBangKetDuyen();
         TaoCotNhiemVuChinh();
         foreach (var (label, statements) in featureTables)
             DefineEach(label, label, statements());
