@@ -140,7 +140,8 @@ public sealed partial class PlayerDigging : PlayerFeature
     {
         if (DigLeaderboardManager.Instance is not { } board)
         {
-            Bao("Bảng xếp hạng đào chưa sẵn sàng.");
+            Log.Error("[PlayerDigging] Khong tim thay DigLeaderboardManager.");
+            Bao("Bảng xếp hạng chưa sẵn sàng. Báo quản trị viên.");
             return;
         }
         board.LayThuong(out var vang, out var kimCuong);

@@ -148,7 +148,13 @@ public sealed partial class TreasureChest : NetComponent
             phanThanDangMo = "";
         }
         yield return Wait.Seconds(DespawnDelay);
-        NetServer.Despawn(Entity);
+        DespawnChest();
+    }
+
+    void DespawnChest()
+    {
+        if (IsServer)
+            NetServer.Despawn(Entity);
     }
 
     /// <summary>Tells the clients that it opened, so that they play its opening; false does nothing.</summary>

@@ -3,7 +3,7 @@ namespace Varnholt;
 // The card itself: its back rises with ghosts behind it (or first assembles from flying pieces, for the orange and red
 // tiers), holds, flips to its face, jumps and idles; the red tier shatters at the end, and every other card leaves a
 // fading after-image.
-public sealed partial class PetCardShowOff
+public sealed partial class HieuUngKhoe
 {
     const float giayBayLenUp = 0.4f;
     const float giayDungNhipMacDinh = 0.18f;

@@ -1,10 +1,38 @@
 namespace Varnholt;
 
 /// <summary>
-/// The show-off of a pet card, on every client that sees the player: the card rises above the head in its tier's
-/// light, with a shock wave, a halo, rays from the blue tier up and circling glitter for the rarest, and its name.
+/// Receives the show-off of a pet card on every client that sees the player, and builds its effect in code.
 /// </summary>
-public sealed partial class PetCardShowOff : Component
+public static class PetCardShowOff
+{
+    /// <summary>Show-offs now playing on this client.</summary>
+    public static int Playing => HieuUngKhoe.Playing;
+
+    [SceneContent(SceneNames.Ui)]
+    static void Listen(Scene _)
+    {
+        PlayerDigging.OnKhoeThe -= KhiKhoeThe;
+        PlayerDigging.OnKhoeThe += KhiKhoeThe;
+    }
+
+    /// <summary>Plays one show-off over a player whom this client sees, unless effects are switched off.</summary>
+    public static void KhiKhoeThe(PlayerDigging who, string maThe, int bac)
+    {
+        if (!who.IsAlive() || !EffectsSettings.Enabled)
+            return;
+        GameAudioManager.PlayAt($"reveal_{Math.Clamp(bac + 1, 1, 4)}", (Vec2)who.Position, who.Entity, 12);
+        HieuUngKhoe.DungBangCode(ItemData.FindItem(maThe), bac, who.Entity);
+    }
+
+    /// <summary>A card's individual look, the same on every client.</summary>
+    public static HieuUngKhoe.NetRieng NetCuaThe(string maThe) => HieuUngKhoe.NetRieng.Of(maThe);
+}
+
+/// <summary>
+/// One show-off of a pet card above its owner: the card in its tier's light, with a shock wave, a halo, rays from the
+/// blue tier up, glitter for the rarest and its name, animated until it fades.
+/// </summary>
+public sealed partial class HieuUngKhoe : Component
 {
     const float thoiGianSong = 6.5f;
     const float giayMoDan = 1.2f;
@@ -73,23 +101,14 @@ public sealed partial class PetCardShowOff : Component
     float born;
     float spin;
 
-    [SceneContent(SceneNames.Ui)]
-    static void Listen(Scene _)
+    /// <summary>Builds the effect over the player, drawn wholly in code.</summary>
+    public static void DungBangCode(ItemData? item, int bac, Entity player)
     {
-        PlayerDigging.OnKhoeThe -= KhiKhoeThe;
-        PlayerDigging.OnKhoeThe += KhiKhoeThe;
-    }
-
-    /// <summary>Plays one show-off over a player whom this client sees.</summary>
-    public static void KhiKhoeThe(PlayerDigging who, string maThe, int bac)
-    {
-        if (!who.IsAlive() || !EffectsSettings.Enabled)
-            return;
-        GameAudioManager.PlayAt($"reveal_{Math.Clamp(bac + 1, 1, 4)}", (Vec2)who.Position, who.Entity, 12);
-        var root = new Entity($"KhoeThe_{PetCardRarityUtil.TenHienThi(bac)}");
-        root.SetParent(who.Entity);
+        var tier = Enum.IsDefined((PetCardRarity)bac) ? ((PetCardRarity)bac).ToString() : bac.ToString();
+        var root = new Entity($"KhoeThe_{tier}");
+        root.SetParent(player);
         root.LocalPosition = new Vec3(0, caoHonDau);
-        root.Add(new PetCardShowOff()).Dress(ItemData.FindItem(maThe), bac);
+        root.Add(new HieuUngKhoe()).Dress(item, bac);
     }
 
     void Dress(ItemData? item, int bac)
