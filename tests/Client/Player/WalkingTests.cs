@@ -106,7 +106,13 @@ public sealed class WalkingTests : GameTest
 
         foreach (var entering in new[] { true, false })
         {
-            var gate = Find.All<TeleportPortal>().Single(gate => gate.isEnteringMine == entering);
+            // The forest has other gates too; the way out of the mine is the one beside where its entrance leads.
+            var entrance = Find.All<TeleportPortal>().Single(gate => gate.isEnteringMine);
+            var gate = entering
+                ? entrance
+                : Find.All<TeleportPortal>()
+                    .Where(gate => !gate.isEnteringMine)
+                    .MinBy(gate => Vec2.Distance(gate.Position, entrance.destination!.Position))!;
             GoTo((Vec2)gate.Position + new Vec2(0, -2));
             // The server has to see the player at the gate first.
             Window.RunUntil(() =>
