@@ -344,10 +344,10 @@ public sealed partial class SieuCapVisual
     }
 
     /// <summary>A soft disc of this radius in units; 0 and 1 give one dot and a square of four.</summary>
-    static Sprite AnhDia(int r)
+    static Sprite AnhDia(int r) => _dia.TryGetValue(r, out var sprite) ? sprite : _dia[r] = VeDia(r);
+
+    static Sprite VeDia(int r)
     {
-        if (_dia.TryGetValue(r, out var sprite))
-            return sprite;
         var size = 2 * r + 1;
         var texture = Texture.Paint(
             size,
@@ -363,15 +363,18 @@ public sealed partial class SieuCapVisual
             },
             TextureFilter.Point
         );
-        return _dia[r] = Sprite.Create(texture, pixelsPerUnit: 26);
+        return Sprite.Create(texture, pixelsPerUnit: 26);
     }
 
     /// <summary>A thin ring of this radius in units.</summary>
     static Sprite AnhVong(int r)
     {
         r = Math.Clamp(r, 1, 64);
-        if (_vong.TryGetValue(r, out var sprite))
-            return sprite;
+        return _vong.TryGetValue(r, out var sprite) ? sprite : _vong[r] = VeVong(r);
+    }
+
+    static Sprite VeVong(int r)
+    {
         var size = 2 * r + 3;
         var texture = Texture.Paint(
             size,
@@ -379,14 +382,14 @@ public sealed partial class SieuCapVisual
             (x, y) => Color.White.WithAlpha(MathF.Abs(new Vec2(x - r - 1, y - r - 1).Length - r) < 0.75f ? 1 : 0),
             TextureFilter.Point
         );
-        return _vong[r] = Sprite.Create(texture, pixelsPerUnit: 26);
+        return Sprite.Create(texture, pixelsPerUnit: 26);
     }
 
     /// <summary>A plus-shaped star three or five units across.</summary>
-    static Sprite AnhSao(int size)
+    static Sprite AnhSao(int size) => _sao.TryGetValue(size, out var sprite) ? sprite : _sao[size] = VeSao(size);
+
+    static Sprite VeSao(int size)
     {
-        if (_sao.TryGetValue(size, out var sprite))
-            return sprite;
         var mid = size / 2;
         var texture = Texture.Paint(
             size,
@@ -394,6 +397,6 @@ public sealed partial class SieuCapVisual
             (x, y) => x == mid || y == mid ? Color.White : Color.Clear,
             TextureFilter.Point
         );
-        return _sao[size] = Sprite.Create(texture, pixelsPerUnit: 26);
+        return Sprite.Create(texture, pixelsPerUnit: 26);
     }
 }

@@ -58,9 +58,6 @@ public sealed partial class SuuTamVisual
     float tichLuy;
     int nhipDem;
     int lui = -1;
-    SpriteRenderer? haoNen;
-    SpriteRenderer? haoVong;
-    readonly SpriteRenderer[] haoDom = new SpriteRenderer[15];
 
     /// <summary>A kind of particle besides the prints of the ten footprints.</summary>
     const int SAO = 40;
@@ -128,33 +125,37 @@ public sealed partial class SuuTamVisual
         }
         foreach (var particle in hat)
             Ve(particle);
+        CapNhatHaoQuangChan(kind, kind >= 1 && level >= 4 && than.Enabled && !than.ForcedOff);
         ve?.Refit();
-        CapNhatHaoQuangChan(kind, kind >= 1 && level >= 4 && than.Enabled);
     }
 
     void DonDauChan()
     {
         goHat?.Destroy();
-        (goHat, ve) = (null, null);
+        (goHat, ve, veTruoc) = (null, null, null);
         hat.Clear();
         be.Clear();
-        (haoNen, haoVong) = (null, null);
-        Array.Clear(haoDom);
+        haoSau.Clear();
+        haoTruoc.Clear();
     }
 
     Entity DamBaoGoHat() => goHat ??= new Entity("DauChan_" + Entity.Name, Scene);
 
-    Hat LayHat(int k)
-    {
+    VeDauChan DamBaoVe() =>
         ve ??= DamBaoGoHat()
             .Add(
                 new VeDauChan
                 {
                     danhSach = hat,
+                    them = haoSau,
                     SortingLayer = SortingLayer.Ground,
                     SortingOrder = 5,
                 }
             );
+
+    Hat LayHat(int k)
+    {
+        DamBaoVe();
         var particle = be.TryPop(out var spare) ? spare : new Hat();
         (particle.k, particle.sprite, particle.daVe) = (k, null, new(float.MaxValue, 0));
         hat.Add(particle);
@@ -329,8 +330,13 @@ public sealed partial class SuuTamVisual
     static Sprite AnhElip(int rx, int ry, bool dac)
     {
         var key = rx * 1000 + ry * 10 + (dac ? 1 : 0);
-        if (_elip.TryGetValue(key, out var sprite))
-            return sprite;
+        // Painting is kept apart, so that finding a picture already made builds no closure: the halo asks seventeen
+        // times a frame for each walker.
+        return _elip.TryGetValue(key, out var sprite) ? sprite : _elip[key] = VeElip(rx, ry, dac);
+    }
+
+    static Sprite VeElip(int rx, int ry, bool dac)
+    {
         const int Fine = 3;
         var (w, h) = ((2 * rx + 1) * Fine, (2 * ry + 1) * Fine);
         var texture = Texture.Paint(w, h, (i, j) =>
@@ -340,36 +346,26 @@ public sealed partial class SuuTamVisual
             var alpha = dac ? (l <= 1 ? Math.Clamp(1.25f - l, 0, 1) : 0) : (l is > 0.72f and <= 1 ? 1 : 0);
             return Color.White.WithAlpha(alpha);
         });
-        return _elip[key] = Sprite.Create(texture, pixelsPerUnit: 26 * Fine);
+        return Sprite.Create(texture, pixelsPerUnit: 26 * Fine);
     }
 
+    /// <summary>
+    /// The halo under the feet: a pulsing soft disc, a ring, and three chains of five dots that orbit it, passing in
+    /// front of the feet and behind them. All of it goes to the walker's two print painters, not to renderers of its own.
+    /// </summary>
     void CapNhatHaoQuangChan(int kind, bool bat)
     {
+        haoSau.Clear();
+        haoTruoc.Clear();
         if (!bat)
-        {
-            if (haoNen is { Enabled: true })
-            {
-                haoNen.Enabled = haoVong!.Enabled = false;
-                foreach (var dot in haoDom)
-                    dot.Enabled = false;
-            }
             return;
-        }
-        if (haoNen == null)
-        {
-            haoNen = TaoSR("HaoNen", SortingLayer.Ground, 3);
-            haoVong = TaoSR("HaoVong", SortingLayer.Ground, 4);
-            for (int i = 0; i < haoDom.Length; i++)
-                haoDom[i] = TaoSR("HaoDom" + i, SortingLayer.Default, 1);
-        }
         var a = Clock.Time / 3.84f * MathF.PI;
         var b = 0.6f + 0.4f * MathF.Sin(6 * a);
         var (rx, ry) = ((int)MathF.Round(2 * b) + 11, (int)MathF.Round(b) + 4);
         var c = new Vec2(MathF.Round(Position.x / U), MathF.Round((Position.y + CHAN_Y) / U));
         var k = MAU_CHAN[kind];
-        (haoNen.Sprite, haoNen.Color, haoNen.Enabled) = (AnhElip(rx + 2, ry + 1, true), k.WithAlpha(0.43f * b), true);
-        (haoVong!.Sprite, haoVong.Color, haoVong.Enabled) = (AnhElip(rx, ry, false), Color.White.WithAlpha(b), true);
-        haoNen.Entity.Position = haoVong.Entity.Position = c * U;
+        haoSau.Add(new(AnhElip(rx + 2, ry + 1, true), c, k.WithAlpha(0.43f * b)));
+        haoSau.Add(new(AnhElip(rx, ry, false), c, Color.White.WithAlpha(b)));
         for (int i = 0; i < 3; i++)
         {
             var chain = 4 * a + 2.094f * i;
@@ -377,53 +373,76 @@ public sealed partial class SuuTamVisual
             for (int j = 0; j < 5; j++)
             {
                 var angle = chain - 0.18f * j;
-                var dot = haoDom[i * 5 + j];
-                dot.Entity.Position =
-                    (c + new Vec2(MathF.Round(10 * MathF.Cos(angle)), MathF.Round(6 - 3.5f * MathF.Sin(angle)))) * U;
-                dot.Sprite = j == 0 ? AnhElip(1, 1, true) : AnhElip(0, 0, true);
-                dot.Color = j == 0 ? Color.White : k.WithAlpha((255 - 50 * j) / 255f);
-                (dot.SortingLayer, dot.SortingOrder, dot.Enabled) = (
-                    front ? SortingLayer.Default : SortingLayer.Ground,
-                    front ? 1 : 2,
-                    true
+                var at = c + new Vec2(MathF.Round(10 * MathF.Cos(angle)), MathF.Round(6 - 3.5f * MathF.Sin(angle)));
+                (front ? haoTruoc : haoSau).Add(
+                    new(
+                        j == 0 ? AnhElip(1, 1, true) : AnhElip(0, 0, true),
+                        at,
+                        j == 0 ? Color.White : k.WithAlpha((255 - 50 * j) / 255f)
+                    )
                 );
             }
         }
+        DamBaoVe();
+        veTruoc ??= new Entity("HaoTruoc", DamBaoGoHat()).Add(
+            new VeDauChan
+            {
+                danhSach = [],
+                them = haoTruoc,
+                SortingLayer = SortingLayer.Default,
+                SortingOrder = 1,
+            }
+        );
+        veTruoc.Entity.Position = c * U;
+        veTruoc.Refit();
     }
 
-    SpriteRenderer TaoSR(string name, SortingLayer layer, int order) =>
-        new Entity(name, DamBaoGoHat()).Add(new SpriteRenderer { SortingLayer = layer, SortingOrder = order });
+    /// <summary>One piece of the halo, where it is drawn in whole units.</summary>
+    readonly record struct ManhHao(Sprite Sprite, Vec2 At, Color Color);
+
+    readonly List<ManhHao> haoSau = [];
+    readonly List<ManhHao> haoTruoc = [];
+    VeDauChan? veTruoc;
 
     /// <summary>
     /// Paints every print of one walker in one go: a hundred little pictures are one renderer, not a hundred entities.
     /// </summary>
     sealed class VeDauChan : Renderer
     {
-        const float Margin = 0.4f;
+        const float Margin = 0.7f;
 
         public List<Hat> danhSach = null!;
+        public List<ManhHao> them = null!;
         Rect bounds;
 
         public VeDauChan() => Material = Material.Lit;
 
         public override Rect Bounds => bounds;
 
-        protected override bool IsBlank => danhSach.Count == 0;
+        protected override bool IsBlank => danhSach.Count == 0 && them.Count == 0;
 
         /// <summary>Takes the box round the prints, so that the renderer is skipped while they are out of view.</summary>
         public void Refit()
         {
-            if (danhSach.Count == 0)
+            if (IsBlank)
                 return;
-            var (min, max) = (danhSach[0].daVe, danhSach[0].daVe);
+            var (min, max) = (new Vec2(float.MaxValue, float.MaxValue), new Vec2(float.MinValue, float.MinValue));
             foreach (var h in danhSach)
                 (min, max) = (Vec2.Min(min, h.daVe), Vec2.Max(max, h.daVe));
+            foreach (var piece in them)
+                (min, max) = (Vec2.Min(min, piece.At), Vec2.Max(max, piece.At));
             bounds = Rect.MinMax(min * U - Vec2.One * Margin, max * U + Vec2.One * Margin);
         }
 
         protected override void Paint(Painter painter)
         {
             painter.Transform = painter.View;
+            // The halo lies under the prints.
+            foreach (var piece in them)
+            {
+                var box = piece.Sprite.Bounds;
+                painter.Draw(piece.Sprite, new Rect(piece.At * U + box.Min, box.Size), piece.Color);
+            }
             foreach (var h in danhSach)
             {
                 if (h.sprite is not { } sprite || h.color.a <= 0)

@@ -160,6 +160,7 @@ public sealed partial class SuuTamVisual
         var size = panel.Box.Size;
         if (capKhung >= 2)
             CapNhatHatKhung(KHUNG[kieuKhung], now, size.x, size.y);
+        CapNhatTrangTriKhung(KHUNG[kieuKhung], now, size.x / PX, size.y / PX);
         if (haoQuang != null)
             haoQuang.Color = KHUNG[kieuKhung].Sang.WithAlpha(0.55f + 0.35f * MathF.Sin(Maths.Tau * now / 1.3f));
         if (capKhung >= 4)
@@ -186,6 +187,7 @@ public sealed partial class SuuTamVisual
             tail.Sprite = Sprite.Load("ui/collect/tail?" + style.Skin.Split("&inner")[0]);
         lopDuoi = panel.AddBox(TienToTrangTri + "LopDuoi").OutOfLayout().Stretch();
         lopDuoi.SiblingIndex = 0;
+        DungTrangTriKhung(panel, kind, level);
         if (level >= 4 && panel.Box.ParentBox is { } holder)
         {
             haoQuang = holder.AddImage(TienToTrangTri + "HaoQuang", AnhHaoQuangKhung(), Color.Clear);
@@ -202,6 +204,7 @@ public sealed partial class SuuTamVisual
 
     void TraKhung()
     {
+        XoaTrangTriKhung();
         lopDuoi?.Destroy();
         haoQuang?.Box.Destroy();
         (lopDuoi, haoQuang) = (null, null);

@@ -38,9 +38,15 @@ public sealed partial class SuuTamVisual
     float rongVienCu;
     TextShadow? bongCu;
     Entity? lopHatTen;
+    VeHatTen? veHatTen;
     float hanHatTen;
-    readonly List<(SpriteRenderer Sr, Vec2 P, Vec2 V, float Ph, float S)> hatTen = [];
-    readonly Stack<SpriteRenderer> beTen = [];
+    readonly List<HatTen> hatTen = [];
+
+    /// <summary>One light rising from a name, in the name's own units.</summary>
+    record struct HatTen(Sprite Sprite, Color Color, Vec2 P, Vec2 V, float Ph, float S);
+
+    /// <summary>The three stars that twinkle along the top of a name from the third level.</summary>
+    readonly Image?[] saoTen = new Image?[3];
 
     void CapNhatTen()
     {
@@ -56,11 +62,15 @@ public sealed partial class SuuTamVisual
             if (kind >= 1 && !daLuuTen)
                 (vienCu, rongVienCu, bongCu, daLuuTen) = (ten.OutlineColor, ten.OutlineWidth, ten.Shadow, true);
             hanHatTen = Clock.Time;
+            if (kind >= 1 && level >= 3)
+                DungSaoTen(ten);
         }
         if (kieuTen == 0 || !ten.Box.ActiveInTree)
         {
             if (lopHatTen != null)
                 lopHatTen.Active = false;
+            foreach (var star in saoTen)
+                star?.Box.Hidden();
             return;
         }
         var t = Clock.Time;
@@ -80,7 +90,6 @@ public sealed partial class SuuTamVisual
         var characters = ten.Characters;
         if (characters.Length == 0)
             return;
-        var bounds = ten.TextBounds;
         // A seventeenth of the letters' size, which is what one dot of the name's art measures.
         var unit = Math.Max(characters[0].Bounds.height / 0.75f / 17, 0.001f);
         var phase = TimeManager.Instance?.currentHour.Value switch
@@ -90,9 +99,15 @@ public sealed partial class SuuTamVisual
             >= 11 and <= 17 => 1,
             _ => 2,
         };
-        var span = bounds.width / unit + 60;
-        var sweep = bounds.x + unit * (Math.Min(45.45f * t % span, span) - 20);
-        var middle = bounds.y + bounds.height / 2;
+        var (min, max) = (new Vec2(float.MaxValue, float.MaxValue), new Vec2(float.MinValue, float.MinValue));
+        foreach (ref var character in characters)
+            if (character.IsVisible)
+                (min, max) = (Vec2.Min(min, character.Bounds.Min), Vec2.Max(max, character.Bounds.Max));
+        if (min.x > max.x)
+            return;
+        var span = (max.x - min.x) / unit + 60;
+        var sweep = min.x + unit * (Math.Min(45.45f * t % span, span) - 20);
+        var middle = (min.y + max.y) / 2;
         for (int i = 0; i < characters.Length; i++)
         {
             ref var character = ref characters[i];
@@ -113,8 +128,45 @@ public sealed partial class SuuTamVisual
                 character.Offsets[corner] = new Vec2(0, bob);
             }
         }
+        if (capTen >= 3)
+            CapNhatSaoTen(t, min.x, max.x, max.y, unit);
         if (capTen >= 4)
             CapNhatHatTen(t);
+    }
+
+    void DungSaoTen(Label text)
+    {
+        for (int k = 0; k < saoTen.Length; k++)
+            saoTen[k] = text.Box.AddImage("SuuTam_SaoTen" + k, AnhSaoLon()).Anchor(Vec2.Half, Vec2.Half).Hidden();
+    }
+
+    /// <summary>
+    /// One star at a time lights along the top of the name, each for eight steps of 0.11 s in turn, and every round of
+    /// the three moves them all thirteen dots further along, wrapping at the name's end.
+    /// </summary>
+    void CapNhatSaoTen(float t, float xMin, float xMax, float yMax, float u)
+    {
+        var n = (int)(t / 0.11f);
+        var width = Math.Max(1, (int)((xMax - xMin) / u));
+        var centre = ten!.Box.Rect.Center;
+        for (int k = 0; k < saoTen.Length; k++)
+        {
+            if (saoTen[k] is not { } star)
+                continue;
+            var p = (n + 8 * k) % 24;
+            if (p >= 8)
+            {
+                star.Box.Hidden();
+                continue;
+            }
+            var sprite = p is 3 or 4 ? AnhSaoLon() : AnhSaoNho();
+            star.Sprite = sprite;
+            star.Box.Size = sprite.PixelSize * u;
+            star.Box.AnchoredPosition =
+                new Vec2(xMin + ((n / 24 * 13 + 37 * k) % width) * u, yMax - ((7 * k % 12) * 0.6f + 2) * u) - centre;
+            star.Color = Color.White.WithAlpha(MathF.Sin(p / 8f * MathF.PI));
+            star.Box.Shown();
+        }
     }
 
     static float Frac(float x) => x - MathF.Floor(x);
@@ -138,7 +190,11 @@ public sealed partial class SuuTamVisual
     /// <summary>Small lights that rise from the name and fade as they go.</summary>
     void CapNhatHatTen(float t)
     {
-        lopHatTen ??= new Entity(TienToTrangTri + "HatTen", Entity);
+        if (lopHatTen == null)
+        {
+            lopHatTen = new Entity(TienToTrangTri + "HatTen", Entity);
+            veHatTen = lopHatTen.Add(new VeHatTen { danhSach = hatTen });
+        }
         lopHatTen.Active = true;
         var width = 0.9f;
         var bottom = ten!.Entity.LocalPosition.y - 0.1f;
@@ -148,52 +204,66 @@ public sealed partial class SuuTamVisual
         {
             hanHatTen += 0.22f;
             for (int n = 0; n < 2 && hatTen.Count < TRAN_HAT_TEN; n++)
-            {
-                if (!beTen.TryPop(out var sr))
-                {
-                    sr = new Entity("h", lopHatTen).Add(
-                        new SpriteRenderer { SortingLayer = SortingLayer.Overlay, SortingOrder = 5 }
-                    );
-                    sr.Entity.SetScale(0.45f);
-                }
-                sr.Sprite = kieuTen == 4 ? AnhIn(3, 0) : _saoIn ??= AnhHat("star", "white");
-                sr.Color = kieuTen == 2 ? Color.FromHsv(R, 0.7f, 1) : HAT_TEN[kieuTen];
-                sr.Enabled = true;
                 hatTen.Add(
-                    (
-                        sr,
+                    new HatTen(
+                        kieuTen == 4 ? AnhIn(3, 0) : _saoIn ??= AnhHat("star", "white"),
+                        kieuTen == 2 ? Color.FromHsv(R, 0.7f, 1) : HAT_TEN[kieuTen],
                         new Vec2((R - 0.5f) * width, bottom),
                         new Vec2((R - 0.5f) * 0.2f, 0.3f + 0.2f * R),
                         6.28f * R,
                         2.42f
                     )
                 );
-            }
         }
         for (int i = hatTen.Count - 1; i >= 0; i--)
         {
-            var (sr, p, v, ph, s) = hatTen[i];
-            s -= Clock.Delta;
-            if (s <= 0)
+            var h = hatTen[i];
+            h.S -= Clock.Delta;
+            if (h.S <= 0)
             {
-                sr.Enabled = false;
-                beTen.Push(sr);
                 hatTen.RemoveAt(i);
                 continue;
             }
-            p += new Vec2(v.x + 0.07f * MathF.Sin(3.6f * t + ph), v.y) * Clock.Delta;
-            sr.Entity.LocalPosition = p;
-            sr.Color = sr.Color.WithAlpha(Math.Min(1, s / 0.88f));
-            hatTen[i] = (sr, p, v, ph, s);
+            h.P += new Vec2(h.V.x + 0.07f * MathF.Sin(3.6f * t + h.Ph), h.V.y) * Clock.Delta;
+            h.Color = h.Color.WithAlpha(Math.Min(1, h.S / 0.88f));
+            hatTen[i] = h;
+        }
+    }
+
+    /// <summary>Paints all the lights of one name in one go, over the world and under the name.</summary>
+    sealed class VeHatTen : Renderer
+    {
+        const float Scale = 0.45f;
+        static readonly Rect Room = new(-1, -0.5f, 2, 3.5f);
+
+        public List<HatTen> danhSach = null!;
+
+        public VeHatTen() => (Material, SortingLayer, SortingOrder) = (Material.Lit, SortingLayer.Overlay, 5);
+
+        public override Rect Bounds => new(Room.Min + (Vec2)Entity.Position, Room.Size);
+
+        protected override bool IsBlank => danhSach.Count == 0;
+
+        protected override void Paint(Painter painter)
+        {
+            foreach (var h in danhSach)
+            {
+                var box = h.Sprite.Bounds;
+                painter.Draw(h.Sprite, new Rect(h.P + box.Min * Scale, box.Size * Scale), h.Color);
+            }
         }
     }
 
     void TraTen()
     {
+        for (int k = 0; k < saoTen.Length; k++)
+        {
+            saoTen[k]?.Box.Destroy();
+            saoTen[k] = null;
+        }
         lopHatTen?.Destroy();
-        lopHatTen = null;
+        (lopHatTen, veHatTen) = (null, null);
         hatTen.Clear();
-        beTen.Clear();
         if (ten != null && daLuuTen)
         {
             (ten.OutlineColor, ten.OutlineWidth, ten.Shadow) = (vienCu, rongVienCu, bongCu);

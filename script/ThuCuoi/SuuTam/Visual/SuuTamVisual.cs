@@ -66,5 +66,35 @@ public sealed partial class SuuTamVisual : Component
 
     static float R => Rng.Value;
 
+    static Sprite? _saoLon;
+    static Sprite? _saoNho;
+
+    /// <summary>A small white star seven dots across; tinted where it is used.</summary>
+    static Sprite AnhSaoLon() =>
+        _saoLon ??= VeMau(["...W...", "...W...", "..WWW..", "WWWWWWW", "..WWW..", "...W...", "...W..."]);
+
+    /// <summary>A white star three dots across.</summary>
+    static Sprite AnhSaoNho() => _saoNho ??= VeMau([".W.", "WWW", ".W."]);
+
+    /// <summary>
+    /// Paints a white picture from rows of dots, the first row on top: 'W' is a dot, anything else is clear. One dot
+    /// is a twenty-sixth of a tile, and nothing is smoothed, so that the picture stays crisp.
+    /// </summary>
+    static Sprite VeMau(string[] rows)
+    {
+        var width = rows.Max(row => row.Length);
+        var texture = Texture.Paint(
+            width,
+            rows.Length,
+            (x, y) =>
+            {
+                var row = rows[rows.Length - 1 - y];
+                return x < row.Length && row[x] == 'W' ? Color.White : Color.Clear;
+            },
+            TextureFilter.Point
+        );
+        return Sprite.Create(texture, pixelsPerUnit: 26);
+    }
+
     static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 }
