@@ -247,6 +247,8 @@ public sealed class SurvivalHudTests : WindowTest
             new Entity("SurvivalNpcUI", owner).Add<SurvivalNpcUI>();
             new Entity("SurvivalResultUI", owner).Add<SurvivalResultUI>();
             SurvivalNpcUI.Instance!.Mo();
+            // A match of an earlier test may have left its record; the queue's own is drawn here.
+            SurvivalNpcUI.Instance.Ve(new SVTranMsg { pha = SVPhaTran.Cho });
         });
         Window.Step(2);
         Window.Screenshot("sinhton/registration");
