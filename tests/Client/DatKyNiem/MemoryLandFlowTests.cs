@@ -163,7 +163,9 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Screenshot("datkyniem-plot-with-crop-hen-and-bench");
 
         // Other plots of the shared test world may keep animals of their own.
-        var hen = VatNuoiNheHinh.TatCa.Single(animal => animal.idManh == plot);
+        var hen = VatNuoiNheHinh.TatCa.First(animal =>
+            animal.IsAlive() && animal.Entity.ActiveInTree && animal.idManh == plot
+        );
         Window.ClickWorld(hen.Than.Bounds.Center);
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.d!.vat[0].vuotVe);
     }
