@@ -17,6 +17,9 @@ public static class SurvivalFxArt
             "daidaobay" => Frames(8, 64, DaiDao),
             "loclua" => Frames(8, 64, LocLua),
             "trusuong" => Frames(8, 64, TruSuong),
+            "choang" => Frames(8, 64, Choang),
+            "chemvong" => Frames(8, 96, ChemVong),
+            "longgai" => Frames(16, 96, LongGai),
             _ => null,
         };
 
@@ -60,6 +63,61 @@ public static class SurvivalFxArt
         float a = Maths.Clamp01((1 - d) * 3) * Maths.Clamp01((0.98f - h) * 8) * (0.55f + 0.45f * band);
         var c = Color.Lerp(new Color(1, 0.9f, 0.45f), new Color(0.95f, 0.3f, 0.08f), Maths.Clamp01(d * 1.2f));
         return a <= 0.01f ? Color.Clear : c.WithAlpha(a);
+    }
+
+    // Three little stars wheeling round a stunned head, on a flattened ring.
+    static Color Choang(float x, float y, float phase)
+    {
+        float best = 0;
+        for (int k = 0; k < 3; k++)
+        {
+            float a = (phase + k / 3f) * 2 * MathF.PI;
+            float sx = 0.62f * MathF.Cos(a),
+                sy = 0.26f * MathF.Sin(a);
+            float dx = x - sx,
+                dy = y - sy;
+            float r = MathF.Sqrt(dx * dx + dy * dy);
+            float ang = MathF.Atan2(dy, dx);
+            float star = 0.11f + 0.1f * MathF.Pow(MathF.Abs(MathF.Cos(2.5f * ang)), 4);
+            best = MathF.Max(best, Maths.Clamp01((star - r) * 40));
+        }
+        float ring =
+            Maths.Clamp01(1 - MathF.Abs(MathF.Sqrt(x * x / (0.62f * 0.62f) + y * y / (0.26f * 0.26f)) - 1) * 8) * 0.35f;
+        float alpha = MathF.Max(best, ring);
+        return alpha <= 0.01f ? Color.Clear : new Color(1, 0.9f, 0.35f, alpha);
+    }
+
+    // A full circle of cutting wind, its bright edge running round as the frames turn.
+    static Color ChemVong(float x, float y, float phase)
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        float band = Maths.Clamp01(1 - MathF.Abs(r - 0.8f) * 7);
+        float a = MathF.Atan2(y, x) / (2 * MathF.PI) + 0.5f;
+        float trail = (a - phase + 1) % 1;
+        float alpha = band * trail * trail;
+        return alpha <= 0.01f
+            ? Color.Clear
+            : Color.Lerp(new Color(0.8f, 0.95f, 1), Color.White, trail).WithAlpha(alpha);
+    }
+
+    // A cage of thorns: spikes rise from the ground (frames 1–6), hold and quiver (7–12), sink again (13–16).
+    static Color LongGai(float x, float y, float phase)
+    {
+        int f = (int)(phase * 16);
+        float rise =
+            f < 6 ? (f + 1) / 6f
+            : f < 12 ? 1 - 0.05f * (f % 2)
+            : 1 - (f - 11) / 5f;
+        float h = (y + 1) / 2;
+        float u = (x + 1) / 2;
+        float teeth = MathF.Abs(MathF.Sin(u * 7 * MathF.PI));
+        float height = rise * (0.35f + 0.55f * teeth) * (1 - MathF.Abs(x) * 0.3f);
+        float alpha = h < height ? Maths.Clamp01((height - h) * 20) * Maths.Clamp01((0.95f - MathF.Abs(x)) * 10) : 0;
+        return alpha <= 0.01f
+            ? Color.Clear
+            : Color
+                .Lerp(new Color(0.35f, 0.22f, 0.45f), new Color(0.8f, 0.6f, 1), h / MathF.Max(height, 0.01f))
+                .WithAlpha(alpha);
     }
 
     // A pillar of frozen mist: a pale crystal with a light that breathes in its top.
