@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Varnholt.HuongDanConfig;
 
 namespace Varnholt;
@@ -8,25 +9,27 @@ public sealed partial class PlayerStats
     /// <summary>The account's tutorial step.</summary>
     public int hdBuoc { get; private set; } = DA_XONG;
 
-    /// <summary>The step has been loaded. Until then every request is ignored.</summary>
+    /// <summary>The step has been read. Until then every request is ignored, and nothing of it is written.</summary>
     public bool hdDaNap { get; private set; }
 
     bool IsInTutorial => hdDaNap && !LaKetThuc(hdBuoc);
 
-    [PlayerStep(PlayerMoment.Login)]
-    static void NapHuongDanKhiDangNhap(PlayerStats player) => player.ServerNapHuongDan();
-
-    void ServerNapHuongDan()
+    /// <summary>Takes the stored step; false when it is not a number.</summary>
+    internal bool NhanBuocHuongDan(string stored)
     {
-        if (accountUsername != "" && DatabaseManager.Instance is { } database)
-            (hdBuoc, hdDaNap) = (database.HuongDanDoc(accountUsername), true);
+        hdDaNap = int.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var step);
+        hdBuoc = hdDaNap ? step : DA_XONG;
+        return hdDaNap;
     }
+
+    /// <summary>The step to store, or null while it has not been read.</summary>
+    internal string? BuocHuongDanDeLuu() => hdDaNap ? hdBuoc.ToString(CultureInfo.InvariantCulture) : null;
 
     /// <summary>Asks for the step.</summary>
     [ServerCall(39)]
     void CmdHdXin()
     {
-        if (hdDaNap)
+        if (hdDaNap || RetryRecord(PlayerTutorialStep.Column))
             ToOwner.TargetHdTrangThai(hdBuoc, false);
     }
 
@@ -63,7 +66,7 @@ public sealed partial class PlayerStats
         int cu = hdBuoc;
         if (!IsInTutorial || moi <= cu || moi is > GIAO_DIEN and not DA_XONG)
             return;
-        StoreTutorialStep(moi);
+        hdBuoc = moi;
 
         bool Passes(int milestone) => cu < milestone && milestone <= moi;
         if (Passes(TRONG_TROT))
@@ -76,6 +79,8 @@ public sealed partial class PlayerStats
             HdPhat(TRUNG, QUA_TRUNG);
         if (Passes(DA_XONG))
             GiveFinalTutorialGift();
+        // The step and the gifts that it paid go in one write: a crash between two kept the step and lost the gifts.
+        SaveToDatabaseSoon();
     }
 
     void GiveFinalTutorialGift()
@@ -96,9 +101,10 @@ public sealed partial class PlayerStats
             Notify("Ba lô đầy, một phần quà hướng dẫn không nhận được!");
     }
 
+    /// <summary>Stores a step that pays nothing, without the usual wait.</summary>
     void StoreTutorialStep(int step)
     {
         hdBuoc = step;
-        DatabaseManager.Instance?.HuongDanGhi(accountUsername, step);
+        SaveToDatabaseSoon();
     }
 }

@@ -63,6 +63,18 @@ public class TutorialProgressTests : ServerTest
         Assert.Equal(2, an.Notices.Count(notice => notice.Contains("quà hướng dẫn không nhận được")));
     }
 
+    [Fact]
+    public void TheStepIsStillANumberThatOlderAccountsHaveFinished()
+    {
+        var column = Sql.Rows("SHOW COLUMNS FROM accounts WHERE Field = 'huong_dan'").Single();
+        Assert.Equal(("int(11)", "NO", "1000"), ((string)column[1], (string)column[2], (string)column[4]));
+
+        var an = Join();
+        an.Server.CmdHdXin();
+        Step();
+        Assert.Equal(DA_XONG, (int)an.Peer.Calls("TargetHdTrangThai").Single()["buoc"]!);
+    }
+
     static int StepOf(TestPlayer player) => player.Stored.Read<int>("huong_dan");
 
     TestPlayer JoinAt(int step) => Join(Account().Set("huong_dan", step));
