@@ -40,6 +40,14 @@ public static class TestGear
             )
         );
 
+    /// <summary>Takes off every piece that is worn, and loses it.</summary>
+    public static TestAccount WearingNothing(this TestAccount account) =>
+        account.WithBag(bag =>
+        {
+            Array.Fill(bag.equippedItems, "");
+            Array.Fill(bag.equippedItemsData, null);
+        });
+
     /// <summary>Takes up every free slot of the backpack.</summary>
     public static TestAccount WithNoFreeSlot(this TestAccount account) =>
         account.WithBag(bag =>

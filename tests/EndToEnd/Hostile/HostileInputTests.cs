@@ -47,16 +47,19 @@ public sealed class HostileInputTests : IDisposable
         var bagBefore = victim.Bag;
         Assert.Equal(
             Stations.Unreachable.Keys.Select(type => type.Name).Order(),
-            Calls.Where(call => stations.Sample(call) == null).Select(call => call.Component.Name).Distinct().Order()
+            Calls.Where(call => !stations.Reaches(call)).Select(call => call.Component.Name).Distinct().Order()
         );
 
-        InParallel(Calls.Where(call => stations.Sample(call) != null), call =>
+        using var inPlay = new InPlay(server);
+        void Attack(NetCall call)
         {
-            var account = server.RichAccount();
+            var account = InPlay.Ready(call, server.RichAccount());
             if (call.Name.StartsWith("CmdHd"))
                 account.Set("huong_dan", 0);
             var worth = account.Worth();
-            var attacker = new Attacker(server.Join(account), call, victim.User);
+            var peer = server.Join(account);
+            inPlay.Enter(call, peer);
+            var attacker = new Attacker(peer, call, victim.User);
 
             attacker.Attack(stations.Of(call));
 
@@ -65,7 +68,26 @@ public sealed class HostileInputTests : IDisposable
             Assert.InRange(account.Worth(), 0, worth * 2);
             Assert.Equal(0, account.Read<int>("is_admin"));
             output.WriteLine($"{call}: {attacker.Answers} answers, worth {account.Worth() - worth:+0;-0}");
+        }
+        // The calls made in play go at once beside the others, so that all the fighters are in the same match.
+        var reachable = Calls.Where(stations.Reaches).ToList();
+        var inPlayCalls = reachable.Where(InPlay.Needs).ToList();
+        Exception? inPlayFailure = null;
+        var played = new Thread(() =>
+        {
+            try
+            {
+                InParallel(inPlayCalls, Attack, threads: inPlayCalls.Count);
+            }
+            catch (Exception failure)
+            {
+                inPlayFailure = failure;
+            }
         });
+        played.Start();
+        InParallel(reachable.Except(inPlayCalls), Attack);
+        played.Join();
+        Assert.Null(inPlayFailure);
 
         // Anybody may make a gift, so the backpack may have grown.
         AssertNoHarm(except: "inventory_data");
@@ -184,13 +206,13 @@ public sealed class HostileInputTests : IDisposable
     }
 
     /// <summary>The attackers spend most of their time waiting for frames, so many work at once.</summary>
-    static void InParallel<T>(IEnumerable<T> cases, Action<T> attack)
+    static void InParallel<T>(IEnumerable<T> cases, Action<T> attack, int threads = AttackersAtOnce)
     {
         ConcurrentQueue<T> waiting = new(cases);
         ConcurrentQueue<string> failures = [];
-        var threads = Enumerable.Range(0, AttackersAtOnce).Select(_ => new Thread(Work)).ToList();
-        threads.ForEach(thread => thread.Start());
-        threads.ForEach(thread => thread.Join());
+        var workers = Enumerable.Range(0, threads).Select(_ => new Thread(Work)).ToList();
+        workers.ForEach(thread => thread.Start());
+        workers.ForEach(thread => thread.Join());
         Assert.True(failures.IsEmpty, string.Join("\n\n", failures));
 
         void Work()

@@ -13,8 +13,6 @@ sealed class Stations
         [typeof(LivestockTester)] = "No map or template has one.",
         [typeof(FamFarmStake)] = "Seen only by the members of the fam that holds its zone.",
         [typeof(PlayerClone)] = NotBuilt,
-        [typeof(SurvivalFighter)] = "Made only for the players of a running match, in its arena.",
-        [typeof(ArenaTurtle)] = "Made only for the racers of a running race.",
     };
 
     static readonly List<Vec2> Plots = PeerTravel.PlacesOf(nameof(FarmPlot), SceneNames.Village);
@@ -50,12 +48,16 @@ sealed class Stations
     /// <summary>The id of the plot that the farm's station is on.</summary>
     public static int PlotId { get; } = Plots.OrderBy(plot => plot.x).ThenBy(plot => plot.y).ToList().IndexOf(Plots[0]);
 
+    /// <summary>Whether an attacker can reach the call: a scout saw what takes it, or it is made in play.</summary>
+    public bool Reaches(NetCall call) => InPlay.Needs(call) || Sample(call) != null;
+
     /// <summary>A component that takes the call, as a scout saw it; null when there is none.</summary>
     public PeerComponent? Sample(NetCall call) => seen.Find(component => component.Type.IsAssignableTo(call.Component));
 
     /// <summary>Null when anywhere will do.</summary>
     public (string Map, Vec2 Point)? Of(NetCall call) =>
-        Sample(call)!.Object is { IsOwn: false, Scene: { } map } thing ? (map, thing.Position.XY)
+        InPlay.Needs(call) ? null
+        : Sample(call)!.Object is { IsOwn: false, Scene: { } map } thing ? (map, thing.Position.XY)
         : ForOwnCalls.TryGetValue(call.Name, out var station)
         || ForOwnCalls.TryGetValue(call.Component.Name, out station)
             ? station
