@@ -45,6 +45,14 @@ public sealed class PetDungeonFlowTests : GameTest
         Window.RunUntil(() => HamNgucTranDau.DangChoi);
         Assert.False(HamNgucUI.IsShown);
         var view = HamNgucTranDau.Current!;
+        // A stalled frame of two seconds counts half a second and makes five steps, however far behind it is.
+        int before = 0;
+        Window.Run(() =>
+        {
+            before = view.MoPhong.tick;
+            view.TienLen(2);
+        });
+        Assert.Equal(before + 5, view.MoPhong.tick);
         Window.RunUntil(() => view.MoPhong.quai.Count >= 3);
         Screenshot("pet-dungeon-battle");
 
