@@ -219,7 +219,12 @@ public sealed partial class SieuCapVisual
     {
         orb.daVe = true;
         orb.goc.Active = false;
+        tam.Clear();
+        tam.AddRange(orb.giau);
         TraMon(orb);
+        foreach (var renderer in tam)
+            if (renderer is SpriteRenderer sprite && sprite.IsAlive())
+                BongTrang(sprite, 0.45f, 1);
         var at = chan + new Vec2(0, 0.55f);
         SinhVong(at, final ? 0.5f : 0.32f, orb.mau, final ? 44 : 22, 0);
         var count = final ? 16 : 8;
@@ -229,12 +234,20 @@ public sealed partial class SieuCapVisual
             SinhHat(at, v, final ? 0.7f : 0.45f, Color.White, orb.mau.WithAlpha(0), j % 2 == 0 ? 5 : 2, -1.5f, Lop + 8);
         }
         AmThanh(final ? "level_up" : "sparkle", final ? 1 : 0.85f, 1 + 0.07f * i);
-        if (orb.loai == Loai.ThuCuoi && Get<ThuCuoiVisual>() is { } mount)
-            mount.sieuCapGiau = false;
+        if (orb.loai == Loai.ThuCuoi && Get<ThuCuoiVisual>() != null)
+            (coThuVe, daBongThu) = (true, false);
         if (!final)
             return;
         daCuoi = true;
         tVongCuoi = t;
+        thayThan = false;
+        BongTrang(than, 0.6f, 1);
+        ChopManHinh(0.35f);
+        var state = pc.Enabled && pc.TrangThaiAnimCucBo != "" ? pc.TrangThaiAnimCucBo : pc.networkAnimState.Value ?? "";
+        if (coThuVe && state.StartsWith("Idle_"))
+            tTruotThu = t;
+        else if (Get<ThuCuoiVisual>() is { } mount)
+            (mount.sieuCapGiau, coThuVe) = (false, false);
         SinhVong(chan + new Vec2(0, -0.3f), 0.6f, Mau(mauVong), 60, 0.05f);
         for (int j = 0; j < 24; j++)
             SinhHat(
@@ -315,6 +328,14 @@ public sealed partial class SieuCapVisual
                 h.sr.Color = Color.Lerp(h.c0, h.c1, k);
                 if (h.kieu == 5 && k > 0.6f)
                     h.sr.Sprite = AnhSao(3);
+                // A ray keeps its speed.
+                if (h.kieu == 3)
+                    h.v *= 1 + 1.6f * dt;
+            }
+            else if (h.kieu >= 200)
+            {
+                h.sr.Color = Color.Lerp(h.c0, h.c1, k);
+                h.sr.Entity.SetScale(0.6f + 0.4f * k);
             }
             else
             {

@@ -15,6 +15,7 @@ public sealed partial class SieuCapVisual : Component
     const float T_LAO = 1.3f;
     const float T_VA = 1.62f;
     const float GIU_MON_CUOI = 0.6f;
+    const float VI_TRI_THU_VE = 1.3f;
 
     /// <summary>Seconds between two requests of the owner, whatever the server answers.</summary>
     const float GiayChoGuiLai = 4;
@@ -29,6 +30,7 @@ public sealed partial class SieuCapVisual : Component
     PlayerStats st = null!;
     PlayerController pc = null!;
     SpriteRenderer than = null!;
+    Animator nguoi = null!;
     Entity? goc;
     SpriteRenderer srCong = null!;
     SpriteRenderer srBe = null!;
@@ -64,7 +66,7 @@ public sealed partial class SieuCapVisual : Component
             Enabled = false;
             return;
         }
-        (st, pc, than) = (stats, controller, Entity.Require<SpriteRenderer>());
+        (st, pc, than, nguoi) = (stats, controller, Entity.Require<SpriteRenderer>(), Entity.Require<Animator>());
     }
 
     protected override void OnDisable()
@@ -158,11 +160,13 @@ public sealed partial class SieuCapVisual : Component
             srVong = TaoSR("VongPhep", SortingLayer.Ground);
             for (int i = 0; i < saoChoang.Length; i++)
                 saoChoang[i] = TaoSR("SaoChoang" + i);
+            TaoHieuUng();
         }
         goc!.Active = true;
         foreach (var sr in new[] { srCong, srBe, srVong }.Concat(saoChoang))
             sr.Enabled = false;
         XoaHat();
+        TatHieuUng();
     }
 
     SpriteRenderer TaoSR(string name, SortingLayer layer = SortingLayer.Default) =>
@@ -175,10 +179,12 @@ public sealed partial class SieuCapVisual : Component
             if (tatSau > 0)
             {
                 CapNhatHat();
+                CapNhatBong();
                 if (Clock.Time >= tatSau)
                 {
                     tatSau = -1;
                     XoaHat();
+                    XoaBong();
                     if (goc.IsAlive())
                         goc!.Active = false;
                 }
@@ -189,16 +195,21 @@ public sealed partial class SieuCapVisual : Component
         var ket = TKet;
         VeCong(t, ket);
         VeBe(t, ket);
+        VeBongMo(t);
         if (t >= T_VA && !daVa)
             Va();
         if (daVa)
         {
             GiauDo();
+            VeNhanVat(t);
             CapNhatMon(t);
             VeSaoChoang(t);
         }
+        CapNhatChopCuoi(t);
         VeVongPhep(t);
+        CapNhatManHinh();
         CapNhatHat();
+        CapNhatBong();
         if (t >= ket + 1.6f)
             Dung(khoi: false);
     }
@@ -329,7 +340,12 @@ public sealed partial class SieuCapVisual : Component
                 Lop + 8
             );
         }
+        SinhChop(p, 0.2f, Color.White, 18);
+        for (int i = 0; i < 16; i++)
+            SinhTia(p, Maths.Tau * i / 16 + 0.15f * R());
         RungManHinh.RungNeuGan(chan, 8, 0.38f);
+        ChopManHinh(0.55f);
+        thayThan = true;
         foreach (var orb in mon)
             orb.goc.Active = true;
         if (Get<ThuCuoiVisual>() is { } mount && mon.Exists(orb => orb.loai == Loai.ThuCuoi))
@@ -378,6 +394,7 @@ public sealed partial class SieuCapVisual : Component
         chay = false;
         foreach (var orb in mon)
             TraMon(orb);
+        (thayThan, coThuVe) = (false, false);
         if (Get<ThuCuoiVisual>() is { } mount)
             mount.sieuCapGiau = false;
         if (!goc.IsAlive())
@@ -387,6 +404,10 @@ public sealed partial class SieuCapVisual : Component
         mon.Clear();
         foreach (var sr in new[] { srCong, srBe, srVong }.Concat(saoChoang))
             sr.Enabled = false;
+        srThuVe.Enabled = false;
+        foreach (var ghost in bongMo)
+            ghost.Enabled = false;
+        XoaBong();
         if (khoi)
         {
             var at = (Vec2)Position + new Vec2(0, 0.3f);

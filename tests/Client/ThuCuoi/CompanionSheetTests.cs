@@ -117,6 +117,14 @@ public class CompanionSheetTests : WindowTest
             }
         Window.RunFor(1.0);
         Window.Screenshot("thucuoi/frames-and-names");
+        // The top level close up: shine, corner stars and running dots on the frame, stars over the name.
+        Window.Run(() =>
+        {
+            Platform.Engine.Camera.Main!.HalfHeight = 1.3f;
+            Platform.Engine.Camera.Main.Entity.Position = talkers[14].Position + new Vec3(0, 1.2f, 0);
+        });
+        Window.Step(3);
+        Window.Screenshot("thucuoi/frames-and-names-close");
         var bubble = talkers[0].Entity.Require<PlayerChatBubble>().bubblePanel!;
         Assert.Contains("ui/collect/frame", bubble.Sprite!.Name);
 
@@ -134,8 +142,8 @@ public class CompanionSheetTests : WindowTest
     [Fact]
     public void TheSuperShowPlaysEveryStepAndGivesEveryLookBack()
     {
-        Camera(4.6f, new Vec2(6, -0.4f));
-        float[] moments = [0.9f, 1.7f, 3.0f, 4.6f, 6.2f];
+        Camera(6.6f, new Vec2(10.5f, -0.4f));
+        float[] moments = [0.9f, 1.45f, 1.7f, 2.6f, 4.6f, 6.2f, 7.3f, 8.6f];
         var players = new List<PlayerStats>();
         foreach (var (i, moment) in moments.Index())
         {
@@ -166,10 +174,16 @@ public class CompanionSheetTests : WindowTest
         Window.RunFor(moments[^1]);
         Window.Screenshot("thucuoi/super-show");
         Assert.All(players, player => Assert.True(player.Get<SieuCapVisual>()!.DangDien));
+        // Knocked dizzy, the character shows the show's own frames in place of its idle ones.
+        var dizzy = players[3].Entity;
+        var frames = dizzy.Require<Animator>().Set!["SieuCap"]!.Frames;
+        Assert.Contains(dizzy.Require<SpriteRenderer>().Sprite, frames);
 
         Window.RunFor(12);
         Assert.All(players, player => Assert.False(player.Get<SieuCapVisual>()!.DangDien));
         var wings = players[0].Entity.Children.Single(child => child.Name == "WingRenderer").Require<SpriteRenderer>();
         Assert.False(wings.ForcedOff);
+        Assert.All(players, player => Assert.False(player.Get<ThuCuoiVisual>()!.sieuCapGiau));
+        Assert.DoesNotContain(players[3].Entity.Require<SpriteRenderer>().Sprite, frames);
     }
 }

@@ -12,6 +12,9 @@ public sealed partial class SuuTamVisual
 
     const int SoDom = 10;
 
+    /// <summary>How far the shine's light reaches either side of its centre, leaning included.</summary>
+    const float RiaSang = 14;
+
     static Sprite? _vetSang;
     static Sprite? _chamTron;
     static Sprite? _trang;
@@ -28,20 +31,21 @@ public sealed partial class SuuTamVisual
         lopTren.MoveToLast();
         if (kind == 7)
         {
+            // It rests on the frame's top edge, clear of the words, since a bubble's margins are narrow.
             var moon = AnhTrang();
-            lopDuoi!
-                .AddImage(TienToTrangTri + "Trang", moon)
-                .Anchor(Align.TopLeft.Point(), Align.TopLeft.Point())
-                .At(7 * PX, -6 * PX)
+            lopTren
+                .AddImage("Trang", moon)
+                .Anchor(Align.TopLeft.Point(), new Vec2(0, 0.45f))
+                .At(12 * PX, 0)
                 .Sized(moon.PixelSize * PX);
         }
         if (level >= 3)
         {
-            // The skin itself is the mask, so that the shine never leaves the frame's shape.
-            var area = lopDuoi!.AddImage("VungSang", panel.Sprite, Color.Clear).Stretch();
-            area.MasksChildren = true;
-            vetSang = area.AddImage("Vet", AnhVetSang())
-                .Stretch(Vec2.Zero, new Vec2(0, 1), new Vec2(-24 * PX, 0), new Vec2(24 * PX, 0));
+            // The shine keeps inside the frame by fading out before it reaches an edge, and not by a mask: a mask
+            // costs a draw call, and fifty bubbles in a square would double what the whole village costs.
+            vetSang = lopDuoi!
+                .AddImage("Vet", AnhVetSang())
+                .Stretch(Vec2.Zero, new Vec2(0, 1), new Vec2(-24 * PX, 3 * PX), new Vec2(24 * PX, -3 * PX));
             for (int i = 0; i < saoGoc.Length; i++)
                 saoGoc[i] = lopTren
                     .AddImage("Sao" + i, AnhSaoLon())
@@ -66,7 +70,13 @@ public sealed partial class SuuTamVisual
     void CapNhatTrangTriKhung(KieuKhung style, float now, float w, float h)
     {
         if (vetSang != null)
-            vetSang.Box.AnchoredPosition = new Vec2(((now % ChuKySang) / ChuKySang * (w + 60) - 27) * PX, 0);
+        {
+            var centre = (now % ChuKySang) / ChuKySang * (w + 60) - 27;
+            var inside = Maths.Clamp01(Math.Min(centre - RiaSang, w - RiaSang - centre) / 8);
+            vetSang.Box.AnchoredPosition = new Vec2(centre * PX, 0);
+            vetSang.Color = Color.White.WithAlpha(inside);
+            vetSang.Box.Shown(inside > 0);
+        }
         for (int i = 0; i < saoGoc.Length; i++)
         {
             if (saoGoc[i] is not { } star)
