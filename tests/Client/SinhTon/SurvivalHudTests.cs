@@ -165,6 +165,85 @@ public sealed class SurvivalHudTests : WindowTest
         Assert.Empty(Window.TakeErrors());
     }
 
+    [Fact]
+    public void SticksAndButtonsGiveDirectionAndAim()
+    {
+        Window.Run(() =>
+        {
+            var (_, hud) = Stage();
+            hud.MoHUD();
+            var stick = hud.Can;
+            stick.Nhan(new Vec2(140, 0));
+            Assert.Equal(new Vec2(1, 0), stick.Huong);
+            stick.Keo(new Vec2(35, 0));
+            Assert.Equal(new Vec2(0.5f, 0), stick.Huong);
+            stick.Tha();
+            Assert.Equal(Vec2.Zero, stick.Huong);
+
+            Vec2? released = null;
+            var attack = hud.NutDanh;
+            attack.KhiNha = aim => released = aim;
+            attack.Nhan(new Vec2(10, 5));
+            attack.Tha();
+            Assert.Equal(Vec2.Zero, released);
+            attack.Nhan(new Vec2(0, 40));
+            Assert.Equal(0.5f, attack.HuongNham.Length, 0.001f);
+            attack.Keo(new Vec2(0, 200));
+            Assert.Equal(1, attack.HuongNham.Length, 0.001f);
+            attack.Tha();
+            Assert.Equal(new Vec2(0, 1), released);
+
+            (int Slot, Vec2 Aim)? skill = null;
+            var button = hud.NutKyNang.Hai;
+            button.KhiNha = (o, aim) => skill = (o, aim);
+            button.Nhan(new Vec2(45, 0));
+            button.Tha();
+            Assert.Equal((1, new Vec2(0.5f, 0)), skill);
+        });
+        // With no touch the keys steer the stick.
+        Window.Run(() =>
+        {
+            InputFeed.SetKey(Key.D, true);
+            InputFeed.SetKey(Key.W, true);
+        });
+        Window.Step(3);
+        Window.Run(() =>
+        {
+            Assert.Equal(0.7071f, SurvivalHUD.Instance!.Can.Huong.x, 0.001f);
+            InputFeed.SetKey(Key.D, false);
+            InputFeed.SetKey(Key.W, false);
+        });
+        Window.Step(3);
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
+    public void AnUltimateCardIsPickedByMouseOrByItsNumberKey()
+    {
+        SurvivalTuyetKyUI ui = null!;
+        foreach (var byKey in new[] { false, true })
+        {
+            Window.Run(() =>
+            {
+                var (_, hud) = Stage();
+                hud.MoHUD();
+                ui = SurvivalTuyetKyUI.Instance!;
+                ui.NhanThe(["tk_hoden", "tk_phuonghoang", "tk_khonglo"]);
+            });
+            Window.RunFor(1.9);
+            if (byKey)
+                Window.Press(Key.Digit3);
+            else
+                Window.Click("The_1");
+            Window.Step(2);
+            int picked = byKey ? 2 : 1;
+            Window.Run(() => Assert.True(ui.The[picked].LocalScale.x > 1.1f));
+            Window.RunFor(1);
+            Assert.False(ui.DangChonThe);
+        }
+        Assert.Empty(Window.TakeErrors());
+    }
+
     static string Text(Entity root, string name) => root.Descendant(name)!.Get<Label>()!.Text ?? "";
 
     [Fact]

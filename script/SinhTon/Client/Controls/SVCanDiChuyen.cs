@@ -15,7 +15,7 @@ public sealed class SVCanDiChuyen : Component
     {
         var area = parent.AddImage(name, Sprite.Load("ui/controls/stick_base")).Sized(size, size);
         var knob = area.AddImage("Num", Sprite.Load("ui/controls/stick_knob")).Sized(size * 0.44f, size * 0.44f);
-        var stick = area.Box.Add(new SVCanDiChuyen { num = knob, banKinh = size * 0.33f });
+        var stick = area.Box.Add(new SVCanDiChuyen { num = knob });
         area.On(PointerAction.Down, e => stick.Nhan(e.In(area) - area.Box.Rect.Center))
             .OnDrag(e => stick.Keo(e.In(area) - area.Box.Rect.Center))
             .On(PointerAction.Up, _ => stick.Tha());
