@@ -27,6 +27,8 @@ public sealed partial class SieuCapVisual
     Bong? bongTichSang;
     SpriteRenderer srManHinh = null!;
     SpriteRenderer srThuVe = null!;
+    SpriteRenderer srCot = null!;
+    static Sprite? _cot;
     readonly SpriteRenderer[] bongMo = new SpriteRenderer[4];
     readonly Vec2[] lichSuBe = new Vec2[16];
     int soLichSu;
@@ -44,13 +46,15 @@ public sealed partial class SieuCapVisual
         srManHinh = TaoSR("ChopManHinh");
         srManHinh.Sprite = AnhDia(0);
         srThuVe = TaoSR("ThuVe");
+        srCot = TaoSR("Cot");
+        srCot.Sprite = AnhCot();
         for (int i = 0; i < bongMo.Length; i++)
             bongMo[i] = TaoSR("BongMo" + i);
     }
 
     void TatHieuUng()
     {
-        srManHinh.Enabled = srThuVe.Enabled = false;
+        srManHinh.Enabled = srThuVe.Enabled = srCot.Enabled = false;
         foreach (var ghost in bongMo)
             ghost.Enabled = false;
         XoaBong();
@@ -254,6 +258,7 @@ public sealed partial class SieuCapVisual
             }
         }
 
+        VeCot(t);
         if (daCuoi && t - tVongCuoi < 0.6f && Clock.Time >= henHatCot)
         {
             henHatCot = Clock.Time + 0.02f;
@@ -269,6 +274,39 @@ public sealed partial class SieuCapVisual
             );
         }
     }
+
+    /// <summary>At the finale a column of light shoots up from the feet, overshoots and fades.</summary>
+    void VeCot(float t)
+    {
+        var k = daCuoi ? (t - tVongCuoi) / GiayCot : 1;
+        srCot.Enabled = k is >= 0 and < 1;
+        if (!srCot.Enabled)
+            return;
+        srCot.Entity.Position = O(0, CHAN_Y);
+        srCot.Entity.LocalScale = new Vec3(Snap(1 - 0.5f * k), Snap(DanNay(3 * k)), 1);
+        srCot.Color = Color.Lerp(Color.White, Mau(mauVong), k).WithAlpha(1 - k * k);
+        srCot.SortingOrder = Lop + 7;
+    }
+
+    const float GiayCot = 0.73f;
+
+    /// <summary>A tall band of light, brightest down its middle and fading towards its top, standing on its foot.</summary>
+    static Sprite AnhCot() =>
+        _cot ??= Sprite.Create(
+            Texture.Paint(
+                14,
+                60,
+                (x, y) =>
+                {
+                    var across = 1 - MathF.Abs(x + 0.5f - 7) / 7;
+                    var up = 1 - y / 60f;
+                    return Color.White.WithAlpha(MathF.Round(Maths.Clamp01(across * 1.6f) * up * 4) / 4);
+                },
+                TextureFilter.Point
+            ),
+            pivot: new Vec2(0.5f, 0),
+            pixelsPerUnit: 26
+        );
 
     /// <summary>A flash disc that grows from three fifths of its size and fades.</summary>
     void SinhChop(Vec2 p, float life, Color color, int radius)

@@ -70,6 +70,9 @@ public sealed partial class SieuCapVisual
     readonly Stack<SpriteRenderer> kho = [];
     readonly List<Renderer> tam = [];
 
+    /// <summary>The equipment set's aura, kept out of sight until the finale.</summary>
+    readonly List<Renderer> giauSet = [];
+
     void GomMon(Hat rng)
     {
         foreach (var orb in mon)
@@ -130,6 +133,27 @@ public sealed partial class SieuCapVisual
             foreach (var renderer in orb.giau)
                 renderer.ForcedOff = true;
         }
+        if (daCuoi)
+            return;
+        foreach (var child in Entity.Children)
+            if (child.Name == "SetAura")
+            {
+                tam.Clear();
+                tam.AddRange(child.GetAllInChildren<Renderer>(includeInactive: true));
+                foreach (var renderer in tam)
+                    if (!giauSet.Contains(renderer))
+                        giauSet.Add(renderer);
+            }
+        foreach (var renderer in giauSet)
+            renderer.ForcedOff = true;
+    }
+
+    void TraSet()
+    {
+        foreach (var renderer in giauSet)
+            if (renderer.IsAlive())
+                renderer.ForcedOff = false;
+        giauSet.Clear();
     }
 
     static void TraMon(Mon orb)
@@ -236,6 +260,12 @@ public sealed partial class SieuCapVisual
         AmThanh(final ? "level_up" : "sparkle", final ? 1 : 0.85f, 1 + 0.07f * i);
         if (orb.loai == Loai.ThuCuoi && Get<ThuCuoiVisual>() != null)
             (coThuVe, daBongThu) = (true, false);
+        if (orb.loai == Loai.HaoQuang)
+        {
+            tTatVong = t;
+            SinhVong(O(0, CHAN_Y), 0.4f, Mau(mauVong), 40, 0);
+            SinhVong(O(0, CHAN_Y), 0.45f, Color.Lerp(Mau(mauVong), Color.White, 0.5f), 52, 0.08f);
+        }
         if (!final)
             return;
         daCuoi = true;
@@ -261,6 +291,7 @@ public sealed partial class SieuCapVisual
                 Lop + 7
             );
         RungManHinh.RungNeuGan(chan, 8, 0.2f);
+        TraSet();
         AmThanh("equip", 0.9f, 1);
     }
 

@@ -51,6 +51,7 @@ public sealed partial class SieuCapVisual : Component
     bool daCuoi;
     bool daVui;
     float tVongCuoi = -1;
+    float tTatVong = -1;
     double henGui;
     bool daDienLanDungNay;
     double tLanCuoi = -999;
@@ -142,7 +143,7 @@ public sealed partial class SieuCapVisual : Component
         chan = Position;
         t0 = Clock.Time;
         tLanCuoi = Clock.RealSeconds;
-        (daVa, daCuoi, daVui, tVongCuoi, tatSau, chay) = (false, false, false, -1, -1, true);
+        (daVa, daCuoi, daVui, tVongCuoi, tTatVong, tatSau, chay) = (false, false, false, -1, -1, -1, true);
         ChuanBiGoc();
         animBe.Set = Figure.Find(BE[soBe])?.Animations ?? Figure.Find(BE[0])?.Animations;
         GomMon(rng);
@@ -341,6 +342,9 @@ public sealed partial class SieuCapVisual : Component
             );
         }
         SinhChop(p, 0.2f, Color.White, 18);
+        // Dust puffs up on both sides of the feet.
+        foreach (var side in (ReadOnlySpan<float>)[-0.45f, 0.45f])
+            SinhChop(O(side, -0.41f), 0.5f, new Color(0.95f, 0.9f, 0.85f, 0.85f), 9);
         for (int i = 0; i < 16; i++)
             SinhTia(p, Maths.Tau * i / 16 + 0.15f * R());
         RungManHinh.RungNeuGan(chan, 8, 0.38f);
@@ -373,7 +377,12 @@ public sealed partial class SieuCapVisual : Component
     void VeVongPhep(float t)
     {
         var open = DanNay(Maths.Clamp01((t - (tDungDay - 0.1f)) / 0.35f));
-        var fade = tVongCuoi >= 0 ? 1 - Maths.Clamp01((t - tVongCuoi - 0.5f) / 0.45f) : 1;
+        // With an aura the circle goes out just after the aura lands, otherwise a little after the finale.
+        var fade =
+            mon.Exists(orb => orb.loai == Loai.HaoQuang)
+                ? (tTatVong >= 0 ? 1 - Maths.Clamp01((t - tTatVong) / 0.3f) : 1)
+            : tVongCuoi >= 0 ? 1 - Maths.Clamp01((t - tVongCuoi - 0.5f) / 0.45f)
+            : 1;
         var m = daVa && t >= tDungDay - 0.1f ? open * fade : 0;
         srVong.Enabled = m > 0.02f;
         if (!srVong.Enabled)
@@ -394,6 +403,7 @@ public sealed partial class SieuCapVisual : Component
         chay = false;
         foreach (var orb in mon)
             TraMon(orb);
+        TraSet();
         (thayThan, coThuVe) = (false, false);
         if (Get<ThuCuoiVisual>() is { } mount)
             mount.sieuCapGiau = false;

@@ -190,7 +190,7 @@ public sealed partial class SuuTamVisual
         DungTrangTriKhung(panel, kind, level);
         if (level >= 4 && panel.Box.ParentBox is { } holder)
         {
-            haoQuang = holder.AddImage(TienToTrangTri + "HaoQuang", AnhHaoQuangKhung(), Color.Clear);
+            haoQuang = holder.AddImage("SuuTam_HaoQuang", AnhHaoQuangKhung(), Color.Clear);
             haoQuang.Box.SiblingIndex = panel.Box.SiblingIndex;
             haoQuang.Box.SetAnchors(panel.Box.AnchorMin, panel.Box.AnchorMax);
             haoQuang.Box.Pivot = panel.Box.Pivot;

@@ -192,7 +192,7 @@ public sealed partial class SuuTamVisual
     {
         if (lopHatTen == null)
         {
-            lopHatTen = new Entity(TienToTrangTri + "HatTen", Entity);
+            lopHatTen = new Entity("SuuTam_HatTen", Entity);
             veHatTen = lopHatTen.Add(new VeHatTen { danhSach = hatTen });
         }
         lopHatTen.Active = true;
