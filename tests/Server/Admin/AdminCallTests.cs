@@ -192,6 +192,8 @@ public class AdminCallTests : AdminTest
     public void TheIpCheckListsSharedAddressesButNotUnknownOnesAndOwnsUpToAFailure()
     {
         string Check() => Order(admin => admin.CmdAdminCheckIp(AnsName));
+        // The logins of the players above are written on the writer's thread, and must not land after the clear.
+        FlushWrites();
         Sql.Execute("DELETE FROM login_logs");
         Assert.Matches(@"(?s)\(chưa có dữ liệu\).*\(không có\)", Check());
 
