@@ -44,7 +44,7 @@ public sealed record TestAccount(TestDatabase Sql, string User)
             daNhan = [1],
             ngayNhanCuoi = LoginRewardManager.NgayNay,
         };
-        Sql.Execute(DatabaseManager.LoginRewardTable);
+        Sql.Execute("CREATE TABLE IF NOT EXISTS login7_player (username VARCHAR(50) PRIMARY KEY, data TEXT)");
         Sql.Execute("REPLACE INTO login7_player VALUES (?, ?)", User, Json.Write(progress));
         return this;
     }

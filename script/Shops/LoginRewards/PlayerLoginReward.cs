@@ -4,17 +4,37 @@ namespace Varnholt;
 
 /// <summary>A player's login calendar: seven rewards a month, one a day and in order.</summary>
 [PlayerPart(Order = 60)]
-public sealed partial class PlayerLoginReward : PlayerFeature
+[StoredRecord(Column, Table = Table)]
+public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
 {
+    const string Table = "login7_player";
+    const string Column = "data";
+    const string Record = $"{Table}.{Column}";
+
     /// <summary>Null until it has been read. What could not be read is never written.</summary>
     LoginRewardSave? duLieu;
 
-    /// <summary>Reads the progress if that is still to do, and brings it up to date. Null when it cannot be read.</summary>
-    public override void OnLogin(DatabaseManager.LoginResult row) => ServerNapDiemDanh();
-
-    public LoginRewardSave? ServerNapDiemDanh()
+    bool IStoredRecord.LoadRecord(string name, string stored)
     {
-        duLieu ??= Read(Player.accountUsername);
+        if (Json.TryRead(stored, out LoginRewardSave? progress))
+            duLieu = progress;
+        else
+            Log.Error(
+                $"[DiemDanh] Tiến độ của '{Player.accountUsername}' hỏng định dạng, KHÔNG ghi đè. Nội dung: {stored}"
+            );
+        return duLieu != null;
+    }
+
+    string? IStoredRecord.SaveRecord(string name) => duLieu == null ? null : Json.Write(duLieu);
+
+    /// <summary>Brings the progress that was read up to date.</summary>
+    public override void OnLogin(DatabaseManager.LoginResult row) => DoiThangThiXoa();
+
+    /// <summary>The progress, read once more if it could not be read before. Null while it cannot be read.</summary>
+    LoginRewardSave? ServerNapDiemDanh()
+    {
+        if (duLieu == null)
+            Player.RetryRecord(Record);
         DoiThangThiXoa();
         return duLieu;
     }
@@ -45,8 +65,7 @@ public sealed partial class PlayerLoginReward : PlayerFeature
         progress.daNhan.Add(ngay);
         progress.ngayNhanCuoi = NgayNay;
         // The claim and its reward are one write: a crash between the two made the day claimed and the reward lost.
-        var (account, json) = (Player.accountUsername, Json.Write(progress));
-        Player.SaveToDatabaseNowWith(db => DatabaseManager.WriteLoginReward(db, account, json));
+        Player.SaveToDatabaseSoon();
         ToOwner.TargetTrangThai(rewards.DungGoiTin(progress), vuaVaoGame: false);
     }
 
@@ -78,24 +97,9 @@ public sealed partial class PlayerLoginReward : PlayerFeature
     /// <summary>Forgets the claims of a month that is over.</summary>
     void DoiThangThiXoa()
     {
-        if (duLieu != null && duLieu.thang != ThangNay)
-            LuuNgay(duLieu = new() { thang = ThangNay });
-    }
-
-    /// <summary>Writes the progress at once.</summary>
-    void LuuNgay(LoginRewardSave progress) =>
-        DatabaseManager.Instance?.SaveLoginReward(Player.accountUsername, Json.Write(progress));
-
-    static LoginRewardSave? Read(string account)
-    {
-        if (account == "" || DatabaseManager.Instance is not { } database)
-            return null;
-        if (!database.TryLoadLoginReward(account, out var json))
-            Log.Error($"[DiemDanh] Đọc tiến độ của '{account}' HỎNG, sẽ thử lại.");
-        else if (Json.TryRead(json, out LoginRewardSave? progress))
-            return progress;
-        else
-            Log.Error($"[DiemDanh] Tiến độ của '{account}' hỏng định dạng, KHÔNG ghi đè. Nội dung: {json}");
-        return null;
+        if (duLieu == null || duLieu.thang == ThangNay)
+            return;
+        duLieu = new() { thang = ThangNay };
+        Player.SaveToDatabase();
     }
 }

@@ -25,6 +25,19 @@ public sealed class RecordKillTests : IDisposable
             paid: account => (account.Coins, account.Diamonds, account.Count(HAT_TAP)) == (QUA_CUOI_XU, QUA_CUOI_KC, 5)
         );
 
+    [Fact]
+    public void ALoginRewardClaimIsStoredWithTheRewardThatItGives() =>
+        KillAfterEach(
+            prepare: _ => { },
+            act: peers => Array.ForEach(peers, peer => peer.Own<PlayerLoginReward>()!.Server.CmdNhanMoc(1)),
+            recorded: account =>
+                Json.Read<LoginRewardSave>(
+                        account.Sql.Scalar<string>("SELECT data FROM login7_player WHERE username = ?", account.User)
+                    )
+                    .daNhan.Contains(1),
+            paid: account => account.Coins + account.Diamonds + account.Bag.items.Count > 0
+        );
+
     /// <summary>
     /// Joins a few players, acts on all of them, and kills the server as soon as one of them has stored anything of
     /// it; then each one's record and the rest of its account must say the same.

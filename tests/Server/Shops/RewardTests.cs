@@ -60,11 +60,32 @@ public sealed class RewardTests : ServerTest
         var an = Join();
         Sql.Execute("RENAME TABLE login7_player TO login7_away");
         Claim(an, 1);
+        FlushWrites();
         Sql.Execute("RENAME TABLE login7_away TO login7_player");
 
         Assert.Equal("Phải nhận Ngày 2 trước đã.", Claim(an.Rejoin(), 1));
         // The claim is written with the account row, and the write that failed names the missing table.
         Errors.Expect("login7_player");
+    }
+
+    [Fact]
+    public void ProgressStoredBeforeLoadsAndIsStoredAsBefore()
+    {
+        var account = Account();
+        var progress = new LoginRewardSave
+        {
+            thang = LoginRewardManager.ThangNay,
+            daNhan = [1, 2],
+            ngayNhanCuoi = "2000-01-01",
+        };
+        Sql.Execute("REPLACE INTO login7_player VALUES (?, ?)", account.User, Json.Write(progress));
+        var an = Join(account);
+        Assert.StartsWith("Nhận ", Claim(an, 3));
+
+        var stored = an.Stored.Sql.Rows("SELECT data FROM login7_player WHERE username = ?", account.User).Single();
+        progress.daNhan.Add(3);
+        progress.ngayNhanCuoi = LoginRewardManager.NgayNay;
+        Assert.Equal(Json.Write(progress), (string)stored[0]);
     }
 
     [Fact]
