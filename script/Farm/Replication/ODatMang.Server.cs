@@ -81,20 +81,42 @@ public sealed partial class ODatMang
         canGui.Clear();
         foreach (var plots in changes)
         {
-            if (LayScene(plots.Key) is not { } index)
+            var scene = plots.Key;
+            if (LayScene(scene) is not { } index)
                 continue;
+            // What every viewer may see is written once for them all; only a fam's plots depend on who looks.
+            List<byte[]>? forAll = null;
+            if (!plots.Any(plot => plot.famZone != null))
+                Guarded("[Ô đất] Gửi {0}: {1}", () => forAll = Packets(index, plots, viewer: null, full: false), scene);
             // One viewer that cannot be sent to must not keep the others waiting.
-            foreach (var viewer in DonNguoiXem(plots.Key))
-                Guarded("[Ô đất] Gửi {0}: {1}", () => GuiCho(viewer, plots.Key, index, plots, full: false), plots.Key);
+            foreach (var viewer in DonNguoiXem(scene))
+                try
+                {
+                    Send(viewer, scene, forAll ?? Packets(index, plots, viewer, full: false), full: false);
+                }
+                catch (Exception error)
+                {
+                    Log.Error($"[Ô đất] Gửi {scene}: {error.Message}", error);
+                }
         }
     }
 
-    static void GuiCho(PlayerStats viewer, string scene, SceneO index, IEnumerable<FarmPlot> plots, bool full)
+    static void GuiCho(PlayerStats viewer, string scene, SceneO index, IEnumerable<FarmPlot> plots, bool full) =>
+        Send(viewer, scene, Packets(index, plots, viewer, full), full);
+
+    /// <summary>The packets of those plots that the viewer may see; every plot that is not a fam's for none.</summary>
+    static List<byte[]> Packets(SceneO index, IEnumerable<FarmPlot> plots, PlayerStats? viewer, bool full) =>
+        PlotPacket.Write(
+            plots
+                .Where(plot =>
+                    plot.IsAlive() && index.ma.ContainsKey(plot) && (viewer == null || DuocThay(plot, viewer))
+                )
+                .Select(plot => PlotRecord.Of(plot, index.ma[plot])),
+            alwaysEnd: full
+        );
+
+    static void Send(PlayerStats viewer, string scene, List<byte[]> packets, bool full)
     {
-        var records = plots
-            .Where(plot => plot.IsAlive() && index.ma.ContainsKey(plot) && DuocThay(plot, viewer))
-            .Select(plot => PlotRecord.Of(plot, index.ma[plot]));
-        var packets = PlotPacket.Write(records, alwaysEnd: full);
         for (int i = 0; i < packets.Count; i++)
             viewer.ToOwner.TargetODat(scene, packets[i], full && i == 0, full && i == packets.Count - 1);
     }

@@ -49,16 +49,16 @@ public sealed partial class PlayerStats
         days >= 1 && GetGameAbsoluteDay() is var today and >= 1 ? Maths.Saturate((long)today + days) : 0;
 
     /// <summary>A copy of the document to work on, or false when it is unreadable.</summary>
-    public bool TryReadBackpack([NotNullWhen(true)] out InventorySaveData? bag) => (bag = ParseBackpack()) != null;
+    public bool TryReadBackpack([NotNullWhen(true)] out InventorySaveData? bag) => (bag = TakeBackpack()) != null;
 
     /// <summary>Tells the player when the backpack is unreadable: <c>if (RefuseUnreadableBackpack()) return;</c></summary>
     public bool RefuseUnreadableBackpack() => Refuse(!IsBackpackReadable, UnreadableBackpack);
 
     /// <summary>A copy of the document; an empty one when it is unreadable.</summary>
-    public InventorySaveData ParseServerInventory() => ParseBackpack() ?? new();
+    public InventorySaveData ParseServerInventory() => TakeBackpack() ?? new();
 
     /// <summary>A copy of the document to work on; null when it is unreadable.</summary>
-    public InventorySaveData? ServerDocBaLo() => RequireServer() ? ParseBackpack() : null;
+    public InventorySaveData? ServerDocBaLo() => RequireServer() ? TakeBackpack() : null;
 
     /// <summary>Stores a document that came from <see cref="ServerDocBaLo"/>.</summary>
     public bool ServerGhiBaLo(InventorySaveData bag) => RequireServer() && SaveAndPushInventory(bag);
@@ -168,6 +168,18 @@ public sealed partial class PlayerStats
     /// <summary>The opening of every command that names a slot: a copy of the document, if the slot is as claimed.</summary>
     public bool TryReadSlot(int slot, string? itemName, [NotNullWhen(true)] out InventorySaveData? bag) =>
         TryReadBackpack(out bag) && KhopMonTaiO(bag, slot, itemName);
+
+    /// <summary>
+    /// A copy of the document that is the caller's to change. The shared parse of the current text is handed over when
+    /// there is one, since a command usually asks whether the backpack is readable just before it reads it.
+    /// </summary>
+    InventorySaveData? TakeBackpack()
+    {
+        if (lastParsed.Document is not { } parsed || !ReferenceEquals(lastParsed.Json, serverInventoryJson))
+            return ParseBackpack();
+        lastParsed = default;
+        return parsed;
+    }
 
     InventorySaveData? ParseBackpack()
     {

@@ -22,6 +22,9 @@ public sealed partial class PlayerStats
     /// <summary>The inventory text scanned last, compared as an object: a new text is a new object.</summary>
     string? khoDaQuetNgoaiTrang;
 
+    /// <summary>The names that the last scan of outfits gathered, kept to be filled again.</summary>
+    readonly HashSet<string> tenDaQuet = [];
+
     /// <summary>0 a man, 1 a woman, as the player object was built.</summary>
     public int Gender => Entity.TemplateName == PlayerTemplate.ForGender(1) ? 1 : 0;
 
@@ -182,9 +185,11 @@ public sealed partial class PlayerStats
         if (ReferenceEquals(serverInventoryJson, khoDaQuetNgoaiTrang))
             return;
         khoDaQuetNgoaiTrang = serverInventoryJson;
-        if (serverInventoryJson == "" || !Json.TryRead(serverInventoryJson, out InventorySaveData? inventory))
+        // The backpack's own parsed copy, which the next command reads as well, rather than a parse of its own.
+        if (serverInventoryJson == "" || StoredBackpack is not { } inventory)
             return;
-        var names = new HashSet<string>();
+        var names = tenDaQuet;
+        names.Clear();
         foreach (var entry in inventory.items)
             if (entry?.itemName is { Length: > 0 } name)
                 names.Add(name);
