@@ -5,6 +5,9 @@ public sealed partial class CardGameManager
     static readonly Vec2 HandCard = new(150, 206);
     static readonly Vec2 NpcCard = new(96, 132);
 
+    /// <summary>Height of the score, the played card and the deck: far enough above the hand that the deck's count clears it.</summary>
+    const float MiddleRow = 66;
+
     readonly CardView[] handButtons = new CardView[HandSize];
     readonly CardView[] npcSlots = new CardView[HandSize];
     CardView playedCard = null!;
@@ -21,15 +24,16 @@ public sealed partial class CardGameManager
             handButtons[i] = new CardView(body, $"HandCard{i}", new Vec2(-360 + i * 180, -165), HandCard, () =>
                 OnPlayerPlayCard(index)
             );
-            handButtons[i].Box.AddCaption("Phim", $"[{i + 1}]", 22).Anchor(Align.Top, 0, 30).Sized(80, 30);
+            // The key that plays the card sits under it, clear of the middle row.
+            handButtons[i].Box.AddCaption("Phim", $"[{i + 1}]", 22).Anchor(Align.Bottom, 0, -32).Sized(80, 30);
         }
-        var middle = body.AddWell("Middle").Anchor(Align.Center, -330, 50).Sized(300, 200);
+        var middle = body.AddWell("Middle").Anchor(Align.Center, -330, MiddleRow).Sized(300, 200);
         middle.AddHint("Label", "Tổng giữa bàn", 24, Align.Center).Anchor(Align.Top, 0, -14).Sized(280, 36);
         txtCenterScore = middle.AddHeading("Score", "0", 90, Align.Center).Anchor(Align.Center, 0, -16).Sized(280, 120);
-        playedCard = new CardView(body, "PlayedCard", new Vec2(0, 50), new Vec2(130, 180));
-        deckView = new CardView(body, "Deck", new Vec2(330, 50), new Vec2(110, 150));
+        playedCard = new CardView(body, "PlayedCard", new Vec2(0, MiddleRow), new Vec2(130, 180));
+        deckView = new CardView(body, "Deck", new Vec2(330, MiddleRow), new Vec2(110, 150));
         txtDeckCount = body.AddText("DeckCount", "", 24, align: Align.Center)
-            .Anchor(Align.Center, 330, -50)
+            .Anchor(Align.Center, 330, MiddleRow - 100)
             .Sized(240, 40);
     }
 
