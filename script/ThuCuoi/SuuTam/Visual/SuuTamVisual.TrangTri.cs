@@ -120,24 +120,15 @@ public sealed partial class SuuTamVisual
     }
 
     /// <summary>A band of light that leans right as it rises, with a bright core and a soft rim.</summary>
-    static Sprite AnhVetSang() =>
-        _vetSang ??= Sprite.Create(
-            Texture.Paint(
-                48,
-                16,
-                (j, i) =>
-                {
-                    var d = MathF.Abs(j + 0.5f - (24 + 14 * ((i + 0.5f) / 16 - 0.5f)));
-                    return Color.White.WithAlpha(
-                        d <= 3 ? 95 / 255f
-                        : d <= 6 ? 45 / 255f
-                        : 0
-                    );
-                },
-                TextureFilter.Point
-            ),
-            pixelsPerUnit: 26
-        );
+    static Sprite AnhVetSang() => _vetSang ??= Sprite.Create(Texture.Paint(48, 16, (j, i) =>
+            {
+                var d = MathF.Abs(j + 0.5f - (24 + 14 * ((i + 0.5f) / 16 - 0.5f)));
+                return Color.White.WithAlpha(
+                    d <= 3 ? 95 / 255f
+                    : d <= 6 ? 45 / 255f
+                    : 0
+                );
+            }), pixelsPerUnit: 26);
 
     /// <summary>A soft round dot.</summary>
     static Sprite AnhChamTron() =>
@@ -149,22 +140,13 @@ public sealed partial class SuuTamVisual
         );
 
     /// <summary>The night frame's crescent moon, pale gold with a darker rim, in the frame's dots.</summary>
-    static Sprite AnhTrang() =>
-        _trang ??= Sprite.Create(
-            Texture.Paint(
-                11,
-                11,
-                (x, y) =>
-                {
-                    var (px, py) = (x + 0.5f, y + 0.5f);
-                    var outer = new Vec2(px - 5.5f, py - 5.5f).Length;
-                    var bite = new Vec2(px - 8f, py - 7f).Length;
-                    if (outer > 5.3f || bite < 4.4f)
-                        return Color.Clear;
-                    return outer > 4.3f || bite < 5.4f ? Rgb(225, 190, 95) : Rgb(255, 243, 175);
-                },
-                TextureFilter.Point
-            ),
-            pixelsPerUnit: 26
-        );
+    static Sprite AnhTrang() => _trang ??= Sprite.Create(Texture.Paint(11, 11, (x, y) =>
+            {
+                var (px, py) = (x + 0.5f, y + 0.5f);
+                var outer = new Vec2(px - 5.5f, py - 5.5f).Length;
+                var bite = new Vec2(px - 8f, py - 7f).Length;
+                if (outer > 5.3f || bite < 4.4f)
+                    return Color.Clear;
+                return outer > 4.3f || bite < 5.4f ? Rgb(225, 190, 95) : Rgb(255, 243, 175);
+            }), pixelsPerUnit: 26);
 }

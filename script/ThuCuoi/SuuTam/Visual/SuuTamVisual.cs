@@ -78,21 +78,17 @@ public sealed partial class SuuTamVisual : Component
 
     /// <summary>
     /// Paints a white picture from rows of dots, the first row on top: 'W' is a dot, anything else is clear. One dot
-    /// is a twenty-sixth of a tile, and nothing is smoothed, so that the picture stays crisp.
+    /// is a twenty-sixth of a tile. These pictures are smoothed like the drawings beside them, so that they share their
+    /// atlas page: a sharp one on a page of its own would break every bubble and name into more draw calls.
     /// </summary>
     static Sprite VeMau(string[] rows)
     {
         var width = rows.Max(row => row.Length);
-        var texture = Texture.Paint(
-            width,
-            rows.Length,
-            (x, y) =>
-            {
-                var row = rows[rows.Length - 1 - y];
-                return x < row.Length && row[x] == 'W' ? Color.White : Color.Clear;
-            },
-            TextureFilter.Point
-        );
+        var texture = Texture.Paint(width, rows.Length, (x, y) =>
+        {
+            var row = rows[rows.Length - 1 - y];
+            return x < row.Length && row[x] == 'W' ? Color.White : Color.Clear;
+        });
         return Sprite.Create(texture, pixelsPerUnit: 26);
     }
 
