@@ -31,6 +31,9 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
     static DatKyNiemHUD? may;
 
     Canvas canvasGo = null!;
+
+    /// <summary>The toolbar and the place name, drawn behind the map's arrival banner so that the banner can be read.</summary>
+    Canvas canvasThanh = null!;
     UiRect thanhTren = null!;
     Label chuViTri = null!;
     Image nutXayNen = null!;
@@ -84,6 +87,7 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
     void Dung()
     {
         canvasGo = Canvas.OnScreen("DatKyNiemHUD", UiOrder.Hud + 20, Entity, match: 0.3f);
+        canvasThanh = Canvas.OnScreen("DatKyNiemThanhTren", UiOrder.Hud - 2, Entity, match: 0.3f);
         DungThanhTren();
         DungBangXay();
         DungPop();
@@ -102,6 +106,7 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         };
         DatKyNiemCanh.OnManhDoi += KhiManhDoi;
         canvasGo.Hidden();
+        canvasThanh.Hidden();
     }
 
     void KhiManhDoi(DatKyNiemCanh.ManhCl m)
@@ -120,7 +125,7 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
 
     void DungThanhTren()
     {
-        thanhTren = TcUi.O(canvasGo, "ThanhTren", Vec2.Zero, new Vec2(1010, 84), NEN).Anchor(Align.Top, 0, -200).Box;
+        thanhTren = TcUi.O(canvasThanh, "ThanhTren", Vec2.Zero, new Vec2(1010, 84), NEN).Anchor(Align.Top, 0, -200).Box;
         (string Label, int Icon, Action Do)[] buttons =
         [
             ("Về làng", 255, () => PlayerStats.Instance?.Server.CmdDkVe()),
@@ -151,7 +156,7 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
                 nutMoNen = button.Get<Image>()!;
         }
         chuViTri = GiaoDienChung
-            .Chu(canvasGo, "ViTri", "", Vec2.Zero, new Vec2(900, 36), 22, GiaoDienChung.TD, Align.Center, true)
+            .Chu(canvasThanh, "ViTri", "", Vec2.Zero, new Vec2(900, 36), 22, GiaoDienChung.TD, Align.Center, true)
             .Outline(0.2f, Color.Rgb(0x1A1005))
             .Anchor(Align.Top, 0, -142);
     }
@@ -175,6 +180,7 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         {
             dangHien = v;
             canvasGo.Shown(v);
+            canvasThanh.Shown(v);
             if (!v)
             {
                 DongBang();

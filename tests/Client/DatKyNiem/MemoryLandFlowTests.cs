@@ -6,6 +6,7 @@ namespace Varnholt.Tests;
 public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
 {
     const string Hud = "DatKyNiemHUD/";
+    const string Bar = "DatKyNiemThanhTren/";
 
     void Enter()
     {
@@ -16,7 +17,7 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Player.Entity.Require<Platform.Net.NetPosition>().Teleport((Vec2)arch.Position + new Vec2(0, 0.3f));
         Window.RunUntil(() => Player.Scene.Name == TEN_SCENE, "memory land");
         Window.RunUntil(() => !LoadingManager.Instance!.IsShown);
-        Window.RunUntil(() => Window.IsShown(Hud + "ThanhTren"));
+        Window.RunUntil(() => Window.IsShown(Bar + "ThanhTren"));
     }
 
     [Fact]
@@ -25,10 +26,10 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         LogIn(Account(coins: 12_000_000).Set("level", 50));
         Enter();
         Window.RunFor(1.5);
-        Assert.Equal("Quảng trường", Window.TextOf(Hud + "ViTri"));
+        Assert.Equal("Quảng trường", Window.TextOf(Bar + "ViTri"));
         Screenshot("datkyniem-square");
 
-        Window.Click(Hud + "ThanhTren/Bản đồ");
+        Window.Click(Bar + "ThanhTren/Bản đồ");
         Window.RunUntil(() =>
             Window.IsShown(Hud + "BanDo/Info") && Window.TextOf(Hud + "BanDo/Info").Contains("Đã có chủ")
         );
@@ -66,21 +67,21 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Screenshot("datkyniem-map-owned");
         Window.Click(Hud + "BanDo/Dong");
 
-        Window.Click(Hud + "ThanhTren/Đất của tôi");
+        Window.Click(Bar + "ThanhTren/Đất của tôi");
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot) is { d: not null });
         Window.RunFor(1);
-        Assert.Equal($"Đất của {Player.playerName.Value} · mảnh {plot + 1}", Window.TextOf(Hud + "ViTri"));
+        Assert.Equal($"Đất của {Player.playerName.Value} · mảnh {plot + 1}", Window.TextOf(Bar + "ViTri"));
         Screenshot("datkyniem-own-plot");
 
         int first = OGocMieng(MIENG_DAU);
         Player.DkDiToiTaiCho(TamO(OCuaMa(plot, first + 2 + 2 * O_XAY)) + new Vec3(0, -2, 0));
         Window.RunFor(1);
-        Window.Click(Hud + "ThanhTren/Mở đất");
+        Window.Click(Bar + "ThanhTren/Mở đất");
         Window.RunFor(0.5);
         Screenshot("datkyniem-open-land");
-        Window.Click(Hud + "ThanhTren/Mở đất");
+        Window.Click(Bar + "ThanhTren/Mở đất");
 
-        Window.Click(Hud + "ThanhTren/Xây");
+        Window.Click(Bar + "ThanhTren/Xây");
         Window.RunUntil(() => Window.IsShown(Hud + "BangXay"));
         var tile = DanhMucXay.Lay()!.gach.First(g => g.lop == 1);
         Window.Click("G" + tile.id);
@@ -94,22 +95,22 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Window.Click(Hud + "BangXay/Lop/L4");
         Window.RunFor(0.5);
         Screenshot("datkyniem-build-decorations");
-        Window.Click(Hud + "ThanhTren/Xây");
+        Window.Click(Bar + "ThanhTren/Xây");
 
         Window.ClickWorld((Vec2)TamO(OCuaMa(plot, first + 4 * O_XAY)));
         Window.RunUntil(() => Window.IsShown(Hud + "PopO"));
         Screenshot("datkyniem-cell-popup");
         Window.Click(Hud + "PopO/Dong");
 
-        Window.Click(Hud + "ThanhTren/Nông trại");
+        Window.Click(Bar + "ThanhTren/Nông trại");
         Window.RunUntil(() => Window.IsShown(Hud + "Varnholt/Cuon"));
         Window.RunFor(0.5);
         Screenshot("datkyniem-farm-panel");
         Window.Click(Hud + "Varnholt/Dong");
 
-        Window.Click(Hud + "ThanhTren/Về làng");
+        Window.Click(Bar + "ThanhTren/Về làng");
         Window.RunUntil(() => Player.Scene.Name == SceneNames.Village, "the village");
-        Window.RunUntil(() => !Window.IsShown(Hud + "ThanhTren"));
+        Window.RunUntil(() => !Window.IsShown(Bar + "ThanhTren"));
     }
 
     [Fact]
@@ -128,7 +129,7 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Player.DkDiToiTaiCho(TamO(OCuaMa(plot, first + 2 + 2 * O_XAY)));
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot) is { d: not null });
 
-        Window.Click(Hud + "ThanhTren/Nông trại");
+        Window.Click(Bar + "ThanhTren/Nông trại");
         Window.RunUntil(() => IsOnScreen("Gà Trắng"));
         ClickCaption("Thả");
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.vat.Count == 1);
@@ -146,7 +147,7 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => IsOnScreen("đất khô"));
         Screenshot("datkyniem-popup-crop");
 
-        Window.Click(Hud + "ThanhTren/Xây");
+        Window.Click(Bar + "ThanhTren/Xây");
         Window.Click(Hud + "BangXay/Lop/L4");
         Window.RunUntil(() => Window.IsShown("G" + bench.id));
         Window.Click("G" + bench.id);
@@ -156,7 +157,7 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Screenshot("datkyniem-decoration-footprint");
         Window.ClickWorld((Vec2)TamO(OCuaMa(plot, spot)));
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.doVat.Count == 1);
-        Window.Click(Hud + "ThanhTren/Xây");
+        Window.Click(Bar + "ThanhTren/Xây");
         Window.Click(Hud + "PopO/Dong");
         Player.DkDiToiTaiCho(TamO(OCuaMa(plot, first + 2 * O_XAY)) + new Vec3(-3, 0, 0));
         Window.RunFor(6);
