@@ -92,6 +92,13 @@ sealed class LoadBenchmark()
         report.Note("  longest", work.Max(), "ms");
         report.Note("  processor time of the loop's thread", used.MainThread.TotalMilliseconds / frames.Count, "ms");
         report.Note("  allocated by that thread", frames.Average(frame => frame.AllocatedBytes) / 1e3, "KB");
+        // A slow frame does the work of more, so under load the rate a second is the figure to compare.
+        report.Note(
+            "  allocated by that thread, a second",
+            frames.Sum(frame => frame.AllocatedBytes) / 1e6 / seconds,
+            "MB"
+        );
+        report.Note("  frames a second", (double)frames.Count / seconds, "");
         report.Note("  longest pause of the garbage collector", frames.Max(frame => frame.CollectorMs), "ms");
         report.Note("Cores that the server keeps busy", used.AllThreads.TotalSeconds / seconds, "");
     }
