@@ -6,6 +6,7 @@ public sealed class ArenaHudUI : Singleton<ArenaHudUI>
     static readonly Vec2 ButtonPlace = new(-340, 190);
     const float ButtonSize = 150;
     static readonly Color ShootColor = new(0.8f, 0.25f, 0.2f, 1);
+    static readonly Color RimColor = Color.Rgb(0x4A2A12);
     static readonly Rect Body = new(-0.45f, -0.65f, 0.9f, 1.4f);
 
     UiRect shootButton = null!;
@@ -16,11 +17,12 @@ public sealed class ArenaHudUI : Singleton<ArenaHudUI>
     protected override void OnCreated()
     {
         shootButton = Hud
-            .Root.AddImage("ArenaShootBtn", UiShapes.Rounded, ShootColor)
+            .Root.AddImage("ArenaShootBtn", UiShapes.Pill, ShootColor)
+            .Outline(RimColor, 5, 5)
             .Anchor(Align.BottomRight, ButtonPlace.x, ButtonPlace.y)
             .Sized(ButtonSize, ButtonSize)
             .Box;
-        shootButton.AddCaption("Label", "BẮN", 40).Stretch();
+        shootButton.AddCaption("Label", "BẮN", 40).Outline(0.25f, RimColor).Stretch();
         shootButton.OnClick(() => PlayerArenaShooter.Local?.FireAtCurrent());
         shootButton.Hidden();
     }
