@@ -1,9 +1,19 @@
+using System.Globalization;
+
 namespace Varnholt;
 
-/// <summary>A player's crime points on the server, and the arrest when they are full.</summary>
+/// <summary>
+/// A player's crime points on the server, and the arrest when they are full. The hours left of a term are its stored
+/// record, which goes in the same write as the points, so that a release frees the player and ends the term together.
+/// </summary>
 [PlayerPart(Order = 130)]
-public sealed class CrimeSystem : PlayerFeature
+[StoredRecord(HoursColumn, Table = PrisonTable)]
+public sealed class CrimeSystem : PlayerFeature, IStoredRecord
 {
+    public const string PrisonTable = "prison_inmates";
+    public const string HoursColumn = "hours_left";
+    const string TermRecord = $"{PrisonTable}.{HoursColumn}";
+
     public const string prisonSceneName = SceneNames.Prison;
     public const string releaseSceneName = SceneNames.Village;
 
@@ -11,6 +21,27 @@ public sealed class CrimeSystem : PlayerFeature
 
     static readonly Vec3 prisonSpawnPosition = Vec3.Zero;
     static readonly Vec3 releasePosition = Vec3.Zero;
+
+    bool storedTermRead;
+
+    /// <summary>The stored term has been read, or is read now; until then no fresh term may be entered over it.</summary>
+    public bool KnowsStoredTerm => storedTermRead || Player.RetryRecord(TermRecord);
+
+    bool IStoredRecord.LoadRecord(string name, string stored)
+    {
+        var hours = 0;
+        if (stored != "" && !int.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out hours))
+            return false;
+        PrisonManager.Instance?.EnterStoredTerm(Player.accountUsername, hours);
+        return storedTermRead = true;
+    }
+
+    /// <summary>The hours left, or nothing once the term is over; null leaves what is stored alone.</summary>
+    string? IStoredRecord.SaveRecord(string name) =>
+        PrisonManager.Instance is not { } prison ? null
+        : prison.GetRemainingHours(Player.accountUsername) is > 0 and var hours
+            ? hours.ToString(CultureInfo.InvariantCulture)
+        : "";
 
     /// <summary>Adds points, or takes them off. A crime that counts keeps today's points from fading.</summary>
     public void ServerAddCrime(int points, bool countsAsCrimeToday)
@@ -32,7 +63,7 @@ public sealed class CrimeSystem : PlayerFeature
         if (!IsServer)
             return;
         (Player.crimePoints.Value, Player.isImprisoned.Value) = (0, false);
-        Player.SaveToDatabase();
+        Player.SaveToDatabaseSoon();
         Log.Info($"[CrimeSystem] {Player.playerName} da duoc tha tu do. Diem toi ac dat ve 0.");
         SendTo(releaseSceneName, releasePosition);
     }

@@ -5,25 +5,34 @@ public sealed class PrisonManager : Singleton<PrisonManager>
 {
     public const int prisonHours = 24;
 
-    Dictionary<string, int> inmateHoursLeft = [];
-    bool inmatesLoaded;
+    /// <summary>The hours left of every term, by account, as read at each one's login.</summary>
+    readonly Dictionary<string, int> inmateHoursLeft = [];
 
     /// <summary>0 for an account whose term has not been entered yet.</summary>
-    public int GetRemainingHours(string account) =>
-        LoadInmatesFromDB() ? inmateHoursLeft.GetValueOrDefault(account) : 0;
+    public int GetRemainingHours(string account) => inmateHoursLeft.GetValueOrDefault(account);
 
-    /// <summary>Enters the player's term, unless one is running.</summary>
-    public void RegisterInmate(PlayerStats player)
+    /// <summary>Takes the term that is stored for an account: none when no hour is left.</summary>
+    public void EnterStoredTerm(string account, int hoursLeft)
+    {
+        if (hoursLeft > 0)
+            inmateHoursLeft[account] = hoursLeft;
+        else
+            inmateHoursLeft.Remove(account);
+    }
+
+    /// <summary>Enters the player's term, unless one is running. True when it is a fresh one.</summary>
+    public bool RegisterInmate(PlayerStats player)
     {
         int hours = DaKham.GioTu(player, prisonHours);
-        if (LoadInmatesFromDB() && inmateHoursLeft.TryAdd(player.accountUsername, hours))
-            Log.Info($"[PrisonManager] {player.playerName} vao tu. Con lai: {hours} gio game.");
+        if (!inmateHoursLeft.TryAdd(player.accountUsername, hours))
+            return false;
+        Log.Info($"[PrisonManager] {player.playerName} vao tu. Con lai: {hours} gio game.");
+        return true;
     }
 
     public void ReleasePrisoner(PlayerStats player)
     {
         inmateHoursLeft.Remove(player.accountUsername);
-        DatabaseManager.Instance?.RemoveInmate(player.accountUsername);
         player.Entity.Require<CrimeSystem>().ServerReleasePrisoner();
         Log.Info($"[PrisonManager] {player.playerName} duoc tha tu, ve {CrimeSystem.releaseSceneName}!");
     }
@@ -44,33 +53,26 @@ public sealed class PrisonManager : Singleton<PrisonManager>
                 player.Entity.Require<CrimeSystem>().ServerEscortToPrison();
                 Log.Info($"[PrisonManager] {player.playerName} dang o ngoai nha tu, ap giai ve lai.");
             }
-            // Until the stored terms can be read, a fresh one could overwrite what is nearly served.
-            if (LoadInmatesFromDB())
+            // Until the stored term can be read, a fresh one could overwrite what is nearly served.
+            if (player.Get<CrimeSystem>() is { KnowsStoredTerm: true })
                 ServeOneHour(player);
         }
     }
 
     void ServeOneHour(PlayerStats player)
     {
-        RegisterInmate(player);
-        int left = --inmateHoursLeft[player.accountUsername];
+        var isFresh = RegisterInmate(player);
+        var account = player.accountUsername;
+        int left = --inmateHoursLeft[account];
         Log.Info($"[PrisonManager] {player.playerName} con {left} gio game trong tu.");
         if (left < 1)
             ReleasePrisoner(player);
+        else if (isFresh)
+        {
+            long now = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
+            player.SaveToDatabaseNowWith(db => DatabaseManager.BeginPrisonTerm(db, account, left, now));
+        }
         else
-            DatabaseManager.Instance?.SaveInmate(player.accountUsername, left);
-    }
-
-    /// <summary>Reads the stored terms once, and tells whether they are known.</summary>
-    bool LoadInmatesFromDB()
-    {
-        if (inmatesLoaded || DatabaseManager.Instance is not { } database)
-            return true;
-        if (database.LoadAllInmates().Value is not { } stored)
-            return false;
-        (inmateHoursLeft, inmatesLoaded) = (stored, true);
-        if (stored.Count > 0)
-            Log.Info($"[PrisonManager] Nap lai {stored.Count} ban an dang thi hanh tu DB.");
-        return true;
+            player.SaveToDatabase();
     }
 }

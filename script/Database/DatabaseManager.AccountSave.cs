@@ -28,11 +28,25 @@ public sealed partial class DatabaseManager
             db.Execute($"UPDATE accounts SET minigame_data = {jsonData} WHERE username = {user}")
         ).Value > 0;
 
-    /// <summary>Forgets the account's fingerprints at login, since its row may have changed while it was away.</summary>
-    public void QuenVanTay(string username)
+    /// <summary>
+    /// Forgets the account's fingerprints at login, since its row may have changed while it was away, and takes those of
+    /// the records just read: a record that was stored and is emptied before the account's first write is then still
+    /// written, and not left as it was.
+    /// </summary>
+    public void QuenVanTay(string username, LoginResult? read = null)
     {
-        if (!string.IsNullOrEmpty(username))
-            XepHangGhi(() => vanTay.TryRemove(username, out _));
+        if (string.IsNullOrEmpty(username))
+            return;
+        var prints = new VanTayGhi();
+        foreach (var (name, text) in read?.records ?? [])
+            prints[name] = Bam(text);
+        XepHangGhi(() =>
+        {
+            if (prints.Count == 0)
+                vanTay.TryRemove(username, out _);
+            else
+                vanTay[username] = prints;
+        });
     }
 
     /// <summary>The fingerprint of a text: FNV-1a over its UTF-16 units, 0 when empty.</summary>

@@ -48,13 +48,14 @@ public sealed partial class AuthManager
             conn,
             database =>
             {
+                DatabaseManager.LoginResult? read = null;
                 try
                 {
-                    return laKetNoiLai ? database.NapTaiKhoanDaXacThuc(user) : database.CheckLogin(user, pass);
+                    return read = laKetNoiLai ? database.NapTaiKhoanDaXacThuc(user) : database.CheckLogin(user, pass);
                 }
                 finally
                 {
-                    database.QuenVanTay(user);
+                    database.QuenVanTay(user, read);
                 }
             },
             row => Enter(row, user, conn, laKetNoiLai),

@@ -38,6 +38,25 @@ public sealed class RecordKillTests : IDisposable
             paid: account => account.Coins + account.Diamonds + account.Bag.items.Count > 0
         );
 
+    [Fact]
+    public void APrisonersReleaseEndsTheTermAndClearsThePointsTogether() =>
+        KillAfterEach(
+            prepare: account =>
+            {
+                account.Set("crime_points", PlayerStats.maxCrimePoints);
+                account.Sql.Execute("INSERT INTO prison_inmates VALUES (?, 1, 7)", account.User);
+            },
+            act: _ =>
+            {
+                using var admin = server.Join(server.Account().Set("is_admin", 1));
+                admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(0, 0, 0, -1, 0);
+                admin.CatchUp();
+            },
+            recorded: account =>
+                account.Sql.Scalar<long>("SELECT COUNT(*) FROM prison_inmates WHERE username = ?", account.User) == 0,
+            paid: account => account.Read<int>("crime_points") == 0
+        );
+
     /// <summary>
     /// Joins a few players, acts on all of them, and kills the server as soon as one of them has stored anything of
     /// it; then each one's record and the rest of its account must say the same.

@@ -19,7 +19,13 @@ public sealed class CrimeTests : ServerTest
             (an.Stats.isImprisoned.Value, an.Stats.Scene.Name, an.Stats.CurrentHealth)
         );
 
+        var arrested = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
         PassHours(19);
+        RunFor(3);
+        FlushWrites();
+        var (hours, jailed) = (Sql.Scalar<int>(HoursLeft), Sql.Scalar<long>("SELECT jailed_time FROM prison_inmates"));
+        Assert.Equal(5, hours);
+        Assert.InRange(jailed, arrested, arrested + 1);
         an.Leave();
         PassHours(3);
         var prison = PrisonManager.Instance;
@@ -44,21 +50,44 @@ public sealed class CrimeTests : ServerTest
     }
 
     [Fact]
-    public void A_term_that_cannot_be_read_is_not_replaced_by_a_fresh_one()
+    public void A_term_that_cannot_be_read_keeps_its_player_out_and_is_then_served_as_stored()
     {
         var account = Account().Set("crime_points", 100);
-        Sql.Execute(
-            "DROP TABLE IF EXISTS prison_inmates; CREATE TABLE prison_inmates (username VARCHAR(50) PRIMARY KEY, hidden INT, jailed_time BIGINT)"
-        );
-        Sql.Execute("INSERT INTO prison_inmates VALUES (?, 3, 0)", account.User);
-        Join(account);
-        PassHours(1);
+        Sql.Execute("INSERT INTO prison_inmates (username, hours_left, jailed_time) VALUES (?, 3, 7)", account.User);
+        Sql.Execute("ALTER TABLE prison_inmates CHANGE hours_left hidden INT NOT NULL DEFAULT 0");
+        try
+        {
+            Assert.Throws<InvalidOperationException>(() => Join(account));
+            Errors.Expect("hours_left");
+        }
+        finally
+        {
+            Sql.Execute("ALTER TABLE prison_inmates CHANGE hidden hours_left INT NOT NULL DEFAULT 0");
+        }
 
-        Errors.Expect("LoadAllInmates");
-        Sql.Execute("ALTER TABLE prison_inmates CHANGE hidden hours_left INT");
+        var an = Join(account);
+        Assert.Equal(3, PrisonManager.Instance!.GetRemainingHours(account.User));
         PassHours(1);
+        RunFor(3);
         FlushWrites();
-        Assert.Equal(2, Sql.Scalar<int>(HoursLeft));
+        Assert.Equal(
+            [2L, 7L],
+            Sql.Rows("SELECT hours_left, jailed_time FROM prison_inmates").Single().Select(Convert.ToInt64)
+        );
+        Assert.True(an.Stats.isImprisoned.Value);
+    }
+
+    [Fact]
+    public void The_last_hour_frees_the_player_and_ends_the_stored_term_in_one_write()
+    {
+        var account = Account().Set("crime_points", PlayerStats.maxCrimePoints);
+        Sql.Execute("INSERT INTO prison_inmates VALUES (?, 1, 7)", account.User);
+        var an = Join(account);
+        PassHours(1);
+        Assert.Equal(
+            (0, 0L),
+            (an.Stored.Read<int>("crime_points"), Sql.Scalar<long>("SELECT COUNT(*) FROM prison_inmates"))
+        );
     }
 
     [Fact]
