@@ -145,28 +145,26 @@ public sealed partial class DatabaseManager
         );
     }
 
-    public void TcGhiVi(TcVi v) =>
-        TcChay(
-            "Ghi ví",
-            $"INSERT INTO tc_vi (tk,ten,ruby,tong_kiem,moc_da_nhan,ngay,ruby_tim_ngay,tim_tha_ngay,giai_do_ngay,do_duoc_giai_ngay,pk_ngay,ruby_xu_ngay,ruby_kc_ngay,bai_ngay,cam_dang_toi) VALUES ({v.tk},{v.ten ?? ""},{v.ruby},{v.tongKiem},{v.mocDaNhan},{v.ngay ?? ""},{v.rubyTimNgay},{v.timThaNgay},{v.giaiDoNgay},{v.doDuocGiaiNgay},{v.pkNgay},{v.rubyXuNgay},{v.rubyKcNgay},{v.baiNgay},{v.camDangToi}) ON DUPLICATE KEY UPDATE ten=VALUES(ten),ruby=VALUES(ruby),tong_kiem=VALUES(tong_kiem),moc_da_nhan=VALUES(moc_da_nhan),ngay=VALUES(ngay),ruby_tim_ngay=VALUES(ruby_tim_ngay),tim_tha_ngay=VALUES(tim_tha_ngay),giai_do_ngay=VALUES(giai_do_ngay),do_duoc_giai_ngay=VALUES(do_duoc_giai_ngay),pk_ngay=VALUES(pk_ngay),ruby_xu_ngay=VALUES(ruby_xu_ngay),ruby_kc_ngay=VALUES(ruby_kc_ngay),bai_ngay=VALUES(bai_ngay),cam_dang_toi=VALUES(cam_dang_toi)"
-        );
+    public void TcGhiVi(TcVi v) => TcChay("Ghi ví", LenhGhiVi(v));
 
-    public void TcGhiKho(string tk, int doId, int so)
+    /// <summary>The statement that stores a wallet as it stands now, for a write that must agree with another.</summary>
+    public static SqlText LenhGhiVi(TcVi v) =>
+        $"INSERT INTO tc_vi (tk,ten,ruby,tong_kiem,moc_da_nhan,ngay,ruby_tim_ngay,tim_tha_ngay,giai_do_ngay,do_duoc_giai_ngay,pk_ngay,ruby_xu_ngay,ruby_kc_ngay,bai_ngay,cam_dang_toi) VALUES ({v.tk},{v.ten ?? ""},{v.ruby},{v.tongKiem},{v.mocDaNhan},{v.ngay ?? ""},{v.rubyTimNgay},{v.timThaNgay},{v.giaiDoNgay},{v.doDuocGiaiNgay},{v.pkNgay},{v.rubyXuNgay},{v.rubyKcNgay},{v.baiNgay},{v.camDangToi}) ON DUPLICATE KEY UPDATE ten=VALUES(ten),ruby=VALUES(ruby),tong_kiem=VALUES(tong_kiem),moc_da_nhan=VALUES(moc_da_nhan),ngay=VALUES(ngay),ruby_tim_ngay=VALUES(ruby_tim_ngay),tim_tha_ngay=VALUES(tim_tha_ngay),giai_do_ngay=VALUES(giai_do_ngay),do_duoc_giai_ngay=VALUES(do_duoc_giai_ngay),pk_ngay=VALUES(pk_ngay),ruby_xu_ngay=VALUES(ruby_xu_ngay),ruby_kc_ngay=VALUES(ruby_kc_ngay),bai_ngay=VALUES(bai_ngay),cam_dang_toi=VALUES(cam_dang_toi)";
+
+    public void TcGhiKho(string tk, int doId, int so) => TcChay("Ghi kho", LenhGhiKho(tk, doId, so));
+
+    /// <summary>The statement that stores one count of a decoration storage; a count below 1 removes its row.</summary>
+    public static SqlText LenhGhiKho(string tk, int doId, int so)
     {
         if (so < 1)
-            TcChay("Ghi kho", $"DELETE FROM tc_kho WHERE tk={tk} AND do_id={doId}");
-        else
-            TcChay(
-                "Ghi kho",
-                $"INSERT INTO tc_kho (tk, do_id, so) VALUES ({tk},{doId},{so}) ON DUPLICATE KEY UPDATE so=VALUES(so)"
-            );
+            return $"DELETE FROM tc_kho WHERE tk={tk} AND do_id={doId}";
+        return $"INSERT INTO tc_kho (tk, do_id, so) VALUES ({tk},{doId},{so}) ON DUPLICATE KEY UPDATE so=VALUES(so)";
     }
 
-    public void TcGhiShop(int doId, int daBan) =>
-        TcChay(
-            "Ghi shop",
-            $"INSERT INTO tc_shop (do_id, da_ban) VALUES ({doId},{daBan}) ON DUPLICATE KEY UPDATE da_ban=VALUES(da_ban)"
-        );
+    public void TcGhiShop(int doId, int daBan) => TcChay("Ghi shop", LenhGhiShop(doId, daBan));
+
+    public static SqlText LenhGhiShop(int doId, int daBan) =>
+        $"INSERT INTO tc_shop (do_id, da_ban) VALUES ({doId},{daBan}) ON DUPLICATE KEY UPDATE da_ban=VALUES(da_ban)";
 
     public void TcGhiPk(TcPkTuan p) =>
         TcChay(

@@ -50,6 +50,9 @@ public sealed partial class RudivereServer
             int n = soDonVi * RudivereConfig.RUBY_MOI_KIM_CUONG;
             v.rubyKcNgay += n;
             CongRuby(v, n, false, null);
+            // The diamonds and the rubies are stored together, so that a crash cannot keep one without the other.
+            var vi = DatabaseManager.LenhGhiVi(v);
+            p.SaveToDatabaseNowWith(db => db.Execute(vi));
             Bao(p, L.S("Đã đổi {0} kim cương lấy {1} Ruby.", soDonVi, n));
         }
         else
@@ -70,9 +73,10 @@ public sealed partial class RudivereServer
             p.SpendCoins((int)gia);
             v.rubyXuNgay += n;
             CongRuby(v, n, false, null);
+            var vi = DatabaseManager.LenhGhiVi(v);
+            p.SaveToDatabaseNowWith(db => db.Execute(vi));
             Bao(p, L.S("Đã đổi {0:N0} xu lấy {1} Ruby.", gia, n));
         }
-        p.SaveToDatabaseNow();
         GuiMoi(p);
     }
 
@@ -136,10 +140,16 @@ public sealed partial class RudivereServer
             Bao(p, L.S("Không đủ Ruby! Cần {0} Ruby.", gia));
             return;
         }
+        if (KhoDoiLenh(v.tk, d.id, 1) is not { } vaoKho)
+        {
+            Bao(p, "Kho trang trí chưa sẵn sàng, thử lại sau ít giây!");
+            return;
+        }
         CongRuby(v, -gia, false, null);
         daBanShop[d.id] = daBan + 1;
-        DatabaseManager.Instance?.TcGhiShop(d.id, daBan + 1);
-        KhoDoi(v.tk, d.id, 1);
+        // The rubies, the storage and the shop's count go in one write, so that a crash keeps all or none.
+        SqlText[] mua = [DatabaseManager.LenhGhiVi(v), vaoKho, DatabaseManager.LenhGhiShop(d.id, daBan + 1)];
+        p.SaveToDatabaseNowWith(db => Array.ForEach(mua, lenh => db.Execute(lenh)));
         GhiBan();
         Bao(p, L.S("Đã mua {0}! Vào Đất Kỷ Niệm ▸ Xây ▸ Đồ trang trí để đặt.", L.Ten(d.ten)));
         Shop(p);
@@ -163,18 +173,29 @@ public sealed partial class RudivereServer
     /// <summary>Changes a stored count by delta and writes it; false, and nothing changed, when it would go below 0.</summary>
     public static bool KhoDoi(string tk, int doId, int delta)
     {
-        if (string.IsNullOrEmpty(tk) || !daNap)
+        if (KhoDoiLenh(tk, doId, delta) is not { } lenh)
             return false;
+        DatabaseManager.Instance?.TcChay("Ghi kho", lenh);
+        return true;
+    }
+
+    /// <summary>
+    /// Changes a stored count by delta and gives the statement that stores it, for the caller to write with what the
+    /// change moved; null, and nothing changed, when it would go below 0 or the storage is not loaded.
+    /// </summary>
+    public static SqlText? KhoDoiLenh(string tk, int doId, int delta)
+    {
+        if (string.IsNullOrEmpty(tk) || !daNap)
+            return null;
         var m = KhoCua(tk);
         int moi = m.GetValueOrDefault(doId) + delta;
         if (moi < 0)
-            return false;
+            return null;
         if (moi == 0)
             m.Remove(doId);
         else
             m[doId] = moi;
-        DatabaseManager.Instance?.TcGhiKho(tk, doId, moi);
-        return true;
+        return DatabaseManager.LenhGhiKho(tk, doId, moi);
     }
 
     public static TcGD? LayGD(string tk, bool tao)
