@@ -137,12 +137,12 @@ public static partial class DatKyNiemServer
             Bao(p, "Mảnh đất đã quá nhiều đồ trang trí!");
             return;
         }
-        if (!RudivereServer.KhoDoi(p.accountUsername, doId, -1))
+        if (RudivereServer.KhoDoiLenh(p.accountUsername, doId, -1) is not { } khoiKho)
             return;
         m.doVat.Add(new DoDaDat((short)doId, (short)o));
         if (!LaChu(m, p.accountUsername))
             ToAmDo.GhiDat(m.id, (short)o, (short)doId, p.accountUsername);
-        DaDoi(m, false);
+        LuuCung(p, m, khoiKho);
         RudivereServer.GuiKho(p);
     }
 
@@ -157,7 +157,7 @@ public static partial class DatKyNiemServer
         var placed = m.doVat[index];
         string owner = ToAmDo.LayVaXoa(m.id, placed.o, placed.doId, m.chuTk);
         // The store is asked first, so that a decoration it cannot take yet is not lost off the plot.
-        if (!RudivereServer.KhoDoi(owner, placed.doId, +1))
+        if (RudivereServer.KhoDoiLenh(owner, placed.doId, +1) is not { } vaoKho)
         {
             if (!LaChu(m, owner))
                 ToAmDo.GhiDat(m.id, placed.o, placed.doId, owner);
@@ -165,7 +165,7 @@ public static partial class DatKyNiemServer
             return;
         }
         m.doVat.RemoveAt(index);
-        DaDoi(m, false);
+        LuuCung(p, m, vaoKho);
         RudivereServer.GuiKho(p);
         if (
             !string.Equals(owner, p.accountUsername, StringComparison.OrdinalIgnoreCase)

@@ -59,8 +59,7 @@ public static partial class DatKyNiemServer
         m.MoMieng(MIENG_DAU);
         manh[id] = m;
         manhTheoTk[m.chuTk] = id;
-        DaDoi(m, true);
-        p.SaveToDatabaseNow();
+        LuuCung(p, m);
         Bao(p, L.S("Chúc mừng! Bạn đã sở hữu mảnh đất số {0} — vĩnh viễn.", id + 1));
         TongQuan(p);
     }
@@ -77,7 +76,7 @@ public static partial class DatKyNiemServer
         if (!TraTien(p, GiaMiengXu(m.SoMieng()), kimCuong, "Mở miếng đất"))
             return;
         m.MoMieng(mieng);
-        DaDoi(m, true);
+        LuuCung(p, m);
         Bao(p, L.S("Đã mở thêm miếng đất! Mảnh của bạn giờ có {0}/{1} miếng.", m.SoMieng(), SO_MIENG));
     }
 

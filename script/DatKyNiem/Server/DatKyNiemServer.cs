@@ -182,6 +182,29 @@ public static partial class DatKyNiemServer
             m.NoiDungNhiPhan(kemRieng: true)
         );
 
+    /// <summary>
+    /// Stores a changed plot now, in one transaction with the player's account and whatever else the change moved
+    /// (a decoration's storage count), so that a crash cannot keep the price without the plot or the piece twice.
+    /// </summary>
+    static void LuuCung(PlayerStats p, DatKyNiemManh m, params SqlText[] them)
+    {
+        canGui.Add(m.id);
+        canLuu.Remove(m.id);
+        SqlText[] lenh =
+        [
+            DatabaseManager.LenhGhiManh(
+                m.id,
+                m.chuTk,
+                m.chuTen,
+                m.ngayMua,
+                m.lanCuoi,
+                m.NoiDungNhiPhan(kemRieng: true)
+            ),
+            .. them,
+        ];
+        p.SaveToDatabaseNowWith(db => Array.ForEach(lenh, statement => db.Execute(statement)));
+    }
+
     /// <summary>Writes every changed plot.</summary>
     public static void LuuHet()
     {
