@@ -69,25 +69,13 @@ public sealed class HostileInputTests : IDisposable
             Assert.Equal(0, account.Read<int>("is_admin"));
             output.WriteLine($"{call}: {attacker.Answers} answers, worth {account.Worth() - worth:+0;-0}");
         }
-        // The calls made in play go at once beside the others, so that all the fighters are in the same match.
+        // The calls made in play go first and all at once, so that all the fighters are in the same match; the match
+        // ends when its bystanders leave, before the others come.
         var reachable = Calls.Where(stations.Reaches).ToList();
         var inPlayCalls = reachable.Where(InPlay.Needs).ToList();
-        Exception? inPlayFailure = null;
-        var played = new Thread(() =>
-        {
-            try
-            {
-                InParallel(inPlayCalls, Attack, threads: inPlayCalls.Count);
-            }
-            catch (Exception failure)
-            {
-                inPlayFailure = failure;
-            }
-        });
-        played.Start();
+        InParallel(inPlayCalls, Attack, threads: inPlayCalls.Count);
+        inPlay.Dispose();
         InParallel(reachable.Except(inPlayCalls), Attack);
-        played.Join();
-        Assert.Null(inPlayFailure);
 
         // Anybody may make a gift, so the backpack may have grown.
         AssertNoHarm(except: "inventory_data");

@@ -99,5 +99,6 @@ sealed class InPlay(ServerProcess server) : IDisposable
         stop.Cancel();
         pump?.Join();
         bystanders.ForEach(bystander => bystander.Dispose());
+        bystanders.Clear();
     }
 }
