@@ -9,6 +9,11 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
     {
         var admin = Join(Account().Set("is_admin", 1));
         admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(10, 1, 1, 1, 0);
+        // The league starts a moment after the server, and a squad sent before it opens the day's tournament is lost.
+        Window.RunUntil(
+            () => Server.Output.Any(line => line.Contains("[Football] Đã mở kỳ giải ngày 10/1/1")),
+            "the day's tournament to open"
+        );
         var rivalAccount = Account(diamonds: 1_000);
         var rival = Join(rivalAccount);
         rival.Own<PlayerFam>()!.Server.CmdCreateFam("Đội Sóng", "song_bien");
