@@ -17,18 +17,6 @@ public sealed partial class DatabaseManager
             Define(label, statement, warnOnly: true);
     }
 
-    /// <summary>The pet dungeon's columns.</summary>
-    void TaoCotHamNguc() =>
-        DefineEach(
-            "[Hầm Ngục DB] Tạo cột: ",
-            "[Hầm Ngục DB] ",
-            AddColumns("accounts", "pet_dungeon_data TEXT NULL"),
-            AddColumns("accounts", "pet_dungeon_floor INT NOT NULL DEFAULT 0"),
-            AddColumns("accounts", "pet_dungeon_time INT NOT NULL DEFAULT 0"),
-            AddColumns("accounts", "pet_dungeon_pet VARCHAR(64) NULL"),
-            "CREATE INDEX IF NOT EXISTS idx_pet_dungeon_floor ON accounts (pet_dungeon_floor)"
-        );
-
     /// <summary>The main quest's column.</summary>
     void TaoCotNhiemVuChinh() => Define("[Nhiệm vụ chính DB] Tạo cột: ", AddColumns("accounts", "nv_chinh TEXT NULL"));
 }
