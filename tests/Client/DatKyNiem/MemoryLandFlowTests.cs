@@ -136,8 +136,7 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Window.Click(Hud + "Varnholt/Dong");
 
         int cell = first + 1 * O_XAY;
-        Window.ClickWorld((Vec2)TamO(OCuaMa(plot, cell)));
-        Window.RunUntil(() => Window.IsShown(Hud + "PopO"));
+        TapCellClearOfAnimals((Vec2)TamO(OCuaMa(plot, cell)));
         ClickCaption("Cuốc đất");
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.d!.cay.ContainsKey((short)cell));
         Window.RunUntil(() => IsOnScreen("Đất đã cuốc"));
@@ -169,5 +168,18 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         );
         Window.ClickWorld(hen.Than.Bounds.Center);
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.d!.vat[0].vuotVe);
+    }
+
+    // The hen wanders over its plot, and a tap on an animal pets it rather than opening the cell,
+    // so the tap waits for the cell to be clear and is tried again if the hen walked in meanwhile.
+    void TapCellClearOfAnimals(Vec2 point)
+    {
+        for (int attempt = 0; attempt < 5 && !Window.IsShown(Hud + "PopO"); attempt++)
+        {
+            Window.RunUntil(() => VatNuoiNheHinh.TimTaiDiem(point) == null, "the hen off the cell");
+            Window.ClickWorld(point);
+            Window.Step(3);
+        }
+        Window.RunUntil(() => Window.IsShown(Hud + "PopO"));
     }
 }
