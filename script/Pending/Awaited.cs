@@ -6,5 +6,4 @@ public static class Awaited
     public static bool Bosses => true;
     public static bool Festivals => true;
     public static bool MainQuest => true;
-    public static bool PetCards => true;
 }

@@ -19,7 +19,7 @@ public sealed partial class AdminToolkitUI
         ("Sự Kiện Halloween", HalloweenUI.MoAdmin, Awaited.Festivals),
         ("Sự Kiện Giáng Sinh", GiangSinhUI.MoAdmin, Awaited.Festivals),
         ("Gỡ kẹt nhiệm vụ", NhiemVuChinhUI.MoAdminGoKet, Awaited.MainQuest),
-        ("Quét lại sổ thẻ pet", () => Admin?.Server.CmdAdminQuetLaiSoThe(), Awaited.PetCards),
+        ("Quét lại sổ thẻ pet", () => Admin?.Server.CmdAdminQuetLaiSoThe(), false),
     ];
 
     InputField oXacNhanXoa = null!;

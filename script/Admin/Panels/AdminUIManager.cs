@@ -81,7 +81,7 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
 
     static void BuildTools(UiRect row)
     {
-        AddCommand(row, "Btn_QuetSoThe", "Quét lại sổ thẻ pet", OnQuetSoThe).Shown(!Awaited.PetCards);
+        AddCommand(row, "Btn_QuetSoThe", "Quét lại sổ thẻ pet", OnQuetSoThe);
         AddCommand(row, "Btn_WorldBoss", "Gọi Boss Thế Giới", OnSummonWorldBoss).Shown(!Awaited.Bosses);
         AddCommand(row, "Btn_WinterBoss", "Gọi Boss Mùa Đông", OnSummonWinterBoss).Shown(!Awaited.Bosses);
         AddCommand(row, "Btn_SuKienTet", "Sự Kiện Tết", SuKienTetUI.MoAdmin);

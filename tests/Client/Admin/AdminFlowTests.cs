@@ -92,6 +92,9 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
     void Wipe()
     {
         bool IsArmed() => Window.TextOf("XoaSach").StartsWith("BẤM LẦN NỮA");
+        Window.Click("The4");
+        Assert.True(IsOnScreen("Quét lại sổ thẻ pet"));
+        ScreenshotInEveryLanguage("admin-tools");
         Window.Click("The5");
         ScreenshotInEveryLanguage("admin-danger");
         Window.Click("XoaSach");
