@@ -53,7 +53,11 @@ public sealed class PetDungeonFlowTests : GameTest
             view.TienLen(2);
         });
         Assert.Equal(before + 5, view.MoPhong.tick);
-        Window.RunUntil(() => view.MoPhong.quai.Count >= 3);
+        // The fox may fell the first monsters before three stand at once, so the picture waits for the
+        // wave to be on the field and gives the rest of it a few seconds to arrive.
+        Window.RunUntil(() => view.MoPhong.quai.Count > 0);
+        for (int frame = 0; frame < 120 && view.MoPhong.quai.Count < 3 && !view.DaGui; frame++)
+            Window.Step();
         Screenshot("pet-dungeon-battle");
 
         int picked = 0;
