@@ -8,6 +8,11 @@ namespace Varnholt;
 public sealed partial class PlayerArenaShooter : PlayerFeature
 {
     public int registerCost = 5;
+
+    /// <summary>How near the clerk a racer must stand to register: a tap's reach and a little more for lag.</summary>
+    public float registerRange = 4.5f;
+
+    const string TooFarFromClerk = "Quá xa! Hãy lại gần người giữ sổ đua rùa.";
     public float shootRange = 6;
     public float shotCooldown = 1;
     public int playerDamage = 2;
@@ -30,6 +35,15 @@ public sealed partial class PlayerArenaShooter : PlayerFeature
     {
         if (registered.Value)
             return;
+        if (
+            ArenaRegistrationNPC.Instance is not { } clerk
+            || Player.Scene != clerk.Scene
+            || Vec2.Distance(Player.Position, clerk.Position) > registerRange
+        )
+        {
+            Player.Notify(TooFarFromClerk);
+            return;
+        }
         if (WearsEquipment(Player.serverInventoryJson))
         {
             Player.Notify("Phải CỞI HẾT trang bị mới đăng ký được!");

@@ -58,6 +58,22 @@ public sealed class TurtleRaceTests : ServerTest
         Step(2);
         Assert.Equal(("Phải CỞI HẾT trang bị mới đăng ký được!", 9), (geared.Notices[^1], geared.Stats.diamonds.Value));
 
+        // Asked from another map, or from across the arena, the clerk takes nobody.
+        var far = Join(diamonds: 9);
+        far.Own<PlayerArenaShooter>().Server.CmdRegister();
+        Step(2);
+        far.GoTo(Clerk.Position + new Vec2(8, 0), SceneNames.Arena);
+        far.Own<PlayerArenaShooter>().Server.CmdRegister();
+        Step(2);
+        Assert.Equal(
+            (2, 9, false),
+            (
+                far.Notices.Count(n => n == "Quá xa! Hãy lại gần người giữ sổ đua rùa."),
+                far.Stats.diamonds.Value,
+                IsRacing(far)
+            )
+        );
+
         var poor = Racer(diamonds: 4);
         Assert.Equal(("Cần 5 kim cương để đăng ký!", false), (poor.Notices[^1], IsRacing(poor)));
 
