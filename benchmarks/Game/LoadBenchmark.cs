@@ -42,6 +42,7 @@ sealed class LoadBenchmark()
         List<(string Chore, double Milliseconds)> answers = [];
         villagers.ForEach(villager => villager.Answered += (chore, time) => answers.Add((chore, time)));
         var receivedBefore = villagers.ConvertAll(villager => villager.BytesReceived);
+        villagers.ForEach(villager => villager.StartTally());
         var (began, used) = (DateTime.UtcNow, ProcessorUse.Of(server.Process));
         population.RunFor(seconds);
         (var ended, used) = (DateTime.UtcNow, ProcessorUse.Of(server.Process) - used);
@@ -55,6 +56,7 @@ sealed class LoadBenchmark()
         report.AtMost("Server memory at its highest", server.Process.PeakWorkingSet64 / 1e6, 600, "MB");
         report.Note("Sent to a player: mean", rates.Average(), "KB/s");
         report.AtMost($"Sent to a player: most, with {players / Maps.Length} on a map", rates.Max(), 20, "KB/s");
+        ReportTally(report, villagers[rates.IndexOf(rates.Max())], seconds);
         ReportAnswers(report, answers, seconds);
 
         population.Dispose();
@@ -79,6 +81,15 @@ sealed class LoadBenchmark()
                 Plot = map == SceneNames.Village && plots.TryDequeue(out var plot) ? plot : null,
             },
         ];
+    }
+
+    /// <summary>What the busiest player received, by kind, down to a fiftieth of it.</summary>
+    static void ReportTally(Report report, Villager busiest, int seconds)
+    {
+        var tally = busiest.Tallied.OrderByDescending(entry => entry.Bytes).ToList();
+        var total = tally.Sum(entry => entry.Bytes);
+        foreach (var (what, bytes) in tally.TakeWhile(entry => entry.Bytes * 50 >= total))
+            report.Note($"    {what}", bytes / 1e3 / seconds, "KB/s");
     }
 
     static List<FrameLog.Row> Frames(ServerProcess server, DateTime from, DateTime to) =>

@@ -33,6 +33,15 @@ sealed partial class Villager(TestAccount account, Transport transport, string m
 
     public long BytesReceived => transport.BytesReceived;
 
+    /// <summary>Starts to count what arrives by kind of message.</summary>
+    public void StartTally()
+    {
+        if (peer != null)
+            peer.TalliesBytes = true;
+    }
+
+    public IEnumerable<(string What, long Bytes)> Tallied => peer?.Tallied ?? [];
+
     public void Tick(double seconds)
     {
         now = seconds;

@@ -16,6 +16,9 @@ sealed class Session(Link link, Func<int, NetObject?> findObject)
     /// <summary>At the body of the message that <see cref="TryNext"/> gave.</summary>
     public NetReader Reader { get; } = new() { FindObject = findObject };
 
+    /// <summary>The message that <see cref="TryNext"/> gave, after its kind.</summary>
+    public ArraySegment<byte> Body { get; private set; }
+
     /// <summary>0 until the server has greeted.</summary>
     public int ConnectionId { get; private set; }
 
@@ -49,6 +52,7 @@ sealed class Session(Link link, Func<int, NetObject?> findObject)
 
         silence.Break();
         kind = (Message)Reader.Reset(message).ReadByte();
+        Body = message.Count > 0 ? message[1..] : message;
         if (kind == Message.Welcome)
             (ConnectionId, TimeOffset) = (Reader.ReadIndex(), Reader.ReadDouble() - Clock.RealSeconds);
         else if (kind == Message.Ping)

@@ -110,7 +110,10 @@ public sealed partial class LightPeer : IDisposable
     public void Pump()
     {
         while (!IsStopped && session.TryNext(out var kind))
+        {
+            Count(kind, session.Body);
             Handle(kind, session.Reader);
+        }
         if (session.HasEnded)
             Dispose();
         session.KeepAlive();

@@ -53,6 +53,12 @@ public sealed class PeerObject
         Peer.SendMessage(new OwnPosition(Id, Teleports, jump, point).ToMessage(Peer.Writer));
     }
 
+    /// <summary>The class whose field a slot is; null for a slot that the layout does not have.</summary>
+    internal (Type? Component, string? Field) SlotAt(int slot) =>
+        slot < layout.Slots.Length
+            ? (layout.Components[layout.Slots[slot].Component], layout.Slots[slot].Field.Name)
+            : (null, null);
+
     internal PeerComponent ComponentAt(int index) => new(this, index, layout.Components[index]);
 
     internal SyncMember Member(int component, string name)
