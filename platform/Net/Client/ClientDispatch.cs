@@ -39,8 +39,11 @@ static class ClientDispatch
         switch (kind)
         {
             case Message.Movements:
-                while (reader.Remaining > 0 && Movement.Read(reader) is var step)
+                for (var step = default(Movement); reader.Remaining > 0 && reader.Fault == null; )
+                {
+                    step = Movement.Read(reader, step.Id);
                     ClientObjects.Find(step.Id)?.Mover?.ReceiveStep(step);
+                }
                 break;
             case Message.Teleport:
                 reader.ReadObject()?.Mover?.ReceiveTeleport(reader.ReadIndex(), reader.Read<Vec3>());

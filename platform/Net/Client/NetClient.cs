@@ -123,7 +123,7 @@ public static class NetClient
     static void PostPositions()
     {
         foreach (var mover in ClientObjects.OwnMovers)
-            if (mover.TryTakeStep(out var step))
-                session?.Post(new OwnPosition(step.Id, mover.Teleports, step.IsJump, step.Point).ToMessage(position));
+            if (mover.TryTakeOwnStep(out var point, out var isJump))
+                session?.Post(new OwnPosition(mover.NetObject.Id, mover.Teleports, isJump, point).ToMessage(position));
     }
 }

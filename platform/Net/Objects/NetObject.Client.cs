@@ -19,7 +19,7 @@ public sealed partial class NetObject
         }
         if (PlacedKey == null || Mover != null)
             Entity.Position = header.Position;
-        Mover?.Begin(header.Teleports);
+        Mover?.Begin(header.Teleports, header.Position);
         return true;
     }
 

@@ -55,7 +55,7 @@ public sealed partial class NetObject
         foreach (var member in members)
             member.IsDirty = true;
         Replication.ValuesChanged(this);
-        Mover?.Begin(teleports: 0);
+        Mover?.Begin(teleports: 0, Entity.Position);
     }
 
     internal void StartOnServer()

@@ -12,10 +12,11 @@ public sealed class NetPosition : NetComponent
     /// <summary>A little over two intervals, so that one late position does not halt the glide.</summary>
     const float GlideSeconds = 0.12f;
 
-    const float FarthestCoordinate = 1_000_000;
-
     Vec2 sent;
     bool jumped;
+
+    /// <summary>Where the viewers have the object: on the server the last step sent, on a client the last received.</summary>
+    GridPoint known;
     Vec2 glideFrom;
     Vec2 glideTo;
     float glided = 1;
@@ -49,20 +50,36 @@ public sealed class NetPosition : NetComponent
             jumped = true;
             return;
         }
-        (sent, jumped) = (Point, false);
+        (sent, jumped, known) = (Point, false, GridPoint.Of(point));
         Teleports++;
         Replication.SendTeleport(NetObject, Teleports, point);
     }
 
-    internal void Begin(int teleports) => (Teleports, sent, jumped, glided) = (teleports, Point, false, 1);
+    /// <summary>Where a new viewer is told the object is: the point that the next step starts from.</summary>
+    internal Vec3 KnownPosition => new(known.Point.x, known.Point.y, Entity.Position.z);
 
-    /// <summary>The step since the last one that was taken, if there is any.</summary>
+    internal void Begin(int teleports, Vec3 at) =>
+        (Teleports, sent, jumped, glided, known) = (teleports, Point, false, 1, GridPoint.Of(at));
+
+    /// <summary>The server's step for the viewers since the last one, if the object has moved on the grid.</summary>
     internal bool TryTakeStep(out Movement step)
     {
-        step = new(NetObject.Id, Point, jumped);
-        if ((step.Point.x == sent.x && step.Point.y == sent.y && !jumped) || !IsSound(step.Point))
+        var point = Point;
+        var at = GridPoint.Of(point);
+        step = Movement.Between(NetObject.Id, known, at, jumped);
+        if ((at == known && !jumped) || !IsSound(point))
             return false;
-        (sent, jumped) = (step.Point, false);
+        (sent, jumped, known) = (point, false, at);
+        return true;
+    }
+
+    /// <summary>The owner's report of where it has moved the object since the last, if it has.</summary>
+    internal bool TryTakeOwnStep(out Vec2 point, out bool isJump)
+    {
+        (point, isJump) = (Point, jumped);
+        if ((point.x == sent.x && point.y == sent.y && !jumped) || !IsSound(point))
+            return false;
+        (sent, jumped) = (point, false);
         return true;
     }
 
@@ -76,9 +93,11 @@ public sealed class NetPosition : NetComponent
 
     internal void ReceiveStep(Movement step)
     {
+        known = step.From(known);
         if (IsDrivenHere)
             return;
-        (glideFrom, glideTo, glided) = (step.IsJump ? step.Point : Point, step.Point, 0);
+        var target = known.Point;
+        (glideFrom, glideTo, glided) = (step.IsJump ? target : Point, target, 0);
         Point = glideFrom;
     }
 
@@ -87,7 +106,7 @@ public sealed class NetPosition : NetComponent
         if (IsServer)
             return;
         Entity.Position = point;
-        Begin(teleports);
+        Begin(teleports, point);
     }
 
     internal void Glide(float seconds)
@@ -101,5 +120,5 @@ public sealed class NetPosition : NetComponent
 
     /// <summary>False for NaN and infinity too.</summary>
     static bool IsSound(Vec2 point) =>
-        MathF.Abs(point.x) <= FarthestCoordinate && MathF.Abs(point.y) <= FarthestCoordinate;
+        MathF.Abs(point.x) <= GridPoint.Farthest && MathF.Abs(point.y) <= GridPoint.Farthest;
 }

@@ -28,7 +28,7 @@ public sealed partial class LightPeer
                 ReadMovements(reader);
                 break;
             case Message.Teleport when Find(reader.ReadIndex()) is { } moved:
-                (moved.Teleports, moved.Position) = (reader.ReadIndex(), reader.Read<Vec3>());
+                moved.ReceiveTeleport(reader.ReadIndex(), reader.Read<Vec3>());
                 break;
             case Message.ChangeScene when Find(reader.ReadIndex()) is { } moved:
                 moved.Scene = reader.ReadString();
@@ -78,9 +78,12 @@ public sealed partial class LightPeer
 
     void ReadMovements(NetReader reader)
     {
-        while (reader.Remaining > 0 && Movement.Read(reader) is var step)
-            if (Find(step.Id) is { IsDrivenByPeer: false } moved)
-                moved.Position = new(step.Point.x, step.Point.y, moved.Position.z);
+        for (var step = default(Movement); reader.Remaining > 0 && reader.Fault == null; )
+        {
+            step = Movement.Read(reader, step.Id);
+            if (Find(step.Id) is { } moved)
+                moved.ReceiveStep(step);
+        }
     }
 
     void ChangeScenes(ReceivedScene order)

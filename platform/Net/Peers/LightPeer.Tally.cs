@@ -47,8 +47,7 @@ public sealed partial class LightPeer
             Add(new(kind, null, -1), framed);
     }
 
-    void Add(TallyKey key, long bytes) =>
-        tally![key] = tally.GetValueOrDefault(key) + bytes;
+    void Add(TallyKey key, long bytes) => tally![key] = tally.GetValueOrDefault(key) + bytes;
 
     string Describe(TallyKey key) =>
         key switch

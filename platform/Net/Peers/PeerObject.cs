@@ -6,11 +6,15 @@ public sealed class PeerObject
     readonly PeerLayout layout;
     SyncMember?[]? members;
 
+    /// <summary>Where the server's last step left the object, which the next one starts from.</summary>
+    GridPoint known;
+
     internal PeerObject(LightPeer peer, SpawnHeader header, PeerLayout layout)
     {
         (Peer, this.layout) = (peer, layout);
         (Id, OwnerId, PlacedKey) = (header.Id, header.OwnerId, header.PlacedKey);
         (Scene, Position, Teleports) = (header.Scene, header.Position, header.Teleports);
+        known = GridPoint.Of(header.Position);
     }
 
     public LightPeer Peer { get; }
@@ -58,6 +62,18 @@ public sealed class PeerObject
         slot < layout.Slots.Length
             ? (layout.Components[layout.Slots[slot].Component], layout.Slots[slot].Field.Name)
             : (null, null);
+
+    internal void ReceiveStep(Movement step)
+    {
+        known = step.From(known);
+        if (!IsDrivenByPeer)
+            Position = new(known.Point.x, known.Point.y, Position.z);
+    }
+
+    internal void ReceiveTeleport(int teleports, Vec3 point)
+    {
+        (Teleports, Position, known) = (teleports, point, GridPoint.Of(point));
+    }
 
     internal PeerComponent ComponentAt(int index) => new(this, index, layout.Components[index]);
 

@@ -5,7 +5,12 @@ static class MovementFeed
 {
     static readonly NetWriter shared = new();
     static readonly NetWriter single = new();
+    static readonly List<Movement> steps = [];
+    static readonly Comparison<Movement> byObject = static (a, b) => a.Id.CompareTo(b.Id);
     static Beat beat = new(NetPosition.Interval);
+
+    /// <summary>The steps sent to the people of each scene, for a measurement; each went to all of them.</summary>
+    internal static long StepsSent { get; private set; }
 
     public static void Send()
     {
@@ -17,18 +22,29 @@ static class MovementFeed
 
     static void Send(Room room)
     {
-        var empty = shared.Begin(Message.Movements).Length;
+        steps.Clear();
         foreach (var spawned in room.Objects)
         {
             if (spawned.Mover == null || !spawned.Mover.TryTakeStep(out var step))
                 continue;
             if (spawned.Group == null && (spawned.Owner == null || room.Connections.Contains(spawned.Owner)))
-                step.Write(shared);
+                steps.Add(step);
             else
                 SendToObservers(spawned, step);
         }
-        if (shared.Length == empty)
+        if (steps.Count == 0)
             return;
+
+        // In rising order, each object is named by its distance from the one before: mostly a byte.
+        steps.Sort(byObject);
+        shared.Begin(Message.Movements);
+        var previous = 0;
+        foreach (var step in steps)
+        {
+            step.Write(shared, previous);
+            previous = step.Id;
+        }
+        StepsSent += steps.Count;
         foreach (var connection in room.Connections)
             connection.Post(shared.Written);
     }
@@ -36,7 +52,7 @@ static class MovementFeed
     /// <summary>For an object whose viewers are not just the people in its scene.</summary>
     static void SendToObservers(NetObject spawned, Movement step)
     {
-        step.Write(single.Begin(Message.Movements));
+        step.Write(single.Begin(Message.Movements), previousId: 0);
         foreach (var observer in spawned.ObserverSet)
             observer.Post(single.Written);
     }

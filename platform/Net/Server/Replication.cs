@@ -169,7 +169,7 @@ static class Replication
             spawned.OwnerId,
             spawned.PlacedKey,
             spawned.Room.Name,
-            spawned.Entity.Position,
+            spawned.Mover?.KnownPosition ?? spawned.Entity.Position,
             spawned.Mover?.Teleports ?? 0
         ).Write(message.Begin(Message.Spawn));
         spawned.WriteAllValues(message, forOwner: viewer == spawned.Owner);

@@ -48,22 +48,46 @@ readonly record struct SpawnHeader(
     }
 }
 
-/// <summary>A step of one object as its viewers get it: six to eight bytes, exact to half a pixel.</summary>
-readonly record struct Movement(int Id, Vec2 Point, bool IsJump)
+/// <summary>A point on the grid that positions travel on, a 128th of a unit: half a pixel and finer.</summary>
+readonly record struct GridPoint(int X, int Y)
 {
     const float StepsPerUnit = 128;
 
-    public static Movement Read(NetReader reader)
+    /// <summary>Coordinates within this bound come back exactly from their float, so both sides agree on the grid.</summary>
+    public const float Farthest = 65_536;
+
+    public Vec2 Point => new(X / StepsPerUnit, Y / StepsPerUnit);
+
+    public static GridPoint Of(Vec2 point) =>
+        new((int)MathF.Round(point.x * StepsPerUnit), (int)MathF.Round(point.y * StepsPerUnit));
+
+    public static GridPoint Of(Vec3 point) => Of(new Vec2(point.x, point.y));
+}
+
+/// <summary>
+/// A step of one object as its viewers get it: how far it went on the grid since the step before, which they have.
+/// A run of steps goes in rising order of objects and names each by its distance from the one before, so that a
+/// walker among others costs three bytes a step.
+/// </summary>
+readonly record struct Movement(int Id, int Dx, int Dy, bool IsJump)
+{
+    public static Movement Between(int id, GridPoint from, GridPoint to, bool isJump) =>
+        new(id, to.X - from.X, to.Y - from.Y, isJump);
+
+    public GridPoint From(GridPoint before) => new(before.X + Dx, before.Y + Dy);
+
+    /// <summary>Reads the step after the one of <paramref name="previousId"/>; 0 before the first.</summary>
+    public static Movement Read(NetReader reader, int previousId)
     {
         var head = reader.ReadIndex();
-        return new(head >> 1, new(reader.ReadInt() / StepsPerUnit, reader.ReadInt() / StepsPerUnit), (head & 1) != 0);
+        return new(previousId + (head >> 1), reader.ReadInt(), reader.ReadInt(), (head & 1) != 0);
     }
 
-    public void Write(NetWriter writer)
+    public void Write(NetWriter writer, int previousId)
     {
-        writer.WriteIndex(Id << 1 | (IsJump ? 1 : 0));
-        writer.WriteInt((int)MathF.Round(Point.x * StepsPerUnit));
-        writer.WriteInt((int)MathF.Round(Point.y * StepsPerUnit));
+        writer.WriteIndex((Id - previousId) << 1 | (IsJump ? 1 : 0));
+        writer.WriteInt(Dx);
+        writer.WriteInt(Dy);
     }
 }
 

@@ -56,4 +56,65 @@ public sealed class PositionTests : NetTest
         Assert.InRange(NetServer.Transport.BytesSent - sent, 0, 20);
         Assert.Equal(cow.Position.x, peer.Find(cow.Id)!.Position.x, 0.01f);
     }
+
+    [Fact]
+    public void ViewersWhoArriveMidWalkOrAfterATeleportEndWhereTheObjectIs()
+    {
+        LightPeer[] viewers = [Connect(), Connect(), Connect(), Connect(), Connect()];
+        viewers[0].Connection!.EnterScene("Square");
+        var cow = NetServer.Spawn(Templates.Create("NetCow"));
+        for (var frame = 0; frame < 40; frame++)
+        {
+            cow.Position += new Vec3(0.037f, -0.011f, 0);
+            if (frame == 12)
+                cow.Get<NetPosition>()!.Teleport(new(-20.3f, 7.7f, 0));
+            // Arrivals in frames with a step and without, and in the frame of the teleport.
+            if (frame is 5 or 6 or 12 or 21)
+                viewers[
+                    frame is 5 ? 1
+                    : frame is 6 ? 2
+                    : frame is 12 ? 3
+                    : 4
+                ]
+                    .Connection!.EnterScene("Square");
+            Step();
+        }
+        Run(0.2);
+
+        foreach (var viewer in viewers)
+        {
+            var seen = viewer.Find(cow.Id)!.Position;
+            Assert.Equal((cow.Position.x, cow.Position.y), (seen.x, seen.y), new NearlyEqual(1 / 256f));
+        }
+    }
+
+    [Fact]
+    public void AWalkerAmongManyCostsThreeBytesAStep()
+    {
+        var peer = Connect();
+        peer.Connection!.EnterScene("Square");
+        var herd = Enumerable.Range(0, 100).Select(_ => NetServer.Spawn(Templates.Create("NetCow"))).ToList();
+        Run(0.2);
+        peer.TalliesBytes = true;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            foreach (var (index, cow) in herd.Index())
+                cow.Position += new Vec3(0.15f, index % 2 == 0 ? 0.1f : -0.1f, 0);
+            Step();
+        }
+
+        // 90 frames at 30 a second are 60 beats of 20 a second; then two more beats bring the last step.
+        Run(0.1);
+        var perStep = peer.Tallied.Single(entry => entry.What == "Movements").Bytes / (61.0 * herd.Count);
+        Assert.InRange(perStep, 2.9, 3.1);
+        Assert.Equal(herd[^1].Position.x, peer.Find(herd[^1].Id)!.Position.x, 1 / 256f);
+    }
+}
+
+sealed class NearlyEqual(float tolerance) : IEqualityComparer<(float, float)>
+{
+    public bool Equals((float, float) a, (float, float) b) =>
+        MathF.Abs(a.Item1 - b.Item1) <= tolerance && MathF.Abs(a.Item2 - b.Item2) <= tolerance;
+
+    public int GetHashCode((float, float) value) => 0;
 }
