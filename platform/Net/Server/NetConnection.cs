@@ -143,13 +143,18 @@ public sealed class NetConnection
         var wasClosed = link.IsClosed;
         var fault = link.Fault;
         var handled = 0;
+        var asked = false;
         for (; IsActive && fault == null && handled < NetLimits.MessagesPerFrame; handled++)
         {
             if (!inbox.TryTake(out var message))
                 break;
             silence.Break();
+            asked |= message.Count > 0 && message[0] != (byte)Message.OwnPosition;
             fault = --allowance < 0 ? "it floods the server" : ServerDispatch.Handle(this, message);
         }
+        // The answers to a request leave now rather than after the rest of the frame's work.
+        if (asked && fault == null)
+            outbox.Flush();
 
         fault ??= inbox.Fault ?? (silence.Seconds > NetServer.ClientTimeout ? "it has gone silent" : null);
         fault ??= IsLate ? "it did not log in in time" : null;
