@@ -43,6 +43,9 @@ sealed class NetBenchmark() : Benchmark("net", "500 connections walking in five 
         report.Note("Allocated by the main loop in a frame", (double)allocated / frames.Length, "bytes");
         report.AtMost("Sent to each", (NetServer.Transport.BytesSent - sent) * toKilobytesEach, 20, "KB/s");
         report.Note("Received from each", (NetServer.Transport.BytesReceived - received) * toKilobytesEach, "KB/s");
+        crowd.Dispose();
+        var movements = crowd.First!.Tallied.Where(entry => entry.What == "Movements").Sum(entry => entry.Bytes);
+        report.Note("Bytes per moving object per tick", (double)movements / crowd.First.TalliedSteps, "bytes");
         NetServer.Stop();
     }
 

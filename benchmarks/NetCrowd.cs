@@ -19,6 +19,9 @@ sealed class NetCrowd : IDisposable
         thread.Start();
     }
 
+    /// <summary>The first of the crowd, which counts what it receives by kind; readable once the crowd is disposed.</summary>
+    public LightPeer? First { get; private set; }
+
     public void Dispose()
     {
         isDone = true;
@@ -34,6 +37,8 @@ sealed class NetCrowd : IDisposable
         {
             while (peers.Count < Math.Min(size, step * ArrivalsPerStep))
                 peers.Add(LightPeer.ConnectUnpumped(dial()));
+            if (First == null && peers.Count > 0)
+                (First = peers[0]).TalliesBytes = true;
             foreach (var (index, peer) in peers.Index())
             {
                 peer.IgnoresOthers = true;

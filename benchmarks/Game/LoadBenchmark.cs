@@ -90,6 +90,9 @@ sealed class LoadBenchmark()
         var total = tally.Sum(entry => entry.Bytes);
         foreach (var (what, bytes) in tally.TakeWhile(entry => entry.Bytes * 50 >= total))
             report.Note($"    {what}", bytes / 1e3 / seconds, "KB/s");
+        var movements = tally.Where(entry => entry.What == "Movements").Sum(entry => entry.Bytes);
+        report.Note("    moving objects a second", (double)busiest.TalliedSteps / seconds, "");
+        report.Note("    bytes per moving object per tick", (double)movements / busiest.TalliedSteps, "bytes");
     }
 
     static List<FrameLog.Row> Frames(ServerProcess server, DateTime from, DateTime to) =>

@@ -42,6 +42,8 @@ sealed partial class Villager(TestAccount account, Transport transport, string m
 
     public IEnumerable<(string What, long Bytes)> Tallied => peer?.Tallied ?? [];
 
+    public long TalliedSteps => peer?.TalliedSteps ?? 0;
+
     public void Tick(double seconds)
     {
         now = seconds;

@@ -14,6 +14,9 @@ public sealed partial class LightPeer
         set => tally = value ? tally ?? [] : null;
     }
 
+    /// <summary>The steps of moving objects received since counting began, each one object's for one tick.</summary>
+    public long TalliedSteps { get; private set; }
+
     /// <summary>The bytes received since counting began: movements, spawns, each call by name, each value by field.</summary>
     public IEnumerable<(string What, long Bytes)> Tallied =>
         tally?.Select(entry => (Describe(entry.Key), entry.Value)) ?? [];
@@ -23,9 +26,10 @@ public sealed partial class LightPeer
     {
         if (tally == null)
             return;
-        // Besides its own bytes a message costs its length, one or two bytes in the packet.
+        // Besides its body a message costs its kind and its length in the packet.
         var reader = new NetReader(message);
-        var framed = message.Count + (message.Count < 128 ? 1 : 2);
+        var whole = message.Count + 1;
+        var framed = whole + (whole < 1 << 7 ? 1 : whole < 1 << 14 ? 2 : 3);
         if (kind is Message.Call && Find(reader.ReadIndex()) is { } target)
         {
             var component = target.ComponentAt(reader.ReadIndex());
@@ -45,6 +49,9 @@ public sealed partial class LightPeer
         }
         else
             Add(new(kind, null, -1), framed);
+        if (kind is Message.Movements)
+            for (var step = default(Movement); reader.Remaining > 0 && reader.Fault == null; TalliedSteps++)
+                step = Movement.Read(reader, step.Id);
     }
 
     void Add(TallyKey key, long bytes) => tally![key] = tally.GetValueOrDefault(key) + bytes;

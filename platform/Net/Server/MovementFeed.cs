@@ -9,9 +9,6 @@ static class MovementFeed
     static readonly Comparison<Movement> byObject = static (a, b) => a.Id.CompareTo(b.Id);
     static Beat beat = new(NetPosition.Interval);
 
-    /// <summary>The steps sent to the people of each scene, for a measurement; each went to all of them.</summary>
-    internal static long StepsSent { get; private set; }
-
     public static void Send()
     {
         if (!beat.IsDue())
@@ -44,7 +41,6 @@ static class MovementFeed
             step.Write(shared, previous);
             previous = step.Id;
         }
-        StepsSent += steps.Count;
         foreach (var connection in room.Connections)
             connection.Post(shared.Written);
     }
