@@ -29,7 +29,13 @@ public sealed partial class LightPeer
         // Besides its body a message costs its kind and its length in the packet.
         var reader = new NetReader(message);
         var whole = message.Count + 1;
-        var framed = whole + (whole < 1 << 7 ? 1 : whole < 1 << 14 ? 2 : 3);
+        var framed =
+            whole
+            + (
+                whole < 1 << 7 ? 1
+                : whole < 1 << 14 ? 2
+                : 3
+            );
         if (kind is Message.Call && Find(reader.ReadIndex()) is { } target)
         {
             var component = target.ComponentAt(reader.ReadIndex());
