@@ -58,7 +58,11 @@ public sealed partial class DatabaseManager
         public int finalRank;
     }
 
-    public int RegisterPetForArena(
+    public const string ArenaLabel = "[DB Arena] Lỗi ghi đăng ký hay phần thưởng: ";
+
+    /// <summary>Stores an entrant in the writer's transaction, so that its fee is stored with it.</summary>
+    public static void RegisterPetForArena(
+        SqlSession db,
         int month,
         int year,
         string ownerName,
@@ -74,16 +78,15 @@ public sealed partial class DatabaseManager
         int totalWins,
         int totalMatches
     ) =>
-        Try("[DB Arena] Lỗi đăng ký arena: ", db => db.Insert(
-                    $"""
-                    INSERT INTO pet_arena_registration (month, year, owner_name, pet_uid, pet_base_id, pet_level,
-                        pet_star, pet_hp, pet_atk, pet_def, pet_crit, pet_skill_charge, total_wins_snapshot,
-                        total_matches_snapshot)
-                    VALUES ({month}, {year}, {ownerName}, {petUid}, {petBaseId}, {level}, {star}, {hp}, {atk},
-                        {def}, {crit}, {skillCharge}, {totalWins}, {totalMatches})
-                    """
-                ))
-            .Or(-1);
+        db.Execute(
+            $"""
+            INSERT INTO pet_arena_registration (month, year, owner_name, pet_uid, pet_base_id, pet_level,
+                pet_star, pet_hp, pet_atk, pet_def, pet_crit, pet_skill_charge, total_wins_snapshot,
+                total_matches_snapshot)
+            VALUES ({month}, {year}, {ownerName}, {petUid}, {petBaseId}, {level}, {star}, {hp}, {atk},
+                {def}, {crit}, {skillCharge}, {totalWins}, {totalMatches})
+            """
+        );
 
     public bool IsRegisteredForArena(int month, int year, string ownerName) =>
         Try("[DB Arena] Lỗi kiểm tra đăng ký: ", db =>
@@ -173,11 +176,10 @@ public sealed partial class DatabaseManager
             return true;
         });
 
-    public void MarkArenaRewardClaimed(int month, int year, string ownerName) =>
-        Try("[DB Arena] Lỗi đánh dấu nhận thưởng: ", db =>
-            db.Execute(
-                $"UPDATE pet_arena_registration SET has_claimed_reward=1 WHERE month={month} AND year={year} AND owner_name={ownerName}"
-            )
+    /// <summary>Marks the month's reward as taken, in the transaction that stores what it paid.</summary>
+    public static void MarkArenaRewardClaimed(SqlSession db, int month, int year, string ownerName) =>
+        db.Execute(
+            $"UPDATE pet_arena_registration SET has_claimed_reward=1 WHERE month={month} AND year={year} AND owner_name={ownerName}"
         );
 
     public int GetPlayerArenaRank(int month, int year, string ownerName) =>

@@ -6,6 +6,9 @@ public sealed partial class PetArenaManager
     const string NoClock = "Lỗi hệ thống thời gian.";
     const string NoDatabase = "Lỗi kết nối cơ sở dữ liệu.";
 
+    /// <summary>Claims of this run, whose marks may still be on their way to the database.</summary>
+    readonly HashSet<(int Month, int Year, string Name)> claimedNow = [];
+
     [ServerCall(0, AnyConnection = true)]
     void CmdRegisterForArena(NetConnection sender)
     {
@@ -75,24 +78,30 @@ public sealed partial class PetArenaManager
             return;
 
         var (hp, atk, def) = PetConfig.TinhChiSo(species, pet, 0);
+        var (uid, baseId, level, star) = (pet.id, pet.petId, pet.currentLevel, pet.starLevel);
+        var (wins, matches, charge) = (pet.totalWins, pet.totalMatches, species!.requiredSkillCharge);
         player.SpendDiamonds(registrationFee);
-        int id = Database.RegisterPetForArena(
-            month,
-            year,
-            name,
-            pet.id,
-            pet.petId,
-            pet.currentLevel,
-            pet.starLevel,
-            hp,
-            atk,
-            def,
-            Crit,
-            species!.requiredSkillCharge,
-            pet.totalWins,
-            pet.totalMatches
+        // The place and its fee are stored together, or neither is.
+        var stored = player.TrySaveToDatabaseNowWith(DatabaseManager.ArenaLabel, db =>
+            DatabaseManager.RegisterPetForArena(
+                db,
+                month,
+                year,
+                name,
+                uid,
+                baseId,
+                level,
+                star,
+                hp,
+                atk,
+                def,
+                Crit,
+                charge,
+                wins,
+                matches
+            )
         );
-        if (id < 1)
+        if (!stored)
         {
             player.AddDiamonds(registrationFee);
             player.Notify("Lỗi đăng ký. Đã hoàn lại Kim Cương.");
@@ -127,7 +136,9 @@ public sealed partial class PetArenaManager
             return;
         if (player.Refuse(!db.IsRegisteredForArena(month, year, name), "Bạn không tham gia Đấu Trường tháng này."))
             return;
-        bool claimed = db.GetArenaRegistrations(month, year).Any(reg => reg.ownerName == name && reg.hasClaimedReward);
+        bool claimed =
+            claimedNow.Contains((month, year, name))
+            || db.GetArenaRegistrations(month, year).Any(reg => reg.ownerName == name && reg.hasClaimedReward);
         if (player.Refuse(claimed, "Bạn đã nhận thưởng rồi!"))
             return;
         int rank = db.GetPlayerArenaRank(month, year, name);
@@ -148,7 +159,9 @@ public sealed partial class PetArenaManager
             player.AddCoins(tier.xu);
         foreach (var item in tier.vatPham.Where(item => item != null))
             player.GiveOrMail(item, count, "Quà Đấu Trường Pet");
-        db.MarkArenaRewardClaimed(month, year, name);
+        // What it paid and the mark go in one transaction; until that lands, the mark is kept here.
+        claimedNow.Add((month, year, name));
+        player.SaveToDatabaseNowWith(session => DatabaseManager.MarkArenaRewardClaimed(session, month, year, name));
         WorldSaveManager.Instance?.SaveWorldState();
         player.Notify(L.S("Hạng #{0}! Nhận được {1} Kim Cương và {2:N0} Xu!", rank, tier.kimCuong, tier.xu));
         To(sender).TargetRefreshArenaUI(month, year);
