@@ -62,21 +62,41 @@ public sealed partial class PlayerStats
     }
 
     /// <summary>Counts one paid play; false when it could not be stored.</summary>
-    public bool IncrementGameAttempts(int gameId)
+    public bool IncrementGameAttempts(int gameId) => CountedPlay(gameId) is { } record && SaveMinigameData(record);
+
+    /// <summary>
+    /// Counts one paid play and stores it in one transaction with the account row, which holds the bet that paid for
+    /// it; false, and nothing counted or stored, when that did not go through.
+    /// </summary>
+    public bool StorePaidPlay(int gameId)
+    {
+        if (CountedPlay(gameId) is not { } record)
+            return false;
+        var (user, json) = (accountUsername, Json.Write(record));
+        if (!TrySaveToDatabaseNowWith(MinigameLabel, db => DatabaseManager.StoreMinigameData(db, user, json)))
+            return false;
+        minigameDataRaw.Value = json;
+        return true;
+    }
+
+    const string MinigameLabel = "[PlayerStats] Lỗi lưu lượt minigame: ";
+
+    /// <summary>Today's record with one more paid play of a game, not yet stored; null when it cannot be counted.</summary>
+    MinigameSaveData? CountedPlay(int gameId)
     {
         if (!IsServer || minigameLocked)
-            return false;
+            return null;
         CheckMinigameReset();
         if (ReadMinigameData() is not { } record)
-            return false;
+            return null;
         if (record.lastPlayDate == "")
             record.lastPlayDate = MinigameToday;
         if (record.playCounts is not { Length: >= MinigameKinds })
             record.playCounts = new int[MinigameKinds];
         if (gameId is < 0 or >= MinigameKinds)
-            return false;
+            return null;
         record.playCounts[gameId]++;
-        return SaveMinigameData(record);
+        return record;
     }
 
     /// <summary>The record for features that keep a field in it, with six counters at least; no day check.</summary>

@@ -8,6 +8,7 @@ public sealed partial class PrisonWardenNPC : NetComponent
 {
     const float BubbleSeconds = 4;
     const string TooFar = "Quá xa! Hãy tiến lại gần Quản Giáo.";
+    const string NoDatabase = "Lỗi kết nối cơ sở dữ liệu.";
 
     /// <summary>How near the warden a caller must stand, on the ground plane.</summary>
     public float interactDistance = 3.5f;
@@ -70,9 +71,14 @@ public sealed partial class PrisonWardenNPC : NetComponent
             }
             bet = checkedBet;
             player.SpendCoins(bet);
-            // The coins and the count are stored together at once, so that leaving cannot undo one of them.
-            player.IncrementGameAttempts((int)game);
-            player.SaveToDatabaseSoon();
+            // The coins and the count are stored in one transaction, so that neither a crash nor leaving keeps one
+            // without the other.
+            if (!player.StorePaidPlay((int)game))
+            {
+                player.AddCoins(bet);
+                player.Notify(NoDatabase);
+                return null;
+            }
         }
         // A bet still held from an earlier game is lost.
         player.activeGamblingBet = bet;
