@@ -92,7 +92,13 @@ public sealed class DrawOrder
     {
         if (thing is Renderer renderer)
             return renderer.Shown;
-        var members = ((SortingGroup)thing).Members;
+        // A group with a renderer of its own, such as a figure, hides what that renderer shows: its name, a balloon
+        // overhead or a mount's tail must not make it fade, nor count as covered when only they are overlapped.
+        var group = (SortingGroup)thing;
+        var members = group.Members;
+        foreach (Item member in members)
+            if (member.Thing is Renderer own && own.Entity == group.Entity)
+                return own.Shown;
         Rect box = BoundsOf(members[0].Thing);
         for (int i = 1; i < members.Count; i++)
             box = box.Union(BoundsOf(members[i].Thing));

@@ -7,8 +7,9 @@ public abstract class RibbonRenderer : Renderer
     const float SharpestMitre = 0.5f;
     const float Touching = 1e-5f;
 
-    // Scratch space, shared because ribbons are painted one at a time.
-    static readonly List<Vec2> Path = [];
+    // The path is kept between frames: its bounds are asked for several times a frame, and most bands stand still.
+    readonly List<Vec2> path = [];
+    Rect pathBox;
 
     public float StartWidth { get; set; } = 1;
     public float EndWidth { get; set; } = 1;
@@ -44,44 +45,43 @@ public abstract class RibbonRenderer : Renderer
         get
         {
             Trace();
-            Vec2 low = Path.Count > 0 ? Path[0] : Entity.Position;
-            Vec2 high = low;
-            foreach (Vec2 point in Path)
-                (low, high) = (Vec2.Min(low, point), Vec2.Max(high, point));
-            return Rect.MinMax(low, high).Expanded(Math.Max(StartWidth, EndWidth));
+            return pathBox.Expanded(Math.Max(StartWidth, EndWidth));
         }
     }
 
     /// <summary>Calls <see cref="Visit"/> for each point of the path in turn.</summary>
     private protected abstract void TracePath();
 
-    private protected static void Visit(Vec2 worldPoint)
+    /// <summary>Whether the points that the path was traced from are still those of the last trace.</summary>
+    private protected abstract bool PathIsCurrent();
+
+    private protected void Visit(Vec2 worldPoint)
     {
-        if (Path.Count == 0 || (worldPoint - Path[^1]).Length > Touching)
-            Path.Add(worldPoint);
+        if (path.Count == 0 || (worldPoint - path[^1]).Length > Touching)
+            path.Add(worldPoint);
     }
 
     protected override void Paint(Painter painter)
     {
         Trace();
-        if (Path.Count < 2)
+        if (path.Count < 2)
             return;
         painter.Transform = painter.View;
         float length = 0;
-        for (int i = 1; i < Path.Count; i++)
-            length += (Path[i] - Path[i - 1]).Length;
+        for (int i = 1; i < path.Count; i++)
+            length += (path[i] - path[i - 1]).Length;
         var pen = new Pen(painter, painter.Resolve(Sprite, Sprite?.Size ?? default), 1 / painter.PixelScale.x);
 
-        bool closed = (Path[0] - Path[^1]).Length <= Touching && Path.Count > 3;
+        bool closed = (path[0] - path[^1]).Length <= Touching && path.Count > 3;
         float travelled = 0;
         Rib previous = default;
-        for (int i = 0; i < Path.Count; i++)
+        for (int i = 0; i < path.Count; i++)
         {
-            travelled += i > 0 ? (Path[i] - Path[i - 1]).Length : 0;
+            travelled += i > 0 ? (path[i] - path[i - 1]).Length : 0;
             Rib rib = RibAt(i, travelled / length, closed);
             if (i > 0)
                 pen.Join(previous, rib);
-            if (RoundCaps && !closed && (i == 0 || i == Path.Count - 1))
+            if (RoundCaps && !closed && (i == 0 || i == path.Count - 1))
                 pen.Cap(rib, i == 0 ? 1 : -1);
             previous = rib;
         }
@@ -89,13 +89,20 @@ public abstract class RibbonRenderer : Renderer
 
     void Trace()
     {
-        Path.Clear();
+        if (PathIsCurrent())
+            return;
+        path.Clear();
         TracePath();
+        Vec2 low = path.Count > 0 ? path[0] : Entity.Position;
+        Vec2 high = low;
+        foreach (Vec2 point in path)
+            (low, high) = (Vec2.Min(low, point), Vec2.Max(high, point));
+        pathBox = Rect.MinMax(low, high);
     }
 
     Rib RibAt(int index, float along, bool closed)
     {
-        int last = Path.Count - 1;
+        int last = path.Count - 1;
         Vec2 arriving = Heading(
             index > 0 ? index - 1
             : closed ? last - 1
@@ -110,10 +117,10 @@ public abstract class RibbonRenderer : Renderer
         Vec2 across = heading.Perpendicular / Math.Max(Vec2.Dot(heading, leaving), SharpestMitre);
         float width = float.Lerp(StartWidth, EndWidth, along) * (WidthCurve?.Evaluate(along) ?? 1);
         Color color = Color.Lerp(StartColor, EndColor, along) * (Gradient?.Evaluate(along) ?? Color.White);
-        return new Rib(Path[index], across, Math.Max(width, 0) / 2, along, color);
+        return new Rib(path[index], across, Math.Max(width, 0) / 2, along, color);
     }
 
-    static Vec2 Heading(int segment) => (Path[segment + 1] - Path[segment]).Normalized;
+    Vec2 Heading(int segment) => (path[segment + 1] - path[segment]).Normalized;
 
     /// <summary>A cut across the band.</summary>
     readonly record struct Rib(Vec2 Center, Vec2 Across, float HalfWidth, float Along, Color Color);

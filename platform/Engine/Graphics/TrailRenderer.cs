@@ -14,10 +14,21 @@ public sealed class TrailRenderer : RibbonRenderer
 
     protected override bool IsBlank => marks.Count == 0;
 
-    public void Clear() => marks.Clear();
+    // The marks change only in the late update, and the head only when the entity moves.
+    int changes;
+    int tracedChanges = -1;
+    Vec2 tracedHead;
+    bool tracedEmitting;
+
+    public void Clear()
+    {
+        marks.Clear();
+        changes++;
+    }
 
     protected override void LateUpdate()
     {
+        changes++;
         Vec2 here = Entity.Position;
         if (Emitting && (marks.Count == 0 || (here - marks[^1].Point).Length >= MinDistance))
             marks.Add((here, Clock.Time));
@@ -34,6 +45,15 @@ public sealed class TrailRenderer : RibbonRenderer
     {
         base.OnDisable();
         Clear();
+    }
+
+    private protected override bool PathIsCurrent()
+    {
+        Vec2 head = Entity.Position;
+        if (tracedChanges == changes && tracedHead == head && tracedEmitting == Emitting)
+            return true;
+        (tracedChanges, tracedHead, tracedEmitting) = (changes, head, Emitting);
+        return false;
     }
 
     private protected override void TracePath()

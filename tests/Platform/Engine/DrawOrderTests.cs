@@ -97,4 +97,28 @@ public sealed class DrawOrderTests : IDisposable
         Frames(10);
         Assert.Equal((0f, 0f), (wall.SeeThrough, wheel.SeeThrough));
     }
+
+    [Fact]
+    public void AFigureFadesForItsOwnSpriteNotForWhatItCarriesOverhead()
+    {
+        var order = new DrawOrder();
+        Entity someone = Square("someone", 1.2f).Entity;
+        someone.Add(new SortingGroup { StaysInSight = true });
+        // Just in front: its body is clear of the one behind, but its name and its balloon reach over them.
+        Entity neighbour = Square("neighbour", 0).Entity;
+        neighbour.Add(new SortingGroup());
+        var name = Square("name", 1.1f, parent: neighbour);
+        name.Entity.LocalScale = new Vec3(8, 2, 1);
+        // Another stands so close in front that its body hides much of the one behind.
+        Entity close = Square("close", 0.6f).Entity;
+        close.Add(new SortingGroup());
+        for (int i = 0; i < 10; i++)
+        {
+            Loop.Step(0.05f);
+            order.Collect(new Rect(-9, -9, 18, 18));
+        }
+
+        Assert.Equal((0f, 0f), (neighbour.Get<SortingGroup>()!.SeeThrough, name.SeeThrough));
+        Assert.Equal(1, close.Get<SortingGroup>()!.SeeThrough);
+    }
 }
