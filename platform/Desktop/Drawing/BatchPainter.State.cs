@@ -14,6 +14,9 @@ internal sealed partial class BatchPainter
     ShaderValues? values;
     Texture? texture;
     Lighting lighting;
+
+    /// <summary>What a vertex of a material without a shader carries in its box: its light and whether it adds.</summary>
+    ulong plainLight;
     bool lightsPending;
     Vector4 screenToWorld;
 
@@ -25,6 +28,7 @@ internal sealed partial class BatchPainter
         (lighting, lightsPending) = (light, light.Map is not null);
         screenToWorld = new(visible.width / Display.Width, visible.height / Display.Height, visible.x, visible.y);
         (material, values, texture) = (Material.Unlit, null, null);
+        plainLight = PlainLight();
     }
 
     /// <summary>Sends what is left, and drops any clip that a failed renderer left behind.</summary>
@@ -42,9 +46,20 @@ internal sealed partial class BatchPainter
     {
         if (next.Shader is null || nextValues is { IsEmpty: true })
             nextValues = null;
-        if (next != material || nextValues != values)
+        // Materials without a shader differ only in what their vertices carry, so they go out together.
+        if ((next != material && (next.Shader is not null || material.Shader is not null)) || nextValues != values)
             Flush();
         (material, values) = (next, nextValues);
+        plainLight = PlainLight();
+    }
+
+    ulong PlainLight()
+    {
+        bool lit = material.IsLit;
+        bool mapped = lit && lighting.Map is not null && !lightsPending;
+        Color light = lit && lighting.Map is null ? lighting.Even : Color.White;
+        float flags = (material.Blend == BlendMode.Additive ? 0 : 2) + (mapped ? 1 : 0);
+        return GpuVertex.Pack(light.r / 2, light.g / 2, light.b / 2, flags / 4);
     }
 
     public override void PushClip(Rect rect)
@@ -121,25 +136,32 @@ internal sealed partial class BatchPainter
         Flush();
         var (current, transform) = (material, Transform);
         (lightsPending, material, Transform) = (false, Material.Unlit, Affine.Identity);
+        plainLight = PlainLight();
         Rlgl.SetBlendFactors(Rlgl.DST_COLOR, Rlgl.SRC_COLOR, Rlgl.FUNC_ADD);
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
         Draw(new Patch(lighting.Map, Whole), Display.SafeArea, Color32.White);
         Flush();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         (material, Transform, texture) = (current, transform, null);
+        plainLight = PlainLight();
     }
 
     void Flush()
     {
         if (batch.IsEmpty)
             return;
-        bool lightMap = material.IsLit && lighting.Map is not null && !lightsPending;
+        bool plain = material.Shader is null;
+        // A plain batch may mix lit and unlit vertices, so once the lights are applied it always can read the map.
+        bool lightMap = (plain || material.IsLit) && lighting.Map is not null && !lightsPending;
         ShaderProgram program = shaders.Surface(material.Shader, lightMap, masks.Count > 0);
         Color light = material.IsLit && lighting.Map is null ? lighting.Even : Color.White;
         program.Use();
-        program.Set("screenInfo", new Vector4(1f / Display.Width, 1f / Display.Height, Clock.Time, 0));
+        program.Set("screenInfo", new Vector4(1f / Display.Width, 1f / Display.Height, Clock.Time, plain ? 1 : 0));
         program.Set("screenToWorld", screenToWorld);
-        program.Set("gain", new Vector4(light.r, light.g, light.b, material.Blend == BlendMode.Additive ? 0 : 1));
+        program.Set(
+            "gain",
+            plain ? Vector4.One : new Vector4(light.r, light.g, light.b, material.Blend == BlendMode.Additive ? 0 : 1)
+        );
         program.SetOwn(values, material.Values, textures);
         if (lightMap)
         {

@@ -41,7 +41,7 @@ internal sealed partial class BatchPainter(
         Rect whole = Bind(patch.Texture);
         var (low, high) = (whole.At(patch.Uv.Min), whole.At(patch.Uv.Max));
         var (from, to) = (rect.Min, rect.Max);
-        ulong frame = 0;
+        ulong frame = plainLight;
         if (material.Shader is not null)
             frame = GpuVertex.Pack(low.x, low.y, high.x, high.y);
         else if (patch.Ink is { } ink)
@@ -92,7 +92,9 @@ internal sealed partial class BatchPainter(
     /// <summary>The box that a material's own shader sees as the picture.</summary>
     ulong FrameAround(ReadOnlySpan<Vertex> vertices, in Rect whole)
     {
-        if (material.Shader is null || vertices.IsEmpty)
+        if (material.Shader is null)
+            return plainLight;
+        if (vertices.IsEmpty)
             return 0;
         var (low, high) = (vertices[0].Uv, vertices[0].Uv);
         foreach (Vertex vertex in vertices)

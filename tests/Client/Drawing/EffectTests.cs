@@ -44,6 +44,28 @@ public class EffectTests : DrawingTest
     }
 
     [Fact]
+    public void LitUnlitAndAddedShapesTakeTheirOwnLightInOneDrawCall()
+    {
+        Place(new Light { Kind = LightKind.Global, Color = new Color(0.2f, 0.2f, 0.4f) });
+        // A lamp out of the way gives the picture a light map.
+        Place(new Light { OuterRadius = 1 }, 8, 4);
+        Material[] kinds = [Material.Unlit, Material.Lit, Material.Additive, Material.Unlit, Material.Lit];
+        foreach (var (i, kind) in kinds.Index())
+        {
+            var square = Square(kind == Material.Additive ? new Color(1, 0.4f, 0, 0.5f) : Color.White, -6 + 3 * i);
+            (square.Material, square.SortingOrder) = (kind, i);
+        }
+        Window.Step(8);
+        Texture picture = Window.Capture();
+
+        Color[] seen = [Color.White, new(0.2f, 0.2f, 0.4f), new(0.5f, 0.2f, 0), Color.White, new(0.2f, 0.2f, 0.4f)];
+        foreach (var (i, expected) in seen.Index())
+            AssertColor(expected, ColorAt(picture, -6 + 3 * i, 0));
+        // The lamp, the lit shapes before the first unlit one, the light over them, and all that follows.
+        Assert.InRange(Window.DrawCalls, 1, 4);
+    }
+
+    [Fact]
     public void ShaderValuesBelongToTheirRendererAndGlowAdds()
     {
         Camera.Background = new Color(0.2f, 0.4f, 0.2f);

@@ -45,6 +45,9 @@ public sealed partial class TestWindow : IDisposable
         InputFeed.Reset();
     }
 
+    /// <summary>The draw calls of the last frame that was drawn by stepping.</summary>
+    public int DrawCalls => window!.LastFrame.DrawCalls;
+
     /// <summary>Starts the game as the program does, and runs its first frame.</summary>
     public void StartGame()
     {

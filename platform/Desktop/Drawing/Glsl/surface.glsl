@@ -5,6 +5,7 @@ in vec2 world;
 in vec4 tint;
 in vec4 paint;
 flat in vec4 frame;
+flat in float lit;
 out vec4 result;
 
 uniform sampler2D image;
@@ -50,7 +51,7 @@ void main() {
     result = texture(image, uv) * paint;
 #endif
 #ifdef LIGHT_MAP
-    result.rgb *= texture(lightMap, screen).rgb * 2.0;
+    result.rgb *= mix(vec3(1.0), texture(lightMap, screen).rgb * 2.0, lit);
 #endif
 #ifdef MASKED
     result *= maskAlpha();
