@@ -10,7 +10,7 @@ internal sealed class Atlas
     public const int Margin = 1;
 
     const int LargestCopy = 1024;
-    const int MostPages = 8;
+    const int MostPages = 4;
 
     readonly List<AtlasPage> pages = [];
     Color32[] buffer = [];

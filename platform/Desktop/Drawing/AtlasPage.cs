@@ -3,9 +3,10 @@ namespace Platform.Desktop;
 /// <summary>One large texture, filled from the bottom up. Every page has white in its corner, for plain fills.</summary>
 internal sealed class AtlasPage
 {
-    // Not a power of two: rows that far apart would compete for the same cache lines on software GL. Pages are added
-    // as they are needed, so a smaller one wastes less of the last.
-    const int Width = 2112;
+    // Not a power of two: rows that far apart would compete for the same cache lines on software GL. A map's crowd, its
+    // scenery and the glyphs fit on one page this wide; on two, every player's figure, mount and name switched between
+    // them, and each switch is a draw call.
+    const int Width = 4224;
     const int Height = 2048;
     const int WhiteSide = 4;
 
