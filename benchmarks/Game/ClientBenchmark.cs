@@ -109,7 +109,7 @@ sealed class ClientBenchmark()
     }
 
     // A mount, a balloon, and footprints, a chat frame and a name effect at their top level, each of its own kind.
-    static TestAccount Decorate(TestAccount account, int number)
+    public static TestAccount Decorate(TestAccount account, int number)
     {
         var bag = account.Bag;
         var mounts = ItemData.All.Where(item => item.LaThuCuoi).ToList();

@@ -5,7 +5,11 @@ namespace Benchmarks;
 
 /// <summary>The real server, in a process of its own and on a real database, under a crowd of light clients.</summary>
 sealed class LoadBenchmark()
-    : Benchmark("load", "[players] [seconds]: a crowd over five maps that walks, farms, trades and chats")
+    : Benchmark(
+        "load",
+        "[players] [seconds] [decorated]: a crowd over five maps that walks, farms, trades and chats; with decorated a "
+            + "quarter of it rides, holds a balloon and wears footprints, a chat frame and a name effect"
+    )
 {
     const int WarmUpSeconds = 8;
     const int SecondsToLeave = 4;
@@ -21,6 +25,8 @@ sealed class LoadBenchmark()
 
     public override void Run(Report report, string[] options)
     {
+        var decorated = options.Contains("decorated");
+        options = [.. options.Where(option => option != "decorated")];
         var players = int.Parse(options.ElementAtOrDefault(0) ?? "500");
         var seconds = int.Parse(options.ElementAtOrDefault(1) ?? "60");
         Settings.Load(Varnholt.Program.Product, "-batchmode");
@@ -31,7 +37,7 @@ sealed class LoadBenchmark()
             "-addresslimit",
             "0"
         );
-        var villagers = Recruit(server, players);
+        var villagers = Recruit(server, players, decorated);
         using var population = new Population(villagers);
 
         var opened = DateTime.UtcNow;
@@ -68,7 +74,9 @@ sealed class LoadBenchmark()
         report.Note("When all leave at once: longest frame", departures.Max(), "ms");
     }
 
-    static List<Villager> Recruit(ServerProcess server, int count)
+    const int RidersAmongDecorated = 4;
+
+    static List<Villager> Recruit(ServerProcess server, int count, bool decorated)
     {
         var geography = new Geography();
         var plots = new Queue<(int, Vec2)>(geography.OpenPlots);
@@ -76,19 +84,28 @@ sealed class LoadBenchmark()
         [
             .. from number in Enumerable.Range(0, count)
             let map = Maps[number % Maps.Length]
-            select new Villager(Villager.NewAccount(server), server.NewTransport(), map, geography, number)
+            let rides = decorated && number / Maps.Length % RidersAmongDecorated == 0
+            let account = Villager.NewAccount(server)
+            select new Villager(
+                rides ? ClientBenchmark.Decorate(account, number) : account,
+                server.NewTransport(),
+                map,
+                geography,
+                number
+            )
             {
                 Plot = map == SceneNames.Village && plots.TryDequeue(out var plot) ? plot : null,
+                Rides = rides,
             },
         ];
     }
 
-    /// <summary>What the busiest player received, by kind, down to a fiftieth of it.</summary>
+    /// <summary>What the busiest player received, by kind, down to a two-hundredth of it.</summary>
     static void ReportTally(Report report, Villager busiest, int seconds)
     {
         var tally = busiest.Tallied.OrderByDescending(entry => entry.Bytes).ToList();
         var total = tally.Sum(entry => entry.Bytes);
-        foreach (var (what, bytes) in tally.TakeWhile(entry => entry.Bytes * 50 >= total))
+        foreach (var (what, bytes) in tally.TakeWhile(entry => entry.Bytes * 200 >= total))
             report.Note($"    {what}", bytes / 1e3 / seconds, "KB/s");
         var movements = tally.Where(entry => entry.What == "Movements").Sum(entry => entry.Bytes);
         report.Note("    moving objects a second", (double)busiest.TalliedSteps / seconds, "");
