@@ -53,68 +53,82 @@ public sealed partial class DatabaseManager
             Loop.Post(() => xong(rows));
         });
 
-    public void XoaBangSinhTonNgay(int ngay) =>
-        Queue("[SinhTon DB] XoaBang error: ", db => db.Execute($"DELETE FROM survival_daily WHERE ngay <= {ngay}"));
+    /// <summary>The game days before this one whose rows are still stored: days that were never closed.</summary>
+    public void NapNgayChuaChot(int homNay, Action<List<int>> xong) =>
+        Queue("[SinhTon DB] NapNgayChuaChot error: ", db =>
+        {
+            var days = db.Rows($"SELECT DISTINCT ngay FROM survival_daily WHERE ngay < {homNay} ORDER BY ngay", row =>
+                row.Int("ngay")
+            );
+            Loop.Post(() => xong(days));
+        });
 
-    public void CongXuSinhTonChoNhan(string username, int xu)
-    {
-        if (username == "" || xu < 1)
-            return;
-        Queue("[SinhTon DB] CongXuChoNhan error: ", db =>
-            db.Execute(
-                $"INSERT INTO survival_reward (username, xu) VALUES ({username}, {xu}) ON DUPLICATE KEY UPDATE xu = LEAST(2147483647, CAST(xu AS SIGNED) + VALUES(xu))"
-            )
-        );
-    }
+    /// <summary>
+    /// Closes a day in one transaction: every reward of it is owed to its player and the day's rows go, so that a crash
+    /// leaves either the day to be closed again or its rewards owed, never both and never neither.
+    /// </summary>
+    public void ChotBangSinhTon(int ngay, List<(string User, int Xu, string HaoQuang, int SoNgay)> thuong) =>
+        Queue("[SinhTon DB] ChotBang error: ", db =>
+        {
+            using var transaction = db.Begin();
+            foreach (var (user, xu, haoQuang, soNgay) in thuong)
+            {
+                if (xu > 0)
+                    db.Execute(
+                        $"INSERT INTO survival_reward (username, xu) VALUES ({user}, {xu}) ON DUPLICATE KEY UPDATE xu = LEAST(2147483647, CAST(xu AS SIGNED) + VALUES(xu))"
+                    );
+                if (haoQuang != "" && soNgay > 0)
+                    db.Execute(
+                        $"INSERT INTO survival_reward (username, xu, hao_quang, hq_ngay) VALUES ({user}, 0, {haoQuang}, {soNgay}) ON DUPLICATE KEY UPDATE hao_quang = VALUES(hao_quang), hq_ngay = VALUES(hq_ngay)"
+                    );
+            }
+            db.Execute($"DELETE FROM survival_daily WHERE ngay <= {ngay}");
+            transaction.Commit();
+        });
 
-    public void GhiNoHaoQuangSinhTon(string username, string tenItem, int soNgay)
+    /// <summary>Owes an account coins, or an aura that replaces the one owed; no day is closed.</summary>
+    public void GhiNoSinhTon(string username, int xu, string tenItem = "", int soNgay = 0)
     {
-        if (username == "" || tenItem == "" || soNgay < 1)
-            return;
-        Queue("[SinhTon DB] GhiNoHaoQuang error: ", db =>
-            db.Execute(
-                $"INSERT INTO survival_reward (username, xu, hao_quang, hq_ngay) VALUES ({username}, 0, {tenItem}, {soNgay}) ON DUPLICATE KEY UPDATE hao_quang = VALUES(hao_quang), hq_ngay = VALUES(hq_ngay)"
-            )
-        );
+        if (username != "" && (xu > 0 || (tenItem != "" && soNgay > 0)))
+            ChotBangSinhTon(int.MinValue, [(username, xu, tenItem, soNgay)]);
     }
 
     /// <summary>
-    /// Takes the owed aura and clears it in one transaction; only once that is stored is it handed to the main loop,
-    /// so that a clear that fails gives nothing and leaves it owed.
+    /// What the account is owed, read and handed to the main loop, nothing when a read fails; the read clears nothing.
     /// </summary>
-    public void LayVaXoaNoHaoQuangSinhTon(string username, Action<string, int> xong)
-    {
-        if (username == "")
-            return;
-        Queue("[SinhTon DB] LayNoHaoQuang error: ", db =>
+    public void DocThuongSinhTon(string username, Action<int, string, int> xong) =>
+        Queue("[SinhTon DB] DocThuong error: ", db =>
         {
-            using var transaction = db.Begin();
-            var found = db.Rows(
-                $"SELECT hao_quang, hq_ngay FROM survival_reward WHERE username = {username} FOR UPDATE",
-                row => (ten: row.Text("hao_quang"), ngay: row.Int("hq_ngay"))
-            );
-            if (found is not [var no] || no.ngay < 1)
-                return;
-            db.Execute($"UPDATE survival_reward SET hao_quang = '', hq_ngay = 0 WHERE username = {username}");
-            transaction.Commit();
-            Loop.Post(() => xong(no.ten, no.ngay));
+            var owed = (xu: 0, ten: "", ngay: 0);
+            try
+            {
+                if (
+                    db.Rows($"SELECT xu, hao_quang, hq_ngay FROM survival_reward WHERE username = {username}", row =>
+                        (xu: row.Int("xu"), ten: row.Text("hao_quang"), ngay: row.Int("hq_ngay"))
+                    )
+                    is [var found]
+                )
+                    owed = found;
+            }
+            finally
+            {
+                Loop.Post(() => xong(owed.xu, owed.ten, owed.ngay));
+            }
         });
-    }
 
-    /// <summary>Takes the owed coins and clears them in one transaction, then hands them to the main loop.</summary>
-    public void LayVaXoaXuSinhTon(string username, Action<int> xong)
+    /// <summary>
+    /// Takes what was paid off what is owed, in the transaction of the account row that received it: an aura only if it
+    /// is still the one owed.
+    /// </summary>
+    public static void TruThuongSinhTon(SqlSession db, string username, int xu, string haoQuang, int soNgay)
     {
-        if (username == "")
-            return;
-        Queue("[SinhTon DB] LayVaXoaXu error: ", db =>
-        {
-            using var transaction = db.Begin();
-            var xu = db.Scalar<int?>($"SELECT xu FROM survival_reward WHERE username = {username} FOR UPDATE") ?? 0;
-            if (xu < 1)
-                return;
-            db.Execute($"UPDATE survival_reward SET xu = 0 WHERE username = {username}");
-            transaction.Commit();
-            Loop.Post(() => xong(xu));
-        });
+        if (xu > 0)
+            db.Execute(
+                $"UPDATE survival_reward SET xu = GREATEST(0, CAST(xu AS SIGNED) - {xu}) WHERE username = {username}"
+            );
+        if (soNgay > 0)
+            db.Execute(
+                $"UPDATE survival_reward SET hao_quang = '', hq_ngay = 0 WHERE username = {username} AND hao_quang = {haoQuang} AND hq_ngay = {soNgay}"
+            );
     }
 }

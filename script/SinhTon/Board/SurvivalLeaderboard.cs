@@ -35,6 +35,21 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
         TimeManager.OnDayChanged += KhiSangNgayMoi;
         ngayDangTinh = PlayerStats.GetGameAbsoluteDay();
         NapTuDatabase();
+        ChotNgayBiLo();
+    }
+
+    /// <summary>Closes the days that ended while the server was down, or whose close a crash lost.</summary>
+    void ChotNgayBiLo()
+    {
+        if (Db is not { } db || ngayDangTinh <= 0)
+            return;
+        db.NapNgayChuaChot(ngayDangTinh, days =>
+        {
+            foreach (var ngay in days)
+                db.NapDiemSinhTon(ngay, rows =>
+                    ChotBang(ngay, [.. rows.OrderByDescending(row => row.diem).Select(row => row.user)])
+                );
+        });
     }
 
     protected override void OnDestroy() => TimeManager.OnDayChanged -= KhiSangNgayMoi;
@@ -116,50 +131,40 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
         ps.ServerGuiBang(ra);
     }
 
-    void ChotBang(int ngay)
+    void ChotBang(int ngay) => ChotBang(ngay, [.. XepHang().Select(row => row.Key)]);
+
+    /// <summary>
+    /// Owes every ranked player the reward of his place and clears the day, in one write; those online then collect it
+    /// as anybody does at login.
+    /// </summary>
+    void ChotBang(int ngay, List<string> xep)
     {
-        if (bang.Count == 0 || SurvivalMatchManager.Instance is not { } bo || Db is not { } db)
+        if (xep.Count == 0 || SurvivalMatchManager.Instance is not { } bo || Db is not { } db)
             return;
-        var xep = XepHang();
+        List<(string, int, string, int)> thuong = [];
         for (var i = 0; i < xep.Count; i++)
         {
             var hang = i + 1;
-            var tk = xep[i].Key;
-            var xu = bo.XuTheoHang(hang);
+            var xu = Math.Max(0, bo.XuTheoHang(hang));
             var haoQuang = bo.HaoQuangTheoHang(hang);
             var soNgay = haoQuang != null ? bo.SoNgayHaoQuang(hang) : 0;
-            if (xu <= 0 && soNgay <= 0)
-                continue;
-            if (PlayerSurvival.Tim(tk) is { } ps)
-            {
-                if (xu > 0)
-                    CongXu(ps.Player, xu);
-                var xong = TraoHaoQuang(ps.Player, haoQuang, soNgay, out var loi);
-                if (!xong && soNgay > 0)
-                    db.GhiNoHaoQuangSinhTon(tk, haoQuang!.name, soNgay);
-                ps.ServerBao(
-                    L.S("Ravor Azez — bạn xếp hạng {0} ngày hôm qua, nhận {1:N0} xu!{2}", hang, xu, new L.Nested(loi))
-                );
-            }
-            else
-            {
-                db.CongXuSinhTonChoNhan(tk, xu);
-                if (soNgay > 0)
-                    db.GhiNoHaoQuangSinhTon(tk, haoQuang!.name, soNgay);
-            }
+            if (xu > 0 || soNgay > 0)
+                thuong.Add((xep[i], xu, haoQuang?.name ?? "", soNgay));
         }
-        db.XoaBangSinhTonNgay(ngay);
+        db.ChotBangSinhTon(ngay, thuong);
+        for (var i = 0; i < xep.Count; i++)
+            if (PlayerSurvival.Tim(xep[i]) is { } ps)
+                ServerTraXuChoNhan(xep[i], ps.Player, hang: i + 1);
         Log.Info($"[SinhTon] Đã chốt bảng xếp hạng ngày game {ngay} cho {xep.Count} người.");
     }
 
-    /// <summary>Pays coins, never past the largest coin total.</summary>
-    public static void CongXu(PlayerStats p, int xu)
+    /// <summary>Pays coins, never past the largest coin total; what was paid.</summary>
+    static int CongXu(PlayerStats p, int xu)
     {
         var duoc = Math.Clamp(xu, 0, int.MaxValue - p.coins.Value);
-        if (duoc <= 0)
-            return;
-        p.AddCoins(duoc);
-        p.SaveToDatabase();
+        if (duoc > 0)
+            p.AddCoins(duoc);
+        return duoc;
     }
 
     /// <summary>Gives the aura for so many days; false when it is still owed. The text tells the player what came.</summary>
@@ -180,35 +185,63 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
         return true;
     }
 
-    public void ServerTraXuChoNhan(string taiKhoan, PlayerStats? p)
+    /// <summary>
+    /// Accounts whose owed reward is on its way from the database, so that it is not read and paid twice; with the place
+    /// to name when another was owed meanwhile and must be read again.
+    /// </summary>
+    readonly Dictionary<string, int?> dangTra = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// Pays what the account is owed. The payment is stored in one transaction with what it takes off the debt; a
+    /// reward for a place just closed names the place.
+    /// </summary>
+    public void ServerTraXuChoNhan(string taiKhoan, PlayerStats? p, int hang = 0)
     {
-        if (p == null || Db is not { } db)
+        if (p == null || Db is not { } db || taiKhoan == "")
             return;
-        db.LayVaXoaNoHaoQuangSinhTon(taiKhoan, (ten, soNgay) =>
+        if (!dangTra.TryAdd(taiKhoan, null))
         {
-            // Gone again before the answer came back, or no such item any more: an existing item stays owed.
-            var item = ItemData.FindItem(ten);
-            if (!p.IsAlive())
-            {
-                db.GhiNoHaoQuangSinhTon(taiKhoan, ten, soNgay);
-                return;
-            }
-            if (item == null)
-                return;
-            if (!TraoHaoQuang(p, item, soNgay, out var text))
-                db.GhiNoHaoQuangSinhTon(taiKhoan, ten, soNgay);
+            dangTra[taiKhoan] = hang;
+            return;
+        }
+        db.DocThuongSinhTon(taiKhoan, (xu, ten, soNgay) => Tra(taiKhoan, p, hang, xu, ten, soNgay));
+    }
+
+    void Tra(string taiKhoan, PlayerStats p, int hang, int xu, string ten, int soNgay)
+    {
+        dangTra.Remove(taiKhoan, out var docLai);
+        // Gone again before the answer came back: it all stays owed.
+        if (!p.IsAlive())
+            return;
+        var text = "";
+        var xoaHaoQuang = 0;
+        if (soNgay > 0)
+        {
+            // An aura that no longer exists is dropped from the debt; one that does not fit stays owed.
+            if (ItemData.FindItem(ten) is not { } haoQuang)
+                xoaHaoQuang = soNgay;
+            else if (TraoHaoQuang(p, haoQuang, soNgay, out text))
+                xoaHaoQuang = soNgay;
+        }
+        var duoc = CongXu(p, xu);
+        if (duoc > 0 || xoaHaoQuang > 0)
+            p.SaveToDatabaseNowWith(session =>
+                DatabaseManager.TruThuongSinhTon(session, taiKhoan, duoc, ten, xoaHaoQuang)
+            );
+        var bao = PlayerSurvival.Tim(taiKhoan);
+        if (hang > 0)
+            bao?.ServerBao(
+                L.S("Ravor Azez — bạn xếp hạng {0} ngày hôm qua, nhận {1:N0} xu!{2}", hang, duoc, new L.Nested(text))
+            );
+        else
+        {
+            if (duoc > 0)
+                p.Notify(L.S("Ravor Azez — nhận {0:N0} xu tiền thưởng xếp hạng!", duoc));
             if (text != "")
-                PlayerSurvival.Tim(taiKhoan)?.ServerBao(L.Join(L.S("Ravor Azez — phần thưởng còn giữ cho bạn:"), text));
-        });
-        db.LayVaXoaXuSinhTon(taiKhoan, xu =>
-        {
-            if (!p.IsAlive())
-            {
-                db.CongXuSinhTonChoNhan(taiKhoan, xu);
-                return;
-            }
-            CongXu(p, xu);
-            p.Notify(L.S("Ravor Azez — nhận {0:N0} xu tiền thưởng xếp hạng!", xu));
-        });
+                bao?.ServerBao(L.Join(L.S("Ravor Azez — phần thưởng còn giữ cho bạn:"), text));
+        }
+        // Read after this payment was queued, so that it sees the debt without it.
+        if (docLai is { } hangMoi)
+            ServerTraXuChoNhan(taiKhoan, p, hangMoi);
     }
 }

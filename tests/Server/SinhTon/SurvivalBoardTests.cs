@@ -38,7 +38,8 @@ public sealed class SurvivalBoardTests : SurvivalTest
 
         var xu = ds[2].Stats.coins.Value;
         NextDay();
-        Step();
+        FlushWrites();
+        RunUntil(() => ds[2].Stats.coins.Value != xu, 5);
         Assert.Equal(xu + Bo.xuHangNhat, ds[2].Stats.coins.Value);
         Assert.Contains(Bao(ds[2]), t => t.StartsWith("Ravor Azez — bạn xếp hạng 1 ngày hôm qua"));
         Assert.Equal(1, ds[2].Stats.ServerCountItem(Bo.hqHangNhat!));
@@ -58,25 +59,33 @@ public sealed class SurvivalBoardTests : SurvivalTest
     {
         RunUntil(() => SurvivalLeaderboard.Instance is { NgayDangTinh: > 0 });
         var db = DatabaseManager.Instance!;
-        db.GhiNoHaoQuangSinhTon("ai_do", "Hào Quang Lá Tre", 1);
-        db.GhiNoHaoQuangSinhTon("ai_do", "Hào Quang Hoa Sen", 2);
-        db.CongXuSinhTonChoNhan("ai_do", 3000);
-        db.CongXuSinhTonChoNhan("ai_do", 3000);
+        var full = Account(items: [.. Enumerable.Repeat(("Iteam_dautay", 1), InventorySaveData.DefaultSlots)]);
+        db.GhiNoSinhTon(full.User, 0, "Hào Quang Lá Tre", 1);
+        db.GhiNoSinhTon(full.User, 0, "Hào Quang Hoa Sen", 2);
+        db.GhiNoSinhTon(full.User, 3000);
+        db.GhiNoSinhTon(full.User, 3000);
         FlushWrites();
-        (string, int)? haoQuang = null;
-        int? xu = null;
-        db.LayVaXoaNoHaoQuangSinhTon("ai_do", (ten, ngay) => haoQuang = (ten, ngay));
-        db.LayVaXoaXuSinhTon("ai_do", got => xu = got);
+
+        // The coins are paid and taken off the debt together; the aura waits for room, and then comes once.
+        var an = Join(full);
+        RunUntil(() => an.Notices.Any(t => t.StartsWith("Ravor Azez — nhận ")), 5);
         FlushWrites();
-        Step();
-        Assert.Equal(("Hào Quang Hoa Sen", 2), haoQuang);
-        Assert.Equal(6000, xu);
-        (haoQuang, xu) = (null, null);
-        db.LayVaXoaNoHaoQuangSinhTon("ai_do", (ten, ngay) => haoQuang = (ten, ngay));
-        db.LayVaXoaXuSinhTon("ai_do", got => xu = got);
+        Assert.Equal(6000, an.Stats.coins.Value);
+        Assert.Equal(
+            [(0, "Hào Quang Hoa Sen", 2)],
+            Sql.Rows("SELECT xu, hao_quang, hq_ngay FROM survival_reward WHERE username = ?", full.User)
+                .Select(row => (Convert.ToInt32(row[0]), (string)row[1], Convert.ToInt32(row[2])))
+        );
+        Assert.Equal(6000, an.Account.Coins);
+        Assert.True(an.Stats.ServerTryConsumeItem(ItemData.FindItem("Iteam_dautay")!.itemName, 1));
+        SurvivalLeaderboard.Instance!.ServerTraXuChoNhan(full.User, an.Stats);
+        SurvivalLeaderboard.Instance.ServerTraXuChoNhan(full.User, an.Stats);
+        RunFor(1);
         FlushWrites();
-        Step();
-        Assert.Null(haoQuang);
-        Assert.Null(xu);
+        Assert.Equal(
+            (1, 6000),
+            (an.Stats.ServerCountItem(ItemData.FindItem("Hào Quang Hoa Sen")!), an.Stats.coins.Value)
+        );
+        Assert.Equal(0L, Sql.Scalar<long>("SELECT COUNT(*) FROM survival_reward WHERE xu > 0 OR hq_ngay > 0"));
     }
 }
