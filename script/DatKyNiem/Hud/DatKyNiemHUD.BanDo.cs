@@ -111,13 +111,14 @@ public sealed partial class DatKyNiemHUD
             Align.Center
         );
 
+        // Wide enough, at this size, for the price line to hold its coins and diamonds on one line.
         chuBanDoInfo = GiaoDienChung.Chu(
             bangBanDo,
             "Info",
             "",
-            new Vec2(360, 170),
-            new Vec2(440, 300),
-            21,
+            new Vec2(366, 170),
+            new Vec2(476, 300),
+            19,
             GiaoDienChung.KEM,
             Align.TopLeft
         );

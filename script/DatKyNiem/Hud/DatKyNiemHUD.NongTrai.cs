@@ -15,7 +15,8 @@ public sealed partial class DatKyNiemHUD
     void DungVarnholt()
     {
         bangVarnholt = TcUi.O(canvasGo, "Varnholt", Vec2.Zero, new Vec2(620, 760), Color.Rgb(0x2A190B, 242 / 255f))
-            .Anchor(Align.Right, -330, -30)
+            // Under the toolbar, and as far right as the HUD's buttons leave room, clear of the notices' middle.
+            .Anchor(Align.Right, -130, -130)
             .Blocking()
             .Box;
         GiaoDienChung.Chu(

@@ -94,6 +94,12 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         DungVarnholt();
         DungBanDo();
         DungXacNhan();
+        ClosedByEscape(bangBanDo, keepsNoticesClear: true);
+        ClosedByEscape(bangVarnholt, keepsNoticesClear: false);
+        ClosedByEscape(popO, keepsNoticesClear: false);
+        bangXay.Add(new OpenWindow { OnEscape = ThoatCheDo });
+        GameNotice.KeepBelow(thanhTren);
+        Entity.Add(new LanguageWatcher(VeLaiKhiDoiNgonNgu));
         PlayerStats.OnDkTongQuan += _ =>
         {
             if (bangBanDo.Active)
@@ -107,6 +113,26 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         DatKyNiemCanh.OnManhDoi += KhiManhDoi;
         canvasGo.Hidden();
         canvasThanh.Hidden();
+    }
+
+    /// <summary>Writes the open boards again in the new language.</summary>
+    void VeLaiKhiDoiNgonNgu()
+    {
+        if (bangBanDo.Active)
+            VeBanDo();
+        if (bangVarnholt.Active)
+            VeVarnholt();
+        if (popO.Active)
+            VePop();
+        if (bangXay.Active)
+            VeBangXay();
+    }
+
+    /// <summary>Lets Escape close a board of the HUD, as it closes every panel, and the notices keep clear of it.</summary>
+    static void ClosedByEscape(UiRect board, bool keepsNoticesClear, UiRect? whole = null)
+    {
+        var closed = whole ?? board;
+        closed.Add(new OpenWindow { Board = keepsNoticesClear ? board : null, OnEscape = () => closed.Hidden() });
     }
 
     void KhiManhDoi(DatKyNiemCanh.ManhCl m)
@@ -150,6 +176,9 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
                 18,
                 action
             );
+            // Smaller pictures than the kit's leave every caption of the bar its full size, in every language.
+            button.Box.Child($"Icon{icon}")?.Get<Image>()?.Sized(32, 32).Anchor(Align.Left, 8, 0);
+            button.Label!.Stretch(new Edges(46, 4, 2, 7));
             if (i == 3)
                 nutXayNen = button.Get<Image>()!;
             if (i == 4)
@@ -395,6 +424,7 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         bangXacNhan = canvasGo.AddImage("XacNhan", new Color(0, 0, 0, 0.55f)).Stretch().Blocking().Box;
         var box = TcUi.O(bangXacNhan, "Hop", Vec2.Zero, new Vec2(720, 340), Color.Rgb(0x2A190B, 248 / 255f));
         TcUi.O(box, "Vien", Vec2.Zero, new Vec2(720, 340), Color.Clear);
+        ClosedByEscape(box.Box, keepsNoticesClear: true, bangXacNhan);
         chuXacNhan = GiaoDienChung.Chu(
             box,
             "Chu",

@@ -221,6 +221,11 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         PlayerDigging.OnBangGia += KhiCoBangGia;
         PlayerDigging.OnDanhSachDoi += KhiCoDanhSachDoi;
         PlayerDigging.OnBangXepHang += KhiCoBXH;
+    }
+
+    // The status line is written from the last state, so that it follows a change of language too.
+    protected override void Redraw()
+    {
         if (PlayerDigging.CoDuLieu)
             KhiCoTrangThai(PlayerDigging.TrangThaiCuoi);
     }

@@ -245,7 +245,8 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
                     ? content.AddGoldButton("Pet_" + id, "", () => ChonPet(id), 20)
                     : content.AddCreamButton("Pet_" + id, "", () => ChonPet(id), 20);
             row.Fixed(height: 64);
-            row.Label!.Aligned(Align.Left);
+            // The text stops short of the pet's picture on the right.
+            row.Label!.Aligned(Align.Left).Stretch(new Edges(10, 72, 2, 7));
             row.Label!.Text = text;
             var icon = species!.Icon;
             if (icon != null)

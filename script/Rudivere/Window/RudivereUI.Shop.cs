@@ -277,7 +277,7 @@ public sealed partial class RudivereUI
         Anh(ruot, "NenAnh", new Vec2(0, 58), new Vec2(186, 128), TcUi.The, NenAnhMon, true);
         Anh(ruot, "Anh", new Vec2(0, 58), new Vec2(174, 116), d.anh, d.anh == null ? Color.Clear : Color.White)
             .KeepAspect();
-        Chu(ruot, "Ten", d.ten, new Vec2(0, -24), new Vec2(192, 30), 20, TD, Align.Center, true)
+        Chu(ruot, "Ten", T(d.ten), new Vec2(0, -24), new Vec2(192, 30), 20, TD, Align.Center, true)
             .NoWrap()
             .Ellipsis()
             .Plain();
@@ -311,7 +311,7 @@ public sealed partial class RudivereUI
         TcUi.NutVang(ruot, "Mua", new Vec2(0, -110), new Vec2(150, 40), hetHang ? "Hết hàng" : "Mua", 19, () =>
         {
             if (!hetHang)
-                XacNhan(-d.id, L.F("Bấm lần nữa để mua {0} với {1} Ruby.", d.ten, dong.gia), () =>
+                XacNhan(-d.id, L.F("Bấm lần nữa để mua {0} với {1} Ruby.", T(d.ten), dong.gia), () =>
                     PlayerStats.Instance?.Server.CmdTcMua(d.id)
                 );
         });

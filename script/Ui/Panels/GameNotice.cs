@@ -14,6 +14,7 @@ public sealed class GameNotice : Singleton<GameNotice>
     public float topOffset = 150;
 
     readonly List<Entry> active = [];
+    static readonly List<UiRect> barsAbove = [];
     UiRect holder = null!;
 
     /// <summary>What kind of news a notice is, which gives its colour and sound.</summary>
@@ -44,6 +45,9 @@ public sealed class GameNotice : Singleton<GameNotice>
             Log.Info("[GameNotice] " + text);
     }
 
+    /// <summary>Keeps the notices under a bar across the top of the screen, whenever that bar is shown.</summary>
+    public static void KeepBelow(UiRect bar) => barsAbove.Add(bar);
+
     [StartUp(NeedsWindow = true)]
     static void AutoCreate() => Ensure();
 
@@ -67,13 +71,28 @@ public sealed class GameNotice : Singleton<GameNotice>
     }
 
     // The stack starts under the arrival banner, and backs up towards the screen's edge before the title of a panel.
+    // Above a panel it keeps only the newest notices that fit there; the others come back when it closes.
     protected override void LateUpdate()
     {
         if (active.Count == 0)
             return;
+        float scale = holder.Canvas!.ScaleFactor;
+        float room =
+            OpenWindow.HighestEdge > 0
+                ? (Display.Height - OpenWindow.HighestEdge) / scale - 2 * Spacing
+                : float.MaxValue;
+        float used = -Spacing;
+        for (int i = active.Count - 1; i >= 0; i--)
+        {
+            used += active[i].Strip.Size.y + Spacing;
+            active[i].Strip.Shown(i == active.Count - 1 || used <= room);
+        }
         holder.RebuildLayout();
         float top = MapArrivalBanner.Instance is { IsShown: true } ? MapArrivalBanner.LowerEdge + Spacing : topOffset;
-        float aboveBoards = (Display.Height - OpenWindow.HighestEdge) / holder.Canvas!.ScaleFactor;
+        foreach (var bar in barsAbove)
+            if (bar.IsAlive() && bar.ActiveInTree)
+                top = MathF.Max(top, (Display.Height - bar.ScreenRect.YMin) / scale + Spacing);
+        float aboveBoards = (Display.Height - OpenWindow.HighestEdge) / scale;
         holder.At(0, -Math.Clamp(aboveBoards - Spacing - holder.Size.y, Spacing, top));
     }
 

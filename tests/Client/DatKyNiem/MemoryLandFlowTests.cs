@@ -27,13 +27,13 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Enter();
         Window.RunFor(1.5);
         Assert.Equal("Quảng trường", Window.TextOf(Bar + "ViTri"));
-        Screenshot("datkyniem-square");
+        ScreenshotInEveryLanguage("datkyniem-square");
 
         Window.Click(Bar + "ThanhTren/Bản đồ");
         Window.RunUntil(() =>
             Window.IsShown(Hud + "BanDo/Info") && Window.TextOf(Hud + "BanDo/Info").Contains("Đã có chủ")
         );
-        Screenshot("datkyniem-map");
+        ScreenshotInEveryLanguage("datkyniem-map");
 
         // The view's zoom stays within 1 to 8, is never lowered by centring, and a corner's point stays put.
         var keo = Find.First<BanDoKeoPhong>()!;
@@ -60,18 +60,18 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Window.TextOf(Hud + "BanDo/Info").Contains($"Mảnh {plot + 1}"));
         ClickCaption(L.F("Mua bằng {0:N0} xu", GiaManhXu(0)));
         Window.RunUntil(() => Window.IsShown(Hud + "XacNhan/Hop/Xu"));
-        Screenshot("datkyniem-buy-dialog");
+        ScreenshotInEveryLanguage("datkyniem-buy-dialog");
         Window.Click(Hud + "XacNhan/Hop/Xu");
         Window.RunUntil(() => PlayerStats.DkTongQuanGanNhat is { manhCuaToi: var own } && own == plot);
         Window.RunUntil(() => Window.TextOf(Hud + "BanDo/Info").Contains("Chủ:"));
-        Screenshot("datkyniem-map-owned");
+        ScreenshotInEveryLanguage("datkyniem-map-owned");
         Window.Click(Hud + "BanDo/Dong");
 
         Window.Click(Bar + "ThanhTren/Đất của tôi");
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot) is { d: not null });
         Window.RunFor(1);
         Assert.Equal($"Đất của {Player.playerName.Value} · mảnh {plot + 1}", Window.TextOf(Bar + "ViTri"));
-        Screenshot("datkyniem-own-plot");
+        ScreenshotInEveryLanguage("datkyniem-own-plot");
 
         int first = OGocMieng(MIENG_DAU);
         Player.DkDiToiTaiCho(TamO(OCuaMa(plot, first + 2 + 2 * O_XAY)) + new Vec3(0, -2, 0));
@@ -94,18 +94,18 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)?.d?.Gach(1, first + 2 * O_XAY) == tile.id);
         Window.Click(Hud + "BangXay/Lop/L4");
         Window.RunFor(0.5);
-        Screenshot("datkyniem-build-decorations");
+        ScreenshotInEveryLanguage("datkyniem-build-decorations");
         Window.Click(Bar + "ThanhTren/Xây");
 
         Window.ClickWorld((Vec2)TamO(OCuaMa(plot, first + 4 * O_XAY)));
         Window.RunUntil(() => Window.IsShown(Hud + "PopO"));
-        Screenshot("datkyniem-cell-popup");
+        ScreenshotInEveryLanguage("datkyniem-cell-popup");
         Window.Click(Hud + "PopO/Dong");
 
         Window.Click(Bar + "ThanhTren/Nông trại");
         Window.RunUntil(() => Window.IsShown(Hud + "Varnholt/Cuon"));
         Window.RunFor(0.5);
-        Screenshot("datkyniem-farm-panel");
+        ScreenshotInEveryLanguage("datkyniem-farm-panel");
         Window.Click(Hud + "Varnholt/Dong");
 
         Window.Click(Bar + "ThanhTren/Về làng");
@@ -144,7 +144,7 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         ClickCaption(L.F("{0} ({1})", ItemData.FindItem("Hg_CuCaiTrang")!.itemName, 3));
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.cay.ContainsKey((short)cell));
         Window.RunUntil(() => IsOnScreen("đất khô"));
-        Screenshot("datkyniem-popup-crop");
+        ScreenshotInEveryLanguage("datkyniem-popup-crop");
 
         Window.Click(Bar + "ThanhTren/Xây");
         Window.Click(Hud + "BangXay/Lop/L4");

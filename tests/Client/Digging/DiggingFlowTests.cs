@@ -56,13 +56,13 @@ public sealed class DiggingFlowTests : GameTest
         Window.Run(DiggerNpcUI.Mo);
         Window.Click("TabHang");
         Window.RunUntil(() => BangVinhDanhUI.IsShown && Window.TextOf("txtBXH").Contains("← bạn"));
-        Screenshot("digger-ranking-board");
+        ScreenshotInEveryLanguage("digger-ranking-board");
         Window.Press(Key.Escape);
         Window.RunUntil(() => !BangVinhDanhUI.IsShown);
         ScreenshotInEveryLanguage("digger-panel-ranking");
         Window.Click("TabGia");
         Window.RunUntil(() => IsOnScreen("Bán 1  (có 1)"));
-        Screenshot("digger-panel-prices");
+        ScreenshotInEveryLanguage("digger-panel-prices");
         Window.Click("BtnBan");
         Window.RunUntil(() => Held(card.name) == 0 && Player.coins.Value > 0);
         Window.RunUntil(() => IsOnScreen("Không có"));

@@ -27,7 +27,7 @@ public sealed class MiningFlowTests : GameTest
         Window.ClickWorld((Vec2)node.Position + new Vec2(-0.3f, 0.4f));
         Window.RunUntil(() => Flying());
         Window.RunFor(0.4);
-        Screenshot("mine-pickup");
+        ScreenshotInEveryLanguage("mine-pickup");
         Window.RunUntil(() => mines.minedSlots.Contains(1) && !Flying());
         Screenshot("mine-broken");
 

@@ -35,6 +35,6 @@ public sealed class TreasureGroundFlowTests() : GameTest(freshWorld: true)
             && Find.All<DroppedItem>().Any(drop => Vec2.Distance((Vec2)drop.Position, (Vec2)chest.Position) < 1.2f)
         );
         Window.RunFor(0.3);
-        Screenshot("treasure-chest-loot");
+        ScreenshotInEveryLanguage("treasure-chest-loot");
     }
 }

@@ -26,7 +26,7 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Player.Get<PlayerFam>()!.famName.Value == "Sen Vàng");
         Window.RunUntil(() => Window.TextOf(Panel + "HasFam/Page/Info").Contains("Chủ fam"));
         Assert.Contains("Sen Vàng", Window.TextOf(Panel + "Header/Titles/Title"));
-        Screenshot("fam-panel-info");
+        ScreenshotInEveryLanguage("fam-panel-info");
 
         applicant.Own<PlayerFam>()!.Server.CmdApply(Player.Get<PlayerFam>()!.famId.Value);
         Window.RunUntil(() => Window.IsShown(Panel + "HasFam/Tabs/Tab2"));

@@ -51,7 +51,7 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         }
         Window.RunUntil(() => IsOnScreen("Chuẩn bị vào sân"));
         Window.RunFor(2);
-        Screenshot("fam-football-stadium");
+        ScreenshotInEveryLanguage("fam-football-stadium");
         Window.Resize(1920, 1080);
         Window.RunFor(1);
         Screenshot("fam-football-stadium-1080");

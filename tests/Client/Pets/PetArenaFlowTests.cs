@@ -25,10 +25,10 @@ public sealed class PetArenaFlowTests : GameTest
 
         Window.Click("btnTabSchedule");
         Window.RunUntil(() => IsOnScreen("(bạn)"));
-        Screenshot("pet-arena-schedule");
+        ScreenshotInEveryLanguage("pet-arena-schedule");
         Window.Click("btnTabReward");
         Assert.Equal("Đang tính hạng...", Window.TextOf("txtMyRankResult"));
-        Screenshot("pet-arena-reward");
+        ScreenshotInEveryLanguage("pet-arena-reward");
         Window.Click("btnTabStandings");
         Window.RunUntil(() => BangVinhDanhUI.IsShown);
         Screenshot("pet-arena-honour");

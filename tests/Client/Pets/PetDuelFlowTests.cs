@@ -30,7 +30,7 @@ public sealed class PetDuelFlowTests : GameTest
         Window.RunFor(0.1);
         Screenshot("pet-duel-replay");
         Window.RunUntil(() => IsOnScreen("VICTORY") || IsOnScreen("DRAW"));
-        Screenshot("pet-duel-result");
+        ScreenshotInEveryLanguage("pet-duel-result");
         Window.RunUntil(() => Find.All<PetFollower>().All(pet => !pet.isFighting));
     }
 }

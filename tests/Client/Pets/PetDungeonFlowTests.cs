@@ -81,7 +81,7 @@ public sealed class PetDungeonFlowTests : GameTest
         Assert.True(healed);
         Assert.Equal(4, view.MoPhong.soThe.Sum());
         Window.RunUntil(() => Window.TextOf("KetQua/Chu").Contains("VƯỢT TẦNG 1!"));
-        Screenshot("pet-dungeon-result");
+        ScreenshotInEveryLanguage("pet-dungeon-result");
 
         Window.RunUntil(() => Held(ITEM_HC_CONG) == HuyChuongLanDau(1) && Held(ITEM_HC_MAU) == HuyChuongLanDau(1));
         Window.RunUntil(() => Player.coins.Value == XuLanDau(1));

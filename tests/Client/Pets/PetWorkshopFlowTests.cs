@@ -20,7 +20,7 @@ public sealed class PetWorkshopFlowTests : GameTest
 
         Window.ClickWorld(GoTo<NPCPetUpgradeInteraction>(SceneNames.City).Position);
         Window.RunUntil(() => PetUpgradeUIManager.IsShown);
-        Screenshot("pet-workshop-open");
+        ScreenshotInEveryLanguage("pet-workshop-open");
         // The rabbit follows, so it cannot be worked on.
         Assert.False(Window.IsShown("Pet2"));
         Window.Click("Pet0");
@@ -35,7 +35,7 @@ public sealed class PetWorkshopFlowTests : GameTest
 
         Window.Click("Pet1");
         Window.Click("TabSalvage");
-        Screenshot("pet-workshop-salvage");
+        ScreenshotInEveryLanguage("pet-workshop-salvage");
         Window.Click("SalvageButton");
         WatchResult("pet-workshop-salvaged");
         Window.RunUntil(() => Held("ManhThuCung") == 10 + 30);

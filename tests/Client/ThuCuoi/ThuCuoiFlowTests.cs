@@ -26,7 +26,7 @@ public class ThuCuoiFlowTests : GameTest
         Window.ReleasePointer();
         Window.RunFor(0.1);
         Assert.Contains("1/5 sao", Window.TextOf("Bang_ThuCuoi/Chu"));
-        Screenshot("thucuoi/mount-stats");
+        ScreenshotInEveryLanguage("thucuoi/mount-stats");
 
         Window.Click("Btn_ThuCuoi");
         Window.RunFor(0.5);
@@ -56,7 +56,7 @@ public class ThuCuoiFlowTests : GameTest
         Window.RunUntil(() => TuSuuTam.IsShown);
         Window.RunFor(0.3);
         Assert.Equal("Cấp 2", Window.TextOf("CapDauChan1"));
-        Screenshot("thucuoi/cabinet");
+        ScreenshotInEveryLanguage("thucuoi/cabinet");
 
         PauseForTheServer();
         Window.Click("O0_10");

@@ -162,7 +162,22 @@ public class KitTests : GameTest
         ScreenshotInEveryLanguage("notices");
         Assert.True(Window.Shown("NoticeArea").ScreenRect.YMin >= Panel.Frame.Board.ScreenRect.YMax);
         Open(() => Array.ForEach(["a", "b"], text => GameNotice.Show(text)));
-        Assert.InRange(Display.Height - Window.Shown("NoticeArea").ScreenRect.YMax, 0, 10);
+        // What does not fit above the board waits, rather than covering its title, and is back once it closes.
+        Assert.True(Display.Height - Window.Shown("NoticeArea").ScreenRect.YMax >= 0);
+        Assert.True(Window.Shown("NoticeArea").ScreenRect.YMin >= Panel.Frame.Board.ScreenRect.YMax);
+        string[] Shown() =>
+            [
+                .. Window
+                    .Shown("NoticeArea")
+                    .GetAllInChildren<Label>()
+                    .Where(l => l.Box.ActiveInTree)
+                    .Select(l => l.Text),
+            ];
+        Assert.Equal("b", Shown()[^1]);
+        Assert.InRange(Shown().Length, 1, 3);
+        Window.Run(Sampler.Hide);
+        Window.Step(2);
+        Assert.Equal(4, Shown().Length);
     }
 
     [Fact]
