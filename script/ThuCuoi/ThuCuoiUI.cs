@@ -30,6 +30,9 @@ public sealed partial class ThuCuoiUI : Widget
     string itemTu = "";
     bool daGiu;
 
+    /// <summary>The button whose board is up, so that the board can be written again in a new language.</summary>
+    HudButton? dangXem;
+
     static PlayerStats? Me => PlayerStats.Instance;
 
     [SceneContent(SceneNames.Ui)]
@@ -51,6 +54,11 @@ public sealed partial class ThuCuoiUI : Widget
             .Sized(430, 330);
         chuBang = bang.AddText("Chu", "", 24, GiaoDienChung.KEM, Align.TopLeft).Stretch(new Edges(20, 20, 16, 16));
         bang.Hidden();
+        Entity.Add(new LanguageWatcher(() =>
+        {
+            if (bang.Box.Active && dangXem != null)
+                HienBang(dangXem);
+        }));
     }
 
     HudButton Nut(string name, string caption, int order, Action tap)
@@ -148,6 +156,7 @@ public sealed partial class ThuCuoiUI : Widget
 
     void HienBang(HudButton held)
     {
+        dangXem = held;
         if (held == nutTu)
         {
             TuSuuTam.Show();

@@ -12,26 +12,35 @@ public sealed partial class DatKyNiemHUD
     UiRect ntNoiDung = null!;
     InputField? oChoPhep;
 
+    // Short enough to hang under the toolbar and a notice, in the room that the HUD's buttons leave on the right.
+    const float CAO_NONG_TRAI = 680;
+
     void DungVarnholt()
     {
-        bangVarnholt = TcUi.O(canvasGo, "Varnholt", Vec2.Zero, new Vec2(620, 760), Color.Rgb(0x2A190B, 242 / 255f))
-            // Under the toolbar, and as far right as the HUD's buttons leave room, clear of the notices' middle.
-            .Anchor(Align.Right, -130, -130)
+        const float top = CAO_NONG_TRAI / 2 - 35;
+        bangVarnholt = TcUi.O(
+                canvasGo,
+                "Varnholt",
+                Vec2.Zero,
+                new Vec2(620, CAO_NONG_TRAI),
+                Color.Rgb(0x2A190B, 242 / 255f)
+            )
+            .Anchor(Align.Right, -130, -150)
             .Blocking()
             .Box;
         GiaoDienChung.Chu(
             bangVarnholt,
             "TD",
             "Nông trại của tôi",
-            new Vec2(-40, 345),
+            new Vec2(-40, top),
             new Vec2(480, 50),
             30,
             GiaoDienChung.TD,
             Align.Left,
             true
         );
-        NutDong(bangVarnholt, new Vec2(270, 345), new Vec2(54, 48), () => bangVarnholt.Hidden());
-        ntNoiDung = TcUi.Cuon(bangVarnholt, "Cuon", new Vec2(0, -30), new Vec2(590, 680), 10, out _);
+        NutDong(bangVarnholt, new Vec2(270, top), new Vec2(54, 48), () => bangVarnholt.Hidden());
+        ntNoiDung = TcUi.Cuon(bangVarnholt, "Cuon", new Vec2(0, -30), new Vec2(590, CAO_NONG_TRAI - 80), 10, out _);
         bangVarnholt.Hidden();
     }
 

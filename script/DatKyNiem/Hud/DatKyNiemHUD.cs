@@ -176,9 +176,12 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
                 18,
                 action
             );
-            // Smaller pictures than the kit's leave every caption of the bar its full size, in every language.
-            button.Box.Child($"Icon{icon}")?.Get<Image>()?.Sized(32, 32).Anchor(Align.Left, 8, 0);
-            button.Label!.Stretch(new Edges(46, 4, 2, 7));
+            // The picture over the caption, as on the HUD's own buttons, leaves every caption of the bar the
+            // button's whole width and one size, in every language.
+            button.Box.Child($"Icon{icon}")?.Get<Image>()?.Sized(30, 30).Anchor(Align.Top, 0, -4);
+            button.Label!.Aligned(Align.Center).Stretch(new Edges(4, 4, 33, 6));
+            button.Label!.FontSize = 17;
+            button.Label!.SizeRange = (12, 17);
             if (i == 3)
                 nutXayNen = button.Get<Image>()!;
             if (i == 4)

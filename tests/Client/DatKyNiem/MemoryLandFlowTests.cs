@@ -131,6 +131,9 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
 
         Window.Click(Bar + "ThanhTren/Nông trại");
         Window.RunUntil(() => IsOnScreen("Gà Trắng"));
+        // The animals of the backpack are further down the board, as a player scrolls to them.
+        Window.Scroll(Hud + "Varnholt/Cuon", -3);
+        Window.RunFor(0.3);
         ClickCaption("Thả");
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.vat.Count == 1);
         Window.Click(Hud + "Varnholt/Dong");
