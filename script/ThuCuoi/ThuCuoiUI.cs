@@ -54,11 +54,13 @@ public sealed partial class ThuCuoiUI : Widget
             .Sized(430, 330);
         chuBang = bang.AddText("Chu", "", 24, GiaoDienChung.KEM, Align.TopLeft).Stretch(new Edges(20, 20, 16, 16));
         bang.Hidden();
-        Entity.Add(new LanguageWatcher(() =>
-        {
-            if (bang.Box.Active && dangXem != null)
-                HienBang(dangXem);
-        }));
+        Entity.Add(
+            new LanguageWatcher(() =>
+            {
+                if (bang.Box.Active && dangXem != null)
+                    HienBang(dangXem);
+            })
+        );
     }
 
     HudButton Nut(string name, string caption, int order, Action tap)
