@@ -11,7 +11,14 @@ public sealed record AccountSave(string User, int Level, float CurrentXP, float 
     /// <summary>The crime-day code; a negative one leaves the stored code alone.</summary>
     public int CrimeNgay { get; init; } = -1;
 
-    public string? InvData { get; init; }
+    /// <summary>The backpack's document, made into text only when the write runs, on the writer's thread.</summary>
+    public JsonText? Inventory { get; init; }
+
+    public string? InvData
+    {
+        get => Inventory?.Text;
+        init => Inventory = value == null ? null : JsonText.FromText(value);
+    }
 
     /// <summary>The achievement points beside the book; null leaves the stored points alone.</summary>
     public int? AchievementPoints { get; init; }

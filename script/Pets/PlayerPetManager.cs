@@ -95,7 +95,7 @@ public sealed partial class PlayerPetManager : PlayerFeature, IStoredRecord
     // home.
     void RepairBackpack()
     {
-        if (Player.serverInventoryJson == "" || !Player.TryReadBackpack(out var bag))
+        if (!Player.HasStoredBackpack || !Player.TryReadBackpack(out var bag))
             return;
         bool changed = false;
         if (
@@ -123,7 +123,7 @@ public sealed partial class PlayerPetManager : PlayerFeature, IStoredRecord
     /// <summary>Deletes the records of pets whose entry is no longer in the backpack or the chest.</summary>
     public int ServerCleanupOrphanPets()
     {
-        if (!RequireServer() || isLocked || Player.serverInventoryJson == "" || !Player.TryReadBackpack(out var bag))
+        if (!RequireServer() || isLocked || !Player.HasStoredBackpack || !Player.TryReadBackpack(out var bag))
             return 0;
         HashSet<string> alive = [.. bag.items.Select(entry => entry.instanceId).Where(id => id != "")];
         if (Get<PlayerChest>() is { } chest && !chest.ServerGomMaDinhDanh(alive))

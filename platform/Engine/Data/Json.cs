@@ -14,7 +14,7 @@ namespace Platform.Engine;
 /// </summary>
 public static class Json
 {
-    static readonly JsonSerializerOptions Compact = new()
+    internal static readonly JsonSerializerOptions Compact = new()
     {
         IncludeFields = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
@@ -24,6 +24,9 @@ public static class Json
     };
 
     static readonly JsonSerializerOptions Indented = new(Compact) { WriteIndented = true };
+
+    /// <summary>What a writer needs to give the same text as <see cref="Compact"/>.</summary>
+    internal static readonly JsonWriterOptions WriterOptions = new() { Encoder = Compact.Encoder };
 
     /// <summary>A null text is written "" and a null list []; a null nested record stays null.</summary>
     public static string Write(object record, bool indented = false) =>

@@ -14,6 +14,9 @@ public sealed partial class TreasureMonsterAI : NetComponent
     const float RestSeconds = 1.3f;
     static readonly Color Bitten = new(1, 0, 0, 1);
 
+    /// <summary>The players of the map, refilled by each scan; the server looks for targets on one thread.</summary>
+    static readonly List<PlayerStats> Candidates = [];
+
     public float moveSpeed = 5.5f;
     public float detectRadius = 10;
     public float attackRadius = 1.5f;
@@ -64,14 +67,16 @@ public sealed partial class TreasureMonsterAI : NetComponent
 
     void FindClosestTarget()
     {
+        // With nothing in reach it looks again only at the next scan, so that a crowd elsewhere on the map costs little.
         scanTimer -= Clock.Delta;
-        if (scanTimer > 0 && targetPlayer.IsAlive())
+        var isTargetGone = targetPlayer != null && !targetPlayer.IsAlive();
+        if (scanTimer > 0 && !isTargetGone)
             return;
         scanTimer = SCAN_INTERVAL;
         (targetPlayer, targetStats, targetTurtle) = (null, null, null);
         float best = float.MaxValue;
         var here = (Vec2)Position;
-        foreach (var player in Find.All<PlayerStats>())
+        foreach (var player in Find.All(scene: Scene, into: Candidates))
         {
             float d = Vec2.Distance(here, (Vec2)player.Position);
             if (player.Scene == Scene && player.CurrentHealth > 0 && d <= detectRadius && d < best && OnGround(player))

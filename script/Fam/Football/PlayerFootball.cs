@@ -75,7 +75,7 @@ public sealed partial class PlayerFootball : PlayerFeature
         if (pitch >= 0 && Player.dangCuoi.Value)
             Player.dangCuoi.Value = false;
         if ((was < 0) != (pitch < 0))
-            Player.RecalculateEquipmentStats(Player.serverInventoryJson);
+            Player.RecalculateEquipmentStats();
     }
 
     public void SrvNotify(string msg)

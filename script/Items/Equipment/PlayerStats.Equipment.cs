@@ -20,7 +20,11 @@ public sealed partial class PlayerStats
     }
 
     /// <summary>Works the bonuses out again from the stored document, as after a change of map or potion.</summary>
-    public void RecalculateEquipmentStats() => RecalculateEquipmentStats(serverInventoryJson);
+    public void RecalculateEquipmentStats()
+    {
+        if (StoredBackpack is { } bag)
+            RecalculateEquipmentStats(bag);
+    }
 
     public void RecalculateEquipmentStats(string? json)
     {

@@ -10,20 +10,7 @@ public sealed partial class PlayerStats
 
     const string CloneSuffix = "(Clone)";
 
-    (string? Json, InventorySaveData? Document) lastParsed;
-
     public bool IsBackpackReadable => StoredBackpack != null;
-
-    /// <summary>The document, parsed once for each text. It is shared, so it is only ever read.</summary>
-    InventorySaveData? StoredBackpack
-    {
-        get
-        {
-            if (!ReferenceEquals(lastParsed.Json, serverInventoryJson))
-                lastParsed = (serverInventoryJson, ParseBackpack());
-            return lastParsed.Document;
-        }
-    }
 
     public static bool ItemNameMatches(string? entryName, string? query) =>
         !string.IsNullOrEmpty(entryName)
@@ -168,37 +155,6 @@ public sealed partial class PlayerStats
     /// <summary>The opening of every command that names a slot: a copy of the document, if the slot is as claimed.</summary>
     public bool TryReadSlot(int slot, string? itemName, [NotNullWhen(true)] out InventorySaveData? bag) =>
         TryReadBackpack(out bag) && KhopMonTaiO(bag, slot, itemName);
-
-    /// <summary>
-    /// A copy of the document that is the caller's to change. The shared parse of the current text is handed over when
-    /// there is one, since a command usually asks whether the backpack is readable just before it reads it.
-    /// </summary>
-    InventorySaveData? TakeBackpack()
-    {
-        if (lastParsed.Document is not { } parsed || !ReferenceEquals(lastParsed.Json, serverInventoryJson))
-            return ParseBackpack();
-        lastParsed = default;
-        return parsed;
-    }
-
-    InventorySaveData? ParseBackpack()
-    {
-        if (!IsServer || !Json.TryRead(serverInventoryJson, out InventorySaveData? bag))
-            return null;
-        bag.unlockedSlots = Math.Min(bag.unlockedSlots, BAG_MAX_SLOTS);
-        return bag;
-    }
-
-    /// <summary>The one place where the stored text changes.</summary>
-    bool StoreBackpack(InventorySaveData bag)
-    {
-        if (!IsBackpackReadable)
-            return false;
-        serverInventoryJson = Json.Write(bag);
-        SaveToDatabase();
-        HenGuiKho();
-        return true;
-    }
 
     void GiveIdentity(InventoryItemData entry, ItemData item)
     {

@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.Text;
 
 namespace Varnholt;
 
@@ -28,7 +27,7 @@ public sealed partial class PlayerStats
     public void PushInventoryNow()
     {
         canGuiKho = false;
-        ToOwner.TargetLoadInventory(serverInventoryJson);
+        ToOwner.TargetLoadInventory(BackpackText());
     }
 
     void PushInventoryWhenDue()
@@ -44,7 +43,7 @@ public sealed partial class PlayerStats
     {
         using var packed = new MemoryStream();
         using (var gzip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
-            gzip.Write(Encoding.UTF8.GetBytes(serverInventoryJson));
+            BackpackText().Read(gzip, static (utf8, into) => into.Write(utf8));
         ToOwner.TargetNapKhoNen(packed.ToArray());
     }
 
@@ -74,7 +73,7 @@ public sealed partial class PlayerStats
     }
 
     [TargetCall(219)]
-    void TargetLoadInventory(string invJson) => ReceiveInventory(invJson);
+    void TargetLoadInventory(JsonText invJson) => ReceiveInventory(invJson.Text);
 
     void ReceiveInventory(string invJson)
     {

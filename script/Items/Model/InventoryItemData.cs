@@ -155,6 +155,14 @@ public sealed class InventoryItemData
         daDacBiet = src.daDacBiet;
     }
 
+    /// <summary>A copy that shares nothing that can change with this entry.</summary>
+    public InventoryItemData Copy()
+    {
+        var copy = (InventoryItemData)MemberwiseClone();
+        copy.daChiSo = [.. daChiSo];
+        return copy;
+    }
+
     /// <summary>A new entry of this very item and instance, holding that many units.</summary>
     public InventoryItemData WithAmount(int units)
     {

@@ -60,11 +60,24 @@ public sealed class InventorySaveData : IJsonOnDeserialized
     public static int SlotOf(EquipType kind) =>
         kind is >= EquipType.Title and <= EquipType.Special ? (int)kind - 1 : -1;
 
-    void IJsonOnDeserialized.OnDeserialized()
+    /// <summary>A copy that shares nothing that can change with this document, as a parse of its text would be.</summary>
+    public InventorySaveData Copy()
+    {
+        var copy = (InventorySaveData)MemberwiseClone();
+        copy.items = items.ConvertAll(entry => entry.Copy());
+        copy.equippedItems = [.. equippedItems];
+        copy.equippedItemsData = Array.ConvertAll(equippedItemsData, worn => worn?.Copy());
+        return copy;
+    }
+
+    void IJsonOnDeserialized.OnDeserialized() => Tidy();
+
+    /// <summary>Puts right what a read would: the size, the five equipment slots, and no null among the entries.</summary>
+    public void Tidy()
     {
         if (unlockedSlots < 1)
             unlockedSlots = DefaultSlots;
-        items.RemoveAll(entry => entry is null);
+        items.RemoveAll(static entry => entry is null);
         Array.Resize(ref equippedItems, EquipmentSlots);
         Array.Resize(ref equippedItemsData, EquipmentSlots);
         for (int slot = 0; slot < EquipmentSlots; slot++)

@@ -61,7 +61,7 @@ public sealed partial class PlayerArenaShooter : PlayerFeature
         // A racer runs on foot.
         if (Player.dangCuoi.Value)
             Player.dangCuoi.Value = false;
-        Player.RecalculateEquipmentStats(Player.serverInventoryJson);
+        Player.RecalculateEquipmentStats();
         Player.Heal(9999);
         Player.Notify("Đăng ký thành công! Đi bắt rùa nào.");
     }
@@ -82,7 +82,7 @@ public sealed partial class PlayerArenaShooter : PlayerFeature
             return;
         registered.Value = false;
         registeredScene = null;
-        Player.RecalculateEquipmentStats(Player.serverInventoryJson);
+        Player.RecalculateEquipmentStats();
     }
 
     protected override void Update()

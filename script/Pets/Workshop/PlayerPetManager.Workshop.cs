@@ -9,7 +9,7 @@ public sealed partial class PlayerPetManager
     [ServerCall(8)]
     void CmdSalvagePet(string petGuid, string rItemName)
     {
-        if (Player.serverInventoryJson == "" || RefuseLocked())
+        if (!Player.HasStoredBackpack || RefuseLocked())
             return;
         var entry = Player.TryReadBackpack(out var bag)
             ? bag.items.Find(item =>
@@ -70,7 +70,7 @@ public sealed partial class PlayerPetManager
             return;
         }
         var pet = petSystemData.Tim(petGuid);
-        if (Player.serverInventoryJson == "" || !TryFindWorkedPet(petGuid, out var goc))
+        if (!Player.HasStoredBackpack || !TryFindWorkedPet(petGuid, out var goc))
             return;
         int level = pet?.currentLevel ?? 1,
             star = pet?.starLevel ?? 1;
@@ -144,7 +144,7 @@ public sealed partial class PlayerPetManager
             Notify("Hãy chọn đúng con thú cưng muốn thanh tẩy!");
             return;
         }
-        if (Player.serverInventoryJson == "" || !TryFindWorkedPet(petGuid, out var goc))
+        if (!Player.HasStoredBackpack || !TryFindWorkedPet(petGuid, out var goc))
             return;
         var pet = petSystemData.Tim(petGuid);
         if (PetConfig.LyDoChuaThanhTayDuoc(pet?.currentLevel ?? 1, pet?.currentExp ?? 0) is { Length: > 0 } reason)

@@ -9,7 +9,7 @@ public sealed partial class PlayerStats
         try
         {
             LoadCore(row);
-            LoadInventory(row.inventoryData);
+            LoadInventory();
             LoadFeatures(row);
         }
         catch
@@ -31,20 +31,20 @@ public sealed partial class PlayerStats
         coins.Value = row.coins;
         diamonds.Value = row.diamonds;
         crimePoints.Value = Math.Max(0, row.crimePoints);
-        serverInventoryJson = Json.IsEmpty(row.inventoryData) ? Json.Write(new InventorySaveData()) : row.inventoryData;
-        RecalculateEquipmentStats(serverInventoryJson);
+        LoadBackpack(row.inventoryData);
+        RecalculateEquipmentStats();
         TruBuToiAcNgayOffline(row.crimeNgay);
         isImprisoned.Value = crimePoints.Value >= maxCrimePoints;
     }
 
-    void LoadInventory(string stored)
+    void LoadInventory()
     {
-        if (Json.TryRead(stored, out InventorySaveData? inventory))
+        if (StoredBackpack is { } inventory)
             foreach (var (slot, itemName) in EquippedIds.Zip(inventory.equippedItems))
                 slot.Value = itemName ?? "";
         else
             Log.Warning($"[InitFromDatabase] Lỗi đọc ngoại trang: {accountUsername}");
-        ToOwner.TargetLoadInventory(serverInventoryJson);
+        ToOwner.TargetLoadInventory(BackpackText());
         ServerRemoveExpiredEquipment();
         ServerSuaOTrangBiSai();
         ServerDonMonKhongTonTai();

@@ -86,7 +86,7 @@ public sealed partial class PlayerStats
         {
             CrimePoints = crimePoints.Value,
             CrimeNgay = MaNgayToiAc(),
-            InvData = serverInventoryJson == "" ? null : serverInventoryJson,
+            Inventory = HasStoredBackpack ? BackpackText() : null,
             Records = SaveRecords(),
             AchievementPoints = ServerDiemThanhTuu() is >= 0 and var points ? points : null,
         };

@@ -25,9 +25,6 @@ public sealed partial class PlayerStats : NetComponent, IStoredRecord
     /// <summary>Empty until the login has loaded the account, and on every client.</summary>
     public string accountUsername = "";
 
-    /// <summary>The backpack and the equipment, as stored.</summary>
-    public string serverInventoryJson = "";
-
     // What the worn items add, as fractions.
     public float equipmentBonusExpPercent;
     public float equipmentBonusSellPricePercent;

@@ -8,7 +8,7 @@ public sealed partial class PlayerStats
     {
         if (
             Refuse(!daNapThanhTuu, SO_CHUA_NAP)
-            || Refuse(serverInventoryJson == "", "Máy chủ chưa nạp xong kho đồ, thử lại sau!")
+            || Refuse(!HasStoredBackpack, "Máy chủ chưa nạp xong kho đồ, thử lại sau!")
         )
             return;
         CapNhatGiaTriThanhTuu();

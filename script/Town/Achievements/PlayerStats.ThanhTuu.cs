@@ -19,8 +19,8 @@ public sealed partial class PlayerStats
     readonly Dictionary<LoaiThanhTuu, ThanhTuuMuc> mucThanhTuu = [];
     readonly HashSet<string> tapNgoaiTrang = [];
 
-    /// <summary>The inventory text scanned last, compared as an object: a new text is a new object.</summary>
-    string? khoDaQuetNgoaiTrang;
+    /// <summary>The version of the backpack scanned last.</summary>
+    int? khoDaQuetNgoaiTrang;
 
     /// <summary>The names that the last scan of outfits gathered, kept to be filled again.</summary>
     readonly HashSet<string> tenDaQuet = [];
@@ -182,11 +182,10 @@ public sealed partial class PlayerStats
     /// <summary>Remembers every wing, aura and outfit in the backpack, worn or in a chest, and counts them.</summary>
     void QuetNgoaiTrang()
     {
-        if (ReferenceEquals(serverInventoryJson, khoDaQuetNgoaiTrang))
+        if (BackpackVersion == khoDaQuetNgoaiTrang)
             return;
-        khoDaQuetNgoaiTrang = serverInventoryJson;
-        // The backpack's own parsed copy, which the next command reads as well, rather than a parse of its own.
-        if (serverInventoryJson == "" || StoredBackpack is not { } inventory)
+        khoDaQuetNgoaiTrang = BackpackVersion;
+        if (!HasStoredBackpack || StoredBackpack is not { } inventory)
             return;
         var names = tenDaQuet;
         names.Clear();

@@ -6,7 +6,7 @@ public sealed class PetArenaFlowTests : GameTest
     public void The_arena_keeper_takes_a_registration_and_shows_the_month()
     {
         var other = Join(Account(0, 60, ("Pet_MeoVang", 1)).Set("pets_data", """{"activePetId":"","pets":[]}"""));
-        var bag = Json.Read<InventorySaveData>(other.Calls("TargetLoadInventory")[^1].Argument<string>());
+        var bag = Json.Read<InventorySaveData>(other.Calls("TargetLoadInventory")[^1].Argument<JsonText>().Text);
         other.Own<PlayerPetManager>()!.Server.CmdActivatePetByGuid(bag.items[0].instanceId);
         other.First<PetArenaManager>()!.Server.CmdRegisterForArena();
 

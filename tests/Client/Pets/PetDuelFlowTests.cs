@@ -9,7 +9,7 @@ public sealed class PetDuelFlowTests : GameTest
     {
         var point = new Vec2(2, -4);
         var other = Join(Account(items: ("Pet_CaoTuyet", 1)).Set("pets_data", NoPetsYet));
-        var bag = Json.Read<InventorySaveData>(other.Calls("TargetLoadInventory")[^1].Argument<string>());
+        var bag = Json.Read<InventorySaveData>(other.Calls("TargetLoadInventory")[^1].Argument<JsonText>().Text);
         other.Own<PlayerPetManager>()!.Server.CmdActivatePetByGuid(bag.items[0].instanceId);
 
         LogIn(Account(items: ("Pet_PhuongLua", 1)).Set("pets_data", NoPetsYet));

@@ -64,7 +64,7 @@ sealed class Arguments(LightPeer peer, string victim, int seed)
     public void Refresh()
     {
         if (peer.Calls("TargetLoadInventory") is [.., var latest])
-            bag = Json.Read<InventorySaveData>(latest.Argument<string>()).items;
+            bag = Json.Read<InventorySaveData>(latest.Argument<JsonText>().Text).items;
     }
 
     public object?[] Honest(IEnumerable<CallParameter> parameters)

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Tests.Platform;
 
 public class JsonTests
@@ -55,6 +57,30 @@ public class JsonTests
             (copy.name, copy.growth, copy.ripeness, copy.owner!.name, copy.place)
         );
         Assert.Equal([1, 2], copy.days);
+    }
+
+    [Fact]
+    public void ItsPooledTextIsTheWrittenText()
+    {
+        var large = new Crop { name = new string('ă', 40_000), days = [.. Enumerable.Range(0, 3_000)] };
+        foreach (
+            object record in new object[]
+            {
+                new Crop(),
+                new Thing { name = "Lúa \"mới\" 🌾 <b>\n" },
+                large,
+            }
+        )
+        {
+            var text = JsonText.Of(record);
+            byte[]? utf8 = null;
+            text.Read(0, (bytes, _) => utf8 = bytes.ToArray());
+
+            Assert.Equal(Json.Write(record), Encoding.UTF8.GetString(utf8!));
+            Assert.Equal(Json.Write(record), text.Text);
+            // Once it has been made a string, the bytes come from the string.
+            text.Read(0, (bytes, _) => Assert.Equal(utf8, bytes.ToArray()));
+        }
     }
 
     [Theory]

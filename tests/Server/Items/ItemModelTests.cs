@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Varnholt.Tests;
 
 public class ItemModelTests
@@ -109,5 +111,51 @@ public class ItemModelTests
         Assert.Equal(("Bơ", 1f), (Assert.Single(bag.items).itemName, bag.items[0].heSoMaxHealth));
         Assert.Equal(["Cánh Lửa", "", "", "", ""], bag.equippedItems);
         Assert.Equal([3, null, null, null, null], bag.equippedItemsData.Select(worn => worn?.upgradeLevel));
+    }
+
+    [Fact]
+    public void ACopyOfTheBackpackSharesNothingThatCanChange()
+    {
+        var worn = new InventoryItemData
+        {
+            itemName = "Canh",
+            amount = 1,
+            daChiSo = ["Da_Do"],
+        };
+        var bag = new InventorySaveData
+        {
+            items =
+            [
+                new()
+                {
+                    itemName = "Iteam_cucaitrang",
+                    amount = 9,
+                    daChiSo = ["Da_Xanh"],
+                },
+                worn,
+            ],
+            equippedItems = ["Canh", "", "", "", ""],
+        };
+        bag.equippedItemsData[0] = worn;
+
+        var copy = bag.Copy();
+
+        Assert.Equal(Json.Write(bag), Json.Write(copy));
+        AssertApart(bag, copy, "bag");
+
+        // Every field that holds something changeable, whatever is added later, must be copied in turn.
+        static void AssertApart(object original, object copy, string path)
+        {
+            if (original is string || original.GetType().IsValueType)
+                return;
+            Assert.False(ReferenceEquals(original, copy), $"{path} is shared");
+            if (original is System.Collections.IList list)
+                for (var i = 0; i < list.Count; i++)
+                    if (list[i] is { } entry)
+                        AssertApart(entry, ((System.Collections.IList)copy)[i]!, $"{path}[{i}]");
+            foreach (var field in original.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+                if (field.GetValue(original) is { } value)
+                    AssertApart(value, field.GetValue(copy)!, $"{path}.{field.Name}");
+        }
     }
 }
