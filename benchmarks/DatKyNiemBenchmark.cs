@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Platform.Desktop;
 using Platform.Net;
+using Platform.Ui;
 using Varnholt;
 using Varnholt.Tests;
 using static Varnholt.DatKyNiemConfig;
@@ -64,34 +65,44 @@ sealed class DatKyNiemBenchmark()
         var transport = NetClient.Transport;
         long before = transport.BytesReceived;
         double start = Clock.RealSeconds;
-        Cost standing = Cost.Of(Step, Frames);
+        var standing = Measure(window, Frames);
         double seconds = Clock.RealSeconds - start;
-        report.AtLeast(
-            $"frame rate in the square at {Display.Width}x{Display.Height}",
-            1000 / standing.Milliseconds,
-            30,
-            "fps"
-        );
+        standing.Report(report, $"in the square at {Display.Width}x{Display.Height}");
         report.Note("plots loaded round the square", DatKyNiemCanh.Instance!.DaTai.Count, "");
         report.Note("received while standing", (transport.BytesReceived - before) / seconds / 1024, "KB/s");
         report.Note("draw calls", window.LastFrame.DrawCalls, "");
         report.AtMost("memory in the square", Process.GetCurrentProcess().WorkingSet64 / 1e6, 400, "MB");
+
+        // The map of the land, zoomed in on the square: a hundred plots in view, each sold one named.
+        OpenTheMap();
+        var map = Measure(window, Frames);
+        map.Report(report, "on the map with 100 plots in view");
+        report.AtLeast("  plots named on the map", NamesOnTheMap(), 90, "");
+        report.Note("  draw calls", window.LastFrame.DrawCalls, "");
+        if (options is [var picture, ..])
+            PngFile.Save(Display.Capture()!, picture);
+        DatKyNiemHUD.DongBang();
+        for (int i = 0; i < 10; i++)
+            Step();
 
         // Walk west along the row of plots above the square, at a walker's pace for a minute: across five and a half plots.
         var me = PlayerStats.Instance!;
         me.DkDiToiTaiCho(DiemDungManh(MaManh(QT_MAX, QT_MAX + 1)) + new Vec3(0, 10, 0));
         (before, start, packets, packetBytes) = (transport.BytesReceived, Clock.RealSeconds, 0, 0);
         var frameTimes = new List<double>();
+        var ours = new List<double>();
         for (int i = 0; i < WalkFrames; i++)
         {
             var watch = Stopwatch.StartNew();
             me.Position += new Vec3(-WalkSpeed / 30, 0, 0);
             Step();
             frameTimes.Add(watch.Elapsed.TotalMilliseconds);
+            ours.Add(frameTimes[^1] - window.LastFrame.DriverTime.TotalMilliseconds);
         }
         seconds = Clock.RealSeconds - start;
         frameTimes.Sort();
         report.AtLeast("frame rate while walking", 1000 / frameTimes.Average(), 30, "fps");
+        report.Note("our own time per frame while walking, mean", ours.Average(), "ms");
         report.Note("slowest frame while walking", frameTimes[^1], "ms");
         report.Note("99th percentile frame while walking", frameTimes[(int)(frameTimes.Count * 0.99)], "ms");
         report.Note("plot packets received while walking", packets, "");
@@ -101,6 +112,61 @@ sealed class DatKyNiemBenchmark()
         Loop.Quit();
         Loop.Clear();
         data.Delete(recursive: true);
+    }
+
+    /// <summary>Presses the bar's map button, as a player would, and zooms in four times on the square.</summary>
+    static void OpenTheMap()
+    {
+        var button = Find.All<UiRect>().Single(box => box.Name == "Bản đồ" && box.IsShown && box.Canvas != null);
+        InputFeed.Click(button.ScreenRect.Center);
+        RunUntil(MapIsOpen);
+        float middle = (QT_MIN + QT_MAX + 1) / 2f / SO_MANH_CANH;
+        Find.First<BanDoKeoPhong>()!.DuaVeGiua(new Vec2(middle, middle), 4);
+        RunUntil(() => NamesOnTheMap() >= 90);
+        for (int i = 0; i < 30; i++)
+            Step();
+    }
+
+    static bool MapIsOpen() =>
+        Find.All<UiRect>().Any(box => box.Name == "KhungNhin" && box.IsShown && box.AlphaInTree > 0);
+
+    static IEnumerable<Label> NamedLabels() =>
+        Find.All<Label>().Where(label => label.Box.Parent?.Name == "NhanTen" && label.Box.IsShown);
+
+    static int NamesOnTheMap() => NamedLabels().Count(label => label.Text != "");
+
+    /// <summary>Our own time in a frame (without the driver's), its frame rate, and what it allocates.</summary>
+    static Measured Measure(GameWindow window, int frames)
+    {
+        var ours = new List<double>(frames);
+        int calls = 0;
+        var used = ProcessorUse.Of(Process.GetCurrentProcess());
+        Cost cost = Cost.Of(
+            () =>
+            {
+                calls++;
+                long began = Stopwatch.GetTimestamp();
+                Step();
+                if (ours.Count == frames)
+                    ours.RemoveAt(0);
+                ours.Add((Stopwatch.GetElapsedTime(began) - window.LastFrame.DriverTime).TotalMilliseconds);
+            },
+            frames
+        );
+        used = ProcessorUse.Of(Process.GetCurrentProcess()) - used;
+        return new(ours.Average(), ours.Order().ElementAt(frames / 2), cost, used.MainThread.TotalMilliseconds / calls);
+    }
+
+    readonly record struct Measured(double OursMean, double OursMedian, Cost Frame, double LoopThreadMs)
+    {
+        public void Report(Report report, string where)
+        {
+            report.AtMost($"our own time per frame {where}, mean", OursMean, 4, "ms");
+            report.Note("  median", OursMedian, "ms");
+            report.Note("  processor time of the loop's thread", LoopThreadMs, "ms");
+            report.AtLeast("  frame rate", 1000 / Frame.Milliseconds, 30, "fps");
+            report.Note("  allocated per frame", Frame.Bytes, "bytes");
+        }
     }
 
     static int DistanceToSquare(int id) =>

@@ -142,7 +142,7 @@ sealed class SurvivalFxBenchmark()
         }
         nextEffect = nextZone = Clock.Time;
         var (ours, frame, particles) = Measure(window, Fight);
-        report.AtMost("our own time per frame, with 20 effects a second and zones", ours, 8, "ms");
+        report.AtMost("our own time per frame, with 20 effects a second and zones", ours, 4, "ms");
         report.AtLeast($"frame rate at {Display.Width}x{Display.Height}", 1000 / frame.Milliseconds, 30, "fps");
         report.Note("particles alive, on average and at most", particles, $"/ {mostParticles}");
         report.Note("allocated per frame", frame.Bytes, "bytes");

@@ -27,7 +27,7 @@ sealed class ClientBenchmark()
         options = [.. options.Where(option => option != "decorated")];
         Settings.Load(Varnholt.Program.Product, "-batchmode");
         var starts = Enumerable.Range(0, Starts).Select(_ => SecondsToFirstFrame());
-        report.AtMost("Start to main menu", starts.Percentile(50), 3, "s");
+        report.AtMost("Start to main menu", starts.Percentile(50), 2, "s");
 
         var database = TestDatabase.Fresh();
         database.Execute("REPLACE INTO server_state SET id = 1, time_data = ?", Json.Write(RainyNight()));

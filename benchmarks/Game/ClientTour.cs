@@ -53,6 +53,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         }
         process.Refresh();
         report.AtMost("Memory at its highest, after every map", process.PeakWorkingSet64 / 1e6, 400, "MB");
+        MemoryParts.Now().Report(report, "  At the end");
         Loop.Quit(report.Misses);
     }
 
@@ -85,6 +86,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         report.Note("Draw calls", window.LastFrame.DrawCalls, "");
         report.Note("Allocated in a frame", allocated / 1e3 / ours.Count, "KB");
         report.AtMost("Memory", process.WorkingSet64 / 1e6, 400, "MB");
+        MemoryParts.Now().Report(report, "  In the village");
         if (picture != "")
             PngFile.Save(Display.Capture()!, picture);
     }
@@ -99,5 +101,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         yield return null;
         report.AtMost($"Map change to {map}", watch.Elapsed.TotalSeconds, 1, "s");
         yield return Wait.Seconds(SecondsOnEachMap);
+        process.Refresh();
+        report.Note("  memory at its highest so far", process.PeakWorkingSet64 / 1e6, "MB");
     }
 }

@@ -150,6 +150,11 @@ internal sealed partial class BatchPainter
     {
         if (batch.IsEmpty)
             return;
+        if (batch.IsDiscarding)
+        {
+            batch.Draw();
+            return;
+        }
         bool plain = material.Shader is null;
         // A plain batch may mix lit and unlit vertices, so once the lights are applied it always can read the map.
         bool lightMap = (plain || material.IsLit) && lighting.Map is not null && !lightsPending;

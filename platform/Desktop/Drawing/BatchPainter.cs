@@ -28,6 +28,7 @@ internal sealed partial class BatchPainter(
             Math.Abs(size.x) * scale.x / share,
             Math.Abs(size.y) * scale.y / rise
         );
+        batch.IsDiscarding = drawings.IsGathering;
         if (sprite == sprite.Drawing)
             return patch;
         Vec2 corner = patch.At(area.x / whole.x, area.y / whole.y);

@@ -30,15 +30,28 @@ internal sealed class DrawingCache(Atlas atlas)
 
     readonly List<Sprite> drawings = [];
     readonly List<(Sprite Drawing, Texture Texture)> ownTextures = [];
+    readonly List<Wanted> wanted = [];
     TimeSpan spent;
     bool hurried;
     int frame;
+    int missesThisFrame;
+    bool mayGather;
+    Scene? shownScene;
+    int shownSince;
+
+    /// <summary>
+    /// Whether this frame has met more drawings without a raster than it rasterises one by one. From the second such
+    /// drawing on, the frame only notes what it lacks, and is drawn again once <see cref="RasteriseWanted"/> is done.
+    /// </summary>
+    public bool IsGathering => wanted.Count > 0;
 
     public void BeginFrame(bool hurry)
     {
-        (spent, hurried) = (TimeSpan.Zero, hurry);
+        (spent, hurried, missesThisFrame, mayGather) = (TimeSpan.Zero, hurry, 0, true);
         if (atlas.IsCrowded)
             Clear();
+        else if (Display.ShownScene != shownScene)
+            ForgetTheLastMap();
         if (++frame % FramesKeptUnused == 0)
             FreeOwnTexturesUsedBefore(frame - FramesKeptUnused);
     }
@@ -51,6 +64,7 @@ internal sealed class DrawingCache(Atlas atlas)
             drawing.Native = entry = new Entry();
             drawings.Add(drawing);
         }
+        entry.LastUsed = frame;
         (width, height) = (Effective(width), Effective(height));
         foreach (Raster raster in entry.Rasters)
             if (Suits(raster.Width, width) && Suits(raster.Height, height))
@@ -58,14 +72,60 @@ internal sealed class DrawingCache(Atlas atlas)
         if (hurried && spent > FrameBudget && entry.Rasters.Count > 0)
             return Used(entry.Rasters[^1]).Patch;
 
+        var (side, rise) = (SideFor(width), SideFor(height));
+        if (IsGathering || (mayGather && ++missesThisFrame > 1))
+        {
+            if (!wanted.Exists(want => want.Entry == entry && Suits(want.Width, width) && Suits(want.Height, height)))
+                wanted.Add(new Wanted(drawing, entry, side, rise));
+            return default;
+        }
+
         long start = Stopwatch.GetTimestamp();
         entry.Rasteriser ??= new SvgRasteriser(drawing);
-        Raster made = Rasterise(entry.Rasteriser, SideFor(width), SideFor(height));
-        entry.Rasters.Add(made);
-        if (made.Own is { } own)
-            ownTextures.Add((drawing, own));
+        Span<Color32> pixels = atlas.Buffer(side, rise);
+        entry.Rasteriser.Draw(pixels, side, rise, Atlas.Margin);
+        Raster made = Place(drawing, pixels, side, rise);
         spent += Stopwatch.GetElapsedTime(start);
         return made.Patch;
+    }
+
+    /// <summary>
+    /// Parses and rasterises the drawings that the frame noted, on all cores, and puts them in the atlas. Each
+    /// drawing is done on one thread, so that no two threads share its parsed picture.
+    /// </summary>
+    public void RasteriseWanted()
+    {
+        long start = Stopwatch.GetTimestamp();
+        // The largest go first: a full-screen picture takes longer than all the small ones on another core.
+        Wanted[][] jobs =
+        [
+            .. wanted
+                .GroupBy(want => want.Entry)
+                .Select(group => group.ToArray())
+                .OrderByDescending(sizes => sizes.Max(want => want.Width * want.Height)),
+        ];
+        var drawn = new Color32[jobs.Length][][];
+        Parallel.For(0, jobs.Length, job =>
+        {
+            var entry = jobs[job][0].Entry;
+            var rasteriser = entry.Rasteriser ??= new SvgRasteriser(jobs[job][0].Drawing);
+            drawn[job] = Array.ConvertAll(jobs[job], want =>
+            {
+                var pixels = new Color32[(want.Width + 2 * Atlas.Margin) * (want.Height + 2 * Atlas.Margin)];
+                rasteriser.Draw(pixels, want.Width, want.Height, Atlas.Margin);
+                return pixels;
+            });
+        });
+        for (int job = 0; job < jobs.Length; job++)
+        for (int size = 0; size < jobs[job].Length; size++)
+        {
+            var want = jobs[job][size];
+            Place(want.Drawing, drawn[job][size], want.Width, want.Height);
+        }
+        wanted.Clear();
+        // The frame is drawn once more, and whatever that still lacks is rasterised where it is met.
+        mayGather = false;
+        spent += Stopwatch.GetElapsedTime(start);
     }
 
     public void Clear()
@@ -78,6 +138,29 @@ internal sealed class DrawingCache(Atlas atlas)
         }
         drawings.Clear();
         atlas.Clear();
+    }
+
+    /// <summary>
+    /// A new map seldom shows what the last one did, and atlas places are never given back: so its rasters are all
+    /// dropped, and drawn again as they are met. The parsed pictures of what was drawn on the map being left are kept,
+    /// as the way back is the likeliest trip; those of earlier maps are let go.
+    /// </summary>
+    void ForgetTheLastMap()
+    {
+        shownScene = Display.ShownScene;
+        FreeOwnTexturesUsedBefore(int.MaxValue);
+        for (int i = drawings.Count - 1; i >= 0; i--)
+        {
+            var entry = (Entry)drawings[i].Native!;
+            entry.Rasters.Clear();
+            if (entry.LastUsed >= shownSince)
+                continue;
+            entry.Rasteriser?.Dispose();
+            drawings[i].Native = null;
+            drawings.RemoveAt(i);
+        }
+        atlas.Clear();
+        shownSince = frame;
     }
 
     static float Effective(float side) =>
@@ -103,18 +186,18 @@ internal sealed class DrawingCache(Atlas atlas)
             var (drawing, texture) = ownTextures[i];
             var rasters = ((Entry)drawing.Native!).Rasters;
             int index = rasters.FindIndex(raster => raster.Own == texture);
-            if (rasters[index].LastUsed >= limit)
+            if (index >= 0 && rasters[index].LastUsed >= limit)
                 continue;
-            rasters.RemoveAt(index);
+            if (index >= 0)
+                rasters.RemoveAt(index);
             GpuTextures.Free(texture);
             ownTextures.RemoveAt(i);
         }
     }
 
-    Raster Rasterise(SvgRasteriser rasteriser, int width, int height)
+    /// <summary>Stores rasterised pixels, with their margin, in the atlas or in a texture of their own.</summary>
+    Raster Place(Sprite drawing, ReadOnlySpan<Color32> pixels, int width, int height)
     {
-        Span<Color32> pixels = atlas.Buffer(width, height);
-        rasteriser.Draw(pixels, width, height, Atlas.Margin);
         const int margin = Atlas.Margin;
         Texture? own =
             Math.Max(width, height) > LargestInAtlas
@@ -125,7 +208,11 @@ internal sealed class DrawingCache(Atlas atlas)
             : new AtlasPlace(own, margin, margin, width, height);
         place.Write(pixels, 0, 0, width, height);
         Rect ink = InkedPart(pixels, width + 2 * margin);
-        return new Raster(width, height, place.Patch with { Ink = place.UvOf(ink) }, own) { LastUsed = frame };
+        var made = new Raster(width, height, place.Patch with { Ink = place.UvOf(ink) }, own) { LastUsed = frame };
+        ((Entry)drawing.Native!).Rasters.Add(made);
+        if (own is not null)
+            ownTextures.Add((drawing, own));
+        return made;
     }
 
     /// <summary>The box around all that is not transparent, and a pixel more for the filter to fade out in.</summary>
@@ -143,6 +230,9 @@ internal sealed class DrawingCache(Atlas atlas)
         return new Rect(left - Atlas.Margin, bottom - Atlas.Margin, right - left, top - bottom).Expanded(1);
     }
 
+    /// <summary>A raster that a frame lacks, at the side in pixels that it would be made.</summary>
+    sealed record Wanted(Sprite Drawing, Entry Entry, int Width, int Height);
+
     sealed record Raster(int Width, int Height, Patch Patch, Texture? Own)
     {
         public int LastUsed { get; set; }
@@ -152,5 +242,6 @@ internal sealed class DrawingCache(Atlas atlas)
     {
         public SvgRasteriser? Rasteriser { get; set; }
         public List<Raster> Rasters { get; } = [];
+        public int LastUsed { get; set; }
     }
 }

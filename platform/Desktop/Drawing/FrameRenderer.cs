@@ -37,15 +37,14 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
     {
         batch.Sent = default;
         drawings.BeginFrame(hurry);
-        Rlgl.Viewport(0, 0, Display.Width, Display.Height);
-        if (Camera.Main is { } camera)
-            DrawWorld(camera);
-        else
-            Clear(Color.Black);
-
-        painter.BeginPass(Affine.Identity, Display.SafeArea, new Lighting(Color.White));
-        Display.RaisePaintOverlay(painter);
-        painter.EndPass();
+        DrawAll();
+        if (drawings.IsGathering)
+        {
+            // What was sent before the frame began to gather is drawn over: the frame is drawn again, whole.
+            batch.IsDiscarding = false;
+            drawings.RasteriseWanted();
+            DrawAll();
+        }
         textures.EndFrame();
     }
 
@@ -76,6 +75,19 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
         textures.FreeAll();
         shaders.Dispose();
         batch.Dispose();
+    }
+
+    void DrawAll()
+    {
+        Rlgl.Viewport(0, 0, Display.Width, Display.Height);
+        if (Camera.Main is { } camera)
+            DrawWorld(camera);
+        else
+            Clear(Color.Black);
+
+        painter.BeginPass(Affine.Identity, Display.SafeArea, new Lighting(Color.White));
+        Display.RaisePaintOverlay(painter);
+        painter.EndPass();
     }
 
     void DrawWorld(Camera camera)

@@ -48,6 +48,9 @@ internal sealed unsafe class VertexBatch : IDisposable
     /// <summary>The draw calls made since this was last reset, and the time that the driver took over them.</summary>
     public (int Calls, TimeSpan Time) Sent { get; set; }
 
+    /// <summary>While true, what is gathered is thrown away instead of drawn, as the frame will be drawn again.</summary>
+    public bool IsDiscarding { get; set; }
+
     public bool IsEmpty => filled == sent;
     public bool IsFull => filled == Capacity;
 
@@ -61,6 +64,11 @@ internal sealed unsafe class VertexBatch : IDisposable
     // Each call writes further along the buffer, so the card need not finish the last one first.
     public void Draw()
     {
+        if (IsDiscarding)
+        {
+            sent = filled = IsFull ? 0 : filled;
+            return;
+        }
         long start = Stopwatch.GetTimestamp();
         int count = filled - sent;
         Rlgl.EnableVertexArray(array);

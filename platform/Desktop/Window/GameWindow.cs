@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -22,6 +23,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     readonly Speaker? speaker;
     readonly IClipboard earlierClipboard = Device.Clipboard;
     bool isClosed;
+    bool mapLeft;
 
     GameWindow(bool sound)
     {
@@ -30,6 +32,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         Device.Clipboard = this;
         Ui.Fonts.Source = new SkiaGlyphs();
         InputFeed.Polling += Poll;
+        Scenes.Unloaded += OnUnloaded;
         Loop.On(Phase.Draw, Draw);
         Loop.On(Phase.Close, Dispose);
     }
@@ -51,6 +54,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     {
         if (OperatingSystem.IsLinux() && !X11.HasDisplay())
             throw new StartUpException("There is no display to open the window on: set DISPLAY, or use xvfb-run.");
+        NativeHeap.GiveBackLargeBlocks();
         SvgRasteriser.WarmUp();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryMessage);
@@ -74,6 +78,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
             return;
         isClosed = true;
         InputFeed.Polling -= Poll;
+        Scenes.Unloaded -= OnUnloaded;
         Loop.Off(Phase.Draw, Draw);
         Loop.Off(Phase.Close, Dispose);
         Device.Clipboard = earlierClipboard;
@@ -85,6 +90,8 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
 
     void Poll()
     {
+        if (mapLeft)
+            CollectTheLastMap();
         input.Poll();
         if (Raylib.WindowShouldClose())
             Loop.Quit();
@@ -102,12 +109,32 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         LastFrame = (renderer.Sent.Calls, renderer.Sent.Time + Stopwatch.GetElapsedTime(start));
     }
 
-    static void SetIcon(Sprite icon)
+    void OnUnloaded(Scene scene) => mapLeft = true;
+
+    // The objects of an unloaded map are destroyed at the end of its frame, and loading the next one leaves much
+    // garbage and many holes: one compacting collection gives back what the map took, behind the loading picture.
+    void CollectTheLastMap()
     {
-        using var rasteriser = new SvgRasteriser(icon);
-        var pixels = new Color32[IconSide * IconSide];
-        rasteriser.Draw(pixels, IconSide, IconSide, margin: 0, SKAlphaType.Unpremul);
-        Color32[] topDown = [.. pixels.Chunk(IconSide).Reverse().SelectMany(row => row)];
+        mapLeft = false;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
+    // Drawn beside the start, as the first drawing waits for the SVG library to warm up.
+    static void SetIcon(Sprite icon) =>
+        Task.Run(() =>
+        {
+            using var rasteriser = new SvgRasteriser(icon);
+            var pixels = new Color32[IconSide * IconSide];
+            rasteriser.Draw(pixels, IconSide, IconSide, margin: 0, SKAlphaType.Unpremul);
+            Color32[] topDown = [.. pixels.Chunk(IconSide).Reverse().SelectMany(row => row)];
+            Loop.Post(() => ShowIcon(topDown));
+        });
+
+    static void ShowIcon(Color32[] topDown)
+    {
+        if (!Raylib.IsWindowReady())
+            return;
         fixed (Color32* first = topDown)
             Raylib.SetWindowIcon(
                 new Image
