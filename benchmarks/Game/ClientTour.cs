@@ -20,6 +20,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
 
     readonly Report report = new();
     readonly Process process = Process.GetCurrentProcess();
+    (long Bytes, string Map, double Seconds, double Managed) highest;
 
     static PlayerStats Player => PlayerStats.Instance!;
 
@@ -53,6 +54,12 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         }
         process.Refresh();
         report.AtMost("Memory at its highest, after every map", process.PeakWorkingSet64 / 1e6, 400, "MB");
+        report.Note(
+            $"  highest while changing maps, {highest.Seconds:0.0} s into the change to {highest.Map}",
+            highest.Bytes / 1e6,
+            "MB"
+        );
+        report.Note("  then taken by the managed heap", highest.Managed, "MB");
         MemoryParts.Now().Report(report, "  At the end");
         Loop.Quit(report.Misses);
     }
@@ -97,11 +104,24 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         var portal = MapPortal.TatCa.First(exit => exit.Scene == Player.Scene && exit.targetSceneName == map);
         var watch = Stopwatch.StartNew();
         Player.Travel.Jump(portal.Position);
-        yield return Wait.Until(() => Display.ShownScene?.Name == map);
+        yield return Wait.Until(() => Watched(Display.ShownScene?.Name == map, map, watch));
         yield return null;
         report.AtMost($"Map change to {map}", watch.Elapsed.TotalSeconds, 1, "s");
-        yield return Wait.Seconds(SecondsOnEachMap);
+        var stay = Stopwatch.StartNew();
+        yield return Wait.Until(() => Watched(stay.Elapsed.TotalSeconds > SecondsOnEachMap, map, watch));
+    }
+
+    // The working set is read each frame of a map change, to tell when the highest memory is reached and what then holds it.
+    bool Watched(bool done, string map, Stopwatch watch)
+    {
         process.Refresh();
-        report.Note("  memory at its highest so far", process.PeakWorkingSet64 / 1e6, "MB");
+        if (process.WorkingSet64 > highest.Bytes)
+            highest = (
+                process.WorkingSet64,
+                map,
+                watch.Elapsed.TotalSeconds,
+                GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6
+            );
+        return done;
     }
 }
