@@ -54,7 +54,21 @@ public sealed class TurtleRaceFlowTests : GameTest
         GoTo((Vec2)keeper.Position + new Vec2(4.2f, -1.2f));
         foreach (var rival in rivals)
         {
-            rival.Own<PlayerArenaShooter>()!.Server.CmdRegister();
+            // The clerk signs up only a racer beside the desk, so each rival walks there first and asks
+            // again until the server has seen where it stands.
+            var frames = 0;
+            Window.RunUntil(
+                () =>
+                {
+                    if (frames++ % 30 == 0)
+                    {
+                        rival.Own<PlayerStats>()!.Object.MoveTo((Vec2)clerk.Position + new Vec2(0, -1.2f));
+                        rival.Own<PlayerArenaShooter>()!.Server.CmdRegister();
+                    }
+                    return rival.Own<PlayerArenaShooter>()!.Value(shooter => shooter.registered);
+                },
+                "a rival signed up at the clerk"
+            );
             rival.First<ArenaTurtleSpawnerNPC>().Server.CmdTake();
         }
         Window.RunUntil(() => ArenaTurtle.All.Count(t => t.Scene == Player.Scene) == 3);
