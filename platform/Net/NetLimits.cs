@@ -20,6 +20,12 @@ public static class NetLimits
     /// <summary>The rate that a client may keep up. Walking takes a tenth of it.</summary>
     public const int MessagesPerSecond = 200;
 
+    /// <summary>
+    /// The time a frame spends ending connections that their clients closed. A crowd that leaves at once is let go over
+    /// a few frames, each of them leaving the rest for the next, instead of stopping the world for one long frame.
+    /// </summary>
+    public const double LeavingMillisecondsPerFrame = 15;
+
     /// <summary>What a client may send at once: the positions of a line that was stuck for minutes.</summary>
     public const int MessageBurst = 4000;
 }

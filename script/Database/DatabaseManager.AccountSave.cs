@@ -22,6 +22,13 @@ public sealed partial class DatabaseManager
     /// <summary>Saves the account row at once, in one transaction with a change to another table.</summary>
     public void SavePlayerDataWith(AccountSave save, Action<SqlSession> change) => SaveAccount(save, now: true, change);
 
+    /// <summary>Puts a change to another table into the account's next write, whichever that is, in its transaction.</summary>
+    public void CarryWithNextSave(string user, Action<SqlSession> change)
+    {
+        if (!string.IsNullOrEmpty(user))
+            ChangesWith(user, change);
+    }
+
     public bool UpdateMinigameData(string user, string jsonData) =>
         !string.IsNullOrEmpty(user)
         && Try($"[DatabaseManager] Lỗi lưu minigame_data cho user {user}: ", db =>

@@ -47,7 +47,7 @@ public sealed class WriteQueue
         ChayThang(write);
     }
 
-    /// <summary>Gives a write its ticket: it will be skipped if a later write of the same key has run before it.</summary>
+    /// <summary>Gives a write its ticket: it will be skipped once a later write of the same key has been made.</summary>
     /// <param name="write">Answers false to be kept for another attempt.</param>
     public Action InOrder(string key, Func<bool> write)
     {
@@ -59,7 +59,8 @@ public sealed class WriteQueue
             lock (state.khoa)
             {
                 bool isDone = true;
-                if (ve > state.daGhi)
+                // A newer write of the key, whether it has run or still waits, carries all that this one would.
+                if (ve > state.daGhi && unfinished.GetValueOrDefault(key) == attempt)
                     ChayThang(() => isDone = write());
                 if (!isDone)
                 {

@@ -24,7 +24,7 @@ public sealed partial class PlayerDigging : PlayerFeature
     public override void OnLogout()
     {
         DigQuestManager.HuyLuotDao(Player);
-        LuuDuLieuNgay();
+        LuuDuLieuNgay(khiRoiGame: true);
     }
 
     /// <summary>Reads the record, unless it is read already; a failed read is tried again at the next call.</summary>
@@ -96,9 +96,10 @@ public sealed partial class PlayerDigging : PlayerFeature
 
     /// <summary>
     /// Writes the record now, in one transaction with the account row and the card ledger's changes made for this
-    /// player, so the machine, the backpack and the ledger always agree with what is stored.
+    /// player, so the machine, the backpack and the ledger always agree with what is stored. As the player leaves it
+    /// goes with the account's last write instead, on the writer.
     /// </summary>
-    public void LuuDuLieuNgay()
+    public void LuuDuLieuNgay(bool khiRoiGame = false)
     {
         duLieuBan = false;
         var user = Player.accountUsername;
@@ -112,12 +113,16 @@ public sealed partial class PlayerDigging : PlayerFeature
             );
         if (json == null && cards.Count == 0)
             return;
-        Player.SaveToDatabaseNowWith(db =>
+        void Change(SqlSession db)
         {
             if (json != null)
                 DatabaseManager.SaveDigPlayer(db, user, json);
             PetCardMarket.GhiDong(db, cards);
-        });
+        }
+        if (khiRoiGame)
+            Player.SaveToDatabaseWith(Change);
+        else
+            Player.SaveToDatabaseNowWith(Change);
     }
 
     [ServerCall(0)]

@@ -160,7 +160,9 @@ public sealed class NetConnection
         fault ??= IsLate ? "it did not log in in time" : null;
         if (fault != null && IsActive)
             Log.Warning($"[Net] Dropped {this} ({Address}): {fault}.");
-        if (fault != null || (wasClosed && handled < NetLimits.MessagesPerFrame))
+        if (fault != null)
             Disconnect();
+        else if (wasClosed && handled < NetLimits.MessagesPerFrame && NetServer.MayLetGo())
+            NetServer.LetGo(this);
     }
 }

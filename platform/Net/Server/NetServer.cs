@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net.Sockets;
 
 namespace Platform.Net;
@@ -17,6 +18,9 @@ public static partial class NetServer
     static int refusedSinceWarning;
     static int lastConnectionId;
     static bool isStopping;
+
+    /// <summary>The time spent this frame ending connections that their clients closed.</summary>
+    static long lettingGoTicks;
 
     const double SecondsBetweenRefusalWarnings = 10;
 
@@ -127,6 +131,7 @@ public static partial class NetServer
     {
         while (IsRunning && arrivals.TryDequeue(out var link))
             Admit(link);
+        lettingGoTicks = 0;
 
         // A handler may disconnect anyone.
         receiving.Clear();
@@ -144,6 +149,18 @@ public static partial class NetServer
         foreach (var connection in connections)
             connection.Flush();
         DropSlowestReaders();
+    }
+
+    /// <summary>Whether this frame may still end a connection that its client closed; see NetLimits.</summary>
+    internal static bool MayLetGo() =>
+        lettingGoTicks < NetLimits.LeavingMillisecondsPerFrame * Stopwatch.Frequency / 1000;
+
+    /// <summary>Ends a connection that its client closed, and counts the time against this frame's share.</summary>
+    internal static void LetGo(NetConnection connection)
+    {
+        var started = Stopwatch.GetTimestamp();
+        connection.Disconnect();
+        lettingGoTicks += Stopwatch.GetTimestamp() - started;
     }
 
     internal static void Forget(NetConnection connection)

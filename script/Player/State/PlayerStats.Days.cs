@@ -50,6 +50,18 @@ public sealed partial class PlayerStats
             Log.Info($"[CrimeSystem] {playerName}: offline {away} ngày game → điểm tội ác {before} → {crimePoints}.");
     }
 
+    static void DayChangedForAll(int day)
+    {
+        foreach (var player in online.ToArray())
+            Guard("DayChanged", () => player.HandleDayChanged(day));
+    }
+
+    static void HourChangedForAll(int hour)
+    {
+        foreach (var player in online.ToArray())
+            Guard("HourChanged", () => player.HandleHourChanged(hour));
+    }
+
     void HandleDayChanged(int day)
     {
         if (accountUsername != "")

@@ -18,6 +18,18 @@ public sealed partial class PlayerStats
         hanGhiKeTiep = Clock.Seconds + GIAY_GOM_GHI;
     }
 
+    /// <summary>
+    /// Stores a change to another table with the account's next write, in one transaction, without writing the row
+    /// now: for a change that may wait as long as the row does, such as one made as the player leaves.
+    /// </summary>
+    public void SaveToDatabaseWith(Action<SqlSession> change)
+    {
+        if (!IsServer || accountUsername == "" || DatabaseManager.Instance is not { } database)
+            return;
+        database.CarryWithNextSave(accountUsername, change);
+        SaveToDatabase();
+    }
+
     /// <summary>Queues the write without the wait, beside that of another record which must agree with the row.</summary>
     public void SaveToDatabaseSoon() => GhiXuongCsdl(ngay: false);
 

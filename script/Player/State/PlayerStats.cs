@@ -86,20 +86,29 @@ public sealed partial class PlayerStats : NetComponent, IStoredRecord
 
     protected override void OnStartServer()
     {
+        // One subscription for the crowd: taking a thousand handlers off an event one by one costs a frame dearly.
+        if (online.Count == 0)
+        {
+            TimeManager.OnDayChanged += DayChangedForAll;
+            TimeManager.OnHourChanged += HourChangedForAll;
+        }
         online.Add(this);
-        TimeManager.OnDayChanged += HandleDayChanged;
-        TimeManager.OnHourChanged += HandleHourChanged;
         DaKhamServer.DangKy(this);
     }
 
     protected override void OnStopServer()
     {
         online.Remove(this);
-        TimeManager.OnDayChanged -= HandleDayChanged;
-        TimeManager.OnHourChanged -= HandleHourChanged;
+        if (online.Count == 0)
+        {
+            TimeManager.OnDayChanged -= DayChangedForAll;
+            TimeManager.OnHourChanged -= HourChangedForAll;
+        }
         DaKhamServer.Huy(this);
         PlayerSteps.Run(this, PlayerMoment.Logout);
-        SaveToDatabaseNow();
+        // The last write is a snapshot handed to the writer, so that a crowd leaving at once costs the frame little.
+        // A new login of the account reads only once it has landed.
+        SaveToDatabaseSoon();
     }
 
     protected override void OnStartClient()

@@ -48,7 +48,7 @@ public sealed class GatewayTests : GatewayTest
     }
 
     [Fact]
-    public void AWriteMadeAtOnceVoidsOlderQueuedWritesOfItsKeyOnly()
+    public void ANewerWriteVoidsOlderQueuedWritesOfItsKeyOnly()
     {
         List<string> ran = [];
         bool Run(string name)
@@ -63,12 +63,14 @@ public sealed class GatewayTests : GatewayTest
         Db.GhiCoThuTu("a", () => Run("at once"), ngay: true);
         Db.XepHangGhi(() => throw new InvalidOperationException("broken"));
         Db.GhiCoThuTu("a", () => Run("newer"), ngay: false);
+        Db.GhiCoThuTu("c", () => Run("queued, then overtaken"), ngay: false);
+        Db.GhiCoThuTu("c", () => Run("newest queued"), ngay: false);
 
         writerHeld.Set();
         Db.ChoGhiXong(15);
         Db.XepHangGhi(() => ran.Add("after the close"));
 
-        Assert.Equal(["at once", "other key", "newer", "after the close"], ran);
+        Assert.Equal(["at once", "other key", "newer", "newest queued", "after the close"], ran);
         ExpectErrors("[DB nền] Lệnh ghi lỗi: broken");
     }
 

@@ -46,6 +46,25 @@ public sealed class LoginTests : ServerTest
     }
 
     [Fact]
+    public void ALeavingPlayerIsWrittenByTheWriterAndALoginAtOnceReadsWhatItWrites()
+    {
+        var an = Join(coins: 10);
+        using var writerHeld = new ManualResetEventSlim();
+        DatabaseManager.Instance!.XepHangGhi(() => writerHeld.Wait());
+        an.Stats.AddCoins(90);
+        an.Stats.AddXP(40);
+
+        an.Leave();
+        var storedOnLeaving = an.Account.Coins;
+        var again = Join(an.Account);
+        writerHeld.Set();
+
+        Assert.Equal(10, storedOnLeaving);
+        Assert.Equal((100, 40f), (again.Stats.coins.Value, again.Stats.CurrentXP));
+        Assert.Equal(100, again.Stored.Coins);
+    }
+
+    [Fact]
     public void ATokenWorksOnceAndEndsWithTimeOrANewPassword()
     {
         var an = Join();
