@@ -2,6 +2,7 @@ namespace Varnholt;
 
 // The icon network's reads and writes. Every write is one statement whose values are copied when it is queued, so the
 // writer thread never reads the live store; a write that fails is logged and lost, and the next one of its row mends it.
+// The wallet, storage and shop rows are also stored at once with an account, so their writes are ordered by row.
 public sealed partial class DatabaseManager
 {
     const int TcBaiNap = RudivereConfig.BAI_GIU_TREN_RAM;
@@ -112,6 +113,9 @@ public sealed partial class DatabaseManager
     /// <summary>Queues one statement of the icon network; its holes were bound, and so copied, as it was written.</summary>
     public void TcChay(string ten, SqlText lenh) => Queue("[Rudivere DB] " + ten + ": ", db => db.Execute(lenh));
 
+    /// <summary>Queues the write of a row that is also stored at once with an account; a newer write of it wins.</summary>
+    public void TcChay(string ten, RowWrite ghi) => Queue("[Rudivere DB] " + ten + ": ", db => db.Write(ghi));
+
     public void TcGhiBai(TcBai b)
     {
         byte[] icon = [.. b.icon];
@@ -148,23 +152,33 @@ public sealed partial class DatabaseManager
     public void TcGhiVi(TcVi v) => TcChay("Ghi ví", LenhGhiVi(v));
 
     /// <summary>The statement that stores a wallet as it stands now, for a write that must agree with another.</summary>
-    public static SqlText LenhGhiVi(TcVi v) =>
-        $"INSERT INTO tc_vi (tk,ten,ruby,tong_kiem,moc_da_nhan,ngay,ruby_tim_ngay,tim_tha_ngay,giai_do_ngay,do_duoc_giai_ngay,pk_ngay,ruby_xu_ngay,ruby_kc_ngay,bai_ngay,cam_dang_toi) VALUES ({v.tk},{v.ten ?? ""},{v.ruby},{v.tongKiem},{v.mocDaNhan},{v.ngay ?? ""},{v.rubyTimNgay},{v.timThaNgay},{v.giaiDoNgay},{v.doDuocGiaiNgay},{v.pkNgay},{v.rubyXuNgay},{v.rubyKcNgay},{v.baiNgay},{v.camDangToi}) ON DUPLICATE KEY UPDATE ten=VALUES(ten),ruby=VALUES(ruby),tong_kiem=VALUES(tong_kiem),moc_da_nhan=VALUES(moc_da_nhan),ngay=VALUES(ngay),ruby_tim_ngay=VALUES(ruby_tim_ngay),tim_tha_ngay=VALUES(tim_tha_ngay),giai_do_ngay=VALUES(giai_do_ngay),do_duoc_giai_ngay=VALUES(do_duoc_giai_ngay),pk_ngay=VALUES(pk_ngay),ruby_xu_ngay=VALUES(ruby_xu_ngay),ruby_kc_ngay=VALUES(ruby_kc_ngay),bai_ngay=VALUES(bai_ngay),cam_dang_toi=VALUES(cam_dang_toi)";
+    public static RowWrite LenhGhiVi(TcVi v) =>
+        new(
+            "tc_vi:" + v.tk,
+            $"INSERT INTO tc_vi (tk,ten,ruby,tong_kiem,moc_da_nhan,ngay,ruby_tim_ngay,tim_tha_ngay,giai_do_ngay,do_duoc_giai_ngay,pk_ngay,ruby_xu_ngay,ruby_kc_ngay,bai_ngay,cam_dang_toi) VALUES ({v.tk},{v.ten ?? ""},{v.ruby},{v.tongKiem},{v.mocDaNhan},{v.ngay ?? ""},{v.rubyTimNgay},{v.timThaNgay},{v.giaiDoNgay},{v.doDuocGiaiNgay},{v.pkNgay},{v.rubyXuNgay},{v.rubyKcNgay},{v.baiNgay},{v.camDangToi}) ON DUPLICATE KEY UPDATE ten=VALUES(ten),ruby=VALUES(ruby),tong_kiem=VALUES(tong_kiem),moc_da_nhan=VALUES(moc_da_nhan),ngay=VALUES(ngay),ruby_tim_ngay=VALUES(ruby_tim_ngay),tim_tha_ngay=VALUES(tim_tha_ngay),giai_do_ngay=VALUES(giai_do_ngay),do_duoc_giai_ngay=VALUES(do_duoc_giai_ngay),pk_ngay=VALUES(pk_ngay),ruby_xu_ngay=VALUES(ruby_xu_ngay),ruby_kc_ngay=VALUES(ruby_kc_ngay),bai_ngay=VALUES(bai_ngay),cam_dang_toi=VALUES(cam_dang_toi)"
+        );
 
     public void TcGhiKho(string tk, int doId, int so) => TcChay("Ghi kho", LenhGhiKho(tk, doId, so));
 
     /// <summary>The statement that stores one count of a decoration storage; a count below 1 removes its row.</summary>
-    public static SqlText LenhGhiKho(string tk, int doId, int so)
+    public static RowWrite LenhGhiKho(string tk, int doId, int so)
     {
+        var row = $"tc_kho:{tk}:{doId}";
         if (so < 1)
-            return $"DELETE FROM tc_kho WHERE tk={tk} AND do_id={doId}";
-        return $"INSERT INTO tc_kho (tk, do_id, so) VALUES ({tk},{doId},{so}) ON DUPLICATE KEY UPDATE so=VALUES(so)";
+            return new(row, $"DELETE FROM tc_kho WHERE tk={tk} AND do_id={doId}");
+        return new(
+            row,
+            $"INSERT INTO tc_kho (tk, do_id, so) VALUES ({tk},{doId},{so}) ON DUPLICATE KEY UPDATE so=VALUES(so)"
+        );
     }
 
     public void TcGhiShop(int doId, int daBan) => TcChay("Ghi shop", LenhGhiShop(doId, daBan));
 
-    public static SqlText LenhGhiShop(int doId, int daBan) =>
-        $"INSERT INTO tc_shop (do_id, da_ban) VALUES ({doId},{daBan}) ON DUPLICATE KEY UPDATE da_ban=VALUES(da_ban)";
+    public static RowWrite LenhGhiShop(int doId, int daBan) =>
+        new(
+            "tc_shop:" + doId,
+            $"INSERT INTO tc_shop (do_id, da_ban) VALUES ({doId},{daBan}) ON DUPLICATE KEY UPDATE da_ban=VALUES(da_ban)"
+        );
 
     public void TcGhiPk(TcPkTuan p) =>
         TcChay(

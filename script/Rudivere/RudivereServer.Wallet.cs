@@ -52,7 +52,7 @@ public sealed partial class RudivereServer
             CongRuby(v, n, false, null);
             // The diamonds and the rubies are stored together, so that a crash cannot keep one without the other.
             var vi = DatabaseManager.LenhGhiVi(v);
-            p.SaveToDatabaseNowWith(db => db.Execute(vi));
+            p.SaveToDatabaseNowWith(db => db.Write(vi));
             Bao(p, L.S("Đã đổi {0} kim cương lấy {1} Ruby.", soDonVi, n));
         }
         else
@@ -74,7 +74,7 @@ public sealed partial class RudivereServer
             v.rubyXuNgay += n;
             CongRuby(v, n, false, null);
             var vi = DatabaseManager.LenhGhiVi(v);
-            p.SaveToDatabaseNowWith(db => db.Execute(vi));
+            p.SaveToDatabaseNowWith(db => db.Write(vi));
             Bao(p, L.S("Đã đổi {0:N0} xu lấy {1} Ruby.", gia, n));
         }
         GuiMoi(p);
@@ -148,8 +148,8 @@ public sealed partial class RudivereServer
         CongRuby(v, -gia, false, null);
         daBanShop[d.id] = daBan + 1;
         // The rubies, the storage and the shop's count go in one write, so that a crash keeps all or none.
-        SqlText[] mua = [DatabaseManager.LenhGhiVi(v), vaoKho, DatabaseManager.LenhGhiShop(d.id, daBan + 1)];
-        p.SaveToDatabaseNowWith(db => Array.ForEach(mua, lenh => db.Execute(lenh)));
+        RowWrite[] mua = [DatabaseManager.LenhGhiVi(v), vaoKho, DatabaseManager.LenhGhiShop(d.id, daBan + 1)];
+        p.SaveToDatabaseNowWith(db => Array.ForEach(mua, db.Write));
         GhiBan();
         Bao(p, L.S("Đã mua {0}! Vào Đất Kỷ Niệm ▸ Xây ▸ Đồ trang trí để đặt.", L.Ten(d.ten)));
         Shop(p);
@@ -183,7 +183,7 @@ public sealed partial class RudivereServer
     /// Changes a stored count by delta and gives the statement that stores it, for the caller to write with what the
     /// change moved; null, and nothing changed, when it would go below 0 or the storage is not loaded.
     /// </summary>
-    public static SqlText? KhoDoiLenh(string tk, int doId, int delta)
+    public static RowWrite? KhoDoiLenh(string tk, int doId, int delta)
     {
         if (string.IsNullOrEmpty(tk) || !daNap)
             return null;

@@ -186,11 +186,11 @@ public static partial class DatKyNiemServer
     /// Stores a changed plot now, in one transaction with the player's account and whatever else the change moved
     /// (a decoration's storage count), so that a crash cannot keep the price without the plot or the piece twice.
     /// </summary>
-    static void LuuCung(PlayerStats p, DatKyNiemManh m, params SqlText[] them)
+    static void LuuCung(PlayerStats p, DatKyNiemManh m, params RowWrite[] them)
     {
         canGui.Add(m.id);
         canLuu.Remove(m.id);
-        SqlText[] lenh =
+        RowWrite[] lenh =
         [
             DatabaseManager.LenhGhiManh(
                 m.id,
@@ -202,7 +202,7 @@ public static partial class DatKyNiemServer
             ),
             .. them,
         ];
-        p.SaveToDatabaseNowWith(db => Array.ForEach(lenh, statement => db.Execute(statement)));
+        p.SaveToDatabaseNowWith(db => Array.ForEach(lenh, db.Write));
     }
 
     /// <summary>Writes every changed plot.</summary>

@@ -32,17 +32,30 @@ public sealed partial class DatabaseManager
     /// <summary>Stores a plot, writing over its row; the content is a finished byte array.</summary>
     public void DatKyNiemGhi(int id, string? chuTk, string? chuTen, long ngayMua, long lanCuoi, byte[]? duLieu)
     {
-        var statement = LenhGhiManh(id, chuTk, chuTen, ngayMua, lanCuoi, duLieu);
-        Queue($"[Đất Kỷ Niệm DB] Ghi mảnh {id}: ", db => db.Execute(statement));
+        var write = LenhGhiManh(id, chuTk, chuTen, ngayMua, lanCuoi, duLieu);
+        Queue($"[Đất Kỷ Niệm DB] Ghi mảnh {id}: ", db => db.Write(write));
     }
 
-    /// <summary>The statement that writes a plot's row over, for a write that must agree with another.</summary>
-    public static SqlText LenhGhiManh(int id, string? chuTk, string? chuTen, long ngayMua, long lanCuoi, byte[]? duLieu)
+    /// <summary>
+    /// The write of a plot's row over, for a write that must agree with another. A plot is saved both in batches and
+    /// at once with its buyer's account, so its writes are ordered: an older one never lands on a newer.
+    /// </summary>
+    public static RowWrite LenhGhiManh(
+        int id,
+        string? chuTk,
+        string? chuTen,
+        long ngayMua,
+        long lanCuoi,
+        byte[]? duLieu
+    )
     {
         var (tk, ten, blob) = (chuTk ?? "", chuTen ?? "", duLieu ?? []);
-        return $"INSERT INTO dat_manh (manh_id, chu_tk, chu_ten, ngay_mua, lan_cuoi, du_lieu) VALUES ({id}, {tk}, "
-            + $"{ten}, {ngayMua}, {lanCuoi}, {blob}) ON DUPLICATE KEY UPDATE chu_tk = {tk}, "
-            + $"chu_ten = {ten}, ngay_mua = {ngayMua}, lan_cuoi = {lanCuoi}, du_lieu = {blob}";
+        return new(
+            "dat_manh:" + id,
+            $"INSERT INTO dat_manh (manh_id, chu_tk, chu_ten, ngay_mua, lan_cuoi, du_lieu) VALUES ({id}, {tk}, "
+                + $"{ten}, {ngayMua}, {lanCuoi}, {blob}) ON DUPLICATE KEY UPDATE chu_tk = {tk}, "
+                + $"chu_ten = {ten}, ngay_mua = {ngayMua}, lan_cuoi = {lanCuoi}, du_lieu = {blob}"
+        );
     }
 
     public void DatKyNiemDoiTenChu(string chuTk, string tenMoi) =>

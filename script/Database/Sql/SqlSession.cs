@@ -11,6 +11,9 @@ public sealed class SqlSession(MySqlConnection connection, ConcurrentDictionary<
 
     MySqlTransaction? transaction;
 
+    /// <summary>The rows that this session's open transaction has written and holds until it ends.</summary>
+    readonly List<(RowOrder Row, long Ticket)> heldRows = [];
+
     /// <summary>Short by default, since most statements run on the main loop.</summary>
     public int TimeoutSeconds { get; set; } = 5;
 
@@ -59,8 +62,64 @@ public sealed class SqlSession(MySqlConnection connection, ConcurrentDictionary<
             yield return new SqlRow(reader);
     }
 
+    /// <summary>
+    /// Writes a row over, unless a newer write of it has landed. Inside a transaction the row is held until the
+    /// transaction ends, so that no older write of it can slip in between; it counts as landed only once committed.
+    /// </summary>
+    public void Write(RowWrite write)
+    {
+        var row = RowOrder.Of(write.Key);
+        row.Hold();
+        if (transaction?.Connection is not null)
+        {
+            heldRows.Add((row, write.Ticket));
+            if (write.Ticket > row.Landed)
+                Execute(write.Statement);
+            return;
+        }
+        var landed = 0L;
+        try
+        {
+            if (write.Ticket > row.Landed)
+                Execute(write.Statement);
+            landed = write.Ticket;
+        }
+        finally
+        {
+            row.Release(landed);
+        }
+    }
+
     /// <summary>Starts a transaction for the statements that follow. Disposing it uncommitted rolls it back.</summary>
-    public MySqlTransaction Begin() => transaction = connection.BeginTransaction();
+    public Transaction Begin() => new(this, transaction = connection.BeginTransaction());
+
+    /// <summary>A transaction of this session, which lets the rows it wrote go when it ends.</summary>
+    public sealed class Transaction(SqlSession session, MySqlTransaction inner) : IDisposable
+    {
+        bool ended;
+
+        public void Commit()
+        {
+            inner.Commit();
+            session.ReleaseRows(landed: true);
+            ended = true;
+        }
+
+        public void Dispose()
+        {
+            inner.Dispose();
+            if (!ended)
+                session.ReleaseRows(landed: false);
+            ended = true;
+        }
+    }
+
+    void ReleaseRows(bool landed)
+    {
+        foreach (var (row, ticket) in heldRows)
+            row.Release(landed ? ticket : 0);
+        heldRows.Clear();
+    }
 
     /// <summary>Runs constant CREATE or ALTER statements.</summary>
     public void Define(string statements)
@@ -80,7 +139,11 @@ public sealed class SqlSession(MySqlConnection connection, ConcurrentDictionary<
         return this;
     }
 
-    public void Dispose() => connection.Dispose();
+    public void Dispose()
+    {
+        ReleaseRows(landed: false);
+        connection.Dispose();
+    }
 
     MySqlCommand Command(SqlText text)
     {

@@ -167,7 +167,7 @@ public class AdminCallTests : AdminTest
 
         Assert.Equal(
             (false, 44, reason),
-            (An.Peer.IsConnected, An.Account.Coins, An.Account.Read<string>("ban_reason"))
+            (An.Peer.IsConnected, An.Stored.Coins, An.Account.Read<string>("ban_reason"))
         );
         Assert.Equal(until, An.Account.Read<DateTime>("banned_until"), TimeSpan.FromSeconds(2));
         Assert.Equal(AuthManager.Verdict.Refused, Reconnect(An));

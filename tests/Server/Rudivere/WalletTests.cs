@@ -77,6 +77,33 @@ public sealed class WalletTests : RudivereTest
     }
 
     [Fact]
+    public void ARowWaitingInTheQueueNeverLandsOverANewerOneStoredWithAPurchase()
+    {
+        var an = Member(diamonds: 200);
+        var user = an.Account.User;
+        an.Server.CmdTcDoiRuby(true, 100);
+        Step();
+        FlushWrites();
+        using var writerHeld = new ManualResetEventSlim();
+        DatabaseManager.Instance!.XepHangGhi(() => writerHeld.Wait());
+        Assert.True(RudivereServer.KhoDoi(user, 4, 2));
+        DatabaseManager.Instance.TcGhiVi(RudivereServer.DamBaoVi(an.Stats)!);
+        an.Server.CmdTcMua(4);
+        an.Server.CmdTcDoiRuby(true, 1);
+        Step();
+        writerHeld.Set();
+        FlushWrites();
+
+        Assert.Equal(
+            (3, 300 - 60 + 3),
+            (
+                Sql.Scalar<int>("SELECT so FROM tc_kho WHERE tk = ? AND do_id = 4", user),
+                Sql.Scalar<int>("SELECT ruby FROM tc_vi WHERE tk = ?", user)
+            )
+        );
+    }
+
+    [Fact]
     public void ADecorationBoughtGoesIntoStorageAtAPriceThatRisesWithSalesAndLastsOverARestart()
     {
         var an = Member(diamonds: 200);
