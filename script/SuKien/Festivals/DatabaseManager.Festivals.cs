@@ -29,37 +29,6 @@ public sealed partial class DatabaseManager
             })
             .Or(0);
 
-    public void UpdateSpringEventPoints(string username, int points, int currentYear) =>
-        Try("[SpringEvent DB] Lỗi cập nhật điểm: ", db =>
-            db.Execute(
-                $"UPDATE spring_event_points SET points = {points}, last_year_participated = {currentYear} WHERE username = {username}"
-            )
-        );
-
-    public void AddSpringEventPoints(string username, int addPoints, int currentYear)
-    {
-        UpdateSpringEventPoints(
-            username,
-            Maths.Saturate((long)GetSpringEventPoints(username, currentYear) + addPoints),
-            currentYear
-        );
-        AddLifetimeHonorPoints(username, addPoints);
-    }
-
-    public bool DeductSpringEventPoints(string username, int deductPoints, int currentYear)
-    {
-        if (deductPoints < 0)
-        {
-            Log.Warning(string.Format("[SpringEvent DB] Từ chối trừ điểm ÂM ({0}) cho '{1}'.", deductPoints, username));
-            return false;
-        }
-        var points = GetSpringEventPoints(username, currentYear);
-        if (points < deductPoints)
-            return false;
-        UpdateSpringEventPoints(username, points - deductPoints, currentYear);
-        return true;
-    }
-
     public void AddAutumnEventPoints(string username, int points, int year)
     {
         var stored = Try("[AutumnEvent DB] Lỗi cộng điểm: ", db => db.Execute(
@@ -223,33 +192,35 @@ public sealed partial class DatabaseManager
             )
             .Or(0);
 
-    public void AddWinterPoints(string username, int points, int year)
+    public const string FestivalPointsLabel = "[Festival DB] Lỗi lưu điểm lễ hội: ";
+
+    /// <summary>
+    /// Adds points to a festival's row in a transaction of the caller's, which holds the items they were paid in; a
+    /// row of an earlier year starts afresh.
+    /// </summary>
+    public static void StoreFestivalPoints(SqlSession db, bool winter, string username, int points, int year)
     {
-        var stored = Try("[WinterEvent DB] Lỗi AddWinterPoints: ", db => db.Execute(
-                $"""
-                INSERT INTO winter_event_points (username, points, last_year_participated) VALUES ({username}, {points}, {year})
-                ON DUPLICATE KEY UPDATE
-                    points = IF(last_year_participated < VALUES(last_year_participated), VALUES(points), points + VALUES(points)),
-                    last_year_participated = VALUES(last_year_participated)
-                """
-            )).Ok;
-        if (stored)
-            AddLifetimeHonorPoints(username, points);
+        SqlText table = SqlText.Name(winter ? "winter_event_points" : "spring_event_points");
+        db.Execute(
+            $"""
+            INSERT INTO {table} (username, points, last_year_participated) VALUES ({username}, {points}, {year})
+            ON DUPLICATE KEY UPDATE
+                points = IF(last_year_participated < VALUES(last_year_participated), VALUES(points),
+                    LEAST(2147483647, CAST(points AS SIGNED) + VALUES(points))),
+                last_year_participated = VALUES(last_year_participated)
+            """
+        );
     }
 
-    public bool SpendWinterPoints(string username, int cost, int year)
+    /// <summary>Takes this year's points off a festival's row in a transaction of the caller's, which holds what they bought.</summary>
+    public static void TakeFestivalPoints(SqlSession db, bool winter, string username, int points, int year)
     {
-        if (cost < 0)
-        {
-            Log.Warning(string.Format("[WinterEvent DB] Từ chối trừ điểm ÂM ({0}) cho '{1}'.", cost, username));
-            return false;
-        }
-        return Try("[WinterEvent DB] Lỗi SpendWinterPoints: ", db => db.Execute(
-                    $"""
-                    UPDATE winter_event_points SET points = points - {cost}
-                    WHERE username = {username} AND last_year_participated = {year} AND points >= {cost}
-                    """
-                ) == 1)
-            .Or(false);
+        SqlText table = SqlText.Name(winter ? "winter_event_points" : "spring_event_points");
+        db.Execute(
+            $"""
+            UPDATE {table} SET points = points - {points}
+            WHERE username = {username} AND last_year_participated = {year} AND points >= {points}
+            """
+        );
     }
 }

@@ -8,6 +8,8 @@ public sealed partial class PlayerSpringEvent : PlayerFeature
 
     static DatabaseManager? Db => DatabaseManager.Instance;
 
+    const string NoDatabase = "Lỗi kết nối cơ sở dữ liệu.";
+
     void Reply(bool ok, string message) => ToOwner.TargetReceiveResponse(ok, message);
 
     [ServerCall(0)]
@@ -29,6 +31,7 @@ public sealed partial class PlayerSpringEvent : PlayerFeature
         if (flowerNames == null || quantities == null)
             return;
         long total = 0;
+        List<(ItemData Flower, int Amount)> given = [];
         for (var i = 0; i < Math.Min(flowerNames.Length, quantities.Length); i++)
         {
             if (
@@ -39,6 +42,7 @@ public sealed partial class PlayerSpringEvent : PlayerFeature
             var amount = Math.Min(quantities[i], Player.ServerCountItem(flower));
             if (amount <= 0 || !Player.ServerTryConsumeItem(flower, amount))
                 continue;
+            given.Add((flower, amount));
             // The worth is drawn from the item's own name, so that no spelling of it scores better than another.
             total += (long)amount * SpringEventCore.GetFlowerPoint(flower.itemName, year, month);
             Player.HenGuiKho();
@@ -48,8 +52,21 @@ public sealed partial class PlayerSpringEvent : PlayerFeature
             Reply(false, "Không có hoa nào được nộp.");
             return;
         }
-        db.AddSpringEventPoints(user, Maths.Saturate(total), year);
-        Reply(true, L.S("Nộp hoa thành công! Bạn nhận được {0} điểm Mùa Xuân.", Maths.Saturate(total)));
+        var points = Maths.Saturate(total);
+        // The flowers leave the stored backpack in the same transaction as their points arrive.
+        if (
+            !Player.TrySaveToDatabaseNowWith(DatabaseManager.FestivalPointsLabel, session =>
+                DatabaseManager.StoreFestivalPoints(session, false, user, points, year)
+            )
+        )
+        {
+            foreach (var (flower, amount) in given)
+                Player.ServerAddItem(flower, amount);
+            Reply(false, NoDatabase);
+            return;
+        }
+        db.AddLifetimeHonorPoints(user, points);
+        Reply(true, L.S("Nộp hoa thành công! Bạn nhận được {0} điểm Mùa Xuân.", points));
     }
 
     [ServerCall(1)]
@@ -100,12 +117,24 @@ public sealed partial class PlayerSpringEvent : PlayerFeature
             );
             return;
         }
-        if (!db.DeductSpringEventPoints(user, entry.pricePoints, year))
+        if (db.GetSpringEventPoints(user, year) < entry.pricePoints)
         {
             Reply(false, "Không đủ điểm để đổi vật phẩm này.");
             return;
         }
+        // The goods enter the stored backpack in the same transaction as their price leaves the points.
         var added = Player.ServerAddItem(item, entry.quantity);
+        if (
+            !Player.TrySaveToDatabaseNowWith(DatabaseManager.FestivalPointsLabel, session =>
+                DatabaseManager.TakeFestivalPoints(session, false, user, entry.pricePoints, year)
+            )
+        )
+        {
+            if (added > 0)
+                Player.ServerTryConsumeItem(item, added);
+            Reply(false, NoDatabase);
+            return;
+        }
         if (added > 0)
             Player.HenGuiKho();
         var message =

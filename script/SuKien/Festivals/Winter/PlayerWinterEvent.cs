@@ -8,6 +8,7 @@ namespace Varnholt;
 public sealed partial class PlayerWinterEvent : PlayerFeature
 {
     const int MostPoints = 10;
+    const string NoDatabase = "Lỗi kết nối cơ sở dữ liệu.";
 
     Entity? stunIcon;
     bool isStunned;
@@ -86,9 +87,20 @@ public sealed partial class PlayerWinterEvent : PlayerFeature
             Reply(false, "Bạn không có hộp quà này để nộp!");
             return;
         }
-        Player.HenGuiKho();
         var points = Rng.Range(1, MostPoints + 1);
-        db.AddWinterPoints(user, points, year);
+        // The box leaves the stored backpack in the same transaction as its points arrive.
+        if (
+            !Player.TrySaveToDatabaseNowWith(DatabaseManager.FestivalPointsLabel, session =>
+                DatabaseManager.StoreFestivalPoints(session, true, user, points, year)
+            )
+        )
+        {
+            Player.ServerAddItem(box, 1);
+            Reply(false, NoDatabase);
+            return;
+        }
+        Player.HenGuiKho();
+        db.AddLifetimeHonorPoints(user, points);
         ToOwner.TargetUpdateWinterPointsLocal(db.GetWinterPoints(user, year));
         Reply(true, L.S("Bạn đã nộp hộp quà và nhận được {0} Điểm Mùa Đông!", points));
     }
@@ -139,12 +151,24 @@ public sealed partial class PlayerWinterEvent : PlayerFeature
             Reply(false, L.S("Ba lô đã đầy, không nhận được {0}! Hãy dọn bớt rồi đổi lại.", L.Ten(itemName)));
             return;
         }
-        if (!db.SpendWinterPoints(user, price, year))
+        if (db.GetWinterPoints(user, year) < price)
         {
             Reply(false, "Không đủ điểm Mùa Đông!");
             return;
         }
+        // The goods enter the stored backpack in the same transaction as their price leaves the points.
         var added = Player.ServerAddItem(item, 1);
+        if (
+            !Player.TrySaveToDatabaseNowWith(DatabaseManager.FestivalPointsLabel, session =>
+                DatabaseManager.TakeFestivalPoints(session, true, user, price, year)
+            )
+        )
+        {
+            if (added > 0)
+                Player.ServerTryConsumeItem(item, added);
+            Reply(false, NoDatabase);
+            return;
+        }
         if (added > 0)
             Player.HenGuiKho();
         ToOwner.TargetUpdateWinterPointsLocal(db.GetWinterPoints(user, year));
