@@ -29,21 +29,19 @@ public sealed partial class DatabaseManager
             })
             .Or(0);
 
-    public void AddAutumnEventPoints(string username, int points, int year)
-    {
-        var stored = Try("[AutumnEvent DB] Lỗi cộng điểm: ", db => db.Execute(
-                $"""
-                INSERT INTO autumn_event_points (username, points, last_year_participated, reward_claimed)
-                VALUES ({username}, {points}, {year}, FALSE)
-                ON DUPLICATE KEY UPDATE
-                    reward_claimed = IF(last_year_participated < VALUES(last_year_participated), FALSE, reward_claimed),
-                    points = IF(last_year_participated < VALUES(last_year_participated), VALUES(points), points + VALUES(points)),
-                    last_year_participated = VALUES(last_year_participated)
-                """
-            )).Ok;
-        if (stored)
-            AddLifetimeHonorPoints(username, points);
-    }
+    /// <summary>Adds autumn points in a transaction of the caller's, which holds the fish they were paid in.</summary>
+    public static void StoreAutumnPoints(SqlSession db, string username, int points, int year) =>
+        db.Execute(
+            $"""
+            INSERT INTO autumn_event_points (username, points, last_year_participated, reward_claimed)
+            VALUES ({username}, {points}, {year}, FALSE)
+            ON DUPLICATE KEY UPDATE
+                reward_claimed = IF(last_year_participated < VALUES(last_year_participated), FALSE, reward_claimed),
+                points = IF(last_year_participated < VALUES(last_year_participated), VALUES(points),
+                    LEAST(2147483647, CAST(points AS SIGNED) + VALUES(points))),
+                last_year_participated = VALUES(last_year_participated)
+            """
+        );
 
     public List<AutumnTopData> GetAutumnTop10(int year)
     {
@@ -94,14 +92,14 @@ public sealed partial class DatabaseManager
             };
         }).Value;
 
-    public bool ClaimAutumnReward(string username, int year) =>
-        Try("[AutumnEvent DB] Lỗi nhận quà: ", db => db.Execute(
-                    $"""
-                    UPDATE autumn_event_points SET reward_claimed = TRUE
-                    WHERE username = {username} AND last_year_participated = {year} AND reward_claimed = FALSE
-                    """
-                ) == 1)
-            .Or(false);
+    /// <summary>Marks the year's autumn reward as taken, in the transaction that stores what it paid.</summary>
+    public static void MarkAutumnRewardClaimed(SqlSession db, string username, int year) =>
+        db.Execute(
+            $"""
+            UPDATE autumn_event_points SET reward_claimed = TRUE
+            WHERE username = {username} AND last_year_participated = {year} AND reward_claimed = FALSE
+            """
+        );
 
     public HashSet<string> GetUserSubmittedFoods(string username, int year) =>
         Try("[SummerEvent DB] Lỗi get submitted foods: ", db =>
@@ -174,14 +172,14 @@ public sealed partial class DatabaseManager
             rewardClaimed = row.Bool("reward_claimed"),
         };
 
-    public bool ClaimSummerReward(string username, int year) =>
-        Try("[SummerEvent DB] Lỗi claim reward: ", db => db.Execute(
-                    $"""
-                    UPDATE summer_event_foods SET reward_claimed = TRUE
-                    WHERE username = {username} AND year = {year} AND reward_claimed = FALSE
-                    """
-                ) == 1)
-            .Or(false);
+    /// <summary>Marks the year's summer reward as taken, in the transaction that stores what it paid.</summary>
+    public static void MarkSummerRewardClaimed(SqlSession db, string username, int year) =>
+        db.Execute(
+            $"""
+            UPDATE summer_event_foods SET reward_claimed = TRUE
+            WHERE username = {username} AND year = {year} AND reward_claimed = FALSE
+            """
+        );
 
     public int GetWinterPoints(string username, int year) =>
         Try("[WinterEvent DB] Lỗi GetWinterPoints: ", db =>

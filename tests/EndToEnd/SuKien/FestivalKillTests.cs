@@ -3,14 +3,13 @@ using Platform.Net;
 namespace Varnholt.Tests;
 
 /// <summary>
-/// Players handing in flowers for festival points in the same frames while the server is killed: the points that are
-/// stored are those of the flowers that left the stored backpacks, no more and no fewer.
+/// Players handing in flowers or fish for festival points in the same frames while the server is killed: the points
+/// that are stored are those of what left the stored backpacks, no more and no fewer.
 /// </summary>
 public sealed class FestivalKillTests : IDisposable
 {
-    const string Flower = "Hoa_Anhdao";
     const int Players = 8;
-    const int Flowers = 60;
+    const int Stock = 60;
     const int Kills = 2;
 
     readonly ServerProcess server = new(TestDatabase.Fresh());
@@ -19,39 +18,68 @@ public sealed class FestivalKillTests : IDisposable
 
     public void Dispose() => server.Dispose();
 
-    [Fact]
-    public void FlowersAndTheirPointsAreStoredTogetherOverKills()
+    /// <summary>What a festival takes, the table of its points, the first day it takes them, and the call.</summary>
+    public sealed record Festival(
+        string Item,
+        string Table,
+        int Month,
+        Func<string, int, int, int> Worth,
+        Action<LightPeer, string, int> HandIn
+    )
     {
-        var accounts = Enumerable.Range(0, Players).Select(_ => server.Account(items: (Flower, Flowers))).ToList();
-        var name = ItemData.FindItem(Flower)!.itemName;
-        // The first days of the first spring, when the festival takes flowers.
-        var worth = SpringEventCore.GetFlowerPoint(name, 1, 1);
+        public override string ToString() => Table;
+    }
+
+    public static TheoryData<Festival> Festivals =>
+        [
+            new("Hoa_Anhdao", "spring_event_points", 1, SpringEventCore.GetFlowerPoint, (peer, name, amount) =>
+                peer.Own<PlayerSpringEvent>()!.Server.CmdSubmitFlowers([name], [amount])
+            ),
+            new("Ca_TramCo", "autumn_event_points", 9, AutumnEventCore.GetFishPoint, (peer, name, amount) =>
+                peer.Own<PlayerAutumnEvent>()!.Server.CmdSubmitFish([name], [amount])
+            ),
+        ];
+
+    [Theory]
+    [MemberData(nameof(Festivals))]
+    public void WhatIsHandedInAndItsPointsAreStoredTogetherOverKills(Festival festival)
+    {
+        var accounts = Enumerable.Range(0, Players).Select(_ => server.Account(items: (festival.Item, Stock))).ToList();
+        var name = ItemData.FindItem(festival.Item)!.itemName;
+        using (var admin = server.Join(server.Account().Set("is_admin", 1)))
+        {
+            admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(1, festival.Month, 1, 8, 0);
+            admin.CatchUp();
+        }
+        var worth = festival.Worth(name, 1, festival.Month);
         for (var kill = 0; kill < Kills; kill++)
         {
             var peers = accounts.Select(account => server.Join(account)).ToList();
-            var stored = Sql.Scalar<long>("SELECT COALESCE(SUM(points), 0) FROM spring_event_points");
-            for (var round = 0; round < Flowers / Kills / 2; round++)
+            var stored = Total(festival);
+            for (var round = 0; round < Stock / Kills / 2; round++)
             {
                 foreach (var peer in peers)
-                    peer.Own<PlayerSpringEvent>()!.Server.CmdSubmitFlowers([name], [round % 3 == 2 ? 2 : 1]);
+                    festival.HandIn(peer, name, round % 3 == 2 ? 2 : 1);
                 peers[0].CatchUp();
             }
-            peers[0]
-                .WaitUntil(() =>
-                    Sql.Scalar<long>("SELECT COALESCE(SUM(points), 0) FROM spring_event_points") != stored
-                );
+            peers[0].WaitUntil(() => Total(festival) != stored);
             server.Kill();
             peers.ForEach(peer => peer.Dispose());
 
             Assert.All(accounts, account =>
-                Assert.Equal((account.User, (Flowers - account.Count(Flower)) * worth), (account.User, Points(account)))
+                Assert.Equal(
+                    (account.User, (Stock - account.Count(festival.Item)) * worth),
+                    (account.User, Points(festival, account))
+                )
             );
             Sql.AssertSound();
             server.Start();
         }
-        Assert.True(accounts.Sum(Points) > 0, "No flower was handed in before a kill.");
+        Assert.True(Total(festival) > 0, "Nothing was handed in before a kill.");
     }
 
-    int Points(TestAccount account) =>
-        Sql.Scalar<int?>("SELECT points FROM spring_event_points WHERE username = ?", account.User) ?? 0;
+    long Total(Festival festival) => Sql.Scalar<long>($"SELECT COALESCE(SUM(points), 0) FROM {festival.Table}");
+
+    int Points(Festival festival, TestAccount account) =>
+        Sql.Scalar<int?>($"SELECT points FROM {festival.Table} WHERE username = ?", account.User) ?? 0;
 }

@@ -108,6 +108,7 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
         if (fishNames == null || quantities == null)
             return;
         long total = 0;
+        List<(ItemData Fish, int Amount)> given = [];
         for (var i = 0; i < Math.Min(fishNames.Length, quantities.Length); i++)
         {
             if (
@@ -118,7 +119,7 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
             var amount = Math.Min(quantities[i], Player.ServerCountItem(fish));
             if (amount <= 0 || !Player.ServerTryConsumeItem(fish, amount))
                 continue;
-            Player.HenGuiKho();
+            given.Add((fish, amount));
             // The worth is drawn from the item's own name, so that no spelling of it scores better than another.
             total += (long)amount * AutumnEventCore.GetFishPoint(fish.itemName, year, month);
         }
@@ -127,8 +128,22 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
             Reply(false, "Không có cá nào được nộp.");
             return;
         }
-        db.AddAutumnEventPoints(user, Maths.Saturate(total), year);
-        Reply(true, L.S("Nộp cá thành công! Bạn nhận được {0} điểm Mùa Thu.", Maths.Saturate(total)));
+        var points = Maths.Saturate(total);
+        // The fish leave the stored backpack in the same transaction as their points arrive.
+        if (
+            !Player.TrySaveToDatabaseNowWith(DatabaseManager.FestivalPointsLabel, session =>
+                DatabaseManager.StoreAutumnPoints(session, user, points, year)
+            )
+        )
+        {
+            foreach (var (fish, amount) in given)
+                Player.ServerAddItem(fish, amount);
+            Reply(false, "Lỗi kết nối cơ sở dữ liệu.");
+            return;
+        }
+        Player.HenGuiKho();
+        db.AddLifetimeHonorPoints(user, points);
+        Reply(true, L.S("Nộp cá thành công! Bạn nhận được {0} điểm Mùa Thu.", points));
     }
 
     [ServerCall(2)]
@@ -164,6 +179,9 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
     void TargetReceiveMyRank(int rank, int points, bool claimed) =>
         AutumnEventUIManager.Instance?.UpdateMyRankUI(rank, points, claimed);
 
+    /// <summary>Rewards claimed in this run, whose marks may still be on their way to the database.</summary>
+    static readonly HashSet<(string User, int Year)> ClaimedNow = [];
+
     [ServerCall(6)]
     void CmdClaimReward()
     {
@@ -183,7 +201,7 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
             Reply(false, "Bạn chưa có hạng trong bảng xếp hạng!");
             return;
         }
-        if (mine.reward_claimed)
+        if (mine.reward_claimed || ClaimedNow.Contains((user, year)))
         {
             Reply(false, "Bạn đã nhận phần thưởng rồi!");
             return;
@@ -201,11 +219,8 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
             Reply(false, "Rất tiếc, hạng của bạn chưa tới mốc nhận thưởng!");
             return;
         }
-        if (!db.ClaimAutumnReward(user, year))
-        {
-            Reply(false, "Bạn đã nhận phần thưởng này rồi!");
-            return;
-        }
+        // What it pays and the mark go in one transaction; until that lands, the mark is kept here.
+        ClaimedNow.Add((user, year));
         if (tier.xuReward > 0)
             Player.AddCoins(tier.xuReward);
         if (mine.points >= tier.minPoints)
@@ -223,6 +238,7 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
                     L.S("{0} điểm mới lấy được kim cương và vật phẩm. Xu thì bạn vẫn nhận đủ!", tier.minPoints)
                 )
             );
+        Player.SaveToDatabaseNowWith(session => DatabaseManager.MarkAutumnRewardClaimed(session, user, year));
         ToOwner.TargetRewardGranted(mine.rank);
     }
 

@@ -110,6 +110,9 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
         SrvGuiTop10();
     }
 
+    /// <summary>Rewards claimed in this run, whose marks may still be on their way to the database.</summary>
+    static readonly HashSet<(string User, int Year)> ClaimedNow = [];
+
     [ServerCall(5)]
     void CmdClaimReward()
     {
@@ -139,10 +142,14 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
         }
         if (SummerEventCore.GetRewardForRank(mine.rank, tiers) is not { } tier)
             Popup("Từ Chối", "Rất tiếc, bạn không lọt vào top nhận thưởng.");
-        else if (!db.ClaimSummerReward(user, year))
+        else if (mine.rewardClaimed || !ClaimedNow.Add((user, year)))
             Popup("Lỗi", "Bạn đã nhận phần thưởng này rồi!");
         else
+        {
+            // What it pays and the mark go in one transaction; until that lands, the mark is kept here.
             Pay(mine, tier);
+            Player.SaveToDatabaseNowWith(session => DatabaseManager.MarkSummerRewardClaimed(session, user, year));
+        }
         SrvGuiMyRank();
     }
 
