@@ -5,6 +5,11 @@ public sealed partial class FamFarmStake : NetComponent
 {
     public float interactRange = 3;
 
+    /// <summary>How much farther than a tap's reach the server still takes a request, for the lag of a walking player.</summary>
+    const float ReachAllowance = 1.5f;
+
+    const string TooFar = "Bạn đứng quá xa cái cọc!";
+
     FamFarmZone? zone;
     Entity? arrowIndicator;
 
@@ -51,7 +56,7 @@ public sealed partial class FamFarmStake : NetComponent
         PlayerInput.Instance?.ClaimPress();
         if (!InRange(player))
         {
-            GameNotice.Show("Bạn đứng quá xa cái cọc!", GameNotice.Kind.Warn);
+            GameNotice.Show(TooFar, GameNotice.Kind.Warn);
             return;
         }
         Server.CmdAskPrice();
@@ -61,6 +66,8 @@ public sealed partial class FamFarmStake : NetComponent
     void CmdAskPrice(NetConnection sender)
     {
         if (Zone is not { } z || FamOf(sender) is not var (pf, me) || FamManager.Instance is not { } registry)
+            return;
+        if (!IsInReach(pf))
             return;
         if (me == null || me.famId != z.famId)
         {
@@ -93,8 +100,20 @@ public sealed partial class FamFarmStake : NetComponent
     [ServerCall(2, AnyConnection = true)]
     void CmdUpgrade(NetConnection sender)
     {
-        if (Zone is { } z && FamOf(sender) is var (pf, _) && FamFarmManager.Instance is { } farm)
+        if (Zone is { } z && FamOf(sender) is var (pf, _) && FamFarmManager.Instance is { } farm && IsInReach(pf))
             farm.ServerUpgradeRow(pf, z);
+    }
+
+    /// <summary>Whether the caller stands by the stake, on its map; if not, he is told so.</summary>
+    bool IsInReach(PlayerFam pf)
+    {
+        var near =
+            pf.Stats is { } player
+            && player.Scene == Scene
+            && Vec2.Distance(player.Position, Position) <= interactRange + ReachAllowance;
+        if (!near)
+            pf.SrvNotify(TooFar);
+        return near;
     }
 
     /// <summary>The caller's fam component and member record; null when the caller is nobody the registry knows of.</summary>

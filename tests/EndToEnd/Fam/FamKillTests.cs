@@ -62,6 +62,60 @@ public sealed class FamKillTests : IDisposable
         Assert.True(Sql.Scalar<int>("SELECT amount FROM fam_warehouse") < 40, "Nothing was withdrawn before the kill.");
     }
 
+    [Fact]
+    public void ALeaderBuyingFarmRowsAndPayingAMemberWhoDonatesLosesAndMakesNothingOverAKill()
+    {
+        var (an, binh) = (server.Account(coins: 1_000), server.Account(coins: 500_000));
+        server.Join(an).Dispose();
+        Assert.Equal(0, server.Stop());
+        Sql.Execute(
+            "INSERT INTO fams (fam_id, fam_name, leader_user, member_cap, dona_gold, farm_gold) VALUES (1, 'Ruộng Xa', ?, 5, 40000000, 9000000)",
+            an.User
+        );
+        Sql.Execute(
+            "INSERT INTO fam_members (username, char_name, fam_id, role, contribution, total_contribution) VALUES (?, ?, 1, 2, 0, 0), (?, ?, 1, 0, 0, 0)",
+            an.User,
+            an.User,
+            binh.User,
+            binh.User
+        );
+        server.Start();
+        var before = Worth();
+
+        var players = new[] { server.Join(an), server.Join(binh) };
+        var fams = players.Select(peer => peer.Own<PlayerFam>()!).ToArray();
+        players[0].WaitUntil(() => fams.All(fam => fam.Value(f => f.famId) == 1));
+        fams[0].Server.CmdEnterFamFarm();
+        players[0].WaitUntil(() => players[0].All<FamFarmStake>().Any());
+        var stake = players[0].First<FamFarmStake>();
+        players[0].Own<PlayerStats>()!.Object.MoveTo(stake.Object.Position.XY, jump: true);
+        players[0].CatchUp();
+        for (int round = 0; round < 4; round++)
+        {
+            stake.Server.CmdUpgrade();
+            fams[0].Server.CmdDistribute(binh.User, 150_000, 0);
+            fams[1].Server.CmdDonateGold(9_000);
+            players[0].CatchUp();
+            players[1].CatchUp();
+            Thread.Sleep(GuardMilliseconds);
+        }
+        players[0].WaitUntil(() => Sql.Scalar<int>("SELECT farm_rows FROM fams") > 1);
+        stake.Server.CmdUpgrade();
+        fams[0].Server.CmdDistribute(binh.User, 150_000, 0);
+        fams[1].Server.CmdDonateGold(9_000);
+        players[0].CatchUp();
+        server.Kill();
+
+        Assert.Equal(before, Worth());
+        Sql.AssertSound();
+    }
+
+    /// <summary>The coins of the players and of both funds, and those that the stored farm rows cost.</summary>
+    long Worth() =>
+        Sql.Scalar<long>("SELECT SUM(coins) FROM accounts")
+        + Sql.Scalar<long>("SELECT SUM(dona_gold + farm_gold) FROM fams")
+        + Enumerable.Range(1, Sql.Scalar<int>("SELECT farm_rows FROM fams") - 1).Sum(FamConfig.FarmRowGold);
+
     (long Coins, long Diamonds, long Eggs) Totals() =>
         (
             Sql.Scalar<long>("SELECT SUM(coins) FROM accounts")

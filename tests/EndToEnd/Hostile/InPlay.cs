@@ -5,7 +5,7 @@ namespace Varnholt.Tests;
 
 /// <summary>
 /// Puts an attacker into play for the calls whose objects exist only there: a fighter of a running survival match, a
-/// turtle of a running race. All the fighters' attackers share one match, which two idle bystanders keep open.
+/// turtle of a running race, the stake of a fam's own farm. All the fighters' attackers share one match, which two idle bystanders keep open.
 /// </summary>
 sealed class InPlay(ServerProcess server) : IDisposable
 {
@@ -23,7 +23,9 @@ sealed class InPlay(ServerProcess server) : IDisposable
     Thread? pump;
 
     public static bool Needs(NetCall call) =>
-        call.Component.IsAssignableTo(typeof(SurvivalFighter)) || call.Component.IsAssignableTo(typeof(ArenaTurtle));
+        call.Component.IsAssignableTo(typeof(SurvivalFighter))
+        || call.Component.IsAssignableTo(typeof(ArenaTurtle))
+        || call.Component.IsAssignableTo(typeof(FamFarmStake));
 
     /// <summary>A racer must wear nothing to register.</summary>
     public static TestAccount Ready(NetCall call, TestAccount account) =>
@@ -35,6 +37,23 @@ sealed class InPlay(ServerProcess server) : IDisposable
             EnterMatch(peer);
         else if (call.Component.IsAssignableTo(typeof(ArenaTurtle)))
             TakeTurtle(peer);
+        else if (call.Component.IsAssignableTo(typeof(FamFarmStake)))
+            TakeZone(peer);
+    }
+
+    /// <summary>A stake is seen only by the members of the fam that holds its zone: the attacker founds one and goes there.</summary>
+    static void TakeZone(LightPeer peer)
+    {
+        var fam = peer.Own<PlayerFam>()!;
+        fam.Server.CmdCreateFam($"Coc {peer.ConnectionId}", "");
+        peer.WaitUntil(() => fam.Value(f => f.famId) > 0);
+        // A fam request that follows another too closely is dropped, so the way in is asked for until it opens.
+        peer.WaitUntil(() =>
+        {
+            fam.Server.CmdEnterFamFarm();
+            peer.CatchUp();
+            return peer.All<FamFarmStake>().Any();
+        });
     }
 
     void EnterMatch(LightPeer peer)

@@ -11,7 +11,6 @@ sealed class Stations
     public static readonly Dictionary<Type, string> Unreachable = new()
     {
         [typeof(LivestockTester)] = "No map or template has one.",
-        [typeof(FamFarmStake)] = "Seen only by the members of the fam that holds its zone.",
         [typeof(PlayerClone)] = NotBuilt,
     };
 

@@ -49,7 +49,8 @@ public sealed class FestivalKillTests : IDisposable
         using (var admin = server.Join(server.Account().Set("is_admin", 1)))
         {
             admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(1, festival.Month, 1, 8, 0);
-            admin.CatchUp();
+            var clock = admin.First<TimeManager>();
+            admin.WaitUntil(() => clock.Value(time => time.currentMonth) == festival.Month);
         }
         var worth = festival.Worth(name, 1, festival.Month);
         for (var kill = 0; kill < Kills; kill++)
