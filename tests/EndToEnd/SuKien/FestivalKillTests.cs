@@ -46,15 +46,19 @@ public sealed class FestivalKillTests : IDisposable
     {
         var accounts = Enumerable.Range(0, Players).Select(_ => server.Account(items: (festival.Item, Stock))).ToList();
         var name = ItemData.FindItem(festival.Item)!.itemName;
-        using (var admin = server.Join(server.Account().Set("is_admin", 1)))
-        {
-            admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(1, festival.Month, 1, 8, 0);
-            var clock = admin.First<TimeManager>();
-            admin.WaitUntil(() => clock.Value(time => time.currentMonth) == festival.Month);
-        }
         var worth = festival.Worth(name, 1, festival.Month);
         for (var kill = 0; kill < Kills; kill++)
         {
+            // A kill may take the clock back to its last save, so the day is set again after each.
+            using (var admin = server.Join(server.Account().Set("is_admin", 1)))
+            {
+                admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(1, festival.Month, 1, 8, 0);
+                var clock = admin.First<TimeManager>();
+                admin.WaitUntil(() =>
+                    (clock.Value(time => time.currentMonth), clock.Value(time => time.currentYear))
+                    == (festival.Month, 1)
+                );
+            }
             var peers = accounts.Select(account => server.Join(account)).ToList();
             var stored = Total(festival);
             for (var round = 0; round < Stock / Kills / 2; round++)
