@@ -50,6 +50,7 @@ sealed class LoadBenchmark()
         var receivedBefore = villagers.ConvertAll(villager => villager.BytesReceived);
         villagers.ForEach(villager => villager.StartTally());
         var (began, used) = (DateTime.UtcNow, ProcessorUse.Of(server.Process));
+        population.Passes.Clear();
         population.RunFor(seconds);
         (var ended, used) = (DateTime.UtcNow, ProcessorUse.Of(server.Process) - used);
         var rates = villagers
@@ -64,6 +65,9 @@ sealed class LoadBenchmark()
         report.AtMost($"Sent to a player: most, with {players / Maps.Length} on a map", rates.Max(), 20, "KB/s");
         ReportTally(report, villagers[rates.IndexOf(rates.Max())], seconds);
         ReportAnswers(report, answers, seconds);
+        // An answer that has arrived waits for its light client's turn in the next pass.
+        report.Note("  a pass over the light clients: mean", population.Passes.Average(), "ms");
+        report.Note("    99th percentile", population.Passes.Percentile(99), "ms");
 
         population.Dispose();
         Thread.Sleep(TimeSpan.FromSeconds(SecondsToLeave));

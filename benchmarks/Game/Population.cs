@@ -26,12 +26,17 @@ sealed class Population(List<Villager> villagers) : IDisposable
         RunUntil(() => Now >= end);
     }
 
+    /// <summary>The milliseconds of each pass over the villagers, which an answer may wait for on this side.</summary>
+    public List<double> Passes { get; } = [];
+
     public void RunUntil(Func<bool> condition)
     {
         while (!condition())
         {
+            var began = Now;
             foreach (var villager in villagers.Take(1 + (int)(Now * ArrivalsPerSecond)))
                 villager.Tick(Now);
+            Passes.Add((Now - began) * 1e3);
             Thread.Sleep(MillisecondsBetweenTicks);
         }
     }
