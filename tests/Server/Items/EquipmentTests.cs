@@ -74,6 +74,9 @@ public class EquipmentTests : ItemsTest
     public void AServerWithoutItsCatalogueDeletesNothingAtLogin()
     {
         var bag = new InventorySaveData { items = [Stack(Berry, 3)] };
+        // A login reads tables that name items, such as the online gifts; one login with the catalogue
+        // in place reads them first, as a running server has, so that only the backpack's lookups miss.
+        JoinWith(new InventorySaveData());
         var folders = ItemData.THU_MUC_VAT_PHAM.ToArray();
         var index = typeof(ItemData).GetField("itemCache", BindingFlags.NonPublic | BindingFlags.Static)!;
         try
