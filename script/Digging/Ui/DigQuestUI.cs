@@ -55,6 +55,13 @@ public sealed class DigQuestUI : Component
         PlayerDigging.OnTrangThai += KhiCoTrangThai;
         PlayerDigging.OnBatDauDao += KhiBatDauDao;
         PlayerDigging.OnKetQua += KhiCoKetQua;
+        Entity.Add(
+            new LanguageWatcher(() =>
+            {
+                if (PlayerDigging.CoDuLieu)
+                    KhiCoTrangThai(PlayerDigging.TrangThaiCuoi);
+            })
+        );
         CapNhatHienThi();
     }
 

@@ -30,6 +30,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
     readonly ODoi[] rows = new ODoi[SO_DONG_DOI];
 
     int trangHienTai;
+    DigRankMsg? bxhCuoi;
     int tongSoTrang = 1;
 
     /// <summary>One card of the price page.</summary>
@@ -153,6 +154,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
 
     void KhiCoBXH(DigRankMsg m)
     {
+        bxhCuoi = m;
         txtBXH.Text = DigRankText.TrongTab(m);
         DigRankText.MoBang(m);
     }
@@ -228,6 +230,9 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
     {
         if (PlayerDigging.CoDuLieu)
             KhiCoTrangThai(PlayerDigging.TrangThaiCuoi);
+        // The ranking board that this panel opened is written again in the new language.
+        if (bxhCuoi is { } ranking && BangVinhDanhUI.IsShown)
+            KhiCoBXH(ranking);
     }
 
     protected override void OnClosed()
