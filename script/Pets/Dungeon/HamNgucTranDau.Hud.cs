@@ -28,10 +28,12 @@ public sealed partial class HamNgucTranDau
     float bannerDen;
     int dotDaBao;
     static Sprite? anhVien;
+    HamNgucKetQuaGoi? ketQuaCuoi;
 
     void DungHud()
     {
         hud = Canvas.OnScreen("HamNguc_HUD", UiOrder.Panel - 100, Entity, 0.5f);
+        hud.Add(new LanguageWatcher(VeLaiKetQua));
         vien = hud.AddImage("Vien", AnhVien(), new Color(0, 0, 0, 0.5f)).Stretch();
         chuBanner = hud.AddLabel("Banner", "", 72, BannerColour, Align.Center)
             .Bold()
@@ -200,9 +202,17 @@ public sealed partial class HamNgucTranDau
 
     void HienKetQua(HamNgucKetQuaGoi k)
     {
+        ketQuaCuoi = k;
         bangThe.Active = false;
         bangKetQua.Shown();
         chuKetQua.Text = ChuKetQua(k);
+    }
+
+    /// <summary>The result board is written again in a new language.</summary>
+    void VeLaiKetQua()
+    {
+        if (ketQuaCuoi is { } k && bangKetQua.Active)
+            chuKetQua.Text = ChuKetQua(k);
     }
 
     /// <summary>The verdict as the result panel writes it.</summary>
