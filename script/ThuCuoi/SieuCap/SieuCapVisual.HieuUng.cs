@@ -224,7 +224,7 @@ public sealed partial class SieuCapVisual
                 if (r >= 1)
                 {
                     (coThuVe, tTruotThu, srThuVe.Enabled, mount.sieuCapGiau) = (false, -1, false, false);
-                    SinhHat(O(0, 0.05f), Vec2.Zero, 0.3f, Color.White, Color.White.WithAlpha(0), 2, 0, Lop + 6);
+                    SinhFx(Khoi, 0, 7, 18, O(0, 0.05f), Color.White, Lop + 6, 1.1f, false);
                     AmThanh("box_appear", 0.7f, 1.2f);
                     return;
                 }

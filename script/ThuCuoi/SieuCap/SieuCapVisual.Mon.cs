@@ -258,8 +258,27 @@ public sealed partial class SieuCapVisual
             SinhHat(at, v, final ? 0.7f : 0.45f, Color.White, orb.mau.WithAlpha(0), j % 2 == 0 ? 5 : 2, -1.5f, Lop + 8);
         }
         AmThanh(final ? "level_up" : "sparkle", final ? 1 : 0.85f, 1 + 0.07f * i);
-        if (orb.loai == Loai.ThuCuoi && Get<ThuCuoiVisual>() != null)
-            (coThuVe, daBongThu) = (true, false);
+        if (!final)
+            SinhFx(TrangBi, 0, int.MaxValue, 18, O(0, -0.48f), Sang(orb.mau, 0.25f), Lop + 6, 1, false);
+        if (orb.loai == Loai.ThuCuoi)
+        {
+            // The mount lands beside the player, away from the gate, and waits there for the finale.
+            SinhFx(Khoi, 0, 7, 16, O(-VI_TRI_THU_VE * ben, 0.1f), Color.White, Lop + 5, 1.1f, false);
+            SinhFx(
+                TrangBi,
+                0,
+                int.MaxValue,
+                18,
+                O(-VI_TRI_THU_VE * ben, -0.48f),
+                Sang(orb.mau, 0.25f),
+                Lop + 4,
+                1.2f,
+                false
+            );
+            daBongThu = false;
+            if (Get<ThuCuoiVisual>() != null)
+                coThuVe = true;
+        }
         if (orb.loai == Loai.HaoQuang)
         {
             tTatVong = t;

@@ -167,6 +167,7 @@ public sealed partial class SieuCapVisual : Component
         foreach (var sr in new[] { srCong, srBe, srVong }.Concat(saoChoang))
             sr.Enabled = false;
         XoaHat();
+        XoaFx();
         TatHieuUng();
     }
 
@@ -180,11 +181,13 @@ public sealed partial class SieuCapVisual : Component
             if (tatSau > 0)
             {
                 CapNhatHat();
+                CapNhatFx();
                 CapNhatBong();
                 if (Clock.Time >= tatSau)
                 {
                     tatSau = -1;
                     XoaHat();
+                    XoaFx();
                     XoaBong();
                     if (goc.IsAlive())
                         goc!.Active = false;
@@ -210,6 +213,7 @@ public sealed partial class SieuCapVisual : Component
         VeVongPhep(t);
         CapNhatManHinh();
         CapNhatHat();
+        CapNhatFx();
         CapNhatBong();
         if (t >= ket + 1.6f)
             Dung(khoi: false);
@@ -342,9 +346,10 @@ public sealed partial class SieuCapVisual : Component
             );
         }
         SinhChop(p, 0.2f, Color.White, 18);
+        SinhFx(No, 0, 10, 22, p, Color.White, Lop + 9, 1, false);
         // Dust puffs up on both sides of the feet.
         foreach (var side in (ReadOnlySpan<float>)[-0.45f, 0.45f])
-            SinhChop(O(side, -0.41f), 0.5f, new Color(0.95f, 0.9f, 0.85f, 0.85f), 9);
+            SinhFx(Khoi, 0, 7, 16, O(side, -0.41f), new Color(0.95f, 0.9f, 0.85f, 0.85f), Lop - 1, 0.6f, side > 0);
         for (int i = 0; i < 16; i++)
             SinhTia(p, Maths.Tau * i / 16 + 0.15f * R());
         RungManHinh.RungNeuGan(chan, 8, 0.38f);
@@ -353,7 +358,10 @@ public sealed partial class SieuCapVisual : Component
         foreach (var orb in mon)
             orb.goc.Active = true;
         if (Get<ThuCuoiVisual>() is { } mount && mon.Exists(orb => orb.loai == Loai.ThuCuoi))
+        {
             mount.sieuCapGiau = true;
+            SinhFx(Khoi, 0, 7, 16, O(0, -0.31f), Color.White, Lop + 5, 0.75f, false);
+        }
         AmThanh("stun", 0.7f, 1);
     }
 
@@ -418,6 +426,7 @@ public sealed partial class SieuCapVisual : Component
         foreach (var ghost in bongMo)
             ghost.Enabled = false;
         XoaBong();
+        XoaFx();
         if (khoi)
         {
             var at = (Vec2)Position + new Vec2(0, 0.3f);
@@ -432,6 +441,7 @@ public sealed partial class SieuCapVisual : Component
                     0,
                     Lop + 6
                 );
+            SinhFx(Khoi, 0, 7, 20, at, Color.White.WithAlpha(0.9f), Lop + 6, 0.8f, false);
             tatSau = Clock.Time + 0.4f;
         }
         else

@@ -186,4 +186,57 @@ public class CompanionSheetTests : WindowTest
         Assert.All(players, player => Assert.False(player.Get<ThuCuoiVisual>()!.sieuCapGiau));
         Assert.DoesNotContain(players[3].Entity.Require<SpriteRenderer>().Sprite, frames);
     }
+
+    [Fact]
+    public void TheShowsBurstFlashAndSmokeAreDrawnFrameByFrame()
+    {
+        Camera(4.2f, new Vec2(5.6f, -2.4f));
+        (string Sheet, int Frames, float Width, string Tint)[] sheets =
+        [
+            ("explosion", 11, 1.3f, "#ffffff"),
+            ("equip_flash", 10, 1.25f, "#b3d8ff"),
+            ("smoke", 8, 1.3f, "#ffffff"),
+        ];
+        foreach (var (row, (sheet, frames, width, tint)) in sheets.Index())
+            for (int frame = 0; frame < frames; frame++)
+            {
+                var sprite = Sprite.Load($"effects/sieucap/{sheet}?frame={frame}");
+                new Entity(sheet + frame) { Position = new Vec2(frame * width, -row * 2.6f) }
+                    .Add(new SpriteRenderer { Sprite = sprite, Color = Color.Html(tint) })
+                    .Entity.SetScale(0.5f);
+            }
+        Window.Step(2);
+        Window.Screenshot("thucuoi/super-show-sheets");
+    }
+
+    [Fact]
+    public void AnInterruptedShowLeavesAPuffOfSmokeThatClearsAway()
+    {
+        Camera(2.4f, new Vec2(0, 0.4f));
+        var player = Rider(0, 0, "Idle_Down");
+        player.Entity.Add<ThuCuoiVisual>();
+        var show = player.Entity.Add<SieuCapVisual>();
+        (player.equippedWingId.Value, player.thuCuoiId.Value, player.dangCuoi.Value) = (
+            "Canh_Buom",
+            "ThuCuoi_Cao",
+            true
+        );
+        Window.Step(2);
+        Window.Run(() => show.BatDau(777));
+        // Just after the strike: the burst and the dust on both sides play.
+        Window.RunFor(1.7);
+        Assert.InRange(show.SoFxDangChay, 3, 6);
+        Window.Screenshot("thucuoi/super-show-burst");
+
+        Window.Run(() => player.Entity.Position += new Vec3(0.5f, 0, 0));
+        Window.Step(1);
+        Assert.False(show.DangDien);
+        Assert.Equal(1, show.SoFxDangChay);
+        Window.Screenshot("thucuoi/super-show-interrupted");
+        Assert.False(player.Get<ThuCuoiVisual>()!.sieuCapGiau);
+
+        Window.RunFor(0.6);
+        Assert.Equal(0, show.SoFxDangChay);
+        Assert.False(Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true).Single().Active);
+    }
 }
