@@ -85,7 +85,7 @@ public sealed partial class DatKyNiemHUD
                 TEN_NUT_LOP[i],
                 new Vec2(84 * i - 168, 0),
                 new Vec2(80, 46),
-                17,
+                15,
                 i == lopXay,
                 () => ChonLop(layer)
             );
@@ -136,8 +136,9 @@ public sealed partial class DatKyNiemHUD
         float fontSize,
         bool chosen,
         Action tap
-    ) =>
-        TcUi.Nut(
+    )
+    {
+        var button = TcUi.Nut(
             row,
             name,
             at,
@@ -149,6 +150,9 @@ public sealed partial class DatKyNiemHUD
             fontSize,
             tap
         );
+        // Narrow margins leave a short button's caption its size.
+        button.Label!.Stretch(new Edges(3, 3, 2, 7));
+    }
 
     void ChonLop(int layer)
     {
