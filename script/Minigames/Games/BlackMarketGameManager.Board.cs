@@ -55,7 +55,7 @@ public sealed partial class BlackMarketGameManager
             btnPlayerActions[i] = new CardView(body, $"Scheme{i}", new Vec2(-60 + i * 135, -215), SchemeCard, () =>
                 OnPlayerActionClicked(index)
             );
-            btnPlayerActions[i].Box.AddCaption("Phim", $"[{"QWE"[i]}]", 20).Anchor(Align.Bottom, 0, -26).Sized(60, 26);
+            btnPlayerActions[i].Box.AddKeyHint($"[{"QWE"[i]}]", 20).Anchor(Align.Bottom, 0, -26).Sized(60, 26);
         }
         for (int i = 0; i < MarketSize; i++)
         {
@@ -63,7 +63,7 @@ public sealed partial class BlackMarketGameManager
             btnMarketLoots[i] = new CardView(body, $"Market{i}", new Vec2(-400 + i * 170, 40), MarketCard, () =>
                 OnMarketLootClicked(index)
             );
-            btnMarketLoots[i].Box.AddCaption("Phim", $"[{i + 1}]", 22).Anchor(Align.Bottom, 0, -28).Sized(60, 28);
+            btnMarketLoots[i].Box.AddKeyHint($"[{i + 1}]", 22).Anchor(Align.Bottom, 0, -28).Sized(60, 28);
         }
         btnSkipAction = body.AddCreamButton("btnSkipAction", "Bỏ Qua [Space]", OnSkipActionClicked, 24)
             .Anchor(Align.Center, 330, -215)

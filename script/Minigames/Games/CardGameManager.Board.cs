@@ -25,7 +25,7 @@ public sealed partial class CardGameManager
                 OnPlayerPlayCard(index)
             );
             // The key that plays the card sits under it, clear of the middle row.
-            handButtons[i].Box.AddCaption("Phim", $"[{i + 1}]", 22).Anchor(Align.Bottom, 0, -32).Sized(80, 30);
+            handButtons[i].Box.AddKeyHint($"[{i + 1}]", 22).Anchor(Align.Bottom, 0, -32).Sized(80, 30);
         }
         var middle = body.AddWell("Middle").Anchor(Align.Center, -330, MiddleRow).Sized(300, 200);
         middle.AddHint("Label", "Tổng giữa bàn", 24, Align.Center).Anchor(Align.Top, 0, -14).Sized(280, 36);

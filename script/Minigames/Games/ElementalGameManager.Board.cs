@@ -33,7 +33,7 @@ public sealed partial class ElementalGameManager
             handButtons[i] = new CardView(body, $"HandCard{i}", new Vec2(-560 + i * 150, -150), HandCard, () =>
                 OnPlayerPlayCard(index)
             );
-            handButtons[i].Box.AddCaption("Phim", $"[{i + 1}]", 22).Anchor(Align.Bottom, 0, -30).Sized(80, 30);
+            handButtons[i].Box.AddKeyHint($"[{i + 1}]", 22).Anchor(Align.Bottom, 0, -30).Sized(80, 30);
         }
         (hpSliderNPC, txtNPCHP) = HpBar(body, "Npc", "NPC", new Vec2(468, 320));
         (hpSliderPlayer, txtPlayerHP) = HpBar(body, "Player", "Bạn", new Vec2(468, -200));
