@@ -9,7 +9,7 @@ public sealed partial class SurvivalPhongThu
     static readonly string[] TenBacs = ["Thường", "Khá", "Hiếm", "Cổ"];
 
     Canvas panelCanvas = null!;
-    readonly List<(Button Nut, Func<bool> DangChon, Color Mau)> nutChon = [];
+    readonly List<(Button Nut, string Chu, Func<bool> DangChon, Color Mau)> nutChon = [];
     readonly List<Toggle> nutDa = [];
     Label chuDang = null!,
         chuThongTin = null!;
@@ -167,7 +167,7 @@ public sealed partial class SurvivalPhongThu
                 20
             )
             .Sized(width, 48);
-        nutChon.Add((b, selected, mau));
+        nutChon.Add((b, text, selected, mau));
     }
 
     /// <summary>Shows the choices as they are now: the chosen buttons marked, the form line and the info line.</summary>
@@ -175,14 +175,12 @@ public sealed partial class SurvivalPhongThu
     {
         if (panelCanvas == null)
             return;
-        foreach (var (nut, dangChon, mau) in nutChon)
+        foreach (var (nut, chu, dangChon, mau) in nutChon)
         {
             var label = nut.Box.Child("Text")!.Get<Label>()!;
-            string raw = label.Text ?? "";
-            if (raw.StartsWith("> ", StringComparison.Ordinal))
-                raw = raw[2..];
             bool on = dangChon();
-            label.Text = on ? "> " + raw : raw;
+            // The marked caption is joined from pieces, so it is translated before the mark is put in front.
+            label.Text = on ? "> " + L.T(chu) : chu;
             label.Color = on ? Chon : mau;
             nut.Box.Get<Image>()!.Color = on ? new Color(0.32f, 0.26f, 0.12f) : new Color(0.2f, 0.2f, 0.24f);
         }

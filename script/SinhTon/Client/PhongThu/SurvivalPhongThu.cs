@@ -188,29 +188,10 @@ public sealed partial class SurvivalPhongThu : Component
         denChan.Enabled = denQuat.Enabled = false;
     }
 
-    void DungNen()
-    {
-        var tex = Texture.Paint(
-            32,
-            32,
-            (x, y) =>
-                y == 0 || x == 0 ? new Color(0.30f, 0.33f, 0.27f)
-                : (y / 16 + x / 16) % 2 == 0 ? new Color(0.20f, 0.24f, 0.18f)
-                : new Color(0.18f, 0.22f, 0.16f),
-            TextureFilter.Point
-        );
-        new Entity("Nen", Entity).Add(
-            new SpriteRenderer
-            {
-                Sprite = Sprite.Create(tex, pixelsPerUnit: 32),
-                DrawMode = SpriteDrawMode.Tiled,
-                Size = new Vec2(60, 40),
-                SortingLayer = SortingLayer.Ground,
-                SortingOrder = -100,
-                Material = SurvivalWorldBar.MatAnDen,
-            }
-        );
-    }
+    // The sparring yard in its clearing, drawn from the map kit like every other place of the game.
+    const string BAN_DO = "practice/PhongThu";
+
+    void DungNen() => MapLoader.Build(MapFile.Load(BAN_DO), Entity.Scene);
 
     void DungHero()
     {
