@@ -34,7 +34,16 @@ public sealed partial class SurvivalBagUI
     void Dung()
     {
         canvas = Canvas.OnScreen("SurvivalBagCanvas", UiOrder.Hud + 40, Entity);
-        root = canvas.AddImage("SurvivalBagPanel", UiShapes.Rounded, Plate).At(0, 0, 1360, 800).Blocking().Box;
+        // It stands low enough to leave the notices their place under the match clock, and tells them of its edge.
+        root = canvas.AddImage("SurvivalBagPanel", UiShapes.Rounded, Plate).At(0, -66, 1360, 800).Blocking().Box;
+        root.Add(
+            new OpenWindow
+            {
+                Board = root,
+                OnEscape = Dong,
+                OnMapChange = Dong,
+            }
+        );
         // A drop on the panel's own background, outside every slot, drops the item on the ground.
         root.On(PointerAction.Drop, _ => ThaVao(null));
         root.AddLabel("TieuDe", "BA LÔ TRẬN ĐẤU", 40, new Color(1, 0.82f, 0.29f), Align.Center)

@@ -233,6 +233,8 @@ public sealed partial class SurvivalHUD
     }
 
     /// <summary>Shows an item's picture, white, or its tier's bundle when it has none.</summary>
+    static readonly Color SlotTrong = new(1, 1, 1, 0.45f);
+
     public static void DatIcon(Image icon, SVMonMsg mon)
     {
         icon.Box.Active = !mon.Rong;
@@ -247,10 +249,17 @@ public sealed partial class SurvivalHUD
     {
         DatIcon(iconKyNang1, O(tui.kyNang, 0));
         DatIcon(iconKyNang2, O(tui.kyNang, 1));
+        // An empty skill slot stays in its place, faded, so that a blank button does not look like one to press.
+        btnKyNang1.Color = O(tui.kyNang, 0).Rong ? SlotTrong : Color.White;
+        btnKyNang2.Color = O(tui.kyNang, 1).Rong ? SlotTrong : Color.White;
         var w = VuKhiDangCam();
         DatIcon(iconVuKhi, w);
         if (w.Rong || SurvivalCatalog.Tra(w.ma) is not { } mon)
         {
+            // Bare hands still strike, so the button shows the fist that does it.
+            iconVuKhi.Sprite = UiIcons.Named("hand");
+            iconVuKhi.Color = Color.White;
+            iconVuKhi.Box.Active = true;
             txtTenVuKhi.Text = L.T("Tay không");
             txtTenVuKhi.Color = new Color(0.7f, 0.7f, 0.7f);
             return;

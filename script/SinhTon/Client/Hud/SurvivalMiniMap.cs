@@ -66,7 +66,8 @@ public sealed class SurvivalMiniMap : Component
             .Box;
         var map = box.Add<SurvivalMiniMap>();
         map.lop = box;
-        map.nen = box.AddImage("Nen", null).Sized(280, 280);
+        // Clear until the arena is painted: an image with no picture yet would fill the frame with white.
+        map.nen = box.AddImage("Nen", null, Color.Clear).Sized(280, 280);
         map.nen.Box.BlocksPointer = false;
         map.vongKe = map.Anh("VongKe", AnhVong(), map.mauVongKe);
         map.vong = map.Anh("Vong", AnhVong(), map.mauVong);
