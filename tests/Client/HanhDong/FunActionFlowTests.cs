@@ -49,7 +49,7 @@ public sealed class FunActionFlowTests : GameTest
         Window.RunUntil(() => binh.Calls("RpcHanhDongVui").Count == 1 && HieuUngHanhDong.SoHat > 0);
         Assert.False(HanhDongVuiUI.IsShown);
         Window.RunFor(0.5);
-        Screenshot("fun-action-like");
+        Window.ScreenshotInEnglishToo("fun-action-like");
         Assert.Equal(L.F("Thả like cho {0}!", seen.playerName.Value), Player.Get<PlayerChatBubble>()!.bubbleText.Text);
         Assert.DoesNotContain(Notices, text => text.Contains("vừa thả like"));
         Window.RunUntil(() => Player.coins.Value == 1000);
@@ -58,7 +58,7 @@ public sealed class FunActionFlowTests : GameTest
         binh.Own<PlayerHanhDong>()!.Server.CmdHanhDongVui(HanhDongVui.CaChua, Me.User);
         Window.RunUntil(() => Notices.Contains(L.F("{0} ném cà chua vào bạn", seen.playerName.Value)));
         Window.RunFor(0.7);
-        Screenshot("fun-action-tomato");
+        Window.ScreenshotInEnglishToo("fun-action-tomato");
     }
 
     [Fact]

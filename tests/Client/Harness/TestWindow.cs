@@ -109,6 +109,18 @@ public sealed partial class TestWindow : IDisposable
         return picture;
     }
 
+    /// <summary>Saves NAME.png as the screen is, and NAME-en.png in English; the game is in Vietnamese again after.</summary>
+    public void ScreenshotInEnglishToo(string name)
+    {
+        var before = L.HienTai;
+        Screenshot(name);
+        Run(() => L.Doi(NgonNgu.en));
+        Step(2);
+        Screenshot(name + "-en");
+        Run(() => L.Doi(before));
+        Step(2);
+    }
+
     /// <summary>The errors logged so far, which then no longer fail the test.</summary>
     public string[] TakeErrors()
     {

@@ -36,14 +36,14 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
         Window.ClickWorld(seen.Position);
         Window.Click("Btn_KetDuyen");
         Window.RunUntil(() => KetDuyenNgoLoi.IsShown);
-        Screenshot("bond-proposal");
+        Window.ScreenshotInEnglishToo("bond-proposal");
 
         Window.Click("KetDuyenNgoLoi/Bang/NoiDung/Cach0");
         Window.RunUntil(() => binh.Calls("TargetKdLoiMoi").Count == 1);
         binh.Own<PlayerStats>()!.Server.CmdKdTraLoi(true);
         Window.RunUntil(() => Player.kdNguoiAy.Value == account.User && seen.kdNguoiAy.Value == Me.User);
         Window.RunFor(0.6);
-        Screenshot("bond-tied");
+        Window.ScreenshotInEnglishToo("bond-tied");
         Assert.True(
             Find.All<MeshRenderer>()
                 .Exists(mesh =>
@@ -63,7 +63,7 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
         });
         Window.Step(2);
         Window.Step(2);
-        Screenshot("bond-panel-partner");
+        Window.ScreenshotInEnglishToo("bond-panel-partner");
         ClickCaption("Cùng đồng ý (miễn phí)");
         Window.Step(2);
         Assert.True(IsOnScreen("Bấm lần nữa để chắc chắn"));
@@ -72,29 +72,29 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
         Assert.False(IsOnScreen("Bấm lần nữa để chắc chắn"));
         Window.RunUntil(() => binh.Calls("RpcKdHieuUng").Count >= 3);
         Window.RunFor(0.3);
-        Screenshot("bond-hug");
+        Window.ScreenshotInEnglishToo("bond-hug");
         Window.Click("KetDuyenPanel/Bang/NoiDung/Tab1");
         Window.RunUntil(() => IsOnScreen("Lễ Se Chỉ"));
-        Screenshot("bond-panel-matchmaker");
+        Window.ScreenshotInEnglishToo("bond-panel-matchmaker");
         Window.Click("KetDuyenPanel/Bang/NutDong");
 
         binh.Own<PlayerStats>()!.Server.CmdKdHanhDong(KetDuyenConfig.HD_HON_GIO);
         Window.RunUntil(() => Find.All<PixelFx.Bay>().Count > 0);
         Window.RunFor(0.45);
-        Screenshot("bond-blown-kiss");
+        Window.ScreenshotInEnglishToo("bond-blown-kiss");
         // The partner's action wait runs on the server's real clock.
         var since = System.Diagnostics.Stopwatch.StartNew();
         Window.RunUntil(() => since.Elapsed.TotalSeconds > KetDuyenConfig.GIAY_CHO_HANH_DONG + 0.2);
 
         binh.Own<PlayerStats>()!.Server.CmdKdHanhDong(KetDuyenConfig.HD_NAM_TAY);
         Window.RunUntil(() => KetDuyenHoi.IsShown);
-        Screenshot("bond-walk-question");
+        Window.ScreenshotInEnglishToo("bond-walk-question");
         ClickCaption("Đồng ý");
         Window.RunUntil(() => Player.kdTheoSau.Value == account.User);
         MoveTo(binh, seen, (Vec2)seen.Position + new Vec2(3, 0));
         Window.RunUntil(() => Vec2.Distance((Vec2)Player.Position, (Vec2)seen.Position + new Vec2(-0.8f, 0)) < 0.4f);
         Window.RunFor(0.5);
-        Screenshot("bond-hand-in-hand");
+        Window.ScreenshotInEnglishToo("bond-hand-in-hand");
         Window.Hold(0.3, Key.Left);
         Window.RunUntil(() => Player.kdTheoSau.Value == "");
     }
@@ -121,17 +121,17 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
         Window.Run(() => Player.Server.CmdKdDeoDanhHieu(true));
         Window.RunUntil(() => Player.kdDeoDanhHieu.Value && seen.kdDeoDanhHieu.Value);
         Window.RunFor(1);
-        Screenshot("bond-milestone-3");
+        Window.ScreenshotInEnglishToo("bond-milestone-3");
         Assert.True(Player.Entity.Child("KdHaoQuang") is { Active: true });
         Assert.Equal("Nương Tử", L.Hien(Player.Entity.Child("KdDanhHieu/Chu")!.Get<Label>()!.Text));
 
         MoveTo(peer, seen, (Vec2)Player.Position + new Vec2(6, 2));
         Window.RunFor(0.6);
         Assert.False(Player.Entity.Child("KdHaoQuang") is { Active: true });
-        Screenshot("bond-apart");
+        Window.ScreenshotInEnglishToo("bond-apart");
 
         Window.Run(() => KetDuyenUI.MoBangDuyen(0));
         Window.RunUntil(() => IsOnScreen("ngày") && IsOnScreen(L.T("Duyên với")));
-        Screenshot("bond-board");
+        Window.ScreenshotInEnglishToo("bond-board");
     }
 }

@@ -25,7 +25,7 @@ public sealed class CeremonyFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Player.Scene.Name == KetDuyenConfig.MAP_LE);
         WaitForTheWorld();
         Window.RunFor(1.5);
-        Screenshot("bond-partner-offline");
+        Window.ScreenshotInEnglishToo("bond-partner-offline");
 
         var peer = Join(partner);
         Window.RunFor(1.5);
@@ -48,7 +48,7 @@ public sealed class CeremonyFlowTests() : GameTest(freshWorld: true)
         // A light client does not walk where the server sends it, so its place before Ông Tơ is taken by hand.
         peer.Own<PlayerStats>()!.Object.MoveTo(peer.Calls("TargetDkDiToi")[^1].Argument<Vec3>());
         Window.RunFor(0.8);
-        Screenshot("bond-ceremony");
+        Window.ScreenshotInEnglishToo("bond-ceremony");
         Assert.True(Player.Entity.Get<SortingGroup>()!.SeeThrough < 0.5f);
     }
 }

@@ -26,7 +26,7 @@ public sealed class SquareFlowTests() : GameTest(freshWorld: true)
         var board = Find.First<BangDuyenQuangTruong>(scene: Player.Scene)!;
         Window.RunUntil(() => board.Entity.Child("CapDoi_3") != null);
         Window.RunFor(1);
-        Screenshot("bond-square");
+        Window.ScreenshotInEnglishToo("bond-square");
 
         var npc = Find.First<NPC_OngTo>(scene: Player.Scene)!;
         GoTo((Vec2)npc.Position + new Vec2(0, -1.5f));
@@ -37,9 +37,9 @@ public sealed class SquareFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => KetDuyenPanel.IsShown && IsOnScreen("Lễ Se Chỉ"));
         ClickCaption(L.F("Nhẫn Bạc · {0:N0} xu", KetDuyenConfig.GIA_NHAN_BAC_XU));
         Window.RunFor(1.5);
-        Screenshot("bond-ring-bought");
+        Window.ScreenshotInEnglishToo("bond-ring-bought");
         Window.RunUntil(() => Player.coins.Value == 50000);
-        Screenshot("bond-ring-bought");
+        Window.ScreenshotInEnglishToo("bond-ring-bought");
         ScreenshotInEveryLanguage("bond-panel-matchmaker");
     }
 }

@@ -42,7 +42,7 @@ public sealed class TurtleRaceFlowTests : GameTest
         Window.RunUntil(() => Racer.registered.Value);
         Window.RunUntil(() => Window.IsShown("ArenaShootBtn"));
         Window.RunFor(1);
-        Screenshot("turtle-race-registered");
+        Window.ScreenshotInEnglishToo("turtle-race-registered");
         Assert.False(Player.Get<PlayerNameUI>()!.nameText.Entity.Active);
         Assert.True(Player.Entity.GetInChildren<SpriteRenderer>(includeInactive: false) != null);
 
@@ -76,18 +76,18 @@ public sealed class TurtleRaceFlowTests : GameTest
         Window.RunUntil(() => ArenaTurtle.All.Any(t => t.ownerClientId.Value == PlayerArenaShooter.LocalClientId));
         var mine = ArenaTurtle.All.First(t => t.ownerClientId.Value == PlayerArenaShooter.LocalClientId);
         Window.RunFor(2.5);
-        Screenshot("turtle-race-keeper");
+        Window.ScreenshotInEnglishToo("turtle-race-keeper");
 
         // A tap on a rival's turtle shoots at it, and everyone sees the shot and the bar drop.
         var theirs = ArenaTurtle.All.First(t => t.Scene == Player.Scene && t != mine);
         Window.ClickWorld((Vec2)theirs.Position + new Vec2(0, 0.2f));
         Window.RunUntil(() => theirs.hp.Value < 100);
-        Screenshot("turtle-race-shot");
+        Window.ScreenshotInEnglishToo("turtle-race-shot");
 
         Window.ClickWorld(mine.Position);
         Window.RunUntil(() => ArenaTurtleMenuUI.IsShown);
         Assert.True(IsOnScreen("(5 kim cương, 1 lần)"));
-        Screenshot("turtle-race-item-menu");
+        Window.ScreenshotInEnglishToo("turtle-race-item-menu");
         Window.Click("Item1");
         Window.RunUntil(() => Player.diamonds.Value == 10);
         Assert.False(ArenaTurtleMenuUI.IsShown);
@@ -96,13 +96,13 @@ public sealed class TurtleRaceFlowTests : GameTest
         Window.ClickWorld((Vec2)clerk.Position + new Vec2(0, 0.3f));
         Window.RunUntil(() => BangVinhDanhUI.IsShown);
         Assert.True(IsOnScreen("BXH DẮT RÙA TUẦN NÀY"));
-        Screenshot("turtle-race-board");
+        Window.ScreenshotInEnglishToo("turtle-race-board");
         Window.Click("BangVinhDanhUI/Bang/NutDong");
 
         // The rivals wait by the gate, racers with their health bars in place of their names.
         GoTo(new Vec2(0, -10.4f));
         Window.RunFor(1.5);
-        Screenshot("turtle-race-racers");
+        Window.ScreenshotInEnglishToo("turtle-race-racers");
 
         // Leaving the map ends the race: the shoot button goes and the name comes back.
         TravelTo(SceneNames.City);

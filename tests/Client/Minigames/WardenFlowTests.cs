@@ -29,12 +29,12 @@ public sealed class WardenFlowTests : GameTest
         Window.Press(Key.Space);
         Window.RunUntil(() => dice.currentTurn == 2 && !dice.isAnimating);
         Assert.InRange(dice.playerScore, 1, 6);
-        Screenshot("prison-dice");
+        Window.ScreenshotInEnglishToo("prison-dice");
 
         Window.Click("RulesButton");
         Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
         Window.RunFor(0.5);
-        Screenshot("prison-dice-rules");
+        Window.ScreenshotInEnglishToo("prison-dice-rules");
         Window.Click("HuongDanTheBaiUI/Bang/NutDong");
 
         // Closing a running game forfeits it, once.
@@ -57,7 +57,7 @@ public sealed class WardenFlowTests : GameTest
         Window.RunUntil(() => bomb.matchHistory.Count == 2 || bomb.GameOver);
         Assert.Equal((true, 3), (bomb.matchHistory[0].isPlayer, bomb.matchHistory[0].amount));
         Assert.Contains("+?", bomb.LogText(full: false));
-        Screenshot("prison-bomb");
+        Window.ScreenshotInEnglishToo("prison-bomb");
         Window.Click("BombGameManager/Bang/NutDong");
         Window.RunUntil(() => IsOnScreen("Bạn đã THUA và mất 100 Xu cược!"));
 
@@ -69,11 +69,11 @@ public sealed class WardenFlowTests : GameTest
         Window.RunUntil(() => grid.hostagePos == GridGameManager.StartCell - GridGameManager.Size);
         Window.RunUntil(() => grid.isPlayerTurn || grid.GameOver);
         Window.RunFor(0.5);
-        Screenshot("prison-grid");
+        Window.ScreenshotInEnglishToo("prison-grid");
         Window.Click("RulesButton");
         Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
         Window.RunFor(0.5);
-        Screenshot("prison-grid-rules");
+        Window.ScreenshotInEnglishToo("prison-grid-rules");
         Window.Click("HuongDanTheBaiUI/Bang/NutDong");
         Window.Click("GridGameManager/Bang/NutDong");
     }
@@ -94,7 +94,7 @@ public sealed class WardenFlowTests : GameTest
         Assert.Equal(5, cards.playerHand.Count);
         Assert.DoesNotContain(first, cards.playerHand.Take(4).Where(card => ReferenceEquals(card, first)));
         Window.RunFor(0.3);
-        Screenshot("prison-card21");
+        Window.ScreenshotInEnglishToo("prison-card21");
         Window.Click("RulesButton");
         Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
         Window.RunFor(0.5);
@@ -103,7 +103,7 @@ public sealed class WardenFlowTests : GameTest
         Window.Click("RulesButton");
         Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
         Assert.Equal(CardGameManager.BO_BAI_CHUAN.Length, HuongDanTheBaiUI.Instance!.SoDong);
-        Screenshot("prison-card21-rules");
+        Window.ScreenshotInEnglishToo("prison-card21-rules");
         Window.Click("HuongDanTheBaiUI/Bang/NutDong");
         Window.Click("CardGameManager/Bang/NutDong");
     }
@@ -132,12 +132,12 @@ public sealed class WardenFlowTests : GameTest
         Window.RunUntil(() => !duel.isPlayerTurn || !duel.isGameActive);
         Window.RunUntil(() => (duel.isPlayerTurn && !duel.isAnimating) || !duel.isGameActive);
         Window.RunFor(0.3);
-        Screenshot("prison-elemental");
+        Window.ScreenshotInEnglishToo("prison-elemental");
         Window.Click("RulesButton");
         Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
         Assert.Equal(6, HuongDanTheBaiUI.Instance!.SoDong);
         Window.RunFor(0.5);
-        Screenshot("prison-elemental-rules");
+        Window.ScreenshotInEnglishToo("prison-elemental-rules");
         Window.Click("HuongDanTheBaiUI/Bang/NutDong");
         Window.Click("ElementalGameManager/Bang/NutDong");
     }
@@ -166,7 +166,7 @@ public sealed class WardenFlowTests : GameTest
         Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
         Assert.Equal(15, HuongDanTheBaiUI.Instance!.SoDong);
         Window.RunFor(0.5);
-        Screenshot("prison-blackmarket-rules");
+        Window.ScreenshotInEnglishToo("prison-blackmarket-rules");
         Window.Click("HuongDanTheBaiUI/Bang/NutDong");
         Window.Click("BlackMarketGameManager/Bang/NutDong");
         Window.RunUntil(() => IsOnScreen("Bạn đã THUA và mất 100 Xu cược!"));

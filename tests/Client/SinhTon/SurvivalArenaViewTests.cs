@@ -45,7 +45,7 @@ public sealed class SurvivalArenaViewTests : WindowTest
             }
         });
         Window.RunFor(0.2);
-        Window.Screenshot("sinhton/fighters");
+        Window.ScreenshotInEnglishToo("sinhton/fighters");
 
         Assert.Equal("walk_RIGHT", SurvivalVisual.TenState(7));
         Assert.Equal("idle_DOWN", SurvivalVisual.TenState(12));
@@ -124,7 +124,7 @@ public sealed class SurvivalArenaViewTests : WindowTest
             view.DanhDauDaMo(1);
         });
         Window.RunFor(0.5);
-        Window.Screenshot("sinhton/chests-and-drops");
+        Window.ScreenshotInEnglishToo("sinhton/chests-and-drops");
         Window.Run(() =>
         {
             view.Don();

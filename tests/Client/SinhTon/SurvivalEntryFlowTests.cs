@@ -27,6 +27,6 @@ public sealed class SurvivalEntryFlowTests() : GameTest(freshWorld: true)
             Assert.False(Player.Get<PlayerController>()!.Enabled);
             Assert.True(Vec2.Distance(fighter.Position, SurvivalArena.TAM_BAN_DO) < 42);
         });
-        Screenshot("sinhton/entered-arena");
+        Window.ScreenshotInEnglishToo("sinhton/entered-arena");
     }
 }

@@ -92,7 +92,7 @@ public sealed class SurvivalHudTests : WindowTest
             hud.NhanTui(Bag());
         });
         Window.RunFor(0.3);
-        Window.Screenshot("sinhton/hud");
+        Window.ScreenshotInEnglishToo("sinhton/hud");
         Window.Run(() =>
         {
             Assert.True(SurvivalHUD.DangTrongTran);
@@ -137,7 +137,7 @@ public sealed class SurvivalHudTests : WindowTest
             hud.MoHUD();
         });
         Window.RunFor(0.5);
-        Window.Screenshot("sinhton/minimap");
+        Window.ScreenshotInEnglishToo("sinhton/minimap");
         Window.Run(() =>
         {
             var map = hud.MiniMap;
@@ -152,7 +152,7 @@ public sealed class SurvivalHudTests : WindowTest
             };
         });
         Window.RunFor(3);
-        Window.Screenshot("sinhton/minimap-small-circle");
+        Window.ScreenshotInEnglishToo("sinhton/minimap-small-circle");
         Window.Run(() =>
         {
             Assert.Equal(12, hud.MiniMap.Nhin.Nua, 0.2f);
@@ -267,7 +267,7 @@ public sealed class SurvivalHudTests : WindowTest
             bag.ChonMon(bag.OTrangBi[0].Get<SVO>()!);
         });
         Window.Step(2);
-        Window.Screenshot("sinhton/bag-weapon");
+        Window.ScreenshotInEnglishToo("sinhton/bag-weapon");
         Window.Run(() =>
         {
             Assert.Contains("Ô cắm: 2", bag.TxtMoTa);
@@ -283,7 +283,7 @@ public sealed class SurvivalHudTests : WindowTest
             Assert.Equal("MẶC VÀO", bag.Nut.NhanDung);
         });
         Window.Step(2);
-        Window.Screenshot("sinhton/bag-bow");
+        Window.ScreenshotInEnglishToo("sinhton/bag-bow");
         Assert.Empty(Window.TakeErrors());
     }
 
@@ -300,7 +300,7 @@ public sealed class SurvivalHudTests : WindowTest
         });
         Assert.True(ui.DangChonThe);
         Window.RunFor(1.9);
-        Window.Screenshot("sinhton/cards");
+        Window.ScreenshotInEnglishToo("sinhton/cards");
         Window.Run(() =>
         {
             Assert.Equal(3, ui.The.Count);
@@ -311,7 +311,7 @@ public sealed class SurvivalHudTests : WindowTest
             ui.BaoLon("THIÊN THẠCH!", new Color(1, 0.66f, 0.2f), 2.6f);
         });
         Window.RunFor(0.4);
-        Window.Screenshot("sinhton/cards-picked");
+        Window.ScreenshotInEnglishToo("sinhton/cards-picked");
         Window.RunFor(0.6);
         Assert.False(ui.DangChonThe);
         Assert.Empty(Window.TakeErrors());
@@ -330,7 +330,7 @@ public sealed class SurvivalHudTests : WindowTest
             SurvivalNpcUI.Instance.Ve(new SVTranMsg { pha = SVPhaTran.Cho });
         });
         Window.Step(2);
-        Window.Screenshot("sinhton/registration");
+        Window.ScreenshotInEnglishToo("sinhton/registration");
         Window.Run(() =>
         {
             Assert.Equal("Đang chờ người: <b>0/3</b>", SurvivalNpcUI.Instance!.TrangThai);
@@ -376,7 +376,7 @@ public sealed class SurvivalHudTests : WindowTest
             );
         });
         Window.Step(2);
-        Window.Screenshot("sinhton/result");
+        Window.ScreenshotInEnglishToo("sinhton/result");
         Window.Run(() =>
         {
             var rows = SurvivalResultUI.Instance!.NoiDung.Children;

@@ -38,7 +38,7 @@ public sealed class SurvivalMatchFlowTests : GameTest
             "the dark and the bag"
         );
         Window.RunFor(1);
-        Window.Screenshot("sinhton/match-arena");
+        Window.ScreenshotInEnglishToo("sinhton/match-arena");
         Window.Run(() =>
         {
             var me = SurvivalFighter.Local!;
@@ -54,17 +54,17 @@ public sealed class SurvivalMatchFlowTests : GameTest
         });
         WaitFor(() => SurvivalTuyetKyUI.Instance is { DangChonThe: true }, 25, "the ultimate cards");
         Window.RunFor(2);
-        Window.Screenshot("sinhton/match-cards");
+        Window.ScreenshotInEnglishToo("sinhton/match-cards");
         Window.Run(() => SurvivalTuyetKyUI.Instance!.ChonThe(0));
         WaitFor(() => PlayerSurvival.TuyetKyCuoi.Length > 0, 10, "the chosen ultimate");
         WaitFor(() => SurvivalMatchView.Tran.pha == SVPhaTran.DangDau, 30, "the fight");
         Window.Press(Key.Space);
         Window.RunFor(0.3);
-        Window.Screenshot("sinhton/match-attack");
+        Window.ScreenshotInEnglishToo("sinhton/match-attack");
         Window.Press(Key.B);
         Window.RunFor(0.3);
         Assert.True(SurvivalBagUI.Instance!.DangMo);
-        Window.Screenshot("sinhton/match-bag");
+        Window.ScreenshotInEnglishToo("sinhton/match-bag");
         Window.Press(Key.B);
         Window.RunFor(0.2);
         Assert.False(SurvivalBagUI.Instance!.DangMo);
@@ -74,7 +74,7 @@ public sealed class SurvivalMatchFlowTests : GameTest
             peer.Dispose();
         WaitFor(() => !SurvivalHUD.DangTrongTran, 60, "the way back to the farm");
         WaitFor(() => SurvivalResultUI.Instance!.Root.Active, 10, "the results");
-        Window.Screenshot("sinhton/match-result");
+        Window.ScreenshotInEnglishToo("sinhton/match-result");
         Window.Run(() =>
         {
             Assert.False(SurvivalUIHider.DangCat);

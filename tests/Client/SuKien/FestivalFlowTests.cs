@@ -31,14 +31,14 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         Window.Click("Submit");
         Window.RunUntil(() => SpringEventUIManager.Instance!.PopupShown);
         Assert.True(IsOnScreen("Nộp hoa thành công!"));
-        Screenshot("sukien/spring-submitted");
+        Window.ScreenshotInEnglishToo("sukien/spring-submitted");
         Window.Click("ClosePopup");
         Window.Click("SpringEventUIManager/Bang/NutDong");
 
         SetDate(20, 1);
         Visit<NPCSpringEventInteraction>();
         Window.RunUntil(() => SpringEventUIManager.IsShown && IsOnScreen("Điểm:"));
-        Screenshot("sukien/spring-shop");
+        Window.ScreenshotInEnglishToo("sukien/spring-shop");
         Window.Click("SpringEventUIManager/Bang/NutDong");
 
         SetDate(5, 9);
@@ -53,13 +53,13 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         SetDate(5, 7);
         Visit<NPC_AutumnEvent>();
         Window.RunUntil(() => AutumnEventUIManager.IsShown);
-        Screenshot("sukien/autumn-shop");
+        Window.ScreenshotInEnglishToo("sukien/autumn-shop");
         Window.Click("AutumnEventUIManager/Bang/NutDong");
 
         SetDate(5, 5);
         Visit<NPCSummerEventInteraction>();
         Window.RunUntil(() => SummerEventUIManager.IsShown && IsOnScreen("Chưa ai nộp món ăn năm nay."));
-        Screenshot("sukien/summer");
+        Window.ScreenshotInEnglishToo("sukien/summer");
         Window.Click("SummerEventUIManager/Bang/NutDong");
 
         SetDate(26, 11);
@@ -71,7 +71,7 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         SetDate(26, 4);
         Visit<NPC_WinterEvent>();
         Window.RunUntil(() => WinterShopUIManager.IsShown && WinterShopUIManager.Instance!.PopupShown);
-        Screenshot("sukien/winter-closed");
+        Window.ScreenshotInEnglishToo("sukien/winter-closed");
     }
 
     [Fact]
@@ -84,6 +84,6 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         ScreenshotInEveryLanguage("sukien/wanderer");
         Window.Click("Accept");
         Window.RunUntil(() => Find.First<WandererQuestPage>()?.Last is { questState: 1 });
-        Screenshot("sukien/wanderer-held");
+        Window.ScreenshotInEnglishToo("sukien/wanderer-held");
     }
 }

@@ -46,7 +46,7 @@ public class SuKienFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() =>
             Find.All<Animator>().Any(figure => figure.Entity.Name == "buom" && figure.Entity.ActiveInTree)
         );
-        Screenshot("sukien/stage");
+        Window.ScreenshotInEnglishToo("sukien/stage");
 
         Window.Run(() => host.Cham());
         Window.RunUntil(() => SuKienTetUI.IsShown);
@@ -82,9 +82,9 @@ public class SuKienFlowTests() : GameTest(freshWorld: true)
         UseFromBackpack(SuKienTetConfig.LI_XI_DO);
         Window.RunUntil(() => MoBanhTetFx.DangChay);
         Window.RunFor(1.0);
-        Screenshot("sukien/reveal-box");
+        Window.ScreenshotInEnglishToo("sukien/reveal-box");
         Window.RunFor(1.4);
-        Screenshot("sukien/reveal-burst");
+        Window.ScreenshotInEnglishToo("sukien/reveal-burst");
         Assert.Equal(1, Held(SuKienTetConfig.LI_XI_DO));
         Window.Click("MoBanhTet/Nen");
         Window.RunUntil(() => !MoBanhTetFx.DangChay);

@@ -58,7 +58,7 @@ public sealed class AchievementBookFlowTests : GameTest
         Assert.Equal("Nhận tất cả (3)", Window.TextOf("NhanHet"));
         Assert.Equal("Nhận (2)", Window.TextOf("TT_ThuHoachCay/Nhan"));
         Assert.Equal("Xong", Window.TextOf("TT_KhamDa/Nhan"));
-        Screenshot("achievement-book");
+        Window.ScreenshotInEnglishToo("achievement-book");
 
         Window.Click("Chip_0");
         Window.RunUntil(() => !Window.IsShown("TT_NauMon"));
@@ -75,12 +75,12 @@ public sealed class AchievementBookFlowTests : GameTest
             Window.TextOf("BangVang/ThanhTren/CuaToi/Chu").Replace("<color=#FFD24A><b>", "").Replace("</b></color>", "")
         );
         Window.RunFor(1);
-        Screenshot("gold-board");
+        Window.ScreenshotInEnglishToo("gold-board");
 
         Window.Click("The_2");
         Window.RunUntil(() => !Window.IsShown("VienDanhVong/TrangThai/Chu"));
         Assert.Equal("Đang để trống", Window.TextOf("Vien_0/Nut0"));
-        Screenshot("fame-borders");
+        Window.ScreenshotInEnglishToo("fame-borders");
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class AchievementBookFlowTests : GameTest
         );
         Assert.Equal("Nhận Quà Năm", Window.TextOf("NutPhu"));
         Window.RunFor(1);
-        Screenshot("yearly-honors");
+        Window.ScreenshotInEnglishToo("yearly-honors");
         Window.Click("Tab0");
         Window.RunUntil(() => Window.IsShown("BangVinhDanhUI/Bang/NoiDung/Trong") && !Window.IsShown("NutPhu"));
     }

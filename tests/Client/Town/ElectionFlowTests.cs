@@ -20,7 +20,7 @@ public sealed class ElectionFlowTests : GameTest
         Window.ClickWorld(GoTo<NPCElectionInteraction>(SceneNames.Village).Position);
         Window.RunUntil(() => Window.IsShown("Phase1"));
         Assert.Equal("1 xu", Window.TextOf("DonateAmountDisplay"));
-        Screenshot("election-donation");
+        Window.ScreenshotInEnglishToo("election-donation");
         Window.Click("Donate");
         Window.RunUntil(() => Election.currentBudget.Value == 1);
 
@@ -28,7 +28,7 @@ public sealed class ElectionFlowTests : GameTest
         Window.RunUntil(() => Window.IsShown("Phase2"));
         Assert.Equal($"{Player.playerName.Value} (0 phiếu)", Window.TextOf("Vote0"));
         Assert.False(Window.IsShown("Vote1"));
-        Screenshot("election-ballot");
+        Window.ScreenshotInEnglishToo("election-ballot");
 
         StartMonth(3);
         Window.RunUntil(() => Window.IsShown("Phase3Mayor"));
@@ -37,7 +37,7 @@ public sealed class ElectionFlowTests : GameTest
         Window.Click("TaxSend");
         Window.RunUntil(() => Election.currentTaxRate.Value > 0);
         Window.RunUntil(() => Window.TextOf("TaxRate") == "Thuế giao dịch: 1%");
-        Screenshot("election-mayor");
+        Window.ScreenshotInEnglishToo("election-mayor");
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class ElectionFlowTests : GameTest
         Window.Type("Project1/Amount", "1000");
         Window.Click("Project1/Donate");
         Window.RunUntil(() => Window.TextOf("Project1/Progress") == "Đã góp: 1,000 / 2,000,000 xu (0.1%)");
-        Screenshot("town-projects");
+        Window.ScreenshotInEnglishToo("town-projects");
         Assert.Equal(99000, Player.coins.Value);
     }
 }
