@@ -74,7 +74,7 @@ public static partial class KetDuyenServer
             c = DatabaseManager.Instance?.KdDocCapCua(tk);
         if (c == null)
             return "";
-        var kind = c.loai == KetDuyenConfig.LOAI_TRI_KY ? L.S("kết Tri Kỷ") : L.S("kết duyên");
+        var kind = new L.Nested(c.loai == KetDuyenConfig.LOAI_TRI_KY ? L.S("kết Tri Kỷ") : L.S("kết duyên"));
         return L.S("đang {0} với {1} · {2} ngày", kind, c.TenKia(tk!), c.ngayBenNhau);
     }
 

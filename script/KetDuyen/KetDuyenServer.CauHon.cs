@@ -61,7 +61,7 @@ public static partial class KetDuyenServer
                 p,
                 L.S(
                     "Bạn chưa có {0}. Mua ở Ông Tơ (quảng trường Đất Kỷ Niệm) nhé.",
-                    ring == "" ? L.S("nhẫn") : L.Ten(ring)
+                    ring == "" ? new L.Nested(L.S("nhẫn")) : (object)L.Ten(ring)
                 )
             );
             return;
@@ -177,7 +177,8 @@ public static partial class KetDuyenServer
         ApDung(c);
         proposer.Observers.RpcKdHieuUng(0, p.playerName.Value);
         p.Observers.RpcKdHieuUng(0, proposer.playerName.Value);
-        var t = loi.loai == KetDuyenConfig.LOAI_TRI_KY ? L.S("kết Tri Kỷ") : L.S("kết duyên");
+        // Nested, so that each client shows the kind of bond in its own language, not in the server's.
+        var t = new L.Nested(loi.loai == KetDuyenConfig.LOAI_TRI_KY ? L.S("kết Tri Kỷ") : L.S("kết duyên"));
         Bao(proposer, L.S("Sợi chỉ đã buộc! Bạn và {0} đã {1}.", p.playerName.Value, t));
         Bao(p, L.S("Sợi chỉ đã buộc! Bạn và {0} đã {1}.", proposer.playerName.Value, t));
         if (loi.nhan == 1)

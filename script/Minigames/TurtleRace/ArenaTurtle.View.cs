@@ -2,7 +2,8 @@ namespace Varnholt;
 
 public sealed partial class ArenaTurtle
 {
-    const float BarHeight = 0.95f;
+    // Just over the shell, so that in a crowd of turtles each bar reads as its own.
+    const float BarHeight = 0.45f;
     static readonly Rect TapArea = new(-0.65f, -0.35f, 1.3f, 1.05f);
     static readonly Color OwnRing = new(1, 0.85f, 0.3f, 0.8f);
 

@@ -49,7 +49,7 @@ public sealed partial class ThanhTuuUI
                 dong1 = L.F("Cấp {0}", row.capDo),
                 dong2 = GiaoDienChung.DoiMauRich(
                     $"<color=#FFD24A>{TheVinhDanh.SoGon(row.xu)} {L.T("xu")}</color>  ·  "
-                        + $"<color=#8FE3FF>{TheVinhDanh.SoGon(row.kimCuong)} KC</color>"
+                        + $"<color=#8FE3FF>{L.F("{0} KC", TheVinhDanh.SoGon(row.kimCuong))}</color>"
                 ),
                 diem = L.F("{0:N0} điểm", row.diem),
                 ngoaiHinh = new NgoaiHinhDong

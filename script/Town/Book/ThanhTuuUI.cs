@@ -62,6 +62,15 @@ public sealed partial class ThanhTuuUI : Component
     static UiRect Vung(UiRect body, string ten) =>
         TheVinhDanh.TaoKhung(body, ten, VUNG_X, VUNG_Y, VUNG_W, VUNG_H).Hidden();
 
+    /// <summary>Draws the tab again: the achievements from their last answer, a board by asking for it afresh.</summary>
+    public void VeLai(int so)
+    {
+        if (so == 0)
+            VeLaiThanhTuu();
+        else if (so is 1 or 2)
+            Hien(so);
+    }
+
     /// <summary>Shows the area of a tab and asks the server for what it shows.</summary>
     public void Hien(int so)
     {

@@ -44,6 +44,9 @@ public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
         PlayerWanderer.Local?.Server.CmdRequestInfo();
     }
 
+    // In a new language the rows that were joined from pieces are drawn again from what the server last sent.
+    protected override void Redraw() => book.VeLai(TheDangMo);
+
     /// <summary>Shows one tab's area and asks for what it draws.</summary>
     public void ChonThe(int so)
     {

@@ -58,6 +58,14 @@ public sealed class SurvivalNpcUI : Component
             .Anchor(Align.Bottom, 220, 50)
             .Sized(300, 84);
         board.AddCloseButton("NutDong", Dong).Anchor(Align.TopRight, -20, -20);
+        // The rules are joined from pieces, so a new language draws them again.
+        Entity.Add(
+            new LanguageWatcher(() =>
+            {
+                if (root.Active)
+                    Mo();
+            })
+        );
         root.Active = false;
     }
 
@@ -80,13 +88,15 @@ public sealed class SurvivalNpcUI : Component
 
     public void Dong() => root.Active = false;
 
+    // The price line's light colour is darkened for the cream board, where it could hardly be read.
     void VeLuat() =>
-        txtLuat.Text =
+        txtLuat.Text = GiaoDienChung.DoiMauRich(
             L.T(LUAT)
-            + L.F("<color=#7FFFD4>Mỗi ván tốn <b>{0:0} sức khoẻ</b>, trừ lúc ", SUC_KHOE_MOI_TRAN)
-            + L.T(
-                "vào trận (huỷ đăng ký hay trận bị hoãn thì không mất). Chỉ mang sang máu tối đa của bạn, không mang trang bị.</color>"
-            );
+                + L.F("<color=#7FFFD4>Mỗi ván tốn <b>{0:0} sức khoẻ</b>, trừ lúc ", SUC_KHOE_MOI_TRAN)
+                + L.T(
+                    "vào trận (huỷ đăng ký hay trận bị hoãn thì không mất). Chỉ mang sang máu tối đa của bạn, không mang trang bị.</color>"
+                )
+        );
 
     public void Ve(SVTranMsg tran)
     {
