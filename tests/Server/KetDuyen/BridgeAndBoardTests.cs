@@ -83,6 +83,9 @@ public sealed class BridgeAndBoardTests : BondTest
         Step(2);
         Assert.Single(an.Peer.Calls("TargetKdBangQT"));
         Assert.Equal("", KetDuyenServer.MoTaHoSo(an.Account.User));
-        Assert.Equal(L.S("đang {0} với {1} · {2} ngày", L.S("kết Tri Kỷ"), "B2", 120), KetDuyenServer.MoTaHoSo("A2"));
+        Assert.Equal(
+            L.S("đang {0} với {1} · {2} ngày", new L.Nested(L.S("kết Tri Kỷ")), "B2", 120),
+            KetDuyenServer.MoTaHoSo("A2")
+        );
     }
 }

@@ -36,7 +36,8 @@ public sealed class ProposalTests : BondTest
         Assert.True(binh.Stats.kdLaNu.Value && !an.Stats.kdLaNu.Value);
         Assert.Equal(an.Account.User, binh.Peer.Own<PlayerStats>()!.Value(p => p.kdNguoiAy));
         Assert.Equal(2, an.Peer.Calls("RpcKdHieuUng").Count);
-        Assert.Equal(Shown("Sợi chỉ đã buộc! Bạn và {0} đã {1}.", binh.Account.User, L.S("kết duyên")), LastNotice(an));
+        // The kind of bond is shown as words of its own, with no mark of the token it came in.
+        Assert.Equal($"Sợi chỉ đã buộc! Bạn và {binh.Account.User} đã kết duyên.", LastNotice(an));
 
         Restart();
         var again = Join(an.Account);
