@@ -16,6 +16,7 @@ public sealed class SurvivalNpcUI : Component
         txtLuat = null!,
         txtNutDangKy = null!;
     bool daDangKy;
+    SVTranMsg daVe = new();
 
     public UiRect Root => root;
     public string TrangThai => txtTrangThai.Text ?? "";
@@ -58,12 +59,14 @@ public sealed class SurvivalNpcUI : Component
             .Anchor(Align.Bottom, 220, 50)
             .Sized(300, 84);
         board.AddCloseButton("NutDong", Dong).Anchor(Align.TopRight, -20, -20);
-        // The rules are joined from pieces, so a new language draws them again.
+        // The rules and the queue line are joined from pieces, so a new language draws them again as they were.
         Entity.Add(
             new LanguageWatcher(() =>
             {
-                if (root.Active)
-                    Mo();
+                if (!root.Active)
+                    return;
+                VeLuat();
+                Ve(daVe);
             })
         );
         root.Active = false;
@@ -102,6 +105,7 @@ public sealed class SurvivalNpcUI : Component
     {
         if (!root.Active)
             return;
+        daVe = tran;
         txtTrangThai.Text = tran.pha switch
         {
             SVPhaTran.Cho => L.F("Đang chờ người: <b>{0}/{1}</b>", tran.soNguoiDangCho, NGUOI_TOI_THIEU),
