@@ -80,20 +80,20 @@ public static partial class DatKyNiemServer
                 cells.Add(o);
         if (cells.Count == 0)
             return;
-        if (tile != null)
+        long cost = tile == null ? 0 : (long)cells.Count * tile.giaXu;
+        if (cost > int.MaxValue || cost > p.coins.Value)
         {
-            long cost = (long)cells.Count * tile.giaXu;
-            if (cost > int.MaxValue || cost > p.coins.Value)
-            {
-                Bao(p, L.S("Không đủ xu! Cần {0:N0} xu cho {1} ô {2}.", cost, cells.Count, tile.ten));
-                return;
-            }
-            if (cost > 0)
-                p.SpendCoins((int)cost);
+            Bao(p, L.S("Không đủ xu! Cần {0:N0} xu cho {1} ô {2}.", cost, cells.Count, tile!.ten));
+            return;
         }
+        if (cost > 0)
+            p.SpendCoins((int)cost);
         foreach (int o in cells)
             m.DatGach(lop, o, value);
-        DaDoi(m, false);
+        if (cost > 0)
+            LuuVoiTaiKhoan(p, m);
+        else
+            DaDoi(m, false);
     }
 
     /// <summary>Places a decoration from the player's store with its lower-left cell at a build cell.</summary>

@@ -75,7 +75,7 @@ public static partial class DatKyNiemServer
         p.AddXP(XP_GIEO);
         GieoVao(c, seed, p, GioUnix());
         ThanhTuu.Cong(p, LoaiThanhTuu.GieoHat, 1);
-        DaDoi(m, false);
+        LuuVoiTaiKhoan(p, m);
     }
 
     static void GieoVao(CayO c, ItemData seed, PlayerStats p, double now) =>
@@ -167,7 +167,7 @@ public static partial class DatKyNiemServer
             Bao(p, L.S("Không có {0}, đã dùng {1} kim cương để bón.", L.Ten(TEN_PHAN_BON), KC_BON_PHAN));
         }
         (c.giaiDoan, c.tuoi, c.moc) = ((byte)(c.giaiDoan + 1), false, now);
-        DaDoi(m, false);
+        LuuVoiTaiKhoan(p, m);
     }
 
     public static void Thu(PlayerStats p, int idManh, int o)
@@ -187,7 +187,7 @@ public static partial class DatKyNiemServer
         if (ThuMotO(p, c, seed) < 0)
             Bao(p, "Ba lô đầy, một phần nông sản không nhận được!");
         BaoSuKienThuHoach(p, crop, seed);
-        DaDoi(m, false);
+        LuuVoiTaiKhoan(p, m);
     }
 
     static void BaoSuKienThuHoach(PlayerStats p, ItemData crop, ItemData seed) =>

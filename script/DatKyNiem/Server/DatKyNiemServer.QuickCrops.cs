@@ -49,7 +49,7 @@ public static partial class DatKyNiemServer
         foreach (var (_, c) in tilled.Take(n))
             GieoVao(c, seed, p, now);
         ThanhTuu.Cong(p, LoaiThanhTuu.GieoHat, n);
-        DaDoi(m, false);
+        LuuVoiTaiKhoan(p, m);
         string suffix =
             n == tilled.Count ? ""
             : n < owned ? " Hết sức khoẻ."
@@ -140,7 +140,10 @@ public static partial class DatKyNiemServer
             }
             gained += added;
         }
-        DaDoi(m, false);
+        if (cells > 0)
+            LuuVoiTaiKhoan(p, m);
+        else
+            DaDoi(m, false);
         Bao(
             p,
             cells == 0 ? "Chưa có cây nào chín!"

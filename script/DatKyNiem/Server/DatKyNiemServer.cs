@@ -205,6 +205,26 @@ public static partial class DatKyNiemServer
         p.SaveToDatabaseNowWith(db => Array.ForEach(lenh, db.Write));
     }
 
+    /// <summary>
+    /// Stores a changed plot with the player's next write of his account, in its transaction, for a change that he paid
+    /// for or that moved items in or out of his backpack (tiles, fertiliser, seeds, a harvest): the batch save comes
+    /// far later than the account's, and a crash between them kept the price without the change, or the harvest twice.
+    /// </summary>
+    static void LuuVoiTaiKhoan(PlayerStats p, DatKyNiemManh m)
+    {
+        canGui.Add(m.id);
+        canLuu.Remove(m.id);
+        var ghi = DatabaseManager.LenhGhiManh(
+            m.id,
+            m.chuTk,
+            m.chuTen,
+            m.ngayMua,
+            m.lanCuoi,
+            m.NoiDungNhiPhan(kemRieng: true)
+        );
+        p.SaveToDatabaseWith(db => db.Write(ghi));
+    }
+
     /// <summary>Writes every changed plot.</summary>
     public static void LuuHet()
     {

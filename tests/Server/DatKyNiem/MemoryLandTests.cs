@@ -189,6 +189,35 @@ public sealed class MemoryLandTests : ServerTest
     }
 
     [Fact]
+    public void Paid_tiles_fertiliser_and_sown_seeds_are_stored_with_the_account_and_not_with_the_batch_much_later()
+    {
+        int cell = OGocMieng(MIENG_DAU);
+        var owner = OwnerOnPlot(cell, (Radish, 1));
+        owner.Stats.diamonds.Value = KC_BON_PHAN;
+        owner.Server.CmdDkCuoc(cell);
+        Step();
+        // The batch saves once at the first change and then only every twenty seconds.
+        RunFor(1);
+        owner.Server.CmdDkGieo(cell, Radish);
+        var tile = DanhMucXay.Lay()!.gach.First(g => g.lop == 1 && g.capMo <= 50 && g.giaXu > 0);
+        owner.Server.CmdDkXay(Plot, 1, [cell + 1], tile.id);
+        owner.Server.CmdDkBonPhan(Plot, cell);
+        Step();
+        int coins = owner.Stats.coins.Value;
+
+        RunFor(PlayerStats.GIAY_GOM_GHI + 0.5);
+        var stored = owner.Stored;
+        var plot = new DatKyNiemManh();
+        plot.NapNhiPhan(Sql.Scalar<byte[]>("SELECT du_lieu FROM dat_manh WHERE manh_id = ?", Plot)!);
+
+        Assert.Equal((coins, 0, 0), (stored.Coins, stored.Diamonds, stored.Count(Radish)));
+        Assert.Equal(
+            (tile.id, ItemData.FindItem(Radish)!.itemName, 1),
+            (plot.Gach(1, cell + 1), plot.cay[(short)cell].hat, (int)plot.cay[(short)cell].giaiDoan)
+        );
+    }
+
+    [Fact]
     public void An_animal_eats_from_its_trough_is_petted_and_gives_products_over_game_days()
     {
         var owner = OwnerOnPlot(items: [("Chuong_Ga", 1), (TEN_THUC_AN, 20)]);
