@@ -110,18 +110,34 @@ public sealed partial class FamManager
     }
 
     /// <summary>The football champion's prize: gold to the farm fund, diamonds to the donation fund.</summary>
-    public void ServerAddPrize(int famId, long gold, long diamond)
-    {
-        if (GetFam(famId) is not { } fam)
-            return;
-        if (gold > 0)
-            fam.farmGold += gold;
-        if (diamond > 0)
-            fam.donaDiamond += diamond;
-        Write("[Fam DB] SaveFam: ", DatabaseManager.SaveFamSql(fam));
-        RefreshFam(famId);
-    }
-
     public void ServerGiveCurrencyTo(string username, int coins, int diamonds, string lyDo) =>
         GiveCurrency(username, coins, diamonds, lyDo);
+
+    /// <summary>
+    /// Pays the end of a tournament, the champion's funds and the top scorer, in one transaction with the statement
+    /// that marks it ended: a crash leaves it either running, to end again, or ended and paid.
+    /// </summary>
+    public void ServerPayTournamentEnd(
+        SqlText ended,
+        int championFamId,
+        long gold,
+        long diamond,
+        string scorer,
+        int scorerGold,
+        int scorerDiamond,
+        string scorerReason
+    )
+    {
+        List<SqlText> together = [ended];
+        var fam = GetFam(championFamId);
+        if (fam != null)
+        {
+            fam.farmGold += Math.Max(0, gold);
+            fam.donaDiamond += Math.Max(0, diamond);
+            together.Add(DatabaseManager.SaveFamSql(fam));
+        }
+        GiveCurrency(scorer, scorerGold, scorerDiamond, scorerReason, [.. together]);
+        if (fam != null)
+            RefreshFam(championFamId);
+    }
 }

@@ -94,6 +94,10 @@ public sealed partial class DatabaseManager
             );
     }
 
+    /// <summary>The statement that stores a tournament's state, for a transaction that pays what its end pays.</summary>
+    public static SqlText SaveTournamentSql(FbTournament tour) =>
+        $"UPDATE fb_tournaments SET state = {tour.state}, champion_fam = {tour.championFamId}, top_scorer_user = {tour.topScorerUser ?? ""} WHERE tour_id = {tour.tourId}";
+
     public int InsertTeam(FbTeam? team) =>
         team == null
             ? 0

@@ -251,15 +251,28 @@ public sealed partial class FootballManager
                 top = scorer;
         tour.topScorerUser = top?.username ?? "";
         tour.state = FootballConfig.TOUR_FINISHED;
-        Db?.SaveTournament(tour);
+        if (Fams is { } fams)
+            // The end and its prizes are stored together.
+            fams.ServerPayTournamentEnd(
+                DatabaseManager.SaveTournamentSql(tour),
+                champion?.famId ?? 0,
+                FootballConfig.CHAMPION_GOLD,
+                FootballConfig.CHAMPION_DIAMOND,
+                top?.username ?? "",
+                top != null ? FootballConfig.TOP_SCORER_GOLD : 0,
+                top != null ? FootballConfig.TOP_SCORER_DIAMOND : 0,
+                top != null ? L.S("Vua phá lưới giải đá bóng ({0} bàn)!", top.goals) : ""
+            );
+        else
+            Db?.SaveTournament(tour);
         PhatThuong(champion, top);
     }
 
+    /// <summary>Tells the world who won what; the prizes themselves went with the end of the tournament.</summary>
     void PhatThuong(FbTeam? champion, FbScorer? top)
     {
-        if (champion != null && Fams is { } fams)
+        if (champion != null)
         {
-            fams.ServerAddPrize(champion.famId, FootballConfig.CHAMPION_GOLD, FootballConfig.CHAMPION_DIAMOND);
             BroadcastWorld(
                 L.S(
                     "🏆 [{0}] VÔ ĐỊCH giải đá bóng! Nhận {1:N0} vàng + {2} kim cương.",
@@ -269,14 +282,8 @@ public sealed partial class FootballManager
                 )
             );
         }
-        if (top != null && Fams is { } registry)
+        if (top != null)
         {
-            registry.ServerGiveCurrencyTo(
-                top.username,
-                FootballConfig.TOP_SCORER_GOLD,
-                FootballConfig.TOP_SCORER_DIAMOND,
-                L.S("Vua phá lưới giải đá bóng ({0} bàn)!", top.goals)
-            );
             BroadcastWorld(
                 L.S(
                     "👟 VUA PHÁ LƯỚI: {0} với {1} bàn — nhận {2:N0} vàng + {3} kim cương.",

@@ -110,6 +110,71 @@ public sealed class FamKillTests : IDisposable
         Sql.AssertSound();
     }
 
+    [Fact]
+    public void ATournamentIsStoredAsEndedOnlyWithItsChampionsPrizeOverAKill()
+    {
+        var leaders = new[] { server.Account().Set("is_admin", 1), server.Account().Set("is_admin", 1) };
+        server.Join(leaders[0]).Dispose();
+        Assert.Equal(0, server.Stop());
+        for (var i = 0; i < leaders.Length; i++)
+        {
+            Sql.Execute(
+                "INSERT INTO fams (fam_id, fam_name, leader_user, member_cap, dona_gold) VALUES (?, ?, ?, 5, 0)",
+                i + 1,
+                $"Đội {i + 1}",
+                leaders[i].User
+            );
+            Sql.Execute(
+                "INSERT INTO fam_members (username, char_name, fam_id, role, contribution, total_contribution) VALUES (?, ?, ?, 2, 0, 0)",
+                leaders[i].User,
+                leaders[i].User,
+                i + 1
+            );
+        }
+        server.Start();
+
+        var players = leaders.Select(account => server.Join(account)).ToArray();
+        var fams = players.Select(peer => peer.Own<PlayerFam>()!).ToArray();
+        players[0].WaitUntil(() => fams.All(fam => fam.Value(f => f.famId) >= 1));
+        var admin = players[0].Own<PlayerStats>()!.Server;
+        // The day of a tournament: registration at one, the draw at noon, and then the one match is settled at once.
+        admin.CmdAdminSetTime(10, 3, 1, 1, 0);
+        players[0].CatchUp();
+        for (var i = 0; i < players.Length; i++)
+        {
+            var (fam, peer, user) = (fams[i], players[i], leaders[i].User);
+            peer.WaitUntil(() =>
+            {
+                fam.Server.CmdFbRegister([user]);
+                peer.CatchUp();
+                Thread.Sleep(GuardMilliseconds);
+                return Made("fb_teams")
+                    && Sql.Scalar<long>("SELECT COUNT(*) FROM fb_teams WHERE players = ?", user) > 0;
+            });
+        }
+        admin.CmdAdminSetTime(10, 3, 1, FootballConfig.HOUR_DRAW, 0);
+        players[0].WaitUntil(() => Made("fb_matches") && Sql.Scalar<long>("SELECT COUNT(*) FROM fb_matches") > 0);
+        Thread.Sleep(GuardMilliseconds);
+        fams[0].Server.CmdFbAdminSimulate();
+        players[0].WaitUntil(Ended);
+        server.Kill();
+
+        Assert.Equal(Ended() ? FootballConfig.CHAMPION_GOLD : 0, Prizes());
+        Sql.AssertSound();
+    }
+
+    /// <summary>The tournament's tables are made when the first one opens.</summary>
+    bool Made(string table) =>
+        Sql.Scalar<long>(
+            "SELECT COUNT(*) FROM information_schema.tables WHERE table_schema = DATABASE() AND table_name = ?",
+            table
+        ) > 0;
+
+    bool Ended() =>
+        Sql.Scalar<long>("SELECT COUNT(*) FROM fb_tournaments WHERE state = ?", FootballConfig.TOUR_FINISHED) > 0;
+
+    long Prizes() => Sql.Scalar<long>("SELECT SUM(farm_gold) FROM fams");
+
     /// <summary>The coins of the players and of both funds, and those that the stored farm rows cost.</summary>
     long Worth() =>
         Sql.Scalar<long>("SELECT SUM(coins) FROM accounts")
