@@ -80,6 +80,8 @@ public sealed class SurvivalBoardTests : SurvivalTest
         Assert.True(an.Stats.ServerTryConsumeItem(ItemData.FindItem("Iteam_dautay")!.itemName, 1));
         SurvivalLeaderboard.Instance!.ServerTraXuChoNhan(full.User, an.Stats);
         SurvivalLeaderboard.Instance.ServerTraXuChoNhan(full.User, an.Stats);
+        var aura = ItemData.FindItem("Hào Quang Hoa Sen")!;
+        RunUntil(() => an.Stats.ServerCountItem(aura) > 0, 5);
         RunFor(1);
         FlushWrites();
         Assert.Equal(
