@@ -54,6 +54,17 @@ public sealed partial class SurvivalHUD
     void Dung()
     {
         canvas = Canvas.OnScreen("SurvivalHUDCanvas", UiOrder.Hud + 20, Entity);
+        // The weapon's name and the points are joined from pieces: a new language redraws them. The bag keeps
+        // what is chosen in it.
+        Entity.Add(
+            new LanguageWatcher(() =>
+            {
+                if (!PlayerSurvival.CoDuLieuTui)
+                    return;
+                txtDiem.Text = L.F("Điểm: {0}", tui.diem);
+                VeNutTrangBi();
+            })
+        );
         root = canvas.AddBox("SurvivalHUD").Stretch();
         khungHon = root.AddImage("KhungHon", SoulFrame(), new Color(0.55f, 0.8f, 1, 0.55f)).Stretch().Box;
         khungHon

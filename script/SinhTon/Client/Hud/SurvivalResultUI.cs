@@ -44,6 +44,8 @@ public sealed class SurvivalResultUI : Component
         board.AddGoldButton("Tran", "Trận này", Ve, 26).Anchor(Align.Bottom, -170, 46).Sized(260, 76);
         board.AddCreamButton("Ngay", "Bảng hôm nay", XemNgay, 26).Anchor(Align.Bottom, 170, 46).Sized(300, 76);
         board.AddCloseButton("NutDong", Dong).Anchor(Align.TopRight, -20, -20);
+        // Its lines are joined from pieces, so a new language draws the result again.
+        Entity.Add(new LanguageWatcher(Ve));
         root.Active = false;
     }
 
