@@ -9,6 +9,10 @@ public sealed partial class PlayerStats
     [PlayerStep(PlayerMoment.Login)]
     static void GsKhiDangNhap(PlayerStats player) { }
 
+    /// <summary>The costume that the festival puts on a player this client shows.</summary>
+    [PlayerLooks(Order = 10)]
+    static void GsTrangPhuc(PlayerStats player) { }
+
     [ServerCall(903)]
     void CmdGsMoTat(int viTri, string tenMon, int so) { }
 

@@ -9,6 +9,10 @@ public sealed partial class PlayerStats
     [PlayerStep(PlayerMoment.Login)]
     static void HwKhiDangNhap(PlayerStats player) { }
 
+    /// <summary>The costume that the festival puts on a player this client shows.</summary>
+    [PlayerLooks(Order = 10)]
+    static void HwTrangPhuc(PlayerStats player) { }
+
     [ServerCall(905)]
     void CmdHwAnKeo(int viTri, string tenMon, int so) { }
 

@@ -76,8 +76,7 @@ public sealed partial class PlayerController : PlayerFeature
         if (!Settings.IsHeadless)
         {
             Entity.Add(FootstepDustEffect.ForPlayer());
-            Player.AddMountVisuals();
-            Player.AddFestivalVisuals();
+            PlayerLooks.Dress(Player);
         }
         if (!IsOwner)
             return;
