@@ -9,6 +9,9 @@ public abstract class SuKienKhongCo
     public static bool DangChay => false;
 
     public static long ConLaiGiay => 0;
+
+    /// <summary>The game never holds these events, whatever comes later: their admin buttons stay hidden.</summary>
+    public const bool KhongToChuc = true;
 }
 
 /// <summary>A panel of an event that does not take place: it says so and opens nothing.</summary>
