@@ -9,15 +9,12 @@ public static class SceneNames
     public const string Land = "Land";
     public const string Orchard = "VuonCay";
     public const string Prison = "NhaTu";
-    public const string FamFarm = FamConfig.FARM_SCENE_NAME;
-    public const string Stadium = FootballConfig.STADIUM_SCENE_NAME;
     public const string Arena = "Arena";
-    public const string SurvivalArena = global::Varnholt.SurvivalArena.TEN_SCENE;
 
     /// <summary>The HUD and the panels, which a client keeps while maps come and go.</summary>
     public const string Ui = "UIScene";
 
-    /// <summary>The maps that the server keeps loaded.</summary>
+    /// <summary>The maps that the server keeps loaded: the village's own, then those that features declare.</summary>
     public static readonly string[] Maps =
     [
         Village,
@@ -26,9 +23,6 @@ public static class SceneNames
         Land,
         Orchard,
         Prison,
-        FamFarm,
-        Stadium,
-        Arena,
-        SurvivalArena,
+        .. ServerMapAttribute.All.Select(map => map.Name),
     ];
 }

@@ -1,6 +1,7 @@
 namespace Varnholt;
 
 /// <summary>The race's start and finish: registers racers, takes in their turtles, and shows the week's board.</summary>
+[ServerMap(SceneNames.Arena, Order = 30)]
 public sealed partial class ArenaRegistrationNPC : NetComponent
 {
     const float BubbleSeconds = 4;

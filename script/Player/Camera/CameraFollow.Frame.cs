@@ -5,7 +5,10 @@ public sealed partial class CameraFollow
     const int MAX_RETRIES = 120;
     const float SurvivalMapSize = 96;
 
-    static readonly string[] unboundedScenes = ["VarnholtFam", "SanBong", "SinhTon"];
+    static readonly string[] unboundedScenes =
+    [
+        .. ServerMapAttribute.All.Where(map => map.Unbounded).Select(map => map.Name),
+    ];
     static readonly Vec2 ReferenceHalfView = new(MapBounds.NuaRongGoc, MapBounds.CO_NHIN_GOC);
 
     Scene? framedScene;

@@ -4,6 +4,7 @@ namespace Varnholt;
 /// The arena's layout as the seed gives it. The server and every client draw the chests from the seed in the same
 /// order, so that a chest is named on the wire by its index alone.
 /// </summary>
+[ServerMap(TEN_SCENE, Order = 40, Unbounded = true)]
 public static class SurvivalArena
 {
     public const string TEN_SCENE = "SinhTon";

@@ -120,7 +120,7 @@ public sealed class AtmosphereTests : GameTest
 
         var camera = new Entity("Visitor", Scenes.Persistent).Add(new Camera { Depth = 1, HalfHeight = 13 });
         // The survival arena is dark and misty by its own rules, and has no chimneys or exits.
-        foreach (string name in SceneNames.Maps.Where(name => name != SceneNames.SurvivalArena))
+        foreach (string name in SceneNames.Maps.Where(name => name != SurvivalArena.TEN_SCENE))
         {
             Window.Run(() => Player.Entity.MoveToScene(Scenes.Load(name)));
             camera.Position = new Vec2(name == SceneNames.Land ? 15 : 0, 0);

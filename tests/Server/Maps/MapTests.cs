@@ -9,6 +9,19 @@ public sealed class MapTests : ServerTest
     static readonly Vec2Int[] Neighbours = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
     [Fact]
+    public void The_server_keeps_every_map_file_loaded_once_and_the_features_own_come_after_the_village()
+    {
+        Assert.Equal(MapFile.Names.Order(), SceneNames.Maps.Order());
+        Assert.Equal(SceneNames.Maps.Length, SceneNames.Maps.Distinct().Count());
+        Assert.Equal(
+            [FamConfig.FARM_SCENE_NAME, FootballConfig.STADIUM_SCENE_NAME, SceneNames.Arena, SurvivalArena.TEN_SCENE],
+            SceneNames.Maps[^4..]
+        );
+        Assert.True(CameraFollow.IsUnboundedScene(FootballConfig.STADIUM_SCENE_NAME));
+        Assert.False(CameraFollow.IsUnboundedScene(SceneNames.Arena));
+    }
+
+    [Fact]
     public void Everything_placed_on_a_map_can_be_walked_to()
     {
         List<string> outOfReach = [];
@@ -68,7 +81,7 @@ public sealed class MapTests : ServerTest
                     ahead.Enqueue(to);
             }
         // The survival arena is entered by a match alone.
-        Assert.Equal(MapFile.Names.Where(name => name != SceneNames.SurvivalArena).Order(), visited.Order());
+        Assert.Equal(MapFile.Names.Where(name => name != SurvivalArena.TEN_SCENE).Order(), visited.Order());
     }
 
     [Fact]
