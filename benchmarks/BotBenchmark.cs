@@ -5,6 +5,7 @@ using Varnholt.Tests;
 namespace Benchmarks;
 
 /// <summary>Real bot processes that live on a real server for a while.</summary>
+[Needs(Needs.Database)]
 sealed class BotBenchmark() : Benchmark("bots", "[count] [minutes]: real bots on a real server, 30 for 15 minutes")
 {
     const double Megabyte = 1 << 20;

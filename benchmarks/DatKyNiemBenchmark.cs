@@ -9,6 +9,7 @@ using static Varnholt.DatKyNiemConfig;
 namespace Benchmarks;
 
 /// <summary>The real client in memory land with 500 bought and painted plots: standing in the square, then walking.</summary>
+[Needs(Needs.Window | Needs.Database)]
 sealed class DatKyNiemBenchmark()
     : Benchmark(
         "datkyniem",

@@ -5,6 +5,7 @@ using Platform.Ui;
 namespace Benchmarks;
 
 /// <summary>A crowded night in the village, with a full backpack open over it.</summary>
+[Needs(Needs.Window)]
 sealed class DrawBenchmark()
     : Benchmark("draw", "A tile map, 2,000 sprites, 50 lights, 1,000 particles and a 100-slot panel")
 {

@@ -5,6 +5,7 @@ using Varnholt;
 namespace Benchmarks;
 
 /// <summary>Fifty players in view while twenty fun actions play among them, again and again.</summary>
+[Needs(Needs.Window)]
 sealed class FunEffectBenchmark()
     : Benchmark("funfx", "Fifty players in view, first standing, then with twenty fun actions playing among them")
 {

@@ -4,6 +4,11 @@ if (args is [ClientTour.Command, .. var tour])
     return ClientTour.Run(tour);
 
 var known = Benchmark.All();
+if (args is ["--needs", var asked])
+{
+    Console.WriteLine(known.Find(benchmark => benchmark.Name == asked)?.NeedsWords ?? "");
+    return 0;
+}
 if (args.Length == 0 || known.Find(benchmark => benchmark.Name == args[0]) is not { } chosen)
 {
     Console.WriteLine("Usage: ./bench NAME [options]");

@@ -6,6 +6,7 @@ using Varnholt;
 namespace Benchmarks;
 
 /// <summary>A full survival match as one client draws it: 24 fighters and 8 monsters in the dark arena, effects and zones playing.</summary>
+[Needs(Needs.Window)]
 sealed class SurvivalFxBenchmark()
     : Benchmark(
         "survivalfx",

@@ -5,6 +5,7 @@ using Varnholt.Tests;
 namespace Benchmarks;
 
 /// <summary>The real client standing in the village, on a rainy night.</summary>
+[Needs(Needs.Window | Needs.Database)]
 sealed class WeatherBenchmark() : Benchmark("weather", "The village at night in the rain, with its lamps and the HUD")
 {
     const int Frames = 300;

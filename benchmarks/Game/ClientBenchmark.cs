@@ -8,6 +8,7 @@ namespace Benchmarks;
 /// Sets the stage for the real client: a server, a rainy night and a dressed-up crowd. The client is this program once
 /// more, as a <see cref="ClientTour"/>, so that nothing else is in its memory or has warmed its code.
 /// </summary>
+[Needs(Needs.Window | Needs.Database)]
 sealed class ClientBenchmark()
     : Benchmark(
         "client",

@@ -4,6 +4,7 @@ using Varnholt.Tests;
 namespace Benchmarks;
 
 /// <summary>The real server, in a process of its own and on a real database, under a crowd of light clients.</summary>
+[Needs(Needs.Database)]
 sealed class LoadBenchmark()
     : Benchmark(
         "load",

@@ -9,6 +9,7 @@ namespace Benchmarks;
 /// One survival match at its caps on the real server in this process: 24 fighters who move and attack every tick with
 /// ancient weapons, the arena's monsters, 120 zones and 40 summons.
 /// </summary>
+[Needs(Needs.Database)]
 sealed class SurvivalBenchmark()
     : Benchmark("survival", "[frames]: a full survival match at its caps, beside an idle village")
 {
