@@ -7,7 +7,12 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
     static readonly Vec2 ButtonPlace = new(-340, 190);
     const float ButtonSize = 170;
 
+    /// <summary>Where the score board hangs: under the toolbar, or under the arrival banner while that shows.</summary>
+    const float BoardTop = 150;
+    const float BoardGap = 8;
+
     UiRect root = null!;
+    UiRect board = null!;
     Label txtTiSo = null!;
     Label txtDongHo = null!;
     Label txtThongBao = null!;
@@ -26,7 +31,7 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
     protected override void OnCreated()
     {
         root = Hud.Root.AddBox("FootballHUD").Stretch();
-        var board = root.AddPlaque("BangDiem").Anchor(Align.Top, 0, -150).Sized(780, 120);
+        board = root.AddPlaque("BangDiem").Anchor(Align.Top, 0, -BoardTop).Sized(780, 120).Box;
         txtTiSo = board.AddCaption("TiSo", "", 34).Anchor(Align.Top, 0, -14).Sized(740, 52).NoWrap();
         txtDongHo = board.AddCaption("DongHo", "", 24).Anchor(Align.Bottom, 0, 12).Sized(740, 40).NoWrap();
         txtThongBao = root.AddCaption("ThongBao", "", 52).Anchor(Align.Center, 0, -190).Sized(1300, 90).NoWrap();
@@ -53,6 +58,7 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
         });
         nutSutRoot.Hidden();
         root.Hidden();
+        GameNotice.KeepBelow(board);
     }
 
     void ThaNut()
@@ -92,6 +98,8 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
             (dangGiuNut, lucHienTai) = (false, 0);
             return;
         }
+        var underBanner = MapArrivalBanner.Instance is { IsShown: true };
+        board.At(0, -(underBanner ? MapArrivalBanner.LowerEdge + BoardGap : BoardTop));
         var (one, two) = (Or(pitch.tenDoi1.Value), Or(pitch.tenDoi2.Value));
         txtTiSo.Text =
             $"<color=#FFD98A>{RichText.Escape(one)}</color>  <b>{pitch.tiSo1.Value} - {pitch.tiSo2.Value}</b>  <color=#9ED8FF>{RichText.Escape(two)}</color>";

@@ -32,6 +32,9 @@ public sealed partial class RudivereUI : Component
     }
 
     const float GiayNghia = 2.5f;
+
+    /// <summary>Where an icon's meaning shows: inside the foot of the middle column, clear of its frame.</summary>
+    static readonly Vec2 NoiNghia = new(-60, -396);
     const float GiayChu = 2f;
     const float GiayXacNhan = 3f;
     const float GiayChoVao = 8f;
@@ -119,13 +122,7 @@ public sealed partial class RudivereUI : Component
         DungGiua();
         DungPhai();
         DungBinhLuan();
-        nenNghia = TcUi.O(
-            canvasGo,
-            "Nghia",
-            new Vec2(0, -452),
-            new Vec2(640, 56),
-            new Color(0.08f, 0.05f, 0.02f, 0.95f)
-        );
+        nenNghia = TcUi.O(canvasGo, "Nghia", NoiNghia, new Vec2(640, 56), new Color(0.08f, 0.05f, 0.02f, 0.95f));
         chuNghia = Chu(nenNghia, "Chu", "", Vec2.Zero, new Vec2(620, 50), 26, TD);
         nenNghia.Hidden();
         PlayerStats.OnTcVi += NhanVi;
@@ -440,7 +437,7 @@ public sealed partial class RudivereUI : Component
 
     public void HienNghia(int ma)
     {
-        chuNghia.Text = RudivereIcon.Nghia(ma);
+        chuNghia.Text = L.T(RudivereIcon.Nghia(ma));
         nenNghia.Shown();
         hanNghia = Clock.RealSeconds + GiayNghia;
     }

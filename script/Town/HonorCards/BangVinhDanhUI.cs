@@ -12,7 +12,11 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
     /// <summary>The width of the rows, which is the width of the panel's inside.</summary>
     public const float RONG = W - 84;
     const float TabHeight = 46;
-    const float FooterHeight = 66;
+
+    /// <summary>Tall enough for a line of rank and two of prizes at their own size.</summary>
+    const float FooterHeight = 96;
+    const float FooterInset = 24;
+    const float SideButtonWidth = 270;
     const float CountdownRedraw = 0.5f;
 
     static readonly Color MauTab = new(0.35f, 0.24f, 0.10f, 1);
@@ -54,12 +58,19 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
         var chan = body.AddCard("Chan");
         TheVinhDanh.DatTL(chan.Box, 0, Body.Size.y - FooterHeight, RONG, FooterHeight);
         chan.Box.Anchor(Vec2.Zero, Vec2.Zero).At(0, 0);
-        txtCuoi = chan.AddText("Cuoi", "", 21, GiaoDienChung.C_CHU, Align.Left).NoWrap().Ellipsis();
-        TheVinhDanh.DatTL(txtCuoi.Box, 24, 0, 960, FooterHeight);
+        txtCuoi = chan.AddText("Cuoi", "", 21, GiaoDienChung.C_CHU, Align.Left).Ellipsis();
         nutPhu = chan.AddGoldButton("NutPhu", "", () => khiBamNutPhu?.Invoke(), 21);
-        TheVinhDanh.DatTL(nutPhu.Box, RONG - 280, 8, 270, 50);
+        TheVinhDanh.DatTL(nutPhu.Box, RONG - SideButtonWidth - 10, (FooterHeight - 50) / 2, SideButtonWidth, 50);
         nutPhu.Box.Hidden();
+        DatChoChuCuoi(coNut: false);
         CanChinhNoiDung(coTab: false);
+    }
+
+    /// <summary>The footer's text takes the whole width, less the side button's when that shows.</summary>
+    void DatChoChuCuoi(bool coNut)
+    {
+        var rong = RONG - 2 * FooterInset - (coNut ? SideButtonWidth + 10 : 0);
+        TheVinhDanh.DatTL(txtCuoi.Box, FooterInset, 0, rong, FooterHeight);
     }
 
     /// <summary>Places the scroll area under the tabs, when there are tabs, and above the footer.</summary>
@@ -162,6 +173,7 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
         var bang = Lay();
         bang.khiBamNutPhu = khiBam;
         bang.nutPhu.Box.Shown(!string.IsNullOrEmpty(nhan));
+        bang.DatChoChuCuoi(coNut: !string.IsNullOrEmpty(nhan));
         bang.nutPhu.Label?.Text = nhan ?? "";
         bang.nutPhu.Interactable = bat;
     }
