@@ -159,6 +159,19 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         Window.RunFor(1);
         ScreenshotInEveryLanguage("rudivere-feed-1080");
         Window.Resize(1280, 720);
+
+        // An icon's meaning is told in the player's language, inside the feed column rather than across its frame.
+        SwitchLanguage(NgonNgu.en);
+        Window.Click(
+            Find.All<Image>().Where(i => i.Entity.Name == "I" && i.Entity.Parent?.Name == "LuoiChon").ElementAt(9)
+        );
+        Window.RunUntil(() => Window.IsShown("Nghia/Chu"));
+        Assert.Equal("crying", Window.TextOf("Nghia/Chu"));
+        var toast = Window.Shown("Nghia").ScreenRect;
+        var column = Window.Shown("VienGiua").ScreenRect.Expanded(0.5f);
+        Assert.True(column.Contains(toast.Min) && column.Contains(toast.Max), $"{toast} lies outside {column}");
+        Screenshot("rudivere-icon-meaning-en");
+        SwitchLanguage(NgonNgu.vi);
     }
 
     [Fact]
