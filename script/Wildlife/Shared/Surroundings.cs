@@ -6,14 +6,44 @@ public static class Surroundings
     // Stopping short of an obstacle keeps the next probe from starting in contact with it.
     const float Clearance = 0.05f;
 
-    static readonly List<PlayerStats> Players = [];
+    static readonly List<PlayerStats> Everyone = [];
+    static readonly List<PlayerStats> Nobody = [];
+
+    /// <summary>The players of each map, sorted once a frame, since every animal of a crowded map asks.</summary>
+    static readonly Dictionary<Scene, List<PlayerStats>> PlayersByMap = [];
+    static readonly Stack<List<PlayerStats>> SpareLists = [];
+    static int sortedFrame = -1;
     static readonly string[] FlowerTiles = ["flower", "daisies"];
 
     /// <summary>The physics layers that walking animals keep out of.</summary>
     public static LayerMask Solid => new(1 << MapLayers.ObstacleLayer);
 
-    /// <summary>The players on the same map. The list is good until the next call.</summary>
-    public static List<PlayerStats> PlayersOnMap(this Component animal) => Find.All(scene: animal.Scene, into: Players);
+    /// <summary>The players on the same map, as they were when the frame's first animal asked. Only read it.</summary>
+    public static List<PlayerStats> PlayersOnMap(this Component animal)
+    {
+        if (sortedFrame != Clock.Frame)
+            SortPlayersByMap();
+        return PlayersByMap.GetValueOrDefault(animal.Scene) ?? Nobody;
+    }
+
+    static void SortPlayersByMap()
+    {
+        sortedFrame = Clock.Frame;
+        foreach (var players in PlayersByMap.Values)
+        {
+            players.Clear();
+            SpareLists.Push(players);
+        }
+        // Emptied each frame, so that a map that is gone is not kept.
+        PlayersByMap.Clear();
+        foreach (var player in Find.All(into: Everyone))
+        {
+            if (!PlayersByMap.TryGetValue(player.Scene, out var players))
+                PlayersByMap[player.Scene] = players = SpareLists.TryPop(out var spare) ? spare : [];
+            players.Add(player);
+        }
+        Everyone.Clear();
+    }
 
     public static PlayerStats? NearestPlayer(
         this Component animal,
