@@ -19,6 +19,7 @@ internal enum Hook
     TriggerStay = 1 << 10,
     TriggerExit = 1 << 11,
     PointerPress = 1 << 12,
+    Moved = 1 << 13,
 }
 
 /// <summary>One component class: the hooks it overrides and its living instances.</summary>

@@ -5,6 +5,9 @@ public partial class Entity
     // Replaced, never changed, so that a hook can add or remove components while they are being walked.
     Component[] components = [];
 
+    /// <summary>The components that hear of every move; most hear of none, and a move is frequent.</summary>
+    Component[] movers = [];
+
     public ReadOnlySpan<Component> Components => components;
 
     public T Add<T>()
@@ -17,6 +20,8 @@ public partial class Entity
         if (component.Attach(this, alive: !isBeingDestroyed))
         {
             components = [.. components, component];
+            if (component.Hears(Hook.Moved))
+                movers = [.. movers, component];
             OnComponentsChanged();
         }
         component.OnAttached();
@@ -85,6 +90,8 @@ public partial class Entity
         if (isBeingDestroyed)
             return;
         components = Array.FindAll(components, other => other != component);
+        if (component.Hears(Hook.Moved))
+            movers = Array.FindAll(movers, other => other != component);
         OnComponentsChanged();
     }
 }

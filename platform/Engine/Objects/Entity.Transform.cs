@@ -126,7 +126,7 @@ public partial class Entity
         TransformVersion++;
         foreach (var child in children)
             child.Invalidate();
-        foreach (var component in components)
+        foreach (var component in movers)
             component.OnMoved();
     }
 }
