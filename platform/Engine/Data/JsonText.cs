@@ -14,6 +14,9 @@ public sealed class JsonText
     [ThreadStatic]
     static Utf8JsonWriter? writer;
 
+    /// <summary>What an idle writer points at, so that it holds no buffer between uses.</summary>
+    static readonly PooledBuffer Idle = new();
+
     public static readonly JsonText Empty = new("");
 
     readonly Lock gate = new();
@@ -44,7 +47,7 @@ public sealed class JsonText
         }
         finally
         {
-            json.Reset(Stream.Null);
+            json.Reset(Idle);
         }
         return new(buffer.Array!, buffer.Written);
     }
