@@ -81,6 +81,8 @@ public sealed class DigLeaderboardTests : ServerTest
         var awayUser = away.Account;
         away.Leave();
         broken.Leave();
+        // A leaver is written by the database's writer: the record is spoilt only once that write has landed.
+        FlushWrites();
         broken.Account.Sql.Execute(
             "INSERT INTO dig_player (username, data) VALUES (?, '{broken') ON DUPLICATE KEY UPDATE data = '{broken'",
             broken.Account.User

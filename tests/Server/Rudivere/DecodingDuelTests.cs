@@ -8,10 +8,11 @@ public sealed class DecodingDuelTests : RudivereTest
     void SolvedRiddles(int count)
     {
         var solver = Member();
-        foreach (var answer in Answers.Take(count))
+        // Each riddle's first icon is its place in the list, so that a test can tell which one a duel asks.
+        foreach (var (answer, place) in Answers.Take(count).Select((answer, place) => (answer, place)))
         {
             var author = Member();
-            var riddle = Post(author, 1, answer, [(byte)answer.Length, 7]);
+            var riddle = Post(author, 1, answer, [(byte)(place + 1), 7]);
             solver.Server.CmdTcDoan(riddle, answer);
             Step();
         }
@@ -53,7 +54,7 @@ public sealed class DecodingDuelTests : RudivereTest
         an.Server.CmdTcPkVao();
         binh.Server.CmdTcPkVao();
         Step(2);
-        var answer = Answers.Single(a => a.Length == State(an).icon[0]);
+        var answer = Answers[State(an).icon[0] - 1];
         an.Server.CmdTcPkTraLoi(answer.ToUpperInvariant());
         binh.Server.CmdTcPkTraLoi(answer);
         Step();
