@@ -46,7 +46,8 @@ sealed class DatKyNiemBenchmark()
         Varnholt.Program.StartGame();
         NetworkConnectUI.ConnectAsClient();
         RunUntil(() => AuthManager.IsReady);
-        AuthManager.Instance!.Server.CmdLogin(server.Account().User, TestAccount.Password);
+        // Today's login reward is taken, or its calendar would open over the land.
+        AuthManager.Instance!.Server.CmdLogin(server.Account().CheckedInToday().User, TestAccount.Password);
         RunUntil(() => PlayerStats.Instance != null && !LoadingManager.Instance!.IsShown);
         long packetBytes = 0;
         int packets = 0;
@@ -78,7 +79,7 @@ sealed class DatKyNiemBenchmark()
         OpenTheMap();
         var map = Measure(window, Frames);
         map.Report(report, "on the map with 100 plots in view");
-        report.AtLeast("  plots named on the map", NamesOnTheMap(), 90, "");
+        report.AtLeast("  plots named on the map, those at its edges too", NamesOnTheMap(), 90, "");
         report.Note("  draw calls", window.LastFrame.DrawCalls, "");
         if (options is [var picture, ..])
             PngFile.Save(Display.Capture()!, picture);
@@ -115,11 +116,11 @@ sealed class DatKyNiemBenchmark()
         data.Delete(recursive: true);
     }
 
-    /// <summary>Presses the bar's map button, as a player would, and zooms in four times on the square.</summary>
+    /// <summary>Presses the bar's map button and zooms in four times on the square.</summary>
     static void OpenTheMap()
     {
-        var button = Find.All<UiRect>().Single(box => box.Name == "Bản đồ" && box.IsShown && box.Canvas != null);
-        InputFeed.Click(button.ScreenRect.Center);
+        var button = Shown("Bản đồ").Single(box => box.Parent?.Name == "ThanhTren");
+        button.GetInChildren<Button>()!.Click();
         RunUntil(MapIsOpen);
         float middle = (QT_MIN + QT_MAX + 1) / 2f / SO_MANH_CANH;
         Find.First<BanDoKeoPhong>()!.DuaVeGiua(new Vec2(middle, middle), 4);
@@ -128,13 +129,13 @@ sealed class DatKyNiemBenchmark()
             Step();
     }
 
-    static bool MapIsOpen() =>
-        Find.All<UiRect>().Any(box => box.Name == "KhungNhin" && box.IsShown && box.AlphaInTree > 0);
+    static bool MapIsOpen() => Shown("KhungNhin").Any();
 
-    static IEnumerable<Label> NamedLabels() =>
-        Find.All<Label>().Where(label => label.Box.Parent?.Name == "NhanTen" && label.Box.IsShown);
+    static IEnumerable<UiRect> Shown(string name) =>
+        Find.AllNamed(name).OfType<UiRect>().Where(box => box.IsShown && box.AlphaInTree > 0 && box.Canvas != null);
 
-    static int NamesOnTheMap() => NamedLabels().Count(label => label.Text != "");
+    static int NamesOnTheMap() =>
+        Shown("Ten").Count(box => box.Parent?.Name == "NhanTen" && box.GetInChildren<Label>() is { Text: not "" });
 
     /// <summary>Our own time in a frame (without the driver's), its frame rate, and what it allocates.</summary>
     static Measured Measure(GameWindow window, int frames)
