@@ -24,6 +24,7 @@ internal sealed class DrawingCache(Atlas atlas)
     // they would take a large part of an atlas page, which is never given back, and are seldom on the screen for long.
     const int LargestInAtlas = 1024;
     const int FramesKeptUnused = 600;
+    const int FramesOfANewMap = 30;
 
     // Once a frame has spent this long rasterising, drawings make do with a raster of another size if they have one.
     static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(6);
@@ -40,18 +41,22 @@ internal sealed class DrawingCache(Atlas atlas)
     int shownSince;
 
     /// <summary>
-    /// Whether this frame has met more drawings without a raster than it rasterises one by one. From the second such
-    /// drawing on, the frame only notes what it lacks, and is drawn again once <see cref="RasteriseWanted"/> is done.
+    /// Whether this frame, one of the first of a menu or a map, has met more drawings without a raster than it
+    /// rasterises one by one. From the second such drawing on, the frame only notes what it lacks, and is drawn again
+    /// once <see cref="RasteriseWanted"/> is done.
     /// </summary>
     public bool IsGathering => wanted.Count > 0;
 
     public void BeginFrame(bool hurry)
     {
-        (spent, hurried, missesThisFrame, mayGather) = (TimeSpan.Zero, hurry, 0, true);
+        (spent, hurried, missesThisFrame) = (TimeSpan.Zero, hurry, 0);
         if (atlas.IsCrowded)
             Clear();
         else if (Display.ShownScene != shownScene)
             ForgetTheLastMap();
+        // Many drawings are new at once when a menu or a map first shows. Later a frame meets a few at a time, and
+        // what the worker threads would save is less than the memory that their parsing leaves behind.
+        mayGather = Display.ShownScene is null || frame - shownSince < FramesOfANewMap;
         if (++frame % FramesKeptUnused == 0)
             FreeOwnTexturesUsedBefore(frame - FramesKeptUnused);
     }

@@ -9,13 +9,12 @@ namespace Platform.Desktop;
 /// </summary>
 internal static partial class NativeHeap
 {
-    const int TrimThreshold = -1;
     const int MapThreshold = -3;
     const int MostArenas = -8;
 
-    // Blocks at least this large are mapped on their own, and given back to the system as soon as they are freed.
-    const int MappedFrom = 256 * 1024;
-    const int FreeKeptAtTop = 4 * 1024 * 1024;
+    // Blocks at least this large are mapped on their own, and given back to the system as soon as they are freed. It is
+    // the library's own starting point, which it would otherwise raise to the largest block freed so far.
+    const int MappedFrom = 128 * 1024;
     const int Arenas = 2;
 
     /// <summary>Must run before other threads allocate, as each heap is made on a thread's first allocation.</summary>
@@ -26,7 +25,6 @@ internal static partial class NativeHeap
         try
         {
             SetOption(MapThreshold, MappedFrom);
-            SetOption(TrimThreshold, FreeKeptAtTop);
             SetOption(MostArenas, Arenas);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
