@@ -24,6 +24,10 @@ public sealed partial class PlayerStats
 public static partial class GioToConfig
 {
     public static bool LaLeVat(string itemName) => false;
+
+    [KeptOutOfChest]
+    static string? NgoaiRuong(string itemName) =>
+        LaLeVat(itemName) ? "Lễ vật Giỗ Tổ không cất rương được — mang tới Cụ Thủ Từ dâng nhé!" : null;
 }
 
 /// <summary>The panels of the Hung Kings' festival.</summary>

@@ -28,6 +28,10 @@ public static partial class HalloweenConfig
 {
     public static bool LaBoDo(string itemName) => false;
 
+    [KeptOutOfChest]
+    static string? NgoaiRuong(string itemName) =>
+        LaBoDo(itemName) ? "Bộ Đầu Bí Ngô không cất rương được — chỉ dùng trong dịp Halloween thôi!" : null;
+
     public static float mauMoiKeo => 0;
 }
 

@@ -26,6 +26,10 @@ public static partial class CuaKenhConfig
 {
     public static bool LaKem(string itemName) => false;
 
+    [KeptOutOfChest]
+    static string? NgoaiRuong(string itemName) =>
+        LaKem(itemName) ? "Kem Que không cất rương được — để lâu tan chảy mất!" : null;
+
     public static float mauMoiKem => 0;
 }
 

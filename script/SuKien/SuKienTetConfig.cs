@@ -90,6 +90,10 @@ public sealed partial class SuKienTetConfig
     }
 
     /// <summary>Whether an item exists only for the Lunar New Year, by its stored or its asset name.</summary>
+    [KeptOutOfChest]
+    static string? NgoaiRuong(string itemName) =>
+        LaDoTet(itemName) ? "Đồ Tết không cất rương được — dùng trong dịp Tết nhé!" : null;
+
     public static bool LaDoTet(string itemName) =>
         !string.IsNullOrEmpty(itemName)
         && (itemName.StartsWith(TIEN_TO_DO_TET, StringComparison.Ordinal) || LaDoTet(ItemData.FindItem(itemName)));

@@ -4,13 +4,11 @@ namespace Varnholt;
 
 public sealed partial class PlayerChest
 {
-    /// <summary>Festival items that must be used while their festival lasts.</summary>
-    static readonly (Predicate<string> Is, string Refusal)[] Seasonal =
+    /// <summary>What features keep out of the chest, such as festival items that must be used while it lasts.</summary>
+    static readonly Func<string, string?>[] KeptOut =
     [
-        (SuKienTetConfig.LaDoTet, "Đồ Tết không cất rương được — dùng trong dịp Tết nhé!"),
-        (GioToConfig.LaLeVat, "Lễ vật Giỗ Tổ không cất rương được — mang tới Cụ Thủ Từ dâng nhé!"),
-        (CuaKenhConfig.LaKem, "Kem Que không cất rương được — để lâu tan chảy mất!"),
-        (HalloweenConfig.LaBoDo, "Bộ Đầu Bí Ngô không cất rương được — chỉ dùng trong dịp Halloween thôi!"),
+        .. Boot.MethodsWith<KeptOutOfChestAttribute>()
+            .Select(found => found.Method.CreateDelegate<Func<string, string?>>()),
     ];
 
     /// <summary>Opens the chest, reading it again first if it was unreadable so far.</summary>
@@ -34,7 +32,8 @@ public sealed partial class PlayerChest
         var units = UnitsOf(entry, soLuong);
         var isPetOut = entry.instanceId != "" && entry.instanceId == Get<PlayerPetManager>()?.ActivePetId;
         if (
-            Seasonal.Any(kind => Player.Refuse(kind.Is(entry.itemName), L.S(kind.Refusal)))
+            KeptOut.Select(rule => rule(entry.itemName)).FirstOrDefault(refusal => refusal != null) is { } refusal
+                && Player.Refuse(true, L.S(refusal))
             || Player.Refuse(isPetOut, "Thu thú cưng về trước rồi mới cất được.")
             || Player.Refuse(!ConChoTrong(ruong, entry, units), "Rương đã đầy!")
         )

@@ -107,6 +107,21 @@ public sealed class SuKienTetTests : ItemsTest
     }
 
     [Fact]
+    public void WhileAnEditionRunsItsItemsStayOutOfTheChest()
+    {
+        SuKienTet.AdminBat(0);
+        var an = JoinWith(Stack(Cake, 3), Stack(Berry, 2));
+        an.GoTo(Find.First<ChestInteraction>()!);
+        an.Own<PlayerChest>().Server.CmdCatVaoRuong(0, 0);
+        an.Own<PlayerChest>().Server.CmdCatVaoRuong(1, 0);
+        Step();
+
+        Assert.Contains("Đồ Tết không cất rương được — dùng trong dịp Tết nhé!", an.Notices);
+        Assert.Equal(3, Tet(an));
+        Assert.Equal(0, Bag(an).Count(Named(Berry)));
+    }
+
+    [Fact]
     public void AnEditionThatEndedWhileTheServerWasDownIsClosedAtTheFirstTick()
     {
         SuKienTet.AdminBat(2);
