@@ -11,6 +11,7 @@ public static class Pointer
     static UiRect? pressed;
     static UiRect? held;
     static UiRect? clickable;
+    static string clickablePath = "";
     static bool mayDrag;
     static double lastPressTime;
 
@@ -78,6 +79,7 @@ public static class Pointer
             return;
         mayDrag = true;
         clickable = pressed.ListenerFor(PointerAction.Click);
+        clickablePath = clickable?.Path ?? "";
         held = pressed.Bubble(PointerAction.Down, state) ?? pressed.ListenerFor(PointerAction.Up);
     }
 
@@ -105,8 +107,9 @@ public static class Pointer
     {
         (pressed, mayDrag) = (null, false);
         LetGoOfHeld();
-        if (clickable != null && clickable == state.Over?.ListenerFor(PointerAction.Click))
-            clickable.Bubble(PointerAction.Click, state);
+        if (clickable != null && state.Over?.ListenerFor(PointerAction.Click) is { } under)
+            if (under == clickable || IsRebuiltInPlace(under))
+                under.Bubble(PointerAction.Click, state);
         clickable = null;
         if (state.Dragged is not { } dragged)
             return;
@@ -114,6 +117,11 @@ public static class Pointer
         dragged.Raise(PointerAction.DragEnd, state);
         state.Dragged = null;
     }
+
+    // A panel that redraws from state may replace its buttons between a press and its release, when an answer comes
+    // in between. The button under the pointer at the release is then the pressed one, built again where it stood.
+    static bool IsRebuiltInPlace(UiRect under) =>
+        clickable is { IsDoomed: true } && !HasLeftPressPosition && under.Path == clickablePath;
 
     static void LetGoOfHeld()
     {

@@ -119,6 +119,13 @@ public sealed class WardenFlowTests : GameTest
         Window.RunUntil(() => duel.isPlayerTurn && !duel.isAnimating);
         Assert.Equal((5, 5), (duel.playerHand.Count, duel.npcHand.Count));
         var playable = duel.playerHand.FindIndex(duel.IsValidPlay);
+        if (playable < 0)
+        {
+            // Nothing in hand beats the NPC's opening card: take the pool, which clears the table and keeps the turn.
+            Window.Press(Key.Space);
+            Window.RunUntil(() => duel.topCard == null || !duel.isGameActive);
+            playable = duel.playerHand.FindIndex(duel.IsValidPlay);
+        }
         Window.Press(
             playable switch
             {

@@ -52,6 +52,26 @@ public class PointerTests : UiTest
         );
     }
 
+    [Theory]
+    [InlineData("Go", true)]
+    [InlineData("Other", false)]
+    public void AButtonRebuiltBetweenPressAndReleaseIsClickedOnlyWhereItStoodUnderItsName(string name, bool clicked)
+    {
+        var panel = Screen.AddBox("Panel");
+        var button = panel.AddButton("Go", "Go", () => seen.Add("old"));
+        Settle();
+        InputFeed.MovePointer(button.Box.ScreenRect.Center);
+        InputFeed.SetButton(PointerButton.Left, true);
+        Settle();
+        // An answer arrives and the panel redraws its buttons before the finger lifts.
+        panel.DestroyChildren();
+        panel.AddButton(name, "Go", () => seen.Add("new"));
+        Settle();
+        InputFeed.SetButton(PointerButton.Left, false);
+        Settle();
+        Assert.Equal(clicked ? ["new"] : [], seen);
+    }
+
     [Fact]
     public void LettingGoElsewhereIsNoClick()
     {

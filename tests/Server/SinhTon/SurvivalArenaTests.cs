@@ -62,6 +62,8 @@ public sealed class SurvivalArenaTests : SurvivalTest
         RunFor(0.6);
         var doRoi = ds[0].Peer.Calls("TargetDoRoi")[^1].Argument<SVDoRoiMsg[]>();
         var vk = doRoi.First(d => SurvivalCatalog.Tra(d.mon.ma)!.loai == SVLoai.VuKhi);
+        // The loot scatters round the chest, so it may lie beyond reach of where the opener stood.
+        DatCho(ds[0], vk.viTri);
         Hinh(ds[0]).CmdNhat(vk.id);
         Step();
         Assert.StartsWith("Nhặt được ", BaoCuoi(ds[0]));
