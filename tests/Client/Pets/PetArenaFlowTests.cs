@@ -5,7 +5,11 @@ public sealed class PetArenaFlowTests : GameTest
     [Fact]
     public void The_arena_keeper_takes_a_registration_and_shows_the_month()
     {
-        var other = Join(Account(0, 60, ("Pet_MeoVang", 1)).Set("pets_data", """{"activePetId":"","pets":[]}"""));
+        var other = Join(
+            Account(0, 60, ("Pet_MeoVang", 1)).Set("pets_data", """{"activePetId":"","pets":[]}""").Set("is_admin", 1)
+        );
+        // The arena takes entries on the first five days of a month, and an earlier test may have moved the calendar.
+        other.Own<PlayerStats>()!.Server.CmdAdminSetTime(2, 0, 0, -1, -1);
         var bag = Json.Read<InventorySaveData>(other.Calls("TargetLoadInventory")[^1].Argument<JsonText>().Text);
         other.Own<PlayerPetManager>()!.Server.CmdActivatePetByGuid(bag.items[0].instanceId);
         other.First<PetArenaManager>()!.Server.CmdRegisterForArena();
