@@ -28,7 +28,11 @@ public sealed class DeliveryFlowTests : GameTest
         Window.RunUntil(() => IsOnScreen("29:5"));
         ScreenshotInEveryLanguage("delivery");
         Window.Click("Order_0/Order/Buttons/BtnSubmit");
-        Window.RunUntil(() => Player.coins.Value == 1240);
+        // The coins may be read a frame before the new order that rebuilds the board.
+        var handedIn = orders.activeQuests[0].questID;
+        Window.RunUntil(() =>
+            Player.coins.Value == 1240 && Player.Get<PlayerQuestManager>()!.activeQuests[0].questID != handedIn
+        );
         Assert.Equal("4/3", Window.TextOf("Order_1/Order/Bắp Ngô/TxtAmount"));
 
         GoTo(new Vec2(3, -3));
