@@ -41,9 +41,9 @@ sealed class LoadBenchmark()
         var villagers = Recruit(server, players, decorated);
         using var population = new Population(villagers);
 
-        var opened = DateTime.UtcNow;
+        var (opened, beforeArrivals) = (DateTime.UtcNow, ProcessorUse.Of(server.Process));
         population.Settle();
-        var settled = DateTime.UtcNow;
+        var (settled, duringArrivals) = (DateTime.UtcNow, ProcessorUse.Of(server.Process) - beforeArrivals);
         population.RunFor(WarmUpSeconds);
 
         List<(string Chore, double Milliseconds)> answers = [];
@@ -72,10 +72,19 @@ sealed class LoadBenchmark()
 
         population.Dispose();
         Thread.Sleep(TimeSpan.FromSeconds(SecondsToLeave));
-        var arrivals = Frames(server, opened, settled).Select(frame => frame.WorkMs);
+        var arriving = Frames(server, opened, settled);
+        var arrivals = arriving.Select(frame => frame.WorkMs);
         var departures = Frames(server, ended, DateTime.UtcNow).Select(frame => frame.WorkMs);
+        var arrivalSeconds = (settled - opened).TotalSeconds;
         report.Note($"While {Population.ArrivalsPerSecond} log in a second: mean frame", arrivals.Average(), "ms");
         report.Note("  99th percentile", arrivals.Percentile(99), "ms");
+        report.Note(
+            "  processor time of the loop's thread, a second",
+            duringArrivals.MainThread.TotalMilliseconds / arrivalSeconds,
+            "ms"
+        );
+        report.Note("  database statements on the loop's thread", arriving.Sum(frame => frame.BlockingCalls), "");
+        report.Note("  the same, a login", arriving.Sum(frame => frame.BlockingCalls) / (double)players, "");
         report.Note("When all leave at once: longest frame", departures.Max(), "ms");
     }
 

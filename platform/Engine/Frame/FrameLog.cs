@@ -9,8 +9,9 @@ public sealed class FrameLog : IDisposable
     readonly StreamWriter file = new(Settings.DataPath(FileName)) { AutoFlush = true };
     long allocated = GC.GetAllocatedBytesForCurrentThread();
     TimeSpan paused = GC.GetTotalPauseDuration();
+    long blocked = Loop.BlockingCalls;
 
-    internal FrameLog() => file.WriteLine("ended_utc,work_ms,collector_ms,allocated_bytes");
+    internal FrameLog() => file.WriteLine("ended_utc,work_ms,collector_ms,allocated_bytes,blocking_calls");
 
     /// <summary>The whole rows of a file, which may still be growing.</summary>
     public static IEnumerable<Row> Read(string path) =>
@@ -20,7 +21,8 @@ public sealed class FrameLog : IDisposable
             DateTimeOffset.Parse(cells[0]).UtcDateTime,
             double.Parse(cells[1]),
             double.Parse(cells[2]),
-            long.Parse(cells[3])
+            long.Parse(cells[3]),
+            int.Parse(cells[4])
         );
 
     public void Dispose() => file.Dispose();
@@ -28,10 +30,20 @@ public sealed class FrameLog : IDisposable
     internal void Add(TimeSpan work)
     {
         var (bytes, pause) = (GC.GetAllocatedBytesForCurrentThread() - allocated, GC.GetTotalPauseDuration() - paused);
-        file.WriteLine($"{DateTime.UtcNow:O},{work.TotalMilliseconds:0.###},{pause.TotalMilliseconds:0.###},{bytes}");
-        (allocated, paused) = (GC.GetAllocatedBytesForCurrentThread(), paused + pause);
+        var calls = Loop.BlockingCalls - blocked;
+        file.WriteLine(
+            $"{DateTime.UtcNow:O},{work.TotalMilliseconds:0.###},{pause.TotalMilliseconds:0.###},{bytes},{calls}"
+        );
+        (allocated, paused, blocked) = (GC.GetAllocatedBytesForCurrentThread(), paused + pause, blocked + calls);
     }
 
     /// <summary>One frame. The garbage collector's pauses count from the end of the frame before.</summary>
-    public readonly record struct Row(DateTime Ended, double WorkMs, double CollectorMs, long AllocatedBytes);
+    /// <param name="BlockingCalls">The calls in which the loop's thread waited for another process.</param>
+    public readonly record struct Row(
+        DateTime Ended,
+        double WorkMs,
+        double CollectorMs,
+        long AllocatedBytes,
+        int BlockingCalls
+    );
 }

@@ -13,12 +13,27 @@ public static partial class Loop
     static readonly ConcurrentQueue<Action> Posted = new();
     static double physicsDebt;
     static int backgroundJobs;
+    static Thread? loopThread;
+    static long blockingCalls;
 
     /// <summary>How many jobs of <see cref="InBackground"/> have not finished.</summary>
     public static int BackgroundJobs => Volatile.Read(ref backgroundJobs);
 
     /// <summary>True while background work runs or its result waits for the next frame.</summary>
     public static bool HasPendingWork => BackgroundJobs > 0 || !Posted.IsEmpty;
+
+    /// <summary>True on the thread that runs the frames.</summary>
+    public static bool IsLoopThread => Thread.CurrentThread == loopThread;
+
+    /// <summary>How many calls have held up the loop's thread waiting for another process, since the start.</summary>
+    public static long BlockingCalls => Volatile.Read(ref blockingCalls);
+
+    /// <summary>Notes a call that waits for another process, such as a database. Only the loop's thread counts.</summary>
+    public static void NoteBlockingCall()
+    {
+        if (IsLoopThread)
+            blockingCalls++;
+    }
 
     /// <summary>How far this frame lies between the last physics step and the next, from 0 to 1.</summary>
     public static float FixedFraction => Maths.Clamp01((float)(physicsDebt / Clock.FixedDelta));
@@ -73,6 +88,7 @@ public static partial class Loop
 
     static void Step(double realSeconds, double gameSeconds)
     {
+        loopThread = Thread.CurrentThread;
         Clock.Advance(realSeconds, gameSeconds);
         Raise(Phase.Input);
         Raise(Phase.Receive);

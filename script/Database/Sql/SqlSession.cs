@@ -124,6 +124,7 @@ public sealed class SqlSession(MySqlConnection connection, ConcurrentDictionary<
     /// <summary>Runs constant CREATE or ALTER statements.</summary>
     public void Define(string statements)
     {
+        Loop.NoteBlockingCall();
         using var command = new MySqlCommand(statements, connection) { CommandTimeout = MaintenanceTimeoutSeconds };
         command.ExecuteNonQuery();
     }
@@ -147,6 +148,7 @@ public sealed class SqlSession(MySqlConnection connection, ConcurrentDictionary<
 
     MySqlCommand Command(SqlText text)
     {
+        Loop.NoteBlockingCall();
         var command = connection.CreateCommand();
         command.CommandTimeout = TimeoutSeconds;
         // A transaction lets go of its connection when it ends.
