@@ -31,7 +31,24 @@ public sealed partial class DatabaseManager
         /// <summary>The database could not be read, which says nothing about the account or its password.</summary>
         public bool dbError;
 
+        /// <summary>What the features' login reads found, by type.</summary>
+        readonly Dictionary<Type, object> reads = [];
+
         /// <summary>A record's stored text, "" when there is none.</summary>
         public string Record(string column) => records.GetValueOrDefault(column, "");
+
+        /// <summary>What a feature's login read found (see <see cref="LoginReadAttribute"/>); null when it failed.</summary>
+        public T? Read<T>()
+            where T : class => reads.GetValueOrDefault(typeof(T)) as T;
+
+        public void Keep(object found) => reads[found.GetType()] = found;
+
+        /// <summary>Lets go of what the reads hold back, for a login that did not bring its player in.</summary>
+        public void Release()
+        {
+            foreach (var hold in reads.Values.OfType<ILoginHold>())
+                hold.Release();
+            reads.Clear();
+        }
     }
 }

@@ -19,7 +19,14 @@ public sealed partial class PlayerDigging : PlayerFeature
 
     public DigSaveData DuLieu => duLieu;
 
-    public override void OnLogin(DatabaseManager.LoginResult row) => NapDuLieu();
+    /// <summary>The stored digging record, as the login read it.</summary>
+    public sealed record AtLogin(DbResult<string?> Stored);
+
+    [LoginRead]
+    static AtLogin ReadAtLogin(DatabaseManager database, DatabaseManager.LoginResult row) =>
+        new(database.LoadDigPlayer(row.username));
+
+    public override void OnLogin(DatabaseManager.LoginResult row) => NapDuLieu(row.Read<AtLogin>()?.Stored);
 
     public override void OnLogout()
     {
@@ -27,13 +34,16 @@ public sealed partial class PlayerDigging : PlayerFeature
         LuuDuLieuNgay(khiRoiGame: true);
     }
 
-    /// <summary>Reads the record, unless it is read already; a failed read is tried again at the next call.</summary>
-    void NapDuLieu()
+    /// <summary>
+    /// Takes the record, unless it is read already: the one read at login, or else as it is stored now. A failed read
+    /// is tried again at the next call.
+    /// </summary>
+    void NapDuLieu(DbResult<string?>? atLogin = null)
     {
         var user = Player.accountUsername;
         if (daNapDuLieu || user == "" || DatabaseManager.Instance is not { } database)
             return;
-        var stored = database.LoadDigPlayer(user);
+        var stored = atLogin ?? database.LoadDigPlayer(user);
         if (!stored.Ok)
         {
             Log.Error(

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Varnholt;
 
 /// <summary>A player's friends and private messages, and the server's register of who is online by character name.</summary>
@@ -27,8 +25,6 @@ public sealed partial class PlayerFriendManager : PlayerFeature
 
     public static bool SameName(string? a, string? b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
 
-    protected override void OnStartServer() => Run(RegisterOnceLoaded());
-
     protected override void OnStopServer()
     {
         // A newer login of the character may have taken the entry over.
@@ -47,16 +43,25 @@ public sealed partial class PlayerFriendManager : PlayerFeature
         SocialUIManager.Ensure().Follow(this);
     }
 
-    IEnumerator RegisterOnceLoaded()
+    /// <summary>A character's friends and the requests that wait for it, as its login read them.</summary>
+    public sealed record AtLogin(List<string> Friends, List<string> Pending);
+
+    [LoginRead]
+    static AtLogin ReadAtLogin(DatabaseManager database, DatabaseManager.LoginResult row) =>
+        new(database.GetFriendList(row.charName), database.GetPendingRequests(row.charName));
+
+    public override void OnLogin(DatabaseManager.LoginResult row)
     {
-        yield return Wait.Until(() => Player.accountUsername != "");
         myName = Player.playerName.Value;
         OnlinePlayers[myName] = this;
         Log.Debug($"[Social Server] Khởi tạo PlayerFriendManager thành công cho '{myName}' (Đăng ký Online).");
-        if (DatabaseManager.Instance is not { } database)
-            yield break;
-        friendsList.AddRange(database.GetFriendList(myName));
-        pendingList.AddRange(database.GetPendingRequests(myName));
+        var read = row.Read<AtLogin>();
+        if (read == null && DatabaseManager.Instance is { } database)
+            read = ReadAtLogin(database, row);
+        if (read == null)
+            return;
+        friendsList.AddRange(read.Friends);
+        pendingList.AddRange(read.Pending);
         TellFriends(isOnline: true);
     }
 

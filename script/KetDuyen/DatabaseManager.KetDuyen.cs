@@ -8,6 +8,25 @@ public sealed partial class DatabaseManager
     /// <summary>The board of pairs whose names are engraved for a hundred years together.</summary>
     public const int BANG_KHAC_TEN = 2;
 
+    /// <summary>By account, how many writes of its pairs have been made or queued.</summary>
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, long> kdSoLanGhiCap = new(
+        StringComparer.OrdinalIgnoreCase
+    );
+
+    /// <summary>
+    /// How many writes of the account's pairs have been made or queued: a pair read on another thread is as it is
+    /// stored only while this has not moved since the read began.
+    /// </summary>
+    public long KdSoLanGhiCap(string tk) => kdSoLanGhiCap.GetValueOrDefault(tk);
+
+    void KdDemGhi(KdCap c)
+    {
+        foreach (var tk in (ReadOnlySpan<string>)[c.tkA, c.tkB])
+            kdSoLanGhiCap.AddOrUpdate(tk, 1, (_, count) => count + 1);
+    }
+
+    static string KhoaGhiCap(int id) => "ketduyen/" + id;
+
     static KdCap DocCap(SqlRow row) =>
         new()
         {
@@ -52,8 +71,10 @@ public sealed partial class DatabaseManager
         ?? -1;
 
     /// <summary>Stores a new active pair and gives its id, or 0 when it was not stored.</summary>
-    public int KdThem(KdCap c) =>
-        Try("[Kết Duyên DB] Thêm cặp: ", db =>
+    public int KdThem(KdCap c)
+    {
+        KdDemGhi(c);
+        return Try("[Kết Duyên DB] Thêm cặp: ", db =>
             db.Insert(
                 $"""
                 INSERT INTO ket_duyen (tk_a, tk_b, ten_a, ten_b, loai, ngay_ket, ngay_ben_nhau, ngay_vao_a, ngay_vao_b, ngay_tinh)
@@ -62,36 +83,52 @@ public sealed partial class DatabaseManager
                 """
             )
         ).Value;
+    }
 
-    /// <summary>Writes what changes of a pair; the pair stays dirty when the write fails.</summary>
-    public void KdGhi(KdCap c)
+    /// <summary>Writes what changes of a pair now; the pair stays dirty when the write fails.</summary>
+    public void KdGhi(KdCap c) => KdGhi(c, now: true);
+
+    /// <summary>
+    /// Writes what changes of a pair on the writer, for a login, which must not wait on the database. A write of the
+    /// pair made now afterwards carries all that this one would, so that this one can never land after it.
+    /// </summary>
+    public void KdGhiSau(KdCap c) => KdGhi(c, now: false);
+
+    void KdGhi(KdCap c, bool now)
     {
         var xin = c.xinChiaTay ?? "";
         DateTime? ngayXin = xin == "" ? null : c.ngayXin;
         var khacTen = c.ngayBenNhau >= KetDuyenConfig.MOC_NGAY[KetDuyenConfig.MOC_TRAM_NAM] ? 1 : 0;
-        var ok = Try($"[Kết Duyên DB] Ghi cặp {c.id}: ", db =>
+        SqlText statement = $"""
+            UPDATE ket_duyen SET ten_a = {c.tenA}, ten_b = {c.tenB}, ngay_ben_nhau = {c.ngayBenNhau},
+                ngay_vao_a = {c.ngayVaoA}, ngay_vao_b = {c.ngayVaoB}, ngay_tinh = {c.ngayTinh},
+                da_le = {(c.daLe ? 1 : 0)}, xin_chia_tay = {xin}, ngay_xin = {ngayXin},
+                khac_ten = GREATEST(khac_ten, {khacTen})
+            WHERE id = {c.id}
+            """;
+        KdDemGhi(c);
+        var ok = false;
+        WriteInOrder(KhoaGhiCap(c.id), now, $"[Kết Duyên DB] Ghi cặp {c.id}: ", db =>
         {
-            db.Execute(
-                $"""
-                UPDATE ket_duyen SET ten_a = {c.tenA}, ten_b = {c.tenB}, ngay_ben_nhau = {c.ngayBenNhau},
-                    ngay_vao_a = {c.ngayVaoA}, ngay_vao_b = {c.ngayVaoB}, ngay_tinh = {c.ngayTinh},
-                    da_le = {(c.daLe ? 1 : 0)}, xin_chia_tay = {xin}, ngay_xin = {ngayXin},
-                    khac_ten = GREATEST(khac_ten, {khacTen})
-                WHERE id = {c.id}
-                """
-            );
+            db.Execute(statement);
+            ok = true;
         });
-        if (ok)
+        // A queued write is kept until it has gone through.
+        if (ok || !now)
             c.ban = false;
     }
 
-    /// <summary>Marks a pair dissolved now.</summary>
-    public void KdChiaTay(int id) =>
-        Try($"[Kết Duyên DB] Chia tay {id}: ", db =>
+    /// <summary>Marks a pair dissolved now, after any write of it that still waits.</summary>
+    public void KdChiaTay(KdCap c)
+    {
+        KdDemGhi(c);
+        hangGhi.Finish(KhoaGhiCap(c.id));
+        Try($"[Kết Duyên DB] Chia tay {c.id}: ", db =>
             db.Execute(
-                $"UPDATE ket_duyen SET trang_thai = 0, ngay_chia_tay = {Clock.LocalNow}, xin_chia_tay = '' WHERE id = {id}"
+                $"UPDATE ket_duyen SET trang_thai = 0, ngay_chia_tay = {Clock.LocalNow}, xin_chia_tay = '' WHERE id = {c.id}"
             )
         );
+    }
 
     public int KdDemCapDangGanBo() =>
         (int)

@@ -163,7 +163,7 @@ public static partial class KetDuyenServer
         }
         if (!proposer.ServerTryConsumeItem(ring, 1))
         {
-            database.KdChiaTay(c.id);
+            database.KdChiaTay(c);
             Bao(proposer, "Không còn nhẫn trong ba lô!");
             return;
         }

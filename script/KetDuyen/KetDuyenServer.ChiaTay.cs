@@ -108,7 +108,7 @@ public static partial class KetDuyenServer
 
     public static void ChiaTayThat(KdCap c, string lyDo)
     {
-        DatabaseManager.Instance?.KdChiaTay(c.id);
+        DatabaseManager.Instance?.KdChiaTay(c);
         if (capTheoTk.GetValueOrDefault(c.tkA) == c)
             capTheoTk.Remove(c.tkA);
         if (capTheoTk.GetValueOrDefault(c.tkB) == c)

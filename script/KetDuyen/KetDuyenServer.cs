@@ -85,6 +85,22 @@ public static partial class KetDuyenServer
     /// <summary>The online object of an account, or null.</summary>
     static PlayerStats? Online(string tk) => online.GetValueOrDefault(tk).IfAlive();
 
+    /// <summary>The account's active pair as its login read it, and how many writes of its pairs came before the read.</summary>
+    public sealed record CapKhiDangNhap(KdCap? Cap, long SoLanGhiTruoc);
+
+    [LoginRead]
+    static CapKhiDangNhap DocKhiDangNhap(DatabaseManager database, DatabaseManager.LoginResult row)
+    {
+        var truoc = database.KdSoLanGhiCap(row.username);
+        return new(database.KdDocCapCua(row.username), truoc);
+    }
+
+    /// <summary>The pair that the login read, unless a pair was written since; then as it is stored now.</summary>
+    static KdCap? CapDaDoc(PlayerStats player, DatabaseManager database, string tk) =>
+        player.LoginRow?.Read<CapKhiDangNhap>() is { } read && read.SoLanGhiTruoc == database.KdSoLanGhiCap(tk)
+            ? read.Cap
+            : database.KdDocCapCua(tk);
+
     [PlayerStep(PlayerMoment.Login)]
     public static void KhiDangNhap(PlayerStats player)
     {
@@ -95,7 +111,7 @@ public static partial class KetDuyenServer
         online[tk] = player;
         if (CapCua(tk) is not { } c)
         {
-            c = database.KdDocCapCua(tk);
+            c = CapDaDoc(player, database, tk);
             if (c == null)
             {
                 GuiSangDen(player);
@@ -113,8 +129,8 @@ public static partial class KetDuyenServer
         {
             CapNhatNgay(c);
             if (c.ban)
-                database.KdGhi(c);
-            player.kdLaNu.Value = database.KdGioiTinh(tk) == 1;
+                database.KdGhiSau(c);
+            player.kdLaNu.Value = (player.LoginRow?.gender ?? database.KdGioiTinh(tk)) == 1;
             ApDung(c);
         }
         GuiSangDen(player);

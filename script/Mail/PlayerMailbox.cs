@@ -2,9 +2,11 @@ namespace Varnholt;
 
 /// <summary>A player's mailbox, through which features deliver their rewards.</summary>
 [PlayerPart(Order = 50)]
-[StoredRecord("mail_data")]
+[StoredRecord(MailColumn)]
 public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
 {
+    const string MailColumn = "mail_data";
+
     /// <summary>An unreadable mailbox locks itself, and then has nothing to store.</summary>
     bool IStoredRecord.LoadRecord(string column, string stored)
     {
@@ -62,11 +64,31 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
         Player.SaveToDatabase();
     }
 
-    /// <summary>Takes the mailbox over at login, with whatever reached it after the account row was read.</summary>
-    public void Open(string jsonAtLogin)
+    /// <summary>
+    /// The mailbox of an account that logs in, opened on the login's worker before its text was read again: from then
+    /// on a mail sent to it waits for the player, so the text holds whatever reached it after the account row was read.
+    /// </summary>
+    public sealed record Opened(string Account) : ILoginHold
+    {
+        public void Release() => DatabaseManager.Instance?.CloseMailbox(Account);
+    }
+
+    [LoginRead]
+    static Opened OpenAtLogin(DatabaseManager database, DatabaseManager.LoginResult row)
+    {
+        if (database.OpenMailbox(row.username).Value is { } stored)
+            row.records[MailColumn] = stored;
+        return new Opened(row.username);
+    }
+
+    /// <summary>Takes over the mailbox that the login opened, with the text read after the opening.</summary>
+    void Open(string stored)
     {
         openAccount = Player.accountUsername;
-        LoadMailboxFromJson(DatabaseManager.Instance?.OpenMailbox(openAccount).Value ?? jsonAtLogin);
+        // Opened here only when the login's read of it failed: the opening is what keeps offline mail from the text.
+        if (Player.LoginRow?.Read<Opened>() is null)
+            stored = DatabaseManager.Instance?.OpenMailbox(openAccount).Value ?? stored;
+        LoadMailboxFromJson(stored);
     }
 
     public void LoadMailboxFromJson(string json)

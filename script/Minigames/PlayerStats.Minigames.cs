@@ -30,7 +30,7 @@ public sealed partial class PlayerStats
             Log.Warning(
                 $"[PlayerStats] minigame_data của {player.accountUsername} không đọc được: khoá, không ghi đè."
             );
-        player.CheckMinigameReset();
+        player.CheckMinigameReset(atLogin: true);
     }
 
     /// <summary>The record, or a fresh one for an empty text; null when the stored text cannot be read.</summary>
@@ -42,7 +42,10 @@ public sealed partial class PlayerStats
     }
 
     /// <summary>Starts a new day in the record when its date is not today.</summary>
-    public void CheckMinigameReset()
+    public void CheckMinigameReset() => CheckMinigameReset(atLogin: false);
+
+    /// <param name="atLogin">The new day is written on the writer, since a login asks nothing of the database.</param>
+    void CheckMinigameReset(bool atLogin)
     {
         if (!IsServer || minigameLocked || ReadMinigameData() is not { } record || record.lastPlayDate == MinigameToday)
             return;
@@ -50,7 +53,7 @@ public sealed partial class PlayerStats
         record.playCounts = new int[MinigameKinds];
         record.pvpGoldWonToday = 0;
         record.soulGoldWonToday = 0;
-        SaveMinigameData(record);
+        SaveMinigameData(record, queued: atLogin);
     }
 
     /// <summary>Paid plays of a game today; 0 for another day's record, an unknown game or an unreadable text.</summary>
@@ -73,6 +76,8 @@ public sealed partial class PlayerStats
         if (CountedPlay(gameId) is not { } record)
             return false;
         var (user, json) = (accountUsername, Json.Write(record));
+        // A write of the column queued at login must not land after this one.
+        DatabaseManager.Instance?.FinishMinigameWrite(user);
         if (!TrySaveToDatabaseNowWith(MinigameLabel, db => DatabaseManager.StoreMinigameData(db, user, json)))
             return false;
         minigameDataRaw.Value = json;
@@ -111,13 +116,20 @@ public sealed partial class PlayerStats
     /// <summary>
     /// Stores the whole record in the column and mirrors it to the owner. Refused while the stored one is unreadable.
     /// </summary>
-    public bool SaveMinigameData(MinigameSaveData record)
+    public bool SaveMinigameData(MinigameSaveData record) => SaveMinigameData(record, queued: false);
+
+    bool SaveMinigameData(MinigameSaveData record, bool queued)
     {
         if (!IsServer || minigameLocked)
             return false;
         var json = Json.Write(record);
         minigameDataRaw.Value = json;
-        return DatabaseManager.Instance?.UpdateMinigameData(accountUsername, json) ?? true;
+        if (DatabaseManager.Instance is not { } database)
+            return true;
+        if (!queued)
+            return database.UpdateMinigameData(accountUsername, json);
+        database.QueueMinigameData(accountUsername, json);
+        return true;
     }
 
     /// <summary>Gives every game up to so many more paid plays today.</summary>

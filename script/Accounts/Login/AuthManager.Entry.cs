@@ -42,28 +42,39 @@ public sealed partial class AuthManager
             return;
         }
 
-        // Read after the older player has been cleared away, whose last write the read waits for.
+        // Read after the older player has been cleared away, whose last write the read waits for. What the features'
+        // login steps need is read with it, so that a login asks nothing of the database on the main loop.
         entering.Add(user);
+        DatabaseManager.LoginResult? read = null;
+        var entered = false;
         Ask(
             conn,
             database =>
             {
-                DatabaseManager.LoginResult? read = null;
                 try
                 {
-                    return read = laKetNoiLai ? database.NapTaiKhoanDaXacThuc(user) : database.CheckLogin(user, pass);
+                    read = laKetNoiLai ? database.NapTaiKhoanDaXacThuc(user) : database.CheckLogin(user, pass);
+                    if (read is { success: true, isBanned: false })
+                        LoginReads.Run(database, read);
+                    return read;
                 }
                 finally
                 {
                     database.QuenVanTay(user, read);
                 }
             },
-            row => Enter(row, user, conn, laKetNoiLai),
-            always: () => entering.Remove(user)
+            row => entered = Enter(row, user, conn, laKetNoiLai),
+            always: () =>
+            {
+                entering.Remove(user);
+                if (!entered)
+                    read?.Release();
+            }
         );
     }
 
-    void Enter(DatabaseManager.LoginResult row, string user, NetConnection conn, bool laKetNoiLai)
+    /// <summary>True when the player came into the world.</summary>
+    bool Enter(DatabaseManager.LoginResult row, string user, NetConnection conn, bool laKetNoiLai)
     {
         var database = DatabaseManager.Instance!;
         if (row.dbError)
@@ -89,7 +100,9 @@ public sealed partial class AuthManager
             database.LogLoginIp(row.username, conn.Address);
             TraLoi(conn, laKetNoiLai, Verdict.Entered, laKetNoiLai ? "Đã kết nối lại!" : "Đăng nhập thành công!");
             To(conn).TargetNhanPhien(row.username, CapPhien(row.username));
+            return true;
         }
+        return false;
     }
 
     /// <summary>Clears the account's earlier player away. Gives a reason to try again while that one is still playing.</summary>

@@ -2,6 +2,12 @@ namespace Varnholt;
 
 public sealed partial class PlayerStats
 {
+    /// <summary>
+    /// The account row and what was read beside it (see <see cref="LoginReadAttribute"/>), while the stored records
+    /// are handed over and the login steps run, for a static step; null at any other time.
+    /// </summary>
+    public DatabaseManager.LoginResult? LoginRow { get; private set; }
+
     /// <summary>Loads the account row, then every feature's data. If this throws, the player is never saved.</summary>
     public void InitFromDatabase(DatabaseManager.LoginResult row)
     {
@@ -52,11 +58,19 @@ public sealed partial class PlayerStats
 
     void LoadFeatures(DatabaseManager.LoginResult row)
     {
-        // Every declared record first, so that the steps find them read: see StoredRecordAttribute.
-        LoadRecords(row);
-        minigameDataRaw.Value = row.minigameData;
+        LoginRow = row;
+        try
+        {
+            // Every declared record first, so that the steps find them read: see StoredRecordAttribute.
+            LoadRecords(row);
+            minigameDataRaw.Value = row.minigameData;
 
-        // Every feature's own login step, found at start-up: see PlayerFeature.OnLogin and PlayerStepAttribute.
-        PlayerSteps.Run(this, PlayerMoment.Login, row);
+            // Every feature's own login step, found at start-up: see PlayerFeature.OnLogin and PlayerStepAttribute.
+            PlayerSteps.Run(this, PlayerMoment.Login, row);
+        }
+        finally
+        {
+            LoginRow = null;
+        }
     }
 }

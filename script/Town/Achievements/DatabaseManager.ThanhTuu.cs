@@ -41,6 +41,20 @@ public sealed partial class DatabaseManager
                 ));
     }
 
+    /// <summary>The grants queued for an account, by row, without taking them; null when they could not be read.</summary>
+    public List<(long id, string loai, long so)>? ThanhTuuDocCho(string username) =>
+        username == ""
+            ? []
+            : Try($"[Thành Tựu DB] Đọc hàng chờ {username}: ", db =>
+                db.Rows($"SELECT id, loai, so FROM achievement_pending WHERE username={username}", row =>
+                    (id: row.Long("id"), loai: row.Text("loai"), so: row.Long("so"))
+                )
+            ).Value;
+
+    /// <summary>Removes the grants read up to that row, inside the transaction that stores the book they went into.</summary>
+    public static void ThanhTuuXoaCho(SqlSession db, string username, long last) =>
+        db.Execute($"DELETE FROM achievement_pending WHERE username={username} AND id<={last}");
+
     /// <summary>Takes every grant queued for the account. Rows queued after the read stay for the next login.</summary>
     public List<(string loai, long so)> ThanhTuuLayCho(string username)
     {

@@ -35,12 +35,19 @@ public sealed partial class PlayerStats
     /// <summary>The book's points, or -1 when it is not loaded.</summary>
     public int ServerDiemThanhTuu() => daNapThanhTuu ? thanhTuu.diem : -1;
 
+    /// <summary>The grants that waited for the account, as its login read them, by row.</summary>
+    public sealed record ThanhTuuChoKhiDangNhap(List<(long id, string loai, long so)> Grants);
+
+    [LoginRead]
+    static ThanhTuuChoKhiDangNhap? DocChoKhiDangNhap(DatabaseManager database, DatabaseManager.LoginResult row) =>
+        database.ThanhTuuDocCho(row.username) is { } grants ? new(grants) : null;
+
     /// <summary>Once the book came with the login row, what was earned offline is added and the border worn.</summary>
     [PlayerStep(PlayerMoment.Login)]
     static void NapThanhTuuKhiDangNhap(PlayerStats player)
     {
         if (player.daNapThanhTuu)
-            player.SauKhiNapThanhTuu();
+            player.SauKhiNapThanhTuu(player.LoginRow?.Read<ThanhTuuChoKhiDangNhap>());
     }
 
     /// <summary>Loads a book that the login could not read, as it is stored now.</summary>
@@ -78,9 +85,25 @@ public sealed partial class PlayerStats
         return true;
     }
 
-    void SauKhiNapThanhTuu()
+    /// <param name="docKhiDangNhap">
+    /// The grants that the login read. They leave the queue in the transaction of the book's next write, so that a crash
+    /// before it neither loses them nor adds them twice; without them, the queue is taken now.
+    /// </param>
+    void SauKhiNapThanhTuu(ThanhTuuChoKhiDangNhap? docKhiDangNhap = null)
     {
-        foreach (var (tenLoai, so) in DatabaseManager.Instance?.ThanhTuuLayCho(accountUsername) ?? [])
+        List<(string loai, long so)> grants;
+        if (docKhiDangNhap is { Grants: var read })
+        {
+            grants = [.. read.Select(grant => (grant.loai, grant.so))];
+            if (read.Count > 0)
+            {
+                var (user, last) = (accountUsername, read.Max(grant => grant.id));
+                SaveToDatabaseWith(db => DatabaseManager.ThanhTuuXoaCho(db, user, last));
+            }
+        }
+        else
+            grants = DatabaseManager.Instance?.ThanhTuuLayCho(accountUsername) ?? [];
+        foreach (var (tenLoai, so) in grants)
             if (ThanhTuuDinhNghia.TryParse(tenLoai, out var loai))
                 CongThanhTuuNoiBo(loai, so, baoTin: false);
         CapNhatGiaTriThanhTuu();

@@ -103,6 +103,9 @@ public sealed class AchievementTests : FarmTest
         Assert.Equal(10, Book(online)["NhiemVu"]);
         Assert.Empty(TierNotices(online));
         Assert.Equal(5, Book(Join(binh.Account))["DatRua"]);
+        // The grants leave the queue in the transaction that stores the books they went into.
+        RunFor(PlayerStats.GIAY_GOM_GHI + 0.5);
+        FlushWrites();
         Assert.Equal(0, Sql.Scalar<long>("SELECT COUNT(*) FROM achievement_pending"));
     }
 
