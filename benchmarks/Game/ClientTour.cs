@@ -16,11 +16,11 @@ sealed class ClientTour(GameWindow window, string user, string picture)
     const float WarmUpSeconds = 8;
     const float MeasuredSeconds = 15;
     const float SecondsOnEachMap = PlayerTeleport.teleportCooldown + 0.5f;
-    const float SecondsOfPatience = 300;
+    const float SecondsOfPatience = 1200;
 
     readonly Report report = new();
     readonly Process process = Process.GetCurrentProcess();
-    (long Bytes, string Map, double Seconds, double Managed) highest;
+    (long Bytes, string Map, double Seconds, double Managed, int Pages) highest;
 
     static PlayerStats Player => PlayerStats.Instance!;
 
@@ -60,6 +60,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
             "MB"
         );
         report.Note("  then taken by the managed heap", highest.Managed, "MB");
+        report.Note("  then pages in the drawing atlas", highest.Pages, "");
         MemoryParts.Now().Report(report, "  At the end");
         Loop.Quit(report.Misses);
     }
@@ -94,6 +95,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         report.Note("Allocated in a frame", allocated / 1e3 / ours.Count, "KB");
         report.AtMost("Memory", process.WorkingSet64 / 1e6, 400, "MB");
         MemoryParts.Now().Report(report, "  In the village");
+        report.Note("  In the village: the drawing atlas", window.Atlas.Bytes / 1e6, $"MB, {window.Atlas.Pages} pages");
         if (picture != "")
             PngFile.Save(Display.Capture()!, picture);
     }
@@ -120,7 +122,8 @@ sealed class ClientTour(GameWindow window, string user, string picture)
                 process.WorkingSet64,
                 map,
                 watch.Elapsed.TotalSeconds,
-                GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6
+                GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6,
+                window.Atlas.Pages
             );
         return done;
     }

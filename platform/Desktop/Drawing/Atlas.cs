@@ -10,19 +10,31 @@ internal sealed class Atlas
     public const int Margin = 1;
 
     const int LargestCopy = 1024;
-    const int MostPages = 4;
+
+    // Past the room of this many full pages, the atlas starts afresh.
+    const int MostFullPages = 4;
+
+    // A map that overflows its first page seldom needs a second one whole, and the driver holds all of a page's pixels
+    // from the start: so each further page is twice as tall as the one before it, from this height on.
+    const int SmallestHeight = 512;
 
     readonly List<AtlasPage> pages = [];
     Color32[] buffer = [];
+    int heightOfPages;
 
     /// <summary>Replaced when the atlas is emptied, which makes every earlier place in it void.</summary>
     public object Generation { get; private set; } = new();
 
     /// <summary>Places are never given back, so a long session ends by starting afresh.</summary>
-    public bool IsCrowded => pages.Count > MostPages;
+    public bool IsCrowded => heightOfPages > MostFullPages * AtlasPage.FullHeight;
 
     /// <summary>The page to take white from.</summary>
-    public Texture FirstPage => (pages.Count > 0 ? pages[0] : AddPage(TextureFilter.Bilinear)).Texture;
+    public Texture FirstPage => First.Texture;
+
+    /// <summary>How many pages there are, and the bytes that the driver holds for them.</summary>
+    public (int Pages, long Bytes) Size => (pages.Count, (long)heightOfPages * AtlasPage.Width * 4);
+
+    AtlasPage First => pages.Count > 0 ? pages[0] : AddPage(TextureFilter.Bilinear, 0);
 
     /// <summary>Scratch space for a picture and its margin.</summary>
     public Span<Color32> Buffer(int width, int height)
@@ -35,12 +47,22 @@ internal sealed class Atlas
 
     public AtlasPlace Reserve(int width, int height, TextureFilter filter)
     {
+        var (blockWidth, blockHeight) = (width + 2 * Margin, height + 2 * Margin);
         for (int i = 0; ; i++)
         {
-            AtlasPage page = i < pages.Count ? pages[i] : AddPage(filter);
-            if (page.Texture.Filter == filter && page.Reserve(width + 2 * Margin, height + 2 * Margin) is var (x, y))
+            AtlasPage page = i < pages.Count ? pages[i] : AddPage(filter, blockHeight);
+            if (page.Texture.Filter == filter && page.Reserve(blockWidth, blockHeight) is var (x, y))
                 return new AtlasPlace(page.Texture, x + Margin, y + Margin, width, height);
         }
+    }
+
+    /// <summary>Texture coordinates of white on the page bound now, or on the first page when none is.</summary>
+    public Patch WhiteOn(Texture? bound)
+    {
+        foreach (AtlasPage page in pages)
+            if (page.Texture == bound)
+                return new Patch(page.Texture, page.White);
+        return new Patch(FirstPage, First.White);
     }
 
     /// <summary>Where to draw a painted texture from: its up-to-date copy, or itself when it is too large.</summary>
@@ -59,12 +81,31 @@ internal sealed class Atlas
         return copy.Place.Patch;
     }
 
+    /// <summary>
+    /// Voids every place. The first page is kept, emptied, for what comes next: so a change of map never holds its
+    /// pages and the last map's at once, while the driver has yet to let go of those freed.
+    /// </summary>
     public void Clear()
     {
+        for (int i = pages.Count - 1; i >= 1; i--)
+        {
+            GpuTextures.Free(pages[i].Texture);
+            heightOfPages -= pages[i].Height;
+            pages.RemoveAt(i);
+        }
+        if (pages is [var first])
+            first.Empty();
+        Generation = new();
+    }
+
+    /// <summary>Frees every page, when the window closes.</summary>
+    public void Free()
+    {
+        Clear();
         foreach (AtlasPage page in pages)
             GpuTextures.Free(page.Texture);
         pages.Clear();
-        Generation = new();
+        heightOfPages = 0;
     }
 
     // Reading a texture clamps to its edge, which fills the margin.
@@ -78,9 +119,13 @@ internal sealed class Atlas
         place.Write(block, x, y, width, height);
     }
 
-    AtlasPage AddPage(TextureFilter filter)
+    AtlasPage AddPage(TextureFilter filter, int leastHeight)
     {
-        pages.Add(new AtlasPage(filter));
+        int height = pages.Count == 0 ? AtlasPage.FullHeight : SmallestHeight << Math.Min(pages.Count - 1, 2);
+        while (height < leastHeight)
+            height *= 2;
+        pages.Add(new AtlasPage(filter, Math.Min(height, AtlasPage.FullHeight)));
+        heightOfPages += pages[^1].Height;
         return pages[^1];
     }
 

@@ -118,9 +118,9 @@ internal sealed partial class BatchPainter
     {
         if (lightsPending && material is not { IsLit: true, Blend: BlendMode.Alpha })
             ApplyLights();
-        // Atlas pages have no pixels in memory, and any of them serves for plain white.
+        // Any atlas page serves for plain white, so a fill keeps the page that is bound.
         var (source, place) =
-            wanted is null ? new Patch(texture is { Pixels.IsEmpty: true } ? texture : atlas.FirstPage, AtlasPage.White)
+            wanted is null ? atlas.WhiteOn(texture)
             : wanted.Pixels.IsEmpty ? new Patch(wanted, Whole)
             : atlas.Locate(wanted);
         if (source != texture)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
@@ -109,24 +110,21 @@ internal sealed class DrawingCache(Atlas atlas)
                 .Select(group => group.ToArray())
                 .OrderByDescending(sizes => sizes.Max(want => want.Width * want.Height)),
         ];
-        var drawn = new Color32[jobs.Length][][];
-        Parallel.For(0, jobs.Length, job =>
-        {
-            var entry = jobs[job][0].Entry;
-            var rasteriser = entry.Rasteriser ??= new SvgRasteriser(jobs[job][0].Drawing);
-            drawn[job] = Array.ConvertAll(jobs[job], want =>
-            {
-                var pixels = new Color32[(want.Width + 2 * Atlas.Margin) * (want.Height + 2 * Atlas.Margin)];
-                rasteriser.Draw(pixels, want.Width, want.Height, Atlas.Margin);
-                return pixels;
-            });
-        });
+        var gathered = new Gathering(jobs);
+        var workers = Task.Run(gathered.Draw);
         for (int job = 0; job < jobs.Length; job++)
-        for (int size = 0; size < jobs[job].Length; size++)
         {
-            var want = jobs[job][size];
-            Place(want.Drawing, drawn[job][size], want.Width, want.Height);
+            Color32[] pixels = gathered.Take(job);
+            int offset = 0;
+            foreach (Wanted want in jobs[job])
+            {
+                int length = Gathering.LengthOf(want);
+                Place(want.Drawing, pixels.AsSpan(offset, length), want.Width, want.Height);
+                offset += length;
+            }
+            gathered.GiveBack(pixels);
         }
+        workers.GetAwaiter().GetResult();
         wanted.Clear();
         // The frame is drawn once more, and whatever that still lacks is rasterised where it is met.
         mayGather = false;
@@ -233,6 +231,121 @@ internal sealed class DrawingCache(Atlas atlas)
             (bottom, top) = (bottom < 0 ? y : bottom, y + 1);
         }
         return new Rect(left - Atlas.Margin, bottom - Atlas.Margin, right - left, top - bottom).Expanded(1);
+    }
+
+    /// <summary>
+    /// The drawings of one gathering, drawn on the worker threads and handed to the loop's thread in their order. Only
+    /// a few of all cores' work wait at once, each in a buffer that the loop's thread has emptied: rasters held until
+    /// the last was done had made the first frames of a map the highest moment of its memory.
+    /// </summary>
+    sealed class Gathering(Wanted[][] jobs)
+    {
+        static readonly int Workers = Environment.ProcessorCount;
+        static readonly int Waiting = 2 * Environment.ProcessorCount;
+
+        readonly Color32[]?[] drawn = new Color32[jobs.Length][];
+        readonly SemaphoreSlim room = new(Waiting);
+        readonly ConcurrentBag<Color32[]> spare = [];
+        int next = -1;
+        Exception? failure;
+
+        public static int LengthOf(Wanted want) => (want.Width + 2 * Atlas.Margin) * (want.Height + 2 * Atlas.Margin);
+
+        /// <summary>Runs on the worker threads until every drawing is done, or one of them fails.</summary>
+        public void Draw() => Parallel.For(0, Workers, _ => DrawWhileAny());
+
+        /// <summary>The pixels of a job's sizes, one after another, once they are drawn.</summary>
+        public Color32[] Take(int job)
+        {
+            lock (drawn)
+            {
+                while (drawn[job] is null)
+                {
+                    if (failure is not null)
+                    {
+                        // Lets the other workers see it and stop.
+                        room.Release(Workers);
+                        throw new AggregateException(failure);
+                    }
+                    Monitor.Wait(drawn);
+                }
+                var pixels = drawn[job]!;
+                drawn[job] = null;
+                return pixels;
+            }
+        }
+
+        public void GiveBack(Color32[] pixels)
+        {
+            spare.Add(pixels);
+            room.Release();
+        }
+
+        // A worker takes its room before its job, so the jobs in hand are always the next ones the loop waits for.
+        void DrawWhileAny()
+        {
+            while (true)
+            {
+                room.Wait();
+                int job = Interlocked.Increment(ref next);
+                if (job >= jobs.Length || failure is not null)
+                {
+                    room.Release();
+                    return;
+                }
+                try
+                {
+                    var pixels = DrawJob(jobs[job]);
+                    lock (drawn)
+                    {
+                        drawn[job] = pixels;
+                        Monitor.PulseAll(drawn);
+                    }
+                }
+                catch (Exception error)
+                {
+                    lock (drawn)
+                    {
+                        failure = error;
+                        Monitor.PulseAll(drawn);
+                    }
+                    return;
+                }
+            }
+        }
+
+        Color32[] DrawJob(Wanted[] sizes)
+        {
+            var rasteriser = sizes[0].Entry.Rasteriser ??= new SvgRasteriser(sizes[0].Drawing);
+            var pixels = Buffer(sizes.Sum(LengthOf));
+            int offset = 0;
+            foreach (Wanted want in sizes)
+            {
+                rasteriser.Draw(pixels.AsSpan(offset), want.Width, want.Height, Atlas.Margin);
+                offset += LengthOf(want);
+            }
+            return pixels;
+        }
+
+        Color32[] Buffer(int length)
+        {
+            var passedOver = new List<Color32[]>();
+            try
+            {
+                while (spare.TryTake(out var buffer))
+                {
+                    if (buffer.Length >= length)
+                        return buffer;
+                    passedOver.Add(buffer);
+                }
+                return new Color32[length];
+            }
+            finally
+            {
+                foreach (var buffer in passedOver)
+                    spare.Add(buffer);
+            }
+        }
     }
 
     /// <summary>A raster that a frame lacks, at the side in pixels that it would be made.</summary>

@@ -12,10 +12,10 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
     readonly DrawOrder order = new();
     readonly BatchPainter painter;
     readonly LightMap lightMap;
+    readonly Atlas atlas = new();
 
     public FrameRenderer()
     {
-        var atlas = new Atlas();
         drawings = new DrawingCache(atlas);
         painter = new BatchPainter(batch, shaders, textures, atlas, drawings);
         lightMap = new LightMap(batch, shaders);
@@ -25,6 +25,8 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
     }
 
     public (int Calls, TimeSpan Time) Sent => batch.Sent;
+
+    public (int Pages, long Bytes) AtlasSize => atlas.Size;
 
     public static void Clear(Color32 color)
     {
@@ -72,6 +74,7 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
     {
         lightMap.Dispose();
         drawings.Clear();
+        atlas.Free();
         textures.FreeAll();
         shaders.Dispose();
         batch.Dispose();

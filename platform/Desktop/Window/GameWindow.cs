@@ -43,6 +43,9 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// <summary>The last drawn frame's draw calls, and how long the driver took to run them and show the result.</summary>
     public (int DrawCalls, TimeSpan DriverTime) LastFrame { get; private set; }
 
+    /// <summary>The drawing atlas's pages, and what the driver holds for them.</summary>
+    public (int Pages, long Bytes) Atlas => renderer.AtlasSize;
+
     string IClipboard.Text
     {
         get => Raylib.GetClipboardText_() ?? "";

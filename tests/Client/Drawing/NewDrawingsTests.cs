@@ -51,6 +51,58 @@ public class NewDrawingsTests : DrawingTest
         }
     }
 
+    [Fact]
+    public void ADrawingPastTheFirstAtlasPageLooksAsOnTheFirstAndAChangeOfMapKeepsOnlyThatPage()
+    {
+        // So near that each prop takes a large raster, and a few of them fill a page.
+        Camera.HalfHeight = 2.5f;
+        Scene here = Scenes.Active;
+        try
+        {
+            // A change of map empties the atlas of earlier tests' drawings.
+            Window.Run(() => Display.ShownScene = here);
+            Window.Capture();
+            long onePage = 0;
+            string? overflowing = null;
+            Texture? onTheSecond = null;
+            foreach (string path in Content.List("art/props", ".svg"))
+            {
+                var shown = Show(path["art/".Length..], 0, -1.5f);
+                Window.Capture();
+                if (Window.Atlas is (1, var bytes))
+                    onePage = bytes;
+                else if (Window.Atlas.Pages == 2)
+                    (overflowing, onTheSecond) = (path["art/".Length..], Window.Screenshot("draw-second-atlas-page"));
+                Window.Run(() => shown.Entity.Destroy());
+                if (overflowing is not null)
+                    break;
+            }
+            Assert.NotNull(overflowing);
+            Assert.InRange(Window.Atlas.Bytes - onePage, 1, onePage / 2);
+
+            // Two maps later the first page is all that is left, and the prop is drawn again on it.
+            Show(overflowing, 0, -1.5f);
+            foreach (string elsewhere in new[] { "Elsewhere", "FurtherAway" })
+            {
+                Window.Run(() => Display.ShownScene = Scenes.Create(elsewhere));
+                Window.Capture();
+            }
+            Window.Run(() => Display.ShownScene = here);
+            Texture onTheFirst = Window.Screenshot("draw-first-atlas-page");
+
+            var differing = Enumerable
+                .Range(0, onTheFirst.Pixels.Length)
+                .Where(i => !Near(onTheFirst.Pixels[i], onTheSecond!.Pixels[i]));
+            Assert.Empty(differing);
+            Assert.Contains(onTheFirst.Pixels.ToArray(), pixel => pixel != onTheFirst[0, 0]);
+            Assert.Equal((1, onePage), Window.Atlas);
+        }
+        finally
+        {
+            Window.Run(() => Display.ShownScene = null);
+        }
+    }
+
     static bool Near(Color32 a, Color32 b) =>
         Math.Abs(a.r - b.r) <= 2 && Math.Abs(a.g - b.g) <= 2 && Math.Abs(a.b - b.b) <= 2 && Math.Abs(a.a - b.a) <= 2;
 }

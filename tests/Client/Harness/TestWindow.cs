@@ -48,6 +48,9 @@ public sealed partial class TestWindow : IDisposable
     /// <summary>The draw calls of the last frame that was drawn by stepping.</summary>
     public int DrawCalls => window!.LastFrame.DrawCalls;
 
+    /// <summary>The drawing atlas's pages, and what the driver holds for them.</summary>
+    public (int Pages, long Bytes) Atlas => window!.Atlas;
+
     /// <summary>Starts the game as the program does, and runs its first frame.</summary>
     public void StartGame()
     {
