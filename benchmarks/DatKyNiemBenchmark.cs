@@ -171,14 +171,14 @@ sealed class DatKyNiemBenchmark()
         }
     }
 
-    static int DistanceToSquare(int id) =>
+    internal static int DistanceToSquare(int id) =>
         Math.Max(
             Math.Abs(id % SO_MANH_CANH * 2 - (QT_MIN + QT_MAX)),
             Math.Abs(id / SO_MANH_CANH * 2 - (QT_MIN + QT_MAX))
         );
 
     /// <summary>A plot that somebody has worked on: pieces open, floors, paths, flowers and hedges, decorations and crops.</summary>
-    static DatKyNiemManh Painted(int id, int seed)
+    internal static DatKyNiemManh Painted(int id, int seed)
     {
         var plot = new DatKyNiemManh { id = id, mangAn = 40 };
         for (int m = 0; m < SO_MIENG; m++)

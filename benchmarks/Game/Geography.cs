@@ -19,6 +19,16 @@ sealed class Geography
                 .Where(plot => plot.Item.initialPlotState == FarmPlot.PlotState.Raw)
                 .Select(plot => (plot.Index, (Vec2)plot.Item.Position)),
         ];
+        var farm = Scenes.Load(FamConfig.FARM_SCENE_NAME);
+        var farmPlots = new ODatMang.SceneO(farm).o;
+        FamZones =
+        [
+            .. Find.All<FamFarmZone>(includeInactive: true, farm)
+                .OrderBy(zone => zone.zoneIndex)
+                .Select(zone =>
+                    zone.GetRow(0)!.Select(plot => (farmPlots.IndexOf(plot), (Vec2)plot.Position)).ToList()
+                ),
+        ];
         Loop.Clear();
     }
 
@@ -27,4 +37,7 @@ sealed class Geography
 
     /// <summary>The village's plots that anybody may work.</summary>
     public List<(int Id, Vec2 At)> OpenPlots { get; }
+
+    /// <summary>The first row of plots of each zone of the fam farm, by the zone's number: what a new fam has open.</summary>
+    public List<List<(int Id, Vec2 At)>> FamZones { get; }
 }

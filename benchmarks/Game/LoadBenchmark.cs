@@ -8,8 +8,10 @@ namespace Benchmarks;
 sealed class LoadBenchmark()
     : Benchmark(
         "load",
-        "[players] [seconds] [decorated]: a crowd over five maps that walks, farms, trades and chats; with decorated a "
-            + "quarter of it rides, holds a balloon and wears footprints, a chat frame and a name effect"
+        "[players] [seconds] [decorated] [stage]: a crowd over five maps that walks, farms, trades and chats; with "
+            + "decorated a quarter of it rides, holds a balloon and wears footprints, a chat frame and a name effect; with "
+            + "stage a tenth take a pet out, 30 work a fam farm, a twentieth view memory land's painted plots, two fams' "
+            + "squads play a football match and 24 fight a survival match to its end"
     )
 {
     const int WarmUpSeconds = 8;
@@ -27,7 +29,8 @@ sealed class LoadBenchmark()
     public override void Run(Report report, string[] options)
     {
         var decorated = options.Contains("decorated");
-        options = [.. options.Where(option => option != "decorated")];
+        var stage = options.Contains("stage");
+        options = [.. options.Where(option => option is not ("decorated" or "stage"))];
         var players = int.Parse(options.ElementAtOrDefault(0) ?? "500");
         var seconds = int.Parse(options.ElementAtOrDefault(1) ?? "60");
         Settings.Load(Varnholt.Program.Product, "-batchmode");
@@ -38,12 +41,17 @@ sealed class LoadBenchmark()
             "-addresslimit",
             "0"
         );
-        var villagers = Recruit(server, players, decorated);
+        var geography = new Geography();
+        var cast = stage ? Stage.Recruit(server, geography, players) : [];
+        var villagers = cast.Concat(Recruit(server, geography, Math.Max(0, players - cast.Count), decorated, stage))
+            .ToList();
         using var population = new Population(villagers);
+        var progress = stage ? new StageReport(villagers, population) : null;
 
         var (opened, beforeArrivals) = (DateTime.UtcNow, ProcessorUse.Of(server.Process));
         population.Settle();
         var (settled, duringArrivals) = (DateTime.UtcNow, ProcessorUse.Of(server.Process) - beforeArrivals);
+        progress?.WaitForTheMatches(population);
         population.RunFor(WarmUpSeconds);
 
         List<(string Chore, double Milliseconds)> answers = [];
@@ -51,9 +59,11 @@ sealed class LoadBenchmark()
         var receivedBefore = villagers.ConvertAll(villager => villager.BytesReceived);
         villagers.ForEach(villager => villager.StartTally());
         var (began, used) = (DateTime.UtcNow, ProcessorUse.Of(server.Process));
+        var atStart = progress?.Census();
         population.Passes.Clear();
         population.RunFor(seconds);
         (var ended, used) = (DateTime.UtcNow, ProcessorUse.Of(server.Process) - used);
+        var atEnd = progress?.Census();
         var rates = villagers
             .Zip(receivedBefore, (one, before) => (one.BytesReceived - before) / 1e3 / seconds)
             .ToList();
@@ -69,6 +79,12 @@ sealed class LoadBenchmark()
         // An answer that has arrived waits for its light client's turn in the next pass.
         report.Note("  a pass over the light clients: mean", population.Passes.Average(), "ms");
         report.Note("    99th percentile", population.Passes.Percentile(99), "ms");
+        if (progress != null)
+        {
+            StageReport.ReportCensus(report, atStart!.Value, atEnd!.Value);
+            progress.FinishTheSurvivalMatch(report, population);
+            progress.ReportByMatch(report, Frames(server, settled, DateTime.UtcNow));
+        }
 
         population.Dispose();
         Thread.Sleep(TimeSpan.FromSeconds(SecondsToLeave));
@@ -90,9 +106,8 @@ sealed class LoadBenchmark()
 
     const int RidersAmongDecorated = 4;
 
-    static List<Villager> Recruit(ServerProcess server, int count, bool decorated)
+    static List<Villager> Recruit(ServerProcess server, Geography geography, int count, bool decorated, bool stage)
     {
-        var geography = new Geography();
         var plots = new Queue<(int, Vec2)>(geography.OpenPlots);
         return
         [
@@ -100,6 +115,7 @@ sealed class LoadBenchmark()
             let map = Maps[number % Maps.Length]
             let rides = decorated && number / Maps.Length % RidersAmongDecorated == 0
             let account = Villager.NewAccount(server)
+            let follows = stage && Stage.Follows(number)
             select new Villager(
                 rides ? ClientBenchmark.Decorate(account, number) : account,
                 server.NewTransport(),
@@ -110,6 +126,8 @@ sealed class LoadBenchmark()
             {
                 Plot = map == SceneNames.Village && plots.TryDequeue(out var plot) ? plot : null,
                 Rides = rides,
+                Part = follows ? Part.Follower : Part.Walker,
+                PetGuid = follows ? Stage.GivePet(account) : "",
             },
         ];
     }

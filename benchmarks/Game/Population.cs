@@ -29,6 +29,9 @@ sealed class Population(List<Villager> villagers) : IDisposable
     /// <summary>The milliseconds of each pass over the villagers, which an answer may wait for on this side.</summary>
     public List<double> Passes { get; } = [];
 
+    /// <summary>Looks at the villagers after each pass.</summary>
+    public Action? AfterEachPass { get; set; }
+
     public void RunUntil(Func<bool> condition)
     {
         while (!condition())
@@ -37,6 +40,7 @@ sealed class Population(List<Villager> villagers) : IDisposable
             foreach (var villager in villagers.Take(1 + (int)(Now * ArrivalsPerSecond)))
                 villager.Tick(Now);
             Passes.Add((Now - began) * 1e3);
+            AfterEachPass?.Invoke();
             Thread.Sleep(MillisecondsBetweenTicks);
         }
     }

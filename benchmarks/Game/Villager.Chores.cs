@@ -11,6 +11,10 @@ sealed partial class Villager
 {
     const string Seed = "Hg_CuCaiTrang";
     const string Produce = "Iteam_cucaitrang";
+    const string Meal = "Iteam_mutdau";
+
+    /// <summary>Field work costs health, so a farmer eats when it falls below this, as a player would.</summary>
+    const float HungryBelow = 40;
     const int Stacks = 20;
     const int StackSize = 90;
     const double MeanSecondsBetweenChores = 4;
@@ -40,9 +44,13 @@ sealed partial class Villager
     /// <summary>An account that can afford its chores, with a backpack that is two thirds full.</summary>
     public static TestAccount NewAccount(ServerProcess server)
     {
-        var goods = ItemData.InFolder("Items/Fish").Take(Stacks - 2).Select(fish => (fish.name, 1));
+        var goods = ItemData.InFolder("Items/Fish").Take(Stacks - 3).Select(fish => (fish.name, 1));
         return server
-            .Account(coins: 1_000_000, diamonds: 10_000, [(Produce, StackSize), (Seed, StackSize), .. goods])
+            .Account(
+                coins: 1_000_000,
+                diamonds: 10_000,
+                [(Produce, StackSize), (Seed, StackSize), (Meal, StackSize), .. goods]
+            )
             .CheckedInToday();
     }
 
@@ -53,6 +61,11 @@ sealed partial class Villager
         if (pending != null || now < nextChore)
             return;
         nextChore = now + (0.5 + random.NextDouble()) * MeanSecondsBetweenChores;
+        if (Plot != null && player!.Value(stats => stats.currentHealth) < HungryBelow)
+        {
+            player.Server.UseConsumableServerRpc(ItemData.FindItem(Meal)!.StoredName);
+            return;
+        }
         // A harvested plot clears itself within seconds, so the stubble is dug up before any other errand.
         if (Plot != null && Season[fieldWork % Season.Length] == HanhDong.Pha)
         {
@@ -60,7 +73,8 @@ sealed partial class Villager
             return;
         }
         Action[] routine =
-            Plot != null ? [Farm, Farm, Sell, Farm, Farm, Buy]
+            Part == Part.FamFarmer ? [Farm, Farm, Sell]
+            : Plot != null ? [Farm, Farm, Sell, Farm, Farm, Buy]
             : map == SceneNames.Village ? [Sell, Buy]
             : [Sell];
         routine[(number + chores++) % routine.Length]();
@@ -70,7 +84,7 @@ sealed partial class Villager
     {
         var (plot, work) = (Plot!.Value.Id, Season[fieldWork++ % Season.Length]);
         Expect(nameof(Farm), call => call.Name == "TargetODatHieuUng" && call.Argument<int>(1) == plot);
-        player!.Server.CmdODat(map, plot, (byte)work, work == HanhDong.Gieo ? Seed : "");
+        player!.Server.CmdODat(Field, plot, (byte)work, work == HanhDong.Gieo ? Seed : "");
     }
 
     void Sell()
@@ -90,8 +104,11 @@ sealed partial class Villager
 
     void Hear(Received entry)
     {
-        if (entry is ReceivedCall call && pending is { } request && request.IsAnswer(call))
+        if (entry is not ReceivedCall call)
+            return;
+        if (pending is { } request && request.IsAnswer(call))
             Finish(Stopwatch.GetElapsedTime(request.SentAt).TotalMilliseconds);
+        HearInPart(call);
     }
 
     void Finish(double milliseconds)

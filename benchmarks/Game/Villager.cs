@@ -21,6 +21,9 @@ sealed partial class Villager(TestAccount account, Transport transport, string m
     /// <summary>The plot that it works and walks round, if it is a farmer.</summary>
     public (int Id, Vec2 At)? Plot { get; init; }
 
+    /// <summary>The map of its plot: its own map, or the fam farm.</summary>
+    string Field => Part == Part.FamFarmer ? FamConfig.FARM_SCENE_NAME : map;
+
     /// <summary>The middle of its walk; without one, where it arrives on its map.</summary>
     public Vec2? Centre { get; set; }
 
@@ -32,6 +35,11 @@ sealed partial class Villager(TestAccount account, Transport transport, string m
     public bool IsConnected => peer?.IsConnected == true;
 
     public long BytesReceived => transport.BytesReceived;
+
+    public string User => account.User;
+
+    /// <summary>The map that it stands on, as far as it knows.</summary>
+    public string? Scene => player?.Object.Scene;
 
     /// <summary>Starts to count what arrives by kind of message.</summary>
     public void StartTally()
@@ -51,10 +59,7 @@ sealed partial class Villager(TestAccount account, Transport transport, string m
         if (!HasSettled)
             HasSettled = !(arrival ??= Arrive().GetEnumerator()).MoveNext();
         else if (IsConnected)
-        {
-            Walk();
-            DoChores();
-        }
+            Play();
     }
 
     public void Dispose() => peer?.Dispose();
@@ -62,13 +67,21 @@ sealed partial class Villager(TestAccount account, Transport transport, string m
     IEnumerable<bool> Arrive()
     {
         peer = LightPeer.ConnectUnpumped(transport);
-        peer.IgnoresOthers = true;
+        // Those who chase a ball or a foe must see where the others are.
+        peer.IgnoresOthers = Part is not (Part.Footballer or Part.Fighter);
         peer.Arrived += Hear;
         while (!peer.All<AuthManager>().Any())
             yield return false;
-        peer.First<AuthManager>().Server.CmdLogin(account.User, TestAccount.Password);
-        while ((player = peer.Own<PlayerStats>()) == null)
+        // A server busy with other logins refuses, and a player tries again a moment later.
+        for (var tries = 0; (player = peer.Own<PlayerStats>()) == null; tries++)
+        {
+            if (tries == 0 || loginRefused && now >= nextTry)
+            {
+                (loginRefused, nextTry) = (false, now + SecondsBetweenRetries);
+                peer.First<AuthManager>().Server.CmdLogin(account.User, TestAccount.Password);
+            }
             yield return false;
+        }
         player.Server.CmdRequestInitialData();
 
         if (map != SceneNames.Village)
@@ -80,7 +93,9 @@ sealed partial class Villager(TestAccount account, Transport transport, string m
                 yield return false;
             peer.Own<PlayerTeleport>()!.Server.CmdXinDanhSachNguoiTrongMap(map);
         }
-        player.Server.CmdODatXem(map);
+        foreach (var waiting in TakeUpPart())
+            yield return waiting;
+        player.Server.CmdODatXem(Field);
         if (Rides && peer.Own<PlayerThuCuoi>() is { } companions)
         {
             companions.Server.CmdCuoiThu(true);
