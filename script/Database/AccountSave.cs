@@ -24,8 +24,15 @@ public sealed record AccountSave(string User, int Level, float CurrentXP, float 
     public int? AchievementPoints { get; init; }
 
     /// <summary>The features' stored records (see <see cref="StoredRecordAttribute"/>), by column.</summary>
-    public IReadOnlyList<(string Name, string Json)> Records { get; init; } = [];
+    public IReadOnlyList<RecordText> Records { get; init; } = [];
 
-    internal (string Name, string? Json)[] JsonColumns() =>
-        [("inventory_data", InvData), .. Records.Select(record => (record.Name, (string?)record.Json))];
+    internal RecordText?[] JsonColumns() =>
+        [InvData is { } backpack ? new RecordText("inventory_data", backpack) : null, .. Records.Cast<RecordText?>()];
 }
+
+/// <summary>The text of one record for a save.</summary>
+/// <param name="Stamp">
+/// Names this very text, unique in the process, or 0 when it is not known: a writer that stored the same stamp last
+/// for the account need not look at the text again.
+/// </param>
+public readonly record struct RecordText(string Name, string Json, long Stamp = 0);

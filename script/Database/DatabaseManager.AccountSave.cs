@@ -4,8 +4,11 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    /// <summary>The fingerprints of the JSON columns last written for one account, by column name.</summary>
-    sealed class VanTayGhi : Dictionary<string, int>;
+    /// <summary>
+    /// The fingerprints of the JSON columns last written for one account, by column name, with the stamp of the text
+    /// when it had one.
+    /// </summary>
+    sealed class VanTayGhi : Dictionary<string, (int Print, long Stamp)>;
 
     // An account's record is only touched under that account's write key, so it needs no lock of its own.
     readonly ConcurrentDictionary<string, VanTayGhi> vanTay = new();
@@ -51,7 +54,7 @@ public sealed partial class DatabaseManager
             return;
         var prints = new VanTayGhi();
         foreach (var (name, text) in read?.records ?? [])
-            prints[name] = Bam(text);
+            prints[name] = (Bam(text), 0);
         XepHangGhi(() =>
         {
             if (prints.Count == 0)
@@ -180,11 +183,22 @@ public sealed partial class DatabaseManager
     void GhiPlayerData(SqlSession db, AccountSave save, bool ghiDuMoiCot)
     {
         var written = vanTay.GetOrAdd(save.User, _ => new VanTayGhi());
-        var changed = save.JsonColumns()
-            .Where(column => column.Json is not null)
-            .Select(column => (column.Name, Json: column.Json!, Fingerprint: Bam(column.Json)))
-            .Where(column => ghiDuMoiCot || column.Fingerprint != written.GetValueOrDefault(column.Name))
-            .ToList();
+        List<(string Name, string Json, int Fingerprint, long Stamp)> changed = [];
+        foreach (var column in save.JsonColumns())
+        {
+            if (column is not { } record)
+                continue;
+            var (name, json, stamp) = record;
+            var last = written.GetValueOrDefault(name);
+            // The text that was stored last under this stamp is this one, so it need not be read again.
+            if (!ghiDuMoiCot && stamp != 0 && last.Stamp == stamp)
+                continue;
+            var print = Bam(json);
+            if (ghiDuMoiCot || print != last.Print)
+                changed.Add((name, json, print, stamp));
+            else
+                written[name] = (print, stamp);
+        }
 
         List<SqlText> assignments =
         [
@@ -207,6 +221,6 @@ public sealed partial class DatabaseManager
             WriteOwnTable(db, save.User, place, json);
 
         foreach (var column in changed)
-            written[column.Name] = column.Fingerprint;
+            written[column.Name] = (column.Fingerprint, column.Stamp);
     }
 }

@@ -15,6 +15,9 @@ public sealed partial class PlayerQuestManager : PlayerFeature, IStoredRecord
 
     string? IStoredRecord.SaveRecord(string column) => SaveQuestData();
 
+    // The orders are set whole whenever one changes, and the next order's time is only ever read.
+    long? IStoredRecord.RecordChanges(string column) => activeQuests.Changes;
+
     public const int LevelsPerSlot = 10;
     public const int MaxSlots = 7;
 

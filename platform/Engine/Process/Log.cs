@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 
 namespace Platform.Engine;
@@ -28,6 +29,16 @@ public static partial class Log
     public static event Action<LogLevel, string>? Written;
 
     public static void Debug(string message) => Write(LogLevel.Debug, Tamed(message));
+
+    /// <summary>A debug line that is put together only when someone will read it.</summary>
+    public static void Debug(ref DebugLine line)
+    {
+        if (line.IsWanted)
+            Debug(line.Text());
+    }
+
+    /// <summary>Whether a line of this level is written or heard.</summary>
+    public static bool IsWanted(LogLevel level) => level >= Level || Written != null;
 
     public static void Info(string message) => Write(LogLevel.Info, Tamed(message));
 
@@ -79,4 +90,32 @@ public static partial class Log
 
     [GeneratedRegex("</?color(=[^>]*)?>")]
     private static partial Regex ColourTag();
+}
+
+/// <summary>Builds a debug line from its pieces, or skips them all when debug lines go nowhere.</summary>
+[InterpolatedStringHandler]
+public ref struct DebugLine
+{
+    DefaultInterpolatedStringHandler text;
+
+    public DebugLine(int literalLength, int formattedCount, out bool isWanted)
+    {
+        IsWanted = isWanted = Log.IsWanted(LogLevel.Debug);
+        text = isWanted ? new(literalLength, formattedCount) : default;
+    }
+
+    public bool IsWanted { get; }
+
+    public void AppendLiteral(string value) => text.AppendLiteral(value);
+
+    public void AppendFormatted<T>(T value) => text.AppendFormatted(value);
+
+    public void AppendFormatted<T>(T value, string? format) => text.AppendFormatted(value, format);
+
+    public void AppendFormatted<T>(T value, int alignment, string? format = null) =>
+        text.AppendFormatted(value, alignment, format);
+
+    public void AppendFormatted(string? value) => text.AppendFormatted(value);
+
+    internal string Text() => text.ToStringAndClear();
 }

@@ -18,6 +18,9 @@ public abstract class SyncCollection<TKey, T> : SyncMember
 
     private protected SyncCollection() { }
 
+    /// <summary>Goes up with every change of an entry, on the server and as changes arrive.</summary>
+    public int Changes { get; private set; }
+
     /// <summary>Runs for each entry: inside the change on the server, and on a client for the frame's net effect.</summary>
     public event EntryHook<TKey, T>? Changed;
 
@@ -36,8 +39,11 @@ public abstract class SyncCollection<TKey, T> : SyncMember
     private protected void AnnounceLater(SyncChange change, TKey key, T? previous, T? next) =>
         (unannounced ??= []).Add((change, key, previous, next));
 
-    private protected void Raise(SyncChange change, TKey key, T? previous, T? next, bool asServer) =>
+    private protected void Raise(SyncChange change, TKey key, T? previous, T? next, bool asServer)
+    {
+        Changes++;
         Guarded.Each(Changed, (change, key, previous, next, asServer), static (hook, e) =>
             hook(e.change, e.key, e.previous, e.next, e.asServer)
         );
+    }
 }

@@ -15,6 +15,8 @@ public sealed partial class PlayerCookingManager : PlayerFeature, IStoredRecord
 
     string? IStoredRecord.SaveRecord(string column) => SaveCookingData();
 
+    long? IStoredRecord.RecordChanges(string column) => unlockedRecipes.Changes;
+
     public const string SpoiledDish = "Thức ăn hỏng";
 
     /// <summary>The name of every dish that has been cooked, in the order of discovery.</summary>

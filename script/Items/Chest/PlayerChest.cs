@@ -53,6 +53,11 @@ public sealed partial class PlayerChest : PlayerFeature, IStoredRecord
 
     string? IStoredRecord.SaveRecord(string column) => ruong == null ? null : Json.Write(ruong);
 
+    long? IStoredRecord.RecordChanges(string column) => changes;
+
+    /// <summary>Goes up with every change of the chest, each of which is saved and pushed to the owner.</summary>
+    int changes;
+
     /// <summary>Removes what has expired before that day, and returns the names.</summary>
     public List<string> ServerDonDoHetHan(int homNay) =>
         [.. Discard(entry => entry.IsExpiredOn(homNay)).Select(entry => entry.itemName)];
@@ -85,6 +90,7 @@ public sealed partial class PlayerChest : PlayerFeature, IStoredRecord
     /// <summary>The chest is written with the account row, in the same statement as the backpack.</summary>
     void SaveAndPush()
     {
+        changes++;
         Player.SaveToDatabaseSoon();
         GuiRuongVeChuNhan();
     }

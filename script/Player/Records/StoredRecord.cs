@@ -38,6 +38,14 @@ public interface IStoredRecord
 
     /// <summary>The text to store now, or null to leave what is stored as it is.</summary>
     string? SaveRecord(string name);
+
+    /// <summary>
+    /// A count that goes up with every change of what <see cref="SaveRecord"/> would give, so that a save can take
+    /// the text it made last while the count stands still; null where the record cannot tell (one that follows the
+    /// clock), which is then made again at every save. <see cref="SaveRecord"/> must have no side effect for a record
+    /// that counts its changes.
+    /// </summary>
+    long? RecordChanges(string name) => null;
 }
 
 /// <summary>Every declared record, found at start-up.</summary>

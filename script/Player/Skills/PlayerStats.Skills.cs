@@ -16,7 +16,22 @@ public sealed partial class PlayerStats
     public int SkillPoints
     {
         get;
-        set => OnSkillPointsChanged.Raise(field = Math.Max(0, value));
+        set
+        {
+            skillPointChanges++;
+            OnSkillPointsChanged.Raise(field = Math.Max(0, value));
+        }
+    }
+
+    int skillPointChanges;
+
+    /// <summary>Goes up whenever the points or a level are set, and with it the stored text may change.</summary>
+    long SkillChanges()
+    {
+        long changes = skillPointChanges;
+        foreach (var skill in Skills.skills)
+            changes += skill.Changes;
+        return changes;
     }
 
     public void GrantSkillPoints(int amount)

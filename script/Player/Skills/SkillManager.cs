@@ -100,7 +100,18 @@ public sealed class SkillManager : Component
     {
         public const int maxLevel = 5;
 
-        public int currentLevel;
+        public int currentLevel
+        {
+            get;
+            set
+            {
+                field = value;
+                Changes++;
+            }
+        }
+
+        /// <summary>How many times the level has been set.</summary>
+        public int Changes { get; private set; }
 
         public bool IsAtMaximum => currentLevel >= maxLevel;
 

@@ -1,9 +1,17 @@
+using System.Diagnostics;
+
 namespace Varnholt;
 
 public sealed partial class PlayerStats
 {
     /// <summary>The records that were read at login, by column. Only these are ever written.</summary>
     readonly Dictionary<string, IStoredRecord> loadedRecords = [];
+
+    /// <summary>By column, the text last made for a record that counts its changes, and its count then.</summary>
+    readonly Dictionary<string, (long Changes, RecordText? Text)> madeRecords = [];
+
+    /// <summary>Gives every text made for a save a name of its own; see <see cref="RecordText.Stamp"/>.</summary>
+    static long lastStamp;
 
     // The records of the player's own slices: its skills and its potions.
     bool IStoredRecord.LoadRecord(string name, string stored) =>
@@ -21,6 +29,8 @@ public sealed partial class PlayerStats
             PotionRecord => ChuoiThuoc(),
             _ => null,
         };
+
+    long? IStoredRecord.RecordChanges(string name) => name == SkillRecord ? SkillChanges() : null;
 
     /// <summary>Hands each declared record its stored text. One that cannot be read is left out of every save.</summary>
     void LoadRecords(DatabaseManager.LoginResult row)
@@ -56,6 +66,7 @@ public sealed partial class PlayerStats
     bool LoadRecord(string column, IStoredRecord record, string stored)
     {
         var isRead = false;
+        madeRecords.Remove(column);
         Guard($"Lỗi nạp {column}", () => isRead = record.LoadRecord(column, stored));
         if (isRead)
             loadedRecords[column] = record;
@@ -64,13 +75,45 @@ public sealed partial class PlayerStats
         return isRead;
     }
 
-    /// <summary>The text of every record that was read and has something to store.</summary>
-    List<(string Column, string Json)> SaveRecords()
+    /// <summary>
+    /// The text of every record that was read and has something to store. A record whose count of changes stands
+    /// where it stood at the last save gives the same text as then, and is not made again.
+    /// </summary>
+    List<RecordText> SaveRecords()
     {
-        List<(string, string)> records = [];
+        List<RecordText> records = new(loadedRecords.Count);
         foreach (var (column, record) in loadedRecords)
-            if (record.SaveRecord(column) is { } json)
-                records.Add((column, json));
+            if (TextOf(column, record) is { } text)
+                records.Add(text);
         return records;
+    }
+
+    RecordText? TextOf(string column, IStoredRecord record)
+    {
+        var changes = record.RecordChanges(column);
+        if (changes is { } count && madeRecords.TryGetValue(column, out var made) && made.Changes == count)
+        {
+            CheckUnchanged(column, record, made.Text);
+            return made.Text;
+        }
+        RecordText? text = record.SaveRecord(column) is { } json
+            ? new RecordText(column, json, Interlocked.Increment(ref lastStamp))
+            : null;
+        if (changes is { } counted)
+            madeRecords[column] = (counted, text);
+        return text;
+    }
+
+    /// <summary>
+    /// A record whose text changed while its count stood still would never be stored again: debug builds, which the
+    /// tests run, make the text anyway and say so.
+    /// </summary>
+    [Conditional("DEBUG")]
+    void CheckUnchanged(string column, IStoredRecord record, RecordText? made)
+    {
+        if (record.SaveRecord(column) is var now && now != made?.Json)
+            Log.Error(
+                $"[PlayerStats] {column} của {accountUsername} đã đổi mà không đếm thay đổi: {made?.Json} → {now}"
+            );
     }
 }

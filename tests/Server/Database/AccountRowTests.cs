@@ -87,10 +87,12 @@ public sealed class AccountRowTests : GatewayTest
         Assert.Equal(("túi 🎒", "unreadable"), (Stored().inventoryData, Stored().Record("mail_data")));
     }
 
-    [Fact]
-    public void TheDocumentsOfAFailedSaveAreSentAgain()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void TheDocumentsOfAFailedSaveAreSentAgain(long stamp)
     {
-        var save = new AccountSave(Register("lan"), 1, 0, 100, 0, 0) { Records = [("skill_data", "skills")] };
+        var save = new AccountSave(Register("lan"), 1, 0, 100, 0, 0) { Records = [new("skill_data", "skills", stamp)] };
         Sql.Execute("RENAME TABLE accounts TO away");
         Db.SavePlayerData(save);
         Flush();

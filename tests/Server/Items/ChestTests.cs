@@ -93,6 +93,36 @@ public class ChestTests : ItemsTest
         Assert.Single(an.Peer.Calls("TargetNhanRuong"));
     }
 
+    [Fact]
+    public void AChestIsWrittenOnlyWhenItChangesAndAChangeOutlivesAFailedWrite()
+    {
+        var an = AtTheChest(new(), Stack(Wood, 5));
+        Send(an).CmdCatVaoRuong(0, 2);
+        Step();
+        FlushWrites();
+        Sql.Execute("UPDATE accounts SET chest_data = 'marker'");
+
+        an.Stats.AddCoins(5);
+        RunFor(3);
+        Assert.Equal(("marker", 5), (an.Stored.Read<string>("chest_data"), an.Stored.Coins));
+
+        Sql.Execute("RENAME TABLE accounts TO away");
+        Send(an).CmdCatVaoRuong(0, 1);
+        Step();
+        FlushWrites();
+        // The next write carries the same text of the chest, which no write has stored yet.
+        an.Stats.AddCoins(5);
+        RunFor(3);
+        FlushWrites();
+        Errors.Expect("Loi luu tru du lieu nhan vat");
+        Sql.Execute("RENAME TABLE away TO accounts");
+        RunFor(3);
+
+        Assert.Equal(10, an.Stored.Coins);
+        Assert.Equal([(Wood, 3)], Contents(StoredChest(an)));
+        Assert.Equal([(Wood, 2)], Contents(Bag(an.Rejoin())));
+    }
+
     static PlayerChest.ServerCalls Send(TestPlayer player) => player.Own<PlayerChest>().Server;
 
     static InventorySaveData StoredChest(TestPlayer player) =>
