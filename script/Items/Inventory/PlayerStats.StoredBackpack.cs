@@ -60,6 +60,12 @@ public sealed partial class PlayerStats
     /// <summary>A copy of the document that is the caller's to change; null when it is unreadable.</summary>
     InventorySaveData? TakeBackpack() => StoredBackpack?.Copy();
 
+    /// <summary>
+    /// A copy whose entries are the stored ones, for a command that changes few of them and copies each first; null
+    /// when the backpack is unreadable.
+    /// </summary>
+    InventorySaveData? ShareBackpack() => StoredBackpack?.CopySharingEntries();
+
     /// <summary>The one place where the stored backpack changes. The document becomes the stored one.</summary>
     bool StoreBackpack(InventorySaveData bag)
     {

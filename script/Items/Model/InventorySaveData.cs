@@ -70,6 +70,19 @@ public sealed class InventorySaveData : IJsonOnDeserialized
         return copy;
     }
 
+    /// <summary>
+    /// A copy with a list and slots of its own that holds this document's very entries, for a change that touches few
+    /// of them: an entry is replaced by its <see cref="InventoryItemData.Copy"/> before it is changed.
+    /// </summary>
+    public InventorySaveData CopySharingEntries()
+    {
+        var copy = (InventorySaveData)MemberwiseClone();
+        copy.items = [.. items];
+        copy.equippedItems = [.. equippedItems];
+        copy.equippedItemsData = [.. equippedItemsData];
+        return copy;
+    }
+
     void IJsonOnDeserialized.OnDeserialized() => Tidy();
 
     /// <summary>Puts right what a read would: the size, the five equipment slots, and no null among the entries.</summary>

@@ -12,7 +12,7 @@ public sealed partial class PlayerStats
     {
         if (Refuse(amount < 1, "Số lượng bán không hợp lệ!") || RefuseUnreadableBackpack())
             ToOwner.TargetOnSellSuccess("");
-        else if (TryReadSlot(bagSlotIndex, tenMon, out var bag))
+        else if (ShareBackpack() is { } bag && KhopMonTaiO(bag, bagSlotIndex, tenMon))
             ToOwner.TargetOnSellSuccess(Sell(bag, bagSlotIndex, amount) ?? "");
         else
         {
@@ -54,7 +54,14 @@ public sealed partial class PlayerStats
 
         var left = amount;
         foreach (var stack in stacks)
-            left -= bag.TakeAt(bag.items.IndexOf(stack), left);
+        {
+            if (left == 0)
+                break;
+            // The stacks are the stored backpack's own: each is copied before units are taken from it.
+            var at = bag.items.IndexOf(stack);
+            bag.items[at] = stack.Copy();
+            left -= bag.TakeAt(at, left);
+        }
         var gross = MathF.Round(SellPriceMultiplier * ((long)amount * item.GetCurrentSellPrice()));
         var net = FarmElectionManager.ApplyTax(Math.Max(int.CreateSaturating(gross), 0), this);
         AddCoins(net);

@@ -116,9 +116,12 @@ public class ChestTests : ItemsTest
         FlushWrites();
         Errors.Expect("Loi luu tru du lieu nhan vat");
         Sql.Execute("RENAME TABLE away TO accounts");
-        RunFor(3);
+        RunUntil(() =>
+        {
+            FlushWrites();
+            return an.Stored.Coins == 10;
+        });
 
-        Assert.Equal(10, an.Stored.Coins);
         Assert.Equal([(Wood, 3)], Contents(StoredChest(an)));
         Assert.Equal([(Wood, 2)], Contents(Bag(an.Rejoin())));
     }
