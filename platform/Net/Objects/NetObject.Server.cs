@@ -32,6 +32,12 @@ public sealed partial class NetObject
 
     internal bool HasDirtyValues { get; set; }
 
+    /// <summary>
+    /// The values that every observer may see, as the last new observer was sent them, until one changes: a crowd
+    /// that logs in is sent each object's state without writing it again for each of them.
+    /// </summary>
+    byte[]? sharedValues;
+
     /// <summary>The calls that later observers get too, oldest first.</summary>
     internal List<(NetComponent Component, NetCall Call, byte[] Message)> Replays { get; } = [];
 
@@ -74,6 +80,7 @@ public sealed partial class NetObject
     internal void UnbindOnServer()
     {
         IsServer = false;
+        sharedValues = null;
         observers.Clear();
         Replays.Clear();
         Unbind();
@@ -81,6 +88,12 @@ public sealed partial class NetObject
 
     internal void WriteAllValues(NetWriter message, bool forOwner)
     {
+        if (!forOwner && sharedValues != null)
+        {
+            message.WriteRaw(sharedValues);
+            return;
+        }
+        var start = message.Length;
         for (var slot = 0; slot < members.Length; slot++)
         {
             if (members[slot].OwnerOnly && !forOwner)
@@ -88,7 +101,12 @@ public sealed partial class NetObject
             members[slot].WriteAll(block.Clear());
             AppendValue(message, slot);
         }
+        if (!forOwner)
+            sharedValues = message.Written[start..].ToArray();
     }
+
+    /// <summary>A value has changed, so the next new observer is sent them written afresh.</summary>
+    internal void ForgetSharedValues() => sharedValues = null;
 
     /// <summary>Appends the changed values that all may see, or those that are for the owner alone.</summary>
     internal bool WriteChangedValues(NetWriter message, bool ownerOnly)

@@ -13,6 +13,7 @@ static class Replication
 
     public static void ValuesChanged(NetObject source)
     {
+        source.ForgetSharedValues();
         if (!source.HasDirtyValues)
             changed.Enqueue(source);
         source.HasDirtyValues = true;

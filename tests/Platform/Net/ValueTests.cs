@@ -46,6 +46,30 @@ public abstract class ValueTests(string? transport) : NetTest(transport)
     }
 
     [Fact]
+    public void ALateObserverIsSentTheStateOfItsMomentThoughTheOneBeforeItWasSentTheSameObject()
+    {
+        var an = Join();
+        an.Farmer.title.Value = "Mayor";
+        var first = Join();
+        var second = Join();
+        List<string?> titles =
+        [
+            .. new[] { first, second }.Select(p => p.Peer.View(an.Farmer)!.Value<string?>("title")),
+        ];
+
+        an.Farmer.title.Value = "Farmer";
+        an.Farmer.bag.Add(new Slot { item = "Cà chua", amount = 2 });
+        var third = Join();
+        titles.Add(third.Peer.View(an.Farmer)!.Value<string?>("title"));
+
+        Assert.Equal(["Mayor", "Mayor", "Farmer"], titles);
+        Assert.All(new[] { first, second, third }, p =>
+            Assert.Equal((string?)"Farmer", p.Peer.View(an.Farmer)!.Value<string?>("title"))
+        );
+        Assert.Equal(an.Farmer.bag, third.Peer.View(an.Farmer)!.Value(farmer => farmer.bag));
+    }
+
+    [Fact]
     public void RewritingACollectionCostsOnlyWhatDiffers()
     {
         var an = Join();
