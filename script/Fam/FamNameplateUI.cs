@@ -1,6 +1,7 @@
 namespace Varnholt;
 
 /// <summary>The fam's crest and name, over the name of every player who is in a fam, on every client.</summary>
+[FigurePart]
 public sealed class FamNameplateUI : Component
 {
     const int Order = 10;
@@ -27,7 +28,7 @@ public sealed class FamNameplateUI : Component
     bool _built;
     bool _hiddenByTitle;
 
-    public void SetHiddenByTitle(bool hidden)
+    void SetHiddenByTitle(bool hidden)
     {
         _hiddenByTitle = hidden;
         Refresh();
@@ -49,6 +50,11 @@ public sealed class FamNameplateUI : Component
             return;
         }
         BuildUI(name);
+        if (Get<TitleVisualController>() is { } title)
+        {
+            _hiddenByTitle = title.HidesName;
+            title.NameHidden += SetHiddenByTitle;
+        }
         _fam.famName.Changed += OnFamChanged;
         _fam.famIcon.Changed += OnFamChanged;
         _fam.famId.Changed += OnFamIdChanged;
@@ -62,6 +68,7 @@ public sealed class FamNameplateUI : Component
         _fam.famName.Changed -= OnFamChanged;
         _fam.famIcon.Changed -= OnFamChanged;
         _fam.famId.Changed -= OnFamIdChanged;
+        Get<TitleVisualController>()?.NameHidden -= SetHiddenByTitle;
     }
 
     void OnFamChanged(string prev, string next, bool asServer) => Refresh();

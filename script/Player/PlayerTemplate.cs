@@ -31,7 +31,8 @@ public static class PlayerTemplate
         player.AddFigure(figure);
         player.Add(new SortingGroup { FootOffset = -Figures.Get(figure).Feet });
         player.Add<PlayerNameUI>();
-        player.Add<FamNameplateUI>();
+        foreach (var part in FigurePartAttribute.All)
+            player.Add((Component)Activator.CreateInstance(part)!);
         player.Add<PlayerChatBubble>();
         player.Add<OutfitVisualController>();
         player.Add<TitleVisualController>();

@@ -29,11 +29,18 @@ public sealed class TitleVisualController : Component
         HienThongTinTrenDau(!title.IsWorn);
     }
 
-    /// <summary>Shows or hides the name and the fam's plate.</summary>
+    /// <summary>Whether a worn title stands where the name would be.</summary>
+    public bool HidesName { get; private set; }
+
+    /// <summary>Raised with true when a title takes the name's place, and with false when it gives it back.</summary>
+    public event Action<bool>? NameHidden;
+
+    /// <summary>Shows or hides the name, and tells what hangs from it.</summary>
     public void HienThongTinTrenDau(bool hien)
     {
         Get<PlayerNameUI>()?.nameText.Shown(hien);
-        Get<FamNameplateUI>()?.SetHiddenByTitle(!hien);
+        HidesName = !hien;
+        NameHidden?.Invoke(!hien);
     }
 
     protected override void OnAwake()
