@@ -75,8 +75,9 @@ public sealed partial class PlayerDigging
     }
 
     /// <summary>The lines of a digging machine's description that tell how many digs it has left.</summary>
-    public static string DescribeMachine() =>
-        CoDuLieu && TrangThaiCuoi.coMayDao
+    [ItemInfoLines(Order = 10)]
+    static string DescribeMachine(ItemData item, InventoryItemData? piece) =>
+        item.laMayDao && CoDuLieu && TrangThaiCuoi.coMayDao
             ? "\n" + L.F("Máy đào còn {0}/{1} lần.", TrangThaiCuoi.doBenConLai, TrangThaiCuoi.doBenToiDa)
             : "";
 }

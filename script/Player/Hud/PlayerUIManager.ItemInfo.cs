@@ -10,10 +10,8 @@ public sealed partial class PlayerUIManager
         if (item == null)
             return "";
         var text = new StringBuilder(L.T(item.itemDescription));
-        if (item.laMayDao)
-            text.Append(PlayerDigging.DescribeMachine());
-        if (item.LaThuCuoi || item.LaBongBay || item.LaSuuTam || item.LaDoNuoiThu)
-            text.Append(ThuCuoiChiSo.DescribeForOwner(item, extra));
+        foreach (var lines in ItemInfoLinesAttribute.All)
+            text.Append(lines(item, extra));
         if (item.type == ItemType.Equipment)
         {
             if (extra is not { useRandomStatsOnly: true })

@@ -71,8 +71,11 @@ public static partial class ThuCuoiChiSo
     }
 
     /// <summary>What the item panel adds for the local player: a copy's lines, or how far a collectible has come.</summary>
-    public static string DescribeForOwner(ItemData item, InventoryItemData? entry)
+    [ItemInfoLines(Order = 20)]
+    static string DescribeForOwner(ItemData item, InventoryItemData? entry)
     {
+        if (!(item.LaThuCuoi || item.LaBongBay || item.LaSuuTam || item.LaDoNuoiThu))
+            return "";
         if (LaDoDongHanh(item))
             return MoTa(entry, item);
         if (item.LaSuuTam && PlayerStats.Instance is { } me)
