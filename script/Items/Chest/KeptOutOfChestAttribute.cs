@@ -6,3 +6,11 @@ namespace Varnholt;
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class KeptOutOfChestAttribute : DeclaresAttribute;
+
+/// <summary>
+/// Marks a static method <c>static string? X(PlayerStats player, InventoryItemData piece)</c> with which a feature
+/// keeps one piece of the player's out of the chest for now, such as a pet that is out walking: it gives the refusal
+/// (plain Vietnamese, or a token of <see cref="L.S"/>), or null for a piece that may go in.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class ChestRefusalAttribute : DeclaresAttribute;

@@ -11,6 +11,13 @@ public sealed partial class PlayerChest
             .Select(found => found.Method.CreateDelegate<Func<string, string?>>()),
     ];
 
+    /// <summary>What features refuse of one player's pieces for now, such as a pet that is out.</summary>
+    static readonly Func<PlayerStats, InventoryItemData, string?>[] Refusals =
+    [
+        .. Boot.MethodsWith<ChestRefusalAttribute>()
+            .Select(found => found.Method.CreateDelegate<Func<PlayerStats, InventoryItemData, string?>>()),
+    ];
+
     /// <summary>Opens the chest, reading it again first if it was unreadable so far.</summary>
     [ServerCall(0)]
     void CmdMoRuong()
@@ -30,11 +37,11 @@ public sealed partial class PlayerChest
         if (bag.items.ElementAtOrDefault(oBaLo) is not { amount: > 0 } entry)
             return;
         var units = UnitsOf(entry, soLuong);
-        var isPetOut = entry.instanceId != "" && entry.instanceId == Get<PlayerPetManager>()?.ActivePetId;
         if (
-            KeptOut.Select(rule => rule(entry.itemName)).FirstOrDefault(refusal => refusal != null) is { } refusal
-                && Player.Refuse(true, L.S(refusal))
-            || Player.Refuse(isPetOut, "Thu thú cưng về trước rồi mới cất được.")
+            KeptOut.Select(rule => rule(entry.itemName)).FirstOrDefault(refusal => refusal != null) is { } keptOut
+                && Player.Refuse(true, L.S(keptOut))
+            || Refusals.Select(rule => rule(Player, entry)).FirstOrDefault(refusal => refusal != null) is { } refusal
+                && Player.Refuse(true, refusal)
             || Player.Refuse(!ConChoTrong(ruong, entry, units), "Rương đã đầy!")
         )
             return;
