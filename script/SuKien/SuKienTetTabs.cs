@@ -14,8 +14,7 @@ static class SuKienTetTabs
     static string Ten(string ten) => L.T(Mon(ten)?.itemName ?? ten);
 
     static void Hoi(string ten, int toiDa, Action<int> gui, string tieuDe) =>
-        ThuCuoiUI.HoiSoLuong(
-            Mon(ten)?.itemName ?? ten,
+        AmountDialog.Ask(
             Mon(ten)?.icon,
             toiDa,
             gui,

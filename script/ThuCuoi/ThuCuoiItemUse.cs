@@ -15,8 +15,8 @@ static class ThuCuoiItemUse
                     calls.CmdHocSuuTam
                 ),
                 { doNuoiThu: >= LoaiDoNuoiThu.KeoMau and <= LoaiDoNuoiThu.KeoGio } => use.Ask(
-                    null,
-                    null,
+                    L.T("Cho thú ăn"),
+                    L.F("Cho ăn bao nhiêu {0}? (đang có {1})", L.T(use.Item.itemName), use.Slot.amount),
                     calls.CmdDungDoNuoiThu
                 ),
                 { LaDoNuoiThu: true } => use.Send((index, name) => calls.CmdDungDoNuoiThu(index, name, 1)),

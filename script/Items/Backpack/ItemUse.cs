@@ -60,9 +60,6 @@ public sealed class ItemUse(PlayerStats player, InventorySlot slot, ItemData ite
         Ask(title, L.F("Mở bao nhiêu {0}? (đang có {1})", L.T(item.itemName), slot.amount), call);
 
     /// <summary>Asks how many first, unless there is only one.</summary>
-    public Action Ask(string? title, string? question, CountedCall call) =>
-        Send(
-            (index, name) =>
-                ThuCuoiUI.HoiSoLuong(name, item.icon, slot.amount, units => call(index, name, units), title, question)
-        );
+    public Action Ask(string title, string question, CountedCall call) =>
+        Send((index, name) => AmountDialog.Ask(item.icon, slot.amount, units => call(index, name, units), title, question));
 }

@@ -147,7 +147,7 @@ public class BackpackFlowTests : GameTest
         {
             Window.Run(() => Backpack.allBackpackSlots[1].AddItem(item, amount));
             Act("Slot_1", "BtnUse");
-            Assert.Equal((asks, false), (Window.IsShown("BangAnKeo"), Window.IsShown("ActionMenu")));
+            Assert.Equal((asks, false), (Window.IsShown("AmountDialog"), Window.IsShown("ActionMenu")));
         }
     }
 

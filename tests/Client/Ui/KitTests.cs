@@ -88,7 +88,15 @@ public class KitTests : GameTest
         LogIn();
         int given = 0;
         var item = ItemData.FindItem("Táo Đỏ")!;
-        Open(() => ThuCuoiUI.HoiSoLuong(item.itemName, item.icon, most, amount => given = amount));
+        Open(() =>
+            AmountDialog.Ask(
+                item.icon,
+                most,
+                amount => given = amount,
+                L.T("Cho thú ăn"),
+                L.F("Cho ăn bao nhiêu {0}? (đang có {1})", L.T(item.itemName), most)
+            )
+        );
         if (choices != "")
         {
             Assert.Equal(
