@@ -3,6 +3,43 @@ namespace Varnholt;
 /// <summary>What the backpack and the chest do with pets and their food.</summary>
 static class PetItemRules
 {
+    /// <summary>After the festivals' own items, which are never pet food.</summary>
+    const int UseOrder = 100;
+
+    /// <summary>
+    /// Pet food goes to the pet whose panel is open, and the menu stays open to feed it again; a card calls its pet out.
+    /// Food that also heals is eaten by the player while the panel is closed.
+    /// </summary>
+    [ItemUseRule(Order = UseOrder)]
+    static Action? Claim(ItemUse use) =>
+        use.Player.Get<PlayerPetManager>() is not { } pets ? null
+        : use.Item is { petExpProvide: > 0, isGiftBox: false } food
+            && !(food is { type: ItemType.Consumable, healthRestoreAmount: > 0 } && !PetUIManager.IsPanelActive)
+            ? Feed(use, pets)
+        : use.Item.type == ItemType.Pet ? () => CallOut(use, pets)
+        : null;
+
+    static Action Feed(ItemUse use, PlayerPetManager pets)
+    {
+        if (!PetUIManager.IsPanelActive)
+            return () => GameNotice.Show("Hãy mở Bảng Pet trước rồi mới cho thú cưng ăn!", GameNotice.Kind.Warn);
+        return use.KeepingMenu(() =>
+        {
+            if (pets.ActivePetId is not { Length: > 0 } pet)
+                return;
+            pets.Server.CmdFeedPet(pet, use.Item.StoredName);
+            GameAudioManager.Play("eat");
+        });
+    }
+
+    static void CallOut(ItemUse use, PlayerPetManager pets)
+    {
+        if (use.Slot.instanceId == "")
+            pets.Server.CmdActivatePetByPetId(use.Item.petReference ?? "", use.Item.StoredName);
+        else
+            pets.Server.CmdActivatePetByGuid(use.Slot.instanceId);
+    }
+
     [ChestRefusal]
     static string? PetIsOut(PlayerStats player, InventoryItemData piece) =>
         piece.instanceId != "" && piece.instanceId == player.Get<PlayerPetManager>()?.ActivePetId

@@ -37,15 +37,13 @@ public sealed partial class InventoryManager : IClosedOnMapChange
             return;
         }
         // A feature that claims its own items comes first, consumables among them.
-        if (PlayerStats.Instance is { } player && new ItemUse(player, slot, item).TryHandOver())
+        if (PlayerStats.Instance is { } player && new ItemUse(player, slot, item) is var use && use.TryHandOver())
         {
-            HideActionMenu();
+            if (!use.KeepsMenu)
+                HideActionMenu();
             return;
         }
-        var isForThePet =
-            item is { petExpProvide: > 0, isGiftBox: false }
-            && (item.healthRestoreAmount <= 0 || PetUIManager.IsPanelActive);
-        if (!isForThePet && item is { type: ItemType.Consumable } or { isGiftBox: true })
+        if (item is { type: ItemType.Consumable } or { isGiftBox: true })
             PlayerStats.Instance?.Server.UseConsumableServerRpc(item.StoredName);
         else
             slot.UseItemAction();

@@ -2,20 +2,12 @@ namespace Varnholt;
 
 public sealed partial class InventorySlot
 {
-    /// <summary>Hands the item to the feature that it belongs to. Only that feature's server side uses anything up.</summary>
+    /// <summary>What Use does with an item that no feature claims: seeds explain themselves, and equipment is worn.</summary>
     public void UseItemAction()
     {
         if (currentItem is not { } item || PlayerStats.Instance is not { } player)
             return;
-        if (new ItemUse(player, this, item).TryHandOver())
-        {
-            InventoryManager.Instance?.HideActionMenu();
-            return;
-        }
-
         Log.Debug($"Đã thực hiện lệnh Sử dụng: {item.itemName} ({item.type})");
-        if (item.petExpProvide > 0 && TryFeedPet(item, player.Get<PlayerPetManager>()))
-            return;
         switch (item.type)
         {
             case ItemType.Seed:
@@ -24,29 +16,7 @@ public sealed partial class InventorySlot
             case ItemType.Equipment:
                 Equip(item, player);
                 break;
-            case ItemType.Pet when player.Get<PlayerPetManager>() is { } pets:
-                if (instanceId == "")
-                    pets.Server.CmdActivatePetByPetId(item.petReference ?? "", item.StoredName);
-                else
-                    pets.Server.CmdActivatePetByGuid(instanceId);
-                InventoryManager.Instance?.HideActionMenu();
-                break;
         }
-    }
-
-    static bool TryFeedPet(ItemData food, PlayerPetManager? pets)
-    {
-        if (!PetUIManager.IsPanelActive)
-        {
-            GameNotice.Show("Hãy mở Bảng Pet trước rồi mới cho thú cưng ăn!", GameNotice.Kind.Warn);
-            InventoryManager.Instance?.HideActionMenu();
-            return true;
-        }
-        if (pets is not { ActivePetId.Length: > 0 })
-            return false;
-        pets.Server.CmdFeedPet(pets.ActivePetId, food.StoredName);
-        GameAudioManager.Play("eat");
-        return true;
     }
 
     void Equip(ItemData item, PlayerStats player)

@@ -32,6 +32,9 @@ public sealed class ItemUse(PlayerStats player, InventorySlot slot, ItemData ite
 
     public PlayerStats.ServerCalls Server => player.Server;
 
+    /// <summary>The item's menu stays open after the use, so that it can be used again at once.</summary>
+    public bool KeepsMenu { get; private set; }
+
     /// <summary>False for an ordinary item.</summary>
     public bool TryHandOver()
     {
@@ -43,6 +46,14 @@ public sealed class ItemUse(PlayerStats player, InventorySlot slot, ItemData ite
             }
         return false;
     }
+
+    /// <summary>Does something and leaves the item's menu open.</summary>
+    public Action KeepingMenu(Action use) =>
+        () =>
+        {
+            KeepsMenu = true;
+            use();
+        };
 
     /// <summary>Only explains how the item is used elsewhere.</summary>
     public static Action Tell(string howToUseIt) => () => GameNotice.Show(howToUseIt);
