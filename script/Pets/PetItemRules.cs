@@ -40,6 +40,18 @@ static class PetItemRules
             pets.Server.CmdActivatePetByGuid(use.Slot.instanceId);
     }
 
+    /// <summary>Pet food sent to be eaten by the player is refused with the way to feed it.</summary>
+    [ConsumableUse(Order = 20)]
+    static bool PetFood(PlayerStats player, ItemData item)
+    {
+        if (item is not { type: ItemType.Consumable, petExpProvide: > 0, healthRestoreAmount: <= 0, isGiftBox: false })
+            return false;
+        player.Notify(
+            L.S("'{0}' là thức ăn cho thú cưng — mở Bảng Pet rồi bấm Dùng để cho pet ăn.", L.Ten(item.itemName))
+        );
+        return true;
+    }
+
     [ChestRefusal]
     static string? PetIsOut(PlayerStats player, InventoryItemData piece) =>
         piece.instanceId != "" && piece.instanceId == player.Get<PlayerPetManager>()?.ActivePetId

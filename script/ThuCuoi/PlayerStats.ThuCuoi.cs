@@ -19,6 +19,10 @@ public sealed partial class PlayerStats
     public InventoryItemData? thuCuoiConClient;
     public InventoryItemData? bongBayConClient;
 
+    [AddsToEquipment]
+    static void ThuCuoiCongChiSo(PlayerStats player, InventorySaveData bag, ref EquipmentBonus sum) =>
+        player.ThuCuoiCongChiSo(bag, ref sum);
+
     /// <summary>Adds the chosen mount's and balloon's lines to the gear, and shows everybody what is chosen.</summary>
     void ThuCuoiCongChiSo(InventorySaveData bag, ref EquipmentBonus sum)
     {

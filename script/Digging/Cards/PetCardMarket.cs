@@ -84,6 +84,11 @@ public static partial class PetCardMarket
         return true;
     }
 
+    /// <summary>A pet card from a gift box is given within its quota, never by mail.</summary>
+    [GiftHandOver]
+    static Action<PlayerStats, int>? FromGiftBox(ItemData item) =>
+        item.LaThePet ? (player, count) => TraoTheCoHanNgach(player, item, count) : null;
+
     /// <summary>Gives up to that many copies within the quota and the backpack's room; returns the copies given.</summary>
     public static int TraoTheCoHanNgach(PlayerStats player, ItemData card, int count)
     {

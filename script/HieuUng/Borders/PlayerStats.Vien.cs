@@ -24,6 +24,9 @@ public sealed partial class PlayerStats
         syncAoCauVong.Value = thanhTuu is { coAoCauVong: true, batAoCauVong: true };
     }
 
+    [ConsumableUse]
+    static bool DungBuaAoCauVong(PlayerStats player, ItemData item) => player.ServerDungBuaAoCauVong(item.StoredName);
+
     /// <summary>Uses the charm that unlocks the cloak. False when the item is something else.</summary>
     bool ServerDungBuaAoCauVong(string itemName)
     {

@@ -5,23 +5,13 @@ public sealed partial class PlayerStats
     [ServerCall(217)]
     void UseConsumableServerRpc(string itemName)
     {
-        if (ServerDungBuaAoCauVong(itemName))
+        var found = ItemData.FindItem(itemName);
+        if (found != null && ConsumableUseAttribute.All.Any(use => use(this, found)))
             return;
-        switch (ItemData.FindItem(itemName))
+        switch (found)
         {
-            case { LoaiHuyChuongHamNguc: > 0 and var medal }:
-                ServerHamNgucDungHuyChuong(medal, 1);
-                break;
             case { isGiftBox: true } box:
                 OpenGiftBox(box);
-                break;
-            case { type: ItemType.Consumable, petExpProvide: > 0, healthRestoreAmount: <= 0 } petFood:
-                Notify(
-                    L.S(
-                        "'{0}' là thức ăn cho thú cưng — mở Bảng Pet rồi bấm Dùng để cho pet ăn.",
-                        L.Ten(petFood.itemName)
-                    )
-                );
                 break;
             case { type: ItemType.Consumable } food:
                 Consume(food);
@@ -77,7 +67,8 @@ public sealed partial class PlayerStats
         if (rows == null || Get<PlayerMailbox>() is not { IsLocked: true } || ServerDocBaLo() is not { } bag)
             return false;
         bag.Take(box.StoredName, 1);
-        var mailed = ByItem(rows).Where(row => !row.Item.LaThePet && row.Item.type != ItemType.Equipment);
+        var mailed = ByItem(rows)
+            .Where(row => GiftHandOverAttribute.Of(row.Item) == null && row.Item.type != ItemType.Equipment);
         return Refuse(
             mailed.Any(row => bag.Add(row.Item, row.Total) < row.Total),
             "Ba lô không đủ chỗ và hòm thư đang lỗi nên không gửi phần dư được. Hãy dọn bớt ba lô rồi thử lại!"
@@ -101,8 +92,8 @@ public sealed partial class PlayerStats
         List<ItemData> equipment = [];
         foreach (var (item, total) in ByItem(won))
         {
-            if (item.LaThePet)
-                PetCardMarket.TraoTheCoHanNgach(this, item, total);
+            if (GiftHandOverAttribute.Of(item) is { } handOver)
+                handOver(this, total);
             else if (item.type == ItemType.Equipment)
                 equipment.AddRange(Enumerable.Repeat(item, total));
             else

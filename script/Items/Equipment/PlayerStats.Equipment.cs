@@ -38,7 +38,8 @@ public sealed partial class PlayerStats
         foreach (var (name, instance) in bag.equippedItems.Zip(bag.equippedItemsData))
             if (ItemData.FindItem(name) is { type: ItemType.Equipment } item)
                 sum += EquipmentBonus.Of(item, instance);
-        ThuCuoiCongChiSo(bag, ref sum);
+        foreach (var adds in AddsToEquipmentAttribute.All)
+            adds(this, bag, ref sum);
         DaKham.TinhDaDacBietDangDeo(this, bag);
 
         equipmentBonusExpPercent = sum.Exp;

@@ -129,6 +129,16 @@ public sealed partial class PlayerStats
     void CmdHamNgucDungHuyChuong(int loai, int soLuong, string petGuid) =>
         ServerHamNgucDungHuyChuong(loai, soLuong, petGuid);
 
+    /// <summary>A medal used from the backpack goes to the pet that follows.</summary>
+    [ConsumableUse(Order = 10)]
+    static bool DungHuyChuongTuBaLo(PlayerStats player, ItemData item)
+    {
+        if (item.LoaiHuyChuongHamNguc is not (> 0 and var medal))
+            return false;
+        player.ServerHamNgucDungHuyChuong(medal, 1);
+        return true;
+    }
+
     /// <summary>Uses medals on a pet, the one that follows when no id is given, for good.</summary>
     void ServerHamNgucDungHuyChuong(int loai, int soLuong, string petGuid = "")
     {

@@ -1,0 +1,54 @@
+namespace Varnholt;
+
+/// <summary>
+/// Marks a static method <c>static void X(PlayerStats player, InventorySaveData bag, ref EquipmentBonus sum)</c> with
+/// which a feature adds what else the player has chosen (a mount, a balloon) to the worn equipment's bonuses. It runs on
+/// every process that works the bonuses out, whenever they are.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class AddsToEquipmentAttribute : DeclaresAttribute
+{
+    public delegate void Adds(PlayerStats player, InventorySaveData bag, ref EquipmentBonus sum);
+
+    /// <summary>Every feature's addition, in the order that start-up found them.</summary>
+    public static Adds[] All =>
+        field ??= [.. Boot.MethodsWith<AddsToEquipmentAttribute>().Select(found => found.Method.CreateDelegate<Adds>())];
+}
+
+/// <summary>
+/// Marks a static method <c>static bool X(PlayerStats player, ItemData item)</c> with which a feature takes, on the
+/// server, the use of a consumable of its own kind (a medal, a charm): true when it was its own, whatever came of it.
+/// The first in <see cref="Order"/> that takes it has it; what none takes is eaten or opened as usual.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class ConsumableUseAttribute : DeclaresAttribute
+{
+    /// <summary>Lower is asked earlier.</summary>
+    public int Order { get; set; }
+
+    public static Func<PlayerStats, ItemData, bool>[] All =>
+        field ??= [
+            .. Boot.MethodsWith<ConsumableUseAttribute>()
+                .OrderBy(found => found.Attribute.Order)
+                .Select(found => found.Method.CreateDelegate<Func<PlayerStats, ItemData, bool>>()),
+        ];
+}
+
+/// <summary>
+/// Marks a static method <c>static Action&lt;PlayerStats, int&gt;? X(ItemData item)</c> with which a feature hands over
+/// a gift box's reward of its own kind itself (a pet card, within its quota), or null for one that is not its own. What
+/// a feature hands over never goes to the backpack or the mailbox.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class GiftHandOverAttribute : DeclaresAttribute
+{
+    static Func<ItemData, Action<PlayerStats, int>?>[] All =>
+        field ??= [
+            .. Boot.MethodsWith<GiftHandOverAttribute>()
+                .Select(found => found.Method.CreateDelegate<Func<ItemData, Action<PlayerStats, int>?>>()),
+        ];
+
+    /// <summary>How a feature hands the item over, or null when it goes as any other item.</summary>
+    public static Action<PlayerStats, int>? Of(ItemData item) =>
+        All.Select(claim => claim(item)).FirstOrDefault(give => give != null);
+}
