@@ -270,6 +270,7 @@ public static class RudivereIcon
     static bool daTim;
 
     /// <summary>The picture of a code, or null outside 0 to 255 or when the set is missing.</summary>
+    [IconSet]
     public static Sprite? Lay(int ma)
     {
         if (ma is < 0 or >= RudivereConfig.SO_ICON)

@@ -1,6 +1,6 @@
 namespace Varnholt;
 
-/// <summary>Builders for panels that size themselves with rows and columns, and for the icon network's icons.</summary>
+/// <summary>Builders for panels that size themselves with rows and columns, and for icons given by their codes.</summary>
 public static partial class TcUi
 {
     // The dark skin's button, card and list browns, its red and green, and its muted text.
@@ -44,10 +44,10 @@ public static partial class TcUi
         Vec2? co = null
     ) => GiaoDienChung.Chu(cha, "Chu", chu, tam, co ?? new Vec2(200, 40), coChu, mau, canh, tieuDe);
 
-    /// <summary>One of the icon network's icons.</summary>
+    /// <summary>An icon of the set that the game declares, by its code; clear when there is none.</summary>
     public static Image Icon(IWidget cha, int ma, Vec2 tam, float co)
     {
-        var sprite = RudivereIcon.Lay(ma);
+        var sprite = IconSetAttribute.Picture(ma);
         return cha.AddImage($"Icon{ma}", sprite, sprite == null ? Color.Clear : Color.White)
             .KeepAspect()
             .At(tam)
