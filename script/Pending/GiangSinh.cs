@@ -23,6 +23,7 @@ public sealed partial class PlayerStats
 /// <summary>The panels of Christmas.</summary>
 public static partial class GiangSinhUI
 {
+    [AdminTool("Sự Kiện Giáng Sinh", Order = 80, Hidden = true)]
     public static void MoAdmin() { }
 }
 

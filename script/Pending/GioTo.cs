@@ -33,6 +33,7 @@ public static partial class GioToConfig
 /// <summary>The panels of the Hung Kings' festival.</summary>
 public static partial class GioToUI
 {
+    [AdminTool("Sự Kiện Giỗ Tổ", Order = 30, Hidden = true)]
     public static void MoAdmin() { }
 }
 

@@ -40,6 +40,7 @@ public static partial class HalloweenUI
 {
     public static void MoGiaiTru(PlayerStats cursed) { }
 
+    [AdminTool("Sự Kiện Halloween", Order = 70, Hidden = true)]
     public static void MoAdmin() { }
 }
 

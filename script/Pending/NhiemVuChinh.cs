@@ -13,5 +13,6 @@ public sealed partial class PlayerStats
 /// <summary>The quest book.</summary>
 public static partial class NhiemVuChinhUI
 {
+    [AdminTool("Gỡ kẹt nhiệm vụ", Order = 90, Hidden = true)]
     public static void MoAdminGoKet() { }
 }

@@ -42,6 +42,7 @@ public static partial class SuKienHoaConfig
 /// <summary>The panels of the flower-giving festival.</summary>
 public static partial class SuKienHoaUI
 {
+    [AdminTool("Sự Kiện Hoa 8/3 · 20/10", Order = 20, Hidden = true)]
     public static void MoAdmin() { }
 }
 

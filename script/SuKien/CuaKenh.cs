@@ -36,6 +36,7 @@ public static partial class CuaKenhConfig
 /// <summary>The panels of the summer crab festival.</summary>
 public static partial class CuaKenhUI
 {
+    [AdminTool("Sự Kiện Hè Cua Kềnh", Order = 50, Hidden = SuKienKhongCo.KhongToChuc)]
     public static void MoAdmin() { }
 
     public static void Mo(int the) => ChuaDienRa.Bao("Sự kiện Cua Kềnh chưa diễn ra.");

@@ -23,6 +23,7 @@ public static partial class TraoCoConfig
 /// <summary>The panels of the flag festival.</summary>
 public static partial class TraoCoUI
 {
+    [AdminTool("Sự Kiện Trao Cờ 30/4", Order = 40, Hidden = SuKienKhongCo.KhongToChuc)]
     public static void MoAdmin() { }
 
     public static void Mo(int the) => ChuaDienRa.Bao("Ngày hội Trao Cờ chưa diễn ra.");

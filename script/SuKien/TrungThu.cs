@@ -18,6 +18,7 @@ public sealed partial class PlayerStats
 /// <summary>The panels of the mid-autumn festival.</summary>
 public static partial class TrungThuUI
 {
+    [AdminTool("Sự Kiện Trung Thu", Order = 60, Hidden = SuKienKhongCo.KhongToChuc)]
     public static void MoAdmin() { }
 
     public static void Mo(int the) => ChuaDienRa.Bao("Sự kiện Trung Thu chưa diễn ra.");

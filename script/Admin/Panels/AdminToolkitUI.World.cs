@@ -6,19 +6,12 @@ public sealed partial class AdminToolkitUI
     const string CHU_RESET = "Reset dữ liệu Bang";
     const string CHU_XOA = "XOÁ SẠCH toàn bộ dữ liệu";
 
+    /// <summary>The admin's own calls, with the tools that features declare (their festivals' panels) between them.</summary>
     static readonly (string Text, Action Run, bool IsAwaited)[] Tools =
     [
         ("Gọi Boss Thế Giới", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss), Awaited.Bosses),
         ("Gọi Boss Mùa Đông", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WinterBoss), Awaited.Bosses),
-        ("Sự Kiện Tết", SuKienTetUI.MoAdmin, false),
-        ("Sự Kiện Hoa 8/3 · 20/10", SuKienHoaUI.MoAdmin, Awaited.Festivals),
-        ("Sự Kiện Giỗ Tổ", GioToUI.MoAdmin, Awaited.Festivals),
-        ("Sự Kiện Trao Cờ 30/4", TraoCoUI.MoAdmin, SuKienKhongCo.KhongToChuc),
-        ("Sự Kiện Hè Cua Kềnh", CuaKenhUI.MoAdmin, SuKienKhongCo.KhongToChuc),
-        ("Sự Kiện Trung Thu", TrungThuUI.MoAdmin, SuKienKhongCo.KhongToChuc),
-        ("Sự Kiện Halloween", HalloweenUI.MoAdmin, Awaited.Festivals),
-        ("Sự Kiện Giáng Sinh", GiangSinhUI.MoAdmin, Awaited.Festivals),
-        ("Gỡ kẹt nhiệm vụ", NhiemVuChinhUI.MoAdminGoKet, Awaited.MainQuest),
+        .. AdminToolAttribute.All.Select(found => (found.Tool.Text, found.Run, found.Tool.Hidden)),
         ("Quét lại sổ thẻ pet", () => Admin?.Server.CmdAdminQuetLaiSoThe(), false),
     ];
 

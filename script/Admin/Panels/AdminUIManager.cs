@@ -84,7 +84,8 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
         AddCommand(row, "Btn_QuetSoThe", "Quét lại sổ thẻ pet", OnQuetSoThe);
         AddCommand(row, "Btn_WorldBoss", "Gọi Boss Thế Giới", OnSummonWorldBoss).Shown(!Awaited.Bosses);
         AddCommand(row, "Btn_WinterBoss", "Gọi Boss Mùa Đông", OnSummonWinterBoss).Shown(!Awaited.Bosses);
-        AddCommand(row, "Btn_SuKienTet", "Sự Kiện Tết", SuKienTetUI.MoAdmin);
+        foreach (var (tool, name, run) in AdminToolAttribute.All.Where(found => !found.Tool.Hidden))
+            AddCommand(row, $"Btn_{name}", tool.Text, run);
 
         static void OnQuetSoThe() => Admin?.Server.CmdAdminQuetLaiSoThe();
 
