@@ -2,6 +2,7 @@ namespace Varnholt;
 
 /// <summary>The fixed rules of the fams: prices, limits, roles, the level curve and the upgrade costs.</summary>
 [ServerMap(FARM_SCENE_NAME, Order = 10, Unbounded = true)]
+[MapTitle(FARM_SCENE_NAME, "Nông Trại Fam", "Đất của cả bang. Làm cùng, ăn cùng.")]
 public static class FamConfig
 {
     public const int CREATE_COST_DIAMOND = 1000;

@@ -1,6 +1,12 @@
 namespace Varnholt;
 
 /// <summary>The scenes that code refers to. The names are stored in the world save, so they never change.</summary>
+[MapTitle(City, "Thành Phố", "Chợ búa, nhà cửa, và những người lạ mặt.")]
+[MapTitle(Village, "Kelvora", "nông trại rộng lớn có gì ở đây...")]
+[MapTitle(Forest, "Khu Rừng", "Cây cao che kín trời. Nghe nói dưới đất có thứ gì.")]
+[MapTitle(Land, "Đồng Đất", "Đất trống mênh mông, chờ người khai phá.")]
+[MapTitle(Orchard, "Vườn Cây", "Mùi trái chín theo gió.")]
+[MapTitle(Prison, "Nhà Tù", "Tường cao, cửa nặng. Ai vào cũng có lý do.")]
 public static class SceneNames
 {
     public const string Village = "SampleScene";

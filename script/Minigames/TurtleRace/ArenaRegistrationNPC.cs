@@ -2,6 +2,7 @@ namespace Varnholt;
 
 /// <summary>The race's start and finish: registers racers, takes in their turtles, and shows the week's board.</summary>
 [ServerMap(SceneNames.Arena, Order = 30)]
+[MapTitle(SceneNames.Arena, "Đấu Trường Rùa", "Nơi những con rùa gánh cả kỳ vọng.")]
 public sealed partial class ArenaRegistrationNPC : NetComponent
 {
     const float BubbleSeconds = 4;
