@@ -11,13 +11,18 @@ static class PetItemRules
     /// Food that also heals is eaten by the player while the panel is closed.
     /// </summary>
     [ItemUseRule(Order = UseOrder)]
-    static Action? Claim(ItemUse use) =>
-        use.Player.Get<PlayerPetManager>() is not { } pets ? null
-        : use.Item is { petExpProvide: > 0, isGiftBox: false } food
-            && !(food is { type: ItemType.Consumable, healthRestoreAmount: > 0 } && !PetUIManager.IsPanelActive)
-            ? Feed(use, pets)
-        : use.Item.type == ItemType.Pet ? () => CallOut(use, pets)
-        : null;
+    static Action? Claim(ItemUse use)
+    {
+        if (use.Player.Get<PlayerPetManager>() is not { } pets)
+            return null;
+        if (IsPetFood(use.Item))
+            return Feed(use, pets);
+        return use.Item.type == ItemType.Pet ? () => CallOut(use, pets) : null;
+    }
+
+    static bool IsPetFood(ItemData item) =>
+        item is { petExpProvide: > 0, isGiftBox: false }
+        && (item is not { type: ItemType.Consumable, healthRestoreAmount: > 0 } || PetUIManager.IsPanelActive);
 
     static Action Feed(ItemUse use, PlayerPetManager pets)
     {

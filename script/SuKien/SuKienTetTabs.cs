@@ -14,13 +14,7 @@ static class SuKienTetTabs
     static string Ten(string ten) => L.T(Mon(ten)?.itemName ?? ten);
 
     static void Hoi(string ten, int toiDa, Action<int> gui, string tieuDe) =>
-        AmountDialog.Ask(
-            Mon(ten)?.icon,
-            toiDa,
-            gui,
-            L.T(tieuDe),
-            L.F("Bao nhiêu {0}? (tối đa {1})", Ten(ten), toiDa)
-        );
+        AmountDialog.Ask(Mon(ten)?.icon, toiDa, gui, L.T(tieuDe), L.F("Bao nhiêu {0}? (tối đa {1})", Ten(ten), toiDa));
 
     public static void GopDoi(UiRect list)
     {

@@ -72,5 +72,8 @@ public sealed class ItemUse(PlayerStats player, InventorySlot slot, ItemData ite
 
     /// <summary>Asks how many first, unless there is only one.</summary>
     public Action Ask(string title, string question, CountedCall call) =>
-        Send((index, name) => AmountDialog.Ask(item.icon, slot.amount, units => call(index, name, units), title, question));
+        Send(
+            (index, name) =>
+                AmountDialog.Ask(item.icon, slot.amount, units => call(index, name, units), title, question)
+        );
 }

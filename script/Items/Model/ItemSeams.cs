@@ -12,7 +12,9 @@ public sealed class AddsToEquipmentAttribute : DeclaresAttribute
 
     /// <summary>Every feature's addition, in the order that start-up found them.</summary>
     public static Adds[] All =>
-        field ??= [.. Boot.MethodsWith<AddsToEquipmentAttribute>().Select(found => found.Method.CreateDelegate<Adds>())];
+        field ??= [
+            .. Boot.MethodsWith<AddsToEquipmentAttribute>().Select(found => found.Method.CreateDelegate<Adds>()),
+        ];
 }
 
 /// <summary>
