@@ -7,7 +7,7 @@ static class PetItemRules
     const int UseOrder = 100;
 
     /// <summary>
-    /// Pet food goes to the pet whose panel is open, and the menu stays open to feed it again; a card calls its pet out.
+    /// Pet food goes to the pet whose panel is open, and the menu stays open to feed it again; a pet kept in the backpack is called out.
     /// Food that also heals is eaten by the player while the panel is closed.
     /// </summary>
     [ItemUseRule(Order = UseOrder)]
