@@ -4,6 +4,7 @@ namespace Varnholt;
 /// The fixed rules of memory land, and the conversions between world positions, map cells, plots, build cells and
 /// pieces that server and client share.
 /// </summary>
+[MapTitle(TEN_SCENE, "Đất Kỷ Niệm", "Mỗi mảnh đất là một câu chuyện, giữ mãi về sau.")]
 public static class DatKyNiemConfig
 {
     public const string TEN_SCENE = "DatKyNiem";
