@@ -131,6 +131,32 @@ public class ChestTests : ItemsTest
     static InventorySaveData StoredChest(TestPlayer player) =>
         Json.Read<InventorySaveData>(player.Stored.Read<string>("chest_data"));
 
+    [Fact]
+    public void APetThatIsOutStaysOutOfTheChestUntilItIsHome()
+    {
+        const string Cat = "Pet_MeoMuop";
+        var an = AtTheChest(new(), Stack("SPE_01"));
+        an.Stats.ServerAddItem(Item(Cat), 1);
+        var pets = an.Own<PlayerPetManager>().Server;
+        an.Server.CmdEquipItem(0, PlayerStats.SpecialSlot, Named("SPE_01"));
+        Step();
+        int CatSlot() => Bag(an).items.FindIndex(entry => entry.Definition?.name == Cat);
+        var guid = Bag(an).items[CatSlot()].instanceId;
+        pets.CmdActivatePetByGuid(guid);
+        Step();
+
+        Send(an).CmdCatVaoRuong(CatSlot(), 0);
+        Step();
+        Assert.Equal("Thu thú cưng về trước rồi mới cất được.", an.Notices[^1]);
+        Assert.Empty(StoredChest(an).items);
+
+        pets.CmdActivatePetByGuid(guid);
+        Step();
+        Send(an).CmdCatVaoRuong(CatSlot(), 0);
+        Step();
+        Assert.Equal([(Cat, 1)], Contents(StoredChest(an)));
+    }
+
     TestPlayer AtTheChest(InventorySaveData chest, params IEnumerable<InventoryItemData> carried)
     {
         var bag = new InventorySaveData { items = [.. carried] };

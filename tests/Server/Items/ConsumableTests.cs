@@ -135,6 +135,22 @@ public class ConsumableTests : ItemsTest
         Assert.Equal(new() { [LoaiThuoc.KinhNghiem] = later }, read);
     }
 
+    [Fact]
+    public void MedalsAndPetCardsAreLeftToThePets()
+    {
+        const string Medal = "HC_HamNguc_Cong";
+        var an = JoinWith([Stack(Medal, 2), .. AllBut(1)]);
+
+        // No pet follows, so the medal is kept; a card from a box keeps to its quota and is never mailed.
+        an.Server.UseConsumableServerRpc(Named(Medal));
+        an.Stats.GiveGiftBoxRewards(TwoRollsOf("ThePet_Ga", 1));
+        Step();
+
+        Assert.Contains("Hãy cho một thú cưng đi theo rồi mới dùng huy chương!", an.Notices);
+        Assert.Equal(2, an.Stats.ServerCountItem(Item(Medal)));
+        Assert.DoesNotContain(an.Stats.Get<PlayerMailbox>()!.mailbox, mail => mail.title == "Box");
+    }
+
     static ItemData TwoRollsOf(string item, int units) =>
         new()
         {

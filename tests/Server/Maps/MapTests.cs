@@ -13,6 +13,12 @@ public sealed class MapTests : ServerTest
     {
         Assert.Equal(MapFile.Names.Order(), SceneNames.Maps.Order());
         Assert.Equal(SceneNames.Maps.Length, SceneNames.Maps.Distinct().Count());
+        // Signposts, the loading screen and the arrival banner name every one of them.
+        Assert.All(SceneNames.Maps, map => Assert.True(TenMap.LaMapChoi(map), map));
+        Assert.Equal(
+            ["Thành Phố", "Nông Trại Fam", "Đất Kỷ Niệm"],
+            new[] { SceneNames.City, FamConfig.FARM_SCENE_NAME, DatKyNiemConfig.TEN_SCENE }.Select(TenMap.Hien)
+        );
         Assert.Equal(
             [FamConfig.FARM_SCENE_NAME, FootballConfig.STADIUM_SCENE_NAME, SceneNames.Arena, SurvivalArena.TEN_SCENE],
             SceneNames.Maps[^4..]
