@@ -17,6 +17,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
     const float MeasuredSeconds = 15;
     const float SecondsOnEachMap = PlayerTeleport.teleportCooldown + 0.5f;
     const float SecondsOfPatience = 1200;
+    const float SecondsBeforeTryingAgain = 20;
 
     readonly Report report = new();
     readonly Process process = Process.GetCurrentProcess();
@@ -104,11 +105,28 @@ sealed class ClientTour(GameWindow window, string user, string picture)
     IEnumerator Travel(string map)
     {
         var portal = MapPortal.TatCa.First(exit => exit.Scene == Player.Scene && exit.targetSceneName == map);
-        var watch = Stopwatch.StartNew();
+        int tries = 0;
+        var (watch, start) = (Stopwatch.StartNew(), Player.Position);
         Player.Travel.Jump(portal.Position);
-        yield return Wait.Until(() => Watched(Display.ShownScene?.Name == map, map, watch));
+        // A loaded server may find the portal's cooldown not yet over, and refuse: then the player steps off and on again.
+        while (!Watched(Display.ShownScene?.Name == map, map, watch))
+        {
+            if (watch.Elapsed.TotalSeconds > SecondsBeforeTryingAgain * (1 + tries))
+            {
+                tries++;
+                Player.Travel.Jump(start);
+                yield return null;
+                Player.Travel.Jump(portal.Position);
+            }
+            yield return null;
+        }
         yield return null;
-        report.AtMost($"Map change to {map}", watch.Elapsed.TotalSeconds, 1, "s");
+        report.AtMost(
+            $"Map change to {map}" + (tries > 0 ? $", after {tries} refusals" : ""),
+            watch.Elapsed.TotalSeconds,
+            1,
+            "s"
+        );
         var stay = Stopwatch.StartNew();
         yield return Wait.Until(() => Watched(stay.Elapsed.TotalSeconds > SecondsOnEachMap, map, watch));
     }

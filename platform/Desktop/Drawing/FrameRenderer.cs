@@ -46,6 +46,7 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
             batch.IsDiscarding = false;
             drawings.RasteriseWanted();
             DrawAll();
+            NativeHeap.GiveBackFreed();
         }
         textures.EndFrame();
     }
