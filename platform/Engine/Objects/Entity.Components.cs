@@ -21,7 +21,10 @@ public partial class Entity
         {
             components = [.. components, component];
             if (component.Hears(Hook.Moved))
+            {
                 movers = [.. movers, component];
+                CountMovers(1);
+            }
             OnComponentsChanged();
         }
         component.OnAttached();
@@ -91,7 +94,10 @@ public partial class Entity
             return;
         components = Array.FindAll(components, other => other != component);
         if (component.Hears(Hook.Moved))
+        {
             movers = Array.FindAll(movers, other => other != component);
+            CountMovers(-1);
+        }
         OnComponentsChanged();
     }
 }
