@@ -1,24 +1,27 @@
 namespace Platform.Engine;
 
 /// <summary>Gives a press that no widget took to the listening collider under the pointer; of several, the front one.</summary>
-internal static class WorldPointer
+public static class WorldPointer
 {
-    public static void Deliver()
+    internal static void Deliver()
     {
         if (!Input.PointerPressed() || Camera.Main is null || Input.IsOverUi(Input.Pointer))
             return;
-        IEnumerable<Scene> scenes = Display.ShownScene is { } shown ? [shown] : Scenes.All;
-        Entity? target = scenes
-            .Append(Scenes.Persistent)
-            .SelectMany(UnderPointer)
-            .Select(collider => collider.Entity)
-            .Where(Listens)
-            .MinBy(entity => entity.Position.y);
-        if (target is not null)
+        if (TargetAt(Camera.Main.PointerInWorld) is { } target)
             Component.Send(target, Hook.PointerPress);
     }
 
-    static Collider[] UnderPointer(Scene scene) => scene.Physics.OverlapPointAll(Camera.Main!.PointerInWorld);
+    /// <summary>What a press at this point of the world would reach, ignoring the widgets above it.</summary>
+    public static Entity? TargetAt(Vec2 point)
+    {
+        IEnumerable<Scene> scenes = Display.ShownScene is { } shown ? [shown] : Scenes.All;
+        return scenes
+            .Append(Scenes.Persistent)
+            .SelectMany(scene => scene.Physics.OverlapPointAll(point))
+            .Select(collider => collider.Entity)
+            .Where(Listens)
+            .MinBy(entity => entity.Position.y);
+    }
 
     static bool Listens(Entity entity)
     {

@@ -121,7 +121,7 @@ public sealed class FarmFlowTests : GameTest
         Window.RunUntil(() => IsDrawn("effects/thought"));
         Window.RunFor(0.5);
         Screenshot("farm-hungry");
-        TapStandingStill(trough.Position.XY + Vec2.Up * 0.3f);
+        TapStandingStill(trough, Vec2.Up * 0.3f);
         Window.RunUntil(() => trough.HasFood);
         Screenshot("farm-pen");
         Window.RunUntil(() => IsDrawn("farm/sparkle"));

@@ -39,4 +39,13 @@ public abstract partial class GameTest
         Window.RunFor(0.3);
         Assert.Equal(stand, Player.Position);
     }
+
+    /// <summary>Taps a thing within reach, beside its position, once nothing that wanders stands in front of it.</summary>
+    protected void TapStandingStill(Component meant, Vec2 offset = default)
+    {
+        var stand = Player.Position;
+        Window.ClickWorldOn(meant, offset);
+        Window.RunFor(0.3);
+        Assert.Equal(stand, Player.Position);
+    }
 }

@@ -17,6 +17,20 @@ public sealed partial class TestWindow
     /// <summary>Clicks where the main camera shows a point of the world.</summary>
     public void ClickWorld(Vec2 point) => Click(Camera.Main!.WorldToScreen(point));
 
+    /// <summary>
+    /// Clicks a point beside a thing of the world once a press there would reach it: an animal, a turtle or a dropped
+    /// item that wanders in front would take the press instead.
+    /// </summary>
+    public void ClickWorldOn(Component meant, Vec2 offset = default)
+    {
+        var point = Vec2.Zero;
+        RunUntil(
+            () => WorldPointer.TargetAt(point = (Vec2)meant.Position + offset) == meant.Entity,
+            $"{meant.Entity.Name} in front at {offset} from it"
+        );
+        ClickWorld(point);
+    }
+
     public void Drag(Vec2 from, Vec2 to)
     {
         MovePointer(from);

@@ -80,11 +80,11 @@ public sealed class TurtleRaceFlowTests : GameTest
 
         // A tap on a rival's turtle shoots at it, and everyone sees the shot and the bar drop.
         var theirs = ArenaTurtle.All.First(t => t.Scene == Player.Scene && t != mine);
-        Window.ClickWorld((Vec2)theirs.Position + new Vec2(0, 0.2f));
+        Window.ClickWorldOn(theirs, new Vec2(0, 0.2f));
         Window.RunUntil(() => theirs.hp.Value < 100);
         Window.ScreenshotInEnglishToo("turtle-race-shot");
 
-        Window.ClickWorld(mine.Position);
+        Window.ClickWorldOn(mine);
         Window.RunUntil(() => ArenaTurtleMenuUI.IsShown);
         Assert.True(IsOnScreen("(5 kim cương, 1 lần)"));
         Window.ScreenshotInEnglishToo("turtle-race-item-menu");

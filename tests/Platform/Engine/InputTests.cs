@@ -87,6 +87,8 @@ public sealed class InputTests : IDisposable
         EachFrame(() => 0);
 
         Assert.Equal((0, presses), (back.Presses, front.Presses));
+        // What a test or a tool asks before pressing is what the press reaches, widgets aside.
+        Assert.Same(front.Entity, WorldPointer.TargetAt((3, 0)));
     }
 
     [Theory]
