@@ -46,7 +46,7 @@ sealed class LoadBenchmark()
         var villagers = cast.Concat(Recruit(server, geography, Math.Max(0, players - cast.Count), decorated, stage))
             .ToList();
         using var population = new Population(villagers);
-        var progress = stage ? new StageReport(villagers, population) : null;
+        var progress = stage ? new StageReport(villagers, population, () => ProcessorUse.Of(server.Process)) : null;
 
         var (opened, beforeArrivals) = (DateTime.UtcNow, ProcessorUse.Of(server.Process));
         population.Settle();

@@ -22,11 +22,14 @@ sealed class StageReport
     readonly List<Villager> fighters;
     readonly List<Villager> footballers;
     readonly Stopwatch watch = Stopwatch.StartNew();
-    readonly List<(DateTime At, bool Fighting, bool BallInPlay)> changes = [];
+    readonly List<(DateTime At, bool Fighting, bool BallInPlay, ProcessorUse Used)> changes = [];
+    readonly Func<ProcessorUse> processorUse;
     double nextProgress;
+    DateTime settled;
 
-    public StageReport(List<Villager> everyone, Population population)
+    public StageReport(List<Villager> everyone, Population population, Func<ProcessorUse> processorUse)
     {
+        this.processorUse = processorUse;
         this.everyone = everyone;
         fighters = everyone.FindAll(one => one.Part == Part.Fighter);
         footballers = everyone.FindAll(one => one.Part == Part.Footballer);
@@ -42,6 +45,9 @@ sealed class StageReport
     /// <summary>Runs the crowd until the football is in play and the survival match is fighting.</summary>
     public void WaitForTheMatches(Population population)
     {
+        // The arrivals end here: what follows is split by the matches.
+        settled = DateTime.UtcNow;
+        changes.Add((settled, Fighting, BallInPlay, processorUse()));
         var deadline = watch.Elapsed.TotalSeconds + SecondsToWaitForTheMatches;
         population.RunUntil(() => Fighting && BallInPlay || watch.Elapsed.TotalSeconds > deadline);
     }
@@ -95,16 +101,39 @@ sealed class StageReport
     }
 
     /// <summary>The server's frames from the end of the arrivals, by what was being played in them.</summary>
+    /// <remarks>
+    /// A slow frame does the work of several, so beside each kind's frames it gives what the loop's thread spent in a
+    /// second of it: its processor time, and what it allocated.
+    /// </remarks>
     public void ReportByMatch(Report report, List<FrameLog.Row> frames)
     {
-        var kinds = frames.GroupBy(frame => StateAt(frame.Ended)).OrderBy(kind => kind.Key);
-        foreach (var kind in kinds)
+        changes.Add((DateTime.UtcNow, Fighting, BallInPlay, processorUse()));
+        var spans = changes
+            .Zip(changes.Skip(1), (one, next) =>
+                (State: (one.Fighting, one.BallInPlay), one.At, Until: next.At, Cpu: next.Used - one.Used)
+            )
+            .Where(span => span.At >= settled)
+            .ToList();
+        foreach (
+            var kind in frames
+                .Where(frame => frame.Ended > settled)
+                .GroupBy(frame => StateAt(frame.Ended))
+                .OrderBy(kind => kind.Key)
+        )
         {
             var work = kind.Select(frame => frame.WorkMs).ToList();
+            var mine = spans.Where(span => span.State == kind.Key).ToList();
+            var seconds = mine.Sum(span => (span.Until - span.At).TotalSeconds);
             report.Note($"Frames {Describe(kind.Key)}", work.Count, "");
             report.Note("  mean", work.Average(), "ms");
             report.Note("  99th percentile", work.Percentile(99), "ms");
             report.Note("  allocated by the loop's thread", kind.Average(frame => frame.AllocatedBytes) / 1e3, "KB");
+            report.Note("  the same, a second", kind.Sum(frame => (double)frame.AllocatedBytes) / 1e6 / seconds, "MB");
+            report.Note(
+                "  processor time of the loop's thread, a second",
+                mine.Sum(span => span.Cpu.MainThread.TotalMilliseconds) / seconds,
+                "ms"
+            );
         }
     }
 
@@ -126,7 +155,7 @@ sealed class StageReport
     {
         var (fighting, ball) = (Fighting, BallInPlay);
         if (changes.Count == 0 || changes[^1].Fighting != fighting || changes[^1].BallInPlay != ball)
-            changes.Add((DateTime.UtcNow, fighting, ball));
+            changes.Add((DateTime.UtcNow, fighting, ball, processorUse()));
         if (watch.Elapsed.TotalSeconds < nextProgress)
             return;
         nextProgress = watch.Elapsed.TotalSeconds + SecondsBetweenProgress;
