@@ -145,6 +145,24 @@ public sealed class WardenTests : ServerTest
     }
 
     [Fact]
+    public void ARecordStoredByEarlierVersionsIsReadAndWrittenInTheSameForm()
+    {
+        static string Stored(string date, string counts, int won) =>
+            $$"""{"lastPlayDate":"{{date}}","playCounts":[{{counts}}],"pvpGoldWonToday":{{won}},"soulGoldWonToday":{{won}},"ngayTangQuaCuoi":20260101}""";
+
+        var today = Visitor(coins: 1000, minigames: Stored(Today, "1,0,0,4,0,2", 30));
+        Assert.Equal(4, today.Stats.GetGameAttempts((int)PrisonGameKind.Dice));
+        Desk(today).Server.RequestPlayDiceGameServerRpc(100);
+        Step(2);
+        FlushWrites();
+        Assert.Equal(Stored(Today, "1,0,0,5,0,2", 30), today.Account.Read<string>("minigame_data"));
+
+        var yesterday = Visitor(minigames: Stored("2000-01-01", "5,5,5,5,5,5", 900));
+        FlushWrites();
+        Assert.Equal(Stored(Today, "0,0,0,0,0,0", 0), yesterday.Account.Read<string>("minigame_data"));
+    }
+
+    [Fact]
     public void AnUnreadableRecordIsNeverWrittenOverAndTheGamesWaitForIt()
     {
         var broken = Visitor(coins: 1000, minigames: "{not json");
