@@ -1,8 +1,8 @@
 namespace Varnholt;
 
-// The bond tables: pairs, the bridge festival's years and each pair's feathers. Every call runs now, on the caller's
-// thread, and gives its neutral result after a failure. Times are the game server's own, so that they agree with the
-// clock that the bond rules compare them with.
+// The bond tables: pairs, the bridge festival's years and each pair's feathers. Every call but a login's write of its
+// pair runs now, on the caller's thread, and gives its neutral result after a failure. Times are the game server's own,
+// so that they agree with the clock that the bond rules compare them with.
 public sealed partial class DatabaseManager
 {
     /// <summary>The board of pairs whose names are engraved for a hundred years together.</summary>
