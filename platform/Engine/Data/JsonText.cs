@@ -23,6 +23,7 @@ public sealed class JsonText
     byte[]? utf8;
     int length;
     string? text;
+    bool isReleased;
 
     JsonText(string text) => this.text = text;
 
@@ -58,6 +59,7 @@ public sealed class JsonText
         {
             lock (gate)
             {
+                ObjectDisposedException.ThrowIf(isReleased, this);
                 if (text == null)
                 {
                     text = Encoding.UTF8.GetString(utf8!, 0, length);
@@ -89,6 +91,21 @@ public sealed class JsonText
         finally
         {
             ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
+    /// <summary>
+    /// Gives the pooled bytes back before anyone made them into text, for an owner who knows that nobody else holds
+    /// this any more: a text that was only sent need not wait for the collector. Reading it afterwards is an error.
+    /// </summary>
+    public void Release()
+    {
+        lock (gate)
+        {
+            if (utf8 == null)
+                return;
+            ArrayPool<byte>.Shared.Return(utf8);
+            (utf8, isReleased) = (null, true);
         }
     }
 

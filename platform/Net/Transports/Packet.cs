@@ -7,8 +7,20 @@ readonly record struct Packet(ArraySegment<byte> Bytes)
 {
     const int SmallSize = 4096;
 
+    /// <summary>Larger packets than this take arrays of the shared pool.</summary>
+    const int LargeSize = 64 * 1024;
+
+    /// <summary>Enough large packets for a burst of whole backpacks on their way to their owners.</summary>
+    const int LargeInFlight = 64;
+
     /// <summary>The shared pool keeps too few arrays for a packet to every connection in one frame.</summary>
     static readonly ArrayPool<byte> small = ArrayPool<byte>.Create(SmallSize, NetLimits.MostConnections);
+
+    /// <summary>
+    /// The shared pool keeps few arrays of a size, first of all for the thread that gave them back, while a packet is
+    /// rented on the loop's thread and given back on a sender's: a pool of its own lends the same arrays again.
+    /// </summary>
+    static readonly ArrayPool<byte> large = ArrayPool<byte>.Create(LargeSize, LargeInFlight);
 
     /// <summary>What a packet counts for in a queue, so that a flood of tiny ones is bounded too.</summary>
     public int Weight => Bytes.Count + 64;
@@ -26,5 +38,8 @@ readonly record struct Packet(ArraySegment<byte> Bytes)
             PoolFor(Bytes.Count).Return(Bytes.Array);
     }
 
-    static ArrayPool<byte> PoolFor(int size) => size <= SmallSize ? small : ArrayPool<byte>.Shared;
+    static ArrayPool<byte> PoolFor(int size) =>
+        size <= SmallSize ? small
+        : size <= LargeSize ? large
+        : ArrayPool<byte>.Shared;
 }

@@ -16,6 +16,9 @@ public sealed partial class PlayerStats
     /// <summary>The text of <see cref="backpack"/>, once it has been asked for.</summary>
     JsonText? backpackText;
 
+    /// <summary>Whether <see cref="backpackText"/> went into a save, which reads it later on the writer's thread.</summary>
+    bool isBackpackTextSaved;
+
     /// <summary>Goes up with every change of the stored backpack.</summary>
     public int BackpackVersion { get; private set; }
 
@@ -41,10 +44,27 @@ public sealed partial class PlayerStats
         : backpack == null ? JsonText.Empty
         : backpackText ??= JsonText.Of(backpack);
 
+    /// <summary>The stored form of the backpack for a save, which may read it after the backpack has changed again.</summary>
+    JsonText SavedBackpackText()
+    {
+        var text = BackpackText();
+        isBackpackTextSaved = true;
+        return text;
+    }
+
+    /// <summary>Lets go of the text of a backpack that has changed: a text that no save holds is only ever sent at once.</summary>
+    void ForgetBackpackText()
+    {
+        if (!isBackpackTextSaved)
+            backpackText?.Release();
+        (backpackText, isBackpackTextSaved) = (null, false);
+    }
+
     void LoadBackpack(string stored)
     {
         BackpackVersion++;
-        (backpack, unreadableBackpack, backpackText) = (null, null, null);
+        ForgetBackpackText();
+        (backpack, unreadableBackpack) = (null, null);
         if (Json.IsEmpty(stored))
             backpack = new();
         else if (Json.TryRead(stored, out InventorySaveData? bag))
@@ -73,7 +93,8 @@ public sealed partial class PlayerStats
             return false;
         bag.Tidy();
         bag.unlockedSlots = Math.Min(bag.unlockedSlots, BAG_MAX_SLOTS);
-        (backpack, backpackText) = (bag, null);
+        ForgetBackpackText();
+        backpack = bag;
         BackpackVersion++;
         SaveToDatabase();
         HenGuiKho();

@@ -98,7 +98,7 @@ public sealed partial class PlayerStats
         {
             CrimePoints = crimePoints.Value,
             CrimeNgay = MaNgayToiAc(),
-            Inventory = HasStoredBackpack ? BackpackText() : null,
+            Inventory = HasStoredBackpack ? SavedBackpackText() : null,
             Records = SaveRecords(),
             AchievementPoints = ServerDiemThanhTuu() is >= 0 and var points ? points : null,
         };
