@@ -97,7 +97,7 @@ public sealed class BongBayVisual : Component
         var shown = data != null && st.dangCamBong.Value && than.Enabled && !st.hwBiNgo.Value && !DaKham.TatThuCuoi(st);
         if (goc.Active != shown)
             goc.Active = shown;
-        if (shown)
+        if (shown && TamNhin.ThayDuoc(Position))
             Ve(data!);
     }
 

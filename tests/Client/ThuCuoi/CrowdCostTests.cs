@@ -36,6 +36,33 @@ public class CrowdCostTests : WindowTest
         Assert.Equal(Crowd, Find.AllNamed("ThuCuoi_Than").Count(mount => mount.Require<SpriteRenderer>().Enabled));
     }
 
+    [Fact]
+    public void APlayerOutOfSightLeavesNoPrintsUntilTheCameraComes()
+    {
+        var camera = new Entity("Camera").Add(new Camera { HalfHeight = 5 });
+        SuuTamVisual Walker(float x)
+        {
+            SuuTamVisual? looks = null;
+            Window.Run(() =>
+            {
+                var player = Templates.Create(PlayerTemplate.ForGender(0), new Vec2(x, 0)).Require<PlayerStats>();
+                player.Get<PlayerController>()!.networkAnimState.Value = "Walk_Right";
+                player.Entity.Add(new Circle());
+                player.AddMountVisuals();
+                (player.dauChanId.Value, player.suuTamCap.Value) = (6, 444);
+                looks = player.Entity.Require<SuuTamVisual>();
+            });
+            return looks!;
+        }
+        var (near, far) = (Walker(0), Walker(60));
+        Window.Step(30);
+        Assert.Equal((true, 0), (near.SoDauChan > 0, far.SoDauChan));
+
+        Window.Run(() => camera.Entity.Position = new Vec3(60, 0, 0));
+        Window.Step(30);
+        Assert.Equal((0, true), (near.SoDauChan, far.SoDauChan > 0));
+    }
+
     readonly List<double> allocated = [];
 
     double Measure(bool decorated, bool looks = true, int only = 0)

@@ -129,6 +129,17 @@ public sealed partial class SuuTamVisual
         ve?.Refit();
     }
 
+    /// <summary>A walker out of sight leaves no prints, and those left fade out of the pool at once.</summary>
+    void BoDauChanKhuatTamNhin()
+    {
+        foreach (var particle in hat)
+            be.Push(particle);
+        hat.Clear();
+        haoSau.Clear();
+        haoTruoc.Clear();
+        (viTriCu, tichLuy) = (Position, 0);
+    }
+
     void DonDauChan()
     {
         goHat?.Destroy();

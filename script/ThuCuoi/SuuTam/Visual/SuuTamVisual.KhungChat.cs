@@ -140,7 +140,7 @@ public sealed partial class SuuTamVisual
                 DatKhung(panel, kind, level);
             khungDangVe = state;
         }
-        if (kieuKhung == 0)
+        if (kieuKhung == 0 || !thay)
             return;
         var shown = panel.Box.ActiveInTree;
         haoQuang?.Box.Shown(shown && capKhung >= 4);

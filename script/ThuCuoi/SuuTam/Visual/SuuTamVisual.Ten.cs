@@ -65,6 +65,8 @@ public sealed partial class SuuTamVisual
             if (kind >= 1 && level >= 3)
                 DungSaoTen(ten);
         }
+        if (!thay)
+            return;
         if (kieuTen == 0 || !ten.Box.ActiveInTree)
         {
             if (lopHatTen != null)

@@ -28,6 +28,9 @@ public sealed partial class SuuTamVisual : Component
         viTriCu = Position;
     }
 
+    /// <summary>Whether the camera can see this player's looks this frame.</summary>
+    bool thay = true;
+
     Action? buocChan;
     Action? donChan;
     Action? buocKhung;
@@ -35,7 +38,13 @@ public sealed partial class SuuTamVisual : Component
 
     protected override void LateUpdate()
     {
-        Guarded("[SuuTam] Dấu chân: ", buocChan ??= CapNhatDauChan, donChan ??= DonDauChan);
+        // Out of sight nothing is animated: the prints already left go, and the bubble and the name only take a new
+        // look or give the old one back.
+        thay = TamNhin.ThayDuoc(Position);
+        if (thay)
+            Guarded("[SuuTam] Dấu chân: ", buocChan ??= CapNhatDauChan, donChan ??= DonDauChan);
+        else
+            BoDauChanKhuatTamNhin();
         Guarded("[SuuTam] Khung chat: ", buocKhung ??= CapNhatKhungChat, null);
         Guarded("[SuuTam] Tên: ", buocTen ??= CapNhatTen, null);
     }
