@@ -124,6 +124,8 @@ public sealed class AchievementTests : FarmTest
         Assert.Equal(PlayerStats.SO_CHUA_NAP, an.Notices[^1]);
         ThanhTuu.Cong(an.Stats, LoaiThanhTuu.GieoHat, 3);
         an.Leave();
+        // A leaver is written by the database's writer, and the grant that waits for his book with him.
+        FlushWrites();
         Assert.Equal("{oops", account.Read<string>("achievement_data"));
         Assert.Equal(2, Sql.Scalar<long>("SELECT COUNT(*) FROM achievement_pending"));
         Errors.Expect("Đọc hỏng sổ");
