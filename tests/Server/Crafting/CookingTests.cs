@@ -73,6 +73,7 @@ public sealed class CookingTests : ServerTest
         Assert.Equal(99, an.Stats.ServerCountItem(Flour));
         Assert.Contains("Ba lô đầy! 3 Túi Bột đã được gửi vào hộp thư.", an.Notices);
         an.Leave();
+        FlushWrites();
         Assert.Contains($"\"itemName\":\"{Flour}\",\"itemAmount\":3", an.Stored.Read<string>("mail_data"));
     }
 
@@ -115,6 +116,7 @@ public sealed class CookingTests : ServerTest
 
         Cook(an, (Wheat, 2));
         an.Leave();
+        FlushWrites();
 
         Assert.Equal((1, "{torn"), (an.Stored.Count(Flour), an.Stored.Read<string>("cooking_data")));
     }

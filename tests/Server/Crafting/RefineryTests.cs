@@ -182,6 +182,7 @@ public sealed class RefineryTests : ServerTest
 
         Send(calls => calls.CmdContributeChips(300));
         an.Leave();
+        FlushWrites();
 
         Assert.Single(an.Notices);
         Assert.Equal((300, "{torn"), (an.Stored.Count(Chip), an.Stored.Read<string>("mining_data")));

@@ -57,6 +57,7 @@ public class BackpackTests : ItemsTest
         an.Server.CmdUnlockBagSlots();
         NextDay();
         an.Leave();
+        FlushWrites();
 
         Assert.Equal(("{", 30), (an.Stored.Read<string>("inventory_data"), an.Stored.Diamonds));
     }

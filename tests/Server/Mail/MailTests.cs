@@ -54,6 +54,7 @@ public sealed class MailTests : ServerTest
         var an = Join(account);
         MailboxOf(an).SendMail("online", "", 9);
         an.Leave();
+        FlushWrites();
 
         Assert.Equal("{\"savedMails\":[", an.Stored.Read<string>("mail_data"));
         Errors.Expect("'offline' (7 xu", "'online' (9 xu");
@@ -68,6 +69,7 @@ public sealed class MailTests : ServerTest
         var an = Join(account);
         MailboxOf(an).SendMail("online", "", 0, 0, "Hg_CaChua", 4);
         an.Leave();
+        FlushWrites();
         Assert.Equal("{\"savedMails\":[", an.Stored.Read<string>("mail_data"));
         Errors.Expect("'offline' (0 xu, 0 Kim Cương, 3 'Hg_CaChua')", "'online' (0 xu, 0 Kim Cương, 4 'Hg_CaChua')");
 

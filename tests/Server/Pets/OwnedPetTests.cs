@@ -167,6 +167,7 @@ public sealed class OwnedPetTests : ServerTest
         Step();
         Assert.Equal(PlayerPetManager.UnreadablePets, an.Notices[^1]);
         an.Leave();
+        FlushWrites();
         Assert.Equal("""{"pets":[1]}""", an.Stored.Read<string>("pets_data"));
     }
 }

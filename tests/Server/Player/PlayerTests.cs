@@ -74,6 +74,7 @@ public sealed class PlayerTests : ServerTest
     {
         var an = Join(Account().Set("inventory_data", stored));
         an.Leave();
+        FlushWrites();
         Assert.Equal(Json.Write(new InventorySaveData()), an.Stored.Read<string>("inventory_data"));
     }
 

@@ -96,6 +96,7 @@ public sealed class RewardTests : ServerTest
         var an = Join(account);
         Assert.StartsWith("Máy chủ chưa đọc được dữ liệu", Claim(an, 1));
         an.Leave();
+        FlushWrites();
         Assert.Equal("{oops", Sql.Scalar<string>("SELECT data FROM login7_player"));
         Errors.Expect("KHÔNG ghi đè");
     }
