@@ -58,8 +58,8 @@ internal sealed partial class BatchPainter
         bool lit = material.IsLit;
         bool mapped = lit && lighting.Map is not null && !lightsPending;
         Color light = lit && lighting.Map is null ? lighting.Even : Color.White;
-        int bits = (material.Blend == BlendMode.Additive ? 0 : 2) + (mapped ? 1 : 0);
-        return GpuVertex.Light(light * 0.5f, bits);
+        float flags = (material.Blend == BlendMode.Additive ? 0 : 2) + (mapped ? 1 : 0);
+        return GpuVertex.Pack(light.r / 2, light.g / 2, light.b / 2, flags / 4);
     }
 
     public override void PushClip(Rect rect)

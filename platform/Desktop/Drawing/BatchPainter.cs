@@ -75,21 +75,6 @@ internal sealed partial class BatchPainter(
         }
     }
 
-    public override bool DrawsOutlines =>
-        material is { Shader: null, IsLit: false, Blend: BlendMode.Alpha } && !batch.IsDiscarding;
-
-    public override void OutlinedQuads(Texture texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<Color32> outlines)
-    {
-        Rect whole = Bind(texture);
-        Affine transform = Transform;
-        for (int i = 0; i + 3 < vertices.Length; i += 4)
-        {
-            Span<GpuVertex> quad = NextQuad();
-            for (int corner = 0; corner < 4; corner++)
-                quad[corner] = Convert(transform, vertices[i + corner], whole, GpuVertex.Outline(outlines[i + corner]));
-        }
-    }
-
     public override void Triangles(Texture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {
         Rect whole = Bind(texture);

@@ -4,25 +4,12 @@ using Raylib_cs;
 
 namespace Platform.Desktop;
 
-/// <summary>
-/// A vertex as the shaders take it. The frame is the sprite's box in the texture, as four 16-bit fractions; without a
-/// shader of its own it carries the light instead, or an outline's colour (see vertex.glsl).
-/// </summary>
+/// <summary>A vertex as the shaders take it. The frame is the sprite's box in the texture, as four 16-bit fractions.</summary>
 [StructLayout(LayoutKind.Sequential, Pack = 4)]
 internal record struct GpuVertex(float X, float Y, float U, float V, Color32 Color, ulong Frame)
 {
-    /// <summary>The fourth place of a plain vertex's frame: these two bits tell how it blends and whether it is lit.</summary>
-    public const int LightBits = 4;
-
     public static ulong Pack(float x, float y, float z, float w) =>
         Fraction(x) | Fraction(y) << 16 | Fraction(z) << 32 | Fraction(w) << 48;
-
-    /// <summary>The light of a plain vertex: half the even light, and its two bits.</summary>
-    public static ulong Light(Color half, int bits) => Pack(half.r, half.g, half.b, 0) | (ulong)bits << 48;
-
-    /// <summary>An outlined glyph's vertex, unlit and blended: the outline's colour, and its alpha above the light's bits.</summary>
-    public static ulong Outline(Color32 color) =>
-        Pack(color.r / 255f, color.g / 255f, color.b / 255f, 0) | (ulong)(2 + LightBits * (1 + color.a)) << 48;
 
     static ulong Fraction(float value) => (ushort)(Math.Clamp(value, 0, 1) * ushort.MaxValue + 0.5f);
 }

@@ -34,8 +34,6 @@ public sealed class SkiaGlyphs : IGlyphSource
     {
         var glyph = library.Find(request.Font, request.CodePoint, request.Bold);
         bool isBackdrop = request.Grow > 0 || request.Blur > 0;
-        if (glyph.HasOwnColors && request.Outlined)
-            return Picture(request with { Grow = 0, Outlined = false });
         if (glyph.HasOwnColors && isBackdrop)
             return default;
         using var font = new SKFont(glyph.Face, request.Size)
@@ -51,46 +49,19 @@ public sealed class SkiaGlyphs : IGlyphSource
         if (ink.IsEmpty || Math.Max(area.Width, area.Height) > GlyphAtlas.PageSide)
             return default;
 
-        using var bitmap = Paint(area, font, glyph.Id, request);
-        var bounds = new Rect(area.Left, -area.Bottom, area.Width, area.Height);
-        if (!request.Outlined)
+        using var bitmap = new SKBitmap(area.Width, area.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(bitmap))
         {
-            var (page, uv) = atlas.Add(area.Width, area.Height, StraightPixels(bitmap));
-            return new GlyphPicture(page, uv, bounds, glyph.HasOwnColors);
+            canvas.Clear();
+            Draw(canvas, font, glyph.Id, request, request.Shift - area.Left, -area.Top);
         }
-        using var face = Paint(area, font, glyph.Id, request with { Grow = 0 });
-        var (outlinedPage, outlinedUv) = atlas.Add(area.Width, area.Height, OutlinedPixels(face, bitmap));
-        return new GlyphPicture(outlinedPage, outlinedUv, bounds, false, Inked(face, bounds), Inked(bitmap, bounds));
-    }
-
-    /// <summary>The box of the pixels that a picture covers at all, in the same units as its bounds.</summary>
-    static Rect Inked(SKBitmap bitmap, Rect bounds)
-    {
-        var pixels = bitmap.Pixels;
-        var (width, height) = (bitmap.Width, bitmap.Height);
-        var (left, right, top, bottom) = (width, -1, height, -1);
-        for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-            if (pixels[y * width + x].Alpha > 0)
-                (left, right, top, bottom) = (
-                    Math.Min(left, x),
-                    Math.Max(right, x),
-                    Math.Min(top, y),
-                    Math.Max(bottom, y)
-                );
-        if (right < 0)
-            return default;
-        // Rows of the bitmap run downwards; the bounds have y up.
-        return new Rect(bounds.x + left, bounds.y + height - 1 - bottom, right - left + 1, bottom - top + 1);
-    }
-
-    static SKBitmap Paint(SKRectI area, SKFont font, ushort glyph, in GlyphRequest request)
-    {
-        var bitmap = new SKBitmap(area.Width, area.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
-        Draw(canvas, font, glyph, request, request.Shift - area.Left, -area.Top);
-        return bitmap;
+        var (page, uv) = atlas.Add(area.Width, area.Height, StraightPixels(bitmap));
+        return new GlyphPicture(
+            page,
+            uv,
+            new Rect(area.Left, -area.Bottom, area.Width, area.Height),
+            glyph.HasOwnColors
+        );
     }
 
     static void Draw(SKCanvas canvas, SKFont font, ushort glyph, in GlyphRequest request, float x, float y)
@@ -110,30 +81,6 @@ public sealed class SkiaGlyphs : IGlyphSource
         using var blob = builder.Build();
         canvas.DrawText(blob, x, y, paint);
     }
-
-    /// <summary>
-    /// Rows from the bottom up. Once premultiplied, red and blue are the letter's cover, green the outline's, and alpha
-    /// the two laid one over the other.
-    /// </summary>
-    static Color32[] OutlinedPixels(SKBitmap face, SKBitmap outline)
-    {
-        var (letters, grown) = (face.Pixels, outline.Pixels);
-        var (width, height) = (face.Width, face.Height);
-        var pixels = new Color32[letters.Length];
-        for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            int from = (height - 1 - y) * width + x;
-            float f = letters[from].Alpha / 255f;
-            float g = Math.Max(grown[from].Alpha / 255f, f);
-            float a = f + g * (1 - f);
-            pixels[y * width + x] =
-                a <= 0 ? new Color32(255, 255, 255, 0) : new Color32(Byte(f / a), Byte(g / a), Byte(f / a), Byte(a));
-        }
-        return pixels;
-    }
-
-    static byte Byte(float share) => (byte)Math.Clamp(MathF.Round(share * 255), 0, 255);
 
     /// <summary>Rows from the bottom up. Empty pixels are white, so that filtering leaves no dark fringe.</summary>
     static Color32[] StraightPixels(SKBitmap bitmap)

@@ -37,16 +37,6 @@ public abstract partial class Painter
     /// <summary>Paints each four vertices, taken around the edge, as a quad. A null texture is plain white.</summary>
     public abstract void Quads(Texture? texture, ReadOnlySpan<Vertex> vertices);
 
-    /// <summary>Whether <see cref="OutlinedQuads"/> can draw with the material in use: plain, unlit and blended.</summary>
-    public virtual bool DrawsOutlines => false;
-
-    /// <summary>
-    /// Paints quads of outlined glyph pictures in one go: the vertices' colours for the letters, and one colour for
-    /// each vertex for the outline round them. Only while <see cref="DrawsOutlines"/>.
-    /// </summary>
-    public virtual void OutlinedQuads(Texture texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<Color32> outlines) =>
-        throw new NotSupportedException("This painter draws outlines as a pass of their own");
-
     public abstract void Triangles(Texture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices);
 
     /// <summary>Stretches a patch over a rectangle. A negative width or height mirrors it.</summary>

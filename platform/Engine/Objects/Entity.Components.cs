@@ -21,10 +21,7 @@ public partial class Entity
         {
             components = [.. components, component];
             if (component.Hears(Hook.Moved))
-            {
                 movers = [.. movers, component];
-                CountMovers(1);
-            }
             OnComponentsChanged();
         }
         component.OnAttached();
@@ -94,10 +91,7 @@ public partial class Entity
             return;
         components = Array.FindAll(components, other => other != component);
         if (component.Hears(Hook.Moved))
-        {
             movers = Array.FindAll(movers, other => other != component);
-            CountMovers(-1);
-        }
         OnComponentsChanged();
     }
 }

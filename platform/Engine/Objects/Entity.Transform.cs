@@ -7,18 +7,8 @@ public partial class Entity
     Vec3 localPosition;
     Vec3 localEuler;
     Vec3 localScale = Vec3.One;
-
-    // A move changes only the entity that moved; what lies below finds out when it is next asked where it is. Every
-    // move anywhere bumps one counter, so that an answer checked since the last move needs no further look up the tree.
-    static int moves;
     Matrix4x4 world;
-    int worldVersion;
-    int ownChanges = 1;
-    int checkedAt = -1;
-    (int Own, int Parent, Entity? Under) builtFrom;
-
-    /// <summary>The components in this branch that hear of every move, its own included.</summary>
-    int moversInBranch;
+    bool worldIsStale = true;
 
     public Vec3 LocalPosition
     {
@@ -73,20 +63,15 @@ public partial class Entity
     }
 
     /// <summary>Changes whenever it or an ancestor moves, turns or scales.</summary>
-    public int TransformVersion
-    {
-        get
-        {
-            Refresh();
-            return worldVersion;
-        }
-    }
+    public int TransformVersion { get; private set; }
 
     public ref readonly Matrix4x4 WorldMatrix
     {
         get
         {
-            Refresh();
+            if (worldIsStale)
+                world = Parent == null ? LocalMatrix() : LocalMatrix() * Parent.WorldMatrix;
+            worldIsStale = false;
             return ref world;
         }
     }
@@ -137,51 +122,11 @@ public partial class Entity
 
     void Invalidate()
     {
-        ownChanges++;
-        Interlocked.Increment(ref moves);
-        if (moversInBranch > 0)
-            TellMovers();
-    }
-
-    /// <summary>Bodies and colliders must hear of a move at once, wherever they are below it; nothing else does.</summary>
-    void TellMovers()
-    {
+        worldIsStale = true;
+        TransformVersion++;
+        foreach (var child in children)
+            child.Invalidate();
         foreach (var component in movers)
             component.OnMoved();
-        if (moversInBranch == movers.Length)
-            return;
-        foreach (var child in children)
-            if (child.moversInBranch > 0)
-                child.TellMovers();
-    }
-
-    /// <summary>Builds the world matrix again if it or an ancestor has changed since it was built.</summary>
-    void Refresh()
-    {
-        var now = Volatile.Read(ref moves);
-        // A destroyed entity keeps where it was last seen, whatever its old parent does afterwards.
-        if (checkedAt == now || (IsDestroyed && worldVersion > 0))
-            return;
-        var parent = Parent;
-        var parentVersion = 0;
-        if (parent != null)
-        {
-            parent.Refresh();
-            parentVersion = parent.worldVersion;
-        }
-        if (builtFrom != (ownChanges, parentVersion, parent))
-        {
-            world = parent == null ? LocalMatrix() : LocalMatrix() * parent.world;
-            builtFrom = (ownChanges, parentVersion, parent);
-            worldVersion++;
-        }
-        checkedAt = now;
-    }
-
-    /// <summary>Keeps the count of movers in each branch above when one comes or goes.</summary>
-    void CountMovers(int change)
-    {
-        for (var entity = this; entity != null; entity = entity.Parent)
-            entity.moversInBranch += change;
     }
 }

@@ -119,7 +119,6 @@ public partial class Entity
 
     void JoinSiblings()
     {
-        Parent?.CountMovers(moversInBranch);
         if (Parent == null)
             Scene.RootList.AddLast(rootNode ??= new(this));
         else
@@ -129,7 +128,6 @@ public partial class Entity
 
     void LeaveSiblings()
     {
-        Parent?.CountMovers(-moversInBranch);
         rootNode?.List?.Remove(rootNode);
         Parent?.children.Remove(this);
         Parent?.OnChildrenChanged();

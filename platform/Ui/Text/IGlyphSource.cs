@@ -11,10 +11,6 @@ public interface IGlyphSource
 
 /// <summary>A character at a size in pixels, optionally grown and blurred (for outlines and shadows).</summary>
 /// <param name="Shift">How far right of a whole pixel the pen stands; keeps small text evenly spaced.</param>
-/// <param name="Outlined">
-/// With <paramref name="Grow"/>, an outline and its letter in one picture, for <see cref="Painter.OutlinedQuads"/>: the
-/// letter's cover in red and the grown outline's in green. A glyph with colours of its own comes plain.
-/// </param>
 public readonly record struct GlyphRequest(
     Font Font,
     int CodePoint,
@@ -22,18 +18,8 @@ public readonly record struct GlyphRequest(
     float Size,
     float Shift = 0,
     float Grow = 0,
-    float Blur = 0,
-    bool Outlined = false
+    float Blur = 0
 );
 
 /// <summary>A glyph in an atlas. <paramref name="Bounds"/> is in pixels from the pen, y up. Blanks have no texture.</summary>
-/// <param name="Letter">Of an outlined picture, the pixels that its letter alone covers, as a box from the pen.</param>
-/// <param name="Ink">Of an outlined picture, the pixels that its outline covers, as a box from the pen.</param>
-public readonly record struct GlyphPicture(
-    Texture? Texture,
-    Rect Uv,
-    Rect Bounds,
-    bool HasOwnColors,
-    Rect Letter = default,
-    Rect Ink = default
-);
+public readonly record struct GlyphPicture(Texture? Texture, Rect Uv, Rect Bounds, bool HasOwnColors);

@@ -60,96 +60,26 @@ readonly struct TextPainter
                     shadow.Offset
                 )
             );
-        // Where the painter can, each letter and its outline are one picture and one quad.
-        if (outline > 0 && upright && painter.DrawsOutlines)
-            DrawOutlined(new Pass(color, outline, IsFace: true, Outline: Faded(label.OutlineColor, color.a * color.a)));
-        else
-        {
-            if (outline > 0)
-                DrawPass(new Pass(Faded(label.OutlineColor, color.a * color.a), outline));
-            DrawPass(new Pass(color, IsFace: true));
-        }
+        if (outline > 0)
+            DrawPass(new Pass(Faded(label.OutlineColor, color.a * color.a), outline));
+        DrawPass(new Pass(color, IsFace: true));
         painter.Transform = toScreen;
     }
 
     static Color Faded(Color color, float alpha) => color with { a = color.a * alpha };
 
-    /// <summary>The label as a whole moves in whole pixels, so that its letters keep their spacing while it travels.</summary>
-    Vec2 Snap()
-    {
-        var origin = toScreen.Point(Vec2.Zero);
-        return upright ? new Vec2(MathF.Round(origin.x), MathF.Round(origin.y)) - origin : Vec2.Zero;
-    }
-
     void DrawPass(in Pass pass)
     {
-        var snap = Snap();
+        // The label as a whole moves in whole pixels, so that its letters keep their spacing while it travels.
+        var origin = toScreen.Point(Vec2.Zero);
+        var snap = upright ? new Vec2(MathF.Round(origin.x), MathF.Round(origin.y)) - origin : Vec2.Zero;
         foreach (ref var character in label.Characters)
-            if (character.IsVisible && character.Size * scale >= 1 && Place(character, pass, snap, out var glyph))
-                painter.Quads(glyph.Picture.Texture!, glyph.Quad);
+            if (character.IsVisible && character.Size * scale >= 1)
+                DrawGlyph(character, pass, toScreen.Point(character.Pen + pass.Offset * character.Size) + snap);
     }
 
-    /// <summary>
-    /// Each letter comes with its outline, but every letter must lie over every outline, as when all the outlines went
-    /// first: an outline that reaches a letter before it is drawn ahead of all of them, and its own letter later alone,
-    /// as is that of a letter too large to stand on whole pixels.
-    /// </summary>
-    void DrawOutlined(in Pass pass)
+    void DrawGlyph(in PlacedChar character, in Pass pass, Vec2 pen)
     {
-        var snap = Snap();
-        int count = 0;
-        foreach (ref var character in label.Characters)
-        {
-            if (!character.IsVisible || character.Size * scale < 1 || !Place(character, pass, snap, out var glyph))
-                continue;
-            if (count == placed.Length)
-                Array.Resize(ref placed, count * 2);
-            for (int before = 0; before < count && !glyph.GoesFirst && glyph.Ink.width > 0; before++)
-                glyph.GoesFirst = glyph.Ink.Overlaps(placed[before].Letter);
-            placed[count++] = glyph;
-        }
-        for (int i = 0; i < count; i++)
-            if (placed[i].GoesFirst)
-            {
-                ref var glyph = ref placed[i];
-                Span<Vertex> outlineOnly = stackalloc Vertex[4];
-                for (int corner = 0; corner < 4; corner++)
-                    outlineOnly[corner] = glyph.Quad[corner] with { Color = default };
-                painter.OutlinedQuads(glyph.Picture.Texture!, outlineOnly, glyph.Outlines);
-            }
-        for (int i = 0; i < count; i++)
-        {
-            ref var glyph = ref placed[i];
-            if (glyph.Picture.HasOwnColors)
-                painter.Quads(glyph.Picture.Texture!, glyph.Quad);
-            else
-            {
-                if (glyph.GoesFirst)
-                    ((Span<Color32>)glyph.Outlines).Clear();
-                painter.OutlinedQuads(glyph.Picture.Texture!, glyph.Quad, glyph.Outlines);
-            }
-        }
-    }
-
-    static PlacedGlyph[] placed = new PlacedGlyph[32];
-
-    /// <summary>A glyph as it will be drawn, in screen pixels.</summary>
-    struct PlacedGlyph
-    {
-        public GlyphPicture Picture;
-        public Corners<Vertex> Quad;
-        public Corners<Color32> Outlines;
-
-        /// <summary>Where its letter alone, and its outline, cover the screen; empty but for an outlined picture.</summary>
-        public Rect Letter;
-        public Rect Ink;
-        public bool GoesFirst;
-    }
-
-    bool Place(in PlacedChar character, in Pass pass, Vec2 snap, out PlacedGlyph placedGlyph)
-    {
-        placedGlyph = default;
-        var pen = toScreen.Point(character.Pen + pass.Offset * character.Size) + snap;
         float exact = character.Size * scale;
         float size = RasterSize(exact);
         bool snaps = upright && exact <= LargestExactSize;
@@ -169,54 +99,25 @@ readonly struct TextPainter
                 size,
                 shift,
                 Stepped(pass.Grow * size),
-                Stepped(pass.Blur * size),
-                pass.Outline != null
+                Stepped(pass.Blur * size)
             )
         );
         if (glyph.Texture == null)
-            return false;
-        placedGlyph.Picture = glyph;
-        var lift = toScreen.Direction(character.Offsets[0]);
-        var layout = new Layout(pen, snaps, character.Size / size, style.Italic);
+            return;
+        Span<Vertex> quad = stackalloc Vertex[4];
         for (int corner = 0; corner < 4; corner++)
         {
-            var own = character.Colors[corner];
-            placedGlyph.Quad[corner] = new Vertex(
-                FromPen(layout, CornerOf(glyph.Bounds, corner)) + toScreen.Direction(character.Offsets[corner]),
+            var at = CornerOf(glyph.Bounds, corner);
+            at.x += style.Italic ? at.y * ItalicSlant : 0;
+            var fromPen = snaps ? at : toScreen.Direction(at * (character.Size / size));
+            var color = ColorOf(character.Colors[corner], pass, glyph.HasOwnColors);
+            quad[corner] = new Vertex(
+                pen + fromPen + toScreen.Direction(character.Offsets[corner]),
                 CornerOf(glyph.Uv, corner),
-                ColorOf(own, pass, glyph.HasOwnColors)
+                color
             );
-            if (pass.Outline is { } outline)
-                placedGlyph.Outlines[corner] = own is { } given ? Faded(outline, ((Color)given).a) : outline;
         }
-        if (pass.Outline != null)
-        {
-            // Filtering a scaled picture would blend the two covers before they are told apart.
-            placedGlyph.GoesFirst = !snaps && !glyph.HasOwnColors;
-            placedGlyph.Letter = OnScreen(layout, glyph.HasOwnColors ? glyph.Bounds : glyph.Letter, lift);
-            placedGlyph.Ink = glyph.HasOwnColors ? default : OnScreen(layout, glyph.Ink, lift);
-        }
-        return true;
-    }
-
-    /// <summary>How a glyph's pixels stand on the screen: from its pen, one to one or scaled, and slanted or not.</summary>
-    readonly record struct Layout(Vec2 Pen, bool Snaps, float Scale, bool Italic);
-
-    Vec2 FromPen(in Layout layout, Vec2 at)
-    {
-        at.x += layout.Italic ? at.y * ItalicSlant : 0;
-        return layout.Pen + (layout.Snaps ? at : toScreen.Direction(at * layout.Scale));
-    }
-
-    Rect OnScreen(in Layout layout, Rect box, Vec2 lift)
-    {
-        var (low, high) = (new Vec2(float.MaxValue, float.MaxValue), new Vec2(float.MinValue, float.MinValue));
-        for (int corner = 0; corner < 4; corner++)
-        {
-            var at = FromPen(layout, CornerOf(box, corner)) + lift;
-            (low, high) = (Vec2.Min(low, at), Vec2.Max(high, at));
-        }
-        return Rect.MinMax(low, high);
+        painter.Quads(glyph.Texture, quad);
     }
 
     Color ColorOf(Color32? own, in Pass pass, bool glyphHasColors)
@@ -243,13 +144,12 @@ readonly struct TextPainter
 
     static float Stepped(float pixels) => MathF.Ceiling(pixels * 4) / 4;
 
-    /// <summary>Shadow, outline or face, or a face with its outline round it. Lengths are in ems.</summary>
+    /// <summary>Shadow, outline or face. Lengths are in ems.</summary>
     readonly record struct Pass(
         Color Color,
         float Grow = 0,
         float Blur = 0,
         Vec2 Offset = default,
-        bool IsFace = false,
-        Color? Outline = null
+        bool IsFace = false
     );
 }

@@ -120,32 +120,6 @@ public sealed class LifecycleTests : SceneFixture
         AssertNear(new(4, 7), child.Position);
     }
 
-    [Fact]
-    public void ADescendantFindsEveryMoveAboveItWhenItIsNextAsked()
-    {
-        var (root, other) = (new Entity("Cart"), new Entity("Barrow") { Position = new Vec3(-5, 0) });
-        var middle = new Entity("Axle", root) { LocalPosition = new Vec3(0, 1) };
-        var leaf = new Entity("Wheel", middle) { LocalPosition = new Vec3(1, 0) };
-        AssertNear(new(1, 1), leaf.Position);
-        var version = leaf.TransformVersion;
-        Assert.Equal(version, leaf.TransformVersion);
-
-        root.Position = new Vec3(3, 0);
-        root.Position = new Vec3(6, 0);
-        middle.LocalAngle = 90;
-        AssertNear(new(6, 2), leaf.Position);
-        Assert.NotEqual(version, leaf.TransformVersion);
-
-        root.Position = Vec3.Zero;
-        AssertNear(new(0, 2), leaf.Position);
-
-        middle.SetParent(other);
-        AssertNear(new(-5, 2), leaf.Position);
-        root.Position = new Vec3(50, 0);
-        other.LocalScale = new(2, 2, 1);
-        AssertNear(new(-5, 4), leaf.Position);
-    }
-
     string Take()
     {
         var text = string.Join(' ', heard);

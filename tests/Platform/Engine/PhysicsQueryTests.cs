@@ -117,27 +117,6 @@ public class PhysicsQueryTests : SceneFixture
         );
     }
 
-    [Fact]
-    public void AColliderDeepInABranchHearsEveryMoveOfItsAncestorsAndOfItsNewOnes()
-    {
-        var (cart, barrow) = (new Entity("Cart", Scene), new Entity("Barrow", Scene));
-        var axle = new Entity("Axle", new Entity("Bed", cart));
-        var box = new Entity("Shaft", axle).Add(new BoxCollider());
-        AssertOnlyAt(box, Vec2.Zero);
-        cart.Position = new Vec2(10, 0);
-        cart.Position = new Vec2(20, 0);
-        AssertOnlyAt(box, new(20, 0));
-
-        axle.SetParent(barrow);
-        AssertOnlyAt(box, Vec2.Zero);
-        barrow.Position = new Vec2(0, 30);
-        cart.Position = new Vec2(-40, 0);
-        AssertOnlyAt(box, new(0, 30));
-        box.Entity.DestroyNow();
-        barrow.Position = new Vec2(0, 60);
-        Assert.Null(Scene.Physics.OverlapPoint(new(0, 60)));
-    }
-
     void AssertOnlyAt(Collider collider, Vec2 centre)
     {
         Assert.Same(collider, Scene.Physics.OverlapPoint(centre));

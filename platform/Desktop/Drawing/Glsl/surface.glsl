@@ -4,10 +4,8 @@ in vec2 screen;
 in vec2 world;
 in vec4 tint;
 in vec4 paint;
-in vec4 outline;
 flat in vec4 frame;
 flat in float lit;
-flat in float outlined;
 out vec4 result;
 
 uniform sampler2D image;
@@ -50,9 +48,7 @@ void main() {
     result = clamp(shade((uv - frame.xy) / max(frame.zw - frame.xy, 1e-6)), 0.0, 1.0);
     result = vec4(result.rgb * result.a, result.a) * gain;
 #else
-    vec4 texel = texture(image, uv);
-    // An outlined glyph has its letter's cover in red and its outline's in green: the letter over its outline.
-    result = outlined > 0.5 ? paint * texel.r + outline * (texel.g * (1.0 - paint.a * texel.r)) : texel * paint;
+    result = texture(image, uv) * paint;
 #endif
 #ifdef LIGHT_MAP
     result.rgb *= mix(vec3(1.0), texture(lightMap, screen).rgb * 2.0, lit);
