@@ -103,6 +103,13 @@ public class NewDrawingsTests : DrawingTest
         }
     }
 
+    // Which worker finishes first decides where a raster lands in the atlas, and a filtered edge pixel may then round
+    // a few levels the other way; a wrong or missing drawing differs by far more.
+    const int Rounding = 4;
+
     static bool Near(Color32 a, Color32 b) =>
-        Math.Abs(a.r - b.r) <= 2 && Math.Abs(a.g - b.g) <= 2 && Math.Abs(a.b - b.b) <= 2 && Math.Abs(a.a - b.a) <= 2;
+        Math.Abs(a.r - b.r) <= Rounding
+        && Math.Abs(a.g - b.g) <= Rounding
+        && Math.Abs(a.b - b.b) <= Rounding
+        && Math.Abs(a.a - b.a) <= Rounding;
 }
