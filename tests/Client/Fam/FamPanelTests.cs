@@ -22,7 +22,7 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.Click(Dialog + "Buttons/Ok");
         Window.RunUntil(() => Window.IsShown("Icon_sao_vang"));
         Screenshot("fam-icon-picker");
-        Window.Click("Icon_sao_vang");
+        FamCall(() => Window.Click("Icon_sao_vang"));
         Window.RunUntil(() => Player.Get<PlayerFam>()!.famName.Value == "Sen Vàng");
         Window.RunUntil(() => Window.TextOf(Panel + "HasFam/Page/Info").Contains("Chủ fam"));
         Assert.Contains("Sen Vàng", Window.TextOf(Panel + "Header/Titles/Title"));
@@ -33,7 +33,7 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.Click(Panel + "HasFam/Tabs/Tab2");
         Window.RunUntil(() => Window.IsShown("App0"));
         Screenshot("fam-panel-applications");
-        Window.Click("App0/Accept");
+        FamCall(() => Window.Click("App0/Accept"));
         Window.Click(Panel + "HasFam/Tabs/Tab1");
         Window.RunUntil(() => Window.IsShown("Member1"));
         Screenshot("fam-panel-members");
@@ -45,16 +45,14 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.Click(Panel + "HasFam/ActionBar/DonateGold");
         Window.Type(Dialog + "Answer", "20000");
         Screenshot("fam-dialog-prompt");
-        Window.Click(Dialog + "Buttons/Ok");
+        FamCall(() => Window.Click(Dialog + "Buttons/Ok"));
         Window.RunUntil(() => Player.coins.Value == 30_000);
         Window.Click(Panel + "HasFam/Tabs/Tab3");
         Window.RunUntil(() => IsOnScreen("Kho chứa sản phẩm"));
         Screenshot("fam-panel-warehouse");
         Window.Click("FamPanelUI/Bang/NutDong");
         OpenFamPanel();
-        // The donation's quarter second must be over, or the server drops the farm's call without a word.
-        Window.RunFor(2 * PlayerFam.CMD_COOLDOWN);
-        Window.Click(Panel + "HasFam/ActionBar/Farm");
+        FamCall(() => Window.Click(Panel + "HasFam/ActionBar/Farm"));
         Window.RunUntil(() => Player.Scene.Name == FamConfig.FARM_SCENE_NAME);
         Window.RunFor(2);
         Screenshot("fam-farm-zone");
@@ -96,6 +94,22 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Window.IsShown("Rank2"));
         Assert.True(board.IsInRange(Player));
         Screenshot("fam-leaderboard");
+    }
+
+    readonly System.Diagnostics.Stopwatch sinceFamCall = new();
+
+    /// <summary>
+    /// The server takes one call that changes the fam each quarter second, by its own clock, which is the real one, and
+    /// drops the next without a word; the window's frames run faster than that.
+    /// </summary>
+    void FamCall(Action click)
+    {
+        Window.RunUntil(
+            () => !sinceFamCall.IsRunning || sinceFamCall.Elapsed.TotalSeconds > PlayerFam.CMD_COOLDOWN + 0.1,
+            "the last fam call's quarter second to pass"
+        );
+        click();
+        sinceFamCall.Restart();
     }
 
     /// <summary>The button bar may have to turn for the fam's button to come into view.</summary>
