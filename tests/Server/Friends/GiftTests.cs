@@ -69,6 +69,8 @@ public sealed class GiftTests : ServerTest
     public void AGiftWhoseDayCannotBeStoredCostsNothing()
     {
         var (an, binh) = (Join(items: (Seed, 1)), Join());
+        // A login's new day of the minigames is written by the writer; it must land before the column goes.
+        FlushWrites();
         Sql.Execute("ALTER TABLE accounts DROP COLUMN minigame_data");
         Assert.Contains("đang bận", Give(an, binh, 1));
         Errors.Expect("Lỗi lưu minigame_data", "GHI HỎNG");
