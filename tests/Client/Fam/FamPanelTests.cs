@@ -99,13 +99,14 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
     readonly System.Diagnostics.Stopwatch sinceFamCall = new();
 
     /// <summary>
-    /// The server takes one call that changes the fam each quarter second, by its own clock, which is the real one, and
-    /// drops the next without a word; the window's frames run faster than that.
+    /// The server takes one call that changes the fam each quarter second and drops the next without a word. It counts
+    /// by its game clock, which falls behind the real one over a slow frame, and the window's frames run faster still,
+    /// so a call waits a whole second after the last.
     /// </summary>
     void FamCall(Action click)
     {
         Window.RunUntil(
-            () => !sinceFamCall.IsRunning || sinceFamCall.Elapsed.TotalSeconds > PlayerFam.CMD_COOLDOWN + 0.1,
+            () => !sinceFamCall.IsRunning || sinceFamCall.Elapsed.TotalSeconds > 4 * PlayerFam.CMD_COOLDOWN,
             "the last fam call's quarter second to pass"
         );
         click();
