@@ -6,8 +6,12 @@ namespace Varnholt.Tests;
 /// <summary>The real program in a process and a data folder of its own. It never outlives this process.</summary>
 public class GameProcess(params string[] options) : IDisposable
 {
-    // Blocks on a pipe that only this process holds, so it wakes however the process ends.
-    const string Janitor = """trap '' INT TERM HUP; read _ || { kill -9 "$0"; rm -rf "$1"; }""";
+    // Blocks on a pipe that only this process holds, so it wakes however the process ends. The game's number may have
+    // gone to another program since, so it kills only a process that still runs on this data folder.
+    const string Janitor = """
+        trap '' INT TERM HUP; read _ || {
+            tr '\0' ' ' 2>/dev/null <"/proc/$0/cmdline" | grep -qF -- "$1" && kill -9 "$0"; rm -rf "$1"; }
+        """;
 
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 

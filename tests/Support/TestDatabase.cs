@@ -21,14 +21,15 @@ public sealed class TestDatabase
     // Blocks on a pipe that only this process holds, so it wakes however the process ends.
     const string Janitor = """
         trap '' INT TERM HUP; read _
-        [ -f "$0/pid" ] && kill -9 "$(cat "$0/pid")"; sleep 0.2; rm -rf "$0"
+        pid=$(cat "$0/pid" 2>/dev/null) && tr '\0' ' ' 2>/dev/null <"/proc/$pid/cmdline" | grep -qF -- "$0/" && kill -9 "$pid"
+        sleep 0.2; rm -rf "$0"
         """;
 
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     static readonly Lazy<TestDatabase> shared = new(() => new TestDatabase());
 
     readonly string folder = Directory.CreateTempSubdirectory("varnholt-db-").FullName;
-    readonly int port = FreePort();
+    int port = FreePort();
     readonly Process janitor;
     Process? server;
 
@@ -73,22 +74,42 @@ public sealed class TestDatabase
     /// <summary>Starts the database with the data it had, unless it is running.</summary>
     public void Start()
     {
-        if (server is not null)
+        if (server is { HasExited: false })
             return;
-        server = Launch(
-            File.Exists("/usr/sbin/mariadbd") ? "/usr/sbin/mariadbd" : "mariadbd",
-            [
-                .. ServerOptions,
-                "--bind-address=127.0.0.1",
-                $"--port={port}",
-                $"--socket={folder}/socket",
-                $"--pid-file={folder}/pid",
-                $"--log-error={folder}/log",
-            ]
-        );
-        SpinWait.SpinUntil(() => server.WaitForExit(25) || Answers(), Patience);
-        if (!Answers())
-            throw new InvalidOperationException("MariaDB did not start:\n" + File.ReadAllText($"{folder}/log"));
+        if (server is not null)
+        {
+            // It should only ever stop when told to; say why it went, then carry on with a new one.
+            Console.Error.WriteLine($"MariaDB quit by itself (exit code {server.ExitCode}):\n{LogTail()}");
+            server.Dispose();
+            server = null;
+        }
+        for (var attempt = 1; ; attempt++)
+        {
+            server = Launch(
+                File.Exists("/usr/sbin/mariadbd") ? "/usr/sbin/mariadbd" : "mariadbd",
+                [
+                    .. ServerOptions,
+                    "--bind-address=127.0.0.1",
+                    $"--port={port}",
+                    $"--socket={folder}/socket",
+                    $"--pid-file={folder}/pid",
+                    $"--log-error={folder}/log",
+                ]
+            );
+            SpinWait.SpinUntil(() => server.WaitForExit(25) || IsOurs(), Patience);
+            if (IsOurs())
+                return;
+            // Another process may have taken the port between our choosing it and the server binding it, and whoever
+            // answers there is not ours to clear.
+            if (!server.HasExited)
+                server.Kill();
+            server.WaitForExit();
+            server.Dispose();
+            server = null;
+            if (attempt == 3)
+                throw new InvalidOperationException("MariaDB did not start:\n" + LogTail());
+            port = FreePort();
+        }
     }
 
     /// <summary>Shuts the database down: connections are refused until <see cref="Start"/>.</summary>
@@ -158,17 +179,27 @@ public sealed class TestDatabase
     public void RunScript(string path) =>
         Finish(Launch("sh", "-c", $"""mariadb --no-defaults -h 127.0.0.1 -P {port} -u root {Name} < "$0" """, path));
 
-    bool Answers()
+    // Answers on our port, and is the server this process started rather than another process's.
+    bool IsOurs()
     {
+        if (server is not { HasExited: false })
+            return false;
         try
         {
-            Open(ServerAddress).Dispose();
-            return true;
+            using var connection = Open(ServerAddress);
+            using var command = new MySqlCommand("SELECT @@socket", connection);
+            return command.ExecuteScalar() as string == $"{folder}/socket";
         }
         catch (MySqlException)
         {
             return false;
         }
+    }
+
+    string LogTail()
+    {
+        var log = Path.Combine(folder, "log");
+        return File.Exists(log) ? string.Join('\n', File.ReadLines(log).TakeLast(30)) : "(no log)";
     }
 
     void Signal(string name) => Finish(Launch("sh", "-c", $"kill -{name} {server!.Id}"));
