@@ -10,6 +10,14 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
     /// <summary>Where the score board hangs: under the toolbar, or under the arrival banner while that shows.</summary>
     const float BoardTop = 150;
     const float BoardGap = 8;
+    const float BoardHeight = 120;
+
+    /// <summary>
+    /// How long an announcement of the pitch stays up. It sits low on the screen, between the chat and the shot
+    /// buttons, where it covers neither the players round the one in the middle nor the notices under the board.
+    /// </summary>
+    const float NoticeSeconds = 4;
+    const float NoticeBottom = 110;
 
     UiRect root = null!;
     UiRect board = null!;
@@ -20,6 +28,8 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
     Image thanhLucFill = null!;
     Label txtNutSut = null!;
 
+    string lastNotice = "";
+    double noticeSince = double.MinValue;
     bool dangGiuNut;
     float lucHienTai;
     double lanQuetSan = double.MinValue;
@@ -31,10 +41,13 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
     protected override void OnCreated()
     {
         root = Hud.Root.AddBox("FootballHUD").Stretch();
-        board = root.AddPlaque("BangDiem").Anchor(Align.Top, 0, -BoardTop).Sized(780, 120).Box;
+        board = root.AddPlaque("BangDiem").Anchor(Align.Top, 0, -BoardTop).Sized(780, BoardHeight).Box;
         txtTiSo = board.AddCaption("TiSo", "", 34).Anchor(Align.Top, 0, -14).Sized(740, 52).NoWrap();
         txtDongHo = board.AddCaption("DongHo", "", 24).Anchor(Align.Bottom, 0, 12).Sized(740, 40).NoWrap();
-        txtThongBao = root.AddCaption("ThongBao", "", 52).Anchor(Align.Center, 0, -190).Sized(1300, 90).NoWrap();
+        txtThongBao = root.AddCaption("ThongBao", "", 44)
+            .Anchor(Align.Bottom, 0, NoticeBottom)
+            .Sized(1300, 70)
+            .NoWrap();
         txtThongBao.Color = Color.Rgb(0xFFE27A);
         nutSutRoot = root.AddImage("NutSut", UiShapes.Rounded, new Color(0.18f, 0.34f, 0.24f, 0.95f))
             .Anchor(Align.BottomRight, ButtonPlace.x, ButtonPlace.y)
@@ -106,7 +119,7 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
         var seconds = Math.Max(0, pitch.giayConLai.Value);
         txtDongHo.Text =
             $"{L.T(FootballConfig.PitchStateName(pitch.trangThai.Value))}   <b>{seconds / 60}:{seconds % 60:00}</b>";
-        txtThongBao.Text = L.Hien(pitch.thongBao.Value);
+        ShowNotice(pitch.thongBao.Value);
         var canShoot =
             PlayerFootball.Local is { pitchIndex.Value: >= 0 } local
             && local.pitchIndex.Value == pitch.pitchIndex
@@ -122,6 +135,17 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
             lucHienTai = Math.Min(1, lucHienTai + Clock.RealDelta / FootballConfig.CHARGE_TIME);
         DatMucLuc(lucHienTai);
         txtNutSut.Text = dangGiuNut ? $"SÚT\n{(int)Math.Round(lucHienTai * 100, MidpointRounding.ToEven)}%" : "SÚT";
+    }
+
+    /// <summary>A new announcement shows for a few seconds and then leaves the pitch in view.</summary>
+    void ShowNotice(string notice)
+    {
+        if (notice != lastNotice)
+            (lastNotice, noticeSince) = (notice, Clock.RealSeconds);
+        var fresh = notice != "" && Clock.RealSeconds - noticeSince < NoticeSeconds;
+        txtThongBao.Box.Shown(fresh);
+        if (fresh)
+            txtThongBao.Text = L.Hien(notice);
     }
 
     static string Or(string name) => name == "" ? "—" : name;

@@ -50,6 +50,7 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
             throw new Exception(string.Join("\n", league.TakeLast(30)), missed);
         }
         Window.RunUntil(() => IsOnScreen("Chuẩn bị vào sân"));
+        Screenshot("fam-football-notice");
         Window.RunFor(2);
         ScreenshotInEveryLanguage("fam-football-stadium");
         Window.Resize(1920, 1080);
