@@ -16,6 +16,8 @@ public sealed class SkiaGlyphs : IGlyphSource
     GlyphAtlas atlas = new();
     int version;
 
+    public int Generation { get; private set; }
+
     public float Advance(Font font, int codePoint, bool bold) => library.Find(font, codePoint, bold).Advance;
 
     public GlyphPicture Picture(in GlyphRequest request)
@@ -24,6 +26,7 @@ public sealed class SkiaGlyphs : IGlyphSource
         {
             (version, atlas) = (Fonts.Version, new GlyphAtlas());
             pictures.Clear();
+            Generation++;
         }
         if (!pictures.TryGetValue(request, out var picture))
             pictures[request] = picture = Rasterise(request);

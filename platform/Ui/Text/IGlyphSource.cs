@@ -7,6 +7,9 @@ public interface IGlyphSource
     float Advance(Font font, int codePoint, bool bold);
 
     GlyphPicture Picture(in GlyphRequest request);
+
+    /// <summary>Changes whenever pictures given before may no longer be drawn from, as when the glyph pages start afresh.</summary>
+    int Generation => 0;
 }
 
 /// <summary>A character at a size in pixels, optionally grown and blurred (for outlines and shadows).</summary>

@@ -17,6 +17,12 @@ public partial class Label
     (TextFormat Format, Vec2 Size) wrapped;
     float shownSize;
 
+    /// <summary>Goes up whenever the characters are placed anew, so that what was worked out from them is redone.</summary>
+    internal int Placement { get; private set; }
+
+    /// <summary>The glyphs as last drawn, kept while the label only moves.</summary>
+    internal GlyphRun? DrawnGlyphs { get; set; }
+
     /// <summary>The width of the text on one line, margins included.</summary>
     public float PreferredWidth => SizeAt(float.PositiveInfinity, ref unwrapped).x;
 
@@ -69,6 +75,7 @@ public partial class Label
         if (placedFrom == source)
             return placed;
         placedFrom = source;
+        Placement++;
         if (SizeRange is var (min, _))
             format = Shrink(format, min, area);
         shownSize = format.FontSize;

@@ -51,60 +51,95 @@ readonly struct TextPainter
             }
         painter.Transform = Affine.Identity;
         float outline = label.OutlineWidth * OutlineEms;
+        Span<Pass> passes = stackalloc Pass[3];
+        int count = 0;
         if (label.Shadow is { } shadow)
-            DrawPass(
-                new Pass(
-                    Faded(shadow.Color, color.a),
-                    outline + shadow.Spread * SpreadEms,
-                    shadow.Softness * BlurEms,
-                    shadow.Offset
-                )
+            passes[count++] = new Pass(
+                Faded(shadow.Color, color.a),
+                outline + shadow.Spread * SpreadEms,
+                shadow.Softness * BlurEms,
+                shadow.Offset
             );
         if (outline > 0)
-            DrawPass(new Pass(Faded(label.OutlineColor, color.a * color.a), outline));
-        DrawPass(new Pass(color, IsFace: true));
+            passes[count++] = new Pass(Faded(label.OutlineColor, color.a * color.a), outline);
+        passes[count++] = new Pass(color, IsFace: true);
+        var run = GlyphRun.For(label, toScreen, passes[..count]);
+        for (int pass = 0; pass < count; pass++)
+            DrawPass(run, pass, passes[pass]);
         painter.Transform = toScreen;
     }
 
     static Color Faded(Color color, float alpha) => color with { a = color.a * alpha };
 
-    void DrawPass(in Pass pass)
+    void DrawPass(GlyphRun run, int index, in Pass pass)
     {
         // The label as a whole moves in whole pixels, so that its letters keep their spacing while it travels.
         var origin = toScreen.Point(Vec2.Zero);
         var snap = upright ? new Vec2(MathF.Round(origin.x), MathF.Round(origin.y)) - origin : Vec2.Zero;
-        foreach (ref var character in label.Characters)
-            if (character.IsVisible && character.Size * scale >= 1)
-                DrawGlyph(character, pass, toScreen.Point(character.Pen + pass.Offset * character.Size) + snap);
+        // Letters on one glyph page go to the painter together, unless a shader of the label's own is to see each.
+        bool together = label.Material?.Shader is null;
+        var quads = run.Vertices;
+        int filled = 0;
+        Texture? page = null;
+        var characters = label.Characters;
+        for (int i = 0; i < characters.Length; i++)
+        {
+            ref var character = ref characters[i];
+            if (!character.IsVisible || character.Size * scale < 1)
+                continue;
+            var pen = toScreen.Point(character.Pen + pass.Offset * character.Size) + snap;
+            if (Glyph(run, index, i, character, pass, ref pen) is not { Texture: { } texture } glyph)
+                continue;
+            if (filled > 0 && (texture != page || !together))
+            {
+                painter.Quads(page, quads[..filled]);
+                filled = 0;
+            }
+            page = texture;
+            Corners(character, pass, pen, glyph, quads.Slice(filled, 4));
+            filled += 4;
+        }
+        if (filled > 0)
+            painter.Quads(page, quads[..filled]);
     }
 
-    void DrawGlyph(in PlacedChar character, in Pass pass, Vec2 pen)
+    /// <summary>The letter's picture for this pass, and its pen put on the pixel grid where the text is sharp.</summary>
+    GlyphPicture? Glyph(GlyphRun run, int pass, int letter, in PlacedChar character, in Pass look, ref Vec2 pen)
     {
         float exact = character.Size * scale;
         float size = RasterSize(exact);
-        bool snaps = upright && exact <= LargestExactSize;
         float shift = 0;
-        if (snaps)
+        if (Snaps(exact))
         {
             float x = MathF.Round(pen.x * ShiftSteps) / ShiftSteps;
             shift = MathF.Round((x - MathF.Floor(x)) * ShiftSteps) / ShiftSteps;
             pen = new Vec2(MathF.Floor(x), MathF.Round(pen.y));
         }
         var style = character.Style;
-        var glyph = Fonts.Source.Picture(
+        var glyph = run.Picture(
+            pass,
+            letter,
             new GlyphRequest(
                 label.Font,
                 style.CodePoint,
                 style.Bold,
                 size,
                 shift,
-                Stepped(pass.Grow * size),
-                Stepped(pass.Blur * size)
+                Stepped(look.Grow * size),
+                Stepped(look.Blur * size)
             )
         );
-        if (glyph.Texture == null)
-            return;
-        Span<Vertex> quad = stackalloc Vertex[4];
+        return glyph.Texture == null ? null : glyph;
+    }
+
+    bool Snaps(float exact) => upright && exact <= LargestExactSize;
+
+    void Corners(in PlacedChar character, in Pass pass, Vec2 pen, in GlyphPicture glyph, Span<Vertex> quad)
+    {
+        float exact = character.Size * scale;
+        float size = RasterSize(exact);
+        bool snaps = Snaps(exact);
+        var style = character.Style;
         for (int corner = 0; corner < 4; corner++)
         {
             var at = CornerOf(glyph.Bounds, corner);
@@ -117,7 +152,6 @@ readonly struct TextPainter
                 color
             );
         }
-        painter.Quads(glyph.Texture, quad);
     }
 
     Color ColorOf(Color32? own, in Pass pass, bool glyphHasColors)
@@ -145,7 +179,7 @@ readonly struct TextPainter
     static float Stepped(float pixels) => MathF.Ceiling(pixels * 4) / 4;
 
     /// <summary>Shadow, outline or face. Lengths are in ems.</summary>
-    readonly record struct Pass(
+    internal readonly record struct Pass(
         Color Color,
         float Grow = 0,
         float Blur = 0,

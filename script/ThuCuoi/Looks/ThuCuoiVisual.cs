@@ -42,7 +42,6 @@ public sealed class ThuCuoiVisual : Component
 
     /// <summary>The lift last added to each raised child, so that another component's move is taken as the new base.</summary>
     readonly Dictionary<Entity, (Vec3 Written, Vec2 Lift)> daNang = [];
-    readonly List<Entity> conTam = [];
 
     /// <summary>Set by the super-tier show to hide the mount while its orb is out.</summary>
     public bool sieuCapGiau;
@@ -82,7 +81,10 @@ public sealed class ThuCuoiVisual : Component
             animThu.Set = data?.figure.Animations;
         }
         var state = pc.Enabled && pc.TrangThaiAnimCucBo != "" ? pc.TrangThaiAnimCucBo : pc.networkAnimState.Value ?? "";
-        var plain = state.StartsWith("Idle_") || state.StartsWith("Walk_") || state.StartsWith(RideState);
+        var plain =
+            state.StartsWith("Idle_", StringComparison.Ordinal)
+            || state.StartsWith("Walk_", StringComparison.Ordinal)
+            || state.StartsWith(RideState, StringComparison.Ordinal);
         var visible =
             !sieuCapGiau
             && data != null
@@ -103,7 +105,7 @@ public sealed class ThuCuoiVisual : Component
     {
         dangVe = true;
         var facing = Facings.ParseDirection(state);
-        var walking = state.StartsWith("Walk_");
+        var walking = state.StartsWith("Walk_", StringComparison.Ordinal);
         var side = facing is Facing.Left or Facing.Right;
         var view = side ? (int)Facing.Right : (int)facing;
         animThu.Play(walking ? WalkStates[view] : IdleStates[view]);
@@ -165,11 +167,16 @@ public sealed class ThuCuoiVisual : Component
     /// <summary>Raises every child but the mount's own and those that lie on the ground, on top of where they are.</summary>
     void NangCacVatCon(Vec2 lift)
     {
-        conTam.Clear();
-        conTam.AddRange(Entity.Children);
-        foreach (var child in conTam)
+        // Moving a child leaves the list of children as it is, so it is walked as it stands.
+        var children = Entity.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child == thu || KHONG_NANG.Contains(child.Name) || child.Name.StartsWith("DauChan"))
+            var child = children[i];
+            if (
+                child == thu
+                || KHONG_NANG.Contains(child.Name)
+                || child.Name.StartsWith("DauChan", StringComparison.Ordinal)
+            )
                 continue;
             var basis = child.LocalPosition;
             if (daNang.TryGetValue(child, out var last))

@@ -448,19 +448,26 @@ public sealed partial class SuuTamVisual
         protected override void Paint(Painter painter)
         {
             painter.Transform = painter.View;
+            // Prints of one kind follow each other, and each picture is found once for all of them in a row.
+            var (last, patch) = ((Sprite?)null, default(Patch));
             // The halo lies under the prints.
             foreach (var piece in them)
             {
                 var box = piece.Sprite.Bounds;
-                painter.Draw(piece.Sprite, new Rect(piece.At * U + box.Min, box.Size), piece.Color);
+                if (piece.Sprite != last)
+                    (last, patch) = (piece.Sprite, painter.Resolve(piece.Sprite, box.Size));
+                painter.Draw(patch, new Rect(piece.At * U + box.Min, box.Size), piece.Color);
             }
+            last = null;
             foreach (var h in danhSach)
             {
                 if (h.sprite is not { } sprite || h.color.a <= 0)
                     continue;
                 var box = sprite.Bounds;
                 var at = h.daVe * U;
-                painter.Draw(sprite, new Rect(at + box.Min * CoHat, box.Size * CoHat), h.color);
+                if (sprite != last)
+                    (last, patch) = (sprite, painter.Resolve(sprite, box.Size * CoHat));
+                painter.Draw(patch, new Rect(at + box.Min * CoHat, box.Size * CoHat), h.color);
             }
         }
     }

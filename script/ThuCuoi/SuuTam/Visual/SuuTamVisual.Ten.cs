@@ -248,10 +248,13 @@ public sealed partial class SuuTamVisual
 
         protected override void Paint(Painter painter)
         {
+            var (last, patch) = ((Sprite?)null, default(Patch));
             foreach (var h in danhSach)
             {
                 var box = h.Sprite.Bounds;
-                painter.Draw(h.Sprite, new Rect(h.P + box.Min * Scale, box.Size * Scale), h.Color);
+                if (h.Sprite != last)
+                    (last, patch) = (h.Sprite, painter.Resolve(h.Sprite, box.Size * Scale));
+                painter.Draw(patch, new Rect(h.P + box.Min * Scale, box.Size * Scale), h.Color);
             }
         }
     }
