@@ -72,6 +72,7 @@ public static partial class Loop
         Raise(Phase.Quit);
         Raise(Phase.Close);
         Raise(Phase.Flush);
+        Log.Flush();
     }
 
     static void QuitOnSignal(PosixSignalContext signal)

@@ -12,13 +12,17 @@ public enum LogLevel
     Error,
 }
 
-/// <summary>The log of the process, on the console and in a file. Any thread may write.</summary>
+/// <summary>
+/// The log of the process, on the console and in a file. Any thread may write. The lines are put on the console and in
+/// the file by a thread of their own, in the order written, so that a busy frame does not wait for a slow terminal.
+/// </summary>
 public static partial class Log
 {
     const int LongestLine = 2000;
 
     static readonly Lock Gate = new();
     static StreamWriter? file;
+    static readonly LogWriter Writer = new(WriteOut);
 
     /// <summary>Lines below this level are not written.</summary>
     public static LogLevel Level { get; set; } = LogLevel.Info;
@@ -47,18 +51,19 @@ public static partial class Log
     public static void Error(string message, Exception? exception = null) =>
         Write(LogLevel.Error, exception == null ? message : $"{message}: {exception}");
 
+    /// <summary>Waits until every line written so far is on the console and in the file.</summary>
+    public static void Flush() => Writer.Flush();
+
     /// <summary>Also writes to a file from now on. The file of the run before is kept beside it.</summary>
     public static void OpenFile(string path)
     {
+        Writer.Flush();
         lock (Gate)
         {
             file?.Dispose();
             if (File.Exists(path))
                 File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
-            file = new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
-            {
-                AutoFlush = true,
-            };
+            file = new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
         }
     }
 
@@ -68,18 +73,27 @@ public static partial class Log
 
     static void Write(LogLevel level, string message)
     {
-        message = ColourTag().Replace(message, "");
+        if (message.Contains("color>", StringComparison.Ordinal) || message.Contains("<color", StringComparison.Ordinal))
+            message = ColourTag().Replace(message, "");
         Written?.Invoke(level, message);
-        if (level < Level)
-            return;
-        var line = $"{Clock.LocalNow:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant(), -7} {message}";
+        if (level >= Level)
+            Writer.Add(new(Clock.LocalNow, level, message, ToConsole));
+    }
+
+    /// <summary>Puts a batch of lines out, on the writer's thread.</summary>
+    static void WriteOut(string lines, string consoleLines)
+    {
         lock (Gate)
         {
             try
             {
-                if (ToConsole)
-                    Console.WriteLine(line);
-                file?.WriteLine(line);
+                if (consoleLines.Length > 0)
+                {
+                    Console.Out.Write(consoleLines);
+                    Console.Out.Flush();
+                }
+                file?.Write(lines);
+                file?.Flush();
             }
             catch (IOException)
             {
