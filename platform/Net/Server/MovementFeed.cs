@@ -20,7 +20,7 @@ static class MovementFeed
     static void Send(Room room)
     {
         steps.Clear();
-        foreach (var spawned in room.Objects)
+        foreach (var spawned in room.Movers)
         {
             if (spawned.Mover == null || !spawned.Mover.TryTakeStep(out var step))
                 continue;

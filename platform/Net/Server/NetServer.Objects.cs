@@ -41,7 +41,7 @@ public static partial class NetServer
         objects[spawned.Id] = spawned;
         owner?.Own(spawned);
         spawned.Room = ServerScenes.RoomOf(spawned.Entity.Scene);
-        spawned.Room.Objects.Add(spawned);
+        spawned.Room.Add(spawned);
         Replication.Review(spawned);
     }
 
@@ -52,7 +52,7 @@ public static partial class NetServer
         ClientObjects.Remove(spawned);
         spawned.StopOnServer();
         Replication.HideFromAll(spawned);
-        spawned.Room.Objects.Remove(spawned);
+        spawned.Room.Remove(spawned);
         spawned.Owner?.Disown(spawned);
         spawned.UnbindOnServer();
     }

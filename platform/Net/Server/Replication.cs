@@ -133,9 +133,9 @@ static class Replication
         var hasMoved = spawned.Entity.Scene != spawned.Room.Scene;
         if (hasMoved)
         {
-            spawned.Room.Objects.Remove(spawned);
+            spawned.Room.Remove(spawned);
             spawned.Room = ServerScenes.RoomOf(spawned.Entity.Scene);
-            spawned.Room.Objects.Add(spawned);
+            spawned.Room.Add(spawned);
         }
         foreach (var observer in spawned.ObserverSet)
             if (!spawned.IsVisibleTo(observer))

@@ -32,15 +32,30 @@ abstract class Link(Transport transport, bool onServer)
 
     public void Send(ReadOnlySpan<byte> packet)
     {
+        if (MaySend(packet.Length))
+            Transmit(packet);
+    }
+
+    /// <summary>Sends a pooled packet, which the link now owns and gives back once it has left.</summary>
+    public void Send(Packet packet)
+    {
+        if (MaySend(packet.Bytes.Count))
+            Transmit(packet);
+        else
+            packet.Release();
+    }
+
+    bool MaySend(int length)
+    {
         if (IsClosed)
-            return;
-        if (Unsent + packet.Length > NetLimits.LargestUnsent)
+            return false;
+        if (Unsent + length > NetLimits.LargestUnsent)
         {
             Drop("it stopped reading");
-            return;
+            return false;
         }
-        transport.CountSent(packet.Length);
-        Transmit(packet);
+        transport.CountSent(length);
+        return true;
     }
 
     public bool TryReceive(out Packet packet)
@@ -94,6 +109,13 @@ abstract class Link(Transport transport, bool onServer)
     }
 
     protected abstract void Transmit(ReadOnlySpan<byte> packet);
+
+    /// <summary>A link that queues its packets takes this one as it is; the others send a copy of it.</summary>
+    protected virtual void Transmit(Packet packet)
+    {
+        Transmit(packet.Bytes.AsSpan());
+        packet.Release();
+    }
 
     protected abstract void Shut();
 }

@@ -27,15 +27,21 @@ readonly record struct Packet(ArraySegment<byte> Bytes)
 
     public static Packet Copy(ReadOnlySpan<byte> bytes)
     {
-        var array = PoolFor(bytes.Length).Rent(bytes.Length);
+        var array = Rent(bytes.Length);
         bytes.CopyTo(array);
         return new(new ArraySegment<byte>(array, 0, bytes.Length));
     }
 
+    /// <summary>An array of at least this size from the pools, for a packet that is written in place.</summary>
+    public static byte[] Rent(int size) => PoolFor(size).Rent(size);
+
+    /// <summary>Gives back an array that <see cref="Rent"/> lent, by its own size, whatever the bytes it came to hold.</summary>
+    public static void Return(byte[] array) => PoolFor(array.Length).Return(array);
+
     public void Release()
     {
         if (Bytes.Array != null)
-            PoolFor(Bytes.Count).Return(Bytes.Array);
+            Return(Bytes.Array);
     }
 
     static ArrayPool<byte> PoolFor(int size) =>

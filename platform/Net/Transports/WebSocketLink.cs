@@ -25,11 +25,16 @@ sealed class WebSocketLink : Link
         await Task.WhenAll(UntilClosed(ReceiveAll(socket)), UntilClosed(SendAll(socket)));
     }
 
-    protected override void Transmit(ReadOnlySpan<byte> bytes)
+    protected override void Transmit(ReadOnlySpan<byte> bytes) => Transmit(Packet.Copy(bytes));
+
+    protected override void Transmit(Packet packet)
     {
-        var packet = Packet.Copy(bytes);
         Interlocked.Add(ref unsent, packet.Weight);
-        outgoing.Writer.TryWrite(packet);
+        if (!outgoing.Writer.TryWrite(packet))
+        {
+            Interlocked.Add(ref unsent, -packet.Weight);
+            packet.Release();
+        }
     }
 
     public override void StopReading() => isReading = false;
