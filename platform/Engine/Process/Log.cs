@@ -73,7 +73,9 @@ public static partial class Log
 
     static void Write(LogLevel level, string message)
     {
-        if (message.Contains("color>", StringComparison.Ordinal) || message.Contains("<color", StringComparison.Ordinal))
+        if (
+            message.Contains("color>", StringComparison.Ordinal) || message.Contains("<color", StringComparison.Ordinal)
+        )
             message = ColourTag().Replace(message, "");
         Written?.Invoke(level, message);
         if (level >= Level)

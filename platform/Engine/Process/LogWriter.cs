@@ -14,7 +14,11 @@ sealed class LogWriter
 {
     static readonly string[] LevelNames = [.. Enum.GetNames<LogLevel>().Select(name => name.ToUpperInvariant())];
 
-    readonly BlockingCollection<LogLine> queue = [];
+    readonly ConcurrentQueue<LogLine> queue = [];
+    readonly SemaphoreSlim wake = new(0);
+
+    /// <summary>1 while the writer waits for lines. Only a line that finds it waiting wakes it, not every line.</summary>
+    int waiting;
     readonly Action<string, string> writeOut;
     readonly StringBuilder lines = new();
     readonly StringBuilder consoleLines = new();
@@ -32,14 +36,16 @@ sealed class LogWriter
     {
         if (thread == null)
             Start();
-        queue.Add(line);
+        queue.Enqueue(line);
+        if (Volatile.Read(ref waiting) == 1 && Interlocked.Exchange(ref waiting, 0) == 1)
+            wake.Release();
     }
 
     /// <summary>Writes what is queued now, on the calling thread, and returns once it is out.</summary>
     public void Flush()
     {
         lock (writing)
-            WriteQueued(first: null);
+            WriteQueued();
     }
 
     void Start()
@@ -55,16 +61,21 @@ sealed class LogWriter
 
     void Run()
     {
-        foreach (var line in queue.GetConsumingEnumerable())
+        while (true)
+        {
             lock (writing)
-                WriteQueued(line);
+                WriteQueued();
+            Volatile.Write(ref waiting, 1);
+            // A line that came meanwhile either finds the writer waiting and wakes it, or is taken here.
+            if (!queue.IsEmpty && Interlocked.Exchange(ref waiting, 0) == 1)
+                continue;
+            wake.Wait();
+        }
     }
 
-    void WriteQueued(LogLine? first)
+    void WriteQueued()
     {
-        if (first is { } line)
-            Append(line);
-        while (queue.TryTake(out var next))
+        while (queue.TryDequeue(out var next))
             Append(next);
         if (lines.Length == 0)
             return;
