@@ -69,7 +69,8 @@ public sealed partial class AuthManager
                 entering.Remove(user);
                 if (!entered)
                     read?.Release();
-            }
+            },
+            inTurn: true
         );
     }
 

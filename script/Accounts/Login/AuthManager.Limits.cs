@@ -124,7 +124,14 @@ public sealed partial class AuthManager
 
     /// <summary>Asks the database on a worker and answers on the main loop, unless the connection has gone by then.</summary>
     /// <param name="always">Runs on the main loop once the question is over, however it ended.</param>
-    void Ask<T>(NetConnection conn, Func<DatabaseManager, T> question, Action<T> answer, Action? always = null)
+    /// <param name="inTurn">The answer waits its turn among the logins, see <see cref="LoginTurns"/>.</param>
+    void Ask<T>(
+        NetConnection conn,
+        Func<DatabaseManager, T> question,
+        Action<T> answer,
+        Action? always = null,
+        bool inTurn = false
+    )
     {
         var database = DatabaseManager.Instance!;
         asking.Add(conn);
@@ -143,19 +150,27 @@ public sealed partial class AuthManager
             },
             reply =>
             {
-                asking.Remove(conn);
-                try
-                {
-                    if (reply.Asked && conn.IsActive && IsServer)
-                        answer(reply.Result);
-                }
-                finally
-                {
-                    always?.Invoke();
-                    NextInLine(conn);
-                }
+                if (inTurn)
+                    LoginTurns.Take(() => Answer(conn, reply, answer, always));
+                else
+                    Answer(conn, reply, answer, always);
             }
         );
+    }
+
+    void Answer<T>(NetConnection conn, (bool Asked, T Result) reply, Action<T> answer, Action? always)
+    {
+        asking.Remove(conn);
+        try
+        {
+            if (reply.Asked && conn.IsActive && IsServer)
+                answer(reply.Result);
+        }
+        finally
+        {
+            always?.Invoke();
+            NextInLine(conn);
+        }
     }
 
     /// <summary>Forgets the questions and attempts of a server that stops: its answers will never come.</summary>
@@ -163,6 +178,7 @@ public sealed partial class AuthManager
     {
         asking.Clear();
         inLine.Clear();
+        LoginTurns.Clear();
         entering.Clear();
         AttemptLimits[] all =
         [
