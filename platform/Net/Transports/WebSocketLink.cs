@@ -1,5 +1,5 @@
+using System.Collections.Concurrent;
 using System.Net.WebSockets;
-using System.Threading.Channels;
 
 namespace Platform.Net;
 
@@ -8,9 +8,14 @@ sealed class WebSocketLink : Link
 {
     const int PieceSize = 4096;
 
-    readonly Channel<Packet> outgoing = Channel.CreateUnbounded<Packet>(new() { SingleReader = true });
+    readonly ConcurrentQueue<Packet> outgoing = [];
     readonly CancellationTokenSource abandon = new();
+    readonly TaskCompletionSource sent = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    volatile WebSocket? socket;
     long unsent;
+
+    /// <summary>1 from the moment the link is handed to the pump until its queue is found empty.</summary>
+    int sending;
     volatile bool isReading = true;
 
     public WebSocketLink(Transport transport, string address, bool onServer)
@@ -22,7 +27,10 @@ sealed class WebSocketLink : Link
     public async Task Run(WebSocket socket)
     {
         await using var abort = abandon.Token.Register(socket.Abort);
-        await Task.WhenAll(UntilClosed(ReceiveAll(socket)), UntilClosed(SendAll(socket)));
+        this.socket = socket;
+        if (!outgoing.IsEmpty || IsClosed)
+            Schedule();
+        await Task.WhenAll(UntilClosed(ReceiveAll(socket)), UntilClosed(sent.Task));
     }
 
     protected override void Transmit(ReadOnlySpan<byte> bytes) => Transmit(Packet.Copy(bytes));
@@ -30,19 +38,63 @@ sealed class WebSocketLink : Link
     protected override void Transmit(Packet packet)
     {
         Interlocked.Add(ref unsent, packet.Weight);
-        if (!outgoing.Writer.TryWrite(packet))
-        {
-            Interlocked.Add(ref unsent, -packet.Weight);
-            packet.Release();
-        }
+        outgoing.Enqueue(packet);
+        Schedule();
     }
 
     public override void StopReading() => isReading = false;
 
     protected override void Shut()
     {
-        outgoing.Writer.TryComplete();
+        Schedule();
         abandon.CancelAfter(Fault == null ? Linger : TimeSpan.Zero);
+    }
+
+    /// <summary>On the pump's thread: writes what waits, and the close once the link is closed.</summary>
+    internal void SendWaiting() => _ = Drain();
+
+    void Schedule()
+    {
+        if (Interlocked.Exchange(ref sending, 1) == 0)
+            SendPump.Add(this);
+    }
+
+    async Task Drain()
+    {
+        if (socket is not { } open)
+        {
+            // Run takes the packets that came before the socket, unless the socket came just now.
+            Volatile.Write(ref sending, 0);
+            if (socket != null)
+                Schedule();
+            return;
+        }
+        try
+        {
+            while (true)
+            {
+                while (outgoing.TryDequeue(out var packet))
+                {
+                    await open.SendAsync(packet.Bytes.AsMemory(), WebSocketMessageType.Binary, true, default);
+                    Interlocked.Add(ref unsent, -packet.Weight);
+                    packet.Release();
+                }
+                if (IsClosed)
+                {
+                    // The link stays marked as sending: nothing leaves after the close.
+                    await open.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, default);
+                    sent.TrySetResult();
+                    return;
+                }
+                Volatile.Write(ref sending, 0);
+                if ((outgoing.IsEmpty && !IsClosed) || Interlocked.Exchange(ref sending, 1) == 1)
+                    return;
+            }
+        }
+        catch (Exception error)
+        {
+            sent.TrySetException(error);
+        }
     }
 
     async Task UntilClosed(Task direction)
@@ -74,16 +126,5 @@ sealed class WebSocketLink : Link
                 return;
             Deliver(buffer.AsSpan(0, piece.Count), piece.EndOfMessage);
         }
-    }
-
-    async Task SendAll(WebSocket socket)
-    {
-        await foreach (var packet in outgoing.Reader.ReadAllAsync())
-        {
-            await socket.SendAsync(packet.Bytes.AsMemory(), WebSocketMessageType.Binary, true, CancellationToken.None);
-            Interlocked.Add(ref unsent, -packet.Weight);
-            packet.Release();
-        }
-        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
     }
 }
