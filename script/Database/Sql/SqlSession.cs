@@ -149,6 +149,9 @@ public sealed class SqlSession(MySqlConnection connection, ConcurrentDictionary<
     MySqlCommand Command(SqlText text)
     {
         Loop.NoteBlockingCall();
+        // The log is put out by a thread of its own. What it was told before this statement must be out before the
+        // statement can store anything, so that after a kill the log still names every change that was kept.
+        Log.Flush();
         var command = connection.CreateCommand();
         command.CommandTimeout = TimeoutSeconds;
         // A transaction lets go of its connection when it ends.
