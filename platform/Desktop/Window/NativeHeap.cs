@@ -38,22 +38,7 @@ internal static partial class NativeHeap
     /// above stay in them when freed, and a map's first frames free many: its drawings' parsing scratch, and the last
     /// map's recorded pictures.
     /// </summary>
-    public static void GiveBackFreed()
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-        try
-        {
-            Trim(0);
-        }
-        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Another C library, which may give back on its own.
-        }
-    }
-
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
-    private static partial int Trim(nuint keep);
+    public static void GiveBackFreed() => ProcessMemory.GiveBackFreed();
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);

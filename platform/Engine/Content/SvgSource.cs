@@ -22,7 +22,10 @@ public sealed class SvgSource(string folder)
 {
     public const float UnitsPerTile = 64;
 
+    // Only a window expands drawings. Measuring one reads no further than its root's attributes, so that a server or
+    // a bot, which only measure, never hold a parsed file.
     readonly ConcurrentDictionary<string, XElement> drawings = new();
+    readonly ConcurrentDictionary<string, SvgMetrics> metrics = new();
 
     public ArtPalette Palette { get; } = ArtPalette.Load(Path.Combine(folder, "palette.yaml"));
 
@@ -30,7 +33,9 @@ public sealed class SvgSource(string folder)
     public bool Exists(string sprite)
     {
         string path = PathOf(sprite);
-        return drawings.ContainsKey(path) || (StaysInside(path) && File.Exists(FileOf(path)));
+        return metrics.ContainsKey(path)
+            || drawings.ContainsKey(path)
+            || (StaysInside(path) && File.Exists(FileOf(path)));
     }
 
     /// <summary>The names of all drawings in and below a subfolder, in order.</summary>
@@ -40,10 +45,11 @@ public sealed class SvgSource(string folder)
             .Select(file => Path.GetRelativePath(folder, file)[..^".svg".Length].Replace('\\', '/'))
             .Order(StringComparer.Ordinal);
 
-    public SvgMetrics Measure(string sprite)
+    public SvgMetrics Measure(string sprite) => metrics.GetOrAdd(PathOf(sprite), MeasureFile);
+
+    SvgMetrics MeasureFile(string path)
     {
-        string path = PathOf(sprite);
-        XElement root = Drawing(path);
+        XElement root = drawings.TryGetValue(path, out var parsed) ? parsed : ReadRoot(path);
         float[] box = Numbers(path, root, "viewBox", 4) ?? throw new ArtException($"{path}.svg has no viewBox.");
         float[] pivot = Numbers(path, root, "data-pivot", 2) ?? [box[0] + box[2] / 2, box[1] + box[3] / 2];
         float[] border = Numbers(path, root, "data-border", 4) ?? [0, 0, 0, 0];
@@ -75,6 +81,30 @@ public sealed class SvgSource(string folder)
         for (int i = 0; valid && i < count; i++)
             valid = float.TryParse(words[i], CultureInfo.InvariantCulture, out numbers[i]);
         return valid ? numbers : throw new ArtException($"{path}.svg: {attribute}=\"{text}\" needs {count} number(s).");
+    }
+
+    /// <summary>The root element alone, with its attributes.</summary>
+    XElement ReadRoot(string path)
+    {
+        if (!Exists(path))
+            throw new ArtException($"No drawing \"{path}\" (looked for {FileOf(path)}).");
+        try
+        {
+            using var reader = XmlReader.Create(
+                FileOf(path),
+                new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore }
+            );
+            reader.MoveToContent();
+            var root = new XElement(SvgExpansion.Svg + reader.LocalName);
+            while (reader.MoveToNextAttribute())
+                if (reader.Prefix == "" && reader.LocalName != "xmlns")
+                    root.SetAttributeValue(reader.LocalName, reader.Value);
+            return root;
+        }
+        catch (XmlException error)
+        {
+            throw new ArtException($"{path}.svg: {error.Message}");
+        }
     }
 
     XElement Read(string path)
