@@ -135,7 +135,7 @@ public sealed partial class DatabaseManager
         var records = SqlText.List(InAccountRow.Select(record => SqlText.Name(record.Column)));
         SqlText query = $"""
             SELECT username, is_admin, char_name, gender, level, current_xp, current_health, coins, diamonds,
-                   inventory_data, minigame_data, crime_points, crime_ngay, banned_until, ban_reason, {records}
+                   inventory_data, crime_points, crime_ngay, banned_until, ban_reason, {records}
             FROM accounts WHERE username = {user} AND (NOT {canMatKhau} OR password = {hashedPass})
             """;
         var read = Try("[DatabaseManager] Lỗi kiểm tra đăng nhập: ", db =>
@@ -162,7 +162,6 @@ public sealed partial class DatabaseManager
             currentXP = row.Float("current_xp"),
             currentHealth = row.Float("current_health", ifNull: 100),
             records = InAccountRow.ToDictionary(record => record.Name, record => row.Text(record.Column)),
-            minigameData = row.Text("minigame_data"),
             isAdmin = row.Int("is_admin"),
             crimePoints = row.Int("crime_points"),
             crimeNgay = row.Int("crime_ngay", ifNull: -1),

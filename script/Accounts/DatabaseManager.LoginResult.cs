@@ -18,7 +18,6 @@ public sealed partial class DatabaseManager
 
         /// <summary>The stored text of every declared record, by column.</summary>
         public Dictionary<string, string> records = [];
-        public string minigameData = "";
         public int isAdmin;
         public int crimePoints;
         public int crimeNgay = -1;

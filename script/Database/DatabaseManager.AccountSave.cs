@@ -32,17 +32,6 @@ public sealed partial class DatabaseManager
             ChangesWith(user, change);
     }
 
-    public bool UpdateMinigameData(string user, string jsonData)
-    {
-        if (string.IsNullOrEmpty(user))
-            return false;
-        // A write queued at login must not land after this one.
-        FinishMinigameWrite(user);
-        return Try($"[DatabaseManager] Lỗi lưu minigame_data cho user {user}: ", db =>
-                db.Execute($"UPDATE accounts SET minigame_data = {jsonData} WHERE username = {user}")
-            ).Value > 0;
-    }
-
     /// <summary>
     /// Forgets the account's fingerprints at login, since its row may have changed while it was away, and takes those of
     /// the records just read: a record that was stored and is emptied before the account's first write is then still

@@ -109,34 +109,27 @@ public sealed partial class PlayerStats
             _ => null,
         };
 
-    MinigameSaveData ReadMinigameRecord() =>
-        Json.TryRead(minigameDataRaw.Value, out MinigameSaveData? record) ? record : new();
-
     /// <summary>The packed date of the last gift.</summary>
-    int LayNgayTangQuaCuoi() => ReadMinigameRecord().ngayTangQuaCuoi;
+    int LayNgayTangQuaCuoi() => Minigames.Record().ngayTangQuaCuoi;
 
     /// <summary>Stores the date at once, before anything is given, so that logging out cannot win a second gift.</summary>
     bool GhiNgayTangQuaCuoi(int date)
     {
         // The date shares the minigame record, which is never written over while it cannot be read.
-        if (MinigameLocked)
+        if (Minigames.IsLocked)
         {
-            Notify(UnreadableMinigames);
+            Notify(PlayerMinigames.Unreadable);
             return false;
         }
-        var record = ReadMinigameRecord();
-        if (record.playCounts is not { Length: >= 6 })
-            record.playCounts = new MinigameSaveData().playCounts;
+        var record = Minigames.Record();
         record.ngayTangQuaCuoi = date;
-        var json = Json.Write(record);
-        if (DatabaseManager.Instance?.UpdateMinigameData(accountUsername, json) == false)
+        if (!Minigames.StoreNow(record, $"[PlayerStats] Lỗi lưu minigame_data cho user {accountUsername}: "))
         {
             Log.Error(
                 $"[PlayerStats] GHI HỎNG dấu ngày tặng quà của '{accountUsername}'. Huỷ lượt tặng để không mất đồ mà cũng không hở giới hạn."
             );
             return false;
         }
-        minigameDataRaw.Value = json;
         return true;
     }
 }

@@ -7,7 +7,6 @@ public sealed partial class DatabaseManager
         (string Label, string Statement)[] steps =
         [
             ("[DatabaseManager] Bo qua them cot boss_data: ", AddColumns("server_state", "boss_data LONGTEXT")),
-            ("[DatabaseManager] Bo qua them cot minigame_data: ", AddColumns("accounts", "minigame_data LONGTEXT")),
             (
                 "[DatabaseManager] Bo qua them cot crime_ngay: ",
                 AddColumns("accounts", "crime_ngay INT NOT NULL DEFAULT -1")

@@ -54,13 +54,13 @@ public sealed partial class PrisonWardenNPC : NetComponent
             return null;
         if (GameFeatureGate.Blocked(PrisonGames.Switch(game), player))
             return null;
-        if (player.MinigameLocked)
+        if (player.Minigames.IsLocked)
         {
-            player.Notify(PlayerStats.UnreadableMinigames);
+            player.Notify(PlayerMinigames.Unreadable);
             return null;
         }
         var bet = 0;
-        if (player.GetGameAttempts((int)game) < CuocNhaTu.LUOT_THUONG_MOI_NGAY)
+        if (player.Minigames.GetGameAttempts((int)game) < CuocNhaTu.LUOT_THUONG_MOI_NGAY)
         {
             if (KiemMucCuoc(player, betAmount) is not { } checkedBet)
                 return null;
@@ -73,7 +73,7 @@ public sealed partial class PrisonWardenNPC : NetComponent
             player.SpendCoins(bet);
             // The coins and the count are stored in one transaction, so that neither a crash nor leaving keeps one
             // without the other.
-            if (!player.StorePaidPlay((int)game))
+            if (!player.Minigames.StorePaidPlay((int)game))
             {
                 player.AddCoins(bet);
                 player.Notify(NoDatabase);

@@ -68,7 +68,7 @@ public sealed class WardenInteractionUI() : Panel<WardenInteractionUI>("Quản G
             return;
         foreach (var game in PrisonGames.All)
         {
-            var left = CuocNhaTu.LUOT_THUONG_MOI_NGAY - me.GetGameAttempts((int)game);
+            var left = CuocNhaTu.LUOT_THUONG_MOI_NGAY - me.Minigames.GetGameAttempts((int)game);
             txtRemainingPlays[(int)game].Text =
                 left < 1 ? L.T("Đã hết lượt (Chơi vui)") : L.F("Còn {0}/5 lượt thưởng XP", left);
         }

@@ -63,7 +63,6 @@ public sealed partial class PlayerStats
         {
             // Every declared record first, so that the steps find them read: see StoredRecordAttribute.
             LoadRecords(row);
-            minigameDataRaw.Value = row.minigameData;
 
             // Every feature's own login step, found at start-up: see PlayerFeature.OnLogin and PlayerStepAttribute.
             PlayerSteps.Run(this, PlayerMoment.Login, row);

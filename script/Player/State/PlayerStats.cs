@@ -19,9 +19,6 @@ public sealed partial class PlayerStats : NetComponent, IStoredRecord
     /// <summary>0, or the upgrade level up to 5 that all five worn items share.</summary>
     public readonly SyncValue<int> equipSetTier = new();
 
-    /// <summary>Today's minigame plays and gifts, as JSON.</summary>
-    public readonly SyncValue<string> minigameDataRaw = new("") { OwnerOnly = true };
-
     /// <summary>Empty until the login has loaded the account, and on every client.</summary>
     public string accountUsername = "";
 

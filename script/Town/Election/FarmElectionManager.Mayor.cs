@@ -266,7 +266,7 @@ public sealed partial class FarmElectionManager
                 return L.S("hồi sinh Boss Thế Giới (boss gọi bằng bùa rơi xu và vật phẩm, không rơi kim cương)");
             case 2:
                 foreach (var player in PlayerStats.Online.ToList())
-                    player.AddBonusMinigamePlays(3);
+                    player.Minigames.AddBonusPlays(3);
                 return L.S("mở thêm 3 lượt Minigame cho toàn dân");
             case 3:
                 var hour = TimeManager.Instance?.currentHour.Value ?? 0;

@@ -105,16 +105,12 @@ public sealed class AccountRowTests : GatewayTest
     }
 
     [Fact]
-    public void MinigameDataAndLoginAddressesAreWrittenAtOnce()
+    public void AnEmptyLoginAddressIsWrittenAsUnknown()
     {
-        Assert.True(Db.UpdateMinigameData(Register("lan"), "plays"));
-        Assert.False(Db.UpdateMinigameData("nobody", "plays"));
-        Db.LogLoginIp("lan", "");
+        Db.LogLoginIp(Register("lan"), "");
+        Flush();
 
-        Assert.Equal(
-            ("plays", "unknown"),
-            (Stored().minigameData, Sql.Scalar<string>("SELECT ip_address FROM login_logs"))
-        );
+        Assert.Equal("unknown", Sql.Scalar<string>("SELECT ip_address FROM login_logs"));
     }
 
     [Theory]

@@ -69,9 +69,15 @@ public sealed class GiftTests : ServerTest
     public void AGiftWhoseDayCannotBeStoredCostsNothing()
     {
         var (an, binh) = (Join(items: (Seed, 1)), Join());
-        // A login's new day of the minigames is written by the writer; it must land before the column goes.
+        // The new day that each login starts goes with the account's next write, before the record is refused.
+        RunFor(PlayerStats.GIAY_GOM_GHI + 0.5);
         FlushWrites();
-        Sql.Execute("ALTER TABLE accounts DROP COLUMN minigame_data");
+        Sql.Execute(
+            """
+            CREATE TRIGGER refuse BEFORE UPDATE ON accounts FOR EACH ROW
+            IF NOT (NEW.minigame_data <=> OLD.minigame_data) THEN SIGNAL SQLSTATE '45000'; END IF
+            """
+        );
         Assert.Contains("đang bận", Give(an, binh, 1));
         Errors.Expect("Lỗi lưu minigame_data", "GHI HỎNG");
         Assert.Single(an.Stats.ParseServerInventory().items);

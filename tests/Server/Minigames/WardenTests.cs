@@ -74,7 +74,7 @@ public sealed class WardenTests : ServerTest
         Claim(an, win: true);
         Assert.Equal(("Bạn đã THẮNG! (Chơi vui, 0 XP).", 4500), (an.Notices[^1], an.Stats.coins.Value));
         Assert.Equal([0, 0, 0, 5, 0, 0], Record(an).playCounts);
-        Assert.Equal(0, an.Stats.GetGameAttempts((int)PrisonGameKind.Card21));
+        Assert.Equal(0, an.Stats.Minigames.GetGameAttempts((int)PrisonGameKind.Card21));
 
         // A player without the coins is refused, and nothing is held.
         var poor = Visitor(coins: 50);
@@ -113,6 +113,7 @@ public sealed class WardenTests : ServerTest
     public void TheDayRecordStartsAfreshAtLoginAndTheBonusGivesPlaysBack()
     {
         var fresh = Join();
+        RunFor(PlayerStats.GIAY_GOM_GHI + 0.5);
         FlushWrites();
         Assert.Equal((Today, -1), (Record(fresh).lastPlayDate, Record(fresh).ngayTangQuaCuoi));
         Assert.Equal(new int[6], Record(fresh).playCounts);
@@ -127,17 +128,18 @@ public sealed class WardenTests : ServerTest
             }
         );
         var old = Join(Account().Set("minigame_data", yesterday));
+        RunFor(PlayerStats.GIAY_GOM_GHI + 0.5);
         FlushWrites();
         var reset = Record(old);
         Assert.Equal((Today, 0L, 20260101), (reset.lastPlayDate, reset.soulGoldWonToday, reset.ngayTangQuaCuoi));
         Assert.Equal(new int[6], reset.playCounts);
-        Assert.Equal(0, old.Stats.GetGameAttempts(6));
-        Assert.Equal(0, old.Stats.GetGameAttempts(-1));
-        Assert.False(old.Stats.IncrementGameAttempts(6));
+        Assert.Equal(0, old.Stats.Minigames.GetGameAttempts(6));
+        Assert.Equal(0, old.Stats.Minigames.GetGameAttempts(-1));
+        Assert.False(old.Stats.Minigames.StorePaidPlay(6));
 
         var today = Json.Write(new MinigameSaveData { lastPlayDate = Today, playCounts = [5, 2, 0, 0, 0, 0] });
         var pardoned = Join(Account().Set("minigame_data", today));
-        pardoned.Stats.AddBonusMinigamePlays(3);
+        pardoned.Stats.Minigames.AddBonusPlays(3);
         Step(2);
         FlushWrites();
         Assert.Equal([2, 0, 0, 0, 0, 0], Record(pardoned).playCounts);
@@ -151,13 +153,14 @@ public sealed class WardenTests : ServerTest
             $$"""{"lastPlayDate":"{{date}}","playCounts":[{{counts}}],"pvpGoldWonToday":{{won}},"soulGoldWonToday":{{won}},"ngayTangQuaCuoi":20260101}""";
 
         var today = Visitor(coins: 1000, minigames: Stored(Today, "1,0,0,4,0,2", 30));
-        Assert.Equal(4, today.Stats.GetGameAttempts((int)PrisonGameKind.Dice));
+        Assert.Equal(4, today.Stats.Minigames.GetGameAttempts((int)PrisonGameKind.Dice));
         Desk(today).Server.RequestPlayDiceGameServerRpc(100);
         Step(2);
         FlushWrites();
         Assert.Equal(Stored(Today, "1,0,0,5,0,2", 30), today.Account.Read<string>("minigame_data"));
 
         var yesterday = Visitor(minigames: Stored("2000-01-01", "5,5,5,5,5,5", 900));
+        RunFor(PlayerStats.GIAY_GOM_GHI + 0.5);
         FlushWrites();
         Assert.Equal(Stored(Today, "0,0,0,0,0,0", 0), yesterday.Account.Read<string>("minigame_data"));
     }
@@ -167,10 +170,10 @@ public sealed class WardenTests : ServerTest
     {
         var broken = Visitor(coins: 1000, minigames: "{not json");
         Desk(broken).Server.RequestPlayDiceGameServerRpc(100);
-        broken.Stats.AddBonusMinigamePlays(3);
+        broken.Stats.Minigames.AddBonusPlays(3);
         Step(2);
         FlushWrites();
         Assert.Equal("{not json", broken.Account.Read<string>("minigame_data"));
-        Assert.Equal((PlayerStats.UnreadableMinigames, 1000), (broken.Notices[^1], broken.Stats.coins.Value));
+        Assert.Equal((PlayerMinigames.Unreadable, 1000), (broken.Notices[^1], broken.Stats.coins.Value));
     }
 }

@@ -49,7 +49,7 @@ public sealed class LoginReadTests : BondTest
         Assert.Equal(4, Count(player, LoaiThanhTuu.NhiemVu));
         Assert.Equal(5, player.Get<PlayerMailbox>()!.mailbox.Single().coins);
         Assert.Equal((binhName, false), (player.kdNguoiAy.Value, player.kdLaNu.Value));
-        Assert.Equal(0, player.GetGameAttempts(1));
+        Assert.Equal(0, player.Minigames.GetGameAttempts(1));
 
         // What the login changed is written from the writer: the new day of the minigames and of the bond, and the
         // grants leave their queue with the book that holds them.
@@ -78,7 +78,7 @@ public sealed class LoginReadTests : BondTest
         DatabaseManager.Instance!.XepHangGhi(() => writerHeld.Wait());
         an = Join(an.Account);
         binh = Join(binh.Account);
-        Assert.True(an.Stats.IncrementGameAttempts(1));
+        Assert.True(an.Stats.Minigames.StorePaidPlay(1));
         an.Server.CmdKdChiaTay(KetDuyenServer.CT_MOT_PHIA);
         Step(2);
         an.Leave();
@@ -88,7 +88,7 @@ public sealed class LoginReadTests : BondTest
         FlushWrites();
 
         Assert.Equal(4, Count(again.Stats, LoaiThanhTuu.NhiemVu));
-        Assert.Equal(1, again.Stats.GetGameAttempts(1));
+        Assert.Equal(1, again.Stats.Minigames.GetGameAttempts(1));
         Assert.Equal(1, Minigames(an.Account).playCounts[1]);
         Assert.Equal(an.Account.User, Sql.Scalar<string>("SELECT xin_chia_tay FROM ket_duyen WHERE trang_thai = 1"));
         Assert.Equal(0, Sql.Scalar<long>("SELECT COUNT(*) FROM achievement_pending"));
