@@ -185,6 +185,10 @@ public static partial class DigQuestManager
         nguoi.BatDauDao(length);
     }
 
+    /// <summary>A dig is not carried to another place.</summary>
+    [Subscribe]
+    static void LeftBehind(Teleporting move) => HuyLuotDao(move.Player);
+
     /// <summary>Drops the player's running dig, without a result and without giving back what it cost.</summary>
     public static void HuyLuotDao(PlayerStats player)
     {

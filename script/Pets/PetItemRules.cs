@@ -57,6 +57,30 @@ static class PetItemRules
         return true;
     }
 
+    /// <summary>A pet that comes into the backpack without a record gets one.</summary>
+    [NewPiece]
+    static void Registered(PlayerStats player, InventoryItemData piece, ItemData item)
+    {
+        if (item.type == ItemType.Pet && piece.instanceId == "")
+            piece.instanceId = player.Get<PlayerPetManager>()?.ServerRegisterNewPet(item) ?? "";
+    }
+
+    /// <summary>A pet whose item leaves the game loses its record.</summary>
+    [Subscribe]
+    static void Released(StackThrownAway thrown)
+    {
+        if (thrown.Stack.instanceId != "")
+            thrown.Player.Get<PlayerPetManager>()?.ServerRemovePetByGuid(thrown.Stack.instanceId);
+    }
+
+    /// <summary>The pet that sits in the special slot goes home with whatever is taken off there.</summary>
+    [TakenOff]
+    static void SentHome(PlayerStats player, int slot)
+    {
+        if (slot == PlayerStats.SpecialSlot)
+            player.Get<PlayerPetManager>()?.UnequipPetServer();
+    }
+
     [ChestRefusal]
     static string? PetIsOut(PlayerStats player, InventoryItemData piece) =>
         piece.instanceId != "" && piece.instanceId == player.Get<PlayerPetManager>()?.ActivePetId

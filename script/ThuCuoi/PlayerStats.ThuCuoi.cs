@@ -46,6 +46,19 @@ public sealed partial class PlayerStats
                 );
     }
 
+    /// <summary>A mount or balloon comes into the backpack with its lines rolled.</summary>
+    [NewPiece(Order = 10)]
+    static void RolledAtFirst(PlayerStats player, InventoryItemData piece, ItemData item) =>
+        ThuCuoiChiSo.QuayNeuChuaCo(piece, item);
+
+    /// <summary>A backpack that no longer holds the chosen mount or balloon gets the rider off.</summary>
+    [BackpackStored]
+    static void StillChosen(PlayerStats player, InventorySaveData bag)
+    {
+        if (player.ThuCuoiVuaMat(bag))
+            player.RecalculateEquipmentStats(bag);
+    }
+
     /// <summary>Whether the mount or balloon that everybody sees has just left the document.</summary>
     public bool ThuCuoiVuaMat(InventorySaveData bag) =>
         IsServer

@@ -65,10 +65,6 @@ public static partial class DaKham
         }
     }
 
-    /// <summary>Whether both carry the same gems in the same order.</summary>
-    public static bool CungDa(InventoryItemData a, InventoryItemData b) =>
-        a.daDacBiet == b.daDacBiet && a.daChiSo.SequenceEqual(b.daChiSo);
-
     /// <summary>The kind of an item's special gem.</summary>
     public static DaDacBiet DacBietCua(InventoryItemData? mon) =>
         ItemData.FindItem(mon?.daDacBiet) is { LaDaDacBiet: true } gem ? gem.daDacBiet : DaDacBiet.Khong;

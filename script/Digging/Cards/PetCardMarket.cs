@@ -113,6 +113,21 @@ public static partial class PetCardMarket
         LuuDong(row, nguoi);
     }
 
+    /// <summary>Pet cards that leave the game can be dug up again.</summary>
+    [Subscribe]
+    static void ThrownAway(StackThrownAway thrown)
+    {
+        if (thrown.Stack.Definition is not { LaThePet: true } card)
+            return;
+        var (player, count) = (thrown.Player, Math.Max(thrown.Stack.amount, 1));
+        GhiNhanBanLai(card, count, player);
+        DigLeaderboardManager.Instance?.TheRoiTay(player.accountUsername, card.name, count);
+        Log.Info(
+            $"[ThePet] {player.playerName} vứt {count} thẻ '{card.itemName}' — đã trả lại "
+                + $"hạn ngạch (còn {ConLai(card)} bản đào được)."
+        );
+    }
+
     /// <summary>Copies that left players' hands: sold back, thrown away or spent. Their places can be dug again.</summary>
     public static void GhiNhanBanLai(ItemData card, int count, PlayerStats? nguoi = null)
     {

@@ -52,7 +52,7 @@ public sealed partial class PlayerStats
         if (box is not { isGiftBox: true, possibleRewards.Count: > 0 })
             return null;
         float[] chances = [box.tiLeLan1, box.tiLeLan2, box.tiLeLan3];
-        var rolls = chances.TakeWhile(chance => DaKham.ThuTiLe(this, chance)).Count();
+        var rolls = chances.TakeWhile(chance => LuckRollAttribute.Roll(this, chance)).Count();
         return [.. Enumerable.Range(0, rolls).Select(_ => RollReward(box))];
     }
 

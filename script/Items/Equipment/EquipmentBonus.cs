@@ -3,13 +3,16 @@ namespace Varnholt;
 /// <summary>The five stats that equipment raises. All but the first are fractions: 0.1 is +10 %.</summary>
 public record struct EquipmentBonus(float MaxHealth, float HealthPercent, float Regen, float Exp, float SellPrice)
 {
-    /// <summary>What one worn item gives: its own and its rolled stats and its gems, times what forging has added.</summary>
+    /// <summary>
+    /// What one worn item gives: its own and its rolled stats and what features put into it, times what forging has added.
+    /// </summary>
     public static EquipmentBonus Of(ItemData item, InventoryItemData? instance)
     {
         if (instance == null)
             return BaseOf(item);
         var sum = (instance.useRandomStatsOnly ? default : BaseOf(item)) + RolledOf(instance);
-        DaKham.CongChiSoDa(instance, ref sum);
+        foreach (var adds in AddsToPieceAttribute.All)
+            adds(instance, ref sum);
         return sum * MultipliersOf(instance);
     }
 

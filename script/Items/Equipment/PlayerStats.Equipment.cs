@@ -40,7 +40,6 @@ public sealed partial class PlayerStats
                 sum += EquipmentBonus.Of(item, instance);
         foreach (var adds in AddsToEquipmentAttribute.All)
             adds(this, bag, ref sum);
-        DaKham.TinhDaDacBietDangDeo(this, bag);
 
         equipmentBonusExpPercent = sum.Exp;
         equipmentBonusSellPricePercent = sum.SellPrice;
@@ -80,11 +79,9 @@ public sealed partial class PlayerStats
     [ServerCall(235)]
     void CmdEquipItem(int bagSlotIndex, int slotIndex, string tenMon)
     {
-        const string Competing =
-            "Đang thi đấu Đấu Trường Rùa — không mặc trang bị được! Muốn mặc thì phải huỷ đăng ký trước.";
         if (
             !IsEquipmentSlot(slotIndex)
-            || Refuse(Get<PlayerArenaShooter>() is { registered.Value: true }, Competing)
+            || EquipRefusalAttribute.Of(this, slotIndex) is { } refusal && Refuse(true, refusal)
             || !TryReadSlot(bagSlotIndex, tenMon, out var bag)
             || bag.items[bagSlotIndex] is not { amount: > 0 } entry
         )
@@ -108,8 +105,8 @@ public sealed partial class PlayerStats
             return;
         TakeOff(bag, slotIndex);
         SaveAndPushEquipment(bag);
-        if (slotIndex == SpecialSlot)
-            Get<PlayerPetManager>()?.UnequipPetServer();
+        foreach (var follow in TakenOffAttribute.All)
+            follow(this, slotIndex);
     }
 
     static bool IsEquipmentSlot(int slot) => slot is >= 0 and < InventorySaveData.EquipmentSlots;

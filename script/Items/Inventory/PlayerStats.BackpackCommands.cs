@@ -1,5 +1,8 @@
 namespace Varnholt;
 
+/// <summary>A player threw a whole stack away on the server, just before it leaves the backpack for good.</summary>
+public sealed record StackThrownAway(PlayerStats Player, InventoryItemData Stack);
+
 public sealed partial class PlayerStats
 {
     public const int BAG_UNLOCK_STEP = 10;
@@ -51,8 +54,7 @@ public sealed partial class PlayerStats
     {
         if (!TryReadSlot(slotIndex, tenMon, out var bag))
             return;
-        ServerReleasePetRecord(bag.items[slotIndex]);
-        ServerReleaseCardLedger(bag.items[slotIndex]);
+        GameEvents.Raise(new StackThrownAway(this, bag.items[slotIndex]));
         bag.items.RemoveAt(slotIndex);
         SaveAndPushInventory(bag);
     }
@@ -74,25 +76,4 @@ public sealed partial class PlayerStats
 
     [TargetCall(212)]
     void TargetPickupSound() => GameAudioManager.Play("pickup");
-
-    /// <summary>A pet whose item leaves the game loses its record.</summary>
-    public void ServerReleasePetRecord(InventoryItemData entry)
-    {
-        if (entry.instanceId != "")
-            Get<PlayerPetManager>()?.ServerRemovePetByGuid(entry.instanceId);
-    }
-
-    /// <summary>Pet cards that leave the game can be dug up again.</summary>
-    void ServerReleaseCardLedger(InventoryItemData entry)
-    {
-        if (entry.Definition is not { LaThePet: true } card)
-            return;
-        var count = Math.Max(entry.amount, 1);
-        PetCardMarket.GhiNhanBanLai(card, count, this);
-        DigLeaderboardManager.Instance?.TheRoiTay(accountUsername, card.name, count);
-        Log.Info(
-            $"[ThePet] {playerName} vứt {count} thẻ '{card.itemName}' — đã trả lại "
-                + $"hạn ngạch (còn {PetCardMarket.ConLai(card)} bản đào được)."
-        );
-    }
 }

@@ -29,7 +29,7 @@ public sealed partial class PlayerStats
         && EquipmentBonus.RolledOf(a).IsAbout(EquipmentBonus.RolledOf(b))
         && Maths.Approximately(a.randTocDo, b.randTocDo)
         && a.maThuCuoi == b.maThuCuoi
-        && DaKham.CungDa(a, b);
+        && a.SameGems(b);
 
     /// <summary>The last day of something that lasts that many game days from today; 0 when there is none.</summary>
     public static int CalcExpireAbsDay(int days) =>
@@ -55,8 +55,8 @@ public sealed partial class PlayerStats
     {
         if (!StoreBackpack(bag))
             return false;
-        if (ThuCuoiVuaMat(bag))
-            RecalculateEquipmentStats(bag);
+        foreach (var follow in BackpackStoredAttribute.All)
+            follow(this, bag);
         PushInventoryNow();
         return true;
     }
@@ -126,7 +126,8 @@ public sealed partial class PlayerStats
         if (entry is not { itemName.Length: > 0 } || !TryReadBackpack(out var bag) || bag.FreeSlots == 0)
             return false;
         entry.amount = Math.Max(entry.amount, 1);
-        ThuCuoiChiSo.QuayNeuChuaCo(entry, entry.Definition);
+        if (entry.Definition is { } item)
+            GiveIdentity(entry, item);
         bag.items.Add(entry);
         return SaveAndPushInventory(bag);
     }
@@ -158,8 +159,7 @@ public sealed partial class PlayerStats
 
     void GiveIdentity(InventoryItemData entry, ItemData item)
     {
-        if (item.type == ItemType.Pet)
-            entry.instanceId = Get<PlayerPetManager>()?.ServerRegisterNewPet(item) ?? "";
-        ThuCuoiChiSo.QuayNeuChuaCo(entry, item);
+        foreach (var give in NewPieceAttribute.All)
+            give(this, entry, item);
     }
 }

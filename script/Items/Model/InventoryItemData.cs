@@ -83,6 +83,10 @@ public sealed class InventoryItemData
     /// <summary>Whether any gem is socketed.</summary>
     public bool CoDaNao => SoDaChiSo > 0 || daDacBiet != "";
 
+    /// <summary>Whether both carry the same gems in the same order.</summary>
+    public bool SameGems(InventoryItemData other) =>
+        daDacBiet == other.daDacBiet && daChiSo.SequenceEqual(other.daChiSo);
+
     /// <summary>Nothing sets this entry apart from any other of the same item.</summary>
     public bool IsPlain =>
         this is { upgradeLevel: 0, expireAbsDay: 0, useRandomStatsOnly: false, CoHeSoRieng: false, CoDaNao: false }

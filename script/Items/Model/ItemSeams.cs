@@ -54,3 +54,35 @@ public sealed class GiftHandOverAttribute : DeclaresAttribute
     public static Action<PlayerStats, int>? Of(ItemData item) =>
         All.Select(claim => claim(item)).FirstOrDefault(give => give != null);
 }
+
+/// <summary>
+/// Marks a static method <c>static void X(PlayerStats player, InventoryItemData piece, ItemData item)</c> with which a
+/// feature gives a piece of its own kind what makes it one of a kind (a pet's record, a mount's rolled lines), on the
+/// server, as the piece first comes into the backpack. Lower <see cref="Order"/> runs earlier.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class NewPieceAttribute : DeclaresAttribute
+{
+    public int Order { get; set; }
+
+    public static Action<PlayerStats, InventoryItemData, ItemData>[] All =>
+        field ??= [
+            .. Boot.MethodsWith<NewPieceAttribute>()
+                .OrderBy(found => found.Attribute.Order)
+                .Select(found => found.Method.CreateDelegate<Action<PlayerStats, InventoryItemData, ItemData>>()),
+        ];
+}
+
+/// <summary>
+/// Marks a static method <c>static void X(PlayerStats player, InventorySaveData bag)</c> that follows, on the server,
+/// every store of the backpack's document, before the owner is sent it: the mount that has just left it is got off.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class BackpackStoredAttribute : DeclaresAttribute
+{
+    public static Action<PlayerStats, InventorySaveData>[] All =>
+        field ??= [
+            .. Boot.MethodsWith<BackpackStoredAttribute>()
+                .Select(found => found.Method.CreateDelegate<Action<PlayerStats, InventorySaveData>>()),
+        ];
+}

@@ -19,7 +19,9 @@ public sealed partial class PlayerUIManager
             if (extra != null)
                 AppendInstance(text, item, extra);
         }
-        return text.Append(DaKham.ChuMoTaVienDa(item)).ToString();
+        foreach (var lines in ItemInfoLinesAttribute.AtEnd)
+            text.Append(lines(item, extra));
+        return text.ToString();
     }
 
     static void AppendBaseStats(StringBuilder text, ItemData item)
@@ -49,11 +51,6 @@ public sealed partial class PlayerUIManager
             text.Append($"\n<color=#7FFFD4>{L.T("--- Chỉ số ngẫu nhiên ---")}</color>{rolled}");
         if (extra.expireAbsDay > 0)
             text.Append(ExpiryLine(extra.expireAbsDay - PlayerStats.GetGameAbsoluteDay()));
-        text.Append(DaKham.ChuDaTrenTrangBi(extra));
-        if (DaKham.LaDoTrang(item, extra))
-            text.Append(
-                $"\n\n<color=#9AA4B2>{L.T("Đồ trắng: chưa có chỉ số. Khảm đá để thêm sức mạnh, hoặc phân giải ở NPC Nâng Cấp để lấy 1 viên đá ngẫu nhiên.")}</color>"
-            );
     }
 
     /// <summary>A line for each stat above zero. The fractions are health, regeneration, experience and sell price.</summary>

@@ -1,5 +1,8 @@
 namespace Varnholt;
 
+/// <summary>A player is about to be taken to a point of a map by the server, with whatever was going on left behind.</summary>
+public sealed record Teleporting(PlayerStats Player, string Scene);
+
 /// <summary>Every change of a player's place that is not walking: portals, in-map gates and the server's own transfers.</summary>
 public sealed partial class PlayerTeleport : PlayerFeature
 {
@@ -34,7 +37,7 @@ public sealed partial class PlayerTeleport : PlayerFeature
             $"[PlayerTeleport Server] Nhận yêu cầu dịch chuyển cho Player {OwnerId} -> Map: '{targetScene}' tại Vị trí: {targetPos}"
         );
         Entity.Require<PlayerVisibility>().ServerSetMineState(false);
-        DigQuestManager.HuyLuotDao(Player);
+        GameEvents.Raise(new Teleporting(Player, targetScene));
         WorldSaveManager.Instance?.SaveWorldState();
         owner.Transfer(NetObject, targetScene, targetPos);
         ToOwner.TargetFinishTeleport(targetPos, targetScene);

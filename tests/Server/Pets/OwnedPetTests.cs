@@ -129,11 +129,13 @@ public sealed class OwnedPetTests : ServerTest
         an.Stats.ServerAddItem(ItemData.FindItem(Cat), 2);
         var bag = an.Stats.ParseServerInventory();
         Assert.Equal(2, bag.items.Count);
-        an.Stats.ServerReleasePetRecord(bag.items[0]);
+        an.Server.CmdDropItem(0, bag.items[0].itemName);
+        Step();
         Assert.Single(PetsOf(an).petSystemData.pets);
+        Assert.Single(an.Stats.ParseServerInventory().items);
 
         // Taken away without a word, as a sale does: the record stays until the next login.
-        an.Stats.ServerTryConsumeItem(ItemData.FindItem(Cat), 2);
+        Assert.True(an.Stats.ServerTryConsumeItem(ItemData.FindItem(Cat), 1));
         Assert.Single(PetsOf(an).petSystemData.pets);
         an = an.Rejoin();
         Assert.Empty(PetsOf(an).petSystemData.pets);
