@@ -105,12 +105,18 @@ public sealed partial class BlackMarketGameManager
             );
     }
 
+    protected override void OnLanguageChanged()
+    {
+        base.OnLanguageChanged();
+        txtLog.Text = LogInLanguage(matchHistory);
+    }
+
     public void LogMessage(string line)
     {
         matchHistory.Add(line);
         if (matchHistory.Count > LogLines)
             matchHistory.RemoveAt(0);
-        txtLog.Text = string.Join("\n", matchHistory);
+        txtLog.Text = LogInLanguage(matchHistory);
     }
 
     protected override void Redraw()
@@ -148,12 +154,14 @@ public sealed partial class BlackMarketGameManager
         btnSkipAction.Shown(scheming);
         if (!isGameActive)
             return;
-        SetStatus(
-            !isPlayerTurn ? L.T("NPC đang hành động...")
-            : currentPhase == BMPhase.PickLoot ? L.T("Hãy chọn 1 Món Hàng ở Chợ Đen!")
-            : currentPhase == BMPhase.PlayAction ? L.T("Bạn có muốn dùng 1 Thẻ Mưu Đồ không?")
-            : Status
-        );
+        // In between, the status says what it said.
+        string? status =
+            !isPlayerTurn ? "NPC đang hành động..."
+            : currentPhase == BMPhase.PickLoot ? "Hãy chọn 1 Món Hàng ở Chợ Đen!"
+            : currentPhase == BMPhase.PlayAction ? "Bạn có muốn dùng 1 Thẻ Mưu Đồ không?"
+            : null;
+        if (status != null)
+            SetStatus(status);
     }
 
     protected override void Update()

@@ -268,7 +268,12 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
     {
         GameAudioManager.Play("card_flip");
         actionDiscard.Add(card);
-        LogMessage((byPlayer ? L.T("Bạn") : "NPC") + L.T(" dùng <color=#DDA0DD>") + L.T(card.cardName) + "</color>!");
+        LogMessage(
+            L.F(
+                byPlayer ? "Bạn dùng <color=#DDA0DD>{0}</color>!" : "NPC dùng <color=#DDA0DD>{0}</color>!",
+                L.T(card.cardName)
+            )
+        );
         ref int ownCurse = ref byPlayer ? ref playerCurse : ref npcCurse;
         ref int otherCurse = ref byPlayer ? ref npcCurse : ref playerCurse;
         ref int ownGold = ref byPlayer ? ref playerGold : ref npcGold;

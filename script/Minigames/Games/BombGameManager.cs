@@ -192,7 +192,7 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuy�
 
     void HandleTimeout()
     {
-        SetStatus(L.F("Hết giờ! {0} bị ép cộng +3 vào bom!", isPlayerTurn ? "BẠN" : "NPC"));
+        SetStatus(L.F("Hết giờ! {0} bị ép cộng +3 vào bom!", L.T(isPlayerTurn ? "BẠN" : "NPC")));
         ProcessAction(3, isPlayerTurn);
     }
 
@@ -236,7 +236,7 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuy�
             L.F(
                 "<color=red>BÙM!!! Quả bom đã phát nổ ở mốc {0}!</color>\n{1} là người châm ngòi cuối cùng và đã THUA!",
                 currentBombValue,
-                byPlayer ? "BẠN" : "NPC"
+                L.T(byPlayer ? "BẠN" : "NPC")
             )
         );
     }
@@ -263,12 +263,21 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuy�
     public string LogText(bool full) =>
         string.Join("\n", matchHistory.TakeLast(LogLines).Select(entry => Line(entry, full)));
 
+    protected override void OnLanguageChanged()
+    {
+        base.OnLanguageChanged();
+        txtLog.Text =
+            isGameActive ? LogText(full: false)
+            : GameOver && matchHistory.Count > 0 ? FullLog()
+            : "";
+    }
+
     string FullLog() =>
         L.F("<color=yellow>--- KẾT QUẢ ---</color>\nNgưỡng nổ: {0}\n", hiddenThreshold) + LogText(full: true);
 
     static string Line(LogEntry entry, bool full)
     {
-        var who = entry.isPlayer ? "<color=green>BẠN</color>" : "<color=orange>NPC</color>";
+        var who = entry.isPlayer ? $"<color=green>{L.T("BẠN")}</color>" : "<color=orange>NPC</color>";
         if (entry.amount == Pass)
             return L.F("- {0} dùng CHUYỂN LƯỢT (Bom -1)", who);
         if (!entry.isPlayer && !full)

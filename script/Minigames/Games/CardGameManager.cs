@@ -191,7 +191,7 @@ public sealed partial class CardGameManager() : PrisonGamePanel<CardGameManager>
     public bool ApplyCardEffectLogic(CardData card, bool byPlayer)
     {
         cardsPlayedThisTurn++;
-        SetStatus((byPlayer ? L.T("Bạn") : "NPC") + L.T(" đánh lá: ") + L.T(card.cardName) + "!");
+        SetStatus(L.F(byPlayer ? "Bạn đánh lá: {0}!" : "NPC đánh lá: {0}!", L.T(card.cardName)));
         switch (card.type)
         {
             case <= CardType.Attack10:
@@ -228,7 +228,9 @@ public sealed partial class CardGameManager() : PrisonGamePanel<CardGameManager>
             PassTurn(!byPlayer, card.type == CardType.MagicDraw2 ? 2 : 1);
             return;
         }
-        SetStatus(Status + "\n" + (byPlayer ? L.T("Bạn") : "NPC") + L.T(" bị dính Ép Uống! Phải đánh thêm 1 lá nữa!"));
+        AddStatus(
+            byPlayer ? "Bạn bị dính Ép Uống! Phải đánh thêm 1 lá nữa!" : "NPC bị dính Ép Uống! Phải đánh thêm 1 lá nữa!"
+        );
         if (!byPlayer)
             Run(NPCTurnRoutine());
     }
@@ -236,8 +238,15 @@ public sealed partial class CardGameManager() : PrisonGamePanel<CardGameManager>
     void PassTurn(bool toPlayer, int cards)
     {
         (isPlayerTurn, cardsToPlayThisTurn, cardsPlayedThisTurn) = (toPlayer, cards, 0);
-        var who = toPlayer ? L.T("Bạn") : "NPC";
-        SetStatus(Status + L.T("\nTới lượt ") + who + (cards >= 2 ? L.F(" (Phải đánh {0} lá!)", cards) : ""));
+        AddStatus(
+            (toPlayer, cards >= 2) switch
+            {
+                (true, true) => L.F("Tới lượt bạn (Phải đánh {0} lá!)", cards),
+                (true, false) => "Tới lượt bạn",
+                (false, true) => L.F("Tới lượt NPC (Phải đánh {0} lá!)", cards),
+                (false, false) => "Tới lượt NPC",
+            }
+        );
         Redraw();
         if (!toPlayer)
             Run(NPCTurnRoutine());

@@ -36,7 +36,7 @@ public sealed class DiceGameManager() : PrisonGamePanel<DiceGameManager>("Tài X
 
     public static bool IsBig(int roll) => roll >= 4;
 
-    static string Word(bool big) => big ? "LỚN" : "NHỎ";
+    static string Word(bool big) => L.T(big ? "LỚN" : "NHỎ");
 
     protected override void BuildBoard(UiRect body)
     {
@@ -101,12 +101,18 @@ public sealed class DiceGameManager() : PrisonGamePanel<DiceGameManager>("Tài X
             button.Shown(canAct && currentTurn is >= 2 and <= LastTurn);
     }
 
+    protected override void OnLanguageChanged()
+    {
+        base.OnLanguageChanged();
+        txtLog.Text = LogInLanguage(matchHistory);
+    }
+
     public void LogMessage(string line)
     {
         matchHistory.Add(line);
         if (matchHistory.Count > LogLines)
             matchHistory.RemoveAt(0);
-        txtLog.Text = string.Join("\n", matchHistory);
+        txtLog.Text = LogInLanguage(matchHistory);
     }
 
     bool PlayerCanAct => isPlayerTurn && !GameOver && !isAnimating;

@@ -95,12 +95,18 @@ public sealed partial class ElementalGameManager
             card.DisplayName()
         );
 
+    protected override void OnLanguageChanged()
+    {
+        base.OnLanguageChanged();
+        txtLog.Text = LogInLanguage(matchHistory);
+    }
+
     public void LogMessage(string line)
     {
         matchHistory.Add(line);
         if (matchHistory.Count > LogLines)
             matchHistory.RemoveAt(0);
-        txtLog.Text = string.Join("\n", matchHistory);
+        txtLog.Text = LogInLanguage(matchHistory);
     }
 
     protected override void Redraw()

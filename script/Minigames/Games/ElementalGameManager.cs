@@ -203,7 +203,7 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
                     ResetBoard();
                     break;
                 default:
-                    LogMessage(who + L.T(" tung ") + Label(card) + L.T(" và Bỏ lượt an toàn!"));
+                    LogMessage(L.F("{0} tung {1} và Bỏ lượt an toàn!", who, Label(card)));
                     break;
             }
         }

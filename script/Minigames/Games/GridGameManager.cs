@@ -135,7 +135,6 @@ public sealed class GridGameManager() : PrisonGamePanel<GridGameManager>("Giải
         GameAudioManager.Play("tap");
         isBurnt[hostagePos] = true;
         hostagePos = target;
-        var who = byPlayer ? "BẠN" : "NPC";
         switch (tileContents[target])
         {
             case Potion:
@@ -143,17 +142,17 @@ public sealed class GridGameManager() : PrisonGamePanel<GridGameManager>("Giải
                     playerHP = Math.Min(MaxHealth, playerHP + 1);
                 else
                     npcHP = Math.Min(MaxHealth, npcHP + 1);
-                SetStatus(who + " " + L.T("lụm được BÌNH MÁU! Hồi 1 Máu."));
+                SetStatus(byPlayer ? "BẠN lụm được BÌNH MÁU! Hồi 1 Máu." : "NPC lụm được BÌNH MÁU! Hồi 1 Máu.");
                 break;
             case Trap:
                 if (byPlayer)
                     playerHP--;
                 else
                     npcHP--;
-                SetStatus(who + " " + L.T("đạp phải BẪY GAI! Trừ 1 Máu."));
+                SetStatus(byPlayer ? "BẠN đạp phải BẪY GAI! Trừ 1 Máu." : "NPC đạp phải BẪY GAI! Trừ 1 Máu.");
                 break;
             default:
-                SetStatus(who + L.T(" bước vào ô trống an toàn."));
+                SetStatus(byPlayer ? "BẠN bước vào ô trống an toàn." : "NPC bước vào ô trống an toàn.");
                 break;
         }
         Redraw();
@@ -178,7 +177,7 @@ public sealed class GridGameManager() : PrisonGamePanel<GridGameManager>("Giải
             );
             return;
         }
-        SetStatus(Status + (isPlayerTurn ? L.T("\nLượt của BẠN...") : L.T("\nLượt của NPC...")));
+        AddStatus(isPlayerTurn ? "Lượt của BẠN..." : "Lượt của NPC...");
         Redraw();
         if (!isPlayerTurn)
             Run(NPCTurnRoutine());

@@ -17,6 +17,11 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
     protected Label txtStatus = null!;
     UiRect? boardRoot;
 
+    // The status is kept line by line, each a text of ours that knows its origin, so that it can be put in another
+    // language while the game runs; a finished game's line keeps its colour.
+    readonly List<string> statusLines = [];
+    string? endColour;
+
     /// <summary>The game is decided, or has not begun.</summary>
     public bool GameOver { get; protected set; } = true;
 
@@ -52,11 +57,41 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
         StopRoutines();
         (currentBetAmount, currentWarden, quitReported) = (bet, warden, false);
         Open();
+        L.OnDoiNgonNgu -= FollowLanguage;
+        L.OnDoiNgonNgu += FollowLanguage;
         GameOver = false;
         NewGame();
     }
 
-    protected void SetStatus(string text) => txtStatus.Text = text;
+    /// <summary>Replaces the status with these lines.</summary>
+    protected void SetStatus(params string[] lines)
+    {
+        statusLines.Clear();
+        statusLines.AddRange(lines);
+        endColour = null;
+        ShowStatus();
+    }
+
+    /// <summary>Adds a line under the status.</summary>
+    protected void AddStatus(string line)
+    {
+        statusLines.Add(line);
+        ShowStatus();
+    }
+
+    void ShowStatus()
+    {
+        var text = string.Join("\n", statusLines.Select(L.Retranslate));
+        txtStatus.Text = endColour is { } colour ? $"<color={colour}>{text}</color>" : text;
+    }
+
+    /// <summary>Puts what the game shows in the new language; a game with a log of its own writes it again too.</summary>
+    protected virtual void OnLanguageChanged() => ShowStatus();
+
+    void FollowLanguage() => OnLanguageChanged();
+
+    /// <summary>Lines of a log in the current language, each a text of ours as it was written.</summary>
+    protected static string LogInLanguage(IEnumerable<string> lines) => string.Join("\n", lines.Select(L.Retranslate));
 
     /// <summary>The game's own end: its sound, no more moves, and the one report.</summary>
     protected void EndGame(bool playerWon, string message)
@@ -65,7 +100,9 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
             return;
         GameOver = true;
         GameAudioManager.Play(playerWon ? "win" : "lose");
-        SetStatus(playerWon ? $"<color=green>{message}</color>" : $"<color=red>{message}</color>");
+        SetStatus(message);
+        endColour = playerWon ? "green" : "red";
+        ShowStatus();
         Redraw();
         Report(playerWon);
     }
@@ -84,6 +121,7 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
 
     protected override void OnClosed()
     {
+        L.OnDoiNgonNgu -= FollowLanguage;
         StopRoutines();
         if (!quitReported && PlayerStats.Instance != null)
             Report(false);

@@ -94,6 +94,13 @@ public sealed class WardenFlowTests : GameTest
         Assert.Equal(5, cards.playerHand.Count);
         Assert.DoesNotContain(first, cards.playerHand.Take(4).Where(card => ReferenceEquals(card, first)));
         Window.RunFor(0.3);
+        // Whatever the turn has come to, the status is put in the new language while the game runs, and back.
+        var vietnamese = cards.Status;
+        SwitchLanguage(NgonNgu.en);
+        Assert.Matches("[ạảấầẩẫậắằẳẵặẹẻẽếềểễệịỉọỏốồổỗộớờởỡợụủứừửữựỳỵỷỹđ]", vietnamese.ToLowerInvariant());
+        Assert.DoesNotMatch("[ạảấầẩẫậắằẳẵặẹẻẽếềểễệịỉọỏốồổỗộớờởỡợụủứừửữựỳỵỷỹđ]", cards.Status.ToLowerInvariant());
+        SwitchLanguage(NgonNgu.vi);
+        Assert.Equal(vietnamese, cards.Status);
         Window.ScreenshotInEnglishToo("prison-card21");
         Window.Click("RulesButton");
         Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
