@@ -7,7 +7,9 @@ public static class UiLayers
 
     static UiLayers()
     {
-        Loop.On(Phase.Events, Pointer.Update);
+        // Widgets see a press before the world does: a panel that a press on the world opens is not there yet for
+        // that press, which would otherwise also click whatever button of it lies under the pointer.
+        Loop.OnFirst(Phase.Events, Pointer.Update);
         Loop.On(Phase.Events, InputField.ReadKeyboard);
         Loop.On(Phase.Layout, () => BeforeDraw.Raise());
         Loop.On(Phase.Layout, RebuildAll);

@@ -40,6 +40,10 @@ public static partial class Loop
 
     public static void On(Phase phase, Action listener) => Listeners[(int)phase] += listener;
 
+    /// <summary>Runs a listener of a phase before those that were added to it earlier.</summary>
+    public static void OnFirst(Phase phase, Action listener) =>
+        Listeners[(int)phase] = listener + Listeners[(int)phase];
+
     public static void Off(Phase phase, Action listener) => Listeners[(int)phase] -= listener;
 
     /// <summary>Runs an action at the start of the next frame. Any thread may call this.</summary>

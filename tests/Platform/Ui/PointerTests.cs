@@ -101,6 +101,22 @@ public class PointerTests : UiTest
         Assert.Equal(1, chest.Presses);
     }
 
+    /// <summary>A press on a villager opens his panel, which must not take that same press for one of its buttons.</summary>
+    [Fact]
+    public void APanelThatAPressOnTheWorldOpensDoesNotTakeThatPress()
+    {
+        Place(new Camera());
+        var keeper = Place(new BoxCollider()).Entity.Add<Shopkeeper>();
+        keeper.Opens = () => Screen.AddButton("Buy", "Buy", () => seen.Add("bought")).Sized(400, 400);
+        var centre = Screen.ScreenRect.Center;
+        InputFeed.Click(centre);
+        Settle();
+        Assert.Equal((1, 0), (keeper.Presses, seen.Count));
+        InputFeed.Click(centre);
+        Settle();
+        Assert.Equal(["bought"], seen);
+    }
+
     UiRect Watched(UiRect box)
     {
         foreach (var action in Enum.GetValues<PointerAction>())
@@ -113,5 +129,17 @@ public class PointerTests : UiTest
         public int Presses { get; private set; }
 
         protected override void OnPointerPress() => Presses++;
+    }
+
+    sealed class Shopkeeper : Component
+    {
+        public Action? Opens;
+        public int Presses { get; private set; }
+
+        protected override void OnPointerPress()
+        {
+            Presses++;
+            Opens?.Invoke();
+        }
     }
 }
