@@ -73,7 +73,7 @@ public static partial class L
         }
         foreach (var row in rows)
             if (Columns(header, row) is [{ Length: > 0 } key, ..] cells)
-                bang!.TryAdd(key, Array.ConvertAll(cells, cell => Remember(cell, key)));
+                bang!.TryAdd(key, [Remember(BoNghia(key), key), .. cells[1..].Select(cell => Remember(cell, key))]);
     }
 
     /// <summary>

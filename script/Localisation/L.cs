@@ -25,15 +25,25 @@ public static partial class L
     /// <summary>The language has changed.</summary>
     public static event Action? OnDoiNgonNgu;
 
+    /// <summary>
+    /// Parts a text from the sense it has in one place, where one Vietnamese word means two things that other
+    /// languages tell apart: "Búa§vũ khí" is the hammer and "Búa" the rock of rock, paper, scissors. Each is a key of
+    /// its own, and both show "Búa" in Vietnamese.
+    /// </summary>
+    public const char MA_NGHIA = '§';
+
     /// <summary>The text in the current language, or itself when the table has no translation.</summary>
     public static string T(string? vi) =>
         string.IsNullOrEmpty(vi) ? vi ?? ""
-        : HienTai == NgonNgu.vi ? InTable(vi) ?? vi
-        : Lookup(vi) ?? (vi.Contains('\r') ? Lookup(vi.Replace("\r\n", "\n")) : null) ?? vi;
+        : HienTai == NgonNgu.vi ? InTable(vi) ?? BoNghia(vi)
+        : Lookup(vi) ?? (vi.Contains('\r') ? Lookup(vi.Replace("\r\n", "\n")) : null) ?? BoNghia(vi);
 
-    /// <summary>Whether the current language has a translation of exactly this text.</summary>
+    /// <summary>Whether the current language has a translation of exactly this text, or shows it without its sense.</summary>
     public static bool CoBanDich(string? vi) =>
-        !string.IsNullOrEmpty(vi) && HienTai != NgonNgu.vi && Lookup(vi) != null;
+        !string.IsNullOrEmpty(vi) && (HienTai != NgonNgu.vi ? Lookup(vi) != null : vi.Contains(MA_NGHIA));
+
+    /// <summary>A key without the sense that sets it apart (<see cref="MA_NGHIA"/>): the Vietnamese that players see.</summary>
+    public static string BoNghia(string key) => key.IndexOf(MA_NGHIA) is var at and >= 0 ? key[..at] : key;
 
     /// <summary>Translates a template and fills it in. A faulty translation falls back to the Vietnamese.</summary>
     public static string F(string mau, params object?[] thamSo) =>

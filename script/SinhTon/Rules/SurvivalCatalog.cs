@@ -37,7 +37,7 @@ public static class SurvivalCatalog
         VuKhi("vk_kiem", "Kiếm", SVHo.Can, 22, 1.4f, 1.6f, gocQuet: 90);
         VuKhi("vk_daidao", "Đại Đao", SVHo.Can, 45, 0.7f, 2.2f, gocQuet: 140);
         VuKhi("vk_thuong", "Thương", SVHo.Can, 28, 1.1f, 3, gocQuet: 25);
-        VuKhi("vk_bua", "Búa", SVHo.Can, 55, 0.6f, 1.8f, gocQuet: 100);
+        VuKhi("vk_bua", "Búa§vũ khí", SVHo.Can, 55, 0.6f, 1.8f, gocQuet: 100);
         VuKhi("vk_cung", "Cung", SVHo.Ban, 35, 0.9f, 9);
         VuKhi("vk_no", "Nỏ", SVHo.Ban, 16, 2.2f, 8);
         VuKhi("vk_sungcaosu", "Súng Cao Su", SVHo.Ban, 20, 1.2f, 7);

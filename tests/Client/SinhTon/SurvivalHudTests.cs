@@ -114,6 +114,46 @@ public sealed class SurvivalHudTests : WindowTest
         Assert.Empty(Window.TakeErrors());
     }
 
+    /// <summary>"Búa" and "Đổi" mean other things elsewhere (the rock of rock, paper, scissors, a card exchange).</summary>
+    [Fact]
+    public void TheHammerAndTheWeaponSwapAreNotTranslatedAsTheirNamesakes()
+    {
+        SurvivalHUD hud = null!;
+        (string Swap, string Hammer, string Rock, string Exchange) Names()
+        {
+            var names = ("", "", "", "");
+            Window.Run(() =>
+                names = (
+                    Text(hud.Root.Descendant("DoiVuKhi")!, "Chu"),
+                    L.T(SurvivalCatalog.Tra("vk_bua")!.ten),
+                    L.T("Búa"),
+                    L.T("Đổi")
+                )
+            );
+            return names;
+        }
+        Window.Run(() =>
+        {
+            (_, hud) = Stage();
+            hud.MoHUD();
+        });
+        Window.Step(2);
+        Assert.Equal(("Đổi", "Búa", "Búa", "Đổi"), Names());
+        Window.Run(() => L.Doi(NgonNgu.en));
+        Window.Step(2);
+        try
+        {
+            Assert.Equal(("Swap", "Hammer", "Rock", "Exchange"), Names());
+        }
+        finally
+        {
+            Window.Run(() => L.Doi(NgonNgu.vi));
+        }
+        Window.Step(2);
+        Assert.Equal("Đổi", Names().Swap);
+        Assert.Empty(Window.TakeErrors());
+    }
+
     [Fact]
     public void TheMiniMapShowsBothRingsTheChestsAndClosesInOnASmallCircle()
     {

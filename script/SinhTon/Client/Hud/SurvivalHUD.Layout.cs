@@ -137,7 +137,7 @@ public sealed partial class SurvivalHUD
         (btnKyNang1, iconKyNang1, moKyNang1, soHoi1, nutKn1) = DungNutKyNang("KyNang1", 0, -440, 110);
         (btnKyNang2, iconKyNang2, moKyNang2, soHoi2, nutKn2) = DungNutKyNang("KyNang2", 1, -380, 300);
 
-        btnDoiVuKhi = NutTron("DoiVuKhi", "arrow", "Đổi", () => DoiVuKhi())
+        btnDoiVuKhi = NutTron("DoiVuKhi", "arrow", "Đổi§vũ khí", () => DoiVuKhi())
             .Anchor(Align.BottomRight, -60, 330)
             .Sized(100, 100);
         btnBaLo = NutTron("BaLo", "backpack", "Ba lô", () => SurvivalBagUI.Instance?.BatTat())
