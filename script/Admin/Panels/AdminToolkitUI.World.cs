@@ -47,13 +47,16 @@ public sealed partial class AdminToolkitUI
 
     static void BuildTools(UiRect page)
     {
-        AddTitle(page, "Gọi boss · mở bảng sự kiện · công cụ khác");
+        // While the bosses are still to come their buttons are hidden, and so is all that the page says of them.
+        AddTitle(page, Awaited.Bosses ? "Mở bảng sự kiện · công cụ khác" : "Gọi boss · mở bảng sự kiện · công cụ khác");
         var grid = page.AddGrid("CongCu", 540, 68, Kit.Gap, columns: 2);
         foreach (var (index, tool) in Tools.Index())
             grid.AddCreamButton($"B{index}", tool.Text, tool.Run).Shown(!tool.IsAwaited);
         AddNote(
             page,
-            "Boss Mùa Đông tự biến mất sau vài phút. Quét sổ thẻ quét cả bảng tài khoản nên server khựng một nhịp."
+            Awaited.Bosses
+                ? "Quét sổ thẻ quét cả bảng tài khoản nên server khựng một nhịp."
+                : "Boss Mùa Đông tự biến mất sau vài phút. Quét sổ thẻ quét cả bảng tài khoản nên server khựng một nhịp."
         );
     }
 
