@@ -93,7 +93,12 @@ public static partial class L
     static string Lay(string[] r, int c) => r.ElementAtOrDefault(c) ?? "";
 
     /// <summary>The table's own copy of a Vietnamese text, when it has a row. A server reads no table.</summary>
-    static string? InTable(string vi) => bang?.GetValueOrDefault(vi)?[0];
+    static string? InTable(string vi)
+    {
+        if (bang == null && !Settings.IsHeadless)
+            NapBang();
+        return bang?.GetValueOrDefault(vi)?[0];
+    }
 
     static string? Lookup(string vi)
     {

@@ -136,6 +136,8 @@ public sealed class SurvivalHudTests : WindowTest
         {
             (_, hud) = Stage();
             hud.MoHUD();
+            // The stage cleared the world, the game's translator of labels with it.
+            ChuTuDich.DichLaiTatCa();
         });
         Window.Step(2);
         Assert.Equal(("Đổi", "Búa", "Búa", "Đổi"), Names());
