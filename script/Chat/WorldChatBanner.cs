@@ -11,14 +11,25 @@ public sealed class WorldChatBanner : Component
     const float ScrollSpeed = 160;
     const float RunUp = 20;
 
+    // The band between the player's panel and the clock, under the toolbar and the button that folds it away, so that
+    // a line never covers what the player reads and taps the most. Distances are from the HUD's edges.
+    const float BandLeft = 2 * Hud.Margin + 450;
+    const float BandRight = TimeUIManager.RightInset + 340 + Hud.Margin;
+    const float BandTop = 148;
+
     readonly Queue<WorldChatBroadcastMsg> worldChatQueue = [];
+    UiRect band = null!;
     UiRect worldChatBannerPanel = null!;
     Label worldChatText = null!;
     Routine? playing;
 
     protected override void OnAwake()
     {
-        worldChatBannerPanel = Hud.Root.AddCard("WorldChatBannerPanel").Dock(Align.Top, Height).Hidden().Box;
+        band = Hud
+            .Root.AddBox("WorldChatBand")
+            .Dock(Align.Top, Height, new Edges(BandLeft, BandRight, BandTop, 0))
+            .Clipped();
+        worldChatBannerPanel = band.AddCard("WorldChatBannerPanel").Dock(Align.Top, Height).Hidden().Box;
         var viewport = worldChatBannerPanel.AddBox("Viewport").Stretch(new Edges(10, 10, 0, 4)).Clipped();
         worldChatText = viewport.AddText("WorldChatText", size: 26).NoWrap();
     }
@@ -77,9 +88,10 @@ public sealed class WorldChatBanner : Component
             line.ShownSender,
             L.Hien(line.message)
         );
-        worldChatBannerPanel.Shown().MoveToLast();
+        band.MoveToLast();
+        worldChatBannerPanel.Shown();
         var width = worldChatText.PreferredSize().x;
-        var start = (Hud.Root.Size.x + width) / 2 + RunUp;
+        var start = (band.Size.x + width) / 2 + RunUp;
         worldChatText.At(start, 0, width + RunUp, Height);
         yield return Wait.Over(SlideSeconds, t => worldChatBannerPanel.AnchoredPosition = new(0, HiddenY * (1 - t)));
         yield return Wait.Over(2 * start / ScrollSpeed, t => worldChatText.At(start * (1 - 2 * t), 0));

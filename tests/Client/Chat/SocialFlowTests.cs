@@ -50,6 +50,12 @@ public sealed class SocialFlowTests : GameTest
         Window.RunFor(2.5);
         Screenshot("chat-banner");
         Assert.Equal(0, Player.diamonds.Value);
+        // The line runs in the band under the toolbar, over none of the player's panel, the toolbar and the clock.
+        List<Rect> hud = [];
+        Window.Run(() => Hud.Areas(hud));
+        var banner = Window.Shown("WorldChatBannerPanel").ScreenRect;
+        Assert.True(banner.width > 400, $"The banner is {banner.width} wide.");
+        Assert.DoesNotContain(hud, area => area.Overlaps(banner));
     }
 
     [Fact]
