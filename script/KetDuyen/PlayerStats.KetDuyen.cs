@@ -100,8 +100,11 @@ public sealed partial class PlayerStats
     [ServerCall(2110)]
     void CmdKdDatLe(byte kieu, bool traKC)
     {
-        if (!KdQuaNhanh())
-            KetDuyenServer.DatLe(this, kieu, traKC);
+        if (KdQuaNhanh())
+            return;
+        KetDuyenServer.DatLe(this, kieu, traKC);
+        // The matchmaker's page that booked it shows the queue as it now stands.
+        ToOwner.TargetKdThongTin(KetDuyenServer.ThongTin(this));
     }
 
     [ServerCall(2111)]

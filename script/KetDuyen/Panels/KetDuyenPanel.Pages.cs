@@ -20,7 +20,7 @@ public sealed partial class KetDuyenPanel
             height: 50
         );
         if (me.kdNguoiAyOnline.Value)
-            Dong(L.F("Đang online · ở {0}", TenMap.Hien(me.kdMapNguoiAy.Value)), 225, 24, GiaoDienChung.C_NHAN);
+            Dong(L.F("Đang online · ở {0}", L.T(TenMap.Hien(me.kdMapNguoiAy.Value))), 225, 24, GiaoDienChung.C_NHAN);
         else
             Dong(L.T("Đang offline"), 225, 24, GiaoDienChung.C_PHU);
         var next =

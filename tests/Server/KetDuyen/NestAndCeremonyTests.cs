@@ -32,6 +32,8 @@ public sealed class NestAndCeremonyTests : BondTest
         an.Server.CmdKdDatLe(KetDuyenServer.LE_LINH_DINH, false);
         Step(2);
         Assert.Equal("Đã đặt lễ!", LastNotice(an));
+        var status = an.Peer.Calls("TargetKdThongTin")[^1].Argument<KdThongTin>();
+        Assert.Equal("1 cặp đang chờ làm lễ.", L.Hien(status.leTrangThai));
         binh.GoTo(Vec2.Zero, SceneNames.Prison);
         binh.Stats.isImprisoned.Value = true;
 
