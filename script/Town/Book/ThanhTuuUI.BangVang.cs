@@ -3,6 +3,9 @@ namespace Varnholt;
 // The gold board: the accounts with the most achievement points as honor cards, and the viewer's own rank.
 public sealed partial class ThanhTuuUI
 {
+    const float BvCao = 524;
+    const float BvDem = 6;
+
     ScrollView bvCuon = null!;
     Label txtBvCuaToi = null!;
     Label txtBvTrangThai = null!;
@@ -13,9 +16,9 @@ public sealed partial class ThanhTuuUI
         Nen(tren, NEN_TOI);
         ChuO(tren, "TieuDe", "BẢNG VÀNG THÀNH TỰU", 16, 0, 420, 48, 24, VANG, Align.Left, true);
         txtBvCuaToi = ChuO(tren, "CuaToi", "", 430, 0, 484, 48, 19, CHU_SANG, Align.Right, false);
-        bvCuon = vung.AddScrollList("Cuon", spacing: 14, padding: new Edges(0, 0, 6, 10));
+        bvCuon = vung.AddScrollList("Cuon", spacing: 14, padding: new Edges(0, 0, BvDem, BvDem + 4));
         bvCuon.WheelStep = 40;
-        TheVinhDanh.DatTL(bvCuon.Box, 0, 56, VUNG_W, 524);
+        TheVinhDanh.DatTL(bvCuon.Box, 0, 56, VUNG_W, BvCao);
         txtBvTrangThai = ChuO(
             vung,
             "TrangThai",
@@ -63,7 +66,7 @@ public sealed partial class ThanhTuuUI
                 },
             })
             .ToList();
-        TheVinhDanh.Ve(bvCuon.Content, cards, VUNG_W);
+        TheVinhDanh.Ve(bvCuon.Content, cards, VUNG_W, BvCao - 2 * BvDem - 4);
         bvCuon.ScrollToTop();
     }
 }

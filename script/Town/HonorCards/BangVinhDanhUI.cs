@@ -18,6 +18,7 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
     const float FooterInset = 24;
     const float SideButtonWidth = 270;
     const float CountdownRedraw = 0.5f;
+    static readonly Edges ListPadding = new(0, 0, 8, 12);
 
     static readonly Color MauTab = new(0.35f, 0.24f, 0.10f, 1);
     static readonly Color MauTabChon = new(0.95f, 0.74f, 0.25f, 1);
@@ -49,7 +50,7 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
         txtPhuDe = body.AddText("PhuDe", "", 21, GiaoDienChung.C_PHU, Align.Center).NoWrap().Ellipsis();
         TheVinhDanh.DatTL(txtPhuDe.Box, 0, -4, RONG, 32);
         hangTab = TheVinhDanh.TaoKhung(body, "HangTab", 0, 34, RONG, TabHeight).Hidden();
-        cuon = body.AddScrollList("Cuon", spacing: 14, padding: new Edges(0, 0, 8, 12));
+        cuon = body.AddScrollList("Cuon", spacing: 14, padding: ListPadding);
         cuon.WheelStep = 40;
         cuon.Elastic = false;
         txtTrong = body.AddText("Trong", "", 24, GiaoDienChung.C_CHU, Align.Center);
@@ -96,7 +97,7 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
         bang.txtCuoi.Text = dongCuoi ?? "";
         bang.txtTrong.Text = chuTrong ?? L.T("Chưa có ai trên bảng — hãy là người đầu tiên!");
         bang.txtTrong.Box.Shown(ds == null || ds.Count == 0);
-        TheVinhDanh.Ve(bang.cuon.Content, ds, RONG);
+        TheVinhDanh.Ve(bang.cuon.Content, ds, RONG, bang.cuon.Box.Size.y - ListPadding.Top - ListPadding.Bottom);
         bang.cuon.ScrollToTop();
     }
 

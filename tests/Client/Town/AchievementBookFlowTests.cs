@@ -69,13 +69,14 @@ public sealed class AchievementBookFlowTests : GameTest
         Assert.False(Window.IsShown("ChamDo"));
 
         Window.Click("The_1");
-        Window.RunUntil(() => Window.IsShown("BangVang/Cuon/Content/BucVinh/Hang_1"));
+        Window.RunUntil(() => Window.IsShown("BucVinh/Hang_1"));
         Assert.Equal(
             "Hạng của bạn: #6 · 360 điểm",
             Window.TextOf("BangVang/ThanhTren/CuaToi/Chu").Replace("<color=#FFD24A><b>", "").Replace("</b></color>", "")
         );
         Window.RunFor(1);
         Window.ScreenshotInEnglishToo("gold-board");
+        AssertTheRowUnderThePodiumShowsWhole("BangVang/Cuon");
 
         Window.Click("The_2");
         Window.RunUntil(() => !Window.IsShown("VienDanhVong/TrangThai/Chu"));
@@ -106,7 +107,19 @@ public sealed class AchievementBookFlowTests : GameTest
         Assert.Equal("Nhận Quà Năm", Window.TextOf("NutPhu"));
         Window.RunFor(1);
         Window.ScreenshotInEnglishToo("yearly-honors");
+        AssertTheRowUnderThePodiumShowsWhole("BangVinhDanhUI/Bang/NoiDung/Cuon");
         Window.Click("Tab0");
         Window.RunUntil(() => Window.IsShown("BangVinhDanhUI/Bang/NoiDung/Trong") && !Window.IsShown("NutPhu"));
+    }
+
+    /// <summary>Nothing tells a player that a list of cards scrolls, so its first row under the podium must show whole.</summary>
+    void AssertTheRowUnderThePodiumShowsWhole(string list)
+    {
+        var view = Window.Shown(list).ScreenRect;
+        var card = Window.Shown("Luoi/Hang_4").ScreenRect;
+        Assert.True(
+            card.y >= view.y - 0.5f && card.YMax <= view.YMax + 0.5f,
+            $"The card {card} runs out of the list's view {view}."
+        );
     }
 }
