@@ -12,6 +12,9 @@ public sealed partial class FarmElectionUIManager
         "Ngày Học Tập",
     ];
 
+    /// <summary>The buff that calls the world boss.</summary>
+    const int BuffBoss = 1;
+
     UiRect phase3MayorPanel = null!;
     Label mayorSummaryText = null!;
     Slider taxRateSlider = null!;
@@ -49,6 +52,8 @@ public sealed partial class FarmElectionUIManager
         sliderMayorDonate.WholeNumbers = true;
         sliderMayorDonate.Changed += value => Display(txtMayorDonateDisplay, "{0:N0} xu", value);
 
+        // The boss is still to come, so its charm is not offered; the others close up in its place.
+        var place = 0;
         for (var i = 0; i < buffButtons.Length; i++)
         {
             var buff = i;
@@ -58,7 +63,13 @@ public sealed partial class FarmElectionUIManager
                 () => Election?.Server.BuyBuffServerRpc(buff),
                 18
             );
-            TheVinhDanh.DatTL(buffButtons[i].Box, 24 + i % 3 * 194, 300 + i / 3 * 84, 184, 74);
+            if (i == BuffBoss && Awaited.Bosses)
+            {
+                buffButtons[i].Box.Hidden();
+                continue;
+            }
+            TheVinhDanh.DatTL(buffButtons[i].Box, 24 + place % 3 * 194, 300 + place / 3 * 84, 184, 74);
+            place++;
         }
 
         sliderGiveawayCount = Row(

@@ -34,6 +34,8 @@ public sealed class ElectionFlowTests : GameTest
         Window.RunUntil(() => Window.IsShown("Phase3Mayor"));
         Window.RunUntil(() => Window.TextOf("MayorInfo") == $"Trưởng Nông Trại: {Player.playerName.Value}");
         Assert.Equal("Bãi nhiệm: 0 / 5", Window.TextOf("ImpeachProgress"));
+        // No boss comes yet, so the charm that would call one is not for sale.
+        Assert.Equal((false, true), (Window.IsShown("Buff1"), Window.IsShown("Buff4")));
         Window.Click("TaxSend");
         Window.RunUntil(() => Election.currentTaxRate.Value > 0);
         Window.RunUntil(() => Window.TextOf("TaxRate") == "Thuế giao dịch: 1%");
