@@ -97,6 +97,7 @@ public sealed partial class SuuTamVisual
         if (MathF.Abs(d.x) > 1e-4f)
             lui = d.x > 0 ? -1 : 1;
         tichLuy = Math.Min(tichLuy + Clock.Delta, 0.5f);
+        var ticked = tichLuy >= NHIP;
         while (tichLuy >= NHIP)
         {
             var n = ++nhipDem;
@@ -123,10 +124,15 @@ public sealed partial class SuuTamVisual
                 hat.RemoveAt(i);
             }
         }
-        foreach (var particle in hat)
-            Ve(particle);
-        CapNhatHaoQuangChan(kind, kind >= 1 && level >= 4 && than.Enabled && !than.ForcedOff);
-        ve?.Refit();
+        // A print's picture, place and fading change only with the ticks, which most frames go without.
+        if (ticked)
+            foreach (var particle in hat)
+                Ve(particle);
+        var halo = kind >= 1 && level >= 4 && than.Enabled && !than.ForcedOff;
+        var hadHalo = haoSau.Count > 0;
+        CapNhatHaoQuangChan(kind, halo);
+        if (ticked || halo || hadHalo)
+            ve?.Refit();
     }
 
     /// <summary>A walker out of sight leaves no prints, and those left fade out of the pool at once.</summary>
