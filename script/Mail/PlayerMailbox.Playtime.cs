@@ -39,6 +39,7 @@ public sealed partial class PlayerMailbox
         claimedMilestones.Clear();
         mailbox.RemoveAll(mail => mail.isClaimed);
         ngayDuLieu = homNay;
+        dayChanges++;
     }
 
     protected override void OnStartServer()
@@ -69,6 +70,7 @@ public sealed partial class PlayerMailbox
     void Pay(RewardMilestone gift)
     {
         claimedMilestones.Add(gift.minutes);
+        dayChanges++;
         Deliver(gift.ToMail());
         Log.Debug(
             $"[Playtime Server] Người chơi '{Player.playerName}' đã đạt mốc {gift.minutes} phút. Đã gửi thư thưởng!"

@@ -93,6 +93,7 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
 
     public void LoadMailboxFromJson(string json)
     {
+        dayChanges++;
         mailbox.Clear();
         SangNgayMoi(HomNay());
         isLocked = !PlaytimeSave.TryRead(json, out var save);
@@ -119,19 +120,33 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
         }
     }
 
+    /// <summary>
+    /// The record's text, which holds the time played today: only that changes at most saves, so the rest is written
+    /// again only when the mail, the milestones or the day change.
+    /// </summary>
+    readonly JsonAroundNumber<(int Mail, long Day)> savedText = new(nameof(PlaytimeSave.totalPlayedSeconds));
+
+    /// <summary>Goes up whenever the day or its milestones change.</summary>
+    long dayChanges;
+
+    Func<string>? writeRecord;
+
     /// <summary>Null for a locked mailbox, which leaves the column as it is.</summary>
     public string? SaveMailboxToJson() =>
         isLocked
             ? null
-            : Json.Write(
-                new PlaytimeSave
-                {
-                    lastLoginDate = ngayDuLieu == "" ? HomNay() : ngayDuLieu,
-                    totalPlayedSeconds = (float)PlayedSeconds,
-                    savedMails = [.. mailbox],
-                    claimedMilestones = claimedMilestones,
-                }
-            );
+            : savedText.Write((mailbox.Changes, dayChanges), (float)PlayedSeconds, writeRecord ??= WriteRecord);
+
+    string WriteRecord() =>
+        Json.Write(
+            new PlaytimeSave
+            {
+                lastLoginDate = ngayDuLieu == "" ? HomNay() : ngayDuLieu,
+                totalPlayedSeconds = (float)PlayedSeconds,
+                savedMails = [.. mailbox],
+                claimedMilestones = claimedMilestones,
+            }
+        );
 
     // PlayerStats comes first on the player object, so its last save has been made by now.
     protected override void OnStopServer() => DatabaseManager.Instance?.CloseMailbox(openAccount);

@@ -29,11 +29,20 @@ public sealed partial class PlayerRefineryMachine
         SimulateOfflineProgress(record.lastActiveUnixTime);
     }
 
+    /// <summary>
+    /// The record's text, which holds the time of the save: only that changes at most saves, so the rest is written
+    /// again only when the machine or the mines change.
+    /// </summary>
+    readonly JsonAroundNumber<RefineryState> savedText = new(nameof(RefinerySaveData.lastActiveUnixTime));
+
+    Func<string>? writeRecord;
+
     /// <summary>Null when what is stored could not be read, and must be left as it is.</summary>
-    public string? SaveRefineryToJson()
+    public string? SaveRefineryToJson() =>
+        isLoaded ? savedText.Write(State(), NowUnix, writeRecord ??= WriteRecord) : null;
+
+    string WriteRecord()
     {
-        if (!isLoaded)
-            return null;
         var mines = Get<PlayerMiningManager>();
         return Json.Write(
             new RefinerySaveData
@@ -50,6 +59,33 @@ public sealed partial class PlayerRefineryMachine
             }
         );
     }
+
+    /// <summary>All that the record holds but the time.</summary>
+    RefineryState State()
+    {
+        var mines = Get<PlayerMiningManager>();
+        return new(
+            contributedChips.Value,
+            isRepaired.Value,
+            chipDecayAccumulator,
+            gemSockets.Changes,
+            craftingQueue.Changes,
+            pendingOutputs.Changes,
+            mines?.minedSlots.Changes ?? -1,
+            mines?.nextGlobalResetTime.Value ?? 0
+        );
+    }
+
+    readonly record struct RefineryState(
+        int Chips,
+        bool IsRepaired,
+        float ChipDecay,
+        int Sockets,
+        int Queue,
+        int Outputs,
+        int MinedSlots,
+        double NextReset
+    );
 
     static RefinerySaveData? Parse(string? json)
     {

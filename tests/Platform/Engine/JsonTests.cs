@@ -108,4 +108,66 @@ public class JsonTests
     [InlineData("{} trailing")]
     [InlineData("[1]")]
     public void AnUnparsableDocumentIsReported(string text) => Assert.False(Json.TryRead<Crop>(text, out _));
+
+    class Machine
+    {
+        public List<string> notes = [];
+        public double lastActive;
+        public float played;
+        public List<int> slots = [];
+    }
+
+    [Fact]
+    public void ATextPutTogetherAroundItsNumberIsTheWrittenText()
+    {
+        var random = new Random(7);
+        var machine = new Machine { notes = ["\"lastActive\":1,", "{}"], slots = [3] };
+        // Each is told of the rest of the record, which changes now and then: the list's count and the other number.
+        var aroundTime = new JsonAroundNumber<(int, float)>(nameof(Machine.lastActive));
+        var aroundPlayed = new JsonAroundNumber<(int, double)>(nameof(Machine.played));
+        double[] times = [0, 1, -0.5, 1_798_531_234.567, 1e21, 1.5e-7, double.MaxValue];
+        for (var i = 0; i < 400; i++)
+        {
+            if (i % 50 == 49)
+                machine.slots.Add(i);
+            var timeMoves = i < 200;
+            if (timeMoves || i % 20 == 0)
+                machine.lastActive = i < times.Length ? times[i] : 1.8e9 + random.NextDouble() * 1e6;
+            if (!timeMoves || i % 20 == 0)
+                machine.played = (float)(random.NextDouble() * 86_400);
+            var text = Json.Write(machine);
+            var (slots, time, played) = (machine.slots.Count, machine.lastActive, machine.played);
+            Assert.Equal(text, aroundTime.Write((slots, played), time, () => Json.Write(machine)));
+            Assert.Equal(text, aroundPlayed.Write((slots, time), played, () => Json.Write(machine)));
+        }
+    }
+
+    [Fact]
+    public void AChangeThatItsStateMissesIsReportedInDebugBuilds()
+    {
+        var machine = new Machine { lastActive = 5 };
+        var around = new JsonAroundNumber<int>(nameof(Machine.lastActive));
+        around.Write(0, machine.lastActive, () => Json.Write(machine));
+        List<string> errors = [];
+        void Hear(LogLevel level, string line)
+        {
+            if (level == LogLevel.Error)
+                errors.Add(line);
+        }
+        Log.Written += Hear;
+        try
+        {
+            machine.slots.Add(1);
+            around.Write(0, machine.lastActive, () => Json.Write(machine));
+        }
+        finally
+        {
+            Log.Written -= Hear;
+        }
+#if DEBUG
+        Assert.Single(errors);
+#else
+        Assert.Empty(errors);
+#endif
+    }
 }

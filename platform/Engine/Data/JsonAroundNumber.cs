@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Platform.Engine;
+
+/// <summary>
+/// The compact JSON of a record in which one number moves on its own (a clock, a running total) while the rest stands
+/// still between its changes. The rest is written once for each change, and each text only puts the number in between:
+/// the same text as <see cref="Json.Write"/>, for a string's worth of memory instead of a whole serialisation.
+/// </summary>
+/// <typeparam name="TState">Whatever tells the rest of the record apart, compared at each write.</typeparam>
+public sealed class JsonAroundNumber<TState>(string field)
+    where TState : IEquatable<TState>
+{
+    static readonly char[] NumberEnds = [',', '}'];
+
+    readonly string key = $"\"{field}\":";
+    string before = "";
+    string after = "";
+    TState? written;
+    bool isWritten;
+
+    /// <summary>
+    /// The record's text with <paramref name="number"/> in its field. <paramref name="fresh"/> writes the whole record,
+    /// whatever its number; it runs only when <paramref name="state"/> differs from the last time, and in debug builds
+    /// every time, to check that the two texts agree.
+    /// </summary>
+    public string Write<TNumber>(TState state, TNumber number, Func<string> fresh)
+        where TNumber : ISpanFormattable
+    {
+        if (!isWritten || !state.Equals(written))
+            Take(fresh(), state);
+        var text = With(number);
+        CheckAgainst(fresh, text);
+        return text;
+    }
+
+    /// <summary>Forgets the text, so that the next write makes it anew.</summary>
+    public void Forget() => isWritten = false;
+
+    void Take(string json, TState state)
+    {
+        // A quote inside a text is always escaped, so only the key itself can match.
+        var at = json.IndexOf(key, StringComparison.Ordinal);
+        if (at < 0)
+            throw new ArgumentException($"The record has no number {key}", nameof(json));
+        var start = at + key.Length;
+        var end = json.IndexOfAny(NumberEnds, start);
+        (before, after, written, isWritten) = (json[..start], json[end..], state, true);
+    }
+
+    string With<TNumber>(TNumber number)
+        where TNumber : ISpanFormattable
+    {
+        // The writer's own form of a number: the shortest that reads back the same, in the invariant culture.
+        Span<char> digits = stackalloc char[40];
+        if (!number.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture))
+            throw new ArgumentException($"{number} is too long", nameof(number));
+        return string.Concat(before, digits[..length], after);
+    }
+
+    [Conditional("DEBUG")]
+    static void CheckAgainst(Func<string> fresh, string made)
+    {
+        if (fresh() is var now && now != made)
+            Log.Error($"[Json] A text put together around its number differs from the record's: {made} → {now}");
+    }
+}
