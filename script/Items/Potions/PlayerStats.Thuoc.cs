@@ -11,6 +11,12 @@ public sealed partial class PlayerStats
     readonly Dictionary<LoaiThuoc, long> hanThuoc = [];
     Dictionary<LoaiThuoc, long> hanThuocClient = [];
 
+    /// <summary>Goes up whenever <see cref="hanThuoc"/> is changed.</summary>
+    long potionChanges;
+
+    /// <summary>More kinds of potion than there will ever be, so that a count of those run out fits under it.</summary>
+    const int PotionCountStep = 1 << 10;
+
     /// <summary>On the owner's client: the running effects have changed.</summary>
     public event Action? OnThuocDoi;
 
@@ -52,6 +58,7 @@ public sealed partial class PlayerStats
             return;
         var seconds = Math.Max(1, Maths.RoundToInt(item.buffDuration));
         hanThuoc[kind] = GiayUnix + seconds;
+        potionChanges++;
         if (kind == LoaiThuoc.MauToiDa)
             RecalculateEquipmentStats();
         LuuThuocXuongCsdl();
@@ -74,6 +81,7 @@ public sealed partial class PlayerStats
     {
         foreach (var (kind, end) in DocChuoiThuoc(stored))
             hanThuoc.TryAdd(kind, end);
+        potionChanges++;
         if (hanThuoc.ContainsKey(LoaiThuoc.MauToiDa))
             RecalculateEquipmentStats();
         DayThuocXuongClient();
@@ -99,7 +107,21 @@ public sealed partial class PlayerStats
         foreach (var (kind, end) in hanThuoc)
             if (end <= GiayUnix)
                 hanThuoc.Remove(kind);
+        potionChanges += hanThuoc.Count < before ? 1 : 0;
         return hanThuoc.Count < before;
+    }
+
+    /// <summary>
+    /// The text below leaves out what has run out, so it changes with the clock as well as with the map: the count is
+    /// the changes of the map, and under them how many of its effects have run out since, which only grows until the
+    /// next change.
+    /// </summary>
+    long PotionRecordChanges()
+    {
+        var over = 0;
+        foreach (var (_, end) in hanThuoc)
+            over += end <= GiayUnix ? 1 : 0;
+        return potionChanges * PotionCountStep + over;
     }
 
     /// <summary>The running effects, as they are stored and sent.</summary>

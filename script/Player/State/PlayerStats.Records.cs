@@ -30,7 +30,13 @@ public sealed partial class PlayerStats
             _ => null,
         };
 
-    long? IStoredRecord.RecordChanges(string name) => name == SkillRecord ? SkillChanges() : null;
+    long? IStoredRecord.RecordChanges(string name) =>
+        name switch
+        {
+            SkillRecord => SkillChanges(),
+            PotionRecord => PotionRecordChanges(),
+            _ => null,
+        };
 
     /// <summary>Hands each declared record its stored text. One that cannot be read is left out of every save.</summary>
     void LoadRecords(DatabaseManager.LoginResult row)

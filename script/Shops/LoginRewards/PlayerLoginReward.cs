@@ -14,8 +14,12 @@ public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
     /// <summary>Null until it has been read. What could not be read is never written.</summary>
     LoginRewardSave? duLieu;
 
+    /// <summary>Goes up with every change of <see cref="duLieu"/>.</summary>
+    long changes;
+
     bool IStoredRecord.LoadRecord(string name, string stored)
     {
+        changes++;
         if (Json.TryRead(stored, out LoginRewardSave? progress))
             duLieu = progress;
         else
@@ -26,6 +30,8 @@ public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
     }
 
     string? IStoredRecord.SaveRecord(string name) => duLieu == null ? null : Json.Write(duLieu);
+
+    long? IStoredRecord.RecordChanges(string name) => changes;
 
     /// <summary>Brings the progress that was read up to date.</summary>
     public override void OnLogin(DatabaseManager.LoginResult row) => DoiThangThiXoa();
@@ -64,6 +70,7 @@ public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
             return;
         progress.daNhan.Add(ngay);
         progress.ngayNhanCuoi = NgayNay;
+        changes++;
         // The claim and its reward are one write: a crash between the two made the day claimed and the reward lost.
         Player.SaveToDatabaseSoon();
         ToOwner.TargetTrangThai(rewards.DungGoiTin(progress), vuaVaoGame: false);
@@ -100,6 +107,7 @@ public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
         if (duLieu == null || duLieu.thang == ThangNay)
             return;
         duLieu = new() { thang = ThangNay };
+        changes++;
         Player.SaveToDatabase();
     }
 }
