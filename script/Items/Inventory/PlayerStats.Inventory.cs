@@ -64,7 +64,7 @@ public sealed partial class PlayerStats
     /// <summary>Gives what fits and returns how many that was; the rest is the caller's to keep or to mail.</summary>
     public int ServerAddItem(ItemData? item, int amount)
     {
-        if (item == null || amount <= 0 || !TryReadBackpack(out var bag))
+        if (item == null || amount <= 0 || ShareBackpack()?.OwnStacksOf(item.StoredName) is not { } bag)
             return 0;
         var added = bag.Add(item, amount, entry => GiveIdentity(entry, item));
         if (added > 0)
@@ -102,7 +102,7 @@ public sealed partial class PlayerStats
 
     /// <summary>Takes exactly that many units, or nothing.</summary>
     public bool ServerTryConsumeItem(string? itemName, int amount) =>
-        TryReadBackpack(out var bag) && bag.Take(itemName, amount) && StoreBackpack(bag);
+        ShareBackpack()?.OwnStacksOf(itemName) is { } bag && bag.Take(itemName, amount) && StoreBackpack(bag);
 
     /// <inheritdoc cref="ServerTryConsumeItem(string, int)"/>
     public bool ServerTryConsumeItem(ItemData? item, int amount) => ServerTryConsumeItem(item?.StoredName, amount);

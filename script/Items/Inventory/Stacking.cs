@@ -16,6 +16,18 @@ public static class Stacking
         return (int)Math.Clamp(amount, 0, room);
     }
 
+    /// <summary>
+    /// Replaces every stack of the item by a copy, for a document whose entries are those of the stored one
+    /// (<see cref="InventorySaveData.CopySharingEntries"/>): <see cref="Add"/> and <see cref="Take"/> change no others.
+    /// </summary>
+    public static InventorySaveData OwnStacksOf(this InventorySaveData bag, string? itemName)
+    {
+        for (var slot = 0; slot < bag.items.Count; slot++)
+            if (ItemNameMatches(bag.items[slot].itemName, itemName))
+                bag.items[slot] = bag.items[slot].Copy();
+        return bag;
+    }
+
     /// <summary>Tops up the item's stacks, then starts new ones. Returns the units that found a place.</summary>
     public static int Add(
         this InventorySaveData bag,

@@ -41,27 +41,20 @@ public sealed partial class PlayerStats
             Notify("Vật phẩm này không bán được!");
             return null;
         }
-        var others = bag.items.Where(entry => entry != chosen && IsSameKind(entry, chosen));
-        List<InventoryItemData> stacks = [chosen, .. others.Reverse()];
-        if (
-            Refuse(chosen.instanceId != "", "Không thể bán thú cưng ở đây!")
-            || Refuse(
-                stacks.Sum(stack => (long)stack.amount) < amount,
-                L.S("Số lượng vật phẩm '{0}' trong hành trang không đủ để bán!", L.Ten(chosen.itemName))
-            )
-        )
+        if (Refuse(chosen.instanceId != "", "Không thể bán thú cưng ở đây!"))
             return null;
-
-        var left = amount;
-        foreach (var stack in stacks)
+        if (UnitsLike(bag, chosen) < amount)
         {
-            if (left == 0)
-                break;
-            // The stacks are the stored backpack's own: each is copied before units are taken from it.
-            var at = bag.items.IndexOf(stack);
-            bag.items[at] = stack.Copy();
-            left -= bag.TakeAt(at, left);
+            Notify(L.S("Số lượng vật phẩm '{0}' trong hành trang không đủ để bán!", L.Ten(chosen.itemName)));
+            return null;
         }
+
+        // The chosen slot first, then the other stacks of its kind from the last. The stacks are the stored
+        // backpack's own: each is copied before units are taken from it.
+        var left = amount - TakeCopied(bag, slot, amount);
+        for (var at = bag.items.Count - 1; at >= 0 && left > 0; at--)
+            if (bag.items[at] != chosen && IsSameKind(bag.items[at], chosen))
+                left -= TakeCopied(bag, at, left);
         var gross = MathF.Round(SellPriceMultiplier * ((long)amount * item.GetCurrentSellPrice()));
         var net = FarmElectionManager.ApplyTax(Math.Max(int.CreateSaturating(gross), 0), this);
         AddCoins(net);
@@ -71,6 +64,22 @@ public sealed partial class PlayerStats
         SaveAndPushInventory(bag);
         Log.Info($"[Shop Server] Bán thành công! {playerName} đã bán {chosen.itemName} x{amount} nhận +{net} xu.");
         return chosen.itemName;
+    }
+
+    /// <summary>The units of the chosen stack and of every other stack of its kind.</summary>
+    static long UnitsLike(InventorySaveData bag, InventoryItemData chosen)
+    {
+        long units = 0;
+        foreach (var entry in bag.items)
+            if (entry == chosen || IsSameKind(entry, chosen))
+                units += entry.amount;
+        return units;
+    }
+
+    static int TakeCopied(InventorySaveData bag, int slot, int amount)
+    {
+        bag.items[slot] = bag.items[slot].Copy();
+        return bag.TakeAt(slot, amount);
     }
 
     static bool IsSameKind(InventoryItemData a, InventoryItemData b) =>
