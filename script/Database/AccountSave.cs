@@ -27,12 +27,12 @@ public sealed record AccountSave(string User, int Level, float CurrentXP, float 
     public IReadOnlyList<RecordText> Records { get; init; } = [];
 
     internal RecordText?[] JsonColumns() =>
-        [InvData is { } backpack ? new RecordText("inventory_data", backpack) : null, .. Records.Cast<RecordText?>()];
+        [Inventory is { } backpack ? new RecordText("inventory_data", backpack) : null, .. Records.Cast<RecordText?>()];
 }
 
-/// <summary>The text of one record for a save.</summary>
+/// <summary>The text of one record for a save, made a string only when the write reads it.</summary>
 /// <param name="Stamp">
 /// Names this very text, unique in the process, or 0 when it is not known: a writer that stored the same stamp last
 /// for the account need not look at the text again.
 /// </param>
-public readonly record struct RecordText(string Name, string Json, long Stamp = 0);
+public readonly record struct RecordText(string Name, JsonText Json, long Stamp = 0);

@@ -177,11 +177,12 @@ public sealed partial class DatabaseManager
         {
             if (column is not { } record)
                 continue;
-            var (name, json, stamp) = record;
+            var (name, text, stamp) = record;
             var last = written.GetValueOrDefault(name);
             // The text that was stored last under this stamp is this one, so it need not be read again.
             if (!ghiDuMoiCot && stamp != 0 && last.Stamp == stamp)
                 continue;
+            var json = text.Text;
             var print = Bam(json);
             if (ghiDuMoiCot || print != last.Print)
                 changed.Add((name, json, print, stamp));

@@ -14,7 +14,9 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
         return true;
     }
 
-    string? IStoredRecord.SaveRecord(string column) => SaveMailboxToJson();
+    string? IStoredRecord.SaveRecord(string column) => SaveMailboxToJson()?.Text;
+
+    JsonText? IStoredRecord.SaveRecordText(string column) => SaveMailboxToJson();
 
     /// <summary>The oldest first.</summary>
     public readonly SyncList<MailData> mailbox = new() { OwnerOnly = true };
@@ -132,7 +134,7 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
     Func<string>? writeRecord;
 
     /// <summary>Null for a locked mailbox, which leaves the column as it is.</summary>
-    public string? SaveMailboxToJson() =>
+    public JsonText? SaveMailboxToJson() =>
         isLocked
             ? null
             : savedText.Write((mailbox.Changes, dayChanges), (float)PlayedSeconds, writeRecord ??= WriteRecord);

@@ -1,12 +1,14 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 
 namespace Platform.Engine;
 
 /// <summary>
 /// The compact JSON of a record in which one number moves on its own (a clock, a running total) while the rest stands
-/// still between its changes. The rest is written once for each change, and each text only puts the number in between:
-/// the same text as <see cref="Json.Write"/>, for a string's worth of memory instead of a whole serialisation.
+/// still between its changes. The rest is written once for each change, and each text only puts the number in between,
+/// into pooled memory that becomes a string only when it is read: the same text as <see cref="Json.Write"/>.
 /// </summary>
 /// <typeparam name="TState">Whatever tells the rest of the record apart, compared at each write.</typeparam>
 public sealed class JsonAroundNumber<TState>(string field)
@@ -15,8 +17,8 @@ public sealed class JsonAroundNumber<TState>(string field)
     static readonly char[] NumberEnds = [',', '}'];
 
     readonly string key = $"\"{field}\":";
-    string before = "";
-    string after = "";
+    byte[] before = [];
+    byte[] after = [];
     TState? written;
     bool isWritten;
 
@@ -25,8 +27,8 @@ public sealed class JsonAroundNumber<TState>(string field)
     /// whatever its number; it runs only when <paramref name="state"/> differs from the last time, and in debug builds
     /// every time, to check that the two texts agree.
     /// </summary>
-    public string Write<TNumber>(TState state, TNumber number, Func<string> fresh)
-        where TNumber : ISpanFormattable
+    public JsonText Write<TNumber>(TState state, TNumber number, Func<string> fresh)
+        where TNumber : IUtf8SpanFormattable
     {
         if (!isWritten || !state.Equals(written))
             Take(fresh(), state);
@@ -46,23 +48,29 @@ public sealed class JsonAroundNumber<TState>(string field)
             throw new ArgumentException($"The record has no number {key}", nameof(json));
         var start = at + key.Length;
         var end = json.IndexOfAny(NumberEnds, start);
-        (before, after, written, isWritten) = (json[..start], json[end..], state, true);
+        before = Encoding.UTF8.GetBytes(json, 0, start);
+        after = Encoding.UTF8.GetBytes(json, end, json.Length - end);
+        (written, isWritten) = (state, true);
     }
 
-    string With<TNumber>(TNumber number)
-        where TNumber : ISpanFormattable
+    JsonText With<TNumber>(TNumber number)
+        where TNumber : IUtf8SpanFormattable
     {
         // The writer's own form of a number: the shortest that reads back the same, in the invariant culture.
-        Span<char> digits = stackalloc char[40];
+        Span<byte> digits = stackalloc byte[40];
         if (!number.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture))
             throw new ArgumentException($"{number} is too long", nameof(number));
-        return string.Concat(before, digits[..length], after);
+        var utf8 = ArrayPool<byte>.Shared.Rent(before.Length + length + after.Length);
+        before.CopyTo(utf8, 0);
+        digits[..length].CopyTo(utf8.AsSpan(before.Length));
+        after.CopyTo(utf8, before.Length + length);
+        return JsonText.FromPooled(utf8, before.Length + length + after.Length);
     }
 
     [Conditional("DEBUG")]
-    static void CheckAgainst(Func<string> fresh, string made)
+    static void CheckAgainst(Func<string> fresh, JsonText made)
     {
-        if (fresh() is var now && now != made)
+        if (fresh() is var now && now != made.Text)
             Log.Error($"[Json] A text put together around its number differs from the record's: {made} → {now}");
     }
 }

@@ -31,6 +31,9 @@ public sealed class JsonText
 
     public static JsonText FromText(string text) => text == "" ? Empty : new(text);
 
+    /// <summary>Takes UTF-8 bytes rented from the shared pool, which go back to it once they have become text.</summary>
+    internal static JsonText FromPooled(byte[] utf8, int length) => new(utf8, length);
+
     public static JsonText Of(object record)
     {
         var buffer = new PooledBuffer();

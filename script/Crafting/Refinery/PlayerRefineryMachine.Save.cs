@@ -38,7 +38,7 @@ public sealed partial class PlayerRefineryMachine
     Func<string>? writeRecord;
 
     /// <summary>Null when what is stored could not be read, and must be left as it is.</summary>
-    public string? SaveRefineryToJson() =>
+    public JsonText? SaveRefineryToJson() =>
         isLoaded ? savedText.Write(State(), NowUnix, writeRecord ??= WriteRecord) : null;
 
     string WriteRecord()

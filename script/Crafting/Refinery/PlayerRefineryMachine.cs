@@ -11,7 +11,9 @@ public sealed partial class PlayerRefineryMachine : PlayerFeature, IStoredRecord
         return true;
     }
 
-    string? IStoredRecord.SaveRecord(string column) => SaveRefineryToJson();
+    string? IStoredRecord.SaveRecord(string column) => SaveRefineryToJson()?.Text;
+
+    JsonText? IStoredRecord.SaveRecordText(string column) => SaveRefineryToJson();
 
     public const int SocketCount = 5;
 

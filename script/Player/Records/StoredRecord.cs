@@ -40,10 +40,16 @@ public interface IStoredRecord
     string? SaveRecord(string name);
 
     /// <summary>
+    /// The same text as <see cref="SaveRecord"/>, for a save: a record may give it as pooled JSON, which becomes a
+    /// string only on the writer's thread.
+    /// </summary>
+    JsonText? SaveRecordText(string name) => SaveRecord(name) is { } text ? JsonText.FromText(text) : null;
+
+    /// <summary>
     /// A count that goes up with every change of what <see cref="SaveRecord"/> would give, so that a save can take
     /// the text it made last while the count stands still; null where the record cannot tell (one that follows the
-    /// clock), which is then made again at every save. <see cref="SaveRecord"/> must have no side effect for a record
-    /// that counts its changes.
+    /// clock), which is then made again at every save. <see cref="SaveRecord"/> and <see cref="SaveRecordText"/> must
+    /// have no side effect for a record that counts its changes.
     /// </summary>
     long? RecordChanges(string name) => null;
 }

@@ -102,7 +102,7 @@ public sealed partial class PlayerStats
             CheckUnchanged(column, record, made.Text);
             return made.Text;
         }
-        RecordText? text = record.SaveRecord(column) is { } json
+        RecordText? text = record.SaveRecordText(column) is { } json
             ? new RecordText(column, json, Interlocked.Increment(ref lastStamp))
             : null;
         if (changes is { } counted)
@@ -117,7 +117,7 @@ public sealed partial class PlayerStats
     [Conditional("DEBUG")]
     void CheckUnchanged(string column, IStoredRecord record, RecordText? made)
     {
-        if (record.SaveRecord(column) is var now && now != made?.Json)
+        if (record.SaveRecord(column) is var now && now != made?.Json.Text)
             Log.Error(
                 $"[PlayerStats] {column} của {accountUsername} đã đổi mà không đếm thay đổi: {made?.Json} → {now}"
             );

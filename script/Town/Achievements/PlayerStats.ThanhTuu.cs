@@ -122,7 +122,7 @@ public sealed partial class PlayerStats
     }
 
     /// <summary>The book's text for the account's write, or null while it is not loaded.</summary>
-    internal string? SoThanhTuuDeLuu()
+    internal JsonText? SoThanhTuuDeLuu()
     {
         if (!daNapThanhTuu)
             return null;
@@ -136,7 +136,7 @@ public sealed partial class PlayerStats
         }
         thanhTuuBan = false;
         thanhTuu.diem = TinhDiemThanhTuu();
-        return Json.Write(thanhTuu);
+        return JsonText.Of(thanhTuu);
     }
 
     public void ServerCongThanhTuu(LoaiThanhTuu loai, long so)

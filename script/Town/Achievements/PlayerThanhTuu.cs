@@ -9,5 +9,7 @@ public sealed class PlayerThanhTuu : PlayerFeature, IStoredRecord
 
     bool IStoredRecord.LoadRecord(string column, string stored) => Player.NhanSoThanhTuu(stored);
 
-    string? IStoredRecord.SaveRecord(string column) => Player.SoThanhTuuDeLuu();
+    string? IStoredRecord.SaveRecord(string column) => Player.SoThanhTuuDeLuu()?.Text;
+
+    JsonText? IStoredRecord.SaveRecordText(string column) => Player.SoThanhTuuDeLuu();
 }

@@ -137,8 +137,8 @@ public class JsonTests
                 machine.played = (float)(random.NextDouble() * 86_400);
             var text = Json.Write(machine);
             var (slots, time, played) = (machine.slots.Count, machine.lastActive, machine.played);
-            Assert.Equal(text, aroundTime.Write((slots, played), time, () => Json.Write(machine)));
-            Assert.Equal(text, aroundPlayed.Write((slots, time), played, () => Json.Write(machine)));
+            Assert.Equal(text, aroundTime.Write((slots, played), time, () => Json.Write(machine)).Text);
+            Assert.Equal(text, aroundPlayed.Write((slots, time), played, () => Json.Write(machine)).Text);
         }
     }
 

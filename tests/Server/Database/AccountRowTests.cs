@@ -92,7 +92,10 @@ public sealed class AccountRowTests : GatewayTest
     [InlineData(7)]
     public void TheDocumentsOfAFailedSaveAreSentAgain(long stamp)
     {
-        var save = new AccountSave(Register("lan"), 1, 0, 100, 0, 0) { Records = [new("skill_data", "skills", stamp)] };
+        var save = new AccountSave(Register("lan"), 1, 0, 100, 0, 0)
+        {
+            Records = [new("skill_data", JsonText.FromText("skills"), stamp)],
+        };
         Sql.Execute("RENAME TABLE accounts TO away");
         Db.SavePlayerData(save);
         Flush();
