@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
@@ -60,7 +59,7 @@ public sealed class JsonAroundNumber<TState>(string field)
         Span<byte> digits = stackalloc byte[40];
         if (!number.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture))
             throw new ArgumentException($"{number} is too long", nameof(number));
-        var utf8 = ArrayPool<byte>.Shared.Rent(before.Length + length + after.Length);
+        var utf8 = JsonText.Pool.Rent(before.Length + length + after.Length);
         before.CopyTo(utf8, 0);
         digits[..length].CopyTo(utf8.AsSpan(before.Length));
         after.CopyTo(utf8, before.Length + length);

@@ -19,7 +19,17 @@ public sealed class JsonText
 
     public static readonly JsonText Empty = new("");
 
-    readonly Lock gate = new();
+    /// <summary>The longest text whose bytes go back to the pool.</summary>
+    const int LongestPooled = 1 << 20;
+
+    /// <summary>
+    /// Enough texts of a size for every player who changed something since the last save: a backpack's text waits
+    /// for its save, seconds later on the writer's thread, and the shared pool keeps too few arrays for that.
+    /// </summary>
+    const int TextsInFlight = 1024;
+
+    /// <summary>Where the UTF-8 bytes come from and go back to.</summary>
+    internal static readonly ArrayPool<byte> Pool = ArrayPool<byte>.Create(LongestPooled, TextsInFlight);
     byte[]? utf8;
     int length;
     string? text;
@@ -60,13 +70,14 @@ public sealed class JsonText
     {
         get
         {
-            lock (gate)
+            // Locked on itself: most texts are never shared between threads, and a lock of their own would cost each.
+            lock (this)
             {
                 ObjectDisposedException.ThrowIf(isReleased, this);
                 if (text == null)
                 {
                     text = Encoding.UTF8.GetString(utf8!, 0, length);
-                    ArrayPool<byte>.Shared.Return(utf8!);
+                    Pool.Return(utf8!);
                     utf8 = null;
                 }
                 return text;
@@ -77,7 +88,7 @@ public sealed class JsonText
     /// <summary>Hands the UTF-8 form to <paramref name="use"/>, which must not keep the span.</summary>
     public void Read<TState>(TState state, ReadOnlySpanAction<byte, TState> use)
     {
-        lock (gate)
+        lock (this)
         {
             if (utf8 != null)
             {
@@ -103,11 +114,11 @@ public sealed class JsonText
     /// </summary>
     public void Release()
     {
-        lock (gate)
+        lock (this)
         {
             if (utf8 == null)
                 return;
-            ArrayPool<byte>.Shared.Return(utf8);
+            Pool.Return(utf8);
             (utf8, isReleased) = (null, true);
         }
     }
@@ -132,7 +143,7 @@ public sealed class JsonText
         public void Release()
         {
             if (Array != null)
-                ArrayPool<byte>.Shared.Return(Array);
+                Pool.Return(Array);
             Array = null;
         }
 
@@ -141,7 +152,7 @@ public sealed class JsonText
             var needed = Written + Math.Max(sizeHint, 1);
             if (Array != null && Array.Length >= needed)
                 return Array;
-            var larger = ArrayPool<byte>.Shared.Rent(Math.Max(needed, Math.Max(FirstSize, (Array?.Length ?? 0) * 2)));
+            var larger = Pool.Rent(Math.Max(needed, Math.Max(FirstSize, (Array?.Length ?? 0) * 2)));
             Array?.AsSpan(0, Written).CopyTo(larger);
             Release();
             return Array = larger;
