@@ -70,10 +70,14 @@ public sealed partial class DatabaseManager
             return;
         // A newer write of the row makes this one void, so it must carry the changes that this one was to carry.
         var changes = ChangesWith(save.User, change);
-        WriteInOrder("acc:" + save.User, now, $"[DatabaseManager] Loi luu tru du lieu nhan vat ({save.User}): ", db =>
-            GhiTaiKhoan(db, save, changes, ghiDuMoiCot: now || changes.Length > 0)
+        var (key, label) = accountWrites.GetOrAdd(save.User, static user =>
+            ("acc:" + user, $"[DatabaseManager] Loi luu tru du lieu nhan vat ({user}): ")
         );
+        WriteInOrder(key, now, label, db => GhiTaiKhoan(db, save, changes, ghiDuMoiCot: now || changes.Length > 0));
     }
+
+    /// <summary>By account, the key and the label of its writes, made once: a busy server saves hundreds a second.</summary>
+    readonly ConcurrentDictionary<string, (string Key, string Label)> accountWrites = new();
 
     /// <summary>Saves the account row and a change in one transaction now, or neither, and tells which.</summary>
     public bool TrySavePlayerDataWith(AccountSave save, string label, Action<SqlSession> change)

@@ -52,7 +52,22 @@ public sealed class PlaytimeSave
     public List<int> claimedMilestones = [];
 
     /// <summary>The server's local date, as the stored documents write it.</summary>
-    public static string Today => Clock.LocalNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    public static string Today
+    {
+        get
+        {
+            // Every player's mailbox looks at the date every few seconds, so its text is made once a day. A login's
+            // worker may ask too: the day and its text are swapped in as one.
+            var today = Clock.LocalNow.Date;
+            if (todayWritten is not { } written || written.Date != today)
+                todayWritten = written = new(today, today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+            return written.Text;
+        }
+    }
+
+    static DayText? todayWritten;
+
+    sealed record DayText(DateTime Date, string Text);
 
     /// <summary>A column without a document gives a new one for today. False when the text is unreadable.</summary>
     public static bool TryRead(string? stored, [NotNullWhen(true)] out PlaytimeSave? save)

@@ -17,6 +17,20 @@ public sealed partial class PlayerPetManager : PlayerFeature, IStoredRecord
 
     string? IStoredRecord.SaveRecord(string column) => SaveData();
 
+    // A document without pets is written from the id of the pet that follows alone, so while there are none the
+    // record can tell when its text changes; with pets, which many features change in place, it is written every time.
+    long? IStoredRecord.RecordChanges(string column)
+    {
+        if (isLocked || petSystemData is not { pets.Count: 0, activePetId: var active })
+            return null;
+        if (active != idWithoutPets)
+            (idWithoutPets, changesWithoutPets) = (active, changesWithoutPets + 1);
+        return changesWithoutPets;
+    }
+
+    string? idWithoutPets;
+    long changesWithoutPets;
+
     public const string UnreadablePets = "Không đọc được dữ liệu thú cưng. Hãy báo cho quản trị viên!";
 
     /// <summary>The server's document; on the owner's client the last copy received; empty elsewhere.</summary>
