@@ -131,7 +131,7 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
     /// <summary>Goes up whenever the day or its milestones change.</summary>
     long dayChanges;
 
-    Func<string>? writeRecord;
+    Func<float, string>? writeRecord;
 
     /// <summary>Null for a locked mailbox, which leaves the column as it is.</summary>
     public JsonText? SaveMailboxToJson() =>
@@ -139,12 +139,12 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
             ? null
             : savedText.Write((mailbox.Changes, dayChanges), (float)PlayedSeconds, writeRecord ??= WriteRecord);
 
-    string WriteRecord() =>
+    string WriteRecord(float playedSeconds) =>
         Json.Write(
             new PlaytimeSave
             {
                 lastLoginDate = ngayDuLieu == "" ? HomNay() : ngayDuLieu,
-                totalPlayedSeconds = (float)PlayedSeconds,
+                totalPlayedSeconds = playedSeconds,
                 savedMails = [.. mailbox],
                 claimedMilestones = claimedMilestones,
             }

@@ -22,17 +22,17 @@ public sealed class JsonAroundNumber<TState>(string field)
     bool isWritten;
 
     /// <summary>
-    /// The record's text with <paramref name="number"/> in its field. <paramref name="fresh"/> writes the whole record,
-    /// whatever its number; it runs only when <paramref name="state"/> differs from the last time, and in debug builds
-    /// every time, to check that the two texts agree.
+    /// The record's text with <paramref name="number"/> in its field. <paramref name="fresh"/> writes the whole record
+    /// with the number that it is given; it runs only when <paramref name="state"/> differs from the last time, and in
+    /// debug builds every time, to check that the two texts agree.
     /// </summary>
-    public JsonText Write<TNumber>(TState state, TNumber number, Func<string> fresh)
+    public JsonText Write<TNumber>(TState state, TNumber number, Func<TNumber, string> fresh)
         where TNumber : IUtf8SpanFormattable
     {
         if (!isWritten || !state.Equals(written))
-            Take(fresh(), state);
+            Take(fresh(number), state);
         var text = With(number);
-        CheckAgainst(fresh, text);
+        CheckAgainst(fresh, number, text);
         return text;
     }
 
@@ -67,9 +67,9 @@ public sealed class JsonAroundNumber<TState>(string field)
     }
 
     [Conditional("DEBUG")]
-    static void CheckAgainst(Func<string> fresh, JsonText made)
+    static void CheckAgainst<TNumber>(Func<TNumber, string> fresh, TNumber number, JsonText made)
     {
-        if (fresh() is var now && now != made.Text)
+        if (fresh(number) is var now && now != made.Text)
             Log.Error($"[Json] A text put together around its number differs from the record's: {made} → {now}");
     }
 }

@@ -35,13 +35,13 @@ public sealed partial class PlayerRefineryMachine
     /// </summary>
     readonly JsonAroundNumber<RefineryState> savedText = new(nameof(RefinerySaveData.lastActiveUnixTime));
 
-    Func<string>? writeRecord;
+    Func<double, string>? writeRecord;
 
     /// <summary>Null when what is stored could not be read, and must be left as it is.</summary>
     public JsonText? SaveRefineryToJson() =>
         isLoaded ? savedText.Write(State(), NowUnix, writeRecord ??= WriteRecord) : null;
 
-    string WriteRecord()
+    string WriteRecord(double lastActive)
     {
         var mines = Get<PlayerMiningManager>();
         return Json.Write(
@@ -53,7 +53,7 @@ public sealed partial class PlayerRefineryMachine
                 craftingQueue = [.. craftingQueue],
                 pendingOutputs = [.. pendingOutputs],
                 chipDecayAccumulator = chipDecayAccumulator,
-                lastActiveUnixTime = NowUnix,
+                lastActiveUnixTime = lastActive,
                 minedSlots = mines?.minedSlots.ToList() ?? [],
                 nextGlobalResetTime = mines?.nextGlobalResetTime.Value ?? 0,
             }

@@ -137,8 +137,8 @@ public class JsonTests
                 machine.played = (float)(random.NextDouble() * 86_400);
             var text = Json.Write(machine);
             var (slots, time, played) = (machine.slots.Count, machine.lastActive, machine.played);
-            Assert.Equal(text, aroundTime.Write((slots, played), time, () => Json.Write(machine)).Text);
-            Assert.Equal(text, aroundPlayed.Write((slots, time), played, () => Json.Write(machine)).Text);
+            Assert.Equal(text, aroundTime.Write((slots, played), time, _ => Json.Write(machine)).Text);
+            Assert.Equal(text, aroundPlayed.Write((slots, time), played, _ => Json.Write(machine)).Text);
         }
     }
 
@@ -147,7 +147,7 @@ public class JsonTests
     {
         var machine = new Machine { lastActive = 5 };
         var around = new JsonAroundNumber<int>(nameof(Machine.lastActive));
-        around.Write(0, machine.lastActive, () => Json.Write(machine));
+        around.Write(0, machine.lastActive, _ => Json.Write(machine));
         List<string> errors = [];
         void Hear(LogLevel level, string line)
         {
@@ -158,7 +158,7 @@ public class JsonTests
         try
         {
             machine.slots.Add(1);
-            around.Write(0, machine.lastActive, () => Json.Write(machine));
+            around.Write(0, machine.lastActive, _ => Json.Write(machine));
         }
         finally
         {
