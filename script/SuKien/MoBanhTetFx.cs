@@ -35,6 +35,9 @@ public sealed partial class MoBanhTetFx : Singleton<MoBanhTetFx>
     /// <summary>A show is playing, or waiting to.</summary>
     public static bool DangChay => Instance is { dangChay: true };
 
+    [RevealPlaying]
+    static bool Playing() => DangChay;
+
     float DT => Math.Min(Clock.RealDelta, 0.1f) * (tua ? TuaNhanh : 1);
 
     /// <summary>Queues a show of what the server sent. False when there is nothing to show, or nothing to show it on.</summary>

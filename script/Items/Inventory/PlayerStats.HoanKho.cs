@@ -33,7 +33,7 @@ public sealed partial class PlayerStats
     /// <summary>Ends the hold once nothing plays any more, or its time is up.</summary>
     public static void KiemTraHoanKho()
     {
-        if (dangHoanKho && (Clock.RealSeconds > hoanKhoDen || !(GiftBoxOpenFx.DangChay || MoBanhTetFx.DangChay)))
+        if (dangHoanKho && (Clock.RealSeconds > hoanKhoDen || !RevealPlayingAttribute.Any()))
             NhaKhoHoan();
     }
 

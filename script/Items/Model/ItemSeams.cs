@@ -86,3 +86,24 @@ public sealed class BackpackStoredAttribute : DeclaresAttribute
                 .Select(found => found.Method.CreateDelegate<Action<PlayerStats, InventorySaveData>>()),
         ];
 }
+
+/// <summary>
+/// Marks a static method <c>static bool X()</c> that tells, on a client, whether a box's reveal of its feature still
+/// plays on screen: the backpack holds its updates back until none does, so that the show gives nothing away.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class RevealPlayingAttribute : DeclaresAttribute
+{
+    static Func<bool>[] All =>
+        field ??= [
+            .. Boot.MethodsWith<RevealPlayingAttribute>().Select(found => found.Method.CreateDelegate<Func<bool>>()),
+        ];
+
+    public static bool Any()
+    {
+        foreach (var playing in All)
+            if (playing())
+                return true;
+        return false;
+    }
+}

@@ -39,7 +39,7 @@ public sealed partial class PlayerStats
         if (CurrentLevel >= maxLevel)
             return;
         var bonus = equipmentBonusExpPercent + ThuocManh(LoaiThuoc.KinhNghiem);
-        var gained = amount * (1 + bonus) * FarmElectionManager.GetExpMultiplier();
+        var gained = amount * (1 + bonus) * ExpMultiplierAttribute.Now();
         CurrentXP += gained;
         Log.Debug($"Nhận +{gained:F1} XP (Gốc: {amount}). Kinh nghiệm hiện tại: {CurrentXP:F1}/{xpToNextLevel}");
         while (CurrentXP >= xpToNextLevel && CurrentLevel < maxLevel)

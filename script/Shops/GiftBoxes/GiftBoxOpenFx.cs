@@ -24,6 +24,9 @@ public sealed partial class GiftBoxOpenFx : Singleton<GiftBoxOpenFx>
     /// <summary>A show is playing.</summary>
     public static bool DangChay => Instance is { dangChay: true };
 
+    [RevealPlaying]
+    static bool Playing() => DangChay;
+
     float DT => Clock.RealDelta * (tuaNhanh ? FastForward : 1);
 
     /// <summary>Queues a show. False when there is nothing to show, or nothing to show it with.</summary>

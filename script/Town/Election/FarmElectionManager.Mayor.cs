@@ -294,6 +294,7 @@ public sealed partial class FarmElectionManager
     }
 
     /// <summary>What every experience gain is multiplied by: more on a study day.</summary>
+    [ExpMultiplier]
     public static float GetExpMultiplier() =>
         Instance is { expBuffActive.Value: true, expBuffMultiplier: > 0 } election ? election.expBuffMultiplier : 1;
 
