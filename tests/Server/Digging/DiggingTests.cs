@@ -122,6 +122,26 @@ public sealed class DiggingTests : ServerTest
     }
 
     [Fact]
+    public void ACardThrownAwayLeavesTheHandsThatTheLedgerCounts()
+    {
+        var an = WithQuest(Join(diamonds: 30));
+        Record(an).demKhongRaThe = 4;
+        DigNext(an);
+        RunFor(31);
+        var found = an.Peer.Calls("TargetKetQua")[^1].Argument<DigResultMsg>().tenVatPham;
+        var card = PetCardRegistry.TatCa().Single(c => c.itemName == found);
+        Assert.Equal(1, PetCardMarket.DangGiu(card.name));
+
+        var slot = an.Stats.ParseServerInventory().items.FindIndex(stack => stack.itemName == card.StoredName);
+        an.Server.CmdDropItem(slot, card.StoredName);
+        Step();
+        Assert.Equal(
+            (0, 1, 0),
+            (an.Stats.ServerCountItem(card), PetCardMarket.DaPhat(card.name), PetCardMarket.DangGiu(card.name))
+        );
+    }
+
+    [Fact]
     public void TheFifthCardlessDigIsSureToFindACardThatTheLedgerCountsAndTheDiggerBuysBack()
     {
         var an = WithQuest(Join(diamonds: 30));

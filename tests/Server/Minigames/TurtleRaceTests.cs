@@ -47,6 +47,29 @@ public sealed class TurtleRaceTests : ServerTest
     }
 
     [Fact]
+    public void ARacerPutsNoGearOnUntilTheRaceIsOver()
+    {
+        var wings = ItemData.FindItem("Canh_Buom")!.StoredName;
+        var an = Join(diamonds: 5, items: [("Canh_Buom", 1)]);
+        an.GoTo(Clerk.Position + new Vec2(-1.5f, 0), SceneNames.Arena);
+        an.Own<PlayerArenaShooter>().Server.CmdRegister();
+        Step(2);
+        Assert.True(IsRacing(an));
+
+        an.Server.CmdEquipItem(0, 1, wings);
+        Step(2);
+        Assert.Equal(
+            ("Đang thi đấu Đấu Trường Rùa — không mặc trang bị được! Muốn mặc thì phải huỷ đăng ký trước.", ""),
+            (an.Notices[^1], an.Stats.equippedWingId.Value)
+        );
+
+        an.GoTo(Vec2.Zero, SceneNames.City);
+        an.Server.CmdEquipItem(0, 1, wings);
+        Step(2);
+        Assert.Equal(wings, an.Stats.equippedWingId.Value);
+    }
+
+    [Fact]
     public void ARegistrationCostsFiveDiamondsBareAndEndsOffTheMap()
     {
         var geared = Join(diamonds: 9);

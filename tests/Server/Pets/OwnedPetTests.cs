@@ -48,6 +48,28 @@ public sealed class OwnedPetTests : ServerTest
     }
 
     [Fact]
+    public void TakingOffWhatIsWornInTheSpecialSlotSendsTheFollowingPetHome()
+    {
+        var an = Join(items: [(Charm, 1)]);
+        an.Stats.ServerAddItem(ItemData.FindItem(Cat), 1);
+        an.Server.CmdEquipItem(0, PlayerStats.SpecialSlot, ItemData.FindItem(Charm)!.StoredName);
+        Send(an).CmdActivatePetByGuid(EntryId(an, Cat));
+        Step();
+        Assert.Equal(Cat, PetsOf(an).networkActivePetId.Value);
+
+        an.Server.CmdUnequipItem(PlayerStats.SpecialSlot);
+        Step();
+        Assert.Equal(
+            ("", "", 1),
+            (
+                PetsOf(an).networkActivePetId.Value,
+                an.Stats.equippedSpecialId.Value,
+                an.Stats.ServerCountItem(ItemData.FindItem(Charm))
+            )
+        );
+    }
+
+    [Fact]
     public void ALoginMendsPetEntriesWithoutARecordAndAnEmptySpecialSlotSendsThePetHome()
     {
         // An empty list is no list: only a stored one is mended.

@@ -31,5 +31,23 @@ public class ItemInfoTextTests : ServerTest
         Assert.Equal(Base + "\nCòn 3 ngày trong game", TextOf(new() { expireAbsDay = today + 3 }));
     }
 
+    [Fact]
+    public void GemsInAPieceAndWhatAWhitePieceMayBecomeComeAfterItsOwnStats()
+    {
+        var today = PlayerStats.GetGameAbsoluteDay();
+        var gem = ItemData.FindItem("DA_Mau_3")!;
+
+        var socketed = TextOf(new() { expireAbsDay = today + 3, daChiSo = ["DA_Mau_3"] });
+        Assert.StartsWith("Nón\n\n--- Chỉ số trang bị ---", socketed);
+        Assert.Matches(@"\nCòn 3 ngày trong game\n--- Đá khảm \(1/\d+\) ---\n• .+: .+$", socketed);
+
+        var white = TextOf(new() { useRandomStatsOnly = true });
+        Assert.StartsWith("Nón\n\nĐồ trắng: chưa có chỉ số.", white);
+
+        // A gem itself says what it does, after its description.
+        var told = RichText.Strip(PlayerUIManager.BuildItemInfoText(gem, null));
+        Assert.Contains($"Đá chỉ số cấp {gem.capDaKham}: ", told);
+    }
+
     static string TextOf(InventoryItemData? piece) => RichText.Strip(PlayerUIManager.BuildItemInfoText(Hat, piece));
 }
