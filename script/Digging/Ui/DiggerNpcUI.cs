@@ -230,9 +230,12 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
     {
         if (PlayerDigging.CoDuLieu)
             KhiCoTrangThai(PlayerDigging.TrangThaiCuoi);
-        // The ranking board that this panel opened is written again in the new language.
-        if (bxhCuoi is { } ranking && BangVinhDanhUI.IsShown)
-            KhiCoBXH(ranking);
+        // The ranking page, and the board that this panel opened, are written again in the new language.
+        if (bxhCuoi is not { } ranking)
+            return;
+        txtBXH.Text = DigRankText.TrongTab(ranking);
+        if (BangVinhDanhUI.IsShown)
+            DigRankText.MoBang(ranking);
     }
 
     protected override void OnClosed()
@@ -259,6 +262,20 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         XinTrang(trangHienTai);
     }
 
+    /// <summary>How far the promised card is: the next dig, after one more, or after a number of them.</summary>
+    static string BaoDam(int digsLeft) =>
+        digsLeft switch
+        {
+            0 => L.T("\n<size=20><color=#7D8894>Nhát đào sau chắc chắn ra thẻ.</color></size>"),
+            1 => L.T(
+                "\n<size=20><color=#7D8894>Đào thêm 1 nhát nữa không ra thẻ thì nhát sau chắc chắn có.</color></size>"
+            ),
+            _ => L.F(
+                "\n<size=20><color=#7D8894>Đào thêm {0} nhát nữa không ra thẻ thì nhát sau chắc chắn có.</color></size>",
+                digsLeft
+            ),
+        };
+
     void KhiCoTrangThai(DigStateMsg m)
     {
         var coMay = m.coMayDao && m.doBenConLai > 0;
@@ -270,10 +287,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
                     : L.T("<color=#FF9090>Bạn chưa có máy đào.</color>  ")
             )
             + (left == 0 ? L.T("Chưa có nhiệm vụ nào.") : L.F("Đang có nhiệm vụ: còn <b>{0}</b> điểm.", left))
-            + L.F(
-                "\n<size=20><color=#7D8894>Đào thêm {0} nhát nữa không ra thẻ thì nhát sau chắc chắn có.</color></size>",
-                Math.Max(0, m.nguongBaoDam - m.demKhongRaThe)
-            );
+            + BaoDam(Math.Max(0, m.nguongBaoDam - m.demKhongRaThe));
         SetLabel(btnMuaMay, L.T(coMay ? "Máy còn dùng được" : "Mua máy đào"));
         SetLabel(btnNhanNv, L.T(left == 0 ? "Nhận nhiệm vụ" : "Đang làm dở"));
     }

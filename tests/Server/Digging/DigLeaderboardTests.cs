@@ -70,6 +70,13 @@ public sealed class DigLeaderboardTests : ServerTest
     }
 
     [Fact]
+    public void ThePrizeLineWritesEveryAmountInOneForm()
+    {
+        var board = new DigRankMsg { thuongVang = [500_000, 80_000, 950], thuongKimCuong = [25] };
+        Assert.Equal("Thưởng: #1 500k xu + 25 KC · #2 80k xu · #3 950 xu", DigRankText.ChuThuong(board));
+    }
+
+    [Fact]
     public void ANewMonthPaysTheLeadersOnceOnlineAndOfflineAndNamesThemInWorldChat()
     {
         NextMonth();
