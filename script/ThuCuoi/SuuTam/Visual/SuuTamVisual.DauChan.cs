@@ -115,14 +115,18 @@ public sealed partial class SuuTamVisual
                 if (level >= 3 && hat.Count < tran)
                     SinhVet(kind, o);
             }
-            for (int i = hat.Count - 1; i >= 0; i--)
+            // The prints that are left close up in one pass, in their order; the spent go back to the pool.
+            int kept = 0;
+            for (int i = 0; i < hat.Count; i++)
             {
-                Buoc(hat[i], n);
-                if (hat[i].s > 0)
-                    continue;
-                be.Push(hat[i]);
-                hat.RemoveAt(i);
+                var particle = hat[i];
+                Buoc(particle, n);
+                if (particle.s > 0)
+                    hat[kept++] = particle;
+                else
+                    be.Push(particle);
             }
+            hat.RemoveRange(kept, hat.Count - kept);
         }
         // A print's picture, place and fading change only with the ticks, which most frames go without.
         if (ticked)

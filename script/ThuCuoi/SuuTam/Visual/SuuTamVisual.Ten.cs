@@ -217,19 +217,19 @@ public sealed partial class SuuTamVisual
                     )
                 );
         }
-        for (int i = hatTen.Count - 1; i >= 0; i--)
+        // The lights that are left close up in one pass, in their order.
+        int kept = 0;
+        for (int i = 0; i < hatTen.Count; i++)
         {
             var h = hatTen[i];
             h.S -= Clock.Delta;
             if (h.S <= 0)
-            {
-                hatTen.RemoveAt(i);
                 continue;
-            }
             h.P += new Vec2(h.V.x + 0.07f * MathF.Sin(3.6f * t + h.Ph), h.V.y) * Clock.Delta;
             h.Color = h.Color.WithAlpha(Math.Min(1, h.S / 0.88f));
-            hatTen[i] = h;
+            hatTen[kept++] = h;
         }
+        hatTen.RemoveRange(kept, hatTen.Count - kept);
     }
 
     /// <summary>Paints all the lights of one name in one go, over the world and under the name.</summary>
