@@ -69,12 +69,14 @@ sealed class ClientTour(GameWindow window, string user, string picture)
     IEnumerator WatchTheCrowd()
     {
         List<double> ours = new(capacity: 1 << 12);
+        double writes = 0;
         var used = ProcessorUse.Of(process);
         var (watch, allocated) = (Stopwatch.StartNew(), GC.GetAllocatedBytesForCurrentThread());
         while (watch.Elapsed.TotalSeconds < MeasuredSeconds)
         {
             yield return null;
             ours.Add((Loop.LastFrameWork - window.LastFrame.DriverTime).TotalMilliseconds);
+            writes += window.LastFrame.TextureWrites.TotalMilliseconds;
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         used = ProcessorUse.Of(process) - used;
@@ -85,6 +87,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         report.AtMost("Our own time in a frame: mean", ours.Average(), 4, "ms");
         report.Note("  median", ours.Percentile(50), "ms");
         report.Note("  99th percentile", ours.Percentile(99), "ms");
+        report.Note("  of it, the driver writing into textures", writes / ours.Count, "ms");
         report.Note(
             "Processor time in a frame: the loop's thread",
             used.MainThread.TotalMilliseconds / ours.Count,

@@ -38,6 +38,7 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
     public void Draw(bool hurry)
     {
         batch.Sent = default;
+        GpuTextures.Writing = TimeSpan.Zero;
         drawings.BeginFrame(hurry);
         DrawAll();
         if (drawings.IsGathering)

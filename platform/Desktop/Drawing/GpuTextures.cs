@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Platform.Desktop;
@@ -30,10 +31,18 @@ internal sealed unsafe class GpuTextures
     public static Color32 Premultiply(Color32 pixel) =>
         new(Scale(pixel.r, pixel.a), Scale(pixel.g, pixel.a), Scale(pixel.b, pixel.a), pixel.a);
 
+    /// <summary>
+    /// How long writing pixels into textures has taken since this was last reset. On software GL a write into a page
+    /// that the frame has already drawn from waits until what was queued so far has been drawn.
+    /// </summary>
+    public static TimeSpan Writing { get; set; }
+
     public static void Write(Texture texture, int x, int y, int width, int height, ReadOnlySpan<Color32> premultiplied)
     {
+        long start = Stopwatch.GetTimestamp();
         fixed (Color32* pixels = premultiplied)
             Rlgl.UpdateTexture(IdOf(texture), x, y, width, height, PixelFormat.UncompressedR8G8B8A8, pixels);
+        Writing += Stopwatch.GetElapsedTime(start);
     }
 
     public static uint IdOf(Texture texture) => ((Copy)texture.Native!).Id;

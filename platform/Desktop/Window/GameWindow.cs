@@ -40,8 +40,11 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// <summary>While true, frames run but are not drawn.</summary>
     public bool SkipsDrawing { get; set; }
 
-    /// <summary>The last drawn frame's draw calls, and how long the driver took to run them and show the result.</summary>
-    public (int DrawCalls, TimeSpan DriverTime) LastFrame { get; private set; }
+    /// <summary>
+    /// The last drawn frame's draw calls, how long the driver took to run them and show the result, and how long it took
+    /// to write pixels into textures while the frame was drawn.
+    /// </summary>
+    public (int DrawCalls, TimeSpan DriverTime, TimeSpan TextureWrites) LastFrame { get; private set; }
 
     /// <summary>The drawing atlas's pages, and what the driver holds for them.</summary>
     public (int Pages, long Bytes) Atlas => renderer.AtlasSize;
@@ -109,7 +112,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         renderer.Draw(hurry: true);
         long start = Stopwatch.GetTimestamp();
         Raylib.SwapScreenBuffer();
-        LastFrame = (renderer.Sent.Calls, renderer.Sent.Time + Stopwatch.GetElapsedTime(start));
+        LastFrame = (renderer.Sent.Calls, renderer.Sent.Time + Stopwatch.GetElapsedTime(start), GpuTextures.Writing);
     }
 
     void OnUnloaded(Scene scene) => mapLeft = true;
