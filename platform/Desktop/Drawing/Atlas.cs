@@ -11,6 +11,13 @@ internal sealed class Atlas
 
     const int LargestCopy = 1024;
 
+    /// <summary>The most pixels that the scratch space is made to hold: it is kept for good.</summary>
+    public const int LargestScratch = 256 * 1024;
+
+    // Textures are copied a band of rows at a time, so that a page of glyphs copied whole does not grow the scratch
+    // space past its size.
+    const int FewestRowsInABand = 8;
+
     // Past the room of this many full pages, the atlas starts afresh.
     const int MostFullPages = 4;
 
@@ -43,6 +50,19 @@ internal sealed class Atlas
         if (buffer.Length < length)
             buffer = new Color32[length];
         return buffer.AsSpan(0, length);
+    }
+
+    /// <summary>Splits rows of the given width into bands of about equal height: the first row and the count of each.</summary>
+    static IEnumerable<(int First, int Rows)> Bands(int width, int rows)
+    {
+        int most = Math.Max(FewestRowsInABand, LargestScratch / Math.Max(1, width));
+        int count = (rows + most - 1) / most;
+        for (int band = 0, first = 0; band < count; band++)
+        {
+            int next = (int)((long)rows * (band + 1) / count);
+            yield return (first, next - first);
+            first = next;
+        }
     }
 
     public AtlasPlace Reserve(int width, int height, TextureFilter filter)
@@ -111,12 +131,15 @@ internal sealed class Atlas
     // Reading a texture clamps to its edge, which fills the margin.
     void CopyBlock(Texture texture, AtlasPlace place, int x, int y, int width, int height)
     {
-        Span<Color32> block = Buffer(width, height);
-        int next = 0;
-        for (int row = y - Margin; row < y + height + Margin; row++)
-        for (int column = x - Margin; column < x + width + Margin; column++)
-            block[next++] = GpuTextures.Premultiply(texture[column, row]);
-        place.Write(block, x, y, width, height);
+        foreach (var (first, rows) in Bands(width + 2 * Margin, height + 2 * Margin))
+        {
+            Span<Color32> block = Buffer(width, rows - 2 * Margin);
+            int next = 0;
+            for (int row = y - Margin + first; row < y - Margin + first + rows; row++)
+            for (int column = x - Margin; column < x + width + Margin; column++)
+                block[next++] = GpuTextures.Premultiply(texture[column, row]);
+            place.WriteRows(block[..next], x, y + first, width, rows);
+        }
     }
 
     AtlasPage AddPage(TextureFilter filter, int leastHeight)
@@ -141,6 +164,16 @@ internal readonly record struct AtlasPlace(Texture Page, int X, int Y, int Width
     {
         var page = new Vec2(Page.Width, Page.Height);
         return new Rect((pixels.Min + new Vec2(X, Y)) / page, pixels.Size / page);
+    }
+
+    /// <summary>
+    /// Stores rows of a block of the picture, given premultiplied: those from <paramref name="y"/> up, counted from
+    /// the bottom of the block's margin, each as wide as the block and its margin.
+    /// </summary>
+    public void WriteRows(ReadOnlySpan<Color32> rows, int x, int y, int width, int count)
+    {
+        const int margin = Atlas.Margin;
+        GpuTextures.Write(Page, X + x - margin, Y + y - margin, width + 2 * margin, count, rows);
     }
 
     /// <summary>Stores a block of the picture, given premultiplied and with a margin around it.</summary>

@@ -88,11 +88,28 @@ internal sealed class DrawingCache(Atlas atlas)
 
         long start = Stopwatch.GetTimestamp();
         entry.Rasteriser ??= new SvgRasteriser(drawing);
-        Span<Color32> pixels = atlas.Buffer(side, rise);
-        entry.Rasteriser.Draw(pixels, side, rise, Atlas.Margin);
-        Raster made = Place(drawing, pixels, side, rise);
+        Raster made = RasteriseAlone(drawing, entry.Rasteriser, side, rise);
         spent += Stopwatch.GetElapsedTime(start);
         return made.Patch;
+    }
+
+    /// <summary>
+    /// A small picture is made in the atlas's scratch space. A large one, such as the picture behind the loading
+    /// screen, is made in a block of its own that goes back to the system as soon as it is placed: in the scratch space
+    /// it would keep megabytes for good.
+    /// </summary>
+    Raster RasteriseAlone(Sprite drawing, SvgRasteriser rasteriser, int width, int height)
+    {
+        int length = (width + 2 * Atlas.Margin) * (height + 2 * Atlas.Margin);
+        if (length <= Atlas.LargestScratch)
+        {
+            Span<Color32> pixels = atlas.Buffer(width, height);
+            rasteriser.Draw(pixels, width, height, Atlas.Margin);
+            return Place(drawing, pixels, width, height);
+        }
+        using var block = new PixelBlock(length);
+        rasteriser.Draw(block.Pixels, width, height, Atlas.Margin);
+        return Place(drawing, block.Pixels, width, height);
     }
 
     /// <summary>
