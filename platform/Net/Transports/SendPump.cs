@@ -38,6 +38,12 @@ static class SendPump
         {
             while (ready.TryDequeue(out var link))
                 link.SendWaiting();
+            // The loop hands the links over a few microseconds apart: a short spin keeps up with it without a wake.
+            var spin = new SpinWait();
+            while (ready.IsEmpty && !spin.NextSpinWillYield)
+                spin.SpinOnce();
+            if (!ready.IsEmpty)
+                continue;
             Volatile.Write(ref waiting, 1);
             // A link that came meanwhile either finds the pump waiting and wakes it, or is taken here.
             if (!ready.IsEmpty && Interlocked.Exchange(ref waiting, 0) == 1)
