@@ -15,8 +15,10 @@ sealed class GlyphRun
         public GlyphPicture Glyph;
     }
 
+    // The painter copies quads as it is given them, so one buffer on the loop's thread serves every label.
+    static Vertex[] vertices = [];
+
     Slot[] slots = [];
-    Vertex[] vertices = [];
     Key key;
     int letters;
 
@@ -50,7 +52,8 @@ sealed class GlyphRun
     }
 
     /// <summary>Room for the quads of one pass.</summary>
-    public Span<Vertex> Vertices => vertices.Length >= letters * 4 ? vertices : vertices = new Vertex[letters * 4];
+    public Span<Vertex> Vertices =>
+        vertices.Length >= letters * 4 ? vertices : vertices = new Vertex[Math.Max(letters * 4, 2 * vertices.Length)];
 
     /// <summary>The picture of a letter in a pass at this shift, asked of the glyph source only when it is not known.</summary>
     public GlyphPicture Picture(int pass, int letter, in GlyphRequest request)
