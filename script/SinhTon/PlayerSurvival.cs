@@ -95,6 +95,17 @@ public sealed partial class PlayerSurvival : PlayerFeature
 
     partial void SrvXinBangNgay() => SurvivalLeaderboard.Instance?.ServerGuiBang(this);
 
+    /// <summary>The wait between two questions of how the match stands, which the panel asks as it opens.</summary>
+    const float GIAY_XIN_TRAN = 0.5f;
+
+    Cooldown choXinTran;
+
+    partial void SrvXinTran()
+    {
+        if (choXinTran.TryStart(GIAY_XIN_TRAN))
+            SurvivalMatchManager.Instance?.ServerGuiTrangThai(this);
+    }
+
     partial void SrvChonTK(int chiSo) => SurvivalMatchManager.Instance?.ServerChonTK(TenTaiKhoan, chiSo);
 
     public bool ServerTruPhiVaoTran() => RequireServer() && Player.ServerTruSucKhoe(SurvivalConfig.SUC_KHOE_MOI_TRAN);

@@ -141,7 +141,19 @@ public sealed partial class SurvivalMatchManager
         if (Now < hetGuiTrangThai || thuTu.Count + hangCho.Count == 0)
             return;
         hetGuiTrangThai = Now + 0.5;
-        var msg = new SVTranMsg
+        var msg = TrangThai();
+        foreach (var n in thuTu)
+            PlayerSurvival.Tim(n.taiKhoan)?.ServerGuiTran(msg);
+        foreach (var tk in hangCho)
+            if (!dangDau.ContainsKey(tk))
+                PlayerSurvival.Tim(tk)?.ServerGuiTran(msg);
+    }
+
+    /// <summary>Tells one player who asked, such as one who opens the registration panel, how things stand now.</summary>
+    public void ServerGuiTrangThai(PlayerSurvival nguoi) => nguoi.ServerGuiTran(TrangThai());
+
+    SVTranMsg TrangThai() =>
+        new()
         {
             pha = Pha,
             giayConLai = GiayConLai,
@@ -154,12 +166,6 @@ public sealed partial class SurvivalMatchManager
             tamBoKe = tamBoKe,
             bienCo = bienCo,
         };
-        foreach (var n in thuTu)
-            PlayerSurvival.Tim(n.taiKhoan)?.ServerGuiTran(msg);
-        foreach (var tk in hangCho)
-            if (!dangDau.ContainsKey(tk))
-                PlayerSurvival.Tim(tk)?.ServerGuiTran(msg);
-    }
 
     void KetThucTran()
     {

@@ -85,6 +85,9 @@ public sealed partial class PlayerSurvival
     [ServerCall(2)]
     void CmdXinBangNgay() => SrvXinBangNgay();
 
+    [ServerCall(19)]
+    void CmdXinTran() => SrvXinTran();
+
     [TargetCall(3)]
     void TargetRuongMo(int chiSo) => OnRuongMo?.Invoke(chiSo);
 
@@ -170,6 +173,8 @@ public sealed partial class PlayerSurvival
     partial void SrvHuyDangKy();
 
     partial void SrvXinBangNgay();
+
+    partial void SrvXinTran();
 
     partial void SrvChonTK(int chiSo);
 }

@@ -10,6 +10,11 @@ public sealed class SurvivalMatchTests : SurvivalTest
         Assert.Equal("Đã đăng ký. Cần 3 người mới mở được (hiện có 2).", BaoCuoi(ds[1]));
         Assert.Equal(SVPhaTran.Cho, Bo.Pha);
         var ba = Join();
+        // Not queued, the third hears nothing by himself; the registration panel asks as it opens.
+        Sv(ba).CmdXinTran();
+        Step();
+        var tran = ba.Peer.Calls("TargetTran")[^1].Argument<SVTranMsg>();
+        Assert.Equal((SVPhaTran.Cho, 2), (tran.pha, tran.soNguoiDangCho));
         var viTriCu = ba.Stats.Position;
         Sv(ba).CmdDangKy();
         Step();

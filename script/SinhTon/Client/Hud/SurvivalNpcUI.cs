@@ -87,6 +87,8 @@ public sealed class SurvivalNpcUI : Component
         root.Active = true;
         VeLuat();
         Ve(PlayerSurvival.TranCuoi);
+        // Only the queued players hear of the match by themselves; anybody else asks, so as not to read an old count.
+        PlayerSurvival.Local?.Server.CmdXinTran();
     }
 
     public void Dong() => root.Active = false;
