@@ -16,9 +16,7 @@ static class LoginTurns
     static int frame = -1;
     static int enteredThisFrame;
     static long spentThisFrame;
-
-    [StartUp(StartUpStage.BeforeFirstScene, NeedsServer = true)]
-    static void Join() => Loop.On(Phase.Events, Run);
+    static int nextTurnPostedIn = -1;
 
     /// <summary>Runs an entry now, if the frame's share allows, or in a later frame, in the order they came.</summary>
     public static void Take(Action entry)
@@ -43,6 +41,12 @@ static class LoginTurns
             entry.Raise();
             enteredThisFrame++;
             spentThisFrame += Stopwatch.GetTimestamp() - started;
+        }
+        // Posted, the next turn counts as work still to do for whoever waits for the loop to settle.
+        if (waiting.Count > 0 && nextTurnPostedIn != Clock.Frame)
+        {
+            nextTurnPostedIn = Clock.Frame;
+            Loop.Post(Run);
         }
     }
 }

@@ -29,6 +29,21 @@ public sealed class LoginTests : ServerTest
     }
 
     [Fact]
+    public void ACrowdAnsweredInOneFrameAllEntersOnceTheLoopSettles()
+    {
+        var accounts = Enumerable.Range(0, 8).Select(_ => Account()).ToList();
+        var peers = accounts.ConvertAll(_ => Connect());
+        foreach (var (peer, account) in peers.Zip(accounts))
+            peer.First<AuthManager>().Server.CmdLogin(account.User, TestAccount.Password);
+        // The answers come back from the workers together, and take their turns over the frames after.
+        SpinWait.SpinUntil(() => Loop.BackgroundJobs == 0, TimeSpan.FromSeconds(30));
+        Settle();
+
+        Assert.All(peers, peer => Assert.NotNull(peer.Own<PlayerStats>()));
+        Assert.Equal(8, PlayerStats.Online.Count);
+    }
+
+    [Fact]
     public void ASecondLoginInAnySpellingDropsTheFirstAndLosesNothing()
     {
         var first = Join();
