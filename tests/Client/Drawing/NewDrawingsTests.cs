@@ -20,6 +20,9 @@ public class NewDrawingsTests : DrawingTest
         Scene here = Scenes.Active;
         try
         {
+            // An earlier test may have left these props' rasters at other sizes, which a frame would reuse: two
+            // maps away and back, every one of them is made afresh.
+            LeaveTwoMapsAndComeBack(here);
             foreach (var (i, name) in Props.Index())
             {
                 Show(name, -10 + i * 4, -2);
@@ -28,12 +31,7 @@ public class NewDrawingsTests : DrawingTest
             Texture oneAtATime = Window.Screenshot("draw-new-one-at-a-time");
 
             // Two maps later their parsed pictures have been let go too, so all six are new again in one frame.
-            foreach (string elsewhere in new[] { "Elsewhere", "FurtherAway" })
-            {
-                Window.Run(() => Display.ShownScene = Scenes.Create(elsewhere));
-                Window.Capture();
-            }
-            Window.Run(() => Display.ShownScene = here);
+            LeaveTwoMapsAndComeBack(here);
             Texture allAtOnce = Window.Screenshot("draw-new-all-at-once");
 
             Assert.Equal(oneAtATime.Pixels.Length, allAtOnce.Pixels.Length);
@@ -101,6 +99,17 @@ public class NewDrawingsTests : DrawingTest
         {
             Window.Run(() => Display.ShownScene = null);
         }
+    }
+
+    void LeaveTwoMapsAndComeBack(Scene here)
+    {
+        foreach (string elsewhere in new[] { "Elsewhere", "FurtherAway" })
+        {
+            Window.Run(() => Display.ShownScene = Scenes.Create(elsewhere));
+            Window.Capture();
+        }
+        // Making the first map would have made it the one where new objects go.
+        Window.Run(() => Display.ShownScene = Scenes.Active = here);
     }
 
     // Which worker finishes first decides where a raster lands in the atlas, and a filtered edge pixel may then round
