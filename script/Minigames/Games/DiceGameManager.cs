@@ -61,7 +61,7 @@ public sealed class DiceGameManager() : PrisonGamePanel<DiceGameManager>("Tài X
             .Sized(170, 80)
             .Box;
         btnGuessBig = buttons.AddCreamButton("btnGuessBig", "LỚN ▶", () => OnPlayerGuess(true), 28).Sized(170, 80).Box;
-        btnStop = buttons.AddRedButton("btnStop", "DỪNG [Enter]", OnPlayerStop, 26).Sized(260, 80).Box;
+        btnStop = buttons.AddRedButton("btnStop", "DỪNG [▼]", OnPlayerStop, 26).Sized(260, 80).Box;
     }
 
     public override string TieuDeHuongDan => "Hướng dẫn — Tài Xỉu";
@@ -278,7 +278,8 @@ public sealed class DiceGameManager() : PrisonGamePanel<DiceGameManager>("Tài X
             OnPlayerGuess(false);
         else if (KeyPressed(Key.Right))
             OnPlayerGuess(true);
-        else if (KeyPressed(Key.Enter))
+        // Not Enter, which opens the chat as well.
+        else if (KeyPressed(Key.Down))
             OnPlayerStop();
     }
 }

@@ -33,11 +33,11 @@ public sealed record ElementalCardData(
 {
     public bool IsMagic => type == ElementalCardType.Magic;
 
-    /// <summary>The card's name in the client's language.</summary>
+    /// <summary>The card's name in the client's language, as a text that can be put in another one later.</summary>
     public string DisplayName() =>
         IsMagic || GetCardName().Split(' ') is not [var word, var number]
             ? L.T(GetCardName())
-            : L.T(word) + " " + number;
+            : L.F("{0} {1}", L.T(word), number);
 
     public string GetCardName() =>
         IsMagic
@@ -170,7 +170,7 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
 
     static string Who(bool isPlayer) => isPlayer ? L.T("Bạn") : "NPC";
 
-    string Label(ElementalCardData card) => $"<color={GetCardColorHex(card)}>{card.DisplayName()}</color>";
+    string Label(ElementalCardData card) => L.F("<color={0}>{1}</color>", GetCardColorHex(card), card.DisplayName());
 
     void Hurt(bool player, int amount)
     {
