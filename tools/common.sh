@@ -60,7 +60,11 @@ build() {
     local output stamp=".build/restored-${1//\//-}" restore=()
     if restored_since "$stamp"; then restore=(--no-restore); fi
     mkdir -p .build
-    output=$(dotnet build "$1" -c "$2" -v quiet -clp:NoSummary "${restore[@]}" "${@:3}" 2>&1) && {
+    # Two scripts started at once in one tree, a server and a client say, would write over each other's build. The
+    # lock is not handed down to the build's own processes, which may outlive it.
+    local lock=()
+    ! command -v flock >/dev/null || lock=(flock -o .build/building)
+    output=$("${lock[@]}" dotnet build "$1" -c "$2" -v quiet -clp:NoSummary "${restore[@]}" "${@:3}" 2>&1) && {
         ((${#restore[@]})) || touch "$stamp"
         return
     }
