@@ -85,7 +85,7 @@ readonly struct TextPainter
         for (int i = 0; i < characters.Length; i++)
         {
             ref var character = ref characters[i];
-            if (!character.IsVisible || character.Size * scale < 1)
+            if (!character.IsVisible || !(character.Size * scale >= 1))
                 continue;
             var pen = toScreen.Point(character.Pen + pass.Offset * character.Size) + snap;
             if (Glyph(run, index, i, character, pass, ref pen) is not { Texture: { } texture } glyph)
