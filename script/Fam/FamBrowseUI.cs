@@ -24,7 +24,7 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", 1300, 86
         var bar = body.AddRow("SearchBar", Kit.Gap, align: Align.Center).Fixed(height: 72);
         search = bar.AddTextField("Search", "Gõ tên fam để lọc...", FamConfig.NAME_MAX).Fixed(height: 66).Flex();
         search.Submitted += _ => RequestBrowse();
-        bar.AddGoldButton("SearchBtn", "Tìm", RequestBrowse).Sized(200, 66);
+        bar.AddGoldButton("SearchBtn", "Tìm", RequestBrowse).Sized(200, 66).Label!.Plain();
         list = body.AddList("Fams").Flex(1, 1);
     }
 
@@ -33,7 +33,7 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", 1300, 86
         list.Content.DestroyChildren();
         if (!Json.TryRead(json, out FamBrowseList? found) || found.rows is [])
         {
-            list.Content.AddEmptyNote("Chưa có fam nào. Hãy là người đầu tiên lập fam!");
+            list.Content.AddEmptyNote("Chưa có fam nào. Hãy là người đầu tiên lập fam!").Plain();
             return;
         }
         foreach (var (index, fam) in found.rows.Index())
@@ -43,33 +43,25 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", 1300, 86
                 $"Fam{index}",
                 FamIconLibrary.Get(fam.iconId)?.FirstFrame,
                 fam.famName,
-                L.F(
-                    "Cấp {0} · Chủ: {1} · {2}/{3} người · Phí: {4} KC",
-                    fam.level,
-                    fam.leaderName,
-                    fam.memberCount,
-                    fam.memberCap,
-                    FamPanelUI.N(fam.joinFee)
-                ) + (full ? L.T(" · ĐÃ ĐẦY") : "")
+                $"Cấp {fam.level} · Chủ: {fam.leaderName} · {fam.memberCount}/{fam.memberCap} người · "
+                    + $"Phí: {FamPanelUI.N(fam.joinFee)} KC"
+                    + (full ? " · ĐÃ ĐẦY" : "")
             );
             row.Title.Plain();
             row.Detail.Plain();
             if (fam.applied)
                 row.AddRedButton("Btn", "Huỷ đơn", () => FamPanelUI.Send(me => me.Server.CmdCancelApply(fam.famId)), 22)
-                    .Sized(170, 58);
+                    .Sized(170, 58)
+                    .Label!.Plain();
             else if (!full)
-                row.AddGoldButton("Btn", "Xin vào", () => Apply(fam), 22).Sized(170, 58);
+                row.AddGoldButton("Btn", "Xin vào", () => Apply(fam), 22).Sized(170, 58).Label!.Plain();
         }
     }
 
     static void Apply(FamBrowseRow fam) =>
         FamPanelUI.ShowConfirm(
-            L.F(
-                "Xin vào fam [{0}]?\n\nSẽ giam {1} kim cương cho tới khi được duyệt.\n"
-                    + "Bị từ chối hoặc bạn huỷ đơn thì được hoàn lại đủ.",
-                fam.famName,
-                FamPanelUI.N(fam.joinFee)
-            ),
+            $"Xin vào fam [{fam.famName}]?\n\nSẽ giam {FamPanelUI.N(fam.joinFee)} kim cương cho tới khi được duyệt.\n"
+                + "Bị từ chối hoặc bạn huỷ đơn thì được hoàn lại đủ.",
             () => FamPanelUI.Send(me => me.Server.CmdApply(fam.famId))
         );
 }

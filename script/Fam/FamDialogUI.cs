@@ -19,8 +19,7 @@ public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
     {
         var dialog = Ensure();
         dialog.Close();
-        // A fixed question is translated here; one that names a player comes translated and filled in already.
-        dialog.question.Text = L.T(message);
+        dialog.question.Text = message;
         dialog.answer.Box.Shown(withField);
         dialog.answer.Text = defaultValue;
         dialog.callback = then;
@@ -36,8 +35,8 @@ public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
         answer = body.AddTextField("Answer", "Nhập vào đây...", 200).Fixed(720, 70);
         answer.Submitted += _ => Agree();
         var buttons = body.AddRow("Buttons", 40, align: Align.Center).Fixed(height: 76);
-        buttons.AddCreamButton("Cancel", "Huỷ", Close).Sized(240, 68);
-        buttons.AddGoldButton("Ok", "Đồng ý", Agree).Sized(240, 68);
+        buttons.AddCreamButton("Cancel", "Huỷ", Close).Sized(240, 68).Label!.Plain();
+        buttons.AddGoldButton("Ok", "Đồng ý", Agree).Sized(240, 68).Label!.Plain();
     }
 
     protected override void OnClosed() => callback = null;

@@ -14,7 +14,7 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
     public static void Pick(string title, Action<string> onPick)
     {
         var picker = Ensure();
-        picker.Frame.Title.Text = L.T(title);
+        picker.Frame.Title.Text = title;
         picker.iconCallback = onPick;
         picker.Open();
     }
@@ -30,7 +30,7 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
         grid.Content.DestroyChildren();
         var all = FamIconLibrary.All;
         if (all is [])
-            grid.Content.AddEmptyNote("Chưa có icon nào trong thư viện. Báo quản trị viên thêm icon.");
+            grid.Content.AddEmptyNote("Chưa có icon nào trong thư viện. Báo quản trị viên thêm icon.").Plain();
         foreach (var entry in all)
         {
             var cell = grid.Content.AddCard("Icon_" + entry.id).AsColumn(6, padding: 12, align: Align.Center);

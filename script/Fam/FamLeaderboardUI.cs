@@ -15,7 +15,7 @@ public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG X�
         list.Content.DestroyChildren();
         lbIconDong.Clear();
         if (!Json.TryRead(json, out FamLbList? board) || board.rows is [])
-            list.Content.AddEmptyNote("Chưa có fam nào được lập.");
+            list.Content.AddEmptyNote("Chưa có fam nào được lập.").Plain();
         else
             foreach (var (index, fam) in board.rows.Index())
                 AddRow(index, fam);
@@ -29,14 +29,8 @@ public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG X�
             $"Rank{index + 1}",
             entry?.FirstFrame,
             $"#{index + 1}  {fam.famName}",
-            L.F(
-                "Cấp {0} · {1} XP · {2} người · {3} hàng đất · Chủ: {4}",
-                fam.level,
-                FamPanelUI.N(fam.guildXp),
-                fam.memberCount,
-                fam.farmRows,
-                fam.leaderName
-            )
+            $"Cấp {fam.level} · {FamPanelUI.N(fam.guildXp)} XP · {fam.memberCount} người · "
+                + $"{fam.farmRows} hàng đất · Chủ: {fam.leaderName}"
         );
         row.Title.Plain();
         row.Detail.Plain();

@@ -59,7 +59,7 @@ public sealed partial class FamPanelUI
         Line(
             list,
             L.Hien(info.trangThai),
-            info.coGiai ? L.F("·  {0}/{1} fam đã đăng ký", info.soDoiDaDangKy, info.soDoiToiDa) : ""
+            info.coGiai ? $"·  {info.soDoiDaDangKy}/{info.soDoiToiDa} fam đã đăng ký" : ""
         );
         if (info.ghiChu != "")
             list.AddText("Note", RichText.Escape(L.Hien(info.ghiChu)), 22).Color = GiaoDienChung.C_PHU;
@@ -70,7 +70,7 @@ public sealed partial class FamPanelUI
             Line(list, "Đội hình đã đăng ký:", string.Join(", ", info.doiHinh), Kit.Good);
             if (info is { dangMoDangKy: true, toiLaChuFam: true })
             {
-                var row = AddRow(list, "Unregister", null, L.T("Muốn đổi người thì rút đăng ký rồi chọn lại"), null);
+                var row = AddRow(list, "Unregister", null, "Muốn đổi người thì rút đăng ký rồi chọn lại", null);
                 RowButton(
                     row,
                     "Unregister",
@@ -84,7 +84,7 @@ public sealed partial class FamPanelUI
             DrawPicker(list);
         if (info is { laAdmin: true, state: FootballConfig.TOUR_RUNNING })
         {
-            var row = AddRow(list, "Admin", null, L.T("[Admin] Xử kết quả ngẫu nhiên cho vòng đang chạy"), null);
+            var row = AddRow(list, "Admin", null, "[Admin] Xử kết quả ngẫu nhiên cho vòng đang chạy", null);
             RowButton(row, "Simulate", "Xử vòng", () =>
                 ShowConfirm(
                     "Xử kết quả NGẪU NHIÊN cho toàn bộ trận chưa đá của vòng này?\n\nDùng để thử bảng đấu khi chưa có trận đấu thật.",
@@ -101,12 +101,7 @@ public sealed partial class FamPanelUI
         var min = Math.Max(1, fbSquad?.canChonToiThieu ?? 1);
         var isShort = fbSelected.Count < min;
         var range = min >= can ? $"{can}" : $"{min}–{can}";
-        Line(
-            list,
-            L.F("Chọn {0} cầu thủ", range),
-            L.F("— đang chọn {0}/{1}", fbSelected.Count, can),
-            isShort ? Kit.Warning : Kit.Good
-        );
+        Line(list, $"Chọn {range} cầu thủ", $"— đang chọn {fbSelected.Count}/{can}", isShort ? Kit.Warning : Kit.Good);
         foreach (var (index, member) in (fbSquad?.rows ?? []).Index())
         {
             var chosen = fbSelected.Contains(member.user);
@@ -122,10 +117,10 @@ public sealed partial class FamPanelUI
         }
         if (isShort)
         {
-            AddInfoRow(list, L.F("Còn thiếu {0} người", min - fbSelected.Count));
+            AddInfoRow(list, $"Còn thiếu {min - fbSelected.Count} người");
             return;
         }
-        var ready = AddRow(list, "Ready", null, L.T("Đủ người rồi, bấm Đăng ký!"), null);
+        var ready = AddRow(list, "Ready", null, "Đủ người rồi, bấm Đăng ký!", null);
         RowButton(ready, "Register", "ĐĂNG KÝ", Register);
     }
 
@@ -147,10 +142,7 @@ public sealed partial class FamPanelUI
     {
         string[] squad = [.. fbSelected];
         ShowConfirm(
-            L.F(
-                "Đăng ký {0} cầu thủ này vào giải đá bóng?\n\nTrong ngày thi đấu, thành viên KHÔNG thể rời fam hay bị đuổi.",
-                squad.Length
-            ),
+            $"Đăng ký {squad.Length} cầu thủ này vào giải đá bóng?\n\nTrong ngày thi đấu, thành viên KHÔNG thể rời fam hay bị đuổi.",
             () => Send(fam => fam.Server.CmdFbRegister(squad))
         );
     }
@@ -159,7 +151,7 @@ public sealed partial class FamPanelUI
     {
         if (fbMatches is not { rows: [_, ..] rows })
             return;
-        list.AddHeading("Schedule", "LỊCH THI ĐẤU", 26);
+        list.AddHeading("Schedule", "LỊCH THI ĐẤU", 26).Plain();
         var round = -1;
         foreach (var (index, match) in rows.Index())
         {
@@ -168,7 +160,7 @@ public sealed partial class FamPanelUI
             round = match.round;
             var middle = match.state switch
             {
-                FootballConfig.MATCH_PLAYING => L.T("đang đá"),
+                FootballConfig.MATCH_PLAYING => "đang đá",
                 FootballConfig.MATCH_DONE => $"{match.ti1} - {match.ti2}",
                 _ => "vs",
             };

@@ -6,51 +6,48 @@ public sealed partial class FamPanelUI
     static readonly Color FundFarm = Color.Rgb(0x2F7FB0);
     static readonly Color FundDonations = Color.Rgb(0xC0483A);
 
-    // An action's button is as wide as its words, in whatever language they are shown.
-    const float ActionPadding = 36;
+    // An action's button is as wide as its words at the bar's font size.
+    const float ActionPadding = 44;
+    const float ActionLetter = 11.5f;
 
     void BuildNoFam(UiRect card)
     {
         var column = card.AddColumn("Intro", 14, align: Align.Left).Stretch(new Edges(40, 40, 30, 30));
-        column.AddHeading("GioiThieu", "Bạn chưa ở trong fam nào.", 32);
-        Line(column, "• Lập fam riêng:", L.F("tốn {0} kim cương", N(FamConfig.CREATE_COST_DIAMOND)));
+        column.AddHeading("GioiThieu", "Bạn chưa ở trong fam nào.", 32).Plain();
+        Line(column, "• Lập fam riêng:", $"tốn {N(FamConfig.CREATE_COST_DIAMOND)} kim cương");
         Line(
             column,
             "• Xin vào fam có sẵn:",
-            L.T("trả phí kim cương do chủ fam đặt (phí được hoàn lại nếu bị từ chối hoặc bạn huỷ đơn)")
+            "trả phí kim cương do chủ fam đặt (phí được hoàn lại nếu bị từ chối hoặc bạn huỷ đơn)"
         );
-        column.AddText(
-            "Loi",
-            "Vào fam bạn sẽ có: nông trại chung, kho vật phẩm, quỹ vàng/kim cương và điểm cống hiến để đổi lấy đồ trong kho.",
-            24
-        );
+        column
+            .AddText(
+                "Loi",
+                "Vào fam bạn sẽ có: nông trại chung, kho vật phẩm, quỹ vàng/kim cương và điểm cống hiến để đổi lấy đồ trong kho.",
+                24
+            )
+            .Plain();
         column.AddSpacer().Flex(0, 1);
         var buttons = column.AddRow("Buttons", 30, align: Align.Center).Fixed(height: 76);
         buttons
-            .AddGoldButton("Create", L.F("Lập fam ({0} KC)", N(FamConfig.CREATE_COST_DIAMOND)), StartCreate)
-            .Sized(380, 70);
-        buttons.AddCreamButton("Find", "Tìm fam để xin vào", FamBrowseUI.OpenBrowse).Sized(380, 70);
+            .AddGoldButton("Create", $"Lập fam ({N(FamConfig.CREATE_COST_DIAMOND)} KC)", StartCreate)
+            .Sized(380, 70)
+            .Label!.Plain();
+        buttons.AddCreamButton("Find", "Tìm fam để xin vào", FamBrowseUI.OpenBrowse).Sized(380, 70).Label!.Plain();
     }
 
-    /// <summary>
-    /// A caption of ours in bold and its value after it, in one label that wraps. The value is a player's words, or a
-    /// text of ours that the caller has translated already.
-    /// </summary>
+    /// <summary>A caption in bold and its value after it, in one label that wraps. The value may be a player's words.</summary>
     static Label Line(UiRect parent, string caption, string value, Color? captionColor = null)
     {
         var bold = captionColor is { } color
-            ? $"<color=#{color.ToHex()}><b>{L.T(caption)}</b></color>"
-            : $"<b>{L.T(caption)}</b>";
+            ? $"<color=#{color.ToHex()}><b>{caption}</b></color>"
+            : $"<b>{caption}</b>";
         return parent.AddText("Line", $"{bold} {RichText.Escape(value)}", 24, align: Align.TopLeft);
     }
 
     void StartCreate() =>
         ShowPrompt(
-            L.F(
-                "Đặt tên cho fam của bạn:\n({0}-{1} ký tự, chỉ chữ, số, dấu cách)",
-                FamConfig.NAME_MIN,
-                FamConfig.NAME_MAX
-            ),
+            $"Đặt tên cho fam của bạn:\n({FamConfig.NAME_MIN}-{FamConfig.NAME_MAX} ký tự, chỉ chữ, số, dấu cách)",
             "",
             name =>
             {
@@ -70,14 +67,9 @@ public sealed partial class FamPanelUI
         if (info == null)
             return;
         headerText.Text = info.famName;
-        headerDetail.Text = L.F(
-            "Cấp {0} · {1}/{2} thành viên · Chuồng {3} con · Bạn là {4}",
-            info.level,
-            info.memberCount,
-            info.memberCap,
-            FamConfig.FarmAnimalCap(info.memberCap),
-            L.T(FamConfig.RoleName(info.myRole))
-        );
+        headerDetail.Text =
+            $"Cấp {info.level} · {info.memberCount}/{info.memberCap} thành viên · "
+            + $"Chuồng {FamConfig.FarmAnimalCap(info.memberCap)} con · Bạn là {FamConfig.RoleName(info.myRole)}";
         headerIconEntry = FamIconLibrary.Get(info.iconId);
         headerIconLastSprite = headerIconEntry?.FirstFrame;
         headerIcon.Sprite = headerIconLastSprite;
@@ -93,72 +85,51 @@ public sealed partial class FamPanelUI
         var page = infoView.Content;
         page.DestroyChildren();
         Line(page, "Chủ fam:", f.leaderName);
-        Line(page, "Thông báo:", f.notice == "" ? L.T("(chưa có)") : f.notice);
+        Line(page, "Thông báo:", f.notice == "" ? "(chưa có)" : f.notice);
         Line(
             page,
             "Cấp bang:",
-            L.F(
-                "{0}/{1} để lên cấp {2} (mỗi ô cây +{3}, mỗi sản phẩm vật nuôi +{4}; góp tiền không tính)",
-                N(f.guildXp - f.xpCurLevel),
-                N(f.xpNextLevel - f.xpCurLevel),
-                f.level + 1,
-                FamConfig.GUILD_XP_CROP_HARVEST,
-                FamConfig.GUILD_XP_ANIMAL_HARVEST
-            )
+            $"{N(f.guildXp - f.xpCurLevel)}/{N(f.xpNextLevel - f.xpCurLevel)} để lên cấp {f.level + 1} "
+                + $"(mỗi ô cây +{FamConfig.GUILD_XP_CROP_HARVEST}, mỗi sản phẩm vật nuôi "
+                + $"+{FamConfig.GUILD_XP_ANIMAL_HARVEST}; góp tiền không tính)"
         );
-        Line(page, "Phí xin vào:", L.F("{0} kim cương · Điểm cống hiến của bạn: {1}", N(f.joinFee), N(f.myCp)));
+        Line(page, "Phí xin vào:", $"{N(f.joinFee)} kim cương · Điểm cống hiến của bạn: {N(f.myCp)}");
 
-        Line(page, "▌QUỸ NÔNG TRẠI", L.T("thu từ cây & vật nuôi"), FundFarm);
+        Line(page, "▌QUỸ NÔNG TRẠI", "thu từ cây & vật nuôi", FundFarm);
         Line(
             page,
             "    ",
-            L.F(
-                "{0} vàng · {1} XP nhân vật (phát cho thành viên, KHÁC XP bang). Đây là quỹ DUY NHẤT phát được cho thành viên.",
-                N(f.farmGold),
-                N(f.farmXp)
-            )
+            $"{N(f.farmGold)} vàng · {N(f.farmXp)} XP nhân vật (phát cho thành viên, KHÁC XP bang). "
+                + "Đây là quỹ DUY NHẤT phát được cho thành viên."
         );
-        Line(page, "▌QUỸ CỐNG NẠP", L.T("thành viên góp & phí gia nhập"), FundDonations);
+        Line(page, "▌QUỸ CỐNG NẠP", "thành viên góp & phí gia nhập", FundDonations);
         Line(
             page,
             "    ",
-            L.F(
-                "{0} vàng · {1} kim cương. Chỉ dùng để nâng cấp, không phát cho ai được.",
-                N(f.donaGold),
-                N(f.donaDiamond)
-            )
+            $"{N(f.donaGold)} vàng · {N(f.donaDiamond)} kim cương. Chỉ dùng để nâng cấp, không phát cho ai được."
         );
         Line(
             page,
             "Khi nâng cấp:",
-            L.T("trừ Quỹ Cống Nạp TRƯỚC, hết mới lấy sang Quỹ Nông Trại — tiêu tới đó là mất phần phát cho thành viên.")
+            "trừ Quỹ Cống Nạp TRƯỚC, hết mới lấy sang Quỹ Nông Trại — tiêu tới đó là mất phần phát cho thành viên."
         );
         Line(
             page,
             "Nông trại:",
-            L.F(
-                "{0}/{1} hàng ({2} ô) · {3}",
-                f.farmRows,
-                FamConfig.FARM_ROWS_MAX,
-                f.farmRows * FamConfig.PLOTS_PER_ROW,
-                f.rowMaxed
-                    ? L.T("Mở hàng đất: đã hết hàng để mở")
-                    : L.F("Mở hàng đất kế tiếp: {0} vàng (bấm cái cọc trong nông trại)", N(f.rowGold))
-            )
+            $"{f.farmRows}/{FamConfig.FARM_ROWS_MAX} hàng ({f.farmRows * FamConfig.PLOTS_PER_ROW} ô) · "
+                + (
+                    f.rowMaxed
+                        ? "Mở hàng đất: đã hết hàng để mở"
+                        : $"Mở hàng đất kế tiếp: {N(f.rowGold)} vàng (bấm cái cọc trong nông trại)"
+                )
         );
         Line(
             page,
             "Nâng sức chứa:",
             f.capMaxed
-                ? L.T("đã tối đa")
-                : L.F(
-                    "+{0} chỗ, chuồng +{1} con: fam cấp {2} + {3} vàng + {4} KC",
-                    FamConfig.CAP_STEP,
-                    FamConfig.FARM_ANIMAL_CAP_PER_RAISE,
-                    f.capReqLevel,
-                    N(f.capGold),
-                    N(f.capDiamond)
-                )
+                ? "đã tối đa"
+                : $"+{FamConfig.CAP_STEP} chỗ, chuồng +{FamConfig.FARM_ANIMAL_CAP_PER_RAISE} con: fam cấp {f.capReqLevel} + "
+                    + $"{N(f.capGold)} vàng + {N(f.capDiamond)} KC"
         );
     }
 
@@ -190,8 +161,8 @@ public sealed partial class FamPanelUI
             danger ? actionBar.AddRedButton(name, text, onClick, 21)
             : main ? actionBar.AddGoldButton(name, text, onClick, 21)
             : actionBar.AddCreamButton(name, text, onClick, 21);
-        button.Label!.Text = L.T(text);
-        button.Sized(ActionPadding + button.Label.PreferredWidth, 60);
+        button.Label!.Plain();
+        button.Sized(ActionPadding + ActionLetter * text.Length, 60);
     }
 
     void EnterFarm()
@@ -202,10 +173,7 @@ public sealed partial class FamPanelUI
 
     void DonateGold() =>
         ShowPrompt(
-            L.F(
-                "Góp bao nhiêu vàng vào Quỹ Cống Nạp?\nCứ {0} vàng = 1 điểm cống hiến. Góp KHÔNG làm tăng cấp bang.",
-                N(FamConfig.GOLD_PER_CP)
-            ),
+            $"Góp bao nhiêu vàng vào Quỹ Cống Nạp?\nCứ {N(FamConfig.GOLD_PER_CP)} vàng = 1 điểm cống hiến. Góp KHÔNG làm tăng cấp bang.",
             "10000",
             answer =>
             {
@@ -216,10 +184,7 @@ public sealed partial class FamPanelUI
 
     void DonateDiamond() =>
         ShowPrompt(
-            L.F(
-                "Góp bao nhiêu kim cương vào Quỹ Cống Nạp?\n1 kim cương = {0} điểm cống hiến. Góp KHÔNG làm tăng cấp bang.",
-                FamConfig.CP_PER_DIAMOND
-            ),
+            $"Góp bao nhiêu kim cương vào Quỹ Cống Nạp?\n1 kim cương = {FamConfig.CP_PER_DIAMOND} điểm cống hiến. Góp KHÔNG làm tăng cấp bang.",
             "10",
             answer =>
             {
@@ -233,20 +198,11 @@ public sealed partial class FamPanelUI
         if (info is not { } f)
             return;
         ShowConfirm(
-            L.F(
-                "Nâng sức chứa lên {0} người (chuồng {1} con)?\n\nYêu cầu: fam cấp {2} (đang cấp {3})\n"
-                    + "Chi phí: {4} vàng + {5} kim cương\n\n"
-                    + "Vàng trừ Quỹ Cống Nạp ({6}) trước, thiếu mới lấy Quỹ Nông Trại ({7}) — "
-                    + "phần lấy sang là mất phần phát cho thành viên.",
-                f.memberCap + FamConfig.CAP_STEP,
-                FamConfig.FarmAnimalCap(f.memberCap + FamConfig.CAP_STEP),
-                f.capReqLevel,
-                f.level,
-                N(f.capGold),
-                N(f.capDiamond),
-                N(f.donaGold),
-                N(f.farmGold)
-            ),
+            $"Nâng sức chứa lên {f.memberCap + FamConfig.CAP_STEP} người (chuồng {FamConfig.FarmAnimalCap(f.memberCap + FamConfig.CAP_STEP)} con)?\n\n"
+                + $"Yêu cầu: fam cấp {f.capReqLevel} (đang cấp {f.level})\n"
+                + $"Chi phí: {N(f.capGold)} vàng + {N(f.capDiamond)} kim cương\n\n"
+                + $"Vàng trừ Quỹ Cống Nạp ({N(f.donaGold)}) trước, thiếu mới lấy Quỹ Nông Trại ({N(f.farmGold)}) — "
+                + "phần lấy sang là mất phần phát cho thành viên.",
             () => Send(fam => fam.Server.CmdUpgradeCap())
         );
     }
@@ -256,11 +212,7 @@ public sealed partial class FamPanelUI
         if (info is not { } f)
             return;
         ShowPrompt(
-            L.F(
-                "Phí xin vào fam là bao nhiêu kim cương?\nTừ {0} đến {1}",
-                FamConfig.JOIN_FEE_MIN,
-                N(FamConfig.JOIN_FEE_MAX)
-            ),
+            $"Phí xin vào fam là bao nhiêu kim cương?\nTừ {FamConfig.JOIN_FEE_MIN} đến {N(FamConfig.JOIN_FEE_MAX)}",
             f.joinFee.ToString(System.Globalization.CultureInfo.InvariantCulture),
             answer =>
             {
@@ -278,16 +230,11 @@ public sealed partial class FamPanelUI
     }
 
     void ChangeIcon() =>
-        FamIconPickerUI.Pick(
-            L.F("Đổi icon fam (tốn {0} kim cương của bạn)", FamConfig.CHANGE_ICON_COST_DIAMOND),
-            iconId =>
-                ShowConfirm(
-                    L.F(
-                        "Đổi sang icon này?\n\nTốn {0} kim cương lấy từ túi riêng của bạn, không trừ quỹ fam.",
-                        FamConfig.CHANGE_ICON_COST_DIAMOND
-                    ),
-                    () => Send(fam => fam.Server.CmdChangeIcon(iconId))
-                )
+        FamIconPickerUI.Pick($"Đổi icon fam (tốn {FamConfig.CHANGE_ICON_COST_DIAMOND} kim cương của bạn)", iconId =>
+            ShowConfirm(
+                $"Đổi sang icon này?\n\nTốn {FamConfig.CHANGE_ICON_COST_DIAMOND} kim cương lấy từ túi riêng của bạn, không trừ quỹ fam.",
+                () => Send(fam => fam.Server.CmdChangeIcon(iconId))
+            )
         );
 
     void Disband() =>

@@ -34,7 +34,7 @@ public sealed partial class FamPanelUI
                 $"Member{index}",
                 UiIcons.Named("presence"),
                 member.name,
-                L.F("{0} · {1} điểm (tổng {2})", L.T(FamConfig.RoleName(member.role)), N(member.cp), N(member.totalCp))
+                $"{FamConfig.RoleName(member.role)} · {N(member.cp)} điểm (tổng {N(member.totalCp)})"
             );
             FamMemberFace.Put(row, member.online);
             if (member.isMe)
@@ -48,10 +48,7 @@ public sealed partial class FamPanelUI
                 RowButton(row, "Distribute", "Phát quỹ", () => PromptDistribute(member));
                 RowButton(row, "Transfer", "Nhường chủ", () =>
                     ShowConfirm(
-                        L.F(
-                            "Nhường CHỦ FAM cho {0}?\n\nBạn sẽ trở thành thành viên thường và không lấy lại được.",
-                            member.name
-                        ),
+                        $"Nhường CHỦ FAM cho {member.name}?\n\nBạn sẽ trở thành thành viên thường và không lấy lại được.",
                         () => Send(fam => fam.Server.CmdTransfer(member.user))
                     )
                 );
@@ -66,6 +63,7 @@ public sealed partial class FamPanelUI
     static void RowButton(ListRow row, string name, string text, Action onClick, bool danger = false)
     {
         var button = danger ? row.AddRedButton(name, text, onClick, 22) : row.AddCreamButton(name, text, onClick, 22);
+        button.Label!.Plain();
         button.Sized(RowButtonWidth, RowButtonHeight);
     }
 
@@ -76,7 +74,7 @@ public sealed partial class FamPanelUI
             "Đuổi",
             () =>
                 ShowConfirm(
-                    L.F("Đuổi {0} khỏi fam?\n\nHọ sẽ MẤT TRẮNG toàn bộ điểm cống hiến và phần đã góp.", member.name),
+                    $"Đuổi {member.name} khỏi fam?\n\nHọ sẽ MẤT TRẮNG toàn bộ điểm cống hiến và phần đã góp.",
                     () => Send(fam => fam.Server.CmdKick(member.user))
                 ),
             danger: true
@@ -84,21 +82,13 @@ public sealed partial class FamPanelUI
 
     void PromptDistribute(FamMemberRow member) =>
         ShowPrompt(
-            L.F(
-                "Phát cho {0} bao nhiêu VÀNG từ Quỹ Nông Trại?\n(Quỹ đang có {1} vàng)",
-                member.name,
-                N(info?.farmGold ?? 0)
-            ),
+            $"Phát cho {member.name} bao nhiêu VÀNG từ Quỹ Nông Trại?\n(Quỹ đang có {N(info?.farmGold ?? 0)} vàng)",
             "0",
             goldText =>
             {
                 var gold = int.TryParse(goldText, out var g) ? g : 0;
                 ShowPrompt(
-                    L.F(
-                        "Phát cho {0} bao nhiêu XP?\n(Quỹ đang có {1} XP — chỉ phát được cho người đang online)",
-                        member.name,
-                        N(info?.farmXp ?? 0)
-                    ),
+                    $"Phát cho {member.name} bao nhiêu XP?\n(Quỹ đang có {N(info?.farmXp ?? 0)} XP — chỉ phát được cho người đang online)",
                     "0",
                     xpText =>
                     {
@@ -126,7 +116,7 @@ public sealed partial class FamPanelUI
                 $"App{index}",
                 UiIcons.Named("mail"),
                 application.name,
-                L.F("đã trả {0} kim cương", N(application.fee))
+                $"đã trả {N(application.fee)} kim cương"
             );
             RowButton(row, "Accept", "Duyệt", () => Send(fam => fam.Server.CmdAccept(application.user)));
             RowButton(
@@ -149,19 +139,17 @@ public sealed partial class FamPanelUI
             return;
         }
         list.AddText(
-            "Hint",
-            L.F(
-                "Kho chứa sản phẩm vật nuôi của nông trại fam — dùng điểm cống hiến để lấy ra. Bạn đang có {0} điểm.",
-                N(stock.myCp)
-            ),
-            24
-        );
+                "Hint",
+                $"Kho chứa sản phẩm vật nuôi của nông trại fam — dùng điểm cống hiến để lấy ra. Bạn đang có {N(stock.myCp)} điểm.",
+                24
+            )
+            .Plain();
         if (stock.rows is [])
         {
             AddInfoRow(list, "Kho fam đang trống.");
             return;
         }
-        list.AddText("Tap", "Bấm vào ô vật phẩm để rút.", 22);
+        list.AddText("Tap", "Bấm vào ô vật phẩm để rút.", 22).Plain();
         var grid = list.AddGrid("LuoiKho", KHO_O_RONG, KHO_O_CAO, KHO_O_CACH, KHO_COT);
         foreach (var item in stock.rows)
             DrawCell(grid, item);
@@ -178,17 +166,13 @@ public sealed partial class FamPanelUI
         var cell = grid.AddCard("O_" + row.item).AsColumn(4, padding: 10, align: Align.Top);
         cell.AddItemPicture("Icon", definition, row.amount, 110);
         cell.AddText("Ten", row.item, 20, align: Align.Center).Plain().Ellipsis();
-        cell.AddHint("Diem", L.F("{0} điểm/cái", row.cp), 20, Align.Center);
+        cell.AddHint("Diem", $"{row.cp} điểm/cái", 20, Align.Center).Plain();
         cell.AsButton(() =>
-            ShowPrompt(
-                L.F("Rút bao nhiêu {0}?\nKho có {1} · {2} điểm/cái", row.item, N(row.amount), row.cp),
-                "1",
-                answer =>
-                {
-                    if (int.TryParse(answer, out var amount) && amount > 0)
-                        Send(fam => fam.Server.CmdWithdraw(row.item, amount));
-                }
-            )
+            ShowPrompt($"Rút bao nhiêu {row.item}?\nKho có {N(row.amount)} · {row.cp} điểm/cái", "1", answer =>
+            {
+                if (int.TryParse(answer, out var amount) && amount > 0)
+                    Send(fam => fam.Server.CmdWithdraw(row.item, amount));
+            })
         );
     }
 }

@@ -4,8 +4,7 @@ namespace Varnholt;
 
 /// <summary>
 /// The fam panel: the fam's information, members, applications and warehouse for a member, the way to found or find a
-/// fam for anyone else. It shows what the server last sent and asks again on every change. Its own texts are written
-/// in Vietnamese and shown in the player's language; names that players chose are shown as they wrote them.
+/// fam for anyone else. It shows what the server last sent and asks again on every change; its texts are Vietnamese.
 /// </summary>
 public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", 1500, 900)
 {
@@ -59,13 +58,15 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", 1500, 900)
         headerIcon = header.AddIcon("HeaderIcon", null, 76);
         var titles = header.AddColumn("Titles", 0, align: Align.Left).Flex();
         headerText = titles.AddHeading("Title", "", 34).Plain().Ellipsis();
-        headerDetail = titles.AddHint("Detail", "", 22).Ellipsis();
+        headerDetail = titles.AddHint("Detail", "", 22).Plain().Ellipsis();
 
         noFamRoot = body.AddCard("NoFam").Flex(1, 1).Box;
         BuildNoFam(noFamRoot);
 
         hasFamRoot = body.AddColumn("HasFam", Kit.Gap).Flex(1, 1);
         tabs = hasFamRoot.AddTabs("Tabs", TabCaptions, tab => SwitchTab((Tab)tab)).Fixed(height: 64);
+        foreach (var tab in Enumerable.Range(0, TabCaptions.Length))
+            tabs[tab].Label!.Plain();
         var page = hasFamRoot.AddBox("Page").Flex(1, 1);
         infoView = page.AddList("Info", 6).Stretch();
         listRoot = page.AddList("List").Stretch();
@@ -75,21 +76,13 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", 1500, 900)
     protected override void OnOpened()
     {
         PlayerFam.OnFamStateChanged += OnFamStateChanged;
-        // A page mixes our words with the fam's, so a new language draws it again rather than word by word.
-        L.OnDoiNgonNgu += OnFamStateChanged;
         currentTab = Tab.Info;
         RefreshCurrentTab();
     }
 
-    protected override void OnClosed() => StopFollowing();
+    protected override void OnClosed() => PlayerFam.OnFamStateChanged -= OnFamStateChanged;
 
-    protected override void OnDestroy() => StopFollowing();
-
-    void StopFollowing()
-    {
-        PlayerFam.OnFamStateChanged -= OnFamStateChanged;
-        L.OnDoiNgonNgu -= OnFamStateChanged;
-    }
+    protected override void OnDestroy() => PlayerFam.OnFamStateChanged -= OnFamStateChanged;
 
     void OnFamStateChanged()
     {
@@ -123,7 +116,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", 1500, 900)
         hasFamRoot.Shown(inFam);
         if (!inFam)
         {
-            headerText.Text = L.T("BANG HỘI — bạn chưa có fam");
+            headerText.Text = "BANG HỘI — bạn chưa có fam";
             headerDetail.Text = "";
             headerIcon.Box.Hidden();
             headerIconEntry = null;
@@ -194,13 +187,12 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", 1500, 900)
     ListRow AddRow(UiRect content, string name, Sprite? icon, string title, string? detail)
     {
         var row = content.AddListRow(name, icon, title, detail);
-        // A title or detail is a player's own words, or a text of ours that the caller has translated already.
         row.Title.Plain();
         row.Detail.Plain();
         return row;
     }
 
-    static void AddInfoRow(UiRect content, string message) => content.AddEmptyNote(message);
+    static void AddInfoRow(UiRect content, string message) => content.AddEmptyNote(message).Plain();
 
     static T? Parse<T>(string? json)
         where T : class, new() => Json.TryRead(json, out T? record) ? record : null;

@@ -27,17 +27,6 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Window.TextOf(Panel + "HasFam/Page/Info").Contains("Chủ fam"));
         Assert.Contains("Sen Vàng", Window.TextOf(Panel + "Header/Titles/Title"));
         ScreenshotInEveryLanguage("fam-panel-info");
-        // The panel's own words follow the language; the fam's name stays as its founder wrote it.
-        SwitchLanguage(NgonNgu.en);
-        Assert.Equal(
-            "Level 1 · 1/5 members · Barn 5 animals · You are Leader",
-            Window.TextOf(Panel + "Header/Titles/Detail")
-        );
-        Assert.Equal("Football", Window.TextOf(Panel + "HasFam/Tabs/Tab4").TrimStart('⚽', ' '));
-        Window.RunUntil(() => Window.TextOf(Panel + "HasFam/Page/Info").Contains("Leader:"));
-        Assert.Contains("Sen Vàng", Window.TextOf(Panel + "Header/Titles/Title"));
-        Assert.Equal("Donate gold", Window.TextOf(Panel + "HasFam/ActionBar/DonateGold"));
-        SwitchLanguage(NgonNgu.vi);
 
         applicant.Own<PlayerFam>()!.Server.CmdApply(Player.Get<PlayerFam>()!.famId.Value);
         Window.RunUntil(() => Window.IsShown(Panel + "HasFam/Tabs/Tab2"));
