@@ -118,12 +118,14 @@ public sealed partial class DatabaseManager
     /// </summary>
     void GhiTaiKhoan(SqlSession db, AccountSave save, RowChange[] changes, bool ghiDuMoiCot)
     {
+        var changed = ChangedColumns(save, ghiDuMoiCot);
+        // A record of a table of its own that has not changed is not written, so most saves are the row alone.
         var isRowOnly =
             changes.Length == 0
-            && save.Records.All(record => StoredRecords.Named(record.Name) is not { InAccountRow: false });
+            && changed.TrueForAll(column => StoredRecords.Named(column.Name) is not { InAccountRow: false });
         if (isRowOnly)
         {
-            GhiPlayerData(db, save, ghiDuMoiCot);
+            GhiPlayerData(db, save, changed);
             return;
         }
         try
@@ -131,7 +133,7 @@ public sealed partial class DatabaseManager
             using var transaction = db.Begin();
             foreach (var change in changes)
                 change.Work(db);
-            GhiPlayerData(db, save, ghiDuMoiCot);
+            GhiPlayerData(db, save, changed);
             transaction.Commit();
         }
         catch
@@ -170,13 +172,13 @@ public sealed partial class DatabaseManager
     }
 
     /// <summary>
-    /// Writes the account, inside the caller's transaction if there is one. With <paramref name="ghiDuMoiCot"/> the
-    /// fingerprints are not consulted.
+    /// The JSON columns of a save that differ from what was stored last for the account; all of them with
+    /// <paramref name="ghiDuMoiCot"/>, when the fingerprints are not consulted.
     /// </summary>
-    void GhiPlayerData(SqlSession db, AccountSave save, bool ghiDuMoiCot)
+    List<ChangedColumn> ChangedColumns(AccountSave save, bool ghiDuMoiCot)
     {
         var written = vanTay.GetOrAdd(save.User, _ => new VanTayGhi());
-        List<(string Name, string Json, int Fingerprint, long Stamp)> changed = [];
+        List<ChangedColumn> changed = [];
         foreach (var column in save.JsonColumns())
         {
             if (column is not { } record)
@@ -189,11 +191,26 @@ public sealed partial class DatabaseManager
             var json = text.Text;
             var print = Bam(json);
             if (ghiDuMoiCot || print != last.Print)
-                changed.Add((name, json, print, stamp));
+                changed.Add(new(name, json, print, stamp));
             else
                 written[name] = (print, stamp);
         }
+        return changed;
+    }
 
+    readonly record struct ChangedColumn(string Name, string Json, int Fingerprint, long Stamp);
+
+    /// <summary>
+    /// Writes the account, inside the caller's transaction if there is one. With <paramref name="ghiDuMoiCot"/> the
+    /// fingerprints are not consulted.
+    /// </summary>
+    void GhiPlayerData(SqlSession db, AccountSave save, bool ghiDuMoiCot) =>
+        GhiPlayerData(db, save, ChangedColumns(save, ghiDuMoiCot));
+
+    /// <summary>Writes the account and the columns that changed, inside the caller's transaction if there is one.</summary>
+    void GhiPlayerData(SqlSession db, AccountSave save, List<ChangedColumn> changed)
+    {
+        var written = vanTay.GetOrAdd(save.User, _ => new VanTayGhi());
         List<SqlText> assignments =
         [
             $"level={save.Level}, current_xp={save.CurrentXP}, current_health={save.CurrentHealth}",

@@ -82,8 +82,10 @@ public sealed partial class PlayerChest : PlayerFeature, IStoredRecord
 
     bool Gather(ISet<string> into, Func<InventoryItemData, string> field)
     {
-        if (ruong != null)
-            into.UnionWith(ruong.items.Select(field).Where(text => text != ""));
+        // Asked at every save that follows a change of the backpack, so it walks the chest without building anything.
+        foreach (var entry in ruong?.items ?? [])
+            if (field(entry) is { Length: > 0 } text)
+                into.Add(text);
         return ruong != null;
     }
 
