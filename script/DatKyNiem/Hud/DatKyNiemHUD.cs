@@ -137,7 +137,9 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
 
     void KhiManhDoi(DatKyNiemCanh.ManhCl m)
     {
-        if (bangVarnholt.Active)
+        // The farm board shows only the owner's own plot. Built again for a neighbour's change, it would swap its
+        // buttons between a press and its release, and the click would be lost.
+        if (bangVarnholt.Active && m.id == PlayerStats.DkTongQuanGanNhat?.manhCuaToi)
             VeVarnholt();
         if (popO.Active && m.id == popManh)
             VePop();
