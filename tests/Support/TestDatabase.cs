@@ -129,11 +129,34 @@ public sealed class TestDatabase
         Signal("STOP");
         try
         {
+            // kill returns once the signal is sent; on a busy machine a thread of the server may still answer a
+            // statement before it stops, so wait until every one of them has.
+            if (!SpinWait.SpinUntil(AllThreadsStopped, Patience))
+                throw new InvalidOperationException("MariaDB did not stop on SIGSTOP:\n" + LogTail());
             during();
         }
         finally
         {
             Signal("CONT");
+        }
+    }
+
+    bool AllThreadsStopped()
+    {
+        try
+        {
+            return Directory
+                .GetDirectories($"/proc/{server!.Id}/task")
+                .All(task =>
+                {
+                    // The state follows the command's closing bracket, which a command name cannot hide.
+                    string stat = File.ReadAllText(Path.Combine(task, "stat"));
+                    return stat[(stat.LastIndexOf(')') + 2)..].StartsWith('T');
+                });
+        }
+        catch (IOException)
+        {
+            return false; // a thread ended while we looked
         }
     }
 
