@@ -49,6 +49,18 @@ public sealed partial class DatabaseManager
             warnOnly
         ).Ok;
 
+    /// <summary>Every row of a query, read now. After a failure, which is logged, the rows read before it are kept.</summary>
+    List<T> TryRows<T>(string label, SqlText query, Func<SqlRow, T> read, Func<SqlSession, SqlSession>? ensure = null)
+    {
+        var rows = new List<T>();
+        Try(label, db =>
+        {
+            foreach (var row in (ensure is null ? db : ensure(db)).Stream(query))
+                rows.Add(read(row));
+        });
+        return rows;
+    }
+
     /// <summary>Runs the work later on the writer thread. It must capture finished values, not live game objects.</summary>
     void Queue(string label, Action<SqlSession> work) => XepHangGhi(() => Try(label, work));
 

@@ -121,17 +121,8 @@ public sealed partial class DatabaseManager
             (row.Int("fam_id"), row.Text("item_name"), row.Int("amount"))
         );
 
-    /// <summary>The rows read before a failure are kept.</summary>
-    List<T> ReadAll<T>(string label, SqlText query, Func<SqlRow, T> read)
-    {
-        var rows = new List<T>();
-        Try(label, db =>
-        {
-            foreach (var row in EnsureFamTables(db).Stream(query))
-                rows.Add(read(row));
-        });
-        return rows;
-    }
+    List<T> ReadAll<T>(string label, SqlText query, Func<SqlRow, T> read) =>
+        TryRows(label, query, read, EnsureFamTables);
 
     /// <summary>
     /// Inserts the fam and its leader and takes the price from the founder's row, all or nothing. The new id, −1 when

@@ -206,15 +206,6 @@ public sealed partial class DatabaseManager
             }
         );
 
-    List<T> FootballRows<T>(string operation, SqlText query, Func<SqlRow, T> read)
-    {
-        var rows = new List<T>();
-        Football(operation, db =>
-        {
-            foreach (var row in db.Stream(query))
-                rows.Add(read(row));
-            return true;
-        });
-        return rows;
-    }
+    List<T> FootballRows<T>(string operation, SqlText query, Func<SqlRow, T> read) =>
+        TryRows("[Football DB] " + operation + ": ", query, read, EnsureFootballTables);
 }

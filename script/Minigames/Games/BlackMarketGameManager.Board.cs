@@ -22,7 +22,6 @@ public sealed partial class BlackMarketGameManager
     Label txtPlayerCurse = null!;
     Label txtNPCGold = null!;
     Label txtNPCCurse = null!;
-    Label txtLog = null!;
     Label txtLootDeckCount = null!;
     Label txtActionDeckCount = null!;
     UiRect playerShieldIcon = null!;
@@ -76,7 +75,7 @@ public sealed partial class BlackMarketGameManager
             .Anchor(Align.Center, 150, 70)
             .Sized(160, 34);
         var log = body.AddWell("LogWell").Anchor(Align.Center, 470, 40).Sized(470, 380);
-        txtLog = log.AddText("Log", "", 20).Stretch(new Edges(16, 12)).AutoSize(14, 20);
+        ShowLogIn(log.AddText("Log", "", 20).Stretch(new Edges(16, 12)).AutoSize(14, 20), LogLines);
     }
 
     static (ProgressBar, Label, ProgressBar, Label, UiRect) Scores(UiRect body, string name, string who, float y)
@@ -103,20 +102,6 @@ public sealed partial class BlackMarketGameManager
                 "+" + card.goldReward,
                 L.T(card.cardName) + "\n" + L.F("☠ +{0} Nguyền", card.cursePenalty)
             );
-    }
-
-    protected override void OnLanguageChanged()
-    {
-        base.OnLanguageChanged();
-        txtLog.Text = LogInLanguage(matchHistory);
-    }
-
-    public void LogMessage(string line)
-    {
-        matchHistory.Add(line);
-        if (matchHistory.Count > LogLines)
-            matchHistory.RemoveAt(0);
-        txtLog.Text = LogInLanguage(matchHistory);
     }
 
     protected override void Redraw()

@@ -131,7 +131,6 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
     public readonly BlackMarketCardData?[] marketSlots = new BlackMarketCardData?[MarketSize];
     public readonly List<BlackMarketCardData> playerActionHand = [];
     public readonly List<BlackMarketCardData> npcActionHand = [];
-    public readonly List<string> matchHistory = [];
 
     /// <summary>Decks with pictures for the scene; when empty the standard ones are used.</summary>
     public readonly List<BlackMarketCardData> customLootDeck = [];
@@ -188,7 +187,7 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
     {
         (playerGold, playerCurse, npcGold, npcCurse, playerHasShield, npcHasShield) = (0, 0, 0, 0, false, false);
         (isGameActive, soLuotBan, soLuotNPC) = (true, 0, 0);
-        matchHistory.Clear();
+        ClearLog();
         InitializeDecks();
         playerActionHand.Clear();
         npcActionHand.Clear();

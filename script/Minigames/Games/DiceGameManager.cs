@@ -16,12 +16,10 @@ public sealed class DiceGameManager() : PrisonGamePanel<DiceGameManager>("Tài X
     public int currentTurn;
     public bool isPlayerTurn;
     public bool isAnimating;
-    public readonly List<string> matchHistory = [];
 
     Label txtPlayerScore = null!;
     Label txtNPCScore = null!;
     Label txtTurnCounter = null!;
-    Label txtLog = null!;
     Label txtDiceResult = null!;
     Image imgDice = null!;
     UiRect btnRollStart = null!;
@@ -53,7 +51,7 @@ public sealed class DiceGameManager() : PrisonGamePanel<DiceGameManager>("Tài X
         (imgDice.Mode, imgDice.KeepsAspect) = (ImageMode.Stretched, true);
         txtDiceResult = table.AddCaption("Result", "?", 60).Anchor(Align.Bottom, 0, 10).Sized(200, 70);
         var log = body.AddWell("LogWell").Anchor(Align.BottomRight, 0, 100).Sized(600, 260);
-        txtLog = log.AddText("Log", "", 22).Stretch(new Edges(16, 12)).AutoSize(15, 22);
+        ShowLogIn(log.AddText("Log", "", 22).Stretch(new Edges(16, 12)).AutoSize(15, 22), LogLines);
         var buttons = body.AddRow("Buttons", 18).Anchor(Align.BottomLeft, 0, 110).Sized(740, 90);
         btnRollStart = buttons.AddGoldButton("btnRollStart", "QUAY [Space]", OnPlayerRollStart, 28).Sized(300, 80).Box;
         btnGuessSmall = buttons
@@ -83,7 +81,7 @@ public sealed class DiceGameManager() : PrisonGamePanel<DiceGameManager>("Tài X
     protected override void NewGame()
     {
         (playerScore, npcScore, currentTurn, isPlayerTurn, isAnimating) = (0, 0, 1, true, false);
-        matchHistory.Clear();
+        ClearLog();
         txtDiceResult.Text = "?";
         LogMessage("<color=green>--- TRẬN ĐẤU BẮT ĐẦU ---</color>");
         SetStatus("Lượt 1: Bấm QUAY để lấy điểm khởi đầu!");
@@ -99,20 +97,6 @@ public sealed class DiceGameManager() : PrisonGamePanel<DiceGameManager>("Tài X
         btnRollStart.Shown(canAct && currentTurn == 1);
         foreach (var button in new[] { btnGuessSmall, btnGuessBig, btnStop })
             button.Shown(canAct && currentTurn is >= 2 and <= LastTurn);
-    }
-
-    protected override void OnLanguageChanged()
-    {
-        base.OnLanguageChanged();
-        txtLog.Text = LogInLanguage(matchHistory);
-    }
-
-    public void LogMessage(string line)
-    {
-        matchHistory.Add(line);
-        if (matchHistory.Count > LogLines)
-            matchHistory.RemoveAt(0);
-        txtLog.Text = LogInLanguage(matchHistory);
     }
 
     bool PlayerCanAct => isPlayerTurn && !GameOver && !isAnimating;

@@ -20,7 +20,6 @@ public sealed partial class ElementalGameManager
     Label txtNPCHP = null!;
     Label txtDamagePool = null!;
     Label txtTopCard = null!;
-    Label txtLog = null!;
     Label txtDeckCount = null!;
     UiRect btnTakeDamage = null!;
 
@@ -53,7 +52,7 @@ public sealed partial class ElementalGameManager
             .Sized(280, 76)
             .Box;
         var log = body.AddWell("LogWell").Anchor(Align.Center, 468, 60).Sized(480, 440);
-        txtLog = log.AddText("Log", "", 20).Stretch(new Edges(16, 12)).AutoSize(14, 20);
+        ShowLogIn(log.AddText("Log", "", 20).Stretch(new Edges(16, 12)).AutoSize(14, 20), LogLines);
     }
 
     static (ProgressBar, Label) HpBar(UiRect body, string name, string who, Vec2 at)
@@ -94,20 +93,6 @@ public sealed partial class ElementalGameManager
             card.IsMagic ? "" : card.number.ToString(System.Globalization.CultureInfo.InvariantCulture),
             card.DisplayName()
         );
-
-    protected override void OnLanguageChanged()
-    {
-        base.OnLanguageChanged();
-        txtLog.Text = LogInLanguage(matchHistory);
-    }
-
-    public void LogMessage(string line)
-    {
-        matchHistory.Add(line);
-        if (matchHistory.Count > LogLines)
-            matchHistory.RemoveAt(0);
-        txtLog.Text = LogInLanguage(matchHistory);
-    }
 
     protected override void Redraw()
     {

@@ -90,7 +90,6 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
     public bool isPlayerTurn;
     public bool isGameActive;
     public bool isAnimating;
-    public readonly List<string> matchHistory = [];
 
     /// <summary>Cards with pictures for the scene; when empty the standard deck is used.</summary>
     public readonly List<ElementalCardData> cardDatabase = [];
@@ -139,7 +138,7 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
     protected override void NewGame()
     {
         (playerHP, npcHP, topCard, damagePool, isGameActive, isAnimating) = (StartHp, StartHp, null, 0, true, false);
-        matchHistory.Clear();
+        ClearLog();
         InitializeDeck();
         playerHand.Clear();
         npcHand.Clear();

@@ -22,6 +22,11 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
     readonly List<string> statusLines = [];
     string? endColour;
 
+    // A game that writes a running log keeps its newest lines, shown in a label of its board, in the same way.
+    readonly List<string> logLines = [];
+    Label? logLabel;
+    int logLength;
+
     /// <summary>The game is decided, or has not begun.</summary>
     public bool GameOver { get; protected set; } = true;
 
@@ -85,13 +90,32 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
         txtStatus.Text = endColour is { } colour ? $"<color={colour}>{text}</color>" : text;
     }
 
+    /// <summary>Shows the game's running log in this label: the newest so many lines of it.</summary>
+    protected void ShowLogIn(Label label, int lines) => (logLabel, logLength) = (label, lines);
+
+    /// <summary>Adds a line to the running log; the oldest goes once there are more than it shows.</summary>
+    public void LogMessage(string line)
+    {
+        logLines.Add(line);
+        if (logLines.Count > logLength)
+            logLines.RemoveAt(0);
+        ShowLog();
+    }
+
+    /// <summary>Empties the running log for a new game.</summary>
+    protected void ClearLog() => logLines.Clear();
+
+    // Each line is a text of ours as it was written, so the whole log can be put in the current language.
+    void ShowLog() => logLabel?.Text = string.Join("\n", logLines.Select(L.Retranslate));
+
     /// <summary>Puts what the game shows in the new language; a game with a log of its own writes it again too.</summary>
-    protected virtual void OnLanguageChanged() => ShowStatus();
+    protected virtual void OnLanguageChanged()
+    {
+        ShowStatus();
+        ShowLog();
+    }
 
     void FollowLanguage() => OnLanguageChanged();
-
-    /// <summary>Lines of a log in the current language, each a text of ours as it was written.</summary>
-    protected static string LogInLanguage(IEnumerable<string> lines) => string.Join("\n", lines.Select(L.Retranslate));
 
     /// <summary>The game's own end: its sound, no more moves, and the one report.</summary>
     protected void EndGame(bool playerWon, string message)

@@ -65,37 +65,12 @@ public sealed partial class PetCombatVisualizer
         {
             Charge(one, turn.pet1Action);
             Charge(two, turn.pet2Action);
-            yield return PlayAction(
-                one,
-                two,
-                turn.pet1Action,
-                turn.pet1DamageDealt,
-                turn.pet1HealAmount,
-                turn.pet2Action,
-                +1
-            );
-            two.Bars?.UpdateHP(turn.pet2HpLeft);
-            one.Bars?.UpdateSkillCharge(one.Charge);
-            if (turn.pet1Action == PetCombatManager.PetAction.Heal)
-                one.Bars?.UpdateHP(turn.pet1HpLeft);
-            yield return Wait.Seconds(NhipNghi(turn.pet1Action));
-            if (turn.pet2HpLeft < 1)
+            var (first, second) = Halves(turn);
+            yield return HalfTurn(one, two, first, second, +1);
+            if (second.HpLeft < 1)
                 break;
-            yield return PlayAction(
-                two,
-                one,
-                turn.pet2Action,
-                turn.pet2DamageDealt,
-                turn.pet2HealAmount,
-                turn.pet1Action,
-                -1
-            );
-            one.Bars?.UpdateHP(turn.pet1HpLeft);
-            two.Bars?.UpdateSkillCharge(two.Charge);
-            if (turn.pet2Action == PetCombatManager.PetAction.Heal)
-                two.Bars?.UpdateHP(turn.pet2HpLeft);
-            yield return Wait.Seconds(NhipNghi(turn.pet2Action));
-            if (turn.pet1HpLeft < 1)
+            yield return HalfTurn(two, one, second, first, -1);
+            if (first.HpLeft < 1)
                 break;
         }
 
@@ -119,6 +94,26 @@ public sealed partial class PetCombatVisualizer
         // A little higher than the loser's word, which would otherwise touch it.
         ShowFloatingText(winner.Pet.Position + new Vec3(0, 0.45f), "VICTORY", Yellow, 2.5f, 3);
         ShowFloatingText(loser.Pet.Position, "DEFEAT", Grey, 1.5f, 3);
+    }
+
+    /// <summary>What one pet did in a turn, and the health it had left at the turn's end.</summary>
+    readonly record struct Half(PetCombatManager.PetAction Action, int Damage, int Heal, int HpLeft);
+
+    static (Half First, Half Second) Halves(PetCombatManager.CombatTurn turn) =>
+        (
+            new(turn.pet1Action, turn.pet1DamageDealt, turn.pet1HealAmount, turn.pet1HpLeft),
+            new(turn.pet2Action, turn.pet2DamageDealt, turn.pet2HealAmount, turn.pet2HpLeft)
+        );
+
+    /// <summary>One side's half of a turn: its action, the bars that it moves, and the pause after it.</summary>
+    IEnumerator HalfTurn(Side actor, Side other, Half done, Half answer, int direction)
+    {
+        yield return PlayAction(actor, other, done.Action, done.Damage, done.Heal, answer.Action, direction);
+        other.Bars?.UpdateHP(answer.HpLeft);
+        actor.Bars?.UpdateSkillCharge(actor.Charge);
+        if (done.Action == PetCombatManager.PetAction.Heal)
+            actor.Bars?.UpdateHP(done.HpLeft);
+        yield return Wait.Seconds(NhipNghi(done.Action));
     }
 
     static void Charge(Side side, PetCombatManager.PetAction action)
