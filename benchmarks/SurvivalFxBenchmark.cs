@@ -102,7 +102,7 @@ sealed class SurvivalFxBenchmark()
             banKinhBo = 9,
         };
 
-        var (standing, _, _) = Measure(window, () => { });
+        var standing = EffectFrames.Measure(window, Frames, () => { }, Particles).Ours;
         report.Note("our own time per frame, the fighters in the dark", standing, "ms");
 
         var random = new Random(7);
@@ -142,12 +142,8 @@ sealed class SurvivalFxBenchmark()
             mostParticles = Math.Max(mostParticles, Particles());
         }
         nextEffect = nextZone = Clock.Time;
-        var (ours, frame, particles) = Measure(window, Fight);
-        report.AtMost("our own time per frame, with 20 effects a second and zones", ours, 4, "ms");
-        report.AtLeast($"frame rate at {Display.Width}x{Display.Height}", 1000 / frame.Milliseconds, 30, "fps");
-        report.Note("particles alive, on average and at most", particles, $"/ {mostParticles}");
-        report.Note("allocated per frame", frame.Bytes, "bytes");
-        report.Note("draw calls", window.LastFrame.DrawCalls, "");
+        var fight = EffectFrames.Measure(window, Frames, Fight, Particles);
+        EffectFrames.Tell(report, window, "with 20 effects a second and zones", fight, mostParticles);
         report.AtMost("memory", Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024), 400, "MB");
         if (options is [var path, ..])
             PngFile.Save(Display.Capture()!, path);
@@ -158,24 +154,4 @@ sealed class SurvivalFxBenchmark()
     }
 
     static int Particles() => SurvivalSkillFx.SoHat + SurvivalMagicFx.SoHat;
-
-    static (double Ours, Cost Frame, double Particles) Measure(GameWindow window, Action before)
-    {
-        var ours = new Queue<double>(Frames);
-        double particles = 0;
-        Cost frame = Cost.Of(
-            () =>
-            {
-                long start = Stopwatch.GetTimestamp();
-                before();
-                Loop.Step(1 / 30.0);
-                if (ours.Count == Frames)
-                    ours.Dequeue();
-                ours.Enqueue((Stopwatch.GetElapsedTime(start) - window.LastFrame.DriverTime).TotalMilliseconds);
-                particles = particles * 0.99 + Particles() * 0.01;
-            },
-            Frames
-        );
-        return (ours.Order().ElementAt(Frames / 2), frame, particles);
-    }
 }

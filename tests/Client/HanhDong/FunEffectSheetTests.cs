@@ -10,33 +10,6 @@ public sealed class FunEffectSheetTests : GameTest
     const int CropHeight = 600;
     const int Shrink = 2;
 
-    // Each action with the seconds it runs for.
-    static readonly (HanhDongVui Kind, float Seconds)[] Actions =
-    [
-        (HanhDongVui.ThaLike, 1.8f),
-        (HanhDongVui.HoanHo, 1.6f),
-        (HanhDongVui.BanTim, 2.25f),
-        (HanhDongVui.BongBay, 4.8f),
-        (HanhDongVui.TungHoa, 5.4f),
-        (HanhDongVui.PhaoGiay, 2.8f),
-        (HanhDongVui.PhaoHoa, 6.6f),
-        (HanhDongVui.SaoBang, 6.8f),
-        (HanhDongVui.VuongMien, 8),
-        (HanhDongVui.CaChua, 4.5f),
-        (HanhDongVui.Trung, 5),
-        (HanhDongVui.DoiNuoc, 3.8f),
-        (HanhDongVui.BomThoi, 4.7f),
-        (HanhDongVui.BanhKem, 5.6f),
-        (HanhDongVui.MayMua, 8),
-        (HanhDongVui.SetDanh, 2.7f),
-        (HanhDongVui.HoaNo, 6.5f),
-        (HanhDongVui.BongBongXaPhong, 4.9f),
-        (HanhDongVui.DenLong, 7.2f),
-        (HanhDongVui.BanTayMeo, 4.6f),
-        (HanhDongVui.CaVoiMay, 6.4f),
-        (HanhDongVui.Pinata, 5.7f),
-    ];
-
     static readonly string[] Arrivals =
     [
         "Máy Bay Thả",
@@ -72,8 +45,8 @@ public sealed class FunEffectSheetTests : GameTest
     public void EveryActionPlaysEndsAndShowsItsTargetAgain()
     {
         var (sender, target) = Stage();
-        var sheet = new Sheet(Actions.Length);
-        foreach (var (row, (kind, seconds)) in Actions.Index())
+        var sheet = new Sheet(FunActionLengths.All.Length);
+        foreach (var (row, (kind, seconds)) in FunActionLengths.All.Index())
         {
             caption.Text = L.T(HanhDongVuiConfig.Thong(kind)!.ten);
             Window.Run(() => HieuUngHanhDong.Phat(kind, sender, target));

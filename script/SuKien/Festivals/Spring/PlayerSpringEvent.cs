@@ -122,21 +122,14 @@ public sealed partial class PlayerSpringEvent : PlayerFeature
             Reply(false, "Không đủ điểm để đổi vật phẩm này.");
             return;
         }
-        // The goods enter the stored backpack in the same transaction as their price leaves the points.
-        var added = Player.ServerAddItem(item, entry.quantity);
         if (
-            !Player.TrySaveToDatabaseNowWith(DatabaseManager.FestivalPointsLabel, session =>
-                DatabaseManager.TakeFestivalPoints(session, false, user, entry.pricePoints, year)
-            )
+            FestivalShop.GiveForPoints(Player, item, entry.quantity, entry.pricePoints, year, winter: false)
+            is not { } added
         )
         {
-            if (added > 0)
-                Player.ServerTryConsumeItem(item, added);
             Reply(false, NoDatabase);
             return;
         }
-        if (added > 0)
-            Player.HenGuiKho();
         var message =
             added == entry.quantity
                 ? L.S("Đổi thành công {0}x {1}!", entry.quantity, L.Ten(itemCode))

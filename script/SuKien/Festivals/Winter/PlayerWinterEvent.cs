@@ -156,21 +156,11 @@ public sealed partial class PlayerWinterEvent : PlayerFeature
             Reply(false, "Không đủ điểm Mùa Đông!");
             return;
         }
-        // The goods enter the stored backpack in the same transaction as their price leaves the points.
-        var added = Player.ServerAddItem(item, 1);
-        if (
-            !Player.TrySaveToDatabaseNowWith(DatabaseManager.FestivalPointsLabel, session =>
-                DatabaseManager.TakeFestivalPoints(session, true, user, price, year)
-            )
-        )
+        if (FestivalShop.GiveForPoints(Player, item, 1, price, year, winter: true) is not { } added)
         {
-            if (added > 0)
-                Player.ServerTryConsumeItem(item, added);
             Reply(false, NoDatabase);
             return;
         }
-        if (added > 0)
-            Player.HenGuiKho();
         ToOwner.TargetUpdateWinterPointsLocal(db.GetWinterPoints(user, year));
         if (added == 0)
             Reply(false, L.S("Balo đầy nên không nhận được {0}! Điểm vẫn bị trừ, hãy dọn balo.", L.Ten(itemName)));
