@@ -108,13 +108,19 @@ public sealed partial class PlayerStats
             Log.Info("[Admin] Đối soát sổ cái thẻ: không có gì lệch.");
     }
 
-    /// <summary>With nothing given, it jumps to the next morning.</summary>
+    /// <summary>
+    /// With nothing given, it jumps to the next morning. Any new date is refused while a feature would lose what is
+    /// under way (a tournament half played), since the day's change drops it without its end.
+    /// </summary>
     [ServerCall(228, AdminOnly = true)]
     void CmdAdminSetTime(int day, int month, int year, int hour, int minute)
     {
         if (TimeManager.Instance is not { } clock)
             return;
-        if (day < 1 && month < 1 && year < 1 && hour < 0 && minute < 0)
+        var nextMorning = day < 1 && month < 1 && year < 1 && hour < 0 && minute < 0;
+        if ((nextMorning || day > 0 || month > 0 || year > 0) && DateChangeRefusalAttribute.Of() is { } refusal)
+            Notify(refusal);
+        else if (nextMorning)
             clock.AdminAdvanceToNextDay();
         else
             clock.AdminSetTime(day, month, year, hour, minute);

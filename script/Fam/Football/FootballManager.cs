@@ -134,6 +134,16 @@ public sealed partial class FootballManager : Singleton<FootballManager>
             DongDangKyVaBocTham();
     }
 
+    /// <summary>
+    /// A new date drops today's tournament with its open matches and no prizes, so an admin may not set one while the
+    /// rounds are being played.
+    /// </summary>
+    [DateChangeRefusal]
+    static string? WhileTheRoundsArePlayed() =>
+        Instance is { Tour.state: FootballConfig.TOUR_RUNNING }
+            ? "[Admin] Giải đá bóng hôm nay đang đá dở: đổi ngày lúc này là bỏ cả giải, không ai được thưởng. Xử nốt các vòng (bảng Fam → ⚽ Đá bóng → Xử vòng) hoặc đợi giải xong rồi hãy đổi ngày."
+            : null;
+
     public FbTeam? TimDoi(int teamId) =>
         teamId == FootballConfig.NO_TEAM ? null : teams.Find(team => team.teamId == teamId);
 

@@ -70,6 +70,10 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
     void SetTheClock()
     {
         Window.Click("The2");
+        Window.Type("OGio", "81");
+        Window.Click("DatGio");
+        Assert.True(IsOnScreen("Không có 81 giờ"));
+        ScreenshotInEveryLanguage("admin-time-refused");
         Window.Type("OGio", "14");
         ScreenshotInEveryLanguage("admin-time");
         Window.Click("DatGio");

@@ -111,6 +111,41 @@ public sealed class FootballTests : FamTest
         Assert.Contains(Announced(an), line => line.EndsWith("vắng mặt — xử thua."));
     }
 
+    [Fact]
+    public void AnAdminSetsNoNewDateWhileTheRoundsArePlayed()
+    {
+        RunUntil(() => FootballManager.Instance is { IsLoaded: true });
+        var admin = Join(Account().Set("is_admin", 1));
+        var (an, binh) = (Founder("Sông"), Founder("Núi"));
+        SetHour(30, 2);
+        Fb(an).CmdFbRegister([an.Account.User]);
+        Fb(binh).CmdFbRegister([binh.Account.User]);
+        PastGuard();
+        SetHour(30, 12);
+        var clock = TimeManager.Instance!;
+        (int, int, int) Date() => (clock.currentDay.Value, clock.currentMonth.Value, clock.currentYear.Value);
+        Assert.Equal(FootballConfig.TOUR_RUNNING, Football.Tour!.state);
+
+        foreach (var (day, month, year) in new[] { (0, 0, 0), (30, 0, 0), (1, 4, 0), (0, 0, 2) })
+        {
+            var heard = admin.Notices.Count;
+            admin.Server.CmdAdminSetTime(day, month, year, -1, -1);
+            Step(2);
+            Assert.StartsWith("[Admin] Giải đá bóng hôm nay đang đá dở", Assert.Single(admin.Notices.Skip(heard)));
+            Assert.Equal(((30, 3, 1), FootballConfig.TOUR_RUNNING), (Date(), Football.Tour!.state));
+        }
+        admin.Server.CmdAdminSetTime(0, 0, 0, 13, -1);
+        Step(2);
+        Assert.Equal((13, FootballConfig.TOUR_RUNNING), (clock.currentHour.Value, Football.Tour!.state));
+
+        var final = Football.Matches.Single();
+        Football.ServerFinishMatch(final.matchId, 1, 0);
+        var champion = Registry.GetFam(Football.TimDoi(final.team1Id)!.famId)!;
+        admin.Server.CmdAdminSetTime(0, 0, 0, -1, -1);
+        Step(2);
+        Assert.Equal(((1, 4, 1), FootballConfig.CHAMPION_GOLD), (Date(), champion.farmGold));
+    }
+
     [Theory]
     [InlineData("Idle_Down", 0, -1)]
     [InlineData("Walk_Down", 0, -1)]
