@@ -17,6 +17,9 @@ public sealed class WorldChatBanner : Component
     const float BandRight = TimeUIManager.RightInset + 340 + Hud.Margin;
     const float BandTop = 148;
 
+    /// <summary>How far from the top of the HUD the strip ends, for what must hang clear of it.</summary>
+    public const float LowerEdge = BandTop + Height;
+
     readonly Queue<WorldChatBroadcastMsg> worldChatQueue = [];
     UiRect band = null!;
     UiRect worldChatBannerPanel = null!;

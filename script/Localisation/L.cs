@@ -86,7 +86,7 @@ public static partial class L
     {
         try
         {
-            return string.Format(template, arguments);
+            return string.Format(Forms.Instance, template, arguments);
         }
         catch (FormatException)
         {

@@ -37,19 +37,33 @@ public static partial class PetCardMarket
             if (count == row.held)
                 continue;
             var name = ItemData.FindItem(id) is { itemName: not "" } item ? item.itemName : id;
-            var line = $"  {name}: sổ ghi {row.held} → thật {count}";
-            if (count < row.held)
-                line += $"  (mở lại {row.held - count} suất)";
-            lines.Add(line);
+            lines.Add(
+                count < row.held
+                    ? L.S(
+                        "\n  {0}: sổ ghi {1} → thật {2}  (mở lại {3} suất)",
+                        L.Ten(name),
+                        row.held,
+                        count,
+                        row.held - count
+                    )
+                    : L.S("\n  {0}: sổ ghi {1} → thật {2}", L.Ten(name), row.held, count)
+            );
             row.held = count;
             LuuDong(row, null);
         }
-        baoCao =
-            $"Quét {stored.Count} kho"
-            + (unreadable > 0 ? $" ({unreadable} kho đọc không được, bỏ qua)" : "")
-            + $" — sửa {lines.Count} loại thẻ."
-            + (lines.Count > 0 ? "\n" + string.Join("\n", lines).TrimEnd() : "");
-        Log.Info("[PetCardMarket] " + baoCao);
+        // The report is made of tokens, so that the admin reads it in the admin's own language.
+        baoCao = L.Join([
+            unreadable > 0
+                ? L.S(
+                    "Quét {0} kho ({1} kho đọc không được, bỏ qua) — sửa {2} loại thẻ.",
+                    stored.Count,
+                    unreadable,
+                    lines.Count
+                )
+                : L.S("Quét {0} kho — sửa {1} loại thẻ.", stored.Count, lines.Count),
+            .. lines,
+        ]);
+        Log.Info("[PetCardMarket] " + L.Hien(baoCao));
         return lines.Count;
     }
 }

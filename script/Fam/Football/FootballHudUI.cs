@@ -7,14 +7,18 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
     static readonly Vec2 ButtonPlace = new(-340, 190);
     const float ButtonSize = 170;
 
-    /// <summary>Where the score board hangs: under the toolbar, or under the arrival banner while that shows.</summary>
-    const float BoardTop = 150;
+    /// <summary>
+    /// Where the score board hangs: under the strip of world chat, which is busy with the league's news all the match
+    /// day, or under the arrival banner while that shows.
+    /// </summary>
+    const float BoardTop = WorldChatBanner.LowerEdge + BoardGap;
     const float BoardGap = 8;
     const float BoardHeight = 120;
 
     /// <summary>
     /// How long an announcement of the pitch stays up. It sits low on the screen, between the chat and the shot
-    /// buttons, where it covers neither the players round the one in the middle nor the notices under the board.
+    /// buttons, where it covers none of the players round the one in the middle; the game's notices stack just above
+    /// its place, so that they too leave the middle of the pitch and the goals in view.
     /// </summary>
     const float NoticeSeconds = 4;
     const float NoticeBottom = 110;
@@ -44,10 +48,8 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
         board = root.AddPlaque("BangDiem").Anchor(Align.Top, 0, -BoardTop).Sized(780, BoardHeight).Box;
         txtTiSo = board.AddCaption("TiSo", "", 34).Anchor(Align.Top, 0, -14).Sized(740, 52).NoWrap();
         txtDongHo = board.AddCaption("DongHo", "", 24).Anchor(Align.Bottom, 0, 12).Sized(740, 40).NoWrap();
-        txtThongBao = root.AddCaption("ThongBao", "", 44)
-            .Anchor(Align.Bottom, 0, NoticeBottom)
-            .Sized(1300, 70)
-            .NoWrap();
+        var announcements = root.AddBox("ChoThongBao").Anchor(Align.Bottom, 0, NoticeBottom).Sized(1300, 70);
+        txtThongBao = announcements.AddCaption("ThongBao", "", 44).Stretch().NoWrap();
         txtThongBao.Color = Color.Rgb(0xFFE27A);
         nutSutRoot = root.AddImage("NutSut", UiShapes.Rounded, new Color(0.18f, 0.34f, 0.24f, 0.95f))
             .Anchor(Align.BottomRight, ButtonPlace.x, ButtonPlace.y)
@@ -71,7 +73,7 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
         });
         nutSutRoot.Hidden();
         root.Hidden();
-        GameNotice.KeepBelow(board);
+        GameNotice.StackAbove(announcements);
     }
 
     void ThaNut()

@@ -26,8 +26,12 @@ public sealed partial class ChuNoiTrenDau : Component
         return total;
     }
 
-    /// <summary>A number with its thousands grouped by points.</summary>
-    public static string So(long n) => n.ToString("#,0").Replace(',', '.');
+    // The sign, the amount and its unit, each a row of the translation table, so that a rising text reads as the
+    // game's other figures do and follows a change of language.
+    const string SucKhoe = "{0}{1:N0} SK";
+    const string KinhNghiem = "{0}{1:N0} XP";
+    const string Xu = "{0}{1:N0} Xu";
+    const string KimCuong = "{0}{1:N0} KC";
 
     protected override void OnAwake() => Enabled = !Settings.IsHeadless;
 
@@ -55,19 +59,17 @@ public sealed partial class ChuNoiTrenDau : Component
     void VeChenhLech(Snapshot now)
     {
         if (Maths.Approximately(now.MaxHealth, last.MaxHealth))
-            Them(now.Health - last.Health, cfg.nhanSucKhoe, cfg.mauHoiSucKhoe, cfg.mauMatSucKhoe);
-        Them(now.Experience - last.Experience, cfg.nhanXp, cfg.mauCongXp, cfg.mauTruXp);
-        Them(now.Coins - last.Coins, cfg.nhanXu, cfg.mauXu, cfg.mauXu);
-        Them(now.Diamonds - last.Diamonds, cfg.nhanKimCuong, cfg.mauKimCuong, cfg.mauKimCuong);
+            Them(now.Health - last.Health, SucKhoe, cfg.mauHoiSucKhoe, cfg.mauMatSucKhoe);
+        Them(now.Experience - last.Experience, KinhNghiem, cfg.mauCongXp, cfg.mauTruXp);
+        Them(now.Coins - last.Coins, Xu, cfg.mauXu, cfg.mauXu);
+        Them(now.Diamonds - last.Diamonds, KimCuong, cfg.mauKimCuong, cfg.mauKimCuong);
     }
 
-    void Them(double change, string unit, Color gained, Color lost)
+    void Them(double change, string template, Color gained, Color lost)
     {
         long amount = (long)Math.Round(change, MidpointRounding.ToEven);
         if (amount != 0 && hangCho.Count < MostWaiting)
-            hangCho.Enqueue(
-                ($"{(amount > 0 ? '+' : '-')}{So(Math.Abs(amount))} {L.T(unit)}", amount > 0 ? gained : lost)
-            );
+            hangCho.Enqueue((L.F(template, amount > 0 ? "+" : "-", Math.Abs(amount)), amount > 0 ? gained : lost));
     }
 
     /// <summary>The figures that are watched.</summary>

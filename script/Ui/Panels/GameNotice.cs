@@ -15,6 +15,7 @@ public sealed class GameNotice : Singleton<GameNotice>
 
     readonly List<Entry> active = [];
     static readonly List<UiRect> barsAbove = [];
+    static readonly List<UiRect> floors = [];
     UiRect holder = null!;
 
     /// <summary>What kind of news a notice is, which gives its colour and sound.</summary>
@@ -47,6 +48,12 @@ public sealed class GameNotice : Singleton<GameNotice>
 
     /// <summary>Keeps the notices under a bar across the top of the screen, whenever that bar is shown.</summary>
     public static void KeepBelow(UiRect bar) => barsAbove.Add(bar);
+
+    /// <summary>
+    /// Stacks the notices low on the screen, just above this place, whenever it is shown and no panel is open: for a
+    /// screen whose middle and top are all play, such as a match.
+    /// </summary>
+    public static void StackAbove(UiRect floor) => floors.Add(floor);
 
     [StartUp(NeedsWindow = true)]
     static void AutoCreate() => Ensure();
@@ -88,6 +95,11 @@ public sealed class GameNotice : Singleton<GameNotice>
             active[i].Strip.Shown(i == active.Count - 1 || used <= room);
         }
         holder.RebuildLayout();
+        if (OpenWindow.HighestEdge <= 0 && floors.Find(floor => floor.IsAlive() && floor.ActiveInTree) is { } floor)
+        {
+            holder.At(0, -((Display.Height - floor.ScreenRect.YMax) / scale - Spacing - holder.Size.y));
+            return;
+        }
         float top = MapArrivalBanner.Instance is { IsShown: true } ? MapArrivalBanner.LowerEdge + Spacing : topOffset;
         foreach (var bar in barsAbove)
             if (bar.IsAlive() && bar.ActiveInTree)

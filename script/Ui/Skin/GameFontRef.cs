@@ -15,12 +15,6 @@ public sealed class GameFontRef
     public float giaySongChuNoi = 1.3f;
     public float doCaoBayChuNoi = 0.9f;
 
-    // The units of health, experience, coins and diamonds.
-    public string nhanSucKhoe = "SK";
-    public string nhanXp = "XP";
-    public string nhanXu = "Xu";
-    public string nhanKimCuong = "KC";
-
     // The colours of health lost and regained, experience gained and lost, coins and diamonds.
     public Color mauMatSucKhoe = Color.Rgb(0xFF5252);
     public Color mauHoiSucKhoe = Color.Rgb(0xFF8CBF);

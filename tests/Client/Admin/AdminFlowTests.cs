@@ -99,6 +99,12 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         Window.Click("The4");
         Assert.True(IsOnScreen("Quét lại sổ thẻ pet"));
         ScreenshotInEveryLanguage("admin-tools");
+        SwitchLanguage(NgonNgu.en);
+        ClickCaption(L.T("Quét lại sổ thẻ pet"));
+        Window.RunUntil(() => IsOnScreen("[Admin] Saved the backpacks of"));
+        Assert.True(IsOnScreen("corrected 0 kinds of card.") && !IsOnScreen("Quét"));
+        Screenshot("admin-recount-en");
+        SwitchLanguage(NgonNgu.vi);
         Window.Click("The5");
         ScreenshotInEveryLanguage("admin-danger");
         Window.Click("XoaSach");

@@ -75,7 +75,11 @@ public sealed class CharacterEffectTests : GameTest
         Window.RunUntil(() => Floating().Length > 0);
         Window.RunFor(0.3);
         Screenshot("effects/gain-and-outline");
-        Assert.Equal([$"-{50 - Player.diamonds.Value} KC"], Floating());
+        var spent = 50 - Player.diamonds.Value;
+        Assert.Equal([$"-{spent} KC"], Floating());
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal([$"-{spent} {(spent == 1 ? "diamond" : "diamonds")}"], Floating());
+        Screenshot("effects/gain-and-outline-en");
 
         GoTo(Vec2.Zero);
         Assert.Equal(0, npc.Get<VienNhanVat>()!.Ma);

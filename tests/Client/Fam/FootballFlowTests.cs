@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 public sealed class FootballFlowTests() : GameTest(freshWorld: true)
@@ -51,15 +53,36 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         }
         Window.RunUntil(() => IsOnScreen("Chuẩn bị vào sân"));
         Screenshot("fam-football-notice");
+        PlayStaysInView(withNotices: true);
         Window.RunFor(2);
         ScreenshotInEveryLanguage("fam-football-stadium");
         Window.Resize(1920, 1080);
         Window.RunFor(1);
         Screenshot("fam-football-stadium-1080");
+        PlayStaysInView(withNotices: false);
         Window.Resize(1280, 720);
         Assert.True(Player.Get<PlayerFootball>()!.pitchIndex.Value >= 0);
-        // The server is shared with the tests that follow, which expect an ordinary morning.
+        // The server is shared with the tests that follow, which expect an ordinary morning. The clock keeps the date
+        // while the rounds are played, so the admin settles them first.
+        admin.Own<PlayerFam>()!.Server.CmdFbAdminSimulate();
+        Window.RunUntil(
+            () => Server.Output.Any(line => line.Contains("[Football] Giải kết thúc")),
+            "the tournament's end"
+        );
         admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(1, 1, 1, 6, 0);
         Window.RunFor(1);
+    }
+
+    /// <summary>The notices keep below the middle of the pitch, where the player stands, and the score board below the strip of world chat.</summary>
+    void PlayStaysInView(bool withNotices)
+    {
+        var strips = Find.AllNamed("Notice").OfType<UiRect>().Select(strip => strip.ScreenRect).ToList();
+        Assert.True(strips.Count > 0 || !withNotices);
+        Assert.All(strips, strip =>
+            Assert.True(strip.YMax < Display.Height / 2f, $"{strip} reaches the pitch's middle.")
+        );
+        var (board, news) = (Window.Shown("BangDiem").ScreenRect, Window.Shown("WorldChatBand").ScreenRect);
+        Assert.False(board.Overlaps(news), $"The world chat {news} covers the score board {board}.");
+        Assert.DoesNotContain(strips, strip => strip.Overlaps(Window.Shown("ChoThongBao").ScreenRect));
     }
 }

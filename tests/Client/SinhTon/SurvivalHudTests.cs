@@ -371,8 +371,13 @@ public sealed class SurvivalHudTests : WindowTest
             // A match of an earlier test may have left its record; the queue's own is drawn here.
             SurvivalNpcUI.Instance.Ve(new SVTranMsg { pha = SVPhaTran.Cho });
         });
+        Window.Run(() => GameNotice.Show("Ba lô đã đầy!"));
         Window.Step(2);
         Window.ScreenshotInEnglishToo("sinhton/registration");
+        // The notices keep above the board rather than over its title.
+        Assert.True(
+            Window.Shown("NoticeArea").ScreenRect.YMin >= Window.Shown("SurvivalNpcPanel/Bang").ScreenRect.YMax
+        );
         Window.Run(() =>
         {
             Assert.Equal("Đang chờ người: <b>0/3</b>", SurvivalNpcUI.Instance!.TrangThai);

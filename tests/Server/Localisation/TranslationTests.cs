@@ -34,7 +34,11 @@ public partial class TranslationTests
             "rows are incomplete or differ in their placeholders",
             Rows.Where(row =>
                     row.Length != 4
-                    || row.Any(cell => cell == "" || !Placeholders(cell).SetEquals(Placeholders(row[0])))
+                    || row.Any(cell =>
+                        cell == ""
+                        || !Placeholders(cell).SetEquals(Placeholders(row[0]))
+                        || !PluralChoices(cell).IsSubsetOf(Placeholders(row[0]).Select(Index))
+                    )
                 )
                 .Select(row => string.Join(" | ", row))
         );
@@ -129,7 +133,14 @@ public partial class TranslationTests
             )
             .Select(text => new SourceText(text, "HuongDan/Guide"));
 
-    static HashSet<string> Placeholders(string text) => [.. Placeholder().Matches(text).Select(match => match.Value)];
+    // A choice of word by a number ("{0:coin|coins}") stands for no value of its own, but it must name one that is there.
+    static HashSet<string> Placeholders(string text) =>
+        [.. Placeholder().Matches(text).Select(match => match.Value).Where(found => !found.Contains('|'))];
+
+    static HashSet<string> PluralChoices(string text) =>
+        [.. Placeholder().Matches(text).Select(match => match.Value).Where(found => found.Contains('|')).Select(Index)];
+
+    static string Index(string placeholder) => placeholder[1..].Split(':', ',', '}')[0];
 
     static string Describe(SourceText text) => $"{text.Place}: {text.Text.ReplaceLineEndings("\\n")}";
 

@@ -40,6 +40,8 @@ public sealed class SurvivalNpcUI : Component
         root = canvas.AddBox("SurvivalNpcPanel").Stretch();
         root.AddImage("Dim", new Color(0, 0, 0, 0.55f)).Stretch().Blocking();
         var board = root.AddImage("Bang", GiaoDienChung.Lay().khungBang).At(0, 0, 1100, 860).Blocking();
+        // As an open panel it takes Escape, and the notices keep clear of its title.
+        root.Add(new OpenWindow { Board = board.Box, OnEscape = Dong });
         board
             .AddLabel("TieuDe", "RAVOR AZEZ", 44, GiaoDienChung.C_TIEUDE, Align.Center)
             .Bold()
