@@ -371,6 +371,7 @@ public sealed class SurvivalHudTests : WindowTest
             // A match of an earlier test may have left its record; the queue's own is drawn here.
             SurvivalNpcUI.Instance.Ve(new SVTranMsg { pha = SVPhaTran.Cho });
         });
+        Window.Run(() => GameNotice.Ensure());
         Window.Run(() => GameNotice.Show("Ba lô đã đầy!"));
         Window.Step(2);
         Window.ScreenshotInEnglishToo("sinhton/registration");
