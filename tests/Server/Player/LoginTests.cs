@@ -85,7 +85,8 @@ public sealed class LoginTests : ServerTest
         var an = Join();
         var token = Token(an.Peer);
         an.Leave();
-        Assert.Equal(-1, Reconnect("x" + token[1..]).Verdict);
+        // A token one letter off is refused (one that already starts with "x" would not be changed by it).
+        Assert.Equal(-1, Reconnect((token[0] == 'x' ? "y" : "x") + token[1..]).Verdict);
         var (verdict, next) = Reconnect(token);
         Assert.Equal((1, -1), (verdict, Reconnect(token).Verdict));
 
