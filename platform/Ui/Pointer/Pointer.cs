@@ -12,6 +12,7 @@ public static class Pointer
     static UiRect? held;
     static UiRect? clickable;
     static string clickablePath = "";
+    static Rect clickableRect;
     static bool mayDrag;
     static double lastPressTime;
 
@@ -80,6 +81,7 @@ public static class Pointer
         mayDrag = true;
         clickable = pressed.ListenerFor(PointerAction.Click);
         clickablePath = clickable?.Path ?? "";
+        clickableRect = clickable?.ScreenRect ?? default;
         held = pressed.Bubble(PointerAction.Down, state) ?? pressed.ListenerFor(PointerAction.Up);
     }
 
@@ -107,9 +109,8 @@ public static class Pointer
     {
         (pressed, mayDrag) = (null, false);
         LetGoOfHeld();
-        if (clickable != null && state.Over?.ListenerFor(PointerAction.Click) is { } under)
-            if (under == clickable || IsRebuiltInPlace(under))
-                under.Bubble(PointerAction.Click, state);
+        if (clickable != null && ClickedAtRelease() is { } under)
+            under.Bubble(PointerAction.Click, state);
         clickable = null;
         if (state.Dragged is not { } dragged)
             return;
@@ -118,10 +119,27 @@ public static class Pointer
         state.Dragged = null;
     }
 
-    // A panel that redraws from state may replace its buttons between a press and its release, when an answer comes
-    // in between. The button under the pointer at the release is then the pressed one, built again where it stood.
-    static bool IsRebuiltInPlace(UiRect under) =>
-        clickable is { IsDoomed: true } && !HasLeftPressPosition && under.Path == clickablePath;
+    static UiRect? ClickedAtRelease()
+    {
+        if (clickable is not { IsDoomed: true })
+            return state.Over?.ListenerFor(PointerAction.Click) == clickable ? clickable : null;
+        // A panel that redraws from state may replace its buttons between a press and its release, when an answer
+        // comes in between. The button under the pointer at the release is then the pressed one, built again where
+        // it stood under the same name. An answer read in this very frame has not been laid out yet, so the
+        // interface is laid out first, as the drawing of this frame will show it.
+        if (HasLeftPressPosition)
+            return null;
+        UiLayers.RebuildAll();
+        state.Over = HitAt(state.Position);
+        return
+            state.Over?.ListenerFor(PointerAction.Click) is { } under
+            && under.Path == clickablePath
+            && IsSamePlace(under.ScreenRect, clickableRect)
+            ? under
+            : null;
+    }
+
+    static bool IsSamePlace(Rect a, Rect b) => Vec2.Distance(a.Min, b.Min) < 1 && Vec2.Distance(a.Max, b.Max) < 1;
 
     static void LetGoOfHeld()
     {

@@ -53,23 +53,63 @@ public class PointerTests : UiTest
     }
 
     [Theory]
-    [InlineData("Go", true)]
-    [InlineData("Other", false)]
-    public void AButtonRebuiltBetweenPressAndReleaseIsClickedOnlyWhereItStoodUnderItsName(string name, bool clicked)
+    [InlineData("Go", false, true)]
+    [InlineData("Other", false, false)]
+    [InlineData("Go", true, true)]
+    [InlineData("Other", true, false)]
+    public void AButtonRebuiltBetweenPressAndReleaseIsClickedOnlyWhereItStoodUnderItsName(
+        string name,
+        bool inTheReleasingFrame,
+        bool clicked
+    )
     {
-        var panel = Screen.AddBox("Panel");
-        var button = panel.AddButton("Go", "Go", () => seen.Add("old"));
+        var panel = Screen.AddRow("Panel", 0).Sized(600, 200);
+        UiRect Fill()
+        {
+            panel.AddBox("Before").Sized(350, 100);
+            return panel.AddBox("Middle").Sized(200, 100);
+        }
+        var button = Fill().AddButton("Go", "Go", () => seen.Add("old"));
         Settle();
         InputFeed.MovePointer(button.Box.ScreenRect.Center);
         InputFeed.SetButton(PointerButton.Left, true);
         Settle();
-        // An answer arrives and the panel redraws its buttons before the finger lifts.
-        panel.DestroyChildren();
-        panel.AddButton(name, "Go", () => seen.Add("new"));
-        Settle();
+        // An answer arrives and the panel redraws its buttons before the finger lifts: in a frame of its own, or as
+        // the frame of the release receives its messages, before anything has laid the new buttons out.
+        void Redraw()
+        {
+            Loop.Off(Phase.Receive, Redraw);
+            panel.DestroyChildren();
+            Fill().AddButton(name, "Go", () => seen.Add("new"));
+        }
+        if (inTheReleasingFrame)
+            Loop.On(Phase.Receive, Redraw);
+        else
+        {
+            Redraw();
+            Settle();
+        }
         InputFeed.SetButton(PointerButton.Left, false);
         Settle();
         Assert.Equal(clicked ? ["new"] : [], seen);
+    }
+
+    [Fact]
+    public void AButtonRebuiltElsewhereIsNoClick()
+    {
+        var panel = Screen.AddRow("Panel", 0).Sized(600, 200);
+        var button = panel.AddButton("Go", "Go", () => seen.Add("old")).Sized(200, 100);
+        Settle();
+        InputFeed.MovePointer(button.Box.ScreenRect.Center);
+        InputFeed.SetButton(PointerButton.Left, true);
+        Settle();
+        // The redraw puts another button where the pressed one stood, and the pressed one beside it.
+        panel.DestroyChildren();
+        panel.AddButton("Before", "Before", () => seen.Add("before")).Sized(200, 100);
+        panel.AddButton("Go", "Go", () => seen.Add("new")).Sized(200, 100);
+        InputFeed.SetButton(PointerButton.Left, false);
+        Settle();
+        Assert.Empty(seen);
     }
 
     [Fact]
