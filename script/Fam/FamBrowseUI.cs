@@ -28,8 +28,14 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", 1300, 86
         list = body.AddList("Fams").Flex(1, 1);
     }
 
+    // The list asked again after every change to the player's fam is mostly the one it shows already, and left alone.
+    string drawnFrom = "";
+
     public void ShowBrowse(string json)
     {
+        if (json == drawnFrom)
+            return;
+        drawnFrom = json;
         list.Content.DestroyChildren();
         if (!Json.TryRead(json, out FamBrowseList? found) || found.rows is [])
         {

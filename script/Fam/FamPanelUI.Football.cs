@@ -7,6 +7,7 @@ public sealed partial class FamPanelUI
     FbSquadList? fbSquad;
     FbMatchList? fbMatches;
     readonly List<string> fbSelected = [];
+    readonly string[] fbAnswers = ["", "", ""];
 
     static readonly Color OwnFam = Color.Rgb(0xB07A10);
     static readonly Color RoundColour = Color.Rgb(0x2F7FB0);
@@ -20,13 +21,13 @@ public sealed partial class FamPanelUI
 
     public void ShowFbInfo(string json)
     {
-        fbInfo = Parse<FbInfoData>(json);
+        fbInfo = Parse<FbInfoData>(fbAnswers[0] = json);
         RenderIfShown();
     }
 
     public void ShowFbSquad(string json)
     {
-        fbSquad = Parse<FbSquadList>(json);
+        fbSquad = Parse<FbSquadList>(fbAnswers[1] = json);
         if (fbSquad is { rows: [_, ..] } && fbInfo is { famDaDangKy: true })
         {
             fbSelected.Clear();
@@ -37,7 +38,7 @@ public sealed partial class FamPanelUI
 
     public void ShowFbMatches(string json)
     {
-        fbMatches = Parse<FbMatchList>(json);
+        fbMatches = Parse<FbMatchList>(fbAnswers[2] = json);
         RenderIfShown();
     }
 
@@ -49,7 +50,8 @@ public sealed partial class FamPanelUI
 
     void RenderFootball()
     {
-        if (PageList(Tab.Football) is not { } list)
+        // The page is drawn from the three answers and the leader's picks together.
+        if (PageList(Tab.Football, $"{string.Join('\n', fbAnswers)}\n{string.Join(',', fbSelected)}") is not { } list)
             return;
         if (fbInfo is not { } info)
         {

@@ -59,6 +59,11 @@ public sealed partial class FamPanelUI
             }
         );
 
+    // What the information page and the action bar were last drawn from, so that an answer that changes nothing
+    // leaves their buttons alone.
+    string infoDrawnFrom = "";
+    (int role, bool capMaxed)? actionBarFor;
+
     public void ShowInfo(string json)
     {
         if (string.IsNullOrEmpty(json))
@@ -74,8 +79,11 @@ public sealed partial class FamPanelUI
         headerIconLastSprite = headerIconEntry?.FirstFrame;
         headerIcon.Sprite = headerIconLastSprite;
         headerIcon.Box.Shown(headerIconLastSprite != null);
-        if (currentTab == Tab.Info)
+        if (currentTab == Tab.Info && json != infoDrawnFrom)
+        {
+            infoDrawnFrom = json;
             DrawInfo(info);
+        }
         BuildActionBar();
         UpdateTabVisuals();
     }
@@ -135,8 +143,9 @@ public sealed partial class FamPanelUI
 
     void BuildActionBar()
     {
-        if (info is not { } f)
+        if (info is not { } f || (f.myRole, f.capMaxed) == actionBarFor)
             return;
+        actionBarFor = (f.myRole, f.capMaxed);
         actionBar.DestroyChildren();
         var leader = f.myRole >= FamConfig.ROLE_LEADER;
         Action("Farm", "🌾 Nông trại", true, EnterFarm);

@@ -6,11 +6,22 @@ public sealed partial class FamPanelUI
     const float RowButtonWidth = 150;
     const float RowButtonHeight = 56;
 
-    /// <summary>The list for a page, emptied; null when that page is no longer the one shown.</summary>
-    UiRect? PageList(Tab tab)
+    // What the list was last drawn from. The server answers every refresh of the panel, and most answers are the same
+    // as the one before: drawn again, they would swap the buttons under a finger that is pressing one.
+    string listDrawnFrom = "";
+
+    /// <summary>
+    /// The list for a page, emptied; null when that page is no longer the one shown, or when it shows this answer
+    /// already.
+    /// </summary>
+    UiRect? PageList(Tab tab, string json)
     {
         if (currentTab != tab)
             return null;
+        var drawnFrom = $"{tab} {info?.myRole} {json}";
+        if (drawnFrom == listDrawnFrom)
+            return null;
+        listDrawnFrom = drawnFrom;
         listRoot.Content.DestroyChildren();
         listRoot.Shown();
         infoView.Hidden();
@@ -19,7 +30,7 @@ public sealed partial class FamPanelUI
 
     public void ShowMembers(string json)
     {
-        if (PageList(Tab.Members) is not { } list)
+        if (PageList(Tab.Members, json) is not { } list)
             return;
         if (Parse<FamMemberList>(json) is not { rows: [_, ..] rows })
         {
@@ -102,7 +113,7 @@ public sealed partial class FamPanelUI
 
     public void ShowApplications(string json)
     {
-        if (PageList(Tab.Apps) is not { } list)
+        if (PageList(Tab.Apps, json) is not { } list)
             return;
         if (Parse<FamAppList>(json) is not { rows: [_, ..] rows })
         {
@@ -131,7 +142,7 @@ public sealed partial class FamPanelUI
 
     public void ShowWarehouse(string json)
     {
-        if (PageList(Tab.Warehouse) is not { } list)
+        if (PageList(Tab.Warehouse, json) is not { } list)
             return;
         if (Parse<FamWarehouseList>(json) is not { } stock)
         {

@@ -153,6 +153,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", 1500, 900)
             currentTab = Tab.Info;
             tabs.SetSilently((int)currentTab);
             listRoot.Content.DestroyChildren();
+            listDrawnFrom = "";
             listRoot.Hidden();
             infoView.Shown();
         }

@@ -96,6 +96,37 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Screenshot("fam-leaderboard");
     }
 
+    [Fact]
+    public void AnAnswerThatChangesNothingLeavesTheApplicationsUnderTheFingerAlone()
+    {
+        LogIn(diamonds: 2_000);
+        var applicant = Join(Account(diamonds: 10));
+        FamCall(() => Player.Get<PlayerFam>()!.Server.CmdCreateFam("Sen Hồng", "sao_vang"));
+        Window.RunUntil(() => Player.Get<PlayerFam>()!.famId.Value > 0);
+        applicant.Own<PlayerFam>()!.Server.CmdApply(Player.Get<PlayerFam>()!.famId.Value);
+        OpenFamPanel();
+        Window.RunUntil(() => Window.IsShown(Panel + "HasFam/Tabs/Tab2"));
+        Window.Click(Panel + "HasFam/Tabs/Tab2");
+        Window.RunUntil(() => Window.IsShown("App0"));
+        var application = Window.Shown("App0");
+
+        // The server asks the panel to fetch its pages again, as it does after every change to the fam. The answers
+        // come in the order they were asked for, so once the board that was asked for last opens, the list has had
+        // its answer too.
+        Window.Run(() =>
+        {
+            FamPanelUI.Instance!.OnServerRefresh();
+            PlayerFam.Local!.Server.CmdRequestLeaderboard();
+        });
+        Window.RunUntil(() => FamLeaderboardUI.IsShown);
+        Assert.True(application.IsAlive(), "The applications were built again for an answer that changed nothing.");
+        Window.Run(FamLeaderboardUI.Hide);
+
+        FamCall(() => Window.Click("App0/Accept"));
+        Window.Click(Panel + "HasFam/Tabs/Tab1");
+        Window.RunUntil(() => Window.IsShown("Member1"));
+    }
+
     readonly System.Diagnostics.Stopwatch sinceFamCall = new();
 
     /// <summary>

@@ -4,9 +4,19 @@ public sealed class ElectionFlowTests : GameTest
 {
     static FarmElectionManager Election => FarmElectionManager.Instance!;
 
+    // The cycle of a year that no other test's calendar visits. The tests share one world, and a cycle that another
+    // test's calendar had already opened and closed without candidates would be taken over as it was stored.
+    const int ElectionYear = 9;
+
     void StartMonth(int month)
     {
-        Player.Server.CmdAdminSetTime(30, month == 1 ? 12 : month - 1, month == 1 ? 1 : 2, 23, 0);
+        Player.Server.CmdAdminSetTime(
+            30,
+            month == 1 ? 12 : month - 1,
+            month == 1 ? ElectionYear - 1 : ElectionYear,
+            23,
+            0
+        );
         Player.Server.CmdAdminSetTime(0, 0, 0, -1, -1);
         Window.RunUntil(() => TimeManager.Instance!.currentMonth.Value == month);
     }
