@@ -71,6 +71,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         List<double> ours = new(capacity: 1 << 12);
         double writes = 0;
         var used = ProcessorUse.Of(process);
+        var rasterised = GameWindow.Rasterised;
         var (watch, allocated) = (Stopwatch.StartNew(), GC.GetAllocatedBytesForCurrentThread());
         while (watch.Elapsed.TotalSeconds < MeasuredSeconds)
         {
@@ -80,6 +81,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         used = ProcessorUse.Of(process) - used;
+        var (onTheLoop, rasterising, ahead, staged) = GameWindow.Rasterised;
 
         var inView = Find.All<PlayerStats>().Count(other => Camera.Main!.Visible.Contains(other.Position));
         report.AtLeast("Other players in view", inView - 1, ClientBenchmark.Players, "");
@@ -88,6 +90,16 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         report.Note("  median", ours.Percentile(50), "ms");
         report.Note("  99th percentile", ours.Percentile(99), "ms");
         report.Note("  of it, the driver writing into textures", writes / ours.Count, "ms");
+        report.Note(
+            "  of it, rasterising drawings",
+            (rasterising - rasterised.Time).TotalMilliseconds / ours.Count,
+            $"ms, {onTheLoop - rasterised.OnTheLoop} on the loop's thread, {ahead - rasterised.Ahead} made ahead"
+        );
+        report.Note(
+            "  new rasters and letters drawn from a stage in their first frame",
+            staged - rasterised.Staged,
+            ""
+        );
         report.Note(
             "Processor time in a frame: the loop's thread",
             used.MainThread.TotalMilliseconds / ours.Count,

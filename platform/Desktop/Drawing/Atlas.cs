@@ -4,7 +4,7 @@ namespace Platform.Desktop;
 /// The few large textures that nearly everything is drawn from. A change of texture ends a draw call and is dear on
 /// software GL, so small painted textures, glyph pages among them, are copied in beside the drawings.
 /// </summary>
-internal sealed class Atlas
+internal sealed partial class Atlas
 {
     /// <summary>Pixels around each picture that repeat its edge, so that filtering never reaches a neighbour.</summary>
     public const int Margin = 1;
@@ -90,13 +90,16 @@ internal sealed class Atlas
     {
         if (texture.Width > LargestCopy || texture.Height > LargestCopy)
             return new Patch(texture, new Rect(0, 0, 1, 1));
+        if (texture.AtlasCopy is Copy { Generation: var made } staging && made == Generation && IsDrawing)
+            if (texture.Filled is { Count: > 0 } filled)
+                Stage(texture, staging, filled);
         bool changed = texture.TakeChanges(out int x, out int y, out int width, out int height);
         if (texture.AtlasCopy is not Copy copy || copy.Generation != Generation)
         {
             texture.AtlasCopy = copy = new Copy(Reserve(texture.Width, texture.Height, texture.Filter), Generation);
             CopyBlock(texture, copy.Place, 0, 0, texture.Width, texture.Height);
         }
-        else if (changed)
+        else if (changed && !(texture.OnlyGrows && IsDrawing))
             CopyBlock(texture, copy.Place, x, y, width, height);
         return copy.Place.Patch;
     }
@@ -107,6 +110,7 @@ internal sealed class Atlas
     /// </summary>
     public void Clear()
     {
+        DropStages();
         for (int i = pages.Count - 1; i >= 1; i--)
         {
             GpuTextures.Free(pages[i].Texture);
@@ -132,14 +136,18 @@ internal sealed class Atlas
     void CopyBlock(Texture texture, AtlasPlace place, int x, int y, int width, int height)
     {
         foreach (var (first, rows) in Bands(width + 2 * Margin, height + 2 * Margin))
-        {
-            Span<Color32> block = Buffer(width, rows - 2 * Margin);
-            int next = 0;
-            for (int row = y - Margin + first; row < y - Margin + first + rows; row++)
-            for (int column = x - Margin; column < x + width + Margin; column++)
-                block[next++] = GpuTextures.Premultiply(texture[column, row]);
-            place.WriteRows(block[..next], x, y + first, width, rows);
-        }
+            place.WriteRows(Premultiplied(texture, x, y - Margin + first, width, rows), x, y + first, width, rows);
+    }
+
+    /// <summary>Rows of a block with a margin at its sides, from its row <paramref name="y"/> up, in the scratch space.</summary>
+    Span<Color32> Premultiplied(Texture texture, int x, int y, int width, int rows)
+    {
+        Span<Color32> block = Buffer(width, rows - 2 * Margin);
+        int next = 0;
+        for (int row = y; row < y + rows; row++)
+        for (int column = x - Margin; column < x + width + Margin; column++)
+            block[next++] = GpuTextures.Premultiply(texture[column, row]);
+        return block[..next];
     }
 
     AtlasPage AddPage(TextureFilter filter, int leastHeight)
@@ -152,7 +160,11 @@ internal sealed class Atlas
         return pages[^1];
     }
 
-    sealed record Copy(AtlasPlace Place, object Generation);
+    sealed record Copy(AtlasPlace Place, object Generation)
+    {
+        /// <summary>Blocks changed since the frame began to draw, drawn from textures of their own until it ends.</summary>
+        public List<AtlasStage> Stages { get; } = [];
+    }
 }
 
 /// <summary>A picture's pixels on an atlas page, not counting its margin.</summary>

@@ -65,6 +65,11 @@ internal sealed partial class BatchPainter(
     public override void Quads(Texture? texture, ReadOnlySpan<Vertex> vertices)
     {
         Rect whole = Bind(texture);
+        if (texture is not null && atlas.StagesOf(texture) is { } stages)
+        {
+            QuadsWithStages(texture, vertices, whole, stages);
+            return;
+        }
         ulong frame = FrameAround(vertices, whole);
         Affine transform = Transform;
         for (int i = 0; i + 3 < vertices.Length; i += 4)

@@ -8,7 +8,7 @@ namespace Platform.Desktop;
 /// Rasterises drawings on demand, a little finer than they appear. Shrinking by less than two keeps outlines sharp
 /// and steady wherever they fall between pixels, and lets one raster serve a range of sizes.
 /// </summary>
-internal sealed class DrawingCache(Atlas atlas)
+internal sealed partial class DrawingCache(Atlas atlas)
 {
     const int SmallestSide = 6;
     const int LargestSide = 2048;
@@ -48,6 +48,12 @@ internal sealed class DrawingCache(Atlas atlas)
     /// </summary>
     public bool IsGathering => wanted.Count > 0;
 
+    /// <summary>
+    /// How many rasters were made on the loop's thread and how long they took, how many came from ahead, and how many
+    /// were drawn from a stage for their first frame.
+    /// </summary>
+    public static (int OnTheLoop, TimeSpan Time, int Ahead, int Staged) Made { get; set; }
+
     public void BeginFrame(bool hurry)
     {
         (spent, hurried, missesThisFrame) = (TimeSpan.Zero, hurry, 0);
@@ -55,6 +61,9 @@ internal sealed class DrawingCache(Atlas atlas)
             Clear();
         else if (Display.ShownScene != shownScene)
             ForgetTheLastMap();
+        // Nothing has been drawn from the atlas yet, so writing into it now waits for nothing.
+        Unstage();
+        PlaceMadeAhead();
         // Many drawings are new at once when a menu or a map first shows. Later a frame meets a few at a time, and
         // what the worker threads would save is less than the memory that their parsing leaves behind.
         mayGather = Display.ShownScene is null || frame - shownSince < FramesOfANewMap;
@@ -71,6 +80,7 @@ internal sealed class DrawingCache(Atlas atlas)
             drawings.Add(drawing);
         }
         entry.LastUsed = frame;
+        var shown = new Vec2(width, height);
         (width, height) = (Effective(width), Effective(height));
         foreach (Raster raster in entry.Rasters)
             if (Suits(raster.Width, width) && Suits(raster.Height, height))
@@ -82,14 +92,18 @@ internal sealed class DrawingCache(Atlas atlas)
         if (IsGathering || (mayGather && ++missesThisFrame > 1))
         {
             if (!wanted.Exists(want => want.Entry == entry && Suits(want.Width, width) && Suits(want.Height, height)))
-                wanted.Add(new Wanted(drawing, entry, side, rise));
+                wanted.Add(new Wanted(drawing, entry, side, rise, shown, PreparesAhead));
             return default;
         }
 
         long start = Stopwatch.GetTimestamp();
         entry.Rasteriser ??= new SvgRasteriser(drawing);
         Raster made = RasteriseAlone(drawing, entry.Rasteriser, side, rise);
-        spent += Stopwatch.GetElapsedTime(start);
+        TimeSpan took = Stopwatch.GetElapsedTime(start);
+        spent += took;
+        Made = Made with { OnTheLoop = Made.OnTheLoop + 1, Time = Made.Time + took };
+        if (PreparesAhead)
+            PrepareTheRest(drawing, shown);
         return made.Patch;
     }
 
@@ -105,11 +119,11 @@ internal sealed class DrawingCache(Atlas atlas)
         {
             Span<Color32> pixels = atlas.Buffer(width, height);
             rasteriser.Draw(pixels, width, height, Atlas.Margin);
-            return Place(drawing, pixels, width, height);
+            return Place(drawing, pixels, width, height, staged: true);
         }
         using var block = new PixelBlock(length);
         rasteriser.Draw(block.Pixels, width, height, Atlas.Margin);
-        return Place(drawing, block.Pixels, width, height);
+        return Place(drawing, block.Pixels, width, height, staged: true);
     }
 
     /// <summary>
@@ -139,6 +153,9 @@ internal sealed class DrawingCache(Atlas atlas)
                 Place(want.Drawing, pixels.AsSpan(offset, length), want.Width, want.Height);
                 offset += length;
             }
+            // Only the first size of each is asked of its other frames: the rest are seldom shown for long.
+            if (jobs[job][0] is { InWorld: true } first)
+                PrepareTheRest(first.Drawing, first.Shown);
             gathered.GiveBack(pixels);
         }
         workers.GetAwaiter().GetResult();
@@ -150,6 +167,8 @@ internal sealed class DrawingCache(Atlas atlas)
 
     public void Clear()
     {
+        DropStaged();
+        ForgetWhatIsAhead();
         FreeOwnTexturesUsedBefore(int.MaxValue);
         foreach (Sprite drawing in drawings)
         {
@@ -168,6 +187,8 @@ internal sealed class DrawingCache(Atlas atlas)
     void ForgetTheLastMap()
     {
         shownScene = Display.ShownScene;
+        DropStaged();
+        ForgetWhatIsAhead();
         FreeOwnTexturesUsedBefore(int.MaxValue);
         for (int i = drawings.Count - 1; i >= 0; i--)
         {
@@ -215,8 +236,12 @@ internal sealed class DrawingCache(Atlas atlas)
         }
     }
 
-    /// <summary>Stores rasterised pixels, with their margin, in the atlas or in a texture of their own.</summary>
-    Raster Place(Sprite drawing, ReadOnlySpan<Color32> pixels, int width, int height)
+    /// <summary>
+    /// Stores rasterised pixels, with their margin, in the atlas or in a texture of their own. Once the frame has begun
+    /// to draw, <paramref name="staged"/> pixels bound for the atlas are drawn from a texture of their own until the
+    /// next frame, as writing into a page that the frame has drawn from would wait for all that it has drawn so far.
+    /// </summary>
+    Raster Place(Sprite drawing, ReadOnlySpan<Color32> pixels, int width, int height, bool staged = false)
     {
         const int margin = Atlas.Margin;
         Texture? own =
@@ -226,9 +251,15 @@ internal sealed class DrawingCache(Atlas atlas)
         AtlasPlace place = own is null
             ? atlas.Reserve(width, height, TextureFilter.Bilinear)
             : new AtlasPlace(own, margin, margin, width, height);
-        place.Write(pixels, 0, 0, width, height);
         Rect ink = InkedPart(pixels, width + 2 * margin);
-        var made = new Raster(width, height, place.Patch with { Ink = place.UvOf(ink) }, own) { LastUsed = frame };
+        var made = new Raster(width, height, own) { LastUsed = frame };
+        if (staged && own is null)
+            made.Patch = Stage(made, place, pixels, ink);
+        else
+        {
+            place.Write(pixels, 0, 0, width, height);
+            made.Patch = place.Patch with { Ink = place.UvOf(ink) };
+        }
         ((Entry)drawing.Native!).Rasters.Add(made);
         if (own is not null)
             ownTextures.Add((drawing, own));
@@ -366,10 +397,15 @@ internal sealed class DrawingCache(Atlas atlas)
     }
 
     /// <summary>A raster that a frame lacks, at the side in pixels that it would be made.</summary>
-    sealed record Wanted(Sprite Drawing, Entry Entry, int Width, int Height);
+    /// <param name="Shown">The size on the screen that asked for it, in pixels.</param>
+    /// <param name="InWorld">Whether the world asked for it, rather than a panel.</param>
+    sealed record Wanted(Sprite Drawing, Entry Entry, int Width, int Height, Vec2 Shown, bool InWorld);
 
-    sealed record Raster(int Width, int Height, Patch Patch, Texture? Own)
+    sealed record Raster(int Width, int Height, Texture? Own)
     {
+        /// <summary>Where it is drawn from: a staged raster moves into the atlas at the start of the next frame.</summary>
+        public Patch Patch { get; set; }
+
         public int LastUsed { get; set; }
     }
 
@@ -378,5 +414,8 @@ internal sealed class DrawingCache(Atlas atlas)
         public SvgRasteriser? Rasteriser { get; set; }
         public List<Raster> Rasters { get; } = [];
         public int LastUsed { get; set; }
+
+        /// <summary>The size of raster being made ahead of its first showing, if one is.</summary>
+        public (int Width, int Height)? Awaited { get; set; }
     }
 }

@@ -40,6 +40,7 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
         batch.Sent = default;
         GpuTextures.Writing = TimeSpan.Zero;
         drawings.BeginFrame(hurry);
+        atlas.BeginFrame();
         DrawAll();
         if (drawings.IsGathering)
         {
@@ -49,6 +50,7 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
             DrawAll();
             NativeHeap.GiveBackFreed();
         }
+        atlas.EndFrame();
         textures.EndFrame();
     }
 
@@ -102,8 +104,10 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
         Lighting lighting = lightMap.Render(view, visible);
         Clear(lighting.Map is null ? camera.Background * lighting.Even : camera.Background);
         painter.BeginPass(view, visible, lighting);
+        drawings.PreparesAhead = true;
         foreach (Renderer renderer in order.Collect(visible))
             renderer.PaintGuarded(painter);
+        drawings.PreparesAhead = false;
         painter.EndPass();
     }
 }

@@ -29,7 +29,7 @@ sealed class GlyphAtlas
     {
         if (page == null || usedHeight + height > PageSide)
         {
-            page = new Texture(PageSide, PageSide) { Name = $"Glyphs {PageCount++}" };
+            page = new Texture(PageSide, PageSide) { Name = $"Glyphs {PageCount++}", OnlyGrows = true };
             shelves.Clear();
             usedHeight = 0;
         }

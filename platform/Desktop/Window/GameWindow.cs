@@ -49,6 +49,13 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// <summary>The drawing atlas's pages, and what the driver holds for them.</summary>
     public (int Pages, long Bytes) Atlas => renderer.AtlasSize;
 
+    /// <summary>
+    /// Since the start: the drawings rasterised one by one on the loop's thread and how long that took, those made
+    /// ahead on a worker thread as the frames of an animation already shown, and the new rasters and letters that were
+    /// drawn from a texture of their own in the frame that made them.
+    /// </summary>
+    public static (int OnTheLoop, TimeSpan Time, int Ahead, int Staged) Rasterised => DrawingCache.Made;
+
     string IClipboard.Text
     {
         get => Raylib.GetClipboardText_() ?? "";

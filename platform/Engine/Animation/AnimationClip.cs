@@ -13,7 +13,7 @@ public sealed class AnimationClip
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frameCount);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(framesPerSecond);
-        frames = new(() => [.. Enumerable.Range(0, frameCount).Select(frame)]);
+        frames = new(() => Sequenced([.. Enumerable.Range(0, frameCount).Select(frame)]));
         (FrameCount, FramesPerSecond, Loops) = (frameCount, framesPerSecond, loops);
     }
 
@@ -32,6 +32,19 @@ public sealed class AnimationClip
     public IReadOnlyList<Sprite> Frames => frames.Value;
 
     public static AnimationClip Still(Sprite sprite) => new([sprite], 1);
+
+    /// <summary>
+    /// Tells each whole drawing among the frames which others follow it, unless an earlier clip has told it already.
+    /// Cuts of one sheet share their raster, and need nothing of the kind.
+    /// </summary>
+    static Sprite[] Sequenced(Sprite[] frames)
+    {
+        Sprite[] drawings = [.. frames.Where(frame => frame.Drawing == frame).Distinct()];
+        if (drawings.Length > 1)
+            foreach (Sprite drawing in drawings)
+                drawing.Sequence ??= drawings;
+        return frames;
+    }
 
     public Sprite SpriteAt(double seconds)
     {

@@ -64,6 +64,12 @@ public sealed class Sprite
     /// <summary>The window's rasters of this drawing.</summary>
     internal object? Native { get; set; }
 
+    /// <summary>
+    /// The drawings of the animation that this drawing is a frame of, in their order: once one of them is shown, the
+    /// window can rasterise the others before they are wanted.
+    /// </summary>
+    internal IReadOnlyList<Sprite>? Sequence { get; set; }
+
     /// <summary>The drawing of that name, such as <c>items/bag?tint=red</c>. The same name gives the same sprite.</summary>
     /// <exception cref="ArtException">There is no such drawing.</exception>
     public static Sprite Load(string name) => Loaded.GetOrAdd(name, Measure);

@@ -42,6 +42,19 @@ public sealed class Texture
     /// <summary>Its place in the window's atlas.</summary>
     internal object? AtlasCopy { get; set; }
 
+    /// <summary>
+    /// Whether a change only ever fills pixels that nothing has been drawn from yet, as on a page of glyphs: then a
+    /// change in the middle of a frame need not wait for what the frame has drawn so far.
+    /// </summary>
+    internal bool OnlyGrows
+    {
+        get => Filled is not null;
+        init => Filled = value ? [] : null;
+    }
+
+    /// <summary>Of a texture that only grows, the blocks changed since the changes were last taken, one by one.</summary>
+    internal List<(int X, int Y, int Width, int Height)>? Filled { get; private init; }
+
     /// <summary>Goes up with every change.</summary>
     internal int Version { get; private set; }
 
@@ -96,12 +109,14 @@ public sealed class Texture
     {
         (x, y, width, height) = (dirtyLeft, dirtyBottom, dirtyRight - dirtyLeft, dirtyTop - dirtyBottom);
         (dirtyLeft, dirtyBottom, dirtyRight, dirtyTop) = (int.MaxValue, int.MaxValue, 0, 0);
+        Filled?.Clear();
         return width > 0 && height > 0;
     }
 
     void MarkDirty(int x, int y, int width, int height)
     {
         Version++;
+        Filled?.Add((x, y, width, height));
         dirtyLeft = Math.Min(dirtyLeft, x);
         dirtyBottom = Math.Min(dirtyBottom, y);
         dirtyRight = Math.Max(dirtyRight, x + width);

@@ -1,0 +1,140 @@
+using System.Collections.Concurrent;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// Once a frame of an animation has been shown, its other frames are parsed and rasterised on a worker thread at the
+/// same size, and placed in the atlas at the start of a frame, before they are wanted. Parsing them on the loop's
+/// thread one after another, as the animation reached each, was most of the cost of a crowd seen for the first time.
+/// </summary>
+internal sealed partial class DrawingCache
+{
+    // Rasters made ahead wait in buffers until a frame places them: at most this many, so that a crowd of new
+    // animations neither fills memory with them nor makes one frame's start write them all.
+    const int MostWaiting = 8;
+
+    readonly Queue<Ahead> toMake = [];
+    readonly ConcurrentQueue<MadeAhead> madeAhead = new();
+    readonly SemaphoreSlim room = new(MostWaiting);
+    bool making;
+    int generation;
+
+    /// <summary>
+    /// Whether the world is being drawn. Panels show the first frame of many a look as its picture, at sizes that its
+    /// animation is seldom played at, so only the world's animations are prepared ahead.
+    /// </summary>
+    public bool PreparesAhead { get; set; }
+
+    /// <summary>Asks for the frames that follow a drawing in its animation, at the size it was just shown.</summary>
+    void PrepareTheRest(Sprite drawing, Vec2 shown)
+    {
+        if (drawing.Sequence is not { } frames)
+            return;
+        int at = 0;
+        while (at < frames.Count && frames[at] != drawing)
+            at++;
+        for (int step = 1; step < frames.Count; step++)
+        {
+            Sprite next = frames[(at + step) % frames.Count];
+            Vec2 scale = next.PixelSize / drawing.PixelSize;
+            var (width, height) = (Effective(shown.x * scale.x), Effective(shown.y * scale.y));
+            if (next.Native is not Entry entry)
+            {
+                next.Native = entry = new Entry();
+                drawings.Add(next);
+            }
+            entry.LastUsed = frame;
+            if (entry.Awaited is not null || entry.Rasters.Exists(raster => Suits(raster, width, height)))
+                continue;
+            entry.Awaited = (SideFor(width), SideFor(height));
+            lock (toMake)
+            {
+                toMake.Enqueue(new Ahead(next, SideFor(width), SideFor(height), generation));
+                if (!making)
+                    (making, _) = (true, Task.Run(MakeAhead));
+            }
+        }
+    }
+
+    /// <summary>Places what the worker has made. Runs before the frame draws anything.</summary>
+    void PlaceMadeAhead()
+    {
+        while (madeAhead.TryDequeue(out var made))
+        {
+            room.Release();
+            var (job, rasteriser, pixels) = made;
+            if (job.Generation == generation && job.Drawing.Native is Entry entry)
+            {
+                entry.Awaited = null;
+                var (width, height) = (job.Width / BestDetail, job.Height / BestDetail);
+                if (pixels is not null && !entry.Rasters.Exists(raster => Suits(raster, width, height)))
+                {
+                    if (entry.Rasteriser is null)
+                        (entry.Rasteriser, rasteriser) = (rasteriser, null);
+                    int length = (job.Width + 2 * Atlas.Margin) * (job.Height + 2 * Atlas.Margin);
+                    Place(job.Drawing, pixels.AsSpan(0, length), job.Width, job.Height);
+                    Made = Made with { Ahead = Made.Ahead + 1 };
+                }
+            }
+            rasteriser?.Dispose();
+            if (pixels is not null)
+                pool.GiveBack(pixels);
+        }
+    }
+
+    /// <summary>Drops what was asked and made for the rasters about to be voided; a job being made is dropped when done.</summary>
+    void ForgetWhatIsAhead()
+    {
+        lock (toMake)
+            toMake.Clear();
+        generation++;
+        PlaceMadeAhead();
+        foreach (Sprite drawing in drawings)
+            ((Entry)drawing.Native!).Awaited = null;
+    }
+
+    static bool Suits(Raster raster, float width, float height) =>
+        Suits(raster.Width, width) && Suits(raster.Height, height);
+
+    async Task MakeAhead()
+    {
+        while (true)
+        {
+            await room.WaitAsync();
+            Ahead? job;
+            lock (toMake)
+                if (!toMake.TryDequeue(out job))
+                {
+                    making = false;
+                    room.Release();
+                    return;
+                }
+            madeAhead.Enqueue(Make(job));
+        }
+    }
+
+    // Runs on the worker, with a parsed picture of its own: the loop's thread may be drawing the same one meanwhile.
+    MadeAhead Make(Ahead job)
+    {
+        var rasteriser = new SvgRasteriser(job.Drawing);
+        int length = (job.Width + 2 * Atlas.Margin) * (job.Height + 2 * Atlas.Margin);
+        Color32[] pixels = pool.Take(length);
+        try
+        {
+            rasteriser.Draw(pixels, job.Width, job.Height, Atlas.Margin);
+            return new MadeAhead(job, rasteriser, pixels);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[Art] Cannot draw \"{job.Drawing.Name}\" ahead: {error}");
+            rasteriser.Dispose();
+            pool.GiveBack(pixels);
+            return new MadeAhead(job, null, null);
+        }
+    }
+
+    /// <summary>A raster to make ahead, in pixels without its margin.</summary>
+    sealed record Ahead(Sprite Drawing, int Width, int Height, int Generation);
+
+    sealed record MadeAhead(Ahead Job, SvgRasteriser? Rasteriser, Color32[]? Pixels);
+}
