@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
 
 namespace Platform.Engine;
 
@@ -8,6 +9,9 @@ readonly record struct Piece(Collider Collider, Solid Solid);
 /// <summary>A tree of bounding boxes that finds the pieces near a place without looking at the others.</summary>
 sealed class ShapeIndex
 {
+    /// <summary>How far a moving piece's entry reaches beyond it on each side, in units: a few steps of a walker.</summary>
+    static readonly Vector2 Room = new(0.4f, 0.4f);
+
     readonly DynamicTree<Piece> tree = new();
     readonly BroadPhaseQueryCallback collect;
     List<Piece> found = [];
@@ -30,9 +34,23 @@ sealed class ShapeIndex
             if (i == entries.Count)
                 entries.Add(tree.AddProxy(ref box));
             else
-                tree.MoveProxy(entries[i], ref box, default);
+                Move(entries[i], box);
             tree.SetUserData(entries[i], new Piece(collider, pieces[i]));
         }
+    }
+
+    /// <summary>
+    /// Takes a piece that moved out of its entry's box out of the tree and in again, with room around it: a walker
+    /// then stays in its entry for several steps instead of being taken out and put back at almost every step. What
+    /// is found near a place is checked against the pieces themselves, so the room finds nothing more.
+    /// </summary>
+    void Move(int entry, AABB box)
+    {
+        tree.GetFatAABB(entry, out var entered);
+        if (entered.Contains(ref box))
+            return;
+        var roomy = new AABB(box.LowerBound - Room, box.UpperBound + Room);
+        tree.MoveProxy(entry, ref roomy, default);
     }
 
     public void Remove(Collider collider)

@@ -58,6 +58,21 @@ public class PhysicsQueryTests : SceneFixture
     }
 
     [Fact]
+    public void AWalkerIsFoundWhereItStandsAtEveryStep()
+    {
+        var walker = new Entity("Walker", Scene).Add(new BoxCollider { Size = (0.2f, 0.2f) });
+        for (var step = 1; step <= 40; step++)
+        {
+            walker.Entity.Position = new Vec2(step * 0.05f, step * -0.02f);
+            var at = walker.Entity.Position;
+            Assert.Same(walker, Scene.Physics.OverlapPoint(at));
+            Assert.Null(Scene.Physics.OverlapPoint(at + (0.15f, 0)));
+            Assert.Null(Scene.Physics.OverlapPoint(at - (0.15f, 0)));
+            Assert.Null(Scene.Physics.OverlapCircle(at + (0, 0.35f), 0.2f));
+        }
+    }
+
+    [Fact]
     public void ScenesThatShareCoordinatesDoNotSeeEachOther()
     {
         var prison = Scenes.Create("Prison");
