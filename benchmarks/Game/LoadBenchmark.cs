@@ -163,7 +163,9 @@ sealed class LoadBenchmark()
         );
         report.Note("  frames a second", (double)frames.Count / seconds, "");
         report.Note("  longest pause of the garbage collector", frames.Max(frame => frame.CollectorMs), "ms");
+        report.Note("  database statements on the loop's thread", frames.Sum(frame => frame.BlockingCalls), "");
         report.Note("Cores that the server keeps busy", used.AllThreads.TotalSeconds / seconds, "");
+        report.Note("  the sockets' sender and the log's writer", used.Helpers.TotalSeconds / seconds, "");
     }
 
     static void ReportAnswers(Report report, List<(string Chore, double Milliseconds)> answers, int seconds)

@@ -15,6 +15,7 @@ public static partial class Loop
     static int backgroundJobs;
     static Thread? loopThread;
     static long blockingCalls;
+    static bool isInFrame;
 
     /// <summary>How many jobs of <see cref="InBackground"/> have not finished.</summary>
     public static int BackgroundJobs => Volatile.Read(ref backgroundJobs);
@@ -24,6 +25,9 @@ public static partial class Loop
 
     /// <summary>True on the thread that runs the frames.</summary>
     public static bool IsLoopThread => Thread.CurrentThread == loopThread;
+
+    /// <summary>True on the loop's thread while it runs a frame.</summary>
+    internal static bool IsInFrame => isInFrame && IsLoopThread;
 
     /// <summary>How many calls have held up the loop's thread waiting for another process, since the start.</summary>
     public static long BlockingCalls => Volatile.Read(ref blockingCalls);
@@ -93,9 +97,25 @@ public static partial class Loop
     static void Step(double realSeconds, double gameSeconds)
     {
         loopThread = Thread.CurrentThread;
+        isInFrame = true;
+        try
+        {
+            RunPhases(realSeconds, gameSeconds);
+        }
+        finally
+        {
+            isInFrame = false;
+            Doorbell.RingHeld();
+        }
+    }
+
+    static void RunPhases(double realSeconds, double gameSeconds)
+    {
         Clock.Advance(realSeconds, gameSeconds);
         Raise(Phase.Input);
         Raise(Phase.Receive);
+        // The answers to this frame's requests leave now, not after the rest of the frame.
+        Doorbell.RingHeld();
         for (var count = Posted.Count; count > 0 && Posted.TryDequeue(out var action); count--)
             action.Raise();
         RunFixedSteps();

@@ -15,10 +15,8 @@ sealed class LogWriter
     static readonly string[] LevelNames = [.. Enum.GetNames<LogLevel>().Select(name => name.ToUpperInvariant())];
 
     readonly ConcurrentQueue<LogLine> queue = [];
-    readonly SemaphoreSlim wake = new(0);
-
-    /// <summary>1 while the writer waits for lines. Only a line that finds it waiting wakes it, not every line.</summary>
-    int waiting;
+    readonly Doorbell wake = new();
+    readonly Func<bool> hasLines;
     readonly Action<string, string> writeOut;
     readonly StringBuilder lines = new();
     readonly StringBuilder consoleLines = new();
@@ -28,6 +26,7 @@ sealed class LogWriter
     public LogWriter(Action<string, string> writeOut)
     {
         this.writeOut = writeOut;
+        hasLines = () => !queue.IsEmpty;
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
         AppDomain.CurrentDomain.UnhandledException += (_, _) => Flush();
     }
@@ -37,8 +36,7 @@ sealed class LogWriter
         if (thread == null)
             Start();
         queue.Enqueue(line);
-        if (Volatile.Read(ref waiting) == 1 && Interlocked.Exchange(ref waiting, 0) == 1)
-            wake.Release();
+        wake.Ring();
     }
 
     /// <summary>Writes what is queued now, on the calling thread, and returns once it is out.</summary>
@@ -65,11 +63,7 @@ sealed class LogWriter
         {
             lock (writing)
                 WriteQueued();
-            Volatile.Write(ref waiting, 1);
-            // A line that came meanwhile either finds the writer waiting and wakes it, or is taken here.
-            if (!queue.IsEmpty && Interlocked.Exchange(ref waiting, 0) == 1)
-                continue;
-            wake.Wait();
+            wake.Sleep(hasLines);
         }
     }
 

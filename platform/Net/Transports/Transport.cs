@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace Platform.Net;
 
@@ -8,8 +9,10 @@ public abstract class Transport
 {
     public const int DefaultPort = 7770;
 
-    long bytesSent;
-    long bytesReceived;
+    // The loop counts what it sends while the sockets' threads count what arrives: on one cache line, every count of
+    // either side had to take the line from the other.
+    LoneCounter bytesSent;
+    LoneCounter bytesReceived;
 
     /// <summary>The host name or IP address that a client connects to and a server listens on ("0.0.0.0": on all).</summary>
     public string Address { get; set; } = "localhost";
@@ -21,10 +24,10 @@ public abstract class Transport
     public int MtuReserve { get; set; }
 
     /// <summary>The payload of all links so far; safe to read from any thread.</summary>
-    public long BytesSent => Interlocked.Read(ref bytesSent);
+    public long BytesSent => Interlocked.Read(ref bytesSent.Value);
 
     /// <inheritdoc cref="BytesSent"/>
-    public long BytesReceived => Interlocked.Read(ref bytesReceived);
+    public long BytesReceived => Interlocked.Read(ref bytesReceived.Value);
 
     /// <summary>Starts to accept links, which are handed over on any thread, until the result is disposed.</summary>
     internal abstract IDisposable Listen(Action<Link> accept);
@@ -43,7 +46,15 @@ public abstract class Transport
                 ?? throw new SocketException((int)SocketError.HostNotFound);
     }
 
-    internal void CountSent(int bytes) => Interlocked.Add(ref bytesSent, bytes);
+    internal void CountSent(int bytes) => Interlocked.Add(ref bytesSent.Value, bytes);
 
-    internal void CountReceived(int bytes) => Interlocked.Add(ref bytesReceived, bytes);
+    internal void CountReceived(int bytes) => Interlocked.Add(ref bytesReceived.Value, bytes);
+}
+
+/// <summary>A count on a cache line of its own, so that threads counting beside it do not slow it down.</summary>
+[StructLayout(LayoutKind.Explicit, Size = 128)]
+struct LoneCounter
+{
+    [FieldOffset(64)]
+    public long Value;
 }

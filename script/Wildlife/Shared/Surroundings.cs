@@ -36,11 +36,17 @@ public static class Surroundings
         }
         // Emptied each frame, so that a map that is gone is not kept.
         PlayersByMap.Clear();
-        foreach (var player in Find.All(into: Everyone))
+        // A server keeps its players in one list, where the index of every component of a class is a chain of nodes:
+        // at a thousand players, walking that chain was most of this. A client's bees ask too, and it has no such list.
+        var everyone = NetServer.IsRunning ? PlayerStats.Online : Find.All(into: Everyone);
+        for (var i = 0; i < everyone.Count; i++)
         {
-            if (!PlayersByMap.TryGetValue(player.Scene, out var players))
-                PlayersByMap[player.Scene] = players = SpareLists.TryPop(out var spare) ? spare : [];
-            players.Add(player);
+            var entity = everyone[i].Entity;
+            if (!entity.ActiveInTree)
+                continue;
+            if (!PlayersByMap.TryGetValue(entity.Scene, out var players))
+                PlayersByMap[entity.Scene] = players = SpareLists.TryPop(out var spare) ? spare : [];
+            players.Add(everyone[i]);
         }
         Everyone.Clear();
     }

@@ -41,4 +41,49 @@ public sealed class LogTests
             Log.ToConsole = wasToConsole;
         }
     }
+
+    /// <summary>A frame holds back the writer's wake until its end; the lines must still come out by themselves.</summary>
+    [Fact]
+    public void LinesWrittenInAFrameOrOutsideOneReachTheFileUnasked()
+    {
+        var folder = Directory.CreateTempSubdirectory("varnholt-log-");
+        var path = Path.Combine(folder.FullName, "game.log");
+        var wasToConsole = Log.ToConsole;
+        Log.ToConsole = false;
+        void InFrame()
+        {
+            for (var line = 0; line < 50; line++)
+                Log.Info($"log-frame {line}");
+        }
+        try
+        {
+            Log.OpenFile(path);
+            Loop.On(Phase.Events, InFrame);
+            Loop.Step(0.02);
+            Loop.Off(Phase.Events, InFrame);
+            Assert.True(FileGets(path, "log-frame 49"));
+            Log.Info("log-outside");
+            Assert.True(FileGets(path, "log-outside"));
+        }
+        finally
+        {
+            Loop.Off(Phase.Events, InFrame);
+            Log.ToConsole = wasToConsole;
+        }
+    }
+
+    static bool FileGets(string path, string text)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < deadline)
+        {
+            using var reader = new StreamReader(
+                new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)
+            );
+            if (reader.ReadToEnd().Contains(text, StringComparison.Ordinal))
+                return true;
+            Thread.Sleep(10);
+        }
+        return false;
+    }
 }
