@@ -8,86 +8,39 @@ public sealed partial class SuuTamVisual
     const int TRAN_HAT_KHUNG = 16;
     const float GiayHienKhung = 0.28f;
 
-    /// <summary>One frame: its skin's colours and motif, its text colour, its accent and how its particles move.</summary>
-    readonly record struct KieuKhung(string Skin, Color Chu, Color Sang, int Hat, string Motif, string Tint);
+    /// <summary>One chat frame's look, from content/ThuCuoi/KhungChat.yaml.</summary>
+    public sealed class KieuKhung
+    {
+        /// <summary>The parameters of the bubble's picture; up to its inner colour, of the tail's too.</summary>
+        public string skin = "";
 
-    // Particles fall, rise, drift in from a side, or twinkle in place.
-    const int ROI = 0;
-    const int BAY = 1;
-    const int TROI = 2;
-    const int NHAY = 3;
+        /// <summary>The text's colour.</summary>
+        public Color chu;
+
+        /// <summary>The accent: the glow round the frame and the light that sweeps over its text.</summary>
+        public Color sang;
+
+        public CachBay hat;
+
+        /// <summary>The motif the frame's particles wear, and its tint.</summary>
+        public string motif = "";
+        public string tint = "";
+    }
+
+    /// <summary>How a frame's particles move: they fall, rise, drift in from a side, or twinkle in place.</summary>
+    public enum CachBay
+    {
+        Roi = 0,
+        Bay = 1,
+        Troi = 2,
+        Nhay = 3,
+    }
 
     static readonly float[] NHIP_HAT = [0.2f, 0.25f, 0.7f, 0.1f];
     static readonly float[] DOI_HAT = [2.6f, 2.0f, 3.5f, 0.9f];
 
-    static readonly KieuKhung[] KHUNG =
-    [
-        default,
-        new(
-            "fill=wood&edge=wood_deep&inner=cream&trim=gold&motif=leaf",
-            Rgb(78, 44, 18),
-            Rgb(255, 205, 120),
-            ROI,
-            "leaf",
-            "leaf_young"
-        ),
-        new(
-            "fill=white&edge=sky.dark&inner=white&trim=sky&motif=bubble",
-            Rgb(70, 82, 115),
-            Rgb(175, 215, 255),
-            TROI,
-            "bubble",
-            "white"
-        ),
-        new(
-            "fill=sky.light&edge=water_deep&inner=foam&trim=white&motif=shard",
-            Rgb(35, 78, 130),
-            Rgb(140, 225, 255),
-            ROI,
-            "shard",
-            "white"
-        ),
-        new(
-            "fill=pink&edge=rose&inner=white&trim=pink.light&motif=lotus",
-            Rgb(125, 48, 82),
-            Rgb(255, 150, 200),
-            ROI,
-            "flower",
-            "pink"
-        ),
-        new(
-            "fill=lacquer&edge=lacquer.dark&inner=red.light&trim=gold&motif=coin",
-            Rgb(110, 30, 20),
-            Rgb(255, 205, 70),
-            ROI,
-            "spark",
-            "gold"
-        ),
-        new(
-            "fill=rose.light&edge=rose&inner=white&trim=purple.light&motif=heart",
-            Rgb(150, 45, 100),
-            Rgb(255, 130, 205),
-            BAY,
-            "heart",
-            "rose"
-        ),
-        new(
-            "fill=indigo&edge=indigo.dark&inner=indigo.light&trim=yellow&motif=moon",
-            Rgb(232, 236, 255),
-            Rgb(185, 165, 255),
-            NHAY,
-            "star",
-            "yellow"
-        ),
-        new(
-            "fill=gold&edge=ochre.dark&inner=cream&trim=white&motif=crown",
-            Rgb(110, 68, 8),
-            Rgb(255, 222, 90),
-            NHAY,
-            "spark",
-            "white"
-        ),
-    ];
+    /// <summary>The frames by their numbers; the first, number 0, is no frame.</summary>
+    static KieuKhung[] KHUNG => field ??= [new(), .. Content.Load<List<KieuKhung>>("ThuCuoi/KhungChat")];
 
     static Sprite? _haoQuangKhung;
 
@@ -162,7 +115,7 @@ public sealed partial class SuuTamVisual
             CapNhatHatKhung(KHUNG[kieuKhung], now, size.x, size.y);
         CapNhatTrangTriKhung(KHUNG[kieuKhung], now, size.x / PX, size.y / PX);
         if (haoQuang != null)
-            haoQuang.Color = KHUNG[kieuKhung].Sang.WithAlpha(0.55f + 0.35f * MathF.Sin(Maths.Tau * now / 1.3f));
+            haoQuang.Color = KHUNG[kieuKhung].sang.WithAlpha(0.55f + 0.35f * MathF.Sin(Maths.Tau * now / 1.3f));
         if (capKhung >= 4)
             ChuAnhMau(KHUNG[kieuKhung], now);
     }
@@ -181,10 +134,10 @@ public sealed partial class SuuTamVisual
             duoiAnhCu = Duoi(panel)?.Sprite;
         }
         (kieuKhung, capKhung) = (kind, level);
-        panel.Sprite = Sprite.Load("ui/collect/frame?" + style.Skin);
-        chat!.bubbleText.Color = style.Chu;
+        panel.Sprite = Sprite.Load("ui/collect/frame?" + style.skin);
+        chat!.bubbleText.Color = style.chu;
         if (Duoi(panel) is { } tail)
-            tail.Sprite = Sprite.Load("ui/collect/tail?" + style.Skin.Split("&inner")[0]);
+            tail.Sprite = Sprite.Load("ui/collect/tail?" + style.skin.Split("&inner")[0]);
         lopDuoi = panel.AddBox(TienToTrangTri + "LopDuoi").OutOfLayout().Stretch();
         lopDuoi.SiblingIndex = 0;
         DungTrangTriKhung(panel, kind, level);
@@ -229,7 +182,7 @@ public sealed partial class SuuTamVisual
             hanHatKhung = now;
         while (now >= hanHatKhung)
         {
-            hanHatKhung += NHIP_HAT[style.Hat];
+            hanHatKhung += NHIP_HAT[(int)style.hat];
             if (hatKhung.Count < TRAN_HAT_KHUNG)
                 SinhHatKhung(style, now, w, h);
         }
@@ -251,7 +204,7 @@ public sealed partial class SuuTamVisual
             }
             var sway = p.song ? p.songA * MathF.Sin(age * p.songF + p.ph) : 0;
             p.img.Box.AnchoredPosition = new Vec2(MathF.Round(p.x + age * p.vx + sway), -MathF.Round(p.y + age * p.vy));
-            if (style.Hat == NHAY)
+            if (style.hat == CachBay.Nhay)
             {
                 var b = MathF.Sin(age / p.life * MathF.PI);
                 p.img.Color = Color.White.WithAlpha(Maths.Clamp01(b));
@@ -268,7 +221,7 @@ public sealed partial class SuuTamVisual
         if (!beKhung.TryPop(out var p) || !p.img.Box.IsAlive())
         {
             var img = lopDuoi!
-                .AddImage("Hat", Sprite.Load($"figures/wear/motif?motif={style.Motif}&tint={style.Tint}"))
+                .AddImage("Hat", Sprite.Load($"figures/wear/motif?motif={style.motif}&tint={style.tint}"))
                 .Anchor(Align.TopLeft)
                 .Sized(18, 18);
             p = new HatKhung { img = img };
@@ -279,14 +232,16 @@ public sealed partial class SuuTamVisual
             6.28f * R,
             Between(3, 6),
             Between(2, 3.5f),
-            DOI_HAT[style.Hat],
-            style.Hat is ROI or BAY
+            DOI_HAT[(int)style.hat],
+            style.hat is CachBay.Roi or CachBay.Bay
         );
-        (p.x, p.y, p.vx, p.vy) = style.Hat switch
+        (p.x, p.y, p.vx, p.vy) = style.hat switch
         {
-            ROI => (Between(8, w - 8), Between(-8, 12), Between(-6, 6), Between(18, 30)),
-            BAY => (Between(12, w - 12), h - Between(4, 16), Between(-4, 4), -Between(20, 32)),
-            TROI => R < 0.5f ? (-12f, Between(-6, 0.35f * h), 16f, 0f) : (w + 4, Between(-6, 0.35f * h), -16f, 0f),
+            CachBay.Roi => (Between(8, w - 8), Between(-8, 12), Between(-6, 6), Between(18, 30)),
+            CachBay.Bay => (Between(12, w - 12), h - Between(4, 16), Between(-4, 4), -Between(20, 32)),
+            CachBay.Troi => R < 0.5f
+                ? (-12f, Between(-6, 0.35f * h), 16f, 0f)
+                : (w + 4, Between(-6, 0.35f * h), -16f, 0f),
             _ => (Between(6, w - 6), Between(6, h - 6), 0f, 0f),
         };
         p.img.Color = Color.Clear;
@@ -312,7 +267,7 @@ public sealed partial class SuuTamVisual
                 var c = Maths.Clamp01(
                     1 - MathF.Abs(character.Corner(corner).x - sweep) / Math.Max(1, 0.12f * bounds.width)
                 );
-                character.Colors[corner] = Color.Lerp(style.Chu, style.Sang, c);
+                character.Colors[corner] = Color.Lerp(style.chu, style.sang, c);
             }
         }
     }

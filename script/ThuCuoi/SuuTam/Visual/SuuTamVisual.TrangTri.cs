@@ -102,7 +102,7 @@ public sealed partial class SuuTamVisual
             dot.Box.AnchoredPosition = DiemVien(70 * now + k * perimeter / 2 - 2.2f * j, w, h, 3) * new Vec2(PX, -PX);
             var side = (3.2f - 0.28f * j) * 2 / 3 * PX;
             dot.Box.Size = new Vec2(side, side);
-            dot.Color = (j < 2 ? Color.White : style.Sang).WithAlpha(1 - j / 10f);
+            dot.Color = (j < 2 ? Color.White : style.sang).WithAlpha(1 - j / 10f);
         }
     }
 
