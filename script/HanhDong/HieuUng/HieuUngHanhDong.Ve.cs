@@ -5,7 +5,8 @@ public sealed partial class HieuUngHanhDong
 {
     /// <summary>A picture painted point by point, each pixel the average of a grid of samples.</summary>
     /// <param name="f">The colour at a point, in pixels from the top left.</param>
-    public static Sprite Ve(int w, int h, float pivotX, float pivotY, Func<float, float, Color> f, int ss)
+    /// <param name="ss">Samples a side of every pixel.</param>
+    public static Sprite Ve(int w, int h, Func<float, float, Color> f, float pivotY = 0.5f, int ss = 3)
     {
         var texture = Texture.Paint(w, h, (j, i) =>
         {
@@ -21,8 +22,14 @@ public sealed partial class HieuUngHanhDong
             }
             return a <= 0.0001f ? Clear : new Color(r / a, g / a, b / a, a / (ss * ss));
         });
-        return Sprite.Create(texture, new Vec2(pivotX, pivotY), pixelsPerUnit: w);
+        return Sprite.Create(texture, new Vec2(0.5f, pivotY), pixelsPerUnit: w);
     }
+
+    /// <summary>
+    /// The same, drawn at half size about a point: the rule is asked in units of two pixels from the pixel (cx, cy).
+    /// </summary>
+    static Sprite VeNua(int w, int h, float cx, float cy, Func<float, float, Color> f, float pivotY = 0.5f) =>
+        Ve(w, h, (x, y) => f((x - cx) / 2, (y - cy) / 2), pivotY);
 
     /// <summary>A white picture whose opacity comes from a rule over −1 to 1 across it, upwards.</summary>
     public static Sprite VeMem(int w, int h, Func<float, float, float> alpha, float pivotX = 0.5f, float pivotY = 0.5f)
