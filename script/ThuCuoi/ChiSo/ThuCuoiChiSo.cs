@@ -27,13 +27,13 @@ public static partial class ThuCuoiChiSo
 
     public static bool LaDoDongHanh(ItemData? item) => item is { LaThuCuoi: true } or { LaBongBay: true };
 
-    public static float Quay(InventoryItemData mon, int dong) => RolledRef(mon, dong);
+    public static float Quay(InventoryItemData mon, int dong) => LineRef(mon, dong, fed: false);
 
-    public static void DatQuay(InventoryItemData mon, int dong, float value) => RolledRef(mon, dong) = value;
+    public static void DatQuay(InventoryItemData mon, int dong, float value) => LineRef(mon, dong, fed: false) = value;
 
-    public static float Boi(InventoryItemData mon, int dong) => FedRef(mon, dong);
+    public static float Boi(InventoryItemData mon, int dong) => LineRef(mon, dong, fed: true);
 
-    public static void DatBoi(InventoryItemData mon, int dong, float value) => FedRef(mon, dong) = value;
+    public static void DatBoi(InventoryItemData mon, int dong, float value) => LineRef(mon, dong, fed: true) = value;
 
     public static ThuCuoiConfig.Khoang Dai(ThuCuoiConfig cfg, int dong) =>
         dong switch
@@ -154,41 +154,23 @@ public static partial class ThuCuoiChiSo
 
     static float Rounded(int dong, float value) => dong == MAU ? Math.Max(1, MathF.Round(value)) : value;
 
-    static ref float RolledRef(InventoryItemData mon, int dong)
+    /// <summary>The stored field of a line: what was rolled for it, or what candy has added to it.</summary>
+    static ref float LineRef(InventoryItemData mon, int dong, bool fed)
     {
         switch (dong)
         {
             case MAU:
-                return ref mon.randMaxHealth;
+                return ref fed ? ref mon.boiMau : ref mon.randMaxHealth;
             case PT_MAU:
-                return ref mon.randHealthPercent;
+                return ref fed ? ref mon.boiPhanTramMau : ref mon.randHealthPercent;
             case HOI_MAU:
-                return ref mon.randHealthRegenPercent;
+                return ref fed ? ref mon.boiHoiMau : ref mon.randHealthRegenPercent;
             case KINH_NGHIEM:
-                return ref mon.randExpPercent;
+                return ref fed ? ref mon.boiKinhNghiem : ref mon.randExpPercent;
             case GIA_BAN:
-                return ref mon.randSellPricePercent;
+                return ref fed ? ref mon.boiGiaBan : ref mon.randSellPricePercent;
             default:
-                return ref mon.randTocDo;
-        }
-    }
-
-    static ref float FedRef(InventoryItemData mon, int dong)
-    {
-        switch (dong)
-        {
-            case MAU:
-                return ref mon.boiMau;
-            case PT_MAU:
-                return ref mon.boiPhanTramMau;
-            case HOI_MAU:
-                return ref mon.boiHoiMau;
-            case KINH_NGHIEM:
-                return ref mon.boiKinhNghiem;
-            case GIA_BAN:
-                return ref mon.boiGiaBan;
-            default:
-                return ref mon.boiTocDo;
+                return ref fed ? ref mon.boiTocDo : ref mon.randTocDo;
         }
     }
 }
