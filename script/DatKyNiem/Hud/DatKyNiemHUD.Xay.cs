@@ -76,39 +76,13 @@ public sealed partial class DatKyNiemHUD
     {
         xayNutLop.DestroyChildren();
         xayNutCu.DestroyChildren();
-        for (int i = 0; i <= LOP_DO; i++)
-        {
-            int layer = i;
-            NutChon(
-                xayNutLop,
-                "L" + i,
-                TEN_NUT_LOP[i],
-                new Vec2(84 * i - 168, 0),
-                new Vec2(80, 46),
-                15,
-                i == lopXay,
-                () => ChonLop(layer)
-            );
-        }
+        HangNutChon(xayNutLop, "L", TEN_NUT_LOP, 84, new Vec2(80, 46), 15, lopXay, ChonLop);
         if (lopXay < LOP_DO)
-            for (int i = 0; i < TEN_CU.Length; i++)
+            HangNutChon(xayNutCu, "C", TEN_CU, 140, new Vec2(132, 46), 18, (int)cu, tool =>
             {
-                var tool = (Cu)i;
-                NutChon(
-                    xayNutCu,
-                    "C" + i,
-                    TEN_CU[i],
-                    new Vec2(140 * i - 140, 0),
-                    new Vec2(132, 46),
-                    18,
-                    cu == tool,
-                    () =>
-                    {
-                        (coDiemVung, cu) = (false, tool);
-                        VeBangXay();
-                    }
-                );
-            }
+                (coDiemVung, cu) = (false, (Cu)tool);
+                VeBangXay();
+            });
         else
         {
             NutChon(xayNutCu, "Dat", "Đặt đồ", new Vec2(-105, 0), new Vec2(200, 46), 18, !goDo, () =>
@@ -125,6 +99,26 @@ public sealed partial class DatKyNiemHUD
         }
         VeBangGach();
         VeTienXay();
+    }
+
+    /// <summary>A row of choices about the middle of its strip, each that far from the next, the chosen one lit.</summary>
+    static void HangNutChon(
+        UiRect row,
+        string name,
+        string[] labels,
+        float step,
+        Vec2 size,
+        float fontSize,
+        int chosen,
+        Action<int> tap
+    )
+    {
+        for (int i = 0; i < labels.Length; i++)
+        {
+            int choice = i;
+            var at = new Vec2(step * (i - (labels.Length - 1) / 2f), 0);
+            NutChon(row, name + i, labels[i], at, size, fontSize, i == chosen, () => tap(choice));
+        }
     }
 
     static void NutChon(
