@@ -1,7 +1,7 @@
 namespace Varnholt;
 
 /// <summary>Driving snow, all day or in bouts. It chills whoever stands in it.</summary>
-public sealed class BlizzardZoneEffect : ParticleZone
+public sealed class BlizzardZoneEffect() : WeatherBoutZone(3, 2, 0)
 {
     public Vec2 areaSize = new(12, 8);
     public float density = 40;
@@ -15,15 +15,8 @@ public sealed class BlizzardZoneEffect : ParticleZone
     public float maxSize = 0.18f;
     public int sortingOrder = 46;
     public float lifetime = 2.5f;
-    public bool randomBouts;
-    public int boutsPerDay = 3;
-    public int hoursPerBout = 2;
-    public int scheduleSeed;
 
     public override Rect Area => Rect.Around(Position, areaSize);
-
-    protected override bool IsDue =>
-        !randomBouts || ZoneWeatherSchedule.IsActiveNow(boutsPerDay, hoursPerBout, scheduleSeed);
 
     [Template("Blizzard")]
     static void Place(Entity entity) => entity.Add<BlizzardZoneEffect>();

@@ -1,7 +1,7 @@
 namespace Varnholt;
 
 /// <summary>Blown sand under a haze of dust, all day or in bouts.</summary>
-public sealed class SandstormZoneEffect : ParticleZone
+public sealed class SandstormZoneEffect() : WeatherBoutZone(2, 3, 7)
 {
     public Vec2 areaSize = new(14, 9);
     public float density = 120;
@@ -21,15 +21,8 @@ public sealed class SandstormZoneEffect : ParticleZone
     public float hazeAlpha = 0.24f;
     public float hazeSize = 3;
     public float hazeDensity = 15;
-    public bool randomBouts;
-    public int boutsPerDay = 2;
-    public int hoursPerBout = 3;
-    public int scheduleSeed = 7;
 
     public override Rect Area => Rect.Around(Position, areaSize);
-
-    protected override bool IsDue =>
-        !randomBouts || ZoneWeatherSchedule.IsActiveNow(boutsPerDay, hoursPerBout, scheduleSeed);
 
     [Template("Sandstorm")]
     static void Place(Entity entity) => entity.Add<SandstormZoneEffect>();
