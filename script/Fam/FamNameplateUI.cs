@@ -87,6 +87,7 @@ public sealed class FamNameplateUI : Component
         _iconImage = new Entity("Icon", _root).Add(new SpriteRenderer { SortingOrder = Order });
         _root.Active = false;
         _built = true;
+        Get<PlayerNameUI>()?.HangAbove(() => _root is { Active: true } ? heightAboveName + iconSize / 2 : 0);
     }
 
     void Refresh()

@@ -4,7 +4,10 @@ namespace Varnholt;
 public sealed partial class ChuNoiTrenDau
 {
     const float GIAY_XEP = 0.18f;
+
+    /// <summary>Where the texts start over a figure without a name plate, and how far above the plates they keep.</summary>
     const float CAO_DAU = 1.35f;
+    const float OverThePlates = 0.04f;
     const float PopShare = 0.12f;
     const float SolidShare = 0.6f;
     const int Order = 901;
@@ -40,6 +43,7 @@ public sealed partial class ChuNoiTrenDau
     void ChoBay()
     {
         float lineHeight = cfg.coChuNoi * 0.11f;
+        float head = Get<PlayerNameUI>() is { } name ? name.Top + OverThePlates : CAO_DAU;
         float belowTop = float.NegativeInfinity;
         for (int i = dangBay.Count - 1; i >= 0; i--)
         {
@@ -55,7 +59,7 @@ public sealed partial class ChuNoiTrenDau
             float half = lineHeight * scale / 2;
             float height = Math.Max(Ease.OutQuad(t) * cfg.doCaoBayChuNoi, belowTop + half);
             belowTop = height + half;
-            label.At(Position.x, Position.y + CAO_DAU + lineHeight / 2 + height).Scaled(scale);
+            label.At(Position.x, Position.y + head + lineHeight / 2 + height).Scaled(scale);
             label.Box.Alpha = Maths.InverseLerp(1, SolidShare, t);
         }
     }

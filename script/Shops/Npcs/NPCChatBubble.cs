@@ -11,6 +11,13 @@ public sealed class NPCChatBubble : Component
 
     const int CO_CHU = 25;
     const float Scale = 0.014f;
+    const float Padding = 16;
+
+    /// <summary>How close two bubbles' feet may come, in tiles, before the widest of them would cover the other.</summary>
+    const float NearHeight = 2;
+
+    /// <summary>Every bubble of this client, so that two neighbours take turns instead of talking over each other.</summary>
+    static readonly List<NPCChatBubble> All = [];
 
     static readonly Color MAU_BONG = new(1, 0.97f, 0.78f);
     static readonly Color Ink = new(0.227f, 0.133f, 0.031f);
@@ -56,11 +63,17 @@ public sealed class NPCChatBubble : Component
         return bubble;
     }
 
-    /// <summary>Says a line now. It stays until the idle chatter next hides or replaces it.</summary>
+    /// <summary>
+    /// Says a line now. It stays until the idle chatter next hides or replaces it, and a neighbour's line that it
+    /// would cover gives way to it.
+    /// </summary>
     public void Noi(string? cau)
     {
         if (bong == null || chu == null || string.IsNullOrEmpty(cau))
             return;
+        foreach (var other in All)
+            if (other != this && other.DangHien && other.StandsBy(this))
+                other.bong!.Active = false;
         chu.Text = L.Hien(cau);
         chu.Fixed(width: Math.Min(chu.PreferredSize().x + 2, rongToiDa));
         bong.Active = true;
@@ -86,16 +99,32 @@ public sealed class NPCChatBubble : Component
         vong = Run(VongRao(bong, alreadyShowing: true));
     }
 
+    protected override void OnDestroy() => All.Remove(this);
+
+    /// <summary>
+    /// Whether the two speakers stand so near that their bubbles could meet: within two of the widest bubbles side by
+    /// side, since a bubble by the screen's edge or under the HUD is pushed sideways by as much as its own width.
+    /// </summary>
+    bool StandsBy(NPCChatBubble other)
+    {
+        var gap = Position + viTri - (other.Position + other.viTri);
+        return other.Entity.Scene == Entity.Scene && Math.Abs(gap.x) < 2 * Widest && Math.Abs(gap.y) < NearHeight;
+    }
+
+    // A bubble of the longest line, with its margins.
+    float Widest => rongToiDa * Scale + 2 * Padding * Scale;
+
     protected override void OnStart()
     {
         if (Settings.IsHeadless)
             return;
+        All.Add(this);
         var canvas = Canvas.InWorld("Canvas", Entity, width: 200, height: 60, Scale, Order);
         canvas.LocalPosition = viTri;
         var picture = canvas
             .AddImage("ChatBubble", Sprite.Load("ui/shops/speech"), MAU_BONG)
             .Anchor(Align.Bottom, 0, 12)
-            .AsColumn(padding: new Edges(16, 10), align: Align.Center, expand: Axes.None)
+            .AsColumn(padding: new Edges(Padding, 10), align: Align.Center, expand: Axes.None)
             .Fit();
         picture
             .AddImage("Tail", Sprite.Load("ui/shops/speech_tail"), MAU_BONG)
@@ -117,7 +146,8 @@ public sealed class NPCChatBubble : Component
         {
             bubble.Active = false;
             yield return Wait.Seconds(Rng.Range(ShortestPause, Math.Max(ShortestPause, giayGianCach)));
-            if (cauRao is null or [])
+            // A neighbour who is talking has the floor; this one waits for its next turn.
+            if (cauRao is null or [] || All.Exists(other => other != this && other.DangHien && other.StandsBy(this)))
                 continue;
             Noi(Rng.Pick(cauRao));
             yield return Wait.Seconds(giayHien);

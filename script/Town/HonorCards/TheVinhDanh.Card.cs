@@ -6,7 +6,10 @@ public static partial class TheVinhDanh
     static readonly Color ChuHuyHieu = new(0.15f, 0.08f, 0.02f, 1);
     static readonly Color NenAnhGoc = new(0.12f, 0.07f, 0.03f, 0.95f);
 
-    /// <summary>Draws a card into its box, in the big style of the podium or the small one of the grid.</summary>
+    /// <summary>
+    /// Draws a card into its box, in the big style of the podium or the small one of the grid. The grid's card is
+    /// smaller but its letters hardly are, since a long ranking shows every card at a reduced scale.
+    /// </summary>
     static void DoThe(UiRect the, DongVinhDanh dong, float w, float h, float t, bool lon, List<string> canXin)
     {
         LayFont(out var dam, out var thuong);
@@ -49,44 +52,28 @@ public static partial class TheVinhDanh
 
         var mauTen = dong.laMinh ? (khung != null ? GiaoDienChung.C_TIEUDE : XANH_MINH) : chu;
         TaoChu(
-            TaoKhung(ruot, "Ten", 4, g + 8, rong - 8, lon ? 28 : 24),
+            TaoKhung(ruot, "Ten", 4, g + 8, rong - 8, lon ? 28 : 27),
             dong.ten,
-            lon ? 22 : 17,
+            lon ? 22 : 21,
             mauTen,
             Align.Center,
             dam,
             true
         )
             .Box.Stretch();
-        var y1 = g + 8 + (lon ? 28 : 23);
+        var y1 = g + 8 + (lon ? 28 : 27);
         if (!string.IsNullOrEmpty(dong.dong1))
-            TaoChu(
-                TaoKhung(ruot, "Dong1", 4, y1, rong - 8, 20),
-                dong.dong1,
-                lon ? 17 : 14,
-                phu,
-                Align.Center,
-                thuong,
-                false
-            )
+            TaoChu(TaoKhung(ruot, "Dong1", 4, y1, rong - 8, 20), dong.dong1, 17, phu, Align.Center, thuong, false)
                 .Box.Stretch();
-        var y2 = y1 + (lon ? 21 : 18);
+        var y2 = y1 + 21;
         if (!string.IsNullOrEmpty(dong.dong2))
-            TaoChu(
-                TaoKhung(ruot, "Dong2", 4, y2, rong - 8, 20),
-                dong.dong2,
-                lon ? 16 : 13,
-                chu,
-                Align.Center,
-                thuong,
-                false
-            )
+            TaoChu(TaoKhung(ruot, "Dong2", 4, y2, rong - 8, 20), dong.dong2, 16, chu, Align.Center, thuong, false)
                 .Box.Stretch();
         var mauDiem = khung != null ? MauHangChu(dong.hang) : r;
         TaoChu(
-            TaoKhung(ruot, "Diem", 4, y2 + (lon ? 22 : 19), rong - 8, lon ? 30 : 24),
+            TaoKhung(ruot, "Diem", 4, y2 + 22, rong - 8, lon ? 30 : 28),
             dong.diem ?? "",
-            lon ? 24 : 18,
+            lon ? 24 : 22,
             mauDiem,
             Align.Center,
             dam,
@@ -126,13 +113,13 @@ public static partial class TheVinhDanh
             var o = TaoKhung(ruot, "Hang", 2, 2, w, h);
             TaoAnh(o, huy, sliced: false);
             var text = baDau ? hang.ToString() : "#" + hang;
-            var size = baDau ? (lon ? 22 : 18) : (lon ? 19 : 16);
+            var size = baDau ? (lon ? 22 : 20) : (lon ? 19 : 18);
             var label = TaoChu(o, text, size, GiaoDienChung.C_CHU, Align.Center, dam, true);
             label.Box.Stretch(new Edges(0, 0, baDau ? 0.18f * m : 0, 0));
             return;
         }
         var plaque = TaoKhung(ruot, "Hang", 6, 6, lon ? 54 : 42, lon ? 40 : 32);
         TaoNen(plaque, r);
-        TaoChu(plaque, "#" + hang, lon ? 24 : 19, ChuHuyHieu, Align.Center, dam, true).Box.Stretch();
+        TaoChu(plaque, "#" + hang, lon ? 24 : 21, ChuHuyHieu, Align.Center, dam, true).Box.Stretch();
     }
 }

@@ -63,7 +63,25 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.Resize(1920, 1080);
         Window.Step(10);
         Screenshot("fam-nameplates");
+
+        // What is spent rises from above the crest, never across it.
+        var crest = Player.Entity.Child("FamNameplate")!.Child("FamName")!.Require<Label>();
+        FamCall(() => Window.Run(() => Player.Get<PlayerFam>()!.Server.CmdDonateGold(1_000)));
+        Window.RunUntil(() => Find.AllNamed("ChuNoi").Any(text => text.ActiveInTree), "the coins spent to rise");
+        for (var frame = 0; frame < 20; frame++)
+        {
+            Window.Step();
+            var rising = Find.AllNamed("ChuNoi")
+                .Where(text => text.ActiveInTree)
+                .Select(text => OnScreen(text.Require<Label>()));
+            Assert.DoesNotContain(rising, text => text.Overlaps(OnScreen(crest)));
+        }
+        Screenshot("fam-nameplate-spending");
+        Window.Resize(1280, 720);
     }
+
+    static Rect OnScreen(Label text) =>
+        Rect.MinMax(text.Box.ToScreen(text.TextBounds.Min), text.Box.ToScreen(text.TextBounds.Max));
 
     [Fact]
     public void TheBrowserListsFamsToApplyTo()

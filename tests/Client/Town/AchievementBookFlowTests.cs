@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 public sealed class AchievementBookFlowTests : GameTest
@@ -108,6 +110,12 @@ public sealed class AchievementBookFlowTests : GameTest
         Window.RunFor(1);
         Window.ScreenshotInEnglishToo("yearly-honors");
         AssertTheRowUnderThePodiumShowsWhole("BangVinhDanhUI/Bang/NoiDung/Cuon");
+        // The small card under the podium is read as easily as those on it.
+        float Letters(string card) =>
+            Window.Shown<Label>($"{card}/Ruot/Ten/Chu") is var name
+                ? name.Box.ToScreen(name.TextBounds.Max).y - name.Box.ToScreen(name.TextBounds.Min).y
+                : 0;
+        Assert.True(Letters("Luoi/Hang_4") >= 0.9f * Letters("BucVinh/Hang_2"));
         Window.Click("Tab0");
         Window.RunUntil(() => Window.IsShown("BangVinhDanhUI/Bang/NoiDung/Trong") && !Window.IsShown("NutPhu"));
     }
