@@ -41,11 +41,15 @@ public sealed partial class MapLoader
         loader.MarkExits();
     }
 
-    // An arrow before each portal points at the nearest edge of the map.
+    // An arrow before each portal points at the nearest edge of the map. A map that nothing leads out of, such as the
+    // survival arena, gets no layer of arrows at all, rather than an empty one for the signs to look for.
     void MarkExits()
     {
+        var portals = Find.All<MapPortal>(scene: scene);
+        if (portals.Count == 0)
+            return;
         var exits = AddLayer(MapLayers.Exits, MapLayers.DecorationOrder);
-        foreach (var portal in Find.All<MapPortal>(scene: scene))
+        foreach (var portal in portals)
         {
             Vec2 at = portal.Position;
             Rect area = MapBounds.TimChoDiem(scene, at, 0, 0, false)?.VungBanDoChuan ?? map.Area;

@@ -120,7 +120,8 @@ public sealed partial class WorldSaveManager : Singleton<WorldSaveManager>
         }
         if (!row.success)
         {
-            Log.Warning(
+            // A first start finds no row, and that is how a new world begins: nothing to warn of.
+            Log.Info(
                 "[WorldSaveManager] Chưa có dữ liệu thế giới trong Database (server chạy lần đầu). Dùng dữ liệu mặc định và sẽ tạo mới khi lưu."
             );
             return new WorldRecords();

@@ -88,6 +88,20 @@ public sealed class MapTests : ServerTest
             }
         // The survival arena is entered by a match alone.
         Assert.Equal(MapFile.Names.Where(name => name != SurvivalArena.TEN_SCENE).Order(), visited.Order());
+
+        // Arrows mark each way out; a map with none has no layer for them, whose signs would find nothing to show.
+        foreach (var (name, scene) in scenes)
+        {
+            var arrows = Find.AllNamed(MapLayers.Exits)
+                .Where(layer => layer.Scene == scene)
+                .Select(layer => layer.Require<TileLayer>().Cells.Count())
+                .ToList();
+            int portals = Find.All<MapPortal>(scene: scene).Count;
+            Assert.True(
+                portals == 0 ? arrows.Count == 0 : arrows is [> 0],
+                $"{name}: {portals} portals, arrows {string.Join(", ", arrows)}"
+            );
+        }
     }
 
     [Fact]
