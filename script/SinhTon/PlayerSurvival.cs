@@ -164,8 +164,7 @@ public sealed partial class PlayerSurvival : PlayerFeature
             }
             return;
         }
-        var diem = SurvivalConfig.TAM_BAN_DO + Vec2.FromAngle(Rng.Range(0f, 360f)) * KHOANG_SINH;
-        diem = SurvivalVaCham.GoKet(diem, SurvivalConfig.BAN_KINH_THAN);
+        var diem = SurvivalVaCham.GoKet(bo.DiemXuatPhat(KHOANG_SINH), SurvivalConfig.BAN_KINH_THAN);
         Entity? entity = null;
         try
         {
