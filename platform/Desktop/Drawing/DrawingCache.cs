@@ -54,6 +54,9 @@ internal sealed partial class DrawingCache(Atlas atlas)
     /// </summary>
     public static (int OnTheLoop, TimeSpan Time, int Ahead, int Staged) Made { get; set; }
 
+    /// <summary>The textures of their own that large pictures have now, each with its margin.</summary>
+    public IEnumerable<Texture> LargePictures => ownTextures.Select(own => own.Texture);
+
     public void BeginFrame(bool hurry)
     {
         (spent, hurried, missesThisFrame) = (TimeSpan.Zero, hurry, 0);
@@ -61,6 +64,8 @@ internal sealed partial class DrawingCache(Atlas atlas)
             Clear();
         else if (Display.ShownScene != shownScene)
             ForgetTheLastMap();
+        else if (frame == shownSince + 2)
+            FreeOwnTexturesUsedBefore(shownSince + 1);
         // Nothing has been drawn from the atlas yet, so writing into it now waits for nothing.
         Unstage();
         PlaceMadeAhead();
@@ -81,7 +86,12 @@ internal sealed partial class DrawingCache(Atlas atlas)
         }
         entry.LastUsed = frame;
         var shown = new Vec2(width, height);
-        (width, height) = (Effective(width), Effective(height));
+        // A picture that covers the screen, such as those behind loading and menus, is rasterised at its size there:
+        // finer, it would only be shrunk again, at twice the memory, in the frame that shows it over a map being left.
+        (width, height) =
+            width >= Display.Width && height >= Display.Height
+                ? (AsShown(width), AsShown(height))
+                : (Effective(width), Effective(height));
         foreach (Raster raster in entry.Rasters)
             if (Suits(raster.Width, width) && Suits(raster.Height, height))
                 return Used(raster).Patch;
@@ -89,6 +99,9 @@ internal sealed partial class DrawingCache(Atlas atlas)
             return Used(entry.Rasters[^1]).Patch;
 
         var (side, rise) = (SideFor(width), SideFor(height));
+        // A texture of its own is many megabytes: those off the screen now go before the next is made.
+        if (Math.Max(side, rise) > LargestInAtlas)
+            FreeOwnTexturesUsedBefore(frame - 1);
         if (IsGathering || (mayGather && ++missesThisFrame > 1))
         {
             if (!wanted.Exists(want => want.Entry == entry && Suits(want.Width, width) && Suits(want.Height, height)))
@@ -180,20 +193,23 @@ internal sealed partial class DrawingCache(Atlas atlas)
     }
 
     /// <summary>
-    /// A new map seldom shows what the last one did, and atlas places are never given back: so its rasters are all
-    /// dropped, and drawn again as they are met. The parsed pictures of what was drawn on the map being left are kept,
-    /// as the way back is the likeliest trip; those of earlier maps are let go.
+    /// A new map seldom shows what the last one did, and atlas places are never given back: so its rasters in the atlas
+    /// are all dropped, and drawn again as they are met. A texture of its own that the last frame drew stays until the
+    /// new map's first frame has been drawn, and goes only if that did not draw it: the loading picture covers the
+    /// change and fades over the new map, and made again it would stand beside the first until that was let go. The
+    /// parsed pictures of what was drawn on the map being left are kept, as the way back is the likeliest trip; those
+    /// of earlier maps are let go.
     /// </summary>
     void ForgetTheLastMap()
     {
         shownScene = Display.ShownScene;
         DropStaged();
         ForgetWhatIsAhead();
-        FreeOwnTexturesUsedBefore(int.MaxValue);
+        FreeOwnTexturesUsedBefore(frame);
         for (int i = drawings.Count - 1; i >= 0; i--)
         {
             var entry = (Entry)drawings[i].Native!;
-            entry.Rasters.Clear();
+            entry.Rasters.RemoveAll(raster => raster.Own is null);
             if (entry.LastUsed >= shownSince)
                 continue;
             entry.Rasteriser?.Dispose();
@@ -208,6 +224,9 @@ internal sealed partial class DrawingCache(Atlas atlas)
         side > LargePicture ? Math.Clamp(side / LeastDetail, LargePicture, LargestSide / BestDetail)
         : side > SmallestSide ? side
         : SmallestSide;
+
+    // The side that makes a raster exactly as large as the picture on the screen.
+    static float AsShown(float side) => (Math.Clamp(side, SmallestSide, LargestSide) + 0.5f) / BestDetail;
 
     static bool Suits(int raster, float side) => raster >= side * LeastDetail && raster <= side * MostDetail;
 

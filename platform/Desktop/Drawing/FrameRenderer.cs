@@ -28,6 +28,8 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
 
     public (int Pages, long Bytes) AtlasSize => atlas.Size;
 
+    public IEnumerable<Texture> LargePictures => drawings.LargePictures;
+
     public static void Clear(Color32 color)
     {
         Rlgl.ClearColor(color.r, color.g, color.b, byte.MaxValue);

@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 /// <summary>Drawings that a frame meets for the first time, many at once, and what a change of map keeps of them.</summary>
@@ -98,6 +100,55 @@ public class NewDrawingsTests : DrawingTest
         finally
         {
             Window.Run(() => Display.ShownScene = null);
+        }
+    }
+
+    [Fact]
+    public void APictureAsLargeAsTheScreenIsMadeAtItsSizeOnceOverAChangeOfMapAndMakesWayForTheNext()
+    {
+        Scene here = Scenes.Active;
+        // Pictures that an earlier test left on the screen, such as a menu's, are not this test's; nor are the
+        // pictures that they show, whose rasters are shared.
+        var earlier = Window.LargePictures;
+        // A prop so near that it takes a texture of its own too, on a map of its own.
+        Window.Run(() => Display.ShownScene = Scenes.Active = Scenes.Create("WithAProp"));
+        Camera.HalfHeight = 1.2f;
+        Show("props/banyan", 0, 0);
+        Window.Capture();
+        var prop = Assert.Single(Window.LargePictures.Except(earlier));
+        var cover = Canvas.OnScreen("Cover", order: 100);
+        var picture = cover.AddImage("Picture", Sprite.Load("scenes/horizon")).Stretch();
+        try
+        {
+            Window.Capture();
+            var first = Assert.Single(Window.LargePictures.Except([.. earlier, prop]));
+            Assert.Equal((Display.Width + 2, Display.Height + 2), (first.Width, first.Height));
+            Window.Screenshot("draw-screen-sized-picture");
+
+            // Like the loading picture, it covers the change of map and is still drawn after it; the prop of the map
+            // left goes once the new map has been drawn.
+            Window.Run(() => Display.ShownScene = Scenes.Create("Elsewhere"));
+            Window.Capture();
+            Window.Capture();
+            Window.Capture();
+            Assert.Same(first, Assert.Single(Window.LargePictures.Except(earlier)));
+
+            // Off the screen for a while, it goes as the next one is made rather than stand beside it.
+            Window.Run(() => cover.Active = false);
+            Window.Capture();
+            Window.Capture();
+            Window.Run(() => (picture.Sprite, cover.Active) = (Sprite.Load("scenes/cloud"), true));
+            Window.Capture();
+            Assert.NotSame(first, Assert.Single(Window.LargePictures.Except(earlier)));
+        }
+        finally
+        {
+            Window.Run(() =>
+            {
+                cover.Destroy();
+                Display.ShownScene = null;
+                Scenes.Active = here;
+            });
         }
     }
 
