@@ -16,6 +16,22 @@ public sealed class SurvivalPracticeRoomTests : IDisposable
         return SurvivalPhongThu.Instance!;
     }
 
+    /// <summary>
+    /// Runs frames as fast as they come until the condition holds, for up to ten seconds of the room's own time. The
+    /// room has no server to keep pace with, so its waits need not follow the wall clock, nor be cut short by a
+    /// loaded machine's slow frames.
+    /// </summary>
+    void StepUntil(Func<bool> condition, string what)
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            Assert.True(frames * TestWindow.FrameSeconds < RoomPatience, $"Timed out waiting for {what}");
+            Window.Step();
+        }
+    }
+
+    const double RoomPatience = 10;
+
     [Fact]
     public void EveryWeaponAtEveryTierHitsTheDummies()
     {
@@ -29,7 +45,7 @@ public sealed class SurvivalPracticeRoomTests : IDisposable
         {
             int before = 0;
             var person = room.buNhin.Single(b => b.laNguoi);
-            Window.RunUntil(
+            StepUntil(
                 () => room.buNhin.All(b => !b.chet) && room.SanSangDanh,
                 "the dummies stand and the weapon is ready"
             );
