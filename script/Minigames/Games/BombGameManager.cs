@@ -32,6 +32,9 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuy�
     public readonly record struct LogEntry(bool isPlayer, int amount, int bombTotalAfter);
 
     Label txtTimer = null!;
+
+    /// <summary>The heading's own ink, which stands out on the cream board as white does not.</summary>
+    Color timerInk;
     Label txtLog = null!;
     Label txtPlayerStats = null!;
     Image bomb = null!;
@@ -55,12 +58,14 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuy�
         bomb.Box.Stretch();
         (bomb.Mode, bomb.KeepsAspect) = (ImageMode.Stretched, true);
         txtTimer = body.AddHeading("Timer", "", 60, Align.Center).Anchor(Align.Top, -250, -370).Sized(240, 80);
+        timerInk = txtTimer.Color;
         txtPlayerStats = body.AddText("PlayerStats", "", 28, align: Align.Center)
             .Anchor(Align.Top, -250, -450)
             .Sized(500, 50);
-        PassRow(body, "PlayerPasses", "Bạn", playerPassIcons, -260);
-        PassRow(body, "NpcPasses", "NPC", npcPassIcons, -360);
-        var log = body.AddWell("LogWell").Anchor(Align.TopRight, 0, -70).Sized(560, 380);
+        // The passes each side has left stand under the log, where it cannot cover them.
+        var log = body.AddWell("LogWell").Anchor(Align.TopRight, 0, -70).Sized(560, 300);
+        PassRow(body, "PlayerPasses", "Bạn", playerPassIcons, -390);
+        PassRow(body, "NpcPasses", "NPC", npcPassIcons, -470);
         txtLog = log.AddText("Log", "", 24).Stretch(new Edges(18, 14)).AutoSize(15, 24);
         var buttons = body.AddRow("Buttons", 16).Anchor(Align.Bottom, 0, 110).Sized(1000, 90);
         for (int i = 0; i < 3; i++)
@@ -81,11 +86,7 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuy�
     {
         var row = body.AddRow(name, 10).Anchor(Align.TopRight, -120, y).Sized(330, 70);
         row.AddText("Who", who, 26).Fixed(110, 60);
-        for (int i = 0; i < icons.Length; i++)
-        {
-            icons[i] = row.AddImage($"Pass{i}", PassToken);
-            icons[i].Box.Fixed(60, 60);
-        }
+        TokenRow(row, icons, "Pass", PassToken, 60);
     }
 
     public override string TieuDeHuongDan => "Hướng dẫn — Chuyền Bom";
@@ -178,7 +179,7 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuy�
         timer -= Clock.Delta;
         var seconds = Math.Max(0, (int)MathF.Ceiling(timer));
         txtTimer.Text = $"{seconds}s";
-        txtTimer.Color = timer <= 3 ? Color.Red : Color.White;
+        txtTimer.Color = timer <= 3 ? Color.Red : timerInk;
         bomb.Sprite = Flicker();
         if (timer <= 0)
             HandleTimeout();
@@ -244,11 +245,8 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuy�
     protected override void Redraw()
     {
         txtPlayerStats.Text = L.F("Bạn đã góp: <color=yellow>{0}</color> điểm", playerTotalAdded);
-        for (int i = 0; i < Passes; i++)
-        {
-            playerPassIcons[i].Box.Shown(i < playerPassesLeft);
-            npcPassIcons[i].Box.Shown(i < npcPassesLeft);
-        }
+        ShowTokens(playerPassIcons, playerPassesLeft);
+        ShowTokens(npcPassIcons, npcPassesLeft);
         if (isGameActive)
             currentBombAnim =
                 currentBombValue >= hiddenThreshold - nearExplodeMargin ? nearExplodeStateName : burningStateName;

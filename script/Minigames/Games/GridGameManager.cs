@@ -63,11 +63,7 @@ public sealed class GridGameManager() : PrisonGamePanel<GridGameManager>("Giải
         var card = body.AddCard(name).Anchor(side, 0, -90).Sized(300, 200);
         card.AddHeading("Who", who, 34, Align.Center).Anchor(Align.Top, 0, -18).Sized(260, 50);
         var row = card.AddRow("Hearts", 8).Anchor(Align.Bottom, 0, 30).Sized(240, 70);
-        for (int i = 0; i < hearts.Length; i++)
-        {
-            hearts[i] = row.AddImage($"Heart{i}", Heart);
-            hearts[i].Box.Fixed(70, 70);
-        }
+        TokenRow(row, hearts, "Heart", Heart, 70);
     }
 
     public override string TieuDeHuongDan => "Hướng dẫn — Giải Cứu Con Tin";
@@ -209,11 +205,8 @@ public sealed class GridGameManager() : PrisonGamePanel<GridGameManager>("Giải
 
     protected override void Redraw()
     {
-        for (int i = 0; i < MaxHealth; i++)
-        {
-            playerHearts[i].Box.Shown(i < playerHP);
-            npcHearts[i].Box.Shown(i < npcHP);
-        }
+        ShowTokens(playerHearts, playerHP);
+        ShowTokens(npcHearts, npcHP);
         for (int cell = 0; cell < Cells; cell++)
         {
             var pressable = !GameOver && isPlayerTurn && cell != hostagePos && IsValidMove(hostagePos, cell);

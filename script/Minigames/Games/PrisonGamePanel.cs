@@ -54,6 +54,23 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
     /// <summary>Lays out the game's own widgets, once.</summary>
     protected abstract void BuildBoard(UiRect body);
 
+    /// <summary>Fills a row with a square icon for each token a side holds, such as its hearts or its passes.</summary>
+    protected static void TokenRow(UiRect row, Image[] icons, string name, Sprite token, float size)
+    {
+        for (int i = 0; i < icons.Length; i++)
+        {
+            icons[i] = row.AddImage(name + i, token);
+            icons[i].Box.Fixed(size, size);
+        }
+    }
+
+    /// <summary>Shows as many of a row's tokens as the side has left.</summary>
+    protected static void ShowTokens(Image[] icons, int left)
+    {
+        for (int i = 0; i < icons.Length; i++)
+            icons[i].Box.Shown(i < left);
+    }
+
     /// <summary>Sets the game up afresh; the frame has stored the bet and opened the panel.</summary>
     protected abstract void NewGame();
 
