@@ -57,6 +57,10 @@ public sealed class WardenFlowTests : GameTest
         Window.RunUntil(() => bomb.matchHistory.Count == 2 || bomb.GameOver);
         Assert.Equal((true, 3), (bomb.matchHistory[0].isPlayer, bomb.matchHistory[0].amount));
         Assert.Contains("+?", bomb.LogText(full: false));
+        // The passes left stay in sight beside the log.
+        var log = Window.Shown("LogWell").ScreenRect;
+        foreach (var side in new[] { "PlayerPasses", "NpcPasses" })
+            Assert.False(Window.Shown($"{side}/Pass0").ScreenRect.Overlaps(log), side);
         Window.ScreenshotInEnglishToo("prison-bomb");
         Window.Click("BombGameManager/Bang/NutDong");
         Window.RunUntil(() => IsOnScreen("Bạn đã THUA và mất 100 Xu cược!"));
