@@ -52,6 +52,8 @@ public static partial class Loop
             var end = watch.Elapsed;
             LastFrameWork = end - start;
             frameLog?.Add(LastFrameWork);
+            // Woken after the work, a thread that takes the loop's core on a busy machine takes it from the sleep.
+            Doorbell.RingHeld();
             nextFrame += TimeSpan.FromSeconds(TargetFrameRate > 0 ? 1.0 / TargetFrameRate : 0);
             if (nextFrame > end)
                 Thread.Sleep(nextFrame - end);

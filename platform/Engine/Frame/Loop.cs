@@ -79,7 +79,11 @@ public static partial class Loop
     public static Routine After(float seconds, Action action) => Start(Routine.Delayed(Wait.Seconds(seconds), action));
 
     /// <summary>Runs one frame of the given length.</summary>
-    public static void Step(double seconds) => Step(seconds, seconds);
+    public static void Step(double seconds)
+    {
+        Step(seconds, seconds);
+        Doorbell.RingHeld();
+    }
 
     /// <summary>Destroys every object and routine. Definitions and services stay, as a test wants between cases.</summary>
     public static void Clear()
@@ -94,6 +98,7 @@ public static partial class Loop
         (IsQuitting, ExitCode, hasShutDown) = (false, 0, false);
     }
 
+    /// <summary>Runs a frame. What it handed to other threads since receiving wakes them only at the next ring.</summary>
     static void Step(double realSeconds, double gameSeconds)
     {
         loopThread = Thread.CurrentThread;
@@ -105,7 +110,6 @@ public static partial class Loop
         finally
         {
             isInFrame = false;
-            Doorbell.RingHeld();
         }
     }
 

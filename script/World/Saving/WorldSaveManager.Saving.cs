@@ -44,7 +44,7 @@ public sealed partial class WorldSaveManager
 
         database.SaveWorldState(cached.ToRow(), writeAtOnce);
         Log.Info("[WorldSaveManager] Đã lưu trạng thái thế giới (Autosave/Stop) thành công vào Database.");
-        WorldStateReporter.WriteReport(cached);
+        WorldStateReporter.WriteReport(cached, atOnce: writeAtOnce);
     }
 
     void SaveWhenDue()

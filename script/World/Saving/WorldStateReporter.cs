@@ -13,14 +13,26 @@ public static class WorldStateReporter
 
     static string ReportFolder => Settings.DataFolder;
 
-    public static void WriteReport(WorldRecords world)
+    /// <summary>The report's file is written on a worker, one report after another, so the loop never waits on the disk.</summary>
+    static Task writing = Task.CompletedTask;
+
+    /// <summary>Describes the world now, on the loop, and writes the file behind it; at once when the server stops.</summary>
+    public static void WriteReport(WorldRecords world, bool atOnce = false)
+    {
+        var text = Describe(world);
+        var written = writing = writing.ContinueWith(_ => Write(text), TaskScheduler.Default);
+        if (atOnce)
+            written.Wait();
+    }
+
+    static void Write(string text)
     {
         try
         {
             string path = Path.Combine(ReportFolder, FILE_NAME);
             if (File.Exists(path))
                 File.Copy(path, Path.Combine(ReportFolder, BACKUP_NAME), overwrite: true);
-            File.WriteAllText(path, Describe(world), new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+            File.WriteAllText(path, text, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
         }
         catch (Exception error)
         {

@@ -191,7 +191,8 @@ public sealed partial class WorldSaveTests : WorldTest
         Time.AdminSetTime(5, 11, 3, 7, 5);
         World.SaveWorldStateNow();
 
-        string report = File.ReadAllText(PathOf(WorldStateReporter.FILE_NAME));
+        // The file is written behind the loop, one report after the other.
+        string report = ReportOnceItHas(WorldStateReporter.FILE_NAME, "Nam 3");
         Assert.Contains("\n  Ngay 05/11/Nam 3   |   07:05\n  Mua: Dong\n", report);
         Assert.Contains(
             "\n  Tong so: 3 con\n    - Pig: 2 con\n    - (khong ten): 1 con\n  Truong thanh: 1   |",
@@ -199,6 +200,20 @@ public sealed partial class WorldSaveTests : WorldTest
         );
         Assert.Contains("x ... (con 120 ky tu, xem day du trong MySQL)\n", report);
         Assert.Contains("Ngay 01/01/Nam 1", File.ReadAllText(PathOf(WorldStateReporter.BACKUP_NAME)));
+    }
+
+    string ReportOnceItHas(string file, string text)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (true)
+        {
+            var report = File.Exists(PathOf(file)) ? File.ReadAllText(PathOf(file)) : "";
+            // Its last lines say that the whole of it is there.
+            var isWhole = report.Contains("server khong doc no", StringComparison.Ordinal);
+            if ((isWhole && report.Contains(text, StringComparison.Ordinal)) || DateTime.UtcNow > deadline)
+                return report;
+            Thread.Sleep(10);
+        }
     }
 
     [Fact]
