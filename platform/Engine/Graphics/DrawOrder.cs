@@ -119,7 +119,7 @@ public sealed class DrawOrder
     static SortingGroup? GroupAround(Entity? entity)
     {
         for (; entity is not null; entity = entity.Parent)
-            if (entity.Get<SortingGroup>() is { Enabled: true } group)
+            if (entity.SortingGroup is { Enabled: true } group)
                 return group;
         return null;
     }

@@ -10,6 +10,12 @@ public partial class Entity
 
     public ReadOnlySpan<Component> Components => components;
 
+    /// <summary>
+    /// The first sorting group among the components, kept as they come and go: the draw order asks every renderer's
+    /// entity and its parents for one each frame, and few have any.
+    /// </summary>
+    internal SortingGroup? SortingGroup { get; private set; }
+
     public T Add<T>()
         where T : Component, new() => Add(new T());
 
@@ -20,6 +26,8 @@ public partial class Entity
         if (component.Attach(this, alive: !isBeingDestroyed))
         {
             components = [.. components, component];
+            if (component is SortingGroup group)
+                SortingGroup ??= group;
             if (component.Hears(Hook.Moved))
                 movers = [.. movers, component];
             OnComponentsChanged();
@@ -90,6 +98,8 @@ public partial class Entity
         if (isBeingDestroyed)
             return;
         components = Array.FindAll(components, other => other != component);
+        if (component == SortingGroup)
+            SortingGroup = Get<SortingGroup>();
         if (component.Hears(Hook.Moved))
             movers = Array.FindAll(movers, other => other != component);
         OnComponentsChanged();

@@ -45,6 +45,33 @@ public sealed class DrawOrderTests : IDisposable
     }
 
     [Fact]
+    public void AGroupThatComesGoesOrIsSwitchedOffChangesTheOrderAtOnce()
+    {
+        Entity body = Square("body", 0).Entity;
+        Square("sword", 0, order: 99, body);
+        Square("before", -1);
+        Square("behind", 1);
+        const string grouped = "behind body sword before";
+        const string loose = "behind body before sword";
+        Assert.Equal(loose, Drawn());
+
+        var first = body.Add<SortingGroup>();
+        var second = body.Add(new SortingGroup { SortingOrder = 200 });
+        Assert.Equal(grouped, Drawn());
+
+        // Only the first group of an entity counts; when it goes, the next one does.
+        first.Remove();
+        Loop.Step(0.02);
+        Assert.Equal("behind before body sword", Drawn());
+
+        second.Enabled = false;
+        Assert.Equal(loose, Drawn());
+        second.Remove();
+        Loop.Step(0.02);
+        Assert.Equal(loose, Drawn());
+    }
+
+    [Fact]
     public void OnlyWhatIsShownAndInViewIsDrawn()
     {
         Display.ShownScene = Scenes.Create("here");
