@@ -70,7 +70,12 @@ public abstract class RibbonRenderer : Renderer
         float length = 0;
         for (int i = 1; i < path.Count; i++)
             length += (path[i] - path[i - 1]).Length;
-        var pen = new Pen(painter, painter.Resolve(Sprite, Sprite?.Size ?? default), 1 / painter.PixelScale.x);
+        var pen = new Pen(
+            painter,
+            painter.Resolve(Sprite, Sprite?.Size ?? default),
+            1 / painter.PixelScale.x,
+            together: Material.Shader is null
+        );
 
         bool closed = (path[0] - path[^1]).Length <= Touching && path.Count > 3;
         float travelled = 0;
@@ -126,12 +131,31 @@ public abstract class RibbonRenderer : Renderer
     readonly record struct Rib(Vec2 Center, Vec2 Across, float HalfWidth, float Along, Color Color);
 
     /// <summary>Paints a solid core with a fringe of one pixel on each side, which smooths the edge.</summary>
-    readonly struct Pen(Painter painter, Patch patch, float pixel)
+    /// <param name="together">
+    /// Whether a segment's three quads may go to the painter in one call. A material with a shader of its own sees
+    /// the box round each call's pictures, so it is given them one by one.
+    /// </param>
+    readonly struct Pen(Painter painter, Patch patch, float pixel, bool together)
     {
         public void Join(in Rib from, in Rib to)
         {
+            // Each rib's four rails are worked out once, and each quad spans two rails of both.
+            Span<Vertex> rails = stackalloc Vertex[8];
+            for (int rail = 0; rail < 4; rail++)
+                (rails[rail], rails[4 + rail]) = (On(from, rail), On(to, rail));
+            Span<Vertex> quads = stackalloc Vertex[12];
             for (int rail = 0; rail < 3; rail++)
-                painter.Quads(patch.Texture, [On(from, rail), On(to, rail), On(to, rail + 1), On(from, rail + 1)]);
+                (quads[4 * rail], quads[4 * rail + 1], quads[4 * rail + 2], quads[4 * rail + 3]) = (
+                    rails[rail],
+                    rails[4 + rail],
+                    rails[5 + rail],
+                    rails[rail + 1]
+                );
+            if (together)
+                painter.Quads(patch.Texture, quads);
+            else
+                for (int rail = 0; rail < 3; rail++)
+                    painter.Quads(patch.Texture, quads.Slice(4 * rail, 4));
         }
 
         // The rib's two halves swing round until they meet beyond the end.
