@@ -93,6 +93,9 @@ public sealed class SurvivalTuyetKyUI : Component
         chuBaoNho = Chu("TK_BaoNho", new Vec2(0, 1080 * 0.12f), new Vec2(1100, 60), 34, KEM, true);
         chuBienCo = Chu("TK_BienCo", new Vec2(0, 540 - 150), new Vec2(620, 40), 22, new Color(1, 0.6f, 0.4f), false);
         chuBaoLon.Box.Active = chuBaoNho.Box.Active = false;
+        // The match's event stays in view under the clock: notices of the match come in below it.
+        GameNotice.KeepBelow(chuBienCo.Box);
+        Entity.Add(new LanguageWatcher(VeBienCo));
     }
 
     static Image VongLuyen(UiRect nut, float noiRa)
@@ -530,12 +533,12 @@ public sealed class SurvivalTuyetKyUI : Component
         if (bienCoDaBao == tran.bienCo)
             return;
         bienCoDaBao = tran.bienCo;
-        chuBienCo.Text =
-            tran.bienCo == SVBienCo.Khong
-                ? ""
-                : "⚡ "
-                    + L.T(SurvivalTuyetKy.TenBienCo(tran.bienCo))
-                    + ": "
-                    + L.T(SurvivalTuyetKy.MoTaBienCo(tran.bienCo));
+        VeBienCo();
     }
+
+    void VeBienCo() =>
+        chuBienCo.Text =
+            bienCoDaBao is not { } bienCo || bienCo == SVBienCo.Khong
+                ? ""
+                : "⚡ " + L.T(SurvivalTuyetKy.TenBienCo(bienCo)) + ": " + L.T(SurvivalTuyetKy.MoTaBienCo(bienCo));
 }
