@@ -13,8 +13,11 @@ public sealed class NPCChatBubble : Component
     const float Scale = 0.014f;
     const float Padding = 16;
 
-    /// <summary>How close two bubbles' feet may come, in tiles, before the widest of them would cover the other.</summary>
-    const float NearHeight = 2;
+    /// <summary>
+    /// Frames that a new line stays unseen while it is laid out and pushed clear of the HUD, so that where it will
+    /// stand is known before anybody sees it.
+    /// </summary>
+    const int SettleFrames = 2;
 
     /// <summary>Every bubble of this client, so that two neighbours take turns instead of talking over each other.</summary>
     static readonly List<NPCChatBubble> All = [];
@@ -44,10 +47,19 @@ public sealed class NPCChatBubble : Component
     Label? chu;
     Routine? vong;
 
+    // The frame at which a new line is shown or given up, or -1 once it is settled; whether it gives way to a
+    // neighbour's line (an idle one does, a greeting does not); and since when it has been up.
+    int settlesAt = -1;
+    bool yields;
+    double since;
+
     public float ShortestPause { get; set; } = UsualShortestPause;
 
     /// <summary>A line is showing.</summary>
     public bool DangHien => bong is { Active: true };
+
+    /// <summary>A line is showing and has found its place, so that it can be seen.</summary>
+    public bool IsSeen => DangHien && settlesAt < 0;
 
     /// <summary>Gives an NPC its bubble. One that it has already keeps its lines.</summary>
     public static NPCChatBubble? GanVao(Entity? npc, string[]? cauRao, string[]? cauChao, Vec2? viTri = null)
@@ -67,16 +79,17 @@ public sealed class NPCChatBubble : Component
     /// Says a line now. It stays until the idle chatter next hides or replaces it, and a neighbour's line that it
     /// would cover gives way to it.
     /// </summary>
-    public void Noi(string? cau)
+    public void Noi(string? cau) => Say(cau, yields: false);
+
+    void Say(string? cau, bool yields)
     {
         if (bong == null || chu == null || string.IsNullOrEmpty(cau))
             return;
-        foreach (var other in All)
-            if (other != this && other.DangHien && other.StandsBy(this))
-                other.bong!.Active = false;
         chu.Text = L.Hien(cau);
         chu.Fixed(width: Math.Min(chu.PreferredSize().x + 2, rongToiDa));
         bong.Active = true;
+        bong.Alpha = 0;
+        (settlesAt, this.yields, since) = (Clock.Frame + SettleFrames, yields, Clock.RealSeconds);
     }
 
     /// <summary>Says a line for so many seconds, after which the idle chatter takes over again.</summary>
@@ -101,18 +114,29 @@ public sealed class NPCChatBubble : Component
 
     protected override void OnDestroy() => All.Remove(this);
 
-    /// <summary>
-    /// Whether the two speakers stand so near that their bubbles could meet: within two of the widest bubbles side by
-    /// side, since a bubble by the screen's edge or under the HUD is pushed sideways by as much as its own width.
-    /// </summary>
-    bool StandsBy(NPCChatBubble other)
+    // Where two lines would stand across each other, the idle one that came later waits for its next turn; a line
+    // said on purpose sends the other away.
+    protected override void LateUpdate()
     {
-        var gap = Position + viTri - (other.Position + other.viTri);
-        return other.Entity.Scene == Entity.Scene && Math.Abs(gap.x) < 2 * Widest && Math.Abs(gap.y) < NearHeight;
+        if (bong == null || !DangHien || (settlesAt >= 0 && Clock.Frame < settlesAt))
+            return;
+        foreach (var other in All)
+            if (other != this && other.IsSeen && other.Entity.Scene == Entity.Scene && Overlaps(other))
+            {
+                if (yields && (settlesAt >= 0 || other.since < since))
+                {
+                    bong.Active = false;
+                    return;
+                }
+                if (settlesAt >= 0)
+                    other.bong!.Active = false;
+            }
+        if (settlesAt >= 0)
+            (settlesAt, bong.Alpha) = (-1, 1);
     }
 
-    // A bubble of the longest line, with its margins.
-    float Widest => rongToiDa * Scale + 2 * Padding * Scale;
+    bool Overlaps(NPCChatBubble other) =>
+        bong!.ScreenRect.Intersection(other.bong!.ScreenRect) is { width: > 0, height: > 0 };
 
     protected override void OnStart()
     {
@@ -146,10 +170,9 @@ public sealed class NPCChatBubble : Component
         {
             bubble.Active = false;
             yield return Wait.Seconds(Rng.Range(ShortestPause, Math.Max(ShortestPause, giayGianCach)));
-            // A neighbour who is talking has the floor; this one waits for its next turn.
-            if (cauRao is null or [] || All.Exists(other => other != this && other.DangHien && other.StandsBy(this)))
+            if (cauRao is null or [])
                 continue;
-            Noi(Rng.Pick(cauRao));
+            Say(Rng.Pick(cauRao), yields: true);
             yield return Wait.Seconds(giayHien);
         }
     }
