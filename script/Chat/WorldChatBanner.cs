@@ -74,6 +74,7 @@ public sealed class WorldChatBanner : Component
         playing = null;
         worldChatQueue.Clear();
         worldChatBannerPanel.Hidden();
+        band.Shown();
     }
 
     IEnumerator RoutineProcessWorldChatQueue()
@@ -84,8 +85,14 @@ public sealed class WorldChatBanner : Component
         playing = null;
     }
 
+    // The arrival banner hangs across this band for a moment after each change of map: a line waits until it has gone,
+    // and one that is running stands still, out of sight, until then.
+    static bool ArrivalShown => MapArrivalBanner.Instance is { IsShown: true };
+
     IEnumerator RoutinePlayWorldChat(WorldChatBroadcastMsg line)
     {
+        while (ArrivalShown)
+            yield return null;
         worldChatText.Text = L.F(
             "<color=#FFD700><b>[THẾ GIỚI]</b></color> <color=#1E90FF><b>{0}</b></color>: {1}",
             line.ShownSender,
@@ -97,6 +104,13 @@ public sealed class WorldChatBanner : Component
         var start = (band.Size.x + width) / 2 + RunUp;
         worldChatText.At(start, 0, width + RunUp, Height);
         yield return Wait.Over(SlideSeconds, t => worldChatBannerPanel.AnchoredPosition = new(0, HiddenY * (1 - t)));
-        yield return Wait.Over(2 * start / ScrollSpeed, t => worldChatText.At(start * (1 - 2 * t), 0));
+        var seconds = 2 * start / ScrollSpeed;
+        for (var elapsed = 0f; elapsed < seconds; elapsed += ArrivalShown ? 0 : Clock.Delta)
+        {
+            band.Shown(!ArrivalShown);
+            worldChatText.At(start * (1 - 2 * elapsed / seconds), 0);
+            yield return null;
+        }
+        band.Shown();
     }
 }

@@ -52,6 +52,12 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
             throw new Exception(string.Join("\n", league.TakeLast(30)), missed);
         }
         Window.RunUntil(() => IsOnScreen("Chuẩn bị vào sân"));
+        // The league's news in the strip of world chat waits while the arrival banner hangs across it.
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Window.Step();
+            Assert.False(Window.IsShown("BangChaoMap") && Window.IsShown("WorldChatBannerPanel"));
+        }
         Screenshot("fam-football-notice");
         PlayStaysInView(withNotices: true);
         Window.RunFor(2);
@@ -81,7 +87,9 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         Assert.All(strips, strip =>
             Assert.True(strip.YMax < Display.Height / 2f, $"{strip} reaches the pitch's middle.")
         );
-        var (board, news) = (Window.Shown("BangDiem").ScreenRect, Window.Shown("WorldChatBand").ScreenRect);
+        // The strip's place, whether or not a line runs in it now.
+        var news = ((UiRect)Find.Named("WorldChatBand", includeInactive: true)!).ScreenRect;
+        var board = Window.Shown("BangDiem").ScreenRect;
         Assert.False(board.Overlaps(news), $"The world chat {news} covers the score board {board}.");
         Assert.DoesNotContain(strips, strip => strip.Overlaps(Window.Shown("ChoThongBao").ScreenRect));
     }
