@@ -51,7 +51,7 @@ public sealed class WorldChatBanner : Component
 
     void OnWorldChatReceived(WorldChatBroadcastMsg line)
     {
-        if (PlayerStats.Instance == null)
+        if (!ForThisPlayer)
             return;
         Log.Debug($"[ChatUIManager Client] Nhận World Chat Broadcast từ '{line.senderName}': {L.Hien(line.message)}");
         worldChatQueue.Enqueue(line);
@@ -77,10 +77,30 @@ public sealed class WorldChatBanner : Component
         band.Shown();
     }
 
+    /// <summary>
+    /// Whether a line that comes in now is meant for this player: one is in the game, or a login is held and the player
+    /// is on the way back (just after a reconnect, before the player's object returns). Lines heard on the login screen
+    /// belong to nobody.
+    /// </summary>
+    static bool ForThisPlayer => PlayerStats.Instance != null || KetNoiLai.SeTuKetNoiLai();
+
     IEnumerator RoutineProcessWorldChatQueue()
     {
-        while (worldChatQueue.TryDequeue(out var line))
-            yield return RoutinePlayWorldChat(line);
+        while (worldChatQueue.Count > 0)
+        {
+            // Lines kept while the player was away wait for the player, unless the way back has closed.
+            while (PlayerStats.Instance == null)
+            {
+                if (!ForThisPlayer)
+                {
+                    worldChatQueue.Clear();
+                    break;
+                }
+                yield return null;
+            }
+            if (worldChatQueue.TryDequeue(out var line))
+                yield return RoutinePlayWorldChat(line);
+        }
         worldChatBannerPanel.Hidden();
         playing = null;
     }

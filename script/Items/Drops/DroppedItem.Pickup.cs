@@ -47,9 +47,10 @@ public sealed partial class DroppedItem
         if (PlayerStats.Instance is not { } player)
             return;
         var distance = Vec2.Distance(Position, player.Position);
+        // Out of reach is the player's doing, not a fault: the tap simply does nothing.
         if (distance > Reach)
         {
-            Log.Warning($"[DroppedItem] Quá xa để nhặt ({distance:F2}m > {Reach}m)!");
+            Log.Info($"[DroppedItem] Quá xa để nhặt ({distance:F2}m > {Reach}m)!");
             return;
         }
         PlayerInput.Instance?.ClaimPress();

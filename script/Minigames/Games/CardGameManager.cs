@@ -95,7 +95,9 @@ public sealed partial class CardGameManager() : PrisonGamePanel<CardGameManager>
                     deck.Add(card with { quantity = 1 });
             return;
         }
-        Log.Warning("[CardGameManager] Danh sách lá của cảnh trống, dùng bộ bài chuẩn.");
+        // No table sets cards of its own yet, so the standard deck is the usual case here and no fault: it is built at
+        // every new game and whenever a long game draws the pile empty.
+        Log.Info("[CardGameManager] Danh sách lá của cảnh trống, dùng bộ bài chuẩn.");
         foreach (var row in BO_BAI_CHUAN)
             for (int i = 0; i < row.soLa; i++)
                 deck.Add(new CardData(row.loai, row.ten, row.moTa));

@@ -42,6 +42,25 @@ public class ConnectionTests : GameTest
     }
 
     [Fact]
+    public void AWorldLineHeardOnTheWayBackPlaysOnceThePlayerIsBack()
+    {
+        LogIn();
+        var an = Join(Account(diamonds: 10));
+        Line.Cut();
+
+        // The server still holds the old login, so the client waits, connected and without a player.
+        Window.RunUntil(() => IsOnScreen("Đang dọn phiên cũ"));
+        Assert.False(PlayerStats.Instance.IsAlive());
+        an.Own<PlayerChat>()!.Server.CmdSendWorldChat("dòng ba");
+        Window.RunUntil(() => an.Broadcasts<WorldChatBroadcastMsg>().Count > 0);
+
+        Window.RunUntil(() => IsOnScreen("dòng ba"));
+        Assert.True(PlayerStats.Instance.IsAlive());
+        Window.RunUntil(() => !IsOnScreen("Đã kết nối lại!"));
+        Screenshot("world-line-after-reconnect");
+    }
+
+    [Fact]
     public void AConnectionLostAtAPortalDoesNotLeaveTheLoadingScreenUp()
     {
         LogIn();
