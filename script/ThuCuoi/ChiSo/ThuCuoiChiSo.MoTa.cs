@@ -42,7 +42,7 @@ public static partial class ThuCuoiChiSo
                     .Append(L.T("Tốc độ chạy"))
                     .Append("</color>");
             else
-                text.Append("\n+ ").Append(shown).Append(' ').Append(L.T(TenChiSo(dong).TrimStart('%', ' ')));
+                text.Append("\n+ ").Append(shown).Append(' ').Append(L.T(TenChiSo(dong)).TrimStart('%', ' '));
             if (!bong && Boi(mon, dong) > 0)
                 text.Append(" <color=#9AA4B2>")
                     .Append(L.F("(bồi +{0}, {1}% tới trần)", Chu(dong, Boi(mon, dong)), TienDo(mon, dong)))
