@@ -25,6 +25,8 @@ public sealed class SurvivalTuyetKyUI : Component
         luyenKn1,
         luyenKn2;
     Label? chuTK;
+    SVTuyetKy? tkDaBao;
+    bool tkDaDung;
     SVNutKyNang? keoTK;
     SurvivalSkillIndicator? chiBao;
     float no;
@@ -96,6 +98,7 @@ public sealed class SurvivalTuyetKyUI : Component
         // The match's event stays in view under the clock: notices of the match come in below it.
         GameNotice.KeepBelow(chuBienCo.Box);
         Entity.Add(new LanguageWatcher(VeBienCo));
+        Entity.Add(new LanguageWatcher(VeChuTK));
     }
 
     static Image VongLuyen(UiRect nut, float noiRa)
@@ -162,7 +165,8 @@ public sealed class SurvivalTuyetKyUI : Component
         iconTK!.Box.Active = true;
         iconTK.Sprite = icon;
         iconTK.Color = daDung ? new Color(0.45f, 0.45f, 0.45f) : Color.White;
-        chuTK!.Text = daDung ? L.T("ĐÃ DÙNG") : L.T(tk.ten).ToUpperInvariant();
+        (tkDaBao, tkDaDung) = (tk, daDung);
+        VeChuTK();
         if (DangChonThe && !daChon)
         {
             daChon = true;
@@ -534,6 +538,13 @@ public sealed class SurvivalTuyetKyUI : Component
             return;
         bienCoDaBao = tran.bienCo;
         VeBienCo();
+    }
+
+    /// <summary>The ultimate's caption under its button, redrawn when the language changes.</summary>
+    void VeChuTK()
+    {
+        if (chuTK != null && tkDaBao != null)
+            chuTK.Text = tkDaDung ? L.T("ĐÃ DÙNG") : L.T(tkDaBao.ten).ToUpperInvariant();
     }
 
     void VeBienCo() =>
