@@ -9,6 +9,9 @@ public sealed partial class DatKyNiemHUD
     const int LOP_DO = 4;
     const int CHO_XAY_TOI_DA = 2000;
     static readonly string[] TEN_NUT_LOP = ["Sàn", "Nền", "Trang trí", "Vật cản", "Đồ"];
+
+    /// <summary>Widths of the layer buttons: the long names get the room the short ones leave, so none is shrunk.</summary>
+    static readonly float[] RONG_NUT_LOP = [62, 70, 108, 94, 66];
     static readonly string[] TEN_CU = ["Bút", "Tẩy", "Kéo vùng"];
 
     UiRect bangXay = null!;
@@ -76,7 +79,7 @@ public sealed partial class DatKyNiemHUD
     {
         xayNutLop.DestroyChildren();
         xayNutCu.DestroyChildren();
-        HangNutChon(xayNutLop, "L", TEN_NUT_LOP, 84, new Vec2(80, 46), 15, lopXay, ChonLop);
+        HangNutChon(xayNutLop, "L", TEN_NUT_LOP, RONG_NUT_LOP, 46, 15, lopXay, ChonLop);
         if (lopXay < LOP_DO)
             HangNutChon(xayNutCu, "C", TEN_CU, 140, new Vec2(132, 46), 18, (int)cu, tool =>
             {
@@ -118,6 +121,31 @@ public sealed partial class DatKyNiemHUD
             int choice = i;
             var at = new Vec2(step * (i - (labels.Length - 1) / 2f), 0);
             NutChon(row, name + i, labels[i], at, size, fontSize, i == chosen, () => tap(choice));
+        }
+    }
+
+    /// <summary>A row of choices of the given widths, four apart, centred in its strip, the chosen one lit.</summary>
+    static void HangNutChon(
+        UiRect row,
+        string name,
+        string[] labels,
+        float[] widths,
+        float height,
+        float fontSize,
+        int chosen,
+        Action<int> tap
+    )
+    {
+        const float gap = 4;
+        float x = -(widths.Sum() + gap * (widths.Length - 1)) / 2;
+        for (int i = 0; i < labels.Length; i++)
+        {
+            int choice = i;
+            var at = new Vec2(x + widths[i] / 2, 0);
+            NutChon(row, name + i, labels[i], at, new Vec2(widths[i], height), fontSize, i == chosen, () =>
+                tap(choice)
+            );
+            x += widths[i] + gap;
         }
     }
 
