@@ -31,6 +31,10 @@ public sealed partial class ThanhTuuUI
         public int choNhan;
     }
 
+    /// <summary>Widths of the group chips, "All" first: the long names get the room the short ones leave.</summary>
+    static readonly float[] RONG_CHIP = [98, 120, 176, 134, 110, 130, 126];
+    const float KHE_CHIP = 6;
+
     void DungThanhTuu(UiRect vung)
     {
         var tren = TheVinhDanh.TaoKhung(vung, "ThanhTren", 0, 0, VUNG_W, 48);
@@ -38,13 +42,14 @@ public sealed partial class ThanhTuuUI
         txtDiem = ChuO(tren, "Diem", L.F("Điểm thành tựu: {0:N0}", 0), 16, 0, 600, 48, 24, VANG, Align.Left, true);
         btnNhanHet = Nut(tren, "NhanHet", "Nhận tất cả", 680, 5, 240, 38, 19, () => Nhan(-1));
 
+        float chipX = 0;
         for (var g = -1; g <= 5; g++)
         {
             var group = g;
             var name = g < 0 ? "Tất cả" : ThanhTuuConfig.TenNhom((NhomThanhTuu)g);
-            nenChip.Add(
-                Nut(vung, "Chip_" + g, name, (g + 1) * 133.7143f, 54, 127.71429f, 40, 16, () => LocNhom(group))
-            );
+            var width = RONG_CHIP[g + 1];
+            nenChip.Add(Nut(vung, "Chip_" + g, name, chipX, 54, width, 40, 16, () => LocNhom(group)));
+            chipX += width + KHE_CHIP;
         }
 
         dsCuon = vung.AddScrollList("DanhSach", spacing: 8, padding: new Edges(4, 4, 4, 4));
