@@ -27,6 +27,7 @@ public class ThuCuoiFlowTests : GameTest
         Window.RunFor(0.1);
         Assert.Contains("1/5 sao", Window.TextOf("Bang_ThuCuoi/Chu"));
         ScreenshotInEveryLanguage("thucuoi/mount-stats");
+        Assert.Equal(["max HP", "max HP", "HP regen/hour", "experience", "sell price"], EnglishLinesOfAFullMount());
 
         Window.Click("Btn_ThuCuoi");
         Window.RunFor(0.5);
@@ -35,6 +36,35 @@ public class ThuCuoiFlowTests : GameTest
         Window.Click("Btn_ThuCuoi");
         Window.RunUntil(() => !Player.dangCuoi.Value);
         Window.RunUntil(() => Window.TextOf("Btn_ThuCuoi/Tag/Chu") == "Cưỡi");
+    }
+
+    /// <summary>The names after each line's value in the English stats of a mount that has every ordinary line.</summary>
+    string[] EnglishLinesOfAFullMount()
+    {
+        var mount = new InventoryItemData
+        {
+            itemName = ItemData.FindItem("ThuCuoi_Trau")!.StoredName,
+            amount = 1,
+            maThuCuoi = "m1",
+            saoThu = 1,
+            randMaxHealth = 50,
+            randHealthPercent = 0.05f,
+            randHealthRegenPercent = 0.05f,
+            randExpPercent = 0.05f,
+            randSellPricePercent = 0.05f,
+        };
+        var before = L.HienTai;
+        var text = "";
+        Window.Run(() =>
+        {
+            L.Doi(NgonNgu.en);
+            text = ThuCuoiChiSo.MoTa(mount, ItemData.FindItem("ThuCuoi_Trau"));
+            L.Doi(before);
+        });
+        return text.Split('\n')
+            .Where(line => line.StartsWith("+ ") && !line.Contains("speed"))
+            .Select(line => line[(line.IndexOf(' ', 2) + 1)..].Trim())
+            .ToArray();
     }
 
     [Fact]
