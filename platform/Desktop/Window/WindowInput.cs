@@ -39,13 +39,16 @@ internal sealed class WindowInput
 
     /// <summary>Takes in the system's events, which also brings the window's size and state up to date.</summary>
     /// <remarks>
-    /// The keyboard goes first: what was typed in the same frame as a click was most likely typed before it, as when
-    /// a player types the last letter of a password and clicks the next field or the button at once.
+    /// A frame takes the input only up to the end of the first click, and what came after it waits for the next frame.
+    /// So the keyboard can go first: what was typed in the same frame as a click was typed before it, as when a player
+    /// types the last letter of a password and clicks the next field or the button at once.
     /// </remarks>
     public void Poll()
     {
         bool leftPress = X11.LeftPressIsWaiting();
+        X11.HoldInputAfterClick();
         Raylib.PollInputEvents();
+        X11.PutBackHeldInput();
         ReadKeyboard();
         ReadMouse(leftPress);
     }
