@@ -111,6 +111,8 @@ sealed class DatKyNiemBenchmark()
         report.Note("bytes of a painted plot's packet, on average", packets == 0 ? 0 : packetBytes / packets, "bytes");
         report.Note("received while walking", (transport.BytesReceived - before) / seconds / 1024, "KB/s");
         report.AtMost("memory after the walk", Process.GetCurrentProcess().WorkingSet64 / 1e6, 400, "MB");
+        MemoryParts.Now().Report(report, "  after the walk");
+        report.Note("  after the walk: the drawing atlas", window.Atlas.Bytes / 1e6, $"MB, {window.Atlas.Pages} pages");
         Loop.Quit();
         Loop.Clear();
         data.Delete(recursive: true);

@@ -50,7 +50,9 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
             batch.IsDiscarding = false;
             drawings.RasteriseWanted();
             DrawAll();
-            NativeHeap.GiveBackFreed();
+            // Parsing on all cores leaves the collector much garbage, some of it old enough to wait for a full
+            // collection, and native blocks freed in the C library's heaps: both go back before the map is played.
+            ProcessMemory.GiveBackAll();
         }
         atlas.EndFrame();
         textures.EndFrame();

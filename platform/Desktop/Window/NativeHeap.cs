@@ -33,13 +33,6 @@ internal static partial class NativeHeap
         }
     }
 
-    /// <summary>
-    /// Hands the system the pages that freed blocks leave inside the allocator's heaps. Blocks under the threshold
-    /// above stay in them when freed, and a map's first frames free many: its drawings' parsing scratch, and the last
-    /// map's recorded pictures.
-    /// </summary>
-    public static void GiveBackFreed() => ProcessMemory.GiveBackFreed();
-
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);
 }

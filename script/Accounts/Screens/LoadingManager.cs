@@ -35,6 +35,10 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     /// <summary>Covers the screen at once, naming the scene that the player is going to.</summary>
     public void ShowLoading(string? tenSceneDich = null)
     {
+        // The map being left is still loaded while its successor is built, and the collector keeps room for twice
+        // what it holds alive: that room goes back before the picture is first drawn over the map.
+        if (!IsShown)
+            ProcessMemory.GiveBackAll();
         fadeCoroutine?.Stop();
         DongPanelKhiQuaMap.DongHet();
         anhLanTruoc = PickPicture(anhNgauNhien.Length, anhLanTruoc);

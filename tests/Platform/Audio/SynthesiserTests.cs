@@ -24,6 +24,20 @@ public class SynthesiserTests
         Assert.InRange(Math.Abs(loop[0] - loop[^1]), 0, 0.1);
     }
 
+    // A loop's music is megabytes: its echo is added in place, not from a copy of the whole track.
+    [Fact]
+    public void An_echo_takes_little_memory_beside_the_sound()
+    {
+        var recipe = Recipe("A4 . . . . . . . . . . . . . . .", loop: true);
+        recipe.echo = 0.5f;
+        Synthesiser.Render(recipe);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float[] sound = Synthesiser.Render(recipe);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(allocated, sound.Length * sizeof(float), sound.Length * sizeof(float) * 3 / 2);
+    }
+
     [Theory]
     [InlineData("C4 H2")]
     [InlineData("C")]
@@ -32,16 +46,16 @@ public class SynthesiserTests
 
     static Score ReadScore(string notes) => Score.Read(Content.Parse($"'{notes}'", "score.yaml"));
 
-    static float[] Render(string notes, bool loop)
+    static float[] Render(string notes, bool loop) => Synthesiser.Render(Recipe(notes, loop));
+
+    static SoundRecipe Recipe(string notes, bool loop)
     {
         var sine = new Instrument { overtones = [new Vec2(1, 1)], holds = true };
-        return Synthesiser.Render(
-            new()
-            {
-                step = 0.25f,
-                loop = loop,
-                tracks = [new() { on = sine, play = ReadScore(notes) }],
-            }
-        );
+        return new()
+        {
+            step = 0.25f,
+            loop = loop,
+            tracks = [new() { on = sine, play = ReadScore(notes) }],
+        };
     }
 }

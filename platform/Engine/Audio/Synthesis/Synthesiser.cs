@@ -34,13 +34,32 @@ public static class Synthesiser
         foreach (var (start, samples, gain) in notes)
             Add(mix, samples, start, gain);
         if (recipe.echo > 0)
-        {
-            float[] dry = [.. mix];
-            foreach (var (seconds, gain) in Reflections)
-                Add(mix, dry, Count(seconds), gain * recipe.echo);
-        }
+            AddEcho(mix, recipe.echo);
         Normalise(mix);
         return mix;
+    }
+
+    /// <summary>
+    /// Adds each reflection of the dry sound, wrapping past the end to the start as <see cref="Add"/> does. It goes
+    /// from the end backwards, so that what lies before a sample is still dry when it is read: only the last stretch,
+    /// which the first samples reach by wrapping, is copied, not the whole track (megabytes of a loop).
+    /// </summary>
+    static void AddEcho(float[] mix, float echo)
+    {
+        int[] delays = [.. Reflections.Select(reflection => Count(reflection.Seconds))];
+        float[] gains = [.. Reflections.Select(reflection => reflection.Gain * echo)];
+        int reach = Math.Min(delays.Max(), mix.Length);
+        float[] tail = mix[^reach..];
+        for (int i = mix.Length - 1; i >= 0; i--)
+        {
+            float sample = mix[i];
+            for (int k = 0; k < delays.Length; k++)
+            {
+                int from = i - delays[k] % mix.Length;
+                sample += (from >= 0 ? mix[from] : tail[from + reach]) * gains[k];
+            }
+            mix[i] = sample;
+        }
     }
 
     static IEnumerable<(int Start, float[] Samples, float Gain)> Perform(
