@@ -48,6 +48,10 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
             IsOnScreen($"Cá Lòng Tong: <color=green>{AutumnEventCore.GetFishPoint("Cá Lòng Tong", 2, 9)} điểm")
         );
         ScreenshotInEveryLanguage("sukien/autumn-submit");
+        SwitchLanguage(NgonNgu.en);
+        Assert.True(IsOnScreen("FISH POINTS, MONTH 9/2"));
+        Assert.True(IsOnScreen($"Rasbora: <color=green>{AutumnEventCore.GetFishPoint("Cá Lòng Tong", 2, 9)} points"));
+        SwitchLanguage(NgonNgu.vi);
         Window.Click("AutumnEventUIManager/Bang/NutDong");
 
         SetDate(5, 7);

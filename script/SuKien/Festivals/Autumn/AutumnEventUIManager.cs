@@ -21,6 +21,8 @@ public sealed class AutumnEventUIManager() : LeHoiPanel<AutumnEventUIManager>("L
 
     ItemData? curNormalTrap,
         curVipTrap;
+    int giaBayThuong,
+        giaBayVip;
     List<AutumnRewardConfig> currentRewards = [];
     List<AutumnTopData> topCuoi = [];
 
@@ -73,11 +75,28 @@ public sealed class AutumnEventUIManager() : LeHoiPanel<AutumnEventUIManager>("L
     {
         var panel = Open(p => p.shopPanel);
         (panel.curNormalTrap, panel.curVipTrap) = (normalTrap, vipTrap);
+        (panel.giaBayThuong, panel.giaBayVip) = (priceXu, priceDiamond);
         panel.HienBangDiemCa(false);
-        panel.shopNormalTrapText.Text =
-            normalTrap != null ? L.F("Mua {0} (Giá: {1} Xu)", L.T(normalTrap.itemName), priceXu) : "";
-        panel.shopVipTrapText.Text =
-            vipTrap != null ? L.F("Mua {0} (Giá: {1} KC)", L.T(vipTrap.itemName), priceDiamond) : "";
+        panel.VeGiaBay();
+    }
+
+    void VeGiaBay()
+    {
+        shopNormalTrapText.Text =
+            curNormalTrap != null ? L.F("Mua {0} (Giá: {1} Xu)", L.T(curNormalTrap.itemName), giaBayThuong) : "";
+        shopVipTrapText.Text =
+            curVipTrap != null ? L.F("Mua {0} (Giá: {1} KC)", L.T(curVipTrap.itemName), giaBayVip) : "";
+    }
+
+    /// <summary>What each phase wrote when it opened, written again in a new language.</summary>
+    protected override void Redraw()
+    {
+        if (shopPanel.Active)
+            VeGiaBay();
+        if (submitPanel.Active)
+            RefreshSubmitInfo();
+        if (fishPointGuidePanel.Active)
+            RefreshDynamicFishPoints();
     }
 
     public static void OpenSubmitPhase()
