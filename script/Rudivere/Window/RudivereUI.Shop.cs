@@ -277,10 +277,10 @@ public sealed partial class RudivereUI
         Anh(ruot, "NenAnh", new Vec2(0, 58), new Vec2(186, 128), TcUi.The, NenAnhMon, true);
         Anh(ruot, "Anh", new Vec2(0, 58), new Vec2(174, 116), d.anh, d.anh == null ? Color.Clear : Color.White)
             .KeepAspect();
+        // A decoration's name comes from the catalogue, so unlike a player's name it follows the language.
         Chu(ruot, "Ten", T(d.ten), new Vec2(0, -24), new Vec2(192, 30), 20, TD, Align.Center, true)
             .NoWrap()
-            .Ellipsis()
-            .Plain();
+            .Ellipsis();
         Chu(
             ruot,
             "Co",

@@ -147,6 +147,13 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
             Nav(screen);
             Window.RunFor(1);
             ScreenshotInEveryLanguage("rudivere-" + screen.ToString().ToLowerInvariant());
+            if (screen == RudivereUI.Man.Shop)
+            {
+                // A decoration's name is the catalogue's, and follows the language like the rest of its card.
+                SwitchLanguage(NgonNgu.en);
+                Assert.Equal("Wooden bench", Window.TextOf("Mon1/Long/Ten"));
+                SwitchLanguage(NgonNgu.vi);
+            }
         }
 
         RudivereUI.MoHoSo("Nông Dân 3");
