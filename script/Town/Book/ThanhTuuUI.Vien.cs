@@ -9,7 +9,7 @@ public sealed partial class ThanhTuuUI
     const float OV_Y0 = 64;
     const float VONG_CO = 86;
     const float NUT_W = 104;
-    const float NUT_H = 38;
+    const float NUT_H = 42;
     const float ThanhW = 134;
     static readonly int[] KIEU_NHOM = [0, 1, 2, 3];
     static readonly int[] KIEU_CAU_VONG = [0, 2, 3];
@@ -42,7 +42,9 @@ public sealed partial class ThanhTuuUI
     {
         var config = ThanhTuuConfig.Lay();
         var giaiThich = ChuO(vung, "GiaiThich", "", 6, 4, 918, 56, 17, CHU_MO, Align.TopLeft, false);
-        (giaiThich.Wraps, giaiThich.Overflow) = (true, TextOverflow.Cut);
+        // English needs a third line here: the text gets smaller rather than lose its end.
+        giaiThich.Wraps = true;
+        giaiThich.AutoSize(13);
         giaiThich.Text = L.F(
             "Viền quanh nhân vật cho MỌI NGƯỜI thấy. Tiến độ nhóm đạt <color=#FFD54A>{0}%</color> mở viền, <color=#FFD54A>{1}%</color> bản Sáng, <color=#FFD54A>{2}%</color> Chấm chạy, <color=#FFD54A>{3}%</color> Hạt bay. Cả 6 nhóm cùng đạt mốc thì mở kiểu đó của <color=#FF8AE0>Cầu Vồng</color>.",
             config.MocKieu(0),
@@ -100,7 +102,7 @@ public sealed partial class ThanhTuuUI
             TheVinhDanh.TaoNen(o.fill, VienDanhVong.MAU[so]);
         }
         if (so == 0)
-            o.nut.Add((Nut(cell, "Nut0", "Bỏ viền", 289, 30, NUT_W, NUT_H, 17, () => Chon(0)), VienDanhVong.KHONG));
+            o.nut.Add((Nut(cell, "Nut0", "Bỏ viền", 289, 28, NUT_W, NUT_H, 17, () => Chon(0)), VienDanhVong.KHONG));
         else
             for (var j = 0; j < o.kieu.Length; j++)
             {
@@ -110,7 +112,7 @@ public sealed partial class ThanhTuuUI
                     "Nut" + j,
                     VienDanhVong.TEN_KIEU[o.kieu[j]],
                     237 + j % 2 * 110,
-                    9 + j / 2 * 42,
+                    6 + j / 2 * 46,
                     NUT_W,
                     NUT_H,
                     17,
@@ -118,8 +120,16 @@ public sealed partial class ThanhTuuUI
                 );
                 o.nut.Add((button, code));
             }
+        foreach (var (button, _) in o.nut)
+            RoomyCaption(button);
         return o;
     }
+
+    /// <summary>
+    /// A style's caption with its mark ("Running dots 90%") takes two lines in these small buttons: a narrower inset
+    /// keeps both lines at a size that reads.
+    /// </summary>
+    static void RoomyCaption(Button button) => button.Label?.Box.Stretch(new Edges(4, 4, 2, 5));
 
     static void Chon(byte ma) => PlayerStats.Instance?.Server.CmdChonVien(ma);
 
