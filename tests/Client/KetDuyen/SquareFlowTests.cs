@@ -35,6 +35,9 @@ public sealed class SquareFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => since.Elapsed.TotalSeconds > 1.1);
         Window.ClickWorld(npc.Position);
         Window.RunUntil(() => KetDuyenPanel.IsShown && IsOnScreen("Lễ Se Chỉ"));
+        // Opening the page asked the server for it, and the gate holds a bond call for a second after that one.
+        since.Restart();
+        Window.RunUntil(() => since.Elapsed.TotalSeconds > 1.1);
         ClickCaption(L.F("Nhẫn Bạc · {0:N0} xu", KetDuyenConfig.GIA_NHAN_BAC_XU));
         Window.RunFor(1.5);
         Window.ScreenshotInEnglishToo("bond-ring-bought");
