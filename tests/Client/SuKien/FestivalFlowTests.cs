@@ -28,6 +28,9 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         var worth = SpringEventCore.GetFlowerPoint("Hoa Hồng", 2, 1);
         Assert.True(IsOnScreen($"- Hoa Hồng x3 ({worth}đ/bông)"));
         ScreenshotInEveryLanguage("sukien/spring-collect");
+        SwitchLanguage(NgonNgu.en);
+        Assert.True(IsOnScreen($"- Rose x3 ({worth} pts each)"));
+        SwitchLanguage(NgonNgu.vi);
         Window.Click("Submit");
         Window.RunUntil(() => SpringEventUIManager.Instance!.PopupShown);
         Assert.True(IsOnScreen("Nộp hoa thành công!"));

@@ -109,6 +109,13 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
 
     public void UpdatePointsUI(int points) => currentPointsText.Text = L.F("Điểm: {0}", points);
 
+    /// <summary>The flower list is pieced together from several texts, so a new language writes it again.</summary>
+    protected override void Redraw()
+    {
+        if (CollectShown && submitFlowersButton.Interactable)
+            ScanInventoryForFlowers();
+    }
+
     protected override void OnPopup()
     {
         if (CollectShown)
