@@ -69,6 +69,8 @@ public sealed class SurvivalHudTests : WindowTest
         var owner = new Entity("Ui");
         var hud = new Entity("SurvivalHUD", owner).Add<SurvivalHUD>();
         new Entity("SurvivalBagUI", owner).Add<SurvivalBagUI>();
+        // Clearing the world took the game's translator of labels with it: bring it back, as the game always has one.
+        ChuTuDich.DichLaiTatCa();
         return (owner, hud);
     }
 
