@@ -134,6 +134,9 @@ public sealed partial class SurvivalMatchManager
         for (var i = 0; i < SO_CHO_XUAT_PHAT; i++)
         {
             var diem = SurvivalConfig.TAM_BAN_DO + Vec2.FromAngle(lech + i * 360f / SO_CHO_XUAT_PHAT) * banKinh;
+            // A place inside an obstacle would be moved off the ring, perhaps into a monster's sight.
+            if (SurvivalVaCham.Vuong(diem, SurvivalConfig.BAN_KINH_THAN))
+                continue;
             var xa = NgoaiTamQuai(diem);
             if (xa >= LE_XUAT_PHAT)
                 tmpDiemXuatPhat.Add(diem);
