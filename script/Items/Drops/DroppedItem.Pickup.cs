@@ -2,7 +2,7 @@ namespace Varnholt;
 
 public sealed partial class DroppedItem
 {
-    /// <summary>Asks to pick the item up, from however far away.</summary>
+    /// <summary>Asks to pick the item up without looking at the distance first; the server still does.</summary>
     public void BotNhat() => Server.PickupServerRpc();
 
     /// <summary>Gives the item to a player; what does not fit stays. <paramref name="baoKhiDay"/> tells a full backpack so.</summary>
@@ -57,8 +57,16 @@ public sealed partial class DroppedItem
         Server.PickupServerRpc();
     }
 
+    /// <summary>The server's copy of a walker trails a little behind the client that tapped the item within reach.</summary>
+    const float ServerReach = Reach + 1.5f;
+
+    /// <summary>A tap's pickup, for a picker within reach: the tap is the client's, but where both stand is known here.</summary>
     [ServerCall(0, AnyConnection = true)]
-    void PickupServerRpc(NetConnection sender) => ServerNhatBoi(sender.Owned<PlayerStats>(), baoKhiDay: true);
+    void PickupServerRpc(NetConnection sender)
+    {
+        if (sender.Owned<PlayerStats>() is { } picker && Vec2.Distance(picker.Position, Position) <= ServerReach)
+            ServerNhatBoi(picker, baoKhiDay: true);
+    }
 
     /// <summary>Flies the icon to whoever picked it up.</summary>
     [ObserverCall(1)]

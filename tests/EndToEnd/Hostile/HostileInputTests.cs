@@ -10,6 +10,9 @@ public sealed class HostileInputTests : IDisposable
 {
     const int AttackersAtOnce = 12;
 
+    /// <summary>Farther than any call of a world object reaches.</summary>
+    const float OutOfReach = 15;
+
     static readonly NetCall[] Calls =
     [
         .. NetCalls.In(typeof(PlayerStats).Assembly).Where(call => call.Kind == CallKind.Server),
@@ -118,6 +121,80 @@ public sealed class HostileInputTests : IDisposable
 
         AssertNoHarm();
         Assert.DoesNotContain(victimPeer.Calls(), call => call.Component.Object.IsOwn);
+    }
+
+    /// <summary>
+    /// A call that has a place changes nothing for a caller who stands out of reach: a world object's on its own map but
+    /// far from it, and one of the player's own that its station names on another map, whatever it is sent.
+    /// </summary>
+    [Fact]
+    public void NoCallOfAPlaceWorksOutOfReach()
+    {
+        var stations = new Stations(server);
+        var placed = Calls.Where(call =>
+            !InPlay.Needs(call)
+            && !Stations.TakenFromAfar.ContainsKey(call.Component)
+            && stations.Reaches(call)
+            && stations.Of(call) != null
+        );
+        Assert.Contains(placed, call => call.Component == typeof(PrisonWardenNPC));
+        Assert.Contains(placed, call => call.Component == typeof(PlayerChest));
+
+        InParallel(placed, call =>
+        {
+            var account = server.RichAccount();
+            // The first visit does what a first login does, so that only the calls are left to change the account.
+            server.Join(account).Dispose();
+            (int, int, string) Holdings() =>
+                (
+                    account.Coins,
+                    account.Diamonds,
+                    string.Join(
+                        ", ",
+                        account
+                            .Bag.items.GroupBy(stack => stack.itemName)
+                            .Select(kind => $"{kind.Key} {kind.Sum(stack => stack.amount)}")
+                            .Order()
+                    )
+                );
+            var before = Holdings();
+
+            var peer = server.Join(account);
+            var (map, point) = stations.Of(call)!.Value;
+            var target = peer.Own<PlayerStats>()!
+                .Object.Components.FirstOrDefault(component => component.Type.IsAssignableTo(call.Component));
+            var own = target != null;
+            if (own)
+                peer.GoTo(Vec2.Zero, map == SceneNames.Village ? SceneNames.Forest : SceneNames.Village);
+            else
+            {
+                // Seen from there, since a map's objects are shown to all who stand on it, but out of every reach.
+                peer.GoTo(point + new Vec2(0, OutOfReach), map);
+                target = stations.Sample(call)!;
+            }
+            var arguments = new Arguments(peer, victim.User, seed: call.Number);
+            arguments.Refresh();
+            var cases = Enumerable
+                .Range(0, Attacker.Volley)
+                .Select(_ => arguments.Honest(call.Parameters))
+                .Concat(arguments.Spoilt(call.Parameters));
+            foreach (var volley in cases.Chunk(Attacker.Volley))
+            {
+                foreach (var values in volley)
+                    peer.SendMessage(target!.Encode(call, values));
+                peer.CatchUp();
+                Assert.True(peer.IsConnected, "A well-formed call cost the connection.");
+                arguments.Refresh();
+            }
+            // A world object's calls reached it: the caller was still on its map, where the object is seen.
+            Assert.True(own || peer.Own<PlayerStats>()!.Object.Scene == map, $"The caller left {map}.");
+            peer.Dispose();
+
+            server.Join(account).Dispose();
+            Assert.Equal(before, Holdings());
+        });
+
+        AssertNoHarm();
     }
 
     static int SizeOf<T>(T record)

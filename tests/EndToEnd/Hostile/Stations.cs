@@ -14,6 +14,17 @@ sealed class Stations
         [typeof(PlayerClone)] = NotBuilt,
     };
 
+    /// <summary>The classes whose calls a player out of reach may still make, each with the reason.</summary>
+    public static readonly Dictionary<Type, string> TakenFromAfar = new()
+    {
+        [typeof(PlayerFishing)] = "Any water will do, and the forest has some.",
+        [typeof(EquipmentShopManager)] = "The town's shop sells to anybody in the town, at its own prices.",
+        [typeof(GemUpgradeManager)] = "The gem merger works for anybody in the town, at its own prices.",
+        [typeof(LandRentalManager)] = "The land office rents to anybody on the land map, at its own prices.",
+        [typeof(NPCMerchantManager)] = "The merchant sells to anybody on the market's map, at its own prices.",
+        [typeof(Trough)] = "A trough takes feed from anybody on its map, out of their own backpack.",
+    };
+
     static readonly List<Vec2> Plots = PeerTravel.PlacesOf(nameof(FarmPlot), SceneNames.Village);
 
     /// <summary>For calls on the player's own object, by class or by call. The others are made where players arrive.</summary>

@@ -21,6 +21,22 @@ public class DroppedItemTests : ItemsTest
         Assert.False(drop.IsAlive());
     }
 
+    [Fact]
+    public void APickerOutOfReachTakesNothing()
+    {
+        var an = Join();
+        var drop = Drop(2);
+        an.GoTo(drop.Position + new Vec2(0, DroppedItem.Reach + 3), Village.Name);
+        an.Peer.View(drop)!.Server.PickupServerRpc();
+        Step(2);
+        Assert.Equal((0, true), (an.Stats.ServerCountItem(Item(Wood)), drop.IsAlive()));
+
+        an.GoTo(drop.Position + new Vec2(0, DroppedItem.Reach), Village.Name);
+        an.Peer.View(drop)!.Server.PickupServerRpc();
+        Step(2);
+        Assert.Equal((2, false), (an.Stats.ServerCountItem(Item(Wood)), drop.IsAlive()));
+    }
+
     [Theory]
     [InlineData(97, 3)]
     [InlineData(93, 0)]
