@@ -78,23 +78,22 @@ public sealed partial class PlayerStats
         SaveToDatabaseNowWith(db => DatabaseManager.AddToStoredMailbox(db, receiverUser, gift));
     }
 
-    static string? WhyNotGiven(ItemData? item) =>
-        item switch
-        {
-            null => null,
-            { LaDanhHieuThanhTuu: true } => "Danh hiệu thành tựu là của riêng bạn, không tặng được!",
-            { LoaiHuyChuongHamNguc: > 0 } => "Huy chương Hầm Ngục không tặng được!",
-            _ when SuKienTetConfig.LaDoTet(item.name) => "Đồ Tết không tặng được — tự gói bánh, mở lì xì nhé!",
-            _ when GioToConfig.LaLeVat(item.name) =>
-                "Lễ vật Giỗ Tổ không tặng được — tự tay mang tới Cụ Thủ Từ dâng nhé!",
-            _ when CuaKenhConfig.LaKem(item.name) =>
-                "Kem Que không tặng được — mang tới cho Cua Kềnh ăn hoặc tự ăn nhé!",
-            _ when TraoCoConfig.LaPhongBao(item.name) =>
-                "Phong Bao 30/4 không tặng được — tự mở ra nhận xu, Kim Cương nhé!",
-            _ when HalloweenConfig.LaBoDo(item.name) =>
-                "Bộ Đầu Bí Ngô không tặng được — mỗi người tự mua ở Bà Phù Thủy nhé!",
-            _ => null,
-        };
+    /// <summary>What features keep from being given, such as festival items that each player must get alone.</summary>
+    static readonly Func<ItemData, string?>[] NotGiven =
+    [
+        .. Boot.MethodsWith<NotGivenAttribute>()
+            .Select(found => found.Method.CreateDelegate<Func<ItemData, string?>>()),
+    ];
+
+    static string? WhyNotGiven(ItemData? item)
+    {
+        if (item == null)
+            return null;
+        foreach (var rule in NotGiven)
+            if (rule(item) is { } refusal)
+                return refusal;
+        return null;
+    }
 
     static string? WhyNotMailed(InventoryItemData entry) =>
         entry switch

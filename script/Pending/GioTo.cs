@@ -28,6 +28,10 @@ public static partial class GioToConfig
     [KeptOutOfChest]
     static string? NgoaiRuong(string itemName) =>
         LaLeVat(itemName) ? "Lễ vật Giỗ Tổ không cất rương được — mang tới Cụ Thủ Từ dâng nhé!" : null;
+
+    [NotGiven]
+    static string? KhongTang(ItemData item) =>
+        LaLeVat(item.name) ? "Lễ vật Giỗ Tổ không tặng được — tự tay mang tới Cụ Thủ Từ dâng nhé!" : null;
 }
 
 /// <summary>The panels of the Hung Kings' festival.</summary>

@@ -32,6 +32,10 @@ public static partial class HalloweenConfig
     static string? NgoaiRuong(string itemName) =>
         LaBoDo(itemName) ? "Bộ Đầu Bí Ngô không cất rương được — chỉ dùng trong dịp Halloween thôi!" : null;
 
+    [NotGiven]
+    static string? KhongTang(ItemData item) =>
+        LaBoDo(item.name) ? "Bộ Đầu Bí Ngô không tặng được — mỗi người tự mua ở Bà Phù Thủy nhé!" : null;
+
     public static float mauMoiKeo => 0;
 }
 

@@ -30,6 +30,10 @@ public static partial class CuaKenhConfig
     static string? NgoaiRuong(string itemName) =>
         LaKem(itemName) ? "Kem Que không cất rương được — để lâu tan chảy mất!" : null;
 
+    [NotGiven]
+    static string? KhongTang(ItemData item) =>
+        LaKem(item.name) ? "Kem Que không tặng được — mang tới cho Cua Kềnh ăn hoặc tự ăn nhé!" : null;
+
     public static float mauMoiKem => 0;
 }
 

@@ -94,6 +94,10 @@ public sealed partial class SuKienTetConfig
     static string? NgoaiRuong(string itemName) =>
         LaDoTet(itemName) ? "Đồ Tết không cất rương được — dùng trong dịp Tết nhé!" : null;
 
+    [NotGiven]
+    static string? KhongTang(ItemData item) =>
+        LaDoTet(item.name) ? "Đồ Tết không tặng được — tự gói bánh, mở lì xì nhé!" : null;
+
     public static bool LaDoTet(string itemName) =>
         !string.IsNullOrEmpty(itemName)
         && (itemName.StartsWith(TIEN_TO_DO_TET, StringComparison.Ordinal) || LaDoTet(ItemData.FindItem(itemName)));

@@ -18,6 +18,10 @@ public sealed partial class PlayerStats
 public static partial class TraoCoConfig
 {
     public static bool LaPhongBao(string itemName) => false;
+
+    [NotGiven]
+    static string? KhongTang(ItemData item) =>
+        LaPhongBao(item.name) ? "Phong Bao 30/4 không tặng được — tự mở ra nhận xu, Kim Cương nhé!" : null;
 }
 
 /// <summary>The panels of the flag festival.</summary>

@@ -97,9 +97,6 @@ public sealed partial class ItemData
     /// <summary>Is a pet card.</summary>
     public bool LaThePet => type == ItemType.PetCard;
 
-    /// <summary>Is a title earned by an achievement.</summary>
-    public bool LaDanhHieuThanhTuu => name.StartsWith("DH_TT_", StringComparison.Ordinal);
-
     /// <summary>Is a leaderboard prize.</summary>
     public bool LaQuaBangXepHang => QUA_BANG_XEP_HANG.Contains(name);
 
@@ -108,16 +105,6 @@ public sealed partial class ItemData
 
     /// <summary>Is a wearable of the diamond tier.</summary>
     public bool LaHangKimCuong => HANG_KIM_CUONG.Contains(name);
-
-    /// <summary>The kind of pet-dungeon medal: 1 attack, 2 defence, 3 health, and 0 for any other item.</summary>
-    public int LoaiHuyChuongHamNguc =>
-        name switch
-        {
-            "HC_HamNguc_Cong" => 1,
-            "HC_HamNguc_Thu" => 2,
-            "HC_HamNguc_Mau" => 3,
-            _ => 0,
-        };
 
     /// <summary>May go into a cooking pot.</summary>
     public bool CoTheNauDuoc => CookingRefusal is null;

@@ -4,10 +4,10 @@ public sealed class GiftTests : ServerTest
 {
     const string Seed = "Hg_CaChua";
 
-    static string Give(TestPlayer giver, TestPlayer receiver, int amount)
+    static string Give(TestPlayer giver, TestPlayer receiver, int amount, string item = Seed)
     {
         Step(2);
-        giver.Server.CmdGiftItem(0, amount, receiver.Account.User, ItemData.FindItem(Seed)!.StoredName);
+        giver.Server.CmdGiftItem(0, amount, receiver.Account.User, ItemData.FindItem(item)!.StoredName);
         Step(2);
         return giver.Notices[^1];
     }
@@ -51,6 +51,15 @@ public sealed class GiftTests : ServerTest
             Assert.Contains(notice, Give(an, binh, 1));
             Assert.Single(an.Stats.ParseServerInventory().items);
         }
+    }
+
+    [Fact]
+    public void WhatItsFeatureKeepsToItsPlayerIsNotGiven()
+    {
+        const string Medal = "HC_HamNguc_Cong";
+        var (an, binh) = (Join(items: (Medal, 1)), Join());
+        Assert.Equal("Huy chương Hầm Ngục không tặng được!", Give(an, binh, 1, Medal));
+        Assert.Equal(1, an.Stats.ServerCountItem(ItemData.FindItem(Medal)));
     }
 
     [Fact]
