@@ -54,6 +54,9 @@ public sealed partial class TestWindow : IDisposable
     /// <summary>The textures of their own that pictures too large for the atlas have now.</summary>
     public IReadOnlyList<Texture> LargePictures => window!.LargePictures;
 
+    /// <summary>The processor time that the window's thread has had, which a shared machine's load hardly changes.</summary>
+    public TimeSpan ProcessorTime => WindowThread.Run(ThreadTime.Current);
+
     /// <summary>Starts the game as the program does, and runs its first frame.</summary>
     public void StartGame()
     {

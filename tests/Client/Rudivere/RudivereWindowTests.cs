@@ -93,19 +93,18 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
             Window.Click("XemThem");
             Window.RunUntil(() => Window.IsShown("Bai" + (StoredPosts - 20 * page - 19)));
         }
-        var still = System.Diagnostics.Stopwatch.StartNew();
+        // Frames are timed by the window thread's processor time: the wall clock would time the machine's load too.
+        var (stillFrom, stillStart) = (Clock.Frame, Window.ProcessorTime);
         Window.Step(30);
-        var stillFrame = still.Elapsed.TotalSeconds / 30;
+        var stillFrame = (Window.ProcessorTime - stillStart).TotalSeconds / (Clock.Frame - stillFrom);
         Window.Scroll("LongGiua/Cuon", 400);
-        int first = Clock.Frame;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var (first, start) = (Clock.Frame, Window.ProcessorTime);
         for (var notch = 0; notch < 30; notch++)
         {
             Window.Scroll(-3);
             Window.Step();
         }
-        var frame = watch.Elapsed.TotalSeconds / (Clock.Frame - first);
-        // The machine is shared, so the frame is held to a still one rather than to a fixed figure.
+        var frame = (Window.ProcessorTime - start).TotalSeconds / (Clock.Frame - first);
         Assert.True(
             frame < 2 * stillFrame + 0.005,
             $"a frame of scrolling {StoredPosts / 3} cards took {frame:F4} s, a still one {stillFrame:F4} s"
