@@ -83,6 +83,7 @@ public sealed partial class DatabaseManager
     /// </summary>
     public List<SuKienDongTop> SuKienDocTop(string ma, long dot, int locToiThieu, int gioiHan)
     {
+        SuKienGhiNotNguoi(ma);
         var limit = gioiHan > 0 ? gioiHan : int.MaxValue;
         var now = Clock.LocalNow;
         var read = Try(
@@ -114,5 +115,18 @@ public sealed partial class DatabaseManager
             )).Value ?? [];
 
         static SuKienDongTop ReadTop(SqlRow row) => new(row.Text("username"), row.Text("ten"), row.Int("loc"));
+    }
+
+    /// <summary>
+    /// Stores the players' rows of the event that still wait for the writer. A ranking read before them would leave
+    /// out or misplace whoever changed a moment ago: the player told their rank at once, or one rewarded at the end.
+    /// </summary>
+    void SuKienGhiNotNguoi(string ma)
+    {
+        if (hangGhi.IsWriterThread || !connector.IsSilent)
+            foreach (
+                var key in hangGhi.UnfinishedKeys.Where(key => key.StartsWith($"sk:{ma}:", StringComparison.Ordinal))
+            )
+                hangGhi.Finish(key);
     }
 }

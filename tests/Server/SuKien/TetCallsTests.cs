@@ -111,19 +111,30 @@ public sealed class TetCallsTests : ItemsTest
         var bo = Join();
         SuKienTet.TongLoc = 1496;
         var pushes = bo.Peer.Calls("TargetSkTrangThai").Count;
-        Calls(an).CmdSkTreo(0, 5000);
-        Step();
-        Assert.Equal("Đã treo 3 Lì Xì Đỏ lên cây mai: +6 lộc (tổng 6).", an.Notices[^1]);
-        Assert.Equal(pushes + 1, bo.Peer.Calls("TargetSkTrangThai").Count);
-        Assert.Equal(1502, bo.Peer.Calls("TargetSkTrangThai")[^1].Argument<long>(3));
+        Platform.Net.ReceivedCall Told() => an.Peer.Calls("TargetSkThongTin")[^1];
+        // The writer is held up, as behind a busy database: the rank that each answer tells is read meanwhile.
+        var writer = new ManualResetEventSlim();
+        DatabaseManager.Instance!.XepHangGhi(() => writer.Wait());
+        try
+        {
+            Calls(an).CmdSkTreo(0, 5000);
+            Step();
+            Assert.Equal("Đã treo 3 Lì Xì Đỏ lên cây mai: +6 lộc (tổng 6).", an.Notices[^1]);
+            Assert.Equal(pushes + 1, bo.Peer.Calls("TargetSkTrangThai").Count);
+            Assert.Equal(1502, bo.Peer.Calls("TargetSkTrangThai")[^1].Argument<long>(3));
+            Assert.Equal((6, 1), (Told().Argument<int>(1), Told().Argument<int>(3)));
 
-        Next();
-        Calls(an).CmdSkTreo(1, 1);
-        Step();
-        Assert.Equal("Đã treo 1 Lì Xì Vàng lên cây mai: +5 lộc (tổng 11).", an.Notices[^1]);
-        Assert.Equal(pushes + 1, bo.Peer.Calls("TargetSkTrangThai").Count);
-        var info = an.Peer.Calls("TargetSkThongTin")[^1];
-        Assert.Equal((11, 1, true), (info.Argument<int>(1), info.Argument<int>(3), info.Argument<bool>(5)));
+            Next();
+            Calls(an).CmdSkTreo(1, 1);
+            Step();
+            Assert.Equal("Đã treo 1 Lì Xì Vàng lên cây mai: +5 lộc (tổng 11).", an.Notices[^1]);
+            Assert.Equal(pushes + 1, bo.Peer.Calls("TargetSkTrangThai").Count);
+            Assert.Equal((11, 1, true), (Told().Argument<int>(1), Told().Argument<int>(3), Told().Argument<bool>(5)));
+        }
+        finally
+        {
+            writer.Set();
+        }
         FlushWrites();
         Assert.Equal(11, Sql.Scalar<int>("SELECT loc FROM su_kien_nguoi WHERE username = ?", an.Account.User));
     }
