@@ -67,11 +67,31 @@ public sealed partial class PlayerPetManager
     {
         dangChoHieuUng = false;
         var icon = anhSau == "" ? null : ItemData.FindItem(anhSau)?.icon;
-        HieuUngRenDo.KetQua(thanhCong, L.Hien(tieuDe), L.Hien(phu), icon, () =>
+        HieuUngRenDo.KetQua(thanhCong, InCapitals(L.Hien(tieuDe)), L.Hien(phu), icon, () =>
         {
             if (thongBao != "")
                 GameNotice.Show(L.Hien(thongBao), thanhCong ? GameNotice.Kind.Good : GameNotice.Kind.Warn);
         });
+    }
+
+    // A result's banner is in capitals; a name in it is translated first, so it is set in capitals only here, leaving
+    // the colour tags as they are.
+    static string InCapitals(string text)
+    {
+        var letters = text.ToCharArray();
+        bool inTag = false;
+        for (int i = 0; i < letters.Length; i++)
+        {
+            inTag = letters[i] switch
+            {
+                '<' => true,
+                '>' => false,
+                _ => inTag,
+            };
+            if (!inTag)
+                letters[i] = char.ToUpperInvariant(letters[i]);
+        }
+        return new string(letters);
     }
 
     [TargetCall(2)]

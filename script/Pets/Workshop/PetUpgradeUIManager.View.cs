@@ -63,6 +63,21 @@ public sealed partial class PetUpgradeUIManager
             row.IsSelected = currentSelectedPetGuid != "" && guid == currentSelectedPetGuid;
     }
 
+    // After a purification or a star-up the pet is still in the backpack (a star-up may have renamed its item), and
+    // the player wants to see what it became; only a pet that is gone leaves the panel with nothing chosen.
+    void KeepSelectionIfStillHeld()
+    {
+        var held = PetEntries().FirstOrDefault(found => found.Entry.instanceId == currentSelectedPetGuid);
+        if (currentSelectedPetGuid == "" || held.Item == null)
+        {
+            ClearSelection();
+            return;
+        }
+        currentSelectedItemName = held.Entry.itemName;
+        RefreshPetList();
+        RefreshSelected();
+    }
+
     public void ClearSelection()
     {
         (currentSelectedPetGuid, currentSelectedItemName) = ("", "");
@@ -116,11 +131,11 @@ public sealed partial class PetUpgradeUIManager
         SetCostTexts(star);
 
         salvageRewardText.Text =
-            L.F("Nhận lại: {0} {1}\n", PetConfig.SoManhKhiRa(goc.rarity), L.T(PetConfig.TEN_ITEM_MANH))
+            L.F("Nhận lại: {0} Mảnh Thú Cưng\n", PetConfig.SoManhKhiRa(goc.rarity))
             + L.F("Phí rã: {0:N0} xu", PetConfig.PHI_PHAN_RA);
         salvageButton.Interactable = true;
 
-        thanhTayFragmentCostText.Text = L.F("Cần: {0} {1}", PetConfig.THANH_TAY_SO_MANH, L.T(PetConfig.TEN_ITEM_MANH));
+        thanhTayFragmentCostText.Text = L.F("Cần: {0} Mảnh Thú Cưng", PetConfig.THANH_TAY_SO_MANH);
         var purify = PetConfig.LyDoChuaThanhTayDuoc(level, exp);
         thanhTayCoinButton.Interactable = thanhTayDiamondButton.Interactable = purify == "";
         thanhTayInfoText.Text = PhamChatHienTai(goc, pet) + "\n\n" + L.T(BangTiLeThanhTay);

@@ -42,7 +42,7 @@ public sealed partial class PetUpgradeUIManager() : Panel<PetUpgradeUIManager>("
     public static void OnPetDataUpdated()
     {
         if (IsShown)
-            Instance!.ClearSelection();
+            Instance!.KeepSelectionIfStillHeld();
     }
 
     protected override void OnOpened()

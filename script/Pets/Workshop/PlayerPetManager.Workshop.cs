@@ -174,7 +174,7 @@ public sealed partial class PlayerPetManager
         var (pHp, pAtk, pDef) = (pet.thanhTayHp / 10f, pet.thanhTayAtk / 10f, pet.thanhTayDef / 10f);
         ToOwner.TargetKetQuaPet(
             pet.thanhTayBac > 2,
-            L.S("PHẨM CHẤT <color={0}>{1}</color>", colour, L.Ten(name.ToUpperInvariant())),
+            L.S("PHẨM CHẤT <color={0}>{1}</color>", colour, L.Ten(name)),
             L.S(
                 "HP {0:0}% · ATK {1:0}% · DEF {2:0}%   →   {3} máu · {4} công · {5} thủ",
                 pHp,

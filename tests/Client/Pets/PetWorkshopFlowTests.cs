@@ -29,9 +29,18 @@ public sealed class PetWorkshopFlowTests : GameTest
 
         Window.Click("TabThanhTay");
         Screenshot("pet-workshop-purify");
+        // In English the banner names the quality the pet drew in English capitals, whatever the roll.
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal("Needs: 10 Pet Shards", Window.TextOf("ThanhTay/Fragments"));
         Window.Click("ThanhTayCoin");
-        WatchResult("pet-workshop-purified");
-        Assert.NotEqual(0, Player.Get<PlayerPetManager>()!.petSystemData.pets.Max(pet => pet.thanhTayBac));
+        var quality = WatchResult("pet-workshop-purified-en");
+        var drawn = Player.Get<PlayerPetManager>()!.petSystemData.pets.Max(pet => pet.thanhTayBac);
+        Assert.NotEqual(0, drawn);
+        Assert.Equal("QUALITY " + L.T(PetConfig.TenBacThanhTay(drawn)).ToUpperInvariant(), quality);
+        // The purified pet stays chosen, showing what it drew, and may be purified again.
+        Window.RunUntil(() => Window.Shown<Platform.Ui.Button>("ThanhTayCoin").Interactable);
+        Assert.Contains(L.T(PetConfig.TenBacThanhTay(drawn)), Window.TextOf("ThanhTay/Info"));
+        SwitchLanguage(NgonNgu.vi);
 
         Window.Click("Pet1");
         Window.Click("TabSalvage");
@@ -42,12 +51,14 @@ public sealed class PetWorkshopFlowTests : GameTest
         Assert.Equal(0, Held("Pet_CaoLua"));
     }
 
-    void WatchResult(string picture)
+    string WatchResult(string picture)
     {
         Window.RunUntil(() => Window.IsShown("BangKetQua/TieuDe"));
         Window.RunFor(0.9);
         Screenshot(picture);
+        var title = Window.TextOf("BangKetQua/TieuDe");
         Window.Click("Cham");
         Assert.False(HieuUngRenDo.DangChay);
+        return title;
     }
 }
