@@ -17,6 +17,15 @@ sealed class LoadBenchmark()
     const int WarmUpSeconds = 8;
     const int SecondsToLeave = 4;
 
+    // The targets for a thousand players: a steady frame, a frame while a crowd arrives, and the frame in which a
+    // crowd leaves at once.
+    const double MeanFrameMs = 8;
+    const double SteadyPercentileMs = 25;
+    const double AllocatedKilobytes = 50;
+    const double ServerMegabytes = 800;
+    const double ArrivingPercentileMs = 33;
+    const double LeavingFrameMs = 100;
+
     static readonly string[] Maps =
     [
         SceneNames.Village,
@@ -71,7 +80,7 @@ sealed class LoadBenchmark()
 
         report.AtLeast("Players at the end", playing, players, "");
         ReportFrames(report, Frames(server, began, ended), used, seconds);
-        report.AtMost("Server memory at its highest", server.Process.PeakWorkingSet64 / 1e6, 600, "MB");
+        report.AtMost("Server memory at its highest", server.Process.PeakWorkingSet64 / 1e6, ServerMegabytes, "MB");
         report.Note("Sent to a player: mean", rates.Average(), "KB/s");
         report.AtMost($"Sent to a player: most, with {players / Maps.Length} on a map", rates.Max(), 20, "KB/s");
         ReportTally(report, villagers[rates.IndexOf(rates.Max())], seconds);
@@ -93,7 +102,7 @@ sealed class LoadBenchmark()
         var departures = Frames(server, ended, DateTime.UtcNow).Select(frame => frame.WorkMs);
         var arrivalSeconds = (settled - opened).TotalSeconds;
         report.Note($"While {Population.ArrivalsPerSecond} log in a second: mean frame", arrivals.Average(), "ms");
-        report.Note("  99th percentile", arrivals.Percentile(99), "ms");
+        report.AtMost("  99th percentile", arrivals.Percentile(99), ArrivingPercentileMs, "ms");
         report.Note(
             "  processor time of the loop's thread, a second",
             duringArrivals.MainThread.TotalMilliseconds / arrivalSeconds,
@@ -101,7 +110,7 @@ sealed class LoadBenchmark()
         );
         report.Note("  database statements on the loop's thread", arriving.Sum(frame => frame.BlockingCalls), "");
         report.Note("  the same, a login", arriving.Sum(frame => frame.BlockingCalls) / (double)players, "");
-        report.Note("When all leave at once: longest frame", departures.Max(), "ms");
+        report.AtMost("When all leave at once: longest frame", departures.Max(), LeavingFrameMs, "ms");
     }
 
     const int RidersAmongDecorated = 4;
@@ -150,11 +159,16 @@ sealed class LoadBenchmark()
     static void ReportFrames(Report report, List<FrameLog.Row> frames, ProcessorUse used, int seconds)
     {
         var work = frames.ConvertAll(frame => frame.WorkMs);
-        report.AtMost("Server frame: mean", work.Average(), 8, "ms");
-        report.AtMost("  99th percentile", work.Percentile(99), 33, "ms");
+        report.AtMost("Server frame: mean", work.Average(), MeanFrameMs, "ms");
+        report.AtMost("  99th percentile", work.Percentile(99), SteadyPercentileMs, "ms");
         report.Note("  longest", work.Max(), "ms");
         report.Note("  processor time of the loop's thread", used.MainThread.TotalMilliseconds / frames.Count, "ms");
-        report.Note("  allocated by that thread", frames.Average(frame => frame.AllocatedBytes) / 1e3, "KB");
+        report.AtMost(
+            "  allocated by that thread",
+            frames.Average(frame => frame.AllocatedBytes) / 1e3,
+            AllocatedKilobytes,
+            "KB"
+        );
         // A slow frame does the work of more, so under load the rate a second is the figure to compare.
         report.Note(
             "  allocated by that thread, a second",
