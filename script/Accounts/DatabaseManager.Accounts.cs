@@ -158,7 +158,7 @@ public sealed partial class DatabaseManager
             level = row.Int("level", ifNull: 1),
             coins = row.Int("coins"),
             diamonds = row.Int("diamonds"),
-            inventoryData = row.Text("inventory_data"),
+            inventoryData = row.Text(LoginResult.BackpackColumn),
             currentXP = row.Float("current_xp"),
             currentHealth = row.Float("current_health", ifNull: 100),
             records = InAccountRow.ToDictionary(record => record.Name, record => row.Text(record.Column)),

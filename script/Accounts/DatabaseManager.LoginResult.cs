@@ -33,6 +33,28 @@ public sealed partial class DatabaseManager
         /// <summary>What the features' login reads found, by type.</summary>
         readonly Dictionary<Type, object> reads = [];
 
+        /// <summary>The documents that the worker read from the records' texts, by column, with the text read.</summary>
+        readonly Dictionary<string, (string Text, object Record)> readAhead = [];
+
+        /// <summary>The backpack's column, under which its document is read ahead.</summary>
+        public const string BackpackColumn = "inventory_data";
+
+        /// <summary>On the worker: reads a record's document from its text, to be offered when the text is read.</summary>
+        public void ReadAhead(string column, Type form, string text)
+        {
+            if (Json.ReadAhead(form, text) is { } record)
+                readAhead[column] = (text, record);
+        }
+
+        /// <summary>
+        /// On the main loop: offers a column's document, read ahead, to the first read of its text (see
+        /// <see cref="Json.Offer"/>). Each is given once, since its reader may change it.
+        /// </summary>
+        public Json.Offered OfferAhead(string column, string text) =>
+            readAhead.Remove(column, out var ahead) && ReferenceEquals(ahead.Text, text)
+                ? Json.Offer(text, ahead.Record)
+                : Json.Offer(text, null);
+
         /// <summary>A record's stored text, "" when there is none.</summary>
         public string Record(string column) => records.GetValueOrDefault(column, "");
 
@@ -48,6 +70,7 @@ public sealed partial class DatabaseManager
             foreach (var hold in reads.Values.OfType<ILoginHold>())
                 hold.Release();
             reads.Clear();
+            readAhead.Clear();
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Varnholt;
 /// each change.
 /// </summary>
 [PlayerPart(Order = 145)]
-[StoredRecord("pets_data")]
+[StoredRecord("pets_data", Form = typeof(PlayerPetSystemSaveData))]
 public sealed partial class PlayerPetManager : PlayerFeature, IStoredRecord
 {
     bool IStoredRecord.LoadRecord(string column, string stored)

@@ -28,6 +28,10 @@ public static class Json
     /// <summary>What a writer needs to give the same text as <see cref="Compact"/>.</summary>
     internal static readonly JsonWriterOptions WriterOptions = new() { Encoder = Compact.Encoder };
 
+    /// <summary>A record read ahead from a text on another thread, which a read of that same text here may take.</summary>
+    [ThreadStatic]
+    static (string Text, object Record)? offered;
+
     /// <summary>A null text is written "" and a null list []; a null nested record stays null.</summary>
     public static string Write(object record, bool indented = false) =>
         JsonSerializer.Serialize(record, record.GetType(), indented ? Indented : Compact);
@@ -35,7 +39,51 @@ public static class Json
     /// <summary>Unknown keys are skipped and absent keys keep their default; a blank text is the empty record.</summary>
     /// <exception cref="JsonException">The text is not a document of this record.</exception>
     public static T Read<T>(string? text)
-        where T : new() => IsEmpty(text) ? new T() : JsonSerializer.Deserialize<T>(text, Compact) ?? new T();
+        where T : new()
+    {
+        if (offered is ({ } from, T ahead) && ReferenceEquals(from, text) && ahead.GetType() == typeof(T))
+        {
+            offered = null;
+            return ahead;
+        }
+        return IsEmpty(text) ? new T() : JsonSerializer.Deserialize<T>(text, Compact) ?? new T();
+    }
+
+    /// <summary>
+    /// Reads a record of a type known only when running, for a worker that reads a document ahead of the thread that
+    /// takes it (see <see cref="Offer"/>). Null for a blank text, or for one that is not a document of that record.
+    /// </summary>
+    public static object? ReadAhead(Type type, string? text)
+    {
+        if (IsEmpty(text))
+            return null;
+        try
+        {
+            return JsonSerializer.Deserialize(text, type, Compact);
+        }
+        catch (JsonException)
+        {
+            // The thread that takes the text reads it again, and finds the same fault there.
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Until the scope ends, the first <see cref="Read{T}"/> on this thread of this very text, as the record's own type,
+    /// gives the record read ahead from it instead of reading the text again: what a reader would have made of it, and
+    /// now the reader's to change. Any other read reads as usual.
+    /// </summary>
+    public static Offered Offer(string text, object? ahead)
+    {
+        offered = ahead == null ? null : (text, ahead);
+        return default;
+    }
+
+    /// <summary>Withdraws what <see cref="Offer"/> put forward, if no read took it.</summary>
+    public readonly struct Offered : IDisposable
+    {
+        public void Dispose() => offered = null;
+    }
 
     /// <summary>False for an unparsable document, which the caller must then not overwrite.</summary>
     public static bool TryRead<T>(string? text, [NotNullWhen(true)] out T? record)

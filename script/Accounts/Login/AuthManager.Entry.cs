@@ -55,7 +55,10 @@ public sealed partial class AuthManager
                 {
                     read = laKetNoiLai ? database.NapTaiKhoanDaXacThuc(user) : database.CheckLogin(user, pass);
                     if (read is { success: true, isBanned: false })
+                    {
                         LoginReads.Run(database, read);
+                        StoredRecords.ReadAhead(read);
+                    }
                     return read;
                 }
                 finally

@@ -17,11 +17,18 @@ public sealed class StoredRecordAttribute(string column) : DeclaresAttribute
     /// <c>(username VARCHAR(50) PRIMARY KEY, column TEXT)</c>, and an account whose record is empty has no row there.
     /// </summary>
     public string Table { get; set; } = Accounts;
+
+    /// <summary>
+    /// The record that its text is a document of, when the component reads it with <see cref="Json.Read{T}"/>: the
+    /// login's worker reads it ahead, so that the main loop only takes it over.
+    /// </summary>
+    public Type? Form { get; set; }
 }
 
 /// <summary>One declared record: where it is stored, and which component of the player reads and writes it.</summary>
 /// <param name="Name">The column's name in the accounts row, else "table.column".</param>
-public sealed record RecordPlace(string Name, string Table, string Column, Type Owner)
+/// <param name="Form">The record that the text is read as, if the login's worker may read it ahead.</param>
+public sealed record RecordPlace(string Name, string Table, string Column, Type Owner, Type? Form = null)
 {
     public bool InAccountRow => Table == StoredRecordAttribute.Accounts;
 }
@@ -67,10 +74,23 @@ public static class StoredRecords
                         : $"{found.Attribute.Table}.{found.Attribute.Column}",
                     found.Attribute.Table,
                     found.Attribute.Column,
-                    found.Type
+                    found.Type,
+                    found.Attribute.Form
                 ))
                 .OrderBy(found => found.Name, StringComparer.Ordinal),
         ];
 
     public static RecordPlace? Named(string name) => Declared.FirstOrDefault(record => record.Name == name);
+
+    /// <summary>
+    /// On the login's worker, once its reads have given each record its text: reads the documents of the records that
+    /// say what they are, and of the backpack, so that taking them on the main loop costs next to nothing.
+    /// </summary>
+    public static void ReadAhead(DatabaseManager.LoginResult row)
+    {
+        row.ReadAhead(DatabaseManager.LoginResult.BackpackColumn, typeof(InventorySaveData), row.inventoryData);
+        foreach (var record in Declared)
+            if (record.Form is { } form)
+                row.ReadAhead(record.Name, form, row.Record(record.Name));
+    }
 }

@@ -37,7 +37,8 @@ public sealed partial class PlayerStats
         coins.Value = row.coins;
         diamonds.Value = row.diamonds;
         crimePoints.Value = Math.Max(0, row.crimePoints);
-        LoadBackpack(row.inventoryData);
+        using (row.OfferAhead(DatabaseManager.LoginResult.BackpackColumn, row.inventoryData))
+            LoadBackpack(row.inventoryData);
         RecalculateEquipmentStats();
         TruBuToiAcNgayOffline(row.crimeNgay);
         isImprisoned.Value = crimePoints.Value >= maxCrimePoints;

@@ -44,7 +44,11 @@ public sealed partial class PlayerStats
         loadedRecords.Clear();
         foreach (var place in StoredRecords.Declared)
             if (OwnerOf(place.Owner) is { } record)
-                LoadRecord(place.Name, record, row.Record(place.Name));
+            {
+                var stored = row.Record(place.Name);
+                using var ahead = row.OfferAhead(place.Name, stored);
+                LoadRecord(place.Name, record, stored);
+            }
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ namespace Varnholt;
 
 /// <summary>A player's login calendar: seven rewards a month, one a day and in order.</summary>
 [PlayerPart(Order = 60)]
-[StoredRecord(Column, Table = Table)]
+[StoredRecord(Column, Table = Table, Form = typeof(LoginRewardSave))]
 public sealed partial class PlayerLoginReward : PlayerFeature, IStoredRecord
 {
     const string Table = "login7_player";

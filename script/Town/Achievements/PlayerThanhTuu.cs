@@ -2,7 +2,7 @@ namespace Varnholt;
 
 /// <summary>The player's achievement book as it is stored: read with the login row and written with the account.</summary>
 [PlayerPart(Order = 60)]
-[StoredRecord(Column)]
+[StoredRecord(Column, Form = typeof(ThanhTuuSaveData))]
 public sealed class PlayerThanhTuu : PlayerFeature, IStoredRecord
 {
     public const string Column = "achievement_data";
