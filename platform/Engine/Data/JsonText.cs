@@ -44,14 +44,17 @@ public sealed class JsonText
     /// <summary>Takes UTF-8 bytes rented from the shared pool, which go back to it once they have become text.</summary>
     internal static JsonText FromPooled(byte[] utf8, int length) => new(utf8, length);
 
-    public static JsonText Of(object record)
+    public static JsonText Of(object record) => Of(record, Json.Compact);
+
+    /// <summary>The same with options whose converters give the same text, such as <see cref="JsonPieces{T}"/>.</summary>
+    internal static JsonText Of(object record, JsonSerializerOptions options)
     {
         var buffer = new PooledBuffer();
         var json = writer ??= new Utf8JsonWriter(buffer, Json.WriterOptions);
         json.Reset(buffer);
         try
         {
-            JsonSerializer.Serialize(json, record, record.GetType(), Json.Compact);
+            JsonSerializer.Serialize(json, record, record.GetType(), options);
             json.Flush();
         }
         catch

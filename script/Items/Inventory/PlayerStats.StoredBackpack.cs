@@ -16,6 +16,12 @@ public sealed partial class PlayerStats
     /// <summary>The text of <see cref="backpack"/>, once it has been asked for.</summary>
     JsonText? backpackText;
 
+    /// <summary>
+    /// The text of each stack of the last backpack written: a change copies the stacks it changes and shares the rest,
+    /// whose text is then copied rather than written again.
+    /// </summary>
+    readonly JsonPieces<InventoryItemData> stackTexts = new();
+
     /// <summary>Whether <see cref="backpackText"/> went into a save, which reads it later on the writer's thread.</summary>
     bool isBackpackTextSaved;
 
@@ -42,7 +48,7 @@ public sealed partial class PlayerStats
     JsonText BackpackText() =>
         unreadableBackpack != null ? JsonText.FromText(unreadableBackpack)
         : backpack == null ? JsonText.Empty
-        : backpackText ??= JsonText.Of(backpack);
+        : backpackText ??= stackTexts.Write(backpack);
 
     /// <summary>The stored form of the backpack for a save, which may read it after the backpack has changed again.</summary>
     JsonText SavedBackpackText()
@@ -64,6 +70,7 @@ public sealed partial class PlayerStats
     {
         BackpackVersion++;
         ForgetBackpackText();
+        stackTexts.Clear();
         (backpack, unreadableBackpack) = (null, null);
         if (Json.IsEmpty(stored))
             backpack = new();

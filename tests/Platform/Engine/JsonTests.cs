@@ -83,6 +83,38 @@ public class JsonTests
         }
     }
 
+    [Fact]
+    public void ARecordReadAheadIsTakenOnceByTheReadOfItsOwnText()
+    {
+        var text = """{"name":"Lúa","growth":0.75}""";
+        object? read = null;
+        var worker = new Thread(() => read = Json.ReadAhead(typeof(Crop), text));
+        worker.Start();
+        worker.Join();
+        var crop = Assert.IsType<Crop>(read);
+        Assert.Equal(("Lúa", 0.75f), (crop.name, crop.growth));
+
+        using (Json.Offer(text, crop))
+        {
+            // The same words in another string, and the same string as another record, are read afresh.
+            Assert.NotSame(crop, Json.Read<Crop>(new string(text.AsSpan())));
+            Assert.NotSame(crop, Json.Read<Thing>(text));
+            Assert.Same(crop, Json.Read<Crop>(text));
+            // The reader may change what it took, so a second read of the text makes its own.
+            Assert.NotSame(crop, Json.Read<Crop>(text));
+        }
+        using (Json.Offer(text, crop)) { }
+        Assert.NotSame(crop, Json.Read<Crop>(text));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{}")]
+    [InlineData("""{"growth":"tall"}""")]
+    [InlineData("[]")]
+    public void NothingIsReadAheadFromABlankOrUnparsableText(string text) =>
+        Assert.Null(Json.ReadAhead(typeof(Crop), text));
+
     [Theory]
     [InlineData(null)]
     [InlineData(" ")]
@@ -159,6 +191,74 @@ public class JsonTests
         {
             machine.slots.Add(1);
             around.Write(0, machine.lastActive, _ => Json.Write(machine));
+        }
+        finally
+        {
+            Log.Written -= Hear;
+        }
+#if DEBUG
+        Assert.Single(errors);
+#else
+        Assert.Empty(errors);
+#endif
+    }
+
+    class Shelf
+    {
+        public List<Crop> crops = [];
+        public Crop?[] worn = new Crop?[2];
+        public int size = 3;
+    }
+
+    [Fact]
+    public void APieceKeptFromTheLastWriteIsCopiedAndTheTextIsTheWrittenText()
+    {
+        var pieces = new JsonPieces<Crop>();
+        var shelf = new Shelf
+        {
+            crops = [new() { name = "Lúa 🌾" }, new() { days = [1] }, new()],
+            worn = [new(), null],
+        };
+        Assert.Equal(Json.Write(shelf), pieces.Write(shelf).Text);
+        Assert.Equal(0, pieces.LastReused);
+
+        // The next version copies the shelf and replaces the crop that it changes, as a change of a backpack does.
+        var next = new Shelf
+        {
+            crops = [.. shelf.crops],
+            worn = [.. shelf.worn],
+            size = 4,
+        };
+        next.crops[1] = new() { days = [1, 2], ripeness = Ripeness.Ripe };
+        next.crops.RemoveAt(2);
+        Assert.Equal(Json.Write(next), pieces.Write(next).Text);
+        Assert.Equal(2, pieces.LastReused);
+
+        // Only the last version's pieces are kept.
+        var again = new Shelf { crops = [shelf.crops[2], .. next.crops] };
+        Assert.Equal(Json.Write(again), pieces.Write(again).Text);
+        Assert.Equal(2, pieces.LastReused);
+        // A record written elsewhere is written whole, as ever.
+        Assert.Equal(Json.Write(again), JsonText.Of(again).Text);
+    }
+
+    [Fact]
+    public void APieceThatChangedAfterItsWriteIsReportedInDebugBuilds()
+    {
+        var pieces = new JsonPieces<Crop>();
+        var shelf = new Shelf { crops = [new()] };
+        pieces.Write(shelf);
+        List<string> errors = [];
+        void Hear(LogLevel level, string line)
+        {
+            if (level == LogLevel.Error)
+                errors.Add(line);
+        }
+        Log.Written += Hear;
+        try
+        {
+            shelf.crops[0].growth = 1;
+            pieces.Write(new Shelf { crops = [.. shelf.crops] });
         }
         finally
         {

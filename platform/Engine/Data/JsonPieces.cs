@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Platform.Engine;
+
+/// <summary>
+/// Writes a document that changes a few of its records of one type at a time and shares the others with its last
+/// version, such as a backpack whose stacks are copied before they change: each record's text is kept from the last
+/// write and copied as it is, so that only the new records are written again. The text is the same as
+/// <see cref="JsonText.Of"/> gives. A record written through this must never change afterwards; a new one takes its
+/// place. One thread at a time.
+/// </summary>
+public sealed class JsonPieces<T>
+    where T : class
+{
+    /// <summary>The pieces of the write under way on this thread.</summary>
+    [ThreadStatic]
+    static JsonPieces<T>? writing;
+
+    static readonly JsonSerializerOptions WithPieces = new(Json.Compact) { Converters = { new PieceConverter() } };
+
+    /// <summary>The text of each record of the last document written, by the record itself.</summary>
+    Dictionary<T, byte[]> kept = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The same for the document being written; the records that it no longer holds are forgotten.</summary>
+    Dictionary<T, byte[]> next = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>How many records the last write took from the earlier one, rather than writing them.</summary>
+    public int LastReused { get; private set; }
+
+    public JsonText Write(object document)
+    {
+        LastReused = 0;
+        var outer = writing;
+        writing = this;
+        JsonText text;
+        try
+        {
+            text = JsonText.Of(document, WithPieces);
+        }
+        finally
+        {
+            writing = outer;
+            kept.Clear();
+            (kept, next) = (next, kept);
+        }
+        CheckUnchanged(document, text);
+        return text;
+    }
+
+    /// <summary>Forgets every kept text, for a document that has been read afresh.</summary>
+    public void Clear() => kept.Clear();
+
+    byte[] TextOf(T record)
+    {
+        if (kept.TryGetValue(record, out var text))
+            LastReused++;
+        else
+            text = JsonSerializer.SerializeToUtf8Bytes(record, Json.Compact);
+        next[record] = text;
+        return text;
+    }
+
+    /// <summary>
+    /// A record that changed after it was written would be stored as it was: debug builds, which the tests run, write
+    /// the whole document as well and say so.
+    /// </summary>
+    [Conditional("DEBUG")]
+    static void CheckUnchanged(object document, JsonText text)
+    {
+        if (Json.Write(document) is var whole && whole != text.Text)
+            Log.Error($"[Json] A {typeof(T).Name} changed after it was written: kept {text.Text}, now {whole}");
+    }
+
+    sealed class PieceConverter : JsonConverter<T>
+    {
+        public override T? Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            JsonSerializer.Deserialize<T>(ref reader, Json.Compact);
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
+        {
+            if (writing is { } pieces)
+                writer.WriteRawValue(pieces.TextOf(value), skipInputValidation: true);
+            else
+                JsonSerializer.Serialize(writer, value, Json.Compact);
+        }
+    }
+}
