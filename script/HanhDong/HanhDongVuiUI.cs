@@ -29,6 +29,9 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
 
     public static bool IsAvailable => true;
 
+    [PlayerChoice("HanhDong", "Hành Động", Order = 20)]
+    static Action<string>? LuaChon() => IsAvailable ? Mo : null;
+
     protected override int Order => UiOrder.Panel + 60;
 
     public static bool DangMo => IsShown;

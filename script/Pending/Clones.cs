@@ -38,6 +38,15 @@ public sealed partial class GemUpgradeUI
     static void ThemDongPhanThan(UiRect list) { }
 }
 
+/// <summary>The foreman who hires out farm workers.</summary>
+public sealed class NPC_FarmWorkerShop : TownNpc
+{
+    [Template(nameof(NPC_FarmWorkerShop))]
+    static void Build(Entity entity) => new NPC_FarmWorkerShop().Dress(entity);
+
+    protected override void Serve() => FarmWorkerHireUI.OpenUI();
+}
+
 /// <summary>The panel for hiring farm workers.</summary>
 public static partial class FarmWorkerHireUI
 {

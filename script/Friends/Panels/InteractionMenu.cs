@@ -8,6 +8,14 @@ public sealed class InteractionMenu : Component
     /// <summary>The part of a character that takes a tap, from its position.</summary>
     static readonly Rect Figure = new(-0.45f, -0.65f, 0.9f, 1.4f);
 
+    /// <summary>What features offer to do with another player, such as a duel of pets.</summary>
+    static readonly (PlayerChoiceAttribute Choice, Func<Action<string>?> Offer)[] FeatureChoices =
+    [
+        .. Boot.MethodsWith<PlayerChoiceAttribute>()
+            .OrderBy(found => found.Attribute.Order)
+            .Select(found => (found.Attribute, found.Method.CreateDelegate<Func<Action<string>?>>())),
+    ];
+
     UiRect interactionMenuPanel = null!;
     Label interactionTargetText = null!;
     string activeTargetPlayerName = "";
@@ -28,12 +36,9 @@ public sealed class InteractionMenu : Component
         AddChoice("ThemBan", "Thêm Bạn", name => PlayerFriendManager.Local?.Server.CmdSendFriendRequest(name));
         AddChoice("NhanRieng", "Nhắn Riêng", name => SocialUIManager.Instance?.OpenPrivateWhisperChat(name));
         interactionMenuPanel.AddCreamButton("Btn_TangQua", "Tặng Quà", InteractTrade, 24).Sized(220, 56);
-        if (PlayerPetManager.HasDuels)
-            AddChoice("ThachDau", "Thách Đấu", name => PlayerStats.Instance?.Server.CmdSendPetChallenge(name));
-        if (HanhDongVuiUI.IsAvailable)
-            AddChoice("HanhDong", "Hành Động", HanhDongVuiUI.Mo);
-        if (KetDuyenUI.IsAvailable)
-            AddChoice("KetDuyen", "Kết Duyên", KetDuyenUI.MoVoi);
+        foreach (var (choice, offer) in FeatureChoices)
+            if (offer() is { } act)
+                AddChoice(choice.Id, choice.Caption, act);
         AddChoice("ThongTin", "Thông Tin", PlayerInfoManager.RequestPlayerInfo);
     }
 

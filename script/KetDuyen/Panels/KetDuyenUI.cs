@@ -8,6 +8,9 @@ public static partial class KetDuyenUI
 {
     public static bool IsAvailable => true;
 
+    [PlayerChoice("KetDuyen", "Kết Duyên", Order = 30)]
+    static Action<string>? LuaChon() => IsAvailable ? MoVoi : null;
+
     /// <summary>The last status the server sent; null until the first.</summary>
     public static KdThongTin? tt;
 
