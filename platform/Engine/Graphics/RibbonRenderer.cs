@@ -7,6 +7,12 @@ public abstract class RibbonRenderer : Renderer
     const float SharpestMitre = 0.5f;
     const float Touching = 1e-5f;
 
+    const int Rails = 4;
+    const int QuadsASegment = Rails - 1;
+
+    // The quads of every segment, kept for the next frame's band.
+    Vertex[] quads = [];
+
     // The path is kept between frames: its bounds are asked for several times a frame, and most bands stand still.
     readonly List<Vec2> path = [];
     Rect pathBox;
@@ -78,18 +84,32 @@ public abstract class RibbonRenderer : Renderer
         );
 
         bool closed = (path[0] - path[^1]).Length <= Touching && path.Count > 3;
+        bool caps = RoundCaps && !closed;
+        // Each rib's rails are worked out once, and the segments go to the painter together.
+        int segments = path.Count - 1;
+        if (quads.Length < segments * QuadsASegment * 4)
+            quads = new Vertex[segments * QuadsASegment * 4 * 2];
         float travelled = 0;
-        Rib previous = default;
+        Span<Vertex> previous = stackalloc Vertex[Rails];
+        Span<Vertex> next = stackalloc Vertex[Rails];
         for (int i = 0; i < path.Count; i++)
         {
             travelled += i > 0 ? (path[i] - path[i - 1]).Length : 0;
             Rib rib = RibAt(i, travelled / length, closed);
+            pen.RailsOf(rib, next);
             if (i > 0)
-                pen.Join(previous, rib);
-            if (RoundCaps && !closed && (i == 0 || i == path.Count - 1))
-                pen.Cap(rib, i == 0 ? 1 : -1);
-            previous = rib;
+                Pen.Join(previous, next, quads.AsSpan((i - 1) * QuadsASegment * 4, QuadsASegment * 4));
+            if (caps && i == 0)
+                pen.Cap(rib, 1);
+            next.CopyTo(previous);
+            if (caps && i == path.Count - 1)
+            {
+                pen.Draw(quads.AsSpan(0, segments * QuadsASegment * 4));
+                pen.Cap(rib, -1);
+            }
         }
+        if (!caps)
+            pen.Draw(quads.AsSpan(0, segments * QuadsASegment * 4));
     }
 
     void Trace()
@@ -132,30 +152,37 @@ public abstract class RibbonRenderer : Renderer
 
     /// <summary>Paints a solid core with a fringe of one pixel on each side, which smooths the edge.</summary>
     /// <param name="together">
-    /// Whether a segment's three quads may go to the painter in one call. A material with a shader of its own sees
-    /// the box round each call's pictures, so it is given them one by one.
+    /// Whether the band's quads may go to the painter in one call. A material with a shader of its own sees the box
+    /// round each call's pictures, so it is given them one by one.
     /// </param>
     readonly struct Pen(Painter painter, Patch patch, float pixel, bool together)
     {
-        public void Join(in Rib from, in Rib to)
+        /// <summary>The rib's four rails, from the right fringe to the left one.</summary>
+        public void RailsOf(in Rib rib, Span<Vertex> rails)
         {
-            // Each rib's four rails are worked out once, and each quad spans two rails of both.
-            Span<Vertex> rails = stackalloc Vertex[8];
-            for (int rail = 0; rail < 4; rail++)
-                (rails[rail], rails[4 + rail]) = (On(from, rail), On(to, rail));
-            Span<Vertex> quads = stackalloc Vertex[12];
-            for (int rail = 0; rail < 3; rail++)
+            for (int rail = 0; rail < Rails; rail++)
+                rails[rail] = On(rib, rail);
+        }
+
+        /// <summary>The three quads between two ribs, each spanning two rails of both.</summary>
+        public static void Join(ReadOnlySpan<Vertex> from, ReadOnlySpan<Vertex> to, Span<Vertex> quads)
+        {
+            for (int rail = 0; rail < QuadsASegment; rail++)
                 (quads[4 * rail], quads[4 * rail + 1], quads[4 * rail + 2], quads[4 * rail + 3]) = (
-                    rails[rail],
-                    rails[4 + rail],
-                    rails[5 + rail],
-                    rails[rail + 1]
+                    from[rail],
+                    to[rail],
+                    to[rail + 1],
+                    from[rail + 1]
                 );
+        }
+
+        public void Draw(ReadOnlySpan<Vertex> quads)
+        {
             if (together)
                 painter.Quads(patch.Texture, quads);
             else
-                for (int rail = 0; rail < 3; rail++)
-                    painter.Quads(patch.Texture, quads.Slice(4 * rail, 4));
+                for (int quad = 0; quad + 3 < quads.Length; quad += 4)
+                    painter.Quads(patch.Texture, quads.Slice(quad, 4));
         }
 
         // The rib's two halves swing round until they meet beyond the end.

@@ -78,6 +78,9 @@ public sealed partial class SuuTamVisual
 
         /// <summary>Where it was last drawn, in whole units; far off before the first time.</summary>
         public Vec2 daVe = new(float.MaxValue, 0);
+
+        /// <summary>The box it is drawn in, in the world, worked out on the tick that placed it.</summary>
+        public Rect khung;
     }
 
     void CapNhatDauChan()
@@ -308,6 +311,11 @@ public sealed partial class SuuTamVisual
             _ => (AnhIn(h.k, h.mau), Color.White.WithAlpha(fade)),
         };
         (h.sprite, h.color) = (sprite, color);
+        if (sprite is not null)
+        {
+            var box = sprite.Bounds;
+            h.khung = new Rect(at * U + box.Min * CoHat, box.Size * CoHat);
+        }
     }
 
     /// <summary>Grass grows in four steps, stands, then wilts away.</summary>
@@ -473,11 +481,9 @@ public sealed partial class SuuTamVisual
             {
                 if (h.sprite is not { } sprite || h.color.a <= 0)
                     continue;
-                var box = sprite.Bounds;
-                var at = h.daVe * U;
                 if (sprite != last)
-                    (last, patch) = (sprite, painter.Resolve(sprite, box.Size * CoHat));
-                painter.Draw(patch, new Rect(at + box.Min * CoHat, box.Size * CoHat), h.color);
+                    (last, patch) = (sprite, painter.Resolve(sprite, h.khung.Size));
+                painter.Draw(patch, h.khung, h.color);
             }
         }
     }
