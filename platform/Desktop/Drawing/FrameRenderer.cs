@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Platform.Desktop;
@@ -30,10 +31,12 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
 
     public IEnumerable<Texture> LargePictures => drawings.LargePictures;
 
-    public static void Clear(Color32 color)
+    public static void Clear(Color32 color, VertexBatch batch)
     {
+        long start = Stopwatch.GetTimestamp();
         Rlgl.ClearColor(color.r, color.g, color.b, byte.MaxValue);
         Rlgl.ClearScreenBuffers();
+        batch.CountAsDriver(start);
     }
 
     /// <param name="hurry">Whether sprites whose size has changed may stay blurred for a frame or two.</param>
@@ -94,7 +97,7 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
         if (Camera.Main is { } camera)
             DrawWorld(camera);
         else
-            Clear(Color.Black);
+            Clear(Color.Black, batch);
 
         painter.BeginPass(Affine.Identity, Display.SafeArea, new Lighting(Color.White));
         Display.RaisePaintOverlay(painter);
@@ -106,7 +109,7 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
         Affine view = camera.View;
         Rect visible = camera.Visible;
         Lighting lighting = lightMap.Render(view, visible);
-        Clear(lighting.Map is null ? camera.Background * lighting.Even : camera.Background);
+        Clear(lighting.Map is null ? camera.Background * lighting.Even : camera.Background, batch);
         painter.BeginPass(view, visible, lighting);
         drawings.PreparesAhead = true;
         foreach (Renderer renderer in order.Collect(visible))

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -25,14 +26,18 @@ internal sealed class LightMap(VertexBatch batch, ShaderLibrary shaders) : IDisp
             return new Lighting(ambient);
 
         Fit((int)MathF.Ceiling(Height * Display.Aspect));
+        long start = Stopwatch.GetTimestamp();
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, texture!.Width, Height);
-        FrameRenderer.Clear(ambient * Headroom);
+        batch.CountAsDriver(start);
+        FrameRenderer.Clear(ambient * Headroom, batch);
         shaders.Light.Use();
         shaders.Light.Set("screenInfo", new Vector4(1f / Display.Width, 1f / Display.Height, 0, 0));
         batch.Draw();
+        start = Stopwatch.GetTimestamp();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, Display.Width, Display.Height);
+        batch.CountAsDriver(start);
         return new Lighting(ambient, texture);
     }
 

@@ -48,6 +48,12 @@ internal sealed unsafe class VertexBatch : IDisposable
     /// <summary>The draw calls made since this was last reset, and the time that the driver took over them.</summary>
     public (int Calls, TimeSpan Time) Sent { get; set; }
 
+    /// <summary>
+    /// Counts the driver's time since <paramref name="start"/> with that of its draw calls: a clear or a change of
+    /// the picture drawn into is the driver's work as much as a draw call is.
+    /// </summary>
+    public void CountAsDriver(long start) => Sent = (Sent.Calls, Sent.Time + Stopwatch.GetElapsedTime(start));
+
     /// <summary>While true, what is gathered is thrown away instead of drawn, as the frame will be drawn again.</summary>
     public bool IsDiscarding { get; set; }
 
