@@ -18,13 +18,19 @@ internal sealed partial class Atlas
         foreach (Texture texture in staged)
         {
             var copy = (Copy)texture.AtlasCopy!;
+            bool current = copy.Generation == Generation;
+            bool outgrown = false;
+            foreach (AtlasStage stage in copy.Stages)
+                outgrown |= current && stage.Y + stage.Height > copy.Rows;
             foreach (AtlasStage stage in copy.Stages)
             {
-                if (copy.Generation == Generation)
+                if (current && !outgrown)
                     CopyBlock(texture, copy.Place, stage.X, stage.Y, stage.Width, stage.Height);
                 GpuTextures.Free(stage.Texture);
             }
             copy.Stages.Clear();
+            if (outgrown)
+                Regrow(texture);
         }
         staged.Clear();
         IsDrawing = true;

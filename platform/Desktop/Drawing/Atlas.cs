@@ -18,6 +18,11 @@ internal sealed partial class Atlas
     // space past its size.
     const int FewestRowsInABand = 8;
 
+    // A page of glyphs fills from the bottom, a shelf at a time, and seldom fills a third of itself on one map: it is
+    // given room for its filled rows, rounded up to a multiple of this, with at least the second number to spare.
+    const int RowsOfGrowth = 128;
+    const int RowsToGrowInto = 64;
+
     // Past the room of this many full pages, the atlas starts afresh.
     const int MostFullPages = 4;
 
@@ -95,13 +100,36 @@ internal sealed partial class Atlas
                 Stage(texture, staging, filled);
         bool changed = texture.TakeChanges(out int x, out int y, out int width, out int height);
         if (texture.AtlasCopy is not Copy copy || copy.Generation != Generation)
-        {
-            texture.AtlasCopy = copy = new Copy(Reserve(texture.Width, texture.Height, texture.Filter), Generation);
-            CopyBlock(texture, copy.Place, 0, 0, texture.Width, texture.Height);
-        }
+            copy = Regrow(texture);
         else if (changed && !(texture.OnlyGrows && IsDrawing))
-            CopyBlock(texture, copy.Place, x, y, width, height);
+        {
+            if (y + height > copy.Rows)
+                copy = Regrow(texture);
+            else
+                CopyBlock(texture, copy.Place, x, y, width, height);
+        }
         return copy.Place.Patch;
+    }
+
+    /// <summary>
+    /// Gives a painted texture a new place and copies it there. A texture that only grows, such as a page of glyphs,
+    /// is given room only for the rows it has filled and a few more: its place still spans its whole height, so that
+    /// its coordinates map as before, but nothing is drawn from above its filled rows, which other pictures may hold.
+    /// When it outgrows that, it moves to a taller place; the old one is left, as places are never given back.
+    /// </summary>
+    Copy Regrow(Texture texture)
+    {
+        int rows = texture.OnlyGrows
+            ? Math.Min(
+                texture.Height,
+                (texture.RowsFilled + RowsToGrowInto + RowsOfGrowth - 1) / RowsOfGrowth * RowsOfGrowth
+            )
+            : texture.Height;
+        var place = Reserve(texture.Width, rows, texture.Filter) with { Height = texture.Height };
+        var copy = new Copy(place, Generation, rows);
+        texture.AtlasCopy = copy;
+        CopyBlock(texture, place, 0, 0, texture.Width, rows);
+        return copy;
     }
 
     /// <summary>
@@ -160,7 +188,8 @@ internal sealed partial class Atlas
         return pages[^1];
     }
 
-    sealed record Copy(AtlasPlace Place, object Generation)
+    /// <param name="Rows">The texture's rows that the place has room for, from the bottom.</param>
+    sealed record Copy(AtlasPlace Place, object Generation, int Rows)
     {
         /// <summary>Blocks changed since the frame began to draw, drawn from textures of their own until it ends.</summary>
         public List<AtlasStage> Stages { get; } = [];

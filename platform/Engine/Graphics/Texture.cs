@@ -55,6 +55,9 @@ public sealed class Texture
     /// <summary>Of a texture that only grows, the blocks changed since the changes were last taken, one by one.</summary>
     internal List<(int X, int Y, int Width, int Height)>? Filled { get; private init; }
 
+    /// <summary>Of a texture that only grows, how many rows from the bottom hold what has been filled.</summary>
+    internal int RowsFilled { get; private set; }
+
     /// <summary>Goes up with every change.</summary>
     internal int Version { get; private set; }
 
@@ -116,7 +119,11 @@ public sealed class Texture
     void MarkDirty(int x, int y, int width, int height)
     {
         Version++;
-        Filled?.Add((x, y, width, height));
+        if (Filled is not null)
+        {
+            Filled.Add((x, y, width, height));
+            RowsFilled = Math.Max(RowsFilled, y + height);
+        }
         dirtyLeft = Math.Min(dirtyLeft, x);
         dirtyBottom = Math.Min(dirtyBottom, y);
         dirtyRight = Math.Max(dirtyRight, x + width);

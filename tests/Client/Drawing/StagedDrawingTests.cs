@@ -49,6 +49,60 @@ public class StagedDrawingTests : DrawingTest
         }
     }
 
+    // Sixty-two letters at a size that no other text has: five or more shelves of the glyph page, past the room that
+    // the atlas keeps for its filled rows.
+    static readonly string[] ManyLetters =
+    [
+        "ABCDEFGHIJK",
+        "LMNOPQRSTUV",
+        "WXYZabcdefg",
+        "hijklmnopqr",
+        "stuvwxyz012",
+        "3456789",
+    ];
+
+    [Fact]
+    public void LettersThatOutgrowTheAtlasRoomOfTheirGlyphPageLookAsIfTheyHadAlwaysBeenThere()
+    {
+        Camera.HalfHeight = 4;
+        Scene here = Scenes.Active;
+        try
+        {
+            LeaveTwoMapsAndComeBack(here);
+            Ground(Sprite.Load("ground/grass"), 6);
+            Label[] lines = null!;
+            Window.Run(() =>
+                lines = [
+                    .. ManyLetters.Select(
+                        (_, row) => new Entity("Line").AddWorldText("Line", "", 9.13f).At(0, 2.6f - row)
+                    ),
+                ]
+            );
+            Window.Run(() => lines[0].Text = "Giếng");
+            Window.Capture();
+
+            // New in the middle of a frame, they are drawn from a stage; in the next, from their page's new room.
+            Texture staged = null!;
+            Window.Run(() =>
+            {
+                foreach (var (line, letters) in lines.Zip(ManyLetters))
+                    line.Text = letters;
+                staged = Display.Capture()!;
+            });
+            Window.Capture();
+            Texture moved = DrawAgain();
+            LeaveTwoMapsAndComeBack(here);
+            Texture fresh = DrawAgain();
+
+            AssertSamePicture(fresh, moved);
+            AssertSamePicture(fresh, staged);
+        }
+        finally
+        {
+            Window.Run(() => Display.ShownScene = null);
+        }
+    }
+
     [Fact]
     public void AnAnimationsOtherFramesAreMadeAheadAsTheLoopWouldHaveMadeThem()
     {
