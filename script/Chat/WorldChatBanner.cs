@@ -105,13 +105,14 @@ public sealed class WorldChatBanner : Component
         playing = null;
     }
 
-    // The arrival banner hangs across this band for a moment after each change of map: a line waits until it has gone,
-    // and one that is running stands still, out of sight, until then.
-    static bool ArrivalShown => MapArrivalBanner.Instance is { IsShown: true };
+    // The arrival banner hangs across this band for a moment after each change of map, and the whole HUD is away while
+    // the player is (a lost connection hides it until the way back): a line waits until the band can be seen again, and
+    // one that is running stands still, out of sight, until then.
+    static bool OutOfSight => MapArrivalBanner.Instance is { IsShown: true } || PlayerStats.Instance == null;
 
     IEnumerator RoutinePlayWorldChat(WorldChatBroadcastMsg line)
     {
-        while (ArrivalShown)
+        while (OutOfSight && ForThisPlayer)
             yield return null;
         worldChatText.Text = L.F(
             "<color=#FFD700><b>[THẾ GIỚI]</b></color> <color=#1E90FF><b>{0}</b></color>: {1}",
@@ -125,9 +126,9 @@ public sealed class WorldChatBanner : Component
         worldChatText.At(start, 0, width + RunUp, Height);
         yield return Wait.Over(SlideSeconds, t => worldChatBannerPanel.AnchoredPosition = new(0, HiddenY * (1 - t)));
         var seconds = 2 * start / ScrollSpeed;
-        for (var elapsed = 0f; elapsed < seconds; elapsed += ArrivalShown ? 0 : Clock.Delta)
+        for (var elapsed = 0f; elapsed < seconds && ForThisPlayer; elapsed += OutOfSight ? 0 : Clock.Delta)
         {
-            band.Shown(!ArrivalShown);
+            band.Shown(!OutOfSight);
             worldChatText.At(start * (1 - 2 * elapsed / seconds), 0);
             yield return null;
         }

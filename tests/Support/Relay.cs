@@ -22,6 +22,13 @@ public sealed class Relay : IDisposable
     /// <summary>Drops the clients without a word to the server, as a phone does when it loses its signal.</summary>
     public void Cut() => Close(clientEnds);
 
+    /// <summary>Drops both ends at once, so that the server hears of it as soon as the client does.</summary>
+    public void Break()
+    {
+        Close(clientEnds);
+        Close(serverEnds);
+    }
+
     public void Dispose()
     {
         listener.Dispose();
