@@ -26,7 +26,9 @@ public sealed partial class PlayerLoginReward
     {
         if (!IsOwner)
             return;
-        LoginRewardPanelUI.DatLaiCoTuBat();
+        // The way back after a lost connection is the same visit: a calendar the player has closed stays closed.
+        if (!KetNoiLai.DangThu)
+            LoginRewardPanelUI.DatLaiCoTuBat();
         Run(AskForFirstState());
     }
 
