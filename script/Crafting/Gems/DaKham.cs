@@ -93,15 +93,23 @@ public static partial class DaKham
     public static bool EffectsAreOffIn(Scene scene) =>
         scene.Name != "" && Config.mapTatHieuUngVung.Contains(scene.Name, StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>Whether the player may not ride: in a survival match, on a football pitch or competing in the arena.</summary>
-    public static bool TatThuCuoi(PlayerStats? p) =>
-        p != null
-        && (
-            IsIn(p, "SinhTon")
-            || p.Get<PlayerSurvival>() is { DangTrongTran: true }
-            || p.Get<PlayerFootball>() is { pitchIndex.Value: >= 0 }
-            || (IsIn(p, "Arena") && p.Get<PlayerArenaShooter>() is { registered.Value: true })
-        );
+    /// <summary>What features keep players off mounts for, such as a survival match or a football pitch.</summary>
+    static readonly Func<PlayerStats, bool>[] NoRiding =
+    [
+        .. Boot.MethodsWith<NoRidingAttribute>()
+            .Select(found => found.Method.CreateDelegate<Func<PlayerStats, bool>>()),
+    ];
+
+    /// <summary>Whether the player may not ride, as one of the features says.</summary>
+    public static bool TatThuCuoi(PlayerStats? p)
+    {
+        if (p == null)
+            return false;
+        foreach (var rule in NoRiding)
+            if (rule(p))
+                return true;
+        return false;
+    }
 
     /// <summary>The online player with that character name or that account.</summary>
     public static PlayerStats? TimNguoiChoi(string? tenNhanVat, string? taiKhoan) =>
@@ -116,7 +124,4 @@ public static partial class DaKham
             ? ((long)PlayerStats.GetGameAbsoluteDay() * TimeManager.HoursPerDay + clock.currentHour.Value) * 60
                 + clock.currentMinute.Value
             : 0;
-
-    static bool IsIn(PlayerStats player, string scene) =>
-        player.Scene.Name.Equals(scene, StringComparison.OrdinalIgnoreCase);
 }

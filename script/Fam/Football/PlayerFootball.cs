@@ -103,4 +103,8 @@ public sealed partial class PlayerFootball : PlayerFeature
         hetHoiChieu = Clock.Seconds + FootballConfig.SHOOT_COOLDOWN;
         manager.ServerSutBong(this, Math.Clamp(luc, 0, 1));
     }
+
+    /// <summary>A player on a pitch plays on foot.</summary>
+    [NoRiding]
+    static bool OnAPitch(PlayerStats player) => player.Get<PlayerFootball>() is { pitchIndex.Value: >= 0 };
 }

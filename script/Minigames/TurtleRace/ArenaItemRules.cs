@@ -1,6 +1,6 @@
 namespace Varnholt;
 
-/// <summary>What a racer in the turtle arena may not do with the gear.</summary>
+/// <summary>What a racer in the turtle arena may not do with the gear, nor ride.</summary>
 static class ArenaItemRules
 {
     [EquipRefusal]
@@ -8,4 +8,9 @@ static class ArenaItemRules
         player.Get<PlayerArenaShooter>() is { registered.Value: true }
             ? "Đang thi đấu Đấu Trường Rùa — không mặc trang bị được! Muốn mặc thì phải huỷ đăng ký trước."
             : null;
+
+    [NoRiding]
+    static bool RacingOnFoot(PlayerStats player) =>
+        player.Scene.Name.Equals(SceneNames.Arena, StringComparison.OrdinalIgnoreCase)
+        && player.Get<PlayerArenaShooter>() is { registered.Value: true };
 }

@@ -60,6 +60,24 @@ public class ThuCuoiTests : ItemsTest
     }
 
     [Fact]
+    public void NobodyRidesOnAFootballPitchNorRacingTurtles()
+    {
+        var an = Join();
+        var football = an.Stats.Get<PlayerFootball>()!;
+        var racer = an.Stats.Get<PlayerArenaShooter>()!;
+
+        football.pitchIndex.Value = 0;
+        Assert.True(DaKham.TatThuCuoi(an.Stats));
+        football.pitchIndex.Value = -1;
+        Assert.False(DaKham.TatThuCuoi(an.Stats));
+        an.GoTo(Vec2.Zero, SceneNames.Arena);
+        racer.registered.Value = true;
+        Assert.True(DaKham.TatThuCuoi(an.Stats));
+        racer.registered.Value = false;
+        Assert.False(DaKham.TatThuCuoi(an.Stats));
+    }
+
+    [Fact]
     public void UsingAMountRidesItForEveryoneAndUsingItAgainStoresIt()
     {
         var (an, binh) = (JoinWith(Mount(speed: 0.3f, hp: 40)), Join());
