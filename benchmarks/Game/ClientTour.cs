@@ -21,7 +21,17 @@ sealed class ClientTour(GameWindow window, string user, string picture)
 
     readonly Report report = new();
     readonly Process process = Process.GetCurrentProcess();
-    (long Bytes, string Map, double Seconds, double Managed, int Pages) highest;
+    (
+        long Bytes,
+        string Map,
+        double Seconds,
+        int Frame,
+        double Managed,
+        int Pages,
+        (int Count, long Bytes) Parsed
+    ) highest;
+    long highestOfAll;
+    int framesOfTheChange;
 
     static PlayerStats Player => PlayerStats.Instance!;
 
@@ -53,15 +63,21 @@ sealed class ClientTour(GameWindow window, string user, string picture)
             yield return Travel(map);
             yield return Travel(SceneNames.Village);
         }
-        process.Refresh();
-        report.AtMost("Memory at its highest, after every map", process.PeakWorkingSet64 / 1e6, 400, "MB");
+        highestOfAll = Math.Max(highestOfAll, HighWater.Take());
+        report.AtMost("Memory at its highest, after every map", highestOfAll / 1e6, 400, "MB");
         report.Note(
-            $"  highest while changing maps, {highest.Seconds:0.0} s into the change to {highest.Map}",
+            $"  highest while changing maps, {highest.Seconds:0.0} s (frame {highest.Frame}) into the change to {highest.Map}",
             highest.Bytes / 1e6,
             "MB"
         );
         report.Note("  then taken by the managed heap", highest.Managed, "MB");
         report.Note("  then pages in the drawing atlas", highest.Pages, "");
+        report.Note("  then drawings held parsed", highest.Parsed.Bytes / 1e6, $"MB, {highest.Parsed.Count} of them");
+        report.Note(
+            "  At the end: drawings held parsed",
+            window.Parsed.Bytes / 1e6,
+            $"MB, {window.Parsed.Count} of them"
+        );
         MemoryParts.Now().Report(report, "  At the end");
         Loop.Quit(report.Misses);
     }
@@ -112,6 +128,11 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         report.AtMost("Memory", process.WorkingSet64 / 1e6, 400, "MB");
         MemoryParts.Now().Report(report, "  In the village");
         report.Note("  In the village: the drawing atlas", window.Atlas.Bytes / 1e6, $"MB, {window.Atlas.Pages} pages");
+        report.Note(
+            "  In the village: drawings held parsed",
+            window.Parsed.Bytes / 1e6,
+            $"MB, {window.Parsed.Count} of them"
+        );
         if (picture != "")
             PngFile.Save(Display.Capture()!, picture);
     }
@@ -121,6 +142,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
     {
         var portal = MapPortal.TatCa.First(exit => exit.Scene == Player.Scene && exit.targetSceneName == map);
         int tries = 0;
+        framesOfTheChange = 0;
         var (watch, start) = (Stopwatch.StartNew(), Player.Position);
         Player.Travel.Jump(portal.Position);
         // A loaded server may find the portal's cooldown not yet over, and refuse: then the player steps off and on again.
@@ -146,18 +168,23 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         yield return Wait.Until(() => Watched(stay.Elapsed.TotalSeconds > SecondsOnEachMap, map, watch));
     }
 
-    // The working set is read each frame of a map change, to tell when the highest memory is reached and what then holds it.
+    // The kernel's mark is read each frame of a map change, to tell in which frame the highest memory is reached and
+    // what then holds it.
     bool Watched(bool done, string map, Stopwatch watch)
     {
-        process.Refresh();
-        if (process.WorkingSet64 > highest.Bytes)
+        long bytes = HighWater.Take();
+        highestOfAll = Math.Max(highestOfAll, bytes);
+        if (bytes > highest.Bytes)
             highest = (
-                process.WorkingSet64,
+                bytes,
                 map,
                 watch.Elapsed.TotalSeconds,
+                framesOfTheChange,
                 GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6,
-                window.Atlas.Pages
+                window.Atlas.Pages,
+                window.Parsed
             );
+        framesOfTheChange++;
         return done;
     }
 }

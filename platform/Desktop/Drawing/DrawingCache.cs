@@ -57,6 +57,19 @@ internal sealed partial class DrawingCache(Atlas atlas)
     /// <summary>The textures of their own that large pictures have now, each with its margin.</summary>
     public IEnumerable<Texture> LargePictures => ownTextures.Select(own => own.Texture);
 
+    /// <summary>How many drawings are held parsed, ready for another size, and about how much native memory that takes.</summary>
+    public (int Count, long Bytes) Parsed
+    {
+        get
+        {
+            var (count, bytes) = (0, 0L);
+            foreach (Sprite drawing in drawings)
+                if (((Entry)drawing.Native!).Rasteriser is { } parsed)
+                    (count, bytes) = (count + 1, bytes + parsed.Bytes);
+            return (count, bytes);
+        }
+    }
+
     public void BeginFrame(bool hurry)
     {
         (spent, hurried, missesThisFrame) = (TimeSpan.Zero, hurry, 0);

@@ -31,6 +31,8 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
 
     public IEnumerable<Texture> LargePictures => drawings.LargePictures;
 
+    public (int Count, long Bytes) Parsed => drawings.Parsed;
+
     public static void Clear(Color32 color, VertexBatch batch)
     {
         long start = Stopwatch.GetTimestamp();

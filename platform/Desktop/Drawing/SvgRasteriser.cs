@@ -78,6 +78,9 @@ internal sealed unsafe class SvgRasteriser : IDisposable
         return new Texture(width, height, pixels);
     }
 
+    /// <summary>About how much native memory the recorded drawing holds.</summary>
+    public long Bytes => picture is null ? 0 : (long)picture.ApproximateBytesUsed;
+
     public void Dispose() => picture?.Dispose();
 
     // A picture of its own, which outlives the document that it was parsed from.

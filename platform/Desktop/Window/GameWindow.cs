@@ -56,6 +56,9 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// </summary>
     public static (int OnTheLoop, TimeSpan Time, int Ahead, int Staged) Rasterised => DrawingCache.Made;
 
+    /// <summary>The drawings held parsed for rasters of other sizes, and about how much native memory they take.</summary>
+    public (int Count, long Bytes) Parsed => renderer.Parsed;
+
     /// <summary>The textures of their own that pictures too large for the atlas have now.</summary>
     public IReadOnlyList<Texture> LargePictures => [.. renderer.LargePictures];
 
