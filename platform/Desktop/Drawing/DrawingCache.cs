@@ -48,6 +48,9 @@ internal sealed partial class DrawingCache(Atlas atlas)
     /// </summary>
     public bool IsGathering => wanted.Count > 0;
 
+    /// <summary>Whether this frame is the first to show a map.</summary>
+    public bool IsFirstFrameOfAMap => Display.ShownScene is not null && frame == shownSince + 1;
+
     /// <summary>
     /// How many rasters were made on the loop's thread and how long they took, how many came from ahead, and how many
     /// were drawn from a stage for their first frame.
@@ -182,7 +185,7 @@ internal sealed partial class DrawingCache(Atlas atlas)
             // Only the first size of each is asked of its other frames: the rest are seldom shown for long.
             if (jobs[job][0] is { InWorld: true } first)
                 PrepareTheRest(first.Drawing, first.Shown);
-            gathered.GiveBack(pixels);
+            gathered.GiveBack(job, pixels);
         }
         workers.GetAwaiter().GetResult();
         wanted.Clear();
@@ -315,17 +318,21 @@ internal sealed partial class DrawingCache(Atlas atlas)
 
     /// <summary>
     /// The drawings of one gathering, drawn on the worker threads and handed to the loop's thread in their order. Only
-    /// a few of all cores' work wait at once, each in a buffer that the loop's thread has emptied: rasters held until
-    /// the last was done had made the first frames of a map the highest moment of its memory.
+    /// a few megabytes of all cores' work wait at once, each in a buffer that the loop's thread has emptied: rasters
+    /// held until the last was done had made the first frames of a map the highest moment of its memory, and a count
+    /// of buffers let the few largest pictures, which go first, take many times that.
     /// </summary>
     sealed class Gathering(Wanted[][] jobs)
     {
         static readonly int Workers = Environment.ProcessorCount;
-        static readonly int Waiting = 2 * Environment.ProcessorCount;
+
+        // Pixels that drawn jobs may hold until the loop's thread has placed them. A job larger than this still goes,
+        // alone, once those before it are placed.
+        const long MostWaiting = 2 * Atlas.LargestScratch;
 
         readonly Color32[]?[] drawn = new Color32[jobs.Length][];
-        readonly SemaphoreSlim room = new(Waiting);
         readonly ConcurrentBag<Color32[]> spare = [];
+        long waiting;
         int next = -1;
         Exception? failure;
 
@@ -342,11 +349,7 @@ internal sealed partial class DrawingCache(Atlas atlas)
                 while (drawn[job] is null)
                 {
                     if (failure is not null)
-                    {
-                        // Lets the other workers see it and stop.
-                        room.Release(Workers);
                         throw new AggregateException(failure);
-                    }
                     Monitor.Wait(drawn);
                 }
                 var pixels = drawn[job]!;
@@ -355,23 +358,38 @@ internal sealed partial class DrawingCache(Atlas atlas)
             }
         }
 
-        public void GiveBack(Color32[] pixels)
+        public void GiveBack(int job, Color32[] pixels)
         {
             spare.Add(pixels);
-            room.Release();
+            lock (drawn)
+            {
+                waiting -= LengthOf(jobs[job]);
+                Monitor.PulseAll(drawn);
+            }
         }
 
-        // A worker takes its room before its job, so the jobs in hand are always the next ones the loop waits for.
+        static long LengthOf(Wanted[] sizes) => sizes.Sum(LengthOf);
+
+        // Jobs are taken in their order, each once its pixels fit beside those waiting, or once none wait: so the jobs
+        // in hand are always the next ones that the loop's thread waits for, and it always has one to place.
         void DrawWhileAny()
         {
             while (true)
             {
-                room.Wait();
-                int job = Interlocked.Increment(ref next);
-                if (job >= jobs.Length || failure is not null)
+                int job;
+                lock (drawn)
                 {
-                    room.Release();
-                    return;
+                    while (
+                        failure is null
+                        && next + 1 < jobs.Length
+                        && waiting > 0
+                        && waiting + LengthOf(jobs[next + 1]) > MostWaiting
+                    )
+                        Monitor.Wait(drawn);
+                    if (failure is not null || next + 1 >= jobs.Length)
+                        return;
+                    job = ++next;
+                    waiting += LengthOf(jobs[job]);
                 }
                 try
                 {
@@ -397,7 +415,7 @@ internal sealed partial class DrawingCache(Atlas atlas)
         Color32[] DrawJob(Wanted[] sizes)
         {
             var rasteriser = sizes[0].Entry.Rasteriser ??= new SvgRasteriser(sizes[0].Drawing);
-            var pixels = Buffer(sizes.Sum(LengthOf));
+            var pixels = Buffer((int)LengthOf(sizes));
             int offset = 0;
             foreach (Wanted want in sizes)
             {

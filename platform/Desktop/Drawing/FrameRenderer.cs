@@ -53,6 +53,11 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
         {
             // What was sent before the frame began to gather is drawn over: the frame is drawn again, whole.
             batch.IsDiscarding = false;
+            // By a map's first frame the map left behind and the garbage of loading its successor are no longer
+            // reachable, but the collector still holds their room: it goes back before the new drawings are parsed on
+            // every core on top of it, which was the highest moment of a change of map.
+            if (drawings.IsFirstFrameOfAMap)
+                ProcessMemory.GiveBackAll();
             drawings.RasteriseWanted();
             DrawAll();
             // Parsing on all cores leaves the collector much garbage, some of it old enough to wait for a full
