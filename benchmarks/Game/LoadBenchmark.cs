@@ -177,6 +177,11 @@ sealed class LoadBenchmark()
         );
         report.Note("  frames a second", (double)frames.Count / seconds, "");
         report.Note("  longest pause of the garbage collector", frames.Max(frame => frame.CollectorMs), "ms");
+        report.Note(
+            "  the garbage collector's pauses, a second",
+            frames.Sum(frame => frame.CollectorMs) / seconds,
+            "ms"
+        );
         report.Note("  database statements on the loop's thread", frames.Sum(frame => frame.BlockingCalls), "");
         report.Note("Cores that the server keeps busy", used.AllThreads.TotalSeconds / seconds, "");
         report.Note("  the sockets' sender and the log's writer", used.Helpers.TotalSeconds / seconds, "");

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -17,6 +18,13 @@ public sealed class JsonPieces<T>
     /// <summary>The pieces of the write under way on this thread.</summary>
     [ThreadStatic]
     static JsonPieces<T>? writing;
+
+    /// <summary>Where a new record is written before its text is kept, so that only the kept text is allocated.</summary>
+    [ThreadStatic]
+    static ArrayBufferWriter<byte>? scratch;
+
+    [ThreadStatic]
+    static Utf8JsonWriter? scratchWriter;
 
     static readonly JsonSerializerOptions WithPieces = new(Json.Compact) { Converters = { new PieceConverter() } };
 
@@ -57,9 +65,20 @@ public sealed class JsonPieces<T>
         if (kept.TryGetValue(record, out var text))
             LastReused++;
         else
-            text = JsonSerializer.SerializeToUtf8Bytes(record, Json.Compact);
+            text = Written(record);
         next[record] = text;
         return text;
+    }
+
+    static byte[] Written(T record)
+    {
+        var buffer = scratch ??= new ArrayBufferWriter<byte>();
+        buffer.ResetWrittenCount();
+        var json = scratchWriter ??= new Utf8JsonWriter(buffer, Json.WriterOptions);
+        json.Reset(buffer);
+        JsonSerializer.Serialize(json, record, Json.Compact);
+        json.Flush();
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>
