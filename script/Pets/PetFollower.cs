@@ -9,6 +9,12 @@ public sealed class PetFollower : Component
     public Entity? target;
     public float followSpeed = 3;
     public float followDistance = 1.5f;
+
+    /// <summary>
+    /// Farther than this the pet comes to its owner's side at once: after a change of map it would otherwise walk
+    /// from where it stood on the last one, across ponds and through walls, and a mount outruns it.
+    /// </summary>
+    public float catchUpDistance = 8;
     public SpriteRenderer? spriteRenderer;
     public Animator? animator;
 
@@ -37,7 +43,12 @@ public sealed class PetFollower : Component
             there = target.Position.XY;
         float distance = Vec2.Distance(here, there);
         string state;
-        if (distance > followDistance)
+        if (distance > catchUpDistance)
+        {
+            Entity.Position = there + new Vec2(1, 0);
+            state = Idle;
+        }
+        else if (distance > followDistance)
         {
             Entity.Position = Vec2.MoveTowards(here, there, followSpeed * Clock.Delta);
             if (there.x > here.x)

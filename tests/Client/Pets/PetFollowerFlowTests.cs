@@ -39,4 +39,19 @@ public sealed class PetFollowerFlowTests : GameTest
         UseFromBackpack("Phượng Lửa");
         Window.RunUntil(() => Find.All<PetFollower>().Count == 1);
     }
+
+    [Fact]
+    public void A_following_pet_arrives_on_a_new_map_beside_its_owner()
+    {
+        LogIn(Account(items: ("Pet_MeoMun", 1)).Set("pets_data", NoPetsYet));
+        UseFromBackpack("Mèo Mun");
+        Window.RunUntil(() => Player.Get<PlayerPetManager>()!.ShownPet != null);
+        Window.Press(Key.Escape);
+        TravelTo(SceneNames.City);
+        // Walking from where it stood in the village would take it half a minute, over the town's pond.
+        Window.RunFor(1);
+        var pet = Player.Get<PlayerPetManager>()!.ShownPet!;
+        Assert.InRange(Vec2.Distance(pet.Position, Player.Position), 0, 2.5f);
+        Screenshot("pet-follower-after-a-map-change");
+    }
 }
