@@ -105,9 +105,13 @@ public sealed partial class HieuUngKhoe : Component
     public static void DungBangCode(ItemData? item, int bac, Entity player)
     {
         var tier = Enum.IsDefined((PetCardRarity)bac) ? ((PetCardRarity)bac).ToString() : bac.ToString();
-        var root = new Entity($"KhoeThe_{tier}");
-        root.SetParent(player);
-        root.LocalPosition = new Vec3(0, caoHonDau);
+        // The holder keeps one place over the head, so that what lifts the player's children (a mount's seat) lifts
+        // the card with the name under it; the card rises inside the holder.
+        var holder = new Entity($"KhoeThe_{tier}");
+        holder.SetParent(player);
+        holder.LocalPosition = new Vec3(0, caoHonDau);
+        var root = new Entity("NangThe");
+        root.SetParent(holder);
         root.Add(new HieuUngKhoe()).Dress(item, bac);
     }
 
@@ -216,12 +220,12 @@ public sealed partial class HieuUngKhoe : Component
         if (t >= life)
         {
             TaoDuAnh();
-            Entity.Destroy();
+            (Entity.Parent ?? Entity).Destroy();
             return;
         }
         var fade = Maths.Clamp01((life - t) / giayMoDan);
         var p = t / life;
-        Entity.LocalPosition = new Vec3(0, caoHonDau + bayLen * p);
+        Entity.LocalPosition = new Vec3(0, bayLen * p);
 
         VeThe(t, fade);
         VoTan(t);

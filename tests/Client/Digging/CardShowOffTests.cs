@@ -36,4 +36,29 @@ public sealed class CardShowOffTests : GameTest
             Window.RunUntil(() => PetCardShowOff.Playing == 0);
         }
     }
+
+    [Fact]
+    public void A_card_shown_off_from_a_mount_rises_clear_of_the_riders_name()
+    {
+        LogIn(items: [("ThuCuoi_Trau", 1)]);
+        GoTo(new Vec2(0, -10));
+        UseFromBackpack("ThuCuoi_Trau");
+        Window.RunUntil(() => Player.dangCuoi.Value);
+        Window.Press(Key.Escape);
+        var card = Card(2);
+        Window.Run(() => PetCardShowOff.KhiKhoeThe(PlayerDigging.Local!, card.name, 2));
+        // At the start of its rise the card is at its lowest, its name nearest the rider's.
+        Window.RunFor(0.3);
+        var rider = Player.Get<PlayerNameUI>()!.nameText;
+        var shown = Find.All<Platform.Ui.Label>().Single(label => label.Entity.Name == "TenThe");
+        Screenshot("card-show-off-mounted");
+        float apart = shown.Entity.Position.y - rider.Entity.Position.y;
+        // Half of each line: a tenth of a tile for every 2 of the letter size.
+        float halfLines = (shown.FontSize + rider.FontSize) / 20;
+        Assert.True(
+            apart > halfLines,
+            $"the card's name is {apart:0.00} above the rider's, which needs {halfLines:0.00}"
+        );
+        Window.RunUntil(() => PetCardShowOff.Playing == 0);
+    }
 }
