@@ -2,7 +2,8 @@ namespace Varnholt;
 
 /// <summary>
 /// One of the thirty stone mines of the mine cave. Every client draws it from its own player's state: locked above
-/// his level, broken open once mined this cycle. A tap from beside it asks the server to mine it.
+/// his level, broken open once mined this cycle. A tap from beside it asks the server to mine it; a tap from afar
+/// walks there first.
 /// </summary>
 public sealed class MiningNode : Component
 {
@@ -83,8 +84,21 @@ public sealed class MiningNode : Component
     {
         if (UIClickGuard.IsPointerOverUI() || PlayerStats.Instance?.Get<PlayerMiningManager>() is not { } mines)
             return;
+        bool open = mines.GetUnlockedSlotCount() >= slotIndex && !mines.minedSlots.Contains(slotIndex);
+        // A tap on an open mine out of reach walks to it and mines it there, as a tap on a plot or a person does;
+        // the mine's reach is wide, so a tap that it swallowed without a step left the player standing still.
+        if (open && !canInteract && PlayerInput.Instance is { } input)
+        {
+            input.WalkThenUse(
+                Position,
+                () => this.IsAlive() && canInteract,
+                () => mines.Server.CmdMineSlot(slotIndex),
+                () => GameNotice.Show("Hãy đến sát mỏ đá rồi chạm lại.", GameNotice.Kind.Warn)
+            );
+            return;
+        }
         PlayerInput.Instance?.ClaimPress();
-        if (canInteract && mines.GetUnlockedSlotCount() >= slotIndex && !mines.minedSlots.Contains(slotIndex))
+        if (open && canInteract)
             mines.Server.CmdMineSlot(slotIndex);
     }
 }

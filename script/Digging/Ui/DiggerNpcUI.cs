@@ -31,6 +31,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
 
     int trangHienTai;
     DigRankMsg? bxhCuoi;
+    CardPricePageMsg? bangGiaCuoi;
     int tongSoTrang = 1;
 
     /// <summary>One card of the price page.</summary>
@@ -230,6 +231,9 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
     {
         if (PlayerDigging.CoDuLieu)
             KhiCoTrangThai(PlayerDigging.TrangThaiCuoi);
+        // The cards' names on the price page too.
+        if (bangGiaCuoi is { } prices)
+            KhiCoBangGia(prices);
         // The ranking page, and the board that this panel opened, are written again in the new language.
         if (bxhCuoi is not { } ranking)
             return;
@@ -294,6 +298,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
 
     void KhiCoBangGia(CardPricePageMsg m)
     {
+        bangGiaCuoi = m;
         trangHienTai = m.trang;
         tongSoTrang = Math.Max(1, m.tongSoTrang);
         for (var i = 0; i < MOI_TRANG; i++)
@@ -317,7 +322,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         cell.txtGia.Text = L.F("{0:N0}v", row.giaThuMua);
         cell.txtCo.Text = L.F("{0}/{1}", row.daPhat, row.hanNgach);
         cell.btnBan.Interactable = row.minhDangCo > 0;
-        SetLabel(cell.btnBan, row.minhDangCo > 0 ? L.F("Bán 1  (có {0})", row.minhDangCo) : L.T("Không có"));
+        SetLabel(cell.btnBan, row.minhDangCo > 0 ? L.F("Bán 1  (có {0})", row.minhDangCo) : L.T("Không giữ thẻ"));
     }
 
     static void SetLabel(Button button, string text)

@@ -65,7 +65,13 @@ public sealed class DiggingFlowTests : GameTest
         ScreenshotInEveryLanguage("digger-panel-prices");
         Window.Click("BtnBan");
         Window.RunUntil(() => Held(card.name) == 0 && Player.coins.Value > 0);
-        Window.RunUntil(() => IsOnScreen("Không có"));
+        // The button of a card one holds none of says so, and not that nobody does.
+        Window.RunUntil(() => IsOnScreen("Không giữ thẻ"));
+        Screenshot("digger-after-sale");
+        SwitchLanguage(NgonNgu.en);
+        // The card's own name is written again in the new language too.
+        Window.RunUntil(() => IsOnScreen("None held") && IsOnScreen(L.T(card.itemName)));
+        SwitchLanguage(NgonNgu.vi);
 
         Window.Click("TabDoi");
         Window.RunUntil(() => IsOnScreen("Gom thẻ Trắng lấy thẻ Xanh") && IsOnScreen("Thiếu"));

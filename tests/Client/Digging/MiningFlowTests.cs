@@ -34,5 +34,13 @@ public sealed class MiningFlowTests : GameTest
         Window.ClickWorld((Vec2)MiningNode.TheoSo(5)!.Position + new Vec2(0, 0.5f));
         Window.RunFor(0.5);
         Assert.Equal([1], mines.minedSlots);
+
+        // A tap on an open mine from afar walks the player there, and mines it on arriving.
+        var far = MiningNode.TheoSo(3)!;
+        GoTo((Vec2)far.Position + new Vec2(0, 3.2f));
+        Window.RunUntil(() => !far.canInteract);
+        Window.ClickWorld((Vec2)far.Position + new Vec2(0, 0.4f));
+        Window.RunUntil(() => mines.minedSlots.Contains(3) && !Flying());
+        Assert.Equal([1, 3], mines.minedSlots.Order().ToArray());
     }
 }
