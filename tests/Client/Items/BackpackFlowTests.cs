@@ -132,21 +132,25 @@ public class BackpackFlowTests : GameTest
     [Fact]
     public void UseAsksHowManyOnlyOfAStackThatCanBeUsedTogether()
     {
-        LogIn(items: ("Hg_CaChua", 2));
+        // The candy is a real stack, so that the server, which checks the slot of every use it is sent, agrees and
+        // does not send the backpack again: that would wipe the envelopes, which only this window holds.
+        LogIn(items: [("Hg_CaChua", 2), ("NT_keo_ngu_sac", 10)]);
         Window.Click("OpenBackpackBtn");
         Act("Slot_0", "BtnUse");
         Assert.True(IsOnScreen("Hạt giống dùng bằng cách bấm vào ô đất đã cuốc."));
 
-        (ItemData Item, int Amount, bool Asks)[] cases =
+        var envelope = new ItemData { name = "LE304_phong_bao" };
+        (string Slot, ItemData? Put, int Amount, bool Asks)[] cases =
         [
-            (new() { name = "LE304_phong_bao" }, 1, false),
-            (new() { name = "Rainbow", doNuoiThu = LoaiDoNuoiThu.KeoNguSac }, 10, false),
-            (new() { name = "LE304_phong_bao" }, 7, true),
+            ("Slot_2", envelope, 1, false),
+            ("Slot_1", null, 10, false),
+            ("Slot_2", envelope, 7, true),
         ];
-        foreach (var (item, amount, asks) in cases)
+        foreach (var (slot, put, amount, asks) in cases)
         {
-            Window.Run(() => Backpack.allBackpackSlots[1].AddItem(item, amount));
-            Act("Slot_1", "BtnUse");
+            if (put != null)
+                Window.Run(() => Backpack.allBackpackSlots[int.Parse(slot["Slot_".Length..])].AddItem(put, amount));
+            Act(slot, "BtnUse");
             Assert.Equal((asks, false), (Window.IsShown("AmountDialog"), Window.IsShown("ActionMenu")));
         }
     }

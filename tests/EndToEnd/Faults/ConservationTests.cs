@@ -30,7 +30,9 @@ public sealed class ConservationTests : IDisposable
         ];
         for (var kill = 1; kill <= Kills; kill++)
         {
-            Array.ForEach(actors, actor => actor.Join());
+            // All come in together, as a crowd does after a restart: one after another they took longer than the
+            // actions, and that at a busy machine's pace.
+            Parallel.ForEach(actors, new() { MaxDegreeOfParallelism = actors.Length }, actor => actor.Join());
             // Before, during and after the deferred saves of the account rows.
             var stopAt = DateTime.UtcNow.AddMilliseconds(random.Next(300, 7000));
             var threads = actors.Select(actor => new Thread(() => actor.ActUntil(stopAt))).ToList();
