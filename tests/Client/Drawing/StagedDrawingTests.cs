@@ -118,9 +118,12 @@ public class StagedDrawingTests : DrawingTest
         {
             LeaveTwoMapsAndComeBack(here);
             SpriteRenderer shown = Show(frames[0].Name, 0, 0);
+            // Counted before the first frame is drawn: the capture draws twice, and a quick worker's rasters may be
+            // placed at the start of the second drawing already.
+            var ahead0 = GameWindow.Rasterised.Ahead;
             Window.Capture();
             var first = GameWindow.Rasterised;
-            Window.RunUntil(() => GameWindow.Rasterised.Ahead >= first.Ahead + frames.Length - 1);
+            Window.RunUntil(() => GameWindow.Rasterised.Ahead >= ahead0 + frames.Length - 1);
             Texture[] ahead =
             [
                 .. frames[1..]
