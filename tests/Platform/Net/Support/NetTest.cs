@@ -87,12 +87,24 @@ public abstract class NetTest : IDisposable
             peers.ForEach(peer => peer.Ping());
             while (!peers.TrueForAll(peer => peer.IsAnswered))
             {
-                Assert.True(watch.Elapsed.TotalSeconds < 20, "A ping was not answered.");
+                if (watch.Elapsed.TotalSeconds > 20)
+                    Assert.Fail($"A ping was not answered: {Unanswered()}");
                 Thread.Sleep(1);
                 NetLoop.Exchange();
             }
         }
     }
+
+    /// <summary>Who waits for an answer, and what was logged meanwhile: the server may have dropped them.</summary>
+    string Unanswered() =>
+        string.Join(
+            ", ",
+            peers
+                .Where(peer => !peer.IsAnswered)
+                .Select(peer =>
+                    $"connection {peer.ConnectionId}, {(peer.Connection == null ? "gone" : "open")} on the server"
+                )
+        ) + $"\n{string.Join('\n', complaints)}";
 
     protected void Run(double seconds)
     {
