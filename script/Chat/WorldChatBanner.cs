@@ -35,6 +35,8 @@ public sealed class WorldChatBanner : Component
         worldChatBannerPanel = band.AddCard("WorldChatBannerPanel").Dock(Align.Top, Height).Hidden().Box;
         var viewport = worldChatBannerPanel.AddBox("Viewport").Stretch(new Edges(10, 10, 0, 4)).Clipped();
         worldChatText = viewport.AddText("WorldChatText", size: 26).NoWrap();
+        // A notice never hides a line that is being read; it waits below the strip while one runs.
+        GameNotice.KeepBelow(worldChatBannerPanel);
     }
 
     protected override void OnEnable()

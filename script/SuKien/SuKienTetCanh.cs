@@ -180,7 +180,8 @@ public sealed partial class SuKienTetCanh : Component
         goc = root;
         ongDo = TaoNguoi(root, d, cfg.viTriOngDo);
         dao = TaoVat(root, "CayDao", d.FirstArt, cfg.viTriDao, d.FirstTap, d.FirstName, 3.4f);
-        mai = TaoVat(root, "CayMai", d.SecondArt + "?stage=1", cfg.viTriMai, d.SecondTap, d.SecondName, 3.7f);
+        // Both trees' names hang at one height, a line below the host's, so that neither runs into his.
+        mai = TaoVat(root, "CayMai", d.SecondArt + "?stage=1", cfg.viTriMai, d.SecondTap, d.SecondName, 3.4f);
         (dao.pha, mai.pha) = (0, 1.7f);
         bongOngDo = NPCChatBubble.GanVao(ongDo.t, d.Lines, d.Greetings, new Vec2(0, 2.1f));
         dangMai = -1;

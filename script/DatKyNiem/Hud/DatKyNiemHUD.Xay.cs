@@ -10,8 +10,6 @@ public sealed partial class DatKyNiemHUD
     const int CHO_XAY_TOI_DA = 2000;
     static readonly string[] TEN_NUT_LOP = ["Sàn", "Nền", "Trang trí", "Vật cản", "Đồ"];
 
-    /// <summary>Widths of the layer buttons: the long names get the room the short ones leave, so none is shrunk.</summary>
-    static readonly float[] RONG_NUT_LOP = [62, 70, 108, 94, 66];
     static readonly string[] TEN_CU = ["Bút", "Tẩy", "Kéo vùng"];
 
     UiRect bangXay = null!;
@@ -36,9 +34,9 @@ public sealed partial class DatKyNiemHUD
             .Anchor(Align.Bottom, 0, 130)
             .Blocking();
         bangXay = panel.Box;
-        xayNutLop = bangXay.AddBox("Lop").At(-530, 72, 420, 50);
-        xayNutCu = bangXay.AddBox("Cu").At(-530, 14, 420, 50);
-        var strip = bangXay.AddImage("Gach", new Color(0, 0, 0, 0.25f)).At(110, 12, 840, 190).Clipped().Blocking();
+        xayNutLop = bangXay.AddBox("Lop").At(-480, 72, 520, 50);
+        xayNutCu = bangXay.AddBox("Cu").At(-480, 14, 520, 50);
+        var strip = bangXay.AddImage("Gach", new Color(0, 0, 0, 0.25f)).At(160, 12, 740, 190).Clipped().Blocking();
         var content = strip.Box.AddBox("NoiDung").Dock(Align.Left, 0).PivotAt(Align.Left);
         content.AsRow(8, new Edges(8, 8), Align.Left, Axes.Height).Fit(Axes.Width);
         var view = strip.Box.Add<ScrollView>();
@@ -48,8 +46,8 @@ public sealed partial class DatKyNiemHUD
             bangXay,
             "Tien",
             "",
-            new Vec2(-530, -60),
-            new Vec2(420, 60),
+            new Vec2(-480, -60),
+            new Vec2(520, 60),
             20,
             GiaoDienChung.KEM,
             Align.Left
@@ -79,7 +77,7 @@ public sealed partial class DatKyNiemHUD
     {
         xayNutLop.DestroyChildren();
         xayNutCu.DestroyChildren();
-        HangNutChon(xayNutLop, "L", TEN_NUT_LOP, RONG_NUT_LOP, 46, 15, lopXay, ChonLop);
+        HangNutChonVuaChu(xayNutLop, "L", TEN_NUT_LOP, 46, 19, lopXay, ChonLop);
         if (lopXay < LOP_DO)
             HangNutChon(xayNutCu, "C", TEN_CU, 140, new Vec2(132, 46), 18, (int)cu, tool =>
             {
@@ -124,32 +122,40 @@ public sealed partial class DatKyNiemHUD
         }
     }
 
-    /// <summary>A row of choices of the given widths, four apart, centred in its strip, the chosen one lit.</summary>
-    static void HangNutChon(
+    /// <summary>
+    /// A row of choices, each as wide as its caption in the player's language, a little apart and centred in its strip,
+    /// the chosen one lit: the long names take the room the short ones leave, so none is shrunk.
+    /// </summary>
+    static void HangNutChonVuaChu(
         UiRect row,
         string name,
         string[] labels,
-        float[] widths,
         float height,
         float fontSize,
         int chosen,
         Action<int> tap
     )
     {
-        const float gap = 4;
-        float x = -(widths.Sum() + gap * (widths.Length - 1)) / 2;
+        const float gap = 6;
+        const float margin = 20;
+        var buttons = new Button[labels.Length];
         for (int i = 0; i < labels.Length; i++)
         {
             int choice = i;
-            var at = new Vec2(x + widths[i] / 2, 0);
-            NutChon(row, name + i, labels[i], at, new Vec2(widths[i], height), fontSize, i == chosen, () =>
+            buttons[i] = NutChon(row, name + i, labels[i], Vec2.Zero, new Vec2(1, height), fontSize, i == chosen, () =>
                 tap(choice)
             );
+        }
+        var widths = buttons.Select(button => button.Label!.PreferredWidth + margin).ToArray();
+        float x = -(widths.Sum() + gap * (widths.Length - 1)) / 2;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            buttons[i].Box.At(new Vec2(x + widths[i] / 2, 0)).Sized(new Vec2(widths[i], height));
             x += widths[i] + gap;
         }
     }
 
-    static void NutChon(
+    static Button NutChon(
         UiRect row,
         string name,
         string label,
@@ -174,6 +180,7 @@ public sealed partial class DatKyNiemHUD
         );
         // Narrow margins leave a short button's caption its size.
         button.Label!.Stretch(new Edges(3, 3, 2, 7));
+        return button;
     }
 
     void ChonLop(int layer)

@@ -5,8 +5,8 @@ namespace Varnholt;
 /// <summary>Greets the player on a new map with its name and with who else is there.</summary>
 public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>, IClosedOnMapChange
 {
-    /// <summary>How far down from the top of the screen it reaches.</summary>
-    public const float LowerEdge = CAO_BANG - lechNghi;
+    /// <summary>How far down from the top of the screen it reaches where it rests now.</summary>
+    public static float LowerEdge => CAO_BANG + RestDepth;
 
     const float RONG_BANG = 690;
     const float CAO_BANG = 144;
@@ -20,6 +20,11 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>, IClosedOnMap
     /// <summary>Where it rests: just under the toolbar, from behind which it slides out.</summary>
     const float lechNghi = -150;
 
+    /// <summary>Room between a bar that it rests under and its own top.</summary>
+    const float GapUnderBar = 8;
+
+    static readonly List<UiRect> barsAbove = [];
+
     /// <summary>How far it rises as it fades.</summary>
     const float bayLenKhiTan = 39;
     const float StartY = CAO_BANG + 60;
@@ -30,6 +35,27 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>, IClosedOnMap
     Routine? dangChay;
 
     public bool IsShown => khung.Active;
+
+    /// <summary>
+    /// Lets the banner rest under a bar across the top of the screen whenever that bar is shown, as a map's own toolbar,
+    /// which it would otherwise cover for as long as it stays.
+    /// </summary>
+    public static void RestBelow(UiRect bar) => barsAbove.Add(bar);
+
+    /// <summary>How far below the top of the screen its top edge rests: under the toolbar, and under any bar shown.</summary>
+    static float RestDepth
+    {
+        get
+        {
+            float depth = -lechNghi;
+            if (Instance?.khung.Canvas is not { } canvas)
+                return depth;
+            foreach (var bar in barsAbove)
+                if (bar.IsAlive() && bar.ActiveInTree)
+                    depth = MathF.Max(depth, (Display.Height - bar.ScreenRect.YMin) / canvas.ScaleFactor + GapUnderBar);
+            return depth;
+        }
+    }
 
     public static MapArrivalBanner DamBaoCo() => Ensure();
 
@@ -87,9 +113,13 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>, IClosedOnMap
     IEnumerator Animate()
     {
         khung.Shown();
-        yield return Wait.Over(giayTruot, k => Pose(Maths.Lerp(StartY, lechNghi, Ease.OutBack(k)), k));
-        yield return Wait.Seconds(giayGiu);
-        yield return Wait.Over(giayTan, k => Pose(lechNghi + k * bayLenKhiTan, 1 - k));
+        yield return Wait.Over(giayTruot, k => Pose(Maths.Lerp(StartY, -RestDepth, Ease.OutBack(k)), k));
+        for (float held = 0; held < giayGiu; held += Clock.Delta)
+        {
+            Pose(-RestDepth, 1);
+            yield return null;
+        }
+        yield return Wait.Over(giayTan, k => Pose(-RestDepth + k * bayLenKhiTan, 1 - k));
         khung.Hidden();
     }
 

@@ -89,7 +89,7 @@ public sealed class ArenaHudUI : Singleton<ArenaHudUI>
 }
 
 /// <summary>The item menu of the racer's own turtle: one purchase, of three kinds.</summary>
-public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của bạn — mua 1 item", 760, 560)
+public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của bạn — mua 1 vật phẩm", 760, 560)
 {
     static readonly (string Label, Color Color)[] Items =
     [
@@ -131,7 +131,7 @@ public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của b
     }
 
     protected override void Redraw() =>
-        cost.Text = L.F("Rùa của bạn — mua 1 item ({0} kim cương, 1 lần)", currentTurtle?.itemDiamondCost ?? 0);
+        cost.Text = L.F("Chọn một món: {0} kim cương, chỉ một lần.", currentTurtle?.itemDiamondCost ?? 0);
 
     void Buy(int item)
     {

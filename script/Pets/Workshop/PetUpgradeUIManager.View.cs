@@ -82,9 +82,12 @@ public sealed partial class PetUpgradeUIManager
     {
         (currentSelectedPetGuid, currentSelectedItemName) = ("", "");
         RefreshPetList();
+        // No empty frame stands where the chosen pet would be: the line says where to choose one.
         selectedPetAvatar.Dung("");
+        avatarWell.Hidden();
         selectedPetName.Text = "Chưa chọn thú cưng";
-        selectedPetLevel.Text = selectedPetStar.Text = actionMessage.Text = "";
+        selectedPetLevel.Text = L.T("Chọn một thú cưng ở danh sách bên trái.");
+        selectedPetStar.Text = actionMessage.Text = "";
         foreach (var button in AllButtons)
             button.Interactable = false;
         thanhTayInfoText.Text = BangTiLeThanhTay;
@@ -123,6 +126,7 @@ public sealed partial class PetUpgradeUIManager
             level = pet?.currentLevel ?? 1,
             exp = pet?.currentExp ?? 0;
 
+        avatarWell.Shown();
         selectedPetAvatar.Dung(goc.petId);
         selectedPetName.Text = L.T(goc.petName);
         selectedPetLevel.Text = L.F("Cấp độ: {0}/{1}", level, PetConfig.CapToiDa(star));

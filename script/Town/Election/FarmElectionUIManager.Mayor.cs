@@ -15,6 +15,9 @@ public sealed partial class FarmElectionUIManager
     /// <summary>The buff that calls the world boss.</summary>
     const int BuffBoss = 1;
 
+    // Two buffs to a row, so that a name and its price each stay on one line that can be read at a glance.
+    const float BuffFontSize = 22;
+
     UiRect phase3MayorPanel = null!;
     Label mayorSummaryText = null!;
     Slider taxRateSlider = null!;
@@ -61,21 +64,21 @@ public sealed partial class FarmElectionUIManager
                 "Buff" + i,
                 BuffCaptions[i],
                 () => Election?.Server.BuyBuffServerRpc(buff),
-                18
+                BuffFontSize
             );
             if (i == BuffBoss && Awaited.Bosses)
             {
                 buffButtons[i].Box.Hidden();
                 continue;
             }
-            TheVinhDanh.DatTL(buffButtons[i].Box, 24 + place % 3 * 194, 300 + place / 3 * 84, 184, 74);
+            TheVinhDanh.DatTL(buffButtons[i].Box, 24 + place % 2 * 292, 292 + place / 2 * 68, 280, 62);
             place++;
         }
 
         sliderGiveawayCount = Row(
             phase3MayorPanel,
             "Giveaway",
-            480,
+            500,
             20,
             100,
             out txtGiveawayCountDisplay,
@@ -103,10 +106,10 @@ public sealed partial class FarmElectionUIManager
     )
     {
         var slider = panel.AddRangeSlider(name, min, null, min, max);
-        TheVinhDanh.DatTL(slider.Box, 24, y + 8, 250, 44);
-        display = Text(panel, name + "Display", "", 284, y, 120, 60, 22);
+        TheVinhDanh.DatTL(slider.Box, 24, y + 8, 220, 44);
+        display = Text(panel, name + "Display", "", 254, y, 120, 60, 22);
         var send_ = panel.AddGoldButton(name + "Send", button, send, 20);
-        TheVinhDanh.DatTL(send_.Box, 414, y, 182, 60);
+        TheVinhDanh.DatTL(send_.Box, 384, y, 212, 60);
         return slider;
     }
 
@@ -135,7 +138,7 @@ public sealed partial class FarmElectionUIManager
         var days = election.SoNgayCachBua(buffId);
         var every = days >= 1 ? L.F(" · {0} ngày/lần", days) : "";
         var text = L.F(
-            "{0}\n<size=70%>{1:N0} xu{2}</size>",
+            "{0}\n<size=80%>{1:N0} xu{2}</size>",
             L.T(BuffCaptions[buffId]),
             election.GetBuffCost(buffId),
             every

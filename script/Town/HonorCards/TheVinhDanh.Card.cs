@@ -107,15 +107,15 @@ public static partial class TheVinhDanh
         var huy = HuyChuong(hang);
         if (huy != null)
         {
+            // Every place gets a medal of one size, so that the fourth reads as plainly as the first three.
             var baDau = hang < 4;
-            var m = lon ? 58f : 46f;
-            var (w, h) = baDau ? (m, m) : (lon ? (60f, 34f) : (48f, 28f));
-            var o = TaoKhung(ruot, "Hang", 2, 2, w, h);
+            var m = lon ? 70f : 62f;
+            var o = TaoKhung(ruot, "Hang", 2, 2, m, m);
             TaoAnh(o, huy, sliced: false);
             var text = baDau ? hang.ToString() : "#" + hang;
-            var size = baDau ? (lon ? 22 : 20) : (lon ? 19 : 18);
+            var size = hang < 10 ? 26 : 21;
             var label = TaoChu(o, text, size, GiaoDienChung.C_CHU, Align.Center, dam, true);
-            label.Box.Stretch(new Edges(0, 0, baDau ? 0.18f * m : 0, 0));
+            label.Box.Stretch(new Edges(0, 0, 0.18f * m, 0));
             return;
         }
         var plaque = TaoKhung(ruot, "Hang", 6, 6, lon ? 54 : 42, lon ? 40 : 32);

@@ -8,7 +8,8 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
     const string Hud = "DatKyNiemHUD/";
     const string Bar = "DatKyNiemThanhTren/";
 
-    void Enter()
+    /// <summary>Walks in through the arch, and saves the arrival's picture under that name if one is given.</summary>
+    void Enter(string? arrival = null)
     {
         Window.RunUntil(() => Find.First<CongDatKyNiem>() != null);
         var arch = Find.First<CongDatKyNiem>()!;
@@ -18,13 +19,29 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Player.Scene.Name == TEN_SCENE, "memory land");
         Window.RunUntil(() => !LoadingManager.Instance!.IsShown);
         Window.RunUntil(() => Window.IsShown(Bar + "ThanhTren"));
+        // The arrival banner rests under the toolbar, which stays in reach, for as long as it stays.
+        var bar = Window.Shown(Bar + "ThanhTren");
+        Window.RunUntil(() => MapArrivalBanner.Instance is { IsShown: true });
+        var banner = Find.AllNamed("BangChaoMap", includeInactive: true).OfType<Platform.Ui.UiRect>().Single();
+        var covered = false;
+        Window.RunUntil(() =>
+        {
+            covered |= banner.ActiveInTree && banner.Alpha > 0.5f && banner.ScreenRect.Overlaps(bar.ScreenRect);
+            if (arrival != null && banner.ActiveInTree && banner.Alpha >= 1)
+            {
+                Window.ScreenshotInEnglishToo(arrival);
+                arrival = null;
+            }
+            return !banner.ActiveInTree;
+        });
+        Assert.False(covered, "The arrival banner covered the toolbar.");
     }
 
     [Fact]
     public void A_player_walks_in_buys_a_plot_from_the_map_builds_on_it_and_goes_home()
     {
         LogIn(Account(coins: 12_000_000).Set("level", 50));
-        Enter();
+        Enter("datkyniem-arrival");
         Window.RunFor(1.5);
         Assert.Equal("Quảng trường", Window.TextOf(Bar + "ViTri"));
         ScreenshotInEveryLanguage("datkyniem-square");
@@ -95,6 +112,15 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Window.Click(Hud + "BangXay/Lop/L4");
         Window.RunFor(0.5);
         ScreenshotInEveryLanguage("datkyniem-build-decorations");
+        // The five layers' captions keep their size and their line in both languages, and the row stays on its panel.
+        foreach (var language in new[] { NgonNgu.en, NgonNgu.vi })
+        {
+            SwitchLanguage(language);
+            Assert.Empty(Window.CrampedCaptions());
+            var row = Window.Shown(Hud + "BangXay/Lop").ScreenRect;
+            var (leftmost, rightmost) = (Window.Shown(Hud + "BangXay/Lop/L0"), Window.Shown(Hud + "BangXay/Lop/L4"));
+            Assert.True(leftmost.ScreenRect.XMin >= row.XMin && rightmost.ScreenRect.XMax <= row.XMax, $"{language}");
+        }
         Window.Click(Bar + "ThanhTren/Xây");
 
         Window.ClickWorld((Vec2)TamO(OCuaMa(plot, first + 4 * O_XAY)));

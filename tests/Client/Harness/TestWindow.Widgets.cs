@@ -56,6 +56,26 @@ public sealed partial class TestWindow
         Scroll(notches);
     }
 
+    /// <summary>
+    /// The captions of the shown buttons that break onto more lines than they hold or are cut short, in the language of the moment:
+    /// a button's caption reads at a glance or its button is too small.
+    /// </summary>
+    public string[] CrampedCaptions()
+    {
+        UiLayers.RebuildAll();
+        return
+        [
+            .. Find.All<Button>()
+                .Where(button => IsVisible(button.Box) && button.Label is { } label && IsVisible(label.Box))
+                .Select(button => button.Label!)
+                .Where(label =>
+                    label.Text is { Length: > 0 } text
+                    && (label.LineCount > text.Count(c => c == '\n') + 1 || label.IsShortened)
+                )
+                .Select(label => RichText.Strip(label.Text!)),
+        ];
+    }
+
     static List<UiRect> Named(string path) =>
         [
             .. Find.AllNamed(path.Split('/')[^1], includeInactive: true)

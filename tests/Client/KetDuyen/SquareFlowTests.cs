@@ -41,6 +41,10 @@ public sealed class SquareFlowTests() : GameTest(freshWorld: true)
         ClickCaption(L.F("Nhẫn Bạc · {0:N0} xu", KetDuyenConfig.GIA_NHAN_BAC_XU));
         Window.RunFor(1.5);
         Window.ScreenshotInEnglishToo("bond-ring-bought");
+        Assert.Empty(Window.CrampedCaptions());
+        SwitchLanguage(NgonNgu.en);
+        Assert.Empty(Window.CrampedCaptions());
+        SwitchLanguage(NgonNgu.vi);
         Window.RunUntil(() => Player.coins.Value == 50000);
         Window.ScreenshotInEnglishToo("bond-ring-bought");
         ScreenshotInEveryLanguage("bond-panel-matchmaker");

@@ -29,6 +29,8 @@ public sealed class PetArenaFlowTests : GameTest
 
         Window.Click("btnTabSchedule");
         Window.RunUntil(() => IsOnScreen("(bạn)"));
+        // Before the draw the tab says that there is no schedule once, not in the heading and again in the list.
+        Assert.Single(Find.All<Platform.Ui.Label>(), label => label.Text?.StartsWith("Chưa có lịch thi đấu") == true);
         ScreenshotInEveryLanguage("pet-arena-schedule");
         Window.Click("btnTabReward");
         Assert.Equal("Đang tính hạng...", Window.TextOf("txtMyRankResult"));

@@ -21,9 +21,13 @@ public sealed class PetWorkshopFlowTests : GameTest
         Window.ClickWorld(GoTo<NPCPetUpgradeInteraction>(SceneNames.City).Position);
         Window.RunUntil(() => PetUpgradeUIManager.IsShown);
         ScreenshotInEveryLanguage("pet-workshop-open");
+        // Before a pet is chosen there is no empty frame for it, only the line that says where to choose one.
+        Assert.False(Window.IsShown("Header/Avatar"));
+        Assert.Equal("Chọn một thú cưng ở danh sách bên trái.", Window.TextOf("Header/Names/Level"));
         // The rabbit follows, so it cannot be worked on.
         Assert.False(Window.IsShown("Pet2"));
         Window.Click("Pet0");
+        Assert.True(Window.IsShown("Header/Avatar"));
         ScreenshotInEveryLanguage("pet-workshop-starup");
         Assert.False(Window.Shown<Platform.Ui.Button>("UpgradeCoin").Interactable);
 

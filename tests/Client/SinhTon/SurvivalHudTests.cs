@@ -352,10 +352,20 @@ public sealed class SurvivalHudTests : WindowTest
             ui.ChonThe(1);
             ui.ChonThe(2);
             Assert.True(ui.The[1].LocalScale.x > ui.The[0].LocalScale.x);
-            ui.BaoLon("THIÊN THẠCH!", new Color(1, 0.66f, 0.2f), 2.6f);
+            SurvivalTuyetKyUI.BaoTuyetKy("Player1", "tk_muasaobang", (int)SVDoHiemTK.TruyenThuyet, false);
         });
         Window.RunFor(0.4);
         Window.ScreenshotInEnglishToo("sinhton/cards-picked");
+        // A legendary cast heard while picking comes in under the cards, clear of the picker's title and its rule.
+        Window.Run(() =>
+        {
+            var said = ui.ChuBaoLon.Box.ScreenRect;
+            Assert.Contains("MƯA SAO BĂNG", ui.ChuBaoLon.Text);
+            Assert.All(
+                ui.The.Select(card => card.ScreenRect).Append(((UiRect)ui.The[0].Parent!.Child("Phu")!).ScreenRect),
+                covered => Assert.False(said.Overlaps(covered), $"{said} covers {covered}")
+            );
+        });
         Window.RunFor(0.6);
         Assert.False(ui.DangChonThe);
         Assert.Empty(Window.TakeErrors());

@@ -116,6 +116,12 @@ public sealed class AchievementBookFlowTests : GameTest
                 ? name.Box.ToScreen(name.TextBounds.Max).y - name.Box.ToScreen(name.TextBounds.Min).y
                 : 0;
         Assert.True(Letters("Luoi/Hang_4") >= 0.9f * Letters("BucVinh/Hang_2"));
+        // So is its place: the "#4" on its badge stands as tall as the 2 on the medal of the podium.
+        float Place(string card) =>
+            Window.Shown<Label>($"{card}/Ruot/Hang/Chu") is var rank
+                ? rank.Box.ToScreen(rank.TextBounds.Max).y - rank.Box.ToScreen(rank.TextBounds.Min).y
+                : 0;
+        Assert.True(Place("Luoi/Hang_4") >= 0.9f * Place("BucVinh/Hang_2"));
         Window.Click("Tab0");
         Window.RunUntil(() => Window.IsShown("BangVinhDanhUI/Bang/NoiDung/Trong") && !Window.IsShown("NutPhu"));
     }

@@ -50,6 +50,10 @@ public sealed class ElectionFlowTests : GameTest
         Window.RunUntil(() => Election.currentTaxRate.Value > 0);
         Window.RunUntil(() => Window.TextOf("TaxRate") == "Thuế giao dịch: 1%");
         Window.ScreenshotInEnglishToo("election-mayor");
+        Assert.Empty(Window.CrampedCaptions());
+        SwitchLanguage(NgonNgu.en);
+        Assert.Empty(Window.CrampedCaptions());
+        SwitchLanguage(NgonNgu.vi);
     }
 
     [Fact]

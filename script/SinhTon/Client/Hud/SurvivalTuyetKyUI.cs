@@ -91,7 +91,7 @@ public sealed class SurvivalTuyetKyUI : Component
             luyenKn1 = VongLuyen(kn1, 6);
         if (kn2 != null)
             luyenKn2 = VongLuyen(kn2, 6);
-        chuBaoLon = Chu("TK_BaoLon", new Vec2(0, 1080 * 0.2f), new Vec2(1100, 90), 52, TD, true);
+        chuBaoLon = Chu("TK_BaoLon", new Vec2(0, BaoLonY), new Vec2(1100, 90), 52, TD, true);
         chuBaoNho = Chu("TK_BaoNho", new Vec2(0, 1080 * 0.12f), new Vec2(1100, 60), 34, KEM, true);
         chuBienCo = Chu("TK_BienCo", new Vec2(0, 540 - 150), new Vec2(620, 40), 22, new Color(1, 0.6f, 0.4f), false);
         chuBaoLon.Box.Active = chuBaoNho.Box.Active = false;
@@ -271,6 +271,10 @@ public sealed class SurvivalTuyetKyUI : Component
     }
 
     // ---- the card pick ----
+
+    // Heights of the big announcement, from the screen's middle: its usual place, and the one under the card picker.
+    const float BaoLonY = 1080 * 0.2f;
+    const float BaoLonDuoiThe = -300;
 
     public void NhanThe(string[]? ma)
     {
@@ -480,6 +484,8 @@ public sealed class SurvivalTuyetKyUI : Component
 
     public void BaoLon(string chu, Color mau, float giay)
     {
+        // Over the card picker the big line would cover its title and its rule, so it comes in under the cards.
+        chuBaoLon.Box.At(0, DangChonThe ? BaoLonDuoiThe : BaoLonY);
         chuBaoLon.Text = chu;
         chuBaoLon.Color = mau.WithAlpha(1);
         chuBaoLon.Box.Active = true;
