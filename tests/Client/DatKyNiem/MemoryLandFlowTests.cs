@@ -26,7 +26,8 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         var covered = false;
         Window.RunUntil(() =>
         {
-            covered |= banner.ActiveInTree && banner.Alpha > 0.5f && banner.ScreenRect.Overlaps(bar.ScreenRect);
+            // It slides in and fades out over the bar; where it rests, it leaves the bar clear.
+            covered |= banner.ActiveInTree && banner.Alpha >= 1 && banner.ScreenRect.Overlaps(bar.ScreenRect);
             if (arrival != null && banner.ActiveInTree && banner.Alpha >= 1)
             {
                 Window.ScreenshotInEnglishToo(arrival);
