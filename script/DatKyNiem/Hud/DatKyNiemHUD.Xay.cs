@@ -146,7 +146,8 @@ public sealed partial class DatKyNiemHUD
                 tap(choice)
             );
         }
-        var widths = buttons.Select(button => button.Label!.PreferredWidth + margin).ToArray();
+        // Measured in the player's language: the caption is set in Vietnamese and shown translated.
+        var widths = buttons.Select((button, i) => button.Label!.PreferredSize(L.T(labels[i])).x + margin).ToArray();
         float x = -(widths.Sum() + gap * (widths.Length - 1)) / 2;
         for (int i = 0; i < buttons.Length; i++)
         {

@@ -121,6 +121,10 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
             var row = Window.Shown(Hud + "BangXay/Lop").ScreenRect;
             var (leftmost, rightmost) = (Window.Shown(Hud + "BangXay/Lop/L0"), Window.Shown(Hud + "BangXay/Lop/L4"));
             Assert.True(leftmost.ScreenRect.XMin >= row.XMin && rightmost.ScreenRect.XMax <= row.XMax, $"{language}");
+            Assert.All(
+                Enumerable.Range(0, 5).Select(i => Window.Shown<Platform.Ui.Button>(Hud + "BangXay/Lop/L" + i).Label!),
+                caption => Assert.Equal(caption.FontSize, caption.ShownFontSize)
+            );
         }
         Window.Click(Bar + "ThanhTren/Xây");
 

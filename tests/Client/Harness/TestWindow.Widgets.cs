@@ -62,6 +62,8 @@ public sealed partial class TestWindow
     /// </summary>
     public string[] CrampedCaptions()
     {
+        // A caption given in Vietnamese is translated just before a frame is drawn.
+        Step(DrawEvery);
         UiLayers.RebuildAll();
         return
         [
