@@ -31,12 +31,8 @@ public sealed partial class PlayerStats
     void TargetShowPetChallenge(string challengerName)
     {
         GameAudioManager.Play("notify");
-        if (ChallengeRequestUI.Instance is not { } popup)
-        {
-            Log.Warning("[PetCombat] Không tìm thấy ChallengeRequestUI!");
-            return;
-        }
-        popup.ShowRequest(challengerName);
+        // The popup is built when it is first needed: a session may not have it yet, and the challenge must not be lost.
+        ChallengeRequestUI.Ensure().ShowRequest(challengerName);
     }
 
     [ServerCall(1302)]

@@ -20,6 +20,9 @@ public sealed class PetDuelFlowTests : GameTest
         Window.RunUntil(() => Find.All<PetFollower>().Count == 2);
         Window.RunFor(2);
 
+        // In a session of the game the popup may never have been built before the first challenge comes.
+        Window.Run(() => ChallengeRequestUI.Instance?.Entity.Destroy());
+        Window.Step(1);
         other.Own<PlayerStats>()!.Server.CmdSendPetChallenge(Player.playerName.Value.ToLowerInvariant());
         Window.RunUntil(() => ChallengeRequestUI.IsShown);
         ScreenshotInEveryLanguage("pet-duel-challenge");
