@@ -101,25 +101,24 @@ public static partial class TheVinhDanh
         TaoAnh(anh, dong.anhGoc, sliced: false);
     }
 
-    /// <summary>A medal with the number for the first three, a small plaque with "#" for the others.</summary>
+    /// <summary>
+    /// A medal with the number for the first three; the others get a plaque with "#", whose number stands as tall as
+    /// the podium's, since a medal too small for it would leave it hard to read.
+    /// </summary>
     static void VeHang(UiRect ruot, int hang, Color r, bool lon, Font dam)
     {
         var huy = HuyChuong(hang);
-        if (huy != null)
+        if (huy != null && hang < 4)
         {
-            // Every place gets a medal of one size, so that the fourth reads as plainly as the first three.
-            var baDau = hang < 4;
-            var m = lon ? 70f : 62f;
+            var m = lon ? 58f : 46f;
             var o = TaoKhung(ruot, "Hang", 2, 2, m, m);
             TaoAnh(o, huy, sliced: false);
-            var text = baDau ? hang.ToString() : "#" + hang;
-            var size = hang < 10 ? 26 : 21;
-            var label = TaoChu(o, text, size, GiaoDienChung.C_CHU, Align.Center, dam, true);
+            var label = TaoChu(o, hang.ToString(), lon ? 22 : 20, GiaoDienChung.C_CHU, Align.Center, dam, true);
             label.Box.Stretch(new Edges(0, 0, 0.18f * m, 0));
             return;
         }
-        var plaque = TaoKhung(ruot, "Hang", 6, 6, lon ? 54 : 42, lon ? 40 : 32);
+        var plaque = TaoKhung(ruot, "Hang", 6, 6, lon ? 64 : 58, lon ? 42 : 38);
         TaoNen(plaque, r);
-        TaoChu(plaque, "#" + hang, lon ? 24 : 21, ChuHuyHieu, Align.Center, dam, true).Box.Stretch();
+        TaoChu(plaque, "#" + hang, hang < 10 ? 24 : 20, ChuHuyHieu, Align.Center, dam, true).Box.Stretch();
     }
 }

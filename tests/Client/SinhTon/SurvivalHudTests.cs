@@ -95,6 +95,12 @@ public sealed class SurvivalHudTests : WindowTest
         });
         Window.RunFor(0.3);
         Window.ScreenshotInEnglishToo("sinhton/hud");
+        // The weapon's name follows a change of language, as the rest of the HUD does.
+        Window.Run(() => L.Doi(NgonNgu.en));
+        Window.Step(2);
+        Window.Run(() => Assert.StartsWith("Sword", Text(hud.Root, "TenVuKhi")));
+        Window.Run(() => L.Doi(NgonNgu.vi));
+        Window.Step(2);
         Window.Run(() =>
         {
             Assert.True(SurvivalHUD.DangTrongTran);

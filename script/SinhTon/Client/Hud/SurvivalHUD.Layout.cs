@@ -275,11 +275,8 @@ public sealed partial class SurvivalHUD
             txtTenVuKhi.Color = new Color(0.7f, 0.7f, 0.7f);
             return;
         }
-        txtTenVuKhi.Text = string.Format(
-            "{0}  <size=70%>({1}/2)</size>",
-            L.T(mon.ten),
-            Math.Clamp(tui.oVuKhiDangCam, 0, 1) + 1
-        );
+        // Filled in through the translator, so that the weapon's name follows a change of language.
+        txtTenVuKhi.Text = L.F("{0}  <size=70%>({1}/2)</size>", L.T(mon.ten), Math.Clamp(tui.oVuKhiDangCam, 0, 1) + 1);
         txtTenVuKhi.Color = SurvivalConfig.MauCuaBac((SVBac)w.bac);
     }
 
