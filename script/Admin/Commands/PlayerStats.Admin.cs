@@ -61,28 +61,8 @@ public sealed partial class PlayerStats
             return;
         if (FindItemByQueryOnServer(itemName) is not { } item)
             Notify(L.S("[Admin] Không tìm thấy vật phẩm nào khớp với '{0}'!", itemName));
-        else if (item.LaThePet)
-            SpawnPetCards(item, amount);
-        else if (!RefuseUnreadableBackpack())
+        else if (!SpawnedByAdminAttribute.Take(this, item, amount) && !RefuseUnreadableBackpack())
             SpawnAllOrNothing(item, amount);
-    }
-
-    void SpawnPetCards(ItemData card, int amount)
-    {
-        var given = PetCardMarket.TraoTheCoHanNgach(this, card, amount);
-        if (given > 0)
-            Log.Info(
-                $"[Admin] Cấp {given} thẻ {card.itemName} cho {playerName} "
-                    + $"(đã trừ hạn ngạch, còn lại {PetCardMarket.ConLai(card)} bản)."
-            );
-        else
-            Notify(
-                L.S(
-                    "[Admin] Không cấp được '{0}' — hết hạn ngạch ({1} bản) hoặc ba lô đầy.",
-                    L.Ten(card.itemName),
-                    card.cardQuota
-                )
-            );
     }
 
     void SpawnAllOrNothing(ItemData item, int amount)
@@ -94,18 +74,6 @@ public sealed partial class PlayerStats
             Log.Info($"[Admin] Đã thêm {added} {item.itemName} vào kho của {playerName}.");
         else
             Notify("[Admin] Balo đầy, không thêm được vật phẩm!");
-    }
-
-    /// <summary>Recounts the pet cards in all stored backpacks, and corrects their ledger.</summary>
-    [ServerCall(227, AdminOnly = true)]
-    void CmdAdminQuetLaiSoThe()
-    {
-        var written = online.FindAll(player => player.accountUsername != "");
-        written.ForEach(player => player.SaveToDatabaseNow());
-        var corrected = PetCardMarket.QuetLaiTuKho(out var report);
-        Notify(L.S("[Admin] Đã ép {0} người online ghi kho. {1}", written.Count, new L.Nested(report)));
-        if (corrected == 0)
-            Log.Info("[Admin] Đối soát sổ cái thẻ: không có gì lệch.");
     }
 
     /// <summary>

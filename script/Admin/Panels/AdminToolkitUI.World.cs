@@ -6,13 +6,12 @@ public sealed partial class AdminToolkitUI
     const string CHU_RESET = "Reset dữ liệu Bang";
     const string CHU_XOA = "XOÁ SẠCH toàn bộ dữ liệu";
 
-    /// <summary>The admin's own calls, with the tools that features declare (their festivals' panels) between them.</summary>
+    /// <summary>The admin's own calls, then the tools that features declare (their festivals' panels, the card recount).</summary>
     static readonly (string Text, Action Run, bool IsAwaited)[] Tools =
     [
         ("Gọi Boss Thế Giới", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss), Awaited.Bosses),
         ("Gọi Boss Mùa Đông", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WinterBoss), Awaited.Bosses),
         .. AdminToolAttribute.All.Select(found => (found.Tool.Text, found.Run, found.Tool.Hidden)),
-        ("Quét lại sổ thẻ pet", () => Admin?.Server.CmdAdminQuetLaiSoThe(), false),
     ];
 
     InputField oXacNhanXoa = null!;

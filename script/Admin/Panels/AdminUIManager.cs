@@ -75,13 +75,10 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
 
     static void BuildTools(UiRect row)
     {
-        AddCommand(row, "Btn_QuetSoThe", "Quét lại sổ thẻ pet", OnQuetSoThe);
         AddCommand(row, "Btn_WorldBoss", "Gọi Boss Thế Giới", OnSummonWorldBoss).Shown(!Awaited.Bosses);
         AddCommand(row, "Btn_WinterBoss", "Gọi Boss Mùa Đông", OnSummonWinterBoss).Shown(!Awaited.Bosses);
         foreach (var (tool, name, run) in AdminToolAttribute.All.Where(found => !found.Tool.Hidden))
             AddCommand(row, $"Btn_{name}", tool.Text, run);
-
-        static void OnQuetSoThe() => Admin?.Server.CmdAdminQuetLaiSoThe();
 
         static void OnSummonWorldBoss() => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss);
 

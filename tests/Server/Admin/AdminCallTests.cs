@@ -113,6 +113,19 @@ public class AdminCallTests : AdminTest
     }
 
     [Fact]
+    public void ASpawnedPetCardComesOutOfItsQuota()
+    {
+        var card = PetCardRegistry.TatCa().MinBy(card => card.cardQuota)!;
+        var left = PetCardMarket.ConLai(card);
+        Assert.True(left > 0);
+
+        Assert.Equal("", Order(admin => admin.CmdAdminSpawnItem(card.name, left + 3)));
+        Assert.Equal((left, 0), (Admin.Stats.ServerCountItem(card), PetCardMarket.ConLai(card)));
+        Assert.Contains("hết hạn ngạch", Order(admin => admin.CmdAdminSpawnItem(card.name, 1)));
+        Assert.Equal(left, Admin.Stats.ServerCountItem(card));
+    }
+
+    [Fact]
     public void TheClockTakesWhatIsGivenOrElseJumpsToTheNextMorning()
     {
         Order(admin => admin.CmdAdminSetTime(0, 0, 0, 12, -1));

@@ -1,0 +1,43 @@
+namespace Varnholt;
+
+// What an admin does with the pet cards: spawns them within their quota, and recounts the ledger from the backpacks.
+public sealed partial class PlayerStats
+{
+    [SpawnedByAdmin]
+    static bool SpawnPetCards(PlayerStats admin, ItemData card, int amount)
+    {
+        if (!card.LaThePet)
+            return false;
+        var given = PetCardMarket.TraoTheCoHanNgach(admin, card, amount);
+        if (given > 0)
+            Log.Info(
+                $"[Admin] Cấp {given} thẻ {card.itemName} cho {admin.playerName} "
+                    + $"(đã trừ hạn ngạch, còn lại {PetCardMarket.ConLai(card)} bản)."
+            );
+        else
+            admin.Notify(
+                L.S(
+                    "[Admin] Không cấp được '{0}' — hết hạn ngạch ({1} bản) hoặc ba lô đầy.",
+                    L.Ten(card.itemName),
+                    card.cardQuota
+                )
+            );
+        return true;
+    }
+
+    /// <summary>The admin's button for the recount, after the festivals' panels.</summary>
+    [AdminTool("Quét lại sổ thẻ pet", Name = "QuetSoThe", Order = 1000)]
+    static void AskForRecount() => Instance?.Server.CmdAdminQuetLaiSoThe();
+
+    /// <summary>Recounts the pet cards in all stored backpacks, and corrects their ledger.</summary>
+    [ServerCall(227, AdminOnly = true)]
+    void CmdAdminQuetLaiSoThe()
+    {
+        var written = online.FindAll(player => player.accountUsername != "");
+        written.ForEach(player => player.SaveToDatabaseNow());
+        var corrected = PetCardMarket.QuetLaiTuKho(out var report);
+        Notify(L.S("[Admin] Đã ép {0} người online ghi kho. {1}", written.Count, new L.Nested(report)));
+        if (corrected == 0)
+            Log.Info("[Admin] Đối soát sổ cái thẻ: không có gì lệch.");
+    }
+}
