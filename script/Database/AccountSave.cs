@@ -20,8 +20,8 @@ public sealed record AccountSave(string User, int Level, float CurrentXP, float 
         init => Inventory = value == null ? null : JsonText.FromText(value);
     }
 
-    /// <summary>The achievement points beside the book; null leaves the stored points alone.</summary>
-    public int? AchievementPoints { get; init; }
+    /// <summary>The features' numbers in columns of their own (see <see cref="AccountNumberAttribute"/>).</summary>
+    public IReadOnlyList<AccountNumber> Numbers { get; init; } = [];
 
     /// <summary>The features' stored records (see <see cref="StoredRecordAttribute"/>), by column.</summary>
     public IReadOnlyList<RecordText> Records { get; init; } = [];

@@ -218,8 +218,8 @@ public sealed partial class DatabaseManager
         ];
         if (save.CrimeNgay >= 0)
             assignments.Add($"crime_ngay={save.CrimeNgay}");
-        if (save.AchievementPoints is { } points)
-            assignments.Add($"achievement_points={points}");
+        foreach (var number in save.Numbers)
+            assignments.Add($"{SqlText.Name(number.Column)}={number.Value}");
         List<(RecordPlace Place, string Json)> ownTables = [];
         foreach (var column in changed)
             if (StoredRecords.Named(column.Name) is { InAccountRow: false } place)

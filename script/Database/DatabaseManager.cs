@@ -35,9 +35,7 @@ public sealed partial class DatabaseManager : Singleton<DatabaseManager>
             return;
         }
         connector = new SqlConnector(connectionString);
-        if (XoaSachDuLieu.ThucHienNeuCo(connector))
-            FamReset.Withdraw();
-        FamReset.ThucHienLenhXoaNeuCo(connector);
+        DatabaseMaintenanceAttribute.RunAll(connector, wipedAll: XoaSachDuLieu.ThucHienNeuCo(connector));
         EnsureSchema();
     }
 

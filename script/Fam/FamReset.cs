@@ -20,6 +20,15 @@ public static class FamReset
 
     static string CommandFile => DatabaseManager.DuongDanFileLenh(FILE_LENH_XOA_FAM);
 
+    /// <summary>A full wipe has emptied the fam's tables already, and takes its command with it.</summary>
+    [DatabaseMaintenance]
+    static void AtTheStart(SqlConnector connector, bool wipedAll)
+    {
+        if (wipedAll)
+            Withdraw();
+        ThucHienLenhXoaNeuCo(connector);
+    }
+
     /// <summary>Carries out the command if there is one. A failure keeps its file for the next start.</summary>
     public static void ThucHienLenhXoaNeuCo(SqlConnector connector)
     {

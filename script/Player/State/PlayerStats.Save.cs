@@ -100,6 +100,6 @@ public sealed partial class PlayerStats
             CrimeNgay = MaNgayToiAc(),
             Inventory = HasStoredBackpack ? SavedBackpackText() : null,
             Records = SaveRecords(),
-            AchievementPoints = ServerDiemThanhTuu() is >= 0 and var points ? points : null,
+            Numbers = AccountNumberAttribute.Of(this),
         };
 }

@@ -35,6 +35,10 @@ public sealed partial class PlayerStats
     /// <summary>The book's points, or -1 when it is not loaded.</summary>
     public int ServerDiemThanhTuu() => daNapThanhTuu ? thanhTuu.diem : -1;
 
+    /// <summary>The points go beside the book in the account row, for the gold board to rank by.</summary>
+    [AccountNumber("achievement_points")]
+    static int? StoredPoints(PlayerStats player) => player.ServerDiemThanhTuu() is >= 0 and var points ? points : null;
+
     /// <summary>The grants that waited for the account, as its login read them, by row.</summary>
     public sealed record ThanhTuuChoKhiDangNhap(List<(long id, string loai, long so)> Grants);
 
