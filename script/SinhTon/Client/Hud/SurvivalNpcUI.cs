@@ -41,7 +41,14 @@ public sealed class SurvivalNpcUI : Component
         root.AddImage("Dim", new Color(0, 0, 0, 0.55f)).Stretch().Blocking();
         var board = root.AddImage("Bang", GiaoDienChung.Lay().khungBang).At(0, 0, 1100, 860).Blocking();
         // As an open panel it takes Escape, and the notices keep clear of its title.
-        root.Add(new OpenWindow { Board = board.Box, OnEscape = Dong });
+        root.Add(
+            new OpenWindow
+            {
+                Board = board.Box,
+                OnEscape = Dong,
+                OnMapChange = Dong,
+            }
+        );
         board
             .AddLabel("TieuDe", "RAVOR AZEZ", 44, GiaoDienChung.C_TIEUDE, Align.Center)
             .Bold()
@@ -74,9 +81,25 @@ public sealed class SurvivalNpcUI : Component
         root.Active = false;
     }
 
-    protected override void OnEnable() => PlayerSurvival.OnTran += Ve;
+    protected override void OnEnable()
+    {
+        PlayerSurvival.OnTran += Ve;
+        PlayerSurvival.OnVaoTran += KhiVaoTran;
+    }
 
-    protected override void OnDisable() => PlayerSurvival.OnTran -= Ve;
+    protected override void OnDisable()
+    {
+        PlayerSurvival.OnTran -= Ve;
+        PlayerSurvival.OnVaoTran -= KhiVaoTran;
+    }
+
+    /// <summary>The match that the player queued for has begun: the queue is spent, and the panel gives way to it.</summary>
+    void KhiVaoTran(int _)
+    {
+        daDangKy = false;
+        CapNhatNut();
+        Dong();
+    }
 
     protected override void OnDestroy()
     {
@@ -113,7 +136,7 @@ public sealed class SurvivalNpcUI : Component
         txtTrangThai.Text = tran.pha switch
         {
             SVPhaTran.Cho => L.F("Đang chờ người: <b>{0}/{1}</b>", tran.soNguoiDangCho, NGUOI_TOI_THIEU),
-            SVPhaTran.DemNguoc => L.F("Đủ người! Vào trận sau <b>{0:0}</b> giây.", tran.giayConLai),
+            SVPhaTran.DemNguoc => L.F("Đủ người! Vào trận sau <b>{0:0}</b> giây.", (int)MathF.Round(tran.giayConLai)),
             SVPhaTran.ChuanBi or SVPhaTran.DangDau => L.F(
                 "Đang có trận — còn <b>{0}</b> người sống.\n",
                 tran.soNguoiSong
