@@ -44,6 +44,16 @@ public static partial class HalloweenUI
 {
     public static void MoGiaiTru(PlayerStats cursed) { }
 
+    /// <summary>A tap on a player under the pumpkin's spell opens the cure instead of the menu.</summary>
+    [PlayerTapped]
+    static bool GiaiTruKhiCham(PlayerStats tapped)
+    {
+        if (!tapped.hwBiNgo.Value)
+            return false;
+        MoGiaiTru(tapped);
+        return true;
+    }
+
     [AdminTool("Sự Kiện Halloween", Order = 70, Hidden = true)]
     public static void MoAdmin() { }
 }

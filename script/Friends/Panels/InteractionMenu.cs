@@ -71,7 +71,7 @@ public sealed class InteractionMenu : Component
     {
         if (UIClickGuard.IsPointerOverUI() || PlayerStats.Instance is not { } me || Camera.Main is not { } camera)
             return false;
-        if (me.Get<PlayerArenaShooter>() is { registered.Value: true })
+        if (NoPlayerTapsAttribute.Keep(me))
             return false;
         var tapped = Find.All<PlayerStats>()
             .Where(other => other != me && other.Scene == me.Scene && other.playerName.Value != "")
@@ -84,9 +84,7 @@ public sealed class InteractionMenu : Component
         // The input may have seen the press before this did, or be yet to.
         PlayerInput.Instance?.ClaimPress();
         PlayerInput.Instance?.CancelMovement();
-        if (tapped.hwBiNgo.Value)
-            HalloweenUI.MoGiaiTru(tapped);
-        else
+        if (!PlayerTappedAttribute.Answer(tapped))
             ShowInteractionMenu(tapped.playerName.Value, Input.Pointer);
         return true;
     }

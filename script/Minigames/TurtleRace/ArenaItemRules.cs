@@ -1,6 +1,6 @@
 namespace Varnholt;
 
-/// <summary>What a racer in the turtle arena may not do with the gear, nor ride.</summary>
+/// <summary>What a racer in the turtle arena may not do with the gear, nor ride, and what their presses are for.</summary>
 static class ArenaItemRules
 {
     [EquipRefusal]
@@ -8,6 +8,10 @@ static class ArenaItemRules
         player.Get<PlayerArenaShooter>() is { registered.Value: true }
             ? "Đang thi đấu Đấu Trường Rùa — không mặc trang bị được! Muốn mặc thì phải huỷ đăng ký trước."
             : null;
+
+    /// <summary>A racer's presses are shots, even on another character.</summary>
+    [NoPlayerTaps]
+    static bool Shooting(PlayerStats me) => me.Get<PlayerArenaShooter>() is { registered.Value: true };
 
     [NoRiding]
     static bool RacingOnFoot(PlayerStats player) =>

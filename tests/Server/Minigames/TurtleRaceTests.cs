@@ -47,6 +47,18 @@ public sealed class TurtleRaceTests : ServerTest
     }
 
     [Fact]
+    public void ARacersPressesOnAnotherCharacterAreShotsNotItsMenu()
+    {
+        var an = Join(diamonds: 5);
+        Assert.False(NoPlayerTapsAttribute.Keep(an.Stats));
+        an.GoTo(Clerk.Position + new Vec2(-1.5f, 0), SceneNames.Arena);
+        Assert.False(NoPlayerTapsAttribute.Keep(an.Stats));
+        an.Own<PlayerArenaShooter>().Server.CmdRegister();
+        Step(2);
+        Assert.True(IsRacing(an) && NoPlayerTapsAttribute.Keep(an.Stats));
+    }
+
+    [Fact]
     public void ARacerPutsNoGearOnUntilTheRaceIsOver()
     {
         var wings = ItemData.FindItem("Canh_Buom")!.StoredName;
