@@ -55,6 +55,7 @@ public sealed partial class SuKienTetConfig
     public int xuAnUi = 30000;
     public string sceneDat = SceneNames.Village;
     public Vec2 viTriGoc = new(0.14f, 10.44f);
+
     // In front of the two trees, between their pots, so that his name hangs below theirs rather than across them.
     public Vec2 viTriOngDo = new(-12.11f, -3.0f);
     public Vec2 viTriDao = new(-14, -3.39f);
