@@ -51,11 +51,13 @@ public sealed partial class PlayerFishing
             GameNotice.Show(HowToFish);
     }
 
+    // Someone standing at the water's edge covers some of it: a tap on him is for him, not for the water.
     bool IsWaterUnderPointer() =>
         !Input.IsOverUi(Input.Pointer)
         && Camera.Main is { } camera
         && Find.AllNamed(MapLayers.Water).Find(layer => layer.Scene == Scene)?.Get<TileLayer>() is { } water
-        && water.HasAt(camera.PointerInWorld);
+        && water.HasAt(camera.PointerInWorld)
+        && InteractionMenu.OtherCharacterAt(camera.PointerInWorld) is null;
 
     /// <summary>Shows what the player is busy with for a while. Other features use it too.</summary>
     public void ShowActionStatus(string message, float duration) => ActionStatusUI.Instance?.Show(message, duration);

@@ -73,12 +73,7 @@ public sealed class InteractionMenu : Component
             return false;
         if (NoPlayerTapsAttribute.Keep(me))
             return false;
-        var tapped = Find.All<PlayerStats>()
-            .Where(other => other != me && other.Scene == me.Scene && other.playerName.Value != "")
-            .Where(other => other.Get<SpriteRenderer>() is { Enabled: true })
-            .Where(other => Figure.Contains(camera.PointerInWorld - (Vec2)other.Position))
-            .MinBy(other => other.Position.y);
-        if (tapped == null)
+        if (OtherCharacterAt(camera.PointerInWorld) is not { } tapped)
             return false;
 
         // The input may have seen the press before this did, or be yet to.
@@ -88,6 +83,16 @@ public sealed class InteractionMenu : Component
             ShowInteractionMenu(tapped.playerName.Value, Input.Pointer);
         return true;
     }
+
+    /// <summary>The front-most other character whose figure covers a point of the world: a tap there is about him.</summary>
+    public static PlayerStats? OtherCharacterAt(Vec2 point) =>
+        PlayerStats.Instance is not { } me
+            ? null
+            : Find.All<PlayerStats>()
+                .Where(other => other != me && other.Scene == me.Scene && other.playerName.Value != "")
+                .Where(other => other.Get<SpriteRenderer>() is { Enabled: true })
+                .Where(other => Figure.Contains(point - (Vec2)other.Position))
+                .MinBy(other => other.Position.y);
 
     void ShowInteractionMenu(string name, Vec2 pointer)
     {

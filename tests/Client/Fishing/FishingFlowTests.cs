@@ -50,6 +50,35 @@ public sealed class FishingFlowTests : GameTest
         Screenshot("fishing-how");
     }
 
+    [Fact]
+    public void A_tap_on_a_player_at_the_waters_edge_opens_his_menu_and_not_the_fishing_hint()
+    {
+        LogIn();
+        var map = MapFile.Load(Player.Scene.Name);
+        var room = Obstacles.In(Player.Scene);
+        // A bank with water just north: the standing figure reaches over the water with its head.
+        var (feet, mine) = (
+            from cell in map.Cells
+            let bank = new Vec2(cell.x + 0.5f, cell.y - 0.5f)
+            let beside = bank + new Vec2(2.5f, -1)
+            where map.GroundAt(cell).water && map.GroundAt(cell + new Vec2Int(0, -1)) is { water: false, blocks: false }
+            where room.Fits(bank, PlayerTemplate.Radius) && room.Fits(beside, PlayerTemplate.Radius)
+            select (bank, beside)
+        ).First();
+        GoTo(mine);
+        var peer = Join();
+        Place(peer, feet);
+        var seen = Find.All<PlayerStats>().First(shown => shown != Player && (Vec2)shown.Position == feet);
+
+        var overWater = feet + Vec2.Up * 0.65f;
+        Assert.True(map.GroundAt(Vec2Int.Floor(overWater)).water);
+        Window.ClickWorld(overWater);
+        Window.RunUntil(() => Window.IsShown("InteractionMenuPanel"));
+        Assert.True(IsOnScreen(seen.playerName.Value));
+        Assert.False(IsOnScreen(PlayerFishing.HowToFish));
+        Screenshot("fishing-player-at-the-edge");
+    }
+
     void PressArrows()
     {
         for (int i = 0; Game.DangChoi; i++)
