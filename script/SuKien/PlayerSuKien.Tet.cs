@@ -100,7 +100,7 @@ public sealed partial class PlayerSuKien
         var thieu = new List<string>();
         foreach (var line in congThuc)
             if (SkDem(line.ten) is var co && co < (long)line.so * n)
-                thieu.Add(L.S("{0} × {1}", line.so * n - co, TenL(line.ten)));
+                thieu.Add(L.S("{0} {1}§số lượng", line.so * n - co, TenL(line.ten)));
         if (day && (long)Cfg.xuBanhDay * n - Player.coins.Value is > 0 and var xu)
             thieu.Add(L.S("{0:N0} xu", xu));
         if (!day && (long)Cfg.kcBanhChung * n - Player.diamonds.Value is > 0 and var kc)

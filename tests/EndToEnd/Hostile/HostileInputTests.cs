@@ -181,7 +181,13 @@ public sealed class HostileInputTests : IDisposable
             foreach (var volley in cases.Chunk(Attacker.Volley))
             {
                 foreach (var values in volley)
-                    peer.SendMessage(target!.Encode(call, values));
+                {
+                    // A scout's component is encoded with the scout's one writer, which the other threads use too.
+                    byte[] message;
+                    lock (stations)
+                        message = target!.Encode(call, values);
+                    peer.SendMessage(message);
+                }
                 peer.CatchUp();
                 Assert.True(peer.IsConnected, "A well-formed call cost the connection.");
                 arguments.Refresh();
