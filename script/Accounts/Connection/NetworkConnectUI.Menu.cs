@@ -47,6 +47,8 @@ public sealed partial class NetworkConnectUI
         shatterFallback?.Stop();
         shatterFallback = AfterReal(LongestShatter, OnShattered);
         shatterEffect.Shatter(Input.Pointer, OnShattered);
+        // The login form is what the player sees behind the falling shards, and he may type at once.
+        AuthUIManager.Instance?.TakeKeyboard();
         ConnectAsClient();
     }
 

@@ -22,6 +22,19 @@ public sealed partial class AuthUIManager : Singleton<AuthUIManager>
         SetInteractionEnabled(true);
         if (!string.IsNullOrEmpty(thongBao))
             ShowNotificationPanel(thongBao);
+        else
+            TakeKeyboard();
+    }
+
+    /// <summary>
+    /// Gives the keyboard to the first empty field of the login form, so that a player who starts typing as soon as
+    /// the form comes into sight loses no letter, even before he has clicked a field.
+    /// </summary>
+    public void TakeKeyboard()
+    {
+        if (!IsShown || !panelLogin.IsShown || InputField.Focused is { } typing && typing.Box.IsWithin(panelLogin))
+            return;
+        (inputLoginUser.Text.Length == 0 || inputLoginPass.Text.Length > 0 ? inputLoginUser : inputLoginPass).Focus();
     }
 
     protected override void OnCreated()

@@ -31,8 +31,9 @@ public sealed class PanelShatterEffect : Component
         var overlay = Canvas.OnScreen("PanelShatterOverlay", Math.Min(order + OrderAboveTheRest, HighestOrder));
         overlay.MoveToScene(Scenes.Persistent);
         overlay.ReferenceSize = null;
-        // The routine runs on the overlay, since the panel is about to be hidden.
-        var glass = overlay.AddBox("Shards").Stretch().PivotAt(Align.BottomLeft).Add<ShatterGlass>().Blocking();
+        // The routine runs on the overlay, since the panel is about to be hidden. The shards let the pointer through
+        // to what lies beneath, which the player already sees and may click.
+        var glass = overlay.AddBox("Shards").Stretch().PivotAt(Align.BottomLeft).Add<ShatterGlass>();
         glass.Run(CoShatter(panel, overlay, glass, screenPoint, onComplete));
         Log.Debug($"[PanelShatter] Bắt đầu vỡ tại {screenPoint}. Panel='{panel.Name}'.");
     }

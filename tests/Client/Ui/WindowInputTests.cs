@@ -33,6 +33,32 @@ public class WindowInputTests : GameTest
         Assert.Equal(("matkhau123", "matkhau123"), (password.Text, confirm.Text));
     }
 
+    [Fact]
+    public void TheLoginFormTakesWhatIsTypedWhileTheMenuIsStillFallingApart()
+    {
+        var (button, user, password) = (
+            Window.Shown("ClientButton"),
+            Window.Shown<InputField>("Login/User"),
+            Window.Shown<InputField>("Login/Password")
+        );
+
+        // No click on the name field first: the form has the keyboard as soon as it comes into sight, and a click
+        // on the password field lands there even while the shards still fall over it.
+        using (var display = new XDisplay())
+        {
+            display.Click(button.ScreenRect.Center);
+            display.Type("lan");
+            display.Click(password.Box.ScreenRect.Center);
+            display.Type("mk1");
+        }
+        Window.Step();
+        Window.RunUntil(() => InputFeed.IsIdle && password.Text.Length == 3, "the password in its field");
+        Window.RunUntil(() => !Window.IsShown("Shards"));
+        Screenshot("login-typed-at-once");
+
+        Assert.Equal(("lan", "mk1"), (user.Text, password.Text));
+    }
+
     /// <summary>A connection of our own to the display, which sends the window clicks and key presses.</summary>
     sealed class XDisplay : IDisposable
     {
