@@ -65,13 +65,20 @@ public sealed partial class PlayerStats
             SpawnAllOrNothing(item, amount);
     }
 
+    /// <summary>An order that went through, told as good news on the admin's own screen.</summary>
+    [TargetCall(241)]
+    void TargetAdminDone(string message) => GameNotice.Show(message, GameNotice.Kind.Good);
+
     void SpawnAllOrNothing(ItemData item, int amount)
     {
         var (name, room) = (L.Ten(item.itemName), ServerChoTrongConLai(item, amount));
         if (room < amount)
             Notify(L.S("[Admin] Ba lô không đủ chỗ cho {0} {1} (chỉ còn chỗ cho {2}).", amount, name, room));
         else if (ServerAddItem(item, amount) is var added and > 0)
+        {
             Log.Info($"[Admin] Đã thêm {added} {item.itemName} vào kho của {playerName}.");
+            ToOwner.TargetAdminDone(L.S("[Admin] Đã tạo {0} {1} trong ba lô của bạn.", added, name));
+        }
         else
             Notify("[Admin] Balo đầy, không thêm được vật phẩm!");
     }
