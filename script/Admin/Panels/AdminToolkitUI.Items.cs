@@ -6,7 +6,8 @@ namespace Varnholt;
 // The page that finds an item and creates it.
 public sealed partial class AdminToolkitUI
 {
-    const int MostSuggestions = 5;
+    // Five rows would leave the toolkit's answers too little room to be read above the footer.
+    const int MostSuggestions = 4;
     const int ShortestSearch = 2;
 
     InputField oTim = null!;

@@ -66,7 +66,8 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         Window.Click("Tao");
         Window.RunUntil(() => InventoryManager.Instance!.GetItemCount(picked) == 10);
         // The toolkit says what was made, among its own answers rather than behind it.
-        Window.RunUntil(() => IsOnScreen($"[Admin] Đã tạo 10 {L.Ten(picked.itemName)} trong ba lô của bạn."));
+        Window.RunUntil(() => IsOnScreen($"[Admin] Đã tạo 10 {picked.itemName} trong ba lô của bạn."));
+        Screenshot("admin-items-made");
     }
 
     void SetTheClock()

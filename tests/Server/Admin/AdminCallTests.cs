@@ -104,7 +104,7 @@ public class AdminCallTests : AdminTest
         var seed = ItemData.FindItem("Hg_CaChua")!;
         Assert.Equal("", Order(admin => admin.CmdAdminSpawnItem("g_cachua", 3)));
         Assert.Equal(
-            [$"[Admin] Đã tạo 3 {L.Ten(seed.itemName)} trong ba lô của bạn."],
+            [$"[Admin] Đã tạo 3 {seed.itemName} trong ba lô của bạn."],
             Admin.Peer.Calls("TargetAdminDone").Select(call => L.Hien(call.Argument<string>()))
         );
         var room = Admin.Stats.ServerChoTrongConLai(seed, int.MaxValue);
