@@ -13,6 +13,8 @@ public sealed class LoginReadTests : BondTest
         an.Leave();
         binh.Leave();
         Assert.Null(KetDuyenServer.CapCua(an.Account.User));
+        // What their leaving saves is stored before a case writes the rows itself, which it would otherwise overwrite.
+        FlushWrites();
         return (an, binh);
     }
 
