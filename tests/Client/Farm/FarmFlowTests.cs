@@ -192,6 +192,14 @@ public sealed class FarmFlowTests : GameTest
     public void An_orchard_tree_ripens_and_its_fallen_fruit_is_picked_up()
     {
         LogIn(Account().Set("is_admin", 1));
+        // Trees live through so many hours of the clock, which other tests move on, and a new one comes up within
+        // two minutes of the last one's end.
+        TravelTo(SceneNames.Orchard);
+        Window.RunUntil(
+            () => Find.First<OrchardTree>(scene: Player.Scene) != null,
+            "a tree in the orchard",
+            TimeSpan.FromSeconds(150)
+        );
         var tree = GoTo<OrchardTree>(SceneNames.Orchard, distance: 1.8f);
         bool LiesUnderTheTree(DroppedItem fruit) => Vec2.Distance(fruit.Position, tree.Position) <= tree.dropRadius;
 

@@ -81,12 +81,16 @@ public sealed partial class TestWindow : IDisposable
     public void RunFor(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
 
     /// <summary>Runs frames at their real pace, so that a server process keeps up, until the condition holds.</summary>
-    public void RunUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void RunUntil(
+        Func<bool> condition,
+        [CallerArgumentExpression(nameof(condition))] string what = "",
+        TimeSpan? patience = null
+    )
     {
         var watch = Stopwatch.StartNew();
         for (int frames = 1; !condition(); frames++)
         {
-            if (watch.Elapsed > Patience)
+            if (watch.Elapsed > (patience ?? Patience))
                 Assert.Fail($"Timed out waiting for {what}\n{string.Join('\n', errors)}");
             Step();
             Thread.Sleep(TimeSpan.FromSeconds(Math.Max(frames * FrameSeconds - watch.Elapsed.TotalSeconds, 0)));
