@@ -16,6 +16,8 @@ public sealed class FunActionFlowTests : GameTest
         var seen = Find.All<PlayerStats>().First(player => player.playerName.Value == account.User);
         peer.Own<PlayerStats>()!.Object.MoveTo((Vec2)Player.Position + new Vec2(4, 0));
         Window.RunUntil(() => seen.Position.x - Player.Position.x > 3.9f);
+        // A newcomer's figure may be drawn only once the rest of its state has come, and a tap is about it only then.
+        Window.RunUntil(() => InteractionMenu.OtherCharacterAt(seen.Position) == seen);
         return (peer, seen);
     }
 
