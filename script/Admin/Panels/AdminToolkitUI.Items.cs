@@ -17,9 +17,28 @@ public sealed partial class AdminToolkitUI
     /// <summary>The asset name of the suggestion that was picked.</summary>
     string? fileChon;
 
-    /// <summary>Every item, with both its names folded for the search.</summary>
-    (ItemData Item, string Folded)[] TatCaMon =>
-        field ??= [.. ItemData.All.Select(item => (item, KhongDau($"{item.itemName} {item.name}")))];
+    (ItemData Item, string Folded)[]? foldedNames;
+    NgonNgu foldedIn;
+
+    /// <summary>
+    /// Every item, with its names folded for the search: the Vietnamese one, the one the list shows in the admin's
+    /// language, and the asset name. Folded again when the language changes.
+    /// </summary>
+    (ItemData Item, string Folded)[] TatCaMon
+    {
+        get
+        {
+            if (foldedNames == null || foldedIn != L.HienTai)
+                (foldedNames, foldedIn) = (
+                    [.. ItemData.All.Select(item => (item, KhongDau(NamesOf(item))))],
+                    L.HienTai
+                );
+            return foldedNames;
+        }
+    }
+
+    static string NamesOf(ItemData item) =>
+        L.HienTai == NgonNgu.vi ? $"{item.itemName} {item.name}" : $"{item.itemName} {L.T(item.itemName)} {item.name}";
 
     /// <summary>Folds a text for searching: small letters, and no accents.</summary>
     public static string KhongDau(string text) =>
@@ -64,10 +83,10 @@ public sealed partial class AdminToolkitUI
             vungGoiY.AddHint("Trong", "Gõ ít nhất 2 chữ để tìm.");
         if (query.Length < ShortestSearch)
             return;
-        var found = TatCaMon.Where(entry => entry.Folded.Contains(query)).Take(MostSuggestions).ToList();
+        var found = Matches(query).Take(MostSuggestions).ToList();
         if (found.Count == 0)
             vungGoiY.AddHint("Trong", "Không thấy món nào khớp.");
-        foreach (var (index, (item, _)) in found.Index())
+        foreach (var (index, item) in found.Index())
         {
             var row = vungGoiY.AddListRow($"GY{index}", item.icon, item.itemName);
             row.Icon.Fixed(52, 52);
@@ -77,12 +96,24 @@ public sealed partial class AdminToolkitUI
         }
     }
 
+    IEnumerable<ItemData> Matches(string folded) =>
+        TatCaMon.Where(entry => entry.Folded.Contains(folded)).Select(entry => entry.Item);
+
     void SpawnItem()
     {
-        var name = fileChon ?? oTim.Trimmed;
+        var name = fileChon ?? AssetNameFor(oTim.Trimmed);
         if (name == "")
             Warn("Gõ tên món hoặc chọn một gợi ý.");
         else
             Admin?.Server.CmdAdminSpawnItem(name, Math.Max(1, oSoMon.So));
     }
+
+    /// <summary>
+    /// What an unpicked search asks the server for. The server knows the Vietnamese names alone, so a name typed in
+    /// another language goes as the first suggestion's asset name.
+    /// </summary>
+    string AssetNameFor(string typed) =>
+        typed == "" || PlayerStats.FindItemByQueryOnServer(typed) != null
+            ? typed
+            : Matches(KhongDau(typed)).FirstOrDefault()?.name ?? typed;
 }
