@@ -79,9 +79,12 @@ public sealed partial class CameraFollow
         static float Within(float value, float min, float max) =>
             min > max ? (min + max) / 2 : Math.Clamp(value, min, max);
 
+        // The HUD's button bar stands over the right edge of the screen, where the exits to the east are: the view may
+        // go that much further, so that the map's last tiles come out from under it.
+        float underBar = Hud.RightBarCover * 2 * cam.HalfWidth / Math.Max(Display.Width, 1);
         return Frame is { } frame
             ? new(
-                Within(point.x, frame.XMin + cam.HalfWidth, frame.XMax - cam.HalfWidth),
+                Within(point.x, frame.XMin + cam.HalfWidth, frame.XMax - cam.HalfWidth + underBar),
                 Within(point.y, frame.YMin + cam.HalfHeight, frame.YMax - cam.HalfHeight)
             )
             : point;

@@ -59,8 +59,15 @@ public sealed class WalkingTests : GameTest
         peer.Own<PlayerTeleport>()!.Server.RequestTeleportServerRpc(SceneNames.City, portal.spawnPosition);
         Window.RunUntil(() => Find.All<PlayerStats>().Count == 1);
 
-        // Walked into by key: the right-hand HUD column stands over the portal's place on the screen.
-        Window.Hold(2, Key.D);
+        // The exit's arrow comes out from under the HUD's button bar, and a tap on it takes the player through.
+        var arrow = Find.All<SpriteRenderer>(scene: Player.Scene)
+            .Where(sign => sign.Entity.Name.StartsWith("PortalSign_"))
+            .MinBy(sign => Vec2.Distance(sign.Position, portal.Position))!;
+        var arrowOnScreen = Camera.Main!.WorldToScreen(arrow.Position);
+        Screenshot("village-east-exit");
+        Assert.True(Display.SafeArea.Contains(arrowOnScreen), $"The arrow is off the screen, at {arrowOnScreen}.");
+        Assert.Null(Pointer.HitAt(arrowOnScreen)?.Path);
+        Window.ClickWorld(arrow.Position);
         Window.RunUntil(() => Window.IsShown("BangChaoMap") && !LoadingManager.Instance!.IsShown);
         Assert.Equal((SceneNames.City, 2), (Display.ShownScene!.Name, Find.All<PlayerStats>().Count));
         Assert.Null(Scenes.Get(SceneNames.Village));
