@@ -84,7 +84,11 @@ public sealed class FamNameplateUI : Component
             LocalPosition = name.Entity.LocalPosition + new Vec2(0, heightAboveName),
         };
         _famText = _root.AddWorldText("FamName", "", fontSize, famColor, Order).Plain().Bold().Outline(0.3f, Ink);
-        _iconImage = new Entity("Icon", _root).Add(new SpriteRenderer { SortingOrder = Order });
+        _iconImage = new Entity("Icon", _root).Add(
+            new SpriteRenderer { SortingLayer = SortingLayer.Overlay, SortingOrder = Order }
+        );
+        // Over the scenery, like the name it hangs from.
+        _famText.Entity.Require<CanvasRenderer>().SortingLayer = SortingLayer.Overlay;
         _root.Active = false;
         _built = true;
         Get<PlayerNameUI>()?.HangAbove(() => _root is { Active: true } ? heightAboveName + iconSize / 2 : 0);
