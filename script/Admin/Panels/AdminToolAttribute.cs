@@ -1,8 +1,12 @@
+using Platform.Ui;
+
 namespace Varnholt;
 
 /// <summary>
 /// Marks a static method <c>static void X()</c> of a feature's that opens its own admin panel: it gets a button among
-/// the admin's tools, in <see cref="Order"/>. Found at start-up.
+/// the admin's tools, in <see cref="Order"/>. Found at start-up. With <see cref="Danger"/> the method is
+/// <c>static void X(UiRect place, bool inToolkit)</c> instead, and lays its own two-press button out among what cannot be
+/// undone: in a card of the toolkit's last page, or in the older panel's last row.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class AdminToolAttribute(string text) : DeclaresAttribute
@@ -19,11 +23,17 @@ public sealed class AdminToolAttribute(string text) : DeclaresAttribute
     /// <summary>The feature does not take place, or not yet: its button is laid out but not shown.</summary>
     public bool Hidden { get; set; }
 
-    /// <summary>Every feature's tool, in order.</summary>
+    /// <summary>A line that the toolkit shows under the tools while this one is shown (what pressing it costs).</summary>
+    public string Note { get; set; } = "";
+
+    /// <summary>It cannot be undone: the method lays out its own confirmation, away from the other tools.</summary>
+    public bool Danger { get; set; }
+
+    /// <summary>Every feature's tool that opens or orders at one press, in order.</summary>
     public static (AdminToolAttribute Tool, string Name, Action Run)[] All =>
         field ??= [
-            .. Boot.MethodsWith<AdminToolAttribute>()
-                .OrderBy(found => found.Attribute.Order)
+            .. Found
+                .Where(found => !found.Attribute.Danger)
                 .Select(found =>
                     (
                         found.Attribute,
@@ -32,4 +42,17 @@ public sealed class AdminToolAttribute(string text) : DeclaresAttribute
                     )
                 ),
         ];
+
+    /// <summary>Every feature's tool that cannot be undone, in order; each lays itself out.</summary>
+    public static Action<UiRect, bool>[] Dangers =>
+        field ??= [
+            .. Found
+                .Where(found => found.Attribute is { Danger: true, Hidden: false })
+                .Select(found => found.Method.CreateDelegate<Action<UiRect, bool>>()),
+        ];
+
+    static IEnumerable<(System.Reflection.MethodInfo Method, AdminToolAttribute Attribute)> Found =>
+        Boot.MethodsWith<AdminToolAttribute>()
+            .OrderBy(found => found.Attribute.Order)
+            .Select(found => (found.Method, found.Attribute));
 }

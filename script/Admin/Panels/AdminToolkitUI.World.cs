@@ -3,15 +3,21 @@ namespace Varnholt;
 // The pages that act on the whole world: its clock, its bosses and events, and the wipes.
 public sealed partial class AdminToolkitUI
 {
-    const string CHU_RESET = "Reset dữ liệu Bang";
     const string CHU_XOA = "XOÁ SẠCH toàn bộ dữ liệu";
 
-    /// <summary>The admin's own calls, then the tools that features declare (their festivals' panels, the card recount).</summary>
-    static readonly (string Text, Action Run, bool IsAwaited)[] Tools =
+    const string WinterBossNote = "Boss Mùa Đông tự biến mất sau vài phút.";
+
+    /// <summary>The admin's own calls, then the tools that features declare, each with what it warns of.</summary>
+    static readonly (string Text, Action Run, bool IsAwaited, string Note)[] Tools =
     [
-        ("Gọi Boss Thế Giới", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss), Awaited.Bosses),
-        ("Gọi Boss Mùa Đông", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WinterBoss), Awaited.Bosses),
-        .. AdminToolAttribute.All.Select(found => (found.Tool.Text, found.Run, found.Tool.Hidden)),
+        ("Gọi Boss Thế Giới", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss), Awaited.Bosses, ""),
+        (
+            "Gọi Boss Mùa Đông",
+            () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WinterBoss),
+            Awaited.Bosses,
+            WinterBossNote
+        ),
+        .. AdminToolAttribute.All.Select(found => (found.Tool.Text, found.Run, found.Tool.Hidden, found.Tool.Note)),
     ];
 
     InputField oXacNhanXoa = null!;
@@ -50,15 +56,12 @@ public sealed partial class AdminToolkitUI
         var grid = page.AddGrid("CongCu", 540, 68, Kit.Gap, columns: 2);
         foreach (var (index, tool) in Tools.Index())
             grid.AddCreamButton($"B{index}", tool.Text, tool.Run).Shown(!tool.IsAwaited);
-        AddNote(
-            page,
-            Awaited.Bosses
-                ? "Quét sổ thẻ quét cả bảng tài khoản nên server khựng một nhịp."
-                : "Boss Mùa Đông tự biến mất sau vài phút. Quét sổ thẻ quét cả bảng tài khoản nên server khựng một nhịp."
-        );
+        foreach (var tool in Tools.Where(tool => !tool.IsAwaited && tool.Note != ""))
+            AddNote(page, tool.Note).Fixed(height: 34);
     }
 
-    static UiRect AddDangerCard(UiRect page, string name, string explanation)
+    /// <summary>A card of the page of what cannot be undone, with what it does above its button.</summary>
+    public static UiRect AddDangerCard(UiRect page, string name, string explanation)
     {
         var card = page.AddCard(name).AsColumn(16, new Edges(24, 24, 20, 26), expand: Axes.None).Box;
         card.AddText("GhiChu", explanation, 24, align: Align.Center).Fixed(1000, 70);
@@ -69,17 +72,8 @@ public sealed partial class AdminToolkitUI
     {
         AddTitle(page, "Thao tác không hoàn tác được — bấm 2 lần trong 5 giây");
 
-        var fam = AddDangerCard(
-            page,
-            "TheBang",
-            "Xoá mọi bang, thành viên, kho, nông trại bang và giải bóng đá giữa các bang. Server báo toàn server rồi TỰ TẮT; bật lại là xoá xong."
-        );
-        var resetFam = new TwoPressButton(
-            "BẤM LẦN NỮA ĐỂ XOÁ BANG",
-            "Sẽ XOÁ SẠCH mọi bang rồi tắt server. Bấm lần nữa trong 5 giây để xác nhận.",
-            () => Admin?.Server.CmdAdminResetFam()
-        );
-        resetFam.AddTo(fam, "ResetFam", CHU_RESET).Fixed(560, 76);
+        foreach (var tool in AdminToolAttribute.Dangers)
+            tool(page, true);
 
         var everything = AddDangerCard(
             page,

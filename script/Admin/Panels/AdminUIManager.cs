@@ -3,7 +3,6 @@ namespace Varnholt;
 /// <summary>The older admin panel, with every command on one page. It stands in where the toolkit cannot be shown.</summary>
 public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
 {
-    const string CHU_RESET_FAM = "Reset dữ liệu Bang";
     const string CHU_XOA_SACH = "XOÁ SẠCH TOÀN BỘ dữ liệu";
 
     InputField targetPlayerInput = null!;
@@ -142,12 +141,8 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
 
     void BuildDanger(UiRect row)
     {
-        var resetFamBtn = new TwoPressButton(
-            "BẤM LẦN NỮA ĐỂ XOÁ SẠCH BANG",
-            "Sẽ XOÁ SẠCH mọi bang, nông trại bang và giải bóng đá, rồi tắt server. Bấm lần nữa trong 5 giây để xác nhận.",
-            () => Admin?.Server.CmdAdminResetFam()
-        );
-        resetFamBtn.AddTo(row, "Btn_ResetFam", CHU_RESET_FAM).Fixed(520, 66);
+        foreach (var tool in AdminToolAttribute.Dangers)
+            tool(row, false);
 
         var xoaSachBtn = new TwoPressButton(
             "BẤM LẦN NỮA — XOÁ TOÀN BỘ!",

@@ -26,7 +26,12 @@ public sealed partial class PlayerStats
     }
 
     /// <summary>The admin's button for the recount, after the festivals' panels.</summary>
-    [AdminTool("Quét lại sổ thẻ pet", Name = "QuetSoThe", Order = 1000)]
+    [AdminTool(
+        "Quét lại sổ thẻ pet",
+        Name = "QuetSoThe",
+        Order = 1000,
+        Note = "Quét sổ thẻ quét cả bảng tài khoản nên server khựng một nhịp."
+    )]
     static void AskForRecount() => Instance?.Server.CmdAdminQuetLaiSoThe();
 
     /// <summary>Recounts the pet cards in all stored backpacks, and corrects their ledger.</summary>

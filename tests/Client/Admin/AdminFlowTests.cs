@@ -91,6 +91,8 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         Window.Click("Btn_AddWealth");
         Window.RunUntil(() => Player.diamonds.Value == 12);
         Window.RunFor(3.6);
+        // The fam's reset is the fam's own button, laid out by it in this panel too.
+        Assert.Equal("Reset dữ liệu Bang", Window.TextOf("Btn_ResetFam"));
         ScreenshotInEveryLanguage("admin-older");
         Window.Run(AdminUIManager.ShowPanel);
         Assert.True(Window.IsShown("OGioKhoa") && !AdminUIManager.IsShown);
@@ -100,7 +102,7 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
     {
         bool IsArmed() => Window.TextOf("XoaSach").StartsWith("BẤM LẦN NỮA");
         Window.Click("The4");
-        Assert.True(IsOnScreen("Quét lại sổ thẻ pet"));
+        Assert.True(IsOnScreen("Quét lại sổ thẻ pet") && IsOnScreen("Quét sổ thẻ quét cả bảng tài khoản"));
         ScreenshotInEveryLanguage("admin-tools");
         SwitchLanguage(NgonNgu.en);
         ClickCaption(L.T("Quét lại sổ thẻ pet"));
@@ -109,6 +111,8 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         Screenshot("admin-recount-en");
         SwitchLanguage(NgonNgu.vi);
         Window.Click("The5");
+        Assert.True(IsOnScreen("Xoá mọi bang, thành viên, kho"));
+        Assert.Equal("Reset dữ liệu Bang", Window.TextOf("TheBang/ResetFam"));
         ScreenshotInEveryLanguage("admin-danger");
         Window.Click("XoaSach");
         Assert.False(IsArmed());
