@@ -2,8 +2,11 @@ using static Varnholt.DatKyNiemConfig;
 
 namespace Varnholt;
 
-/// <summary>One sold plot of memory land: owner, pieces, tile layers, decorations, crops, animals and the owner's lists.</summary>
-public sealed partial class DatKyNiemManh
+/// <summary>
+/// One sold plot of memory land: owner, pieces, tile layers, decorations, crops, animals and the owner's lists. Its owner,
+/// his partner and those he lets in keep it; anybody may see it, and what others take from it is theft.
+/// </summary>
+public sealed partial class DatKyNiemManh : IKeptLand
 {
     public const byte PHIEN_BAN = 1;
 
@@ -144,6 +147,8 @@ public sealed partial class DatKyNiemManh
     public bool DuocThu(string? tenNhanVat) =>
         !string.IsNullOrEmpty(tenNhanVat)
         && (tenNhanVat == chuTen || choPhep.Contains(tenNhanVat) || KetDuyenServer.LaNguoiAy(chuTk, tenNhanVat));
+
+    public bool KeptBy(PlayerStats? player) => DuocThu(player?.playerName.Value);
 
     public void GhiNhatKy(string dong)
     {

@@ -92,7 +92,7 @@ public static partial class DatKyNiemServer
         {
             var figures = BangVatNuoiNhe.ChiSo(BangVatNuoiNhe.Lay()?.Tim(animal.vatPham));
             var product = animal.cui ? figures?.poorHarvestItem : figures?.goodHarvestItem;
-            if (!m.DuocThu(p.playerName.Value))
+            if (!m.KeptBy(p))
                 PhatTrom(p, m, product?.StoredName ?? animal.vatPham);
             if (product != null)
                 p.ServerAddItem(product, 1 + DaKham.ThemThuHoach(p, DaDacBiet.ChanNuoi));

@@ -100,7 +100,7 @@ public static partial class DatKyNiemServer
     {
         if (!SanSang(p) || !manh.TryGetValue(idManh, out var m))
             return;
-        if (!m.DuocThu(p.playerName.Value))
+        if (!m.KeptBy(p))
         {
             Bao(p, CHI_CHU_TUOI);
             return;
@@ -132,7 +132,7 @@ public static partial class DatKyNiemServer
     {
         if (!SanSang(p) || !manh.TryGetValue(idManh, out var m))
             return;
-        if (!m.DuocThu(p.playerName.Value))
+        if (!m.KeptBy(p))
         {
             Bao(p, "Chỉ chủ đất và người được chủ cho phép mới bón phân được!");
             return;
@@ -182,7 +182,7 @@ public static partial class DatKyNiemServer
         DatKyNiemManh.CapNhatCay(c, GioUnix());
         if (!DatKyNiemManh.CayChin(c) || ItemData.FindItem(c.hat) is not { harvestItem: { } crop } seed)
             return;
-        if (!m.DuocThu(p.playerName.Value))
+        if (!m.KeptBy(p))
             PhatTrom(p, m, crop.StoredName);
         if (ThuMotO(p, c, seed) < 0)
             Bao(p, "Ba lô đầy, một phần nông sản không nhận được!");

@@ -61,7 +61,7 @@ public static partial class DatKyNiemServer
     {
         if (!SanSang(p) || !manh.TryGetValue(idManh, out var m))
             return;
-        if (!m.DuocThu(p.playerName.Value))
+        if (!m.KeptBy(p))
         {
             Bao(p, CHI_CHU_TUOI);
             return;
@@ -111,7 +111,7 @@ public static partial class DatKyNiemServer
     {
         if (!SanSang(p) || !manh.TryGetValue(idManh, out var m))
             return;
-        if (!m.DuocThu(p.playerName.Value))
+        if (!m.KeptBy(p))
         {
             Bao(p, "Thu nhanh chỉ dùng trên đất của bạn hoặc đất bạn được cho phép!");
             return;

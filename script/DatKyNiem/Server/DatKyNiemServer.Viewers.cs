@@ -70,7 +70,7 @@ public static partial class DatKyNiemServer
                 w.Write(KetDuyenServer.TenBienToAm(m.chuTk, m.chuTen));
                 w.Write(owner);
                 w.Write(LaKyNiem(m, now));
-                w.Write(m.DuocThu(nguoiNhan?.playerName.Value ?? ""));
+                w.Write(m.KeptBy(nguoiNhan));
                 m.GhiNoiDung(w, owner);
             }
         }

@@ -73,7 +73,7 @@ public sealed partial class FamFarmManager
             animals.rows.Add(
                 new FamAnimalSave
                 {
-                    item = animal.famSourceItem,
+                    item = animal.releasedFrom,
                     x = animal.Position.x,
                     y = animal.Position.y,
                     adult = animal.isAdult.Value,

@@ -225,7 +225,7 @@ public sealed partial class FamFarmManager
     }
 
     static List<AnimalAI> GetAnimals(FamFarmZone zone) =>
-        [.. AnimalAI.AllAnimals.Where(animal => animal.IsServer && animal.famId == zone.famId && zone.famId > 0)];
+        [.. AnimalAI.AllAnimals.Where(animal => animal.IsServer && animal.keptBy == zone && zone.famId > 0)];
 
     static int CountAnimals(FamFarmZone zone) => GetAnimals(zone).Count;
 
@@ -244,8 +244,8 @@ public sealed partial class FamFarmManager
         {
             if (made.Get<AnimalAI>() is not { } animal)
                 return;
-            animal.famId = zone.famId;
-            animal.famSourceItem = sourceItem;
+            animal.keptBy = zone;
+            animal.releasedFrom = sourceItem;
             animal.roamArea = zone.barnArea;
         });
         entity.GetOrAdd<NetObject>().Group = zone.famId;

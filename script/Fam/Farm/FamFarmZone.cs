@@ -1,7 +1,10 @@
 namespace Varnholt;
 
-/// <summary>One fam's part of the fam farm: rows of plots, a pen, a trough, a stake and the place where members arrive.</summary>
-public sealed class FamFarmZone : Component
+/// <summary>
+/// One fam's part of the fam farm: rows of plots, a pen, a trough, a stake and the place where members arrive. It keeps
+/// its land for the fam: only members work and see it, and its harvests and products go to the fam.
+/// </summary>
+public sealed class FamFarmZone : Component, IKeptLand
 {
     public const int Columns = FamConfig.PLOTS_PER_ROW;
     public const int RowsMax = FamConfig.FARM_ROWS_MAX;
@@ -54,6 +57,27 @@ public sealed class FamFarmZone : Component
 
     public bool ContainsPosition(Vec2 point) => barnArea.IsAlive() && barnArea.Bounds.Contains(point);
 
+    bool IKeptLand.KeptBy(PlayerStats? player) => FamFarmManager.ServerCanUseZone(this, player);
+
+    bool IKeptLand.OpenToOthers => false;
+
+    string IKeptLand.NotYours => "Đây là nông trại của fam khác!";
+
+    BoxCollider? IKeptLand.Pen => barnArea;
+
+    void IKeptLand.TakeCrop(ItemData crop, int yield, PlayerStats harvester) =>
+        FamFarmManager.ServerOnCropHarvested(this, crop, yield, harvester);
+
+    void IKeptLand.TakeProduct(ItemData? product, PlayerStats harvester) =>
+        FamFarmManager.ServerOnAnimalHarvested(famId, product, harvester);
+
+    void IKeptLand.TakeRemains(ItemData item) => FamManager.ServerAddWarehouse(famId, item.StoredName, 1);
+
+    bool IKeptLand.Release(PlayerStats player, ItemData cage, string? template) =>
+        FamFarmManager.ServerTryReleaseAnimal(player, cage, template);
+
+    void IKeptLand.Changed() => FamFarmManager.MarkDirty(famId);
+
     /// <summary>The zone that a thing stands in, if any.</summary>
     public static FamFarmZone? ZoneOf(Component? thing) => thing?.Entity.GetInParents<FamFarmZone>();
 
@@ -77,5 +101,15 @@ public sealed class FamFarmZone : Component
         var stake = new Entity("Stake", entity) { LocalPosition = StakePlace };
         zone.stake = FamFarmStake.Build(stake);
         zone.spawnAnchor = new Entity("Arrival", entity) { LocalPosition = ArrivalPlace };
+    }
+}
+
+/// <summary>The fam that an animal of the fam farm lives for.</summary>
+public static class FamAnimal
+{
+    extension(AnimalAI animal)
+    {
+        /// <summary>The fam whose zone keeps it; 0 for any other animal.</summary>
+        public int famId => (animal.keptBy as FamFarmZone)?.famId ?? 0;
     }
 }

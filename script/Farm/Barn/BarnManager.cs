@@ -37,7 +37,9 @@ public sealed partial class BarnManager : NetSingleton<BarnManager>, IWorldRespa
             return;
         }
         string? template = animalMappings.Find(mapping => mapping.animalItem == item)?.animalPrefab;
-        if (!FamFarmManager.ServerTryReleaseAnimal(player, item, template))
+        // A cage opened on kept land's map goes into that land's barn, if it will take it.
+        var land = Find.First<IKeptLand>(includeInactive: true, player.Scene);
+        if (land?.Release(player, item, template) is not true)
             player.Notify(Release(player, item, template));
     }
 

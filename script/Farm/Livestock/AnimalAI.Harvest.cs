@@ -76,8 +76,8 @@ public sealed partial class AnimalAI
         }
 
         var product = TakeProduct();
-        if (!IsVillageAnimal)
-            FamFarmManager.ServerOnAnimalHarvested(famId, product, player);
+        if (keptBy != null)
+            keptBy.TakeProduct(product, player);
         else if (product != null)
             player.GiveOrMail(product, amount, FarmInteraction.SurplusMailTitle);
         ThanhTuu.Cong(player, LoaiThanhTuu.ThuHoachVatNuoi, 1);
@@ -113,7 +113,7 @@ public sealed partial class AnimalAI
         if (finalDropItem != null && IsVillageAnimal)
             DroppedItem.Spawn(finalDropItem, place, Scene);
         else if (finalDropItem != null)
-            FamManager.ServerAddWarehouse(famId, finalDropItem.StoredName, 1);
+            keptBy?.TakeRemains(finalDropItem);
         Log.Info($"[AnimalAI] {Entity.Name} hết tuổi thọ.");
         NetServer.Despawn(Entity);
     }

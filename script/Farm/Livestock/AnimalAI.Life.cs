@@ -7,8 +7,8 @@ public sealed partial class AnimalAI : IWorldSaved<AnimalSaveData>
     const float ShortestWalk = 2;
     const float LongestWalk = 10;
 
-    /// <summary>How far beyond its pen a fam's animal looks for food, so that it leaves other fams' troughs alone.</summary>
-    const float FamTroughMargin = 10;
+    /// <summary>How far beyond its pen an animal of kept land looks for food, so that it leaves the neighbours' troughs alone.</summary>
+    const float KeptTroughMargin = 10;
 
     /// <summary>The trough it is on its way to, as far as the server is concerned.</summary>
     Trough? mangServer;
@@ -38,7 +38,7 @@ public sealed partial class AnimalAI : IWorldSaved<AnimalSaveData>
     public Trough? FindNearestTroughWithFood()
     {
         float nearest =
-            !IsVillageAnimal && roamArea.IsAlive() ? roamArea.Bounds.Size.Length + FamTroughMargin : float.MaxValue;
+            !IsVillageAnimal && roamArea.IsAlive() ? roamArea.Bounds.Size.Length + KeptTroughMargin : float.MaxValue;
         Trough? found = null;
         foreach (var trough in Trough.AllTroughs)
         {
@@ -101,8 +101,7 @@ public sealed partial class AnimalAI : IWorldSaved<AnimalSaveData>
         }
         isAdult.Value |= ++LivingDays >= AdultAge;
         hasPettedToday.Value = hasEatenToday.Value = false;
-        if (!IsVillageAnimal)
-            FamFarmManager.MarkDirty(famId);
+        keptBy?.Changed();
         Log.Debug($"[AnimalAI] {Entity.Name} chuyển ngày mới. Ngày sống: {LivingDays}, Adult: {isAdult.Value}");
     }
 
@@ -142,9 +141,9 @@ public sealed partial class AnimalAI : IWorldSaved<AnimalSaveData>
 
     void Save()
     {
-        if (IsVillageAnimal)
-            WorldSaveManager.Instance?.SaveWorldState();
+        if (keptBy != null)
+            keptBy.Changed();
         else
-            FamFarmManager.MarkDirty(famId);
+            WorldSaveManager.Instance?.SaveWorldState();
     }
 }

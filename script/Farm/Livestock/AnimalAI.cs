@@ -41,9 +41,11 @@ public sealed partial class AnimalAI : NetComponent
     /// <summary>The accounts of others who have petted it since its last harvest.</summary>
     public readonly List<string> nguoiDaVuotVe = [];
 
-    /// <summary>0 for a village animal.</summary>
-    public int famId;
-    public string famSourceItem = "";
+    /// <summary>On the server, the land that keeps it; none for a village animal.</summary>
+    public IKeptLand? keptBy;
+
+    /// <summary>The cage that it was released from, which land that keeps its animals stores with them.</summary>
+    public string releasedFrom = "";
 
     /// <summary>The pen; found in its map unless it was given one.</summary>
     public BoxCollider? roamArea;
@@ -57,15 +59,15 @@ public sealed partial class AnimalAI : NetComponent
         set => ngaySongDongBo.Value = value;
     }
 
-    public bool IsVillageAnimal => famId < 1;
+    public bool IsVillageAnimal => keptBy == null;
 
-    /// <summary>It belongs to one player, not to the village or a fam.</summary>
+    /// <summary>It belongs to one player, not to the village or to kept land.</summary>
     public bool CoChu => IsVillageAnimal && chuThaTen.Value != "";
 
     /// <summary>The product that waits, or that was made last.</summary>
     public ItemData? Product => isNextProductPoor.Value ? poorHarvestItem : goodHarvestItem;
 
-    /// <summary>Whether the account may take its products. Communal and fam animals are everybody's.</summary>
+    /// <summary>Whether the account may take its products. Communal animals and those of kept land are everybody's.</summary>
     public bool ServerLaChu(string account) =>
         !IsVillageAnimal || chuThaTaiKhoan == "" || chuThaTaiKhoan.Equals(account, StringComparison.OrdinalIgnoreCase);
 
@@ -106,7 +108,9 @@ public sealed partial class AnimalAI : NetComponent
     }
 
     BoxCollider? FindPen() =>
-        Find.All<FamFarmZone>(includeInactive: true, Scene).Find(zone => zone.ContainsPosition(Position))?.barnArea
+        Find.All<IKeptLand>(includeInactive: true, Scene)
+            .Select(land => land.Pen)
+            .FirstOrDefault(pen => pen.IsAlive() && pen.Bounds.Contains(Position))
         ?? Find.AllNamed(PenName).Find(pen => pen.Scene == Scene)?.Get<BoxCollider>();
 
     [Template(PenName)]

@@ -49,7 +49,7 @@ public sealed partial class FarmInteraction
 
     void SvThu(PlayerStats player)
     {
-        if (player.Refuse(plot.isFamPlot && !HasLandPermission(player), "Đây là nông trại của fam khác!"))
+        if (plot.keeper is { } keeper && player.Refuse(plot.IsClosed && !keeper.KeptBy(player), keeper.NotYours))
             return;
         // A rented field is open to thieves; only a free one is closed to all.
         if (plot.landGroup is { isRented.Value: false })
@@ -59,12 +59,13 @@ public sealed partial class FarmInteraction
 
         var (planter, planterId) = (plot.cropOwnerName.Value, plot.cropOwnerID.Value);
         bool isPlanter = planter != "" ? planter == player.playerName.Value : planterId == player.OwnerId.ToString();
-        bool isTheft = !plot.isFamPlot && !isPlanter && (planter != "" || planterId != "");
+        // On kept land only those who do not keep it steal; its keepers share what grows there.
+        bool isTheft = plot.keeper?.KeptBy(player) is not true && !isPlanter && (planter != "" || planterId != "");
         int yield = RollYield(seed, player, isPlanter);
-        bool isSplit = plot.famZone == null && isTheft && planter != "" && yield > 0;
+        bool isSplit = plot.keeper == null && isTheft && planter != "" && yield > 0;
         // What would reach neither a backpack nor a mailbox stays on the plot, and the harvest has not happened.
         if (
-            plot.famZone == null
+            plot.keeper == null
             && (
                 player.RefuseUndeliverable(crop, isSplit ? yield - ShareOf(yield) : yield)
                 || isSplit && RefuseUndeliverableShare(player, planter, crop, ShareOf(yield))
@@ -82,8 +83,8 @@ public sealed partial class FarmInteraction
         plot.cropOwnerID.Value = plot.cropOwnerName.Value = "";
         plot.stageStartTime.Value = ODatMang.BayGio;
 
-        if (plot.famZone is { } zone)
-            FamFarmManager.ServerOnCropHarvested(zone, crop, yield, player);
+        if (plot.keeper is { } land)
+            land.TakeCrop(crop, yield, player);
         else if (isSplit)
             SplitLoot(player, planter, crop, yield);
         else

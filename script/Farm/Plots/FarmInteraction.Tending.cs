@@ -46,9 +46,7 @@ public sealed partial class FarmInteraction
     }
 
     public bool HasLandPermission(PlayerStats player) =>
-        plot.famZone is { } zone
-            ? FamFarmManager.ServerCanUseZone(zone, player)
-            : plot.landGroup?.IsOwner(player.accountUsername) ?? true;
+        plot.keeper is { } land ? land.KeptBy(player) : plot.landGroup?.IsOwner(player.accountUsername) ?? true;
 
     void SvCuoc(PlayerStats player)
     {
@@ -141,7 +139,7 @@ public sealed partial class FarmInteraction
 
         player.SpendDiamonds(DiamondsToDestroy);
         string planter = plot.cropOwnerName.Value;
-        if (!plot.isFamPlot && planter != "" && planter != player.playerName.Value)
+        if (plot.keeper == null && planter != "" && planter != player.playerName.Value)
         {
             Log.Info($"[FarmInteraction] {player.playerName.Value} phá cây của {planter}!");
             Punish(player);
@@ -168,8 +166,8 @@ public sealed partial class FarmInteraction
 
     void SaveAfterChange()
     {
-        if (plot.isFamPlot)
-            plot.MarkFamDirty();
+        if (plot.keeper != null)
+            plot.MarkKeptChanged();
         else
             WorldSaveManager.Instance?.SaveWorldState();
     }

@@ -18,8 +18,8 @@ public sealed partial class FarmPlot
     /// <summary>The colour of the selection frame.</summary>
     public Color mauKhungChon = new(1, 0.92f, 0.55f);
 
-    /// <summary>A fam's plot that this client may not see.</summary>
-    bool anTheoFam;
+    /// <summary>A plot of closed land that the server has not shown this client.</summary>
+    bool anKhiChuaThay;
 
     PlotHighlightFx? khungChon;
     Routine? spring;
@@ -46,12 +46,12 @@ public sealed partial class FarmPlot
             _ => null,
         };
 
-    /// <summary>Hides or shows a fam's plot.</summary>
-    public void DatAnTheoFam(bool an)
+    /// <summary>Hides or shows a plot of closed land.</summary>
+    public void DatAnKhiChuaThay(bool an)
     {
-        if (anTheoFam == an)
+        if (anKhiChuaThay == an)
             return;
-        anTheoFam = an;
+        anKhiChuaThay = an;
         UpdateVisuals();
     }
 
@@ -59,12 +59,12 @@ public sealed partial class FarmPlot
     {
         if (ODatMang.LaServerRieng)
             return;
-        vungBam.Enabled = soilRenderer.Enabled = !anTheoFam;
-        if (anTheoFam)
+        vungBam.Enabled = soilRenderer.Enabled = !anKhiChuaThay;
+        if (anKhiChuaThay)
             khungChon?.Tat();
         soilRenderer.Sprite = SoilPicture;
 
-        var crop = anTheoFam ? null : CropPicture;
+        var crop = anKhiChuaThay ? null : CropPicture;
         bool isNew = crop != null && crop != cropRenderer.Sprite;
         cropRenderer.Sprite = crop;
         cropRenderer.Enabled = crop != null;
@@ -75,7 +75,7 @@ public sealed partial class FarmPlot
     public void SetHighlight(bool isHighlighted)
     {
         soilRenderer.Color = Color.White;
-        if (!isHighlighted || anTheoFam)
+        if (!isHighlighted || anKhiChuaThay)
         {
             khungChon?.Tat();
             return;

@@ -4,15 +4,12 @@ public sealed partial class FarmPlot : IWorldSavedPlot
 {
     public bool isRestored { get; set; }
 
-    public bool IsWorldSaved => !isFamPlot;
+    public bool IsWorldSaved => keeper == null;
 
     bool IsTimed => currentState.Value is PlotState.Planted or PlotState.Dead;
 
-    public void MarkFamDirty()
-    {
-        if (famZone != null)
-            FamFarmManager.MarkDirty(famZone.famId);
-    }
+    /// <summary>Has the land that keeps it store a change; the world's plots are saved by their callers.</summary>
+    public void MarkKeptChanged() => keeper?.Changed();
 
     // The plot clock starts anew with each server, so only elapsed time is kept: crops pause while it is down.
     public void SaveTo(FarmPlotSaveData record)

@@ -34,15 +34,17 @@ public sealed partial class FarmPlot : Component
         Dead,
     }
 
-    public FamFarmZone? famZone { get; private set; }
+    /// <summary>Who keeps the land that it lies in, when that is not the village.</summary>
+    public IKeptLand? keeper { get; private set; }
 
     /// <summary>The field to let that it lies in.</summary>
     public LandPlotGroup? landGroup { get; private set; }
 
-    public bool isFamPlot => famZone != null;
+    /// <summary>It lies on kept land that others may not see.</summary>
+    public bool IsClosed => keeper is { OpenToOthers: false };
 
     /// <summary>Common land, which anybody may work.</summary>
-    public bool LaDatChung => famZone == null && landGroup == null;
+    public bool LaDatChung => keeper == null && landGroup == null;
 
     /// <summary>It shows the tutorial's practice crop instead of its own state.</summary>
     public bool DangTap { get; private set; }
@@ -53,7 +55,7 @@ public sealed partial class FarmPlot : Component
         if (daKhoiTao)
             return;
         daKhoiTao = true;
-        famZone = Entity.GetInParents<FamFarmZone>();
+        keeper = Entity.GetInParents<IKeptLand>();
         landGroup = Entity.GetInParents<LandPlotGroup>();
         currentState.DatBanDau(initialPlotState);
 
@@ -65,7 +67,7 @@ public sealed partial class FarmPlot : Component
         plantedSeedName.OnChange += Redraw;
 
         AllPlots.Add(this);
-        anTheoFam = isFamPlot && !ODatMang.LaServer;
+        anKhiChuaThay = IsClosed && !ODatMang.LaServer;
     }
 
     /// <summary>Starts it on the server, with its saved state when it has one.</summary>
@@ -75,7 +77,7 @@ public sealed partial class FarmPlot : Component
             return;
         daKhoiDongServer = true;
         DamBaoKhoiTao();
-        if (!isFamPlot)
+        if (keeper == null)
             WorldSaveManager.Instance?.RestorePlotState(this);
     }
 

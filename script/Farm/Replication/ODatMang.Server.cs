@@ -84,9 +84,9 @@ public sealed partial class ODatMang
             var scene = plots.Key;
             if (LayScene(scene) is not { } index)
                 continue;
-            // What every viewer may see is written once for them all; only a fam's plots depend on who looks.
+            // What every viewer may see is written once for them all; only closed land's plots depend on who looks.
             List<byte[]>? forAll = null;
-            if (!plots.Any(plot => plot.famZone != null))
+            if (!plots.Any(plot => plot.IsClosed))
                 Guarded("[Ô đất] Gửi {0}: {1}", () => forAll = Packets(index, plots, viewer: null, full: false), scene);
             // One viewer that cannot be sent to must not keep the others waiting.
             foreach (var viewer in DonNguoiXem(scene))
@@ -104,7 +104,7 @@ public sealed partial class ODatMang
     static void GuiCho(PlayerStats viewer, string scene, SceneO index, IEnumerable<FarmPlot> plots, bool full) =>
         Send(viewer, scene, Packets(index, plots, viewer, full), full);
 
-    /// <summary>The packets of those plots that the viewer may see; every plot that is not a fam's for none.</summary>
+    /// <summary>The packets of those plots that the viewer may see; every plot of open land for none.</summary>
     static List<byte[]> Packets(SceneO index, IEnumerable<FarmPlot> plots, PlayerStats? viewer, bool full) =>
         PlotPacket.Write(
             plots
@@ -121,9 +121,8 @@ public sealed partial class ODatMang
             viewer.ToOwner.TargetODat(scene, packets[i], full && i == 0, full && i == packets.Count - 1);
     }
 
-    /// <summary>A fam's plots are seen by its members only.</summary>
-    static bool DuocThay(FarmPlot plot, PlayerStats viewer) =>
-        plot.famZone is not { } zone || FamFarmManager.ServerCanUseZone(zone, viewer);
+    /// <summary>Closed land's plots are seen by its keepers only.</summary>
+    static bool DuocThay(FarmPlot plot, PlayerStats viewer) => !plot.IsClosed || plot.keeper!.KeptBy(viewer);
 
     /// <summary>A scene's viewers, after dropping those who are gone.</summary>
     HashSet<PlayerStats> DonNguoiXem(string scene)
