@@ -16,7 +16,7 @@ public sealed partial class PlayerStats
             Refuse(amount < 1, "Số lượng không hợp lệ!")
             || Refuse(targetPlayerName == "", "Không rõ người nhận!")
             || Refuse(ItemNameMatches(playerName.Value, targetPlayerName), "Không thể tự tặng quà cho chính mình!")
-            || HoaXuLyTangQua(bagSlotIndex, targetPlayerName, tenMon)
+            || GiftTakenOverAttribute.ByAFeature(this, bagSlotIndex, targetPlayerName, tenMon)
         )
             return;
         var today = NgayGameGoiLai();

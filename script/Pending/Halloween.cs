@@ -9,9 +9,20 @@ public sealed partial class PlayerStats
     [PlayerStep(PlayerMoment.Login)]
     static void HwKhiDangNhap(PlayerStats player) { }
 
+    static readonly FigureCover DauBiNgo = new(
+        "Outfit_daubingo",
+        "Đang đội bí ngô thì không cưỡi thú được.",
+        "Đang đội bí ngô thì không cầm bóng bay được."
+    );
+
+    /// <summary>The pumpkin's spell puts the pumpkin head over the whole figure.</summary>
+    [CoversFigure]
+    static FigureCover? HwBiNgo(PlayerStats player) => player.hwBiNgo.Value ? DauBiNgo : null;
+
     /// <summary>The costume that the festival puts on a player this client shows.</summary>
     [PlayerLooks(Order = 10)]
-    static void HwTrangPhuc(PlayerStats player) { }
+    static void HwTrangPhuc(PlayerStats player) =>
+        player.hwBiNgo.Changed += (_, _, _) => player.Get<OutfitVisualController>()?.Refresh();
 
     [ServerCall(905)]
     void CmdHwAnKeo(int viTri, string tenMon, int so) { }

@@ -13,8 +13,6 @@ public sealed partial class PlayerStats
 
     void HoaDongBo(InventorySaveData bag) { }
 
-    bool HoaXuLyTangQua(int slot, string receiverName, string itemName) => false;
-
     [PlayerStep(PlayerMoment.Login)]
     static void HoaKhiDangNhap(PlayerStats player) { }
 
@@ -26,6 +24,14 @@ public sealed partial class PlayerStats
 public static partial class SuKienHoaConfig
 {
     public static bool LaBoHoa(ItemData item) => false;
+
+    /// <summary>A bouquet is given one at a time.</summary>
+    [GivenOneAtATime]
+    static bool MotBoMotLan(ItemData item) => LaBoHoa(item);
+
+    /// <summary>A bouquet given to a girl nearby is the festival's gift, with its own rewards for both.</summary>
+    [GiftTakenOver]
+    static bool TangBoHoa(PlayerStats giver, int slot, string receiverName, string itemName) => false;
 
     public static int SoBiKip(string assetName) => -1;
 

@@ -4,8 +4,6 @@ namespace Varnholt;
 [PlayerPart(Order = 160)]
 public sealed partial class PlayerThuCuoi : PlayerFeature
 {
-    const string BiNgoCuoi = "Đang đội bí ngô thì không cưỡi thú được.";
-    const string BiNgoCam = "Đang đội bí ngô thì không cầm bóng bay được.";
     const string MapTat = "Đã chọn {0}. Map này không dùng được — sang map khác rồi bấm nút ở góc dưới.";
 
     double hanBamCuoi;
@@ -45,7 +43,7 @@ public sealed partial class PlayerThuCuoi : PlayerFeature
         Player.Notify(L.S(notice, L.Ten(item.itemName)));
         Player.SaveAndPushInventory(bag);
         Player.RecalculateEquipmentStats(bag);
-        if (Tat || Player.hwBiNgo.Value)
+        if (Tat || FigureCover.IsOn(Player))
             return;
         if (bong && Player.bongBayId.Value != "")
             Player.dangCamBong.Value = true;
@@ -61,7 +59,7 @@ public sealed partial class PlayerThuCuoi : PlayerFeature
             cuoi,
             Player.dangCuoi,
             Player.thuCuoiId.Value,
-            BiNgoCuoi,
+            cover => cover.NoRiding,
             "Bạn chưa chọn thú cưỡi — mở ba lô, bấm Dùng một con thú.",
             "Map này không cưỡi thú được."
         );
@@ -74,7 +72,7 @@ public sealed partial class PlayerThuCuoi : PlayerFeature
             cam,
             Player.dangCamBong,
             Player.bongBayId.Value,
-            BiNgoCam,
+            cover => cover.NoBalloon,
             "Bạn chưa chọn bóng bay — mở ba lô, bấm Dùng một quả bóng hoặc diều.",
             "Map này không cầm bóng bay được."
         );
@@ -84,7 +82,7 @@ public sealed partial class PlayerThuCuoi : PlayerFeature
         bool on,
         SyncValue<bool> flag,
         string chosen,
-        string pumpkin,
+        Func<FigureCover, string> covered,
         string nothingChosen,
         string mapOff
     )
@@ -97,8 +95,8 @@ public sealed partial class PlayerThuCuoi : PlayerFeature
             flag.Value = false;
             return;
         }
-        if (Player.hwBiNgo.Value)
-            Player.Notify(L.S(pumpkin));
+        if (FigureCover.Of(Player) is { } cover)
+            Player.Notify(L.S(covered(cover)));
         else if (chosen == "")
             Player.Notify(nothingChosen);
         else if (Tat)

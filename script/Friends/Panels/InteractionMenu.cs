@@ -120,7 +120,7 @@ public sealed class InteractionMenu : Component
             );
         else
         {
-            var amount = SuKienHoaConfig.LaBoHoa(item) ? 1 : Math.Max(slot.amount, 1);
+            var amount = GivenOneAtATimeAttribute.Holds(item) ? 1 : Math.Max(slot.amount, 1);
             GameNotice.Show(L.S("Đang gửi {0}x {1} cho {2}...", amount, L.Ten(item.itemName), activeTargetPlayerName));
             me.Server.CmdGiftItem(slot.BackpackIndex, amount, activeTargetPlayerName, item.StoredName);
             Hide();

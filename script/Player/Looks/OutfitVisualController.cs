@@ -3,8 +3,6 @@ namespace Varnholt;
 /// <summary>Dresses a figure's animation in the worn outfit.</summary>
 public sealed class OutfitVisualController : Component
 {
-    const string PumpkinOutfit = "Outfit_daubingo";
-
     Animator _animator = null!;
     string _animKhoe = "";
 
@@ -14,11 +12,11 @@ public sealed class OutfitVisualController : Component
     /// <summary>The outfit's show-off state, or an empty text.</summary>
     public string TenAnimKhoe => _animator.HasState(_animKhoe) ? _animKhoe : "";
 
-    /// <summary>An unknown outfit changes nothing, and the Halloween pumpkin covers any.</summary>
+    /// <summary>An unknown outfit changes nothing, and a cover over the figure shows in place of any.</summary>
     public void RefreshOutfit(string name)
     {
-        if (Get<PlayerStats>() is { hwBiNgo.Value: true })
-            name = PumpkinOutfit;
+        if (FigureCover.Of(Get<PlayerStats>()) is { } cover)
+            name = cover.Outfit;
         if (name == "")
             (_animator.Set, _animKhoe) = (baseAnimator, "");
         else if (WornItem.Find(name, item => item.outfitAnimator, nameof(OutfitVisualController)) is { } outfit)
@@ -32,6 +30,12 @@ public sealed class OutfitVisualController : Component
         if (Get<PlayerStats>() is not { } player)
             return;
         player.equippedOutfitId.Changed += (_, name, _) => RefreshOutfit(name);
-        player.hwBiNgo.Changed += (_, _, _) => RefreshOutfit(player.equippedOutfitId.Value);
+    }
+
+    /// <summary>Dresses it again after its cover has come or gone.</summary>
+    public void Refresh()
+    {
+        if (Get<PlayerStats>() is { } player)
+            RefreshOutfit(player.equippedOutfitId.Value);
     }
 }

@@ -94,7 +94,8 @@ public sealed class BongBayVisual : Component
             if (data != null)
                 DatMau(data);
         }
-        var shown = data != null && st.dangCamBong.Value && than.Enabled && !st.hwBiNgo.Value && !DaKham.TatThuCuoi(st);
+        var shown =
+            data != null && st.dangCamBong.Value && than.Enabled && !FigureCover.IsOn(st) && !DaKham.TatThuCuoi(st);
         if (goc.Active != shown)
             goc.Active = shown;
         if (shown && TamNhin.ThayDuoc(Position))

@@ -90,7 +90,7 @@ public sealed class ThuCuoiVisual : Component
             && data != null
             && st.dangCuoi.Value
             && than.Enabled
-            && !st.hwBiNgo.Value
+            && !FigureCover.IsOn(st)
             && !DaKham.TatThuCuoi(st);
         if (!visible || !plain)
         {

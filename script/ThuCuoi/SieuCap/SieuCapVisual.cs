@@ -105,7 +105,7 @@ public sealed partial class SieuCapVisual : Component
             pc.DangBiKhoa
             || !than.Enabled
             || DaKham.TatThuCuoi(st)
-            || st.hwBiNgo.Value
+            || FigureCover.IsOn(st)
             || pc.TrangThaiAnimCucBo.StartsWith("Walk_")
         )
             return;

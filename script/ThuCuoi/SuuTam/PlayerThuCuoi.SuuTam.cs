@@ -83,7 +83,7 @@ public sealed partial class PlayerThuCuoi
     [ServerCall(7)]
     void CmdSieuCap()
     {
-        if (!Player.CoSieuCap || Tat || Player.hwBiNgo.Value || Clock.RealSeconds < hanSieuCap)
+        if (!Player.CoSieuCap || Tat || FigureCover.IsOn(Player) || Clock.RealSeconds < hanSieuCap)
             return;
         hanSieuCap = Clock.RealSeconds + Math.Max(Cfg.giayHoiSieuCapServer, GiayHoiSieuCapItNhat);
         Observers.RpcSieuCap(Rng.Range(1, int.MaxValue));

@@ -71,7 +71,7 @@ public sealed partial class SuuTamVisual : Component
 
     /// <summary>The kind and the level 1 to 4 of one family, or kind 0 when it is off.</summary>
     (int Kind, int Level) KieuVaCap(int chosen, int highest, int level) =>
-        st.hwBiNgo.Value || chosen < 1 ? (0, 0) : (Math.Min(chosen, highest), Math.Clamp(level, 1, 4));
+        FigureCover.IsOn(st) || chosen < 1 ? (0, 0) : (Math.Min(chosen, highest), Math.Clamp(level, 1, 4));
 
     static float R => Rng.Value;
 
