@@ -52,7 +52,8 @@ public sealed partial class HamNgucTranDau
             nutNangCap[k] = hud.AddCreamButton("NangCap" + k, "", () => ThaoTac(HamNgucMoPhong.SK_MUA, kind), 21)
                 .Anchor(Align.Bottom, (k - 1.5f) * 214, 14)
                 .Sized(206, 120);
-            chuNangCap[k] = nutNangCap[k].Label!;
+            // Its three lines are name and level, effect, and price: a long name shrinks rather than break a line.
+            chuNangCap[k] = nutNangCap[k].Label!.NoWrap().AutoSize(13);
         }
         for (int k = 0; k < 2; k++)
         {

@@ -59,6 +59,13 @@ public sealed class PetDungeonFlowTests : GameTest
         for (int frame = 0; frame < 120 && view.MoPhong.quai.Count < 3 && !view.DaGui; frame++)
             Window.Step();
         Screenshot("pet-dungeon-battle");
+        // The upgrades' names, levels, effects and prices keep to their lines in every language.
+        foreach (var language in Enum.GetValues<NgonNgu>())
+        {
+            SwitchLanguage(language);
+            Assert.Empty(Window.CrampedCaptions());
+        }
+        SwitchLanguage(NgonNgu.vi);
 
         int picked = 0;
         bool healed = false;

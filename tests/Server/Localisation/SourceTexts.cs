@@ -161,8 +161,9 @@ public static partial class SourceTexts
     [GeneratedRegex(@"<[^>]*>|\{[^}]*\}")]
     private static partial Regex Markup();
 
-    // Two small letters, or any Vietnamese one: "x", "XP" and "OK" are the same in every language.
-    [GeneratedRegex("[a-z]{2}|[A-Z]{3}|[À-ÖØ-öø-ưẠ-ỹ]")]
+    // Two letters of which the second is small ("Xu"), three capitals, or any Vietnamese letter: "x", "XP" and "OK"
+    // are the same in every language.
+    [GeneratedRegex("[A-Za-z][a-z]|[A-Z]{3}|[À-ÖØ-öø-ưẠ-ỹ]")]
     private static partial Regex Word();
 
     [GeneratedRegex("[À-ÖØ-öø-ưẠ-ỹ]")]

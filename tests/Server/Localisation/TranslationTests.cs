@@ -76,6 +76,7 @@ public partial class TranslationTests
     [Theory]
     [InlineData("""L.F(many ? "Mua {0}" : "Ban", "arg");""", "Mua {0}|Ban")]
     [InlineData("""player?.Refuse(name == "abc", "Xa " + "qua");""", "Xa qua")]
+    [InlineData("""L.F("Xu: {0}", coins); L.T("OK"); L.F("{0} XP", xp);""", "Xu: {0}")]
     [InlineData("""body.AddTabs("Tabs", ["Mua", "x{0}"], Select).AddText("Name", "Cho");""", "Mua|Cho")]
     [InlineData("""Notify($"Con {left} cai"); Notify($"<b>{left}</b>");""", "+Con {} cai")]
     [InlineData(
