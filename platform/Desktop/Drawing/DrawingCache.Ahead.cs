@@ -16,6 +16,8 @@ internal sealed partial class DrawingCache
     readonly Queue<Ahead> toMake = [];
     readonly ConcurrentQueue<MadeAhead> madeAhead = new();
     readonly SemaphoreSlim room = new(MostWaiting);
+    readonly SemaphoreSlim delivered = new(0);
+    readonly List<Entry> coveringAwaited = [];
     bool making;
     int generation;
 
@@ -24,6 +26,76 @@ internal sealed partial class DrawingCache
     /// animation is seldom played at, so only the world's animations are prepared ahead.
     /// </summary>
     public bool PreparesAhead { get; set; }
+
+    /// <summary>
+    /// Asks for a drawing at the size at which it would cover the screen now. A frame of a menu or a map's first frames
+    /// that meets it before it is made waits for it rather than making it again.
+    /// </summary>
+    public void PrepareCovering(Sprite drawing)
+    {
+        Vec2 shown =
+            drawing.PixelSize * MathF.Max(Display.Width / drawing.PixelSize.x, Display.Height / drawing.PixelSize.y);
+        var (width, height) = (AsShown(shown.x), AsShown(shown.y));
+        if (drawing.Native is not Entry entry)
+        {
+            drawing.Native = entry = new Entry();
+            drawings.Add(drawing);
+        }
+        if (entry.Awaited is not null || entry.Rasters.Exists(raster => Suits(raster, width, height)))
+            return;
+        entry.Awaited = (SideFor(width), SideFor(height));
+        entry.Covering = true;
+        // Each on a worker of its own: the first menu waits for the slowest alone, not for all in a row.
+        var job = new Ahead(drawing, SideFor(width), SideFor(height), generation);
+        Task.Run(async () =>
+        {
+            await room.WaitAsync();
+            madeAhead.Enqueue(Make(job));
+            delivered.Release();
+        });
+    }
+
+    /// <summary>Asks for a drawing's parsed picture alone, unless it has one or is being made.</summary>
+    public void ParseAhead(Sprite drawing)
+    {
+        if (drawing.Native is not Entry entry)
+        {
+            drawing.Native = entry = new Entry();
+            drawings.Add(drawing);
+        }
+        // Kept over the next change of map, like the drawings of the map being left.
+        (entry.LastUsed, entry.LastMap) = (frame, shownScene?.Name);
+        if (entry.Rasteriser is null && entry.Awaited is null)
+            Ask(new Ahead(drawing, 0, 0, generation));
+    }
+
+    /// <summary>Whether a covering drawing asked for ahead will suit this size once made.</summary>
+    static bool IsComing(Entry entry, float width, float height) =>
+        entry is { Covering: true, Awaited: var (madeWidth, madeHeight) }
+        && Suits(madeWidth, width)
+        && Suits(madeHeight, height);
+
+    /// <summary>Waits until the covering drawings that the frame met have been made and placed.</summary>
+    void AwaitCovering()
+    {
+        PlaceMadeAhead();
+        while (coveringAwaited.Exists(entry => entry.Awaited is not null))
+        {
+            delivered.Wait(TimeSpan.FromMilliseconds(50));
+            PlaceMadeAhead();
+        }
+        coveringAwaited.Clear();
+    }
+
+    void Ask(Ahead job)
+    {
+        lock (toMake)
+        {
+            toMake.Enqueue(job);
+            if (!making)
+                (making, _) = (true, Task.Run(MakeAhead));
+        }
+    }
 
     /// <summary>Asks for the frames that follow a drawing in its animation, at the size it was just shown.</summary>
     void PrepareTheRest(Sprite drawing, Vec2 shown)
@@ -47,12 +119,7 @@ internal sealed partial class DrawingCache
             if (entry.Awaited is not null || entry.Rasters.Exists(raster => Suits(raster, width, height)))
                 continue;
             entry.Awaited = (SideFor(width), SideFor(height));
-            lock (toMake)
-            {
-                toMake.Enqueue(new Ahead(next, SideFor(width), SideFor(height), generation));
-                if (!making)
-                    (making, _) = (true, Task.Run(MakeAhead));
-            }
+            Ask(new Ahead(next, SideFor(width), SideFor(height), generation));
         }
     }
 
@@ -63,9 +130,13 @@ internal sealed partial class DrawingCache
         {
             room.Release();
             var (job, rasteriser, pixels) = made;
-            if (job.Generation == generation && job.Drawing.Native is Entry entry)
+            // A parse alone holds no place in the atlas, so a change of map since it was asked for leaves it good.
+            if ((job.Generation == generation || job.Width == 0) && job.Drawing.Native is Entry entry)
             {
-                entry.Awaited = null;
+                if (job.Width > 0)
+                    (entry.Awaited, entry.Covering) = (null, false);
+                else if (entry.Rasteriser is null)
+                    (entry.Rasteriser, rasteriser) = (rasteriser, null);
                 var (width, height) = (job.Width / BestDetail, job.Height / BestDetail);
                 if (pixels is not null && !entry.Rasters.Exists(raster => Suits(raster, width, height)))
                 {
@@ -91,6 +162,7 @@ internal sealed partial class DrawingCache
         PlaceMadeAhead();
         foreach (Sprite drawing in drawings)
             ((Entry)drawing.Native!).Awaited = null;
+        coveringAwaited.Clear();
     }
 
     static bool Suits(Raster raster, float width, float height) =>
@@ -110,13 +182,17 @@ internal sealed partial class DrawingCache
                     return;
                 }
             madeAhead.Enqueue(Make(job));
+            delivered.Release();
         }
     }
 
     // Runs on the worker, with a parsed picture of its own: the loop's thread may be drawing the same one meanwhile.
+    // A job of no size asks for the parsed picture alone.
     MadeAhead Make(Ahead job)
     {
         var rasteriser = new SvgRasteriser(job.Drawing);
+        if (job.Width == 0)
+            return new MadeAhead(job, rasteriser, null);
         int length = (job.Width + 2 * Atlas.Margin) * (job.Height + 2 * Atlas.Margin);
         Color32[] pixels = pool.Take(length);
         try
@@ -133,7 +209,7 @@ internal sealed partial class DrawingCache
         }
     }
 
-    /// <summary>A raster to make ahead, in pixels without its margin.</summary>
+    /// <summary>A raster to make ahead, in pixels without its margin; of no size, a parse alone.</summary>
     sealed record Ahead(Sprite Drawing, int Width, int Height, int Generation);
 
     sealed record MadeAhead(Ahead Job, SvgRasteriser? Rasteriser, Color32[]? Pixels);

@@ -46,7 +46,7 @@ internal sealed partial class DrawingCache(Atlas atlas)
     /// rasterises one by one. From the second such drawing on, the frame only notes what it lacks, and is drawn again
     /// once <see cref="RasteriseWanted"/> is done.
     /// </summary>
-    public bool IsGathering => wanted.Count > 0;
+    public bool IsGathering => wanted.Count > 0 || coveringAwaited.Count > 0;
 
     /// <summary>Whether this frame is the first to show a map.</summary>
     public bool IsFirstFrameOfAMap => Display.ShownScene is not null && frame == shownSince + 1;
@@ -100,7 +100,7 @@ internal sealed partial class DrawingCache(Atlas atlas)
             drawing.Native = entry = new Entry();
             drawings.Add(drawing);
         }
-        entry.LastUsed = frame;
+        (entry.LastUsed, entry.LastMap) = (frame, shownScene?.Name);
         var shown = new Vec2(width, height);
         // A picture that covers the screen, such as those behind loading and menus, is rasterised at its size there:
         // finer, it would only be shrunk again, at twice the memory, in the frame that shows it over a map being left.
@@ -118,6 +118,12 @@ internal sealed partial class DrawingCache(Atlas atlas)
         // A texture of its own is many megabytes: those off the screen now go before the next is made.
         if (Math.Max(side, rise) > LargestInAtlas)
             FreeOwnTexturesUsedBefore(frame - 1);
+        if ((IsGathering || mayGather) && IsComing(entry, width, height))
+        {
+            if (!coveringAwaited.Contains(entry))
+                coveringAwaited.Add(entry);
+            return default;
+        }
         if (IsGathering || (mayGather && ++missesThisFrame > 1))
         {
             if (!wanted.Exists(want => want.Entry == entry && Suits(want.Width, width) && Suits(want.Height, height)))
@@ -170,7 +176,12 @@ internal sealed partial class DrawingCache(Atlas atlas)
                 .Select(group => group.ToArray())
                 .OrderByDescending(sizes => sizes.Max(want => want.Width * want.Height)),
         ];
-        var gathered = new Gathering(jobs);
+        // Before any map, the pictures behind the menus are drawn side by side: the memory that that takes is far
+        // below a map change's, and one after the other they were most of the time to the first menu.
+        var gathered = new Gathering(
+            jobs,
+            Display.ShownScene is null ? Gathering.MostWaitingBeforeAMap : Gathering.MostWaiting
+        );
         var workers = Task.Run(gathered.Draw);
         for (int job = 0; job < jobs.Length; job++)
         {
@@ -189,6 +200,7 @@ internal sealed partial class DrawingCache(Atlas atlas)
         }
         workers.GetAwaiter().GetResult();
         wanted.Clear();
+        AwaitCovering();
         // The frame is drawn once more, and whatever that still lacks is rasterised where it is met.
         mayGather = false;
         spent += Stopwatch.GetElapsedTime(start);
@@ -213,11 +225,12 @@ internal sealed partial class DrawingCache(Atlas atlas)
     /// are all dropped, and drawn again as they are met. A texture of its own that the last frame drew stays until the
     /// new map's first frame has been drawn, and goes only if that did not draw it: the loading picture covers the
     /// change and fades over the new map, and made again it would stand beside the first until that was let go. The
-    /// parsed pictures of what was drawn on the map being left are kept, as the way back is the likeliest trip; those
-    /// of earlier maps are let go.
+    /// parsed pictures of what was drawn on the map being left are kept, as the way back is the likeliest trip, and so
+    /// are those last drawn on the map now shown, which is that way back; those of other maps are let go.
     /// </summary>
     void ForgetTheLastMap()
     {
+        string? arriving = Display.ShownScene?.Name;
         shownScene = Display.ShownScene;
         DropStaged();
         ForgetWhatIsAhead();
@@ -226,7 +239,7 @@ internal sealed partial class DrawingCache(Atlas atlas)
         {
             var entry = (Entry)drawings[i].Native!;
             entry.Rasters.RemoveAll(raster => raster.Own is null);
-            if (entry.LastUsed >= shownSince)
+            if (entry.LastUsed >= shownSince || (arriving is not null && entry.LastMap == arriving))
                 continue;
             entry.Rasteriser?.Dispose();
             drawings[i].Native = null;
@@ -322,13 +335,18 @@ internal sealed partial class DrawingCache(Atlas atlas)
     /// held until the last was done had made the first frames of a map the highest moment of its memory, and a count
     /// of buffers let the few largest pictures, which go first, take many times that.
     /// </summary>
-    sealed class Gathering(Wanted[][] jobs)
+    sealed class Gathering(Wanted[][] jobs, long mostWaiting)
     {
         static readonly int Workers = Environment.ProcessorCount;
 
-        // Pixels that drawn jobs may hold until the loop's thread has placed them. A job larger than this still goes,
-        // alone, once those before it are placed.
-        const long MostWaiting = 2 * Atlas.LargestScratch;
+        /// <summary>
+        /// Pixels that drawn jobs may hold until the loop's thread has placed them. A job larger than this still goes,
+        /// alone, once those before it are placed.
+        /// </summary>
+        public const long MostWaiting = 2 * Atlas.LargestScratch;
+
+        /// <summary>As many before the first map: four pictures the size of a large screen.</summary>
+        public const long MostWaitingBeforeAMap = 4 * 1920 * 1080;
 
         readonly Color32[]?[] drawn = new Color32[jobs.Length][];
         readonly ConcurrentBag<Color32[]> spare = [];
@@ -383,7 +401,7 @@ internal sealed partial class DrawingCache(Atlas atlas)
                         failure is null
                         && next + 1 < jobs.Length
                         && waiting > 0
-                        && waiting + LengthOf(jobs[next + 1]) > MostWaiting
+                        && waiting + LengthOf(jobs[next + 1]) > mostWaiting
                     )
                         Monitor.Wait(drawn);
                     if (failure is not null || next + 1 >= jobs.Length)
@@ -465,7 +483,13 @@ internal sealed partial class DrawingCache(Atlas atlas)
         public List<Raster> Rasters { get; } = [];
         public int LastUsed { get; set; }
 
+        /// <summary>The name of the map that was shown when it was last drawn, if one was.</summary>
+        public string? LastMap { get; set; }
+
         /// <summary>The size of raster being made ahead of its first showing, if one is.</summary>
         public (int Width, int Height)? Awaited { get; set; }
+
+        /// <summary>Whether what is awaited is a picture that will cover the screen, which a first frame waits for.</summary>
+        public bool Covering { get; set; }
     }
 }

@@ -15,6 +15,9 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
     readonly LightMap lightMap;
     readonly Atlas atlas = new();
 
+    // Set when a menu's first frames have parsed their drawings: what that left goes back after the menu is shown.
+    bool givesBackSoon;
+
     public FrameRenderer()
     {
         drawings = new DrawingCache(atlas);
@@ -46,6 +49,11 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
     {
         batch.Sent = default;
         GpuTextures.Writing = TimeSpan.Zero;
+        if (givesBackSoon)
+        {
+            givesBackSoon = false;
+            ProcessMemory.GiveBackAll();
+        }
         drawings.BeginFrame(hurry);
         atlas.BeginFrame();
         DrawAll();
@@ -61,8 +69,12 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
             drawings.RasteriseWanted();
             DrawAll();
             // Parsing on all cores leaves the collector much garbage, some of it old enough to wait for a full
-            // collection, and native blocks freed in the C library's heaps: both go back before the map is played.
-            ProcessMemory.GiveBackAll();
+            // collection, and native blocks freed in the C library's heaps: both go back before the map is played,
+            // and after a menu has been shown, which waits for the player.
+            if (Display.ShownScene is null)
+                givesBackSoon = true;
+            else
+                ProcessMemory.GiveBackAll();
         }
         atlas.EndFrame();
         textures.EndFrame();
@@ -81,6 +93,10 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
         Raylib.MemFree(topDown);
         return picture;
     }
+
+    public void PrepareCovering(Sprite drawing) => drawings.PrepareCovering(drawing);
+
+    public void ParseAhead(Sprite drawing) => drawings.ParseAhead(drawing);
 
     public Texture Rasterise(Sprite drawing)
     {

@@ -8,6 +8,12 @@ public interface IDisplayDevice
 
     /// <summary>A whole drawing, at one pixel per unit of its viewBox.</summary>
     Texture Rasterise(Sprite drawing);
+
+    /// <summary>Starts making, on a worker thread, a drawing that will soon cover the screen.</summary>
+    void PrepareCovering(Sprite drawing);
+
+    /// <summary>Parses a drawing on a worker thread, for a frame to come to rasterise.</summary>
+    void ParseAhead(Sprite drawing);
 }
 
 /// <summary>The screen, in pixels from its bottom left corner. Without a window it keeps its first size.</summary>
@@ -33,6 +39,19 @@ public static class Display
 
     /// <summary>A picture of the screen, or null without a window.</summary>
     public static Texture? Capture() => Device?.Capture();
+
+    /// <summary>
+    /// Starts making a drawing that will soon cover the whole screen, such as the picture behind the first menu, while
+    /// the loop's thread does other work: the first frame that shows it then waits only for what is left of it.
+    /// </summary>
+    public static void PrepareCovering(Sprite drawing) => Device?.PrepareCovering(drawing);
+
+    /// <summary>
+    /// Parses a large drawing on a worker thread, so that the frame that first draws it only rasterises it: parsing a
+    /// picture that covers the screen leaves tens of megabytes of garbage, which belongs in a quiet moment rather than
+    /// in one that already holds much, such as the step into a portal.
+    /// </summary>
+    public static void ParseAhead(Sprite drawing) => Device?.ParseAhead(drawing);
 
     /// <summary>For the window, and for tests that have none.</summary>
     public static void Resize(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));

@@ -28,7 +28,7 @@ public sealed partial class NetworkConnectUI
     {
         mainMenuPanel = Canvas.OnScreen("MainMenu", FrontDoor.MenuOrder, Entity);
         shatterEffect = mainMenuPanel.Add<PanelShatterEffect>();
-        mainMenuPanel.AddPainting("village");
+        mainMenuPanel.AddPainting(FrontDoor.MenuPainting);
         mainMenuPanel.AddGameTitle(1060).Anchor(Align.Top, 0, -70);
         mainMenuPanel.AddLanguagePicker();
         var clientButton = mainMenuPanel.AddGoldButton("ClientButton", "VÀO GAME", OnClientButtonClicked, 48);

@@ -45,7 +45,7 @@ public sealed partial class AuthUIManager
     void Build()
     {
         window = Canvas.OnScreen("AuthWindow", FrontDoor.LoginOrder, Entity);
-        window.AddPainting("lake");
+        window.AddPainting(FrontDoor.LoginPainting);
         window.AddGameTitle(820).Anchor(new Vec2(0.27f, 0.83f), Vec2.Half);
         BuildLogin();
         BuildRegister();

@@ -9,7 +9,22 @@ public static class FrontDoor
     public const int MenuOrder = 30200;
     public const int LoadingOrder = 31000;
 
+    /// <summary>The paintings behind the main menu and, under it, the login window: drawings of content/art/scenes.</summary>
+    public const string MenuPainting = "village";
+    public const string LoginPainting = "lake";
+
     const float Margin = 12;
+
+    /// <summary>
+    /// The first frame shows the main menu over the login window, and their two paintings are the longest to draw of
+    /// all that it shows: they are begun on worker threads while the rest of the game starts.
+    /// </summary>
+    [StartUp(StartUpStage.BeforeFirstScene, Order = int.MinValue, NeedsWindow = true)]
+    static void BeginPaintings()
+    {
+        Display.PrepareCovering(Sprite.Load("scenes/" + MenuPainting));
+        Display.PrepareCovering(Sprite.Load("scenes/" + LoginPainting));
+    }
 
     extension(Canvas screen)
     {

@@ -15,6 +15,9 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     Routine? fadeCoroutine;
     int anhLanTruoc = -1;
 
+    /// <summary>The picture that the next loading shows, chosen and parsed ahead; -1 until one is.</summary>
+    int anhKeTiep = -1;
+
     /// <summary>True until the fade is over.</summary>
     public bool IsShown => loadingPanel.Active;
 
@@ -41,7 +44,8 @@ public sealed class LoadingManager : Singleton<LoadingManager>
             ProcessMemory.GiveBackAll();
         fadeCoroutine?.Stop();
         DongPanelKhiQuaMap.DongHet();
-        anhLanTruoc = PickPicture(anhNgauNhien.Length, anhLanTruoc);
+        anhLanTruoc = anhKeTiep >= 0 ? anhKeTiep : PickPicture(anhNgauNhien.Length, anhLanTruoc);
+        anhKeTiep = -1;
         anhNen.Sprite = Sprite.Load(anhNgauNhien[anhLanTruoc]);
         txtChu.Text = Caption(tenSceneDich);
         (loadingPanel.Alpha, loadingPanel.BlocksPointer, loadingPanel.Active) = (1, true, true);
@@ -82,6 +86,10 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         loadingPanel.BlocksPointer = false;
         yield return Wait.Over(fadeDuration, progress => loadingPanel.Alpha = from * (1 - progress));
         loadingPanel.Hidden();
+        // The next picture is parsed now, on a worker: in the step into a portal, with the map still loaded, its
+        // garbage came on top of the highest memory of the change.
+        anhKeTiep = PickPicture(anhNgauNhien.Length, anhLanTruoc);
+        Display.ParseAhead(Sprite.Load(anhNgauNhien[anhKeTiep]));
     }
 
     IEnumerator Load(string sceneName)

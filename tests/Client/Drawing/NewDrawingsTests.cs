@@ -1,3 +1,4 @@
+using Platform.Desktop;
 using Platform.Ui;
 
 namespace Varnholt.Tests;
@@ -150,6 +151,102 @@ public class NewDrawingsTests : DrawingTest
                 Scenes.Active = here;
             });
         }
+    }
+
+    [Fact]
+    public void AWayToAnotherMapAndBackKeepsTheParsedPicturesOfTheMapComeBackTo()
+    {
+        Camera.HalfHeight = 8;
+        Scene here = Scenes.Active;
+        var shown = new List<SpriteRenderer>();
+        try
+        {
+            Window.Run(() => Display.ShownScene = here);
+            Window.Capture();
+            foreach (var (i, name) in Props.Index())
+                shown.Add(Show(name, -10 + i * 4, -2));
+            Window.Capture();
+            Window.Run(() => shown.ForEach(prop => prop.Entity.Active = false));
+
+            // Back from one map, the props are held parsed though not drawn since; from two maps away, they are not.
+            Window.Run(() => Display.ShownScene = Scenes.Create("Elsewhere"));
+            Window.Capture();
+            Window.Run(() => Display.ShownScene = here);
+            Window.Capture();
+            int backFromOne = Window.Parsed.Count;
+            LeaveTwoMapsAndComeBack(here);
+            Window.Capture();
+            Assert.InRange(backFromOne - Window.Parsed.Count, Props.Length, int.MaxValue);
+        }
+        finally
+        {
+            Window.Run(() =>
+            {
+                shown.ForEach(prop => prop.Entity.Destroy());
+                Display.ShownScene = null;
+            });
+        }
+    }
+
+    [Fact]
+    public void PicturesAskedForAheadAreDrawnAsIfMadeInTheirFrame()
+    {
+        Scene here = Scenes.Active;
+        // Not of the screen's shape: a painting covers the screen with it and loses its sides.
+        var picture = Sprite.Load("scenes/horizon");
+        var cover = Canvas.OnScreen("Cover", order: 100);
+        cover.AddPainting().Sprite = picture;
+        try
+        {
+            // Made in the frame that first shows it, as a menu's first frame would.
+            Window.Run(() => Display.ShownScene = null);
+            Texture madeInItsFrame = Window.Screenshot("draw-covering-in-its-frame");
+            Window.Run(() => cover.Active = false);
+            LeaveTwoMapsAndComeBack(here);
+            Window.Run(() => Display.ShownScene = null);
+            Window.Capture();
+
+            // Asked for ahead, the first frame that shows it waits for the worker rather than making it again.
+            var before = GameWindow.Rasterised;
+            var earlier = Window.LargePictures;
+            Window.Run(() =>
+            {
+                Display.PrepareCovering(picture);
+                cover.Active = true;
+            });
+            Texture madeAhead = Window.Screenshot("draw-covering-made-ahead");
+            Assert.True(GameWindow.Rasterised.Ahead > before.Ahead);
+            var made = Assert.Single(Window.LargePictures.Except(earlier));
+            Assert.Equal(Display.Height + 2, made.Height);
+            AssertAlike(madeInItsFrame, madeAhead);
+
+            // Parsed ahead, it is drawn from that parse.
+            Window.Run(() => cover.Active = false);
+            LeaveTwoMapsAndComeBack(here);
+            Window.Capture();
+            int parsed = Window.Parsed.Count;
+            Window.Run(() => Display.ParseAhead(picture));
+            Window.RunUntil(() => Window.Parsed.Count > parsed);
+            Window.Run(() => cover.Active = true);
+            AssertAlike(madeInItsFrame, Window.Screenshot("draw-covering-parsed-ahead"));
+        }
+        finally
+        {
+            Window.Run(() =>
+            {
+                cover.Destroy();
+                Display.ShownScene = null;
+                Scenes.Active = here;
+            });
+        }
+    }
+
+    static void AssertAlike(Texture expected, Texture actual)
+    {
+        Assert.Equal(expected.Pixels.Length, actual.Pixels.Length);
+        Assert.DoesNotContain(Enumerable.Range(0, expected.Pixels.Length), i =>
+            !Near(expected.Pixels[i], actual.Pixels[i])
+        );
     }
 
     void LeaveTwoMapsAndComeBack(Scene here)

@@ -51,6 +51,9 @@ public sealed partial class TestWindow : IDisposable
     /// <summary>The drawing atlas's pages, and what the driver holds for them.</summary>
     public (int Pages, long Bytes) Atlas => window!.Atlas;
 
+    /// <summary>How many drawings are held parsed, and about how much native memory that takes.</summary>
+    public (int Count, long Bytes) Parsed => window!.Parsed;
+
     /// <summary>The textures of their own that pictures too large for the atlas have now.</summary>
     public IReadOnlyList<Texture> LargePictures => window!.LargePictures;
 
