@@ -112,10 +112,7 @@ public sealed partial class AuthManager
     /// <summary>Clears the account's earlier player away. Gives a reason to try again while that one is still playing.</summary>
     string? DisplaceOlderLogin(string user, bool laKetNoiLai)
     {
-        var older = PlayerStats.Online.FirstOrDefault(player =>
-            player.accountUsername.Equals(user, StringComparison.OrdinalIgnoreCase)
-        );
-        if (older == null)
+        if (PlayerStats.FindOnlineInAnyCase(user) is not { } older)
             return null;
         if (older.Owner is not { IsActive: true } owner)
         {

@@ -11,7 +11,7 @@ public sealed partial class PlayerStats
     /// <summary>Loads the account row, then every feature's data. If this throws, the player is never saved.</summary>
     public void InitFromDatabase(DatabaseManager.LoginResult row)
     {
-        accountUsername = row.username;
+        TakeAccount(row.username);
         try
         {
             LoadCore(row);
@@ -20,6 +20,7 @@ public sealed partial class PlayerStats
         }
         catch
         {
+            ForgetAccount();
             accountUsername = "";
             throw;
         }

@@ -9,6 +9,12 @@ public sealed partial class PlayerStats : NetComponent, IStoredRecord
 {
     static readonly List<PlayerStats> online = [];
 
+    /// <summary>
+    /// The online players by account, in any case, as the database reads a name. A login clears the account's older
+    /// player away before it reads, so an account has one player here.
+    /// </summary>
+    static readonly Dictionary<string, PlayerStats> onlineByAccount = new(StringComparer.OrdinalIgnoreCase);
+
     public readonly SyncValue<string> playerName = new("Farmer");
     public readonly SyncValue<string> equippedTitleId = new("");
     public readonly SyncValue<string> equippedWingId = new("");
@@ -66,7 +72,25 @@ public sealed partial class PlayerStats : NetComponent, IStoredRecord
 
     /// <summary>The online player of an account, by its name exactly as stored.</summary>
     public static PlayerStats? FindOnline(string? username) =>
-        string.IsNullOrEmpty(username) ? null : online.Find(player => player.accountUsername == username);
+        FindOnlineInAnyCase(username) is { } player && player.accountUsername == username ? player : null;
+
+    /// <summary>The online player of an account, however the name is written in upper and lower case.</summary>
+    public static PlayerStats? FindOnlineInAnyCase(string? username) =>
+        string.IsNullOrEmpty(username) ? null : onlineByAccount.GetValueOrDefault(username);
+
+    /// <summary>Names the player's account, and finds the player by it from now on.</summary>
+    void TakeAccount(string username)
+    {
+        accountUsername = username;
+        onlineByAccount[username] = this;
+    }
+
+    /// <summary>Takes the player out of the table; the name stays for the logout's steps and last write.</summary>
+    void ForgetAccount()
+    {
+        if (accountUsername != "" && onlineByAccount.GetValueOrDefault(accountUsername) == this)
+            onlineByAccount.Remove(accountUsername);
+    }
 
     public static bool IsPlayerOnline(string? username) => FindOnline(username) != null;
 
@@ -96,6 +120,7 @@ public sealed partial class PlayerStats : NetComponent, IStoredRecord
     protected override void OnStopServer()
     {
         online.Remove(this);
+        ForgetAccount();
         if (online.Count == 0)
         {
             TimeManager.OnDayChanged -= DayChangedForAll;
