@@ -55,6 +55,7 @@ public sealed class LoginTests : ServerTest
 
         first.Stats.AddXP(123);
         RunUntil(() => first.Peer.IsStopped, seconds: 4);
+        Assert.Null(PlayerStats.FindOnlineInAnyCase("PLAYER1"));
         second.First<AuthManager>().Server.CmdLogin("PLÁYER1 ", TestAccount.Password);
         Settle();
         Assert.Equal(123, PlayerStats.FindOnline("Player1")!.CurrentXP);
