@@ -99,10 +99,18 @@ sealed class LoadBenchmark()
         Thread.Sleep(TimeSpan.FromSeconds(SecondsToLeave));
         var arriving = Frames(server, opened, settled);
         var arrivals = arriving.Select(frame => frame.WorkMs);
-        var departures = Frames(server, ended, DateTime.UtcNow).Select(frame => frame.WorkMs);
+        var departures = Frames(server, ended, DateTime.UtcNow);
         var arrivalSeconds = (settled - opened).TotalSeconds;
         report.Note($"While {Population.ArrivalsPerSecond} log in a second: mean frame", arrivals.Average(), "ms");
         report.AtMost("  99th percentile", arrivals.Percentile(99), ArrivingPercentileMs, "ms");
+        // The collector stops the loop about once a second while the crowd arrives; these tell its share of the worst
+        // frames from the loop's own work in them.
+        var paused = arriving.Where(frame => frame.CollectorMs > 0).ToList();
+        var unpaused = arriving.Where(frame => frame.CollectorMs == 0).Select(frame => frame.WorkMs);
+        report.Note("    of the frames without a pause of the collector", unpaused.Percentile(99), "ms");
+        report.Note("  frames with a pause of the collector", paused.Count, "");
+        report.Note("    their pauses: median", paused.Select(frame => frame.CollectorMs).Percentile(50), "ms");
+        report.Note("    longest", paused.Select(frame => frame.CollectorMs).DefaultIfEmpty().Max(), "ms");
         report.Note(
             "  processor time of the loop's thread, a second",
             duringArrivals.MainThread.TotalMilliseconds / arrivalSeconds,
@@ -110,7 +118,9 @@ sealed class LoadBenchmark()
         );
         report.Note("  database statements on the loop's thread", arriving.Sum(frame => frame.BlockingCalls), "");
         report.Note("  the same, a login", arriving.Sum(frame => frame.BlockingCalls) / (double)players, "");
-        report.AtMost("When all leave at once: longest frame", departures.Max(), LeavingFrameMs, "ms");
+        var longest = departures.MaxBy(frame => frame.WorkMs);
+        report.AtMost("When all leave at once: longest frame", longest.WorkMs, LeavingFrameMs, "ms");
+        report.Note("  the collector's pause in it", longest.CollectorMs, "ms");
     }
 
     const int RidersAmongDecorated = 4;
