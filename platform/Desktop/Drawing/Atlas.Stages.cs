@@ -99,6 +99,9 @@ internal sealed record AtlasStage(
     {
         const float slack = 0.01f;
         var (from, to) = (low * size, high * size);
+        // The filled blocks lie within the stage's own block: most letters of a page are outside it.
+        if (from.x < X - slack || from.y < Y - slack || to.x > X + Width + slack || to.y > Y + Height + slack)
+            return false;
         foreach (var (x, y, width, height) in Filled)
             if (from.x >= x - slack && from.y >= y - slack && to.x <= x + width + slack && to.y <= y + height + slack)
                 return true;

@@ -6,24 +6,34 @@ internal sealed partial class BatchPainter
 {
     readonly Vertex[] stagedQuad = new Vertex[4];
 
+    // The stage of each quad of the call being drawn, found once: a frame that meets many new names stages many
+    // blocks, and every letter of their page was matched against all of them once more for each.
+    int[] stageOfQuad = new int[256];
+
     void QuadsWithStages(Texture texture, ReadOnlySpan<Vertex> vertices, Rect whole, List<AtlasStage> stages)
     {
         var size = new Vec2(texture.Width, texture.Height);
         Affine transform = Transform;
-        for (int i = 0; i + 3 < vertices.Length; i += 4)
+        int quads = vertices.Length / 4;
+        if (stageOfQuad.Length < quads)
+            stageOfQuad = new int[Math.Max(quads, 2 * stageOfQuad.Length)];
+        bool anyStaged = false;
+        for (int q = 0; q < quads; q++)
         {
-            ReadOnlySpan<Vertex> quad = vertices.Slice(i, 4);
-            if (StageOf(quad, stages, size) < 0)
+            ReadOnlySpan<Vertex> quad = vertices.Slice(4 * q, 4);
+            int stage = stageOfQuad[q] = StageOf(quad, stages, size);
+            if (stage < 0)
                 AddQuad(transform, quad, whole);
+            anyStaged |= stage >= 0;
         }
-        for (int s = 0; s < stages.Count; s++)
+        for (int s = 0; anyStaged && s < stages.Count; s++)
         {
             bool bound = false;
-            for (int i = 0; i + 3 < vertices.Length; i += 4)
+            for (int q = 0; q < quads; q++)
             {
-                ReadOnlySpan<Vertex> quad = vertices.Slice(i, 4);
-                if (StageOf(quad, stages, size) != s)
+                if (stageOfQuad[q] != s)
                     continue;
+                ReadOnlySpan<Vertex> quad = vertices.Slice(4 * q, 4);
                 if (!bound)
                     (whole, bound) = (Bind(stages[s].Texture), true);
                 for (int corner = 0; corner < 4; corner++)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Varnholt;
 
 public sealed partial class SuuTamVisual
@@ -49,6 +51,12 @@ public sealed partial class SuuTamVisual
 
     readonly List<Hat> hat = [];
     VeDauChan? ve;
+
+    /// <summary>What the prints on the ground paint, in their order, as of the last tick.</summary>
+    readonly List<InDaVe> daVe = [];
+
+    /// <summary>One print as it is painted: its picture, its box in the world and its colour.</summary>
+    readonly record struct InDaVe(Sprite Sprite, Rect Khung, Color32 Mau);
 
     /// <summary>How many prints, twinkles and streaks of this walker are on the ground now.</summary>
     public int SoDauChan => hat.Count;
@@ -131,10 +139,18 @@ public sealed partial class SuuTamVisual
             }
             hat.RemoveRange(kept, hat.Count - kept);
         }
-        // A print's picture, place and fading change only with the ticks, which most frames go without.
+        // A print's picture, place and fading change only with the ticks, which most frames go without: what is
+        // painted is taken then, side by side, and the frames between paint it as it stands.
         if (ticked)
+        {
+            daVe.Clear();
             foreach (var particle in hat)
+            {
                 Ve(particle);
+                if (particle.sprite is { } sprite && !(particle.color.a <= 0))
+                    daVe.Add(new(sprite, particle.khung, particle.color));
+            }
+        }
         var halo = kind >= 1 && level >= 4 && than.Enabled && !than.ForcedOff;
         var hadHalo = haoSau.Count > 0;
         CapNhatHaoQuangChan(kind, halo);
@@ -148,6 +164,7 @@ public sealed partial class SuuTamVisual
         foreach (var particle in hat)
             be.Push(particle);
         hat.Clear();
+        daVe.Clear();
         haoSau.Clear();
         haoTruoc.Clear();
         (viTriCu, tichLuy) = (Position, 0);
@@ -158,6 +175,7 @@ public sealed partial class SuuTamVisual
         goHat?.Destroy();
         (goHat, ve, veTruoc) = (null, null, null);
         hat.Clear();
+        daVe.Clear();
         be.Clear();
         haoSau.Clear();
         haoTruoc.Clear();
@@ -171,6 +189,7 @@ public sealed partial class SuuTamVisual
                 new VeDauChan
                 {
                     danhSach = hat,
+                    daVe = daVe,
                     them = haoSau,
                     SortingLayer = SortingLayer.Ground,
                     SortingOrder = 5,
@@ -441,6 +460,7 @@ public sealed partial class SuuTamVisual
         const float Margin = 0.7f;
 
         public List<Hat> danhSach = null!;
+        public List<InDaVe> daVe = [];
         public List<ManhHao> them = null!;
         Rect bounds;
 
@@ -477,13 +497,11 @@ public sealed partial class SuuTamVisual
                 painter.Draw(patch, new Rect(piece.At * U + box.Min, box.Size), piece.Color);
             }
             last = null;
-            foreach (var h in danhSach)
+            foreach (ref readonly var print in CollectionsMarshal.AsSpan(daVe))
             {
-                if (h.sprite is not { } sprite || h.color.a <= 0)
-                    continue;
-                if (sprite != last)
-                    (last, patch) = (sprite, painter.Resolve(sprite, h.khung.Size));
-                painter.Draw(patch, h.khung, h.color);
+                if (print.Sprite != last)
+                    (last, patch) = (print.Sprite, painter.Resolve(print.Sprite, print.Khung.Size));
+                painter.Draw(patch, print.Khung, print.Mau);
             }
         }
     }
