@@ -27,11 +27,17 @@ public sealed partial class ParticleEmitter
 
     protected override bool IsBlank => Count == 0;
 
+    // The quads of every particle, kept for the next frame's.
+    Vertex[] quads = [];
+
     protected override void Paint(Painter painter)
     {
         if (InWorldSpace)
             painter.Transform = painter.View;
         Patch patch = painter.Resolve(Sprite ?? SoftDot, new Vec2(longest, longest));
+        if (quads.Length < 4 * Count)
+            quads = new Vertex[4 * Math.Max(Count, 2 * (quads.Length / 4))];
+        int filled = 0;
         foreach (ref readonly Particle particle in particles.AsSpan(0, Count))
         {
             float life = particle.Age / particle.Lifetime;
@@ -41,16 +47,17 @@ public sealed partial class ParticleEmitter
             Vec2 along = heading * (LengthOf(particle, size) / 2);
             Vec2 across = heading.Perpendicular * (size / 2);
             Vec2 center = particle.Position;
-            painter.Quads(
-                patch.Texture,
-                [
-                    new(center - along - across, patch.At(0, 0), color),
-                    new(center + along - across, patch.At(1, 0), color),
-                    new(center + along + across, patch.At(1, 1), color),
-                    new(center - along + across, patch.At(0, 1), color),
-                ]
-            );
+            quads[filled++] = new(center - along - across, patch.At(0, 0), color);
+            quads[filled++] = new(center + along - across, patch.At(1, 0), color);
+            quads[filled++] = new(center + along + across, patch.At(1, 1), color);
+            quads[filled++] = new(center - along + across, patch.At(0, 1), color);
         }
+        // All of them go to the painter in one call, unless the material's own shader is to see each one's box.
+        if (Material.Shader is null && filled > 0)
+            painter.Quads(patch.Texture, quads.AsSpan(0, filled));
+        else
+            for (int quad = 0; quad < filled; quad += 4)
+                painter.Quads(patch.Texture, quads.AsSpan(quad, 4));
     }
 
     Vec2 HeadingOf(in Particle particle) =>
