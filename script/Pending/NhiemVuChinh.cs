@@ -10,6 +10,13 @@ public sealed partial class PlayerStats
     static void ServerNapNhiemVuChinh(PlayerStats player) { }
 }
 
+public sealed partial class DatabaseManager
+{
+    /// <summary>The main quest's column, kept for the accounts that already have one.</summary>
+    [Tables("[Nhiệm vụ chính DB] Tạo cột: ", Order = -1)]
+    static string[] CotNhiemVuChinh() => [AddColumns("accounts", "nv_chinh TEXT NULL")];
+}
+
 /// <summary>The quest book.</summary>
 public static partial class NhiemVuChinhUI
 {

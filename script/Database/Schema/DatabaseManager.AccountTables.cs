@@ -15,7 +15,4 @@ public sealed partial class DatabaseManager
         foreach (var (label, statement) in steps)
             Define(label, statement, warnOnly: true);
     }
-
-    /// <summary>The main quest's column.</summary>
-    void TaoCotNhiemVuChinh() => Define("[Nhiệm vụ chính DB] Tạo cột: ", AddColumns("accounts", "nv_chinh TEXT NULL"));
 }

@@ -31,7 +31,6 @@ public sealed partial class DatabaseManager
     {
         schemaEnsured = true;
         EnsureColumnsExist();
-        TaoCotNhiemVuChinh();
         foreach (var (label, statements) in featureTables)
             DefineEach(label, label, statements());
         schemaEnsured = connector.IsReachable;
