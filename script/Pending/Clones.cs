@@ -32,6 +32,53 @@ public sealed partial class ClonePuppet : Component
     public bool SrvAnDon(float damage) => false;
 }
 
+/// <summary>What a clone may take from the village's animals: the products of its owner's and of the communal ones.</summary>
+public sealed partial class AnimalAI
+{
+    /// <summary>A clone could harvest it now.</summary>
+    public bool PhanThanThuDuoc => IsVillageAnimal && isProductReady.Value;
+
+    /// <summary>That account's clone may harvest it now.</summary>
+    public bool PhanThanDuocThu(string account) => PhanThanThuDuoc && ServerLaChu(account);
+
+    /// <summary>Harvests into the store of a clone's owner, and answers whether it did.</summary>
+    public bool ServerPhanThanThuHoach(Entity clone, string account)
+    {
+        if (!RequireServer() || account == "" || CloneManager.Instance is not { } clones)
+            return false;
+        if (!PhanThanDuocThu(account) || !NguoiDungGan(clone.Position.x, clone.Position.y, 0))
+            return false;
+
+        if (TakeProduct() is { } product)
+            clones.ServerNhanDoLamViec(account, product.StoredName, 1);
+        if (harvestsRemaining.Value < 1)
+        {
+            if (finalDropItem != null)
+                clones.ServerNhanDoLamViec(account, finalDropItem.StoredName, 1);
+            Log.Info($"[AnimalAI] {Entity.Name} hết tuổi thọ (Phân Thân của {account} thu).");
+            NetServer.Despawn(Entity);
+        }
+        Save();
+        return true;
+    }
+}
+
+/// <summary>What a clone picks up from the ground.</summary>
+public sealed partial class DroppedItem
+{
+    /// <summary>A clone picks the item up for its owner's account. Clones do not rob the orchard.</summary>
+    public bool ServerPhanThanNhat(string taiKhoanChu)
+    {
+        if (!IsServer || itemData.Value is not { } item || taiKhoanChu == "" || Scene.Name == SceneNames.Orchard)
+            return false;
+        if (CloneManager.Instance is not { } clones)
+            return false;
+        clones.ServerNhanDoLamViec(taiKhoanChu, item.StoredName, amount.Value);
+        NetServer.Despawn(Entity);
+        return true;
+    }
+}
+
 public sealed partial class GemUpgradeUI
 {
     /// <summary>Adds the last row of the list, which merges five gems into a clone.</summary>

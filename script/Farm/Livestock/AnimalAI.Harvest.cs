@@ -10,36 +10,9 @@ public sealed partial class AnimalAI
 
     const float ReachAllowance = 2;
 
-    /// <summary>A clone could harvest it now.</summary>
-    public bool PhanThanThuDuoc => IsVillageAnimal && isProductReady.Value;
-
-    /// <summary>That account's clone may harvest it now.</summary>
-    public bool PhanThanDuocThu(string account) => PhanThanThuDuoc && ServerLaChu(account);
-
     /// <summary>The crime points that a harvest would cost a stranger.</summary>
     public int ServerMucPhatThuHoach(string account) =>
         HasBeenPettedBy(account) ? TOI_AC_THU_HOACH_HO_DA_CHAM : TOI_AC_THU_HOACH_HO;
-
-    /// <summary>Harvests into the store of a clone's owner, and answers whether it did.</summary>
-    public bool ServerPhanThanThuHoach(Entity clone, string account)
-    {
-        if (!RequireServer() || account == "" || CloneManager.Instance is not { } clones)
-            return false;
-        if (!PhanThanDuocThu(account) || !NguoiDungGan(clone.Position.x, clone.Position.y, 0))
-            return false;
-
-        if (TakeProduct() is { } product)
-            clones.ServerNhanDoLamViec(account, product.StoredName, 1);
-        if (harvestsRemaining.Value < 1)
-        {
-            if (finalDropItem != null)
-                clones.ServerNhanDoLamViec(account, finalDropItem.StoredName, 1);
-            Log.Info($"[AnimalAI] {Entity.Name} hết tuổi thọ (Phân Thân của {account} thu).");
-            NetServer.Despawn(Entity);
-        }
-        Save();
-        return true;
-    }
 
     [ServerCall(0, AnyConnection = true)]
     void InteractAnimalServerRpc(NetConnection sender)

@@ -30,18 +30,6 @@ public sealed partial class DroppedItem
         return true;
     }
 
-    /// <summary>A clone picks the item up for its owner's account. Clones do not rob the orchard.</summary>
-    public bool ServerPhanThanNhat(string taiKhoanChu)
-    {
-        if (!IsServer || itemData.Value is not { } item || taiKhoanChu == "" || Scene.Name == SceneNames.Orchard)
-            return false;
-        if (CloneManager.Instance is not { } clones)
-            return false;
-        clones.ServerNhanDoLamViec(taiKhoanChu, item.StoredName, amount.Value);
-        NetServer.Despawn(Entity);
-        return true;
-    }
-
     protected override void OnPointerPress()
     {
         if (PlayerStats.Instance is not { } player)
