@@ -77,35 +77,51 @@ public sealed class GameNotice : Singleton<GameNotice>
         }
     }
 
-    // The stack starts under the arrival banner, and backs up towards the screen's edge before the title of a panel.
-    // Above a panel it keeps only the newest notices that fit there; the others come back when it closes.
+    // The stack starts under the arrival banner and under whatever bar runs across the top of the screen, such as a
+    // line of world chat. Before a panel's title it backs up towards that bar, or, where there is no room left under
+    // the bar, into the room over it; it keeps only the newest notices that fit there, and the others come back when
+    // the panel closes. Where not even the newest fits anywhere, it stands just under the title, over the board.
     protected override void LateUpdate()
     {
         if (active.Count == 0)
             return;
         float scale = holder.Canvas!.ScaleFactor;
-        float room =
-            OpenWindow.HighestEdge > 0
-                ? (Display.Height - OpenWindow.HighestEdge) / scale - 2 * Spacing
-                : float.MaxValue;
+        var (barsTop, barsFoot) = (float.MaxValue, 0f);
+        foreach (var bar in barsAbove)
+            if (bar.IsAlive() && bar.ActiveInTree)
+                (barsTop, barsFoot) = (
+                    MathF.Min(barsTop, (Display.Height - bar.ScreenRect.YMax) / scale),
+                    MathF.Max(barsFoot, (Display.Height - bar.ScreenRect.YMin) / scale)
+                );
+        float ceiling = barsFoot > 0 ? barsFoot + Spacing : Spacing;
+        float top = MathF.Max(
+            ceiling,
+            MapArrivalBanner.Instance is { IsShown: true } ? MapArrivalBanner.LowerEdge + Spacing : topOffset
+        );
+        bool panelOpen = OpenWindow.HighestEdge > 0;
+        float titleTop = panelOpen ? (Display.Height - OpenWindow.HighestEdge) / scale - Spacing : float.MaxValue;
+        float newest = active[^1].Strip.Size.y;
+        var (from, to) = (ceiling, titleTop);
+        float overBars = MathF.Min(barsTop, titleTop + Spacing) - Spacing;
+        if (newest > to - from && barsFoot > 0 && newest <= overBars - Spacing)
+            (from, to, top) = (Spacing, overBars, overBars);
+        bool fits = newest <= to - from;
         float used = -Spacing;
         for (int i = active.Count - 1; i >= 0; i--)
         {
             used += active[i].Strip.Size.y + Spacing;
-            active[i].Strip.Shown(i == active.Count - 1 || used <= room);
+            active[i].Strip.Shown(i == active.Count - 1 || (fits && used <= to - from));
         }
         holder.RebuildLayout();
-        if (OpenWindow.HighestEdge <= 0 && floors.Find(floor => floor.IsAlive() && floor.ActiveInTree) is { } floor)
+        if (!panelOpen && floors.Find(floor => floor.IsAlive() && floor.ActiveInTree) is { } floor)
         {
             holder.At(0, -((Display.Height - floor.ScreenRect.YMax) / scale - Spacing - holder.Size.y));
             return;
         }
-        float top = MapArrivalBanner.Instance is { IsShown: true } ? MapArrivalBanner.LowerEdge + Spacing : topOffset;
-        foreach (var bar in barsAbove)
-            if (bar.IsAlive() && bar.ActiveInTree)
-                top = MathF.Max(top, (Display.Height - bar.ScreenRect.YMin) / scale + Spacing);
-        float aboveBoards = (Display.Height - OpenWindow.HighestEdge) / scale;
-        holder.At(0, -Math.Clamp(aboveBoards - Spacing - holder.Size.y, Spacing, top));
+        float y = fits
+            ? Math.Clamp(to - holder.Size.y, from, MathF.Max(from, top))
+            : MathF.Max(ceiling, (Display.Height - OpenWindow.UnderHighestTitle) / scale + Spacing);
+        holder.At(0, -y);
     }
 
     static void PlaySound(string text, Kind kind) =>

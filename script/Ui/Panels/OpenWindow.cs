@@ -20,16 +20,37 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
     /// </summary>
     public Action<string, GameNotice.Kind>? TakesNotices { get; set; }
 
-    /// <summary>How high on the screen the open boards reach, in pixels; 0 when there is none.</summary>
-    public static float HighestEdge
+    /// <summary>The title plate that stands over the board's top edge, which notices keep clear of too.</summary>
+    public UiRect? Heading { get; set; }
+
+    /// <summary>How high on the screen the open boards and their titles reach, in pixels; 0 when there is none.</summary>
+    public static float HighestEdge => Highest()?.Top ?? 0;
+
+    /// <summary>
+    /// How low on the screen the title of the board that reaches highest comes down, in pixels: what cannot stand above
+    /// it may stand just below. 0 when nothing is open.
+    /// </summary>
+    public static float UnderHighestTitle =>
+        Highest() is var (window, top)
+            ? window.Heading is { ActiveInTree: true } heading
+                ? heading.ScreenRect.YMin
+                : top
+            : 0;
+
+    static (OpenWindow Window, float Top)? Highest()
     {
-        get
+        (OpenWindow, float)? highest = null;
+        foreach (var window in Open)
         {
-            float highest = 0;
-            foreach (var window in Open)
-                highest = MathF.Max(highest, window.Board?.ScreenRect.YMax ?? 0);
-            return highest;
+            if (window.Board is not { } board)
+                continue;
+            float top = board.ScreenRect.YMax;
+            if (window.Heading is { ActiveInTree: true } heading)
+                top = MathF.Max(top, heading.ScreenRect.YMax);
+            if (highest is not var (_, best) || top > best)
+                highest = (window, top);
         }
+        return highest;
     }
 
     /// <summary>The board, or else the widget that carries this, of the frontmost window that holds the point.</summary>

@@ -20,6 +20,7 @@ public sealed class PanelFrame
             .OutOfLayout()
             .Anchor(Align.Top, 0, 1)
             .Sized(Math.Clamp(size.x - 110, 240, 480), 96);
+        Window.Heading = plate.Box;
         Title = plate.AddCaption("TieuDe", title, 36).NoWrap().AutoSize(18).Stretch(new Edges(56, 56, 10, 30));
         CloseButton = Board.AddCloseButton("NutDong", close, 80).OutOfLayout().Anchor(Vec2.One, Vec2.Half).At(-14, -14);
         Board.Add<VuaManHinh>();

@@ -186,6 +186,25 @@ public class KitTests : GameTest
         Window.Run(Sampler.Hide);
         Window.Step(2);
         Assert.Equal(4, Shown().Length);
+
+        // With a line of world chat in its band, the notices keep below the band and clear of the panel's title.
+        var band = Find.AllNamed("WorldChatBannerPanel", includeInactive: true).OfType<UiRect>().Single();
+        Open(() => band.Shown(true));
+        // A board whose title comes just under the band leaves no room between the two.
+        Open(Sampler.Show);
+        Open(() => Panel.Frame.Board.Sized(1400, 640));
+        Open(() => Array.ForEach(["Ba lô đã đầy!", "Balo đã mở tối đa!"], text => GameNotice.Show(text)));
+        Screenshot("notices-under-world-chat");
+        var title = ((UiRect)Panel.Frame.Title.Box.Parent!).ScreenRect;
+        var strips = Window.Shown("NoticeArea").Children.OfType<UiRect>().Where(strip => strip.ActiveInTree).ToList();
+        Assert.NotEmpty(strips);
+        Assert.All(strips, strip =>
+            Assert.False(
+                strip.ScreenRect.Overlaps(band.ScreenRect) || strip.ScreenRect.Overlaps(title),
+                $"A notice at {strip.ScreenRect} stands over the band at {band.ScreenRect} or the title at {title}."
+            )
+        );
+        Window.Run(() => band.Shown(false));
     }
 
     [Fact]
