@@ -16,7 +16,8 @@ public sealed partial class FarmElectionUIManager
     const int BuffBoss = 1;
 
     // Two buffs to a row, so that a name and its price each stay on one line that can be read at a glance.
-    const float BuffFontSize = 22;
+    // The price line under a charm's name is drawn at 80% of this: the size of body text.
+    const float BuffFontSize = 32;
 
     UiRect phase3MayorPanel = null!;
     Label mayorSummaryText = null!;
@@ -30,18 +31,18 @@ public sealed partial class FarmElectionUIManager
 
     void BuildMayor(UiRect body)
     {
-        phase3MayorPanel = Card(body, "Phase3Mayor", 536, 56, 620, 578);
-        mayorSummaryText = Text(phase3MayorPanel, "Summary", "", 24, 16, 572, 130, 19);
+        phase3MayorPanel = Card(body, "Phase3Mayor", 536, 56, BodyWidth - 536, DeskHeight);
+        mayorSummaryText = Text(phase3MayorPanel, "Summary", "", 24, 16, BodyWidth - 584, 180, 26);
         mayorSummaryText.Align = Align.TopLeft;
 
-        taxRateSlider = Row(phase3MayorPanel, "Tax", 160, 0.01f, 0.1f, out taxRateSliderValueText, "Đặt thuế", () =>
+        taxRateSlider = Row(phase3MayorPanel, "Tax", 206, 0.01f, 0.1f, out taxRateSliderValueText, "Đặt thuế", () =>
             Election?.Server.SetTaxRateServerRpc(taxRateSlider.Value)
         );
         taxRateSlider.Changed += value => taxRateSliderValueText.Text = L.F("{0}%", Percent(value));
         sliderMayorDonate = Row(
             phase3MayorPanel,
             "MayorDonate",
-            226,
+            276,
             1,
             1,
             out txtMayorDonateDisplay,
@@ -71,14 +72,14 @@ public sealed partial class FarmElectionUIManager
                 buffButtons[i].Box.Hidden();
                 continue;
             }
-            TheVinhDanh.DatTL(buffButtons[i].Box, 24 + place % 2 * 292, 292 + place / 2 * 68, 280, 62);
+            TheVinhDanh.DatTL(buffButtons[i].Box, 24 + place % 2 * 452, 350 + place / 2 * 102, 440, 92);
             place++;
         }
 
         sliderGiveawayCount = Row(
             phase3MayorPanel,
             "Giveaway",
-            500,
+            660,
             20,
             100,
             out txtGiveawayCountDisplay,
@@ -106,10 +107,10 @@ public sealed partial class FarmElectionUIManager
     )
     {
         var slider = panel.AddRangeSlider(name, min, null, min, max);
-        TheVinhDanh.DatTL(slider.Box, 24, y + 8, 220, 44);
-        display = Text(panel, name + "Display", "", 254, y, 120, 60, 22);
-        var send_ = panel.AddGoldButton(name + "Send", button, send, 20);
-        TheVinhDanh.DatTL(send_.Box, 384, y, 212, 60);
+        TheVinhDanh.DatTL(slider.Box, 24, y + 8, 380, 44);
+        display = Text(panel, name + "Display", "", 424, y, 190, 60, 26);
+        var send_ = panel.AddGoldButton(name + "Send", button, send, 26);
+        TheVinhDanh.DatTL(send_.Box, 624, y, 292, 64);
         return slider;
     }
 

@@ -5,9 +5,13 @@ namespace Varnholt;
 /// term the mayor's state for everybody with the mayor's own controls beside it. It redraws from the election's
 /// synchronised state while it is open.
 /// </summary>
-public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManager>("Bầu Cử Trưởng Nông Trại", 1240, 780)
+public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManager>("Bầu Cử Trưởng Nông Trại", 1560, 940)
 {
     const float RefreshSeconds = 0.25f;
+
+    /// <summary>The room inside the board, and the height of the two desks of the third phase under the status line.</summary>
+    const float BodyWidth = 1560 - 84;
+    const float DeskHeight = 940 - 146 - 56;
     const int BallotButtons = 5;
 
     UiRect phase1Panel = null!;
@@ -35,14 +39,14 @@ public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManage
     protected override void Build(UiRect body)
     {
         statusText = body.AddHeading("Status", "", 28, Align.Center);
-        TheVinhDanh.DatTL(statusText.Box, 0, 0, 1156, 44);
+        TheVinhDanh.DatTL(statusText.Box, 0, 0, BodyWidth, 44);
         phase0Text = body.AddHint(
             "NoElection",
             "Chưa có cuộc bầu cử nào đang diễn ra. Hẹn bạn ở chu kỳ tới!",
             24,
             Align.Center
         );
-        TheVinhDanh.DatTL(phase0Text.Box, 0, 240, 1156, 60);
+        TheVinhDanh.DatTL(phase0Text.Box, 0, 240, BodyWidth, 60);
         BuildPhase1(body);
         BuildPhase2(body);
         BuildCitizen(body);
@@ -51,7 +55,7 @@ public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManage
 
     void BuildPhase1(UiRect body)
     {
-        phase1Panel = Card(body, "Phase1", 178, 70, 800, 420);
+        phase1Panel = Card(body, "Phase1", (BodyWidth - 800) / 2, 70, 800, 420);
         Text(
             phase1Panel,
             "Intro",
@@ -79,7 +83,7 @@ public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManage
 
     void BuildPhase2(UiRect body)
     {
-        phase2Panel = Card(body, "Phase2", 178, 70, 800, 520);
+        phase2Panel = Card(body, "Phase2", (BodyWidth - 800) / 2, 70, 800, 520);
         Text(
             phase2Panel,
             "Intro",
@@ -105,7 +109,7 @@ public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManage
 
     void BuildCitizen(UiRect body)
     {
-        phase3CitizenPanel = Card(body, "Phase3Citizen", 0, 56, 520, 578);
+        phase3CitizenPanel = Card(body, "Phase3Citizen", 0, 56, 520, DeskHeight);
         mayorInfoText = Text(phase3CitizenPanel, "MayorInfo", "", 30, 26, 460, 44, 28);
         budgetText = Text(phase3CitizenPanel, "Budget", "", 30, 84, 460, 40, 24);
         taxRateText = Text(phase3CitizenPanel, "TaxRate", "", 30, 130, 460, 40, 24);

@@ -8,6 +8,9 @@ public static partial class Kit
     /// <summary>The usual room between widgets.</summary>
     public const float Gap = 12;
 
+    /// <summary>The size of body text, which a line that is meant to be read is not drawn below.</summary>
+    public const float BodySize = 26;
+
     /// <summary>How far a text may shrink so that a longer translation fits.</summary>
     const float SmallestShare = 0.6f;
 
@@ -31,7 +34,7 @@ public static partial class Kit
         public Label AddText(
             string name,
             string? text = "",
-            float size = 26,
+            float size = BodySize,
             Color? color = null,
             Align align = Align.Left
         ) =>

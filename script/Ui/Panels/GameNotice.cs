@@ -85,6 +85,8 @@ public sealed class GameNotice : Singleton<GameNotice>
     {
         if (active.Count == 0)
             return;
+        // A notice whose words changed with the language is measured as it now reads.
+        holder.RebuildLayout();
         float scale = holder.Canvas!.ScaleFactor;
         var (barsTop, barsFoot) = (float.MaxValue, 0f);
         foreach (var bar in barsAbove)

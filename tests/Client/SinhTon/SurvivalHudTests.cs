@@ -393,6 +393,14 @@ public sealed class SurvivalHudTests : WindowTest
         Window.Run(() => GameNotice.Show("Ba lô đã đầy!"));
         Window.Step(2);
         Window.ScreenshotInEnglishToo("sinhton/registration");
+        // The rules read at the size of body text, and no caption is cut or wrapped, in either language.
+        Assert.True(
+            Window.Shown<Label>("SurvivalNpcPanel/Bang/KhungLuat/Viewport/Content/Luat").ShownFontSize >= Kit.BodySize
+        );
+        Assert.Empty(Window.CrampedCaptions());
+        Window.Run(() => L.Doi(NgonNgu.en));
+        Assert.Empty(Window.CrampedCaptions());
+        Window.Run(() => L.Doi(NgonNgu.vi));
         // The notices keep above the board rather than over its title.
         Assert.True(
             Window.Shown("NoticeArea").ScreenRect.YMin >= Window.Shown("SurvivalNpcPanel/Bang").ScreenRect.YMax

@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 public sealed class ElectionFlowTests : GameTest
@@ -50,6 +52,9 @@ public sealed class ElectionFlowTests : GameTest
         Window.RunUntil(() => Election.currentTaxRate.Value > 0);
         Window.RunUntil(() => Window.TextOf("TaxRate") == "Thuế giao dịch: 1%");
         Window.ScreenshotInEnglishToo("election-mayor");
+        // The desk reads at the size of body text: the summary, and each charm's price line at 80% of its caption.
+        Assert.True(Window.Shown<Label>("Summary").ShownFontSize >= Kit.BodySize);
+        Assert.True(Window.Shown("Buff0").GetInChildren<Label>()!.ShownFontSize * 0.8f >= Kit.BodySize - 1);
         Assert.Empty(Window.CrampedCaptions());
         SwitchLanguage(NgonNgu.en);
         Assert.Empty(Window.CrampedCaptions());

@@ -58,9 +58,9 @@ public sealed class SurvivalNpcUI : Component
             .AddLabel("TrangThai", "", 28, GiaoDienChung.C_CHU, Align.Center)
             .Anchor(Align.Top, 0, -110)
             .Sized(960, 90);
-        var well = board.AddWell("KhungLuat").Anchor(Align.Top, 0, -210).Sized(960, 470);
-        txtLuat = well.AddLabel("Luat", "", 22, GiaoDienChung.C_CHU, Align.TopLeft).Stretch(new Edges(22, 18));
-        txtLuat.AutoSize(13);
+        // The rules are read at the size of any body text, and scroll where they run longer than the well.
+        var well = board.AddList("KhungLuat").Anchor(Align.Top, 0, -210).Sized(960, 470);
+        txtLuat = well.Content.AddText("Luat", "", 26, GiaoDienChung.C_CHU, Align.TopLeft).AutoSize(26, 26);
         var register = board.AddGoldButton("DangKy", "", BamDangKy, 28).Anchor(Align.Bottom, -170, 50).Sized(380, 84);
         txtNutDangKy = register.Label!;
         board
