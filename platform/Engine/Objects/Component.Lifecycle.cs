@@ -91,12 +91,20 @@ public abstract partial class Component
                 case Hook.TriggerStay: OnTriggerStay(other!); break;
                 case Hook.TriggerExit: OnTriggerExit(other!); break;
                 case Hook.PointerPress: OnPointerPress(); break;
+                case Hook.SceneChanged: OnSceneChanged(); break;
             }
         }
         catch (Exception exception)
         {
             Log.Error($"{hook} of {this} failed", exception);
         }
+    }
+
+    /// <summary>Tells a component that has woken, running or not, that its entity is now in another scene.</summary>
+    internal void CallSceneChanged()
+    {
+        if (isAwake && !isBeingDestroyed && Hears(Hook.SceneChanged))
+            Call(Hook.SceneChanged);
     }
 
     /// <summary>Tells every running component of an entity about a trigger or a press.</summary>

@@ -96,6 +96,12 @@ public abstract partial class Component : IDestroyable
     /// <summary>The pointer was pressed on one of the entity's colliders, and not over the UI.</summary>
     protected virtual void OnPointerPress() { }
 
+    /// <summary>
+    /// The entity, or an ancestor, was moved into another scene; it runs whether or not the component is enabled. For
+    /// what keeps its own index of who is where.
+    /// </summary>
+    protected virtual void OnSceneChanged() { }
+
     /// <summary>The entity or an ancestor moved, turned or scaled. For the platform's bookkeeping: only set flags.</summary>
     internal virtual void OnMoved() { }
 

@@ -20,6 +20,7 @@ internal enum Hook
     TriggerExit = 1 << 11,
     PointerPress = 1 << 12,
     Moved = 1 << 13,
+    SceneChanged = 1 << 14,
 }
 
 /// <summary>One component class: the hooks it overrides and its living instances.</summary>

@@ -85,6 +85,7 @@ public partial class Entity
             return;
         var (position, angle, scale) = (Position, Angle, WorldScale);
         var parentChanges = parent != Parent;
+        var sceneChanges = scene != Scene;
         LeaveSiblings();
         Parent = parent;
         EnterScene(scene);
@@ -95,6 +96,8 @@ public partial class Entity
         OnParentChanged();
         NotifyBranchPlacementChanged();
         RefreshActive();
+        if (sceneChanges)
+            NotifyBranchSceneChanged();
     }
 
     void EnterScene(Scene scene)
@@ -109,6 +112,14 @@ public partial class Entity
         NotifyPlacementChanged();
         for (var i = 0; i < children.Count; i++)
             children[i].NotifyBranchPlacementChanged();
+    }
+
+    void NotifyBranchSceneChanged()
+    {
+        foreach (var component in components)
+            component.CallSceneChanged();
+        for (var i = 0; i < children.Count; i++)
+            children[i].NotifyBranchSceneChanged();
     }
 
     void NotifyPlacementChanged()

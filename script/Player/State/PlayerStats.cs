@@ -114,6 +114,7 @@ public sealed partial class PlayerStats : NetComponent, IStoredRecord
             TimeManager.OnHourChanged += HourChangedForAll;
         }
         online.Add(this);
+        ListOnMap();
         DaKhamServer.DangKy(this);
     }
 
@@ -121,6 +122,7 @@ public sealed partial class PlayerStats : NetComponent, IStoredRecord
     {
         online.Remove(this);
         ForgetAccount();
+        UnlistFromMap();
         if (online.Count == 0)
         {
             TimeManager.OnDayChanged -= DayChangedForAll;

@@ -7,28 +7,29 @@ public static class Surroundings
     const float Clearance = 0.05f;
 
     static readonly List<PlayerStats> Everyone = [];
-    static readonly List<PlayerStats> Nobody = [];
 
-    /// <summary>The players of each map, sorted once a frame, since every animal of a crowded map asks.</summary>
+    /// <summary>The players of each map that an animal asked for this frame, gathered at its first animal's question.</summary>
     static readonly Dictionary<Scene, List<PlayerStats>> PlayersByMap = [];
     static readonly Stack<List<PlayerStats>> SpareLists = [];
-    static int sortedFrame = -1;
+    static int gatheredFrame = -1;
     static readonly string[] FlowerTiles = ["flower", "daisies"];
 
     /// <summary>The physics layers that walking animals keep out of.</summary>
     public static LayerMask Solid => new(1 << MapLayers.ObstacleLayer);
 
-    /// <summary>The players on the same map, as they were when the frame's first animal asked. Only read it.</summary>
+    /// <summary>The players on the same map, as they were when the frame's first animal there asked. Only read it.</summary>
     public static List<PlayerStats> PlayersOnMap(this Component animal)
     {
-        if (sortedFrame != Clock.Frame)
-            SortPlayersByMap();
-        return PlayersByMap.GetValueOrDefault(animal.Scene) ?? Nobody;
+        if (gatheredFrame != Clock.Frame)
+            ForgetLastFrame();
+        if (!PlayersByMap.TryGetValue(animal.Scene, out var players))
+            PlayersByMap[animal.Scene] = players = Gather(animal.Scene);
+        return players;
     }
 
-    static void SortPlayersByMap()
+    static void ForgetLastFrame()
     {
-        sortedFrame = Clock.Frame;
+        gatheredFrame = Clock.Frame;
         foreach (var players in PlayersByMap.Values)
         {
             players.Clear();
@@ -36,19 +37,21 @@ public static class Surroundings
         }
         // Emptied each frame, so that a map that is gone is not kept.
         PlayersByMap.Clear();
-        // A server keeps its players in one list, where the index of every component of a class is a chain of nodes:
-        // at a thousand players, walking that chain was most of this. A client's bees ask too, and it has no such list.
-        var everyone = NetServer.IsRunning ? PlayerStats.Online : Find.All(into: Everyone);
-        for (var i = 0; i < everyone.Count; i++)
-        {
-            var entity = everyone[i].Entity;
-            if (!entity.ActiveInTree)
-                continue;
-            if (!PlayersByMap.TryGetValue(entity.Scene, out var players))
-                PlayersByMap[entity.Scene] = players = SpareLists.TryPop(out var spare) ? spare : [];
-            players.Add(everyone[i]);
-        }
+    }
+
+    /// <summary>
+    /// A copy, so that a sting or a fall that sends a player elsewhere leaves the animals' loops alone. A server keeps
+    /// its players by map; a client's bees ask too, and it has no such list.
+    /// </summary>
+    static List<PlayerStats> Gather(Scene scene)
+    {
+        var players = SpareLists.TryPop(out var spare) ? spare : [];
+        var candidates = NetServer.IsRunning ? PlayerStats.OnlineIn(scene) : Find.All(scene: scene, into: Everyone);
+        for (var i = 0; i < candidates.Count; i++)
+            if (candidates[i].Entity is { ActiveInTree: true } entity && entity.Scene == scene)
+                players.Add(candidates[i]);
         Everyone.Clear();
+        return players;
     }
 
     public static PlayerStats? NearestPlayer(

@@ -127,6 +127,22 @@ public sealed class LifecycleTests : SceneFixture
         return text;
     }
 
+    [Fact]
+    public void AMoveToAnotherSceneIsHeardByTheWholeBranchEvenWhenSwitchedOff()
+    {
+        var probe = Place(new Probe(heard));
+        var child = new Entity("Child", probe.Entity).Add(new Probe(heard) { Enabled = false });
+        var other = Scenes.Create("Forest");
+        Take();
+
+        probe.Entity.SetParent(new Entity("Holder", Scene));
+        probe.Entity.MoveToScene(other);
+        probe.Entity.MoveToScene(other);
+
+        Assert.Equal("scene scene", Take());
+        Assert.Equal((other, other), (probe.Scene, child.Scene));
+    }
+
     sealed class Probe(List<string> heard) : Component
     {
         public Action? InAwake;
@@ -149,6 +165,8 @@ public sealed class LifecycleTests : SceneFixture
         protected override void OnDestroy() => Hear("destroy");
 
         protected override void OnQuit() => Hear("quit");
+
+        protected override void OnSceneChanged() => Hear("scene");
 
         void Hear(string hook, Action? then = null)
         {
