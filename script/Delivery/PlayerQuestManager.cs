@@ -56,15 +56,75 @@ public sealed partial class PlayerQuestManager : PlayerFeature, IStoredRecord
             }
         );
 
-    protected override void Update()
+    /// <summary>When <see cref="DeliveryRounds"/> is to look at the orders next; null while nothing waits.</summary>
+    DateTime? lookAt;
+
+    bool isLooking;
+
+    protected override void OnStartServer()
     {
-        if (!IsServer)
+        activeQuests.Changed += OrdersChanged;
+        Player.currentLevel.Changed += LevelChanged;
+        LookSoon();
+    }
+
+    protected override void OnStopServer()
+    {
+        activeQuests.Changed -= OrdersChanged;
+        Player.currentLevel.Changed -= LevelChanged;
+        lookAt = null;
+    }
+
+    void OrdersChanged(SyncChange change, int slot, DeliveryQuest previous, DeliveryQuest next, bool asServer)
+    {
+        if (!isLooking)
+            LookSoon();
+    }
+
+    void LevelChanged(int previous, int next, bool asServer) => LookSoon();
+
+    /// <summary>At the start of the next frame, as every frame's look used to do.</summary>
+    void LookSoon() => LookAt(Clock.UtcNow);
+
+    void LookAt(DateTime when)
+    {
+        if (lookAt <= when)
             return;
-        for (var slot = 0; slot < activeQuests.Count; slot++)
-            if (activeQuests[slot] is { isOnCooldown: true, RemainingWait.Ticks: <= 0 })
-                activeQuests[slot] = GenerateNewQuest();
-        while (activeQuests.Count < GetMaxQuestSlots())
-            activeQuests.Add(GenerateNewQuest());
+        lookAt = when;
+        DeliveryRounds.LookAt(this, when);
+    }
+
+    internal bool IsDueAt(DateTime when) => lookAt == when;
+
+    /// <summary>Gives a slot whose wait has ended a new order, and fills the slots that the level opened.</summary>
+    internal void LookAtOrders()
+    {
+        lookAt = null;
+        isLooking = true;
+        try
+        {
+            for (var slot = 0; slot < activeQuests.Count; slot++)
+                if (activeQuests[slot] is { isOnCooldown: true, RemainingWait.Ticks: <= 0 })
+                    activeQuests[slot] = GenerateNewQuest();
+            while (activeQuests.Count < GetMaxQuestSlots())
+                activeQuests.Add(GenerateNewQuest());
+        }
+        finally
+        {
+            isLooking = false;
+        }
+        if (NextWaitEnds() is { } end)
+            LookAt(end);
+    }
+
+    /// <summary>The end of the shortest wait, if a slot waits.</summary>
+    DateTime? NextWaitEnds()
+    {
+        DateTime? first = null;
+        foreach (var quest in activeQuests)
+            if (quest.isOnCooldown && Clock.UtcNow + quest.RemainingWait is var end && !(first <= end))
+                first = end;
+        return first;
     }
 
     [ServerCall(0)]

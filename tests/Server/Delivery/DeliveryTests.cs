@@ -21,6 +21,19 @@ public sealed class DeliveryTests : ServerTest
     }
 
     [Fact]
+    public void A_level_that_opens_a_slot_online_fills_it_at_once()
+    {
+        var an = Join(Account().Set("level", 9));
+        var first = Orders(an).Single();
+
+        an.Stats.LevelUp();
+        Step();
+
+        Assert.Equal(2, Orders(an).Count);
+        Assert.Equal(first.questID, Orders(an)[0].questID);
+    }
+
+    [Fact]
     public void An_order_is_paid_once_and_only_in_full()
     {
         var an = Join(Account(items: [(Corn, 2), (Corn, 2)]).Set("delivery_data", OrderOfCornAndWheat()));
