@@ -11,6 +11,10 @@ public sealed partial class PlayerStats
 
     public void HoaVaoMap(string scene) { }
 
+    /// <summary>The festival hears of every map a player is taken to.</summary>
+    [Subscribe]
+    static void HoaKhiDoiMap(Teleporting move) => move.Player.HoaVaoMap(move.Scene);
+
     void HoaDongBo(InventorySaveData bag) { }
 
     [PlayerStep(PlayerMoment.Login)]

@@ -107,4 +107,9 @@ public sealed partial class PlayerFootball : PlayerFeature
     /// <summary>A player on a pitch plays on foot.</summary>
     [NoRiding]
     static bool OnAPitch(PlayerStats player) => player.Get<PlayerFootball>() is { pitchIndex.Value: >= 0 };
+
+    /// <summary>A player in a match stays on the pitch until it ends.</summary>
+    [PortalRefusal]
+    static string? StaysOnThePitch(PlayerStats player) =>
+        OnAPitch(player) ? "Bạn đang thi đấu, hết trận mới rời sân được!" : null;
 }

@@ -41,7 +41,6 @@ public sealed partial class PlayerTeleport : PlayerFeature
         WorldSaveManager.Instance?.SaveWorldState();
         owner.Transfer(NetObject, targetScene, targetPos);
         ToOwner.TargetFinishTeleport(targetPos, targetScene);
-        Player.HoaVaoMap(targetScene);
     }
 
     protected override void Update()
@@ -78,8 +77,8 @@ public sealed partial class PlayerTeleport : PlayerFeature
             Log.Warning($"[PlayerTeleport Server] {Player.playerName} đang bị giam, chặn đi '{targetScene}'.");
             Player.Notify("Bạn đang thụ án, không ra khỏi nhà tù được!");
         }
-        else if (Get<PlayerFootball>() is { pitchIndex.Value: >= 0 })
-            Player.Notify("Bạn đang thi đấu, hết trận mới rời sân được!");
+        else if (PortalRefusalAttribute.Of(Player) is { } refusal)
+            Player.Notify(refusal);
         else if (MapPortal.TatCa.FirstOrDefault(portal => CoCongHopLe(portal, targetScene, targetPos)) is { } found)
             return found;
         else
