@@ -52,7 +52,11 @@ public sealed partial class PlayerStats
     }
 
     [TargetCall(233)]
-    void TargetTeleportAdmin(Vec3 pos) => Travel.Jump(pos);
+    void TargetTeleportAdmin(Vec3 pos)
+    {
+        Travel.Jump(pos);
+        CameraFollow.Instance?.SnapAndReframe();
+    }
 
     [ServerCall(230, AdminOnly = true)]
     void CmdAdminSummonBoss(int which) =>

@@ -41,6 +41,16 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
         SnapToTarget();
     }
 
+    /// <summary>
+    /// Snaps to the target and frames the part of its map that it is in now, as on arriving: a jump that the server
+    /// orders (an admin's) may land in another part of the same map, such as a mine.
+    /// </summary>
+    public void SnapAndReframe()
+    {
+        framedScene = null;
+        SnapToTarget();
+    }
+
     public void SnapToTarget()
     {
         if (Target is not { } target)
