@@ -92,7 +92,7 @@ public class AdminTeleportTests : GameTest
         Assert.True(view.Contains(me.Position), $"he is out of his own view {view}");
         Assert.True(part.Contains(view.Min) && part.Contains(view.Max), $"the view {view} is not on {part}");
         Assert.True(me.Get<PlayerNameUI>()!.nameText.Entity.ActiveInTree, "his name is not over him");
-        Assert.DoesNotContain(me.Entity.GetAllInChildren<Renderer>(), part => part.ForcedOff);
+        Assert.DoesNotContain(me.Entity.GetAllInChildren<Renderer>(), drawn => drawn.ForcedOff);
         if (me.Get<PlayerPetManager>()!.ShownPet is { } pet)
             Assert.InRange(Vec2.Distance(pet.Position, me.Position), 0, 2.5f);
     }
