@@ -8,6 +8,10 @@ public sealed partial class PetCombatVisualizer
     static readonly Color Yellow = new(1, 0.92156863f, 0.015686275f);
     static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
 
+    /// <summary>A pet's figure from its feet, in tiles, and the room that it takes on the ground.</summary>
+    static readonly Vec2 PetBody = new(0.9f, 1.1f);
+    const float PetRadius = 0.25f;
+
     public void PlayCombat(
         PetCombatManager.CombatResult? result,
         PlayerStats? p1Obj,
@@ -28,6 +32,21 @@ public sealed partial class PetCombatVisualizer
         Run(Replay(result, new(pet1, p1Data, p1Base), new(pet2, p2Data, p2Base)));
     }
 
+    /// <summary>
+    /// Where the fight is shown: midway between the owners, or else the nearest spot to it where neither pet stands in
+    /// a wall or behind a treetop or a roof, so that both can be watched.
+    /// </summary>
+    static Vec2 OpenSpotNear(Scene scene, Vec2 midway)
+    {
+        const float Step = 0.5f;
+        const float Reach = 6;
+        var obstacles = Obstacles.In(scene);
+        var cover = new Cover(scene, Rect.Around(midway, Vec2.One * 2 * (Reach + 1)));
+        bool IsOpenFor(Vec2 pet) => obstacles.Fits(pet, PetRadius) && !cover.Hides(pet, PetBody);
+        bool IsOpen(Vec2 centre) => IsOpenFor(centre - new Vec2(1, 0)) && IsOpenFor(centre + new Vec2(1, 0));
+        return Cover.Nearest(midway, Step, Reach, IsOpen) ?? midway;
+    }
+
     /// <summary>One side of a duel as it is shown.</summary>
     sealed class Side(PetFollower follower, PlayerPetData data, PetBaseData? species)
     {
@@ -43,7 +62,8 @@ public sealed partial class PetCombatVisualizer
 
     IEnumerator Replay(PetCombatManager.CombatResult result, Side one, Side two)
     {
-        var centre = (one.Follower.target!.Position + two.Follower.target!.Position) * 0.5f;
+        var owner = one.Follower.target!;
+        var centre = (Vec3)OpenSpotNear(owner.Scene, (owner.Position + two.Follower.target!.Position) * 0.5f);
         (one.Home, two.Home) = (centre - new Vec3(1, 0), centre + new Vec3(1, 0));
         yield return MoveTo(one.Pet, one.Home, 0.5f);
         Run(MoveTo(two.Pet, two.Home, 0.5f));

@@ -72,10 +72,33 @@ public sealed partial class PlayerInput
         var (physics, clickTarget) = (Scenes.Active.Physics, camera.ScreenToWorld(screenPoint));
         if (physics.OverlapPoint(clickTarget, blockMoveMask) != null)
             return false;
-        (walk, errand) = (new TapWalk(new Obstacles(physics, obstacleMask), clickTarget), null);
+        var obstacles = new Obstacles(physics, obstacleMask);
+        clickTarget = OpenGroundNear(obstacles, clickTarget);
+        (walk, errand) = (new TapWalk(obstacles, clickTarget), null);
         ClickMoveEffect.Spawn(clickTarget, clickMarkerColor);
         return true;
     }
+
+    /// <summary>
+    /// Where a tap on a wall, or on a roof or treetop that would hide the player, takes him: the nearest point beside it
+    /// where he fits and can be seen. The tapped point itself when it is open, or when nothing near is.
+    /// </summary>
+    static Vec2 OpenGroundNear(Obstacles obstacles, Vec2 tapped)
+    {
+        const float Step = 0.25f;
+        const float Reach = 8;
+        var radius = PlayerTemplate.Radius;
+        var cover = new Cover(Scenes.Active, Rect.Around(tapped, Vec2.One * 2 * Reach));
+        bool IsOpen(Vec2 point) =>
+            (obstacles.Mask.IsEmpty || obstacles.Fits(point, radius)) && !cover.Hides(point, Cover.PlayerBody);
+        return IsOpen(tapped) || IsDoorway(obstacles.Physics, tapped)
+            ? tapped
+            : Cover.Nearest(tapped, Step, Reach, IsOpen) ?? tapped;
+    }
+
+    // A gate under a cave's mouth or an archway is walked into, hidden or not.
+    static bool IsDoorway(PhysicsWorld physics, Vec2 point) =>
+        physics.OverlapPointAll(point).Any(gate => gate.Entity.Has<MapPortal>() || gate.Entity.Has<TeleportPortal>());
 
     /// <summary>Tells a tap, which walks, from a drag, which pans the camera.</summary>
     void FollowPress()

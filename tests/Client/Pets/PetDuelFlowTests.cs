@@ -36,4 +36,34 @@ public sealed class PetDuelFlowTests : GameTest
         ScreenshotInEveryLanguage("pet-duel-result");
         Window.RunUntil(() => Find.All<PetFollower>().All(pet => !pet.isFighting));
     }
+
+    [Fact]
+    public void A_duel_between_owners_on_either_side_of_a_tree_is_fought_where_both_pets_are_seen()
+    {
+        // The banyan of the village square: midway between the two, both pets would stand behind its crown.
+        var (mine, theirs) = (new Vec2(9.5f, 6.5f), new Vec2(14.5f, 6.5f));
+        var other = Join(Account(items: ("Pet_CaoTuyet", 1)).Set("pets_data", NoPetsYet));
+        var bag = Json.Read<InventorySaveData>(other.Calls("TargetLoadInventory")[^1].Argument<JsonText>().Text);
+        other.Own<PlayerPetManager>()!.Server.CmdActivatePetByGuid(bag.items[0].instanceId);
+        LogIn(Account(items: ("Pet_PhuongLua", 1)).Set("pets_data", NoPetsYet));
+        GoTo(mine);
+        Place(other, theirs);
+        UseFromBackpack("Phượng Lửa");
+        Window.Press(Key.Escape);
+        Window.RunUntil(() => Find.All<PetFollower>().Count == 2);
+        var cover = new Cover(Player.Scene, Rect.Around((mine + theirs) / 2, new(16, 16)));
+        Assert.True(cover.Hides((mine + theirs) / 2 - new Vec2(1, 0), new(0.9f, 1.1f)));
+
+        Window.Run(() => ChallengeRequestUI.Instance?.Entity.Destroy());
+        Window.Step(1);
+        other.Own<PlayerStats>()!.Server.CmdSendPetChallenge(Player.playerName.Value);
+        Window.RunUntil(() => ChallengeRequestUI.IsShown);
+        Window.Click("Accept");
+        Window.RunUntil(() => Find.All<PetCombatUI>().Count == 2);
+        Window.RunFor(0.1);
+        Screenshot("pet-duel-beside-a-tree");
+        foreach (var pet in Find.All<PetFollower>())
+            Assert.False(cover.Hides(pet.Position, new(0.9f, 1.1f)), $"{pet.Entity.Name} fights behind the tree");
+        Window.RunUntil(() => Find.All<PetFollower>().All(pet => !pet.isFighting));
+    }
 }
