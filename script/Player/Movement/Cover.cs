@@ -6,8 +6,8 @@ namespace Varnholt;
 /// </summary>
 public sealed class Cover
 {
-    /// <summary>The share of a body behind scenery that counts as hidden.</summary>
-    const float HiddenShare = 0.25f;
+    /// <summary>The share of a body behind scenery that counts as hidden: his feet behind a roof's edge are enough.</summary>
+    const float HiddenShare = 0.1f;
 
     /// <summary>How far below someone's feet the foot of a thing may stand that still reaches up to hide him.</summary>
     const float TallestReach = 10;

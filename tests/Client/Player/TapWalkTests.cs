@@ -3,20 +3,20 @@ namespace Varnholt.Tests;
 public sealed class TapWalkTests : GameTest
 {
     [Fact]
-    public void ATapOnTheRoofsOfTheShopsEndsInFrontOfThemWhereThePlayerIsSeen()
+    public void ATapOnTheRoofsOfTheShopsEndsWhereThePlayerIsSeen()
     {
         LogIn();
-        // The row of shops blocks from its front wall at y 3.3 up to 7.5, and its roofs stand higher than that.
-        var (before, roof) = (new Vec2(-16, -1), new Vec2(-16, 6.5f));
+        // From the street behind the row of shops, whose houses block up to y 7.5 and whose roofs stand higher.
+        var (before, roof) = (new Vec2(-16, 11), new Vec2(-16, 8));
         GoTo(before, SceneNames.City);
         var cover = new Cover(Player.Scene, Rect.Around(roof, new(20, 20)));
-        Assert.True(cover.Hides(roof + new Vec2(0, 1.4f), Cover.PlayerBody));
+        Assert.True(cover.Hides(roof, Cover.PlayerBody));
 
         Window.ClickWorld(roof);
         Window.RunFor(0.2);
         Window.RunUntil(() => !PlayerInput.Instance!.HasClickTarget);
         Screenshot("tap-walk-on-a-roof");
         Assert.False(cover.Hides(Player.Position, Cover.PlayerBody), $"he stops behind the roofs at {Player.Position}");
-        Assert.InRange(Vec2.Distance(Player.Position, roof), 0, 8);
+        Assert.InRange(Vec2.Distance(Player.Position, roof), 0, 2);
     }
 }
