@@ -110,4 +110,33 @@ public sealed class TurtleRaceFlowTests : GameTest
         Window.RunUntil(() => !Racer.registered.Value);
         Assert.True(Player.Get<PlayerNameUI>()!.nameText.Entity.Active);
     }
+
+    /// <summary>
+    /// The keeper's and the clerk's yards lie against the belt of trees along the arena's sides, three cells deep:
+    /// a racer who walks on past a yard stops before the trees would hide him and his turtle.
+    /// </summary>
+    [Fact]
+    public void A_racer_who_walks_past_a_yard_stops_short_of_the_trees()
+    {
+        LogIn();
+        var keeper = GoTo<ArenaTurtleSpawnerNPC>(SceneNames.Arena);
+        var bounds = Find.First<MapBounds>(scene: Player.Scene)!;
+        var clerk = Find.First<ArenaRegistrationNPC>(scene: Player.Scene)!;
+        foreach (
+            var (yard, key, edge) in new[]
+            {
+                (keeper.Position, Key.A, bounds.MinThe.x),
+                (clerk.Position, Key.D, bounds.MaxThe.x),
+            }
+        )
+        {
+            GoTo((Vec2)yard + new Vec2(0, -1.5f));
+            Window.Hold(3, key);
+            Window.Screenshot(key == Key.A ? "turtle-race-west-edge" : "turtle-race-east-edge");
+            Assert.True(
+                Math.Abs(edge - Player.Position.x) >= 3,
+                $"the racer stands at {Player.Position.x}, under the trees"
+            );
+        }
+    }
 }
