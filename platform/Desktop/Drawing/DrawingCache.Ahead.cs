@@ -22,6 +22,19 @@ internal sealed partial class DrawingCache
     int generation;
 
     /// <summary>
+    /// Whether a parse made ahead has been taken since the last call. Parsing a large picture holds its whole document
+    /// long enough for the collector to keep it in an older generation, whose room only a full collection gives back.
+    /// </summary>
+    public bool TakeParsedAhead()
+    {
+        bool taken = parsedAhead;
+        parsedAhead = false;
+        return taken;
+    }
+
+    bool parsedAhead;
+
+    /// <summary>
     /// Whether the world is being drawn. Panels show the first frame of many a look as its picture, at sizes that its
     /// animation is seldom played at, so only the world's animations are prepared ahead.
     /// </summary>
@@ -136,7 +149,7 @@ internal sealed partial class DrawingCache
                 if (job.Width > 0)
                     (entry.Awaited, entry.Covering) = (null, false);
                 else if (entry.Rasteriser is null)
-                    (entry.Rasteriser, rasteriser) = (rasteriser, null);
+                    (entry.Rasteriser, rasteriser, parsedAhead) = (rasteriser, null, true);
                 var (width, height) = (job.Width / BestDetail, job.Height / BestDetail);
                 if (pixels is not null && !entry.Rasters.Exists(raster => Suits(raster, width, height)))
                 {

@@ -55,6 +55,8 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
             ProcessMemory.GiveBackAll();
         }
         drawings.BeginFrame(hurry);
+        if (drawings.TakeParsedAhead())
+            ProcessMemory.GiveBackAll();
         atlas.BeginFrame();
         DrawAll();
         if (drawings.IsGathering)
