@@ -59,13 +59,13 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         TravelTo(SceneNames.Village);
 
         var member = Find.All<PlayerStats>().Find(player => player != Player)!;
-        Window.RunUntil(() => member.Entity.Child("FamNameplate") is { ActiveInTree: true });
+        Window.RunUntil(() => member.Entity.Descendant("FamNameplate") is { ActiveInTree: true });
         Window.Resize(1920, 1080);
         Window.Step(10);
         Screenshot("fam-nameplates");
 
         // What is spent rises from above the crest, never across it.
-        var crest = Player.Entity.Child("FamNameplate")!.Child("FamName")!.Require<Label>();
+        var crest = Player.Entity.Descendant("FamNameplate")!.Child("FamName")!.Require<Label>();
         FamCall(() => Window.Run(() => Player.Get<PlayerFam>()!.Server.CmdDonateGold(1_000)));
         Window.RunUntil(() => Find.AllNamed("ChuNoi").Any(text => text.ActiveInTree), "the coins spent to rise");
         for (var frame = 0; frame < 20; frame++)
