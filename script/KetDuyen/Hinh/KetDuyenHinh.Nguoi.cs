@@ -95,7 +95,7 @@ public sealed partial class KetDuyenHinh
             if (n.dhGoc == null)
                 TaoDanhHieu(n);
             var text = KetDuyenConfig.TenDanhHieu(loai, p.kdLaNu.Value, moc);
-            if (text != n.dhChuCu)
+            if (text != n.dhChuCu || n.dhNgonNgu != L.HienTai)
                 DatDanhHieu(n, text, loai, moc);
             n.dhGoc!.Active = true;
             if (n.dhAnh is { Entity.Active: true } picture && AnhDanhHieu(text) is { Length: > 1 } titleFrames)
@@ -177,7 +177,7 @@ public sealed partial class KetDuyenHinh
 
     static void DatDanhHieu(Nguoi n, string text, byte loai, int moc)
     {
-        n.dhChuCu = text;
+        (n.dhChuCu, n.dhNgonNgu) = (text, L.HienTai);
         if (AnhDanhHieu(text) is { } pictures)
         {
             (n.dhAnh!.Sprite, n.dhNen!.Sprite) = (pictures[0], null);

@@ -32,6 +32,9 @@ public sealed partial class KetDuyenHinh : Component
         public SpriteRenderer? dhAnh;
         public Label? dhChu;
         public string dhChuCu = "";
+
+        /// <summary>The language the title was written in: another one writes it again.</summary>
+        public NgonNgu dhNgonNgu;
         public bool dangChe;
 
         /// <summary>The name is raised while this player walks hand in hand.</summary>

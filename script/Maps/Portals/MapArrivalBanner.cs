@@ -33,6 +33,7 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>, IClosedOnMap
     Label txtTen = null!;
     Label txtNguoi = null!;
     Routine? dangChay;
+    (string Scene, IReadOnlyList<string> Others) shownFor = ("", []);
 
     public bool IsShown => khung.Active;
 
@@ -80,10 +81,16 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>, IClosedOnMap
     {
         if (!EffectsSettings.Enabled)
             return;
-        txtTen.Text = L.T(TenMap.Hien(tenScene));
-        txtNguoi.Text = PeopleLine(tenScene, tenNguoiKhac);
+        shownFor = (tenScene, [.. tenNguoiKhac]);
+        Write();
         dangChay?.Stop();
         dangChay = Run(Animate());
+    }
+
+    void Write()
+    {
+        txtTen.Text = L.T(TenMap.Hien(shownFor.Scene));
+        txtNguoi.Text = PeopleLine(shownFor.Scene, shownFor.Others);
     }
 
     public void CloseOnMapChange()
@@ -108,6 +115,14 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>, IClosedOnMap
             .Anchor(Align.Top, 0, -74)
             .Sized(645, 62)
             .AutoSize(16);
+        // The lines are joined from pieces, so a new language writes them again.
+        Entity.Add(
+            new LanguageWatcher(() =>
+            {
+                if (IsShown)
+                    Write();
+            })
+        );
     }
 
     IEnumerator Animate()

@@ -123,7 +123,12 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(1);
         Window.ScreenshotInEnglishToo("bond-milestone-3");
         Assert.True(Player.Entity.Child("KdHaoQuang") is { Active: true });
-        Assert.Equal("Nương Tử", L.Hien(Player.Entity.Child("KdDanhHieu/Chu")!.Get<Label>()!.Text));
+        var plate = Player.Entity.Child("KdDanhHieu/Chu")!.Get<Label>()!;
+        Assert.Equal("Nương Tử", L.Hien(plate.Text));
+        // The plate follows a change of language, as the rest of the screen does.
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal("Beloved Wife", plate.Text);
+        SwitchLanguage(NgonNgu.vi);
 
         MoveTo(peer, seen, (Vec2)Player.Position + new Vec2(6, 2));
         Window.RunFor(0.6);

@@ -80,6 +80,15 @@ public sealed class WalkingTests : GameTest
         var banner = Window.Shown("BangChaoMap").ScreenRect;
         Assert.InRange(Window.Shown("Btn_ToolbarToggle").ScreenRect.YMin - banner.YMax, 0, 20);
         Assert.InRange(banner.YMin - Window.Shown("NoticeArea").ScreenRect.YMax, 0, 20);
+        // Who is here is told again in a language chosen while the banner shows, and so is that nobody else is.
+        SwitchLanguage(NgonNgu.en);
+        Assert.StartsWith("1 here now:", Window.TextOf("BangChaoMap/Nguoi"));
+        SwitchLanguage(NgonNgu.vi);
+        Window.Run(() => MapArrivalBanner.DamBaoCo().Hien(SceneNames.City, []));
+        SwitchLanguage(NgonNgu.en);
+        Assert.EndsWith(L.T("Chỉ có bạn ở đây."), Window.TextOf("BangChaoMap/Nguoi"));
+        Assert.DoesNotContain("Chỉ có bạn", Window.TextOf("BangChaoMap/Nguoi"));
+        SwitchLanguage(NgonNgu.vi);
         Window.Run(DongPanelKhiQuaMap.DongHet);
         Assert.False(Window.IsShown("BangChaoMap"));
 

@@ -371,6 +371,10 @@ public sealed class SurvivalHudTests : WindowTest
                 ui.The.Select(card => card.ScreenRect).Append(((UiRect)ui.The[0].Parent!.Child("Phu")!).ScreenRect),
                 covered => Assert.False(said.Overlaps(covered), $"{said} covers {covered}")
             );
+            // The line on the screen is told again in a language chosen while it shows.
+            L.Doi(NgonNgu.en);
+            Assert.Equal("Player1 uses METEOR SHOWER!", ui.ChuBaoLon.Text);
+            L.Doi(NgonNgu.vi);
         });
         Window.RunFor(0.6);
         Assert.False(ui.DangChonThe);

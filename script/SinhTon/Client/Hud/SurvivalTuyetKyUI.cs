@@ -39,6 +39,10 @@ public sealed class SurvivalTuyetKyUI : Component
         chuBienCo = null!;
     float hetBaoLon,
         hetBaoNho;
+
+    /// <summary>What writes the big and the small announcement now on the screen.</summary>
+    Func<string>? viecBaoLon,
+        viecBaoNho;
     SVBienCo? bienCoDaBao;
 
     public bool DangChonThe => bangThe.IsAlive();
@@ -99,6 +103,7 @@ public sealed class SurvivalTuyetKyUI : Component
         GameNotice.KeepBelow(chuBienCo.Box);
         Entity.Add(new LanguageWatcher(VeBienCo));
         Entity.Add(new LanguageWatcher(VeChuTK));
+        Entity.Add(new LanguageWatcher(VietLaiLoiBao));
     }
 
     static Image VongLuyen(UiRect nut, float noiRa)
@@ -435,18 +440,20 @@ public sealed class SurvivalTuyetKyUI : Component
     {
         if (SurvivalCatalog.Tra(ma) is not { } mon)
             return;
-        string name = L.T(mon.ten);
         var colour = SurvivalConfig.MauCuaBac((SVBac)bac);
-        string text =
-            bac == 2 ? name.ToUpperInvariant() + " — " + L.T("BIẾN CHIÊU!")
-            : bac >= 3 ? name.ToUpperInvariant() + " — " + L.T("THỨC TỈNH!")
-            : name + " " + L.T("lên bậc") + " " + L.T(SurvivalConfig.TenBac((SVBac)bac));
-        BaoLon(text, colour, 2.2f);
+        BaoLon(
+            () =>
+                bac == 2 ? L.T(mon.ten).ToUpperInvariant() + " — " + L.T("BIẾN CHIÊU!")
+                : bac >= 3 ? L.T(mon.ten).ToUpperInvariant() + " — " + L.T("THỨC TỈNH!")
+                : L.T(mon.ten) + " " + L.T("lên bậc") + " " + L.T(SurvivalConfig.TenBac((SVBac)bac)),
+            colour,
+            2.2f
+        );
         string form = SurvivalThucTinh.TenDangHienTai(ma, (SVBac)bac);
         if (form.Length > 0)
         {
             var dang = bac >= 3 ? SurvivalThucTinh.DangCo(ma) : SurvivalThucTinh.DangHiem(ma);
-            BaoNho(L.T(form) + " — " + L.T(dang.moTa ?? ""), 3);
+            BaoNho(() => L.T(form) + " — " + L.T(dang.moTa ?? ""), 3);
         }
         GameAudioManager.Play(bac > 1 ? "level_up" : "upgrade_success", 1, 1);
         var tui = PlayerSurvival.TuiCuoi;
@@ -482,11 +489,12 @@ public sealed class SurvivalTuyetKyUI : Component
         icon.Sprite = own;
     }
 
-    public void BaoLon(string chu, Color mau, float giay)
+    /// <param name="chu">Writes the line in the language of the moment, again whenever the language changes.</param>
+    public void BaoLon(Func<string> chu, Color mau, float giay)
     {
         // Over the card picker the big line would cover its title and its rule, so it comes in under the cards.
         chuBaoLon.Box.At(0, DangChonThe ? BaoLonDuoiThe : BaoLonY);
-        chuBaoLon.Text = chu;
+        (viecBaoLon, chuBaoLon.Text) = (chu, chu());
         chuBaoLon.Color = mau.WithAlpha(1);
         chuBaoLon.Box.Active = true;
         chuBaoLon.Box.Alpha = 1;
@@ -505,9 +513,10 @@ public sealed class SurvivalTuyetKyUI : Component
         box.SetScale(1);
     }
 
-    public void BaoNho(string chu, float giay)
+    /// <param name="chu">Writes the line in the language of the moment, again whenever the language changes.</param>
+    public void BaoNho(Func<string> chu, float giay)
     {
-        chuBaoNho.Text = chu;
+        (viecBaoNho, chuBaoNho.Text) = (chu, chu());
         chuBaoNho.Color = KEM;
         chuBaoNho.Box.Active = true;
         chuBaoNho.Box.Alpha = 1;
@@ -519,13 +528,13 @@ public sealed class SurvivalTuyetKyUI : Component
     {
         if (Instance.IfAlive() is not { } ui || SurvivalTuyetKy.Tra(ma) is not { } tk)
             return;
-        string name = L.T(tk.ten);
         if ((SVDoHiemTK)doHiem == SVDoHiemTK.TruyenThuyet)
         {
             ui.BaoLon(
-                laCuaToi
-                    ? name.ToUpperInvariant() + "!"
-                    : nguoi + " " + L.T("dùng") + " " + name.ToUpperInvariant() + "!",
+                () =>
+                    laCuaToi
+                        ? L.T(tk.ten).ToUpperInvariant() + "!"
+                        : nguoi + " " + L.T("dùng") + " " + L.T(tk.ten).ToUpperInvariant() + "!",
                 new Color(1, 0.66f, 0.2f),
                 2.6f
             );
@@ -533,9 +542,18 @@ public sealed class SurvivalTuyetKyUI : Component
         }
         else if (laCuaToi)
         {
-            ui.BaoNho(L.F("Tuyệt Kỹ: {0}!", name), 2);
+            ui.BaoNho(() => L.F("Tuyệt Kỹ: {0}!", L.T(tk.ten)), 2);
             GameAudioManager.Play("sparkle", 1, 1);
         }
+    }
+
+    /// <summary>The announcements on the screen are written again in the new language.</summary>
+    void VietLaiLoiBao()
+    {
+        if (viecBaoLon != null && chuBaoLon.Box.Active)
+            chuBaoLon.Text = viecBaoLon();
+        if (viecBaoNho != null && chuBaoNho.Box.Active)
+            chuBaoNho.Text = viecBaoNho();
     }
 
     public void NhanTran(SVTranMsg tran)
