@@ -116,6 +116,7 @@ sealed class LoadBenchmark()
             duringArrivals.MainThread.TotalMilliseconds / arrivalSeconds,
             "ms"
         );
+        ReportCollector(report, arriving, arrivalSeconds);
         report.Note("  database statements on the loop's thread", arriving.Sum(frame => frame.BlockingCalls), "");
         report.Note("  the same, a login", arriving.Sum(frame => frame.BlockingCalls) / (double)players, "");
         var longest = departures.MaxBy(frame => frame.WorkMs);
@@ -192,9 +193,27 @@ sealed class LoadBenchmark()
             frames.Sum(frame => frame.CollectorMs) / seconds,
             "ms"
         );
+        ReportCollector(report, frames, seconds);
         report.Note("  database statements on the loop's thread", frames.Sum(frame => frame.BlockingCalls), "");
         report.Note("Cores that the server keeps busy", used.AllThreads.TotalSeconds / seconds, "");
         report.Note("  the sockets' sender and the log's writer", used.Helpers.TotalSeconds / seconds, "");
+    }
+
+    /// <summary>What every thread allocated and how much of it the collector carried on: figures that load changes little.</summary>
+    static void ReportCollector(Report report, List<FrameLog.Row> frames, double seconds)
+    {
+        var young = frames.Where(frame => frame.YoungPromotedBytes > 0).ToList();
+        report.Note(
+            "  allocated by all threads, a second",
+            frames.Sum(frame => frame.ProcessAllocatedBytes) / 1e6 / seconds,
+            "MB"
+        );
+        report.Note("  collections, a second", frames.Sum(frame => frame.Collections) / seconds, "");
+        report.Note(
+            "    carried on by a young one: mean",
+            young.Select(frame => frame.YoungPromotedBytes / 1e6).DefaultIfEmpty().Average(),
+            "MB"
+        );
     }
 
     static void ReportAnswers(Report report, List<(string Chore, double Milliseconds)> answers, int seconds)
