@@ -8,7 +8,7 @@ public sealed class FrameLog : IDisposable
 
     readonly StreamWriter file = new(Settings.DataPath(FileName)) { AutoFlush = true };
     long allocated = GC.GetAllocatedBytesForCurrentThread();
-    long allocatedByAll = GC.GetTotalAllocatedBytes();
+    long allocatedByAll = GC.GetTotalAllocatedBytes(precise: true);
     int collections = GC.CollectionCount(0);
     TimeSpan paused = GC.GetTotalPauseDuration();
     long blocked = Loop.BlockingCalls;
@@ -40,7 +40,7 @@ public sealed class FrameLog : IDisposable
     {
         var (bytes, pause) = (GC.GetAllocatedBytesForCurrentThread() - allocated, GC.GetTotalPauseDuration() - paused);
         var calls = Loop.BlockingCalls - blocked;
-        var byAll = GC.GetTotalAllocatedBytes() - allocatedByAll;
+        var byAll = GC.GetTotalAllocatedBytes(precise: true) - allocatedByAll;
         // Collections since the frame before, and what the last young one carried on: what a young collection copies
         // is most of what its pause costs.
         var ran = GC.CollectionCount(0) - collections;
