@@ -26,13 +26,34 @@ public sealed class JsonPieces<T>
     [ThreadStatic]
     static Utf8JsonWriter? scratchWriter;
 
+    /// <summary>
+    /// The pieces' own pool: a kept text lives for as long as its record, so only this class may hand its arrays out
+    /// again, once each, when the record has left the document.
+    /// </summary>
+    static readonly ArrayPool<byte> Pool = ArrayPool<byte>.Create(LongestPooled, PiecesInFlight);
+
+    const int LongestPooled = 64 * 1024;
+
+    /// <summary>Enough of a size for a crowd's stacks that changed since their backpack was last written.</summary>
+    const int PiecesInFlight = 1024;
+
     static readonly JsonSerializerOptions WithPieces = new(Json.Compact) { Converters = { new PieceConverter() } };
 
     /// <summary>The text of each record of the last document written, by the record itself.</summary>
-    Dictionary<T, byte[]> kept = new(ReferenceEqualityComparer.Instance);
+    Dictionary<T, Piece> kept = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The same for the document being written; the records that it no longer holds are forgotten.</summary>
-    Dictionary<T, byte[]> next = new(ReferenceEqualityComparer.Instance);
+    Dictionary<T, Piece> next = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// A record's text, in an array of the pool that goes back to it once the record has left the document: a
+    /// backpack changes a stack or two at every sale, and a new array for each of them was most of what a sale
+    /// allocated.
+    /// </summary>
+    readonly record struct Piece(byte[] Array, int Length)
+    {
+        public ReadOnlySpan<byte> Text => Array.AsSpan(0, Length);
+    }
 
     /// <summary>How many records the last write took from the earlier one, rather than writing them.</summary>
     public int LastReused { get; private set; }
@@ -50,7 +71,8 @@ public sealed class JsonPieces<T>
         finally
         {
             writing = outer;
-            kept.Clear();
+            // What is left of the last document's texts belongs to records that this one no longer holds.
+            Forget(kept);
             (kept, next) = (next, kept);
         }
         CheckUnchanged(document, text);
@@ -58,19 +80,29 @@ public sealed class JsonPieces<T>
     }
 
     /// <summary>Forgets every kept text, for a document that has been read afresh.</summary>
-    public void Clear() => kept.Clear();
+    public void Clear() => Forget(kept);
 
-    byte[] TextOf(T record)
+    static void Forget(Dictionary<T, Piece> pieces)
     {
-        if (kept.TryGetValue(record, out var text))
-            LastReused++;
-        else
-            text = Written(record);
-        next[record] = text;
-        return text;
+        foreach (var piece in pieces.Values)
+            Pool.Return(piece.Array);
+        pieces.Clear();
     }
 
-    static byte[] Written(T record)
+    ReadOnlySpan<byte> TextOf(T record)
+    {
+        // A record that the document holds twice is written once.
+        if (next.TryGetValue(record, out var piece))
+            return piece.Text;
+        if (kept.Remove(record, out piece))
+            LastReused++;
+        else
+            piece = Written(record);
+        next[record] = piece;
+        return piece.Text;
+    }
+
+    static Piece Written(T record)
     {
         var buffer = scratch ??= new ArrayBufferWriter<byte>();
         buffer.ResetWrittenCount();
@@ -78,7 +110,9 @@ public sealed class JsonPieces<T>
         json.Reset(buffer);
         JsonSerializer.Serialize(json, record, Json.Compact);
         json.Flush();
-        return buffer.WrittenSpan.ToArray();
+        var array = Pool.Rent(buffer.WrittenCount);
+        buffer.WrittenSpan.CopyTo(array);
+        return new(array, buffer.WrittenCount);
     }
 
     /// <summary>

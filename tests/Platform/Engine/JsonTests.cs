@@ -243,6 +243,27 @@ public class JsonTests
     }
 
     [Fact]
+    public void TheTextsOfPiecesThatLeaveAreLentAgainWithoutSpoilingThoseKept()
+    {
+        var pieces = new JsonPieces<Crop>();
+        var shelf = new Shelf { crops = [new() { name = "Ngô" }, new() { days = [1, 2, 3] }, new() { name = "Lúa" }] };
+        pieces.Write(shelf);
+
+        // Each version replaces one crop, and the next write borrows the text that the replaced one gave back.
+        for (var version = 0; version < 12; version++)
+        {
+            var next = new Shelf { crops = [.. shelf.crops] };
+            next.crops[version % 3] = new() { name = new string('x', version * 7), days = [version] };
+            Assert.Equal(Json.Write(next), pieces.Write(next).Text);
+            Assert.Equal(2, pieces.LastReused);
+            shelf = next;
+        }
+        pieces.Clear();
+        Assert.Equal(Json.Write(shelf), pieces.Write(shelf).Text);
+        Assert.Equal(0, pieces.LastReused);
+    }
+
+    [Fact]
     public void APieceThatChangedAfterItsWriteIsReportedInDebugBuilds()
     {
         var pieces = new JsonPieces<Crop>();
