@@ -6,11 +6,14 @@ namespace Platform.Engine;
 /// its batch (after receiving, and at the end of the frame): a frame's run of log lines or packets then wakes the
 /// thread once, where waking it for each of them cost the loop and the machine more than the work itself.
 /// </summary>
-sealed class Doorbell
+sealed class Doorbell(Action? handOver = null)
 {
     static readonly List<Doorbell> held = [];
 
     readonly SemaphoreSlim bell = new(0);
+
+    /// <summary>Runs on the loop's thread just before a held ring, to hand over what the loop gathered meanwhile.</summary>
+    readonly Action? handOver = handOver;
 
     /// <summary>1 from the moment the waiter is about to sleep until a ring takes it back.</summary>
     int asleep;
@@ -24,15 +27,21 @@ sealed class Doorbell
         if (Volatile.Read(ref asleep) == 0)
             return;
         if (Loop.IsInFrame)
-        {
-            if (!isHeld)
-            {
-                isHeld = true;
-                held.Add(this);
-            }
+            Hold();
+        else
+            Wake();
+    }
+
+    /// <summary>
+    /// On the loop's thread during a frame: the next ring of what the loop held runs the hand-over, whether or not the
+    /// waiter sleeps now.
+    /// </summary>
+    public void Hold()
+    {
+        if (isHeld)
             return;
-        }
-        Wake();
+        isHeld = true;
+        held.Add(this);
     }
 
     /// <summary>On the waiter's thread, once it found nothing to do: sleeps unless work came meanwhile.</summary>
@@ -51,6 +60,7 @@ sealed class Doorbell
         foreach (var doorbell in held)
         {
             doorbell.isHeld = false;
+            doorbell.handOver?.Invoke();
             doorbell.Wake();
         }
         held.Clear();

@@ -18,6 +18,9 @@ sealed class WebSocketLink : Link
     int sending;
     volatile bool isReading = true;
 
+    /// <summary>Set on the pump's thread when the close comes to it, after every packet handed before it.</summary>
+    volatile bool isShut;
+
     public WebSocketLink(Transport transport, string address, bool onServer)
         : base(transport, onServer) => Address = address;
 
@@ -28,7 +31,7 @@ sealed class WebSocketLink : Link
     {
         await using var abort = abandon.Token.Register(socket.Abort);
         this.socket = socket;
-        if (!outgoing.IsEmpty || IsClosed)
+        if (!outgoing.IsEmpty || isShut)
             Schedule();
         await Task.WhenAll(UntilClosed(ReceiveAll(socket)), UntilClosed(sent.Task));
     }
@@ -38,26 +41,34 @@ sealed class WebSocketLink : Link
     protected override void Transmit(Packet packet)
     {
         Interlocked.Add(ref unsent, packet.Weight);
-        outgoing.Enqueue(packet);
-        Schedule();
+        SendPump.Send(this, packet);
     }
 
     public override void StopReading() => isReading = false;
 
     protected override void Shut()
     {
-        Schedule();
+        SendPump.Shut(this);
         abandon.CancelAfter(Fault == null ? Linger : TimeSpan.Zero);
+    }
+
+    /// <summary>
+    /// On the pump's thread: takes a packet or the close that the loop handed over, and tells whether the link is now
+    /// the pump's to write.
+    /// </summary>
+    internal bool Take(Packet packet, bool shuts)
+    {
+        if (packet.Bytes.Array != null)
+            outgoing.Enqueue(packet);
+        if (shuts)
+            isShut = true;
+        return Interlocked.Exchange(ref sending, 1) == 0;
     }
 
     /// <summary>On the pump's thread: writes what waits, and the close once the link is closed.</summary>
     internal void SendWaiting() => _ = Drain();
 
-    void Schedule()
-    {
-        if (Interlocked.Exchange(ref sending, 1) == 0)
-            SendPump.Add(this);
-    }
+    void Schedule() => SendPump.Add(this);
 
     async Task Drain()
     {
@@ -79,7 +90,7 @@ sealed class WebSocketLink : Link
                     Interlocked.Add(ref unsent, -packet.Weight);
                     packet.Release();
                 }
-                if (IsClosed)
+                if (isShut)
                 {
                     // The link stays marked as sending: nothing leaves after the close.
                     await open.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, default);
@@ -87,7 +98,7 @@ sealed class WebSocketLink : Link
                     return;
                 }
                 Volatile.Write(ref sending, 0);
-                if ((outgoing.IsEmpty && !IsClosed) || Interlocked.Exchange(ref sending, 1) == 1)
+                if ((outgoing.IsEmpty && !isShut) || Interlocked.Exchange(ref sending, 1) == 1)
                     return;
             }
         }
