@@ -5,8 +5,8 @@ namespace Platform.Net;
 /// <summary>
 /// Sends the links' packets on a thread of its own. The loop hands a frame's packets to a thousand links, one after
 /// another: queueing each of them where the pump's thread takes them cost the loop more than writing them. During a
-/// frame the loop only lists each packet, and hands the whole list over when it wakes the pump (after receiving, and
-/// at the end of the frame: see <see cref="Doorbell"/>). Everything for a link goes through the same lists, closes
+/// frame the loop only lists each packet, and hands the list over when it wakes the pump (after receiving, and at the
+/// end of the frame: see <see cref="Doorbell"/>), or sooner when the list grows long. Everything for a link goes through the same lists, closes
 /// included, so that a link leaves in the order that it was sent. A socket that takes its packet at once is written
 /// on the pump's thread; one that must wait goes on by itself.
 /// </summary>
@@ -14,6 +14,11 @@ static class SendPump
 {
     /// <summary>A packet for a link, its close, or both empty: a link to look at again.</summary>
     readonly record struct Handed(WebSocketLink Link, Packet Packet, bool Shuts);
+
+    /// <summary>
+    /// A list this long is handed over at once, so that a pump that is still awake goes on with it while the loop works.
+    /// </summary>
+    const int LongestList = 256;
 
     static readonly ConcurrentQueue<List<Handed>> handedOver = [];
     static readonly ConcurrentQueue<List<Handed>> spare = [];
@@ -37,7 +42,14 @@ static class SendPump
         if (Loop.IsInFrame)
         {
             (gathered ??= SpareList()).Add(handed);
-            wake.Hold();
+            if (gathered.Count < LongestList)
+                wake.Hold();
+            else
+            {
+                HandOver();
+                // A pump that sleeps is still woken only when the loop rings.
+                wake.Ring();
+            }
             return;
         }
         // Outside a frame what the loop gathered goes first.
