@@ -242,6 +242,11 @@ internal sealed partial class DrawingCache(Atlas atlas)
             if (entry.LastUsed >= shownSince || (arriving is not null && entry.LastMap == arriving))
                 continue;
             entry.Rasteriser?.Dispose();
+            entry.Rasteriser = null;
+            // A picture placed in a texture of its own ahead of its first showing may not have been drawn yet: it
+            // keeps its entry until that texture goes, as the texture's owner is looked up through it.
+            if (entry.Rasters.Count > 0)
+                continue;
             drawings[i].Native = null;
             drawings.RemoveAt(i);
         }
@@ -273,12 +278,12 @@ internal sealed partial class DrawingCache(Atlas atlas)
         for (int i = ownTextures.Count - 1; i >= 0; i--)
         {
             var (drawing, texture) = ownTextures[i];
-            var rasters = ((Entry)drawing.Native!).Rasters;
-            int index = rasters.FindIndex(raster => raster.Own == texture);
-            if (index >= 0 && rasters[index].LastUsed >= limit)
+            var rasters = (drawing.Native as Entry)?.Rasters;
+            int index = rasters?.FindIndex(raster => raster.Own == texture) ?? -1;
+            if (index >= 0 && rasters![index].LastUsed >= limit)
                 continue;
             if (index >= 0)
-                rasters.RemoveAt(index);
+                rasters!.RemoveAt(index);
             GpuTextures.Free(texture);
             ownTextures.RemoveAt(i);
         }
