@@ -20,12 +20,33 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", 1300, 86
 
     protected override void Build(UiRect body)
     {
+        // Like the fam panel it opens from, it speaks the fam's own Vietnamese in every language.
+        Frame.Title.Plain();
         body.AsColumn(Kit.Gap, expand: Axes.Width);
         var bar = body.AddRow("SearchBar", Kit.Gap, align: Align.Center).Fixed(height: 72);
         search = bar.AddTextField("Search", "Gõ tên fam để lọc...", FamConfig.NAME_MAX).Fixed(height: 66).Flex();
+        search.Placeholder.Plain();
         search.Submitted += _ => RequestBrowse();
         bar.AddGoldButton("SearchBtn", "Tìm", RequestBrowse).Sized(200, 66).Label!.Plain();
         list = body.AddList("Fams").Flex(1, 1);
+    }
+
+    protected override void OnOpened()
+    {
+        PlayerFam.OnFamStateChanged += FollowFam;
+        FollowFam();
+    }
+
+    protected override void OnClosed() => PlayerFam.OnFamStateChanged -= FollowFam;
+
+    protected override void OnDestroy() => PlayerFam.OnFamStateChanged -= FollowFam;
+
+    // The search is for a player without a fam. Once an application is accepted (or he founds one) it has nothing more
+    // to offer him, and the fam panel behind it shows his fam.
+    void FollowFam()
+    {
+        if (PlayerFam.Local is { famId.Value: > 0 })
+            Close();
     }
 
     // The list asked again after every change to the player's fam is mostly the one it shows already, and left alone.

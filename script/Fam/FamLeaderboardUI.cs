@@ -8,7 +8,12 @@ public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG X�
     ScrollView list = null!;
     readonly List<(Image Image, FamIconEntry Entry)> lbIconDong = [];
 
-    protected override void Build(UiRect body) => list = body.AddList("Fams").Stretch();
+    protected override void Build(UiRect body)
+    {
+        // A page of the fam panel, in the fam's own Vietnamese like the rest of it.
+        Frame.Title.Plain();
+        list = body.AddList("Fams").Stretch();
+    }
 
     public void ShowLeaderboard(string json)
     {

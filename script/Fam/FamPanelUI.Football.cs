@@ -58,13 +58,10 @@ public sealed partial class FamPanelUI
             AddInfoRow(list, "Đang tải thông tin giải...");
             return;
         }
-        Line(
-            list,
-            L.Hien(info.trangThai),
-            info.coGiai ? $"·  {info.soDoiDaDangKy}/{info.soDoiToiDa} fam đã đăng ký" : ""
-        );
+        // The server's state, note and round names are the fam's own words, shown as they come like the rest of the panel.
+        Line(list, info.trangThai, info.coGiai ? $"·  {info.soDoiDaDangKy}/{info.soDoiToiDa} fam đã đăng ký" : "");
         if (info.ghiChu != "")
-            list.AddText("Note", RichText.Escape(L.Hien(info.ghiChu)), 22).Color = GiaoDienChung.C_PHU;
+            list.AddText("Note", info.ghiChu, 22).Plain().Color = GiaoDienChung.C_PHU;
         if (!info.coGiai)
             return;
         if (info is { famDaDangKy: true, doiHinh: [_, ..] })
@@ -158,7 +155,7 @@ public sealed partial class FamPanelUI
         foreach (var (index, match) in rows.Index())
         {
             if (match.round != round)
-                list.AddText("Round", "▌" + L.Hien(match.tenVong), 24).Bold().Color = RoundColour;
+                list.AddText("Round", "▌" + match.tenVong, 24).Plain().Bold().Color = RoundColour;
             round = match.round;
             var middle = match.state switch
             {

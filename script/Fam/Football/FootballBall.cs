@@ -93,7 +93,10 @@ public sealed partial class FootballBall : NetComponent
     {
         if (Clock.Seconds < nhipTiepTheo)
             return;
-        nhipTiepTheo = Clock.Seconds + FootballConfig.BALL_TICK;
+        // The steps keep to their own beat of 25 a second. Counted from the frame that took the last one, they would
+        // fall to every other frame of the server's 30, and the ball would roll at three fifths of its speed. After a
+        // stall it takes one step a frame, never a burst.
+        nhipTiepTheo = Math.Max(nhipTiepTheo + FootballConfig.BALL_TICK, Clock.Seconds);
         if (!dangLan || FootballManager.Instance is not { } manager || manager.LaySan(pitchIndex) is not { } pitch)
             return;
         DoChamBong(manager);
@@ -127,11 +130,22 @@ public sealed partial class FootballBall : NetComponent
                 continue;
             lanChamCuoi[player.User] = Clock.Seconds;
             var away = (Vec2)Position - (Vec2)player.Stats.Position;
-            vanToc = (away.LengthSquared < 0.000001f ? Vec2.Right : away.Normalized) * FootballConfig.DRIBBLE_SPEED;
+            var direction = away.LengthSquared < 0.000001f ? Vec2.Right : away.Normalized;
+            vanToc = direction * DribbleSpeed(player, direction);
             manager.ServerBaoChamBong(pitchIndex, player.User, player.side.Value);
             return;
         }
     }
+
+    /// <summary>
+    /// A player who runs into the ball sends it on a little faster than he runs, so that it stays ahead of his feet: at
+    /// the dribble's own speed he would overrun it before his next touch and knock it back behind him. A ball that
+    /// rolls into a player who stands, or runs the other way, goes off at the dribble's speed.
+    /// </summary>
+    static float DribbleSpeed(PlayerFootball player, Vec2 direction) =>
+        player.IsOnTheRun && Vec2.Dot(player.HuongDangQuay, direction) > 0
+            ? Math.Max(FootballConfig.DRIBBLE_SPEED, player.RunSpeed + FootballConfig.DRIBBLE_LEAD)
+            : FootballConfig.DRIBBLE_SPEED;
 
     static readonly List<PlayerFootball> buffer = [];
     static double bufferTime = double.MinValue;

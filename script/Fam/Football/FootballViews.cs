@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Varnholt;
 
 /// <summary>Today's tournament as one player's fam panel sees it.</summary>
@@ -53,6 +55,10 @@ public sealed class FbMatchRow
 // The three football documents of the fam panel.
 public sealed partial class FootballManager
 {
+    // The fam panel speaks the fam's own Vietnamese in every language, so its notes are written out here in full.
+    static string Note(string template, params object[] values) =>
+        string.Format(CultureInfo.InvariantCulture, template, values);
+
     public string BuildInfoJson(PlayerFam? pf)
     {
         var me = Fams?.GetMember(pf?.User);
@@ -65,7 +71,7 @@ public sealed partial class FootballManager
         if (tour == null)
         {
             info.trangThai = "Hôm nay không có giải";
-            info.ghiChu = L.S(
+            info.ghiChu = Note(
                 "Giải đá bóng giữa các fam diễn ra vào ngày 10, 20 và 30 mỗi tháng.\nMở đăng ký từ 0h, bốc thăm lúc {0}h.",
                 FootballConfig.HOUR_DRAW
             );
@@ -81,25 +87,22 @@ public sealed partial class FootballManager
         }
         info.ghiChu = tour.state switch
         {
-            FootballConfig.TOUR_REGISTERING when info.famDaDangKy => L.S(
+            FootballConfig.TOUR_REGISTERING when info.famDaDangKy => Note(
                 "Fam bạn đã có tên trong danh sách. Bốc thăm lúc {0}h.",
                 gioBocTham
             ),
-            FootballConfig.TOUR_REGISTERING when info.toiLaChuFam => L.S(
+            FootballConfig.TOUR_REGISTERING when info.toiLaChuFam => Note(
                 "Chọn {0} rồi bấm Đăng ký. Bốc thăm lúc {1}h.",
-                new L.Nested(FootballConfig.SquadRangeText()),
+                Note("{0}–{1} cầu thủ", FootballConfig.SQUAD_MIN, FootballConfig.SQUAD_MAX),
                 gioBocTham
             ),
             FootballConfig.TOUR_REGISTERING => "Chỉ chủ fam mới đăng ký được đội hình.",
-            FootballConfig.TOUR_CANCELLED => L.S("Kỳ này huỷ vì chưa đủ {0} fam đăng ký.", FootballConfig.MIN_TEAMS),
+            FootballConfig.TOUR_CANCELLED => Note("Kỳ này huỷ vì chưa đủ {0} fam đăng ký.", FootballConfig.MIN_TEAMS),
             FootballConfig.TOUR_RUNNING => "Bảng đấu đã bốc thăm. Xem lịch thi đấu bên dưới.",
             _ => "",
         };
         if (!SanSangDauBong)
-            info.ghiChu = L.Join(
-                info.ghiChu,
-                "\n⚠ Sân vận động chưa sẵn sàng — báo quản trị viên kiểm tra map sân bóng."
-            );
+            info.ghiChu += "\n⚠ Sân vận động chưa sẵn sàng — báo quản trị viên kiểm tra map sân bóng.";
         return Json.Write(info);
     }
 

@@ -84,6 +84,16 @@ public sealed partial class PlayerFootball : PlayerFeature
             Player.Notify(msg);
     }
 
+    /// <summary>Whether the player's client shows him running.</summary>
+    public bool IsOnTheRun =>
+        Get<PlayerController>()?.networkAnimState.Value.StartsWith("Walk_", StringComparison.Ordinal) == true;
+
+    /// <summary>How fast he runs on foot, as his client moves him: nobody rides in a match.</summary>
+    public float RunSpeed =>
+        Get<PlayerController>() is { } controller
+            ? controller.baseMoveSpeed * (1 + Player.Skills.EffectOf(SkillManager.Swiftness))
+            : 0;
+
     /// <summary>The way the character faces, as the shot's direction.</summary>
     public Vec2 HuongDangQuay => DirectionOf(Get<PlayerController>()?.networkAnimState.Value ?? "");
 

@@ -53,20 +53,26 @@ public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManage
         BuildMayor(body);
     }
 
+    // The first two phases share the third's two desks: on the left what the phase is about, on the right what the
+    // player does in it, each as tall as the board.
+    const float SideWidth = 520;
+    const float DeskGap = 16;
+    const float MainWidth = BodyWidth - SideWidth - DeskGap;
+    const float VoteHeight = 96;
+    const float VoteGap = 20;
+
     void BuildPhase1(UiRect body)
     {
-        phase1Panel = Card(body, "Phase1", (BodyWidth - 800) / 2, 70, 800, 420);
-        Text(
-            phase1Panel,
-            "Intro",
-            "Góp xu để ứng cử Trưởng Nông Trại (cần cấp 10+). Năm người góp nhiều nhất vào vòng bầu; mọi khoản góp vào Ngân Sách chung và được giữ bí mật.",
-            40,
-            30,
-            720,
-            110,
-            24
+        phase1Panel = Desks(
+            body,
+            "Phase1",
+            "coin",
+            "Góp xu để ứng cử Trưởng Nông Trại (cần cấp 10+). Năm người góp nhiều nhất vào vòng bầu; mọi khoản góp vào Ngân Sách chung và được giữ bí mật."
         );
-        sliderDonateAmount = phase1Panel.AddRangeSlider(
+        var desk = Card(phase1Panel, "Donation", SideWidth + DeskGap, 0, MainWidth, DeskHeight);
+        txtDonateAmountDisplay = Text(desk, "DonateAmountDisplay", "", 40, 170, MainWidth - 80, 80, 48);
+        txtDonateAmountDisplay.Align = Align.Center;
+        sliderDonateAmount = desk.AddRangeSlider(
             "DonateAmount",
             1,
             value => Display(txtDonateAmountDisplay, "{0:N0} xu", value),
@@ -74,37 +80,64 @@ public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManage
             1
         );
         sliderDonateAmount.WholeNumbers = true;
-        TheVinhDanh.DatTL(sliderDonateAmount.Box, 80, 180, 640, 44);
-        txtDonateAmountDisplay = Text(phase1Panel, "DonateAmountDisplay", "", 40, 240, 720, 44, 30);
-        txtDonateAmountDisplay.Align = Align.Center;
-        var donate = phase1Panel.AddGoldButton("Donate", "Góp xu tranh cử", OnDonateClicked);
-        TheVinhDanh.DatTL(donate.Box, 250, 310, 300, 64);
+        TheVinhDanh.DatTL(sliderDonateAmount.Box, 90, 300, MainWidth - 180, 52);
+        var donate = desk.AddGoldButton("Donate", "Góp xu tranh cử", OnDonateClicked, 32);
+        TheVinhDanh.DatTL(donate.Box, (MainWidth - 420) / 2, 440, 420, 84);
     }
 
     void BuildPhase2(UiRect body)
     {
-        phase2Panel = Card(body, "Phase2", (BodyWidth - 800) / 2, 70, 800, 520);
-        Text(
-            phase2Panel,
-            "Intro",
-            "Bầu cho một ứng cử viên (cần cấp 10+). Người đi bầu chia nhau Quỹ Cử Tri khi nhiệm kỳ bắt đầu.",
-            40,
-            24,
-            720,
-            80,
-            24
+        phase2Panel = Desks(
+            body,
+            "Phase2",
+            "crown",
+            "Bầu cho một ứng cử viên (cần cấp 10+). Người đi bầu chia nhau Quỹ Cử Tri khi nhiệm kỳ bắt đầu."
         );
+        var desk = Card(phase2Panel, "Ballot", SideWidth + DeskGap, 0, MainWidth, DeskHeight);
         for (var i = 0; i < BallotButtons; i++)
         {
             var index = i;
-            btnVoteCandidates[i] = phase2Panel.AddCreamButton(
+            btnVoteCandidates[i] = desk.AddCreamButton(
                 "Vote" + i,
                 "",
                 () => Election?.Server.CastVoteServerRpc(index),
-                26
+                30
             );
-            TheVinhDanh.DatTL(btnVoteCandidates[i].Box, 140, 116 + 78 * i, 520, 64);
         }
+        PlaceBallot(BallotButtons);
+    }
+
+    int ballotPlaced;
+
+    /// <summary>The candidates' buttons, as a column in the middle of their desk however few they are.</summary>
+    void PlaceBallot(int candidates)
+    {
+        if (candidates == ballotPlaced)
+            return;
+        ballotPlaced = candidates;
+        var shown = Math.Clamp(candidates, 1, BallotButtons);
+        var top = (DeskHeight - shown * VoteHeight - (shown - 1) * VoteGap) / 2;
+        for (var i = 0; i < BallotButtons; i++)
+            TheVinhDanh.DatTL(
+                btnVoteCandidates[i].Box,
+                70,
+                top + (VoteHeight + VoteGap) * i,
+                MainWidth - 140,
+                VoteHeight
+            );
+    }
+
+    /// <summary>A phase's place on the board, with the card on its left that says what the phase is about.</summary>
+    static UiRect Desks(UiRect body, string name, string icon, string about)
+    {
+        var desks = body.AddBox(name);
+        TheVinhDanh.DatTL(desks, 0, 56, BodyWidth, DeskHeight);
+        var side = Card(desks, "About", 0, 0, SideWidth, DeskHeight);
+        var picture = side.AddIcon("Icon", UiIcons.Named(icon), 150);
+        TheVinhDanh.DatTL(picture.Box, (SideWidth - 150) / 2, 70, 150, 150);
+        var intro = Text(side, "Intro", about, 44, 260, SideWidth - 88, DeskHeight - 300, 28);
+        intro.Align = Align.Top;
+        return desks;
     }
 
     void BuildCitizen(UiRect body)
@@ -155,6 +188,8 @@ public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManage
 
         if (phase == 1 && me != null)
             Range(sliderDonateAmount, 1, Math.Max(1, me.coins.Value), txtDonateAmountDisplay, "{0:N0} xu");
+        if (phase == 2)
+            PlaceBallot(election.candidates.Count);
         if (phase == 2)
             for (var i = 0; i < BallotButtons; i++)
             {

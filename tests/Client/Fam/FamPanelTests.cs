@@ -7,6 +7,7 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
 {
     const string Panel = "FamPanelUI/Bang/NoiDung/";
     const string Dialog = "FamDialogUI/Bang/NoiDung/";
+    const string Browse = "FamBrowseUI/Bang/NoiDung/";
 
     [Fact]
     public void AFamIsFoundedAndRunFromThePanelAndItsCrestShowsOverItsMembers()
@@ -84,19 +85,42 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Rect.MinMax(text.Box.ToScreen(text.TextBounds.Min), text.Box.ToScreen(text.TextBounds.Max));
 
     [Fact]
-    public void TheBrowserListsFamsToApplyTo()
+    public void TheBrowserSpeaksTheFamsWordsAndGivesWayToTheFamThatTakesThePlayerIn()
     {
         var founder = Join(Account(diamonds: 1_000));
         founder.Own<PlayerFam>()!.Server.CmdCreateFam("Trúc Xanh", "truc_xanh");
         LogIn(diamonds: 5);
+        SwitchLanguage(NgonNgu.en);
         OpenFamPanel();
+        // The panel is in the fam's Vietnamese whatever the language, and so are the windows that open from it.
+        Window.Click(Panel + "NoFam/Intro/Buttons/Create");
+        Window.RunUntil(() => FamDialogUI.IsShown);
+        Assert.Equal("Nhập vào đây...", Window.Shown<InputField>(Dialog + "Answer").Placeholder.Text);
+        Window.Click(Dialog + "Buttons/Cancel");
         Window.Click(Panel + "NoFam/Intro/Buttons/Find");
         Window.RunUntil(() => Window.IsShown("Fam0/Btn"));
+        Assert.Equal(
+            ("🔍 TÌM FAM", "Gõ tên fam để lọc...", "Xin vào"),
+            (
+                FamBrowseUI.Instance!.Frame.Title.Text,
+                Window.Shown<InputField>(Browse + "SearchBar/Search").Placeholder.Text,
+                Window.TextOf("Fam0/Btn")
+            )
+        );
+        Screenshot("fam-browse-en");
+        SwitchLanguage(NgonNgu.vi);
         Screenshot("fam-browse");
+
         Window.Click("Fam0/Btn");
         Window.Click(Dialog + "Buttons/Ok");
         Window.RunUntil(() => Window.TextOf("Fam0/Btn") == "Huỷ đơn");
         Assert.Equal(4, Player.diamonds.Value);
+        // Taken in, he has nothing left to apply to: the search gives way to the panel, which shows his new fam.
+        founder.Own<PlayerFam>()!.Server.CmdAccept(Me.User);
+        Window.RunUntil(() => !FamBrowseUI.IsShown, "the search to close");
+        Window.RunUntil(() => Window.TextOf(Panel + "Header/Titles/Title").Contains("Trúc Xanh"));
+        Assert.True(Window.IsShown(Panel + "HasFam/Tabs/Tab0"));
+        Screenshot("fam-panel-after-joining");
     }
 
     [Fact]

@@ -38,6 +38,11 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         Window.Click("FamDialogUI/Bang/NoiDung/Buttons/Ok");
         Window.RunUntil(() => IsOnScreen("Đội hình đã đăng ký:"));
         Screenshot("fam-football-registered");
+        // The state and the note from the server are the fam's own words, in every language like the rest of the panel.
+        SwitchLanguage(NgonNgu.en);
+        Window.RunUntil(() => IsOnScreen("Đang mở đăng ký") && IsOnScreen("Fam bạn đã có tên trong danh sách."));
+        Screenshot("fam-football-registered-en");
+        SwitchLanguage(NgonNgu.vi);
         Window.Click("FamPanelUI/Bang/NutDong");
 
         admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(10, 1, 1, 12, 0);

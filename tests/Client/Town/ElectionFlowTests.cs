@@ -32,6 +32,7 @@ public sealed class ElectionFlowTests : GameTest
         Window.ClickWorld(GoTo<NPCElectionInteraction>(SceneNames.Village).Position);
         Window.RunUntil(() => Window.IsShown("Phase1"));
         Assert.Equal("1 xu", Window.TextOf("DonateAmountDisplay"));
+        FillsTheBoard("Phase1", "Donation");
         Window.ScreenshotInEnglishToo("election-donation");
         Window.Click("Donate");
         Window.RunUntil(() => Election.currentBudget.Value == 1);
@@ -40,6 +41,7 @@ public sealed class ElectionFlowTests : GameTest
         Window.RunUntil(() => Window.IsShown("Phase2"));
         Assert.Equal($"{Player.playerName.Value} (0 phiếu)", Window.TextOf("Vote0"));
         Assert.False(Window.IsShown("Vote1"));
+        FillsTheBoard("Phase2", "Ballot");
         Window.ScreenshotInEnglishToo("election-ballot");
 
         StartMonth(3);
@@ -59,6 +61,20 @@ public sealed class ElectionFlowTests : GameTest
         SwitchLanguage(NgonNgu.en);
         Assert.Empty(Window.CrampedCaptions());
         SwitchLanguage(NgonNgu.vi);
+    }
+
+    /// <summary>A phase lays out its two desks over the board below the status line, as the mayor's phase does.</summary>
+    void FillsTheBoard(string phase, string desk)
+    {
+        var board = Window.Shown("FarmElectionUIManager/Bang/NoiDung").ScreenRect;
+        var (about, main) = (Window.Shown($"{phase}/About").ScreenRect, Window.Shown($"{phase}/{desk}").ScreenRect);
+        var (width, height) = (main.XMax - about.x, Math.Min(about.height, main.height));
+        Assert.True(
+            width >= 0.95f * board.width && height >= 0.85f * board.height,
+            $"The desks of {phase} take {width:0} × {height:0} of a board of {board.width:0} × {board.height:0}."
+        );
+        Assert.False(about.Overlaps(main));
+        Assert.Empty(Window.CrampedCaptions());
     }
 
     [Fact]

@@ -146,6 +146,52 @@ public sealed class FootballTests : FamTest
         Assert.Equal(((1, 4, 1), FootballConfig.CHAMPION_GOLD), (Date(), champion.farmGold));
     }
 
+    [Fact]
+    public void APlayerWhoRunsWithTheBallKeepsItAheadOfHisFeetAllTheWayIntoTheGoal()
+    {
+        RunUntil(() => FootballManager.Instance is { IsLoaded: true });
+        var (an, binh) = (Founder("Chạy"), Founder("Đứng"));
+        SetHour(10, 2);
+        Fb(an).CmdFbRegister([an.Account.User]);
+        Fb(binh).CmdFbRegister([binh.Account.User]);
+        PastGuard();
+        SetHour(10, 12);
+        RunFor(FootballConfig.KICKOFF_WAIT_SECONDS + 1);
+        var football = an.Stats.Get<PlayerFootball>()!;
+        var pitch = FootballPitch.All.Single(p => p.IsServer && p.pitchIndex == football.pitchIndex.Value);
+        Assert.Equal(FootballConfig.PITCH_PLAYING, pitch.trangThai.Value);
+        var ball = pitch.Ball!;
+
+        // He sets off from his own half towards the goal that the other side keeps, and the other side stays out of it.
+        var attacked = pitch.DoiPhongThuKhung(0) == football.side.Value ? 1 : 0;
+        var goal = pitch.Position + (attacked == 0 ? pitch.khungThanh1 : pitch.khungThanh2).Center;
+        var towards = goal.x > pitch.Position.x ? Vec2.Right : Vec2.Left;
+        binh.Stats.Position = pitch.Position + new Vec2(0, FootballPitch.Width / 2 - 0.5f);
+        an.Own<PlayerController>().Server.CmdSyncAnimation(towards == Vec2.Right ? "Walk_Right" : "Walk_Left");
+        Step();
+        Vec2 start = pitch.Position - towards * 3;
+        ball.ServerDatLai(start);
+        an.Stats.Position = start - towards * 0.9f;
+        var (seconds, goals, farthest) = (0.0, 0, 0f);
+        while ((goals = football.side.Value == 0 ? pitch.tiSo1.Value : pitch.tiSo2.Value) == 0 && seconds < 6)
+        {
+            an.Stats.Position += towards * football.RunSpeed / ServerRole.FrameRate;
+            Step();
+            seconds += 1.0 / ServerRole.FrameRate;
+            var lead = Vec2.Dot((Vec2)ball.Position - (Vec2)an.Stats.Position, towards);
+            if (pitch.trangThai.Value != FootballConfig.PITCH_PLAYING)
+                continue;
+            Assert.True(lead > 0, $"He overran the ball, which is {-lead:0.00} behind him after {seconds:0.00} s.");
+            farthest = Math.Max(farthest, lead);
+        }
+        // Fourteen units at a run, with the ball at his feet all the way, and a normal goal to his name.
+        Assert.True(farthest < 1.5f * FootballConfig.SHOOT_RADIUS, $"The ball ran {farthest:0.00} ahead of him.");
+        Assert.Equal(1, goals);
+        Assert.InRange(seconds, 2, 4);
+        Assert.Equal(FootballConfig.PITCH_GOAL, pitch.trangThai.Value);
+        Assert.Equal("VÀOOO!", pitch.thongBao.Value);
+    }
+
     [Theory]
     [InlineData("Idle_Down", 0, -1)]
     [InlineData("Walk_Down", 0, -1)]
