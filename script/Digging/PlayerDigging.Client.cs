@@ -10,7 +10,20 @@ public sealed partial class PlayerDigging
 
     public static DigStateMsg TrangThaiCuoi { get; private set; } = new();
 
-    public static bool CoDuLieu { get; private set; }
+    static bool daNhan;
+
+    /// <summary>The character whose quest the last state was.</summary>
+    static string cuaNguoi = "";
+
+    /// <summary>Whether a state has come for the character logged in now.</summary>
+    public static bool CoDuLieu => daNhan && !LaCuaNguoiKhac;
+
+    /// <summary>
+    /// Whether the last state was another character's, one who played on this device before the one logged in now.
+    /// A reconnect of the same character keeps it.
+    /// </summary>
+    public static bool LaCuaNguoiKhac =>
+        daNhan && Local is { } me && me.Player.playerName.Value is { Length: > 0 } name && name != cuaNguoi;
 
     public static event Action<DigStateMsg>? OnTrangThai;
     public static event Action<DigResultMsg>? OnKetQua;
@@ -28,7 +41,7 @@ public sealed partial class PlayerDigging
     void TargetTrangThai(DigStateMsg m)
     {
         TrangThaiCuoi = m;
-        CoDuLieu = true;
+        (daNhan, cuaNguoi) = (true, Player.playerName.Value);
         OnTrangThai?.Invoke(m);
     }
 

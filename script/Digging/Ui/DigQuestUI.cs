@@ -19,7 +19,6 @@ public sealed class DigQuestUI : Component
     float giayDaoConLai;
     bool dangCoNhiemVu;
     bool thuGon;
-    PlayerDigging? nguoiCuaBang;
 
     /// <summary>The map for which the list was written, which marks the points that lie in it.</summary>
     string sceneCuaBang = "";
@@ -128,20 +127,17 @@ public sealed class DigQuestUI : Component
     void Hien()
     {
         dangCoNhiemVu = true;
-        nguoiCuaBang = PlayerDigging.Local;
         CapNhatHienThi();
     }
 
     protected override void Update()
     {
-        if (dangCoNhiemVu && nguoiCuaBang.IsAlive() && nguoiCuaBang != PlayerDigging.Local)
+        if (dangCoNhiemVu && PlayerDigging.LaCuaNguoiKhac)
         {
-            // Another login: the quest shown was somebody else's.
+            // Another login: the quest shown was somebody else's. A reconnect of the same character keeps it.
             (giayDaoConLai, txtDangDao.Text, dangCoNhiemVu) = (0, "", false);
             CapNhatHienThi();
         }
-        else if (dangCoNhiemVu && !nguoiCuaBang.IsAlive())
-            nguoiCuaBang = PlayerDigging.Local;
         if (dangCoNhiemVu && PlayerStats.Instance is { } me && me.Scene.Name != sceneCuaBang)
             KhiCoTrangThai(PlayerDigging.TrangThaiCuoi);
         if (giayDaoConLai > 0)

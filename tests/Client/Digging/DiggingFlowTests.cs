@@ -55,10 +55,14 @@ public sealed class DiggingFlowTests : GameTest
 
         Window.Run(DiggerNpcUI.Mo);
         Window.Click("TabHang");
-        Window.RunUntil(() => BangVinhDanhUI.IsShown && Window.TextOf("txtBXH").Contains("← bạn"));
+        Window.RunUntil(() => BangVinhDanhUI.IsShown && IsOnScreen("← bạn"));
         ScreenshotInEveryLanguage("digger-ranking-board");
+        // The board stands alone: the digger's larger panel under it shows neither its edges nor its close button.
+        Assert.False(Window.IsShown("DiggerNpcUI/Bang/NutDong"));
+        Assert.True(Window.IsShown("BangVinhDanhUI/Bang/NutDong"));
         Window.Press(Key.Escape);
         Window.RunUntil(() => !BangVinhDanhUI.IsShown);
+        Assert.Equal(1, Window.Shown("DiggerNpcUI/Bang").AlphaInTree);
         ScreenshotInEveryLanguage("digger-panel-ranking");
         Window.Click("TabGia");
         Window.RunUntil(() => IsOnScreen("Bán 1  (có 1)"));
@@ -76,5 +80,13 @@ public sealed class DiggingFlowTests : GameTest
         Window.Click("TabDoi");
         Window.RunUntil(() => IsOnScreen("Gom thẻ Trắng lấy thẻ Xanh") && IsOnScreen("Thiếu"));
         ScreenshotInEveryLanguage("digger-panel-exchange");
+
+        // Whoever plays next on this device sees neither this player's quest nor its points.
+        Window.Press(Key.Escape);
+        LogOut();
+        LogIn(Account());
+        Window.RunFor(0.5);
+        Assert.False(Window.IsShown("QuestHud") || Window.IsShown("TabNhiemVuDao"));
+        Assert.False(PlayerDigging.CoDuLieu);
     }
 }
