@@ -70,6 +70,9 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
         return found?.Board ?? found?.Box;
     }
 
+    /// <summary>Every window that is open now, in the order they opened.</summary>
+    public static IReadOnlyList<OpenWindow> All => Open;
+
     /// <summary>The one in front; null when nothing is open.</summary>
     public static OpenWindow? Top => Open.OrderBy(window => window.Order).LastOrDefault();
 

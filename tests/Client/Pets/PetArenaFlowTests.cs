@@ -38,5 +38,10 @@ public sealed class PetArenaFlowTests : GameTest
         Window.Click("btnTabStandings");
         Window.RunUntil(() => BangVinhDanhUI.IsShown);
         Screenshot("pet-arena-honour");
+        // The standings stand alone over the larger arena panel, whose close button no longer peeks out beside theirs.
+        Assert.False(Window.IsShown("ArenaUIManager/Bang/NutDong"));
+        Window.Press(Key.Escape);
+        Window.RunUntil(() => !BangVinhDanhUI.IsShown);
+        Assert.True(Window.IsShown("ArenaUIManager/Bang/NutDong"));
     }
 }
