@@ -151,22 +151,19 @@ public sealed class BangDuyenQuangTruong : Component
             3 => "#E0A060",
             _ => "#FFFFFF",
         };
-        pair.AddWorldText(
-                "Ten",
-                string.Format(
-                    "<color={0}>#{1}</color> {2} & {3}\n<size=80%><color=#FFB3C8>{4}</color></size>",
-                    colour,
-                    rank,
-                    RichText.Escape(leftName),
-                    RichText.Escape(rightName),
-                    L.F("{0} ngày bên nhau", row.ngay)
-                ),
-                CO_CHU,
-                Color.White,
-                order: 11
-            )
-            .Outline(0.25f, VIEN_CHU)
-            .Entity.LocalPosition = new Vec2(0, -0.38f);
+        // The caption is joined from pieces, so it is written again in a new language.
+        string Caption() =>
+            string.Format(
+                "<color={0}>#{1}</color> {2} & {3}\n<size=80%><color=#FFB3C8>{4}</color></size>",
+                colour,
+                rank,
+                RichText.Escape(leftName),
+                RichText.Escape(rightName),
+                L.F("{0} ngày bên nhau", row.ngay)
+            );
+        var caption = pair.AddWorldText("Ten", Caption(), CO_CHU, Color.White, order: 11).Outline(0.25f, VIEN_CHU);
+        caption.Entity.LocalPosition = new Vec2(0, -0.38f);
+        caption.Entity.Add(new LanguageWatcher(() => caption.Text = Caption()));
     }
 
     /// <summary>Half of the pedestal; gives its height.</summary>

@@ -27,6 +27,12 @@ public sealed class SquareFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => board.Entity.Child("CapDoi_3") != null);
         Window.RunFor(1);
         Window.ScreenshotInEnglishToo("bond-square");
+        // The statues' captions are joined from pieces, and follow a change of language all the same.
+        string Caption() => RichText.Strip(board.Entity.Child("CapDoi_1/Ten")!.Get<Label>()!.Text!);
+        SwitchLanguage(NgonNgu.en);
+        Assert.EndsWith("400 days together", Caption());
+        SwitchLanguage(NgonNgu.vi);
+        Assert.EndsWith("400 ngày bên nhau", Caption());
 
         var npc = Find.First<NPC_OngTo>(scene: Player.Scene)!;
         GoTo((Vec2)npc.Position + new Vec2(0, -1.5f));
