@@ -49,7 +49,8 @@ public sealed partial class ElementalGameManager
             .Sized(200, 36);
         btnTakeDamage = body.AddRedButton("btnTakeDamage", "CHỊU ĐÒN [Space]", OnPlayerTakeDamageAction, 26)
             .Anchor(Align.Center, 0, 85)
-            .Sized(280, 76)
+            // Wide enough for "TAKE THE HIT [Space]" on one line.
+            .Sized(370, 76)
             .Box;
         var log = body.AddWell("LogWell").Anchor(Align.Center, 468, 60).Sized(480, 440);
         ShowLogIn(log.AddText("Log", "", 20).Stretch(new Edges(16, 12)).AutoSize(14, 20), LogLines);

@@ -151,6 +151,11 @@ public sealed class WardenFlowTests : GameTest
         Window.RunUntil(() => (duel.isPlayerTurn && !duel.isAnimating) || !duel.isGameActive);
         Window.RunFor(0.3);
         Window.ScreenshotInEnglishToo("prison-elemental");
+        // "TAKE THE HIT [Space]" keeps to one line, as the Vietnamese does.
+        Assert.Empty(Window.CrampedCaptions());
+        SwitchLanguage(NgonNgu.en);
+        Assert.Empty(Window.CrampedCaptions());
+        SwitchLanguage(NgonNgu.vi);
         Window.Click("RulesButton");
         Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
         Assert.Equal(6, HuongDanTheBaiUI.Instance!.SoDong);
