@@ -92,8 +92,10 @@ public sealed partial class ThanhTuuUI
         var name = ChuO(cell, "Ten", VienDanhVong.TEN[so], 100, 10, 134, 28, 20, CHU_SANG, Align.Left, true);
         name.SizeRange = (13, 20);
         var hasBar = so is >= 1 and <= 6;
-        o.txtTienDo = ChuO(cell, "TienDo", "", 100, 38, 134, hasBar ? 24 : 50, 15, CHU_MO, Align.TopLeft, false);
+        // Without a bar the line may take three lines, and it shrinks rather than lose its end.
+        o.txtTienDo = ChuO(cell, "TienDo", "", 100, 38, 134, hasBar ? 24 : 56, 15, CHU_MO, Align.TopLeft, false);
         o.txtTienDo.Wraps = true;
+        o.txtTienDo.AutoSize(12);
         if (hasBar)
         {
             var bar = TheVinhDanh.TaoKhung(cell, "Thanh", 100, 68, ThanhW, 12);
@@ -102,7 +104,7 @@ public sealed partial class ThanhTuuUI
             TheVinhDanh.TaoNen(o.fill, VienDanhVong.MAU[so]);
         }
         if (so == 0)
-            o.nut.Add((Nut(cell, "Nut0", "Bỏ viền", 289, 28, NUT_W, NUT_H, 17, () => Chon(0)), VienDanhVong.KHONG));
+            o.nut.Add((Nut(cell, "Nut0", "Bỏ viền", 247, 28, 2 * NUT_W, NUT_H, 17, () => Chon(0)), VienDanhVong.KHONG));
         else
             for (var j = 0; j < o.kieu.Length; j++)
             {
@@ -126,10 +128,17 @@ public sealed partial class ThanhTuuUI
     }
 
     /// <summary>
-    /// A style's caption with its mark ("Running dots 90%") takes two lines in these small buttons: a narrower inset
-    /// keeps both lines at a size that reads.
+    /// A style's caption with its mark ("Running dots", "90%") takes two lines in these small buttons, broken between
+    /// name and mark: a narrower inset keeps both lines at a size that reads, and a long name shrinks rather than
+    /// break again.
     /// </summary>
-    static void RoomyCaption(Button button) => button.Label?.Box.Stretch(new Edges(4, 4, 2, 5));
+    static void RoomyCaption(Button button)
+    {
+        if (button.Label is not { } label)
+            return;
+        label.Box.Stretch(new Edges(4, 4, 2, 5));
+        label.NoWrap().AutoSize(12);
+    }
 
     static void Chon(byte ma) => PlayerStats.Instance?.Server.CmdChonVien(ma);
 
@@ -157,7 +166,7 @@ public sealed partial class ThanhTuuUI
                     ?.Text =
                         worn ? L.T(o.so == 0 ? "Đang để trống" : "Đang đeo")
                         : open ? L.T(styleName)
-                        : L.F("{0} {1}%", L.T(styleName), config.MocKieu(o.kieu[j]));
+                        : L.F("{0}\n{1}%", L.T(styleName), config.MocKieu(o.kieu[j]));
             }
             if (o.so == 0)
                 o.txtTienDo.Text = L.T("Tháo viền đang đeo");

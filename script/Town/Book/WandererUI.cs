@@ -28,6 +28,8 @@ public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
             var tab = i;
             var button = body.AddCreamButton("The_" + i, TEN_THE[i], () => ChonThe(tab), 24);
             TheVinhDanh.DatTL(button.Box, 0, 18 + 80 * i, 196, 66);
+            // "Viền Danh Vọng" shrinks a little rather than break in two.
+            button.Label?.NoWrap().AutoSize(18);
             nutThe.Add(button);
         }
         book.Dung(body, nutThe[0]);

@@ -77,13 +77,28 @@ public sealed class AchievementBookFlowTests : GameTest
             Window.TextOf("BangVang/ThanhTren/CuaToi/Chu").Replace("<color=#FFD24A><b>", "").Replace("</b></color>", "")
         );
         Window.RunFor(1);
-        Window.ScreenshotInEnglishToo("gold-board");
+        Screenshot("gold-board");
+        // The cards' wealth line is joined from pieces, so a new language asks for the board again and redraws it.
+        SwitchLanguage(NgonNgu.en);
+        Window.RunUntil(() => IsOnScreen(" coins</color>"));
+        Screenshot("gold-board-en");
+        SwitchLanguage(NgonNgu.vi);
         AssertTheRowUnderThePodiumShowsWhole("BangVang/Cuon");
 
         Window.Click("The_2");
         Window.RunUntil(() => !Window.IsShown("VienDanhVong/TrangThai/Chu"));
         Assert.Equal("Đang để trống", Window.TextOf("Vien_0/Nut0"));
         Window.ScreenshotInEnglishToo("fame-borders");
+        // Every caption is whole in either language, a style's mark on a line of its own, and so is the rainbow's
+        // line about what opens it.
+        foreach (var (language, sparks) in new[] { (NgonNgu.vi, "Hạt bay\n100%"), (NgonNgu.en, "Sparks\n100%") })
+        {
+            SwitchLanguage(language);
+            Assert.Equal(sparks, Window.TextOf("Vien_1/Nut3"));
+            Assert.Empty(Window.CrampedCaptions());
+            Assert.False(Window.Shown<Label>("Vien_7/TienDo/Chu").IsShortened);
+        }
+        SwitchLanguage(NgonNgu.vi);
     }
 
     [Fact]
