@@ -8,6 +8,10 @@ public sealed class Hud : Singleton<Hud>
 
     const float PlayerPanelHeight = 220;
 
+    // Wide enough for the longest caption of the toolbar, "Hướng dẫn", at the captions' full size: the tools stand
+    // side by side, and one whose caption shrank to fit would read smaller than the others.
+    const float ToolWidth = 116;
+
     ThanhNutCuonVong bar = null!;
     UiRect toolbar = null!;
     UiRect leftColumn = null!;
@@ -42,7 +46,7 @@ public sealed class Hud : Singleton<Hud>
 
     /// <summary>Adds a button to the toolbar at the top, for what is used now and then.</summary>
     public static HudButton AddTool(string name, string icon, string caption, int order, Action onClick) =>
-        HudButton.Add(Ensure().toolbar, name, UiIcons.Named(icon), caption, order, onClick).Sized(92, 92);
+        HudButton.Add(Ensure().toolbar, name, UiIcons.Named(icon), caption, order, onClick).Sized(ToolWidth, 92);
 
     /// <summary>Marks a part of the HUD that the tutorial's pointers and the speech over heads keep clear of.</summary>
     public static void Reserve(UiRect part) => Ensure().reserved.Add(part);

@@ -169,7 +169,8 @@ public sealed class WalkingTests : GameTest
 
         // A drag pans the view, which waits before it comes back; a tap brings it back at once.
         Window.Run(() => input.SetMode(PlayerInput.ControlMode.Touch));
-        Window.Drag(Display.Size / 2, Display.Size / 2 + new Vec2(-300, 0));
+        // The view shows as much of the world at every size, so the drag is as long a share of the screen.
+        Window.Drag(Display.Size / 2, Display.Size / 2 + new Vec2(-Display.Width * 300 / 1280, 0));
         Window.RunFor(1);
         Assert.False(input.HasClickTarget);
         Assert.True(CameraAt.x > 6);

@@ -264,7 +264,9 @@ public class KitTests : GameTest
     sealed class Keyboard : IScreenKeyboard
     {
         public ScreenKeyboardStatus Status { get; set; } = ScreenKeyboardStatus.Hidden;
-        public float Height => 560;
+
+        // As tall a share of the screen at every size, so that it covers the field on a large screen too.
+        public float Height => Display.Height * 0.78f;
         public string Text { get; set; } = "";
         public (int Start, int Length) Selection { get; set; }
     }
