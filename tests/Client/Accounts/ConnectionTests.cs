@@ -141,7 +141,7 @@ public class ConnectionTests : GameTest
         Device.NetworkProbe = probe;
 
         Assert.True(IsOnScreen(title) && Window.IsShown("MainMenu"));
-        Screenshot(hasNetwork ? "maintenance" : "no-network");
+        Window.ScreenshotInEnglishToo(hasNetwork ? "maintenance" : "no-network");
         ClickCaption("Đóng");
         Assert.False(IsOnScreen(title));
     }
@@ -160,6 +160,13 @@ public class ConnectionTests : GameTest
 
         Assert.All(pictures.Zip(pictures.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
         Assert.StartsWith("Đang tới Thành Phố...\nChợ búa", Window.TextOf("LoadingPanel"));
+        // The language is chosen on the main menu, before any map loads, so the words are put together in it.
+        SwitchLanguage(NgonNgu.en);
+        loading.ShowLoading(SceneNames.City);
+        Window.Step(2);
+        Screenshot("loading-en");
+        Assert.StartsWith("On the way to The City...", Window.TextOf("LoadingPanel"));
+        SwitchLanguage(NgonNgu.vi);
         loading.HideLoading();
         Window.RunFor(0.6);
         Assert.False(loading.IsShown);

@@ -40,7 +40,7 @@ public class LoginWindowTests : GameTest
         SubmitLogin("newcomer", "wrong one");
         Window.RunUntil(() => Status == "Sai tài khoản hoặc mật khẩu!");
         Assert.True(Display.SafeArea.Contains(Window.Shown("Status").ScreenRect.Min));
-        Screenshot("login-refused");
+        Window.ScreenshotInEnglishToo("login-refused");
         Window.Press(Key.Escape);
         ScreenshotInEveryLanguage("login");
         SubmitLogin(" newcomer ", "mật khẩu");
@@ -98,7 +98,7 @@ public class LoginWindowTests : GameTest
         Window.Type("ChangePassword/Confirm", "another");
         Window.Press(Key.Enter);
         Window.RunUntil(() => Status == "Đổi mật khẩu thành công!");
-        Screenshot("change-password");
+        Window.ScreenshotInEnglishToo("change-password");
         Window.RunFor(1.6);
 
         SubmitLogin(account.User, "another");
@@ -150,7 +150,7 @@ public class LoginWindowTests : GameTest
 
         Window.Run(() => GameVersionService.Instance!.OnAnswer(newer));
         ClickCaption("Sao chép link");
-        Screenshot("update-notice");
+        Window.ScreenshotInEnglishToo("update-notice");
         Window.Run(() => Assert.Equal(Link, Device.Clipboard.Text));
         ClickCaption("Để sau");
         Window.Run(() => GameVersionService.Instance!.OnAnswer(newer));

@@ -48,7 +48,7 @@ public sealed class SocialFlowTests : GameTest
         Window.Click("SendButton");
         Window.RunUntil(() => IsDrawn($"{Me.User}: <color=red>world</color>"));
         Window.RunFor(2.5);
-        Screenshot("chat-banner");
+        Window.ScreenshotInEnglishToo("chat-banner");
         Assert.Equal(0, Player.diamonds.Value);
         // The line runs in the band under the toolbar, over none of the player's panel, the toolbar and the clock.
         List<Rect> hud = [];
@@ -78,7 +78,7 @@ public sealed class SocialFlowTests : GameTest
         var friends = binh.Own<PlayerFriendManager>()!;
 
         Window.ClickWorld(seen.Position);
-        Screenshot("player-menu");
+        Window.ScreenshotInEnglishToo("player-menu");
         Assert.False(PlayerInput.Instance!.HasClickTarget);
         Window.Click("Btn_ThongTin");
         Window.RunUntil(() => IsOnScreen("+12.5%"));
@@ -101,16 +101,16 @@ public sealed class SocialFlowTests : GameTest
         Window.RunFor(3.6);
         ScreenshotInEveryLanguage("social-messages");
         Window.Click("TabHeader/Tab2");
-        Screenshot("social-search");
+        Window.ScreenshotInEnglishToo("social-search");
         Window.Click("TabHeader/Tab1");
-        Screenshot("social-invitations");
+        Window.ScreenshotInEnglishToo("social-invitations");
         Window.Click("AcceptBtn");
         Window.RunUntil(() => !Window.IsShown("AcceptBtn"));
         Window.Click("TabHeader/Tab0");
         Window.RunUntil(() =>
             Window.IsShown("FriendRow_Farmer") && Window.Shown<ListRow>("FriendRow_Farmer").Detail.Text == "Online"
         );
-        Screenshot("social-friends");
+        Window.ScreenshotInEnglishToo("social-friends");
         friends.Server.CmdRemoveFriend(Me.User);
         Window.RunUntil(() => !Window.IsShown("FriendRow_Farmer") && IsOnScreen("Chưa có bạn bè nào."));
         Window.Press(Key.Escape);

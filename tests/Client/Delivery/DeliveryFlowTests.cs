@@ -20,7 +20,7 @@ public sealed class DeliveryFlowTests : GameTest
             Account(items: [("Bắp Ngô", 7), ("Lúa Mì", 3)]).Set("level", 20).Set("delivery_data", Json.Write(orders))
         );
         var board = GoTo<DeliveryBoardTrigger>();
-        Screenshot("delivery-board");
+        Window.ScreenshotInEnglishToo("delivery-board");
         Window.ClickWorld(board.Position + new Vec3(0, 1));
         Assert.False(Window.Shown<Button>("Order_1/Order/Buttons/BtnSubmit").Interactable);
 

@@ -47,7 +47,7 @@ public sealed class FishingFlowTests : GameTest
         // A tap on the water says how it is fished.
         Window.ClickWorld(shore + Vec2.Down * 0.3f);
         Window.RunUntil(() => IsOnScreen(PlayerFishing.HowToFish));
-        Screenshot("fishing-how");
+        Window.ScreenshotInEnglishToo("fishing-how");
     }
 
     [Fact]

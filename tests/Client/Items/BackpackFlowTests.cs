@@ -20,7 +20,7 @@ public class BackpackFlowTests : GameTest
 
         Act("Slot_0", "BtnSplit");
         Window.Run(() => Window.Shown<Slider>("SplitSlider").Value = 99);
-        Screenshot("backpack-split");
+        Window.ScreenshotInEnglishToo("backpack-split");
         Window.Click("BtnSplitOK");
         Expect((Wood, 1), (Wood, 9), (Berry, 3), (Wings, 1), ("Hg_CaChua", 5), (Tea, 1));
 

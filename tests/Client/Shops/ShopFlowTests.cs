@@ -69,9 +69,9 @@ public sealed class ShopFlowTests : GameTest
         );
         LogIn();
         Window.Click("Btn_Giftcode");
-        Screenshot("giftcode");
+        Window.ScreenshotInEnglishToo("giftcode");
         Redeem("Nhận Quà Thành Công");
-        Screenshot("giftcode-reward");
+        Window.ScreenshotInEnglishToo("giftcode-reward");
 
         LogInAgain();
         Window.Click("Btn_Giftcode");
@@ -173,7 +173,7 @@ public sealed class ShopFlowTests : GameTest
         Window.Run(() => GiftBoxUIManager.ShowRewards(["Hg_Carot", "Hg_Cam", "Hg_Carot"]));
         Window.Step();
         Assert.Equal("x2", Window.TextOf("Hg_Carot/Amount"));
-        Screenshot("box-list");
+        Window.ScreenshotInEnglishToo("box-list");
         LogInAgain();
         Assert.Contains(InventoryManager.Instance!.Stacks, stack => announced == "Trúng: " + stack.Item.itemName);
     }
