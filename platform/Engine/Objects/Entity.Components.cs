@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform.Engine;
 
 public partial class Entity
@@ -9,6 +11,17 @@ public partial class Entity
     Component[] movers = [];
 
     public ReadOnlySpan<Component> Components => components;
+
+    // The classes last asked for, with what was found, good while the list they were found in stands: a figure has
+    // dozens of components, and its features ask it for the same few every frame.
+    Lookup[]? lookups;
+    Component[]? lookedUpIn;
+    int nextLookup;
+
+    const int LookupsKept = 8;
+
+    /// <summary>A list this short is walked quicker than the lookups are kept.</summary>
+    const int WalkedAlways = 8;
 
     /// <summary>
     /// The first sorting group among the components, kept as they come and go: the draw order asks every renderer's
@@ -41,11 +54,36 @@ public partial class Entity
     public T? Get<T>()
         where T : class
     {
-        foreach (var component in components)
+        var list = components;
+        if (lookedUpIn == list)
+            foreach (var lookup in lookups!)
+                if (lookup.Type == typeof(T))
+                    return Unsafe.As<T?>(lookup.Found);
+        T? found = null;
+        foreach (var component in list)
             if (component is T match)
-                return match;
-        return null;
+            {
+                found = match;
+                break;
+            }
+        if (list.Length >= WalkedAlways)
+            Remember(list, typeof(T), found);
+        return found;
     }
+
+    void Remember(Component[] list, Type type, object? found)
+    {
+        if (lookedUpIn != list)
+        {
+            lookups ??= new Lookup[LookupsKept];
+            Array.Clear(lookups);
+            (lookedUpIn, nextLookup) = (list, 0);
+        }
+        lookups![nextLookup] = new Lookup(type, found);
+        nextLookup = (nextLookup + 1) % LookupsKept;
+    }
+
+    readonly record struct Lookup(Type? Type, object? Found);
 
     /// <summary>A component that its template guarantees.</summary>
     public T Require<T>()

@@ -143,6 +143,33 @@ public sealed class LifecycleTests : SceneFixture
         Assert.Equal((other, other), (probe.Scene, child.Scene));
     }
 
+    [Fact]
+    public void ALookupByClassFollowsTheComponentsAsTheyComeAndGo()
+    {
+        // Enough components that the entity keeps what it was asked for.
+        var entity = Place(new Probe(heard)).Entity;
+        for (int i = 0; i < 10; i++)
+            entity.Add(new Probe(heard));
+        Assert.Null(entity.Get<Marked>());
+        Assert.Null(entity.Get<IMarked>());
+
+        var first = entity.Add(new Marked());
+        Assert.Equal((first, first), (entity.Get<Marked>(), entity.Get<IMarked>()));
+        var second = entity.Add(new Marked());
+        first.Remove();
+        Assert.Same(first, entity.Get<IMarked>());
+        Steps(1);
+        Assert.Equal((second, second), (entity.Get<Marked>(), entity.Get<IMarked>()));
+        second.Remove();
+        Steps(1);
+        Assert.Equal((null, null), (entity.Get<Marked>(), entity.Get<IMarked>()));
+        Assert.Same(entity.Components[0], entity.Get<Probe>());
+    }
+
+    interface IMarked;
+
+    sealed class Marked : Component, IMarked;
+
     sealed class Probe(List<string> heard) : Component
     {
         public Action? InAwake;
