@@ -126,16 +126,23 @@ public sealed partial class KetDuyenHinh
                 n.hq.Entity.Active = false;
             return;
         }
-        n.nhan ??= TaoAnh(p.Entity, "KdNhan", 12);
+        // The ring hangs on what the name stands on, so that it rises with the name out of another's way, and is
+        // drawn over the scenery as the name is.
+        if (n.nhan == null)
+        {
+            n.nhan = TaoAnh(name?.Entity.Parent ?? p.Entity, "KdNhan", NameTag.Order + 2);
+            n.nhan.SortingLayer = SortingLayer.Overlay;
+        }
+        var origin = (Vec2)n.nhan.Entity.Parent!.Position;
         var frames = loai == KetDuyenConfig.LOAI_TRI_KY ? AnhTay : AnhNhan;
         n.nhan.Sprite = frames[(int)MathF.Floor((now + n.pha) * 8) % frames.Length];
         Vec2 at;
         if (showTitle && n.dhNen is { Sprite: not null } ribbon)
-            at = new Vec2(ribbon.Bounds.XMax + 0.16f, ribbon.Bounds.Center.y) - (Vec2)p.Position;
+            at = new Vec2(ribbon.Bounds.XMax + 0.16f, ribbon.Bounds.Center.y) - origin;
         else if (name is { Box.Active: true })
             at = new Vec2(name.PreferredSize().x / 2 + 0.18f, name.Entity.LocalPosition.y);
         else if (title is { Sprite: not null, ForcedOff: false } banner)
-            at = new Vec2(banner.Bounds.XMax + 0.14f, banner.Bounds.Center.y) - (Vec2)p.Position;
+            at = new Vec2(banner.Bounds.XMax + 0.14f, banner.Bounds.Center.y) - origin;
         else
             at = CHO_NHAN;
         if (now + n.pha - MathF.Floor(now + n.pha) >= 0.5f)

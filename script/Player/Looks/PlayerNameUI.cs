@@ -1,14 +1,13 @@
 namespace Varnholt;
 
 /// <summary>
-/// The character's name over its head. It is drawn over the scenery, so that a sign or a palm cannot hide it, and it
-/// rises out of the way of the name of whoever stands just in front.
+/// The character's name over its head, on the holder that every name in the world stands on: drawn over the scenery,
+/// and lifted out of the way of the names in front.
 /// </summary>
-public sealed partial class PlayerNameUI : Component
+public sealed class PlayerNameUI : Component, INameShape
 {
     const float Height = 1.12f;
     const float LetterSize = 4.2f;
-    const int Order = 10;
 
     static readonly Color Ink = new(0.2f, 0.13f, 0.1f);
 
@@ -18,7 +17,9 @@ public sealed partial class PlayerNameUI : Component
     readonly List<Func<float>> hungAbove = [];
 
     /// <summary>What the name and whatever hangs over it stand on: lifting it lifts them all.</summary>
-    Entity standing = null!;
+    NameTag standing = null!;
+
+    CanvasRenderer? drawn;
 
     public Label nameText { get; private set; } = null!;
 
@@ -26,13 +27,13 @@ public sealed partial class PlayerNameUI : Component
     public float Top => NameHeight + Lift + Reach;
 
     /// <summary>How far the name stands above its usual place to keep clear of another.</summary>
-    public float Lift { get; private set; }
+    public float Lift => standing.Lift;
 
     /// <summary>The name's middle over the feet, before any lift: a rider's or a partner's name stands higher.</summary>
     float NameHeight => nameText.Entity.LocalPosition.y;
 
     /// <summary>How far above the name's middle the name and what hangs over it reach.</summary>
-    float Reach
+    public float Reach
     {
         get
         {
@@ -43,24 +44,35 @@ public sealed partial class PlayerNameUI : Component
         }
     }
 
+    bool INameShape.IsShown
+    {
+        get
+        {
+            drawn ??= nameText.Entity.Get<CanvasRenderer>();
+            return nameText.Box.ActiveInTree && drawn is { ForcedOff: false };
+        }
+    }
+
+    Vec2 INameShape.Middle => new(nameText.Entity.LocalPosition.x, NameHeight);
+
+    float INameShape.HalfWidth => nameText.PreferredWidth / 2;
+
+    float INameShape.HalfHeight => HalfLine;
+
     /// <summary>Lets a plate hung over the name (a fam's crest) say how far above the name's middle it reaches, or 0 while hidden.</summary>
     public void HangAbove(Func<float> reach) => hungAbove.Add(reach);
 
     protected override void OnAwake()
     {
         var name = Entity.Require<PlayerStats>().playerName;
-        standing = new Entity("NameTags", Entity);
+        standing = NameTag.Raise(Entity, this);
         nameText = standing
-            .AddWorldText("Name", name.Value, LetterSize, order: Order)
+            .Entity.AddWorldText("Name", name.Value, LetterSize, order: NameTag.Order)
             .Plain()
             .Bold()
             .Outline(0.3f, Ink);
+        NameTag.DrawAmongNames(nameText.Entity);
         nameText.Entity.LocalPosition = new(0, Height);
-        nameText.Entity.Require<CanvasRenderer>().SortingLayer = SortingLayer.Overlay;
         name.Changed += (_, next, _) => nameText.Text = next;
     }
-
-    protected override void OnEnable() => shown.Add(this);
-
-    protected override void OnDisable() => shown.Remove(this);
 }

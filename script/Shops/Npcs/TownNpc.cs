@@ -1,10 +1,14 @@
 namespace Varnholt;
 
 /// <summary>A villager who offers a service: wears a name, calls out now and then, and greets whoever taps them.</summary>
-public abstract class TownNpc : Interactable
+public abstract class TownNpc : Interactable, INameShape
 {
     const float NameSize = 30;
     const float NameHeight = 1;
+
+    /// <summary>World units to a unit of the name's plate, and the plate's room round the name, in those units.</summary>
+    const float PlateScale = 0.01f;
+    static readonly Edges PlatePadding = new(12, 3);
 
     static readonly Rect Body = new(-0.65f, -0.75f, 1.3f, 1.9f);
     static readonly Color NameColor = new(1, 0.91f, 0.55f);
@@ -23,6 +27,9 @@ public abstract class TownNpc : Interactable
 
     /// <summary>What a player who taps from too far away is told, if anything.</summary>
     public string tooFarNotice = "";
+
+    Label? nameLabel;
+    CanvasRenderer? plateDrawn;
 
     public NPCChatBubble Bubble => field ??= NPCChatBubble.GanVao(Entity, chatLines, welcomeLines)!;
 
@@ -45,16 +52,31 @@ public abstract class TownNpc : Interactable
         if (Settings.IsHeadless)
             return;
         (Bubble.ShortestPause, Bubble.giayGianCach, Bubble.giayHien) = (shortestPause, chatInterval, displayDuration);
-        var plate = Canvas.InWorld("NamePlate", Entity, width: 400, height: 40, order: NPCChatBubble.Order - 1);
+        // The name stands on the same holder as a player's, so that the two keep clear of each other alike.
+        var holder = NameTag.Raise(Entity, this).Entity;
+        var plate = Canvas.InWorld("NamePlate", holder, width: 400, height: 40, PlateScale, NameTag.Order);
+        NameTag.DrawAmongNames(plate);
+        plateDrawn = plate.Renderer;
         plate.LocalPosition = new Vec2(0, NameHeight);
-        plate
+        nameLabel = plate
             .AddImage("Plate", UiShapes.Rounded, PlateColor)
-            .AsRow(padding: new Edges(12, 3))
+            .AsRow(padding: PlatePadding)
             .Fit()
             .AddLabel("Name", npcName, NameSize, NameColor)
             .Bold()
             .NoWrap();
     }
+
+    bool INameShape.IsShown => nameLabel is { Box.ActiveInTree: true } && plateDrawn is { ForcedOff: false };
+
+    Vec2 INameShape.Middle => new(0, NameHeight);
+
+    float INameShape.HalfWidth =>
+        ((nameLabel?.PreferredWidth ?? 0) + PlatePadding.Left + PlatePadding.Right) * PlateScale / 2;
+
+    float INameShape.HalfHeight => (NameSize + PlatePadding.Top + PlatePadding.Bottom) * PlateScale / 2;
+
+    float INameShape.Reach => ((INameShape)this).HalfHeight;
 
     protected override void OnTooFar(float distance)
     {

@@ -139,4 +139,42 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => IsOnScreen("ngày") && IsOnScreen(L.T("Duyên với")));
         Window.ScreenshotInEnglishToo("bond-board");
     }
+
+    /// <summary>A partner's ring stands beside the name, and rises with it when the name makes way for another's.</summary>
+    [Fact]
+    public void ThePartnersRingRisesWithTheName()
+    {
+        var me = Account().Set("gender", 1);
+        var partner = Account().Set("gender", 0);
+        var (a, b) =
+            string.CompareOrdinal(me.User.ToLowerInvariant(), partner.User.ToLowerInvariant()) < 0
+                ? (me, partner)
+                : (partner, me);
+        Server.Sql.Execute(
+            "INSERT INTO ket_duyen (tk_a, tk_b, ten_a, ten_b, loai, ngay_ket, ngay_ben_nhau, da_le) VALUES (?, ?, ?, ?, 1, NOW(), 1, 1)",
+            a.User,
+            b.User,
+            a.User,
+            b.User
+        );
+        LogIn(me);
+        var name = Player.Get<PlayerNameUI>()!;
+        SpriteRenderer? Ring() =>
+            Player.Entity.GetAllInChildren<SpriteRenderer>().SingleOrDefault(ring => ring.Entity.Name == "KdNhan");
+        Window.RunUntil(() => Ring() is { Entity.ActiveInTree: true }, "the ring beside the name");
+        float Beside() => Ring()!.Entity.Position.y - name.nameText.Entity.Position.y;
+        float before = Beside();
+
+        // The partner steps just in front: the name rises over the partner's, and the ring with it.
+        var (peer, seen, _) = JoinBeside(partner, 0);
+        MoveTo(peer, seen, (Vec2)Player.Position + new Vec2(0.25f, -0.2f));
+        Window.RunUntil(
+            () => name.Lift > 0.1f && Math.Abs(Beside() - before) < 0.06f,
+            $"the ring to rise with the name ({name.Lift}, {Beside()}, {before}, {Ring()!.Entity.Parent!.Name})"
+        );
+        Window.RunFor(0.5);
+        Assert.True(name.Lift > 0.1f);
+        Assert.InRange(Beside() - before, -0.06f, 0.06f);
+        Window.ScreenshotInEnglishToo("bond-ring-beside-a-lifted-name");
+    }
 }

@@ -30,6 +30,43 @@ public sealed class NameTagTests : GameTest
         Window.RunUntil(() => Find.All<PlayerNameUI>().All(name => name.Lift == 0), "the names to settle");
     }
 
+    /// <summary>
+    /// Players sent to one spot (back from a match, or an admin who lands beside the one he went to) stand on or
+    /// almost on one another: their names part all the same.
+    /// </summary>
+    [Fact]
+    public void NamesOfPlayersOnOneSpotPart()
+    {
+        LogIn();
+        var spot = new Vec2(1, 0);
+        GoTo(spot);
+        var (onTop, nearly) = (Join(), Join());
+        Place(onTop, spot);
+        Place(nearly, spot + new Vec2(0.125f, -0.0625f));
+        var names = Find.All<PlayerNameUI>().Select(name => name.nameText).ToList();
+        Assert.Equal(3, names.Count);
+        Window.RunUntil(() => Overlapping(names) == "", "the names on one spot to part");
+        Window.RunFor(0.5);
+        Assert.Equal("", Overlapping(names));
+        Screenshot("names-on-one-spot");
+
+        // One of them shuffles a hair forwards and back across the others' feet: the names must not swap places at
+        // every step and run together on the way.
+        const float Hair = 1 / 64f;
+        var shuffler = onTop.Own<PlayerStats>()!.Object;
+        var (frames, overlapped) = (0, new List<string>());
+        Window.RunUntil(() =>
+        {
+            if (frames % 4 == 0)
+                shuffler.MoveTo(spot + new Vec2(0, frames % 8 == 0 ? Hair : -Hair));
+            if (frames > 30 && Overlapping(names) is { Length: > 0 } pair)
+                overlapped.Add(pair);
+            return ++frames > 150;
+        });
+        Assert.Empty(overlapped);
+        Assert.Equal("", Overlapping(names));
+    }
+
     [Fact]
     public void ANameIsDrawnOverTheSignpostThatTheCharacterStandsBehind()
     {
@@ -50,11 +87,45 @@ public sealed class NameTagTests : GameTest
         });
     }
 
+    /// <summary>
+    /// A townsperson's name goes the way a player's does: it rises clear of the name of a player who stands just in
+    /// front, and it is drawn over everything that stands, as the player's is.
+    /// </summary>
+    [Fact]
+    public void ATownspersonsNameKeepsClearOfAPlayersAndIsDrawnOverTheScenery()
+    {
+        LogIn();
+        var mayor = Find.All<NPCMayorInteraction>().Single();
+        GoTo((Vec2)mayor.Position + new Vec2(0.2f, -0.15f));
+        var plate = mayor.Entity.Child($"{NameTag.Holder}/NamePlate")!.Require<CanvasRenderer>();
+        var player = Player.Get<PlayerNameUI>()!.nameText;
+        Rect PlateLine()
+        {
+            INameShape shape = mayor;
+            return Rect.Around(plate.Entity.Position, new Vec2(shape.HalfWidth, shape.HalfHeight) * 2);
+        }
+        Window.RunUntil(
+            () => PlateLine().Intersection(Line(player)) is not { width: > 0, height: > 0 },
+            "the mayor's name to rise clear of the player's"
+        );
+        Assert.True(mayor.Entity.Child(NameTag.Holder)!.LocalPosition.y > 0.3f);
+        ScreenshotInEveryLanguage("names-townsperson-and-player");
+        Window.Run(() =>
+        {
+            var drawn = new DrawOrder().Collect(Camera.Main!.Visible).ToArray().ToList();
+            int plateAt = drawn.IndexOf(plate);
+            Assert.True(plateAt >= 0, "The mayor's name is not drawn.");
+            var standing = drawn.FindLastIndex(thing => thing.SortingLayer == SortingLayer.Default);
+            Assert.True(standing < plateAt, $"{drawn[standing].Entity.Name} is drawn over the mayor's name.");
+        });
+    }
+
+    static Rect Line(Label name) =>
+        Rect.Around(name.Entity.Position, new Vec2(name.PreferredWidth, name.FontSize / 10));
+
     /// <summary>The pairs of names whose lines cross, as "A/B", or nothing.</summary>
     static string Overlapping(List<Label> names)
     {
-        static Rect Line(Label name) =>
-            Rect.Around(name.Entity.Position, new Vec2(name.PreferredWidth, name.FontSize / 10));
         return string.Join(
             ", ",
             from a in names

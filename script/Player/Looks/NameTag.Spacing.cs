@@ -5,7 +5,12 @@ namespace Varnholt;
 // Names of characters who stand close would run together. Once a frame the names in view are taken from the front
 // (the lowest feet) to the back, and each rises just clear of every name in front of it that it would overlap, with
 // whatever hangs over it, so that a crowd's names stack up rather than blot one another out.
-public sealed partial class PlayerNameUI
+//
+// Two who stand on one spot, or a hair apart, would swap places in that order at every twitch, and each name would
+// glide towards the other's place in turn without either getting clear. So a name that is up counts as standing a
+// little further back, the more the higher it went, and stays behind those it rose over until its feet are clearly in
+// front; names level with one another keep the order they first had.
+public sealed partial class NameTag
 {
     /// <summary>The room kept between two names, in tiles.</summary>
     const float Gap = 0.06f;
@@ -16,14 +21,21 @@ public sealed partial class PlayerNameUI
     /// <summary>A name overlapped by more than so many in front stays where the last of them put it.</summary>
     const int MostRises = 16;
 
-    static readonly List<PlayerNameUI> shown = [];
+    /// <summary>How much further back a name counts, in tiles, for each tile that it rose last frame.</summary>
+    const float HeldBack = 0.3f;
+
+    static readonly List<NameTag> shown = [];
     static readonly List<Tag> inView = [];
     static readonly Comparison<Tag> FrontFirst = (a, b) =>
-        a.Feet != b.Feet ? a.Feet.CompareTo(b.Feet) : a.Middle.x.CompareTo(b.Middle.x);
+        a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank) : a.Name.serial.CompareTo(b.Name.serial);
 
     static int spacedIn = -1;
+    static long made;
 
-    CanvasRenderer? drawn;
+    readonly long serial = made++;
+
+    /// <summary>The lift this name wanted last frame, 0 while it was out of view.</summary>
+    float wanted;
 
     protected override void LateUpdate()
     {
@@ -47,6 +59,7 @@ public sealed partial class PlayerNameUI
         for (int i = 0; i < tags.Length; i++)
         {
             tags[i].Lift = WantedLift(tags[..i], tags[i]);
+            tags[i].Name.wanted = tags[i].Lift;
             tags[i].Name.GlideTo(tags[i].Lift);
         }
     }
@@ -75,31 +88,36 @@ public sealed partial class PlayerNameUI
 
     Tag? TagInView(Rect view)
     {
-        drawn ??= nameText.Entity.Get<CanvasRenderer>();
-        if (!nameText.Box.ActiveInTree || drawn is null or { ForcedOff: true } || !Display.Shows(Entity))
+        var rose = wanted;
+        wanted = 0;
+        if (Entity.Parent is not { } character || !shape.IsShown || !Display.Shows(character))
         {
             GlideTo(0);
             return null;
         }
-        var middle = (Vec2)Entity.Position + new Vec2(nameText.Entity.LocalPosition.x, NameHeight);
+        var middle = (Vec2)character.Position + shape.Middle;
         if (!view.Contains(middle))
             return null;
-        return new Tag(this, Entity.Position.y, middle, nameText.PreferredWidth / 2, HalfLine, Reach);
+        float feet = character.Position.y;
+        float rank = feet + rose * HeldBack;
+        return new Tag(this, rank, middle, shape.HalfWidth, shape.HalfHeight, MathF.Max(shape.HalfHeight, shape.Reach));
     }
 
-    void GlideTo(float wanted)
+    void GlideTo(float target)
     {
-        if (Lift == wanted)
+        if (Lift == target)
             return;
-        Lift = Maths.MoveTowards(Lift, wanted, LiftSpeed * Clock.RealDelta);
-        standing.LocalPosition = new Vec2(0, Lift);
+        Lift = Maths.MoveTowards(Lift, target, LiftSpeed * Clock.RealDelta);
+        Entity.LocalPosition = new Vec2(0, Lift);
     }
 
     /// <summary>One name in view: where it stands before any lift, and how far it reaches each way from its middle.</summary>
-    struct Tag(PlayerNameUI name, float feet, Vec2 middle, float halfWidth, float below, float above)
+    struct Tag(NameTag name, float rank, Vec2 middle, float halfWidth, float below, float above)
     {
-        public readonly PlayerNameUI Name = name;
-        public readonly float Feet = feet;
+        public readonly NameTag Name = name;
+
+        /// <summary>Its place from front to back: the feet, held back a little for a name that is up.</summary>
+        public readonly float Rank = rank;
         public readonly Vec2 Middle = middle;
         public readonly float HalfWidth = halfWidth;
         public readonly float Below = below;

@@ -1,0 +1,51 @@
+namespace Varnholt;
+
+/// <summary>How a name over a character is shaped: what the tags in view need to keep clear of one another.</summary>
+public interface INameShape
+{
+    /// <summary>Whether the name is drawn now.</summary>
+    bool IsShown { get; }
+
+    /// <summary>The name's middle, from the character's feet, before any lift.</summary>
+    Vec2 Middle { get; }
+
+    float HalfWidth { get; }
+
+    float HalfHeight { get; }
+
+    /// <summary>How far above the name's middle the name and whatever hangs over it reach.</summary>
+    float Reach { get; }
+}
+
+/// <summary>
+/// What every name in the world (a player's, a villager's) and whatever hangs over it stand on, under the character:
+/// drawn over the scenery, so that a sign or a canopy cannot hide it, and lifted to keep clear of the names in front.
+/// </summary>
+public sealed partial class NameTag : Component
+{
+    /// <summary>The name of the entity that holds a character's name.</summary>
+    public const string Holder = "NameTags";
+
+    /// <summary>Where names come among what is drawn over the scenery: under speech.</summary>
+    public const int Order = 10;
+
+    INameShape shape = null!;
+
+    /// <summary>How far the name stands above its usual place to keep clear of another.</summary>
+    public float Lift { get; private set; }
+
+    /// <summary>Gives the character its holder of the name, on which the name and what hangs over it are hung.</summary>
+    public static NameTag Raise(Entity character, INameShape shape)
+    {
+        var holder = new Entity(Holder, character);
+        return holder.Add(new NameTag { shape = shape });
+    }
+
+    /// <summary>Draws a canvas of <see cref="Order"/> hung on the holder among the names, over the scenery.</summary>
+    public static void DrawAmongNames(Entity canvas) =>
+        canvas.Require<CanvasRenderer>().SortingLayer = SortingLayer.Overlay;
+
+    protected override void OnEnable() => shown.Add(this);
+
+    protected override void OnDisable() => shown.Remove(this);
+}
