@@ -6,6 +6,12 @@ public sealed partial class MapLoader
     // Reaches over the bank to whoever stands on it.
     const float ShoreRadius = 1.1f;
 
+    /// <summary>
+    /// Columns of grass beyond the east edge. The view may go past that edge by the width of the HUD's button bar,
+    /// about two tiles, to bring the exits out from under it; whatever no terrain covers there shows grass, not the dark.
+    /// </summary>
+    const int EastMargin = 4;
+
     static readonly Tile Mark = new("mark");
     static readonly Vec2Int[] Sides = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
@@ -33,6 +39,10 @@ public sealed partial class MapLoader
             )
                 detail[cell] = TileOf(Pick(kind.detail, cell));
         }
+        var (east, south) = (Vec2Int.Floor(map.Area.Max).x, Vec2Int.Floor(map.Area.Min).y);
+        for (int x = east; x < east + EastMargin; x++)
+        for (int y = south; y < south + map.Height; y++)
+            ground[x, y] = grass[Wrap(x, grass.GetLength(0)), Wrap(y, grass.GetLength(1))];
 
         FenceIn(obstacles);
         obstacles.Entity.Layer = MapLayers.ObstacleLayer;

@@ -41,15 +41,13 @@ public sealed partial class MapLoader
         loader.MarkExits();
     }
 
-    // An arrow before each portal points at the nearest edge of the map. A map that nothing leads out of, such as the
-    // survival arena, gets no layer of arrows at all, rather than an empty one for the signs to look for.
+    // One arrow before each portal points at the nearest edge of the map, in the middle of the way out. A portal's
+    // middle lies on the corner of four tiles as often as not, so each arrow has a layer of its own, moved by the part
+    // of a tile that puts its one tile there. A map that nothing leads out of, such as the survival arena, gets no
+    // layer of arrows at all, rather than an empty one for the signs to look for.
     void MarkExits()
     {
-        var portals = Find.All<MapPortal>(scene: scene);
-        if (portals.Count == 0)
-            return;
-        var exits = AddLayer(MapLayers.Exits, MapLayers.DecorationOrder);
-        foreach (var portal in portals)
+        foreach (var portal in Find.All<MapPortal>(scene: scene))
         {
             Vec2 at = portal.Position;
             Rect area = MapBounds.TimChoDiem(scene, at, 0, 0, false)?.VungBanDoChuan ?? map.Area;
@@ -60,9 +58,11 @@ public sealed partial class MapLoader
                 (Distance: at.y - area.YMin, 180, Vec2.Down),
                 (Distance: at.x - area.XMin, 270, Vec2.Left),
             }.MinBy(edge => edge.Distance);
-            var arrow = TileOf(Sprite.Load($"ground/portal_arrow?turn={turn}"));
-            exits[Vec2Int.Floor(at - outward / 2 + outward.Perpendicular / 2)] = arrow;
-            exits[Vec2Int.Floor(at - outward / 2 - outward.Perpendicular / 2)] = arrow;
+            var sign = at - outward / 2;
+            var cell = Vec2Int.Floor(sign);
+            var exits = AddLayer(MapLayers.Exits, MapLayers.DecorationOrder);
+            exits.Entity.LocalPosition = sign - ((Vec2)cell + Vec2.One / 2);
+            exits[cell] = TileOf(Sprite.Load($"ground/portal_arrow?turn={turn}"));
         }
     }
 

@@ -89,7 +89,7 @@ public sealed class MapTests : ServerTest
         // The survival arena is entered by a match alone.
         Assert.Equal(MapFile.Names.Where(name => name != SurvivalArena.TEN_SCENE).Order(), visited.Order());
 
-        // Arrows mark each way out; a map with none has no layer for them, whose signs would find nothing to show.
+        // One arrow marks each way out; a map with none has no layer for them, whose signs would find nothing to show.
         foreach (var (name, scene) in scenes)
         {
             var arrows = Find.AllNamed(MapLayers.Exits)
@@ -98,7 +98,7 @@ public sealed class MapTests : ServerTest
                 .ToList();
             int portals = Find.All<MapPortal>(scene: scene).Count;
             Assert.True(
-                portals == 0 ? arrows.Count == 0 : arrows is [> 0],
+                arrows.Count == portals && arrows.All(count => count == 1),
                 $"{name}: {portals} portals, arrows {string.Join(", ", arrows)}"
             );
         }
