@@ -42,6 +42,13 @@ public sealed class WildlifeFlowTests() : GameTest(freshWorld: true)
         for (var tries = 0; cat.animator.State != "Cat_Sneak_Left"; tries++)
         {
             Assert.True(tries < 5, "The cat never crept up.");
+            // A sleeping cat notices nobody for up to 25 s, longer than the wait below on a busy machine: step up
+            // close, which wakes it, before backing off to where it may creep.
+            if (cat.Activity == CatAI.Viec.Ngu)
+            {
+                GoTo(cat.Position + Vec2.Right * 0.9f);
+                Window.RunUntil(() => cat.Activity != CatAI.Viec.Ngu);
+            }
             GoTo(cat.Position + Vec2.Right * 2.5f);
             Window.RunUntil(() =>
                 cat.animator.State == "Cat_Sneak_Left"
