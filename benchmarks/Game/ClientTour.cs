@@ -21,17 +21,9 @@ sealed class ClientTour(GameWindow window, string user, string picture)
 
     readonly Report report = new();
     readonly Process process = Process.GetCurrentProcess();
-    (
-        long Bytes,
-        string Map,
-        double Seconds,
-        int Frame,
-        double Managed,
-        int Pages,
-        (int Count, long Bytes) Parsed
-    ) highest;
-    long highestOfAll;
-    int framesOfTheChange;
+    (double Seconds, double Managed, int Pages, (int Count, long Bytes) Parsed) highest;
+    PhaseWatch? watch;
+    Stopwatch sinceTheStep = new();
 
     static PlayerStats Player => PlayerStats.Instance!;
 
@@ -58,18 +50,36 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         yield return WatchTheCrowd();
 
         var maps = MapPortal.TatCa.Select(portal => portal.targetSceneName).ToList();
+        HighWater.Take();
+        watch = new PhaseWatch();
+        watch.Higher += () =>
+            highest = (
+                sinceTheStep.Elapsed.TotalSeconds,
+                GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6,
+                window.Atlas.Pages,
+                window.Parsed
+            );
+        Scenes.Loaded += scene => watch.Mark($"[{scene.Name} built]");
+        Scenes.Unloaded += scene => watch.Mark($"[{scene.Name} gone]");
         foreach (var map in maps)
         {
             yield return Travel(map);
             yield return Travel(SceneNames.Village);
         }
-        highestOfAll = Math.Max(highestOfAll, HighWater.Take());
-        report.AtMost("Memory at its highest, after every map", highestOfAll / 1e6, 400, "MB");
-        report.Note(
-            $"  highest while changing maps, {highest.Seconds:0.0} s (frame {highest.Frame}) into the change to {highest.Map}",
-            highest.Bytes / 1e6,
+        watch.Stop();
+        var top = watch.Highest;
+        report.AtMost(
+            "Memory at its highest, after every map",
+            Math.Max(watch.HighestOfAll, HighWater.Take()) / 1e6,
+            400,
             "MB"
         );
+        report.Note(
+            $"  highest while changing maps, {highest.Seconds:0.0} s (frame {top.Frame}, {top.Step}) into the change to {top.Map}",
+            top.Bytes / 1e6,
+            "MB"
+        );
+        Console.WriteLine($"    its frames, step by step (MB): {watch.HighestTrace}");
         report.Note("  then taken by the managed heap", highest.Managed, "MB");
         report.Note("  then pages in the drawing atlas", highest.Pages, "");
         report.Note("  then drawings held parsed", highest.Parsed.Bytes / 1e6, $"MB, {highest.Parsed.Count} of them");
@@ -142,13 +152,14 @@ sealed class ClientTour(GameWindow window, string user, string picture)
     {
         var portal = MapPortal.TatCa.First(exit => exit.Scene == Player.Scene && exit.targetSceneName == map);
         int tries = 0;
-        framesOfTheChange = 0;
-        var (watch, start) = (Stopwatch.StartNew(), Player.Position);
+        (watch!.Map, sinceTheStep) = (map, Stopwatch.StartNew());
+        watch.Restart();
+        var start = Player.Position;
         Player.Travel.Jump(portal.Position);
         // A loaded server may find the portal's cooldown not yet over, and refuse: then the player steps off and on again.
-        while (!Watched(Display.ShownScene?.Name == map, map, watch))
+        while (Display.ShownScene?.Name != map)
         {
-            if (watch.Elapsed.TotalSeconds > SecondsBeforeTryingAgain * (1 + tries))
+            if (sinceTheStep.Elapsed.TotalSeconds > SecondsBeforeTryingAgain * (1 + tries))
             {
                 tries++;
                 Player.Travel.Jump(start);
@@ -160,31 +171,10 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         yield return null;
         report.AtMost(
             $"Map change to {map}" + (tries > 0 ? $", after {tries} refusals" : ""),
-            watch.Elapsed.TotalSeconds,
+            sinceTheStep.Elapsed.TotalSeconds,
             1,
             "s"
         );
-        var stay = Stopwatch.StartNew();
-        yield return Wait.Until(() => Watched(stay.Elapsed.TotalSeconds > SecondsOnEachMap, map, watch));
-    }
-
-    // The kernel's mark is read each frame of a map change, to tell in which frame the highest memory is reached and
-    // what then holds it.
-    bool Watched(bool done, string map, Stopwatch watch)
-    {
-        long bytes = HighWater.Take();
-        highestOfAll = Math.Max(highestOfAll, bytes);
-        if (bytes > highest.Bytes)
-            highest = (
-                bytes,
-                map,
-                watch.Elapsed.TotalSeconds,
-                framesOfTheChange,
-                GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6,
-                window.Atlas.Pages,
-                window.Parsed
-            );
-        framesOfTheChange++;
-        return done;
+        yield return Wait.Seconds(SecondsOnEachMap);
     }
 }

@@ -25,3 +25,94 @@ static class HighWater
         return highest;
     }
 }
+
+/// <summary>
+/// Reads the kernel's mark after each of a frame's main steps while it is on, so that the highest moment is named by
+/// the step that reached it: the network's messages (a map built and another unloaded), the fixed steps and events,
+/// the updates and routines, the drawing, or the destruction at the frame's end.
+/// </summary>
+sealed class PhaseWatch
+{
+    static readonly Phase[] Ends = [Phase.Receive, Phase.Events, Phase.Animate, Phase.Draw, Phase.Send];
+
+    static readonly string[] Names =
+    [
+        "the frame's start and its messages",
+        "the fixed steps",
+        "the updates and routines",
+        "the layout and drawing",
+        "the destruction and sending",
+    ];
+
+    readonly Action[] readers;
+    readonly List<string> trace = [];
+    int frame;
+    long allocated = GC.GetTotalAllocatedBytes();
+    (int, int, int) collections;
+    int change;
+    int changeOfTheHighest;
+
+    public PhaseWatch()
+    {
+        readers = [.. Ends.Select((_, step) => (Action)(() => Read(step)))];
+        for (int step = 0; step < Ends.Length; step++)
+            Loop.On(Ends[step], readers[step]);
+    }
+
+    /// <summary>The highest reading so far, in bytes, with the frame since the last <see cref="Restart"/> and the step.</summary>
+    public (long Bytes, string Map, int Frame, string Step) Highest { get; private set; }
+
+    /// <summary>The highest of all readings, whatever the map.</summary>
+    public long HighestOfAll { get; private set; }
+
+    public string Map { get; set; } = "";
+
+    /// <summary>Raised in the step that has just reached a new highest, to note what else holds memory then.</summary>
+    public event Action? Higher;
+
+    /// <summary>Each frame's readings, step by step, in megabytes, of the change that reached the highest.</summary>
+    public string HighestTrace { get; private set; } = "";
+
+    public void Restart()
+    {
+        frame = 0;
+        change++;
+        trace.Clear();
+    }
+
+    /// <summary>Notes that a scene was loaded in the present step, so that the trace shows where the map was built.</summary>
+    public void Mark(string what) => trace.Add(what);
+
+    public void Stop()
+    {
+        for (int step = 0; step < Ends.Length; step++)
+            Loop.Off(Ends[step], readers[step]);
+    }
+
+    void Read(int step)
+    {
+        long bytes = HighWater.Take();
+        HighestOfAll = Math.Max(HighestOfAll, bytes);
+        trace.Add(step == 0 ? $"| {frame}: {bytes / 1e6:0}" : $"{bytes / 1e6:0}");
+        if (step == Ends.Length - 1)
+        {
+            // What the whole process allocated in the frame, and the collections of each generation in it.
+            long now = GC.GetTotalAllocatedBytes();
+            var counts = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            trace.Add(
+                $"(+{(now - allocated) / 1e6:0.#} MB, gc {counts.Item1 - collections.Item1}/{counts.Item2 - collections.Item2}/{counts.Item3 - collections.Item3}, heap {GC.GetTotalMemory(false) / 1e6:0})"
+            );
+            (allocated, collections) = (now, counts);
+        }
+        if (bytes > Highest.Bytes)
+        {
+            Highest = (bytes, Map, frame, Names[step]);
+            changeOfTheHighest = change;
+            Higher?.Invoke();
+        }
+        if (changeOfTheHighest == change && frame <= Highest.Frame + 3 && step == Ends.Length - 1)
+            HighestTrace = string.Join(' ', trace);
+        if (step == Ends.Length - 1)
+            frame++;
+    }
+}
