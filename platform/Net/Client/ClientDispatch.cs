@@ -3,6 +3,10 @@ namespace Platform.Net;
 /// <summary>Acts on what the server sends. What this build does not know is passed over.</summary>
 static class ClientDispatch
 {
+    /// <summary>Handles a message, logging a handler's failure.</summary>
+    public static void Run(Session session, Message kind) =>
+        Hooks.Run((session, kind), static next => Handle(next.session, next.kind));
+
     public static void Handle(Session session, Message kind)
     {
         var reader = session.Reader;

@@ -46,6 +46,8 @@ public static class NetClient
 
     internal static Broadcasts Broadcasts { get; } = new();
 
+    internal static Session? Current => session;
+
     public static NetObject? Find(int id) => ClientObjects.Find(id);
 
     /// <summary>Starts to connect; <see cref="Started"/> or <see cref="Stopped"/> follows. Beside a server, it hosts.</summary>
@@ -95,6 +97,9 @@ public static class NetClient
     {
         // A handler may disconnect, and even connect again.
         var current = session;
+        if (current != null)
+            ClientTransfer.Replay(current);
+        bool holding = false;
         while (current != null && current == session && current.TryNext(out var kind))
         {
             if (kind is Message.Welcome or Message.Ping && !IsHost)
@@ -102,7 +107,7 @@ public static class NetClient
             if (kind == Message.Welcome)
                 Started.Raise();
             else
-                Hooks.Run((current, kind), static next => ClientDispatch.Handle(next.current, next.kind));
+                ClientTransfer.Take(current, kind, holding |= ClientTransfer.Begins(current, kind));
         }
         if (current == null || current != session)
             return;

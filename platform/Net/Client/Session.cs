@@ -19,6 +19,12 @@ sealed class Session(Link link, Func<int, NetObject?> findObject)
     /// <summary>The message that <see cref="TryNext"/> gave, after its kind.</summary>
     public ArraySegment<byte> Body { get; private set; }
 
+    /// <summary>The message that <see cref="TryNext"/> gave, its kind included.</summary>
+    public ArraySegment<byte> Whole { get; private set; }
+
+    /// <summary>Messages set aside for a later frame, in their order: see <see cref="ClientTransfer"/>.</summary>
+    public List<byte[]> Held { get; } = [];
+
     /// <summary>0 until the server has greeted.</summary>
     public int ConnectionId { get; private set; }
 
@@ -40,6 +46,19 @@ sealed class Session(Link link, Func<int, NetObject?> findObject)
 
     public ObjectLayout Layout(int id) => layouts[id];
 
+    /// <summary>Puts the reader back at the start of the present message's body.</summary>
+    public void Rewind() => Read(Whole);
+
+    /// <summary>Makes a message set aside earlier the present one, to be handled as if it had just arrived.</summary>
+    public Message Replay(byte[] message) => Read(message);
+
+    Message Read(ArraySegment<byte> message)
+    {
+        Whole = message;
+        Body = message.Count > 0 ? message[1..] : message;
+        return (Message)Reader.Reset(message).ReadByte();
+    }
+
     public bool TryNext(out Message kind)
     {
         var wasClosed = link.IsClosed;
@@ -51,8 +70,7 @@ sealed class Session(Link link, Func<int, NetObject?> findObject)
         }
 
         silence.Break();
-        kind = (Message)Reader.Reset(message).ReadByte();
-        Body = message.Count > 0 ? message[1..] : message;
+        kind = Read(message);
         if (kind == Message.Welcome)
             (ConnectionId, TimeOffset) = (Reader.ReadIndex(), Reader.ReadDouble() - Clock.RealSeconds);
         else if (kind == Message.Ping)

@@ -112,6 +112,45 @@ public sealed class ClientTests : NetTest
     }
 
     [Fact]
+    public void AChangeOfSceneLetsTheOldOneAndItsObjectsGoBeforeTheNewOneIsBuilt()
+    {
+        var farmer = LogIn();
+        NetServer.Spawn(Templates.Create("NetCow"));
+        CatchUp(farmer);
+        Client.Run(static () => Scenes.Loaded += NoteWhatIsLeft);
+        try
+        {
+            farmer.Owner!.Transfer(farmer.NetObject, "Field", new(70, 0, 0));
+            Assert.Equal(["Field built after (persistent), cows 0"], CatchUp(farmer));
+            Assert.Equal(
+                "Field Field 70",
+                Client.Ask(static () => $"{Scenes.All.Single()} {Own.Scene} {Own.Position.x}")
+            );
+
+            // Loading a scene beside the one held sets nothing aside for good: both are there a frame later.
+            farmer.Owner.EnterScene("Square");
+            Assert.Equal(["Square built after Field+(persistent), cows 0"], CatchUp(farmer));
+            Assert.Equal(
+                "Field+Square; cows 1",
+                Client.Ask(static () => $"{string.Join('+', Scenes.All)}; cows {Cows()}")
+            );
+        }
+        finally
+        {
+            Client.Run(static () => Scenes.Loaded -= NoteWhatIsLeft);
+        }
+    }
+
+    // In the client: what is still there when a scene has just been built, before its objects start.
+    static void NoteWhatIsLeft(Scene built)
+    {
+        var left = Scenes.All.Where(scene => scene != built).Append(Scenes.Persistent);
+        Village.Note($"{built.Name} built after {string.Join('+', left)}, cows {Cows()}");
+    }
+
+    static int Cows() => Find.All<NetPosition>().Count(position => position.Entity.Name == "NetCow");
+
+    [Fact]
     public void ACallIsJudgedWhereItsSenderStood()
     {
         var farmer = LogIn();
