@@ -24,6 +24,19 @@ static class HighWater
         catch (UnauthorizedAccessException) { }
         return highest;
     }
+
+    /// <summary>The resident memory now, anonymous and file-backed apart, in megabytes.</summary>
+    public static (double Anonymous, double Files) Now()
+    {
+        double anonymous = 0,
+            files = 0;
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("RssAnon:"))
+                anonymous = long.Parse(line.AsSpan(8).Trim().TrimEnd("kB").Trim()) / 1024.0;
+            else if (line.StartsWith("RssFile:"))
+                files = long.Parse(line.AsSpan(8).Trim().TrimEnd("kB").Trim()) / 1024.0;
+        return (anonymous, files);
+    }
 }
 
 /// <summary>
@@ -100,7 +113,7 @@ sealed class PhaseWatch
             long now = GC.GetTotalAllocatedBytes();
             var counts = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             trace.Add(
-                $"(+{(now - allocated) / 1e6:0.#} MB, gc {counts.Item1 - collections.Item1}/{counts.Item2 - collections.Item2}/{counts.Item3 - collections.Item3}, heap {GC.GetTotalMemory(false) / 1e6:0})"
+                $"(+{(now - allocated) / 1e6:0.#} MB, gc {counts.Item1 - collections.Item1}/{counts.Item2 - collections.Item2}/{counts.Item3 - collections.Item3}, heap {GC.GetTotalMemory(false) / 1e6:0}, anonymous {HighWater.Now().Anonymous:0}, files {HighWater.Now().Files:0})"
             );
             (allocated, collections) = (now, counts);
         }
