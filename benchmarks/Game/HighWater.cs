@@ -62,6 +62,7 @@ sealed class PhaseWatch
     int frame;
     long allocated = GC.GetTotalAllocatedBytes();
     (int, int, int) collections;
+    (int OnTheLoop, TimeSpan Time, int Ahead, int Staged) rasterised = Platform.Desktop.GameWindow.Rasterised;
     int change;
     int changeOfTheHighest;
 
@@ -115,7 +116,9 @@ sealed class PhaseWatch
             trace.Add(
                 $"(+{(now - allocated) / 1e6:0.#} MB, gc {counts.Item1 - collections.Item1}/{counts.Item2 - collections.Item2}/{counts.Item3 - collections.Item3}, heap {GC.GetTotalMemory(false) / 1e6:0}, anonymous {HighWater.Now().Anonymous:0}, files {HighWater.Now().Files:0})"
             );
-            (allocated, collections) = (now, counts);
+            var made = Platform.Desktop.GameWindow.Rasterised;
+            trace.Add($"(rasters {made.OnTheLoop - rasterised.OnTheLoop} on the loop, {made.Ahead - rasterised.Ahead} ahead)");
+            (allocated, collections, rasterised) = (now, counts, made);
         }
         if (bytes > Highest.Bytes)
         {
