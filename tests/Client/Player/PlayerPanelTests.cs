@@ -21,7 +21,8 @@ public class PlayerPanelTests : GameTest
         );
         string[] shown = ["LevelStar", "Health", "Xp", "Purse/Coins", "Purse/Diamonds"];
         Assert.Equal(["12", "56 / 100", "4321 / 9600", "1,234,567", "89"], shown.Select(Window.TextOf));
-        Screenshot("hud");
+        // Its own name: the HUD's test saves "hud" too, and one would overwrite the other.
+        Window.ScreenshotInEnglishToo("player-panel");
 
         Window.Click("Button_Skill");
         Assert.False(Window.Shown<Button>("Endurance/Upgrade").IsUsable);
