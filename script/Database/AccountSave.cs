@@ -28,6 +28,22 @@ public sealed record AccountSave(string User, int Level, float CurrentXP, float 
 
     internal RecordText?[] JsonColumns() =>
         [Inventory is { } backpack ? new RecordText("inventory_data", backpack) : null, .. Records.Cast<RecordText?>()];
+
+    /// <summary>Holds the texts for a write that may run after their owners have let them go.</summary>
+    internal void ShareTexts()
+    {
+        Inventory?.Share();
+        foreach (var record in Records)
+            record.Json.Share();
+    }
+
+    /// <summary>Lets the texts go once the write is over: their bytes may then go back to the pool.</summary>
+    internal void ReleaseTexts()
+    {
+        Inventory?.Release();
+        foreach (var record in Records)
+            record.Json.Release();
+    }
 }
 
 /// <summary>The text of one record for a save, made a string only when the write reads it.</summary>

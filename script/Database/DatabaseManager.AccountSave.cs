@@ -43,7 +43,7 @@ public sealed partial class DatabaseManager
             return;
         var prints = new VanTayGhi();
         foreach (var (name, text) in read?.records ?? [])
-            prints[name] = (Bam(text), 0);
+            prints[name] = (BamUtf8(text), 0);
         XepHangGhi(() =>
         {
             if (prints.Count == 0)
@@ -53,14 +53,34 @@ public sealed partial class DatabaseManager
         });
     }
 
-    /// <summary>The fingerprint of a text: FNV-1a over its UTF-16 units, 0 when empty.</summary>
-    public static int Bam(string? s)
+    const uint FnvStart = 0x811C9DC5;
+    const uint FnvPrime = 0x01000193;
+
+    /// <summary>
+    /// The fingerprint of a stored text: FNV-1a over its UTF-8 bytes, 0 when empty. A save fingerprints the bytes that
+    /// it writes, without making them a string.
+    /// </summary>
+    public static int Bam(ReadOnlySpan<byte> utf8)
+    {
+        if (utf8.IsEmpty)
+            return 0;
+        uint hash = FnvStart;
+        foreach (byte unit in utf8)
+            hash = (hash ^ unit) * FnvPrime;
+        return (int)hash;
+    }
+
+    /// <summary>The same fingerprint of a text that was read as a string, taken over the bytes that it stands for.</summary>
+    public static int BamUtf8(string? s)
     {
         if (string.IsNullOrEmpty(s))
             return 0;
-        uint hash = 0x811C9DC5;
-        foreach (char unit in s)
-            hash = (hash ^ unit) * 0x01000193;
+        uint hash = FnvStart;
+        Span<byte> bytes = stackalloc byte[4];
+        // A lone surrogate becomes the replacement character, as it does when the text is written out as UTF-8.
+        foreach (var rune in s.EnumerateRunes())
+        foreach (byte unit in bytes[..rune.EncodeToUtf8(bytes)])
+            hash = (hash ^ unit) * FnvPrime;
         return (int)hash;
     }
 
@@ -73,7 +93,15 @@ public sealed partial class DatabaseManager
         var (key, label) = accountWrites.GetOrAdd(save.User, static user =>
             ("acc:" + user, $"[DatabaseManager] Loi luu tru du lieu nhan vat ({user}): ")
         );
-        WriteInOrder(key, now, label, db => GhiTaiKhoan(db, save, changes, ghiDuMoiCot: now || changes.Length > 0));
+        // The write may run later on the writer's thread, after the player has let go of the texts.
+        save.ShareTexts();
+        WriteInOrder(
+            key,
+            now,
+            label,
+            db => GhiTaiKhoan(db, save, changes, ghiDuMoiCot: now || changes.Length > 0),
+            over: save.ReleaseTexts
+        );
     }
 
     /// <summary>By account, the key and the label of its writes, made once: a busy server saves hundreds a second.</summary>
@@ -188,17 +216,17 @@ public sealed partial class DatabaseManager
             // The text that was stored last under this stamp is this one, so it need not be read again.
             if (!ghiDuMoiCot && stamp != 0 && last.Stamp == stamp)
                 continue;
-            var json = text.Text;
-            var print = Bam(json);
+            var print = Bam(text.Utf8.Span);
             if (ghiDuMoiCot || print != last.Print)
-                changed.Add(new(name, json, print, stamp));
+                changed.Add(new(name, text, print, stamp));
             else
                 written[name] = (print, stamp);
         }
         return changed;
     }
 
-    readonly record struct ChangedColumn(string Name, string Json, int Fingerprint, long Stamp);
+    /// <summary>A JSON column to write, whose text goes into the statement as its UTF-8 bytes.</summary>
+    readonly record struct ChangedColumn(string Name, JsonText Json, int Fingerprint, long Stamp);
 
     /// <summary>
     /// Writes the account, inside the caller's transaction if there is one. With <paramref name="ghiDuMoiCot"/> the
@@ -220,7 +248,7 @@ public sealed partial class DatabaseManager
             assignments.Add($"crime_ngay={save.CrimeNgay}");
         foreach (var number in save.Numbers)
             assignments.Add($"{SqlText.Name(number.Column)}={number.Value}");
-        List<(RecordPlace Place, string Json)> ownTables = [];
+        List<(RecordPlace Place, JsonText Json)> ownTables = [];
         foreach (var column in changed)
             if (StoredRecords.Named(column.Name) is { InAccountRow: false } place)
                 ownTables.Add((place, column.Json));

@@ -13,9 +13,10 @@ public sealed partial class DatabaseManager
 
     /// <summary>A write, queued or at once (<paramref name="ngay"/>), that makes older waiting writes of its key void.</summary>
     /// <param name="viec">Answers false to be repeated.</param>
-    public void GhiCoThuTu(string khoa, Func<bool> viec, bool ngay)
+    /// <param name="over">Runs once the write has gone through, been given up or been made void.</param>
+    public void GhiCoThuTu(string khoa, Func<bool> viec, bool ngay, Action? over = null)
     {
-        var write = hangGhi.InOrder(khoa, viec);
+        var write = hangGhi.InOrder(khoa, viec, over);
         // While the database is silent a write made here could only fail, whereas the writer can afford to wait.
         if (ngay && !connector.IsSilent)
             write();
@@ -36,10 +37,10 @@ public sealed partial class DatabaseManager
     }
 
     /// <summary>An ordered write under the usual guard. It may run more than once.</summary>
-    void WriteInOrder(string key, bool now, string label, Action<SqlSession> work)
+    void WriteInOrder(string key, bool now, string label, Action<SqlSession> work, Action? over = null)
     {
         int attempts = 0;
-        GhiCoThuTu(key, () => Try(label, CountAndWork) || attempts >= MostRejections, now);
+        GhiCoThuTu(key, () => Try(label, CountAndWork) || attempts >= MostRejections, now, over);
 
         void CountAndWork(SqlSession db)
         {

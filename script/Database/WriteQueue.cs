@@ -49,7 +49,11 @@ public sealed class WriteQueue
 
     /// <summary>Gives a write its ticket: it will be skipped once a later write of the same key has been made.</summary>
     /// <param name="write">Answers false to be kept for another attempt.</param>
-    public Action InOrder(string key, Func<bool> write)
+    /// <param name="over">
+    /// Runs once, after the attempt that finished the write or found it void. A failed write whose key a newer one took
+    /// over before it was tried again never gets there, and what it holds is left to the collector.
+    /// </param>
+    public Action InOrder(string key, Func<bool> write, Action? over = null)
     {
         long ve = Interlocked.Increment(ref soVeGhi);
         var state = soGhiTheoKhoa.GetOrAdd(key, _ => new SoGhi());
@@ -70,6 +74,8 @@ public sealed class WriteQueue
                 state.daGhi = Math.Max(state.daGhi, ve);
                 unfinished.TryRemove(new(key, attempt));
             }
+            if (Interlocked.Exchange(ref over, null) is { } end)
+                ChayThang(end);
         };
         return unfinished[key] = attempt;
     }

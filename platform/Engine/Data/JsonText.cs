@@ -7,7 +7,8 @@ namespace Platform.Engine;
 /// <summary>
 /// A record's compact JSON, written once into pooled UTF-8 memory so that it can be sent and stored without first
 /// becoming a string. The string is made when first asked for, on any thread, and the memory then goes back to the
-/// pool. The text is the same as <see cref="Json.Write"/> gives.
+/// pool, unless another holder still reads the bytes: then they go back with the last <see cref="Release"/>. The text
+/// is the same as <see cref="Json.Write"/> gives.
 /// </summary>
 public sealed class JsonText
 {
@@ -34,6 +35,9 @@ public sealed class JsonText
     int length;
     string? text;
     bool isReleased;
+
+    /// <summary>Its maker, and every <see cref="Share"/> that has not been released yet.</summary>
+    int holders = 1;
 
     JsonText(string text) => this.text = text;
 
@@ -80,8 +84,9 @@ public sealed class JsonText
                 if (text == null)
                 {
                     text = Encoding.UTF8.GetString(utf8!, 0, length);
-                    Pool.Return(utf8!);
-                    utf8 = null;
+                    // Another holder may be reading the bytes on its own thread.
+                    if (holders <= 1)
+                        ReturnBytes();
                 }
                 return text;
             }
@@ -112,18 +117,55 @@ public sealed class JsonText
     }
 
     /// <summary>
-    /// Gives the pooled bytes back before anyone made them into text, for an owner who knows that nobody else holds
-    /// this any more: a text that was only sent need not wait for the collector. Reading it afterwards is an error.
+    /// Lets another owner hold the text, such as a save that reads it later on the writer's thread: the bytes stay
+    /// until it too calls <see cref="Release"/>, and it may read them through <see cref="Utf8"/> without a lock.
+    /// </summary>
+    public JsonText Share()
+    {
+        lock (this)
+        {
+            ObjectDisposedException.ThrowIf(isReleased, this);
+            holders++;
+            return this;
+        }
+    }
+
+    /// <summary>
+    /// Gives one holder's hold back; the last gives the pooled bytes back, made into text or not, so that a text that
+    /// was only sent and stored need not wait for the collector. Reading it afterwards is an error, unless it was made
+    /// into text before.
     /// </summary>
     public void Release()
     {
         lock (this)
         {
-            if (utf8 == null)
+            if (--holders > 0 || utf8 == null)
                 return;
-            Pool.Return(utf8);
-            (utf8, isReleased) = (null, true);
+            ReturnBytes();
+            isReleased = text == null;
         }
+    }
+
+    /// <summary>
+    /// The UTF-8 form: the pooled bytes themselves while they are kept, which the caller must hold a share of for as
+    /// long as it reads them.
+    /// </summary>
+    public ReadOnlyMemory<byte> Utf8
+    {
+        get
+        {
+            lock (this)
+            {
+                ObjectDisposedException.ThrowIf(isReleased, this);
+                return utf8 != null ? utf8.AsMemory(0, length) : Encoding.UTF8.GetBytes(text!);
+            }
+        }
+    }
+
+    void ReturnBytes()
+    {
+        Pool.Return(utf8!);
+        utf8 = null;
     }
 
     public override string ToString() => Text;

@@ -7,6 +7,8 @@ namespace Varnholt;
 /// <summary>
 /// A statement written as an interpolated string. Every hole becomes a bound parameter, never text, so
 /// <c>$"… WHERE username = {user}"</c> is safe whatever the name holds. A plain string does not convert on purpose.
+/// A <see cref="JsonText"/> goes in as its UTF-8 bytes, which a text column stores as they are, so that a large
+/// document is never made a string on its way to the database; whoever runs the statement must hold it until then.
 /// </summary>
 [InterpolatedStringHandler]
 public sealed class SqlText(int literalLength, int formattedCount)
@@ -53,7 +55,13 @@ public sealed class SqlText(int literalLength, int formattedCount)
         var text = new StringBuilder(literalLength);
         foreach (var (literal, value) in pieces)
             text.Append(
-                literal ?? command.Parameters.AddWithValue($"@p{command.Parameters.Count}", value).ParameterName
+                literal
+                    ?? command
+                        .Parameters.AddWithValue(
+                            $"@p{command.Parameters.Count}",
+                            value is JsonText json ? json.Utf8 : value
+                        )
+                        .ParameterName
             );
         command.CommandText = text.ToString();
     }

@@ -22,9 +22,6 @@ public sealed partial class PlayerStats
     /// </summary>
     readonly JsonPieces<InventoryItemData> stackTexts = new();
 
-    /// <summary>Whether <see cref="backpackText"/> went into a save, which reads it later on the writer's thread.</summary>
-    bool isBackpackTextSaved;
-
     /// <summary>Goes up with every change of the stored backpack.</summary>
     public int BackpackVersion { get; private set; }
 
@@ -50,20 +47,14 @@ public sealed partial class PlayerStats
         : backpack == null ? JsonText.Empty
         : backpackText ??= stackTexts.Write(backpack);
 
-    /// <summary>The stored form of the backpack for a save, which may read it after the backpack has changed again.</summary>
-    JsonText SavedBackpackText()
-    {
-        var text = BackpackText();
-        isBackpackTextSaved = true;
-        return text;
-    }
-
-    /// <summary>Lets go of the text of a backpack that has changed: a text that no save holds is only ever sent at once.</summary>
+    /// <summary>
+    /// Lets go of the text of a backpack that has changed. A save that still waits to write it holds a share of its
+    /// own, and the bytes go back to the pool when that is over.
+    /// </summary>
     void ForgetBackpackText()
     {
-        if (!isBackpackTextSaved)
-            backpackText?.Release();
-        (backpackText, isBackpackTextSaved) = (null, false);
+        backpackText?.Release();
+        backpackText = null;
     }
 
     void LoadBackpack(string stored)

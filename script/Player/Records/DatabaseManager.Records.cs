@@ -34,10 +34,10 @@ public sealed partial class DatabaseManager
     }
 
     /// <summary>Writes a record of a table of its own: an empty one has no row.</summary>
-    static void WriteOwnTable(SqlSession db, string username, RecordPlace record, string text)
+    static void WriteOwnTable(SqlSession db, string username, RecordPlace record, JsonText text)
     {
         var (table, column) = (SqlText.Name(record.Table), SqlText.Name(record.Column));
-        if (text == "")
+        if (text.Utf8.IsEmpty)
             db.Execute($"DELETE FROM {table} WHERE username = {username}");
         else
             db.Execute(

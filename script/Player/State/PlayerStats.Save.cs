@@ -98,7 +98,7 @@ public sealed partial class PlayerStats
         {
             CrimePoints = crimePoints.Value,
             CrimeNgay = MaNgayToiAc(),
-            Inventory = HasStoredBackpack ? SavedBackpackText() : null,
+            Inventory = HasStoredBackpack ? BackpackText() : null,
             Records = SaveRecords(),
             Numbers = AccountNumberAttribute.Of(this),
         };

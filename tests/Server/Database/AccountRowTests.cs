@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Varnholt.Tests;
 
 public sealed class AccountRowTests : GatewayTest
@@ -119,9 +121,74 @@ public sealed class AccountRowTests : GatewayTest
     [Theory]
     [InlineData("", 0)]
     [InlineData("abc", 440920331)]
-    [InlineData("ă", 101370802)]
-    public void FingerprintsMixInWholeCodeUnits(string text, int expected) =>
-        Assert.Equal(expected, DatabaseManager.Bam(text));
+    [InlineData("ă", 1955598640)]
+    [InlineData("cá 🐟 “vàng”", null)]
+    [InlineData("lone \ud800 half", null)]
+    public void AReadTextHasTheFingerprintOfTheBytesThatAreWritten(string text, int? expected)
+    {
+        var print = DatabaseManager.BamUtf8(text);
+
+        Assert.Equal(DatabaseManager.Bam(Encoding.UTF8.GetBytes(text)), print);
+        if (expected is { } known)
+            Assert.Equal(known, print);
+    }
+
+    /// <summary>Names that are far from ASCII: Vietnamese marks, a symbol outside the first plane, quotes.</summary>
+    static readonly InventorySaveData Backpack = new()
+    {
+        items = [new() { itemName = "Cá hồi “Vàng”", amount = 3 }, new() { itemName = "Hộp 🎁 quà\\", amount = 1 }],
+        thuCuoiChon = "Ngựa \"Ô\"",
+    };
+
+    [Fact]
+    public void ADocumentIsStoredAsTheBytesOfItsTextEvenWhenItsOwnerLetGoBeforeTheWrite()
+    {
+        var text = Json.Write(Backpack);
+        Assert.Contains("Cá hồi “Vàng”", text);
+        JsonText[] texts = [JsonText.Of(Backpack), JsonText.Of(Backpack), JsonText.Of(Backpack)];
+        var save = new AccountSave(Register("lan"), 1, 0, 100, 0, 0)
+        {
+            Inventory = texts[0],
+            Records = [new("skill_data", texts[1]), new("player_buffs.data", texts[2])],
+        };
+        using var writerHeld = new ManualResetEventSlim();
+        Db.XepHangGhi(() => writerHeld.Wait());
+
+        Db.SavePlayerData(save);
+        // As a backpack or a record does when it changes again before the writer got to its save.
+        foreach (var owned in texts)
+            owned.Release();
+        writerHeld.Set();
+        Flush();
+
+        var expected = Convert.ToHexString(Encoding.UTF8.GetBytes(text));
+        Assert.Equal(
+            (expected, expected, expected),
+            (
+                Sql.Scalar<string>("SELECT HEX(inventory_data) FROM accounts"),
+                Sql.Scalar<string>("SELECT HEX(skill_data) FROM accounts"),
+                Sql.Scalar<string>("SELECT HEX(data) FROM player_buffs WHERE username = 'lan'")
+            )
+        );
+        Assert.Equal(text, Stored().inventoryData);
+    }
+
+    [Fact]
+    public void ADocumentReadAtLoginIsNotWrittenAgainUntilItChanges()
+    {
+        var user = Register("lan");
+        var save = new AccountSave(user, 1, 0, 100, 0, 0) { Records = [new("skill_data", JsonText.Of(Backpack))] };
+        Db.SavePlayerData(save);
+
+        Db.QuenVanTay(user, Stored());
+        Sql.Execute("UPDATE accounts SET skill_data = 'marker'");
+        Db.SavePlayerData(save with { Records = [new("skill_data", JsonText.Of(Backpack))] });
+        Assert.Equal("marker", Stored().Record("skill_data"));
+
+        var changed = new InventorySaveData { thuCuoiChon = "đã đổi" };
+        Db.SavePlayerData(save with { Records = [new("skill_data", JsonText.Of(changed))] });
+        Assert.Equal(Json.Write(changed), Stored().Record("skill_data"));
+    }
 
     DatabaseManager.LoginResult Stored()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Varnholt.Tests;
@@ -51,26 +52,34 @@ public sealed class GatewayTests : GatewayTest
     public void ANewerWriteVoidsOlderQueuedWritesOfItsKeyOnly()
     {
         List<string> ran = [];
+        ConcurrentBag<string> ended = [];
         bool Run(string name)
         {
             ran.Add(name);
             return true;
         }
+        void Write(string key, string name, bool ngay = false) =>
+            Db.GhiCoThuTu(key, () => Run(name), ngay, over: () => ended.Add(name));
         using var writerHeld = new ManualResetEventSlim();
         Db.XepHangGhi(() => writerHeld.Wait());
-        Db.GhiCoThuTu("a", () => Run("stale"), ngay: false);
-        Db.GhiCoThuTu("b", () => Run("other key"), ngay: false);
-        Db.GhiCoThuTu("a", () => Run("at once"), ngay: true);
+        Write("a", "stale");
+        Write("b", "other key");
+        Write("a", "at once", ngay: true);
         Db.XepHangGhi(() => throw new InvalidOperationException("broken"));
-        Db.GhiCoThuTu("a", () => Run("newer"), ngay: false);
-        Db.GhiCoThuTu("c", () => Run("queued, then overtaken"), ngay: false);
-        Db.GhiCoThuTu("c", () => Run("newest queued"), ngay: false);
+        Write("a", "newer");
+        Write("c", "queued, then overtaken");
+        Write("c", "newest queued");
 
         writerHeld.Set();
         Db.ChoGhiXong(15);
         Db.XepHangGhi(() => ran.Add("after the close"));
 
         Assert.Equal(["at once", "other key", "newer", "newest queued", "after the close"], ran);
+        // What a write holds is let go once, whether it ran or was made void.
+        Assert.Equal(
+            ["at once", "newer", "newest queued", "other key", "queued, then overtaken", "stale"],
+            ended.Order(StringComparer.Ordinal)
+        );
         ExpectErrors("[DB nền] Lệnh ghi lỗi: broken");
     }
 
