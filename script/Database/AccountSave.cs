@@ -34,7 +34,8 @@ public sealed record AccountSave(string User, int Level, float CurrentXP, float 
     {
         Inventory?.Share();
         foreach (var record in Records)
-            record.Json.Share();
+            if (!record.IsHanded)
+                record.Json.Share();
     }
 
     /// <summary>Lets the texts go once the write is over: their bytes may then go back to the pool.</summary>
@@ -46,9 +47,12 @@ public sealed record AccountSave(string User, int Level, float CurrentXP, float 
     }
 }
 
-/// <summary>The text of one record for a save, made a string only when the write reads it.</summary>
+/// <summary>The text of one record for a save, which the write reads as its UTF-8 bytes.</summary>
 /// <param name="Stamp">
 /// Names this very text, unique in the process, or 0 when it is not known: a writer that stored the same stamp last
 /// for the account need not look at the text again.
 /// </param>
-public readonly record struct RecordText(string Name, JsonText Json, long Stamp = 0);
+/// <param name="IsHanded">
+/// Made for this save alone and kept by nobody else, so that the save's write lets it go for good.
+/// </param>
+public readonly record struct RecordText(string Name, JsonText Json, long Stamp = 0, bool IsHanded = false);

@@ -114,12 +114,17 @@ public sealed partial class DatabaseManager
             return false;
         RowChange[] changes = [.. ChangesWith(save.User, null), new RowChange(change)];
         var stored = false;
+        save.ShareTexts();
         // Ordered, so that the older writes of the row that still wait cannot land on top of this one.
-        hangGhi.InOrder("acc:" + save.User, () =>
-        {
-            stored = Try(label, db => GhiTaiKhoan(db, save, changes, ghiDuMoiCot: true));
-            return true;
-        })();
+        hangGhi.InOrder(
+            "acc:" + save.User,
+            () =>
+            {
+                stored = Try(label, db => GhiTaiKhoan(db, save, changes, ghiDuMoiCot: true));
+                return true;
+            },
+            over: save.ReleaseTexts
+        )();
         return stored;
     }
 
@@ -211,7 +216,7 @@ public sealed partial class DatabaseManager
         {
             if (column is not { } record)
                 continue;
-            var (name, text, stamp) = record;
+            var (name, text, stamp, _) = record;
             var last = written.GetValueOrDefault(name);
             // The text that was stored last under this stamp is this one, so it need not be read again.
             if (!ghiDuMoiCot && stamp != 0 && last.Stamp == stamp)

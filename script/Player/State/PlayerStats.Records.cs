@@ -106,11 +106,16 @@ public sealed partial class PlayerStats
             CheckUnchanged(column, record, made.Text);
             return made.Text;
         }
+        // A text made again at every save belongs to that save; a kept one to this player, until it is made again.
         RecordText? text = record.SaveRecordText(column) is { } json
-            ? new RecordText(column, json, Interlocked.Increment(ref lastStamp))
+            ? new RecordText(column, json, Interlocked.Increment(ref lastStamp), IsHanded: changes is null)
             : null;
         if (changes is { } counted)
+        {
+            if (madeRecords.GetValueOrDefault(column).Text is { } kept)
+                kept.Json.Release();
             madeRecords[column] = (counted, text);
+        }
         return text;
     }
 

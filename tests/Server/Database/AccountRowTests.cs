@@ -149,15 +149,16 @@ public sealed class AccountRowTests : GatewayTest
         var save = new AccountSave(Register("lan"), 1, 0, 100, 0, 0)
         {
             Inventory = texts[0],
-            Records = [new("skill_data", texts[1]), new("player_buffs.data", texts[2])],
+            // A text made for this save alone, which the write lets go of itself.
+            Records = [new("skill_data", texts[1], IsHanded: true), new("player_buffs.data", texts[2])],
         };
         using var writerHeld = new ManualResetEventSlim();
         Db.XepHangGhi(() => writerHeld.Wait());
 
         Db.SavePlayerData(save);
         // As a backpack or a record does when it changes again before the writer got to its save.
-        foreach (var owned in texts)
-            owned.Release();
+        texts[0].Release();
+        texts[2].Release();
         writerHeld.Set();
         Flush();
 
