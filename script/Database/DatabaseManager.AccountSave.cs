@@ -221,7 +221,7 @@ public sealed partial class DatabaseManager
             // The text that was stored last under this stamp is this one, so it need not be read again.
             if (!ghiDuMoiCot && stamp != 0 && last.Stamp == stamp)
                 continue;
-            var print = Bam(text.Utf8.Span);
+            var print = text.HeldText is { } held ? BamUtf8(held) : Bam(text.Utf8.Span);
             if (ghiDuMoiCot || print != last.Print)
                 changed.Add(new(name, text, print, stamp));
             else

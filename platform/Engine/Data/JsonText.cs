@@ -162,6 +162,28 @@ public sealed class JsonText
         }
     }
 
+    /// <summary>
+    /// The string, when the text is kept as one and no longer as bytes: a reader that can take either is spared the
+    /// encoding that <see cref="Utf8"/> would then have to make.
+    /// </summary>
+    public string? HeldText
+    {
+        get
+        {
+            lock (this)
+                return utf8 == null ? text : null;
+        }
+    }
+
+    public bool IsEmpty
+    {
+        get
+        {
+            lock (this)
+                return utf8 != null ? length == 0 : string.IsNullOrEmpty(text);
+        }
+    }
+
     void ReturnBytes()
     {
         Pool.Return(utf8!);

@@ -59,10 +59,13 @@ public sealed class SqlText(int literalLength, int formattedCount)
                     ?? command
                         .Parameters.AddWithValue(
                             $"@p{command.Parameters.Count}",
-                            value is JsonText json ? json.Utf8 : value
+                            value is JsonText json ? Bound(json) : value
                         )
                         .ParameterName
             );
         command.CommandText = text.ToString();
     }
+
+    /// <summary>A document's text as it is kept: a string goes in as one, without being encoded twice.</summary>
+    static object Bound(JsonText json) => (object?)json.HeldText ?? json.Utf8;
 }

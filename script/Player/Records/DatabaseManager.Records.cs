@@ -37,7 +37,7 @@ public sealed partial class DatabaseManager
     static void WriteOwnTable(SqlSession db, string username, RecordPlace record, JsonText text)
     {
         var (table, column) = (SqlText.Name(record.Table), SqlText.Name(record.Column));
-        if (text.Utf8.IsEmpty)
+        if (text.IsEmpty)
             db.Execute($"DELETE FROM {table} WHERE username = {username}");
         else
             db.Execute(
