@@ -25,7 +25,7 @@ public sealed class PetArenaFlowTests : GameTest
         Window.Click("btnRegister");
         Window.RunUntil(() => Window.IsShown("txtAlreadyRegistered"));
         Assert.Equal(30, Player.diamonds.Value);
-        Screenshot("pet-arena-registered");
+        Window.ScreenshotInEnglishToo("pet-arena-registered");
 
         Window.Click("btnTabSchedule");
         Window.RunUntil(() => IsOnScreen("(bạn)"));
@@ -37,9 +37,13 @@ public sealed class PetArenaFlowTests : GameTest
         ScreenshotInEveryLanguage("pet-arena-reward");
         Window.Click("btnTabStandings");
         Window.RunUntil(() => BangVinhDanhUI.IsShown);
-        Screenshot("pet-arena-honour");
+        Window.ScreenshotInEnglishToo("pet-arena-honour");
         // The standings stand alone over the larger arena panel, whose close button no longer peeks out beside theirs.
         Assert.False(Window.IsShown("ArenaUIManager/Bang/NutDong"));
+        // In English a result is won, drawn or lost, not the Vietnamese initials.
+        SwitchLanguage(NgonNgu.en);
+        Assert.EndsWith("W = won · D = drawn · L = lost.", Window.TextOf("BangVinhDanhUI/Bang/NoiDung/PhuDe"));
+        SwitchLanguage(NgonNgu.vi);
         Window.Press(Key.Escape);
         Window.RunUntil(() => !BangVinhDanhUI.IsShown);
         Assert.True(Window.IsShown("ArenaUIManager/Bang/NutDong"));
