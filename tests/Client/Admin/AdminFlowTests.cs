@@ -32,7 +32,7 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         string[] controls = ["Dich", "ThaoTac", "HangGio", "HangLyDo", "Trang3/Cuoi"];
         Assert.DoesNotContain(controls, row => answers.Overlaps(Window.Shown(row).ScreenRect));
         Assert.Empty(GameNotice.Instance!.Texts);
-        Screenshot("admin-ip");
+        Window.ScreenshotInEnglishToo("admin-ip");
         Window.Click("Khoa");
         Window.RunUntil(() => peer.IsStopped && IsOnScreen("VĨNH VIỄN"));
         Window.Click("MoKhoa");
@@ -67,7 +67,7 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => InventoryManager.Instance!.GetItemCount(picked) == 10);
         // The toolkit says what was made, among its own answers rather than behind it.
         Window.RunUntil(() => IsOnScreen($"[Admin] Đã tạo 10 {picked.itemName} trong ba lô của bạn."));
-        Screenshot("admin-items-made");
+        Window.ScreenshotInEnglishToo("admin-items-made");
     }
 
     void SetTheClock()
@@ -125,7 +125,7 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         Window.Click("XoaSach");
         Window.RunUntil(() => IsOnScreen("sẽ tắt sau 10 giây"));
         Window.RunFor(1);
-        Screenshot("admin-countdown");
+        Window.ScreenshotInEnglishToo("admin-countdown");
         Window.RunUntil(() => !Server.IsRunning);
     }
 }

@@ -174,7 +174,7 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         ClickCaption("Cuốc đất");
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.d!.cay.ContainsKey((short)cell));
         Window.RunUntil(() => IsOnScreen("Đất đã cuốc"));
-        Screenshot("datkyniem-popup-sow");
+        Window.ScreenshotInEnglishToo("datkyniem-popup-sow");
         ClickCaption(L.F("{0} ({1})", ItemData.FindItem("Hg_CuCaiTrang")!.itemName, 3));
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.cay.ContainsKey((short)cell));
         Window.RunUntil(() => IsOnScreen("đất khô"));

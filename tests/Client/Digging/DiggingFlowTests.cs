@@ -16,7 +16,7 @@ public sealed class DiggingFlowTests : GameTest
         Window.ClickWorld(GoTo<NPC_Digger>(SceneNames.Prison).Position);
         Window.RunUntil(() => DiggerNpcUI.IsShown && IsOnScreen("Bạn chưa có máy đào."));
         Window.RunUntil(() => IsOnScreen("Chưa ai đào được tấm thẻ nào."));
-        Screenshot("digger-panel-empty");
+        Window.ScreenshotInEnglishToo("digger-panel-empty");
 
         Window.Click("BtnMuaMay");
         Window.RunUntil(() => IsOnScreen("100/100"));
@@ -43,7 +43,7 @@ public sealed class DiggingFlowTests : GameTest
         Window.RunFor(15);
         Window.RunUntil(() => found != null);
         Assert.Equal("Cuối cùng cũng có! (mốc an ủi)", found!.ghiChu);
-        Screenshot("dig-found-card");
+        Window.ScreenshotInEnglishToo("dig-found-card");
         Window.RunUntil(() => PetCardRegistry.TatCa().Any(c => Held(c.name) == 1));
         var card = PetCardRegistry.TatCa().First(c => Held(c.name) == 1);
 
@@ -71,7 +71,7 @@ public sealed class DiggingFlowTests : GameTest
         Window.RunUntil(() => Held(card.name) == 0 && Player.coins.Value > 0);
         // The button of a card one holds none of says so, and not that nobody does.
         Window.RunUntil(() => IsOnScreen("Không giữ thẻ"));
-        Screenshot("digger-after-sale");
+        Window.ScreenshotInEnglishToo("digger-after-sale");
         SwitchLanguage(NgonNgu.en);
         // The card's own name is written again in the new language too.
         Window.RunUntil(() => IsOnScreen("None held") && IsOnScreen(L.T(card.itemName)));

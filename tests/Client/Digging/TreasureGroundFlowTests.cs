@@ -11,7 +11,7 @@ public sealed class TreasureGroundFlowTests() : GameTest(freshWorld: true)
         GoTo((Vec2)gate.Position + new Vec2(0, -1.6f));
         Window.ClickWorld(gate.Position);
         Window.RunUntil(() => IsOnScreen("Kho báu chỉ mở từ 20:00 trong game. Hãy quay lại vào buổi tối!"));
-        Screenshot("treasure-gate-closed");
+        Window.ScreenshotInEnglishToo("treasure-gate-closed");
 
         Player.Server.CmdAdminSetTime(0, 0, 0, 20, 0);
         Window.RunFor(1);

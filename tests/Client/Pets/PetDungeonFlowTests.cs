@@ -35,7 +35,7 @@ public sealed class PetDungeonFlowTests : GameTest
         Window.RunUntil(() => Held(ITEM_HC_CONG) == 0 && IsOnScreen("HC +154/60/4000"));
         Window.Click("Bxh");
         Window.RunUntil(() => BangVinhDanhUI.IsShown);
-        Screenshot("pet-dungeon-leaderboard");
+        Window.ScreenshotInEnglishToo("pet-dungeon-leaderboard");
         Window.Press(Key.Escape);
         Window.RunUntil(() => !BangVinhDanhUI.IsShown);
 

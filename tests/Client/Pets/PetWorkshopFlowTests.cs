@@ -32,7 +32,7 @@ public sealed class PetWorkshopFlowTests : GameTest
         Assert.False(Window.Shown<Platform.Ui.Button>("UpgradeCoin").Interactable);
 
         Window.Click("TabThanhTay");
-        Screenshot("pet-workshop-purify");
+        Window.ScreenshotInEnglishToo("pet-workshop-purify");
         // In English the banner names the quality the pet drew in English capitals, whatever the roll.
         SwitchLanguage(NgonNgu.en);
         Assert.Equal("Needs: 10 Pet Shards", Window.TextOf("ThanhTay/Fragments"));

@@ -117,14 +117,14 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
                     .Where(i => i.Entity.Name == "I" && i.Entity.Parent?.Name == "LuoiChon")
                     .ElementAt(icon)
             );
-        Screenshot("rudivere-composer");
+        Window.ScreenshotInEnglishToo("rudivere-composer");
         Window.Click("Dang");
         Window.RunUntil(() => Window.IsShown("Bai" + (StoredPosts + 1)));
-        Screenshot("rudivere-posted");
+        Window.ScreenshotInEnglishToo("rudivere-posted");
 
         Window.Click("Tab1");
         Window.RunUntil(() => Window.IsShown("Bai" + StoredPosts));
-        Screenshot("rudivere-featured");
+        Window.ScreenshotInEnglishToo("rudivere-featured");
 
         Window.Click("Bai300/Ruot/Chan/BinhLuan");
         Window.RunUntil(() => Window.TextOf("BinhLuan/TieuDe").Contains("Nông Dân"));
@@ -196,7 +196,7 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         Window.Click("Nhap/DoiKc");
         Window.RunUntil(() => Player.rubyTc.Value == 15);
         Window.RunUntil(() => Player.diamonds.Value == 15);
-        Screenshot("rudivere-wallet-after");
+        Window.ScreenshotInEnglishToo("rudivere-wallet-after");
     }
 
     [Fact]
@@ -227,7 +227,7 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         Window.Click("GD4/Long/Nut");
         Window.Click("GD4/Long/Nut");
         Window.RunUntil(() => PlayerStats.TcGiaoDienCuaToi is { bia: 4 });
-        Screenshot("rudivere-theme-bought");
+        Window.ScreenshotInEnglishToo("rudivere-theme-bought");
     }
 
     [Fact]
@@ -242,7 +242,7 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         Window.RunFor(1);
         Window.Click("TimDoiThu");
         Window.RunUntil(() => IsOnScreen(L.T("Đang tìm đối thủ...")));
-        Screenshot("rudivere-pk-waiting");
+        Window.ScreenshotInEnglishToo("rudivere-pk-waiting");
         var rivalStats = rival.Own<PlayerStats>()!;
         rivalStats.Server.CmdTcPkVao();
         Window.RunUntil(() => Window.IsShown("TraLoiNut"));
@@ -257,7 +257,7 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         Window.Type("TraLoi/TraLoi", "dưa hấu");
         Window.Click("TraLoiNut");
         Window.RunUntil(() => IsOnScreen("giải đúng"));
-        Screenshot("rudivere-pk-answered");
+        Window.ScreenshotInEnglishToo("rudivere-pk-answered");
         rivalStats.Server.CmdTcPkRoi();
         Window.RunUntil(() => IsOnScreen("THẮNG"));
         Window.RunUntil(() => Window.IsShown("H0"));

@@ -17,7 +17,7 @@ public class ThuCuoiFlowTests : GameTest
         Window.RunFor(0.6);
         Assert.Equal("Xuống", Window.TextOf("Btn_ThuCuoi/Tag/Chu"));
         Assert.Equal("Cất", Window.TextOf("Btn_BongBay/Tag/Chu"));
-        Screenshot("thucuoi/riding");
+        Window.ScreenshotInEnglishToo("thucuoi/riding");
 
         var button = Window.Shown("Btn_ThuCuoi").ScreenRect;
         Window.MovePointer(button.Min + button.Size / 2);
