@@ -61,14 +61,11 @@ sealed class ClientTour(GameWindow window, string user, string picture)
             );
         Scenes.Loaded += scene => watch.Mark($"[{scene.Name} built]");
         bool loadingShown = false;
-        Loop.On(
-            Phase.Animate,
-            () =>
-            {
-                if (LoadingManager.Instance?.IsShown is { } shown && shown != loadingShown)
-                    watch.Mark((loadingShown = shown) ? "[loading shown]" : "[loading gone]");
-            }
-        );
+        Loop.On(Phase.Animate, () =>
+        {
+            if (LoadingManager.Instance?.IsShown is { } shown && shown != loadingShown)
+                watch.Mark((loadingShown = shown) ? "[loading shown]" : "[loading gone]");
+        });
         Scenes.Unloaded += scene => watch.Mark($"[{scene.Name} gone]");
         foreach (var map in maps)
         {

@@ -117,7 +117,9 @@ sealed class PhaseWatch
                 $"(+{(now - allocated) / 1e6:0.#} MB, gc {counts.Item1 - collections.Item1}/{counts.Item2 - collections.Item2}/{counts.Item3 - collections.Item3}, heap {GC.GetTotalMemory(false) / 1e6:0}, anonymous {HighWater.Now().Anonymous:0}, files {HighWater.Now().Files:0})"
             );
             var made = Platform.Desktop.GameWindow.Rasterised;
-            trace.Add($"(rasters {made.OnTheLoop - rasterised.OnTheLoop} on the loop, {made.Ahead - rasterised.Ahead} ahead)");
+            trace.Add(
+                $"(rasters {made.OnTheLoop - rasterised.OnTheLoop} on the loop, {made.Ahead - rasterised.Ahead} ahead)"
+            );
             (allocated, collections, rasterised) = (now, counts, made);
         }
         if (bytes > Highest.Bytes)
