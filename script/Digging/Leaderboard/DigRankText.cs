@@ -88,7 +88,7 @@ public static class DigRankText
             text.Append(Amount(gold[r])).Append(' ').Append(L.T("xu"));
             int diamonds = r < (m.thuongKimCuong?.Length ?? 0) ? m.thuongKimCuong![r] : 0;
             if (diamonds > 0)
-                text.Append(" + ").Append(diamonds).Append(' ').Append(L.T("KC"));
+                text.Append(" + ").Append(L.F("{0} KC", diamonds));
         }
         return text.ToString();
     }

@@ -57,6 +57,10 @@ public sealed class DiggingFlowTests : GameTest
         Window.Click("TabHang");
         Window.RunUntil(() => BangVinhDanhUI.IsShown && IsOnScreen("← bạn"));
         ScreenshotInEveryLanguage("digger-ranking-board");
+        // The prizes' diamonds are diamonds in English, as everywhere else in the game.
+        SwitchLanguage(NgonNgu.en);
+        Window.RunUntil(() => IsOnScreen("500k coins + 25 diamonds"));
+        SwitchLanguage(NgonNgu.vi);
         // The board stands alone: the digger's larger panel under it shows neither its edges nor its close button.
         Assert.False(Window.IsShown("DiggerNpcUI/Bang/NutDong"));
         Assert.True(Window.IsShown("BangVinhDanhUI/Bang/NutDong"));
