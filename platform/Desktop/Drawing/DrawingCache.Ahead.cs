@@ -68,16 +68,18 @@ internal sealed partial class DrawingCache
         });
     }
 
-    /// <summary>Asks for a drawing's parsed picture alone, unless it has one or is being made.</summary>
-    public void ParseAhead(Sprite drawing)
+    /// <summary>
+    /// Asks for a drawing's parsed picture alone, unless it has one or is being made, and keeps it parsed over every
+    /// change of map from then on.
+    /// </summary>
+    public void KeepParsed(Sprite drawing)
     {
         if (drawing.Native is not Entry entry)
         {
             drawing.Native = entry = new Entry();
             drawings.Add(drawing);
         }
-        // Kept over the next change of map, like the drawings of the map being left.
-        (entry.LastUsed, entry.LastMap) = (frame, shownScene?.Name);
+        entry.Kept = true;
         if (entry.Rasteriser is null && entry.Awaited is null)
             Ask(new Ahead(drawing, 0, 0, generation));
     }
@@ -169,8 +171,14 @@ internal sealed partial class DrawingCache
     /// <summary>Drops what was asked and made for the rasters about to be voided; a job being made is dropped when done.</summary>
     void ForgetWhatIsAhead()
     {
+        // A parse alone holds no place in the atlas: it is still wanted.
         lock (toMake)
+        {
+            Ahead[] parses = [.. toMake.Where(job => job.Width == 0)];
             toMake.Clear();
+            foreach (Ahead parse in parses)
+                toMake.Enqueue(parse);
+        }
         generation++;
         PlaceMadeAhead();
         foreach (Sprite drawing in drawings)

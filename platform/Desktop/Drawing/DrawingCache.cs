@@ -206,17 +206,27 @@ internal sealed partial class DrawingCache(Atlas atlas)
         spent += Stopwatch.GetElapsedTime(start);
     }
 
-    public void Clear()
+    /// <summary>Drops every raster, and every parsed picture but those kept for good.</summary>
+    public void Clear() => Clear(keepingParsed: true);
+
+    /// <summary>Drops everything, when the window closes.</summary>
+    public void Free() => Clear(keepingParsed: false);
+
+    void Clear(bool keepingParsed)
     {
         DropStaged();
         ForgetWhatIsAhead();
         FreeOwnTexturesUsedBefore(int.MaxValue);
-        foreach (Sprite drawing in drawings)
+        for (int i = drawings.Count - 1; i >= 0; i--)
         {
-            ((Entry)drawing.Native!).Rasteriser?.Dispose();
-            drawing.Native = null;
+            var entry = (Entry)drawings[i].Native!;
+            entry.Rasters.Clear();
+            if (keepingParsed && entry.Kept)
+                continue;
+            entry.Rasteriser?.Dispose();
+            drawings[i].Native = null;
+            drawings.RemoveAt(i);
         }
-        drawings.Clear();
         atlas.Clear();
     }
 
@@ -226,7 +236,8 @@ internal sealed partial class DrawingCache(Atlas atlas)
     /// new map's first frame has been drawn, and goes only if that did not draw it: the loading picture covers the
     /// change and fades over the new map, and made again it would stand beside the first until that was let go. The
     /// parsed pictures of what was drawn on the map being left are kept, as the way back is the likeliest trip, and so
-    /// are those last drawn on the map now shown, which is that way back; those of other maps are let go.
+    /// are those last drawn on the map now shown, which is that way back, and those kept for good; those of other maps
+    /// are let go.
     /// </summary>
     void ForgetTheLastMap()
     {
@@ -239,7 +250,7 @@ internal sealed partial class DrawingCache(Atlas atlas)
         {
             var entry = (Entry)drawings[i].Native!;
             entry.Rasters.RemoveAll(raster => raster.Own is null);
-            if (entry.LastUsed >= shownSince || (arriving is not null && entry.LastMap == arriving))
+            if (entry.Kept || entry.LastUsed >= shownSince || (arriving is not null && entry.LastMap == arriving))
                 continue;
             entry.Rasteriser?.Dispose();
             entry.Rasteriser = null;
@@ -496,5 +507,8 @@ internal sealed partial class DrawingCache(Atlas atlas)
 
         /// <summary>Whether what is awaited is a picture that will cover the screen, which a first frame waits for.</summary>
         public bool Covering { get; set; }
+
+        /// <summary>Whether its parsed picture is kept over every change of map, as one that each change shows.</summary>
+        public bool Kept { get; set; }
     }
 }

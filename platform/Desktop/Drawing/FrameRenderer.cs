@@ -55,8 +55,14 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
             ProcessMemory.GiveBackAll();
         }
         drawings.BeginFrame(hurry);
+        // Before the first map, the menu waits for the player: what the parse left goes back once it is shown.
         if (drawings.TakeParsedAhead())
-            ProcessMemory.GiveBackAll();
+        {
+            if (Display.ShownScene is null)
+                givesBackSoon = true;
+            else
+                ProcessMemory.GiveBackAll();
+        }
         atlas.BeginFrame();
         DrawAll();
         if (drawings.IsGathering)
@@ -98,7 +104,7 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
 
     public void PrepareCovering(Sprite drawing) => drawings.PrepareCovering(drawing);
 
-    public void ParseAhead(Sprite drawing) => drawings.ParseAhead(drawing);
+    public void KeepParsed(Sprite drawing) => drawings.KeepParsed(drawing);
 
     public Texture Rasterise(Sprite drawing)
     {
@@ -109,7 +115,7 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
     public void Dispose()
     {
         lightMap.Dispose();
-        drawings.Clear();
+        drawings.Free();
         atlas.Free();
         textures.FreeAll();
         shaders.Dispose();

@@ -12,8 +12,8 @@ public interface IDisplayDevice
     /// <summary>Starts making, on a worker thread, a drawing that will soon cover the screen.</summary>
     void PrepareCovering(Sprite drawing);
 
-    /// <summary>Parses a drawing on a worker thread, for a frame to come to rasterise.</summary>
-    void ParseAhead(Sprite drawing);
+    /// <summary>Parses a drawing on a worker thread, for the frames to come to rasterise, and keeps it parsed.</summary>
+    void KeepParsed(Sprite drawing);
 }
 
 /// <summary>The screen, in pixels from its bottom left corner. Without a window it keeps its first size.</summary>
@@ -47,11 +47,12 @@ public static class Display
     public static void PrepareCovering(Sprite drawing) => Device?.PrepareCovering(drawing);
 
     /// <summary>
-    /// Parses a large drawing on a worker thread, so that the frame that first draws it only rasterises it: parsing a
-    /// picture that covers the screen leaves tens of megabytes of garbage, which belongs in a quiet moment rather than
-    /// in one that already holds much, such as the step into a portal.
+    /// Parses a large drawing on a worker thread and keeps it parsed for good, so that a frame that draws it only
+    /// rasterises it: parsing a picture that covers the screen leaves tens of megabytes behind it, which belong in the
+    /// quiet moment before the first map, once, rather than in one that already holds much, such as the step into a
+    /// portal or a crowd's first seconds on a map.
     /// </summary>
-    public static void ParseAhead(Sprite drawing) => Device?.ParseAhead(drawing);
+    public static void KeepParsed(Sprite drawing) => Device?.KeepParsed(drawing);
 
     /// <summary>For the window, and for tests that have none.</summary>
     public static void Resize(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));

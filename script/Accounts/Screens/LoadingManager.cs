@@ -15,9 +15,6 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     Routine? fadeCoroutine;
     int anhLanTruoc = -1;
 
-    /// <summary>The picture that the next loading shows, chosen and parsed ahead; -1 until one is.</summary>
-    int anhKeTiep = -1;
-
     /// <summary>True until the fade is over.</summary>
     public bool IsShown => loadingPanel.Active;
 
@@ -33,6 +30,10 @@ public sealed class LoadingManager : Singleton<LoadingManager>
             .Anchor(Align.Bottom, 0, 40);
         strip.AsColumn(padding: new Edges(64, 20)).Fit();
         txtChu = strip.AddLabel("Caption", "", 46).NoWrap();
+        // Parsed once, while the game starts, and kept: parsed for each change, on the way into a portal or in the
+        // first seconds of a map, each of them left tens of megabytes on top of a crowd.
+        foreach (var anh in anhNgauNhien)
+            Display.KeepParsed(Sprite.Load(anh));
     }
 
     /// <summary>Covers the screen at once, naming the scene that the player is going to.</summary>
@@ -44,8 +45,7 @@ public sealed class LoadingManager : Singleton<LoadingManager>
             ProcessMemory.GiveBackAll();
         fadeCoroutine?.Stop();
         DongPanelKhiQuaMap.DongHet();
-        anhLanTruoc = anhKeTiep >= 0 ? anhKeTiep : PickPicture(anhNgauNhien.Length, anhLanTruoc);
-        anhKeTiep = -1;
+        anhLanTruoc = PickPicture(anhNgauNhien.Length, anhLanTruoc);
         anhNen.Sprite = Sprite.Load(anhNgauNhien[anhLanTruoc]);
         txtChu.Text = Caption(tenSceneDich);
         (loadingPanel.Alpha, loadingPanel.BlocksPointer, loadingPanel.Active) = (1, true, true);
@@ -86,10 +86,6 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         loadingPanel.BlocksPointer = false;
         yield return Wait.Over(fadeDuration, progress => loadingPanel.Alpha = from * (1 - progress));
         loadingPanel.Hidden();
-        // The next picture is parsed now, on a worker: in the step into a portal, with the map still loaded, its
-        // garbage came on top of the highest memory of the change.
-        anhKeTiep = PickPicture(anhNgauNhien.Length, anhLanTruoc);
-        Display.ParseAhead(Sprite.Load(anhNgauNhien[anhKeTiep]));
     }
 
     IEnumerator Load(string sceneName)

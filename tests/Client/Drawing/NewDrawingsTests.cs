@@ -220,13 +220,16 @@ public class NewDrawingsTests : DrawingTest
             Assert.Equal(Display.Height + 2, made.Height);
             AssertAlike(madeInItsFrame, madeAhead);
 
-            // Parsed ahead, it is drawn from that parse.
+            // Kept parsed, it stays parsed over changes of map, and is drawn from that parse.
             Window.Run(() => cover.Active = false);
             LeaveTwoMapsAndComeBack(here);
             Window.Capture();
             int parsed = Window.Parsed.Count;
-            Window.Run(() => Display.ParseAhead(picture));
+            Window.Run(() => Display.KeepParsed(picture));
             Window.RunUntil(() => Window.Parsed.Count > parsed);
+            LeaveTwoMapsAndComeBack(here);
+            Window.Capture();
+            Assert.True(Window.Parsed.Count > parsed);
             Window.Run(() => cover.Active = true);
             AssertAlike(madeInItsFrame, Window.Screenshot("draw-covering-parsed-ahead"));
         }
