@@ -7,6 +7,9 @@ public sealed class LoadingManager : Singleton<LoadingManager>
 {
     const float fadeDuration = 0.5f;
 
+    /// <summary>The first menu is drawn in the first frame, and the memory given back in the next.</summary>
+    const int FramesBeforeParsing = 3;
+
     static readonly string[] anhNgauNhien = ["scenes/village", "scenes/fields", "scenes/market", "scenes/lake"];
 
     Canvas loadingPanel = null!;
@@ -30,8 +33,16 @@ public sealed class LoadingManager : Singleton<LoadingManager>
             .Anchor(Align.Bottom, 0, 40);
         strip.AsColumn(padding: new Edges(64, 20)).Fit();
         txtChu = strip.AddLabel("Caption", "", 46).NoWrap();
-        // Parsed once, while the game starts, and kept: parsed for each change, on the way into a portal or in the
-        // first seconds of a map, each of them left tens of megabytes on top of a crowd.
+        Run(KeepPicturesParsed());
+    }
+
+    // Parsed once, after the first menu has been shown, and kept: parsed for each change, on the way into a portal or in
+    // the first seconds of a map, each left tens of megabytes on top of a crowd. Begun with the game, the parses held
+    // up the first menu.
+    IEnumerator KeepPicturesParsed()
+    {
+        for (int frame = 0; frame < FramesBeforeParsing; frame++)
+            yield return null;
         foreach (var anh in anhNgauNhien)
             Display.KeepParsed(Sprite.Load(anh));
     }
