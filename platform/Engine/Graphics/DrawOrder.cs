@@ -75,6 +75,9 @@ public sealed class DrawOrder
             {
                 if (items[front].Rank != items[behind].Rank || items[behind].Feet - items[front].Feet > TallestReach)
                     break;
+                // One who is kept in sight is never faded for another: a player in front of a villager stays whole.
+                if (items[front].Thing.StaysInSight)
+                    continue;
                 if (Box(items, front).Intersection(seen) is { width: > 0, height: > 0 } shared)
                     items[front].Thing.CoversSomeone |= shared.width * shared.height >= least;
             }

@@ -147,5 +147,14 @@ public sealed class DrawOrderTests : IDisposable
 
         Assert.Equal((0f, 0f), (neighbour.Get<SortingGroup>()!.SeeThrough, name.SeeThrough));
         Assert.Equal(1, close.Get<SortingGroup>()!.SeeThrough);
+
+        // One kept in sight himself, standing as close in front, stays whole.
+        close.Get<SortingGroup>()!.StaysInSight = true;
+        for (int i = 0; i < 10; i++)
+        {
+            Loop.Step(0.05f);
+            order.Collect(new Rect(-9, -9, 18, 18));
+        }
+        Assert.Equal(0, close.Get<SortingGroup>()!.SeeThrough);
     }
 }
