@@ -121,10 +121,10 @@ public sealed class DrawOrder
 
     static SortingGroup? GroupAround(Entity? entity)
     {
-        for (; entity is not null; entity = entity.Parent)
-            if (entity.SortingGroup is { Enabled: true } group)
-                return group;
-        return null;
+        var group = entity?.NearestSortingGroup;
+        while (group is { Enabled: false })
+            group = group.Entity.Parent?.NearestSortingGroup;
+        return group;
     }
 
     // The members of a group fade with it.

@@ -27,7 +27,38 @@ public partial class Entity
     /// The first sorting group among the components, kept as they come and go: the draw order asks every renderer's
     /// entity and its parents for one each frame, and few have any.
     /// </summary>
-    internal SortingGroup? SortingGroup { get; private set; }
+    internal SortingGroup? SortingGroup
+    {
+        get => sortingGroup;
+        private set
+        {
+            if (value != sortingGroup)
+                TreeShape++;
+            sortingGroup = value;
+        }
+    }
+
+    SortingGroup? sortingGroup;
+
+    /// <summary>Counts every change of a parent or of a sorting group anywhere, so that kept answers can tell they are stale.</summary>
+    internal static int TreeShape;
+
+    SortingGroup? nearestGroup;
+    int nearestGroupShape = -1;
+
+    /// <summary>
+    /// The sorting group of this entity or of its closest ancestor that has one, enabled or not. Kept until a parent or
+    /// a group changes anywhere, which is rare beside the draw order asking for it every frame.
+    /// </summary>
+    internal SortingGroup? NearestSortingGroup
+    {
+        get
+        {
+            if (nearestGroupShape != TreeShape)
+                (nearestGroup, nearestGroupShape) = (sortingGroup ?? Parent?.NearestSortingGroup, TreeShape);
+            return nearestGroup;
+        }
+    }
 
     public T Add<T>()
         where T : Component, new() => Add(new T());

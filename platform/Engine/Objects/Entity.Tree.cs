@@ -88,6 +88,7 @@ public partial class Entity
         var sceneChanges = scene != Scene;
         LeaveSiblings();
         Parent = parent;
+        TreeShape++;
         EnterScene(scene);
         JoinSiblings();
         Invalidate();

@@ -59,6 +59,10 @@ public sealed partial class KetDuyenHinh
 
     static SpriteRenderer? TitleRenderer(PlayerStats p) => p.Entity.Child("TitleRenderer")?.Get<SpriteRenderer>();
 
+    // A banner that was destroyed or moved to another figure is looked for again.
+    static SpriteRenderer? TitleRenderer(Nguoi n) =>
+        n.banner.IsAlive() && n.banner.Entity.Parent == n.p.Entity ? n.banner : n.banner = TitleRenderer(n.p);
+
     static Label? TenTrenDau(PlayerStats p) => p.Get<PlayerNameUI>()?.nameText;
 
     static SpriteRenderer TaoAnh(Entity parent, string name, int order, Vec2 at = default)
@@ -80,7 +84,7 @@ public sealed partial class KetDuyenHinh
         var loai = p.kdLoai.Value;
         var moc = p.KdMoc;
         var now = Clock.Time;
-        var title = TitleRenderer(p);
+        var title = TitleRenderer(n);
         var name = TenTrenDau(p);
         var raised = p.kdKieuTheo.Value == KetDuyenConfig.HD_NAM_TAY;
         if (name != null && raised != n.tenNang)

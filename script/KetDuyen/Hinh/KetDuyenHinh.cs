@@ -41,6 +41,9 @@ public sealed partial class KetDuyenHinh : Component
         public bool tenNang;
         public SpriteRenderer? hq;
 
+        /// <summary>The figure's own title banner, kept once found instead of being looked up by name every frame.</summary>
+        public SpriteRenderer? banner;
+
         /// <summary>Game time until which the pair's thread wobbles after a tug.</summary>
         public float giatDen;
 

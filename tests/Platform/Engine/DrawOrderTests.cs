@@ -71,6 +71,33 @@ public sealed class DrawOrderTests : IDisposable
         Assert.Equal(loose, Drawn());
     }
 
+    // Each renderer's group is kept between frames: a move to another parent, or a group on a far ancestor, must
+    // still be seen at once.
+    [Fact]
+    public void AThingMovedBetweenParentsFollowsItsNewGroupAtOnce()
+    {
+        Entity body = Square("body", 0).Entity;
+        Entity hand = new("hand", body);
+        Square("sword", 0, order: 99, hand);
+        Square("before", -1);
+        Square("behind", 1);
+        const string grouped = "behind body sword before";
+        const string loose = "behind body before sword";
+        Assert.Equal(loose, Drawn());
+
+        body.Add<SortingGroup>();
+        Assert.Equal(grouped, Drawn());
+        hand.SetParent(null);
+        Assert.Equal(loose, Drawn());
+        hand.SetParent(body);
+        Assert.Equal(grouped, Drawn());
+
+        Entity rack = Square("rack", 5).Entity;
+        rack.Add<SortingGroup>();
+        hand.SetParent(rack);
+        Assert.Equal("rack sword behind body before", Drawn());
+    }
+
     [Fact]
     public void OnlyWhatIsShownAndInViewIsDrawn()
     {
