@@ -93,24 +93,19 @@ public sealed partial class SuKienTetCanh : Component
     }
 
     /// <summary>The first running event by the stage's order; 0 when none runs.</summary>
-    public static int ChonCheDo()
-    {
-        (bool Chay, long ConLai)[] events =
-        [
-            (SuKienTetClient.DangChay, SuKienTetClient.ConLaiGiay),
-            (SuKienHoaClient.DangChay, SuKienHoaClient.ConLaiGiay),
-            (GioToClient.DangChay, GioToClient.ConLaiGiay),
-            (TraoCoClient.DangChay, TraoCoClient.ConLaiGiay),
-            (CuaKenhClient.DangChay, CuaKenhClient.ConLaiGiay),
-            (TrungThuClient.DangChay, TrungThuClient.ConLaiGiay),
-            (HalloweenClient.DangChay, HalloweenClient.ConLaiGiay),
-            (GiangSinhClient.DangChay, GiangSinhClient.ConLaiGiay),
-        ];
-        for (var i = 0; i < events.Length; i++)
-            if (events[i].Chay && events[i].ConLai > 0)
-                return i + 1;
-        return 0;
-    }
+    public static int ChonCheDo() =>
+        Chay(SuKienTetClient.DangChay, () => SuKienTetClient.ConLaiGiay) ? 1
+        : Chay(SuKienHoaClient.DangChay, () => SuKienHoaClient.ConLaiGiay) ? 2
+        : Chay(GioToClient.DangChay, () => GioToClient.ConLaiGiay) ? 3
+        : Chay(TraoCoClient.DangChay, () => TraoCoClient.ConLaiGiay) ? 4
+        : Chay(CuaKenhClient.DangChay, () => CuaKenhClient.ConLaiGiay) ? 5
+        : Chay(TrungThuClient.DangChay, () => TrungThuClient.ConLaiGiay) ? 6
+        : Chay(HalloweenClient.DangChay, () => HalloweenClient.ConLaiGiay) ? 7
+        : Chay(GiangSinhClient.DangChay, () => GiangSinhClient.ConLaiGiay) ? 8
+        : 0;
+
+    // The clock is read only for an event that says it runs.
+    static bool Chay(bool dangChay, Func<long> conLai) => dangChay && conLai() > 0;
 
     protected override void Update()
     {

@@ -29,6 +29,7 @@ internal sealed partial class BatchPainter
         screenToWorld = new(visible.width / Display.Width, visible.height / Display.Height, visible.x, visible.y);
         (material, values, texture) = (Material.Unlit, null, null);
         plainLight = PlainLight();
+        GlState.Forget();
     }
 
     /// <summary>Sends what is left, and drops any clip that a failed renderer left behind.</summary>
@@ -39,7 +40,8 @@ internal sealed partial class BatchPainter
         masks.Clear();
         if (lightsPending)
             ApplyLights();
-        Rlgl.DisableScissorTest();
+        GlState.Forget();
+        GlState.Clip(null);
     }
 
     public override void Use(Material next, ShaderValues? nextValues = null)
@@ -139,9 +141,11 @@ internal sealed partial class BatchPainter
         plainLight = PlainLight();
         Rlgl.SetBlendFactors(Rlgl.DST_COLOR, Rlgl.SRC_COLOR, Rlgl.FUNC_ADD);
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
+        GlState.Forget();
         Draw(new Patch(lighting.Map, Whole), Display.SafeArea, Color32.White);
         Flush();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        GlState.Forget();
         (material, Transform, texture) = (current, transform, null);
         plainLight = PlainLight();
     }
@@ -170,13 +174,11 @@ internal sealed partial class BatchPainter
         program.SetOwn(values, material.Values, textures);
         if (lightMap)
         {
-            Rlgl.ActiveTextureSlot(ShaderProgram.LightMapSlot);
-            Rlgl.EnableTexture(GpuTextures.IdOf(lighting.Map!));
+            GlState.Bind(ShaderProgram.LightMapSlot, GpuTextures.IdOf(lighting.Map!));
         }
         if (masks.TryPeek(out Mask mask))
             ApplyMask(program, mask);
-        Rlgl.ActiveTextureSlot(ShaderProgram.ImageSlot);
-        Rlgl.EnableTexture(textures.Prepare(texture!));
+        GlState.Bind(ShaderProgram.ImageSlot, textures.Prepare(texture!));
         ApplyClip();
         batch.Draw();
     }
@@ -189,20 +191,10 @@ internal sealed partial class BatchPainter
         program.Set("maskFrame", new Vector4(uv.x, uv.y, uv.width, uv.height));
         program.Set("maskEdges", mask.Edges);
         program.Set("maskCuts", mask.Cuts);
-        Rlgl.ActiveTextureSlot(ShaderProgram.MaskSlot);
-        Rlgl.EnableTexture(textures.Prepare(mask.Patch.Texture!));
+        GlState.Bind(ShaderProgram.MaskSlot, textures.Prepare(mask.Patch.Texture!));
     }
 
-    void ApplyClip()
-    {
-        if (clips.TryPeek(out Rect clip))
-        {
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor((int)clip.x, (int)clip.y, (int)clip.width, (int)clip.height);
-        }
-        else
-            Rlgl.DisableScissorTest();
-    }
+    void ApplyClip() => GlState.Clip(clips.TryPeek(out Rect clip) ? clip : null);
 
     readonly record struct Mask(Patch Patch, Vector4 X, Vector4 Y, Vector4 Edges, Vector4 Cuts);
 }

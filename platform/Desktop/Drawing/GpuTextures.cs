@@ -20,6 +20,7 @@ internal sealed unsafe class GpuTextures
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, sampling);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        GlState.Restore();
         return id;
     }
 
@@ -42,6 +43,7 @@ internal sealed unsafe class GpuTextures
         long start = Stopwatch.GetTimestamp();
         fixed (Color32* pixels = premultiplied)
             Rlgl.UpdateTexture(IdOf(texture), x, y, width, height, PixelFormat.UncompressedR8G8B8A8, pixels);
+        GlState.Restore();
         Writing += Stopwatch.GetElapsedTime(start);
     }
 
@@ -50,10 +52,11 @@ internal sealed unsafe class GpuTextures
     public static void Free(Texture texture)
     {
         Rlgl.UnloadTexture(IdOf(texture));
+        GlState.Freed(IdOf(texture));
         texture.Native = null;
     }
 
-    /// <summary>Uploads what the card lacks of a texture about to be drawn. This disturbs the bound texture.</summary>
+    /// <summary>Uploads what the card lacks of a texture about to be drawn. The slots keep what they had bound.</summary>
     public uint Prepare(Texture texture)
     {
         if (texture.Native is not Copy copy)

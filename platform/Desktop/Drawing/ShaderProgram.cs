@@ -43,10 +43,11 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
         using var vertexText = new Utf8Buffer(Version + BuiltInSource("vertex"));
         using var fragmentText = new Utf8Buffer($"{Version}{defines}{BuiltInSource(fragment)}#line 1\n{ownSource}");
         uint id = Rlgl.LoadShaderCode(vertexText.AsPointer(), fragmentText.AsPointer());
+        GlState.Forget();
         return id == 0 || id == Rlgl.GetShaderIdDefault() ? null : new ShaderProgram(id, ownSource);
     }
 
-    public void Use() => Rlgl.EnableShader(id);
+    public void Use() => GlState.UseProgram(id);
 
     public void Set(string name, Vector4 value)
     {
@@ -68,12 +69,15 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
                 uniform.Set(value.Numbers);
                 continue;
             }
-            Rlgl.ActiveTextureSlot(uniform.Slot);
-            Rlgl.EnableTexture(value.Texture is null ? 0 : textures.Prepare(value.Texture));
+            GlState.Bind(uniform.Slot, value.Texture is null ? 0 : textures.Prepare(value.Texture));
         }
     }
 
-    public void Dispose() => Rlgl.UnloadShaderProgram(id);
+    public void Dispose()
+    {
+        Rlgl.UnloadShaderProgram(id);
+        GlState.Forget();
+    }
 
     static string BuiltInSource(string name)
     {
