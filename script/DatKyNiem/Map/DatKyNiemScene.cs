@@ -65,7 +65,7 @@ public static class DatKyNiemScene
         var grid = new Entity(MapLayers.Grid, scene) { Position = GOC_GRID };
         var ground = AddLayer(grid, MapLayers.Ground, MapLayers.GrassOrder);
         FenceIn(grid);
-        PaveSquare(ground);
+        PaveSquare(grid, ground);
         new Entity(nameof(MapBounds), scene).Add(
             new MapBounds
             {
@@ -105,16 +105,38 @@ public static class DatKyNiemScene
             fence.Add(new BoxCollider { Offset = centre, Size = size });
     }
 
-    /// <summary>Paving over the square, with brick ways from its middle to its four sides and flowers round its edge.</summary>
-    static void PaveSquare(TileLayer ground)
+    /// <summary>
+    /// The village's flagstones over the square, with its brick ways from its middle to its four sides edged in
+    /// kerb, and round its edge a band of the village's grass, then flower beds with planters at the corners. All of it
+    /// is ground: nothing here blocks or stands over a player.
+    /// </summary>
+    static void PaveSquare(Entity grid, TileLayer ground)
     {
         Tile Of(string kind) => new(kind, Sprite.Load("datkyniem/gach?" + kind));
-        var (paving, way, border, flowers) = (
-            Of("kind=stone&tint=plaster"),
-            Of("kind=brick&tint=paving"),
-            Of("kind=grass"),
-            Of("kind=grass&tint=leaf_young")
-        );
+        static Tile Repeat(Tile[,] sheet, int x, int y) => sheet[x % sheet.GetLength(0), y % sheet.GetLength(1)];
+        Tile Ground(string name) => new(name, Sprite.Load(name));
+        var paving = MapLoader.CutIntoTiles(Sprite.Load("ground/flagstones"));
+        var way = MapLoader.CutIntoTiles(Sprite.Load("ground/bricks"));
+        var kerb = Of("kind=kerb&tint=#d9cdb4");
+        Tile[] beds =
+        [
+            Ground("ground/flower_bed"),
+            Ground("ground/flower_bed?tint=rose"),
+            Ground("ground/flower_bed?tint=white"),
+            Ground("ground/flower_bed?tint=orange"),
+        ];
+        Tile[] planters = [Ground("ground/flower_pot"), Ground("ground/flower_pot?tint=yellow")];
+        Tile[] scatter =
+        [
+            Ground("ground/tuft"),
+            Ground("ground/tufts"),
+            Ground("ground/clover"),
+            Ground("ground/daisies"),
+            Ground("ground/wild_flowers?tint=pink"),
+        ];
+        var grass = MapLoader.CutIntoTiles(Sprite.Load("ground/grass"));
+        var decorations = AddLayer(grid, MapLayers.Decorations, MapLayers.DecorationOrder);
+        var detail = AddLayer(grid, MapLayers.Detail, MapLayers.DetailOrder);
         int middle = QT_GOC + QT_CANH / 2;
         for (int x = QT_GOC; x < QT_GOC + QT_CANH; x++)
         for (int y = QT_GOC; y < QT_GOC + QT_CANH; y++)
@@ -123,12 +145,23 @@ public static class DatKyNiemScene
                 Math.Min(x - QT_GOC, QT_GOC + QT_CANH - 1 - x),
                 Math.Min(y - QT_GOC, QT_GOC + QT_CANH - 1 - y)
             );
-            bool onWay = Math.Abs(x - middle) < 3 || Math.Abs(y - middle) < 3;
+            int fromWay = Math.Min(Math.Abs(x - middle), Math.Abs(y - middle));
+            uint h = DatKyNiemCanh.Bam(x, y);
             ground[x, y] =
-                onWay ? way
-                : edge < 2 ? border
-                : edge < 4 ? flowers
-                : paving;
+                fromWay < 3 ? Repeat(way, x, y)
+                : fromWay == 3 && edge >= 4 ? kerb
+                : edge < 4 ? Repeat(grass, x, y)
+                : Repeat(paving, x, y);
+            if (fromWay < 4 || edge >= 4)
+                continue;
+            // The band's corners hold a planter; beds run between them, and the grass outside is scattered.
+            bool corner =
+                Math.Max(x - QT_GOC, QT_GOC + QT_CANH - 1 - x) >= QT_CANH - 4
+                && Math.Max(y - QT_GOC, QT_GOC + QT_CANH - 1 - y) >= QT_CANH - 4;
+            if (edge >= 2)
+                decorations[x, y] = corner && edge == 2 ? planters[h % 2] : beds[(h >> 8) % (uint)beds.Length];
+            else if ((h & 0xFF) < 70)
+                detail[x, y] = scatter[(h >> 8) % (uint)scatter.Length];
         }
     }
 }

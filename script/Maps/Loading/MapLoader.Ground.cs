@@ -104,7 +104,8 @@ public sealed partial class MapLoader
 
     static int Wrap(int value, int count) => (value % count + count) % count;
 
-    static Tile[,] CutIntoTiles(Sprite sheet)
+    /// <summary>A sheet cut into tiles of one unit, indexed by column and row from its lower left.</summary>
+    public static Tile[,] CutIntoTiles(Sprite sheet)
     {
         float side = sheet.PixelsPerUnit;
         var pieces = new Tile[(int)sheet.Size.x, (int)sheet.Size.y];
