@@ -40,7 +40,13 @@ public sealed partial class HieuUngKhoe : Component
     const float caoHonDau = 2.6f;
     const float coIcon = 1.5f;
     const float bayLen = 0.5f;
-    const int lechThuTuVe = 20;
+    const int lechThuTuVe = NPCChatBubble.Order;
+
+    /// <summary>
+    /// A show-off is for everybody around to see, as speech is: it stands on the speech's layer, its card and name
+    /// above the villagers' bubbles, rather than under whatever a shopkeeper is saying.
+    /// </summary>
+    const SortingLayer lop = SortingLayer.Overlay;
     const int SoKimTuyen = 8;
 
     /// <summary>Show-offs now playing on this client.</summary>
@@ -140,6 +146,7 @@ public sealed partial class HieuUngKhoe : Component
         {
             name = Entity.AddWorldText("TenThe", L.T(item.itemName), 4f, colour, order + 2);
             name.Bold().Outline(0.22f, new Color(0, 0, 0, 0.82f));
+            name.Box.Canvas?.Renderer?.SortingLayer = lop;
             name.Box.LocalPosition = new Vec3(0, -0.62f * coIcon);
         }
         Playing++;
@@ -182,6 +189,7 @@ public sealed partial class HieuUngKhoe : Component
                 StartColor = colour2.WithAlpha(0.95f),
                 Spin = (-90, 90),
                 Sprite = EffectSprites.Dot,
+                SortingLayer = lop,
                 SortingOrder = order,
                 Material = Material.Additive,
                 ColorOverLife = Gradient.Of(
@@ -206,6 +214,7 @@ public sealed partial class HieuUngKhoe : Component
             {
                 Sprite = sprite,
                 Color = tint,
+                SortingLayer = lop,
                 SortingOrder = order,
             }
         );

@@ -61,4 +61,38 @@ public sealed class CardShowOffTests : GameTest
         );
         Window.RunUntil(() => PetCardShowOff.Playing == 0);
     }
+
+    [Fact]
+    public void A_card_shown_off_beside_a_talking_villager_is_drawn_over_the_speech()
+    {
+        LogIn();
+        GoTo(new Vec2(0, -10));
+        var villager = Find.All<TownNpc>()
+            .Where(npc => npc.Scene == Player.Scene)
+            .MinBy(npc => Vec2.Distance((Vec2)npc.Position, (Vec2)Player.Position))!;
+        GoTo((Vec2)villager.Position + new Vec2(1.2f, -0.6f));
+        Window.Run(() => villager.Bubble.NoiTrong("Hoa mỗi tháng một giá, ai mua hoa nào!", 8));
+        Window.RunUntil(() => Find.All<NPCChatBubble>().Any(b => b.Entity == villager.Entity && b.DangHien));
+        var card = Card(2);
+        Window.Run(() => PetCardShowOff.KhiKhoeThe(PlayerDigging.Local!, card.name, 2));
+        Window.RunFor(1.6);
+        Screenshot("card-show-off-beside-speech");
+        Window.Run(() =>
+        {
+            var speech = Find.AllNamed("ChatBubble")
+                .OfType<Platform.Ui.UiRect>()
+                .Single(bubble => bubble.Canvas!.Parent == villager.Entity)
+                .Canvas!.Renderer!;
+            var name = Find.All<Platform.Ui.Label>()
+                .Single(label => label.Entity.Name == "TenThe")
+                .Box.Canvas!.Renderer!;
+            var face = Find.All<SpriteRenderer>().Single(sprite => sprite.Entity.Name == "TamThe");
+            foreach (var shown in new Renderer[] { name, face })
+                Assert.True(
+                    (shown.SortingLayer, shown.SortingOrder).CompareTo((speech.SortingLayer, speech.SortingOrder)) > 0,
+                    $"{shown.Entity.Name} at {shown.SortingLayer}/{shown.SortingOrder} is drawn under the speech at {speech.SortingLayer}/{speech.SortingOrder}"
+                );
+        });
+        Window.RunUntil(() => PetCardShowOff.Playing == 0);
+    }
 }
