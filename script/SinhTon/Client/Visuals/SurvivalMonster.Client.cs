@@ -12,10 +12,17 @@ public sealed partial class SurvivalMonster
     /// <summary>The monster's body radius on this client.</summary>
     public float BanKinhThanKhach() => trum ? 0.75f : 0.5f;
 
+    /// <summary>
+    /// The beast a monster is drawn as, from its network id: every client must draw the same one, and the entity's
+    /// own id differs from one process to the next.
+    /// </summary>
+    public static string BeastOf(int networkId) => Beasts[(int)((uint)networkId % Beasts.Length)];
+
     partial void DungHinhAnh(bool trum)
     {
         this.trum = trum;
-        Entity.AddFigure(Beasts[(int)(Entity.Id % Beasts.Length)]);
+        // Redressed as the beast of its network id once it starts here; until then it needs a body to size from.
+        Entity.AddFigure(Beasts[0]);
         anhThan = Entity.Get<SpriteRenderer>();
         Entity.SetScale(trum ? 1.6f : 1.1f);
         if (trum && anhThan != null)
@@ -28,6 +35,7 @@ public sealed partial class SurvivalMonster
         if (Settings.IsHeadless)
             return;
         trum = laTrum.Value;
+        Entity.AddFigure(BeastOf(NetObject.Id));
         thanhMau = SurvivalWorldBar.Gan(Entity, 0.62f, 0.85f, 700);
         float half = anhThan?.Sprite is { } s ? s.Size.x / 2 : 0.4f;
         thanhMau.DatBeRong(trum ? MathF.Max(2.4f * half, 1.4f) : MathF.Max(2 * half, 0.85f));
