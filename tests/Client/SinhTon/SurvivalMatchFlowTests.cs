@@ -51,10 +51,33 @@ public sealed class SurvivalMatchFlowTests : GameTest
             Assert.All(Hud.Root.Children.OfType<UiRect>().Where(c => c.Active), part => Assert.Equal(0, part.Alpha));
             Assert.NotEqual(0, SurvivalWorldView.HatGiong);
             Assert.Equal(86, SurvivalWorldView.Instance!.Ruong.Count);
+            // Every window draws a monster as the same beast, so it goes by the id that all of them share.
+            var monsters = SurvivalMonster.TrenMayKhach.Where(m => m.IsAlive()).ToList();
+            Assert.NotEmpty(monsters);
+            Assert.All(monsters, m =>
+                Assert.Same(
+                    Figures.Get(SurvivalMonster.BeastOf(m.NetObject.Id)).Animations,
+                    m.Entity.Get<Animator>()!.Set
+                )
+            );
         });
         WaitFor(() => SurvivalTuyetKyUI.Instance is { DangChonThe: true }, 25, "the ultimate cards");
         Window.RunFor(2);
         Window.ScreenshotInEnglishToo("sinhton/match-cards");
+        Window.Run(() =>
+        {
+            var faces = Find.AllNamed("MatTruoc").OfType<UiRect>().Where(face => face.IsShown).ToList();
+            Assert.NotEmpty(faces);
+            foreach (var face in faces)
+            {
+                var text = face.Children.OfType<UiRect>().Single(part => part.Name == "MoTa");
+                var (outer, inner) = (face.ScreenRect.Expanded(0.5f), text.ScreenRect);
+                Assert.True(
+                    outer.Contains(inner.Min) && outer.Contains(inner.Max),
+                    $"the description at {text.ScreenRect} runs out of its card at {face.ScreenRect}"
+                );
+            }
+        });
         Window.Run(() => SurvivalTuyetKyUI.Instance!.ChonThe(0));
         WaitFor(() => PlayerSurvival.TuyetKyCuoi.Length > 0, 10, "the chosen ultimate");
         WaitFor(() => SurvivalMatchView.Tran.pha == SVPhaTran.DangDau, 30, "the fight");

@@ -338,7 +338,8 @@ public sealed class SurvivalTuyetKyUI : Component
         front
             .AddLabel("DoHiem", tk != null ? L.T(SurvivalTuyetKy.TenDoHiem(tk.doHiem)) : "", 18, colour, Align.Center)
             .At(0, -88, 230, 28);
-        front.AddLabel("MoTa", tk?.moTa ?? "", 18, KEM, Align.Top).At(0, -170, 250, 150).AutoSize(12);
+        // The description fills the face below the rarity, down to the card's border, and shrinks to fit there.
+        front.AddLabel("MoTa", tk?.moTa ?? "", 18, KEM, Align.Top).At(0, -146, 250, 90).AutoSize(12);
         front.Active = false;
         return card;
     }
