@@ -1,14 +1,17 @@
 namespace Varnholt;
 
 /// <summary>
-/// The old man's panel. Its tabs on the left open the achievement book, the gold board and the fame borders; each
-/// asks the server afresh when it opens.
+/// The old man's panel. It opens on his errand, which is what a player who walks up to him has come for; the tabs
+/// below it open the achievement book, the gold board and the fame borders, each asking the server afresh.
 /// </summary>
 public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
 {
     public const string TIEU_DE_GOC = "Ông Lão";
-    static readonly string[] TEN_THE = ["Thành Tựu", "Bảng Vàng", "Viền Danh Vọng", "Việc Vặt"];
-    static readonly string[] TIEU_DE_THE = ["Sổ Thành Tựu", "Bảng Vàng", "Viền Danh Vọng", "Việc Vặt Của Ông Lão"];
+    static readonly string[] TEN_THE = ["Nhiệm Vụ", "Thành Tựu", "Bảng Vàng", "Viền Danh Vọng"];
+    static readonly string[] TIEU_DE_THE = [TIEU_DE_GOC, "Sổ Thành Tựu", "Bảng Vàng", "Viền Danh Vọng"];
+
+    /// <summary>The errand's tab; the book's own areas follow it in their order.</summary>
+    public const int THE_VIEC = 0;
 
     readonly List<Button> nutThe = [];
     ThanhTuuUI book = null!;
@@ -32,7 +35,7 @@ public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
             button.Label?.NoWrap().AutoSize(18);
             nutThe.Add(button);
         }
-        book.Dung(body, nutThe[0]);
+        book.Dung(body, nutThe[THE_VIEC + 1]);
         quest = Entity.Add<WandererQuestPage>();
         quest.Dung(body);
         var honors = body.AddGoldButton("VinhDanhNam", "Vinh Danh Năm", YearlyHonorUIManager.ShowPanel, 22);
@@ -41,13 +44,13 @@ public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
 
     protected override void OnOpened()
     {
-        ChonThe(0);
+        ChonThe(THE_VIEC);
         PlayerStats.Instance?.Server.CmdXinThanhTuu();
         PlayerWanderer.Local?.Server.CmdRequestInfo();
     }
 
     // In a new language the rows that were joined from pieces are drawn again from what the server last sent.
-    protected override void Redraw() => book.VeLai(TheDangMo);
+    protected override void Redraw() => book.VeLai(TheDangMo - 1);
 
     /// <summary>Shows one tab's area and asks for what it draws.</summary>
     public void ChonThe(int so)
@@ -56,7 +59,7 @@ public sealed class WandererUI() : Panel<WandererUI>("Ông Lão", 1240, 740)
         for (var i = 0; i < nutThe.Count; i++)
             GiaoDienChung.ToNut(nutThe[i].Get<Image>(), i == so, Color.White, ThanhTuuUI.MO_CHUA_CHON);
         Frame.Title.Text = so >= 0 && so < TIEU_DE_THE.Length ? TIEU_DE_THE[so] : TIEU_DE_GOC;
-        book.Hien(so);
-        quest.Hien(so == TEN_THE.Length - 1);
+        book.Hien(so - 1);
+        quest.Hien(so == THE_VIEC);
     }
 }

@@ -86,7 +86,7 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
     {
         LogIn();
         Window.Run(WandererUI.OpenUI);
-        Window.Click("The_3");
+        Window.RunUntil(() => Window.IsShown("ViecVat"));
         Window.RunUntil(() => Find.First<WandererQuestPage>()?.Last is { hasQuest: true });
         ScreenshotInEveryLanguage("sukien/wanderer");
         Window.Click("Accept");

@@ -55,8 +55,14 @@ public sealed class AchievementBookFlowTests : GameTest
         LogIn(me);
 
         Window.ClickWorld(GoTo<NPC_Wanderer>(SceneNames.Prison).Position);
+        // He opens on his errand, with the claims waiting counted on the book's tab.
+        Window.RunUntil(() =>
+            Window.IsShown("ViecVat") && Window.IsShown("ChamDo") && Window.TextOf("ChamDo/Chu") == "3"
+        );
+        Assert.False(Window.IsShown("SoThanhTuu"));
+        Window.Click("The_1");
         Window.RunUntil(() => Window.TextOf("SoThanhTuu/ThanhTren/Diem/Chu").Contains("360"));
-        Assert.Equal("3", Window.TextOf("ChamDo/Chu"));
+        Assert.False(Window.IsShown("ViecVat"));
         Assert.Equal("Nhận tất cả (3)", Window.TextOf("NhanHet"));
         Assert.Equal("Nhận (2)", Window.TextOf("TT_ThuHoachCay/Nhan"));
         Assert.Equal("Xong", Window.TextOf("TT_KhamDa/Nhan"));
@@ -70,7 +76,7 @@ public sealed class AchievementBookFlowTests : GameTest
         Window.RunUntil(() => Window.TextOf("NhanHet") == "Nhận tất cả");
         Assert.False(Window.IsShown("ChamDo"));
 
-        Window.Click("The_1");
+        Window.Click("The_2");
         Window.RunUntil(() => Window.IsShown("BucVinh/Hang_1"));
         Assert.Equal(
             "Hạng của bạn: #6 · 360 điểm",
@@ -85,7 +91,7 @@ public sealed class AchievementBookFlowTests : GameTest
         SwitchLanguage(NgonNgu.vi);
         AssertTheRowUnderThePodiumShowsWhole("BangVang/Cuon");
 
-        Window.Click("The_2");
+        Window.Click("The_3");
         Window.RunUntil(() => !Window.IsShown("VienDanhVong/TrangThai/Chu"));
         Assert.Equal("Đang để trống", Window.TextOf("Vien_0/Nut0"));
         Window.ScreenshotInEnglishToo("fame-borders");
