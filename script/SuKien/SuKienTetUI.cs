@@ -97,7 +97,13 @@ public sealed class SuKienTetUI() : Panel<SuKienTetUI>("Tết Nguyên Đán", 13
         cuon = body.AddList("Cuon", 10);
     }
 
-    protected override void OnOpened() => SuKienTetClient.DoiDuLieu += Refresh;
+    // The counts on each row are the backpack's, which the server sends after its answer to a call: the panel is
+    // drawn again when either arrives, or a row would still offer what was just given away.
+    protected override void OnOpened()
+    {
+        SuKienTetClient.DoiDuLieu += Refresh;
+        InventoryManager.Changed += Refresh;
+    }
 
     // An ask that came too soon after another Tet call is dropped by the server, so an empty panel asks again.
     protected override void Update()
@@ -108,7 +114,11 @@ public sealed class SuKienTetUI() : Panel<SuKienTetUI>("Tết Nguyên Đán", 13
         PlayerSuKien.Instance?.Server.CmdSkXin(true);
     }
 
-    protected override void OnClosed() => SuKienTetClient.DoiDuLieu -= Refresh;
+    protected override void OnClosed()
+    {
+        SuKienTetClient.DoiDuLieu -= Refresh;
+        InventoryManager.Changed -= Refresh;
+    }
 
     void DungBang(int tab)
     {

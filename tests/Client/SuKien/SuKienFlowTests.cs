@@ -90,4 +90,30 @@ public class SuKienFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => !MoBanhTetFx.DangChay);
         Window.RunUntil(() => Held(SuKienTetConfig.LI_XI_DO) == 0 && Player.coins.Value > coins);
     }
+
+    [Fact]
+    public void AnEnvelopeHungOnTheMaiTreeIsNoLongerOfferedOnItsRow()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        StartTheNewYear();
+        LogOut();
+        LogIn(Account(items: (SuKienTetConfig.LI_XI_VANG, 1)));
+        Window.Run(() => SuKienTetUI.Mo(2));
+        Window.RunUntil(() => SuKienTetClient.CoSoLieu && Window.IsShown("Treo1/Treo"));
+        Assert.True(Window.Shown<Platform.Ui.Button>("Treo1/Treo").Interactable);
+        // The server drops a Tet call that comes too soon after the panel's own ask, so the press is made again
+        // until the tree has the envelope.
+        for (var tries = 0; SuKienTetClient.Loc == 0; tries++)
+        {
+            Assert.True(tries < 20, "the envelope was never hung");
+            Window.Click("Treo1/Treo");
+            Window.RunFor(0.4);
+        }
+        Window.RunUntil(() => Held(SuKienTetConfig.LI_XI_VANG) == 0);
+        Window.RunUntil(
+            () => !Window.Shown<Platform.Ui.Button>("Treo1/Treo").Interactable,
+            "the row drawn again from the bag"
+        );
+        Window.ScreenshotInEnglishToo("sukien/tet-mai-hung");
+    }
 }
