@@ -147,7 +147,7 @@ public sealed partial class HuongDanManPhu : Widget
 
         Dim(kieu == Kieu.KhongPhu ? Box.Rect : hole ?? default);
         Cover(lo, kieu == Kieu.LoTheGioi ? hole ?? default : default);
-        Cover(vien, hole?.Expanded(FrameOutset + 2 * beat) ?? default);
+        Cover(vien, pixels is { } thing ? FrameAround(thing, NOI_LO + FrameOutset + 2 * beat) : default);
 
         bool pointing = hole != null || (diemTheGioi != null && Camera.Main != null);
         if (hole is { } target)

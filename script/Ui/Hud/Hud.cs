@@ -12,6 +12,9 @@ public sealed class Hud : Singleton<Hud>
     // side by side, and one whose caption shrank to fit would read smaller than the others.
     const float ToolWidth = 116;
 
+    // The same for the button bar's longest caption, "Sổ nấu ăn"; the buttons keep their height, so that as many fit.
+    static readonly Vec2 ButtonSize = new(108, 100);
+
     ThanhNutCuonVong bar = null!;
     UiRect toolbar = null!;
     UiRect leftColumn = null!;
@@ -62,6 +65,26 @@ public sealed class Hud : Singleton<Hud>
                 into.Add(area);
     }
 
+    /// <summary>Fills the list with the screen rectangles, in pixels, of the buttons of the bar and the toolbar shown now.</summary>
+    public static void Buttons(List<Rect> into)
+    {
+        into.Clear();
+        if (Instance is not { } hud || !hud.Canvas.ActiveInTree)
+            return;
+        AddShown(hud.bar.khungNut, into);
+        AddShown(hud.toolbar, into);
+    }
+
+    static void AddShown(UiRect holder, List<Rect> into)
+    {
+        for (int i = 0; i < holder.Children.Count; i++)
+            if (
+                holder.Children[i] is UiRect { ActiveInTree: true } button
+                && button.ScreenRect is { width: > 0, height: > 0 } area
+            )
+                into.Add(area);
+    }
+
     [SceneContent(SceneNames.Ui, Order = -100)]
     static void Place(Scene scene) => new Entity("HUD", scene).Add<Hud>();
 
@@ -77,6 +100,7 @@ public sealed class Hud : Singleton<Hud>
         );
         bottomColumn = Region("BottomColumn", Align.Bottom, 0, 4 * Margin);
         bar = ThanhNutCuonVong.Build(Canvas);
+        bar.coNut = ButtonSize;
         toolbar = ToolbarToggle.Build(Canvas);
         reserved.AddRange([bar.Box, toolbar, (UiRect)Canvas.Child("Btn_ToolbarToggle")!]);
         reserved.Add(TimeUIManager.Build(Canvas));

@@ -67,6 +67,12 @@ public abstract class TutorialTest : GameTest
                 Check("the bubble", bubble, $"the button {button.Entity.Name}", button.Box.ScreenRect);
         else
             Check("the bubble", bubble, "what is framed", hole);
+        // Framing a button of the HUD, the frame leaves the buttons beside it in sight.
+        List<Rect> buttons = [];
+        Hud.Buttons(buttons);
+        if (hole is { } round && buttons.Any(button => button.Contains(round.Center)))
+            foreach (var button in buttons.Where(button => !button.Contains(round.Center)))
+                Check("the frame", round, "the button", button);
         Check("the bubble", bubble, "the arrow", arrow);
         Check("the arrow", arrow, "what is framed", hole);
         foreach (var area in hud)

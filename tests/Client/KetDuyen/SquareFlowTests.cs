@@ -52,7 +52,7 @@ public sealed class SquareFlowTests() : GameTest(freshWorld: true)
         Assert.Empty(Window.CrampedCaptions());
         SwitchLanguage(NgonNgu.vi);
         Window.RunUntil(() => Player.coins.Value == 50000);
-        Window.ScreenshotInEnglishToo("bond-ring-bought");
-        ScreenshotInEveryLanguage("bond-panel-matchmaker");
+        Window.ScreenshotInEnglishToo("bond-ring-paid");
+        ScreenshotInEveryLanguage("bond-panel-matchmaker-square");
     }
 }

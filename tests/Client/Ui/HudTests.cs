@@ -78,11 +78,12 @@ public class HudTests : GameTest
         LogIn();
         Window.Run(() => GameNotice.Show("Hiệu ứng (tắt cho máy yếu)", GameNotice.Kind.Warn));
         ScreenshotInEveryLanguage("hud");
-        foreach (var language in new[] { NgonNgu.vi, NgonNgu.en })
+        foreach (var language in Enum.GetValues<NgonNgu>())
         {
             SwitchLanguage(language);
             Assert.Empty(ShrunkToolCaptions());
         }
+        SwitchLanguage(NgonNgu.vi);
         Assert.Matches(@"^\d\d:\d\d$", Window.TextOf("Panel_TimeUI/Time"));
         Window.Click("Btn_ToolbarToggle");
         Window.RunFor(0.4);
@@ -99,16 +100,16 @@ public class HudTests : GameTest
         Window.Click("Btn_OpenSettings");
     }
 
-    // The tools' captions stand side by side, so one that had to shrink to fit reads smaller than its neighbours.
+    // The captions of the toolbar, and of the button bar, stand side by side, so one that had to shrink to fit reads
+    // smaller than its neighbours.
     string[] ShrunkToolCaptions()
     {
         Window.Step(8);
         UiLayers.RebuildAll();
         return
         [
-            .. Window
-                .Shown("Toolbar")
-                .GetAllInChildren<HudButton>()
+            .. new[] { "Toolbar", "ThanhNut" }
+                .SelectMany(bar => Window.Shown(bar).GetAllInChildren<HudButton>())
                 .Select(tool => tool.Caption)
                 .Where(caption => caption.Text != "" && caption.ShownFontSize < caption.FontSize)
                 .Select(caption => $"{caption.Text} at {caption.ShownFontSize} of {caption.FontSize}"),
