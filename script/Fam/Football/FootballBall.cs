@@ -5,6 +5,9 @@ public sealed partial class FootballBall : NetComponent
 {
     const float Radius = 0.22f;
 
+    /// <summary>Where the ball meets the grass, below its middle: its shadow lies there.</summary>
+    static readonly Vec2 Ground = new(0, -0.16f);
+
     public int pitchIndex;
 
     /// <summary>The ball is moving.</summary>
@@ -39,6 +42,9 @@ public sealed partial class FootballBall : NetComponent
     protected override void OnDisable() => All.Remove(this);
 
     public Vec2 ViTri => Position;
+
+    /// <summary>The point of the grass that it stands on, which a player's feet meet.</summary>
+    public Vec2 Foot => (Vec2)Position + Ground;
 
     /// <summary>Puts the ball on a spot at rest; clients see it jump there, not glide.</summary>
     public void ServerDatLai(Vec2 point)
@@ -121,7 +127,9 @@ public sealed partial class FootballBall : NetComponent
         {
             if (player.pitchIndex.Value != pitchIndex || player.side.Value < 0)
                 continue;
-            if (Vec2.Distance(player.Stats.Position, Position) > FootballConfig.TOUCH_RADIUS)
+            // Feet meet the ball on the grass. Measured from the middle of the figure, a ball that lies level with
+            // his shoes would go off at a slant.
+            if (Vec2.Distance(player.Feet, Foot) > FootballConfig.TOUCH_RADIUS)
                 continue;
             if (
                 lanChamCuoi.TryGetValue(player.User, out var last)
@@ -129,7 +137,7 @@ public sealed partial class FootballBall : NetComponent
             )
                 continue;
             lanChamCuoi[player.User] = Clock.Seconds;
-            var away = (Vec2)Position - (Vec2)player.Stats.Position;
+            var away = Foot - player.Feet;
             var direction = away.LengthSquared < 0.000001f ? Vec2.Right : away.Normalized;
             vanToc = direction * DribbleSpeed(player, direction);
             manager.ServerBaoChamBong(pitchIndex, player.User, player.side.Value);
@@ -184,7 +192,7 @@ public sealed partial class FootballBall : NetComponent
         var ball = entity.Add<FootballBall>();
         if (Settings.IsHeadless)
             return;
-        new Entity("Shadow", entity) { LocalPosition = new Vec2(0, -0.16f) }.Add(
+        new Entity("Shadow", entity) { LocalPosition = Ground }.Add(
             new SpriteRenderer { Sprite = Sprite.Load("props/ball_shadow"), SortingLayer = SortingLayer.Ground }
         );
         ball.picture = new Entity("Picture", entity).Add(new SpriteRenderer { Sprite = Turns[0] });

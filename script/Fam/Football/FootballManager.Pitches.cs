@@ -388,7 +388,7 @@ public sealed partial class FootballManager
             || run.pitch.Ball is not { } ball
         )
             return;
-        if (Vec2.Distance(kicker.Stats.Position, ball.Position) > FootballConfig.SHOOT_RADIUS)
+        if (Vec2.Distance(kicker.Feet, ball.Foot) > FootballConfig.SHOOT_RADIUS)
             return;
         if (kicker.Stats.CurrentHealth < FootballConfig.SHOOT_HEALTH_COST)
         {

@@ -84,6 +84,9 @@ public sealed partial class PlayerFootball : PlayerFeature
             Player.Notify(msg);
     }
 
+    /// <summary>Where he stands on the grass: the middle of his feet, below the point of his figure.</summary>
+    public Vec2 Feet => (Vec2)Player.Position + PlayerTemplate.FootOffset;
+
     /// <summary>Whether the player's client shows him running.</summary>
     public bool IsOnTheRun =>
         Get<PlayerController>()?.networkAnimState.Value.StartsWith("Walk_", StringComparison.Ordinal) == true;

@@ -171,7 +171,8 @@ public sealed class FootballTests : FamTest
         Step();
         Vec2 start = pitch.Position - towards * 3;
         ball.ServerDatLai(start);
-        an.Stats.Position = start - towards * 0.9f;
+        // His feet stand level with the ball on the grass.
+        an.Stats.Position = ball.Foot - towards * 0.9f - PlayerTemplate.FootOffset;
         var (seconds, goals, farthest) = (0.0, 0, 0f);
         while ((goals = football.side.Value == 0 ? pitch.tiSo1.Value : pitch.tiSo2.Value) == 0 && seconds < 6)
         {
@@ -186,6 +187,8 @@ public sealed class FootballTests : FamTest
         }
         // Fourteen units at a run, with the ball at his feet all the way, and a normal goal to his name.
         Assert.True(farthest < 1.5f * FootballConfig.SHOOT_RADIUS, $"The ball ran {farthest:0.00} ahead of him.");
+        // Pushed from his feet, level with it, it kept to his line.
+        Assert.InRange(ball.Position.y - start.y, -0.05f, 0.05f);
         Assert.Equal(1, goals);
         Assert.InRange(seconds, 2, 4);
         Assert.Equal(FootballConfig.PITCH_GOAL, pitch.trangThai.Value);
