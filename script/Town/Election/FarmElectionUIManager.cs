@@ -183,7 +183,7 @@ public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManage
         phase2Panel.Shown(phase == 2);
         phase3CitizenPanel.Shown(phase == 3);
         phase3MayorPanel.Shown(phase == 3 && isMayor);
-        TheVinhDanh.DatTL(phase3CitizenPanel, phase == 3 && isMayor ? 0 : 318, 56, 520, 578);
+        TheVinhDanh.DatTL(phase3CitizenPanel, isMayor ? 0 : (BodyWidth - SideWidth) / 2, 56, SideWidth, DeskHeight);
         statusText.Text = L.F("Trạng thái: Giai đoạn {0} | Ngân sách: {1:N0} xu", phase, election.currentBudget.Value);
 
         if (phase == 1 && me != null)

@@ -48,6 +48,12 @@ public sealed class ElectionFlowTests : GameTest
         Window.RunUntil(() => Window.IsShown("Phase3Mayor"));
         Window.RunUntil(() => Window.TextOf("MayorInfo") == $"Trưởng Nông Trại: {Player.playerName.Value}");
         Assert.Equal("Bãi nhiệm: 0 / 5", Window.TextOf("ImpeachProgress"));
+        // The citizen's card and the mayor's desk stand side by side, as tall as each other.
+        var (citizen, desk) = (Window.Shown("Phase3Citizen").ScreenRect, Window.Shown("Phase3Mayor").ScreenRect);
+        Assert.Equal(
+            (MathF.Round(citizen.y), MathF.Round(citizen.YMax)),
+            (MathF.Round(desk.y), MathF.Round(desk.YMax))
+        );
         // No boss comes yet, so the charm that would call one is not for sale.
         Assert.Equal((false, true), (Window.IsShown("Buff1"), Window.IsShown("Buff4")));
         Window.Click("TaxSend");
