@@ -47,6 +47,18 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Assert.Equal("Quảng trường", Window.TextOf(Bar + "ViTri"));
         ScreenshotInEveryLanguage("datkyniem-square");
 
+        // Where the square meets the plots: its beds and planters, the kerbed lane, and the grass of the plots beyond.
+        const int Side = DatKyNiemScene.QT_CANH;
+        var corner = (Vec2)GOC_GRID + new Vec2(DatKyNiemScene.QT_GOC + 6, DatKyNiemScene.QT_GOC + Side - 5);
+        Player.DkDiToiTaiCho((Vec3)corner);
+        Window.RunUntil(() => Vec2.Distance((Vec2)Player.Position, corner) < 1, "the square's corner");
+        var ground = Find.All<TileLayer>(scene: Player.Scene).First(layer => layer.Entity.Name == MapLayers.Ground);
+        Window.RunUntil(() =>
+            new[] { MaManh(18, 21), MaManh(18, 20), MaManh(19, 21) }.All(id => ground[GocManh(id)] != null)
+        );
+        Window.Step(3);
+        Screenshot("datkyniem-square-edge");
+
         Window.Click(Bar + "ThanhTren/Bản đồ");
         Window.RunUntil(() =>
             Window.IsShown(Hud + "BanDo/Info") && Window.TextOf(Hud + "BanDo/Info").Contains("Đã có chủ")
