@@ -137,6 +137,8 @@ internal sealed partial class DrawingCache(Atlas atlas)
         TimeSpan took = Stopwatch.GetElapsedTime(start);
         spent += took;
         Made = Made with { OnTheLoop = Made.OnTheLoop + 1, Time = Made.Time + took };
+        // A frame that meets many new drawings parses each of them here, and leaves the garbage of every parse.
+        YoungGeneration.KeepSmall();
         if (PreparesAhead)
             PrepareTheRest(drawing, shown);
         return made.Patch;

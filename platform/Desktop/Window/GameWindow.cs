@@ -24,7 +24,6 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     readonly IClipboard earlierClipboard = Device.Clipboard;
     bool isClosed;
     bool mapLeft;
-    (int Count, long Allocated) young = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes());
 
     GameWindow(bool sound)
     {
@@ -108,14 +107,11 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         Raylib.CloseWindow();
     }
 
-    /// <summary>What the process may allocate between two young collections.</summary>
-    const long YoungBudget = 8 << 20;
-
     void Poll()
     {
         if (mapLeft)
             CollectTheLastMap();
-        KeepTheYoungSmall();
+        YoungGeneration.KeepSmall();
         input.Poll();
         if (Raylib.WindowShouldClose())
             Loop.Quit();
@@ -134,22 +130,6 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     }
 
     void OnUnloaded(Scene scene) => mapLeft = true;
-
-    // The collector lets its young generation grow to about the size of the processor's cache before it runs, and
-    // the pages that it fills meanwhile stay with the process: in a crowd's first seconds on a map, whose animations
-    // are parsed on a worker, that was 25 MB above what the same objects took after a collection. A young collection
-    // once a few megabytes have been allocated since the last keeps those pages to that.
-    void KeepTheYoungSmall()
-    {
-        long allocated = GC.GetTotalAllocatedBytes();
-        if (GC.CollectionCount(0) != young.Count)
-            young = (GC.CollectionCount(0), allocated);
-        else if (allocated - young.Allocated > YoungBudget)
-        {
-            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
-            young = (GC.CollectionCount(0), allocated);
-        }
-    }
 
     // The objects of an unloaded map are destroyed at the end of its frame, and loading the next one leaves much
     // garbage and many holes: one compacting collection gives back what the map took, behind the loading picture.
