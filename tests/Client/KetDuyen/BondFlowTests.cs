@@ -104,17 +104,7 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
     {
         var me = Account().Set("gender", 1);
         var partner = Account().Set("gender", 0);
-        var (a, b) =
-            string.CompareOrdinal(me.User.ToLowerInvariant(), partner.User.ToLowerInvariant()) < 0
-                ? (me, partner)
-                : (partner, me);
-        Server.Sql.Execute(
-            "INSERT INTO ket_duyen (tk_a, tk_b, ten_a, ten_b, loai, ngay_ket, ngay_ben_nhau, da_le) VALUES (?, ?, ?, ?, 1, NOW(), 120, 1)",
-            a.User,
-            b.User,
-            a.User,
-            b.User
-        );
+        me.TiedTo(partner, days: 120, ceremonyHeld: true);
         LogIn(me);
         var (peer, seen, _) = JoinBeside(partner, 1.8f);
         peer.Own<PlayerStats>()!.Server.CmdKdDeoDanhHieu(true);
@@ -146,17 +136,7 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
     {
         var me = Account().Set("gender", 1);
         var partner = Account().Set("gender", 0);
-        var (a, b) =
-            string.CompareOrdinal(me.User.ToLowerInvariant(), partner.User.ToLowerInvariant()) < 0
-                ? (me, partner)
-                : (partner, me);
-        Server.Sql.Execute(
-            "INSERT INTO ket_duyen (tk_a, tk_b, ten_a, ten_b, loai, ngay_ket, ngay_ben_nhau, da_le) VALUES (?, ?, ?, ?, 1, NOW(), 1, 1)",
-            a.User,
-            b.User,
-            a.User,
-            b.User
-        );
+        me.TiedTo(partner, days: 1, ceremonyHeld: true);
         LogIn(me);
         var name = Player.Get<PlayerNameUI>()!;
         SpriteRenderer? Ring() =>

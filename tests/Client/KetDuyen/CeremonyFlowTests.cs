@@ -9,17 +9,7 @@ public sealed class CeremonyFlowTests() : GameTest(freshWorld: true)
     {
         var me = Account(coins: 300000).Set("gender", 0);
         var partner = Account().Set("gender", 1);
-        var (a, b) =
-            string.CompareOrdinal(me.User.ToLowerInvariant(), partner.User.ToLowerInvariant()) < 0
-                ? (me, partner)
-                : (partner, me);
-        Server.Sql.Execute(
-            "INSERT INTO ket_duyen (tk_a, tk_b, ten_a, ten_b, loai, ngay_ket, ngay_ben_nhau) VALUES (?, ?, ?, ?, 1, NOW(), 40)",
-            a.User,
-            b.User,
-            a.User,
-            b.User
-        );
+        me.TiedTo(partner, days: 40);
         LogIn(me);
         Window.Run(() => Player.Server.CmdKdDenQuangTruong());
         Window.RunUntil(() => Player.Scene.Name == KetDuyenConfig.MAP_LE);
