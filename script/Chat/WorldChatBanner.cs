@@ -10,6 +10,7 @@ public sealed class WorldChatBanner : Component
     const float SlideSeconds = 0.3f;
     const float ScrollSpeed = 160;
     const float RunUp = 20;
+    const float ViewportInset = 10;
 
     // The band between the player's panel and the clock, under the toolbar and the button that folds it away, so that
     // a line never covers what the player reads and taps the most. Distances are from the HUD's edges.
@@ -25,6 +26,7 @@ public sealed class WorldChatBanner : Component
     UiRect worldChatBannerPanel = null!;
     Label worldChatText = null!;
     Routine? playing;
+    WorldChatBroadcastMsg? shown;
 
     protected override void OnAwake()
     {
@@ -33,8 +35,11 @@ public sealed class WorldChatBanner : Component
             .Dock(Align.Top, Height, new Edges(BandLeft, BandRight, BandTop, 0))
             .Clipped();
         worldChatBannerPanel = band.AddCard("WorldChatBannerPanel").Dock(Align.Top, Height).Hidden().Box;
-        var viewport = worldChatBannerPanel.AddBox("Viewport").Stretch(new Edges(10, 10, 0, 4)).Clipped();
-        worldChatText = viewport.AddText("WorldChatText", size: 26).NoWrap();
+        var viewport = worldChatBannerPanel
+            .AddBox("Viewport")
+            .Stretch(new Edges(ViewportInset, ViewportInset, 0, 4))
+            .Clipped();
+        worldChatText = viewport.AddText("WorldChatText", size: 26).NoWrap().Anchor(Align.Left);
         // A notice never hides a line that is being read; it waits below the strip while one runs.
         GameNotice.KeepBelow(worldChatBannerPanel);
     }
@@ -43,12 +48,14 @@ public sealed class WorldChatBanner : Component
     {
         NetClient.Listen<WorldChatBroadcastMsg>(OnWorldChatReceived);
         NetClient.Stopped += OnStopped;
+        L.OnDoiNgonNgu += Write;
     }
 
     protected override void OnDisable()
     {
         NetClient.StopListening<WorldChatBroadcastMsg>(OnWorldChatReceived);
         NetClient.Stopped -= OnStopped;
+        L.OnDoiNgonNgu -= Write;
     }
 
     void OnWorldChatReceived(WorldChatBroadcastMsg line)
@@ -74,6 +81,7 @@ public sealed class WorldChatBanner : Component
     {
         playing?.Stop();
         playing = null;
+        shown = null;
         worldChatQueue.Clear();
         worldChatBannerPanel.Hidden();
         band.Shown();
@@ -116,24 +124,39 @@ public sealed class WorldChatBanner : Component
     {
         while (OutOfSight && ForThisPlayer)
             yield return null;
+        shown = line;
+        Write();
+        band.MoveToLast();
+        worldChatBannerPanel.Shown();
+        // The line's head comes in with the card, just inside its right edge, so the card is never seen empty; the
+        // line runs on until its tail has left by the left edge.
+        var x = band.Size.x - 2 * ViewportInset - RunUp;
+        for (var slid = 0f; ForThisPlayer && x + worldChatText.Box.Size.x > -RunUp; )
+        {
+            if (!OutOfSight)
+            {
+                slid += Clock.Delta;
+                x -= ScrollSpeed * Clock.Delta;
+            }
+            band.Shown(!OutOfSight);
+            worldChatBannerPanel.AnchoredPosition = new(0, HiddenY * (1 - Maths.Clamp01(slid / SlideSeconds)));
+            worldChatText.At(x, 0);
+            yield return null;
+        }
+        shown = null;
+        band.Shown();
+    }
+
+    /// <summary>Puts the running line into the text, in the language of the moment.</summary>
+    void Write()
+    {
+        if (shown is not { } line)
+            return;
         worldChatText.Text = L.F(
             "<color=#FFD700><b>[THẾ GIỚI]</b></color> <color=#1E90FF><b>{0}</b></color>: {1}",
             line.ShownSender,
-            L.Hien(line.message)
+            line.ShownLine
         );
-        band.MoveToLast();
-        worldChatBannerPanel.Shown();
-        var width = worldChatText.PreferredSize().x;
-        var start = (band.Size.x + width) / 2 + RunUp;
-        worldChatText.At(start, 0, width + RunUp, Height);
-        yield return Wait.Over(SlideSeconds, t => worldChatBannerPanel.AnchoredPosition = new(0, HiddenY * (1 - t)));
-        var seconds = 2 * start / ScrollSpeed;
-        for (var elapsed = 0f; elapsed < seconds && ForThisPlayer; elapsed += OutOfSight ? 0 : Clock.Delta)
-        {
-            band.Shown(!OutOfSight);
-            worldChatText.At(start * (1 - 2 * elapsed / seconds), 0);
-            yield return null;
-        }
-        band.Shown();
+        worldChatText.Sized(worldChatText.PreferredSize().x + RunUp, Height);
     }
 }
