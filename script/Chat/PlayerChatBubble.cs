@@ -34,6 +34,9 @@ public sealed class PlayerChatBubble : Component
             ShowText(text);
     }
 
+    /// <summary>Shows a line of the game's own, which is written again in a new language while it shows.</summary>
+    public void ShowOwnLine(string line) => ShowText(line, ours: true);
+
     public void ShowEmoji(int index)
     {
         if (EmojiLibrary.Get().LayDong(index) is not { khung.Length: > 0 } emoji)
@@ -54,11 +57,25 @@ public sealed class PlayerChatBubble : Component
         surface.Active = hideTimer > 0;
     }
 
-    void ShowText(string text)
+    // What players say is drawn as they typed it; only the game's own lines are read for tags and translated again.
+    void ShowText(string text, bool ours = false)
     {
         Appear(asEmoji: false);
+        bubbleText.IsRich = ours;
         bubbleText.Text = text;
-        bubbleText.Fixed(width: Math.Min(bubbleText.PreferredSize().x + 2, maxBubbleWidth));
+        FitWidth();
+    }
+
+    void FitWidth() => bubbleText.Fixed(width: Math.Min(bubbleText.PreferredSize().x + 2, maxBubbleWidth));
+
+    protected override void OnEnable() => L.OnDoiNgonNgu += FollowLanguage;
+
+    protected override void OnDisable() => L.OnDoiNgonNgu -= FollowLanguage;
+
+    void FollowLanguage()
+    {
+        if (bubblePanel != null && bubbleText.IsRich)
+            FitWidth();
     }
 
     void Appear(bool asEmoji)

@@ -114,7 +114,7 @@ public sealed partial class PlayerHanhDong : PlayerFeature
         if (nguoiLam.IsAlive() && nguoiLam!.Entity.GetInChildren<PlayerChatBubble>(includeInactive: true) is { } bubble)
         {
             bubble.Enabled = true;
-            bubble.ShowBubble(L.F(row.noi, Player.playerName.Value));
+            bubble.ShowOwnLine(L.F(row.noi, RichText.Escape(Player.playerName.Value)));
         }
         if (IsOwner && actorName != "")
             GameNotice.Show(L.F(row.bao, actorName), row.treu ? GameNotice.Kind.Info : GameNotice.Kind.Good);

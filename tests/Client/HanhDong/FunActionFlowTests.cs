@@ -52,7 +52,12 @@ public sealed class FunActionFlowTests : GameTest
         Assert.False(HanhDongVuiUI.IsShown);
         Window.RunFor(0.5);
         Window.ScreenshotInEnglishToo("fun-action-like");
-        Assert.Equal(L.F("Thả like cho {0}!", seen.playerName.Value), Player.Get<PlayerChatBubble>()!.bubbleText.Text);
+        var bubble = Player.Get<PlayerChatBubble>()!.bubbleText;
+        Assert.Equal(L.F("Thả like cho {0}!", seen.playerName.Value), bubble.Text);
+        // The line is the game's own, so a new language writes it again while it shows.
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal($"A like for {seen.playerName.Value}!", bubble.Text);
+        SwitchLanguage(NgonNgu.vi);
         Assert.DoesNotContain(Notices, text => text.Contains("vừa thả like"));
         Window.RunUntil(() => Player.coins.Value == 1000);
 
