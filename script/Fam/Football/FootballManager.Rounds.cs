@@ -309,7 +309,16 @@ public sealed partial class FootballManager
         foreach (var match in open)
         {
             var (a, b) = (Rng.Range(0, 4), Rng.Range(0, 4));
-            ServerFinishMatch(match.matchId, a == b ? a + 1 : a, b);
+            var (score1, score2) = (a == b ? a + 1 : a, b);
+            // A pitch that is playing the match stops there with the settled score: a goal after it would count for a
+            // result already given, and its players would still be on it when the next round calls them.
+            if (Array.Find(runs, run => run.match?.matchId == match.matchId) is { } run)
+            {
+                (run.score1, run.score2) = (score1, score2);
+                KetThucTran(run, "Ban tổ chức xử kết quả");
+            }
+            else
+                ServerFinishMatch(match.matchId, score1, score2);
         }
         pf?.SrvNotify(
             open.Count > 0

@@ -147,6 +147,45 @@ public sealed class FootballTests : FamTest
     }
 
     [Fact]
+    public void AMatchThatAnAdminSettlesWhileItIsPlayedStopsOnItsPitchWithThatResult()
+    {
+        RunUntil(() => FootballManager.Instance is { IsLoaded: true });
+        var admin = Join(Account().Set("is_admin", 1));
+        var (an, binh) = (Founder("Lửa"), Founder("Đất"));
+        SetHour(10, 2);
+        Fb(an).CmdFbRegister([an.Account.User]);
+        Fb(binh).CmdFbRegister([binh.Account.User]);
+        PastGuard();
+        SetHour(10, 12);
+        RunFor(FootballConfig.KICKOFF_WAIT_SECONDS + 1);
+        var match = Football.Matches.Single();
+        var pitch = FootballPitch.All.Single(p => p.IsServer && p.pitchIndex == match.pitch);
+        Assert.Equal(FootballConfig.PITCH_PLAYING, pitch.trangThai.Value);
+
+        Fb(admin).CmdFbAdminSimulate();
+        Step(2);
+        Assert.Equal((FootballConfig.MATCH_DONE, FootballConfig.TOUR_FINISHED), (match.state, Football.Tour!.state));
+        var champion = Registry.GetFam(Football.TimDoi(match.winnerTeamId)!.famId)!;
+        // The pitch shows the result that was given, and a goal after it counts for nothing.
+        Assert.Equal(
+            (FootballConfig.PITCH_ENDED, match.score1, match.score2),
+            (pitch.trangThai.Value, pitch.tiSo1.Value, pitch.tiSo2.Value)
+        );
+        Football.ServerBaoChamBong(pitch.pitchIndex, an.Account.User, 0);
+        Football.ServerBaoBanThang(pitch.pitchIndex, 0);
+        Step();
+        Assert.Equal((match.score1, match.score2), (pitch.tiSo1.Value, pitch.tiSo2.Value));
+
+        // Then it empties as after any match, and the prize went once.
+        RunFor(FootballConfig.BREAK_SECONDS + 1);
+        Assert.Equal(FootballConfig.PITCH_IDLE, pitch.trangThai.Value);
+        Assert.All(new[] { an, binh }, player =>
+            Assert.NotEqual(FootballConfig.STADIUM_SCENE_NAME, player.Stats.Scene.Name)
+        );
+        Assert.Equal(FootballConfig.CHAMPION_GOLD, champion.farmGold);
+    }
+
+    [Fact]
     public void APlayerWhoRunsWithTheBallKeepsItAheadOfHisFeetAllTheWayIntoTheGoal()
     {
         RunUntil(() => FootballManager.Instance is { IsLoaded: true });
