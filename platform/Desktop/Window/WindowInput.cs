@@ -35,7 +35,7 @@ internal sealed class WindowInput
     ];
 
     readonly bool[] down = new bool[KeyMap.Length];
-    Vector2 mouse;
+    Vec2 pointer = new(float.NaN, float.NaN);
 
     /// <summary>Takes in the system's events, which also brings the window's size and state up to date.</summary>
     /// <remarks>
@@ -59,11 +59,14 @@ internal sealed class WindowInput
     void ReadMouse(bool leftPress)
     {
         Vector2 position = Raylib.GetMousePosition();
-        if (position != mouse)
+        float density = (float)Raylib.GetRenderWidth() / Math.Max(Raylib.GetScreenWidth(), 1);
+        var point = new Vec2(position.X * density, Raylib.GetRenderHeight() - position.Y * density);
+        // The game counts from the bottom, so a window that changes its height moves a pointer that stands still. And a
+        // press always goes where the system has the pointer, whatever the game last heard of it.
+        if (point != pointer || leftPress || AnyButtonPressed())
         {
-            mouse = position;
-            float density = (float)Raylib.GetRenderWidth() / Math.Max(Raylib.GetScreenWidth(), 1);
-            InputFeed.MovePointer(new Vec2(position.X * density, Raylib.GetRenderHeight() - position.Y * density));
+            pointer = point;
+            InputFeed.MovePointer(point);
         }
         if (Raylib.GetMouseWheelMoveV().Y is not 0 and var notches)
             InputFeed.Scroll(notches);
@@ -71,6 +74,11 @@ internal sealed class WindowInput
         ReadButton(MouseButton.Right, PointerButton.Right, false);
         ReadButton(MouseButton.Middle, PointerButton.Middle, false);
     }
+
+    static bool AnyButtonPressed() =>
+        Raylib.IsMouseButtonPressed(MouseButton.Left)
+        || Raylib.IsMouseButtonPressed(MouseButton.Right)
+        || Raylib.IsMouseButtonPressed(MouseButton.Middle);
 
     static void ReadButton(MouseButton native, PointerButton button, bool wasPressed)
     {

@@ -39,7 +39,9 @@ public class TutorialHandOverTests : TutorialTest
             Answer("Chúc mừng");
         }
         Window.RunUntil(() => LoginRewardPanelUI.IsShown);
-        Window.Click(tapped);
+        // Through the display, as the player's own mouse, in the first frame that shows the calendar.
+        using (var display = new XDisplay())
+            display.Click(Window.Shown(tapped).ScreenRect.Center);
         if (tapped == "Ngay_3")
             Window.RunUntil(() => Window.TextOf("Ngay_3/TxtNut") == "Đã nhận");
         else
