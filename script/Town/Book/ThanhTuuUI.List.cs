@@ -61,34 +61,62 @@ public sealed partial class ThanhTuuUI
         VeLaiThanhTuu();
     }
 
+    // A row is read at the size of the body text of the other panels: the name, its description and the bar on the
+    // left, the tiers with the next gift and the claim button on the right.
+    const float CotGiua = 110;
+    const float RongGiua = 484;
+    const float CotPhai = 608;
+    const float RongPhai = 312;
+    const float CoChu = Kit.BodySize;
+    const float CoPhu = 22;
+    const float Pip = 40;
+    const float KhePip = 12;
+
     static Dong DungDong(UiRect content, ThanhTuuDinhNghia dinhNghia)
     {
         var row = new Dong { dn = dinhNghia, go = content.AddBox("TT_" + dinhNghia.loai).Fixed(height: DONG_H) };
         Nen(row.go, NEN_TOI);
-        var medal = TheVinhDanh.TaoKhung(row.go, "HuyChuong", 14, 14, 72, 72);
+        var medal = TheVinhDanh.TaoKhung(row.go, "HuyChuong", 14, (DONG_H - 84) / 2, 84, 84);
         row.huyChuong = TheVinhDanh.TaoNen(medal, XAM);
-        row.txtHuy = Chu(medal, "0/5", 22, Color.White, Align.Center, true).Outline(0.2f, Kit.Ink);
+        row.txtHuy = Chu(medal, "0/5", CoChu, Color.White, Align.Center, true).Outline(0.2f, Kit.Ink);
         row.txtHuy.Box.Stretch();
-        row.txtTen = ChuO(row.go, "Ten", dinhNghia.ten, 100, 6, 430, 30, 23, CHU_SANG, Align.Left, true);
-        ChuO(row.go, "MoTa", dinhNghia.moTa, 100, 36, 430, 24, 15, CHU_MO, Align.Left, false);
-        var bar = TheVinhDanh.TaoKhung(row.go, "Thanh", 100, 66, 430, 24);
+        row.txtTen = ChuO(row.go, "Ten", dinhNghia.ten, CotGiua, 6, RongGiua, 38, 28, CHU_SANG, Align.Left, true);
+        var moTa = ChuO(row.go, "MoTa", dinhNghia.moTa, CotGiua, 44, RongGiua, 66, CoChu, CHU_MO, Align.TopLeft, false);
+        moTa.Wraps = true;
+        moTa.AutoSize(CoPhu - 2);
+        var bar = TheVinhDanh.TaoKhung(row.go, "Thanh", CotGiua, 114, RongGiua, 36);
         TheVinhDanh.TaoNen(bar, new Color(0, 0, 0, 0.55f));
         row.fill = bar.AddImage("Fill", UISpriteFactory.RoundedBackground).Filled(FillDirection.Right, 0);
         row.fill.Box.Stretch();
-        row.txtThanh = Chu(bar, "", 15, Color.White, Align.Center, true);
+        row.txtThanh = Chu(bar, "", CoPhu, Color.White, Align.Center, true).AutoSize(16);
         row.txtThanh.Box.Stretch();
+        var pipX = CotPhai + (RongPhai - (SoBac * Pip + (SoBac - 1) * KhePip)) / 2;
         for (var i = 0; i < SoBac; i++)
         {
-            var pip = TheVinhDanh.TaoKhung(row.go, "Bac_" + i, 548 + 30 * i, 20, 26, 26);
+            var pip = TheVinhDanh.TaoKhung(row.go, "Bac_" + i, pipX + (Pip + KhePip) * i, 6, Pip, Pip);
             row.pip[i] = TheVinhDanh.TaoNen(pip, XAM);
-            row.chuPip[i] = Chu(pip, "", 15, Color.White, Align.Center, true);
+            row.chuPip[i] = Chu(pip, "", CoPhu, Color.White, Align.Center, true);
             row.chuPip[i].Box.Stretch();
         }
-        ChuO(row.go, "ChuThich", "Đồng · Bạc · Vàng · BK · KC", 540, 50, 160, 20, 11, CHU_MO, Align.Center, false);
-        row.txtQua = ChuO(row.go, "Qua", "", 712, 6, 208, 50, 14, CHU_MO, Align.TopLeft, false);
+        ChuO(
+                row.go,
+                "ChuThich",
+                "Đồng · Bạc · Vàng · BK · KC",
+                CotPhai,
+                48,
+                RongPhai,
+                24,
+                20,
+                CHU_MO,
+                Align.Center,
+                false
+            )
+            .AutoSize(14);
+        row.txtQua = ChuO(row.go, "Qua", "", CotPhai + 8, 74, RongPhai - 16, 56, CoPhu, CHU_MO, Align.TopLeft, false);
         row.txtQua.Wraps = true;
+        row.txtQua.AutoSize(16);
         var kind = (int)dinhNghia.loai;
-        row.nut = Nut(row.go, "Nhan", "Nhận", 730, 58, 176, 36, 18, () => Nhan(kind));
+        row.nut = Nut(row.go, "Nhan", "Nhận", CotPhai + 32, 132, RongPhai - 64, 40, CoChu - 2, () => Nhan(kind));
         return row;
     }
 
@@ -148,7 +176,7 @@ public sealed partial class ThanhTuuUI
             r == 0
                 ? L.T(row.dn.ten)
                 : L.T(row.dn.ten)
-                    + $"  <size=16><color=#{config.MauBac(r - 1).ToHex()}>• {L.T(config.TenBac(r - 1))}</color></size>";
+                    + $"  <size=22><color=#{config.MauBac(r - 1).ToHex()}>• {L.T(config.TenBac(r - 1))}</color></size>";
 
         if (r >= SoBac)
         {

@@ -10,7 +10,7 @@ public sealed partial class ThanhTuuUI : Component
     public const float VUNG_Y = 8;
     public const float VUNG_W = 930;
     public const float VUNG_H = 580;
-    const float DONG_H = 100;
+    const float DONG_H = 180;
 
     public static readonly Color NEN_TOI = new(0.2f, 0.12f, 0.05f, 0.92f);
     public static readonly Color NEN_VUA = new(0.3f, 0.19f, 0.08f, 0.95f);
