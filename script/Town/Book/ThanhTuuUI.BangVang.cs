@@ -5,6 +5,7 @@ public sealed partial class ThanhTuuUI
 {
     const float BvCao = 524;
     const float BvDem = 6;
+    const char Together = '\u00A0';
 
     ScrollView bvCuon = null!;
     Label txtBvCuaToi = null!;
@@ -54,9 +55,10 @@ public sealed partial class ThanhTuuUI
                 ten = row.ten,
                 laMinh = row.ten == me,
                 dong1 = L.F("Cấp {0}", row.capDo),
+                // A narrow card breaks the line between its coins and diamonds, never inside either.
                 dong2 = GiaoDienChung.DoiMauRich(
-                    $"<color=#FFD24A>{TheVinhDanh.SoGon(row.xu)} {L.T("xu")}</color>  ·  "
-                        + $"<color=#8FE3FF>{L.F("{0} KC", TheVinhDanh.SoGon(row.kimCuong))}</color>"
+                    $"<color=#FFD24A>{TheVinhDanh.SoGon(row.xu)}{Together}{L.T("xu")}</color>  ·  "
+                        + $"<color=#8FE3FF>{L.F("{0} KC", TheVinhDanh.SoGon(row.kimCuong)).Replace(' ', Together)}</color>"
                 ),
                 diem = L.F("{0:N0} điểm", row.diem),
                 ngoaiHinh = new NgoaiHinhDong

@@ -6,6 +6,9 @@ public static partial class TheVinhDanh
     static readonly Color ChuHuyHieu = new(0.15f, 0.08f, 0.02f, 1);
     static readonly Color NenAnhGoc = new(0.12f, 0.07f, 0.03f, 0.95f);
 
+    const float SmallestDetail = 13;
+    const float HaiDong = 18;
+
     /// <summary>
     /// Draws a card into its box, in the big style of the podium or the small one of the grid. The grid's card is
     /// smaller but its letters hardly are, since a long ranking shows every card at a reduced scale.
@@ -32,7 +35,9 @@ public static partial class TheVinhDanh
             TaoNen(ruot, NEN_VUA);
         var chu = khung != null ? GiaoDienChung.C_CHU : CHU_SANG;
         var phu = khung != null ? GiaoDienChung.C_PHU : CHU_MO;
-        var g = khung != null ? (lon ? 146f : 108f) : (lon ? 168f : 124f);
+        // A grid card with a second line gives its figure a little less height, for a line that may need two rows.
+        var haiDong = !lon && !string.IsNullOrEmpty(dong.dong2) ? HaiDong : 0;
+        var g = (khung != null ? (lon ? 146f : 108f) : (lon ? 168f : 124f)) - haiDong;
         var coPet = !string.IsNullOrEmpty(dong.petId);
 
         var hinh = TaoKhung(ruot, "Hinh", coPet ? -0.16f * rong : 0, 6, rong, g);
@@ -66,12 +71,30 @@ public static partial class TheVinhDanh
             TaoChu(TaoKhung(ruot, "Dong1", 4, y1, rong - 8, 20), dong.dong1, 17, phu, Align.Center, thuong, false)
                 .Box.Stretch();
         var y2 = y1 + 21;
+        var cao2 = 20 + haiDong;
         if (!string.IsNullOrEmpty(dong.dong2))
-            TaoChu(TaoKhung(ruot, "Dong2", 4, y2, rong - 8, 20), dong.dong2, 16, chu, Align.Center, thuong, false)
-                .Box.Stretch();
+        {
+            var line = TaoChu(
+                TaoKhung(ruot, "Dong2", 4, y2, rong - 8, cao2),
+                dong.dong2,
+                16,
+                chu,
+                Align.Center,
+                thuong,
+                false
+            );
+            line.Box.Stretch();
+            // A grid card is narrow for a line such as a player's wealth in English, which goes on to a second row
+            // and gives up a little size before it would lose its end.
+            if (!lon)
+            {
+                line.Wraps = true;
+                line.AutoSize(SmallestDetail);
+            }
+        }
         var mauDiem = khung != null ? MauHangChu(dong.hang) : r;
         TaoChu(
-            TaoKhung(ruot, "Diem", 4, y2 + 22, rong - 8, lon ? 30 : 28),
+            TaoKhung(ruot, "Diem", 4, y2 + cao2 + 2, rong - 8, lon ? 30 : 28),
             dong.diem ?? "",
             lon ? 24 : 22,
             mauDiem,

@@ -67,6 +67,19 @@ public sealed class AchievementBookFlowTests : GameTest
         Assert.Equal("Nhận (2)", Window.TextOf("TT_ThuHoachCay/Nhan"));
         Assert.Equal("Xong", Window.TextOf("TT_KhamDa/Nhan"));
         Window.ScreenshotInEnglishToo("achievement-book");
+        // A row's description, bar and gift are read at about the body text's size of the other panels, and whole.
+        foreach (var language in new[] { NgonNgu.vi, NgonNgu.en })
+        {
+            SwitchLanguage(language);
+            foreach (var row in new[] { "TT_ThuHoachCay", "TT_NauMon", "TT_KhamDa", "TT_XuBanNongSan" })
+            foreach (var part in new[] { "MoTa", "Thanh", "Qua" })
+            {
+                var text = Window.Shown<Label>($"{row}/{part}/Chu");
+                Assert.True(text.ShownFontSize >= 0.75f * Kit.BodySize, $"{row}/{part} at {text.ShownFontSize}");
+                Assert.False(text.IsShortened, $"{row}/{part} in {language}");
+            }
+        }
+        SwitchLanguage(NgonNgu.vi);
 
         Window.Click("Chip_0");
         Window.RunUntil(() => !Window.IsShown("TT_NauMon"));
@@ -86,8 +99,11 @@ public sealed class AchievementBookFlowTests : GameTest
         Screenshot("gold-board");
         // The cards' wealth line is joined from pieces, so a new language asks for the board again and redraws it.
         SwitchLanguage(NgonNgu.en);
-        Window.RunUntil(() => IsOnScreen(" coins</color>"));
+        Window.RunUntil(() => IsOnScreen("coins</color>"));
         Screenshot("gold-board-en");
+        // The wealth of the cards under the podium, the longest of which is the player's own, is read whole.
+        foreach (var rank in new[] { 4, 5, 6 })
+            Assert.False(Window.Shown<Label>($"Luoi/Hang_{rank}/Ruot/Dong2/Chu").IsShortened, $"card {rank}");
         SwitchLanguage(NgonNgu.vi);
         AssertTheRowUnderThePodiumShowsWhole("BangVang/Cuon");
 
