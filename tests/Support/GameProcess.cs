@@ -32,6 +32,9 @@ public class GameProcess(params string[] options) : IDisposable
 
     protected virtual string[] Options => options;
 
+    /// <summary>Variables of the environment that the process gets beside this one's, such as its display.</summary>
+    public Dictionary<string, string> Variables { get; } = [];
+
     public string PathOf(string file) => Path.Combine(Folder, file);
 
     public bool HasLogged(string text) => output.Any(line => line.Contains(text));
@@ -53,7 +56,7 @@ public class GameProcess(params string[] options) : IDisposable
         Forget();
         output.Clear();
         var program = Path.Combine(AppContext.BaseDirectory, "Varnholt.dll");
-        process = Launch("dotnet", [program, .. Options, "-data", Folder]);
+        process = Launch("dotnet", [program, .. Options, "-data", Folder], Variables);
         process.OutputDataReceived += (_, line) =>
             Hear(line.Data, isError: line.Data?.Split(' ', 4) is [_, _, "ERROR", _]);
         process.ErrorDataReceived += (_, line) => Hear(line.Data, isError: true);
@@ -144,13 +147,16 @@ public class GameProcess(params string[] options) : IDisposable
         (janitor, process) = (null, null);
     }
 
-    static Process Launch(string program, string[] arguments) =>
-        Process.Start(
-            new ProcessStartInfo(program, arguments)
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            }
-        )!;
+    static Process Launch(string program, string[] arguments, Dictionary<string, string>? variables = null)
+    {
+        var start = new ProcessStartInfo(program, arguments)
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var (name, value) in variables ?? [])
+            start.Environment[name] = value;
+        return Process.Start(start)!;
+    }
 }

@@ -113,8 +113,11 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
             CollectTheLastMap();
         YoungGeneration.KeepSmall();
         input.Poll();
-        if (Raylib.WindowShouldClose())
+        if (Raylib.WindowShouldClose() && !Loop.IsQuitting)
+        {
+            Log.Info("[Window] The window was closed: the game ends.");
             Loop.Quit();
+        }
         if (!Raylib.IsWindowMinimized())
             Display.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
@@ -175,7 +178,10 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         // The library would go on without a window and crash, and an exception cannot pass through it.
         if (Array.Exists(FatalMessages, message.StartsWith))
         {
-            Console.Error.WriteLine("The window cannot be opened: the game needs a display with OpenGL 3.3.");
+            const string Refusal = "The window cannot be opened: the game needs a display with OpenGL 3.3.";
+            Console.Error.WriteLine(Refusal);
+            Log.Error($"[Window] {Refusal} ({message})");
+            Log.Flush();
             Environment.Exit(1);
         }
         // A machine without sound is not a fault: the speaker says so itself, once, and plays nothing.

@@ -22,6 +22,8 @@ internal static unsafe partial class X11
     public static bool HasDisplay()
     {
         nint display = NativeLibrary.TryLoad(Library, out _) ? XOpenDisplay(0) : 0;
+        if (display != 0)
+            XSetIOErrorHandler(&OnDisplayLost);
         // The connection stays open: a server that loses its last client resets, and would refuse the window.
         return display != 0;
     }
@@ -108,8 +110,20 @@ internal static unsafe partial class X11
         return 0;
     }
 
+    // The display's library ends the process itself once this returns, without a word in our log.
+    [UnmanagedCallersOnly]
+    static int OnDisplayLost(nint display)
+    {
+        Log.Error("[Window] The connection to the display was lost: the game ends.");
+        Log.Flush();
+        return 0;
+    }
+
     [LibraryImport(Library)]
     private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport(Library)]
+    private static partial nint XSetIOErrorHandler(delegate* unmanaged<nint, int> handler);
 
     [LibraryImport(Library)]
     private static partial int XCheckIfEvent(

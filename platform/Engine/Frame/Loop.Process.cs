@@ -74,12 +74,15 @@ public static partial class Loop
         Raise(Phase.Quit);
         Raise(Phase.Close);
         Raise(Phase.Flush);
+        Log.Info($"[Loop] Stopped, with exit code {ExitCode}.");
         Log.Flush();
     }
 
     static void QuitOnSignal(PosixSignalContext signal)
     {
         signal.Cancel = true;
+        if (!IsQuitting)
+            Log.Info($"[Loop] Stopping on {signal.Signal}.");
         Quit();
     }
 }

@@ -28,7 +28,12 @@ sealed class LogWriter
         this.writeOut = writeOut;
         hasLines = () => !queue.IsEmpty;
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
-        AppDomain.CurrentDomain.UnhandledException += (_, _) => Flush();
+        AppDomain.CurrentDomain.UnhandledException += (_, ended) =>
+        {
+            var thread = Thread.CurrentThread.Name ?? $"thread {Environment.CurrentManagedThreadId}";
+            Log.Error($"The process ends on an exception that nothing caught, on {thread}: {ended.ExceptionObject}");
+            Flush();
+        };
     }
 
     public void Add(LogLine line)
