@@ -160,8 +160,12 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
     /// <summary>Closing a running game forfeits it; closing a finished one sends nothing more.</summary>
     public void ForceQuitGame() => Close();
 
+    // The games are played with the arrows, W and the digits, which must not walk the player away from the warden.
+    protected override void OnOpened() => PlayerStats.Instance?.Get<PlayerController>()?.DatKhoaDiChuyen(true);
+
     protected override void OnClosed()
     {
+        PlayerStats.Instance?.Get<PlayerController>()?.DatKhoaDiChuyen(false);
         L.OnDoiNgonNgu -= FollowLanguage;
         StopRoutines();
         if (!quitReported && PlayerStats.Instance != null)

@@ -69,8 +69,11 @@ public sealed class WardenFlowTests : GameTest
         Window.Click("btnPlay1");
         Window.RunUntil(() => GridGameManager.IsShown);
         var grid = GridGameManager.Instance!;
-        Window.Press(Key.Up);
+        var stand = Player.Position.XY;
+        Window.Hold(0.5, Key.Up);
         Window.RunUntil(() => grid.hostagePos == GridGameManager.StartCell - GridGameManager.Size);
+        // The game's keys move the hostage, not the player, who stays within the warden's reach.
+        Assert.Equal(stand, Player.Position.XY);
         Window.RunUntil(() => grid.isPlayerTurn || grid.GameOver);
         Window.RunFor(0.5);
         Window.ScreenshotInEnglishToo("prison-grid");
