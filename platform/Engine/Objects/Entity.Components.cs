@@ -73,7 +73,10 @@ public partial class Entity
             if (component is SortingGroup group)
                 SortingGroup ??= group;
             if (component.Hears(Hook.Moved))
+            {
                 movers = [.. movers, component];
+                CountMovers(1);
+            }
             OnComponentsChanged();
         }
         component.OnAttached();
@@ -170,7 +173,10 @@ public partial class Entity
         if (component == SortingGroup)
             SortingGroup = Get<SortingGroup>();
         if (component.Hears(Hook.Moved))
+        {
             movers = Array.FindAll(movers, other => other != component);
+            CountMovers(-1);
+        }
         OnComponentsChanged();
     }
 }

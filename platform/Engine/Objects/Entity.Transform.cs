@@ -62,9 +62,6 @@ public partial class Entity
         }
     }
 
-    /// <summary>Changes whenever it or an ancestor moves, turns or scales.</summary>
-    public int TransformVersion { get; private set; }
-
     public ref readonly Matrix4x4 WorldMatrix
     {
         get
@@ -120,13 +117,25 @@ public partial class Entity
         Invalidate();
     }
 
+    // A matrix is only worked out after its parent's, so below a stale child everything is stale already: such a
+    // branch is walked again only for the components in it that hear of moves. A walker's figure is moved several
+    // times a frame, by its glide, its mount and its name, and most of its branch is read at most once.
     void Invalidate()
     {
         worldIsStale = true;
-        TransformVersion++;
         foreach (var child in children)
-            child.Invalidate();
+            if (!child.worldIsStale || child.moversInBranch > 0)
+                child.Invalidate();
         foreach (var component in movers)
             component.OnMoved();
+    }
+
+    /// <summary>Its own and its descendants' components that hear of moves.</summary>
+    int moversInBranch;
+
+    void CountMovers(int change)
+    {
+        for (var entity = this; entity != null; entity = entity.Parent)
+            entity.moversInBranch += change;
     }
 }

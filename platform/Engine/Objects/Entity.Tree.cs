@@ -135,13 +135,15 @@ public partial class Entity
             Scene.RootList.AddLast(rootNode ??= new(this));
         else
             Parent.children.Add(this);
+        Parent?.CountMovers(moversInBranch);
         Parent?.OnChildrenChanged();
     }
 
     void LeaveSiblings()
     {
         rootNode?.List?.Remove(rootNode);
-        Parent?.children.Remove(this);
+        if (Parent?.children.Remove(this) == true)
+            Parent.CountMovers(-moversInBranch);
         Parent?.OnChildrenChanged();
     }
 }

@@ -111,4 +111,23 @@ public class BodyTests : SceneFixture
         Steps(2);
         AssertNear((40, 40), walker.Entity.Position);
     }
+
+    // Half-way along its stride the rider is shown, and not read, before the boat moves: it must still hear of the
+    // move, or its next step would start from where the stride left it, off the boat.
+    [Fact]
+    public void ABodyDeepInAMovedBranchLeavesItsStrideBehind()
+    {
+        var boat = new Entity("Boat", Scene);
+        var deck = new Entity("Deck", boat);
+        var rider = new Entity("Rider", Scene);
+        var body = rider.Add(new Body { Interpolate = true });
+        rider.Add(new CircleCollider());
+        rider.SetParent(deck);
+        Steps(1);
+        body.Velocity = (1, 0);
+        Loop.Step(Clock.FixedDelta * 1.5f);
+        boat.Position = new Vec2(0, 10);
+        Steps(1);
+        AssertNear((2 * Clock.FixedDelta, 10), body.Position);
+    }
 }
