@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
+using System.Runtime;
 using Platform.Desktop;
 using Platform.Net;
 using Varnholt;
@@ -104,6 +105,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         double writes = 0;
         var used = ProcessorUse.Of(process);
         var rasterised = GameWindow.Rasterised;
+        var (compiled, compiling) = (JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime());
         var (watch, allocated) = (Stopwatch.StartNew(), GC.GetAllocatedBytesForCurrentThread());
         while (watch.Elapsed.TotalSeconds < MeasuredSeconds)
         {
@@ -113,6 +115,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         used = ProcessorUse.Of(process) - used;
+        (compiled, compiling) = (JitInfo.GetCompiledMethodCount() - compiled, JitInfo.GetCompilationTime() - compiling);
         var (onTheLoop, rasterising, ahead, staged) = GameWindow.Rasterised;
 
         var inView = Find.All<PlayerStats>().Count(other => Camera.Main!.Visible.Contains(other.Position));
@@ -138,6 +141,13 @@ sealed class ClientTour(GameWindow window, string user, string picture)
             "ms"
         );
         report.Note("  all threads, the driver's too", used.AllThreads.TotalMilliseconds / ours.Count, "ms");
+        // Until the runtime has compiled the busiest methods once more with what it learnt of them, the frame runs
+        // slower code than it will later; many compiled here mean the measuring began before the game was warm.
+        report.Note(
+            "  compiling methods, on all threads",
+            compiling.TotalMilliseconds / ours.Count,
+            $"ms, {compiled} methods"
+        );
         report.AtLeast($"Frame rate at {Display.Width}x{Display.Height}", ours.Count / MeasuredSeconds, 30, "fps");
         report.Note("Draw calls", window.LastFrame.DrawCalls, "");
         report.Note("Allocated in a frame", allocated / 1e3 / ours.Count, "KB");
