@@ -118,8 +118,8 @@ public partial class Entity
     }
 
     // A matrix is only worked out after its parent's, so below a stale child everything is stale already: such a
-    // branch is walked again only for the components in it that hear of moves. A walker's figure is moved several
-    // times a frame, by its glide, its mount and its name, and most of its branch is read at most once.
+    // branch is walked again only for the components in it that hear of moves. A walker's figure moves every frame,
+    // and much of its branch is not read between one move and the next.
     void Invalidate()
     {
         worldIsStale = true;
