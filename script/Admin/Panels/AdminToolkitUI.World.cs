@@ -80,7 +80,10 @@ public sealed partial class AdminToolkitUI
             "TheTatCa",
             "Xoá sạch mọi tài khoản người chơi (giữ mã quà + tài khoản admin), có sao lưu DB. Gõ đúng \"BVS KPJ BQ\" vào ô dưới."
         );
-        oXacNhanXoa = everything.AddTextField("OXacNhan", XoaSachDuLieu.CHU_XAC_NHAN, 20).Fixed(560, 66);
+        // The phrase and the button share a row, so that the page keeps room for its answers, which count down the
+        // shutdown.
+        var confirm = everything.AddRow("HangXoa", Kit.Gap, align: Align.Center).Fixed(1000, 76);
+        oXacNhanXoa = confirm.AddTextField("OXacNhan", XoaSachDuLieu.CHU_XAC_NHAN, 20).Fixed(440, 66);
         var wipe = new TwoPressButton(
             "BẤM LẦN NỮA — XOÁ TOÀN BỘ!",
             "XOÁ SẠCH mọi tài khoản và dữ liệu (có sao lưu). Server sẽ tắt. Bấm lần nữa trong 5 giây.",
@@ -89,6 +92,6 @@ public sealed partial class AdminToolkitUI
         {
             Confirmation = (oXacNhanXoa, "Gõ đúng \"BVS KPJ BQ\" vào ô xác nhận rồi mới bấm."),
         };
-        wipe.AddTo(everything, "XoaSach", CHU_XOA).Fixed(560, 76);
+        wipe.AddTo(confirm, "XoaSach", CHU_XOA).Fixed(500, 76);
     }
 }

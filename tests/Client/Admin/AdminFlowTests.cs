@@ -126,6 +126,18 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => IsOnScreen("sẽ tắt sau 10 giây"));
         Window.RunFor(1);
         Window.ScreenshotInEnglishToo("admin-countdown");
+        // The page keeps room for its answers: each of them shows whole under the two cards.
+        var log = Window.Shown("Trang5/Spacer/TraLoi").ScreenRect;
+        var lines = Window
+            .Shown("Trang5/Spacer/TraLoi")
+            .GetAllInChildren<Label>()
+            .Where(label => label.Box.ActiveInTree)
+            .Select(label => label.Box.ScreenRect)
+            .ToList();
+        Assert.True(lines.Count >= 3, $"{lines.Count} answers");
+        Assert.All(lines, line =>
+            Assert.True(line.y >= log.y - 0.5f && line.YMax <= log.YMax + 0.5f, $"{line} in {log}")
+        );
         Window.RunUntil(() => !Server.IsRunning);
     }
 }
