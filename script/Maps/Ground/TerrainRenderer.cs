@@ -11,7 +11,10 @@ public sealed class TerrainRenderer : Renderer
 
     static readonly Vertex[] Batch = new Vertex[1024];
 
-    readonly List<(Sprite Picture, Vertex[] Quads)> coats = [];
+    // The numbers of the quads in view, found afresh each frame.
+    static int[] inView = new int[256];
+
+    readonly List<(Sprite Picture, Vertex[] Quads, QuadIndex Index)> coats = [];
 
     public TerrainRenderer(Terrain terrain, TerrainShape shape)
     {
@@ -21,12 +24,12 @@ public sealed class TerrainRenderer : Renderer
         void Lay(Sprite? picture, Func<TerrainBorder, float, IEnumerable<Vertex>> quads)
         {
             if (picture is not null)
-                coats.Add((picture, [.. borders.SelectMany(border => quads(border, picture.Size.y))]));
+                Coat(picture, [.. borders.SelectMany(border => quads(border, picture.Size.y))]);
         }
 
         if (terrain.raised)
             Lay(terrain.face, (border, height) => border.Face(height, eastward: true));
-        coats.Add((terrain.fill, [.. shape.Fill]));
+        Coat(terrain.fill, [.. shape.Fill]);
         Lay(terrain.surf, (border, width) => border.Ribbon(width, drop: Waterline * (terrain.face?.Size.y ?? 0)));
         if (!terrain.raised)
             Lay(terrain.face, (border, height) => border.Face(height, eastward: false));
@@ -35,6 +38,8 @@ public sealed class TerrainRenderer : Renderer
         Vec2[] points = [.. shape.Fill.Select(vertex => vertex.Position).DefaultIfEmpty()];
         Bounds = Rect.MinMax(points.Aggregate(Vec2.Min), points.Aggregate(Vec2.Max)).Expanded(LargestQuad);
     }
+
+    void Coat(Sprite picture, Vertex[] quads) => coats.Add((picture, quads, new QuadIndex(quads)));
 
     public Terrain Terrain { get; }
 
@@ -45,14 +50,14 @@ public sealed class TerrainRenderer : Renderer
     protected override void Paint(Painter painter)
     {
         Rect view = painter.Visible.Expanded(LargestQuad);
-        foreach (var (picture, quads) in coats)
+        foreach (var (picture, quads, index) in coats)
         {
             Patch patch = painter.Resolve(picture, picture.Size);
             int count = 0;
-            for (int first = 0; first < quads.Length; first += 4)
+            int found = index.Find(quads, view, ref inView);
+            for (int i = 0; i < found; i++)
             {
-                if (!view.Contains(quads[first].Position))
-                    continue;
+                int first = 4 * inView[i];
                 foreach (Vertex corner in quads.AsSpan(first, 4))
                     Batch[count++] = corner with { Uv = patch.At(corner.Uv.x, corner.Uv.y), Color = Tint };
                 if (count < Batch.Length)
