@@ -140,16 +140,19 @@ readonly struct TextPainter
         float size = RasterSize(exact);
         bool snaps = Snaps(exact);
         var style = character.Style;
+        // Most letters are of one colour, which is then worked out once for all four corners.
+        Color32? own = character.Colors[0];
+        bool oneColor = own == character.Colors[1] && own == character.Colors[2] && own == character.Colors[3];
+        Color32 shared = oneColor ? ColorOf(own, pass, glyph.HasOwnColors) : default;
         for (int corner = 0; corner < 4; corner++)
         {
             var at = CornerOf(glyph.Bounds, corner);
             at.x += style.Italic ? at.y * ItalicSlant : 0;
             var fromPen = snaps ? at : toScreen.Direction(at * (character.Size / size));
-            var color = ColorOf(character.Colors[corner], pass, glyph.HasOwnColors);
             quad[corner] = new Vertex(
                 pen + fromPen + toScreen.Direction(character.Offsets[corner]),
                 CornerOf(glyph.Uv, corner),
-                color
+                oneColor ? shared : (Color32)ColorOf(character.Colors[corner], pass, glyph.HasOwnColors)
             );
         }
     }
