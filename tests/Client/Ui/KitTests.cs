@@ -189,7 +189,8 @@ public class KitTests : GameTest
 
         // With a line of world chat in its band, the notices keep below the band and clear of the panel's title.
         var band = Find.AllNamed("WorldChatBannerPanel", includeInactive: true).OfType<UiRect>().Single();
-        Open(() => band.Shown(true));
+        Join(Account(diamonds: 5)).Own<PlayerChat>()!.Server.CmdSendWorldChat("Ai đổi hạt giống cà rốt không?");
+        Window.RunUntil(() => band.ActiveInTree);
         // A board whose title comes just under the band leaves no room between the two.
         Open(Sampler.Show);
         Open(() => Panel.Frame.Board.Sized(1400, 640));
@@ -204,7 +205,6 @@ public class KitTests : GameTest
                 $"A notice at {strip.ScreenRect} stands over the band at {band.ScreenRect} or the title at {title}."
             )
         );
-        Window.Run(() => band.Shown(false));
     }
 
     [Fact]
