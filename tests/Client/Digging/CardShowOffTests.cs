@@ -95,4 +95,46 @@ public sealed class CardShowOffTests : GameTest
         });
         Window.RunUntil(() => PetCardShowOff.Playing == 0);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_card_that_another_player_shows_off_plays_over_that_player_in_this_window(bool thisWindowCameFirst)
+    {
+        var card = Card(3);
+        var showing = Account(items: (card.name, 1));
+        var peer = thisWindowCameFirst ? null : Join(showing);
+        LogIn();
+        GoTo(new Vec2(0, -10));
+        peer ??= Join(showing);
+        Place(peer, new Vec2(2, -10));
+        var other = Find.All<PlayerStats>().Single(shown => shown != Player);
+
+        peer.Own<PlayerDigging>()!.Server.CmdKhoeThe(card.name);
+        Window.RunUntil(() => PetCardShowOff.Playing > 0, "the show-off in this window");
+        Window.RunFor(1.6);
+        Screenshot($"card-show-off-seen-from-another-window-{(thisWindowCameFirst ? 1 : 2)}");
+
+        var root = Find.All<HieuUngKhoe>().Single();
+        Assert.True(
+            MathF.Abs(root.Position.x - other.Position.x) < 0.1f && root.Position.y > other.Position.y,
+            $"The show-off stands at {root.Position}, the player who showed it off at {other.Position}."
+        );
+        Window.RunUntil(() => PetCardShowOff.Playing == 0);
+    }
+
+    [Fact]
+    public void A_card_shown_off_from_the_backpack_reaches_another_player_nearby()
+    {
+        var card = Card(2);
+        LogIn(items: (card.name, 1));
+        GoTo(new Vec2(0, -10));
+        var peer = Join();
+        Place(peer, new Vec2(2, -10));
+
+        UseFromBackpack(card.name);
+        Window.RunUntil(() => PetCardShowOff.Playing > 0, "the show-off in this window");
+        Window.RunUntil(() => peer.Calls("RpcKhoeThe").Count > 0, "the show-off heard by the other player");
+        Window.RunUntil(() => PetCardShowOff.Playing == 0);
+    }
 }
