@@ -21,8 +21,9 @@ public abstract class LeHoiPanel<T>(string title, float width, float height) : P
         popup = body.AddImage("Popup", Color.Black.WithAlpha(0.45f)).Stretch().Blocking().Box;
         var card = popup.AddCard("Card").AsColumn(Kit.Gap, new Edges(30, 30, 24, 24)).Sized(760, 360);
         popupTitle = card.AddHeading("Title", "", 34, Align.Center);
-        popupMessage = card.AddText("Message", "", 26, align: Align.Center).Flex();
-        card.AddGoldButton("ClosePopup", "ĐÓNG", ClosePopup).Sized(220, 64);
+        // The message takes the room between the title and the button, which keeps to the card's foot.
+        popupMessage = card.AddText("Message", "", 26, align: Align.Center).Flex(1, 1);
+        card.AddGoldButton("ClosePopup", "ĐÓNG", ClosePopup).Fixed(height: 64);
         popup.Hidden();
     }
 

@@ -93,4 +93,73 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Find.First<WandererQuestPage>()?.Last is { questState: 1 });
         Window.ScreenshotInEnglishToo("sukien/wanderer-held");
     }
+
+    /// <summary>Sets the game's date in the admin's toolkit, as an admin does, and closes it again.</summary>
+    void SetDateInTheToolkit(int day, int month, int year)
+    {
+        Window.Press(Key.Enter);
+        Window.Type("ChatInputField", ChatWords.Get().adminWord);
+        Window.Press(Key.Enter);
+        Window.RunUntil(() => AdminToolkitUI.IsShown);
+        Window.Click("The2");
+        Window.Type("ONgay", $"{day}");
+        Window.Type("OThang", $"{month}");
+        Window.Type("ONam", $"{year}");
+        Window.Click("DatGio");
+        var clock = TimeManager.Instance!;
+        Window.RunUntil(() => (clock.currentDay.Value, clock.currentMonth.Value) == (day, month));
+        Window.Press(Key.Escape);
+        Window.RunUntil(() => !AdminToolkitUI.IsShown);
+    }
+
+    [Fact]
+    public void TheSpringFestivalIsPlayedFromItsOpeningToAPrizeBoughtWithItsPoints()
+    {
+        const int Year = 2;
+        var me = LogIn(Account(items: [("Hoa_Hong", 20), ("Hoa_Sen", 10)]).Set("is_admin", 1));
+        var earned =
+            20 * SpringEventCore.GetFlowerPoint("Hoa Hồng", Year, 1)
+            + 10 * SpringEventCore.GetFlowerPoint("Hoa Sen", Year, 1);
+
+        SetDateInTheToolkit(1, 1, Year);
+        Window.RunUntil(
+            () => IsOnScreen("Lễ Hội Mùa Xuân (Tháng 1) đã bắt đầu!"),
+            "the festival's opening in the chat"
+        );
+        Visit<NPCSpringEventInteraction>();
+        Window.RunUntil(() => SpringEventUIManager.IsShown);
+        Window.Click("Submit");
+        Window.RunUntil(() => SpringEventUIManager.Instance!.PopupShown);
+        Assert.True(IsOnScreen($"Nộp hoa thành công! Bạn nhận được {earned} điểm Mùa Xuân."));
+        Window.RunUntil(() => (Held("Hoa_Hong"), Held("Hoa_Sen")) == (0, 0), "the flowers gone from the backpack");
+        Window.Click("ClosePopup");
+        Window.Click("SpringEventUIManager/Bang/NutDong");
+
+        SetDateInTheToolkit(16, 1, Year);
+        Window.RunUntil(() => IsOnScreen("Cửa hàng đổi đồ Mùa Xuân Tháng 1 đã mở"), "the shop's opening in the chat");
+        Visit<NPCSpringEventInteraction>();
+        Window.RunUntil(() => SpringEventUIManager.IsShown && IsOnScreen(L.F("Điểm: {0}", earned)));
+        var shop = SpringEventCore.GetRandomShopItems(NPCSpringEventInteraction.LayKhoHang()!, Year, 1);
+        var (row, prize) = shop.Index()
+            .Where(entry => entry.Item.pricePoints <= earned)
+            .MaxBy(entry => entry.Item.pricePoints);
+        Window.Click($"Hang{row}/Buy");
+        Window.RunUntil(() => SpringEventUIManager.Instance!.PopupShown);
+        Assert.True(IsOnScreen($"Đổi thành công {prize.quantity}x {prize.itemData!.itemName}!"));
+        Window.ScreenshotInEnglishToo("sukien/spring-prize");
+        // The answer fills its card down to the button, which stands at the card's foot.
+        var (card, close) = (Window.Shown("Popup/Card").ScreenRect, Window.Shown("ClosePopup").ScreenRect);
+        Assert.True(
+            close.YMin - card.YMin < close.height,
+            $"The pop-up's button {close} stands high in its card {card}, over an empty foot."
+        );
+        Window.Click("ClosePopup");
+
+        var left = earned - prize.pricePoints;
+        Window.RunUntil(() => IsOnScreen(L.F("Điểm: {0}", left)) && Held(prize.itemData.name) == prize.quantity);
+        Assert.Equal(
+            left,
+            Server.Sql.Scalar<int>("SELECT points FROM spring_event_points WHERE username = ?", me.User)
+        );
+    }
 }
