@@ -43,6 +43,13 @@ public sealed class ThuCuoiVisual : Component
     /// <summary>The lift last added to each raised child, so that another component's move is taken as the new base.</summary>
     readonly Dictionary<Entity, (Vec3 Written, Vec2 Lift)> daNang = [];
 
+    // The children and their names as they stood when last sorted out, whether each rises, and its lift from daNang:
+    // a rider is lifted every frame, and its children seldom change.
+    Entity[] conDaXet = [];
+    string[] tenDaXet = [];
+    bool[] nangDuoc = [];
+    (Vec3 Written, Vec2 Lift)?[] lanNang = [];
+
     /// <summary>Set by the super-tier show to hide the mount while its orb is out.</summary>
     public bool sieuCapGiau;
 
@@ -167,19 +174,16 @@ public sealed class ThuCuoiVisual : Component
     /// <summary>Raises every child but the mount's own and those that lie on the ground, on top of where they are.</summary>
     void NangCacVatCon(Vec2 lift)
     {
-        // Moving a child leaves the list of children as it is, so it is walked as it stands.
-        var children = Entity.Children;
-        for (int i = 0; i < children.Count; i++)
+        if (!ConNhuCu())
+            XetLaiCon();
+        // Moving a child leaves the list of children as it is, so what was sorted out above still holds.
+        for (int i = 0; i < conDaXet.Length; i++)
         {
-            var child = children[i];
-            if (
-                child == thu
-                || KHONG_NANG.Contains(child.Name)
-                || child.Name.StartsWith("DauChan", StringComparison.Ordinal)
-            )
+            if (!nangDuoc[i])
                 continue;
+            var child = conDaXet[i];
             var basis = child.LocalPosition;
-            if (daNang.TryGetValue(child, out var last))
+            if (lanNang[i] is { } last)
             {
                 if ((child.LocalPosition - last.Written).LengthSquared < 1e-8f)
                     basis = child.LocalPosition - (Vec3)last.Lift;
@@ -189,10 +193,39 @@ public sealed class ThuCuoiVisual : Component
             var written = basis + (Vec3)lift;
             if (child.LocalPosition != written)
                 child.LocalPosition = written;
-            if (lift == Vec2.Zero)
-                daNang.Remove(child);
-            else
-                daNang[child] = (written, lift);
+            lanNang[i] = lift == Vec2.Zero ? null : (written, lift);
         }
+    }
+
+    bool ConNhuCu()
+    {
+        var children = Entity.Children;
+        if (children.Count != conDaXet.Length)
+            return false;
+        for (int i = 0; i < conDaXet.Length; i++)
+            if (children[i] != conDaXet[i] || !ReferenceEquals(children[i].Name, tenDaXet[i]))
+                return false;
+        return true;
+    }
+
+    /// <summary>Puts the lifts kept for the children as they were back in daNang, and sorts out the children as they are.</summary>
+    void XetLaiCon()
+    {
+        for (int i = 0; i < conDaXet.Length; i++)
+            if (nangDuoc[i] && lanNang[i] is { } kept)
+                daNang[conDaXet[i]] = kept;
+            else if (nangDuoc[i])
+                daNang.Remove(conDaXet[i]);
+        conDaXet = [.. Entity.Children];
+        tenDaXet = [.. conDaXet.Select(child => child.Name)];
+        nangDuoc =
+        [
+            .. conDaXet.Select(child =>
+                child != thu
+                && !KHONG_NANG.Contains(child.Name)
+                && !child.Name.StartsWith("DauChan", StringComparison.Ordinal)
+            ),
+        ];
+        lanNang = [.. conDaXet.Select(child => daNang.TryGetValue(child, out var kept) ? kept : ((Vec3, Vec2)?)null)];
     }
 }
