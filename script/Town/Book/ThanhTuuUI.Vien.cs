@@ -1,16 +1,22 @@
 namespace Varnholt;
 
-// The fame borders: a cell per border colour with the player's progress in its group, a button per style, and the
-// rainbow cloak.
+// The fame borders: a row per border colour with the player's progress in its group and a button per style, read at
+// the size of the body text of the other panels, and under them the rainbow cloak.
 public sealed partial class ThanhTuuUI
 {
-    const float OV_W = 459;
-    const float OV_H = 98;
-    const float OV_Y0 = 64;
+    const float GIAI_THICH_H = 96;
+    const float DONG_VIEN_H = 104;
+    const float AO_H = 72;
     const float VONG_CO = 86;
-    const float NUT_W = 104;
-    const float NUT_H = 42;
-    const float ThanhW = 134;
+    const float COT_TEN = 110;
+    const float RONG_TEN = 240;
+    const float COT_NUT = 360;
+    const float NUT_W = 132;
+    const float NUT_H = 84;
+    const float KHE_NUT = 8;
+    const float ThanhW = RONG_TEN;
+    const float CoPhuVien = 22;
+    const float CoNhoNhatVien = 20;
     static readonly int[] KIEU_NHOM = [0, 1, 2, 3];
     static readonly int[] KIEU_CAU_VONG = [0, 2, 3];
     static readonly Color VongKhoa = new(0.42f, 0.4f, 0.38f, 1);
@@ -41,10 +47,22 @@ public sealed partial class ThanhTuuUI
     void DungVien(UiRect vung)
     {
         var config = ThanhTuuConfig.Lay();
-        var giaiThich = ChuO(vung, "GiaiThich", "", 6, 4, 918, 56, 17, CHU_MO, Align.TopLeft, false);
-        // English needs a third line here: the text gets smaller rather than lose its end.
+        var giaiThich = ChuO(
+            vung,
+            "GiaiThich",
+            "",
+            6,
+            0,
+            VUNG_W - 12,
+            GIAI_THICH_H,
+            CoPhuVien,
+            CHU_MO,
+            Align.TopLeft,
+            false
+        );
+        // A longer translation gets a little smaller rather than lose its end.
         giaiThich.Wraps = true;
-        giaiThich.AutoSize(13);
+        giaiThich.AutoSize(CoNhoNhatVien);
         giaiThich.Text = L.F(
             "Viền quanh nhân vật cho MỌI NGƯỜI thấy. Tiến độ nhóm đạt <color=#FFD54A>{0}%</color> mở viền, <color=#FFD54A>{1}%</color> bản Sáng, <color=#FFD54A>{2}%</color> Chấm chạy, <color=#FFD54A>{3}%</color> Hạt bay. Cả 6 nhóm cùng đạt mốc thì mở kiểu đó của <color=#FF8AE0>Cầu Vồng</color>.",
             config.MocKieu(0),
@@ -52,21 +70,27 @@ public sealed partial class ThanhTuuUI
             config.MocKieu(2),
             config.MocKieu(3)
         );
+        // Eight rows at this size are more than the area holds, so they scroll as the achievements do.
+        var list = vung.AddScrollList("DanhSachVien", spacing: 8, padding: new Edges(4, 4, 4, 4));
+        list.WheelStep = 40;
+        var listY = GIAI_THICH_H + 4;
+        TheVinhDanh.DatTL(list.Box, 0, listY, VUNG_W, VUNG_H - listY - AO_H - 8);
         for (var so = 0; so < oVien.Length; so++)
-            oVien[so] = DungO(vung, so);
+            oVien[so] = DungO(list.Content, so);
 
-        var ao = TheVinhDanh.TaoKhung(vung, "AoCauVong", 0, 498, VUNG_W, 64);
+        var ao = TheVinhDanh.TaoKhung(vung, "AoCauVong", 0, VUNG_H - AO_H, VUNG_W, AO_H);
         Nen(ao, NEN_TOI);
-        txtAo = ChuO(ao, "Chu", "Áo Cầu Vồng: đang tải...", 16, 0, 710, 64, 19, CHU_SANG, Align.Left, true);
+        txtAo = ChuO(ao, "Chu", "Áo Cầu Vồng: đang tải...", 16, 0, 700, AO_H, CoPhuVien, CHU_SANG, Align.Left, true);
         txtAo.Wraps = true;
-        nutAo = Nut(ao, "BatAo", "Bật", 734, 12, 180, 40, 19, () =>
+        txtAo.AutoSize(CoNhoNhatVien);
+        nutAo = Nut(ao, "BatAo", "Bật", 730, 12, 184, 48, CoPhuVien, () =>
             PlayerStats.Instance?.Server.CmdBatAoCauVong(!aoDangBat)
         );
         nutAo.Box.Hidden();
         txtVienTrangThai = ChuO(vung, "TrangThai", "Đang tải...", 0, 270, VUNG_W, 40, 22, CHU_MO, Align.Center, true);
     }
 
-    static OVien DungO(UiRect vung, int so)
+    static OVien DungO(UiRect content, int so)
     {
         var o = new OVien
         {
@@ -76,9 +100,9 @@ public sealed partial class ThanhTuuUI
                 : so == 0 ? [0]
                 : KIEU_NHOM,
         };
-        var cell = TheVinhDanh.TaoKhung(vung, "Vien_" + so, so % 2 * 471, OV_Y0 + so / 2 * 108, OV_W, OV_H);
+        var cell = content.AddBox("Vien_" + so).Fixed(height: DONG_VIEN_H);
         o.nen = Nen(cell, NEN_VUA);
-        o.vong = TheVinhDanh.TaoKhung(cell, "Vong", 6, 6, VONG_CO, VONG_CO);
+        o.vong = TheVinhDanh.TaoKhung(cell, "Vong", 10, (DONG_VIEN_H - VONG_CO) / 2, VONG_CO, VONG_CO);
         var nguoi = TheVinhDanh.TaoKhung(o.vong, "Nguoi", 18.92f, 17.2f, 48.16f, 48.16f).Clipped();
         o.anhNguoi = nguoi.Add<HinhNhanVatUI>();
         o.anhNguoi.KhoiTao(30, new Vec2(0, 2));
@@ -89,22 +113,52 @@ public sealed partial class ThanhTuuUI
             : "#" + VienDanhVong.MAU[so].ToHex();
         o.anhVong = TheVinhDanh.TaoAnh(ring, Sprite.Load("town/fame_ring?tint=" + tint), sliced: false);
 
-        var name = ChuO(cell, "Ten", VienDanhVong.TEN[so], 100, 10, 134, 28, 20, CHU_SANG, Align.Left, true);
-        name.SizeRange = (13, 20);
+        var name = ChuO(
+            cell,
+            "Ten",
+            VienDanhVong.TEN[so],
+            COT_TEN,
+            8,
+            RONG_TEN,
+            36,
+            Kit.BodySize,
+            CHU_SANG,
+            Align.Left,
+            true
+        );
+        name.SizeRange = (CoNhoNhatVien, Kit.BodySize);
         var hasBar = so is >= 1 and <= 6;
-        // Without a bar the line may take three lines, and it shrinks rather than lose its end.
-        o.txtTienDo = ChuO(cell, "TienDo", "", 100, 38, 134, hasBar ? 24 : 56, 15, CHU_MO, Align.TopLeft, false);
+        // Without a bar the line may take two lines, and it shrinks a little rather than lose its end.
+        o.txtTienDo = ChuO(
+            cell,
+            "TienDo",
+            "",
+            COT_TEN,
+            46,
+            RONG_TEN,
+            hasBar ? 28 : 54,
+            CoPhuVien,
+            CHU_MO,
+            Align.TopLeft,
+            false
+        );
         o.txtTienDo.Wraps = true;
-        o.txtTienDo.AutoSize(12);
+        o.txtTienDo.AutoSize(CoNhoNhatVien);
         if (hasBar)
         {
-            var bar = TheVinhDanh.TaoKhung(cell, "Thanh", 100, 68, ThanhW, 12);
+            var bar = TheVinhDanh.TaoKhung(cell, "Thanh", COT_TEN, 80, ThanhW, 14);
             TheVinhDanh.TaoNen(bar, new Color(0, 0, 0, 0.45f));
-            o.fill = TheVinhDanh.TaoKhung(bar, "Fill", 0, 0, 0, 12);
+            o.fill = TheVinhDanh.TaoKhung(bar, "Fill", 0, 0, 0, 14);
             TheVinhDanh.TaoNen(o.fill, VienDanhVong.MAU[so]);
         }
+        var nutY = (DONG_VIEN_H - NUT_H) / 2;
         if (so == 0)
-            o.nut.Add((Nut(cell, "Nut0", "Bỏ viền", 247, 28, 2 * NUT_W, NUT_H, 17, () => Chon(0)), VienDanhVong.KHONG));
+            o.nut.Add(
+                (
+                    Nut(cell, "Nut0", "Bỏ viền", COT_NUT, nutY, 2 * NUT_W + KHE_NUT, NUT_H, CoPhuVien, () => Chon(0)),
+                    VienDanhVong.KHONG
+                )
+            );
         else
             for (var j = 0; j < o.kieu.Length; j++)
             {
@@ -113,11 +167,11 @@ public sealed partial class ThanhTuuUI
                     cell,
                     "Nut" + j,
                     VienDanhVong.TEN_KIEU[o.kieu[j]],
-                    237 + j % 2 * 110,
-                    6 + j / 2 * 46,
+                    COT_NUT + j * (NUT_W + KHE_NUT),
+                    nutY,
                     NUT_W,
                     NUT_H,
-                    17,
+                    CoPhuVien,
                     () => Chon(code)
                 );
                 o.nut.Add((button, code));
@@ -128,8 +182,8 @@ public sealed partial class ThanhTuuUI
     }
 
     /// <summary>
-    /// A style's caption with its mark ("Running dots", "90%") takes two lines in these small buttons, broken between
-    /// name and mark: a narrower inset keeps both lines at a size that reads, and a long name shrinks rather than
+    /// A style's caption with its mark ("Running dots", "90%") takes two lines, broken between name and mark: a
+    /// narrower inset keeps both lines at the size of the row's text, and a long name shrinks a little rather than
     /// break again.
     /// </summary>
     static void RoomyCaption(Button button)
@@ -137,7 +191,7 @@ public sealed partial class ThanhTuuUI
         if (button.Label is not { } label)
             return;
         label.Box.Stretch(new Edges(4, 4, 2, 5));
-        label.NoWrap().AutoSize(12);
+        label.NoWrap().AutoSize(CoNhoNhatVien);
     }
 
     static void Chon(byte ma) => PlayerStats.Instance?.Server.CmdChonVien(ma);
@@ -174,7 +228,7 @@ public sealed partial class ThanhTuuUI
             {
                 var percent = o.so - 1 < pt.Length ? pt[o.so - 1] : 0;
                 o.txtTienDo.Text = L.F("Tiến độ <b>{0}%</b>", percent);
-                o.fill.Size = new Vec2(percent * ThanhW / 100f, 12);
+                o.fill.Size = new Vec2(percent * ThanhW / 100f, 14);
             }
             else
                 o.txtTienDo.Text = L.T(o.daMo ? "Đổi màu chạy vòng, luôn sáng" : "Cả 6 nhóm đạt mốc mới mở");

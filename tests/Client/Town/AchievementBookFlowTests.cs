@@ -118,9 +118,31 @@ public sealed class AchievementBookFlowTests : GameTest
             SwitchLanguage(language);
             Assert.Equal(sparks, Window.TextOf("Vien_1/Nut3"));
             Assert.Empty(Window.CrampedCaptions());
-            Assert.False(Window.Shown<Label>("Vien_7/TienDo/Chu").IsShortened);
+            // The explanation, each row's name, progress and styles and the cloak's line read at about the body
+            // text's size of the other panels, and whole.
+            string[] texts =
+            [
+                "VienDanhVong/GiaiThich/Chu",
+                "AoCauVong/Chu/Chu",
+                .. Enumerable.Range(0, 8).SelectMany(row => new[] { $"Vien_{row}/Ten/Chu", $"Vien_{row}/TienDo/Chu" }),
+            ];
+            foreach (var path in texts)
+                AssertReadsWhole(Window.Shown<Label>(path), path, language);
+            foreach (var path in new[] { "Vien_0/Nut0", "Vien_1/Nut2", "Vien_1/Nut3", "Vien_7/Nut2" })
+                AssertReadsWhole(Window.Shown<Button>(path).Label!, path, language);
         }
         SwitchLanguage(NgonNgu.vi);
+        // The rows below the first few are reached by scrolling, and the last one's buttons are then in view.
+        Window.Scroll("DanhSachVien", -20);
+        Window.RunFor(0.5f);
+        Window.Hover("Vien_7/Nut2");
+        Screenshot("fame-borders-scrolled");
+    }
+
+    static void AssertReadsWhole(Label text, string path, NgonNgu language)
+    {
+        Assert.True(text.ShownFontSize >= 0.75f * Kit.BodySize, $"{path} at {text.ShownFontSize} in {language}");
+        Assert.False(text.IsShortened, $"{path} in {language}");
     }
 
     [Fact]
