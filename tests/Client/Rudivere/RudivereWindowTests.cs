@@ -118,6 +118,16 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
                     .ElementAt(icon)
             );
         Window.ScreenshotInEnglishToo("rudivere-composer");
+        // A riddle's answer field says in full what it takes, in every language.
+        Window.Click("Loai/L1");
+        foreach (var language in Enum.GetValues<NgonNgu>())
+        {
+            SwitchLanguage(language);
+            Window.Step(8);
+            Assert.False(Window.Shown<InputField>("DapAn").Placeholder.IsShortened, language.ToString());
+        }
+        SwitchLanguage(NgonNgu.vi);
+        Window.Click("Loai/L0");
         Window.Click("Dang");
         Window.RunUntil(() => Window.IsShown("Bai" + (StoredPosts + 1)));
         Window.ScreenshotInEnglishToo("rudivere-posted");
