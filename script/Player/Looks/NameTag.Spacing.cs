@@ -37,7 +37,10 @@ public sealed partial class NameTag
     /// <summary>The lift this name wanted last frame, 0 while it was out of view.</summary>
     float wanted;
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => SpaceThisFrame();
+
+    /// <summary>Spaces the names in view apart, once a frame, so that whatever stands over them can follow them at once.</summary>
+    public static void SpaceThisFrame()
     {
         if (spacedIn == Clock.Frame)
             return;

@@ -34,6 +34,12 @@ public sealed partial class NameTag : Component
     /// <summary>How far the name stands above its usual place to keep clear of another.</summary>
     public float Lift { get; private set; }
 
+    /// <summary>How high over the feet the name and whatever hangs over it reach now, or null while it is not drawn.</summary>
+    public float? Top => shape.IsShown ? shape.Middle.y + Lift + shape.Reach : null;
+
+    /// <summary>Where the name's middle stands over the feet now, or null while it is not drawn.</summary>
+    public Vec2? Middle => shape.IsShown ? shape.Middle + new Vec2(0, Lift) : null;
+
     /// <summary>Gives the character its holder of the name, on which the name and what hangs over it are hung.</summary>
     public static NameTag Raise(Entity character, INameShape shape)
     {

@@ -150,14 +150,14 @@ public sealed class NPCChatBubble : Component
             .Anchor(Align.Bottom, 0, 12)
             .AsColumn(padding: new Edges(Padding, 10), align: Align.Center, expand: Axes.None)
             .Fit();
-        picture
+        var tail = picture
             .AddImage("Tail", Sprite.Load("ui/shops/speech_tail"), MAU_BONG)
             .OutOfLayout()
             .Anchor(Align.Bottom, 8, -12)
             .Sized(24, 16);
         chu = picture.AddLabel("Txt_Chat", "", CO_CHU, Ink).Bold();
         bong = picture.Box;
-        SpeechOverWorld.Dress(canvas, bong);
+        SpeechOverWorld.Dress(canvas, bong, tail.Box, clearOfName: true);
         vong = Run(VongRao(bong, alreadyShowing: false));
     }
 

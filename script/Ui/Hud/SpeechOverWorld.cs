@@ -2,23 +2,35 @@ namespace Varnholt;
 
 /// <summary>
 /// Speech over someone's head: drawn above everything in the world, and nudged the shortest way out from under the
-/// HUD while the speaker stands near the screen's edge.
+/// HUD while the speaker stands near the screen's edge. A townsperson's speech also stands clear above his name.
 /// </summary>
 public sealed class SpeechOverWorld : Component
 {
+    /// <summary>The room kept between the lowest point of speech and the top of its speaker's name, in tiles.</summary>
+    const float OverName = 0.06f;
+
     readonly List<Rect> hud = [];
     UiRect bubble = null!;
+    UiRect? tail;
+    bool clearOfName;
     Vec2 home;
     Vec2 placedAt;
 
     /// <param name="bubble">The part of the canvas that must stay clear, such as the bubble without its margins.</param>
-    public static void Dress(Canvas canvas, UiRect bubble)
+    /// <param name="tail">What hangs under the bubble towards the speaker, which stays clear of the name too.</param>
+    /// <param name="clearOfName">
+    /// Whether the speech stands above the speaker's name rather than ever cover it: a line that finds no place on the
+    /// screen clear of both the name and the HUD is left unsaid.
+    /// </param>
+    public static SpeechOverWorld Dress(Canvas canvas, UiRect bubble, UiRect? tail = null, bool clearOfName = false)
     {
         canvas.Renderer!.SortingLayer = SortingLayer.Overlay;
-        canvas.Add(
+        return canvas.Add(
             new SpeechOverWorld
             {
                 bubble = bubble,
+                tail = tail,
+                clearOfName = clearOfName,
                 home = canvas.LocalPosition,
                 placedAt = canvas.LocalPosition,
             }
@@ -31,28 +43,67 @@ public sealed class SpeechOverWorld : Component
         if (Entity.LocalPosition != (Vec3)placedAt)
             home = Entity.LocalPosition;
         Entity.LocalPosition = home;
-        if (
-            bubble.ActiveInTree
-            && Camera.Main is { } camera
-            && IsOnScreen(camera.WorldToScreen(Entity.Parent!.Position))
-        )
+        if (bubble.ActiveInTree && Camera.Main is { } camera)
         {
+            var speaker = Entity.Parent!;
             Hud.Areas(hud);
-            Entity.LocalPosition = home + Shortest(bubble.ScreenRect) / camera.PixelsPerUnit;
+            float sink = float.PositiveInfinity;
+            if (clearOfName && NameTop(speaker, camera) is { } nameTop)
+            {
+                // How far the lowest point of the speech stands over the name, in pixels: it rises where the name
+                // was lifted up to it, and may sink under the HUD only as far as the room that is left.
+                float over = Lowest() - camera.WorldToScreen(speaker.Position + new Vec2(0, nameTop + OverName)).y;
+                if (over < 0)
+                    Entity.LocalPosition = home + new Vec2(0, -over / camera.PixelsPerUnit);
+                sink = MathF.Max(0, over);
+            }
+            if (IsOnScreen(camera.WorldToScreen(speaker.Position)))
+            {
+                if (Shortest(bubble.ScreenRect, sink) is { } moved)
+                    Entity.LocalPosition += (Vec3)(moved / camera.PixelsPerUnit);
+                else
+                    bubble.Active = false;
+            }
         }
         placedAt = Entity.LocalPosition;
     }
 
+    // How high the speaker's name reaches over his feet, while it can be read: a name off the screen or under the HUD
+    // is hidden already, and the speech may come down over it. The names are spaced first, so that the speech stands
+    // over where the name is this frame.
+    float? NameTop(Entity speaker, Camera camera)
+    {
+        if (speaker.Child(NameTag.Holder)?.Get<NameTag>() is not { } name)
+            return null;
+        NameTag.SpaceThisFrame();
+        if (name.Middle is not { } middle)
+            return null;
+        var seenAt = camera.WorldToScreen(speaker.Position + middle);
+        foreach (var part in hud)
+            if (part.Contains(seenAt))
+                return null;
+        return IsOnScreen(seenAt) ? name.Top : null;
+    }
+
+    float Lowest() =>
+        tail is { ActiveInTree: true }
+            ? MathF.Min(bubble.ScreenRect.YMin, tail.ScreenRect.YMin)
+            : bubble.ScreenRect.YMin;
+
     static bool IsOnScreen(Vec2 point) => Rect.MinMax(Vec2.Zero, Display.Size).Contains(point);
 
     // For a speaker on the screen, the smallest move, in pixels, that brings the rectangle onto the screen and out of
-    // every part of the HUD it is under: down, left or right, as long as that keeps it on the screen.
-    Vec2 Shortest(Rect area)
+    // every part of the HUD it is under: down, left or right, as long as that keeps it on the screen and it sinks no
+    // further than it may. Speech that may sink as far as it likes and finds no way out sinks and stays partly under
+    // the HUD; speech that may not, and would have to, has no room: null.
+    Vec2? Shortest(Rect area, float sink)
     {
         var moved = new Vec2(
             Math.Max(0, -area.XMin) + Math.Min(0, Display.Width - area.XMax),
             Math.Min(0, Display.Height - area.YMax)
         );
+        if (moved.y < -sink)
+            return null;
         foreach (var part in hud)
         {
             var now = area with { x = area.x + moved.x, y = area.y + moved.y };
@@ -66,13 +117,22 @@ public sealed class SpeechOverWorld : Component
             ];
             var best = ways[0];
             foreach (var way in ways)
-                if (Fits(now, way) && (!Fits(now, best) || way.Length < best.Length))
+                if (Fits(now, way, moved, sink) && (!Fits(now, best, moved, sink) || way.Length < best.Length))
                     best = way;
+            if (!Fits(now, best, moved, sink))
+            {
+                if (!float.IsPositiveInfinity(sink))
+                    return null;
+                best = ways[0];
+            }
             moved += best;
         }
         return moved;
     }
 
-    static bool Fits(Rect area, Vec2 way) =>
-        area.XMin + way.x >= 0 && area.XMax + way.x <= Display.Width && area.YMin + way.y >= 0;
+    static bool Fits(Rect area, Vec2 way, Vec2 moved, float sink) =>
+        area.XMin + way.x >= 0
+        && area.XMax + way.x <= Display.Width
+        && area.YMin + way.y >= 0
+        && moved.y + way.y >= -sink;
 }

@@ -50,6 +50,7 @@ public class LoginWindowTests : GameTest
         Assert.Equal(("100 / 100", "0 / 800"), (Window.TextOf("Health"), Window.TextOf("Xp")));
         Assert.Equal(PlayerTemplate.ForGender(1), Player.Entity.TemplateName);
         Screenshot("first-sight");
+        Assert.Empty(ShopkeeperBubbleTests.OnTheirOwnNames(Find.All<NPCChatBubble>(scene: Player.Scene)));
     }
 
     [Fact]

@@ -14,8 +14,8 @@ public sealed class SpeechBubbleTests : GameTest
         GoTo((Vec2)merchant.Position + new Vec2(0, -8.6f));
         merchant.Bubble.Noi("Hàng hiếm đây! Mua ngay kẻo lỡ!");
         Window.Step(3);
-        AssertClear((UiRect)merchant.Entity.Child("Canvas")!.Child("ChatBubble")!, "the merchant");
         Screenshot("speech-merchant-top");
+        AssertClear((UiRect)merchant.Entity.Child("Canvas")!.Child("ChatBubble")!, "the merchant");
 
         var top = MapFile.Load(SceneNames.Village).Area.YMax - 1.5f;
         GoTo(new Vec2(merchant.Position.x + 9, top));

@@ -33,6 +33,7 @@ public sealed class ShopkeeperBubbleTests : GameTest
             together = Math.Max(together, shown.Length);
             foreach (var (one, other) in shown.SelectMany((one, i) => shown.Skip(i + 1).Select(other => (one, other))))
                 Assert.False(one.Overlaps(other), $"{one} and {other} stand across each other.");
+            Assert.True(OnTheirOwnNames(bubbles) is [], string.Join("; ", OnTheirOwnNames(bubbles)));
         }
         Assert.True(together > 1);
         Screenshot("village-bubbles");
@@ -40,4 +41,77 @@ public sealed class ShopkeeperBubbleTests : GameTest
         static Rect Area(NPCChatBubble bubble) =>
             ((UiRect)bubble.Entity.Child("Canvas")!.Child("ChatBubble")!).ScreenRect;
     }
+
+    /// <summary>
+    /// On a large screen, Father Christmas stands near the top of the village, where the toolbar pushes his bubble
+    /// aside: it never comes down over his name, whether he stands just under the toolbar or further down.
+    /// </summary>
+    [Fact]
+    public void ABubblePushedByTheToolbarLeavesItsSpeakersNameClear()
+    {
+        LogIn();
+        Window.Resize(1920, 1080);
+        try
+        {
+            var host = GoTo<NPC_WinterEvent>(SceneNames.Village);
+            var bubble = host.Bubble;
+            Window.Run(() => bubble.ShortestPause = bubble.giayGianCach = 1000);
+            foreach (var below in new[] { 5f, 6, 7, 8, 9 })
+            {
+                GoTo((Vec2)host.Position + new Vec2(0, -below));
+                Window.RunFor(0.5);
+                bubble.Noi("Ho ho ho! Hãy mang Hộp Quà tới đây để đổi điểm!");
+                for (int frame = 0; frame < 10; frame++)
+                {
+                    Window.Step();
+                    Assert.True(
+                        OnTheirOwnNames([bubble]) is [],
+                        $"{below} below: {string.Join("; ", OnTheirOwnNames([bubble]))}"
+                    );
+                }
+                Screenshot($"father-christmas-{below}-below");
+            }
+        }
+        finally
+        {
+            Window.Resize(1280, 720);
+        }
+    }
+
+    /// <summary>Whether a point of the screen is on it and out from under the HUD.</summary>
+    static bool CanBeRead(Vec2 point)
+    {
+        List<Rect> hud = [];
+        Hud.Areas(hud);
+        return Rect.MinMax(Vec2.Zero, Display.Size).Contains(point) && !hud.Any(part => part.Contains(point));
+    }
+
+    /// <summary>The bubbles seen whose lowest point, the tail's tip, does not stand clear above their speaker's name where it can be read.</summary>
+    internal static string[] OnTheirOwnNames(IEnumerable<NPCChatBubble> bubbles) =>
+        [
+            .. bubbles
+                .Where(bubble => bubble.IsSeen)
+                .Select(bubble =>
+                    (
+                        bubble,
+                        picture: (UiRect)bubble.Entity.Child("Canvas")!.Child("ChatBubble")!,
+                        plate: bubble.Entity.Child(NameTag.Holder)?.Child("NamePlate")?.Child("Plate") as UiRect
+                    )
+                )
+                .Where(seen => seen.plate is { ActiveInTree: true } && CanBeRead(seen.plate.ScreenRect.Center))
+                .Select(seen =>
+                    (
+                        seen.bubble,
+                        lowest: Math.Min(
+                            seen.picture.ScreenRect.YMin,
+                            ((UiRect)seen.picture.Child("Tail")!).ScreenRect.YMin
+                        ),
+                        top: seen.plate!.ScreenRect.YMax
+                    )
+                )
+                .Where(seen => seen.lowest < seen.top + 1)
+                .Select(seen =>
+                    $"{seen.bubble.Entity.Name}'s bubble reaches down to {seen.lowest}, under its name's top at {seen.top}"
+                ),
+        ];
 }
