@@ -9,6 +9,9 @@ public sealed partial class KetDuyenHinh
     /// <summary>How much higher a hand-in-hand follower's name stands, so that the two names side by side do not run together.</summary>
     const float NANG_TEN = 0.36f;
     const float CAO_DANH_HIEU = 1.2f;
+
+    /// <summary>The room between a couple title and the ring beside it.</summary>
+    const float CACH_NHAN = 0.16f;
     const float GAN_HAO_QUANG = 3;
     static readonly Vec2 CHO_NHAN = new(0.45f, 1.05f);
     static readonly Color MUC_CHU = new(0x30 / 255f, 0x08 / 255f, 0x10 / 255f);
@@ -142,7 +145,7 @@ public sealed partial class KetDuyenHinh
         n.nhan.Sprite = frames[(int)MathF.Floor((now + n.pha) * 8) % frames.Length];
         Vec2 at;
         if (showTitle && n.dhNen is { Sprite: not null } ribbon)
-            at = new Vec2(ribbon.Bounds.XMax + 0.16f, ribbon.Bounds.Center.y) - origin;
+            at = new Vec2(ribbon.Bounds.XMax + CACH_NHAN, ribbon.Bounds.Center.y) - origin;
         else if (name is { Box.Active: true })
             at = new Vec2(name.PreferredSize().x / 2 + 0.18f, name.Entity.LocalPosition.y);
         else if (title is { Sprite: not null, ForcedOff: false } banner)
@@ -176,14 +179,24 @@ public sealed partial class KetDuyenHinh
             n.hq.Entity.Active = true;
     }
 
+    // The title stands in the name's place on what the name stands on, so that it rises out of the way of the names
+    // and titles in front as a name does, and is drawn over the scenery among them.
     static void TaoDanhHieu(Nguoi n)
     {
-        var root = new Entity("KdDanhHieu", n.p.Entity) { LocalPosition = new Vec2(0, CAO_DANH_HIEU) };
+        var name = n.p.Get<PlayerNameUI>();
+        var holder = name?.nameText.Entity.Parent ?? n.p.Entity;
+        var root = new Entity("KdDanhHieu", holder) { LocalPosition = new Vec2(0, CAO_DANH_HIEU) };
         n.dhGoc = root;
-        n.dhNen = TaoAnh(root, "Nen", 10);
-        n.dhAnh = TaoAnh(root, "Anh", 11);
+        n.dhNen = TaoAnh(root, "Nen", NameTag.Order);
+        n.dhAnh = TaoAnh(root, "Anh", NameTag.Order + 1);
+        n.dhNen.SortingLayer = n.dhAnh.SortingLayer = SortingLayer.Overlay;
         n.dhAnh.Entity.Active = false;
-        n.dhChu = root.AddWorldText("Chu", "", 2.2f, Color.White, order: 12).Plain().Bold().Outline(0.25f, MUC_CHU);
+        n.dhChu = root.AddWorldText("Chu", "", 2.2f, Color.White, order: NameTag.Order + 1)
+            .Plain()
+            .Bold()
+            .Outline(0.25f, MUC_CHU);
+        NameTag.DrawAmongNames(n.dhChu.Entity);
+        name?.StandIn = n;
     }
 
     static void DatDanhHieu(Nguoi n, string text, byte loai, int moc)
@@ -208,6 +221,8 @@ public sealed partial class KetDuyenHinh
 
     static void HuyNguoi(Nguoi n)
     {
+        if (n.p.Get<PlayerNameUI>() is { } name && name.StandIn == n)
+            name.StandIn = null;
         n.nhan?.Entity.Destroy();
         n.dhGoc?.Destroy();
         n.hq?.Entity.Destroy();
@@ -217,5 +232,39 @@ public sealed partial class KetDuyenHinh
                 title.ForcedOff = false;
             TenTrenDau(n.p)?.Shown(n.p.equippedTitleId.Value == "");
         }
+    }
+}
+
+public sealed partial class KetDuyenHinh
+{
+    // The couple title, as the names round it see it: the picture or the ribbon it is drawn on, with the ring beside it.
+    sealed partial class Nguoi : INameShape
+    {
+        Rect Plate
+        {
+            get
+            {
+                if (dhAnh is { Entity.ActiveInTree: true, Sprite: { } picture })
+                    return picture.Bounds;
+                if (dhNen is not { Sprite: { } ribbon })
+                    return default;
+                var plate = ribbon.Bounds;
+                if (nhan is not { Sprite: { } ring })
+                    return plate;
+                // The ring stands just beyond the ribbon's end.
+                float ringEnd = plate.XMax + CACH_NHAN + ring.Bounds.XMax;
+                return Rect.MinMax(plate.Min, new Vec2(MathF.Max(plate.XMax, ringEnd), plate.YMax));
+            }
+        }
+
+        bool INameShape.IsShown => dhGoc is { ActiveInTree: true } && Plate.width > 0;
+
+        Vec2 INameShape.Middle => new Vec2(0, CAO_DANH_HIEU) + Plate.Center;
+
+        float INameShape.HalfWidth => Plate.width / 2;
+
+        float INameShape.HalfHeight => Plate.height / 2;
+
+        float INameShape.Reach => Plate.height / 2;
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class KetDuyenHinh : Component
     double quetTiep;
 
     /// <summary>What is kept of one player seen on this client.</summary>
-    sealed class Nguoi(PlayerStats p)
+    sealed partial class Nguoi(PlayerStats p)
     {
         public readonly PlayerStats p = p;
         public readonly float pha = Rng.Range(0f, 10f);

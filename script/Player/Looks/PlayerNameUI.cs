@@ -23,6 +23,14 @@ public sealed class PlayerNameUI : Component, INameShape
 
     public Label nameText { get; private set; } = null!;
 
+    /// <summary>
+    /// What stands over the head in the name's place while it is shown, such as a couple's title: it keeps clear of
+    /// the names in front, and they of it, as the name would.
+    /// </summary>
+    public INameShape? StandIn { get; set; }
+
+    INameShape? ShownStandIn => StandIn is { IsShown: true } standIn ? standIn : null;
+
     /// <summary>How high over the feet the name, and whatever hangs over it now, reach: what rises from the head starts there.</summary>
     public float Top => NameHeight + Lift + Reach;
 
@@ -48,16 +56,20 @@ public sealed class PlayerNameUI : Component, INameShape
     {
         get
         {
+            if (ShownStandIn != null)
+                return true;
             drawn ??= nameText.Entity.Get<CanvasRenderer>();
             return nameText.Box.ActiveInTree && drawn is { ForcedOff: false };
         }
     }
 
-    Vec2 INameShape.Middle => new(nameText.Entity.LocalPosition.x, NameHeight);
+    Vec2 INameShape.Middle => ShownStandIn?.Middle ?? new(nameText.Entity.LocalPosition.x, NameHeight);
 
-    float INameShape.HalfWidth => nameText.PreferredWidth / 2;
+    float INameShape.HalfWidth => ShownStandIn?.HalfWidth ?? nameText.PreferredWidth / 2;
 
-    float INameShape.HalfHeight => HalfLine;
+    float INameShape.HalfHeight => ShownStandIn?.HalfHeight ?? HalfLine;
+
+    float INameShape.Reach => ShownStandIn?.Reach ?? Reach;
 
     /// <summary>Lets a plate hung over the name (a fam's crest) say how far above the name's middle it reaches, or 0 while hidden.</summary>
     public void HangAbove(Func<float> reach) => hungAbove.Add(reach);

@@ -113,7 +113,7 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(1);
         Window.ScreenshotInEnglishToo("bond-milestone-3");
         Assert.True(Player.Entity.Child("KdHaoQuang") is { Active: true });
-        var plate = Player.Entity.Child("KdDanhHieu/Chu")!.Get<Label>()!;
+        var plate = Player.Entity.Child($"{NameTag.Holder}/KdDanhHieu/Chu")!.Get<Label>()!;
         Assert.Equal("Nương Tử", L.Hien(plate.Text));
         // The plate follows a change of language, as the rest of the screen does.
         SwitchLanguage(NgonNgu.en);
@@ -128,6 +128,48 @@ public sealed class BondFlowTests() : GameTest(freshWorld: true)
         Window.Run(() => KetDuyenUI.MoBangDuyen(0));
         Window.RunUntil(() => IsOnScreen("ngày") && IsOnScreen(L.T("Duyên với")));
         Window.ScreenshotInEnglishToo("bond-board");
+    }
+
+    /// <summary>Two couples who stand close wear their titles apart: the one behind rises clear of the one in front.</summary>
+    [Fact]
+    public void TheTitlesOfTwoCouplesStandApart()
+    {
+        var (me, partner) = (Account().Set("gender", 1), Account().Set("gender", 0));
+        var (other, otherPartner) = (Account().Set("gender", 1), Account().Set("gender", 0));
+        me.TiedTo(partner, days: 120, ceremonyHeld: true);
+        other.TiedTo(otherPartner, days: 120, ceremonyHeld: true);
+        LogIn(me);
+        Window.Run(() => Player.Server.CmdKdDeoDanhHieu(true));
+        var (peer, seen, _) = JoinBeside(partner, 1.8f);
+        List<(LightPeer Peer, PlayerStats Seen)> others = [];
+        foreach (var account in new[] { other, otherPartner })
+        {
+            var joined = Join(account);
+            Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == account.User));
+            others.Add((joined, Find.All<PlayerStats>().First(player => player.playerName.Value == account.User)));
+        }
+        foreach (var one in others.Select(one => one.Peer).Prepend(peer))
+            one.Own<PlayerStats>()!.Server.CmdKdDeoDanhHieu(true);
+        // The other couple steps just in front of the first, each a little lower and to the side.
+        MoveTo(others[0].Peer, others[0].Seen, (Vec2)Player.Position + new Vec2(0.4f, -0.25f));
+        MoveTo(others[1].Peer, others[1].Seen, (Vec2)seen.Position + new Vec2(0.4f, -0.25f));
+        PlayerStats[] all = [Player, seen, others[0].Seen, others[1].Seen];
+        Window.RunUntil(() => all.All(player => Plate(player) != null), "every title worn");
+        Window.RunFor(1);
+
+        Rect[] plates = [.. all.Select(player => Plate(player)!.Value)];
+        foreach (var (one, two) in plates.SelectMany((one, i) => plates.Skip(i + 1).Select(two => (one, two))))
+            Assert.False(one.Overlaps(two), $"the titles at {one} and {two} touch");
+        Window.ScreenshotInEnglishToo("bond-two-couples");
+
+        // Where the title is drawn, the picture or the ribbon it is written on.
+        static Rect? Plate(PlayerStats player) =>
+            player
+                .Entity.GetAllInChildren<SpriteRenderer>()
+                .FirstOrDefault(part =>
+                    part.Entity.Parent?.Name == "KdDanhHieu" && part.Entity.ActiveInTree && part.Sprite != null
+                )
+                ?.Bounds;
     }
 
     /// <summary>A partner's ring stands beside the name, and rises with it when the name makes way for another's.</summary>
