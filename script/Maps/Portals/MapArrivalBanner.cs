@@ -125,6 +125,17 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>, IClosedOnMap
         );
     }
 
+    // A board opened while the banner is up, whose top or title comes up to it, is what the player looks at now: the
+    // banner leaves rather than stand over the title.
+    protected override void LateUpdate()
+    {
+        if (IsShown && OpenWindow.HighestEdge > khung.ScreenRect.YMin)
+        {
+            dangChay?.Stop();
+            khung.Hidden();
+        }
+    }
+
     IEnumerator Animate()
     {
         khung.Shown();

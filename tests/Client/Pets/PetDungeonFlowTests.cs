@@ -30,9 +30,31 @@ public sealed class PetDungeonFlowTests : GameTest
         Window.Click("Pet_" + Fox);
         Window.RunUntil(() => Window.TextOf("Doi").Contains("(1/1)"));
         ScreenshotInEveryLanguage("pet-dungeon-panel");
+        // The map's arrival banner, up as the panel opens, leaves the panel's title to be read.
+        var title = ((UiRect)HamNgucUI.Instance!.Frame.Title.Box.Parent!).ScreenRect;
+        Window.Run(() => MapArrivalBanner.DamBaoCo().Hien(Player.Scene.Name, []));
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Window.Step();
+            if (Window.IsShown("BangChaoMap") && Window.Shown("BangChaoMap").ScreenRect is var banner)
+                Assert.False(
+                    banner.Overlaps(title),
+                    $"The arrival banner at {banner} stands over the title at {title}."
+                );
+        }
 
         Window.Click("HC1");
         Window.RunUntil(() => Held(ITEM_HC_CONG) == 0 && IsOnScreen("HC +154/60/4000"));
+        // What the medals gave is told in a notice that leaves the panel's title to be read.
+        Window.RunUntil(() => Window.IsShown("NoticeArea/Notice"), "the medals' notice");
+        Window.Step(2);
+        Window.ScreenshotInEnglishToo("pet-dungeon-medals");
+        Assert.All(Window.Shown("NoticeArea").Children.OfType<UiRect>().Where(strip => strip.ActiveInTree), strip =>
+            Assert.False(
+                strip.ScreenRect.Overlaps(title),
+                $"A notice at {strip.ScreenRect} covers the title at {title}."
+            )
+        );
         Window.Click("Bxh");
         Window.RunUntil(() => BangVinhDanhUI.IsShown);
         Window.ScreenshotInEnglishToo("pet-dungeon-leaderboard");
