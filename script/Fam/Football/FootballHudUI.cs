@@ -4,8 +4,16 @@ namespace Varnholt;
 public sealed class FootballHudUI : Singleton<FootballHudUI>
 {
     const float ScanSeconds = 2;
-    static readonly Vec2 ButtonPlace = new(-340, 190);
-    const float ButtonSize = 170;
+
+    /// <summary>
+    /// The shot button stands in the lower right corner, between the announcements and the column of the HUD's
+    /// buttons, where it covers only the edge of the view and never the goal that the player runs at in its middle.
+    /// </summary>
+    static readonly Vec2 ButtonPlace = new(-128, 24);
+    static readonly Vec2 ButtonSize = new(180, 110);
+
+    /// <summary>The room left round the charge, which fills the shot button's face from below.</summary>
+    const float ChargeInset = 7;
 
     /// <summary>
     /// Where the score board hangs: under the strip of world chat, which is busy with the league's news all the match
@@ -51,14 +59,16 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
         var announcements = root.AddBox("ChoThongBao").Anchor(Align.Bottom, 0, NoticeBottom).Sized(1300, 70);
         txtThongBao = announcements.AddCaption("ThongBao", "", 44).Stretch().NoWrap();
         txtThongBao.Color = Color.Rgb(0xFFE27A);
-        nutSutRoot = root.AddImage("NutSut", UiShapes.Rounded, new Color(0.18f, 0.34f, 0.24f, 0.95f))
+        var nutSut = root.AddGoldButton("NutSut", "SÚT", fontSize: 40)
             .Anchor(Align.BottomRight, ButtonPlace.x, ButtonPlace.y)
-            .Sized(ButtonSize, ButtonSize)
-            .Box;
+            .Sized(ButtonSize);
+        nutSutRoot = nutSut.Box;
+        txtNutSut = nutSut.Label!;
+        // The charge shows through, under the word, so that the face stays the game's gold button.
         thanhLucFill = nutSutRoot
             .AddImage("Luc", UiShapes.Rounded, new Color(1, 0.85f, 0.4f, 1))
-            .Anchor(Align.Bottom, 0, 0);
-        txtNutSut = nutSutRoot.AddCaption("ChuNutSut", "SÚT", 40).Stretch();
+            .Anchor(Align.Bottom, 0, ChargeInset);
+        thanhLucFill.Box.SiblingIndex = 0;
         nutSutRoot.OnHold(down =>
         {
             if (down)
@@ -136,7 +146,9 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
         if (dangGiuNut)
             lucHienTai = Math.Min(1, lucHienTai + Clock.RealDelta / FootballConfig.CHARGE_TIME);
         DatMucLuc(lucHienTai);
-        txtNutSut.Text = dangGiuNut ? $"SÚT\n{(int)Math.Round(lucHienTai * 100, MidpointRounding.ToEven)}%" : "SÚT";
+        txtNutSut.Text = dangGiuNut
+            ? $"{L.T("SÚT")}\n{(int)Math.Round(lucHienTai * 100, MidpointRounding.ToEven)}%"
+            : "SÚT";
     }
 
     /// <summary>A new announcement shows for a few seconds and then leaves the pitch in view.</summary>
@@ -152,11 +164,12 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
 
     static string Or(string name) => name == "" ? "—" : name;
 
-    /// <summary>The charge fills the button from below, from gold to orange-red.</summary>
+    /// <summary>The charge fills the button from below, from gold to orange-red, half seen through.</summary>
     void DatMucLuc(float level)
     {
         level = Math.Clamp(level, 0, 1);
-        thanhLucFill.Box.Sized(ButtonSize, ButtonSize * level);
-        thanhLucFill.Color = new Color(1, 0.85f - 0.5f * level, 0.4f - 0.15f * level, 1);
+        var room = ButtonSize - Vec2.One * 2 * ChargeInset;
+        thanhLucFill.Box.Shown(level > 0).Sized(room.x, room.y * level);
+        thanhLucFill.Color = new Color(1, 0.85f - 0.5f * level, 0.4f - 0.15f * level, 0.6f);
     }
 }

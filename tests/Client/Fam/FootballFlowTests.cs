@@ -71,7 +71,27 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(1);
         Screenshot("fam-football-stadium-1080");
         PlayStaysInView(withNotices: false);
+        Window.RunUntil(
+            () => Window.IsShown("NutSut"),
+            "the kick-off",
+            TimeSpan.FromSeconds(FootballConfig.KICKOFF_WAIT_SECONDS + 30)
+        );
+        Window.RunFor(1);
+        Screenshot("fam-football-shot-1080");
+        ShotButtonStandsClear();
         Window.Resize(1280, 720);
+        Window.RunFor(1);
+        Window.ScreenshotInEnglishToo("fam-football-shot");
+        ShotButtonStandsClear();
+        // Held, the button reads its charge under its word, whole, in either language.
+        Window.MovePointer(Window.Shown("NutSut").ScreenRect.Center);
+        Window.PressPointer();
+        Window.RunFor(0.6);
+        Window.ScreenshotInEnglishToo("fam-football-shot-held");
+        Assert.Matches(@"^SÚT\n\d+%$", Window.TextOf("NutSut/Chu"));
+        Assert.DoesNotContain(Window.CrampedCaptions(), caption => caption.StartsWith("SÚT"));
+        Window.ReleasePointer();
+        Window.Step(2);
         Assert.True(Player.Get<PlayerFootball>()!.pitchIndex.Value >= 0);
         // The server is shared with the tests that follow, which expect an ordinary morning. The clock keeps the date
         // while the rounds are played, so the admin settles them first.
@@ -82,6 +102,47 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         );
         admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(1, 1, 1, 6, 0);
         Window.RunFor(1);
+    }
+
+    /// <summary>
+    /// The shot button is one of the game's buttons, and stands clear of the score board, the announcements, the HUD's
+    /// buttons, the player and the goals in view.
+    /// </summary>
+    void ShotButtonStandsClear()
+    {
+        var button = Window.Shown("NutSut");
+        Assert.Same(GiaoDienChung.Lay().nutVang, button.Get<Image>()!.Sprite);
+        var camera = Camera.Main!;
+        Rect OnScreen(Rect world) => Rect.MinMax(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
+        List<Rect> buttons = [];
+        Hud.Buttons(buttons);
+        List<(string What, Rect Area)> kept =
+        [
+            ("the score board", Window.Shown("BangDiem").ScreenRect),
+            ("the announcements", ((UiRect)Find.Named("ChoThongBao", includeInactive: true)!).ScreenRect),
+            ("the player", OnScreen(Player.Get<SpriteRenderer>()!.Bounds)),
+            .. buttons.Select(area => ("a button of the HUD", area)),
+        ];
+        foreach (var pitch in FootballPitch.All.Where(pitch => pitch.Scene == Player.Scene))
+        foreach (var goal in new[] { pitch.khungThanh1, pitch.khungThanh2 })
+            kept.Add(
+                (
+                    "a goal",
+                    OnScreen(
+                        goal with
+                        {
+                            x = goal.x + pitch.Position.x,
+                            y = goal.y + pitch.Position.y,
+                            height = goal.height + 1,
+                        }
+                    )
+                )
+            );
+        var shot = button.ScreenRect;
+        Assert.True(Rect.MinMax(Vec2.Zero, Display.Size).Contains(shot.Min) && shot.XMax <= Display.Width);
+        Assert.All(kept, part =>
+            Assert.False(part.Area.Overlaps(shot), $"The shot button {shot} covers {part.What} at {part.Area}.")
+        );
     }
 
     /// <summary>The notices keep below the middle of the pitch, where the player stands, and the score board below the strip of world chat.</summary>
