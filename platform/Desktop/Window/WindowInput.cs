@@ -35,7 +35,11 @@ internal sealed class WindowInput
     ];
 
     readonly bool[] down = new bool[KeyMap.Length];
-    Vec2 pointer = new(float.NaN, float.NaN);
+    Vector2 mouse;
+    Vec2 pointer;
+
+    /// <summary>The system has told of a pointer of its own: it has moved or pressed over the window.</summary>
+    bool hasPointer;
 
     /// <summary>Takes in the system's events, which also brings the window's size and state up to date.</summary>
     /// <remarks>
@@ -61,9 +65,12 @@ internal sealed class WindowInput
         Vector2 position = Raylib.GetMousePosition();
         float density = (float)Raylib.GetRenderWidth() / Math.Max(Raylib.GetScreenWidth(), 1);
         var point = new Vec2(position.X * density, Raylib.GetRenderHeight() - position.Y * density);
+        bool pressing = leftPress || AnyButtonPressed();
+        hasPointer |= position != mouse || pressing;
+        mouse = position;
         // The game counts from the bottom, so a window that changes its height moves a pointer that stands still. And a
         // press always goes where the system has the pointer, whatever the game last heard of it.
-        if (point != pointer || leftPress || AnyButtonPressed())
+        if (hasPointer && (point != pointer || pressing))
         {
             pointer = point;
             InputFeed.MovePointer(point);
