@@ -160,8 +160,18 @@ public abstract class RibbonRenderer : Renderer
         /// <summary>The rib's four rails, from the right fringe to the left one.</summary>
         public void RailsOf(in Rib rib, Span<Vertex> rails)
         {
-            for (int rail = 0; rail < Rails; rail++)
-                rails[rail] = On(rib, rail);
+            // The two fringes share a colour, the two rails of the core another, and each side of the band its uv, so
+            // each is worked out once: the rails come out as one by one.
+            float core = Math.Max(rib.HalfWidth - pixel / 2, 0);
+            float fringe = core + pixel;
+            Color color = rib.Color;
+            Color32 solid = color with { a = color.a * Math.Min(2 * rib.HalfWidth / pixel, 1) };
+            Color32 clear = color with { a = color.a * 0 };
+            var (right, left) = (patch.At(rib.Along, 0), patch.At(rib.Along, 1));
+            rails[0] = new Vertex(rib.Center + rib.Across * -fringe, right, clear);
+            rails[1] = new Vertex(rib.Center + rib.Across * -core, right, solid);
+            rails[2] = new Vertex(rib.Center + rib.Across * core, left, solid);
+            rails[3] = new Vertex(rib.Center + rib.Across * fringe, left, clear);
         }
 
         /// <summary>The three quads between two ribs, each spanning two rails of both.</summary>
