@@ -3,6 +3,12 @@ namespace Platform.Engine;
 // Paints the cells in view, top row first, so that a tall tile covers those behind it.
 public sealed partial class TileLayer
 {
+    // How many pictures a frame remembers having found for a layer.
+    const int PicturesKept = 8;
+
+    // The pictures found for the layer being painted: a layer shows a few, whose cells take turns along a row.
+    static readonly (Sprite Sprite, Patch Patch)[] found = new (Sprite, Patch)[PicturesKept];
+
     // How far from its cell's centre the picture of any tile has reached.
     float reach;
 
@@ -19,6 +25,7 @@ public sealed partial class TileLayer
         Color32 tint = Color;
         float time = Clock.Time;
         (Sprite? Sprite, Patch Patch) last = default;
+        int known = 0;
 
         for (int y = Math.Min(high.y, max.y - 1); y >= Math.Max(low.y, min.y); y--)
         {
@@ -37,11 +44,25 @@ public sealed partial class TileLayer
                     continue;
                 }
                 if (sprite != last.Sprite)
-                    last = (sprite, painter.Resolve(sprite, sprite.Size));
+                    last = Found(painter, sprite, ref known);
                 Rect box = sprite.Bounds;
                 painter.Draw(last.Patch, new Rect(center.x + box.x, center.y + box.y, box.width, box.height), tint);
             }
         }
+        // The pictures are not held past the frame.
+        Array.Clear(found, 0, known);
+    }
+
+    // What the painter resolves the picture to, asked only once in the frame for each of the first few pictures.
+    static (Sprite, Patch) Found(Painter painter, Sprite sprite, ref int known)
+    {
+        for (int i = 0; i < known; i++)
+            if (found[i].Sprite == sprite)
+                return found[i];
+        var patch = (sprite, painter.Resolve(sprite, sprite.Size));
+        if (known < PicturesKept)
+            found[known++] = patch;
+        return patch;
     }
 
     void PaintAltered(Painter painter, Sprite sprite, Vec2 center, CellLook look)
