@@ -144,14 +144,22 @@ readonly struct TextPainter
         Color32? own = character.Colors[0];
         bool oneColor = own == character.Colors[1] && own == character.Colors[2] && own == character.Colors[3];
         Color32 shared = oneColor ? ColorOf(own, pass, glyph.HasOwnColors) : default;
+        var (box, uv) = (glyph.Bounds, glyph.Uv);
+        var (boxRight, boxTop, uvRight, uvTop) = (
+            box.x + box.width,
+            box.y + box.height,
+            uv.x + uv.width,
+            uv.y + uv.height
+        );
         for (int corner = 0; corner < 4; corner++)
         {
-            var at = CornerOf(glyph.Bounds, corner);
+            var (right, top) = (corner is 1 or 2, corner >= 2);
+            var at = new Vec2(right ? boxRight : box.x, top ? boxTop : box.y);
             at.x += style.Italic ? at.y * ItalicSlant : 0;
             var fromPen = snaps ? at : toScreen.Direction(at * (character.Size / size));
             quad[corner] = new Vertex(
                 pen + fromPen + toScreen.Direction(character.Offsets[corner]),
-                CornerOf(glyph.Uv, corner),
+                new Vec2(right ? uvRight : uv.x, top ? uvTop : uv.y),
                 oneColor ? shared : (Color32)ColorOf(character.Colors[corner], pass, glyph.HasOwnColors)
             );
         }
@@ -164,9 +172,6 @@ readonly struct TextPainter
             color = pass.IsFace ? (Color)given * (label.Tint with { a = color.a }) : Faded(color, ((Color)given).a);
         return glyphHasColors ? new Color(1, 1, 1, color.a) : color;
     }
-
-    static Vec2 CornerOf(Rect rect, int corner) =>
-        new(corner is 1 or 2 ? rect.x + rect.width : rect.x, corner >= 2 ? rect.y + rect.height : rect.y);
 
     static float RasterSize(float pixels) =>
         pixels switch
