@@ -48,6 +48,9 @@ internal sealed partial class BatchPainter
     {
         if (next.Shader is null || nextValues is { IsEmpty: true })
             nextValues = null;
+        // Most renderers paint with the material of the one before them, and then nothing changes.
+        if (next == material && nextValues == values)
+            return;
         // Materials without a shader differ only in what their vertices carry, so they go out together.
         if ((next != material && (next.Shader is not null || material.Shader is not null)) || nextValues != values)
             Flush();
