@@ -15,7 +15,24 @@ public sealed class DrawOrder
     /// <summary>How far below someone's feet the feet of something may be that still reaches up to hide them.</summary>
     const float TallestReach = 10;
 
+    /// <summary>Fewer items than this are sorted afresh: there is nothing to win.</summary>
+    const int SortedAfreshBelow = 32;
+
+    /// <summary>One item in this many may be new since the last sort before it is sorted afresh.</summary>
+    const int NewcomersAtMost = 8;
+
+    /// <summary>Steps of the insertion sort for each item before it is sorted afresh.</summary>
+    const int InsertionStepsAtMost = 4;
+
+    // Every sort has a number of its own, so that no two orders take each other's places for their own.
+    static int sorts;
+
     readonly List<Item> loose = [];
+    readonly List<Item> newcomers = [];
+    Item[] places = new Item[256];
+    bool[] placed = new bool[256];
+    int lastSort;
+    int lastSortLength;
     readonly List<Renderer> sorted = [];
     Rect[] boxes = new Rect[256];
     int[] measured = new int[256];
@@ -28,10 +45,78 @@ public sealed class DrawOrder
             if (renderer.IsIn(view))
                 Place(renderer, renderer.Entity);
         sorted.Clear();
-        CollectionsMarshal.AsSpan(loose).Sort();
+        SortFromLastTime(CollectionsMarshal.AsSpan(loose));
         FadeWhatCovers(CollectionsMarshal.AsSpan(loose));
         Drain(loose, isSorted: true);
         return CollectionsMarshal.AsSpan(sorted);
+    }
+
+    // From one frame to the next few things change places: each is put back where it stood in the last sort, and an
+    // insertion sort settles what moved. The order is total, so it is the order any sort would give; when too much
+    // has moved, or there was no last sort to start from, the items are sorted afresh.
+    void SortFromLastTime(Span<Item> items)
+    {
+        int sort = ++sorts;
+        if (items.Length < SortedAfreshBelow || !PutBackWhereTheyStood(items))
+            items.Sort();
+        else
+            SettleByInsertion(items);
+        for (int i = 0; i < items.Length; i++)
+            (items[i].Thing.SortedAt, items[i].Thing.SortedIn) = (i, sort);
+        (lastSort, lastSortLength) = (sort, items.Length);
+    }
+
+    bool PutBackWhereTheyStood(Span<Item> items)
+    {
+        int arrived = 0;
+        foreach (Item item in items)
+            if (!StoodLastTime(item.Thing))
+                arrived++;
+        if (arrived > items.Length / NewcomersAtMost)
+            return false;
+        if (places.Length < lastSortLength)
+            (places, placed) = (new Item[2 * lastSortLength], new bool[2 * lastSortLength]);
+        var taken = placed.AsSpan(0, lastSortLength);
+        taken.Clear();
+        newcomers.Clear();
+        foreach (Item item in items)
+        {
+            if (StoodLastTime(item.Thing))
+                (places[item.Thing.SortedAt], taken[item.Thing.SortedAt]) = (item, true);
+            else
+                newcomers.Add(item);
+        }
+        // The places let go of what they held, so that nothing of a map left behind is kept alive by them.
+        int next = 0;
+        for (int i = 0; i < taken.Length; i++)
+            if (taken[i])
+                (items[next++], places[i]) = (places[i], default);
+        foreach (Item item in newcomers)
+            items[next++] = item;
+        newcomers.Clear();
+        return true;
+    }
+
+    bool StoodLastTime(Sortable thing) => thing.SortedIn == lastSort && thing.SortedAt < lastSortLength;
+
+    // Gives up on a frame that moved too much, which a full sort handles in fewer steps.
+    static void SettleByInsertion(Span<Item> items)
+    {
+        int steps = 0;
+        for (int i = 1; i < items.Length; i++)
+        {
+            Item item = items[i];
+            int j = i;
+            for (; j > 0 && items[j - 1].CompareTo(item) > 0; j--)
+                items[j] = items[j - 1];
+            items[j] = item;
+            steps += i - j;
+            if (steps > InsertionStepsAtMost * items.Length)
+            {
+                items.Sort();
+                return;
+            }
+        }
     }
 
     // Whatever stands in front of someone who stays in sight, and hides much of them, fades while it does. Only

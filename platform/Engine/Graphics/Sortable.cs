@@ -37,6 +37,10 @@ public abstract class Sortable : Component
 
     internal bool CoversSomeone { get; set; }
 
+    /// <summary>Its place in the last sort that held it, and that sort's number.</summary>
+    internal int SortedAt { get; set; }
+    internal int SortedIn { get; set; }
+
     /// <summary>Takes the other's layer, and its order plus an offset.</summary>
     public void SortLike(Sortable other, int offset = 0) =>
         (SortingLayer, SortingOrder) = (other.SortingLayer, other.SortingOrder + offset);

@@ -98,6 +98,36 @@ public sealed class DrawOrderTests : IDisposable
         Assert.Equal("rack sword behind body before", Drawn());
     }
 
+    // A crowd in which, frame after frame, a few step past each other, some come and go, and once everyone moves:
+    // each frame's order is the one a sort from nothing gives.
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(6, 3)]
+    [InlineData(120, 0)]
+    [InlineData(0, 30)]
+    public void AnOrderKeptFromFrameToFrameIsTheOrderOfAFreshSort(int movedAFrame, int switchedAFrame)
+    {
+        var random = new Random(7);
+        var order = new DrawOrder();
+        var crowd = Enumerable.Range(0, 120).Select(i => Square($"s{i}", random.NextSingle() * 16 - 8)).ToList();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            foreach (var moved in Enumerable.Range(0, movedAFrame).Select(_ => crowd[random.Next(crowd.Count)]))
+                moved.Entity.LocalPosition = new Vec2(
+                    0,
+                    Math.Clamp(moved.Entity.LocalPosition.y + random.NextSingle() - 0.5f, -8, 8)
+                );
+            foreach (var switched in Enumerable.Range(0, switchedAFrame).Select(_ => crowd[random.Next(crowd.Count)]))
+                switched.Enabled = !switched.Enabled;
+            var expected = crowd
+                .Where(square => square.Enabled)
+                .OrderByDescending(square => square.Entity.LocalPosition.y)
+                .Select(square => square.Entity.Name);
+            var drawn = order.Collect(new Rect(-9, -9, 18, 18)).ToArray().Select(it => it.Entity.Name);
+            Assert.Equal(string.Join(' ', expected), string.Join(' ', drawn));
+        }
+    }
+
     [Fact]
     public void OnlyWhatIsShownAndInViewIsDrawn()
     {
