@@ -10,6 +10,11 @@ public sealed partial class PlayerTeleport
             return;
         PlayerInput.Instance?.CancelMovement();
         CameraFollow.Instance?.SnapToTarget();
+        // The frame that follows shows a screenful of drawings for the first time and parses each of them, on top of
+        // all that the seconds on this map have left for the collector: that was the highest moment of the client's
+        // memory. What they left goes back first, in a frame that redraws the whole screen anyway.
+        if (!IsServer && !Settings.IsHeadless)
+            ProcessMemory.GiveBackAll();
     }
 
     protected override void OnStartClient()
