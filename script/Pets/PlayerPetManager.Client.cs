@@ -103,6 +103,9 @@ public sealed partial class PlayerPetManager
         {
             dangChoHieuUng = false;
             HieuUngRenDo.Huy();
+            // A refused request leaves the pets as they were, but the workshop greyed its buttons while it waited:
+            // it draws them again from what it holds.
+            PetDataChanged.Raise();
         }
         bool good =
             message.Contains("THÀNH CÔNG")

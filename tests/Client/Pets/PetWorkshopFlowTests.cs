@@ -55,6 +55,24 @@ public sealed class PetWorkshopFlowTests : GameTest
         Assert.Equal(0, Held("Pet_CaoLua"));
     }
 
+    [Fact]
+    public void A_refused_purify_gives_the_buttons_back()
+    {
+        LogIn(Account(1_000_000, 200, ("Pet_MeoMuop", 1)).Set("pets_data", """{"activePetId":"","pets":[]}"""));
+        Window.ClickWorld(GoTo<NPCPetUpgradeInteraction>(SceneNames.City).Position);
+        Window.RunUntil(() => PetUpgradeUIManager.IsShown);
+        Window.Click("Pet0");
+        Window.Click("TabThanhTay");
+        // Without a shard the server says no, and the panel does not wait on an answer that will not come.
+        Window.Click("ThanhTayCoin");
+        Window.RunUntil(() => IsOnScreen("để thanh tẩy!"));
+        Window.RunUntil(() => Window.Shown<Platform.Ui.Button>("ThanhTayCoin").Interactable);
+        Assert.True(Window.Shown<Platform.Ui.Button>("ThanhTayDiamond").Interactable);
+        Assert.NotEqual("Đang thanh tẩy...", Window.TextOf("ActionMessage"));
+        Assert.False(HieuUngRenDo.DangChay);
+        Screenshot("pet-workshop-purify-refused");
+    }
+
     string WatchResult(string picture)
     {
         Window.RunUntil(() => Window.IsShown("BangKetQua/TieuDe"));
