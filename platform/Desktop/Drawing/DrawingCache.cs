@@ -126,7 +126,7 @@ internal sealed partial class DrawingCache(Atlas atlas)
         }
         if (IsGathering || (mayGather && ++missesThisFrame > 1))
         {
-            if (!wanted.Exists(want => want.Entry == entry && Suits(want.Width, width) && Suits(want.Height, height)))
+            if (!IsWanted(entry, width, height))
                 wanted.Add(new Wanted(drawing, entry, side, rise, shown, PreparesAhead));
             return default;
         }
@@ -278,6 +278,15 @@ internal sealed partial class DrawingCache(Atlas atlas)
     static bool Suits(int raster, float side) => raster >= side * LeastDetail && raster <= side * MostDetail;
 
     static int SideFor(float side) => (int)(side * BestDetail);
+
+    // A loop rather than a lambda: a lambda over the sizes would make the method allocate a closure on every call.
+    bool IsWanted(Entry entry, float width, float height)
+    {
+        foreach (Wanted want in wanted)
+            if (want.Entry == entry && Suits(want.Width, width) && Suits(want.Height, height))
+                return true;
+        return false;
+    }
 
     Raster Used(Raster raster)
     {
