@@ -122,7 +122,11 @@ public static class Pointer
     static UiRect? ClickedAtRelease()
     {
         if (clickable is not { IsDoomed: true })
-            return state.Over?.ListenerFor(PointerAction.Click) == clickable ? clickable : null;
+            return
+                clickable != null
+                && (state.Over?.ListenerFor(PointerAction.Click) == clickable || IsStillTapOnMovedButton(clickable))
+                ? clickable
+                : null;
         // A panel that redraws from state may replace its buttons between a press and its release, when an answer
         // comes in between. The button under the pointer at the release is then the pressed one, built again where
         // it stood under the same name. An answer read in this very frame has not been laid out yet, so the
@@ -138,6 +142,15 @@ public static class Pointer
             ? under
             : null;
     }
+
+    // A board that grows or slides in may carry the pressed button from under a tap that did not move, when a long
+    // frame comes between the press and the release. The tap was for what it pressed, so it still counts, unless
+    // something of another canvas has come over that spot meanwhile.
+    static bool IsStillTapOnMovedButton(UiRect pressedButton) =>
+        !HasLeftPressPosition
+        && pressedButton.IsShown
+        && clickableRect.Contains(state.Position)
+        && (state.Over == null || state.Over.Canvas == pressedButton.Canvas);
 
     static bool IsSamePlace(Rect a, Rect b) => Vec2.Distance(a.Min, b.Min) < 1 && Vec2.Distance(a.Max, b.Max) < 1;
 
