@@ -95,6 +95,12 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => PlayerStats.DkTongQuanGanNhat is { manhCuaToi: var own } && own == plot);
         Window.RunUntil(() => Window.TextOf(Hud + "BanDo/Info").Contains("Chủ:"));
         ScreenshotInEveryLanguage("datkyniem-map-owned");
+        // Once a plot is the player's own, the head's count and price are read as the whole land's, which sells one
+        // plot to each account, and not as the player's own tally with a further plot to buy.
+        SwitchLanguage(NgonNgu.en);
+        Assert.StartsWith("Plots taken in the land: ", Window.TextOf(Hud + "BanDo/Info"));
+        Assert.Contains("Next price: ", Window.TextOf(Hud + "BanDo/Info"));
+        SwitchLanguage(NgonNgu.vi);
         Window.Click(Hud + "BanDo/Dong");
 
         Window.Click(Bar + "ThanhTren/Đất của tôi");
