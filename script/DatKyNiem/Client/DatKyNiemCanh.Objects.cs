@@ -5,7 +5,9 @@ namespace Varnholt;
 // The objects of a plot: decorations, crops with their ripe marks, small animals and the name sign.
 public sealed partial class DatKyNiemCanh
 {
-    const float BIEN_CAO = 1.6f;
+    // The sign hangs over the arrival point, where its owner stands on coming in: high enough to clear the name with
+    // a fam's crest and a title over it.
+    const float BIEN_CAO = 2.6f;
     const float CO_CHU_BIEN = 4.2f;
     const int ICON_CHIN = 245;
     const int O_MAC_DINH = 1122;

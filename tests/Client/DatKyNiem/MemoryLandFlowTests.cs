@@ -1,3 +1,4 @@
+using Platform.Ui;
 using static Varnholt.DatKyNiemConfig;
 
 namespace Varnholt.Tests;
@@ -41,7 +42,10 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
     [Fact]
     public void A_player_walks_in_buys_a_plot_from_the_map_builds_on_it_and_goes_home()
     {
-        LogIn(Account(coins: 12_000_000).Set("level", 50));
+        LogIn(Account(coins: 12_000_000, diamonds: 1_000).Set("level", 50));
+        // A fam's crest over the name, which the plot's sign must stand clear of.
+        Player.Get<PlayerFam>()!.Server.CmdCreateFam("Nhà Lúa", "truc_xanh");
+        Window.RunUntil(() => Player.Get<PlayerFam>()!.famId.Value > 0);
         Enter("datkyniem-arrival");
         Window.RunFor(1.5);
         Assert.Equal("Quảng trường", Window.TextOf(Bar + "ViTri"));
@@ -108,6 +112,12 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(1);
         Assert.Equal($"Đất của {Player.playerName.Value} · mảnh {plot + 1}", Window.TextOf(Bar + "ViTri"));
         ScreenshotInEveryLanguage("datkyniem-own-plot");
+        // Standing where one arrives, the plot's sign is read clear of the player's name and fam crest.
+        Window.RunUntil(() => Player.Entity.Descendant("FamNameplate") is { ActiveInTree: true });
+        var sign = OnScreen(DatKyNiemCanh.Instance!.LayManh(plot)!.bien!);
+        Assert.False(sign.Overlaps(OnScreen(Player.Entity.Descendant("Name")!.Require<Label>())), "over the name");
+        var crest = Player.Entity.Descendant("FamNameplate")!.Child("FamName")!.Require<Label>();
+        Assert.False(sign.Overlaps(OnScreen(crest)), "over the fam's crest");
 
         int first = OGocMieng(MIENG_DAU);
         Player.DkDiToiTaiCho(TamO(OCuaMa(plot, first + 2 + 2 * O_XAY)) + new Vec3(0, -2, 0));
@@ -234,4 +244,7 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         }
         Window.RunUntil(() => Window.IsShown(Hud + "PopO"));
     }
+
+    static Rect OnScreen(Label text) =>
+        Rect.MinMax(text.Box.ToScreen(text.TextBounds.Min), text.Box.ToScreen(text.TextBounds.Max));
 }
