@@ -33,6 +33,32 @@ public class WindowInputTests : GameTest
     }
 
     [Fact]
+    public void APressAndItsReleaseThatReachTheWindowWithinOneFrameClickTheButtonOnce()
+    {
+        Window.Click("ClientButton");
+        Window.RunUntil(() => !Window.IsShown("Shards"));
+        var toRegister = Window.Shown<Button>("ToRegister");
+        int clicks = 0;
+        Action<Button> count = button => clicks += button == toRegister ? 1 : 0;
+        Button.AnyClicked += count;
+        try
+        {
+            // Both wait on the display until the next frame reads them together.
+            using (var display = new XDisplay())
+                display.Click(toRegister.Box.ScreenRect.Center);
+            Window.Step();
+            Window.RunUntil(() => InputFeed.IsIdle && Window.IsShown("Register/Password"), "the register form");
+            Window.Step(3);
+        }
+        finally
+        {
+            Button.AnyClicked -= count;
+        }
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void TheLoginFormTakesWhatIsTypedWhileTheMenuIsStillFallingApart()
     {
         var (button, user, password) = (
