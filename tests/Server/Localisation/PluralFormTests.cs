@@ -20,4 +20,18 @@ public class PluralFormTests
             ["1 day left", "3 days left"],
             new[] { 1, 3 }.Select(days => L.Hien(L.S("{0} {0:day|days} left", days)))
         );
+
+    // Counts that are often one, each with the English that a player should read for one and for two.
+    [Theory]
+    [InlineData("Nhận quà {0} bậc thành tựu:", "Claimed gifts of 1 achievement tier:", "of 2 achievement tiers")]
+    [InlineData("{0} cặp đang chờ làm lễ.", "1 couple is waiting for a ceremony.", "2 couples are waiting")]
+    [InlineData("Đoán xem? Còn {0} lượt", "Can you guess? 1 try left", "2 tries left")]
+    [InlineData("Đã tưới {0} cây.", "Watered 1 crop.", "Watered 2 crops.")]
+    [InlineData("Bạn đã nộp hộp quà và nhận được {0} Điểm Mùa Đông!", "got 1 Winter Point!", "got 2 Winter Points!")]
+    public void EnglishWritesACountOfOneInTheSingular(string key, string one, string two)
+    {
+        string english = L.DocMoiDong().Select(found => found.Row).First(row => row[0] == key)[1];
+        Assert.Contains(one, L.F(english, 1));
+        Assert.Contains(two, L.F(english, 2));
+    }
 }
