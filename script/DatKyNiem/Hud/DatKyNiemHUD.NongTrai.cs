@@ -52,6 +52,9 @@ public sealed partial class DatKyNiemHUD
             return;
         }
         bangBanDo.Hidden();
+        // The panel would lie over the build bar, and its way of farming, a tap on a cell, is what a mode takes over.
+        if (cheDo != CheDo.Thuong)
+            ThoatCheDo();
         bangVarnholt.Shown();
         VeVarnholt();
     }

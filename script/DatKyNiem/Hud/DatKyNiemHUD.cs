@@ -334,6 +334,7 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         PlayerInput.ChanDiBangCham = true;
         if (moi == CheDo.Xay)
         {
+            bangVarnholt.Hidden();
             bangXay.Shown();
             VeBangXay();
         }

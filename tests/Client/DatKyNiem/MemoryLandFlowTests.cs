@@ -161,8 +161,16 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         ScreenshotInEveryLanguage("datkyniem-cell-popup");
         Window.Click(Hud + "PopO/Dong");
 
+        // The farm and the build bar take turns rather than lie one over the other.
         Window.Click(Bar + "ThanhTren/Nông trại");
         Window.RunUntil(() => Window.IsShown(Hud + "Varnholt/Cuon"));
+        Window.Click(Bar + "ThanhTren/Xây");
+        Window.RunUntil(() => Window.IsShown(Hud + "BangXay"));
+        Assert.False(Window.IsShown(Hud + "Varnholt/Cuon"));
+        Window.Click(Bar + "ThanhTren/Nông trại");
+        Window.RunUntil(() => Window.IsShown(Hud + "Varnholt/Cuon"));
+        Assert.False(Window.IsShown(Hud + "BangXay"));
+        Assert.Equal(DatKyNiemHUD.CheDo.Thuong, Find.First<DatKyNiemHUD>()!.CheDoHienTai);
         Window.RunFor(0.5);
         ScreenshotInEveryLanguage("datkyniem-farm-panel");
         Window.Click(Hud + "Varnholt/Dong");
