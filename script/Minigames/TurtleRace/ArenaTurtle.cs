@@ -217,7 +217,7 @@ public sealed partial class ArenaTurtle : NetComponent
             (int)Math.Round(killRewardScale * progress * DrawBracketAmount(), MidpointRounding.ToEven)
         );
         GrantGold(killer, reward);
-        killer.Notify(L.S("Hạ rùa! Nhận {0:N0} vàng.", reward));
+        killer.Notify(L.S("Hạ rùa! Nhận {0:N0} xu.", reward));
         Entity.Destroy();
     }
 
@@ -278,7 +278,7 @@ public sealed partial class ArenaTurtle : NetComponent
         resolved = true;
         var amount = DrawBracketAmount();
         GrantGold(deliverer, amount);
-        deliverer.Notify(L.S("Giao rùa thành công! Nhận {0:N0} vàng.", amount));
+        deliverer.Notify(L.S("Giao rùa thành công! Nhận {0:N0} xu.", amount));
         BocHopMayMan(deliverer);
         TurtleLeaderboardManager.Instance?.ServerRecordDelivery(deliverer.accountUsername, deliverer.playerName.Value);
         ThanhTuu.Cong(deliverer, LoaiThanhTuu.DatRua, 1);

@@ -103,7 +103,7 @@ public sealed class TurtleLeaderboardManager : Singleton<TurtleLeaderboardManage
         }
         if (items.Count == 0)
         {
-            Send(L.S("{0} Phần thưởng: {1:N0} vàng.", message, prize.xu), prize.xu, "", 0);
+            Send(L.S("{0} Phần thưởng: {1:N0} xu.", message, prize.xu), prize.xu, "", 0);
             return;
         }
         for (int i = 0; i < items.Count; i++)

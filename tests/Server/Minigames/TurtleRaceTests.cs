@@ -198,7 +198,7 @@ public sealed class TurtleRaceTests : ServerTest
         Shoot(an, binh.Stats.Get<PlayerArenaShooter>()!);
         Assert.Equal(binh.Stats.maxHealth - 2, binh.Stats.CurrentHealth);
 
-        // A kill where the turtle was handed out pays one gold, whatever the draw; its owner gets nothing.
+        // A kill where the turtle was handed out pays one coin, whatever the draw; its owner gets nothing.
         var cu = Racer();
         var fresh = Take(cu);
         an.GoTo((Vec2)fresh.Position + new Vec2(-3, 0));
@@ -208,7 +208,7 @@ public sealed class TurtleRaceTests : ServerTest
         Shoot(an, fresh);
         Assert.False(fresh.IsAlive());
         Assert.Equal((before.Item1 + 1, before.Item2), (an.Stats.coins.Value, cu.Stats.coins.Value));
-        Assert.Equal("Hạ rùa! Nhận 1 vàng.", an.Notices[^1]);
+        Assert.Equal("Hạ rùa! Nhận 1 xu.", an.Notices[^1]);
     }
 
     [Fact]
