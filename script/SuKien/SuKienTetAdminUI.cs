@@ -1,19 +1,36 @@
 namespace Varnholt;
 
 /// <summary>Where an admin starts, extends, ends or cancels the Lunar New Year and reads its status.</summary>
-public sealed class SuKienTetAdminUI() : Panel<SuKienTetAdminUI>("Sự Kiện Tết · Quản trị", 900, 700)
+public sealed class SuKienTetAdminUI() : Panel<SuKienTetAdminUI>("Sự Kiện Tết · Quản trị", Width, Height - AnswerRoom)
 {
+    const float Width = 900;
+    const float Height = 700;
+    const float AnswerHeight = 180;
+    const float Gap = 18;
+
+    // The answer takes no room until the server has sent one; then the board grows to show it.
+    const float AnswerRoom = AnswerHeight + Gap;
+
     InputField oSoNgay = null!;
     InputField oXacNhan = null!;
     Label ketQua = null!;
+    bool hasAnswer;
 
     public static void Mo() => Show();
 
-    public void Hien(string cau) => ketQua.Text = cau;
+    public void Hien(string cau)
+    {
+        ketQua.Text = cau;
+        if (hasAnswer)
+            return;
+        hasAnswer = true;
+        ketQua.Shown();
+        Frame.Board.Size = new Vec2(Width, Height);
+    }
 
     protected override void Build(UiRect body)
     {
-        body.AsColumn(18, new Edges(30, 30, 20, 20));
+        body.AsColumn(Gap, new Edges(30, 30, 20, 20));
         var hang = body.AddRow("Fields", 20).Fixed(height: 64);
         hang.AddText("DaysLabel", "Số ngày").Fixed(160, 60);
         oSoNgay = hang.AddTextField("Days", "30", 3, InputKind.Integer).Fixed(160, 60);
@@ -32,7 +49,7 @@ public sealed class SuKienTetAdminUI() : Panel<SuKienTetAdminUI>("Sự Kiện T�
         nut.AddCreamButton("SkKetThuc", "Kết thúc, phát quà", () => Gui(PlayerSuKien.LENH_KET_THUC));
         nut.AddRedButton("SkHuy", "Huỷ, không quà", () => Gui(PlayerSuKien.LENH_HUY));
 
-        ketQua = body.AddText("Result", "", 24).Fixed(height: 180);
+        ketQua = body.AddText("Result", "", 24).Fixed(height: AnswerHeight).Hidden();
     }
 
     void Gui(int lenh)

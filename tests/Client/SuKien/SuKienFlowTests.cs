@@ -17,9 +17,23 @@ public class SuKienFlowTests() : GameTest(freshWorld: true)
     {
         LogIn(Account().Set("is_admin", 1));
         Window.Run(SuKienTetUI.MoAdmin);
+        Window.RunFor(0.6);
+        ScreenshotInEveryLanguage("sukien/tet-admin-unanswered");
+        // Before any answer the board ends a margin below its buttons, with no empty room for an answer.
+        var (board, buttons) = (Window.Shown("SuKienTetAdminUI/Bang").ScreenRect, Window.Shown("Buttons").ScreenRect);
+        Assert.InRange(buttons.YMin - board.YMin, 0, 100);
+        Assert.False(Window.IsShown("SuKienTetAdminUI/Bang/NoiDung/Result"));
+
         Window.Click("SkBat");
         Window.RunUntil(() => IsOnScreen("Đã BẬT sự kiện Tết 30 ngày."));
         Assert.Equal(1, Server.Sql.Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'tet'"));
+        Window.RunFor(0.3);
+        var (grown, answer) = (
+            Window.Shown("SuKienTetAdminUI/Bang").ScreenRect,
+            Window.Shown("SuKienTetAdminUI/Bang/NoiDung/Result").ScreenRect
+        );
+        Assert.True(grown.Intersection(answer) == answer, $"the answer {answer} lies outside the board {grown}");
+        Assert.True(answer.YMax <= Window.Shown("Buttons").ScreenRect.YMin, "the answer overlaps the buttons");
         ScreenshotInEveryLanguage("sukien/tet-admin");
     }
 
