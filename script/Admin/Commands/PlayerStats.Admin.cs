@@ -36,7 +36,10 @@ public sealed partial class PlayerStats
     void CmdAdminAddWealth(string targetName, int coinsToAdd, int diamondsToAdd, int levelToSet, int skillPointsToAdd)
     {
         if ((targetName == "" ? this : FindPlayerByName(targetName)) is not { } target)
+        {
+            Notify(L.S("[Admin] Không tìm thấy '{0}' đang online!", targetName));
             return;
+        }
         if (coinsToAdd > 0)
             target.AddCoins(coinsToAdd);
         if (diamondsToAdd > 0)
@@ -52,6 +55,8 @@ public sealed partial class PlayerStats
             target.SkillPoints = Maths.Saturate((long)target.SkillPoints + skillPointsToAdd);
             target.ToOwner.TargetLoadSkillData(target.ChupBangKyNangServer());
         }
+        if (coinsToAdd > 0 || diamondsToAdd > 0 || levelToSet > 0 || skillPointsToAdd > 0)
+            ToOwner.TargetAdminDone(L.S("[Admin] Đã trao cho {0}.", target.playerName.Value));
     }
 
     [ServerCall(226, AdminOnly = true)]

@@ -66,14 +66,24 @@ public class AdminCallTests : AdminTest
     [Fact]
     public void WealthGoesToTheNamedPlayerAndStaysWithinBounds()
     {
-        Order(admin => admin.CmdAdminAddWealth("Nobody", 9, 9, 9, 9));
+        // A name that is not online is said so, rather than nothing happening at all.
+        Assert.Equal(
+            "[Admin] Không tìm thấy 'Nobody' đang online!",
+            Order(admin => admin.CmdAdminAddWealth("Nobody", 9, 9, 9, 9))
+        );
         Order(admin => admin.CmdAdminAddWealth(AnsName, -1, 0, 0, -1));
         Assert.Equal((0, 5, 1), (Admin.Stats.coins.Value, An.Stats.coins.Value, An.Stats.CurrentLevel));
+        Assert.Empty(Admin.Peer.Calls("TargetAdminDone"));
 
         Order(admin => admin.CmdAdminAddWealth("", 7, 0, 0, 0));
         Order(admin => admin.CmdAdminAddWealth(AnsName.ToUpperInvariant(), int.MaxValue, 3, 5000, int.MaxValue));
         Order(admin => admin.CmdAdminAddWealth(AnsName, 0, 0, 0, 2));
 
+        // What went through is told on the admin's own screen, naming who had it.
+        Assert.Equal(
+            $"[Admin] Đã trao cho {An.Stats.playerName.Value}.",
+            L.Hien(Admin.Peer.Calls("TargetAdminDone")[^1].Argument<string>())
+        );
         var skills = Json.Read<SkillSaveData>(An.Peer.Calls("TargetLoadSkillData")[^1].Argument<string>());
         Assert.Equal((7, int.MaxValue), (Admin.Stats.coins.Value, skills.skillPoints));
         An.Leave();
