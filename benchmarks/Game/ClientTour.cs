@@ -16,6 +16,8 @@ sealed class ClientTour(GameWindow window, string user, string picture)
 
     const float WarmUpSeconds = 8;
     const float MeasuredSeconds = 15;
+    const float SecondsForCompilingToSettle = 60;
+    const int MethodsCompiledWhenSettled = 20;
     const float SecondsOnEachMap = PlayerTeleport.teleportCooldown + 0.5f;
     const float SecondsOfPatience = 1200;
     const float SecondsBeforeTryingAgain = 20;
@@ -49,6 +51,10 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         yield return Wait.Until(() => PlayerStats.Instance != null);
         yield return Wait.Seconds(WarmUpSeconds);
         yield return WatchTheCrowd();
+        // The runtime goes on compiling the busiest methods again for a while; the same crowd, once it has done so,
+        // shows the frame that a player who stays in the village has.
+        yield return CompilingSettles();
+        yield return WatchTheCrowdAgain();
 
         var maps = MapPortal.TatCa.Select(portal => portal.targetSceneName).ToList();
         HighWater.Take();
@@ -161,6 +167,44 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         );
         if (picture != "")
             PngFile.Save(Display.Capture()!, picture);
+    }
+
+    IEnumerator CompilingSettles()
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < SecondsForCompilingToSettle)
+        {
+            var compiled = JitInfo.GetCompiledMethodCount();
+            yield return Wait.RealSeconds(2);
+            if (JitInfo.GetCompiledMethodCount() - compiled <= MethodsCompiledWhenSettled)
+                break;
+        }
+        report.Note("Then waited for compiling to settle", watch.Elapsed.TotalSeconds, "s");
+    }
+
+    IEnumerator WatchTheCrowdAgain()
+    {
+        List<double> ours = new(capacity: 1 << 12);
+        var used = ProcessorUse.Of(process);
+        var (compiled, compiling) = (JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime());
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < MeasuredSeconds)
+        {
+            yield return null;
+            ours.Add((Loop.LastFrameWork - window.LastFrame.DriverTime).TotalMilliseconds);
+        }
+        used = ProcessorUse.Of(process) - used;
+        (compiled, compiling) = (JitInfo.GetCompiledMethodCount() - compiled, JitInfo.GetCompilationTime() - compiling);
+        report.Note("Once compiling has settled: our own time in a frame, mean", ours.Average(), "ms");
+        report.Note("  median", ours.Percentile(50), "ms");
+        report.Note("  99th percentile", ours.Percentile(99), "ms");
+        report.Note("  the loop's thread", used.MainThread.TotalMilliseconds / ours.Count, "ms");
+        report.Note(
+            "  compiling methods, on all threads",
+            compiling.TotalMilliseconds / ours.Count,
+            $"ms, {compiled} methods"
+        );
+        report.Note("  frames a second", ours.Count / MeasuredSeconds, "fps");
     }
 
     // From the step into the portal until a frame of the new map has been shown. The loading picture then fades.
