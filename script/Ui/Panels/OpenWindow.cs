@@ -33,9 +33,19 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
     public static float UnderHighestTitle =>
         Highest() is var (window, top)
             ? window.Heading is { ActiveInTree: true } heading
-                ? heading.ScreenRect.YMin
+                ? AtRest(window.Board!, heading.ScreenRect.YMin)
                 : top
             : 0;
+
+    // A board that is still popping up, or was last scaled for another screen, is measured as large as it will stand,
+    // so that what keeps clear of it is in place from the frame it opens; one that overshoots, as it stands.
+    static float AtRest(UiRect board, float y)
+    {
+        if (board.Get<VuaManHinh>() is not { StillToGrow: > 1 and var grow })
+            return y;
+        float pivot = board.ToScreen(Vec2.Zero).y;
+        return pivot + (y - pivot) * grow;
+    }
 
     static (OpenWindow Window, float Top)? Highest()
     {
@@ -44,9 +54,9 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
         {
             if (window.Board is not { } board)
                 continue;
-            float top = board.ScreenRect.YMax;
+            float top = AtRest(board, board.ScreenRect.YMax);
             if (window.Heading is { ActiveInTree: true } heading)
-                top = MathF.Max(top, heading.ScreenRect.YMax);
+                top = MathF.Max(top, AtRest(board, heading.ScreenRect.YMax));
             if (highest is not var (_, best) || top > best)
                 highest = (window, top);
         }

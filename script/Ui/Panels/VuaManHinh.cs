@@ -14,6 +14,15 @@ public sealed class VuaManHinh : Widget
 
     double shownAt;
 
+    /// <summary>
+    /// How many times larger the board will stand, once it has popped up and fits the screen as it is now, than it
+    /// stands this moment: 1 when it will not grow.
+    /// </summary>
+    public float StillToGrow =>
+        Box.Canvas is { } canvas && Box.LocalScale.x > 0
+            ? MathF.Max(1, ScaleFor(canvas.Size, Box.Size, Box.AnchoredPosition) / Box.LocalScale.x)
+            : 1;
+
     /// <summary>The largest scale, up to 1, at which a board at this offset from the middle fits a canvas.</summary>
     public static float ScaleFor(Vec2 canvas, Vec2 board, Vec2 offset)
     {

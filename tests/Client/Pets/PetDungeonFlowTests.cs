@@ -49,17 +49,29 @@ public sealed class PetDungeonFlowTests : GameTest
         Window.RunUntil(() => Window.IsShown("NoticeArea/Notice"), "the medals' notice");
         Window.Step(2);
         Window.ScreenshotInEnglishToo("pet-dungeon-medals");
-        Assert.All(Window.Shown("NoticeArea").Children.OfType<UiRect>().Where(strip => strip.ActiveInTree), strip =>
-            Assert.False(
-                strip.ScreenRect.Overlaps(title),
-                $"A notice at {strip.ScreenRect} covers the title at {title}."
-            )
-        );
-        Window.Click("Bxh");
-        Window.RunUntil(() => BangVinhDanhUI.IsShown);
-        Window.ScreenshotInEnglishToo("pet-dungeon-leaderboard");
-        Window.Press(Key.Escape);
-        Window.RunUntil(() => !BangVinhDanhUI.IsShown);
+        AssertNoticesClearOf(HamNgucUI.Instance!.Frame);
+        // The leaderboard opens over the dungeon's panel, and the notice keeps clear of its title from its first frame,
+        // on a large screen too, while the board pops up.
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+        {
+            Window.Resize(width, height);
+            Window.Step(2);
+            Window.Run(() => GameNotice.Show("Cáo Tuyết nhận vĩnh viễn +4 công!"));
+            Window.Step(2);
+            Window.Click("Bxh");
+            Window.RunUntil(() => BangVinhDanhUI.IsShown);
+            // A board that was closed while the window changed size is fitted to the new size in its first frame.
+            for (int frame = 0; frame < 10; frame++)
+            {
+                if (frame > 0 || width == 1280)
+                    AssertNoticesClearOf(BangVinhDanhUI.Instance!.Frame, $"frame {frame} at {width}×{height}");
+                Window.Step();
+            }
+            Window.ScreenshotInEnglishToo(width == 1280 ? "pet-dungeon-leaderboard" : "pet-dungeon-leaderboard-1080");
+            Window.Press(Key.Escape);
+            Window.RunUntil(() => !BangVinhDanhUI.IsShown);
+        }
+        Window.Resize(1280, 720);
 
         var hudBefore = Hud.Root.Children.OfType<UiRect>().Select(part => (part.Name, part.Alpha)).ToList();
         var mapCamera = Camera.Main;
@@ -119,5 +131,17 @@ public sealed class PetDungeonFlowTests : GameTest
         Window.Step(2);
         Assert.Same(mapCamera, Camera.Main);
         Assert.Equal(hudBefore, Hud.Root.Children.OfType<UiRect>().Select(part => (part.Name, part.Alpha)).ToList());
+    }
+
+    /// <summary>No notice on the screen stands over the panel's title plate.</summary>
+    void AssertNoticesClearOf(PanelFrame frame, string when = "")
+    {
+        var title = ((UiRect)frame.Title.Box.Parent!).ScreenRect;
+        Assert.All(Window.Shown("NoticeArea").Children.OfType<UiRect>().Where(strip => strip.ActiveInTree), strip =>
+            Assert.False(
+                strip.ScreenRect.Overlaps(title),
+                $"{when}: a notice at {strip.ScreenRect} covers the title at {title} (board {frame.Board.ScreenRect}, highest edge {OpenWindow.HighestEdge})."
+            )
+        );
     }
 }
