@@ -9,8 +9,8 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
     /// The shot button stands in the lower right corner, between the announcements and the column of the HUD's
     /// buttons, where it covers only the edge of the view and never the goal that the player runs at in its middle.
     /// </summary>
-    static readonly Vec2 ButtonPlace = new(-128, 24);
-    static readonly Vec2 ButtonSize = new(180, 110);
+    static readonly Vec2 viTriNutSut = new(-128, 24);
+    static readonly Vec2 coNutSut = new(180, 110);
 
     /// <summary>The room left round the charge, which fills the shot button's face from below.</summary>
     const float ChargeInset = 7;
@@ -60,10 +60,11 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
         txtThongBao = announcements.AddCaption("ThongBao", "", 44).Stretch().NoWrap();
         txtThongBao.Color = Color.Rgb(0xFFE27A);
         var nutSut = root.AddGoldButton("NutSut", "SÚT", fontSize: 40)
-            .Anchor(Align.BottomRight, ButtonPlace.x, ButtonPlace.y)
-            .Sized(ButtonSize);
+            .Anchor(Align.BottomRight, viTriNutSut.x, viTriNutSut.y)
+            .Sized(coNutSut);
         nutSutRoot = nutSut.Box;
         txtNutSut = nutSut.Label!;
+        txtNutSut.Box.Name = "ChuNutSut";
         // The charge shows through, under the word, so that the face stays the game's gold button.
         thanhLucFill = nutSutRoot
             .AddImage("Luc", UiShapes.Rounded, new Color(1, 0.85f, 0.4f, 1))
@@ -168,7 +169,7 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
     void DatMucLuc(float level)
     {
         level = Math.Clamp(level, 0, 1);
-        var room = ButtonSize - Vec2.One * 2 * ChargeInset;
+        var room = coNutSut - Vec2.One * 2 * ChargeInset;
         thanhLucFill.Box.Shown(level > 0).Sized(room.x, room.y * level);
         thanhLucFill.Color = new Color(1, 0.85f - 0.5f * level, 0.4f - 0.15f * level, 0.6f);
     }

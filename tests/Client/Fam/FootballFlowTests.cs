@@ -88,7 +88,7 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         Window.PressPointer();
         Window.RunFor(0.6);
         Window.ScreenshotInEnglishToo("fam-football-shot-held");
-        Assert.Matches(@"^SÚT\n\d+%$", Window.TextOf("NutSut/Chu"));
+        Assert.Matches(@"^SÚT\n\d+%$", Window.TextOf("NutSut/ChuNutSut"));
         Assert.DoesNotContain(Window.CrampedCaptions(), caption => caption.StartsWith("SÚT"));
         Window.ReleasePointer();
         Window.Step(2);
