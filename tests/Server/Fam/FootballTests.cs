@@ -17,6 +17,17 @@ public sealed class FootballTests : FamTest
     List<string> Announced(TestPlayer player) =>
         [.. player.Peer.Broadcasts<WorldChatBroadcastMsg>().Select(line => RichText.Strip(L.Hien(line.message)))];
 
+    /// <summary>Two fams founded and each leader's squad of one registered at 02:00 of a tournament day.</summary>
+    (TestPlayer An, TestPlayer Binh) SquadsRegisteredFor(int day, string first, string second)
+    {
+        var (an, binh) = (Founder(first), Founder(second));
+        SetHour(day, 2);
+        Fb(an).CmdFbRegister([an.Account.User]);
+        Fb(binh).CmdFbRegister([binh.Account.User]);
+        PastGuard();
+        return (an, binh);
+    }
+
     [Fact]
     public void ATournamentDayRunsFromRegistrationThroughByesAndExtraTimeToItsPrizes()
     {
@@ -91,11 +102,7 @@ public sealed class FootballTests : FamTest
     public void AnAbsentTeamLosesAndAPrisonerIsNotCalledIn()
     {
         RunUntil(() => FootballManager.Instance is { IsLoaded: true });
-        var (an, binh) = (Founder("Mây"), Founder("Gió"));
-        SetHour(20, 2);
-        Fb(an).CmdFbRegister([an.Account.User]);
-        Fb(binh).CmdFbRegister([binh.Account.User]);
-        PastGuard();
+        var (an, binh) = SquadsRegisteredFor(20, "Mây", "Gió");
         binh.Stats.Get<CrimeSystem>()!.ServerAddCrime(PlayerStats.maxCrimePoints, true);
         Step(3);
         var prison = binh.Stats.Scene.Name;
@@ -116,11 +123,7 @@ public sealed class FootballTests : FamTest
     {
         RunUntil(() => FootballManager.Instance is { IsLoaded: true });
         var admin = Join(Account().Set("is_admin", 1));
-        var (an, binh) = (Founder("Sông"), Founder("Núi"));
-        SetHour(30, 2);
-        Fb(an).CmdFbRegister([an.Account.User]);
-        Fb(binh).CmdFbRegister([binh.Account.User]);
-        PastGuard();
+        var (an, binh) = SquadsRegisteredFor(30, "Sông", "Núi");
         SetHour(30, 12);
         var clock = TimeManager.Instance!;
         (int, int, int) Date() => (clock.currentDay.Value, clock.currentMonth.Value, clock.currentYear.Value);
@@ -151,11 +154,7 @@ public sealed class FootballTests : FamTest
     {
         RunUntil(() => FootballManager.Instance is { IsLoaded: true });
         var admin = Join(Account().Set("is_admin", 1));
-        var (an, binh) = (Founder("Lửa"), Founder("Đất"));
-        SetHour(10, 2);
-        Fb(an).CmdFbRegister([an.Account.User]);
-        Fb(binh).CmdFbRegister([binh.Account.User]);
-        PastGuard();
+        var (an, binh) = SquadsRegisteredFor(10, "Lửa", "Đất");
         SetHour(10, 12);
         RunFor(FootballConfig.KICKOFF_WAIT_SECONDS + 1);
         var match = Football.Matches.Single();
@@ -189,11 +188,7 @@ public sealed class FootballTests : FamTest
     public void APlayerWhoRunsWithTheBallKeepsItAheadOfHisFeetAllTheWayIntoTheGoal()
     {
         RunUntil(() => FootballManager.Instance is { IsLoaded: true });
-        var (an, binh) = (Founder("Chạy"), Founder("Đứng"));
-        SetHour(10, 2);
-        Fb(an).CmdFbRegister([an.Account.User]);
-        Fb(binh).CmdFbRegister([binh.Account.User]);
-        PastGuard();
+        var (an, binh) = SquadsRegisteredFor(10, "Chạy", "Đứng");
         SetHour(10, 12);
         RunFor(FootballConfig.KICKOFF_WAIT_SECONDS + 1);
         var football = an.Stats.Get<PlayerFootball>()!;
