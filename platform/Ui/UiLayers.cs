@@ -5,6 +5,9 @@ public static class UiLayers
 {
     static readonly List<UiRect> layers = [];
 
+    // The screen's size when the canvases were last fitted to it.
+    static Vec2 fittedFor;
+
     static UiLayers()
     {
         // Widgets see a press before the world does: a panel that a press on the world opens is not there yet for
@@ -28,10 +31,20 @@ public static class UiLayers
     {
         layers.RemoveAll(static layer => !layer.IsAlive());
         Sort();
+        // A canvas that was hidden while the screen changed size is fitted to the new size too, so that in the frame
+        // it is shown again it already measures as it will be drawn, for what keeps clear of it from that frame.
+        bool resized = Display.Size != fittedFor;
+        fittedFor = Display.Size;
         for (int i = 0; i < layers.Count; i++)
         {
-            if (layers[i] is not Canvas { IsShown: true } canvas || Settings.IsServer)
+            if (layers[i] is not Canvas canvas || Settings.IsServer)
                 continue;
+            if (!canvas.IsShown)
+            {
+                if (resized)
+                    canvas.FitToScreen();
+                continue;
+            }
             canvas.FitToScreen();
             canvas.RebuildLayout();
         }

@@ -63,8 +63,7 @@ public sealed class PetDungeonFlowTests : GameTest
             // A board that was closed while the window changed size is fitted to the new size in its first frame.
             for (int frame = 0; frame < 10; frame++)
             {
-                if (frame > 0 || width == 1280)
-                    AssertNoticesClearOf(BangVinhDanhUI.Instance!.Frame, $"frame {frame} at {width}×{height}");
+                AssertNoticesClearOf(BangVinhDanhUI.Instance!.Frame, $"frame {frame} at {width}×{height}");
                 Window.Step();
             }
             Window.ScreenshotInEnglishToo(width == 1280 ? "pet-dungeon-leaderboard" : "pet-dungeon-leaderboard-1080");
