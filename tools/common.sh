@@ -108,7 +108,7 @@ within() {
 start() {
     setsid "$@" </dev/null &
     started=$!
-    on_exit stop "$started"
+    on_exit stop_job "$started"
 }
 
 # stop PID: asks the process to end and waits for it, then removes whatever it left behind.
@@ -118,6 +118,18 @@ stop() {
         within 60 has_ended "$1" || echo "Process $1 did not stop in time and is killed." >&2
     fi
     kill -KILL -- "-$1" 2>/dev/null || true
+}
+
+# stop_job PID: stops what `start` started. Once it has ended and been collected, the system may give its number to
+# somebody else's process (the numbers come round within minutes on a busy machine), so a number that is no longer
+# one of our running jobs is left alone, and its group is cleared only while no process holds that number: the group
+# can then only be what ours left behind.
+stop_job() {
+    if is_running "$1" && jobs -rp | grep -qx "$1"; then
+        stop "$1"
+    elif [[ ! -e /proc/$1 ]]; then
+        kill -KILL -- "-$1" 2>/dev/null || true
+    fi
 }
 
 # Points DISPLAY at a new screen that nobody sees.
