@@ -27,6 +27,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
     (double Seconds, double Managed, int Pages, (int Count, long Bytes) Parsed) highest;
     PhaseWatch? watch;
     Stopwatch sinceTheStep = new();
+    FrameAccount? account;
 
     static PlayerStats Player => PlayerStats.Instance!;
 
@@ -49,12 +50,15 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         yield return Wait.Until(() => AuthManager.IsReady);
         AuthManager.Instance!.Server.CmdLogin(user, TestAccount.Password);
         yield return Wait.Until(() => PlayerStats.Instance != null);
+        account = new FrameAccount(window);
         yield return Wait.Seconds(WarmUpSeconds);
         yield return WatchTheCrowd();
         // The runtime goes on compiling the busiest methods again for a while; the same crowd, once it has done so,
         // shows the frame that a player who stays in the village has.
         yield return CompilingSettles();
         yield return WatchTheCrowdAgain();
+        ReportTheRunUp();
+        account.Dispose();
 
         var maps = MapPortal.TatCa.Select(portal => portal.targetSceneName).ToList();
         HighWater.Take();
@@ -113,12 +117,14 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         var rasterised = GameWindow.Rasterised;
         var (compiled, compiling) = (JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime());
         var (watch, allocated) = (Stopwatch.StartNew(), GC.GetAllocatedBytesForCurrentThread());
+        var from = account!.Seconds;
         while (watch.Elapsed.TotalSeconds < MeasuredSeconds)
         {
             yield return null;
             ours.Add((Loop.LastFrameWork - window.LastFrame.DriverTime).TotalMilliseconds);
             writes += window.LastFrame.TextureWrites.TotalMilliseconds;
         }
+        var frames = account.Between(from, MeasuredSeconds);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         used = ProcessorUse.Of(process) - used;
         (compiled, compiling) = (JitInfo.GetCompiledMethodCount() - compiled, JitInfo.GetCompilationTime() - compiling);
@@ -131,6 +137,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         report.Note("  median", ours.Percentile(50), "ms");
         report.Note("  99th percentile", ours.Percentile(99), "ms");
         report.Note("  of it, the driver writing into textures", writes / ours.Count, "ms");
+        ReportTheWaits(frames);
         report.Note(
             "  of it, rasterising drawings",
             (rasterising - rasterised.Time).TotalMilliseconds / ours.Count,
@@ -188,16 +195,19 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         var used = ProcessorUse.Of(process);
         var (compiled, compiling) = (JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime());
         var watch = Stopwatch.StartNew();
+        var from = account!.Seconds;
         while (watch.Elapsed.TotalSeconds < MeasuredSeconds)
         {
             yield return null;
             ours.Add((Loop.LastFrameWork - window.LastFrame.DriverTime).TotalMilliseconds);
         }
+        var frames = account.Between(from, MeasuredSeconds);
         used = ProcessorUse.Of(process) - used;
         (compiled, compiling) = (JitInfo.GetCompiledMethodCount() - compiled, JitInfo.GetCompilationTime() - compiling);
         report.Note("Once compiling has settled: our own time in a frame, mean", ours.Average(), "ms");
         report.Note("  median", ours.Percentile(50), "ms");
         report.Note("  99th percentile", ours.Percentile(99), "ms");
+        ReportTheWaits(frames);
         report.Note("  the loop's thread", used.MainThread.TotalMilliseconds / ours.Count, "ms");
         report.Note(
             "  compiling methods, on all threads",
@@ -205,6 +215,58 @@ sealed class ClientTour(GameWindow window, string user, string picture)
             $"ms, {compiled} methods"
         );
         report.Note("  frames a second", ours.Count / MeasuredSeconds, "fps");
+    }
+
+    // What of our own time the loop's thread spent waiting for a core, which the machine's other work decides, and
+    // our own time without those waits: the work of the frame, whatever else wants the cores.
+    void ReportTheWaits(List<FrameAccount.Frame> frames)
+    {
+        var running = frames.Select(frame => frame.OursRunning).ToList();
+        report.Note(
+            "  of it, waiting for a core outside the drawing",
+            frames.Average(frame => frame.Waited - frame.WaitedDrawing),
+            "ms"
+        );
+        report.Note("  without those waits: mean", running.Average(), "ms");
+        report.Note("    median", running.Percentile(50), "ms");
+        report.Note("    99th percentile", running.Percentile(99), "ms");
+        report.Note(
+            "  the loop's thread waiting for a core while drawing",
+            frames.Average(frame => frame.WaitedDrawing),
+            "ms, the driver's calls too"
+        );
+        report.Note(
+            "  the loop's processor time in a frame",
+            frames.Average(frame => frame.Ran),
+            "ms, the driver's calls too"
+        );
+    }
+
+    // From the login to the end of the second watch, in steps of a few seconds: whether the frame had stopped
+    // getting faster by the time it was measured, and how much the runtime compiled meanwhile.
+    void ReportTheRunUp()
+    {
+        const double Step = 3;
+        var steps = account!
+            .Frames.GroupBy(frame => (int)(frame.Seconds / Step))
+            .Select(step =>
+                (
+                    Ours: step.Average(frame => frame.Ours),
+                    Running: step.Average(frame => frame.OursRunning),
+                    Compiled: step.Max(frame => frame.Compiled)
+                )
+            )
+            .ToList();
+        var compiled = steps.Select(
+            (step, index) => step.Compiled - (index > 0 ? steps[index - 1].Compiled : account.Frames[0].Compiled)
+        );
+        Console.WriteLine(
+            $"    our own time, each {Step} s from the login (ms): {string.Join(' ', steps.Select(step => $"{step.Ours:0.00}"))}"
+        );
+        Console.WriteLine(
+            $"      less the waits outside the drawing (ms): {string.Join(' ', steps.Select(step => $"{step.Running:0.00}"))}"
+        );
+        Console.WriteLine($"      methods compiled: {string.Join(' ', compiled)}");
     }
 
     // From the step into the portal until a frame of the new map has been shown. The loading picture then fades.
