@@ -9,6 +9,7 @@ public sealed partial class FamPanelUI
     // An action's button is as wide as its words at the bar's font size.
     const float ActionPadding = 44;
     const float ActionLetter = 11.5f;
+    const float ActionLeastShare = 0.8f;
 
     void BuildNoFam(UiRect card)
     {
@@ -171,7 +172,10 @@ public sealed partial class FamPanelUI
             : main ? actionBar.AddGoldButton(name, text, onClick, 21)
             : actionBar.AddCreamButton(name, text, onClick, 21);
         button.Label!.Plain();
-        button.Sized(ActionPadding + ActionLetter * text.Length, 60);
+        // A leader's eight buttons come close to the panel's width, so each may give up a little of its room, and its
+        // words shrink with it, rather than push the whole page out over the frame.
+        var width = ActionPadding + ActionLetter * text.Length;
+        button.Sized(width, 60).Prefer(width).AtLeast(width * ActionLeastShare);
     }
 
     void EnterFarm()

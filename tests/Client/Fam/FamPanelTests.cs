@@ -27,6 +27,7 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Player.Get<PlayerFam>()!.famName.Value == "Sen Vàng");
         Window.RunUntil(() => Window.TextOf(Panel + "HasFam/Page/Info").Contains("Chủ fam"));
         Assert.Contains("Sen Vàng", Window.TextOf(Panel + "Header/Titles/Title"));
+        AssertTheLeadersPageKeepsInsideTheFrame();
         ScreenshotInEveryLanguage("fam-panel-info");
 
         applicant.Own<PlayerFam>()!.Server.CmdApply(Player.Get<PlayerFam>()!.famId.Value);
@@ -194,5 +195,22 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         bar.LuotToiNut(button);
         Window.RunUntil(() => bar.NutNamTron(button));
         Window.Click("Btn_Fam");
+    }
+
+    // A leader has the most buttons on the action bar; the bar and the tabs above it must stay within the panel's
+    // body, or the page is pushed out over the frame on both sides.
+    void AssertTheLeadersPageKeepsInsideTheFrame()
+    {
+        Window.RunUntil(() => Window.IsShown(Panel + "HasFam/ActionBar/Disband"));
+        Window.Step(2);
+        var body = Window.Shown("FamPanelUI/Bang/NoiDung").ScreenRect;
+        foreach (var part in new[] { "HasFam", "HasFam/Tabs", "HasFam/ActionBar/Farm", "HasFam/ActionBar/Disband" })
+        {
+            var rect = Window.Shown(Panel + part).ScreenRect;
+            Assert.True(
+                rect.x > body.x - 0.5f && rect.XMax < body.XMax + 0.5f,
+                $"{part} at {rect} leaves the body at {body}"
+            );
+        }
     }
 }
