@@ -29,7 +29,13 @@ public sealed class PlayerNameUI : Component, INameShape
     /// </summary>
     public INameShape? StandIn { get; set; }
 
-    INameShape? ShownStandIn => StandIn is { IsShown: true } standIn ? standIn : null;
+    /// <summary>The worn title, which stands in the name's place while it is worn and nothing else stands there.</summary>
+    public INameShape? Title { get; set; }
+
+    INameShape? ShownStandIn =>
+        StandIn is { IsShown: true } standIn ? standIn
+        : Title is { IsShown: true } title ? title
+        : null;
 
     /// <summary>How high over the feet the name, and whatever hangs over it now, reach: what rises from the head starts there.</summary>
     public float Top => NameHeight + Lift + Reach;

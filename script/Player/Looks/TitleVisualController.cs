@@ -1,7 +1,10 @@
 namespace Varnholt;
 
-/// <summary>Plays the worn title over the head, in place of the name.</summary>
-public sealed class TitleVisualController : Component
+/// <summary>
+/// Plays the worn title over the head, in place of the name: it stands where the name would and rises with it out of
+/// the way of the names and titles in front, as the name does.
+/// </summary>
+public sealed class TitleVisualController : Component, INameShape
 {
     public static readonly Vec2 Offset = new(0, 1.2f);
 
@@ -15,6 +18,7 @@ public sealed class TitleVisualController : Component
 
     WornLayer title = null!;
     Label words = null!;
+    PlayerNameUI? name;
 
     /// <summary>The label for what a banner says, in the world or in a panel.</summary>
     public static Label AddWords(IWidget parent) =>
@@ -50,4 +54,35 @@ public sealed class TitleVisualController : Component
         words = AddWords(plate).At(WordsOffset * WordsPerTile);
         Get<PlayerStats>()?.equippedTitleId.Changed += (_, name, _) => RefreshTitle(name);
     }
+
+    protected override void OnEnable()
+    {
+        name = Get<PlayerNameUI>();
+        name?.Title = this;
+    }
+
+    // The names are spaced first, so that the banner stands this frame where its name was lifted to.
+    protected override void LateUpdate()
+    {
+        if (name == null || !HidesName)
+            return;
+        NameTag.SpaceThisFrame();
+        var at = Offset + new Vec2(0, name.Lift);
+        if ((Vec2)title.Renderer.Entity.LocalPosition != at)
+            title.Renderer.Entity.LocalPosition = at;
+    }
+
+    // The banner as the names round it see it: the picture that is playing, where it stands before any lift.
+    Rect Plate => title.Renderer.Sprite is { } picture ? picture.Bounds : default;
+
+    bool INameShape.IsShown =>
+        HidesName && title.Renderer is { Enabled: true, ForcedOff: false, Sprite: not null } && Entity.ActiveInTree;
+
+    Vec2 INameShape.Middle => Offset + Plate.Center;
+
+    float INameShape.HalfWidth => Plate.width / 2;
+
+    float INameShape.HalfHeight => Plate.height / 2;
+
+    float INameShape.Reach => Plate.height / 2;
 }

@@ -77,6 +77,57 @@ public sealed class WornLookTests : GameTest
         Assert.Equal(Outfit, body.Set!.Name);
     }
 
+    /// <summary>
+    /// A worn title stands in the name's place: two who wear one and stand close have their banners one over the
+    /// other, clear of each other and of the name of a third in front, however they are placed.
+    /// </summary>
+    [Fact]
+    public void WornTitlesRiseClearOfTheTitlesAndNamesInFront()
+    {
+        LogIn(Wearing(0, "DH_Tanthu"));
+        var spot = new Vec2(1, 0);
+        GoTo(spot);
+        var (behind, inFront) = (Join(Wearing(0, "DH_Canthu")), Join());
+        Place(behind, spot + new Vec2(0.5f, 0.25f));
+        Place(inFront, spot + new Vec2(-0.5f, -0.25f));
+        var players = Find.All<PlayerStats>().ToList();
+        Assert.Equal(3, players.Count);
+        Rect? Banner(PlayerStats player) =>
+            player.Entity.Child("TitleRenderer")!.Get<SpriteRenderer>() is { Sprite: not null } banner
+                ? banner.Bounds
+                : null;
+        Rect? Name(PlayerStats player) =>
+            player.Get<PlayerNameUI>()!.nameText is { Entity.ActiveInTree: true } name
+                ? Rect.Around(name.Entity.Position, new Vec2(name.PreferredWidth, name.FontSize / 10))
+                : null;
+        string Crossing()
+        {
+            var drawn = players.SelectMany(player => new[] { Banner(player), Name(player) }).OfType<Rect>().ToList();
+            return string.Join(
+                ", ",
+                from a in drawn.Index()
+                from b in drawn.Index()
+                where a.Index < b.Index && a.Item.Intersection(b.Item) is { width: > 0, height: > 0 }
+                select $"{a.Item}/{b.Item}"
+            );
+        }
+        Window.RunUntil(() => players.Count(player => Banner(player) != null) == 2, "both titles worn");
+        Window.RunUntil(() => Crossing() == "", "the titles to rise clear");
+        Window.RunFor(0.5);
+        Assert.Equal("", Crossing());
+        Camera.Main!.HalfHeight = 3;
+        Window.Step(2);
+        ScreenshotInEveryLanguage("player-titles-close");
+
+        // Apart again, each banner settles back over its own head.
+        Place(behind, spot + new Vec2(4, 0));
+        Place(inFront, spot + new Vec2(-4, 0));
+        Window.RunUntil(
+            () => (Vec2)Player.Entity.Child("TitleRenderer")!.LocalPosition == TitleVisualController.Offset,
+            "the title to settle"
+        );
+    }
+
     TestAccount Wearing(int upgradeLevel, params string[] items)
     {
         var bag = new InventorySaveData();
