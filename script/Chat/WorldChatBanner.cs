@@ -116,9 +116,13 @@ public sealed class WorldChatBanner : Component
     }
 
     // The arrival banner hangs across this band for a moment after each change of map, and the whole HUD is away while
-    // the player is (a lost connection hides it until the way back): a line waits until the band can be seen again, and
-    // one that is running stands still, out of sight, until then.
-    static bool OutOfSight => MapArrivalBanner.Instance is { IsShown: true } || PlayerStats.Instance == null;
+    // the player is (a lost connection hides it until the way back); a panel whose board or title rises into the band
+    // would have the line run behind its title, half seen. A line waits until the band can be seen again, and one
+    // that is running stands still, out of sight, until then.
+    bool OutOfSight =>
+        MapArrivalBanner.Instance is { IsShown: true }
+        || PlayerStats.Instance == null
+        || OpenWindow.Covers(band.ScreenRect);
 
     IEnumerator RoutinePlayWorldChat(WorldChatBroadcastMsg line)
     {
@@ -133,12 +137,13 @@ public sealed class WorldChatBanner : Component
         var x = band.Size.x - 2 * ViewportInset - RunUp;
         for (var slid = 0f; ForThisPlayer && x + worldChatText.Box.Size.x > -RunUp; )
         {
-            if (!OutOfSight)
+            bool seen = !OutOfSight;
+            if (seen)
             {
                 slid += Clock.Delta;
                 x -= ScrollSpeed * Clock.Delta;
             }
-            band.Shown(!OutOfSight);
+            band.Shown(seen);
             worldChatBannerPanel.AnchoredPosition = new(0, HiddenY * (1 - Maths.Clamp01(slid / SlideSeconds)));
             worldChatText.At(x, 0);
             yield return null;

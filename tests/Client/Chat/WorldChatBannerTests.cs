@@ -43,4 +43,51 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
         }
         Assert.True(last < 20, $"{last} of the line were still in the card when it went.");
     }
+
+    /// <summary>
+    /// A panel whose title rises into the band (the festivals' shops and boards) has no line running behind its title:
+    /// the line stands still out of sight while the panel is open, and runs on, from where it stood, once it closes.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void ALineNeverRunsAcrossAPanelsTitle(int width, int height)
+    {
+        LogIn(Account().Set("is_admin", 1));
+        Window.Resize(width, height);
+        Window.Step(2);
+        Window.Run(() => Player.Server.CmdAdminSetTime(1, 2, 0, -1, -1));
+        Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"));
+        Window.RunFor(1);
+        var text = Window.Shown<Label>("WorldChatText").Box;
+        Window.Run(WinterShopUIManager.Show);
+        var frame = WinterShopUIManager.Instance!.Frame;
+        var plate = (UiRect)frame.Title.Box.Parent!;
+        var (hidden, at) = (0, text.AnchoredPosition.x);
+        for (int step = 0; step < 45; step++)
+        {
+            Window.Step();
+            if (Window.IsShown("WorldChatBannerPanel"))
+            {
+                var band = Window.Shown("WorldChatBannerPanel").ScreenRect;
+                Assert.False(
+                    band.Overlaps(plate.ScreenRect),
+                    $"The band at {band} crosses the title at {plate.ScreenRect}."
+                );
+                Assert.False(band.Overlaps(frame.Board.ScreenRect), $"The band at {band} runs behind the board.");
+            }
+            else
+                hidden++;
+        }
+        Assert.True(hidden > 0, "The shop's title never reached the band.");
+        Assert.Equal(at, text.AnchoredPosition.x, 0.5f);
+
+        Window.Press(Key.Escape);
+        Window.RunUntil(() => !WinterShopUIManager.IsShown);
+        Window.RunUntil(
+            () => Window.IsShown("WorldChatBannerPanel") && text.AnchoredPosition.x < at - 20,
+            "the line to run on"
+        );
+        Window.Resize(1280, 720);
+    }
 }
