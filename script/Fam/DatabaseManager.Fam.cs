@@ -95,26 +95,45 @@ public sealed partial class DatabaseManager
         });
 
     public List<FamMemberRec> LoadAllFamMembers() =>
-        ReadAll("[Fam DB] LoadAllFamMembers: ", $"SELECT * FROM fam_members", row => new FamMemberRec
-        {
-            username = row.Text("username"),
-            charName = row.Text("char_name"),
-            famId = row.Int("fam_id"),
-            role = row.Int("role"),
-            contribution = row.Long("contribution"),
-            totalContribution = row.Long("total_contribution"),
-            joinTime = row.Long("join_time"),
-        });
+        ReadAll(
+            "[Fam DB] LoadAllFamMembers: ",
+            $"""
+            SELECT m.*, IFNULL(a.gender, 0) AS gender, IFNULL(a.inventory_data, '') AS inventory_data
+            FROM fam_members m LEFT JOIN accounts a ON a.username = m.username
+            """,
+            row => new FamMemberRec
+            {
+                username = row.Text("username"),
+                charName = row.Text("char_name"),
+                famId = row.Int("fam_id"),
+                role = row.Int("role"),
+                contribution = row.Long("contribution"),
+                totalContribution = row.Long("total_contribution"),
+                joinTime = row.Long("join_time"),
+                look = LookOf(row),
+            }
+        );
 
     public List<FamAppRec> LoadAllFamApplications() =>
-        ReadAll("[Fam DB] LoadAllFamApplications: ", $"SELECT * FROM fam_applications", row => new FamAppRec
-        {
-            famId = row.Int("fam_id"),
-            username = row.Text("username"),
-            charName = row.Text("char_name"),
-            paidFee = row.Int("paid_fee"),
-            applyTime = row.Long("apply_time"),
-        });
+        ReadAll(
+            "[Fam DB] LoadAllFamApplications: ",
+            $"""
+            SELECT m.*, IFNULL(a.gender, 0) AS gender, IFNULL(a.inventory_data, '') AS inventory_data
+            FROM fam_applications m LEFT JOIN accounts a ON a.username = m.username
+            """,
+            row => new FamAppRec
+            {
+                famId = row.Int("fam_id"),
+                username = row.Text("username"),
+                charName = row.Text("char_name"),
+                paidFee = row.Int("paid_fee"),
+                applyTime = row.Long("apply_time"),
+                look = LookOf(row),
+            }
+        );
+
+    // A member's face in the fam's lists is drawn from the account: its gender and the outfit in its backpack.
+    static FamLook LookOf(SqlRow row) => FamLook.Stored(row.Int("gender"), row.Text("inventory_data"));
 
     public List<(int FamId, string Item, int Amount)> LoadAllFamWarehouse() =>
         ReadAll("[Fam DB] LoadAllFamWarehouse: ", $"SELECT fam_id, item_name, amount FROM fam_warehouse", row =>

@@ -57,6 +57,7 @@ public sealed partial class FamManager
             famId = id,
             role = FamConfig.ROLE_LEADER,
             joinTime = now,
+            look = FamLook.Of(player),
         };
         memberByUser[pf.User] = leader;
         GetMembers(id).Add(leader);
@@ -123,6 +124,7 @@ public sealed partial class FamManager
             charName = pf.CharName,
             paidFee = fee,
             applyTime = Now,
+            look = FamLook.Of(player),
         };
         GetApps(famId).Add(application);
         WriteWith(player, "[Fam DB] InsertFamApplication: ", DatabaseManager.InsertFamApplicationSql(application));
@@ -180,6 +182,7 @@ public sealed partial class FamManager
             famId = fam.famId,
             role = FamConfig.ROLE_MEMBER,
             joinTime = Now,
+            look = GetOnline(application.username)?.Stats is { } applicant ? FamLook.Of(applicant) : application.look,
         };
         memberByUser[member.username] = member;
         GetMembers(fam.famId).Add(member);

@@ -14,13 +14,17 @@ public static class FamMemberFace
     static readonly Color AwayFrame = new(0.85f, 0.85f, 0.85f, 1);
 
     /// <summary>Turns the row's icon into the member's face.</summary>
-    public static void Put(ListRow row, bool online)
+    /// <param name="gender">1 for a woman.</param>
+    /// <param name="outfit">The outfit the member wears, or "" for none.</param>
+    public static void Put(ListRow row, bool online, int gender, string outfit)
     {
         var frame = row.Icon;
         frame.Sprite = Sprite.Load("ui/well?tint=sky.light");
         frame.Color = online ? Color.White : AwayFrame;
         var inside = frame.Box.AddBox("Inside").Stretch(3).Clipped();
-        var face = inside.AddIcon("Face", Figures.Get(Figures.Male).Picture, FigureSize).At(0, FigureLift);
+        var figure = ItemData.FindItem(outfit)?.outfitAnimator
+            ?? Figures.Get(gender == 1 ? Figures.Female : Figures.Male);
+        var face = inside.AddIcon("Face", figure.Picture, FigureSize).At(0, FigureLift);
         face.Color = online ? Color.White : Away;
         var light = frame.Box.AddIcon("Presence", UiIcons.Named("presence"), LightSize).Anchor(Align.BottomRight, 2, 2);
         light.Color = online ? Kit.Green : Away;

@@ -111,7 +111,7 @@ public sealed partial class FamPanelUI
                 (chosen ? "✔ " : "") + member.name,
                 null
             );
-            FamMemberFace.Put(row, member.online);
+            FamMemberFace.Put(row, member.online, member.gender, member.outfit);
             RowButton(row, "Pick", chosen ? "Bỏ chọn" : "Chọn", () => TogglePick(member.user, can), danger: chosen);
         }
         if (isShort)

@@ -47,7 +47,7 @@ public sealed partial class FamPanelUI
                 member.name,
                 $"{FamConfig.RoleName(member.role)} · {N(member.cp)} điểm (tổng {N(member.totalCp)})"
             );
-            FamMemberFace.Put(row, member.online);
+            FamMemberFace.Put(row, member.online, member.gender, member.outfit);
             if (member.isMe)
                 continue;
             if (my >= FamConfig.ROLE_LEADER)

@@ -13,7 +13,7 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
     public void AFamIsFoundedAndRunFromThePanelAndItsCrestShowsOverItsMembers()
     {
         LogIn(coins: 50_000, diamonds: 2_000);
-        var applicant = Join(Account(diamonds: 10));
+        var applicant = Join(Account(diamonds: 10).Set("gender", 1));
         OpenFamPanel();
         Window.RunUntil(() => Window.IsShown(Panel + "NoFam/Intro/Buttons/Create"));
         Screenshot("fam-panel-without-fam");
@@ -38,6 +38,12 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         FamCall(() => Window.Click("App0/Accept"));
         Window.Click(Panel + "HasFam/Tabs/Tab1");
         Window.RunUntil(() => Window.IsShown("Member1"));
+        // Each member's face is drawn with the member's own figure.
+        Sprite Face(string row) => Window.Shown(row).Descendant("Face")!.Require<Image>().Sprite!;
+        Assert.Equal(
+            (Figures.Get(Figures.Male).Picture, Figures.Get(Figures.Female).Picture),
+            (Face("Member0"), Face("Member1"))
+        );
         Screenshot("fam-panel-members");
         Window.Resize(1920, 1080);
         Window.Step(3);

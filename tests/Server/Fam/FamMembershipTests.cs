@@ -41,7 +41,10 @@ public sealed class FamMembershipTests : FamTest
         Fam(an).CmdSetJoinFee(40);
         Step();
         PastGuard();
-        var (binh, chi) = (Join(diamonds: 100), Join(diamonds: 40));
+        var (binh, chi) = (Join(diamonds: 100, items: ("Outfit_aodai", 1)), Join(diamonds: 40));
+        var outfit = ItemData.FindItem("Outfit_aodai")!;
+        binh.Server.CmdEquipItem(0, PlayerStats.OTrangBiCua(outfit), outfit.StoredName);
+        Sql.Execute("UPDATE accounts SET gender = 1 WHERE username = ?", binh.Account.User);
         Fam(binh).CmdApply(FamIdOf(an));
         Fam(chi).CmdApply(FamIdOf(an));
         Step();
@@ -65,6 +68,8 @@ public sealed class FamMembershipTests : FamTest
             [an.Account.User, binh.Account.User],
             Registry.GetMembers(Registry.GetMember(binh.Account.User)!.famId).Select(member => member.username)
         );
+        // The member list draws each member as the account stands, with the outfit that was worn last.
+        Assert.Equal(new FamLook(1, outfit.StoredName), Registry.GetMember(binh.Account.User)!.look);
     }
 
     [Fact]
