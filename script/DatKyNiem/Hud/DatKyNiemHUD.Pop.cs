@@ -9,6 +9,11 @@ public sealed partial class DatKyNiemHUD
     const float GIAY_POP_THEM = 8;
     const int HAT_POP_TOI_DA = 3;
 
+    // The pop-up's corner over the bottom right of the screen, and the gap it keeps from the farm board when that is
+    // open, since the board asks the player to tap a cell and the pop-up would otherwise come up under it.
+    static readonly Vec2 ChoPop = new(-300, 200);
+    const float KHE_POP_NONG_TRAI = 16;
+
     UiRect popO = null!;
     Label chuPopTieuDe = null!;
     Label chuPopNoiDung = null!;
@@ -20,7 +25,7 @@ public sealed partial class DatKyNiemHUD
     void DungPop()
     {
         popO = TcUi.O(canvasGo, "PopO", Vec2.Zero, new Vec2(560, 300), Color.Rgb(0x2A190B, 240 / 255f))
-            .Anchor(Align.BottomRight, -300, 200)
+            .Anchor(Align.BottomRight, ChoPop.x, ChoPop.y)
             .Blocking()
             .Box;
         chuPopTieuDe = GiaoDienChung.Chu(
@@ -49,6 +54,16 @@ public sealed partial class DatKyNiemHUD
         popO.Hidden();
     }
 
+    /// <summary>Keeps the pop-up to the left of the farm board while both are open.</summary>
+    void DatChoPop()
+    {
+        var x = bangVarnholt.Active
+            ? bangVarnholt.AnchoredPosition.x - bangVarnholt.Size.x - KHE_POP_NONG_TRAI
+            : ChoPop.x;
+        if (popO.AnchoredPosition.x != x)
+            popO.AnchoredPosition = new Vec2(x, ChoPop.y);
+    }
+
     void NutPop(string chu, int icon, Action lam) =>
         TcUi.Nut(popNut, "N", Vec2.Zero, new Vec2(258, 54), chu, icon, TcUi.NAU_NUT, GiaoDienChung.KEM, 18, () =>
         {
@@ -65,6 +80,7 @@ public sealed partial class DatKyNiemHUD
             return;
         (popManh, popO_) = (id, maO);
         popO.Shown();
+        DatChoPop();
         popHan = Bay + GIAY_POP;
         VePop();
     }

@@ -229,6 +229,8 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         VeViTri();
         if (popO.Active && Bay > popHan)
             popO.Hidden();
+        if (popO.Active)
+            DatChoPop();
         if (popO.Active && popManh >= 0 && popO_ >= 0 && PlayerStats.Instance is { } me)
             if (Vec2.Distance((Vec2)me.Position, (Vec2)TamO(OCuaMa(popManh, popO_))) > CACH_POP)
                 popO.Hidden();

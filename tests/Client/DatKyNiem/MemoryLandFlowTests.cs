@@ -203,10 +203,15 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(0.3);
         ClickCaption("Thả");
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.vat.Count == 1);
-        Window.Click(Hud + "Varnholt/Dong");
 
+        // The farm board tells the player to tap a cell, so the cell's pop-up comes up beside the board, not under it.
         int cell = first + 1 * O_XAY;
         TapCellClearOfAnimals((Vec2)TamO(OCuaMa(plot, cell)));
+        Window.Step(2);
+        var (board, popUp) = (Window.Shown(Hud + "Varnholt").ScreenRect, Window.Shown(Hud + "PopO").ScreenRect);
+        Assert.False(popUp.Overlaps(board), $"The cell's pop-up at {popUp} lies under the farm board at {board}");
+        Window.ScreenshotInEnglishToo("datkyniem-popup-beside-farm");
+        Window.Click(Hud + "Varnholt/Dong");
         ClickCaption("Cuốc đất");
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.d!.cay.ContainsKey((short)cell));
         Window.RunUntil(() => IsOnScreen("Đất đã cuốc"));
