@@ -9,12 +9,13 @@ public sealed class TerrainRenderer : Renderer
     // How far down a face the water stands.
     const float Waterline = 0.5f;
 
-    static readonly Vertex[] Batch = new Vertex[1024];
+    // The corners given to the painter in one call.
+    const int BatchLength = 1024;
 
-    // The numbers of the quads in view, found afresh each frame.
+    // The numbers of the quads in view, found afresh whenever the view moves.
     static int[] inView = new int[256];
 
-    readonly List<(Sprite Picture, Vertex[] Quads, QuadIndex Index)> coats = [];
+    readonly List<Coat> coats = [];
 
     public TerrainRenderer(Terrain terrain, TerrainShape shape)
     {
@@ -24,12 +25,12 @@ public sealed class TerrainRenderer : Renderer
         void Lay(Sprite? picture, Func<TerrainBorder, float, IEnumerable<Vertex>> quads)
         {
             if (picture is not null)
-                Coat(picture, [.. borders.SelectMany(border => quads(border, picture.Size.y))]);
+                coats.Add(new Coat(picture, [.. borders.SelectMany(border => quads(border, picture.Size.y))]));
         }
 
         if (terrain.raised)
             Lay(terrain.face, (border, height) => border.Face(height, eastward: true));
-        Coat(terrain.fill, [.. shape.Fill]);
+        coats.Add(new Coat(terrain.fill, [.. shape.Fill]));
         Lay(terrain.surf, (border, width) => border.Ribbon(width, drop: Waterline * (terrain.face?.Size.y ?? 0)));
         if (!terrain.raised)
             Lay(terrain.face, (border, height) => border.Face(height, eastward: false));
@@ -38,8 +39,6 @@ public sealed class TerrainRenderer : Renderer
         Vec2[] points = [.. shape.Fill.Select(vertex => vertex.Position).DefaultIfEmpty()];
         Bounds = Rect.MinMax(points.Aggregate(Vec2.Min), points.Aggregate(Vec2.Max)).Expanded(LargestQuad);
     }
-
-    void Coat(Sprite picture, Vertex[] quads) => coats.Add((picture, quads, new QuadIndex(quads)));
 
     public Terrain Terrain { get; }
 
@@ -50,22 +49,47 @@ public sealed class TerrainRenderer : Renderer
     protected override void Paint(Painter painter)
     {
         Rect view = painter.Visible.Expanded(LargestQuad);
-        foreach (var (picture, quads, index) in coats)
+        foreach (var coat in coats)
         {
-            Patch patch = painter.Resolve(picture, picture.Size);
-            int count = 0;
+            Patch patch = painter.Resolve(coat.Picture, coat.Picture.Size);
+            ReadOnlySpan<Vertex> shown = coat.ShownIn(view, patch, Tint);
+            int sent = 0;
+            for (; sent + BatchLength <= shown.Length; sent += BatchLength)
+                painter.Quads(patch.Texture, shown.Slice(sent, BatchLength));
+            painter.Quads(patch.Texture, shown[sent..]);
+        }
+    }
+
+    /// <summary>
+    /// One picture laid over quads. The corners in view are kept as painted, with the picture's place in its texture
+    /// and the tint, for as long as the view, that place and the tint stay: a camera that stands still paints the
+    /// ground again without looking for it.
+    /// </summary>
+    sealed class Coat(Sprite picture, Vertex[] quads)
+    {
+        readonly QuadIndex index = new(quads);
+        Vertex[] shown = [];
+        int shownLength = -1;
+        (Texture? Texture, Rect Uv, Color32 Tint, Rect View) shownFor;
+
+        public Sprite Picture { get; } = picture;
+
+        public ReadOnlySpan<Vertex> ShownIn(in Rect view, in Patch patch, Color32 tint)
+        {
+            var wanted = (patch.Texture, patch.Uv, tint, view);
+            if (shownLength >= 0 && wanted == shownFor)
+                return shown.AsSpan(0, shownLength);
             int found = index.Find(quads, view, ref inView);
+            if (shown.Length < 4 * found)
+                shown = new Vertex[Math.Max(4 * found, 2 * shown.Length)];
             for (int i = 0; i < found; i++)
+            for (int corner = 0; corner < 4; corner++)
             {
-                int first = 4 * inView[i];
-                foreach (Vertex corner in quads.AsSpan(first, 4))
-                    Batch[count++] = corner with { Uv = patch.At(corner.Uv.x, corner.Uv.y), Color = Tint };
-                if (count < Batch.Length)
-                    continue;
-                painter.Quads(patch.Texture, Batch);
-                count = 0;
+                Vertex at = quads[4 * inView[i] + corner];
+                shown[4 * i + corner] = at with { Uv = patch.At(at.Uv.x, at.Uv.y), Color = tint };
             }
-            painter.Quads(patch.Texture, Batch.AsSpan(0, count));
+            (shownLength, shownFor) = (4 * found, wanted);
+            return shown.AsSpan(0, shownLength);
         }
     }
 }
