@@ -13,6 +13,10 @@ public abstract class RibbonRenderer : Renderer
     // The quads of every segment, kept for the next frame's band.
     Vertex[] quads = [];
 
+    // Each segment's length and the way it heads, as the last paint found them.
+    float[] lengths = [];
+    Vec2[] headings = [];
+
     // The path is kept between frames: its bounds are asked for several times a frame, and most bands stand still.
     readonly List<Vec2> path = [];
     Rect pathBox;
@@ -73,9 +77,17 @@ public abstract class RibbonRenderer : Renderer
         if (path.Count < 2)
             return;
         painter.Transform = painter.View;
+        // Each segment's length and heading are worked out once: every rib reads the two beside it.
+        int segments = path.Count - 1;
+        if (lengths.Length < segments)
+            (lengths, headings) = (new float[2 * segments], new Vec2[2 * segments]);
         float length = 0;
-        for (int i = 1; i < path.Count; i++)
-            length += (path[i] - path[i - 1]).Length;
+        for (int i = 0; i < segments; i++)
+        {
+            Vec2 step = path[i + 1] - path[i];
+            (lengths[i], headings[i]) = (step.Length, step.Normalized);
+            length += lengths[i];
+        }
         var pen = new Pen(
             painter,
             painter.Resolve(Sprite, Sprite?.Size ?? default),
@@ -86,7 +98,6 @@ public abstract class RibbonRenderer : Renderer
         bool closed = (path[0] - path[^1]).Length <= Touching && path.Count > 3;
         bool caps = RoundCaps && !closed;
         // Each rib's rails are worked out once, and the segments go to the painter together.
-        int segments = path.Count - 1;
         if (quads.Length < segments * QuadsASegment * 4)
             quads = new Vertex[segments * QuadsASegment * 4 * 2];
         float travelled = 0;
@@ -94,7 +105,7 @@ public abstract class RibbonRenderer : Renderer
         Span<Vertex> next = stackalloc Vertex[Rails];
         for (int i = 0; i < path.Count; i++)
         {
-            travelled += i > 0 ? (path[i] - path[i - 1]).Length : 0;
+            travelled += i > 0 ? lengths[i - 1] : 0;
             Rib rib = RibAt(i, travelled / length, closed);
             pen.RailsOf(rib, next);
             if (i > 0)
@@ -145,7 +156,7 @@ public abstract class RibbonRenderer : Renderer
         return new Rib(path[index], across, Math.Max(width, 0) / 2, along, color);
     }
 
-    Vec2 Heading(int segment) => (path[segment + 1] - path[segment]).Normalized;
+    Vec2 Heading(int segment) => headings[segment];
 
     /// <summary>A cut across the band.</summary>
     readonly record struct Rib(Vec2 Center, Vec2 Across, float HalfWidth, float Along, Color Color);

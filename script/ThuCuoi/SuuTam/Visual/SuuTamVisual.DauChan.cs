@@ -150,6 +150,7 @@ public sealed partial class SuuTamVisual
                 if (particle.sprite is { } sprite && !(particle.color.a <= 0))
                     daVe.Add(new(sprite, particle.khung, particle.color));
             }
+            ve?.FitPrints();
         }
         var halo = kind >= 1 && level >= 4 && than.Enabled && !than.ForcedOff;
         var hadHalo = haoSau.Count > 0;
@@ -167,6 +168,7 @@ public sealed partial class SuuTamVisual
         daVe.Clear();
         haoSau.Clear();
         haoTruoc.Clear();
+        ve?.FitPrints();
         (viTriCu, tichLuy) = (Position, 0);
     }
 
@@ -412,8 +414,11 @@ public sealed partial class SuuTamVisual
         var (rx, ry) = ((int)MathF.Round(2 * b) + 11, (int)MathF.Round(b) + 4);
         var c = new Vec2(MathF.Round(Position.x / U), MathF.Round((Position.y + CHAN_Y) / U));
         var k = MAU_CHAN[kind];
-        haoSau.Add(new(AnhElip(rx + 2, ry + 1, true), c, k.WithAlpha(0.43f * b)));
-        haoSau.Add(new(AnhElip(rx, ry, false), c, Color.White.WithAlpha(b)));
+        if ((rx, ry) != (rxHao, ryHao))
+            (rxHao, ryHao, dia, vong) = (rx, ry, AnhElip(rx + 2, ry + 1, true), AnhElip(rx, ry, false));
+        var (head, link) = (_hatHaoDau ??= AnhElip(1, 1, true), _hatHao ??= AnhElip(0, 0, true));
+        haoSau.Add(new(dia!, c, k.WithAlpha(0.43f * b)));
+        haoSau.Add(new(vong!, c, Color.White.WithAlpha(b)));
         for (int i = 0; i < 3; i++)
         {
             var chain = 4 * a + 2.094f * i;
@@ -423,11 +428,7 @@ public sealed partial class SuuTamVisual
                 var angle = chain - 0.18f * j;
                 var at = c + new Vec2(MathF.Round(10 * MathF.Cos(angle)), MathF.Round(6 - 3.5f * MathF.Sin(angle)));
                 (front ? haoTruoc : haoSau).Add(
-                    new(
-                        j == 0 ? AnhElip(1, 1, true) : AnhElip(0, 0, true),
-                        at,
-                        j == 0 ? Color.White : k.WithAlpha((255 - 50 * j) / 255f)
-                    )
+                    new(j == 0 ? head : link, at, j == 0 ? Color.White : k.WithAlpha((255 - 50 * j) / 255f))
                 );
             }
         }
@@ -452,6 +453,15 @@ public sealed partial class SuuTamVisual
     readonly List<ManhHao> haoTruoc = [];
     VeDauChan? veTruoc;
 
+    // The disc and the ring of the radii last drawn, and the chains' dots: the halo pulses slowly, and its pictures
+    // are looked up again only when its size steps.
+    int rxHao = -1;
+    int ryHao = -1;
+    Sprite? dia;
+    Sprite? vong;
+    static Sprite? _hatHaoDau;
+    static Sprite? _hatHao;
+
     /// <summary>
     /// Paints every print of one walker in one go: a hundred little pictures are one renderer, not a hundred entities.
     /// </summary>
@@ -464,20 +474,31 @@ public sealed partial class SuuTamVisual
         public List<ManhHao> them = null!;
         Rect bounds;
 
+        // The corners of the box round the prints as the last tick left them; the halo moves in the frames between.
+        Vec2 printsMin = new(float.MaxValue, float.MaxValue);
+        Vec2 printsMax = new(float.MinValue, float.MinValue);
+
         public VeDauChan() => Material = Material.Lit;
 
         public override Rect Bounds => bounds;
 
         protected override bool IsBlank => danhSach.Count == 0 && them.Count == 0;
 
+        /// <summary>Takes the prints' corners, once a tick has moved them or the prints are gone.</summary>
+        public void FitPrints()
+        {
+            var (min, max) = (new Vec2(float.MaxValue, float.MaxValue), new Vec2(float.MinValue, float.MinValue));
+            foreach (var h in danhSach)
+                (min, max) = (Vec2.Min(min, h.daVe), Vec2.Max(max, h.daVe));
+            (printsMin, printsMax) = (min, max);
+        }
+
         /// <summary>Takes the box round the prints, so that the renderer is skipped while they are out of view.</summary>
         public void Refit()
         {
             if (IsBlank)
                 return;
-            var (min, max) = (new Vec2(float.MaxValue, float.MaxValue), new Vec2(float.MinValue, float.MinValue));
-            foreach (var h in danhSach)
-                (min, max) = (Vec2.Min(min, h.daVe), Vec2.Max(max, h.daVe));
+            var (min, max) = (printsMin, printsMax);
             foreach (var piece in them)
                 (min, max) = (Vec2.Min(min, piece.At), Vec2.Max(max, piece.At));
             bounds = Rect.MinMax(min * U - Vec2.One * Margin, max * U + Vec2.One * Margin);
