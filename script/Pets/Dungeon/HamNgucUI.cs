@@ -141,7 +141,7 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
         VeDanhSach();
 
         for (int k = 0; k < 3; k++)
-            nutHuyChuong[k].Label!.Text = "+10 HC " + L.T(LoaiHuyChuong[k]);
+            nutHuyChuong[k].Label!.Text = L.F("+10 HC {0}", L.T(LoaiHuyChuong[k]));
         chuHuyChuong.Text =
             L.F(
                 "Huy chương đang có — Công: <b>{0}</b> · Thủ: <b>{1}</b> · Máu: <b>{2}</b>",
@@ -235,7 +235,7 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
                 + L.F("công {0:N0} · máu {1:N0} · thủ {2:N0}", atk, hp, def)
                 + (
                     pet.hnAtk + pet.hnDef + pet.hnHp >= 1
-                        ? $"  <color=#FFD24A>HC +{pet.hnAtk}/{pet.hnDef}/{pet.hnHp}</color>"
+                        ? "  <color=#FFD24A>" + L.F("HC +{0}/{1}/{2}", pet.hnAtk, pet.hnDef, pet.hnHp) + "</color>"
                         : ""
                 )
                 + "</size>";

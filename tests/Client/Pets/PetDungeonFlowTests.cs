@@ -50,6 +50,12 @@ public sealed class PetDungeonFlowTests : GameTest
         Window.Step(2);
         Window.ScreenshotInEnglishToo("pet-dungeon-medals");
         AssertNoticesClearOf(HamNgucUI.Instance!.Frame);
+        // In English the medal buttons and the fox's row name the medals in words, and each keeps to its lines.
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal("+10 Attack\nmedals", Window.TextOf("HC1"));
+        Assert.True(IsOnScreen("medals +154/60/4000"), "The fox's row does not name its medals in English.");
+        Assert.DoesNotContain(Window.CrampedCaptions(), caption => caption.Contains("medals"));
+        SwitchLanguage(NgonNgu.vi);
         // The leaderboard opens over the dungeon's panel, and the notice keeps clear of its title from its first frame,
         // on a large screen too, while the board pops up.
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
