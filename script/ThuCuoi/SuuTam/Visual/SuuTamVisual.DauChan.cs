@@ -60,7 +60,6 @@ public sealed partial class SuuTamVisual
 
     /// <summary>How many prints, twinkles and streaks of this walker are on the ground now.</summary>
     public int SoDauChan => hat.Count;
-    readonly Stack<Hat> be = [];
     Entity? goHat;
     Vec3 viTriCu;
     float tichLuy;
@@ -71,8 +70,11 @@ public sealed partial class SuuTamVisual
     const int SAO = 40;
     const int VET_SANG = 41;
 
-    /// <summary>One print, star or streak, in units of a twenty-sixth of a tile, in ticks.</summary>
-    sealed class Hat
+    /// <summary>
+    /// One print, star or streak, in units of a twenty-sixth of a tile, in ticks. A walker's are kept side by side and
+    /// stepped in place, a hundred of them at every tick.
+    /// </summary>
+    struct Hat
     {
         public Sprite? sprite;
         public Color color;
@@ -85,7 +87,7 @@ public sealed partial class SuuTamVisual
         public int mau;
 
         /// <summary>Where it was last drawn, in whole units; far off before the first time.</summary>
-        public Vec2 daVe = new(float.MaxValue, 0);
+        public Vec2 daVe;
 
         /// <summary>The box it is drawn in, in the world, worked out on the tick that placed it.</summary>
         public Rect khung;
@@ -127,15 +129,14 @@ public sealed partial class SuuTamVisual
                     SinhVet(kind, o);
             }
             // The prints that are left close up in one pass, in their order; the spent go back to the pool.
+            var particles = CollectionsMarshal.AsSpan(hat);
             int kept = 0;
-            for (int i = 0; i < hat.Count; i++)
+            for (int i = 0; i < particles.Length; i++)
             {
-                var particle = hat[i];
-                Buoc(particle, n);
+                ref var particle = ref particles[i];
+                Buoc(ref particle, n);
                 if (particle.s > 0)
-                    hat[kept++] = particle;
-                else
-                    be.Push(particle);
+                    particles[kept++] = particle;
             }
             hat.RemoveRange(kept, hat.Count - kept);
         }
@@ -144,9 +145,9 @@ public sealed partial class SuuTamVisual
         if (ticked)
         {
             daVe.Clear();
-            foreach (var particle in hat)
+            foreach (ref var particle in CollectionsMarshal.AsSpan(hat))
             {
-                Ve(particle);
+                Ve(ref particle);
                 if (particle.sprite is { } sprite && !(particle.color.a <= 0))
                     daVe.Add(new(sprite, particle.khung, particle.color));
             }
@@ -162,8 +163,6 @@ public sealed partial class SuuTamVisual
     /// <summary>A walker out of sight leaves no prints, and those left fade out of the pool at once.</summary>
     void BoDauChanKhuatTamNhin()
     {
-        foreach (var particle in hat)
-            be.Push(particle);
         hat.Clear();
         daVe.Clear();
         haoSau.Clear();
@@ -178,7 +177,6 @@ public sealed partial class SuuTamVisual
         (goHat, ve, veTruoc) = (null, null, null);
         hat.Clear();
         daVe.Clear();
-        be.Clear();
         haoSau.Clear();
         haoTruoc.Clear();
     }
@@ -198,20 +196,19 @@ public sealed partial class SuuTamVisual
                 }
             );
 
-    Hat LayHat(int k)
+    /// <summary>A new particle of that kind, good until the next is added.</summary>
+    ref Hat LayHat(int k)
     {
         DamBaoVe();
-        var particle = be.TryPop(out var spare) ? spare : new Hat();
-        (particle.k, particle.sprite, particle.daVe) = (k, null, new(float.MaxValue, 0));
-        hat.Add(particle);
-        return particle;
+        hat.Add(new Hat { k = k, daVe = new(float.MaxValue, 0) });
+        return ref CollectionsMarshal.AsSpan(hat)[^1];
     }
 
     void Sinh(int k, Vec2 o, int f, int tran)
     {
-        Hat Them(Vec2 at, Vec2 v, float life, float g = 0, int mau = 0)
+        void Them(Vec2 at, Vec2 v, float life, float g = 0, int mau = 0)
         {
-            var particle = LayHat(k);
+            ref var particle = ref LayHat(k);
             (particle.p, particle.v, particle.s, particle.g, particle.day, particle.mau) = (
                 o + at,
                 v,
@@ -220,7 +217,6 @@ public sealed partial class SuuTamVisual
                 o.y,
                 mau
             );
-            return particle;
         }
         int Ba() => Rng.Range(0, 3);
         switch (k)
@@ -266,7 +262,7 @@ public sealed partial class SuuTamVisual
 
     void SinhSao(int k, Vec2 o)
     {
-        var star = LayHat(SAO);
+        ref var star = ref LayHat(SAO);
         (star.p, star.v, star.s, star.day, star.mau) = (
             o + new Vec2(lui * (10 * R - 4), 2 + 12 * R),
             Vec2.Zero,
@@ -278,11 +274,11 @@ public sealed partial class SuuTamVisual
 
     void SinhVet(int k, Vec2 o)
     {
-        var streak = LayHat(VET_SANG);
+        ref var streak = ref LayHat(VET_SANG);
         (streak.p, streak.v, streak.s, streak.day, streak.mau) = (o, Vec2.Zero, 18, o.y, k);
     }
 
-    static void Buoc(Hat h, int n)
+    static void Buoc(ref Hat h, int n)
     {
         switch (h.k)
         {
@@ -313,7 +309,7 @@ public sealed partial class SuuTamVisual
         h.s -= 1;
     }
 
-    void Ve(Hat h)
+    void Ve(ref Hat h)
     {
         var sway = h.k == 5 ? 2 * MathF.Sin(h.g + 0.4f * nhipDem) : 0;
         var at = new Vec2(MathF.Round(h.p.x + sway), MathF.Round(h.p.y));
@@ -340,7 +336,7 @@ public sealed partial class SuuTamVisual
     }
 
     /// <summary>Grass grows in four steps, stands, then wilts away.</summary>
-    static Sprite? CoMoc(Hat h)
+    static Sprite? CoMoc(in Hat h)
     {
         var stage = h.s > 14 ? Math.Min(4, (int)((44 - h.s) / 3)) : Math.Max(0, (int)(h.s / 4));
         return stage == 0 ? null : AnhIn(8, h.mau % 3, stage);
@@ -488,7 +484,7 @@ public sealed partial class SuuTamVisual
         public void FitPrints()
         {
             var (min, max) = (new Vec2(float.MaxValue, float.MaxValue), new Vec2(float.MinValue, float.MinValue));
-            foreach (var h in danhSach)
+            foreach (ref readonly var h in CollectionsMarshal.AsSpan(danhSach))
                 (min, max) = (Vec2.Min(min, h.daVe), Vec2.Max(max, h.daVe));
             (printsMin, printsMax) = (min, max);
         }
