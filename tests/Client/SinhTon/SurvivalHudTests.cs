@@ -318,6 +318,10 @@ public sealed class SurvivalHudTests : WindowTest
         });
         Window.Step(2);
         Window.ScreenshotInEnglishToo("sinhton/bag-weapon");
+        // The details of what is chosen follow the language.
+        Window.Run(() => L.Doi(NgonNgu.en));
+        Window.Run(() => Assert.Contains("Sockets: 2", bag.TxtMoTa));
+        Window.Run(() => L.Doi(NgonNgu.vi));
         Window.Run(() =>
         {
             Assert.Contains("Ô cắm: 2", bag.TxtMoTa);

@@ -34,6 +34,8 @@ public sealed partial class SurvivalBagUI : Component
         }
         Instance = this;
         Dung();
+        // The details and the buttons are written from the chosen item: a new language writes them again.
+        root.Add(new LanguageWatcher(() => Ve(tui)));
         root.Active = false;
     }
 
