@@ -111,10 +111,18 @@ public sealed partial class PetCombatVisualizer
 
     void Announce(Side winner, Side loser)
     {
-        // A little higher than the loser's word, which would otherwise touch it.
-        ShowFloatingText(winner.Pet.Position + new Vec3(0, 0.45f), "VICTORY", Yellow, 2.5f, 3);
-        ShowFloatingText(loser.Pet.Position, "DEFEAT", Grey, 1.5f, 3);
+        // The two pets stand closer than their words are wide, so the winner's word stands a line clear above the
+        // loser's, however high either pet stands: half of each word's line, a tenth of a tile for every 2 of its size.
+        float apart = TextSize * (MathF.Sqrt(VictoryScale) + MathF.Sqrt(DefeatScale)) / 20 + WordsGap;
+        var at = winner.Pet.Position;
+        at.y = MathF.Max(at.y, loser.Pet.Position.y + apart);
+        ShowFloatingText(at, "VICTORY", Yellow, VictoryScale, 3);
+        ShowFloatingText(loser.Pet.Position, "DEFEAT", Grey, DefeatScale, 3);
     }
+
+    const float VictoryScale = 2.5f;
+    const float DefeatScale = 1.5f;
+    const float WordsGap = 0.1f;
 
     /// <summary>What one pet did in a turn, and the health it had left at the turn's end.</summary>
     readonly record struct Half(PetCombatManager.PetAction Action, int Damage, int Heal, int HpLeft);

@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 public sealed class PetDuelFlowTests : GameTest
@@ -33,6 +35,13 @@ public sealed class PetDuelFlowTests : GameTest
         Window.RunFor(0.1);
         Screenshot("pet-duel-replay");
         Window.RunUntil(() => IsOnScreen("VICTORY") || IsOnScreen("DRAW"));
+        // The winner's word and the loser's are read apart.
+        var words = Find.All<PetFloatingText>()
+            .Select(text => text.Entity.Descendant("Text")!.Require<Label>())
+            .Select(word => Rect.Around(word.Entity.Position, new Vec2(word.PreferredWidth, word.FontSize / 10)))
+            .ToList();
+        Assert.Equal(2, words.Count);
+        Assert.False(words[0].Overlaps(words[1]), $"the words at {words[0]} and {words[1]} touch");
         ScreenshotInEveryLanguage("pet-duel-result");
         Window.RunUntil(() => Find.All<PetFollower>().All(pet => !pet.isFighting));
     }
