@@ -5,6 +5,9 @@ public sealed class CardView
 {
     public static readonly Sprite Back = Sprite.Load("ui/minigames/card?back=1");
 
+    /// <summary>How far in, as shares of the card's width and height, the face's frame lies, and its corner number.</summary>
+    public static readonly Vec2 FrameInset = new(0.14f, 0.09f);
+
     public UiRect Box { get; }
     readonly Image face;
     readonly Label number;
@@ -16,9 +19,10 @@ public sealed class CardView
         Box = face.Box;
         Box.Anchor(Align.Center, at.x, at.y).Sized(size);
         (face.Mode, face.KeepsAspect) = (ImageMode.Stretched, true);
-        number = Box.AddCaption("So", "", size.x * 0.3f, Align.Left)
-            .Anchor(Align.TopLeft, size.x * 0.12f, -size.y * 0.05f)
-            .Sized(size.x * 0.8f, size.y * 0.25f);
+        // The corner number keeps inside the face's coloured frame, which the art draws a tenth of the way in.
+        number = Box.AddCaption("So", "", size.x * 0.24f, Align.Left)
+            .Anchor(Align.TopLeft, FrameInset.x * size.x, -FrameInset.y * size.y)
+            .Sized(size.x * 0.74f, size.y * 0.2f);
         name = Box.AddCaption("Ten", "", size.x * 0.13f)
             .Anchor(Align.Bottom, 0, size.y * 0.06f)
             .Sized(size.x * 0.86f, size.y * 0.3f);

@@ -109,6 +109,17 @@ public sealed class WardenFlowTests : GameTest
         SwitchLanguage(NgonNgu.vi);
         Assert.Equal(vietnamese, cards.Status);
         Window.ScreenshotInEnglishToo("prison-card21");
+        // The number in a card's corner stays inside the face's frame instead of running over its border.
+        foreach (var i in Enumerable.Range(0, cards.playerHand.Count))
+        {
+            var (card, number) = (Window.Shown($"HandCard{i}").ScreenRect, Window.Shown($"HandCard{i}/So").ScreenRect);
+            // Screen rectangles count up from the bottom, so the card's top is its largest y.
+            var (left, top) = (card.x + card.width * 0.12f, card.YMax - card.height * 0.08f);
+            Assert.True(
+                number.x >= left && number.YMax <= top,
+                $"The number at {number} runs over the frame of {card}"
+            );
+        }
         Window.Click("RulesButton");
         Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
         Window.RunFor(0.5);
