@@ -133,11 +133,11 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         var inView = Find.All<PlayerStats>().Count(other => Camera.Main!.Visible.Contains(other.Position));
         report.AtLeast("Other players in view", inView - 1, ClientBenchmark.Players, "");
         report.AtLeast("It rains", SeasonalWeatherManager.Instance!.IsRaining ? 1 : 0, 1, "");
-        report.AtMost("Our own time in a frame: mean", ours.Average(), 4, "ms");
+        report.Note("Our own time in a frame: mean", ours.Average(), "ms");
         report.Note("  median", ours.Percentile(50), "ms");
         report.Note("  99th percentile", ours.Percentile(99), "ms");
         report.Note("  of it, the driver writing into textures", writes / ours.Count, "ms");
-        ReportTheWaits(frames);
+        ReportTheWaits(frames, "Our own time less its waits for a core: mean");
         report.Note(
             "  of it, rasterising drawings",
             (rasterising - rasterised.Time).TotalMilliseconds / ours.Count,
@@ -207,7 +207,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         report.Note("Once compiling has settled: our own time in a frame, mean", ours.Average(), "ms");
         report.Note("  median", ours.Percentile(50), "ms");
         report.Note("  99th percentile", ours.Percentile(99), "ms");
-        ReportTheWaits(frames);
+        ReportTheWaits(frames, null);
         report.Note("  the loop's thread", used.MainThread.TotalMilliseconds / ours.Count, "ms");
         report.Note(
             "  compiling methods, on all threads",
@@ -218,8 +218,9 @@ sealed class ClientTour(GameWindow window, string user, string picture)
     }
 
     // What of our own time the loop's thread spent waiting for a core, which the machine's other work decides, and
-    // our own time without those waits: the work of the frame, whatever else wants the cores.
-    void ReportTheWaits(List<FrameAccount.Frame> frames)
+    // our own time without those waits: the work of the frame, whatever else wants the cores. That is the figure
+    // held to the target, under the name given; without a name it is only noted.
+    void ReportTheWaits(List<FrameAccount.Frame> frames, string? judged)
     {
         var running = frames.Select(frame => frame.OursRunning).ToList();
         report.Note(
@@ -227,9 +228,13 @@ sealed class ClientTour(GameWindow window, string user, string picture)
             frames.Average(frame => frame.Waited - frame.WaitedDrawing),
             "ms"
         );
-        report.Note("  without those waits: mean", running.Average(), "ms");
-        report.Note("    median", running.Percentile(50), "ms");
-        report.Note("    99th percentile", running.Percentile(99), "ms");
+        if (judged != null)
+            report.AtMost(judged, running.Average(), 4, "ms");
+        else
+            report.Note("  without those waits: mean", running.Average(), "ms");
+        var indent = judged != null ? "  " : "    ";
+        report.Note(indent + "median", running.Percentile(50), "ms");
+        report.Note(indent + "99th percentile", running.Percentile(99), "ms");
         report.Note(
             "  the loop's thread waiting for a core while drawing",
             frames.Average(frame => frame.WaitedDrawing),
