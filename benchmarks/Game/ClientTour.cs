@@ -39,8 +39,14 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         using var errors = new ErrorWatch();
         var tour = new ClientTour(Varnholt.Program.OpenWindow(), options[0], options[1]);
         Varnholt.Program.StartGame();
-        Loop.Start(tour.Steps());
+        var steps = Loop.Start(tour.Steps());
         Loop.After(SecondsOfPatience, () => Loop.Quit(1));
+        // Steps that failed have logged why and will take no further one: the tour ends now, not at its patience's end.
+        Loop.On(Phase.EndOfFrame, () =>
+        {
+            if (!steps.IsRunning)
+                Loop.Quit(1);
+        });
         return Loop.Run();
     }
 
