@@ -8,6 +8,9 @@ public sealed class NPC_OngTo : TownNpc
 {
     static readonly List<NPC_OngTo> tatCa = [];
 
+    /// <summary>How wide his speech grows before it wraps, in the bubble's units.</summary>
+    const float CeremonyLineWidth = 480;
+
     public static readonly string[] CAU_RAO =
     [
         "Duyên do trời định, chỉ do ta se!",
@@ -45,8 +48,12 @@ public sealed class NPC_OngTo : TownNpc
     /// <summary>Says a line of the ceremony.</summary>
     public void Noi(string cau)
     {
-        if (!Settings.IsHeadless)
-            Bubble.Noi(cau);
+        if (Settings.IsHeadless)
+            return;
+        // The couple stands close under him and the memory land's bar close over him: his long lines spread wide on
+        // two lines rather than stand tall on four, which would run up under the bar.
+        Bubble.rongToiDa = CeremonyLineWidth;
+        Bubble.Noi(cau);
     }
 
     protected override void OnEnable()

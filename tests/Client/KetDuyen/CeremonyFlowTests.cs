@@ -1,4 +1,5 @@
 using Platform.Net;
+using Platform.Ui;
 
 namespace Varnholt.Tests;
 
@@ -40,5 +41,24 @@ public sealed class CeremonyFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(0.8);
         Window.ScreenshotInEnglishToo("bond-ceremony");
         Assert.True(Player.Entity.Get<SortingGroup>()!.SeeThrough < 0.5f);
+
+        // His longest line, said over the couple, is read whole below the memory land's toolbar, on either screen.
+        var bubble = npc.Bubble;
+        Window.RunUntil(() => !Window.IsShown("NoticeArea/Notice"), "the booking's notice to go");
+        foreach (var language in new[] { NgonNgu.en, NgonNgu.vi })
+        foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
+        {
+            SwitchLanguage(language);
+            Window.Resize(width, height);
+            Window.Step(2);
+            Window.Run(() => KetDuyenHinh.Le(Player, 2, partner.User));
+            Window.RunUntil(() => bubble.IsSeen, "Ông Tơ's line");
+            Window.Step(2);
+            var said = npc.Entity.Child("Canvas")!.GetInChildren<Label>()!.Box.ScreenRect;
+            var toolbar = Window.Shown("ThanhTren").ScreenRect;
+            Assert.False(said.Overlaps(toolbar), $"Ông Tơ's line at {said} runs under the toolbar at {toolbar}.");
+            Window.Screenshot($"bond-ceremony-line-{height}-{language}");
+        }
+        SwitchLanguage(NgonNgu.vi);
     }
 }
