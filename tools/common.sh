@@ -111,8 +111,14 @@ start() {
     on_exit stop_job "$started"
 }
 
+# Whether the process leads a session of its own, as each that start runs does.
+leads_a_session() { [[ $(cat "/proc/$1/stat" 2>/dev/null) =~ \)\ .\ [0-9]+\ [0-9]+\ ([0-9]+)\  ]] && ((BASH_REMATCH[1] == $1)); }
+
 # stop PID: asks the process to end and waits for it, then removes whatever it left behind.
 stop() {
+    # Once the process has ended and been collected, its number is free, and on a busy machine it is soon another
+    # program's process or thread, which is not ours to end. What it left behind keeps the number from being reused.
+    [[ ! -e /proc/$1 ]] || leads_a_session "$1" || return 0
     if is_running "$1"; then
         kill -TERM "$1"
         within 60 has_ended "$1" || echo "Process $1 did not stop in time and is killed." >&2
