@@ -83,7 +83,11 @@ public sealed partial class TestWindow : IDisposable
     /// <summary>Runs that much game time, as fast as it can.</summary>
     public void RunFor(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
 
-    /// <summary>Runs frames at their real pace, so that a server process keeps up, until the condition holds.</summary>
+    /// <summary>
+    /// Runs frames at their real pace, so that a server process keeps up, until the condition holds. It gives up once
+    /// the patience has passed both on the wall clock and in the game: on a loaded machine frames come slower than
+    /// their pace, and what the game plays in its own time, such as a line crossing the chat's banner, takes longer.
+    /// </summary>
     public void RunUntil(
         Func<bool> condition,
         [CallerArgumentExpression(nameof(condition))] string what = "",
@@ -91,9 +95,10 @@ public sealed partial class TestWindow : IDisposable
     )
     {
         var watch = Stopwatch.StartNew();
+        var limit = patience ?? Patience;
         for (int frames = 1; !condition(); frames++)
         {
-            if (watch.Elapsed > (patience ?? Patience))
+            if (watch.Elapsed > limit && frames * FrameSeconds > limit.TotalSeconds)
                 Assert.Fail($"Timed out waiting for {what}\n{string.Join('\n', errors)}");
             Step();
             Thread.Sleep(TimeSpan.FromSeconds(Math.Max(frames * FrameSeconds - watch.Elapsed.TotalSeconds, 0)));
