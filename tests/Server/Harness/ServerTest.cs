@@ -80,10 +80,21 @@ public abstract class ServerTest : IDisposable
             Frame(seconds / frames);
     }
 
+    /// <summary>
+    /// Steps until the condition holds, for up to that many seconds of the game. The database's queue works on a
+    /// thread of its own at the machine's pace, which this clock does not wait for: before giving up, what was asked of
+    /// it is waited for on the wall clock, and the game is given a second more to deliver the answer.
+    /// </summary>
     public static void RunUntil(Func<bool> condition, double seconds = 30)
     {
+        var waitedForTheQueue = false;
         for (var left = seconds; !condition(); left -= FrameSeconds)
         {
+            if (left <= 0 && !waitedForTheQueue && DatabaseManager.Instance is not null)
+            {
+                FlushWrites();
+                (waitedForTheQueue, left) = (true, 1);
+            }
             Assert.True(left > 0, $"The condition did not hold within {seconds} s.");
             Step();
         }
