@@ -67,7 +67,13 @@ public sealed partial class AuthUIManager : Singleton<AuthUIManager>
     /// <summary>The connection has stopped: unless it is coming back by itself, the player logs in again.</summary>
     void OnClientConnectionStateChanged()
     {
-        if (!Loop.IsQuitting && !KetNoiLai.SeTuKetNoiLai())
+        if (Loop.IsQuitting || KetNoiLai.SeTuKetNoiLai())
+            return;
+        // The server lets a connection wait only so long for its login, and the next request connects again: a form
+        // already open keeps what the player has typed, and only gets its buttons back.
+        if (IsShown)
+            SetInteractionEnabled(true);
+        else
             HienManDangNhap();
     }
 

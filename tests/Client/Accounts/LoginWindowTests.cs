@@ -142,6 +142,23 @@ public class LoginWindowTests : GameTest
     }
 
     [Fact]
+    public void AFormLeftOpenUntilTheServerDropsTheConnectionKeepsWhatWasTypedAndLogsIn()
+    {
+        var account = Account();
+        OpenLoginWindow();
+        Window.Type("Login/User", account.User);
+        Window.Type("Login/Password", TestAccount.Password);
+        Window.Run(NetClient.Disconnect);
+        Window.Step(2);
+        Assert.Equal(
+            (account.User, TestAccount.Password),
+            (Window.Shown<InputField>("Login/User").Text, Window.Shown<InputField>("Login/Password").Text)
+        );
+        Window.Click("Login/Submit");
+        WaitForTheWorld();
+    }
+
+    [Fact]
     public void AnOlderBuildIsToldOnceWhereToGetTheNewOne()
     {
         const string Link = "https://example.org/varnholt";
