@@ -55,6 +55,14 @@ sealed class GlyphRun
     public Span<Vertex> Vertices =>
         vertices.Length >= letters * 4 ? vertices : vertices = new Vertex[Math.Max(letters * 4, 2 * vertices.Length)];
 
+    /// <summary>The picture already found for a letter in a pass at this shift, when there is one.</summary>
+    public bool TryKnown(int pass, int letter, float shift, out GlyphPicture glyph)
+    {
+        ref var slot = ref slots[pass * letters + letter];
+        glyph = slot.Glyph;
+        return slot.Known && slot.Shift == shift;
+    }
+
     /// <summary>The picture of a letter in a pass at this shift, asked of the glyph source only when it is not known.</summary>
     public GlyphPicture Picture(int pass, int letter, in GlyphRequest request)
     {

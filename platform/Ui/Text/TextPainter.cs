@@ -88,7 +88,10 @@ readonly struct TextPainter
             if (!character.IsVisible || !(character.Size * scale >= 1))
                 continue;
             var pen = toScreen.Point(character.Pen + pass.Offset * character.Size) + snap;
-            if (Glyph(run, index, i, character, pass, ref pen) is not { Texture: { } texture } glyph)
+            // The letter's size on the screen decides both its picture and its corners.
+            float exact = character.Size * scale;
+            var (size, snaps) = (RasterSize(exact), Snaps(exact));
+            if (Glyph(run, index, i, character, pass, size, snaps, ref pen) is not { Texture: { } texture } glyph)
                 continue;
             if (filled > 0 && (texture != page || !together))
             {
@@ -96,7 +99,7 @@ readonly struct TextPainter
                 filled = 0;
             }
             page = texture;
-            Corners(character, pass, pen, glyph, quads.Slice(filled, 4));
+            Corners(character, pass, pen, size, snaps, glyph, quads.Slice(filled, 4));
             filled += 4;
         }
         if (filled > 0)
@@ -104,42 +107,55 @@ readonly struct TextPainter
     }
 
     /// <summary>The letter's picture for this pass, and its pen put on the pixel grid where the text is sharp.</summary>
-    GlyphPicture? Glyph(GlyphRun run, int pass, int letter, in PlacedChar character, in Pass look, ref Vec2 pen)
+    GlyphPicture? Glyph(
+        GlyphRun run,
+        int pass,
+        int letter,
+        in PlacedChar character,
+        in Pass look,
+        float size,
+        bool snaps,
+        ref Vec2 pen
+    )
     {
-        float exact = character.Size * scale;
-        float size = RasterSize(exact);
         float shift = 0;
-        if (Snaps(exact))
+        if (snaps)
         {
             float x = MathF.Round(pen.x * ShiftSteps) / ShiftSteps;
             shift = MathF.Round((x - MathF.Floor(x)) * ShiftSteps) / ShiftSteps;
             pen = new Vec2(MathF.Floor(x), MathF.Round(pen.y));
         }
-        var style = character.Style;
-        var glyph = run.Picture(
-            pass,
-            letter,
-            new GlyphRequest(
-                label.Font,
-                style.CodePoint,
-                style.Bold,
-                size,
-                shift,
-                Stepped(look.Grow * size),
-                Stepped(look.Blur * size)
-            )
-        );
+        // A letter that only moved has its picture already; the request is written only for one that has not.
+        if (!run.TryKnown(pass, letter, shift, out var glyph))
+            glyph = run.Picture(
+                pass,
+                letter,
+                new GlyphRequest(
+                    label.Font,
+                    character.Style.CodePoint,
+                    character.Style.Bold,
+                    size,
+                    shift,
+                    Stepped(look.Grow * size),
+                    Stepped(look.Blur * size)
+                )
+            );
         return glyph.Texture == null ? null : glyph;
     }
 
     bool Snaps(float exact) => upright && exact <= LargestExactSize;
 
-    void Corners(in PlacedChar character, in Pass pass, Vec2 pen, in GlyphPicture glyph, Span<Vertex> quad)
+    void Corners(
+        in PlacedChar character,
+        in Pass pass,
+        Vec2 pen,
+        float size,
+        bool snaps,
+        in GlyphPicture glyph,
+        Span<Vertex> quad
+    )
     {
-        float exact = character.Size * scale;
-        float size = RasterSize(exact);
-        bool snaps = Snaps(exact);
-        var style = character.Style;
+        bool italic = character.Style.Italic;
         // Most letters are of one colour, which is then worked out once for all four corners.
         Color32? own = character.Colors[0];
         bool oneColor = own == character.Colors[1] && own == character.Colors[2] && own == character.Colors[3];
@@ -155,7 +171,7 @@ readonly struct TextPainter
         {
             var (right, top) = (corner is 1 or 2, corner >= 2);
             var at = new Vec2(right ? boxRight : box.x, top ? boxTop : box.y);
-            at.x += style.Italic ? at.y * ItalicSlant : 0;
+            at.x += italic ? at.y * ItalicSlant : 0;
             var fromPen = snaps ? at : toScreen.Direction(at * (character.Size / size));
             quad[corner] = new Vertex(
                 pen + fromPen + toScreen.Direction(character.Offsets[corner]),
