@@ -116,13 +116,9 @@ public sealed class WorldChatBanner : Component
     }
 
     // The arrival banner hangs across this band for a moment after each change of map, and the whole HUD is away while
-    // the player is (a lost connection hides it until the way back); a panel whose board or title rises into the band
-    // would have the line run behind its title, half seen. A line waits until the band can be seen again, and one
-    // that is running stands still, out of sight, until then.
-    bool OutOfSight =>
-        MapArrivalBanner.Instance is { IsShown: true }
-        || PlayerStats.Instance == null
-        || OpenWindow.Covers(band.ScreenRect);
+    // the player is (a lost connection hides it until the way back): a line waits until the band can be seen again, and
+    // one that is running stands still, out of sight, until then.
+    static bool OutOfSight => MapArrivalBanner.Instance is { IsShown: true } || PlayerStats.Instance == null;
 
     IEnumerator RoutinePlayWorldChat(WorldChatBroadcastMsg line)
     {
@@ -137,13 +133,12 @@ public sealed class WorldChatBanner : Component
         var x = band.Size.x - 2 * ViewportInset - RunUp;
         for (var slid = 0f; ForThisPlayer && x + worldChatText.Box.Size.x > -RunUp; )
         {
-            bool seen = !OutOfSight;
-            if (seen)
+            if (!OutOfSight)
             {
                 slid += Clock.Delta;
                 x -= ScrollSpeed * Clock.Delta;
             }
-            band.Shown(seen);
+            band.Shown(!OutOfSight);
             worldChatBannerPanel.AnchoredPosition = new(0, HiddenY * (1 - Maths.Clamp01(slid / SlideSeconds)));
             worldChatText.At(x, 0);
             yield return null;

@@ -47,30 +47,6 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
         return pivot + (y - pivot) * grow;
     }
 
-    /// <summary>Whether the board or the title of a window that is open stands over this part of the screen, in pixels.</summary>
-    public static bool Covers(Rect area)
-    {
-        foreach (var window in Open)
-        {
-            if (window.Board is not { ActiveInTree: true } board)
-                continue;
-            if (AtRest(board, board.ScreenRect).Overlaps(area))
-                return true;
-            if (window.Heading is { ActiveInTree: true } heading && AtRest(board, heading.ScreenRect).Overlaps(area))
-                return true;
-        }
-        return false;
-    }
-
-    // The same for a whole rectangle of the board, which grows about the board's pivot.
-    static Rect AtRest(UiRect board, Rect part)
-    {
-        if (board.Get<VuaManHinh>() is not { StillToGrow: > 1 and var grow })
-            return part;
-        var pivot = board.ToScreen(Vec2.Zero);
-        return Rect.MinMax(pivot + (part.Min - pivot) * grow, pivot + (part.Max - pivot) * grow);
-    }
-
     static (OpenWindow Window, float Top)? Highest()
     {
         (OpenWindow, float)? highest = null;
