@@ -125,8 +125,8 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         Window.Click("XoaSach");
         Window.RunUntil(() => IsOnScreen("sẽ tắt sau 10 giây"));
         Window.RunFor(1);
-        Window.ScreenshotInEnglishToo("admin-countdown");
-        // The page keeps room for its answers: each of them shows whole under the two cards.
+        // The page keeps room for its answers: each of them shows whole under the two cards. Measured before the
+        // pictures, which on a slow machine can take longer than the ten seconds the village has left.
         var log = Window.Shown("Trang5/Spacer/TraLoi").ScreenRect;
         var lines = Window
             .Shown("Trang5/Spacer/TraLoi")
@@ -138,6 +138,7 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         Assert.All(lines, line =>
             Assert.True(line.y >= log.y - 0.5f && line.YMax <= log.YMax + 0.5f, $"{line} in {log}")
         );
+        Window.ScreenshotInEnglishToo("admin-countdown");
         Window.RunUntil(() => !Server.IsRunning);
     }
 }
