@@ -50,32 +50,19 @@ public sealed class ProjectItemUI : Component
         btnDonate.Interactable = inputDonation.Interactable = !project.isCompleted;
     }
 
+    // What the player typed is checked here, where the panel can say what is wrong; the server checks it again.
     void OnDonateButtonClicked()
     {
-        var text = inputDonation.Text.Trim();
-        if (text == "")
+        if (!int.TryParse(inputDonation.Text.Trim(), out var amount) || amount < 1)
         {
-            Log.Warning("[ProjectItemUI] Hãy nhập số xu quyên góp.");
-            return;
-        }
-        if (!int.TryParse(text, out var amount))
-        {
-            Log.Warning("[ProjectItemUI] Số xu nhập vào không hợp lệ.");
-            return;
-        }
-        if (amount < 1)
-        {
-            Log.Warning("[ProjectItemUI] Số xu quyên góp phải lớn hơn 0.");
+            GameNotice.Show(L.T("Hãy nhập số xu muốn góp!"), GameNotice.Kind.Warn);
             return;
         }
         if (PlayerStats.Instance is not { } me)
-        {
-            Log.Warning("[ProjectItemUI] Không tìm thấy thông tin nhân vật cục bộ (PlayerStats.Instance)!");
             return;
-        }
         if (me.coins.Value < amount)
         {
-            Log.Warning($"[ProjectItemUI] Bạn không đủ xu quyên góp! Chỉ có {me.coins.Value} xu.");
+            GameNotice.Show(L.F("Không đủ xu! Cần {0:N0} xu.", amount), GameNotice.Kind.Warn);
             return;
         }
         TownManager.Instance?.Server.DonateToProjectServerRpc(projectIndex, amount);
