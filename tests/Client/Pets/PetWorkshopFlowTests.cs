@@ -30,6 +30,10 @@ public sealed class PetWorkshopFlowTests : GameTest
         Assert.True(Window.IsShown("Header/Avatar"));
         ScreenshotInEveryLanguage("pet-workshop-starup");
         Assert.False(Window.Shown<Platform.Ui.Button>("UpgradeCoin").Interactable);
+        // In English the star-up's price names its diamonds in lower case, as its coins and the purify's prices do.
+        SwitchLanguage(NgonNgu.en);
+        Assert.Matches(@"^\d+ diamonds\s", Window.TextOf("UpgradeDiamond"));
+        SwitchLanguage(NgonNgu.vi);
 
         Window.Click("TabThanhTay");
         Window.ScreenshotInEnglishToo("pet-workshop-purify");
