@@ -30,6 +30,9 @@ public sealed class KetNoiLai : Singleton<KetNoiLai>
     bool isTrying;
     HopThongBao? hop;
 
+    // What the box's body says, kept to be written again in a new language: its text and the attempt (0 for none).
+    (string Text, int Lan) body;
+
     /// <summary>A reconnect is under way.</summary>
     public static bool DangThu => Instance is { isTrying: true };
 
@@ -65,9 +68,17 @@ public sealed class KetNoiLai : Singleton<KetNoiLai>
             && !NetServer.IsRunning
         );
 
-    protected override void OnCreated() => NetClient.Stopped += KhiDoiTrangThai;
+    protected override void OnCreated()
+    {
+        NetClient.Stopped += KhiDoiTrangThai;
+        L.OnDoiNgonNgu += VietNoiDung;
+    }
 
-    protected override void OnDestroy() => NetClient.Stopped -= KhiDoiTrangThai;
+    protected override void OnDestroy()
+    {
+        NetClient.Stopped -= KhiDoiTrangThai;
+        L.OnDoiNgonNgu -= VietNoiDung;
+    }
 
     void KhiDoiTrangThai()
     {
@@ -146,12 +157,28 @@ public sealed class KetNoiLai : Singleton<KetNoiLai>
         if (Settings.IsHeadless)
             return;
         hop ??= HopThongBao.Tao("ManCheKetNoiLai", DrawOrder);
-        hop.Hien(L.T("MẤT KẾT NỐI"), L.T(Reconnecting), L.T("Đừng tắt game nhé — nối lại được là vào chơi tiếp ngay."));
+        hop.Hien(L.T("MẤT KẾT NỐI"), null, L.T("Đừng tắt game nhé — nối lại được là vào chơi tiếp ngay."));
+        DatChu(Reconnecting, 0);
         hop.HienVongXoay(true);
     }
 
     void AnManChe() => hop?.An();
 
-    void DatChu(string text, int lan) =>
-        hop?.DatNoiDung($"{L.T(text)}\n<size=75%><color=#C9B895>{L.F("Lần {0}/{1}", lan, SO_LAN_THU)}</color></size>");
+    void DatChu(string text, int lan)
+    {
+        body = (text, lan);
+        VietNoiDung();
+    }
+
+    void VietNoiDung()
+    {
+        if (hop is not { IsShown: true })
+            return;
+        var (text, lan) = body;
+        hop.DatNoiDung(
+            lan == 0
+                ? L.T(text)
+                : $"{L.T(text)}\n<size=75%><color=#C9B895>{L.F("Lần {0}/{1}", lan, SO_LAN_THU)}</color></size>"
+        );
+    }
 }

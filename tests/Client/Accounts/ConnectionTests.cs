@@ -19,6 +19,11 @@ public class ConnectionTests : GameTest
         Window.RunUntil(() => IsOnScreen("Đang dọn phiên cũ"));
         Assert.True(IsOnScreen("MẤT KẾT NỐI") && IsOnScreen("Lần 1/8"));
         Screenshot("reconnecting");
+        // The box is written again, body and all, in a language chosen while it stands.
+        SwitchLanguage(NgonNgu.en);
+        Assert.True(IsOnScreen("CONNECTION LOST") && IsOnScreen("Attempt 1/8") && !IsOnScreen("Lần 1/8"));
+        Screenshot("reconnecting-en");
+        SwitchLanguage(NgonNgu.vi);
         Window.RunUntil(() => IsOnScreen("Đã kết nối lại!"));
 
         Assert.Equal((SceneNames.Village, "40"), (Player.Scene.Name, Window.TextOf("Purse/Coins")));
