@@ -8,10 +8,14 @@ static class Slide
 
     const int MostTurns = 4;
 
+    /// <summary>The share of a motion that may go into a wall it runs along, from rounding alone.</summary>
+    const float Parallel = 0.001f;
+
     /// <summary>The part of a motion that is possible, and what is left of the body's velocity.</summary>
     public static (Vec2 Moved, Vec2 Velocity) Along(Body body, Vec2 motion)
     {
-        var (moved, velocity, wanted) = (Vec2.Zero, body.Velocity, motion);
+        var (moved, velocity) = (Vec2.Zero, body.Velocity);
+        Span<Vec2> met = stackalloc Vec2[MostTurns];
         for (var turn = 0; turn < MostTurns; turn++)
         {
             if (FirstContact(body, moved, motion) is not var (fraction, contact))
@@ -20,12 +24,24 @@ static class Slide
             moved += motion * fraction + contact.Normal * (Clearance - contact.Distance);
             motion = AlongWall(motion * (1 - fraction), contact.Normal);
             velocity = AlongWall(velocity, contact.Normal);
+            met[turn] = contact.Normal;
 
-            // In a corner the second wall would send it back the way it came.
-            if (Vec2.Dot(motion, wanted) <= 0)
+            // In a corner, going along the second wall would push into the first. Round the end of a ledge it leads
+            // away from the first, and that is the way on, even where it turns a little from the way that was asked.
+            if (HeadsInto(motion, met[..turn]))
                 motion = Vec2.Zero;
         }
         return (moved, velocity);
+    }
+
+    /// <summary>Whether a motion goes into one of the walls; along one, give or take rounding, it does not.</summary>
+    static bool HeadsInto(Vec2 motion, ReadOnlySpan<Vec2> walls)
+    {
+        var least = -Parallel * motion.Length;
+        foreach (var normal in walls)
+            if (Vec2.Dot(motion, normal) < least)
+                return true;
+        return false;
     }
 
     static Vec2 AlongWall(Vec2 motion, Vec2 normal) => motion - normal * MathF.Min(0, Vec2.Dot(motion, normal));

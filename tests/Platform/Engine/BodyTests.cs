@@ -37,6 +37,26 @@ public class BodyTests : SceneFixture
         AssertNear(rest, walker.Position, 0.001f);
     }
 
+    // A gate's post stands a little proud of the wall that it ends: walking slantwise along the wall, a body rounds the
+    // post's corner instead of sticking in the notch, and walking straight into the post's face it stops.
+    [Theory]
+    [InlineData(0.07f, 0.07f)]
+    [InlineData(0.07f, 0)]
+    [InlineData(0, 0.07f)]
+    public void ABodySlidesRoundALedgeButStopsAtAFaceItWalksStraightInto(float dx, float dy)
+    {
+        Place(new BoxCollider { Size = (6, 1) });
+        Place(new BoxCollider(), 3.5f, -0.1f);
+        var walker = Place(new Body(), dx == 0 ? 3.5f : 0, -1.2f);
+        walker.Entity.Add(new CircleCollider { Radius = 0.26f });
+
+        Walk(walker, (dx, dy), 120);
+        if (dx == 0)
+            AssertNear((3.5f, -0.865f), walker.Position);
+        else
+            Assert.True(walker.Position.x > 4.3f, $"stuck at {walker.Position}");
+    }
+
     [Theory]
     [InlineData(BodyKind.Dynamic, 4.49f, 0)]
     [InlineData(BodyKind.Kinematic, 20, 1000)]
