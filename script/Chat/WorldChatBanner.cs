@@ -18,8 +18,14 @@ public sealed class WorldChatBanner : Component
     const float BandRight = TimeUIManager.RightInset + 340 + Hud.Margin;
     const float BandTop = 148;
 
+    // While a panel's board or title rises into that place, the band runs across the top of the screen instead, in
+    // front of the panel's dimming, over the toolbar that the dimming has put out of use.
+    const float RaisedTop = 4;
+
     /// <summary>How far from the top of the HUD the strip ends, for what must hang clear of it.</summary>
     public const float LowerEdge = BandTop + Height;
+
+    float placedTop = BandTop;
 
     readonly Queue<WorldChatBroadcastMsg> worldChatQueue = [];
     UiRect band = null!;
@@ -85,6 +91,40 @@ public sealed class WorldChatBanner : Component
         worldChatQueue.Clear();
         worldChatBannerPanel.Hidden();
         band.Shown();
+        Place(BandTop);
+    }
+
+    /// <summary>
+    /// Puts the band under the toolbar, or across the top of the screen while a panel rises into that place and
+    /// leaves the top clear; where it leaves neither, the band stays home, behind the panel.
+    /// </summary>
+    void StandClearOfPanels()
+    {
+        if (!OpenWindow.Covers(PlaceAt(BandTop)))
+            Place(BandTop);
+        else if (!OpenWindow.Covers(PlaceAt(RaisedTop)))
+            Place(RaisedTop);
+        else
+            Place(BandTop);
+    }
+
+    void Place(float top)
+    {
+        int? order = top == BandTop ? null : OpenWindow.InFront(UiOrder.Panel);
+        if (band.DrawOrder != order)
+            band.DrawOrder = order;
+        if (top == placedTop)
+            return;
+        placedTop = top;
+        band.Dock(Align.Top, Height, new Edges(BandLeft, BandRight, top, 0));
+    }
+
+    // The band's rectangle on the screen, in pixels, were it to stand this far below the top of the HUD.
+    Rect PlaceAt(float top)
+    {
+        var home = band.ScreenRect;
+        float scale = Hud.Root.ScaleFactor;
+        return new Rect(home.x, Display.Height - (top + Height) * scale, home.width, Height * scale);
     }
 
     /// <summary>
@@ -126,6 +166,7 @@ public sealed class WorldChatBanner : Component
             yield return null;
         shown = line;
         Write();
+        StandClearOfPanels();
         band.MoveToLast();
         worldChatBannerPanel.Shown();
         // The line's head comes in with the card, just inside its right edge, so the card is never seen empty; the
@@ -139,12 +180,14 @@ public sealed class WorldChatBanner : Component
                 x -= ScrollSpeed * Clock.Delta;
             }
             band.Shown(!OutOfSight);
+            StandClearOfPanels();
             worldChatBannerPanel.AnchoredPosition = new(0, HiddenY * (1 - Maths.Clamp01(slid / SlideSeconds)));
             worldChatText.At(x, 0);
             yield return null;
         }
         shown = null;
         band.Shown();
+        Place(BandTop);
     }
 
     /// <summary>Puts the running line into the text, in the language of the moment.</summary>

@@ -202,7 +202,7 @@ public sealed partial class DatKyNiemHUD
         {
             int fertiliser = SoTrongBaLo(TEN_PHAN_BON);
             NutPop(
-                fertiliser < 1 ? L.F("Bón phân ({0} KC)", KC_BON_PHAN) : L.F("Bón phân (còn {0})", fertiliser),
+                fertiliser < 1 ? L.F("Bón phân ({0:N0} KC)", KC_BON_PHAN) : L.F("Bón phân (còn {0})", fertiliser),
                 245,
                 () =>
                 {
@@ -213,7 +213,7 @@ public sealed partial class DatKyNiemHUD
                     }
                     else
                         XacNhanNhanh(
-                            L.F("Không có Phân Bón. Bấm lần nữa để bón bằng {0} kim cương.", KC_BON_PHAN),
+                            L.F("Không có Phân Bón. Bấm lần nữa để bón bằng {0:N0} kim cương.", KC_BON_PHAN),
                             () =>
                             {
                                 me?.Server.CmdDkBonPhan(plot, o);

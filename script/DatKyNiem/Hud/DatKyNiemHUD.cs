@@ -95,7 +95,15 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         DungBanDo();
         DungXacNhan();
         ClosedByEscape(bangBanDo, keepsNoticesClear: true);
-        ClosedByEscape(bangVarnholt, keepsNoticesClear: false);
+        // The farm hangs at the right under the toolbar, where notices pass beside it.
+        bangVarnholt.Add(
+            new OpenWindow
+            {
+                Board = bangVarnholt,
+                Beside = true,
+                OnEscape = () => bangVarnholt.Hidden(),
+            }
+        );
         ClosedByEscape(popO, keepsNoticesClear: false);
         bangXay.Add(new OpenWindow { OnEscape = ThoatCheDo });
         GameNotice.KeepBelow(thanhTren);
@@ -227,6 +235,9 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         if (!v)
             return;
         VeViTri();
+        // The pop-up stays while the pointer rests on it, and goes a while after it leaves.
+        if (popO.Active && popO.ScreenRect.Contains(Input.Pointer))
+            popHan = Math.Max(popHan, Bay + GIAY_POP_THEM);
         if (popO.Active && Bay > popHan)
             popO.Hidden();
         if (popO.Active)
@@ -272,6 +283,9 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
             return;
         if (UIClickGuard.IsPointerOverUI() || bangBanDo.Active || bangXacNhan.Active)
             return;
+        // A tap elsewhere in the world puts the cell's pop-up away; a tap on a cell opens that cell's instead.
+        if (cheDo == CheDo.Thuong && press)
+            popO.Hidden();
         if (cheDo == CheDo.Thuong && press && Camera.Main is { } camera)
             if (VatNuoiNheHinh.TimTaiDiem(camera.ScreenToWorld(Input.Pointer)) is { } animal)
             {
@@ -417,7 +431,7 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         int price = GiaMiengXu(k);
         HoiXacNhan(
             L.F(
-                "Mở miếng đất thứ {0}/{1}?\nGiá: {2:N0} xu hoặc {3} kim cương.",
+                "Mở miếng đất thứ {0}/{1}?\nGiá: {2:N0} xu hoặc {3:N0} kim cương.",
                 k + 1,
                 SO_MIENG,
                 price,

@@ -61,6 +61,9 @@ public sealed class NPCChatBubble : Component
     /// <summary>A line is showing and has found its place, so that it can be seen.</summary>
     public bool IsSeen => DangHien && settlesAt < 0;
 
+    /// <summary>The bubble itself, hidden while no line shows.</summary>
+    public UiRect? Shape => bong;
+
     /// <summary>Gives an NPC its bubble. One that it has already keeps its lines.</summary>
     public static NPCChatBubble? GanVao(Entity? npc, string[]? cauRao, string[]? cauChao, Vec2? viTri = null)
     {

@@ -16,6 +16,7 @@ public sealed class GameNotice : Singleton<GameNotice>
     readonly List<Entry> active = [];
     static readonly List<UiRect> barsAbove = [];
     static readonly List<UiRect> floors = [];
+    static readonly List<UiRect> speech = [];
     UiRect holder = null!;
 
     /// <summary>What kind of news a notice is, which gives its colour and sound.</summary>
@@ -48,6 +49,17 @@ public sealed class GameNotice : Singleton<GameNotice>
 
     /// <summary>Keeps the notices under a bar across the top of the screen, whenever that bar is shown.</summary>
     public static void KeepBelow(UiRect bar) => barsAbove.Add(bar);
+
+    /// <summary>
+    /// Keeps the notices off a line that is said in the world and must be read as it comes, such as the matchmaker's
+    /// over a ceremony: whenever it is shown where the stack would stand, and no panel is open, the stack waits low in
+    /// the middle of the screen instead.
+    /// </summary>
+    public static void KeepClearOf(UiRect said)
+    {
+        if (!speech.Contains(said))
+            speech.Add(said);
+    }
 
     /// <summary>
     /// Stacks the notices low on the screen, just above this place, whenever it is shown and no panel is open: for a
@@ -123,7 +135,42 @@ public sealed class GameNotice : Singleton<GameNotice>
         float y = fits
             ? Math.Clamp(to - holder.Size.y, from, MathF.Max(from, top))
             : MathF.Max(ceiling, (Display.Height - OpenWindow.UnderHighestTitle) / scale + Spacing);
-        holder.At(0, -y);
+        if (!panelOpen && CoversSpeech(y, scale))
+            y = OverTheFoot(scale);
+        holder.At(BesideSideBoards(y, scale), -y);
+    }
+
+    // Whether the stack, standing this far down, would lie over a line being said in the world.
+    bool CoversSpeech(float y, float scale)
+    {
+        speech.RemoveAll(said => !said.IsAlive());
+        float top = Display.Height - y * scale;
+        var stack = new Rect(
+            (Display.Width - holder.Size.x * scale) / 2,
+            top - holder.Size.y * scale,
+            holder.Size.x * scale,
+            holder.Size.y * scale
+        );
+        return speech.Exists(said => said.ActiveInTree && said.ScreenRect.Overlaps(stack));
+    }
+
+    // Low in the middle of the screen, over the prompts of what the player is doing.
+    float OverTheFoot(float scale)
+    {
+        var foot = Hud.BottomColumn.ScreenRect.YMax;
+        return (Display.Height - foot) / scale - Spacing - holder.Size.y;
+    }
+
+    // A board at the side of the screen, such as a farm's, is passed on its left: the stack keeps its height and moves
+    // over only as far as it must, though never off the screen.
+    float BesideSideBoards(float y, float scale)
+    {
+        float top = Display.Height - y * scale;
+        if (OpenWindow.LeftOfSideBoards(top - holder.Size.y * scale, top) is not { } left)
+            return 0;
+        float half = Display.Width / scale / 2;
+        float x = MathF.Min(0, left / scale - half - Spacing - holder.Size.x / 2);
+        return MathF.Max(x, Spacing + holder.Size.x / 2 - half);
     }
 
     static void PlaySound(string text, Kind kind) =>

@@ -23,6 +23,29 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
     /// <summary>The title plate that stands over the board's top edge, which notices keep clear of too.</summary>
     public UiRect? Heading { get; set; }
 
+    /// <summary>
+    /// A board that hangs at the side of the screen below the top bars: notices pass by beside it, in the room to its
+    /// left, rather than climb above it, and it does not count as the highest board.
+    /// </summary>
+    public bool Beside { get; set; }
+
+    /// <summary>
+    /// The left edge, in pixels, of the side boards shown beside this band of the screen (from its foot to its top,
+    /// in pixels up from the bottom); null when there is none.
+    /// </summary>
+    public static float? LeftOfSideBoards(float foot, float top)
+    {
+        float? left = null;
+        foreach (var window in Open)
+            if (
+                window is { Beside: true, Board: { ActiveInTree: true } board }
+                && board.ScreenRect.YMax > foot
+                && board.ScreenRect.YMin < top
+            )
+                left = MathF.Min(left ?? float.MaxValue, board.ScreenRect.XMin);
+        return left;
+    }
+
     /// <summary>How high on the screen the open boards and their titles reach, in pixels; 0 when there is none.</summary>
     public static float HighestEdge => Highest()?.Top ?? 0;
 
@@ -47,12 +70,36 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
         return pivot + (y - pivot) * grow;
     }
 
+    /// <summary>Whether the board or the title of a window that is open stands over this part of the screen, in pixels.</summary>
+    public static bool Covers(Rect area)
+    {
+        foreach (var window in Open)
+        {
+            if (window.Board is not { ActiveInTree: true } board)
+                continue;
+            if (AtRest(board, board.ScreenRect).Overlaps(area))
+                return true;
+            if (window.Heading is { ActiveInTree: true } heading && AtRest(board, heading.ScreenRect).Overlaps(area))
+                return true;
+        }
+        return false;
+    }
+
+    // The same for a whole rectangle of the board, which grows about the board's pivot.
+    static Rect AtRest(UiRect board, Rect part)
+    {
+        if (board.Get<VuaManHinh>() is not { StillToGrow: > 1 and var grow })
+            return part;
+        var pivot = board.ToScreen(Vec2.Zero);
+        return Rect.MinMax(pivot + (part.Min - pivot) * grow, pivot + (part.Max - pivot) * grow);
+    }
+
     static (OpenWindow Window, float Top)? Highest()
     {
         (OpenWindow, float)? highest = null;
         foreach (var window in Open)
         {
-            if (window.Board is not { } board)
+            if (window.Board is not { } board || window.Beside)
                 continue;
             float top = AtRest(board, board.ScreenRect.YMax);
             if (window.Heading is { ActiveInTree: true } heading)

@@ -43,4 +43,46 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
         }
         Assert.True(last < 20, $"{last} of the line were still in the card when it went.");
     }
+
+    /// <summary>
+    /// A panel whose title rises into the band (the festivals' shops and boards) has the line run on clear of its
+    /// title and board, in front of the dimmed screen, and the band goes back under the toolbar once it closes.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void ALineRunsOnClearOfAPanelsTitle(int width, int height)
+    {
+        LogIn(Account().Set("is_admin", 1));
+        Window.Resize(width, height);
+        Window.Step(2);
+        var home = Window.Shown("WorldChatBand").ScreenRect;
+        Window.Run(() => Player.Server.CmdAdminSetTime(1, 2, 0, -1, -1));
+        Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"));
+        Window.RunFor(1);
+        var text = Window.Shown<Label>("WorldChatText").Box;
+        Window.Run(WinterShopUIManager.Show);
+        var frame = WinterShopUIManager.Instance!.Frame;
+        var plate = (UiRect)frame.Title.Box.Parent!;
+        Window.RunFor(0.5);
+        var at = text.AnchoredPosition.x;
+        for (int step = 0; step < 30; step++)
+        {
+            Window.Step();
+            var band = Window.Shown("WorldChatBannerPanel").ScreenRect;
+            Assert.False(
+                band.Overlaps(plate.ScreenRect),
+                $"The band at {band} crosses the title at {plate.ScreenRect}."
+            );
+            Assert.False(band.Overlaps(frame.Board.ScreenRect), $"The band at {band} runs behind the board.");
+        }
+        Assert.True(text.AnchoredPosition.x < at - 20, "The line stood still while the panel was open.");
+        Window.Screenshot($"world-chat-over-panel-{height}");
+
+        Window.Press(Key.Escape);
+        Window.RunUntil(() => !WinterShopUIManager.IsShown);
+        Window.Step(2);
+        Assert.Equal(home, Window.Shown("WorldChatBand").ScreenRect);
+        Window.Resize(1280, 720);
+    }
 }

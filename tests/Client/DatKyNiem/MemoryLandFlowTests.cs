@@ -92,6 +92,13 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         var centre = area.Min + new Vec2((18 + 0.5f) / 40 * area.width, (21 + 0.5f) / 40 * area.height);
         Window.Click(centre);
         Window.RunUntil(() => Window.TextOf(Hud + "BanDo/Info").Contains($"Mảnh {plot + 1}"));
+        // Its diamond price is grouped as its coin price is, in every language.
+        var diamonds = QuyKimCuong(GiaManhXu(0));
+        Assert.True(diamonds >= 1000, $"{diamonds} diamonds");
+        SwitchLanguage(NgonNgu.en);
+        var grouped = diamonds.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(IsOnScreen($"Buy for {grouped} diamonds"), $"No grouped price of {diamonds} diamonds");
+        SwitchLanguage(NgonNgu.vi);
         ClickCaption(L.F("Mua bằng {0:N0} xu", GiaManhXu(0)));
         Window.RunUntil(() => Window.IsShown(Hud + "XacNhan/Hop/Xu"));
         ScreenshotInEveryLanguage("datkyniem-buy-dialog");
@@ -159,7 +166,30 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Window.ClickWorld((Vec2)TamO(OCuaMa(plot, first + 4 * O_XAY)));
         Window.RunUntil(() => Window.IsShown(Hud + "PopO"));
         ScreenshotInEveryLanguage("datkyniem-cell-popup");
-        Window.Click(Hud + "PopO/Dong");
+        // It stays while the pointer rests on it, however long the player reads, and goes a while after it leaves.
+        Window.Hover(Hud + "PopO");
+        Window.RunFor(20);
+        Assert.True(Window.IsShown(Hud + "PopO"), "The pop-up closed under the pointer.");
+        // A spot near the player, off the land that is open, where a tap opens no cell.
+        var away = new[] { new Vec2(0, -1), new Vec2(0, -3), new Vec2(-4, -1), new Vec2(4, -1), new Vec2(-6, 2) }
+            .Select(offset => (Vec2)Player.Position + offset)
+            .First(point =>
+                !(
+                    DatKyNiemCanh.OTaiManHinh(Camera.Main!.WorldToScreen(point), out var spot)
+                    && ManhCuaO(spot, out var spotCell) >= 0
+                    && DatKyNiemCanh.Instance!.LayManh(ManhCuaO(spot, out _)) is { d: { } land }
+                    && land.ODaMo(spotCell)
+                )
+            );
+        Window.MovePointer(Camera.Main!.WorldToScreen(away));
+        Window.RunFor(10);
+        Assert.False(Window.IsShown(Hud + "PopO"), "The pop-up stayed after the pointer left it.");
+        // A tap elsewhere in the world, off the land that is open, puts it away at once.
+        Window.ClickWorld((Vec2)TamO(OCuaMa(plot, first + 4 * O_XAY)));
+        Window.RunUntil(() => Window.IsShown(Hud + "PopO"));
+        Window.ClickWorld(away);
+        Window.Step(2);
+        Assert.False(Window.IsShown(Hud + "PopO"), "A tap elsewhere left the pop-up open.");
 
         // The farm and the build bar take turns rather than lie one over the other.
         Window.Click(Bar + "ThanhTren/Nông trại");
@@ -173,6 +203,7 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Assert.Equal(DatKyNiemHUD.CheDo.Thuong, Find.First<DatKyNiemHUD>()!.CheDoHienTai);
         Window.RunFor(0.5);
         ScreenshotInEveryLanguage("datkyniem-farm-panel");
+        NoticesPassTheFarmBoard();
         Window.Click(Hud + "Varnholt/Dong");
 
         Window.Click(Bar + "ThanhTren/Về làng");
@@ -243,6 +274,45 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         );
         Window.ClickWorld(hen.Than.Bounds.Center);
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.d!.vat[0].vuotVe);
+    }
+
+    // Two notices at once, as buying a plot and releasing a hen give, stand beside the farm board, clear of its title,
+    // and keep below the toolbars, on either screen and in either language.
+    void NoticesPassTheFarmBoard()
+    {
+        foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
+        foreach (var language in new[] { NgonNgu.en, NgonNgu.vi })
+        {
+            Window.Resize(width, height);
+            SwitchLanguage(language);
+            Window.Run(() =>
+            {
+                GameNotice.Show(
+                    L.S("Chúc mừng! Bạn đã sở hữu mảnh đất số {0} — vĩnh viễn.", 742),
+                    GameNotice.Kind.Good
+                );
+                GameNotice.Show(L.S("Đã thả {0} lên đất của bạn!", "Gà Trắng"), GameNotice.Kind.Good);
+            });
+            Window.Step(3);
+            var board = Window.Shown(Hud + "Varnholt").ScreenRect;
+            var toolbar = Window.Shown(Bar + "ThanhTren").ScreenRect;
+            var notices = Find.AllNamed("Notice").OfType<UiRect>().Where(n => n.ActiveInTree).ToList();
+            Assert.True(notices.Count >= 2, $"{notices.Count} notices");
+            foreach (var notice in notices)
+            {
+                Assert.False(
+                    notice.ScreenRect.Overlaps(board),
+                    $"A notice at {notice.ScreenRect} is over the farm at {board}"
+                );
+                Assert.False(
+                    notice.ScreenRect.Overlaps(toolbar),
+                    $"A notice at {notice.ScreenRect} is over the toolbar"
+                );
+                Assert.True(notice.ScreenRect.XMin >= 0, $"A notice at {notice.ScreenRect} runs off the screen");
+            }
+            Screenshot($"datkyniem-farm-notices-{height}-{language}");
+        }
+        Window.Resize(1280, 720);
     }
 
     // The hen wanders over its plot, and a tap on an animal pets it rather than opening the cell,

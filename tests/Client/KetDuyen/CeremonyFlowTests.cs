@@ -36,6 +36,20 @@ public sealed class CeremonyFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => since.Elapsed.TotalSeconds > 1.1);
         Window.Run(() => Player.Server.CmdKdDatLe(KetDuyenServer.LE_AM_CUNG, false));
         Window.RunUntil(() => peer.Calls("RpcKdLe").Count == 1 && Player.coins.Value == 0);
+        // The booking's answer and Ông Tơ's first line come together, and each is read whole beside the other.
+        var bubble = npc.Bubble;
+        Window.RunUntil(() => bubble.IsSeen && Window.IsShown("NoticeArea/Notice"), "the answer and the first line");
+        foreach (var frame in Enumerable.Range(0, 20))
+        {
+            Window.Step();
+            var line = npc.Entity.Child("Canvas")!.GetInChildren<Label>()!.Box.ScreenRect;
+            foreach (var notice in Find.AllNamed("Notice").OfType<UiRect>().Where(n => n.ActiveInTree))
+                Assert.False(
+                    notice.ScreenRect.Overlaps(line),
+                    $"A notice at {notice.ScreenRect} covers the line at {line}"
+                );
+        }
+        Window.ScreenshotInEnglishToo("bond-ceremony-booked");
         // A light client does not walk where the server sends it, so its place before Ông Tơ is taken by hand.
         peer.Own<PlayerStats>()!.Object.MoveTo(peer.Calls("TargetDkDiToi")[^1].Argument<Vec3>());
         Window.RunFor(0.8);
@@ -43,7 +57,6 @@ public sealed class CeremonyFlowTests() : GameTest(freshWorld: true)
         Assert.True(Player.Entity.Get<SortingGroup>()!.SeeThrough < 0.5f);
 
         // His longest line, said over the couple, is read whole below the memory land's toolbar, on either screen.
-        var bubble = npc.Bubble;
         Window.RunUntil(() => !Window.IsShown("NoticeArea/Notice"), "the booking's notice to go");
         foreach (var language in new[] { NgonNgu.en, NgonNgu.vi })
         foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
