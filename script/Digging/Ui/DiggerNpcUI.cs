@@ -41,7 +41,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         public Image vien = null!;
         public ItemPicture icon = null!;
         public Label txtTen = null!;
-        public Label txtGia = null!;
+        public PriceTag gia = null!;
         public Label txtCo = null!;
         public Button btnBan = null!;
         public string? maThe;
@@ -212,7 +212,8 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         cell.icon = row.AddItemPicture("Icon", null, 0, 96);
         var text = row.AddColumn("Chu", 2).Flex();
         cell.txtTen = text.AddText("Ten", "", 20, align: Align.Left).Bold().Fixed(height: 48);
-        cell.txtGia = text.AddText("Gia", "", 22, align: Align.Left).Bold().Fixed(height: 26);
+        // A coin and the grouped sum, which stays one short line up to the dearest card's price.
+        cell.gia = text.AddPrice("Gia", 0, UiIcons.Coin, 22);
         cell.txtCo = text.AddHint("Co", "", 17, Align.Left).Fixed(height: 22);
         cell.btnBan = text.AddGoldButton("BtnBan", "Bán 1", () => Ban(cell), 17).Fixed(156, 38);
         return cell;
@@ -319,7 +320,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         cell.vien.Color = Color.Lerp(tier, Color.White, 0.78f);
         cell.icon.Show(ItemData.FindItem(row.maThe));
         cell.txtTen.Text = $"<color=#{GiaoDienChung.DamMau(tier).ToHex()}>{L.T(row.tenThe)}</color>";
-        cell.txtGia.Text = L.F("{0:N0}v", row.giaThuMua);
+        cell.gia.Show(row.giaThuMua);
         cell.txtCo.Text = L.F("{0}/{1}", row.daPhat, row.hanNgach);
         cell.btnBan.Interactable = row.minhDangCo > 0;
         SetLabel(cell.btnBan, row.minhDangCo > 0 ? L.F("Bán 1  (có {0})", row.minhDangCo) : L.T("Không giữ thẻ"));

@@ -59,6 +59,10 @@ public sealed class ForgeFlowTests : GameTest
         Window.Click("Tab2");
         Window.Click("DA_HoiMau_3");
         Assert.Contains("tỉ lệ 90%", Window.TextOf("Info"));
+        // Its fee is in coins in English, as every other price is.
+        SwitchLanguage(NgonNgu.en);
+        Assert.Matches(@"\nFee: [\d,]+ coins? ", Window.TextOf("Info"));
+        SwitchLanguage(NgonNgu.vi);
         ScreenshotInEveryLanguage("forge-combine");
         Window.Click("DA_Mau_1");
         Window.Click("Go");
