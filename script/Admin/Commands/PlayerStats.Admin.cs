@@ -99,10 +99,23 @@ public sealed partial class PlayerStats
             return;
         var nextMorning = day < 1 && month < 1 && year < 1 && hour < 0 && minute < 0;
         if ((nextMorning || day > 0 || month > 0 || year > 0) && DateChangeRefusalAttribute.Of() is { } refusal)
+        {
             Notify(refusal);
-        else if (nextMorning)
+            return;
+        }
+        if (nextMorning)
             clock.AdminAdvanceToNextDay();
         else
             clock.AdminSetTime(day, month, year, hour, minute);
+        ToOwner.TargetAdminDone(
+            L.S(
+                "[Admin] Đã đặt thời gian: {0}:{1:00}, ngày {2}, tháng {3}, năm {4}.",
+                clock.currentHour.Value,
+                clock.currentMinute.Value,
+                clock.currentDay.Value,
+                clock.currentMonth.Value,
+                clock.currentYear.Value
+            )
+        );
     }
 }

@@ -6,13 +6,17 @@ namespace Varnholt;
 // The page that finds an item and creates it.
 public sealed partial class AdminToolkitUI
 {
-    // Five rows would leave the toolkit's answers too little room to be read above the footer.
-    const int MostSuggestions = 4;
+    // Four rows stand in view and the rest of the matches scroll under them: a taller list would leave the toolkit's
+    // answers too little room to be read above the footer.
+    const float RowHeight = 64;
+    const float RowGap = 6;
+    const float SuggestionsHeight = 4 * RowHeight + 3 * RowGap + 26;
     const int ShortestSearch = 2;
 
     InputField oTim = null!;
     InputField oSoMon = null!;
     UiRect vungGoiY = null!;
+    readonly List<(ListRow Row, string Name)> rows = [];
 
     /// <summary>The asset name of the suggestion that was picked.</summary>
     string? fileChon;
@@ -55,8 +59,16 @@ public sealed partial class AdminToolkitUI
         var search = page.AddFormRow("HangTim");
         search.AddFormLabel("NTim", "Tìm món", 160);
         oTim = search.AddTextField("OTim", "vd: hồng, kẹo, Hg_Cam…", 60).Prefer(0, 62).Flex();
-        oTim.Changed += _ => Pick(null);
-        vungGoiY = page.AddColumn("GoiY", 6, new Edges(160 + Kit.Gap, 0, 0, 0));
+        oTim.Changed += _ =>
+        {
+            fileChon = null;
+            VeGoiY();
+        };
+        vungGoiY = page.AddBox("KhungGoiY")
+            .Fixed(height: SuggestionsHeight)
+            .AddList("GoiY", RowGap)
+            .Stretch(new Edges(160 + Kit.Gap, 0, 0, 0))
+            .Content;
 
         var footer = AddFooter(page);
         footer.AddFormLabel("NSo", "Số lượng", 160);
@@ -68,31 +80,36 @@ public sealed partial class AdminToolkitUI
         VeGoiY();
     }
 
-    void Pick(string? assetName)
+    // The rows stay where they are, so that a pick far down the list does not scroll it back to the top.
+    void Pick(string assetName)
     {
         fileChon = assetName;
-        VeGoiY();
+        foreach (var (row, name) in rows)
+            row.IsSelected = name == fileChon;
     }
 
     /// <summary>Draws the suggestions for what has been typed.</summary>
     void VeGoiY()
     {
         vungGoiY.DestroyChildren();
+        rows.Clear();
         var query = KhongDau(oTim.Trimmed);
         if (query == "")
             vungGoiY.AddHint("Trong", "Gõ ít nhất 2 chữ để tìm.");
         if (query.Length < ShortestSearch)
             return;
-        var found = Matches(query).Take(MostSuggestions).ToList();
+        var found = Matches(query).ToList();
         if (found.Count == 0)
             vungGoiY.AddHint("Trong", "Không thấy món nào khớp.");
         foreach (var (index, item) in found.Index())
         {
             var row = vungGoiY.AddListRow($"GY{index}", item.icon, item.itemName);
+            row.Box.Fixed(height: RowHeight);
             row.Icon.Fixed(52, 52);
             row.AddHint("File", "", 20, Align.Right).Plain().NoWrap().Ellipsis().Fixed(280, 40).Text = item.name;
             row.IsSelected = item.name == fileChon;
             row.AsButton(() => Pick(item.name));
+            rows.Add((row, item.name));
         }
     }
 
