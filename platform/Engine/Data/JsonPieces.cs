@@ -30,7 +30,7 @@ public sealed class JsonPieces<T>
     /// The pieces' own pool: a kept text lives for as long as its record, so only this class may hand its arrays out
     /// again, once each, when the record has left the document.
     /// </summary>
-    static readonly ArrayPool<byte> Pool = ArrayPool<byte>.Create(LongestPooled, PiecesInFlight);
+    static readonly ArrayPool<byte> Pool = new PinnedArrayPool(LongestPooled, PiecesInFlight);
 
     const int LongestPooled = 64 * 1024;
 

@@ -30,7 +30,7 @@ public sealed class JsonText
     const int TextsInFlight = 1024;
 
     /// <summary>Where the UTF-8 bytes come from and go back to.</summary>
-    internal static readonly ArrayPool<byte> Pool = ArrayPool<byte>.Create(LongestPooled, TextsInFlight);
+    internal static readonly ArrayPool<byte> Pool = new PinnedArrayPool(LongestPooled, TextsInFlight);
     byte[]? utf8;
     int length;
     string? text;

@@ -14,13 +14,13 @@ readonly record struct Packet(ArraySegment<byte> Bytes)
     const int LargeInFlight = 64;
 
     /// <summary>The shared pool keeps too few arrays for a packet to every connection in one frame.</summary>
-    static readonly ArrayPool<byte> small = ArrayPool<byte>.Create(SmallSize, NetLimits.MostConnections);
+    static readonly ArrayPool<byte> small = new PinnedArrayPool(SmallSize, NetLimits.MostConnections);
 
     /// <summary>
     /// The shared pool keeps few arrays of a size, first of all for the thread that gave them back, while a packet is
     /// rented on the loop's thread and given back on a sender's: a pool of its own lends the same arrays again.
     /// </summary>
-    static readonly ArrayPool<byte> large = ArrayPool<byte>.Create(LargeSize, LargeInFlight);
+    static readonly ArrayPool<byte> large = new PinnedArrayPool(LargeSize, LargeInFlight);
 
     /// <summary>What a packet counts for in a queue, so that a flood of tiny ones is bounded too.</summary>
     public int Weight => Bytes.Count + 64;

@@ -127,7 +127,8 @@ sealed class WebSocketLink : Link
 
     async Task ReceiveAll(WebSocket socket)
     {
-        var buffer = new byte[PieceSize];
+        // Kept for as long as the connection, so made where the collector never copies it.
+        var buffer = GC.AllocateArray<byte>(PieceSize, pinned: true);
         while (true)
         {
             if (!isReading)
