@@ -11,6 +11,9 @@ public sealed class MapPortal : Component
     /// <summary>Where the player arrives.</summary>
     public Vec3 spawnPosition;
 
+    /// <summary>The local player came in while the last trip's cooldown lasted, and goes once it is over.</summary>
+    bool waiting;
+
     /// <summary>The enabled portals of every loaded scene.</summary>
     public static IReadOnlyList<MapPortal> TatCa => tatCa;
 
@@ -19,11 +22,18 @@ public sealed class MapPortal : Component
 
     protected override void OnEnable() => tatCa.Add(this);
 
-    protected override void OnDisable() => tatCa.Remove(this);
+    protected override void OnDisable()
+    {
+        tatCa.Remove(this);
+        waiting = false;
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Get<PlayerTeleport>() is not { IsOwner: true } traveller)
+            return;
+        // One who arrives standing in it is not sent straight back: he steps off it first.
+        if (traveller.StandsWhereHeArrived)
             return;
         if (HuongDanUI.DangChay && !HuongDanUI.ChoPhepCong(targetSceneName))
         {
@@ -33,8 +43,32 @@ public sealed class MapPortal : Component
             );
             return;
         }
-        if (!traveller.CanTeleport)
-            return;
+        waiting = !traveller.CanTeleport;
+        if (!waiting)
+            Take(traveller);
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (waiting && other.Get<PlayerTeleport>() is { IsOwner: true, CanTeleport: true } traveller)
+        {
+            waiting = false;
+            Take(traveller);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Get<PlayerTeleport>() is { IsOwner: true })
+            waiting = false;
+    }
+
+    /// <summary>The server found the last trip's cooldown not yet over: the portal takes him once it is.</summary>
+    public void WaitAgain() => waiting = true;
+
+    void Take(PlayerTeleport traveller)
+    {
+        traveller.Asked = this;
         // A host has one cooldown for both sides, which would refuse this very request.
         if (!traveller.IsServer)
             traveller.SetPortalCooldown();

@@ -69,11 +69,12 @@ public sealed partial class PlayerInput : Singleton<PlayerInput>
             ControlMode.Analog => joystickDir,
             _ => Vec2.Zero,
         };
-        var isSteered = Input.Axes.LengthSquared > DeadZoneSquared || pad.LengthSquared > DeadZoneSquared;
+        var keys = KeyAxes();
+        var isSteered = keys.LengthSquared > DeadZoneSquared || pad.LengthSquared > DeadZoneSquared;
         if (!KhoaDiChuyen && !isSteered && walk?.Steer(feet, Clock.Delta) is { } direction)
             return direction;
         walk = null;
-        return isSteered && !KhoaDiChuyen ? Input.Axes + pad : Vec2.Zero;
+        return isSteered && !KhoaDiChuyen ? keys + pad : Vec2.Zero;
     }
 
     protected override void OnCreated()

@@ -2,13 +2,24 @@ namespace Varnholt;
 
 public sealed partial class PlayerTeleport
 {
+    /// <summary>How far a player may be from where he was put and still stand there.</summary>
+    const float StillThere = 0.05f;
+
+    Vec2? arrivedAt;
+
+    /// <summary>The portal that last asked the server for a trip, on the owner's side.</summary>
+    public MapPortal? Asked { get; set; }
+
     /// <summary>Puts the player somewhere at once, on this client: observers see a jump, and the camera comes along.</summary>
     public void Jump(Vec3 point)
     {
         Entity.Require<NetPosition>().Teleport(point);
         if (!IsOwner)
             return;
+        arrivedAt = point;
         PlayerInput.Instance?.CancelMovement();
+        // A walk key still held from before would walk him on from here, back into the way that he came.
+        PlayerInput.Instance?.IgnoreHeldWalkKeys();
         CameraFollow.Instance?.SnapToTarget();
         // The frame that follows shows a screenful of drawings for the first time and parses each of them, on top of
         // all that the seconds on this map have left for the collector: that was the highest moment of the client's
@@ -16,6 +27,9 @@ public sealed partial class PlayerTeleport
         if (!IsServer && !Settings.IsHeadless)
             ProcessMemory.GiveBackAll();
     }
+
+    /// <summary>Whether the local player has not moved since he was last put somewhere.</summary>
+    public bool StandsWhereHeArrived => arrivedAt is { } point && Vec2.Distance(point, Position) < StillThere;
 
     protected override void OnStartClient()
     {
@@ -36,6 +50,16 @@ public sealed partial class PlayerTeleport
 
     [TargetCall(4)]
     void TargetCancelTeleport() => LoadingManager.Instance?.HideLoading();
+
+    /// <summary>The server's cooldown has this many seconds left: the portal asked tries again once they are over.</summary>
+    [TargetCall(7)]
+    void TargetWaitForCooldown(float secondsLeft)
+    {
+        LoadingManager.Instance?.HideLoading();
+        lastTeleportTime = Clock.Seconds - teleportCooldown + Maths.Clamp(secondsLeft, 0, teleportCooldown);
+        if (Asked.IsAlive())
+            Asked.WaitAgain();
+    }
 
     [TargetCall(6)]
     void TargetBangChaoMap(string tenScene, string[] tenNguoiKhac)

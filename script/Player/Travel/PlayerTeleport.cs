@@ -15,6 +15,12 @@ public sealed partial class PlayerTeleport : PlayerFeature
     const float SAI_LECH_DIEM_DEN = 0.5f;
 
     const float ArrivalScatter = 0.7f;
+
+    /// <summary>How far the feet stand from every portal of the map at an arrival point: well clear of it, however the server scatters them.</summary>
+    public const float ArrivalClearance = TAM_VOI_CONG;
+
+    /// <summary>How far from every in-map gate an arrival point stands, so that nobody lands in one.</summary>
+    public const float GateClearance = PlayerTemplate.Radius + ArrivalScatter + 0.3f;
     const string Unusable = "Không dùng được cổng này!";
 
     /// <summary>The server and the owner each keep their own.</summary>
@@ -47,13 +53,25 @@ public sealed partial class PlayerTeleport : PlayerFeature
     {
         if (IsServer)
             footprints.Record(Position);
-        if (IsOwner)
-            ShowOwnScene();
+        if (!IsOwner)
+            return;
+        ShowOwnScene();
+        if (!StandsWhereHeArrived)
+            arrivedAt = null;
     }
 
     [ServerCall(1)]
     void RequestTeleportServerRpc(string targetScene, Vec3 targetPos)
     {
+        // The owner keeps the cooldown too, but by his own clock: he is told how long is left, and his portal waits.
+        if (!CanTeleport)
+        {
+            Log.Debug(
+                $"[PlayerTeleport Server] Người chơi {OwnerId} xin đi '{targetScene}' khi chưa hết thời gian chờ."
+            );
+            ToOwner.TargetWaitForCooldown((float)(lastTeleportTime + teleportCooldown - Clock.Seconds));
+            return;
+        }
         if (PortalFor(targetScene, targetPos) is not { } portal)
         {
             ToOwner.TargetCancelTeleport();
@@ -68,10 +86,6 @@ public sealed partial class PlayerTeleport : PlayerFeature
     {
         if (targetScene == "")
             Log.Warning("[PlayerTeleport Server] Không thể chuyển scene vì tên scene đích trống!");
-        else if (!CanTeleport)
-            Log.Warning(
-                $"[PlayerTeleport Server] Người chơi {OwnerId} yêu cầu dịch chuyển quá nhanh! Bị từ chối do Cooldown."
-            );
         else if (Player.isImprisoned.Value && targetScene != SceneNames.Prison)
         {
             Log.Warning($"[PlayerTeleport Server] {Player.playerName} đang bị giam, chặn đi '{targetScene}'.");

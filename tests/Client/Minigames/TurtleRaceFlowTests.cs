@@ -12,8 +12,8 @@ public sealed class TurtleRaceFlowTests : GameTest
         Window.RunUntil(() => peer.Own<PlayerStats>() != null);
         (Vec2 Portal, string Scene, Vec2 Spawn)[] legs =
         [
-            (new Vec2(39, 0), SceneNames.City, new Vec2(-31, 0)),
-            (new Vec2(0, 23), SceneNames.Arena, new Vec2(0, -12.4f)),
+            (new Vec2(39, 0), SceneNames.City, new Vec2(-30, 0)),
+            (new Vec2(0, 23), SceneNames.Arena, new Vec2(0, -10.6f)),
         ];
         foreach (var leg in legs)
         {

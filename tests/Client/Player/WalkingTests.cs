@@ -107,6 +107,37 @@ public sealed class WalkingTests : GameTest
         );
     }
 
+    // A walk key held down through a portal does not walk the player on from where he arrives, which here would be back
+    // into the portal that he came out of; a fresh press does, and a portal that he walks into while the last trip's
+    // cooldown lasts takes him once it is over, rather than leaving him standing in it.
+    [Fact]
+    public void AKeyHeldThroughAPortalWaitsToBeLetGoAndAPortalTakesWhoWaitsInIt()
+    {
+        LogIn();
+        var toCity = MapPortal.TatCa.Single(portal =>
+            portal.Scene == Player.Scene && portal.targetSceneName == SceneNames.City
+        );
+        GoTo((Vec2)toCity.Position + new Vec2(-4, 0));
+        Window.RunUntil(() => Player.Travel.CanTeleport);
+        InputFeed.SetKey(Key.A, true);
+        Window.Step(2);
+        Player.Entity.Require<NetPosition>().Teleport(toCity.Position);
+        Window.RunUntil(() => Player.Scene.Name == SceneNames.City && !LoadingManager.Instance!.IsShown);
+        var arrival = (Vec2)Player.Position;
+        Window.RunFor(1.5);
+        Assert.Equal(SceneNames.City, Player.Scene.Name);
+        Assert.True(Vec2.Distance(arrival, Player.Position) < 0.05f, $"walked from {arrival} to {Player.Position}");
+
+        InputFeed.SetKey(Key.A, false);
+        Window.Step(2);
+        var pressed = Clock.RealSeconds;
+        InputFeed.SetKey(Key.A, true);
+        Window.RunUntil(() => Player.Scene.Name == SceneNames.Village, "the way back to the village");
+        InputFeed.SetKey(Key.A, false);
+        Window.Step(2);
+        Assert.InRange(Clock.RealSeconds - pressed, 0.5, 10);
+    }
+
     [Fact]
     public void TheMineGateMovesTheFrameAndHidesEverybodyElse()
     {

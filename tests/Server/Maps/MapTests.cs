@@ -104,6 +104,51 @@ public sealed class MapTests : ServerTest
         }
     }
 
+    // Where a portal or a gate puts a player, however far the server scatters him, lies outside the reach of every way
+    // out of that map: a player who arrives does not stand on one, nor beside it.
+    [Fact]
+    public void Every_arrival_stands_clear_of_every_portal_and_gate_of_its_map()
+    {
+        var scenes = MapFile.Names.ToDictionary(name => name, Scenes.Load);
+        var arrivals = scenes
+            .Values.SelectMany(scene => Find.All<MapPortal>(scene: scene))
+            .Select(portal =>
+                (
+                    Map: portal.targetSceneName,
+                    At: (Vec2)portal.spawnPosition,
+                    From: $"the portal from {portal.Scene.Name}"
+                )
+            )
+            .Concat(
+                scenes
+                    .Values.SelectMany(scene => SoCongTucThoi.TatCa.Where(gate => gate.Entity.Scene == scene))
+                    .Select(gate =>
+                        (
+                            Map: gate.Entity.Scene.Name,
+                            At: (Vec2)gate.DiemDenCong!.Position,
+                            From: $"{gate.Entity.Name} at {gate.Entity.Position}"
+                        )
+                    )
+            )
+            .Concat(MapFile.Names.Select(name => (Map: name, At: MapFile.Load(name).entry, From: "the entry")));
+        List<string> faults = [];
+        foreach (var (map, at, from) in arrivals)
+        {
+            var feet = at + PlayerTemplate.FootOffset;
+            foreach (var portal in Find.All<MapPortal>(scene: scenes[map]))
+                if (portal.KhoangCachToi(feet) < PlayerTeleport.ArrivalClearance)
+                    faults.Add(
+                        $"{map}: {from} lands {portal.KhoangCachToi(feet):F1} from the portal to {portal.targetSceneName}"
+                    );
+            foreach (var gate in SoCongTucThoi.TatCa.Where(gate => gate.Entity.Scene == scenes[map]))
+                if (gate.KhoangCachToi(feet) < PlayerTeleport.GateClearance)
+                    faults.Add(
+                        $"{map}: {from} lands {gate.KhoangCachToi(feet):F1} from {gate.Entity.Name} at {gate.Entity.Position}"
+                    );
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     [Fact]
     public void The_ground_kept_for_arrivals_and_gatherings_is_clear()
     {
