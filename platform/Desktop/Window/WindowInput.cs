@@ -34,7 +34,16 @@ internal sealed class WindowInput
         (KeyboardKey.RightAlt, Key.Alt),
     ];
 
+    /// <summary>The mouse's buttons, with the number that the system gives each.</summary>
+    static readonly (MouseButton Native, PointerButton Button, int SystemNumber)[] Buttons =
+    [
+        (MouseButton.Left, PointerButton.Left, 1),
+        (MouseButton.Middle, PointerButton.Middle, 2),
+        (MouseButton.Right, PointerButton.Right, 3),
+    ];
+
     readonly bool[] down = new bool[KeyMap.Length];
+    readonly bool[] buttonDown = new bool[Buttons.Length];
     Vector2 mouse;
     Vec2 pointer;
 
@@ -49,23 +58,26 @@ internal sealed class WindowInput
     /// </remarks>
     public void Poll()
     {
-        bool leftPress = X11.LeftPressIsWaiting();
+        int presses = X11.PressesWaiting();
         X11.HoldInputAfterClick();
         Raylib.PollInputEvents();
         X11.PutBackHeldInput();
         ReadKeyboard();
-        ReadMouse(leftPress);
+        ReadMouse(presses);
     }
 
     static IEnumerable<(KeyboardKey, Key)> Run(KeyboardKey native, Key key, int count) =>
         Enumerable.Range(0, count).Select(i => (native + i, key + i));
 
-    void ReadMouse(bool leftPress)
+    void ReadMouse(int presses)
     {
         Vector2 position = Raylib.GetMousePosition();
         float density = (float)Raylib.GetRenderWidth() / Math.Max(Raylib.GetScreenWidth(), 1);
         var point = new Vec2(position.X * density, Raylib.GetRenderHeight() - position.Y * density);
-        bool pressing = leftPress || AnyButtonPressed();
+        for (int i = 0; i < Buttons.Length; i++)
+            if (Raylib.IsMouseButtonPressed(Buttons[i].Native))
+                presses |= 1 << Buttons[i].SystemNumber;
+        bool pressing = presses != 0;
         hasPointer |= position != mouse || pressing;
         mouse = position;
         // The game counts from the bottom, so a window that changes its height moves a pointer that stands still. And a
@@ -77,27 +89,29 @@ internal sealed class WindowInput
         }
         if (Raylib.GetMouseWheelMoveV().Y is not 0 and var notches)
             InputFeed.Scroll(notches);
-        ReadButton(MouseButton.Left, PointerButton.Left, leftPress);
-        ReadButton(MouseButton.Right, PointerButton.Right, false);
-        ReadButton(MouseButton.Middle, PointerButton.Middle, false);
+        for (int i = 0; i < Buttons.Length; i++)
+            ReadButton(i, (presses & (1 << Buttons[i].SystemNumber)) != 0);
     }
 
-    static bool AnyButtonPressed() =>
-        Raylib.IsMouseButtonPressed(MouseButton.Left)
-        || Raylib.IsMouseButtonPressed(MouseButton.Right)
-        || Raylib.IsMouseButtonPressed(MouseButton.Middle);
-
-    static void ReadButton(MouseButton native, PointerButton button, bool wasPressed)
+    /// <summary>
+    /// Passes on how a button went since the last frame. The library gives only its state now; a press that the system
+    /// still had waiting means that it went down in between, and perhaps up again, or up and down again if it was held.
+    /// </summary>
+    void ReadButton(int index, bool wasPressed)
     {
-        if (Raylib.IsMouseButtonPressed(native))
-            InputFeed.SetButton(button, true);
-        else if (Raylib.IsMouseButtonReleased(native))
-            InputFeed.SetButton(button, false);
-        else if (wasPressed && Raylib.IsMouseButtonUp(native))
+        var (native, button, _) = Buttons[index];
+        bool isDown = Raylib.IsMouseButtonDown(native);
+        if (wasPressed)
         {
+            if (buttonDown[index])
+                InputFeed.SetButton(button, false);
             InputFeed.SetButton(button, true);
-            InputFeed.SetButton(button, false);
+            if (!isDown)
+                InputFeed.SetButton(button, false);
         }
+        else if (isDown != buttonDown[index])
+            InputFeed.SetButton(button, isDown);
+        buttonDown[index] = isDown;
     }
 
     // Keys and characters come in separate queues. Backspace goes before the text, as Vietnamese input methods send

@@ -29,24 +29,35 @@ internal static unsafe partial class X11
     }
 
     /// <summary>
-    /// Whether a press of the left button is waiting to be read. The library keeps only a button's last state, so it
-    /// would lose a touchpad's tap, which is over within one frame.
+    /// The buttons of which a press is waiting to be read, as bits by their number (1 left, 2 middle, 3 right), up to
+    /// the end of the first click of the left button, after which the input waits for the next frame. The library keeps
+    /// only a button's last state, so it would lose a touchpad's tap, or a click given within one slow frame.
     /// </summary>
-    public static bool LeftPressIsWaiting()
+    public static int PressesWaiting()
     {
         nint display = OperatingSystem.IsLinux() && Environment.Is64BitProcess ? CurrentDisplay() : 0;
         if (display == 0)
-            return false;
-        bool found = false;
+            return 0;
+        var seen = new QueueWalk();
         byte* unused = stackalloc byte[EventSize];
-        XCheckIfEvent(display, unused, &NoteLeftPress, &found);
-        return found;
+        XCheckIfEvent(display, unused, &NotePress, &seen);
+        return seen.Presses;
+    }
+
+    /// <summary>How far a walk along the queue has come: the stage of <see cref="IsInputAfterClick"/>, and the presses.</summary>
+    struct QueueWalk
+    {
+        public int Stage;
+        public int Presses;
     }
 
     [UnmanagedCallersOnly]
-    static int NoteLeftPress(nint display, int* xEvent, bool* found)
+    static int NotePress(nint display, int* xEvent, QueueWalk* walk)
     {
-        *found |= xEvent[0] == ButtonPress && xEvent[ButtonField] == 1;
+        int button = xEvent[ButtonField];
+        if (walk->Stage < 2 && xEvent[0] == ButtonPress && button is >= 1 and <= 3)
+            walk->Presses |= 1 << button;
+        Advance(xEvent, &walk->Stage);
         return 0;
     }
 
@@ -99,15 +110,20 @@ internal static unsafe partial class X11
     [UnmanagedCallersOnly]
     static int IsInputAfterClick(nint display, int* xEvent, int* stage)
     {
+        if (*stage == 2 && xEvent[0] is >= KeyPress and <= MotionNotify)
+            return 1;
+        Advance(xEvent, stage);
+        return 0;
+    }
+
+    static void Advance(int* xEvent, int* stage)
+    {
         int type = xEvent[0];
         bool isLeft = xEvent[ButtonField] == 1;
         if (*stage == 0 && type == ButtonPress && isLeft)
             *stage = 1;
         else if (*stage == 1 && type == ButtonRelease && isLeft)
             *stage = 2;
-        else if (*stage == 2 && type is >= KeyPress and <= MotionNotify)
-            return 1;
-        return 0;
     }
 
     // The display's library ends the process itself once this returns, without a word in our log.
@@ -129,8 +145,8 @@ internal static unsafe partial class X11
     private static partial int XCheckIfEvent(
         nint display,
         byte* xEvent,
-        delegate* unmanaged<nint, int*, bool*, int> accepts,
-        bool* found
+        delegate* unmanaged<nint, int*, QueueWalk*, int> accepts,
+        QueueWalk* walk
     );
 
     [LibraryImport(Library)]

@@ -78,11 +78,11 @@ public sealed class XDisplay : IDisposable
         Release();
     }
 
-    /// <summary>Moves to a point of the screen and presses the left button there, to be let go by <see cref="Release"/>.</summary>
-    public void Press(Vec2 point)
+    /// <summary>Moves to a point of the screen and presses a button there (1 is the left), to be let go by <see cref="Release"/>.</summary>
+    public void Press(Vec2 point, uint button = 1)
     {
         Move(point);
-        Send(ButtonPress, 1);
+        Send(ButtonPress, button);
     }
 
     public void Move(Vec2 point)
@@ -91,7 +91,7 @@ public sealed class XDisplay : IDisposable
         Send(MotionNotify, 0);
     }
 
-    public void Release() => Send(ButtonRelease, 1);
+    public void Release(uint button = 1) => Send(ButtonRelease, button);
 
     /// <summary>Presses and releases the key of each letter or digit in turn.</summary>
     public void Type(string text)

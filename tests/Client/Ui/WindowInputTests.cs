@@ -58,6 +58,47 @@ public class WindowInputTests : GameTest
         Assert.Equal(1, clicks);
     }
 
+    // The window library keeps only each button's state now, so a click of the right or middle button that came and went
+    // within one frame, or the left let go and pressed again while it was held, would leave no trace in it.
+    [Theory]
+    [InlineData(PointerButton.Right, false)]
+    [InlineData(PointerButton.Middle, false)]
+    [InlineData(PointerButton.Left, true)]
+    public void EveryButtonsPressesThatReachTheWindowWithinOneFrameAreEachSeen(PointerButton button, bool wasHeld)
+    {
+        uint number = button switch
+        {
+            PointerButton.Left => 1,
+            PointerButton.Middle => 2,
+            _ => 3,
+        };
+        var spot = Display.Size / 2;
+        if (wasHeld)
+        {
+            using (var display = new XDisplay())
+                display.Press(spot, number);
+            Window.RunUntil(() => Input.PointerHeld(button), "the button held");
+        }
+        // Both wait on the display until the next frame reads them together.
+        using (var display = new XDisplay())
+        {
+            if (wasHeld)
+                display.Release(number);
+            display.Press(spot, number);
+            display.Release(number);
+        }
+        var (presses, releases) = (0, 0);
+        for (int frame = 0; frame < 12; frame++)
+        {
+            Window.Step();
+            presses += Input.PointerPressed(button) ? 1 : 0;
+            releases += Input.PointerReleased(button) ? 1 : 0;
+        }
+
+        Assert.Equal((1, wasHeld ? 2 : 1), (presses, releases));
+        Assert.False(Input.PointerHeld(button));
+    }
+
     [Fact]
     public void TheLoginFormTakesWhatIsTypedWhileTheMenuIsStillFallingApart()
     {
