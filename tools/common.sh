@@ -64,7 +64,12 @@ build() {
     # lock is not handed down to the build's own processes, which may outlive it.
     local lock=()
     ! command -v flock >/dev/null || lock=(flock -o .build/building)
-    output=$("${lock[@]}" dotnet build "$1" -c "$2" -v quiet -clp:NoSummary "${restore[@]}" "${@:3}" 2>&1) && {
+    # No compiler server is started: it would outlive the command by ten minutes, and one kept warm between builds
+    # measured no faster here. The compiler is then a new process each time, whose own code comes compiled ahead of
+    # time: compiling its busiest methods again while it runs, as the runtime would, took a quarter of its processor
+    # time.
+    output=$("${lock[@]}" env DOTNET_TieredCompilation=0 dotnet build "$1" -c "$2" -v quiet -clp:NoSummary \
+        --disable-build-servers "${restore[@]}" "${@:3}" 2>&1) && {
         ((${#restore[@]})) || touch "$stamp"
         return
     }
