@@ -213,7 +213,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         var text = row.AddColumn("Chu", 2).Flex();
         cell.txtTen = text.AddText("Ten", "", 20, align: Align.Left).Bold().Fixed(height: 48);
         // A coin and the grouped sum, which stays one short line up to the dearest card's price.
-        cell.gia = text.AddPrice("Gia", 0, UiIcons.Coin, 22);
+        cell.gia = text.AddRow("HangGia", align: Align.Left).Fixed(height: 30).AddPrice("Gia", 0, UiIcons.Coin, 22);
         cell.txtCo = text.AddHint("Co", "", 17, Align.Left).Fixed(height: 22);
         cell.btnBan = text.AddGoldButton("BtnBan", "Bán 1", () => Ban(cell), 17).Fixed(156, 38);
         return cell;

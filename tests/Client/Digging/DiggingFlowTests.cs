@@ -72,7 +72,7 @@ public sealed class DiggingFlowTests : GameTest
         Window.RunUntil(() => IsOnScreen("Bán 1  (có 1)"));
         ScreenshotInEveryLanguage("digger-panel-prices");
         // A price reads as coins, grouped, and the dearest card's still fits its tile at full size in every language.
-        var price = Window.Shown<PriceTag>("OThe_0/Chu/Gia");
+        var price = Window.Shown<PriceTag>("OThe_0/Chu/HangGia/Gia");
         Assert.Matches(@"^[1-9]\d{0,2}(,\d{3})*$", price.Label.Text);
         Assert.Same(UiIcons.Coin, price.Box.Descendant("Icon")!.Require<Platform.Ui.Image>().Sprite);
         PetCardRarityUtil.KhoangGia(PetCardRarityUtil.SO_BAC - 1, out _, out var dearest);
