@@ -40,6 +40,13 @@ public sealed partial class HieuUngKhoe : Component
     const float caoHonDau = 2.6f;
     const float coIcon = 1.5f;
     const float bayLen = 0.5f;
+
+    /// <summary>How far below the card's middle its name reaches: its offset and half its line.</summary>
+    const float tenDuoiThe = 0.62f * coIcon + coTen / 20;
+    const float coTen = 4f;
+
+    /// <summary>The least room between the card's name and the top of the owner's name and what hangs over it.</summary>
+    const float khoangTrenTen = 0.12f;
     const int lechThuTuVe = NPCChatBubble.Order;
 
     /// <summary>
@@ -103,6 +110,10 @@ public sealed partial class HieuUngKhoe : Component
     readonly List<SpriteRenderer> glitter = [];
     Color colour;
     int level;
+    PlayerNameUI? owner;
+
+    /// <summary>How far the card stands above its usual place to clear the owner's name, a fam's crest over it.</summary>
+    float raised;
     float life;
     float born;
     float spin;
@@ -118,7 +129,9 @@ public sealed partial class HieuUngKhoe : Component
         holder.LocalPosition = new Vec3(0, caoHonDau);
         var root = new Entity("NangThe");
         root.SetParent(holder);
-        root.Add(new HieuUngKhoe()).Dress(item, bac);
+        var effect = root.Add(new HieuUngKhoe());
+        effect.owner = player.Get<PlayerNameUI>();
+        effect.Dress(item, bac);
     }
 
     void Dress(ItemData? item, int bac)
@@ -144,7 +157,7 @@ public sealed partial class HieuUngKhoe : Component
                 glitter.Add(Layer($"KimTuyen_{i}", EffectSprites.Dot, colour2, order + 2, Material.Additive));
         if (item != null)
         {
-            name = Entity.AddWorldText("TenThe", L.T(item.itemName), 4f, colour, order + 2);
+            name = Entity.AddWorldText("TenThe", L.T(item.itemName), coTen, colour, order + 2);
             name.Bold().Outline(0.22f, new Color(0, 0, 0, 0.82f));
             name.Box.Canvas?.Renderer?.SortingLayer = lop;
             name.Box.LocalPosition = new Vec3(0, -0.62f * coIcon);
@@ -234,7 +247,11 @@ public sealed partial class HieuUngKhoe : Component
         }
         var fade = Maths.Clamp01((life - t) / giayMoDan);
         var p = t / life;
-        Entity.LocalPosition = new Vec3(0, bayLen * p);
+        // The name and a fam's crest over it stand higher than a bare name; the card never sinks back once raised,
+        // so that names that shift to keep clear of one another do not make it bob.
+        if (owner.IsAlive())
+            raised = Math.Max(raised, owner.Top + khoangTrenTen - (caoHonDau - tenDuoiThe));
+        Entity.LocalPosition = new Vec3(0, raised + bayLen * p);
 
         VeThe(t, fade);
         VoTan(t);
@@ -253,7 +270,7 @@ public sealed partial class HieuUngKhoe : Component
                 emitter.Emitting = false;
         if (underFeet != null)
         {
-            underFeet.Entity.LocalPosition = new Vec3(0, 0.1f - caoHonDau - bayLen * p);
+            underFeet.Entity.LocalPosition = new Vec3(0, 0.1f - caoHonDau - raised - bayLen * p);
             underFeet.Entity.LocalScale = new Vec3(coIcon * 1.7f, coIcon * 0.45f, 1) / (underFeet.Sprite?.Size.y ?? 1);
             underFeet.Color = colour.WithAlpha(0.6f * fade);
         }

@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 public sealed class CardShowOffTests : GameTest
@@ -61,6 +63,39 @@ public sealed class CardShowOffTests : GameTest
         );
         Window.RunUntil(() => PetCardShowOff.Playing == 0);
     }
+
+    [Fact]
+    public void A_card_shown_off_by_a_fam_member_rises_clear_of_the_fams_crest()
+    {
+        LogIn(diamonds: 1_000);
+        Player.Get<PlayerFam>()!.Server.CmdCreateFam("Hoa Lan", "truc_xanh");
+        Window.RunUntil(() => Player.Entity.Descendant("FamNameplate") is { ActiveInTree: true });
+        GoTo(new Vec2(0, -10));
+        var card = Card(2);
+        Window.Run(() => PetCardShowOff.KhiKhoeThe(PlayerDigging.Local!, card.name, 2));
+        // At the start of its rise the card is at its lowest, its name nearest the crest.
+        Window.RunFor(0.3);
+        Screenshot("card-show-off-fam-member");
+        var plate = Player.Entity.Descendant("FamNameplate")!;
+        var shown = OnScreen(Find.All<Label>().Single(label => label.Entity.Name == "TenThe"));
+        var famName = OnScreen(plate.Child("FamName")!.Require<Label>());
+        var crest = plate.Child("Icon")!.Require<SpriteRenderer>().Bounds;
+        var crestOnScreen = Around(Camera.Main!.WorldToScreen(crest.Min), Camera.Main.WorldToScreen(crest.Max));
+        Assert.False(shown.Overlaps(famName), $"the card's name at {shown} runs over the fam's name at {famName}");
+        Assert.False(
+            shown.Overlaps(crestOnScreen),
+            $"the card's name at {shown} runs over the crest at {crestOnScreen}"
+        );
+        Window.RunFor(1.3);
+        Screenshot("card-show-off-fam-member-face");
+        Window.RunUntil(() => PetCardShowOff.Playing == 0);
+    }
+
+    static Rect Around(Vec2 a, Vec2 b) =>
+        Rect.MinMax(new(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y)), new(MathF.Max(a.x, b.x), MathF.Max(a.y, b.y)));
+
+    static Rect OnScreen(Label text) =>
+        Around(text.Box.ToScreen(text.TextBounds.Min), text.Box.ToScreen(text.TextBounds.Max));
 
     [Fact]
     public void A_card_shown_off_beside_a_talking_villager_is_drawn_over_the_speech()
