@@ -107,15 +107,5 @@ public sealed partial class PlayerStats
             clock.AdminAdvanceToNextDay();
         else
             clock.AdminSetTime(day, month, year, hour, minute);
-        ToOwner.TargetAdminDone(
-            L.S(
-                "[Admin] Đã đặt thời gian: {0}:{1:00}, ngày {2}, tháng {3}, năm {4}.",
-                clock.currentHour.Value,
-                clock.currentMinute.Value,
-                clock.currentDay.Value,
-                clock.currentMonth.Value,
-                clock.currentYear.Value
-            )
-        );
     }
 }

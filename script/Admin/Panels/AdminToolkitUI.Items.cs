@@ -6,8 +6,9 @@ namespace Varnholt;
 // The page that finds an item and creates it.
 public sealed partial class AdminToolkitUI
 {
-    // Four rows stand in view and the rest of the matches scroll under them: a taller list would leave the toolkit's
-    // answers too little room to be read above the footer.
+    // The first five matches are offered. Four rows stand in view and the fifth scrolls up under them: a taller list
+    // would leave the toolkit's answers too little room to be read above the footer.
+    const int MostSuggestions = 5;
     const float RowHeight = 64;
     const float RowGap = 6;
     const float SuggestionsHeight = 4 * RowHeight + 3 * RowGap + 26;
@@ -98,7 +99,7 @@ public sealed partial class AdminToolkitUI
             vungGoiY.AddHint("Trong", "Gõ ít nhất 2 chữ để tìm.");
         if (query.Length < ShortestSearch)
             return;
-        var found = Matches(query).ToList();
+        var found = Matches(query).Take(MostSuggestions).ToList();
         if (found.Count == 0)
             vungGoiY.AddHint("Trong", "Không thấy món nào khớp.");
         foreach (var (index, item) in found.Index())

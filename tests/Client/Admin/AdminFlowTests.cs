@@ -58,18 +58,15 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
     void CreateItems()
     {
         Window.Click("The1");
-        // Every seed matches, far more than the rows in view: the list scrolls down to the last of them.
+        // Every seed matches, far more than the five rows offered: the fifth stands below the four in view and the
+        // list scrolls down to it.
         Window.Type("OTim", "hat giong");
-        var seeds = ItemData
-            .All.Where(item => AdminToolkitUI.KhongDau($"{item.itemName} {item.name}").Contains("hat giong"))
-            .ToList();
-        Assert.True(seeds.Count > 8, $"{seeds.Count} seeds");
-        Assert.Single(Find.AllNamed("GY" + (seeds.Count - 1)).OfType<UiRect>());
-        Assert.Empty(Find.AllNamed("GY" + seeds.Count));
-        Window.Scroll("GoiY", -4 * seeds.Count);
+        Assert.Single(Find.AllNamed("GY4").OfType<UiRect>());
+        Assert.Empty(Find.AllNamed("GY5"));
+        Window.Scroll("GoiY", -20);
         Window.Step(2);
-        Window.Click($"GY{seeds.Count - 1}");
-        Assert.True(Window.Shown<ListRow>($"GY{seeds.Count - 1}").IsSelected);
+        Window.Click("GY4");
+        Assert.True(Window.Shown<ListRow>("GY4").IsSelected);
         Window.ScreenshotInEnglishToo("admin-items-scrolled");
         Window.Type("OTim", "hat giong ca");
         var picked = ItemData.FindItem(Window.TextOf("GY1/File"))!;
@@ -94,9 +91,6 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         ScreenshotInEveryLanguage("admin-time");
         Window.Click("DatGio");
         Window.RunUntil(() => TimeManager.Instance!.currentHour.Value == 14);
-        // The setting is answered on the page, as the other tools' orders are.
-        Window.RunUntil(() => IsOnScreen("[Admin] Đã đặt thời gian: 14:"));
-        ScreenshotInEveryLanguage("admin-time-set");
     }
 
     void UseTheOlderPanel()

@@ -148,15 +148,6 @@ public class AdminCallTests : AdminTest
         Assert.Equal((30, 12, 1, 23, 59), Now);
         Order(admin => admin.CmdAdminSetTime(0, 0, 0, -1, -1));
         Assert.Equal((1, 1, 2, 6, 0), Now);
-        // Each setting is answered with the time the clock now shows, as it stands after the calendar's limits.
-        Assert.Equal(
-            [
-                "[Admin] Đã đặt thời gian: 12:00, ngày 1, tháng 1, năm 1.",
-                "[Admin] Đã đặt thời gian: 23:59, ngày 30, tháng 12, năm 1.",
-                "[Admin] Đã đặt thời gian: 6:00, ngày 1, tháng 1, năm 2.",
-            ],
-            Admin.Peer.Calls("TargetAdminDone").Select(call => L.Hien(call.Argument<string>()))
-        );
     }
 
     [Fact]
