@@ -56,7 +56,12 @@ public static partial class Loop
             Doorbell.RingHeld();
             nextFrame += TimeSpan.FromSeconds(TargetFrameRate > 0 ? 1.0 / TargetFrameRate : 0);
             if (nextFrame > end)
-                Thread.Sleep(nextFrame - end);
+            {
+                IdleCollection.InSleep(nextFrame - end);
+                var rested = watch.Elapsed;
+                if (nextFrame > rested)
+                    Thread.Sleep(nextFrame - rested);
+            }
             else
                 nextFrame = end;
         }

@@ -120,6 +120,13 @@ static class Replication
         foreach (var seen in connection.Seen)
             if (!staleObjects.Contains(seen) && !seen.IsVisibleTo(connection))
                 Hide(seen, connection);
+        // What it will see is among its rooms' objects: a newcomer's set is made at that size at once rather than
+        // grown through every size below it, whose arrays each lived long enough for the collector to copy them.
+        var objects = 0;
+        foreach (var room in connection.Rooms)
+            objects += room.Objects.Count;
+        if (connection.Seen.Capacity < objects)
+            connection.Seen.EnsureCapacity(objects);
         foreach (var room in connection.Rooms)
         foreach (var spawned in room.Objects)
             if (!staleObjects.Contains(spawned))
@@ -147,6 +154,9 @@ static class Replication
             PostToObservers(spawned);
         }
 
+        // Likewise the observers of an object that all of its map sees.
+        if (spawned.Group == null && spawned.ObserverSet.Capacity < spawned.Room.Connections.Count)
+            spawned.ObserverSet.EnsureCapacity(spawned.Room.Connections.Count);
         if (spawned.Owner != null)
             ShowIfVisible(spawned, spawned.Owner);
         foreach (var connection in spawned.Room.Connections)

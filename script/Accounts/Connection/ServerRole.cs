@@ -5,12 +5,18 @@ public static class ServerRole
 {
     public const int FrameRate = 30;
 
+    /// <summary>What the server allocates between two young collections, which it runs between frames.</summary>
+    const long IdleCollectionBudget = 6 << 20;
+
     /// <summary>Runs after every other start-up hook, so that all services exist before anybody can connect.</summary>
     [StartUp(Order = int.MaxValue, NeedsServer = true)]
     static void AutoConfigureEnvironment()
     {
         if (Settings.IsServer)
+        {
             Loop.TargetFrameRate = FrameRate;
+            IdleCollection.Budget = IdleCollectionBudget;
+        }
         StartAsServer();
     }
 
