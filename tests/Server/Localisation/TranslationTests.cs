@@ -65,6 +65,27 @@ public partial class TranslationTests
                 .Select(rows => $"{rows.Key}: {string.Join(", ", rows.Select(found => found.File).Distinct())}")
         );
 
+    /// <summary>
+    /// A sum of the player's money, written "{0:N0} vàng" or "{0:N0} xu", is coins in every language, as on every
+    /// price tag; a minigame's own points are counted without grouping and keep their names.
+    /// </summary>
+    [Fact]
+    public void MoneyIsCoinsInEveryLanguage() =>
+        AssertNone(
+            "rows name the player's money gold",
+            Rows.Where(row =>
+                    MoneySum().IsMatch(row[0])
+                    && (
+                        row[1].Contains("gold", StringComparison.OrdinalIgnoreCase)
+                        || row[3].Contains("ゴールド", StringComparison.Ordinal)
+                    )
+                )
+                .Select(row => string.Join(" | ", row))
+        );
+
+    [GeneratedRegex(@"\{\d+:N0\} (vàng|xu)", RegexOptions.IgnoreCase)]
+    private static partial Regex MoneySum();
+
     [Fact]
     public void EveryFeaturesFileIsPartOfTheTable()
     {
