@@ -162,6 +162,25 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
                 SwitchLanguage(NgonNgu.en);
                 Assert.Equal("Wooden bench", Window.TextOf("Mon1/Long/Ten"));
                 SwitchLanguage(NgonNgu.vi);
+                // The size is written clear of the picture's well, not across its rim.
+                foreach (var language in new[] { NgonNgu.vi, NgonNgu.ja })
+                {
+                    SwitchLanguage(language);
+                    var size = Window.Shown<Label>("Mon1/Long/Co");
+                    var (a, b) = (size.Box.ToScreen(size.TextBounds.Min), size.Box.ToScreen(size.TextBounds.Max));
+                    var text = Rect.MinMax(
+                        MathF.Min(a.x, b.x),
+                        MathF.Min(a.y, b.y),
+                        MathF.Max(a.x, b.x),
+                        MathF.Max(a.y, b.y)
+                    );
+                    var well = Window.Shown("Mon1/Long/NenAnh").ScreenRect;
+                    Assert.False(
+                        text.Overlaps(well),
+                        $"{language}: the size at {text} is written on the well at {well}"
+                    );
+                }
+                SwitchLanguage(NgonNgu.vi);
             }
         }
 
