@@ -9,6 +9,13 @@ public sealed class TreasurePortal : Component, ICongTucThoi
     public const int GIO_MO_CUA = 20;
     public const float MAU_TOI_THIEU = 10;
 
+    const string ShutDrawing = "treasure_gate";
+
+    /// <summary>Where the shut leaves stand, at the foot of the block across the gap.</summary>
+    static readonly Vec2 ShutAt = new(0, 0.45f);
+
+    Entity? shutLeaves;
+
     /// <summary>Where the gate leads, inside the wall.</summary>
     public Vec2 leadsTo;
     public Entity? destinationPoint;
@@ -33,7 +40,19 @@ public sealed class TreasurePortal : Component, ICongTucThoi
         (newMinCameraPos, newMaxCameraPos) = (leadsTo, leadsTo);
         // The gap in the wall is closed, so that the gate is the only way in.
         Props.Block(Entity, new Rect(-1.6f, 0.45f, 3.2f, 0.5f));
+        // By day the gap is drawn shut as well, so that it does not look like a way in.
+        if (!Settings.IsHeadless)
+            Props.Dress(shutLeaves = new Entity("Shut", Entity) { LocalPosition = ShutAt }, ShutDrawing);
     }
+
+    protected override void Update()
+    {
+        if (shutLeaves != null)
+            shutLeaves.Active = !IsOpenNow;
+    }
+
+    /// <summary>Whether the game's clock has come to the opening hour.</summary>
+    static bool IsOpenNow => TimeManager.Instance is { } clock && clock.currentHour.Value >= GIO_MO_CUA;
 
     protected override void OnEnable() => SoCongTucThoi.Ghi(this);
 
@@ -47,7 +66,7 @@ public sealed class TreasurePortal : Component, ICongTucThoi
             lyDo = "Không đọc được nhân vật.";
             return false;
         }
-        if (TimeManager.Instance is not { } clock || clock.currentHour.Value < GIO_MO_CUA)
+        if (!IsOpenNow)
         {
             lyDo = L.S("Kho báu chỉ mở từ {0}:00!", GIO_MO_CUA);
             return false;
@@ -64,7 +83,7 @@ public sealed class TreasurePortal : Component, ICongTucThoi
     {
         if (other.Get<PlayerTeleport>() is not { IsOwner: true } traveller || other.Get<PlayerStats>() is not { } me)
             return;
-        bool early = TimeManager.Instance is not { } clock || clock.currentHour.Value < GIO_MO_CUA;
+        bool early = !IsOpenNow;
         bool weak = me.CurrentHealth <= MAU_TOI_THIEU;
         if (early || weak)
         {

@@ -11,10 +11,15 @@ public sealed class TreasureGroundFlowTests() : GameTest(freshWorld: true)
         GoTo((Vec2)gate.Position + new Vec2(0, -1.6f));
         Window.ClickWorld(gate.Position);
         Window.RunUntil(() => IsOnScreen("Kho báu chỉ mở từ 20:00 trong game. Hãy quay lại vào buổi tối!"));
+        // By day the gap in the wall is drawn shut, and at night it stands open.
+        SpriteRenderer? Shut() => gate.Entity.GetInChildren<SpriteRenderer>(includeInactive: false);
+        Assert.True(Shut() is { Sprite: not null }, "the gap looks open by day");
         Window.ScreenshotInEnglishToo("treasure-gate-closed");
 
         Player.Server.CmdAdminSetTime(0, 0, 0, 20, 0);
         Window.RunFor(1);
+        Assert.Null(Shut());
+        Screenshot("treasure-gate-open");
         Assert.Equal(100, Player.CurrentHealth);
         GoTo((Vec2)gate.Position + new Vec2(0, -1.6f));
         Window.RunUntil(() => Find.All<TreasureChest>().Count(chest => chest.Scene == Player.Scene) >= 2);
