@@ -64,7 +64,7 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
             STILL_DELAY
         );
         ResumeFollowNow();
-        Place(Clamp(target.Position + HeadRoomOffset));
+        Place(ClearOfHud(Clamp(target.Position + HeadRoomOffset), target.Position));
     }
 
     /// <summary>Of two shakes that overlap, the stronger strength and the later duration hold.</summary>
@@ -94,7 +94,7 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
         if (HandleCameraDrag())
             return;
         LookAhead(target.Position);
-        var wanted = Clamp(lastTargetPos + lookAheadCurrent + HeadRoomOffset);
+        var wanted = ClearOfHud(Clamp(lastTargetPos + lookAheadCurrent + HeadRoomOffset), lastTargetPos);
         Place(Vec2.Lerp(Position, wanted, Approach(smoothSpeed)) + NextShakeOffset());
     }
 

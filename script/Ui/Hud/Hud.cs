@@ -65,6 +65,16 @@ public sealed class Hud : Singleton<Hud>
                 into.Add(area);
     }
 
+    /// <summary>Fills the list with the screen rectangles, in pixels, of the reserved parts and of the displays of the side columns shown now.</summary>
+    public static void Covered(List<Rect> into)
+    {
+        Areas(into);
+        if (Instance is not { } hud || !hud.Canvas.ActiveInTree)
+            return;
+        AddShown(hud.leftColumn, into);
+        AddShown(hud.rightColumn, into);
+    }
+
     /// <summary>Fills the list with the screen rectangles, in pixels, of the buttons of the bar and the toolbar shown now.</summary>
     public static void Buttons(List<Rect> into)
     {
