@@ -3,12 +3,18 @@ namespace Varnholt;
 /// <summary>The arch in the village that takes whoever walks under it to memory land: to his own plot, or the square.</summary>
 public sealed class CongDatKyNiem : Component
 {
+    readonly ArchWalk walk = new(player => player.Server.CmdDkVao(-1));
+
+    // A load bot finds its way by the maps' portals, and memory land has none: it would stay there.
     protected override void OnTriggerEnter(Collider other)
     {
-        // A load bot finds its way by the maps' portals, and memory land has none: it would stay there.
-        if (other.Get<PlayerStats>() is { IsOwner: true } player && player.Travel.CanTeleport && !BotCauHinh.Bat)
-            player.Server.CmdDkVao(-1);
+        if (!BotCauHinh.Bat)
+            walk.Enter(other);
     }
+
+    protected override void OnTriggerStay(Collider other) => walk.Stay(other);
+
+    protected override void OnTriggerExit(Collider other) => walk.Exit(other);
 
     [Template(nameof(CongDatKyNiem))]
     static void Build(Entity entity)
@@ -29,11 +35,13 @@ public sealed class CongDatKyNiem : Component
 /// <summary>The arch at the square's south side that takes whoever walks under it back to where he came from.</summary>
 public sealed class CongVeLang : Component
 {
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Get<PlayerStats>() is { IsOwner: true } player && player.Travel.CanTeleport)
-            player.Server.CmdDkVe();
-    }
+    readonly ArchWalk walk = new(player => player.Server.CmdDkVe());
+
+    protected override void OnTriggerEnter(Collider other) => walk.Enter(other);
+
+    protected override void OnTriggerStay(Collider other) => walk.Stay(other);
+
+    protected override void OnTriggerExit(Collider other) => walk.Exit(other);
 
     [Template(nameof(CongVeLang))]
     static void Build(Entity entity)
@@ -48,5 +56,40 @@ public sealed class CongVeLang : Component
             }
         );
         entity.Add<CongVeLang>();
+    }
+}
+
+/// <summary>
+/// Takes the local player through an arch that he walks under, once the last trip's cooldown is over if he came too
+/// soon, and not one that he was put down in: he steps out of it first.
+/// </summary>
+sealed class ArchWalk(Action<PlayerStats> take)
+{
+    bool waiting;
+
+    public void Enter(Collider other)
+    {
+        if (other.Get<PlayerStats>() is { IsOwner: true } player && !player.Travel.StandsWhereHeArrived)
+            waiting = !TryTake(player);
+    }
+
+    public void Stay(Collider other)
+    {
+        if (waiting && other.Get<PlayerStats>() is { IsOwner: true } player)
+            waiting = !TryTake(player);
+    }
+
+    public void Exit(Collider other)
+    {
+        if (other.Get<PlayerStats>() is { IsOwner: true })
+            waiting = false;
+    }
+
+    bool TryTake(PlayerStats player)
+    {
+        if (!player.Travel.CanTeleport)
+            return false;
+        take(player);
+        return true;
     }
 }

@@ -39,6 +39,21 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         Assert.False(covered, "The arrival banner covered the toolbar.");
     }
 
+    // Walked under before the last trip's cooldown is over, the arch takes the player once it is, and not at once.
+    [Fact]
+    public void The_arch_walked_under_too_soon_takes_the_player_once_the_cooldown_is_over()
+    {
+        LogIn(Account().Set("level", 50));
+        Window.RunUntil(() => Find.First<CongDatKyNiem>() != null);
+        var arch = Find.First<CongDatKyNiem>()!;
+        GoTo((Vec2)arch.Position + new Vec2(0, 3));
+        Window.Run(Player.Travel.SetPortalCooldown);
+        Player.Entity.Require<Platform.Net.NetPosition>().Teleport((Vec2)arch.Position + new Vec2(0, 0.3f));
+        Window.RunFor(1);
+        Assert.Equal(SceneNames.Village, Player.Scene.Name);
+        Window.RunUntil(() => Player.Scene.Name == TEN_SCENE, "memory land");
+    }
+
     [Fact]
     public void A_player_walks_in_buys_a_plot_from_the_map_builds_on_it_and_goes_home()
     {
