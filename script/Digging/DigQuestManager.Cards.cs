@@ -114,7 +114,8 @@ public static partial class DigQuestManager
             && Settings.giayChoKhoeThe - (now - last) is var wait and > 0
         )
         {
-            nguoi.Bao(L.S("Chờ {0:F0} giây nữa mới khoe tiếp được.", wait));
+            // Rounded up, so the last moments of the wait never read as nought seconds.
+            nguoi.Bao(L.S("Chờ {0:F0} giây nữa mới khoe tiếp được.", Math.Ceiling(wait)));
             return;
         }
         lucKhoeCuoi[p.accountUsername] = now;

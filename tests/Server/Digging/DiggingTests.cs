@@ -228,7 +228,11 @@ public sealed class DiggingTests : ServerTest
         Dig(an).Server.CmdKhoeThe(card.name);
         Step();
         Assert.Equal("Chờ 20 giây nữa mới khoe tiếp được.", an.Notices[^1]);
-        RunFor(21);
+        RunFor(19.7);
+        Dig(an).Server.CmdKhoeThe(card.name);
+        Step();
+        Assert.Equal("Chờ 1 giây nữa mới khoe tiếp được.", an.Notices[^1]);
+        RunFor(1);
         Dig(an).Server.CmdKhoeThe(card.name);
         Step(2);
         Assert.Equal(2, binh.Peer.Calls("RpcKhoeThe").Count);
