@@ -17,7 +17,9 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
     readonly List<Button> nutThe = [];
     readonly List<UiRect> pages = [];
     readonly List<ScrollView> answerViews = [];
-    readonly List<(string Text, GameNotice.Kind Kind)> answers = [];
+
+    // Each answer as the server sent it, so that a change of language writes the lines already shown again.
+    readonly List<(string Message, GameNotice.Kind Kind)> answers = [];
     InputField oNguoi = null!;
 
     /// <summary>Whether this process can show the toolkit.</summary>
@@ -64,6 +66,13 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
         SelectTab(0);
         // The board fills the screen's height, so the server's answers show on the page instead of over it.
         Frame.Window.TakesNotices = TakeNotice;
+        L.OnDoiNgonNgu += ShowAnswers;
+    }
+
+    protected override void OnDestroy()
+    {
+        L.OnDoiNgonNgu -= ShowAnswers;
+        base.OnDestroy();
     }
 
     protected override void OnClosed()
@@ -95,10 +104,10 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
         answerViews.Add(page.AddSpacer().AddList("TraLoi", 4).Stretch().Hidden());
     }
 
-    void TakeNotice(string text, GameNotice.Kind kind)
+    void TakeNotice(string message, GameNotice.Kind kind)
     {
-        answers.RemoveAll(answer => answer.Text == text);
-        answers.Insert(0, (text, kind));
+        answers.RemoveAll(answer => answer.Message == message);
+        answers.Insert(0, (message, kind));
         if (answers.Count > MaxAnswers)
             answers.RemoveAt(MaxAnswers);
         ShowAnswers();
@@ -109,7 +118,7 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
         foreach (var view in answerViews)
         {
             view.Content.DestroyChildren();
-            foreach (var (text, kind) in answers)
+            foreach (var (message, kind) in answers)
             {
                 var colour = kind switch
                 {
@@ -117,7 +126,7 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
                     GameNotice.Kind.Warn => WarningColour,
                     _ => (Color?)null,
                 };
-                view.Content.AddText("Answer", text, 23, colour, Align.TopLeft);
+                view.Content.AddText("Answer", L.Hien(message), 23, colour, Align.TopLeft);
             }
             // The room stays taken while the list is hidden, so the buttons under it do not move.
             view.Shown(answers.Count > 0);

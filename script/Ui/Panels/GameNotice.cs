@@ -39,7 +39,7 @@ public sealed class GameNotice : Singleton<GameNotice>
         if (OpenWindow.Top?.TakesNotices is { } panel)
         {
             PlaySound(text, kind);
-            panel(text, kind);
+            panel(message, kind);
         }
         else if (Instance is { } notices)
             notices.Push(text, kind);

@@ -16,7 +16,9 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
     public UiRect? Board { get; set; }
 
     /// <summary>
-    /// Shows the notices itself while it is in front, for a board that leaves no room for them on the screen.
+    /// Shows the notices itself while it is in front, for a board that leaves no room for them on the screen. Each
+    /// comes as it was sent, a Vietnamese text or a server's message token, so that the board can write it again in
+    /// another language (<see cref="L.Hien"/>).
     /// </summary>
     public Action<string, GameNotice.Kind>? TakesNotices { get; set; }
 

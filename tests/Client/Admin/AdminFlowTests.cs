@@ -33,8 +33,15 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         Assert.DoesNotContain(controls, row => answers.Overlaps(Window.Shown(row).ScreenRect));
         Assert.Empty(GameNotice.Instance!.Texts);
         Window.ScreenshotInEnglishToo("admin-ip");
+        // The answers are written again in a language chosen while they stand, and stay in it as the next comes in.
+        SwitchLanguage(NgonNgu.en);
+        Assert.True(IsOnScreen("Other accounts on the same IP") && !IsOnScreen("dùng chung IP"));
         Window.Click("Khoa");
-        Window.RunUntil(() => peer.IsStopped && IsOnScreen("VĨNH VIỄN"));
+        Window.RunUntil(() => peer.IsStopped && IsOnScreen("PERMANENTLY"));
+        Assert.True(IsOnScreen("Other accounts on the same IP") && !IsOnScreen("dùng chung IP"));
+        Screenshot("admin-answers-en");
+        SwitchLanguage(NgonNgu.vi);
+        Assert.True(IsOnScreen("VĨNH VIỄN") && IsOnScreen("dùng chung IP") && !IsOnScreen("PERMANENTLY"));
         Window.Click("MoKhoa");
         Window.RunUntil(() => villager.Read<DateTime?>("banned_until") == null);
         UseTheOlderPanel();
