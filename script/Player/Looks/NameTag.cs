@@ -51,6 +51,34 @@ public sealed partial class NameTag : Component
     public static void DrawAmongNames(Entity canvas) =>
         canvas.Require<CanvasRenderer>().SortingLayer = SortingLayer.Overlay;
 
+    /// <summary>
+    /// Adds, in world space, the room that every name on the screen takes with whatever hangs over it, but for the
+    /// given character's own, where they stand this frame: what rises over a head keeps clear of them.
+    /// </summary>
+    public static void PlatesInView(List<Rect> into, Entity? except)
+    {
+        SpaceThisFrame();
+        foreach (var name in shown)
+            if (
+                name.Entity.Parent is { } character
+                && character != except
+                && name.shape.IsShown
+                && Display.Shows(character)
+            )
+            {
+                var middle = (Vec2)character.Position + name.shape.Middle + new Vec2(0, name.Lift);
+                float halfWidth = name.shape.HalfWidth;
+                into.Add(
+                    Rect.MinMax(
+                        middle.x - halfWidth,
+                        middle.y - name.shape.HalfHeight,
+                        middle.x + halfWidth,
+                        middle.y + MathF.Max(name.shape.HalfHeight, name.shape.Reach)
+                    )
+                );
+            }
+    }
+
     protected override void OnEnable() => shown.Add(this);
 
     protected override void OnDisable() => shown.Remove(this);

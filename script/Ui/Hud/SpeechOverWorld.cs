@@ -9,6 +9,8 @@ public sealed class SpeechOverWorld : Component
     /// <summary>The room kept between the lowest point of speech and the top of its speaker's name, in tiles.</summary>
     const float OverName = 0.06f;
 
+    static readonly List<SpeechOverWorld> All = [];
+
     readonly List<Rect> hud = [];
     UiRect bubble = null!;
     UiRect? tail;
@@ -35,6 +37,22 @@ public sealed class SpeechOverWorld : Component
                 placedAt = canvas.LocalPosition,
             }
         );
+    }
+
+    protected override void OnEnable() => All.Add(this);
+
+    protected override void OnDisable() => All.Remove(this);
+
+    /// <summary>Adds, in pixels, where each line said over someone on the screen stands now, its tail with it.</summary>
+    public static void ShownOnScreen(List<Rect> into)
+    {
+        foreach (var speech in All)
+            if (speech.bubble.ActiveInTree && speech.Entity.Parent is { } speaker && Display.Shows(speaker))
+                into.Add(
+                    speech.tail is { ActiveInTree: true } tail
+                        ? speech.bubble.ScreenRect.Union(tail.ScreenRect)
+                        : speech.bubble.ScreenRect
+                );
     }
 
     protected override void LateUpdate()

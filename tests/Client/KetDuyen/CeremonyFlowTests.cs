@@ -35,13 +35,18 @@ public sealed class CeremonyFlowTests() : GameTest(freshWorld: true)
         var since = System.Diagnostics.Stopwatch.StartNew();
         Window.RunUntil(() => since.Elapsed.TotalSeconds > 1.1);
         Window.Run(() => Player.Server.CmdKdDatLe(KetDuyenServer.LE_AM_CUNG, false));
-        Window.RunUntil(() => peer.Calls("RpcKdLe").Count == 1 && Player.coins.Value == 0);
+        var sums = new SumsInTheWay(npc.Bubble);
+        Window.RunUntil(() => sums.Look() && peer.Calls("RpcKdLe").Count == 1 && Player.coins.Value == 0);
         // The booking's answer and Ông Tơ's first line come together, and each is read whole beside the other.
         var bubble = npc.Bubble;
-        Window.RunUntil(() => bubble.IsSeen && Window.IsShown("NoticeArea/Notice"), "the answer and the first line");
+        Window.RunUntil(
+            () => sums.Look() && bubble.IsSeen && Window.IsShown("NoticeArea/Notice"),
+            "the answer and the first line"
+        );
         foreach (var frame in Enumerable.Range(0, 20))
         {
             Window.Step();
+            sums.Look();
             var line = npc.Entity.Child("Canvas")!.GetInChildren<Label>()!.Box.ScreenRect;
             foreach (var notice in Find.AllNamed("Notice").OfType<UiRect>().Where(n => n.ActiveInTree))
                 Assert.False(
@@ -50,6 +55,10 @@ public sealed class CeremonyFlowTests() : GameTest(freshWorld: true)
                 );
         }
         Window.ScreenshotInEnglishToo("bond-ceremony-booked");
+        Assert.True(sums.Flying, "the price paid was gone before the couple could read it");
+        // The price paid rises over the bride's head to its end clear of every name and of Ông Tơ's line.
+        Window.RunUntil(() => sums.Look() && sums.Seen > 10 && !sums.Flying, "the price to rise and go");
+        Assert.True(sums.Faults.Count == 0, string.Join("\n", sums.Faults.Distinct()));
         // A light client does not walk where the server sends it, so its place before Ông Tơ is taken by hand.
         peer.Own<PlayerStats>()!.Object.MoveTo(peer.Calls("TargetDkDiToi")[^1].Argument<Vec3>());
         Window.RunFor(0.8);
@@ -73,5 +82,41 @@ public sealed class CeremonyFlowTests() : GameTest(freshWorld: true)
             Window.Screenshot($"bond-ceremony-line-{height}-{language}");
         }
         SwitchLanguage(NgonNgu.vi);
+    }
+
+    /// <summary>Watches the sums rising over a head, frame by frame, for one drawn across a name or a line of speech.</summary>
+    sealed class SumsInTheWay(NPCChatBubble speech)
+    {
+        public readonly List<string> Faults = [];
+        public int Seen;
+        public bool Flying;
+
+        public bool Look()
+        {
+            Flying = false;
+            foreach (var sum in Find.AllNamed("ChuNoi").Select(entity => entity.Get<Label>()))
+            {
+                if (sum is not { Box.ActiveInTree: true } || sum.Box.AlphaInTree < 0.05f || sum.Text == "")
+                    continue;
+                (Flying, Seen) = (true, Seen + 1);
+                var drawn = OnScreen(sum);
+                foreach (var name in Find.All<NameTag>().SelectMany(tag => tag.Entity.GetAllInChildren<Label>()))
+                    if (
+                        name is { Box.ActiveInTree: true, Text: not "" }
+                        && OnScreen(name) is var plate
+                        && drawn.Overlaps(plate)
+                    )
+                        Faults.Add($"\"{sum.Text}\" at {drawn} covers the name \"{name.Text}\" at {plate}");
+                if (speech is { IsSeen: true, Shape: { } said } && drawn.Overlaps(said.ScreenRect))
+                    Faults.Add($"\"{sum.Text}\" at {drawn} covers Ông Tơ's line at {said.ScreenRect}");
+            }
+            return true;
+        }
+
+        static Rect OnScreen(Label text)
+        {
+            var (a, b) = (text.Box.ToScreen(text.TextBounds.Min), text.Box.ToScreen(text.TextBounds.Max));
+            return Rect.MinMax(Vec2.Min(a, b), Vec2.Max(a, b));
+        }
     }
 }
