@@ -126,12 +126,15 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
                     GameNotice.Kind.Warn => WarningColour,
                     _ => (Color?)null,
                 };
-                view.Content.AddText("Answer", L.Hien(message), 23, colour, Align.TopLeft);
+                view.Content.AddText("Answer", InLanguage(message), 23, colour, Align.TopLeft);
             }
             // The room stays taken while the list is hidden, so the buttons under it do not move.
             view.Shown(answers.Count > 0);
         }
     }
+
+    // A warning of the page itself comes already translated, and is translated again from what it was made of.
+    static string InLanguage(string message) => L.IsTranslated(message) ? L.Retranslate(message) : L.Hien(message);
 
     void SelectTab(int selected)
     {
