@@ -197,7 +197,7 @@ public sealed partial class PetCombatVisualizer
                 var drawing = MauChieu(1, attacker.Species, out bool own);
                 Spawn(drawing, target.Pet.Position + skillVfxOffset, own ? null : order, direction < 0, 1.3f);
                 RungManHinh.RungNeuGan(target.Pet.Position, 8, 0.15f);
-                Hit(attacker, target, blocking, $"-{damage} CRIT", new Color(1, 0, 1));
+                Hit(attacker, target, blocking, L.F("-{0} CRIT", damage), new Color(1, 0, 1));
                 yield return Wait.Seconds(hold);
                 yield return MoveTo(pet, attacker.Home, 0.1f);
                 break;

@@ -28,13 +28,16 @@ public sealed class PetDuelFlowTests : GameTest
         other.Own<PlayerStats>()!.Server.CmdSendPetChallenge(Player.playerName.Value.ToLowerInvariant());
         Window.RunUntil(() => ChallengeRequestUI.IsShown);
         ScreenshotInEveryLanguage("pet-duel-challenge");
+        // The duel's last words are the player's language too.
+        SwitchLanguage(NgonNgu.ja);
         Window.Click("Accept");
 
         Window.RunUntil(() => Find.All<PetCombatUI>().Count == 2);
         Window.RunUntil(() => Find.All<PetVfx>().Count > 0);
         Window.RunFor(0.1);
         Screenshot("pet-duel-replay");
-        Window.RunUntil(() => IsOnScreen("VICTORY") || IsOnScreen("DRAW"));
+        Window.RunUntil(() => IsOnScreen("勝利") || IsOnScreen("引き分け"), "the result in Japanese");
+        Assert.False(IsOnScreen("VICTORY") || IsOnScreen("DEFEAT") || IsOnScreen("DRAW"), "the result in English");
         // The winner's word and the loser's are read apart.
         var words = Find.All<PetFloatingText>()
             .Select(text => text.Entity.Descendant("Text")!.Require<Label>())
@@ -42,7 +45,8 @@ public sealed class PetDuelFlowTests : GameTest
             .ToList();
         Assert.Equal(2, words.Count);
         Assert.False(words[0].Overlaps(words[1]), $"the words at {words[0]} and {words[1]} touch");
-        ScreenshotInEveryLanguage("pet-duel-result");
+        Screenshot("pet-duel-result-ja");
+        SwitchLanguage(NgonNgu.vi);
         Window.RunUntil(() => Find.All<PetFollower>().All(pet => !pet.isFighting));
     }
 
