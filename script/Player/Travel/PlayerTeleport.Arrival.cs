@@ -16,7 +16,6 @@ public sealed partial class PlayerTeleport
         Entity.Require<NetPosition>().Teleport(point);
         if (!IsOwner)
             return;
-        arrivedAt = point;
         PlayerInput.Instance?.CancelMovement();
         // A walk key still held from before would walk him on from here, back into the way that he came.
         PlayerInput.Instance?.IgnoreHeldWalkKeys();
@@ -28,7 +27,7 @@ public sealed partial class PlayerTeleport
             ProcessMemory.GiveBackAll();
     }
 
-    /// <summary>Whether the local player has not moved since he was last put somewhere.</summary>
+    /// <summary>Whether the local player has not moved since he last arrived on a map.</summary>
     public bool StandsWhereHeArrived => arrivedAt is { } point && Vec2.Distance(point, Position) < StillThere;
 
     protected override void OnStartClient()
@@ -72,6 +71,8 @@ public sealed partial class PlayerTeleport
     {
         ShowOwnScene();
         Jump(targetPos);
+        // Put down at a map's arrival point, he is not taken by a portal there until he has stepped off the spot.
+        arrivedAt = targetPos;
         CameraFollow.Instance?.SetTarget(Entity);
         LoadingManager.Instance?.HideLoading();
     }
