@@ -89,6 +89,9 @@ public sealed class ElectionFlowTests : GameTest
         LogIn(coins: 600000);
         Window.ClickWorld(GoTo<NPCMayorInteraction>(SceneNames.Village).Position);
         Window.RunUntil(() => Window.IsShown("Project0/Donate"));
+        // The village is shared with the other tests, which may have given to this project already: the head takes
+        // only what it still lacks.
+        var lacking = TownManager.Instance!.projects[0].targetCoins - TownManager.Instance.projects[0].currentCoins;
         Window.Type("Project0/Amount", "500000");
         Window.Click("Project0/Donate");
         Window.RunUntil(() => Window.IsShown("Project0/Completed"));
@@ -96,6 +99,6 @@ public sealed class ElectionFlowTests : GameTest
         Window.Click("Project1/Donate");
         Window.RunUntil(() => Window.TextOf("Project1/Progress") == "Đã góp: 1,000 / 2,000,000 xu (0.1%)");
         Window.ScreenshotInEnglishToo("town-projects");
-        Assert.Equal(99000, Player.coins.Value);
+        Assert.Equal(600000 - Math.Min(500000, lacking) - 1000, Player.coins.Value);
     }
 }
