@@ -36,6 +36,12 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         Assert.True(IsOnScreen("Nộp hoa thành công!"));
         Window.ScreenshotInEnglishToo("sukien/spring-submitted");
         Window.Click("ClosePopup");
+        // With every flower handed in, the empty bag says where more flowers come from.
+        Window.RunUntil(
+            () => IsOnScreen("Hoa có trong Bánh Chưng và Bánh Dày của Sự Kiện Tết"),
+            "where flowers come from"
+        );
+        Window.ScreenshotInEnglishToo("sukien/spring-no-flowers");
         Window.Click("SpringEventUIManager/Bang/NutDong");
 
         SetDate(20, 1);
