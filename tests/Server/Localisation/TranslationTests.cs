@@ -86,6 +86,23 @@ public partial class TranslationTests
     [GeneratedRegex(@"\{\d+:N0\} (vàng|xu)", RegexOptions.IgnoreCase)]
     private static partial Regex MoneySum();
 
+    /// <summary>The tag that starts an admin's answer is written in the reader's language, one way in every feature.</summary>
+    [Fact]
+    public void TheAdminsTagIsTranslatedOneWay() =>
+        AssertNone(
+            "admin answers keep another tag than [Admin], [Admin], [管理员], [管理者]",
+            Rows.Where(row =>
+                    row[0].StartsWith("[Admin] ", StringComparison.Ordinal)
+                    && row.Length == 4
+                    && !(
+                        row[1].StartsWith("[Admin] ", StringComparison.Ordinal)
+                        && row[2].StartsWith("[管理员] ", StringComparison.Ordinal)
+                        && row[3].StartsWith("[管理者] ", StringComparison.Ordinal)
+                    )
+                )
+                .Select(row => string.Join(" | ", row))
+        );
+
     [Fact]
     public void EveryFeaturesFileIsPartOfTheTable()
     {
