@@ -41,7 +41,14 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
             () => IsOnScreen("Hoa có trong Bánh Chưng và Bánh Dày của Sự Kiện Tết"),
             "where flowers come from"
         );
-        Window.ScreenshotInEnglishToo("sukien/spring-no-flowers");
+        // The note is written again in a newly chosen language, as the list of flowers is.
+        SwitchLanguage(NgonNgu.ja);
+        Assert.True(
+            IsOnScreen("バッグに花がない！") && !IsOnScreen("Hoa có trong Bánh Chưng"),
+            "the empty bag's note in Japanese"
+        );
+        SwitchLanguage(NgonNgu.vi);
+        ScreenshotInEveryLanguage("sukien/spring-no-flowers");
         Window.Click("SpringEventUIManager/Bang/NutDong");
 
         SetDate(20, 1);

@@ -6,6 +6,9 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
     readonly List<string> currentFlowerNames = [];
     readonly List<int> currentFlowerQuantities = [];
 
+    // While the flowers are on their way the list says so, and stays so until the server answers.
+    bool sending;
+
     UiRect collectPanel = null!;
     UiRect shopPanel = null!;
     Label collectInfoText = null!;
@@ -20,6 +23,7 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
         var panel = OpenViews();
         panel.collectPanel.Shown();
         panel.shopPanel.Hidden();
+        panel.sending = false;
         panel.ScanInventoryForFlowers();
     }
 
@@ -86,6 +90,7 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
         if (currentFlowerNames.Count == 0 || PlayerSpringEvent.LocalInstance is not { } festival)
             return;
         submitFlowersButton.Interactable = false;
+        sending = true;
         collectInfoText.Text = L.T("Đang gửi hoa lên máy chủ...");
         festival.Server.CmdSubmitFlowers([.. currentFlowerNames], [.. currentFlowerQuantities]);
     }
@@ -113,15 +118,19 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
 
     public void UpdatePointsUI(int points) => currentPointsText.Text = L.F("Điểm: {0}", points);
 
-    /// <summary>The flower list is pieced together from several texts, so a new language writes it again.</summary>
+    /// <summary>
+    /// The flower list, and the note of an empty bag, are pieced together from several texts, so a new language
+    /// writes them again.
+    /// </summary>
     protected override void Redraw()
     {
-        if (CollectShown && submitFlowersButton.Interactable)
+        if (CollectShown && !sending)
             ScanInventoryForFlowers();
     }
 
     protected override void OnPopup()
     {
+        sending = false;
         if (CollectShown)
             ScanInventoryForFlowers();
     }
