@@ -9,6 +9,9 @@ public sealed class SpeechOverWorld : Component
     /// <summary>The room kept between the lowest point of speech and the top of its speaker's name, in tiles.</summary>
     const float OverName = 0.06f;
 
+    // Pixels by which a rectangle moved to a part's edge may still seem to stand over it, from rounding.
+    const float Touching = 0.5f;
+
     static readonly List<SpeechOverWorld> All = [];
 
     readonly List<Rect> hud = [];
@@ -133,6 +136,8 @@ public sealed class SpeechOverWorld : Component
                 new(part.XMin - now.XMax, 0),
                 new(part.XMax - now.XMin, 0),
             ];
+            // A way out from under one part may lead under another, as a bubble pushed sideways off the toolbar
+            // lands under the player's panel: only a way that is clear of them all will do.
             var best = ways[0];
             foreach (var way in ways)
                 if (Fits(now, way, moved, sink) && (!Fits(now, best, moved, sink) || way.Length < best.Length))
@@ -148,9 +153,18 @@ public sealed class SpeechOverWorld : Component
         return moved;
     }
 
-    static bool Fits(Rect area, Vec2 way, Vec2 moved, float sink) =>
+    bool Fits(Rect area, Vec2 way, Vec2 moved, float sink) =>
         area.XMin + way.x >= 0
         && area.XMax + way.x <= Display.Width
         && area.YMin + way.y >= 0
-        && moved.y + way.y >= -sink;
+        && moved.y + way.y >= -sink
+        && !UnderAny(area with { x = area.x + way.x, y = area.y + way.y });
+
+    bool UnderAny(Rect area)
+    {
+        foreach (var part in hud)
+            if (area.Intersection(part) is { width: > Touching, height: > Touching })
+                return true;
+        return false;
+    }
 }

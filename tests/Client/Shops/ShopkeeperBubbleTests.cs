@@ -78,6 +78,46 @@ public sealed class ShopkeeperBubbleTests : GameTest
         }
     }
 
+    /// <summary>
+    /// Father Christmas stands near the top of the village: wherever the player stands below him, at either size of
+    /// screen, a bubble that is shown stands clear of the toolbar, its arrow and the clock.
+    /// </summary>
+    [Fact]
+    public void ABubbleNearTheTopIsNeverUnderTheHud()
+    {
+        LogIn();
+        List<Rect> hud = [];
+        List<string> faults = [];
+        int seen = 0;
+        var host = GoTo<NPC_WinterEvent>(SceneNames.Village);
+        var bubble = host.Bubble;
+        Window.Run(() => bubble.ShortestPause = bubble.giayGianCach = 1000);
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+        {
+            Window.Resize(width, height);
+            foreach (var (across, below) in new[] { (0f, 4f), (0, 5), (0, 6), (0, 7), (-3, 5), (3, 5), (0, 8) })
+            {
+                GoTo((Vec2)host.Position + new Vec2(across, -below));
+                Window.RunFor(0.5);
+                bubble.Noi("Ho ho ho! Hãy mang Hộp Quà tới đây để đổi điểm!");
+                for (int frame = 0; frame < 10; frame++)
+                    Window.Step();
+                Screenshot($"father-christmas-{width}-{across}-{below}");
+                if (!bubble.IsSeen)
+                    continue;
+                seen++;
+                var area = ((UiRect)bubble.Entity.Child("Canvas")!.Child("ChatBubble")!).ScreenRect;
+                Window.Run(() => Hud.Areas(hud));
+                foreach (var part in hud.Where(part => part.Intersection(area) is { width: > 1, height: > 1 }))
+                    faults.Add($"{width}x{height} {across},{below}: the bubble at {area} is under the HUD's {part}");
+            }
+        }
+        Window.Resize(1280, 720);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        // Further down, there is room for him to speak clear of it all.
+        Assert.True(seen > 4, $"The bubble was shown at only {seen} places.");
+    }
+
     /// <summary>Whether a point of the screen is on it and out from under the HUD.</summary>
     static bool CanBeRead(Vec2 point)
     {
