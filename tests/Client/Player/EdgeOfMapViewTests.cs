@@ -19,6 +19,8 @@ public sealed class EdgeOfMapViewTests : GameTest
                     (SceneNames.Village, new Vec2(36, 6), Key.D, "village-east"),
                     (SceneNames.Village, new Vec2(10, 24), Key.W, "village-north"),
                     (SceneNames.City, new Vec2(-32, 20), Key.A, "city-north-west"),
+                    // Short of the gate to the arena, straight under the toolbar's arrow.
+                    (SceneNames.City, new Vec2(0, 19), Key.W, "city-north-gate"),
                 }
             )
             {
