@@ -126,7 +126,15 @@ public sealed partial class InventoryManager
         equipmentPanel.Shown(!isBeside);
         Frame
             .Board.Sized(isBeside ? BesideWidth : FullWidth, Height)
-            .At(isBeside ? BesideOffset : 0, Frame.Board.AnchoredPosition.y);
+            .At(isBeside ? BesideOffset : ClearOfPlayerPanel(), Frame.Board.AnchoredPosition.y);
+    }
+
+    // The whole board is too wide to stand in the middle without covering the right of the player's panel, where the
+    // diamonds are that the bag's +10 button costs: it moves right just far enough to leave them in sight.
+    float ClearOfPlayerPanel()
+    {
+        float middle = (Frame.Board.Canvas?.Size.x ?? 0) / 2;
+        return MathF.Max(0, PlayerUIManager.PanelRight + Kit.Gap - (middle - FullWidth / 2));
     }
 
     void AddBackpackSlots(UiRect parent)

@@ -6,6 +6,11 @@ public sealed partial class PlayerUIManager : Singleton<PlayerUIManager>
     const int SkillButtonOrder = 20;
     const float PortraitSide = 112;
 
+    /// <summary>How far the player's panel reaches from the screen's left edge, on the HUD's canvas.</summary>
+    public const float PanelRight = Hud.Margin + PanelWidth;
+
+    const float PanelWidth = 450;
+
     static readonly Color HealthColour = Color.Rgb(0xEE5A4C);
     static readonly Color XpColour = Color.Rgb(0x8FCB45);
 
@@ -68,7 +73,7 @@ public sealed partial class PlayerUIManager : Singleton<PlayerUIManager>
         var panel = Hud
             .Root.AddPlaque("Panel_infoplayer")
             .Anchor(Align.TopLeft, Hud.Margin, -Hud.Margin)
-            .Sized(450, 202);
+            .Sized(PanelWidth, 202);
         Hud.Reserve(panel.Box);
         var frame = panel
             .AddImage("PortraitFrame", Sprite.Load("ui/well?tint=sky.light"))

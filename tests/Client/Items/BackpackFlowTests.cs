@@ -90,6 +90,29 @@ public class BackpackFlowTests : GameTest
         Window.ReleasePointer();
     }
 
+    /// <summary>The bag's +10 button costs diamonds: while the backpack is open, the diamonds the player has stay in sight.</summary>
+    [Fact]
+    public void TheDiamondsStayInSightWhileTheBackpackIsOpen()
+    {
+        LogIn(diamonds: 30);
+        List<string> faults = [];
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+        {
+            Window.Resize(width, height);
+            Window.Click("OpenBackpackBtn");
+            Window.RunFor(0.5);
+            var diamonds = ((UiRect)Find.Named("Diamonds")!).ScreenRect;
+            var board = Backpack.inventoryWindow.ScreenRect;
+            if (board.Intersection(diamonds) is { width: > 0, height: > 0 })
+                faults.Add($"{width}x{height}: the backpack at {board} stands over the diamonds at {diamonds}");
+            Window.ScreenshotInEnglishToo($"backpack-and-diamonds-{width}");
+            Window.Press(Key.Escape);
+            Window.RunFor(0.3);
+        }
+        Window.Resize(1280, 720);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     [Fact]
     public void ItemsMoveToAndFromTheChestUntilThePlayerWalksAway()
     {
