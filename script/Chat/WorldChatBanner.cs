@@ -6,8 +6,7 @@ namespace Varnholt;
 public sealed class WorldChatBanner : Component
 {
     const float Height = 56;
-    const float HiddenY = 70;
-    const float SlideSeconds = 0.3f;
+    const float FadeSeconds = 0.3f;
     const float ScrollSpeed = 160;
     const float RunUp = 20;
     const float ViewportInset = 10;
@@ -170,7 +169,8 @@ public sealed class WorldChatBanner : Component
         band.MoveToLast();
         worldChatBannerPanel.Shown();
         // The line's head comes in with the card, just inside its right edge, so the card is never seen empty; the
-        // line runs on until its tail has left by the left edge.
+        // line runs on until its tail has left by the left edge. The card fades in where it stands: slid in, it
+        // crossed the band's edge and showed the head cut in half.
         var x = band.Size.x - 2 * ViewportInset - RunUp;
         for (var slid = 0f; ForThisPlayer && x + worldChatText.Box.Size.x > -RunUp; )
         {
@@ -181,7 +181,7 @@ public sealed class WorldChatBanner : Component
             }
             band.Shown(!OutOfSight);
             StandClearOfPanels();
-            worldChatBannerPanel.AnchoredPosition = new(0, HiddenY * (1 - Maths.Clamp01(slid / SlideSeconds)));
+            worldChatBannerPanel.Alpha = Maths.Clamp01(slid / FadeSeconds);
             worldChatText.At(x, 0);
             yield return null;
         }

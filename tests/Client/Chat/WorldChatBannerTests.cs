@@ -20,6 +20,19 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
         }
         // From the first frame that the card is there, so is the head of its line.
         Assert.True(ShownWidth() > 0, $"The line at {text.Box.ScreenRect} is outside the card's {viewport}.");
+        // The card comes in whole inside the band, so that the band's edge never cuts the head in half.
+        for (var frame = 0; frame < 30; frame++)
+        {
+            var (card, band) = (
+                Window.Shown("WorldChatBannerPanel").ScreenRect,
+                Window.Shown("WorldChatBand").ScreenRect
+            );
+            Assert.True(
+                card.y >= band.y - 0.5f && card.YMax <= band.YMax + 0.5f,
+                $"The card at {card} crosses the edge of its band {band} as it comes in."
+            );
+            Window.Step();
+        }
         Assert.Equal(
             "[THẾ GIỚI] Hệ Thống: Lễ Hội Mùa Xuân (Tháng 2) đã bắt đầu! Hãy gom hoa và đến gặp NPC Sự Kiện nhé!",
             RichText.Strip(text.Text)
