@@ -15,7 +15,7 @@ public sealed partial class ChuNoiTrenDau
     /// <summary>The room kept between a rising text and a name or speech that it passes, in tiles.</summary>
     const float ClearOfOthers = 0.08f;
 
-    /// <summary>How many lines a column must have under what stands over it, or it starts above that too.</summary>
+    /// <summary>How many lines a column must have under what stands over it beyond one a text, or it starts above that too.</summary>
     const float LeastRoomInLines = 2;
 
     const int MostHops = 8;
@@ -105,7 +105,9 @@ public sealed partial class ChuNoiTrenDau
         halfWidth += ClearOfOthers;
         var feet = (Vec2)Position;
         float start = head;
-        float leastRoom = LeastRoomInLines * lineHeight;
+        // Texts that came together rise in a stack: under something too close overhead for all of them, they would go
+        // one by one before their time, so they start above it instead.
+        float leastRoom = (LeastRoomInLines + dangBay.Count - 1) * lineHeight;
         for (int hops = 0; hops < MostHops; hops++)
         {
             bool hopped = false;
