@@ -10,6 +10,9 @@ public sealed partial class CameraFollow
     const float ClearAbove = 1.4f;
     const float ClearBelow = 0.7f;
 
+    /// <summary>The room kept over the top of the target's name, or of a title worn in its place, in units.</summary>
+    const float OverName = 0.15f;
+
     /// <summary>The share of the screen along each edge in which a part of the HUD counts as standing at that edge.</summary>
     const float EdgeBand = 0.3f;
 
@@ -94,9 +97,13 @@ public sealed partial class CameraFollow
             return centre;
         float perPixel = 2 * cam.HalfWidth / Display.Width;
         Vec2 onScreen = (target - centre + new Vec2(cam.HalfWidth, cam.HalfHeight)) / perPixel;
+        // A title worn in the name's place, or a name lifted over another, reaches higher than a bare name.
+        float above = Target?.Child(NameTag.Holder)?.Get<NameTag>()?.Top is { } nameTop
+            ? MathF.Max(ClearAbove, nameTop + OverName)
+            : ClearAbove;
         var figure = Rect.MinMax(
             onScreen + new Vec2(-ClearBeside, -ClearBelow) / perPixel,
-            onScreen + new Vec2(ClearBeside, ClearAbove) / perPixel
+            onScreen + new Vec2(ClearBeside, above) / perPixel
         );
         // The walkable ground of some maps runs to the frame's very edge, which is the screen's.
         var shift = new Vec2(

@@ -6,7 +6,11 @@ public sealed class EdgeOfMapViewTests : GameTest
     [Fact]
     public void The_view_keeps_a_player_at_a_maps_edge_clear_of_the_hud()
     {
-        LogIn();
+        // A title stands over the name, and the view keeps both clear.
+        var bag = new InventorySaveData();
+        bag.equippedItems[0] = ItemData.FindItem("DH_Tanthu")!.StoredName;
+        bag.equippedItemsData[0] = new() { itemName = bag.equippedItems[0], amount = 1 };
+        LogIn(Account().Set("inventory_data", Json.Write(bag)));
         List<Rect> hud = [];
         List<string> faults = [];
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
@@ -31,6 +35,11 @@ public sealed class EdgeOfMapViewTests : GameTest
                 var perUnit = Display.Height / (2 * Camera.Main!.HalfHeight);
                 var at = Camera.Main.WorldToScreen(Player.Position);
                 var figure = Rect.MinMax(at + new Vec2(-0.4f, -0.6f) * perUnit, at + new Vec2(0.4f, 1.1f) * perUnit);
+                // The title in the name's place reaches higher than a bare name.
+                if (Player.Entity.Child(NameTag.Holder)?.Get<NameTag>()?.Top is { } top)
+                    figure = figure.Union(
+                        Rect.Around(Camera.Main.WorldToScreen(Player.Position + new Vec2(0, top)), Vec2.One)
+                    );
                 Window.Run(() => Hud.Covered(hud));
                 if (
                     !Rect.MinMax(Vec2.Zero, Display.Size).Contains(figure.Min)
