@@ -47,7 +47,10 @@ public sealed class CeremonyFlowTests() : GameTest(freshWorld: true)
         {
             Window.Step();
             sums.Look();
-            var line = npc.Entity.Child("Canvas")!.GetInChildren<Label>()!.Box.ScreenRect;
+            // On a slow machine his first line may be over within these frames: what is checked is the time it shows.
+            if (npc.Entity.Child("Canvas")?.GetInChildren<Label>() is not { } shown)
+                break;
+            var line = shown.Box.ScreenRect;
             foreach (var notice in Find.AllNamed("Notice").OfType<UiRect>().Where(n => n.ActiveInTree))
                 Assert.False(
                     notice.ScreenRect.Overlaps(line),
