@@ -27,6 +27,25 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
         panel.ScanInventoryForFlowers();
     }
 
+    // The server's answer to a hand-in may come before the bag that it emptied: the list follows the bag.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        InventoryManager.Changed += BagChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        InventoryManager.Changed -= BagChanged;
+    }
+
+    void BagChanged()
+    {
+        if (CollectShown && !sending)
+            ScanInventoryForFlowers();
+    }
+
     public static void OpenShopPhase(List<SpringShopItem> availableItems)
     {
         var panel = OpenViews();
