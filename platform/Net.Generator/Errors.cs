@@ -29,6 +29,24 @@ static class Errors
         "Synchronised value {0} must be a readonly instance field of a NetComponent"
     );
 
+    public static readonly DiagnosticDescriptor SeamMethod = Seam(
+        "SEAM001",
+        "{0} is marked {1} but does not fit it, so start-up could not use it: it must be {2}"
+    );
+
+    public static readonly DiagnosticDescriptor SeamClass = Seam(
+        "SEAM002",
+        "{0} is marked {1} but does not fit it, so start-up could not use it: it must {2}"
+    );
+
+    public static readonly DiagnosticDescriptor SeamWithoutShape = Seam(
+        "SEAM003",
+        "{0} marks a seam but gives no shape: put [Shape(typeof(D))] on it, with D the delegate that its methods must fit (or the class or interface that its classes derive from)"
+    );
+
+    static DiagnosticDescriptor Seam(string id, string message) =>
+        new(id, "Seam that does not fit", message, "Seams", DiagnosticSeverity.Error, isEnabledByDefault: true);
+
     static DiagnosticDescriptor Error(string id, string message) =>
         new(id, "Invalid network declaration", message, "Network", DiagnosticSeverity.Error, isEnabledByDefault: true);
 }

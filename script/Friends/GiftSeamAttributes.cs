@@ -5,6 +5,7 @@ namespace Varnholt;
 /// time (a festival's bouquet): the gift button then sends one, not the whole stack. Found at start-up.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<ItemData, bool>))]
 public sealed class GivenOneAtATimeAttribute : DeclaresAttribute
 {
     static readonly Func<ItemData, bool>[] declared =
@@ -22,6 +23,7 @@ public sealed class GivenOneAtATimeAttribute : DeclaresAttribute
 /// has taken the gift and answered the giver, false to leave it to the daily gift. Found at start-up.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<PlayerStats, int, string, string, bool>))]
 public sealed class GiftTakenOverAttribute : DeclaresAttribute
 {
     static readonly Func<PlayerStats, int, string, string, bool>[] declared =

@@ -5,4 +5,5 @@ namespace Varnholt;
 /// being given to another player: it gives the refusal, in Vietnamese, or null for an item that may be given.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<ItemData, string?>))]
 public sealed class NotGivenAttribute : DeclaresAttribute;

@@ -25,9 +25,7 @@ public static partial class L
     public static string[] CacFileBang() =>
         [
             .. Content.List("NgonNgu", ".csv").Where(file => file == TEN_FILE_BANG),
-            .. Content
-                .List("", ".csv")
-                .Where(file => file != TEN_FILE_BANG && Path.GetFileName(file) == TEN_FILE_RIENG),
+            .. Content.Named(TEN_FILE_RIENG, ".csv").Where(file => file != TEN_FILE_BANG),
         ];
 
     /// <summary>Every row of every file, after its header, with the file that it is in.</summary>

@@ -5,6 +5,7 @@ namespace Varnholt;
 /// that names the map. Adding a map touches its feature's folder alone.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
+[Shape(typeof(object))]
 public sealed class ServerMapAttribute(string name) : DeclaresAttribute
 {
     public string Name => name;

@@ -26,6 +26,7 @@ public abstract class PlayerFeature : NetComponent
 
 /// <summary>Puts a <see cref="PlayerFeature"/> on every player object, server and client alike, found at start-up.</summary>
 [AttributeUsage(AttributeTargets.Class)]
+[Shape(typeof(PlayerFeature))]
 public sealed class PlayerPartAttribute : DeclaresAttribute
 {
     /// <summary>Lower is added earlier. Parts of one order are added by name.</summary>

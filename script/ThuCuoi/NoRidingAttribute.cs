@@ -5,4 +5,5 @@ namespace Varnholt;
 /// balloons for now, such as one in a match: true while it does. Found at start-up.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<PlayerStats, bool>))]
 public sealed class NoRidingAttribute : DeclaresAttribute;

@@ -7,6 +7,7 @@ namespace Varnholt;
 /// clock is asked; the clock's own midnight is not.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<string?>))]
 public sealed class DateChangeRefusalAttribute : DeclaresAttribute
 {
     static Func<string?>[] All =>

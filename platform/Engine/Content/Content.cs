@@ -20,11 +20,14 @@ public static class Content
     public static string ReadText(string file) =>
         Exists(file) ? File.ReadAllText(PathOf(file)) : throw new ContentException(file, 0, "there is no such file");
 
-    /// <summary>The files in and below a folder as content paths without the extension, in ordinal order.</summary>
+    /// <summary>
+    /// The files in and below a folder as content paths without the extension, in ordinal order; a path that names a
+    /// file rather than a folder is that file alone.
+    /// </summary>
     public static string[] List(string folder, string extension = Yaml)
     {
         if (!Directory.Exists(PathOf(folder)))
-            return [];
+            return folder != "" && Exists(folder + extension) ? [folder] : [];
         return
         [
             .. Directory
@@ -35,6 +38,13 @@ public static class Content
         ];
     }
 
+    /// <summary>
+    /// Every file of that name (without its extension) in any folder, in ordinal order: what each feature keeps of one
+    /// kind in its own folder, such as its translations or its items.
+    /// </summary>
+    public static string[] Named(string name, string extension = Yaml) =>
+        [.. List("", extension).Where(file => Path.GetFileName(file) == name)];
+
     /// <exception cref="ContentException">The file is missing or has a fault.</exception>
     public static T Load<T>(string path)
         where T : class => Once(path, binder => (T)binder.Read(Open(path), typeof(T))!);
@@ -43,7 +53,7 @@ public static class Content
     public static T? LoadOrNull<T>(string path)
         where T : class => Loaded.ContainsKey((PathOf(path), typeof(T))) || Exists(path + Yaml) ? Load<T>(path) : null;
 
-    /// <summary>Every record in and below a folder. A file holds one record or a list of them.</summary>
+    /// <summary>Every record in and below a folder, or of one file. A file holds one record or a list of them.</summary>
     public static IReadOnlyList<T> LoadAll<T>(string folder)
         where T : class =>
         Once<IReadOnlyList<T>>(folder, binder =>

@@ -2,6 +2,7 @@ namespace Platform.Engine;
 
 /// <summary>Marks a <c>static void Fill(Scene scene)</c> that adds objects to a scene whenever it loads.</summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
+[Shape(typeof(Action<Scene>))]
 public sealed class SceneContentAttribute(string scene) : Attribute
 {
     public string Scene => scene;

@@ -2,6 +2,7 @@ namespace Platform.Engine;
 
 /// <summary>Marks a <c>static void Build(Entity entity)</c> as the template of that name.</summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Action<Entity>))]
 public sealed class TemplateAttribute(string name) : Attribute
 {
     public string Name => name;

@@ -11,6 +11,7 @@ public enum StartUpStage
 
 /// <summary>Marks a static method without arguments that runs when the game starts.</summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Action))]
 public sealed class StartUpAttribute(StartUpStage stage = StartUpStage.AfterFirstScene) : Attribute
 {
     public StartUpStage Stage => stage;

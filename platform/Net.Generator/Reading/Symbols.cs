@@ -23,6 +23,9 @@ static class Symbols
     public static bool IsNet(this ITypeSymbol? type, string name) =>
         type?.Name == name && type.ContainingNamespace is { Name: "Net", ContainingNamespace.Name: "Platform" };
 
+    public static bool IsEngine(this ITypeSymbol? type, string name) =>
+        type?.Name == name && type.ContainingNamespace is { Name: "Engine", ContainingNamespace.Name: "Platform" };
+
     public static bool IsSyncMember(this ITypeSymbol type) =>
         type.IsNet("SyncValue") || type.IsNet("SyncList") || type.IsNet("SyncDictionary");
 

@@ -6,6 +6,7 @@ namespace Varnholt;
 /// false for an item that is not its own, which then goes to the backpack as any other. Found at start-up.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<PlayerStats, ItemData, int, bool>))]
 public sealed class SpawnedByAdminAttribute : DeclaresAttribute
 {
     static Func<PlayerStats, ItemData, int, bool>[] All =>

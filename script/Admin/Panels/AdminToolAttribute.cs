@@ -9,6 +9,8 @@ namespace Varnholt;
 /// undone: in a card of the toolkit's last page, or in the older panel's last row.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Action))]
+[Shape(typeof(Action<UiRect, bool>), When = nameof(AdminToolAttribute.Danger))]
 public sealed class AdminToolAttribute(string text) : DeclaresAttribute
 {
     /// <summary>The button's caption, in Vietnamese.</summary>

@@ -7,6 +7,7 @@ namespace Varnholt;
 /// one that throws is logged and the others still run. Found at start-up.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Action<SqlConnector, bool>))]
 public sealed class DatabaseMaintenanceAttribute : DeclaresAttribute
 {
     /// <summary>Lower runs earlier.</summary>

@@ -6,6 +6,7 @@ namespace Varnholt;
 /// one that fails gets a warning with <see cref="Label"/>, and the next is still tried. It is found at start-up.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<string[]>))]
 public sealed class TablesAttribute(string label) : DeclaresAttribute
 {
     public string Label => label;

@@ -6,6 +6,7 @@ namespace Varnholt;
 /// offers none. Found at start-up; the choices follow the menu's own, in <see cref="Order"/>.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<Action<string>?>))]
 public sealed class PlayerChoiceAttribute(string id, string caption) : DeclaresAttribute
 {
     /// <summary>The button's name, after "Btn_".</summary>

@@ -6,6 +6,7 @@ namespace Varnholt;
 /// start-up.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<PlayerStats, bool>))]
 public sealed class NoPlayerTapsAttribute : DeclaresAttribute
 {
     static Func<PlayerStats, bool>[] All =>
@@ -23,6 +24,7 @@ public sealed class NoPlayerTapsAttribute : DeclaresAttribute
 /// itself, in place of the menu (the cure of a player under a spell): true when it did. Found at start-up.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<PlayerStats, bool>))]
 public sealed class PlayerTappedAttribute : DeclaresAttribute
 {
     static Func<PlayerStats, bool>[] All =>

@@ -5,6 +5,7 @@ namespace Varnholt;
 /// kinds of item: it returns what to do, or null for an item that is not its own. It is found at start-up.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<ItemUse, Action?>))]
 public sealed class ItemUseRuleAttribute : DeclaresAttribute
 {
     /// <summary>Lower is asked earlier, where two rules could claim one item.</summary>

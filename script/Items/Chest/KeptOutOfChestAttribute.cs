@@ -5,6 +5,7 @@ namespace Varnholt;
 /// it gives the refusal, in Vietnamese, or null for an item that may go in.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<string, string?>))]
 public sealed class KeptOutOfChestAttribute : DeclaresAttribute;
 
 /// <summary>
@@ -13,4 +14,5 @@ public sealed class KeptOutOfChestAttribute : DeclaresAttribute;
 /// (plain Vietnamese, or a token of <see cref="L.S"/>), or null for a piece that may go in.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<PlayerStats, InventoryItemData, string?>))]
 public sealed class ChestRefusalAttribute : DeclaresAttribute;

@@ -6,6 +6,7 @@ namespace Varnholt;
 /// while the player may dress. It is asked on the server before the backpack is read.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<PlayerStats, int, string?>))]
 public sealed class EquipRefusalAttribute : DeclaresAttribute
 {
     static Func<PlayerStats, int, string?>[] All =>
@@ -25,6 +26,7 @@ public sealed class EquipRefusalAttribute : DeclaresAttribute
 /// home.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Action<PlayerStats, int>))]
 public sealed class TakenOffAttribute : DeclaresAttribute
 {
     public static Action<PlayerStats, int>[] All =>
@@ -39,6 +41,7 @@ public sealed class TakenOffAttribute : DeclaresAttribute
 /// what it has put into one worn piece (its gems) to the piece's own stats, before forging multiplies them.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(AddsToPieceAttribute.Adds))]
 public sealed class AddsToPieceAttribute : DeclaresAttribute
 {
     public delegate void Adds(InventoryItemData piece, ref EquipmentBonus sum);

@@ -5,6 +5,23 @@ public sealed partial class ItemData : INamedContent<ItemData>, IContentRecord
     /// <summary>The content folders that hold item definitions, in load order.</summary>
     public static readonly string[] THU_MUC_VAT_PHAM = ["Items", "Cook"];
 
+    /// <summary>
+    /// The name of a feature's own file of items, <c>content/Feature/Items.yaml</c>, loaded after the shared folders
+    /// as its translations are.
+    /// </summary>
+    public static string TEN_FILE_RIENG = "Items";
+
+    /// <summary>Where the definitions come from, in load order: the shared folders, then each feature's own file.</summary>
+    public static string[] CacNguon() =>
+        [
+            .. THU_MUC_VAT_PHAM,
+            .. Content
+                .Named(TEN_FILE_RIENG)
+                .Where(file =>
+                    !THU_MUC_VAT_PHAM.Any(folder => file.StartsWith(folder + "/", StringComparison.Ordinal))
+                ),
+        ];
+
     static readonly string[] LookFields =
     [
         nameof(titleAnimator),
@@ -48,7 +65,8 @@ public sealed partial class ItemData : INamedContent<ItemData>, IContentRecord
         if (itemCache.Count > 0)
             return;
 
-        ItemData[] loaded = [.. THU_MUC_VAT_PHAM.SelectMany(Content.LoadAll<ItemData>)];
+        var sources = CacNguon();
+        ItemData[] loaded = [.. sources.SelectMany(Content.LoadAll<ItemData>)];
 
         // Items name one another, so loading them has usually come through here already.
         if (itemCache.Count > 0)
@@ -60,7 +78,7 @@ public sealed partial class ItemData : INamedContent<ItemData>, IContentRecord
         (itemCache, all) = (index, loaded);
         Log.Info(
             $"[ItemData] Da khoi tao cache voi {loaded.Length} vat pham "
-                + $"tu {THU_MUC_VAT_PHAM.Length} thu muc: {string.Join(", ", THU_MUC_VAT_PHAM)}."
+                + $"tu {sources.Length} nguon: {string.Join(", ", sources)}."
         );
     }
 

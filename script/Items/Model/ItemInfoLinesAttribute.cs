@@ -7,6 +7,7 @@ namespace Varnholt;
 /// that is not its own. It is found at start-up.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<ItemData, InventoryItemData?, string>))]
 public sealed class ItemInfoLinesAttribute : DeclaresAttribute
 {
     /// <summary>Lower comes first, where two features describe one item.</summary>

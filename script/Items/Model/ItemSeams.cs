@@ -6,6 +6,7 @@ namespace Varnholt;
 /// every process that works the bonuses out, whenever they are.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(AddsToEquipmentAttribute.Adds))]
 public sealed class AddsToEquipmentAttribute : DeclaresAttribute
 {
     public delegate void Adds(PlayerStats player, InventorySaveData bag, ref EquipmentBonus sum);
@@ -23,6 +24,7 @@ public sealed class AddsToEquipmentAttribute : DeclaresAttribute
 /// The first in <see cref="Order"/> that takes it has it; what none takes is eaten or opened as usual.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<PlayerStats, ItemData, bool>))]
 public sealed class ConsumableUseAttribute : DeclaresAttribute
 {
     /// <summary>Lower is asked earlier.</summary>
@@ -42,6 +44,7 @@ public sealed class ConsumableUseAttribute : DeclaresAttribute
 /// a feature hands over never goes to the backpack or the mailbox.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<ItemData, Action<PlayerStats, int>?>))]
 public sealed class GiftHandOverAttribute : DeclaresAttribute
 {
     static Func<ItemData, Action<PlayerStats, int>?>[] All =>
@@ -61,6 +64,7 @@ public sealed class GiftHandOverAttribute : DeclaresAttribute
 /// server, as the piece first comes into the backpack. Lower <see cref="Order"/> runs earlier.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Action<PlayerStats, InventoryItemData, ItemData>))]
 public sealed class NewPieceAttribute : DeclaresAttribute
 {
     public int Order { get; set; }
@@ -78,6 +82,7 @@ public sealed class NewPieceAttribute : DeclaresAttribute
 /// every store of the backpack's document, before the owner is sent it: the mount that has just left it is got off.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Action<PlayerStats, InventorySaveData>))]
 public sealed class BackpackStoredAttribute : DeclaresAttribute
 {
     public static Action<PlayerStats, InventorySaveData>[] All =>
@@ -92,6 +97,7 @@ public sealed class BackpackStoredAttribute : DeclaresAttribute
 /// plays on screen: the backpack holds its updates back until none does, so that the show gives nothing away.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<bool>))]
 public sealed class RevealPlayingAttribute : DeclaresAttribute
 {
     static Func<bool>[] All =>

@@ -6,6 +6,7 @@ namespace Varnholt;
 /// may raise it. Without one, the chance is rolled as it stands.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<PlayerStats, float, bool>))]
 public sealed class LuckRollAttribute : DeclaresAttribute
 {
     static Func<PlayerStats, float, bool> Found =>

@@ -5,6 +5,7 @@ namespace Varnholt;
 /// village's own on <see cref="SceneNames"/>, a feature's beside its code.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
+[Shape(typeof(object))]
 public sealed class MapTitleAttribute(string scene, string name, string description) : DeclaresAttribute
 {
     public string Scene => scene;

@@ -2,6 +2,9 @@ using System.Reflection;
 
 namespace Varnholt;
 
+/// <summary>The shape of a login read, which gives what its step takes over.</summary>
+public delegate T LoginRead<T>(DatabaseManager database, DatabaseManager.LoginResult row);
+
 /// <summary>
 /// Marks a static method <c>static T X(DatabaseManager database, DatabaseManager.LoginResult row)</c> that reads what a
 /// feature's login step needs, beside the account row on the login's worker, so that the step asks nothing of the
@@ -10,6 +13,7 @@ namespace Varnholt;
 /// game object: it has the gateway and the row, and it may give a record of the row a text read after the row was.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(LoginRead<>))]
 public sealed class LoginReadAttribute : DeclaresAttribute;
 
 /// <summary>

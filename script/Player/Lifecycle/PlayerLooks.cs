@@ -6,6 +6,7 @@ namespace Varnholt;
 /// Windowless processes skip them.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Action<PlayerStats>))]
 public sealed class PlayerLooksAttribute : DeclaresAttribute
 {
     /// <summary>Lower dresses earlier. Looks of one order go on as start-up found them: by type, then by name.</summary>

@@ -14,6 +14,7 @@ public enum PlayerMoment
 /// what is not a component of its own: a slice of <see cref="PlayerStats"/>, or a feature that keeps its state elsewhere.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Action<PlayerStats>))]
 public sealed class PlayerStepAttribute(PlayerMoment moment) : DeclaresAttribute
 {
     public PlayerMoment Moment => moment;

@@ -33,6 +33,7 @@ public sealed record FigureCover(string Outfit, string NoRiding, string NoBalloo
 /// now, or null. It is asked every frame for every player drawn, so it only reads. Found at start-up.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<PlayerStats, FigureCover?>))]
 public sealed class CoversFigureAttribute : DeclaresAttribute
 {
     /// <summary>Lower is asked first.</summary>

@@ -5,6 +5,7 @@ namespace Varnholt;
 /// goes on right after the name, so that it can hang from it. Windowless processes go without.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class)]
+[Shape(typeof(Component))]
 public sealed class FigurePartAttribute : DeclaresAttribute
 {
     /// <summary>Lower is added earlier. Parts of one order are added by name.</summary>

@@ -6,6 +6,7 @@ namespace Varnholt;
 /// alone, as for a record that is not read. The feature makes the column itself. Found at start-up.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<PlayerStats, int?>))]
 public sealed class AccountNumberAttribute(string column) : DeclaresAttribute
 {
     public string Column => column;

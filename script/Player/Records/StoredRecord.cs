@@ -6,6 +6,7 @@ namespace Varnholt;
 /// with the rest of the account in one transaction.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
+[Shape(typeof(IStoredRecord))]
 public sealed class StoredRecordAttribute(string column) : DeclaresAttribute
 {
     public const string Accounts = "accounts";

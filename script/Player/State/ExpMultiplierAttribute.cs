@@ -5,6 +5,7 @@ namespace Varnholt;
 /// for now (a study day), 1 when it adds nothing.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<float>))]
 public sealed class ExpMultiplierAttribute : DeclaresAttribute
 {
     static Func<float>[] All =>

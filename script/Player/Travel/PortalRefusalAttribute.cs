@@ -6,6 +6,7 @@ namespace Varnholt;
 /// start-up.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<PlayerStats, string?>))]
 public sealed class PortalRefusalAttribute : DeclaresAttribute
 {
     static readonly Func<PlayerStats, string?>[] declared =

@@ -5,6 +5,7 @@ namespace Varnholt;
 /// kit's buttons and grids show: one feature owns the set. Without one, every icon is clear.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Func<int, Sprite?>))]
 public sealed class IconSetAttribute : DeclaresAttribute
 {
     static Func<int, Sprite?> Set =>

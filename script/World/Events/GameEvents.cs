@@ -2,11 +2,15 @@ using System.Reflection;
 
 namespace Varnholt;
 
+/// <summary>The shape of a follower of one kind of event.</summary>
+public delegate void Follower<TEvent>(TEvent happened);
+
 /// <summary>
 /// Marks a static method that follows a game event: its one parameter is the event's record, such as
 /// <c>[Subscribe] static void Count(CropHarvested harvest)</c>. It is found at start-up; nothing lists it.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
+[Shape(typeof(Follower<>))]
 public sealed class SubscribeAttribute : DeclaresAttribute
 {
     /// <summary>Lower runs earlier, among the followers of one event.</summary>

@@ -74,6 +74,22 @@ public sealed class ContentTests : IDisposable
         Assert.Null(Content.LoadOrNull<Good>("goods/none"));
     }
 
+    [Fact]
+    public void EachFolderMayKeepAFileOfOneNameThatLoadsLikeAFolder()
+    {
+        Write("orchard/Goods.yaml", "- { name: Plum }\n- { name: Pear, price: 3 }");
+        Write("mine/deep/Goods.yaml", "name: Ore");
+        Write("mine/Tools.yaml", "name: Pick");
+        Write("mine/Goods.csv", "vi\n");
+
+        Assert.Equal(["mine/deep/Goods", "orchard/Goods"], Content.Named("Goods"));
+        Assert.Equal(["mine/Goods"], Content.Named("Goods", ".csv"));
+        var orchard = Content.LoadAll<Good>("orchard/Goods");
+        Assert.Equal(["Plum", "Pear"], orchard.Select(good => good.name));
+        Assert.Equal(3, orchard[1].price);
+        Assert.Empty(Content.LoadAll<Good>("orchard/None"));
+    }
+
     [Theory]
     [InlineData("prize: 3", "no field \"prize\"")]
     [InlineData("price: 1,5", "a number")]

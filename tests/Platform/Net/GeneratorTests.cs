@@ -56,6 +56,101 @@ public sealed class GeneratorTests
         Assert.Contains(errors, error => error.GetMessage().Contains(words));
     }
 
+    const string Seams = """
+        #nullable enable
+        using System;
+        using Platform.Engine;
+        public class Player;
+        public abstract class Feature;
+        public interface IStored;
+        public delegate void Follower<T>(T happened);
+        public delegate void Adds(Player player, ref int sum);
+        [Shape(typeof(Action<Player>))] public sealed class StepAttribute : DeclaresAttribute;
+        [Shape(typeof(Follower<>))] public sealed class FollowAttribute : DeclaresAttribute;
+        [Shape(typeof(Adds))] public sealed class AddsAttribute : DeclaresAttribute;
+        [Shape(typeof(Func<Player, string?>))] public sealed class RefusalAttribute : DeclaresAttribute;
+        [Shape(typeof(Action))]
+        [Shape(typeof(Action<int, bool>), When = "Danger")]
+        public sealed class ToolAttribute : DeclaresAttribute { public bool Danger { get; set; } }
+        [Shape(typeof(Feature))] public sealed class PartAttribute : DeclaresAttribute;
+        [Shape(typeof(IStored))] public sealed class RecordAttribute : DeclaresAttribute;
+        """;
+
+    [Theory]
+    [InlineData(
+        "[Step] static void A(Player p, int extra) {}",
+        "SEAM001",
+        "Game.A is marked [Step]",
+        "static void A(Player)"
+    )]
+    [InlineData("[Step] void A(Player p) {}", "SEAM001", "Game.A is marked [Step]", "static void A(Player)")]
+    [InlineData(
+        "[Follow] static bool A(string s) => true;",
+        "SEAM001",
+        "[Follow]",
+        "void A(T happened), where T is any type"
+    )]
+    [InlineData("[Follow] static void A(string s, string t) {}", "SEAM001", "[Follow]", "void A(T happened)")]
+    [InlineData(
+        "[Adds] static void A(Player p, int sum) {}",
+        "SEAM001",
+        "[Adds]",
+        "static void A(Player player, ref int sum)"
+    )]
+    [InlineData("[Refusal] static string? A(object p) => null;", "SEAM001", "[Refusal]", "static string? A(Player)")]
+    [InlineData("[Tool] static void A(int place, bool inToolkit) {}", "SEAM001", "marked [Tool] ", "static void A()")]
+    [InlineData(
+        "[Tool(Danger = true)] static void A() {}",
+        "SEAM001",
+        "[Tool(Danger = true)]",
+        "static void A(int, bool)"
+    )]
+    [InlineData("[Part] public sealed class Lone;", "SEAM002", "Lone is marked [Part]", "derive from Feature")]
+    [InlineData("[Record] public sealed class Lone : Feature;", "SEAM002", "[Record]", "implement IStored")]
+    [InlineData(
+        "public sealed class BareAttribute : DeclaresAttribute;",
+        "SEAM003",
+        "BareAttribute marks a seam",
+        "[Shape("
+    )]
+    public async Task ASeamThatDoesNotFitItsShapeIsACompileErrorThatSaysWhatItNeeds(
+        string members,
+        string id,
+        string names,
+        string needs
+    )
+    {
+        var errors = await Seam(members);
+
+        var error = Assert.Single(errors);
+        Assert.Equal(id, error.Id);
+        Assert.Contains(names, error.GetMessage());
+        Assert.Contains(needs, error.GetMessage());
+    }
+
+    [Theory]
+    [InlineData("[Step] static void A(Player whoever) {}")]
+    [InlineData("[Follow] static void A(string s) {} [Follow] static void B(Player p) {}")]
+    [InlineData("[Adds] static void A(Player p, ref int total) {}")]
+    [InlineData("[Refusal] static string A(Player p) => \"\";")]
+    [InlineData("[Tool] static void A() {} [Tool(Danger = true)] static void B(int place, bool inToolkit) {}")]
+    [InlineData("[Part] public sealed class Kept : Feature; [Record] public sealed class Stored : Feature, IStored;")]
+    public async Task ASeamThatFitsItsShapeBuilds(string members) => Assert.Empty(await Seam(members));
+
+    static async Task<Diagnostic[]> Seam(string members)
+    {
+        var compilation = Compile(
+            CSharpSyntaxTree.ParseText(Seams, path: "Seams.cs"),
+            CSharpSyntaxTree.ParseText(
+                $"#nullable enable\nusing Platform.Engine;\npublic class Game {{ {members} }}",
+                path: "Game.cs"
+            )
+        );
+        Assert.Empty(compilation.GetDiagnostics().Where(error => error.Severity == DiagnosticSeverity.Error));
+        var found = await compilation.WithAnalyzers([new SeamAnalyzer()]).GetAnalyzerDiagnosticsAsync();
+        return [.. found];
+    }
+
     [Fact]
     public void AnEditThatChangesNoSignatureRegeneratesNothing()
     {

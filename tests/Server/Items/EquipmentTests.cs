@@ -77,11 +77,12 @@ public class EquipmentTests : ItemsTest
         // A login reads tables that name items, such as the online gifts; one login with the catalogue
         // in place reads them first, as a running server has, so that only the backpack's lookups miss.
         JoinWith(new InventorySaveData());
-        var folders = ItemData.THU_MUC_VAT_PHAM.ToArray();
+        var (folders, ownFile) = (ItemData.THU_MUC_VAT_PHAM.ToArray(), ItemData.TEN_FILE_RIENG);
         var index = typeof(ItemData).GetField("itemCache", BindingFlags.NonPublic | BindingFlags.Static)!;
         try
         {
             Array.Fill(ItemData.THU_MUC_VAT_PHAM, "NoItems");
+            ItemData.TEN_FILE_RIENG = "NoItems";
             index.SetValue(null, new Dictionary<string, ItemData>());
             var an = JoinWith(bag);
 
@@ -91,6 +92,7 @@ public class EquipmentTests : ItemsTest
         finally
         {
             folders.CopyTo(ItemData.THU_MUC_VAT_PHAM, 0);
+            ItemData.TEN_FILE_RIENG = ownFile;
         }
     }
 
