@@ -5,6 +5,7 @@ namespace Varnholt;
 /// <see cref="MainQuestRules"/>, found at start-up. A quest without one has no preparation, no repair and no calls.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class)]
+[Shape(typeof(MainQuestRules))]
 public sealed class MainQuestAttribute(int first) : DeclaresAttribute
 {
     public int First => first;
@@ -51,8 +52,12 @@ public abstract partial class MainQuestRules
     /// <summary>Takes out of the copy sent to a player what he has not earned; the live record is read, never changed.</summary>
     public virtual void HideAnswers(NvChinhTienDo copy, NvChinhTienDo live) { }
 
-    /// <summary>Runs an admin's command on his own record; false when the code is not this quest's.</summary>
-    public virtual bool RunAdminCode(PlayerNhiemVuChinh nv, int lenh) => false;
+    /// <summary>
+    /// Runs an admin's code on his own record, whatever quest it is at: the quest book's buttons for this quest. The
+    /// frame then writes the record and sends the state, unless the code was refused with the quest's own notice.
+    /// </summary>
+    public virtual PlayerNhiemVuChinh.AdminCode RunAdminCode(PlayerNhiemVuChinh nv, int lenh) =>
+        PlayerNhiemVuChinh.AdminCode.NotMine;
 
     /// <summary>What follows an admin putting a live record back on this quest (the collect quests lay out their rows).</summary>
     public virtual void OnPutBack(PlayerNhiemVuChinh nv) { }
