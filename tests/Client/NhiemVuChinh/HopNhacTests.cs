@@ -1,0 +1,90 @@
+namespace Varnholt.Tests;
+
+public sealed class HopNhacTests : WindowTest
+{
+    const float Frame = (float)TestWindow.FrameSeconds;
+
+    readonly List<int> heard = [];
+
+    public HopNhacTests()
+    {
+        Preferences.Set(AudioSettings.EnabledKey, true);
+        NhacNen.Ensure();
+        HopNhac.Lay();
+    }
+
+    [Fact]
+    public void EverySoundIsMadeOnceAudibleAndDistinct()
+    {
+        AudioClip?[] clips =
+        [
+            .. Enumerable.Range(0, 7).Select(HopNhac.Not),
+            HopNhac.LacTong(),
+            .. Enumerable.Range(0, 3).Select(HopNhac.Keng),
+            .. Enumerable.Range(0, 3).Select(HopNhac.Chuong),
+        ];
+        Assert.All(clips, clip => Assert.InRange(clip!.Samples.ToArray().Max(Math.Abs), 0.5f, 1));
+        Assert.Distinct(clips.Select(clip => clip!.Samples.ToArray().Sum(Math.Abs)));
+        // Out of the scale or the kinds, the nearest one is played; and each clip is kept, not made again.
+        Assert.Same(HopNhac.Not(6), HopNhac.Not(9));
+        Assert.Same(HopNhac.Chuong(0), HopNhac.Chuong(-3));
+        Assert.Same(HopNhac.Keng(2), HopNhac.Keng(5));
+    }
+
+    [Fact]
+    public void SixSoundsRingTogetherAndTheSeventhTakesTheFirstsPlace()
+    {
+        var first = HopNhac.Lay().NguonKeTiep;
+        for (int i = 0; i < 6; i++)
+            HopNhac.ChoiNot(i);
+        Assert.Equal(6, HopNhac.Lay().Entity.GetAll<AudioSource>().Count(source => source.IsPlaying));
+        Assert.Same(first, HopNhac.Lay().NguonKeTiep);
+        HopNhac.ChoiChuong(1, 5, -4, 3);
+        Assert.Same(HopNhac.Chuong(1), first.Clip);
+        // A request beyond the limits plays at them.
+        Assert.Equal((-1f, 2f), (first.Pan, first.Pitch));
+        Assert.InRange(first.Volume, 0.01f, 0.6f);
+    }
+
+    [Fact]
+    public void AMelodyTakesItsBreathsAndAnotherCutsItShort()
+    {
+        HopNhac.ChoiDay([0, 1, 2, 3, -1, 5], 0.5f, heard.Add, ngatCau: 4);
+        Run(0.2f);
+        Assert.Empty(heard);
+        Assert.True(HopNhac.DangChoi);
+        // Four notes half a second apart after the first quarter, then a breath of 0.3 s before the fifth.
+        Run(2.2f);
+        Assert.Equal([0, 1, 2, 3], heard);
+        Run(0.3f);
+        Assert.Equal([0, 1, 2, 3, 4], heard);
+
+        HopNhac.ChoiDay([], 0.1f, heard.Add);
+        Run(0.3f);
+        Assert.Equal([0, 1, 2, 3, 4, -1], heard);
+        Run(0.45f);
+        Assert.False(HopNhac.DangChoi);
+    }
+
+    [Fact]
+    public void ATuneKeepsTimeWithTheSoundOffAndAFaultyListenerDoesNotStopIt()
+    {
+        Preferences.Set(AudioSettings.EnabledKey, false);
+        HopNhac.ChoiDay([2, 4], 0.1f, i =>
+        {
+            heard.Add(i);
+            if (i == 0)
+                throw new InvalidOperationException("hỏng");
+        });
+        Run(1);
+        Assert.Contains(Window.TakeErrors(), error => error.Contains("[HopNhac]"));
+        Assert.Equal([0, 1, -1], heard);
+        Assert.DoesNotContain(HopNhac.Lay().Entity.GetAll<AudioSource>(), source => source.IsPlaying);
+    }
+
+    void Run(float seconds)
+    {
+        for (float left = seconds; left > 0.001f; left -= Frame)
+            Window.Step();
+    }
+}
