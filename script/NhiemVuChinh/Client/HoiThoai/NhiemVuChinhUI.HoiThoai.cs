@@ -1,0 +1,147 @@
+namespace Varnholt;
+
+// The dialogue window: the villager's live portrait on the left and one page on the right, chosen by the quest rows.
+public static partial class NhiemVuChinhUI
+{
+    static readonly Vec2 CoHoiThoai = new(1180, 640);
+    static readonly Vec2 TamChanDung = new(-400, -20);
+    static readonly Vec2 CoKhungChanDung = new(280, 360);
+    static readonly Vec2 CoChanDung = new(240, 320);
+    static readonly Vec2 TamRuot = new(150, -20);
+    static readonly Vec2 CoRuot = new(760, 500);
+
+    /// <summary>The frame's own rows come after every quest's, and the last of them takes what nobody else does.</summary>
+    const int HangNguoiGiao = 900;
+
+    const int HangCuoi = 1000;
+
+    /// <summary>The open dialogue's canvas, its page area, its portrait and the villager it talks to.</summary>
+    public static Canvas? hoiThoai;
+
+    public static UiRect? ruotHoiThoai;
+    public static Image? anhChanDung;
+    public static string? maHoiThoai;
+
+    /// <summary>The other player chosen for quest 10's scarf, whom "__NguoiNv10__" talks to.</summary>
+    public static PlayerStats? nguoiTrao;
+
+    /// <summary>The maid of quest 5, once she exists; the dialogue "__GiupViecNv5__" shows her.</summary>
+    public static Entity? giupViec;
+
+    /// <summary>Opens the dialogue with villager <paramref name="ma"/>, in place of any other, and draws its page.</summary>
+    public static void MoHoiThoai(string ma)
+    {
+        DongHoiThoai();
+        DongBang();
+        BangNhiemVu.DongHet();
+        var board = GiaoDienChung.DungBang(
+            may?.Entity,
+            "HoiThoaiNhiemVu",
+            L.T(TenNhanVat(ma)),
+            CoHoiThoai,
+            THU_TU_HOI_THOAI,
+            DongHoiThoai,
+            out var canvas
+        );
+        hoiThoai = canvas;
+        (maHoiThoai, trang, choKetQua, phanHoi) = (ma, 0, false, null);
+        var khung = GiaoDienChung.Khung(board, "ChanDung", TamChanDung, CoKhungChanDung);
+        anhChanDung = GiaoDienChung.Anh(khung, "Anh", Vec2.Zero, CoChanDung, null, Color.White).KeepAspect();
+        anhChanDung.Box.Active = false;
+        ruotHoiThoai = GiaoDienChung.Hop(board, "Ruot", TamRuot, CoRuot);
+        KhiMoHoiThoai?.Invoke(ma);
+        VeHoiThoai();
+    }
+
+    /// <summary>What a quest resets of its own page state whenever a dialogue opens.</summary>
+    public static event Action<string>? KhiMoHoiThoai;
+
+    /// <summary>Closes the dialogue, if it is open. The page, its feedback and the wait stay as they are.</summary>
+    public static void DongHoiThoai()
+    {
+        if (hoiThoai.IsAlive())
+            hoiThoai!.Destroy();
+        (hoiThoai, ruotHoiThoai, anhChanDung, maHoiThoai) = (null, null, null, null);
+    }
+
+    /// <summary>Draws the open dialogue's page again from the quest state; nothing when it is closed.</summary>
+    public static void VeHoiThoai()
+    {
+        if (!hoiThoai.IsAlive() || ruotHoiThoai == null || maHoiThoai is not { } ma)
+            return;
+        ruotHoiThoai.DestroyChildren();
+        if (goi == null)
+        {
+            TrangChu(L.T("Đang tải..."), null);
+            return;
+        }
+        var hang = ma == NhiemVuChinhDuLieu.TRUONG_LANG ? NhiemVuKhach.TrangTruongLang : NhiemVuKhach.TrangKhac;
+        foreach (var thu in hang)
+            if (thu(ma) is { } ve)
+            {
+                ve();
+                return;
+            }
+    }
+
+    /// <summary>The dialogue's title: who the player talks to.</summary>
+    static string TenNhanVat(string ma) =>
+        ma switch
+        {
+            MA_NGUOI => nguoiTrao.IsAlive() ? nguoiTrao!.playerName.Value : "",
+            NhiemVuChinhDuLieu.TRUONG_LANG => "Trưởng Làng",
+            MA_GIUP_VIEC => "Cô Giúp Việc",
+            _ => NhiemVuChinhDuLieu.Tim(ma)?.ten ?? TenTheoNpc(ma),
+        };
+
+    // A villager whom quest 1's round does not introduce is named as his plate names him.
+    static string TenTheoNpc(string ma) =>
+        (NhiemVuChinhDuLieu.TimNPCTrongScene(ma, PlayerStats.Instance?.Entity.Scene) as TownNpc)?.npcName ?? "";
+
+    /// <summary>Keeps the portrait the villager's own sprite, as it moves and turns.</summary>
+    static void CapNhatHinhHoiThoai(PlayerStats? me)
+    {
+        if (!hoiThoai.IsAlive() || anhChanDung == null || me == null || maHoiThoai is not { } ma)
+            return;
+        Entity? ai = ma switch
+        {
+            MA_NGUOI => nguoiTrao.IsAlive() ? nguoiTrao!.Entity : null,
+            MA_GIUP_VIEC => giupViec.IfAlive(),
+            _ => NhiemVuChinhDuLieu.TimNPCTrongScene(ma, me.Entity.Scene)?.Entity,
+        };
+        var hinh = HinhCua(ma, ai);
+        bool hien = hinh?.Sprite != null;
+        anhChanDung.Box.Active = hien;
+        if (!hien)
+            return;
+        if (anhChanDung.Sprite != hinh!.Sprite)
+            anhChanDung.Sprite = hinh.Sprite;
+        anhChanDung.Box.LocalScale = new Vec3(hinh.FlipX ? -1 : 1, 1, 1);
+    }
+
+    // The giver offers the current quest with the quest's own pages, once the tutorial is done.
+    [TrangHoiThoai(HangNguoiGiao, TruongLang = true)]
+    [TrangHoiThoai(HangNguoiGiao)]
+    static Action? TrangNguoiGiao(string ma)
+    {
+        if (TD is not { buoc: 0 } td || !CoTrenMay(td.nv) || ma != NhiemVuChinhDuLieu.NguoiGiao(td.nv))
+            return null;
+        if (goi?.duocNhan != true)
+            return () => TrangChu(L.T(NhiemVuChinhDuLieu.TL_CHUA_DU_DIEU_KIEN), null, "Đóng", DongHoiThoai);
+        var loi = NhiemVuKhach.LoiGiao[td.nv]!();
+        return () => TrangNhieu(loi, NhiemVuKhach.NutNhan[td.nv], () =>
+            {
+                GuiQua(Gui.Nhan);
+                DongHoiThoai();
+            });
+    }
+
+    // What no quest speaks of: the villager says what he says to every newcomer.
+    [TrangHoiThoai(HangCuoi, TruongLang = true)]
+    [TrangHoiThoai(HangCuoi)]
+    static Action? TrangGioiThieu(string ma) =>
+        NhiemVuChinhDuLieu.Tim(ma) is { loi.Length: > 0 } npc ? () => TrangNhieu(npc.loi, "Đóng", DongHoiThoai)
+        : ma == NhiemVuChinhDuLieu.TRUONG_LANG
+            ? () => TrangChu(L.T(NhiemVuChinhDuLieu.TL_DA_XONG), null, "Đóng", DongHoiThoai)
+        : null;
+}

@@ -1,0 +1,63 @@
+namespace Varnholt;
+
+// The row of a quest's reward on its card: coins and diamonds that glint, and the items, which bob.
+public static partial class NhiemVuChinhUI
+{
+    const float YQua = -29;
+    const float CoAnhQua = 30;
+    const float XQuaHet = 140;
+
+    /// <summary>Draws quest <paramref name="nv"/>'s reward along the foot of a card; dimmed and still once received.</summary>
+    public static void VeHangQua(UiRect the, int nv, bool daNhan)
+    {
+        if (NhiemVuChinhConfig.Lay() is not { } cauHinh)
+            return;
+        float alpha = daNhan ? 0.4f : 1;
+        var mauChu = daNhan ? TcUi.MO : GiaoDienChung.KEM;
+        float x = -152;
+        int xu = cauHinh.QuaXuCua(nv);
+        if (xu >= 1)
+        {
+            var anh = AnhQua(the, "QuaXu", new Vec2(-137, YQua), UiIcons.Coin, alpha);
+            AnhQuaDong.GanKhung(anh, cauHinh.anhXuDong, cauHinh.giayMoiKhungQua, daNhan);
+            ChuQua(the, "SoXu", SoGon(xu), new(-85, YQua), new(68, 28), 19, mauChu, true);
+            x = -47;
+        }
+        int kc = cauHinh.QuaKcCua(nv);
+        if (kc > 0)
+        {
+            var anh = AnhQua(the, "QuaKc", new Vec2(x + 15, YQua), UiIcons.Diamond, alpha);
+            AnhQuaDong.GanKhung(anh, cauHinh.anhKcDong, cauHinh.giayMoiKhungQua, daNhan);
+            ChuQua(
+                the,
+                "SoKc",
+                kc.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new(x + 55, YQua),
+                new(44, 28),
+                19,
+                mauChu,
+                true
+            );
+            x += 81;
+        }
+        foreach (var vp in cauHinh.QuaVatPhamCua(nv))
+        {
+            if (x > XQuaHet)
+                break;
+            var anh = AnhQua(the, "QuaVp", new Vec2(x + 15, YQua), vp.item?.icon, alpha);
+            AnhQuaDong.GanNhun(anh, daNhan);
+            x += 33;
+            if (vp.soLuong >= 2)
+            {
+                ChuQua(the, "SoVp", "x" + vp.soLuong, new(x + 16, YQua), new(32, 28), 17, mauChu, false);
+                x += 34;
+            }
+        }
+    }
+
+    static Image AnhQua(UiRect the, string ten, Vec2 tam, Sprite? anh, float alpha) =>
+        GiaoDienChung.Anh(the, ten, tam, new(CoAnhQua, CoAnhQua), anh, Color.White.WithAlpha(alpha)).KeepAspect();
+
+    static void ChuQua(UiRect the, string ten, string chu, Vec2 tam, Vec2 co, float coChu, Color mau, bool tieuDe) =>
+        GiaoDienChung.Chu(the, ten, chu, tam, co, coChu, mau, Align.Left, tieuDe).NoWrap();
+}

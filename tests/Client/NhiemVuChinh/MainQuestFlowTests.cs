@@ -1,0 +1,60 @@
+namespace Varnholt.Tests;
+
+public sealed class MainQuestFlowTests : GameTest
+{
+    static bool CoDau(string ma) => Find.Named("DauNhiemVu_" + ma) != null;
+
+    [Fact]
+    public void ANewcomerIsCalledByTheChiefTakesTheFirstQuestAndFindsItInTheBook()
+    {
+        LogIn();
+        Window.RunUntil(() => NhiemVuChinhUI.TD != null, "the quest state");
+        GoTo<NPCMayorInteraction>(distance: 1.6f);
+        Window.RunUntil(() => CoDau(nameof(NPCMayorInteraction)), "the chief's mark");
+        Window.RunUntil(() => Window.IsShown("NutChaoHoi"), "the greeting button");
+        Assert.Equal("Nhiệm vụ", Window.TextOf("NutChaoHoi"));
+        ShotAtBothSizes("quest-marks");
+
+        Window.Click("NutChaoHoi");
+        Window.RunUntil(() => NhiemVuChinhUI.hoiThoai.IsAlive(), "the dialogue");
+        Assert.False(Window.IsShown("NutChaoHoi"));
+        Assert.Equal("1/4", Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/Trang"));
+        ShotAtBothSizes("quest-dialogue");
+        for (int page = 0; page < 3; page++)
+            Window.Click("Ruot/Nut");
+        Assert.Equal("Nhận nhiệm vụ", Window.TextOf("Ruot/Nut"));
+        Window.Click("Ruot/Nut");
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.buoc == 1, "the quest accepted");
+        Assert.False(NhiemVuChinhUI.hoiThoai.IsAlive());
+        Assert.True(IsOnScreen("Đã nhận nhiệm vụ: đi chào hỏi mọi người!"));
+
+        Window.Click("Btn_NhiemVu");
+        Window.RunUntil(() => NhiemVuChinhUI.bang.IsAlive(), "the quest book");
+        Assert.StartsWith("Đã gặp 0/", Window.TextOf("TheNV1/Long/Phu"));
+        Assert.Equal("Xong nhiệm vụ trước để mở", Window.TextOf("TheNV2/Long/Phu"));
+        Assert.Equal("51 · ???", Window.TextOf("TheNV51/Long/Ten"));
+        ShotAtBothSizes("quest-book");
+        ScreenshotInEveryLanguage("quest-book-languages");
+    }
+
+    [Fact]
+    public void AnEmptyBoardFrameStandsClearOfTheHud()
+    {
+        LogIn();
+        var bang = new BangNhiemVu("BangTrong", "Bảng Nhiệm Vụ", new Vec2(1300, 860), _ => { });
+        bang.Mo();
+        Window.RunFor(0.5);
+        ShotAtBothSizes("quest-board-frame");
+        bang.Dong();
+    }
+
+    void ShotAtBothSizes(string name)
+    {
+        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080) })
+        {
+            Window.Resize(w, h);
+            Window.RunFor(0.6);
+            Screenshot($"{name}-{w}x{h}");
+        }
+    }
+}
