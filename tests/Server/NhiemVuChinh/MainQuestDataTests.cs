@@ -1,0 +1,103 @@
+using static Varnholt.NhiemVuChinhDuLieu;
+
+namespace Varnholt.Tests;
+
+public class MainQuestDataTests : ServerTest
+{
+    [Fact]
+    public void EveryVillagerThatTheMainQuestNamesStandsInTheWorld()
+    {
+        foreach (var npc in NPC.Where(npc => Exists(npc.ma)))
+            Assert.True(
+                TimNPCTrongScene(npc.ma, Scenes.Get(npc.scene)) != null,
+                $"{npc.ma} ({npc.ten}) is not in {npc.scene}"
+            );
+        Assert.All(MaDaNeu().Where(Exists), ma => Assert.NotEmpty(Find.ByTypeName(ma)));
+        Assert.Equal(22, NPC.Count);
+        Assert.Equal(28, CAU_HOI.Count);
+        Assert.All(CAU_HOI, cau =>
+            Assert.True(Tim(cau.npc) != null && cau.dapAn.Length == 3 && cau.dung is >= 0 and <= 2)
+        );
+    }
+
+    [Fact]
+    public void AnNpcIsFoundOnlyInItsOwnMapAndNoLongerOnceItIsGone()
+    {
+        var chief = TimNPCTrongScene(TRUONG_LANG, Scenes.Get(SceneNames.Village))!;
+        Assert.Null(TimNPCTrongScene(TRUONG_LANG, Scenes.Get(SceneNames.City)));
+        chief.Entity.Destroy();
+        Step();
+        Assert.Null(TimNPCTrongScene(TRUONG_LANG, Scenes.Get(SceneNames.Village)));
+    }
+
+    [Fact]
+    public void TheGreetingListLeavesOutWhatTheSettingsSay()
+    {
+        var settings = NhiemVuChinhConfig.Lay();
+        Assert.Equal(NPC.Select(npc => npc.ma), DanhSachCanChao().Select(npc => npc.ma));
+        settings.npcBoQua = [nameof(NPC_Digger)];
+        try
+        {
+            Assert.Equal(
+                NPC.Select(npc => npc.ma).Where(ma => ma != nameof(NPC_Digger)),
+                DanhSachCanChao().Select(npc => npc.ma)
+            );
+        }
+        finally
+        {
+            settings.npcBoQua = [];
+        }
+    }
+
+    [Theory]
+    [InlineData(0, TRUONG_LANG, "Trưởng Làng")]
+    [InlineData(1, TRUONG_LANG, "Trưởng Làng")]
+    [InlineData(7, "NightHunterNPC", "Lão Gác Đêm")]
+    [InlineData(20, "WorldBossNPC", "Người Gác Quảng Trường")]
+    [InlineData(40, TRUONG_LANG, "Trưởng Làng")]
+    public void EachStoryQuestHasItsGiver(int nv, string ma, string ten) =>
+        Assert.Equal((ma, ten), (NguoiGiao(nv), TenNguoiGiao(nv)));
+
+    [Theory]
+    [InlineData(1, 30000, 0, "Gem_Blue")]
+    [InlineData(2, 40000, 3, null)]
+    [InlineData(29, 400000, 23, "Gem_Yellow")]
+    [InlineData(40, 300000, 40, null)]
+    [InlineData(41, 550000, 30, null)]
+    [InlineData(50, 2700000, 100, "Gem_Green")]
+    [InlineData(0, 0, 0, null)]
+    [InlineData(51, 0, 0, null)]
+    public void EachQuestPaysItsCoinsDiamondsAndItem(int nv, int xu, int kc, string? item)
+    {
+        var settings = NhiemVuChinhConfig.Lay();
+        Assert.Equal((xu, kc), (settings.QuaXuCua(nv), settings.QuaKcCua(nv)));
+        Assert.Equal(
+            item == null ? [] : [(item, 1)],
+            settings.QuaVatPhamCua(nv).Select(qua => (qua.item!.name, qua.soLuong))
+        );
+    }
+
+    [Fact]
+    public void AnExtraRewardGivesAtLeastOneItemAndNoNegativeDiamonds()
+    {
+        var extra = NhiemVuChinhConfig.Lay().QuaThem(29)!;
+        var (diamonds, count) = (extra.kimCuong, extra.soLuong);
+        (extra.kimCuong, extra.soLuong) = (-5, 0);
+        try
+        {
+            Assert.Equal(0, NhiemVuChinhConfig.Lay().QuaKcCua(29));
+            Assert.Equal(1, NhiemVuChinhConfig.Lay().QuaVatPhamCua(29).Single().soLuong);
+        }
+        finally
+        {
+            (extra.kimCuong, extra.soLuong) = (diamonds, count);
+        }
+    }
+
+    /// <summary>Whether the NPC's behaviour is built: it exists, and not as the stand-in of a feature still to come.</summary>
+    static bool Exists(string ma) =>
+        typeof(PlayerStats).Assembly.GetType($"Varnholt.{ma}") != null
+        && !Directory
+            .EnumerateFiles(Path.Combine(Path.GetDirectoryName(TestDatabase.SchemaFile)!, "..", "script", "Pending"))
+            .Any(file => File.ReadAllText(file).Contains($"class {ma} "));
+}
