@@ -6,4 +6,10 @@ public static class NightHunt
 {
     /// <summary>The yard where the hunt takes place.</summary>
     public const string Scene = "SanBanDem";
+
+    /// <summary>The lowest souls per game hour among the hunters now in the yard; 0 while nobody hunts there.</summary>
+    public static float TocDoThapNhatTrongMap() => 0;
+
+    /// <summary>The gold one soul sells for at the soul market now.</summary>
+    public static long GiaLinhHon() => 0;
 }

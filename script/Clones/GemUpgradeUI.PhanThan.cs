@@ -1,0 +1,42 @@
+namespace Varnholt;
+
+public sealed partial class GemUpgradeUI
+{
+    const string CloneRowTitle = "Ghép Phân Thân";
+
+    /// <summary>Adds the last row of the list, which merges five gems into a clone, until the player has one.</summary>
+    static void ThemDongPhanThan(UiRect list)
+    {
+        if (PlayerClone.CoDuLieu && PlayerClone.TrangThaiCuoi.coPhanThan)
+            return;
+        static int Held(string name) => InventoryManager.Instance?.GetItemCount(name) ?? 0;
+        var names = CloneConfig.NGOC_CAN_CO;
+        var (have, need) = (names.Count(name => Held(name) > 0), names.Length);
+        var row = new GemRowUI(list, "GhepPhanThan", GhepPhanThan);
+        row.DienDuLieu(ItemData.FindItem(names[^1])?.icon, CloneRowTitle, have, need, CloneConfig.TI_LE_GHEP_THANH_CONG, need);
+        row.DatNguyenLieu(names.Select(name => (ItemData.FindItem(name)?.icon, Held(name) > 0)));
+    }
+
+    static void GhepPhanThan()
+    {
+        if (PlayerClone.Local is not { } clone)
+            return;
+        clone.Server.CmdGhepPhanThan();
+        clone.Server.CmdXemBang();
+    }
+
+    protected override void OnOpened()
+    {
+        PlayerClone.OnTrangThai -= KhiCoTrangThai;
+        PlayerClone.OnTrangThai += KhiCoTrangThai;
+        PlayerClone.Local?.Server.CmdXemBang();
+    }
+
+    protected override void OnClosed() => PlayerClone.OnTrangThai -= KhiCoTrangThai;
+
+    void KhiCoTrangThai(CloneStateMsg _)
+    {
+        if (IsShown && !show.IsAlive())
+            Refresh();
+    }
+}
