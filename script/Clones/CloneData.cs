@@ -4,7 +4,14 @@ namespace Varnholt;
 public static class CloneConfig
 {
     /// <summary>The five gems, one of each, that a clone is made of, looked for in this order.</summary>
-    public static readonly string[] NGOC_CAN_CO = ["Gem_Blue2", "Gem_Green2", "Gem_Red2", "Gem_Yellow2", "Gem_Rainbow2"];
+    public static readonly string[] NGOC_CAN_CO =
+    [
+        "Gem_Blue2",
+        "Gem_Green2",
+        "Gem_Red2",
+        "Gem_Yellow2",
+        "Gem_Rainbow2",
+    ];
 
     public const int TI_LE_GHEP_THANH_CONG = 50;
     public const int SO_PHAN_THAN_TOI_DA = 1;
@@ -282,7 +289,10 @@ public sealed class CloneStateMsg
             nhipPhut = p.NhipHienTai,
             doBenMayDao = p.doBenMayDao,
             tranHoiMau = p.kimCuongMoiLanHoi,
-            kho = [.. (p.khoDo ?? []).Select(slot => new CloneSlotMsg { tenMon = slot.itemName, soLuong = slot.amount })],
+            kho =
+            [
+                .. (p.khoDo ?? []).Select(slot => new CloneSlotMsg { tenMon = slot.itemName, soLuong = slot.amount }),
+            ],
         };
 }
 

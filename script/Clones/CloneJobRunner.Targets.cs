@@ -64,7 +64,8 @@ public sealed partial class CloneJobRunner
         if (!plot.IsAlive() || plot.keeper != null)
             return false;
         return plot.landGroup is not { } field
-            || field.isRented.Value && string.Equals(field.tenantUsername.Value, taiKhoan, StringComparison.OrdinalIgnoreCase);
+            || field.isRented.Value
+                && string.Equals(field.tenantUsername.Value, taiKhoan, StringComparison.OrdinalIgnoreCase);
     }
 
     bool MucTieuConDung(Component target) =>

@@ -78,7 +78,14 @@ public sealed partial class CloneManager
             NetServer.Despawn(entity);
             return null;
         }
-        body.SrvDatThongTin(account, p.tenChu == "" ? account : p.tenChu, p.Nghe, p.ttCanh, p.ttTrangPhuc, p.ttHaoQuang);
+        body.SrvDatThongTin(
+            account,
+            p.tenChu == "" ? account : p.tenChu,
+            p.Nghe,
+            p.ttCanh,
+            p.ttTrangPhuc,
+            p.ttHaoQuang
+        );
         body.gioiTinh.Value = p.gioiTinh;
         hinhDangHien[account] = body;
         return body;

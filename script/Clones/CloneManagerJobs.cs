@@ -105,8 +105,10 @@ public sealed partial class CloneManager
     static bool LayMayDaoTuRuong(CloneSaveData p)
     {
         var store = p.khoDo ??= [];
-        if (store.FirstOrDefault(slot => slot.amount > 0 && ItemData.FindItem(slot.itemName) is { laMayDao: true })
-            is not { } machine)
+        if (
+            store.FirstOrDefault(slot => slot.amount > 0 && ItemData.FindItem(slot.itemName) is { laMayDao: true })
+            is not { } machine
+        )
             return false;
         if (--machine.amount <= 0)
             store.Remove(machine);
@@ -146,10 +148,7 @@ public sealed partial class CloneManager
             DungViecVaBao(
                 account,
                 p,
-                L.S(
-                    "Kho kim cương của Phân Thân đã cạn (cần {0}/lượt). Nó đã nghỉ dắt rùa.",
-                    PHI_VAO_RUA
-                )
+                L.S("Kho kim cương của Phân Thân đã cạn (cần {0}/lượt). Nó đã nghỉ dắt rùa.", PHI_VAO_RUA)
             );
             return false;
         }

@@ -47,9 +47,23 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 93
         right.AddHeading("TieuDeNghe", "Giao việc (làm khi bạn offline)", 26).Fixed(height: 38);
         ngheContent = right.AddWell("DanhSachNghe").Fixed(height: 400).AsColumn(4, padding: 8).Box;
         (oSoKimCuong, _) = SettingRow(right, "TranHoiMau", "KC mỗi lần hồi máu", "BtnMuaMau", "Đặt", DatTranHoiMau);
-        (oGioiHanRua, _) = SettingRow(right, "GioiHanRua", "Lượt đấu trường/ngày", "BtnDatGioiHanRua", "Đặt", DatGioiHanRua);
+        (oGioiHanRua, _) = SettingRow(
+            right,
+            "GioiHanRua",
+            "Lượt đấu trường/ngày",
+            "BtnDatGioiHanRua",
+            "Đặt",
+            DatGioiHanRua
+        );
         (oNhipPhut, btnDatNhip) = SettingRow(right, "NhipPhut", "Phút game mỗi việc", "BtnDatNhip", "Đặt", DatNhip);
-        (oNapKimCuong, _) = SettingRow(right, "NapKimCuong", "Nạp kim cương vào kho", "BtnNapKimCuong", "Nạp", NapKimCuong);
+        (oNapKimCuong, _) = SettingRow(
+            right,
+            "NapKimCuong",
+            "Nạp kim cương vào kho",
+            "BtnNapKimCuong",
+            "Nạp",
+            NapKimCuong
+        );
         right.AddCreamButton("BtnMoNapDo", "Bỏ đồ vào kho ▾", BatTatNapDo).Fixed(height: 56);
         khungNapDo = right.AddWell("KhungNapDo").Fixed(height: 126).Box;
         napContent = khungNapDo.AsRow(8, padding: 10, align: Align.Left);
@@ -185,7 +199,10 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 93
                 + "  <size=75%>("
                 + MoTaHao(job, CloneJobInfo.PhutMacDinh(job))
                 + ")</size>";
-            var row = ngheContent.AddCard("Nghe_" + job).Fixed(height: 40).AsButton(() => Send(c => c.Server.CmdGiaoViec((int)job)));
+            var row = ngheContent
+                .AddCard("Nghe_" + job)
+                .Fixed(height: 40)
+                .AsButton(() => Send(c => c.Server.CmdGiaoViec((int)job)));
             row.AddText("Label", text, 21, align: Align.Left).Stretch(new Edges(14, 0, 10, 0));
         }
     }

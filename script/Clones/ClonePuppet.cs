@@ -68,7 +68,14 @@ public sealed partial class ClonePuppet : NetComponent
     static void Build(Entity entity)
     {
         entity.Add(new NetPosition());
-        entity.Add(new BoxCollider { Offset = new Vec2(0, 0.1f), Size = new Vec2(0.9f, 1.6f), IsTrigger = true });
+        entity.Add(
+            new BoxCollider
+            {
+                Offset = new Vec2(0, 0.1f),
+                Size = new Vec2(0.9f, 1.6f),
+                IsTrigger = true,
+            }
+        );
         entity.Add<ClonePuppet>();
         entity.Add<CloneJobRunner>();
         if (!Settings.IsHeadless)

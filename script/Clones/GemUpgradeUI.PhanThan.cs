@@ -13,7 +13,14 @@ public sealed partial class GemUpgradeUI
         var names = CloneConfig.NGOC_CAN_CO;
         var (have, need) = (names.Count(name => Held(name) > 0), names.Length);
         var row = new GemRowUI(list, "GhepPhanThan", GhepPhanThan);
-        row.DienDuLieu(ItemData.FindItem(names[^1])?.icon, CloneRowTitle, have, need, CloneConfig.TI_LE_GHEP_THANH_CONG, need);
+        row.DienDuLieu(
+            ItemData.FindItem(names[^1])?.icon,
+            CloneRowTitle,
+            have,
+            need,
+            CloneConfig.TI_LE_GHEP_THANH_CONG,
+            need
+        );
         row.DatNguyenLieu(names.Select(name => (ItemData.FindItem(name)?.icon, Held(name) > 0)));
     }
 

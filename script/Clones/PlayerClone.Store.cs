@@ -50,7 +50,10 @@ public sealed partial class PlayerClone
         }
         Player.SaveToDatabase();
         LuuNgay();
-        List<string> lines = [L.S("Đã thu: {0:N0} vàng, {1:N0} kinh nghiệm, {2} vật phẩm.", gold, Math.Max(xp, 0), items)];
+        List<string> lines =
+        [
+            L.S("Đã thu: {0:N0} vàng, {1:N0} kinh nghiệm, {2} vật phẩm.", gold, Math.Max(xp, 0), items),
+        ];
         if (full)
             lines.Add(" Ba lô đầy — phần còn lại vẫn nằm trong kho Phân Thân.");
         if (p.khoVang > 0)
@@ -90,7 +93,8 @@ public sealed partial class PlayerClone
     {
         if (!hinh.IsAlive() || hinh!.Get<ClonePuppet>() is not { } body)
             return;
-        var mine = TenTaiKhoan != "" && string.Equals(TenTaiKhoan, body.ChuTaiKhoan, StringComparison.OrdinalIgnoreCase);
+        var mine =
+            TenTaiKhoan != "" && string.Equals(TenTaiKhoan, body.ChuTaiKhoan, StringComparison.OrdinalIgnoreCase);
         if (mine)
         {
             ServerNapPhanThan();
@@ -117,9 +121,10 @@ public sealed partial class PlayerClone
 
     /// <summary>Only food, fish traps and digging machines go into the clone's store.</summary>
     public static bool KhoNhan(ItemData? item) =>
-        item is { healthRestoreAmount: > 0 }
-            or { category: ItemCategory.FishTrap_Normal or ItemCategory.FishTrap_VIP }
-            or { laMayDao: true };
+        item
+            is { healthRestoreAmount: > 0 }
+                or { category: ItemCategory.FishTrap_Normal or ItemCategory.FishTrap_VIP }
+                or { laMayDao: true };
 
     [ServerCall(10)]
     void CmdBoDoVaoKho(string tenMon, int soLuong)
@@ -188,7 +193,10 @@ public sealed partial class PlayerClone
         {
             Player.Notify(
                 L.Join([
-                    L.S("Nghề này chạy theo nhịp cố định {0} phút game, không chỉnh được. ", CloneJobInfo.PhutMacDinh(p.Nghe)),
+                    L.S(
+                        "Nghề này chạy theo nhịp cố định {0} phút game, không chỉnh được. ",
+                        CloneJobInfo.PhutMacDinh(p.Nghe)
+                    ),
                     "Chỉ nghề Nhặt đồ rơi mới cho đặt nhịp.",
                 ])
             );

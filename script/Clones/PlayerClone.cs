@@ -72,9 +72,7 @@ public sealed partial class PlayerClone : PlayerFeature
         CloneSaveData? read = new();
         if (stored.Value is { Length: > 0 } text && !Json.TryRead(text, out read))
         {
-            Log.Warning(
-                $"[Clone] Hồ sơ phân thân của '{user}' bị hỏng định dạng. KHÔNG ghi đè. Nội dung: {text}"
-            );
+            Log.Warning($"[Clone] Hồ sơ phân thân của '{user}' bị hỏng định dạng. KHÔNG ghi đè. Nội dung: {text}");
             return;
         }
         hoSo = read ?? new();

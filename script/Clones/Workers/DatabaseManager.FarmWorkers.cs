@@ -43,9 +43,8 @@ public sealed partial class DatabaseManager
         Queue("[FarmWorker DB] UpdateWorkerBackpack: ", db => db.Write(write));
 
     public void ExpireWorker(string workerId) =>
-        Queue(
-            "[FarmWorker DB] ExpireWorker: ",
-            db => db.Execute($"UPDATE farm_workers SET is_active = 0 WHERE worker_id = {workerId}")
+        Queue("[FarmWorker DB] ExpireWorker: ", db =>
+            db.Execute($"UPDATE farm_workers SET is_active = 0 WHERE worker_id = {workerId}")
         );
 
     /// <summary>Every hire that still lasts. Run it on a worker.</summary>

@@ -38,7 +38,11 @@ public sealed partial class FarmWorkerManager
         else
             player.SpendCoins(price);
         // The price and the hire are stored together, or neither.
-        if (!player.TrySaveToDatabaseNowWith(DatabaseManager.FarmWorkerLabel, db => DatabaseManager.SaveWorker(db, hire)))
+        if (
+            !player.TrySaveToDatabaseNowWith(DatabaseManager.FarmWorkerLabel, db =>
+                DatabaseManager.SaveWorker(db, hire)
+            )
+        )
         {
             if (inDiamonds)
                 player.AddDiamonds(price);

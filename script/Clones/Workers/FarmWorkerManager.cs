@@ -68,17 +68,14 @@ public sealed partial class FarmWorkerManager : NetSingleton<FarmWorkerManager>
     {
         if (DatabaseManager.Instance is not { } database)
             return;
-        Loop.InBackground(
-            database.LoadAllActiveWorkers,
-            rows =>
-            {
-                foreach (var row in rows)
-                    hires.TryAdd(row.workerId, row);
-                loaded = true;
-                Log.Info($"[FarmWorkerManager] Da load {rows.Count} worker tu DB.");
-                SpawnMissing();
-            }
-        );
+        Loop.InBackground(database.LoadAllActiveWorkers, rows =>
+        {
+            foreach (var row in rows)
+                hires.TryAdd(row.workerId, row);
+            loaded = true;
+            Log.Info($"[FarmWorkerManager] Da load {rows.Count} worker tu DB.");
+            SpawnMissing();
+        });
     }
 
     void SpawnMissing()
@@ -114,12 +111,17 @@ public sealed partial class FarmWorkerManager : NetSingleton<FarmWorkerManager>
     {
         if (hire.workerType == 0 && hire.plotGroupId != "")
         {
-            var field = Find.All<LandPlotGroup>(includeInactive: true).FirstOrDefault(g => g.plotGroupId == hire.plotGroupId);
+            var field = Find.All<LandPlotGroup>(includeInactive: true)
+                .FirstOrDefault(g => g.plotGroupId == hire.plotGroupId);
             if (field != null)
                 return (useCustomSpawnPos ? customSpawnPos_Xu : (Vec2)field.Position, field.Scene);
             return (useCustomSpawnPos ? customSpawnPos_Xu : Vec2.Zero, GetSceneByNameFallback(SceneNames.Land));
         }
-        var plot = FarmPlot.AllPlots.FirstOrDefault(plot => plot.IsAlive() && plot.Entity.GetInParents<LandPlotGroup>() == null && plot.Entity.GetInParents<IKeptLand>() == null);
+        var plot = FarmPlot.AllPlots.FirstOrDefault(plot =>
+            plot.IsAlive()
+            && plot.Entity.GetInParents<LandPlotGroup>() == null
+            && plot.Entity.GetInParents<IKeptLand>() == null
+        );
         if (plot != null)
             return (useCustomSpawnPos ? customSpawnPos_KimCuong : (Vec2)plot.Position + new Vec2(0, -1.2f), plot.Scene);
         return (useCustomSpawnPos ? customSpawnPos_KimCuong : Vec2.Zero, GetSceneByNameFallback(SceneNames.Village));
@@ -141,7 +143,8 @@ public sealed partial class FarmWorkerManager : NetSingleton<FarmWorkerManager>
 
     /// <summary>The rented field of that account, in the loaded maps.</summary>
     public static LandPlotGroup? FindPlayerLandPlot(string username) =>
-        Find.All<LandPlotGroup>().FirstOrDefault(field => field.isRented.Value && field.tenantUsername.Value == username);
+        Find.All<LandPlotGroup>()
+            .FirstOrDefault(field => field.isRented.Value && field.tenantUsername.Value == username);
 
     /// <summary>The hires of an account that last, spawned or not.</summary>
     public int CountActiveWorkersByOwner(string username) =>

@@ -71,7 +71,14 @@ public sealed partial class FarmWorkerNPC : NetComponent
     static void Build(Entity entity)
     {
         entity.Add(new NetPosition());
-        entity.Add(new BoxCollider { Offset = new Vec2(0, 0.2f), Size = new Vec2(1, 1.7f), IsTrigger = true });
+        entity.Add(
+            new BoxCollider
+            {
+                Offset = new Vec2(0, 0.2f),
+                Size = new Vec2(1, 1.7f),
+                IsTrigger = true,
+            }
+        );
         entity.Add<FarmWorkerNPC>();
         if (!Settings.IsHeadless)
             entity.Add<FarmWorkerLook>();

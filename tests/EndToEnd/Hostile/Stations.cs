@@ -11,13 +11,14 @@ sealed class Stations
     public static readonly Dictionary<Type, string> Unreachable = new()
     {
         [typeof(LivestockTester)] = "No map or template has one.",
-        [typeof(PlayerClone)] = NotBuilt,
     };
 
     /// <summary>The classes whose calls a player out of reach may still make, each with the reason.</summary>
     public static readonly Dictionary<Type, string> TakenFromAfar = new()
     {
         [typeof(PlayerFishing)] = "Any water will do, and the forest has some.",
+        [typeof(FarmWorkerManager)] =
+            "The foreman hires out to anybody, from their own purse; a backpack opens to its owner alone.",
         [typeof(EquipmentShopManager)] = "The town's shop sells to anybody in the town, at its own prices.",
         [typeof(GemUpgradeManager)] = "The gem merger works for anybody in the town, at its own prices.",
         [typeof(LandRentalManager)] = "The land office rents to anybody on the land map, at its own prices.",

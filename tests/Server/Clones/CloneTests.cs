@@ -35,9 +35,14 @@ public sealed class CloneTests : ServerTest
     {
         var an = Join(items: Gems(6));
         var tries = Make(an);
-        Assert.True(an.Notices.Contains("Năm viên ngọc vỡ vụn, Phân Thân không thành hình... Ngọc đã mất.") == tries > 1);
+        Assert.True(
+            an.Notices.Contains("Năm viên ngọc vỡ vụn, Phân Thân không thành hình... Ngọc đã mất.") == tries > 1
+        );
         Assert.All(CloneConfig.NGOC_CAN_CO, gem => Assert.Equal(6 - tries, Held(an, gem)));
-        Assert.Equal($"Ngọc tan ra và ngưng lại thành hình... PT_{an.Stats.playerName.Value} đã ra đời!", an.Notices[^1]);
+        Assert.Equal(
+            $"Ngọc tan ra và ngưng lại thành hình... PT_{an.Stats.playerName.Value} đã ra đời!",
+            an.Notices[^1]
+        );
         Assert.True(LastState(an).coPhanThan);
 
         Step(2);
@@ -47,7 +52,11 @@ public sealed class CloneTests : ServerTest
 
         an.GoTo((Vec2)an.Stats.Position + new Vec2(5, 0));
         RunFor(3);
-        Assert.InRange(Vec2.Distance((Vec2)body.Position, (Vec2)an.Stats.Position), 0.5f, ClonePuppet.KHOANG_BAM + 0.05f);
+        Assert.InRange(
+            Vec2.Distance((Vec2)body.Position, (Vec2)an.Stats.Position),
+            0.5f,
+            ClonePuppet.KHOANG_BAM + 0.05f
+        );
 
         Clone(an).Server.CmdGhepPhanThan();
         Settle();
@@ -67,7 +76,10 @@ public sealed class CloneTests : ServerTest
         var an = Join(items: [("Gem_Blue2", 1), ("Gem_Green2", 1), ("Gem_Red2", 1)]);
         Clone(an).Server.CmdGhepPhanThan();
         Settle();
-        var missing = string.Join(", ", new[] { "Gem_Yellow2", "Gem_Rainbow2" }.Select(gem => ItemData.FindItem(gem)!.itemName));
+        var missing = string.Join(
+            ", ",
+            new[] { "Gem_Yellow2", "Gem_Rainbow2" }.Select(gem => ItemData.FindItem(gem)!.itemName)
+        );
         Assert.Equal("Còn thiếu 2 viên: " + missing, an.Notices[^1]);
         Assert.Equal(1, Held(an, "Gem_Blue2"));
         Assert.False(Profile(an)!.coPhanThan);
