@@ -120,7 +120,7 @@ public sealed partial class CloneManager
     /// What one dig finds. A card comes out of the supply ledger; one that does not fit in a full store goes back to
     /// the quota at once, as a player's own dig gives it back.
     /// </summary>
-    static void QuayKetCucDao(CloneSaveData p)
+    public static void QuayKetCucDao(CloneSaveData p)
     {
         var settings = DigQuestManager.Settings;
         var roll = Rng.Range(0f, 100f);
