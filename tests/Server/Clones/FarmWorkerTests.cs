@@ -1,0 +1,133 @@
+using static Varnholt.FarmPlot;
+
+namespace Varnholt.Tests;
+
+public sealed class FarmWorkerTests : FarmTest
+{
+    static FarmWorkerManager Foreman => FarmWorkerManager.Instance!;
+
+    static List<FarmPlot> Commons => [.. ODatMang.LayScene(SceneNames.Village)!.o.Where(plot => plot.zoneID == 0)];
+
+    static string LastAnswer(TestPlayer player) =>
+        L.Hien(player.Peer.Calls("TargetHireResult")[^1].Argument<string>(1));
+
+    static void Hire(TestPlayer player, int type, int days)
+    {
+        player.Peer.First<FarmWorkerManager>().Server.HireWorkerServerRpc(type, days, type == 1);
+        Step(2);
+    }
+
+    static FarmWorkerNPC WorkerOf(TestPlayer player) =>
+        Foreman.Workers.Single(worker => worker.OwnerUsername == player.Account.User);
+
+    [Fact]
+    public void AHireIsPaidInItsTypesCurrencyWithinItsLimitsAndStoredWithThePayment()
+    {
+        var an = Join(coins: 100_000, diamonds: 50);
+        Hire(an, 1, 31);
+        Assert.Equal("Số ngày thuê phải từ 1 đến 30!", LastAnswer(an));
+        Hire(an, 2, 3);
+        Assert.Equal("Loại thợ không hợp lệ!", LastAnswer(an));
+        Hire(an, 0, 3);
+        Assert.Equal("Bạn chưa có mảnh đất nào! Hãy thuê đất trước.", LastAnswer(an));
+        Hire(an, 1, 30);
+        Assert.Equal("Cần 60 kim cương (2/ngày × 30 ngày)!", LastAnswer(an));
+        Assert.Equal((100_000, 50), (an.Stats.coins.Value, an.Stats.diamonds.Value));
+
+        Hire(an, 1, 7);
+        Assert.Equal("Thuê thành công! Người giúp việc sẽ làm 7 ngày.", LastAnswer(an));
+        Assert.Equal((100_000, 36), (an.Stored.Coins, an.Stored.Diamonds));
+        Assert.Equal(
+            1L,
+            Sql.Scalar<long>(
+                "SELECT COUNT(*) FROM farm_workers WHERE owner_username = ? AND is_active = 1",
+                an.Account.User
+            )
+        );
+        Assert.Equal(SceneNames.Village, WorkerOf(an).Scene.Name);
+        Hire(an, 1, 1);
+        Hire(an, 1, 1);
+        Hire(an, 1, 1);
+        Assert.Equal("Bạn đã có tối đa 3 người giúp việc!", LastAnswer(an));
+        Assert.Equal(32, an.Stored.Diamonds);
+    }
+
+    [Fact]
+    public void AWorkerHarvestsTheRipeCropFirstWatersTheRestAndItsBackpackOutlastsARestart()
+    {
+        var an = Join(diamonds: 10);
+        var (ripe, thirsty) = (Commons[0], Commons[1]);
+        Plant(ripe, "Bình", ripe: true);
+        Plant(thirsty, "Bình");
+        Hire(an, 1, 5);
+        var worker = WorkerOf(an);
+        RunUntil(() => worker.GetBackpackSlots().Count > 0, 30);
+        Assert.False(thirsty.isWatered.Value && worker.GetBackpackSlots().Count == 0);
+        RunUntil(() => thirsty.isWatered.Value, 30);
+        var harvest = worker.GetBackpackSlots().Single();
+        Assert.Equal(ItemData.FindItem(Radish)!.StoredName, harvest.itemName);
+        var yield = harvest.count;
+
+        FlushWrites();
+        Restart();
+        RunUntil(() => Foreman.Workers.Count == 1, 10);
+        var again = Foreman.Workers.Single();
+        Assert.Equal(yield, again.GetBackpackSlot(0)!.count);
+
+        // The owner takes the harvest home, and the backpack and the worker's row are stored together.
+        var back = Join(an.Account);
+        back.GoTo(again);
+        back.Peer.First<FarmWorkerManager>().Server.TakeItemFromWorkerServerRpc(again.WorkerId.Value, 0);
+        Step(2);
+        Assert.Equal(yield, back.Stats.ServerCountItem(ItemData.FindItem(Radish)));
+        Assert.Empty(again.GetBackpackSlots());
+        Assert.Equal(yield, back.Stored.Count(ItemData.FindItem(Radish)!.StoredName));
+        Assert.Equal(
+            "{\"slots\":[]}",
+            Sql.Scalar<string>("SELECT backpack_json FROM farm_workers WHERE worker_id = ?", again.WorkerId.Value)
+        );
+    }
+
+    [Fact]
+    public void AWorkerWhoseStoredBackpackIsFullStopsHarvestingAfterARestart()
+    {
+        var an = Join(diamonds: 10);
+        Hire(an, 1, 5);
+        var id = WorkerOf(an).WorkerId.Value;
+        var full = WorkerBackpackData.Write([
+            .. Enumerable.Range(0, Foreman.workerBackpackSlots).Select(i => new WorkerBackpackSlot($"Iteam_{i}", 1)),
+        ]);
+        FlushWrites();
+        Restart(() => Sql.Execute("UPDATE farm_workers SET backpack_json = ? WHERE worker_id = ?", full, id));
+        RunUntil(() => Foreman.Workers.Count == 1, 10);
+        var worker = Foreman.Workers.Single();
+        Assert.True(worker.IsBackpackFull.Value);
+        Plant(Commons[0], "Bình", ripe: true);
+        RunFor(20);
+        Assert.Equal(PlotState.Planted, Commons[0].currentState.Value);
+        Assert.Equal(full, worker.GetBackpackJson());
+    }
+
+    [Fact]
+    public void AHireEndsAtTheFirstChangeOfDayAfterItsLastDay()
+    {
+        var an = Join(diamonds: 10);
+        Hire(an, 1, 1);
+        var worker = WorkerOf(an);
+        var (day, month) = (TimeManager.Instance!.currentDay.Value, TimeManager.Instance!.currentMonth.Value);
+        Assert.Equal(
+            FarmWorkerManager.CalcFutureDate(day, month, 1),
+            (worker.ExpireDay.Value, worker.ExpireMonth.Value)
+        );
+        Assert.Equal((5, 1), FarmWorkerManager.CalcFutureDate(25, 12, 10));
+        NextDay();
+        Assert.True(worker.IsAlive());
+        NextDay();
+        Assert.False(worker.IsAlive());
+        FlushWrites();
+        Assert.Equal(
+            0,
+            Sql.Scalar<int>("SELECT is_active FROM farm_workers WHERE worker_id = ?", worker.WorkerId.Value)
+        );
+    }
+}
