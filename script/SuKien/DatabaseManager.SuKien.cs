@@ -62,19 +62,24 @@ public sealed partial class DatabaseManager
         return read.Failed ? null : read.Value ?? new SuKienNguoiDb { user = user };
     }
 
-    /// <summary>Stores a player's row. The time of the last change of luck moves only when the luck changes.</summary>
-    public void SuKienGhiNguoi(string ma, long dot, SuKienNguoiDb nguoi, bool ngay)
+    /// <summary>
+    /// The statement that stores a player's row, to go with the account's write in its transaction: the points and the
+    /// luck change only with what the backpack gave or took for them. The time of the last change of luck moves only
+    /// when the luck changes.
+    /// </summary>
+    public static RowWrite SuKienLenhGhiNguoi(string ma, long dot, SuKienNguoiDb nguoi)
     {
         var (user, ten, diem, loc, ngayHai) = (nguoi.user, nguoi.ten, nguoi.diem, nguoi.loc, nguoi.ngayHai);
         var now = Clock.UnixSeconds;
-        WriteInOrder($"sk:{ma}:{user}", ngay, "[Sự Kiện DB] Ghi người chơi: ", db => db.Execute(
-                $"""
-                INSERT INTO su_kien_nguoi (ma, dot, username, ten, diem, loc, ngay_hai, cap_nhat)
-                VALUES ({ma}, {dot}, {user}, {ten}, {diem}, {loc}, {ngayHai}, {now})
-                ON DUPLICATE KEY UPDATE cap_nhat = IF(loc <> VALUES(loc), VALUES(cap_nhat), cap_nhat),
-                    ten = VALUES(ten), diem = VALUES(diem), loc = VALUES(loc), ngay_hai = VALUES(ngay_hai)
-                """
-            ));
+        return new(
+            $"su_kien_nguoi:{ma}:{dot}:{user}",
+            $"""
+            INSERT INTO su_kien_nguoi (ma, dot, username, ten, diem, loc, ngay_hai, cap_nhat)
+            VALUES ({ma}, {dot}, {user}, {ten}, {diem}, {loc}, {ngayHai}, {now})
+            ON DUPLICATE KEY UPDATE cap_nhat = IF(loc <> VALUES(loc), VALUES(cap_nhat), cap_nhat),
+                ten = VALUES(ten), diem = VALUES(diem), loc = VALUES(loc), ngay_hai = VALUES(ngay_hai)
+            """
+        );
     }
 
     /// <summary>

@@ -145,7 +145,7 @@ public sealed partial class PlayerSuKien
         Player.HenGuiKho();
         var duoc = w * (loai != 0 ? cfg.diemBanhDay : cfg.diemBanhChung);
         row.diem = Maths.Saturate((long)row.diem + duoc);
-        SuKienTet.Luu(row);
+        SuKienTet.Luu(Player, row);
         Player.Notify(L.S("Đã góp {0} {1}: +{2} điểm (đang có {3}).", w, TenL(tenBanh), duoc, row.diem));
         SkGuiThongTin(false);
     }
@@ -184,7 +184,7 @@ public sealed partial class PlayerSuKien
         }
         Player.HenGuiKho();
         row.diem -= gia * m;
-        SuKienTet.Luu(row);
+        SuKienTet.Luu(Player, row);
         var cau = L.S("Đã đổi {0} {1} (-{2} điểm, còn {3}).", m, L.Ten(item.itemName), gia * m, row.diem);
         Player.Notify(m < w ? L.Join(cau, L.S(" Ba lô đầy nên chỉ đổi được {0}.", m)) : cau);
         SkGuiThongTin(false);
@@ -221,7 +221,7 @@ public sealed partial class PlayerSuKien
         SkkTru(cost, n);
         var duoc = n * (loai == 1 ? cfg.locVang : cfg.locDo);
         row.loc = Maths.Saturate((long)row.loc + duoc);
-        SuKienTet.Luu(row);
+        SuKienTet.Luu(Player, row);
         SuKienTet.CongLoc(duoc);
         Player.Notify(L.S("Đã treo {0} {1} lên cây mai: +{2} lộc (tổng {3}).", n, TenL(ten), duoc, row.loc));
         SkGuiThongTin(true);
@@ -249,7 +249,7 @@ public sealed partial class PlayerSuKien
         Player.HenGuiKho();
         SkkTru(cost, 1);
         row.ngayHai = hom;
-        SuKienTet.Luu(row);
+        SuKienTet.Luu(Player, row);
         Player.Notify(L.S("Hái lộc đầu xuân: +1 {0}!", L.Ten(vang.itemName)));
         SkGuiThongTin(false);
     }

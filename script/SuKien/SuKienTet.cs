@@ -76,11 +76,16 @@ public static partial class SuKienTet
         return row;
     }
 
-    public static void Luu(DatabaseManager.SuKienNguoiDb? row)
+    /// <summary>
+    /// Stores the player's row in one transaction with his account, now: what left or entered his backpack for its
+    /// points, luck or day's pick is stored with them, whenever the process dies.
+    /// </summary>
+    public static void Luu(PlayerStats player, DatabaseManager.SuKienNguoiDb row)
     {
-        if (row == null || Db is not { } db)
+        if (Db == null)
             return;
-        db.SuKienGhiNguoi(MA, Dot, row, ngay: false);
+        var ghi = DatabaseManager.SuKienLenhGhiNguoi(MA, Dot, row);
+        player.SaveToDatabaseNowWith(db => db.Write(ghi));
         topHan = 0;
     }
 
