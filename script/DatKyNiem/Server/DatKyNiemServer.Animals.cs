@@ -37,7 +37,8 @@ public static partial class DatKyNiemServer
             }
         );
         ChoAnTuMang(m);
-        DaDoi(m, false);
+        // The cage leaves the backpack in the same write as the animal arrives on the plot.
+        LuuCung(p, m);
         Bao(p, L.S("Đã thả {0} lên đất của bạn!", L.Ten(item.StoredName)));
     }
 
@@ -58,7 +59,7 @@ public static partial class DatKyNiemServer
         }
         m.mangAn += amount;
         ChoAnTuMang(m);
-        DaDoi(m, false);
+        LuuCung(p, m);
         Bao(p, L.S("Đã bỏ {0} {1} vào máng. Máng còn {2} phần.", amount, L.Ten(TEN_THUC_AN), m.mangAn));
     }
 
@@ -88,7 +89,8 @@ public static partial class DatKyNiemServer
         }
         if (m.vat.Find(v => v.id == vatId) is not { } animal)
             return;
-        if (animal.coSanPham)
+        var collected = animal.coSanPham;
+        if (collected)
         {
             var figures = BangVatNuoiNhe.ChiSo(BangVatNuoiNhe.Lay()?.Tim(animal.vatPham));
             var product = animal.cui ? figures?.poorHarvestItem : figures?.goodHarvestItem;
@@ -111,7 +113,11 @@ public static partial class DatKyNiemServer
             return;
         else
             animal.vuotVe = true;
-        DaDoi(m, false);
+        // A product is taken off the plot in the same write as it enters the backpack, or it could be taken again.
+        if (collected)
+            LuuCung(p, m);
+        else
+            DaDoi(m, false);
     }
 
     /// <summary>The day's step of every animal: products, age and growing up, then a new day's hunger.</summary>

@@ -115,11 +115,124 @@ public sealed class MemoryLandKillTests : IDisposable
         server.Sql.AssertSound();
     }
 
+    [Fact]
+    public void AnimalsTheirFeedAndTheirProductsAreNeitherMadeNorLostOverKills()
+    {
+        var entry = BangVatNuoiNhe
+            .Lay()!
+            .danhSach.First(line => line.vatPham != null && BangVatNuoiNhe.ChiSo(line) != null);
+        var (cage, product) = (entry.vatPham!.StoredName, BangVatNuoiNhe.ChiSo(entry)!.goodHarvestItem!.StoredName);
+        const int Cages = 4,
+            Feed = 30,
+            Kept = 2,
+            Lives = 50;
+        var accounts = Enumerable
+            .Range(0, Players)
+            .Select(_ =>
+                server.Account(Coins, Diamonds, (cage, Cages), (TEN_THUC_AN, Feed)).Set("level", CAP_TOI_THIEU)
+            )
+            .ToList();
+        var owners = accounts.Select(account => server.Join(account)).ToList();
+        for (var i = 0; i < Players; i++)
+            Memory(owners[i]).CmdDkMuaManh(Plots[i], false);
+        owners.ForEach(PeerWaits.CatchUp);
+        owners.ForEach(peer => peer.Dispose());
+        Assert.Equal(0, server.Stop());
+        // Each plot keeps animals whose products wait to be collected, as a day's step leaves them.
+        foreach (var plot in StoredPlots())
+        {
+            for (var id = 1; id <= Kept; id++)
+                plot.vat.Add(
+                    new VatNuoiNhe
+                    {
+                        id = id,
+                        vatPham = cage,
+                        lon = true,
+                        an = true,
+                        coSanPham = true,
+                        luotCon = Lives,
+                    }
+                );
+            plot.vatIdKe = Kept + 1;
+            Sql.Execute(
+                "UPDATE dat_manh SET du_lieu = ? WHERE manh_id = ?",
+                plot.NoiDungNhiPhan(kemRieng: true),
+                plot.id
+            );
+        }
+        server.Start();
+
+        for (var kill = 0; kill < 2; kill++)
+        {
+            var peers = accounts.Select(account => server.Join(account)).ToList();
+            peers.ForEach(WaitForTheNetwork);
+            peers.ForEach(IntoMemoryLand);
+            var stored = StoredPlots()
+                .Sum(plot => plot.vat.Count + plot.mangAn + plot.vat.Sum(animal => animal.luotCon));
+            for (var round = 0; round < 2; round++)
+            for (var i = 0; i < Players; i++)
+            {
+                var player = Memory(peers[i]);
+                player.CmdDkVatNuoi(Plots[i], 1 + round % Kept);
+                player.CmdDkThaThu(cage);
+                player.CmdDkChoAn(1 + round);
+            }
+            // Killed as soon as the first of it is stored, with most of it still to come.
+            peers[0]
+                .WaitUntil(() =>
+                    StoredPlots().Sum(plot => plot.vat.Count + plot.mangAn + plot.vat.Sum(animal => animal.luotCon))
+                    != stored
+                );
+            server.Kill();
+            peers.ForEach(peer => peer.Dispose());
+
+            var plots = StoredPlots();
+            Assert.All(accounts, account =>
+            {
+                var plot = plots.Single(line => line.chuTk == account.User);
+                var kept = plot.vat.Where(animal => animal.id <= Kept).ToList();
+                Assert.Equal(
+                    (account.User, Kept + Cages - account.Count(cage), Feed - account.Count(TEN_THUC_AN)),
+                    (account.User, plot.vat.Count, plot.mangAn + plot.vat.Count(animal => animal.an) - Kept)
+                );
+                // Each product collected left its animal once, and was stored once.
+                Assert.Equal(
+                    (account.User, kept.Sum(animal => Lives - animal.luotCon)),
+                    (account.User, account.Count(product))
+                );
+            });
+            Sql.AssertSound();
+            // The next day's products wait again.
+            foreach (var plot in plots)
+            {
+                plot.vat.Where(animal => animal.id <= Kept).ToList().ForEach(animal => animal.coSanPham = true);
+                Sql.Execute(
+                    "UPDATE dat_manh SET du_lieu = ? WHERE manh_id = ?",
+                    plot.NoiDungNhiPhan(kemRieng: true),
+                    plot.id
+                );
+            }
+            server.Start();
+        }
+        Assert.True(accounts.Sum(account => account.Count(product)) > 0, "No product was collected before a kill.");
+    }
+
     long Sold() => Sql.Scalar<long>("SELECT COALESCE(SUM(da_ban), 0) FROM tc_shop");
 
     TestAccount Rich() => server.Account(Coins, Diamonds).Set("level", CAP_TOI_THIEU);
 
     static PlayerStats.ServerCalls Memory(LightPeer peer) => peer.Own<PlayerStats>()!.Server;
+
+    /// <summary>Takes the player to his plot, once memory land has read its plots.</summary>
+    static void IntoMemoryLand(LightPeer peer) =>
+        peer.WaitUntil(() =>
+        {
+            if (peer.Own<PlayerTeleport>()!.Object.Scene == TEN_SCENE)
+                return true;
+            Memory(peer).CmdDkVao(-1);
+            peer.CatchUp();
+            return false;
+        });
 
     /// <summary>The icon network loads its tables after the start; until then it answers nobody.</summary>
     static void WaitForTheNetwork(LightPeer peer)

@@ -35,9 +35,7 @@ public sealed class TetKillTests : IDisposable
         var accounts = Enumerable
             .Range(0, Players)
             .Select(_ =>
-                server.Account(
-                    items: [(SuKienTetConfig.BANH_CHUNG, Cakes), (SuKienTetConfig.LI_XI_DO, Envelopes)]
-                )
+                server.Account(items: [(SuKienTetConfig.BANH_CHUNG, Cakes), (SuKienTetConfig.LI_XI_DO, Envelopes)])
             )
             .ToList();
         using (var admin = server.Join(server.Account().Set("is_admin", 1)))
@@ -87,7 +85,9 @@ public sealed class TetKillTests : IDisposable
     void AssertWhole(TestAccount account)
     {
         var row = Sql.Rows("SELECT diem, loc, ngay_hai FROM su_kien_nguoi WHERE username = ?", account.User)
-            .Select(line => (Points: Convert.ToInt64(line[0]), Luck: Convert.ToInt64(line[1]), Picked: Convert.ToInt32(line[2])))
+            .Select(line =>
+                (Points: Convert.ToInt64(line[0]), Luck: Convert.ToInt64(line[1]), Picked: Convert.ToInt32(line[2]))
+            )
             .SingleOrDefault();
         var prizes = account.Count(Prize.ten);
         var given = Cakes - account.Count(SuKienTetConfig.BANH_CHUNG);
