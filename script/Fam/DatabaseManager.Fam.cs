@@ -226,8 +226,11 @@ public sealed partial class DatabaseManager
     }
 
     /// <summary>Runs fam statements in one transaction now.</summary>
-    public void FamWrite(string label, params SqlText[] statements) =>
-        Try(label, db => Transact(EnsureFamTables(db), statements));
+    public void FamWrite(string label, params SqlText[] statements) => FamWrite(label, [], statements);
+
+    /// <summary>Runs fam statements in one transaction now, with rows that are also written through the queue.</summary>
+    public void FamWrite(string label, RowWrite[] rows, params SqlText[] statements) =>
+        Try(label, db => Transact(EnsureFamTables(db), statements, rows));
 
     /// <summary>The fam statements as a change that goes with a player's account row, in its transaction.</summary>
     public static Action<SqlSession> FamChange(params SqlText[] statements) =>
@@ -249,11 +252,13 @@ public sealed partial class DatabaseManager
             Queue(label, db => Transact(EnsureFamTables(db), [.. statements, .. payment]));
     }
 
-    static void Transact(SqlSession db, SqlText[] statements)
+    static void Transact(SqlSession db, SqlText[] statements, RowWrite[]? rows = null)
     {
         using var transaction = db.Begin();
         foreach (var statement in statements)
             db.Execute(statement);
+        foreach (var row in rows ?? [])
+            db.Write(row);
         transaction.Commit();
     }
 

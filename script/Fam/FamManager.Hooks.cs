@@ -3,7 +3,10 @@ namespace Varnholt;
 // What the fam farm, fam livestock and the football tournament ask of the registry.
 public sealed partial class FamManager
 {
-    /// <summary>Adds items to a fam's warehouse, as fam livestock's last product does.</summary>
+    /// <summary>
+    /// Adds items to a fam's warehouse, as fam livestock's last product does, in one write with its farm as it stands
+    /// after the change, so that a crash cannot keep the animal that gave them as well.
+    /// </summary>
     public static void ServerAddWarehouse(int famId, string itemName, int amount) =>
         Instance?.AddToWarehouse(famId, itemName, amount);
 
@@ -15,9 +18,13 @@ public sealed partial class FamManager
         items[itemName] = items.GetValueOrDefault(itemName) + amount;
         Write(
             "[Fam DB] SaveFamWarehouseItem: ",
+            FarmNow(famId),
             DatabaseManager.SaveFamWarehouseItemSql(famId, itemName, items[itemName])
         );
     }
+
+    /// <summary>The fam's farm, to be stored with a change that it made.</summary>
+    static RowWrite[] FarmNow(int famId) => FamFarmManager.FarmStateNow(famId) is { } farm ? [farm] : [];
 
     public List<FamRecord> GetFamsWithZone() => [.. fams.Values.Where(fam => fam.farmZone >= 0)];
 
@@ -69,11 +76,15 @@ public sealed partial class FamManager
         var farmXp = FamConfig.FarmXpFromGold(value);
         fam.farmGold += value;
         fam.farmXp += farmXp;
-        Write("[Fam DB] SaveFam: ", DatabaseManager.SaveFamSql(fam));
-        if (harvester == null || GetMember(harvester.User) is not { } member || member.famId != famId)
+        var member = Harvester(famId, harvester);
+        var (level, cp) = (fam.Level, FamConfig.HarvestCp(value));
+        if (member != null && cp > 0)
+            Credit(fam, member, cp, grantGuildXp: true, FamConfig.GUILD_XP_CROP_HARVEST);
+        // The plot is stored harvested in the same write as its gold and points, or it could be harvested again.
+        Write("[Fam DB] SaveFam: ", FarmNow(famId), [DatabaseManager.SaveFamSql(fam), .. MemberRow(member)]);
+        if (member == null || harvester == null)
             return;
-        var cp = FamConfig.HarvestCp(value);
-        AddContribution(fam, member, cp, grantGuildXp: true, FamConfig.GUILD_XP_CROP_HARVEST);
+        AnnounceCredit(fam, member, level);
         harvester.SrvNotify(
             L.S(
                 "+{0} XP bang · Quỹ Nông Trại +{1:N0} vàng, +{2:N0} XP quỹ · +{3:N0} cống hiến.",
@@ -90,14 +101,27 @@ public sealed partial class FamManager
     {
         if (GetFam(famId) is not { } fam || product == null)
             return;
-        AddToWarehouse(famId, product.StoredName, 1);
+        var items = GetWarehouse(famId);
+        items[product.StoredName] = items.GetValueOrDefault(product.StoredName) + 1;
         var farmXp = FamConfig.FarmXpFromGold(product.GetCurrentSellPrice());
         fam.farmXp += farmXp;
-        Write("[Fam DB] SaveFam: ", DatabaseManager.SaveFamSql(fam));
-        if (harvester == null || GetMember(harvester.User) is not { } member || member.famId != famId)
+        var member = Harvester(famId, harvester);
+        var (level, cp) = (fam.Level, FamConfig.HarvestCp(product.sellPrice));
+        if (member != null && cp > 0)
+            Credit(fam, member, cp, grantGuildXp: true, FamConfig.GUILD_XP_ANIMAL_HARVEST);
+        // The product leaves the animal in the same write as it enters the warehouse, or it could be taken again.
+        Write(
+            "[Fam DB] SaveFamWarehouseItem: ",
+            FarmNow(famId),
+            [
+                DatabaseManager.SaveFamWarehouseItemSql(famId, product.StoredName, items[product.StoredName]),
+                DatabaseManager.SaveFamSql(fam),
+                .. MemberRow(member),
+            ]
+        );
+        if (member == null || harvester == null)
             return;
-        var cp = FamConfig.HarvestCp(product.sellPrice);
-        AddContribution(fam, member, cp, grantGuildXp: true, FamConfig.GUILD_XP_ANIMAL_HARVEST);
+        AnnounceCredit(fam, member, level);
         harvester.SrvNotify(
             L.S(
                 "Đã cất {0} vào kho fam · +{1} XP bang, +{2:N0} XP quỹ, +{3:N0} cống hiến.",
@@ -108,6 +132,13 @@ public sealed partial class FamManager
             )
         );
     }
+
+    static SqlText[] MemberRow(FamMemberRec? member) =>
+        member != null ? [DatabaseManager.UpsertFamMemberSql(member)] : [];
+
+    /// <summary>The harvester's membership of the fam, when he is one of it.</summary>
+    FamMemberRec? Harvester(int famId, PlayerFam? harvester) =>
+        harvester != null && GetMember(harvester.User) is { } member && member.famId == famId ? member : null;
 
     /// <summary>The football champion's prize: gold to the farm fund, diamonds to the donation fund.</summary>
     public void ServerGiveCurrencyTo(string username, int coins, int diamonds, string lyDo) =>

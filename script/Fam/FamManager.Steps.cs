@@ -80,17 +80,28 @@ public sealed partial class FamManager
         if (fam == null || member == null || cp <= 0)
             return;
         var level = fam.Level;
-        member.contribution += cp;
-        member.totalContribution += cp;
-        if (grantGuildXp)
-            fam.guildXp += guildXp < 0 ? cp : guildXp;
+        Credit(fam, member, cp, grantGuildXp, guildXp);
         Write(
             "[Fam DB] AddContribution: ",
             DatabaseManager.UpsertFamMemberSql(member),
             DatabaseManager.SaveFamSql(fam)
         );
+        AnnounceCredit(fam, member, level);
+    }
+
+    /// <summary>The points and guild XP of <see cref="AddContribution"/>, for a caller that writes them itself.</summary>
+    static void Credit(FamRecord fam, FamMemberRec member, long cp, bool grantGuildXp, long guildXp = -1)
+    {
+        member.contribution += cp;
+        member.totalContribution += cp;
+        if (grantGuildXp)
+            fam.guildXp += guildXp < 0 ? cp : guildXp;
+    }
+
+    void AnnounceCredit(FamRecord fam, FamMemberRec member, int levelBefore)
+    {
         SyncMembership(member.username);
-        if (grantGuildXp && fam.Level > level)
+        if (fam.Level > levelBefore)
             NotifyFam(fam.famId, L.S("🎉 Fam [{0}] đã lên cấp {1}!", fam.famName, fam.Level), null);
     }
 
@@ -239,6 +250,10 @@ public sealed partial class FamManager
         if (statements.Length > 0)
             Db?.FamWrite(label, statements);
     }
+
+    /// <summary>Fam statements and rows written elsewhere too (a fam's farm), in one transaction.</summary>
+    static void Write(string label, RowWrite[] rows, params SqlText[] statements) =>
+        Db?.FamWrite(label, rows, statements);
 
     /// <summary>The fam statements and the player's account row, in one transaction.</summary>
     static void WriteWith(PlayerStats player, string label, params SqlText[] statements)

@@ -17,19 +17,19 @@ public sealed partial class DatabaseManager
         return stored;
     }
 
-    public void SaveFamFarmState(int famId, string plotsJson, string animalsJson)
-    {
-        if (famId < 1)
-            return;
-        Queue("[Fam DB] SaveFamFarmState: ", db =>
-            EnsureFamTables(db)
-                .Execute(
-                    $"""
-                    INSERT INTO fam_farm_state (fam_id, plots_json, animals_json) VALUES ({famId}, {plotsJson
-                        ?? ""}, {animalsJson ?? ""})
-                    ON DUPLICATE KEY UPDATE plots_json = {plotsJson ?? ""}, animals_json = {animalsJson ?? ""}
-                    """
-                )
+    /// <summary>
+    /// The statement that stores a fam's farm as it stands now. It goes through the queue every 20 s, and at once with
+    /// whatever the farm's change moved (a released cage, an animal's product in the warehouse, a crop's gold).
+    /// </summary>
+    public static RowWrite FamFarmStateWrite(int famId, string plotsJson, string animalsJson) =>
+        new(
+            "fam_farm_state:" + famId,
+            $"""
+            INSERT INTO fam_farm_state (fam_id, plots_json, animals_json) VALUES ({famId}, {plotsJson}, {animalsJson})
+            ON DUPLICATE KEY UPDATE plots_json = {plotsJson}, animals_json = {animalsJson}
+            """
         );
-    }
+
+    public void SaveFamFarmState(RowWrite state) =>
+        Queue("[Fam DB] SaveFamFarmState: ", db => EnsureFamTables(db).Write(state));
 }

@@ -51,8 +51,26 @@ public sealed partial class FamFarmManager
 
     void SaveFarm(int famId)
     {
-        if (GetZoneOfFam(famId) is not { } zone || DatabaseManager.Instance is not { } database)
-            return;
+        if (DatabaseManager.Instance is { } database && FarmState(famId) is { } state)
+            database.SaveFamFarmState(state);
+    }
+
+    /// <summary>
+    /// The statement that stores the fam's farm now, for a change that must be stored with another (what left a
+    /// backpack or entered the warehouse for it); the farm then waits for no periodic write.
+    /// </summary>
+    public static RowWrite? FarmStateNow(int famId)
+    {
+        if (famId < 1 || Instance is not { ready: true } farm)
+            return null;
+        farm.dirtyFams.Remove(famId);
+        return farm.FarmState(famId);
+    }
+
+    RowWrite? FarmState(int famId)
+    {
+        if (famId < 1 || GetZoneOfFam(famId) is not { } zone)
+            return null;
         var now = ODatMang.BayGio;
         var plots = new FamPlotSaveList();
         foreach (var (index, plot) in zone.GetAllPlotsOrdered().Index())
@@ -69,7 +87,8 @@ public sealed partial class FamFarmManager
                     }
                 );
         var animals = new FamAnimalSaveList();
-        foreach (var animal in GetAnimals(zone))
+        // One whose life has just ended is still about until the end of the frame, and its remains are given already.
+        foreach (var animal in GetAnimals(zone).Where(animal => animal.harvestsRemaining.Value > 0))
             animals.rows.Add(
                 new FamAnimalSave
                 {
@@ -85,7 +104,7 @@ public sealed partial class FamFarmManager
                     days = animal.LivingDays,
                 }
             );
-        database.SaveFamFarmState(famId, Json.Write(plots), Json.Write(animals));
+        return DatabaseManager.FamFarmStateWrite(famId, Json.Write(plots), Json.Write(animals));
     }
 
     static void RestorePlots(FamFarmZone zone, string document)

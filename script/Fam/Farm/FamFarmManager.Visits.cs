@@ -218,9 +218,12 @@ public sealed partial class FamFarmManager
         else
         {
             SpawnFamAnimal(zone, template, zone.GetBarnSpawnPosition(), name, null);
-            player.SaveToDatabase();
+            // The cage leaves the backpack in the same write as the animal enters the barn.
+            if (FarmStateNow(zone.famId) is { } barn)
+                player.SaveToDatabaseNowWith(db => db.Write(barn));
+            else
+                player.SaveToDatabase();
             Tell(L.S("Đã thả {0} vào chuồng của fam!", L.Ten(name)));
-            MarkDirty(zone.famId);
         }
     }
 

@@ -228,7 +228,6 @@ public sealed partial class FamFarmManager : Singleton<FamFarmManager>
         if (zone is not { famId: > 0 } || Registry is not { } registry)
             return;
         registry.ServerOnCropHarvest(zone.famId, crop, yield, harvester?.Get<PlayerFam>());
-        MarkDirty(zone.famId);
     }
 
     public static void ServerOnAnimalHarvested(int famId, ItemData? product, PlayerStats? harvester)
@@ -236,7 +235,6 @@ public sealed partial class FamFarmManager : Singleton<FamFarmManager>
         if (famId <= 0 || Registry is not { } registry)
             return;
         registry.ServerOnAnimalHarvest(famId, product, harvester?.Get<PlayerFam>());
-        MarkDirty(famId);
     }
 
     /// <summary>The fam barn's room: five animals, and five more with each capacity raise.</summary>
