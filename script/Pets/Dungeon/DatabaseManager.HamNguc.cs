@@ -26,17 +26,24 @@ public sealed partial class DatabaseManager
                 )
                 .Or(null!);
 
-    public void HamNgucGhi(string username, string? json, int tang, int tick, string? petDanDau)
+    /// <summary>
+    /// The statement that stores the dungeon's state in the account row. It goes only with the account's own write, in
+    /// its transaction, so that a run bought, used or paid is stored with the diamonds, coins and items it moved.
+    /// </summary>
+    public static Action<SqlSession> HamNgucLenhGhi(
+        string username,
+        string? json,
+        int tang,
+        int tick,
+        string? petDanDau
+    )
     {
-        if (username == "")
-            return;
         string data = json ?? "",
             pet = petDanDau ?? "";
-        WriteInOrder("hamnguc:" + username, now: false, $"[Hầm Ngục DB] Ghi {username}: ", db =>
+        return db =>
             db.Execute(
                 $"UPDATE accounts SET pet_dungeon_data = {data}, pet_dungeon_floor = {tang}, pet_dungeon_time = {tick}, pet_dungeon_pet = {pet} WHERE username = {username}"
-            )
-        );
+            );
     }
 
     /// <summary>The best players: highest floor, then the shorter time; no admins, nobody banned now.</summary>

@@ -59,8 +59,8 @@ public sealed partial class PlayerStats
         if (ketQua.xu >= 1)
             AddCoins(ketQua.xu);
         hnDoi = null;
+        // The prize and the floor it was won for are stored together.
         HnGhi();
-        SaveToDatabase();
         hnBxhHan = 0;
         ToOwner.TargetHamNgucKetQua(Json.Write(ketQua));
     }

@@ -45,10 +45,19 @@ public sealed partial class PlayerStats
             (hnLuu.ngay, hnLuu.luotDaDung, hnLuu.luotMua) = (today, 0, 0);
     }
 
+    /// <summary>Stores the dungeon's state now, in one transaction with the rest of the account.</summary>
     void HnGhi()
     {
-        if (hnDaNap && DatabaseManager.Instance is { } db)
-            db.HamNgucGhi(accountUsername, Json.Write(hnLuu), hnLuu.tangCaoNhat, hnLuu.tickTotNhat, hnLuu.petDanDau);
+        if (hnDaNap && accountUsername != "")
+            SaveToDatabaseNowWith(
+                DatabaseManager.HamNgucLenhGhi(
+                    accountUsername,
+                    Json.Write(hnLuu),
+                    hnLuu.tangCaoNhat,
+                    hnLuu.tickTotNhat,
+                    hnLuu.petDanDau
+                )
+            );
     }
 
     int HnLuotCon() => Math.Max(0, hnLuu.luotMua + LUOT_MIEN_PHI - hnLuu.luotDaDung);
@@ -85,7 +94,6 @@ public sealed partial class PlayerStats
         SpendDiamonds(GIA_MUA_LUOT_KC);
         hnLuu.luotMua++;
         HnGhi();
-        SaveToDatabase();
         Notify(L.S("Đã mua thêm 1 lượt Hầm Ngục (-{0} Kim Cương).", GIA_MUA_LUOT_KC));
         HnGuiThongTin();
     }

@@ -83,6 +83,31 @@ public sealed class PetKillTests : IDisposable
         Sql.AssertSound();
     }
 
+    [Fact]
+    public void ADungeonRunIsStoredAsBoughtOnlyWithItsDiamondsOverAKill()
+    {
+        var buyers = Enumerable.Range(0, 3 * Players).Select(_ => server.Account(diamonds: Diamonds)).ToList();
+        var peers = buyers.Select(account => server.Join(account)).ToList();
+        for (var run = 0; run < HamNgucConfig.LUOT_MUA_TOI_DA; run++)
+            foreach (var peer in peers)
+                peer.Own<PlayerStats>()!.Server.CmdHamNgucMuaLuot();
+        peers[0].WaitUntil(() => Sql.Scalar<long>("SELECT COUNT(*) FROM accounts WHERE pet_dungeon_data <> ''") > 0);
+        server.Kill();
+        peers.ForEach(peer => peer.Dispose());
+
+        Assert.All(buyers, account =>
+        {
+            var bought = Json.TryRead(account.Read<string>("pet_dungeon_data") ?? "", out HamNgucLuu? stored)
+                ? stored.luotMua
+                : 0;
+            Assert.Equal(
+                (account.User, Diamonds - bought * HamNgucConfig.GIA_MUA_LUOT_KC),
+                (account.User, account.Diamonds)
+            );
+        });
+        Sql.AssertSound();
+    }
+
     /// <summary>An account with pets in its backpack, each with its record, the first of them following.</summary>
     Keeper WithPets(int pets, int shards)
     {
