@@ -42,7 +42,7 @@ public sealed partial class HuongDanUI
     /// <summary>Frames a widget that is only to be looked at, and waits for the bubble's button.</summary>
     IEnumerator Explain(Func<UiRect?> widget, string text)
     {
-        phu.DatKieu(Kieu.LoTheGioi, () => KhungUI(HienTrongThanh(widget())));
+        phu.DatKieu(Kieu.LoTheGioi, () => KhungUI(HienTrongThanh(widget())), widget: widget);
         phu.Noi(text, Next);
         return ChoBam();
     }
@@ -50,7 +50,7 @@ public sealed partial class HuongDanUI
     /// <summary>Leaves one widget usable, until something has been done with it.</summary>
     IEnumerator ChoUI(Func<UiRect?> timGoc, string loi, Func<bool> xong)
     {
-        phu.DatKieu(Kieu.LoUI, () => KhungUI(HienTrongThanh(timGoc())));
+        phu.DatKieu(Kieu.LoUI, () => KhungUI(HienTrongThanh(timGoc())), widget: timGoc);
         return AwaitDeed(loi, xong);
     }
 

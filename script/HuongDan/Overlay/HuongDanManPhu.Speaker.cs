@@ -90,7 +90,7 @@ public sealed partial class HuongDanManPhu
         return MustStayClear * (Che(place, hole ?? default) + Che(place, arrow ?? default))
             + ContentWeight * content
             + Che(place, panel ?? default)
-            + Che(place, player ?? default)
+            + MustStayClear * Che(place, player ?? default)
             + hudWeight * HudCovered(place);
     }
 

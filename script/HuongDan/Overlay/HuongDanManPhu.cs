@@ -29,6 +29,7 @@ public sealed partial class HuongDanManPhu : Widget
 
     Kieu kieu;
     Func<Rect?>? layLo;
+    Func<UiRect?>? layWidget;
     Action? khiChamLo;
     Vec2? diemTheGioi;
 
@@ -53,6 +54,9 @@ public sealed partial class HuongDanManPhu : Widget
 
     /// <summary>Whether something on the screen is framed now.</summary>
     public bool HasHole => vien.Active;
+
+    /// <summary>The widget framed now, if what is framed is one.</summary>
+    public UiRect? Framed => layWidget?.Invoke() is { ActiveInTree: true } widget ? widget : null;
 
     /// <summary>The answer that was pressed, or -1. Reading it takes it.</summary>
     public int Chon => Bubble.TakeAnswer();
@@ -96,8 +100,31 @@ public sealed partial class HuongDanManPhu : Widget
     /// <summary>Lifts a night that a stopped run left over the screen.</summary>
     public void KetThucDem() => (Box.Child("Dem") as UiRect)?.Hidden();
 
-    /// <summary>Where a widget is on the screen; null while it is hidden.</summary>
-    public static Rect? KhungUI(UiRect? rt) => rt is { ActiveInTree: true } ? rt.ScreenRect : null;
+    /// <summary>
+    /// Where a widget is on the screen, with the words and pictures that stand out of its edges (a price on a
+    /// button's corner); null while it is hidden.
+    /// </summary>
+    public static Rect? KhungUI(UiRect? rt)
+    {
+        if (rt is not { ActiveInTree: true })
+            return null;
+        var own = rt.ScreenRect;
+        var bounds = own;
+        foreach (var part in rt.GetAllInChildren<Graphic>(into: parts))
+            if (
+                part.Box.ActiveInTree
+                && part.Enabled
+                && part.Box.ScreenRect is var rect
+                && rect.Overlaps(own)
+                && rect.width <= own.width
+                && rect.height <= own.height
+            )
+                bounds = bounds.Union(rect);
+        parts.Clear();
+        return bounds;
+    }
+
+    static readonly List<Graphic> parts = [];
 
     /// <summary>Where a part of the world is on the screen; null while it is out of view.</summary>
     public static Rect? KhungTheGioi(Rect? b) =>
@@ -106,9 +133,16 @@ public sealed partial class HuongDanManPhu : Widget
             : null;
 
     /// <summary>Sets the dimming, with its hole in pixels and what a tap there does, or a world point for the arrow.</summary>
-    public void DatKieu(Kieu k, Func<Rect?>? layLoManHinh = null, Action? khiCham = null, Vec2? diemDi = null)
+    /// <param name="widget">The widget in the hole, when it is one rather than a part of the world.</param>
+    public void DatKieu(
+        Kieu k,
+        Func<Rect?>? layLoManHinh = null,
+        Action? khiCham = null,
+        Vec2? diemDi = null,
+        Func<UiRect?>? widget = null
+    )
     {
-        (kieu, layLo, khiChamLo, diemTheGioi) = (k, layLoManHinh, khiCham, diemDi);
+        (kieu, layLo, khiChamLo, diemTheGioi, layWidget) = (k, layLoManHinh, khiCham, diemDi, widget);
         CapNhat();
     }
 
@@ -134,6 +168,11 @@ public sealed partial class HuongDanManPhu : Widget
     void CapNhat()
     {
         var pixels = layLo?.Invoke();
+        var me = PlayerStats.Instance is { } player ? NameTag.FigureOnScreen(player.Entity) : null;
+        // The player standing at what is framed in the world is shown whole, name and all: the frame goes round him
+        // too, rather than across him, and a tap anywhere in it counts.
+        if (pixels is { } thing && layWidget == null && me is { } figure && Crosses(thing, figure))
+            pixels = thing.Union(figure);
         Rect? hole = pixels is { } framed ? Local(framed).Expanded(NOI_LO) : null;
         // The panel that holds what is framed is being taught too, so the bubble keeps off it where it can.
         var board = pixels is { } inPanel ? OpenWindow.BoardWidgetAt(inPanel.Center) : null;
@@ -147,8 +186,9 @@ public sealed partial class HuongDanManPhu : Widget
 
         Dim(kieu == Kieu.KhongPhu ? Box.Rect : hole ?? default);
         Cover(lo, kieu == Kieu.LoTheGioi ? hole ?? default : default);
-        Cover(vien, pixels is { } thing ? FrameAround(thing, NOI_LO + FrameOutset + 2 * beat) : default);
+        Cover(vien, pixels is { } shown ? FrameAround(shown, NOI_LO + FrameOutset + 2 * beat) : default);
 
+        KeptClear(me, pixels);
         bool pointing = hole != null || (diemTheGioi != null && Camera.Main != null);
         if (hole is { } target)
             pointing = PointAtHole(target, beat * ArrowBob);
@@ -156,7 +196,16 @@ public sealed partial class HuongDanManPhu : Widget
             PointTowards(Box.ScreenToLocal(camera.WorldToScreen(point)), beat * ArrowBob);
         muiTen.Shown(pointing);
         Rect? arrow = pointing ? Rect.Around(muiTen.LocalPosition, new Vec2(ArrowSize, ArrowSize)) : null;
-        XepKhoiNoi(hole, hole == null ? WalkGoal() : null, arrow, panel, LocalPlayer());
+        XepKhoiNoi(hole, hole == null ? WalkGoal() : null, arrow, panel, me is { } seen ? Local(seen) : null);
+    }
+
+    // Whether the frame round a thing would cut across the figure, rather than keep clear of it.
+    bool Crosses(Rect thing, Rect figure)
+    {
+        var ring = Local(thing).Expanded(NOI_LO + FrameOutset + 2);
+        var body = Local(figure);
+        bool holds = ring.Contains(body.Min) && ring.Contains(body.Max);
+        return ring.Overlaps(body) && !holds;
     }
 
     readonly List<Label> labels = [];
@@ -179,12 +228,6 @@ public sealed partial class HuongDanManPhu : Widget
         foreach (var button in buttons)
             panelButtons.Add(Local(button.Box.ScreenRect));
     }
-
-    // The player, whom the bubble would rather not cover either.
-    Rect? LocalPlayer() =>
-        PlayerStats.Instance?.Entity.Get<SpriteRenderer>() is { } body && KhungTheGioi(body.Bounds) is { } pixels
-            ? Local(pixels)
-            : null;
 
     // The ring at the end of a walk, with the arrow over it: the guide and her bubble keep clear of it while in view.
     Rect? WalkGoal()
@@ -225,7 +268,8 @@ public sealed partial class HuongDanManPhu : Widget
         {
             if (!inside.Contains(side.Place))
                 continue;
-            float covered = HudCovered(Rect.Around(side.Place, new Vec2(ArrowSize, ArrowSize)), hole);
+            var box = Rect.Around(side.Place, new Vec2(ArrowSize, ArrowSize));
+            float covered = HudCovered(box, hole) + MustStayClear * ClearCovered(box);
             if (covered < least)
                 (best, least) = (side, covered);
             if (covered == 0)
@@ -241,13 +285,52 @@ public sealed partial class HuongDanManPhu : Widget
     {
         var goal = target + Vec2.Up * ArrowGap;
         var place = ClearOfHud(Box.Rect.Expanded(-ArrowEdgeGap).Clamp(goal));
-        if (Vec2.Distance(place, goal) < 1)
-            Aim(goal - Vec2.Down * bob, Vec2.Down);
+        // A goal in sight is pointed at from whichever side keeps the arrow off the HUD, the player and the names.
+        if (Box.Rect.Expanded(-ArrowEdgeGap).Contains(target) && !InHud(target, 0))
+            PointAtHole(Rect.Around(target, Vec2.Zero), bob);
         else
         {
             var way = (target - place).Normalized;
             Aim(place - way * bob, way);
         }
+    }
+
+    // What the arrow must not stand on, in the overlay's units: the player and every name in view, the words of the
+    // panel being taught and of what is framed, and the buttons of the HUD but the one framed.
+    readonly List<Rect> keptClear = [];
+    readonly List<Rect> found = [];
+
+    void KeptClear(Rect? me, Rect? framed)
+    {
+        keptClear.Clear();
+        if (me is { } figure)
+            keptClear.Add(Local(figure));
+        if (Camera.Main is { } camera)
+        {
+            NameTag.PlatesInView(found, except: null);
+            foreach (var name in found)
+                keptClear.Add(Local(camera.View.Bounds(name)));
+        }
+        keptClear.AddRange(panelContent);
+        labels.Clear();
+        if (Framed is { } widget)
+            foreach (var words in widget.GetAllInChildren<Label>(into: labels))
+                if (words.Box.ActiveInTree && !string.IsNullOrWhiteSpace(words.Text))
+                    keptClear.Add(Local(words.Box.ScreenRect));
+        labels.Clear();
+        Hud.Buttons(found);
+        foreach (var button in found)
+            if (framed is not { } thing || !button.Contains(thing.Center))
+                keptClear.Add(Local(button));
+        found.Clear();
+    }
+
+    float ClearCovered(Rect box)
+    {
+        float covered = 0;
+        foreach (var part in keptClear)
+            covered += Che(box, part);
+        return covered;
     }
 
     void Aim(Vec2 place, Vec2 way)

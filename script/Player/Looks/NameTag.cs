@@ -62,21 +62,50 @@ public sealed partial class NameTag : Component
             if (
                 name.Entity.Parent is { } character
                 && character != except
-                && name.shape.IsShown
                 && Display.Shows(character)
+                && name.Plate() is { } plate
             )
-            {
-                var middle = (Vec2)character.Position + name.shape.Middle + new Vec2(0, name.Lift);
-                float halfWidth = name.shape.HalfWidth;
-                into.Add(
-                    Rect.MinMax(
-                        middle.x - halfWidth,
-                        middle.y - name.shape.HalfHeight,
-                        middle.x + halfWidth,
-                        middle.y + MathF.Max(name.shape.HalfHeight, name.shape.Reach)
-                    )
-                );
-            }
+                into.Add(plate);
+    }
+
+    /// <summary>
+    /// Where a character's name and whatever hangs over it stand this frame, in world space, or null while it is not
+    /// drawn.
+    /// </summary>
+    public static Rect? PlateOf(Entity character)
+    {
+        if (character.Child(Holder)?.Get<NameTag>() is not { } name)
+            return null;
+        SpaceThisFrame();
+        return name.Plate();
+    }
+
+    /// <summary>
+    /// What a character takes on the screen, in pixels: its figure and the name over it. What points at something or
+    /// speaks over the world keeps clear of this.
+    /// </summary>
+    public static Rect? FigureOnScreen(Entity character)
+    {
+        if (Camera.Main is not { } camera || !character.IsAlive() || !Display.Shows(character))
+            return null;
+        Rect? world = character.Get<SpriteRenderer>()?.Bounds;
+        if (PlateOf(character) is { } plate)
+            world = world?.Union(plate) ?? plate;
+        return world is { } bounds ? camera.View.Bounds(bounds) : null;
+    }
+
+    Rect? Plate()
+    {
+        if (!shape.IsShown || Entity.Parent is not { } character)
+            return null;
+        var middle = (Vec2)character.Position + shape.Middle + new Vec2(0, Lift);
+        float halfWidth = shape.HalfWidth;
+        return Rect.MinMax(
+            middle.x - halfWidth,
+            middle.y - shape.HalfHeight,
+            middle.x + halfWidth,
+            middle.y + MathF.Max(shape.HalfHeight, shape.Reach)
+        );
     }
 
     protected override void OnEnable() => shown.Add(this);

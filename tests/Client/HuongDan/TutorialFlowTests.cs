@@ -4,11 +4,15 @@ namespace Varnholt.Tests;
 
 public class TutorialFlowTests : TutorialTest
 {
-    [Fact]
-    public void ANewcomerPlaysEveryStageAndQuitsOnceOnTheWay()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void ANewcomerPlaysEveryStageAndQuitsOnceOnTheWay(int width, int height)
     {
+        ScreenIs(width, height);
         LogInAt(CHUA_HOI);
-        ScreenshotInEveryLanguage("tutorial-0-greeting");
+        if (width == 1280)
+            ScreenshotInEveryLanguage("tutorial-0-greeting");
         Answer("Chào mừng");
         Farm();
         Sell();
@@ -104,14 +108,25 @@ public class TutorialFlowTests : TutorialTest
         Answer("Vaska thả giúp");
         Tap("MÁNG ĂN", "5-trough");
         Answer("Gà ăn no rồi");
-        Tap("Chạm vào con gà");
+        TapTheHen("Chạm vào con gà");
         Answer("tua nhanh qua một ngày");
         // The skipped day is seen to pass, for the practice hen alone.
         Window.RunFor(0.8);
         Assert.True(Window.IsShown("HuongDanCanvas/Dem"));
         Screenshot("tutorial-5-night");
-        Tap("Gà đẻ trứng rồi", "5-egg");
+        TapTheHen("Gà đẻ trứng rồi", "5-egg");
         Answer("là thật, đã vào ba lô");
+    }
+
+    /// <summary>Lets the hen stroll a while, and taps her where she stands then, as a player would.</summary>
+    void TapTheHen(string line, string? picture = null)
+    {
+        Hear(line, picture);
+        var hen = Find.First<HuongDanGaTap>()!;
+        var start = hen.Position;
+        Window.RunUntil(() => Vec2.Distance(hen.Position, start) > 0.8f, "the hen to stroll");
+        Window.Click(Camera.Main!.WorldToScreen(hen.HinhChinh.Bounds.Center));
+        Window.RunUntil(() => !Window.TextOf("Bong/Loi").Contains(line), "the tap on the hen");
     }
 
     void TourTheScreen()

@@ -30,17 +30,30 @@ public abstract class TutorialTest : GameTest
             Window.Step();
         Window.RunUntil(IsSaid, $"\"{line}\"");
         Window.Step(2);
-        Window.Screenshot($"tutorial-steps/{++step:00}");
+        Window.Screenshot($"tutorial-steps{size}/{++step:00}");
         AssertClear(line);
         if (picture == null)
             return;
         Window.RunFor(0.4);
-        Screenshot($"tutorial-{picture}");
+        Screenshot($"tutorial{size}-{picture}");
     }
+
+    /// <summary>Plays at another size of screen, whose pictures are told apart by it.</summary>
+    protected void ScreenIs(int width, int height)
+    {
+        Window.Resize(width, height);
+        size = width == 1280 ? "" : $"-{width}x{height}";
+    }
+
+    string size = "";
 
     int step;
 
-    /// <summary>The bubble and the arrow cover neither what is framed nor the HUD, and the bubble not the arrow.</summary>
+    /// <summary>
+    /// The bubble and the arrow cover neither what is framed nor the HUD, and the bubble not the arrow. None of the
+    /// frame, the arrow and the bubble covers the player or his name, a button of the HUD but the one framed, or the
+    /// words and price of what is framed; the arrow covers no name in the world either.
+    /// </summary>
     void AssertClear(string line)
     {
         var bubble = Window.Shown("HuongDanCanvas/Bong").ScreenRect;
@@ -54,25 +67,39 @@ public abstract class TutorialTest : GameTest
             if (a is { } first && b is { } second && first.Intersection(second) is { width: > 1, height: > 1 })
                 faults.Add($"{what} {first} is over {over} {second}");
         }
+        // The frame is a ring: it may hold something whole, but never cross it.
+        void Ring(Rect? frame, string over, Rect? thing)
+        {
+            if (frame is not { } ring || thing is not { } it || it.width <= 0 || it.height <= 0)
+                return;
+            bool holds = ring.Expanded(1).Contains(it.Min) && ring.Expanded(1).Contains(it.Max);
+            if (!holds && ring.Intersection(it) is { width: > 1, height: > 1 })
+                faults.Add($"the frame {ring} crosses {over} {it}");
+        }
+        bool wholePanel = hole is { } big && big.width * big.height > Display.Width * Display.Height / 3;
         // A whole panel may be framed, and there is no room beside it: then the bubble keeps off its controls.
-        if (hole is { } big && big.width * big.height > Display.Width * Display.Height / 3)
+        if (wholePanel)
             foreach (
                 var button in Find.All<Button>()
                     .Where(button =>
                         button.Box.ActiveInTree
                         && button.Box.Canvas?.Name != "HuongDanCanvas"
-                        && big.Overlaps(button.Box.ScreenRect)
+                        && hole!.Value.Overlaps(button.Box.ScreenRect)
                     )
             )
                 Check("the bubble", bubble, $"the button {button.Entity.Name}", button.Box.ScreenRect);
         else
             Check("the bubble", bubble, "what is framed", hole);
-        // Framing a button of the HUD, the frame leaves the buttons beside it in sight.
+        // Framing a button of the HUD, the frame leaves the buttons beside it in sight, and so do the arrow and bubble.
         List<Rect> buttons = [];
         Hud.Buttons(buttons);
-        if (hole is { } round && buttons.Any(button => button.Contains(round.Center)))
-            foreach (var button in buttons.Where(button => !button.Contains(round.Center)))
-                Check("the frame", round, "the button", button);
+        foreach (var button in buttons.Where(button => hole is not { } round || !button.Contains(round.Center)))
+        {
+            if (!wholePanel)
+                Check("the frame", hole, "the button", button);
+            Check("the arrow", arrow, "the button", button);
+            Check("the bubble", bubble, "the button", button);
+        }
         Check("the bubble", bubble, "the arrow", arrow);
         Check("the arrow", arrow, "what is framed", hole);
         foreach (var area in hud)
@@ -82,6 +109,25 @@ public abstract class TutorialTest : GameTest
             if (hole is not { } framed || !area.Overlaps(framed))
                 Check("the arrow", arrow, "the HUD", area);
         }
+        if (NameTag.FigureOnScreen(Player.Entity) is { } me)
+        {
+            Ring(hole, "the player", me);
+            Check("the arrow", arrow, "the player", me);
+            Check("the bubble", bubble, "the player", me);
+        }
+        List<Rect> names = [];
+        NameTag.PlatesInView(names, except: null);
+        foreach (var name in names)
+            Check("the arrow", arrow, "a name", Camera.Main!.View.Bounds(name));
+        if (Find.First<HuongDanManPhu>()!.Framed is { } target && !wholePanel)
+            foreach (var words in target.GetAllInChildren<Label>())
+                if (words.Box.ActiveInTree && !string.IsNullOrWhiteSpace(words.Text))
+                {
+                    var rect = words.Box.ScreenRect;
+                    Ring(hole, $"the words \"{words.Text}\"", rect);
+                    Check("the arrow", arrow, $"the words \"{words.Text}\"", rect);
+                    Check("the bubble", bubble, $"the words \"{words.Text}\"", rect);
+                }
         Assert.True(faults.Count == 0, $"At step {step}, \"{line}\": {string.Join("; ", faults)}");
     }
 
