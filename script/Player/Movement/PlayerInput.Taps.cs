@@ -39,7 +39,7 @@ public sealed partial class PlayerInput
             onFailed();
             return;
         }
-        walk = new TapWalk(new Obstacles(Scenes.Active.Physics, obstacleMask), goal);
+        walk = new TapWalk(WalkersObstacles(), goal);
         ClickMoveEffect.Spawn(goal, clickMarkerColor);
         errand = new Errand(isInReach, use, onFailed) { Walk = walk };
     }
@@ -72,7 +72,7 @@ public sealed partial class PlayerInput
         var (physics, clickTarget) = (Scenes.Active.Physics, camera.ScreenToWorld(screenPoint));
         if (physics.OverlapPoint(clickTarget, blockMoveMask) != null)
             return false;
-        var obstacles = new Obstacles(physics, obstacleMask);
+        var obstacles = WalkersObstacles();
         clickTarget = OpenGroundNear(obstacles, clickTarget);
         (walk, errand) = (new TapWalk(obstacles, clickTarget), null);
         ClickMoveEffect.Spawn(clickTarget, clickMarkerColor);
@@ -81,7 +81,9 @@ public sealed partial class PlayerInput
 
     /// <summary>
     /// Where a tap on a wall, or on a roof or treetop that would hide the player, takes him: the nearest point beside it
-    /// where he fits and can be seen. The tapped point itself when it is open, or when nothing near is.
+    /// where he fits and can be seen. The tapped point itself when it is open, or when nothing near is. Ground that he
+    /// fits on but that what stands in front of it hides is left northwards or sideways, never towards what hides it:
+    /// he goes round a tree or a jar to the ground behind it, rather than stop pressed against its front.
     /// </summary>
     static Vec2 OpenGroundNear(Obstacles obstacles, Vec2 tapped)
     {
@@ -89,12 +91,29 @@ public sealed partial class PlayerInput
         const float Reach = 8;
         var radius = PlayerTemplate.Radius;
         var cover = new Cover(Scenes.Active, Rect.Around(tapped, Vec2.One * 2 * Reach));
-        bool IsOpen(Vec2 point) =>
-            (obstacles.Mask.IsEmpty || obstacles.Fits(point, radius)) && !cover.Hides(point, Cover.PlayerBody);
-        return IsOpen(tapped) || IsDoorway(obstacles.Physics, tapped)
-            ? tapped
-            : Cover.Nearest(tapped, Step, Reach, IsOpen) ?? tapped;
+        bool Fits(Vec2 point) => obstacles.Mask.IsEmpty || obstacles.Fits(point, radius);
+        bool IsOpen(Vec2 point) => Fits(point) && !cover.Hides(point, Cover.PlayerBody);
+        if (IsOpen(tapped) || IsDoorway(obstacles.Physics, tapped))
+            return tapped;
+        if (
+            Fits(tapped)
+            && Cover.Nearest(tapped, Step, Reach, point => point.y >= tapped.y && IsOpen(point)) is { } behind
+        )
+            return behind;
+        return Cover.Nearest(tapped, Step, Reach, IsOpen) ?? tapped;
     }
+
+    /// <summary>
+    /// What stops the local player, as his body meets it: the map's walls and scenery, and the solid things that
+    /// features stand in the world (a stall, the stove), which a walk must go round as well.
+    /// </summary>
+    Obstacles WalkersObstacles() =>
+        new(
+            Scenes.Active.Physics,
+            obstacleMask == Obstacles.DefaultMask && PlayerStats.Instance is { } me
+                ? Layers.CollidingWith(me.Entity.Layer)
+                : obstacleMask
+        );
 
     // A gate under a cave's mouth or an archway is walked into, hidden or not.
     static bool IsDoorway(PhysicsWorld physics, Vec2 point) =>
