@@ -13,13 +13,13 @@ public sealed class MainQuestFlowTests : GameTest
         Window.RunUntil(() => CoDau(nameof(NPCMayorInteraction)), "the chief's mark");
         Window.RunUntil(() => Window.IsShown("NutChaoHoi"), "the greeting button");
         Assert.Equal("Nhiệm vụ", Window.TextOf("NutChaoHoi"));
-        ShotAtBothSizes("quest-marks");
+        ShotAtBothSizes("quest-marks", null);
 
         Window.Click("NutChaoHoi");
         Window.RunUntil(() => NhiemVuChinhUI.hoiThoai.IsAlive(), "the dialogue");
         Assert.False(Window.IsShown("NutChaoHoi"));
         Assert.Equal("1/4", Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/Trang"));
-        ShotAtBothSizes("quest-dialogue");
+        ShotAtBothSizes("quest-dialogue", "HoiThoaiNhiemVu");
         for (int page = 0; page < 3; page++)
             Window.Click("Ruot/Nut");
         Assert.Equal("Nhận nhiệm vụ", Window.TextOf("Ruot/Nut"));
@@ -33,7 +33,7 @@ public sealed class MainQuestFlowTests : GameTest
         Assert.StartsWith("Đã gặp 0/", Window.TextOf("TheNV1/Long/Phu"));
         Assert.Equal("Xong nhiệm vụ trước để mở", Window.TextOf("TheNV2/Long/Phu"));
         Assert.Equal("51 · ???", Window.TextOf("TheNV51/Long/Ten"));
-        ShotAtBothSizes("quest-book");
+        ShotAtBothSizes("quest-book", "BangNhiemVu");
         ScreenshotInEveryLanguage("quest-book-languages");
     }
 
@@ -44,17 +44,9 @@ public sealed class MainQuestFlowTests : GameTest
         var bang = new BangNhiemVu("BangTrong", "Bảng Nhiệm Vụ", new Vec2(1300, 860), _ => { });
         bang.Mo();
         Window.RunFor(0.5);
-        ShotAtBothSizes("quest-board-frame");
+        ShotAtBothSizes("quest-board-frame", "BangTrong");
         bang.Dong();
     }
 
-    void ShotAtBothSizes(string name)
-    {
-        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080) })
-        {
-            Window.Resize(w, h);
-            Window.RunFor(0.6);
-            Screenshot($"{name}-{w}x{h}");
-        }
-    }
+    void ShotAtBothSizes(string name, string? canvas) => QuestWindows.ShotAtBothSizes(Window, name, canvas);
 }

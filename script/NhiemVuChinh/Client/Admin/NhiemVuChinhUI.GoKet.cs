@@ -48,6 +48,7 @@ public static partial class NhiemVuChinhUI
             out var canvas
         );
         bangAdminNv = canvas;
+        TranhHud(b);
         GiaoDienChung
             .Chu(
                 b,

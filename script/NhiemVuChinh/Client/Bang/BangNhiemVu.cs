@@ -95,6 +95,7 @@ public sealed class BangNhiemVu
         Dong();
         Ruot = GiaoDienChung.DungBang(NhiemVuChinhUI.may?.Entity, ten, L.T(TieuDe), co, ThuTu, Dong, out var canvas);
         Panel = canvas;
+        NhiemVuChinhUI.TranhHud(Ruot);
         ve(Ruot);
     }
 

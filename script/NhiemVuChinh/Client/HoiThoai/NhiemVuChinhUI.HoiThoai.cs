@@ -44,6 +44,7 @@ public static partial class NhiemVuChinhUI
             out var canvas
         );
         hoiThoai = canvas;
+        TranhHud(board);
         (maHoiThoai, trang, choKetQua, phanHoi) = (ma, 0, false, null);
         var khung = GiaoDienChung.Khung(board, "ChanDung", TamChanDung, CoKhungChanDung);
         anhChanDung = GiaoDienChung.Anh(khung, "Anh", Vec2.Zero, CoChanDung, null, Color.White).KeepAspect();

@@ -33,6 +33,7 @@ public static partial class NhiemVuChinhUI
             out var canvas
         );
         bang = canvas;
+        TranhHud(board);
         if (goi?.td is not { } td)
         {
             GiaoDienChung.Chu(
