@@ -56,35 +56,35 @@ public static partial class NhiemVuChinhUI
                 "Gõ TÊN NHÂN VẬT (hoặc tên tài khoản) của người bị kẹt — để trống là chính mình. Người đó online hay offline đều sửa được.\n"
                     + "• Cho qua: sang nhiệm vụ sau, KHÔNG quà.  • Hoàn thành: sang nhiệm vụ sau CÓ quà (chỉ khi người đó đang online).\n"
                     + "• Đưa về NV số: về nhiệm vụ đó, trạng thái chưa nhận (đề mới bốc khi nhận). Nút sửa phải bấm 2 lần.",
-                new(0, 190),
-                new(920, 120),
+                new(0, 150),
+                new(920, 110),
                 19,
                 GiaoDienChung.KEM,
                 Align.TopLeft
             )
             .AutoSize(12, 19)
             .Plain();
-        GiaoDienChung.Chu(b, "NhanTen", "Tên:", new(-400, 85), new(120, 56), 24, GiaoDienChung.TD, Align.Left, true);
-        oTenAdminNv = TcUi.ONhap(b, "OTen", new(60, 85), new(780, 60), L.T("Tên nhân vật hoặc tài khoản"), 24, 40);
+        GiaoDienChung.Chu(b, "NhanTen", "Tên:", new(-400, 55), new(120, 56), 24, GiaoDienChung.TD, Align.Left, true);
+        oTenAdminNv = TcUi.ONhap(b, "OTen", new(60, 55), new(780, 60), L.T("Tên nhân vật hoặc tài khoản"), 24, 40);
         oTenAdminNv.Text = tenAdminNv;
-        NutAdminNv(b, "Xem", "Xem đang ở NV nào", new(-300, -10), ViecGoKet.Xem, false);
-        NutAdminNv(b, "ChoQua", "Cho qua (không quà)", new(0, -10), ViecGoKet.ChoQua, true);
-        NutAdminNv(b, "HoanThanh", "Hoàn thành (có quà)", new(300, -10), ViecGoKet.HoanThanh, true);
+        NutAdminNv(b, "Xem", "Xem đang ở NV nào", new(-300, -40), ViecGoKet.Xem, false);
+        NutAdminNv(b, "ChoQua", "Cho qua (không quà)", new(0, -40), ViecGoKet.ChoQua, true);
+        NutAdminNv(b, "HoanThanh", "Hoàn thành (có quà)", new(300, -40), ViecGoKet.HoanThanh, true);
         GiaoDienChung.Chu(
             b,
             "NhanSo",
             "Đưa về NV số:",
-            new(-330, -110),
+            new(-330, -135),
             new(260, 56),
             24,
             GiaoDienChung.TD,
             Align.Left,
             true
         );
-        oSoAdminNv = TcUi.ONhap(b, "OSo", new(-90, -110), new(160, 60), "1–" + SO_NV, 24, 3);
+        oSoAdminNv = TcUi.ONhap(b, "OSo", new(-90, -135), new(160, 60), "1–" + SO_NV, 24, 3);
         oSoAdminNv.Kind = InputKind.Integer;
-        NutAdminNv(b, "Nhay", "Đưa về", new(200, -110), ViecGoKet.Nhay, true);
-        GiaoDienChung.Chu(b, "KetQua", "Kết quả hiện ở dòng thông báo.", new(0, -210), new(900, 40), 18, TcUi.MO);
+        NutAdminNv(b, "Nhay", "Đưa về", new(200, -135), ViecGoKet.Nhay, true);
+        GiaoDienChung.Chu(b, "KetQua", "Kết quả hiện ở dòng thông báo.", new(0, -220), new(900, 40), 18, TcUi.MO);
     }
 
     /// <summary>One operation's button; one that changes a record asks for a second tap within three seconds.</summary>
