@@ -129,6 +129,30 @@ public sealed class PlayerMinigames : PlayerFeature, IStoredRecord
         return false;
     }
 
+    /// <summary>Gold earned from souls today; 0 off the server or with an unreadable record.</summary>
+    public long SoulGoldToday()
+    {
+        if (!IsServer)
+            return 0;
+        StartTheDay();
+        return Read()?.soulGoldWonToday ?? 0;
+    }
+
+    /// <summary>Counts gold earned from souls today, to be stored with the account's next write.</summary>
+    public void AddSoulGold(long amount)
+    {
+        if (amount <= 0 || !IsServer || isLocked)
+            return;
+        StartTheDay();
+        if (Read() is not { } record)
+            return;
+        if (record.lastPlayDate == "")
+            record.lastPlayDate = Today;
+        record.soulGoldWonToday += amount;
+        Set(Json.Write(record));
+        Player.SaveToDatabase();
+    }
+
     /// <summary>Gives every game up to so many more paid plays today.</summary>
     public void AddBonusPlays(int extra)
     {

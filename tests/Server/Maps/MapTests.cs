@@ -86,8 +86,11 @@ public sealed class MapTests : ServerTest
                 if (visited.Add(to))
                     ahead.Enqueue(to);
             }
-        // The survival arena is entered by a match alone.
-        Assert.Equal(MapFile.Names.Where(name => name != SurvivalArena.TEN_SCENE).Order(), visited.Order());
+        // The survival arena is entered by a match alone, and the night hunt by the watchman's gate.
+        Assert.Equal(
+            MapFile.Names.Where(name => name != SurvivalArena.TEN_SCENE && name != NightHunt.Scene).Order(),
+            visited.Order()
+        );
 
         // One arrow marks each way out; a map with none has no layer for them, whose signs would find nothing to show.
         foreach (var (name, scene) in scenes)

@@ -1,6 +1,7 @@
 namespace Varnholt;
 
 /// <summary>The night hunt, whose yard is lit by oil lamps and nothing else.</summary>
+[ServerMap(Scene, Order = 5)]
 [MapTitle(Scene, "Sân Ban Đêm", "Đèn dầu và bóng tối. Đi cẩn thận.")]
 public static class NightHunt
 {

@@ -1,0 +1,167 @@
+namespace Varnholt;
+
+/// <summary>
+/// The night watchman's shop: the banked souls and what he pays for them, today's soul gold, the oil flask, and the
+/// eleven lantern upgrades in their three branches. It shows what the watchman last answered, and sends the
+/// player's choices back to him.
+/// </summary>
+public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>("LÃO GÁC ĐÊM", 1500, 900)
+{
+    const int NodesPerBranch = 4;
+    const float ColumnWidth = 330;
+    static readonly Color SellColumnColor = new(0.13f, 0.15f, 0.21f, 0.9f);
+    static readonly Color[] BranchColors =
+    [
+        new(0.4f, 0.3f, 0.14f, 1),
+        new(0.38f, 0.2f, 0.22f, 1),
+        new(0.17f, 0.32f, 0.34f, 1),
+    ];
+
+    NightHunterNPC? currentNpc;
+    NightShopState? state;
+    string message = "";
+    Label messageText = null!;
+    Label soulsText = null!;
+    Label priceText = null!;
+    Label capText = null!;
+    Label oilText = null!;
+    Button sellAllBtn = null!;
+    Button sell100Btn = null!;
+    Button sell10Btn = null!;
+    readonly Button?[] nodeBtns = new Button?[NightHunterConfig.UPGRADE_COUNT];
+    readonly Label?[] nodeLabels = new Label?[NightHunterConfig.UPGRADE_COUNT];
+
+    protected override void Build(UiRect body)
+    {
+        body.AsColumn(Kit.Gap, align: Align.Center, expand: Axes.None);
+        messageText = body.AddText("Message", "", 26, align: Align.Center).Fixed(1380, 40);
+        var row = body.AddBox("Row").Fixed(1400, 640).AsRow(24, align: Align.Top, expand: Axes.None);
+
+        var sell = row.AddCard("SellColumn").Fixed(380, 630).AsColumn(12, new Edges(20, 20, 22, 18), Align.Center);
+        soulsText = sell.AddText("Souls", "", 30, align: Align.Center).Fixed(340, 44);
+        priceText = sell.AddText("Price", "", 24, align: Align.Center).Fixed(340, 76);
+        capText = sell.AddHint("Today", "", 20, align: Align.Center).Fixed(340, 30);
+        sellAllBtn = sell.AddGoldButton("SellAll", "Bán TẤT CẢ", () => Sell(0)).Fixed(320, 62);
+        sell100Btn = sell.AddCreamButton("Sell100", "Bán 100 hồn", () => Sell(100)).Fixed(320, 54);
+        sell10Btn = sell.AddCreamButton("Sell10", "Bán 10 hồn", () => Sell(10)).Fixed(320, 54);
+        oilText = sell.AddText("OilLine", "", 22, align: Align.Center).Fixed(340, 62);
+        sell.AddCreamButton("Oil", "Mua Bình Dầu", BuyOil).Fixed(320, 54);
+        sell.AddCreamButton("Lb", "Bảng xếp hạng tuần", OpenLeaderboard).Fixed(320, 54);
+
+        var columns = new UiRect[3];
+        for (int b = 0; b < columns.Length; b++)
+        {
+            columns[b] = row.AddBox($"Branch{b}").Fixed(ColumnWidth, 630).AsColumn(12, align: Align.Center);
+            columns[b]
+                .AddHeading($"Header{b}", NightHunterConfig.BRANCH_NAMES[b], 28, Align.Center)
+                .Fixed(ColumnWidth, 40);
+        }
+        var placed = new int[3];
+        for (int i = 0; i < NightHunterConfig.UPGRADE_COUNT; i++)
+        {
+            if (NightHunterConfig.GetNode(i) is not { } node)
+                continue;
+            int b = Math.Clamp(node.branch, 0, 2);
+            if (placed[b]++ >= NodesPerBranch)
+                continue;
+            int index = i;
+            var card = columns[b].AddImage($"Node{i}", UiShapes.Rounded, BranchColors[b]).Fixed(ColumnWidth, 128);
+            nodeBtns[i] = card.AsButton(() => BuyUpgrade(index));
+            nodeLabels[i] = card.Box.AddCaption("Text", "", 21, Align.Left).Stretch(new Edges(16, 12, 10, 10));
+        }
+    }
+
+    /// <summary>Shows what the watchman sent, and makes him the one every action goes to.</summary>
+    public void Show(NightHunterNPC npc, string json, string text)
+    {
+        currentNpc = npc;
+        state = Json.TryRead(json, out NightShopState? read) && read != null ? read : new NightShopState();
+        state.upgrades = NightHunterConfig.NormalizeUpgrades(state.upgrades);
+        message = text;
+        Show();
+        Refresh();
+    }
+
+    /// <summary>The market's mood at a base price.</summary>
+    public static string Mood(int basePrice) =>
+        basePrice > 64 ? "Thị trường đang khan hàng — bán được giá!"
+        : basePrice >= 50 ? "Thị trường bình thường."
+        : basePrice >= 32 ? "Nhiều người vừa bán, giá đang xuống."
+        : "Ngập hàng — giá chạm sàn, nên chờ ít lâu.";
+
+    protected override void Redraw()
+    {
+        messageText.Text = L.Hien(message);
+        if (state is not { } s)
+            return;
+        soulsText.Text = L.F("Kho Linh Hồn: <b>{0:N0}</b>", s.souls);
+        priceText.Text = L.F(
+            "Giá thu mua: <b>{0:N0}</b> vàng / hồn\n<size=20>{1}</size>",
+            s.unitPrice,
+            L.T(Mood(s.basePrice))
+        );
+        capText.Text = L.F("Hôm nay đã kiếm {0:N0} vàng từ Linh Hồn", s.earnedToday);
+        int oilPercent = (int)MathF.Round(s.oilPercent * 100, MidpointRounding.ToEven);
+        oilText.Text = L.F("Bình dầu — {0:N0} vàng\n<size=18>Đèn đang có {1}% dầu</size>", s.oilPrice, oilPercent);
+        for (int i = 0; i < NightHunterConfig.UPGRADE_COUNT; i++)
+        {
+            if (NightHunterConfig.GetNode(i) is not { } node || nodeLabels[i] is not { } label)
+                continue;
+            int level = s.upgrades[i];
+            int cost = NightHunterConfig.UpgradeCost(level);
+            bool affordable = level < node.maxLevel && s.souls >= cost;
+            string price =
+                level >= node.maxLevel ? L.T("<color=#8FE3A8>ĐÃ TỐI ĐA</color>")
+                : affordable ? L.F("<color=#FFD98A>{0:N0} hồn</color>", cost)
+                : L.F("<color=#C8A8FF>{0:N0} hồn</color>", cost);
+            label.Text =
+                L.F("<b>{0}</b>  <size=17>Lv {1}/{2}</size>\n", L.T(node.name), level, node.maxLevel)
+                + $"<size=17>{L.T(node.effect)}</size>   {price}";
+            nodeBtns[i]!.Interactable = affordable;
+        }
+        sellAllBtn.Interactable = s.souls > 0;
+        sell10Btn.Interactable = s.souls >= 10;
+        sell100Btn.Interactable = s.souls >= 100;
+    }
+
+    protected override void OnClosed() => currentNpc = null;
+
+    void Sell(int amount) => Act(npc => npc.Sell(amount));
+
+    void BuyUpgrade(int node) => Act(npc => npc.BuyUpgrade(node));
+
+    void BuyOil() => Act(npc => npc.BuyOil());
+
+    void OpenLeaderboard() => Act(npc => npc.OpenLeaderboard());
+
+    void Act(Action<NightHunterNPC> action)
+    {
+        if (currentNpc.IsAlive())
+            action(currentNpc!);
+    }
+
+    /// <summary>Shows the week's board in the shared leaderboard panel.</summary>
+    public static void ShowLeaderboard(string json)
+    {
+        var rows = Json.TryRead(json, out NightLbData? data) && data != null ? data.rows : [];
+        var me = PlayerStats.Instance?.playerName.Value ?? "";
+        var list = rows.Select(
+                (row, i) =>
+                    new DongVinhDanh
+                    {
+                        hang = i + 1,
+                        ten = row.name,
+                        laMinh = row.name == me,
+                        diem = L.F("{0:N0} hồn", row.souls),
+                    }
+            )
+            .ToList();
+        BangVinhDanhUI.HienDon(
+            L.T("BXH THỢ SĂN TUẦN NÀY"),
+            L.T("Mang về nhiều Linh Hồn nhất tuần — hết tuần, top đầu được thưởng Linh Hồn."),
+            list,
+            BangVinhDanhUI.DongHangCuaMinh(list, L.T("Bạn chưa có tên trên bảng tuần này.")),
+            L.T("Tuần này chưa ai săn được hồn nào.")
+        );
+    }
+}
