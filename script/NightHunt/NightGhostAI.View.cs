@@ -32,7 +32,15 @@ public sealed partial class NightGhostAI
         if (useStandardStats)
             hintRadius = MathF.Max(hintRadius, 4.1f);
         var picture = new Entity("Body", entity);
-        body = picture.Add(new SpriteRenderer { Sprite = Sprite.Load(Drawing(ghostType)), Enabled = false });
+        // A ghost gives off its own pale light: the night does not darken it once a lantern shows it.
+        body = picture.Add(
+            new SpriteRenderer
+            {
+                Sprite = Sprite.Load(Drawing(ghostType)),
+                Material = Material.Unlit,
+                Enabled = false,
+            }
+        );
         hpBar = new ArenaHpBar(
             entity,
             "HpBar",

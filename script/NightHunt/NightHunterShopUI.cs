@@ -51,7 +51,7 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>("LÃO GÁC Đ
         var columns = new UiRect[3];
         for (int b = 0; b < columns.Length; b++)
         {
-            columns[b] = row.AddBox($"Branch{b}").Fixed(ColumnWidth, 630).AsColumn(12, align: Align.Center);
+            columns[b] = row.AddBox($"Branch{b}").Fixed(ColumnWidth, 630).AsColumn(12, align: Align.Top);
             columns[b]
                 .AddHeading($"Header{b}", NightHunterConfig.BRANCH_NAMES[b], 28, Align.Center)
                 .Fixed(ColumnWidth, 40);
@@ -67,7 +67,7 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>("LÃO GÁC Đ
             int index = i;
             var card = columns[b].AddImage($"Node{i}", UiShapes.Rounded, BranchColors[b]).Fixed(ColumnWidth, 128);
             nodeBtns[i] = card.AsButton(() => BuyUpgrade(index));
-            nodeLabels[i] = card.Box.AddCaption("Text", "", 21, Align.Left).Stretch(new Edges(16, 12, 10, 10));
+            nodeLabels[i] = card.Box.AddCaption("Text", "", 24, Align.Left).Stretch(new Edges(16, 12, 10, 10));
         }
     }
 
@@ -115,8 +115,8 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>("LÃO GÁC Đ
                 : affordable ? L.F("<color=#FFD98A>{0:N0} hồn</color>", cost)
                 : L.F("<color=#C8A8FF>{0:N0} hồn</color>", cost);
             label.Text =
-                L.F("<b>{0}</b>  <size=17>Lv {1}/{2}</size>\n", L.T(node.name), level, node.maxLevel)
-                + $"<size=17>{L.T(node.effect)}</size>   {price}";
+                L.F("<b>{0}</b>  <size=19>Lv {1}/{2}</size>\n", L.T(node.name), level, node.maxLevel)
+                + $"<size=19>{L.T(node.effect)}</size>\n{price}";
             nodeBtns[i]!.Interactable = affordable;
         }
         sellAllBtn.Interactable = s.souls > 0;

@@ -11,7 +11,7 @@ public sealed class NightDarknessController : Component
     public const float RESCAN_INTERVAL = 1.5f;
 
     /// <summary>The hunt map's own sky: a deep blue night that the lanterns cut through.</summary>
-    static readonly Color HuntSky = new(0.16f, 0.18f, 0.3f, 1);
+    static readonly Color HuntSky = new(0.1f, 0.12f, 0.22f, 1);
 
     public static NightDarknessController? Instance { get; private set; }
 
@@ -114,8 +114,8 @@ public sealed class NightLanternController : Component
 
     public Color visionColor = new(0.45f, 0.55f, 0.75f, 1);
     public float visionIntensity = 0.55f;
-    public Color lanternColor = new(1, 0.82f, 0.45f, 1);
-    public float lanternIntensity = 1.35f;
+    public Color lanternColor = new(1, 0.78f, 0.5f, 1);
+    public float lanternIntensity = 1.1f;
     public float innerRatio = 0.22f;
     public float falloff = 0.75f;
     public float flickerAmount = 0.14f;

@@ -37,16 +37,45 @@ public sealed class NightPortalGate : Component
 
     protected override void OnEnable() => all.Add(this);
 
-    protected override void OnDisable() => all.Remove(this);
+    protected override void OnDisable()
+    {
+        all.Remove(this);
+        waiting = false;
+    }
 
     /// <summary>The distance on the ground from a point to the gate's edge, or to its place without a collider.</summary>
     public float DistanceTo(Vec3 point) => SoCongTucThoi.KhoangCachToiMep(this, point);
 
+    /// <summary>The local player came in while his last trip's cooldown lasted, and goes once it is over.</summary>
+    bool waiting;
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Get<PlayerTeleport>() is not { IsOwner: true, CanTeleport: true } traveller)
+        if (other.Get<PlayerTeleport>() is not { IsOwner: true } traveller)
             return;
-        if (other.Get<PlayerNightHunter>() is not { } hunter)
+        waiting = !traveller.CanTeleport;
+        if (!waiting)
+            Take(traveller);
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (waiting && other.Get<PlayerTeleport>() is { IsOwner: true, CanTeleport: true } traveller)
+        {
+            waiting = false;
+            Take(traveller);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Get<PlayerTeleport>() is { IsOwner: true })
+            waiting = false;
+    }
+
+    void Take(PlayerTeleport traveller)
+    {
+        if (traveller.Get<PlayerNightHunter>() is not { } hunter)
             return;
         traveller.SetPortalCooldown();
         hunter.RequestGate(this);

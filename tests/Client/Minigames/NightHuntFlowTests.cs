@@ -1,0 +1,100 @@
+using Platform.Net;
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
+{
+    static NightHunterHUD Hud => NightHunterHUD.Instance!;
+
+    /// <summary>Sends a light client's hunter through the watchman's gate.</summary>
+    LightPeer SendIn(Vec2 gate)
+    {
+        var peer = Join();
+        Window.RunUntil(() => peer.Own<PlayerNightHunter>() != null);
+        peer.GoTo(gate, SceneNames.Forest);
+        peer.Own<PlayerNightHunter>()!.Server.CmdGateEnter(Vec3.Zero);
+        Window.RunUntil(() => peer.Own<PlayerNightHunter>()!.Value(hunter => hunter.inHunterMap));
+        return peer;
+    }
+
+    [Fact]
+    public void AHunterSeesGhostsOnlyInLanternLightCatchesOneAndTradesItsSoulAtTheWatchmansShop()
+    {
+        LogIn(Account(coins: 5000).Set("is_admin", 1));
+        Player.Server.CmdAdminSetTime(5, 1, 1, 19, 0);
+        Window.RunUntil(() => TimeManager.Instance!.currentHour.Value == 19);
+
+        var gate = GoTo<NightPortalGate>(SceneNames.Forest, distance: 2.5f);
+        var gateAt = (Vec2)gate.Position;
+        // Two more hunters go ahead, each with a lantern.
+        var others = new[] { SendIn(gateAt), SendIn(gateAt) };
+        GoTo(gateAt);
+        Window.RunUntil(() => Player.Scene.Name == NightHunt.Scene, "the hunt map");
+        Window.RunUntil(() => !LoadingManager.Instance!.IsShown);
+        var me = PlayerNightHunter.Local!;
+        Window.RunUntil(() => me.IsInHunterMap && NightDarknessController.Instance!.IsDark);
+        Window.RunUntil(() => Window.IsShown("LanternBtn"));
+
+        // Light clients' steps are kept on a grid, which whole numbers lie on.
+        var here = new Vec2(MathF.Round(Player.Position.x), MathF.Round(Player.Position.y));
+        Place(others[0], here + new Vec2(-4.5f, 2.5f));
+        Place(others[1], here + new Vec2(5, 3.5f));
+        Window.RunUntil(() => Find.All<NightLanternController>().Count(lantern => lantern.Lantern!.Enabled) == 3);
+
+        // Ghosts come; out of the light they are not drawn at all.
+        Window.RunUntil(() => Find.All<NightGhostAI>().Count >= 4, "ghosts", TimeSpan.FromSeconds(60));
+        GoTo(here + new Vec2(0, 4));
+        Window.RunUntil(
+            () => Find.All<NightGhostAI>().Any(ghost => ghost.revealed.Value),
+            "a lit ghost",
+            TimeSpan.FromSeconds(60)
+        );
+        foreach (var ghost in Find.All<NightGhostAI>())
+        {
+            var body = ghost.Entity.Child("Body")!.Require<SpriteRenderer>();
+            Assert.True(ghost.revealed.Value || !body.Enabled || body.Alpha < 0.3f, "a ghost shows in the dark");
+        }
+        Window.RunFor(0.5);
+        Screenshot("night-hunt");
+
+        // A tap on a lit ghost channels the lantern on it; it breaks into souls for the pouch.
+        // The beam reaches as far as the hunter's own light: he steps up to a lit ghost, which his lantern holds.
+        var prey = Find.All<NightGhostAI>().First(ghost => ghost.revealed.Value);
+        GoTo((Vec2)prey.Position + new Vec2(0, -2.5f));
+        Window.ClickWorld((Vec2)prey!.Position + new Vec2(0, 0.3f));
+        Window.RunUntil(() => me.IsChanneling, "the beam");
+        Window.RunUntil(() => Window.IsShown("StopChannelBtn"));
+        Window.RunFor(1);
+        Screenshot("night-hunt-channel");
+        Window.RunUntil(() => me.soulPouch.Value > 0, "souls in the pouch", TimeSpan.FromSeconds(30));
+        int souls = me.soulPouch.Value;
+
+        // Out through the arch, and to the watchman with the souls banked.
+        var exit = NightPortalGate.All.Single(g => g.mode == NightPortalGate.GateMode.LeaveHuntMap);
+        GoTo((Vec2)exit.Position + new Vec2(0, 3));
+        GoTo((Vec2)exit.Position);
+        Window.RunUntil(() => Player.Scene.Name == SceneNames.Village, "home");
+        Window.RunUntil(() => !LoadingManager.Instance!.IsShown);
+        Assert.False(NightDarknessController.Instance!.IsDark);
+        Assert.True(me.bankedSouls.Value >= souls);
+
+        var watchman = GoTo<NightHunterNPC>(SceneNames.Forest, distance: 1.5f);
+        Window.ClickWorld((Vec2)watchman.Position + new Vec2(0, 0.3f));
+        Window.RunUntil(() => NightHunterShopUI.IsShown, "the shop");
+        Window.RunFor(0.5);
+        Assert.True(IsOnScreen("Ta mua Linh Hồn"));
+        ScreenshotInEveryLanguage("night-watchman-shop");
+        Window.Click("SellAll");
+        Window.RunUntil(() => IsOnScreen("Đã bán"), "the sale");
+        Assert.True(Player.coins.Value > 5000);
+        Window.RunFor(0.5);
+        Screenshot("night-watchman-shop-sold");
+
+        Window.Click("Lb");
+        Window.RunUntil(() => BangVinhDanhUI.IsShown, "the board");
+        Window.RunFor(0.5);
+        Assert.True(IsOnScreen(Player.playerName.Value));
+        Screenshot("night-hunter-board");
+    }
+}
