@@ -4,7 +4,7 @@ namespace Varnholt;
 public sealed class NightBoardConfig
 {
     public int topCount = 10;
-    public List<NightBoardPrize> bangThuong = [];
+    public List<MocThuongThoSan> bangThuong = [];
 
     public static NightBoardConfig Loaded => Content.Load<NightBoardConfig>("NightHunt/Board");
 
@@ -12,47 +12,58 @@ public sealed class NightBoardConfig
 }
 
 /// <summary>One prize row: the ranks it pays, its gold, its items and a title for some game days.</summary>
-public sealed class NightBoardPrize
+public sealed class MocThuongThoSan
 {
     /// <summary>A label for whoever fills the table.</summary>
     public string tenMoc = "";
     public int hangTu = 1;
     public int hangDen = 1;
     public int xu;
-    public List<NightBoardGift> vatPham = [];
+    public List<QuaVatPhamThoSan> vatPham = [];
     public ItemData? danhHieu;
     public int soNgayDanhHieu;
 }
 
 /// <summary>An item of a prize.</summary>
-public sealed class NightBoardGift
+public sealed class QuaVatPhamThoSan
 {
     public ItemData? item;
     public int soLuong = 1;
 }
 
-/// <summary>The stored board: the week its entries belong to, the souls of each account, and the titles owed.</summary>
-public sealed class NightBoardSave
+// The board's records.
+public sealed partial class NightHunterLeaderboard
 {
-    public int weekIndex = -1;
-    public List<NightBoardEntry> entries = [];
-    public List<NightBoardDebt> no = [];
-}
+    /// <summary>The stored board: the week its entries belong to, the souls of each account, and the titles owed.</summary>
+    public sealed class SaveData
+    {
+        public int weekIndex = -1;
+        public List<Entry> entries = [];
+        public List<NoDong> no = [];
+    }
 
-/// <summary>The souls one account gained in the week, under the character's latest name.</summary>
-public sealed class NightBoardEntry
-{
-    public string user = "";
-    public string name = "";
-    public int souls;
-}
+    /// <summary>The souls one account gained in the week, under the character's latest name.</summary>
+    public sealed class Entry
+    {
+        public string user = "";
+        public string name = "";
+        public int souls;
+    }
 
-/// <summary>A title a winner is owed, paid at his next login.</summary>
-public sealed class NightBoardDebt
-{
-    public string user = "";
-    public string tenItem = "";
-    public int soNgay;
+    /// <summary>A title a winner is owed, paid at his next login.</summary>
+    public sealed class NoDanhHieu
+    {
+        public string tenItem = "";
+        public int soNgay;
+    }
+
+    /// <summary>A title owed, as the file keeps it.</summary>
+    public sealed class NoDong
+    {
+        public string user = "";
+        public string tenItem = "";
+        public int soNgay;
+    }
 }
 
 /// <summary>The top of the board as the shop is sent it, best first.</summary>

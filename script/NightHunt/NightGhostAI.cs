@@ -263,11 +263,17 @@ public sealed partial class NightGhostAI : NetComponent, INightLightTarget
             return;
         resolved = true;
         int souls = Math.Max(1, Rng.Range(Math.Min(soulMin, soulMax), Math.Max(soulMin, soulMax) + 1));
-        foreach (var (hunter, amount) in NightSoulShare.Split(damageMap, souls))
-            NightSoulShare.Grant(hunter, amount);
+        ServerDistributeSouls(souls);
         NightHunterManager.Instance?.ServerOnGhostKilled(this);
         all.Remove(this);
         NetServer.Despawn(Entity);
+    }
+
+    /// <summary>Shares the souls among the hunters who drained the ghost; a ghost's souls come without a notice.</summary>
+    void ServerDistributeSouls(int souls)
+    {
+        foreach (var (hunter, amount) in NightSoulShare.Split(damageMap, souls))
+            NightSoulShare.GrantAndNotify(hunter, amount);
     }
 
     /// <summary>Takes the ghost away without souls: at dawn, or when the map has stood empty.</summary>

@@ -5,7 +5,7 @@ namespace Varnholt;
 /// the last; at the first game day of a new week the top hunters are paid from the prize table (online into coins
 /// and bag, offline by mail, a title owed until the next login) and the top three are announced.
 /// </summary>
-public sealed class NightHunterLeaderboard : Singleton<NightHunterLeaderboard>
+public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeaderboard>
 {
     public const string FileName = "night_hunter_leaderboard.json";
     public const int DaysPerWeek = 7;
@@ -13,8 +13,8 @@ public sealed class NightHunterLeaderboard : Singleton<NightHunterLeaderboard>
     const float SaveDelay = 3;
     const string MailTitle = "🏆 Thưởng BXH Thợ Săn Ban Đêm";
 
-    readonly Dictionary<string, NightBoardEntry> map = [];
-    readonly Dictionary<string, NightBoardDebt> noDanhHieu = [];
+    readonly Dictionary<string, Entry> map = [];
+    readonly Dictionary<string, NoDanhHieu> noDanhHieu = [];
     readonly NightBoardConfig config = NightBoardConfig.Loaded;
     int lastWeekIndex = -1;
     float saveDebounce;
@@ -23,9 +23,9 @@ public sealed class NightHunterLeaderboard : Singleton<NightHunterLeaderboard>
 
     public int LastWeekIndex => lastWeekIndex;
 
-    public IReadOnlyCollection<NightBoardEntry> Entries => map.Values;
+    public IReadOnlyCollection<Entry> Entries => map.Values;
 
-    public IReadOnlyDictionary<string, NightBoardDebt> Debts => noDanhHieu;
+    public IReadOnlyDictionary<string, NoDanhHieu> Debts => noDanhHieu;
 
     [StartUp(NeedsServer = true)]
     static void StartOnServer() => Ensure();
@@ -47,7 +47,7 @@ public sealed class NightHunterLeaderboard : Singleton<NightHunterLeaderboard>
         if (!NetServer.IsRunning || souls < 1 || string.IsNullOrEmpty(user))
             return;
         if (!map.TryGetValue(user, out var entry))
-            map[user] = entry = new NightBoardEntry { user = user };
+            map[user] = entry = new Entry { user = user };
         entry.name = name;
         entry.souls += souls;
         saveDebounce = SaveDelay;
@@ -62,7 +62,7 @@ public sealed class NightHunterLeaderboard : Singleton<NightHunterLeaderboard>
     }
 
     /// <summary>Most souls first; of equal counts, whoever first gained in the week.</summary>
-    List<NightBoardEntry> Top() => [.. map.Values.OrderByDescending(entry => entry.souls).Take(config.TopCount)];
+    List<Entry> Top() => [.. map.Values.OrderByDescending(entry => entry.souls).Take(config.TopCount)];
 
     public string GetTopJson() =>
         Json.Write(
@@ -105,7 +105,7 @@ public sealed class NightHunterLeaderboard : Singleton<NightHunterLeaderboard>
         Log.Info($"[NightHunterLB] Đã phát thưởng kỳ cho {top.Count} thợ săn dẫn đầu.");
     }
 
-    void PhatThuong(NightBoardEntry entry, NightBoardPrize prize, int rank)
+    void PhatThuong(Entry entry, MocThuongThoSan prize, int rank)
     {
         var message = L.S("Chúc mừng! Bạn hạng {0} kỳ vừa rồi.", rank);
         var items = prize.vatPham.Where(gift => gift.item != null && gift.soLuong >= 1).ToList();
@@ -135,12 +135,7 @@ public sealed class NightHunterLeaderboard : Singleton<NightHunterLeaderboard>
             return;
         if (prize.danhHieu != null && prize.soNgayDanhHieu > 0)
         {
-            noDanhHieu[entry.user] = new NightBoardDebt
-            {
-                user = entry.user,
-                tenItem = prize.danhHieu.name,
-                soNgay = prize.soNgayDanhHieu,
-            };
+            noDanhHieu[entry.user] = new NoDanhHieu { tenItem = prize.danhHieu.name, soNgay = prize.soNgayDanhHieu };
             Save();
         }
         for (int i = 0; i < items.Count; i++)
@@ -186,7 +181,7 @@ public sealed class NightHunterLeaderboard : Singleton<NightHunterLeaderboard>
             return;
         try
         {
-            if (Json.Read<NightBoardSave>(File.ReadAllText(FilePath)) is not { } save)
+            if (Json.Read<SaveData>(File.ReadAllText(FilePath)) is not { } save)
                 return;
             lastWeekIndex = save.weekIndex;
             map.Clear();
@@ -194,7 +189,7 @@ public sealed class NightHunterLeaderboard : Singleton<NightHunterLeaderboard>
                 map[entry.user] = entry;
             noDanhHieu.Clear();
             foreach (var debt in save.no.Where(debt => !string.IsNullOrEmpty(debt.user)))
-                noDanhHieu[debt.user] = debt;
+                noDanhHieu[debt.user] = new NoDanhHieu { tenItem = debt.tenItem, soNgay = debt.soNgay };
         }
         catch (Exception error)
             when (error is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
@@ -211,11 +206,19 @@ public sealed class NightHunterLeaderboard : Singleton<NightHunterLeaderboard>
             AtomicFile.Write(
                 FilePath,
                 Json.Write(
-                    new NightBoardSave
+                    new SaveData
                     {
                         weekIndex = lastWeekIndex,
                         entries = [.. map.Values],
-                        no = [.. noDanhHieu.Values],
+                        no =
+                        [
+                            .. noDanhHieu.Select(debt => new NoDong
+                            {
+                                user = debt.Key,
+                                tenItem = debt.Value.tenItem,
+                                soNgay = debt.Value.soNgay,
+                            }),
+                        ],
                     }
                 )
             );

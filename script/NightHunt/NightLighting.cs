@@ -148,8 +148,13 @@ public sealed class NightLanternController : Component
             Enabled = false;
             return;
         }
-        visionLight = CreateLight("NightVisionLight");
-        lanternLight = CreateLight("NightLanternLight");
+        EnsureLights();
+    }
+
+    void EnsureLights()
+    {
+        visionLight ??= CreateLight("NightVisionLight");
+        lanternLight ??= CreateLight("NightLanternLight");
         ApplyStatic(visionLight, visionColor, NightHunterConfig.VISION_RADIUS, VisionInnerShare, VisionFalloff);
         ApplyStatic(lanternLight, lanternColor, NightHunterConfig.LANTERN_RADIUS_BASE, innerRatio, falloff);
     }

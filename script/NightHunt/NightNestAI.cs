@@ -27,7 +27,7 @@ public sealed partial class NightNestAI : NetComponent, INightLightTarget
     public int soulMax = 1100;
 
     [ItemName]
-    public string rareReward = "";
+    public string rareReward = "Hop_QuaLang";
     public int rareRewardAmount = 1;
 
     public readonly SyncValue<int> hp = new(NightHunterConfig.NEST_MAX_HP);
@@ -157,8 +157,7 @@ public sealed partial class NightNestAI : NetComponent, INightLightTarget
         {
             if (amount < 1)
                 continue;
-            NightSoulShare.Grant(hunter, amount);
-            hunter.Player.Notify(L.S("Ổ Ma tan rã! Bạn nhận {0} Linh Hồn.", amount));
+            GrantSouls(hunter, amount);
         }
         var top = NightSoulShare.Top(damageMap);
         if (top != null && ItemData.FindItem(rareReward) is { } item && rareRewardAmount >= 1)
@@ -176,6 +175,13 @@ public sealed partial class NightNestAI : NetComponent, INightLightTarget
                 top?.Player.playerName.Value ?? L.T("Nhóm thợ săn")
             )
         );
+    }
+
+    /// <summary>A hunter's share of the nest, with the notice that a ghost's share goes without.</summary>
+    static void GrantSouls(PlayerNightHunter hunter, int amount)
+    {
+        NightSoulShare.GrantAndNotify(hunter, amount);
+        hunter.Player.Notify(L.S("Ổ Ma tan rã! Bạn nhận {0} Linh Hồn.", amount));
     }
 
     public void ServerVanish()

@@ -64,7 +64,7 @@ public static class NightSoulShare
     }
 
     /// <summary>Souls into the hunter's pouch, and onto the week's board.</summary>
-    public static void Grant(PlayerNightHunter hunter, int souls)
+    public static void GrantAndNotify(PlayerNightHunter hunter, int souls)
     {
         if (souls < 1)
             return;
