@@ -8,7 +8,10 @@ namespace Benchmarks;
 /// <summary>The real client in the night hunt among twenty hunters with their lanterns lit, and the ghosts they draw.</summary>
 [Needs(Needs.Window | Needs.Database)]
 sealed class NightHuntFxBenchmark()
-    : Benchmark("nighthuntfx", "The client in the night hunt: twenty hunters' lanterns in view and the ghosts among them")
+    : Benchmark(
+        "nighthuntfx",
+        "The client in the night hunt: twenty hunters' lanterns in view and the ghosts among them"
+    )
 {
     const int Frames = 300;
     const int Others = 19;
@@ -70,7 +73,11 @@ sealed class NightHuntFxBenchmark()
         );
         for (int i = 0; i < 60; i++)
             Step();
-        report.Note("lanterns lit in view", Find.All<NightLanternController>().Count(l => l.Lantern is { Enabled: true }), "");
+        report.Note(
+            "lanterns lit in view",
+            Find.All<NightLanternController>().Count(l => l.Lantern is { Enabled: true }),
+            ""
+        );
         report.Note("ghosts on the map", Find.All<NightGhostAI>().Count, "");
         report.Note("ghosts lit", Find.All<NightGhostAI>().Count(ghost => ghost.revealed.Value), "");
 

@@ -9,8 +9,8 @@ public static class NightHunt
     public const string Scene = "SanBanDem";
 
     /// <summary>The lowest souls per game hour among the hunters now in the yard; 0 while nobody hunts there.</summary>
-    public static float TocDoThapNhatTrongMap() => 0;
+    public static float TocDoThapNhatTrongMap() => PlayerNightHunter.TocDoThapNhatTrongMap();
 
     /// <summary>The gold one soul sells for at the soul market now.</summary>
-    public static long GiaLinhHon() => 0;
+    public static long GiaLinhHon() => NightHunterManager.CurrentSoulPrice;
 }
