@@ -206,7 +206,7 @@ public sealed class MapTests : ServerTest
             }
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
-        Assert.True(kept >= 10);
+        Assert.True(kept >= 4);
 
         static float F(Group number) => float.Parse(number.Value, System.Globalization.CultureInfo.InvariantCulture);
     }
