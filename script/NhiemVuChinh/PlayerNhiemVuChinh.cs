@@ -48,7 +48,17 @@ public sealed partial class PlayerNhiemVuChinh : PlayerFeature, IStoredRecord
 
     string? IStoredRecord.SaveRecord(string column) => nvChinhDaNap ? Json.Write(nvChinh) : null;
 
-    public override void OnLogin(DatabaseManager.LoginResult row) => ServerNapNhiemVuChinh();
+    public override void OnLogin(DatabaseManager.LoginResult row)
+    {
+        try
+        {
+            ServerNapNhiemVuChinh();
+        }
+        catch (Exception error)
+        {
+            Log.Error("[PlayerStats] Lỗi nạp nhiệm vụ chính: " + error.Message);
+        }
+    }
 
     public override void OnLogout()
     {
