@@ -23,7 +23,6 @@ public sealed partial class NhiemVuChinhConfig
 
     const int XuThuGomKhac = 50000;
 
-
     public int QuaXuCua(int nv) =>
         nv switch
         {
