@@ -42,6 +42,7 @@ public sealed class MayNhiemVuChinh : Singleton<MayNhiemVuChinh>
         XinTrangThai(me);
         NhiemVuChinhUI.CapNhatTheGioi(me);
         BangNhiemVu.CapNhatHet();
+        NhiemVuChinhUI.CapNhatThi();
         ThaChoKetQua();
     }
 

@@ -74,7 +74,7 @@ public static partial class NhiemVuChinhUI
     public static bool DangO(int nv, int buoc) => TD is { } td && td.nv == nv && td.buoc == buoc;
 
     /// <summary>Whether a quest window or board is open, which hides the buttons in the world.</summary>
-    public static bool DangMoBang => hoiThoai.IsAlive() || bang.IsAlive() || BangNhiemVu.CoBangMo;
+    public static bool DangMoBang => hoiThoai.IsAlive() || bang.IsAlive() || BangNhiemVu.CoBangMo || SoDangMo;
 
     /// <summary>The receiver of the state packet.</summary>
     public static void NhanTrangThai(string json)
@@ -125,7 +125,9 @@ public static partial class NhiemVuChinhUI
         DongHoiThoai();
         DongBang();
         DongBangAdminNv();
+        DongSo();
         BangNhiemVu.DongHet();
+        QuenThi();
     }
 
     /// <summary>Sends a call through the local player, when there is one. False when there is none.</summary>

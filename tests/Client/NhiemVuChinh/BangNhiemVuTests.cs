@@ -76,4 +76,66 @@ public sealed class BangNhiemVuTests : WindowTest
         Window.Step();
         Assert.False(chung.DangMo || bang.DangMo);
     }
+
+    static void State(int nv, int buoc) =>
+        NhiemVuChinhUI.NhanTrangThai(
+            Json.Write(
+                new NvChinhGoiTin
+                {
+                    td = new NvChinhTienDo { nv = nv, buoc = buoc },
+                }
+            )
+        );
+
+    [Fact]
+    public void TheNotebooksShareOneWindowThatANewStateBuildsAgain()
+    {
+        int drawn = 0;
+        State(2, 1);
+        NhiemVuChinhUI.MoSoGo(0, "SoVatChung", "Sổ Vật Chứng", _ => drawn++);
+        var first = NhiemVuChinhUI.soGo;
+        NhiemVuChinhUI.MoSoGo(1, "SoKhachMoi", "Sổ Khách Mời", _ => drawn += 10);
+        Window.Step();
+        Assert.False(first.IsAlive());
+        Assert.Equal((1, 11), (NhiemVuChinhUI.soLoai, drawn));
+        Assert.True(NhiemVuChinhUI.DangMoBang);
+
+        State(3, 1);
+        Window.Step();
+        Assert.Equal((1, 21, true), (NhiemVuChinhUI.soLoai, drawn, Window.IsShown("SoKhachMoi/Bang")));
+        NhiemVuChinhUI.DongHet();
+        Window.Step();
+        Assert.Equal((false, 0), (NhiemVuChinhUI.SoDangMo, NhiemVuChinhUI.soLoai));
+    }
+
+    [Fact]
+    public void TheExamClockCountsDownTurnsRubyInItsLastMinuteAndTheHandInAsksTwice()
+    {
+        State(40, 1);
+        NhiemVuChinhUI.thiVong = 2;
+        NhiemVuChinhUI.thiHan[2] = Clock.RealSeconds + 60.9;
+        bang.Mo();
+        NhiemVuChinhUI.GanDongHoThi(bang.Ruot!);
+        var nop = NhiemVuChinhUI.NutNopThi(bang.Ruot!, 2, 0, -200, 290, 56, duoc: true);
+        Window.Step();
+        Assert.True(NhiemVuChinhUI.Thi(2) && !NhiemVuChinhUI.Thi(1));
+        Assert.Equal(
+            ("Còn 1:01", GiaoDienChung.VANG),
+            (Window.TextOf("DongHoThi"), NhiemVuChinhUI.chuDongHoThi!.Color)
+        );
+        Window.RunFor(1.05);
+        Assert.Equal(("Còn 1:00", TcUi.RUBY), (Window.TextOf("DongHoThi"), NhiemVuChinhUI.chuDongHoThi!.Color));
+
+        Window.Click("NopBaiThi");
+        Assert.Equal("Bấm lần nữa để nộp", Window.TextOf("NopBaiThi"));
+        Assert.False(NhiemVuChinhUI.thiDaNop);
+        Assert.True(nop.Interactable);
+
+        // Past its time the clock stops at nought; a player who changes forgets the exam.
+        Window.RunFor(61);
+        Assert.Equal("Còn 0:00", Window.TextOf("DongHoThi"));
+        NhiemVuChinhUI.DongHet();
+        Assert.Equal((-1, -1.0), (NhiemVuChinhUI.thiVong, NhiemVuChinhUI.thiHan[2]));
+        State(1, 0);
+    }
 }

@@ -154,6 +154,7 @@ public static partial class NhiemVuChinhUI
         if (bang.IsAlive())
             MoBang();
         BangNhiemVu.DungLaiKhiDoiTrangThai();
+        DungLaiSo();
     }
 
     static void SoSanh(NvChinhTienDo o, NvChinhTienDo n)

@@ -1,0 +1,53 @@
+namespace Varnholt;
+
+// The one notebook window that the quests' notebooks share: the evidence book, the guest book, the letters and the
+// photo. Opening one closes whichever is open; a new quest state builds the open one again from the record.
+public static partial class NhiemVuChinhUI
+{
+    static readonly Vec2 CoSo = new(1400, 900);
+
+    /// <summary>The open notebook's canvas, null when none is open.</summary>
+    public static Canvas? soGo;
+
+    /// <summary>Which notebook the window holds, as its quest numbers it; 0 when it is closed.</summary>
+    public static int soLoai;
+
+    // What draws the open notebook, kept so that a new state draws it again.
+    static Action<UiRect>? veSo;
+    static string tenSo = "";
+    static string tieuDeSo = "";
+
+    public static bool SoDangMo => soGo.IsAlive();
+
+    /// <summary>
+    /// Opens notebook <paramref name="loai"/> in the shared window, in place of any other, and draws it with
+    /// <paramref name="ve"/>; without a quest state it stays empty until one comes.
+    /// </summary>
+    /// <param name="ten">The window's name, which tests click by ("SoVatChung").</param>
+    /// <param name="tieuDe">The title, in Vietnamese.</param>
+    public static UiRect MoSoGo(int loai, string ten, string tieuDe, Action<UiRect> ve)
+    {
+        DongSo();
+        var board = GiaoDienChung.DungBang(may?.Entity, ten, L.T(tieuDe), CoSo, THU_TU_SO, DongSo, out var canvas);
+        TranhHud(board);
+        (soGo, soLoai, veSo, tenSo, tieuDeSo) = (canvas, loai, ve, ten, tieuDe);
+        if (TD != null)
+            ve(board);
+        return board;
+    }
+
+    /// <summary>Closes the notebook window, if it is open.</summary>
+    public static void DongSo()
+    {
+        if (soGo.IsAlive())
+            soGo!.Destroy();
+        (soGo, soLoai, veSo) = (null, 0, null);
+    }
+
+    // On a new state the open notebook is built again, by the same hand, from the new record.
+    static void DungLaiSo()
+    {
+        if (SoDangMo && veSo is { } ve)
+            MoSoGo(soLoai, tenSo, tieuDeSo, ve);
+    }
+}
