@@ -85,9 +85,44 @@ public sealed class SpeechOverWorld : Component
                 else
                     bubble.Active = false;
             }
+            if (bubble.ActiveInTree && !ClearOfPlayers(speaker, camera))
+                bubble.Active = false;
         }
         placedAt = Entity.LocalPosition;
     }
+
+    const int MostLifts = 3;
+
+    // Speech never covers a player, nor his name: it rises over one that stands under it, and is left unsaid when
+    // that would take it off the screen or under the HUD.
+    bool ClearOfPlayers(Entity speaker, Camera camera)
+    {
+        for (int lift = 0; lift <= MostLifts; lift++)
+        {
+            var area = Area();
+            Rect? under = null;
+            foreach (var player in Find.All<PlayerStats>(scene: speaker.Scene))
+                if (
+                    player.Entity != speaker
+                    && NameTag.FigureOnScreen(player.Entity) is { } figure
+                    && figure.Intersection(area) is { width: > Touching, height: > Touching }
+                )
+                    under = under?.Union(figure) ?? figure;
+            if (under is not { } covered)
+                return true;
+            if (lift == MostLifts)
+                return false;
+            float up = covered.YMax - Lowest() + 1;
+            Entity.LocalPosition += new Vec3(0, up / camera.PixelsPerUnit, 0);
+            var now = Area();
+            if (now.YMax > Display.Height || UnderAny(now))
+                return false;
+        }
+        return false;
+    }
+
+    Rect Area() =>
+        tail is { ActiveInTree: true } ? bubble.ScreenRect.Union(tail.ScreenRect) : bubble.ScreenRect;
 
     // How high the speaker's name reaches over his feet, while it can be read: a name off the screen or under the HUD
     // is hidden already, and the speech may come down over it. The names are spaced first, so that the speech stands
