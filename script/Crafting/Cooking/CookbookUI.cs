@@ -47,9 +47,9 @@ public sealed class CookbookUI() : Panel<CookbookUI>("Sổ nấu ăn", 940, 880)
         currentPage = Math.Clamp(currentPage, 0, pages - 1);
         (btnPrevPage.Interactable, btnNextPage.Interactable) = (currentPage > 0, currentPage < pages - 1);
         txtPageInfo.Text = L.F("Trang {0}/{1}", currentPage + 1, pages);
-        // A dish may have more than one recipe, and it is dishes that are counted, as the guide does.
-        var dishes = recipes.Select(recipe => recipe.resultItem).OfType<ItemData>().Distinct().ToList();
-        txtFound.Text = L.F("Đã khám phá {0}/{1} món", dishes.Count(IsKnown), dishes.Count);
+        // The recipes are counted, as the pages show them: a dish with two recipes has two entries.
+        var entries = recipes.Where(recipe => recipe.resultItem != null).ToList();
+        txtFound.Text = L.F("Đã khám phá {0}/{1} công thức", entries.Count(IsUnlocked), entries.Count);
 
         gridTransform.DestroyChildren();
         foreach (var recipe in recipes.Skip(currentPage * itemsPerPage).Take(itemsPerPage))

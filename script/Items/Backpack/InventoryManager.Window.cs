@@ -102,7 +102,8 @@ public sealed partial class InventoryManager
 
     protected override void Redraw()
     {
-        txtUsed.Text = L.F("{0} / {1} ô", Document?.items.Count ?? 0, currentUnlockedSlots);
+        // The slots that hold something now, as the grid shows them: a stack moved into the pot has left its slot.
+        txtUsed.Text = L.F("{0} / {1} ô", UnlockedSlots.Count(slot => !slot.IsEmpty), currentUnlockedSlots);
         expandBagBtn.Shown(currentUnlockedSlots < InventorySaveData.MaxSlots);
         foreach (var (shape, slot) in wornShapes.Zip(equipmentSlots))
             shape.Shown(slot.IsEmpty);

@@ -23,6 +23,7 @@ public sealed partial class RudivereUI
     Label chuCheDo = null!;
     Label chuDem = null!;
     Label chuNutDang = null!;
+    Button nutDang = null!;
     Label chuKemDat = null!;
     Button nutHuyCheDo = null!;
     UiRect hangLoai = null!;
@@ -140,7 +141,7 @@ public sealed partial class RudivereUI
         var list = TcUi.Cuon(phai, "CuonChon", new Vec2(0, -208), new Vec2(416, 240), 0, out cuonChonSr);
         luoiChon = list.AddGrid("LuoiChon", 44, 40, 5, 8).Fixed(height: 352);
         luoiChon.Layout!.Align = Align.Top;
-        var nutDang = TcUi.NutVang(phai, "Dang", new Vec2(0, -368), new Vec2(300, 58), "Đăng bài", 26, BamDang);
+        nutDang = TcUi.NutVang(phai, "Dang", new Vec2(0, -368), new Vec2(300, 58), "Đăng bài", 26, BamDang);
         chuNutDang = nutDang.Label!;
         daDungPhai = true;
         VeLuoiChon();
@@ -203,8 +204,13 @@ public sealed partial class RudivereUI
         if (!daDungPhai)
             return;
         bool binhLuan = cheDo == CheDo.BinhLuan;
-        chuCheDo.Text = binhLuan
-            ? L.F("Bình luận bài của {0}", blTen)
+        // Below the level that may post, the composer says so before anything is written, and its button rests.
+        bool chuaDuCap = !binhLuan && PlayerStats.Instance is { } me && me.CurrentLevel < RudivereConfig.CAP_DANG_BAI;
+        nutDang.Interactable = !chuaDuCap;
+        chuCheDo.Color = chuaDuCap ? Kit.Warning : KEM;
+        chuCheDo.Text =
+            chuaDuCap ? L.F("Cần cấp {0} mới đăng bài được!", RudivereConfig.CAP_DANG_BAI)
+            : binhLuan ? L.F("Bình luận bài của {0}", blTen)
             : loaiNhap switch
             {
                 1 => T("Câu đố mới"),

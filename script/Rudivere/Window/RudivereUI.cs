@@ -97,6 +97,7 @@ public sealed partial class RudivereUI : Component
             may.Dung();
         }
         may!.canvasGo.Shown();
+        may.VeCheDo();
         p.Server.CmdTcMo();
         p.Server.CmdTcKho();
         may.DoiMan(m, ten);

@@ -121,8 +121,7 @@ public sealed class SpeechOverWorld : Component
         return false;
     }
 
-    Rect Area() =>
-        tail is { ActiveInTree: true } ? bubble.ScreenRect.Union(tail.ScreenRect) : bubble.ScreenRect;
+    Rect Area() => tail is { ActiveInTree: true } ? bubble.ScreenRect.Union(tail.ScreenRect) : bubble.ScreenRect;
 
     // How high the speaker's name reaches over his feet, while it can be read: a name off the screen or under the HUD
     // is hidden already, and the speech may come down over it. The names are spaced first, so that the speech stands

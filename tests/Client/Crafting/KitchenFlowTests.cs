@@ -14,6 +14,8 @@ public sealed class KitchenFlowTests : GameTest
         Window.ClickWorld(stove.Position + new Vec3(0, 0.6f));
         Window.Drag("Slot_0", "PotSlot_1");
         Window.Drag("Slot_1", "PotSlot_2");
+        // What went into the pot has left the backpack's slots, and the count of them says so.
+        Assert.Equal($"1 / {InventorySaveData.DefaultSlots} ô", Window.TextOf("TxtSoO"));
         ScreenshotInEveryLanguage("cooking");
 
         Cook("cooking-success");
@@ -38,8 +40,10 @@ public sealed class KitchenFlowTests : GameTest
         Assert.Equal((2, 1), (Me.Count("Dầu Ăn"), Me.Count(PlayerCookingManager.SpoiledDish)));
         Window.Click("Btn_Cookbook");
         Assert.Equal("???", Window.TextOf("Iteam_bot/TxtName"));
-        // The dishes are counted, as in the guide; some have more than one recipe.
-        Assert.Equal("Đã khám phá 1/60 món", Window.TextOf("TxtFound"));
+        // The recipes are counted, as many as the pages hold: the known dish's own, of all.
+        var recipes = RecipeDatabase.Instance.allRecipes.Where(recipe => recipe.resultItem != null).ToList();
+        int known = recipes.Count(recipe => recipe.resultItem!.itemName == "Dầu Ăn");
+        Assert.Equal($"Đã khám phá {known}/{recipes.Count} công thức", Window.TextOf("TxtFound"));
         ScreenshotInEveryLanguage("cookbook");
         Window.Click("Iteam_dauan");
         Assert.Equal("x1", Window.TextOf("NguyenLieu_Bắp Ngô/TxtCount"));

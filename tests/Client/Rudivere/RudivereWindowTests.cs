@@ -210,6 +210,19 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
     }
 
     [Fact]
+    public void BelowTheLevelToPostTheComposerSaysSoBeforeAnythingIsWritten()
+    {
+        LogIn(Account().Set("level", RudivereConfig.CAP_DANG_BAI - 1));
+        Open();
+        Assert.Equal(
+            L.F("Cần cấp {0} mới đăng bài được!", RudivereConfig.CAP_DANG_BAI),
+            Window.TextOf("LongPhai/CheDo")
+        );
+        Assert.False(Window.Shown<Button>("LongPhai/Dang").Interactable);
+        Screenshot("rudivere-below-the-level-to-post");
+    }
+
+    [Fact]
     public void FiveDiamondsBoughtWithTwoTapsBecomeFifteenRubies()
     {
         LogIn(Account(diamonds: 20).Set("level", 10));
