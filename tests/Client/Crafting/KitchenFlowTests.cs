@@ -38,6 +38,11 @@ public sealed class KitchenFlowTests : GameTest
 
         LogInAgain();
         Assert.Equal((2, 1), (Me.Count("Dầu Ăn"), Me.Count(PlayerCookingManager.SpoiledDish)));
+        // The button bar may have to turn for the cookbook's button to come into view.
+        var button = Window.Shown("Btn_Cookbook");
+        var bar = Find.First<ThanhNutCuonVong>()!;
+        bar.LuotToiNut(button);
+        Window.RunUntil(() => bar.NutNamTron(button));
         Window.Click("Btn_Cookbook");
         Assert.Equal("???", Window.TextOf("Iteam_bot/TxtName"));
         // The recipes are counted, as many as the pages hold: the known dish's own, of all.
