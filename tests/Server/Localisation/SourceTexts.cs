@@ -43,6 +43,8 @@ public static partial class SourceTexts
     static readonly string[] Unseen =
     [
         "Guard",
+        "NvChay",
+        "NvTinhNen",
         "Load",
         "Contains",
         "StartsWith",
