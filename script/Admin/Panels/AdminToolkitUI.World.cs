@@ -10,11 +10,11 @@ public sealed partial class AdminToolkitUI
     /// <summary>The admin's own calls, then the tools that features declare, each with what it warns of.</summary>
     static readonly (string Text, Action Run, bool IsAwaited, string Note)[] Tools =
     [
-        ("Gọi Boss Thế Giới", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss), Awaited.Bosses, ""),
+        ("Gọi Boss Thế Giới", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss), false, ""),
         (
             "Gọi Boss Mùa Đông",
             () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WinterBoss),
-            Awaited.Bosses,
+            false,
             WinterBossNote
         ),
         .. AdminToolAttribute.All.Select(found => (found.Tool.Text, found.Run, found.Tool.Hidden, found.Tool.Note)),
@@ -51,8 +51,7 @@ public sealed partial class AdminToolkitUI
 
     static void BuildTools(UiRect page)
     {
-        // While the bosses are still to come their buttons are hidden, and so is all that the page says of them.
-        AddTitle(page, Awaited.Bosses ? "Mở bảng sự kiện · công cụ khác" : "Gọi boss · mở bảng sự kiện · công cụ khác");
+        AddTitle(page, "Gọi boss · mở bảng sự kiện · công cụ khác");
         var grid = page.AddGrid("CongCu", 540, 68, Kit.Gap, columns: 2);
         foreach (var (index, tool) in Tools.Index())
             grid.AddCreamButton($"B{index}", tool.Text, tool.Run).Shown(!tool.IsAwaited);

@@ -74,8 +74,8 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
 
     static void BuildTools(UiRect row)
     {
-        AddCommand(row, "Btn_WorldBoss", "Gọi Boss Thế Giới", OnSummonWorldBoss).Shown(!Awaited.Bosses);
-        AddCommand(row, "Btn_WinterBoss", "Gọi Boss Mùa Đông", OnSummonWinterBoss).Shown(!Awaited.Bosses);
+        AddCommand(row, "Btn_WorldBoss", "Gọi Boss Thế Giới", OnSummonWorldBoss);
+        AddCommand(row, "Btn_WinterBoss", "Gọi Boss Mùa Đông", OnSummonWinterBoss);
         foreach (var (tool, name, run) in AdminToolAttribute.All.Where(found => !found.Tool.Hidden))
             AddCommand(row, $"Btn_{name}", tool.Text, run);
 

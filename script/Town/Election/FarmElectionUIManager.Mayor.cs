@@ -12,9 +12,6 @@ public sealed partial class FarmElectionUIManager
         "Ngày Học Tập",
     ];
 
-    /// <summary>The buff that calls the world boss.</summary>
-    const int BuffBoss = 1;
-
     // Two buffs to a row, so that a name and its price each stay on one line that can be read at a glance.
     // The price line under a charm's name is drawn at 80% of this: the size of body text.
     const float BuffFontSize = 32;
@@ -56,7 +53,6 @@ public sealed partial class FarmElectionUIManager
         sliderMayorDonate.WholeNumbers = true;
         sliderMayorDonate.Changed += value => Display(txtMayorDonateDisplay, "{0:N0} xu", value);
 
-        // The boss is still to come, so its charm is not offered; the others close up in its place.
         var place = 0;
         for (var i = 0; i < buffButtons.Length; i++)
         {
@@ -67,11 +63,6 @@ public sealed partial class FarmElectionUIManager
                 () => Election?.Server.BuyBuffServerRpc(buff),
                 BuffFontSize
             );
-            if (i == BuffBoss && Awaited.Bosses)
-            {
-                buffButtons[i].Box.Hidden();
-                continue;
-            }
             TheVinhDanh.DatTL(buffButtons[i].Box, 24 + place % 2 * 452, 350 + place / 2 * 102, 440, 92);
             place++;
         }

@@ -20,8 +20,14 @@ public sealed class MapTests : ServerTest
             new[] { SceneNames.City, FamConfig.FARM_SCENE_NAME, DatKyNiemConfig.TEN_SCENE }.Select(TenMap.Hien)
         );
         Assert.Equal(
-            [FamConfig.FARM_SCENE_NAME, FootballConfig.STADIUM_SCENE_NAME, SceneNames.Arena, SurvivalArena.TEN_SCENE],
-            SceneNames.Maps[^4..]
+            [
+                FamConfig.FARM_SCENE_NAME,
+                FootballConfig.STADIUM_SCENE_NAME,
+                SceneNames.Arena,
+                SurvivalArena.TEN_SCENE,
+                WorldBossManager.SceneName,
+            ],
+            SceneNames.Maps[^5..]
         );
         Assert.True(CameraFollow.IsUnboundedScene(FootballConfig.STADIUM_SCENE_NAME));
         Assert.False(CameraFollow.IsUnboundedScene(SceneNames.Arena));

@@ -54,10 +54,9 @@ public sealed class EventPiecesTests : ItemsTest
         Assert.Equal(L.Hien(L.S("Bạn đang ở {0} rồi.", L.Ten(TenMap.Hien(an.Stats.Scene.Name)))), an.Notices[^1]);
 
         RunFor(2.1);
-        calls.CmdVeDichChuyen(0, Named(Teleport), Array.IndexOf(VeSuKien.MAP, "WorldBossScene"));
-        Step();
-        Assert.Equal("Không tìm được chỗ đáp ở map này, thử map khác nhé.", an.Notices[^1]);
-        Assert.Equal(3, Bag(an).Count(Named(Teleport)));
+        calls.CmdVeDichChuyen(0, Named(Teleport), Array.IndexOf(VeSuKien.MAP, WorldBossManager.SceneName));
+        Settle();
+        Assert.Equal((WorldBossManager.SceneName, 2), (an.Stats.Scene.Name, Bag(an).Count(Named(Teleport))));
 
         RunFor(2.1);
         calls.CmdVeDichChuyen(0, Named(Teleport), Array.IndexOf(VeSuKien.MAP, SceneNames.Prison));
@@ -65,14 +64,14 @@ public sealed class EventPiecesTests : ItemsTest
         var prison = Scenes.Get(SceneNames.Prison)!;
         Assert.Equal(SceneNames.Prison, an.Stats.Scene.Name);
         Assert.InRange(Vec2.Distance(an.Stats.Position, TraoCoViTri.TamMap(prison)!.Value), 0, 3);
-        Assert.Equal(2, Bag(an).Count(Named(Teleport)));
+        Assert.Equal(1, Bag(an).Count(Named(Teleport)));
 
         RunFor(2.1);
         an.Stats.isImprisoned.Value = true;
         calls.CmdVeDichChuyen(0, Named(Teleport), 1);
         Step();
         Assert.Equal("Bạn đang thụ án, không ra khỏi nhà tù được!", an.Notices[^1]);
-        Assert.Equal(2, Bag(an).Count(Named(Teleport)));
+        Assert.Equal(1, Bag(an).Count(Named(Teleport)));
     }
 
     [Theory]

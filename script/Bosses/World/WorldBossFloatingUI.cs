@@ -1,0 +1,48 @@
+namespace Varnholt;
+
+/// <summary>The boss's name and health, standing over it in the world while it is out.</summary>
+public sealed class WorldBossFloatingUI : Component
+{
+    /// <summary>World units to a unit of the plate.</summary>
+    const float Scale = 0.01f;
+    const float Height = 6.1f;
+
+    static readonly Color Plate = new(0.22f, 0.13f, 0.11f, 0.85f);
+    static readonly Color Back = new(0, 0, 0, 0.6f);
+    static readonly Color Fill = new(0.86f, 0.22f, 0.2f, 1);
+    static readonly Color NameColour = new(1, 0.85f, 0.45f, 1);
+
+    public Image? hpSlider;
+    public Label? txtName;
+
+    UiRect? root;
+    WorldBossManager? manager;
+
+    public void Build(WorldBossManager owner)
+    {
+        manager = owner;
+        var canvas = Canvas.InWorld("BossHpPlate", Entity, width: 560, height: 110, Scale, order: 250);
+        canvas.LocalPosition = new Vec2(0, Height);
+        root = canvas.AddImage("Plate", UiShapes.Rounded, Plate).Stretch().Box;
+        txtName = root.AddLabel("Name", "", 34, NameColour).At(0, 24, 540, 46).Bold().NoWrap().Plain();
+        var back = root.AddImage("Back", UiShapes.Rounded, Back).At(0, -26, 520, 34);
+        hpSlider = back.AddImage("Fill", UiShapes.Rounded, Fill).Stretch(new Edges(3, 3)).Filled(FillDirection.Right);
+        root.Hidden();
+    }
+
+    protected override void Update()
+    {
+        if (root == null)
+            return;
+        var shown = manager.IsAlive() && manager!.IsBossActive;
+        if (root.Active != shown)
+            root.Active = shown;
+        if (!shown)
+            return;
+        var data = manager!.bossData;
+        if (hpSlider != null)
+            hpSlider.FillAmount = Math.Clamp(manager.currentHp.Value / (float)Math.Max(1, data?.hp ?? 1), 0, 1);
+        if (txtName != null && txtName.Text != (data?.bossName ?? ""))
+            txtName.Text = data?.bossName ?? "";
+    }
+}
