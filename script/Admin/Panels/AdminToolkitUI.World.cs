@@ -11,12 +11,7 @@ public sealed partial class AdminToolkitUI
     static readonly (string Text, Action Run, bool IsAwaited, string Note)[] Tools =
     [
         ("Gọi Boss Thế Giới", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss), false, ""),
-        (
-            "Gọi Boss Mùa Đông",
-            () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WinterBoss),
-            false,
-            WinterBossNote
-        ),
+        ("Gọi Boss Mùa Đông", () => Admin?.Server.CmdAdminSummonBoss(AdminCodes.WinterBoss), false, WinterBossNote),
         .. AdminToolAttribute.All.Select(found => (found.Tool.Text, found.Run, found.Tool.Hidden, found.Tool.Note)),
     ];
 

@@ -74,7 +74,9 @@ public sealed partial class WinterBossAI : NetComponent
         if (Settings.IsHeadless)
             return;
         var shadow = new Entity("Shadow", entity) { LocalPosition = new Vec2(0, -1.9f) };
-        shadow.Add(new SpriteRenderer { Sprite = Sprite.Load("figures/pets/shadow"), SortingLayer = SortingLayer.Ground });
+        shadow.Add(
+            new SpriteRenderer { Sprite = Sprite.Load("figures/pets/shadow"), SortingLayer = SortingLayer.Ground }
+        );
         shadow.SetScale(4.5f);
     }
 
@@ -86,14 +88,11 @@ public sealed partial class WinterBossAI : NetComponent
         if (TimeManager.Instance is { } clock)
             gioRaDonCuoi = clock.currentHour.Value;
         if (raDonNgayKhiHien)
-            After(
-                FirstAttackSeconds,
-                () =>
-                {
-                    if (!dangRaDon)
-                        Run(RaDon());
-                }
-            );
+            After(FirstAttackSeconds, () =>
+            {
+                if (!dangRaDon)
+                    Run(RaDon());
+            });
     }
 
     protected override void Update()
@@ -236,7 +235,11 @@ public sealed partial class WinterBossAI : NetComponent
             return;
         foreach (var player in PlayerStats.OnlineIn(Scene))
         {
-            if (player.Owner != null && player.IsWithin(banKinhChoang, this) && player.Get<PlayerWinterEvent>() is { } winter)
+            if (
+                player.Owner != null
+                && player.IsWithin(banKinhChoang, this)
+                && player.Get<PlayerWinterEvent>() is { } winter
+            )
                 winter.ServerChoang(giay);
         }
     }

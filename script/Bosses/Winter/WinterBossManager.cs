@@ -104,7 +104,10 @@ public sealed partial class WinterBossManager : NetSingleton<WinterBossManager>
         NetServer.Spawn(boss);
         currentBoss = boss;
         var name = string.IsNullOrWhiteSpace(tenBoss) ? DefaultName : tenBoss.Trim();
-        WorldChatBroadcastMsg.Announce(WorldBossManager.SystemSender, L.S("{0} đã xuất hiện! Hãy đi tìm nó!", L.Ten(name)));
+        WorldChatBroadcastMsg.Announce(
+            WorldBossManager.SystemSender,
+            L.S("{0} đã xuất hiện! Hãy đi tìm nó!", L.Ten(name))
+        );
         return true;
     }
 

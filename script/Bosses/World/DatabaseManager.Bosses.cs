@@ -10,7 +10,9 @@ public sealed partial class DatabaseManager
 
     /// <summary>The rewards still owed, as stored; null when there are none, failed when the row could not be read.</summary>
     public DbResult<string?> ReadOwedBossRewards() =>
-        Try(BossLabel + "Đọc phần thưởng còn nợ: ", db => db.Scalar<string>($"SELECT boss_rewards FROM server_state WHERE id = 1"));
+        Try(BossLabel + "Đọc phần thưởng còn nợ: ", db =>
+            db.Scalar<string>($"SELECT boss_rewards FROM server_state WHERE id = 1")
+        );
 
     /// <summary>Writes the boss's record and the rewards that it owes; within a player's save, or through the queue.</summary>
     public static void StoreBossRecords(SqlSession db, string boss, string owed) =>
@@ -27,20 +29,18 @@ public sealed partial class DatabaseManager
     /// </summary>
     public void MailBossReward(string characterName, IReadOnlyList<MailData> mails, string boss, string owed) =>
         // A key of its own: a later mail to somebody else must not make this one void.
-        WriteInOrder(
-            "boss/" + mails[0].mailID,
-            now: true,
-            $"{BossLabel}Gửi thưởng cho '{characterName}': ",
-            db =>
-            {
-                using var transaction = db.Begin();
-                if (db.Scalar<string>($"SELECT username FROM accounts WHERE char_name = {characterName} LIMIT 1") is { } user)
-                    foreach (var mail in mails)
-                        StoreMail(db, user, mail);
-                else
-                    Log.Warning($"{BossLabel}Không thấy nhân vật '{characterName}' để gửi thưởng.");
-                StoreBossRecords(db, boss, owed);
-                transaction.Commit();
-            }
-        );
+        WriteInOrder("boss/" + mails[0].mailID, now: true, $"{BossLabel}Gửi thưởng cho '{characterName}': ", db =>
+        {
+            using var transaction = db.Begin();
+            if (
+                db.Scalar<string>($"SELECT username FROM accounts WHERE char_name = {characterName} LIMIT 1") is
+                { } user
+            )
+                foreach (var mail in mails)
+                    StoreMail(db, user, mail);
+            else
+                Log.Warning($"{BossLabel}Không thấy nhân vật '{characterName}' để gửi thưởng.");
+            StoreBossRecords(db, boss, owed);
+            transaction.Commit();
+        });
 }

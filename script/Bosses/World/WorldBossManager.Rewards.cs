@@ -53,7 +53,12 @@ public sealed partial class WorldBossManager
         foreach (var reward in owed)
             GiveRewards(reward);
         Announce(
-            L.S("{0} đã bị đánh bại! Đòn kết liễu: {1}. MVP: {2}.", boss, RichText.Escape(lastHitter), RichText.Escape(mvp ?? ""))
+            L.S(
+                "{0} đã bị đánh bại! Đòn kết liễu: {1}. MVP: {2}.",
+                boss,
+                RichText.Escape(lastHitter),
+                RichText.Escape(mvp ?? "")
+            )
         );
         DespawnBoss();
     }
@@ -91,7 +96,9 @@ public sealed partial class WorldBossManager
     }
 
     public static PlayerStats? GetPlayerByName(string name) =>
-        string.IsNullOrEmpty(name) ? null : PlayerStats.Online.FirstOrDefault(player => player.playerName.Value == name);
+        string.IsNullOrEmpty(name)
+            ? null
+            : PlayerStats.Online.FirstOrDefault(player => player.playerName.Value == name);
 
     /// <summary>Pays a reward into the player's wallet and bag, or mails it when the player is away.</summary>
     void GiveRewards(BossRewardOwed reward)

@@ -173,7 +173,9 @@ public sealed partial class WorldBossManager : NetSingleton<WorldBossManager>, I
         activePets.Clear();
         doDaRoi.Clear();
         ShowVisual(true);
-        Announce(L.S("Bầu trời nhuốm đỏ! {0} đã giáng thế tại Quảng Trường! Hãy đến NPC Boss để tham chiến!", L.Ten(TenBoss)));
+        Announce(
+            L.S("Bầu trời nhuốm đỏ! {0} đã giáng thế tại Quảng Trường! Hãy đến NPC Boss để tham chiến!", L.Ten(TenBoss))
+        );
         RestartCombat();
         SaveBossState();
     }
@@ -258,7 +260,13 @@ public sealed partial class WorldBossManager : NetSingleton<WorldBossManager>, I
         {
             return Json.Read<WorldBossSaveData>(json);
         }
-        catch (Exception error) when (error is System.Text.Json.JsonException or FormatException or InvalidOperationException or NotSupportedException)
+        catch (Exception error)
+            when (error
+                    is System.Text.Json.JsonException
+                        or FormatException
+                        or InvalidOperationException
+                        or NotSupportedException
+            )
         {
             return null;
         }
@@ -291,16 +299,13 @@ public sealed partial class WorldBossManager : NetSingleton<WorldBossManager>, I
         ChayHoatAnhBoss(state);
         Observers.RpcBossHoatAnh(state);
         var count = ++soLanDien;
-        After(
-            giayVeIdle,
-            () =>
-            {
-                if (soLanDien != count)
-                    return;
-                ChayHoatAnhBoss(BOSS_IDLE);
-                Observers.RpcBossHoatAnh(BOSS_IDLE);
-            }
-        );
+        After(giayVeIdle, () =>
+        {
+            if (soLanDien != count)
+                return;
+            ChayHoatAnhBoss(BOSS_IDLE);
+            Observers.RpcBossHoatAnh(BOSS_IDLE);
+        });
     }
 
     public void ChayHoatAnhBoss(string state)

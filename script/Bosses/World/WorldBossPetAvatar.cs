@@ -148,14 +148,11 @@ public sealed partial class WorldBossPetAvatar : NetComponent
             return;
         pose.Restart(TEN_STATE_DANH);
         backToIdle?.Stop();
-        backToIdle = After(
-            giayDonDanh,
-            () =>
-            {
-                if (animator.IsAlive())
-                    animator!.Play(TEN_STATE_DUNG);
-            }
-        );
+        backToIdle = After(giayDonDanh, () =>
+        {
+            if (animator.IsAlive())
+                animator!.Play(TEN_STATE_DUNG);
+        });
     }
 
     [ObserverCall(1)]
@@ -165,14 +162,11 @@ public sealed partial class WorldBossPetAvatar : NetComponent
             return;
         var before = sprite.Color;
         sprite.Color = new Color(1, 0, 0, 1);
-        After(
-            0.15f,
-            () =>
-            {
-                if (sprite.IsAlive())
-                    sprite.Color = before;
-            }
-        );
+        After(0.15f, () =>
+        {
+            if (sprite.IsAlive())
+                sprite.Color = before;
+        });
         HieuUngNhanVat.ChopTrungDon(sprite.Entity);
     }
 }

@@ -57,7 +57,16 @@ public sealed class WorldBossUI() : Panel<WorldBossUI>(WorldBossManager.DefaultN
         var picture = GiaoDienChung.Khung(board, "AnhBoss", new(-300, 0), new(400, 400));
         anhBoss = GiaoDienChung.Anh(picture, "AnhBoss", new(0, 30), new(300, 300), null, Color.White);
         anhBoss.KeepAspect();
-        chuTen = GiaoDienChung.Chu(picture, "TenBoss", "", new(0, -155), new(380, 50), 32, GiaoDienChung.TD, tieuDe: true);
+        chuTen = GiaoDienChung.Chu(
+            picture,
+            "TenBoss",
+            "",
+            new(0, -155),
+            new(380, 50),
+            32,
+            GiaoDienChung.TD,
+            tieuDe: true
+        );
         chuTen.Plain();
 
         var status = GiaoDienChung.Khung(board, "TrangThai", new(230, 55), new(520, 290));
@@ -67,7 +76,14 @@ public sealed class WorldBossUI() : Panel<WorldBossUI>(WorldBossManager.DefaultN
             ? GiaoDienChung.Anh(status, "NenMau", new(0, 68), new(470, 38), GiaoDienChung.Lay().ray, Color.White, true)
             : GiaoDienChung.Anh(status, "NenMau", new(0, 68), new(470, 38), null, new Color(0, 0, 0, 0.6f));
         thanhMau = GiaoDienChung
-            .Anh(back, "ThanhMau", Vec2.Zero, light ? new(454, 24) : new(464, 32), null, light ? LightBarColour : BarColour)
+            .Anh(
+                back,
+                "ThanhMau",
+                Vec2.Zero,
+                light ? new(454, 24) : new(464, 32),
+                null,
+                light ? LightBarColour : BarColour
+            )
             .Filled(FillDirection.Right, 0);
         chuMau = GiaoDienChung.Chu(
             back,
@@ -89,7 +105,10 @@ public sealed class WorldBossUI() : Panel<WorldBossUI>(WorldBossManager.DefaultN
             board,
             "GhiChu",
             L.Join(
-                L.S("Thả thú cưng vào trận tốn {0:0} sức khoẻ. Pet gục ngã phải nghỉ hồi sức, ", WorldBossNPC.MAU_THA_PET),
+                L.S(
+                    "Thả thú cưng vào trận tốn {0:0} sức khoẻ. Pet gục ngã phải nghỉ hồi sức, ",
+                    WorldBossNPC.MAU_THA_PET
+                ),
                 L.S("hoặc dùng {0} kim cương để vào lại ngay.", WorldBossNPC.KC_BO_QUA)
             ),
             new(0, -237),
