@@ -5,7 +5,7 @@ public sealed class WorldBossFloatingUI : Component
 {
     /// <summary>World units to a unit of the plate.</summary>
     const float Scale = 0.01f;
-    const float Height = 6.1f;
+    const float Height = 3.3f;
 
     static readonly Color Plate = new(0.22f, 0.13f, 0.11f, 0.85f);
     static readonly Color Back = new(0, 0, 0, 0.6f);
