@@ -71,13 +71,14 @@ public sealed partial class WinterBossAI : NetComponent
         boss.animator = entity.AddFigure("WinterBoss");
         boss.sprite = entity.Get<SpriteRenderer>();
         boss.sprite!.StaysInSight = true;
+        entity.SetScale(1.5f);
         if (Settings.IsHeadless)
             return;
-        var shadow = new Entity("Shadow", entity) { LocalPosition = new Vec2(0, -1.9f) };
+        var shadow = new Entity("Shadow", entity) { LocalPosition = new Vec2(0, -1.3f) };
         shadow.Add(
             new SpriteRenderer { Sprite = Sprite.Load("figures/pets/shadow"), SortingLayer = SortingLayer.Ground }
         );
-        shadow.SetScale(4.5f);
+        shadow.SetScale(3f);
     }
 
     protected override void OnStartClient() => seenSince = Clock.Time;

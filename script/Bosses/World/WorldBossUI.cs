@@ -22,6 +22,7 @@ public sealed class WorldBossUI() : Panel<WorldBossUI>(WorldBossManager.DefaultN
     Label chuNutBoQua = null!;
     Button nutTha = null!;
     Button nutBoQua = null!;
+    Label ghiChu = null!;
     double veLaiLuc;
 
     public static bool DangMo => IsShown;
@@ -101,21 +102,7 @@ public sealed class WorldBossUI() : Panel<WorldBossUI>(WorldBossManager.DefaultN
         nutTha.OnClick(() => npc?.OnClickAttack());
         nutBoQua = GiaoDienChung.NutVang(board, "NutBoQua", "", new(370, -160), new(240, 80), 22, out chuNutBoQua);
         nutBoQua.OnClick(() => npc?.OnClickSkipWait());
-        GiaoDienChung.Chu(
-            board,
-            "GhiChu",
-            L.Join(
-                L.S(
-                    "Thả thú cưng vào trận tốn {0:0} sức khoẻ. Pet gục ngã phải nghỉ hồi sức, ",
-                    WorldBossNPC.MAU_THA_PET
-                ),
-                L.S("hoặc dùng {0} kim cương để vào lại ngay.", WorldBossNPC.KC_BO_QUA)
-            ),
-            new(0, -237),
-            new(1000, 40),
-            19,
-            GiaoDienChung.NAU_NEN
-        );
+        ghiChu = GiaoDienChung.Chu(board, "GhiChu", "", new(0, -237), new(1000, 40), 19, GiaoDienChung.NAU_NEN);
     }
 
     protected override void Update()
@@ -138,6 +125,9 @@ public sealed class WorldBossUI() : Panel<WorldBossUI>(WorldBossManager.DefaultN
     {
         var manager = WorldBossManager.Instance;
         var data = manager?.bossData;
+        ghiChu.Text =
+            L.F("Thả thú cưng vào trận tốn {0:0} sức khoẻ. Pet gục ngã phải nghỉ hồi sức, ", WorldBossNPC.MAU_THA_PET)
+            + L.F("hoặc dùng {0} kim cương để vào lại ngay.", WorldBossNPC.KC_BO_QUA);
         anhBoss.Sprite = data?.icon;
         anhBoss.Shown(data?.icon != null);
         chuTen.Text = WorldBossManager.NameOf(data);

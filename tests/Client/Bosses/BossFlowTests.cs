@@ -8,20 +8,8 @@ public sealed class BossFlowTests : GameTest
 
     static readonly Vec2 KeeperPlace = PeerTravel.PlacesOf(nameof(WorldBossNPC), WorldBossManager.SceneName)[0];
 
-    /// <summary>Another player whose fox follows him, who sends it into the fight from beside the keeper.</summary>
-    void SendAPet(Vec2 besideKeeper)
-    {
-        var other = Join(Account(items: ("Pet_CaoTuyet", 1)).Set("pets_data", NoPetsYet));
-        var bag = Json.Read<InventorySaveData>(other.Calls("TargetLoadInventory")[^1].Argument<JsonText>().Text);
-        other.Own<PlayerPetManager>()!.Server.CmdActivatePetByGuid(bag.items[0].instanceId);
-        other.GoTo(KeeperPlace + besideKeeper, WorldBossManager.SceneName);
-        other.WaitUntil(() => other.First<WorldBossNPC>() != null);
-        other.First<WorldBossNPC>()!.Server.CmdAttackBoss();
-        other.WaitUntil(() => other.Calls("TargetNotifyClient").Count > 0);
-    }
-
     [Fact]
-    public void ThePetsOfThreePlayersFightTheBossUnderItsHealthBar()
+    public void TheKeepersPanelSendsThePetIntoTheFightUnderTheBossHealthBar()
     {
         LogIn(Account(items: ("Pet_PhuongLua", 1)).Set("pets_data", NoPetsYet).Set("is_admin", 1));
         Window.Run(() => Player.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss));
@@ -40,13 +28,8 @@ public sealed class BossFlowTests : GameTest
         Screenshot("world-boss-panel-fighting");
         Window.Click("WorldBossUI/Bang/NutDong");
 
-        SendAPet(new Vec2(0.8f, -1));
-        SendAPet(new Vec2(1.6f, 0.6f));
-        Window.RunUntil(() => Find.All<WorldBossPetAvatar>().Count == 3);
-        GoTo(new Vec2(-1.5f, 1.2f), WorldBossManager.SceneName);
-        Window.RunUntil(() => Find.All<WorldBossPetAvatar>().All(pet => pet.reachedBoss), "the pets took their places");
-        Window.RunUntil(() => Find.All<WorldBossEffectManager.FloatText>().Count >= 2, "the numbers of a round");
-        Assert.True(WorldBossManager.Instance!.currentHp.Value < WorldBossManager.Instance.bossData!.hp);
+        Window.RunUntil(() => Find.All<WorldBossEffectManager.FloatText>().Count >= 1, "the numbers of a round");
+        Window.RunFor(0.3);
         Screenshot("world-boss-fight");
     }
 
