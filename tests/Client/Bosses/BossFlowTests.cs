@@ -37,8 +37,8 @@ public sealed class BossFlowTests : GameTest
     public void TheWinterBossThatAnAdminCallsThrowsItsOrbs()
     {
         LogIn(Account().Set("is_admin", 1));
-        var area = PeerTravel.PlacesOf(nameof(WinterBossSpawnArea), WorldBossManager.SceneName)[0];
-        GoTo(area + new Vec2(0, -3), WorldBossManager.SceneName);
+        var area = PeerTravel.PlacesOf(nameof(WinterBossSpawnArea), SceneNames.Forest)[0];
+        GoTo(area + new Vec2(0, -3), SceneNames.Forest);
         Window.Run(() => Player.Server.CmdAdminSummonBoss(AdminCodes.WinterBoss));
         Window.RunUntil(() => IsOnScreen("Đã gọi Boss Mùa Đông"));
         Window.RunUntil(

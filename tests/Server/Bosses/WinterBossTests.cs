@@ -31,11 +31,11 @@ public sealed class WinterBossTests : ServerTest
         SetTime(0, 0, 14);
         RunFor(1);
         var boss = Out!;
-        Assert.Equal(WorldBossManager.SceneName, boss.Scene.Name);
+        Assert.Equal(SceneNames.Forest, boss.Scene.Name);
         Assert.Equal("Nguyệt Cốt Ma Long đã xuất hiện! Hãy đi tìm nó!", Chat(an)[^1]);
 
         // Its first attack, soon after it comes out, is a volley of orbs that burn whoever stands where they land.
-        an.GoTo(boss.Position, WorldBossManager.SceneName);
+        an.GoTo(boss.Position, SceneNames.Forest);
         RunUntil(() => Find.All<WinterBossOrb>().Count > 0, 10);
         Assert.InRange(Find.All<WinterBossOrb>().Count, 1, 6);
         RunUntil(() => boss.stateHienTai == WinterBossAI.STATE_NGUOC, 20);
@@ -44,7 +44,7 @@ public sealed class WinterBossTests : ServerTest
 
         // The next, at the next change of the hour, throws gift boxes behind its back, which lie till hour 19.
         RunFor(20);
-        an.GoTo(boss.Position, WorldBossManager.SceneName);
+        an.GoTo(boss.Position, SceneNames.Forest);
         SetTime(0, 0, 15);
         RunUntil(() => GiftBoxes().Count > 0, 20);
         Assert.All(GiftBoxes(), box => Assert.Equal(19.2f, box.expirationHour));

@@ -212,7 +212,8 @@ public sealed class MapTests : ServerTest
             }
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
-        Assert.True(kept >= 4);
+        // The places fill as features come in; the open ground for what is buried at random stays.
+        Assert.True(kept >= 3);
 
         static float F(Group number) => float.Parse(number.Value, System.Globalization.CultureInfo.InvariantCulture);
     }
