@@ -54,8 +54,8 @@ public sealed class ElectionFlowTests : GameTest
             (MathF.Round(citizen.y), MathF.Round(citizen.YMax)),
             (MathF.Round(desk.y), MathF.Round(desk.YMax))
         );
-        // No boss comes yet, so the charm that would call one is not for sale.
-        Assert.Equal((false, true), (Window.IsShown("Buff1"), Window.IsShown("Buff4")));
+        // The charm that calls the world boss is for sale beside the others.
+        Assert.Equal((true, true), (Window.IsShown("Buff1"), Window.IsShown("Buff4")));
         Window.Click("TaxSend");
         Window.RunUntil(() => Election.currentTaxRate.Value > 0);
         Window.RunUntil(() => Window.TextOf("TaxRate") == "Thuế giao dịch: 1%");
