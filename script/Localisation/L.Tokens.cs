@@ -25,7 +25,10 @@ public static partial class L
     /// <summary>Marks several names as one argument, to be translated each and shown with commas between.</summary>
     public static string TenList(IEnumerable<string> names) => string.Concat(names.Select(Ten));
 
-    /// <summary>A whole text or token as an argument of <see cref="S"/>.</summary>
+    /// <summary>
+    /// A whole text or token as an argument of <see cref="S"/>. A token passed as a plain string is nested all the
+    /// same; this names a text that is to be shown as it stands, or translated whole, rather than filled in.
+    /// </summary>
     public readonly record struct Nested(string Token);
 
     /// <summary>One token that shows these texts or tokens one after another.</summary>
@@ -46,10 +49,29 @@ public static partial class L
         {
             int or long or short or byte or uint => $"n{argument}",
             float or double => $"d{Convert.ToDouble(argument):R}",
-            Nested inner => "m" + Convert.ToBase64String(Encoding.UTF8.GetBytes(inner.Token)),
+            Nested inner => Nest(inner.Token),
+            // A message built by S, passed on inside another, is shown whole in the reader's language.
+            string and [MA_MAU, ..] token => Nest(token),
             string and [MA_TEN, .. var name] => "t" + WithoutSeparators(name),
             _ => "s" + WithoutSeparators(argument?.ToString()),
         };
+
+    static string Nest(string token) => "m" + Convert.ToBase64String(Encoding.UTF8.GetBytes(token));
+
+    /// <summary>What a window set to that language shows for a text or token from the server, whatever this one shows.</summary>
+    public static string Hien(string? s, NgonNgu ngonNgu)
+    {
+        var current = HienTai;
+        HienTai = ngonNgu;
+        try
+        {
+            return Hien(s);
+        }
+        finally
+        {
+            HienTai = current;
+        }
+    }
 
     // An argument may be something a player typed, which must not be able to add arguments of its own.
     static string? WithoutSeparators(string? text) => text?.Replace(MA_THAM, ' ');

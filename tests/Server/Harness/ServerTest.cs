@@ -10,6 +10,7 @@ public abstract class ServerTest : IDisposable
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     readonly string folder = Directory.CreateTempSubdirectory("varnholt-server-").FullName;
+    readonly List<LightPeer> peers = [];
     int joined;
 
     protected ServerTest()
@@ -49,6 +50,7 @@ public abstract class ServerTest : IDisposable
     public LightPeer Connect()
     {
         var peer = LightPeer.Connect();
+        peers.Add(peer);
         Step();
         return peer;
     }
@@ -130,10 +132,12 @@ public abstract class ServerTest : IDisposable
 
     public void Dispose()
     {
+        var garbled = NestedMessages.Faults(peers).ToList();
         Stop();
         Clock.SetByHand(null);
         Directory.Delete(folder, recursive: true);
         Errors.Dispose();
+        Assert.True(garbled.Count == 0, "Messages reached players garbled:\n" + string.Join("\n", garbled));
     }
 
     void Start()

@@ -145,6 +145,15 @@ public sealed class PartnerTests : BondTest
         Assert.Equal((sbyte)0, Convert.ToSByte(Row(binh)![2]));
         an = Join(an.Account);
         foreach (var player in new[] { an, binh })
-            Assert.Contains(player.Stats.Get<PlayerMailbox>()!.mailbox, mail => L.Hien(mail.title) == "Sợi chỉ đã gỡ");
+        {
+            var mail = Assert.Single(player.Stats.Get<PlayerMailbox>()!.mailbox, mail =>
+                L.Hien(mail.title) == "Sợi chỉ đã gỡ"
+            );
+            Assert.Equal(
+                "Đơn chia tay đã đủ 3 ngày, sợi chỉ đã được gỡ. Bạn có thể ngỏ lời với người mới sau 7 ngày.",
+                L.Hien(mail.content)
+            );
+            NestedMessages.AssertShownWhole(mail.content);
+        }
     }
 }

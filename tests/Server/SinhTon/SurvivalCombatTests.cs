@@ -215,5 +215,15 @@ public sealed class SurvivalCombatTests : SurvivalTest
         Hinh(a).CmdDung(binh.maRieng);
         Step();
         Assert.Equal(("Hồi 50 máu.", 60f, 2), (BaoCuoi(a), n.mau, binh.soLuong));
+
+        // Weapons of one kind and tier make one of the next; the message names it with its tier.
+        var kiemMoi = Enumerable
+            .Range(0, SurvivalConfig.SO_MON_DE_GHEP)
+            .Select(_ => SurvivalCatalog.Tao("vk_kiem", SVBac.Thuong)!)
+            .ToList();
+        kiemMoi.ForEach(v => n.Nhet(v));
+        Hinh(a).CmdKeoTha(kiemMoi[0].maRieng, kiemMoi[1].maRieng, -1);
+        Step();
+        Assert.Equal("Ghép thành công! Nhận Kiếm [Khá].", BaoCuoi(a));
     }
 }
