@@ -70,6 +70,10 @@ public sealed class CrimeSystem : PlayerFeature, IStoredRecord
 
     public void ServerEscortToPrison() => SendTo(prisonSceneName, prisonSpawnPosition);
 
+    /// <summary>Where a prisoner is brought in: for a feature that takes him back from a place of its own.</summary>
+    public static (string Scene, Vec3 Point) PrisonArrival =>
+        (prisonSceneName, PlayerTeleport.ScatterAround(prisonSpawnPosition, ArrivalScatter));
+
     // The term itself is entered by the PrisonManager, at the next full hour.
     void TriggerArrest()
     {

@@ -205,14 +205,17 @@ public sealed partial class PlayerSurvival : PlayerFeature
             NetServer.Despawn(hinhTrongTran.Entity);
         hinhTrongTran = null;
         tranDaVao = 0;
-        var dich = sceneCu == "" ? SceneNames.Village : sceneCu;
+        // One arrested during the match goes back to prison, not to where he came from.
+        (string dich, Vec2 diem) = (sceneCu == "" ? SceneNames.Village : sceneCu, viTriCu);
+        if (Player.isImprisoned.Value)
+            (dich, diem) = CrimeSystem.PrisonArrival;
         if (Owner is not { } conn)
             return;
         if (Player.Entity.Scene?.Name != dich && Scenes.Get(dich) is { } scene)
-            conn.Transfer(Player.NetObject, dich, viTriCu);
+            conn.Transfer(Player.NetObject, dich, diem);
         conn.LeaveScene(SurvivalConfig.TEN_SCENE);
-        Player.Get<NetPosition>()?.Teleport(viTriCu);
-        ToOwner.TargetRoiTran(viTriCu, dich);
+        Player.Get<NetPosition>()?.Teleport(diem);
+        ToOwner.TargetRoiTran(diem, dich);
     }
 
     public void ServerBao(string text)

@@ -53,6 +53,28 @@ public sealed class SurvivalFaultTests : SurvivalTest
     }
 
     [Fact]
+    public void AFighterArrestedDuringTheMatchIsTakenBackToPrisonAndTheOthersToWhereTheyCameFrom()
+    {
+        var ds = VaoTran(3);
+        VaoDau();
+        var jailed = ds[0];
+        jailed.Stats.Get<CrimeSystem>()!.ServerAddCrime(PlayerStats.maxCrimePoints, true);
+        Step(3);
+        Assert.True(jailed.Stats.isImprisoned.Value);
+        Bo.TruMau(Ho(ds[1]), 10_000, null, "suong", false);
+        Bo.TruMau(Ho(ds[2]), 10_000, null, "suong", false);
+        Step(3);
+        Assert.Equal(SVPhaTran.KetThuc, Bo.Pha);
+        RunFor(SurvivalConfig.GIAY_KET_THUC + SurvivalConfig.GIAY_DON_DEP + 0.5);
+
+        Assert.Equal(
+            [CrimeSystem.prisonSceneName, SceneNames.Village, SceneNames.Village],
+            ds.Select(p => p.Stats.Scene.Name)
+        );
+        Assert.Equal(CrimeSystem.prisonSceneName, jailed.Peer.Calls("TargetRoiTran")[^1].Argument<string>(1));
+    }
+
+    [Fact]
     public void TheCleanUpBringsBackOnlyThoseWhoEnteredThisArena()
     {
         var ds = VaoTran(3);
