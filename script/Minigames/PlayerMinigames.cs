@@ -37,13 +37,13 @@ public sealed class PlayerMinigames : PlayerFeature, IStoredRecord
     long? IStoredRecord.RecordChanges(string column) => changes;
 
     /// <summary>
-    /// A new day starts the record afresh with the account's next write, in order with every later write of it; should
-    /// that write be lost, the next login starts the day again.
+    /// A new day starts the record afresh at login, and it is written at once, in order with every later write of the
+    /// account; should that write be lost, the next login starts the day again.
     /// </summary>
     public override void OnLogin(DatabaseManager.LoginResult row)
     {
         if (StartTheDay())
-            Player.SaveToDatabase();
+            Player.SaveToDatabaseSoon();
     }
 
     void Set(string text)

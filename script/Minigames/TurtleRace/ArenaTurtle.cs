@@ -217,7 +217,7 @@ public sealed partial class ArenaTurtle : NetComponent
             (int)Math.Round(killRewardScale * progress * DrawBracketAmount(), MidpointRounding.ToEven)
         );
         GrantGold(killer, reward);
-        killer.Notify(L.S("Hạ rùa! Nhận {0:N0} xu.", reward));
+        killer.Notify(L.S("Hạ rùa! Nhận {0:N0} vàng.", reward));
         Entity.Destroy();
     }
 

@@ -235,10 +235,11 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
             );
         else
         {
-            if (duoc > 0)
-                p.Notify(L.S("Ravor Azez — nhận {0:N0} xu tiền thưởng xếp hạng!", duoc));
+            // At login the aura kept for the player is told first, then the coins.
             if (text != "")
                 bao?.ServerBao(L.Join(L.S("Ravor Azez — phần thưởng còn giữ cho bạn:"), text));
+            if (duoc > 0)
+                p.Notify(L.S("Ravor Azez — nhận {0:N0} xu tiền thưởng xếp hạng!", duoc));
         }
         // Read after this payment was queued, so that it sees the debt without it.
         if (docLai is { } hangMoi)

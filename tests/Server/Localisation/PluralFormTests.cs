@@ -28,7 +28,7 @@ public class PluralFormTests
     [InlineData("Đoán xem? Còn {0} lượt", "Can you guess? 1 try left", "2 tries left")]
     [InlineData("Đã tưới {0} cây.", "Watered 1 crop.", "Watered 2 crops.")]
     [InlineData("Bạn đã nộp hộp quà và nhận được {0} Điểm Mùa Đông!", "got 1 Winter Point!", "got 2 Winter Points!")]
-    [InlineData("Hạ rùa! Nhận {0:N0} xu.", "Turtle down! You get 1 coin.", "You get 2 coins.")]
+    [InlineData("Hạ rùa! Nhận {0:N0} vàng.", "Turtle down! You get 1 coin.", "You get 2 coins.")]
     [InlineData("Giao rùa thành công! Nhận {0:N0} xu.", "You get 1 coin.", "You get 2 coins.")]
     public void EnglishWritesACountOfOneInTheSingular(string key, string one, string two)
     {

@@ -208,7 +208,7 @@ public sealed class TurtleRaceTests : ServerTest
         Shoot(an, fresh);
         Assert.False(fresh.IsAlive());
         Assert.Equal((before.Item1 + 1, before.Item2), (an.Stats.coins.Value, cu.Stats.coins.Value));
-        Assert.Equal("Hạ rùa! Nhận 1 xu.", an.Notices[^1]);
+        Assert.Equal("Hạ rùa! Nhận 1 vàng.", an.Notices[^1]);
     }
 
     [Fact]

@@ -112,8 +112,8 @@ public sealed class WardenTests : ServerTest
     [Fact]
     public void TheDayRecordStartsAfreshAtLoginAndTheBonusGivesPlaysBack()
     {
+        // Written at login at once, without waiting for the account's gathered writes.
         var fresh = Join();
-        RunFor(PlayerStats.GIAY_GOM_GHI + 0.5);
         FlushWrites();
         Assert.Equal((Today, -1), (Record(fresh).lastPlayDate, Record(fresh).ngayTangQuaCuoi));
         Assert.Equal(new int[6], Record(fresh).playCounts);
@@ -128,7 +128,6 @@ public sealed class WardenTests : ServerTest
             }
         );
         var old = Join(Account().Set("minigame_data", yesterday));
-        RunFor(PlayerStats.GIAY_GOM_GHI + 0.5);
         FlushWrites();
         var reset = Record(old);
         Assert.Equal((Today, 0L, 20260101), (reset.lastPlayDate, reset.soulGoldWonToday, reset.ngayTangQuaCuoi));

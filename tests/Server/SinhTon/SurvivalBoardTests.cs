@@ -1,3 +1,5 @@
+using Platform.Net;
+
 namespace Varnholt.Tests;
 
 public sealed class SurvivalBoardTests : SurvivalTest
@@ -52,6 +54,33 @@ public sealed class SurvivalBoardTests : SurvivalTest
         Assert.Contains(L.Hien(L.S("Ravor Azez — nhận {0:N0} xu tiền thưởng xếp hạng!", Bo.xuHangNhi)), ve.Notices);
         FlushWrites();
         Assert.Equal(0L, Sql.Scalar<long>("SELECT COUNT(*) FROM survival_reward WHERE xu > 0"));
+    }
+
+    [Fact]
+    public void AtLoginTheAuraKeptForAPlayerIsToldBeforeTheCoinsOfHisPlace()
+    {
+        RunUntil(() => SurvivalLeaderboard.Instance is { NgayDangTinh: > 0 });
+        var db = DatabaseManager.Instance!;
+        var away = Account();
+        db.GhiNoSinhTon(away.User, 0, "Hào Quang Hoa Sen", 2);
+        db.GhiNoSinhTon(away.User, 5000);
+        FlushWrites();
+
+        var an = Join(away);
+        RunUntil(() => an.Notices.Any(t => t.StartsWith("Ravor Azez — nhận ")), 5);
+        var told = an
+            .Peer.Log.OfType<ReceivedCall>()
+            .Where(call => call.Name is "TargetBao" or "TargetNotifyClient")
+            .Select(call => L.Hien(call.Argument<string>()))
+            .Where(text => text.StartsWith("Ravor Azez"))
+            .ToList();
+        Assert.Equal(
+            [
+                "Ravor Azez — phần thưởng còn giữ cho bạn:\nKèm Hào Quang Hoa Sen, dùng được 2 ngày trong game.",
+                "Ravor Azez — nhận 5,000 xu tiền thưởng xếp hạng!",
+            ],
+            told
+        );
     }
 
     [Fact]
