@@ -96,26 +96,47 @@ public sealed partial class DatabaseManager
 
     void KdGhi(KdCap c, bool now)
     {
-        var xin = c.xinChiaTay ?? "";
-        DateTime? ngayXin = xin == "" ? null : c.ngayXin;
-        var khacTen = c.ngayBenNhau >= KetDuyenConfig.MOC_NGAY[KetDuyenConfig.MOC_TRAM_NAM] ? 1 : 0;
-        SqlText statement = $"""
-            UPDATE ket_duyen SET ten_a = {c.tenA}, ten_b = {c.tenB}, ngay_ben_nhau = {c.ngayBenNhau},
-                ngay_vao_a = {c.ngayVaoA}, ngay_vao_b = {c.ngayVaoB}, ngay_tinh = {c.ngayTinh},
-                da_le = {(c.daLe ? 1 : 0)}, xin_chia_tay = {xin}, ngay_xin = {ngayXin},
-                khac_ten = GREATEST(khac_ten, {khacTen})
-            WHERE id = {c.id}
-            """;
+        var statement = KdLenhGhi(c);
         KdDemGhi(c);
         var ok = false;
         WriteInOrder(KhoaGhiCap(c.id), now, $"[Kết Duyên DB] Ghi cặp {c.id}: ", db =>
         {
-            db.Execute(statement);
+            db.Write(statement);
             ok = true;
         });
         // A queued write is kept until it has gone through.
         if (ok || !now)
             c.ban = false;
+    }
+
+    /// <summary>
+    /// Writes a pair in one transaction with the account of the partner who paid for its change (a one-sided
+    /// request's fee), so that a crash keeps both or neither.
+    /// </summary>
+    public void KdGhiVoi(PlayerStats payer, KdCap c)
+    {
+        var statement = KdLenhGhi(c);
+        KdDemGhi(c);
+        payer.SaveToDatabaseNowWith(db => db.Write(statement));
+        c.ban = false;
+    }
+
+    /// <summary>The statement that stores what changes of a pair, which may be written with an account too.</summary>
+    static RowWrite KdLenhGhi(KdCap c)
+    {
+        var xin = c.xinChiaTay ?? "";
+        DateTime? ngayXin = xin == "" ? null : c.ngayXin;
+        var khacTen = c.ngayBenNhau >= KetDuyenConfig.MOC_NGAY[KetDuyenConfig.MOC_TRAM_NAM] ? 1 : 0;
+        return new(
+            "ket_duyen:" + c.id,
+            $"""
+            UPDATE ket_duyen SET ten_a = {c.tenA}, ten_b = {c.tenB}, ngay_ben_nhau = {c.ngayBenNhau},
+                ngay_vao_a = {c.ngayVaoA}, ngay_vao_b = {c.ngayVaoB}, ngay_tinh = {c.ngayTinh},
+                da_le = {(c.daLe ? 1 : 0)}, xin_chia_tay = {xin}, ngay_xin = {ngayXin},
+                khac_ten = GREATEST(khac_ten, {khacTen})
+            WHERE id = {c.id}
+            """
+        );
     }
 
     /// <summary>Marks a pair dissolved now, after any write of it that still waits.</summary>

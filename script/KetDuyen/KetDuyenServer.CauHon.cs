@@ -168,7 +168,8 @@ public static partial class KetDuyenServer
             return;
         }
         proposer.PushInventoryNow();
-        proposer.SaveToDatabase();
+        // The pair is stored already: the ring leaves the stored backpack right after it, not seconds later.
+        proposer.SaveToDatabaseNow();
 
         capTheoTk[c.tkA] = c;
         capTheoTk[c.tkB] = c;

@@ -45,9 +45,9 @@ public static partial class KetDuyenServer
                     return;
                 }
                 p.SpendCoins(KetDuyenConfig.PHI_CHIA_TAY_MOT_PHIA);
-                p.SaveToDatabase();
                 (c.xinChiaTay, c.ngayXin, c.ban) = (tk, Clock.LocalNow, true);
-                DatabaseManager.Instance?.KdGhi(c);
+                // The fee and the request it pays for are stored together.
+                DatabaseManager.Instance?.KdGhiVoi(p, c);
                 GuiThu(
                     kia,
                     L.S("Đơn chia tay"),

@@ -111,32 +111,35 @@ public sealed partial class DatabaseManager
 
     static HashSet<string> DanhSachMon(string list) => [.. list.Split(',', StringSplitOptions.RemoveEmptyEntries)];
 
-    public bool SubmitSummerFood(string username, string food, int year, long stamp)
+    /// <summary>
+    /// Adds dishes to the account's list of the year, those not on it yet, for a change that goes in one transaction
+    /// with the backpack that gave them. It may run again after a failure, and adds nothing twice.
+    /// </summary>
+    public static void StoreSummerFoods(
+        SqlSession db,
+        string username,
+        IReadOnlyList<string> foods,
+        int year,
+        long stamp
+    )
     {
-        var added = Try("[SummerEvent DB] Lỗi nộp món ăn: ", db =>
-            {
-                var row = db.Row($"SELECT food_list, year FROM summer_event_foods WHERE username = {username}", row =>
-                    ((string List, int Year)?)(row.Text("food_list"), row.Int("year"))
-                );
-                List<string> list = row is { } found && found.Year >= year ? [.. DanhSachMon(found.List)] : [];
-                if (list.Contains(food))
-                    return false;
-                list.Add(food);
-                var joined = string.Join(",", list);
-                db.Execute(
-                    $"""
-                    INSERT INTO summer_event_foods (username, food_list, food_count, last_submit_time, year, reward_claimed)
-                    VALUES ({username}, {joined}, {list.Count}, {stamp}, {year}, FALSE)
-                    ON DUPLICATE KEY UPDATE food_list = VALUES(food_list), food_count = VALUES(food_count),
-                        last_submit_time = VALUES(last_submit_time), year = VALUES(year), reward_claimed = FALSE
-                    """
-                );
-                return true;
-            })
-            .Or(false);
-        if (added)
-            AddLifetimeHonorPoints(username, 1);
-        return added;
+        var row = db.Row($"SELECT food_list, year FROM summer_event_foods WHERE username = {username}", row =>
+            ((string List, int Year)?)(row.Text("food_list"), row.Int("year"))
+        );
+        List<string> list = row is { } found && found.Year >= year ? [.. DanhSachMon(found.List)] : [];
+        var fresh = foods.Where(food => !list.Contains(food)).Distinct().ToList();
+        if (fresh.Count == 0)
+            return;
+        list.AddRange(fresh);
+        var joined = string.Join(",", list);
+        db.Execute(
+            $"""
+            INSERT INTO summer_event_foods (username, food_list, food_count, last_submit_time, year, reward_claimed)
+            VALUES ({username}, {joined}, {list.Count}, {stamp}, {year}, FALSE)
+            ON DUPLICATE KEY UPDATE food_list = VALUES(food_list), food_count = VALUES(food_count),
+                last_submit_time = VALUES(last_submit_time), year = VALUES(year), reward_claimed = FALSE
+            """
+        );
     }
 
     public List<SummerTopData> GetSummerTop10(int year) =>

@@ -102,7 +102,7 @@ public sealed partial class DatabaseManager
         string username,
         string charName,
         long amount,
-        long budget
+        RowWrite budget
     )
     {
         db.Execute(
@@ -112,12 +112,27 @@ public sealed partial class DatabaseManager
             ON DUPLICATE KEY UPDATE donated_coins = donated_coins + {amount}, char_name = {charName}
             """
         );
-        db.Execute($"UPDATE farm_election SET budget = {budget} WHERE id = {electionId}");
+        db.Write(budget);
     }
 
-    public void SetElectionBudget(int electionId, long budget) =>
-        Queue("[Election DB] SetBudget: ", db =>
-            db.Execute($"UPDATE farm_election SET budget={budget} WHERE id={electionId}")
+    public void SetElectionBudget(int electionId, long budget)
+    {
+        var write = ElectionBudgetWrite(electionId, budget);
+        Queue("[Election DB] SetBudget: ", db => db.Write(write));
+    }
+
+    /// <summary>
+    /// The statement that stores the budget, for a write of its own or with the account of the player whose coins it
+    /// gave or took; the newest made of them is the one that stays.
+    /// </summary>
+    public static RowWrite ElectionBudgetWrite(int electionId, long budget) =>
+        new($"farm_election_budget:{electionId}", $"UPDATE farm_election SET budget={budget} WHERE id={electionId}");
+
+    /// <summary>The statement that stores the giveaway and the buffs, for a write of its own or with an account.</summary>
+    public static RowWrite ElectionGiveawayWrite(int electionId, string? json) =>
+        new(
+            $"farm_election_giveaway:{electionId}",
+            $"UPDATE farm_election SET giveaway_json={json ?? ""} WHERE id={electionId}"
         );
 
     public void CastVote(int electionId, string voterCharName, string candidateUsername) =>
@@ -166,10 +181,11 @@ public sealed partial class DatabaseManager
         );
     }
 
-    public void UpdateElectionGiveaway(int electionId, string? json) =>
-        Try("[Election DB] UpdateGiveaway: ", db =>
-            db.Execute($"UPDATE farm_election SET giveaway_json={json ?? ""} WHERE id={electionId}")
-        );
+    public void UpdateElectionGiveaway(int electionId, string? json)
+    {
+        var write = ElectionGiveawayWrite(electionId, json);
+        Try("[Election DB] UpdateGiveaway: ", db => db.Write(write));
+    }
 
     /// <summary>Waits for the donations and budgets queued so far, so that a ranking read counts them all.</summary>
     void FinishElectionWrites()

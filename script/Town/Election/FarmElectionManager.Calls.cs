@@ -19,10 +19,11 @@ public sealed partial class FarmElectionManager
         // The coins leave the wallet in the write that counts them for the candidate, or not at all.
         var (election, budget) = (currentElectionId, currentBudget.Value + amount);
         var (account, name) = (player.accountUsername, player.playerName.Value);
+        var budgetWrite = DatabaseManager.ElectionBudgetWrite(election, budget);
         player.SpendCoins(amount);
         if (
             !player.TrySaveToDatabaseNowWith(DatabaseManager.DonationLabel, db =>
-                DatabaseManager.StoreDonation(db, election, account, name, amount, budget)
+                DatabaseManager.StoreDonation(db, election, account, name, amount, budgetWrite)
             )
         )
         {

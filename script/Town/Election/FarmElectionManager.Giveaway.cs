@@ -74,10 +74,17 @@ public sealed partial class FarmElectionManager
         giveawayClaimedNames.Add(player.accountUsername);
         giveawayClaimed.Value++;
         currentBudget.Value = Math.Max(0, currentBudget.Value - share);
-        DatabaseManager.Instance?.SetElectionBudget(currentElectionId, currentBudget.Value);
-        SaveGiveawayState();
         player.AddCoins(SafeToInt(share));
-        player.SaveToDatabase();
+        // The share, the budget it came out of and the list of those who took one are stored together.
+        RowWrite[] together =
+        [
+            DatabaseManager.ElectionBudgetWrite(currentElectionId, currentBudget.Value),
+            DatabaseManager.ElectionGiveawayWrite(currentElectionId, GiveawayJson()),
+        ];
+        if (currentElectionId >= 0)
+            player.SaveToDatabaseNowWith(db => Array.ForEach(together, db.Write));
+        else
+            player.SaveToDatabase();
         player.Notify(
             L.S(
                 "Bạn đã nhận {0:N0} xu Tán Tài! Còn {1} phần.",
@@ -140,8 +147,12 @@ public sealed partial class FarmElectionManager
 
     void SaveGiveawayState()
     {
-        if (currentElectionId < 0)
-            return;
+        if (currentElectionId >= 0)
+            DatabaseManager.Instance?.UpdateElectionGiveaway(currentElectionId, GiveawayJson());
+    }
+
+    string GiveawayJson()
+    {
         var state = new GiveawayState
         {
             enabled = giveawayEnabled.Value,
@@ -153,7 +164,7 @@ public sealed partial class FarmElectionManager
             expHetGio = expBuffActive.Value ? expBuffHetGioAbs : -1,
             gioVangNgay = goldenHourActive.Value ? gioVangNgayAbs : -1,
         };
-        DatabaseManager.Instance?.UpdateElectionGiveaway(currentElectionId, Json.Write(state));
+        return Json.Write(state);
     }
 
     void RestoreGiveawayState(string? json)

@@ -149,11 +149,12 @@ public sealed partial class FarmElectionManager
         )
             return;
         mayor.SpendCoins(amount);
-        mayor.SaveToDatabase();
         currentBudget.Value += amount;
         budgetContributedTotal.Value += amount;
         lastDonateAbsHour = hour;
-        DatabaseManager.Instance?.SetElectionBudget(currentElectionId, currentBudget.Value);
+        // The mayor's coins and the budget they went into are stored together.
+        var budget = DatabaseManager.ElectionBudgetWrite(currentElectionId, currentBudget.Value);
+        mayor.SaveToDatabaseNowWith(db => db.Write(budget));
         mayor.Notify(L.S("Đã góp {0:N0} xu cá nhân vào Ngân Sách! Ngân sách: {1:N0} xu.", amount, currentBudget.Value));
         BroadcastWorld(
             L.S(

@@ -97,13 +97,23 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
             accepted.Add(name);
             done.Add(name);
         }
+        var stamp = SummerEventCore.GetCurrentTimestampMs();
         if (accepted.Count == 0)
             Popup("Thất Bại", "Bạn không có món ăn nào mới để nộp, hoặc tất cả đều đã được nộp từ trước.");
+        // The dishes leave the stored backpack in the same transaction as they join the list.
+        else if (
+            !Player.TrySaveToDatabaseNowWith(DatabaseManager.FestivalPointsLabel, session =>
+                DatabaseManager.StoreSummerFoods(session, user, accepted, year, stamp)
+            )
+        )
+        {
+            foreach (var name in accepted)
+                Player.ServerAddItem(ItemData.FindItem(name), 1);
+            Popup("Thất Bại", "Lỗi kết nối cơ sở dữ liệu.");
+        }
         else
         {
-            var stamp = SummerEventCore.GetCurrentTimestampMs();
-            foreach (var name in accepted)
-                db.SubmitSummerFood(user, name, year, stamp);
+            db.AddLifetimeHonorPoints(user, accepted.Count);
             Popup("Thành Công", L.S("Bạn đã nộp thành công {0} món ăn mới!", accepted.Count));
         }
         SrvGuiMyRank();
