@@ -8,10 +8,11 @@ namespace Benchmarks;
 sealed class LoadBenchmark()
     : Benchmark(
         "load",
-        "[players] [seconds] [decorated] [stage]: a crowd over five maps that walks, farms, trades and chats; with "
+        "[players] [seconds] [decorated] [stage] [clones]: a crowd over five maps that walks, farms, trades and chats; with "
             + "decorated a quarter of it rides, holds a balloon and wears footprints, a chat frame and a name effect; with "
             + "stage a tenth take a pet out, 30 work a fam farm, a twentieth view memory land's painted plots, two fams' "
-            + "squads play a football match and 24 fight a survival match to its end"
+            + "squads play a football match and 24 fight a survival match to its end; with clones 300 clones work the "
+            + "maps for owners who are away"
     )
 {
     const int WarmUpSeconds = 8;
@@ -39,7 +40,8 @@ sealed class LoadBenchmark()
     {
         var decorated = options.Contains("decorated");
         var stage = options.Contains("stage");
-        options = [.. options.Where(option => option is not ("decorated" or "stage"))];
+        var clones = options.Contains("clones");
+        options = [.. options.Where(option => option is not ("decorated" or "stage" or "clones"))];
         var players = int.Parse(options.ElementAtOrDefault(0) ?? "500");
         var seconds = int.Parse(options.ElementAtOrDefault(1) ?? "60");
         Settings.Load(Varnholt.Program.Product, "-batchmode");
@@ -50,6 +52,8 @@ sealed class LoadBenchmark()
             "-addresslimit",
             "0"
         );
+        if (clones)
+            CloneCrowd.Place(server);
         var geography = new Geography();
         var cast = stage ? Stage.Recruit(server, geography, players) : [];
         var villagers = cast.Concat(Recruit(server, geography, Math.Max(0, players - cast.Count), decorated, stage))

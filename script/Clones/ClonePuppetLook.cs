@@ -3,7 +3,7 @@ namespace Varnholt;
 /// <summary>How a clone's body looks on a client: its owner's figure and looks, a smaller size, its name and job.</summary>
 public sealed class ClonePuppetLook : Component, INameShape
 {
-    const float NameSize = 26;
+    const float NameSize = 32;
     const float NameHeight = 1.05f;
     const float PlateScale = 0.01f;
     const float BarHeight = 1.35f;
@@ -41,8 +41,7 @@ public sealed class ClonePuppetLook : Component, INameShape
             .AsRow(padding: PlatePadding)
             .Fit()
             .AddLabel("Name", "", NameSize, NameColor)
-            .Bold()
-            .Plain();
+            .Bold();
         body.tenHienThi.Changed += (_, _, _) => CapNhatChu();
         body.nghe.Changed += (_, _, _) => CapNhatChu();
         body.idCanh.Changed += (_, _, _) => CapNhatTrangBi();
@@ -61,7 +60,7 @@ public sealed class ClonePuppetLook : Component, INameShape
         if (chuTen == null)
             return;
         var job = CloneJobInfo.Lay((CloneJob)body.nghe.Value).ten;
-        chuTen.Text = body.tenHienThi.Value + "\n<size=60%>" + L.T(job) + "</size>";
+        chuTen.Text = RichText.Escape(body.tenHienThi.Value) + "\n<size=60%>" + L.T(job) + "</size>";
     }
 
     void CapNhatTrangBi()

@@ -39,8 +39,7 @@ public sealed class FarmWorkerLook : Component, INameShape
             .AsRow(padding: PlatePadding)
             .Fit()
             .AddLabel("Owner", "", NameSize, NameColor)
-            .Bold()
-            .Plain();
+            .Bold();
         chatBubble = NPCChatBubble.GanVao(Entity, null, null, new Vec2(-0.13f, 1.9f));
         worker.OwnerCharname.Changed += (_, _, _) => DrawTexts();
         worker.IsBackpackFull.Changed += (_, _, _) => DrawTexts();
@@ -57,7 +56,7 @@ public sealed class FarmWorkerLook : Component, INameShape
         if (txtOwnerName == null)
             return;
         var full = worker.IsBackpackFull.Value ? "\n<size=80%><color=red>" + L.T("Ba lô đầy!") + "</color></size>" : "";
-        txtOwnerName.Text = "[" + worker.OwnerCharname.Value + "]" + full;
+        txtOwnerName.Text = "[" + RichText.Escape(worker.OwnerCharname.Value) + "]" + full;
     }
 
     void ApplyBackpack(string json)

@@ -1,0 +1,125 @@
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+public sealed class CloneFlowTests() : GameTest(freshWorld: true)
+{
+    void StoreClone(TestAccount account, CloneSaveData profile) =>
+        Server.Sql.Execute(
+            "REPLACE INTO clone_player (username, data) VALUES (?, ?)",
+            account.User,
+            Json.Write(profile)
+        );
+
+    static CloneSlot Stack(string item, int amount) =>
+        new() { itemName = ItemData.FindItem(item)!.StoredName, amount = amount };
+
+    [Fact]
+    public void AClonesPanelOpensFromItsBodyAndGivesItAJob()
+    {
+        var me = Account(diamonds: 20, items: [("BayCa", 4), ("Iteam_phomai", 2)]);
+        StoreClone(
+            me,
+            new CloneSaveData
+            {
+                coPhanThan = true,
+                tenChu = me.User,
+                khoVang = 12_500,
+                khoKimCuong = 6,
+                khoXp = 340,
+                mau = 72,
+                kimCuongMoiLanHoi = 3,
+                doBenMayDao = 40,
+                khoDo = [Stack("Iteam_phomai", 3), Stack("BayCa", 5), Stack("Iteam_linhchi", 2)],
+            }
+        );
+        LogIn(me);
+        Window.RunUntil(() => Find.All<ClonePuppet>().Any(), "the clone beside its owner");
+        GoTo((Vec2)Player.Position + new Vec2(3, -2));
+        Window.RunFor(2);
+        var body = Find.All<ClonePuppet>().Single();
+        Assert.InRange(Vec2.Distance((Vec2)body.Position, (Vec2)Player.Position), 0.5f, 1.6f);
+        Screenshot("clone-following");
+
+        Window.ClickWorldOn(body, new Vec2(0, 0.2f));
+        Window.RunUntil(() => ClonePanelUI.IsShown && Window.IsShown("Nghe_NhatDoRoi"));
+        Assert.Contains("12,500", Window.TextOf("TxtKho"));
+        Assert.Equal("72 / 100", Window.TextOf("TxtMau"));
+        Screenshot("clone-panel-opened");
+        Window.Click("Nghe_NhatDoRoi");
+        Window.RunUntil(() => Window.TextOf("Nghe_NhatDoRoi/Label").Contains("▶"));
+        Window.Click("BtnMoNapDo");
+        Window.RunUntil(() => Window.IsShown("Nap_" + ItemData.FindItem("BayCa")!.StoredName));
+        ScreenshotInEveryLanguage("clone-panel");
+
+        Window.Click("BtnThuHoach");
+        Window.RunUntil(() => Window.TextOf("TxtKho").StartsWith("Vàng: 0"));
+        Assert.Equal(12_500, Player.coins.Value);
+    }
+
+    [Fact]
+    public void AClonesWorkIsSeenOnTheMapWhileItsOwnerIsAway()
+    {
+        var owner = Account();
+        StoreClone(
+            owner,
+            new CloneSaveData
+            {
+                coPhanThan = true,
+                Nghe = CloneJob.DaoMo,
+                tenChu = "Lam",
+                mau = 300,
+                mauToiDa = 300,
+            }
+        );
+        var peer = Join(owner);
+        peer.Dispose();
+        LogIn();
+        GoTo(new Vec2(64, -7), SceneNames.Forest);
+        Window.RunUntil(() => Find.All<ClonePuppet>().Any(body => body.tenHienThi.Value == "PT_Lam"), "the miner");
+        Window.RunFor(6);
+        var body = Find.All<ClonePuppet>().Single(body => body.tenHienThi.Value == "PT_Lam");
+        GoTo((Vec2)body.Position + new Vec2(-2.5f, -1));
+        Window.RunFor(1);
+        Screenshot("clone-working");
+        Window.ClickWorldOn(body, new Vec2(0, 0.2f));
+        Window.RunUntil(() => IsOnScreen("Đây là Phân Thân của người khác."));
+        Assert.False(ClonePanelUI.IsShown);
+    }
+
+    [Fact]
+    public void AWorkerIsHiredAtTheForemanAndItsBackpackIsEmptiedByItsOwner()
+    {
+        var me = Account(diamonds: 30);
+        LogIn(me);
+        Window.ClickWorld(GoTo<NPC_FarmWorkerShop>().Position);
+        Window.RunUntil(() => FarmWorkerHireUI.IsShown);
+        Window.RunUntil(() => Window.TextOf("GiaKimCuong") == "2");
+        Screenshot("worker-hire");
+        Window.Click("btnHireDiamonds");
+        Window.RunUntil(() => IsOnScreen("Thuê thành công!"));
+        Screenshot("worker-hired");
+        Window.Click("FarmWorkerHireUI/Bang/NutDong");
+
+        Window.RunUntil(() =>
+            Find.All<FarmWorkerNPC>().Any(worker => worker.OwnerCharname.Value == Player.playerName.Value)
+        );
+        var worker = Find.All<FarmWorkerNPC>().First(worker => worker.OwnerCharname.Value == Player.playerName.Value);
+        var id = worker.WorkerId.Value;
+        var harvest = WorkerBackpackData.Write([new("Iteam_cucaitrang", 7), new("Iteam_carot", 1)]);
+        LogOut();
+        Server.Stop();
+        Server.Sql.Execute("UPDATE farm_workers SET backpack_json = ? WHERE worker_id = ?", harvest, id);
+        Server.Start();
+        LogIn(me);
+        Window.RunUntil(() => Find.All<FarmWorkerNPC>().Any(worker => worker.WorkerId.Value == id), "the worker");
+        worker = Find.All<FarmWorkerNPC>().Single(worker => worker.WorkerId.Value == id);
+        GoTo((Vec2)worker.Position + new Vec2(0, -1.5f));
+        Window.ClickWorldOn(worker, new Vec2(0, 0.2f));
+        Window.RunUntil(() => FarmWorkerBackpackUI.IsShown && Window.IsShown("O_0/btnTake"));
+        Screenshot("worker-backpack");
+        Window.Click("O_0/btnTake");
+        Window.RunUntil(() => Held("Iteam_cucaitrang") == 7);
+        Window.RunUntil(() => !Window.IsShown("O_1/btnTake"));
+    }
+}
