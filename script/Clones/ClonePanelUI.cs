@@ -4,7 +4,7 @@ namespace Varnholt;
 /// The panel of the player's own clone: its health, job, store and settings as the server last sent them. Every
 /// button is a call of the local clone component, and each answer redraws the panel.
 /// </summary>
-public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 930)
+public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 1000)
 {
     const float DepositRedrawDelay = 0.4f;
     const int StoreColumns = 6;
@@ -30,7 +30,7 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 93
         var left = body.AddColumn("Trai", 10).Flex(1.15f, 1);
         txtTen = left.AddHeading("TxtTen", "", 32).Plain().Fixed(height: 44);
         var health = left.AddRow("Mau", 12).Fixed(height: 40);
-        thanhMau = health.AddBar("ThanhMau", Kit.Warning).Flex();
+        thanhMau = health.AddBar("ThanhMau", Kit.Warning).Fixed(440, 28);
         txtMau = health.AddText("TxtMau", "", 24, align: Align.Right).Plain().Fixed(170, 40);
         txtNgheHienTai = left.AddText("TxtNgheHienTai", "", 24, align: Align.TopLeft).Fixed(height: 96);
         txtKho = left.AddText("TxtKho", "", 22, align: Align.TopLeft).Fixed(height: 90);
@@ -43,9 +43,9 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 93
             .AddCreamButton("BtnCapNhatNgoaiHinh", "Mặc giống tôi", () => Send(c => c.Server.CmdCapNhatNgoaiHinh()))
             .Sized(250, 62);
 
-        var right = body.AddColumn("Phai", 10).Flex(1, 1);
+        var right = body.AddColumn("Phai", 8).Flex(1, 1);
         right.AddHeading("TieuDeNghe", "Giao việc (làm khi bạn offline)", 26).Fixed(height: 38);
-        ngheContent = right.AddWell("DanhSachNghe").Fixed(height: 400).AsColumn(4, padding: 8).Box;
+        ngheContent = right.AddWell("DanhSachNghe").Fixed(height: 366).AsColumn(4, padding: 8).Box;
         (oSoKimCuong, _) = SettingRow(right, "TranHoiMau", "KC mỗi lần hồi máu", "BtnMuaMau", "Đặt", DatTranHoiMau);
         (oGioiHanRua, _) = SettingRow(
             right,
@@ -64,8 +64,8 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 93
             "Nạp",
             NapKimCuong
         );
-        right.AddCreamButton("BtnMoNapDo", "Bỏ đồ vào kho ▾", BatTatNapDo).Fixed(height: 56);
-        khungNapDo = right.AddWell("KhungNapDo").Fixed(height: 126).Box;
+        right.AddCreamButton("BtnMoNapDo", "Bỏ đồ vào kho ▾", BatTatNapDo).Fixed(height: 52);
+        khungNapDo = right.AddWell("KhungNapDo").Fixed(height: 120).Box;
         napContent = khungNapDo.AsRow(8, padding: 10, align: Align.Left);
         khungNapDo.Hidden();
     }
@@ -79,10 +79,10 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 93
         Action action
     )
     {
-        var row = parent.AddRow(name, 10).Fixed(height: 58);
+        var row = parent.AddRow(name, 10).Fixed(height: 52);
         row.AddText("Nhan", caption, 22, align: Align.Left).Flex();
-        var input = row.AddTextField("O" + name, "0", 6, InputKind.Integer, 24).Fixed(130, 54);
-        return (input, row.AddGoldButton(button, label, action, 22).Fixed(110, 54));
+        var input = row.AddTextField("O" + name, "0", 6, InputKind.Integer, 24).Fixed(130, 50);
+        return (input, row.AddGoldButton(button, label, action, 22).Fixed(110, 50));
     }
 
     /// <summary>Shows the last state at once, and asks the server for a fresh one.</summary>
@@ -201,9 +201,9 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 93
                 + ")</size>";
             var row = ngheContent
                 .AddCard("Nghe_" + job)
-                .Fixed(height: 40)
+                .Fixed(height: 34)
                 .AsButton(() => Send(c => c.Server.CmdGiaoViec((int)job)));
-            row.AddText("Label", text, 21, align: Align.Left).Stretch(new Edges(14, 0, 10, 0));
+            row.AddText("Label", text, 20, align: Align.Left).Stretch(new Edges(14, 0, 10, 0));
         }
     }
 
