@@ -135,6 +135,7 @@ public sealed partial class CloneManager : Singleton<CloneManager>
         hanNhip = 0;
         if (!hoSoTheoTaiKhoan.TryGetValue(account, out var profile))
             return;
+        Log.Debug($"[Clone] '{account}' rời game; phân thân {(profile.DangLam ? "ở lại làm việc" : "nghỉ")}.");
         // A clone with work and health stays in memory to work on; the component's write already holds it.
         if (profile.coPhanThan && (profile.DangLam || DatabaseManager.Instance == null))
             return;

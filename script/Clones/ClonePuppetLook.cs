@@ -3,7 +3,7 @@ namespace Varnholt;
 /// <summary>How a clone's body looks on a client: its owner's figure and looks, a smaller size, its name and job.</summary>
 public sealed class ClonePuppetLook : Component, INameShape
 {
-    const float NameSize = 32;
+    const float NameSize = 40;
     const float NameHeight = 1.05f;
     const float PlateScale = 0.01f;
     const float BarHeight = 1.35f;

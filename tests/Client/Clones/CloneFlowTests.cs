@@ -66,18 +66,21 @@ public sealed class CloneFlowTests() : GameTest(freshWorld: true)
             new CloneSaveData
             {
                 coPhanThan = true,
-                Nghe = CloneJob.DaoMo,
+                Nghe = CloneJob.DaoKhoBau,
                 tenChu = "Lam",
-                mau = 300,
-                mauToiDa = 300,
+                mau = 900,
+                mauToiDa = 900,
+                doBenMayDao = 100,
             }
         );
-        var peer = Join(owner);
-        peer.Dispose();
         LogIn();
-        GoTo(new Vec2(64, -7), SceneNames.Forest);
-        Window.RunUntil(() => Find.All<ClonePuppet>().Any(body => body.tenHienThi.Value == "PT_Lam"), "the miner");
-        Window.RunFor(6);
+        GoTo(new Vec2(-8, -7.5f), SceneNames.City);
+        var peer = Join(owner);
+        Window.RunUntil(() => peer.Own<PlayerClone>() != null, "the owner in the world");
+        Window.RunFor(1);
+        peer.Dispose();
+        Window.RunUntil(() => Find.All<ClonePuppet>().Any(body => body.tenHienThi.Value == "PT_Lam"), "the digger");
+        Window.RunFor(8);
         var body = Find.All<ClonePuppet>().Single(body => body.tenHienThi.Value == "PT_Lam");
         GoTo((Vec2)body.Position + new Vec2(-2.5f, -1));
         Window.RunFor(1);
