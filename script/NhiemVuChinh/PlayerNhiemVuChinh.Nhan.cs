@@ -3,11 +3,16 @@ namespace Varnholt;
 // Asking for the state, accepting the current quest, and the reach that every quest's NPC action is held to.
 public sealed partial class PlayerNhiemVuChinh
 {
+    /// <summary>How often a record that could not be read is read again when its player asks.</summary>
+    const float GIAY_DOC_LAI = 5;
+
+    Cooldown docLai;
+
     [ServerCall(68)]
     void CmdNvXin()
     {
-        // A record that could not be read is tried again whenever its player asks; an admin may have mended it.
-        if (!nvChinhDaNap && Player.RetryRecord(Cot))
+        // A record that could not be read is tried again when its player asks; an admin may have mended it.
+        if (!nvChinhDaNap && docLai.TryStart(GIAY_DOC_LAI) && Player.RetryRecord(Cot))
             ServerNapNhiemVuChinh();
         NvChay("Xin", NvGuiTrangThai);
     }

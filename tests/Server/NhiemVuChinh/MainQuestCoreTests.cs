@@ -118,8 +118,12 @@ public class MainQuestCoreTests : ServerTest
         Assert.Empty(an.Peer.Calls("TargetNvTrangThai"));
         Assert.Equal((Broken, 10), (an.Stored.Read<string>("nv_chinh"), an.Stored.Coins));
 
-        // Once mended by hand, it is read at the player's next request.
+        // Once mended by hand, it is read at the player's next request, though not at every one.
         an.Account.Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = 5 }));
+        an.Own<PlayerNhiemVuChinh>().Server.CmdNvXin();
+        Step();
+        Assert.Empty(an.Peer.Calls("TargetNvTrangThai"));
+        RunFor(5);
         an.Own<PlayerNhiemVuChinh>().Server.CmdNvXin();
         Step();
         Assert.Equal(5, StateOf(an).td.nv);
