@@ -14,6 +14,19 @@ public static partial class NhiemVuChinhDuLieu
 
     static double henQuetLai;
 
+    /// <summary>A map that loads or goes away may bring or take NPCs: the next lookup looks again.</summary>
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void TheoDoiBanDo()
+    {
+        if (theoDoi)
+            return;
+        theoDoi = true;
+        Scenes.Loaded += _ => QuetLaiNgay();
+        Scenes.Unloaded += _ => QuetLaiNgay();
+    }
+
+    static bool theoDoi;
+
     /// <summary>The first NPC with that code that stands, active, in the given map; null when there is none.</summary>
     public static Component? TimNPCTrongScene(string? ma, Scene? scene)
     {

@@ -44,7 +44,10 @@ public class MainQuestCoreTests : ServerTest
         an.GoTo(Chief.Position.XY + new Vec2(dx, dy), Chief.Scene.Name);
         an.Own<PlayerNhiemVuChinh>().Server.CmdNvNhan();
         Step();
-        Assert.Equal(accepted ? DANG_CHAO : CHUA_NHAN, an.Stats.Get<PlayerNhiemVuChinh>()!.nvChinh.buoc);
+        Assert.True(
+            (accepted ? DANG_CHAO : CHUA_NHAN) == an.Stats.Get<PlayerNhiemVuChinh>()!.nvChinh.buoc,
+            $"chief {Chief.Position} {Chief.Scene.Name}, player {an.Stats.Position} {an.Stats.Scene.Name}, {string.Join(";", an.Notices)}"
+        );
     }
 
     [Fact]
