@@ -31,6 +31,9 @@ public abstract partial class MainQuestRules
     /// <summary>The giver of a quest that gives its own (the collect quests do): code and name, or null.</summary>
     public virtual (string Ma, string Ten)? Giver => null;
 
+    /// <summary>The giver of one quest of the run, for a run whose quests have givers of their own.</summary>
+    public virtual (string Ma, string Ten)? GiverOf(int nv) => Giver;
+
     /// <summary>The name of the quest whose reward an admin pays by number; null for "số" and the number.</summary>
     public virtual string? TitleOf(int nv) => null;
 

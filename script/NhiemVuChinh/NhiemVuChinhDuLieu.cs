@@ -83,7 +83,7 @@ public static partial class NhiemVuChinhDuLieu
         if (Bang.nguoiGiao.FirstOrDefault(giver => giver.nv.Contains(nv)) is { } found)
             return (found.ma, found.ten);
         // The collect quests' givers come with their stories.
-        return MainQuests.Of(nv)?.Giver is ({ Length: > 0 }, _) giver ? giver : ("", "");
+        return MainQuests.Of(nv)?.GiverOf(nv) is ({ Length: > 0 }, _) giver ? giver : ("", "");
     }
 
     public static NpcGioiThieu N(string ma, string ten, string scene, params string[] loi) =>

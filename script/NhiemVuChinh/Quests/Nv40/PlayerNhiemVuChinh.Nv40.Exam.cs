@@ -79,12 +79,4 @@ public sealed partial class PlayerNhiemVuChinh
             NvThiApDung(NvThiTongKet());
         return doi;
     }
-
-    /// <summary>The collect quests' progress, started afresh for the next of them.</summary>
-    public static void NvThuGomMoi(NvChinhTienDo td)
-    {
-        td.tgDa.Clear();
-        td.tgLoai.Clear();
-        (td.tgNgay, td.tgHomNay) = (0, 0);
-    }
 }
