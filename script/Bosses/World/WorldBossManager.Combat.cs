@@ -183,7 +183,8 @@ public sealed partial class WorldBossManager
     {
         var owner = pet.ownerName.Value;
         deathCooldowns[owner] = (float)(GioMang + giayHoiSucPet);
-        GetPlayerByName(owner)
+        PlayerStats
+            .GetPlayerStatsOfConnection(GetConnectionByName(owner))
             ?.Notify(L.S("Pet của bạn đã gục ngã! Cần chờ {0} giây để hồi sức.", (int)MathF.Ceiling(giayHoiSucPet)));
         if (pet.ownerPetManager.IsAlive())
             pet.ownerPetManager!.isFightingWorldBoss.Value = false;

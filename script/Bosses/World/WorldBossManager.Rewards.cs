@@ -95,20 +95,26 @@ public sealed partial class WorldBossManager
         return present.Count == 0 ? [] : [Rng.Pick(present)];
     }
 
-    public static PlayerStats? GetPlayerByName(string name) =>
+    /// <summary>The connection of the player of that display name, or none when he is away.</summary>
+    public static NetConnection? GetConnectionByName(string name) =>
         string.IsNullOrEmpty(name)
             ? null
-            : PlayerStats.Online.FirstOrDefault(player => player.playerName.Value == name);
+            : PlayerStats.Online.FirstOrDefault(player => player.playerName.Value == name)?.Owner;
 
     /// <summary>Pays a reward into the player's wallet and bag, or mails it when the player is away.</summary>
     void GiveRewards(BossRewardOwed reward)
     {
-        if (GetPlayerByName(reward.name) is not { } player)
+        if (GetConnectionByName(reward.name) is not { } connection)
         {
             GuiQuaQuaThu(reward);
             return;
         }
         owedRewards.Remove(reward);
+        if (PlayerStats.GetPlayerStatsOfConnection(connection) is not { } player)
+        {
+            StoreOwed();
+            return;
+        }
         var suffix = "";
         if (reward.diamonds >= 1)
         {

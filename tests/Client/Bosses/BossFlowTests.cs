@@ -8,13 +8,25 @@ public sealed class BossFlowTests : GameTest
 
     static readonly Vec2 KeeperPlace = PeerTravel.PlacesOf(nameof(WorldBossNPC), WorldBossManager.SceneName)[0];
 
+    /// <summary>Another player whose fox follows him, come to stand beside the keeper.</summary>
+    LightPeer Fighter(Vec2 besideKeeper)
+    {
+        var other = Join(Account(items: ("Pet_CaoTuyet", 1)).Set("pets_data", NoPetsYet));
+        var bag = Json.Read<InventorySaveData>(other.Calls("TargetLoadInventory")[^1].Argument<JsonText>().Text);
+        other.Own<PlayerPetManager>()!.Server.CmdActivatePetByGuid(bag.items[0].instanceId);
+        other.GoTo(KeeperPlace + besideKeeper, WorldBossManager.SceneName);
+        other.WaitUntil(() => other.First<WorldBossNPC>() != null);
+        return other;
+    }
+
     [Fact]
-    public void TheKeepersPanelSendsThePetIntoTheFightUnderTheBossHealthBar()
+    public void ThreePlayersSendTheirPetsThroughTheKeepersPanelIntoTheFightUnderTheBossHealthBar()
     {
         LogIn(Account(items: ("Pet_PhuongLua", 1)).Set("pets_data", NoPetsYet).Set("is_admin", 1));
         Window.Run(() => Player.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss));
         UseFromBackpack("Phượng Lửa");
         Window.Press(Key.Escape);
+        LightPeer[] others = [Fighter(new Vec2(0.4f, -2.6f)), Fighter(new Vec2(2.8f, -2))];
         var keeper = GoTo<WorldBossNPC>(WorldBossManager.SceneName, distance: 1.6f);
         Window.RunUntil(() => WorldBossManager.Instance is { IsBossActive: true });
         Window.ClickWorld((Vec2)keeper.Position + new Vec2(0, 0.3f));
@@ -22,15 +34,27 @@ public sealed class BossFlowTests : GameTest
         Window.RunFor(0.5);
         ScreenshotInEveryLanguage("world-boss-panel");
 
-        Window.Click("NutTha");
-        Window.RunUntil(() => Player.Get<PlayerPetManager>()!.isFightingWorldBoss.Value);
-        Window.RunFor(0.5);
-        Screenshot("world-boss-panel-fighting");
         Window.Click("WorldBossUI/Bang/NutDong");
 
-        Window.RunUntil(() => Find.All<WorldBossEffectManager.FloatText>().Count >= 1, "the numbers of a round");
-        Window.RunFor(0.3);
+        // From north-west of the ring the boss's plate stands clear of the HUD, and the keeper is still within reach.
+        GoTo(new Vec2(-5.5f, 7.2f), WorldBossManager.SceneName);
+        Window.Run(keeper.OnClickAttack);
+        foreach (var other in others)
+            other.First<WorldBossNPC>()!.Server.CmdAttackBoss();
+        Window.RunUntil(() => Player.Get<PlayerPetManager>()!.isFightingWorldBoss.Value);
+        Window.RunUntil(
+            () => Find.All<WorldBossPetAvatar>().Count(pet => pet.reachedBoss) == 3,
+            "the three pets at the boss"
+        );
+        Window.RunUntil(() => Find.All<WorldBossEffectManager.FloatText>().Count >= 2, "the numbers of a round");
         Screenshot("world-boss-fight");
+
+        // Back at the keeper, the panel says how the pet is doing.
+        GoTo(keeper.Position.XY + new Vec2(1.2f, -0.6f), WorldBossManager.SceneName);
+        Window.ClickWorld((Vec2)keeper.Position + new Vec2(0, 0.3f));
+        Window.RunUntil(() => WorldBossUI.IsShown);
+        Window.RunFor(0.5);
+        Screenshot("world-boss-panel-fighting");
     }
 
     [Fact]
