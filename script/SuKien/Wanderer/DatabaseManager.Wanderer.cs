@@ -35,13 +35,21 @@ public sealed partial class DatabaseManager
             )
         );
 
-    public void SaveWandererQuest(WandererRow quest) =>
-        WriteInOrder("wanderer", false, "[Wanderer DB] Ghi nhiệm vụ: ", db => db.Execute(
-                $"""
-                INSERT INTO wanderer_quest (id, item_name, amount, reward_gold, accepter, deadline)
-                VALUES (1, {quest.Item}, {quest.Amount}, {quest.Gold}, {quest.Accepter}, {quest.Deadline})
-                ON DUPLICATE KEY UPDATE item_name = VALUES(item_name), amount = VALUES(amount),
-                    reward_gold = VALUES(reward_gold), accepter = VALUES(accepter), deadline = VALUES(deadline)
-                """
-            ));
+    public void SaveWandererQuest(WandererRow quest)
+    {
+        var write = WandererQuestWrite(quest);
+        WriteInOrder("wanderer", false, "[Wanderer DB] Ghi nhiệm vụ: ", db => db.Write(write));
+    }
+
+    /// <summary>The statement that stores the errand, for a write of its own or with the account that finished it.</summary>
+    public static RowWrite WandererQuestWrite(WandererRow quest) =>
+        new(
+            "wanderer_quest:1",
+            $"""
+            INSERT INTO wanderer_quest (id, item_name, amount, reward_gold, accepter, deadline)
+            VALUES (1, {quest.Item}, {quest.Amount}, {quest.Gold}, {quest.Accepter}, {quest.Deadline})
+            ON DUPLICATE KEY UPDATE item_name = VALUES(item_name), amount = VALUES(amount),
+                reward_gold = VALUES(reward_gold), accepter = VALUES(accepter), deadline = VALUES(deadline)
+            """
+        );
 }

@@ -69,7 +69,8 @@ public sealed class WandererManager
         }
     }
 
-    void OfferNew()
+    /// <summary>Draws the next errand; stored on its own unless the caller stores it with an account.</summary>
+    void OfferNew(bool storeWithoutAccount = true)
     {
         (accepter, deadline) = ("", 0);
         var errands = Cfg.errands.Where(errand => errand.item != null).ToList();
@@ -80,11 +81,13 @@ public sealed class WandererManager
         }
         var pick = errands[Rng.Range(0, errands.Count)];
         (questItemName, questAmount, rewardGold) = (pick.item!.itemName, Rng.Range(pick.min, pick.max + 1), pick.gold);
-        Save();
+        if (storeWithoutAccount)
+            Save();
     }
 
-    void Save() =>
-        DatabaseManager.Instance?.SaveWandererQuest(new(questItemName, questAmount, rewardGold, accepter, deadline));
+    void Save() => DatabaseManager.Instance?.SaveWandererQuest(Row());
+
+    DatabaseManager.WandererRow Row() => new(questItemName, questAmount, rewardGold, accepter, deadline);
 
     public void ServerAcceptQuest(PlayerWanderer who)
     {
@@ -133,7 +136,10 @@ public sealed class WandererManager
         player.HenGuiKho();
         var reward = Pay(player, (WandererRewardType)rewardType);
         ThanhTuu.Cong(player, LoaiThanhTuu.NhiemVu, 1);
-        OfferNew();
+        OfferNew(storeWithoutAccount: false);
+        // The errand done and the next one are stored with the items and the reward they moved.
+        var next = DatabaseManager.WandererQuestWrite(Row());
+        player.SaveToDatabaseNowWith(db => db.Write(next));
         who.SendResult(true, L.Join(L.S("Hoàn thành nhiệm vụ! "), reward), true);
     }
 
