@@ -83,6 +83,59 @@ public sealed class FestivalKillTests : IDisposable
         Assert.True(Total(festival) > 0, "Nothing was handed in before a kill.");
     }
 
+    [Fact]
+    public void DishesHandedInForTheSummerAreStoredOnlyWithTheBackpackThatGaveThemOverKills()
+    {
+        const int Month = 5,
+            Each = 4;
+        var dishes = PlayerSummerEvent.MonAnHopLe().Order().Take(Kills * Each).ToList();
+        var accounts = Enumerable
+            .Range(0, Players)
+            .Select(_ => server.Account(items: [.. dishes.Select(dish => (dish, 1))]))
+            .ToList();
+        for (var kill = 0; kill < Kills; kill++)
+        {
+            using (var admin = server.Join(server.Account().Set("is_admin", 1)))
+            {
+                admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(1, Month, 1, 8, 0);
+                var clock = admin.First<TimeManager>();
+                admin.WaitUntil(() => clock.Value(time => time.currentMonth) == Month);
+            }
+            var peers = accounts.Select(account => server.Join(account)).ToList();
+            var stored = Dishes();
+            for (var round = 0; round < Each; round++)
+            {
+                foreach (var peer in peers)
+                    peer.Own<PlayerSummerEvent>()!.Server.CmdSubmitFoods([dishes[kill * Each + round]]);
+                peers[0].CatchUp();
+            }
+            peers[0].WaitUntil(() => Dishes() != stored);
+            server.Kill();
+            peers.ForEach(peer => peer.Dispose());
+
+            Assert.All(accounts, account =>
+            {
+                var list = Sql.Scalar<string>(
+                    "SELECT food_list FROM summer_event_foods WHERE username = ?",
+                    account.User
+                );
+                var given = dishes.Where(dish => account.Count(dish) == 0).Order();
+                Assert.Equal(
+                    (account.User, string.Join(",", given)),
+                    (
+                        account.User,
+                        string.Join(",", (list ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries).Order())
+                    )
+                );
+            });
+            Sql.AssertSound();
+            server.Start();
+        }
+        Assert.True(Dishes() > 0, "No dish was handed in before a kill.");
+    }
+
+    long Dishes() => Sql.Scalar<long>("SELECT COALESCE(SUM(food_count), 0) FROM summer_event_foods");
+
     long Total(Festival festival) => Sql.Scalar<long>($"SELECT COALESCE(SUM(points), 0) FROM {festival.Table}");
 
     int Points(Festival festival, TestAccount account) =>
