@@ -97,15 +97,15 @@ public sealed partial class DatabaseManager
         return rows;
     }
 
-    public bool ClaimYearlyReward(string username, int year) =>
-        Try("[YearlyHonor DB] ClaimYearlyReward error: ", db => EnsureHonorTables(db)
-                    .Execute(
-                        $"""
-                        INSERT INTO yearly_event_rewards (username, year, reward_claimed) VALUES ({username}, {year}, 1)
-                        ON DUPLICATE KEY UPDATE reward_claimed = 1
-                        """
-                    ) > 0)
-            .Or(false);
+    /// <summary>Marks the year's reward claimed, in one transaction with the account that it was paid into.</summary>
+    public static void MarkYearlyRewardClaimed(SqlSession db, string username, int year) =>
+        EnsureHonorTables(db)
+            .Execute(
+                $"""
+                INSERT INTO yearly_event_rewards (username, year, reward_claimed) VALUES ({username}, {year}, 1)
+                ON DUPLICATE KEY UPDATE reward_claimed = 1
+                """
+            );
 
     /// <summary>Adds festival points to an account's lifetime honor points, on the writer thread.</summary>
     public void AddLifetimeHonorPoints(string username, int points)

@@ -68,16 +68,21 @@ public sealed partial class YearlyHonorManager : NetSingleton<YearlyHonorManager
             player.Refuse(
                 row == null || row.rank > RewardedRanks,
                 "Bạn không nằm trong Top 5 Vinh Danh Cả Năm của năm ngoái!"
-            ) || player.Refuse(row!.rewardClaimed, "Bạn đã nhận phần thưởng Vinh Danh này rồi!")
+            )
+            || player.Refuse(
+                row!.rewardClaimed || ClaimedNow.Contains((player.accountUsername, year)),
+                "Bạn đã nhận phần thưởng Vinh Danh này rồi!"
+            )
         )
             return;
         var reward = YearlyHonorsConfig.Lay().rewardConfigs.Find(config => config.topRank == row.rank);
-        if (
-            player.Refuse(reward == null, L.S("Chưa cấu hình phần thưởng cho Top {0}. Hãy báo Admin!", row.rank))
-            || player.Refuse(!database.ClaimYearlyReward(player.accountUsername, year), "Lỗi DB khi nhận phần thưởng!")
-        )
+        if (player.Refuse(reward == null, L.S("Chưa cấu hình phần thưởng cho Top {0}. Hãy báo Admin!", row.rank)))
             return;
+        var user = player.accountUsername;
+        ClaimedNow.Add((user, year));
         Pay(player, reward!);
+        // The reward and the mark that it was claimed are stored together.
+        player.SaveToDatabaseNowWith(session => DatabaseManager.MarkYearlyRewardClaimed(session, user, year));
         player.Notify(L.S("Chúc mừng bạn đã nhận thưởng Top {0} Vinh Danh Cả Năm!", row.rank));
         To(sender).TargetReceiveYearlyTop(database.GetYearlyTop10(year), year);
         var name =
@@ -93,6 +98,13 @@ public sealed partial class YearlyHonorManager : NetSingleton<YearlyHonorManager
             )
         );
     }
+
+    /// <summary>Rewards claimed in this run, whose marks may still be on their way to the database.</summary>
+    static readonly HashSet<(string User, int Year)> ClaimedNow = [];
+
+    // A server started again in the same process reads the marks anew.
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void ForgetClaims() => ClaimedNow.Clear();
 
     /// <summary>Coins, diamonds and one of each item; what the backpack cannot hold goes by mail.</summary>
     static void Pay(PlayerStats player, YearlyRewardConfig reward)
@@ -122,7 +134,6 @@ public sealed partial class YearlyHonorManager : NetSingleton<YearlyHonorManager
         }
         if (added)
             player.PushInventoryNow();
-        player.SaveToDatabase();
     }
 
     [TargetCall(2)]
