@@ -128,7 +128,9 @@ public sealed class AtmosphereTests : GameTest
             Window.RunFor(4);
             Screenshot($"effects/map-{name}");
             Assert.NotNull(Find.First<KhoiOngKhoi>(scene: Display.ShownScene));
-            Assert.True(Find.First<PortalMarkerFX>(scene: Display.ShownScene)!.Get<TileLayer>()!.ForcedOff);
+            // The night hunt's yard is left by its own gate, which banks a hunter's souls, not by an exit tile.
+            if (name != NightHunt.Scene)
+                Assert.True(Find.First<PortalMarkerFX>(scene: Display.ShownScene)!.Get<TileLayer>()!.ForcedOff);
         }
     }
 
