@@ -8,14 +8,18 @@ namespace Benchmarks;
 sealed class LoadBenchmark()
     : Benchmark(
         "load",
-        "[players] [seconds] [decorated] [stage] [clones]: a crowd over five maps that walks, farms, trades and chats; with "
-            + "decorated a quarter of it rides, holds a balloon and wears footprints, a chat frame and a name effect; with "
-            + "stage a tenth take a pet out, 30 work a fam farm, a twentieth view memory land's painted plots, two fams' "
-            + "squads play a football match and 24 fight a survival match to its end; with clones 300 clones work the "
-            + "maps for owners who are away"
+        "[players] [seconds] [decorated] [stage] [clones] [night]: a crowd over five maps that walks, farms, trades "
+            + "and chats; with decorated a quarter of it rides, holds a balloon and wears footprints, a chat frame and a "
+            + "name effect; with stage a tenth take a pet out, 30 work a fam farm, a twentieth view memory land's painted "
+            + "plots, two fams' squads play a football match and 24 fight a survival match to its end; with clones 300 "
+            + "clones work the maps for owners who are away; with night the clock stands at 19:00 and fifty of a "
+            + "thousand hunt in the night hunt"
     )
 {
     const int WarmUpSeconds = 8;
+
+    /// <summary>With night, one in this many of the forest's walkers hunts: fifty of a thousand.</summary>
+    const int HuntersAmong = 4;
     const int SecondsToLeave = 4;
 
     // The targets for a thousand players: a steady frame, a frame while a crowd arrives, and the frame in which a
@@ -41,7 +45,8 @@ sealed class LoadBenchmark()
         var decorated = options.Contains("decorated");
         var stage = options.Contains("stage");
         var clones = options.Contains("clones");
-        options = [.. options.Where(option => option is not ("decorated" or "stage" or "clones"))];
+        var night = options.Contains("night") && !stage;
+        options = [.. options.Where(option => option is not ("decorated" or "stage" or "clones" or "night"))];
         var players = int.Parse(options.ElementAtOrDefault(0) ?? "500");
         var seconds = int.Parse(options.ElementAtOrDefault(1) ?? "60");
         Settings.Load(Varnholt.Program.Product, "-batchmode");
@@ -55,8 +60,12 @@ sealed class LoadBenchmark()
         if (clones)
             CloneCrowd.Place(server);
         var geography = new Geography();
+        if (night)
+            OpenTheHunt(server);
         var cast = stage ? Stage.Recruit(server, geography, players) : [];
-        var villagers = cast.Concat(Recruit(server, geography, Math.Max(0, players - cast.Count), decorated, stage))
+        var villagers = cast.Concat(
+                Recruit(server, geography, Math.Max(0, players - cast.Count), decorated, stage, night)
+            )
             .ToList();
         using var population = new Population(villagers);
         var progress = stage ? new StageReport(villagers, population, () => ProcessorUse.Of(server.Process)) : null;
@@ -73,10 +82,16 @@ sealed class LoadBenchmark()
         villagers.ForEach(villager => villager.StartTally());
         var (began, used) = (DateTime.UtcNow, ProcessorUse.Of(server.Process));
         var atStart = progress?.Census();
+        var huntersAtStart = villagers.Count(villager => villager.Scene == NightHunt.Scene);
         population.Passes.Clear();
         population.RunFor(seconds);
         (var ended, used) = (DateTime.UtcNow, ProcessorUse.Of(server.Process) - used);
         var atEnd = progress?.Census();
+        if (night)
+        {
+            report.Note("Hunters in the night hunt at the start", huntersAtStart, "");
+            report.Note("  at the end", villagers.Count(villager => villager.Scene == NightHunt.Scene), "");
+        }
         var rates = villagers
             .Zip(receivedBefore, (one, before) => (one.BytesReceived - before) / 1e3 / seconds)
             .ToList();
@@ -130,7 +145,30 @@ sealed class LoadBenchmark()
 
     const int RidersAmongDecorated = 4;
 
-    static List<Villager> Recruit(ServerProcess server, Geography geography, int count, bool decorated, bool stage)
+    /// <summary>The world starts at seven in the evening, with the night hunt open.</summary>
+    static void OpenTheHunt(ServerProcess server)
+    {
+        server.Stop();
+        var evening = new TimeSaveData
+        {
+            year = 1,
+            month = 1,
+            day = 5,
+            hour = 19,
+            minute = 0,
+        };
+        server.Sql.Execute("REPLACE INTO server_state SET id = 1, time_data = ?", Json.Write(evening));
+        server.Start();
+    }
+
+    static List<Villager> Recruit(
+        ServerProcess server,
+        Geography geography,
+        int count,
+        bool decorated,
+        bool stage,
+        bool night
+    )
     {
         var plots = new Queue<(int, Vec2)>(geography.OpenPlots);
         return
@@ -150,7 +188,10 @@ sealed class LoadBenchmark()
             {
                 Plot = map == SceneNames.Village && plots.TryDequeue(out var plot) ? plot : null,
                 Rides = rides,
-                Part = follows ? Part.Follower : Part.Walker,
+                Part =
+                    follows ? Part.Follower
+                    : night && map == SceneNames.Forest && number / Maps.Length % HuntersAmong == 0 ? Part.Hunter
+                    : Part.Walker,
                 PetGuid = follows ? Stage.GivePet(account) : "",
             },
         ];

@@ -23,6 +23,9 @@ enum Part
 
     /// <summary>Registers for the survival match and fights in it until it ends.</summary>
     Fighter,
+
+    /// <summary>Goes through the watchman's gate into the night hunt, and walks there with its lantern lit.</summary>
+    Hunter,
 }
 
 // The stage's features, through the calls that the client makes for them.
@@ -117,8 +120,22 @@ sealed partial class Villager
                 while (peer!.Own<PlayerFam>()!.Value(fam => fam.famId) != FamId)
                     yield return false;
                 break;
+            case Part.Hunter:
+                while (player!.Object.Scene != NightHunt.Scene)
+                {
+                    if (Retry())
+                    {
+                        player.Object.MoveTo(NightGate, jump: true);
+                        peer!.Own<PlayerNightHunter>()!.Server.CmdGateEnter(Vec3.Zero);
+                    }
+                    yield return false;
+                }
+                break;
         }
     }
+
+    /// <summary>Where the watchman's gate stands in the forest.</summary>
+    static readonly Vec2 NightGate = Varnholt.Tests.PeerTravel.PlacesOf(nameof(NightPortalGate), SceneNames.Forest)[0];
 
     bool Retry()
     {
@@ -163,6 +180,9 @@ sealed partial class Villager
             case Part.Viewer:
                 Walk();
                 LookAround();
+                return;
+            case Part.Hunter when lastScene == NightHunt.Scene:
+                Walk();
                 return;
             default:
                 Walk();

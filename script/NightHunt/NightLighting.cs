@@ -115,7 +115,7 @@ public sealed class NightLanternController : Component
     public Color visionColor = new(0.45f, 0.55f, 0.75f, 1);
     public float visionIntensity = 0.55f;
     public Color lanternColor = new(1, 0.78f, 0.5f, 1);
-    public float lanternIntensity = 1.1f;
+    public float lanternIntensity = 0.95f;
     public float innerRatio = 0.22f;
     public float falloff = 0.75f;
     public float flickerAmount = 0.14f;

@@ -245,4 +245,13 @@ public sealed class NightHuntTests : ServerTest
             L.Hien(line.message).StartsWith("Ổ Ma đã bị 3 thợ săn triệt hạ!")
         );
     }
+
+    [Fact]
+    public void Souls_gained_just_before_the_server_stops_stay_on_the_board()
+    {
+        NightHunterLeaderboard.Instance!.ServerRecordSouls("ann", "Ann", 40);
+        Step();
+        Restart();
+        Assert.Equal(("Ann", 40), NightHunterLeaderboard.Instance!.Entries.Select(e => (e.name, e.souls)).Single());
+    }
 }
