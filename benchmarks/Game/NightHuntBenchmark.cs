@@ -14,6 +14,9 @@ sealed class NightHuntBenchmark()
     : Benchmark("nighthunt", "[frames]: a hundred hunters in the night hunt, the ghosts at their cap and a nest")
 {
     const int Hunters = 100;
+
+    /// <summary>Spirit or oil below this is filled up again, now and then rather than every frame.</summary>
+    const float Low = 40;
     const double Frame = 1.0 / 30;
 
     /// <summary>A quarter of a frame at 30 a second.</summary>
@@ -64,13 +67,16 @@ sealed class NightHuntBenchmark()
 
         var samples = new double[frames];
         var ghosts = 0;
+        long allocated = 0;
         for (var f = 0; f < frames; f++)
         {
             Walk(peers, hunters, walkTo, rng, f);
             TopUp(rng);
             ghosts += NightGhostAI.All.Count;
             var began = Stopwatch.GetTimestamp();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             Loop.Step(Frame);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             samples[f] = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
             NetLoop.Exchange();
             foreach (var peer in peers)
@@ -83,6 +89,7 @@ sealed class NightHuntBenchmark()
         report.Note("Hunters beaming", hunters.Count(h => h.IsChanneling), "");
         report.AtMost("A server frame with the hunt, mean", samples.Average(), Budget, "ms");
         report.Note("  median", samples[frames / 2], "ms");
+        report.Note("allocated by the loop a frame", allocated / 1024.0 / frames, "KB");
         report.Note("  99th percentile", samples[frames * 99 / 100], "ms");
         foreach (var peer in peers)
             peer.Dispose();
@@ -130,7 +137,8 @@ sealed class NightHuntBenchmark()
             var hunter = hunters[i];
             if (!hunter.IsInHunterMap)
                 continue;
-            (hunter.dread.Value, hunter.oil.Value) = (hunter.maxDread.Value, hunter.maxOil.Value);
+            if (hunter.dread.Value < Low || hunter.oil.Value < Low)
+                (hunter.dread.Value, hunter.oil.Value) = (hunter.maxDread.Value, hunter.maxOil.Value);
             var at = (Vec2)hunter.Position;
             if (Vec2.Distance(at, walkTo[i]) < 0.5f)
                 walkTo[i] = Spot(rng);

@@ -7,8 +7,8 @@ namespace Varnholt;
 public sealed class NightHunterHUD : Singleton<NightHunterHUD>
 {
     const float LowOilShare = 0.2f;
-    static readonly Vec2 LanternPlace = new(-340, 200);
-    static readonly Vec2 StopPlace = new(-340, 350);
+    static readonly Vec2 LanternPlace = new(-400, 200);
+    static readonly Vec2 StopPlace = new(-400, 350);
     static readonly Color PanelColor = new(0.05f, 0.06f, 0.11f, 0.72f);
     static readonly Color RimColor = Color.Rgb(0x2A2118);
 

@@ -121,7 +121,6 @@ public sealed class NightLanternController : Component
     public float flickerAmount = 0.14f;
     public float flickerSpeed = 5.5f;
     public float fadeSpeed = 6;
-    public float lowOilPercent = 0.2f;
 
     Light? visionLight;
     Light? lanternLight;
@@ -188,8 +187,7 @@ public sealed class NightLanternController : Component
         lanternLight.OuterRadius = outer;
         lanternLight.InnerRadius = outer * innerRatio;
         float f = flickerAmount;
-        float maxOil = hunter.maxOil.Value;
-        if (maxOil > 0 && hunter.oil.Value / maxOil <= lowOilPercent && flickerAmount <= HardFlicker)
+        if (hunter.oilLow.Value && flickerAmount <= HardFlicker)
             f = HardFlicker;
         float m = f > 0.001f ? 1 - f + f * Noise.Perlin(seed, Clock.Time * flickerSpeed) : 1;
         visionLight.Intensity = visionOnAmount * visionIntensity;

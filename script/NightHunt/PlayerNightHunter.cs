@@ -25,13 +25,21 @@ public sealed partial class PlayerNightHunter : PlayerFeature
     public readonly SyncValue<bool> inHunterMap = new(false);
     public readonly SyncValue<bool> lanternOn = new(false);
     public readonly SyncValue<bool> channeling = new(false);
-    public readonly SyncValue<float> dread = new(NightHunterConfig.DREAD_MAX_BASE);
-    public readonly SyncValue<float> maxDread = new(NightHunterConfig.DREAD_MAX_BASE);
-    public readonly SyncValue<float> oil = new(NightHunterConfig.OIL_MAX_BASE);
-    public readonly SyncValue<float> maxOil = new(NightHunterConfig.OIL_MAX_BASE);
     public readonly SyncValue<float> lanternRadius = new(NightHunterConfig.LANTERN_RADIUS_BASE);
-    public readonly SyncValue<int> soulPouch = new(0);
-    public readonly SyncValue<long> bankedSouls = new(0);
+
+    // The gauges change five times a second for every hunter, and only their owner shows them: a crowd in the
+    // hunting ground is not sent each other's. What the others draw of the oil is whether it runs low.
+    public readonly SyncValue<float> dread = new(NightHunterConfig.DREAD_MAX_BASE) { OwnerOnly = true };
+    public readonly SyncValue<float> maxDread = new(NightHunterConfig.DREAD_MAX_BASE) { OwnerOnly = true };
+    public readonly SyncValue<float> oil = new(NightHunterConfig.OIL_MAX_BASE) { OwnerOnly = true };
+    public readonly SyncValue<float> maxOil = new(NightHunterConfig.OIL_MAX_BASE) { OwnerOnly = true };
+    public readonly SyncValue<int> soulPouch = new(0) { OwnerOnly = true };
+    public readonly SyncValue<long> bankedSouls = new(0) { OwnerOnly = true };
+
+    /// <summary>The lantern has a fifth of its oil or less, which makes it flicker on every client.</summary>
+    public readonly SyncValue<bool> oilLow = new(false);
+
+    const float LowOilShare = 0.2f;
 
     static readonly List<PlayerNightHunter> activeHunters = [];
 
@@ -372,7 +380,12 @@ public sealed partial class PlayerNightHunter : PlayerFeature
     protected override void Update()
     {
         if (IsServer && inHunterMap.Value)
+        {
             WatchScene();
+            bool low = maxOil.Value > 0 && oil.Value / maxOil.Value <= LowOilShare;
+            if (oilLow.Value != low)
+                oilLow.Value = low;
+        }
         if (IsOwner)
             ApplyFreeze();
     }
