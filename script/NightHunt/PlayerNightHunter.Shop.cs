@@ -4,6 +4,7 @@ namespace Varnholt;
 public sealed partial class PlayerNightHunter
 {
     const string NotReady = "Dữ liệu chưa sẵn sàng.";
+    const string FullWallet = "Túi tiền của bạn đã đầy, không nhận thêm vàng được nữa.";
 
     /// <summary>Sells banked souls at the market price with the hunter's bonus; the answer to show.</summary>
     public string? ServerSellSouls(int amount)
@@ -18,9 +19,14 @@ public sealed partial class PlayerNightHunter
             return "Bạn không có Linh Hồn nào trong kho.";
         amount = (int)Math.Min(amount, Math.Min(record.souls, int.MaxValue));
         long unit = NightHunterConfig.UnitPrice(NightHunterManager.CurrentSoulPrice, record.upgrades);
+        // No more souls go than the wallet can be paid for: the rest stay banked rather than sold for nothing.
+        long room = (long)int.MaxValue - Player.coins.Value;
+        amount = (int)Math.Min(amount, room / unit);
+        if (amount < 1)
+            return FullWallet;
         long total = unit * amount;
         record.souls -= amount;
-        Player.AddCoins((int)Math.Min(total, int.MaxValue));
+        Player.AddCoins((int)total);
         Player.AddSoulGoldWon(total);
         // The souls, the gold and the day's soul gold go in one write.
         ServerSaveRecord();

@@ -254,4 +254,25 @@ public sealed class NightHuntTests : ServerTest
         Restart();
         Assert.Equal(("Ann", 40), NightHunterLeaderboard.Instance!.Entries.Select(e => (e.name, e.souls)).Single());
     }
+
+    [Fact]
+    public void A_sale_takes_no_more_souls_than_the_purse_can_be_paid_for()
+    {
+        var an = Join(Account(coins: int.MaxValue - 100));
+        var hunter = HunterOf(an);
+        RunUntil(() => hunter.ServerEnsureRecord());
+        hunter.ServerAwardBankedSouls(10);
+        var shop = Shop(an);
+        // The market stands at 0.4: 50 coins a soul, of which two fit.
+        shop.Server.CmdSellSouls(0);
+        Step(2);
+        Assert.Equal("Đã bán 2 Linh Hồn × 50 = 100 vàng.", ShopMessage(an));
+        Assert.Equal((8L, int.MaxValue), (hunter.bankedSouls.Value, an.Stats.coins.Value));
+        shop.Server.CmdSellSouls(0);
+        Step(2);
+        Assert.Equal("Túi tiền của bạn đã đầy, không nhận thêm vàng được nữa.", ShopMessage(an));
+        Assert.Equal(8L, hunter.bankedSouls.Value);
+        FlushWrites();
+        Assert.Equal(8L, Sql.Scalar<long>("SELECT souls FROM night_hunter WHERE username = ?", an.Account.User));
+    }
 }
