@@ -273,6 +273,27 @@ public sealed class WorldBossTests : ServerTest
     }
 
     [Fact]
+    public void AWinnerWhoseBagIsFullGetsTheItemsByMail()
+    {
+        Boss.ForceRespawn(khongRoiKimCuong: false);
+        var an = WithPet();
+        var egg = ItemData.FindItem(HuongDanConfig.TRUNG);
+        while (an.Stats.ServerAddItem(egg, 1) > 0) { }
+        Send(an);
+        Strengthen();
+        Boss.currentHp.Value = 1;
+        RunUntil(() => !Boss.IsBossActive, 60);
+        Step(3);
+        FlushWrites();
+        // The one who dealt the only damage earns both rewards: the coins and diamonds in his wallet, both items by mail.
+        Assert.Equal((80, 70000), (an.Stored.Diamonds, an.Stored.Coins));
+        var mailed = StoredMails(an).Select(mail => mail.itemName).ToList();
+        Assert.Equal(2, mailed.Count);
+        Assert.Contains(ItemData.FindItem("Hop_TrangBi")!.StoredName, mailed);
+        Assert.Equal(0, an.Stored.Count("Hop_TrangBi"));
+    }
+
+    [Fact]
     public void ARewardStillOwedWhenTheServerDiedIsMailedAtTheNextStartOnce()
     {
         var away = Join();
