@@ -217,13 +217,14 @@ public sealed partial class CloneManager
             owner.Notify(text);
     }
 
-    /// <summary>What a working clone earned: a pickup, an animal's product, a chest's loot, a crop.</summary>
-    public void ServerNhanDoLamViec(string account, string itemName, int amount)
+    /// <summary>What a working clone earned: a pickup, an animal's product, a chest's loot, a crop. False when it did not fit.</summary>
+    public bool ServerNhanDoLamViec(string account, string itemName, int amount)
     {
         if (amount <= 0 || CoPhanThan(account) is not { } p)
-            return;
-        ThemVaoKho(p, itemName, amount);
+            return false;
+        var kept = ThemVaoKho(p, itemName, amount);
         GhiHoSo(account);
+        return kept;
     }
 
     /// <summary>Adds a turtle delivery's pay to the clone's gold store.</summary>

@@ -34,14 +34,19 @@ public sealed partial class AnimalAI
 /// <summary>What a clone picks up from the ground.</summary>
 public sealed partial class DroppedItem
 {
-    /// <summary>A clone picks the item up for its owner's account. Clones do not rob the orchard.</summary>
+    /// <summary>
+    /// A clone picks the item up for its owner's account. Clones do not rob the orchard, and an item that its full
+    /// store cannot take stays on the ground for somebody else.
+    /// </summary>
     public bool ServerPhanThanNhat(string taiKhoanChu)
     {
         if (!IsServer || itemData.Value is not { } item || taiKhoanChu == "" || Scene.Name == SceneNames.Orchard)
             return false;
-        if (CloneManager.Instance is not { } clones)
+        if (
+            CloneManager.Instance is not { } clones
+            || !clones.ServerNhanDoLamViec(taiKhoanChu, item.StoredName, amount.Value)
+        )
             return false;
-        clones.ServerNhanDoLamViec(taiKhoanChu, item.StoredName, amount.Value);
         NetServer.Despawn(Entity);
         return true;
     }

@@ -182,12 +182,25 @@ public sealed class CloneJobTests : FarmTest
     }
 
     [Fact]
-    public void AWinterBossHunterPicksUpWhatIsDroppedInTheCity()
+    public void AWinterBossHunterPicksUpWhatIsDroppedInTheCityAndLeavesWhatItsFullStoreCannotTake()
     {
         var (owner, p) = Away(CloneJob.SanBossMuaDong);
         var body = Body(owner);
         Assert.Equal(SceneNames.City, body.Scene.Name);
         DroppedItem.Spawn(ItemData.FindItem("Iteam_linhchi"), (Vec2)body.Position + new Vec2(2, 2), body.Scene, 3);
         RunUntil(() => InStore(p, "Iteam_linhchi") == 3, 5 * Minute);
+
+        for (var i = p.khoDo.Count; i < CloneConfig.SO_O_KHO; i++)
+            p.khoDo.Add(new CloneSlot { itemName = $"x{i}", amount = 1 });
+        var left = DroppedItem.Spawn(
+            ItemData.FindItem("Iteam_gung"),
+            (Vec2)body.Position + new Vec2(1, 1),
+            body.Scene,
+            2
+        );
+        var health = p.mau;
+        RunUntil(() => p.mau <= health - 3, 5 * Minute);
+        Assert.True(left.IsAlive() && left.itemData.Value != null);
+        Assert.Equal(0, InStore(p, "Iteam_gung"));
     }
 }
