@@ -58,6 +58,10 @@ public class MainQuestDataTests : ServerTest
     public void EachStoryQuestHasItsGiver(int nv, string ma, string ten) =>
         Assert.Equal((ma, ten), (NguoiGiao(nv), TenNguoiGiao(nv)));
 
+    [Fact]
+    public void ANumberPastTheLastQuestHasTheLastQuestsGiver() =>
+        Assert.Equal((NguoiGiao(NV_CUOI), TenNguoiGiao(NV_CUOI)), (NguoiGiao(55), TenNguoiGiao(55)));
+
     [Theory]
     [InlineData(1, 30000, 0, "Gem_Blue")]
     [InlineData(2, 40000, 3, null)]
