@@ -1,9 +1,6 @@
 namespace Varnholt;
 
-/// <summary>
-/// Where the boards of the seeded puzzles and the exam, and the collect quests' card of the book, take their results,
-/// once they are drawn.
-/// </summary>
+/// <summary>Where the boards of the seeded puzzles and the exam take their results, once they are drawn.</summary>
 public static partial class NhiemVuChinhUI
 {
     public static void NhanKetQuaChiMat(bool dung, int chon, int that, int trangThai, int soDung, int soSai) { }
@@ -21,6 +18,4 @@ public static partial class NhiemVuChinhUI
     public static void NhanThiMo(int vong, int conLai) { }
 
     public static void NhanKetQuaThi(int vong, bool dung, bool quaGio, int tong, int soDo, int soTruot, int dapAn) { }
-
-    public static void NhanKetQuaThuGom(int lyDo, string[] ten, int[] so) { }
 }

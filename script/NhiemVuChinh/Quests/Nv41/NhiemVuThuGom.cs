@@ -117,7 +117,7 @@ public static class NhiemVuThuGom
         var mon = d.mon?.Trim() ?? "";
         if (mon.StartsWith('#'))
             return TenNhom(mon);
-        return MonCua(mon) is [var motMon] ? motMon.name : d.mon ?? "";
+        return MonCua(mon) is [var motMon] ? (motMon.itemName is { Length: > 0 } ten ? ten : motMon.name) : d.mon ?? "";
     }
 
     /// <summary>How many different kinds a row needs, never more than its text has.</summary>
