@@ -178,7 +178,8 @@ public sealed partial class HuongDanManPhu : Widget
         var board = pixels is { } inPanel ? OpenWindow.BoardWidgetAt(inPanel.Center) : null;
         Rect? panel = board != null ? Local(board.ScreenRect) : null;
         NoiDungPanel(board);
-        Hud.Areas(hudPixels);
+        // The displays of the side columns too (the icon network's button), which the guide must not hide either.
+        Hud.Covered(hudPixels);
         hud.Clear();
         foreach (var area in hudPixels)
             hud.Add(Local(area));
@@ -268,8 +269,9 @@ public sealed partial class HuongDanManPhu : Widget
         {
             if (!inside.Contains(side.Place))
                 continue;
-            var box = Rect.Around(side.Place, new Vec2(ArrowSize, ArrowSize));
-            float covered = HudCovered(box, hole) + MustStayClear * ClearCovered(box);
+            // The arrow bobs towards what it points at and back, and keeps clear all the way.
+            var box = Rect.Around(side.Place, new Vec2(ArrowSize, ArrowSize)).Expanded(ArrowBob);
+            float covered = MustStayClear * HudCovered(box, hole) + ClearCovered(box);
             if (covered < least)
                 (best, least) = (side, covered);
             if (covered == 0)
@@ -307,11 +309,18 @@ public sealed partial class HuongDanManPhu : Widget
             keptClear.Add(Local(figure));
         if (Camera.Main is { } camera)
         {
+            found.Clear();
             NameTag.PlatesInView(found, except: null);
             foreach (var name in found)
                 keptClear.Add(Local(camera.View.Bounds(name)));
+            found.Clear();
         }
         keptClear.AddRange(panelContent);
+        speech.Clear();
+        SpeechOverWorld.ShownOnScreen(found);
+        foreach (var said in found)
+            speech.Add(Local(said));
+        found.Clear();
         labels.Clear();
         if (Framed is { } widget)
             foreach (var words in widget.GetAllInChildren<Label>(into: labels))
@@ -325,11 +334,16 @@ public sealed partial class HuongDanManPhu : Widget
         found.Clear();
     }
 
+    // What townspeople say is better left readable too, but it comes and goes: it counts no more than the HUD.
+    readonly List<Rect> speech = [];
+
     float ClearCovered(Rect box)
     {
         float covered = 0;
         foreach (var part in keptClear)
-            covered += Che(box, part);
+            covered += MustStayClear * Che(box, part);
+        foreach (var said in speech)
+            covered += Che(box, said);
         return covered;
     }
 

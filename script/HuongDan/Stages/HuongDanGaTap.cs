@@ -18,6 +18,9 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
     Vec2? diToi;
     double nghiDen;
 
+    /// <summary>It stays where it stands, as while the player is asked to tap it.</summary>
+    public bool DungYen { get; set; }
+
     /// <summary>It is not on its way to where it was called.</summary>
     public bool DaToiNoi => diToi == null;
 
@@ -70,7 +73,7 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
     protected override void Update()
     {
         Vec2 from = Position;
-        if (diToi != null || Clock.Seconds >= nghiDen)
+        if (diToi != null || (!DungYen && Clock.Seconds >= nghiDen))
             Advance();
         ChonAnim(Position.XY - from);
     }

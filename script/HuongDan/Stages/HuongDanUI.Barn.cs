@@ -49,7 +49,10 @@ public sealed partial class HuongDanUI
         hen.LapLanh();
         yield return Noi("Gà ăn no rồi, lấp lánh luôn!");
 
+        // She waits where she stands while she is to be tapped, and strolls again after.
+        hen.DungYen = true;
         yield return AwaitTap(() => hen.KhungBam, "Vuốt ve mỗi ngày gà mới vui. Chạm vào con gà!", hen.TraiTim);
+        hen.DungYen = false;
         yield return Watch(() => hen.KhungBam, 0.8f);
         yield return TeachCollecting(hen);
 
@@ -77,6 +80,7 @@ public sealed partial class HuongDanUI
         // The day passes for the practice hen alone; the world's calendar goes on as it was.
         yield return phu.QuaMotNgay();
         hen.HienSanPham(ItemData.FindItem(TRUNG)?.icon);
+        hen.DungYen = true;
         yield return AwaitTap(
             () => hen.KhungBam,
             "Gà đẻ trứng rồi! Chạm vào gà để nhặt.",
@@ -87,6 +91,7 @@ public sealed partial class HuongDanUI
                 VisualEffectManager.Instance?.PlayHarvestEffect(hen.Position, TRUNG);
             }
         );
+        hen.DungYen = false;
         BaoMoc(GIAO_DIEN);
         yield return Noi(
             L.F(

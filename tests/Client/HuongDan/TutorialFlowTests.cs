@@ -118,13 +118,17 @@ public class TutorialFlowTests : TutorialTest
         Answer("là thật, đã vào ba lô");
     }
 
-    /// <summary>Lets the hen stroll a while, and taps her where she stands then, as a player would.</summary>
+    /// <summary>
+    /// Reads the line as slowly as a player might, and taps the hen where she stands then: she waits for the tap
+    /// rather than walk off from under it.
+    /// </summary>
     void TapTheHen(string line, string? picture = null)
     {
         Hear(line, picture);
         var hen = Find.First<HuongDanGaTap>()!;
         var start = hen.Position;
-        Window.RunUntil(() => Vec2.Distance(hen.Position, start) > 0.8f, "the hen to stroll");
+        Window.RunFor(3);
+        Assert.InRange(Vec2.Distance(hen.Position, start), 0, 0.3f);
         Window.Click(Camera.Main!.WorldToScreen(hen.HinhChinh.Bounds.Center));
         Window.RunUntil(() => !Window.TextOf("Bong/Loi").Contains(line), "the tap on the hen");
     }

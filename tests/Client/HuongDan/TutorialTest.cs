@@ -60,7 +60,7 @@ public abstract class TutorialTest : GameTest
         Rect? hole = Window.IsShown("HuongDanCanvas/Vien") ? Window.Shown("HuongDanCanvas/Vien").ScreenRect : null;
         Rect? arrow = Window.IsShown("HuongDanCanvas/MuiTen") ? Window.Shown("HuongDanCanvas/MuiTen").ScreenRect : null;
         List<Rect> hud = [];
-        Hud.Areas(hud);
+        Hud.Covered(hud);
         List<string> faults = [];
         void Check(string what, Rect? a, string over, Rect? b)
         {
