@@ -9,8 +9,6 @@ public static partial class NhiemVuChinhUI
 
     public static void NhanKetQuaBanhRang(int trangThai) { }
 
-    public static void NhanKetQuaLenKho(int ketQua) { }
-
     public static void NhanKetQuaKeoCo(bool thang, int ho0, int ho1, int ho2) { }
 
     public static void NhanKetQuaTruyLua(bool dung) { }

@@ -14,6 +14,7 @@ public static partial class NhiemVuChinhUI
         public static void AdminNguoi(PlayerStats me, string ten, int viec, int nv) =>
             me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvAdminNguoi(ten, viec, nv);
 
-        public static void ThiNop(PlayerStats me, int vong, int[] traLoi) => NhiemVuChinhThiNop.Gui(me, vong, traLoi);
+        public static void ThiNop(PlayerStats me, int vong, int[] traLoi) =>
+            me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvThiNop(vong, traLoi);
     }
 }

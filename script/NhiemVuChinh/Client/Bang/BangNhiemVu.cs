@@ -31,6 +31,9 @@ public sealed class BangNhiemVu
 
     public string TieuDe { get; set; }
 
+    /// <summary>The title as it stands now, already in the player's language, in place of <see cref="TieuDe"/>.</summary>
+    public Func<string>? TieuDeLuc { get; init; }
+
     /// <summary>Whether the board fits the quest state now; one that does not closes itself instead of opening.</summary>
     public Func<bool> DungLuc { get; init; } = () => true;
 
@@ -93,9 +96,21 @@ public sealed class BangNhiemVu
             return;
         }
         Dong();
-        Ruot = GiaoDienChung.DungBang(NhiemVuChinhUI.may?.Entity, ten, L.T(TieuDe), co, ThuTu, Dong, out var canvas);
+        var board = GiaoDienChung.DungBang(
+            NhiemVuChinhUI.may?.Entity,
+            ten,
+            TieuDeLuc?.Invoke() ?? L.T(TieuDe),
+            co,
+            ThuTu,
+            Dong,
+            out var canvas
+        );
         Panel = canvas;
-        NhiemVuChinhUI.TranhHud(Ruot);
+        NhiemVuChinhUI.TranhHud(board);
+        // The content lies in a box of its own, so that drawing it again leaves the title and the close button be.
+        Ruot = GiaoDienChung.Hop(board, "Ruot", Vec2.Zero, co);
+        // What a board joins from pieces is drawn again in a new language.
+        canvas.Add(new LanguageWatcher(Ve));
         ve(Ruot);
     }
 

@@ -49,7 +49,8 @@ public static partial class NhiemVuChinhUI
     /// <summary>The exam clock on the open round's board.</summary>
     public static Label? chuDongHoThi;
 
-    static readonly VongThi?[] VongCuaThi = TimVongThi();
+    // Found on first use, once every quest's board stands.
+    static VongThi?[] VongCuaThi => field ??= TimVongThi();
 
     static VongThi?[] TimVongThi()
     {
@@ -82,6 +83,14 @@ public static partial class NhiemVuChinhUI
     /// <summary>The seed of round <paramref name="vong"/>, or 0 while the record is not at the exam or has none.</summary>
     public static int SeedThi(int vong) =>
         TD is { nv: 40 } td && vong >= 0 && vong < td.thiSeed.Count ? td.thiSeed[vong] : 0;
+
+    /// <summary>The title of a board in exam mode: the round and what it tests.</summary>
+    public static string TieuDeThi(int vong) =>
+        L.F(
+            "Phòng Thi · Vòng {0} · {1}",
+            vong + 1,
+            vong is >= 0 and < SO_VONG_THI ? L.T(NhiemVu40DuLieu.VONG[vong]) : ""
+        );
 
     /// <summary>The board of round <paramref name="vong"/> is open in exam mode.</summary>
     public static bool Thi(int vong) => vong == thiVong && DangO(40, 1);

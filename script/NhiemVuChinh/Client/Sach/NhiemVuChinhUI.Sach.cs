@@ -147,9 +147,7 @@ public static partial class NhiemVuChinhUI
     /// <summary>The common page: the title, the objective in a frame, the rules under it and a tip at the foot.</summary>
     public static void VeChiTietChung(UiRect p, string ten, string mucTieu, string luat, string? meo)
     {
-        GiaoDienChung.Chu(p, "Ten", L.T(ten), new(0, 320), new(1040, 50), 34, GiaoDienChung.TD, Align.Left, true);
-        var khung = GiaoDienChung.Khung(p, "MucTieu", new(0, 235), new(1040, 100));
-        GiaoDienChung.Chu(khung, "Chu", mucTieu, Vec2.Zero, new(1000, 90), 24, GiaoDienChung.KEM);
+        VeDauTrang(p, ten, mucTieu);
         GiaoDienChung
             .Chu(p, "Luat", luat, new(0, 75), new(1000, 150), 23, GiaoDienChung.KEM, Align.TopLeft)
             .AutoSize(15, 23);
@@ -157,6 +155,14 @@ public static partial class NhiemVuChinhUI
             GiaoDienChung
                 .Chu(p, "Meo", L.T(meo), new(0, -60), new(1000, 90), 21, TcUi.MO, Align.TopLeft)
                 .AutoSize(14, 21);
+    }
+
+    /// <summary>The top of a quest's page: its title, and the objective in a frame under it.</summary>
+    public static void VeDauTrang(UiRect p, string ten, string mucTieu)
+    {
+        GiaoDienChung.Chu(p, "Ten", L.T(ten), new(0, 320), new(1040, 50), 34, GiaoDienChung.TD, Align.Left, true);
+        var khung = GiaoDienChung.Khung(p, "MucTieu", new(0, 235), new(1040, 100));
+        GiaoDienChung.Chu(khung, "Chu", mucTieu, Vec2.Zero, new(1000, 90), 24, GiaoDienChung.KEM);
     }
 
     /// <summary>The short line of how far the current quest has come.</summary>

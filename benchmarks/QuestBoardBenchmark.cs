@@ -1,0 +1,101 @@
+using Platform.Desktop;
+using Varnholt;
+using Varnholt.Tests;
+
+namespace Benchmarks;
+
+/// <summary>The real client in the village with each seeded quest board open in turn, a move made now and then.</summary>
+[Needs(Needs.Window | Needs.Database)]
+sealed class QuestBoardBenchmark()
+    : Benchmark(
+        "boards",
+        "The client in the village with each quest board of the seeded puzzles open, moves made on it"
+    )
+{
+    const int Frames = 240;
+
+    /// <summary>How often a move is made, in frames: each one draws the board's content again.</summary>
+    const int MoveEvery = 12;
+
+    /// <summary>A board: the record that it is played at, how it opens and one move on it.</summary>
+    sealed record Board(string Name, Func<NvChinhTienDo> Record, Action Open, Action<int> Move);
+
+    static IEnumerable<Board> Boards()
+    {
+        int lk = Enumerable.Range(1, 500).First(seed => NhiemVu37De.Tao(seed) != null);
+        yield return new(
+            "the warehouse",
+            () =>
+                new()
+                {
+                    nv = 37,
+                    buoc = 1,
+                    lkSeed = lk,
+                },
+            NhiemVuChinhUI.MoBangLk,
+            i =>
+            {
+                // Back and forth on the cell above the door, the list never growing past two moves.
+                if (NhiemVuChinhUI.buocLk.Count >= 2)
+                    NhiemVuChinhUI.buocLk.Clear();
+                NhiemVuChinhUI.HanhDongLk(i % 2 == 0 ? NhiemVu37De.CHO : NhiemVu37De.LEN);
+            }
+        );
+    }
+
+    public override void Run(Report report, string[] options)
+    {
+        using var server = new ServerProcess(TestDatabase.Fresh());
+        server.Start();
+        var data = Directory.CreateTempSubdirectory("varnholt-bench-");
+        Settings.Load(Varnholt.Program.Product, [.. server.ClientOptions, "-data", data.FullName]);
+        using GameWindow window = Varnholt.Program.OpenWindow(sound: false);
+        Varnholt.Program.StartGame();
+        NetworkConnectUI.ConnectAsClient();
+        RunUntil(() => AuthManager.IsReady);
+        AuthManager.Instance!.Server.CmdLogin(server.Account().CheckedInToday().User, TestAccount.Password);
+        RunUntil(() => PlayerStats.Instance != null && !LoadingManager.Instance!.IsShown);
+        RunUntil(() => NhiemVuChinhUI.TD != null);
+        for (int i = 0; i < 60; i++)
+            Step();
+
+        foreach (var board in Boards())
+        {
+            // The board reads only the client's copy of the record, so the copy is set here, as a packet would.
+            NhiemVuChinhUI.NhanTrangThai(Json.Write(new NvChinhGoiTin { td = board.Record() }));
+            board.Open();
+            for (int i = 0; i < 30; i++)
+                Step();
+            if (!BangNhiemVu.CoBangMo)
+                throw new InvalidOperationException($"{board.Name} did not open.");
+            int frame = 0;
+            var measured = EffectFrames.Measure(
+                window,
+                Frames,
+                () =>
+                {
+                    if (++frame % MoveEvery == 0)
+                        board.Move(frame / MoveEvery);
+                },
+                () => 0
+            );
+            report.AtMost($"our own time per frame, {board.Name} open", measured.Ours, 4, "ms");
+            report.Note($"allocated per frame, {board.Name}", measured.Frame.Bytes, "bytes");
+            if (options is [var folder, ..])
+                PngFile.Save(Display.Capture()!, Path.Combine(folder, board.Name.Replace(' ', '-') + ".png"));
+            BangNhiemVu.DongHet();
+        }
+        Loop.Quit();
+        Loop.Clear();
+        data.Delete(recursive: true);
+    }
+
+    static void Step() => Loop.Step(1 / 30.0);
+
+    static void RunUntil(Func<bool> condition, double seconds = 120)
+    {
+        for (double deadline = Clock.RealSeconds + seconds; !condition(); Step())
+            if (Clock.RealSeconds > deadline)
+                throw new TimeoutException("The client did not reach the village.");
+    }
+}

@@ -1,0 +1,90 @@
+using static Varnholt.NhiemVu37DuLieu;
+
+namespace Varnholt;
+
+// Quest 37 on the client: the black-market trader's pages, the book's page and the answer of the warehouse's check.
+public static partial class NhiemVuChinhUI
+{
+    [LoiGiaoNhiemVu(37, Nut = "Nhận lời")]
+    static string[] LoiGiaoNv37() => LOI_GIAO;
+
+    [TrangHoiThoai(370)]
+    static Action? TrangNv37(string ma)
+    {
+        if (ma != NGUOI_GIAO || TD is not { } td)
+            return null;
+        if (DangO(37, 1))
+            return () =>
+            {
+                TrangChu(L.T(LOI_DANG) + "\n\n" + L.T(LUAT), null);
+                NutPhu(L.T("Đóng"), DongHoiThoai);
+                NutDuoi(L.T("Lẻn vào kho"), () =>
+                {
+                    DongHoiThoai();
+                    MoBangLk();
+                });
+            };
+        if (vuaXongNv[37] && td.nv > 37)
+            return () => TrangNhieu(LOI_KET, "Không có gì!", () =>
+                {
+                    vuaXongNv[37] = false;
+                    DongHoiThoai();
+                });
+        return td.nv > 37 ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
+    }
+
+    [ChiTietNhiemVu(37)]
+    static void VeChiTiet37(UiRect p)
+    {
+        string mucTieu = TinhTrang(37) switch
+        {
+            2 => "Cuốn sổ nợ đã về tay Chợ Đen, không ai hay biết.",
+            1 when TD!.buoc == 0 => "Xuống NHÀ TÙ gặp THƯƠNG NHÂN CHỢ ĐEN, ông có việc kín cần nhờ.",
+            1 => "Lẻn vào kho lấy cuốn sổ nợ rồi ra lại cửa mà không để chó thấy.",
+            _ => "Xong nhiệm vụ 36 để mở.",
+        };
+        VeDauTrang(p, TEN, L.T(mucTieu));
+        var khung = GiaoDienChung.Khung(p, "Luat", new(0, 60), new(1040, 210));
+        GiaoDienChung
+            .Chu(
+                khung,
+                "Chu",
+                L.T(LUAT) + "\n\n" + L.T(MEO),
+                Vec2.Zero,
+                new(1000, 196),
+                22,
+                GiaoDienChung.KEM,
+                Align.TopLeft
+            )
+            .AutoSize(14, 22);
+        if (DangO(37, 1))
+            GiaoDienChung
+                .NutVang(p, "MoLk", L.T("Mở bảng lẻn kho"), new(0, -150), new(420, 84), 28, out _)
+                .OnClick(() =>
+                {
+                    DongBang();
+                    MoBangLk();
+                });
+    }
+
+    /// <summary>The server's answer to the warehouse's moves: out of the door with the ledger, or not.</summary>
+    public static void NhanKetQuaLenKho(int ketQua)
+    {
+        if (may != null)
+            KhiCoKetQuaLenKho(ketQua);
+    }
+
+    static void KhiCoKetQuaLenKho(int ketQua)
+    {
+        bangLk.Cho = false;
+        if (ketQua == NhiemVu37De.XONG)
+        {
+            bangLk.Dong();
+            HopNhac.ChoiDay(DAY_XONG, NHIP_DAY);
+            BaoTot("Lấy được sổ nợ ra ngoài êm ru! Mang về cho Thương Nhân Chợ Đen.");
+            return;
+        }
+        GameNotice.Show("Chưa ra được, thử lại nhé.", GameNotice.Kind.Warn);
+        bangLk.Ve();
+    }
+}
