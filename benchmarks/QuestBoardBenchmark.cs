@@ -22,6 +22,26 @@ sealed class QuestBoardBenchmark()
 
     static IEnumerable<Board> Boards()
     {
+        int qc = Enumerable.Range(1, 500).First(seed => NhiemVu34De.Tao(seed) != null);
+        yield return new(
+            "the crystal ball",
+            () =>
+                new()
+                {
+                    nv = 34,
+                    buoc = 1,
+                    qcSeed = qc,
+                },
+            NhiemVuChinhUI.MoBangCau,
+            // Playing the night, and a state that builds the board anew now and then.
+            i =>
+            {
+                if (i % 4 == 0)
+                    NhiemVuChinhUI.MoBangCau();
+                else if (!NhiemVuChinhUI.cauChay)
+                    NhiemVuChinhUI.TuaCau(1);
+            }
+        );
         int lk = Enumerable.Range(1, 500).First(seed => NhiemVu37De.Tao(seed) != null);
         yield return new(
             "the warehouse",
