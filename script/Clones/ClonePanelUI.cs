@@ -23,6 +23,7 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 10
     InputField oGioiHanRua = null!;
     InputField oNhipPhut = null!;
     Button btnDatNhip = null!;
+    readonly Dictionary<CloneJob, Label> jobLabels = [];
 
     protected override void Build(UiRect body)
     {
@@ -118,6 +119,8 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 10
             txtNgheHienTai.Text = L.T("Ghép 5 viên Kelvora cấp 3 khác màu để tạo.");
             khoContent.DestroyChildren();
             ngheContent.DestroyChildren();
+            shownStore = null;
+            jobLabels.Clear();
             return;
         }
         var job = (CloneJob)m.nghe;
@@ -171,8 +174,15 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 10
         return L.F("hao {0:0.#} máu mỗi việc", perAction);
     }
 
+    /// <summary>The store as last drawn, so that rows are made again only when it changed.</summary>
+    string? shownStore;
+
     void VeKho(CloneStateMsg m)
     {
+        var store = string.Join("|", m.kho.Select(slot => slot.tenMon + ":" + slot.soLuong));
+        if (store == shownStore)
+            return;
+        shownStore = store;
         khoContent.DestroyChildren();
         foreach (var slot in m.kho)
         {
@@ -187,24 +197,28 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 10
         }
     }
 
+    /// <summary>
+    /// The job rows are made once and only their labels change, so that a press on one is never lost to a redraw
+    /// that a state coming in the same moment would make.
+    /// </summary>
     void VeDanhSachNghe(CloneJob current)
     {
-        ngheContent.DestroyChildren();
-        foreach (var job in CloneJobInfo.TatCaNghe())
-        {
-            var marked = job == current ? "<color=#2F8A3C>▶ </color>" : "";
-            var text =
-                marked
+        if (jobLabels.Count == 0)
+            foreach (var job in CloneJobInfo.TatCaNghe())
+            {
+                var row = ngheContent
+                    .AddCard("Nghe_" + job)
+                    .Fixed(height: 34)
+                    .AsButton(() => Send(c => c.Server.CmdGiaoViec((int)job)));
+                jobLabels[job] = row.AddText("Label", "", 20, align: Align.Left).Stretch(new Edges(14, 0, 10, 0));
+            }
+        foreach (var (job, label) in jobLabels)
+            label.Text =
+                (job == current ? "<color=#2F8A3C>▶ </color>" : "")
                 + L.T(CloneJobInfo.Lay(job).ten)
                 + "  <size=75%>("
                 + MoTaHao(job, CloneJobInfo.PhutMacDinh(job))
                 + ")</size>";
-            var row = ngheContent
-                .AddCard("Nghe_" + job)
-                .Fixed(height: 34)
-                .AsButton(() => Send(c => c.Server.CmdGiaoViec((int)job)));
-            row.AddText("Label", text, 20, align: Align.Left).Stretch(new Edges(14, 0, 10, 0));
-        }
     }
 
     void BatTatNapDo()

@@ -36,9 +36,11 @@ public sealed class CloneFlowTests() : GameTest(freshWorld: true)
         LogIn(me);
         Window.RunUntil(() => Find.All<ClonePuppet>().Any(), "the clone beside its owner");
         GoTo((Vec2)Player.Position + new Vec2(3, -2));
-        Window.RunFor(2);
         var body = Find.All<ClonePuppet>().Single();
-        Assert.InRange(Vec2.Distance((Vec2)body.Position, (Vec2)Player.Position), 0.5f, 1.6f);
+        Window.RunUntil(
+            () => Vec2.Distance((Vec2)body.Position, (Vec2)Player.Position) is > 0.5f and < 1.6f,
+            "the clone beside its owner again"
+        );
         Screenshot("clone-following");
 
         Window.ClickWorldOn(body, new Vec2(0, 0.2f));
@@ -46,6 +48,7 @@ public sealed class CloneFlowTests() : GameTest(freshWorld: true)
         Assert.Contains("12,500", Window.TextOf("TxtKho"));
         Assert.Equal("72 / 100", Window.TextOf("TxtMau"));
         Screenshot("clone-panel-opened");
+        Window.RunFor(0.5);
         Window.Click("Nghe_NhatDoRoi");
         Window.RunUntil(() => Window.TextOf("Nghe_NhatDoRoi/Label").Contains("▶"));
         Window.Click("BtnMoNapDo");
