@@ -116,6 +116,14 @@ public sealed partial class DatabaseManager
     /// <summary>Queues the write of a row that is also stored at once with an account; a newer write of it wins.</summary>
     public void TcChay(string ten, RowWrite ghi) => Queue("[Rudivere DB] " + ten + ": ", db => db.Write(ghi));
 
+    /// <summary>Queues rows that must agree, such as a plot and the storage counts it gave back, in one transaction.</summary>
+    public void TcChayCung(string ten, RowWrite[] ghi) => Queue("[Rudivere DB] " + ten + ": ", db =>
+        {
+            using var transaction = db.Begin();
+            Array.ForEach(ghi, db.Write);
+            transaction.Commit();
+        });
+
     public void TcGhiBai(TcBai b)
     {
         byte[] icon = [.. b.icon];

@@ -179,7 +179,7 @@ public static partial class DatKyNiemServer
     {
         if (ManhCua(tkChu) is not { } m)
             return;
-        int given = 0;
+        List<RowWrite> given = [];
         foreach (var (o, doId) in ToAmDo.CuaNguoi(m.id, tkNguoiDat))
         {
             int index = m.doVat.FindIndex(placed => placed.o == o && placed.doId == doId);
@@ -189,15 +189,15 @@ public static partial class DatKyNiemServer
                 continue;
             }
             // What the store cannot take yet stays on the plot, still written down as the placer's.
-            if (!RudivereServer.KhoDoi(tkNguoiDat, doId, +1))
+            if (RudivereServer.KhoDoiLenh(tkNguoiDat, doId, +1) is not { } vaoKho)
                 continue;
             ToAmDo.LayVaXoa(m.id, o, doId, tkChu);
             m.doVat.RemoveAt(index);
-            given++;
+            given.Add(vaoKho);
         }
-        if (given == 0)
+        if (given.Count == 0)
             return;
-        DaDoi(m, true);
+        LuuVoiKho(m, given);
         if (TimOnline(tkNguoiDat) is { } placer)
             RudivereServer.GuiKho(placer);
     }

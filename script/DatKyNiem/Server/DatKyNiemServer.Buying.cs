@@ -112,10 +112,13 @@ public static partial class DatKyNiemServer
             return;
         Array.Clear(m.lop);
         var kept = new List<DoDaDat>();
+        List<RowWrite> given = [];
         foreach (var placed in m.doVat)
         {
             string owner = ToAmDo.LayVaXoa(m.id, placed.o, placed.doId, m.chuTk);
-            if (!RudivereServer.KhoDoi(owner, placed.doId, +1))
+            if (RudivereServer.KhoDoiLenh(owner, placed.doId, +1) is { } vaoKho)
+                given.Add(vaoKho);
+            else
             {
                 // The store is not ready: the piece waits on the plot, and so does its placer's record.
                 if (!LaChu(m, owner))
@@ -124,7 +127,7 @@ public static partial class DatKyNiemServer
             }
         }
         m.doVat = kept;
-        DaDoi(m, true);
+        LuuVoiKho(m, given);
         Bao(p, L.S("[Admin] Đã đặt lại gạch mảnh {0} của {1} (đồ trang trí trả về kho).", id + 1, m.chuTen));
     }
 

@@ -225,6 +225,25 @@ public static partial class DatKyNiemServer
         p.SaveToDatabaseWith(db => db.Write(ghi));
     }
 
+    /// <summary>
+    /// Stores a plot now in one transaction with the decoration storage counts that took back what left it, so that a
+    /// crash can keep a piece neither on the plot and in storage both, nor in neither.
+    /// </summary>
+    static void LuuVoiKho(DatKyNiemManh m, List<RowWrite> kho)
+    {
+        canGui.Add(m.id);
+        canLuu.Remove(m.id);
+        var ghi = DatabaseManager.LenhGhiManh(
+            m.id,
+            m.chuTk,
+            m.chuTen,
+            m.ngayMua,
+            m.lanCuoi,
+            m.NoiDungNhiPhan(kemRieng: true)
+        );
+        DatabaseManager.Instance?.TcChayCung("Ghi mảnh và kho", [ghi, .. kho]);
+    }
+
     /// <summary>Writes every changed plot.</summary>
     public static void LuuHet()
     {
