@@ -241,7 +241,7 @@ public static partial class DatKyNiemServer
             m.lanCuoi,
             m.NoiDungNhiPhan(kemRieng: true)
         );
-        DatabaseManager.Instance?.TcChayCung("Ghi mảnh và kho", [ghi, .. kho]);
+        DatabaseManager.Instance?.TcChayCung("Ghi kho", [ghi, .. kho]);
     }
 
     /// <summary>Writes every changed plot.</summary>
