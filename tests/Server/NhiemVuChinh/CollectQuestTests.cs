@@ -133,4 +133,73 @@ public class CollectQuestTests : ServerTest
         Assert.Equal("Quản Lý Đất", NhiemVuChinhDuLieu.TenNguoiGiao(41));
         Assert.Equal("NPCMayorInteraction", NhiemVuChinhDuLieu.NguoiGiao(50));
     }
+
+    static Component Giver(int nv) =>
+        Find.ByTypeName(NhiemVuChinhDuLieu.NguoiGiao(nv)).First(npc => npc.IsAlive() && npc.Entity.ActiveInTree);
+
+    [Fact]
+    public void OneAccountPlaysTheTenCollectQuestsToTheEndOverADaysChangeAndARestart()
+    {
+        var cfg = NhiemVuChinhConfig.Lay();
+        var saved = cfg
+            .thuGom.Select(q => (q, q.tranMoiNgay, q.dong.Select(d => (d, d.soLuong, d.soLoai)).ToList()))
+            .ToList();
+        try
+        {
+            // Small rows and a small cap, so that the ten quests play out in a test and the cap stops a day.
+            foreach (var q in cfg.thuGom)
+            {
+                q.tranMoiNgay = 3;
+                foreach (var d in q.dong)
+                    (d.soLuong, d.soLoai) = (2, Math.Min(d.soLoai, 2));
+            }
+            var account = Account().Set("huong_dan", 1000).Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = 41 }));
+            var an = Join(account);
+            var (coins, paid, days) = (an.Stats.coins.Value, 0, 0);
+            for (var nv = 41; nv <= 50; nv++)
+            {
+                an.GoTo(Giver(nv));
+                Nv(an).CmdNvNhan();
+                Step();
+                Assert.Equal((nv, DANG_CHAO), (Live(an).nv, Live(an).buoc));
+                foreach (var row in cfg.ThuGom(nv)!.dong)
+                foreach (var item in NhiemVuThuGom.MonCua(row.mon).Take(Math.Max(1, NhiemVuThuGom.CanLoai(row))))
+                    Assert.Equal(2, an.Stats.ServerAddItem(item, 2));
+                while (Live(an).buoc == DANG_CHAO)
+                {
+                    RunFor(2.1);
+                    Nv(an).CmdNvThuGomNop();
+                    Step();
+                    if ((int)Last(an)[0]! == PlayerNhiemVuChinh.TG_HET_TRAN)
+                    {
+                        Clock.SetByHand(Clock.UtcNow.AddDays(1));
+                        days++;
+                    }
+                }
+                if (nv == 45)
+                {
+                    Restart();
+                    an = Join(account);
+                    Assert.Equal((45, DANG_HOI), (Live(an).nv, Live(an).buoc));
+                }
+                an.GoTo(Giver(nv));
+                Nv(an).CmdNvThuGomGiao();
+                Step();
+                paid += cfg.ThuGom(nv)!.quaXu;
+                Assert.Equal(nv < 50 ? (nv + 1, CHUA_NHAN) : (50, DA_XONG), (Live(an).nv, Live(an).buoc));
+            }
+            Assert.True(days > 0);
+            Assert.Equal(coins + paid, an.Stats.coins.Value);
+            Assert.Equal(coins + paid, an.Stored.Coins);
+        }
+        finally
+        {
+            foreach (var (q, tran, dong) in saved)
+            {
+                q.tranMoiNgay = tran;
+                foreach (var (d, so, loai) in dong)
+                    (d.soLuong, d.soLoai) = (so, loai);
+            }
+        }
+    }
 }
