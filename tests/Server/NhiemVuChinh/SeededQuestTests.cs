@@ -246,4 +246,66 @@ public class SeededQuestTests : ServerTest
             Last(an, "TargetNvThiKetQua")
         );
     }
+
+    static Component GiverOf(int nv) =>
+        Find.ByTypeName(NhiemVuChinhDuLieu.NguoiGiao(nv)).First(npc => npc.IsAlive() && npc.Entity.ActiveInTree);
+
+    [Fact]
+    public void OneAccountGoesFromTheCrystalBallToTheFirstCollectQuestPaidOnceForEach()
+    {
+        var an = At(34, td => td.buoc = CHUA_NHAN);
+        var coins = an.Stats.coins.Value;
+        var cfg = NhiemVuChinhConfig.Lay();
+        for (var nv = 34; nv <= 40; nv++)
+        {
+            an.GoTo(GiverOf(nv));
+            Nv(an).CmdNvNhan();
+            Settle();
+            Assert.Equal((nv, DANG_CHAO), (Live(an).nv, Live(an).buoc));
+            RunFor(2.1);
+            var td = Live(an);
+            switch (nv)
+            {
+                case 34:
+                    while (Live(an).nv == 34)
+                        Answered(() => Nv(an).CmdNvChiMat(NhiemVu34De.Tao(Live(an).qcSeed)!.trom));
+                    break;
+                case 35:
+                    Answered(() => Nv(an).CmdNvGiaoHang([.. NhiemVu35De.MotLoiGiai(NhiemVu35De.Tao(td.ghSeed)!)!]));
+                    break;
+                case 36:
+                    Answered(() => Nv(an).CmdNvLapBanhRang(NhiemVu36De.Tao(td.brSeed)!.loiGiai));
+                    break;
+                case 37:
+                    NhiemVu37De.GiaiKhongXuong(NhiemVu37De.Tao(td.lkSeed)!, out var way);
+                    Answered(() => Nv(an).CmdNvLenKho([.. way!]));
+                    break;
+                case 38:
+                    var contest = NhiemVu38De.Tao(td.kcSeed)!;
+                    foreach (var teller in contest.nguoi)
+                    {
+                        an.GoTo(
+                            Find.ByTypeName(NhiemVu38De.NGUOI_TIN[teller])
+                                .First(npc => npc.IsAlive() && npc.Entity.ActiveInTree)
+                        );
+                        Answered(() => Nv(an).CmdNvNgheTin(NhiemVu38De.NGUOI_TIN[teller]));
+                    }
+                    Assert.Equal(4, Live(an).kcNghe.Count);
+                    Answered(() => Nv(an).CmdNvKeoCo(NhiemVu38De.CachChac(contest)!));
+                    break;
+                case 39:
+                    var fire = NhiemVu39De.Tao(td.chSeed)!;
+                    Answered(() => Nv(an).CmdNvTruyLua(fire.goc, fire.batDau));
+                    break;
+                default:
+                    foreach (var vong in new[] { 0, 1, 2, 3 })
+                        Sit(an, vong, right: true);
+                    break;
+            }
+            Assert.Equal((nv + 1, CHUA_NHAN), (Live(an).nv, Live(an).buoc));
+        }
+        var paid = Enumerable.Range(34, 7).Sum(cfg.QuaXuCua);
+        Assert.Equal(coins + paid, an.Stats.coins.Value);
+        Assert.Equal(coins + paid, an.Stored.Coins);
+    }
 }
