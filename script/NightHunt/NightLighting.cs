@@ -111,6 +111,12 @@ public sealed class NightLanternController : Component
     const float VisionFalloff = 0.9f;
     const float HardFlicker = 0.45f;
     const float Height = 0.3f;
+    const float BeamWidth = 0.32f;
+
+    /// <summary>Over the characters and the ghosts it reaches.</summary>
+    const int BeamOrder = 60;
+    static readonly Color BeamStart = new(1, 0.9f, 0.6f, 0.75f);
+    static readonly Color BeamEnd = new(1, 0.95f, 0.8f, 0.35f);
 
     public Color visionColor = new(0.45f, 0.55f, 0.75f, 1);
     public float visionIntensity = 0.55f;
@@ -124,12 +130,15 @@ public sealed class NightLanternController : Component
 
     Light? visionLight;
     Light? lanternLight;
+    LineRenderer? beam;
     PlayerNightHunter? hunter;
     float visionOnAmount;
     float lanternOnAmount;
     float seed;
 
     public Light? Lantern => lanternLight;
+
+    public bool BeamShown => beam is { Enabled: true };
 
     [PlayerLooks]
     static void Dress(PlayerStats player)
@@ -152,6 +161,18 @@ public sealed class NightLanternController : Component
 
     void EnsureLights()
     {
+        beam ??= new Entity("NightBeam", Entity).Add(
+            new LineRenderer
+            {
+                StartWidth = BeamWidth,
+                EndWidth = BeamWidth * 0.35f,
+                StartColor = BeamStart,
+                EndColor = BeamEnd,
+                RoundCaps = true,
+                SortingOrder = BeamOrder,
+                Enabled = false,
+            }
+        );
         visionLight ??= CreateLight("NightVisionLight");
         lanternLight ??= CreateLight("NightLanternLight");
         ApplyStatic(visionLight, visionColor, NightHunterConfig.VISION_RADIUS, VisionInnerShare, VisionFalloff);
@@ -194,6 +215,26 @@ public sealed class NightLanternController : Component
         lanternLight.Intensity = lanternOnAmount * m * lanternIntensity;
         SetEnabled(visionLight, visionOnAmount > 0.001f);
         SetEnabled(lanternLight, lanternOnAmount > 0.001f);
+        DrawBeam();
+    }
+
+    /// <summary>A ribbon of light from the lantern to what it drains, while the hunter channels.</summary>
+    void DrawBeam()
+    {
+        if (beam == null || hunter == null)
+            return;
+        var target =
+            hunter.IsChanneling && hunter.IsInHunterMap && hunter.beamTarget.Value != 0
+                ? NetClient.Find(hunter.beamTarget.Value)
+                : null;
+        bool shown = target.IsAlive() && target!.Entity.Scene == Entity.Scene;
+        if (beam.Enabled != shown)
+            beam.Enabled = shown;
+        if (!shown)
+            return;
+        Vec2 from = (Vec2)Position + new Vec2(0, Height);
+        Vec2 to = (Vec2)target!.Entity.Position + new Vec2(0, Height);
+        beam.SetPoints(from, to);
     }
 
     static void SetEnabled(Light light, bool on)

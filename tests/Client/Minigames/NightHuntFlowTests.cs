@@ -65,6 +65,7 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         Window.ClickWorld((Vec2)prey!.Position + new Vec2(0, 0.3f));
         Window.RunUntil(() => me.IsChanneling, "the beam");
         Window.RunUntil(() => Window.IsShown("StopChannelBtn"));
+        Window.RunUntil(() => Player.Get<NightLanternController>()!.BeamShown, "the beam drawn");
         Window.RunFor(1);
         Screenshot("night-hunt-channel");
         Window.RunUntil(() => me.soulPouch.Value > 0, "souls in the pouch", TimeSpan.FromSeconds(30));

@@ -87,11 +87,11 @@ public sealed class NightHuntTests : ServerTest
         // The beam drains it at 26 a second; when it breaks, its 12 to 20 souls go into the pouch.
         Calls(an).Server.CmdChannelTarget(near.NetObject);
         RunFor(1);
-        Assert.True(hunter.IsChanneling);
+        Assert.Equal((true, near.NetObject.Id), (hunter.IsChanneling, hunter.beamTarget.Value));
         Assert.InRange(near.hp.Value, 150 - 31, 150 - 20);
         RunUntil(() => !near.IsAlive() || !near.ServerIsAlive(), 10);
         RunFor(0.5);
-        Assert.False(hunter.IsChanneling);
+        Assert.Equal((false, 0), (hunter.IsChanneling, hunter.beamTarget.Value));
         Assert.InRange(hunter.soulPouch.Value, 12, 20);
         var souls = hunter.soulPouch.Value;
         Assert.Equal(souls, NightHunterLeaderboard.Instance!.Entries.Single().souls);
