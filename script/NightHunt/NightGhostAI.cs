@@ -286,6 +286,7 @@ public sealed partial class NightGhostAI : NetComponent, INightLightTarget
         NetServer.Despawn(Entity);
     }
 
+    /// <summary>Every client shows the hit: the ghost swells and flares for a moment.</summary>
     [ObserverCall(0)]
-    void RpcChopTrungDon() => HieuUngNhanVat.ChopTrungDon(body?.Entity);
+    void RpcChopTrungDon() => flashUntil = Clock.Time + FlashSeconds;
 }

@@ -193,6 +193,7 @@ public sealed partial class NightNestAI : NetComponent, INightLightTarget
         NetServer.Despawn(Entity);
     }
 
+    /// <summary>Every client shows the hit.</summary>
     [ObserverCall(0)]
-    void RpcChopTrungDon() => HieuUngNhanVat.ChopTrungDon(body?.Entity);
+    void RpcChopTrungDon() => flashUntil = Clock.Time + FlashSeconds;
 }

@@ -42,14 +42,15 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         Place(others[1], here + new Vec2(5, 3.5f));
         Window.RunUntil(() => Find.All<NightLanternController>().Count(lantern => lantern.Lantern!.Enabled) == 3);
 
-        // Ghosts come; out of the light they are not drawn at all.
+        // Ghosts come, unseen in the dark; the hunters walk up to the nearest and their lanterns show it.
         Window.RunUntil(() => Find.All<NightGhostAI>().Count >= 4, "ghosts", TimeSpan.FromSeconds(60));
-        GoTo(here + new Vec2(0, 4));
-        Window.RunUntil(
-            () => Find.All<NightGhostAI>().Any(ghost => ghost.revealed.Value),
-            "a lit ghost",
-            TimeSpan.FromSeconds(60)
-        );
+        var prey = Find.All<NightGhostAI>().MinBy(ghost => Vec2.Distance(ghost.Position, Player.Position))!;
+        var near = (Vec2)prey.Position + new Vec2(0, -2.5f);
+        near = new Vec2(MathF.Round(near.x), MathF.Round(near.y));
+        Place(others[0], near + new Vec2(-4, -1));
+        Place(others[1], near + new Vec2(4, -1.5f));
+        GoTo(near);
+        Window.RunUntil(() => prey.revealed.Value, "a lit ghost", TimeSpan.FromSeconds(30));
         foreach (var ghost in Find.All<NightGhostAI>())
         {
             var body = ghost.Entity.Child("Body")!.Require<SpriteRenderer>();
@@ -58,10 +59,7 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(0.5);
         Screenshot("night-hunt");
 
-        // A tap on a lit ghost channels the lantern on it; it breaks into souls for the pouch.
-        // The beam reaches as far as the hunter's own light: he steps up to a lit ghost, which his lantern holds.
-        var prey = Find.All<NightGhostAI>().First(ghost => ghost.revealed.Value);
-        GoTo((Vec2)prey.Position + new Vec2(0, -2.5f));
+        // A tap on the lit ghost channels the lantern on it; it breaks into souls for the pouch.
         Window.ClickWorld((Vec2)prey!.Position + new Vec2(0, 0.3f));
         Window.RunUntil(() => me.IsChanneling, "the beam");
         Window.RunUntil(() => Window.IsShown("StopChannelBtn"));

@@ -88,6 +88,7 @@ public sealed class NightHuntTests : ServerTest
         Calls(an).Server.CmdChannelTarget(near.NetObject);
         RunFor(1);
         Assert.Equal((true, near.NetObject.Id), (hunter.IsChanneling, hunter.beamTarget.Value));
+        Assert.True(near.held.Value);
         Assert.InRange(near.hp.Value, 150 - 31, 150 - 20);
         RunUntil(() => !near.IsAlive() || !near.ServerIsAlive(), 10);
         RunFor(0.5);
