@@ -115,6 +115,8 @@ public sealed partial class DatabaseManager
         RowChange[] changes = [.. ChangesWith(save.User, null), new RowChange(change)];
         var stored = false;
         save.ShareTexts();
+        // The caller answers by what was stored, so the loop waits for this one write knowingly.
+        using var allowed = Loop.AllowingWait();
         // Ordered, so that the older writes of the row that still wait cannot land on top of this one.
         hangGhi.InOrder(
             "acc:" + save.User,

@@ -19,7 +19,11 @@ public sealed partial class DatabaseManager
         var write = hangGhi.InOrder(khoa, viec, over);
         // While the database is silent a write made here could only fail, whereas the writer can afford to wait.
         if (ngay && !connector.IsSilent)
+        {
+            // A write at once is the one write that keeps a change whole under a kill, and is waited for knowingly.
+            using var allowed = Loop.AllowingWait();
             write();
+        }
         else
             XepHangGhi(write);
     }

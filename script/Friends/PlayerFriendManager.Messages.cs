@@ -26,30 +26,48 @@ public sealed partial class PlayerFriendManager
         s_activeChatPartners.Clear();
     }
 
-    /// <summary>Delivers a message, cleaned as every chat line is, or tells the sender why not.</summary>
+    /// <summary>
+    /// Delivers a message, cleaned as every chat line is, or tells the sender why not. A name that nobody online has
+    /// is looked up on a worker, since it may be another spelling of one who is.
+    /// </summary>
     public void ServerSendPrivateMessage(string targetName, string message)
     {
         message = PlayerChat.AsLine(message).Trim();
         if (myName == "" || message == "")
             return;
-        var (receiver, storedName) = (FindOnlinePlayer(targetName), (string?)null);
-        if (receiver == null)
+        if (FindOnlinePlayer(targetName) is { } online)
         {
-            storedName = Database?.FindCharName(PlayerChat.AsLine(targetName)).Value;
-            receiver = FindOnlinePlayer(storedName);
+            Deliver(online, message);
+            return;
         }
+        var typed = PlayerChat.AsLine(targetName);
+        Player.Ask(
+            "[Social Server] Tin nhắn riêng",
+            database => database.FindCharName(typed).Value,
+            storedName =>
+            {
+                if (FindOnlinePlayer(storedName) is { } receiver)
+                    Deliver(receiver, message);
+                else if (storedName != null)
+                    NotifyAbout("<color=yellow>'{0}' hiện đang Offline, tin nhắn không gửi được.</color>", storedName);
+                else
+                    NotifyAbout(
+                        "<color=red>Không có người chơi nào tên '{0}'. Kiểm tra lại tên nhé!</color>",
+                        targetName
+                    );
+            }
+        );
+    }
 
+    void Deliver(PlayerFriendManager receiver, string message)
+    {
         if (receiver == this)
-            Player.Notify("<color=red>Không thể nhắn tin riêng cho chính mình!</color>");
-        else if (receiver != null)
         {
-            receiver.ToOwner.TargetReceivePrivateMessage(myName, receiver.myName, message);
-            ToOwner.TargetReceivePrivateMessage(myName, receiver.myName, message);
+            Player.Notify("<color=red>Không thể nhắn tin riêng cho chính mình!</color>");
+            return;
         }
-        else if (storedName != null)
-            NotifyAbout("<color=yellow>'{0}' hiện đang Offline, tin nhắn không gửi được.</color>", storedName);
-        else
-            NotifyAbout("<color=red>Không có người chơi nào tên '{0}'. Kiểm tra lại tên nhé!</color>", targetName);
+        receiver.ToOwner.TargetReceivePrivateMessage(myName, receiver.myName, message);
+        ToOwner.TargetReceivePrivateMessage(myName, receiver.myName, message);
     }
 
     [ServerCall(11)]

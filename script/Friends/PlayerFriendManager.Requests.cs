@@ -8,43 +8,80 @@ public sealed partial class PlayerFriendManager
     /// <summary>The gateway, once this character is registered.</summary>
     DatabaseManager? Database => myName == "" ? null : DatabaseManager.Instance;
 
+    /// <summary>
+    /// The friendships of any two players are read and changed one question at a time, as the loop did when it asked
+    /// itself: two players asking each other at once would otherwise both find no row, and make two.
+    /// </summary>
+    static readonly Lock friendships = new();
+
+    enum Outcome
+    {
+        Failed,
+        NoSuchPlayer,
+        Oneself,
+        AlreadyFriends,
+        AlreadyAsked,
+        Done,
+    }
+
+    /// <summary>What the database said of a request, with the name as it is stored and who asked first.</summary>
+    sealed record Answer(Outcome Outcome, string Name = "", string? Asker = null);
+
     [ServerCall(0)]
     void CmdSendFriendRequest(string targetName)
     {
         var typed = PlayerChat.AsLine(targetName).Trim();
-        if (typed == "" || Database is not { } database || Player.Refuse(SameName(typed, myName), NotOneself))
+        if (typed == "" || Database is null || Player.Refuse(SameName(typed, myName), NotOneself))
             return;
-        if (database.FindCharName(typed) is not { Ok: true, Value: var name })
-            return;
-        if (name == null)
-        {
-            NotifyAbout("<color=red>Người chơi '{0}' không tồn tại!</color>", typed);
-            return;
-        }
-        // The database also ignores accents, so another spelling can still be the player's own name.
-        if (
-            Player.Refuse(name == myName, NotOneself)
-            || database.GetFriendshipStatus(myName, name) is not { Ok: true } status
-        )
-            return;
+        var me = myName;
+        Player.Ask("[Social Server] Lời mời kết bạn", database => AskToBefriend(database, me, typed), AnswerRequest);
 
-        if (status.Value == DatabaseManager.FriendshipAccepted)
-            NotifyAbout("<color=yellow>Bạn và '{0}' đã là bạn bè từ trước!</color>", name);
-        else if (status.Value == DatabaseManager.FriendshipPending)
-            RemindOfRequest(database, name);
-        else if (database.SendFriendRequest(myName, name))
-            AnnounceRequest(name);
+        void AnswerRequest(Answer answer)
+        {
+            switch (answer.Outcome)
+            {
+                case Outcome.NoSuchPlayer:
+                    NotifyAbout("<color=red>Người chơi '{0}' không tồn tại!</color>", typed);
+                    break;
+                case Outcome.Oneself:
+                    Player.Notify(NotOneself);
+                    break;
+                case Outcome.AlreadyFriends:
+                    NotifyAbout("<color=yellow>Bạn và '{0}' đã là bạn bè từ trước!</color>", answer.Name);
+                    break;
+                case Outcome.AlreadyAsked when answer.Asker != null:
+                    NotifyAbout(
+                        SameName(answer.Asker, me)
+                            ? "<color=yellow>Bạn đã gửi lời mời kết bạn cho '{0}' rồi, đang chờ phản hồi.</color>"
+                            : "<color=cyan>'{0}' đã gửi lời mời cho bạn trước đó. Hãy vào tab Lời mời để đồng ý!</color>",
+                        answer.Name
+                    );
+                    break;
+                case Outcome.Done:
+                    AnnounceRequest(answer.Name);
+                    break;
+            }
+        }
     }
 
-    void RemindOfRequest(DatabaseManager database, string name)
+    /// <summary>On a worker: finds the player, and asks him unless the two are friends or one has asked already.</summary>
+    static Answer AskToBefriend(DatabaseManager database, string me, string typed)
     {
-        if (database.GetFriendshipRequestSender(myName, name).Value is { } sender)
-            NotifyAbout(
-                SameName(sender, myName)
-                    ? "<color=yellow>Bạn đã gửi lời mời kết bạn cho '{0}' rồi, đang chờ phản hồi.</color>"
-                    : "<color=cyan>'{0}' đã gửi lời mời cho bạn trước đó. Hãy vào tab Lời mời để đồng ý!</color>",
-                name
-            );
+        if (database.FindCharName(typed) is not { Ok: true, Value: var name })
+            return new(Outcome.Failed);
+        // The database also ignores accents, so another spelling can still be the player's own name.
+        if (name == null || name == me)
+            return new(name == null ? Outcome.NoSuchPlayer : Outcome.Oneself);
+        lock (friendships)
+        {
+            if (database.GetFriendshipStatus(me, name) is not { Ok: true } status)
+                return new(Outcome.Failed);
+            if (status.Value == DatabaseManager.FriendshipAccepted)
+                return new(Outcome.AlreadyFriends, name);
+            if (status.Value == DatabaseManager.FriendshipPending)
+                return new(Outcome.AlreadyAsked, name, database.GetFriendshipRequestSender(me, name).Value);
+            return new(database.SendFriendRequest(me, name) ? Outcome.Done : Outcome.Failed, name);
+        }
     }
 
     void AnnounceRequest(string name)
@@ -62,15 +99,34 @@ public sealed partial class PlayerFriendManager
     void CmdAcceptFriend(string targetName)
     {
         var name = PlayerChat.AsLine(targetName).Trim();
-        if (name == "" || Database is not { } database)
+        if (name == "" || Database is null)
             return;
-        if (
-            database.GetFriendshipRequestSender(name, myName) is not { Ok: true } sender
-            || Player.Refuse(sender.Value != name, "Không có lời mời kết bạn nào từ người này.")
-            || !database.AcceptFriendRequest(name, myName)
-        )
-            return;
+        var me = myName;
+        Player.Ask(
+            "[Social Server] Đồng ý kết bạn",
+            database =>
+            {
+                lock (friendships)
+                {
+                    if (database.GetFriendshipRequestSender(name, me) is not { Ok: true } sender)
+                        return Outcome.Failed;
+                    if (sender.Value != name)
+                        return Outcome.NoSuchPlayer;
+                    return database.AcceptFriendRequest(name, me) ? Outcome.Done : Outcome.Failed;
+                }
+            },
+            outcome =>
+            {
+                if (Player.Refuse(outcome == Outcome.NoSuchPlayer, "Không có lời mời kết bạn nào từ người này."))
+                    return;
+                if (outcome == Outcome.Done)
+                    Accepted(name);
+            }
+        );
+    }
 
+    void Accepted(string name)
+    {
         Befriend(name);
         NotifyAbout("<color=green>Kết bạn thành công với '{0}'!</color>", name);
         var asker = FindOnlinePlayer(name);
@@ -86,12 +142,29 @@ public sealed partial class PlayerFriendManager
     void CmdRemoveFriend(string targetName)
     {
         var typed = PlayerChat.AsLine(targetName).Trim();
-        if (typed == "" || Database is not { } database || database.FindCharName(typed) is not { Ok: true } found)
+        if (typed == "" || Database is null)
             return;
-        var name = found.Value ?? typed;
-        if (!database.RemoveFriendship(myName, name))
-            return;
+        var me = myName;
+        Player.Ask(
+            "[Social Server] Huỷ kết bạn",
+            database =>
+            {
+                if (database.FindCharName(typed) is not { Ok: true } found)
+                    return null;
+                var name = found.Value ?? typed;
+                lock (friendships)
+                    return database.RemoveFriendship(me, name) ? name : null;
+            },
+            (string? name) =>
+            {
+                if (name != null)
+                    Removed(name);
+            }
+        );
+    }
 
+    void Removed(string name)
+    {
         Forget(name);
         NotifyAbout("<color=red>Đã huỷ kết bạn / từ chối lời mời với '{0}'</color>", name);
         var other = FindOnlinePlayer(name);

@@ -32,11 +32,68 @@ public static partial class Loop
     /// <summary>How many calls have held up the loop's thread waiting for another process, since the start.</summary>
     public static long BlockingCalls => Volatile.Read(ref blockingCalls);
 
-    /// <summary>Notes a call that waits for another process, such as a database. Only the loop's thread counts.</summary>
+    /// <summary>
+    /// Notes a call that waits for another process, such as a database. Only the loop's thread counts. One made while
+    /// a player's call is handled holds up every player for a cost that the caller chooses, so it is logged as an error,
+    /// which fails a test: the handler asks a worker instead and answers when the worker is done.
+    /// </summary>
     public static void NoteBlockingCall()
     {
+        if (!IsLoopThread)
+            return;
+        blockingCalls++;
+        if (callInHand is { } call && waitsAllowed == 0 && !Excused.Contains(call))
+            Log.Error(
+                $"[Loop] {call} waited for another process on the loop's thread: ask a worker, and answer when it is done"
+            );
+    }
+
+    static string? callInHand;
+    static int waitsAllowed;
+    static readonly HashSet<string> Excused = [];
+
+    /// <summary>
+    /// Calls, by component and name, that still wait on the loop's thread and are known to: a game lists them in one
+    /// place, so that no other call can start to.
+    /// </summary>
+    public static void ExcuseWaitsOf(IEnumerable<string> calls) => Excused.UnionWith(calls);
+
+    /// <summary>Marks a player's call as handled until the scope ends, for <see cref="NoteBlockingCall"/>.</summary>
+    public static CallInHand Handling(string call)
+    {
+        var outer = callInHand;
         if (IsLoopThread)
-            blockingCalls++;
+            callInHand = call;
+        return new(outer);
+    }
+
+    /// <summary>
+    /// Lets the loop's thread wait within a call until the scope ends, for a wait that the game's design takes on
+    /// knowingly: the one write of an account together with a change that must agree with it.
+    /// </summary>
+    public static WaitAllowed AllowingWait()
+    {
+        if (IsLoopThread)
+            waitsAllowed++;
+        return new(IsLoopThread);
+    }
+
+    public readonly struct CallInHand(string? outer) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (IsLoopThread)
+                callInHand = outer;
+        }
+    }
+
+    public readonly struct WaitAllowed(bool counted) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (counted)
+                waitsAllowed--;
+        }
     }
 
     /// <summary>How far this frame lies between the last physics step and the next, from 0 to 1.</summary>

@@ -38,7 +38,10 @@ public sealed record NetCall(
 {
     public bool Has(CallOptions option) => (Options & option) != 0;
 
-    public override string ToString() => $"{Component.Name}.{Name}";
+    /// <summary>The component's and the call's names, made once: a busy server handles thousands of calls a second.</summary>
+    public string Label { get; } = $"{Component.Name}.{Name}";
+
+    public override string ToString() => Label;
 
     /// <summary>Keeps the promise of a parameter whose texts are not nullable.</summary>
     public static void FillAbsentTexts(IList<string?>? texts)

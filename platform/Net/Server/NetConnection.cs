@@ -108,6 +108,9 @@ public sealed class NetConnection
 
     public override string ToString() => $"Connection {Id}";
 
+    /// <summary>Whether it holds a place without anything of its own in the game: a stranger, or a login under way.</summary>
+    internal bool OwnsNothing => IsActive && objects.Count == 0 && !link.IsInProcess;
+
     bool IsLate => !hasOwned && !link.IsInProcess && Clock.RealSeconds - arrivedAt > NetServer.LoginDeadline;
 
     internal void Own(NetObject owned)

@@ -16,6 +16,8 @@ public static partial class NetServer
     static readonly List<NetConnection> byUnsent = [];
     static double nextRefusalWarning;
     static int refusedSinceWarning;
+    static double nextMadeRoomWarning;
+    static int madeRoomSinceWarning;
     static int lastConnectionId;
     static bool isStopping;
 
@@ -185,14 +187,14 @@ public static partial class NetServer
     static void Admit(Link link)
     {
         var open = link.IsInProcess ? 0 : openByAddress.GetValueOrDefault(link.Address);
-        if (connections.Count >= NetLimits.MostConnections)
-        {
-            Refuse(link, "the server is full");
-            return;
-        }
         if (MostConnectionsPerAddress > 0 && open >= MostConnectionsPerAddress)
         {
             Refuse(link, $"{link.Address} holds {open} connections already");
+            return;
+        }
+        if (connections.Count >= NetLimits.MostConnections && !MakeRoom())
+        {
+            Refuse(link, "the server is full");
             return;
         }
         var connection = new NetConnection(++lastConnectionId, link);
@@ -204,6 +206,27 @@ public static partial class NetServer
         connection.Post(welcome.Written);
         ServerScenes.Admit(connection);
         Connected.Raise(connection);
+    }
+
+    /// <summary>
+    /// Drops the connection that has waited longest without owning anything, so that strangers who never log in cannot
+    /// keep a player out of a full server. False when every place is a player's.
+    /// </summary>
+    static bool MakeRoom()
+    {
+        var oldest = connections.Find(static connection => connection.OwnsNothing);
+        if (oldest == null)
+            return false;
+        oldest.Abandon();
+        madeRoomSinceWarning++;
+        if (Clock.RealSeconds >= nextMadeRoomWarning)
+        {
+            Log.Warning(
+                $"[Net] The server is full: dropped {madeRoomSinceWarning} connection(s) that owned nothing to let others in, the last {oldest} ({oldest.Address})."
+            );
+            (madeRoomSinceWarning, nextMadeRoomWarning) = (0, Clock.RealSeconds + SecondsBetweenRefusalWarnings);
+        }
+        return true;
     }
 
     /// <summary>Closes a link that may not come in. A flood of them is told of once in a while, not line by line.</summary>

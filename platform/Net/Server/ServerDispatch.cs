@@ -49,6 +49,9 @@ static class ServerDispatch
         else if (call.Has(CallOptions.AdminOnly) && !NetServer.IsAdmin(sender))
             Log.Warning($"[Net] {call} refused: {sender} has no admin rights");
         else if (target.Owner == sender || call.Has(CallOptions.AnyConnection))
+        {
+            using var handling = Loop.Handling(call.Label);
             call.Run(component, reader, sender);
+        }
     }
 }

@@ -53,6 +53,47 @@ public sealed class FloodTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void AFullServerDropsTheStrangerWhoWaitedLongestToLetAPlayerIn()
+    {
+        var server = Start();
+        const int Addresses = 130;
+        var perAddress = NetServer.MostConnectionsPerAddress;
+        Assert.True(Addresses * perAddress > NetLimits.MostConnections);
+
+        // Every place taken by strangers who ping and never log in, from more addresses than the limit of one allows.
+        var strangers = new List<LightPeer>();
+        for (var address = 1; address <= Addresses; address++)
+        {
+            for (var i = 0; i < perAddress; i++)
+                strangers.Add(LightPeer.ConnectUnpumped(server.NewTransport($"127.0.1.{address}")));
+            strangers.ForEach(peer => peer.Pump());
+        }
+        var watch = Stopwatch.StartNew();
+        while (strangers.Count(peer => peer.ConnectionId != 0 || peer.IsStopped) < strangers.Count)
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "The strangers were never all answered.");
+            strangers.ForEach(peer => peer.Pump());
+            Thread.Sleep(20);
+        }
+        var dropped = strangers.Count(peer => peer.IsStopped);
+        Assert.Equal(strangers.Count - NetLimits.MostConnections, dropped);
+        // The first to come, long idle by now, was the first to go.
+        Assert.True(strangers[0].IsStopped);
+
+        watch.Restart();
+        using var player = server.Join(server.Account(), from: Elsewhere);
+        var took = watch.Elapsed;
+
+        Assert.NotNull(player.Own<PlayerStats>());
+        Assert.True(took < TimeSpan.FromSeconds(5), $"The player took {took.TotalSeconds:0.0} s to get in.");
+        strangers.ForEach(peer => peer.Pump());
+        Assert.Equal(dropped + 1, strangers.Count(peer => peer.IsStopped));
+        Assert.Contains(server.Output, line => line.Contains("owned nothing to let others in"));
+        output.WriteLine($"a player got in past {strangers.Count} idle strangers in {took.TotalMilliseconds:0} ms");
+        strangers.ForEach(peer => peer.Dispose());
+    }
+
+    [Fact]
     public void GuessingAndRegisteringInBulkIsSlowedWithoutSlowingTheGame()
     {
         var server = Start();
@@ -135,6 +176,60 @@ public sealed class FloodTests(ITestOutputHelper output) : IDisposable
         // Each of them alone may hold 12 MB; together they were held to 4.
         Assert.Contains(server.Output, text => text.Contains("reads too slowly"));
         Assert.InRange(figures.MostMemoryMb - figures.FirstMemoryMb, 0, 80);
+    }
+
+    [Fact]
+    public void LookingUpNamesThatNobodyHasInBulkCostsTheGameNothing()
+    {
+        var server = Start();
+        var player = server.Join(server.Account());
+        var flooders = Enumerable.Range(0, 3).Select(_ => server.Join(server.Account())).ToList();
+        // The first save of the world, a few seconds after the start, is a long frame of its own; and so is the first
+        // time that each call is handled, as it is compiled.
+        player.WaitUntil(() => server.Output.Any(line => line.Contains("Đã lưu trạng thái thế giới")));
+        foreach (var peer in flooders)
+        {
+            LookUpNobody(peer);
+            peer.WaitUntil(() => peer.Calls("TargetNotifyClient").Count >= 3);
+        }
+        var flood = Sample.Of(server);
+
+        // Each name is new, so that every call would cost the database a look-up.
+        var watch = Stopwatch.StartNew();
+        var threads = flooders
+            .Select(peer => new Thread(() =>
+            {
+                while (watch.Elapsed < TimeSpan.FromSeconds(15) && peer.IsConnected)
+                    LookUpNobody(peer);
+            }))
+            .ToList();
+        threads.ForEach(thread => thread.Start());
+        var trips = RoundTripsWhile(player, () => { }, until: () => threads.TrueForAll(thread => !thread.IsAlive));
+
+        var figures = flood.End();
+        output.WriteLine($"the longest frame: {figures.Longest}");
+        Report("look-ups of unknown names", trips, figures);
+        Assert.True(figures.LongestFrameMs < 50, $"A frame took {figures.LongestFrameMs:0.0} ms, {figures.Longest}.");
+        Assert.Equal(0, figures.BlockingCalls);
+        // The flood was answered, and held to a rate.
+        var notices = flooders
+            .SelectMany(peer => peer.Calls("TargetNotifyClient"))
+            .Select(call => call.Argument<string>(0));
+        Assert.Contains(notices, notice => notice.Contains("Không có người chơi nào tên"));
+        Assert.Contains(notices, notice => notice.Contains("không tồn tại"));
+        Assert.Contains(notices, notice => notice.Contains(PlayerQuestions.TooFast));
+        Assert.All(flooders, peer => Assert.True(peer.IsConnected));
+    }
+
+    /// <summary>A whisper, a private message, a friend request and a removal, each to a name that nobody has.</summary>
+    static void LookUpNobody(LightPeer peer)
+    {
+        var (friends, chat) = (peer.Own<PlayerFriendManager>()!, peer.Own<PlayerChat>()!);
+        chat.Server.CmdSendPublicChat($"/w {Name()} xin chào");
+        friends.Server.CmdSendPrivateMessage(Name(), "xin chào");
+        friends.Server.CmdSendFriendRequest(Name());
+        friends.Server.CmdRemoveFriend(Name());
+        peer.CatchUp();
     }
 
     ServerProcess Start(params string[] options)
@@ -224,7 +319,9 @@ public sealed class FloodTests(ITestOutputHelper output) : IDisposable
             double P99FrameMs,
             double LongestFrameMs,
             long FirstMemoryMb,
-            long MostMemoryMb
+            long MostMemoryMb,
+            int BlockingCalls,
+            string Longest
         );
 
         public static Sample Of(ServerProcess server) => new(server);
@@ -233,18 +330,18 @@ public sealed class FloodTests(ITestOutputHelper output) : IDisposable
         {
             isOver = true;
             watcher.Join();
-            var frames = FrameLog
-                .Read(server.PathOf(FrameLog.FileName))
-                .Where(frame => frame.Ended > began)
-                .Select(frame => frame.WorkMs)
-                .Order()
-                .ToList();
+            var rows = FrameLog.Read(server.PathOf(FrameLog.FileName)).Where(frame => frame.Ended > began).ToList();
+            var frames = rows.Select(frame => frame.WorkMs).Order().ToList();
+            var longest = rows.MaxBy(frame => frame.WorkMs);
             return new(
                 frames.Average(),
                 frames[(int)Math.Ceiling(frames.Count * 0.99) - 1],
                 frames[^1],
                 firstMemory / (1024 * 1024),
-                mostMemory / (1024 * 1024)
+                mostMemory / (1024 * 1024),
+                rows.Sum(frame => frame.BlockingCalls),
+                $"{(longest.Ended - began).TotalSeconds:0.0} s in, {longest.CollectorMs:0.0} ms of it the collector's, "
+                    + $"{longest.Collections} collection(s)"
             );
         }
 

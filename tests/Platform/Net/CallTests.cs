@@ -100,6 +100,21 @@ public abstract class CallTests(string? transport) : NetTest(transport)
     }
 
     [Fact]
+    public void AHandlerThatWaitsForAnotherProcessIsAnErrorUnlessItWaitsKnowingly()
+    {
+        var an = Join();
+        var before = Loop.BlockingCalls;
+
+        an.Own.Server.CmdAskTheDatabase(false);
+        an.Own.Server.CmdAskTheDatabase(true);
+        Exchange();
+        Loop.NoteBlockingCall();
+
+        Assert.Contains("Farmer.CmdAskTheDatabase waited", Assert.Single(TakeComplaints()));
+        Assert.Equal(3, Loop.BlockingCalls - before);
+    }
+
+    [Fact]
     public void BroadcastsPassBothWaysBeforeLogin()
     {
         static void Answer(NetConnection sender, Shout shout)

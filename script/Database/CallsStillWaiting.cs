@@ -1,0 +1,86 @@
+namespace Varnholt;
+
+/// <summary>
+/// The players' calls that still ask the database on the loop's thread. Any other call that does is logged as an error,
+/// which fails the tests; each of these is to be moved to a worker with <see cref="PlayerQuestions"/>, as the friend
+/// requests and whispers were, and then taken off the list. None may be added.
+/// </summary>
+static class CallsStillWaiting
+{
+    static readonly string[] Calls =
+    [
+        // Each checks a limit or a state in the database and then spends it in the same turn of the loop, which keeps
+        // two players from both taking the last of it; on a worker the limit must be kept by the write itself.
+        "PlayerGiftcodeManager.CmdRedeemGiftcode",
+        "LandRentalManager.RentLandServerRpc",
+        "PetArenaManager.CmdRegisterForArena",
+        "PetArenaManager.CmdClaimArenaReward",
+        "YearlyHonorManager.RequestClaimYearlyRewardServerRpc",
+        "AnimalAI.InteractAnimalServerRpc",
+        "PlayerChest.CmdMoRuong",
+        // The fam's tables, read and written by its officers' calls.
+        "PlayerFam.CmdAccept",
+        "PlayerFam.CmdLeave",
+        "PlayerFam.CmdKick",
+        "PlayerFam.CmdPromote",
+        "PlayerFam.CmdTransfer",
+        "PlayerFam.CmdDisband",
+        "PlayerFam.CmdSetJoinFee",
+        "PlayerFam.CmdUpgradeCap",
+        "PlayerFam.CmdDistribute",
+        "PlayerFam.CmdEnterFamFarm",
+        "PlayerFam.CmdFbRegister",
+        "PlayerFam.CmdFbAdminSimulate",
+        "FamFarmStake.CmdUpgrade",
+        // The village's election.
+        "FarmElectionManager.CastVoteServerRpc",
+        "FarmElectionManager.CastImpeachVoteServerRpc",
+        "FarmElectionManager.SetTaxRateServerRpc",
+        "FarmElectionManager.SetGiveawayServerRpc",
+        "FarmElectionManager.ClaimGiveawayServerRpc",
+        "FarmElectionManager.BuyBuffServerRpc",
+        // Bonds, the digging's stalls, the land office and the token market.
+        "PlayerStats.CmdKdCauHon",
+        "PlayerStats.CmdKdTraLoi",
+        "PlayerStats.CmdKdChiaTay",
+        "PlayerStats.CmdKdHanhDong",
+        "PlayerStats.CmdKdXinBang",
+        "PlayerStats.CmdKdXinBangQT",
+        "PlayerStats.CmdDkGoDo",
+        "PlayerStats.CmdDkDatDo",
+        "PlayerStats.CmdODat",
+        "PlayerStats.CmdTcTheoDoi",
+        "PlayerStats.CmdTcHoSo",
+        // Bug reports, filed and read by their players.
+        "BugReportManager.CmdSubmitBugReport",
+        "BugReportManager.CmdLoadMyReports",
+        "BugReportManager.CmdDeleteReport",
+        // The festivals' points and shops, the wanderer's requests and the pet dungeon, whose tables are their own.
+        "PlayerSuKien.CmdSkGoi",
+        "PlayerSuKien.CmdSkGop",
+        "PlayerSuKien.CmdSkXin",
+        "PlayerSuKien.CmdSkTreo",
+        "PlayerSuKien.CmdSkHaiLoc",
+        "PlayerSuKien.CmdSkDoi",
+        "PlayerSuKien.CmdSkAdmin",
+        "PlayerSpringEvent.CmdRequestPoints",
+        "PlayerSpringEvent.CmdBuySpringItem",
+        "PlayerSummerEvent.CmdSubmitFoods",
+        "PlayerAutumnEvent.CmdClaimReward",
+        "PlayerWinterEvent.CmdSubmitGiftBoxServerRpc",
+        "PlayerWinterEvent.CmdBuyWinterShopItem",
+        "PlayerWanderer.CmdRequestInfo",
+        "PlayerWanderer.CmdAcceptQuest",
+        "PlayerStats.CmdHamNgucBatDau",
+        "PlayerStats.CmdHamNgucXinBxh",
+        // An admin's, which nobody else can send.
+        "PlayerStats.CmdAdminBanAccount",
+        "PlayerStats.CmdAdminSetTime",
+        "PlayerStats.CmdAdminTimeSpace",
+        "BugReportManager.CmdAdminLoadPending",
+        "BugReportManager.CmdAdminReply",
+    ];
+
+    [StartUp(StartUpStage.BeforeFirstScene, NeedsServer = true)]
+    static void Excuse() => Loop.ExcuseWaitsOf(Calls);
+}
