@@ -194,13 +194,18 @@ public sealed class FloodTests(ITestOutputHelper output) : IDisposable
         }
         var flood = Sample.Of(server);
 
-        // Each name is new, so that every call would cost the database a look-up.
+        // Each name is new, so that every call would cost the database a look-up; four calls every 20 ms stay within
+        // the rate of messages that the server lets a client keep up.
         var watch = Stopwatch.StartNew();
         var threads = flooders
             .Select(peer => new Thread(() =>
             {
                 while (watch.Elapsed < TimeSpan.FromSeconds(15) && peer.IsConnected)
-                    LookUpNobody(peer);
+                {
+                    LookUpNobody(peer, waiting: false);
+                    Thread.Sleep(20);
+                }
+                peer.CatchUp();
             }))
             .ToList();
         threads.ForEach(thread => thread.Start());
@@ -222,14 +227,17 @@ public sealed class FloodTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>A whisper, a private message, a friend request and a removal, each to a name that nobody has.</summary>
-    static void LookUpNobody(LightPeer peer)
+    static void LookUpNobody(LightPeer peer, bool waiting = true)
     {
         var (friends, chat) = (peer.Own<PlayerFriendManager>()!, peer.Own<PlayerChat>()!);
         chat.Server.CmdSendPublicChat($"/w {Name()} xin chào");
         friends.Server.CmdSendPrivateMessage(Name(), "xin chào");
         friends.Server.CmdSendFriendRequest(Name());
         friends.Server.CmdRemoveFriend(Name());
-        peer.CatchUp();
+        if (waiting)
+            peer.CatchUp();
+        else
+            peer.Pump();
     }
 
     ServerProcess Start(params string[] options)
