@@ -228,6 +228,13 @@ public sealed partial class DatabaseManager
     /// <summary>Runs fam statements in one transaction now.</summary>
     public void FamWrite(string label, params SqlText[] statements) => FamWrite(label, [], statements);
 
+    /// <summary>
+    /// Runs fam statements in one transaction on the writer's thread, after what was queued before them: for the fam
+    /// farm's harvests, whose rows are each written whole and so cannot land on a newer write made at once.
+    /// </summary>
+    public void FamQueue(string label, RowWrite[] rows, params SqlText[] statements) =>
+        Queue(label, db => Transact(EnsureFamTables(db), statements, rows));
+
     /// <summary>Runs fam statements in one transaction now, with rows that are also written through the queue.</summary>
     public void FamWrite(string label, RowWrite[] rows, params SqlText[] statements) =>
         Try(label, db => Transact(EnsureFamTables(db), statements, rows));
@@ -275,26 +282,36 @@ public sealed partial class DatabaseManager
         return [payment];
     }
 
+    /// <summary>A statement that writes one whole row of the fam's tables, which the fam farm's harvests queue.</summary>
+    static SqlText RowOf(string key, SqlText statement) => statement.OfRow(key);
+
     public static SqlText SaveFamSql(FamRecord f) =>
-        $"""
+        RowOf(
+            $"fams:{f.famId}",
+            $"""
             UPDATE fams SET guild_xp = {f.guildXp}, member_cap = {f.memberCap}, join_fee = {f.joinFee}, notice = {f.notice
                 ?? ""},
             farm_rows = {f.farmRows}, farm_zone = {f.farmZone}, farm_gold = {f.farmGold}, farm_xp = {f.farmXp},
             dona_gold = {f.donaGold}, dona_diamond = {f.donaDiamond}, leader_user = {f.leaderUser
                 ?? ""}, icon_id = {f.iconId ?? ""}
             WHERE fam_id = {f.famId}
-            """;
+            """
+        );
 
     public static SqlText UpsertFamMemberSql(FamMemberRec m) =>
-        $"""
+        RowOf(
+            $"fam_members:{m.username}",
+            $"""
             INSERT INTO fam_members (username, char_name, fam_id, role, contribution, total_contribution, join_time)
             VALUES ({m.username}, {m.charName
                 ?? ""}, {m.famId}, {m.role}, {m.contribution}, {m.totalContribution}, {m.joinTime})
             ON DUPLICATE KEY UPDATE char_name = {m.charName ?? ""}, fam_id = {m.famId}, role = {m.role},
             contribution = {m.contribution}, total_contribution = {m.totalContribution}, join_time = {m.joinTime}
-            """;
+            """
+        );
 
-    public static SqlText DeleteFamMemberSql(string username) => $"DELETE FROM fam_members WHERE username = {username}";
+    public static SqlText DeleteFamMemberSql(string username) =>
+        RowOf($"fam_members:{username}", $"DELETE FROM fam_members WHERE username = {username}");
 
     public static SqlText InsertFamApplicationSql(FamAppRec a) =>
         $"""
@@ -309,9 +326,13 @@ public sealed partial class DatabaseManager
     /// <summary>The count as it now stands; none left deletes the row.</summary>
     public static SqlText SaveFamWarehouseItemSql(int famId, string itemName, int amount)
     {
+        var key = $"fam_warehouse:{famId}:{itemName}";
         if (amount < 1)
-            return $"DELETE FROM fam_warehouse WHERE fam_id = {famId} AND item_name = {itemName}";
-        return $"INSERT INTO fam_warehouse (fam_id, item_name, amount) VALUES ({famId}, {itemName}, {amount}) ON DUPLICATE KEY UPDATE amount = {amount}";
+            return RowOf(key, $"DELETE FROM fam_warehouse WHERE fam_id = {famId} AND item_name = {itemName}");
+        return RowOf(
+            key,
+            $"INSERT INTO fam_warehouse (fam_id, item_name, amount) VALUES ({famId}, {itemName}, {amount}) ON DUPLICATE KEY UPDATE amount = {amount}"
+        );
     }
 
     /// <summary>Everything of the fam, in all five tables.</summary>

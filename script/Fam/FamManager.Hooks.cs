@@ -16,7 +16,7 @@ public sealed partial class FamManager
             return;
         var items = GetWarehouse(famId);
         items[itemName] = items.GetValueOrDefault(itemName) + amount;
-        Write(
+        Queued(
             "[Fam DB] SaveFamWarehouseItem: ",
             FarmNow(famId),
             DatabaseManager.SaveFamWarehouseItemSql(famId, itemName, items[itemName])
@@ -81,7 +81,7 @@ public sealed partial class FamManager
         if (member != null && cp > 0)
             Credit(fam, member, cp, grantGuildXp: true, FamConfig.GUILD_XP_CROP_HARVEST);
         // The plot is stored harvested in the same write as its gold and points, or it could be harvested again.
-        Write("[Fam DB] SaveFam: ", FarmNow(famId), [DatabaseManager.SaveFamSql(fam), .. MemberRow(member)]);
+        Queued("[Fam DB] SaveFam: ", FarmNow(famId), [DatabaseManager.SaveFamSql(fam), .. MemberRow(member)]);
         if (member == null || harvester == null)
             return;
         AnnounceCredit(fam, member, level);
@@ -110,7 +110,7 @@ public sealed partial class FamManager
         if (member != null && cp > 0)
             Credit(fam, member, cp, grantGuildXp: true, FamConfig.GUILD_XP_ANIMAL_HARVEST);
         // The product leaves the animal in the same write as it enters the warehouse, or it could be taken again.
-        Write(
+        Queued(
             "[Fam DB] SaveFamWarehouseItem: ",
             FarmNow(famId),
             [

@@ -129,7 +129,8 @@ public sealed partial class FamManager
         FamFarmManager.ServerOnFamDisbanded(fam.famId);
         memberByUser.Remove(pf.User);
         RemoveFam(fam.famId);
-        Write("[Fam DB] DeleteFam: ", DatabaseManager.DeleteFamSql(fam.famId));
+        // After the harvests that were queued before it, which would otherwise bring rows of the fam back.
+        Queued("[Fam DB] DeleteFam: ", [], DatabaseManager.DeleteFamSql(fam.famId));
         pf.SrvApplyMembership(0, 0, "", 0, "");
         pf.SrvNotify(L.S("Fam [{0}] đã giải tán. Toàn bộ quỹ, kho đồ và điểm cống hiến đã mất.", fam.famName));
         pf.SrvRefreshUI();

@@ -255,6 +255,13 @@ public sealed partial class FamManager
     static void Write(string label, RowWrite[] rows, params SqlText[] statements) =>
         Db?.FamWrite(label, rows, statements);
 
+    /// <summary>
+    /// Fam statements and rows in one transaction on the writer's thread, for what the fam farm's harvests write many
+    /// times a minute: only rows written whole, so that a newer write made at once is never written over.
+    /// </summary>
+    static void Queued(string label, RowWrite[] rows, params SqlText[] statements) =>
+        Db?.FamQueue(label, rows, statements);
+
     /// <summary>The fam statements and the player's account row, in one transaction.</summary>
     static void WriteWith(PlayerStats player, string label, params SqlText[] statements)
     {

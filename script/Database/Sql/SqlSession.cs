@@ -18,7 +18,10 @@ public sealed class SqlSession(MySqlConnection connection, ConcurrentDictionary<
     public int TimeoutSeconds { get; set; } = 5;
 
     /// <summary>Runs a statement and returns the number of rows it matched.</summary>
-    public int Execute(SqlText statement)
+    /// <summary>Runs a statement; one that writes a whole row goes as <see cref="Write"/> does.</summary>
+    public int Execute(SqlText statement) => statement.Row is { } row ? WriteRow(row) : Run(statement);
+
+    int Run(SqlText statement)
     {
         using var command = Command(statement);
         return command.ExecuteNonQuery();
@@ -66,28 +69,29 @@ public sealed class SqlSession(MySqlConnection connection, ConcurrentDictionary<
     /// Writes a row over, unless a newer write of it has landed. Inside a transaction the row is held until the
     /// transaction ends, so that no older write of it can slip in between; it counts as landed only once committed.
     /// </summary>
-    public void Write(RowWrite write)
+    public void Write(RowWrite write) => WriteRow(write);
+
+    int WriteRow(RowWrite write)
     {
         var row = RowOrder.Of(write.Key);
         row.Hold();
         if (transaction?.Connection is not null)
         {
             heldRows.Add((row, write.Ticket));
-            if (write.Ticket > row.Landed)
-                Execute(write.Statement);
-            return;
+            return write.Ticket > row.Landed ? Run(write.Statement) : 0;
         }
-        var landed = 0L;
+        var (landed, changed) = (0L, 0);
         try
         {
             if (write.Ticket > row.Landed)
-                Execute(write.Statement);
+                changed = Run(write.Statement);
             landed = write.Ticket;
         }
         finally
         {
             row.Release(landed);
         }
+        return changed;
     }
 
     /// <summary>Starts a transaction for the statements that follow. Disposing it uncommitted rolls it back.</summary>

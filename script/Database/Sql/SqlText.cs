@@ -40,6 +40,19 @@ public sealed class SqlText(int literalLength, int formattedCount)
         return text;
     }
 
+    /// <summary>The write of one whole row that this statement is, if it is one; see <see cref="OfRow"/>.</summary>
+    public RowWrite? Row { get; private set; }
+
+    /// <summary>
+    /// Marks the statement as the write of one whole row, named "table:key", with a ticket taken now: wherever it is
+    /// run, queued or at once, it is skipped when a newer write of that row has landed, as a <see cref="RowWrite"/> is.
+    /// </summary>
+    public SqlText OfRow(string key)
+    {
+        Row = new RowWrite(key, this);
+        return this;
+    }
+
     public void AppendLiteral(string literal) => pieces.Add(new Piece(literal, null));
 
     public void AppendFormatted(object? value)

@@ -59,6 +59,8 @@ public sealed partial class PlayerStats
     {
         if (loadedRecords.ContainsKey(name))
             return true;
+        // Only a record found unreadable is read again, seldom, and its call answers by what was read.
+        using var allowed = Loop.AllowingWait();
         if (
             !RequireServer()
             || accountUsername == ""

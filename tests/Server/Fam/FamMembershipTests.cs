@@ -184,6 +184,8 @@ public sealed class FamMembershipTests : FamTest
 
         Fam(an).CmdDisband();
         PastGuard();
+        // The fam goes on the writer's thread, after the harvest that was queued before it.
+        FlushWrites();
         Assert.Equal(0, FamIdOf(an));
         Assert.Equal(5, chi.Account.Diamonds);
         foreach (var table in new[] { "fams", "fam_members", "fam_applications", "fam_warehouse", "fam_farm_state" })
