@@ -67,6 +67,10 @@ public sealed class FloodTests(ITestOutputHelper output) : IDisposable
             for (var i = 0; i < perAddress; i++)
                 strangers.Add(LightPeer.ConnectUnpumped(server.NewTransport($"127.0.1.{address}")));
             strangers.ForEach(peer => peer.Pump());
+            // The first address's strangers are in before any other comes, so that they are the longest waiting.
+            if (address == 1)
+                foreach (var first in strangers)
+                    first.WaitUntil(() => first.ConnectionId != 0);
         }
         var watch = Stopwatch.StartNew();
         while (strangers.Count(peer => peer.ConnectionId != 0 || peer.IsStopped) < strangers.Count)
@@ -77,8 +81,8 @@ public sealed class FloodTests(ITestOutputHelper output) : IDisposable
         }
         var dropped = strangers.Count(peer => peer.IsStopped);
         Assert.Equal(strangers.Count - NetLimits.MostConnections, dropped);
-        // The first to come, long idle by now, was the first to go.
-        Assert.True(strangers[0].IsStopped);
+        // The first to come, long idle by now, were the first to go.
+        Assert.All(strangers.Take(perAddress), first => Assert.True(first.IsStopped));
 
         watch.Restart();
         using var player = server.Join(server.Account(), from: Elsewhere);
