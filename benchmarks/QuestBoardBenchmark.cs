@@ -42,6 +42,25 @@ sealed class QuestBoardBenchmark()
                     NhiemVuChinhUI.TuaCau(1);
             }
         );
+        int kc = Enumerable.Range(1, 500).First(seed => NhiemVu38De.Tao(seed) != null);
+        yield return new(
+            "the tug of war",
+            () =>
+                new()
+                {
+                    nv = 38,
+                    buoc = 1,
+                    kcSeed = kc,
+                    kcNghe = [0, 1, 2, 3],
+                },
+            NhiemVuChinhUI.MoBangKc,
+            // One puller more and one less in the first match, each drawing the board again.
+            i =>
+            {
+                NhiemVuChinhUI.chiaKc[i % 3] = i % 2;
+                NhiemVuChinhUI.VeBangKc();
+            }
+        );
         int lk = Enumerable.Range(1, 500).First(seed => NhiemVu37De.Tao(seed) != null);
         yield return new(
             "the warehouse",

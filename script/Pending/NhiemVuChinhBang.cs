@@ -7,8 +7,6 @@ public static partial class NhiemVuChinhUI
 
     public static void NhanKetQuaBanhRang(int trangThai) { }
 
-    public static void NhanKetQuaKeoCo(bool thang, int ho0, int ho1, int ho2) { }
-
     public static void NhanKetQuaTruyLua(bool dung) { }
 
     public static void NhanThiMo(int vong, int conLai) { }
