@@ -175,7 +175,13 @@ public sealed partial class HuongDanManPhu : Widget
             pixels = thing.Union(figure);
         Rect? hole = pixels is { } framed ? Local(framed).Expanded(NOI_LO) : null;
         // The panel that holds what is framed is being taught too, so the bubble keeps off it where it can.
-        var board = pixels is { } inPanel ? OpenWindow.BoardWidgetAt(inPanel.Center) : null;
+        // While the guide only talks, the panel in front is what the player is looking at: the chosen item's
+        // details, a plot's buttons.
+        var board =
+            pixels is { } inPanel ? OpenWindow.BoardWidgetAt(inPanel.Center)
+            : kieu == Kieu.PhuKin && OpenWindow.Top is { } top && (top.Board ?? top.Box) is { ActiveInTree: true } front
+                ? front
+            : null;
         Rect? panel = board != null ? Local(board.ScreenRect) : null;
         NoiDungPanel(board);
         // The displays of the side columns too (the icon network's button), which the guide must not hide either.

@@ -119,6 +119,22 @@ public abstract class TutorialTest : GameTest
         NameTag.PlatesInView(names, except: null);
         foreach (var name in names)
             Check("the arrow", arrow, "a name", Camera.Main!.View.Bounds(name));
+        // While the guide only talks, she keeps off the words and buttons of the panel in front.
+        if (hole == null && OpenWindow.Top is { } top && (top.Board ?? top.Box) is { ActiveInTree: true } board)
+        {
+            foreach (var words in board.GetAllInChildren<Label>())
+                if (words.Box.ActiveInTree && !string.IsNullOrWhiteSpace(words.Text))
+                    // A label's box runs a few pixels past its letters.
+                    Check(
+                        "the bubble",
+                        bubble,
+                        $"the panel's words \"{words.Text}\"",
+                        words.Box.ScreenRect.Expanded(-4)
+                    );
+            foreach (var button in board.GetAllInChildren<Button>())
+                if (button.Box.ActiveInTree)
+                    Check("the bubble", bubble, $"the panel's button {button.Entity.Name}", button.Box.ScreenRect);
+        }
         if (Find.First<HuongDanManPhu>()!.Framed is { } target && !wholePanel)
             foreach (var words in target.GetAllInChildren<Label>())
                 if (words.Box.ActiveInTree && !string.IsNullOrWhiteSpace(words.Text))
