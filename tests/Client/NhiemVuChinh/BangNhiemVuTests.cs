@@ -138,4 +138,33 @@ public sealed class BangNhiemVuTests : WindowTest
         Assert.Equal((-1, -1.0), (NhiemVuChinhUI.thiVong, NhiemVuChinhUI.thiHan[2]));
         State(1, 0);
     }
+
+    [Fact]
+    public void TheWarehouseInTheExamShowsItsRoundItsClockAndNoWayBack()
+    {
+        int seed = Enumerable.Range(1, 200).First(s => NhiemVu37De.Tao(s) != null);
+        var td = new NvChinhTienDo
+        {
+            nv = 40,
+            buoc = 1,
+            thiSeed = [0, 0, 0, seed, 0],
+        };
+        NhiemVuChinhUI.NhanTrangThai(Json.Write(new NvChinhGoiTin { td = td }));
+        NhiemVuChinhUI.thiVong = 3;
+        NhiemVuChinhUI.thiHan[3] = Clock.RealSeconds + 300;
+        NhiemVuChinhUI.MoBangLk();
+        Window.Step(2);
+        Assert.Equal("Phòng Thi · Vòng 4 · Lẻn Vào Kho", Window.TextOf("BangLenKho/Bang/BangTen"));
+        Assert.Equal("Còn 5:00", Window.TextOf("DongHoThi"));
+        Assert.True(Window.IsShown("ThiLk") && !Window.IsShown("Lui") && !Window.IsShown("LamLai"));
+        Window.Screenshot("quest-40-exam-warehouse");
+
+        // A move drawn again keeps the clock on the board.
+        NhiemVuChinhUI.HanhDongLk(NhiemVu37De.CHO);
+        Window.Step();
+        Assert.Equal([NhiemVu37De.CHO], NhiemVuChinhUI.buocLk);
+        Assert.True(Window.IsShown("DongHoThi"));
+        NhiemVuChinhUI.DongHet();
+        State(1, 0);
+    }
 }
