@@ -194,12 +194,6 @@ public static partial class NhiemVuChinhUI
         [39] = "Tìm chỗ và giờ lửa bắt đầu",
     };
 
-    [TienDoNhiemVu(1)]
-    static string TienDoNv1(NvChinhTienDo td) =>
-        td.buoc == 2
-            ? L.F("Trả lời câu hỏi · {0}/{1}", Math.Min(td.cauDang + 1, td.cau.Count), td.cau.Count)
-            : L.F("Đã gặp {0}/{1}", SoDaGap, TongCanGap);
-
     /// <summary>A quest's title, by its number.</summary>
     public static string TenNv(int nv) => nv is >= 0 and <= SO_NV ? TEN_NV[nv] : "";
 

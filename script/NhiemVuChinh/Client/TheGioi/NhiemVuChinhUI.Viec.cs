@@ -117,30 +117,6 @@ public static partial class NhiemVuChinhUI
         return TAT_CA_MA;
     }
 
-    /// <summary>The villagers of quest 1's round whom the player has greeted.</summary>
-    public static int SoDaGap =>
-        TD is { } td ? NhiemVuChinhDuLieu.DanhSachCanChao().Count(npc => td.gap.Contains(npc.ma)) : 0;
-
-    /// <summary>The villagers of quest 1's round, also without a state.</summary>
-    public static int TongCanGap => NhiemVuChinhDuLieu.DanhSachCanChao().Count;
-
-    // Quest 1: the chief offers it once the tutorial is done, and the villagers of the round are to be greeted.
-    [ViecNhiemVu(1)]
-    static Viec? ViecNv1(string ma, NvChinhTienDo td)
-    {
-        if (ma == NhiemVuChinhDuLieu.TRUONG_LANG)
-            return td.buoc switch
-            {
-                0 => goi?.duocNhan == true ? Viec.NhanNhiemVu : Viec.GapTruongLang,
-                1 => SoDaGap < TongCanGap ? Viec.GapTruongLang : Viec.VeTraLoi,
-                2 => Viec.VeTraLoi,
-                _ => Viec.Khong,
-            };
-        bool canChao =
-            td.buoc == 1 && !td.gap.Contains(ma) && NhiemVuChinhDuLieu.DanhSachCanChao().Exists(npc => npc.ma == ma);
-        return canChao ? Viec.ChaoHoi : Viec.Khong;
-    }
-
     /// <summary>The collect quests: only the giver, who offers, takes the goods and keeps the ending of the last one.</summary>
     public static Viec ViecThuGom(NvChinhTienDo td, string ma)
     {

@@ -200,23 +200,4 @@ public static partial class NhiemVuChinhUI
                 break;
         }
     }
-
-    // Quest 1: each villager greeted is counted, and the last sends the player back to the chief.
-    [ThongBaoNhiemVu(1)]
-    static void ThongBaoNv1(NvChinhTienDo o, NvChinhTienDo n)
-    {
-        if (!DangLam(o, n, 1) || n.gap.Count <= o.gap.Count)
-            return;
-        if (SoDaGap < TongCanGap)
-            BaoTot(
-                L.F(
-                    "Đã gặp {0} ({1}/{2})",
-                    L.T(NhiemVuChinhDuLieu.Tim(n.gap.LastOrDefault())?.ten ?? ""),
-                    SoDaGap,
-                    TongCanGap
-                )
-            );
-        else
-            BaoTot("Đã chào đủ mọi người! Quay về gặp Trưởng Làng.");
-    }
 }
