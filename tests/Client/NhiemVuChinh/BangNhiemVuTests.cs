@@ -143,6 +143,8 @@ public sealed class BangNhiemVuTests : WindowTest
     public void TheWarehouseInTheExamShowsItsRoundItsClockAndNoWayBack()
     {
         int seed = Enumerable.Range(1, 200).First(s => NhiemVu37De.Tao(s) != null);
+        // Moves made on the same warehouse by an earlier test would be kept: this one starts from none.
+        NhiemVuChinhUI.seedLk = 0;
         var td = new NvChinhTienDo
         {
             nv = 40,
