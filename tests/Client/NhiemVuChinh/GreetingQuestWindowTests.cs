@@ -41,6 +41,16 @@ public sealed class GreetingQuestWindowTests : GameTest
         Assert.False(NhiemVuChinhUI.hoiThoai.IsAlive());
         Assert.True(IsOnScreen("Đã chào đủ mọi người! Quay về gặp Trưởng Làng."));
 
+        // The book lists the round under its maps, every villager now met.
+        Window.Click("Btn_NhiemVu");
+        Window.RunUntil(() => NhiemVuChinhUI.bang.IsAlive(), "the quest book");
+        Assert.Equal(
+            "Đã chào đủ mọi người! Quay về gặp TRƯỞNG LÀNG để trả lời câu hỏi.",
+            Window.TextOf("LongMucTieu/Chu")
+        );
+        QuestWindows.ShotAtBothSizes(Window, "quest-1-book", "BangNhiemVu");
+        Window.Run(NhiemVuChinhUI.DongBang);
+
         // Beside the chief the quiz begins.
         GoTo<NPCMayorInteraction>(distance: 1.6f);
         Window.Run(() => NhiemVuChinhUI.MoHoiThoai(TRUONG_LANG));

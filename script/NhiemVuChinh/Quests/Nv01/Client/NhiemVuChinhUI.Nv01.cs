@@ -34,7 +34,7 @@ public static partial class NhiemVuChinhUI
 
     // The chief while quest 1 is under way, and its ending once the last answer is in.
     [TrangHoiThoai(HangNv1, TruongLang = true)]
-    static Action? TrangTruongLangNv1(string ma)
+    static Action? VeTruongLang1(string ma)
     {
         if (TD is not { } td)
             return null;
@@ -70,7 +70,7 @@ public static partial class NhiemVuChinhUI
 
     // A villager whose greeting is due tells his lines, and the last page's button greets him.
     [TrangHoiThoai(HangNv1)]
-    static Action? TrangChaoNv1(string ma)
+    static Action? VeGioiThieu1(string ma)
     {
         if (TD is not { nv: 1 } || NhiemVuChinhDuLieu.Tim(ma) is not { } npc || ViecCua(ma) != Viec.ChaoHoi)
             return null;
