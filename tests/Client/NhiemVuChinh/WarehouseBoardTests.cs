@@ -7,6 +7,8 @@ public sealed class WarehouseBoardTests : GameTest
     [Fact]
     public void TheWarehouseOpensFromTheTradersPageRefusesAWallAndSendsAWayOut()
     {
+        // Moves made on the same warehouse by an earlier test would be kept: this one starts from none.
+        Window.Run(() => NhiemVuChinhUI.seedLk = 0);
         var td = new NvChinhTienDo
         {
             nv = 37,
