@@ -82,5 +82,19 @@ public sealed class GreetingQuestWindowTests : GameTest
         Window.RunUntil(() => NhiemVuChinhUI.TD?.cauDang == 1, "the next question");
         Window.RunUntil(() => Window.TextOf("Ruot/SoCau") == "Câu 2/10", "the next question's page");
         Assert.Equal("Chính xác!", Window.TextOf("Ruot/PhanHoi"));
+
+        // The last right answer pays the quest, and the chief thanks the player on his ending page.
+        for (int i = 1; i < 10; i++)
+        {
+            int at = i;
+            Window.RunUntil(() => NhiemVuChinhUI.TD?.cauDang == at && Window.IsShown("Ruot/DapAn0"), "the question");
+            Window.Click("Ruot/DapAn" + CAU_HOI[NhiemVuChinhUI.TD!.cau[at]].dung);
+        }
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.nv == 2, "quest 2");
+        Window.RunUntil(() => Window.IsShown("Ruot/Nut") && Window.TextOf("Ruot/Nut") == "Cảm ơn ông!", "the ending");
+        Assert.Equal(TL_XONG, Window.TextOf("LongLoi/Chu"));
+        Assert.True(IsOnScreen("Hoàn thành nhiệm vụ \"Làm quen Kelvora\"! Nhận 30,000 xu."));
+        Window.Click("Ruot/Nut");
+        Assert.False(NhiemVuChinhUI.hoiThoai.IsAlive() || NhiemVuChinhUI.vuaXongNv[1]);
     }
 }
