@@ -6,8 +6,8 @@ namespace Varnholt.Tests;
 /// </summary>
 public sealed class CollectKillTests : IDisposable
 {
-    const int Rounds = 4;
-    const int Players = 40;
+    const int Rounds = 10;
+    const int Players = 100;
     const int Wheat = 60;
 
     readonly ServerProcess server = new(TestDatabase.Fresh());
@@ -28,7 +28,9 @@ public sealed class CollectKillTests : IDisposable
                 .Select(_ => server.Account(items: [(wheat, Wheat)]).Set("nv_chinh", Json.Write(record)))
                 .ToArray();
             // Each from an address of its own, as so many players would be.
-            var peers = accounts.Select((account, i) => server.Join(account, from: $"127.0.{round}.{i + 2}")).ToArray();
+            var peers = accounts
+                .Select((account, i) => server.Join(account, from: $"127.{round}.{i / 200}.{i % 200 + 2}"))
+                .ToArray();
             foreach (var peer in peers)
                 peer.Own<PlayerNhiemVuChinh>()!.Server.CmdNvThuGomNop();
             peers[0].WaitUntil(() => accounts.Any(account => Given(account) > 0));
