@@ -105,6 +105,8 @@ static class CallsStillWaiting
         "PlayerStats.CmdHamNgucXinThongTin",
         // An admin's, which nobody else can send.
         "PlayerStats.CmdAdminBanAccount",
+        "PlayerStats.CmdAdminCheckIp",
+        "PlayerStats.CmdAdminQuetLaiSoThe",
         "PlayerStats.CmdAdminSetTime",
         "PlayerStats.CmdAdminTimeSpace",
         "BugReportManager.CmdAdminLoadPending",
