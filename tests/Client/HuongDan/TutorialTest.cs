@@ -56,6 +56,18 @@ public abstract class TutorialTest : GameTest
     /// </summary>
     void AssertClear(string line)
     {
+        var faults = FaultsOfThePointers();
+        // A villager's name may walk in under the arrow as the picture is read: it is a fault when it stays there.
+        if (faults.Count > 0 && faults.TrueForAll(fault => fault.Contains(" is over a name ")))
+        {
+            Window.RunFor(0.5);
+            faults = FaultsOfThePointers();
+        }
+        Assert.True(faults.Count == 0, $"At step {step}, \"{line}\": {string.Join("; ", faults)}");
+    }
+
+    List<string> FaultsOfThePointers()
+    {
         var bubble = Window.Shown("HuongDanCanvas/Bong").ScreenRect;
         Rect? hole = Window.IsShown("HuongDanCanvas/Vien") ? Window.Shown("HuongDanCanvas/Vien").ScreenRect : null;
         Rect? arrow = Window.IsShown("HuongDanCanvas/MuiTen") ? Window.Shown("HuongDanCanvas/MuiTen").ScreenRect : null;
@@ -144,7 +156,7 @@ public abstract class TutorialTest : GameTest
                     Check("the arrow", arrow, $"the words \"{words.Text}\"", rect);
                     Check("the bubble", bubble, $"the words \"{words.Text}\"", rect);
                 }
-        Assert.True(faults.Count == 0, $"At step {step}, \"{line}\": {string.Join("; ", faults)}");
+        return faults;
     }
 
     protected void Answer(string line, string? picture = null, int choice = 0)
