@@ -1,0 +1,101 @@
+namespace Varnholt;
+
+// The hunter's record: read with the login, stored with the account, and what his upgrades make of his gauges.
+public sealed partial class PlayerNightHunter
+{
+    /// <summary>The stored row, as the login read it.</summary>
+    public sealed record AtLogin(DbResult<DatabaseManager.NightHunterRow?> Stored);
+
+    [LoginRead]
+    static AtLogin ReadAtLogin(DatabaseManager database, DatabaseManager.LoginResult row) =>
+        new(database.LoadNightHunter(row.username));
+
+    public override void OnLogin(DatabaseManager.LoginResult row)
+    {
+        if (row.Read<AtLogin>()?.Stored is { } stored)
+            TakeRecord(stored);
+    }
+
+    /// <summary>
+    /// Whether the record is in memory. It is read with the login; when that read failed it is read again on the
+    /// database's thread, and meanwhile the hunter is told the data is not ready.
+    /// </summary>
+    public bool ServerEnsureRecord()
+    {
+        if (recordLoaded)
+            return true;
+        if (Player.accountUsername == "" || DatabaseManager.Instance is not { } database || recordOnItsWay)
+            return false;
+        recordOnItsWay = true;
+        database.LoadNightHunterLater(Player.accountUsername, stored =>
+        {
+            recordOnItsWay = false;
+            if (this.IsAlive())
+                TakeRecord(stored);
+        });
+        return false;
+    }
+
+    void TakeRecord(DbResult<DatabaseManager.NightHunterRow?> stored)
+    {
+        if (recordLoaded || !stored.Ok || stored.Value is not { } row)
+            return;
+        var read = NightHunterRecord.FromRow(row);
+        if (read == null)
+            Log.Warning($"[NightHunter] Hỏng JSON nâng cấp của {Player.accountUsername}: {row.UpgradesJson}");
+        record = read
+            ?? new NightHunterRecord { souls = Math.Max(0, row.Souls), lastLockedNight = row.LastLockedNight };
+        recordLoaded = true;
+        ServerRecalcStats();
+        bankedSouls.Value = record.souls;
+        NightHunterLeaderboard.Instance?.ServerTraNoDanhHieu(Player);
+    }
+
+    /// <summary>
+    /// Stores the record with the account's next write, in one transaction, so that souls and the gold or health
+    /// they went with are stored together.
+    /// </summary>
+    public void ServerSaveRecord()
+    {
+        if (!recordLoaded || record == null || Player.accountUsername == "")
+            return;
+        var (user, name, souls) = (Player.accountUsername, Player.playerName.Value, record.souls);
+        var (json, locked) = (record.UpgradesJson(), record.lastLockedNight);
+        Player.SaveToDatabaseNowWith(db => DatabaseManager.SaveNightHunter(db, user, name, souls, json, locked));
+        bankedSouls.Value = record.souls;
+    }
+
+    /// <summary>Keeps tonight's oil and spirit in the record, for a return the same night.</summary>
+    public void ServerStoreSession()
+    {
+        if (record == null || CurrentNightId() is not (>= 0 and var night))
+            return;
+        (record.hasSession, record.sessionNight) = (true, night);
+        (record.sessionOil, record.sessionDread, record.sessionOilExhausted) = (oil.Value, dread.Value, oilExhausted);
+    }
+
+    public void ServerRecalcStats()
+    {
+        var levels = record?.upgrades;
+        maxDread.Value = NightHunterConfig.MaxDread(levels);
+        maxOil.Value = NightHunterConfig.MaxOil(levels);
+        lanternRadius.Value = NightHunterConfig.LanternRadius(levels);
+        if (dread.Value > maxDread.Value)
+            dread.Value = maxDread.Value;
+        if (oil.Value > maxOil.Value)
+            oil.Value = maxOil.Value;
+    }
+
+    public long ServerGetBankedSouls() => record?.souls ?? 0;
+
+    public int[]? ServerGetUpgrades() => record?.upgrades;
+
+    /// <summary>Banks souls that another feature gives.</summary>
+    public void ServerAwardBankedSouls(long amount)
+    {
+        if (amount <= 0 || !ServerEnsureRecord())
+            return;
+        record!.souls += amount;
+        ServerSaveRecord();
+    }
+}
