@@ -83,6 +83,22 @@ public static partial class NhiemVuChinhUI
             VeHoiThoai();
         });
 
+    /// <summary>As <see cref="NutGuiCho"/>, and a call that gets no answer lets go of the page after five seconds.</summary>
+    public static Button? NutGuiChoNha(string chu, Action<PlayerStats> gui) => NutGuiCho(chu, me =>
+        {
+            gui(me);
+            ChoNha();
+        });
+
+    /// <summary>Lets go of the page's wait after five seconds of real time, if no answer has come by then.</summary>
+    public static void ChoNha() => may?.AfterReal(5, () =>
+        {
+            if (!choKetQua)
+                return;
+            choKetQua = false;
+            VeHoiThoai();
+        });
+
     /// <summary>The soft disc that marks dots, places and gems: white, its edge one pixel soft, stretchable as a rounded box.</summary>
     public static Sprite HinhTron => field ??= Sprite.Create(Texture.Paint(128, 128, (x, y) =>
             {
