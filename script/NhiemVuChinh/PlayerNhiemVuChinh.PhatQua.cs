@@ -35,9 +35,16 @@ public sealed partial class PlayerNhiemVuChinh
 
     /// <summary>
     /// Finishes story quest <paramref name="nv"/>: pays it, moves the record to the next quest's start, stores both in
-    /// one write and sends the new state. <paramref name="them"/> changes the record further before it is written.
+    /// one write and sends the new state. <paramref name="them"/> changes the record further before it is written;
+    /// <paramref name="ghiChu"/> goes into the log line, as " (2 moves)".
     /// </summary>
-    public void NvXongTruyen(int nv, string ten, bool xoaNghe = true, Action<NvChinhTienDo>? them = null)
+    public void NvXongTruyen(
+        int nv,
+        string ten,
+        bool xoaNghe = true,
+        Action<NvChinhTienDo>? them = null,
+        string ghiChu = ""
+    )
     {
         NvPhatQua(nv, ten);
         nvChinh.nv = nv + 1;
@@ -47,7 +54,7 @@ public sealed partial class PlayerNhiemVuChinh
         them?.Invoke(nvChinh);
         NvGhi();
         NvGuiTrangThai();
-        Log.Info($"[Nhiệm vụ chính] {Player.accountUsername} hoàn thành nhiệm vụ {nv}.");
+        Log.Info($"[Nhiệm vụ chính] {Player.accountUsername} hoàn thành nhiệm vụ {nv}{ghiChu}.");
     }
 
     /// <summary>A quest's title as an argument: a Vietnamese name to translate, or a message of its own.</summary>

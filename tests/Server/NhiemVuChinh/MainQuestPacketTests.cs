@@ -38,7 +38,10 @@ public class MainQuestPacketTests : ServerTest
             },
             { """{"nv":20,"buoc":1,"gcMon":6}""", """{"gcMon":-1}""" },
             { """{"nv":21,"buoc":1,"cbBao":9,"cbNang":1}""", """{"cbBao":-1,"cbNang":-1}""" },
-            { """{"nv":22,"buoc":1,"okMa":[1,2,3,4],"okThu":[1,1,1,1]}""", """{"okMa":[],"okThu":[1,1,1,1]}""" },
+            {
+                """{"nv":22,"buoc":1,"okMa":[1,2,3,4],"okThu":[1,1,1,1],"okKq":[1,0]}""",
+                """{"okMa":[],"okThu":[1,1,1,1]}"""
+            },
             { """{"nv":33,"buoc":1,"khPu":[0,1,2,1],"khBuoc":[1,0,2]}""", """{"khPu":[0,-1,2,-1]}""" },
             {
                 """{"nv":18,"buoc":1,"kyTen":["An"],"kyTk":["an_account"],"kyXu":[11]}""",

@@ -1,11 +1,40 @@
 namespace Varnholt;
 
-/// <summary>Quest 22, the four-gem lock.</summary>
+/// <summary>Quest 22, the four-gem lock: a code drawn at accept, tried until it opens, a new lock after too many tries.</summary>
 [MainQuest(22)]
 sealed class Nv22Rules : MainQuestRules
 {
+    public override void OnAccept(PlayerNhiemVuChinh nv)
+    {
+        nv.NvThayKhoa();
+        nv.nvChinh.okLanDoi = 0;
+    }
+
+    // A lock whose code is unusable, or whose history does not pair tries with scores, is changed for a new one.
+    public override bool RepairAtLoad(PlayerNhiemVuChinh nv, NvChinhTienDo td)
+    {
+        if (td.nv != 22 || td.buoc != NhiemVuChinhDuLieu.DANG_CHAO)
+            return false;
+        if (NhiemVu22DuLieu.HopLe(td.okMa) && td.okThu.Count == 2 * td.okKq.Count)
+            return false;
+        nv.NvThayKhoa();
+        return true;
+    }
+
     // The code is what the tries close in on.
     public override bool HidesAnswers(NvChinhTienDo live) => live.okMa.Count > 0;
 
     public override void HideAnswers(NvChinhTienDo copy, NvChinhTienDo live) => copy.okMa.Clear();
+
+    public override PlayerNhiemVuChinh.AdminCode RunAdminCode(PlayerNhiemVuChinh nv, int lenh) =>
+        PlayerNhiemVuChinh.NvAdminLamLaiHoacXong(
+            nv,
+            lenh,
+            22,
+            lamLai: 45,
+            xong: 46,
+            td => (td.okLanDoi, td.okMa, td.okThu, td.okKq) = (0, [], [], []),
+            nv.NvThayKhoa,
+            nv.NvXongNv22
+        );
 }
