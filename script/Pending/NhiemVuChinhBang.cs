@@ -6,10 +6,4 @@ public static partial class NhiemVuChinhUI
     public static void NhanKetQuaGiaoHang(bool dat, int loi, int loiKien) { }
 
     public static void NhanKetQuaBanhRang(int trangThai) { }
-
-    public static void NhanKetQuaTruyLua(bool dung) { }
-
-    public static void NhanThiMo(int vong, int conLai) { }
-
-    public static void NhanKetQuaThi(int vong, bool dung, bool quaGio, int tong, int soDo, int soTruot, int dapAn) { }
 }

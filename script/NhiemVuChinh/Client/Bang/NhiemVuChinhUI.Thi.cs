@@ -185,14 +185,20 @@ public static partial class NhiemVuChinhUI
     }
 
     /// <summary>Closes every round's board.</summary>
-    public static void DongBangThi()
+    public static void DongBangThiTatCa()
     {
         foreach (var v in VongCuaThi)
             v?.Bang.Dong();
     }
 
-    /// <summary>The exam's part of every frame: the clock, which changes at most once a second.</summary>
-    public static void CapNhatThi() => CapNhatDongHoThi();
+    /// <summary>The exam's part of every frame: the exam room's own work, then the clock, which changes at most once a second.</summary>
+    public static void CapNhatThi()
+    {
+        CapNhatPhongThi();
+        CapNhatDongHoThi();
+    }
+
+    static partial void CapNhatPhongThi();
 
     static void CapNhatDongHoThi()
     {

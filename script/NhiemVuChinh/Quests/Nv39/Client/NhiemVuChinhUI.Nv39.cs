@@ -1,0 +1,95 @@
+using static Varnholt.NhiemVu39DuLieu;
+
+namespace Varnholt;
+
+// Quest 39 on the client: the land manager's pages, the book's page and the answer to a reported fire.
+public static partial class NhiemVuChinhUI
+{
+    [LoiGiaoNhiemVu(39, Nut = "Nhận lời")]
+    static string[] LoiGiaoNv39() => LOI_GIAO;
+
+    [TrangHoiThoai(390)]
+    static Action? TrangNv39(string ma)
+    {
+        if (ma != NGUOI_GIAO || TD is not { } td)
+            return null;
+        if (DangO(39, 1))
+            return () =>
+            {
+                TrangChu(L.T(LOI_DANG) + "\n\n" + L.T(LUAT), null);
+                NutPhu(L.T("Đóng"), DongHoiThoai);
+                NutDuoi(L.T("Điều tra"), () =>
+                {
+                    DongHoiThoai();
+                    MoBangCh();
+                });
+            };
+        if (vuaXongNv[39] && td.nv > 39)
+            return () => TrangNhieu(LoiKet(ThuPham39(td)), "Cảm ơn ông!", () =>
+                {
+                    vuaXongNv[39] = false;
+                    DongHoiThoai();
+                });
+        return td.nv > 39 ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
+    }
+
+    [ChiTietNhiemVu(39)]
+    static void VeChiTiet39(UiRect p)
+    {
+        string mucTieu = TinhTrang(39) switch
+        {
+            2 => "Đã tìm ra chỗ lửa bắt đầu, ngoài đồng giờ treo biển cấm lửa.",
+            1 when TD!.buoc == 0 => "Xuống ĐỒNG ĐẤT gặp QUẢN LÝ ĐẤT, đống rơm ngoài đồng vừa cháy đêm qua.",
+            1 => "Tìm chỗ và giờ lửa bắt đầu sao cho mô phỏng khớp đúng vệt cháy.",
+            _ => "Xong nhiệm vụ 38 để mở.",
+        };
+        VeDauTrang(p, TEN, L.T(mucTieu));
+        var khung = GiaoDienChung.Khung(p, "Luat", new(0, 60), new(1040, 210));
+        GiaoDienChung
+            .Chu(
+                khung,
+                "Chu",
+                L.T(LUAT) + "\n\n" + L.T(MEO),
+                Vec2.Zero,
+                new(1000, 196),
+                22,
+                GiaoDienChung.KEM,
+                Align.TopLeft
+            )
+            .AutoSize(14, 22);
+        if (DangO(39, 1))
+            GiaoDienChung
+                .NutVang(p, "MoCh", L.T("Mở bảng điều tra"), new(0, -150), new(420, 84), 28, out _)
+                .OnClick(() =>
+                {
+                    DongBang();
+                    MoBangCh();
+                });
+    }
+
+    /// <summary>The server's answer to a reported fire: the right cell and hour, or not.</summary>
+    public static void NhanKetQuaTruyLua(bool dung)
+    {
+        if (may != null)
+            KhiCoKetQuaTruyLua(dung);
+    }
+
+    static void KhiCoKetQuaTruyLua(bool dung)
+    {
+        bangCh.Cho = false;
+        if (dung)
+        {
+            string ten = ThuPham39(TD);
+            bangCh.Dong();
+            HopNhac.ChoiDay([2, 4, 6, 4, 6], 0.12f);
+            GameNotice.Show(
+                L.F("Tìm ra rồi! Lúc đó chỉ có {0} đi ngang chỗ ấy. Về báo Quản Lý Đất.", ten),
+                GameNotice.Kind.Good
+            );
+            return;
+        }
+        HopNhac.ChoiLacTong();
+        GameNotice.Show("Quản Lý Đất lắc đầu: chưa khớp đâu, xem lại nhé.", GameNotice.Kind.Warn);
+        bangCh.Ve();
+    }
+}
