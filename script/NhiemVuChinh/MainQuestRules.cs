@@ -65,6 +65,12 @@ public abstract partial class MainQuestRules
     /// <summary>What follows an admin putting a live record back on this quest (the collect quests lay out their rows).</summary>
     public virtual void OnPutBack(PlayerNhiemVuChinh nv) { }
 
+    /// <summary>
+    /// The name of the person with code <paramref name="ma"/> whom the player hears, invites or asks in this quest
+    /// (the shared call <c>CmdNvNghe</c>); null when the code names nobody of the quest now.
+    /// </summary>
+    public virtual string? HeardPerson(PlayerNhiemVuChinh nv, string ma) => null;
+
     /// <summary>Hears the player's public chat while he is at this quest.</summary>
     public virtual void HearChat(PlayerNhiemVuChinh nv, string line) { }
 

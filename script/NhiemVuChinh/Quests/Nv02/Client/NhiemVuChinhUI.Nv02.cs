@@ -1,0 +1,258 @@
+using static Varnholt.NhiemVu2DuLieu;
+
+namespace Varnholt;
+
+// Quest 2 on the client: the chief's pages, each witness's statement and the things he shows, the book's page, and the
+// chief's verdict on the case.
+public static partial class NhiemVuChinhUI
+{
+    const int HangNv2 = 20;
+
+    [LoiGiaoNhiemVu(2, Nut = "Nhận vụ án")]
+    static string[] LoiGiaoNv2() => TL_GIAO;
+
+    /// <summary>The witnesses of quest 2 whom the player has heard.</summary>
+    public static int SoDaNghe => TD is { } td ? NHAN_CHUNG.Count(nc => td.nghe.Contains(nc.ma)) : 0;
+
+    /// <summary>Whether a witness counts as heard: quest 2 is done, or his code is in the record.</summary>
+    static bool DaNgheNv2(NhanChung nc) => TinhTrang(2) == 2 || TD?.nghe.Contains(nc.ma) == true;
+
+    [ViecNhiemVu(2)]
+    static Viec? ViecNv2(string ma, NvChinhTienDo td)
+    {
+        if (ma == NhiemVuChinhDuLieu.TRUONG_LANG)
+            return td.buoc switch
+            {
+                0 => Viec.NhanNhiemVu,
+                1 => SoDaNghe < NHAN_CHUNG.Length ? Viec.GapTruongLang : Viec.VeTraLoi,
+                _ => Viec.Khong,
+            };
+        return td.buoc == 1 && TimNhanChung(ma) != null && !td.nghe.Contains(ma) ? Viec.ChaoHoi : null;
+    }
+
+    [NhanNutChao(HangNv2)]
+    static string? NutNv2(string ma, NvChinhTienDo td) =>
+        td is { nv: 2, buoc: 1 } && TimNhanChung(ma) != null && !td.nghe.Contains(ma) ? "Hỏi chuyện" : null;
+
+    // The chief while the case is open, and its ending once it is solved: straight into quest 3's offer when that
+    // waits, even while the verdict has come and the new state not yet.
+    [TrangHoiThoai(HangNv2, TruongLang = true)]
+    static Action? VeTruongLang2(string ma)
+    {
+        if (TD is not { nv: >= 2 } td)
+            return null;
+        if (vuaXongNv[2])
+            return td is { nv: 3, buoc: 0 } && CoTrenMay(3) ? () => TrangNhieu(TL_KET, "Tiếp", () =>
+                    {
+                        (vuaXongNv[2], trang) = (false, 0);
+                        VeHoiThoai();
+                    }) : () => TrangNhieu(TL_KET, "Cảm ơn ông!", () =>
+                    {
+                        vuaXongNv[2] = false;
+                        DongHoiThoai();
+                    });
+        if (td.nv != 2 || td.buoc == 0)
+            return null;
+        if (td.buoc == 1)
+            return () =>
+            {
+                int conLai = NHAN_CHUNG.Length - SoDaNghe;
+                TrangChu(conLai > 0 ? L.F(TL_CON_THIEU, conLai) : L.T(TL_SAN_SANG), null);
+                NutPhu(L.T("Sổ Vật Chứng"), MoSo);
+                if (conLai > 0)
+                    NutDuoi(L.T("Xem danh sách"), () => MoSachTai(2));
+                else
+                    NutDuoi(L.T("Dựng lại vụ án"), MoBangDung);
+            };
+        return () => TrangChu(L.T(TL_DA_XONG), null, "Cảm ơn ông!", DongHoiThoai);
+    }
+
+    // A witness not yet heard tells what he saw, then shows his three things; the last page writes it in the book.
+    [TrangHoiThoai(HangNv2)]
+    static Action? VeNhanChung(string ma)
+    {
+        if (TD is not { nv: 2 } || TimNhanChung(ma) is not { } nc || ViecCua(ma) != Viec.ChaoHoi)
+            return null;
+        return () =>
+        {
+            int soLoi = nc.loi.Length;
+            if (trang < soLoi)
+            {
+                TrangChu(L.T(nc.loi[trang]), L.F("{0}/{1}", trang + 1, soLoi + 1));
+                NutDuoi(L.T("Tiếp"), () =>
+                {
+                    trang++;
+                    VeHoiThoai();
+                });
+                return;
+            }
+            var ruot = ruotHoiThoai!;
+            GiaoDienChung.Chu(
+                ruot,
+                "TieuDe",
+                L.T("Mấy thứ tôi thấy lạ:"),
+                new(0, 230),
+                new(740, 40),
+                27,
+                GiaoDienChung.TD,
+                Align.Left,
+                true
+            );
+            for (int i = 0; i < nc.vat.Length; i++)
+                TheVat(ruot, nc.vat[i], new(0, 150 - 105 * i), new(760, 96), 24, 19);
+            GiaoDienChung.Chu(
+                ruot,
+                "Trang",
+                L.F("{0}/{1}", soLoi + 1, soLoi + 1),
+                new(-260, -195),
+                new(200, 40),
+                24,
+                TcUi.MO,
+                Align.Left
+            );
+            NutDuoi(L.T("Ghi vào sổ"), () =>
+            {
+                GuiQua(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvNghe(nc.ma));
+                DongHoiThoai();
+            });
+        };
+    }
+
+    /// <summary>A card of one of quest 2's things: its picture on the left, its name, and its note when asked for.</summary>
+    public static UiRect TheVat(IWidget cha, int ma, Vec2 tam, Vec2 co, float coTen, float coGhi, Color? vien = null)
+    {
+        float h = co.y - 14;
+        float w = co.x - h - 40;
+        var vat = TimVat(ma);
+        var khung = GiaoDienChung.Anh(cha, "Vat" + ma, tam, co, TcUi.The, vien ?? GiaoDienChung.VANG, true);
+        var the = GiaoDienChung
+            .Anh(khung, "Long", Vec2.Zero, co - new Vec2(6, 6), TcUi.The, GiaoDienChung.LONG, true)
+            .Box;
+        GiaoDienChung.Anh(the, "Anh", new(-co.x / 2 + 10 + h / 2, 0), new(h, h), Anh(ma), Color.White).KeepAspect();
+        float trai = h - co.x / 2 + 24 + w / 2;
+        GiaoDienChung
+            .Chu(
+                the,
+                "Ten",
+                vat == null ? "?" : L.T(vat.ten),
+                new(trai, coGhi > 0 ? 0.22f * h : 0),
+                new(w, coGhi > 0 ? 0.45f * h : h),
+                coTen,
+                GiaoDienChung.TD,
+                Align.Left,
+                true
+            )
+            .AutoSize(13, coTen);
+        if (coGhi > 0 && vat != null)
+            GiaoDienChung
+                .Chu(
+                    the,
+                    "Ghi",
+                    L.T(vat.ghiChu),
+                    new(trai, -0.2f * h),
+                    new(w, 0.55f * h),
+                    coGhi,
+                    GiaoDienChung.KEM,
+                    Align.TopLeft
+                )
+                .AutoSize(13, coGhi);
+        return khung.Box;
+    }
+
+    /// <summary>Closes the dialogue and opens the book on quest <paramref name="nv"/>.</summary>
+    static void MoSachTai(int nv)
+    {
+        DongHoiThoai();
+        bangChon = nv;
+        MoBang();
+    }
+
+    [ThongBaoNhiemVu(2)]
+    static void ThongBaoNv2(NvChinhTienDo o, NvChinhTienDo n)
+    {
+        if (!DangLam(o, n, 2) || n.nghe.Count <= o.nghe.Count)
+            return;
+        if (SoDaNghe < NHAN_CHUNG.Length)
+            BaoTot(
+                L.F(
+                    "Đã ghi lời khai của {0} vào sổ ({1}/{2})",
+                    L.T(TimNhanChung(n.nghe[^1])?.ten ?? ""),
+                    SoDaNghe,
+                    NHAN_CHUNG.Length
+                )
+            );
+        else
+            BaoTot(L.T("Đủ 5 lời khai! Về gặp Trưởng Làng dựng lại vụ án."));
+    }
+
+    [TienDoNhiemVu(2)]
+    static string TienDoNv2(NvChinhTienDo td) => L.F("Đã nghe {0}/{1}", SoDaNghe, NHAN_CHUNG.Length);
+
+    /// <summary>The book's page of quest 2: every witness, where he stands and whether he has been heard.</summary>
+    [ChiTietNhiemVu(2)]
+    static void VeChiTiet2(UiRect p)
+    {
+        VeDauTrang(p, TEN, MucTieu2());
+        for (int i = 0; i < NHAN_CHUNG.Length; i++)
+        {
+            var nc = NHAN_CHUNG[i];
+            bool nghe = DaNgheNv2(nc);
+            var hang = GiaoDienChung.Khung(p, "NC" + i, new(0, 120 - 82 * i), new(1040, 72));
+            GiaoDienChung.Chu(
+                hang,
+                "Ten",
+                L.T(nc.ten),
+                new(-240, 0),
+                new(500, 50),
+                26,
+                nghe ? TcUi.MO : GiaoDienChung.KEM,
+                Align.Left,
+                true
+            );
+            GiaoDienChung.Chu(
+                hang,
+                "Khu",
+                L.T(TenMap.Hien(nc.scene)),
+                new(140, 0),
+                new(300, 50),
+                22,
+                TcUi.MO,
+                Align.Left
+            );
+            GiaoDienChung.Chu(
+                hang,
+                "TT",
+                L.T(nghe ? "Đã nghe" : "Chưa nghe"),
+                new(400, 0),
+                new(200, 50),
+                22,
+                nghe ? TcUi.XANH : TcUi.RUBY,
+                Align.Right
+            );
+        }
+        if (TinhTrang(2) == 2 || TD is { nv: 2, buoc: > 0 })
+        {
+            int so = TinhTrang(2) == 2 ? VAT.Length : Math.Min(3 * SoDaNghe, VAT.Length);
+            GiaoDienChung
+                .NutVang(p, "SoVC", L.F("Sổ Vật Chứng · {0}/15", so), new(330, -310), new(380, 70), 26, out _)
+                .OnClick(MoSo);
+        }
+    }
+
+    static string MucTieu2()
+    {
+        if (TinhTrang(2) == 2)
+            return L.T("Đã phá xong vụ án! Kẻ trộm là Lão Ngư Mùa Thu.");
+        if (TD is not { nv: 2 } td)
+            return L.T("Xong nhiệm vụ 1 để mở.");
+        if (td.buoc == 0)
+            return L.T("Đến gặp TRƯỞNG LÀNG để nghe kể về vụ án.");
+        if (SoDaNghe >= NHAN_CHUNG.Length)
+            return L.T("Đủ 5 lời khai! Về gặp TRƯỞNG LÀNG dựng lại vụ án.");
+        return L.F(
+            "Hỏi chuyện 5 nhân chứng · đã nghe {0}/{1}. Tới gần ai thì bấm \"Hỏi chuyện\" dưới chân người đó.",
+            SoDaNghe,
+            NHAN_CHUNG.Length
+        );
+    }
+}

@@ -1,0 +1,17 @@
+namespace Varnholt;
+
+/// <summary>Quest 2, the seed theft: nothing is drawn; the five witnesses are heard and the night is put in order.</summary>
+[MainQuest(2)]
+sealed class Nv02Rules : MainQuestRules
+{
+    public override IEnumerable<string> NpcCodes => NhiemVu2DuLieu.NHAN_CHUNG.Select(nc => nc.ma);
+
+    public override string? HeardPerson(PlayerNhiemVuChinh nv, string ma) => NhiemVu2DuLieu.TimNhanChung(ma)?.ten;
+
+    // A record left at 2/3, when quest 2 was the last, goes on to 3/0 with nobody heard.
+    public override bool RepairAtLoad(PlayerNhiemVuChinh nv, NvChinhTienDo td)
+    {
+        NvSua.Chuyen(td, tu: 2, xoaNghe: true);
+        return false;
+    }
+}
