@@ -45,6 +45,8 @@ public static partial class NhiemVuChinhUI
         );
         hoiThoai = canvas;
         TranhHud(board);
+        // A page joined from pieces is drawn again in a new language.
+        canvas.Add(new LanguageWatcher(VeHoiThoai));
         (maHoiThoai, trang, choKetQua, phanHoi) = (ma, 0, false, null);
         var khung = GiaoDienChung.Khung(board, "ChanDung", TamChanDung, CoKhungChanDung);
         anhChanDung = GiaoDienChung.Anh(khung, "Anh", Vec2.Zero, CoChanDung, null, Color.White).KeepAspect();
