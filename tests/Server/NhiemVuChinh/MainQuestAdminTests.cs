@@ -92,9 +92,9 @@ public class MainQuestAdminTests : ServerTest
     public void PuttingBackOnAQuestOutsideTheChainChangesNothingButIsStillTold(int nv)
     {
         var admin = At(Admin(), 3, 0);
-        var an = At(Account(), 7, 1);
+        var an = At(Account(), 16, 1);
         Support(admin, an.Account.User, PlayerNhiemVuChinh.NV_ADMIN_NHAY, nv);
-        Assert.Equal((7, 1), (Stored(an).nv, Stored(an).buoc));
+        Assert.Equal((16, 1), (Stored(an).nv, Stored(an).buoc));
         Assert.Equal($"[ADMIN] {an.Account.User} (online): số nhiệm vụ phải từ 1 tới 50.", admin.Notices[^1]);
         Assert.Equal(Moved, an.Notices[^1]);
     }

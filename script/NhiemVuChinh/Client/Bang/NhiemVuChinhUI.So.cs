@@ -44,6 +44,10 @@ public static partial class NhiemVuChinhUI
         (soGo, soLoai, veSo) = (null, 0, null);
     }
 
+    // Sentences made from the record are written in one language: a change of language builds the notebook again.
+    [StartUp(StartUpStage.AfterFirstScene, NeedsWindow = true)]
+    static void DungLaiSoKhiDoiNgonNgu() => L.OnDoiNgonNgu += DungLaiSo;
+
     // On a new state the open notebook is built again, by the same hand, from the new record.
     static void DungLaiSo()
     {
