@@ -141,16 +141,6 @@ public static partial class NhiemVuChinhUI
             ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai)
             : null;
 
-    /// <summary>Marks the wait, sends through the local player and draws the page again; nothing while waiting.</summary>
-    static void GuiCho(Action<PlayerStats> gui)
-    {
-        if (choKetQua || PlayerStats.Instance is not { } me)
-            return;
-        choKetQua = true;
-        gui(me);
-        VeHoiThoai();
-    }
-
     // A person who holds clues: his story until he is asked, then what he knows and, for a recipient, the letters.
     [TrangHoiThoai(HangNv7 + 2)]
     static Action? VeNguoiGiu7(string ma)
