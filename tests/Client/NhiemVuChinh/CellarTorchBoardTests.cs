@@ -1,0 +1,59 @@
+namespace Varnholt.Tests;
+
+public sealed class CellarTorchBoardTests : GameTest
+{
+    [Fact]
+    public void ATouchFlipsItsNeighboursTheBoardGoesBackAsItWasAndThreeTouchesLightTheCellar()
+    {
+        Window.Run(() => NhiemVuChinhUI.duocGoc = -1);
+        // All lit but for the torches that cells 6, 12 and 18 flip.
+        int board = NhiemVu24DuLieu.CHAY_HET;
+        foreach (int o in new[] { 6, 12, 18 })
+            board = NhiemVu24DuLieu.Cham(board, o);
+        LogIn(
+            Account()
+                .Set(
+                    "nv_chinh",
+                    Json.Write(
+                        new NvChinhTienDo
+                        {
+                            nv = 24,
+                            buoc = 1,
+                            dtBan = board,
+                        }
+                    )
+                )
+        );
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.dtBan == board, "the quest state");
+        GoTo<NPC_HamNguc>(SceneNames.Forest, distance: 1.6f);
+        Window.Run(() => NhiemVuChinhUI.MoHoiThoai(NhiemVu24DuLieu.NGUOI_GIAO));
+        Assert.Equal("Xuống hầm", Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/Nut"));
+        Window.Click("HoiThoaiNhiemVu/Bang/Ruot/Nut");
+        Window.RunUntil(() => Window.IsShown("BangThapDuoc/Bang/Ruot"), "the torch board");
+        string burning = $"Đang cháy {NhiemVu24DuLieu.Dem(board)}/25";
+        Assert.Equal(burning, Window.TextOf("Chay"));
+
+        // The corner torch flips itself and its two neighbours, which is the wrong way here.
+        Window.Click("BangThapDuoc/Bang/Ruot/O0");
+        Assert.Equal(NhiemVu24DuLieu.Cham(board, 0), NhiemVuChinhUI.duocBan);
+        Assert.Equal("Đã chạm 1/25", Window.TextOf("Cham"));
+        QuestWindows.ShotAtBothSizes(Window, "quest-24-cellar-torches", "BangThapDuoc");
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal("Touched 1/25", Window.TextOf("Cham"));
+        Window.Resize(1280, 720);
+        QuestWindows.AssertClearOfHud(Window, "BangThapDuoc");
+        Screenshot("quest-24-cellar-torches-en");
+        SwitchLanguage(NgonNgu.vi);
+        Window.Click("BayLai");
+        Assert.Equal((board, 0), (NhiemVuChinhUI.duocBan, NhiemVuChinhUI.duocCham.Count));
+        Assert.Equal(burning, Window.TextOf("Chay"));
+
+        // The three touches that light every torch are sent at once, and the keeper's ending follows.
+        foreach (int o in new[] { 18, 6, 12 })
+            Window.Click("BangThapDuoc/Bang/Ruot/O" + o);
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.nv == 25, "quest 25");
+        Window.RunUntil(() => Window.IsShown("HoiThoaiNhiemVu/Bang/Ruot"), "the keeper's ending");
+        Assert.StartsWith("Sáng rực cả hầm!", Window.TextOf("LongLoi/Chu"));
+        Screenshot("quest-24-ending");
+    }
+}
