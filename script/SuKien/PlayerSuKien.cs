@@ -28,8 +28,10 @@ public sealed partial class PlayerSuKien : PlayerFeature
     // What the client knew of the events belongs to the session that has ended.
     protected override void OnStopClient()
     {
-        if (IsOwner)
-            SuKienTetClient.Quen();
+        if (!IsOwner)
+            return;
+        SuKienTetClient.Quen();
+        GiangSinhClient.Quen();
     }
 
     public void SkGuiTrangThai()

@@ -294,48 +294,5 @@ public static partial class SuKienTet
     static void GhiTrangThai(bool ngay) => Db?.SuKienGhiTrangThai(MA, Dot, KetThuc, trangThai, TongLoc, ngay);
 
     // All the admin events share one spot for their NPC, so only one of them runs at a time.
-    static string? SuKienKhacDangChay()
-    {
-        SuKienHoa.DamBao();
-        GioTo.DamBao();
-        if (SuKienHoa.DangChay)
-            return "Sự kiện Hoa đang chạy (cùng chỗ đứng NPC) — kết thúc sự kiện Hoa trước đã.";
-        if (GioTo.DangChay)
-            return "Sự kiện Giỗ Tổ đang chạy (cùng chỗ đứng NPC) — kết thúc Giỗ Tổ trước đã.";
-        (Action DamBao, Func<bool> DangChay, string Loi)[] khac =
-        [
-            (
-                TraoCo.DamBao,
-                () => TraoCo.DangChay,
-                "Sự kiện Trao Cờ 30/4 đang chạy (cùng chỗ đứng NPC) — kết thúc Trao Cờ trước đã."
-            ),
-            (
-                CuaKenh.DamBao,
-                () => CuaKenh.DangChay,
-                "Sự kiện Hè Cua Kềnh đang chạy (cùng chỗ đứng NPC) — kết thúc Cua Kềnh trước đã."
-            ),
-            (
-                TrungThu.DamBao,
-                () => TrungThu.DangChay,
-                "Sự kiện Trung Thu đang chạy (cùng chỗ đứng NPC) — kết thúc Trung Thu trước đã."
-            ),
-            (
-                Halloween.DamBao,
-                () => Halloween.DangChay,
-                "Sự kiện Halloween đang chạy (cùng chỗ đứng NPC) — kết thúc Halloween trước đã."
-            ),
-            (
-                GiangSinh.DamBao,
-                () => GiangSinh.DangChay,
-                "Sự kiện Giáng Sinh đang chạy (cùng chỗ đứng NPC) — kết thúc Giáng Sinh trước đã."
-            ),
-        ];
-        foreach (var (damBao, dangChay, loi) in khac)
-        {
-            damBao();
-            if (dangChay())
-                return loi;
-        }
-        return null;
-    }
+    static string? SuKienKhacDangChay() => SuKienKhung.SuKienKhacDangChay(MA);
 }

@@ -79,6 +79,34 @@ public sealed partial class SuKienTetCanh : Component
         ]
     );
 
+    static readonly Dressing Noel = new(
+        "OngGiaNoel",
+        "Ông Già Noel",
+        15,
+        "sukien/christmas_tree",
+        "Cây Thông Noel",
+        16,
+        "sukien/gift_sack",
+        "Túi Quà Ông Noel",
+        16,
+        ["Ho ho ho! Giáng Sinh an lành!", "Lấy một cục tuyết đi đắp người tuyết nào!"],
+        [
+            "Ai muốn lấy tuyết không nào?",
+            "Đống tuyết mọc khắp các map đấy!",
+            "Đắp cục cuối được Túi Quà Noel!",
+            "Đủ người tuyết là xe tuần lộc bay qua Thành Phố!",
+        ]
+    );
+
+    /// <summary>The dressings that this game holds, by the number of their event.</summary>
+    static Dressing? DressingOf(int cheDo) =>
+        cheDo switch
+        {
+            1 => Tet,
+            8 => Noel,
+            _ => null,
+        };
+
     public static void DamBao()
     {
         if (Settings.IsHeadless || Instance != null)
@@ -137,8 +165,7 @@ public sealed partial class SuKienTetCanh : Component
             return;
         }
         var chon = ChonCheDo();
-        // Only the Lunar New Year has a dressing so far; the other events never run yet.
-        if (chon != 1)
+        if (DressingOf(chon) == null)
         {
             Don();
             return;
@@ -149,7 +176,7 @@ public sealed partial class SuKienTetCanh : Component
             Dung(toi, cfg);
         }
         var stage = SuKienTet.DangMai(SuKienTetClient.TongLoc);
-        if (stage != dangMai && mai?.sr is { } tree)
+        if (cheDo == 1 && stage != dangMai && mai?.sr is { } tree)
         {
             dangMai = stage;
             tree.Sprite = Sprite.Find("sukien/mai?stage=" + stage) ?? Sprite.Find("sukien/mai?stage=1");
@@ -170,16 +197,27 @@ public sealed partial class SuKienTetCanh : Component
     void Dung(PlayerStats toi, SuKienTetConfig cfg)
     {
         goc?.Destroy();
-        var d = Tet;
+        var d = DressingOf(cheDo)!;
+        var tet = cheDo == 1;
         var root = new Entity("SuKienTet_Canh", toi.Scene) { Position = cfg.viTriGoc };
         goc = root;
         ongDo = TaoNguoi(root, d, cfg.viTriOngDo);
         dao = TaoVat(root, "CayDao", d.FirstArt, cfg.viTriDao, d.FirstTap, d.FirstName, 3.4f);
-        // Both trees' names hang at one height, a line below the host's, so that neither runs into his.
-        mai = TaoVat(root, "CayMai", d.SecondArt + "?stage=1", cfg.viTriMai, d.SecondTap, d.SecondName, 3.4f);
+        // Both props' names hang at one height, a line below the host's, so that neither runs into his.
+        mai = TaoVat(
+            root,
+            "CayMai",
+            d.SecondArt + (tet ? "?stage=1" : ""),
+            cfg.viTriMai,
+            d.SecondTap,
+            d.SecondName,
+            3.4f
+        );
         (dao.pha, mai.pha) = (0, 1.7f);
         bongOngDo = NPCChatBubble.GanVao(ongDo.t, d.Lines, d.Greetings, new Vec2(0, 2.1f));
         dangMai = -1;
+        if (!tet)
+            return;
         TaoHat(root);
         TaoBuom(root);
     }

@@ -5,14 +5,16 @@ public sealed class SuKienTetCham : Component
 {
     public const string TOO_FAR = "Lại gần hơn chút nữa nhé!";
 
-    /// <summary>What the tap does: 0 the Lunar New Year host, 1 the peach tree, 2 the mai tree.</summary>
+    /// <summary>
+    /// What the tap does: 0 the Lunar New Year host, 1 the peach tree, 2 the mai tree; 15 Santa, 16 his tree and sack.
+    /// </summary>
     public int loai;
 
     protected override void OnPointerPress()
     {
         if (Pointer.IsOverUi || PlayerStats.Instance is not { } toi)
             return;
-        var tam = SuKienTetConfig.Lay().tamVoi + (loai == 0 ? 0 : 1);
+        var tam = SuKienTetConfig.Lay().tamVoi + (loai is 0 or 15 ? 0 : 1);
         if (Vec2.Distance(toi.Position, Entity.Position) > tam)
         {
             GameNotice.Show(L.T(TOO_FAR), GameNotice.Kind.Warn);
@@ -33,6 +35,13 @@ public sealed class SuKienTetCham : Component
                 break;
             case 1:
                 PlayerSuKien.Instance?.Server.CmdSkHaiLoc();
+                break;
+            case 15:
+                Entity.Get<NPCChatBubble>()?.NoiChao();
+                GiangSinhUI.Mo(0);
+                break;
+            case 16:
+                GiangSinhUI.Mo(0);
                 break;
             default:
                 SuKienTetUI.Mo(2);

@@ -36,7 +36,7 @@ public static class VeSuKien
 }
 
 /// <summary>Where on a map a traveller can land: the middle of its ground, or the nearest free spot to it.</summary>
-public static class TraoCoViTri
+public static partial class TraoCoViTri
 {
     const float BanKinh = 0.35f;
 

@@ -1,0 +1,43 @@
+namespace Varnholt;
+
+// The usual gift bag and shop. The village's own boxes, mounts and balloons stand in for the season's.
+public sealed partial class GiangSinhConfig
+{
+    /// <summary>The one box a bag may give that is announced to everybody.</summary>
+    public const string HOP_QUY = "HOP_ThuCung";
+
+    /// <summary>The boxes a gift bag may hold.</summary>
+    public static List<SuKienTetConfig.MonTrongSo> Hop() =>
+        [
+            new("Hop_HatGiong", 25),
+            new("Hop_QuaLang", 25),
+            new("Hop_MonAn", 25),
+            new("Hop_DaKham", 10),
+            new("Hop_Ngoc", 9),
+            new("Hop_TrangBi", 5.2f),
+            new(HOP_QUY, 0.8f),
+        ];
+
+    static List<SuKienTetConfig.NhomRuot> RuotTuiMacDinh() =>
+        [
+            SuKienTetConfig.Nhom("vat_nuoi", 22, 2, 1, SuKienTetConfig.VatNuoi),
+            SuKienTetConfig.Nhom("do_mo", 22, 2, 1, SuKienTetConfig.DoMo),
+            SuKienTetConfig.Nhom("nhuom", 13, 1, 1, SuKienTetConfig.Nhuom),
+            SuKienTetConfig.Nhom("day", 13, 1, 1, SuKienTetConfig.Day),
+            SuKienTetConfig.Nhom("ve", 10, 1, 2, SuKienTetConfig.DeuNhau(VeSuKien.DanhSach, 1)),
+            SuKienTetConfig.Nhom("keo", 8, 1, 3, SuKienTetConfig.Keo),
+            SuKienTetConfig.Nhom("hop", 6, 1, 3, Hop()),
+            SuKienTetConfig.Nhom("suu_tam", 4, 1, 4, SuKienTetConfig.DeuNhau(ST_GS, 1)),
+            SuKienTetConfig.Nhom("da", 2, 1, 4, [new(SuKienTetConfig.DA_THANG_SAO, 1)]),
+        ];
+
+    static List<MonQuay> QuayMacDinh() =>
+        [
+            new("ThuCuoi_De", 500, 1000000, 0),
+            new("ThuCuoi_Bo", 500, 1000000, 0),
+            new("BongBay_Xanh", 200, 300000, 1),
+            new("BongBay_Sao", 200, 300000, 1),
+            new("BongBay_Tim", 200, 300000, 1),
+            .. ST_GS.Select(name => new MonQuay(name, 50, 50000, 2)),
+        ];
+}

@@ -1,0 +1,94 @@
+namespace Varnholt;
+
+/// <summary>
+/// Where an admin starts, extends, ends and queries one festival, and runs its tests. The server refuses anybody
+/// who is not an admin and answers into the status line; ending asks for a second press within five seconds.
+/// </summary>
+public abstract class SuKienAdminPanel<T>(string title, float width, float height) : Panel<T>(title, width, height)
+    where T : SuKienAdminPanel<T>, new()
+{
+    const int NgayToiDa = 120;
+    const double GiayXacNhan = 5;
+
+    Label chuAdmin = null!;
+    Label chuSoNgay = null!;
+    double xacNhanDen;
+
+    /// <summary>The days sent with a start or an extension.</summary>
+    public int SoNgayAdmin { get; private set; }
+
+    protected override int Order => UiOrder.Panel + 20;
+
+    protected abstract int SoNgayMacDinh { get; }
+
+    /// <summary>The festival's test orders: the button's name, its label, the order and its number.</summary>
+    protected virtual (string Name, string Label, int Lenh, int So)[] Thu => [];
+
+    protected abstract string XacNhanKetThuc { get; }
+
+    protected virtual string? Ghi => null;
+
+    /// <summary>Sends an order through the local player; nothing without one.</summary>
+    protected abstract void Gui(int lenh, int soNgay);
+
+    public static void MoAdmin()
+    {
+        var panel = Ensure();
+        panel.SoNgayAdmin = panel.SoNgayMacDinh;
+        panel.xacNhanDen = 0;
+        Show();
+        panel.chuAdmin.Text = L.T("Đang hỏi máy chủ…");
+        panel.chuSoNgay.Text = panel.SoNgayAdmin.ToString();
+        panel.Gui(0, 0);
+    }
+
+    /// <summary>Shows the server's answer in the status line, or as a notice when the panel is closed.</summary>
+    public static void HienAdmin(string cau)
+    {
+        if (Instance is { IsOpen: true } panel)
+            panel.chuAdmin.Text = cau;
+        else
+            GameNotice.Show(cau);
+    }
+
+    public void DoiNgay(int d)
+    {
+        SoNgayAdmin = Math.Max(1, Math.Min(SoNgayAdmin + d, NgayToiDa));
+        chuSoNgay.Text = SoNgayAdmin.ToString();
+    }
+
+    /// <summary>The end button: the first press asks again, a second within five seconds ends the festival.</summary>
+    public void BamKetThuc()
+    {
+        if (Clock.RealSeconds < xacNhanDen)
+        {
+            xacNhanDen = 0;
+            Gui(3, 0);
+            return;
+        }
+        xacNhanDen = Clock.RealSeconds + GiayXacNhan;
+        chuAdmin.Text = L.T(XacNhanKetThuc);
+    }
+
+    protected override void Build(UiRect body)
+    {
+        body.AsColumn(Kit.Gap, new Edges(30, 30, 16, 16));
+        chuAdmin = body.AddText("TrangThai", "", 22, align: Align.Center).Fixed(height: 150);
+        var days = body.AddRow("SoNgayHang", 12, align: Align.Center).Fixed(height: 60);
+        days.AddText("NhanNgay", "Số ngày:", 24, align: Align.Right).Fixed(160, 52);
+        days.AddCreamButton("Tru5", "−5", () => DoiNgay(-5)).Fixed(86, 52);
+        days.AddCreamButton("Tru1", "−1", () => DoiNgay(-1)).Fixed(76, 52);
+        chuSoNgay = days.AddHeading("SoNgay", "", 30, Align.Center).Fixed(100, 52);
+        days.AddCreamButton("Cong1", "+1", () => DoiNgay(1)).Fixed(76, 52);
+        days.AddCreamButton("Cong5", "+5", () => DoiNgay(5)).Fixed(86, 52);
+        var main = body.AddGrid("Nut", 260, 62, 16, columns: 3).Fixed(height: 62 * 2 + 16);
+        main.AddGoldButton("Bat", "Bật sự kiện", () => Gui(1, SoNgayAdmin));
+        main.AddCreamButton("GiaHan", "Gia hạn số ngày", () => Gui(2, SoNgayAdmin));
+        main.AddCreamButton("XemLai", "Xem trạng thái", () => Gui(0, 0));
+        foreach (var (name, label, lenh, so) in Thu)
+            main.AddCreamButton(name, label, () => Gui(lenh, so), 20);
+        main.AddRedButton("KetThuc", "Kết thúc sự kiện", BamKetThuc, 20);
+        if (Ghi is { } ghi)
+            body.AddHint("Ghi", ghi, 18, Align.Center).Fixed(height: 50);
+    }
+}

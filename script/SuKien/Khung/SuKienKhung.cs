@@ -1,0 +1,284 @@
+namespace Varnholt;
+
+/// <summary>
+/// The life an admin-started festival shares with the others on the server: its one state row over restarts, the
+/// admin's start, extension, end and status, the tick that closes an edition on time and reminds everybody the day
+/// before, and the push of the state to every player. Each festival fills in its own rules, texts and closing.
+/// </summary>
+public abstract partial class SuKienKhung
+{
+    const long Ngay = 86400;
+    const int NgayToiDa = 120;
+    const int GiaHanToiDa = 60;
+
+    /// <summary>The code of the state row, and of the players' main rows.</summary>
+    public abstract string Ma { get; }
+
+    /// <summary>The festival's name in the admin's log line.</summary>
+    protected abstract string TenAdmin { get; }
+
+    /// <summary>What log lines of this festival begin with.</summary>
+    public abstract string TienToLog { get; }
+
+    /// <summary>Who speaks the festival's lines in world chat.</summary>
+    public abstract string NguoiNoi { get; }
+
+    /// <summary>The name of the object that ticks the rules.</summary>
+    protected abstract string TenNhip { get; }
+
+    /// <summary>Seconds between two ticks.</summary>
+    public abstract double GiayNhip { get; }
+
+    protected abstract int SoNgayMacDinh { get; }
+
+    protected abstract LoiSuKien Loi { get; }
+
+    /// <summary>The edition: the Unix second it was started at; 0 when never started.</summary>
+    public long Dot { get; private set; }
+
+    public long KetThuc { get; private set; }
+
+    /// <summary>1 while an edition is open (running, or past its end and not yet closed).</summary>
+    public int TrangThai { get; private set; }
+
+    /// <summary>The festival's running total, kept in the state row.</summary>
+    public long Tong { get; protected set; }
+
+    bool daNap;
+
+    /// <summary>The last-day reminder has gone out in this process.</summary>
+    public bool DaNhac { get; set; }
+
+    SuKienNhip? nhip;
+
+    public bool DaNap => daNap;
+
+    public bool DangMo => TrangThai == 1;
+
+    public bool DangChay => daNap && TrangThai == 1 && Now < KetThuc;
+
+    public long ConLaiGiay => TrangThai == 1 ? KetThuc - Now : 0;
+
+    protected static long Now => SuKienTetConfig.BayGioUnix;
+
+    protected static DatabaseManager? Db => DatabaseManager.Instance;
+
+    /// <summary>Forgets everything, for a server started again in the same process.</summary>
+    public void QuenHet()
+    {
+        (Dot, KetThuc, TrangThai, Tong, daNap, DaNhac) = (0, 0, 0, 0, false, false);
+        nhip = null;
+        QuenNguoi();
+        KhiQuen();
+    }
+
+    /// <summary>Reads the state once it can be read, and starts the tick.</summary>
+    public void DamBao()
+    {
+        if (daNap || Db is not { } db)
+            return;
+        var doc = db.SuKienDocTrangThai(Ma);
+        // A failed read is not an edition that never started: the next caller reads again.
+        if (doc.Failed)
+            return;
+        daNap = true;
+        if (doc.Value is { } row)
+            (Dot, KetThuc, TrangThai, Tong) = (row.dot, row.ketThuc, row.trangThai, LuuTong ? row.tongLoc : 0);
+        KhiNap();
+        if (nhip?.IsAlive() != true)
+            nhip = new Entity(TenNhip, Scenes.Persistent).Add(new SuKienNhip { suKien = this });
+        Log.Info(TienToLog + DongNap());
+    }
+
+    public string AdminBat(int soNgay)
+    {
+        DamBao();
+        if (!daNap)
+            return Loi.ChuaDoc;
+        if (DangChay)
+            return Loi.DangChayRoi;
+        if (SuKienKhacDangChay(this) is { } khac)
+            return khac;
+        if (TrangThai == 1)
+            Chot();
+        var d = soNgay < 1 ? SoNgayMacDinh : Math.Min(soNgay, NgayToiDa);
+        (Dot, KetThuc, TrangThai, Tong, DaNhac) = (Now, Now + d * Ngay, 1, 0, false);
+        QuenNguoi();
+        KhiBat();
+        GhiTrangThai(ngay: true);
+        GuiTrangThaiChoMoiNguoi();
+        foreach (var player in PlayerStats.Online.ToList())
+            if (player.IsAlive())
+                NapNguoi(player);
+        ChatTheGioi(
+            L.Join(L.S(Loi.ChaoMung, L.Ten(SuKienTet.TenScene(SuKienTetConfig.Lay().sceneDat)), d), Loi.ChaoMungTiep)
+        );
+        return L.S(Loi.DaBat, d);
+    }
+
+    public string AdminGiaHan(int soNgay)
+    {
+        DamBao();
+        if (!daNap)
+            return Loi.ChuaDoc;
+        if (!DangChay)
+            return Loi.KhongGiaHan;
+        var d = Math.Clamp(soNgay, 1, GiaHanToiDa);
+        KetThuc += d * Ngay;
+        DaNhac = false;
+        GhiTrangThai(ngay: true);
+        GuiTrangThaiChoMoiNguoi();
+        ChatTheGioi(L.S(Loi.GiaHanChat, d));
+        return L.S("Đã gia hạn {0} ngày.", d);
+    }
+
+    public string AdminKetThuc()
+    {
+        DamBao();
+        if (!daNap)
+            return Loi.ChuaDoc;
+        if (TrangThai != 1)
+            return Loi.KhongChay;
+        Chot();
+        return Loi.DaKetThuc;
+    }
+
+    public string AdminTrangThai()
+    {
+        DamBao();
+        if (!daNap)
+            return Loi.ChuaDoc;
+        if (!DangChay)
+            return TrangThai == 1 ? Loi.HetGio : Loi.DangTat;
+        var r = KetThuc - Now;
+        return SoLieu(r / Ngay, r % Ngay / 3600);
+    }
+
+    /// <summary>
+    /// Closes the open edition. The row is marked closed before anything is handed out, so that a closing that dies
+    /// half way is never paid twice.
+    /// </summary>
+    public void Chot()
+    {
+        if (TrangThai != 1 || Db == null)
+            return;
+        TrangThai = 0;
+        GhiTrangThai(ngay: true);
+        KhiChot();
+        QuenNguoi();
+        foreach (var player in PlayerStats.Online.ToList())
+        {
+            if (!player.IsAlive() || player.accountUsername == "")
+                continue;
+            ThuHoi(player);
+            GuiTrangThai(player);
+        }
+        SauChot();
+    }
+
+    /// <summary>The tick's work: the end when its time has come, else the festival's own periodic work.</summary>
+    public void Nhip()
+    {
+        if (!daNap || TrangThai != 1)
+            return;
+        if (Now >= KetThuc)
+        {
+            Chot();
+            return;
+        }
+        NhipRieng();
+    }
+
+    /// <summary>The reminder a day before the end, once per edition and process unless it is extended.</summary>
+    public void NhacNeuCan()
+    {
+        if (!DangChay || DaNhac || ConLaiGiay >= Ngay + 1)
+            return;
+        DaNhac = true;
+        ChatTheGioi(Loi.NhacCuoi);
+    }
+
+    public void GuiTrangThaiChoMoiNguoi()
+    {
+        foreach (var player in PlayerStats.Online.ToList())
+            if (player.IsAlive() && player.accountUsername != "")
+                GuiTrangThai(player);
+    }
+
+    /// <summary>One line in world chat under the festival's host.</summary>
+    public void ChatTheGioi(string cau)
+    {
+        if (string.IsNullOrEmpty(cau) || !Settings.IsServer)
+            return;
+        WorldChatBroadcastMsg.Announce(NguoiNoi, cau);
+        Log.Info(TienToLog + L.Hien(cau));
+    }
+
+    /// <summary>Runs an admin order: the operation's answer, then the status after it.</summary>
+    public string Admin(PlayerStats admin, int lenh, int soNgay)
+    {
+        var cau = lenh switch
+        {
+            1 => AdminBat(soNgay),
+            2 => AdminGiaHan(soNgay),
+            3 => AdminKetThuc(),
+            _ => LenhThu(lenh, soNgay) ?? AdminTrangThai(),
+        };
+        Log.Info($"[Admin] {admin.accountUsername} · sự kiện {TenAdmin} lệnh {lenh}: {L.Hien(cau)}");
+        var trangThai = AdminTrangThai();
+        // The status asked for is not said twice.
+        return cau == trangThai ? cau : L.Join(cau, "\n", trangThai);
+    }
+
+    protected void GhiTrangThai(bool ngay) =>
+        Db?.SuKienGhiTrangThai(Ma, Dot, KetThuc, TrangThai, LuuTong ? Tong : 0, ngay);
+
+    /// <summary>Whether the state row's total is the festival's own; false writes 0 and ignores it on load.</summary>
+    protected virtual bool LuuTong => true;
+
+    protected virtual void KhiQuen() { }
+
+    protected virtual void KhiNap() { }
+
+    /// <summary>Empties what belonged to the last edition, as a new one begins.</summary>
+    protected virtual void KhiBat() { }
+
+    protected virtual void NhipRieng() { }
+
+    /// <summary>The festival's own closing, after the row is marked closed: its world, its rewards.</summary>
+    protected virtual void KhiChot() { }
+
+    /// <summary>What the closing takes back from a player, before his state is pushed.</summary>
+    protected virtual void ThuHoi(PlayerStats player) { }
+
+    protected virtual void SauChot() { }
+
+    /// <summary>An admin order of the festival's own for testing; null when the number is not one.</summary>
+    protected virtual string? LenhThu(int lenh, int soNgay) => null;
+
+    protected abstract string DongNap();
+
+    /// <summary>The status while running, from the days and hours left.</summary>
+    protected abstract string SoLieu(long ngay, long gio);
+
+    public abstract void GuiTrangThai(PlayerStats player);
+}
+
+/// <summary>The texts that the shared life of a festival says, each festival in its own words.</summary>
+public sealed record LoiSuKien(
+    string DangChayRoi,
+    string ChaoMung,
+    string ChaoMungTiep,
+    string DaBat,
+    string KhongGiaHan,
+    string GiaHanChat,
+    string KhongChay,
+    string DaKetThuc,
+    string DangTat,
+    string HetGio,
+    string NhacCuoi,
+    string ChuaChay
+)
+{
+    public string ChuaDoc { get; init; } = "Chưa đọc được trạng thái sự kiện từ cơ sở dữ liệu, thử lại sau ít phút.";
+}

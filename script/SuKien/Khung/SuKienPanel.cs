@@ -1,0 +1,107 @@
+namespace Varnholt;
+
+/// <summary>
+/// The panel a festival's host opens: a strip of tabs, a header line that ticks down the time left, and the current
+/// tab drawn afresh from the client's copy of the festival whenever it changes. While open it asks the server for
+/// the player's figures every so often.
+/// </summary>
+public abstract class SuKienPanel<T>(string title, float width, float height) : Panel<T>(title, width, height)
+    where T : SuKienPanel<T>, new()
+{
+    Tabs tabs = null!;
+    Label dongTren = null!;
+    ScrollView cuon = null!;
+    double henDem;
+    double henXin;
+
+    /// <summary>The tab shown; kept while the panel is closed.</summary>
+    public int the { get; private set; }
+
+    protected abstract string[] TenThe { get; }
+
+    /// <summary>The tab buttons' names, for tests and pictures.</summary>
+    protected abstract string[] TenNut { get; }
+
+    /// <summary>Seconds between two requests while the panel is open.</summary>
+    protected abstract double GiayXin { get; }
+
+    protected abstract string DongTren();
+
+    /// <summary>Asks the server for the player's figures, through the local player.</summary>
+    protected abstract void Xin();
+
+    /// <summary>Draws tab i into the emptied list.</summary>
+    protected abstract void VeThe(int i, UiRect list);
+
+    protected abstract void DangKy(Action redraw);
+
+    protected abstract void HuyDangKy(Action redraw);
+
+    /// <summary>Opens on a tab; a negative one reopens the last.</summary>
+    protected static void MoThe(bool dangChay, string canhBao, int theMo)
+    {
+        if (!dangChay)
+        {
+            GameNotice.Show(L.T(canhBao), GameNotice.Kind.Warn);
+            return;
+        }
+        var panel = Ensure();
+        if (theMo >= 0)
+            panel.the = Math.Min(theMo, panel.TenThe.Length - 1);
+        Show();
+        panel.tabs.SetSilently(panel.the);
+        panel.Refresh();
+        panel.henXin = Clock.RealSeconds + panel.GiayXin;
+        panel.Xin();
+        GameAudioManager.Play("ui_open", 1, 1);
+    }
+
+    public static void DongNeuMo()
+    {
+        if (IsShown)
+            Hide();
+    }
+
+    protected override void Build(UiRect body)
+    {
+        body.AsColumn(Kit.Gap);
+        tabs = body.AddTabs("Tabs", TenThe, ChonThe, names: TenNut);
+        dongTren = body.AddText("DongTren", "", 24, align: Align.Center).Fixed(height: 44);
+        cuon = body.AddList("NoiDung", 10);
+    }
+
+    void ChonThe(int tab)
+    {
+        the = tab;
+        GameAudioManager.Play("ui_click", 1, 1);
+        Refresh();
+    }
+
+    protected override void OnOpened() => DangKy(Refresh);
+
+    protected override void OnClosed() => HuyDangKy(Refresh);
+
+    protected override void Update()
+    {
+        if (!IsOpen)
+            return;
+        if (Clock.RealSeconds >= henDem)
+        {
+            henDem = Clock.RealSeconds + 1;
+            dongTren.Text = DongTren();
+        }
+        if (Clock.RealSeconds >= henXin)
+        {
+            henXin = Clock.RealSeconds + GiayXin;
+            Xin();
+        }
+    }
+
+    protected override void Redraw()
+    {
+        tabs.SetSilently(the);
+        dongTren.Text = DongTren();
+        cuon.Content.DestroyChildren();
+        VeThe(the, cuon.Content);
+    }
+}

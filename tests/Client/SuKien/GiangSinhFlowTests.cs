@@ -1,0 +1,133 @@
+namespace Varnholt.Tests;
+
+public class GiangSinhFlowTests() : GameTest(freshWorld: true)
+{
+    void StartChristmas()
+    {
+        Window.Run(GiangSinhUI.MoAdmin);
+        Window.RunUntil(() => IsOnScreen("Sự kiện Giáng Sinh đang TẮT.") || IsOnScreen("Giáng Sinh · còn"));
+        PressUntil("Bat", () => GiangSinhClient.DangChay);
+    }
+
+    /// <summary>
+    /// Presses until it is done: the server takes one admin call of an event a second, and the panel's own question
+    /// went a moment ago.
+    /// </summary>
+    void PressUntil(string button, Func<bool> done)
+    {
+        for (var tries = 0; !done(); tries++)
+        {
+            Assert.True(tries < 20, $"{button} never took");
+            Window.Click(button);
+            Window.RunFor(0.5);
+            Thread.Sleep(300);
+        }
+    }
+
+    [Fact]
+    public void AnAdminStartsChristmasFromItsPanelAndEndsItWithASecondPress()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        Window.Run(GiangSinhUI.MoAdmin);
+        Window.RunUntil(() => IsOnScreen("Sự kiện Giáng Sinh đang TẮT."));
+        Window.Click("Tru5");
+        Window.Click("Tru5");
+        Window.Click("Tru5");
+        Window.Click("Tru5");
+        Assert.Equal(1, GiangSinhAdminUI.Instance!.SoNgayAdmin);
+        Window.Click("Cong5");
+        PressUntil("Bat", () => IsOnScreen("Đã BẬT sự kiện Giáng Sinh 6 ngày."));
+        Assert.True(GiangSinhClient.DangChay);
+        QuestWindows.AssertClearOfHud(Window, "GiangSinhAdminUI");
+        ScreenshotInEveryLanguage("sukien/christmas-admin");
+
+        Window.Click("KetThuc");
+        Window.RunUntil(() => IsOnScreen("Bấm lần nữa trong 5 giây để KẾT THÚC Giáng Sinh"));
+        Assert.True(GiangSinhClient.DangChay);
+        Thread.Sleep(1100);
+        Window.Click("KetThuc");
+        Window.RunUntil(() => !GiangSinhClient.DangChay);
+        Window.RunUntil(() => IsOnScreen("Đã KẾT THÚC sự kiện Giáng Sinh."));
+        Assert.Equal(0, Server.Sql.Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'giangsinh'"));
+    }
+
+    [Fact]
+    public void SantaStandsInTheVillageGivesASnowballAndThePilesGrowIntoSnowmen()
+    {
+        LogIn(Account(coins: 50000).Set("is_admin", 1));
+        StartChristmas();
+        Window.Click("GiangSinhAdminUI/Bang/NutDong");
+        Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null);
+        var santa = Find.All<SuKienTetCham>().First(tap => tap.loai == 15);
+        GoTo((Vec2)santa.Position + new Vec2(0, -3.2f));
+        Window.ScreenshotInEnglishToo("sukien/christmas-stage");
+
+        Window.Run(() => santa.Cham());
+        Window.RunUntil(() => GiangSinhUI.IsShown);
+        QuestWindows.AssertClearOfHud(Window, "GiangSinhUI");
+        ScreenshotInEveryLanguage("sukien/christmas-snow-tab");
+        foreach (var tab in new[] { 1, 2 })
+        {
+            Window.Click("The" + tab);
+            Window.RunUntil(() => GiangSinhUI.Instance!.the == tab);
+            Window.RunFor(0.3);
+            Window.ScreenshotInEnglishToo("sukien/christmas-tab-" + tab);
+        }
+        Window.Click("The0");
+        Window.RunUntil(() => Window.IsShown("Lay"));
+        for (var tries = 0; !Player.gsCamTuyet.Value; tries++)
+        {
+            Assert.True(tries < 20, "no snowball was given");
+            Window.Click("Lay");
+            Window.RunFor(0.7);
+        }
+        Window.RunUntil(() => !Window.Shown<Platform.Ui.Button>("Lay").Interactable, "the button drawn again");
+        Window.Click("GiangSinhUI/Bang/NutDong");
+
+        // Piles of the village: spread until one stands here, since the server picks among several maps.
+        for (var tries = 0; DongTuyetVe.Instance!.DangHien.Count == 0; tries++)
+        {
+            Assert.True(tries < 20, "no pile came to the village");
+            Window.Run(() => Player.Server.CmdGsAdmin(4, 5));
+            Window.RunFor(1.2);
+        }
+        var pile = Find.All<DongTuyetCham>().First();
+        GoTo((Vec2)pile.Position + new Vec2(-1.2f, -0.6f));
+        // Stand-ins for piles further grown and a finished snowman, drawn beside the real one.
+        Window.Run(() =>
+        {
+            var at = (Vec2)pile.Position;
+            DongTuyetVe.NhanMoi(Player.Scene.Name, -1, 1, at.x + 2.2f, at.y);
+            DongTuyetVe.NhanMoi(Player.Scene.Name, -2, 2, at.x + 4.4f, at.y);
+            DongTuyetVe.NhanMoi(Player.Scene.Name, -3, 3, at.x - 2.4f, at.y + 0.4f);
+        });
+        Window.RunFor(0.8);
+        Window.ScreenshotInEnglishToo("sukien/christmas-piles");
+        Window.Run(() => DongTuyetVe.NhanDi(-1));
+        Window.ClickWorldOn(pile, new Vec2(0, 0.4f));
+        Window.RunUntil(() => !Player.gsCamTuyet.Value, "the snowball built into the pile");
+        Window.RunUntil(() => IsOnScreen("Đắp thêm 1"));
+        Screenshot("sukien/christmas-built");
+    }
+
+    [Fact]
+    public void TheReindeerSleighCrossesTheCityAndItsBoxesArePickedUp()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        StartChristmas();
+        Window.Click("GiangSinhAdminUI/Bang/NutDong");
+        GoTo(Vec2.Zero, SceneNames.City);
+        Window.Run(() => Player.Server.CmdGsAdmin(5, 0));
+        Window.RunUntil(() => XeTuanLocVe.Instance?.DangBay == true);
+        Window.RunFor(3.2);
+        Window.ScreenshotInEnglishToo("sukien/christmas-sleigh");
+        Window.RunUntil(() => XeTuanLocVe.Instance?.DangBay == false, patience: TimeSpan.FromSeconds(30));
+        var box = Find.All<QuaNoelCham>().First();
+        GoTo((Vec2)box.Position + new Vec2(0, -0.8f));
+        Screenshot("sukien/christmas-boxes");
+        var count = XeTuanLocVe.Instance!.HopDangHien.Count;
+        Window.ClickWorldOn(box);
+        Window.RunUntil(() => Held(GiangSinhConfig.HOP_MUA_DONG) == 1);
+        Window.RunUntil(() => XeTuanLocVe.Instance!.HopDangHien.Count == count - 1);
+    }
+}
