@@ -47,4 +47,11 @@ static class QuestWindows
             window.Screenshot($"{name}-{w}x{h}");
         }
     }
+
+    /// <summary>Runs frames at their real pace for so many seconds, so that a wait of the server process is over.</summary>
+    public static void WaitForTheServer(TestWindow window, double seconds)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        window.RunUntil(() => watch.Elapsed.TotalSeconds >= seconds, "the server's wait");
+    }
 }

@@ -55,7 +55,7 @@ public sealed class RockPaperScissorsBoardTests : GameTest
         Assert.Equal("Bạn Búa  ·  Đối thủ Kéo  →  Thắng\n", Window.TextOf("LichSu"));
 
         // Scissors lose to his rock: the run is gone, and the bout tops the list.
-        Window.RunFor(0.7);
+        QuestWindows.WaitForTheServer(Window, 0.7);
         Window.Click("Nuoc0");
         Window.RunUntil(() => Window.TextOf("LongSan/KetQua") == "Thua rồi!", "the loss");
         Window.RunUntil(() => Window.Shown<Button>("Nuoc0").Interactable, "the buttons back");
