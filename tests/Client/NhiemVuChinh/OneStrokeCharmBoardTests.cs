@@ -80,6 +80,7 @@ public sealed class OneStrokeCharmBoardTests : GameTest
         Assert.Equal("Đường này vẽ rồi, không được tô lại!", Window.TextOf("Ruot/Kq"));
         Assert.Equal(2, NhiemVuChinhUI.buaNet.Count);
         QuestWindows.ShotAtBothSizes(Window, "quest-28-charm", "BangVeBua");
+        Window.Resize(1280, 720);
         SwitchLanguage(NgonNgu.en);
         Assert.Equal($"Drawn 1/{threads} threads", Window.TextOf("Ruot/Dem"));
         QuestWindows.AssertClearOfHud(Window, "BangVeBua");
