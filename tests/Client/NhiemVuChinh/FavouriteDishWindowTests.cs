@@ -57,7 +57,6 @@ public sealed class FavouriteDishWindowTests : GameTest
         QuestWindows.ShotAtBothSizes(Window, "quest-29-thanks", "HoiThoaiNhiemVu");
         Window.Resize(1280, 720);
         SwitchLanguage(NgonNgu.en);
-        Window.Run(NhiemVuChinhUI.VeHoiThoai);
         Assert.StartsWith("Gave ", Window.TextOf(Page + "/VienLoi"));
         QuestWindows.AssertClearOfHud(Window, "HoiThoaiNhiemVu");
         Screenshot("quest-29-thanks-en");
