@@ -1,0 +1,81 @@
+using Platform.Ui;
+using static Varnholt.NhiemVu3DuLieu;
+
+namespace Varnholt.Tests;
+
+public sealed class SeatingBoardWindowTests : GameTest
+{
+    [Fact]
+    public void TheLastGuestIsInvitedAndTheTableTakesAnUnhappySeatingThenTheHappyOne()
+    {
+        const string Last = nameof(NPCElectionInteraction);
+        Window.Run(() => Array.Fill(NhiemVuChinhUI.ngoi, -1));
+        var td = new NvChinhTienDo { nv = 3, buoc = 1 };
+        td.nghe.AddRange(KHACH.Select(k => k.ma).Where(ma => ma != Last));
+        LogIn(Account().Set("nv_chinh", Json.Write(td)));
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.nghe.Count == 6, "the quest state");
+
+        // The guest's button invites him: his two lines, then his wishes beside his picture.
+        GoTo<NPCElectionInteraction>(distance: 1.6f);
+        Window.RunUntil(() => Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == Last, "the invite button");
+        Assert.Equal("Mời dự tiệc", Window.TextOf("NutChaoHoi"));
+        Window.Click("NutChaoHoi");
+        Window.RunUntil(() => NhiemVuChinhUI.hoiThoai.IsAlive(), "the dialogue");
+        Window.Click("Ruot/Nut");
+        Window.Click("Ruot/Nut");
+        Assert.Equal("Lời dặn chỗ ngồi:", Window.TextOf("Ruot/TieuDe"));
+        Assert.Equal("•  Ngồi CẠNH Bếp Trưởng", Window.TextOf("LongDan/Chu"));
+        QuestWindows.AssertClearOfHud(Window, "HoiThoaiNhiemVu");
+        Screenshot("quest-3-guest");
+        Window.Click("Ruot/Nut");
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.nghe.Count == 7, "the guest's answer");
+
+        Window.Run(NhiemVuChinhUI.MoSoKhach);
+        QuestWindows.AssertClearOfHud(Window, "SoKhachMoi");
+        Screenshot("quest-3-guest-book");
+        Window.Run(NhiemVuChinhUI.DongSo);
+
+        // At the chief the table opens; the chief's seat takes nobody, and a picked guest swaps seats with another.
+        GoTo<NPCMayorInteraction>(distance: 1.6f);
+        Window.Run(() => NhiemVuChinhUI.MoHoiThoai(NhiemVuChinhDuLieu.TRUONG_LANG));
+        Assert.Equal("Xếp chỗ ngồi", Window.TextOf("Ruot/Nut"));
+        Window.Click("Ruot/Nut");
+        Window.RunUntil(() => Window.IsShown("BangXepCho/Bang"), "the seating board");
+        int[] seats = [7, 8, 2, 3, 6, 5, 4];
+        for (int k = 0; k < KHACH.Length; k++)
+        {
+            Window.Click("Ruot/Khach" + k);
+            Window.Click("Ruot/Ghe" + seats[k]);
+        }
+        Assert.Equal([-1, -1, 2, 3, 6, 5, 4, 0, 1], NhiemVuChinhUI.ngoi);
+
+        // Chợ Đen then faces Thợ Đào: one guest is unhappy, and the seats stay.
+        Window.RunUntil(() => Window.Shown<Button>("NutMoi").Interactable, "the invite button");
+        Window.Click("NutMoi");
+        Window.RunUntil(() => NhiemVuChinhUI.thongBaoXep is (TL_KHO_CHIU, 1), "the chief's count");
+        Assert.Equal(L.F(TL_KHO_CHIU, 1), Window.TextOf("Ruot/ThongBao"));
+        Window.Click("Ruot/Khach0");
+        QuestWindows.ShotAtBothSizes(Window, "quest-3-seating-board", "BangXepCho");
+        Window.Resize(1280, 720);
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal(L.F(TL_KHO_CHIU, 1), Window.TextOf("Ruot/ThongBao"));
+        QuestWindows.AssertClearOfHud(Window, "BangXepCho");
+        Screenshot("quest-3-seating-board-en");
+        SwitchLanguage(NgonNgu.vi);
+
+        // Picked, Chợ Đen changes places with Phương Xa; the happy table is the chief's to praise.
+        Window.Click("Ruot/Ghe8");
+        Assert.Equal([-1, -1, 2, 3, 6, 5, 4, 1, 0], NhiemVuChinhUI.ngoi);
+        for (int tries = 0; NhiemVuChinhUI.TD?.nv != 4; tries++)
+        {
+            Assert.True(tries < 5, "The chief never counted the happy table.");
+            Window.RunUntil(() => Window.Shown<Button>("NutMoi").Interactable, "the pause after the count");
+            Window.Click("NutMoi");
+            Window.RunUntil(() => NhiemVuChinhUI.TD?.nv == 4 || !NhiemVuChinhUI.choXep, "the chief's answer");
+        }
+        Window.RunUntil(() => NhiemVuChinhUI.hoiThoai.IsAlive(), "the chief's ending");
+        Assert.Equal(L.T(TL_KET[0]), Window.TextOf("LongLoi/Chu"));
+        Assert.All(NhiemVuChinhUI.ngoi, seat => Assert.Equal(-1, seat));
+        Screenshot("quest-3-ending");
+    }
+}
