@@ -45,6 +45,9 @@ public readonly record struct Affine(Vec2 XAxis, Vec2 YAxis, Vec2 Origin)
             )
         );
 
+    // Written out by hand: the one a record writes would print the inverse, whose own inverse it prints, for ever.
+    public override string ToString() => $"Affine({XAxis}, {YAxis}, {Origin})";
+
     /// <summary>Applies <paramref name="inner"/> first, then <paramref name="outer"/>.</summary>
     public static Affine operator *(in Affine outer, in Affine inner) =>
         new(outer.Direction(inner.XAxis), outer.Direction(inner.YAxis), outer.Point(inner.Origin));
