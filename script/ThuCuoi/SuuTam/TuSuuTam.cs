@@ -34,6 +34,7 @@ public sealed class TuSuuTam() : Panel<TuSuuTam>("Tủ Sưu Tầm", 1240, 980)
         int[] on = [me.dauChanId.Value, me.khungChatId.Value, me.tenHieuUngId.Value];
         for (int r = 0; r < 3; r++)
             VeHang(r, on[r]);
+        VeNutVaoMap();
         VeSieuCap(me);
     }
 
@@ -93,6 +94,9 @@ public sealed class TuSuuTam() : Panel<TuSuuTam>("Tủ Sưu Tầm", 1240, 980)
             .AddText("So" + name, top ? L.T("Tối đa") : $"{used}/{next}", 16, GiaoDienChung.NAU, Align.Center)
             .At(x, y - 114, 100, 22);
     }
+
+    // The map-entry effects have their own chooser, opened from here.
+    void VeNutVaoMap() => noiDung.AddCreamButton("VaoMap", "Vào map", VaoMapUI.Mo).At(470, 410, 180, 56);
 
     void VeSieuCap(PlayerStats me)
     {

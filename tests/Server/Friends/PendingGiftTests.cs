@@ -1,6 +1,6 @@
 namespace Varnholt.Tests;
 
-/// <summary>The flower festival is still to come, but its bouquet's gift rules are found where the festival declares them.</summary>
+/// <summary>The bouquet's gift rules are found where the flower festival declares them.</summary>
 public sealed class PendingGiftTests
 {
     [Fact]
@@ -10,6 +10,6 @@ public sealed class PendingGiftTests
             where T : DeclaresAttribute => [.. Boot.MethodsWith<T>().Select(found => found.Method.DeclaringType!.Name)];
 
         Assert.Contains(nameof(SuKienHoaConfig), Declarers<GivenOneAtATimeAttribute>());
-        Assert.Contains(nameof(SuKienHoaConfig), Declarers<GiftTakenOverAttribute>());
+        Assert.Contains(nameof(PlayerSuKien), Declarers<GiftTakenOverAttribute>());
     }
 }

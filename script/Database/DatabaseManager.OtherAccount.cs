@@ -1,0 +1,15 @@
+namespace Varnholt;
+
+public sealed partial class DatabaseManager
+{
+    /// <summary>
+    /// Writes a second account's row inside another account's transaction, for an exchange between two players that
+    /// must be stored whole or not at all. Its fingerprints are forgotten, so that its own next save writes every
+    /// column again whether or not this transaction went through.
+    /// </summary>
+    public void WriteOtherAccountIn(SqlSession db, AccountSave save)
+    {
+        GhiPlayerData(db, save, ghiDuMoiCot: true);
+        vanTay.TryRemove(save.User, out _);
+    }
+}
