@@ -27,6 +27,7 @@ public sealed partial class ThuCuoiUI : Widget
     UiRect? nutChup;
     float rongChup = -1;
     string? hocDangVe;
+    string? veDangVe;
     string itemTu = "";
     bool daGiu;
 
@@ -83,10 +84,15 @@ public sealed partial class ThuCuoiUI : Widget
         var state = (me?.dangCuoi.Value == true ? 1 : 0) + (me?.dangCamBong.Value == true ? 2 : 0);
         CapNhat(nutThu, thu, ref idThu);
         CapNhat(nutBong, bong, ref idBong);
-        if (!ReferenceEquals(hoc, hocDangVe))
-            (hocDangVe, itemTu) = (
+        // A map-entry ticket opened for good is reason enough for the cabinet, whose chooser picks it.
+        var ve = me?.moVinhVienClient ?? "";
+        if (!ReferenceEquals(hoc, hocDangVe) || !ReferenceEquals(ve, veDangVe))
+            (hocDangVe, veDangVe, itemTu) = (
                 hoc,
-                hoc == "" ? "" : SuuTamBang.FileItem(PlayerStats.MaTrongMuc(hoc.Split(',')[0]))
+                ve,
+                hoc != ""
+                    ? SuuTamBang.FileItem(PlayerStats.MaTrongMuc(hoc.Split(',')[0]))
+                    : SuKienHoaConfig.VeDaMoDau(ve) ?? ""
             );
         CapNhat(nutTu, itemTu, ref idTu);
         if (state != trangThai)
@@ -109,7 +115,7 @@ public sealed partial class ThuCuoiUI : Widget
         }
         if (hanAnBang > 0 && Clock.RealSeconds >= hanAnBang)
             AnBang();
-        if (thu == "" && bong == "" && hoc == "")
+        if (thu == "" && bong == "" && itemTu == "")
             AnBang();
     }
 

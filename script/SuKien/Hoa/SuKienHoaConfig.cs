@@ -101,6 +101,10 @@ public sealed partial class SuKienHoaConfig
         : string.IsNullOrEmpty(ds) ? ma
         : ds + "," + ma;
 
+    /// <summary>The ticket of the first map-entry effect in a list of opened codes; null when none is opened.</summary>
+    public static string? VeDaMoDau(string? ds) =>
+        VAO_MAP.Select((row, i) => (row.Item, Ma: MaVaoMap(i + 1))).FirstOrDefault(v => DaMo(ds, v.Ma)).Item;
+
     /// <summary>A bouquet is given one at a time.</summary>
     [GivenOneAtATime]
     static bool MotBoMotLan(ItemData item) => LaBoHoa(item);

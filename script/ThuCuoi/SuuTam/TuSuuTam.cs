@@ -95,8 +95,15 @@ public sealed class TuSuuTam() : Panel<TuSuuTam>("Tủ Sưu Tầm", 1240, 980)
             .At(x, y - 114, 100, 22);
     }
 
-    // The map-entry effects have their own chooser, opened from here.
-    void VeNutVaoMap() => noiDung.AddCreamButton("VaoMap", "Vào map", VaoMapUI.Mo).At(470, 410, 180, 56);
+    // The map-entry effects have their own chooser, opened from here in the cabinet's place.
+    void VeNutVaoMap() =>
+        noiDung
+            .AddCreamButton("VaoMap", "Vào map", () =>
+            {
+                Hide();
+                VaoMapUI.Mo();
+            })
+            .At(200, 385, 180, 50);
 
     void VeSieuCap(PlayerStats me)
     {
