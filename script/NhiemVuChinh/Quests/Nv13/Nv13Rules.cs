@@ -4,22 +4,47 @@ namespace Varnholt;
 [MainQuest(13)]
 sealed class Nv13Rules : MainQuestRules
 {
-    /// <summary>The suspects, in the order of their statements.</summary>
-    static readonly string[] NghiPham =
-    [
-        nameof(NPCShopInteraction),
-        nameof(NPC_EquipmentShop),
-        nameof(NPC_UpgradeEquipment),
-        nameof(NPC_GemUpgrade),
-        nameof(NPCPetUpgradeInteraction),
-        nameof(NPCLuckyWheelInteraction),
-        nameof(NPCArenaInteraction),
-        nameof(SurvivalRegisterNPC),
-        nameof(NPCSpringEventInteraction),
-        nameof(NPCSummerEventInteraction),
-        nameof(NPC_AutumnEvent),
-        nameof(NPC_WinterEvent),
-    ];
+    const int LAM_LAI = 25;
+    const int HOI_HET = 26;
+
+    public override IEnumerable<string> NpcCodes => NhiemVu13DuLieu.NGHI_PHAM.Select(p => p.ma);
+
+    public override string? HeardPerson(PlayerNhiemVuChinh nv, string ma) =>
+        NhiemVu13DuLieu.ChiSo(ma) is var k and >= 0 ? NhiemVu13DuLieu.NGHI_PHAM[k].ten : null;
+
+    public override void OnAccept(PlayerNhiemVuChinh nv)
+    {
+        nv.nvChinh.gmLanSai = 0;
+        nv.NvBocGiaMao(-1);
+    }
+
+    // A draw that was lost or cannot be read is made again; whom the player asked is forgotten with it.
+    public override bool RepairAtLoad(PlayerNhiemVuChinh nv, NvChinhTienDo td)
+    {
+        NvSua.Chuyen(td, tu: 12);
+        if (
+            td.nv != 13
+            || td.buoc != NhiemVuChinhDuLieu.DANG_CHAO
+            || (td.gmCau.Count == NhiemVu13DuLieu.NGHI_PHAM.Length && td.gmGia is >= 0 and < 12)
+        )
+            return false;
+        nv.NvBocGiaMao(-1);
+        return true;
+    }
+
+    public override PlayerNhiemVuChinh.AdminCode RunAdminCode(PlayerNhiemVuChinh nv, int lenh)
+    {
+        if (lenh is not (LAM_LAI or HOI_HET))
+            return PlayerNhiemVuChinh.AdminCode.NotMine;
+        var td = nv.nvChinh;
+        td.gmLanSai = 0;
+        nv.NvBocGiaMao(-1);
+        td.nv = 13;
+        td.buoc = lenh == LAM_LAI ? NhiemVuChinhDuLieu.CHUA_NHAN : NhiemVuChinhDuLieu.DANG_CHAO;
+        if (lenh == HOI_HET)
+            td.nghe = [.. NhiemVu13DuLieu.NGHI_PHAM.Select(p => p.ma)];
+        return PlayerNhiemVuChinh.AdminCode.Done;
+    }
 
     // While the player questions them, the impostor is hidden, and so is what nobody has told him yet.
     public override bool HidesAnswers(NvChinhTienDo live) => live.buoc == NhiemVuChinhDuLieu.DANG_CHAO;
@@ -27,8 +52,8 @@ sealed class Nv13Rules : MainQuestRules
     public override void HideAnswers(NvChinhTienDo copy, NvChinhTienDo live)
     {
         copy.gmGia = -1;
-        for (var i = 0; i < Math.Min(copy.gmCau.Count, NghiPham.Length); i++)
-            if (!live.nghe.Contains(NghiPham[i]))
+        for (var i = 0; i < Math.Min(copy.gmCau.Count, NhiemVu13DuLieu.NGHI_PHAM.Length); i++)
+            if (!live.nghe.Contains(NhiemVu13DuLieu.NGHI_PHAM[i].ma))
                 copy.gmCau[i] = -1;
     }
 }

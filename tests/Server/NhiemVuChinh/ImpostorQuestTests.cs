@@ -1,0 +1,138 @@
+using static Varnholt.NhiemVu13DuLieu;
+using static Varnholt.NhiemVuChinhDuLieu;
+
+namespace Varnholt.Tests;
+
+/// <summary>Quest 13 through its calls: twelve townspeople asked, the impostor unmasked, the warden told.</summary>
+public class ImpostorQuestTests : ServerTest
+{
+    TestPlayer At(int nv, int buoc, Action<NvChinhTienDo>? set = null)
+    {
+        var td = new NvChinhTienDo { nv = nv, buoc = buoc };
+        set?.Invoke(td);
+        return Join(Account().Set("nv_chinh", Json.Write(td)).Set("huong_dan", 1000));
+    }
+
+    static PlayerNhiemVuChinh.ServerCalls Nv(TestPlayer an) => an.Own<PlayerNhiemVuChinh>().Server;
+
+    static NvChinhTienDo Live(TestPlayer an) => an.Stats.Get<PlayerNhiemVuChinh>()!.nvChinh;
+
+    static Component Npc(string ma) => Find.ByTypeName(ma).First(npc => npc.IsAlive() && npc.Entity.ActiveInTree);
+
+    static NvChinhTienDo LastState(TestPlayer an) =>
+        Json.Read<NvChinhGoiTin>(an.Peer.Calls("TargetNvTrangThai")[^1].Argument<string>()).td!;
+
+    static void Ask(TestPlayer an, IEnumerable<NghiPham> who)
+    {
+        foreach (var p in who)
+        {
+            an.GoTo(Npc(p.ma));
+            Nv(an).CmdNvNghe(p.ma);
+            Settle();
+        }
+    }
+
+    static void Accuse(TestPlayer an, int k)
+    {
+        an.GoTo(Npc(NGHI_PHAM[k].ma));
+        Nv(an).CmdNvVachMat(NGHI_PHAM[k].ma);
+        Settle();
+    }
+
+    [Fact]
+    public void TheImpostorIsUnmaskedAfterAWrongGuessAndTheWardenPays()
+    {
+        var an = At(13, CHUA_NHAN);
+        an.GoTo(Npc(NGUOI_GIAO));
+        Nv(an).CmdNvNhan();
+        Settle();
+        var td = Live(an);
+        Assert.Equal((13, DANG_CHAO, 12, 0), (td.nv, td.buoc, td.gmCau.Count, td.gmLanSai));
+        Assert.InRange(td.gmGia, 0, 11);
+        Assert.All(td.gmCau.Index(), c => Assert.Equal(c.Index == td.gmGia, c.Item >= SO_THAT));
+        Assert.Equal((-1, 12), (LastState(an).gmGia, LastState(an).gmCau.Count(c => c == -1)));
+
+        // Asked once or twice, a townsperson counts once; only what he said reaches the copy.
+        Ask(an, NGHI_PHAM.Take(3));
+        Ask(an, NGHI_PHAM.Take(1));
+        Assert.Equal(3, td.nghe.Count);
+        Assert.Equal([.. td.gmCau.Take(3), .. Enumerable.Repeat(-1, 9)], LastState(an).gmCau);
+        Assert.Equal(-1, LastState(an).gmGia);
+        Accuse(an, 0);
+        Assert.Equal("Hãy hỏi chuyện đủ 12 người trước đã!", an.Notices[^1]);
+        Nv(an).CmdNvVachMat("NPCMayorInteraction");
+        Nv(an).CmdNvNghe("NPCMayorInteraction");
+        Settle();
+        Assert.Empty(an.Peer.Calls("TargetNvVachMatKetQua"));
+        Assert.Equal(3, td.nghe.Count);
+
+        // A wrong accusation moves the spirit to somebody else and everybody must be asked again.
+        Ask(an, NGHI_PHAM.Skip(3));
+        int wrong = (td.gmGia + 1) % 12;
+        Accuse(an, wrong);
+        Assert.Equal([false, NGHI_PHAM[wrong].ma], an.Peer.Calls("TargetNvVachMatKetQua")[^1].Arguments);
+        Assert.Equal((1, 0, DANG_CHAO), (td.gmLanSai, td.nghe.Count, td.buoc));
+        Assert.NotEqual(wrong, td.gmGia);
+        Accuse(an, td.gmGia);
+        Assert.Equal("Hãy hỏi chuyện đủ 12 người trước đã!", an.Notices[^1]);
+
+        // Too soon after the last: refused with a word; after the wait, right.
+        Ask(an, NGHI_PHAM);
+        Accuse(an, td.gmGia);
+        Assert.Equal("Bình tĩnh nào, nghĩ cho kỹ đã!", an.Notices[^1]);
+        RunFor(5.1);
+        Accuse(an, td.gmGia);
+        Assert.Equal([true, NGHI_PHAM[td.gmGia].ma], an.Peer.Calls("TargetNvVachMatKetQua")[^1].Arguments);
+        Assert.Equal(DANG_HOI, td.buoc);
+        Assert.Equal(td.gmGia, LastState(an).gmGia);
+        RunFor(5.1);
+        var answers = an.Peer.Calls("TargetNvVachMatKetQua").Count;
+        Accuse(an, td.gmGia);
+        Assert.Equal(answers, an.Peer.Calls("TargetNvVachMatKetQua").Count);
+
+        Nv(an).CmdNvBaoQuanGiao();
+        Settle();
+        Assert.Equal("Hãy lại gần Quản Giáo hơn!", an.Notices[^1]);
+        var coins = an.Stats.coins.Value;
+        an.GoTo(Npc(NGUOI_GIAO));
+        Nv(an).CmdNvBaoQuanGiao();
+        Settle();
+        Assert.Equal((14, CHUA_NHAN, 0), (Live(an).nv, Live(an).buoc, Live(an).nghe.Count));
+        Assert.Equal(coins + NhiemVuChinhConfig.Lay().QuaXuCua(13), an.Stats.coins.Value);
+        Assert.Equal(coins + NhiemVuChinhConfig.Lay().QuaXuCua(13), an.Stored.Coins);
+    }
+
+    [Fact]
+    public void WhomThePlayerAskedOutlastsARestartAndABrokenDrawIsMadeAgain()
+    {
+        var an = At(13, DANG_CHAO, td => (td.gmCau, td.gmGia) = ([0, 1, 2, 0, 1, 2, 0, 1, 2, 0, 1, 3], 11));
+        Ask(an, NGHI_PHAM.Take(5));
+        FlushWrites();
+        Restart();
+        an = Join(an.Stored);
+        Assert.Equal((11, 5), (Live(an).gmGia, Live(an).nghe.Count));
+        Assert.Equal([0, 1, 2, 0, 1, 2, 0, 1, 2, 0, 1, 3], Live(an).gmCau);
+
+        var shortList = At(13, DANG_CHAO, td => (td.gmCau, td.gmGia, td.nghe) = ([0, 1], 3, ["NPCShopInteraction"]));
+        Assert.Equal((12, 0), (Live(shortList).gmCau.Count, Live(shortList).nghe.Count));
+        var noImpostor = At(13, DANG_CHAO, td => td.gmCau = [.. Enumerable.Repeat(0, 12)]);
+        Assert.InRange(Live(noImpostor).gmGia, 0, 11);
+        var earlier = At(12, DA_XONG);
+        Assert.Equal((13, CHUA_NHAN), (Live(earlier).nv, Live(earlier).buoc));
+    }
+
+    [Fact]
+    public void TheSpiritNeverStaysOnWhoeverWasJustAccused()
+    {
+        var cau = new List<int>();
+        for (int seed = 0; seed < 500; seed++)
+        {
+            int tranh = seed % 12;
+            int gia = Boc(new Random(seed), cau, tranh);
+            Assert.NotEqual(tranh, gia);
+            Assert.All(cau.Index(), c => Assert.NotNull(Cau(c.Index, c.Item)));
+        }
+        Assert.Equal((null, null), (Cau(0, -1), Cau(0, 6)));
+        Assert.Equal("Ta đập trang bị lên được tận +10.", Cau(2, 3));
+    }
+}
