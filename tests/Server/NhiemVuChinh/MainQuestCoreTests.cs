@@ -133,13 +133,14 @@ public class MainQuestCoreTests : ServerTest
     }
 
     [Fact]
-    public void ARecordLeftAtQuestTwelveStepThreeStaysThere()
+    public void ARecordLeftDoneAtAQuestWhoseNextIsNotBuiltStaysThere()
     {
-        var an = Join(Account().Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = 12, buoc = DA_XONG })));
+        int nv = Enumerable.Range(1, NV_CUOI - 1).First(n => MainQuests.Of(n) == null && MainQuests.Of(n + 1) == null);
+        var an = Join(Account().Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = nv, buoc = DA_XONG })));
         var rejoined = an.Rejoin();
-        Assert.Equal((12, DA_XONG), (Stored(rejoined.Account).nv, Stored(rejoined.Account).buoc));
+        Assert.Equal((nv, DA_XONG), (Stored(rejoined.Account).nv, Stored(rejoined.Account).buoc));
         Assert.Equal(
-            (12, DA_XONG),
+            (nv, DA_XONG),
             (
                 rejoined.Stats.Get<PlayerNhiemVuChinh>()!.nvChinh.nv,
                 rejoined.Stats.Get<PlayerNhiemVuChinh>()!.nvChinh.buoc
