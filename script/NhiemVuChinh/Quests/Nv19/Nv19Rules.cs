@@ -1,25 +1,33 @@
+using static Varnholt.NhiemVu19DuLieu;
+
 namespace Varnholt;
 
 /// <summary>Quest 19, the distorted rumour.</summary>
 [MainQuest(19)]
 sealed class Nv19Rules : MainQuestRules
 {
-    /// <summary>The townspeople a rumour's chain is drawn from.</summary>
-    static readonly string[] NguoiKe =
-    [
-        nameof(NPCShopInteraction),
-        nameof(NPC_EquipmentShop),
-        nameof(NPC_GemUpgrade),
-        nameof(NPCPetUpgradeInteraction),
-        nameof(NPCLuckyWheelInteraction),
-        nameof(NPCArenaInteraction),
-        nameof(SurvivalRegisterNPC),
-        nameof(NPCSpringEventInteraction),
-        nameof(NPC_AutumnEvent),
-        nameof(NPC_WinterEvent),
-    ];
+    const int LAM_LAI = 39;
+    const int HOI_HET = 40;
 
-    const int SO_NGUOI = 4;
+    public override IEnumerable<string> NpcCodes => NGUOI.Select(nguoi => nguoi.ma);
+
+    public override void OnAccept(PlayerNhiemVuChinh nv) => nv.NvBocTinDon();
+
+    public override bool RepairAtLoad(PlayerNhiemVuChinh nv, NvChinhTienDo td)
+    {
+        NvSua.Chuyen(td, tu: 18, xoaNghe: true);
+        NvSua.Chuyen(td, tu: 19, xoaNghe: true);
+        if (
+            td is { nv: 19, buoc: NhiemVuChinhDuLieu.DANG_CHAO }
+            && (td.tdGoc.Count != 4 || td.tdNguoi.Count != SO_NGUOI || td.tdBan.Count != 4 * SO_NGUOI)
+        )
+            nv.NvBocTinDon();
+        return false;
+    }
+
+    // Only the teller whom the player can reach now along the chain is heard: the last one, or the one before somebody heard.
+    public override string? HeardPerson(PlayerNhiemVuChinh nv, string ma) =>
+        nv.NvNguoiKeHoiDuoc(ma) ? NGUOI[ChiSo(ma)].ten : null;
 
     public override bool HidesAnswers(NvChinhTienDo live) => true;
 
@@ -45,5 +53,18 @@ sealed class Nv19Rules : MainQuestRules
     }
 
     static bool DaNghe(NvChinhTienDo live, int nguoi) =>
-        nguoi >= 0 && nguoi < NguoiKe.Length && live.nghe.Contains(NguoiKe[nguoi]);
+        nguoi >= 0 && nguoi < NGUOI.Length && live.nghe.Contains(NGUOI[nguoi].ma);
+
+    public override PlayerNhiemVuChinh.AdminCode RunAdminCode(PlayerNhiemVuChinh nv, int lenh)
+    {
+        if (lenh is not (LAM_LAI or HOI_HET))
+            return PlayerNhiemVuChinh.AdminCode.NotMine;
+        var td = nv.nvChinh;
+        td.nv = 19;
+        nv.NvBocTinDon();
+        td.buoc = lenh == LAM_LAI ? NhiemVuChinhDuLieu.CHUA_NHAN : NhiemVuChinhDuLieu.DANG_CHAO;
+        if (lenh == HOI_HET)
+            td.nghe.AddRange(td.tdNguoi.Select(k => NGUOI[k].ma));
+        return PlayerNhiemVuChinh.AdminCode.Done;
+    }
 }
