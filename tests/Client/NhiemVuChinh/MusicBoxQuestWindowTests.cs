@@ -1,0 +1,68 @@
+using Platform.Ui;
+using static Varnholt.NhiemVu8DuLieu;
+
+namespace Varnholt.Tests;
+
+public sealed class MusicBoxQuestWindowTests : GameTest
+{
+    // Song 0, silent at 1 to 3, 6 to 10 and 13 to 16.
+    static readonly int[] Right = [2, 4, 4, 2, 0, 1, 2, 4, 0, 1, 1, 0];
+
+    [Fact]
+    public void TheKeysFillTheSilentStretchesAndTheMerchantTunesTheBoxAfterAWrongNote()
+    {
+        var td = new NvChinhTienDo
+        {
+            nv = 8,
+            buoc = 1,
+            monDung = 0,
+            nhacKhoang = [1, 3, 6, 5, 13, 4],
+            nhacNguoi = [2, 0, 1],
+            nghe = [.. NGUOI_NHO.Select(n => n.ma)],
+        };
+        Window.Run(NhiemVuChinhUI.XoaDien);
+        LogIn(Account().Set("nv_chinh", Json.Write(td)));
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.nhacKhoang.Count == 6, "the quest state");
+        GoTo<NPCMerchantInteraction>(distance: 1.6f);
+        Window.Run(() => NhiemVuChinhUI.MoHoiThoai(NGUOI_GIAO));
+        Assert.Equal("Mở cây đàn", Window.TextOf("Ruot/Nut"));
+        Window.Click("Ruot/Nut");
+        Window.RunUntil(() => Window.IsShown("BangHopNhac/Bang/Ruot/Phim0"), "the music board");
+        Assert.Equal("?", Window.TextOf("Ruot/O1/Chu"));
+        Window.RunFor(1);
+        Assert.False(Window.Shown<Button>("Ruot/LenDay").Interactable);
+
+        // Eleven right notes and a wrong last one: the third stretch is out of tune.
+        foreach (var note in Right[..11])
+            Window.Click("Ruot/Phim" + note);
+        Window.Click("Ruot/Phim6");
+        Assert.Equal("Son", Window.TextOf("Ruot/O3/Chu"));
+        Assert.Equal("Si", Window.TextOf("Ruot/O16/Chu"));
+        Assert.Equal("244201240116", Preferences.GetString(NhiemVuChinhUI.KHOA_DIEN));
+        QuestWindows.ShotAtBothSizes(Window, "quest-8-music-box", "BangHopNhac");
+        Window.Resize(1280, 720);
+        Window.RunFor(1);
+        Window.Click("Ruot/LenDay");
+        Window.RunUntil(() => Window.TextOf("Ruot/Bao").StartsWith("Bánh răng kêu lạc tông"), "the wrong answer");
+        Assert.Contains("Đoạn 3 chưa đúng", Window.TextOf("Ruot/Bao"));
+        Screenshot("quest-8-out-of-tune");
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal("Tune it", Window.TextOf("Ruot/LenDay"));
+        QuestWindows.AssertClearOfHud(Window, "BangHopNhac");
+        Screenshot("quest-8-music-box-en");
+        SwitchLanguage(NgonNgu.vi);
+
+        // "Xoá ô" empties the chosen cell and keeps it chosen; the right note, after the gears' rest, tunes the box.
+        Window.Click("Ruot/XoaO");
+        Assert.Equal("?", Window.TextOf("Ruot/O16/Chu"));
+        Window.Click("Ruot/Phim0");
+        var pause = System.Diagnostics.Stopwatch.StartNew();
+        Window.RunUntil(() => pause.Elapsed.TotalSeconds > NhiemVuChinhConfig.Lay().giayChoTrinhLai + 0.5, "the pause");
+        Window.Click("Ruot/LenDay");
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.nv == 9, "quest 9");
+        Window.RunUntil(() => NhiemVuChinhUI.hoiThoai.IsAlive(), "the merchant's ending");
+        Assert.Equal(L.T(LOI_KET[0]), Window.TextOf("LongLoi/Chu"));
+        Assert.False(Window.IsShown("BangHopNhac/Bang"));
+        Screenshot("quest-8-ending");
+    }
+}
