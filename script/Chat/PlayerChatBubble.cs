@@ -3,6 +3,9 @@ namespace Varnholt;
 /// <summary>The speech bubble over a player, which shows a line or an emoji for a few seconds.</summary>
 public sealed class PlayerChatBubble : Component
 {
+    /// <summary>The name of the canvas the bubble draws on, below the player.</summary>
+    public const string TenCanvas = "ChatBubbleCanvas";
+
     const float FadeSeconds = 0.8f;
     const float Scale = 0.014f;
 
@@ -91,7 +94,7 @@ public sealed class PlayerChatBubble : Component
     Canvas CreateBubbleProgrammatically()
     {
         const float Tail = 12;
-        var canvas = Canvas.InWorld("ChatBubbleCanvas", Entity, width: 400, height: 0, Scale, NPCChatBubble.Order);
+        var canvas = Canvas.InWorld(TenCanvas, Entity, width: 400, height: 0, Scale, NPCChatBubble.Order);
         bubblePanel = canvas
             .AddImage("ChatBubblePanel", Sprite.Load("ui/shops/speech"))
             .Anchor(Align.Bottom, 0, bubbleHeight)

@@ -32,6 +32,7 @@ public sealed partial class PlayerSuKien : PlayerFeature
             return;
         SuKienTetClient.Quen();
         GiangSinhClient.Quen();
+        HalloweenClient.Quen();
     }
 
     public void SkGuiTrangThai()

@@ -98,11 +98,31 @@ public sealed partial class SuKienTetCanh : Component
         ]
     );
 
+    static readonly Dressing PhuThuy = new(
+        "BaPhuThuy",
+        "Bà Phù Thủy",
+        13,
+        "sukien/cauldron",
+        "Vạc Thuốc Phù Thủy",
+        14,
+        "sukien/pumpkins",
+        "Đống Bí Ngô",
+        14,
+        ["Hí hí hí! Halloween vui vẻ!", "Có Kẹo Ma chưa? Mua ở đây nè!"],
+        [
+            "Bí Ngô đang lảng vảng khắp nơi đó!",
+            "Cho kẹo đúng Bí Ngô Thật là có rương!",
+            "Coi chừng kẻ đội lốt đi lừa kẹo!",
+            "Đội bí ngô vào rồi đi lừa kẹo nào!",
+        ]
+    );
+
     /// <summary>The dressings that this game holds, by the number of their event.</summary>
     static Dressing? DressingOf(int cheDo) =>
         cheDo switch
         {
             1 => Tet,
+            7 => PhuThuy,
             8 => Noel,
             _ => null,
         };

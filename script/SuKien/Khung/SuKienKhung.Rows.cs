@@ -67,6 +67,13 @@ public abstract partial class SuKienKhung
         );
     }
 
+    /// <summary>The player's rows when they have been read already; never asks for them.</summary>
+    public NguoiSuKien? NguoiDaDoc(PlayerStats? player) =>
+        player?.accountUsername is { Length: > 0 } user ? nguoi.GetValueOrDefault(user) : null;
+
+    /// <summary>Every player's rows read in this edition.</summary>
+    protected IEnumerable<NguoiSuKien> NguoiDaDocCa() => nguoi.Values;
+
     /// <summary>Stores both rows with the player's account, now.</summary>
     public void Luu(PlayerStats player, NguoiSuKien rows)
     {
@@ -84,13 +91,32 @@ public abstract partial class SuKienKhung
         topHan = 0;
     }
 
-    /// <summary>The first hundred of the main rows by their luck, read again at most every half minute.</summary>
-    public List<DatabaseManager.SuKienDongTop> Top100()
+    /// <summary>The first hundred of the main rows by their luck, as last read.</summary>
+    public List<DatabaseManager.SuKienDongTop> Top100() => topNho;
+
+    /// <summary>
+    /// Hands over the first hundred, read again on a worker when they are older than half a minute or a row has
+    /// changed since.
+    /// </summary>
+    public void Top100(PlayerStats player, Action<List<DatabaseManager.SuKienDongTop>> sau)
     {
-        if (Db is not { } db || Dot <= 0 || Clock.RealSeconds < topHan)
-            return topNho;
-        topHan = Clock.RealSeconds + GiayGiuTop;
-        return topNho = db.SuKienDocTop(Ma, Dot, 1, 100);
+        if (Db == null || Dot <= 0 || Clock.RealSeconds < topHan)
+        {
+            sau(topNho);
+            return;
+        }
+        var (ma, dot) = (Ma, Dot);
+        player.Ask(
+            TienToLog,
+            db => db.SuKienDocTop(ma, dot, 1, 100),
+            read =>
+            {
+                if (dot != Dot)
+                    return;
+                (topNho, topHan) = (read, Clock.RealSeconds + GiayGiuTop);
+                sau(read);
+            }
+        );
     }
 
     /// <summary>Forgets the rows and the ranking kept, at a start or a closing.</summary>

@@ -33,6 +33,12 @@ public abstract class SuKienPanel<T>(string title, float width, float height) : 
     /// <summary>Draws tab i into the emptied list.</summary>
     protected abstract void VeThe(int i, UiRect list);
 
+    /// <summary>The request sent as the panel opens; the periodic one unless a festival says otherwise.</summary>
+    protected virtual void SauKhiMo() => Xin();
+
+    /// <summary>What a festival asks for besides, when a tab is chosen.</summary>
+    protected virtual void KhiChonThe(int tab) { }
+
     protected abstract void DangKy(Action redraw);
 
     protected abstract void HuyDangKy(Action redraw);
@@ -52,7 +58,7 @@ public abstract class SuKienPanel<T>(string title, float width, float height) : 
         panel.tabs.SetSilently(panel.the);
         panel.Refresh();
         panel.henXin = Clock.RealSeconds + panel.GiayXin;
-        panel.Xin();
+        panel.SauKhiMo();
         GameAudioManager.Play("ui_open", 1, 1);
     }
 
@@ -75,6 +81,7 @@ public abstract class SuKienPanel<T>(string title, float width, float height) : 
         the = tab;
         GameAudioManager.Play("ui_click", 1, 1);
         Refresh();
+        KhiChonThe(tab);
     }
 
     protected override void OnOpened() => DangKy(Refresh);
@@ -83,6 +90,7 @@ public abstract class SuKienPanel<T>(string title, float width, float height) : 
 
     protected override void Update()
     {
+        MoiKhung();
         if (!IsOpen)
             return;
         if (Clock.RealSeconds >= henDem)
@@ -96,6 +104,9 @@ public abstract class SuKienPanel<T>(string title, float width, float height) : 
             Xin();
         }
     }
+
+    /// <summary>What a festival's panel does every frame, whether or not it is open.</summary>
+    protected virtual void MoiKhung() { }
 
     protected override void Redraw()
     {

@@ -1,0 +1,204 @@
+namespace Varnholt;
+
+/// <summary>
+/// Halloween on the server: the shared life of an admin festival, with the witch's hauntings, the costumes worn by
+/// choice and the day's tricks kept beside it, and a closing that mails the top players and takes the costumes back.
+/// </summary>
+public static partial class Halloween
+{
+    public const string NGUOI_NOI = "Bà Phù Thủy";
+
+    public static readonly SuKienKhung SuKien = new Khung();
+
+    static HalloweenConfig Cfg => HalloweenConfig.Lay();
+
+    public static bool DangChay => SuKien.DangChay;
+
+    public static long ConLaiGiay => SuKien.ConLaiGiay;
+
+    public static long Dot => SuKien.Dot;
+
+    public static long KetThuc => SuKien.KetThuc;
+
+    public static void DamBao() => SuKien.DamBao();
+
+    public static NguoiSuKien? LayNguoi(PlayerStats? player) => SuKien.LayNguoi(player);
+
+    /// <summary>The rows already read, without asking for them.</summary>
+    public static NguoiSuKien? LayNguoiNeuCo(PlayerStats? player) => SuKien.NguoiDaDoc(player);
+
+    public static void Luu(PlayerStats player, NguoiSuKien rows) => SuKien.Luu(player, rows);
+
+    public static List<DatabaseManager.SuKienDongTop> Top100() => SuKien.Top100();
+
+    public static string AdminBat(int soNgay) => SuKien.AdminBat(soNgay);
+
+    public static string AdminGiaHan(int soNgay) => SuKien.AdminGiaHan(soNgay);
+
+    public static string AdminKetThuc() => SuKien.AdminKetThuc();
+
+    public static string AdminTrangThai() => SuKien.AdminTrangThai();
+
+    public static void ChotSuKien() => SuKien.Chot();
+
+    public static void ChatTheGioi(string cau) => SuKien.ChatTheGioi(cau);
+
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void Reset() => SuKien.QuenHet();
+
+    /// <summary>Adds earned points: to those to spend, and to the score that ranks.</summary>
+    public static void CongDiem(NguoiSuKien rows, int diem)
+    {
+        if (diem <= 0)
+            return;
+        rows.d.diem = Maths.Saturate((long)rows.d.diem + diem);
+        rows.d.loc = Maths.Saturate((long)rows.d.loc + diem);
+    }
+
+    public static int LuaHomNay(NguoiSuKien? rows) => rows != null && rows.n.ngayHai == Cfg.HomNay() ? rows.n.diem : 0;
+
+    public static void DemLua(NguoiSuKien rows)
+    {
+        var hom = Cfg.HomNay();
+        if (rows.n.ngayHai == hom)
+            rows.n.diem++;
+        else
+            (rows.n.ngayHai, rows.n.diem) = (hom, 1);
+    }
+
+    /// <summary>The player wears the costume by choice, as the day's row keeps it.</summary>
+    public static bool DangTuMac(NguoiSuKien? rows) => rows?.n.loc == 1;
+
+    public static void DatTuMac(NguoiSuKien rows, bool mac) => rows.n.loc = mac ? 1 : 0;
+
+    sealed class Khung : SuKienKhung
+    {
+        public override string Ma => HalloweenConfig.MA;
+        protected override string MaNgay => HalloweenConfig.MA_NGAY;
+        protected override string TenAdmin => "Halloween";
+        public override string TienToLog => "[Halloween] ";
+        public override string NguoiNoi => NGUOI_NOI;
+        protected override string TenNhip => "[HalloweenServer]";
+        public override double GiayNhip => 1;
+        protected override int SoNgayMacDinh => Cfg.soNgayMacDinh;
+        protected override bool LuuTong => false;
+
+        protected override LoiSuKien Loi { get; } =
+            new(
+                "Sự kiện Halloween đang chạy rồi. Dùng Gia hạn hoặc Kết thúc.",
+                "Halloween tới rồi! Bà Phù Thủy đã ghé {0}, sự kiện kéo dài {1} ngày. ",
+                "Bí Ngô ma đang lảng vảng khắp nơi — cho kẹo đúng Bí Ngô Thật để nhận Rương Bí Ngô, coi chừng Bí Ngô Giả và những kẻ đội lốt đi lừa kẹo!",
+                "Đã BẬT sự kiện Halloween {0} ngày.",
+                "Sự kiện Halloween không chạy, không gia hạn được.",
+                "Halloween được gia hạn thêm {0} ngày!",
+                "Sự kiện Halloween không chạy.",
+                "Đã KẾT THÚC sự kiện Halloween (quà top đã gửi thư, bộ bí ngô đã thu lại).",
+                "Sự kiện Halloween đang TẮT.",
+                "Sự kiện Halloween đã hết giờ, đang chờ chốt.",
+                "Còn 1 ngày nữa là hết Halloween! Đổi điểm ở Bà Phù Thủy nhanh nhé — hết sự kiện điểm mất, bộ bí ngô bị thu lại.",
+                "Sự kiện Halloween chưa diễn ra hoặc đã kết thúc."
+            );
+
+        protected override void KhiQuen() => QuenAm();
+
+        protected override void KhiBat() => QuenAm();
+
+        protected override void NhipRieng() => NhipGio();
+
+        protected override void KhiChot()
+        {
+            am.Clear();
+            lich.Clear();
+            PhatQuaTop(Dot);
+        }
+
+        protected override void ThuHoi(PlayerStats player)
+        {
+            player.hwBiNgo.Value = false;
+            player.HwThuBoDo(bao: true);
+        }
+
+        protected override string? LenhThu(int lenh, int soNgay) => lenh == 4 ? AdminAmNgay(soNgay) : null;
+
+        protected override string DongNap() => $"Nạp trạng thái: chạy={TrangThai == 1}, đợt={Dot}, hết={KetThuc}";
+
+        protected override string SoLieu(long ngay, long gio) =>
+            L.Join(
+                L.S("Halloween · còn {0} ngày {1} giờ · giờ này đã ám {2}/{3} · ", ngay, gio, DaAmGioNay, SoAmGioNay),
+                L.S(
+                    "đang bị ám {0} ({1} thật) · đang tự mặc {2}",
+                    am.Count,
+                    am.Count(entry => entry.that),
+                    NguoiDaDocCa().Count(rows => rows.n.loc == 1)
+                )
+            );
+
+        public override void GuiTrangThai(PlayerStats player) => player.HwGuiTrangThai();
+    }
+
+    /// <summary>
+    /// Mails the ranking's rewards of an edition that has just been marked closed, and announces its first three. The
+    /// ranking is read on a worker, so the loop never waits for it.
+    /// </summary>
+    static void PhatQuaTop(long dot)
+    {
+        if (DatabaseManager.Instance is not { } db)
+            return;
+        var cfg = Cfg;
+        Loop.InBackground(
+            () =>
+            {
+                try
+                {
+                    return db.SuKienDocTop(HalloweenConfig.MA, dot, 1, 0);
+                }
+                catch (Exception error)
+                {
+                    Log.Error("[Halloween] Phát quà top: " + error);
+                    return null;
+                }
+            },
+            rows =>
+            {
+                if (rows == null)
+                    return;
+                var dau = new List<string>();
+                for (var i = 0; i < rows.Count; i++)
+                {
+                    var hang = i + 1;
+                    if (cfg.HangCua(hang) is not { } band)
+                        break;
+                    var row = rows[i];
+                    if (row.loc < Math.Max(1, band.locToiThieu))
+                        continue;
+                    db.GuiThuVatPhamOffline(
+                        row.ten,
+                        L.S("Quà Top · Halloween"),
+                        L.S("Chúc mừng bạn đứng hạng {0} sự kiện Halloween với {1} điểm!", hang, row.loc),
+                        null,
+                        0,
+                        band.xu,
+                        band.kc
+                    );
+                    if (hang <= 3)
+                        dau.Add(L.S("{0}. {1} ({2} điểm)", hang, row.ten, row.loc));
+                }
+                var top =
+                    dau.Count == 0
+                        ? ""
+                        : L.S(
+                            "Top: {0}. ",
+                            new L.Nested(
+                                L.Join([.. dau.SelectMany((line, i) => i == 0 ? [line] : new[] { " · ", line })])
+                            )
+                        );
+                ChatTheGioi(
+                    L.S(
+                        "Halloween đã khép lại, Bà Phù Thủy cưỡi chổi bay đi rồi! {0}Quà top đã gửi thư; Bộ Đầu Bí Ngô đã được thu lại, Rương Bí Ngô và Kẹo Ma thì vẫn giữ. Hẹn Halloween năm sau!",
+                        new L.Nested(top)
+                    )
+                );
+            }
+        );
+    }
+}

@@ -1,0 +1,311 @@
+namespace Varnholt;
+
+/// <summary>The witch's panel: candy and the costume to buy, the exchange, the ranking, and the guide.</summary>
+public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù Thủy · Halloween", 1120, 690)
+{
+    public static readonly string[] TEN_THE = ["Mua bán", "Quầy đổi", "Xếp hạng", "Hướng dẫn"];
+
+    static HalloweenConfig Cfg => HalloweenConfig.Lay();
+
+    static PlayerStats.ServerCalls? Goi => PlayerStats.Instance?.Server;
+
+    protected override string[] TenThe => TEN_THE;
+
+    protected override string[] TenNut => ["The0", "The1", "The2", "The3"];
+
+    protected override double GiayXin => 20;
+
+    public static void Mo(int theMo) => MoThe(HalloweenClient.DangChay, "Sự kiện Halloween chưa diễn ra.", theMo);
+
+    protected override void SauKhiMo() => Goi?.CmdHwXin(the == 2);
+
+    protected override void Xin() => Goi?.CmdHwXin(the == 2);
+
+    protected override void KhiChonThe(int tab)
+    {
+        if (tab == 2)
+            Goi?.CmdHwXin(true);
+    }
+
+    [AdminTool("Sự Kiện Halloween", Order = 70)]
+    public static void MoAdmin() => HalloweenAdminUI.MoAdmin();
+
+    protected override string DongTren()
+    {
+        var dong = L.F(
+            "Halloween · {0} · Kẹo Ma: <b>{1}</b> · Điểm: <b>{2}</b> · Tổng: {3}",
+            HalloweenClient.ChuConLai(),
+            HalloweenClient.Dem(HalloweenConfig.KEO),
+            HalloweenClient.Diem,
+            HalloweenClient.Tong
+        );
+        return HalloweenClient.Hang >= 1 ? dong + L.F(" · Hạng {0}", HalloweenClient.Hang) : dong;
+    }
+
+    protected override void DangKy(Action redraw)
+    {
+        HalloweenClient.DoiDuLieu += redraw;
+        InventoryManager.Changed += redraw;
+    }
+
+    protected override void HuyDangKy(Action redraw)
+    {
+        HalloweenClient.DoiDuLieu -= redraw;
+        InventoryManager.Changed -= redraw;
+    }
+
+    protected override void VeThe(int i, UiRect list)
+    {
+        switch (i)
+        {
+            case 0:
+                VeMuaBan(list);
+                break;
+            case 1:
+                VeQuay(list);
+                break;
+            case 2:
+                VeHang(list);
+                break;
+            default:
+                VeHuongDan(list);
+                break;
+        }
+    }
+
+    static void VeMuaBan(UiRect list)
+    {
+        var cfg = Cfg;
+        var suc = SucKhoeSuKienConfig.Lay();
+        var row = list.AddRow("MuaBan", Kit.Gap, expand: Axes.Height).Fixed(height: 400);
+        var keo = row.AddCard("Keo").AsColumn(10, new Edges(20, 20, 14, 14), Align.Top).Flex();
+        keo.AddIcon("IconKeo", ItemData.FindItem(HalloweenConfig.KEO)?.icon, 90).Fixed(height: 90);
+        keo.AddHeading("Ten", L.F("Kẹo Ma · {0:N0} xu / viên", cfg.xuMoiKeo), 24, Align.Center).Fixed(height: 40);
+        keo.AddText(
+                "Co",
+                L.F("Trong ba lô: <b>{0}</b>", HalloweenClient.Dem(HalloweenConfig.KEO)),
+                22,
+                align: Align.Center
+            )
+            .Fixed(height: 36);
+        var mua = keo.AddRow("Mua", 10, align: Align.Center).Fixed(height: 58);
+        foreach (var n in new[] { 1, 10, 50 })
+            mua.AddGoldButton("Mua" + n, L.F("Mua {0}", n), () => Goi?.CmdHwMuaKeo(n), 21).Fixed(140, 58);
+        keo.AddHint(
+                "Ghi",
+                L.F(
+                    "Chạm người đội bí ngô → cho 1 kẹo để giải trừ (−{0:0} sức khoẻ). Kẹo cũng tự ăn được: +{1:0} sức khoẻ / viên, giữ mãi sau sự kiện.",
+                    suc.hwChoKeo,
+                    cfg.mauMoiKeo
+                ),
+                19,
+                Align.Center
+            )
+            .Flex(0, 1);
+
+        var co = HalloweenClient.Dem(HalloweenConfig.BO_DO);
+        var bo = row.AddCard("BoDo").AsColumn(8, new Edges(20, 20, 14, 14), Align.Top).Flex();
+        bo.AddIcon("IconBo", ItemData.FindItem(HalloweenConfig.BO_DO)?.icon, 90).Fixed(height: 90);
+        bo.AddHeading("Ten", L.F("Bộ Đầu Bí Ngô · {0} KC", cfg.kcBoDo), 24, Align.Center).Fixed(height: 40);
+        bo.AddText(
+                "TT",
+                L.T(
+                    co < 1 ? "Chưa có"
+                    : HalloweenClient.TuMac ? "Đang mặc"
+                    : "Đã có — bấm Dùng trong ba lô để mặc"
+                ),
+                21,
+                HalloweenClient.TuMac ? Kit.Good : null,
+                Align.Center
+            )
+            .Fixed(height: 34);
+        bo.AddGoldButton("Mua", co < 1 ? L.F("Mua ({0} KC)", cfg.kcBoDo) : L.T("Đã có bộ đồ"), () =>
+                Goi?.CmdHwMuaBoDo()
+            )
+            .Fixed(300, 58)
+            .Interactable = co < 1;
+        bo.AddText(
+                "Lua",
+                L.F("Lừa được hôm nay: {0}/{1}", HalloweenClient.LuaHomNay, cfg.luaToiDaNgay),
+                20,
+                Kit.Good,
+                Align.Center
+            )
+            .Fixed(height: 30);
+        bo.AddHint(
+                "Ghi",
+                L.F(
+                    "Đội vào: giấu tên + mọi đồ khác, chỉ còn đầu bí ngô với khói độc. Ai cho bạn kẹo là bị lừa: bạn được +{0} điểm, +{1:N0} xu, {2:0}% ra Rương Bí Ngô. Chỉ dùng trong sự kiện — hết sự kiện bị thu lại.",
+                    cfg.diemLua,
+                    cfg.xuLua,
+                    cfg.phanTramRuongLua
+                ),
+                18,
+                Align.Center
+            )
+            .Flex(0, 1);
+    }
+
+    static void VeQuay(UiRect list)
+    {
+        list.AddHeading(
+                "Diem",
+                L.F("Điểm đang có: <b>{0}</b> (đổi quà không trừ điểm top)", HalloweenClient.Diem),
+                26,
+                Align.Center
+            )
+            .Fixed(height: 44);
+        foreach (var (i, offer) in Cfg.quay.Index())
+        {
+            var item = ItemData.FindItem(offer.ten);
+            var gia = offer.kieu switch
+            {
+                0 => L.F("{0} điểm · chỉ số ngẫu nhiên", offer.diem),
+                1 => L.F("{0} điểm", offer.diem),
+                _ => L.F("{0} điểm / món", offer.diem),
+            };
+            var row = list.AddListRow("Quay" + i, item?.icon, item?.itemName ?? offer.ten, gia);
+            var chiSo = i;
+            if (offer.kieu == 2)
+            {
+                row.AddCreamButton("Doi1", "×1", () => Goi?.CmdHwDoi(chiSo, 1)).Sized(110, 58).Interactable =
+                    HalloweenClient.Diem >= offer.diem;
+                row.AddGoldButton("Doi10", "×10", () => Goi?.CmdHwDoi(chiSo, 10)).Sized(110, 58).Interactable =
+                    HalloweenClient.Diem >= 10 * offer.diem;
+            }
+            else
+                row.AddGoldButton("Doi", "Đổi", () => Goi?.CmdHwDoi(chiSo, 1)).Sized(150, 58).Interactable =
+                    HalloweenClient.Diem >= offer.diem;
+        }
+    }
+
+    static void VeHang(UiRect list)
+    {
+        list.AddHeading("TieuDe", "Top tổng điểm cả sự kiện · quà gửi thư khi kết thúc", 24, Align.Center)
+            .Fixed(height: 44);
+        if (HalloweenClient.TopTen.Length == 0)
+        {
+            list.AddEmptyNote(HalloweenClient.CoSoLieu ? "Chưa ai có điểm — đi tìm Bí Ngô thôi!" : "Đang tải…");
+            return;
+        }
+        var me = PlayerStats.Instance?.playerName.Value ?? "";
+        for (var i = 0; i < HalloweenClient.TopTen.Length; i++)
+        {
+            var (k, name) = (i + 1, HalloweenClient.TopTen[i]);
+            var mine = me != "" && name == me;
+            var line = list.AddCard("Hang" + k).AsRow(Kit.Gap, new Edges(18, 18, 6, 6)).Fixed(height: 60);
+            line.AddText("So", "#" + k, 24, TheVinhDanh.MauHang(k)).Fixed(width: 80).Bold();
+            line.AddText("Ten", mine ? L.F("{0} (bạn)", name) : name, 23, mine ? GiaoDienChung.TD : null, Align.Left)
+                .Plain()
+                .Flex();
+            var band = Cfg.HangCua(k);
+            line.AddText("Qua", band == null ? "" : L.F("{0} KC + {1:N0} xu", band.kc, band.xu), 19, Kit.Good)
+                .Fixed(width: 260);
+            line.AddText(
+                    "Diem",
+                    L.F("{0:N0} điểm", HalloweenClient.TopSo.ElementAtOrDefault(i)),
+                    23,
+                    align: Align.Right
+                )
+                .Fixed(width: 170);
+        }
+    }
+
+    /// <summary>How a pumpkin chest's group is called in the guide.</summary>
+    public static string TenNhom(SuKienTetConfig.NhomRuot group) =>
+        group.ma switch
+        {
+            "suu_tam" => L.F("Đồ sưu tầm Halloween ({0} loại)", group.mon.Count),
+            _ => GiangSinhUI.TenNhomGs(group),
+        };
+
+    static void VeHuongDan(UiRect list)
+    {
+        var cfg = Cfg;
+        var suc = SucKhoeSuKienConfig.Lay();
+        var tong = cfg.ruotRuong.Sum(group => Math.Max(group.tiLe, 0));
+        (string Title, string Text)[] sections =
+        [
+            (
+                "1. Bí Ngô thật hay giả",
+                L.F(
+                    "Mỗi giờ, vào những lúc bất ngờ, Bà Phù Thủy ám vài người chơi: họ hoá thành Bí Ngô {0:0} phút (tên và mọi đồ khác bị giấu). Mỗi Bí Ngô bị ám là THẬT hoặc GIẢ — chính họ cũng không biết.",
+                    cfg.phutAm
+                )
+            ),
+            (
+                "2. Giải trừ bằng Kẹo Ma",
+                string.Join(
+                    "\n",
+                    L.F("Chạm vào Bí Ngô rồi cho 1 Kẹo Ma (−{0:0} sức khoẻ). Ai cho trước người đó ăn:", suc.hwChoKeo),
+                    L.F("   • Bí Ngô THẬT: bạn nhận {0} Rương Bí Ngô + {1} điểm.", cfg.ruongThat, cfg.diemThat),
+                    L.T("   • Bí Ngô GIẢ: mất kẹo, không được gì."),
+                    L.T("   • Kẻ ĐỘI LỐT (người tự mua bộ bí ngô): bạn bị lừa, mất kẹo."),
+                    L.F(
+                        "Người bị ám được giải thì nhận {0} Kẹo Ma. Kết quả chỉ người cho kẹo biết — người đứng xem chỉ thấy kẹo bung tung toé.",
+                        cfg.keoAnUi
+                    )
+                )
+            ),
+            (
+                "3. Tự đội bí ngô đi lừa",
+                L.F(
+                    "Mua Bộ Đầu Bí Ngô ({0} KC), bấm Dùng trong ba lô để mặc / cởi. Ai cho bạn kẹo: +{1} điểm, +{2:N0} xu, {3:0}% ra Rương Bí Ngô. Mỗi người chỉ lừa được bạn 1 lần/ngày, mỗi ngày tính tối đa {4} lần. Đang đội bí ngô thì không cưỡi thú, không cầm bóng bay. Người tự mặc vẫn có thể bị Bà Phù Thủy ám thật sự! Bộ đồ chỉ dùng trong sự kiện, hết sự kiện bị thu lại.",
+                    cfg.kcBoDo,
+                    cfg.diemLua,
+                    cfg.xuLua,
+                    cfg.phanTramRuongLua,
+                    cfg.luaToiDaNgay
+                )
+            ),
+            (
+                "4. Rương Bí Ngô (giữ mãi, mở được cả sau sự kiện)",
+                string.Join(
+                    "\n",
+                    cfg.ruotRuong.Select(group =>
+                        "   • " + L.F("{0}: {1:0.#}%", TenNhom(group), group.tiLe / Math.Max(tong, 0.001f) * 100)
+                    )
+                )
+            ),
+            (
+                "5. Điểm và quà top",
+                string.Join(
+                    "\n",
+                    [
+                        L.T(
+                            "Điểm đổi thú cưỡi, bóng bay, đồ sưu tầm ở Quầy đổi. Đổi quà không làm mất tổng điểm — top xếp theo tổng điểm, quà gửi thư khi kết thúc:"
+                        ),
+                        .. cfg.top.Select(band =>
+                            "   • "
+                            + (band.tu == band.den ? L.F("Hạng {0}", band.tu) : L.F("Hạng {0}–{1}", band.tu, band.den))
+                            + ": "
+                            + L.F("{0} KC + {1:N0} xu", band.kc, band.xu)
+                        ),
+                    ]
+                )
+            ),
+        ];
+        foreach (var (i, (title, text)) in sections.Index())
+        {
+            list.AddHeading("Muc" + i, title, 28);
+            list.AddText("Chu" + i, text, 22, align: Align.TopLeft);
+        }
+    }
+}
+
+/// <summary>Where an admin starts, extends and ends Halloween, and haunts a player at once to test.</summary>
+public sealed class HalloweenAdminUI() : SuKienAdminPanel<HalloweenAdminUI>("Admin · Sự Kiện Halloween", 900, 620)
+{
+    protected override int SoNgayMacDinh => HalloweenConfig.Lay().soNgayMacDinh;
+
+    protected override (string Name, string Label, int Lenh, int So)[] Thu =>
+        [("AmNgay", "Ám 1 người ngay (thử)", 4, 1)];
+
+    protected override string XacNhanKetThuc =>
+        "Bấm lần nữa trong 5 giây để KẾT THÚC Halloween (gửi quà top, thu bộ bí ngô, điểm mất).";
+
+    protected override string Ghi =>
+        "Giá kẹo / bộ đồ, số lần ám, tỉ lệ thật, quà… sửa ở HalloweenConfig. 1 người online thì \"Ám ngay\" ám chính bạn.";
+
+    protected override void Gui(int lenh, int soNgay) => PlayerStats.Instance?.Server.CmdHwAdmin(lenh, soNgay);
+}

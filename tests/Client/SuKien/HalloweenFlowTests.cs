@@ -1,0 +1,89 @@
+namespace Varnholt.Tests;
+
+public class HalloweenFlowTests() : GameTest(freshWorld: true)
+{
+    /// <summary>Presses until it is done: the server takes one admin call of an event a second.</summary>
+    void PressUntil(string button, Func<bool> done)
+    {
+        for (var tries = 0; !done(); tries++)
+        {
+            Assert.True(tries < 20, $"{button} never took");
+            Window.Click(button);
+            Window.RunFor(0.5);
+            Thread.Sleep(300);
+        }
+    }
+
+    [Fact]
+    public void TheWitchSellsTheCostumeThatTurnsHerCustomerIntoAPumpkinHead()
+    {
+        LogIn(Account(diamonds: 50).Set("is_admin", 1));
+        Window.Run(HalloweenUI.MoAdmin);
+        Window.RunUntil(() => IsOnScreen("Sự kiện Halloween đang TẮT."));
+        PressUntil("Bat", () => HalloweenClient.DangChay);
+        Window.RunUntil(() => IsOnScreen("Đã BẬT sự kiện Halloween 15 ngày."));
+        QuestWindows.AssertClearOfHud(Window, "HalloweenAdminUI");
+        Window.ScreenshotInEnglishToo("sukien/halloween-admin");
+        Window.Click("HalloweenAdminUI/Bang/NutDong");
+
+        Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null);
+        var witch = Find.All<SuKienTetCham>().First(tap => tap.loai == 13);
+        GoTo((Vec2)witch.Position + new Vec2(0, -3.2f));
+        Window.ScreenshotInEnglishToo("sukien/halloween-stage");
+        Window.Run(() => witch.Cham());
+        Window.RunUntil(() => HalloweenUI.IsShown && HalloweenClient.CoSoLieu);
+        QuestWindows.AssertClearOfHud(Window, "HalloweenUI");
+        ScreenshotInEveryLanguage("sukien/halloween-shop");
+        foreach (var tab in new[] { 1, 2, 3 })
+        {
+            Window.Click("The" + tab);
+            Window.RunUntil(() => HalloweenUI.Instance!.the == tab);
+            Window.RunFor(0.4);
+            Window.ScreenshotInEnglishToo("sukien/halloween-tab-" + tab);
+        }
+        Window.Click("The0");
+        for (var tries = 0; Held(HalloweenConfig.BO_DO) == 0; tries++)
+        {
+            Assert.True(tries < 20, "the costume was never sold");
+            Window.Click("BoDo/Mua");
+            Window.RunFor(1.2);
+        }
+        Assert.Equal(30, Player.diamonds.Value);
+        Window.Click("HalloweenUI/Bang/NutDong");
+
+        // The server takes one Halloween call a second from a player, and the purchase went just now.
+        Thread.Sleep(1100);
+        UseFromBackpack(HalloweenConfig.BO_DO);
+        Window.RunUntil(() => Player.hwBiNgo.Value);
+        Window.Run(InventoryManager.Hide);
+        Window.RunUntil(() => Player.Get<BiNgoVe>()?.DangHien == true);
+        Window.RunFor(1.2);
+        var plate = Player.Entity.GetInChildren<NameTag>()!.Entity.GetInChildren<Platform.Ui.CanvasRenderer>()!;
+        Assert.True(plate.ForcedOff, "the name shows over the pumpkin head");
+        Window.ScreenshotInEnglishToo("sukien/halloween-pumpkin-head");
+
+        Thread.Sleep(1100);
+        Window.Run(() => Player.Server.CmdHwAdmin(4, 1));
+        Window.RunUntil(() => HalloweenClient.BiAm);
+        Window.RunFor(3);
+        Screenshot("sukien/halloween-haunted");
+
+        Window.Run(() => HalloweenGiaiTruUI.Mo(Player));
+        Window.RunUntil(() => HalloweenGiaiTruUI.IsShown);
+        QuestWindows.AssertClearOfHud(Window, "HalloweenGiaiTruUI");
+        Window.ScreenshotInEnglishToo("sukien/halloween-release");
+        Window.Click("HalloweenGiaiTruUI/Bang/NutDong");
+        Window.Run(() => HalloweenUI.HienKetQua(1, 10, 1));
+        Window.RunFor(0.5);
+        Screenshot("sukien/halloween-result");
+
+        // Freed and the costume taken off, the name comes back.
+        Window.Run(() => Player.Server.CmdHwAdmin(3, 0));
+        Thread.Sleep(1100);
+        Window.Run(() => Player.Server.CmdHwAdmin(3, 0));
+        Window.RunUntil(() => !HalloweenClient.DangChay);
+        Window.RunUntil(() => !Player.hwBiNgo.Value);
+        Window.RunFor(0.3);
+        Assert.False(plate.ForcedOff);
+    }
+}

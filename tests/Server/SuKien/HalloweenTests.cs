@@ -1,0 +1,251 @@
+namespace Varnholt.Tests;
+
+public sealed class HalloweenTests : ItemsTest
+{
+    const string Keo = HalloweenConfig.KEO;
+    const string BoDo = HalloweenConfig.BO_DO;
+    const string Ruong = HalloweenConfig.RUONG;
+
+    static HalloweenConfig Cfg => HalloweenConfig.Lay();
+
+    static Vec2 WitchSpot => SuKienTetConfig.Lay().viTriGoc + SuKienTetConfig.Lay().viTriOngDo;
+
+    static int Count(TestPlayer player, string item) => Bag(player).Count(Named(item));
+
+    static void Next() => RunFor(1.1);
+
+    static List<string> Witch(TestPlayer player) =>
+        [
+            .. player
+                .Peer.Broadcasts<WorldChatBroadcastMsg>()
+                .Where(line => line.senderName == Halloween.NGUOI_NOI)
+                .Select(line => L.Hien(line.message)),
+        ];
+
+    static List<MailData> MailsOf(TestAccount account) =>
+        Json.Read<PlaytimeSave>(account.Read<string>("mail_data") ?? "{}").savedMails;
+
+    void Score(TestAccount account, int loc, long capNhat) =>
+        Sql.Execute(
+            "INSERT INTO su_kien_nguoi (ma, dot, username, ten, diem, loc, cap_nhat) VALUES ('halloween', ?, ?, ?, ?, ?, ?)",
+            Halloween.Dot,
+            account.User,
+            account.User,
+            loc,
+            loc,
+            capNhat
+        );
+
+    static NguoiSuKien Rows(TestPlayer player)
+    {
+        RunUntil(() => Halloween.LayNguoi(player.Stats) != null);
+        return Halloween.LayNguoi(player.Stats)!;
+    }
+
+    [Fact]
+    public void TheClosingMailsTheTopOnceOverARestartAndTakesTheCostumesBack()
+    {
+        Assert.Equal("Đã BẬT sự kiện Halloween 2 ngày.", L.Hien(Halloween.AdminBat(2)));
+        Assert.Equal(
+            "Sự kiện Halloween đang chạy (cùng chỗ đứng NPC) — kết thúc Halloween trước đã.",
+            L.Hien(GiangSinh.AdminBat(3))
+        );
+        var (first, tiedLate, tiedEarly, banned) = (Account(), Account(), Account(), Account());
+        Score(first, 90, 1);
+        Score(tiedLate, 40, 9);
+        Score(tiedEarly, 40, 3);
+        Score(banned, 500, 1);
+        banned.Set("banned_until", new DateTime(2099, 1, 1));
+        var wearer = JoinWith(Stack(BoDo, 1), Stack(Keo, 2));
+        var rows = Rows(wearer);
+        Halloween.DatTuMac(rows, true);
+        Halloween.CapNhatHien(wearer.Stats);
+        Assert.True(wearer.Stats.hwBiNgo.Value);
+        var offline = Account(items: (BoDo, 1));
+
+        Restart(() => Clock.SetByHand(Clock.UtcNow.AddDays(3)));
+        wearer = Join(wearer.Account);
+        RunUntil(() => Witch(wearer).Count > 0);
+        Settle();
+        Assert.Equal(0, Sql.Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'halloween'"));
+        Assert.Equal(
+            $"Halloween đã khép lại, Bà Phù Thủy cưỡi chổi bay đi rồi! Top: 1. {first.User} (90 điểm) · 2. {tiedEarly.User} (40 điểm) · 3. {tiedLate.User} (40 điểm). Quà top đã gửi thư; Bộ Đầu Bí Ngô đã được thu lại, Rương Bí Ngô và Kẹo Ma thì vẫn giữ. Hẹn Halloween năm sau!",
+            Witch(wearer)[^1]
+        );
+        FlushWrites();
+        var mail = Assert.Single(MailsOf(first));
+        Assert.Equal((2000000, 200), (mail.coins, mail.diamonds));
+        Assert.Equal("Chúc mừng bạn đứng hạng 1 sự kiện Halloween với 90 điểm!", L.Hien(mail.content));
+        Assert.Equal((1200000, 120), (MailsOf(tiedEarly)[0].coins, MailsOf(tiedEarly)[0].diamonds));
+        Assert.Empty(MailsOf(banned));
+        Assert.Equal((0, 2), (Count(wearer, BoDo), Count(wearer, Keo)));
+        Assert.False(wearer.Stats.hwBiNgo.Value);
+        var later = Join(offline);
+        Assert.Equal(0, Count(later, BoDo));
+
+        Restart();
+        var again = Join(first);
+        RunFor(3);
+        FlushWrites();
+        Assert.Single(MailsOf(first));
+        Assert.Empty(Witch(again));
+    }
+
+    [Fact]
+    public void TheWitchHauntsAPlayerWhoIsFreedByCandyRealOrFake()
+    {
+        Halloween.AdminBat(0);
+        var (pumpkin, giver) = (Join(), Join(coins: 100_000));
+        Rows(pumpkin);
+        Rows(giver);
+        giver.GoTo(WitchSpot + new Vec2(8, 0), SuKienTetConfig.Lay().sceneDat);
+        giver.Server.CmdHwMuaKeo(250);
+        Next();
+        Assert.Equal("Hãy lại gần Bà Phù Thủy hơn!", giver.Notices[^1]);
+        giver.GoTo(WitchSpot, SuKienTetConfig.Lay().sceneDat);
+        giver.Server.CmdHwMuaKeo(250);
+        Next();
+        Assert.Equal("Đã mua 10 Kẹo Ma (−100,000 xu).", giver.Notices[^1]);
+        Assert.Equal((10, 0), (Count(giver, Keo), giver.Stats.coins.Value));
+
+        foreach (var that in new[] { true, false })
+        {
+            pumpkin.GoTo(giver.Stats.Position + new Vec2(1, 0), giver.Stats.Scene.Name);
+            // Only the pumpkin may be haunted: a prisoner never is.
+            giver.Stats.isImprisoned.Value = true;
+            Assert.Equal("Đã ám 1 người.", L.Hien(Halloween.AdminAmNgay(1)));
+            giver.Stats.isImprisoned.Value = false;
+            var entry = Assert.Single(Halloween.DangAm);
+            Assert.Same(pumpkin.Stats, entry.p);
+            entry.that = that;
+            Step();
+            Assert.True(pumpkin.Stats.hwBiNgo.Value);
+            Assert.True(pumpkin.Peer.Calls("TargetHwBiAm")[^1].Argument<bool>());
+            var (chests, points) = (Count(giver, Ruong), Rows(giver).d.loc);
+            giver.Server.CmdHwChoKeo(pumpkin.Stats.NetObject.Id);
+            Next();
+            Assert.False(pumpkin.Stats.hwBiNgo.Value);
+            Assert.Empty(Halloween.DangAm);
+            var result = giver.Peer.Calls("TargetHwKetQua")[^1];
+            Assert.Equal(
+                (that ? 1 : 0, 10, 1),
+                (result.Argument<int>(0), result.Argument<int>(1), result.Argument<int>(2))
+            );
+            Assert.Equal(that ? (chests + 1, points + 10) : (chests, points), (Count(giver, Ruong), Rows(giver).d.loc));
+            Assert.StartsWith(
+                $"{giver.Stats.playerName.Value} đã cho bạn Kẹo Ma — bạn được giải trừ! +1 Kẹo Ma.",
+                pumpkin.Notices[^1]
+            );
+            Assert.NotEmpty(pumpkin.Peer.Calls("TargetHwKeoBung"));
+        }
+        Assert.Equal((8, 2), (Count(giver, Keo), Count(pumpkin, Keo)));
+
+        Assert.Equal("Đã ám 1 người.", L.Hien(Halloween.AdminAmNgay(1)));
+        var first = Halloween.DangAm[0];
+        RunFor(Cfg.phutAm * 60 + 2);
+        // The hour's own hauntings may have come meanwhile; this one has run out.
+        Assert.DoesNotContain(first, Halloween.DangAm);
+        var told = first.p == pumpkin.Stats ? pumpkin : giver;
+        Assert.Contains(told.Peer.Calls("TargetHwBiAm"), call => !call.Argument<bool>());
+    }
+
+    [Fact]
+    public void ACostumeWornByChoiceTricksEachGiverOnceADayAndPays()
+    {
+        Halloween.AdminBat(0);
+        var wearer = JoinWith(Stack(BoDo, 1));
+        wearer.Stats.diamonds.Value = 0;
+        var (giver, other) = (JoinWith(Stack(Keo, 5)), JoinWith(Stack(Keo, 5)));
+        Rows(wearer);
+        Rows(giver);
+        Rows(other);
+        wearer.Server.CmdHwMac(0, Item(BoDo).itemName);
+        Next();
+        Assert.Equal(
+            "Đã đội Bộ Đầu Bí Ngô! Tên và đồ khác được giấu đi — ai cho bạn kẹo là bạn lừa được họ.",
+            wearer.Notices[^1]
+        );
+        Assert.True(wearer.Stats.hwBiNgo.Value);
+        giver.GoTo(wearer.Stats.Position + new Vec2(1, 0), wearer.Stats.Scene.Name);
+        other.GoTo(wearer.Stats.Position + new Vec2(-1, 0), wearer.Stats.Scene.Name);
+
+        var coins = wearer.Stats.coins.Value;
+        giver.Server.CmdHwChoKeo(wearer.Stats.NetObject.Id);
+        Next();
+        Assert.Equal(-1, giver.Peer.Calls("TargetHwKetQua")[^1].Argument<int>());
+        Assert.StartsWith(
+            $"Lừa được {giver.Stats.playerName.Value} một viên Kẹo Ma! +3 điểm · +3,000 xu",
+            wearer.Notices[^1]
+        );
+        Assert.EndsWith("(hôm nay 1/20).", wearer.Notices[^1]);
+        Assert.Equal((3, coins + 3000), (Rows(wearer).d.loc, wearer.Stats.coins.Value));
+        giver.Server.CmdHwChoKeo(wearer.Stats.NetObject.Id);
+        Next();
+        Assert.Equal("Bí Ngô này đã nhận kẹo của bạn hôm nay rồi — thử Bí Ngô khác nhé.", giver.Notices[^1]);
+        Assert.Equal(4, Count(giver, Keo));
+        other.Server.CmdHwChoKeo(wearer.Stats.NetObject.Id);
+        Next();
+        Assert.Equal(6, Rows(wearer).d.loc);
+
+        wearer.Server.CmdHwMac(0, Item(BoDo).itemName);
+        Next();
+        Assert.Equal("Đã cởi Bộ Đầu Bí Ngô.", wearer.Notices[^1]);
+        Assert.False(wearer.Stats.hwBiNgo.Value);
+    }
+
+    [Fact]
+    public void TheExchangeSpendsPointsButNotTheScoreAndCandyHealsWhatIsMissing()
+    {
+        Halloween.AdminBat(0);
+        var an = JoinWith(Stack(Keo, 9));
+        var rows = Rows(an);
+        (rows.d.diem, rows.d.loc) = (450, 450);
+        var balloon = Cfg.quay.FindIndex(offer => offer.kieu == 1);
+        an.Server.CmdHwDoi(balloon, 10);
+        Next();
+        Assert.StartsWith("Đã đổi 2 ", an.Notices[^1]);
+        Assert.Equal((50, 450), (rows.d.diem, rows.d.loc));
+        FlushWrites();
+        Assert.Equal(
+            (50, 450),
+            (
+                Sql.Scalar<int>(
+                    "SELECT diem FROM su_kien_nguoi WHERE ma = 'halloween' AND username = ?",
+                    an.Account.User
+                ),
+                Sql.Scalar<int>(
+                    "SELECT loc FROM su_kien_nguoi WHERE ma = 'halloween' AND username = ?",
+                    an.Account.User
+                )
+            )
+        );
+
+        an.Stats.CurrentHealth = an.Stats.maxHealth - 12;
+        an.Server.CmdHwAnKeo(0, Item(Keo).itemName, 5);
+        Next();
+        Assert.Equal("Ăn 2 Kẹo Ma: +20 sức khoẻ.", an.Notices[^1]);
+        Assert.Equal(7, Count(an, Keo));
+        an.Server.CmdHwAnKeo(0, Item(Keo).itemName, 5);
+        Next();
+        Assert.Equal("Sức khoẻ đang đầy rồi.", an.Notices[^1]);
+
+        (int Online, int Times)[] hauntings = [(25, 3), (57, 5), (400, 30)];
+        foreach (var (online, times) in hauntings)
+            Assert.Equal(times, Cfg.SoLanAmGio(online));
+    }
+
+    [Fact]
+    public void AChestRevealsItsPrizesRarestLastAndGivesThemAll()
+    {
+        var an = JoinWith(Stack(Ruong, 30));
+        an.Server.CmdHwMo(0, Item(Ruong).itemName, 30);
+        Next();
+        var call = an.Peer.Calls("TargetHwMo")[^1];
+        var (names, amounts, tiers) = (call.Argument<string[]>(1), call.Argument<int[]>(2), call.Argument<int[]>(3));
+        Assert.Equal(30, call.Argument<int>(0));
+        Assert.Equal(tiers.Order(), tiers);
+        Assert.Equal(0, Count(an, Ruong));
+        foreach (var (name, amount) in names.Zip(amounts))
+            Assert.Equal(amount, Count(an, name));
+    }
+}
