@@ -86,4 +86,45 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(0.3);
         Assert.False(plate.ForcedOff);
     }
+
+    [Fact]
+    public void APlayerTapsAPumpkinHeadedNeighbourAndIsTrickedOutOfACandy()
+    {
+        LogIn(Account(items: (HalloweenConfig.KEO, 3)).Set("is_admin", 1));
+        Window.Run(HalloweenUI.MoAdmin);
+        Window.RunUntil(() => IsOnScreen("Sự kiện Halloween đang TẮT."));
+        PressUntil("Bat", () => HalloweenClient.DangChay);
+        Window.Click("HalloweenAdminUI/Bang/NutDong");
+
+        var wearer = Account(items: (HalloweenConfig.BO_DO, 1));
+        var peer = Join(wearer);
+        Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == wearer.User));
+        var seen = Find.All<PlayerStats>().First(player => player.playerName.Value == wearer.User);
+        peer.Own<PlayerStats>()!.Object.MoveTo((Vec2)Player.Position + new Vec2(1.6f, 0));
+        Window.RunUntil(() => seen.Position.x - Player.Position.x > 1.5f);
+        var costume = ItemData.FindItem(HalloweenConfig.BO_DO)!.itemName;
+        for (var tries = 0; !seen.hwBiNgo.Value; tries++)
+        {
+            Assert.True(tries < 20, "the neighbour never put the costume on");
+            peer.Own<PlayerStats>()!.Server.CmdHwMac(0, costume);
+            Window.RunFor(0.5);
+            Thread.Sleep(1100);
+        }
+        Window.RunUntil(() => seen.Get<BiNgoVe>()?.DangHien == true);
+        Window.RunFor(1);
+        Window.ScreenshotInEnglishToo("sukien/halloween-neighbour");
+
+        Window.ClickWorld((Vec2)seen.Position + new Vec2(0, 0.5f));
+        Window.RunUntil(() => HalloweenGiaiTruUI.IsShown);
+        Assert.False(Window.IsShown("InteractionMenuPanel"));
+        Window.Click("Cho");
+        Window.RunUntil(() => Held(HalloweenConfig.KEO) == 2);
+        Window.RunUntil(() => IsOnScreen("BỊ LỪA RỒI!"));
+        Assert.False(HalloweenGiaiTruUI.IsShown);
+        Screenshot("sukien/halloween-tricked");
+        Window.RunUntil(() =>
+            peer.Calls("TargetHwThongTin").Count > 0
+            && peer.Calls("TargetHwThongTin")[^1].Argument<int>(1) == HalloweenConfig.Lay().diemLua
+        );
+    }
 }
