@@ -42,7 +42,10 @@ public class MainQuestPacketTests : ServerTest
                 """{"nv":22,"buoc":1,"okMa":[1,2,3,4],"okThu":[1,1,1,1],"okKq":[1,0]}""",
                 """{"okMa":[],"okThu":[1,1,1,1]}"""
             },
-            { """{"nv":33,"buoc":1,"khPu":[0,1,2,1],"khBuoc":[1,0,2]}""", """{"khPu":[0,-1,2,-1]}""" },
+            {
+                """{"nv":33,"buoc":1,"khCau":[0,1,2,3],"khPu":[0,1,2,1],"khBuoc":[1,0,2,0]}""",
+                """{"khPu":[0,-1,2,-1]}"""
+            },
             {
                 """{"nv":18,"buoc":1,"kyTen":["An"],"kyTk":["an_account"],"kyXu":[11]}""",
                 """{"kyTen":["An"],"kyTk":[],"kyXu":[11]}"""
