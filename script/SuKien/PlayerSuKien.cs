@@ -33,6 +33,7 @@ public sealed partial class PlayerSuKien : PlayerFeature
         SuKienTetClient.Quen();
         GiangSinhClient.Quen();
         HalloweenClient.Quen();
+        SuKienHoaClient.Quen();
     }
 
     public void SkGuiTrangThai()

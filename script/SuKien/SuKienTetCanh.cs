@@ -79,6 +79,25 @@ public sealed partial class SuKienTetCanh : Component
         ]
     );
 
+    static readonly Dressing Hoa = new(
+        "CoBanHoa",
+        "Cô Bán Hoa",
+        20,
+        "props/flower_cart",
+        "Xe Hoa · Gói Bó Hoa",
+        20,
+        "sukien/flower_buckets",
+        "Xô Hoa Tươi",
+        20,
+        ["Hoa tươi đây! Gói một bó tặng bạn gái nào.", "Chúc mừng ngày của phụ nữ!"],
+        [
+            "Mang hoa tới đây, cô gói cho!",
+            "Ruy băng hồng hay ruy băng vàng?",
+            "Tặng hoa cho bạn nữ, cả hai cùng nhận quà!",
+            "Có khi ra cả Bí Kíp với Vé vào map đấy!",
+        ]
+    );
+
     static readonly Dressing Noel = new(
         "OngGiaNoel",
         "Ông Già Noel",
@@ -122,6 +141,7 @@ public sealed partial class SuKienTetCanh : Component
         cheDo switch
         {
             1 => Tet,
+            2 => Hoa,
             7 => PhuThuy,
             8 => Noel,
             _ => null,

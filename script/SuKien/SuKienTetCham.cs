@@ -15,7 +15,7 @@ public sealed class SuKienTetCham : Component
     {
         if (Pointer.IsOverUi || PlayerStats.Instance is not { } toi)
             return;
-        var tam = SuKienTetConfig.Lay().tamVoi + (loai is 0 or 13 or 15 ? 0 : 1);
+        var tam = SuKienTetConfig.Lay().tamVoi + (loai is 0 or 13 or 15 or 20 ? 0 : 1);
         if (Vec2.Distance(toi.Position, Entity.Position) > tam)
         {
             GameNotice.Show(L.T(TOO_FAR), GameNotice.Kind.Warn);
@@ -50,6 +50,10 @@ public sealed class SuKienTetCham : Component
                 break;
             case 16:
                 GiangSinhUI.Mo(0);
+                break;
+            case 20:
+                Entity.Get<NPCChatBubble>()?.NoiChao();
+                SuKienHoaUI.Mo(0);
                 break;
             default:
                 SuKienTetUI.Mo(2);

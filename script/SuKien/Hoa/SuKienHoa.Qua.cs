@@ -3,21 +3,9 @@ namespace Varnholt;
 /// <summary>One bouquet's reward: the item, how many, and the group it was drawn from.</summary>
 public sealed record QuaHoa(ItemData mon, int so, string nhom);
 
-// The flower festival's draws and its count of bouquets given across the server.
+// The flower festival's draws: a reward group by weight, then an item of it.
 public static partial class SuKienHoa
 {
-    /// <summary>Bouquets given in this edition, and whether that count waits to be stored.</summary>
-    public static long TongBo;
-
-    public static bool tongBan;
-
-    /// <summary>One more bouquet has been given.</summary>
-    public static void CongBo()
-    {
-        TongBo++;
-        tongBan = true;
-    }
-
     /// <summary>An item name drawn by weight; null from an empty list. A negative weight counts as none.</summary>
     public static string? BocTrongSo(IReadOnlyList<SuKienHoaConfig.MonTrongSo>? ds) => Boc(ds, m => m.trongSo)?.ten;
 

@@ -58,7 +58,7 @@ public abstract partial class SuKienKhung
             {
                 dangDoc.Remove(user);
                 // An edition that began or closed meanwhile has rows of its own.
-                if (dot != Dot || TrangThai != 1 || read.D is not { } d || read.N is not { } n)
+                if (dot != Dot || TrangThai < 1 || read.D is not { } d || read.N is not { } n)
                     return;
                 if (!nguoi.TryGetValue(user, out var rows))
                     nguoi[user] = rows = new NguoiSuKien(d, n);

@@ -38,7 +38,10 @@ public abstract partial class SuKienKhung
 
     public long KetThuc { get; private set; }
 
-    /// <summary>1 while an edition is open (running, or past its end and not yet closed).</summary>
+    /// <summary>
+    /// 1 or more while an edition is open (running, or past its end and not yet closed): a festival with occasions keeps
+    /// the occasion here.
+    /// </summary>
     public int TrangThai { get; private set; }
 
     /// <summary>The festival's running total, kept in the state row.</summary>
@@ -53,11 +56,11 @@ public abstract partial class SuKienKhung
 
     public bool DaNap => daNap;
 
-    public bool DangMo => TrangThai == 1;
+    public bool DangMo => TrangThai >= 1;
 
-    public bool DangChay => daNap && TrangThai == 1 && Now < KetThuc;
+    public bool DangChay => daNap && TrangThai >= 1 && Now < KetThuc;
 
-    public long ConLaiGiay => TrangThai == 1 ? KetThuc - Now : 0;
+    public long ConLaiGiay => TrangThai >= 1 ? KetThuc - Now : 0;
 
     protected static long Now => SuKienTetConfig.BayGioUnix;
 
@@ -90,7 +93,7 @@ public abstract partial class SuKienKhung
         Log.Info(TienToLog + DongNap());
     }
 
-    public string AdminBat(int soNgay)
+    public string AdminBat(int soNgay, int moVoi = 1)
     {
         DamBao();
         if (!daNap)
@@ -99,10 +102,10 @@ public abstract partial class SuKienKhung
             return Loi.DangChayRoi;
         if (SuKienKhacDangChay(this) is { } khac)
             return khac;
-        if (TrangThai == 1)
+        if (TrangThai >= 1)
             Chot();
         var d = soNgay < 1 ? SoNgayMacDinh : Math.Min(soNgay, NgayToiDa);
-        (Dot, KetThuc, TrangThai, Tong, DaNhac) = (Now, Now + d * Ngay, 1, 0, false);
+        (Dot, KetThuc, TrangThai, Tong, DaNhac) = (Now, Now + d * Ngay, Math.Max(1, moVoi), 0, false);
         QuenNguoi();
         KhiBat();
         GhiTrangThai(ngay: true);
@@ -111,9 +114,12 @@ public abstract partial class SuKienKhung
             if (player.IsAlive())
                 NapNguoi(player);
         ChatTheGioi(
-            L.Join(L.S(Loi.ChaoMung, L.Ten(SuKienTet.TenScene(SuKienTetConfig.Lay().sceneDat)), d), Loi.ChaoMungTiep)
+            L.Join(
+                L.S(Loi.ChaoMung, ThamSo(L.Ten(SuKienTet.TenScene(SuKienTetConfig.Lay().sceneDat)), d)),
+                Loi.ChaoMungTiep
+            )
         );
-        return L.S(Loi.DaBat, d);
+        return L.S(Loi.DaBat, ThamSo(d));
     }
 
     public string AdminGiaHan(int soNgay)
@@ -128,7 +134,7 @@ public abstract partial class SuKienKhung
         DaNhac = false;
         GhiTrangThai(ngay: true);
         GuiTrangThaiChoMoiNguoi();
-        ChatTheGioi(L.S(Loi.GiaHanChat, d));
+        ChatTheGioi(L.S(Loi.GiaHanChat, ThamSo(d)));
         return L.S("Đã gia hạn {0} ngày.", d);
     }
 
@@ -137,7 +143,7 @@ public abstract partial class SuKienKhung
         DamBao();
         if (!daNap)
             return Loi.ChuaDoc;
-        if (TrangThai != 1)
+        if (TrangThai < 1)
             return Loi.KhongChay;
         Chot();
         return Loi.DaKetThuc;
@@ -149,7 +155,7 @@ public abstract partial class SuKienKhung
         if (!daNap)
             return Loi.ChuaDoc;
         if (!DangChay)
-            return TrangThai == 1 ? Loi.HetGio : Loi.DangTat;
+            return TrangThai >= 1 ? Loi.HetGio : Loi.DangTat;
         var r = KetThuc - Now;
         return SoLieu(r / Ngay, r % Ngay / 3600);
     }
@@ -160,7 +166,7 @@ public abstract partial class SuKienKhung
     /// </summary>
     public void Chot()
     {
-        if (TrangThai != 1 || Db == null)
+        if (TrangThai < 1 || Db == null)
             return;
         TrangThai = 0;
         GhiTrangThai(ngay: true);
@@ -179,7 +185,7 @@ public abstract partial class SuKienKhung
     /// <summary>The tick's work: the end when its time has come, else the festival's own periodic work.</summary>
     public void Nhip()
     {
-        if (!daNap || TrangThai != 1)
+        if (!daNap || TrangThai < 1)
             return;
         if (Now >= KetThuc)
         {
@@ -215,11 +221,11 @@ public abstract partial class SuKienKhung
     }
 
     /// <summary>Runs an admin order: the operation's answer, then the status after it.</summary>
-    public string Admin(PlayerStats admin, int lenh, int soNgay)
+    public string Admin(PlayerStats admin, int lenh, int soNgay, int moVoi = 1)
     {
         var cau = lenh switch
         {
-            1 => AdminBat(soNgay),
+            1 => AdminBat(soNgay, moVoi),
             2 => AdminGiaHan(soNgay),
             3 => AdminKetThuc(),
             _ => LenhThu(lenh, soNgay) ?? AdminTrangThai(),
@@ -235,6 +241,12 @@ public abstract partial class SuKienKhung
 
     /// <summary>Whether the state row's total is the festival's own; false writes 0 and ignores it on load.</summary>
     protected virtual bool LuuTong => true;
+
+    /// <summary>
+    /// The arguments of a start's and an extension's words: the place and the days, or the days. A festival with
+    /// occasions names its occasion among them.
+    /// </summary>
+    protected virtual object[] ThamSo(params object[] thamSo) => thamSo;
 
     protected virtual void KhiQuen() { }
 

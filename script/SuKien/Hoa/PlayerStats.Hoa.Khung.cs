@@ -1,0 +1,44 @@
+namespace Varnholt;
+
+// A player's frame of the flower festival: the state pushed to the owner, and the admin's call with its answer.
+public sealed partial class PlayerStats
+{
+    double _hanHoaAdmin;
+
+    public void HoaGuiTrangThai()
+    {
+        if (IsServer && Owner != null)
+            ToOwner.TargetHoaTrangThai(SuKienHoa.DangChay, SuKienHoa.Dip, SuKienHoa.KetThuc, SuKienHoa.TongBo);
+    }
+
+    [TargetCall(987)]
+    void TargetHoaTrangThai(bool chay, int dip, long ketThuc, long tongBo) =>
+        SuKienHoaClient.NhanTrangThai(chay, dip, ketThuc, tongBo);
+
+    [PlayerStep(PlayerMoment.Login)]
+    static void HoaGuiKhiDangNhap(PlayerStats player)
+    {
+        try
+        {
+            SuKienHoa.DamBao();
+            player.HoaGuiTrangThai();
+        }
+        catch (Exception error)
+        {
+            Log.Error("[Sự Kiện Hoa] Đăng nhập: " + error);
+        }
+    }
+
+    /// <summary>The admin's order: 1 start for an occasion, 2 extend, 3 end, anything else the status.</summary>
+    [ServerCall(985, AdminOnly = true)]
+    void CmdHoaAdmin(int lenh, int dip, int soNgay)
+    {
+        if (Clock.RealSeconds < _hanHoaAdmin)
+            return;
+        _hanHoaAdmin = Clock.RealSeconds + 1;
+        ToOwner.TargetHoaAdmin(SuKienHoa.SuKien.Admin(this, lenh, soNgay, dip == 2 ? 2 : 1));
+    }
+
+    [TargetCall(986)]
+    void TargetHoaAdmin(string cau) => SuKienHoaClient.NhanAdmin(L.Hien(cau));
+}

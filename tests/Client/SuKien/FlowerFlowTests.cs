@@ -1,0 +1,104 @@
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
+{
+    const string Flower = "Hoa_Anhdao";
+
+    /// <summary>Presses until it is done: the server takes one admin call of an event a second.</summary>
+    void PressUntil(string button, Func<bool> done)
+    {
+        for (var tries = 0; !done(); tries++)
+        {
+            Assert.True(tries < 20, $"{button} never took");
+            Window.Click(button);
+            Window.RunFor(0.5);
+            Thread.Sleep(300);
+        }
+    }
+
+    (LightPeer Peer, PlayerStats Seen) GirlBeside()
+    {
+        GoTo((Vec2)Player.Position + new Vec2(-1, -3.5f));
+        var account = Account().Set("gender", 1);
+        var peer = Join(account);
+        Window.RunUntil(() => Find.All<PlayerStats>().Any(player => player.playerName.Value == account.User));
+        var seen = Find.All<PlayerStats>().First(player => player.playerName.Value == account.User);
+        peer.Own<PlayerStats>()!.Object.MoveTo((Vec2)Player.Position + new Vec2(4, 0));
+        Window.RunUntil(() => seen.Position.x - Player.Position.x > 3.9f);
+        Window.RunUntil(() => InteractionMenu.OtherCharacterAt(seen.Position) == seen);
+        return (peer, seen);
+    }
+
+    [Fact]
+    public void TheSellerComesForTheOccasionWrapsABouquetThatAGirlNearReceivesAndTheClosingWiltsTheRest()
+    {
+        LogIn(Account(coins: 50_000, items: [(Flower, 25)]).Set("is_admin", 1));
+        Window.Run(SuKienHoaUI.MoAdmin);
+        Window.RunUntil(() => IsOnScreen("Sự kiện Hoa đang TẮT."));
+        PressUntil("Bat2010", () => SuKienHoaClient.DangChay);
+        Assert.Equal(2, SuKienHoaClient.Dip);
+        QuestWindows.AssertClearOfHud(Window, "SuKienHoaAdminUI");
+        ScreenshotInEveryLanguage("sukien/flower-admin");
+        Window.Click("SuKienHoaAdminUI/Bang/NutDong");
+
+        // The seller stands on the village's event stage, and a tap opens her panel.
+        Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null && SuKienTetCanh.Instance.CheDo == 2, "the stage");
+        var seller = Find.All<SuKienTetCham>().First(tap => tap.loai == 20);
+        GoTo((Vec2)seller.Position + new Vec2(0, -3.2f));
+        Window.ScreenshotInEnglishToo("sukien/flower-stage");
+        Window.Run(() => seller.Cham());
+        Window.RunUntil(() => SuKienHoaUI.IsShown);
+        Window.RunFor(0.3);
+        Assert.StartsWith("Hoa trong ba lô: 25/10", Window.TextOf("Bo0/HoaCo"));
+        Assert.StartsWith("Sẽ dùng: 10 Hoa Anh Đào", Window.TextOf("Bo0/SeDung"));
+        Assert.Equal("Gói được tối đa: 2", Window.TextOf("Bo0/Cuoi/GoiDuoc"));
+        QuestWindows.AssertClearOfHud(Window, "SuKienHoaUI");
+        ScreenshotInEveryLanguage("sukien/flower-wrap-tab");
+
+        // Three pink bouquets cost more flowers than there are: the seller says so and wraps none.
+        Window.Click("Bo0/Dem/Cong1");
+        Window.Click("Bo0/Dem/Cong1");
+        Assert.Equal("Gói 3 bó", Window.TextOf("Bo0/Cuoi/Goi"));
+        Window.Click("Bo0/Cuoi/Goi");
+        Window.RunUntil(() => IsOnScreen("Thiếu 5 bông hoa để gói 3 Bó Hoa Ruy Băng Hồng."), "the refusal");
+        Window.Click("Bo0/Dem/Tru1");
+        Window.Click("Bo0/Dem/Tru1");
+        Thread.Sleep(400);
+        Window.Click("Bo0/Cuoi/Goi");
+        Window.RunUntil(() => Held(SuKienHoaConfig.BO_HONG) == 1, "the bouquet");
+        Window.RunUntil(() => Window.TextOf("Bo0/HoaCo").StartsWith("Hoa trong ba lô: 15/10"), "the redrawn card");
+        Window.Click("The1");
+        Window.RunUntil(() => SuKienHoaUI.Instance!.the == 1);
+        Window.RunFor(0.3);
+        Window.ScreenshotInEnglishToo("sukien/flower-guide");
+        Window.Press(Key.Escape);
+
+        // The bouquet, chosen in the backpack, goes to the girl standing near through the gift button.
+        var (girl, seen) = GirlBeside();
+        SelectInBackpack(SuKienHoaConfig.BO_HONG);
+        Window.Press(Key.Escape);
+        Window.ClickWorld(seen.Position);
+        Window.Click("Btn_TangQua");
+        Window.RunUntil(() => girl.Calls("RpcTangHoa").Count == 1, "the gift");
+        Window.RunUntil(() => Held(SuKienHoaConfig.BO_HONG) == 0, "the bouquet given");
+        Window.RunUntil(() => IsOnScreen("Đã tặng Bó Hoa Ruy Băng Hồng cho"), "the giver's notice");
+        Window.RunFor(0.6);
+        Window.ScreenshotInEnglishToo("sukien/flower-given");
+        Window.RunUntil(
+            () => Server.Sql.Scalar<long>("SELECT tong_loc FROM su_kien WHERE ma = 'hoa'") == 1,
+            "the count of bouquets stored"
+        );
+
+        // The admin ends it: the stage is bare again.
+        Window.Run(SuKienHoaUI.MoAdmin);
+        Thread.Sleep(1100);
+        Window.Click("KetThuc");
+        Thread.Sleep(1100);
+        Window.Click("KetThuc");
+        Window.RunUntil(() => !SuKienHoaClient.DangChay, "the end");
+        Window.RunUntil(() => SuKienTetCanh.Instance?.CheDo != 2, "the stage undressed");
+        Assert.Equal(0, Server.Sql.Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'hoa'"));
+    }
+}
