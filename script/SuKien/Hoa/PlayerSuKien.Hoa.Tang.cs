@@ -12,7 +12,7 @@ public sealed partial class PlayerSuKien
     [GiftTakenOver]
     static bool HoaXuLyTangQua(PlayerStats giver, int viTri, string tenDich, string tenMon)
     {
-        SuKienHoa.DamBao();
+        // The state is read at login; a gift never waits on the database for it.
         if (!SuKienHoa.DangChay || giver.Get<PlayerSuKien>() is not { } sk)
             return false;
         if (!giver.TryReadSlot(viTri, tenMon, out var bag))

@@ -21,7 +21,7 @@ public sealed partial class PlayerSuKien
     {
         if (HoaChanSpam(0.3))
             return;
-        SuKienHoa.DamBao();
+        // The state is read at login; a call never waits on the database for it.
         if (!SuKienHoa.DangChay)
         {
             Player.Notify(L.S("Sự kiện Hoa chưa diễn ra hoặc đã kết thúc."));

@@ -55,6 +55,7 @@ public sealed class FlowerFestivalTests : ItemsTest
         SuKienHoa.CongBo();
         SuKienHoa.CongBo();
         RunFor(5.5);
+        FlushWrites();
         Assert.Equal((2, 2), Stored);
         Restart();
         var back = Join(nobody.Account);
