@@ -104,8 +104,14 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(0.8);
         Window.ScreenshotInEnglishToo("sukien/christmas-piles");
         Window.Run(() => DongTuyetVe.NhanDi(-1));
-        Window.ClickWorldOn(pile, new Vec2(0, 0.4f));
-        Window.RunUntil(() => !Player.gsCamTuyet.Value, "the snowball built into the pile");
+        // Every Christmas call waits for the last one, the admin's among them, so a tap that came too soon is made again.
+        for (var tries = 0; Player.gsCamTuyet.Value; tries++)
+        {
+            Assert.True(tries < 10, "the snowball was never built into the pile");
+            Thread.Sleep(600);
+            Window.ClickWorldOn(pile, new Vec2(0, 0.4f));
+            Window.RunFor(0.6);
+        }
         Window.RunUntil(() => IsOnScreen("Đắp thêm 1"));
         Screenshot("sukien/christmas-built");
     }
