@@ -16,7 +16,9 @@ public sealed class GiangSinhKillTests : IDisposable
     const int GuardMilliseconds = 650;
 
     static readonly GiangSinhConfig Config = GiangSinhConfig.Lay();
-    static readonly int PrizeIndex = Config.quay.FindIndex(offer => offer.kieu == 2);
+
+    // A balloon, which no chest or bag holds, so that each one in a backpack was bought.
+    static readonly int PrizeIndex = Config.quay.FindIndex(offer => offer.kieu == 1);
     static readonly GiangSinhConfig.MonQuay Prize = Config.quay[PrizeIndex];
 
     readonly ServerProcess server = new(TestDatabase.Fresh());
