@@ -157,6 +157,36 @@ public static partial class NhiemVuChinhUI
                 .AutoSize(14, 21);
     }
 
+    /// <summary>
+    /// The page of a quest played on a board: its title and objective, its rules and a tip in a frame, and while it is
+    /// under way the button that opens the board.
+    /// </summary>
+    public static void VeTrangBang(
+        UiRect p,
+        string ten,
+        string mucTieu,
+        string luatMeo,
+        bool dangLam,
+        string nut,
+        string chuNut,
+        Action mo
+    )
+    {
+        VeDauTrang(p, ten, mucTieu);
+        var khung = GiaoDienChung.Khung(p, "Luat", new(0, 60), new(1040, 210));
+        GiaoDienChung
+            .Chu(khung, "Chu", luatMeo, Vec2.Zero, new(1000, 196), 22, GiaoDienChung.KEM, Align.TopLeft)
+            .AutoSize(14, 22);
+        if (dangLam)
+            GiaoDienChung
+                .NutVang(p, nut, chuNut, new(0, -150), new(420, 84), 28, out _)
+                .OnClick(() =>
+                {
+                    DongBang();
+                    mo();
+                });
+    }
+
     /// <summary>The top of a quest's page: its title, and the objective in a frame under it.</summary>
     public static void VeDauTrang(UiRect p, string ten, string mucTieu)
     {

@@ -43,28 +43,16 @@ public static partial class NhiemVuChinhUI
             1 => "Lẻn vào kho lấy cuốn sổ nợ rồi ra lại cửa mà không để chó thấy.",
             _ => "Xong nhiệm vụ 36 để mở.",
         };
-        VeDauTrang(p, TEN, L.T(mucTieu));
-        var khung = GiaoDienChung.Khung(p, "Luat", new(0, 60), new(1040, 210));
-        GiaoDienChung
-            .Chu(
-                khung,
-                "Chu",
-                L.T(LUAT) + "\n\n" + L.T(MEO),
-                Vec2.Zero,
-                new(1000, 196),
-                22,
-                GiaoDienChung.KEM,
-                Align.TopLeft
-            )
-            .AutoSize(14, 22);
-        if (DangO(37, 1))
-            GiaoDienChung
-                .NutVang(p, "MoLk", L.T("Mở bảng lẻn kho"), new(0, -150), new(420, 84), 28, out _)
-                .OnClick(() =>
-                {
-                    DongBang();
-                    MoBangLk();
-                });
+        VeTrangBang(
+            p,
+            TEN,
+            L.T(mucTieu),
+            L.T(LUAT) + "\n\n" + L.T(MEO),
+            DangO(37, 1),
+            "MoLk",
+            L.T("Mở bảng lẻn kho"),
+            MoBangLk
+        );
     }
 
     /// <summary>The server's answer to the warehouse's moves: out of the door with the ledger, or not.</summary>

@@ -43,28 +43,16 @@ public static partial class NhiemVuChinhUI
             1 => "Tìm chỗ và giờ lửa bắt đầu sao cho mô phỏng khớp đúng vệt cháy.",
             _ => "Xong nhiệm vụ 38 để mở.",
         };
-        VeDauTrang(p, TEN, L.T(mucTieu));
-        var khung = GiaoDienChung.Khung(p, "Luat", new(0, 60), new(1040, 210));
-        GiaoDienChung
-            .Chu(
-                khung,
-                "Chu",
-                L.T(LUAT) + "\n\n" + L.T(MEO),
-                Vec2.Zero,
-                new(1000, 196),
-                22,
-                GiaoDienChung.KEM,
-                Align.TopLeft
-            )
-            .AutoSize(14, 22);
-        if (DangO(39, 1))
-            GiaoDienChung
-                .NutVang(p, "MoCh", L.T("Mở bảng điều tra"), new(0, -150), new(420, 84), 28, out _)
-                .OnClick(() =>
-                {
-                    DongBang();
-                    MoBangCh();
-                });
+        VeTrangBang(
+            p,
+            TEN,
+            L.T(mucTieu),
+            L.T(LUAT) + "\n\n" + L.T(MEO),
+            DangO(39, 1),
+            "MoCh",
+            L.T("Mở bảng điều tra"),
+            MoBangCh
+        );
     }
 
     /// <summary>The server's answer to a reported fire: the right cell and hour, or not.</summary>
