@@ -5,16 +5,26 @@ namespace Varnholt.Tests;
 
 public sealed class ForgeBoardTests : GameTest
 {
-    /// <summary>Hammers the stage on "GÕ!" with these gaps, in milliseconds, at their real pace.</summary>
+    /// <summary>
+    /// Hammers the stage on "GÕ!" with these gaps, in milliseconds, each stroke timed from the first as the board
+    /// recorded it, so that a slow frame does not pile up.
+    /// </summary>
     void Hammer(IEnumerable<int> gaps)
     {
         Window.Click("Go");
+        Window.RunUntil(() => NhiemVuChinhUI.renGo.Count == 1, "the first stroke");
+        double first = NhiemVuChinhUI.renGo[0],
+            at = 0;
         foreach (int gap in gaps)
         {
-            QuestWindows.WaitForTheServer(Window, gap / 1000.0);
+            at += gap / 1000.0;
+            Window.RunUntil(() => Clock.RealSeconds >= first + at - FrameLead, "the next stroke's time");
             Window.Click("Go");
         }
     }
+
+    /// <summary>A click lands on the next frame.</summary>
+    const double FrameLead = 1 / 60.0;
 
     [Fact]
     public void TheBladeIsHammeredInTimeAndTheHandleOutOfIt()
