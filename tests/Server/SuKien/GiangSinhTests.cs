@@ -41,14 +41,18 @@ public sealed class GiangSinhTests : ItemsTest
         Assert.Empty(nobody.Peer.Calls("TargetGsAdmin"));
 
         (int Days, long Length)[] starts = [(0, 15), (121, 120), (1, 1)];
-        foreach (var (days, length) in starts)
+        foreach (var ((days, length), i) in starts.Select((start, i) => (start, i)))
         {
             admin.Server.CmdGsAdmin(1, days);
             Step();
             Assert.StartsWith($"Đã BẬT sự kiện Giáng Sinh {length} ngày.", Answer(admin));
             Assert.Equal((length * Ngay, 1), (Stored.Length, Stored.State));
             Assert.True(nobody.Peer.Calls("TargetGsTrangThai")[^1].Argument<bool>());
-            Assert.StartsWith("Giáng Sinh an lành! Ông Già Noel đã tới nông trại chung", Santa(nobody)[^1]);
+            // A one-day edition is reminded of its last day at once, so the announcement need not be the last line.
+            Assert.Equal(
+                i + 1,
+                Santa(nobody).Count(line => line.StartsWith("Giáng Sinh an lành! Ông Già Noel đã tới nông trại chung"))
+            );
             RunFor(1.1);
             admin.Server.CmdGsAdmin(1, 5);
             Step();
