@@ -1,0 +1,77 @@
+using Platform.Net;
+using static Varnholt.NhiemVu6DuLieu;
+
+namespace Varnholt.Tests;
+
+public sealed class ButterflyNetWindowTests : GameTest
+{
+    [Fact]
+    public void TheFlowerWomanListsTheWantedButterfliesAndTheNetMissesOneThenCatchesOne()
+    {
+        var td = new NvChinhTienDo
+        {
+            nv = 6,
+            buoc = 1,
+            buom = [3, 0, 4],
+        };
+        LogIn(Account().Set("nv_chinh", Json.Write(td)));
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.buom.Count == 3, "the quest state");
+
+        // She tells the three by their looks.
+        GoTo<NPCSpringEventInteraction>(distance: 1.6f);
+        Window.Run(() => NhiemVuChinhUI.MoHoiThoai(NGUOI_GIAO));
+        Assert.StartsWith("Ba con bướm cô cần đây:", Window.TextOf("LongLoi/Chu"));
+        Assert.Contains(BUOM[0].ta, Window.TextOf("LongLoi/Chu"));
+        QuestWindows.AssertClearOfHud(Window, "HoiThoaiNhiemVu");
+        Screenshot("quest-6-wanted-list");
+        SwitchLanguage(NgonNgu.en);
+        Assert.Contains(L.T(BUOM[0].ta), Window.TextOf("LongLoi/Chu"));
+        QuestWindows.AssertClearOfHud(Window, "HoiThoaiNhiemVu");
+        Screenshot("quest-6-wanted-list-en");
+        SwitchLanguage(NgonNgu.vi);
+        Window.Click("Ruot/Nut");
+
+        // A butterfly of another kind flies off when netted; a wanted one is caught.
+        Net(buom => LoaiCua(buom) == "monarch");
+        Window.RunUntil(() => IsOnScreen("Vợt nhầm con rồi"), "the miss");
+        Assert.Empty(NhiemVuChinhUI.TD!.daBat);
+        // The server's pause between swings runs on its own clock: a swing it finds too soon is tried again.
+        for (int tries = 0; NhiemVuChinhUI.TD?.daBat.Count != 1; tries++)
+        {
+            Assert.True(tries < 5, "The wanted butterfly was never caught.");
+            Net(buom => LoaiCua(buom) == BUOM[0].ma);
+        }
+        Assert.True(IsOnScreen("Vợt trúng rồi! Còn 2 con nữa."));
+        Screenshot("quest-6-caught");
+
+        Window.Run(() => NhiemVuChinhUI.bangChon = 6);
+        Window.Run(NhiemVuChinhUI.MoBang);
+        Assert.Equal(L.F("Đã vợt: {0}", BUOM[0].ten), Window.TextOf("LongBuom1/TT"));
+        QuestWindows.AssertClearOfHud(Window, "BangNhiemVu");
+        Screenshot("quest-6-book");
+    }
+
+    /// <summary>Follows the first butterfly of that kind until the net's button stands under it, and swings.</summary>
+    void Net(Func<ButterflyAI, bool> kind)
+    {
+        var target = Find.All<ButterflyAI>(scene: Player.Scene).First(kind);
+        Window.RunUntil(
+            () =>
+            {
+                if (
+                    NhiemVuChinhUI.maNutChao == NhiemVuChinhUI.MA_BUOM
+                    && NhiemVuChinhUI.buomNut == target
+                    && Window.IsShown("NutChaoHoi")
+                )
+                    return true;
+                Player.Entity.Require<NetPosition>().Teleport((Vec2)target.Position + new Vec2(0, -0.5f));
+                return false;
+            },
+            "the net's button under the butterfly"
+        );
+        Assert.Equal("Vợt", Window.TextOf("NutChaoHoi"));
+        Screenshot("quest-6-net-button");
+        Window.Click("NutChaoHoi");
+        Window.RunUntil(() => !NhiemVuChinhUI.choVot, "the swing's answer");
+    }
+}
