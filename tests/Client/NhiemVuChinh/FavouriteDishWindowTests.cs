@@ -30,6 +30,12 @@ public sealed class FavouriteDishWindowTests : GameTest
         Window.RunUntil(() => NhiemVuChinhUI.TD!.nghe.Contains(chef.ma), "the chef heard");
         Window.RunFor(0.1);
 
+        // A giver of an earlier quest is asked for his dish like everyone, wherever the dialogue opens.
+        Window.Run(() => NhiemVuChinhUI.MoHoiThoai(nameof(NPC_BlackMarket)));
+        Window.RunFor(0.1);
+        Assert.StartsWith(NhiemVu29DuLieu.LOI_HOI, Window.TextOf(Page + "/VienLoi"));
+        Window.Run(NhiemVuChinhUI.DongHoiThoai);
+
         // The gem setter's dish is not in the backpack: he says so and describes it again.
         var setter = NhiemVu29DuLieu.MON[NhiemVu29DuLieu.ChiSo(nameof(NPC_GemUpgrade))];
         GoTo<NPC_GemUpgrade>(SceneNames.City, distance: 1.6f);

@@ -58,7 +58,7 @@ public static partial class NhiemVuChinhUI
             : null;
 
     // The chef: while he waits for the dishes, and while his own thanks or the ending are due.
-    [TrangHoiThoai(290)]
+    [TrangHoiThoai(HangVeBep29)]
     static Action? TrangBep29(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
@@ -91,7 +91,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // Every other villager of the table, while he waits for his dish or while his thanks are due.
-    [TrangHoiThoai(291)]
+    [TrangHoiThoai(HangVeMon29)]
     static Action? TrangMon29(string ma)
     {
         if (ma == NGUOI_GIAO || ChiSo(ma) < 0 || TD is not { } td)
