@@ -53,7 +53,8 @@ public sealed class FavouriteDishWindowTests : GameTest
         // The chef takes his hotpot from the backpack and thanks the player with its picture.
         GoTo<NPCSummerEventInteraction>(SceneNames.City, distance: 1.6f);
         Window.Run(() => NhiemVuChinhUI.MoHoiThoai(chef.ma));
-        Window.RunFor(1.1);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        Window.RunUntil(() => waited.Elapsed.TotalSeconds > 1.2, "the server's wait");
         Window.Click(Page + "/Nut");
         Window.RunUntil(() => NhiemVuChinhUI.tangKetQua == 1, "the right dish");
         Window.RunUntil(() => NhiemVuChinhUI.TD!.tmTang.Contains(chef.ma), "the chef served");
