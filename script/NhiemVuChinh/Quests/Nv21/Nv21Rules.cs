@@ -13,7 +13,6 @@ sealed class Nv21Rules : MainQuestRules
     public override bool RepairAtLoad(PlayerNhiemVuChinh nv, NvChinhTienDo td)
     {
         NvSua.Chuyen(td, tu: 20, xoaNghe: true);
-        NvSua.Chuyen(td, tu: 21, xoaNghe: true);
         if (
             td is { nv: 21, buoc: NhiemVuChinhDuLieu.DANG_CHAO }
             && (
