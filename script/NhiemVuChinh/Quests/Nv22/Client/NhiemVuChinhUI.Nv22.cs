@@ -20,7 +20,7 @@ public static partial class NhiemVuChinhUI
         && Enumerable.Range(nv + 1, td.nv - nv).All(q => q > SO_NV || NhiemVuChinhDuLieu.NguoiGiao(q) != ma);
 
     [TrangHoiThoai(220)]
-    static Action? TrangNv22(string ma)
+    static Action? VeChoDen22(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;

@@ -20,9 +20,9 @@ public static partial class NhiemVuChinhUI
     public static string nuocKhoa = "";
 
     /// <summary>The board's result line, as a message, and its colour.</summary>
-    public static string nuocKq = "";
+    public static string chuNuocKq = "";
 
-    static Color mauNuocKq = TcUi.RUBY;
+    static Color mauChuNuocKq = TcUi.RUBY;
 
     static readonly Color MauVoThung = new(0.42f, 0.28f, 0.16f);
     static readonly Color MauLongThung = new(0.13f, 0.10f, 0.08f);
@@ -38,7 +38,7 @@ public static partial class NhiemVuChinhUI
             string khoa = $"{td.rnCap[0]}-{td.rnCap[1]}-{td.rnCap[2]}:{td.rnCan}";
             if (khoa != nuocKhoa)
             {
-                (nuocKhoa, nuocCo, nuocKq) = (khoa, new int[SO_THUNG], "");
+                (nuocKhoa, nuocCo, chuNuocKq) = (khoa, new int[SO_THUNG], "");
                 nuocBuoc.Clear();
             }
         }
@@ -48,7 +48,7 @@ public static partial class NhiemVuChinhUI
     public static void DongBangNuoc()
     {
         bangNuoc.Dong();
-        nuocKq = "";
+        chuNuocKq = "";
     }
 
     static void VeBangNuoc(UiRect ruot)
@@ -105,7 +105,7 @@ public static partial class NhiemVuChinhUI
         var nop = GiaoDienChung.NutVang(ruot, "Nop", L.T("Mang cho Lão Ngư"), new(330, -385), new(420, 66), 26, out _);
         nop.Interactable = CoDu(nuocCo, td.rnCan);
         nop.OnClick(NopNuoc);
-        GiaoDienChung.Chu(ruot, "Kq", L.Hien(nuocKq), new(0, -450), new(1300, 36), 21, mauNuocKq);
+        GiaoDienChung.Chu(ruot, "Kq", L.Hien(chuNuocKq), new(0, -450), new(1300, 36), 21, mauChuNuocKq);
     }
 
     static void VeThung(UiRect ruot, NvChinhTienDo td, int i, float x, float g)
@@ -184,7 +184,7 @@ public static partial class NhiemVuChinhUI
     {
         if (choKetQua || TD is not { } td || !CoDu(nuocCo, td.rnCan))
             return;
-        (nuocKq, mauNuocKq) = ("...", GiaoDienChung.KEM);
+        (chuNuocKq, mauChuNuocKq) = ("...", GiaoDienChung.KEM);
         int[] buoc = [.. nuocBuoc];
         bangNuoc.Gui(() => GuiQua(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvNopNuoc(buoc)));
     }

@@ -14,7 +14,7 @@ public static partial class NhiemVuChinhUI
     static bool CoNuoc(NvChinhTienDo td) => HopLe(td.rnCap, td.rnCan);
 
     [TrangHoiThoai(230)]
-    static Action? TrangNv23(string ma)
+    static Action? VeLaoNgu23(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
@@ -114,7 +114,7 @@ public static partial class NhiemVuChinhUI
         HopNhac.ChoiLacTong();
         if (bangNuoc.DangMo)
         {
-            (nuocKq, mauNuocKq) = ("Lão Ngư lắc đầu: chưa đúng số lít đâu!", TcUi.RUBY);
+            (chuNuocKq, mauChuNuocKq) = ("Lão Ngư lắc đầu: chưa đúng số lít đâu!", TcUi.RUBY);
             bangNuoc.Ve();
         }
     }

@@ -2,7 +2,7 @@ using static Varnholt.NhiemVu24DuLieu;
 
 namespace Varnholt;
 
-// The torch board of quest 24: 25 torches in the old cellar, each touch flipping a torch and its four neighbours on
+// The torch board of quest 24 (its cells are named in full: the controller has a count of its own by that name): 25 torches in the old cellar, each touch flipping a torch and its four neighbours on
 // the client, and the touches sent once all of them burn. The server replays them on its own copy of the board.
 public static partial class NhiemVuChinhUI
 {
@@ -60,7 +60,7 @@ public static partial class NhiemVuChinhUI
         GiaoDienChung.Chu(
             ruot,
             "Chay",
-            L.F("Đang cháy {0}/{1}", Dem(duocBan), SO_O),
+            L.F("Đang cháy {0}/{1}", Dem(duocBan), NhiemVu24DuLieu.SO_O),
             new(380, 410),
             new(460, 44),
             26,
@@ -68,7 +68,7 @@ public static partial class NhiemVuChinhUI
             Align.Right,
             true
         );
-        for (int o = 0; o < SO_O; o++)
+        for (int o = 0; o < NhiemVu24DuLieu.SO_O; o++)
             VeDuoc(ruot, o);
         GiaoDienChung
             .NutVang(ruot, "BayLai", L.T("Bày lại như cũ"), new(-300, -330), new(330, 64), 24, out _)
@@ -108,7 +108,7 @@ public static partial class NhiemVuChinhUI
     /// <summary>One touch on the client's board; all lit sends the touches, too many puts the board back.</summary>
     public static void ChamDuoc(int o)
     {
-        if (choKetQua || o is < 0 or >= SO_O)
+        if (choKetQua || o is < 0 or >= NhiemVu24DuLieu.SO_O)
             return;
         bool dangChay = (duocBan & (1 << o)) != 0;
         duocBan = Cham(duocBan, o);

@@ -11,7 +11,7 @@ public static partial class NhiemVuChinhUI
     static string[] LoiGiaoNv24() => [.. LOI_GIAO.Select(trang => L.F(trang, SoChamToiDaNv24))];
 
     [TrangHoiThoai(240)]
-    static Action? TrangNv24(string ma)
+    static Action? VeHam24(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;

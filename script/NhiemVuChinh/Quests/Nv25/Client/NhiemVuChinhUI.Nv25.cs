@@ -9,7 +9,7 @@ public static partial class NhiemVuChinhUI
     static string[] LoiGiaoNv25() => LOI_GIAO;
 
     [TrangHoiThoai(250)]
-    static Action? TrangNv25(string ma)
+    static Action? VeGacSuong25(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;

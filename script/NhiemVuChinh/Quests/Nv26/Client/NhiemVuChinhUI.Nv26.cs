@@ -15,7 +15,7 @@ public static partial class NhiemVuChinhUI
     static bool CoSong(NvChinhTienDo td) => HopLe(td.qsDo, td.qsHai, td.qsCho);
 
     [TrangHoiThoai(260)]
-    static Action? TrangNv26(string ma)
+    static Action? VeLaoLang26(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
@@ -46,13 +46,14 @@ public static partial class NhiemVuChinhUI
     /// <summary>The rules of the record's crossing, one bullet a line: the seats, a heavy cow, and each pair in force.</summary>
     public static string LuatSong(NvChinhTienDo td)
     {
-        var luat = new System.Text.StringBuilder("• " + L.F("Thuyền chở bạn và tối đa {0} con.", td.qsCho));
+        // Each line joins the ones before through a format, so that a change of language finds them all again.
+        string luat = L.F("• {0}", L.F("Thuyền chở bạn và tối đa {0} con.", td.qsCho));
         if (td.qsBo == 1)
-            luat.Append("\n• ").Append(L.T("Bò nặng quá: chở bò thì không chở thêm con nào."));
+            luat = L.F("{0}\n• {1}", luat, L.T("Bò nặng quá: chở bò thì không chở thêm con nào."));
         foreach (int i in td.qsHai)
             if (i >= 0 && i < LUAT_CAP.Length)
-                luat.Append("\n• ").Append(L.T(LUAT_CAP[i]));
-        return luat.ToString();
+                luat = L.F("{0}\n• {1}", luat, L.T(LUAT_CAP[i]));
+        return luat;
     }
 
     [ChiTietNhiemVu(26)]

@@ -11,7 +11,7 @@ public static partial class NhiemVuChinhUI
     static bool CoRuong(NvChinhTienDo td) => HopLe(td.xhRong, td.xhCao, td.xhManh);
 
     [TrangHoiThoai(270)]
-    static Action? TrangNv27(string ma)
+    static Action? VeThoTrangBi27(string ma)
     {
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
