@@ -187,8 +187,9 @@ public static partial class NhiemVuChinhUI
         if (dichKetQua == 2 && dichMa == ma)
             huongDan = "<color=#E0607A>" + ten + ": \"" + L.T(LOI_DICH_SAI) + "\"</color>\n" + huongDan;
         GiaoDienChung
-            .Chu(p, "HuongDan", huongDan, new(80, 90), new(580, 110), 23, GiaoDienChung.KEM, Align.Left)
-            .AutoSize(15, 23);
+            // It stays above the first answer, which begins at y 39, however long the villager's doubt runs.
+            .Chu(p, "HuongDan", huongDan, new(80, 97), new(580, 96), 23, GiaoDienChung.KEM, Align.Left)
+            .AutoSize(13, 23);
         var thuTu = ThuTuDich(hang);
         for (int j = 0; j < 3; j++)
         {
