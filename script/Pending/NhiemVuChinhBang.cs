@@ -3,7 +3,5 @@ namespace Varnholt;
 /// <summary>Where the boards of the seeded puzzles and the exam take their results, once they are drawn.</summary>
 public static partial class NhiemVuChinhUI
 {
-    public static void NhanKetQuaGiaoHang(bool dat, int loi, int loiKien) { }
-
     public static void NhanKetQuaBanhRang(int trangThai) { }
 }

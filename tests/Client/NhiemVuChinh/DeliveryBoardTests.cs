@@ -1,0 +1,58 @@
+namespace Varnholt.Tests;
+
+public sealed class DeliveryBoardTests : GameTest
+{
+    static readonly int Seed = Enumerable.Range(1, 200).First(seed => NhiemVu35De.Tao(seed) != null);
+
+    const string Map = "BangGiaoHang/Bang/Ruot/VienBanDo/LongBanDo";
+
+    [Fact]
+    public void TheRouteIsBuiltOnTheMapRefusesTheWarehouseTwiceAndARightOneSendsTheCart()
+    {
+        // A route built on the same puzzle by an earlier test would be kept: this one starts from none.
+        Window.Run(() => NhiemVuChinhUI.seedXe = 0);
+        var td = new NvChinhTienDo
+        {
+            nv = 35,
+            buoc = 1,
+            ghSeed = Seed,
+        };
+        LogIn(Account().Set("nv_chinh", Json.Write(td)));
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.ghSeed == Seed, "the quest state");
+
+        Window.Run(() => NhiemVuChinhUI.MoHoiThoai(nameof(NPCShopInteraction)));
+        Window.Step(2);
+        Assert.Equal("Xếp lộ trình", Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/Nut"));
+        Window.Click("HoiThoaiNhiemVu/Bang/Ruot/Nut");
+        Window.RunUntil(() => Window.IsShown("BangGiaoHang/Bang/Ruot"), "the delivery board");
+        var de = NhiemVuChinhUI.deXe!;
+
+        // The cart is at the warehouse already: a tap there adds nothing.
+        Window.Click($"{Map}/Noi0");
+        Window.RunUntil(() => IsOnScreen("Xe đang ở kho rồi."), "the refusal");
+        Assert.Empty(NhiemVuChinhUI.loXe);
+
+        // A right route, tapped house by house, lights the send button; it is sent once and pays the quest.
+        var route = NhiemVu35De.MotLoiGiai(de)!;
+        foreach (var stop in route)
+            Window.Click($"{Map}/Noi{stop}");
+        Assert.Equal(route, NhiemVuChinhUI.loXe);
+        Assert.StartsWith("Xong lúc", Window.TextOf("BangGiaoHang/Bang/Ruot/TrangThai"));
+        QuestWindows.ShotAtBothSizes(Window, "quest-35-delivery", "BangGiaoHang");
+        Window.Resize(1280, 720);
+        SwitchLanguage(NgonNgu.en);
+        Window.Run(NhiemVuChinhUI.VeBangXe);
+        Window.Step(2);
+        Assert.StartsWith("Done at", Window.TextOf("BangGiaoHang/Bang/Ruot/TrangThai"));
+        QuestWindows.AssertClearOfHud(Window, "BangGiaoHang");
+        Screenshot("quest-35-delivery-en");
+        SwitchLanguage(NgonNgu.vi);
+        Window.Run(NhiemVuChinhUI.VeBangXe);
+        Window.Step(2);
+
+        Window.Click("BangGiaoHang/Bang/Ruot/ChoXeChay");
+        Window.RunUntil(() => IsOnScreen("Xe bò giao đủ 6 nhà"), "the server's answer");
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.nv == 36, "quest 36");
+        Assert.False(Window.IsShown("BangGiaoHang/Bang"));
+    }
+}
