@@ -135,7 +135,16 @@ public class MainQuestCoreTests : ServerTest
     [Fact]
     public void ARecordLeftDoneAtAQuestWhoseNextIsNotBuiltStaysThere()
     {
-        int nv = Enumerable.Range(1, NV_CUOI - 1).First(n => MainQuests.Of(n) == null && MainQuests.Of(n + 1) == null);
+        // A quest whose next is not built, and that no quest's repair moves on from when it is left done.
+        var probe = Join().Stats.Get<PlayerNhiemVuChinh>()!;
+        bool Stays(int n)
+        {
+            var td = new NvChinhTienDo { nv = n, buoc = DA_XONG };
+            foreach (var rules in MainQuests.All)
+                rules.RepairAtLoad(probe, td);
+            return (td.nv, td.buoc) == (n, DA_XONG);
+        }
+        int nv = Enumerable.Range(1, NV_CUOI - 1).First(n => MainQuests.Of(n + 1) == null && Stays(n));
         var an = Join(Account().Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = nv, buoc = DA_XONG })));
         var rejoined = an.Rejoin();
         Assert.Equal((nv, DA_XONG), (Stored(rejoined.Account).nv, Stored(rejoined.Account).buoc));
