@@ -2,8 +2,9 @@ using static Varnholt.NhiemVu24DuLieu;
 
 namespace Varnholt;
 
-// The torch board of quest 24 (its cells are named in full: the controller has a count of its own by that name): 25 torches in the old cellar, each touch flipping a torch and its four neighbours on
-// the client, and the touches sent once all of them burn. The server replays them on its own copy of the board.
+// The torch board of quest 24: 25 torches in the old cellar, each touch flipping a torch and its four neighbours on
+// the client, and the touches sent once all of them burn. The server replays them on its own copy of the board. The
+// count of torches is named in full, as the controller has a count of its own by that name.
 public static partial class NhiemVuChinhUI
 {
     static readonly BangNhiemVu bangDuoc = new("BangThapDuoc", TEN, new(1300, 980), VeBangDuoc)
