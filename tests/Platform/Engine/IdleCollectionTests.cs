@@ -4,10 +4,23 @@ public class IdleCollectionTests
 {
     static byte[]? garbage;
 
+    // Allocates without the collector stepping in, so that a machine whose young generation is smaller than the
+    // amount still sees it all counted since the last collection. Starting the region may collect first: what was
+    // counted is then taken from there.
     static void Allocate(long bytes)
     {
-        for (var made = 0L; made < bytes; made += 64 * 1024)
-            garbage = new byte[64 * 1024];
+        var region = GC.TryStartNoGCRegion(bytes + (4 << 20));
+        try
+        {
+            IdleCollection.InSleep(TimeSpan.Zero);
+            for (var made = 0L; made < bytes; made += 64 * 1024)
+                garbage = new byte[64 * 1024];
+        }
+        finally
+        {
+            if (region && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion)
+                GC.EndNoGCRegion();
+        }
     }
 
     [Fact]
