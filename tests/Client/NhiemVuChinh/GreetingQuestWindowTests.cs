@@ -91,10 +91,13 @@ public sealed class GreetingQuestWindowTests : GameTest
             Window.Click("Ruot/DapAn" + CAU_HOI[NhiemVuChinhUI.TD!.cau[at]].dung);
         }
         Window.RunUntil(() => NhiemVuChinhUI.TD?.nv == 2, "quest 2");
-        Window.RunUntil(() => Window.IsShown("Ruot/Nut") && Window.TextOf("Ruot/Nut") == "Cảm ơn ông!", "the ending");
+        // The ending leads on into quest 2, which the chief offers next.
+        Window.RunUntil(() => Window.IsShown("Ruot/Nut") && Window.TextOf("Ruot/Nut") == "Tiếp", "the ending");
         Assert.Equal(TL_XONG, Window.TextOf("LongLoi/Chu"));
         Assert.True(IsOnScreen("Hoàn thành nhiệm vụ \"Làm quen Kelvora\"! Nhận 30,000 xu."));
         Window.Click("Ruot/Nut");
-        Assert.False(NhiemVuChinhUI.hoiThoai.IsAlive() || NhiemVuChinhUI.vuaXongNv[1]);
+        Assert.False(NhiemVuChinhUI.vuaXongNv[1]);
+        Assert.True(NhiemVuChinhUI.hoiThoai.IsAlive());
+        Assert.NotEqual(TL_XONG, Window.TextOf("LongLoi/Chu"));
     }
 }

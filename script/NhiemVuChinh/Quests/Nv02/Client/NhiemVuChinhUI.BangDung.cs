@@ -6,7 +6,7 @@ namespace Varnholt;
 // book, which keeps what each witness said and showed. The client checks only the shape of an answer; the chief judges.
 public static partial class NhiemVuChinhUI
 {
-    const int SO_O = 5;
+    const int SO_O_DUNG = 5;
     const int SO_LOAI_VAT_CHUNG = 2;
 
     static readonly BangNhiemVu bangDung = new("BangDungVuAn", "Dựng Lại Vụ Án", new(1660, 930), VeBangDung)
@@ -17,7 +17,7 @@ public static partial class NhiemVuChinhUI
     };
 
     /// <summary>The thing in each slot, the earliest first; 0 for an empty slot. Kept while the board is closed.</summary>
-    public static readonly int[] chonO = new int[SO_O];
+    public static readonly int[] chonO = new int[SO_O_DUNG];
 
     /// <summary>The board's line under the slots, in Vietnamese, and its colour; null for none.</summary>
     public static string? thongBaoDung;
@@ -73,7 +73,7 @@ public static partial class NhiemVuChinhUI
                 TcUi.MO
             )
             .AutoSize(15, 23);
-        for (int j = 0; j < SO_O; j++)
+        for (int j = 0; j < SO_O_DUNG; j++)
             VeODung(ruot, j);
         for (int a = 0; a < NHAN_CHUNG.Length; a++)
         {
@@ -135,7 +135,7 @@ public static partial class NhiemVuChinhUI
         GiaoDienChung.Chu(
             o,
             "Nhan",
-            j is 0 or SO_O - 1 ? L.T(NhanO[j]) : NhanO[j],
+            j is 0 or SO_O_DUNG - 1 ? L.T(NhanO[j]) : NhanO[j],
             new(0, 70),
             new(270, 34),
             21,
@@ -167,7 +167,7 @@ public static partial class NhiemVuChinhUI
     {
         int nc = NhanChungCuaVat(ma);
         thongBaoDung = null;
-        for (int j = 0; j < SO_O; j++)
+        for (int j = 0; j < SO_O_DUNG; j++)
             if (chonO[j] > 0 && NhanChungCuaVat(chonO[j]) == nc)
             {
                 chonO[j] = chonO[j] == ma ? 0 : ma;
