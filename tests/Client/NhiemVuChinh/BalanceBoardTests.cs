@@ -53,8 +53,18 @@ public sealed class BalanceBoardTests : GameTest
             Window.Click("Bao" + i);
         }
         Assert.Equal("phải", Window.TextOf("Bao7/Ben"));
-        Window.Click("BangCanBao/Bang/Ruot/Can");
-        Window.RunUntil(() => NhiemVuChinhUI.TD?.cbKq.Count == 1, "the weighing");
+        // Until the server has the player beside the land agent, it asks him to come closer, and the board lets go again.
+        Window.RunUntil(
+            () =>
+            {
+                if (NhiemVuChinhUI.TD?.cbKq.Count == 1)
+                    return true;
+                if (!NhiemVuChinhUI.choKetQua)
+                    Window.Click("BangCanBao/Bang/Ruot/Can");
+                return false;
+            },
+            "the weighing"
+        );
         Window.RunUntil(() => Window.TextOf("KqCan") == "Lần 1: đĩa PHẢI chìm xuống", "the tilted beam");
         Assert.True(Window.Shown("Don").LocalAngle < 0);
         Assert.Equal("Lần 1:  trái [1 2 3 4]  ·  phải [5 6 7 8]  →  đĩa PHẢI chìm xuống", Window.TextOf("Lan0"));

@@ -58,11 +58,20 @@ public sealed class FeudQuestWindowTests : GameTest
             () => Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == BEN[0],
             "the greeting button under Bà Tuyết"
         );
-        Window.RunFor(3);
         Window.Click("NutChaoHoi");
         Window.RunUntil(() => Window.IsShown("Ruot/Cach0"), "her page");
-        Window.Click("Ruot/Cach0");
-        Window.RunUntil(() => NhiemVuChinhUI.TD?.hgGian[0] == 50, "her anger down");
+        // Until the server has the player beside her, it asks him to come closer, and the page lets go again.
+        Window.RunUntil(
+            () =>
+            {
+                if (NhiemVuChinhUI.TD?.hgGian[0] == 50)
+                    return true;
+                if (Window.IsShown("Ruot/Cach0") && !NhiemVuChinhUI.choKetQua)
+                    Window.Click("Ruot/Cach0");
+                return false;
+            },
+            "her anger down"
+        );
         Window.RunUntil(() => Window.TextOf("LongLoi/Chu").Contains("(nguôi bớt 20)"), "her answer");
         SwitchLanguage(NgonNgu.en);
         Assert.Contains("(calmer by 20)", Window.TextOf("LongLoi/Chu"));

@@ -29,8 +29,18 @@ public sealed class MuteGuardBoardTests : GameTest
         Assert.Equal("Còn 9 câu hỏi", Window.TextOf("BangNguoiGac/Bang/Ruot/Con"));
 
         // "Is it an animal?" is nodded to: the things that are not animals are dimmed.
-        Window.Click("Q1/Nut");
-        Window.RunUntil(() => NhiemVuChinhUI.TD?.gcHoi.Count == 1, "the answer");
+        // Until the server has the player beside the guard, it asks him to come closer, and the board lets go again.
+        Window.RunUntil(
+            () =>
+            {
+                if (NhiemVuChinhUI.TD?.gcHoi.Count == 1)
+                    return true;
+                if (!NhiemVuChinhUI.choKetQua && Window.IsShown("Q1/Nut"))
+                    Window.Click("Q1/Nut");
+                return false;
+            },
+            "the answer"
+        );
         Window.RunUntil(() => Window.TextOf("BangNguoiGac/Bang/Ruot/Con") == "Còn 8 câu hỏi", "the board again");
         Assert.EndsWith("→  (gật đầu)", Window.TextOf("Q1"));
         Assert.True(Window.Shown<Label>("Mon8/Ten").Color.a < 1, "the hoe is no animal");

@@ -30,8 +30,18 @@ public sealed class PetitionQuestWindowTests : GameTest
         );
         Assert.Equal("Xin chữ ký", Window.TextOf("NutChaoHoi"));
         Screenshot("quest-18-ask");
-        Window.Click("NutChaoHoi");
-        Window.RunUntil(() => IsOnScreen("không có nổi 11 xu để góp làm cầu."), "the refusal");
+        // The server may not see the two side by side yet, and asks the player to come closer; the button comes back.
+        Window.RunUntil(
+            () =>
+            {
+                if (IsOnScreen("không có nổi 11 xu để góp làm cầu."))
+                    return true;
+                if (Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == NhiemVuChinhUI.MA_KY)
+                    Window.Click("NutChaoHoi");
+                return false;
+            },
+            "the refusal"
+        );
 
         // One who can pay is asked, and signs.
         Place(poorPeer, here + new Vec2(-14, 0));
@@ -40,9 +50,11 @@ public sealed class PetitionQuestWindowTests : GameTest
         Window.RunUntil(
             () =>
             {
+                if (richPeer.Calls("TargetNvMoiKy").Count > 0)
+                    return true;
                 if (Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == NhiemVuChinhUI.MA_KY)
                     Window.Click("NutChaoHoi");
-                return richPeer.Calls("TargetNvMoiKy").Count > 0;
+                return false;
             },
             "the invitation"
         );

@@ -63,9 +63,16 @@ public sealed class RumourBoardTests : GameTest
             (Window.TextOf("LongO0/Chu"), Window.TextOf("LongO1/Chu"), Window.TextOf("LongO3/Chu"))
         );
         Assert.Equal("\"Trưởng Làng dắt 3 con chó đi qua Làng lúc 12 giờ.\"", Window.TextOf("LongCau/Chu"));
-        Window.Click("Ke");
+        // Until the server has the player beside the chef, it asks him to come closer, and the board lets go again.
         Window.RunUntil(
-            () => Window.TextOf("Kq") == "Bếp Trưởng lắc đầu: còn 1 chi tiết chưa đúng.",
+            () =>
+            {
+                if (Window.TextOf("Kq") == "Bếp Trưởng lắc đầu: còn 1 chi tiết chưa đúng.")
+                    return true;
+                if (!NhiemVuChinhUI.choKetQua)
+                    Window.Click("Ke");
+                return false;
+            },
             "the wrong detail"
         );
         QuestWindows.ShotAtBothSizes(Window, "quest-19-board", "BangKhaiTinDon");
@@ -82,9 +89,11 @@ public sealed class RumourBoardTests : GameTest
         Window.RunUntil(
             () =>
             {
+                if (NhiemVuChinhUI.TD?.nv == 20)
+                    return true;
                 if (Window.IsShown("BangKhaiTinDon/Bang/Ruot/Ke") && !NhiemVuChinhUI.choKetQua)
                     Window.Click("Ke");
-                return NhiemVuChinhUI.TD?.nv == 20;
+                return false;
             },
             "quest 20"
         );
