@@ -152,13 +152,12 @@ public sealed partial class PlayerNhiemVuChinh
             xin.Notify(L.S("{0} không có đủ xu để góp làm cầu.", TenNguoiChoi));
             return;
         }
-        // The signer's coins and his count of the day go in one write of his row, queued before the asker's.
+        // The signer's coins and his count of the day, and the asker's signature, are one write of both rows.
         if (nvChinh.kyNgay != HomNay)
             (nvChinh.kyNgay, nvChinh.kySoLan) = (HomNay, 0);
         nvChinh.kySoLan++;
         if (xu > 0)
             Player.SpendCoins(xu);
-        NvGhi();
         ToOwner.TargetNvDaKy(xin.TenNguoiChoi, xu);
         var don = xin.nvChinh;
         don.kyTen.Add(TenNguoiChoi);
@@ -166,12 +165,23 @@ public sealed partial class PlayerNhiemVuChinh
         don.kyXu.Add(xu);
         if (don.kyTen.Count >= SO_CHU_KY)
             don.buoc = NhiemVuChinhDuLieu.DANG_HOI;
-        xin.NvGhi();
+        GhiCungNguoiXin(xin);
         xin.ToOwner.TargetNvKyKetQua(TenNguoiChoi, xu, don.kyTen.Count);
         xin.NvGuiTrangThai();
         Log.Info(
             $"[Nhiệm vụ chính] {Player.accountUsername} ký đơn NV18 cho {xin.Player.accountUsername}, góp {xu} xu."
         );
+    }
+
+    // Both rows in one transaction, so that a crash keeps the coins and the signature together or neither.
+    void GhiCungNguoiXin(PlayerNhiemVuChinh xin)
+    {
+        if (DatabaseManager.Instance is not { } db)
+            return;
+        var don = xin.Player.ChupLuuTaiKhoan();
+        Player.SaveToDatabaseNowWith(session => db.WriteOtherAccountIn(session, don));
+        // A write of the asker's row queued before the signature must not be the last to land.
+        xin.NvGhi();
     }
 
     void NopDon()
