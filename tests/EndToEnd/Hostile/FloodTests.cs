@@ -73,14 +73,19 @@ public sealed partial class FloodTests(ITestOutputHelper output) : IDisposable
                     first.WaitUntil(() => first.ConnectionId != 0);
         }
         var watch = Stopwatch.StartNew();
-        while (strangers.Count(peer => peer.ConnectionId != 0 || peer.IsStopped) < strangers.Count)
+        // A stranger who is dropped may have had his answer first: the drops are waited for too, not only the answers.
+        var mustGo = strangers.Count - NetLimits.MostConnections;
+        while (
+            strangers.Count(peer => peer.ConnectionId != 0 || peer.IsStopped) < strangers.Count
+            || strangers.Count(peer => peer.IsStopped) < mustGo
+        )
         {
             Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "The strangers were never all answered.");
             strangers.ForEach(peer => peer.Pump());
             Thread.Sleep(20);
         }
         var dropped = strangers.Count(peer => peer.IsStopped);
-        Assert.Equal(strangers.Count - NetLimits.MostConnections, dropped);
+        Assert.Equal(mustGo, dropped);
         // The first to come, long idle by now, were the first to go.
         Assert.All(strangers.Take(perAddress), first => Assert.True(first.IsStopped));
 
