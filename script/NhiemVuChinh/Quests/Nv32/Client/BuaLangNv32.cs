@@ -8,7 +8,7 @@ namespace Varnholt;
 /// back when a curse is lifted, withdrawn or this goes away. Nothing it changes is stored: a map loaded again comes
 /// back as it was, and is cursed again.
 /// </summary>
-public sealed class BuaLangNv32 : Component
+public sealed partial class BuaLangNv32 : Component
 {
     /// <summary>What a tap may miss an object by, all round, in world units.</summary>
     public const float LE_CHAM = 0.25f;
@@ -325,33 +325,5 @@ public sealed class BuaLangNv32 : Component
             o.tm.SetMatrix(o.p, o.mt);
             o.tm.SetColor(o.p, o.mau);
         }
-    }
-
-    IEnumerator LoeSang(DaYem yem)
-    {
-        for (float t = 0; t < GIAY_LOE; t += Clock.RealDelta)
-        {
-            float k = Maths.Clamp01(t / GIAY_LOE);
-            foreach (var o in yem.goc)
-                if (o.tm.IsAlive())
-                    o.tm.SetColor(o.p, MAU_LOE + (o.mau - MAU_LOE) * k);
-            yield return null;
-        }
-        foreach (var o in yem.goc)
-            if (o.tm.IsAlive())
-                o.tm.SetColor(o.p, o.mau);
-    }
-
-    /// <summary>The tile layer at a path of a map: a root's name, then the names below it.</summary>
-    public static TileLayer? TimTilemap(Scene scene, string path)
-    {
-        if (path == "" || !scene.IsLoaded)
-            return null;
-        int slash = path.IndexOf('/');
-        var (goc, duoi) = slash < 0 ? (path, "") : (path[..slash], path[(slash + 1)..]);
-        foreach (var root in scene.Roots)
-            if (root.Name == goc && (duoi == "" ? root : root.Child(duoi))?.Get<TileLayer>() is { } tm)
-                return tm;
-        return null;
     }
 }
