@@ -38,7 +38,8 @@ public sealed class SeatingBoardWindowTests : GameTest
         // At the chief the table opens; the chief's seat takes nobody, and a picked guest swaps seats with another.
         GoTo<NPCMayorInteraction>(distance: 1.6f);
         Window.Run(() => NhiemVuChinhUI.MoHoiThoai(NhiemVuChinhDuLieu.TRUONG_LANG));
-        Assert.Equal("Xếp chỗ ngồi", Window.TextOf("Ruot/Nut"));
+        // The page follows the quest state, which may still be on its way after the last guest's answer.
+        Window.RunUntil(() => Window.TextOf("Ruot/Nut") == "Xếp chỗ ngồi", "the chief's seating page");
         Window.Click("Ruot/Nut");
         Window.RunUntil(() => Window.IsShown("BangXepCho/Bang"), "the seating board");
         int[] seats = [7, 8, 2, 3, 6, 5, 4];
