@@ -93,7 +93,8 @@ public sealed partial class FarmInteraction
         ThanhTuu.Cong(player, LoaiThanhTuu.ThuHoachCay, 1);
         float growingSeconds = seed.timePerStage * Math.Max(1, plot.LastStage);
         GameEvents.Raise(new CropHarvested(player, crop, yield, growingSeconds));
-        Finish(ODatMang.LoaiHieuUng.Thu, crop.StoredName);
+        var paid = isSplit ? DaKham.TimNguoiChoi(planter, null) : null;
+        Finish(ODatMang.LoaiHieuUng.Thu, crop.StoredName, player, paid);
     }
 
     static int RollYield(ItemData seed, PlayerStats player, bool isPlanter)

@@ -81,7 +81,7 @@ public sealed partial class FarmInteraction
         plot.cropOwnerName.Value = player.playerName.Value;
         ThanhTuu.Cong(player, LoaiThanhTuu.GieoHat, 1);
         GameEvents.Raise(new SeedPlanted(player, seed));
-        Finish(ODatMang.LoaiHieuUng.Gieo, seed.StoredName);
+        Finish(ODatMang.LoaiHieuUng.Gieo, seed.StoredName, player);
     }
 
     void SvTuoi(PlayerStats player)
@@ -109,7 +109,7 @@ public sealed partial class FarmInteraction
         plot.currentStage.Value++;
         plot.stageStartTime.Value = ODatMang.BayGio;
         plot.isWatered.Value = false;
-        Finish(ODatMang.LoaiHieuUng.BonPhan);
+        Finish(ODatMang.LoaiHieuUng.BonPhan, trader: player);
     }
 
     static bool PayForFertiliser(PlayerStats player)
@@ -145,7 +145,7 @@ public sealed partial class FarmInteraction
             Punish(player);
         }
         plot.Clear(PlotState.Raw);
-        Finish(ODatMang.LoaiHieuUng.Pha);
+        Finish(ODatMang.LoaiHieuUng.Pha, trader: player);
     }
 
     bool Trespasses(PlayerStats player, string warning)
@@ -158,16 +158,17 @@ public sealed partial class FarmInteraction
 
     static void Punish(PlayerStats player) => player.Get<CrimeSystem>()?.ServerAddCrime(TOI_AC_PHA_CAY, true);
 
-    void Finish(ODatMang.LoaiHieuUng effect, string text = "")
+    /// <summary>
+    /// Shows the action and stores the plot. A world plot that took something from the player or gave him something
+    /// (<paramref name="trader"/>) is stored with his account, and with that of a planter who was paid a share.
+    /// </summary>
+    void Finish(ODatMang.LoaiHieuUng effect, string text = "", PlayerStats? trader = null, PlayerStats? paid = null)
     {
         ODatMang.HieuUng(plot, effect, text);
-        SaveAfterChange();
-    }
-
-    void SaveAfterChange()
-    {
         if (plot.keeper != null)
             plot.MarkKeptChanged();
+        else if (trader != null)
+            WorldSaveManager.SaveWithAccount(trader, paid);
         else
             WorldSaveManager.Instance?.SaveWorldState();
     }

@@ -23,16 +23,30 @@ public sealed partial class DatabaseManager
     /// <summary>Writes the whole world row, through the queue unless <paramref name="now"/> is set.</summary>
     public void SaveWorldState(WorldStateResult world, bool now = false)
     {
+        var write = WorldRowWrite(world);
+        WriteInOrder("world", now, "[DatabaseManager] Lỗi lưu trạng thái thế giới: ", db =>
+        {
+            db.Write(write);
+            Log.Info("[DatabaseManager] Đã lưu trạng thái thế giới thành công!");
+        });
+    }
+
+    /// <summary>
+    /// The write of the world row as collected now. The row is written both through the queue and with a player's
+    /// account, when he takes something out of the world or puts it in; its ticket keeps a world collected earlier,
+    /// still waiting in the queue, from landing over one collected later.
+    /// </summary>
+    public static RowWrite WorldRowWrite(WorldStateResult world)
+    {
         SqlText documents = $"""
             farm_data = {world.farmData}, livestock_data = {world.livestockData}, market_data = {world.marketData},
             trap_data = {world.trapData}, time_data = {world.timeData}, shop_data = {world.shopData},
             spawner_data = {world.spawnerData}, wheel_data = {world.wheelData}, boss_data = {world.bossData}
             """;
-        WriteInOrder("world", now, "[DatabaseManager] Lỗi lưu trạng thái thế giới: ", db =>
-        {
-            db.Execute($"INSERT INTO server_state SET id = 1, {documents} ON DUPLICATE KEY UPDATE {documents}");
-            Log.Info("[DatabaseManager] Đã lưu trạng thái thế giới thành công!");
-        });
+        return new(
+            "server_state:1",
+            $"INSERT INTO server_state SET id = 1, {documents} ON DUPLICATE KEY UPDATE {documents}"
+        );
     }
 
     public WorldStateResult LoadWorldState()

@@ -34,6 +34,42 @@ public sealed partial class WorldSaveManager
             return;
         }
 
+        database.SaveWorldState(CollectRow(), writeAtOnce);
+        Log.Info("[WorldSaveManager] Đã lưu trạng thái thế giới (Autosave/Stop) thành công vào Database.");
+        WorldStateReporter.WriteReport(cached, atOnce: writeAtOnce);
+    }
+
+    /// <summary>
+    /// Stores the world now, in one transaction with the player's account (and with the account of a second player whom
+    /// the change also pays): for a change that moves something between the world and a wallet or backpack, a crop
+    /// harvested, an item picked up, a donation, so that a kill leaves both or neither.
+    /// </summary>
+    public static void SaveWithAccount(PlayerStats player, PlayerStats? other = null)
+    {
+        if (
+            Instance is not { DaNapTheGioi: true } world
+            || FindDatabase() is not { } database
+            || player.accountUsername == ""
+        )
+        {
+            player.SaveToDatabaseNow();
+            return;
+        }
+        world.hanLuuKeTiep = null;
+        // Collected here in the frame: the transaction may wait for the writer and must not read the world from there.
+        var write = DatabaseManager.WorldRowWrite(world.CollectRow());
+        var paid = other is { accountUsername: not "" } && other != player ? other.ChupLuuTaiKhoan() : null;
+        player.SaveToDatabaseNowWith(db =>
+        {
+            db.Write(write);
+            if (paid != null)
+                database.WriteOtherAccountIn(db, paid);
+        });
+    }
+
+    /// <summary>Brings the cached world up to date with every restored map and owner, and gives it as a row.</summary>
+    DatabaseManager.WorldStateResult CollectRow()
+    {
         CollectTime();
         foreach (var scene in restoredScenes)
             CollectScene(scene);
@@ -41,10 +77,7 @@ public sealed partial class WorldSaveManager
             cached.Market = Collect(cached.Market);
         cached.Shop = Collect(cached.Shop);
         cached.Boss = Find.First<IWorldSavedBoss>()?.GetBossStateJson() ?? cached.Boss;
-
-        database.SaveWorldState(cached.ToRow(), writeAtOnce);
-        Log.Info("[WorldSaveManager] Đã lưu trạng thái thế giới (Autosave/Stop) thành công vào Database.");
-        WorldStateReporter.WriteReport(cached, atOnce: writeAtOnce);
+        return cached.ToRow();
     }
 
     void SaveWhenDue()
