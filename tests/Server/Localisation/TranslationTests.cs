@@ -10,7 +10,13 @@ public partial class TranslationTests
     static readonly string[][] Rows = [.. Found.Select(found => found.Row)];
 
     static readonly Lazy<List<SourceText>> Texts = new(() =>
-        [.. TextsInCode(), .. TextsInContent(), .. TextsOfTheGuide(), .. TextsOfVillagersAndGifts()]
+        [
+            .. TextsInCode(),
+            .. TextsInContent(),
+            .. TextsOfTheGuide(),
+            .. TextsOfVillagersAndGifts(),
+            .. TextsOfTheMainQuests(),
+        ]
     );
 
     [Fact]
@@ -163,6 +169,17 @@ public partial class TranslationTests
             .Concat(Figures.All.Values.Select(figure => figure.Words))
             .Where(text => text != "")
             .Select(text => new SourceText(text, "content"));
+
+    // The main quests' tables that are kept in data rather than in code.
+    static IEnumerable<SourceText> TextsOfTheMainQuests() =>
+        NhiemVu33DuLieu
+            .CAU.SelectMany(cau => (string[])[cau.loi, .. cau.pu.SelectMany(pu => (string[])[pu.noi, pu.dap])])
+            .Select(text => new SourceText(text, "NhiemVuChinh/Nv33"))
+        .Concat(
+            NhiemVu29DuLieu
+                .MON.SelectMany(mon => (string[])[mon.ten, mon.goiY, mon.camOn])
+                .Select(text => new SourceText(text, "NhiemVuChinh/Nv29"))
+        );
 
     static IEnumerable<SourceText> TextsOfTheGuide() =>
         GuideEntry

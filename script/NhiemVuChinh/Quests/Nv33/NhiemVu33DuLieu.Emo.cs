@@ -21,13 +21,16 @@ public static partial class NhiemVu33DuLieu
         if (cau is not { Count: > 0 } || pu == null || buoc == null || pu.Count != cau.Count || buoc.Count != cau.Count)
             return false;
         for (int i = 0; i < cau.Count; i++)
-            if (cau[i] is < 0 or >= 18 || cau.IndexOf(cau[i]) != i || pu[i] is < 0 or > 2 || buoc[i] is < 0 or > 2)
+            if (!CoCau(cau[i]) || cau.IndexOf(cau[i]) != i || pu[i] is < 0 or > 2 || buoc[i] is < 0 or > 2)
                 return false;
         return true;
     }
 
+    /// <summary>Whether <paramref name="cau"/> is a row of the villagers' table.</summary>
+    public static bool CoCau(int cau) => cau >= 0 && cau < CAU.Length;
+
     /// <summary>Whether the face passes row <paramref name="cau"/>'s words on.</summary>
-    public static bool Dung(int cau, string? emo) => cau is >= 0 and < 18 && emo != null && CAU[cau].dung.Contains(emo);
+    public static bool Dung(int cau, string? emo) => CoCau(cau) && emo != null && CAU[cau].dung.Contains(emo);
 
     /// <summary>How many villagers have had their answer translated.</summary>
     public static int SoXong(List<int>? buoc) => buoc?.Count(b => b > 1) ?? 0;
@@ -38,7 +41,7 @@ public static partial class NhiemVu33DuLieu
         if (cau == null || ma == null)
             return -1;
         for (int i = 0; i < cau.Count; i++)
-            if (cau[i] is >= 0 and < 18 && CAU[cau[i]].ma == ma)
+            if (CoCau(cau[i]) && CAU[cau[i]].ma == ma)
                 return i;
         return -1;
     }

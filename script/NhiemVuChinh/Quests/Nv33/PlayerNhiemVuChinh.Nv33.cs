@@ -100,7 +100,7 @@ public sealed partial class PlayerNhiemVuChinh
             .Range(0, Math.Min(td.khCau.Count, td.khBuoc.Count))
             .FirstOrDefault(
                 k =>
-                    td.khCau[k] is >= 0 and < 18
+                    NhiemVu33DuLieu.CoCau(td.khCau[k])
                     && td.khBuoc[k] == 0
                     && NvDungCanh(NhiemVu33DuLieu.CAU[td.khCau[k]].ma),
                 -1

@@ -42,7 +42,7 @@ public static partial class NhiemVuChinhUI
         float h = Math.Min(96, 430f / Math.Max(1, n));
         for (int i = 0; i < Math.Min(n, td.khBuoc.Count); i++)
         {
-            if (td.khCau[i] is < 0 or >= 18)
+            if (!CoCau(td.khCau[i]))
                 continue;
             var cau = CAU[td.khCau[i]];
             int g = xong ? 2 : td.khBuoc[i];

@@ -133,7 +133,7 @@ public static partial class NhiemVuChinhUI
         if (maHoiThoai is not { } ma || ruotHoiThoai is not { } p)
             return;
         int i = ViTri(td.khCau, ma);
-        if (i < 0 || i >= td.khBuoc.Count || td.khCau[i] is < 0 or >= 18)
+        if (i < 0 || i >= td.khBuoc.Count || !CoCau(td.khCau[i]))
         {
             DongHoiThoai();
             return;
@@ -255,13 +255,7 @@ public static partial class NhiemVuChinhUI
                 );
                 break;
             case 2:
-                if (
-                    vt < 0
-                    || TD is not { } td
-                    || vt >= td.khCau.Count
-                    || td.khCau[vt] is < 0 or >= 18
-                    || pu is < 0 or > 2
-                )
+                if (vt < 0 || TD is not { } td || vt >= td.khCau.Count || !CoCau(td.khCau[vt]) || pu is < 0 or > 2)
                     return;
                 var cau = CAU[td.khCau[vt]];
                 khach?.HienMat(cau.pu[pu].emo, 6);
