@@ -46,181 +46,28 @@ public static class NhiemVu13DuLieu
     ];
 
     /// <summary>A townsperson: code, name, what is true of his work and what the impostor gets wrong about it.</summary>
-    public sealed record NghiPham(string ma, string ten, string[] that, string[] gia);
+    public sealed class NghiPham : IContentRecord
+    {
+        public string ma = "";
+        public string ten = "";
+        public string[] that = [];
+        public string[] gia = [];
 
-    static NghiPham P(string ma, string ten, string[] that, string[] gia) => new(ma, ten, that, gia);
+        // A draw picks one line of either kind, and the true lines' codes stop short of the false ones'.
+        void IContentRecord.OnLoaded(ContentNode source)
+        {
+            if (that.Length is 0 or > SO_THAT || gia.Length == 0)
+                throw source.Fault($"a townsperson has 1 to {SO_THAT} true lines and at least one false one");
+        }
+    }
 
-    public static readonly NghiPham[] NGHI_PHAM =
-    [
-        P(
-            "NPCShopInteraction",
-            "Thương Nhân Bán Đồ",
-            [
-                "Đồ dư cứ mang tới đây, tôi thu mua trả bằng xu.",
-                "Nông sản, cá, đồ đào được... món nào có giá là tôi mua hết.",
-                "Bán đúng lúc được mùa thì còn được giá hơn đấy.",
-            ],
-            [
-                "Tôi chỉ mua cá thôi, rau củ tôi không nhận đâu.",
-                "Ai bán nhiều tôi trả hẳn bằng kim cương.",
-                "Được mùa thì tôi ép giá xuống thấp nhất, tránh mùa mà bán.",
-            ]
-        ),
-        P(
-            "NPC_EquipmentShop",
-            "Thợ Bán Trang Bị",
-            [
-                "Tôi bán trang bị, mặc vào là tăng chỉ số cho nhân vật.",
-                "Người mới nên sắm một bộ trước khi vào Ravor Azez hay Hầm Ngục.",
-                "Mặc đồ của tôi vào rồi hẵng đi đánh nhau, đỡ thiệt hơn nhiều.",
-            ],
-            [
-                "Tôi chỉ bán trang bị cho thú cưng thôi.",
-                "Trang bị chỗ tôi mặc cho đẹp, chẳng tăng chỉ số gì đâu.",
-                "Tôi thu mua nông sản, có rau thì mang tới đây.",
-            ]
-        ),
-        P(
-            "NPC_UpgradeEquipment",
-            "Thợ Rèn",
-            [
-                "Ta đập trang bị lên cấp, cao nhất là +5.",
-                "Mỗi lần đập cần xu với cỏ 3 lá hay cỏ 4 lá.",
-                "Đập hỏng thì mất nguyên liệu thôi, đồ không bị tụt cấp.",
-            ],
-            [
-                "Ta đập trang bị lên được tận +10.",
-                "Muốn đập đồ thì mang Linh Hồn tới làm nguyên liệu.",
-                "Đập hỏng là đồ tụt về +0, nhớ cẩn thận.",
-            ]
-        ),
-        P(
-            "NPC_GemUpgrade",
-            "Thợ Ghép Ngọc",
-            [
-                "Ta khảm đá vào trang bị để tăng chỉ số.",
-                "Ta ghép đá nhỏ thành đá cấp cao hơn.",
-                "Đá cầu vồng là loại hiếm nhất trong nghề của ta.",
-            ],
-            [
-                "Ta bán hạt giống mỗi sáng, ghé sớm mà mua.",
-                "Đá màu nào cũng tăng cùng một chỉ số, khác mỗi màu sắc thôi.",
-                "Đá xanh lá là loại hiếm nhất, đá cầu vồng thì đầy.",
-            ]
-        ),
-        P(
-            "NPCPetUpgradeInteraction",
-            "Chuyên Gia Thú Cưng",
-            [
-                "Ta nâng cấp thú cưng cho mạnh lên.",
-                "Pet có chỉ số chưa ưng thì Thanh Tẩy ở chỗ ta để bốc lại.",
-                "Pet mạnh mới đánh nổi Hầm Ngục với Boss Thế Giới.",
-            ],
-            [
-                "Pet cứ cho ăn thật no là tự mạnh, chẳng cần nâng cấp.",
-                "Muốn đổi chỉ số pet thì mang sang Thợ Rèn mà đập.",
-                "Boss Thế Giới đánh bằng cuốc, pet chẳng cần mạnh làm gì.",
-            ]
-        ),
-        P(
-            "NPCLuckyWheelInteraction",
-            "Thầy Bói Vòng Quay",
-            [
-                "Một lượt quay vòng của ta giá 10.000 xu.",
-                "Không thích trả xu thì một lượt quay là 10 kim cương.",
-                "Mỗi ô trên vòng của ta là một món quà.",
-            ],
-            [
-                "Một lượt quay vòng của ta chỉ 1.000 xu thôi.",
-                "Một lượt quay vòng của ta giá 50.000 xu.",
-                "Một lượt quay của ta giá 100 kim cương.",
-            ]
-        ),
-        P(
-            "NPCArenaInteraction",
-            "NPC Đấu Trường",
-            [
-                "Đăng ký Đấu Trường Thú Cưng từ ngày 1 tới ngày 5 mỗi tháng.",
-                "Phí đăng ký Đấu Trường là 50 kim cương.",
-                "Ngày 25 là tổng kết và trao giải.",
-            ],
-            [
-                "Đăng ký Đấu Trường từ ngày 10 tới ngày 15 mỗi tháng.",
-                "Phí đăng ký Đấu Trường chỉ 500 xu.",
-                "Phải tới ngày 30 mới trao giải.",
-            ]
-        ),
-        P(
-            "SurvivalRegisterNPC",
-            "Người Gác Ravor Azez",
-            [
-                "Đủ 3 người ghi danh là vào trận Ravor Azez.",
-                "Một ván Ravor Azez tối đa 24 người.",
-                "Mỗi ván tốn 20 sức khoẻ, không tốn xu.",
-            ],
-            [
-                "Phải đủ 10 người ghi danh mới vào trận.",
-                "Mỗi ván Ravor Azez tốn 5.000 xu.",
-                "Một ván chỉ tối đa 8 người thôi.",
-            ]
-        ),
-        P(
-            "NPCSpringEventInteraction",
-            "Cô Hoa Mùa Xuân",
-            [
-                "Mùa Xuân là từ tháng 1 tới tháng 3.",
-                "Mùa Xuân mang hoa tới nộp cho cô để lấy điểm.",
-                "Điểm của cô đổi được hạt giống và vật nuôi.",
-            ],
-            [
-                "Mùa Xuân cô nhận nộp cá để tính điểm.",
-                "Mùa Xuân là từ tháng 4 tới tháng 6.",
-                "Điểm của cô đổi được trang bị +5.",
-            ]
-        ),
-        P(
-            "NPCSummerEventInteraction",
-            "Bếp Trưởng Mùa Hè",
-            [
-                "Tháng 5 nộp món ăn cho tôi để thi Top Ẩm Thực.",
-                "Càng nhiều món khác loại thì càng nhiều điểm.",
-                "Tháng 6 tôi trao thưởng theo bảng xếp hạng.",
-            ],
-            [
-                "Tháng 5 nộp cá cho tôi để thi Top Ẩm Thực.",
-                "Nộp thật nhiều một món giống nhau là được nhiều điểm nhất.",
-                "Phải tới tháng 8 tôi mới trao thưởng.",
-            ]
-        ),
-        P(
-            "NPC_AutumnEvent",
-            "Lão Ngư Mùa Thu",
-            [
-                "Tháng 7 với tháng 8 mua bẫy cá ở chỗ ta.",
-                "Tháng 9 mang cá tới nộp lấy điểm.",
-                "Cuối mùa ai nhiều điểm nhất thì quà to nhất.",
-            ],
-            [
-                "Tháng 9 mua bẫy, rồi tháng 7 mới nộp cá.",
-                "Đua Bẫy Cá ta chỉ nhận nộp hoa.",
-                "Tháng 12 mới là lúc mang cá tới nộp.",
-            ]
-        ),
-        P(
-            "NPC_WinterEvent",
-            "Bà Tuyết Mùa Đông",
-            [
-                "Mùa Đông bà chỉ nhận Hộp Quà Mùa Đông để tính điểm.",
-                "Bà có bán trang phục mùa đông đấy.",
-                "Giá trang phục của bà đổi theo từng tháng.",
-            ],
-            [
-                "Mùa Đông bà nhận nộp hoa để tính điểm.",
-                "Giá trang phục của bà giữ nguyên quanh năm.",
-                "Món ăn nào bà cũng nhận để tính điểm.",
-            ]
-        ),
-    ];
+    /// <summary>The rows of content/NhiemVuChinh/Nv13/NghiPham.yaml.</summary>
+    public sealed class BangNghiPham
+    {
+        public NghiPham[] nghiPham = [];
+    }
+
+    public static NghiPham[] NGHI_PHAM => Content.Load<BangNghiPham>("NhiemVuChinh/Nv13/NghiPham").nghiPham;
 
     /// <summary>The index of the suspect with that code, -1 for none.</summary>
     public static int ChiSo(string? ma) => Array.FindIndex(NGHI_PHAM, p => p.ma == ma);
