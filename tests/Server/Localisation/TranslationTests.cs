@@ -175,11 +175,21 @@ public partial class TranslationTests
         NhiemVu33DuLieu
             .CAU.SelectMany(cau => (string[])[cau.loi, .. cau.pu.SelectMany(pu => (string[])[pu.noi, pu.dap])])
             .Select(text => new SourceText(text, "NhiemVuChinh/Nv33"))
-        .Concat(
-            NhiemVu29DuLieu
-                .MON.SelectMany(mon => (string[])[mon.ten, mon.goiY, mon.camOn])
-                .Select(text => new SourceText(text, "NhiemVuChinh/Nv29"))
-        );
+            .Concat(
+                NhiemVu29DuLieu
+                    .MON.SelectMany(mon => (string[])[mon.ten, mon.goiY, mon.camOn])
+                    .Select(text => new SourceText(text, "NhiemVuChinh/Nv29"))
+            )
+            .Concat(
+                NhiemVu13DuLieu
+                    .NGHI_PHAM.SelectMany(np => (string[])[np.ten, .. np.that, .. np.gia])
+                    .Select(text => new SourceText(text, "NhiemVuChinh/Nv13"))
+            )
+            .Concat(
+                NhiemVu31DuLieu
+                    .DO.SelectMany(thing => (string[])[thing.ten, thing.dauVet, thing.camOn])
+                    .Select(text => new SourceText(text, "NhiemVuChinh/Nv31"))
+            );
 
     static IEnumerable<SourceText> TextsOfTheGuide() =>
         GuideEntry
