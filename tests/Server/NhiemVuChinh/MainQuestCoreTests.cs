@@ -144,7 +144,7 @@ public class MainQuestCoreTests : ServerTest
                 rules.RepairAtLoad(probe, td);
             return (td.nv, td.buoc) == (n, DA_XONG);
         }
-        int nv = Enumerable.Range(1, NV_CUOI - 1).First(n => MainQuests.Of(n + 1) == null && Stays(n));
+        int nv = Enumerable.Range(1, NV_CUOI).First(n => MainQuests.Of(n + 1) == null && Stays(n));
         var an = Join(Account().Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = nv, buoc = DA_XONG })));
         var rejoined = an.Rejoin();
         Assert.Equal((nv, DA_XONG), (Stored(rejoined.Account).nv, Stored(rejoined.Account).buoc));
