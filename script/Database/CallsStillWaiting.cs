@@ -23,26 +23,6 @@ static class CallsStillWaiting
         "YearlyHonorManager.RequestClaimYearlyRewardServerRpc",
         "YearlyHonorManager.RequestTopDataServerRpc",
         "AnimalAI.InteractAnimalServerRpc",
-        // The fam's tables, read and written by its officers' calls.
-        "PlayerFam.CmdAccept",
-        "PlayerFam.CmdLeave",
-        "PlayerFam.CmdKick",
-        "PlayerFam.CmdPromote",
-        "PlayerFam.CmdTransfer",
-        "PlayerFam.CmdDisband",
-        "PlayerFam.CmdSetJoinFee",
-        "PlayerFam.CmdUpgradeCap",
-        "PlayerFam.CmdDistribute",
-        "PlayerFam.CmdCreateFam",
-        "PlayerFam.CmdApply",
-        "PlayerFam.CmdReject",
-        "PlayerFam.CmdDonateGold",
-        "PlayerFam.CmdDonateDiamond",
-        "PlayerFam.CmdWithdraw",
-        "PlayerFam.CmdEnterFamFarm",
-        "PlayerFam.CmdFbRegister",
-        "PlayerFam.CmdFbAdminSimulate",
-        "FamFarmStake.CmdUpgrade",
         // The village's election.
         "FarmElectionManager.CastVoteServerRpc",
         "FarmElectionManager.CastImpeachVoteServerRpc",
@@ -103,7 +83,9 @@ static class CallsStillWaiting
         "PlayerStats.CmdHamNgucXinBxh",
         "PlayerStats.CmdHamNgucMuaLuot",
         "PlayerStats.CmdHamNgucXinThongTin",
-        // An admin's, which nobody else can send.
+        // An admin's, which nobody else can send. Settling a football round writes the tournament's rows, and makes the
+        // next round's matches, whose numbers the database gives, as the rounds of the day do.
+        "PlayerFam.CmdFbAdminSimulate",
         "PlayerStats.CmdAdminBanAccount",
         "PlayerStats.CmdAdminCheckIp",
         "PlayerStats.CmdAdminQuetLaiSoThe",

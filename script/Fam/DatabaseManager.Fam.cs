@@ -197,13 +197,17 @@ public sealed partial class DatabaseManager
                 );
                 if (id < 1)
                     return 0;
-                db.Execute(
-                    $"""
-                    INSERT INTO fam_members (username, char_name, fam_id, role, join_time) VALUES ({leaderUser}, {leaderChar
-                        ?? ""}, {id}, 2, {now})
-                    ON DUPLICATE KEY UPDATE char_name = {leaderChar
-                        ?? ""}, fam_id = {id}, role = 2, contribution = 0, total_contribution = 0, join_time = {now}
-                    """
+                // A row write, newer than any of the founder's old membership that may still wait in the queue.
+                db.Write(
+                    new RowWrite(
+                        $"fam_members:{leaderUser}",
+                        $"""
+                        INSERT INTO fam_members (username, char_name, fam_id, role, join_time) VALUES ({leaderUser}, {leaderChar
+                            ?? ""}, {id}, 2, {now})
+                        ON DUPLICATE KEY UPDATE char_name = {leaderChar
+                            ?? ""}, fam_id = {id}, role = 2, contribution = 0, total_contribution = 0, join_time = {now}
+                        """
+                    )
                 );
                 GhiPlayerData(db, paid, ghiDuMoiCot: true);
                 transaction.Commit();
@@ -225,19 +229,12 @@ public sealed partial class DatabaseManager
         }
     }
 
-    /// <summary>Runs fam statements in one transaction now.</summary>
-    public void FamWrite(string label, params SqlText[] statements) => FamWrite(label, [], statements);
-
     /// <summary>
     /// Runs fam statements in one transaction on the writer's thread, after what was queued before them: for the fam
     /// farm's harvests, whose rows are each written whole and so cannot land on a newer write made at once.
     /// </summary>
     public void FamQueue(string label, RowWrite[] rows, params SqlText[] statements) =>
         Queue(label, db => Transact(EnsureFamTables(db), statements, rows));
-
-    /// <summary>Runs fam statements in one transaction now, with rows that are also written through the queue.</summary>
-    public void FamWrite(string label, RowWrite[] rows, params SqlText[] statements) =>
-        Try(label, db => Transact(EnsureFamTables(db), statements, rows));
 
     /// <summary>The fam statements as a change that goes with a player's account row, in its transaction.</summary>
     public static Action<SqlSession> FamChange(params SqlText[] statements) =>
@@ -248,16 +245,44 @@ public sealed partial class DatabaseManager
                 db.Execute(statement);
         };
 
-    /// <summary>Pays an account that is not online. Its own pending writes go first, so that they cannot undo this.</summary>
+    /// <summary>What the keys of the payments to offline accounts start with; each payment has a key of its own.</summary>
+    const string OfflinePayKey = "fam-tra/";
+
+    static long offlinePayments;
+
+    /// <summary>
+    /// Pays an account that is not online, on the writer's thread. The payment is an ordered write under a key that ends
+    /// in the account, so that a login of the account waits for it, and one of its own, so that no other write makes it
+    /// void. The account's own waiting writes go first, so that they cannot undo it.
+    /// </summary>
     public void FamPayOffline(string label, string username, int addCoins, int addDiamonds, params SqlText[] statements)
     {
         var payment = OfflineCurrency(username, addCoins, addDiamonds);
-        if (FinishWritesOf(username))
-            Try(label, db => Transact(EnsureFamTables(db), [.. statements, .. payment]));
-        else
-            // The writer reaches the account's waiting writes first.
-            Queue(label, db => Transact(EnsureFamTables(db), [.. statements, .. payment]));
+        if (payment.Length == 0)
+        {
+            FamQueue(label, statements);
+            return;
+        }
+        var key = $"{OfflinePayKey}{Interlocked.Increment(ref offlinePayments)}:{username}";
+        WriteInOrder(key, now: false, label, db =>
+        {
+            if (!FinishAccountWritesOf(username))
+                throw new IOException($"Lần lưu cuối của tài khoản '{username}' chưa ghi xong.");
+            Transact(EnsureFamTables(db), [.. statements, .. payment]);
+        });
     }
+
+    /// <summary>
+    /// The account's waiting writes other than the fam's payments, each of which finishes these for itself: one payment
+    /// that finished another would be finished by it in turn.
+    /// </summary>
+    bool FinishAccountWritesOf(string username) =>
+        hangGhi
+            .UnfinishedKeys.Where(key =>
+                key.EndsWith(":" + username, StringComparison.OrdinalIgnoreCase)
+                && !key.StartsWith(OfflinePayKey, StringComparison.Ordinal)
+            )
+            .All(hangGhi.Finish);
 
     static void Transact(SqlSession db, SqlText[] statements, RowWrite[]? rows = null)
     {
@@ -314,14 +339,20 @@ public sealed partial class DatabaseManager
         RowOf($"fam_members:{username}", $"DELETE FROM fam_members WHERE username = {username}");
 
     public static SqlText InsertFamApplicationSql(FamAppRec a) =>
-        $"""
+        RowOf(
+            $"fam_applications:{a.famId}:{a.username}",
+            $"""
             INSERT INTO fam_applications (fam_id, username, char_name, paid_fee, apply_time)
             VALUES ({a.famId}, {a.username}, {a.charName ?? ""}, {a.paidFee}, {a.applyTime})
             ON DUPLICATE KEY UPDATE char_name = {a.charName ?? ""}, paid_fee = {a.paidFee}, apply_time = {a.applyTime}
-            """;
+            """
+        );
 
     public static SqlText DeleteFamApplicationSql(int famId, string username) =>
-        $"DELETE FROM fam_applications WHERE fam_id = {famId} AND username = {username}";
+        RowOf(
+            $"fam_applications:{famId}:{username}",
+            $"DELETE FROM fam_applications WHERE fam_id = {famId} AND username = {username}"
+        );
 
     /// <summary>The count as it now stands; none left deletes the row.</summary>
     public static SqlText SaveFamWarehouseItemSql(int famId, string itemName, int amount)

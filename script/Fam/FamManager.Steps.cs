@@ -245,15 +245,16 @@ public sealed partial class FamManager
             WorldChatBroadcastMsg.Announce(SystemSender, msg);
     }
 
+    /// <summary>
+    /// Fam statements in one transaction on the writer's thread. The registry in memory already holds the change, and
+    /// each statement writes one whole row with its ticket, so a write made at once with an account since then is never
+    /// written over.
+    /// </summary>
     static void Write(string label, params SqlText[] statements)
     {
         if (statements.Length > 0)
-            Db?.FamWrite(label, statements);
+            Db?.FamQueue(label, statements);
     }
-
-    /// <summary>Fam statements and rows written elsewhere too (a fam's farm), in one transaction.</summary>
-    static void Write(string label, RowWrite[] rows, params SqlText[] statements) =>
-        Db?.FamWrite(label, rows, statements);
 
     /// <summary>
     /// Fam statements and rows in one transaction on the writer's thread, for what the fam farm's harvests write many

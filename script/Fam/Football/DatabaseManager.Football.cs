@@ -107,8 +107,17 @@ public sealed partial class DatabaseManager
                 )
             ).Value;
 
+    /// <summary>A withdrawn team's row, on the writer's thread.</summary>
     public void DeleteTeam(int tourId, int famId) =>
-        Football("DeleteTeam", db => db.Execute($"DELETE FROM fb_teams WHERE tour_id = {tourId} AND fam_id = {famId}"));
+        Queue("[Football DB] DeleteTeam: ", db =>
+            EnsureFootballTables(db).Execute($"DELETE FROM fb_teams WHERE tour_id = {tourId} AND fam_id = {famId}")
+        );
+
+    /// <summary>One team's row, on the writer's thread: a registration that came too late.</summary>
+    public void DeleteTeamRow(int teamId) =>
+        Queue("[Football DB] DeleteTeamRow: ", db =>
+            EnsureFootballTables(db).Execute($"DELETE FROM fb_teams WHERE team_id = {teamId}")
+        );
 
     public List<FbTeam> LoadTeams(int tourId) =>
         FootballRows(

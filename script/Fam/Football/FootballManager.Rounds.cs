@@ -69,20 +69,45 @@ public sealed partial class FootballManager
             famIcon = fam.iconId,
             players = [.. squad],
         };
-        team.teamId = Db?.InsertTeam(team) ?? 0;
-        if (team.teamId <= 0)
+        // The team holds its place while its row is inserted on a worker, so that the limit of teams and the one team
+        // of a fam are kept in memory; the table's key on the tournament and the fam keeps the second one too.
+        teams.Add(team);
+        pf.Stats.Ask(
+            "[Football DB] InsertTeam: ",
+            database => database.InsertTeam(team),
+            id => Registered(pf, team, id)
+        );
+    }
+
+    /// <summary>The answer to a registration, once its row is stored or has failed.</summary>
+    void Registered(PlayerFam pf, FbTeam team, int id)
+    {
+        if (id <= 0)
         {
+            teams.Remove(team);
             pf.SrvNotify("Đăng ký thất bại, thử lại sau!");
             return;
         }
-        teams.Add(team);
-        pf.SrvNotify(L.S("Đã đăng ký đội hình {0} người cho giải đá bóng!", squad.Count));
-        NotifyFam(fam.famId, L.S("⚽ Fam đã đăng ký giải đá bóng ngày {0}!", tour.day));
-        RefreshFam(fam.famId);
+        team.teamId = id;
+        // Withdrawn, or left out of the draw, while its row was on its way.
+        if (
+            !teams.Contains(team)
+            || tour is not { state: FootballConfig.TOUR_REGISTERING }
+            || tour.tourId != team.tourId
+        )
+        {
+            teams.Remove(team);
+            Db?.DeleteTeamRow(id);
+            pf.SrvNotify("Đã hết giờ đăng ký, bảng đấu đã bốc thăm xong rồi!");
+            return;
+        }
+        pf.SrvNotify(L.S("Đã đăng ký đội hình {0} người cho giải đá bóng!", team.players.Length));
+        NotifyFam(team.famId, L.S("⚽ Fam đã đăng ký giải đá bóng ngày {0}!", tour.day));
+        RefreshFam(team.famId);
         BroadcastWorld(
             L.S(
                 "⚽ Fam [{0}] vừa đăng ký giải đá bóng! ({1}/{2} đội)",
-                Escaped(fam.famName),
+                Escaped(team.famName),
                 teams.Count,
                 FootballConfig.MAX_TEAMS
             )
@@ -108,6 +133,11 @@ public sealed partial class FootballManager
             pf.SrvNotify("Fam bạn chưa đăng ký.");
             return;
         }
+        if (team.teamId <= 0)
+        {
+            pf.SrvNotify(PlayerQuestions.TooFast);
+            return;
+        }
         teams.Remove(team);
         Db?.DeleteTeam(tour.tourId, me.famId);
         pf.SrvNotify("Đã rút đăng ký giải đá bóng.");
@@ -118,6 +148,8 @@ public sealed partial class FootballManager
     {
         if (tour is not { state: FootballConfig.TOUR_REGISTERING })
             return;
+        // A team whose row is still on its way is not drawn; its registration is answered as too late.
+        teams.RemoveAll(team => team.teamId <= 0);
         if (teams.Count < FootballConfig.MIN_TEAMS)
         {
             tour.state = FootballConfig.TOUR_CANCELLED;

@@ -62,6 +62,7 @@ public sealed class FamFundTests : FamTest
         Fam(an).CmdDistribute(binh.Account.User, 200, 10);
         PastGuard();
         Assert.Equal((500L, 30L), (fam.farmGold, fam.farmXp));
+        FlushWrites();
         Assert.Equal(500, binh.Account.Coins);
         Assert.Equal(500, Stored("SELECT farm_gold FROM fams"));
     }

@@ -35,6 +35,45 @@ public sealed class FamMembershipTests : FamTest
     }
 
     [Fact]
+    public void TheLeaderAndHisDeputyFillingTheLastPlaceAtOnceLetOneInAndAnOfflineApplicantGetsHisFeeBack()
+    {
+        var an = Founder("Đầy Chỗ");
+        var dung = Join(diamonds: 1);
+        Recruit(an, dung);
+        Fam(an).CmdPromote(dung.Account.User);
+        Step();
+        PastGuard();
+        var fam = Registry.GetFam(FamIdOf(an))!;
+        while (Registry.MemberCount(fam.famId) < fam.memberCap - 1)
+            Recruit(an, Join(diamonds: 1));
+        var (em, giang) = (Join(diamonds: 1), Join(diamonds: 1));
+        Fam(em).CmdApply(fam.famId);
+        Fam(giang).CmdApply(fam.famId);
+        Step();
+        PastGuard();
+
+        Fam(an).CmdAccept(em.Account.User);
+        Fam(dung).CmdAccept(giang.Account.User);
+        Step();
+        PastGuard();
+        var (joined, waiting) = FamIdOf(em) == fam.famId ? (em, giang) : (giang, em);
+        Assert.Equal(0, FamIdOf(waiting));
+        Assert.Equal(fam.famId, FamIdOf(joined));
+        Assert.Equal(fam.memberCap, Stored("SELECT COUNT(*) FROM fam_members WHERE fam_id = ?", fam.famId));
+        Assert.Equal(1, Stored("SELECT COUNT(*) FROM fam_applications WHERE username = ?", waiting.Account.User));
+
+        // The refund of an applicant who has left is stored before his next login reads his row.
+        waiting.Leave();
+        Fam(an).CmdReject(waiting.Account.User);
+        Step();
+        var back = Join(waiting.Account);
+        Assert.Equal(1, back.Stats.diamonds.Value);
+        Assert.Equal(0, Stored("SELECT COUNT(*) FROM fam_applications"));
+        Restart();
+        Assert.Equal(fam.memberCap, Registry.MemberCount(fam.famId));
+    }
+
+    [Fact]
     public void AnApplicationHoldsItsFeeUntilItIsAcceptedOrRejected()
     {
         var an = Founder("Sen Vàng");

@@ -36,5 +36,10 @@ public abstract class FamTest : ServerTest
         Assert.Equal(FamIdOf(leader), FamIdOf(newcomer));
     }
 
-    protected long Stored(string query, params object?[] values) => Sql.Scalar<long>(query, values);
+    /// <summary>A figure of the fam's tables, once the writes queued so far have landed.</summary>
+    protected long Stored(string query, params object?[] values)
+    {
+        FlushWrites();
+        return Sql.Scalar<long>(query, values);
+    }
 }

@@ -24,8 +24,38 @@ public sealed class FootballTests : FamTest
         SetHour(day, 2);
         Fb(an).CmdFbRegister([an.Account.User]);
         Fb(binh).CmdFbRegister([binh.Account.User]);
-        PastGuard();
+        UntilAnswered(an, binh);
         return (an, binh);
+    }
+
+    /// <summary>Until each leader has his registration's answer, which follows the write of its row.</summary>
+    static void UntilAnswered(params TestPlayer[] leaders)
+    {
+        var before = leaders.Select(leader => leader.Notices.Count).ToArray();
+        RunUntil(() => leaders.Index().All(entry => entry.Item.Notices.Count > before[entry.Index]));
+        PastGuard();
+    }
+
+    [Fact]
+    public void TwoLeadersAskingForTheLastPlaceAtOnceGetOneTeamIn()
+    {
+        RunUntil(() => FootballManager.Instance is { IsLoaded: true });
+        var (an, binh) = (Founder("Trước"), Founder("Sau"));
+        SetHour(20, 2);
+        var tourId = Football.Tour!.tourId;
+        foreach (var famId in Enumerable.Range(900, FootballConfig.MAX_TEAMS - 1))
+            Sql.Execute("INSERT INTO fb_teams (tour_id, fam_id, fam_name) VALUES (?, ?, 'Khách')", tourId, famId);
+        Football.LoadTodayTournament();
+
+        Fb(an).CmdFbRegister([an.Account.User]);
+        Fb(binh).CmdFbRegister([binh.Account.User]);
+        UntilAnswered(an, binh);
+        var full = L.Hien(L.S("Kỳ giải đã đủ {0} fam, không nhận thêm!", FootballConfig.MAX_TEAMS));
+        var (inside, outside) = LastNotice(an) == full ? (binh, an) : (an, binh);
+        Assert.Equal(full, LastNotice(outside));
+        Assert.Contains("Đã đăng ký đội hình 1 người cho giải đá bóng!", inside.Notices);
+        Assert.Equal(FootballConfig.MAX_TEAMS, Football.Teams.Count);
+        Assert.Equal(FootballConfig.MAX_TEAMS, Stored("SELECT COUNT(*) FROM fb_teams WHERE tour_id = ?", tourId));
     }
 
     [Fact]
@@ -47,7 +77,7 @@ public sealed class FootballTests : FamTest
         Fb(leaders[0]).CmdFbRegister(["nobody", binh.Account.User, binh.Account.User, leaders[1].Account.User]);
         foreach (var leader in leaders[1..])
             Fb(leader).CmdFbRegister([leader.Account.User]);
-        PastGuard();
+        UntilAnswered(leaders);
         Assert.Contains("Đã đăng ký đội hình 1 người cho giải đá bóng!", leaders[0].Notices);
         Assert.Equal([binh.Account.User], Football.TimDoiCuaFam(FamIdOf(leaders[0]))!.players);
         Fam(binh).CmdLeave();
