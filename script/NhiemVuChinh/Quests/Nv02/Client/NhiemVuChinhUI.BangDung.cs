@@ -24,9 +24,6 @@ public static partial class NhiemVuChinhUI
 
     public static Color mauThongBao;
 
-    /// <summary>Real time before which a new report may not be sent, after the chief's last answer.</summary>
-    public static double henTrinh;
-
     static Button? nutTrinh;
 
     public static bool choTrinh => bangDung.Cho;
@@ -47,7 +44,7 @@ public static partial class NhiemVuChinhUI
 
     public static bool DuNamO() => Array.TrueForAll(chonO, ma => ma > 0);
 
-    static bool CoTheTrinh => DuNamO() && !bangDung.Cho && Clock.RealSeconds >= henTrinh;
+    static bool CoTheTrinh => SanSangTrinh(bangDung, DuNamO());
 
     static void CapNhatNutTrinh()
     {
@@ -199,17 +196,9 @@ public static partial class NhiemVuChinhUI
 
     static void KhiCoKetQuaTrinh(int kq)
     {
-        bangDung.Cho = false;
-        henTrinh = Clock.RealSeconds + NhiemVuChinhConfig.Lay().giayChoTrinhLai;
-        if (kq == DUNG)
+        if (TruongLangTraLoi(bangDung, 2, kq == DUNG))
         {
-            DongBangDung();
-            DongSo();
-            vuaXongNv[2] = true;
-            trang = 0;
             Array.Clear(chonO);
-            HopNhac.ChoiDay(DAY_XONG, NHIP_DAY);
-            MoHoiThoai(NhiemVuChinhDuLieu.TRUONG_LANG);
             return;
         }
         thongBaoDung = kq switch
@@ -219,7 +208,6 @@ public static partial class NhiemVuChinhUI
             _ => TL_KHONG_HOP_LE,
         };
         mauThongBao = TcUi.RUBY;
-        HopNhac.ChoiLacTong();
         VeBangDung();
     }
 
@@ -233,26 +221,8 @@ public static partial class NhiemVuChinhUI
         foreach (var nc in NHAN_CHUNG)
         {
             bool nghe = DaNgheNv2(nc);
-            var ten = TcUi.Hang(cuon, "Ten", 44, 8);
-            TcUi.ChuHang(
-                ten,
-                L.T(nc.ten) + "  ·  " + L.T(TenMap.Hien(nc.scene)),
-                27,
-                GiaoDienChung.TD,
-                flex: 1,
-                tieuDe: true
-            );
-            TcUi.ChuHang(
-                ten,
-                L.T(nghe ? "Đã nghe" : "Chưa nghe"),
-                22,
-                nghe ? TcUi.XANH : TcUi.RUBY,
-                rong: 170,
-                canh: Align.Right
-            );
-            if (!nghe)
+            if (!MucSo(cuon, 44, 8, 170, 0, null, nc.ten, nc.scene, nc.loi, nghe, L.T(nghe ? "Đã nghe" : "Chưa nghe")))
                 continue;
-            DongLoiSo(cuon, L.T(string.Join(" ", nc.loi)));
             foreach (var ma in nc.vat)
             {
                 var vat = TimVat(ma)!;
@@ -263,15 +233,5 @@ public static partial class NhiemVuChinhUI
                 TcUi.ChuHang(hang, L.T(vat.ghiChu), 21, GiaoDienChung.KEM, flex: 1).AutoSize(14, 21);
             }
         }
-    }
-
-    /// <summary>A statement in a notebook: in quotes, in italics, as tall as its lines.</summary>
-    public static Label DongLoiSo(UiRect cuon, string loi)
-    {
-        var chu = GiaoDienChung
-            .Chu(cuon, "Loi", "\"" + loi + "\"", Vec2.Zero, new(1240, 40), 22, GiaoDienChung.KEM, Align.TopLeft)
-            .Italic();
-        TcUi.LE(chu, 1240, chu.PreferredSize(1240).y + 8);
-        return chu;
     }
 }

@@ -8,6 +8,8 @@ public static partial class NhiemVuChinhUI
 {
     const int HangNv2 = 20;
 
+    static readonly CotNguoi CotNv2 = new(-240, 140, 300, 50, 26, 22);
+
     [LoiGiaoNhiemVu(2, Nut = "Nhận vụ án")]
     static string[] LoiGiaoNv2() => TL_GIAO;
 
@@ -18,21 +20,11 @@ public static partial class NhiemVuChinhUI
     static bool DaNgheNv2(NhanChung nc) => TinhTrang(2) == 2 || TD?.nghe.Contains(nc.ma) == true;
 
     [ViecNhiemVu(2)]
-    static Viec? ViecNv2(string ma, NvChinhTienDo td)
-    {
-        if (ma == NhiemVuChinhDuLieu.TRUONG_LANG)
-            return td.buoc switch
-            {
-                0 => Viec.NhanNhiemVu,
-                1 => SoDaNghe < NHAN_CHUNG.Length ? Viec.GapTruongLang : Viec.VeTraLoi,
-                _ => Viec.Khong,
-            };
-        return td.buoc == 1 && TimNhanChung(ma) != null && !td.nghe.Contains(ma) ? Viec.ChaoHoi : null;
-    }
+    static Viec? ViecNv2(string ma, NvChinhTienDo td) =>
+        ViecLanLuot(ma, td, TimNhanChung(ma) != null, SoDaNghe, NHAN_CHUNG.Length);
 
     [NhanNutChao(HangNv2)]
-    static string? NutNv2(string ma, NvChinhTienDo td) =>
-        td is { nv: 2, buoc: 1 } && TimNhanChung(ma) != null && !td.nghe.Contains(ma) ? "Hỏi chuyện" : null;
+    static string? NutNv2(string ma, NvChinhTienDo td) => NutLanLuot(ma, td, 2, TimNhanChung(ma) != null, "Hỏi chuyện");
 
     // The chief while the case is open, and its ending once it is solved: straight into quest 3's offer when that
     // waits, even while the verdict has come and the new state not yet.
@@ -55,15 +47,16 @@ public static partial class NhiemVuChinhUI
             return null;
         if (td.buoc == 1)
             return () =>
-            {
-                int conLai = NHAN_CHUNG.Length - SoDaNghe;
-                TrangChu(conLai > 0 ? L.F(TL_CON_THIEU, conLai) : L.T(TL_SAN_SANG), null);
-                NutPhu(L.T("Sổ Vật Chứng"), MoSo);
-                if (conLai > 0)
-                    NutDuoi(L.T("Xem danh sách"), () => MoSachTai(2));
-                else
-                    NutDuoi(L.T("Dựng lại vụ án"), MoBangDung);
-            };
+                VeTruongLangLanLuot(
+                    2,
+                    NHAN_CHUNG.Length - SoDaNghe,
+                    TL_CON_THIEU,
+                    TL_SAN_SANG,
+                    "Sổ Vật Chứng",
+                    MoSo,
+                    "Dựng lại vụ án",
+                    MoBangDung
+                );
         return () => TrangChu(L.T(TL_DA_XONG), null, "Cảm ơn ông!", DongHoiThoai);
     }
 
@@ -73,49 +66,11 @@ public static partial class NhiemVuChinhUI
     {
         if (TD is not { nv: 2 } || TimNhanChung(ma) is not { } nc || ViecCua(ma) != Viec.ChaoHoi)
             return null;
-        return () =>
-        {
-            int soLoi = nc.loi.Length;
-            if (trang < soLoi)
+        return () => VeLoiLanLuot(nc.ma, nc.loi, "Mấy thứ tôi thấy lạ:", ruot =>
             {
-                TrangChu(L.T(nc.loi[trang]), L.F("{0}/{1}", trang + 1, soLoi + 1));
-                NutDuoi(L.T("Tiếp"), () =>
-                {
-                    trang++;
-                    VeHoiThoai();
-                });
-                return;
-            }
-            var ruot = ruotHoiThoai!;
-            GiaoDienChung.Chu(
-                ruot,
-                "TieuDe",
-                L.T("Mấy thứ tôi thấy lạ:"),
-                new(0, 230),
-                new(740, 40),
-                27,
-                GiaoDienChung.TD,
-                Align.Left,
-                true
-            );
-            for (int i = 0; i < nc.vat.Length; i++)
-                TheVat(ruot, nc.vat[i], new(0, 150 - 105 * i), new(760, 96), 24, 19);
-            GiaoDienChung.Chu(
-                ruot,
-                "Trang",
-                L.F("{0}/{1}", soLoi + 1, soLoi + 1),
-                new(-260, -195),
-                new(200, 40),
-                24,
-                TcUi.MO,
-                Align.Left
-            );
-            NutDuoi(L.T("Ghi vào sổ"), () =>
-            {
-                GuiQua(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvNghe(nc.ma));
-                DongHoiThoai();
+                for (int i = 0; i < nc.vat.Length; i++)
+                    TheVat(ruot, nc.vat[i], new(0, 150 - 105 * i), new(760, 96), 24, 19);
             });
-        };
     }
 
     /// <summary>A card of one of quest 2's things: its picture on the left, its name, and its note when asked for.</summary>
@@ -159,31 +114,18 @@ public static partial class NhiemVuChinhUI
         return khung.Box;
     }
 
-    /// <summary>Closes the dialogue and opens the book on quest <paramref name="nv"/>.</summary>
-    static void MoSachTai(int nv)
-    {
-        DongHoiThoai();
-        bangChon = nv;
-        MoBang();
-    }
-
     [ThongBaoNhiemVu(2)]
-    static void ThongBaoNv2(NvChinhTienDo o, NvChinhTienDo n)
-    {
-        if (!DangLam(o, n, 2) || n.nghe.Count <= o.nghe.Count)
-            return;
-        if (SoDaNghe < NHAN_CHUNG.Length)
-            BaoTot(
-                L.F(
-                    "Đã ghi lời khai của {0} vào sổ ({1}/{2})",
-                    L.T(TimNhanChung(n.nghe[^1])?.ten ?? ""),
-                    SoDaNghe,
-                    NHAN_CHUNG.Length
-                )
-            );
-        else
-            BaoTot(L.T("Đủ 5 lời khai! Về gặp Trưởng Làng dựng lại vụ án."));
-    }
+    static void ThongBaoNv2(NvChinhTienDo o, NvChinhTienDo n) =>
+        BaoLanLuot(
+            o,
+            n,
+            2,
+            SoDaNghe,
+            NHAN_CHUNG.Length,
+            ma => TimNhanChung(ma)?.ten,
+            "Đã ghi lời khai của {0} vào sổ ({1}/{2})",
+            "Đủ 5 lời khai! Về gặp Trưởng Làng dựng lại vụ án."
+        );
 
     [TienDoNhiemVu(2)]
     static string TienDoNv2(NvChinhTienDo td) => L.F("Đã nghe {0}/{1}", SoDaNghe, NHAN_CHUNG.Length);
@@ -198,37 +140,7 @@ public static partial class NhiemVuChinhUI
             var nc = NHAN_CHUNG[i];
             bool nghe = DaNgheNv2(nc);
             var hang = GiaoDienChung.Khung(p, "NC" + i, new(0, 120 - 82 * i), new(1040, 72));
-            GiaoDienChung.Chu(
-                hang,
-                "Ten",
-                L.T(nc.ten),
-                new(-240, 0),
-                new(500, 50),
-                26,
-                nghe ? TcUi.MO : GiaoDienChung.KEM,
-                Align.Left,
-                true
-            );
-            GiaoDienChung.Chu(
-                hang,
-                "Khu",
-                L.T(TenMap.Hien(nc.scene)),
-                new(140, 0),
-                new(300, 50),
-                22,
-                TcUi.MO,
-                Align.Left
-            );
-            GiaoDienChung.Chu(
-                hang,
-                "TT",
-                L.T(nghe ? "Đã nghe" : "Chưa nghe"),
-                new(400, 0),
-                new(200, 50),
-                22,
-                nghe ? TcUi.XANH : TcUi.RUBY,
-                Align.Right
-            );
+            HangNguoi(hang, CotNv2, nc.ten, nc.scene, nghe, L.T(nghe ? "Đã nghe" : "Chưa nghe"));
         }
         if (TinhTrang(2) == 2 || TD is { nv: 2, buoc: > 0 })
         {

@@ -46,21 +46,13 @@ public static partial class NhiemVuChinhUI
 
     static void KhiCoKetQuaXep(int soKhoChiu)
     {
-        bangXep.Cho = false;
-        henTrinh = Clock.RealSeconds + NhiemVuChinhConfig.Lay().giayChoTrinhLai;
-        if (soKhoChiu == 0)
+        if (TruongLangTraLoi(bangXep, 3, soKhoChiu == 0))
         {
-            DongBangXep();
-            DongSo();
-            (vuaXongNv[3], trang) = (true, 0);
             Array.Fill(ngoi, -1);
-            HopNhac.ChoiDay(DAY_XONG, NHIP_DAY);
-            MoHoiThoai(NhiemVuChinhDuLieu.TRUONG_LANG);
             return;
         }
         thongBaoXep = soKhoChiu < 0 ? (TL_KHONG_HOP_LE, 0) : (TL_KHO_CHIU, soKhoChiu);
         mauThongBaoXep = TcUi.RUBY;
-        HopNhac.ChoiLacTong();
         VeBangXep();
     }
 
@@ -74,31 +66,22 @@ public static partial class NhiemVuChinhUI
         foreach (var k in KHACH)
         {
             bool moi = DaMoiNv3(k);
-            var ten = TcUi.Hang(cuon, "Ten", 60, 12);
-            TcUi.LE(
-                GiaoDienChung.Anh(ten, "Anh", Vec2.Zero, new(54, 54), Anh(k.hinh), Color.White).KeepAspect(),
-                54,
-                54
-            );
-            TcUi.ChuHang(
-                ten,
-                L.T(k.ten) + "  ·  " + L.T(TenMap.Hien(k.scene)),
-                27,
-                GiaoDienChung.TD,
-                flex: 1,
-                tieuDe: true
-            );
-            TcUi.ChuHang(
-                ten,
-                L.T(moi ? "Đã nhận lời" : "Chưa mời"),
-                22,
-                moi ? TcUi.XANH : TcUi.RUBY,
-                rong: 190,
-                canh: Align.Right
-            );
-            if (!moi)
+            if (
+                !MucSo(
+                    cuon,
+                    60,
+                    12,
+                    190,
+                    54,
+                    Anh(k.hinh),
+                    k.ten,
+                    k.scene,
+                    k.loi,
+                    moi,
+                    L.T(moi ? "Đã nhận lời" : "Chưa mời")
+                )
+            )
                 continue;
-            DongLoiSo(cuon, L.T(string.Join(" ", k.loi)));
             foreach (var d in k.dan)
                 TcUi.ChuHang(TcUi.Hang(cuon, "Dan", 38, 8), "      •  " + L.T(d), 24, TcUi.XANH, flex: 1, tieuDe: true);
         }

@@ -82,7 +82,7 @@ public static partial class NhiemVuChinhUI
         return true;
     }
 
-    static bool CoTheXep => DuBayKhach() && !bangXep.Cho && Clock.RealSeconds >= henTrinh;
+    static bool CoTheXep => SanSangTrinh(bangXep, DuBayKhach());
 
     static void CapNhatNutXep()
     {

@@ -8,6 +8,8 @@ public static partial class NhiemVuChinhUI
 {
     const int HangNv3 = 30;
 
+    static readonly CotNguoi CotNv3 = new(-200, 170, 260, 46, 24, 21);
+
     /// <summary>After every quest's own rows and the givers' offers: the chief's word when nobody has more to say.</summary>
     const int HangTruongLangRanh = 950;
 
@@ -20,21 +22,11 @@ public static partial class NhiemVuChinhUI
     static bool DaMoiNv3(Khach k) => TinhTrang(3) == 2 || TD?.nghe.Contains(k.ma) == true;
 
     [ViecNhiemVu(3)]
-    static Viec? ViecNv3(string ma, NvChinhTienDo td)
-    {
-        if (ma == NhiemVuChinhDuLieu.TRUONG_LANG)
-            return td.buoc switch
-            {
-                0 => Viec.NhanNhiemVu,
-                1 => SoDaMoi < KHACH.Length ? Viec.GapTruongLang : Viec.VeTraLoi,
-                _ => Viec.Khong,
-            };
-        return td.buoc == 1 && TimKhach(ma) != null && !td.nghe.Contains(ma) ? Viec.ChaoHoi : null;
-    }
+    static Viec? ViecNv3(string ma, NvChinhTienDo td) =>
+        ViecLanLuot(ma, td, TimKhach(ma) != null, SoDaMoi, KHACH.Length);
 
     [NhanNutChao(HangNv3)]
-    static string? NutNv3(string ma, NvChinhTienDo td) =>
-        td is { nv: 3, buoc: 1 } && TimKhach(ma) != null && !td.nghe.Contains(ma) ? "Mời dự tiệc" : null;
+    static string? NutNv3(string ma, NvChinhTienDo td) => NutLanLuot(ma, td, 3, TimKhach(ma) != null, "Mời dự tiệc");
 
     // The chief while the guests are asked, and the feast's end once they sit happily.
     [TrangHoiThoai(HangNv3, TruongLang = true)]
@@ -51,15 +43,16 @@ public static partial class NhiemVuChinhUI
         if (td is not { nv: 3, buoc: 1 })
             return null;
         return () =>
-        {
-            int conLai = KHACH.Length - SoDaMoi;
-            TrangChu(conLai > 0 ? L.F(TL_CON_THIEU, conLai) : L.T(TL_SAN_SANG), null);
-            NutPhu(L.T("Sổ Khách Mời"), MoSoKhach);
-            if (conLai > 0)
-                NutDuoi(L.T("Xem danh sách"), () => MoSachTai(3));
-            else
-                NutDuoi(L.T("Xếp chỗ ngồi"), MoBangXep);
-        };
+            VeTruongLangLanLuot(
+                3,
+                KHACH.Length - SoDaMoi,
+                TL_CON_THIEU,
+                TL_SAN_SANG,
+                "Sổ Khách Mời",
+                MoSoKhach,
+                "Xếp chỗ ngồi",
+                MoBangXep
+            );
     }
 
     // From the feast on, what the chief says when no quest gives him more to say.
@@ -73,86 +66,43 @@ public static partial class NhiemVuChinhUI
     {
         if (TD is not { nv: 3 } || TimKhach(ma) is not { } k || ViecCua(ma) != Viec.ChaoHoi)
             return null;
-        return () =>
-        {
-            int soLoi = k.loi.Length;
-            if (trang < soLoi)
+        return () => VeLoiLanLuot(k.ma, k.loi, "Lời dặn chỗ ngồi:", ruot =>
             {
-                TrangChu(L.T(k.loi[trang]), L.F("{0}/{1}", trang + 1, soLoi + 1));
-                NutDuoi(L.T("Tiếp"), () =>
-                {
-                    trang++;
-                    VeHoiThoai();
-                });
-                return;
-            }
-            var ruot = ruotHoiThoai!;
-            GiaoDienChung.Chu(
-                ruot,
-                "TieuDe",
-                L.T("Lời dặn chỗ ngồi:"),
-                new(0, 230),
-                new(740, 40),
-                27,
-                GiaoDienChung.TD,
-                Align.Left,
-                true
-            );
-            var hinh = GiaoDienChung.Khung(ruot, "Hinh", new(-300, 100), new(150, 150));
-            GiaoDienChung.Anh(hinh, "Anh", Vec2.Zero, new(120, 120), Anh(k.hinh), Color.White).KeepAspect();
-            var dan = GiaoDienChung.Khung(ruot, "Dan", new(85, 100), new(590, 150));
-            GiaoDienChung
-                .Chu(dan, "Chu", DongDan(k), Vec2.Zero, new(550, 130), 27, GiaoDienChung.KEM, Align.Left)
-                .AutoSize(18, 27);
-            GiaoDienChung
-                .Chu(
-                    ruot,
-                    "GhiChu",
-                    L.T("Lời dặn được ghi vào Sổ Khách Mời. Mời đủ 7 người rồi về Trưởng Làng xếp chỗ."),
-                    new(0, -40),
-                    new(740, 60),
-                    22,
-                    TcUi.MO
-                )
-                .AutoSize(15, 22);
-            GiaoDienChung.Chu(
-                ruot,
-                "Trang",
-                L.F("{0}/{1}", soLoi + 1, soLoi + 1),
-                new(-260, -195),
-                new(200, 40),
-                24,
-                TcUi.MO,
-                Align.Left
-            );
-            NutDuoi(L.T("Ghi vào sổ"), () =>
-            {
-                GuiQua(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvNghe(k.ma));
-                DongHoiThoai();
+                var hinh = GiaoDienChung.Khung(ruot, "Hinh", new(-300, 100), new(150, 150));
+                GiaoDienChung.Anh(hinh, "Anh", Vec2.Zero, new(120, 120), Anh(k.hinh), Color.White).KeepAspect();
+                var dan = GiaoDienChung.Khung(ruot, "Dan", new(85, 100), new(590, 150));
+                GiaoDienChung
+                    .Chu(dan, "Chu", DongDan(k), Vec2.Zero, new(550, 130), 27, GiaoDienChung.KEM, Align.Left)
+                    .AutoSize(18, 27);
+                GiaoDienChung
+                    .Chu(
+                        ruot,
+                        "GhiChu",
+                        L.T("Lời dặn được ghi vào Sổ Khách Mời. Mời đủ 7 người rồi về Trưởng Làng xếp chỗ."),
+                        new(0, -40),
+                        new(740, 60),
+                        22,
+                        TcUi.MO
+                    )
+                    .AutoSize(15, 22);
             });
-        };
     }
 
     /// <summary>A guest's wishes, one bulleted line each, in the player's language.</summary>
     public static string DongDan(Khach k) => string.Join("\n", k.dan.Select(d => "•  " + L.T(d)));
 
     [ThongBaoNhiemVu(3)]
-    static void ThongBaoNv3(NvChinhTienDo o, NvChinhTienDo n)
-    {
-        if (!DangLam(o, n, 3) || n.nghe.Count <= o.nghe.Count)
-            return;
-        if (SoDaMoi < KHACH.Length)
-            BaoTot(
-                L.F(
-                    "{0} đã nhận lời, lời dặn ghi vào Sổ Khách Mời ({1}/{2})",
-                    L.T(TimKhach(n.nghe[^1])?.ten ?? ""),
-                    SoDaMoi,
-                    KHACH.Length
-                )
-            );
-        else
-            BaoTot(L.T("Đủ 7 vị khách! Về gặp Trưởng Làng xếp chỗ ngồi."));
-    }
+    static void ThongBaoNv3(NvChinhTienDo o, NvChinhTienDo n) =>
+        BaoLanLuot(
+            o,
+            n,
+            3,
+            SoDaMoi,
+            KHACH.Length,
+            ma => TimKhach(ma)?.ten,
+            "{0} đã nhận lời, lời dặn ghi vào Sổ Khách Mời ({1}/{2})",
+            "Đủ 7 vị khách! Về gặp Trưởng Làng xếp chỗ ngồi."
+        );
 
     [TienDoNhiemVu(3)]
     static string TienDoNv3(NvChinhTienDo td) => L.F("Đã mời {0}/{1}", SoDaMoi, KHACH.Length);
@@ -168,37 +118,7 @@ public static partial class NhiemVuChinhUI
             bool moi = DaMoiNv3(k);
             var hang = GiaoDienChung.Khung(p, "Khach" + i, new(0, 140 - 64 * i), new(1040, 58));
             GiaoDienChung.Anh(hang, "Hinh", new(-485, 0), new(46, 46), Anh(k.hinh), Color.White).KeepAspect();
-            GiaoDienChung.Chu(
-                hang,
-                "Ten",
-                L.T(k.ten),
-                new(-200, 0),
-                new(500, 46),
-                24,
-                moi ? TcUi.MO : GiaoDienChung.KEM,
-                Align.Left,
-                true
-            );
-            GiaoDienChung.Chu(
-                hang,
-                "Khu",
-                L.T(TenMap.Hien(k.scene)),
-                new(170, 0),
-                new(260, 46),
-                21,
-                TcUi.MO,
-                Align.Left
-            );
-            GiaoDienChung.Chu(
-                hang,
-                "TT",
-                L.T(moi ? "Đã nhận lời" : "Chưa mời"),
-                new(400, 0),
-                new(200, 46),
-                21,
-                moi ? TcUi.XANH : TcUi.RUBY,
-                Align.Right
-            );
+            HangNguoi(hang, CotNv3, k.ten, k.scene, moi, L.T(moi ? "Đã nhận lời" : "Chưa mời"));
         }
         if (TinhTrang(3) == 2 || TD is { nv: 3, buoc: > 0 })
         {
