@@ -33,6 +33,7 @@ public sealed partial class PlayerSuKien : PlayerFeature
         SuKienTetClient.Quen();
         GiangSinhClient.Quen();
         HalloweenClient.Quen();
+        GioToClient.Quen();
         SuKienHoaClient.Quen();
     }
 

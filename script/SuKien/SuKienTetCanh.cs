@@ -136,12 +136,32 @@ public sealed partial class SuKienTetCanh : Component
         ]
     );
 
+    static readonly Dressing Den = new(
+        "CuThuTu",
+        "Cụ Thủ Từ",
+        5,
+        "GioTo/mieu_nui",
+        "Miếu Sơn Tinh",
+        6,
+        "GioTo/mieu_song",
+        "Miếu Thủy Tinh",
+        6,
+        ["Con cháu về dâng lễ Tổ đấy à?", "Chọn phe Sơn Tinh hay Thủy Tinh nào!"],
+        [
+            "Sơn Tinh nhặt Đá Núi Tản khi làm ruộng, đào mỏ!",
+            "Thủy Tinh câu cá bằng bẫy, được Ngọc Sóng!",
+            "0 giờ chốt trận, phe trung bình cao hơn thắng!",
+            "Dâng nhiều, đứng hạng cao, nhận nhiều rương!",
+        ]
+    );
+
     /// <summary>The dressings that this game holds, by the number of their event.</summary>
     static Dressing? DressingOf(int cheDo) =>
         cheDo switch
         {
             1 => Tet,
             2 => Hoa,
+            3 => Den,
             7 => PhuThuy,
             8 => Noel,
             _ => null,
@@ -224,6 +244,30 @@ public sealed partial class SuKienTetCanh : Component
         gan =
             goc is { } placed
             && Vec2.Distance(toi.Position, placed.Position + (cfg.viTriDao + cfg.viTriMai) / 2) < XA_NGUNG;
+        if (cheDo == 3)
+            DungMieu(toi, cfg);
+    }
+
+    double henXinGt;
+
+    /// <summary>
+    /// The Hung Kings' shrines grow with their faction's share of the day's averages; near the keeper the figures are
+    /// asked for now and then, so that they follow the battle.
+    /// </summary>
+    void DungMieu(PlayerStats toi, SuKienTetConfig cfg)
+    {
+        var (a, b) = (GioToClient.TrungBinh(1), GioToClient.TrungBinh(2));
+        var son = a + b > 0 ? a / (a + b) : 0.5f;
+        if (dao?.t is { } nui)
+            nui.SetScale(0.8f + 0.4f * son);
+        if (mai?.t is { } song)
+            song.SetScale(1.2f - 0.4f * son);
+        if (goc is { } placed && Vec2.Distance(toi.Position, placed.Position + cfg.viTriOngDo) < XA_NGUNG)
+            if (Clock.RealSeconds >= henXinGt)
+            {
+                henXinGt = Clock.RealSeconds + 30;
+                toi.Server.CmdGtXin(false);
+            }
     }
 
     void Don()

@@ -6,7 +6,7 @@ public sealed class SuKienTetCham : Component
     public const string TOO_FAR = "Lại gần hơn chút nữa nhé!";
 
     /// <summary>
-    /// What the tap does: 0 the Lunar New Year host, 1 the peach tree, 2 the mai tree; 13 the witch, 14 her cauldron and
+    /// What the tap does: 0 the Lunar New Year host, 1 the peach tree, 2 the mai tree; 5 the temple keeper, 6 his shrines; 13 the witch, 14 her cauldron and
     /// pumpkins; 15 Santa, 16 his tree and sack.
     /// </summary>
     public int loai;
@@ -15,7 +15,7 @@ public sealed class SuKienTetCham : Component
     {
         if (Pointer.IsOverUi || PlayerStats.Instance is not { } toi)
             return;
-        var tam = SuKienTetConfig.Lay().tamVoi + (loai is 0 or 13 or 15 or 20 ? 0 : 1);
+        var tam = SuKienTetConfig.Lay().tamVoi + (loai is 0 or 5 or 13 or 15 or 20 ? 0 : 1);
         if (Vec2.Distance(toi.Position, Entity.Position) > tam)
         {
             GameNotice.Show(L.T(TOO_FAR), GameNotice.Kind.Warn);
@@ -36,6 +36,13 @@ public sealed class SuKienTetCham : Component
                 break;
             case 1:
                 PlayerSuKien.Instance?.Server.CmdSkHaiLoc();
+                break;
+            case 5:
+                Entity.Get<NPCChatBubble>()?.NoiChao();
+                GioToUI.Mo(0);
+                break;
+            case 6:
+                GioToUI.Mo(0);
                 break;
             case 13:
                 Entity.Get<NPCChatBubble>()?.NoiChao();

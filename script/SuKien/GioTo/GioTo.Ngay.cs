@@ -1,0 +1,190 @@
+namespace Varnholt;
+
+// The daily battle. Half a minute after midnight the day left behind is judged: the faction whose offerers gave more
+// per head wins, and every offerer of the day is mailed chests by the rank of the day's offering in the faction. The
+// day is moved on in the state row before anything is handed out, so that a day is never paid twice; the offerings
+// are read on a worker, so the loop never waits for them.
+public static partial class GioTo
+{
+    /// <summary>A judged day's figures and each faction's offerers, best first.</summary>
+    sealed record NgayDoc(DatabaseManager.GtThongKeDb So, List<DatabaseManager.SuKienDongTop>[] Top);
+
+    static void DoiNgayNeuCan()
+    {
+        var b = SuKienTetConfig.NgayVN(SuKienTetConfig.BayGioUnix - CHO_CHOT_GIAY, Cfg.gioLechNgay);
+        if (NgayDau >= b)
+            return;
+        var d = NgayDau;
+        ((Khung)SuKien).DatNgayDau(b);
+        Db?.SuKienGhiTrangThai(GioToConfig.MA, Dot, KetThuc, 1, NgayDau, ngay: true);
+        ChotNgay(d, "[Giỗ Tổ] Chốt ngày: ");
+        DemLaiHomNay();
+        SuKien.GuiTrangThaiChoMoiNguoi();
+    }
+
+    /// <summary>
+    /// Counts today's offerers afresh from the records kept: within the half minute before the judging only the players
+    /// of this process can have offered today. Counters read for today at load are right already.
+    /// </summary>
+    static void DemLaiHomNay()
+    {
+        var t = GioToConfig.HomNay();
+        for (var i = 0; i < 3; i++)
+            topHan[i] = 0;
+        if (thongKeNgay == t || !DaThongKe)
+            return;
+        for (var i = 0; i < 3; i++)
+            (NguoiDang[i], Tong[i]) = (0, 0);
+        foreach (var rows in nguoi.Values)
+            if (rows.phe is 1 or 2 && rows.d.ngayHai == t && rows.d.loc > 0)
+            {
+                NguoiDang[rows.phe]++;
+                Tong[rows.phe] += rows.d.loc;
+            }
+        thongKeNgay = t;
+    }
+
+    /// <summary>Judges the battle of day <paramref name="d"/> and mails its chests; then runs <paramref name="sau"/>.</summary>
+    static void ChotNgay(int d, string loiLog, Action? sau = null)
+    {
+        if (d < 1 || Db is not { } db)
+        {
+            sau?.Invoke();
+            return;
+        }
+        var dot = Dot;
+        Loop.InBackground(
+            () =>
+            {
+                try
+                {
+                    db.GtGhiNotTaiKhoan();
+                    if (db.GtThongKe(dot, d) is not { } so)
+                        return null;
+                    return new NgayDoc(
+                        so,
+                        [
+                            [],
+                            db.GtDocTopNgay(GioToConfig.MA_SON, dot, d, 0),
+                            db.GtDocTopNgay(GioToConfig.MA_THUY, dot, d, 0),
+                        ]
+                    );
+                }
+                catch (Exception error)
+                {
+                    Log.Error(loiLog + error.Message);
+                    return null;
+                }
+            },
+            read =>
+            {
+                try
+                {
+                    if (dot == Dot)
+                        ngayDaDoc = Math.Max(ngayDaDoc, NgayDau - 1);
+                    if (read != null)
+                        XuNgay(dot, d, read);
+                }
+                catch (Exception error)
+                {
+                    Log.Error(loiLog + error);
+                }
+                finally
+                {
+                    sau?.Invoke();
+                }
+            }
+        );
+    }
+
+    /// <summary>The result of a day from its figures: 0 nobody offered, 1 or 2 the winner, 3 a draw.</summary>
+    public static int KetQua(DatabaseManager.GtThongKeDb so, out float a1, out float a2)
+    {
+        var (o, t) = (so.nguoiDang, so.tong);
+        a1 = o[1] >= 1 ? t[1] / (float)o[1] : 0;
+        a2 = o[2] >= 1 ? t[2] / (float)o[2] : 0;
+        if (o[1] == 0 && o[2] == 0)
+            return 0;
+        return Math.Abs(a1 - a2) < 0.0001f ? 3
+            : a1 > a2 ? 1
+            : 2;
+    }
+
+    static void XuNgay(long dot, int d, NgayDoc read)
+    {
+        var r = KetQua(read.So, out var a1, out var a2);
+        if (dot == Dot)
+            KetQuaTruoc = r;
+        Db?.SuKienGhiTrangThai(GioToConfig.MA_KET_QUA, dot, d, r, d, ngay: true);
+        if (r == 0)
+            return;
+        var cfg = Cfg;
+        var ngay = NgayChu(d);
+        var dau = new List<string>();
+        for (var p = 1; p <= 2; p++)
+        {
+            var thua = r != 3 && p != r;
+            var file = thua ? GioToConfig.RUONG_AN_UI : GioToConfig.RUONG_THANG;
+            if (ItemData.FindItem(file) is not { } ruong)
+            {
+                Log.Error("[Giỗ Tổ] Thiếu vật phẩm rương " + file);
+                continue;
+            }
+            var top = read.Top[p];
+            var ten = L.Ten(GioToConfig.TenPhe(p));
+            for (var i = 0; i < top.Count; i++)
+            {
+                var (hang, row) = (i + 1, top[i]);
+                var n = cfg.SoRuong(hang);
+                if (n < 1)
+                    continue;
+                Db?.GuiThuVatPhamOffline(
+                    row.ten,
+                    L.S("Giỗ Tổ · Trận ngày {0}", ngay),
+                    L.Join(
+                        thua
+                            ? L.S("Phe {0} thua trận ngày {1}, Cụ Thủ Từ gửi quà an ủi. ", ten, ngay)
+                            : L.S("Phe {0} THẮNG trận ngày {1}! ", ten, ngay),
+                        L.S(
+                            "Bạn dâng {0} lễ vật, đứng hạng {1} trong phe → {2} {3}. Mở ra quà hoặc góp lấy điểm đổi thú cưỡi, diều, đồ sưu tầm.",
+                            row.loc,
+                            hang,
+                            n,
+                            L.Ten(ruong.itemName)
+                        )
+                    ),
+                    ruong.StoredName,
+                    n,
+                    0,
+                    0
+                );
+            }
+            if (top.Count > 0)
+                dau.Add(L.S("{0}: {1} ({2})", ten, top[0].ten, top[0].loc));
+        }
+        var ketQua = r == 3 ? L.S("Hai phe HOÀ") : L.S("Phe {0} THẮNG", L.Ten(GioToConfig.TenPhe(r)));
+        var o = read.So.nguoiDang;
+        var cau = new List<string>
+        {
+            L.S(
+                "Trận ngày {0}: {1}! Sơn Tinh trung bình {2:0.#} lễ vật/người ({3} người dâng) · Thủy Tinh {4:0.#} ({5} người). ",
+                ngay,
+                ketQua,
+                a1,
+                o[1],
+                a2,
+                o[2]
+            ),
+        };
+        if (dau.Count > 0)
+            cau.Add(
+                L.S(
+                    "Dâng nhiều nhất — {0}. ",
+                    new L.Nested(L.Join([.. dau.SelectMany((line, i) => i == 0 ? [line] : new[] { " · ", line })]))
+                )
+            );
+        cau.Add(L.S("Rương đã gửi qua thư!"));
+        ChatTheGioi(L.Join(cau));
+        Log.Info($"[Giỗ Tổ] Chốt ngày {d}: {L.Hien(ketQua)} ({a1:0.##} / {a2:0.##})");
+    }
+}

@@ -1,0 +1,201 @@
+namespace Varnholt;
+
+// The players' rows of the running edition, read on a worker once and kept while it runs, and the faction counters
+// that they add up to. Each change is stored at once in one transaction with the player's account, so that the points
+// and offerings agree with the chests and offerings the backpack gave or took for them whenever the process dies.
+public static partial class GioTo
+{
+    const double GiayGiuTop = 30;
+
+    /// <summary>A player's faction and rows: the faction's row, and a day's offerings that wait for their judging.</summary>
+    public sealed class Nguoi(int phe, DatabaseManager.SuKienNguoiDb d, DatabaseManager.SuKienNguoiDb n)
+    {
+        public int phe = phe;
+        public readonly DatabaseManager.SuKienNguoiDb d = d;
+        public readonly DatabaseManager.SuKienNguoiDb n = n;
+
+        /// <summary>The waiting row changed and goes with the next write.</summary>
+        public bool ghiCho;
+    }
+
+    static readonly Dictionary<string, Nguoi> nguoi = new(StringComparer.OrdinalIgnoreCase);
+    static readonly HashSet<string> dangDoc = new(StringComparer.OrdinalIgnoreCase);
+    static readonly List<DatabaseManager.SuKienDongTop>[] topNho =
+    [
+        [],
+        [],
+        [],
+    ];
+    static readonly double[] topHan = new double[3];
+    static readonly int[] topNgay = new int[3];
+
+    /// <summary>The day the counters were read for from the database; 0 while they are not known.</summary>
+    static int thongKeNgay;
+    static bool choThongKe;
+
+    /// <summary>The last day whose judging has read its offerings; a later day's offerings must be kept for it.</summary>
+    static int ngayDaDoc;
+
+    /// <summary>The counters of the edition are known, and players may play.</summary>
+    public static bool DaThongKe => thongKeNgay > 0;
+
+    /// <summary>
+    /// The player's record of the running edition; null until it and the faction counters have been read, which this
+    /// asks a worker for.
+    /// </summary>
+    public static Nguoi? LayNguoi(PlayerStats? player)
+    {
+        if (player == null || player.accountUsername is not { Length: > 0 } user || Db == null || Dot <= 0)
+            return null;
+        if (!DaThongKe)
+        {
+            NapThongKe();
+            return null;
+        }
+        if (!nguoi.TryGetValue(user, out var rows))
+        {
+            NapNguoi(player);
+            return null;
+        }
+        rows.d.ten = rows.n.ten = player.playerName.Value;
+        return rows;
+    }
+
+    /// <summary>The record when it has been read already; never asks for it.</summary>
+    public static Nguoi? NguoiDaDoc(PlayerStats? player) =>
+        player?.accountUsername is { Length: > 0 } user ? nguoi.GetValueOrDefault(user) : null;
+
+    /// <summary>Reads the player's rows on a worker, once at a time, and keeps them.</summary>
+    public static void NapNguoi(PlayerStats player)
+    {
+        if (player.accountUsername is not { Length: > 0 } user || Db == null || Dot <= 0 || nguoi.ContainsKey(user))
+            return;
+        if (!dangDoc.Add(user))
+            return;
+        var dot = Dot;
+        player.Ask(
+            "[Giỗ Tổ] ",
+            db => db.GtDocNguoi(dot, user),
+            read =>
+            {
+                dangDoc.Remove(user);
+                // An edition that began or closed meanwhile has rows of its own.
+                if (dot != Dot || !SuKien.DangMo || read == null || nguoi.ContainsKey(user))
+                    return;
+                nguoi[user] = new Nguoi(read.phe, read.d, read.n);
+            }
+        );
+    }
+
+    /// <summary>Reads the faction counters of today and the last battle's result on a worker, once at a time.</summary>
+    static void NapThongKe()
+    {
+        if (choThongKe || DaThongKe || Db is not { } db || Dot <= 0 || !SuKien.DangMo)
+            return;
+        choThongKe = true;
+        var (dot, ngay) = (Dot, GioToConfig.HomNay());
+        Loop.InBackground(
+            () => (ThongKe: db.GtThongKe(dot, ngay), KetQua: db.SuKienDocTrangThai(GioToConfig.MA_KET_QUA)),
+            read =>
+            {
+                choThongKe = false;
+                if (dot != Dot || !SuKien.DangMo || read.ThongKe is not { } so || read.KetQua.Failed)
+                    return;
+                for (var i = 1; i < 3; i++)
+                    (SoNguoi[i], NguoiDang[i], Tong[i]) = (so.soNguoi[i], so.nguoiDang[i], so.tong[i]);
+                KetQuaTruoc = read.KetQua.Value is { } kq && kq.dot == dot ? kq.trangThai : 0;
+                thongKeNgay = ngay;
+                // Days before the one in progress have been judged, or were left behind while the server was down.
+                ngayDaDoc = NgayDau - 1;
+                Log.Info($"[Giỗ Tổ] Phe: Sơn Tinh {SoNguoi[1]} người · Thủy Tinh {SoNguoi[2]} người");
+            }
+        );
+    }
+
+    /// <summary>Stores the player's rows with the account, now. A player without a faction has none to store.</summary>
+    public static void Luu(PlayerStats player, Nguoi rows)
+    {
+        if (rows.phe == 0 || Db == null)
+            return;
+        var (ma, dot) = (GioToConfig.MaPhe(rows.phe), Dot);
+        RowWrite? cho = rows.ghiCho ? DatabaseManager.GtLenhGhiCho(ma, dot, rows.n) : null;
+        var chinh = DatabaseManager.SuKienLenhGhiNguoi(ma, dot, rows.d);
+        rows.ghiCho = false;
+        player.SaveToDatabaseNowWith(db =>
+        {
+            // The waiting row takes the day over before the faction's row leaves it.
+            if (cho != null)
+                db.Write(cho);
+            db.Write(chinh);
+        });
+        topHan[rows.phe] = 0;
+    }
+
+    /// <summary>Joins a faction, for the whole edition.</summary>
+    public static void ChonPhe(PlayerStats player, Nguoi rows, int phe)
+    {
+        rows.phe = phe;
+        (rows.d.diem, rows.d.loc, rows.d.ngayHai) = (0, 0, 0);
+        SoNguoi[phe]++;
+        Luu(player, rows);
+    }
+
+    /// <summary>Counts offerings for today, keeping a day that is over and not judged yet for its battle.</summary>
+    public static void CongDang(PlayerStats player, Nguoi rows, int so)
+    {
+        var (t, p, d) = (GioToConfig.HomNay(), rows.phe, rows.d);
+        if (d.ngayHai != t)
+        {
+            if (d.loc > 0 && d.ngayHai > ngayDaDoc)
+            {
+                (rows.n.loc, rows.n.ngayHai, rows.ghiCho) = (d.loc, d.ngayHai, true);
+                Log.Info($"[Giỗ Tổ] {d.user}: {d.loc} lễ vật ngày {d.ngayHai} chờ chốt trận.");
+            }
+            (d.loc, d.ngayHai) = (0, t);
+            NguoiDang[p]++;
+        }
+        else if (d.loc == 0)
+            NguoiDang[p]++;
+        d.loc = Maths.Saturate((long)d.loc + so);
+        Tong[p] += so;
+        Luu(player, rows);
+    }
+
+    /// <summary>The player's offerings today.</summary>
+    public static int DangHomNay(Nguoi? rows) =>
+        rows != null && rows.d.ngayHai == GioToConfig.HomNay() ? rows.d.loc : 0;
+
+    /// <summary>
+    /// Hands over today's first hundred of a faction, read again on a worker when they are older than half a minute,
+    /// belong to another day, or the faction has offered since.
+    /// </summary>
+    public static void Top100(PlayerStats player, int phe, Action<List<DatabaseManager.SuKienDongTop>> sau)
+    {
+        if (phe is < 1 or > 2 || Db == null || Dot < 1)
+        {
+            sau(topNho[0]);
+            return;
+        }
+        var t = GioToConfig.HomNay();
+        if (Clock.RealSeconds < topHan[phe] && topNgay[phe] == t)
+        {
+            sau(topNho[phe]);
+            return;
+        }
+        var (dot, ma) = (Dot, GioToConfig.MaPhe(phe));
+        player.Ask(
+            "[Giỗ Tổ] ",
+            db => db.GtDocTopNgay(ma, dot, t, 100),
+            read =>
+            {
+                if (dot != Dot)
+                    return;
+                (topNho[phe], topHan[phe], topNgay[phe]) = (read, Clock.RealSeconds + GiayGiuTop, t);
+                sau(read);
+            }
+        );
+    }
+
+    /// <summary>Today's first hundred of a faction, as last read.</summary>
+    public static List<DatabaseManager.SuKienDongTop> Top100(int phe) => phe is 1 or 2 ? topNho[phe] : topNho[0];
+}

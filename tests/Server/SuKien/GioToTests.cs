@@ -1,0 +1,294 @@
+namespace Varnholt.Tests;
+
+public sealed class GioToTests : ItemsTest
+{
+    const string DaNui = GioToConfig.DA_NUI;
+    const string NgocSong = GioToConfig.NGOC_SONG;
+    const string Thang = GioToConfig.RUONG_THANG;
+    const string AnUi = GioToConfig.RUONG_AN_UI;
+
+    static GioToConfig Cfg => GioToConfig.Lay();
+
+    static int Count(TestPlayer player, string item) => Bag(player).Count(Named(item));
+
+    static void Next() => RunFor(1.1);
+
+    static List<string> Keeper(TestPlayer player) =>
+        [
+            .. player
+                .Peer.Broadcasts<WorldChatBroadcastMsg>()
+                .Where(line => line.senderName == GioTo.NGUOI_NOI)
+                .Select(line => L.Hien(line.message)),
+        ];
+
+    static List<MailData> MailsOf(TestAccount account) =>
+        Json.Read<PlaytimeSave>(account.Read<string>("mail_data") ?? "{}").savedMails;
+
+    /// <summary>Sets the clock to so many seconds before midnight in Vietnam, today.</summary>
+    static void BeforeMidnight(double seconds) => Clock.SetByHand(Clock.UtcNow.Date.AddHours(17).AddSeconds(-seconds));
+
+    static GioTo.Nguoi Rows(TestPlayer player)
+    {
+        RunUntil(() => GioTo.LayNguoi(player.Stats) != null);
+        return GioTo.LayNguoi(player.Stats)!;
+    }
+
+    /// <summary>A member of a faction who holds so many of its offerings.</summary>
+    TestPlayer Member(int phe, int offerings)
+    {
+        var player = JoinWith(Stack(GioToConfig.LeVatCua(phe), offerings));
+        Rows(player);
+        player.Server.CmdGtChonPhe(phe);
+        Next();
+        Assert.Equal(phe, Rows(player).phe);
+        return player;
+    }
+
+    static void Offer(TestPlayer player, int so)
+    {
+        player.Server.CmdGtDang(so);
+        RunFor(0.4);
+    }
+
+    static int Stored(TestAccount account, string column, string ma) =>
+        account.Sql.Scalar<int>(
+            $"SELECT {column} FROM su_kien_nguoi WHERE ma = ? AND dot = ? AND username = ?",
+            ma,
+            GioTo.Dot,
+            account.User
+        );
+
+    [Fact]
+    public void AStartedFestivalIsExtendedAndEndedAndItsClosingIsPaidOnceOverARestart()
+    {
+        Assert.Equal("Sự kiện Giỗ Tổ không chạy, không gia hạn được.", L.Hien(GioTo.AdminGiaHan(3)));
+        Assert.Equal("Đã BẬT sự kiện Giỗ Tổ 2 ngày.", L.Hien(GioTo.AdminBat(2)));
+        Assert.Equal(
+            "Sự kiện Giỗ Tổ đang chạy (cùng chỗ đứng NPC) — kết thúc Giỗ Tổ trước đã.",
+            L.Hien(Halloween.AdminBat(3))
+        );
+        Assert.Equal("Đã gia hạn 1 ngày.", L.Hien(GioTo.AdminGiaHan(1)));
+        Assert.Equal(GioTo.Dot + 3 * 86400, GioTo.KetThuc);
+        var son = Member(1, 12);
+        var thuy = Member(2, 5);
+        var (sonUser, thuyUser) = (son.Account, thuy.Account);
+        Offer(son, 10);
+        Offer(thuy, 4);
+        Assert.Equal($"Đã dâng 10 {Item(DaNui).itemName} cho phe Sơn Tinh (hôm nay 10).", son.Notices[^1]);
+        Assert.Equal((2, 1L * 10, 4L), (Count(son, DaNui), GioTo.Tong[1], GioTo.Tong[2]));
+        var watcher = Join();
+        son.Leave();
+        thuy.Leave();
+
+        Restart(() => Clock.SetByHand(Clock.UtcNow.AddDays(4)));
+        watcher = Join(watcher.Account);
+        RunUntil(() => Keeper(watcher).Count >= 2);
+        Settle();
+        Assert.Equal(0, Sql.Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'gioto'"));
+        Assert.StartsWith("Trận ngày ", Keeper(watcher)[0]);
+        Assert.Contains(
+            "Phe Sơn Tinh THẮNG! Sơn Tinh trung bình 10 lễ vật/người (1 người dâng) · Thủy Tinh 4 (1 người).",
+            Keeper(watcher)[0]
+        );
+        Assert.StartsWith("Hội Giỗ Tổ Hùng Vương đã khép lại!", Keeper(watcher)[^1]);
+        FlushWrites();
+        var won = Assert.Single(MailsOf(sonUser));
+        Assert.Equal((Item(Thang).StoredName, 10), (won.itemName, won.itemAmount));
+        Assert.EndsWith(
+            "Bạn dâng 10 lễ vật, đứng hạng 1 trong phe → 10 Rương Thắng Trận. Mở ra quà hoặc góp lấy điểm đổi thú cưỡi, diều, đồ sưu tầm.",
+            L.Hien(won.content)
+        );
+        var lost = Assert.Single(MailsOf(thuyUser));
+        Assert.Equal((Item(AnUi).StoredName, 10), (lost.itemName, lost.itemAmount));
+        // The offerings left over belong to the temple once the festival is over.
+        son = Join(sonUser);
+        Assert.Equal(0, Count(son, DaNui));
+
+        Restart();
+        var again = Join(watcher.Account);
+        RunFor(8);
+        FlushWrites();
+        Assert.Single(MailsOf(sonUser));
+        Assert.Empty(Keeper(again));
+    }
+
+    [Fact]
+    public void ADayIsJudgedAfterMidnightWithTheOfferingsOfItsLastSecondsKeptAndItsResultStored()
+    {
+        BeforeMidnight(60);
+        GioTo.AdminBat(0);
+        var watcher = Join();
+        var (early, late) = (Member(1, 20), Member(1, 20));
+        var thuy = Member(2, 20);
+        Offer(early, 6);
+        Offer(late, 4);
+        Offer(thuy, 4);
+        var day = GioTo.NgayDau;
+        var (earlyName, thuyName) = (early.Stats.playerName.Value, thuy.Stats.playerName.Value);
+        RunFor(62);
+        // Past midnight and before the judging: the first offering of the new day must not take the old one's away.
+        Assert.Equal(day, GioTo.NgayDau);
+        Offer(late, 1);
+        Assert.Equal(day + 1, Stored(late.Account, "ngay_hai", GioToConfig.MA_SON));
+        Assert.Equal(
+            (4, day),
+            (Stored(late.Account, "loc", "gt_son_cho"), Stored(late.Account, "ngay_hai", "gt_son_cho"))
+        );
+        foreach (var player in new[] { early, late, thuy })
+            player.Leave();
+        RunUntil(() => Keeper(watcher).Count > 0, 45);
+        Assert.Equal(day + 1, GioTo.NgayDau);
+        Assert.Equal(1, GioTo.KetQuaTruoc);
+        Assert.Equal(
+            $"Trận ngày {GioTo.NgayChu(day)}: Phe Sơn Tinh THẮNG! Sơn Tinh trung bình 5 lễ vật/người (2 người dâng) · Thủy Tinh 4 (1 người). Dâng nhiều nhất — Sơn Tinh: {earlyName} (6) · Thủy Tinh: {thuyName} (4). Rương đã gửi qua thư!",
+            Keeper(watcher)[0]
+        );
+        FlushWrites();
+        (TestAccount Who, string Chest, int Amount, int Rank)[] mails =
+        [
+            (early.Account, Thang, 10, 1),
+            (late.Account, Thang, 8, 2),
+            (thuy.Account, AnUi, 10, 1),
+        ];
+        foreach (var (who, chest, amount, rank) in mails)
+        {
+            var mail = Assert.Single(MailsOf(who));
+            Assert.Equal((Item(chest).StoredName, amount), (mail.itemName, mail.itemAmount));
+            Assert.Contains($"đứng hạng {rank} trong phe", L.Hien(mail.content));
+        }
+        // Today's counters came from the records kept: the new day's one offering.
+        Assert.Equal((1, 1L, 0), (GioTo.NguoiDang[1], GioTo.Tong[1], GioTo.NguoiDang[2]));
+
+        Restart();
+        var back = Join(watcher.Account);
+        Rows(back);
+        back.Server.CmdGtXin(false);
+        Next();
+        Assert.Equal(1, GioTo.KetQuaTruoc);
+        Assert.Equal(1, back.Peer.Calls("TargetGtThongTin")[^1].Argument<int>(7));
+        Assert.Equal((1, 1L), (GioTo.NguoiDang[1], GioTo.Tong[1]));
+    }
+
+    [Fact]
+    public void TheCallsRefuseWhatTheFactionCannotDoAndPayOnlyForWhatFits()
+    {
+        GioTo.AdminBat(0);
+        var son = Member(1, 7);
+        var notices = son.Notices.Count;
+        son.Server.CmdGtChonPhe(3);
+        Next();
+        Assert.Equal(notices, son.Notices.Count);
+        son.Server.CmdGtChonPhe(2);
+        Next();
+        Assert.Equal("Bạn đã theo phe Sơn Tinh rồi — phe khoá cả sự kiện.", son.Notices[^1]);
+        son.Server.CmdGtMuaBay(false, 1);
+        Next();
+        Assert.Equal("Bẫy cá chỉ bán cho phe Thủy Tinh.", son.Notices[^1]);
+        son.Server.CmdGtDang(0);
+        son.Server.CmdGtDang(5);
+        Next();
+        // The second offering came inside the first one's window.
+        Assert.Equal((6, 1), (Count(son, DaNui), Rows(son).d.loc));
+
+        var stranger = JoinWith(Stack(Thang, 2));
+        Rows(stranger);
+        stranger.Server.CmdGtDoi(0, 1);
+        Next();
+        Assert.Equal("Bạn chưa chọn phe — tới Cụ Thủ Từ chọn Sơn Tinh hay Thủy Tinh trước nhé.", stranger.Notices[^1]);
+
+        var thuy = JoinWith(Stack(AnUi, 2), Stack(Thang, 1));
+        Rows(thuy);
+        thuy.Server.CmdGtChonPhe(2);
+        Next();
+        thuy.Stats.coins.Value = 150;
+        thuy.Server.CmdGtMuaBay(false, 1);
+        Next();
+        Assert.Equal("Không đủ xu! Cần 200.", thuy.Notices[^1]);
+        thuy.Stats.coins.Value = 30_000;
+        thuy.Server.CmdGtMuaBay(false, 250);
+        Next();
+        Assert.Equal((100, 10_000), (Count(thuy, GioToConfig.BAY_THUONG), thuy.Stats.coins.Value));
+        thuy.Server.CmdGtGop(1, 3);
+        Next();
+        Assert.Equal($"Đã góp 2 {Item(AnUi).itemName}: +12 điểm (đang có 12).", thuy.Notices[^1]);
+        thuy.Server.CmdGtGop(1, 1);
+        Next();
+        Assert.Equal($"Bạn không có {Item(AnUi).itemName}.", thuy.Notices[^1]);
+
+        var rows = Rows(thuy);
+        rows.d.diem = 600;
+        var mount = Cfg.quay.FindIndex(offer => offer.kieu == 0);
+        thuy.Server.CmdGtDoi(mount, 10);
+        Next();
+        Assert.Equal((2, 100), (Count(thuy, Cfg.quay[mount].ten), rows.d.diem));
+        rows.d.diem = 10_000;
+        var collectible = Cfg.quay.FindIndex(offer => offer.kieu == 2);
+        thuy.Server.CmdGtDoi(collectible, 400);
+        Next();
+        Assert.Equal((300, 4000), (Count(thuy, Cfg.quay[collectible].ten), rows.d.diem));
+        FlushWrites();
+        Assert.Equal(4000, Stored(thuy.Account, "diem", GioToConfig.MA_THUY));
+    }
+
+    [Fact]
+    public void GatheringDropsOnlyTheRightFactionsOfferingsWhileTheFestivalRuns()
+    {
+        var son = JoinWith();
+        son.Stats.GtRoiKhiDaoMo();
+        Assert.Equal(0, Count(son, DaNui));
+        GioTo.AdminBat(0);
+        son = Member(1, 0);
+        var thuy = Member(2, 0);
+        son.Stats.GtRoiKhiThuHoach(120 * 60);
+        son.Stats.GtRoiKhiThuHoach(90 * 60);
+        son.Stats.GtRoiKhiDaoMo();
+        son.Stats.GtRoiKhiCauCa(true);
+        thuy.Stats.GtRoiKhiCauCa(true);
+        thuy.Stats.GtRoiKhiThuHoach(120 * 60);
+        Step();
+        Assert.Equal((4, 0), (Count(son, DaNui), Count(son, NgocSong)));
+        Assert.Equal((1, 0), (Count(thuy, NgocSong), Count(thuy, DaNui)));
+
+        (int Son, int Thuy, float Factor)[] factors = [(8, 1, 1), (3, 7, 1.2f), (4, 6, 1.1f), (9, 11, 1.0f)];
+        foreach (var (a, b, factor) in factors)
+            Assert.Equal(factor, GioTo.HeSo(Cfg, [0, a, b], 1), 3);
+        Assert.Equal(0, GioTo.LamTron(0));
+        Assert.Equal(0, GioTo.LamTron(-1));
+        Assert.InRange(GioTo.LamTron(1.2f), 1, 2);
+        (int Rank, int Chests)[] bands =
+        [
+            (1, 10),
+            (2, 8),
+            (3, 8),
+            (4, 6),
+            (10, 6),
+            (11, 4),
+            (30, 4),
+            (31, 3),
+            (100, 3),
+            (101, 1),
+        ];
+        foreach (var (rank, chests) in bands)
+            Assert.Equal(chests, Cfg.SoRuong(rank));
+    }
+
+    [Fact]
+    public void OpeningChestsWorksAfterTheFestivalAndGivesWhatItReveals()
+    {
+        var an = JoinWith(Stack(Thang, 3), Stack(AnUi, 20));
+        an.Server.CmdGtMo(0, Item(Thang).itemName, 3);
+        Next();
+        var call = an.Peer.Calls("TargetGtMo")[^1];
+        Assert.Equal((4, 3), (call.Argument<int>(0), call.Argument<int>(1)));
+        var tiers = call.Argument<int[]>(4);
+        Assert.Equal(tiers.Order(), tiers);
+        Assert.Equal(0, Count(an, Thang));
+        an.Server.CmdGtMo(0, Item(AnUi).itemName, 20);
+        Next();
+        call = an.Peer.Calls("TargetGtMo")[^1];
+        Assert.Equal((5, 20), (call.Argument<int>(0), call.Argument<int>(1)));
+        foreach (var (name, amount) in call.Argument<string[]>(2).Zip(call.Argument<int[]>(3)))
+            Assert.True(Count(an, name) >= amount);
+        Assert.Equal(0, Count(an, AnUi));
+    }
+}
