@@ -10,9 +10,12 @@ sealed class Nv22Rules : MainQuestRules
         nv.nvChinh.okLanDoi = 0;
     }
 
-    // A lock whose code is unusable, or whose history does not pair tries with scores, is changed for a new one.
+    // A record left finished at quest 21, 22 or 23 (each the last in its day) goes on to the next quest. A lock whose
+    // code is unusable, or whose history does not pair tries with scores, is changed for a new one.
     public override bool RepairAtLoad(PlayerNhiemVuChinh nv, NvChinhTienDo td)
     {
+        if (NvSua.Chuyen(td, tu: 21) || NvSua.Chuyen(td, tu: 22) || NvSua.Chuyen(td, tu: 23))
+            return false;
         if (td.nv != 22 || td.buoc != NhiemVuChinhDuLieu.DANG_CHAO)
             return false;
         if (NhiemVu22DuLieu.HopLe(td.okMa) && td.okThu.Count == 2 * td.okKq.Count)

@@ -1,0 +1,24 @@
+using static Varnholt.NhiemVuChinhDuLieu;
+
+namespace Varnholt.Tests;
+
+/// <summary>Records left finished at quests 21 to 23, when each was the last, go on at the next login.</summary>
+public class GemLockRepairTests : StoryQuestTest
+{
+    [Theory]
+    [InlineData(21)]
+    [InlineData(22)]
+    [InlineData(23)]
+    public void AFinishedRecordMovesOnToTheNextQuestAndItCanBeAccepted(int done)
+    {
+        var an = At(done, DA_XONG);
+        Assert.Equal((done + 1, CHUA_NHAN), (Live(an).nv, Live(an).buoc));
+        Answered(() => Nv(an).CmdNvXin());
+        Assert.Equal((done + 1, CHUA_NHAN), (Sent(an).nv, Sent(an).buoc));
+
+        ToGiver(an, done + 1);
+        Accept(an);
+        Assert.Equal((done + 1, DANG_CHAO), (Live(an).nv, Live(an).buoc));
+        Assert.Equal((done + 1, DANG_CHAO), (Stored(an.Account).nv, Stored(an.Account).buoc));
+    }
+}
