@@ -6,7 +6,7 @@ namespace Varnholt.Tests;
 public class BrineJugQuestTests : StoryQuestTest
 {
     /// <summary>A shortest list of moves that leaves the target in a jug, found by trying every move from every state.</summary>
-    static int[] Solve(IReadOnlyList<int> cap, int can)
+    internal static int[] Solve(IReadOnlyList<int> cap, int can)
     {
         var from = new Dictionary<string, (string Before, int Move)>();
         var queue = new Queue<int[]>([new int[3]]);

@@ -6,7 +6,7 @@ namespace Varnholt.Tests;
 public class CellarTorchQuestTests : StoryQuestTest
 {
     /// <summary>Touches that light a board: the first row tried every way, each later row chasing the dark above it.</summary>
-    static int[] Solve(int board)
+    internal static int[] Solve(int board)
     {
         for (int first = 0; first < 32; first++)
         {

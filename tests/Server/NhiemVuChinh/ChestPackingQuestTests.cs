@@ -6,7 +6,7 @@ namespace Varnholt.Tests;
 public class ChestPackingQuestTests : StoryQuestTest
 {
     /// <summary>A packing found by filling the first empty cell with each unused piece in each turn, and backing out.</summary>
-    static int[] Solve(int w, int h, List<int> flat)
+    internal static int[] Solve(int w, int h, List<int> flat)
     {
         var pieces = NhiemVu27DuLieu.Tach(flat);
         var dat = new int[3 * pieces.Count];

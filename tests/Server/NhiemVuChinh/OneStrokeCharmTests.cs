@@ -29,7 +29,7 @@ public class OneStrokeCharmTests : ServerTest
     }
 
     /// <summary>A stroke over every line once, from an odd dot when there is one: the way a player would draw it.</summary>
-    static int[] Trace(List<int> dots, List<int> lines)
+    internal static int[] Trace(List<int> dots, List<int> lines)
     {
         int n = dots.Count / 2;
         var left = new List<(int A, int B, bool Used)>();

@@ -11,7 +11,7 @@ public class RiverCrossingQuestTests : StoryQuestTest
         Cow = 32;
 
     /// <summary>A shortest list of trips, found by trying every load from every position.</summary>
-    static int[] Solve(int thu, List<int> cap, int cho, bool boNang)
+    internal static int[] Solve(int thu, List<int> cap, int cho, bool boNang)
     {
         var from = new Dictionary<int, (int Before, int Trip)> { [0] = (-1, -1) };
         var queue = new Queue<int>([0]);

@@ -7,11 +7,12 @@ public sealed class StoryPay
     readonly int nv;
     readonly (int Coins, int Diamonds) before;
     readonly List<(string Item, int Had, int Amount)> items;
+    readonly int noticesBefore;
 
     public StoryPay(TestPlayer an, int nv)
     {
         var stored = an.Stored;
-        (this.an, this.nv, before) = (an, nv, (stored.Coins, stored.Diamonds));
+        (this.an, this.nv, before, noticesBefore) = (an, nv, (stored.Coins, stored.Diamonds), an.Notices.Count);
         items =
         [
             .. NhiemVuChinhConfig
@@ -25,7 +26,9 @@ public sealed class StoryPay
 
     public int Diamonds => NhiemVuChinhConfig.Lay().QuaKcCua(nv);
 
-    /// <summary>The account holds exactly the reward more than before, and was told so with the quest's title.</summary>
+    /// <summary>
+    /// The account holds exactly the reward more than before, and was told so once, with the quest's title, since.
+    /// </summary>
     public void WasPaid(string title, int coinsBesides = 0)
     {
         var stored = an.Stored;
@@ -42,7 +45,8 @@ public sealed class StoryPay
             (_, >= 1) => $"Hoàn thành nhiệm vụ \"{title}\"! Nhận {Diamonds} kim cương.",
             _ => $"Hoàn thành nhiệm vụ \"{title}\"!",
         };
-        Assert.Contains(expected, an.Notices);
-        Assert.Single(an.Notices, notice => notice.StartsWith("Hoàn thành nhiệm vụ", StringComparison.Ordinal));
+        var since = an.Notices.Skip(noticesBefore).ToList();
+        Assert.Contains(expected, since);
+        Assert.Single(since, notice => notice.StartsWith("Hoàn thành nhiệm vụ", StringComparison.Ordinal));
     }
 }

@@ -5,10 +5,10 @@ namespace Varnholt.Tests;
 /// <summary>Quest 25 through its calls: three maps drawn at accept, spots chosen on the spot, bells picked and hung.</summary>
 public class WindBellQuestTests : StoryQuestTest
 {
-    static Vec2 Spot(TestPlayer an, int k) => new(Live(an).cgX[k], Live(an).cgY[k]);
+    internal static Vec2 Spot(TestPlayer an, int k) => new(Live(an).cgX[k], Live(an).cgY[k]);
 
     /// <summary>The player in bell <paramref name="k"/>'s map, where the spot of its bell is asked for.</summary>
-    static void AskForSpot(TestPlayer an, int k)
+    internal static void AskForSpot(TestPlayer an, int k)
     {
         var scene = Find.All<Component>().First(c => c.Scene.Name == Live(an).cgMap[k]).Scene;
         an.GoTo(Find.All<MapPortal>().First(p => p.Scene == scene).Position, scene.Name);

@@ -1,0 +1,62 @@
+using static Varnholt.NhiemVuChinhDuLieu;
+
+namespace Varnholt.Tests;
+
+/// <summary>One account taken through a run of story quests by its own calls, each quest paid once as its settings give.</summary>
+public abstract class QuestChainTest : StoryQuestTest
+{
+    /// <summary>Longer than any quest's pause between two hand-ins, so that a repeated one is judged on its merits.</summary>
+    const double LongestPause = 6;
+
+    /// <summary>
+    /// One quest of a run: its title as the reward's notice gives it, and how it is played once accepted, which returns
+    /// the hand-in that finished it.
+    /// </summary>
+    protected sealed record Quest(int Nv, string Title, Func<TestPlayer, Action> Play);
+
+    /// <summary>
+    /// Accepts each quest from its giver, plays it, and checks that the account holds exactly its reward more, stored
+    /// with the record at the next quest; the same hand-in sent again pays nothing and moves nothing.
+    /// </summary>
+    protected static void Drive(TestPlayer an, params Quest[] quests)
+    {
+        var before = an.Stored;
+        var (coins, diamonds) = (before.Coins, before.Diamonds);
+        var config = NhiemVuChinhConfig.Lay();
+        for (int i = 0; i < quests.Length; i++)
+        {
+            var quest = quests[i];
+            Assert.Equal(quests[0].Nv + i, quest.Nv);
+            Assert.Equal((quest.Nv, CHUA_NHAN), (Live(an).nv, Live(an).buoc));
+            ToGiver(an, quest.Nv);
+            Accept(an);
+            Assert.Equal((quest.Nv, DANG_CHAO), (Live(an).nv, Live(an).buoc));
+
+            var pay = new StoryPay(an, quest.Nv);
+            var handIn = quest.Play(an);
+            Assert.Equal((quest.Nv + 1, CHUA_NHAN), (Live(an).nv, Live(an).buoc));
+            Assert.Equal((quest.Nv + 1, CHUA_NHAN), (Stored(an.Account).nv, Stored(an.Account).buoc));
+            pay.WasPaid(quest.Title);
+
+            RunFor(LongestPause);
+            Answered(handIn);
+            pay.WasPaid(quest.Title);
+            Assert.Equal((quest.Nv + 1, CHUA_NHAN), (Live(an).nv, Live(an).buoc));
+        }
+        var after = an.Stored;
+        Assert.Equal(
+            (coins + quests.Sum(q => config.QuaXuCua(q.Nv)), diamonds + quests.Sum(q => config.QuaKcCua(q.Nv))),
+            (after.Coins, after.Diamonds)
+        );
+    }
+
+    protected static Component Npc(string ma) =>
+        Find.ByTypeName(ma).First(npc => npc.IsAlive() && npc.Entity.ActiveInTree);
+
+    /// <summary>Stands beside the NPC of that code, in its map, and sends the call.</summary>
+    protected static void Beside(TestPlayer an, string ma, Action send)
+    {
+        an.GoTo(Npc(ma));
+        Answered(send);
+    }
+}
