@@ -50,7 +50,7 @@ public class MainQuestPacketTests : ServerTest
                 """{"nv":18,"buoc":1,"kyTen":["An"],"kyTk":["an_account"],"kyXu":[11]}""",
                 """{"kyTen":["An"],"kyTk":[],"kyXu":[11]}"""
             },
-            { """{"nv":21,"buoc":3,"cbBao":9,"kyTk":["x"]}""", """{"cbBao":9,"kyTk":[]}""" },
+            { """{"nv":50,"buoc":3,"cbBao":9,"kyTk":["x"]}""", """{"cbBao":9,"kyTk":[]}""" },
         };
 
     [Theory]
