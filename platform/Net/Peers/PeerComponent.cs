@@ -19,12 +19,18 @@ public class PeerComponent
     /// <summary>Sends any call of <see cref="NetCalls"/>, with one argument for each of its parameters.</summary>
     public void Send(NetCall call, params object?[] arguments) => Object.Peer.SendMessage(Encode(call, arguments));
 
-    /// <summary>The message of a call, to be mangled or sent by another peer. It ends after the last argument given.</summary>
+    /// <summary>
+    /// The message of a call, to be mangled or sent by another peer. It ends after the last argument given. An object
+    /// argument may be given as the <see cref="PeerObject"/> that a peer sees of it, such as another player.
+    /// </summary>
     public byte[] Encode(NetCall call, params object?[] arguments)
     {
         var writer = Route.Begin(call.Number)!;
         foreach (var (parameter, argument) in call.Parameters.Zip(arguments))
-            WireForms.Write(writer, parameter.Type, argument);
+            if (parameter.Type == typeof(NetObject) && argument is PeerObject seen)
+                writer.WriteIndex(seen.Id);
+            else
+                WireForms.Write(writer, parameter.Type, argument);
         return writer.Written.ToArray();
     }
 

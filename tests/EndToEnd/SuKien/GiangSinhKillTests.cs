@@ -52,44 +52,32 @@ public sealed class GiangSinhKillTests : IDisposable
                 account.User,
                 Points
             );
-        for (var kill = 0; kill < Kills; kill++)
+        new KillRounds<(long, long, long)>(server, accounts)
         {
-            var peers = accounts.Select(account => server.Join(account)).ToList();
-            var stored = Stored();
-            for (var round = 0; round < 6; round++)
+            Kills = Kills,
+            PauseMilliseconds = GuardMilliseconds,
+            Round = (peers, round) =>
             {
-                foreach (var peer in peers)
+                for (var i = 0; i < peers.Count; i++)
                 {
-                    var calls = peer.Own<PlayerStats>()!.Server;
+                    var calls = peers[i].Own<PlayerStats>()!.Server;
                     switch (round % 3)
                     {
                         case 0:
-                            calls.CmdGsDoi(PrizeIndex, 1 + peers.IndexOf(peer) % 3);
+                            calls.CmdGsDoi(PrizeIndex, 1 + i % 3);
                             break;
                         case 1:
                             calls.CmdGsMoTat(0, ItemData.FindItem(GiangSinhConfig.TAT)!.itemName, 1 + round % 4);
                             break;
                         default:
-                            calls.CmdGsMoTui(
-                                1,
-                                ItemData.FindItem(GiangSinhConfig.TUI)!.itemName,
-                                1 + peers.IndexOf(peer) % 2
-                            );
+                            calls.CmdGsMoTui(1, ItemData.FindItem(GiangSinhConfig.TUI)!.itemName, 1 + i % 2);
                             break;
                     }
                 }
-                peers[0].CatchUp();
-                Thread.Sleep(GuardMilliseconds);
-            }
-            // Killed as soon as the first of it is stored, with much of it still to come.
-            peers[0].WaitUntil(() => Stored() != stored);
-            server.Kill();
-            peers.ForEach(peer => peer.Dispose());
-
-            Assert.All(accounts, AssertWhole);
-            Sql.AssertSound();
-            server.Start();
-        }
+            },
+            Stored = Stored,
+            AssertWhole = AssertWhole,
+        }.Run();
         Assert.True(
             Sql.Scalar<long>("SELECT COUNT(*) FROM accounts WHERE diamonds > 0") > 0,
             "No stocking was opened."

@@ -51,46 +51,37 @@ public sealed class HalloweenKillTests : IDisposable
                 Points
             );
         var spot = SuKienTetConfig.Lay().viTriGoc + SuKienTetConfig.Lay().viTriOngDo;
-        for (var kill = 0; kill < Kills; kill++)
+        new KillRounds<(long, long, long)>(server, accounts)
         {
-            var peers = accounts.Select(account => server.Join(account)).ToList();
-            foreach (var peer in peers)
-                peer.GoTo(spot, SuKienTetConfig.Lay().sceneDat);
-            var stored = Stored();
-            for (var round = 0; round < 6; round++)
+            Kills = Kills,
+            PauseMilliseconds = GuardMilliseconds,
+            Place = peers =>
             {
                 foreach (var peer in peers)
+                    peer.GoTo(spot, SuKienTetConfig.Lay().sceneDat);
+            },
+            Round = (peers, round) =>
+            {
+                for (var i = 0; i < peers.Count; i++)
                 {
-                    var calls = peer.Own<PlayerStats>()!.Server;
+                    var calls = peers[i].Own<PlayerStats>()!.Server;
                     switch (round % 3)
                     {
                         case 0:
-                            calls.CmdHwMuaKeo(1 + peers.IndexOf(peer) % 4);
+                            calls.CmdHwMuaKeo(1 + i % 4);
                             break;
                         case 1:
                             calls.CmdHwDoi(PrizeIndex, 1 + round % 3);
                             break;
                         default:
-                            calls.CmdHwMo(
-                                0,
-                                ItemData.FindItem(HalloweenConfig.RUONG)!.itemName,
-                                1 + peers.IndexOf(peer) % 2
-                            );
+                            calls.CmdHwMo(0, ItemData.FindItem(HalloweenConfig.RUONG)!.itemName, 1 + i % 2);
                             break;
                     }
                 }
-                peers[0].CatchUp();
-                Thread.Sleep(GuardMilliseconds);
-            }
-            // Killed as soon as the first of it is stored, with much of it still to come.
-            peers[0].WaitUntil(() => Stored() != stored);
-            server.Kill();
-            peers.ForEach(peer => peer.Dispose());
-
-            Assert.All(accounts, AssertWhole);
-            Sql.AssertSound();
-            server.Start();
-        }
+            },
+            Stored = Stored,
+            AssertWhole = AssertWhole,
+        }.Run();
         Assert.True(
             Sql.Scalar<long>("SELECT COUNT(*) FROM su_kien_nguoi WHERE ma = 'halloween' AND diem < loc") > 0,
             "No prize was exchanged."
