@@ -17,6 +17,12 @@ public sealed class KillRounds<T>(ServerProcess server, IReadOnlyList<TestAccoun
     /// <summary>Real milliseconds between two rounds, for calls that a player may send only once in so long.</summary>
     public int PauseMilliseconds { get; init; }
 
+    /// <summary>
+    /// Whether the kill waits for the first of the last round to be stored, so that it falls among that round's writes,
+    /// rather than for the first of the whole run. The last round must then store something.
+    /// </summary>
+    public bool KillAmongLastRound { get; init; }
+
     /// <summary>What is done at each start before the players log in, such as setting the day again.</summary>
     public Action<int>? Prepare { get; init; }
 
@@ -47,6 +53,8 @@ public sealed class KillRounds<T>(ServerProcess server, IReadOnlyList<TestAccoun
                     peers[0].CatchUp();
                     Thread.Sleep(PauseMilliseconds);
                 }
+                if (KillAmongLastRound && round == Rounds - 1)
+                    stored = Stored();
                 Round(peers, round);
             }
             peers[0].WaitUntil(() => !EqualityComparer<T>.Default.Equals(Stored(), stored));

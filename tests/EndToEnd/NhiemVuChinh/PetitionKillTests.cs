@@ -25,27 +25,39 @@ public sealed class PetitionKillTests : IDisposable
 
     static NetCall CallNamed(string name) => NetCalls.Of(typeof(PlayerNhiemVuChinh)).Single(call => call.Name == name);
 
-    /// <summary>Each asker has three signers of his own, one asked in each round; they come after the askers.</summary>
-    static int Signer(int asker, int round) => Askers + asker * SO_CHU_KY + round;
+    /// <summary>
+    /// The players of a kill: its askers, each with three signers of his own, one asked in each round. Each kill has its
+    /// own, so that its last round has petitions to sign whatever the kill before let through.
+    /// </summary>
+    const int PerKill = Askers * (1 + SO_CHU_KY);
+
+    static int Asker(int kill, int asker) => kill * PerKill + asker;
+
+    static int Signer(int kill, int asker, int round) => kill * PerKill + Askers + asker * SO_CHU_KY + round;
 
     [Fact]
     public void ASignersCoinsAreStoredOnlyWithHisSignatureOverKills()
     {
-        var askers = Enumerable
-            .Range(0, Askers)
-            .Select(_ =>
-                server
-                    .Account()
-                    .Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = 18, buoc = NhiemVuChinhDuLieu.DANG_CHAO }))
+        var accounts = Enumerable
+            .Range(0, Kills * PerKill)
+            .Select(i =>
+                i % PerKill < Askers
+                    ? server
+                        .Account()
+                        .Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = 18, buoc = NhiemVuChinhDuLieu.DANG_CHAO }))
+                    : server.Account(coins: Coins)
             )
             .ToList();
-        var signers = Enumerable.Range(0, Askers * SO_CHU_KY).Select(_ => server.Account(coins: Coins)).ToList();
+        var askers = accounts.Where((_, i) => i % PerKill < Askers).ToList();
         var spot = SuKienTetConfig.Lay().viTriGoc + SuKienTetConfig.Lay().viTriOngDo;
-        new KillRounds<long>(server, [.. askers, .. signers])
+        var kill = 0;
+        new KillRounds<long>(server, accounts)
         {
             Kills = Kills,
             Rounds = SO_CHU_KY,
             PauseMilliseconds = PauseMilliseconds,
+            KillAmongLastRound = true,
+            Prepare = k => kill = k,
             Place = peers =>
             {
                 foreach (var peer in peers)
@@ -58,17 +70,17 @@ public sealed class PetitionKillTests : IDisposable
             {
                 var quest = peers.Select(peer => peer.Own<PlayerNhiemVuChinh>()!).ToList();
                 for (var i = 0; i < Askers; i++)
-                    quest[i].Send(Ask, quest[Signer(i, round)].Object);
+                    quest[Asker(kill, i)].Send(Ask, quest[Signer(kill, i, round)].Object);
                 for (var i = 0; i < Askers; i++)
-                    peers[i].CatchUp();
+                    peers[Asker(kill, i)].CatchUp();
                 // Every signer answers at once, so that the kill finds their writes on the way.
                 for (var i = 0; i < Askers; i++)
-                    quest[Signer(i, round)].Send(Answer, quest[i].Object, true);
+                    quest[Signer(kill, i, round)].Send(Answer, quest[Asker(kill, i)].Object, true);
             },
             Stored = () => server.Sql.Scalar<long>("SELECT COALESCE(SUM(coins), 0) FROM accounts"),
             AssertWhole = account =>
             {
-                if (signers.Contains(account))
+                if (!askers.Contains(account))
                     AssertWhole(account, [.. askers.Select(Record)]);
             },
         }.Run();

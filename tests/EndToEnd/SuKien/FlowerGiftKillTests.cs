@@ -38,9 +38,10 @@ public sealed class FlowerGiftKillTests : IDisposable
             );
         }
         var spot = SuKienTetConfig.Lay().viTriGoc + SuKienTetConfig.Lay().viTriOngDo;
-        new KillRounds<int>(server, [.. boys, .. girls])
+        new KillRounds<(int, int)>(server, [.. boys, .. girls])
         {
             Kills = Kills,
+            KillAmongLastRound = true,
             Rounds = 5,
             PauseMilliseconds = PauseMilliseconds,
             Place = peers =>
@@ -59,7 +60,8 @@ public sealed class FlowerGiftKillTests : IDisposable
                     peers[i].Own<PlayerStats>()!.Server.CmdGiftItem(slot, 1, girls[i].User, Bouquet);
                 }
             },
-            Stored = () => girls.Sum(girl => girl.Bag.items.Sum(stack => stack.amount)),
+            Stored = () =>
+                (boys.Sum(boy => boy.Count(Bouquet)), girls.Sum(girl => girl.Bag.items.Sum(stack => stack.amount))),
             AssertWhole = account =>
             {
                 if (boys.IndexOf(account) is >= 0 and var i)

@@ -23,7 +23,7 @@ public class BarterQuestTests : ServerTest
         Json.Read<NvChinhGoiTin>(an.Peer.Calls("TargetNvTrangThai")[^1].Argument<string>()).td!;
 
     /// <summary>The traders who lead from the item in hand to the cow, in order.</summary>
-    static List<int> Chain(List<int> npc, int cam)
+    internal static List<int> Chain(List<int> npc, int cam)
     {
         var path = new List<int>();
         bool Walk(int held, int depth)

@@ -146,16 +146,16 @@ public class FirstQuestsChainTests : QuestChainTest
         var an = At(1);
         Drive(
             an,
-            new(1, TEN_NV1, Greetings),
-            new(2, NhiemVu2DuLieu.TEN, SeedTheft),
-            new(3, NhiemVu3DuLieu.TEN, Feast),
+            new(1, TEN_NV1, Greetings, "TargetNvKetQua"),
+            new(2, NhiemVu2DuLieu.TEN, SeedTheft, "TargetNvTrinhKetQua"),
+            new(3, NhiemVu3DuLieu.TEN, Feast, "TargetNvXepKetQua"),
             new(4, NhiemVu4DuLieu.TEN, DogKeys),
-            new(5, NhiemVu5DuLieu.TEN, Maid),
+            new(5, NhiemVu5DuLieu.TEN, Maid, "TargetNvDuaLiemKetQua"),
             new(6, NhiemVu6DuLieu.TEN, Butterflies),
             new(7, NhiemVu7DuLieu.TEN, Letters),
-            new(8, NhiemVu8DuLieu.TEN, MusicBox),
-            new(9, NhiemVu9DuLieu.TEN, Jigsaw),
-            new(10, NhiemVu10DuLieu.TEN, Scarf)
+            new(8, NhiemVu8DuLieu.TEN, MusicBox, "TargetNvLenDayKetQua"),
+            new(9, NhiemVu9DuLieu.TEN, Jigsaw, "TargetNvGhepKetQua"),
+            new(10, NhiemVu10DuLieu.TEN, Scarf, "TargetNvTraoKhanKetQua")
         );
         Assert.Equal((11, CHUA_NHAN), (Stored(an.Account).nv, Stored(an.Account).buoc));
     }

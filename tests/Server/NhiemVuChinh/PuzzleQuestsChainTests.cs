@@ -143,16 +143,16 @@ public class PuzzleQuestsChainTests : QuestChainTest
         var an = Join(Account(items: dishes).Set("nv_chinh", Json.Write(td)).Set("huong_dan", 1000));
         Drive(
             an,
-            new(22, NhiemVu22DuLieu.TEN, GemLock),
-            new(23, NhiemVu23DuLieu.TEN, BrineJugs),
-            new(24, NhiemVu24DuLieu.TEN, Torches),
+            new(22, NhiemVu22DuLieu.TEN, GemLock, "TargetNvKhoaKetQua"),
+            new(23, NhiemVu23DuLieu.TEN, BrineJugs, "TargetNvNuocKetQua"),
+            new(24, NhiemVu24DuLieu.TEN, Torches, "TargetNvDuocKetQua"),
             new(25, NhiemVu25DuLieu.TEN, WindBells),
-            new(26, NhiemVu26DuLieu.TEN, River),
-            new(27, NhiemVu27DuLieu.TEN, Chest),
-            new(28, NhiemVu28DuLieu.TEN, Charm),
-            new(29, NhiemVu29DuLieu.TEN, Dishes),
-            new(30, NhiemVu30DuLieu.TEN, Census),
-            new(31, NhiemVu31DuLieu.TEN, LostThings),
+            new(26, NhiemVu26DuLieu.TEN, River, "TargetNvSongKetQua"),
+            new(27, NhiemVu27DuLieu.TEN, Chest, "TargetNvRuongKetQua"),
+            new(28, NhiemVu28DuLieu.TEN, Charm, "TargetNvBuaKetQua"),
+            new(29, NhiemVu29DuLieu.TEN, Dishes, "TargetNvTangKetQua"),
+            new(30, NhiemVu30DuLieu.TEN, Census, "TargetNvDemKetQua"),
+            new(31, NhiemVu31DuLieu.TEN, LostThings, "TargetNvTraKetQua"),
             new(32, NhiemVu32DuLieu.TEN, Curses),
             new(33, NhiemVu33DuLieu.TEN, MuteGuest)
         );

@@ -9,10 +9,10 @@ public abstract class QuestChainTest : StoryQuestTest
     const double LongestPause = 6;
 
     /// <summary>
-    /// One quest of a run: its title as the reward's notice gives it, and how it is played once accepted, which returns
-    /// the hand-in that finished it.
+    /// One quest of a run: its title as the reward's notice gives it, how it is played once accepted, which returns the
+    /// hand-in that finished it, and the call that answers that hand-in, when it has one.
     /// </summary>
-    protected sealed record Quest(int Nv, string Title, Func<TestPlayer, Action> Play);
+    protected sealed record Quest(int Nv, string Title, Func<TestPlayer, Action> Play, string? Result = null);
 
     /// <summary>
     /// Accepts each quest from its giver, plays it, and checks that the account holds exactly its reward more, stored
@@ -33,8 +33,19 @@ public abstract class QuestChainTest : StoryQuestTest
             Assert.Equal((quest.Nv, DANG_CHAO), (Live(an).nv, Live(an).buoc));
 
             var pay = new StoryPay(an, quest.Nv);
+            var answers = quest.Result == null ? 0 : Count(an, quest.Result);
             var handIn = quest.Play(an);
             Assert.Equal((quest.Nv + 1, CHUA_NHAN), (Live(an).nv, Live(an).buoc));
+            if (quest.Result != null)
+            {
+                // The hand-in is answered before the state that shows the next quest, which the client's board needs.
+                var calls = an.Peer.Calls().Select(call => call.Name).ToList();
+                Assert.True(Count(an, quest.Result) > answers, $"quest {quest.Nv} was never answered");
+                Assert.True(
+                    calls.LastIndexOf(quest.Result) < calls.LastIndexOf("TargetNvTrangThai"),
+                    $"quest {quest.Nv}: {quest.Result} came after the state of the next quest"
+                );
+            }
             Assert.Equal((quest.Nv + 1, CHUA_NHAN), (Stored(an.Account).nv, Stored(an.Account).buoc));
             pay.WasPaid(quest.Title);
 
