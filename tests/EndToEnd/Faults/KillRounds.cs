@@ -23,7 +23,7 @@ public sealed class KillRounds<T>(ServerProcess server, IReadOnlyList<TestAccoun
     /// </summary>
     public bool KillAmongLastRound { get; init; }
 
-    /// <summary>What is done at each start before the players log in, such as setting the day again.</summary>
+    /// <summary>What is done at each start, given the kill's number, before the players log in.</summary>
     public Action<int>? Prepare { get; init; }
 
     /// <summary>What the players do once logged in, before the first round: going somewhere, say.</summary>

@@ -84,6 +84,35 @@ public class MiddleQuestsChainTests : QuestChainTest
         return () => Nv(an).CmdNvNopBo();
     }
 
+    static Action PetBoxes(TestPlayer an)
+    {
+        RunFor(1.01);
+        Beside(an, NhiemVu16DuLieu.NGUOI_GIAO, () => Nv(an).CmdNvBatDauLat());
+        int boxes = (int)Last(an, "TargetNvBatDauLat")[0]!;
+        // What the player has seen in each box, and the boxes of the pairs caught.
+        var seen = new string?[boxes];
+        var caught = new bool[boxes];
+        RunFor(1.01);
+        void OpenPair(int first, int second)
+        {
+            foreach (var o in new[] { first, second })
+            {
+                RunFor(0.13);
+                Answered(() => Nv(an).CmdNvLat(o));
+                seen[o] = (string)Last(an, "TargetNvLatKetQua")[1]!;
+            }
+            if ((int)Last(an, "TargetNvLatKetQua")[2]! is NhiemVu16DuLieu.KQ_CAP or NhiemVu16DuLieu.KQ_XONG)
+                (caught[first], caught[second]) = (true, true);
+        }
+        // Every box is looked into once, two at a time; then each pair remembered is opened together.
+        for (int o = 0; o + 1 < boxes; o += 2)
+            OpenPair(o, o + 1);
+        for (int a = 0; a < boxes; a++)
+            if (!caught[a] && Array.FindIndex(seen, a + 1, pet => pet == seen[a]) is >= 0 and var b)
+                OpenPair(a, b);
+        return () => Nv(an).CmdNvLat(0);
+    }
+
     static Action Feud(TestPlayer an)
     {
         var sides = NhiemVu17DuLieu.BEN;
@@ -174,7 +203,7 @@ public class MiddleQuestsChainTests : QuestChainTest
     }
 
     [Fact]
-    public void OneAccountGoesFromTheFiveMastersToThePetsInBoxesPaidOnceForEach()
+    public void OneAccountGoesFromTheFiveMastersToTheGemLockPaidOnceForEach()
     {
         var an = At(11);
         Drive(
@@ -183,17 +212,8 @@ public class MiddleQuestsChainTests : QuestChainTest
             new(12, NhiemVu12DuLieu.TEN, Dowsing),
             new(13, NhiemVu13DuLieu.TEN, Impostor),
             new(14, NhiemVu14DuLieu.TEN, Forge, "TargetNvRenKetQua"),
-            new(15, NhiemVu15DuLieu.TEN, Barter)
-        );
-        Assert.Equal((16, CHUA_NHAN), (Stored(an.Account).nv, Stored(an.Account).buoc));
-    }
-
-    [Fact]
-    public void OneAccountGoesFromTheFeudToTheGemLockPaidOnceForEach()
-    {
-        var an = At(17);
-        Drive(
-            an,
+            new(15, NhiemVu15DuLieu.TEN, Barter),
+            new(16, NhiemVu16DuLieu.TEN, PetBoxes, "TargetNvLatKetQua"),
             new(17, NhiemVu17DuLieu.TEN, Feud),
             new(18, NhiemVu18DuLieu.TEN, Petition),
             new(19, NhiemVu19DuLieu.TEN, Rumour, "TargetNvKhaiKetQua"),
