@@ -235,6 +235,37 @@ public class PetBoxesQuestTests : PaidQuestTest
     }
 
     [Fact]
+    public void TheAdminFinishesTheQuestAtOnceOrStartsItOverWithoutItsBoard()
+    {
+        var admin = Join(
+            Account()
+                .Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = 16, buoc = DANG_CHAO }))
+                .Set("huong_dan", 1000)
+                .Set("is_admin", 1)
+        );
+        Beside(admin, NGUOI_GIAO);
+        LayOut(admin);
+        RunFor(1.01);
+        Assert.NotNull(Open(admin, 0));
+
+        // Started over, the board laid out before is gone.
+        Sent(() => Nv(admin).CmdNvAdmin(32));
+        Assert.Equal((16, CHUA_NHAN), (Stored(admin).nv, Stored(admin).buoc));
+        Sent(() => Nv(admin).CmdNvNhan());
+        Assert.Equal(DANG_CHAO, Live(admin).buoc);
+        Assert.Null(Open(admin, 1));
+
+        LayOut(admin);
+        RunFor(1.01);
+        Assert.NotNull(Open(admin, 0));
+        var pay = new StoryPay(admin, 16);
+        Sent(() => Nv(admin).CmdNvAdmin(33));
+        pay.WasPaid(TEN);
+        Assert.Equal((17, CHUA_NHAN), (Stored(admin).nv, Stored(admin).buoc));
+        Assert.Null(Open(admin, 1));
+    }
+
+    [Fact]
     public void ABoardHoldsEachOfItsPetsTwice()
     {
         var pets = DanhSachThu();
