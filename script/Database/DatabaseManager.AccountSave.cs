@@ -22,8 +22,12 @@ public sealed partial class DatabaseManager
     /// <summary>Saves the account row at once, with every JSON column that the save carries.</summary>
     public void SavePlayerDataNgay(AccountSave save) => SaveAccount(save, now: true);
 
-    /// <summary>Saves the account row at once, in one transaction with a change to another table.</summary>
-    public void SavePlayerDataWith(AccountSave save, Action<SqlSession> change) => SaveAccount(save, now: true, change);
+    /// <summary>
+    /// Saves the account row in one transaction with a change to another table: at once, or queued behind the writes
+    /// already waiting when <paramref name="now"/> is false.
+    /// </summary>
+    public void SavePlayerDataWith(AccountSave save, Action<SqlSession> change, bool now = true) =>
+        SaveAccount(save, now, change);
 
     /// <summary>Puts a change to another table into the account's next write, whichever that is, in its transaction.</summary>
     public void CarryWithNextSave(string user, Action<SqlSession> change)

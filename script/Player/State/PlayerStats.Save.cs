@@ -43,6 +43,13 @@ public sealed partial class PlayerStats
     public void SaveToDatabaseNowWith(Action<SqlSession> change) => GhiXuongCsdl(ngay: true, change);
 
     /// <summary>
+    /// Queues the account row in one transaction with a change to another table, without the wait: for a change made
+    /// so often that the loop cannot wait for each. A kill still stores both or neither, and a write queued later, of
+    /// either, lands after this one.
+    /// </summary>
+    public void SaveToDatabaseSoonWith(Action<SqlSession> change) => GhiXuongCsdl(ngay: false, change);
+
+    /// <summary>
     /// Writes the account row and a change to another table in one transaction now, or neither: false when it did not
     /// go through, and then nothing of it is stored or tried again. The caller undoes what it changed.
     /// </summary>
@@ -80,7 +87,7 @@ public sealed partial class PlayerStats
         }
         var save = ChupLuuTaiKhoan();
         if (change != null)
-            database.SavePlayerDataWith(save, change);
+            database.SavePlayerDataWith(save, change, ngay);
         else if (ngay)
             database.SavePlayerDataNgay(save);
         else

@@ -52,14 +52,16 @@ public sealed partial class WorldSaveManager
             || player.accountUsername == ""
         )
         {
-            player.SaveToDatabaseNow();
+            player.SaveToDatabaseSoon();
             return;
         }
         world.hanLuuKeTiep = null;
-        // Collected here in the frame: the transaction may wait for the writer and must not read the world from there.
+        // Collected here in the frame: the write runs on the writer's thread, which must not read the world.
         var write = DatabaseManager.WorldRowWrite(world.CollectRow());
         var paid = other is { accountUsername: not "" } && other != player ? other.ChupLuuTaiKhoan() : null;
-        player.SaveToDatabaseNowWith(db =>
+        // Queued, not waited for: crops change hands many times a second on a busy server. The writer runs in order, so
+        // no later save of the world can land before this one.
+        player.SaveToDatabaseSoonWith(db =>
         {
             db.Write(write);
             if (paid != null)
