@@ -9,7 +9,7 @@ namespace Benchmarks;
 sealed class QuestBoardBenchmark()
     : Benchmark(
         "boards",
-        "The client in the village with each quest board of the seeded puzzles open, moves made on it"
+        "The client in the village with each quest board of the seeded puzzles open, and each in the exam, moves made on it"
     )
 {
     const int Frames = 240;
@@ -18,9 +18,39 @@ sealed class QuestBoardBenchmark()
     const int MoveEvery = 12;
 
     /// <summary>A board: the record that it is played at, how it opens and one move on it.</summary>
-    sealed record Board(string Name, Func<NvChinhTienDo> Record, Action Open, Action<int> Move);
+    sealed record Board(string Name, Func<NvChinhTienDo> Record, Action Open, Action<int> Move, int Round = -1);
 
     static IEnumerable<Board> Boards()
+    {
+        foreach (var board in QuestBoards())
+            yield return board;
+        // The exam plays each round on a quest's board, in exam mode: its clock on it and its hints gone.
+        var rounds = QuestBoards().Where(board => board.Round >= 0).ToArray();
+        var seeds = Enumerable
+            .Range(0, NhiemVu40De.SO_VONG)
+            .Select(v => Enumerable.Range(1, 500).First(seed => NhiemVu40De.CoDe(v, seed)))
+            .ToList();
+        foreach (var board in rounds.OrderBy(board => board.Round))
+            yield return board with
+            {
+                Name = $"exam round {board.Round + 1}, {board.Name}",
+                Record = () =>
+                    new()
+                    {
+                        nv = 40,
+                        buoc = 1,
+                        thiSeed = [.. seeds],
+                    },
+                Open = () =>
+                {
+                    NhiemVuChinhUI.thiVong = board.Round;
+                    NhiemVuChinhUI.thiHan[board.Round] = Clock.RealSeconds + 600;
+                    NhiemVuChinhUI.MoBangThi(board.Round);
+                },
+            };
+    }
+
+    static IEnumerable<Board> QuestBoards()
     {
         int qc = Enumerable.Range(1, 500).First(seed => NhiemVu34De.Tao(seed) != null);
         yield return new(
@@ -40,7 +70,70 @@ sealed class QuestBoardBenchmark()
                     NhiemVuChinhUI.MoBangCau();
                 else if (!NhiemVuChinhUI.cauChay)
                     NhiemVuChinhUI.TuaCau(1);
-            }
+            },
+            NhiemVu40De.V_CAU
+        );
+        int gh = Enumerable.Range(1, 500).First(seed => NhiemVu35De.Tao(seed) != null);
+        var route = NhiemVu35De.MotLoiGiai(NhiemVu35De.Tao(gh)!)!;
+        yield return new(
+            "the ox-cart",
+            () =>
+                new()
+                {
+                    nv = 35,
+                    buoc = 1,
+                    ghSeed = gh,
+                },
+            NhiemVuChinhUI.MoBangXe,
+            // The known route stop by stop, driven through the afternoon at each, and then started over.
+            i =>
+            {
+                if (NhiemVuChinhUI.loXe.Count >= route.Count)
+                {
+                    NhiemVuChinhUI.loXe.Clear();
+                    NhiemVuChinhUI.VeBangXe();
+                }
+                else
+                    NhiemVuChinhUI.ThemDiemXe(route[NhiemVuChinhUI.loXe.Count]);
+            },
+            NhiemVu40De.V_XE
+        );
+        int br = Enumerable.Range(1, 500).First(seed => NhiemVu36De.Tao(seed) != null);
+        yield return new(
+            "the clock gears",
+            () =>
+                new()
+                {
+                    nv = 36,
+                    buoc = 1,
+                    brSeed = br,
+                },
+            NhiemVuChinhUI.MoBangBr,
+            GearMove,
+            NhiemVu40De.V_BR
+        );
+        int ch = Enumerable.Range(1, 500).First(seed => NhiemVu39De.Tao(seed) != null);
+        yield return new(
+            "the fire",
+            () =>
+                new()
+                {
+                    nv = 39,
+                    buoc = 1,
+                    chSeed = ch,
+                },
+            NhiemVuChinhUI.MoBangCh,
+            // Another cell now and then, and a fire run from it that burns over the frames that follow.
+            i =>
+            {
+                if (NhiemVuChinhUI.deCh is not { } d)
+                    return;
+                if (i % 3 == 0)
+                    NhiemVuChinhUI.MoPhongCh();
+                else
+                    NhiemVuChinhUI.ChamOCh(Array.FindIndex(d.o, i % 2, c => c == NhiemVu39De.CO));
+            },
+            NhiemVu40De.V_LUA
         );
         int kc = Enumerable.Range(1, 500).First(seed => NhiemVu38De.Tao(seed) != null);
         yield return new(
@@ -78,8 +171,32 @@ sealed class QuestBoardBenchmark()
                 if (NhiemVuChinhUI.buocLk.Count >= 2)
                     NhiemVuChinhUI.buocLk.Clear();
                 NhiemVuChinhUI.HanhDongLk(i % 2 == 0 ? NhiemVu37De.CHO : NhiemVu37De.LEN);
-            }
+            },
+            NhiemVu40De.V_KHO
         );
+    }
+
+    // The clock's known train, one gear a move through the box and the axle as a player fits it; once it is all on
+    // (outside the exam) the hands turn for the moves that follow, and then the frame is emptied again.
+    static void GearMove(int i)
+    {
+        if (NhiemVuChinhUI.deBr is not { } d || NhiemVuChinhUI.datBr is not { } dat || NhiemVuChinhUI.quayBr)
+            return;
+        int slot = Array.FindIndex(d.loiGiai, (gear) => gear >= 0 && Array.IndexOf(dat, gear) < 0);
+        if (slot < 0)
+        {
+            if (i % 2 == 0 && !NhiemVuChinhUI.Thi(NhiemVu40De.V_BR))
+                NhiemVuChinhUI.quayBr = true;
+            else
+            {
+                Array.Fill(dat, -1);
+                NhiemVuChinhUI.VeBangBr();
+            }
+            return;
+        }
+        NhiemVuChinhUI.tangBr = slot % 2;
+        NhiemVuChinhUI.ChamHopBr(d.loiGiai[slot]);
+        NhiemVuChinhUI.ChamTrucBr(slot / 2);
     }
 
     public override void Run(Report report, string[] options)
@@ -123,6 +240,7 @@ sealed class QuestBoardBenchmark()
             if (options is [var folder, ..])
                 PngFile.Save(Display.Capture()!, Path.Combine(folder, board.Name.Replace(' ', '-') + ".png"));
             BangNhiemVu.DongHet();
+            NhiemVuChinhUI.thiVong = -1;
         }
         Loop.Quit();
         Loop.Clear();
