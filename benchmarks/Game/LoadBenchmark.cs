@@ -13,7 +13,8 @@ sealed class LoadBenchmark()
             + "name effect; with stage a tenth take a pet out, 30 work a fam farm, a twentieth view memory land's painted "
             + "plots, two fams' squads play a football match and 24 fight a survival match to its end; with clones 300 "
             + "clones work the maps for owners who are away; with night the clock stands at 19:00 and fifty of a "
-            + "thousand hunt in the night hunt"
+            + "thousand hunt in the night hunt; with puzzles fifty sit the village exam, each opening a new seeded "
+            + "puzzle about once a minute"
     )
 {
     const int WarmUpSeconds = 8;
@@ -21,6 +22,9 @@ sealed class LoadBenchmark()
     /// <summary>With night, one in this many of the forest's walkers hunts: fifty of a thousand.</summary>
     const int HuntersAmong = 4;
     const int SecondsToLeave = 4;
+
+    /// <summary>With puzzles, so many of the crowd sit the exam.</summary>
+    const int Examinees = 50;
 
     // The targets for a thousand players: a steady frame, a frame while a crowd arrives, and the frame in which a
     // crowd leaves at once.
@@ -46,7 +50,11 @@ sealed class LoadBenchmark()
         var stage = options.Contains("stage");
         var clones = options.Contains("clones");
         var night = options.Contains("night") && !stage;
-        options = [.. options.Where(option => option is not ("decorated" or "stage" or "clones" or "night"))];
+        var puzzles = options.Contains("puzzles");
+        options =
+        [
+            .. options.Where(option => option is not ("decorated" or "stage" or "clones" or "night" or "puzzles")),
+        ];
         var players = int.Parse(options.ElementAtOrDefault(0) ?? "500");
         var seconds = int.Parse(options.ElementAtOrDefault(1) ?? "60");
         Settings.Load(Varnholt.Program.Product, "-batchmode");
@@ -64,7 +72,7 @@ sealed class LoadBenchmark()
             OpenTheHunt(server);
         var cast = stage ? Stage.Recruit(server, geography, players) : [];
         var villagers = cast.Concat(
-                Recruit(server, geography, Math.Max(0, players - cast.Count), decorated, stage, night)
+                Recruit(server, geography, Math.Max(0, players - cast.Count), decorated, stage, night, puzzles)
             )
             .ToList();
         using var population = new Population(villagers);
@@ -77,7 +85,13 @@ sealed class LoadBenchmark()
         population.RunFor(WarmUpSeconds);
 
         List<(string Chore, double Milliseconds)> answers = [];
-        villagers.ForEach(villager => villager.Answered += (chore, time) => answers.Add((chore, time)));
+        // The exam's answers wait on a search for a seed off the loop: they are told apart from the chores.
+        List<(string Chore, double Milliseconds)> exam = [];
+        villagers.ForEach(villager =>
+            villager.Answered += (chore, time) =>
+                (chore is Villager.ExamOpened or Villager.ExamHandedIn ? exam : answers).Add((chore, time))
+        );
+        var puzzlesBefore = villagers.Sum(villager => villager.PuzzlesOpened);
         var receivedBefore = villagers.ConvertAll(villager => villager.BytesReceived);
         villagers.ForEach(villager => villager.StartTally());
         var (began, used) = (DateTime.UtcNow, ProcessorUse.Of(server.Process));
@@ -104,6 +118,8 @@ sealed class LoadBenchmark()
         report.AtMost($"Sent to a player: most, with {players / Maps.Length} on a map", rates.Max(), 20, "KB/s");
         ReportTally(report, villagers[rates.IndexOf(rates.Max())], seconds);
         ReportAnswers(report, answers, seconds);
+        if (puzzles)
+            ReportExam(report, exam, villagers.Sum(villager => villager.PuzzlesOpened) - puzzlesBefore, seconds);
         // An answer that has arrived waits for its light client's turn in the next pass.
         report.Note("  a pass over the light clients: mean", population.Passes.Average(), "ms");
         report.Note("    99th percentile", population.Passes.Percentile(99), "ms");
@@ -167,7 +183,8 @@ sealed class LoadBenchmark()
         int count,
         bool decorated,
         bool stage,
-        bool night
+        bool night,
+        bool puzzles
     )
     {
         var plots = new Queue<(int, Vec2)>(geography.OpenPlots);
@@ -178,8 +195,10 @@ sealed class LoadBenchmark()
             let rides = decorated && number / Maps.Length % RidersAmongDecorated == 0
             let account = Villager.NewAccount(server)
             let follows = stage && Stage.Follows(number)
+            let examinee = puzzles && number < Examinees
+            let dressed = rides ? ClientBenchmark.Decorate(account, number) : account
             select new Villager(
-                rides ? ClientBenchmark.Decorate(account, number) : account,
+                examinee ? dressed.Set("nv_chinh", Villager.ExamRecord) : dressed,
                 server.NewTransport(),
                 map,
                 geography,
@@ -190,6 +209,7 @@ sealed class LoadBenchmark()
                 Rides = rides,
                 Part =
                     follows ? Part.Follower
+                    : examinee ? Part.Examinee
                     : night && map == SceneNames.Forest && number / Maps.Length % HuntersAmong == 0 ? Part.Hunter
                     : Part.Walker,
                 PetGuid = follows ? Stage.GivePet(account) : "",
@@ -259,6 +279,19 @@ sealed class LoadBenchmark()
             young.Select(frame => frame.YoungPromotedBytes / 1e6).DefaultIfEmpty().Average(),
             "MB"
         );
+    }
+
+    /// <summary>How fast the exam's rounds opened, their seeds searched for off the loop, and were marked.</summary>
+    static void ReportExam(Report report, List<(string Chore, double Milliseconds)> exam, int opened, int seconds)
+    {
+        report.Note("Seeded puzzles opened, a minute", opened * 60.0 / seconds, "");
+        foreach (var chore in exam.GroupBy(answer => answer.Chore).OrderBy(chore => chore.Key))
+        {
+            var times = chore.Select(answer => answer.Milliseconds).ToList();
+            report.Note($"  {chore.Key}: median", times.Percentile(50), "ms");
+            report.Note("    longest", times.Max(), "ms");
+            report.AtMost("    refused or unanswered", times.Count(double.IsInfinity), 0, "");
+        }
     }
 
     static void ReportAnswers(Report report, List<(string Chore, double Milliseconds)> answers, int seconds)

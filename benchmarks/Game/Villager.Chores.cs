@@ -61,6 +61,8 @@ sealed partial class Villager
         if (pending != null || now < nextChore)
             return;
         nextChore = now + (0.5 + random.NextDouble()) * MeanSecondsBetweenChores;
+        if (SitExam())
+            return;
         if (Plot != null && player!.Value(stats => stats.currentHealth) < HungryBelow)
         {
             player.Server.UseConsumableServerRpc(ItemData.FindItem(Meal)!.StoredName);
@@ -109,6 +111,7 @@ sealed partial class Villager
         if (pending is { } request && request.IsAnswer(call))
             Finish(Stopwatch.GetElapsedTime(request.SentAt).TotalMilliseconds);
         HearInPart(call);
+        HearExam(call);
     }
 
     void Finish(double milliseconds)

@@ -26,6 +26,9 @@ enum Part
 
     /// <summary>Goes through the watchman's gate into the night hunt, and walks there with its lantern lit.</summary>
     Hunter,
+
+    /// <summary>Walks and does its chores, and sits a round of the village exam about once a minute.</summary>
+    Examinee,
 }
 
 // The stage's features, through the calls that the client makes for them.

@@ -34,7 +34,14 @@ public sealed partial class PlayerNhiemVuChinh
             NvGuiTrangThai();
             return;
         }
-        if (NhiemVu38De.Tao(nvChinh.kcSeed) is not { } de)
+        // Another player's draws may have pushed the puzzle out of the cache: it is built again off the loop.
+        var seed = nvChinh.kcSeed;
+        NvTinhNen("Nghe tin kéo co", () => NhiemVu38De.Tao(seed), de => NgheTin(ma, seed, de));
+    }
+
+    void NgheTin(string? ma, int seed, NhiemVu38De.De? de)
+    {
+        if (!NvDangLam(38) || nvChinh.kcSeed != seed || de == null)
             return;
         var slot = -1;
         for (var s = 0; s < de.nguoi.Length; s++)
@@ -83,7 +90,16 @@ public sealed partial class PlayerNhiemVuChinh
             Notify("Đi hỏi cho đủ bốn tin đồn đã rồi hẵng ra sân!");
             return;
         }
-        if (NhiemVu38De.Tao(td.kcSeed) is not { } de)
+        var seed = td.kcSeed;
+        NvTinhNen("Kéo co", () => NhiemVu38De.Tao(seed), de => KeoCo(chia!, seed, de));
+    }
+
+    void KeoCo(int[] chia, int seed, NhiemVu38De.De? de)
+    {
+        if (!NvDangLam(38) || nvChinh.kcSeed != seed)
+            return;
+        var td = nvChinh;
+        if (de == null)
         {
             NvBocKeoCo();
             NvGhi();
@@ -91,7 +107,7 @@ public sealed partial class PlayerNhiemVuChinh
             return;
         }
         var (ho0, ho1, ho2) = (NhiemVu38De.Suc(de.ho, 0), NhiemVu38De.Suc(de.ho, 1), NhiemVu38De.Suc(de.ho, 2));
-        if (NhiemVu38De.SoTranThang(chia!, de.ho) >= 2)
+        if (NhiemVu38De.SoTranThang(chia, de.ho) >= 2)
         {
             ToOwner.TargetNvKeoCoKetQua(true, ho0, ho1, ho2);
             NvXongNv38();
