@@ -101,7 +101,11 @@ public class MainQuestDataTests : ServerTest
     /// <summary>Whether the NPC's behaviour is built: it exists, and not as the stand-in of a feature still to come.</summary>
     static bool Exists(string ma) =>
         typeof(PlayerStats).Assembly.GetType($"Varnholt.{ma}") != null
-        && !Directory
-            .EnumerateFiles(Path.Combine(Path.GetDirectoryName(TestDatabase.SchemaFile)!, "..", "script", "Pending"))
-            .Any(file => File.ReadAllText(file).Contains($"class {ma} "));
+        && !(
+            Directory.Exists(Pending)
+            && Directory.EnumerateFiles(Pending).Any(file => File.ReadAllText(file).Contains($"class {ma} "))
+        );
+
+    // Gone once every feature is built.
+    static string Pending => Path.Combine(Path.GetDirectoryName(TestDatabase.SchemaFile)!, "..", "script", "Pending");
 }
