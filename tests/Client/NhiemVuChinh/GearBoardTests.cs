@@ -67,6 +67,28 @@ public sealed class GearBoardTests : GameTest
         Window.Click($"{Box}/O0");
         Assert.Equal(-1, NhiemVuChinhUI.chonBr);
 
+        // Two gears too big for their link jam it: the link is named, and the test run only warns.
+        var (link, big, other2) = (
+            from i in Enumerable.Range(0, m.SoLien)
+            from g in Enumerable.Range(0, de.hop.Length)
+            from h in Enumerable.Range(0, de.hop.Length)
+            where g != h && de.hop[g] + de.hop[h] > de.khoang[i]
+            select (i, g, h)
+        ).First();
+        int linkLayer = m.lien[3 * link + 2];
+        Place(big, 2 * m.lien[3 * link] + linkLayer);
+        Place(other2, 2 * m.lien[3 * link + 1] + linkLayer);
+        Assert.Equal(
+            $"Kẹt! Bánh {de.hop[big]} răng và bánh {de.hop[other2]} răng chồng lên nhau, hai trục chỉ cách {de.khoang[link]} răng.",
+            Window.TextOf($"{Side}/KetQua")
+        );
+        Window.Click($"{Side}/Quay");
+        Assert.False(NhiemVuChinhUI.quayBr);
+        Window.RunUntil(() => IsOnScreen("chồng lên nhau"), "the warning");
+        Screenshot("quest-36-gears-jammed");
+        Window.Click($"{Side}/ThaoHet");
+        Assert.Equal(-1, NhiemVuChinhUI.datBr!.Max());
+
         // The known train, fitted gear by gear through the box, turns the hour hand once for twelve.
         for (int slot = 0; slot < de.loiGiai.Length; slot++)
             if (de.loiGiai[slot] >= 0)
