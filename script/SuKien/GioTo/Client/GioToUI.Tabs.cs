@@ -91,7 +91,7 @@ public sealed partial class GioToUI
     {
         var me = PlayerStats.Instance?.playerName.Value ?? "";
         var canXin = new List<string>();
-        var row = list.AddRow("Hang", Kit.Gap, expand: Axes.Height).Fixed(height: 470);
+        var row = list.AddRow("Hang", Kit.Gap, expand: Axes.Height).Fixed(height: 396);
         for (var p = 1; p <= 2; p++)
         {
             var col = row.AddCard("Cot" + p).AsColumn(6, new Edges(14, 14, 10, 10), Align.Top).Flex();

@@ -4,7 +4,7 @@ namespace Varnholt;
 /// The temple keeper's panel: the faction chosen and the day's offering with the tug of war of the two factions, the
 /// chests contributed and the exchange, today's ranking of each faction, and the guide.
 /// </summary>
-public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ · Giỗ Tổ Hùng Vương", 1200, 720)
+public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ · Giỗ Tổ Hùng Vương", 1200, 690)
 {
     public static readonly string[] TEN_THE = ["Phe & Dâng lễ", "Rương & Đổi", "Hạng hôm nay", "Hướng dẫn"];
 
@@ -145,14 +145,14 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
     void VeChonPhe(UiRect list)
     {
         var cfg = Cfg;
-        var row = list.AddRow("ChonPhe", Kit.Gap, expand: Axes.Height).Fixed(height: 470);
+        var row = list.AddRow("ChonPhe", Kit.Gap, expand: Axes.Height).Fixed(height: 396);
         for (var p = 1; p <= 2; p++)
         {
             var phe = p;
             var ten = L.T(GioToConfig.TenPhe(p));
-            var box = row.AddCard("Phe" + p).AsColumn(6, new Edges(22, 22, 12, 14), Align.Top).Flex();
-            AnhPhe(box, p, 150).Fixed(height: 150);
-            box.AddHeading("Ten", L.F("Phe {0}", ten), 32, Align.Center).Fixed(height: 46);
+            var box = row.AddCard("Phe" + p).AsColumn(4, new Edges(22, 22, 8, 10), Align.Top).Flex();
+            AnhPhe(box, p, 96).Fixed(height: 96);
+            box.AddHeading("Ten", L.F("Phe {0}", ten), 30, Align.Center).Fixed(height: 40);
             box.AddText(
                     "Cach",
                     p == GioToConfig.PHE_SON
@@ -167,25 +167,25 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
                             cfg.phanTramBayThuong,
                             cfg.giaBayVipKc
                         ),
-                    19,
+                    18,
                     align: Align.Center
                 )
-                .Fixed(height: 76);
-            box.AddText("SoNguoi", L.F("Đang có {0} người theo", GioToClient.SoNguoi[p]), 21, Kit.Good, Align.Center)
-                .Fixed(height: 32);
+                .Fixed(height: 62);
+            var dem = box.AddRow("Dem", 16, align: Align.Center).Fixed(height: 30);
+            dem.AddText("SoNguoi", L.F("Đang có {0} người theo", GioToClient.SoNguoi[p]), 20, Kit.Good).Plain();
             if (ChuCong(p, "Phe ít người: tỉ lệ rơi lễ vật +{0}%") is { } cong)
-                box.AddText("Cong", cong, 19, Kit.Good, Align.Center).Fixed(height: 30);
+                dem.AddText("Cong", cong, 18, Kit.Good).Plain();
             var armed = DangXacNhan(p);
             box.AddText(
                     "Khoa",
                     L.T(armed ? "Bấm lần nữa để chọn — chọn rồi KHÔNG đổi được!" : "Phe khoá cả sự kiện, chọn kỹ nhé."),
-                    19,
+                    18,
                     armed ? MAU_THIEU : GiaoDienChung.C_PHU,
                     Align.Center
                 )
-                .Fixed(height: 30);
+                .Fixed(height: 28);
             box.AddGoldButton("Chon", armed ? L.T("Chắc chắn!") : L.F("Theo phe {0}", ten), () => BamChon(phe), 24)
-                .Fixed(320, 62);
+                .Fixed(320, 58);
         }
     }
 
@@ -193,7 +193,7 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
     {
         var own = GioToClient.Phe;
         VeKeoCo(list, own);
-        var row = list.AddRow("DangHang", Kit.Gap, expand: Axes.Height).Fixed(height: 330);
+        var row = list.AddRow("DangHang", Kit.Gap, expand: Axes.Height).Fixed(height: 236);
         VeOLeVat(row, own);
         VePhai(row, own);
     }
@@ -201,21 +201,21 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
     /// <summary>The tug of war: Sơn Tinh's share of the two averages, growing from the left.</summary>
     static void VeKeoCo(UiRect list, int own)
     {
-        var box = list.AddCard("KeoCo").Fixed(height: 190).Box;
+        var box = list.AddCard("KeoCo").Fixed(height: 150).Box;
         var (a, b) = (GioToClient.TrungBinh(1), GioToClient.TrungBinh(2));
         var w = a + b > 0 ? a / (a + b) * DaiThuoc : DaiThuoc / 2;
-        box.AddImage("Thuoc", UISpriteFactory.RoundedBackground, MauThuoc).At(0, 2, DaiThuoc, 30).Sliced();
+        box.AddImage("Thuoc", UISpriteFactory.RoundedBackground, MauThuoc).At(0, 12, DaiThuoc, 26).Sliced();
         box.AddImage("ThuocSon", UISpriteFactory.RoundedBackground, MauSon)
-            .At(w / 2 - DaiThuoc / 2, 2, Math.Max(w, 8), 30)
+            .At(w / 2 - DaiThuoc / 2, 12, Math.Max(w, 8), 26)
             .Sliced();
-        box.AddImage("Vach", MauVach).At(w - DaiThuoc / 2, 2, 6, 44);
-        AnhPhe(box, 1, 120).At(-500, 10);
-        AnhPhe(box, 2, 120).At(500, 10);
+        box.AddImage("Vach", MauVach).At(w - DaiThuoc / 2, 12, 6, 38);
+        AnhPhe(box, 1, 96).At(-478, 4);
+        AnhPhe(box, 2, 96).At(478, 4);
         for (var j = 1; j <= 2; j++)
         {
             var (x, align) = j == 1 ? (-190f, Align.Left) : (190f, Align.Right);
             var ten = L.T(GioToConfig.TenPhe(j)) + (j == own ? L.T(" (phe bạn)") : "");
-            box.AddHeading("TenPhe" + j, ten, 26, align).At(x, 58, 370, 40).Color =
+            box.AddHeading("TenPhe" + j, ten, 24, align).At(x, 48, 370, 34).Color =
                 j == own ? GiaoDienChung.C_TIEUDE : Kit.Ink;
             box.AddText(
                     "So" + j,
@@ -229,7 +229,7 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
                     GiaoDienChung.C_PHU,
                     align
                 )
-                .At(x, -40, 370, 32);
+                .At(x, -22, 370, 28);
         }
         var truoc = GioToClient.KetQuaTruoc switch
         {
@@ -245,7 +245,7 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
                 Kit.Good,
                 Align.Center
             )
-            .At(0, -76, 1100, 30);
+            .At(0, -52, 840, 28);
     }
 
     static void VeOLeVat(UiRect row, int own)
@@ -253,12 +253,12 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
         var cfg = Cfg;
         var item = GioToConfig.LeVatCua(own);
         var n = Dem(item);
-        var box = row.AddCard("Dang").AsColumn(6, new Edges(20, 20, 12, 12), Align.Top).Flex();
-        var head = box.AddRow("Dau", 14, align: Align.Center).Fixed(height: 96);
-        Icon(head, "Icon", item, 90).Fixed(90, 90);
-        var names = head.AddColumn("Chu", 2).Flex();
-        names.AddHeading("Ten", TenMon(item), 28).Fixed(height: 44);
-        names.AddText("Co", L.F("Trong ba lô: <b>{0}</b>", n), 22, align: Align.Left).Fixed(height: 34);
+        var box = row.AddCard("Dang").AsColumn(4, new Edges(18, 18, 8, 10), Align.Top).Flex();
+        var head = box.AddRow("Dau", 14, align: Align.Center).Fixed(height: 66);
+        Icon(head, "Icon", item, 64).Fixed(64, 64);
+        var names = head.AddColumn("Chu", 0).Flex();
+        names.AddHeading("Ten", TenMon(item), 26).Fixed(height: 36);
+        names.AddText("Co", L.F("Trong ba lô: <b>{0}</b>", n), 20, align: Align.Left).Fixed(height: 28);
         var hom = GioToClient.HomNay;
         var (chu, mau) =
             hom < 1 ? (L.T("Hôm nay bạn chưa dâng — chưa được tính rương."), GiaoDienChung.C_PHU)
@@ -273,17 +273,17 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
                 ),
                 Kit.Good
             );
-        box.AddText("HomNay", chu, 20, mau, Align.Center).Fixed(height: 56);
+        box.AddText("HomNay", chu, 19, mau, Align.Center).Fixed(height: 30);
         box.AddHint(
                 "GhiChu",
                 "Phe thắng nhận Rương Thắng Trận, phe thua nhận Rương An Ủi — hạng càng cao càng nhiều rương.",
-                17,
+                16,
                 Align.Center
             )
-            .Fixed(height: 50);
-        var buttons = box.AddRow("Nut", 12, align: Align.Center).Fixed(height: 60);
-        buttons.AddGoldButton("D1", "Dâng 1", () => Goi?.CmdGtDang(1), 22).Fixed(150, 60).Interactable = n > 0;
-        buttons.AddGoldButton("D10", "Dâng 10", () => Goi?.CmdGtDang(10), 22).Fixed(150, 60).Interactable = n >= 10;
+            .Fixed(height: 44);
+        var buttons = box.AddRow("Nut", 12, align: Align.Center).Fixed(height: 56);
+        buttons.AddGoldButton("D1", "Dâng 1", () => Goi?.CmdGtDang(1), 22).Fixed(150, 56).Interactable = n > 0;
+        buttons.AddGoldButton("D10", "Dâng 10", () => Goi?.CmdGtDang(10), 22).Fixed(150, 56).Interactable = n >= 10;
         buttons
             .AddGoldButton(
                 "DH",
@@ -295,25 +295,25 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
                 },
                 22
             )
-            .Fixed(190, 60)
+            .Fixed(190, 56)
             .Interactable = n > 0;
     }
 
     static void VePhai(UiRect row, int own)
     {
         var cfg = Cfg;
-        var box = row.AddCard("Phai").AsColumn(8, new Edges(20, 20, 12, 12), Align.Top).Flex();
+        var box = row.AddCard("Phai").AsColumn(4, new Edges(18, 18, 8, 10), Align.Top).Flex();
         if (own == GioToConfig.PHE_THUY)
         {
-            box.AddHeading("TieuDe", "Quầy bẫy cá", 28, Align.Center).Fixed(height: 44);
+            box.AddHeading("TieuDe", "Quầy bẫy cá", 26, Align.Center).Fixed(height: 36);
             string[] traps = [GioToConfig.BAY_THUONG, GioToConfig.BAY_VIP];
             for (var i = 0; i < 2; i++)
             {
                 var vip = i == 1;
-                var line = box.AddRow("Bay" + i, 10, align: Align.Center).Fixed(height: 70);
-                Icon(line, "IB" + i, traps[i], 64).Fixed(64, 64);
+                var line = box.AddRow("Bay" + i, 10, align: Align.Center).Fixed(height: 58);
+                Icon(line, "IB" + i, traps[i], 52).Fixed(52, 52);
                 var text = line.AddColumn("Chu" + i, 0).Flex();
-                text.AddHeading("TB" + i, TenMon(traps[i]), 21).Fixed(height: 34);
+                text.AddHeading("TB" + i, TenMon(traps[i]), 20).Fixed(height: 30);
                 text.AddText(
                         "GB" + i,
                         vip
@@ -323,21 +323,21 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
                         GiaoDienChung.C_PHU,
                         Align.Left
                     )
-                    .Fixed(height: 28);
-                line.AddGoldButton("M1" + i, "Mua 1", () => Goi?.CmdGtMuaBay(vip, 1), 19).Fixed(92, 54);
-                line.AddGoldButton("M10" + i, "Mua 10", () => Goi?.CmdGtMuaBay(vip, 10), 19).Fixed(100, 54);
+                    .Fixed(height: 26);
+                line.AddGoldButton("M1" + i, "Mua 1", () => Goi?.CmdGtMuaBay(vip, 1), 19).Fixed(92, 50);
+                line.AddGoldButton("M10" + i, "Mua 10", () => Goi?.CmdGtMuaBay(vip, 10), 19).Fixed(100, 50);
             }
             box.AddHint(
                     "Ghi",
                     "Đứng cạnh mặt nước, dùng bẫy trong ba lô để câu. Mỗi con cá câu được có thể ra Ngọc Sóng.",
-                    17,
+                    16,
                     Align.Center
                 )
-                .Fixed(height: 50);
+                .Fixed(height: 44);
         }
         else
         {
-            box.AddHeading("TieuDe", "Cách nhặt Đá Núi Tản", 28, Align.Center).Fixed(height: 44);
+            box.AddHeading("TieuDe", "Cách nhặt Đá Núi Tản", 26, Align.Center).Fixed(height: 36);
             box.AddText(
                     "Cach",
                     L.F(
@@ -349,18 +349,18 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
                         + L.F("• Mỗi nhát đào mỏ: {0:0.#} cái.", cfg.daMoiNhatDao)
                         + "\n"
                         + L.T("• Thợ thuê, phân thân không nhặt được."),
-                    19,
+                    18,
                     align: Align.TopLeft
                 )
-                .Fixed(height: 200);
+                .Fixed(height: 150);
         }
         if (ChuCong(own, "Phe bạn ít người: tỉ lệ rơi +{0}%") is { } cong)
-            box.AddText("Cong", cong, 19, Kit.Good, Align.Center).Fixed(height: 30);
+            box.AddText("Cong", cong, 18, Kit.Good, Align.Center).Fixed(height: 26);
     }
 }
 
 /// <summary>Where an admin starts, extends and ends the Hung Kings' festival.</summary>
-public sealed class GioToAdminUI() : SuKienAdminPanel<GioToAdminUI>("Admin · Sự Kiện Giỗ Tổ", 900, 560)
+public sealed class GioToAdminUI() : SuKienAdminPanel<GioToAdminUI>("Admin · Sự Kiện Giỗ Tổ", 900, 620)
 {
     protected override int SoNgayMacDinh => GioToConfig.Lay().soNgayMacDinh;
 

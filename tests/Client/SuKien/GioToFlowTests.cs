@@ -1,0 +1,122 @@
+namespace Varnholt.Tests;
+
+public class GioToFlowTests() : GameTest(freshWorld: true)
+{
+    static InventoryItemData Stack(string item, int amount) =>
+        new() { itemName = ItemData.FindItem(item)!.StoredName, amount = amount };
+
+    /// <summary>Presses until it is done: the server takes one festival call a second from a player.</summary>
+    void PressUntil(string button, Func<bool> done)
+    {
+        for (var tries = 0; !done(); tries++)
+        {
+            Assert.True(tries < 20, $"{button} never took");
+            Window.Click(button);
+            Window.RunFor(0.5);
+            Thread.Sleep(300);
+        }
+    }
+
+    void ShowTab(int tab, string picture)
+    {
+        Window.Click("The" + tab);
+        Window.RunUntil(() => GioToUI.Instance!.the == tab);
+        Window.RunFor(0.4);
+        Window.ScreenshotInEnglishToo(picture);
+    }
+
+    [Fact]
+    public void TwoFactionsOfferAtTheTempleKeeperAndTheDayIsJudgedWhenItEnds()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        Window.Run(GioToUI.MoAdmin);
+        Window.RunUntil(() => IsOnScreen("Sự kiện Giỗ Tổ đang TẮT."));
+        PressUntil("Bat", () => GioToClient.DangChay);
+        Window.RunUntil(() => IsOnScreen("Đã BẬT sự kiện Giỗ Tổ 15 ngày."));
+        QuestWindows.AssertClearOfHud(Window, "GioToAdminUI");
+        Window.ScreenshotInEnglishToo("sukien/gioto-admin");
+        Window.Click("GioToAdminUI/Bang/NutDong");
+
+        // Offerings found before the festival belong to the temple, so these come while it runs.
+        LogOut();
+        Me.Set(
+            "inventory_data",
+            Json.Write(
+                new InventorySaveData { items = [Stack(GioToConfig.DA_NUI, 12), Stack(GioToConfig.RUONG_THANG, 3)] }
+            )
+        );
+        LogIn(Me);
+
+        // A player of the other faction offers three pearls meanwhile.
+        var rival = Account(items: (GioToConfig.NGOC_SONG, 5));
+        var peer = Join(rival);
+        var calls = peer.Own<PlayerStats>()!.Server;
+        Window.RunUntil(() =>
+        {
+            calls.CmdGtChonPhe(2);
+            Thread.Sleep(300);
+            return peer.Calls("TargetGtThongTin").Any(call => call.Argument<int>(0) == 2);
+        });
+        Thread.Sleep(1100);
+        calls.CmdGtDang(3);
+        Window.RunUntil(() => peer.Calls("TargetGtThongTin").Any(call => call.Argument<int>(2) == 3));
+
+        Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null);
+        var keeper = Find.All<SuKienTetCham>().First(tap => tap.loai == 5);
+        GoTo((Vec2)keeper.Position + new Vec2(0, -3.2f));
+        Window.RunFor(1);
+        Window.ScreenshotInEnglishToo("sukien/gioto-temple");
+        Window.Run(() => keeper.Cham());
+        Window.RunUntil(() => GioToUI.IsShown && GioToClient.CoSoLieu);
+        QuestWindows.AssertClearOfHud(Window, "GioToUI");
+        Window.ScreenshotInEnglishToo("sukien/gioto-choice");
+
+        Window.Click("Phe1/Chon");
+        Window.RunUntil(() => IsOnScreen("Bấm lần nữa để chọn"));
+        Window.ScreenshotInEnglishToo("sukien/gioto-choice-armed");
+        Window.Click("Phe1/Chon");
+        Window.RunUntil(() => GioToClient.Phe == 1);
+        Window.RunFor(0.4);
+        ScreenshotInEveryLanguage("sukien/gioto-offering");
+
+        Thread.Sleep(1100);
+        PressUntil("D10", () => GioToClient.HomNay == 10);
+        Window.RunUntil(() => Held(GioToConfig.DA_NUI) == 2);
+        Window.RunUntil(() => GioToClient.Tong[2] == 3);
+        Window.RunFor(0.4);
+        Window.ScreenshotInEnglishToo("sukien/gioto-offered");
+
+        Thread.Sleep(1100);
+        Window.Click("The1");
+        Window.RunUntil(() => GioToUI.Instance!.the == 1);
+        PressUntil("GopHet0", () => GioToClient.Diem == 3 * GioToConfig.Lay().diemRuongThang);
+        ShowTab(1, "sukien/gioto-chests");
+        Thread.Sleep(600);
+        ShowTab(2, "sukien/gioto-ranking");
+        Window.RunUntil(() => GioToClient.TopTen[1].Length == 1 && GioToClient.TopTen[2].Length == 1);
+        Window.RunFor(0.6);
+        Window.ScreenshotInEnglishToo("sukien/gioto-ranking");
+        ShowTab(3, "sukien/gioto-guide");
+        Window.Click("GioToUI/Bang/NutDong");
+
+        // The admin ends the festival: the day in progress is judged and its chests go out by mail.
+        Thread.Sleep(1100);
+        Window.Run(GioToUI.MoAdmin);
+        Window.RunUntil(() => IsOnScreen("Giỗ Tổ · còn"));
+        Window.Click("KetThuc");
+        Window.RunUntil(() => IsOnScreen("KẾT THÚC Giỗ Tổ"));
+        // The status asked for as the panel opened holds the admin's next call for a second.
+        Thread.Sleep(1100);
+        Window.Click("KetThuc");
+        Window.RunUntil(() => !GioToClient.DangChay);
+        Window.RunUntil(() =>
+            peer.Broadcasts<WorldChatBroadcastMsg>()
+                .Any(line => line.senderName == GioTo.NGUOI_NOI && L.Hien(line.message).Contains("Phe Sơn Tinh THẮNG"))
+        );
+        Window.RunUntil(() => Held(GioToConfig.DA_NUI) == 0);
+        Window.Click("GioToAdminUI/Bang/NutDong");
+        Window.RunUntil(() => SuKienTetCanh.Instance?.Goc == null);
+        Window.RunFor(0.5);
+        Screenshot("sukien/gioto-ended");
+    }
+}
