@@ -2,7 +2,7 @@ using static Varnholt.NhiemVuChinhDuLieu;
 
 namespace Varnholt.Tests;
 
-/// <summary>Records left finished at quests 21 to 23, when each was the last, go on at the next login.</summary>
+/// <summary>Records left finished at a quest, when it was the last, go on at the next login.</summary>
 public class GemLockRepairTests : StoryQuestTest
 {
     [Theory]
@@ -20,5 +20,19 @@ public class GemLockRepairTests : StoryQuestTest
         Accept(an);
         Assert.Equal((done + 1, DANG_CHAO), (Live(an).nv, Live(an).buoc));
         Assert.Equal((done + 1, DANG_CHAO), (Stored(an.Account).nv, Stored(an.Account).buoc));
+    }
+
+    /// <summary>
+    /// Every story quest: a record left finished at one, when it was the last, goes on to the next, 12 too, although it
+    /// was once kept there: a chain that has grown since must not leave it stuck.
+    /// </summary>
+    public static TheoryData<int> FinishedQuests() => [.. Enumerable.Range(1, 40)];
+
+    [Theory]
+    [MemberData(nameof(FinishedQuests))]
+    public void EveryFinishedStoryRecordMovesOnAtLogin(int done)
+    {
+        var an = At(done, DA_XONG);
+        Assert.Equal((done + 1, CHUA_NHAN), (Live(an).nv, Live(an).buoc));
     }
 }

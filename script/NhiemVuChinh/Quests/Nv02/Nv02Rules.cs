@@ -8,10 +8,11 @@ sealed class Nv02Rules : MainQuestRules
 
     public override string? HeardPerson(PlayerNhiemVuChinh nv, string ma) => NhiemVu2DuLieu.TimNhanChung(ma)?.ten;
 
-    // A record left at 2/3, when quest 2 was the last, goes on to 3/0 with nobody heard.
+    // A record left at 2/3, when quest 2 was the last, goes on to 3/0 with nobody heard; one left at 1/3 goes on to 2/0.
     public override bool RepairAtLoad(PlayerNhiemVuChinh nv, NvChinhTienDo td)
     {
-        NvSua.Chuyen(td, tu: 2, xoaNghe: true);
+        if (!NvSua.Chuyen(td, tu: 2, xoaNghe: true))
+            NvSua.Chuyen(td, tu: 1);
         return false;
     }
 }

@@ -6,8 +6,11 @@ sealed class Nv25Rules : MainQuestRules
 {
     public override void OnAccept(PlayerNhiemVuChinh nv) => nv.NvBocChuong();
 
+    // A record left finished at quest 24, when it was the last, goes on to 25; a puzzle that is unusable is drawn again.
     public override bool RepairAtLoad(PlayerNhiemVuChinh nv, NvChinhTienDo td)
     {
+        if (NvSua.Chuyen(td, tu: 24))
+            return false;
         if (td.nv != 25 || td.buoc != NhiemVuChinhDuLieu.DANG_CHAO || NhiemVu25DuLieu.HopLe(td))
             return false;
         nv.NvBocChuong();

@@ -6,8 +6,11 @@ sealed class Nv26Rules : MainQuestRules
 {
     public override void OnAccept(PlayerNhiemVuChinh nv) => nv.NvBocQuaSong();
 
+    // A record left finished at quest 25, when it was the last, goes on to 26; a puzzle that is unusable is drawn again.
     public override bool RepairAtLoad(PlayerNhiemVuChinh nv, NvChinhTienDo td)
     {
+        if (NvSua.Chuyen(td, tu: 25))
+            return false;
         if (
             td.nv != 26
             || td.buoc != NhiemVuChinhDuLieu.DANG_CHAO

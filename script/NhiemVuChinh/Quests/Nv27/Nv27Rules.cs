@@ -6,8 +6,11 @@ sealed class Nv27Rules : MainQuestRules
 {
     public override void OnAccept(PlayerNhiemVuChinh nv) => nv.NvBocRuong();
 
+    // A record left finished at quest 26, when it was the last, goes on to 27; a puzzle that is unusable is drawn again.
     public override bool RepairAtLoad(PlayerNhiemVuChinh nv, NvChinhTienDo td)
     {
+        if (NvSua.Chuyen(td, tu: 26))
+            return false;
         if (
             td.nv != 27
             || td.buoc != NhiemVuChinhDuLieu.DANG_CHAO
