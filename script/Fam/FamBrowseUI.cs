@@ -1,7 +1,10 @@
 namespace Varnholt;
 
-/// <summary>The search for a fam to join, with an application or its withdrawal on each row.</summary>
-public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", 1300, 860)
+/// <summary>
+/// The search for a fam to join, with an application or its withdrawal on each row. It covers the fam panel that it
+/// opens from exactly, so that its cross hides the panel's and the two windows show one.
+/// </summary>
+public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", FamPanelUI.Width, FamPanelUI.Height)
 {
     InputField search = null!;
     ScrollView list = null!;
@@ -20,14 +23,11 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", 1300, 86
 
     protected override void Build(UiRect body)
     {
-        // Like the fam panel it opens from, it speaks the fam's own Vietnamese in every language.
-        Frame.Title.Plain();
         body.AsColumn(Kit.Gap, expand: Axes.Width);
         var bar = body.AddRow("SearchBar", Kit.Gap, align: Align.Center).Fixed(height: 72);
         search = bar.AddTextField("Search", "Gõ tên fam để lọc...", FamConfig.NAME_MAX).Fixed(height: 66).Flex();
-        search.Placeholder.Plain();
         search.Submitted += _ => RequestBrowse();
-        bar.AddGoldButton("SearchBtn", "Tìm", RequestBrowse).Sized(200, 66).Label!.Plain();
+        bar.AddGoldButton("SearchBtn", "Tìm", RequestBrowse).Sized(200, 66);
         list = body.AddList("Fams").Flex(1, 1);
     }
 
@@ -60,7 +60,7 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", 1300, 86
         list.Content.DestroyChildren();
         if (!Json.TryRead(json, out FamBrowseList? found) || found.rows is [])
         {
-            list.Content.AddEmptyNote("Chưa có fam nào. Hãy là người đầu tiên lập fam!").Plain();
+            list.Content.AddEmptyNote("Chưa có fam nào. Hãy là người đầu tiên lập fam!");
             return;
         }
         foreach (var (index, fam) in found.rows.Index())
@@ -70,25 +70,33 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", 1300, 86
                 $"Fam{index}",
                 FamIconLibrary.Get(fam.iconId)?.FirstFrame,
                 fam.famName,
-                $"Cấp {fam.level} · Chủ: {fam.leaderName} · {fam.memberCount}/{fam.memberCap} người · "
-                    + $"Phí: {FamPanelUI.N(fam.joinFee)} KC"
-                    + (full ? " · ĐÃ ĐẦY" : "")
+                L.F(
+                    full
+                        ? "Cấp {0} · Chủ: {1} · {2}/{3} người · Phí: {4:N0} KC · ĐÃ ĐẦY"
+                        : "Cấp {0} · Chủ: {1} · {2}/{3} người · Phí: {4:N0} KC",
+                    fam.level,
+                    RichText.Escape(fam.leaderName),
+                    fam.memberCount,
+                    fam.memberCap,
+                    fam.joinFee
+                )
             );
             row.Title.Plain();
-            row.Detail.Plain();
             if (fam.applied)
                 row.AddRedButton("Btn", "Huỷ đơn", () => FamPanelUI.Send(me => me.Server.CmdCancelApply(fam.famId)), 22)
-                    .Sized(170, 58)
-                    .Label!.Plain();
+                    .Sized(170, 58);
             else if (!full)
-                row.AddGoldButton("Btn", "Xin vào", () => Apply(fam), 22).Sized(170, 58).Label!.Plain();
+                row.AddGoldButton("Btn", "Xin vào", () => Apply(fam), 22).Sized(170, 58);
         }
     }
 
     static void Apply(FamBrowseRow fam) =>
         FamPanelUI.ShowConfirm(
-            $"Xin vào fam [{fam.famName}]?\n\nSẽ giam {FamPanelUI.N(fam.joinFee)} kim cương cho tới khi được duyệt.\n"
-                + "Bị từ chối hoặc bạn huỷ đơn thì được hoàn lại đủ.",
+            L.F(
+                "Xin vào fam [{0}]?\n\nSẽ giam {1:N0} kim cương cho tới khi được duyệt.\nBị từ chối hoặc bạn huỷ đơn thì được hoàn lại đủ.",
+                RichText.Escape(fam.famName),
+                fam.joinFee
+            ),
             () => FamPanelUI.Send(me => me.Server.CmdApply(fam.famId))
         );
 }

@@ -30,14 +30,15 @@ public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
 
     protected override void Build(UiRect body)
     {
+        // "Huỷ" closes it, and a cross on its frame would be a second button for the same.
+        Frame.CloseButton.Hidden();
         body.AsColumn(Kit.Gap, align: Align.Center, expand: Axes.Width);
-        question = body.AddText("Question", "", 28, align: Align.Center).Plain().Flex(1, 1);
+        question = body.AddText("Question", "", 28, align: Align.Center).Flex(1, 1);
         answer = body.AddTextField("Answer", "Nhập vào đây...", 200).Fixed(720, 70);
-        answer.Placeholder.Plain();
         answer.Submitted += _ => Agree();
         var buttons = body.AddRow("Buttons", 40, align: Align.Center).Fixed(height: 76);
-        buttons.AddCreamButton("Cancel", "Huỷ", Close).Sized(240, 68).Label!.Plain();
-        buttons.AddGoldButton("Ok", "Đồng ý", Agree).Sized(240, 68).Label!.Plain();
+        buttons.AddCreamButton("Cancel", "Huỷ", Close).Sized(240, 68);
+        buttons.AddGoldButton("Ok", "Đồng ý", Agree).Sized(240, 68);
     }
 
     protected override void OnClosed() => callback = null;

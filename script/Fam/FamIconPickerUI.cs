@@ -21,7 +21,6 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
 
     protected override void Build(UiRect body)
     {
-        Frame.Title.Plain();
         grid = body.AddCellList("Icons", CellWidth, CellHeight, Kit.Gap).Stretch();
     }
 
@@ -30,7 +29,7 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
         grid.Content.DestroyChildren();
         var all = FamIconLibrary.All;
         if (all is [])
-            grid.Content.AddEmptyNote("Chưa có icon nào trong thư viện. Báo quản trị viên thêm icon.").Plain();
+            grid.Content.AddEmptyNote("Chưa có icon nào trong thư viện. Báo quản trị viên thêm icon.");
         foreach (var entry in all)
         {
             var cell = grid.Content.AddCard("Icon_" + entry.id).AsColumn(6, padding: 12, align: Align.Center);

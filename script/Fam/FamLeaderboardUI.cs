@@ -10,8 +10,6 @@ public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG X�
 
     protected override void Build(UiRect body)
     {
-        // A page of the fam panel, in the fam's own Vietnamese like the rest of it.
-        Frame.Title.Plain();
         list = body.AddList("Fams").Stretch();
     }
 
@@ -20,7 +18,7 @@ public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG X�
         list.Content.DestroyChildren();
         lbIconDong.Clear();
         if (!Json.TryRead(json, out FamLbList? board) || board.rows is [])
-            list.Content.AddEmptyNote("Chưa có fam nào được lập.").Plain();
+            list.Content.AddEmptyNote("Chưa có fam nào được lập.");
         else
             foreach (var (index, fam) in board.rows.Index())
                 AddRow(index, fam);
@@ -34,11 +32,16 @@ public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG X�
             $"Rank{index + 1}",
             entry?.FirstFrame,
             $"#{index + 1}  {fam.famName}",
-            $"Cấp {fam.level} · {FamPanelUI.N(fam.guildXp)} XP · {fam.memberCount} người · "
-                + $"{fam.farmRows} hàng đất · Chủ: {fam.leaderName}"
+            L.F(
+                "Cấp {0} · {1:N0} XP · {2} người · {3} hàng đất · Chủ: {4}",
+                fam.level,
+                fam.guildXp,
+                fam.memberCount,
+                fam.farmRows,
+                RichText.Escape(fam.leaderName)
+            )
         );
         row.Title.Plain();
-        row.Detail.Plain();
         if (index < Podium.Length)
             row.Title.Color = Podium[index];
         if (entry is { IsAnimated: true })

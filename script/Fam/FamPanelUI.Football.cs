@@ -58,18 +58,28 @@ public sealed partial class FamPanelUI
             AddInfoRow(list, "Đang tải thông tin giải...");
             return;
         }
-        // The server's state, note and round names are the fam's own words, shown as they come like the rest of the panel.
-        Line(list, info.trangThai, info.coGiai ? $"·  {info.soDoiDaDangKy}/{info.soDoiToiDa} fam đã đăng ký" : "");
+        Line(
+            list,
+            info.trangThai,
+            info.coGiai ? L.F("·  {0}/{1} fam đã đăng ký", info.soDoiDaDangKy, info.soDoiToiDa) : ""
+        );
         if (info.ghiChu != "")
-            list.AddText("Note", info.ghiChu, 22).Plain().Color = GiaoDienChung.C_PHU;
+            list.AddText("Note", L.Hien(info.ghiChu), 22).Color = GiaoDienChung.C_PHU;
         if (!info.coGiai)
             return;
         if (info is { famDaDangKy: true, doiHinh: [_, ..] })
         {
-            Line(list, "Đội hình đã đăng ký:", string.Join(", ", info.doiHinh), Kit.Good);
+            Line(list, "Đội hình đã đăng ký:", RichText.Escape(string.Join(", ", info.doiHinh)), Kit.Good);
             if (info is { dangMoDangKy: true, toiLaChuFam: true })
             {
-                var row = AddRow(list, "Unregister", null, "Muốn đổi người thì rút đăng ký rồi chọn lại", null);
+                var row = AddRow(
+                    list,
+                    "Unregister",
+                    null,
+                    "Muốn đổi người thì rút đăng ký rồi chọn lại",
+                    null,
+                    typed: false
+                );
                 RowButton(
                     row,
                     "Unregister",
@@ -83,7 +93,14 @@ public sealed partial class FamPanelUI
             DrawPicker(list);
         if (info is { laAdmin: true, state: FootballConfig.TOUR_RUNNING })
         {
-            var row = AddRow(list, "Admin", null, "[Admin] Xử kết quả ngẫu nhiên cho vòng đang chạy", null);
+            var row = AddRow(
+                list,
+                "Admin",
+                null,
+                "[Admin] Xử kết quả ngẫu nhiên cho vòng đang chạy",
+                null,
+                typed: false
+            );
             RowButton(row, "Simulate", "Xử vòng", () =>
                 ShowConfirm(
                     "Xử kết quả NGẪU NHIÊN cho toàn bộ trận chưa đá của vòng này?\n\nDùng để thử bảng đấu khi chưa có trận đấu thật.",
@@ -100,7 +117,12 @@ public sealed partial class FamPanelUI
         var min = Math.Max(1, fbSquad?.canChonToiThieu ?? 1);
         var isShort = fbSelected.Count < min;
         var range = min >= can ? $"{can}" : $"{min}–{can}";
-        Line(list, $"Chọn {range} cầu thủ", $"— đang chọn {fbSelected.Count}/{can}", isShort ? Kit.Warning : Kit.Good);
+        Line(
+            list,
+            L.F("Chọn {0} cầu thủ", range),
+            L.F("— đang chọn {0}/{1}", fbSelected.Count, can),
+            isShort ? Kit.Warning : Kit.Good
+        );
         foreach (var (index, member) in (fbSquad?.rows ?? []).Index())
         {
             var chosen = fbSelected.Contains(member.user);
@@ -116,10 +138,10 @@ public sealed partial class FamPanelUI
         }
         if (isShort)
         {
-            AddInfoRow(list, $"Còn thiếu {min - fbSelected.Count} người");
+            AddInfoRow(list, L.F("Còn thiếu {0} người", min - fbSelected.Count));
             return;
         }
-        var ready = AddRow(list, "Ready", null, "Đủ người rồi, bấm Đăng ký!", null);
+        var ready = AddRow(list, "Ready", null, "Đủ người rồi, bấm Đăng ký!", null, typed: false);
         RowButton(ready, "Register", "ĐĂNG KÝ", Register);
     }
 
@@ -141,7 +163,10 @@ public sealed partial class FamPanelUI
     {
         string[] squad = [.. fbSelected];
         ShowConfirm(
-            $"Đăng ký {squad.Length} cầu thủ này vào giải đá bóng?\n\nTrong ngày thi đấu, thành viên KHÔNG thể rời fam hay bị đuổi.",
+            L.F(
+                "Đăng ký {0} cầu thủ này vào giải đá bóng?\n\nTrong ngày thi đấu, thành viên KHÔNG thể rời fam hay bị đuổi.",
+                squad.Length
+            ),
             () => Send(fam => fam.Server.CmdFbRegister(squad))
         );
     }
@@ -150,19 +175,20 @@ public sealed partial class FamPanelUI
     {
         if (fbMatches is not { rows: [_, ..] rows })
             return;
-        list.AddHeading("Schedule", "LỊCH THI ĐẤU", 26).Plain();
+        list.AddHeading("Schedule", "LỊCH THI ĐẤU", 26);
         var round = -1;
         foreach (var (index, match) in rows.Index())
         {
             if (match.round != round)
-                list.AddText("Round", "▌" + match.tenVong, 24).Plain().Bold().Color = RoundColour;
+                list.AddText("Round", L.F("▌{0}", L.T(match.tenVong)), 24).Bold().Color = RoundColour;
             round = match.round;
             var middle = match.state switch
             {
-                FootballConfig.MATCH_PLAYING => "đang đá",
+                FootballConfig.MATCH_PLAYING => L.T("đang đá"),
                 FootballConfig.MATCH_DONE => $"{match.ti1} - {match.ti2}",
                 _ => "vs",
             };
+            // The fams' names stand as their founders wrote them; a new language draws the whole page again.
             var line = list.AddText($"Match{index}", $"{match.doi1}  {middle}  {match.doi2}", 24).Plain();
             if (match.laFamToi)
                 line.Color = OwnFam;

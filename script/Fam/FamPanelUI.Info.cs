@@ -14,47 +14,51 @@ public sealed partial class FamPanelUI
     void BuildNoFam(UiRect card)
     {
         var column = card.AddColumn("Intro", 14, align: Align.Left).Stretch(new Edges(40, 40, 30, 30));
-        column.AddHeading("GioiThieu", "Bạn chưa ở trong fam nào.", 32).Plain();
-        Line(column, "• Lập fam riêng:", $"tốn {N(FamConfig.CREATE_COST_DIAMOND)} kim cương");
+        column.AddHeading("GioiThieu", "Bạn chưa ở trong fam nào.", 32);
+        Line(column, "• Lập fam riêng:", L.F("tốn {0:N0} kim cương", FamConfig.CREATE_COST_DIAMOND));
         Line(
             column,
             "• Xin vào fam có sẵn:",
-            "trả phí kim cương do chủ fam đặt (phí được hoàn lại nếu bị từ chối hoặc bạn huỷ đơn)"
+            L.T("trả phí kim cương do chủ fam đặt (phí được hoàn lại nếu bị từ chối hoặc bạn huỷ đơn)")
         );
-        column
-            .AddText(
-                "Loi",
-                "Vào fam bạn sẽ có: nông trại chung, kho vật phẩm, quỹ vàng/kim cương và điểm cống hiến để đổi lấy đồ trong kho.",
-                24
-            )
-            .Plain();
+        column.AddText(
+            "Loi",
+            "Vào fam bạn sẽ có: nông trại chung, kho vật phẩm, quỹ vàng/kim cương và điểm cống hiến để đổi lấy đồ trong kho.",
+            24
+        );
         column.AddSpacer().Flex(0, 1);
         var buttons = column.AddRow("Buttons", 30, align: Align.Center).Fixed(height: 76);
         buttons
-            .AddGoldButton("Create", $"Lập fam ({N(FamConfig.CREATE_COST_DIAMOND)} KC)", StartCreate)
-            .Sized(380, 70)
-            .Label!.Plain();
-        buttons.AddCreamButton("Find", "Tìm fam để xin vào", FamBrowseUI.OpenBrowse).Sized(380, 70).Label!.Plain();
+            .AddGoldButton("Create", L.F("Lập fam ({0:N0} KC)", FamConfig.CREATE_COST_DIAMOND), StartCreate)
+            .Sized(440, 70);
+        buttons.AddCreamButton("Find", "Tìm fam để xin vào", FamBrowseUI.OpenBrowse).Sized(440, 70);
     }
 
-    /// <summary>A caption in bold and its value after it, in one label that wraps. The value may be a player's words.</summary>
+    /// <summary>
+    /// A caption in bold and its value after it, in one label that wraps, both in the player's language and again in a
+    /// new one. A value that a player wrote is escaped by the caller, so that it shows as he typed it.
+    /// </summary>
     static Label Line(UiRect parent, string caption, string value, Color? captionColor = null)
     {
-        var bold = captionColor is { } color
-            ? $"<color=#{color.ToHex()}><b>{caption}</b></color>"
-            : $"<b>{caption}</b>";
-        return parent.AddText("Line", $"{bold} {RichText.Escape(value)}", 24, align: Align.TopLeft);
+        var text = captionColor is { } color
+            ? L.F($"<color=#{color.ToHex()}><b>{{0}}</b></color> {{1}}", L.T(caption), value)
+            : L.F("<b>{0}</b> {1}", L.T(caption), value);
+        return parent.AddText("Line", text, 24, align: Align.TopLeft);
     }
 
     void StartCreate() =>
         ShowPrompt(
-            $"Đặt tên cho fam của bạn:\n({FamConfig.NAME_MIN}-{FamConfig.NAME_MAX} ký tự, chỉ chữ, số, dấu cách)",
+            L.F(
+                "Đặt tên cho fam của bạn:\n({0}-{1} ký tự, chỉ chữ, số, dấu cách)",
+                FamConfig.NAME_MIN,
+                FamConfig.NAME_MAX
+            ),
             "",
             name =>
             {
                 if (string.IsNullOrWhiteSpace(name))
                     return;
-                FamIconPickerUI.Pick("Chọn icon cho fam (lần đầu miễn phí)", iconId =>
+                FamIconPickerUI.Pick(L.T("Chọn icon cho fam (lần đầu miễn phí)"), iconId =>
                     Send(fam => fam.Server.CmdCreateFam(name, iconId))
                 );
             }
@@ -73,9 +77,14 @@ public sealed partial class FamPanelUI
         if (info == null)
             return;
         headerText.Text = info.famName;
-        headerDetail.Text =
-            $"Cấp {info.level} · {info.memberCount}/{info.memberCap} thành viên · "
-            + $"Chuồng {FamConfig.FarmAnimalCap(info.memberCap)} con · Bạn là {FamConfig.RoleName(info.myRole)}";
+        headerDetail.Text = L.F(
+            "Cấp {0} · {1}/{2} thành viên · Chuồng {3} con · Bạn là {4}",
+            info.level,
+            info.memberCount,
+            info.memberCap,
+            FamConfig.FarmAnimalCap(info.memberCap),
+            L.T(FamConfig.RoleName(info.myRole))
+        );
         headerIconEntry = FamIconLibrary.Get(info.iconId);
         headerIconLastSprite = headerIconEntry?.FirstFrame;
         headerIcon.Sprite = headerIconLastSprite;
@@ -93,52 +102,78 @@ public sealed partial class FamPanelUI
     {
         var page = infoView.Content;
         page.DestroyChildren();
-        Line(page, "Chủ fam:", f.leaderName);
-        Line(page, "Thông báo:", f.notice == "" ? "(chưa có)" : f.notice);
+        Line(page, "Chủ fam:", RichText.Escape(f.leaderName));
+        Line(page, "Thông báo:", f.notice == "" ? L.T("(chưa có)") : RichText.Escape(f.notice));
         Line(
             page,
             "Cấp bang:",
-            $"{N(f.guildXp - f.xpCurLevel)}/{N(f.xpNextLevel - f.xpCurLevel)} để lên cấp {f.level + 1} "
-                + $"(mỗi ô cây +{FamConfig.GUILD_XP_CROP_HARVEST}, mỗi sản phẩm vật nuôi "
-                + $"+{FamConfig.GUILD_XP_ANIMAL_HARVEST}; góp tiền không tính)"
+            L.F(
+                "{0:N0}/{1:N0} để lên cấp {2} (mỗi ô cây +{3}, mỗi sản phẩm vật nuôi +{4}; góp tiền không tính)",
+                f.guildXp - f.xpCurLevel,
+                f.xpNextLevel - f.xpCurLevel,
+                f.level + 1,
+                FamConfig.GUILD_XP_CROP_HARVEST,
+                FamConfig.GUILD_XP_ANIMAL_HARVEST
+            )
         );
-        Line(page, "Phí xin vào:", $"{N(f.joinFee)} kim cương · Điểm cống hiến của bạn: {N(f.myCp)}");
+        Line(page, "Phí xin vào:", L.F("{0:N0} kim cương · Điểm cống hiến của bạn: {1:N0}", f.joinFee, f.myCp));
 
-        Line(page, "▌QUỸ NÔNG TRẠI", "thu từ cây & vật nuôi", FundFarm);
+        Line(page, "▌QUỸ NÔNG TRẠI", L.T("thu từ cây & vật nuôi"), FundFarm);
         Line(
             page,
             "    ",
-            $"{N(f.farmGold)} vàng · {N(f.farmXp)} XP nhân vật (phát cho thành viên, KHÁC XP bang). "
-                + "Đây là quỹ DUY NHẤT phát được cho thành viên."
+            L.F(
+                "{0:N0} vàng · {1:N0} XP nhân vật (phát cho thành viên, KHÁC XP bang). Đây là quỹ DUY NHẤT phát được cho thành viên.",
+                f.farmGold,
+                f.farmXp
+            )
         );
-        Line(page, "▌QUỸ CỐNG NẠP", "thành viên góp & phí gia nhập", FundDonations);
+        Line(page, "▌QUỸ CỐNG NẠP", L.T("thành viên góp & phí gia nhập"), FundDonations);
         Line(
             page,
             "    ",
-            $"{N(f.donaGold)} vàng · {N(f.donaDiamond)} kim cương. Chỉ dùng để nâng cấp, không phát cho ai được."
+            L.F(
+                "{0:N0} vàng · {1:N0} kim cương. Chỉ dùng để nâng cấp, không phát cho ai được.",
+                f.donaGold,
+                f.donaDiamond
+            )
         );
         Line(
             page,
             "Khi nâng cấp:",
-            "trừ Quỹ Cống Nạp TRƯỚC, hết mới lấy sang Quỹ Nông Trại — tiêu tới đó là mất phần phát cho thành viên."
+            L.T("trừ Quỹ Cống Nạp TRƯỚC, hết mới lấy sang Quỹ Nông Trại — tiêu tới đó là mất phần phát cho thành viên.")
         );
         Line(
             page,
             "Nông trại:",
-            $"{f.farmRows}/{FamConfig.FARM_ROWS_MAX} hàng ({f.farmRows * FamConfig.PLOTS_PER_ROW} ô) · "
-                + (
-                    f.rowMaxed
-                        ? "Mở hàng đất: đã hết hàng để mở"
-                        : $"Mở hàng đất kế tiếp: {N(f.rowGold)} vàng (bấm cái cọc trong nông trại)"
+            f.rowMaxed
+                ? L.F(
+                    "{0}/{1} hàng ({2} ô) · Mở hàng đất: đã hết hàng để mở",
+                    f.farmRows,
+                    FamConfig.FARM_ROWS_MAX,
+                    f.farmRows * FamConfig.PLOTS_PER_ROW
+                )
+                : L.F(
+                    "{0}/{1} hàng ({2} ô) · Mở hàng đất kế tiếp: {3:N0} vàng (bấm cái cọc trong nông trại)",
+                    f.farmRows,
+                    FamConfig.FARM_ROWS_MAX,
+                    f.farmRows * FamConfig.PLOTS_PER_ROW,
+                    f.rowGold
                 )
         );
         Line(
             page,
             "Nâng sức chứa:",
             f.capMaxed
-                ? "đã tối đa"
-                : $"+{FamConfig.CAP_STEP} chỗ, chuồng +{FamConfig.FARM_ANIMAL_CAP_PER_RAISE} con: fam cấp {f.capReqLevel} + "
-                    + $"{N(f.capGold)} vàng + {N(f.capDiamond)} KC"
+                ? L.T("đã tối đa")
+                : L.F(
+                    "+{0} chỗ, chuồng +{1} con: fam cấp {2} + {3:N0} vàng + {4:N0} KC",
+                    FamConfig.CAP_STEP,
+                    FamConfig.FARM_ANIMAL_CAP_PER_RAISE,
+                    f.capReqLevel,
+                    f.capGold,
+                    f.capDiamond
+                )
         );
     }
 
@@ -171,10 +206,9 @@ public sealed partial class FamPanelUI
             danger ? actionBar.AddRedButton(name, text, onClick, 21)
             : main ? actionBar.AddGoldButton(name, text, onClick, 21)
             : actionBar.AddCreamButton(name, text, onClick, 21);
-        button.Label!.Plain();
         // A leader's eight buttons come close to the panel's width, so each may give up a little of its room, and its
         // words shrink with it, rather than push the whole page out over the frame.
-        var width = ActionPadding + ActionLetter * text.Length;
+        var width = ActionPadding + ActionLetter * L.T(text).Length;
         button.Sized(width, 60).Prefer(width).AtLeast(width * ActionLeastShare);
     }
 
@@ -186,7 +220,10 @@ public sealed partial class FamPanelUI
 
     void DonateGold() =>
         ShowPrompt(
-            $"Góp bao nhiêu vàng vào Quỹ Cống Nạp?\nCứ {N(FamConfig.GOLD_PER_CP)} vàng = 1 điểm cống hiến. Góp KHÔNG làm tăng cấp bang.",
+            L.F(
+                "Góp bao nhiêu vàng vào Quỹ Cống Nạp?\nCứ {0:N0} vàng = 1 điểm cống hiến. Góp KHÔNG làm tăng cấp bang.",
+                FamConfig.GOLD_PER_CP
+            ),
             "10000",
             answer =>
             {
@@ -197,7 +234,10 @@ public sealed partial class FamPanelUI
 
     void DonateDiamond() =>
         ShowPrompt(
-            $"Góp bao nhiêu kim cương vào Quỹ Cống Nạp?\n1 kim cương = {FamConfig.CP_PER_DIAMOND} điểm cống hiến. Góp KHÔNG làm tăng cấp bang.",
+            L.F(
+                "Góp bao nhiêu kim cương vào Quỹ Cống Nạp?\n1 kim cương = {0} điểm cống hiến. Góp KHÔNG làm tăng cấp bang.",
+                FamConfig.CP_PER_DIAMOND
+            ),
             "10",
             answer =>
             {
@@ -211,11 +251,19 @@ public sealed partial class FamPanelUI
         if (info is not { } f)
             return;
         ShowConfirm(
-            $"Nâng sức chứa lên {f.memberCap + FamConfig.CAP_STEP} người (chuồng {FamConfig.FarmAnimalCap(f.memberCap + FamConfig.CAP_STEP)} con)?\n\n"
-                + $"Yêu cầu: fam cấp {f.capReqLevel} (đang cấp {f.level})\n"
-                + $"Chi phí: {N(f.capGold)} vàng + {N(f.capDiamond)} kim cương\n\n"
-                + $"Vàng trừ Quỹ Cống Nạp ({N(f.donaGold)}) trước, thiếu mới lấy Quỹ Nông Trại ({N(f.farmGold)}) — "
-                + "phần lấy sang là mất phần phát cho thành viên.",
+            L.F(
+                "Nâng sức chứa lên {0} người (chuồng {1} con)?\n\nYêu cầu: fam cấp {2} (đang cấp {3})\n"
+                    + "Chi phí: {4:N0} vàng + {5:N0} kim cương\n\nVàng trừ Quỹ Cống Nạp ({6:N0}) trước, thiếu mới lấy "
+                    + "Quỹ Nông Trại ({7:N0}) — phần lấy sang là mất phần phát cho thành viên.",
+                f.memberCap + FamConfig.CAP_STEP,
+                FamConfig.FarmAnimalCap(f.memberCap + FamConfig.CAP_STEP),
+                f.capReqLevel,
+                f.level,
+                f.capGold,
+                f.capDiamond,
+                f.donaGold,
+                f.farmGold
+            ),
             () => Send(fam => fam.Server.CmdUpgradeCap())
         );
     }
@@ -225,7 +273,11 @@ public sealed partial class FamPanelUI
         if (info is not { } f)
             return;
         ShowPrompt(
-            $"Phí xin vào fam là bao nhiêu kim cương?\nTừ {FamConfig.JOIN_FEE_MIN} đến {N(FamConfig.JOIN_FEE_MAX)}",
+            L.F(
+                "Phí xin vào fam là bao nhiêu kim cương?\nTừ {0} đến {1:N0}",
+                FamConfig.JOIN_FEE_MIN,
+                FamConfig.JOIN_FEE_MAX
+            ),
             f.joinFee.ToString(System.Globalization.CultureInfo.InvariantCulture),
             answer =>
             {
@@ -243,11 +295,16 @@ public sealed partial class FamPanelUI
     }
 
     void ChangeIcon() =>
-        FamIconPickerUI.Pick($"Đổi icon fam (tốn {FamConfig.CHANGE_ICON_COST_DIAMOND} kim cương của bạn)", iconId =>
-            ShowConfirm(
-                $"Đổi sang icon này?\n\nTốn {FamConfig.CHANGE_ICON_COST_DIAMOND} kim cương lấy từ túi riêng của bạn, không trừ quỹ fam.",
-                () => Send(fam => fam.Server.CmdChangeIcon(iconId))
-            )
+        FamIconPickerUI.Pick(
+            L.F("Đổi icon fam (tốn {0} kim cương của bạn)", FamConfig.CHANGE_ICON_COST_DIAMOND),
+            iconId =>
+                ShowConfirm(
+                    L.F(
+                        "Đổi sang icon này?\n\nTốn {0} kim cương lấy từ túi riêng của bạn, không trừ quỹ fam.",
+                        FamConfig.CHANGE_ICON_COST_DIAMOND
+                    ),
+                    () => Send(fam => fam.Server.CmdChangeIcon(iconId))
+                )
         );
 
     void Disband() =>

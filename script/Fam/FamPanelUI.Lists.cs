@@ -45,7 +45,7 @@ public sealed partial class FamPanelUI
                 $"Member{index}",
                 UiIcons.Named("presence"),
                 member.name,
-                $"{FamConfig.RoleName(member.role)} · {N(member.cp)} điểm (tổng {N(member.totalCp)})"
+                L.F("{0} · {1:N0} điểm (tổng {2:N0})", L.T(FamConfig.RoleName(member.role)), member.cp, member.totalCp)
             );
             FamMemberFace.Put(row, member.online, member.gender, member.outfit);
             if (member.isMe)
@@ -59,7 +59,10 @@ public sealed partial class FamPanelUI
                 RowButton(row, "Distribute", "Phát quỹ", () => PromptDistribute(member));
                 RowButton(row, "Transfer", "Nhường chủ", () =>
                     ShowConfirm(
-                        $"Nhường CHỦ FAM cho {member.name}?\n\nBạn sẽ trở thành thành viên thường và không lấy lại được.",
+                        L.F(
+                            "Nhường CHỦ FAM cho {0}?\n\nBạn sẽ trở thành thành viên thường và không lấy lại được.",
+                            RichText.Escape(member.name)
+                        ),
                         () => Send(fam => fam.Server.CmdTransfer(member.user))
                     )
                 );
@@ -74,7 +77,6 @@ public sealed partial class FamPanelUI
     static void RowButton(ListRow row, string name, string text, Action onClick, bool danger = false)
     {
         var button = danger ? row.AddRedButton(name, text, onClick, 22) : row.AddCreamButton(name, text, onClick, 22);
-        button.Label!.Plain();
         button.Sized(RowButtonWidth, RowButtonHeight);
     }
 
@@ -85,7 +87,10 @@ public sealed partial class FamPanelUI
             "Đuổi",
             () =>
                 ShowConfirm(
-                    $"Đuổi {member.name} khỏi fam?\n\nHọ sẽ MẤT TRẮNG toàn bộ điểm cống hiến và phần đã góp.",
+                    L.F(
+                        "Đuổi {0} khỏi fam?\n\nHọ sẽ MẤT TRẮNG toàn bộ điểm cống hiến và phần đã góp.",
+                        RichText.Escape(member.name)
+                    ),
                     () => Send(fam => fam.Server.CmdKick(member.user))
                 ),
             danger: true
@@ -93,13 +98,21 @@ public sealed partial class FamPanelUI
 
     void PromptDistribute(FamMemberRow member) =>
         ShowPrompt(
-            $"Phát cho {member.name} bao nhiêu VÀNG từ Quỹ Nông Trại?\n(Quỹ đang có {N(info?.farmGold ?? 0)} vàng)",
+            L.F(
+                "Phát cho {0} bao nhiêu VÀNG từ Quỹ Nông Trại?\n(Quỹ đang có {1:N0} vàng)",
+                RichText.Escape(member.name),
+                info?.farmGold ?? 0
+            ),
             "0",
             goldText =>
             {
                 var gold = int.TryParse(goldText, out var g) ? g : 0;
                 ShowPrompt(
-                    $"Phát cho {member.name} bao nhiêu XP?\n(Quỹ đang có {N(info?.farmXp ?? 0)} XP — chỉ phát được cho người đang online)",
+                    L.F(
+                        "Phát cho {0} bao nhiêu XP?\n(Quỹ đang có {1:N0} XP — chỉ phát được cho người đang online)",
+                        RichText.Escape(member.name),
+                        info?.farmXp ?? 0
+                    ),
                     "0",
                     xpText =>
                     {
@@ -127,7 +140,7 @@ public sealed partial class FamPanelUI
                 $"App{index}",
                 UiIcons.Named("mail"),
                 application.name,
-                $"đã trả {N(application.fee)} kim cương"
+                L.F("đã trả {0:N0} kim cương", application.fee)
             );
             RowButton(row, "Accept", "Duyệt", () => Send(fam => fam.Server.CmdAccept(application.user)));
             RowButton(
@@ -150,17 +163,19 @@ public sealed partial class FamPanelUI
             return;
         }
         list.AddText(
-                "Hint",
-                $"Kho chứa sản phẩm vật nuôi của nông trại fam — dùng điểm cống hiến để lấy ra. Bạn đang có {N(stock.myCp)} điểm.",
-                24
-            )
-            .Plain();
+            "Hint",
+            L.F(
+                "Kho chứa sản phẩm vật nuôi của nông trại fam — dùng điểm cống hiến để lấy ra. Bạn đang có {0:N0} điểm.",
+                stock.myCp
+            ),
+            24
+        );
         if (stock.rows is [])
         {
             AddInfoRow(list, "Kho fam đang trống.");
             return;
         }
-        list.AddText("Tap", "Bấm vào ô vật phẩm để rút.", 22).Plain();
+        list.AddText("Tap", "Bấm vào ô vật phẩm để rút.", 22);
         var grid = list.AddGrid("LuoiKho", KHO_O_RONG, KHO_O_CAO, KHO_O_CACH, KHO_COT);
         foreach (var item in stock.rows)
             DrawCell(grid, item);
@@ -176,14 +191,19 @@ public sealed partial class FamPanelUI
         var definition = ItemData.FindItem(row.item);
         var cell = grid.AddCard("O_" + row.item).AsColumn(4, padding: 10, align: Align.Top);
         cell.AddItemPicture("Icon", definition, row.amount, 110);
-        cell.AddText("Ten", row.item, 20, align: Align.Center).Plain().Ellipsis();
-        cell.AddHint("Diem", $"{row.cp} điểm/cái", 20, Align.Center).Plain();
+        var shownName = L.T(definition?.itemName ?? row.item);
+        cell.AddText("Ten", shownName, 20, align: Align.Center).Ellipsis();
+        cell.AddHint("Diem", L.F("{0} điểm/cái", row.cp), 20, Align.Center);
         cell.AsButton(() =>
-            ShowPrompt($"Rút bao nhiêu {row.item}?\nKho có {N(row.amount)} · {row.cp} điểm/cái", "1", answer =>
-            {
-                if (int.TryParse(answer, out var amount) && amount > 0)
-                    Send(fam => fam.Server.CmdWithdraw(row.item, amount));
-            })
+            ShowPrompt(
+                L.F("Rút bao nhiêu {0}?\nKho có {1:N0} · {2} điểm/cái", shownName, row.amount, row.cp),
+                "1",
+                answer =>
+                {
+                    if (int.TryParse(answer, out var amount) && amount > 0)
+                        Send(fam => fam.Server.CmdWithdraw(row.item, amount));
+                }
+            )
         );
     }
 }

@@ -4,10 +4,14 @@ namespace Varnholt;
 
 /// <summary>
 /// The fam panel: the fam's information, members, applications and warehouse for a member, the way to found or find a
-/// fam for anyone else. It shows what the server last sent and asks again on every change; its texts are Vietnamese.
+/// fam for anyone else. It shows what the server last sent and asks again on every change, in the player's language;
+/// only what players wrote (a fam's name, its notice, a member's name) stays as they wrote it.
 /// </summary>
-public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", 1500, 900)
+public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Height)
 {
+    public const float Width = 1500;
+    public const float Height = 900;
+
     /// <summary>The pages of a member's view, in the order of their tabs.</summary>
     public enum Tab
     {
@@ -18,7 +22,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", 1500, 900)
         Football = 4,
     }
 
-    static readonly string[] TabCaptions = ["Thông tin", "Thành viên", "Đơn xin", "Kho fam", "⚽ Đá bóng"];
+    static readonly string[] TabCaptions = ["Thông tin", "Thành viên§danh sách", "Đơn xin", "Kho fam", "⚽ Đá bóng"];
 
     Tab currentTab = Tab.Info;
     FamInfoData? info;
@@ -58,15 +62,13 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", 1500, 900)
         headerIcon = header.AddIcon("HeaderIcon", null, 76);
         var titles = header.AddColumn("Titles", 0, align: Align.Left).Flex();
         headerText = titles.AddHeading("Title", "", 34).Plain().Ellipsis();
-        headerDetail = titles.AddHint("Detail", "", 22).Plain().Ellipsis();
+        headerDetail = titles.AddHint("Detail", "", 22).Ellipsis();
 
         noFamRoot = body.AddCard("NoFam").Flex(1, 1).Box;
         BuildNoFam(noFamRoot);
 
         hasFamRoot = body.AddColumn("HasFam", Kit.Gap).Flex(1, 1);
         tabs = hasFamRoot.AddTabs("Tabs", TabCaptions, tab => SwitchTab((Tab)tab)).Fixed(height: 64);
-        foreach (var tab in Enumerable.Range(0, TabCaptions.Length))
-            tabs[tab].Label!.Plain();
         var page = hasFamRoot.AddBox("Page").Flex(1, 1);
         infoView = page.AddList("Info", 6).Stretch();
         listRoot = page.AddList("List").Stretch();
@@ -75,12 +77,26 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", 1500, 900)
 
     protected override void OnOpened()
     {
+        drawnIn = L.HienTai;
         PlayerFam.OnFamStateChanged += OnFamStateChanged;
         currentTab = Tab.Info;
         RefreshCurrentTab();
     }
 
     protected override void OnClosed() => PlayerFam.OnFamStateChanged -= OnFamStateChanged;
+
+    // The language the pages were drawn in. A new one draws them again from fresh answers: the action buttons are as
+    // wide as their words, and a line that holds the fams' own names is not translated in place.
+    NgonNgu drawnIn;
+
+    protected override void Redraw()
+    {
+        if (drawnIn == L.HienTai)
+            return;
+        drawnIn = L.HienTai;
+        (infoDrawnFrom, listDrawnFrom, actionBarFor) = ("", "", null);
+        RefreshCurrentTab();
+    }
 
     protected override void OnDestroy() => PlayerFam.OnFamStateChanged -= OnFamStateChanged;
 
@@ -116,7 +132,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", 1500, 900)
         hasFamRoot.Shown(inFam);
         if (!inFam)
         {
-            headerText.Text = "BANG HỘI — bạn chưa có fam";
+            headerText.Text = L.T("BANG HỘI — bạn chưa có fam");
             headerDetail.Text = "";
             headerIcon.Box.Hidden();
             headerIconEntry = null;
@@ -184,16 +200,17 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", 1500, 900)
             headerIcon.Sprite = headerIconLastSprite = frame;
     }
 
-    /// <summary>A row of the list: a title over a line of detail, both as the server wrote them.</summary>
-    ListRow AddRow(UiRect content, string name, Sprite? icon, string title, string? detail)
+    /// <summary>A row of the list: a name as its player wrote it, over a line of detail in the player's language.</summary>
+    /// <param name="typed">False for a title of the game's own, which is translated like the detail.</param>
+    ListRow AddRow(UiRect content, string name, Sprite? icon, string title, string? detail, bool typed = true)
     {
         var row = content.AddListRow(name, icon, title, detail);
-        row.Title.Plain();
-        row.Detail.Plain();
+        if (typed)
+            row.Title.Plain();
         return row;
     }
 
-    static void AddInfoRow(UiRect content, string message) => content.AddEmptyNote(message).Plain();
+    static void AddInfoRow(UiRect content, string message) => content.AddEmptyNote(message);
 
     static T? Parse<T>(string? json)
         where T : class, new() => Json.TryRead(json, out T? record) ? record : null;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Varnholt;
 
 /// <summary>Today's tournament as one player's fam panel sees it.</summary>
@@ -59,10 +57,6 @@ public sealed class FbMatchRow
 // The three football documents of the fam panel.
 public sealed partial class FootballManager
 {
-    // The fam panel speaks the fam's own Vietnamese in every language, so its notes are written out here in full.
-    static string Note(string template, params object[] values) =>
-        string.Format(CultureInfo.InvariantCulture, template, values);
-
     public string BuildInfoJson(PlayerFam? pf)
     {
         var me = Fams?.GetMember(pf?.User);
@@ -75,7 +69,7 @@ public sealed partial class FootballManager
         if (tour == null)
         {
             info.trangThai = "Hôm nay không có giải";
-            info.ghiChu = Note(
+            info.ghiChu = L.S(
                 "Giải đá bóng giữa các fam diễn ra vào ngày 10, 20 và 30 mỗi tháng.\nMở đăng ký từ 0h, bốc thăm lúc {0}h.",
                 FootballConfig.HOUR_DRAW
             );
@@ -91,22 +85,25 @@ public sealed partial class FootballManager
         }
         info.ghiChu = tour.state switch
         {
-            FootballConfig.TOUR_REGISTERING when info.famDaDangKy => Note(
+            FootballConfig.TOUR_REGISTERING when info.famDaDangKy => L.S(
                 "Fam bạn đã có tên trong danh sách. Bốc thăm lúc {0}h.",
                 gioBocTham
             ),
-            FootballConfig.TOUR_REGISTERING when info.toiLaChuFam => Note(
+            FootballConfig.TOUR_REGISTERING when info.toiLaChuFam => L.S(
                 "Chọn {0} rồi bấm Đăng ký. Bốc thăm lúc {1}h.",
-                Note("{0}–{1} cầu thủ", FootballConfig.SQUAD_MIN, FootballConfig.SQUAD_MAX),
+                L.S("{0}–{1} cầu thủ", FootballConfig.SQUAD_MIN, FootballConfig.SQUAD_MAX),
                 gioBocTham
             ),
             FootballConfig.TOUR_REGISTERING => "Chỉ chủ fam mới đăng ký được đội hình.",
-            FootballConfig.TOUR_CANCELLED => Note("Kỳ này huỷ vì chưa đủ {0} fam đăng ký.", FootballConfig.MIN_TEAMS),
+            FootballConfig.TOUR_CANCELLED => L.S("Kỳ này huỷ vì chưa đủ {0} fam đăng ký.", FootballConfig.MIN_TEAMS),
             FootballConfig.TOUR_RUNNING => "Bảng đấu đã bốc thăm. Xem lịch thi đấu bên dưới.",
             _ => "",
         };
         if (!SanSangDauBong)
-            info.ghiChu += "\n⚠ Sân vận động chưa sẵn sàng — báo quản trị viên kiểm tra map sân bóng.";
+            info.ghiChu = L.Join(
+                info.ghiChu,
+                "\n⚠ Sân vận động chưa sẵn sàng — báo quản trị viên kiểm tra map sân bóng."
+            );
         return Json.Write(info);
     }
 

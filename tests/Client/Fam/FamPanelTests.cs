@@ -92,30 +92,71 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Rect.MinMax(text.Box.ToScreen(text.TextBounds.Min), text.Box.ToScreen(text.TextBounds.Max));
 
     [Fact]
-    public void TheBrowserSpeaksTheFamsWordsAndGivesWayToTheFamThatTakesThePlayerIn()
+    public void TheFamWindowsSpeakThePlayersLanguageAndTheBrowserGivesWayToTheFamThatTakesThePlayerIn()
     {
         var founder = Join(Account(diamonds: 1_000));
         founder.Own<PlayerFam>()!.Server.CmdCreateFam("Trúc Xanh", "truc_xanh");
         LogIn(diamonds: 5);
         SwitchLanguage(NgonNgu.en);
         OpenFamPanel();
-        // The panel is in the fam's Vietnamese whatever the language, and so are the windows that open from it.
+        Window.RunUntil(() => Window.IsShown(Panel + "NoFam/Intro/Buttons/Create"));
+        Assert.Equal(
+            (
+                "FAM — you have no fam yet",
+                "You aren't in a fam yet.",
+                "Found a fam (1,000 diamonds)",
+                "Find a fam to join"
+            ),
+            (
+                Window.TextOf(Panel + "Header/Titles/Title"),
+                Window.TextOf(Panel + "NoFam/Intro/GioiThieu"),
+                Window.TextOf(Panel + "NoFam/Intro/Buttons/Create"),
+                Window.TextOf(Panel + "NoFam/Intro/Buttons/Find")
+            )
+        );
         Window.Click(Panel + "NoFam/Intro/Buttons/Create");
         Window.RunUntil(() => FamDialogUI.IsShown);
-        Assert.Equal("Nhập vào đây...", Window.Shown<InputField>(Dialog + "Answer").Placeholder.Text);
+        // The question closes with its own "Cancel", and has no cross besides.
+        Assert.Equal(
+            ("Type here...", "Cancel", "OK", false),
+            (
+                Window.Shown<InputField>(Dialog + "Answer").Placeholder.Text,
+                Window.TextOf(Dialog + "Buttons/Cancel"),
+                Window.TextOf(Dialog + "Buttons/Ok"),
+                Window.IsShown("FamDialogUI/Bang/NutDong")
+            )
+        );
+        Assert.StartsWith("Name your fam:", Window.TextOf(Dialog + "Question"));
+        Screenshot("fam-dialog-en");
         Window.Click(Dialog + "Buttons/Cancel");
         Window.Click(Panel + "NoFam/Intro/Buttons/Find");
         Window.RunUntil(() => Window.IsShown("Fam0/Btn"));
         Assert.Equal(
-            ("🔍 TÌM FAM", "Gõ tên fam để lọc...", "Xin vào"),
+            ("🔍 FIND A FAM", "Type a fam name to filter...", "Apply", "Trúc Xanh"),
             (
                 FamBrowseUI.Instance!.Frame.Title.Text,
                 Window.Shown<InputField>(Browse + "SearchBar/Search").Placeholder.Text,
-                Window.TextOf("Fam0/Btn")
+                Window.TextOf("Fam0/Btn"),
+                Window.TextOf("Fam0/Texts/Title")
             )
         );
+        Assert.StartsWith("Level 1 · Leader: ", Window.TextOf("Fam0/Texts/Detail"));
+        // It lies right over the panel it opened from: one cross shows, its own, where the panel's was.
+        Window.RunFor(0.5);
+        var (panels, own) = (
+            Window.Shown("FamPanelUI/Bang/NutDong").ScreenRect,
+            Window.Shown("FamBrowseUI/Bang/NutDong").ScreenRect
+        );
+        Assert.True(Vec2.Distance(panels.Center, own.Center) < 1 && MathF.Abs(panels.width - own.width) < 1, $"{own}");
         Screenshot("fam-browse-en");
+        // A change of language redraws the open windows, and leaves the fam's name as its founder wrote it.
         SwitchLanguage(NgonNgu.vi);
+        Window.RunUntil(() => Window.TextOf("Fam0/Btn") == "Xin vào");
+        Assert.Equal(
+            ("🔍 TÌM FAM", "Trúc Xanh"),
+            (FamBrowseUI.Instance!.Frame.Title.Text, Window.TextOf("Fam0/Texts/Title"))
+        );
+        Assert.StartsWith("Cấp 1 · Chủ: ", Window.TextOf("Fam0/Texts/Detail"));
         Screenshot("fam-browse");
 
         Window.Click("Fam0/Btn");
