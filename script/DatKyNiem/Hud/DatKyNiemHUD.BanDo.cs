@@ -100,10 +100,11 @@ public sealed partial class DatKyNiemHUD
             else
                 GameNotice.Show("Bạn chưa có mảnh đất nào.");
         });
+        // The ways of zooming that a window has: the wheel, and the two buttons beside the map.
         GiaoDienChung.Chu(
             frame,
             "GoiY",
-            "Lăn chuột / chụm 2 ngón để phóng · kéo để di chuyển · chạm để chọn",
+            "Lăn chuột hoặc bấm + / − để phóng · kéo để di chuyển · chạm để chọn",
             new Vec2(0, -368),
             new Vec2(700, 26),
             16,

@@ -87,6 +87,19 @@ public sealed class MemoryLandFlowTests() : GameTest(freshWorld: true)
         // The view's zoom stays within 1 to 8, is never lowered by centring, and a corner's point stays put.
         var keo = Find.First<BanDoKeoPhong>()!;
         var content = Window.Shown(Hud + "BanDo/Vien/KhungNhin/BanDo");
+        // The hint names the ways of zooming that a window has, and each of them zooms: nothing here pinches.
+        var hint = Window.TextOf(Hud + "BanDo/Vien/GoiY");
+        Assert.True(hint.Contains("Lăn chuột") && hint.Contains("+ / −") && !hint.Contains("chụm"), hint);
+        Window.MovePointer(content.ScreenRect.Center);
+        Window.Scroll(1);
+        Window.Step(2);
+        Assert.True(keo.Phong > 1, $"the wheel left the zoom at {keo.Phong}");
+        var wheeled = keo.Phong;
+        Window.Click(Hud + "BanDo/Vien/NutPhong/To");
+        Assert.True(keo.Phong > wheeled, "+ did not zoom in");
+        Window.Click(Hud + "BanDo/Vien/NutPhong/Nho");
+        Window.Click(Hud + "BanDo/Vien/NutPhong/Nho");
+        Assert.True(keo.Phong < wheeled, "− did not zoom out");
         keo.PhongToi(0.5f, Vec2.Zero);
         Assert.Equal((1f, Vec2.Zero), (keo.Phong, content.AnchoredPosition));
         keo.PhongToi(20, Vec2.Zero);
