@@ -38,9 +38,9 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         Window.Click("FamDialogUI/Bang/NoiDung/Buttons/Ok");
         Window.RunUntil(() => IsOnScreen("Đội hình đã đăng ký:"));
         Screenshot("fam-football-registered");
-        // The state and the note from the server are the fam's own words, in every language like the rest of the panel.
+        // The state and the note from the server are shown in the player's language, like the rest of the panel.
         SwitchLanguage(NgonNgu.en);
-        Window.RunUntil(() => IsOnScreen("Đang mở đăng ký") && IsOnScreen("Fam bạn đã có tên trong danh sách."));
+        Window.RunUntil(() => IsOnScreen("Registration open") && IsOnScreen("Your fam is on the list."));
         Screenshot("fam-football-registered-en");
         SwitchLanguage(NgonNgu.vi);
         Window.Click("FamPanelUI/Bang/NutDong");
