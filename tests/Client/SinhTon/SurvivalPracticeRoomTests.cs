@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 /// <summary>The practice room as <c>./play practice</c> opens it: no server, every weapon, skill and ultimate on dummies.</summary>
@@ -77,6 +79,45 @@ public sealed class SurvivalPracticeRoomTests : IDisposable
                 silent.Add($"{weapon.ma} {tier} ({room.ThongTin})");
         }
         Assert.True(silent.Count == 0, "hit nothing: " + string.Join(", ", silent));
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    /// <summary>Where a world label's letters stand on the screen, in pixels.</summary>
+    static Rect OnScreen(Label text) =>
+        Rect.MinMax(text.Box.ToScreen(text.TextBounds.Min), text.Box.ToScreen(text.TextBounds.Max));
+
+    [Fact]
+    public void AFlurryOfHitsKeepsItsNumbersApartAndTheBarsClearOfTheHeros()
+    {
+        var room = Room();
+        var person = room.buNhin.Single(b => b.laNguoi);
+        Window.Run(() =>
+        {
+            room.DatLai();
+            room.hero.Position = person.nha + new Vec2(0.7f, 0);
+            for (int hit = 0; hit < 4; hit++)
+                room.TrungBuNhin(person, 12 + hit, chiMang: hit == 2);
+        });
+        Window.Step(3);
+        Window.Screenshot("sinhton/practice-flurry");
+        Window.Run(() =>
+        {
+            var numbers = Find.All<SurvivalDamageText>()
+                .SelectMany(pool => pool.Entity.Children)
+                .Where(number => number.ActiveInTree)
+                .Select(number => OnScreen(number.GetInChildren<Label>()!))
+                .ToList();
+            Assert.Equal(4, numbers.Count);
+            foreach (var (i, one) in numbers.Index())
+            foreach (var other in numbers.Skip(i + 1))
+                Assert.False(one.Overlaps(other), $"numbers at {one} and {other} overlap");
+            var heros = room.hero.Child("ThanhMau")!.Get<SurvivalWorldBar>()!.Bounds!.Value;
+            Assert.False(heros.Overlaps(person.thanh.Bounds!.Value), "the person's bar lies over the hero's");
+        });
+        // Away from him, its bar is back where it stands.
+        Window.Run(() => room.hero.Position = person.nha + new Vec2(4, 0));
+        Window.Step(2);
+        Assert.Equal(person.caoThanh, person.thanh.Entity.LocalPosition.y);
         Assert.Empty(Window.TakeErrors());
     }
 

@@ -30,6 +30,9 @@ public sealed partial class SurvivalPhongThu : Component
         public SpriteRenderer sr = null!;
         public Animator? an;
         public SurvivalWorldBar thanh = null!;
+
+        /// <summary>The height of its bar over its feet, in its own units, while the hero's bar leaves it room.</summary>
+        public float caoThanh;
         public LineRenderer vong = null!;
         public Vec2 nha,
             day,
@@ -241,7 +244,8 @@ public sealed partial class SurvivalPhongThu : Component
         go.SetScale(scale);
         var an = go.AddFigure(figure);
         var sr = go.Get<SpriteRenderer>()!;
-        var bar = SurvivalWorldBar.Gan(go, 0.9f / scale * 1.2f, 1, 700);
+        float barHeight = 0.9f / scale * 1.2f;
+        var bar = SurvivalWorldBar.Gan(go, barHeight, 1, 700);
         var ring = new Entity("VongThan", go).Add(
             new LineRenderer
             {
@@ -261,6 +265,7 @@ public sealed partial class SurvivalPhongThu : Component
             sr = sr,
             an = an,
             thanh = bar,
+            caoThanh = barHeight,
             vong = ring,
             nha = nha,
             banKinh = radius,
@@ -415,6 +420,31 @@ public sealed partial class SurvivalPhongThu : Component
             }
             else if (Clock.Time > b.hetDay + 1.5f && Clock.Time >= b.hetTroi)
                 b.go.Position = Vec2.MoveTowards(b.go.Position, b.nha, 1.5f * dt);
+        }
+        KeepBarsApart();
+    }
+
+    /// <summary>The room kept between the hero's bar and a dummy's bar over it, in units.</summary>
+    const float BarRoom = 0.18f;
+
+    // A dummy's bar stands about as high over its feet as the hero's over his, so that the two ran into one another
+    // whenever he stood beside it: a dummy's bar that would touch his rises just clear of it, and comes back down once
+    // he has moved away.
+    void KeepBarsApart()
+    {
+        if (heroThanh.Bounds is not { } mine)
+            return;
+        foreach (var b in buNhin)
+        {
+            if (!b.go.IsAlive())
+                continue;
+            var bar = b.thanh.Entity;
+            bar.LocalPosition = new Vec3(0, b.caoThanh, 0);
+            if (b.thanh.Bounds is { } theirs && theirs.Overlaps(mine.Expanded(BarRoom)))
+            {
+                float scale = MathF.Max(b.go.LocalScale.y, 0.01f);
+                bar.LocalPosition = new Vec3(0, b.caoThanh + (mine.YMax + BarRoom - theirs.YMin) / scale, 0);
+            }
         }
     }
 

@@ -21,6 +21,9 @@ public sealed class SurvivalWorldBar : Component
 
     public float Phan => phan;
 
+    /// <summary>Where the bar stands in the world now, its frame included; null before it is built.</summary>
+    public Rect? Bounds => nen?.Bounds;
+
     public static SurvivalWorldBar Gan(Entity parent, float caoTren, float rongThanh, int lop)
     {
         if (parent.Child("ThanhMau")?.Get<SurvivalWorldBar>() is { } bar)
