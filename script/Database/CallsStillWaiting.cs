@@ -11,7 +11,6 @@ static class CallsStillWaiting
     [
         // Each checks a limit or a state in the database and then spends it in the same turn of the loop, which keeps
         // two players from both taking the last of it; on a worker the limit must be kept by the write itself.
-        "PlayerGiftcodeManager.CmdRedeemGiftcode",
         "LandRentalManager.RentLandServerRpc",
         "LandRentalManager.RenewLandServerRpc",
         "TownManager.DonateToProjectServerRpc",
@@ -20,8 +19,6 @@ static class CallsStillWaiting
         "PetArenaManager.CmdRegisterForArena",
         "PetArenaManager.CmdClaimArenaReward",
         "PlayerStats.CmdRequestArenaData",
-        "YearlyHonorManager.RequestClaimYearlyRewardServerRpc",
-        "YearlyHonorManager.RequestTopDataServerRpc",
         "AnimalAI.InteractAnimalServerRpc",
         // The village's election.
         "FarmElectionManager.CastVoteServerRpc",
@@ -53,9 +50,6 @@ static class CallsStillWaiting
         "PlayerStats.CmdTcMua",
         "PlayerStats.CmdTcDoiRuby",
         // Bug reports, filed and read by their players.
-        "BugReportManager.CmdSubmitBugReport",
-        "BugReportManager.CmdLoadMyReports",
-        "BugReportManager.CmdDeleteReport",
         // The festivals' points and shops, the wanderer's requests and the pet dungeon, whose tables are their own.
         "PlayerSuKien.CmdSkGoi",
         "PlayerSuKien.CmdSkGop",
@@ -91,8 +85,6 @@ static class CallsStillWaiting
         "PlayerStats.CmdAdminQuetLaiSoThe",
         "PlayerStats.CmdAdminSetTime",
         "PlayerStats.CmdAdminTimeSpace",
-        "BugReportManager.CmdAdminLoadPending",
-        "BugReportManager.CmdAdminReply",
     ];
 
     [StartUp(StartUpStage.BeforeFirstScene, NeedsServer = true)]

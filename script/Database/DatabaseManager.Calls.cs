@@ -26,6 +26,10 @@ public sealed partial class DatabaseManager
                 EnsureSchema();
             return new DbResult<T>(work(db));
         }
+        catch (WriteRefused refused)
+        {
+            return new DbResult<T>(default, refused.Message);
+        }
         catch (Exception error)
         {
             connector.Observe(error);

@@ -14,15 +14,32 @@ public sealed partial class BugReportManager : PlayerFeature
     /// <summary>The local player's; null on a server.</summary>
     public static BugReportManager? Instance => PlayerStats.Instance?.Get<BugReportManager>();
 
+    const string Label = "[BugReport] ";
+
     [ServerCall(0)]
     void CmdSubmitBugReport(string title, string content)
     {
-        if (DatabaseManager.Instance is not { } database)
-            return;
         (title, content) = (Tidy(title, MAX_TITLE_LEN), Tidy(content, MAX_CONTENT_LEN));
         if (Refuse(title == "" || content == "", L.S("Phai nhap ca tieu de lan noi dung.")))
             return;
-        var waiting = database.CountPendingBugReports(Player.accountUsername);
+        var (user, name) = (Player.accountUsername, Player.playerName.Value);
+        // A player's questions are answered one at a time, so his count and his new report cannot pass another of his.
+        Player.Ask(
+            Label,
+            database =>
+            {
+                var waiting = database.CountPendingBugReports(user);
+                var isFiled =
+                    waiting is { Failed: false, Value: < MAX_PENDING_REPORTS }
+                    && database.SubmitBugReport(user, name, title, content);
+                return (waiting, isFiled);
+            },
+            answer => Filed(answer.waiting, answer.isFiled)
+        );
+    }
+
+    void Filed(DbResult<int> waiting, bool isFiled)
+    {
         var tooMany = L.S(
             "Bạn đang có {0} báo cáo chờ xử lý (tối đa {1}). Vui lòng chờ admin phản hồi trước.",
             waiting.Value,
@@ -30,7 +47,6 @@ public sealed partial class BugReportManager : PlayerFeature
         );
         if (Refuse(waiting.Failed, SystemError) || Refuse(waiting.Value >= MAX_PENDING_REPORTS, tooMany))
             return;
-        var isFiled = database.SubmitBugReport(Player.accountUsername, Player.playerName.Value, title, content);
         ToOwner.TargetOnSubmitResult(
             isFiled,
             isFiled ? "Gửi báo cáo thành công! Admin sẽ phản hồi sớm nhất có thể." : SystemError
@@ -50,16 +66,23 @@ public sealed partial class BugReportManager : PlayerFeature
     [ServerCall(4, AdminOnly = true)]
     void CmdAdminReply(int reportId, string reply)
     {
-        if (DatabaseManager.Instance is not { } database)
-            return;
         reply = Tidy(reply, MAX_CONTENT_LEN);
         if (Refuse(reply == "", L.S("Phai nhap noi dung tra loi.")))
             return;
-        var replied = database.ReplyBugReport(reportId, reply);
-        if (Refuse(replied.Failed, SystemError) || Refuse(!replied.Value, L.S("Khong thay bao cao #{0}.", reportId)))
-            return;
-        ToOwner.TargetOnSubmitResult(true, L.S("Da tra loi bao cao #{0}.", reportId));
-        GuiDanhSachDangCho();
+        Player.Ask(
+            Label,
+            database => (Replied: database.ReplyBugReport(reportId, reply), Pending: PendingOf(database)),
+            answer =>
+            {
+                if (
+                    Refuse(answer.Replied.Failed, SystemError)
+                    || Refuse(!answer.Replied.Value, L.S("Khong thay bao cao #{0}.", reportId))
+                )
+                    return;
+                ToOwner.TargetOnSubmitResult(true, L.S("Da tra loi bao cao #{0}.", reportId));
+                SendList(answer.Pending);
+            }
+        );
     }
 
     [TargetCall(5)]
@@ -88,30 +111,36 @@ public sealed partial class BugReportManager : PlayerFeature
     [ServerCall(10)]
     void CmdDeleteReport(int reportId)
     {
-        if (DatabaseManager.Instance is not { } database)
-            return;
-        var isDeleted = database.DeleteBugReport(reportId, Player.accountUsername);
-        if (!Refuse(!isDeleted, "Chỉ xoá được báo cáo ADMIN ĐÃ TRẢ LỜI. Báo cáo đang chờ thì phải chờ xử lý xong."))
-            SendOwnReports();
+        var user = Player.accountUsername;
+        Player.Ask(
+            Label,
+            database => (Deleted: database.DeleteBugReport(reportId, user), Reports: database.GetMyBugReports(user)),
+            answer =>
+            {
+                if (
+                    !Refuse(
+                        !answer.Deleted,
+                        "Chỉ xoá được báo cáo ADMIN ĐÃ TRẢ LỜI. Báo cáo đang chờ thì phải chờ xử lý xong."
+                    )
+                )
+                    SendList(answer.Reports);
+            }
+        );
     }
 
     /// <summary>Trims a text, cuts it to length and cleans it as chat is, but keeps its line breaks.</summary>
     static string Tidy(string text, int longest) => ChatFilter.Lines(text.Trim(), longest).Trim();
 
     /// <summary>Sends an admin the reports that wait for an answer. Only admin calls come here.</summary>
-    void GuiDanhSachDangCho()
-    {
-        if (DatabaseManager.Instance is { } database)
-            SendList(database.GetPendingBugReports(WaitingReportsListed));
-    }
+    void GuiDanhSachDangCho() => Player.Ask(Label, PendingOf, SendList);
+
+    static DbResult<List<BugReportData>> PendingOf(DatabaseManager database) =>
+        database.GetPendingBugReports(WaitingReportsListed);
 
     void SendOwnReports()
     {
-        if (DatabaseManager.Instance?.GetMyBugReports(Player.accountUsername) is not { } reports)
-            return;
-        if (reports.Value is { Count: var count })
-            Log.Debug($"[BugReport Server] Loaded {count} reports for {Player.accountUsername}");
-        SendList(reports);
+        var user = Player.accountUsername;
+        Player.Ask(Label, database => database.GetMyBugReports(user), SendList);
     }
 
     void SendList(DbResult<List<BugReportData>> reports)

@@ -5,25 +5,35 @@ public readonly record struct GiftcodeReward(int coins, int diamonds, int xp, st
 
 public sealed partial class DatabaseManager
 {
-    /// <summary>Whether the account may use the code now. When it may not, the player is to be told why.</summary>
-    public bool CheckGiftcode(string username, string code, out GiftcodeReward reward, out string errorMsg)
-    {
-        (reward, errorMsg) =
-            username == "" || code == ""
-                ? (default, "Lỗi dữ liệu đầu vào.")
-                : Try("[Giftcode] Lỗi kết nối DB: ", db => Check(db, username, code))
-                    .Or((default, "Không thể kết nối đến máy chủ cơ sở dữ liệu."));
-        return errorMsg == "";
-    }
+    public const string GiftcodeLabel = "[Giftcode] Lỗi kết nối DB: ";
 
     /// <summary>
-    /// Records the use of a code, within the transaction that stores the rewarded account row. It may run again
-    /// after a failure that went through all the same, so a use that is already stored is not counted twice.
+    /// Whether the account may use the code, as the tables stand: its reward, or why not. Asked on a worker; the use is
+    /// only taken, within its limit, by <see cref="ClaimGiftcode"/>.
     /// </summary>
-    public static void RecordGiftcodeUse(SqlSession db, string username, string code)
+    public (GiftcodeReward Reward, string Refusal) CheckGiftcode(string username, string code) =>
+        username == "" || code == ""
+            ? (default, "Lỗi dữ liệu đầu vào.")
+            : Try(GiftcodeLabel, db => Check(db, username, code))
+                .Or((default, "Không thể kết nối đến máy chủ cơ sở dữ liệu."));
+
+    /// <summary>
+    /// Takes a use of the code for the account, within the transaction that stores the rewarded account row. The
+    /// write keeps the limits itself: a use that the account already has, or one past the code's last, rolls the whole
+    /// write back with <see cref="WriteRefused"/>, whoever checked what before.
+    /// </summary>
+    /// <param name="usedUp">Set when the code had no use left, rather than the account having used it.</param>
+    public static void ClaimGiftcode(SqlSession db, string username, string code, out bool usedUp)
     {
-        if (db.Execute($"INSERT IGNORE INTO user_giftcodes (username, code) VALUES ({username}, {code})") > 0)
-            db.Execute($"UPDATE giftcodes SET current_uses = current_uses + 1 WHERE code = {code}");
+        usedUp = false;
+        if (db.Execute($"INSERT IGNORE INTO user_giftcodes (username, code) VALUES ({username}, {code})") == 0)
+            throw new WriteRefused();
+        usedUp =
+            db.Execute(
+                $"UPDATE giftcodes SET current_uses = current_uses + 1 WHERE code = {code} AND (max_uses <= 0 OR current_uses < max_uses)"
+            ) == 0;
+        if (usedUp)
+            throw new WriteRefused();
     }
 
     static (GiftcodeReward Reward, string Refusal) Check(SqlSession db, string username, string code)

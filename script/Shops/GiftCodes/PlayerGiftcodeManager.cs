@@ -13,16 +13,30 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
     [ServerCall(0)]
     void CmdRedeemGiftcode(string code)
     {
-        if (Player.accountUsername == "")
+        var user = Player.accountUsername;
+        if (user == "")
             ToOwner.TargetReceiveGiftcodeResponse(false, "Không thể xác thực thông tin người chơi.");
-        else if (DatabaseManager.Instance is not { } database)
+        else if (DatabaseManager.Instance is null)
             ToOwner.TargetReceiveGiftcodeResponse(false, "Máy chủ đang gặp sự cố kết nối Database.");
         else if (usedHere.Contains(code))
             ToOwner.TargetReceiveGiftcodeResponse(false, "Bạn đã sử dụng mã quà tặng này rồi.");
-        else if (database.CheckGiftcode(Player.accountUsername, code, out var reward, out var refusal))
-            ToOwner.TargetReceiveGiftcodeResponse(true, Grant(code, reward));
         else
+            Player.Ask(
+                DatabaseManager.GiftcodeLabel,
+                database => database.CheckGiftcode(user, code),
+                found => Redeem(code, found.Reward, found.Refusal)
+            );
+    }
+
+    /// <summary>The answer to a code that was looked up: refused, or paid once its use and the wallet are stored.</summary>
+    void Redeem(string code, GiftcodeReward reward, string refusal)
+    {
+        if (refusal != "")
             ToOwner.TargetReceiveGiftcodeResponse(false, refusal);
+        else if (usedHere.Contains(code))
+            ToOwner.TargetReceiveGiftcodeResponse(false, "Bạn đã sử dụng mã quà tặng này rồi.");
+        else if (Grant(code, reward) is { } granted)
+            ToOwner.TargetReceiveGiftcodeResponse(true, granted);
     }
 
     [TargetCall(1)]
@@ -34,30 +48,45 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
             Log.Warning($"[Giftcode] {(isSuccess ? "Thành công" : "Thất bại")}: {L.Hien(message)}");
     }
 
-    /// <summary>Pays the reward, and gives the text that lists it. The use and the wallet are stored in one write.</summary>
-    string Grant(string code, GiftcodeReward reward)
+    /// <summary>
+    /// Pays the reward and gives the text that lists it, once the use and the wallet are stored in one write; null after
+    /// telling the player why nothing was paid. The experience follows the stored write, as it is not undone so simply.
+    /// </summary>
+    string? Grant(string code, GiftcodeReward reward)
     {
+        var (coins, diamonds) = (Math.Max(0, reward.coins), Math.Max(0, reward.diamonds));
+        var before = (Player.coins.Value, Player.diamonds.Value);
+        Player.AddCoins(coins);
+        Player.AddDiamonds(diamonds);
+        var (user, usedUp) = (Player.accountUsername, false);
+        if (
+            !Player.TrySaveToDatabaseNowWith(DatabaseManager.GiftcodeLabel, db =>
+                DatabaseManager.ClaimGiftcode(db, user, code, out usedUp)
+            )
+        )
+        {
+            Player.SpendCoins(Player.coins.Value - before.Item1);
+            Player.SpendDiamonds(Player.diamonds.Value - before.Item2);
+            ToOwner.TargetReceiveGiftcodeResponse(
+                false,
+                usedUp ? "Mã quà tặng này đã hết lượt sử dụng." : "Không thể kết nối đến máy chủ cơ sở dữ liệu."
+            );
+            return null;
+        }
         usedHere.Add(code);
         List<string> lines = ["Thành công! Bạn nhận được:\n"];
-        if (reward.coins > 0)
-        {
-            Player.AddCoins(reward.coins);
-            lines.Add(L.S("- {0} Xu\n", reward.coins));
-        }
-        if (reward.diamonds > 0)
-        {
-            Player.AddDiamonds(reward.diamonds);
-            lines.Add(L.S("- {0} Kim Cương\n", reward.diamonds));
-        }
+        if (coins > 0)
+            lines.Add(L.S("- {0} Xu\n", coins));
+        if (diamonds > 0)
+            lines.Add(L.S("- {0} Kim Cương\n", diamonds));
         if (reward.xp > 0)
         {
             Player.AddXP(reward.xp);
+            Player.SaveToDatabaseSoon();
             lines.Add(L.S("- {0} Kinh Nghiệm\n", reward.xp));
         }
         if (reward.message != "")
             lines.Add(L.S("\nLời nhắn: {0}", reward.message));
-        var user = Player.accountUsername;
-        Player.SaveToDatabaseNowWith(db => DatabaseManager.RecordGiftcodeUse(db, user, code));
         return L.Join(lines);
     }
 }

@@ -20,30 +20,36 @@ public sealed partial class YearlyHonorManager : NetSingleton<YearlyHonorManager
     static int DisplayedYear(TimeManager clock) =>
         clock.currentMonth.Value == 1 ? Math.Max(1, clock.currentYear.Value - 1) : clock.currentYear.Value;
 
+    const string TopLabel = "[YearlyHonor] Bảng vinh danh: ";
+
     [ServerCall(0, AnyConnection = true)]
     void RequestTopDataServerRpc(int tabIndex, NetConnection sender)
     {
-        if (TimeManager.Instance is not { } clock || DatabaseManager.Instance is not { } database)
+        if (TimeManager.Instance is not { } clock || PlayerStats.GetPlayerStatsOfConnection(sender) is not { } player)
             return;
         var year = clock.currentYear.Value;
         var to = To(sender);
         switch (tabIndex)
         {
             case 0:
-                to.TargetReceiveSpringTop(database.GetSpringTop10(year));
+                player.Ask(TopLabel, database => database.GetSpringTop10(year), to.TargetReceiveSpringTop);
                 break;
             case 1:
-                to.TargetReceiveSummerTop(database.GetSummerTop10(year));
+                player.Ask(TopLabel, database => database.GetSummerTop10(year), to.TargetReceiveSummerTop);
                 break;
             case 2:
-                to.TargetReceiveAutumnTop(database.GetAutumnTop10(year));
+                player.Ask(TopLabel, database => database.GetAutumnTop10(year), to.TargetReceiveAutumnTop);
                 break;
             case 3:
-                to.TargetReceiveWinterTop(database.GetWinterTop10(year));
+                player.Ask(TopLabel, database => database.GetWinterTop10(year), to.TargetReceiveWinterTop);
                 break;
             case YearTab:
                 var shown = DisplayedYear(clock);
-                to.TargetReceiveYearlyTop(database.GetYearlyTop10(shown), shown);
+                player.Ask(
+                    TopLabel,
+                    database => database.GetYearlyTop10(shown),
+                    rows => to.TargetReceiveYearlyTop(rows, shown)
+                );
                 break;
         }
     }
@@ -51,11 +57,7 @@ public sealed partial class YearlyHonorManager : NetSingleton<YearlyHonorManager
     [ServerCall(1, AnyConnection = true)]
     void RequestClaimYearlyRewardServerRpc(NetConnection sender)
     {
-        if (
-            PlayerStats.GetPlayerStatsOfConnection(sender) is not { } player
-            || TimeManager.Instance is not { } clock
-            || DatabaseManager.Instance is not { } database
-        )
+        if (PlayerStats.GetPlayerStatsOfConnection(sender) is not { } player || TimeManager.Instance is not { } clock)
             return;
         var year = clock.currentYear.Value - 1;
         if (
@@ -63,7 +65,13 @@ public sealed partial class YearlyHonorManager : NetSingleton<YearlyHonorManager
             || player.Refuse(clock.currentYear.Value < 2, "Năm đầu tiên chưa có dữ liệu tổng kết!")
         )
             return;
-        var row = database.GetYearlyTop10(year).Find(entry => entry.username == player.accountUsername);
+        player.Ask(TopLabel, database => database.GetYearlyTop10(year), top => Claim(player, To(sender), top, year));
+    }
+
+    /// <summary>Pays the claim by the board as it was read; the claims of this run are known here, whatever is stored.</summary>
+    static void Claim(PlayerStats player, TargetCalls to, List<YearlyTopData> top, int year)
+    {
+        var row = top.Find(entry => entry.username == player.accountUsername);
         if (
             player.Refuse(
                 row == null || row.rank > RewardedRanks,
@@ -84,7 +92,8 @@ public sealed partial class YearlyHonorManager : NetSingleton<YearlyHonorManager
         // The reward and the mark that it was claimed are stored together.
         player.SaveToDatabaseNowWith(session => DatabaseManager.MarkYearlyRewardClaimed(session, user, year));
         player.Notify(L.S("Chúc mừng bạn đã nhận thưởng Top {0} Vinh Danh Cả Năm!", row.rank));
-        To(sender).TargetReceiveYearlyTop(database.GetYearlyTop10(year), year);
+        row.rewardClaimed = true;
+        to.TargetReceiveYearlyTop(top, year);
         var name =
             player.playerName.Value is { Length: > 0 } live ? live
             : row.charName is { Length: > 0 } stored ? stored

@@ -25,6 +25,21 @@ public class BugReportTests : AdminTest
     }
 
     [Fact]
+    public void TwoReportsSentAtOnceForTheLastPlaceFileOne()
+    {
+        for (var i = 1; i < BugReportManager.MAX_PENDING_REPORTS; i++)
+            File($"t{i}", "c");
+        var before = An.Peer.Calls("TargetOnSubmitResult").Count;
+        An.Own<BugReportManager>().Server.CmdSubmitBugReport("a", "c");
+        An.Own<BugReportManager>().Server.CmdSubmitBugReport("b", "c");
+        RunUntil(() => An.Peer.Calls("TargetOnSubmitResult").Count >= before + 2);
+
+        var answers = An.Peer.Calls("TargetOnSubmitResult").Skip(before).Select(call => (bool)call["success"]!);
+        Assert.Equal([false, true], answers.Order());
+        Assert.Equal(BugReportManager.MAX_PENDING_REPORTS, Sql.Scalar<long>("SELECT COUNT(*) FROM bug_reports"));
+    }
+
+    [Fact]
     public void LongTextsAreCutBetweenWholeCharactersAndLongListsAtTheirEnd()
     {
         File(new string('t', 199) + "🌾x", new string('c', 1998) + "🌾x");
@@ -62,6 +77,13 @@ public class BugReportTests : AdminTest
     {
         var before = player.Peer.Calls().Count;
         send(player.Own<BugReportManager>().Server);
+        // The answer comes once a worker has asked the database: a refusal, or a list and its end.
+        RunUntil(() =>
+            player
+                .Peer.Calls()
+                .Skip(before)
+                .Any(call => call.Name is "TargetOnSubmitResult" or "TargetFinishedLoadReports")
+        );
         Step();
         return [.. player.Peer.Calls().Skip(before)];
     }

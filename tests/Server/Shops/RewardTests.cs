@@ -15,13 +15,36 @@ public sealed class RewardTests : ServerTest
         Assert.StartsWith("Thành công!", Redeem(Join(), "TET"));
         Assert.Equal("Mã quà tặng này đã hết lượt sử dụng.", Redeem(Join(), "TET"));
         Assert.Equal((70, 0), (an.Stats.coins.Value, an.Stats.diamonds.Value));
+    }
 
-        static string Redeem(TestPlayer player, string code)
-        {
-            player.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode(code);
-            Step();
-            return L.Hien((string?)player.Peer.Calls("TargetReceiveGiftcodeResponse")[^1]["message"]);
-        }
+    [Fact]
+    public void TwoPlayersRedeemingTheLastUseAtOnceGetOneReward()
+    {
+        Sql.Execute("INSERT INTO giftcodes (code, max_uses, coins, diamonds, message) VALUES ('MOT', 1, 0, 9, '')");
+        var (an, binh) = (Join(), Join());
+        an.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("MOT");
+        binh.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("MOT");
+        RunUntil(() => Answers(an).Count > 0 && Answers(binh).Count > 0);
+
+        var (won, lost) = an.Stats.diamonds.Value > 0 ? (an, binh) : (binh, an);
+        Assert.StartsWith("Thành công!", L.Hien(Answers(won)[0]));
+        Assert.Equal("Mã quà tặng này đã hết lượt sử dụng.", L.Hien(Answers(lost)[0]));
+        Assert.Equal((9, 0), (won.Stored.Diamonds, lost.Stored.Diamonds));
+        Assert.Equal((9, 0), (won.Stats.diamonds.Value, lost.Stats.diamonds.Value));
+        Assert.Equal(1L, Sql.Scalar<long>("SELECT current_uses FROM giftcodes WHERE code = 'MOT'"));
+        Assert.Equal(1L, Sql.Scalar<long>("SELECT COUNT(*) FROM user_giftcodes WHERE code = 'MOT'"));
+    }
+
+    static List<string> Answers(TestPlayer player) =>
+        [.. player.Peer.Calls("TargetReceiveGiftcodeResponse").Select(call => (string)call["message"]!)];
+
+    /// <summary>The answer to a code, which comes once the worker has looked it up and its use is stored.</summary>
+    static string Redeem(TestPlayer player, string code)
+    {
+        var before = Answers(player).Count;
+        player.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode(code);
+        RunUntil(() => Answers(player).Count > before);
+        return L.Hien(Answers(player)[^1]);
     }
 
     [Fact]

@@ -6,8 +6,9 @@ public sealed class YearlyHonorTests : ServerTest
 
     static string Claim(TestPlayer player)
     {
+        var before = player.Notices.Count;
         player.Peer.View(Honors)!.Server.RequestClaimYearlyRewardServerRpc();
-        Step();
+        RunUntil(() => player.Notices.Count > before);
         return player.Notices[^1];
     }
 
