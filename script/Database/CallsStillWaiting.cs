@@ -16,9 +16,6 @@ static class CallsStillWaiting
         "TownManager.DonateToProjectServerRpc",
         "PrisonWardenNPC.RequestPlayDiceGameServerRpc",
         "PlayerStats.SellItemServerRpc",
-        "PetArenaManager.CmdRegisterForArena",
-        "PetArenaManager.CmdClaimArenaReward",
-        "PlayerStats.CmdRequestArenaData",
         "AnimalAI.InteractAnimalServerRpc",
         // The village's election.
         "FarmElectionManager.CastVoteServerRpc",
@@ -51,28 +48,6 @@ static class CallsStillWaiting
         "PlayerStats.CmdTcDoiRuby",
         // Bug reports, filed and read by their players.
         // The festivals' points and shops, the wanderer's requests and the pet dungeon, whose tables are their own.
-        "PlayerSuKien.CmdSkGoi",
-        "PlayerSuKien.CmdSkGop",
-        "PlayerSuKien.CmdSkXin",
-        "PlayerSuKien.CmdSkTreo",
-        "PlayerSuKien.CmdSkHaiLoc",
-        "PlayerSuKien.CmdSkDoi",
-        "PlayerSuKien.CmdSkAdmin",
-        "PlayerSpringEvent.CmdRequestPoints",
-        "PlayerSpringEvent.CmdBuySpringItem",
-        "PlayerSpringEvent.CmdSubmitFlowers",
-        "PlayerSummerEvent.CmdSubmitFoods",
-        "PlayerSummerEvent.CmdRequestMyRank",
-        "PlayerSummerEvent.CmdRequestTop10",
-        "PlayerAutumnEvent.CmdClaimReward",
-        "PlayerAutumnEvent.CmdSubmitFish",
-        "PlayerAutumnEvent.CmdRequestMyRank",
-        "PlayerAutumnEvent.CmdRequestTop10",
-        "PlayerWinterEvent.CmdSubmitGiftBoxServerRpc",
-        "PlayerWinterEvent.CmdBuyWinterShopItem",
-        "PlayerWinterEvent.CmdRequestMyPoints",
-        "PlayerWanderer.CmdRequestInfo",
-        "PlayerWanderer.CmdAcceptQuest",
         "PlayerStats.CmdHamNgucBatDau",
         "PlayerStats.CmdHamNgucXinBxh",
         "PlayerStats.CmdHamNgucMuaLuot",
@@ -80,6 +55,8 @@ static class CallsStillWaiting
         // An admin's, which nobody else can send. Settling a football round writes the tournament's rows, and makes the
         // next round's matches, whose numbers the database gives, as the rounds of the day do.
         "PlayerFam.CmdFbAdminSimulate",
+        // Ending the Lunar New Year reads its whole ranking to mail the prizes.
+        "PlayerSuKien.CmdSkAdmin",
         "PlayerStats.CmdAdminBanAccount",
         "PlayerStats.CmdAdminCheckIp",
         "PlayerStats.CmdAdminQuetLaiSoThe",

@@ -21,7 +21,11 @@ public sealed partial class PlayerSuKien
 
     bool SkSanSang()
     {
-        SuKienTet.DamBao();
+        if (!SuKienTet.DaNapHoacDoc())
+        {
+            Player.Notify(L.S(ChuaDoc));
+            return false;
+        }
         if (SuKienTet.DangChay)
             return true;
         Player.Notify(L.S("Sự kiện Tết chưa diễn ra hoặc đã kết thúc."));
@@ -259,18 +263,31 @@ public sealed partial class PlayerSuKien
     {
         if (SkChanSpam(0.5))
             return;
-        SuKienTet.DamBao();
+        if (!SuKienTet.DaNapHoacDoc())
+        {
+            Player.Notify(L.S(ChuaDoc));
+            return;
+        }
         SkGuiTrangThai();
         SkGuiThongTin(kemTop);
     }
 
-    /// <summary>Sends the player's own figures, and the head of the ranking when asked.</summary>
+    /// <summary>
+    /// Sends the player's own figures, and the head of the ranking when asked, once his row and the ranking have been
+    /// read.
+    /// </summary>
     public void SkGuiThongTin(bool kemTop)
     {
-        if (Owner == null || !SuKienTet.DangChay || SuKienTet.LayNguoi(Player) is not { } row)
+        if (Owner == null || !SuKienTet.DangChay)
+            return;
+        SuKienTet.NapNguoi(Player, row => SuKienTet.Top100(bang => GuiThongTin(row, bang, kemTop)));
+    }
+
+    void GuiThongTin(DatabaseManager.SuKienNguoiDb row, List<DatabaseManager.SuKienDongTop> bang, bool kemTop)
+    {
+        if (!this.IsAlive() || Owner == null || !SuKienTet.DangChay)
             return;
         var hom = SuKienTetConfig.NgayVN(SuKienTetConfig.BayGioUnix, Cfg.gioLechNgay);
-        var bang = SuKienTet.Top100();
         var hang =
             bang.FindIndex(line => string.Equals(line.user, Player.accountUsername, StringComparison.OrdinalIgnoreCase))
             + 1;

@@ -15,6 +15,9 @@ public sealed partial class PlayerSuKien : PlayerFeature
             SuKienTet.DamBao();
             var sk = player.Get<PlayerSuKien>();
             sk?.SkGuiTrangThai();
+            // The player's row is read now, so that it is there by his first call.
+            if (SuKienTet.DangChay)
+                SuKienTet.NapNguoi(player);
             // While the state is unknown, nobody can tell whether these items are still the event's.
             if (SuKienTet.DaNap && !SuKienTet.DangChay)
                 sk?.SkDonDoTet(bao: false);

@@ -40,7 +40,10 @@ public static partial class SuKienTet
     static void Reset()
     {
         (Dot, KetThuc, TongLoc, trangThai, daNap, tongLocBan, topHan) = (0, 0, 0, 0, false, false, 0);
+        (dangDocTrangThai, lanChay) = (false, lanChay + 1);
         nguoi.Clear();
+        dangDoc.Clear();
+        choTop.Clear();
         topNho = [];
         SuKienTetServer.DatLaiNhac();
     }
@@ -51,7 +54,43 @@ public static partial class SuKienTet
         if (daNap || Db is not { } db)
             return;
         SuKienTetServer.DamBao();
-        var doc = db.SuKienDocTrangThai(MA);
+        ApDung(db.SuKienDocTrangThai(MA));
+    }
+
+    static bool dangDocTrangThai;
+
+    /// <summary>
+    /// For a player's call: the state has been read, or a worker is asked to read it and the call is to be tried again.
+    /// </summary>
+    public static bool DaNapHoacDoc()
+    {
+        if (daNap || Db is not { } db)
+            return daNap;
+        SuKienTetServer.DamBao();
+        if (!dangDocTrangThai)
+        {
+            dangDocTrangThai = true;
+            var lan = lanChay;
+            Loop.InBackground(
+                () => db.SuKienDocTrangThai(MA),
+                doc =>
+                {
+                    if (lan != lanChay)
+                        return;
+                    dangDocTrangThai = false;
+                    if (!daNap)
+                        ApDung(doc);
+                }
+            );
+        }
+        return false;
+    }
+
+    /// <summary>Tells the reads of an earlier server in this process from the current one's.</summary>
+    static int lanChay;
+
+    static void ApDung(DbResult<DatabaseManager.SuKienTrangThaiDb?> doc)
+    {
         // A failed read is not an event that never started: the next call reads again.
         if (doc.Failed)
             return;
@@ -61,19 +100,63 @@ public static partial class SuKienTet
         Log.Info($"[Sự Kiện Tết] Nạp trạng thái: chạy={trangThai == 1}, đợt={Dot}, hết={KetThuc}, lộc={TongLoc}");
     }
 
-    /// <summary>The player's row of the running edition; null when it cannot be read now.</summary>
+    /// <summary>By account whose row is being read, when the read began and what waits to run on it.</summary>
+    static readonly Dictionary<string, (double Tu, List<Action<DatabaseManager.SuKienNguoiDb>> Cho)> dangDoc = new(
+        StringComparer.OrdinalIgnoreCase
+    );
+
+    /// <summary>A read that has not answered in this long was never asked (too fast, a busy server) and is asked again.</summary>
+    const double GiayChoDoc = 10;
+
+    /// <summary>The player's row of the running edition; null until it has been read, which this asks a worker for.</summary>
     public static DatabaseManager.SuKienNguoiDb? LayNguoi(PlayerStats? player)
     {
-        if (player == null || player.accountUsername is not { Length: > 0 } user || Db is not { } db || Dot <= 0)
+        if (player == null || player.accountUsername is not { Length: > 0 } user || Db == null || Dot <= 0)
             return null;
         if (!nguoi.TryGetValue(user, out var row))
         {
-            if (db.SuKienDocNguoi(MA, Dot, user) is not { } read)
-                return null;
-            nguoi[user] = row = read;
+            NapNguoi(player);
+            return null;
         }
         row.ten = player.playerName.Value;
         return row;
+    }
+
+    /// <summary>Reads the player's row on a worker, once at a time, and keeps it; then runs what waited on it.</summary>
+    public static void NapNguoi(PlayerStats player, Action<DatabaseManager.SuKienNguoiDb>? sau = null)
+    {
+        if (player.accountUsername is not { Length: > 0 } user || Db == null || Dot <= 0)
+            return;
+        if (nguoi.TryGetValue(user, out var known))
+        {
+            sau?.Invoke(known);
+            return;
+        }
+        if (dangDoc.TryGetValue(user, out var reading) && Clock.RealSeconds - reading.Tu < GiayChoDoc)
+        {
+            if (sau != null)
+                reading.Cho.Add(sau);
+            return;
+        }
+        List<Action<DatabaseManager.SuKienNguoiDb>> waiting = sau == null ? [] : [sau];
+        dangDoc[user] = (Clock.RealSeconds, waiting);
+        var dot = Dot;
+        player.Ask(
+            "[Sự Kiện Tết] ",
+            db => db.SuKienDocNguoi(MA, dot, user),
+            read =>
+            {
+                if (dangDoc.TryGetValue(user, out var mine) && mine.Cho == waiting)
+                    dangDoc.Remove(user);
+                // An edition that began or closed meanwhile has rows of its own.
+                if (dot != Dot || trangThai != 1 || read is null)
+                    return;
+                if (!nguoi.TryGetValue(user, out var row))
+                    nguoi[user] = row = read;
+                foreach (var next in waiting)
+                    next(row);
+            }
+        );
     }
 
     /// <summary>
@@ -103,13 +186,40 @@ public static partial class SuKienTet
             GuiTrangThaiChoMoiNguoi();
     }
 
-    /// <summary>The hundred with the most luck, read again at most once a minute unless a row has changed.</summary>
-    public static List<DatabaseManager.SuKienDongTop> Top100()
+    /// <summary>The hundred with the most luck, as last read.</summary>
+    public static List<DatabaseManager.SuKienDongTop> Top100() => topNho;
+
+    static readonly List<Action<List<DatabaseManager.SuKienDongTop>>> choTop = [];
+
+    /// <summary>
+    /// Hands over the hundred with the most luck, read again on a worker at most once a minute unless a row has
+    /// changed; those who ask while it is being read are all answered by that read.
+    /// </summary>
+    public static void Top100(Action<List<DatabaseManager.SuKienDongTop>> sau)
     {
         if (Db is not { } db || Dot <= 0 || Clock.RealSeconds < topHan)
-            return topNho;
-        topHan = Clock.RealSeconds + 60;
-        return topNho = db.SuKienDocTop(MA, Dot, 1, 100);
+        {
+            sau(topNho);
+            return;
+        }
+        choTop.Add(sau);
+        if (choTop.Count > 1)
+            return;
+        var (dot, lan) = (Dot, lanChay);
+        Loop.InBackground(
+            () => db.SuKienDocTop(MA, dot, 1, 100),
+            bang =>
+            {
+                if (lan != lanChay)
+                    return;
+                if (dot == Dot)
+                    (topNho, topHan) = (bang, Clock.RealSeconds + 60);
+                var cho = choTop.ToList();
+                choTop.Clear();
+                foreach (var tiep in cho)
+                    tiep(topNho);
+            }
+        );
     }
 
     public static void GuiTrangThaiChoMoiNguoi()

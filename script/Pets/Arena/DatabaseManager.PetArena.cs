@@ -60,7 +60,10 @@ public sealed partial class DatabaseManager
 
     public const string ArenaLabel = "[DB Arena] Lỗi ghi đăng ký hay phần thưởng: ";
 
-    /// <summary>Stores an entrant in the writer's transaction, so that its fee is stored with it.</summary>
+    /// <summary>
+    /// Stores an entrant in the writer's transaction, so that its fee is stored with it; refused, with
+    /// <paramref name="twice"/> set, when the owner has an entry this month.
+    /// </summary>
     public static void RegisterPetForArena(
         SqlSession db,
         int month,
@@ -76,17 +79,26 @@ public sealed partial class DatabaseManager
         float crit,
         int skillCharge,
         int totalWins,
-        int totalMatches
-    ) =>
-        db.Execute(
+        int totalMatches,
+        out bool twice
+    )
+    {
+        // One entry a month for each owner: the insert itself looks for an earlier one, whoever read what before it.
+        var entered = db.Execute(
             $"""
             INSERT INTO pet_arena_registration (month, year, owner_name, pet_uid, pet_base_id, pet_level,
                 pet_star, pet_hp, pet_atk, pet_def, pet_crit, pet_skill_charge, total_wins_snapshot,
                 total_matches_snapshot)
-            VALUES ({month}, {year}, {ownerName}, {petUid}, {petBaseId}, {level}, {star}, {hp}, {atk},
-                {def}, {crit}, {skillCharge}, {totalWins}, {totalMatches})
+            SELECT {month}, {year}, {ownerName}, {petUid}, {petBaseId}, {level}, {star}, {hp}, {atk},
+                {def}, {crit}, {skillCharge}, {totalWins}, {totalMatches} FROM DUAL
+            WHERE NOT EXISTS (SELECT 1 FROM pet_arena_registration
+                WHERE year = {year} AND month = {month} AND owner_name = {ownerName})
             """
         );
+        twice = entered == 0;
+        if (twice)
+            throw new WriteRefused();
+    }
 
     public bool IsRegisteredForArena(int month, int year, string ownerName) =>
         Try("[DB Arena] Lỗi kiểm tra đăng ký: ", db =>

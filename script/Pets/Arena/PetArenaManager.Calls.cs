@@ -27,14 +27,20 @@ public sealed partial class PetArenaManager
             )
         )
             return;
-        if (
-            Fail(
-                player,
-                Database!.IsRegisteredForArena(month, year, name),
-                $"[Arena] {name} fail reg: already registered",
-                "Bạn đã đăng ký tháng này rồi!"
-            )
-        )
+        player.Ask(
+            DatabaseManager.ArenaLabel,
+            database => database.IsRegisteredForArena(month, year, name),
+            registered => Register(player, pets, sender, month, year, registered)
+        );
+    }
+
+    const string AlreadyRegistered = "Bạn đã đăng ký tháng này rồi!";
+
+    /// <summary>The registration, once it is known whether the player has one; the write keeps to one a month itself.</summary>
+    void Register(PlayerStats player, PlayerPetManager pets, NetConnection sender, int month, int year, bool registered)
+    {
+        var name = player.playerName.Value;
+        if (Fail(player, registered, $"[Arena] {name} fail reg: already registered", AlreadyRegistered))
             return;
         if (
             Fail(
@@ -82,6 +88,7 @@ public sealed partial class PetArenaManager
         var (wins, matches, charge) = (pet.totalWins, pet.totalMatches, species!.requiredSkillCharge);
         player.SpendDiamonds(registrationFee);
         // The place and its fee are stored together, or neither is.
+        var twice = false;
         var stored = player.TrySaveToDatabaseNowWith(DatabaseManager.ArenaLabel, db =>
             DatabaseManager.RegisterPetForArena(
                 db,
@@ -98,13 +105,14 @@ public sealed partial class PetArenaManager
                 Crit,
                 charge,
                 wins,
-                matches
+                matches,
+                out twice
             )
         );
         if (!stored)
         {
             player.AddDiamonds(registrationFee);
-            player.Notify("Lỗi đăng ký. Đã hoàn lại Kim Cương.");
+            player.Notify(twice ? AlreadyRegistered : "Lỗi đăng ký. Đã hoàn lại Kim Cương.");
         }
         else
         {
@@ -131,17 +139,29 @@ public sealed partial class PetArenaManager
             return;
         var (day, month, year) = Today!.Value;
         var name = player.playerName.Value;
-        var db = Database!;
         if (player.Refuse(day <= 25, "Chưa đến giai đoạn nhận thưởng (ngày 26–30)!"))
             return;
-        if (player.Refuse(!db.IsRegisteredForArena(month, year, name), "Bạn không tham gia Đấu Trường tháng này."))
+        player.Ask(
+            DatabaseManager.ArenaLabel,
+            db =>
+                (
+                    Registered: db.IsRegisteredForArena(month, year, name),
+                    Claimed: db.GetArenaRegistrations(month, year)
+                        .Any(reg => reg.ownerName == name && reg.hasClaimedReward),
+                    Rank: db.GetPlayerArenaRank(month, year, name)
+                ),
+            found => Claim(player, sender, month, year, found.Registered, found.Claimed, found.Rank)
+        );
+    }
+
+    /// <summary>The claim, by the entry as it was read; the claims of this run are known here, whatever is stored.</summary>
+    void Claim(PlayerStats player, NetConnection sender, int month, int year, bool registered, bool claimed, int rank)
+    {
+        var name = player.playerName.Value;
+        if (player.Refuse(!registered, "Bạn không tham gia Đấu Trường tháng này."))
             return;
-        bool claimed =
-            claimedNow.Contains((month, year, name))
-            || db.GetArenaRegistrations(month, year).Any(reg => reg.ownerName == name && reg.hasClaimedReward);
-        if (player.Refuse(claimed, "Bạn đã nhận thưởng rồi!"))
+        if (player.Refuse(claimed || claimedNow.Contains((month, year, name)), "Bạn đã nhận thưởng rồi!"))
             return;
-        int rank = db.GetPlayerArenaRank(month, year, name);
         if (player.Refuse(rank < 1, "Chưa chốt được hạng của bạn, thử lại sau!"))
             return;
         if (TimMoc(rank) is not { } tier)
@@ -211,8 +231,12 @@ public sealed partial class PlayerStats
     [ServerCall(1304)]
     void CmdRequestArenaData(int month, int year)
     {
-        if (DatabaseManager.Instance != null)
-            ToOwner.TargetReceiveArenaData(PetArenaManager.DataFor(playerName.Value, month, year));
+        var name = playerName.Value;
+        this.Ask(
+            DatabaseManager.ArenaLabel,
+            _ => PetArenaManager.DataFor(name, month, year),
+            ToOwner.TargetReceiveArenaData
+        );
     }
 
     [TargetCall(1305)]

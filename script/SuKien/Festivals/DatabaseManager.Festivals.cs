@@ -214,14 +214,25 @@ public sealed partial class DatabaseManager
     }
 
     /// <summary>Takes this year's points off a festival's row in a transaction of the caller's, which holds what they bought.</summary>
-    public static void TakeFestivalPoints(SqlSession db, bool winter, string username, int points, int year)
+    public static void TakeFestivalPoints(
+        SqlSession db,
+        bool winter,
+        string username,
+        int points,
+        int year,
+        out bool tooFew
+    )
     {
         SqlText table = SqlText.Name(winter ? "winter_event_points" : "spring_event_points");
-        db.Execute(
-            $"""
-            UPDATE {table} SET points = points - {points}
-            WHERE username = {username} AND last_year_participated = {year} AND points >= {points}
-            """
-        );
+        tooFew =
+            points > 0
+            && db.Execute(
+                $"""
+                UPDATE {table} SET points = points - {points}
+                WHERE username = {username} AND last_year_participated = {year} AND points >= {points}
+                """
+            ) == 0;
+        if (tooFew)
+            throw new WriteRefused();
     }
 }

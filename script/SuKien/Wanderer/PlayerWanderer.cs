@@ -14,8 +14,19 @@ public sealed partial class PlayerWanderer : PlayerFeature
     [ServerCall(0)]
     void CmdRequestInfo()
     {
-        if (WandererManager.Instance != null && DatabaseManager.Instance != null)
+        if (Loaded() != null)
             SendInfo();
+    }
+
+    /// <summary>The errand, or null after telling the player that it has not been read yet.</summary>
+    WandererManager? Loaded()
+    {
+        if (DatabaseManager.Instance == null)
+            return null;
+        if (WandererManager.Instance is { } manager)
+            return manager;
+        Player.Notify(WandererManager.NotReadYet);
+        return null;
     }
 
     public void SendInfo()
@@ -44,10 +55,10 @@ public sealed partial class PlayerWanderer : PlayerFeature
     }
 
     [ServerCall(1)]
-    void CmdAcceptQuest() => WandererManager.Instance?.ServerAcceptQuest(this);
+    void CmdAcceptQuest() => Loaded()?.ServerAcceptQuest(this);
 
     [ServerCall(2)]
-    void CmdCompleteQuest(int rewardType) => WandererManager.Instance?.ServerCompleteQuest(this, rewardType);
+    void CmdCompleteQuest(int rewardType) => Loaded()?.ServerCompleteQuest(this, rewardType);
 
     public void SendResult(bool ok, string message, bool refreshInfo) =>
         ToOwner.TargetResult(

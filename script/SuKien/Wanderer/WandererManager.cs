@@ -14,15 +14,38 @@ public sealed class WandererManager
     public string accepter = "";
     long deadline;
 
+    /// <summary>
+    /// The errand once it has been read; null until then. The first use starts the read on a worker, so that no call
+    /// waits for it: the calls that come before it is done are told to try again.
+    /// </summary>
     public static WandererManager? Instance
     {
         get
         {
-            if (instance != null || DatabaseManager.Instance is not { } db)
-                return instance;
-            var read = db.LoadWandererQuest();
-            if (read.Failed)
-                return null;
+            if (instance == null && !reading && DatabaseManager.Instance is { } db)
+                Read(db);
+            return instance;
+        }
+    }
+
+    public const string NotReadYet = "Máy chủ chưa đọc xong dữ liệu sự kiện, thử lại sau vài giây.";
+
+    static bool reading;
+
+    /// <summary>Tells the reads of an earlier server in this process from the current one's.</summary>
+    static int serverRun;
+
+    static void Read(DatabaseManager db)
+    {
+        reading = true;
+        var run = serverRun;
+        Loop.InBackground(db.LoadWandererQuest, read =>
+        {
+            if (run != serverRun)
+                return;
+            reading = false;
+            if (read.Failed || instance != null)
+                return;
             instance = new WandererManager();
             if (read.Value is { } row)
                 (
@@ -34,15 +57,14 @@ public sealed class WandererManager
                 ) = (row.Item, row.Amount, row.Gold, row.Accepter, row.Deadline);
             if (!instance.HasQuest)
                 instance.OfferNew();
-            return instance;
-        }
+        });
     }
 
     static WandererConfig Cfg => WandererConfig.Lay();
 
     // A server started again in the same process reads the request again.
     [StartUp(StartUpStage.BeforeFirstScene)]
-    static void Reset() => instance = null;
+    static void Reset() => (instance, reading, serverRun) = (null, false, serverRun + 1);
 
     public bool HasQuest => questItemName != "";
 

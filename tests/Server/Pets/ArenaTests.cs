@@ -22,16 +22,20 @@ public sealed class ArenaTests : ServerTest
         return player;
     }
 
-    static void Register(TestPlayer player)
+    /// <summary>Sends the registration that many times in one frame, and waits for as many answers.</summary>
+    static void Register(TestPlayer player, int times = 1)
     {
-        player.Peer.First<PetArenaManager>().Server.CmdRegisterForArena();
-        Step();
+        var before = player.Notices.Count;
+        for (var i = 0; i < times; i++)
+            player.Peer.First<PetArenaManager>().Server.CmdRegisterForArena();
+        RunUntil(() => player.Notices.Count >= before + times);
     }
 
     static void Claim(TestPlayer player)
     {
+        var before = player.Notices.Count;
         player.Peer.First<PetArenaManager>().Server.CmdClaimArenaReward();
-        Step();
+        RunUntil(() => player.Notices.Count > before);
     }
 
     [Fact]
@@ -45,8 +49,7 @@ public sealed class ArenaTests : ServerTest
         Assert.Equal("Bạn chưa có thú cưng đang đi theo!", petless.Notices[^1]);
 
         var an = Entrant(diamonds: 120);
-        Register(an);
-        Register(an);
+        Register(an, times: 2);
         Assert.Equal(["Đăng ký thành công! Phí: 50 Kim Cương.", "Bạn đã đăng ký tháng này rồi!"], an.Notices[^2..]);
         Assert.Equal(70, an.Stats.diamonds.Value);
         var reg = Database.GetArenaRegistrations(Month.Month, Month.Year).Single();

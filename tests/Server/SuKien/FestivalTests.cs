@@ -18,6 +18,16 @@ public sealed class FestivalTests : ItemsTest
     static (bool, string) Response(TestPlayer player, string call = "TargetReceiveResponse") =>
         player.Peer.Calls(call)[^1] is var last ? (last.Argument<bool>(0), L.Hien(last.Argument<string>(1))) : default;
 
+    /// <summary>Sends a call and waits for one of its answers, which may follow a worker's read of the database.</summary>
+    static void Answered(TestPlayer player, Action send, params string[] answers)
+    {
+        int Count() => answers.Sum(name => player.Peer.Calls(name).Count);
+        var before = Count();
+        send();
+        RunUntil(() => Count() > before);
+        Step();
+    }
+
     [Fact]
     public void TheSeededDrawsAreTheSameEverywhereAndEveryMonth()
     {
@@ -39,14 +49,16 @@ public sealed class FestivalTests : ItemsTest
         var an = JoinWith(Stack(Rose, 3), Stack(Berry, 4));
         var calls = an.Own<PlayerSpringEvent>().Server;
         SetDate(16, 1);
-        calls.CmdSubmitFlowers([Rose], [1]);
-        Step();
+        Answered(an, () => calls.CmdSubmitFlowers([Rose], [1]), "TargetReceiveResponse");
         Assert.Equal((false, "Chưa đến thời gian nộp Hoa (Từ ngày 1-15 Mùa Xuân)."), Response(an));
 
         SetDate(15, 1);
         var worth = SpringEventCore.GetFlowerPoint(Item(Rose).itemName, 3, 1);
-        calls.CmdSubmitFlowers([Item(Rose).itemName.ToUpperInvariant(), Berry, Rose], [2, 4, 5]);
-        Step();
+        Answered(
+            an,
+            () => calls.CmdSubmitFlowers([Item(Rose).itemName.ToUpperInvariant(), Berry, Rose], [2, 4, 5]),
+            "TargetReceiveResponse"
+        );
         Assert.Equal((true, $"Nộp hoa thành công! Bạn nhận được {3 * worth} điểm Mùa Xuân."), Response(an));
         Assert.Equal((0, 4), (Bag(an).Count(Named(Rose)), Bag(an).Count(Named(Berry))));
         Assert.Equal(
@@ -60,8 +72,7 @@ public sealed class FestivalTests : ItemsTest
         );
 
         SetDate(1, 1, 4);
-        calls.CmdRequestPoints();
-        Step();
+        Answered(an, () => calls.CmdRequestPoints(), "TargetReceivePoints");
         Assert.Equal(0, an.Peer.Calls("TargetReceivePoints")[^1].Argument<int>());
     }
 
@@ -74,12 +85,20 @@ public sealed class FestivalTests : ItemsTest
         var month = SpringEventCore.GetRandomShopItems(NPCSpringEventInteraction.LayKhoHang(), 3, 2);
         var offered = month[0];
         var notOffered = NPCSpringEventInteraction.LayKhoHang()!.First(entry => !month.Contains(entry));
-        calls.CmdBuySpringItem(notOffered.itemData!.itemName);
-        Step();
+        Answered(
+            an,
+            () => calls.CmdBuySpringItem(notOffered.itemData!.itemName),
+            "TargetReceiveResponse",
+            "TargetReceiveShopResponse"
+        );
         Assert.Equal((false, "Món này không có trong cửa hàng tháng này!"), Response(an));
 
-        calls.CmdBuySpringItem(offered.itemData!.itemName);
-        Step();
+        Answered(
+            an,
+            () => calls.CmdBuySpringItem(offered.itemData!.itemName),
+            "TargetReceiveResponse",
+            "TargetReceiveShopResponse"
+        );
         Assert.Equal((false, "Không đủ điểm để đổi vật phẩm này."), Response(an));
 
         Sql.Execute(
@@ -87,11 +106,15 @@ public sealed class FestivalTests : ItemsTest
             offered.pricePoints,
             an.Account.User
         );
-        calls.CmdBuySpringItem(offered.itemData.itemName);
-        Step();
+        Answered(
+            an,
+            () => calls.CmdBuySpringItem(offered.itemData!.itemName),
+            "TargetReceiveResponse",
+            "TargetReceiveShopResponse"
+        );
         var reply = an.Peer.Calls("TargetReceiveShopResponse")[^1];
         Assert.Equal(
-            ($"Đổi thành công {offered.quantity}x {offered.itemData.itemName}!", 0),
+            ($"Đổi thành công {offered.quantity}x {offered.itemData!.itemName}!", 0),
             (L.Hien(reply.Argument<string>(1)), reply.Argument<int>(2))
         );
         Assert.Equal(offered.quantity, Bag(an).Count(offered.itemData.StoredName));
@@ -123,27 +146,23 @@ public sealed class FestivalTests : ItemsTest
         var calls = an.Own<PlayerAutumnEvent>().Server;
         SetDate(5, 8);
         an.Stats.coins.Value = 100;
-        calls.CmdBuyTrap(false, 2);
-        Step();
+        Answered(an, () => calls.CmdBuyTrap(false, 2), "TargetReceiveResponse");
         Assert.Equal((false, "Không đủ Xu! Cần 120."), Response(an));
 
         SetDate(15, 9);
-        calls.CmdSubmitFish(["ca_longtong"], [5]);
-        Step();
+        Answered(an, () => calls.CmdSubmitFish(["ca_longtong"], [5]), "TargetReceiveResponse");
         var worth = AutumnEventCore.GetFishPoint(Item(Fish).itemName, 3, 9);
         Assert.Equal((true, $"Nộp cá thành công! Bạn nhận được {3 * worth} điểm Mùa Thu."), Response(an));
 
         SetDate(16, 9);
         Sql.Execute("UPDATE autumn_event_points SET points = 10");
         var coins = an.Stats.coins.Value;
-        calls.CmdClaimReward();
-        Step();
+        Answered(an, () => calls.CmdClaimReward(), "TargetRewardGranted", "TargetReceiveResponse");
         var tier = NPC_AutumnEvent.LayCauHinh()!.topRewards[0];
         Assert.Equal(coins + tier.xuReward, an.Stats.coins.Value);
         Assert.StartsWith("Bạn hạng 1 nhưng mới được 10 điểm — hạng này cần", Response(an).Item2);
         Assert.Single(an.Peer.Calls("TargetRewardGranted"));
-        calls.CmdClaimReward();
-        Step();
+        Answered(an, () => calls.CmdClaimReward(), "TargetRewardGranted", "TargetReceiveResponse");
         Assert.Equal((false, "Bạn đã nhận phần thưởng rồi!"), Response(an));
     }
 
@@ -154,22 +173,19 @@ public sealed class FestivalTests : ItemsTest
         var an = JoinWith(Stack(dish, 3));
         var calls = an.Own<PlayerSummerEvent>().Server;
         SetDate(10, 4);
-        calls.CmdSubmitFoods([dish]);
-        Step();
+        Answered(an, () => calls.CmdSubmitFoods([dish]), "TargetReceivePopup");
         Assert.Equal(
             "Chỉ được nộp món ăn vào Tháng 5.",
             L.Hien(an.Peer.Calls("TargetReceivePopup")[^1].Argument<string>(1))
         );
 
         SetDate(10, 5);
-        calls.CmdSubmitFoods([dish, dish, Berry]);
-        Step();
+        Answered(an, () => calls.CmdSubmitFoods([dish, dish, Berry]), "TargetReceiveMyRank");
         Assert.Equal(
             "Bạn đã nộp thành công 1 món ăn mới!",
             L.Hien(an.Peer.Calls("TargetReceivePopup")[^1].Argument<string>(1))
         );
-        calls.CmdSubmitFoods([dish]);
-        Step();
+        Answered(an, () => calls.CmdSubmitFoods([dish]), "TargetReceiveMyRank");
         Assert.Equal("Thất Bại", an.Peer.Calls("TargetReceivePopup")[^1].Argument<string>(0));
         Assert.Equal(2, Bag(an).Count(Named(dish)));
         var rank = an.Peer.Calls("TargetReceiveMyRank")[^1];
@@ -182,13 +198,11 @@ public sealed class FestivalTests : ItemsTest
         var an = JoinWith(Stack("Hop_QuaLang", 2));
         var calls = an.Own<PlayerWinterEvent>().Server;
         SetDate(24, 9);
-        calls.CmdSubmitGiftBoxServerRpc("Hop_QuaLang");
-        Step();
+        Answered(an, () => calls.CmdSubmitGiftBoxServerRpc("Hop_QuaLang"), "TargetReceiveWinterResponse");
         Assert.Equal((false, "Sự kiện chỉ diễn ra vào Mùa Đông!"), Response(an, "TargetReceiveWinterResponse"));
 
         SetDate(24, 10);
-        calls.CmdSubmitGiftBoxServerRpc("Hop_QuaLang");
-        Step();
+        Answered(an, () => calls.CmdSubmitGiftBoxServerRpc("Hop_QuaLang"), "TargetUpdateWinterPointsLocal");
         var points = an.Peer.Calls("TargetUpdateWinterPointsLocal")[^1].Argument<int>();
         Assert.InRange(points, 1, 10);
         Assert.Equal(
@@ -199,12 +213,10 @@ public sealed class FestivalTests : ItemsTest
         SetDate(25, 10);
         var offer = WinterEventCore.GetRandomShopItems(NPC_WinterEvent.LayKhoHang(), 3, 10)[0];
         var price = WinterEventCore.GiaThangNay(offer.item!.itemName, offer.pointCost, 3, 10);
-        calls.CmdBuyWinterShopItem(offer.item.itemName);
-        Step();
+        Answered(an, () => calls.CmdBuyWinterShopItem(offer.item.itemName), "TargetReceiveWinterResponse");
         Assert.Equal((false, "Không đủ điểm Mùa Đông!"), Response(an, "TargetReceiveWinterResponse"));
         Sql.Execute("UPDATE winter_event_points SET points = ?", price + 1);
-        calls.CmdBuyWinterShopItem(offer.item.itemName);
-        Step();
+        Answered(an, () => calls.CmdBuyWinterShopItem(offer.item.itemName), "TargetReceiveWinterResponse");
         Assert.Equal((true, $"Đổi thành công {offer.item.itemName}!"), Response(an, "TargetReceiveWinterResponse"));
         Assert.Equal(1, an.Peer.Calls("TargetUpdateWinterPointsLocal")[^1].Argument<int>());
     }

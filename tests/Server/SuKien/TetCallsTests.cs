@@ -24,6 +24,24 @@ public sealed class TetCallsTests : ItemsTest
 
     static void Next() => RunFor(1.1);
 
+    /// <summary>
+    /// Sends a call once the player's row has been read, and waits for its notice; the row is read on a worker as he
+    /// logs in.
+    /// </summary>
+    static void Sent(TestPlayer player, Action<PlayerSuKien.ServerCalls> send)
+    {
+        if (SuKienTet.DangChay)
+            RunUntil(() => SuKienTet.LayNguoi(player.Stats) != null);
+        var before = player.Notices.Count;
+        send(Calls(player));
+        RunUntil(() => player.Notices.Count > before);
+        Step();
+    }
+
+    /// <summary>Until the player's figures have been sent again, which follows a read of the ranking.</summary>
+    static void UntilTold(TestPlayer player, int before) =>
+        RunUntil(() => player.Peer.Calls("TargetSkThongTin").Count > before);
+
     [Fact]
     public void WrappingStopsAtTheCapAndAtWhatHealthPaysFor()
     {
@@ -37,8 +55,7 @@ public sealed class TetCallsTests : ItemsTest
         );
         an.Stats.diamonds.Value = 500;
         an.Stats.CurrentHealth = 80.01f;
-        Calls(an).CmdSkGoi(0, 150);
-        Step();
+        Sent(an, calls => calls.CmdSkGoi(0, 150));
         Assert.Equal(
             ["Sức khoẻ chỉ đủ làm 40/100 lần — ăn đồ hồi phục rồi làm tiếp.", "Đã gói 40 Bánh Chưng!"],
             an.Notices[^2..]
@@ -54,8 +71,7 @@ public sealed class TetCallsTests : ItemsTest
     {
         var an = Running(Stack(Rice, 1), Stack(Beans, 5));
         an.Stats.coins.Value = 5000;
-        Calls(an).CmdSkGoi(1, 2);
-        Step();
+        Sent(an, calls => calls.CmdSkGoi(1, 2));
         Assert.Equal("Thiếu 3 Gạo Nếp, 2 Lá Chuối, 15,000 xu để gói 2 Bánh Dày.", an.Notices[^1]);
         Assert.False(an.Peer.Calls("TargetSkGoiXong")[^1].Argument<bool>());
         Assert.Equal((1, 5000), (Count(an, Rice), an.Stats.coins.Value));
@@ -67,8 +83,7 @@ public sealed class TetCallsTests : ItemsTest
         // Twenty-six full slots, the ingredients in three and the cakes in the last: room for three more cakes.
         var an = Running([.. AllBut(4), Stack(Rice, 20), Stack(Banana, 10), Stack(Beans, 10), Stack(Day, 96)]);
         an.Stats.coins.Value = 60000;
-        Calls(an).CmdSkGoi(1, 5);
-        Step();
+        Sent(an, calls => calls.CmdSkGoi(1, 5));
         Assert.Equal("Ba lô đầy: gói được 3/5 Bánh Dày, phần còn lại đã hoàn.", an.Notices[^1]);
         Assert.Equal((99, 30000), (Count(an, Day), an.Stats.coins.Value));
         Assert.Equal((14, 7, 7), (Count(an, Rice), Count(an, Banana), Count(an, Beans)));
@@ -78,29 +93,26 @@ public sealed class TetCallsTests : ItemsTest
     public void CakesBuyPointsAndPointsBuyPrizesAsFarAsTheyGo()
     {
         var an = Running(Stack(Chung, 3));
-        Calls(an).CmdSkGop(0, 10);
-        Step();
+        Sent(an, calls => calls.CmdSkGop(0, 10));
         Assert.Equal("Đã góp 3 Bánh Chưng: +30 điểm (đang có 30).", an.Notices[^1]);
         Next();
-        Calls(an).CmdSkGop(1, 4);
-        Step();
+        Sent(an, calls => calls.CmdSkGop(1, 4));
         Assert.Equal("Bạn không có Bánh Dày.", an.Notices[^1]);
 
-        var bo = JoinWith();
+        var account = Account();
         Sql.Execute(
             "INSERT INTO su_kien_nguoi (ma, dot, username, diem) VALUES ('tet', ?, ?, 1200)",
             SuKienTet.Dot,
-            bo.Account.User
+            account.User
         );
+        var bo = Join(account);
         var mount = SuKienTetConfig.Lay().quay.FindIndex(prize => prize.laThuCuoi);
-        Calls(bo).CmdSkDoi(mount, 5);
-        Step();
+        Sent(bo, calls => calls.CmdSkDoi(mount, 5));
         var prize = Item(SuKienTetConfig.Lay().quay[mount].ten);
         Assert.Equal($"Đã đổi 2 {prize.itemName} (-1000 điểm, còn 200).", bo.Notices[^1]);
         Assert.Equal(2, Count(bo, prize.name));
         Next();
-        Calls(bo).CmdSkDoi(mount, 1);
-        Step();
+        Sent(bo, calls => calls.CmdSkDoi(mount, 1));
         Assert.Equal("Chưa đủ điểm: cần 500, đang có 200.", bo.Notices[^1]);
     }
 
@@ -117,16 +129,18 @@ public sealed class TetCallsTests : ItemsTest
         DatabaseManager.Instance!.XepHangGhi(() => writer.Wait());
         try
         {
-            Calls(an).CmdSkTreo(0, 5000);
-            Step();
+            var told = an.Peer.Calls("TargetSkThongTin").Count;
+            Sent(an, calls => calls.CmdSkTreo(0, 5000));
+            UntilTold(an, told);
             Assert.Equal("Đã treo 3 Lì Xì Đỏ lên cây mai: +6 lộc (tổng 6).", an.Notices[^1]);
             Assert.Equal(pushes + 1, bo.Peer.Calls("TargetSkTrangThai").Count);
             Assert.Equal(1502, bo.Peer.Calls("TargetSkTrangThai")[^1].Argument<long>(3));
             Assert.Equal((6, 1), (Told().Argument<int>(1), Told().Argument<int>(3)));
 
             Next();
-            Calls(an).CmdSkTreo(1, 1);
-            Step();
+            told = an.Peer.Calls("TargetSkThongTin").Count;
+            Sent(an, calls => calls.CmdSkTreo(1, 1));
+            UntilTold(an, told);
             Assert.Equal("Đã treo 1 Lì Xì Vàng lên cây mai: +5 lộc (tổng 11).", an.Notices[^1]);
             Assert.Equal(pushes + 1, bo.Peer.Calls("TargetSkTrangThai").Count);
             Assert.Equal((11, 1, true), (Told().Argument<int>(1), Told().Argument<int>(3), Told().Argument<bool>(5)));
@@ -145,23 +159,19 @@ public sealed class TetCallsTests : ItemsTest
         var today = Clock.UtcNow.Date;
         Clock.SetByHand(today.AddHours(16));
         var an = Running(AllBut(0));
-        Calls(an).CmdSkHaiLoc();
-        Step();
+        Sent(an, calls => calls.CmdSkHaiLoc());
         Assert.Equal("Ba lô đầy! Dọn bớt rồi hái lộc lại (lượt hôm nay vẫn còn).", an.Notices[^1]);
 
         var bo = Running();
-        Calls(bo).CmdSkHaiLoc();
-        Step();
+        Sent(bo, calls => calls.CmdSkHaiLoc());
         Assert.Equal("Hái lộc đầu xuân: +1 Lì Xì Vàng!", bo.Notices[^1]);
         Next();
         Clock.SetByHand(today.AddHours(16.9));
-        Calls(bo).CmdSkHaiLoc();
-        Step();
+        Sent(bo, calls => calls.CmdSkHaiLoc());
         Assert.Equal("Hôm nay bạn đã hái lộc rồi, mai quay lại nhé!", bo.Notices[^1]);
         Next();
         Clock.SetByHand(today.AddHours(17.1));
-        Calls(bo).CmdSkHaiLoc();
-        Step();
+        Sent(bo, calls => calls.CmdSkHaiLoc());
         Assert.Equal((2, "Hái lộc đầu xuân: +1 Lì Xì Vàng!"), (Count(bo, Gold), bo.Notices[^1]));
     }
 
@@ -248,8 +258,9 @@ public sealed class TetCallsTests : ItemsTest
     public void APanelThatOpensAsksForTheStateAndTheFiguresWithTheRanking()
     {
         var an = Running();
+        var told = an.Peer.Calls("TargetSkThongTin").Count;
         Calls(an).CmdSkXin(true);
-        Step();
+        UntilTold(an, told);
         Assert.True(an.Peer.Calls("TargetSkTrangThai")[^1].Argument<bool>());
         Assert.True(an.Peer.Calls("TargetSkThongTin")[^1].Argument<bool>(5));
     }
@@ -258,23 +269,22 @@ public sealed class TetCallsTests : ItemsTest
     public void NothingIsTakenWhileTheEventIsOffOrThePlayersRowCannotBeRead()
     {
         var an = JoinWith(Stack(Gold, 2));
-        Calls(an).CmdSkTreo(1, 2);
-        Step();
+        Sent(an, calls => calls.CmdSkTreo(1, 2));
         Assert.Equal("Sự kiện Tết chưa diễn ra hoặc đã kết thúc.", an.Notices[^1]);
 
         SuKienTet.AdminBat(0);
-        var bo = JoinWith(Stack(Chung, 2));
         Sql.Execute("ALTER TABLE su_kien_nguoi RENAME COLUMN diem TO diem_cu");
+        var bo = JoinWith(Stack(Chung, 2));
+        var before = bo.Notices.Count;
         Calls(bo).CmdSkGop(0, 2);
-        Step();
+        RunUntil(() => bo.Notices.Count > before);
         Assert.Equal("Máy chủ chưa đọc xong dữ liệu sự kiện, thử lại sau vài giây.", bo.Notices[^1]);
         Assert.Equal(2, Count(bo, Chung));
         Errors.Expect("[Sự Kiện DB] Đọc người chơi: ");
 
         Sql.Execute("ALTER TABLE su_kien_nguoi RENAME COLUMN diem_cu TO diem");
         Next();
-        Calls(bo).CmdSkGop(0, 2);
-        Step();
+        Sent(bo, calls => calls.CmdSkGop(0, 2));
         Assert.Equal("Đã góp 2 Bánh Chưng: +20 điểm (đang có 20).", bo.Notices[^1]);
     }
 }

@@ -2,8 +2,12 @@ namespace Varnholt.Tests;
 
 public sealed class WandererTests : ItemsTest
 {
+    /// <summary>The errand is read on a worker at its first use, after each start.</summary>
+    static void UntilRead() => RunUntil(() => WandererManager.Instance != null);
+
     static WandererInfoMsg Info(TestPlayer player)
     {
+        UntilRead();
         player.Own<PlayerWanderer>().Server.CmdRequestInfo();
         Step();
         return player.Peer.Calls("TargetInfo")[^1].Argument<WandererInfoMsg>();
@@ -56,6 +60,7 @@ public sealed class WandererTests : ItemsTest
     public void ARequestWhoseHolderLeavesOrRunsOutOfTimeIsFreeAgain()
     {
         var an = Join();
+        UntilRead();
         an.Own<PlayerWanderer>().Server.CmdAcceptQuest();
         Step();
         an.Leave();

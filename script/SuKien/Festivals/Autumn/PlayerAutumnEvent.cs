@@ -146,12 +146,16 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
         Reply(true, L.S("Nộp cá thành công! Bạn nhận được {0} điểm Mùa Thu.", points));
     }
 
+    const string Label = "[AutumnEvent] ";
+
     [ServerCall(2)]
     void CmdRequestTop10()
     {
-        if (Db is { } db && FestivalCore.Ngay() is var (year, _, _))
-            ToOwner.TargetReceiveTop10(
-                Json.Write(new SerializationAutumnTopWrapper { list = db.GetAutumnTop10(year) })
+        if (FestivalCore.Ngay() is var (year, _, _))
+            Player.Ask(
+                Label,
+                database => database.GetAutumnTop10(year),
+                top => ToOwner.TargetReceiveTop10(Json.Write(new SerializationAutumnTopWrapper { list = top }))
             );
     }
 
@@ -165,14 +169,18 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
     [ServerCall(4)]
     void CmdRequestMyRank()
     {
-        if (
-            Player.accountUsername is not { Length: > 0 } user
-            || Db is not { } db
-            || FestivalCore.Ngay() is not var (year, _, _)
-        )
+        if (Player.accountUsername is not { Length: > 0 } user || FestivalCore.Ngay() is not var (year, _, _))
             return;
-        var mine = db.GetUserAutumnData(user, year);
-        ToOwner.TargetReceiveMyRank(mine?.rank ?? 0, mine?.points ?? 0, mine?.reward_claimed ?? false);
+        Player.Ask(
+            Label,
+            database => database.GetUserAutumnData(user, year),
+            mine =>
+                ToOwner.TargetReceiveMyRank(
+                    mine?.rank ?? 0,
+                    mine?.points ?? 0,
+                    (mine?.reward_claimed ?? false) || ClaimedNow.Contains((user, year))
+                )
+        );
     }
 
     [TargetCall(5)]
@@ -185,18 +193,20 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
     [ServerCall(6)]
     void CmdClaimReward()
     {
-        if (
-            Player.accountUsername is not { Length: > 0 } user
-            || Db is not { } db
-            || FestivalCore.Ngay() is not var (year, month, day)
-        )
+        if (Player.accountUsername is not { Length: > 0 } user || FestivalCore.Ngay() is not var (year, month, day))
             return;
         if (!AutumnEventCore.IsRewardPhase(month, day))
         {
             Reply(false, "Chưa đến thời gian nhận thưởng (Từ ngày 16-30 Tháng 9).");
             return;
         }
-        if (db.GetUserAutumnData(user, year) is not { rank: > 0 } mine)
+        Player.Ask(Label, database => database.GetUserAutumnData(user, year), mine => Claim(user, year, mine));
+    }
+
+    /// <summary>Pays the claim by the rank as it was read; the claims of this run are known here, whatever is stored.</summary>
+    void Claim(string user, int year, AutumnTopData? found)
+    {
+        if (found is not { rank: > 0 } mine)
         {
             Reply(false, "Bạn chưa có hạng trong bảng xếp hạng!");
             return;

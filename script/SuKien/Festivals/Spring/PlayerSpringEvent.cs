@@ -117,36 +117,46 @@ public sealed partial class PlayerSpringEvent : PlayerFeature
             );
             return;
         }
-        if (db.GetSpringEventPoints(user, year) < entry.pricePoints)
+        Player.Ask(
+            Label,
+            database => database.GetSpringEventPoints(user, year),
+            points => Buy(item, itemCode, entry.quantity, entry.pricePoints, year, points)
+        );
+    }
+
+    /// <summary>The purchase, once the points are read; the write that takes them checks them again.</summary>
+    void Buy(ItemData item, string itemCode, int quantity, int price, int year, int points)
+    {
+        if (points < price)
         {
             Reply(false, "Không đủ điểm để đổi vật phẩm này.");
             return;
         }
-        if (
-            FestivalShop.GiveForPoints(Player, item, entry.quantity, entry.pricePoints, year, winter: false)
-            is not { } added
-        )
+        var added = FestivalShop.GiveForPoints(Player, item, quantity, price, year, winter: false, out var tooFew);
+        if (added == null)
         {
-            Reply(false, NoDatabase);
+            Reply(false, tooFew ? "Không đủ điểm để đổi vật phẩm này." : NoDatabase);
             return;
         }
         var message =
-            added == entry.quantity
-                ? L.S("Đổi thành công {0}x {1}!", entry.quantity, L.Ten(itemCode))
+            added == quantity
+                ? L.S("Đổi thành công {0}x {1}!", quantity, L.Ten(itemCode))
                 : L.S(
                     "Balo đầy nên chỉ nhận được {0}/{1}x {2}. Điểm vẫn bị trừ, hãy dọn balo trước khi đổi tiếp!",
                     added,
-                    entry.quantity,
+                    quantity,
                     L.Ten(itemCode)
                 );
-        ToOwner.TargetReceiveShopResponse(true, message, db.GetSpringEventPoints(user, year));
+        ToOwner.TargetReceiveShopResponse(true, message, points - price);
     }
+
+    const string Label = "[SpringEvent] ";
 
     [ServerCall(2)]
     void CmdRequestPoints()
     {
-        if (Player.accountUsername is { Length: > 0 } user && Db is { } db && FestivalCore.Ngay() is var (year, _, _))
-            ToOwner.TargetReceivePoints(db.GetSpringEventPoints(user, year));
+        if (Player.accountUsername is { Length: > 0 } user && FestivalCore.Ngay() is var (year, _, _))
+            Player.Ask(Label, database => database.GetSpringEventPoints(user, year), ToOwner.TargetReceivePoints);
     }
 
     [TargetCall(3)]

@@ -34,10 +34,16 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
     [ServerCall(0)]
     void CmdRequestTop10() => SrvGuiTop10();
 
+    const string Label = "[SummerEvent] ";
+
     void SrvGuiTop10()
     {
-        if (Db is { } db && FestivalCore.Ngay() is var (year, _, _))
-            ToOwner.TargetReceiveTop10(Json.Write(new SerializationTopWrapper { list = db.GetSummerTop10(year) }));
+        if (FestivalCore.Ngay() is var (year, _, _))
+            Player.Ask(
+                Label,
+                database => database.GetSummerTop10(year),
+                top => ToOwner.TargetReceiveTop10(Json.Write(new SerializationTopWrapper { list = top }))
+            );
     }
 
     [TargetCall(1)]
@@ -52,14 +58,18 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
 
     void SrvGuiMyRank()
     {
-        if (
-            Player.accountUsername is not { Length: > 0 } user
-            || Db is not { } db
-            || FestivalCore.Ngay() is not var (year, _, _)
-        )
+        if (Player.accountUsername is not { Length: > 0 } user || FestivalCore.Ngay() is not var (year, _, _))
             return;
-        var mine = db.GetUserSummerData(user, year);
-        ToOwner.TargetReceiveMyRank(mine?.rank ?? 0, mine?.foodCount ?? 0, mine?.rewardClaimed ?? false);
+        Player.Ask(
+            Label,
+            database => database.GetUserSummerData(user, year),
+            mine =>
+                ToOwner.TargetReceiveMyRank(
+                    mine?.rank ?? 0,
+                    mine?.foodCount ?? 0,
+                    (mine?.rewardClaimed ?? false) || ClaimedNow.Contains((user, year))
+                )
+        );
     }
 
     [TargetCall(3)]
@@ -75,7 +85,7 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
             Popup("Lỗi", "Không tìm thấy dữ liệu nhân vật hoặc chưa đăng nhập!");
             return;
         }
-        if (Db is not { } db || FestivalCore.Ngay() is not var (year, month, _))
+        if (Db is null || FestivalCore.Ngay() is not var (year, month, _))
         {
             Popup("Lỗi", "Máy chủ chưa sẵn sàng (Thiếu TimeManager hoặc Database).");
             return;
@@ -85,7 +95,17 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
             Popup("Lỗi", "Chỉ được nộp món ăn vào Tháng 5.");
             return;
         }
-        var done = db.GetUserSubmittedFoods(user, year);
+        // A player's questions are answered one at a time: no other submission of his comes between this list and
+        // the write of the dishes that it lacks.
+        Player.Ask(
+            Label,
+            database => database.GetUserSubmittedFoods(user, year),
+            done => Submit(user, year, newFoods, done)
+        );
+    }
+
+    void Submit(string user, int year, string[]? newFoods, HashSet<string> done)
+    {
         var accepted = new List<string>();
         foreach (var name in newFoods ?? [])
         {
@@ -113,7 +133,7 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
         }
         else
         {
-            db.AddLifetimeHonorPoints(user, accepted.Count);
+            Db?.AddLifetimeHonorPoints(user, accepted.Count);
             Popup("Thành Công", L.S("Bạn đã nộp thành công {0} món ăn mới!", accepted.Count));
         }
         SrvGuiMyRank();
@@ -126,18 +146,19 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
     [ServerCall(5)]
     void CmdClaimReward()
     {
-        if (
-            Player.accountUsername is not { Length: > 0 } user
-            || Db is not { } db
-            || FestivalCore.Ngay() is not var (year, month, _)
-        )
+        if (Player.accountUsername is not { Length: > 0 } user || FestivalCore.Ngay() is not var (year, month, _))
             return;
         if (!SummerEventCore.IsRewardPhase(month))
         {
             Popup("Lỗi", "Chỉ được nhận phần thưởng vào Tháng 6.");
             return;
         }
-        if (db.GetUserSummerData(user, year) is not { } mine)
+        Player.Ask(Label, database => database.GetUserSummerData(user, year), mine => Claim(user, year, mine));
+    }
+
+    void Claim(string user, int year, SummerTopData? found)
+    {
+        if (found is not { } mine)
         {
             Popup("Lỗi", "Bạn không có hạng trong bảng xếp hạng.");
             return;

@@ -101,16 +101,21 @@ public sealed partial class PlayerWinterEvent : PlayerFeature
         }
         Player.HenGuiKho();
         db.AddLifetimeHonorPoints(user, points);
-        ToOwner.TargetUpdateWinterPointsLocal(db.GetWinterPoints(user, year));
         Reply(true, L.S("Bạn đã nộp hộp quà và nhận được {0} Điểm Mùa Đông!", points));
+        SendPoints(user, year);
     }
+
+    const string Label = "[WinterEvent] ";
 
     [ServerCall(2)]
     void CmdRequestMyPoints()
     {
-        if (Player.accountUsername is { Length: > 0 } user && Db is { } db && FestivalCore.Ngay() is var (year, _, _))
-            ToOwner.TargetUpdateWinterPointsLocal(db.GetWinterPoints(user, year));
+        if (Player.accountUsername is { Length: > 0 } user && FestivalCore.Ngay() is var (year, _, _))
+            SendPoints(user, year);
     }
+
+    void SendPoints(string user, int year) =>
+        Player.Ask(Label, database => database.GetWinterPoints(user, year), ToOwner.TargetUpdateWinterPointsLocal);
 
     [ServerCall(3)]
     void CmdBuyWinterShopItem(string itemName)
@@ -151,17 +156,25 @@ public sealed partial class PlayerWinterEvent : PlayerFeature
             Reply(false, L.S("Ba lô đã đầy, không nhận được {0}! Hãy dọn bớt rồi đổi lại.", L.Ten(itemName)));
             return;
         }
-        if (db.GetWinterPoints(user, year) < price)
+        Player.Ask(Label, database => database.GetWinterPoints(user, year), points => Buy(item, price, year, points));
+    }
+
+    /// <summary>The purchase, once the points are read; the write that takes them checks them again.</summary>
+    void Buy(ItemData item, int price, int year, int points)
+    {
+        var itemName = item.itemName;
+        if (points < price)
         {
             Reply(false, "Không đủ điểm Mùa Đông!");
             return;
         }
-        if (FestivalShop.GiveForPoints(Player, item, 1, price, year, winter: true) is not { } added)
+        var added = FestivalShop.GiveForPoints(Player, item, 1, price, year, winter: true, out var tooFew);
+        if (added == null)
         {
-            Reply(false, NoDatabase);
+            Reply(false, tooFew ? "Không đủ điểm Mùa Đông!" : NoDatabase);
             return;
         }
-        ToOwner.TargetUpdateWinterPointsLocal(db.GetWinterPoints(user, year));
+        ToOwner.TargetUpdateWinterPointsLocal(points - price);
         if (added == 0)
             Reply(false, L.S("Balo đầy nên không nhận được {0}! Điểm vẫn bị trừ, hãy dọn balo.", L.Ten(itemName)));
         else
