@@ -42,7 +42,7 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         Me.Set(
             "inventory_data",
             Json.Write(
-                new InventorySaveData { items = [Stack(GioToConfig.DA_NUI, 12), Stack(GioToConfig.RUONG_THANG, 3)] }
+                new InventorySaveData { items = [Stack(GioToConfig.DA_NUI, 12), Stack(GioToConfig.RUONG_THANG, 2)] }
             )
         );
         LogIn(Me);
@@ -89,7 +89,7 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         Thread.Sleep(1100);
         Window.Click("The1");
         Window.RunUntil(() => GioToUI.Instance!.the == 1);
-        PressUntil("GopHet0", () => GioToClient.Diem == 3 * GioToConfig.Lay().diemRuongThang);
+        PressUntil("Gop10", () => GioToClient.Diem == GioToConfig.Lay().diemRuongThang);
         ShowTab(1, "sukien/gioto-chests");
         Thread.Sleep(600);
         ShowTab(2, "sukien/gioto-ranking");
@@ -98,6 +98,10 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         Window.ScreenshotInEnglishToo("sukien/gioto-ranking");
         ShowTab(3, "sukien/gioto-guide");
         Window.Click("GioToUI/Bang/NutDong");
+        // Sơn Tinh's shrine has grown with its faction's lead, Thủy Tinh's has shrunk.
+        Window.RunFor(1);
+        Assert.True(Find.All<SuKienTetCham>().First(tap => tap.Entity.Name == "CayDao").Entity.LocalScale.x > 1.05f);
+        Window.ScreenshotInEnglishToo("sukien/gioto-temple-battle");
 
         // The admin ends the festival: the day in progress is judged and its chests go out by mail.
         Thread.Sleep(1100);
@@ -118,5 +122,17 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => SuKienTetCanh.Instance?.Goc == null);
         Window.RunFor(0.5);
         Screenshot("sukien/gioto-ended");
+
+        // A chest opens after the festival as well, once the admin's call no longer holds the player's next one.
+        Thread.Sleep(1100);
+        UseFromBackpack(GioToConfig.RUONG_THANG);
+        Window.RunUntil(() => MoBanhTetFx.DangChay);
+        Window.RunFor(1.0);
+        Window.ScreenshotInEnglishToo("sukien/gioto-chest-reveal");
+        Window.RunFor(1.4);
+        Window.ScreenshotInEnglishToo("sukien/gioto-chest-burst");
+        Window.Click("MoBanhTet/Nen");
+        Window.RunUntil(() => !MoBanhTetFx.DangChay);
+        Window.RunUntil(() => Held(GioToConfig.RUONG_THANG) == 0);
     }
 }
