@@ -73,8 +73,10 @@ public sealed partial class PlayerStats
     {
         if (DatabaseManager.Instance is not { } database)
             return;
-        // An older write of the receiver's row, without the gift, must not land after it.
-        database.FinishWritesOf(receiverUser);
+        // An older write of the receiver's row, without the gift, must not land after it. A gift is rare (one a day),
+        // so the loop waits for those knowingly, as it does for the gift's own write.
+        using (Loop.AllowingWait())
+            database.FinishWritesOf(receiverUser);
         SaveToDatabaseNowWith(db => DatabaseManager.AddToStoredMailbox(db, receiverUser, gift));
     }
 
