@@ -12,6 +12,7 @@ public sealed class GioToKillTests : IDisposable
     const int Chests = 60;
     const int Points = 1000;
     const int Coins = 1_000_000;
+    const int GuardMilliseconds = 650;
 
     static readonly GioToConfig Config = GioToConfig.Lay();
 
@@ -39,7 +40,14 @@ public sealed class GioToKillTests : IDisposable
                 )
             )
             .ToList();
-        var dot = FestivalKills.Start(server, GioToConfig.MA, admin => admin.CmdGtAdmin(1, 7));
+        using (var admin = server.Join(server.Account().Set("is_admin", 1)))
+        {
+            admin.Own<PlayerStats>()!.Server.CmdGtAdmin(1, 7);
+            admin.WaitUntil(() =>
+                Sql.Scalar<long>("SELECT COUNT(*) FROM su_kien WHERE ma = 'gioto' AND trang_thai = 1") == 1
+            );
+        }
+        var dot = Sql.Scalar<long>("SELECT dot FROM su_kien WHERE ma = 'gioto'");
         foreach (var (i, account) in accounts.Index())
             Sql.Execute(
                 "INSERT INTO su_kien_nguoi (ma, dot, username, ten, diem) VALUES (?, ?, ?, ?, ?)",
@@ -49,36 +57,38 @@ public sealed class GioToKillTests : IDisposable
                 account.User,
                 Points
             );
-        var chest = ItemData.FindItem(GioToConfig.RUONG_AN_UI)!;
-        FestivalKills.Play(
-            server,
-            accounts,
-            kills: 2,
-            rounds: 8,
-            (calls, i, round) =>
+        new KillRounds<(long, long, long)>(server, accounts)
+        {
+            Rounds = 8,
+            PauseMilliseconds = GuardMilliseconds,
+            Round = (peers, round) =>
             {
-                switch (round % 4)
+                for (var i = 0; i < peers.Count; i++)
                 {
-                    case 0:
-                        calls.CmdGtDang(1 + i % 5);
-                        break;
-                    case 1:
-                        calls.CmdGtGop(1, 1 + round % 3);
-                        break;
-                    case 2:
-                        calls.CmdGtDoi(PrizeIndex, 1);
-                        break;
-                    default:
-                        if (Faction(i) == GioToConfig.PHE_THUY)
-                            calls.CmdGtMuaBay(false, 1 + i % 3);
-                        else
-                            calls.CmdGtDang(2);
-                        break;
+                    var calls = peers[i].Own<PlayerStats>()!.Server;
+                    switch (round % 4)
+                    {
+                        case 0:
+                            calls.CmdGtDang(1 + i % 5);
+                            break;
+                        case 1:
+                            calls.CmdGtGop(1, 1 + round % 3);
+                            break;
+                        case 2:
+                            calls.CmdGtDoi(PrizeIndex, 1);
+                            break;
+                        default:
+                            if (Faction(i) == GioToConfig.PHE_THUY)
+                                calls.CmdGtMuaBay(false, 1 + i % 3);
+                            else
+                                calls.CmdGtDang(2);
+                            break;
+                    }
                 }
             },
-            Stored,
-            AssertWhole
-        );
+            Stored = Stored,
+            AssertWhole = AssertWhole,
+        }.Run();
         Assert.True(
             Sql.Scalar<long>(
                 "SELECT COALESCE(SUM(loc), 0) FROM su_kien_nguoi WHERE ma IN ('gt_son', 'gt_thuy', 'gt_son_cho', 'gt_thuy_cho')"
@@ -86,7 +96,7 @@ public sealed class GioToKillTests : IDisposable
             "Nothing was offered."
         );
         Assert.Contains(accounts, account => account.Count(Prize.ten) > 0);
-        Assert.DoesNotContain(accounts, account => account.Count(chest.name) == Chests);
+        Assert.DoesNotContain(accounts, account => account.Count(GioToConfig.RUONG_AN_UI) == Chests);
     }
 
     /// <summary>Offerings offered are gone; points came from chests gone, less the mounts kept; coins paid for traps.</summary>

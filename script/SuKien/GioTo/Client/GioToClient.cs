@@ -51,7 +51,7 @@ public static class GioToClient
         (DangChay, KetThuc) = (chay, ketThuc);
         if (!chay)
         {
-            CoSoLieu = false;
+            (CoSoLieu, Phe) = (false, 0);
             GioToUI.DongNeuMo();
         }
         SuKienTetCanh.DamBao();
