@@ -6,7 +6,15 @@ namespace Varnholt;
 public static partial class NhiemVuChinhUI
 {
     /// <summary>Where the three columns of a person's row in the book lie, and their sizes.</summary>
-    readonly record struct CotNguoi(float XTen, float XKhu, float RongKhu, float Cao, float CoTen, float CoPhu);
+    readonly record struct CotNguoi(
+        float XTen,
+        float XKhu,
+        float RongKhu,
+        float Cao,
+        float CoTen,
+        float CoPhu,
+        float RongTrangThai = 200
+    );
 
     /// <summary>
     /// What villager <paramref name="ma"/> wants while the quest of <paramref name="td"/> asks for its people: the
@@ -29,21 +37,11 @@ public static partial class NhiemVuChinhUI
         td.nv == nv && td.buoc == 1 && laNguoi && !td.nghe.Contains(ma) ? nut : null;
 
     /// <summary>
-    /// The chief's page while the player meets the people of quest <paramref name="nv"/>: how many remain, the notebook,
-    /// and the book's list, or once none remains the board on which the report is put together.
+    /// The chief's buttons while the player meets the people of quest <paramref name="nv"/>: the notebook, and the
+    /// book's list, or once none remains the board on which the report is put together (labels in Vietnamese).
     /// </summary>
-    static void VeTruongLangLanLuot(
-        int nv,
-        int conLai,
-        string conThieu,
-        string sanSang,
-        string so,
-        Action moSo,
-        string nutBang,
-        Action moBang
-    )
+    static void NutTruongLangLanLuot(int nv, int conLai, string so, Action moSo, string nutBang, Action moBang)
     {
-        TrangChu(conLai > 0 ? L.F(conThieu, conLai) : L.T(sanSang), null);
         NutPhu(L.T(so), moSo);
         if (conLai > 0)
             NutDuoi(L.T("Xem danh sách"), () => MoSachTai(nv));
@@ -81,16 +79,8 @@ public static partial class NhiemVuChinhUI
             true
         );
         veCuoi(ruot);
-        GiaoDienChung.Chu(
-            ruot,
-            "Trang",
-            L.F("{0}/{1}", soLoi + 1, soLoi + 1),
-            new(-260, -195),
-            new(200, 40),
-            24,
-            TcUi.MO,
-            Align.Left
-        );
+        string so = L.F("{0}/{1}", soLoi + 1, soLoi + 1);
+        GiaoDienChung.Chu(ruot, "Trang", so, new(-260, -195), new(200, 40), 24, TcUi.MO, Align.Left);
         NutDuoi(L.T("Ghi vào sổ"), () =>
         {
             GuiQua(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvNghe(ma));
@@ -118,40 +108,25 @@ public static partial class NhiemVuChinhUI
         BaoTot(soDa < tong ? L.F(ghi, L.T(tenCua(n.nghe[^1]) ?? ""), soDa, tong) : L.T(du));
     }
 
-    /// <summary>A person's row in the book: his name, his map and whether he has been met (already translated).</summary>
-    static void HangNguoi(UiRect hang, CotNguoi cot, string ten, string scene, bool xong, string trangThai)
+    /// <summary>
+    /// A person's row in the book: his name and how far he has come (both already translated), and his map; the
+    /// state is green once he is met and ruby before, unless <paramref name="mau"/> says otherwise.
+    /// </summary>
+    static void HangNguoi(
+        UiRect hang,
+        CotNguoi cot,
+        string ten,
+        string scene,
+        bool xong,
+        string trangThai,
+        Color? mau = null
+    )
     {
-        GiaoDienChung.Chu(
-            hang,
-            "Ten",
-            L.T(ten),
-            new(cot.XTen, 0),
-            new(500, cot.Cao),
-            cot.CoTen,
-            xong ? TcUi.MO : GiaoDienChung.KEM,
-            Align.Left,
-            true
-        );
-        GiaoDienChung.Chu(
-            hang,
-            "Khu",
-            L.T(TenMap.Hien(scene)),
-            new(cot.XKhu, 0),
-            new(cot.RongKhu, cot.Cao),
-            cot.CoPhu,
-            TcUi.MO,
-            Align.Left
-        );
-        GiaoDienChung.Chu(
-            hang,
-            "TT",
-            trangThai,
-            new(400, 0),
-            new(200, cot.Cao),
-            cot.CoPhu,
-            xong ? TcUi.XANH : TcUi.RUBY,
-            Align.Right
-        );
+        void Cot(string o, string chu, float x, float rong, float co, Color mau, Align canh) =>
+            GiaoDienChung.Chu(hang, o, chu, new(x, 0), new(rong, cot.Cao), co, mau, canh, o == "Ten");
+        Cot("Ten", ten, cot.XTen, 500, cot.CoTen, xong ? TcUi.MO : GiaoDienChung.KEM, Align.Left);
+        Cot("Khu", L.T(TenMap.Hien(scene)), cot.XKhu, cot.RongKhu, cot.CoPhu, TcUi.MO, Align.Left);
+        Cot("TT", trangThai, 400, cot.RongTrangThai, cot.CoPhu, mau ?? (xong ? TcUi.XANH : TcUi.RUBY), Align.Right);
     }
 
     /// <summary>

@@ -54,6 +54,16 @@ public static partial class NhiemVuChinhUI
             NutDuoi(L.T(chuCuoi), khiXong);
     }
 
+    /// <summary>
+    /// Quest <paramref name="nv"/>'s ending: its closing pages, in Vietnamese, whose last button (Vietnamese) closes the
+    /// dialogue and puts the ending by.
+    /// </summary>
+    public static void TrangKet(int nv, IReadOnlyList<string> ds, string chuCuoi) => TrangNhieu(ds, chuCuoi, () =>
+        {
+            vuaXongNv[nv] = false;
+            DongHoiThoai();
+        });
+
     /// <summary>The page's main button, at the bottom right.</summary>
     public static Button? NutDuoi(string chu, Action khiBam) => NutTrang("Nut", chu, TamNutDuoi, 28, khiBam);
 

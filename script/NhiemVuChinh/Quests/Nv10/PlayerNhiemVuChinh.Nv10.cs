@@ -50,12 +50,7 @@ public sealed partial class PlayerNhiemVuChinh
             NvGuiTrangThai();
             return;
         }
-        if (
-            nguoi?.Get<PlayerNhiemVuChinh>() is not { } ho
-            || ho == this
-            || ho.Scene != Scene
-            || ho.Owner is not { IsActive: true }
-        )
+        if (NvNguoiKhac(nguoi) is not { } ho)
             return;
         if (Clock.Seconds < nvHanTrinh)
             return;

@@ -38,25 +38,16 @@ public static partial class NhiemVuChinhUI
                     {
                         (vuaXongNv[2], trang) = (false, 0);
                         VeHoiThoai();
-                    }) : () => TrangNhieu(TL_KET, "Cảm ơn ông!", () =>
-                    {
-                        vuaXongNv[2] = false;
-                        DongHoiThoai();
-                    });
+                    }) : () => TrangKet(2, TL_KET, "Cảm ơn ông!");
         if (td.nv != 2 || td.buoc == 0)
             return null;
         if (td.buoc == 1)
             return () =>
-                VeTruongLangLanLuot(
-                    2,
-                    NHAN_CHUNG.Length - SoDaNghe,
-                    TL_CON_THIEU,
-                    TL_SAN_SANG,
-                    "Sổ Vật Chứng",
-                    MoSo,
-                    "Dựng lại vụ án",
-                    MoBangDung
-                );
+            {
+                int conLai = NHAN_CHUNG.Length - SoDaNghe;
+                TrangChu(conLai > 0 ? L.F(TL_CON_THIEU, conLai) : L.T(TL_SAN_SANG), null);
+                NutTruongLangLanLuot(2, conLai, "Sổ Vật Chứng", MoSo, "Dựng lại vụ án", MoBangDung);
+            };
         return () => TrangChu(L.T(TL_DA_XONG), null, "Cảm ơn ông!", DongHoiThoai);
     }
 
@@ -140,7 +131,7 @@ public static partial class NhiemVuChinhUI
             var nc = NHAN_CHUNG[i];
             bool nghe = DaNgheNv2(nc);
             var hang = GiaoDienChung.Khung(p, "NC" + i, new(0, 120 - 82 * i), new(1040, 72));
-            HangNguoi(hang, CotNv2, nc.ten, nc.scene, nghe, L.T(nghe ? "Đã nghe" : "Chưa nghe"));
+            HangNguoi(hang, CotNv2, L.T(nc.ten), nc.scene, nghe, L.T(nghe ? "Đã nghe" : "Chưa nghe"));
         }
         if (TinhTrang(2) == 2 || TD is { nv: 2, buoc: > 0 })
         {

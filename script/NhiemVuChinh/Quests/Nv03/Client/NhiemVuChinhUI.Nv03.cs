@@ -35,24 +35,15 @@ public static partial class NhiemVuChinhUI
         if (TD is not { nv: >= 3 } td)
             return null;
         if (vuaXongNv[3])
-            return () => TrangNhieu(TL_KET, "Cảm ơn ông!", () =>
-                {
-                    vuaXongNv[3] = false;
-                    DongHoiThoai();
-                });
+            return () => TrangKet(3, TL_KET, "Cảm ơn ông!");
         if (td is not { nv: 3, buoc: 1 })
             return null;
         return () =>
-            VeTruongLangLanLuot(
-                3,
-                KHACH.Length - SoDaMoi,
-                TL_CON_THIEU,
-                TL_SAN_SANG,
-                "Sổ Khách Mời",
-                MoSoKhach,
-                "Xếp chỗ ngồi",
-                MoBangXep
-            );
+        {
+            int conLai = KHACH.Length - SoDaMoi;
+            TrangChu(conLai > 0 ? L.F(TL_CON_THIEU, conLai) : L.T(TL_SAN_SANG), null);
+            NutTruongLangLanLuot(3, conLai, "Sổ Khách Mời", MoSoKhach, "Xếp chỗ ngồi", MoBangXep);
+        };
     }
 
     // From the feast on, what the chief says when no quest gives him more to say.
@@ -118,7 +109,7 @@ public static partial class NhiemVuChinhUI
             bool moi = DaMoiNv3(k);
             var hang = GiaoDienChung.Khung(p, "Khach" + i, new(0, 140 - 64 * i), new(1040, 58));
             GiaoDienChung.Anh(hang, "Hinh", new(-485, 0), new(46, 46), Anh(k.hinh), Color.White).KeepAspect();
-            HangNguoi(hang, CotNv3, k.ten, k.scene, moi, L.T(moi ? "Đã nhận lời" : "Chưa mời"));
+            HangNguoi(hang, CotNv3, L.T(k.ten), k.scene, moi, L.T(moi ? "Đã nhận lời" : "Chưa mời"));
         }
         if (TinhTrang(3) == 2 || TD is { nv: 3, buoc: > 0 })
         {

@@ -52,11 +52,7 @@ public static partial class NhiemVuChinhUI
                     {
                         (vuaXongNv[4], trang) = (false, 0);
                         VeHoiThoai();
-                    }) : () => TrangNhieu(LOI_KET, "Cảm ơn bác!", () =>
-                    {
-                        vuaXongNv[4] = false;
-                        DongHoiThoai();
-                    });
+                    }) : () => TrangKet(4, LOI_KET, "Cảm ơn bác!");
         if (td.nv != 4)
             return null;
         return td.buoc switch

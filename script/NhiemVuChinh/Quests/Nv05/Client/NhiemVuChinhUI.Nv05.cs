@@ -60,11 +60,7 @@ public static partial class NhiemVuChinhUI
                     DongHoiThoai();
                 });
         if (vuaXongNv[5])
-            return () => TrangNhieu(LOI_KET, "Tạm biệt cô!", () =>
-                {
-                    vuaXongNv[5] = false;
-                    DongHoiThoai();
-                });
+            return () => TrangKet(5, LOI_KET, "Tạm biệt cô!");
         return DongHoiThoai;
     }
 

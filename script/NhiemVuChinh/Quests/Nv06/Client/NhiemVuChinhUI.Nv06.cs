@@ -34,11 +34,7 @@ public static partial class NhiemVuChinhUI
         if (ma != NGUOI_GIAO || TD is not { nv: 6 or 7 } td)
             return null;
         if (td.nv == 7)
-            return vuaXongNv[6] ? () => TrangNhieu(LOI_KET, "Cảm ơn cô!", () =>
-                    {
-                        vuaXongNv[6] = false;
-                        DongHoiThoai();
-                    }) : null;
+            return vuaXongNv[6] ? () => TrangKet(6, LOI_KET, "Cảm ơn cô!") : null;
         return td.buoc switch
         {
             0 when choKetQua => () => TrangChu("...", null),

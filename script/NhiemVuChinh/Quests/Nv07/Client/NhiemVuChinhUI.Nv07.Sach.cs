@@ -18,6 +18,8 @@ public static partial class NhiemVuChinhUI
             SO
         );
 
+    static readonly CotNguoi CotNv7 = new(-250, 120, 240, 40, 22, 20, RongTrangThai: 220);
+
     [ChiTietNhiemVu(7)]
     static void VeChiTiet7(UiRect p)
     {
@@ -34,32 +36,11 @@ public static partial class NhiemVuChinhUI
             bool daHoi = xong || (dangLam && td.nghe.Contains(n.ma));
             var hang = GiaoDienChung.Khung(p, "Nguoi" + j, new(0, 140 - 50 * j), new(1040, 44));
             string ten = j >= SO ? L.T(n.ten) + "  " + L.T("(buôn chuyện)") : L.T(n.ten);
-            GiaoDienChung.Chu(
-                hang,
-                "Ten",
-                ten,
-                new(-250, 0),
-                new(500, 40),
-                22,
-                daNhan ? TcUi.MO : GiaoDienChung.KEM,
-                Align.Left,
-                true
-            );
-            GiaoDienChung.Chu(
-                hang,
-                "Khu",
-                L.T(TenMap.Hien(n.scene)),
-                new(120, 0),
-                new(240, 40),
-                20,
-                TcUi.MO,
-                Align.Left
-            );
             var (chu, mau) =
                 daNhan ? (L.T("Đã nhận thư"), TcUi.XANH)
                 : daHoi ? (L.T("Đã hỏi chuyện"), GiaoDienChung.TD)
                 : (L.T("Chưa hỏi"), TcUi.RUBY);
-            GiaoDienChung.Chu(hang, "TT", chu, new(400, 0), new(220, 40), 20, mau, Align.Right);
+            HangNguoi(hang, CotNv7, ten, n.scene, daNhan, chu, mau);
         }
         if (dangLam && goi?.laAdmin == true && td.thuGio.Count == SO && td.thuSap.Count == SO && td.thuGio[0] >= 0)
         {

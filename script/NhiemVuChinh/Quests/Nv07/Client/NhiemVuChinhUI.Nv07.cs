@@ -102,11 +102,7 @@ public static partial class NhiemVuChinhUI
         if (ma != NGUOI_GIAO || TD is not { nv: 7 or 8 } td)
             return null;
         if (td.nv == 8)
-            return vuaXongNv[7] ? () => TrangNhieu(LOI_KET, "Cảm ơn lão!", () =>
-                    {
-                        vuaXongNv[7] = false;
-                        DongHoiThoai();
-                    }) : null;
+            return vuaXongNv[7] ? () => TrangKet(7, LOI_KET, "Cảm ơn lão!") : null;
         return td.buoc switch
         {
             0 when choKetQua => () => TrangChu("...", null),

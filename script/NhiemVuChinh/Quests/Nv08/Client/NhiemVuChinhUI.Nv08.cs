@@ -44,11 +44,7 @@ public static partial class NhiemVuChinhUI
         if (ma != NGUOI_GIAO || TD is not { nv: 8 or 9 } td)
             return null;
         if (td.nv == 9)
-            return vuaXongNv[8] ? () => TrangNhieu(LOI_KET, "Cảm ơn ông!", () =>
-                    {
-                        vuaXongNv[8] = false;
-                        DongHoiThoai();
-                    }) : null;
+            return vuaXongNv[8] ? () => TrangKet(8, LOI_KET, "Cảm ơn ông!") : null;
         return td.buoc switch
         {
             0 when choKetQua => () => TrangChu("...", null),
@@ -200,6 +196,8 @@ public static partial class NhiemVuChinhUI
             NGUOI_NHO.Length
         );
 
+    static readonly CotNguoi CotNv8 = new(-240, 140, 300, 50, 26, 22);
+
     [ChiTietNhiemVu(8)]
     static void VeChiTiet8(UiRect p)
     {
@@ -212,37 +210,7 @@ public static partial class NhiemVuChinhUI
             var n = NGUOI_NHO[i];
             bool daNghe = xong || (DangO(8, 1) && td.nghe.Contains(n.ma));
             var hang = GiaoDienChung.Khung(p, "Nguoi" + i, new(0, 120 - 82 * i), new(1040, 72));
-            GiaoDienChung.Chu(
-                hang,
-                "Ten",
-                L.T(n.ten),
-                new(-240, 0),
-                new(500, 50),
-                26,
-                daNghe ? TcUi.MO : GiaoDienChung.KEM,
-                Align.Left,
-                true
-            );
-            GiaoDienChung.Chu(
-                hang,
-                "Khu",
-                L.T(TenMap.Hien(n.scene)),
-                new(140, 0),
-                new(300, 50),
-                22,
-                TcUi.MO,
-                Align.Left
-            );
-            GiaoDienChung.Chu(
-                hang,
-                "TT",
-                daNghe ? L.T("Đã nghe ngân") : L.T("Chưa nghe"),
-                new(400, 0),
-                new(200, 50),
-                22,
-                daNghe ? TcUi.XANH : TcUi.RUBY,
-                Align.Right
-            );
+            HangNguoi(hang, CotNv8, L.T(n.ten), n.scene, daNghe, daNghe ? L.T("Đã nghe ngân") : L.T("Chưa nghe"));
         }
         if (DangO(8, 1) && LayBai(td.monDung) is { } bai)
             GiaoDienChung.Chu(

@@ -35,11 +35,7 @@ public static partial class NhiemVuChinhUI
         if (ma != NGUOI_GIAO || TD is not { nv: 9 or 10 } td)
             return null;
         if (td.nv == 10)
-            return vuaXongNv[9] ? () => TrangNhieu(LOI_KET, "Cảm ơn ông!", () =>
-                    {
-                        vuaXongNv[9] = false;
-                        DongHoiThoai();
-                    }) : null;
+            return vuaXongNv[9] ? () => TrangKet(9, LOI_KET, "Cảm ơn ông!") : null;
         return td.buoc switch
         {
             0 when choKetQua => () => TrangChu("...", null),

@@ -53,11 +53,7 @@ public static partial class NhiemVuChinhUI
         if (ma != NGUOI_GIAO || TD is not { nv: 10 or 11 } td)
             return null;
         if (td.nv == 11)
-            return vuaXongNv[10] ? () => TrangNhieu(LOI_KET, "Cảm ơn bà!", () =>
-                    {
-                        vuaXongNv[10] = false;
-                        DongHoiThoai();
-                    }) : null;
+            return vuaXongNv[10] ? () => TrangKet(10, LOI_KET, "Cảm ơn bà!") : null;
         return td.buoc == 1 ? () => TrangChu(L.T(LOI_DANG), null, "Đi tìm người", DongHoiThoai) : null;
     }
 

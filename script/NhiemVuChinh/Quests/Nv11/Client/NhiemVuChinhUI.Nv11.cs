@@ -79,11 +79,7 @@ public static partial class NhiemVuChinhUI
                 VeHoiThoai();
             });
         else if (vuaXongNv[11])
-            TrangNhieu(LOI_KET, "Cảm ơn thầy!", () =>
-            {
-                vuaXongNv[11] = false;
-                DongHoiThoai();
-            });
+            TrangKet(11, LOI_KET, "Cảm ơn thầy!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

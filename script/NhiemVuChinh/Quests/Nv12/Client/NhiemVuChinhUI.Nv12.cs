@@ -53,11 +53,7 @@ public static partial class NhiemVuChinhUI
         else if (td is { nv: 12, buoc: 1 })
             TrangChu(L.T(LOI_DANG) + "\n\n" + L.F("Que còn {0} lượt.", td.luotDo), null, "Đi dò", DongHoiThoai);
         else if (vuaXongNv[12])
-            TrangNhieu(LOI_KET, "Cảm ơn bác!", () =>
-            {
-                vuaXongNv[12] = false;
-                DongHoiThoai();
-            });
+            TrangKet(12, LOI_KET, "Cảm ơn bác!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

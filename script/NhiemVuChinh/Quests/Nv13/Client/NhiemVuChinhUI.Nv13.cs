@@ -65,11 +65,7 @@ public static partial class NhiemVuChinhUI
             NutDuoi(L.T("Đóng"), DongHoiThoai);
         }
         else if (vuaXongNv[13])
-            TrangNhieu(LOI_KET, "Cảm ơn ông!", () =>
-            {
-                vuaXongNv[13] = false;
-                DongHoiThoai();
-            });
+            TrangKet(13, LOI_KET, "Cảm ơn ông!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

@@ -26,11 +26,7 @@ public static partial class NhiemVuChinhUI
             NutGuiChoNha(L.T("Vào lò rèn"), me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvBatDauRen());
         }
         else if (vuaXongNv[14])
-            TrangNhieu(LOI_KET, "Cảm ơn ông!", () =>
-            {
-                vuaXongNv[14] = false;
-                DongHoiThoai();
-            });
+            TrangKet(14, LOI_KET, "Cảm ơn ông!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

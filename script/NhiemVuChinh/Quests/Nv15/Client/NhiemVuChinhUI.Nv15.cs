@@ -54,11 +54,7 @@ public static partial class NhiemVuChinhUI
             NutGuiCho(L.T("Dắt bò tới"), me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvNopBo());
         }
         else if (vuaXongNv[15])
-            TrangNhieu(LOI_KET, "Cảm ơn ông!", () =>
-            {
-                vuaXongNv[15] = false;
-                DongHoiThoai();
-            });
+            TrangKet(15, LOI_KET, "Cảm ơn ông!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

@@ -76,11 +76,7 @@ public static partial class NhiemVuChinhUI
             NutGuiCho(L.T("Kể lại"), me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvHgXong());
         }
         else if (vuaXongNv[17])
-            TrangNhieu(LoiKet17(td), "Cảm ơn cô!", () =>
-            {
-                vuaXongNv[17] = false;
-                DongHoiThoai();
-            });
+            TrangKet(17, LoiKet17(td), "Cảm ơn cô!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

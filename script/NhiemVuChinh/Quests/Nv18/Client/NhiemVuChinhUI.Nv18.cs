@@ -44,11 +44,7 @@ public static partial class NhiemVuChinhUI
             NutGuiCho(L.T("Nộp đơn"), me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvNopDon());
         }
         else if (td.nv == 19 && vuaXongNv[18])
-            TrangNhieu(LOI_KET, "Cảm ơn ông!", () =>
-            {
-                vuaXongNv[18] = false;
-                DongHoiThoai();
-            });
+            TrangKet(18, LOI_KET, "Cảm ơn ông!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

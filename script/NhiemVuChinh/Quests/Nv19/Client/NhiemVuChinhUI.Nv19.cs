@@ -88,11 +88,7 @@ public static partial class NhiemVuChinhUI
             NutPhu(L.T("Sổ tin đồn"), () => MoSachO(19));
         }
         else if (td.nv == 20 && vuaXongNv[19])
-            TrangNhieu(LOI_KET, "Cảm ơn ông!", () =>
-            {
-                vuaXongNv[19] = false;
-                DongHoiThoai();
-            });
+            TrangKet(19, LOI_KET, "Cảm ơn ông!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

@@ -19,11 +19,7 @@ public static partial class NhiemVuChinhUI
         if (td.nv == 20 && td.buoc == 1)
             TrangChu(L.T(LOI_DANG), null, "Hỏi ông", MoBangGac);
         else if (td.nv == 21 && vuaXongNv[20])
-            TrangNhieu(LOI_KET, "Cảm ơn ông!", () =>
-            {
-                vuaXongNv[20] = false;
-                DongHoiThoai();
-            });
+            TrangKet(20, LOI_KET, "Cảm ơn ông!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

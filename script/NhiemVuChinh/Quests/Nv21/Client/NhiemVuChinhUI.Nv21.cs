@@ -28,11 +28,7 @@ public static partial class NhiemVuChinhUI
                 TrangChu(L.F(LOI_DANG, NhiemVuChinhConfig.Lay().soLanCanNv21), null, "Ra cân bao", MoBangCan);
         }
         else if (vuaXongNv[21])
-            TrangNhieu(LOI_KET, "Cảm ơn ông!", () =>
-            {
-                vuaXongNv[21] = false;
-                DongHoiThoai();
-            });
+            TrangKet(21, LOI_KET, "Cảm ơn ông!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

@@ -32,11 +32,7 @@ public static partial class NhiemVuChinhUI
                 NutDuoi(L.T("Mở rương"), MoBangKhoa);
             };
         if (vuaXongNv[22] && td.nv == 23)
-            return () => TrangNhieu(LOI_KET, "Cảm ơn ông!", () =>
-                {
-                    vuaXongNv[22] = false;
-                    DongHoiThoai();
-                });
+            return () => TrangKet(22, LOI_KET, "Cảm ơn ông!");
         return LaViecCuoiCua(22, ma) ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
     }
 

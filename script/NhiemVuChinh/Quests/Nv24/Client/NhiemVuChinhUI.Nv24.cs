@@ -23,11 +23,7 @@ public static partial class NhiemVuChinhUI
                 NutDuoi(L.T("Xuống hầm"), MoBangDuoc);
             };
         if (vuaXongNv[24] && td.nv == 25)
-            return () => TrangNhieu(LOI_KET, "Cảm ơn ông!", () =>
-                {
-                    vuaXongNv[24] = false;
-                    DongHoiThoai();
-                });
+            return () => TrangKet(24, LOI_KET, "Cảm ơn ông!");
         return LaViecCuoiCua(24, ma) ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
     }
 

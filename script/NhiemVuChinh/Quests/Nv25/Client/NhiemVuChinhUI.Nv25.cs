@@ -22,11 +22,7 @@ public static partial class NhiemVuChinhUI
         if (DangO(25, 1))
             return () => TrangChuongNv25(td);
         if (vuaXongNv[25] && td.nv == 26)
-            return () => TrangNhieu(LOI_KET, "Cảm ơn ông!", () =>
-                {
-                    vuaXongNv[25] = false;
-                    DongHoiThoai();
-                });
+            return () => TrangKet(25, LOI_KET, "Cảm ơn ông!");
         return LaViecCuoiCua(25, ma) ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
     }
 

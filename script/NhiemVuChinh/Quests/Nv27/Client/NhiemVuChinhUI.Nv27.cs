@@ -23,11 +23,7 @@ public static partial class NhiemVuChinhUI
                 NutDuoi(L.T("Xếp hàng"), MoBangRuong);
             };
         if (vuaXongNv[27] && td.nv == 28)
-            return () => TrangNhieu(LOI_KET, "Cảm ơn anh!", () =>
-                {
-                    vuaXongNv[27] = false;
-                    DongHoiThoai();
-                });
+            return () => TrangKet(27, LOI_KET, "Cảm ơn anh!");
         return LaViecCuoiCua(27, ma) ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
     }
 

@@ -15,11 +15,7 @@ public static partial class NhiemVuChinhUI
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
         if (td.nv == 29 && vuaXongNv[28])
-            return () => TrangNhieu(LOI_KET, "Cảm ơn thầy!", () =>
-                {
-                    vuaXongNv[28] = false;
-                    DongHoiThoai();
-                });
+            return () => TrangKet(28, LOI_KET, "Cảm ơn thầy!");
         if (td.nv != 28 || td.buoc == NhiemVuChinhDuLieu.CHUA_NHAN)
             return null;
         if (td.buoc == NhiemVuChinhDuLieu.DANG_CHAO)

@@ -82,11 +82,7 @@ public static partial class NhiemVuChinhUI
         if (camOnRieng)
             return () => VeMonNguoi(td, ChiSo(ma), "");
         if (vuaXongNv[29])
-            return () => TrangNhieu(LOI_KET, "Cảm ơn ông!", () =>
-                {
-                    vuaXongNv[29] = false;
-                    DongHoiThoai();
-                });
+            return () => TrangKet(29, LOI_KET, "Cảm ơn ông!");
         return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
 

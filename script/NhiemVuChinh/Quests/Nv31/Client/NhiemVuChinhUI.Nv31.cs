@@ -55,11 +55,7 @@ public static partial class NhiemVuChinhUI
         if (ma != NGUOI_GIAO || TD is not { } td)
             return null;
         if (td.nv == 32 && vuaXongNv[31])
-            return () => TrangNhieu(LOI_KET, "Cảm ơn!", () =>
-                {
-                    vuaXongNv[31] = false;
-                    DongHoiThoai();
-                });
+            return () => TrangKet(31, LOI_KET, "Cảm ơn!");
         if (td.nv != 31 || td.buoc == NhiemVuChinhDuLieu.CHUA_NHAN)
             return null;
         if (td.buoc != NhiemVuChinhDuLieu.DANG_CHAO)

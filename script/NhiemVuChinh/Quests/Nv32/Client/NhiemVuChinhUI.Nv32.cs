@@ -59,11 +59,7 @@ public static partial class NhiemVuChinhUI
             });
         }
         else if (vuaXongNv[32])
-            TrangNhieu(LOI_KET, "Cảm ơn thầy!", () =>
-            {
-                vuaXongNv[32] = false;
-                DongHoiThoai();
-            });
+            TrangKet(32, LOI_KET, "Cảm ơn thầy!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

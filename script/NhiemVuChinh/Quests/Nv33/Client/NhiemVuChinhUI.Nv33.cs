@@ -107,11 +107,7 @@ public static partial class NhiemVuChinhUI
             });
         }
         else if (vuaXongNv[33])
-            TrangNhieu(LOI_KET, "Cảm ơn!", () =>
-            {
-                vuaXongNv[33] = false;
-                DongHoiThoai();
-            });
+            TrangKet(33, LOI_KET, "Cảm ơn!");
         else
             TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }

@@ -52,11 +52,7 @@ public static partial class NhiemVuChinhUI
         if (DangO(34, 1))
             return () => VeQuanGiao34(td);
         if (vuaXongNv[34] && td.nv > 34)
-            return () => TrangNhieu(LOI_KET, "Cảm ơn ông!", () =>
-                {
-                    vuaXongNv[34] = false;
-                    DongHoiThoai();
-                });
+            return () => TrangKet(34, LOI_KET, "Cảm ơn ông!");
         return td.nv > 34 ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
     }
 

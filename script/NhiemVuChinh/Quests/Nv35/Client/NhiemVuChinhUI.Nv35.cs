@@ -25,11 +25,7 @@ public static partial class NhiemVuChinhUI
                 });
             };
         if (vuaXongNv[35] && td.nv > 35)
-            return () => TrangNhieu(LOI_KET, "Cảm ơn ông!", () =>
-                {
-                    vuaXongNv[35] = false;
-                    DongHoiThoai();
-                });
+            return () => TrangKet(35, LOI_KET, "Cảm ơn ông!");
         return td.nv > 35 && ViecCua(ma) != Viec.Khong
             ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai)
             : null;

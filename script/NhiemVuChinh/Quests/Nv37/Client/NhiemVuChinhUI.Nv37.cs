@@ -25,11 +25,7 @@ public static partial class NhiemVuChinhUI
                 });
             };
         if (vuaXongNv[37] && td.nv > 37)
-            return () => TrangNhieu(LOI_KET, "Không có gì!", () =>
-                {
-                    vuaXongNv[37] = false;
-                    DongHoiThoai();
-                });
+            return () => TrangKet(37, LOI_KET, "Không có gì!");
         return td.nv > 37 ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
     }
 

@@ -70,11 +70,7 @@ public static partial class NhiemVuChinhUI
                 });
             };
         if (vuaXongNv[38] && td.nv > 38)
-            return () => TrangNhieu(LOI_KET, "Cảm ơn!", () =>
-                {
-                    vuaXongNv[38] = false;
-                    DongHoiThoai();
-                });
+            return () => TrangKet(38, LOI_KET, "Cảm ơn!");
         return td.nv > 38 ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
     }
 

@@ -25,11 +25,7 @@ public static partial class NhiemVuChinhUI
                 });
             };
         if (vuaXongNv[39] && td.nv > 39)
-            return () => TrangNhieu(LoiKet(ThuPham39(td)), "Cảm ơn ông!", () =>
-                {
-                    vuaXongNv[39] = false;
-                    DongHoiThoai();
-                });
+            return () => TrangKet(39, LoiKet(ThuPham39(td)), "Cảm ơn ông!");
         return td.nv > 39 ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
     }
 

@@ -55,11 +55,7 @@ public static partial class NhiemVuChinhUI
                 });
             };
         if (vuaXongNv[40] && td.nv > 40)
-            return () => TrangNhieu(LOI_KET, "Cảm ơn ông!", () =>
-                {
-                    vuaXongNv[40] = false;
-                    DongHoiThoai();
-                });
+            return () => TrangKet(40, LOI_KET, "Cảm ơn ông!");
         return null;
     }
 
