@@ -72,6 +72,12 @@ public sealed partial class PlayerNhiemVuChinh
     /// <summary>Whether the record is at this quest's one step of play.</summary>
     public bool NvDangLam(int nv) => nvChinhDaNap && nvChinh.nv == nv && nvChinh.buoc == NhiemVuChinhDuLieu.DANG_CHAO;
 
+    /// <summary>The main quest of another player online on this map, as a call names him; null for anybody else.</summary>
+    public PlayerNhiemVuChinh? NvNguoiKhac(NetObject? nguoi) =>
+        nguoi?.Get<PlayerNhiemVuChinh>() is { } ho && ho != this && ho.Scene == Scene && ho.Owner is { IsActive: true }
+            ? ho
+            : null;
+
     /// <summary>"{0} giờ {1} phút": the hours and minutes left of a lock, the seconds dropped.</summary>
     public static (long Gio, long Phut) NvConLai(long giay) => (giay / 3600, giay % 3600 / 60);
 }
