@@ -18,7 +18,8 @@ public sealed partial class GiangSinhConfig
             new(HOP_QUY, 0.8f),
         ];
 
-    static List<SuKienTetConfig.NhomRuot> RuotTuiMacDinh() =>
+    /// <summary>What a gift bag holds, and Halloween's chest too, with the season's own collectibles.</summary>
+    public static List<SuKienTetConfig.NhomRuot> RuotMacDinh(IEnumerable<string> suuTam) =>
         [
             SuKienTetConfig.Nhom("vat_nuoi", 22, 2, 1, SuKienTetConfig.VatNuoi),
             SuKienTetConfig.Nhom("do_mo", 22, 2, 1, SuKienTetConfig.DoMo),
@@ -27,7 +28,7 @@ public sealed partial class GiangSinhConfig
             SuKienTetConfig.Nhom("ve", 10, 1, 2, SuKienTetConfig.DeuNhau(VeSuKien.DanhSach, 1)),
             SuKienTetConfig.Nhom("keo", 8, 1, 3, SuKienTetConfig.Keo),
             SuKienTetConfig.Nhom("hop", 6, 1, 3, Hop()),
-            SuKienTetConfig.Nhom("suu_tam", 4, 1, 4, SuKienTetConfig.DeuNhau(ST_GS, 1)),
+            SuKienTetConfig.Nhom("suu_tam", 4, 1, 4, SuKienTetConfig.DeuNhau(suuTam, 1)),
             SuKienTetConfig.Nhom("da", 2, 1, 4, [new(SuKienTetConfig.DA_THANG_SAO, 1)]),
         ];
 

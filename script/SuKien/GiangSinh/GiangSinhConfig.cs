@@ -67,7 +67,7 @@ public sealed partial class GiangSinhConfig
         if (kcTat is not { Count: > 0 })
             kcTat = [new(1, 50), new(2, 25), new(3, 12), new(5, 8), new(7, 3.5f), new(10, 1.5f)];
         if (ruotTui is not { Count: > 0 })
-            ruotTui = RuotTuiMacDinh();
+            ruotTui = RuotMacDinh(ST_GS);
         if (quay is not { Count: > 0 })
             quay = QuayMacDinh();
     }

@@ -9,19 +9,6 @@ public sealed partial class HalloweenConfig
 
     public static List<SuKienTetConfig.MonTrongSo> Hop() => GiangSinhConfig.Hop();
 
-    static List<SuKienTetConfig.NhomRuot> RuotRuongMacDinh() =>
-        [
-            SuKienTetConfig.Nhom("vat_nuoi", 22, 2, 1, SuKienTetConfig.VatNuoi),
-            SuKienTetConfig.Nhom("do_mo", 22, 2, 1, SuKienTetConfig.DoMo),
-            SuKienTetConfig.Nhom("nhuom", 13, 1, 1, SuKienTetConfig.Nhuom),
-            SuKienTetConfig.Nhom("day", 13, 1, 1, SuKienTetConfig.Day),
-            SuKienTetConfig.Nhom("ve", 10, 1, 2, SuKienTetConfig.DeuNhau(VeSuKien.DanhSach, 1)),
-            SuKienTetConfig.Nhom("keo", 8, 1, 3, SuKienTetConfig.Keo),
-            SuKienTetConfig.Nhom("hop", 6, 1, 3, Hop()),
-            SuKienTetConfig.Nhom("suu_tam", 4, 1, 4, SuKienTetConfig.DeuNhau(ST_HW, 1)),
-            SuKienTetConfig.Nhom("da", 2, 1, 4, [new(SuKienTetConfig.DA_THANG_SAO, 1)]),
-        ];
-
     static List<MonQuay> QuayMacDinh() =>
         [
             new("ThuCuoi_Heo", 500, 0),

@@ -60,7 +60,7 @@ public sealed partial class HalloweenConfig
         if (cacMap is not { Count: > 0 })
             cacMap = [SceneNames.City, SceneNames.Village, SceneNames.Forest, SceneNames.Land, SceneNames.Orchard];
         if (ruotRuong is not { Count: > 0 })
-            ruotRuong = RuotRuongMacDinh();
+            ruotRuong = GiangSinhConfig.RuotMacDinh(ST_HW);
         if (quay is not { Count: > 0 })
             quay = QuayMacDinh();
         if (top is not { Count: > 0 })
