@@ -9,7 +9,12 @@ public sealed class CaseBoardWindowTests : GameTest
     public void TheLastWitnessIsHeardAndTheCaseBoardTakesAWrongOrderThenTheRightOne()
     {
         const string Last = nameof(NPCElectionInteraction);
-        Window.Run(() => Array.Clear(NhiemVuChinhUI.chonO));
+        // An ending left waiting by an earlier quest's test in this window would be told first.
+        Window.Run(() =>
+        {
+            Array.Clear(NhiemVuChinhUI.chonO);
+            Array.Clear(NhiemVuChinhUI.vuaXongNv);
+        });
         var td = new NvChinhTienDo { nv = 2, buoc = 1 };
         td.nghe.AddRange(NHAN_CHUNG.Select(nc => nc.ma).Where(ma => ma != Last));
         LogIn(Account().Set("nv_chinh", Json.Write(td)));

@@ -9,7 +9,12 @@ public sealed class SeatingBoardWindowTests : GameTest
     public void TheLastGuestIsInvitedAndTheTableTakesAnUnhappySeatingThenTheHappyOne()
     {
         const string Last = nameof(NPCElectionInteraction);
-        Window.Run(() => Array.Fill(NhiemVuChinhUI.ngoi, -1));
+        // An ending left waiting by an earlier quest's test in this window would be told first.
+        Window.Run(() =>
+        {
+            Array.Fill(NhiemVuChinhUI.ngoi, -1);
+            Array.Clear(NhiemVuChinhUI.vuaXongNv);
+        });
         var td = new NvChinhTienDo { nv = 3, buoc = 1 };
         td.nghe.AddRange(KHACH.Select(k => k.ma).Where(ma => ma != Last));
         LogIn(Account().Set("nv_chinh", Json.Write(td)));
