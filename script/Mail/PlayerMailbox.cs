@@ -66,6 +66,26 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
         Player.SaveToDatabase();
     }
 
+    /// <summary>Delivers a mail and stores it in one write with a change elsewhere, such as the note that it was paid.</summary>
+    public void DeliverWith(MailData mail, Action<SqlSession> change)
+    {
+        if (!IsServer)
+            return;
+        if (isLocked)
+        {
+            var user = Player.accountUsername;
+            Player.SaveToDatabaseSoonWith(db =>
+            {
+                change(db);
+                DatabaseManager.HoldMailIn(db, user, mail);
+            });
+            return;
+        }
+        mailbox.Add(mail);
+        ToOwner.TargetNotifyNewMail();
+        Player.SaveToDatabaseSoonWith(change);
+    }
+
     /// <summary>
     /// The mailbox of an account that logs in, opened on the login's worker before its text was read again: from then
     /// on a mail sent to it waits for the player, so the text holds whatever reached it after the account row was read.

@@ -109,7 +109,16 @@ public static partial class Halloween
         {
             am.Clear();
             lich.Clear();
-            PhatQuaTop(Dot);
+            PhatQuaTop(Dot, tiep: false);
+        }
+
+        protected override bool TraKhiChot => true;
+
+        // A closing that a crash cut short is taken up as soon as the state is known.
+        protected override void KhiNap()
+        {
+            if (!DangMo && Dot > 0)
+                PhatQuaTop(Dot, tiep: true);
         }
 
         protected override void ThuHoi(PlayerStats player)
@@ -137,10 +146,14 @@ public static partial class Halloween
     }
 
     /// <summary>
-    /// Mails the ranking's rewards of an edition that has just been marked closed, and announces its first three. The
-    /// ranking is read on a worker, so the loop never waits for it.
+    /// Mails the ranking's rewards of an edition that has been marked closed, to every ranked account that the closing
+    /// has not paid yet, and announces its first three unless <paramref name="tiep"/> takes up a closing cut short. The
+    /// ranking and the payments made are read on a worker, so the loop never waits for them.
     /// </summary>
-    static void PhatQuaTop(long dot)
+    /// <summary>An edition's ranking, and the accounts its closing has paid.</summary>
+    sealed record TopDoc(List<DatabaseManager.SuKienDongTop> Top, HashSet<string> DaTra);
+
+    static void PhatQuaTop(long dot, bool tiep)
     {
         if (DatabaseManager.Instance is not { } db)
             return;
@@ -150,7 +163,12 @@ public static partial class Halloween
             {
                 try
                 {
-                    return db.SuKienDocTop(HalloweenConfig.MA, dot, 1, 0);
+                    // The closing itself has just marked its edition owed, whether or not that is stored yet.
+                    var doc = db.SuKienDocDaTra(HalloweenConfig.MA, dot);
+                    if (doc.Failed || (tiep && doc.Value == null))
+                        return null;
+                    var daTra = doc.Value ?? [];
+                    return new TopDoc(db.SuKienDocTop(HalloweenConfig.MA, dot, 1, 0), daTra);
                 }
                 catch (Exception error)
                 {
@@ -158,11 +176,13 @@ public static partial class Halloween
                     return null;
                 }
             },
-            rows =>
+            read =>
             {
-                if (rows == null)
+                if (read is not { } doc)
                     return;
+                var (rows, daTra) = doc;
                 var dau = new List<string>();
+                var conNo = 0;
                 for (var i = 0; i < rows.Count; i++)
                 {
                     var hang = i + 1;
@@ -171,17 +191,29 @@ public static partial class Halloween
                     var row = rows[i];
                     if (row.loc < Math.Max(1, band.locToiThieu))
                         continue;
-                    db.GuiThuVatPhamOffline(
-                        row.ten,
-                        L.S("Quà Top · Halloween"),
-                        L.S("Chúc mừng bạn đứng hạng {0} sự kiện Halloween với {1} điểm!", hang, row.loc),
-                        null,
-                        0,
-                        band.xu,
-                        band.kc
-                    );
                     if (hang <= 3)
                         dau.Add(L.S("{0}. {1} ({2} điểm)", hang, row.ten, row.loc));
+                    if (daTra.Contains(row.user))
+                        continue;
+                    conNo++;
+                    var thu = MailData.New(
+                        L.S("Quà Top · Halloween"),
+                        L.S("Chúc mừng bạn đứng hạng {0} sự kiện Halloween với {1} điểm!", hang, row.loc),
+                        band.xu,
+                        band.kc,
+                        null,
+                        0
+                    );
+                    if (thu.HasReward)
+                        db.SuKienTraThu(HalloweenConfig.MA, dot, row.user, thu);
+                }
+                if (tiep)
+                {
+                    if (conNo == 0)
+                        db.SuKienXongNo(HalloweenConfig.MA, dot);
+                    else
+                        Log.Info($"[Halloween] Chốt đợt {dot} còn nợ {conNo} người, trả tiếp.");
+                    return;
                 }
                 var top =
                     dau.Count == 0

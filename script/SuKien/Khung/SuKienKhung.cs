@@ -162,12 +162,15 @@ public abstract partial class SuKienKhung
 
     /// <summary>
     /// Closes the open edition. The row is marked closed before anything is handed out, so that a closing that dies
-    /// half way is never paid twice.
+    /// half way is never run twice; what it still owes its ranking is paid from the records of what it paid.
     /// </summary>
     public void Chot()
     {
-        if (TrangThai < 1 || Db == null)
+        if (TrangThai < 1 || Db is not { } db)
             return;
+        // Marked owed first: a crash between the two leaves an open edition, which the next closing pays as usual.
+        if (TraKhiChot)
+            db.SuKienGhiNo(Ma, Dot);
         TrangThai = 0;
         GhiTrangThai(ngay: true);
         KhiChot();
@@ -264,6 +267,12 @@ public abstract partial class SuKienKhung
     protected virtual void ThuHoi(PlayerStats player) { }
 
     protected virtual void SauChot() { }
+
+    /// <summary>
+    /// Whether the closing mails the ranking: it is then marked owed before the edition is marked closed, and the
+    /// festival takes up at load whatever a crash left unpaid.
+    /// </summary>
+    protected virtual bool TraKhiChot => false;
 
     /// <summary>An admin order of the festival's own for testing; null when the number is not one.</summary>
     protected virtual string? LenhThu(int lenh, int soNgay) => null;
