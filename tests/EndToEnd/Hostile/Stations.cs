@@ -5,8 +5,6 @@ namespace Varnholt.Tests;
 /// <summary>Where a player has to stand for each call to be taken seriously.</summary>
 sealed class Stations
 {
-    const string NotBuilt = "A stub in script/Pending, which no object carries yet.";
-
     /// <summary>The classes whose calls no client can reach, each with the reason.</summary>
     public static readonly Dictionary<Type, string> Unreachable = new()
     {
