@@ -250,6 +250,17 @@ public sealed partial class SuKienTetCanh : Component
 
     double henXinGt;
 
+    // The shrine grows from its foot; its name stays at the height of the other's.
+    static void Co(Vat? vat, float f)
+    {
+        if (vat == null)
+            return;
+        vat.t.SetScale(f);
+        vat.ten.At(0, CaoTenMieu / f);
+    }
+
+    const float CaoTenMieu = 3.4f;
+
     /// <summary>
     /// The Hung Kings' shrines grow with their faction's share of the day's averages; near the keeper the figures are
     /// asked for now and then, so that they follow the battle.
@@ -258,10 +269,8 @@ public sealed partial class SuKienTetCanh : Component
     {
         var (a, b) = (GioToClient.TrungBinh(1), GioToClient.TrungBinh(2));
         var son = a + b > 0 ? a / (a + b) : 0.5f;
-        if (dao?.t is { } nui)
-            nui.SetScale(0.8f + 0.4f * son);
-        if (mai?.t is { } song)
-            song.SetScale(1.2f - 0.4f * son);
+        Co(dao, 0.8f + 0.4f * son);
+        Co(mai, 1.2f - 0.4f * son);
         if (goc is { } placed && Vec2.Distance(toi.Position, placed.Position + cfg.viTriOngDo) < XA_NGUNG)
             if (Clock.RealSeconds >= henXinGt)
             {
