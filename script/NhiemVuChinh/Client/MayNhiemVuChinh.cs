@@ -16,6 +16,7 @@ public sealed class MayNhiemVuChinh : Singleton<MayNhiemVuChinh>
     double henXin;
     int soLanXin;
     double henMoChoKetQua;
+    bool huongDanDangChay;
 
     [StartUp(StartUpStage.BeforeFirstScene, NeedsWindow = true)]
     static void KhoiTao()
@@ -40,6 +41,7 @@ public sealed class MayNhiemVuChinh : Singleton<MayNhiemVuChinh>
         var me = PlayerStats.Instance;
         TheoNguoiChoi(me);
         XinTrangThai(me);
+        XinLaiKhiHetHuongDan(me);
         NhiemVuChinhUI.CapNhatTheGioi(me);
         BangNhiemVu.CapNhatHet();
         NhiemVuChinhUI.CapNhatThi();
@@ -63,6 +65,16 @@ public sealed class MayNhiemVuChinh : Singleton<MayNhiemVuChinh>
         soLanXin++;
         henXin = Clock.RealSeconds + GiayXinLai;
         NhiemVuChinhUI.XinTrangThai(me);
+    }
+
+    // The state sent at login says whether the chief may give work yet, which waits for the end of the tutorial: as the
+    // guide leaves, finished or skipped, it is asked for again, after the call that ended the tour.
+    void XinLaiKhiHetHuongDan(PlayerStats? me)
+    {
+        bool dangChay = HuongDanUI.DangChay;
+        if (huongDanDangChay && !dangChay && me != null && NhiemVuChinhUI.goi is { duocNhan: false })
+            NhiemVuChinhUI.XinTrangThai(me);
+        huongDanDangChay = dangChay;
     }
 
     // A call that was never answered frees its page after a while, without a word.
