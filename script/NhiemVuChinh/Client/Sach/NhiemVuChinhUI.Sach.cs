@@ -17,6 +17,17 @@ public static partial class NhiemVuChinhUI
     /// <summary>The open quest book's canvas.</summary>
     public static Canvas? bang;
 
+    // A page puts its sentences together from the record in one language: a change of language builds the open book
+    // again, as it does the notebook.
+    [StartUp(StartUpStage.AfterFirstScene, NeedsWindow = true)]
+    static void DungLaiSachKhiDoiNgonNgu() => L.OnDoiNgonNgu += DungLaiSachNeuMo;
+
+    static void DungLaiSachNeuMo()
+    {
+        if (bang.IsAlive())
+            MoBang();
+    }
+
     /// <summary>Builds the quest book anew for the current state and <see cref="bangChon"/>, closing any open one.</summary>
     public static void MoBang()
     {
