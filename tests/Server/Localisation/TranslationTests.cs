@@ -189,6 +189,11 @@ public partial class TranslationTests
                 NhiemVu31DuLieu
                     .DO.SelectMany(thing => (string[])[thing.ten, thing.dauVet, thing.camOn])
                     .Select(text => new SourceText(text, "NhiemVuChinh/Nv31"))
+            )
+            .Concat(
+                NhiemVu6DuLieu
+                    .BUOM.SelectMany(buom => (string[])[buom.ten, buom.ta])
+                    .Select(text => new SourceText(text, "NhiemVuChinh/Nv06"))
             );
 
     static IEnumerable<SourceText> TextsOfTheGuide() =>

@@ -8,8 +8,31 @@ namespace Varnholt;
 /// </summary>
 public static class NhiemVu6DuLieu
 {
-    /// <summary>A species: its code, name, the flower woman's words for it, its picture and its look-alikes.</summary>
-    public sealed record Buom(string ma, string ten, string ta, string anh, string giongNhau);
+    /// <summary>
+    /// A species: its code, name, the flower woman's words for it, its picture, its look-alikes, and its figure, whose
+    /// picture stands in for a drawing of its own.
+    /// </summary>
+    public sealed class Buom
+    {
+        public string ma = "";
+        public string ten = "";
+        public string ta = "";
+        public string anh = "";
+        public string giongNhau = "";
+        public string hinh = "";
+    }
+
+    /// <summary>The species of content/NhiemVuChinh/Nv06/BuomHiem.yaml, of which a draw takes three.</summary>
+    public sealed class BangBuom : IContentRecord
+    {
+        public Buom[] buom = [];
+
+        void IContentRecord.OnLoaded(ContentNode source)
+        {
+            if (buom.Length < SO_CAN)
+                throw source.Fault($"quest 6 draws {SO_CAN} different butterflies");
+        }
+    }
 
     public const string TEN = "Bắt Bướm Hiếm";
     public const string NGUOI_GIAO = nameof(NPCSpringEventInteraction);
@@ -40,70 +63,7 @@ public static class NhiemVu6DuLieu
         "À mà này, tối qua Lão Gác Đêm ở Khu Rừng hỏi cô có biết ai chịu khó chạy việc không. Trông lão buồn buồn thế nào ấy, cháu ghé xem lão cần gì nhé.",
     ];
 
-    public static readonly Buom[] BUOM =
-    [
-        new(
-            "orangetip",
-            "Bướm Đầu Cam",
-            "Cánh trắng tinh, chỉ riêng CHÓP hai cánh trên là màu cam. Cánh dưới trắng, không có chút cam nào.",
-            "nv6_buom0",
-            "Wood White (trắng, chóp xám), Cabbage White (kem chấm đen), Migrant (cam ở nửa DƯỚI)"
-        ),
-        new(
-            "periandermetalmark",
-            "Bướm Ánh Kim",
-            "Cánh xanh dương ĐẬM viền đen, cuối cánh có mấy chấm đỏ, đuôi cánh dài nhọn chĩa xuống.",
-            "nv6_buom1",
-            "Morpho A/B (xanh nhạt), Ulysses (xanh ngọc có đuôi), Azure (xanh nhạt)"
-        ),
-        new(
-            "lunamoth",
-            "Ngài Mặt Trăng",
-            "Cánh xanh ngọc như rêu đá, mỗi cánh có một chấm vàng, đuôi cánh thòng xuống.",
-            "nv6_buom2",
-            "Ulysses (xanh ngọc lẫn đen), Eggfly (đen chấm xanh), Morpho"
-        ),
-        new(
-            "redadmiral",
-            "Bướm Đô Đốc Đỏ",
-            "Cánh gần như đen toàn bộ, chỉ hai góc trên có màu đỏ, điểm một chấm trắng nhỏ.",
-            "nv6_buom3",
-            "Cinnabar Moth (đen, đỏ ở cánh dưới), Glider (đỏ hết), European Peacock"
-        ),
-        new(
-            "sheepmoth",
-            "Ngài Cừu",
-            "Cánh hồng phấn có vằn đen, mép cánh dưới lại vàng.",
-            "nv6_buom4",
-            "Common A (hồng trơn), Hairstreak (tím đen), Monarch (cam)"
-        ),
-        new(
-            "emperorbutterfly",
-            "Bướm Hoàng Đế",
-            "Cánh tím nhạt như hoa oải hương, viền đen, mép cánh có đốm trắng.",
-            "nv6_buom5",
-            "Common B (tím hồng đậm), Hairstreak (tím đen)"
-        ),
-        new(
-            "migrantbutterfly",
-            "Bướm Di Cư",
-            "Nửa trên cánh trắng ngà, nửa dưới vàng cam, chóp cánh xám.",
-            "nv6_buom6",
-            "Orange Tip (cam ở CHÓP trên), Silkmoth (cam hết), Diadem (cam chấm trắng)"
-        ),
-    ];
-
-    /// <summary>The butterflies' own figures, whose pictures stand for the species where no drawing of its own is.</summary>
-    static readonly string[] HinhBuom =
-    [
-        "OrangeTip",
-        "PerianderMetalmark",
-        "LunaMoth",
-        "RedAdmiral",
-        "SheepMoth",
-        "EmperorButterfly",
-        "MigrantButterfly",
-    ];
+    public static Buom[] BUOM => Content.Load<BangBuom>("NhiemVuChinh/Nv06/BuomHiem").buom;
 
     static readonly Dictionary<string, Sprite?> anhDem = [];
 
@@ -169,7 +129,7 @@ public static class NhiemVu6DuLieu
         sprite = Sprite.Find("NhiemVuChinh/Nv6/" + ten);
         int i = Array.FindIndex(BUOM, buom => buom.anh == ten);
         if (sprite == null && i >= 0)
-            sprite = Figure.Find(HinhBuom[i])?.Picture;
+            sprite = Figure.Find(BUOM[i].hinh)?.Picture;
         return anhDem[ten] = sprite;
     }
 }
