@@ -92,6 +92,23 @@ public partial class TranslationTests
     [GeneratedRegex(@"\{\d+:N0\} (vàng|xu)", RegexOptions.IgnoreCase)]
     private static partial Regex MoneySum();
 
+    /// <summary>The village head's lines and pages call him by the name on his plate, in every language.</summary>
+    [Fact]
+    public void TheVillageHeadIsCalledByHisOwnName()
+    {
+        var name = Rows.Single(row => row[0] == "Trưởng Làng");
+        AssertNone(
+            $"rows that speak of the village head call him otherwise than {string.Join(", ", name.Skip(1))}",
+            Rows.Where(row =>
+                    row != name
+                    && row.Length == 4
+                    && row[0].Contains(name[0], StringComparison.OrdinalIgnoreCase)
+                    && Enumerable.Range(1, 3).Any(i => !row[i].Contains(name[i], StringComparison.OrdinalIgnoreCase))
+                )
+                .Select(row => string.Join(" | ", row))
+        );
+    }
+
     /// <summary>The tag that starts an admin's answer is written in the reader's language, one way in every feature.</summary>
     [Fact]
     public void TheAdminsTagIsTranslatedOneWay() =>
