@@ -211,6 +211,13 @@ public partial class TranslationTests
                 NhiemVu6DuLieu
                     .BUOM.SelectMany(buom => (string[])[buom.ten, buom.ta])
                     .Select(text => new SourceText(text, "NhiemVuChinh/Nv06"))
+            )
+            .Concat(
+                NhiemVuThuGom
+                    .TRUYEN.SelectMany(t =>
+                        (string[])[t.ten, t.tenNguoiGiao, .. t.loiGiao, t.loiDang, t.loiDu, .. t.loiKet, t.loiDaXong]
+                    )
+                    .Select(text => new SourceText(text, "NhiemVuChinh/Nv41"))
             );
 
     static IEnumerable<SourceText> TextsOfTheGuide() =>
