@@ -38,6 +38,14 @@ public sealed partial class DatabaseManager
             return rows.Contains("") ? rows.Where(user => user != "").ToHashSet() : null;
         });
 
+    /// <summary>The codes under that edition whose closings are owed, of those that begin so. Run it on a worker.</summary>
+    public DbResult<List<string>> SuKienDocNo(string tienTo, long dot) =>
+        Try(TraLabel, db =>
+            db.Rows($"SELECT ma FROM su_kien_tra WHERE dot = {dot} AND username = '' AND ma LIKE {tienTo + "%"}", row =>
+                row.Text("ma")
+            )
+        );
+
     /// <summary>Forgets that the closing is owed, once a pass found every ranked account paid.</summary>
     public void SuKienXongNo(string ma, long dot) =>
         WriteInOrder($"sk_no/{ma}/{dot}", now: false, TraLabel, db =>

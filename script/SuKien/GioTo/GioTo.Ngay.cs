@@ -2,12 +2,17 @@ namespace Varnholt;
 
 // The daily battle. Half a minute after midnight the day left behind is judged: the faction whose offerers gave more
 // per head wins, and every offerer of the day is mailed chests by the rank of the day's offering in the faction. The
-// day is moved on in the state row before anything is handed out, so that a day is never paid twice; the offerings
-// are read on a worker, so the loop never waits for them.
+// day is marked owed and then moved on in the state row before anything is handed out, and each chest's mail is stored
+// with the note that it was paid, so that a day cut short by a crash is judged again at the next start and pays each
+// offerer once; the offerings are read on a worker, so the loop never waits for them.
 public static partial class GioTo
 {
     /// <summary>A judged day's figures and each faction's offerers, best first.</summary>
-    sealed record NgayDoc(DatabaseManager.GtThongKeDb So, List<DatabaseManager.SuKienDongTop>[] Top);
+    sealed record NgayDoc(
+        DatabaseManager.GtThongKeDb So,
+        HashSet<string> DaTra,
+        List<DatabaseManager.SuKienDongTop>[] Top
+    );
 
     static void DoiNgayNeuCan()
     {
@@ -15,6 +20,8 @@ public static partial class GioTo
         if (NgayDau >= b)
             return;
         var d = NgayDau;
+        // Owed before the day moves on, so that a crash in between judges the day again rather than never.
+        Db?.SuKienGhiNo(MaNgay(d), Dot);
         ((Khung)SuKien).DatNgayDau(b);
         Db?.SuKienGhiTrangThai(GioToConfig.MA, Dot, KetThuc, 1, NgayDau, ngay: true);
         ChotNgay(d, "[Giỗ Tổ] Chốt ngày: ");
@@ -44,8 +51,31 @@ public static partial class GioTo
         thongKeNgay = t;
     }
 
-    /// <summary>Judges the battle of day <paramref name="d"/> and mails its chests; then runs <paramref name="sau"/>.</summary>
-    static void ChotNgay(int d, string loiLog, Action? sau = null)
+    /// <summary>The code under which a day's judging is marked owed and its chests marked paid.</summary>
+    static string MaNgay(int d) => $"{GioToConfig.MA}:{d}";
+
+    /// <summary>Judges again every day of the edition whose chests a crash left unpaid, announcing nothing.</summary>
+    static void TraTiep()
+    {
+        if (Db is not { } db)
+            return;
+        var dot = Dot;
+        Loop.InBackground(
+            () => db.SuKienDocNo(GioToConfig.MA + ":", dot).Value ?? [],
+            owed =>
+            {
+                foreach (var ma in owed)
+                    if (int.TryParse(ma[(GioToConfig.MA.Length + 1)..], out var d))
+                        ChotNgay(d, "[Giỗ Tổ] Chốt lại ngày: ", tiep: true);
+            }
+        );
+    }
+
+    /// <summary>
+    /// Judges the battle of day <paramref name="d"/> and mails its chests to whoever they are still owed; then runs
+    /// <paramref name="sau"/>. A judging taken up again after a crash (<paramref name="tiep"/>) announces nothing.
+    /// </summary>
+    static void ChotNgay(int d, string loiLog, Action? sau = null, bool tiep = false)
     {
         if (d < 1 || Db is not { } db)
         {
@@ -61,8 +91,13 @@ public static partial class GioTo
                     db.GtGhiNotTaiKhoan();
                     if (db.GtThongKe(dot, d) is not { } so)
                         return null;
+                    // A day just judged has just been marked owed, whether or not that is stored yet.
+                    var daTra = db.SuKienDocDaTra(MaNgay(d), dot);
+                    if (daTra.Failed || (tiep && daTra.Value == null))
+                        return null;
                     return new NgayDoc(
                         so,
+                        daTra.Value ?? [],
                         [
                             [],
                             db.GtDocTopNgay(GioToConfig.MA_SON, dot, d, 0),
@@ -83,7 +118,7 @@ public static partial class GioTo
                     if (dot == Dot)
                         ngayDaDoc = Math.Max(ngayDaDoc, NgayDau - 1);
                     if (read != null)
-                        XuNgay(dot, d, read);
+                        XuNgay(dot, d, read, tiep);
                 }
                 catch (Exception error)
                 {
@@ -110,16 +145,25 @@ public static partial class GioTo
             : 2;
     }
 
-    static void XuNgay(long dot, int d, NgayDoc read)
+    static void XuNgay(long dot, int d, NgayDoc read, bool tiep)
     {
         var r = KetQua(read.So, out var a1, out var a2);
-        if (dot == Dot)
-            KetQuaTruoc = r;
-        Db?.SuKienGhiTrangThai(GioToConfig.MA_KET_QUA, dot, d, r, d, ngay: true);
+        // A day judged again after a crash is the last result only when no later day has been judged since.
+        if (!tiep || d >= NgayDau - 1)
+        {
+            if (dot == Dot)
+                KetQuaTruoc = r;
+            Db?.SuKienGhiTrangThai(GioToConfig.MA_KET_QUA, dot, d, r, d, ngay: true);
+        }
         if (r == 0)
+        {
+            if (tiep)
+                Db?.SuKienXongNo(MaNgay(d), dot);
             return;
+        }
         var cfg = Cfg;
         var ngay = NgayChu(d);
+        var conNo = 0;
         var dau = new List<string>();
         for (var p = 1; p <= 2; p++)
         {
@@ -136,10 +180,10 @@ public static partial class GioTo
             {
                 var (hang, row) = (i + 1, top[i]);
                 var n = cfg.SoRuong(hang);
-                if (n < 1)
+                if (n < 1 || read.DaTra.Contains(row.user))
                     continue;
-                Db?.GuiThuVatPhamOffline(
-                    row.ten,
+                conNo++;
+                var thu = MailData.New(
                     L.S("Giỗ Tổ · Trận ngày {0}", ngay),
                     L.Join(
                         thua
@@ -153,14 +197,23 @@ public static partial class GioTo
                             L.Ten(ruong.itemName)
                         )
                     ),
-                    ruong.StoredName,
-                    n,
                     0,
-                    0
+                    0,
+                    ruong.StoredName,
+                    n
                 );
+                Db?.SuKienTraThu(MaNgay(d), dot, row.user, thu);
             }
             if (top.Count > 0)
                 dau.Add(L.S("{0}: {1} ({2})", ten, top[0].ten, top[0].loc));
+        }
+        if (tiep)
+        {
+            if (conNo == 0)
+                Db?.SuKienXongNo(MaNgay(d), dot);
+            else
+                Log.Info($"[Giỗ Tổ] Chốt ngày {d} còn nợ {conNo} người, trả tiếp.");
+            return;
         }
         var ketQua = r == 3 ? L.S("Hai phe HOÀ") : L.S("Phe {0} THẮNG", L.Ten(GioToConfig.TenPhe(r)));
         var o = read.So.nguoiDang;

@@ -122,6 +122,7 @@ public static partial class GioTo
 
         protected override void KhiNap()
         {
+            TraTiep();
             if (!DangMo)
                 return;
             if (Tong < 1)
@@ -139,6 +140,8 @@ public static partial class GioTo
         }
 
         protected override void NhipRieng() => DoiNgayNeuCan();
+
+        protected override void TruocChot() => Db?.SuKienGhiNo(MaNgay(NgayDau), Dot);
 
         protected override void KhiChot()
         {

@@ -112,7 +112,7 @@ public static partial class Halloween
             PhatQuaTop(Dot, tiep: false);
         }
 
-        protected override bool TraKhiChot => true;
+        protected override void TruocChot() => Db?.SuKienGhiNo(Ma, Dot);
 
         // A closing that a crash cut short is taken up as soon as the state is known.
         protected override void KhiNap()

@@ -166,11 +166,9 @@ public abstract partial class SuKienKhung
     /// </summary>
     public void Chot()
     {
-        if (TrangThai < 1 || Db is not { } db)
+        if (TrangThai < 1 || Db == null)
             return;
-        // Marked owed first: a crash between the two leaves an open edition, which the next closing pays as usual.
-        if (TraKhiChot)
-            db.SuKienGhiNo(Ma, Dot);
+        TruocChot();
         TrangThai = 0;
         GhiTrangThai(ngay: true);
         KhiChot();
@@ -269,10 +267,10 @@ public abstract partial class SuKienKhung
     protected virtual void SauChot() { }
 
     /// <summary>
-    /// Whether the closing mails the ranking: it is then marked owed before the edition is marked closed, and the
-    /// festival takes up at load whatever a crash left unpaid.
+    /// What is stored before the edition is marked closed: a closing that mails a ranking marks itself owed here, so
+    /// that a crash between the two leaves an open edition, closed and paid as usual the next time.
     /// </summary>
-    protected virtual bool TraKhiChot => false;
+    protected virtual void TruocChot() { }
 
     /// <summary>An admin order of the festival's own for testing; null when the number is not one.</summary>
     protected virtual string? LenhThu(int lenh, int soNgay) => null;

@@ -1,18 +1,14 @@
-using Platform.Net;
-
 namespace Varnholt.Tests;
 
 /// <summary>
-/// An admin ends Halloween while some of its ranked players are online and the rest away, and the server is killed as
-/// soon as the first of the ranking's mail is stored: once it is started again, every ranked player holds his rank's
-/// mail exactly once, nobody none and nobody two.
+/// An admin ends a festival that mails its ranking while some of the ranked players are online and the rest away, and
+/// the server is killed as soon as the first of that mail is stored: once it is started again, every ranked player
+/// holds his rank's mail exactly once, nobody none and nobody two.
 /// </summary>
 public sealed class ClosingKillTests : IDisposable
 {
     const int Online = 16;
     const int Away = 48;
-
-    static readonly HalloweenConfig Config = HalloweenConfig.Lay();
 
     readonly ServerProcess server = new(TestDatabase.Fresh());
 
@@ -21,25 +17,86 @@ public sealed class ClosingKillTests : IDisposable
     public void Dispose() => server.Dispose();
 
     [Fact]
-    public void EveryRankedPlayerIsMailedOnceWhenTheClosingIsKilled()
+    public void EveryOneOfHalloweensTopIsMailedOnceWhenTheClosingIsKilled()
     {
         var accounts = Enumerable.Range(0, Online + Away).Select(_ => server.Account()).ToList();
-        var dot = FestivalKills.Start(server, HalloweenConfig.MA, calls => calls.CmdHwAdmin(1, 7));
+        var dot = Start(HalloweenConfig.MA, calls => calls.CmdHwAdmin(1, 7));
         // Scores all apart, so that each account's rank, and so its reward, is known beforehand.
         foreach (var (i, account) in accounts.Index())
-            Sql.Execute(
-                "INSERT INTO su_kien_nguoi (ma, dot, username, ten, diem, loc, cap_nhat) VALUES (?, ?, ?, ?, 0, ?, ?)",
-                HalloweenConfig.MA,
-                dot,
-                account.User,
-                account.User,
-                1000 - i,
-                i
+            Rank(HalloweenConfig.MA, dot, account, 1000 - i, i);
+        EndAndKill(accounts, calls => calls.CmdHwAdmin(3, 0));
+
+        var top = HalloweenConfig.Lay();
+        Assert.All(accounts.Index(), entry =>
+        {
+            var band = top.HangCua(entry.Index + 1)!;
+            var mails = Mails(entry.Item);
+            Assert.Equal(
+                (entry.Item.User, 1, band.xu, band.kc),
+                (entry.Item.User, mails.Count, mails.Sum(mail => mail.coins), mails.Sum(mail => mail.diamonds))
             );
+        });
+    }
+
+    [Fact]
+    public void EveryOffererOfTheHungKingsLastBattleIsMailedHisChestsOnceWhenTheClosingIsKilled()
+    {
+        var accounts = Enumerable.Range(0, Online + Away).Select(_ => server.Account()).ToList();
+        var dot = Start(GioToConfig.MA, calls => calls.CmdGtAdmin(1, 7));
+        var day = Sql.Scalar<long>("SELECT tong_loc FROM su_kien WHERE ma = ?", GioToConfig.MA);
+        // Every Son Tinh offerer gave more than any of Thuy Tinh's, so that Son Tinh wins the day.
+        static int Faction(int i) => 1 + i % 2;
+        foreach (var (i, account) in accounts.Index())
+            Rank(GioToConfig.MaPhe(Faction(i)), dot, account, (Faction(i) == 1 ? 500 : 100) - i, i, day);
+        EndAndKill(accounts, calls => calls.CmdGtAdmin(3, 0));
+
+        var config = GioToConfig.Lay();
+        Assert.All(accounts.Index(), entry =>
+        {
+            var chest = Faction(entry.Index) == 1 ? GioToConfig.RUONG_THANG : GioToConfig.RUONG_AN_UI;
+            var mails = Mails(entry.Item);
+            Assert.Equal(
+                (entry.Item.User, 1, ItemData.FindItem(chest)!.StoredName, config.SoRuong(entry.Index / 2 + 1)),
+                (entry.Item.User, mails.Count, mails.FirstOrDefault().itemName, mails.Sum(mail => mail.itemAmount))
+            );
+        });
+    }
+
+    /// <summary>Has an admin start the festival, and gives its edition.</summary>
+    long Start(string ma, Action<PlayerStats.ServerCalls> start)
+    {
+        using (var admin = server.Join(server.Account().Set("is_admin", 1)))
+        {
+            start(admin.Own<PlayerStats>()!.Server);
+            admin.WaitUntil(() =>
+                Sql.Scalar<long>("SELECT COUNT(*) FROM su_kien WHERE ma = ? AND trang_thai = 1", ma) == 1
+            );
+        }
+        return Sql.Scalar<long>("SELECT dot FROM su_kien WHERE ma = ?", ma);
+    }
+
+    void Rank(string ma, long dot, TestAccount account, int score, int order, long day = 0) =>
+        Sql.Execute(
+            "INSERT INTO su_kien_nguoi (ma, dot, username, ten, diem, loc, ngay_hai, cap_nhat) VALUES (?, ?, ?, ?, 0, ?, ?, ?)",
+            ma,
+            dot,
+            account.User,
+            account.User,
+            score,
+            day,
+            order
+        );
+
+    /// <summary>
+    /// Has an admin end the festival with the first accounts online, kills the server at the first mail stored, and
+    /// starts it again until every account holds a mail, or long enough to see that some never will.
+    /// </summary>
+    void EndAndKill(List<TestAccount> accounts, Action<PlayerStats.ServerCalls> end)
+    {
         var peers = accounts.Take(Online).Select(account => server.Join(account)).ToList();
         using (var admin = server.Join(server.Account().Set("is_admin", 1)))
         {
-            admin.Own<PlayerStats>()!.Server.CmdHwAdmin(3, 0);
+            end(admin.Own<PlayerStats>()!.Server);
             admin.WaitUntil(() => accounts.Any(account => Mails(account).Count > 0));
             server.Kill();
         }
@@ -55,16 +112,6 @@ public sealed class ClosingKillTests : IDisposable
         while (DateTime.UtcNow < deadline && accounts.Any(account => Mails(account).Count == 0))
             Thread.Sleep(50);
         Assert.Equal(0, server.Stop());
-
-        Assert.All(accounts.Index(), entry =>
-        {
-            var band = Config.HangCua(entry.Index + 1)!;
-            var mails = Mails(entry.Item);
-            Assert.Equal(
-                (entry.Item.User, 1, band.xu, band.kc),
-                (entry.Item.User, mails.Count, mails.Sum(mail => mail.coins), mails.Sum(mail => mail.diamonds))
-            );
-        });
     }
 
     static List<MailData> Mails(TestAccount account) =>
