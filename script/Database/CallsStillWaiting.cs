@@ -48,10 +48,6 @@ static class CallsStillWaiting
         "PlayerStats.CmdTcDoiRuby",
         // Bug reports, filed and read by their players.
         // The festivals' points and shops, the wanderer's requests and the pet dungeon, whose tables are their own.
-        "PlayerStats.CmdHamNgucBatDau",
-        "PlayerStats.CmdHamNgucXinBxh",
-        "PlayerStats.CmdHamNgucMuaLuot",
-        "PlayerStats.CmdHamNgucXinThongTin",
         // An admin's, which nobody else can send. Settling a football round writes the tournament's rows, and makes the
         // next round's matches, whose numbers the database gives, as the rounds of the day do.
         "PlayerFam.CmdFbAdminSimulate",

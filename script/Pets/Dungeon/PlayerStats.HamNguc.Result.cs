@@ -189,14 +189,23 @@ public sealed partial class PlayerStats
     [ServerCall(1311)]
     void CmdHamNgucXinBxh()
     {
-        if (!HnNap())
+        if (Refuse(!HnNap(), HnChuaDoc))
             return;
-        if (hnBxh == null || Clock.RealSeconds >= hnBxhHan)
-        {
-            if (DatabaseManager.Instance is { } db)
-                hnBxh = [.. db.HamNgucDocBxh(SO_DONG_BXH)];
-            hnBxhHan = Clock.RealSeconds + GIAY_LAM_MOI_BXH;
-        }
+        if (hnBxh != null && Clock.RealSeconds < hnBxhHan)
+            HnGuiBxh();
+        else
+            this.Ask(
+                "[Hầm Ngục] ",
+                db => db.HamNgucDocBxh(SO_DONG_BXH),
+                rows =>
+                {
+                    (hnBxh, hnBxhHan) = ([.. rows], Clock.RealSeconds + GIAY_LAM_MOI_BXH);
+                    HnGuiBxh();
+                }
+            );
+    }
+
+    void HnGuiBxh() =>
         ToOwner.TargetHamNgucBxh(
             Json.Write(
                 new HamNgucBxhGoi
@@ -207,7 +216,6 @@ public sealed partial class PlayerStats
                 }
             )
         );
-    }
 
     // The dungeon's panel and battle view take these answers.
     [TargetCall(1312)]

@@ -20,23 +20,49 @@ public sealed partial class PlayerStats
     static HamNgucBxhDong[]? hnBxh;
     static double hnBxhHan;
 
-    /// <summary>Reads the stored state once per login, and starts a new day's counters.</summary>
+    /// <summary>When the stored state was last asked for; a read that never answered is asked again after a while.</summary>
+    double hnDocLuc = double.NegativeInfinity;
+
+    const double HnGiayChoDoc = 10;
+
+    /// <summary>
+    /// Whether the stored state has been read in this login, and a new day's counters started; when not, a worker is
+    /// asked to read it and the call is to be tried again.
+    /// </summary>
     bool HnNap()
     {
         if (!hnDaNap)
         {
-            if (
-                DatabaseManager.Instance is not { } db
-                || accountUsername == ""
-                || db.HamNgucDoc(accountUsername) is not { } json
-            )
-                return false;
-            hnLuu = Json.TryRead(json, out HamNgucLuu? stored) ? stored : new();
-            hnDaNap = true;
+            HnDoc();
+            return false;
         }
         HnSangNgay();
         return true;
     }
+
+    /// <summary>Reads the stored state on a worker, as the player logs in or at his first call.</summary>
+    void HnDoc()
+    {
+        if (hnDaNap || accountUsername == "" || Clock.RealSeconds - hnDocLuc < HnGiayChoDoc)
+            return;
+        hnDocLuc = Clock.RealSeconds;
+        var user = accountUsername;
+        this.Ask(
+            "[Hầm Ngục] ",
+            db => db.HamNgucDoc(user),
+            json =>
+            {
+                hnDocLuc = double.NegativeInfinity;
+                if (json is null || hnDaNap)
+                    return;
+                hnLuu = Json.TryRead(json, out HamNgucLuu? stored) ? stored : new();
+                hnDaNap = true;
+            }
+        );
+    }
+
+    [PlayerStep(PlayerMoment.Login)]
+    static void HnKhiDangNhap(PlayerStats player) => player.HnDoc();
 
     void HnSangNgay()
     {
@@ -85,7 +111,7 @@ public sealed partial class PlayerStats
     [ServerCall(1307)]
     void CmdHamNgucMuaLuot()
     {
-        if (!HnNap())
+        if (Refuse(!HnNap(), HnChuaDoc))
             return;
         if (Refuse(hnLuu.luotMua >= LUOT_MUA_TOI_DA, L.S("Mỗi ngày chỉ mua thêm được {0} lượt!", LUOT_MUA_TOI_DA)))
             return;

@@ -13,6 +13,8 @@ public sealed class DungeonServerTests : ServerTest
         // A pet made strong by medals, so that the simple player below clears the first floor.
         var pet = player.Stats.Get<PlayerPetManager>()!.petSystemData.pets[^1];
         (pet.hnHp, pet.hnAtk, pet.hnDef) = (4000, 150, 60);
+        // The dungeon's stored state is read on a worker as the player logs in.
+        Settle();
         return player;
     }
 
@@ -116,7 +118,7 @@ public sealed class DungeonServerTests : ServerTest
         FlushWrites();
         Assert.Equal(1, an.Stored.Read<int>("pet_dungeon_floor"));
         an.Server.CmdHamNgucXinBxh();
-        Step();
+        Settle();
         var board = Last<HamNgucBxhGoi>(an, "TargetHamNgucBxh");
         Assert.Contains(board.ds, row => row.ten == an.Stats.playerName.Value && row.tang == 1);
 
