@@ -34,16 +34,37 @@ public sealed partial class PlayerDigging : PlayerFeature
         LuuDuLieuNgay(khiRoiGame: true);
     }
 
+    /// <summary>When the record was last asked of a worker; a read that never answered is asked again after a while.</summary>
+    double docLuc = double.NegativeInfinity;
+
+    const double GiayChoDoc = 10;
+
     /// <summary>
-    /// Takes the record, unless it is read already: the one read at login, or else as it is stored now. A failed read
-    /// is tried again at the next call.
+    /// Takes the record, unless it is read already: the one read at login, or else as it is stored now, which a worker
+    /// is asked for. A failed read is tried again at the next call.
     /// </summary>
     void NapDuLieu(DbResult<string?>? atLogin = null)
     {
         var user = Player.accountUsername;
-        if (daNapDuLieu || user == "" || DatabaseManager.Instance is not { } database)
+        if (daNapDuLieu || user == "" || DatabaseManager.Instance == null)
             return;
-        var stored = atLogin ?? database.LoadDigPlayer(user);
+        if (atLogin == null)
+        {
+            if (Clock.RealSeconds - docLuc < GiayChoDoc)
+                return;
+            docLuc = Clock.RealSeconds;
+            Player.Ask(
+                "[PlayerDigging] ",
+                database => database.LoadDigPlayer(user),
+                stored =>
+                {
+                    docLuc = double.NegativeInfinity;
+                    NapDuLieu(stored);
+                }
+            );
+            return;
+        }
+        var stored = atLogin.Value;
         if (!stored.Ok)
         {
             Log.Error(

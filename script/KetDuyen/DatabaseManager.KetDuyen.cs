@@ -70,20 +70,20 @@ public sealed partial class DatabaseManager
         ).Value
         ?? -1;
 
-    /// <summary>Stores a new active pair and gives its id, or 0 when it was not stored.</summary>
-    public int KdThem(KdCap c)
-    {
-        KdDemGhi(c);
-        return Try("[Kết Duyên DB] Thêm cặp: ", db =>
-            db.Insert(
-                $"""
+    public const string KdThemLabel = "[Kết Duyên DB] Thêm cặp: ";
+
+    /// <summary>Stores a new active pair in the transaction of the account that gave the ring, and gives its id.</summary>
+    public static int KdThem(SqlSession db, KdCap c) =>
+        db.Insert(
+            $"""
                 INSERT INTO ket_duyen (tk_a, tk_b, ten_a, ten_b, loai, ngay_ket, ngay_ben_nhau, ngay_vao_a, ngay_vao_b, ngay_tinh)
                 VALUES ({c.tkA}, {c.tkB}, {c.tenA}, {c.tenB}, {(int)
-                    c.loai}, {Clock.LocalNow}, 0, {c.ngayVaoA}, {c.ngayVaoB}, {c.ngayTinh})
+                    c.loai}, {c.ngayKet}, 0, {c.ngayVaoA}, {c.ngayVaoB}, {c.ngayTinh})
                 """
-            )
-        ).Value;
-    }
+        );
+
+    /// <summary>Counts the new pair's write for both accounts, once it is stored.</summary>
+    public void KdDaThem(KdCap c) => KdDemGhi(c);
 
     /// <summary>Writes what changes of a pair now; the pair stays dirty when the write fails.</summary>
     public void KdGhi(KdCap c) => KdGhi(c, now: true);
@@ -143,12 +143,15 @@ public sealed partial class DatabaseManager
     public void KdChiaTay(KdCap c)
     {
         KdDemGhi(c);
-        hangGhi.Finish(KhoaGhiCap(c.id));
-        Try($"[Kết Duyên DB] Chia tay {c.id}: ", db =>
-            db.Execute(
-                $"UPDATE ket_duyen SET trang_thai = 0, ngay_chia_tay = {Clock.LocalNow}, xin_chia_tay = '' WHERE id = {c.id}"
-            )
-        );
+        var now = Clock.LocalNow;
+        // On the writer, behind the pair's writes that still wait, under a key of its own so that it voids none of
+        // them; a login of either partner waits for it.
+        foreach (var tk in (ReadOnlySpan<string>)[c.tkA, c.tkB])
+            WriteInOrder($"ket_duyen_het/{c.id}:{tk}", now: false, $"[Kết Duyên DB] Chia tay {c.id}: ", db =>
+                db.Execute(
+                    $"UPDATE ket_duyen SET trang_thai = 0, ngay_chia_tay = {now}, xin_chia_tay = '' WHERE id = {c.id} AND trang_thai = 1"
+                )
+            );
     }
 
     public int KdDemCapDangGanBo() =>

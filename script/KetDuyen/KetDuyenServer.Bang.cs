@@ -13,13 +13,20 @@ public static partial class KetDuyenServer
     static KdDongBang[]? bangQT;
     static double bangQTHet;
 
-    public static KdDongBang[] Bang(byte tab)
+    const string BangLabel = "[Kết Duyên] Bảng: ";
+
+    /// <summary>Hands over one of the bond boards, read on a worker.</summary>
+    public static void Bang(PlayerStats p, byte tab, Action<KdDongBang[]> sau)
     {
-        if (DatabaseManager.Instance is not { } database)
-            return [];
+        var namThatTich = ThatTichDangChay() ? NamGame() : 0;
+        p.Ask(BangLabel, database => DocBang(database, tab, namThatTich), sau);
+    }
+
+    static KdDongBang[] DocBang(DatabaseManager database, byte tab, int namThatTich)
+    {
         if (tab == BANG_CAU)
         {
-            var nam = ThatTichDangChay() ? NamGame() : database.KdNamCauGanNhat();
+            var nam = namThatTich > 0 ? namThatTich : database.KdNamCauGanNhat();
             return nam > 0 ? [.. database.KdCauOThuoc(nam)] : [];
         }
         return
@@ -31,15 +38,23 @@ public static partial class KetDuyenServer
         ];
     }
 
-    public static KdDongBang[] BangQuangTruong()
+    /// <summary>Hands over the couples board of the square, read on a worker at most once a minute.</summary>
+    public static void BangQuangTruong(PlayerStats p, Action<KdDongBang[]> sau)
     {
         if (bangQT != null && Clock.RealSeconds <= bangQTHet)
-            return bangQT;
-        bangQT = DatabaseManager.Instance is { } database
-            ? [.. database.KdBang(1, KetDuyenConfig.SO_CAP_QUANG_TRUONG)]
-            : [];
-        bangQTHet = Clock.RealSeconds + GIAY_GIU_BANG_QT;
-        return bangQT;
+        {
+            sau(bangQT);
+            return;
+        }
+        p.Ask(
+            BangLabel,
+            database => database.KdBang(1, KetDuyenConfig.SO_CAP_QUANG_TRUONG),
+            rows =>
+            {
+                (bangQT, bangQTHet) = ([.. rows], Clock.RealSeconds + GIAY_GIU_BANG_QT);
+                sau(bangQT);
+            }
+        );
     }
 
     public static void DenQuangTruong(PlayerStats? p)
@@ -67,15 +82,22 @@ public static partial class KetDuyenServer
     }
 
     /// <summary>The bond line of a profile: "", or with whom and for how many days.</summary>
-    public static string MoTaHoSo(string? tk)
+    public static void MoTaHoSo(PlayerStats p, string? tk, Action<string> sau)
     {
-        var c = CapCua(tk);
-        if (c == null && !string.IsNullOrEmpty(tk))
-            c = DatabaseManager.Instance?.KdDocCapCua(tk);
-        if (c == null)
+        // An online account's pair, if it has one, was read as it logged in.
+        var known = CapCua(tk);
+        if (known != null || string.IsNullOrEmpty(tk) || Online(tk) != null)
+            sau(MoTa(known, tk));
+        else
+            p.Ask(BangLabel, database => database.KdDocCapCua(tk), stored => sau(MoTa(stored, tk)));
+    }
+
+    static string MoTa(KdCap? c, string? tk)
+    {
+        if (c == null || tk == null)
             return "";
         var kind = new L.Nested(c.loai == KetDuyenConfig.LOAI_TRI_KY ? L.S("kết Tri Kỷ") : L.S("kết duyên"));
-        return L.S("đang {0} với {1} · {2} ngày", kind, c.TenKia(tk!), c.ngayBenNhau);
+        return L.S("đang {0} với {1} · {2} ngày", kind, c.TenKia(tk), c.ngayBenNhau);
     }
 
     /// <summary>The sign of a memory-land plot: its owner, and the partner when bonded.</summary>

@@ -19,10 +19,20 @@ public static partial class KetDuyenServer
 
     static string TenTaiSanNhan(byte nhan) => nhan == 1 ? KetDuyenConfig.NHAN_NGOC : KetDuyenConfig.NHAN_BAC;
 
-    public static void CauHon(PlayerStats p, string tenDich, byte loai, byte nhan)
+    /// <summary>
+    /// A proposal. The last break-ups of both are read on a worker first; the answer checks everything again, as the
+    /// two may have moved or bonded meanwhile.
+    /// </summary>
+    public static void CauHon(
+        PlayerStats p,
+        string tenDich,
+        byte loai,
+        byte nhan,
+        (DateTime Toi, DateTime Kia)? chiaTayCuoi = null
+    )
     {
         var tk = Tk(p);
-        if (tk == "" || DatabaseManager.Instance is not { } database)
+        if (tk == "" || DatabaseManager.Instance is null)
             return;
         DamBaoCo();
         if (loai is not (KetDuyenConfig.LOAI_KET_DUYEN or KetDuyenConfig.LOAI_TRI_KY))
@@ -73,17 +83,26 @@ public static partial class KetDuyenServer
             Bao(p, L.S("Hôm nay bạn đã ngỏ lời {0} lần rồi, mai thử lại nhé.", count));
             return;
         }
-        if (VuaChiaTay(database, tk))
+        if (chiaTayCuoi is not var (toi, kia))
+        {
+            p.Ask(
+                "[Kết Duyên] Ngỏ lời: ",
+                database => (database.KdLanChiaTayCuoi(tk), database.KdLanChiaTayCuoi(tkQ)),
+                dates => CauHon(p, tenDich, loai, nhan, dates)
+            );
+            return;
+        }
+        if (VuaChiaTay(toi))
         {
             Bao(p, L.S("Bạn vừa chia tay chưa đủ {0} ngày.", KetDuyenConfig.NGAY_CHO_SAU_CHIA_TAY));
             return;
         }
-        if (VuaChiaTay(database, tkQ))
+        if (VuaChiaTay(kia))
         {
             Bao(p, L.S("{0} vừa chia tay chưa đủ {1} ngày.", tenDich, KetDuyenConfig.NGAY_CHO_SAU_CHIA_TAY));
             return;
         }
-        if (loai == KetDuyenConfig.LOAI_KET_DUYEN && !KhacGioi(database, tk, tkQ))
+        if (loai == KetDuyenConfig.LOAI_KET_DUYEN && !KhacGioi(p, q))
         {
             Bao(p, "Kết Duyên dành cho một nam một nữ. Hai bạn có thể kết Tri Kỷ.");
             return;
@@ -95,15 +114,18 @@ public static partial class KetDuyenServer
         Bao(p, L.S("Đã ngỏ lời với {0}, chờ người ấy trả lời…", tenDich));
     }
 
-    static bool VuaChiaTay(DatabaseManager database, string tk)
-    {
-        var last = database.KdLanChiaTayCuoi(tk);
-        return last != DateTime.MinValue && (Clock.LocalNow - last).TotalDays < KetDuyenConfig.NGAY_CHO_SAU_CHIA_TAY;
-    }
+    static bool VuaChiaTay(DateTime last) =>
+        last != DateTime.MinValue && (Clock.LocalNow - last).TotalDays < KetDuyenConfig.NGAY_CHO_SAU_CHIA_TAY;
 
-    static bool KhacGioi(DatabaseManager database, string a, string b)
+    /// <summary>By online account, the gender it logged in with, 1 for female.</summary>
+    static readonly Dictionary<string, int> gioiTinh = new(TkSo);
+
+    /// <summary>The gender an online player logged in with, 1 for female; -1 when unknown.</summary>
+    static int GioiTinh(PlayerStats p) => gioiTinh.GetValueOrDefault(Tk(p), -1);
+
+    static bool KhacGioi(PlayerStats a, PlayerStats b)
     {
-        var (ga, gb) = (database.KdGioiTinh(a), database.KdGioiTinh(b));
+        var (ga, gb) = (GioiTinh(a), GioiTinh(b));
         return ga >= 0 && gb >= 0 && ga != gb;
     }
 
@@ -154,27 +176,25 @@ public static partial class KetDuyenServer
             ngayTinh = today,
             ngayKet = Clock.LocalNow,
         };
-        // The ring is taken only once the pair is stored, so that a failed insert costs nothing.
-        c.id = database.KdThem(c);
-        if (c.id <= 0)
-        {
-            Bao(proposer, "Máy chủ đang bận, thử lại sau!");
-            return;
-        }
         if (!proposer.ServerTryConsumeItem(ring, 1))
         {
-            database.KdChiaTay(c);
             Bao(proposer, "Không còn nhẫn trong ba lô!");
             return;
         }
+        // The ring leaves the stored backpack in the same write as the pair is stored, or neither happens.
+        if (!proposer.TrySaveToDatabaseNowWith(DatabaseManager.KdThemLabel, db => c.id = DatabaseManager.KdThem(db, c)))
+        {
+            proposer.ServerAddItem(ring, 1);
+            Bao(proposer, "Máy chủ đang bận, thử lại sau!");
+            return;
+        }
+        database.KdDaThem(c);
         proposer.PushInventoryNow();
-        // The pair is stored already: the ring leaves the stored backpack right after it, not seconds later.
-        proposer.SaveToDatabaseNow();
 
         capTheoTk[c.tkA] = c;
         capTheoTk[c.tkB] = c;
-        a.kdLaNu.Value = database.KdGioiTinh(c.tkA) == 1;
-        b.kdLaNu.Value = database.KdGioiTinh(c.tkB) == 1;
+        a.kdLaNu.Value = GioiTinh(a) == 1;
+        b.kdLaNu.Value = GioiTinh(b) == 1;
         ApDung(c);
         proposer.Observers.RpcKdHieuUng(0, p.playerName.Value);
         p.Observers.RpcKdHieuUng(0, proposer.playerName.Value);

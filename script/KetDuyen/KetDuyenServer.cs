@@ -109,6 +109,8 @@ public static partial class KetDuyenServer
             return;
         DamBaoCo();
         online[tk] = player;
+        if (player.LoginRow is { } row)
+            gioiTinh[tk] = row.gender;
         if (CapCua(tk) is not { } c)
         {
             c = CapDaDoc(player, database, tk);
@@ -149,7 +151,10 @@ public static partial class KetDuyenServer
         if (tk == "")
             return;
         if (online.TryGetValue(tk, out var current) && current == player)
+        {
             online.Remove(tk);
+            gioiTinh.Remove(tk);
+        }
         KetThucDiTheoCua(tk, false);
         loiMoi.Remove(tk);
         moiDiCung.Remove(tk);

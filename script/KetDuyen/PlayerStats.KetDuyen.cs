@@ -118,7 +118,7 @@ public sealed partial class PlayerStats
     void CmdKdXinBangQT()
     {
         if (!QuaNhanh(ref kdChoQT, KD_GIAY_CHAN_QT))
-            ToOwner.TargetKdBangQT(KetDuyenServer.BangQuangTruong());
+            KetDuyenServer.BangQuangTruong(this, ToOwner.TargetKdBangQT);
     }
 
     [ServerCall(2113)]
@@ -132,7 +132,7 @@ public sealed partial class PlayerStats
     void CmdKdXinBang(byte tab)
     {
         if (!KdQuaNhanh())
-            ToOwner.TargetKdBang(tab, KetDuyenServer.Bang(tab));
+            KetDuyenServer.Bang(this, tab, rows => ToOwner.TargetKdBang(tab, rows));
     }
 
     [TargetCall(2115)]

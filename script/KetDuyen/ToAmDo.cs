@@ -33,11 +33,26 @@ public static class ToAmDo
             Of(manh).TryAdd(o, new Ghi(doId, tk));
     }
 
+    /// <summary>The records' writes that wait to go with the plot's own, in its transaction.</summary>
+    static readonly List<RowWrite> choGhi = [];
+
+    /// <summary>Hands over the records' writes made since the last call, for the write of the plot that they follow.</summary>
+    public static RowWrite[] LayGhi()
+    {
+        RowWrite[] ghi = [.. choGhi];
+        choGhi.Clear();
+        return ghi;
+    }
+
+    /// <summary>The records are read as the server starts, so that no player's call waits for them.</summary>
+    [StartUp(StartUpStage.AfterFirstScene, NeedsServer = true)]
+    static void NapKhiMo() => Nap();
+
     public static void GhiDat(int manh, short o, short doId, string tk)
     {
         Nap();
         Of(manh)[o] = new Ghi(doId, tk);
-        DatabaseManager.Instance?.ToAmGhi(manh, o, doId, tk);
+        choGhi.Add(DatabaseManager.ToAmLenhGhi(manh, o, doId, tk));
     }
 
     /// <summary>Drops the record of a cell and tells whose the piece taken down there is.</summary>
@@ -48,10 +63,10 @@ public static class ToAmDo
         {
             // Unread records may hold this cell: the piece has left it all the same.
             if (!daNap)
-                DatabaseManager.Instance?.ToAmXoa(manh, o);
+                choGhi.Add(DatabaseManager.ToAmLenhXoa(manh, o));
             return tkChu;
         }
-        DatabaseManager.Instance?.ToAmXoa(manh, o);
+        choGhi.Add(DatabaseManager.ToAmLenhXoa(manh, o));
         return ghi.doId == doId && ghi.tk != "" ? ghi.tk : tkChu;
     }
 
@@ -100,11 +115,10 @@ public sealed partial class DatabaseManager
             )
         ).Value;
 
-    public void ToAmGhi(int manh, short o, short doId, string tk) =>
-        Try("[Tổ Ấm DB] Ghi: ", db =>
-            db.Execute($"REPLACE INTO to_am_do (manh, o, do_id, tk) VALUES ({manh}, {o}, {doId}, {tk})")
-        );
+    /// <summary>Who placed the piece on a cell, written with the plot that holds it.</summary>
+    public static RowWrite ToAmLenhGhi(int manh, short o, short doId, string tk) =>
+        new($"to_am_do:{manh}:{o}", $"REPLACE INTO to_am_do (manh, o, do_id, tk) VALUES ({manh}, {o}, {doId}, {tk})");
 
-    public void ToAmXoa(int manh, short o) =>
-        Try("[Tổ Ấm DB] Xoá: ", db => db.Execute($"DELETE FROM to_am_do WHERE manh = {manh} AND o = {o}"));
+    public static RowWrite ToAmLenhXoa(int manh, short o) =>
+        new($"to_am_do:{manh}:{o}", $"DELETE FROM to_am_do WHERE manh = {manh} AND o = {o}");
 }

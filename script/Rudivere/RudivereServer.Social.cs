@@ -107,11 +107,17 @@ public sealed partial class RudivereServer
             h.nguoiTheoDoi = SoTheoDoiCua(tk!);
             h.dangTheoDoi = theoDoi.GetValueOrDefault(tk!)?.Count ?? 0;
             h.toiTheoDoi = theoDoi.TryGetValue(p.accountUsername, out var theo) && theo.Contains(tk!);
-            h.ketDuyen = KetDuyenServer.MoTaHoSo(tk!);
             if (giaoDien.TryGetValue(tk!, out var gd))
                 (h.bia, h.khung, h.hieuUng) = (gd.bia, gd.khung, gd.hieuUng);
+            // An offline player's bond is read on a worker.
+            KetDuyenServer.MoTaHoSo(p, tk, moTa =>
+            {
+                h.ketDuyen = moTa;
+                if (CoKetNoi(p))
+                    p.GuiTcHoSo(h);
+            });
         }
-        if (CoKetNoi(p))
+        else if (CoKetNoi(p))
             p.GuiTcHoSo(h);
     }
 

@@ -142,7 +142,7 @@ public static partial class DatKyNiemServer
         m.doVat.Add(new DoDaDat((short)doId, (short)o));
         if (!LaChu(m, p.accountUsername))
             ToAmDo.GhiDat(m.id, (short)o, (short)doId, p.accountUsername);
-        LuuCung(p, m, khoiKho);
+        LuuCung(p, m, [khoiKho, .. ToAmDo.LayGhi()]);
         RudivereServer.GuiKho(p);
     }
 
@@ -161,11 +161,12 @@ public static partial class DatKyNiemServer
         {
             if (!LaChu(m, owner))
                 ToAmDo.GhiDat(m.id, placed.o, placed.doId, owner);
+            // The record taken and put back goes with the plot's next write.
             Bao(p, "Kho trang trí chưa sẵn sàng, thử lại sau ít giây!");
             return;
         }
         m.doVat.RemoveAt(index);
-        LuuCung(p, m, vaoKho);
+        LuuCung(p, m, [vaoKho, .. ToAmDo.LayGhi()]);
         RudivereServer.GuiKho(p);
         if (
             !string.Equals(owner, p.accountUsername, StringComparison.OrdinalIgnoreCase)
@@ -195,6 +196,7 @@ public static partial class DatKyNiemServer
             m.doVat.RemoveAt(index);
             given.Add(vaoKho);
         }
+        given.AddRange(ToAmDo.LayGhi());
         if (given.Count == 0)
             return;
         LuuVoiKho(m, given);

@@ -127,6 +127,7 @@ public static partial class DatKyNiemServer
             }
         }
         m.doVat = kept;
+        given.AddRange(ToAmDo.LayGhi());
         LuuVoiKho(m, given);
         Bao(p, L.S("[Admin] Đã đặt lại gạch mảnh {0} của {1} (đồ trang trí trả về kho).", id + 1, m.chuTen));
     }

@@ -25,6 +25,10 @@ public static partial class PetCardMarket
     /// <summary>Changes made for each player, waiting to be stored with that player's account.</summary>
     static readonly Dictionary<PlayerStats, Dictionary<string, PetCardStateRow>> choGhi = [];
 
+    /// <summary>The ledger is read as the server starts, so that no player's call waits for it.</summary>
+    [StartUp(StartUpStage.AfterFirstScene, NeedsServer = true)]
+    static void NapKhiMo() => DamBaoDaNap();
+
     public static void DamBaoDaNap()
     {
         if (daNap || DatabaseManager.Instance is not { } database)

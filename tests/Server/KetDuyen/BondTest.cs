@@ -35,11 +35,19 @@ public abstract class BondTest : ServerTest
     {
         proposer.GoTo(Square + new Vec2(1, 0));
         answerer.GoTo(Square + new Vec2(2, 0));
-        proposer.Server.CmdKdCauHon(answerer.Stats.playerName.Value, kind, 0);
-        Step(2);
+        Propose(proposer, answerer.Stats.playerName.Value, kind, 0);
         answerer.Server.CmdKdTraLoi(true);
         Step(2);
         RunFor(1.1);
+    }
+
+    /// <summary>Proposes, and waits for the proposer's notice, which follows a worker's read of both break-ups.</summary>
+    protected static void Propose(TestPlayer proposer, string target, byte kind, byte ring)
+    {
+        var before = proposer.Notices.Count;
+        proposer.Server.CmdKdCauHon(target, kind, ring);
+        RunUntil(() => proposer.Notices.Count > before);
+        Step(2);
     }
 
     protected static KdCap Pair(TestPlayer player) => KetDuyenServer.CapCua(player.Account.User)!;

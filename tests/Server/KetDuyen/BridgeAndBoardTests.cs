@@ -73,19 +73,30 @@ public sealed class BridgeAndBoardTests : BondTest
         )
         {
             RunFor(1.1);
+            var before = an.Peer.Calls("TargetKdBang").Count;
             an.Server.CmdKdXinBang(tab);
-            Step(2);
+            RunUntil(() => an.Peer.Calls("TargetKdBang").Count > before);
             var rows = an.Peer.Calls("TargetKdBang")[^1].Argument<KdDongBang[]>(1);
             Assert.Equal(expected, rows.Select(r => $"{r.tenA} {r.tenB} {r.ngay} {r.loai}"));
         }
         an.Server.CmdKdXinBangQT();
         an.Server.CmdKdXinBangQT();
+        RunUntil(() => an.Peer.Calls("TargetKdBangQT").Count > 0);
         Step(2);
         Assert.Single(an.Peer.Calls("TargetKdBangQT"));
-        Assert.Equal("", KetDuyenServer.MoTaHoSo(an.Account.User));
+        Assert.Equal("", Described(an, an.Account.User));
         Assert.Equal(
             L.S("đang {0} với {1} · {2} ngày", new L.Nested(L.S("kết Tri Kỷ")), "B2", 120),
-            KetDuyenServer.MoTaHoSo("A2")
+            Described(an, "A2")
         );
+    }
+
+    /// <summary>The bond line of an account's profile, which for one offline is read on a worker.</summary>
+    static string? Described(TestPlayer asker, string account)
+    {
+        string? told = null;
+        KetDuyenServer.MoTaHoSo(asker.Stats, account, line => told = line);
+        RunUntil(() => told != null);
+        return told;
     }
 }

@@ -23,8 +23,7 @@ public sealed class ProposalTests : BondTest
 
         an.GoTo(Square + new Vec2(1, 0));
         binh.GoTo(Square + new Vec2(5, 0));
-        an.Server.CmdKdCauHon(binh.Account.User, KetDuyenConfig.LOAI_KET_DUYEN, 0);
-        Step(2);
+        Propose(an, binh.Account.User, KetDuyenConfig.LOAI_KET_DUYEN, 0);
         Assert.Equal(Shown("Hãy đứng thật gần {0} rồi hãy ngỏ lời.", binh.Account.User), LastNotice(an));
 
         RunFor(1.1);
@@ -90,15 +89,13 @@ public sealed class ProposalTests : BondTest
             }
         )
         {
-            an.Server.CmdKdCauHon(target.Account.User, kind, ring);
-            Step(2);
+            Propose(an, target.Account.User, kind, ring);
             Assert.Equal(notice, LastNotice(an));
             RunFor(1.1);
         }
         Assert.Empty(cuong.Peer.Calls("TargetKdLoiMoi"));
 
-        an.Server.CmdKdCauHon(cuong.Account.User, KetDuyenConfig.LOAI_TRI_KY, 0);
-        Step(2);
+        Propose(an, cuong.Account.User, KetDuyenConfig.LOAI_TRI_KY, 0);
         cuong.Server.CmdKdTraLoi(false);
         Step(2);
         Assert.Equal(
@@ -108,15 +105,13 @@ public sealed class ProposalTests : BondTest
         for (var i = 0; i < 2; i++)
         {
             RunFor(1.1);
-            an.Server.CmdKdCauHon(binh.Account.User, KetDuyenConfig.LOAI_KET_DUYEN, 0);
-            Step(2);
+            Propose(an, binh.Account.User, KetDuyenConfig.LOAI_KET_DUYEN, 0);
             RunFor(31);
         }
         binh.Server.CmdKdTraLoi(true);
         Step(2);
         Assert.Equal("Lời ngỏ đã hết hạn.", LastNotice(binh));
-        an.Server.CmdKdCauHon(binh.Account.User, KetDuyenConfig.LOAI_KET_DUYEN, 0);
-        Step(2);
+        Propose(an, binh.Account.User, KetDuyenConfig.LOAI_KET_DUYEN, 0);
         Assert.Equal(Shown("Hôm nay bạn đã ngỏ lời {0} lần rồi, mai thử lại nhé.", 3), LastNotice(an));
         Assert.Equal(1, an.Stats.ServerCountItem(ItemData.FindItem(KetDuyenConfig.NHAN_BAC)));
         Assert.Null(KetDuyenServer.CapCua(an.Account.User));

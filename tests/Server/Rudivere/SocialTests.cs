@@ -37,18 +37,18 @@ public sealed class SocialTests : RudivereTest
         var fans = Enumerable.Range(0, 10).Select(_ => Member()).ToList();
         foreach (var fan in fans)
             fan.Server.CmdTcTheoDoi(name, true);
-        Step();
+        Settle();
         Assert.Equal("+20 Ruby · đạt 10 người theo dõi", LastNotice(star));
         var profile = Last<TcHoSoDong>(fans[^1], "TargetTcHoSo");
         Assert.Equal((10, true, 1), (profile.nguoiTheoDoi, profile.toiTheoDoi, profile.baiSo));
         fans[0].Server.CmdTcTheoDoi(name, false);
         fans[0].Server.CmdTcTheoDoi(name, true);
-        Step();
+        Settle();
         Assert.Equal(20, Wallet(star).ruby);
         Assert.Single(Feed(fans[0], 2));
         fans[0].Server.CmdTcTheoDoi("nobody seen", true);
         fans[0].Server.CmdTcHoSo(name);
-        Step();
+        Settle();
         Assert.False(Last<TcHoSoDong>(fans[0], "TargetTcHoSo").laToi);
     }
 
