@@ -103,16 +103,16 @@ public static partial class GioTo
         protected override LoiSuKien Loi { get; } =
             new(
                 "Sự kiện Giỗ Tổ đang chạy rồi. Dùng Gia hạn hoặc Kết thúc.",
-                "Hội Giỗ Tổ Hùng Vương đã mở! Cụ Thủ Từ đã tới {0}, hội kéo dài {1} ngày. ",
-                "Chọn phe Sơn Tinh hay Thủy Tinh, nhặt lễ vật mang về dâng — 0 giờ mỗi ngày chốt trận, phe có trung bình cao hơn thắng, rương gửi qua thư!",
+                "Cụ Thủ Từ đã mở hội Giỗ Tổ Hùng Vương ở {0}, kéo dài {1} ngày! ",
+                "Chọn phe Sơn Tinh (làm ruộng, đào mỏ) hay Thủy Tinh (câu cá), dâng lễ vật — 0 giờ mỗi ngày phe nào mạnh hơn thắng, rương theo hạng gửi qua thư!",
                 "Đã BẬT sự kiện Giỗ Tổ {0} ngày.",
                 "Sự kiện Giỗ Tổ không chạy, không gia hạn được.",
                 "Hội Giỗ Tổ được gia hạn thêm {0} ngày!",
                 "Sự kiện Giỗ Tổ không chạy.",
-                "Đã KẾT THÚC sự kiện Giỗ Tổ (trận cuối đã chốt, lễ vật đã thu về đền).",
+                "Đã KẾT THÚC sự kiện Giỗ Tổ (trận hôm nay đã chốt, rương đã gửi thư).",
                 "Sự kiện Giỗ Tổ đang TẮT.",
                 "Sự kiện Giỗ Tổ đã hết giờ, đang chờ chốt.",
-                "Còn 1 ngày nữa là hết Hội Giỗ Tổ! Góp rương đổi quà ở Cụ Thủ Từ nhanh nhé — hết hội lễ vật và điểm sẽ mất, rương thì giữ.",
+                "Còn 1 ngày nữa hội Giỗ Tổ khép lại! Dâng hết lễ vật, góp rương đổi quà nhanh nhé — hết sự kiện lễ vật và điểm sẽ mất (rương thì vẫn giữ).",
                 "Hội Giỗ Tổ chưa diễn ra hoặc đã kết thúc."
             );
 
@@ -160,7 +160,7 @@ public static partial class GioTo
         protected override void ThuHoi(PlayerStats player) => player.GtDonLeVat(bao: true);
 
         protected override string DongNap() =>
-            $"Nạp trạng thái: chạy={TrangThai == 1}, đợt={Dot}, hết={KetThuc}, ngày đấu={Tong}";
+            $"Nạp trạng thái: chạy={TrangThai == 1}, đợt={Dot}, hết={KetThuc}, ngày đấu={Tong}, Sơn {SoNguoi[1]} · Thủy {SoNguoi[2]}";
 
         protected override string SoLieu(long ngay, long gio) =>
             L.Join(
