@@ -54,7 +54,7 @@ public sealed partial class BarnManager : NetSingleton<BarnManager>, IWorldRespa
             return L.S("Bạn không có {0} trong balo!", name);
 
         Spawn(template, player.Position, Scenes.Active).ServerDatChu(player.accountUsername, player.playerName.Value);
-        WorldSaveManager.Instance?.SaveWorldState();
+        WorldSaveManager.SaveWithAccount(player);
         return L.S("Đã thả {0} vào chuồng trại thành công!", name);
     }
 

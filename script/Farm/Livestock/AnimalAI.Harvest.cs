@@ -60,7 +60,11 @@ public sealed partial class AnimalAI
 
         if (harvestsRemaining.Value < 1)
             EndLife();
-        Save();
+        // The product left the animal for the backpack: a village animal is stored with the player who took it.
+        if (keptBy == null)
+            WorldSaveManager.SaveWithAccount(player);
+        else
+            Save();
     }
 
     ItemData? TakeProduct()

@@ -72,7 +72,7 @@ public sealed partial class Trough : NetComponent, IWorldSaved<TroughSaveData>
         if (player.Refuse(!player.ServerTryConsumeItem(FeedName, amount), "Bạn không có đủ Thức ăn gia súc!"))
             return;
         currentFood.Value += amount;
-        WorldSaveManager.Instance?.SaveWorldState();
+        WorldSaveManager.SaveWithAccount(player);
         Log.Debug(
             $"[Trough] Client {sender.Id} đã thêm {amount} phần thức ăn vào máng. Tổng hiện có: {currentFood.Value}"
         );

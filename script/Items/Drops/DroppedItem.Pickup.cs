@@ -27,6 +27,8 @@ public sealed partial class DroppedItem
             amount.Value -= added;
         else
             NetServer.Despawn(Entity);
+        // The item lies in the world's save until this write, which takes it out and puts it in the backpack at once.
+        WorldSaveManager.SaveWithAccount(picker);
         return true;
     }
 

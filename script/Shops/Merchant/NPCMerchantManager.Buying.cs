@@ -62,6 +62,8 @@ public sealed partial class NPCMerchantManager
         slot.currentStock--;
         mysteryShop[index] = slot;
         daMuaBiAn[tag] = bought + 1;
+        // The stall's stock and the buyer's count are the world's: they go with the coins and the item.
+        WorldSaveManager.SaveWithAccount(buyer);
         Log.Info(
             $"[Merchant Server] {buyer.playerName} đã mua 1x {slot.itemName} bí ẩn. Tồn kho còn lại: {slot.currentStock}"
         );

@@ -5,7 +5,7 @@ public sealed partial class TownManager
 {
     public const string NoTopContributor = "Không có";
 
-    void CompleteProject(int index)
+    void CompleteProject(int index, PrizeRun prizes)
     {
         if (index < 0 || index >= projects.Count)
             return;
@@ -23,7 +23,7 @@ public sealed partial class TownManager
                 if (amount < threshold)
                     break;
                 rank++;
-                var name = Reward(user, rank, project);
+                var name = Reward(prizes, user, rank, project);
                 if (rank == 1)
                     top = name;
             }
@@ -33,7 +33,7 @@ public sealed partial class TownManager
     }
 
     /// <summary>Mails a contributor's diamonds, and gives the name that the announcement uses.</summary>
-    static string Reward(string user, int rank, TownProject project)
+    static string Reward(PrizeRun prizes, string user, int rank, TownProject project)
     {
         var diamonds = KimCuongTheoHang(project.targetCoins, rank);
         var body = L.S(
@@ -42,17 +42,8 @@ public sealed partial class TownManager
             L.Ten(project.projectName),
             diamonds
         );
-        var online = PlayerStats.Online.FirstOrDefault(p =>
-            string.Equals(p.accountUsername, user, StringComparison.OrdinalIgnoreCase)
-        );
-        if (online != null)
-        {
-            online.Get<PlayerMailbox>()?.SendMail("Thưởng hoàn thành dự án", body, 0, diamonds);
-            online.SaveToDatabase();
-            return online.playerName.Value;
-        }
-        DatabaseManager.Instance?.AddOfflineProjectReward(user, "Thưởng hoàn thành dự án", body, 0, diamonds);
-        return user;
+        prizes.Mail(user, MailData.New("Thưởng hoàn thành dự án", body, 0, diamonds, "", 0));
+        return PlayerStats.FindOnlineInAnyCase(user)?.playerName.Value ?? user;
     }
 
     public static int KimCuongTheoHang(int target, int rank)

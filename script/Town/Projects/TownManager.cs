@@ -125,9 +125,21 @@ public sealed partial class TownManager : NetSingleton<TownManager>, IWorldSaved
         Log.Info(
             $"[TownManager] Người chơi '{donor.accountUsername}' đã góp {given} xu vào dự án '{project.projectName}'. Tiến trình mới: {coins}/{project.targetCoins}"
         );
-        donor.SaveToDatabase();
-        WorldSaveManager.Instance?.SaveWorldState();
-        if (completed)
-            CompleteProject(projectIndex);
+        if (!completed)
+        {
+            WorldSaveManager.SaveWithAccount(donor);
+            return;
+        }
+        // The gift that completes a project, the project's rewards and its effect on the world are one write.
+        var prizes = new PrizeRun();
+        CompleteProject(projectIndex, prizes);
+        prizes.Credited(donor);
+        if (WorldSaveManager.Instance is { DaNapTheGioi: true } world)
+        {
+            var write = world.WriteNow();
+            prizes.Store($"town/{projectIndex}", "[TownManager] Lỗi lưu dự án hoàn thành: ", db => db.Write(write));
+        }
+        else
+            prizes.Store($"town/{projectIndex}", "[TownManager] Lỗi lưu dự án hoàn thành: ", _ => { });
     }
 }

@@ -72,7 +72,7 @@ public sealed partial class AnimalTrap
             player.Get<CrimeSystem>()?.ServerAddCrime(TheftPoints, true);
         }
         NetServer.Despawn(Entity);
-        WorldSaveManager.Instance?.SaveWorldState();
+        WorldSaveManager.SaveWithAccount(player);
     }
 
     /// <summary>The sender's player if it may play for the catch now. Otherwise it is told why not.</summary>

@@ -45,7 +45,7 @@ public sealed partial class PlayerTrapPlacer : PlayerFeature
 
         bool vip = trapItem.category == ItemCategory.Trap_VIP;
         AnimalTrap.Spawn(vip, Player.accountUsername, Position, Scene);
-        WorldSaveManager.Instance?.SaveWorldState();
+        WorldSaveManager.SaveWithAccount(Player);
         Player.Notify(L.S("Đặt thành công {0} ngay dưới chân!", L.Ten(vip ? "Bẫy VIP" : "Bẫy Thường")));
     }
 }

@@ -55,9 +55,7 @@ public sealed partial class WorldSaveManager
             player.SaveToDatabaseSoon();
             return;
         }
-        world.hanLuuKeTiep = null;
-        // Collected here in the frame: the write runs on the writer's thread, which must not read the world.
-        var write = DatabaseManager.WorldRowWrite(world.CollectRow());
+        var write = world.WriteNow();
         var paid = other is { accountUsername: not "" } && other != player ? other.ChupLuuTaiKhoan() : null;
         // Queued, not waited for: crops change hands many times a second on a busy server. The writer runs in order, so
         // no later save of the world can land before this one.
@@ -67,6 +65,16 @@ public sealed partial class WorldSaveManager
             if (paid != null)
                 database.WriteOtherAccountIn(db, paid);
         });
+    }
+
+    /// <summary>
+    /// The write of the world as it stands, for a transaction that must store it with something else. It is collected
+    /// here in the frame, since the transaction may run on the writer, which must not read the world.
+    /// </summary>
+    public RowWrite WriteNow()
+    {
+        hanLuuKeTiep = null;
+        return DatabaseManager.WorldRowWrite(CollectRow());
     }
 
     /// <summary>Brings the cached world up to date with every restored map and owner, and gives it as a row.</summary>
