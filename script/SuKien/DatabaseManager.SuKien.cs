@@ -34,14 +34,30 @@ public sealed partial class DatabaseManager
         );
 
     public void SuKienGhiTrangThai(string ma, long dot, long ketThuc, int trangThai, long tongLoc, bool ngay) =>
-        WriteInOrder("sk_tt:" + ma, ngay, "[Sự Kiện DB] Ghi trạng thái: ", db => db.Execute(
-                $"""
-                INSERT INTO su_kien (ma, dot, ket_thuc, trang_thai, tong_loc)
-                VALUES ({ma}, {dot}, {ketThuc}, {trangThai}, {tongLoc})
-                ON DUPLICATE KEY UPDATE dot = VALUES(dot), ket_thuc = VALUES(ket_thuc),
-                    trang_thai = VALUES(trang_thai), tong_loc = VALUES(tong_loc)
-                """
-            ));
+        WriteInOrder(SuKienKhoaTrangThai(ma), ngay, "[Sự Kiện DB] Ghi trạng thái: ", db =>
+            SuKienGhiTrangThaiTrong(db, ma, dot, ketThuc, trangThai, tongLoc)
+        );
+
+    /// <summary>The key of the state row's writes: a newer write under it makes the older ones that wait void.</summary>
+    public static string SuKienKhoaTrangThai(string ma) => "sk_tt:" + ma;
+
+    /// <summary>Writes the state row inside the caller's transaction.</summary>
+    public static void SuKienGhiTrangThaiTrong(
+        SqlSession db,
+        string ma,
+        long dot,
+        long ketThuc,
+        int trangThai,
+        long tongLoc
+    ) =>
+        db.Execute(
+            $"""
+            INSERT INTO su_kien (ma, dot, ket_thuc, trang_thai, tong_loc)
+            VALUES ({ma}, {dot}, {ketThuc}, {trangThai}, {tongLoc})
+            ON DUPLICATE KEY UPDATE dot = VALUES(dot), ket_thuc = VALUES(ket_thuc),
+                trang_thai = VALUES(trang_thai), tong_loc = VALUES(tong_loc)
+            """
+        );
 
     /// <summary>The account's row of that edition: an empty one when there is none yet, null when the read failed.</summary>
     public SuKienNguoiDb? SuKienDocNguoi(string ma, long dot, string user)

@@ -306,20 +306,25 @@ public static partial class SuKienTet
         if (trangThai != 1 || Db is not { } db)
             return;
         trangThai = 0;
-        GhiTrangThai(ngay: true);
+        var prizes = new PrizeRun();
         string loi;
         if (phatQua)
         {
             var dauBang = new List<string>();
             var bang = db.SuKienDocTop(MA, Dot, 1, 0);
             for (var i = 0; i < bang.Count; i++)
-                if (PhatQuaHang(db, i + 1, bang[i]) && i < 3)
+                if (PhatQuaHang(prizes, i + 1, bang[i]) && i < 3)
                     dauBang.Add(L.S("{0}. {1} ({2} lộc)", i + 1, bang[i].ten, bang[i].loc));
             var top = dauBang.Count > 0 ? L.S("Top cây mai: {0}. ", new L.Nested(L.Join(Xen(dauBang)))) : "";
             loi = L.S("Sự kiện Tết đã kết thúc! {0}Quà đã gửi qua thư. Hẹn gặp lại Tết năm sau!", new L.Nested(top));
         }
         else
             loi = "Sự kiện Tết đã khép lại. Hẹn gặp lại Tết năm sau!";
+        // The edition's end and its prizes are one write, so that a restart neither pays them again nor loses them.
+        var (dot, ketThuc, tongLoc) = (Dot, KetThuc, TongLoc);
+        prizes.Store(DatabaseManager.SuKienKhoaTrangThai(MA), "[Sự Kiện Tết] Lỗi chốt sự kiện: ", session =>
+            DatabaseManager.SuKienGhiTrangThaiTrong(session, MA, dot, ketThuc, 0, tongLoc)
+        );
         ChatTheGioi(loi);
         nguoi.Clear();
         topNho = [];
@@ -336,7 +341,7 @@ public static partial class SuKienTet
         [.. dong.SelectMany((line, i) => i == 0 ? [line] : new[] { " · ", line })];
 
     // True when the row was paid something.
-    static bool PhatQuaHang(DatabaseManager db, int hang, DatabaseManager.SuKienDongTop row)
+    static bool PhatQuaHang(PrizeRun prizes, int hang, DatabaseManager.SuKienDongTop row)
     {
         var cfg = Cfg;
         int xu,
@@ -363,7 +368,7 @@ public static partial class SuKienTet
         }
         if (xu <= 0 && kc <= 0)
             return false;
-        db.GuiThuVatPhamOffline(row.ten, "Quà Tết · Cây Mai", than, null, 0, xu, kc);
+        prizes.Mail(row.user, MailData.New("Quà Tết · Cây Mai", than, xu, kc, null, 0));
         return true;
     }
 

@@ -280,7 +280,7 @@ public sealed partial class ArenaTurtle : NetComponent
         GrantGold(deliverer, amount);
         deliverer.Notify(L.S("Giao rùa thành công! Nhận {0:N0} xu.", amount));
         BocHopMayMan(deliverer);
-        TurtleLeaderboardManager.Instance?.ServerRecordDelivery(deliverer.accountUsername, deliverer.playerName.Value);
+        TurtleLeaderboardManager.Instance?.ServerRecordDelivery(deliverer);
         ThanhTuu.Cong(deliverer, LoaiThanhTuu.DatRua, 1);
         Entity.Destroy();
     }

@@ -155,13 +155,42 @@ public sealed partial class DatabaseManager
             db.Execute($"UPDATE farm_election SET {SqlText.Name(column)}={value} WHERE id={electionId}")
         );
 
-    public void SetElectionMayor(int electionId, string username, string charName, int votes) =>
-        Try("[Election DB] SetMayor: ", db => db.Execute(
-                $"""
-                UPDATE farm_election SET mayor_username={username}, mayor_char_name={charName}, mayor_votes={votes}
-                WHERE id={electionId}
-                """
-            ));
+    /// <summary>Begins the term inside the transaction of the voters' rewards: the budget left, the mayor, the phase.</summary>
+    public static void StartElectionTerm(SqlSession db, int electionId, RowWrite budget, CandidateData mayor)
+    {
+        db.Write(budget);
+        db.Execute(
+            $"""
+            UPDATE farm_election SET mayor_username={mayor.username}, mayor_char_name={mayor.charName},
+                mayor_votes={mayor.votesReceived}, phase=3
+            WHERE id={electionId}
+            """
+        );
+    }
+
+    /// <summary>Owes a mayor a sale's tax, inside the seller's transaction.</summary>
+    public static void OweElectionTax(SqlSession db, string mayor, int coins) =>
+        db.Execute(
+            $"INSERT INTO farm_election_tax_owed (username, coins) VALUES ({mayor}, {coins}) ON DUPLICATE KEY UPDATE coins = coins + VALUES(coins)"
+        );
+
+    /// <summary>Takes what was paid off what is owed, inside the transaction of the account that was paid it.</summary>
+    public static void TakeElectionTaxPaid(SqlSession db, string user, int coins) =>
+        db.Execute($"UPDATE farm_election_tax_owed SET coins = GREATEST(0, coins - {coins}) WHERE username = {user}");
+
+    /// <summary>What is owed to the account, read on the writer and handed to the main loop; nothing after a failure.</summary>
+    public void ReadElectionTaxOwed(string user, Action<long> done) => Queue("[Election DB] ReadTaxOwed: ", db =>
+        {
+            long owed = 0;
+            try
+            {
+                owed = db.Scalar<long?>($"SELECT coins FROM farm_election_tax_owed WHERE username = {user}") ?? 0;
+            }
+            finally
+            {
+                Loop.Post(() => done(owed));
+            }
+        });
 
     public void SetElectionTaxRate(int electionId, float rate) =>
         Try("[Election DB] SetTaxRate: ", db =>

@@ -36,6 +36,13 @@ public sealed partial class DatabaseManager
                 UNIQUE KEY unique_candidate (election_id, username)
             ) {TableOptions}
             """;
-        return [seasons, candidates, AddColumns("farm_election", "giveaway_json TEXT DEFAULT NULL")];
+        // The tax that sales owe to a mayor who was online, until he is paid it.
+        const string taxOwed = $"""
+            CREATE TABLE IF NOT EXISTS farm_election_tax_owed (
+                username VARCHAR(50) NOT NULL PRIMARY KEY,
+                coins BIGINT NOT NULL DEFAULT 0
+            ) {TableOptions}
+            """;
+        return [seasons, candidates, AddColumns("farm_election", "giveaway_json TEXT DEFAULT NULL"), taxOwed];
     }
 }

@@ -107,31 +107,62 @@ public sealed partial class FarmElectionManager
         var tax = (int)MathF.Round(currentTaxRate.Value * grossAmount, MidpointRounding.ToEven);
         if (tax <= 0)
             return grossAmount;
-        TransferTaxToMayor(tax);
+        TransferTaxToMayor(tax, seller);
         return grossAmount - tax;
     }
 
-    void TransferTaxToMayor(int amount)
+    /// <summary>
+    /// Hands the tax to the mayor in the seller's own write, which holds the sale it came from: mailed into the row of a
+    /// mayor who is away, or owed to one who is here and paid to him once that write is stored.
+    /// </summary>
+    void TransferTaxToMayor(int amount, PlayerStats seller)
     {
-        if (mayorUsernameServer == "")
+        if (mayorUsernameServer == "" || DatabaseManager.Instance is not { } database)
             return;
         taxCollectedTotal.Value += amount;
-        var mayor = PlayerStats.Online.FirstOrDefault(p =>
-            string.Equals(p.accountUsername, mayorUsernameServer, StringComparison.OrdinalIgnoreCase)
-        );
-        if (mayor != null)
+        var mayor = mayorUsernameServer;
+        if (PlayerStats.FindOnlineInAnyCase(mayor) is null)
         {
-            mayor.AddCoins(amount);
-            mayor.SaveToDatabase();
+            var mail = MailData.New("Thuế Nông Trại", TaxNotice(amount), amount, 0, "", 0);
+            seller.SaveToDatabaseWith(db => database.MailIn(db, mayor, mail));
             return;
         }
-        DatabaseManager.Instance?.AddOfflineProjectReward(
-            mayorUsernameServer,
-            "Thuế Nông Trại",
-            L.S("Thu thuế {0:N0} xu từ giao dịch bán đồ.", amount),
-            amount,
-            0
-        );
+        seller.SaveToDatabaseWith(db =>
+        {
+            DatabaseManager.OweElectionTax(db, mayor, amount);
+            // Read back after this write, on the same writer, so that it finds what this write owes.
+            Loop.Post(() => PayTaxOwed(PlayerStats.FindOnlineInAnyCase(mayor)));
+        });
+    }
+
+    static string TaxNotice(long amount) => L.S("Thu thuế {0:N0} xu từ giao dịch bán đồ.", amount);
+
+    /// <summary>The accounts whose owed tax is being read and paid; one payment at a time each.</summary>
+    static readonly HashSet<string> payingTax = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>A mayor, or one who was, is paid the tax owed to him as he comes in.</summary>
+    [PlayerStep(PlayerMoment.Login)]
+    static void PayTaxOwedAtLogin(PlayerStats player) => PayTaxOwed(player);
+
+    /// <summary>Pays what is owed, and takes it off what is owed in the same write as the coins.</summary>
+    static void PayTaxOwed(PlayerStats? player)
+    {
+        if (
+            player is not { IsServer: true, accountUsername: { Length: > 0 } user }
+            || DatabaseManager.Instance is not { } database
+            || !payingTax.Add(user)
+        )
+            return;
+        database.ReadElectionTaxOwed(user, owed =>
+        {
+            payingTax.Remove(user);
+            var paid = SafeToInt(owed);
+            if (paid < 1 || !player.IsAlive() || player.accountUsername != user)
+                return;
+            player.AddCoins(paid);
+            player.SaveToDatabaseNowWith(db => DatabaseManager.TakeElectionTaxPaid(db, user, paid));
+            player.Notify(TaxNotice(paid));
+        });
     }
 
     [ServerCall(3, AnyConnection = true)]

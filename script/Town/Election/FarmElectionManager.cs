@@ -248,11 +248,13 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
         }
         var winner = ranked[0];
         var voters = votedCharNames.Count;
+        // The voters' rewards, the budget they came out of and the new term are one write: a restart that finds the
+        // voting still open has paid nobody, and one that finds the term begun has paid everybody once.
+        var prizes = new PrizeRun();
         if (voters >= 1 && currentBudget.Value >= 1 && VoterFund / voters is >= 1 and var perVoter)
         {
             currentBudget.Value -= perVoter * voters;
-            database.SetElectionBudget(currentElectionId, currentBudget.Value);
-            DistributeVoterRewards(perVoter);
+            DistributeVoterRewards(prizes, perVoter);
         }
         (mayorUsernameServer, mayorCharName.Value, mayorVotesAtElection.Value) = (
             winner.username,
@@ -267,8 +269,13 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
             candidates.Add(new CandidateSyncData { charName = row.charName, votes = row.votesReceived });
             candidateUsernames.Add(row.username);
         }
-        database.SetElectionMayor(currentElectionId, winner.username, winner.charName, winner.votesReceived);
-        database.SetElectionPhase(currentElectionId, 3);
+        var (election, budget) = (
+            currentElectionId,
+            DatabaseManager.ElectionBudgetWrite(currentElectionId, currentBudget.Value)
+        );
+        prizes.Store($"election/{election}/term", "[FarmElection] Lỗi bắt đầu nhiệm kỳ: ", db =>
+            DatabaseManager.StartElectionTerm(db, election, budget, winner)
+        );
         BroadcastWorld(
             L.S(
                 "[{0}] ĐẮC CỬ Trưởng Nông Trại với {1} phiếu! Nhiệm kỳ bắt đầu! Thuế ban đầu: 0%.",
@@ -278,7 +285,7 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
         );
     }
 
-    void DistributeVoterRewards(long rewardPerVoter)
+    void DistributeVoterRewards(PrizeRun prizes, long rewardPerVoter)
     {
         var amount = SafeToInt(rewardPerVoter);
         if (amount == 0)
@@ -288,19 +295,16 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
             if (player.IsServer && player.accountUsername != "" && votedCharNames.Contains(player.accountUsername))
             {
                 player.AddCoins(amount);
-                player.SaveToDatabase();
+                prizes.Credited(player);
                 player.Notify(L.S("Cảm ơn đã đi bầu! Bạn nhận {0:N0} xu phần thưởng cử tri!", amount));
                 paid.Add(player.accountUsername);
             }
         var offline = 0;
         foreach (var voter in votedCharNames.Where(voter => !paid.Contains(voter)))
         {
-            DatabaseManager.Instance?.AddOfflineProjectReward(
+            prizes.Mail(
                 voter,
-                "Thưởng Cử Tri",
-                "Cảm ơn bạn đã đi bầu Trưởng Nông Trại!",
-                amount,
-                0
+                MailData.New("Thưởng Cử Tri", "Cảm ơn bạn đã đi bầu Trưởng Nông Trại!", amount, 0, "", 0)
             );
             offline++;
         }

@@ -283,10 +283,10 @@ public sealed class TurtleRaceTests : ServerTest
         var gone = Join();
         var goneName = gone.Stats.playerName.Value;
         for (var i = 0; i < 3; i++)
-            board.ServerRecordDelivery(binh.Account.User, binh.Stats.playerName.Value);
+            board.ServerRecordDelivery(binh.Stats);
         for (var i = 0; i < 3; i++)
-            board.ServerRecordDelivery(gone.Account.User, goneName);
-        board.ServerRecordDelivery(an.Account.User, an.Stats.playerName.Value);
+            board.ServerRecordDelivery(gone.Stats);
+        board.ServerRecordDelivery(an.Stats);
         gone.Leave();
 
         NextDay(TurtleBoardConfig.Loaded.DaysPerPeriod);

@@ -86,11 +86,15 @@ public sealed class ElectionTests : ServerTest
         Step();
         var gross = 10 * price;
         var tax = (int)MathF.Round(0.1f * gross, MidpointRounding.ToEven);
+        // The mayor is paid once the sale that owes him the tax is stored.
+        RunUntil(() => mayor.Stats.coins.Value > 0);
         Assert.Equal((gross - tax, tax), (seller.Stats.coins.Value, mayor.Stats.coins.Value));
+        FlushWrites();
+        Assert.Equal(0, Sql.Scalar<long>("SELECT coins FROM farm_election_tax_owed"));
 
         mayor.Leave();
         seller.Server.SellItemServerRpc(0, 10, "Cà Chua");
-        Step();
+        RunFor(PlayerStats.GIAY_GOM_GHI + 1);
         FlushWrites();
         Assert.Contains("Thuế Nông Trại", mayor.Account.Read<string>("mail_data"));
     }
