@@ -43,4 +43,13 @@ public sealed partial class DatabaseManager
 
     /// <summary>Mails an account that is away, inside the caller's transaction.</summary>
     public void MailIn(SqlSession db, string user, MailData mail) => StoreMail(db, user, mail);
+
+    /// <summary>Mails a character who is away, by name, inside the caller's transaction.</summary>
+    public void MailCharacterIn(SqlSession db, string character, MailData mail)
+    {
+        if (db.Scalar<string>($"SELECT username FROM accounts WHERE char_name = {character} LIMIT 1") is { } user)
+            StoreMail(db, user, mail);
+        else
+            Log.Warning($"[DB] Không thấy nhân vật '{character}' để gửi thư.");
+    }
 }

@@ -12,11 +12,14 @@ public sealed partial class FarmInteraction
 
     const string TheftMailTitle = "Nông sản bị hái trộm";
 
-    /// <summary>Delivers the planter's share of a stolen harvest: into the backpack when it can, else by mail.</summary>
-    public static void ChiaChoNguoiGieo(string tenNguoiGieo, ItemData item, int soLuong, string tenKeTrom)
+    /// <summary>
+    /// Delivers the planter's share of a stolen harvest: into the backpack when it can, else by mail. The mail to a
+    /// planter who is away is given back, to be stored with the harvest.
+    /// </summary>
+    public static MailData? ChiaChoNguoiGieo(string tenNguoiGieo, ItemData item, int soLuong, string tenKeTrom)
     {
         if (soLuong < 1 || tenNguoiGieo == "")
-            return;
+            return null;
         string name = L.Ten(item.StoredName);
         string letter = L.S(
             "{2} đã hái trộm ruộng của bạn và bị phạt tội ác. Theo luật làng, phần chia lại cho bạn: {0} {1}.",
@@ -25,26 +28,16 @@ public sealed partial class FarmInteraction
             tenKeTrom
         );
         if (DaKham.TimNguoiChoi(tenNguoiGieo, null) is not { } planter)
-        {
-            DatabaseManager.Instance?.GuiThuVatPhamOffline(
-                tenNguoiGieo,
-                TheftMailTitle,
-                letter,
-                item.StoredName,
-                soLuong,
-                0,
-                0
-            );
-            return;
-        }
+            return MailData.New(TheftMailTitle, letter, 0, 0, item.StoredName, soLuong);
 
         int added = planter.ServerAddItem(item, soLuong);
         if (added > 0)
             planter.Notify(L.S("{0} hái trộm ruộng của bạn! Bạn được chia lại {1} {2}.", tenKeTrom, added, name));
         if (added == soLuong)
-            return;
+            return null;
         letter = L.S("{0} (Ba lô đầy nên gửi qua thư.)", new L.Nested(letter));
         planter.Get<PlayerMailbox>()?.SendMail(TheftMailTitle, letter, 0, 0, item.StoredName, soLuong - added);
+        return null;
     }
 
     void SvThu(PlayerStats player)
@@ -83,10 +76,11 @@ public sealed partial class FarmInteraction
         plot.cropOwnerID.Value = plot.cropOwnerName.Value = "";
         plot.stageStartTime.Value = ODatMang.BayGio;
 
+        MailData? awayShare = null;
         if (plot.keeper is { } land)
             land.TakeCrop(crop, yield, player);
         else if (isSplit)
-            SplitLoot(player, planter, crop, yield);
+            awayShare = SplitLoot(player, planter, crop, yield);
         else
             player.GiveOrMail(crop, yield, SurplusMailTitle);
 
@@ -94,7 +88,13 @@ public sealed partial class FarmInteraction
         float growingSeconds = seed.timePerStage * Math.Max(1, plot.LastStage);
         GameEvents.Raise(new CropHarvested(player, crop, yield, growingSeconds));
         var paid = isSplit ? DaKham.TimNguoiChoi(planter, null) : null;
-        Finish(ODatMang.LoaiHieuUng.Thu, crop.StoredName, player, paid);
+        Finish(
+            ODatMang.LoaiHieuUng.Thu,
+            crop.StoredName,
+            player,
+            paid,
+            awayShare is { } mail ? MailTo(planter, mail) : null
+        );
     }
 
     static int RollYield(ItemData seed, PlayerStats player, bool isPlanter)
@@ -114,12 +114,16 @@ public sealed partial class FarmInteraction
             L.S("Ba lô và hòm thư của {0} không nhận được phần chia, nên chưa hái được ruộng này.", planter)
         );
 
-    static void SplitLoot(PlayerStats thief, string planter, ItemData crop, int yield)
+    /// <summary>Stores the share of a planter who is away into his row, inside the thief's write.</summary>
+    static Action<SqlSession>? MailTo(string planter, MailData mail) =>
+        DatabaseManager.Instance is { } database ? db => database.MailCharacterIn(db, planter, mail) : null;
+
+    static MailData? SplitLoot(PlayerStats thief, string planter, ItemData crop, int yield)
     {
         int share = ShareOf(yield);
         int kept = yield - share;
         thief.GiveOrMail(crop, kept, SurplusMailTitle);
-        ChiaChoNguoiGieo(planter, crop, share, thief.playerName.Value);
+        var awayShare = ChiaChoNguoiGieo(planter, crop, share, thief.playerName.Value);
 
         thief.Notify(
             L.S(
@@ -130,5 +134,6 @@ public sealed partial class FarmInteraction
                 new L.Nested(kept > 0 ? L.S(", bạn còn {0}.", kept) : ".")
             )
         );
+        return awayShare;
     }
 }

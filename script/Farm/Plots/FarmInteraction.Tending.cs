@@ -162,13 +162,19 @@ public sealed partial class FarmInteraction
     /// Shows the action and stores the plot. A world plot that took something from the player or gave him something
     /// (<paramref name="trader"/>) is stored with his account, and with that of a planter who was paid a share.
     /// </summary>
-    void Finish(ODatMang.LoaiHieuUng effect, string text = "", PlayerStats? trader = null, PlayerStats? paid = null)
+    void Finish(
+        ODatMang.LoaiHieuUng effect,
+        string text = "",
+        PlayerStats? trader = null,
+        PlayerStats? paid = null,
+        Action<SqlSession>? with = null
+    )
     {
         ODatMang.HieuUng(plot, effect, text);
         if (plot.keeper != null)
             plot.MarkKeptChanged();
         else if (trader != null)
-            WorldSaveManager.SaveWithAccount(trader, paid);
+            WorldSaveManager.SaveWithAccount(trader, paid, with);
         else
             WorldSaveManager.Instance?.SaveWorldState();
     }

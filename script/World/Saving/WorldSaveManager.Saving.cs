@@ -44,7 +44,8 @@ public sealed partial class WorldSaveManager
     /// the change also pays): for a change that moves something between the world and a wallet or backpack, a crop
     /// harvested, an item picked up, a donation, so that a kill leaves both or neither.
     /// </summary>
-    public static void SaveWithAccount(PlayerStats player, PlayerStats? other = null)
+    /// <param name="with">A change of its own that goes in the same write, such as a mail to somebody away.</param>
+    public static void SaveWithAccount(PlayerStats player, PlayerStats? other = null, Action<SqlSession>? with = null)
     {
         if (
             Instance is not { DaNapTheGioi: true } world
@@ -52,6 +53,8 @@ public sealed partial class WorldSaveManager
             || player.accountUsername == ""
         )
         {
+            if (with != null)
+                player.SaveToDatabaseWith(with);
             player.SaveToDatabaseSoon();
             return;
         }
@@ -64,6 +67,7 @@ public sealed partial class WorldSaveManager
             db.Write(write);
             if (paid != null)
                 database.WriteOtherAccountIn(db, paid);
+            with?.Invoke(db);
         });
     }
 

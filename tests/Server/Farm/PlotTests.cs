@@ -146,7 +146,10 @@ public sealed class PlotTests : FarmTest
         Plant(Plot, NameOf(planter), ripe: true);
         planter.Leave();
         Work(thief, Plot, HanhDong.Thu);
-        Assert.InRange(Mailed(Join(planter.Stored), Radish) - withShare, 1, 2);
+        // The share goes with the thief's write, which may reach the mailbox just after the planter is back.
+        var back = Join(planter.Stored);
+        RunUntil(() => Mailed(back, Radish) > withShare);
+        Assert.InRange(Mailed(back, Radish) - withShare, 1, 2);
     }
 
     [Fact]
