@@ -36,6 +36,10 @@ public sealed class MainQuestAdminFlowTests : GameTest
         Window.Click("AdminGoKet");
         Window.RunUntil(() => Window.IsShown("BangAdminNhiemVu/Bang/OTen"), "the unstick panel");
         QuestWindows.AssertClearOfHud(Window, "BangAdminNhiemVu");
+        SwitchLanguage(NgonNgu.en);
+        Assert.StartsWith("Type the CHARACTER NAME", Window.TextOf("BangAdminNhiemVu/Bang/HuongDan"));
+        Screenshot("quest-admin-unstick-en");
+        SwitchLanguage(NgonNgu.vi);
         Window.Type("OTen", online.User);
         Window.Click("ChoQua");
         Assert.Equal("Bấm lần nữa", Window.TextOf("ChoQua"));

@@ -53,17 +53,18 @@ public static partial class NhiemVuChinhUI
             .Chu(
                 b,
                 "HuongDan",
-                "Gõ TÊN NHÂN VẬT (hoặc tên tài khoản) của người bị kẹt — để trống là chính mình. Người đó online hay offline đều sửa được.\n"
-                    + "• Cho qua: sang nhiệm vụ sau, KHÔNG quà.  • Hoàn thành: sang nhiệm vụ sau CÓ quà (chỉ khi người đó đang online).\n"
-                    + "• Đưa về NV số: về nhiệm vụ đó, trạng thái chưa nhận (đề mới bốc khi nhận). Nút sửa phải bấm 2 lần.",
+                L.T(
+                    "Gõ TÊN NHÂN VẬT (hoặc tên tài khoản) của người bị kẹt — để trống là chính mình. Người đó online hay offline đều sửa được.\n"
+                        + "• Cho qua: sang nhiệm vụ sau, KHÔNG quà.  • Hoàn thành: sang nhiệm vụ sau CÓ quà (chỉ khi người đó đang online).\n"
+                        + "• Đưa về NV số: về nhiệm vụ đó, trạng thái chưa nhận (đề mới bốc khi nhận). Nút sửa phải bấm 2 lần."
+                ),
                 new(0, 150),
                 new(920, 110),
                 19,
                 GiaoDienChung.KEM,
                 Align.TopLeft
             )
-            .AutoSize(12, 19)
-            .Plain();
+            .AutoSize(12, 19);
         GiaoDienChung.Chu(b, "NhanTen", "Tên:", new(-400, 55), new(120, 56), 24, GiaoDienChung.TD, Align.Left, true);
         oTenAdminNv = TcUi.ONhap(b, "OTen", new(60, 55), new(780, 60), L.T("Tên nhân vật hoặc tài khoản"), 24, 40);
         oTenAdminNv.Text = tenAdminNv;
