@@ -42,9 +42,12 @@ public static partial class NhiemVuChinhUI
     /// <summary>
     /// Quest N has just been finished here: while set, its giver shows the ending pages although the record stands at
     /// the next quest. Raised by the state comparison, a result or a board; lowered by the ending's last button. It is
-    /// kept across changes of player and of map.
+    /// kept across changes of map, which give the same character a new player object, but not to another character.
     /// </summary>
     public static readonly bool[] vuaXongNv = new bool[SO_NV + 1];
+
+    /// <summary>The character whose state the last packet was, so that another's first packet forgets his endings.</summary>
+    static string? nhanVatCuaGoi;
 
     /// <summary>The collect quest (41 to 50) just handed in, 0 for none.</summary>
     public static int vuaXongThuGom;
@@ -83,9 +86,24 @@ public static partial class NhiemVuChinhUI
             return;
         ChoListRong(moi.td);
         var cu = goi;
+        if (cu == null)
+            QuenKetKhiDoiNhanVat(PlayerStats.Instance?.playerName.Value);
         goi = moi;
         if (may != null)
             KhiDoiTrangThai(cu);
+    }
+
+    // Another account logged in on this client is not told the endings that the last one had still to hear.
+    static void QuenKetKhiDoiNhanVat(string? ten)
+    {
+        if (string.IsNullOrEmpty(ten))
+            return;
+        if (nhanVatCuaGoi != null && nhanVatCuaGoi != ten)
+        {
+            Array.Clear(vuaXongNv);
+            vuaXongThuGom = 0;
+        }
+        nhanVatCuaGoi = ten;
     }
 
     /// <summary>The answer to a choice of quest 1's quiz.</summary>
