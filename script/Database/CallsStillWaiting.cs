@@ -9,15 +9,12 @@ static class CallsStillWaiting
 {
     static readonly string[] Calls =
     [
-        // Each checks a limit or a state in the database and then spends it in the same turn of the loop, which keeps
-        // two players from both taking the last of it; on a worker the limit must be kept by the write itself.
-        "LandRentalManager.RentLandServerRpc",
-        "LandRentalManager.RenewLandServerRpc",
+        // A town project's donation and the tending of a farm animal check a limit in the database and spend it in the
+        // same turn of the loop, which keeps two players from both taking the last of it; on a worker the limit must
+        // be kept by the write itself.
         "TownManager.DonateToProjectServerRpc",
-        "PrisonWardenNPC.RequestPlayDiceGameServerRpc",
-        "PlayerStats.SellItemServerRpc",
         "AnimalAI.InteractAnimalServerRpc",
-        // The village's election.
+        // The village's election, whose votes, giveaway and budget are read and written as they are cast.
         "FarmElectionManager.CastVoteServerRpc",
         "FarmElectionManager.CastImpeachVoteServerRpc",
         "FarmElectionManager.SetTaxRateServerRpc",
@@ -25,17 +22,14 @@ static class CallsStillWaiting
         "FarmElectionManager.ClaimGiveawayServerRpc",
         "FarmElectionManager.BuyBuffServerRpc",
         "FarmElectionManager.DonateForCandidacyServerRpc",
-        // Bonds, the digging's stalls, the land office and the token market.
+        // A pair's gesture reads its share of the Qixi bridge, and the year's bridge, at their first use.
         "PlayerStats.CmdKdHanhDong",
+        // The plots' commands, which reach the farm's stored world in some of their ways.
         "PlayerStats.CmdODat",
-        "PlayerStats.CmdTcMua",
-        "PlayerStats.CmdTcDoiRuby",
-        // Bug reports, filed and read by their players.
-        // The festivals' points and shops, the wanderer's requests and the pet dungeon, whose tables are their own.
         // An admin's, which nobody else can send. Settling a football round writes the tournament's rows, and makes the
-        // next round's matches, whose numbers the database gives, as the rounds of the day do.
+        // next round's matches, whose numbers the database gives, as the rounds of the day do; ending the Lunar New
+        // Year reads its whole ranking to mail the prizes.
         "PlayerFam.CmdFbAdminSimulate",
-        // Ending the Lunar New Year reads its whole ranking to mail the prizes.
         "PlayerSuKien.CmdSkAdmin",
         "PlayerStats.CmdAdminBanAccount",
         "PlayerStats.CmdAdminCheckIp",

@@ -75,6 +75,8 @@ public sealed partial class DatabaseManager
     public static void StoreRental(SqlSession db, LandRentalRecord rental, RentalDate start)
     {
         var (id, user, name, end, grace) = rental;
+        // The tenant holds no field, so a row of his still marked active is stale.
+        db.Execute($"UPDATE land_rentals SET is_active = 0 WHERE tenant_username = {user} AND is_active = 1");
         db.Execute(
             $"""
             INSERT INTO land_rentals (plot_group_id, tenant_username, tenant_charname,

@@ -27,7 +27,10 @@ public sealed partial class LandRentalManager
     {
         if (sender.Owned<PlayerStats>() is not { } player || DatabaseManager.Instance is not { } db)
             return;
-        var (success, message) = LoadAllRentalsFromDB() ? deal(player, db) : (false, Unavailable);
+        // The rentals are read as the server starts; one that failed is read again on a worker, not in this call.
+        var (success, message) = rentalsLoaded ? deal(player, db) : (false, Unavailable);
+        if (!rentalsLoaded)
+            ReadAgain(db);
         To(sender).TargetRentResult(success, message);
     }
 
@@ -43,12 +46,7 @@ public sealed partial class LandRentalManager
                 false,
                 L.S("Bạn đang thuê mảnh đất '{0}' rồi!\nMỗi người chỉ được thuê một mảnh.", held.plotGroupId)
             );
-        if (db.GetPlayerLandPlotId(account).Value is { Length: > 0 } stale)
-        {
-            db.ClearActiveRentalsOfUser(account);
-            Log.Info($"[LandRentalManager] Don hop dong ma cua {account} (manh '{stale}' da trong), cho thue lai.");
-        }
-
+        // A row of the player's that the fields in memory do not show is stale: the purchase's write ends it.
         var bill = BillFor(player, id, useDiamonds);
         string tooPoor = useDiamonds ? "Bạn cần {0} kim cương để thuê đất này!" : "Bạn cần {0:N0} xu để thuê đất này!";
         if (!bill.IsCovered)

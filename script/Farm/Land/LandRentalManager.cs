@@ -57,6 +57,30 @@ public sealed partial class LandRentalManager : NetSingleton<LandRentalManager>
     {
         if (rentalsLoaded || DatabaseManager.Instance?.LoadAllActiveRentals().Value is not { } rentals)
             return rentalsLoaded;
+        return Apply(rentals);
+    }
+
+    bool readingAgain;
+
+    /// <summary>Reads the rentals on a worker, for a start at which the database did not answer.</summary>
+    void ReadAgain(DatabaseManager db)
+    {
+        if (readingAgain)
+            return;
+        readingAgain = true;
+        Loop.InBackground(
+            () => db.LoadAllActiveRentals(),
+            read =>
+            {
+                readingAgain = false;
+                if (!rentalsLoaded && this.IsAlive() && read.Value is { } rentals)
+                    Apply(rentals);
+            }
+        );
+    }
+
+    bool Apply(List<DatabaseManager.LandRentalRecord> rentals)
+    {
         foreach (var rental in rentals)
         {
             if (FindGroupById(rental.plotGroupId) is { } group)

@@ -32,6 +32,27 @@ public sealed class LandRentalTests : FarmTest
     }
 
     [Fact]
+    public void Two_players_asking_for_one_field_in_the_same_frame_leave_one_tenant()
+    {
+        var (an, binh) = (Join(coins: Rich), Join(coins: Rich));
+        an.GoTo(LandRentalManager.Instance!);
+        binh.GoTo(LandRentalManager.Instance!);
+        an.Peer.First<LandRentalManager>().Server.RentLandServerRpc(First, false);
+        binh.Peer.First<LandRentalManager>().Server.RentLandServerRpc(First, false);
+        Step();
+
+        string Answer(TestPlayer player) => L.Hien(player.Peer.Calls("TargetRentResult")[^1].Argument<string>(1));
+        Assert.Equal(
+            new[] { "Mảnh đất này đã có người thuê rồi!", "Thuê đất thành công! Hạn sử dụng: 1/2" }.Order(
+                StringComparer.Ordinal
+            ),
+            new[] { Answer(an), Answer(binh) }.Order(StringComparer.Ordinal)
+        );
+        Assert.Equal(Rich * 2 - 29_000, an.Stats.coins.Value + binh.Stats.coins.Value);
+        Assert.Equal(1, ActiveRows);
+    }
+
+    [Fact]
     public void The_last_free_field_costs_five_times_the_first()
     {
         var manager = LandRentalManager.Instance!;
@@ -126,7 +147,11 @@ public sealed class LandRentalTests : FarmTest
         {
             Sql.Execute("ALTER TABLE land_rentals CHANGE broken is_active TINYINT(1) NOT NULL DEFAULT 1");
         }
-        Assert.Equal("Mảnh đất này đã có người thuê rồi!", Rent(Join(coins: Rich), First));
+        // The rentals that the start could not read are read again on a worker, at the next request.
+        var next = Join(coins: Rich);
+        Assert.Contains("gián đoạn", Rent(next, First));
+        Settle();
+        Assert.Equal("Mảnh đất này đã có người thuê rồi!", Rent(next, First));
         Errors.Expect("[LandRental DB]");
     }
 
