@@ -113,9 +113,10 @@ public sealed partial class FarmWorkerNPC
         plot.currentState.Value = FarmPlot.PlotState.Dead;
         plot.cropOwnerID.Value = plot.cropOwnerName.Value = "";
         plot.stageStartTime.Value = ODatMang.BayGio;
-        AddToBackpack(crop.StoredName, amount);
+        // The harvested plot and the crop in the backpack are stored together, so that a crash neither loses the
+        // crop nor leaves the plot ripe to be harvested again.
+        WorldSaveManager.SaveWith(AddToBackpack(crop.StoredName, amount, alone: false));
         ODatMang.HieuUng(plot, ODatMang.LoaiHieuUng.Thu, crop.StoredName);
-        WorldSaveManager.Instance?.SaveWorldState();
         SetAnimation("Idle");
     }
 

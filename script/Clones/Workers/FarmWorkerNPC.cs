@@ -152,8 +152,11 @@ public sealed partial class FarmWorkerNPC : NetComponent
         return SaveBackpackToDB(alone);
     }
 
-    /// <summary>Adds to the stack of that item, or a new one while there is room; with no room the yield is lost.</summary>
-    public void AddToBackpack(string itemName, int amount)
+    /// <summary>
+    /// Adds to the stack of that item, or a new one while there is room; with no room the yield is lost. The backpack's
+    /// write is queued, or handed back when it must go in one write with the world.
+    /// </summary>
+    public RowWrite? AddToBackpack(string itemName, int amount, bool alone = true)
     {
         if (backpack.FirstOrDefault(slot => slot.itemName == itemName) is { } stack)
             stack.count += amount;
@@ -162,10 +165,11 @@ public sealed partial class FarmWorkerNPC : NetComponent
         else
         {
             IsBackpackFull.Value = true;
-            return;
+            return null;
         }
-        SaveBackpackToDB();
+        var write = SaveBackpackToDB(alone);
         CheckBackpackFull();
+        return write;
     }
 
     public void ClearBackpackSlot(int index)

@@ -49,6 +49,28 @@ public sealed partial class DatabaseManager
         );
     }
 
+    /// <summary>
+    /// Queues the world row and another write in one transaction. Its key is its own, so that no later write of either
+    /// makes it void; the rows' tickets keep it from landing over a newer one.
+    /// </summary>
+    public void QueueWithWorld(RowWrite? world, RowWrite? other) =>
+        WriteInOrder(
+            "world+" + Interlocked.Increment(ref writesWithWorld),
+            now: false,
+            "[DatabaseManager] Lỗi lưu thế giới kèm bản ghi: ",
+            db =>
+            {
+                using var transaction = db.Begin();
+                if (world != null)
+                    db.Write(world);
+                if (other != null)
+                    db.Write(other);
+                transaction.Commit();
+            }
+        );
+
+    long writesWithWorld;
+
     public WorldStateResult LoadWorldState()
     {
         var read = Try("[DatabaseManager] Lỗi tải trạng thái thế giới: ", db =>

@@ -81,6 +81,24 @@ public sealed partial class WorldSaveManager
         return DatabaseManager.WorldRowWrite(CollectRow());
     }
 
+    /// <summary>
+    /// Queues the world as it is now in one transaction with a write of another table, for a change that moves
+    /// something between the world and a record that no player's account holds: a crop that a worker harvests into
+    /// its backpack. Without the world loaded, the other write goes alone.
+    /// </summary>
+    public static void SaveWith(RowWrite? write)
+    {
+        if (FindDatabase() is not { } database)
+            return;
+        if (Instance is not { DaNapTheGioi: true } world)
+        {
+            if (write != null)
+                database.QueueWithWorld(null, write);
+            return;
+        }
+        database.QueueWithWorld(world.WriteNow(), write);
+    }
+
     /// <summary>Brings the cached world up to date with every restored map and owner, and gives it as a row.</summary>
     DatabaseManager.WorldStateResult CollectRow()
     {
