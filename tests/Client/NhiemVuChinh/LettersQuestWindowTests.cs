@@ -50,6 +50,14 @@ public sealed class LettersQuestWindowTests : GameTest
         Window.RunUntil(() => NhiemVuChinhUI.TD?.thuHong.Count == 1, "the spoiled letter");
         Window.RunUntil(() => Window.IsShown("Ruot/PhanHoi") && !Window.IsShown("Ruot/Chon0"), "the red letter gone");
         Assert.StartsWith("Bà Tuyết Mùa Đông bóc thư ra đọc", Window.TextOf("Ruot/PhanHoi"));
+        // Her answer reads at the size of the page's other lines, between the envelopes and the buttons.
+        Window.RunFor(0.3);
+        var reply = Window.Shown("Ruot/PhanHoi").GetInChildren<Platform.Ui.Label>()!;
+        Assert.True(reply.ShownFontSize >= 18, $"the answer is shrunk to {reply.ShownFontSize}");
+        Assert.False(reply.IsShortened);
+        var said = reply.Box.ScreenRect;
+        foreach (var other in new[] { "Ruot/Chon1", "Ruot/Nut", "Ruot/NutPhu", "Ruot/Gio" })
+            Assert.False(said.Overlaps(Window.Shown(other).ScreenRect), $"the answer {said} runs into {other}");
         Screenshot("quest-7-spoiled");
 
         // After the pause, the blue one is hers.

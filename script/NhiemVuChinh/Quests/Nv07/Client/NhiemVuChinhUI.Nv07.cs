@@ -157,14 +157,18 @@ public static partial class NhiemVuChinhUI
     {
         if (ruotHoiThoai is not { } ruot)
             return;
-        var loi = GiaoDienChung.Khung(ruot, "Loi", new(0, 150), new(760, 190));
+        // A reply to the last letter handed over needs two lines under the envelopes, so the keeper's words
+        // give up some of their box and the hour and the envelopes move up to make room for it.
+        bool traLoi = !string.IsNullOrEmpty(phanHoi) && DuaThuDuoc(n.ma) && ThuDangCam(td).Count > 0;
+        float len = traLoi ? 40 : 0;
+        var loi = GiaoDienChung.Khung(ruot, "Loi", new(0, 150 + len / 2), new(760, 190 - len));
         GiaoDienChung
             .Chu(
                 loi,
                 "Chu",
                 L.T("Tôi biết thế này:") + "\n" + DongManh(td, g, true),
                 Vec2.Zero,
-                new(720, 170),
+                new(720, 170 - len),
                 24,
                 GiaoDienChung.KEM,
                 Align.TopLeft
@@ -183,7 +187,7 @@ public static partial class NhiemVuChinhUI
             ruot,
             "Gio",
             gio >= 0 ? L.F("Bây giờ là {0} giờ. Chọn lá thư muốn đưa:", gio) : L.T("Chọn lá thư muốn đưa:"),
-            new(0, 30),
+            new(0, 30 + len),
             new(740, 40),
             23,
             GiaoDienChung.TD,
@@ -214,7 +218,7 @@ public static partial class NhiemVuChinhUI
             var the = GiaoDienChung.Anh(
                 ruot,
                 "Chon" + s,
-                new((1 - cam.Count) * 75 + 150 * k, -62),
+                new((1 - cam.Count) * 75 + 150 * k, -62 + len),
                 new(136, 112),
                 TcUi.The,
                 chon ? GiaoDienChung.TD : GiaoDienChung.VANG,
@@ -251,7 +255,7 @@ public static partial class NhiemVuChinhUI
             });
         }
         if (!string.IsNullOrEmpty(phanHoi))
-            GiaoDienChung.Chu(ruot, "PhanHoi", phanHoi, new(0, -136), new(740, 40), 20, mauPhanHoi).AutoSize(13, 20);
+            GiaoDienChung.Chu(ruot, "PhanHoi", phanHoi, new(0, -118), new(740, 72), 21, mauPhanHoi).AutoSize(18, 21);
         string nhan =
             choKetQua ? L.T("Đang chờ...")
             : thuChon < 0 ? L.T("Chọn một lá")
