@@ -109,6 +109,28 @@ public partial class TranslationTests
         );
     }
 
+    /// <summary>
+    /// The newcomer's walk through the village is "the tutorial" in English wherever a line speaks of it; "Guide" is
+    /// the HUD's button and the Guide Book it opens, which are another thing.
+    /// </summary>
+    [Fact]
+    public void TheTutorialHasOneEnglishName() =>
+        AssertNone(
+            "English rows that call the newcomer's tutorial otherwise",
+            Rows.Where(row =>
+                    row.Length == 4
+                    && row[0].Contains("hướng dẫn tân thủ", StringComparison.OrdinalIgnoreCase)
+                    && (
+                        !row[1].Contains("tutorial", StringComparison.OrdinalIgnoreCase)
+                        || GuideButNotTheBook().IsMatch(row[1])
+                    )
+                )
+                .Select(row => string.Join(" | ", row))
+        );
+
+    [GeneratedRegex(@"\bGuide\b(?! Book)", RegexOptions.IgnoreCase)]
+    private static partial Regex GuideButNotTheBook();
+
     /// <summary>The tag that starts an admin's answer is written in the reader's language, one way in every feature.</summary>
     [Fact]
     public void TheAdminsTagIsTranslatedOneWay() =>
