@@ -36,6 +36,10 @@ public static class Json
     public static string Write(object record, bool indented = false) =>
         JsonSerializer.Serialize(record, record.GetType(), indented ? Indented : Compact);
 
+    /// <summary>The same text as <see cref="Write"/>, as UTF-8 bytes, for a reader that takes them without a string.</summary>
+    public static byte[] WriteUtf8(object record) =>
+        JsonSerializer.SerializeToUtf8Bytes(record, record.GetType(), Compact);
+
     /// <summary>Unknown keys are skipped and absent keys keep their default; a blank text is the empty record.</summary>
     /// <exception cref="JsonException">The text is not a document of this record.</exception>
     public static T Read<T>(string? text)

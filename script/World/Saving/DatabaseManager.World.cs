@@ -36,12 +36,49 @@ public sealed partial class DatabaseManager
     /// account, when he takes something out of the world or puts it in; its ticket keeps a world collected earlier,
     /// still waiting in the queue, from landing over one collected later.
     /// </summary>
-    public static RowWrite WorldRowWrite(WorldStateResult world)
+    public static RowWrite WorldRowWrite(WorldStateResult world) =>
+        WorldRowWrite(
+            world.farmData,
+            world.livestockData,
+            world.marketData,
+            world.trapData,
+            world.timeData,
+            world.shopData,
+            world.spawnerData,
+            world.wheelData,
+            world.bossData
+        );
+
+    /// <summary>The same write of documents collected as UTF-8; the wheel keeps its empty document, as a collected row does.</summary>
+    public static RowWrite WorldRowWrite(WorldRowBytes world) =>
+        WorldRowWrite(
+            (ReadOnlyMemory<byte>)world.Farm,
+            (ReadOnlyMemory<byte>)world.Livestock,
+            (ReadOnlyMemory<byte>)world.Market,
+            (ReadOnlyMemory<byte>)world.Traps,
+            (ReadOnlyMemory<byte>)world.Time,
+            (ReadOnlyMemory<byte>)world.Shop,
+            (ReadOnlyMemory<byte>)world.Drops,
+            EmptyDocument,
+            world.Boss
+        );
+
+    static RowWrite WorldRowWrite(
+        object farm,
+        object livestock,
+        object market,
+        object traps,
+        object time,
+        object shop,
+        object drops,
+        object wheel,
+        object boss
+    )
     {
         SqlText documents = $"""
-            farm_data = {world.farmData}, livestock_data = {world.livestockData}, market_data = {world.marketData},
-            trap_data = {world.trapData}, time_data = {world.timeData}, shop_data = {world.shopData},
-            spawner_data = {world.spawnerData}, wheel_data = {world.wheelData}, boss_data = {world.bossData}
+            farm_data = {farm}, livestock_data = {livestock}, market_data = {market},
+            trap_data = {traps}, time_data = {time}, shop_data = {shop},
+            spawner_data = {drops}, wheel_data = {wheel}, boss_data = {boss}
             """;
         return new(
             "server_state:1",
@@ -70,6 +107,18 @@ public sealed partial class DatabaseManager
         );
 
     long writesWithWorld;
+
+    /// <summary>The world row's documents as UTF-8 bytes, the boss's as the text that it keeps.</summary>
+    public sealed record WorldRowBytes(
+        byte[] Farm,
+        byte[] Livestock,
+        byte[] Market,
+        byte[] Traps,
+        byte[] Time,
+        byte[] Shop,
+        byte[] Drops,
+        string Boss
+    );
 
     public WorldStateResult LoadWorldState()
     {

@@ -78,7 +78,7 @@ public sealed partial class WorldSaveManager
     public RowWrite WriteNow()
     {
         hanLuuKeTiep = null;
-        return DatabaseManager.WorldRowWrite(CollectRow());
+        return DatabaseManager.WorldRowWrite(CollectRecords().ToUtf8Row());
     }
 
     /// <summary>
@@ -100,7 +100,9 @@ public sealed partial class WorldSaveManager
     }
 
     /// <summary>Brings the cached world up to date with every restored map and owner, and gives it as a row.</summary>
-    DatabaseManager.WorldStateResult CollectRow()
+    DatabaseManager.WorldStateResult CollectRow() => CollectRecords().ToRow();
+
+    WorldRecords CollectRecords()
     {
         CollectTime();
         foreach (var scene in restoredScenes)
@@ -109,7 +111,7 @@ public sealed partial class WorldSaveManager
             cached.Market = Collect(cached.Market);
         cached.Shop = Collect(cached.Shop);
         cached.Boss = Find.First<IWorldSavedBoss>()?.GetBossStateJson() ?? cached.Boss;
-        return cached.ToRow();
+        return cached;
     }
 
     void SaveWhenDue()
