@@ -12,8 +12,9 @@ namespace Benchmarks;
 sealed class ClientBenchmark()
     : Benchmark(
         "client",
-        "[picture.png] [decorated]: the client among 50 players on a rainy night, its start, and map changes; decorated"
-            + " has each of them ride a mount, hold a balloon and wear footprints, a chat frame and a name effect"
+        "[picture.png] [decorated] [festival]: the client among 50 players on a rainy night, its start, and map "
+            + "changes; decorated has each of them ride a mount, hold a balloon and wear footprints, a chat frame and a "
+            + "name effect; festival has an admin start Halloween first"
     )
 {
     public const int Players = 50;
@@ -25,7 +26,8 @@ sealed class ClientBenchmark()
     public override void Run(Report report, string[] options)
     {
         var decorated = options.Contains("decorated");
-        options = [.. options.Where(option => option != "decorated")];
+        var festival = options.Contains("festival");
+        options = [.. options.Where(option => option is not ("decorated" or "festival"))];
         Settings.Load(Varnholt.Program.Product, "-batchmode");
         var starts = Enumerable.Range(0, Starts).Select(_ => SecondsToFirstFrame());
         report.AtMost("Start to main menu", starts.Percentile(50), 2, "s");
@@ -33,6 +35,8 @@ sealed class ClientBenchmark()
         var database = TestDatabase.Fresh();
         database.Execute("REPLACE INTO server_state SET id = 1, time_data = ?", Json.Write(RainyNight()));
         using var server = new ServerProcess(database, "-addresslimit", "0");
+        if (festival)
+            ThirdStage.StartTheFestival(server);
         var geography = new Geography();
         using var population = new Population([
             .. from number in Enumerable.Range(1, Players)

@@ -8,13 +8,15 @@ namespace Benchmarks;
 sealed class LoadBenchmark()
     : Benchmark(
         "load",
-        "[players] [seconds] [decorated] [stage] [clones] [night]: a crowd over five maps that walks, farms, trades "
+        "[players] [seconds] [decorated] [stage] [clones] [night] [puzzles] [third]: a crowd over five maps that walks, farms, trades "
             + "and chats; with decorated a quarter of it rides, holds a balloon and wears footprints, a chat frame and a "
             + "name effect; with stage a tenth take a pet out, 30 work a fam farm, a twentieth view memory land's painted "
             + "plots, two fams' squads play a football match and 24 fight a survival match to its end; with clones 300 "
             + "clones work the maps for owners who are away; with night the clock stands at 19:00 and fifty of a "
             + "thousand hunt in the night hunt; with puzzles fifty sit the village exam, each opening a new seeded "
-            + "puzzle about once a minute"
+            + "puzzle about once a minute; with third all of clones, night (with a hundred hunters) and puzzles, on the "
+            + "world boss's day, with a tenth of the crowd on the story's quests, fifty pets at the boss and Halloween "
+            + "running, fifty buying at its witch's"
     )
 {
     const int WarmUpSeconds = 8;
@@ -48,12 +50,15 @@ sealed class LoadBenchmark()
     {
         var decorated = options.Contains("decorated");
         var stage = options.Contains("stage");
-        var clones = options.Contains("clones");
-        var night = options.Contains("night") && !stage;
-        var puzzles = options.Contains("puzzles");
+        var third = options.Contains("third") && !stage;
+        var clones = options.Contains("clones") || third;
+        var night = options.Contains("night") && !stage || third;
+        var puzzles = options.Contains("puzzles") || third;
         options =
         [
-            .. options.Where(option => option is not ("decorated" or "stage" or "clones" or "night" or "puzzles")),
+            .. options.Where(option =>
+                option is not ("decorated" or "stage" or "clones" or "night" or "puzzles" or "third")
+            ),
         ];
         var players = int.Parse(options.ElementAtOrDefault(0) ?? "500");
         var seconds = int.Parse(options.ElementAtOrDefault(1) ?? "60");
@@ -69,10 +74,12 @@ sealed class LoadBenchmark()
             CloneCrowd.Place(server);
         var geography = new Geography();
         if (night)
-            OpenTheHunt(server);
+            OpenTheHunt(server, third ? ThirdStage.BossDay : 5);
+        if (third)
+            ThirdStage.StartTheFestival(server);
         var cast = stage ? Stage.Recruit(server, geography, players) : [];
         var villagers = cast.Concat(
-                Recruit(server, geography, Math.Max(0, players - cast.Count), decorated, stage, night, puzzles)
+                Recruit(server, geography, Math.Max(0, players - cast.Count), decorated, stage, night, puzzles, third)
             )
             .ToList();
         using var population = new Population(villagers);
@@ -97,6 +104,8 @@ sealed class LoadBenchmark()
         var (began, used) = (DateTime.UtcNow, ProcessorUse.Of(server.Process));
         var atStart = progress?.Census();
         var huntersAtStart = villagers.Count(villager => villager.Scene == NightHunt.Scene);
+        if (third)
+            ThirdStage.Census(report, villagers, "at the start");
         population.Passes.Clear();
         population.RunFor(seconds);
         (var ended, used) = (DateTime.UtcNow, ProcessorUse.Of(server.Process) - used);
@@ -106,6 +115,8 @@ sealed class LoadBenchmark()
             report.Note("Hunters in the night hunt at the start", huntersAtStart, "");
             report.Note("  at the end", villagers.Count(villager => villager.Scene == NightHunt.Scene), "");
         }
+        if (third)
+            ThirdStage.Census(report, villagers, "at the end");
         var rates = villagers
             .Zip(receivedBefore, (one, before) => (one.BytesReceived - before) / 1e3 / seconds)
             .ToList();
@@ -161,15 +172,15 @@ sealed class LoadBenchmark()
 
     const int RidersAmongDecorated = 4;
 
-    /// <summary>The world starts at seven in the evening, with the night hunt open.</summary>
-    static void OpenTheHunt(ServerProcess server)
+    /// <summary>The world starts at seven in the evening of that day, with the night hunt open.</summary>
+    static void OpenTheHunt(ServerProcess server, int day)
     {
         server.Stop();
         var evening = new TimeSaveData
         {
             year = 1,
             month = 1,
-            day = 5,
+            day = day,
             hour = 19,
             minute = 0,
         };
@@ -184,7 +195,8 @@ sealed class LoadBenchmark()
         bool decorated,
         bool stage,
         bool night,
-        bool puzzles
+        bool puzzles,
+        bool third
     )
     {
         var plots = new Queue<(int, Vec2)>(geography.OpenPlots);
@@ -196,23 +208,30 @@ sealed class LoadBenchmark()
             let account = Villager.NewAccount(server)
             let follows = stage && Stage.Follows(number)
             let examinee = puzzles && number < Examinees
+            let later = third ? ThirdStage.PartOf(number, map, count, Examinees) : null
             let dressed = rides ? ClientBenchmark.Decorate(account, number) : account
+            let record = examinee ? Villager.ExamRecord
+            : later == Part.Quester ? Villager.QuestRecord(number)
+            : null
             select new Villager(
-                examinee ? dressed.Set("nv_chinh", Villager.ExamRecord) : dressed,
+                record != null ? dressed.Set("nv_chinh", record) : dressed,
                 server.NewTransport(),
                 map,
                 geography,
                 number
             )
             {
-                Plot = map == SceneNames.Village && plots.TryDequeue(out var plot) ? plot : null,
+                Plot =
+                    map == SceneNames.Village && later != Part.Reveller && plots.TryDequeue(out var plot) ? plot : null,
                 Rides = rides,
                 Part =
                     follows ? Part.Follower
                     : examinee ? Part.Examinee
-                    : night && map == SceneNames.Forest && number / Maps.Length % HuntersAmong == 0 ? Part.Hunter
+                    : later is { } part ? part
+                    : !third && night && map == SceneNames.Forest && number / Maps.Length % HuntersAmong == 0
+                        ? Part.Hunter
                     : Part.Walker,
-                PetGuid = follows ? Stage.GivePet(account) : "",
+                PetGuid = follows || later == Part.BossFighter ? Stage.GivePet(account) : "",
             },
         ];
     }

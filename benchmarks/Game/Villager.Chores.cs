@@ -61,7 +61,7 @@ sealed partial class Villager
         if (pending != null || now < nextChore)
             return;
         nextChore = now + (0.5 + random.NextDouble()) * MeanSecondsBetweenChores;
-        if (SitExam())
+        if (SitExam() || DoThirdStageChore())
             return;
         if (Plot != null && player!.Value(stats => stats.currentHealth) < HungryBelow)
         {

@@ -29,6 +29,15 @@ enum Part
 
     /// <summary>Walks and does its chores, and sits a round of the village exam about once a minute.</summary>
     Examinee,
+
+    /// <summary>Stands at a quest of the story with a board: asks for its state and hands the board in, in turn.</summary>
+    Quester,
+
+    /// <summary>Takes its pet out, goes to the world boss's keeper and sends the pet into the fight.</summary>
+    BossFighter,
+
+    /// <summary>Walks round the festival's witch in the village and buys candy and asks for her panel.</summary>
+    Reveller,
 }
 
 // The stage's features, through the calls that the client makes for them.
@@ -133,6 +142,13 @@ sealed partial class Villager
                     }
                     yield return false;
                 }
+                break;
+            case Part.BossFighter:
+                foreach (var waiting in GoToTheBoss())
+                    yield return waiting;
+                break;
+            case Part.Reveller:
+                Centre = Witch;
                 break;
         }
     }

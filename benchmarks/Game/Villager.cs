@@ -110,7 +110,7 @@ sealed partial class Villager(TestAccount account, Transport transport, string m
         if (now < nextStep)
             return;
         nextStep = Math.Max(nextStep + SecondsBetweenSteps, now);
-        var radius = 2 + number % 50 / 10f;
+        var radius = Reach ?? 2 + number % 50 / 10f;
         var (sin, cos) = Math.SinCos(number + now * WalkingSpeed / radius);
         player!.Object.MoveTo(Centre!.Value + new Vec2((float)cos, (float)sin) * radius);
     }

@@ -1,0 +1,65 @@
+using Platform.Net;
+using Varnholt;
+using Varnholt.Tests;
+
+namespace Benchmarks;
+
+/// <summary>The real client by the world boss's keeper while nineteen players' pets fight the boss round him.</summary>
+[Needs(Needs.Window | Needs.Database)]
+sealed class BossFxBenchmark()
+    : Benchmark(
+        "bossfx",
+        "[picture.png]: the client at the world boss's fight, nineteen pets striking it, with its health bar, "
+            + "numbers and effects"
+    )
+{
+    const int Others = 19;
+
+    public override void Run(Report report, string[] options)
+    {
+        using var server = new ServerProcess(TestDatabase.Fresh());
+        // Day 15 brings the boss out on its map.
+        using var admin = server.Join(server.Account().Set("is_admin", 1));
+        admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(15, 1, 1, 10, 0);
+        var keeper = PeerTravel.PlacesOf(nameof(WorldBossNPC), WorldBossManager.SceneName)[0];
+        var centre = keeper + new Vec2(0, 3);
+        List<LightPeer> fighters = [];
+        for (int i = 0; i < Others; i++)
+        {
+            var account = server
+                .Account(items: ("Pet_CaoTuyet", 1))
+                .Set("pets_data", """{"activePetId":"","pets":[]}""");
+            var peer = server.Join(account);
+            var bag = Json.Read<InventorySaveData>(peer.Calls("TargetLoadInventory")[^1].Argument<JsonText>().Text);
+            peer.Own<PlayerPetManager>()!.Server.CmdActivatePetByGuid(bag.items[0].instanceId);
+            peer.GoTo(keeper + new Vec2(1, -1), WorldBossManager.SceneName);
+            peer.WaitUntil(() =>
+                peer.First<WorldBossNPC>() is { } npc
+                && peer.First<WorldBossManager>() is { } boss
+                && boss.Value(b => b.isBossActive)
+            );
+            peer.First<WorldBossNPC>()!.Server.CmdAttackBoss();
+            peer.WaitUntil(() => peer.Own<PlayerPetManager>()!.Value(pets => pets.isFightingWorldBoss));
+            fighters.Add(peer);
+        }
+
+        using var client = new SceneClient(server);
+        client.Through(SceneNames.City);
+        client.Through(WorldBossManager.SceneName);
+        SceneClient.Place(centre);
+        for (int i = 0; i < fighters.Count; i++)
+            fighters[i].Own<PlayerStats>()!.Object.MoveTo(SceneClient.Ring(centre, i, 0));
+        SceneClient.RunUntil(
+            () =>
+                Find.All<WorldBossPetAvatar>().Count() >= Others && WorldBossManager.Instance is { IsBossActive: true },
+            "the boss's fight"
+        );
+        for (int i = 0; i < 60; i++)
+            SceneClient.Step();
+        report.Note("pets in the fight", Find.All<WorldBossPetAvatar>().Count(), "");
+        client.Measure(report, "the boss and nineteen pets fighting", fighters, centre, options);
+        report.Note("the boss's health at the end", WorldBossManager.Instance!.currentHp.Value, "");
+        foreach (var peer in fighters)
+            peer.Dispose();
+    }
+}
