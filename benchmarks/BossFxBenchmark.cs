@@ -27,7 +27,7 @@ sealed class BossFxBenchmark()
         for (int i = 0; i < Others; i++)
         {
             var account = server
-                .Account(items: ("Pet_CaoTuyet", 1))
+                .Account(diamonds: 10_000, items: ("Pet_CaoTuyet", 1))
                 .Set("pets_data", """{"activePetId":"","pets":[]}""");
             var peer = server.Join(account);
             var bag = Json.Read<InventorySaveData>(peer.Calls("TargetLoadInventory")[^1].Argument<JsonText>().Text);
@@ -49,15 +49,38 @@ sealed class BossFxBenchmark()
         SceneClient.Place(centre);
         for (int i = 0; i < fighters.Count; i++)
             fighters[i].Own<PlayerStats>()!.Object.MoveTo(SceneClient.Ring(centre, i, 0));
+        // The boss knocks a pet out in a few rounds: its owner pays the keeper to end its rest and sends it again.
+        int frame = 0;
+        void SendAgain()
+        {
+            foreach (var peer in fighters)
+                peer.Pump();
+            if (frame++ % 30 != 0)
+                return;
+            foreach (var peer in fighters)
+                if (!peer.Own<PlayerPetManager>()!.Value(pets => pets.isFightingWorldBoss))
+                {
+                    peer.First<WorldBossNPC>()!.Server.CmdSkipCooldown();
+                    peer.First<WorldBossNPC>()!.Server.CmdAttackBoss();
+                }
+        }
         SceneClient.RunUntil(
             () =>
-                Find.All<WorldBossPetAvatar>().Count() >= Others && WorldBossManager.Instance is { IsBossActive: true },
+            {
+                SendAgain();
+                return Find.All<WorldBossPetAvatar>().Count() >= Others / 2
+                    && WorldBossManager.Instance is { IsBossActive: true };
+            },
             "the boss's fight"
         );
         for (int i = 0; i < 60; i++)
+        {
+            SendAgain();
             SceneClient.Step();
+        }
         report.Note("pets in the fight", Find.All<WorldBossPetAvatar>().Count(), "");
-        client.Measure(report, "the boss and nineteen pets fighting", fighters, centre, options);
+        client.Measure(report, "the boss and nineteen players' pets", fighters, centre, options, SendAgain);
+        report.Note("pets in the fight at the end", Find.All<WorldBossPetAvatar>().Count(), "");
         report.Note("the boss's health at the end", WorldBossManager.Instance!.currentHp.Value, "");
         foreach (var peer in fighters)
             peer.Dispose();
