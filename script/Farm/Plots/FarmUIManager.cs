@@ -91,7 +91,10 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
 
     void ShowCrop(FarmPlot plot)
     {
-        string nobody = L.T("Người sở hữu: Không có");
+        // Bare land on a rented field is its tenant's, though nothing grows there yet.
+        string nobody = plot.landGroup is { isRented.Value: true } field
+            ? L.F("Người sở hữu: {0}", RichText.Escape(field.tenantCharname.Value))
+            : L.T("Người sở hữu: Không có");
         (txtCropName.Text, txtOwnerName.Text, txtStage.Text, txtRemainingTime.Text) = plot.currentState.Value switch
         {
             PlotState.Raw => ("Trạng thái: Đất hoang", nobody, "Cấp độ lớn: --/--", "Hành động: Cần cuốc đất"),
