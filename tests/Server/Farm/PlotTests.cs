@@ -140,6 +140,8 @@ public sealed class PlotTests : FarmTest
 
         Plant(Plot, NameOf(planter), ripe: true);
         Work(thief, Plot, HanhDong.Thu);
+        // The share is mailed by the thief's write, which the writer stores after the harvest is answered.
+        RunUntil(() => Mailed(planter, Radish) > own);
         int withShare = Mailed(planter, Radish);
         Assert.InRange(withShare - own, 1, 2);
 
