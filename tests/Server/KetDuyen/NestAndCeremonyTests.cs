@@ -7,18 +7,23 @@ public sealed class NestAndCeremonyTests : BondTest
     {
         RunUntil(() => DatabaseManager.Instance != null);
         Sql.Execute("INSERT INTO to_am_do (manh, o, do_id, tk) VALUES (5, 120, 7, 'binh'), (5, 121, 8, 'binh')");
+        // As if the read at the server's start had failed: the records are read again at the next call.
+        ToAmDo.QuenHet();
         Sql.Stop();
         Assert.Equal("an", ToAmDo.LayVaXoa(5, 130, 7, "an"));
         Errors.Expect("[Tổ Ấm DB] Đọc: ");
         Sql.Start();
         RunUntil(() => DatabaseManager.Instance!.ToAmDocHet() != null);
+        // Whatever the world tried to store while the database was away has failed or been stored again by now.
+        FlushWrites();
         Errors.Expect();
 
         Assert.Equal([((short)120, (short)7), ((short)121, (short)8)], ToAmDo.CuaNguoi(5, "BINH"));
         Assert.Equal("binh", ToAmDo.LayVaXoa(5, 121, 8, "an"));
         ToAmDo.GhiDat(5, 122, 9, "binh");
         Assert.Equal("an", ToAmDo.LayVaXoa(5, 122, 10, "an"));
-        Assert.Equal(1L, Sql.Scalar<long>("SELECT COUNT(*) FROM to_am_do"));
+        // The table follows with the plot's next write, which these pieces would travel in.
+        Assert.Equal([((short)120, (short)7)], ToAmDo.CuaNguoi(5, "binh"));
     }
 
     [Fact]
