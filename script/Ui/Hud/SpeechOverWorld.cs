@@ -131,9 +131,7 @@ public sealed class SpeechOverWorld : Component
         if (speaker.Child(NameTag.Holder)?.Get<NameTag>() is not { } name)
             return null;
         NameTag.SpaceThisFrame();
-        // A name pushed down from under the HUD has no room over it for the speech, which may come down over it as
-        // it did while the name stood hidden there, for as long as the line is said.
-        if (name.Middle is not { } middle || name.PushedDown)
+        if (name.Middle is not { } middle)
             return null;
         var seenAt = camera.WorldToScreen(speaker.Position + middle);
         foreach (var part in hud)
