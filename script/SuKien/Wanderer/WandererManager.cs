@@ -62,10 +62,6 @@ public sealed class WandererManager
 
     static WandererConfig Cfg => WandererConfig.Lay();
 
-    // Read as the server starts, so that the first player to ask finds the errand there.
-    [StartUp(StartUpStage.AfterFirstScene, NeedsServer = true)]
-    static void ReadAtStart() => _ = Instance;
-
     // A server started again in the same process reads the request again.
     [StartUp(StartUpStage.BeforeFirstScene)]
     static void Reset() => (instance, reading, serverRun) = (null, false, serverRun + 1);

@@ -50,10 +50,15 @@ public sealed class WandererQuestPage : Component
 
     public void Hien(bool shown)
     {
+        (hien, henHoiLai) = (shown, Clock.RealSeconds + GiayHoiLai);
         questPanel.Shown(shown);
         if (shown)
             PlayerWanderer.Local?.Server.CmdRequestInfo();
     }
+
+    const double GiayHoiLai = 2;
+    bool hien;
+    double henHoiLai;
 
     static void Complete(WandererRewardType type) => PlayerWanderer.Local?.Server.CmdCompleteQuest((int)type);
 
@@ -89,10 +94,15 @@ public sealed class WandererQuestPage : Component
         Tick();
     }
 
+    // The server reads the errand on a worker at its first use: a page opened before that asks again until it has it.
     protected override void Update()
     {
         if (last is { questState: 1 } && questPanel.Active)
             Tick();
+        if (!hien || last != null || Clock.RealSeconds < henHoiLai)
+            return;
+        henHoiLai = Clock.RealSeconds + GiayHoiLai;
+        PlayerWanderer.Local?.Server.CmdRequestInfo();
     }
 
     void Tick()
