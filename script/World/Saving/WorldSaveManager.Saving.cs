@@ -65,6 +65,7 @@ public sealed partial class WorldSaveManager
         player.SaveToDatabaseSoonWith(db =>
         {
             db.Write(write);
+            Log.Info("[DatabaseManager] Đã lưu trạng thái thế giới thành công!");
             if (paid != null)
                 database.WriteOtherAccountIn(db, paid);
             with?.Invoke(db);
