@@ -3,6 +3,8 @@ namespace Varnholt;
 /// <summary>One field in the landlord's list.</summary>
 public sealed class LandRentalSlotUI
 {
+    const float FaintAlpha = 0.55f;
+
     public readonly LandPlotGroup plotGroup;
 
     readonly Image picture;
@@ -12,6 +14,7 @@ public sealed class LandRentalSlotUI
     readonly Label txtPrice;
     readonly UiRect rentButtons;
     readonly UiRect renewButtons;
+    readonly List<(Button Button, bool InDiamonds)> priced = [];
 
     public LandRentalSlotUI(UiRect list, LandPlotGroup group)
     {
@@ -27,8 +30,8 @@ public sealed class LandRentalSlotUI
             .NoWrap()
             .Anchor(Align.Right, -16, 36)
             .Sized(430, 34);
-        rentButtons = AddButtons(row, "Rent", "Thuê", diamonds => Calls?.RentLandServerRpc(id, diamonds));
-        renewButtons = AddButtons(row, "Renew", "Gia hạn", diamonds => Calls?.RenewLandServerRpc(id, diamonds));
+        rentButtons = AddButtons(row, "Rent", "Thuê", diamonds => Calls?.RentLandServerRpc(id, diamonds), priced);
+        renewButtons = AddButtons(row, "Renew", "Gia hạn", diamonds => Calls?.RenewLandServerRpc(id, diamonds), priced);
     }
 
     static LandRentalManager.ServerCalls? Calls => LandRentalManager.Instance?.Server;
@@ -54,6 +57,15 @@ public sealed class LandRentalSlotUI
         txtPrice.At(-16, isRented && !isMine ? 2 : 36);
         rentButtons.Shown(!isRented);
         renewButtons.Shown(isMine);
+        // A price the player cannot pay looks faint; a tap still says how much is missing.
+        var me = PlayerStats.Instance;
+        foreach (var (button, inDiamonds) in priced)
+        {
+            bool paid = inDiamonds
+                ? me?.diamonds.Value >= manager.GetRentPriceDiamonds(id)
+                : me?.coins.Value >= manager.GetRentPriceCoins(id);
+            button.Box.Alpha = paid ? 1 : FaintAlpha;
+        }
     }
 
     string Term()
@@ -69,17 +81,18 @@ public sealed class LandRentalSlotUI
     }
 
     /// <summary>A button for each currency; <paramref name="send"/> is told whether it is diamonds.</summary>
-    static UiRect AddButtons(Image row, string name, string text, Action<bool> send)
+    static UiRect AddButtons(Image row, string name, string text, Action<bool> send, List<(Button, bool)> priced)
     {
         var pair = row.AddRow(name, Kit.Gap, align: Align.Center).Anchor(Align.Right, -16, -16).Sized(430, 62);
-        Dress(pair.AddGoldButton("Coins", text, () => send(false)), UiIcons.Coin);
-        Dress(pair.AddCreamButton("Diamonds", text, () => send(true)), UiIcons.Diamond);
+        priced.Add((Dress(pair.AddGoldButton("Coins", text, () => send(false)), UiIcons.Coin), false));
+        priced.Add((Dress(pair.AddCreamButton("Diamonds", text, () => send(true)), UiIcons.Diamond), true));
         return pair;
 
-        static void Dress(Button button, Sprite currency)
+        static Button Dress(Button button, Sprite currency)
         {
             button.Sized(204, 62).AddIcon("Icon", currency, 38).Anchor(Align.Left, 18, 3);
             button.Label!.Stretch(new Edges(56, 14, 2, 7));
+            return button;
         }
     }
 }

@@ -166,6 +166,9 @@ public sealed class FarmFlowTests : GameTest
         LogIn(coins: 100_000);
         TapStandingStill(GoTo<NPC_LandLord>(SceneNames.Land).Position);
         var field = LandRentalManager.Instance!.FindGroupById("land_03")!;
+        // No diamonds: that button looks faint, and the coins that pay the rent leave the other as it was.
+        Assert.True(Window.Shown("land_03/Rent/Diamonds").AlphaInTree < 1);
+        Assert.Equal(1, Window.Shown("land_03/Rent/Coins").AlphaInTree);
         Window.Click("land_03/Rent/Diamonds");
         Window.RunUntil(() => Window.IsShown("Result"));
         Window.Click("land_03/Rent/Coins");
