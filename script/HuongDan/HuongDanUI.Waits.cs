@@ -40,9 +40,11 @@ public sealed partial class HuongDanUI
     }
 
     /// <summary>Frames a widget that is only to be looked at, and waits for the bubble's button.</summary>
-    IEnumerator Explain(Func<UiRect?> widget, string text)
+    /// <param name="usable">The widget may be tried while the line is read: its taps go through to it.</param>
+    IEnumerator Explain(Func<UiRect?> widget, string text, bool usable = false)
     {
-        phu.DatKieu(Kieu.LoTheGioi, () => KhungUI(HienTrongThanh(widget())), widget: widget);
+        var kind = usable ? Kieu.LoUI : Kieu.LoTheGioi;
+        phu.DatKieu(kind, () => KhungUI(HienTrongThanh(widget())), widget: widget);
         phu.Noi(text, Next);
         return ChoBam();
     }

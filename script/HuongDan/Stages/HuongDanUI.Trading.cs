@@ -61,9 +61,12 @@ public sealed partial class HuongDanUI
         if (InventoryManager.Instance is not { IsOpen: true } backpack)
             yield break;
 
+        // The seeds chosen for sowing are still selected; the line asks for a tap on the radish instead.
+        backpack.HideActionMenu();
         yield return Explain(
             () => OTrongBaLo(CU_CAI),
-            "Đây là ba lô: mọi vật phẩm của bạn ở đây. Chạm vào một món để Dùng / Vứt / Tách. Ba lô đầy thì nhặt thêm không được đâu nhé!"
+            "Đây là ba lô: mọi vật phẩm của bạn ở đây. Chạm vào một món để Dùng / Vứt / Tách. Ba lô đầy thì nhặt thêm không được đâu nhé!",
+            usable: true
         );
         backpack.CloseInventory();
         backpack.HideActionMenu();
