@@ -1,0 +1,153 @@
+using System.Collections;
+
+namespace Varnholt;
+
+// The room's dummies: four monsters and a person, each with its bar and its ring, the damage they take and how they
+// fall and stand up again.
+public sealed partial class SurvivalPhongThu
+{
+    /// <summary>A practice dummy.</summary>
+    public sealed class BuNhin
+    {
+        public string ten = "";
+        public Entity go = null!;
+        public SpriteRenderer sr = null!;
+        public Animator? an;
+        public SurvivalWorldBar thanh = null!;
+
+        /// <summary>The height of its bar over its feet, in its own units, while the hero's bar leaves it room.</summary>
+        public float caoThanh;
+        public LineRenderer vong = null!;
+        public Vec2 nha,
+            day,
+            keoDich;
+        public bool dangKeo;
+        public float keoToc,
+            banKinh,
+            mau,
+            mauToiDa,
+            hetDay,
+            hetTroi;
+        public bool chet,
+            laNguoi;
+        public Vec2 ViTri => go.Position;
+    }
+
+    static readonly (string Figure, float Radius)[] MonsterBodies =
+    [
+        ("Fox", 0.45f),
+        ("Dog_Black", 0.45f),
+        ("Pig", 0.5f),
+        ("Goat", 0.5f),
+    ];
+
+    void DungBuNhin()
+    {
+        Vec2[] homes = [new(4, 0), new(6, 2.5f), new(6, -2.5f), new(9, 0)];
+        for (int i = 0; i < 4; i++)
+        {
+            bool boss = i == 3;
+            var body = MonsterBodies[7 * i % MonsterBodies.Length];
+            float scale = boss ? 1.15f : 0.75f;
+            TaoBuNhin(
+                boss ? "Trùm" : "Quái " + (i + 1),
+                homes[i],
+                body.Figure,
+                scale * 1.5f,
+                body.Radius * scale / 0.75f,
+                boss ? 600 : 150,
+                false
+            );
+        }
+        var person = TaoBuNhin("Người", new Vec2(-4, 0), "SinhTon_3", 1, 0.42f, 300, true);
+        person.an?.Play("idle_DOWN");
+    }
+
+    BuNhin TaoBuNhin(string ten, Vec2 nha, string figure, float scale, float radius, float hp, bool laNguoi)
+    {
+        var go = new Entity("BuNhin_" + ten, Entity) { Position = nha };
+        go.SetScale(scale);
+        var an = go.AddFigure(figure);
+        var sr = go.Get<SpriteRenderer>()!;
+        float barHeight = 0.9f / scale * 1.2f;
+        var bar = SurvivalWorldBar.Gan(go, barHeight, 1, 700);
+        var ring = new Entity("VongThan", go).Add(
+            new LineRenderer
+            {
+                InWorldSpace = false,
+                Closed = true,
+                Width = 0.03f,
+                SortingOrder = 89,
+                Color = new Color(1, 1, 1, 0.35f),
+            }
+        );
+        for (int i = 0; i < 32; i++)
+            ring.Points.Add(Vec2.FromAngle(360f * i / 32) * (radius / MathF.Max(scale, 0.01f)));
+        var b = new BuNhin
+        {
+            ten = ten,
+            go = go,
+            sr = sr,
+            an = an,
+            thanh = bar,
+            caoThanh = barHeight,
+            vong = ring,
+            nha = nha,
+            banKinh = radius,
+            mau = hp,
+            mauToiDa = hp,
+            laNguoi = laNguoi,
+        };
+        buNhin.Add(b);
+        SurvivalSkillFx.ThanThem.Add((go, radius));
+        return b;
+    }
+
+    /// <summary>A dummy takes damage: its number, its flash, life steal, and its death.</summary>
+    public void TrungBuNhin(BuNhin b, float st, bool chiMang)
+    {
+        if (b.chet)
+            return;
+        SoTacDong++;
+        b.mau -= st;
+        SurvivalDamageText.Hien(b.go.Position, st, chiMang, new Color(1, 0.85f, 0.4f));
+        SurvivalHitFeel.Trung(b.sr, b.an, Maths.Clamp01(st / (0.25f * b.mauToiDa)));
+        if (Clock.Time < hetHuyetQuyThu && st > 0)
+        {
+            heroMau = MathF.Min(heroMauToiDa, heroMau + 0.4f * st);
+            if (Clock.Time >= hetHutMauThu)
+            {
+                hetHutMauThu = Clock.Time + 0.25f;
+                SurvivalFx.Choi("hutmau", b.go.Position, hero.Position, 0, 0, b.go.Position, hero, true);
+            }
+        }
+        if (b.mau > 0)
+            b.thanh.Dat(b.mau / b.mauToiDa);
+        else
+        {
+            b.mau = 0;
+            b.thanh.Dat(0);
+            Run(BuNhinChet(b));
+        }
+    }
+
+    public void Day(BuNhin b, Vec2 v)
+    {
+        SoTacDong++;
+        b.day += v;
+        b.hetDay = Clock.Time;
+    }
+
+    IEnumerator BuNhinChet(BuNhin b)
+    {
+        b.chet = true;
+        HieuUngNhanVat.Cua(b.go, false)?.HoaTanRa();
+        yield return Wait.Seconds(1.6f);
+        b.mau = b.mauToiDa;
+        b.thanh.Dat(1);
+        b.go.Position = b.nha;
+        b.day = Vec2.Zero;
+        HieuUngNhanVat.Cua(b.go, false)?.HoaTanVao();
+        b.chet = false;
+    }
+}

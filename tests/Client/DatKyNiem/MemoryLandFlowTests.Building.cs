@@ -1,0 +1,96 @@
+using Platform.Ui;
+using static Varnholt.DatKyNiemConfig;
+
+namespace Varnholt.Tests;
+
+// On the player's own plot: the land opened, tiles laid from the build bar, a cell's pop-up, and the farm board.
+public sealed partial class MemoryLandFlowTests
+{
+    void BuildsOnThePlot(int plot, int first)
+    {
+        Player.DkDiToiTaiCho(TamO(OCuaMa(plot, first + 2 + 2 * O_XAY)) + new Vec3(0, -2, 0));
+        Window.RunFor(1);
+        Window.Click(Bar + "ThanhTren/Mở đất");
+        Window.RunFor(0.5);
+        Screenshot("datkyniem-open-land");
+        Window.Click(Bar + "ThanhTren/Mở đất");
+
+        Window.Click(Bar + "ThanhTren/Xây");
+        Window.RunUntil(() => Window.IsShown(Hud + "BangXay"));
+        var tile = DanhMucXay.Lay()!.gach.First(g => g.lop == 1);
+        Window.Click("G" + tile.id);
+        for (int i = 0; i < 5; i++)
+            Window.ClickWorld((Vec2)TamO(OCuaMa(plot, first + i + 2 * O_XAY)));
+        Window.Step(2);
+        Screenshot("datkyniem-build-shadows");
+        Assert.Contains("Lát 5 ô", Window.TextOf(Hud + "BangXay/Tien"));
+        Window.Click(Hud + "BangXay/XacNhan");
+        Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)?.d?.Gach(1, first + 2 * O_XAY) == tile.id);
+        Window.Click(Hud + "BangXay/Lop/L4");
+        Window.RunFor(0.5);
+        ScreenshotInEveryLanguage("datkyniem-build-decorations");
+        // The five layers' captions keep their size and their line in both languages, and the row stays on its panel.
+        foreach (var language in new[] { NgonNgu.en, NgonNgu.vi })
+        {
+            SwitchLanguage(language);
+            Assert.Empty(Window.CrampedCaptions());
+            var row = Window.Shown(Hud + "BangXay/Lop").ScreenRect;
+            var (leftmost, rightmost) = (Window.Shown(Hud + "BangXay/Lop/L0"), Window.Shown(Hud + "BangXay/Lop/L4"));
+            Assert.True(leftmost.ScreenRect.XMin >= row.XMin && rightmost.ScreenRect.XMax <= row.XMax, $"{language}");
+            Assert.All(
+                Enumerable.Range(0, 5).Select(i => Window.Shown<Platform.Ui.Button>(Hud + "BangXay/Lop/L" + i).Label!),
+                caption => Assert.Equal(caption.FontSize, caption.ShownFontSize)
+            );
+        }
+        Window.Click(Bar + "ThanhTren/Xây");
+    }
+
+    void TheCellPopUpStaysWhileReadAndGoesWhenLeft(int plot, int first)
+    {
+        Window.ClickWorld((Vec2)TamO(OCuaMa(plot, first + 4 * O_XAY)));
+        Window.RunUntil(() => Window.IsShown(Hud + "PopO"));
+        ScreenshotInEveryLanguage("datkyniem-cell-popup");
+        // It stays while the pointer rests on it, however long the player reads, and goes a while after it leaves.
+        Window.Hover(Hud + "PopO");
+        Window.RunFor(20);
+        Assert.True(Window.IsShown(Hud + "PopO"), "The pop-up closed under the pointer.");
+        // A spot near the player, off the land that is open, where a tap opens no cell.
+        var away = new[] { new Vec2(0, -1), new Vec2(0, -3), new Vec2(-4, -1), new Vec2(4, -1), new Vec2(-6, 2) }
+            .Select(offset => (Vec2)Player.Position + offset)
+            .First(point =>
+                !(
+                    DatKyNiemCanh.OTaiManHinh(Camera.Main!.WorldToScreen(point), out var spot)
+                    && ManhCuaO(spot, out var spotCell) >= 0
+                    && DatKyNiemCanh.Instance!.LayManh(ManhCuaO(spot, out _)) is { d: { } land }
+                    && land.ODaMo(spotCell)
+                )
+            );
+        Window.MovePointer(Camera.Main!.WorldToScreen(away));
+        Window.RunFor(10);
+        Assert.False(Window.IsShown(Hud + "PopO"), "The pop-up stayed after the pointer left it.");
+        // A tap elsewhere in the world, off the land that is open, puts it away at once.
+        Window.ClickWorld((Vec2)TamO(OCuaMa(plot, first + 4 * O_XAY)));
+        Window.RunUntil(() => Window.IsShown(Hud + "PopO"));
+        Window.ClickWorld(away);
+        Window.Step(2);
+        Assert.False(Window.IsShown(Hud + "PopO"), "A tap elsewhere left the pop-up open.");
+    }
+
+    void TheFarmAndTheBuildBarTakeTurns()
+    {
+        // The farm and the build bar take turns rather than lie one over the other.
+        Window.Click(Bar + "ThanhTren/Nông trại");
+        Window.RunUntil(() => Window.IsShown(Hud + "Varnholt/Cuon"));
+        Window.Click(Bar + "ThanhTren/Xây");
+        Window.RunUntil(() => Window.IsShown(Hud + "BangXay"));
+        Assert.False(Window.IsShown(Hud + "Varnholt/Cuon"));
+        Window.Click(Bar + "ThanhTren/Nông trại");
+        Window.RunUntil(() => Window.IsShown(Hud + "Varnholt/Cuon"));
+        Assert.False(Window.IsShown(Hud + "BangXay"));
+        Assert.Equal(DatKyNiemHUD.CheDo.Thuong, Find.First<DatKyNiemHUD>()!.CheDoHienTai);
+        Window.RunFor(0.5);
+        ScreenshotInEveryLanguage("datkyniem-farm-panel");
+        NoticesPassTheFarmBoard();
+        Window.Click(Hud + "Varnholt/Dong");
+    }
+}
