@@ -94,6 +94,22 @@ public sealed class SqlSession(MySqlConnection connection, ConcurrentDictionary<
         return changed;
     }
 
+    /// <summary>What waits for the open transaction to be committed, and is dropped if it is rolled back.</summary>
+    readonly List<Action> afterCommit = [];
+
+    /// <summary>
+    /// Runs <paramref name="then"/> once what this session has written is stored: at the commit of its open
+    /// transaction, never if that is rolled back, and at once outside a transaction. A read that must find the write,
+    /// queued on another connection, starts from here and not from inside the transaction.
+    /// </summary>
+    public void AfterCommit(Action then)
+    {
+        if (transaction?.Connection is not null)
+            afterCommit.Add(then);
+        else
+            then();
+    }
+
     /// <summary>Starts a transaction for the statements that follow. Disposing it uncommitted rolls it back.</summary>
     public Transaction Begin() => new(this, transaction = connection.BeginTransaction());
 
@@ -123,6 +139,10 @@ public sealed class SqlSession(MySqlConnection connection, ConcurrentDictionary<
         foreach (var (row, ticket) in heldRows)
             row.Release(landed ? ticket : 0);
         heldRows.Clear();
+        Action[] then = landed ? [.. afterCommit] : [];
+        afterCommit.Clear();
+        foreach (var action in then)
+            action();
     }
 
     /// <summary>Runs constant CREATE or ALTER statements.</summary>

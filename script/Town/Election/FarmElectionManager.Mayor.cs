@@ -130,15 +130,18 @@ public sealed partial class FarmElectionManager
         seller.SaveToDatabaseWith(db =>
         {
             DatabaseManager.OweElectionTax(db, mayor, amount);
-            // Read back after this write, on the same writer, so that it finds what this write owes.
-            Loop.Post(() => PayTaxOwed(PlayerStats.FindOnlineInAnyCase(mayor)));
+            // Read back once this write is stored, so that the read, on another connection, finds what it owes.
+            db.AfterCommit(() => Loop.Post(() => PayTaxOwed(PlayerStats.FindOnlineInAnyCase(mayor))));
         });
     }
 
     static string TaxNotice(long amount) => L.S("Thu thuế {0:N0} xu từ giao dịch bán đồ.", amount);
 
-    /// <summary>The accounts whose owed tax is being read and paid; one payment at a time each.</summary>
-    static readonly HashSet<string> payingTax = new(StringComparer.OrdinalIgnoreCase);
+    /// <summary>
+    /// The accounts whose owed tax is being read and paid, one payment at a time each, until that payment is stored:
+    /// a read made before it is stored would find the same tax owed again. True when more was owed meanwhile.
+    /// </summary>
+    static readonly Dictionary<string, bool> payingTax = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>A mayor, or one who was, is paid the tax owed to him as he comes in.</summary>
     [PlayerStep(PlayerMoment.Login)]
@@ -150,19 +153,37 @@ public sealed partial class FarmElectionManager
         if (
             player is not { IsServer: true, accountUsername: { Length: > 0 } user }
             || DatabaseManager.Instance is not { } database
-            || !payingTax.Add(user)
         )
             return;
+        if (payingTax.ContainsKey(user))
+        {
+            payingTax[user] = true;
+            return;
+        }
+        payingTax[user] = false;
         database.ReadElectionTaxOwed(user, owed =>
         {
-            payingTax.Remove(user);
             var paid = SafeToInt(owed);
             if (paid < 1 || !player.IsAlive() || player.accountUsername != user)
+            {
+                TaxPaymentOver(user);
                 return;
+            }
             player.AddCoins(paid);
-            player.SaveToDatabaseNowWith(db => DatabaseManager.TakeElectionTaxPaid(db, user, paid));
+            player.SaveToDatabaseNowWith(db =>
+            {
+                DatabaseManager.TakeElectionTaxPaid(db, user, paid);
+                db.AfterCommit(() => Loop.Post(() => TaxPaymentOver(user)));
+            });
             player.Notify(TaxNotice(paid));
         });
+    }
+
+    /// <summary>Ends a payment once it is stored, and reads again if more was owed while it was being made.</summary>
+    static void TaxPaymentOver(string user)
+    {
+        if (payingTax.Remove(user, out var again) && again)
+            PayTaxOwed(PlayerStats.FindOnlineInAnyCase(user));
     }
 
     [ServerCall(3, AnyConnection = true)]

@@ -53,6 +53,8 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
     {
         TimeManager.OnDayChanged += OnGameDayChanged;
         TimeManager.OnHourChanged += OnGameHourChanged;
+        // A payment that a former server was making is not this one's to wait for.
+        payingTax.Clear();
         RestoreElectionState();
     }
 

@@ -57,8 +57,13 @@ public abstract class TutorialTest : GameTest
     void AssertClear(string line)
     {
         var faults = FaultsOfThePointers();
-        // A villager's name may walk in under the arrow as the picture is read: it is a fault when it stays there.
-        if (faults.Count > 0 && faults.TrueForAll(fault => fault.Contains(" is over a name ")))
+        // A villager's name may walk in under the arrow as the picture is read, and he may stop there a moment to
+        // look about: it is a fault when it stays there.
+        for (
+            var waited = 0;
+            waited < 8 && faults.Count > 0 && faults.TrueForAll(fault => fault.Contains(" is over a name "));
+            waited++
+        )
         {
             Window.RunFor(0.5);
             faults = FaultsOfThePointers();

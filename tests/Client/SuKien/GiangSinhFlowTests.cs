@@ -128,9 +128,19 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(3.2);
         Window.ScreenshotInEnglishToo("sukien/christmas-sleigh");
         Window.RunUntil(() => XeTuanLocVe.Instance?.DangBay == false, patience: TimeSpan.FromSeconds(30));
-        var box = Find.All<QuaNoelCham>().First();
+        // The boxes fall where they will, and one may lie on another: take one that nothing covers.
+        bool IsUncovered(QuaNoelCham box) => WorldPointer.TargetAt((Vec2)box.Position) == box.Entity;
+        var box = Find.All<QuaNoelCham>().OrderByDescending(IsUncovered).First();
         GoTo((Vec2)box.Position + new Vec2(0, -0.8f));
         Screenshot("sukien/christmas-boxes");
+        // A passer-by may stand in front of it by now: then any box in reach that nothing covers will do.
+        var reach = GiangSinhConfig.Lay().banKinhNhat;
+        QuaNoelCham? InReach() =>
+            Find.All<QuaNoelCham>()
+                .Where(near => Vec2.Distance(Player.Position, near.Position) <= reach)
+                .FirstOrDefault(IsUncovered);
+        Window.RunUntil(() => InReach() != null, "a box in reach that nothing covers");
+        box = InReach()!;
         var count = XeTuanLocVe.Instance!.HopDangHien.Count;
         Window.ClickWorldOn(box);
         Window.RunUntil(() => Held(GiangSinhConfig.HOP_MUA_DONG) == 1);

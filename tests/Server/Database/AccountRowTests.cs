@@ -89,6 +89,37 @@ public sealed class AccountRowTests : GatewayTest
         Assert.Equal(("túi 🎒", "unreadable"), (Stored().inventoryData, Stored().Record("mail_data")));
     }
 
+    [Fact]
+    public void WhatWaitsForAWriteRunsOnceAnotherConnectionCanSeeItAndNotWhenItIsRolledBack()
+    {
+        var save = new AccountSave(Register("lan"), 1, 0, 100, 500, 0);
+        List<long> seen = [];
+        Db.SavePlayerDataWith(
+            save,
+            db => db.AfterCommit(() => seen.Add(Sql.Scalar<long>("SELECT coins FROM accounts"))),
+            now: true
+        );
+        Flush();
+        Assert.Equal([500L], seen);
+
+        Db.SavePlayerDataWith(
+            save with
+            {
+                Coins = 900,
+            },
+            db =>
+            {
+                db.AfterCommit(() => seen.Add(-1));
+                throw new InvalidOperationException("refused");
+            },
+            now: true
+        );
+        Flush();
+        ExpectErrors("refused");
+        Assert.Equal([500L], seen);
+        Assert.Equal(500, Sql.Scalar<long>("SELECT coins FROM accounts"));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(7)]

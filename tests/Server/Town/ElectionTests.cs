@@ -73,7 +73,7 @@ public sealed class ElectionTests : ServerTest
     public void TheMayorsTaxIsTakenFromOtherSalesAndMailedWhenTheMayorIsAway()
     {
         var mayor = MakeMayor();
-        var seller = Join(Account(items: ("Iteam_cachua", 40)));
+        var seller = Join(Account(items: ("Iteam_cachua", 50)));
         var price = ItemData.FindItem("Iteam_cachua")!.GetCurrentSellPrice();
 
         Ballot(mayor).Server.SetTaxRateServerRpc(0.5f);
@@ -82,15 +82,21 @@ public sealed class ElectionTests : ServerTest
         Assert.Equal(0.1f, Election.currentTaxRate.Value);
         Assert.StartsWith("Mỗi ngày game chỉ được đổi Thuế 1 lần!", mayor.Notices[^1]);
 
-        seller.Server.SellItemServerRpc(0, 10, "Cà Chua");
-        Step();
+        // Sales one after another, each paying the mayor as it is stored, while the last payment may not be.
+        const int sales = 4;
+        for (int sale = 0; sale < sales; sale++)
+        {
+            seller.Server.SellItemServerRpc(0, 10, "Cà Chua");
+            Step();
+        }
         var gross = 10 * price;
         var tax = (int)MathF.Round(0.1f * gross, MidpointRounding.ToEven);
-        // The mayor is paid once the sale that owes him the tax is stored.
-        RunUntil(() => mayor.Stats.coins.Value > 0);
-        Assert.Equal((gross - tax, tax), (seller.Stats.coins.Value, mayor.Stats.coins.Value));
+        RunUntil(() => mayor.Stats.coins.Value >= sales * tax);
+        RunFor(PlayerStats.GIAY_GOM_GHI + 1);
         FlushWrites();
+        Assert.Equal((sales * (gross - tax), sales * tax), (seller.Stats.coins.Value, mayor.Stats.coins.Value));
         Assert.Equal(0, Sql.Scalar<long>("SELECT coins FROM farm_election_tax_owed"));
+        Assert.Equal(sales * tax, mayor.Account.Read<long>("coins"));
 
         mayor.Leave();
         seller.Server.SellItemServerRpc(0, 10, "Cà Chua");
