@@ -102,7 +102,11 @@ public sealed partial class DatabaseManager
     /// The ranking of an edition: luck from the minimum up, most first, and whoever reached it first above. Banned
     /// accounts are left out; when that filter fails the rows are read again without it. A limit of 0 is none.
     /// </summary>
-    public List<SuKienDongTop> SuKienDocTop(string ma, long dot, int locToiThieu, int gioiHan)
+    public List<SuKienDongTop> SuKienDocTop(string ma, long dot, int locToiThieu, int gioiHan) =>
+        SuKienDocTopHoacLoi(ma, dot, locToiThieu, gioiHan).Value ?? [];
+
+    /// <summary>The same ranking, failed when it could not be read at all, to tell an empty ranking from a lost one.</summary>
+    public DbResult<List<SuKienDongTop>> SuKienDocTopHoacLoi(string ma, long dot, int locToiThieu, int gioiHan)
     {
         SuKienGhiNotNguoi(ma);
         var limit = gioiHan > 0 ? gioiHan : int.MaxValue;
@@ -124,7 +128,7 @@ public sealed partial class DatabaseManager
             warnOnly: true
         );
         if (read.Ok)
-            return read.Value!;
+            return read;
         return Try("[Sự Kiện DB] Đọc bảng xếp hạng: ", db => db.Rows(
                 $"""
                 SELECT username, ten, loc FROM su_kien_nguoi
@@ -133,7 +137,7 @@ public sealed partial class DatabaseManager
                 LIMIT {limit}
                 """,
                 ReadTop
-            )).Value ?? [];
+            ));
 
         static SuKienDongTop ReadTop(SqlRow row) => new(row.Text("username"), row.Text("ten"), row.Int("loc"));
     }

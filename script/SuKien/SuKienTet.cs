@@ -98,6 +98,9 @@ public static partial class SuKienTet
         if (doc.Value is { } row)
             (Dot, KetThuc, trangThai, TongLoc) = (row.dot, row.ketThuc, row.trangThai, row.tongLoc);
         Log.Info($"[Sự Kiện Tết] Nạp trạng thái: chạy={trangThai == 1}, đợt={Dot}, hết={KetThuc}, lộc={TongLoc}");
+        // A closing that a crash cut short is taken up as soon as the state is known.
+        if (trangThai != 1 && Dot > 0)
+            PhatQuaTop(Dot, tiep: true);
     }
 
     /// <summary>By account whose row is being read, when the read began and what waits to run on it.</summary>
@@ -298,78 +301,6 @@ public static partial class SuKienTet
             Top100().Count,
             TongLoc
         );
-    }
-
-    /// <summary>Ends the edition: the ranking's rewards by mail when it pays them, and every Tet item taken back.</summary>
-    public static void ChotSuKien(bool phatQua)
-    {
-        if (trangThai != 1 || Db is not { } db)
-            return;
-        trangThai = 0;
-        var prizes = new PrizeRun();
-        string loi;
-        if (phatQua)
-        {
-            var dauBang = new List<string>();
-            var bang = db.SuKienDocTop(MA, Dot, 1, 0);
-            for (var i = 0; i < bang.Count; i++)
-                if (PhatQuaHang(prizes, i + 1, bang[i]) && i < 3)
-                    dauBang.Add(L.S("{0}. {1} ({2} lộc)", i + 1, bang[i].ten, bang[i].loc));
-            var top = dauBang.Count > 0 ? L.S("Top cây mai: {0}. ", new L.Nested(L.Join(Xen(dauBang)))) : "";
-            loi = L.S("Sự kiện Tết đã kết thúc! {0}Quà đã gửi qua thư. Hẹn gặp lại Tết năm sau!", new L.Nested(top));
-        }
-        else
-            loi = "Sự kiện Tết đã khép lại. Hẹn gặp lại Tết năm sau!";
-        // The edition's end and its prizes are one write, so that a restart neither pays them again nor loses them.
-        var (dot, ketThuc, tongLoc) = (Dot, KetThuc, TongLoc);
-        prizes.Store(DatabaseManager.SuKienKhoaTrangThai(MA), "[Sự Kiện Tết] Lỗi chốt sự kiện: ", session =>
-            DatabaseManager.SuKienGhiTrangThaiTrong(session, MA, dot, ketThuc, 0, tongLoc)
-        );
-        ChatTheGioi(loi);
-        nguoi.Clear();
-        topNho = [];
-        topHan = 0;
-        foreach (var player in PlayerStats.Online)
-            if (player.Get<PlayerSuKien>() is { } sk)
-            {
-                sk.SkDonDoTet(bao: true);
-                sk.SkGuiTrangThai();
-            }
-    }
-
-    static List<string> Xen(List<string> dong) =>
-        [.. dong.SelectMany((line, i) => i == 0 ? [line] : new[] { " · ", line })];
-
-    // True when the row was paid something.
-    static bool PhatQuaHang(PrizeRun prizes, int hang, DatabaseManager.SuKienDongTop row)
-    {
-        var cfg = Cfg;
-        int xu,
-            kc;
-        string than;
-        if (cfg.top.FirstOrDefault(tier => tier.tu <= hang && hang <= tier.den) is { } tier)
-        {
-            xu = tier.xu;
-            kc = row.loc >= tier.locToiThieu ? tier.kc : 0;
-            than =
-                tier.kc >= 1 && kc == 0
-                    ? L.S(
-                        "Chúc mừng bạn đứng hạng {0} cây mai với {1} lộc! (Chưa đủ {2} lộc nên chỉ nhận phần xu.)",
-                        hang,
-                        row.loc,
-                        tier.locToiThieu
-                    )
-                    : L.S("Chúc mừng bạn đứng hạng {0} cây mai với {1} lộc!", hang, row.loc);
-        }
-        else
-        {
-            (xu, kc) = (row.loc >= cfg.locAnUi ? cfg.xuAnUi : 0, 0);
-            than = L.S("Cảm ơn bạn đã treo {0} lộc lên cây mai Tết!", row.loc);
-        }
-        if (xu <= 0 && kc <= 0)
-            return false;
-        prizes.Mail(row.user, MailData.New("Quà Tết · Cây Mai", than, xu, kc, null, 0));
-        return true;
     }
 
     /// <summary>One tick of the rules: the end when its time has come, and the tree's total to the database.</summary>

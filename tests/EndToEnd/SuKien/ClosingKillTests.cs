@@ -1,3 +1,5 @@
+using Platform.Net;
+
 namespace Varnholt.Tests;
 
 /// <summary>
@@ -20,11 +22,11 @@ public sealed class ClosingKillTests : IDisposable
     public void EveryOneOfHalloweensTopIsMailedOnceWhenTheClosingIsKilled()
     {
         var accounts = Enumerable.Range(0, Online + Away).Select(_ => server.Account()).ToList();
-        var dot = Start(HalloweenConfig.MA, calls => calls.CmdHwAdmin(1, 7));
+        var dot = Start(HalloweenConfig.MA, admin => Calls(admin).CmdHwAdmin(1, 7));
         // Scores all apart, so that each account's rank, and so its reward, is known beforehand.
         foreach (var (i, account) in accounts.Index())
             Rank(HalloweenConfig.MA, dot, account, 1000 - i, i);
-        EndAndKill(accounts, calls => calls.CmdHwAdmin(3, 0));
+        EndAndKill(accounts, admin => Calls(admin).CmdHwAdmin(3, 0));
 
         var top = HalloweenConfig.Lay();
         Assert.All(accounts.Index(), entry =>
@@ -42,13 +44,13 @@ public sealed class ClosingKillTests : IDisposable
     public void EveryOffererOfTheHungKingsLastBattleIsMailedHisChestsOnceWhenTheClosingIsKilled()
     {
         var accounts = Enumerable.Range(0, Online + Away).Select(_ => server.Account()).ToList();
-        var dot = Start(GioToConfig.MA, calls => calls.CmdGtAdmin(1, 7));
+        var dot = Start(GioToConfig.MA, admin => Calls(admin).CmdGtAdmin(1, 7));
         var day = Sql.Scalar<long>("SELECT tong_loc FROM su_kien WHERE ma = ?", GioToConfig.MA);
         // Every Son Tinh offerer gave more than any of Thuy Tinh's, so that Son Tinh wins the day.
         static int Faction(int i) => 1 + i % 2;
         foreach (var (i, account) in accounts.Index())
             Rank(GioToConfig.MaPhe(Faction(i)), dot, account, (Faction(i) == 1 ? 500 : 100) - i, i, day);
-        EndAndKill(accounts, calls => calls.CmdGtAdmin(3, 0));
+        EndAndKill(accounts, admin => Calls(admin).CmdGtAdmin(3, 0));
 
         var config = GioToConfig.Lay();
         Assert.All(accounts.Index(), entry =>
@@ -62,12 +64,37 @@ public sealed class ClosingKillTests : IDisposable
         });
     }
 
+    [Fact]
+    public void EveryOneOfTheLunarNewYearsTopIsMailedOnceWhenTheClosingIsKilled()
+    {
+        var accounts = Enumerable.Range(0, Online + Away).Select(_ => server.Account()).ToList();
+        var dot = Start(SuKienTet.MA, admin => Tet(admin).CmdSkAdmin(PlayerSuKien.LENH_BAT, 7, ""));
+        foreach (var (i, account) in accounts.Index())
+            Rank(SuKienTet.MA, dot, account, 1000 - i, i);
+        EndAndKill(accounts, admin => Tet(admin).CmdSkAdmin(PlayerSuKien.LENH_KET_THUC, 0, ""));
+
+        var top = SuKienTetConfig.Lay().top;
+        Assert.All(accounts.Index(), entry =>
+        {
+            var band = top.First(band => band.tu <= entry.Index + 1 && entry.Index + 1 <= band.den);
+            var mails = Mails(entry.Item);
+            Assert.Equal(
+                (entry.Item.User, 1, band.xu, band.kc),
+                (entry.Item.User, mails.Count, mails.Sum(mail => mail.coins), mails.Sum(mail => mail.diamonds))
+            );
+        });
+    }
+
+    static PlayerStats.ServerCalls Calls(LightPeer admin) => admin.Own<PlayerStats>()!.Server;
+
+    static PlayerSuKien.ServerCalls Tet(LightPeer admin) => admin.Own<PlayerSuKien>()!.Server;
+
     /// <summary>Has an admin start the festival, and gives its edition.</summary>
-    long Start(string ma, Action<PlayerStats.ServerCalls> start)
+    long Start(string ma, Action<LightPeer> start)
     {
         using (var admin = server.Join(server.Account().Set("is_admin", 1)))
         {
-            start(admin.Own<PlayerStats>()!.Server);
+            start(admin);
             admin.WaitUntil(() =>
                 Sql.Scalar<long>("SELECT COUNT(*) FROM su_kien WHERE ma = ? AND trang_thai = 1", ma) == 1
             );
@@ -91,12 +118,12 @@ public sealed class ClosingKillTests : IDisposable
     /// Has an admin end the festival with the first accounts online, kills the server at the first mail stored, and
     /// starts it again until every account holds a mail, or long enough to see that some never will.
     /// </summary>
-    void EndAndKill(List<TestAccount> accounts, Action<PlayerStats.ServerCalls> end)
+    void EndAndKill(List<TestAccount> accounts, Action<LightPeer> end)
     {
         var peers = accounts.Take(Online).Select(account => server.Join(account)).ToList();
         using (var admin = server.Join(server.Account().Set("is_admin", 1)))
         {
-            end(admin.Own<PlayerStats>()!.Server);
+            end(admin);
             admin.WaitUntil(() => accounts.Any(account => Mails(account).Count > 0));
             server.Kill();
         }

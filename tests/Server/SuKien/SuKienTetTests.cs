@@ -107,6 +107,36 @@ public sealed class SuKienTetTests : ItemsTest
     }
 
     [Fact]
+    public void AClosingWhoseRankingCannotBeReadPaysItsWinnersAtTheNextStart()
+    {
+        SuKienTet.AdminBat(0);
+        var (first, second) = (Account(), Account());
+        Luck(first, 300, 1);
+        Luck(second, 250, 2);
+        Sql.Execute("RENAME TABLE su_kien_nguoi TO su_kien_nguoi_cat");
+        Assert.Equal("Đã KẾT THÚC sự kiện Tết, quà top đã gửi thư.", L.Hien(SuKienTet.AdminKetThuc(true)));
+        Settle();
+        FlushWrites();
+        Assert.Equal((0, 0, 0), (Stored.State, MailsOf(first).Count, MailsOf(second).Count));
+        Errors.Expect("[Sự Kiện DB] Đọc bảng xếp hạng: ");
+
+        Sql.Execute("RENAME TABLE su_kien_nguoi_cat TO su_kien_nguoi");
+        Restart();
+        Join(Account());
+        Settle();
+        FlushWrites();
+        Assert.Equal((3000000, 300), (Assert.Single(MailsOf(first)).coins, MailsOf(first)[0].diamonds));
+        Assert.Equal((2000000, 200), (Assert.Single(MailsOf(second)).coins, MailsOf(second)[0].diamonds));
+        // Once every winner holds his prize, a further start pays nobody again.
+        Restart();
+        Join(Account());
+        Settle();
+        FlushWrites();
+        Assert.Equal((1, 1), (MailsOf(first).Count, MailsOf(second).Count));
+        Assert.Equal(0, Sql.Scalar<long>("SELECT COUNT(*) FROM su_kien_tra WHERE ma = 'tet'"));
+    }
+
+    [Fact]
     public void WhileAnEditionRunsItsItemsStayOutOfTheChest()
     {
         SuKienTet.AdminBat(0);
