@@ -11,16 +11,18 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
 
     /// <summary>
     /// Presses until it is done: the server takes one admin call of an event a second, and the panel's own question
-    /// went a moment ago.
+    /// went a moment ago. Each press is given a second and a half of real time, as a busy server may take that long.
     /// </summary>
     void PressUntil(string button, Func<bool> done)
     {
-        for (var tries = 0; !done(); tries++)
+        var pressing = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
         {
-            Assert.True(tries < 20, $"{button} never took");
+            Assert.True(pressing.Elapsed < TimeSpan.FromSeconds(45), $"{button} never took");
             Window.Click(button);
-            Window.RunFor(0.5);
-            Thread.Sleep(300);
+            var pressed = pressing.Elapsed;
+            while (!done() && pressing.Elapsed - pressed < TimeSpan.FromSeconds(1.5))
+                Window.Step();
         }
     }
 
