@@ -154,12 +154,6 @@ public sealed partial class DatabaseManager
             );
     }
 
-    public int KdDemCapDangGanBo() =>
-        (int)
-            Try("[Kết Duyên DB] Đếm cặp: ", db =>
-                db.Scalar<long>($"SELECT COUNT(*) FROM ket_duyen WHERE trang_thai = 1")
-            ).Value;
-
     /// <summary>The current pairs by days together (mode 1), or the engraved ones (<see cref="BANG_KHAC_TEN"/>).</summary>
     public List<KdDongBang> KdBang(int trangThai, int soDong) =>
         Try("[Kết Duyên DB] Bảng Duyên: ", db =>
@@ -180,34 +174,40 @@ public sealed partial class DatabaseManager
         ).Value
         ?? [];
 
-    /// <summary>Reads a festival year; false when the year has no row or the read failed.</summary>
-    public bool KdThatTichDoc(int nam, out int tienDo, out int mucTieu, out bool xong, out long sangDen)
-    {
-        (tienDo, mucTieu, xong, sangDen) = (0, 0, false, 0);
-        var row = Try("[Kết Duyên DB] Thất Tịch đọc: ", db =>
-            db.Row($"SELECT tien_do, muc_tieu, xong, sang_den FROM that_tich WHERE nam = {nam}", r =>
-                (
-                    Found: true,
-                    Progress: r.Int("tien_do"),
-                    Goal: r.Int("muc_tieu"),
-                    Done: r.Int("xong") != 0,
-                    Glow: r.Long("sang_den")
-                )
-            )
-        ).Value;
-        if (!row.Found)
-            return false;
-        (tienDo, mucTieu, xong, sangDen) = (row.Progress, row.Goal, row.Done, row.Glow);
-        return true;
-    }
+    /// <summary>A pair's feathers in a festival year: in all, the day of the last, and how many that day.</summary>
+    public readonly record struct KdGopDaLuu(int Tong, string Ngay, int LongNgay);
 
-    /// <summary>The latest glow end of any year, 0 when never.</summary>
-    public long KdThatTichSangMoiNhat() =>
-        Try("[Kết Duyên DB] Thất Tịch sáng: ", db => db.Scalar<long?>($"SELECT MAX(sang_den) FROM that_tich")).Value
-        ?? 0;
+    /// <summary>
+    /// A festival year as stored, read whole on a worker: its bridge (none when the year has no row yet), the pairs
+    /// bonded now, which set the goal of a new year, every pair's feathers, and the latest glow of any year.
+    /// </summary>
+    public sealed record KdNamThatTich(
+        bool CoDong,
+        int TienDo,
+        int MucTieu,
+        bool Xong,
+        int SoCap,
+        long SangMoiNhat,
+        Dictionary<int, KdGopDaLuu> Gop
+    );
 
+    /// <summary>The year's festival as stored; null when the read failed.</summary>
+    public KdNamThatTich? KdThatTichDocNam(int nam) => Try("[Kết Duyên DB] Thất Tịch đọc: ", db =>
+        {
+            var row = db.Row($"SELECT tien_do, muc_tieu, xong FROM that_tich WHERE nam = {nam}", r =>
+                (Found: true, Progress: r.Int("tien_do"), Goal: r.Int("muc_tieu"), Done: r.Int("xong") != 0)
+            );
+            var pairs = (int)db.Scalar<long>($"SELECT COUNT(*) FROM ket_duyen WHERE trang_thai = 1");
+            var glow = db.Scalar<long?>($"SELECT MAX(sang_den) FROM that_tich") ?? 0;
+            var shares = new Dictionary<int, KdGopDaLuu>();
+            foreach (var r in db.Stream($"SELECT id_cap, long_, ngay, long_ngay FROM that_tich_gop WHERE nam = {nam}"))
+                shares[r.Int("id_cap")] = new(r.Int("long_"), r.Text("ngay") ?? "", r.Int("long_ngay"));
+            return new KdNamThatTich(row.Found, row.Progress, row.Goal, row.Done, pairs, glow, shares);
+        }).Value;
+
+    /// <summary>Queues the year's bridge; a newer write of the same year makes an older one that waits void.</summary>
     public void KdThatTichGhi(int nam, int tienDo, int mucTieu, bool xong, long sangDen) =>
-        Try("[Kết Duyên DB] Thất Tịch ghi: ", db => db.Execute(
+        WriteInOrder($"that_tich/{nam}", now: false, "[Kết Duyên DB] Thất Tịch ghi: ", db => db.Execute(
                 $"""
                 INSERT INTO that_tich (nam, tien_do, muc_tieu, xong, sang_den)
                 VALUES ({nam}, {tienDo}, {mucTieu}, {(xong ? 1 : 0)}, {sangDen})
@@ -216,27 +216,19 @@ public sealed partial class DatabaseManager
                 """
             ));
 
-    public void KdGopDoc(int nam, int idCap, out int tong, out string ngay, out int longNgay)
+    /// <summary>Queues a pair's feathers of the year, in the same way.</summary>
+    public void KdGopGhi(int nam, KdCap c, int tong, string ngay, int longNgay)
     {
-        (tong, ngay, longNgay) = (0, "", 0);
-        var row = Try("[Kết Duyên DB] Góp đọc: ", db =>
-            db.Row($"SELECT long_, ngay, long_ngay FROM that_tich_gop WHERE nam = {nam} AND id_cap = {idCap}", r =>
-                (Found: true, Total: r.Int("long_"), Day: r.Text("ngay"), OfDay: r.Int("long_ngay"))
-            )
-        ).Value;
-        if (row.Found)
-            (tong, ngay, longNgay) = (row.Total, row.Day, row.OfDay);
-    }
-
-    public void KdGopGhi(int nam, KdCap c, int tong, string ngay, int longNgay) =>
-        Try("[Kết Duyên DB] Góp ghi: ", db => db.Execute(
+        var (id, tenA, tenB) = (c.id, c.tenA, c.tenB);
+        WriteInOrder($"that_tich_gop/{nam}/{id}", now: false, "[Kết Duyên DB] Góp ghi: ", db => db.Execute(
                 $"""
                 INSERT INTO that_tich_gop (nam, id_cap, ten_a, ten_b, long_, ngay, long_ngay)
-                VALUES ({nam}, {c.id}, {c.tenA}, {c.tenB}, {tong}, {ngay}, {longNgay})
+                VALUES ({nam}, {id}, {tenA}, {tenB}, {tong}, {ngay}, {longNgay})
                 ON DUPLICATE KEY UPDATE ten_a = VALUES(ten_a), ten_b = VALUES(ten_b), long_ = VALUES(long_),
                     ngay = VALUES(ngay), long_ngay = VALUES(long_ngay)
                 """
             ));
+    }
 
     /// <summary>The pairs that gave enough feathers to a year's bridge, most first.</summary>
     public List<KdDongBang> KdCauOThuoc(int nam) =>

@@ -16,6 +16,9 @@ public static partial class KetDuyenServer
     const int GIO_BAO_BAT_DAU = 6;
     const long GIAY_MOT_NGAY = 86400;
 
+    /// <summary>Seconds between reads of a year that the database did not give.</summary>
+    const double GIAY_DOC_LAI = 5;
+
     static int ttNam = -1;
     static int ttTienDo;
     static int ttMucTieu;
@@ -24,9 +27,23 @@ public static partial class KetDuyenServer
     static long ttSangDen = -1;
     static readonly Dictionary<int, Gop> gop = [];
 
+    /// <summary>The year's stored bridge and feathers have been read; until then nothing of the year is written.</summary>
+    static bool ttDaDoc;
+
+    /// <summary>Counts the years begun and the forgettings, so that a read that comes back too late is dropped.</summary>
+    static int ttLuot;
+
+    static bool ttDangDoc;
+    static double ttDocLaiLuc;
+
+    /// <summary>The judging hour came before the year was read: it is held until the read is in.</summary>
+    static bool ttChoChot;
+
     static void QuenThatTich()
     {
         (ttNam, ttTienDo, ttMucTieu, ttXong, ttBan, ttSangDen) = (-1, 0, 0, false, false, -1);
+        (ttDaDoc, ttDangDoc, ttDocLaiLuc, ttChoChot) = (false, false, 0, false);
+        ttLuot++;
         gop.Clear();
     }
 
@@ -35,42 +52,93 @@ public static partial class KetDuyenServer
 
     public static int NamGame() => TimeManager.Instance?.currentYear.Value ?? 0;
 
+    /// <summary>
+    /// Asks a worker for the year's bridge once the game's year is new, and again after a failed read. Feathers given
+    /// meanwhile are counted in memory and added to what is stored when the read is in.
+    /// </summary>
     public static void NapThatTich()
     {
         var nam = NamGame();
-        if (nam == ttNam || DatabaseManager.Instance is not { } database)
+        if (nam != ttNam)
+        {
+            var sangDen = ttSangDen;
+            QuenThatTich();
+            (ttNam, ttSangDen) = (nam, sangDen);
+        }
+        if (ttDaDoc || ttDangDoc || Clock.RealSeconds < ttDocLaiLuc || DatabaseManager.Instance is not { } database)
             return;
-        ttNam = nam;
-        gop.Clear();
-        if (database.KdThatTichDoc(nam, out ttTienDo, out ttMucTieu, out ttXong, out _))
-            return;
-        (ttTienDo, ttXong, ttBan) = (0, false, true);
-        ttMucTieu = Math.Max(
-            KetDuyenConfig.LONG_MUC_TIEU_TOI_THIEU,
-            KetDuyenConfig.LONG_MUC_TIEU_MOI_CAP * database.KdDemCapDangGanBo()
+        ttDangDoc = true;
+        var luot = ttLuot;
+        Loop.InBackground(
+            () => database.KdThatTichDocNam(nam),
+            read =>
+            {
+                if (luot != ttLuot)
+                    return;
+                ttDangDoc = false;
+                if (read == null)
+                    ttDocLaiLuc = Clock.RealSeconds + GIAY_DOC_LAI;
+                else
+                    NhanThatTich(read);
+            }
         );
+    }
+
+    /// <summary>Takes the stored year, with what was given before it came, each pair still within its daily cap.</summary>
+    static void NhanThatTich(DatabaseManager.KdNamThatTich read)
+    {
+        var before = new Dictionary<int, Gop>(gop);
+        gop.Clear();
+        foreach (var (id, stored) in read.Gop)
+            gop[id] = new Gop
+            {
+                tong = stored.Tong,
+                ngay = stored.Ngay,
+                longNgay = stored.LongNgay,
+            };
+        (ttTienDo, ttMucTieu, ttXong, ttBan) = (read.TienDo, read.MucTieu, read.Xong, false);
+        if (!read.CoDong)
+        {
+            (ttTienDo, ttXong, ttBan) = (0, false, true);
+            ttMucTieu = Math.Max(
+                KetDuyenConfig.LONG_MUC_TIEU_TOI_THIEU,
+                KetDuyenConfig.LONG_MUC_TIEU_MOI_CAP * read.SoCap
+            );
+        }
+        ttSangDen = Math.Max(ttSangDen, read.SangMoiNhat);
+        ttDaDoc = true;
+        if (!ttXong)
+            foreach (var (id, given) in before)
+                Them(id, given.ngay, given.tong);
+        if (ttSangDen > 0)
+            foreach (var player in online.Values)
+                GuiSangDen(player);
+        if (ttChoChot)
+        {
+            ttChoChot = false;
+            ChotThatTich();
+        }
     }
 
     public static void GopLong(KdCap? c, int n)
     {
-        if (c == null || n <= 0 || !ThatTichDangChay() || DatabaseManager.Instance is not { } database)
+        if (c == null || n <= 0 || !ThatTichDangChay())
             return;
         NapThatTich();
-        if (ttXong)
+        if (!ttXong)
+            Them(c.id, KetDuyenConfig.HomNay(), n);
+    }
+
+    /// <summary>Adds a pair's feathers of a day, as many as its daily cap leaves room for.</summary>
+    static void Them(int id, string day, int n)
+    {
+        if (!gop.TryGetValue(id, out var g))
+            gop[id] = g = new Gop();
+        if (g.ngay != day)
+            (g.ngay, g.longNgay) = (day, 0);
+        n = Math.Min(n, KetDuyenConfig.LONG_TRAN_MOI_NGAY - g.longNgay);
+        if (n < 1)
             return;
-        if (!gop.TryGetValue(c.id, out var g))
-        {
-            g = new Gop();
-            database.KdGopDoc(ttNam, c.id, out g.tong, out g.ngay, out g.longNgay);
-            gop[c.id] = g;
-        }
-        var today = KetDuyenConfig.HomNay();
-        if (g.ngay != today)
-            (g.ngay, g.longNgay) = (today, 0);
-        var room = KetDuyenConfig.LONG_TRAN_MOI_NGAY - g.longNgay;
-        if (room < 1)
-            return;
-        n = Math.Min(n, room);
         g.longNgay += n;
         g.tong += n;
         g.ban = true;
@@ -93,7 +161,7 @@ public static partial class KetDuyenServer
 
     public static void GhiGopThatTich(KdCap c)
     {
-        if (!gop.TryGetValue(c.id, out var g) || !g.ban || DatabaseManager.Instance is not { } database)
+        if (!ttDaDoc || !gop.TryGetValue(c.id, out var g) || !g.ban || DatabaseManager.Instance is not { } database)
             return;
         database.KdGopGhi(ttNam, c, g.tong, g.ngay, g.longNgay);
         g.ban = false;
@@ -101,18 +169,14 @@ public static partial class KetDuyenServer
 
     public static void GhiThatTich()
     {
-        if (!ttBan || ttNam < 0 || DatabaseManager.Instance is not { } database)
+        if (!ttDaDoc || !ttBan || ttNam < 0 || DatabaseManager.Instance is not { } database)
             return;
         database.KdThatTichGhi(ttNam, ttTienDo, ttMucTieu, ttXong, Math.Max(0, ttSangDen));
         ttBan = false;
     }
 
-    public static long ThatTichSangDen()
-    {
-        if (ttSangDen < 0 && DatabaseManager.Instance is { } database)
-            ttSangDen = database.KdThatTichSangMoiNhat();
-        return ttSangDen;
-    }
+    /// <summary>The latest end of a bridge's glow, as the year's read found it; -1 before that.</summary>
+    public static long ThatTichSangDen() => ttSangDen;
 
     static void KhiDoiGio(int gio)
     {
@@ -132,6 +196,15 @@ public static partial class KetDuyenServer
         if (gio != KetDuyenConfig.THAT_TICH_GIO_CHOT || day != KetDuyenConfig.THAT_TICH_DEN_NGAY)
             return;
         NapThatTich();
+        if (ttDaDoc)
+            ChotThatTich();
+        else
+            ttChoChot = true;
+    }
+
+    /// <summary>Judges the year's bridge: short of its goal it stays dark, at it every thread glows for a week.</summary>
+    static void ChotThatTich()
+    {
         foreach (var c in new HashSet<KdCap>(capTheoTk.Values))
             GhiGopThatTich(c);
         if (ttXong)

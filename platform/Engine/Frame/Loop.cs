@@ -58,6 +58,9 @@ public static partial class Loop
     /// </summary>
     public static void ExcuseWaitsOf(IEnumerable<string> calls) => Excused.UnionWith(calls);
 
+    /// <summary>Whether a call, by component and name, may wait on the loop's thread without an error.</summary>
+    public static bool Excuses(string call) => Excused.Contains(call);
+
     /// <summary>Marks a player's call as handled until the scope ends, for <see cref="NoteBlockingCall"/>.</summary>
     public static CallInHand Handling(string call)
     {

@@ -115,12 +115,6 @@ public sealed partial class DatabaseManager
         db.Write(budget);
     }
 
-    public void SetElectionBudget(int electionId, long budget)
-    {
-        var write = ElectionBudgetWrite(electionId, budget);
-        Queue("[Election DB] SetBudget: ", db => db.Write(write));
-    }
-
     /// <summary>
     /// The statement that stores the budget, for a write of its own or with the account of the player whose coins it
     /// gave or took; the newest made of them is the one that stays.
@@ -135,20 +129,20 @@ public sealed partial class DatabaseManager
             $"UPDATE farm_election SET giveaway_json={json ?? ""} WHERE id={electionId}"
         );
 
-    public void CastVote(int electionId, string voterCharName, string candidateUsername) =>
-        Try("[Election DB] CastVote: ", db => db.Execute(
+    /// <summary>Queues a vote: the candidate's count and the list of those who voted, stored together.</summary>
+    public void StoreVote(int electionId, string candidateUsername, string votersJson) =>
+        QueueElection("[Election DB] CastVote: ", db =>
+        {
+            db.Execute(
                 $"""
                 UPDATE farm_election_candidates SET votes_received = votes_received + 1
                 WHERE election_id={electionId} AND username={candidateUsername}
                 """
-            ));
+            );
+            db.Execute($"UPDATE farm_election SET voted_users={votersJson} WHERE id={electionId}");
+        });
 
     public void SetElectionPhase(int electionId, int phase) => ElectionSimpleUpdate(electionId, "phase", phase);
-
-    public void SetElectionImpeached(int electionId) => ElectionSimpleUpdate(electionId, "is_impeached", 1);
-
-    public void UpdateImpeachVoteCount(int electionId, int count) =>
-        ElectionSimpleUpdate(electionId, "impeach_votes", count);
 
     public void ElectionSimpleUpdate(int electionId, string column, int value) =>
         Try($"[Election DB] SimpleUpdate {column}: ", db =>
@@ -197,24 +191,40 @@ public sealed partial class DatabaseManager
             db.Execute($"UPDATE farm_election SET tax_rate={rate} WHERE id={electionId}")
         );
 
-    public void UpdateElectionVoters(int electionId, string json) =>
-        Try("[Election DB] UpdateVoters: ", db =>
-            db.Execute($"UPDATE farm_election SET voted_users={json} WHERE id={electionId}")
-        );
-
-    public void UpdateElectionImpeachers(int electionId, string json)
+    /// <summary>
+    /// Queues the signatures against the mayor, and with them the impeachment that the last one brought about: the
+    /// mark, the tax back to nothing and the powers as they stand after it.
+    /// </summary>
+    public void StoreImpeachers(int electionId, string json, RowWrite? impeachedWith)
     {
         var count = Json.TryRead(json, out StringListWrapper? names) ? names.items?.Count ?? 0 : 0;
-        Try("[Election DB] UpdateImpeachers: ", db =>
-            db.Execute($"UPDATE farm_election SET impeached_users={json}, impeach_votes={count} WHERE id={electionId}")
-        );
+        QueueElection("[Election DB] UpdateImpeachers: ", db =>
+        {
+            db.Execute($"UPDATE farm_election SET impeached_users={json}, impeach_votes={count} WHERE id={electionId}");
+            if (impeachedWith == null)
+                return;
+            db.Execute($"UPDATE farm_election SET is_impeached=1, tax_rate=0 WHERE id={electionId}");
+            db.Write(impeachedWith);
+        });
     }
 
-    public void UpdateElectionGiveaway(int electionId, string? json)
-    {
-        var write = ElectionGiveawayWrite(electionId, json);
-        Try("[Election DB] UpdateGiveaway: ", db => db.Write(write));
-    }
+    public void UpdateElectionGiveaway(int electionId, string? json) =>
+        StoreElectionRows("[Election DB] UpdateGiveaway: ", ElectionGiveawayWrite(electionId, json));
+
+    /// <summary>Queues rows of the cycle that change together, such as the budget and the charm it paid for.</summary>
+    public void StoreElectionRows(string label, params RowWrite[] rows) =>
+        QueueElection(label, db => Array.ForEach(rows, db.Write));
+
+    /// <summary>
+    /// Runs a change of the cycle on the writer, whole or not at all. The writer keeps the order of the calls, so a
+    /// ranking read after them (see <see cref="FinishElectionWrites"/>) counts every one.
+    /// </summary>
+    void QueueElection(string label, Action<SqlSession> change) => Queue(label, db =>
+        {
+            using var transaction = db.Begin();
+            change(db);
+            transaction.Commit();
+        });
 
     /// <summary>Waits for the donations and budgets queued so far, so that a ranking read counts them all.</summary>
     void FinishElectionWrites()

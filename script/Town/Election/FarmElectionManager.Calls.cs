@@ -56,9 +56,11 @@ public sealed partial class FarmElectionManager
         )
             return;
         votedCharNames.Add(account);
-        var database = DatabaseManager.Instance;
-        database?.CastVote(currentElectionId, account, candidateUsernames[candidateIndex]);
-        database?.UpdateElectionVoters(currentElectionId, SerializeList(votedCharNames));
+        DatabaseManager.Instance?.StoreVote(
+            currentElectionId,
+            candidateUsernames[candidateIndex],
+            SerializeList(votedCharNames)
+        );
         var row = candidates[candidateIndex];
         candidates[candidateIndex] = row with { votes = row.votes + 1 };
         player.Notify(

@@ -77,9 +77,14 @@ public sealed partial class FarmElectionManager
         currentBudget.Value -= cost;
         buffsPurchasedCount.Value++;
         buaLanCuoi[buffId] = today;
-        DatabaseManager.Instance?.SetElectionBudget(currentElectionId, currentBudget.Value);
         var text = ApplyBuff(buffId);
-        SaveGiveawayState();
+        // The budget spent and the charm's date are one write, so that a kill neither refunds it nor charges twice.
+        if (currentElectionId >= 0)
+            DatabaseManager.Instance?.StoreElectionRows(
+                "[Election DB] BuyBuff: ",
+                DatabaseManager.ElectionBudgetWrite(currentElectionId, currentBudget.Value),
+                DatabaseManager.ElectionGiveawayWrite(currentElectionId, GiveawayJson())
+            );
         BroadcastWorld(
             L.S(
                 "Trưởng [{0}] dùng {1:N0} xu Ngân Sách {2} cho toàn dân!",

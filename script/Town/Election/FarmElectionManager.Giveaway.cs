@@ -119,12 +119,17 @@ public sealed partial class FarmElectionManager
             return;
         impeachedCharNames.Add(player.playerName.Value);
         impeachVotes.Value++;
-        DatabaseManager.Instance?.UpdateElectionImpeachers(currentElectionId, SerializeList(impeachedCharNames));
-        DatabaseManager.Instance?.UpdateImpeachVoteCount(currentElectionId, impeachVotes.Value);
         var needed = ImpeachNeeded;
         player.Notify(L.S("Đã ký bãi nhiệm! ({0}/{1} phiếu cần thiết)", impeachVotes.Value, needed));
-        if (impeachVotes.Value >= needed)
+        var impeached = impeachVotes.Value >= needed;
+        if (impeached)
             ExecuteImpeachment();
+        // The last signature and the impeachment it brings about are stored together.
+        DatabaseManager.Instance?.StoreImpeachers(
+            currentElectionId,
+            SerializeList(impeachedCharNames),
+            impeached ? DatabaseManager.ElectionGiveawayWrite(currentElectionId, GiveawayJson()) : null
+        );
     }
 
     void ExecuteImpeachment()
@@ -134,9 +139,6 @@ public sealed partial class FarmElectionManager
         giveawayEnabled.Value = false;
         goldenHourActive.Value = expBuffActive.Value = false;
         (gioVangNgayAbs, expBuffHetGioAbs) = (-1, -1);
-        DatabaseManager.Instance?.SetElectionImpeached(currentElectionId);
-        DatabaseManager.Instance?.SetElectionTaxRate(currentElectionId, 0);
-        SaveGiveawayState();
         BroadcastWorld(
             L.S(
                 "ĐẢO CHÍNH THÀNH CÔNG! Trưởng [{0}] bị phế truất! Thuế về 0%. Server VÔ CHỦ đến hết chu kỳ!",

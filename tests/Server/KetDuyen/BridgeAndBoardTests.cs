@@ -31,6 +31,7 @@ public sealed class BridgeAndBoardTests : BondTest
             Shown("Năm nay chưa đủ lông bắc Cầu Ô Thước ({0}/{1}). Hẹn các cặp đôi Thất Tịch năm sau!", 30, 300),
             Heard(an)
         );
+        FlushWrites();
         Assert.Equal(0L, Sql.Scalar<long>("SELECT sang_den FROM that_tich"));
         Assert.Empty(an.Peer.Broadcasts<KdCauBroadcast>());
 
@@ -40,12 +41,60 @@ public sealed class BridgeAndBoardTests : BondTest
         binh = binh.Rejoin();
         an = an.Rejoin();
         Judge();
-        Step(2);
+        RunUntil(() => an.Peer.Broadcasts<KdCauBroadcast>().Any());
+        FlushWrites();
         var glow = an.Peer.Broadcasts<KdCauBroadcast>().Single().sangDen;
         Assert.InRange(glow, Clock.UnixSeconds + 7 * 86400 - 5, Clock.UnixSeconds + 7 * 86400);
         Assert.Equal(1L, Sql.Scalar<long>("SELECT COUNT(*) FROM that_tich WHERE xong = 1 AND sang_den = ?", glow));
         Assert.Single(Heard(binh), line => line.StartsWith("Cầu Ô Thước đã bắc xong!"));
         Assert.Equal(glow, Join(Account()).Peer.Calls("TargetKdThatTichSang").Single().Argument<long>());
+    }
+
+    [Fact]
+    public void FeathersGivenBeforeTheYearIsReadJoinTheStoredOnesWithinTheDailyCap()
+    {
+        var an = Man(items: (KetDuyenConfig.NHAN_BAC, 1));
+        var binh = Woman();
+        Tie(an, binh);
+        TimeManager.Instance!.AdminSetTime(3, 7, -1, 10, 0);
+        var (year, pair) = (KetDuyenServer.NamGame(), Sql.Scalar<int>("SELECT id FROM ket_duyen WHERE trang_thai = 1"));
+        var nearlyFull = KetDuyenConfig.LONG_TRAN_MOI_NGAY - 1;
+        Sql.Execute("INSERT INTO that_tich (nam, tien_do, muc_tieu, xong, sang_den) VALUES (?, 100, 500, 0, 0)", year);
+        Sql.Execute(
+            "INSERT INTO that_tich_gop (nam, id_cap, ten_a, ten_b, long_, ngay, long_ngay) VALUES (?, ?, 'A', 'B', 40, ?, ?)",
+            year,
+            pair,
+            KetDuyenConfig.HomNay(),
+            nearlyFull
+        );
+        // Forgotten as a new process would: the gesture is the first to need the year, and it is read on a worker.
+        KetDuyenServer.QuenHet();
+        (an, binh) = (an.Rejoin(), binh.Rejoin());
+        // One hug fills the day's cap; the next finds no room, whether or not the stored day has been read by then.
+        an.Server.CmdKdHanhDong(KetDuyenConfig.HD_OM);
+        RunFor(KetDuyenConfig.GIAY_CHO_HANH_DONG + 0.1);
+        an.Server.CmdKdHanhDong(KetDuyenConfig.HD_OM);
+        Step();
+
+        KdThongTin status = new();
+        RunUntil(() =>
+        {
+            an.Server.CmdKdXinThongTin();
+            Step(2);
+            status = an.Peer.Calls("TargetKdThongTin")[^1].Argument<KdThongTin>();
+            return status.ttMucTieu == 500;
+        });
+        Assert.Equal((101, 41), (status.ttTienDo, status.ttCuaCap));
+        RunFor(61);
+        FlushWrites();
+        Assert.Equal(
+            (41, KetDuyenConfig.LONG_TRAN_MOI_NGAY, 101),
+            (
+                Sql.Scalar<int>("SELECT long_ FROM that_tich_gop WHERE id_cap = ?", pair),
+                Sql.Scalar<int>("SELECT long_ngay FROM that_tich_gop WHERE id_cap = ?", pair),
+                Sql.Scalar<int>("SELECT tien_do FROM that_tich WHERE nam = ?", year)
+            )
+        );
     }
 
     [Fact]

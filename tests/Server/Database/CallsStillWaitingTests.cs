@@ -1,0 +1,40 @@
+using System.Reflection;
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+/// <summary>The list of players' calls that may still wait on the database, and of those that left it.</summary>
+public sealed class CallsStillWaitingTests : ServerTest
+{
+    static readonly HashSet<string> ServerCalls =
+    [
+        .. typeof(PlayerStats)
+            .Assembly.GetTypes()
+            .SelectMany(type =>
+                type.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)
+                    .Where(method => method.GetCustomAttribute<ServerCallAttribute>() != null)
+                    .Select(method => $"{type.Name}.{method.Name}")
+            ),
+    ];
+
+    [Fact]
+    public void EveryNameIsACallAndACallThatLeftIsNeverExcusedEvenWhenListedAgain()
+    {
+        Assert.All(CallsStillWaiting.Calls.Concat(CallsStillWaiting.Left), call => Assert.Contains(call, ServerCalls));
+        Assert.All(CallsStillWaiting.Calls, call => Assert.True(Loop.Excuses(call), call));
+        Assert.All(CallsStillWaiting.Left, call => Assert.False(Loop.Excuses(call), call));
+
+        // A call named on both lists, as one put back would be, is still not excused at the next start.
+        var listed = CallsStillWaiting.Calls[0];
+        CallsStillWaiting.Calls[0] = CallsStillWaiting.Left[0];
+        try
+        {
+            Restart();
+            Assert.False(Loop.Excuses(CallsStillWaiting.Left[0]));
+        }
+        finally
+        {
+            CallsStillWaiting.Calls[0] = listed;
+        }
+    }
+}
