@@ -16,8 +16,31 @@ public sealed partial class PlayerNhiemVuChinh : PlayerFeature, IStoredRecord
     /// <summary>The local player's.</summary>
     public static PlayerNhiemVuChinh? Instance => PlayerStats.Instance?.Get<PlayerNhiemVuChinh>();
 
-    /// <summary>The account's record, live on the server.</summary>
-    public NvChinhTienDo nvChinh = new();
+    /// <summary>
+    /// The account's record, live on the server. The quests change it in place wherever they hold it, so every time it
+    /// is handed out counts as a change: a save makes its text again only after somebody has asked for it.
+    /// </summary>
+    public NvChinhTienDo nvChinh
+    {
+        get
+        {
+            luotTrao++;
+            return tienDo;
+        }
+        set
+        {
+            luotTrao++;
+            tienDo = value;
+        }
+    }
+
+    NvChinhTienDo tienDo = new();
+
+    /// <summary>How many times the live record has been handed out or replaced.</summary>
+    long luotTrao;
+
+    /// <summary>The quest that the record is at, read without handing the record out: for the frame's own lookups.</summary>
+    public int NvHienTai => tienDo.nv;
 
     /// <summary>The record has been read and mended; until then every quest call is ignored.</summary>
     public bool nvChinhDaNap;
@@ -46,7 +69,12 @@ public sealed partial class PlayerNhiemVuChinh : PlayerFeature, IStoredRecord
         }
     }
 
-    string? IStoredRecord.SaveRecord(string column) => nvChinhDaNap ? Json.Write(nvChinh) : null;
+    string? IStoredRecord.SaveRecord(string column) => nvChinhDaNap ? Json.Write(tienDo) : null;
+
+    JsonText? IStoredRecord.SaveRecordText(string column) => nvChinhDaNap ? JsonText.Of(tienDo) : null;
+
+    // Opening the record to the quests is a change too: before it, nothing is stored.
+    long? IStoredRecord.RecordChanges(string column) => luotTrao * 2 + (nvChinhDaNap ? 1 : 0);
 
     public override void OnLogin(DatabaseManager.LoginResult row)
     {
@@ -63,7 +91,7 @@ public sealed partial class PlayerNhiemVuChinh : PlayerFeature, IStoredRecord
     public override void OnLogout()
     {
         if (nvChinhDaNap)
-            MainQuests.Of(nvChinh.nv)?.OnLogout(this);
+            MainQuests.Of(NvHienTai)?.OnLogout(this);
     }
 
     /// <summary>Takes over the record that the login read, mends it, and opens the main quest to the player's calls.</summary>
@@ -83,7 +111,12 @@ public sealed partial class PlayerNhiemVuChinh : PlayerFeature, IStoredRecord
     }
 
     /// <summary>Stores the record with the rest of the account, queued now: whatever was paid goes in the same write.</summary>
-    public void NvGhi() => Player.SaveToDatabaseSoon();
+    public void NvGhi()
+    {
+        // Counted again here, for a change made through a reference held since the record was handed out.
+        luotTrao++;
+        Player.SaveToDatabaseSoon();
+    }
 
     /// <summary>The player may accept quests: the tutorial is over.</summary>
     public bool NvDuocNhan() => Player.hdDaNap && HuongDanConfig.LaKetThuc(Player.hdBuoc);
@@ -140,6 +173,10 @@ public sealed partial class PlayerNhiemVuChinh : PlayerFeature, IStoredRecord
         catch (Exception error)
         {
             Log.Error($"[Nhiệm vụ chính] {nhan}: {error}");
+        }
+        finally
+        {
+            luotTrao++;
         }
     }
 

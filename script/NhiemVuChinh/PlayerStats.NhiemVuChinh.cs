@@ -9,7 +9,7 @@ public sealed partial class PlayerStats
     /// <summary>Hands a public chat line, after it was shown, to the quest the player is at. It never blocks the line.</summary>
     public void NvNgheChat(string line)
     {
-        if (Get<PlayerNhiemVuChinh>() is { nvChinhDaNap: true } nv && MainQuests.Of(nv.nvChinh.nv) is { } rules)
+        if (Get<PlayerNhiemVuChinh>() is { nvChinhDaNap: true } nv && MainQuests.Of(nv.NvHienTai) is { } rules)
             nv.NvChay("Nghe chat", () => rules.HearChat(nv, line));
     }
 }

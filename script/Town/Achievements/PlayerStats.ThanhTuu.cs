@@ -22,13 +22,24 @@ public sealed partial class PlayerStats
     /// <summary>The version of the backpack scanned last.</summary>
     int? khoDaQuetNgoaiTrang;
 
-    /// <summary>The names that the last scan of outfits gathered, kept to be filled again.</summary>
+    /// <summary>The names of the chest that the last scan of outfits gathered, kept to be filled again.</summary>
     readonly HashSet<string> tenDaQuet = [];
 
     /// <summary>0 a man, 1 a woman, as the player object was built.</summary>
     public int Gender => Entity.TemplateName == PlayerTemplate.ForGender(1) ? 1 : 0;
 
-    static string HomNayThanhTuu() => Clock.LocalNow.ToString("yyyy-MM-dd");
+    /// <summary>Today as the book stores it; made again only when the date has moved on.</summary>
+    static string HomNayThanhTuu()
+    {
+        var homNay = Clock.LocalNow.Date;
+        if (ngayDaViet is not { } viet || viet.Ngay != homNay)
+            ngayDaViet = viet = new(homNay, homNay.ToString("yyyy-MM-dd"));
+        return viet.Chu;
+    }
+
+    sealed record NgayDaViet(DateTime Ngay, string Chu);
+
+    static NgayDaViet? ngayDaViet;
 
     long DemThanhTuu(LoaiThanhTuu loai) => mucThanhTuu.TryGetValue(loai, out var muc) ? muc.dem : 0;
 
@@ -125,23 +136,36 @@ public sealed partial class PlayerStats
         }
     }
 
-    /// <summary>The book's text for the account's write, or null while it is not loaded.</summary>
-    internal JsonText? SoThanhTuuDeLuu()
+    /// <summary>Goes up with every change of the book that a save has seen, so that an unchanged book is not written again.</summary>
+    long soThanhTuuDoi;
+
+    /// <summary>
+    /// Brings the kinds that follow the player's state up to date, then counts a change if the book has one since the
+    /// last save: the save makes the book's text only when the count has moved.
+    /// </summary>
+    internal long DemDoiSoThanhTuu()
     {
-        if (!daNapThanhTuu)
-            return null;
-        try
+        if (daNapThanhTuu)
         {
-            CapNhatGiaTriThanhTuu();
+            try
+            {
+                CapNhatGiaTriThanhTuu();
+            }
+            catch (Exception error)
+            {
+                Log.Error("[Thành Tựu] Cập nhật giá trị lỗi: " + error.Message);
+            }
+            // The catalogue may have been changed by an admin since the points were last added up.
+            if (TinhDiemThanhTuu() is var diem && diem != thanhTuu.diem)
+                (thanhTuu.diem, thanhTuuBan) = (diem, true);
         }
-        catch (Exception error)
-        {
-            Log.Error("[Thành Tựu] Cập nhật giá trị lỗi: " + error.Message);
-        }
-        thanhTuuBan = false;
-        thanhTuu.diem = TinhDiemThanhTuu();
-        return JsonText.Of(thanhTuu);
+        if (thanhTuuBan)
+            (thanhTuuBan, soThanhTuuDoi) = (false, soThanhTuuDoi + 1);
+        return soThanhTuuDoi;
     }
+
+    /// <summary>The book's text for the account's write, or null while it is not loaded.</summary>
+    internal JsonText? SoThanhTuuDeLuu() => daNapThanhTuu ? JsonText.Of(thanhTuu) : null;
 
     public void ServerCongThanhTuu(LoaiThanhTuu loai, long so)
     {
@@ -214,25 +238,41 @@ public sealed partial class PlayerStats
         khoDaQuetNgoaiTrang = BackpackVersion;
         if (!HasStoredBackpack || StoredBackpack is not { } inventory)
             return;
-        var names = tenDaQuet;
-        names.Clear();
         foreach (var entry in inventory.items)
             if (entry?.itemName is { Length: > 0 } name)
-                names.Add(name);
+                NhoNgoaiTrang(name);
         foreach (var name in inventory.equippedItems ?? [])
             if (!string.IsNullOrEmpty(name))
-                names.Add(name);
-        Get<PlayerChest>()?.ServerGomTenMon(names);
-        foreach (var name in names)
-            if (
-                ItemData.FindItem(name) is { equipType: EquipType.Wing or EquipType.Aura or EquipType.Outfit } item
-                && tapNgoaiTrang.Add(item.itemName)
-            )
-            {
-                thanhTuu.ngoaiTrang.Add(item.itemName);
-                thanhTuuBan = true;
-            }
+                NhoNgoaiTrang(name);
+        if (Get<PlayerChest>() is { } chest)
+        {
+            var names = tenDaQuet;
+            names.Clear();
+            chest.ServerGomTenMon(names);
+            foreach (var name in names)
+                NhoNgoaiTrang(name);
+        }
         DatGiaTriThanhTuu(LoaiThanhTuu.NgoaiTrang, tapNgoaiTrang.Count, baoTin: true);
+    }
+
+    /// <summary>
+    /// By the name as it stands in a stack, the outfit's own name, or null for an item that is none: every sale scans
+    /// the backpack again, and it holds the same few dozen names from one scan to the next.
+    /// </summary>
+    readonly Dictionary<string, string?> ngoaiTrangTheoTen = new(StringComparer.Ordinal);
+
+    void NhoNgoaiTrang(string name)
+    {
+        if (!ngoaiTrangTheoTen.TryGetValue(name, out var outfit))
+            ngoaiTrangTheoTen[name] = outfit = ItemData.FindItem(name)
+                is { equipType: EquipType.Wing or EquipType.Aura or EquipType.Outfit } item
+                ? item.itemName
+                : null;
+        if (outfit != null && tapNgoaiTrang.Add(outfit))
+        {
+            thanhTuu.ngoaiTrang.Add(outfit);
+            thanhTuuBan = true;
+        }
     }
 
     ThanhTuuMuc LayMucThanhTuu(LoaiThanhTuu loai)
@@ -242,6 +282,7 @@ public sealed partial class PlayerStats
         muc = new ThanhTuuMuc { id = loai.ToString() };
         thanhTuu.muc.Add(muc);
         mucThanhTuu[loai] = muc;
+        thanhTuuBan = true;
         return muc;
     }
 

@@ -12,4 +12,6 @@ public sealed class PlayerThanhTuu : PlayerFeature, IStoredRecord
     string? IStoredRecord.SaveRecord(string column) => Player.SoThanhTuuDeLuu()?.Text;
 
     JsonText? IStoredRecord.SaveRecordText(string column) => Player.SoThanhTuuDeLuu();
+
+    long? IStoredRecord.RecordChanges(string column) => Player.DemDoiSoThanhTuu();
 }

@@ -173,6 +173,34 @@ public class MainQuestCoreTests : ServerTest
 
     static NPCMayorInteraction Chief => Find.First<NPCMayorInteraction>()!;
 
+    [Fact]
+    public void EveryChangeOfTheRecordReachesTheNextSaveWhereverItWasMade()
+    {
+        var an = Join();
+        var nv = an.Stats.Get<PlayerNhiemVuChinh>()!;
+        an.Stats.SaveToDatabaseNow();
+
+        nv.nvChinh.buoc = DANG_CHAO;
+        an.Stats.SaveToDatabaseNow();
+        Assert.Equal(DANG_CHAO, Stored(an.Account).buoc);
+
+        // A reference kept from before a save: the call that changes through it, or its write, counts the change.
+        var held = nv.nvChinh;
+        an.Stats.AddCoins(5);
+        an.Stats.SaveToDatabaseNow();
+        held.monDung = 3;
+        nv.NvGhi();
+        Assert.Equal((3, 5), (Stored(an.Account).monDung, an.Stored.Coins));
+
+        an.Stats.SaveToDatabaseNow();
+        nv.NvChay("Thử", () => held.monCam = 2);
+        an.Stats.SaveToDatabaseNow();
+        Assert.Equal(
+            (DANG_CHAO, 3, 2),
+            (Stored(an.Account).buoc, Stored(an.Account).monDung, Stored(an.Account).monCam)
+        );
+    }
+
     static NvChinhGoiTin StateOf(TestPlayer player) =>
         Json.Read<NvChinhGoiTin>(player.Peer.Calls("TargetNvTrangThai")[^1].Argument<string>());
 

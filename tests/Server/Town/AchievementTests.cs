@@ -85,6 +85,24 @@ public sealed class AchievementTests : FarmTest
     }
 
     [Fact]
+    public void AWingTakenIntoTheBackpackIsCountedAtTheNextSaveOnce()
+    {
+        var an = Join();
+        an.Stats.SaveToDatabaseNow();
+        ThanhTuuSaveData StoredBook() => Json.Read<ThanhTuuSaveData>(an.Stored.Read<string>("achievement_data"))!;
+        Assert.Empty(StoredBook().ngoaiTrang);
+
+        an.Stats.ServerAddItem(ItemData.FindItem("Canh_Buom"), 1);
+        an.Stats.SaveToDatabaseNow();
+        an.Stats.ServerAddItem(ItemData.FindItem("Cánh Bướm"), 1);
+        an.Stats.AddCoins(1);
+        an.Stats.SaveToDatabaseNow();
+        var book = StoredBook();
+        Assert.Equal(["Cánh Bướm"], book.ngoaiTrang);
+        Assert.Equal(1, book.muc.Single(entry => entry.id == nameof(LoaiThanhTuu.NgoaiTrang)).dem);
+    }
+
+    [Fact]
     public void ProgressOfOfflinePlayersWaitsForTheirLoginAndComesWithoutANotice()
     {
         var an = Account();
