@@ -19,9 +19,10 @@ public abstract class ServerTest : IDisposable
         Clock.SetByHand(new DateTime(2026, 3, 4, 5, 0, 0));
         Rng.Seed(1);
         Start();
+        Sql.NoteStarted();
     }
 
-    public TestDatabase Sql { get; } = TestDatabase.Fresh();
+    public TestDatabase Sql { get; } = TestDatabase.FreshForAStart();
 
     public ErrorWatch Errors { get; } = new();
 
