@@ -79,6 +79,9 @@ public static partial class NhiemVuChinhUI
             VeNutAdmin(board, f);
     }
 
+    /// <summary>A card's title shrinks down to this before it is cut short: the longest English ones need it.</summary>
+    const float CO_TEN_NHO_NHAT = 16;
+
     static void VeThe(UiRect cot, int n, int f)
     {
         int c = n <= SO_NV ? TinhTrang(n) : 0;
@@ -116,6 +119,7 @@ public static partial class NhiemVuChinhUI
                 true
             )
             .NoWrap()
+            .AutoSize(CO_TEN_NHO_NHAT)
             .Ellipsis();
         var (phu, mau) = c switch
         {
