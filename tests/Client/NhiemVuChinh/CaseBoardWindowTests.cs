@@ -43,6 +43,17 @@ public sealed class CaseBoardWindowTests : GameTest
         Screenshot("quest-2-evidence-book");
         Window.Run(NhiemVuChinhUI.DongSo);
 
+        // Opened in English, each witness's words are there in English, page by page.
+        SwitchLanguage(NgonNgu.en);
+        Window.Run(NhiemVuChinhUI.MoSo);
+        Window.RunFor(0.3);
+        Assert.All(NHAN_CHUNG, nc =>
+            Assert.True(IsOnScreen(L.T(nc.loi[0]) + " " + L.T(nc.loi[1])), $"{nc.ma}'s words in English")
+        );
+        Screenshot("quest-2-evidence-book-en");
+        Window.Run(NhiemVuChinhUI.DongSo);
+        SwitchLanguage(NgonNgu.vi);
+
         // At the chief the case board opens; a second thing of one witness takes the first one's slot.
         GoTo<NPCMayorInteraction>(distance: 1.6f);
         Window.Run(() => NhiemVuChinhUI.MoHoiThoai(NhiemVuChinhDuLieu.TRUONG_LANG));
