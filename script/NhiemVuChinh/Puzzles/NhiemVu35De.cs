@@ -42,7 +42,7 @@ public static partial class NhiemVu35De
         new("Can Dầu Ăn", "Iteam_dauan", 2),
         new("Bao Lúa Mì", "Hg_LuaMi", 2),
         new("Thùng Sắt Vụn", "Iteam_satvun", 2),
-        new("Giỏ Cà Chua", "CaChua", 1),
+        new("Giỏ Cà Chua", "Iteam_cachua", 1),
         new("Bao Khoai Tây", "Hg_KhoaiTay", 2),
     ];
 

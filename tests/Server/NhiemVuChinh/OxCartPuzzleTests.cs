@@ -29,6 +29,12 @@ public sealed class OxCartPuzzleTests
     }
 
     [Fact]
+    public void EveryKindOfGoodsIsDrawnWithTheIconOfAnItem() =>
+        Assert.Empty(
+            NhiemVu35De.HANG.Where(hang => ItemData.FindItem(hang.anh)?.icon is null).Select(hang => hang.ten)
+        );
+
+    [Fact]
     public void AnEmptyRouteDeliversNothing()
     {
         var kq = NhiemVu35De.MoPhong(Plain(), []);
