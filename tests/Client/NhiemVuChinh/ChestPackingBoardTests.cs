@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 public sealed class ChestPackingBoardTests : GameTest
@@ -72,6 +74,14 @@ public sealed class ChestPackingBoardTests : GameTest
         Assert.Equal("1/3 pieces packed", Window.TextOf("Dem"));
         Window.Resize(1280, 720);
         QuestWindows.AssertClearOfHud(Window, "BangXepRuong");
+        // The placed piece's name, longer in English, stays whole inside the cell that it is written on.
+        var (cell, name) = (Window.Shown("O0_0").ScreenRect, Window.Shown<Label>("TenDat0"));
+        Assert.Equal("Wooden Bow", name.Text is { } text ? L.T(text) : "");
+        Assert.False(name.IsShortened);
+        Assert.True(
+            name.Box.ScreenRect.XMin >= cell.XMin - 0.5f && name.Box.ScreenRect.XMax <= cell.XMax + 0.5f,
+            $"the name {name.Box.ScreenRect} leaves its cell {cell}"
+        );
         Screenshot("quest-27-chest-en");
         SwitchLanguage(NgonNgu.vi);
 

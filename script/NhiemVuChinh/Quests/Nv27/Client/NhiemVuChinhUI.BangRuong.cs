@@ -209,13 +209,14 @@ public static partial class NhiemVuChinhUI
                 "TenDat" + i,
                 L.T(ten[i]),
                 TamO(ruongDat[3 * i + 1] + ax, ruongDat[3 * i + 2] + ay),
-                new(1.6f * h, 0.5f * h),
+                // Within its own cell, on two lines if need be: a wider name on a cell at the edge ran off the chest.
+                new(h - 8, h - 8),
                 16,
                 GiaoDienChung.NAU,
                 Align.Center,
                 true
             );
-            nhan.AutoSize(10, 16);
+            nhan.AutoSize(9, 16);
             nhan.Box.BlocksPointer = false;
         }
     }
