@@ -97,6 +97,18 @@ public sealed class FireBoardTests : GameTest
         Assert.Equal("Chưa thi", Window.TextOf("LongVong4/TT"));
         Assert.StartsWith("Đỗ 0 · Trượt 0 · cần đỗ 4/5 vòng", Window.TextOf("TongKet"));
         Screenshot("quest-40-exam-room");
+        foreach (var language in new[] { NgonNgu.en, NgonNgu.vi })
+        {
+            SwitchLanguage(language);
+            Window.Run(NhiemVuChinhUI.MoBang);
+            Window.Step(2);
+            for (int v = 0; v < 5; v++)
+            {
+                var note = Window.Shown<Label>($"LongVong{v}/Khac");
+                Assert.True(note.LineCount == 1 && !note.IsShortened, $"round {v + 1}'s note: {note.Text}");
+            }
+        }
+        Screenshot("quest-40-exam-room-vi-again");
 
         // One press only asks for another.
         Window.Click("LongVong4/Vao");
