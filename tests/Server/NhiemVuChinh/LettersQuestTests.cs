@@ -183,4 +183,17 @@ public class LettersQuestDataTests
         Assert.Equal("Thợ Rèn rảnh ngay sau Bà Tuyết Mùa Đông.", ChuManh(-1, NhiemVu7De.NGAY_SAU, 0, 2, s => s));
         Assert.Equal("", ChuManh(0, 9, 0, 0, s => s));
     }
+
+    // Granny Snow is recipient 0 and the smith recipient 2; the holder is the one who tells the clue.
+    [Theory]
+    [InlineData(2, NhiemVu7De.KHONG_SAP, 2, 2, "I don't get the yellow seal letter.")]
+    [InlineData(2, NhiemVu7De.KHONG_GIO, 2, 1, "I am not free at 11h–15h.")]
+    [InlineData(0, NhiemVu7De.TRUOC, 0, 2, "I am free before Blacksmith.")]
+    [InlineData(2, NhiemVu7De.TRUOC, 0, 2, "Granny Snow of Winter is free before me.")]
+    [InlineData(2, NhiemVu7De.NGAY_SAU, 0, 2, "I am free right after Granny Snow of Winter.")]
+    [InlineData(0, NhiemVu7De.NGAY_SAU, 0, 2, "Blacksmith is free right after me.")]
+    [InlineData(0, NhiemVu7De.SAU_SAP, 0, 4, "I am free after whoever gets the white seal letter.")]
+    [InlineData(4, NhiemVu7De.TRUOC, 0, 2, "Granny Snow of Winter is free before Blacksmith.")]
+    public void AHoldersOwnCluesReadInTheFirstPersonInEnglish(int holder, int kind, int a, int b, string english) =>
+        Assert.Equal(english, ChuManh(holder, kind, a, b, s => L.Hien(s, NgonNgu.en)));
 }

@@ -147,6 +147,23 @@ public static class NhiemVu7DuLieu
         "Lá {0} là cho người rảnh muộn nhất.",
     ];
 
+    /// <summary>
+    /// The first six sentences as their holder says them of himself: "I" takes a verb of its own in other languages,
+    /// so the name is not simply swapped for it.
+    /// </summary>
+    static readonly string[] CHU_MANH_TOI =
+    [
+        "Tôi không nhận lá {1}.",
+        "Tôi không rảnh lúc {1}.",
+        "Tôi rảnh trước {1}.",
+        "Tôi rảnh ngay sau {1}.",
+        "Tôi rảnh trước người nhận lá {1}.",
+        "Tôi rảnh sau người nhận lá {1}.",
+    ];
+
+    /// <summary>"Before" and "right after" with their holder as the one compared with.</summary>
+    static readonly string[] CHU_MANH_VE_TOI = ["{0} rảnh trước tôi.", "{0} rảnh ngay sau tôi."];
+
     /// <summary>The recipient with that code, or -1.</summary>
     public static int ChiSoNhan(string? ma) => Array.FindIndex(NHAN, n => n.ma == ma);
 
@@ -179,7 +196,7 @@ public static class NhiemVu7DuLieu
     public static string DanhSachKhung() => string.Join(", ", Enumerable.Range(0, SO).Select(TenKhung));
 
     /// <summary>
-    /// The sentence of one clue, in the reader's language through <paramref name="dich"/>. A name is "tôi" where the
+    /// The sentence of one clue, in the reader's language through <paramref name="dich"/>, in the first person where the
     /// holder speaks of himself; the first letter is upper-cased. Empty for a kind it does not know.
     /// </summary>
     public static string ChuManh(int giu, int loai, int a, int b, Func<string, string> dich)
@@ -201,7 +218,14 @@ public static class NhiemVu7DuLieu
             NhiemVu7De.SAP_NGAY_SAU => (Sap(b), Sap(a)),
             _ => (Sap(a), ""),
         };
-        string chu = string.Format(dich(CHU_MANH[loai]), x0, x1);
+        // The subject of "right after" is its second person.
+        var (chuNgu, boNgu) = loai == NhiemVu7De.NGAY_SAU ? (b, a) : (a, b);
+        bool veToi = giu >= 0 && loai is NhiemVu7De.TRUOC or NhiemVu7De.NGAY_SAU && boNgu == giu;
+        string mau =
+            giu >= 0 && loai <= NhiemVu7De.SAU_SAP && chuNgu == giu ? CHU_MANH_TOI[loai]
+            : veToi ? CHU_MANH_VE_TOI[loai - NhiemVu7De.TRUOC]
+            : CHU_MANH[loai];
+        string chu = string.Format(dich(mau), x0, x1);
         return chu.Length == 0 ? chu : char.ToUpper(chu[0]) + chu[1..];
     }
 }
