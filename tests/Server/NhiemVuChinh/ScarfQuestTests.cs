@@ -163,6 +163,16 @@ public class ScarfDrawTests
     public void TheDefaultTableFallsSteeply(float roll, int coins) =>
         Assert.Equal(coins, NhiemVu10DuLieu.BocXu(new NhiemVuChinhConfig(), roll));
 
+    // One coin is the scarf's likeliest draw.
+    [Theory]
+    [InlineData(1, "Given to An. They got 1 lucky coin.")]
+    [InlineData(1111, "Given to An. They got 1,111 lucky coins.")]
+    public void TheLuckyCoinsAreCountedInEnglish(int coins, string english) =>
+        Assert.Equal(
+            english,
+            L.Hien(L.S("Đã trao cho {0}. Người ấy nhận được {1:N0} xu may mắn.", "An", coins), NgonNgu.en)
+        );
+
     [Fact]
     public void BrokenTablesFallBack()
     {
