@@ -15,6 +15,12 @@ sealed class BossFxBenchmark()
 {
     const int Others = 19;
 
+    /// <summary>
+    /// How far from the keeper the owners walk: within his reach, so that each can send its pet again as soon as it
+    /// is knocked out. Owners strolling farther off could not, and their pets left the fight for good.
+    /// </summary>
+    const float NearTheKeeper = 3.5f;
+
     public override void Run(Report report, string[] options)
     {
         using var server = new ServerProcess(TestDatabase.Fresh());
@@ -48,9 +54,10 @@ sealed class BossFxBenchmark()
         client.Through(WorldBossManager.SceneName);
         SceneClient.Place(centre);
         for (int i = 0; i < fighters.Count; i++)
-            fighters[i].Own<PlayerStats>()!.Object.MoveTo(SceneClient.Ring(centre, i, 0));
+            fighters[i].Own<PlayerStats>()!.Object.MoveTo(SceneClient.Ring(keeper, i, 0, NearTheKeeper));
         // The boss knocks a pet out in a few rounds: its owner pays the keeper to end its rest and sends it again.
-        int frame = 0;
+        int frame = 0,
+            sentAgain = 0;
         void SendAgain()
         {
             foreach (var peer in fighters)
@@ -62,6 +69,7 @@ sealed class BossFxBenchmark()
                 {
                     peer.First<WorldBossNPC>()!.Server.CmdSkipCooldown();
                     peer.First<WorldBossNPC>()!.Server.CmdAttackBoss();
+                    sentAgain++;
                 }
         }
         SceneClient.RunUntil(
@@ -79,9 +87,18 @@ sealed class BossFxBenchmark()
             SceneClient.Step();
         }
         report.Note("pets in the fight", Find.All<WorldBossPetAvatar>().Count(), "");
-        client.Measure(report, "the boss and nineteen players' pets", fighters, centre, options, SendAgain);
+        client.Measure(
+            report,
+            "the boss and nineteen players' pets",
+            fighters,
+            keeper,
+            options,
+            SendAgain,
+            NearTheKeeper
+        );
         report.Note("pets in the fight at the end", Find.All<WorldBossPetAvatar>().Count(), "");
         report.Note("the boss's health at the end", WorldBossManager.Instance!.currentHp.Value, "");
+        report.Note("pets sent again after a knock-out", sentAgain, "");
         foreach (var peer in fighters)
             peer.Dispose();
     }

@@ -56,10 +56,13 @@ sealed class SceneClient : IDisposable
                 throw new TimeoutException($"The client did not reach {what}.");
     }
 
-    /// <summary>Where the i-th of the others walks at a time: two slow rings round a point, on the peers' grid.</summary>
-    public static Vec2 Ring(Vec2 centre, int i, float time)
+    /// <summary>
+    /// Where the i-th of the others walks at a time: two slow rings round a point, the outer as far from it as
+    /// <paramref name="reach"/>, on the peers' grid.
+    /// </summary>
+    public static Vec2 Ring(Vec2 centre, int i, float time, float reach = 8)
     {
-        float radius = i < 9 ? 4 : 8;
+        float radius = i < 9 ? reach / 2 : reach;
         var at = centre + Vec2.FromAngle(i * 40 + time * 6) * radius;
         return new Vec2(MathF.Round(at.x * 8) / 8, MathF.Round(at.y * 8) / 8);
     }
@@ -71,7 +74,8 @@ sealed class SceneClient : IDisposable
         IReadOnlyList<LightPeer> others,
         Vec2 centre,
         string[] options,
-        Action? besides = null
+        Action? besides = null,
+        float reach = 8
     )
     {
         float time = 0;
@@ -81,7 +85,7 @@ sealed class SceneClient : IDisposable
             time += 1 / 30f;
             if ((int)(time * 30) % 6 == 0)
                 for (int i = 0; i < others.Count; i++)
-                    others[i].Own<PlayerStats>()!.Object.MoveTo(Ring(centre, i, time));
+                    others[i].Own<PlayerStats>()!.Object.MoveTo(Ring(centre, i, time, reach));
         }
         var measured = EffectFrames.Measure(Window, Frames, Stroll, () => 0);
         EffectFrames.Tell(report, Window, busy, measured, 0);
