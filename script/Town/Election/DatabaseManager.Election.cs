@@ -187,7 +187,7 @@ public sealed partial class DatabaseManager
         });
 
     public void SetElectionTaxRate(int electionId, float rate) =>
-        Try("[Election DB] SetTaxRate: ", db =>
+        QueueElection("[Election DB] SetTaxRate: ", db =>
             db.Execute($"UPDATE farm_election SET tax_rate={rate} WHERE id={electionId}")
         );
 
