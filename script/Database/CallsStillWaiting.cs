@@ -9,23 +9,23 @@ public static class CallsStillWaiting
 {
     public static readonly string[] Calls =
     [
-        // The mayor's tax rate, stored as he sets it.
-        "FarmElectionManager.SetTaxRateServerRpc",
-        // An admin's, which nobody else can send. Settling a football round writes the tournament's rows, and makes the
-        // next round's matches, whose numbers the database gives, as the rounds of the day do; ending the Lunar New
-        // Year reads its whole ranking to mail the prizes.
+        // An admin's, which nobody else can send, and each of which does at once what the server otherwise does on its
+        // own clock. Settling a football round writes the tournament's rows, and makes the next round's matches, whose
+        // numbers the database gives, as the rounds of the day do; ending the Lunar New Year reads its whole ranking to
+        // mail the prizes; the card recount stores every backpack and reads them all back in the same frame, so that no
+        // card moves between the two; setting the clock runs the day's change, whose election reads and writes its
+        // cycle as it does at midnight; the world tools take the admin into any map, and end a player's connection.
         "PlayerFam.CmdFbAdminSimulate",
         "PlayerSuKien.CmdSkAdmin",
-        "PlayerStats.CmdAdminBanAccount",
-        "PlayerStats.CmdAdminCheckIp",
         "PlayerStats.CmdAdminQuetLaiSoThe",
         "PlayerStats.CmdAdminSetTime",
         "PlayerStats.CmdAdminTimeSpace",
     ];
 
     /// <summary>
-    /// Calls that have left the list, whose writes go through the writer or the one write of an account. They are
-    /// never excused, even when named above again, so that a wait that comes back fails the tests that make them.
+    /// Calls that have left the list: they read on a worker, and write through the writer or in the one write of an
+    /// account. They are never excused, even when named above again, so that a wait that comes back fails the tests
+    /// that make them.
     /// </summary>
     public static readonly string[] Left =
     [
@@ -33,12 +33,15 @@ public static class CallsStillWaiting
         "AnimalAI.InteractAnimalServerRpc",
         "FarmElectionManager.CastVoteServerRpc",
         "FarmElectionManager.CastImpeachVoteServerRpc",
+        "FarmElectionManager.SetTaxRateServerRpc",
         "FarmElectionManager.SetGiveawayServerRpc",
         "FarmElectionManager.ClaimGiveawayServerRpc",
         "FarmElectionManager.BuyBuffServerRpc",
         "FarmElectionManager.DonateForCandidacyServerRpc",
         "PlayerStats.CmdKdHanhDong",
         "PlayerStats.CmdODat",
+        "PlayerStats.CmdAdminBanAccount",
+        "PlayerStats.CmdAdminCheckIp",
     ];
 
     [StartUp(StartUpStage.BeforeFirstScene, NeedsServer = true)]

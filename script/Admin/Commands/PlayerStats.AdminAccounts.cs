@@ -9,48 +9,80 @@ public sealed partial class PlayerStats
     [ServerCall(231, AdminOnly = true)]
     void CmdAdminBanAccount(string charName, int hours, string reason)
     {
-        if (DatabaseManager.Instance is not { } database)
-            return;
         if (Refuse(string.IsNullOrWhiteSpace(charName), "[Admin] Chưa nhập tên nhân vật cần khoá!"))
             return;
-        var unknown = L.S("[Admin] Không tìm thấy nhân vật '{0}' trong cơ sở dữ liệu!", charName);
-        if (AccountOf(database, charName, unknown) is not { } username)
-            return;
-        var isOwn = username.Equals(accountUsername, StringComparison.OrdinalIgnoreCase);
-        if (
-            Refuse(isOwn, "[Admin] Bạn không thể tự khoá tài khoản của mình!")
-            || Refuse(!database.SetAccountBan(username, hours, reason), "[Admin] Ghi khoá vào cơ sở dữ liệu thất bại!")
-        )
-            return;
-        if (hours < 1)
-        {
-            Notify(L.S("[Admin] Đã MỞ KHOÁ cho '{0}'.", charName));
-            return;
-        }
+        var own = accountUsername;
+        // The name is looked up, and the lock written, on a worker; never on the admin's own account.
+        this.Ask(
+            "[Admin] Khoá tài khoản",
+            database =>
+            {
+                var found = database.GetUsernameByCharName(charName.Trim());
+                var isOwn = string.Equals(found.Value, own, StringComparison.OrdinalIgnoreCase);
+                var stored =
+                    found is { Error: null, Value.Length: > 0 }
+                    && !isOwn
+                    && database.SetAccountBan(found.Value, hours, reason);
+                return (Found: found, IsOwn: isOwn, Stored: stored);
+            },
+            answer =>
+            {
+                var unknown = L.S("[Admin] Không tìm thấy nhân vật '{0}' trong cơ sở dữ liệu!", charName);
+                if (
+                    Known(answer.Found, unknown) is not { } username
+                    || Refuse(answer.IsOwn, "[Admin] Bạn không thể tự khoá tài khoản của mình!")
+                    || Refuse(!answer.Stored, "[Admin] Ghi khoá vào cơ sở dữ liệu thất bại!")
+                )
+                    return;
+                if (hours < 1)
+                {
+                    Notify(L.S("[Admin] Đã MỞ KHOÁ cho '{0}'.", charName));
+                    return;
+                }
 
-        // By account, since the database also finds a name that was typed with other accents.
-        FindOnline(username)?.ThrowOut();
-        var duration = new L.Nested(hours >= AdminCodes.PermanentBan ? "VĨNH VIỄN" : L.S("{0} giờ", hours));
-        var locked = L.S("[Admin] Đã khoá '{0}' ({1}) {2}.", charName, username, duration);
-        Notify(reason == "" ? locked : L.Join(locked, L.S("\nLý do: {0}", reason)));
+                // By account, since the database also finds a name that was typed with other accents.
+                FindOnline(username)?.ThrowOut();
+                var duration = new L.Nested(hours >= AdminCodes.PermanentBan ? "VĨNH VIỄN" : L.S("{0} giờ", hours));
+                var locked = L.S("[Admin] Đã khoá '{0}' ({1}) {2}.", charName, username, duration);
+                Notify(reason == "" ? locked : L.Join(locked, L.S("\nLý do: {0}", reason)));
+            }
+        );
     }
 
     /// <summary>Reports where an account logged in from, and who else did from there.</summary>
     [ServerCall(232, AdminOnly = true)]
-    void CmdAdminCheckIp(string charName)
-    {
-        if (DatabaseManager.Instance is not { } database)
-            return;
-        if (AccountOf(database, charName, L.S("[Admin] Không tìm thấy nhân vật '{0}'!", charName)) is not { } username)
-            return;
-        var history = database.GetLoginHistory(username, LoginsInIpReport);
-        var sharing = database.GetAccountsSharingIp(username, AccountsInIpReport);
-        if (RefuseFailedQuery(history.Error ?? sharing.Error))
-            return;
-        var report = IpReport(charName, username, history.Value!, sharing.Value!);
-        Notify(report);
-        Log.Info(L.Hien(report));
-    }
+    void CmdAdminCheckIp(string charName) =>
+        this.Ask(
+            "[Admin] Tra IP",
+            database =>
+            {
+                var found = database.GetUsernameByCharName(charName.Trim());
+                if (found is not { Error: null, Value.Length: > 0 })
+                    return (
+                        Found: found,
+                        History: default(DbResult<List<string>>),
+                        Sharing: default(DbResult<List<string>>)
+                    );
+                var user = found.Value;
+                return (
+                    Found: found,
+                    History: database.GetLoginHistory(user, LoginsInIpReport),
+                    Sharing: database.GetAccountsSharingIp(user, AccountsInIpReport)
+                );
+            },
+            answer =>
+            {
+                var unknown = L.S("[Admin] Không tìm thấy nhân vật '{0}'!", charName);
+                if (
+                    Known(answer.Found, unknown) is not { } username
+                    || RefuseFailedQuery(answer.History.Error ?? answer.Sharing.Error)
+                )
+                    return;
+                var report = IpReport(charName, username, answer.History.Value!, answer.Sharing.Value!);
+                Notify(report);
+                Log.Info(L.Hien(report));
+            }
+        );
 
     static string IpReport(string charName, string username, List<string> history, List<string> sharing)
     {
@@ -71,14 +103,9 @@ public sealed partial class PlayerStats
         return L.Join([.. lines.SelectMany(line => new[] { line, "\n" })]);
     }
 
-    /// <summary>The account of a character. Otherwise null, and the admin has been told why.</summary>
-    string? AccountOf(DatabaseManager database, string charName, string whenUnknown)
-    {
-        var found = database.GetUsernameByCharName(charName.Trim());
-        return RefuseFailedQuery(found.Error) || Refuse(string.IsNullOrEmpty(found.Value), whenUnknown)
-            ? null
-            : found.Value;
-    }
+    /// <summary>The account that a look-up of a character found. Otherwise null, and the admin has been told why.</summary>
+    string? Known(DbResult<string?> found, string whenUnknown) =>
+        RefuseFailedQuery(found.Error) || Refuse(string.IsNullOrEmpty(found.Value), whenUnknown) ? null : found.Value;
 
     bool RefuseFailedQuery(string? error) => Refuse(error != null, L.S("[Admin] Lỗi cơ sở dữ liệu: {0}", error));
 

@@ -190,7 +190,7 @@ public class AdminCallTests : AdminTest
         An.Stats.coins.Value = 44;
         var until = Clock.LocalNow.AddHours(hours);
 
-        Assert.EndsWith(ending, Order(admin => admin.CmdAdminBanAccount($" {AnsName} ", hours, reason)));
+        Assert.EndsWith(ending, OrderAnswered(admin => admin.CmdAdminBanAccount($" {AnsName} ", hours, reason)));
 
         Assert.Equal(
             (false, 44, reason),
@@ -199,7 +199,7 @@ public class AdminCallTests : AdminTest
         Assert.Equal(until, An.Account.Read<DateTime>("banned_until"), TimeSpan.FromSeconds(2));
         Assert.Equal(AuthManager.Verdict.Refused, Reconnect(An));
         Assert.Contains("đang bị khoá", Assert.Throws<InvalidOperationException>(() => Join(An.Account)).Message);
-        Assert.Contains("MỞ KHOÁ", Order(admin => admin.CmdAdminBanAccount(AnsName, AdminCodes.LiftBan, "")));
+        Assert.Contains("MỞ KHOÁ", OrderAnswered(admin => admin.CmdAdminBanAccount(AnsName, AdminCodes.LiftBan, "")));
         Join(An.Account);
     }
 
@@ -207,9 +207,9 @@ public class AdminCallTests : AdminTest
     public void ARefusedBanThrowsNobodyOut()
     {
         Assert.Contains("Chưa nhập tên", Order(admin => admin.CmdAdminBanAccount(" ", 1, "")));
-        Assert.Contains("Không tìm thấy", Order(admin => admin.CmdAdminBanAccount("' OR ''='", 1, "")));
-        Assert.Contains("tự khoá", Order(admin => admin.CmdAdminBanAccount(Admin.Account.User, 1, "")));
-        Assert.Contains("thất bại", Order(admin => admin.CmdAdminBanAccount(AnsName, 1, new('x', 300))));
+        Assert.Contains("Không tìm thấy", OrderAnswered(admin => admin.CmdAdminBanAccount("' OR ''='", 1, "")));
+        Assert.Contains("tự khoá", OrderAnswered(admin => admin.CmdAdminBanAccount(Admin.Account.User, 1, "")));
+        Assert.Contains("thất bại", OrderAnswered(admin => admin.CmdAdminBanAccount(AnsName, 1, new('x', 300))));
 
         Errors.Expect("Lỗi khoá tài khoản");
         Assert.True(An.Peer.IsConnected && Admin.Peer.IsConnected);
@@ -218,7 +218,7 @@ public class AdminCallTests : AdminTest
     [Fact]
     public void TheIpCheckListsSharedAddressesButNotUnknownOnesAndOwnsUpToAFailure()
     {
-        string Check() => Order(admin => admin.CmdAdminCheckIp(AnsName));
+        string Check() => OrderAnswered(admin => admin.CmdAdminCheckIp(AnsName));
         // The logins of the players above are written on the writer's thread, and must not land after the clear.
         FlushWrites();
         Sql.Execute("DELETE FROM login_logs");

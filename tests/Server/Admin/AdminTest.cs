@@ -20,6 +20,16 @@ public abstract class AdminTest : ServerTest
         return string.Join('|', Admin.Notices.Skip(before));
     }
 
+    /// <summary>The same for an order that the server answers once a worker has asked the database.</summary>
+    protected string OrderAnswered(Action<PlayerStats.ServerCalls> send)
+    {
+        var before = Admin.Notices.Count;
+        send(Admin.Server);
+        RunUntil(() => Admin.Notices.Count > before);
+        Step(2);
+        return string.Join('|', Admin.Notices.Skip(before));
+    }
+
     /// <summary>What the server says to a player who comes back with the token of an earlier login.</summary>
     protected AuthManager.Verdict Reconnect(TestPlayer player)
     {
