@@ -19,12 +19,17 @@ public abstract class Panel(string title, float width, float height) : Component
     /// <summary>While false it stays open whatever asks it to close, as a wheel does while it spins.</summary>
     protected virtual bool CanClose => true;
 
+    /// <summary>True stands the board under the player's panel, leaving the HUD around it in view (<see cref="UnderHud"/>).</summary>
+    protected virtual bool ClearOfHud => false;
+
     /// <summary>Shows it in front and redraws it.</summary>
     public void Open()
     {
         if (!IsOpen)
         {
             IsOpen = true;
+            if (ClearOfHud)
+                UnderHud.Place(Frame.Board);
             Frame.Canvas.Order = OpenWindow.InFront(Order);
             Frame.Canvas.Shown();
             GameAudioManager.Play("ui_open");

@@ -10,15 +10,13 @@ public sealed class ElectionFlowTests : GameTest
     // test's calendar had already opened and closed without candidates would be taken over as it was stored.
     const int ElectionYear = 9;
 
-    void StartMonth(int month)
+    // A cycle of its own for the board between elections: nobody stands in it, so it has no election from its second
+    // month on.
+    const int QuietYear = 11;
+
+    void StartMonth(int month, int year = ElectionYear)
     {
-        Player.Server.CmdAdminSetTime(
-            30,
-            month == 1 ? 12 : month - 1,
-            month == 1 ? ElectionYear - 1 : ElectionYear,
-            23,
-            0
-        );
+        Player.Server.CmdAdminSetTime(30, month == 1 ? 12 : month - 1, month == 1 ? year - 1 : year, 23, 0);
         Player.Server.CmdAdminSetTime(0, 0, 0, -1, -1);
         Window.RunUntil(() => TimeManager.Instance!.currentMonth.Value == month);
     }
@@ -59,6 +57,7 @@ public sealed class ElectionFlowTests : GameTest
         Window.Click("TaxSend");
         Window.RunUntil(() => Election.currentTaxRate.Value > 0);
         Window.RunUntil(() => Window.TextOf("TaxRate") == "Thuế giao dịch: 1%");
+        QuestWindows.AssertClearOfHud(Window, nameof(FarmElectionUIManager));
         Window.ScreenshotInEnglishToo("election-mayor");
         // The desk reads at the size of body text: the summary, and each charm's price line at 80% of its caption.
         Assert.True(Window.Shown<Label>("Summary").ShownFontSize >= Kit.BodySize);
@@ -67,6 +66,32 @@ public sealed class ElectionFlowTests : GameTest
         SwitchLanguage(NgonNgu.en);
         Assert.Empty(Window.CrampedCaptions());
         SwitchLanguage(NgonNgu.vi);
+    }
+
+    [Fact]
+    public void BetweenElectionsTheBoardSaysSoAndWhenTheNextOneOpensClearOfTheHud()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        StartMonth(2, QuietYear);
+        Window.RunUntil(() => Election.currentPhase.Value == 0 && Election.currentSeasonStartMonth.Value == 1);
+        Window.ClickWorld(GoTo<NPCElectionInteraction>(SceneNames.Village).Position);
+        Window.RunUntil(() => Window.IsShown("Phase0"));
+        Assert.Equal("Chưa có cuộc bầu cử nào đang diễn ra.", Window.TextOf("NoElectionTitle"));
+        Window.RunUntil(() => Window.TextOf("NextElection") == "Cuộc bầu cử tiếp theo mở vào ngày 1 tháng 5.");
+        Assert.False(Window.IsShown("Phase1") || Window.IsShown("Phase2") || Window.IsShown("Phase3Citizen"));
+        FillsTheBoard("Phase0", "NoElection");
+        Window.ScreenshotInEnglishToo("election-none");
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal("The next election opens on day 1 of month 5.", Window.TextOf("NextElection"));
+        SwitchLanguage(NgonNgu.vi);
+
+        // A smaller window of another shape keeps the board in the room under the player's panel too.
+        Window.Resize(1024, 640);
+        Window.RunFor(0.6);
+        QuestWindows.AssertClearOfHud(Window, nameof(FarmElectionUIManager));
+        Assert.Empty(Window.CrampedCaptions());
+        Window.ScreenshotInEnglishToo("election-none-1024x640");
+        Window.Resize(1280, 720);
     }
 
     /// <summary>A phase lays out its two desks over the board below the status line, as the mayor's phase does.</summary>
@@ -81,6 +106,7 @@ public sealed class ElectionFlowTests : GameTest
         );
         Assert.False(about.Overlaps(main));
         Assert.Empty(Window.CrampedCaptions());
+        QuestWindows.AssertClearOfHud(Window, nameof(FarmElectionUIManager));
     }
 
     [Fact]
