@@ -19,20 +19,21 @@ public sealed record TestAccount(TestDatabase Sql, string User)
         params (string Item, int Amount)[] items
     )
     {
-        sql.Execute(
-            "INSERT INTO accounts (username, password, char_name) VALUES (?, ?, ?)",
-            user,
-            DatabaseManager.HashPassword(Password),
-            user
-        );
         var bag = new InventorySaveData();
         bag.items.AddRange(
             items.Select(stack => new InventoryItemData { itemName = StoredName(stack.Item), amount = stack.Amount })
         );
-        return new TestAccount(sql, user)
-            .Set("coins", coins)
-            .Set("diamonds", diamonds)
-            .Set("inventory_data", Json.Write(bag));
+        sql.Execute(
+            "INSERT INTO accounts (username, password, char_name, coins, diamonds, inventory_data) "
+                + "VALUES (?, ?, ?, ?, ?, ?)",
+            user,
+            DatabaseManager.HashPassword(Password),
+            user,
+            coins,
+            diamonds,
+            Json.Write(bag)
+        );
+        return new TestAccount(sql, user);
     }
 
     /// <summary>Marks today's login reward as claimed, so that the calendar does not open by itself.</summary>
@@ -58,8 +59,11 @@ public sealed record TestAccount(TestDatabase Sql, string User)
     }
 
     /// <summary>How many of an item the stored backpack holds, by its asset or display name.</summary>
-    public int Count(string item) =>
-        Bag.items.Where(stack => stack.itemName == StoredName(item)).Sum(stack => stack.amount);
+    public int Count(string item) => Count(Bag, item);
+
+    /// <summary>How many of an item a backpack holds, by its asset or display name.</summary>
+    public static int Count(InventorySaveData bag, string item) =>
+        bag.items.Where(stack => stack.itemName == StoredName(item)).Sum(stack => stack.amount);
 
     static string StoredName(string item) =>
         ItemData.FindItem(item)?.itemName ?? throw new ArgumentException($"There is no item '{item}'");

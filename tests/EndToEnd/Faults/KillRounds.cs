@@ -43,7 +43,7 @@ public sealed class KillRounds<T>(ServerProcess server, IReadOnlyList<TestAccoun
         for (var kill = 0; kill < Kills; kill++)
         {
             Prepare?.Invoke(kill);
-            var peers = accounts.Select(account => server.Join(account)).ToList();
+            var peers = server.JoinAll(accounts);
             Place?.Invoke(peers);
             var stored = Stored();
             for (var round = 0; round < Rounds; round++)
@@ -59,7 +59,7 @@ public sealed class KillRounds<T>(ServerProcess server, IReadOnlyList<TestAccoun
             }
             peers[0].WaitUntil(() => !EqualityComparer<T>.Default.Equals(Stored(), stored));
             server.Kill();
-            peers.ForEach(peer => peer.Dispose());
+            Array.ForEach(peers, peer => peer.Dispose());
 
             Assert.All(accounts, AssertWhole);
             server.Sql.AssertSound();

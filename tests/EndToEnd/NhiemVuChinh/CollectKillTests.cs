@@ -28,27 +28,46 @@ public sealed class CollectKillTests : IDisposable
                 .Select(_ => server.Account(items: [(wheat, Wheat)]).Set("nv_chinh", Json.Write(record)))
                 .ToArray();
             // Each from an address of its own, as so many players would be.
-            var peers = accounts
-                .Select((account, i) => server.Join(account, from: $"127.{round}.{i / 200}.{i % 200 + 2}"))
-                .ToArray();
+            var peers = server.JoinAll(accounts, from: i => $"127.{round}.{i / 200}.{i % 200 + 2}");
             foreach (var peer in peers)
                 peer.Own<PlayerNhiemVuChinh>()!.Server.CmdNvThuGomNop();
-            peers[0].WaitUntil(() => accounts.Any(account => Given(account) > 0));
+            peers[0].WaitUntil(() => Holdings(accounts, wheat).Any(held => held.Given > 0));
             server.Kill();
             Array.ForEach(peers, peer => peer.Dispose());
 
-            foreach (var account in accounts)
+            var holdings = Holdings(accounts, wheat);
+            foreach (var (user, given, inBackpack) in holdings)
                 Assert.True(
-                    (Given(account), account.Count(wheat)) is (Wheat, 0) or (0, Wheat),
-                    $"round {round}, {account.User}: handed in {Given(account)}, in the backpack {account.Count(wheat)}"
+                    (given, inBackpack) is (Wheat, 0) or (0, Wheat),
+                    $"round {round}, {user}: handed in {given}, in the backpack {inBackpack}"
                 );
-            handedIn += accounts.Count(account => Given(account) > 0);
+            handedIn += holdings.Count(held => held.Given > 0);
             server.Sql.AssertSound();
             server.Start();
         }
         Assert.True(handedIn > 0);
     }
 
-    static int Given(TestAccount account) =>
-        Json.Read<NvChinhTienDo>(account.Read<string>("nv_chinh")) is { tgDa: [var da, ..] } ? da : 0;
+    /// <summary>What each account has handed in and what wheat its backpack holds, as stored, read at one go.</summary>
+    List<(string User, int Given, int InBackpack)> Holdings(TestAccount[] accounts, string wheat)
+    {
+        var rows = server
+            .Sql.Rows(
+                "SELECT username, nv_chinh, inventory_data FROM accounts WHERE username IN "
+                    + $"({string.Join(", ", accounts.Select(_ => "?"))})",
+                [.. accounts.Select(account => account.User)]
+            )
+            .ToDictionary(row => (string)row[0], row => (Record: (string)row[1], Bag: (string)row[2]));
+        Assert.Equal(accounts.Length, rows.Count);
+        return
+        [
+            .. accounts.Select(account =>
+                (
+                    account.User,
+                    Json.Read<NvChinhTienDo>(rows[account.User].Record) is { tgDa: [var da, ..] } ? da : 0,
+                    TestAccount.Count(Json.Read<InventorySaveData>(rows[account.User].Bag), wheat)
+                )
+            ),
+        ];
+    }
 }
