@@ -42,7 +42,9 @@ public sealed class WorldBossFloatingUI : Component
         var data = manager!.bossData;
         if (hpSlider != null)
             hpSlider.FillAmount = Math.Clamp(manager.currentHp.Value / (float)Math.Max(1, data?.hp ?? 1), 0, 1);
-        if (txtName != null && txtName.Text != (data?.bossName ?? ""))
-            txtName.Text = data?.bossName ?? "";
+        // The table's own string, so the comparison holds from one frame to the next and nothing is made anew.
+        var name = L.T(WorldBossManager.NameOf(data));
+        if (txtName != null && txtName.Text != name)
+            txtName.Text = name;
     }
 }

@@ -130,7 +130,8 @@ public sealed class WorldBossUI() : Panel<WorldBossUI>(WorldBossManager.DefaultN
             + L.F("hoặc dùng {0} kim cương để vào lại ngay.", WorldBossNPC.KC_BO_QUA);
         anhBoss.Sprite = data?.icon;
         anhBoss.Shown(data?.icon != null);
-        chuTen.Text = WorldBossManager.NameOf(data);
+        // A plain label, so the name is put in the reader's language here: as the announcements name it.
+        chuTen.Text = L.T(WorldBossManager.NameOf(data));
 
         var out_ = manager is { IsBossActive: true };
         if (out_)

@@ -33,6 +33,14 @@ public sealed class BossFlowTests : GameTest
         Window.RunUntil(() => WorldBossUI.IsShown);
         Window.RunFor(0.5);
         ScreenshotInEveryLanguage("world-boss-panel");
+        // The boss is named in the reader's language, on the panel and on the plate over the square.
+        SwitchLanguage(NgonNgu.en);
+        Window.RunFor(0.3);
+        Assert.Equal("Ox Demon King", Window.TextOf("TenBoss"));
+        Assert.Equal("Ox Demon King", Find.All<WorldBossFloatingUI>().Single().txtName!.Text);
+        SwitchLanguage(NgonNgu.vi);
+        Window.RunFor(0.3);
+        Assert.Equal("Ngưu Ma Vương", Window.TextOf("TenBoss"));
 
         Window.Click("WorldBossUI/Bang/NutDong");
 
