@@ -39,7 +39,8 @@ public sealed class FarmWorkerBackpackUI() : Panel<FarmWorkerBackpackUI>("Balo N
     {
         currentWorker = worker;
         CurrentWorkerId = worker.WorkerId.Value;
-        txtWorkerName.Text = "Balo của [" + worker.OwnerCharname.Value + "]";
+        // A plain label, which is left as it is given: the name is a player's own, the words around it are translated.
+        txtWorkerName.Text = L.F("Balo của [{0}]", worker.OwnerCharname.Value);
         txtExpiry.Text = L.F("Hết hạn: Ngày {0} Tháng {1}", worker.ExpireDay.Value, worker.ExpireMonth.Value);
         BuildSlots(worker.Get<FarmWorkerLook>()?.Backpack ?? WorkerBackpackData.Parse(worker.SyncBackpackJson.Value));
     }

@@ -121,8 +121,15 @@ public sealed class CloneFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Find.All<FarmWorkerNPC>().Any(worker => worker.WorkerId.Value == id), "the worker");
         worker = Find.All<FarmWorkerNPC>().Single(worker => worker.WorkerId.Value == id);
         GoTo((Vec2)worker.Position + new Vec2(0, -1.5f));
+        SwitchLanguage(NgonNgu.en);
         Window.ClickWorldOn(worker, new Vec2(0, 0.2f));
         Window.RunUntil(() => FarmWorkerBackpackUI.IsShown && Window.IsShown("O_0/btnTake"));
+        Assert.Equal($"Backpack of [{Player.playerName.Value}]", Window.TextOf("txtWorkerName"));
+        Screenshot("worker-backpack-en");
+        SwitchLanguage(NgonNgu.vi);
+        Window.Run(() => FarmWorkerBackpackUI.OpenUI(worker));
+        Window.Step(2);
+        Assert.Equal($"Balo của [{Player.playerName.Value}]", Window.TextOf("txtWorkerName"));
         Screenshot("worker-backpack");
         Window.Click("O_0/btnTake");
         Window.RunUntil(() => Held("Iteam_cucaitrang") == 7);
