@@ -1,4 +1,5 @@
 using Platform.Net;
+using Platform.Ui;
 
 namespace Varnholt.Tests;
 
@@ -48,6 +49,14 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
         var seller = Find.All<SuKienTetCham>().First(tap => tap.loai == 20);
         GoTo((Vec2)seller.Position + new Vec2(0, -3.2f));
         Window.ScreenshotInEnglishToo("sukien/flower-stage");
+        // The cart's and the buckets' names hang side by side at one height: in no language do they run together.
+        foreach (var language in Enum.GetValues<NgonNgu>())
+        {
+            SwitchLanguage(language);
+            var (cart, buckets) = (ShownName("CayDao"), ShownName("CayMai"));
+            Assert.True(cart.XMax < buckets.XMin || buckets.XMax < cart.XMin, $"the props' names meet in {language}");
+        }
+        SwitchLanguage(NgonNgu.vi);
         Window.Run(() => seller.Cham());
         Window.RunUntil(() => SuKienHoaUI.IsShown);
         Window.RunFor(0.3);
@@ -100,5 +109,14 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => !SuKienHoaClient.DangChay, "the end");
         Window.RunUntil(() => SuKienTetCanh.Instance?.CheDo != 2, "the stage undressed");
         Assert.Equal(0, Server.Sql.Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'hoa'"));
+    }
+
+    /// <summary>Where on the screen the name over one of the stage's props is written.</summary>
+    static Rect ShownName(string prop)
+    {
+        var name = Find.All<Label>().Single(label => label.Entity.Parent?.Name == prop && label.Entity.Name == "Ten");
+        var (box, local, text) = (name.Box.ScreenRect, name.Box.Rect, name.TextBounds);
+        float scale = box.width / local.width;
+        return new Rect(box.x + (text.x - local.x) * scale, box.y, text.width * scale, box.height);
     }
 }
