@@ -58,6 +58,28 @@ public sealed class GioToTests : ItemsTest
             account.User
         );
 
+    // A faction may start with one member, and a festival may have a day and an hour left.
+    [Theory]
+    [InlineData("Đang có {0} người theo", new object[] { 1 }, "1 member")]
+    [InlineData("Đang có {0} người theo", new object[] { 3 }, "3 members")]
+    [InlineData(
+        "Thủy Tinh {0} người (hôm nay {1} dâng {2:N0})",
+        new object[] { 1, 0, 0 },
+        "Thủy Tinh 1 member (0 offered 0 today)"
+    )]
+    [InlineData(
+        "Giỗ Tổ · còn {0} ngày {1} giờ · Sơn Tinh {2} người (hôm nay {3} dâng {4:N0}) · ",
+        new object[] { 1, 1, 1, 1, 2 },
+        "Hung Kings · 1 day 1 hour left · Sơn Tinh 1 member (1 offered 2 today) · "
+    )]
+    [InlineData(
+        "Trận ngày {0}: {1}! Sơn Tinh trung bình {2:0.#} lễ vật/người ({3} người dâng) · Thủy Tinh {4:0.#} ({5} người). ",
+        new object[] { "31/12", "Sơn Tinh", 10, 1, 3, 1 },
+        "Battle of 31/12: Sơn Tinh! Sơn Tinh averaged 10 offerings/person (1 offered) · Thủy Tinh 3 (1 person). "
+    )]
+    public void TheFactionsAreCountedInEnglish(string text, object[] numbers, string english) =>
+        Assert.Equal(english, L.Hien(L.S(text, numbers), NgonNgu.en));
+
     [Fact]
     public void AStartedFestivalIsExtendedAndEndedAndItsClosingIsPaidOnceOverARestart()
     {
