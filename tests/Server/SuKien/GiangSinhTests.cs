@@ -31,6 +31,16 @@ public sealed class GiangSinhTests : ItemsTest
 
     static string Answer(TestPlayer admin) => L.Hien(admin.Peer.Calls("TargetGsAdmin")[^1].Argument<string>());
 
+    // A ball is worth one point, so the notice after it is mostly about one.
+    [Theory]
+    [InlineData(1, "One more snowball built in (+1 point). Go back to Father Christmas for another!")]
+    [InlineData(10, "One more snowball built in (+10 points). Go back to Father Christmas for another!")]
+    public void ABallsPointsAreCountedInEnglish(int points, string english) =>
+        Assert.Equal(
+            english,
+            L.Hien(L.S("Đắp thêm 1 cục tuyết (+{0} điểm). Quay về Ông Noel lấy cục mới!", points), NgonNgu.en)
+        );
+
     [Fact]
     public void AnAdminStartsExtendsAndEndsChristmasWhichKeepsItsRowOverARestart()
     {
