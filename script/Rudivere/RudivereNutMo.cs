@@ -16,6 +16,7 @@ public sealed class RudivereNutMo : Component
 
     Canvas canvasGo = null!;
     Image nut = null!;
+    Hud? reservedIn;
 
     [StartUp(NeedsWindow = true)]
     static void TuSinh()
@@ -49,6 +50,13 @@ public sealed class RudivereNutMo : Component
 
     protected override void Update()
     {
+        // It stands over the world like the HUD's own buttons: names, speech and the guide's bubble keep off it. The
+        // HUD is made with the screens' scene, after this button, and again with each new one.
+        if (Hud.Instance is { } hud && hud != reservedIn)
+        {
+            Hud.Reserve(nut.Box);
+            reservedIn = hud;
+        }
         bool hien = PlayerStats.Instance != null && !RudivereUI.DangMo && !HamNgucTranDau.DangChoi;
         if (nut.Entity.Active != hien)
             nut.Shown(hien);

@@ -21,21 +21,34 @@ public sealed partial class HuongDanManPhu
         ];
         var inside = Box.Rect.Expanded(-(ArrowSize / 2 + ArrowBob));
         var (best, least) = (sides[0], float.MaxValue);
-        foreach (var side in sides)
+        // Beside the middle of a side first; along a long side, such as under the player's panel, where a villager
+        // may stand, it may move off the middle to a place that is clear.
+        foreach (float shift in AlongTheSide)
         {
-            if (!inside.Contains(side.Place))
-                continue;
-            // The arrow bobs towards what it points at and back, and keeps clear all the way.
-            var box = Rect.Around(side.Place, new Vec2(ArrowSize, ArrowSize)).Expanded(ArrowBob);
-            float covered = MustStayClear * HudCovered(box, hole) + ClearCovered(box);
-            if (covered < least)
-                (best, least) = (side, covered);
-            if (covered == 0)
+            foreach (var side in sides)
+            {
+                var along = side.Way.y != 0 ? Vec2.Right : Vec2.Up;
+                float room = MathF.Max(0, (side.Way.y != 0 ? hole.width : hole.height) / 2 - ArrowSize / 2);
+                if (shift != 0 && room == 0)
+                    continue;
+                var place = side.Place + along * (shift * room);
+                if (!inside.Contains(place))
+                    continue;
+                // The arrow bobs towards what it points at and back, and keeps clear all the way.
+                var box = Rect.Around(place, new Vec2(ArrowSize, ArrowSize)).Expanded(ArrowBob);
+                float covered = MustStayClear * HudCovered(box, hole) + ClearCovered(box);
+                if (covered < least)
+                    (best, least) = ((place, side.Way), covered);
+            }
+            if (least == 0)
                 break;
         }
         Aim(best.Place - best.Way * bob, best.Way);
         return true;
     }
+
+    // How far along a side the arrow may stand from its middle, as shares of the room that the side leaves.
+    static readonly float[] AlongTheSide = [0, -0.5f, 0.5f, -1, 1];
 
     // On the screen the arrow bobs over its goal; out of view, or behind the HUD, it waits at the edge of the open
     // screen and turns to it.
@@ -48,9 +61,35 @@ public sealed partial class HuongDanManPhu
             PointAtHole(Rect.Around(target, Vec2.Zero), bob);
         else
         {
+            place = ClearAlongEdge(place);
             var way = (target - place).Normalized;
             Aim(place - way * bob, way);
         }
+    }
+
+    const int EdgeTries = 4;
+
+    // The arrow that waits at the edge of the open screen steps along it, off a name or the player that stands where
+    // it would be, to the nearest place clear of them and of the HUD.
+    Vec2 ClearAlongEdge(Vec2 place)
+    {
+        const float Room = ArrowSize / 2 + ArrowBob;
+        float Covered(Vec2 at) => ClearCovered(Rect.Around(at, new Vec2(ArrowSize, ArrowSize)).Expanded(ArrowBob));
+        float least = Covered(place);
+        if (least == 0)
+            return place;
+        var open = Box.Rect.Expanded(-ArrowEdgeGap);
+        bool onSide = place.x <= open.XMin + 1 || place.x >= open.XMax - 1;
+        var along = onSide ? Vec2.Up : Vec2.Right;
+        var best = place;
+        for (int step = 1; step <= EdgeTries && least > 0; step++)
+            foreach (float side in (Span<float>)[1, -1])
+            {
+                var at = open.Clamp(place + along * (side * step * ArrowSize));
+                if (!InHud(at, Room) && Covered(at) is var covered && covered < least)
+                    (best, least) = (at, covered);
+            }
+        return best;
     }
 
     // What the arrow must not stand on, in the overlay's units: the player and every name in view, the words of the

@@ -50,20 +50,31 @@ public sealed partial class HuongDanManPhu
         {
             var slim = narrowSize * scale;
             foreach (float x in (Span<float>)[screen.XMin + SideGap, screen.XMax - SideGap - slim.x])
-            foreach (float y in (Span<float>)[screen.YMax - WalkTopGap - slim.y, board.Center.y - slim.y / 2])
             {
-                var side = new Rect(x, y, slim.x, slim.y);
-                if (
-                    Cost(side, hole ?? goal, arrow, panel, player, screen, MustStayClear) is var sideCost
-                    && sideCost < cost / 2
-                )
-                    (place, cost, narrow) = (side, sideCost, true);
+                sideHeights.Clear();
+                sideHeights.Add(screen.YMax - WalkTopGap - slim.y);
+                sideHeights.Add(board.Center.y - slim.y / 2);
+                // Or just under a part of the HUD at that side, such as the icon network's button at the left edge.
+                foreach (var area in hud)
+                    if (area.XMin < x + slim.x && area.XMax > x)
+                        sideHeights.Add(area.YMin - SideGap - slim.y);
+                foreach (float y in sideHeights)
+                {
+                    var side = new Rect(x, y, slim.x, slim.y);
+                    if (
+                        Cost(side, hole ?? goal, arrow, panel, player, screen, MustStayClear) is var sideCost
+                        && sideCost < cost / 2
+                    )
+                        (place, cost, narrow) = (side, sideCost, true);
+                }
             }
         }
         Bubble.Narrow(narrow);
         Bubble.At(place.Center).Scaled(scale);
         Bubble.Tail.Shown(place.y <= usual.y && !narrow);
     }
+
+    readonly List<float> sideHeights = [];
 
     Vec2 WideSize()
     {

@@ -65,6 +65,7 @@ public sealed partial class NameTag
             tags[i].Name.wanted = tags[i].Lift;
             tags[i].Name.GlideTo(tags[i].Lift);
         }
+        SlideClearOfHud(camera, tags);
     }
 
     /// <summary>The least lift that keeps this name clear of the names in front, as they will stand.</summary>
@@ -111,7 +112,7 @@ public sealed partial class NameTag
         if (Lift == target)
             return;
         Lift = Maths.MoveTowards(Lift, target, LiftSpeed * Clock.RealDelta);
-        Entity.LocalPosition = new Vec2(0, Lift);
+        Place();
     }
 
     /// <summary>One name in view: where it stands before any lift, and how far it reaches each way from its middle.</summary>

@@ -35,10 +35,10 @@ public sealed partial class NameTag : Component
     public float Lift { get; private set; }
 
     /// <summary>How high over the feet the name and whatever hangs over it reach now, or null while it is not drawn.</summary>
-    public float? Top => shape.IsShown ? shape.Middle.y + Lift + shape.Reach : null;
+    public float? Top => shape.IsShown ? shape.Middle.y + Lift + slide.y + shape.Reach : null;
 
-    /// <summary>Where the name's middle stands over the feet now, or null while it is not drawn.</summary>
-    public Vec2? Middle => shape.IsShown ? shape.Middle + new Vec2(0, Lift) : null;
+    /// <summary>Where the name's middle stands from the feet now, or null while it is not drawn.</summary>
+    public Vec2? Middle => shape.IsShown ? shape.Middle + new Vec2(slide.x, Lift + slide.y) : null;
 
     /// <summary>Gives the character its holder of the name, on which the name and what hangs over it are hung.</summary>
     public static NameTag Raise(Entity character, INameShape shape)
@@ -98,7 +98,7 @@ public sealed partial class NameTag : Component
     {
         if (!shape.IsShown || Entity.Parent is not { } character)
             return null;
-        var middle = (Vec2)character.Position + shape.Middle + new Vec2(0, Lift);
+        var middle = (Vec2)character.Position + shape.Middle + new Vec2(slide.x, Lift + slide.y);
         float halfWidth = shape.HalfWidth;
         return Rect.MinMax(
             middle.x - halfWidth,

@@ -24,8 +24,9 @@ public sealed class SpeechOverWorld : Component
     /// <param name="bubble">The part of the canvas that must stay clear, such as the bubble without its margins.</param>
     /// <param name="tail">What hangs under the bubble towards the speaker, which stays clear of the name too.</param>
     /// <param name="clearOfName">
-    /// Whether the speech stands above the speaker's name rather than ever cover it: a line that finds no place on the
-    /// screen clear of both the name and the HUD is left unsaid.
+    /// Whether the speech stands above the speaker's name rather than ever cover it: where the HUD leaves it no room
+    /// over the name, the name goes down under it, and a line that finds no place on the screen clear of both the
+    /// name and the HUD is left unsaid.
     /// </param>
     public static SpeechOverWorld Dress(Canvas canvas, UiRect bubble, UiRect? tail = null, bool clearOfName = false)
     {
@@ -78,14 +79,25 @@ public sealed class SpeechOverWorld : Component
                     Entity.LocalPosition = home + new Vec2(0, -over / camera.PixelsPerUnit);
                 sink = MathF.Max(0, over);
             }
+            // A name pushed down from under the HUD leaves the speech no room over it: the speech comes out from
+            // under the HUD as if it had no name, and the name goes down under it for as long as the line is said.
+            var sinking = SunkName(speaker);
             if (IsOnScreen(camera.WorldToScreen(speaker.Position)))
             {
                 if (Shortest(bubble.ScreenRect, sink) is { } moved)
                     Entity.LocalPosition += (Vec3)(moved / camera.PixelsPerUnit);
+                // The same for a name that stands too close under the HUD for the speech to fit between them.
+                else if (Shortest(bubble.ScreenRect, float.PositiveInfinity) is { } under)
+                {
+                    Entity.LocalPosition += (Vec3)(under / camera.PixelsPerUnit);
+                    sinking = speaker.Child(NameTag.Holder)?.Get<NameTag>();
+                }
                 else
                     bubble.Active = false;
             }
             if (bubble.ActiveInTree && !ClearOfPlayers(speaker, camera))
+                bubble.Active = false;
+            if (bubble.ActiveInTree && sinking != null && !sinking.SinkUnder(Lowest(), camera))
                 bubble.Active = false;
         }
         placedAt = Entity.LocalPosition;
@@ -124,14 +136,14 @@ public sealed class SpeechOverWorld : Component
     Rect Area() => tail is { ActiveInTree: true } ? bubble.ScreenRect.Union(tail.ScreenRect) : bubble.ScreenRect;
 
     // How high the speaker's name reaches over his feet, while it can be read: a name off the screen or under the HUD
-    // is hidden already, and the speech may come down over it. The names are spaced first, so that the speech stands
-    // over where the name is this frame.
+    // is hidden already, and the speech may come down over it; one pushed down from under the HUD goes down under
+    // the speech instead. The names are spaced first, so that the speech stands over where the name is this frame.
     float? NameTop(Entity speaker, Camera camera)
     {
         if (speaker.Child(NameTag.Holder)?.Get<NameTag>() is not { } name)
             return null;
         NameTag.SpaceThisFrame();
-        if (name.Middle is not { } middle)
+        if (name.Middle is not { } middle || name.PushedDown)
             return null;
         var seenAt = camera.WorldToScreen(speaker.Position + middle);
         foreach (var part in hud)
@@ -139,6 +151,11 @@ public sealed class SpeechOverWorld : Component
                 return null;
         return IsOnScreen(seenAt) ? name.Top : null;
     }
+
+    NameTag? SunkName(Entity speaker) =>
+        clearOfName && speaker.Child(NameTag.Holder)?.Get<NameTag>() is { PushedDown: true, Middle: not null } name
+            ? name
+            : null;
 
     float Lowest() =>
         tail is { ActiveInTree: true }

@@ -120,6 +120,83 @@ public sealed class NameTagTests : GameTest
         });
     }
 
+    /// <summary>
+    /// A villager who stands under one of the HUD's buttons, at the right or at the top, keeps his whole name in view
+    /// beside it, and gets it back over his head once he is clear.
+    /// </summary>
+    [Fact]
+    public void AVillagersNameIsNeverCutByTheHudsButtons()
+    {
+        LogIn();
+        GoTo(new Vec2(1, 0));
+        var mayor = Find.All<NPCMayorInteraction>().Single();
+        var camera = Camera.Main!;
+        var home = mayor.Entity.Position;
+        List<Rect> bar = [];
+        var buttons = new List<Rect>();
+        Window.Run(() => Hud.Buttons(buttons));
+        var right = buttons.MaxBy(button => button.XMax);
+        var top = buttons.Where(button => button.XMax < Display.Width / 2f + 200).MaxBy(button => button.YMax);
+        var edge = new Rect(0, Display.Height / 2f, 0, 0);
+        // The icon network's button at the left edge stands over the world as well.
+        var network = Window.Shown("RudivereNut/Nut").ScreenRect;
+        foreach (var (place, button) in new[] { ("right", right), ("top", top), ("edge", edge), ("network", network) })
+        {
+            // His name's middle stands on the button's.
+            Window.Run(() => mayor.Entity.Position = (Vec3)(camera.ScreenToWorld(button.Center) - new Vec2(0, 1)));
+            Window.Step(3);
+            Screenshot($"names-beside-the-hud-{place}");
+            Window.Run(() =>
+            {
+                Hud.Buttons(bar);
+                bar.Add(network);
+                var name = camera.View.Bounds(NameTag.PlateOf(mayor.Entity)!.Value);
+                Assert.True(
+                    Rect.MinMax(Vec2.Zero, Display.Size).Expanded(0.5f) is var screen
+                        && screen.Contains(name.Min)
+                        && screen.Contains(name.Max),
+                    $"the name at {name} leaves the screen"
+                );
+                foreach (var part in bar)
+                    Assert.False(
+                        name.Intersection(part) is { width: > 1, height: > 1 },
+                        $"the name at {name} is under the button at {part} ({place})"
+                    );
+                // Beside the button, and not across the screen.
+                Assert.True(Vec2.Distance(name.Center, button.Center) < name.width + button.width, $"{name}");
+            });
+        }
+        Window.Run(() => mayor.Entity.Position = home);
+        Window.Step(3);
+        Assert.Equal(0, mayor.Entity.Child(NameTag.Holder)!.LocalPosition.x);
+    }
+
+    [Fact]
+    public void APlayersOwnNameSlidesFromUnderTheChiefsQuestButton()
+    {
+        LogIn();
+        var chief = Find.All<NPCMayorInteraction>().Single().Entity;
+        GoTo(chief.Position.XY + new Vec2(0, -1.5f));
+        Window.RunUntil(
+            () => Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == NhiemVuChinhDuLieu.TRUONG_LANG,
+            "the quest button under the chief"
+        );
+        var camera = Camera.Main!;
+        var button = Window.Shown("NutChaoHoi").ScreenRect;
+        // The player's name, as it would stand over his head, is set right on the button.
+        var above = NameTag.PlateOf(Player.Entity)!.Value.Center - Player.Entity.Position.XY;
+        GoTo(camera.ScreenToWorld(button.Center) - above);
+        Window.RunUntil(() => NhiemVuChinhUI.maNutChao == NhiemVuChinhDuLieu.TRUONG_LANG);
+        Window.Step(3);
+        Screenshot("names-beside-the-quest-button");
+        Window.Run(() =>
+        {
+            var name = camera.View.Bounds(NameTag.PlateOf(Player.Entity)!.Value);
+            var now = Window.Shown("NutChaoHoi").ScreenRect;
+            Assert.False(name.Intersection(now) is { width: > 1, height: > 1 }, $"the name at {name} hides {now}");
+        });
+    }
+
     static Rect Line(Label name) =>
         Rect.Around(name.Entity.Position, new Vec2(name.PreferredWidth, name.FontSize / 10));
 

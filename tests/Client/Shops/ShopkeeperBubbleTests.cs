@@ -44,7 +44,8 @@ public sealed class ShopkeeperBubbleTests : GameTest
 
     /// <summary>
     /// On a large screen, Father Christmas stands near the top of the village, where the toolbar pushes his bubble
-    /// aside: it never comes down over his name, whether he stands just under the toolbar or further down.
+    /// aside: it never comes down over his name, whether he stands just under the toolbar or further down, and his
+    /// name, pushed down from under the toolbar, goes down under what he says rather than keep him from saying it.
     /// </summary>
     [Fact]
     public void ABubblePushedByTheToolbarLeavesItsSpeakersNameClear()
@@ -60,7 +61,8 @@ public sealed class ShopkeeperBubbleTests : GameTest
             {
                 GoTo((Vec2)host.Position + new Vec2(0, -below));
                 Window.RunFor(0.5);
-                bubble.Noi("Ho ho ho! Hãy mang Hộp Quà tới đây để đổi điểm!");
+                // Said for longer than the test looks, so that no idle pause hides it meanwhile.
+                bubble.NoiTrong("Ho ho ho! Hãy mang Hộp Quà tới đây để đổi điểm!", 60);
                 for (int frame = 0; frame < 10; frame++)
                 {
                     Window.Step();
@@ -68,8 +70,10 @@ public sealed class ShopkeeperBubbleTests : GameTest
                         OnTheirOwnNames([bubble]) is [],
                         $"{below} below: {string.Join("; ", OnTheirOwnNames([bubble]))}"
                     );
+                    Assert.True(UnderTheHud(host.Entity) is null, $"{below} below: {UnderTheHud(host.Entity)}");
                 }
                 Screenshot($"father-christmas-{below}-below");
+                Assert.True(bubble.IsSeen, $"{below} below: the line is left unsaid");
             }
         }
         finally
@@ -116,6 +120,20 @@ public sealed class ShopkeeperBubbleTests : GameTest
         Assert.True(faults.Count == 0, string.Join('\n', faults));
         // Further down, there is room for him to speak clear of it all.
         Assert.True(seen > 4, $"The bubble was shown at only {seen} places.");
+    }
+
+    /// <summary>Where a character's name stands under a part of the HUD, or null.</summary>
+    static string? UnderTheHud(Entity character)
+    {
+        if (NameTag.PlateOf(character) is not { } plate)
+            return null;
+        var name = Camera.Main!.View.Bounds(plate);
+        List<Rect> hud = [];
+        Hud.Covered(hud);
+        return
+            hud.FirstOrDefault(part => part.Intersection(name) is { width: > 1, height: > 1 }) is { width: > 0 } under
+            ? $"the name at {name} is under the HUD's {under}"
+            : null;
     }
 
     /// <summary>Whether a point of the screen is on it and out from under the HUD.</summary>

@@ -164,6 +164,7 @@ public static partial class NhiemVuChinhUI
         );
         chuNutChao = chu;
         nutChao.OnClick(BamNutChao);
+        NameTag.KeepClearOf(nutChao.Box);
     }
 
     /// <summary>A canvas in the world for the quest's buttons, which hang from its top centre.</summary>
