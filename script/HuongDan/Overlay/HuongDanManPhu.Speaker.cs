@@ -37,7 +37,12 @@ public sealed partial class HuongDanManPhu
         var figure = Rect.Around(new Vec2(X_BE * scale, screen.YMin + figureSize.y / 2), figureSize);
         Mascot.At(figure.Center).Scaled(scale);
         float alpha = (hole ?? goal)?.Overlaps(figure) == true ? FadedAlpha : 1;
-        Mascot.Box.Alpha = Maths.MoveTowards(Mascot.Box.Alpha, alpha, 4 * Clock.RealDelta);
+        // She stands on the overlay, over every panel: where one would hide her, she is not there at all, rather than
+        // show through it.
+        if (OpenWindow.Covers(Rect.MinMax(Box.ToScreen(figure.Min), Box.ToScreen(figure.Max))))
+            Mascot.Box.Alpha = 0;
+        else
+            Mascot.Box.Alpha = Maths.MoveTowards(Mascot.Box.Alpha, alpha, 4 * Clock.RealDelta);
 
         var size = (Bubble.IsNarrow ? WideSize() : Bubble.Box.Size) * scale;
         var usual = new Rect(X_BONG * scale - size.x / 2, screen.YMin + DAY_BONG, size.x, size.y);
@@ -71,7 +76,8 @@ public sealed partial class HuongDanManPhu
         }
         Bubble.Narrow(narrow);
         Bubble.At(place.Center).Scaled(scale);
-        Bubble.Tail.Shown(place.y <= usual.y && !narrow);
+        // The tail points at her, and goes with her.
+        Bubble.Tail.Shown(place.y <= usual.y && !narrow && Mascot.Box.Alpha > 0);
     }
 
     readonly List<float> sideHeights = [];

@@ -118,6 +118,13 @@ public abstract class TutorialTest : GameTest
             Check("the bubble", bubble, "the button", button);
         }
         Check("the bubble", bubble, "the arrow", arrow);
+        // The guide stands on the overlay, over every panel, and must not show through one.
+        if (
+            Window.IsShown("HuongDanCanvas/KhoiCoVaska")
+            && Window.Shown("HuongDanCanvas/KhoiCoVaska") is { AlphaInTree: > 0 } guide
+            && OpenWindow.Covers(guide.ScreenRect.Expanded(-2))
+        )
+            faults.Add($"the guide {guide.ScreenRect} shows through a panel");
         Check("the arrow", arrow, "what is framed", hole);
         foreach (var area in hud)
         {
