@@ -22,6 +22,8 @@ public sealed class Signpost : Component
         lettering = Entity.AddWorldText("Name", "", LetterSize, Paint, order: 1);
         lettering.Bold().AutoSize(SmallestLetters).Sized(BoardSize.x, BoardSize.y);
         lettering.Entity.LocalPosition = BoardCentre;
+        // A name drawn over the scenery would hide the words of the board that its character stands at.
+        NameTag.KeepClearOf(lettering.Box);
         Write();
         L.OnDoiNgonNgu += Write;
     }

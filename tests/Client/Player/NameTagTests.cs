@@ -197,6 +197,30 @@ public sealed class NameTagTests : GameTest
         });
     }
 
+    /// <summary>
+    /// The player stands just in front of the signpost at the village's south gate, where his name would be written
+    /// across the board's words: it stands beside them instead, and the words are read.
+    /// </summary>
+    [Fact]
+    public void APlayersNameKeepsOffTheWordsOfTheSignpostHeStandsAt()
+    {
+        LogIn();
+        var sign = Find.All<Signpost>(scene: Player.Scene).Single(sign => sign.map == SceneNames.Land);
+        var words = (UiRect)sign.Entity.Child("Name")!;
+        var camera = Camera.Main!;
+        var above = NameTag.PlateOf(Player.Entity)!.Value.Center - Player.Entity.Position.XY;
+        GoTo((Vec2)words.Position - above);
+        Window.Step(3);
+        Screenshot("names-beside-the-signpost");
+        Window.Run(() =>
+        {
+            var name = camera.View.Bounds(NameTag.PlateOf(Player.Entity)!.Value);
+            var board = words.ScreenRect;
+            Assert.False(name.Intersection(board) is { width: > 1, height: > 1 }, $"the name at {name} hides {board}");
+            Assert.True(Vec2.Distance(name.Center, board.Center) < name.width + board.width, $"{name}");
+        });
+    }
+
     static Rect Line(Label name) =>
         Rect.Around(name.Entity.Position, new Vec2(name.PreferredWidth, name.FontSize / 10));
 
