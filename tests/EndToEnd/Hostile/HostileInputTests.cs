@@ -277,13 +277,19 @@ public sealed class HostileInputTests : IDisposable
     }
 
     /// <summary>The attackers spend most of their time waiting for frames, so many work at once.</summary>
-    static void InParallel<T>(IEnumerable<T> cases, Action<T> attack, int threads = AttackersAtOnce)
+    void InParallel<T>(IEnumerable<T> cases, Action<T> attack, int threads = AttackersAtOnce)
     {
         ConcurrentQueue<T> waiting = new(cases);
         ConcurrentQueue<string> failures = [];
         var workers = Enumerable.Range(0, threads).Select(_ => new Thread(Work)).ToList();
         workers.ForEach(thread => thread.Start());
-        workers.ForEach(thread => thread.Join());
+        // The victim stays as a player who is only looking on: a busy machine can make the attacks outlast the time
+        // that the server gives a silent connection.
+        while (workers.Exists(thread => thread.IsAlive))
+        {
+            victimPeer.Pump();
+            workers.Find(thread => thread.IsAlive)?.Join(TimeSpan.FromSeconds(2));
+        }
         Assert.True(failures.IsEmpty, string.Join("\n\n", failures));
 
         void Work()
