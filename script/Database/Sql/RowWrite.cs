@@ -14,6 +14,16 @@ public sealed record RowWrite(string Key, SqlText Statement)
     static long lastTicket;
 
     public long Ticket { get; } = Interlocked.Increment(ref lastTicket);
+
+    /// <summary>
+    /// Runs <paramref name="spent"/> once this write, or a newer one of its row, has landed: from then on the statement
+    /// is always skipped, so what it binds, such as pooled documents, may go back.
+    /// </summary>
+    public RowWrite WhenSpent(Action spent)
+    {
+        RowOrder.Of(Key).WhenLanded(Ticket, spent);
+        return this;
+    }
 }
 
 /// <summary>What is known of each row written with a <see cref="RowWrite"/>: its gate and its newest landed ticket.</summary>
@@ -43,5 +53,53 @@ sealed class RowOrder
     {
         Landed = Math.Max(Landed, stored);
         Monitor.Exit(gate);
+        if (stored > 0)
+            RunSpent();
+    }
+
+    /// <summary>
+    /// What waits for a ticket to land, under a lock of its own: the loop adds to it, and must never wait for the gate,
+    /// which a write holds while it talks to the database.
+    /// </summary>
+    readonly List<(long Ticket, Action Spent)> spent = [];
+
+    public void WhenLanded(long ticket, Action onSpent)
+    {
+        lock (spent)
+        {
+            if (Landed < ticket)
+            {
+                spent.Add((ticket, onSpent));
+                return;
+            }
+        }
+        Spend(onSpent);
+    }
+
+    // Whatever fails in giving something back, the row's writes go on as they were.
+    static void Spend(Action onSpent)
+    {
+        try
+        {
+            onSpent();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[RowWrite] {error}");
+        }
+    }
+
+    void RunSpent()
+    {
+        lock (spent)
+        {
+            var kept = 0;
+            for (var i = 0; i < spent.Count; i++)
+                if (spent[i].Ticket <= Landed)
+                    Spend(spent[i].Spent);
+                else
+                    spent[kept++] = spent[i];
+            spent.RemoveRange(kept, spent.Count - kept);
+        }
     }
 }

@@ -49,19 +49,23 @@ public sealed partial class DatabaseManager
             world.bossData
         );
 
-    /// <summary>The same write of documents collected as UTF-8; the wheel keeps its empty document, as a collected row does.</summary>
+    /// <summary>
+    /// The same write of documents collected as pooled UTF-8, which go back to the pool once the write can no longer
+    /// run; the wheel keeps its empty document, as a collected row does.
+    /// </summary>
     public static RowWrite WorldRowWrite(WorldRowBytes world) =>
         WorldRowWrite(
-            (ReadOnlyMemory<byte>)world.Farm,
-            (ReadOnlyMemory<byte>)world.Livestock,
-            (ReadOnlyMemory<byte>)world.Market,
-            (ReadOnlyMemory<byte>)world.Traps,
-            (ReadOnlyMemory<byte>)world.Time,
-            (ReadOnlyMemory<byte>)world.Shop,
-            (ReadOnlyMemory<byte>)world.Drops,
-            EmptyDocument,
-            world.Boss
-        );
+                world.Farm,
+                world.Livestock,
+                world.Market,
+                world.Traps,
+                world.Time,
+                world.Shop,
+                world.Drops,
+                EmptyDocument,
+                world.Boss
+            )
+            .WhenSpent(world.Release);
 
     static RowWrite WorldRowWrite(
         object farm,
@@ -108,17 +112,32 @@ public sealed partial class DatabaseManager
 
     long writesWithWorld;
 
-    /// <summary>The world row's documents as UTF-8 bytes, the boss's as the text that it keeps.</summary>
+    /// <summary>
+    /// The world row's documents as pooled UTF-8, the boss's as the text that it keeps: the row goes with every crop that
+    /// changes hands, so its bytes are lent, not made anew each time.
+    /// </summary>
     public sealed record WorldRowBytes(
-        byte[] Farm,
-        byte[] Livestock,
-        byte[] Market,
-        byte[] Traps,
-        byte[] Time,
-        byte[] Shop,
-        byte[] Drops,
+        JsonText Farm,
+        JsonText Livestock,
+        JsonText Market,
+        JsonText Traps,
+        JsonText Time,
+        JsonText Shop,
+        JsonText Drops,
         string Boss
-    );
+    )
+    {
+        public void Release()
+        {
+            Farm.Release();
+            Livestock.Release();
+            Market.Release();
+            Traps.Release();
+            Time.Release();
+            Shop.Release();
+            Drops.Release();
+        }
+    }
 
     public WorldStateResult LoadWorldState()
     {

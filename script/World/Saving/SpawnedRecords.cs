@@ -31,18 +31,26 @@ sealed class SpawnedRecords<T>(List<T> records, string? homeScene = null)
     /// <summary>Replaces the entries of a restored scene by its live objects.</summary>
     public void Collect(Scene scene, Action<T>? stamp = null)
     {
-        var live = PlacedRecords
-            .SavedIn<T>(scene)
-            .ConvertAll(thing =>
-            {
-                var record = PlacedRecords.NewEntry<T>((Component)thing);
-                thing.SaveTo(record);
-                stamp?.Invoke(record);
-                return record;
-            });
-        records.RemoveAll(record => BelongsTo(record, scene) && !stranded.Contains(record));
+        // The world is collected with every crop that changes hands: the lists are kept for the next time.
+        live.Clear();
+        foreach (var thing in PlacedRecords.SavedIn(scene, found))
+        {
+            var record = PlacedRecords.NewEntry<T>((Component)thing);
+            thing.SaveTo(record);
+            stamp?.Invoke(record);
+            live.Add(record);
+        }
+        collecting = scene;
+        records.RemoveAll(isReplaced ??= record => BelongsTo(record, collecting!) && !stranded.Contains(record));
+        collecting = null;
         records.AddRange(live);
+        live.Clear();
     }
+
+    readonly List<IWorldSaved<T>> found = [];
+    readonly List<T> live = [];
+    Scene? collecting;
+    Predicate<T>? isReplaced;
 
     bool BelongsTo(T record, Scene scene) =>
         (record.Place.scene is { Length: > 0 } name ? name : homeScene) == scene.Name;

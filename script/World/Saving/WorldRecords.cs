@@ -53,18 +53,18 @@ public sealed class WorldRecords
         };
 
     /// <summary>
-    /// The same documents as <see cref="ToRow"/> as UTF-8 bytes, which the database binds as they are: the row goes with
+    /// The same documents as <see cref="ToRow"/> as pooled UTF-8, which the database binds as it is: the row goes with
     /// every crop that changes hands, and a string of each document cost it twice over.
     /// </summary>
     public DatabaseManager.WorldRowBytes ToUtf8Row() =>
         new(
-            Json.WriteUtf8(Farm),
-            Json.WriteUtf8(Livestock),
-            Json.WriteUtf8(Market),
-            Json.WriteUtf8(Traps),
-            Json.WriteUtf8(Time),
-            Json.WriteUtf8(Shop),
-            Json.WriteUtf8(Drops),
+            JsonText.Of(Farm),
+            JsonText.Of(Livestock),
+            JsonText.Of(Market),
+            JsonText.Of(Traps),
+            JsonText.Of(Time),
+            JsonText.Of(Shop),
+            JsonText.Of(Drops),
             Boss.Length > 0 ? Boss : DatabaseManager.EmptyDocument
         );
 

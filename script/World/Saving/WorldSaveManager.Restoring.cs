@@ -152,6 +152,9 @@ public sealed partial class WorldSaveManager
     {
         if (restoredScenes.Remove(scene))
             CollectScene(scene);
+        // The map's objects go with it.
+        plotPairings.Clear();
+        troughPairings.Clear();
     }
 
     void BeginRestoring(Scene scene)

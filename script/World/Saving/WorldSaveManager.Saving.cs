@@ -138,10 +138,13 @@ public sealed partial class WorldSaveManager
             cached.Time = clock.ToRecord();
     }
 
+    readonly PlacedRecords.Pairings<FarmPlotSaveData> plotPairings = new();
+    readonly PlacedRecords.Pairings<TroughSaveData> troughPairings = new();
+
     void CollectScene(Scene scene)
     {
-        cached.Farm.plots.UpdateFrom(scene);
-        cached.Livestock.troughs.UpdateFrom(scene);
+        cached.Farm.plots.UpdateFrom(scene, plotPairings);
+        cached.Livestock.troughs.UpdateFrom(scene, troughPairings);
         animals.Collect(scene);
         traps.Collect(scene, trap => trap.lastSavedAbsoluteDays = GameDayNow);
         drops.Collect(scene);

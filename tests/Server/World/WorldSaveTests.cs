@@ -51,6 +51,40 @@ public sealed partial class WorldSaveTests : WorldTest
     }
 
     [Fact]
+    public void WorldsStoredWithOtherWritesInOneFrameLandInTheOrderTheyWereCollected()
+    {
+        StartServer(BuildFarm);
+        foreach (var seed in (string[])["Lúa", "Ngô", "Khoai"])
+        {
+            One<Plot>().Seed = seed;
+            WorldSaveManager.SaveWith(null);
+        }
+        Assert.Equal("Khoai", Json.Read<WorldFarmSaveData>(Stored("farm_data")).plots.Single().seedName);
+        Assert.Equal(Json.Write(World.ShopDaLuu), Stored("shop_data"));
+    }
+
+    [Fact]
+    public void AWriteOfTheWorldGivesBackWhatItBindsOnceItOrANewerOneHasLanded()
+    {
+        List<string> spent = [];
+        RowWrite Write(string farm, string name) =>
+            new RowWrite(
+                "server_state:1",
+                $"INSERT INTO server_state SET id = 1, farm_data = {farm} ON DUPLICATE KEY UPDATE farm_data = {farm}"
+            ).WhenSpent(() => spent.Add(name));
+        var (older, newer) = (Write("{}", "older"), Write("""{"plots":[]}""", "newer"));
+        Assert.Empty(spent);
+
+        Db.QueueWithWorld(newer, null);
+        Flush();
+        Assert.Equal(["older", "newer"], spent);
+        Db.QueueWithWorld(older, null);
+        older.WhenSpent(() => spent.Add("asked late"));
+        Assert.Equal("""{"plots":[]}""", Stored("farm_data"));
+        Assert.Equal(["older", "newer", "asked late"], spent);
+    }
+
+    [Fact]
     public void APlotTakesTheFirstEntryAtItsPlaceInItsSceneOrInNone()
     {
         Store(
