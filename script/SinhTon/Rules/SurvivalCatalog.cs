@@ -168,8 +168,10 @@ public static class SurvivalCatalog
             ds.Clear();
     }
 
-    static SVMon Them(SVMon mon)
+    /// <summary>Gives an item its code, its name, its icon and its kind, and adds it to the catalog.</summary>
+    static SVMon Them(string ma, string ten, SVLoai loai, SVMon mon)
     {
+        (mon.ma, mon.ten, mon.icon, mon.loai) = (ma, ten, IconCua(ma), loai);
         if (!bang.TryAdd(mon.ma, mon))
         {
             Log.Error("[SinhTon] Trùng mã món '" + mon.ma + "'. Mỗi món phải có mã riêng.");
@@ -198,12 +200,11 @@ public static class SurvivalCatalog
         float treNo = 0
     ) =>
         Them(
+            ma,
+            ten,
+            SVLoai.VuKhi,
             new SVMon
             {
-                ma = ma,
-                ten = ten,
-                icon = IconCua(ma),
-                loai = SVLoai.VuKhi,
                 ho = ho,
                 satThuong = satThuong,
                 nhipDanh = nhipDanh,
@@ -216,12 +217,11 @@ public static class SurvivalCatalog
 
     static void KyNang(string ma, string ten, float hoiChieu, float mp, float giaTri, float thoiLuong) =>
         Them(
+            ma,
+            ten,
+            SVLoai.KyNang,
             new SVMon
             {
-                ma = ma,
-                ten = ten,
-                icon = IconCua(ma),
-                loai = SVLoai.KyNang,
                 hoiChieu = hoiChieu,
                 mpMoiLan = mp,
                 giaTri = giaTri,
@@ -231,12 +231,11 @@ public static class SurvivalCatalog
 
     static void Giap(string ma, string ten, SVOGiap o, float giap, float giaTri) =>
         Them(
+            ma,
+            ten,
+            SVLoai.Giap,
             new SVMon
             {
-                ma = ma,
-                ten = ten,
-                icon = IconCua(ma),
-                loai = SVLoai.Giap,
                 oGiap = o,
                 giapCoBan = giap,
                 giaTri = giaTri,
@@ -244,26 +243,15 @@ public static class SurvivalCatalog
         );
 
     static void DaChiSo(string ma, string ten, SVChiSo chiSo, float thuong, float hiem, float co) =>
-        Them(
-            new SVMon
-            {
-                ma = ma,
-                ten = ten,
-                icon = IconCua(ma),
-                loai = SVLoai.DaChiSo,
-                chiSo = chiSo,
-                mucDa = [thuong, hiem, co],
-            }
-        );
+        Them(ma, ten, SVLoai.DaChiSo, new SVMon { chiSo = chiSo, mucDa = [thuong, hiem, co] });
 
     static void DaBienHoa(string ma, string ten, SVBienHoa bienHoa) =>
         Them(
+            ma,
+            ten,
+            SVLoai.DaBienHoa,
             new SVMon
             {
-                ma = ma,
-                ten = ten,
-                icon = IconCua(ma),
-                loai = SVLoai.DaBienHoa,
                 bienHoa = bienHoa,
                 bacToiThieu = SVBac.Co,
                 roiTuRuongThuong = false,
@@ -280,12 +268,11 @@ public static class SurvivalCatalog
         bool tuRuong
     ) =>
         Them(
+            ma,
+            ten,
+            SVLoai.TieuHao,
             new SVMon
             {
-                ma = ma,
-                ten = ten,
-                icon = IconCua(ma),
-                loai = SVLoai.TieuHao,
                 tacDung = tacDung,
                 luong = luong,
                 thoiLuong = thoiLuong,
