@@ -51,16 +51,17 @@ public sealed class CloneKillTests : IDisposable
         for (var kill = 1; kill <= Kills; kill++)
         {
             server.Start();
-            var round = new Round(Owners);
-            var threads = owners.Select((owner, i) => new Thread(() => Hurry(owner, i + 7 * kill, round))).ToList();
-            threads.ForEach(thread => thread.Start());
-            Assert.True(round.AllIn.Wait(TimeSpan.FromSeconds(90)), $"The owners of round {kill} did not get in.");
-            round.Begin(random.Next(5000, 14000));
-            while (DateTime.UtcNow < round.StopAt)
-                Thread.Sleep(5);
-            server.Kill();
-            threads.ForEach(thread => thread.Join());
-            Assert.True(round.Calls > 0, $"Nobody moved a trap in round {kill}.");
+            var calls = TimedKill.Run(
+                server,
+                owners,
+                i => i + 7 * kill,
+                Hurry,
+                300,
+                random,
+                (5000, 14000),
+                $"The owners of round {kill} did not get in."
+            );
+            Assert.True(calls > 0, $"Nobody moved a trap in round {kill}.");
 
             foreach (var owner in owners)
                 Assert.Equal((owner.User, Traps), (owner.User, owner.Count(Trap) + InStore(owner, Trap)));
@@ -125,56 +126,15 @@ public sealed class CloneKillTests : IDisposable
     }
 
     /// <summary>Puts traps into the clone's store and takes them home again, over and over, until the kill.</summary>
-    void Hurry(TestAccount owner, int seed, Round round)
+    static Action<Random> Hurry(LightPeer peer)
     {
-        var random = new Random(seed * 31 + owner.User.GetHashCode(StringComparison.Ordinal));
-        LightPeer peer;
-        try
+        var clone = peer.Own<PlayerClone>()!;
+        return random =>
         {
-            peer = server.Join(owner);
-        }
-        catch (Exception e) when (e is TimeoutException or IOException or InvalidOperationException)
-        {
-            round.AllIn.Signal();
-            return;
-        }
-        round.AllIn.Signal();
-        round.Started.Wait();
-        using (peer)
-        {
-            var clone = peer.Own<PlayerClone>()!;
-            try
-            {
-                while (DateTime.UtcNow < round.StopAt)
-                {
-                    Interlocked.Increment(ref round.Calls);
-                    if (random.Next(3) == 0)
-                        clone.Server.CmdThuHoach();
-                    else
-                        clone.Server.CmdBoDoVaoKho(ItemData.FindItem(Trap)!.StoredName, random.Next(1, 6));
-                    peer.CatchUp();
-                    Thread.Sleep(random.Next(20, 300));
-                }
-            }
-            catch (Exception e) when (e is TimeoutException or IOException or InvalidOperationException)
-            {
-                // The server died under this owner.
-            }
-        }
-    }
-
-    /// <summary>One life of the server: who has got in, when the kill comes and how many calls were made before it.</summary>
-    sealed class Round(int owners)
-    {
-        public readonly CountdownEvent AllIn = new(owners);
-        public readonly ManualResetEventSlim Started = new();
-        public DateTime StopAt { get; private set; }
-        public int Calls;
-
-        public void Begin(int milliseconds)
-        {
-            StopAt = DateTime.UtcNow.AddMilliseconds(milliseconds);
-            Started.Set();
-        }
+            if (random.Next(3) == 0)
+                clone.Server.CmdThuHoach();
+            else
+                clone.Server.CmdBoDoVaoKho(ItemData.FindItem(Trap)!.StoredName, random.Next(1, 6));
+        };
     }
 }

@@ -68,18 +68,17 @@ public sealed class DigKillTests : IDisposable
         {
             server.Start();
             var before = StoredCards();
-            // The round's time counts from when the diggers are in: on a loaded machine the logins alone could take
-            // up a short round, and the kill would then find nobody at work.
-            var round = new Round(Diggers);
-            var threads = accounts.Select((account, i) => new Thread(() => Dig(account, i + kill, round))).ToList();
-            threads.ForEach(thread => thread.Start());
-            Assert.True(round.AllIn.Wait(TimeSpan.FromSeconds(90)), $"The diggers of round {kill} did not get in.");
-            round.Begin(random.Next(4000, 15000));
-            while (DateTime.UtcNow < round.StopAt)
-                Thread.Sleep(5);
-            server.Kill();
-            threads.ForEach(thread => thread.Join());
-            Assert.True(round.Calls > 0, $"Nobody dug, sold or exchanged in round {kill}.");
+            var calls = TimedKill.Run(
+                server,
+                accounts,
+                i => i + kill,
+                Dig,
+                400,
+                random,
+                (4000, 15000),
+                $"The diggers of round {kill} did not get in."
+            );
+            Assert.True(calls > 0, $"Nobody dug, sold or exchanged in round {kill}.");
 
             var (inBackpacks, ledger) = (StoredCards(), StoredLedger());
             foreach (var card in ledger.Keys.Union(inBackpacks.Keys))
@@ -101,67 +100,26 @@ public sealed class DigKillTests : IDisposable
     }
 
     /// <summary>Sells a hen, exchanges hens and rabbits for a cat and digs, over and over, until the kill.</summary>
-    void Dig(TestAccount account, int seed, Round round)
+    static Action<Random> Dig(LightPeer peer)
     {
-        var random = new Random(seed * 31 + account.User.GetHashCode(StringComparison.Ordinal));
-        LightPeer peer;
-        try
+        var digging = peer.Own<PlayerDigging>()!;
+        return random =>
         {
-            peer = server.Join(account);
-        }
-        catch (Exception e) when (e is TimeoutException or IOException or InvalidOperationException)
-        {
-            round.AllIn.Signal();
-            return;
-        }
-        round.AllIn.Signal();
-        round.Started.Wait();
-        using (peer)
-        {
-            var digging = peer.Own<PlayerDigging>()!;
-            try
+            switch (random.Next(4))
             {
-                while (DateTime.UtcNow < round.StopAt)
-                {
-                    Interlocked.Increment(ref round.Calls);
-                    switch (random.Next(4))
-                    {
-                        case 0:
-                            digging.Server.CmdBanThe(Hen, 1);
-                            break;
-                        case 1:
-                            digging.Server.CmdDoiThe(0);
-                            break;
-                        default:
-                            var (point, at) = Marks[random.Next(Marks.Length)];
-                            peer.GoTo(at, SceneNames.Village);
-                            digging.Server.CmdBatDauDao(point);
-                            break;
-                    }
-                    peer.CatchUp();
-                    Thread.Sleep(random.Next(20, 400));
-                }
+                case 0:
+                    digging.Server.CmdBanThe(Hen, 1);
+                    break;
+                case 1:
+                    digging.Server.CmdDoiThe(0);
+                    break;
+                default:
+                    var (point, at) = Marks[random.Next(Marks.Length)];
+                    peer.GoTo(at, SceneNames.Village);
+                    digging.Server.CmdBatDauDao(point);
+                    break;
             }
-            catch (Exception e) when (e is TimeoutException or IOException or InvalidOperationException)
-            {
-                // The server died under this player.
-            }
-        }
-    }
-
-    /// <summary>One life of the server: who has got in, when the kill comes and how many calls were made before it.</summary>
-    sealed class Round(int diggers)
-    {
-        public readonly CountdownEvent AllIn = new(diggers);
-        public readonly ManualResetEventSlim Started = new();
-        public DateTime StopAt { get; private set; }
-        public int Calls;
-
-        public void Begin(int milliseconds)
-        {
-            StopAt = DateTime.UtcNow.AddMilliseconds(milliseconds);
-            Started.Set();
-        }
+        };
     }
 
     Dictionary<string, int> StoredCards()
