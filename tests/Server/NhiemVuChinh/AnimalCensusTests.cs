@@ -4,27 +4,8 @@ using static Varnholt.NhiemVuChinhDuLieu;
 namespace Varnholt.Tests;
 
 /// <summary>Quest 30: the census form, its answers against the maps' animals, and its locks through a restart.</summary>
-public class AnimalCensusTests : ServerTest
+public class AnimalCensusTests : StoryQuestTest
 {
-    static PlayerNhiemVuChinh.ServerCalls Nv(TestPlayer an) => an.Own<PlayerNhiemVuChinh>().Server;
-
-    static NvChinhTienDo Live(TestPlayer an) => an.Stats.Get<PlayerNhiemVuChinh>()!.nvChinh;
-
-    static NvChinhTienDo Stored(TestAccount account)
-    {
-        FlushWrites();
-        return Json.Read<NvChinhTienDo>(account.Read<string>("nv_chinh"));
-    }
-
-    static void Sent(Action send)
-    {
-        send();
-        Settle();
-    }
-
-    static int LastIndex(TestPlayer an, string call) =>
-        an.Peer.Log.FindLastIndex(entry => entry is Platform.Net.ReceivedCall received && received.Name == call);
-
     [Fact]
     public void EveryAnswerIsTheNumberOfAnimalsThatItsMapPlaces()
     {
@@ -58,12 +39,10 @@ public class AnimalCensusTests : ServerTest
     [Fact]
     public void TheFormIsAnsweredAnywhereAWrongCountLocksItsQuestionOverARestartAndTheLastRightOnePays()
     {
-        var account = Account()
-            .Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = 30, dlTui = [3] }))
-            .Set("huong_dan", 1000);
+        var account = AccountAt(new NvChinhTienDo { nv = 30, dlTui = [3] });
         var an = Join(account);
         an.GoTo(Find.First<NPCElectionInteraction>()!);
-        Sent(() => Nv(an).CmdNvNhan());
+        Answered(() => Nv(an).CmdNvNhan());
         var form = Live(an).dtCau.ToList();
         Assert.Equal((5, 5), (form.Count, Live(an).dtKhoa.Count(k => k == 0)));
         Assert.Equal(form, Stored(account).dtCau);
@@ -71,28 +50,28 @@ public class AnimalCensusTests : ServerTest
         // A question that is not on the form, or no question, gets only the state again.
         var off = Enumerable.Range(0, CAU.Length).First(c => !form.Contains(c));
         foreach (var cau in new[] { off, -1, 11 })
-            Sent(() => Nv(an).CmdNvNopDem(cau, 3));
+            Answered(() => Nv(an).CmdNvNopDem(cau, 3));
         Assert.Empty(an.Peer.Calls("TargetNvDemKetQua"));
 
         // Far from the officer, in another map: a wrong count, taken at 60 when it is more.
         an.GoTo(Find.First<NPC_Digger>()!);
         int first = form[0];
-        Sent(() => Nv(an).CmdNvNopDem(first, CAU[first].dap == 60 ? 59 : 999));
+        Answered(() => Nv(an).CmdNvNopDem(first, CAU[first].dap == 60 ? 59 : 999));
         Assert.Equal([first, false], an.Peer.Calls("TargetNvDemKetQua")[^1].Arguments);
         var giay = NhiemVuChinhConfig.Lay().giayKhoaSaiNv30;
         Assert.Equal(Clock.UnixSeconds + giay, Live(an).dtKhoa[0]);
         RunFor(5);
-        Sent(() => Nv(an).CmdNvNopDem(first, CAU[first].dap));
+        Answered(() => Nv(an).CmdNvNopDem(first, CAU[first].dap));
         Assert.Equal($"Câu này vừa nộp sai, đi đếm lại đi! {giay - 5} giây nữa mới nộp lại được.", an.Notices[^1]);
         Assert.Single(an.Peer.Calls("TargetNvDemKetQua"));
 
         // Other questions stay open; a negative count is taken as none.
         int second = form[1];
-        Sent(() => Nv(an).CmdNvNopDem(second, CAU[second].dap));
+        Answered(() => Nv(an).CmdNvNopDem(second, CAU[second].dap));
         Assert.Equal([second, true], an.Peer.Calls("TargetNvDemKetQua")[^1].Arguments);
-        Sent(() => Nv(an).CmdNvNopDem(second, CAU[second].dap));
+        Answered(() => Nv(an).CmdNvNopDem(second, CAU[second].dap));
         Assert.Equal(2, an.Peer.Calls("TargetNvDemKetQua").Count);
-        Sent(() => Nv(an).CmdNvNopDem(form[2], -4));
+        Answered(() => Nv(an).CmdNvNopDem(form[2], -4));
         Assert.Equal([form[2], false], an.Peer.Calls("TargetNvDemKetQua")[^1].Arguments);
 
         // The locks and answers are kept over a restart, and the lock still runs out by the clock.
@@ -100,12 +79,12 @@ public class AnimalCensusTests : ServerTest
         an = Join(account);
         Assert.Equal(form, Live(an).dtCau);
         Assert.Equal([second], Live(an).dtDung);
-        Sent(() => Nv(an).CmdNvNopDem(first, CAU[first].dap));
+        Answered(() => Nv(an).CmdNvNopDem(first, CAU[first].dap));
         Assert.StartsWith("Câu này vừa nộp sai", an.Notices[^1]);
         RunFor(giay + 1);
         var (coins, diamonds) = (an.Stats.coins.Value, an.Stats.diamonds.Value);
         foreach (var cau in form.Where(c => c != second))
-            Sent(() => Nv(an).CmdNvNopDem(cau, CAU[cau].dap));
+            Answered(() => Nv(an).CmdNvNopDem(cau, CAU[cau].dap));
         Assert.Equal([form[^1], true], an.Peer.Calls("TargetNvDemKetQua")[^1].Arguments);
         Assert.True(LastIndex(an, "TargetNvDemKetQua") < LastIndex(an, "TargetNvTrangThai"));
         var config = NhiemVuChinhConfig.Lay();
@@ -120,39 +99,29 @@ public class AnimalCensusTests : ServerTest
     [Fact]
     public void AFormWithRepeatsOrTooFewLocksIsDrawnAgainAtLogin()
     {
-        var broken = Account()
-            .Set(
-                "nv_chinh",
-                Json.Write(
-                    new NvChinhTienDo
-                    {
-                        nv = 30,
-                        buoc = DANG_CHAO,
-                        dtCau = [2, 2],
-                        dtDung = [2],
-                    }
-                )
-            )
-            .Set("huong_dan", 1000);
+        var broken = AccountAt(
+            new NvChinhTienDo
+            {
+                nv = 30,
+                buoc = DANG_CHAO,
+                dtCau = [2, 2],
+                dtDung = [2],
+            }
+        );
         var an = Join(broken);
         Assert.True(HopLe(Live(an).dtCau, 5));
         Assert.Equal((0, 5), (Live(an).dtDung.Count, Stored(broken).dtKhoa.Count));
 
-        var short_ = Account()
-            .Set(
-                "nv_chinh",
-                Json.Write(
-                    new NvChinhTienDo
-                    {
-                        nv = 30,
-                        buoc = DANG_CHAO,
-                        dtCau = [1, 2, 3, 4, 5],
-                        dtDung = [4],
-                        dtKhoa = [0],
-                    }
-                )
-            )
-            .Set("huong_dan", 1000);
+        var short_ = AccountAt(
+            new NvChinhTienDo
+            {
+                nv = 30,
+                buoc = DANG_CHAO,
+                dtCau = [1, 2, 3, 4, 5],
+                dtDung = [4],
+                dtKhoa = [0],
+            }
+        );
         var ben = Join(short_);
         Assert.Equal((0, 5), (Live(ben).dtDung.Count, Live(ben).dtKhoa.Count));
 

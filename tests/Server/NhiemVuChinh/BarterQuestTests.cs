@@ -4,23 +4,9 @@ using static Varnholt.NhiemVuChinhDuLieu;
 namespace Varnholt.Tests;
 
 /// <summary>Quest 15 through its calls: traders asked in person, one-for-one trades from a hairpin up to a cow.</summary>
-public class BarterQuestTests : ServerTest
+public class BarterQuestTests : StoryQuestTest
 {
-    TestPlayer At(int nv, int buoc, Action<NvChinhTienDo>? set = null)
-    {
-        var td = new NvChinhTienDo { nv = nv, buoc = buoc };
-        set?.Invoke(td);
-        return Join(Account().Set("nv_chinh", Json.Write(td)).Set("huong_dan", 1000));
-    }
-
-    static PlayerNhiemVuChinh.ServerCalls Nv(TestPlayer an) => an.Own<PlayerNhiemVuChinh>().Server;
-
-    static NvChinhTienDo Live(TestPlayer an) => an.Stats.Get<PlayerNhiemVuChinh>()!.nvChinh;
-
     static Component Npc(string ma) => Find.ByTypeName(ma).First(npc => npc.IsAlive() && npc.Entity.ActiveInTree);
-
-    static NvChinhTienDo LastState(TestPlayer an) =>
-        Json.Read<NvChinhGoiTin>(an.Peer.Calls("TargetNvTrangThai")[^1].Argument<string>()).td!;
 
     /// <summary>The traders who lead from the item in hand to the cow, in order.</summary>
     internal static List<int> Chain(List<int> npc, int cam)
@@ -71,7 +57,7 @@ public class BarterQuestTests : ServerTest
         var td = Live(an);
         Assert.Equal((DANG_CHAO, KEP_TOC, 36), (td.buoc, td.dcCam, td.dcNpc.Count));
         Assert.True(HopLe(td.dcNpc, td.dcCam));
-        Assert.All(LastState(an).dcNpc, x => Assert.True(x is -1 or -2));
+        Assert.All(Sent(an).dcNpc, x => Assert.True(x is -1 or -2));
         var chain = Chain(td.dcNpc, KEP_TOC);
         Assert.Equal(SO_CHINH, chain.Count);
 
@@ -84,7 +70,7 @@ public class BarterQuestTests : ServerTest
 
         // Asked, a trader's offer reaches the copy; one who wants something else says so.
         Ask(an, chain[0]);
-        Assert.Equal(td.dcNpc.Skip(2 * chain[0]).Take(2), LastState(an).dcNpc.Skip(2 * chain[0]).Take(2));
+        Assert.Equal(td.dcNpc.Skip(2 * chain[0]).Take(2), Sent(an).dcNpc.Skip(2 * chain[0]).Take(2));
         Ask(an, chain[1]);
         Trade(an, chain[1]);
         Assert.Equal($"{NGUOI[chain[1]].ten} không thèm món bạn đang cầm.", an.Notices[^1]);
@@ -110,7 +96,7 @@ public class BarterQuestTests : ServerTest
             Trade(an, k);
         }
         Assert.Equal((CON_BO, DANG_HOI, 8), (td.dcCam, td.buoc, td.dcLanDoi));
-        Assert.Equal(td.dcNpc, LastState(an).dcNpc);
+        Assert.Equal(td.dcNpc, Sent(an).dcNpc);
         Trade(an, chain[^1]);
         Assert.Equal(CON_BO, td.dcCam);
 

@@ -4,25 +4,9 @@ using static Varnholt.NhiemVuChinhDuLieu;
 namespace Varnholt.Tests;
 
 /// <summary>Quest 12 through its calls: the rod's readings, digging, recharging, and the pot handed over.</summary>
-public class DowsingQuestTests : ServerTest
+public class DowsingQuestTests : StoryQuestTest
 {
-    TestPlayer At(int nv, int buoc, Action<NvChinhTienDo>? set = null)
-    {
-        var td = new NvChinhTienDo { nv = nv, buoc = buoc };
-        set?.Invoke(td);
-        return Join(Account().Set("nv_chinh", Json.Write(td)).Set("huong_dan", 1000));
-    }
-
-    static PlayerNhiemVuChinh.ServerCalls Nv(TestPlayer an) => an.Own<PlayerNhiemVuChinh>().Server;
-
-    static NvChinhTienDo Live(TestPlayer an) => an.Stats.Get<PlayerNhiemVuChinh>()!.nvChinh;
-
     static Component Npc(string ma) => Find.ByTypeName(ma).First(npc => npc.IsAlive() && npc.Entity.ActiveInTree);
-
-    static NvChinhTienDo LastState(TestPlayer an) =>
-        Json.Read<NvChinhGoiTin>(an.Peer.Calls("TargetNvTrangThai")[^1].Argument<string>()).td!;
-
-    static object?[] Last(TestPlayer an, string call) => [.. an.Peer.Calls(call)[^1].Arguments];
 
     static Vec2 Pot(TestPlayer an) => new(Live(an).huX, Live(an).huY);
 
@@ -60,8 +44,8 @@ public class DowsingQuestTests : ServerTest
             [(int)MathF.Round(Vec2.Distance(new Vec2(0, 20), pot), MidpointRounding.ToEven), 5],
             Last(an, "TargetNvDoKetQua")
         );
-        Assert.Equal((true, 0f, 0f), (LastState(an).coHu, LastState(an).huX, LastState(an).huY));
-        Assert.Equal([0, 200, (int)Last(an, "TargetNvDoKetQua")[0]!], LastState(an).doLs);
+        Assert.Equal((true, 0f, 0f), (Sent(an).coHu, Sent(an).huX, Sent(an).huY));
+        Assert.Equal([0, 200, (int)Last(an, "TargetNvDoKetQua")[0]!], Sent(an).doLs);
 
         // Halves go to the even neighbour; a second reading within the second gets no answer.
         an.GoTo(pot + new Vec2(2.5f, 0), SCENE);

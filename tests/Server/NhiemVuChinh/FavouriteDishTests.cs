@@ -4,37 +4,18 @@ using static Varnholt.NhiemVuChinhDuLieu;
 namespace Varnholt.Tests;
 
 /// <summary>Quest 29: every villager of the table is asked in person and handed his own dish from the backpack.</summary>
-public class FavouriteDishTests : ServerTest
+public class FavouriteDishTests : StoryQuestTest
 {
-    static PlayerNhiemVuChinh.ServerCalls Nv(TestPlayer an) => an.Own<PlayerNhiemVuChinh>().Server;
-
-    static NvChinhTienDo Live(TestPlayer an) => an.Stats.Get<PlayerNhiemVuChinh>()!.nvChinh;
-
     static Component Npc(string ma) => Find.ByTypeName(ma).First(npc => npc.Entity.ActiveInTree);
 
-    static NvChinhTienDo Stored(TestAccount account)
-    {
-        FlushWrites();
-        return Json.Read<NvChinhTienDo>(account.Read<string>("nv_chinh"));
-    }
-
-    static void Sent(Action send)
-    {
-        send();
-        Settle();
-    }
-
     static int Answers(TestPlayer an) => an.Peer.Calls("TargetNvTangKetQua").Count;
-
-    static int LastIndex(TestPlayer an, string call) =>
-        an.Peer.Log.FindLastIndex(entry => entry is Platform.Net.ReceivedCall received && received.Name == call);
 
     // Steps past the gift wait, so that each gift is judged.
     static void Give(TestPlayer an, string ma)
     {
         RunFor(NhiemVuChinhConfig.Lay().giayChoTangNv29 + 0.05);
         an.GoTo(Npc(ma));
-        Sent(() => Nv(an).CmdNvTangMon(ma));
+        Answered(() => Nv(an).CmdNvTangMon(ma));
     }
 
     [Fact]
@@ -47,36 +28,36 @@ public class FavouriteDishTests : ServerTest
             .Set("huong_dan", 1000);
         var an = Join(account);
         an.GoTo(Npc(NGUOI_GIAO));
-        Sent(() => Nv(an).CmdNvNhan());
+        Answered(() => Nv(an).CmdNvNhan());
         Assert.Equal((DANG_CHAO, 0), (Live(an).buoc, Live(an).tmTang.Count));
 
         // Hearing a villager counts where he stands, and once.
-        Sent(() => Nv(an).CmdNvNghe(mayor.ma));
+        Answered(() => Nv(an).CmdNvNghe(mayor.ma));
         Assert.Equal($"Hãy lại gần {mayor.ten} hơn!", an.Notices[^1]);
         an.GoTo(Npc(mayor.ma));
-        Sent(() => Nv(an).CmdNvNghe(mayor.ma));
-        Sent(() => Nv(an).CmdNvNghe(mayor.ma));
+        Answered(() => Nv(an).CmdNvNghe(mayor.ma));
+        Answered(() => Nv(an).CmdNvNghe(mayor.ma));
         Assert.Equal([mayor.ma], Live(an).nghe);
 
         // Codes outside the table, the arena's host not among them, are dropped without a word.
         var notices = an.Notices.Count;
         foreach (var ma in new[] { "NoSuchVillager", "", "NPC_FarmWorker" })
-            Sent(() => Nv(an).CmdNvTangMon(ma));
+            Answered(() => Nv(an).CmdNvTangMon(ma));
         Assert.Equal((0, notices), (Answers(an), an.Notices.Count));
 
         // Without his dish the mayor refuses, nothing is taken, and the wait runs even for another villager.
-        Sent(() => Nv(an).CmdNvTangMon(mayor.ma));
+        Answered(() => Nv(an).CmdNvTangMon(mayor.ma));
         Assert.Equal([mayor.ma, false], an.Peer.Calls("TargetNvTangKetQua")[^1].Arguments);
         var chef = MON[ChiSo(NGUOI_GIAO)];
         an.GoTo(Npc(chef.ma));
-        Sent(() => Nv(an).CmdNvTangMon(chef.ma));
+        Answered(() => Nv(an).CmdNvTangMon(chef.ma));
         Assert.Equal("Từ từ thôi, để người ta nếm đã!", an.Notices[^1]);
         Assert.Equal(1, Answers(an));
 
         // Out of reach, the villager's name is in the notice.
         var smith = MON[ChiSo("NPC_HamNguc")];
         RunFor(1.1);
-        Sent(() => Nv(an).CmdNvTangMon(smith.ma));
+        Answered(() => Nv(an).CmdNvTangMon(smith.ma));
         Assert.Equal($"Hãy lại gần {smith.ten} hơn!", an.Notices[^1]);
 
         var order = MON.Skip(1).ToList();
@@ -130,7 +111,7 @@ public class FavouriteDishTests : ServerTest
             .Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = 29, buoc = DANG_CHAO }));
         var an = Join(account);
         an.GoTo(Npc(arena.ma));
-        Sent(() => Nv(an).CmdNvTangMon(arena.ma));
+        Answered(() => Nv(an).CmdNvTangMon(arena.ma));
         Assert.Equal([arena.ma, true], an.Peer.Calls("TargetNvTangKetQua")[^1].Arguments);
         FlushWrites();
         Assert.Equal(1, an.Stored.Bag.items.Sum(stack => stack.amount));

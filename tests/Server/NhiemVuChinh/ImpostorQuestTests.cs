@@ -4,23 +4,9 @@ using static Varnholt.NhiemVuChinhDuLieu;
 namespace Varnholt.Tests;
 
 /// <summary>Quest 13 through its calls: twelve townspeople asked, the impostor unmasked, the warden told.</summary>
-public class ImpostorQuestTests : ServerTest
+public class ImpostorQuestTests : StoryQuestTest
 {
-    TestPlayer At(int nv, int buoc, Action<NvChinhTienDo>? set = null)
-    {
-        var td = new NvChinhTienDo { nv = nv, buoc = buoc };
-        set?.Invoke(td);
-        return Join(Account().Set("nv_chinh", Json.Write(td)).Set("huong_dan", 1000));
-    }
-
-    static PlayerNhiemVuChinh.ServerCalls Nv(TestPlayer an) => an.Own<PlayerNhiemVuChinh>().Server;
-
-    static NvChinhTienDo Live(TestPlayer an) => an.Stats.Get<PlayerNhiemVuChinh>()!.nvChinh;
-
     static Component Npc(string ma) => Find.ByTypeName(ma).First(npc => npc.IsAlive() && npc.Entity.ActiveInTree);
-
-    static NvChinhTienDo LastState(TestPlayer an) =>
-        Json.Read<NvChinhGoiTin>(an.Peer.Calls("TargetNvTrangThai")[^1].Argument<string>()).td!;
 
     static void Ask(TestPlayer an, IEnumerable<NghiPham> who)
     {
@@ -50,14 +36,14 @@ public class ImpostorQuestTests : ServerTest
         Assert.Equal((13, DANG_CHAO, 12, 0), (td.nv, td.buoc, td.gmCau.Count, td.gmLanSai));
         Assert.InRange(td.gmGia, 0, 11);
         Assert.All(td.gmCau.Index(), c => Assert.Equal(c.Index == td.gmGia, c.Item >= SO_THAT));
-        Assert.Equal((-1, 12), (LastState(an).gmGia, LastState(an).gmCau.Count(c => c == -1)));
+        Assert.Equal((-1, 12), (Sent(an).gmGia, Sent(an).gmCau.Count(c => c == -1)));
 
         // Asked once or twice, a townsperson counts once; only what he said reaches the copy.
         Ask(an, NGHI_PHAM.Take(3));
         Ask(an, NGHI_PHAM.Take(1));
         Assert.Equal(3, td.nghe.Count);
-        Assert.Equal([.. td.gmCau.Take(3), .. Enumerable.Repeat(-1, 9)], LastState(an).gmCau);
-        Assert.Equal(-1, LastState(an).gmGia);
+        Assert.Equal([.. td.gmCau.Take(3), .. Enumerable.Repeat(-1, 9)], Sent(an).gmCau);
+        Assert.Equal(-1, Sent(an).gmGia);
         Accuse(an, 0);
         Assert.Equal("Hãy hỏi chuyện đủ 12 người trước đã!", an.Notices[^1]);
         Nv(an).CmdNvVachMat("NPCMayorInteraction");
@@ -84,7 +70,7 @@ public class ImpostorQuestTests : ServerTest
         Accuse(an, td.gmGia);
         Assert.Equal([true, NGHI_PHAM[td.gmGia].ma], an.Peer.Calls("TargetNvVachMatKetQua")[^1].Arguments);
         Assert.Equal(DANG_HOI, td.buoc);
-        Assert.Equal(td.gmGia, LastState(an).gmGia);
+        Assert.Equal(td.gmGia, Sent(an).gmGia);
         RunFor(5.1);
         var answers = an.Peer.Calls("TargetNvVachMatKetQua").Count;
         Accuse(an, td.gmGia);

@@ -4,36 +4,17 @@ using static Varnholt.NhiemVuChinhDuLieu;
 namespace Varnholt.Tests;
 
 /// <summary>Quest 31: a bag of lost things returned to their owners in person; wrong guesses cost nothing.</summary>
-public class LostPropertyTests : ServerTest
+public class LostPropertyTests : StoryQuestTest
 {
-    static PlayerNhiemVuChinh.ServerCalls Nv(TestPlayer an) => an.Own<PlayerNhiemVuChinh>().Server;
-
-    static NvChinhTienDo Live(TestPlayer an) => an.Stats.Get<PlayerNhiemVuChinh>()!.nvChinh;
-
     static Component Npc(string ma) => Find.ByTypeName(ma).First(npc => npc.Entity.ActiveInTree);
 
-    static NvChinhTienDo Stored(TestAccount account)
-    {
-        FlushWrites();
-        return Json.Read<NvChinhTienDo>(account.Read<string>("nv_chinh"));
-    }
-
-    static void Sent(Action send)
-    {
-        send();
-        Settle();
-    }
-
     static int Answers(TestPlayer an) => an.Peer.Calls("TargetNvTraKetQua").Count;
-
-    static int LastIndex(TestPlayer an, string call) =>
-        an.Peer.Log.FindLastIndex(entry => entry is Platform.Net.ReceivedCall received && received.Name == call);
 
     static void Hand(TestPlayer an, string ma, int k)
     {
         RunFor(NhiemVuChinhConfig.Lay().giayChoTraNv31 + 0.05);
         an.GoTo(Npc(ma));
-        Sent(() => Nv(an).CmdNvTraDo(ma, k));
+        Answered(() => Nv(an).CmdNvTraDo(ma, k));
     }
 
     [Fact]
@@ -62,12 +43,10 @@ public class LostPropertyTests : ServerTest
     [Fact]
     public void EveryThingOfTheBagGoesBackToItsOwnerInPersonAcrossARestartAndTheQuestIsPaidOnce()
     {
-        var account = Account()
-            .Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = 31, ybVat = [4] }))
-            .Set("huong_dan", 1000);
+        var account = AccountAt(new NvChinhTienDo { nv = 31, ybVat = [4] });
         var an = Join(account);
         an.GoTo(Npc(NGUOI_GIAO));
-        Sent(() => Nv(an).CmdNvNhan());
+        Answered(() => Nv(an).CmdNvNhan());
         var bag = Live(an).dlTui.ToList();
         Assert.True(HopLe(bag, NhiemVuChinhConfig.Lay().soDoNv31));
         Assert.Equal(bag, Stored(account).dlTui);
@@ -76,16 +55,16 @@ public class LostPropertyTests : ServerTest
         int first = bag[0];
         var notices = an.Notices.Count;
         foreach (var ma in new[] { NGUOI_GIAO, "NPC_Nobody", "" })
-            Sent(() => Nv(an).CmdNvTraDo(ma, first));
+            Answered(() => Nv(an).CmdNvTraDo(ma, first));
         var outside = Enumerable.Range(0, DO.Length).First(k => !bag.Contains(k));
         foreach (var k in new[] { outside, -1, 15 })
-            Sent(() => Nv(an).CmdNvTraDo(DO[first].chu, k));
+            Answered(() => Nv(an).CmdNvTraDo(DO[first].chu, k));
         Assert.Equal((0, notices), (Answers(an), an.Notices.Count));
 
         // Out of reach, the villager's name is in the notice.
         var owner = NhiemVu29DuLieu.MON[NhiemVu29DuLieu.ChiSo(DO[first].chu)];
         an.GoTo(Npc(NhiemVu29DuLieu.MON[0].ma == owner.ma ? "NPC_Digger" : "NPCMayorInteraction"));
-        Sent(() => Nv(an).CmdNvTraDo(owner.ma, first));
+        Answered(() => Nv(an).CmdNvTraDo(owner.ma, first));
         Assert.Equal($"Hãy lại gần {owner.ten} hơn!", an.Notices[^1]);
 
         // A wrong owner: refused with nothing changed, and the next offer must wait, to anyone.
@@ -94,7 +73,7 @@ public class LostPropertyTests : ServerTest
         Assert.Equal([wrong, first, false], an.Peer.Calls("TargetNvTraKetQua")[^1].Arguments);
         Assert.Empty(Live(an).dlTra);
         an.GoTo(Npc(owner.ma));
-        Sent(() => Nv(an).CmdNvTraDo(owner.ma, first));
+        Answered(() => Nv(an).CmdNvTraDo(owner.ma, first));
         Assert.Equal("Từ từ thôi, để người ta xem kỹ đã!", an.Notices[^1]);
         Assert.Equal(1, Answers(an));
 
@@ -129,20 +108,15 @@ public class LostPropertyTests : ServerTest
     [Fact]
     public void ABrokenBagIsDrawnAgainAtLoginAndAFinishedChainMovesOn()
     {
-        var broken = Account()
-            .Set(
-                "nv_chinh",
-                Json.Write(
-                    new NvChinhTienDo
-                    {
-                        nv = 31,
-                        buoc = DANG_CHAO,
-                        dlTui = [3, 3],
-                        dlTra = [3],
-                    }
-                )
-            )
-            .Set("huong_dan", 1000);
+        var broken = AccountAt(
+            new NvChinhTienDo
+            {
+                nv = 31,
+                buoc = DANG_CHAO,
+                dlTui = [3, 3],
+                dlTra = [3],
+            }
+        );
         var an = Join(broken);
         Assert.True(HopLe(Live(an).dlTui, NhiemVuChinhConfig.Lay().soDoNv31));
         Assert.Equal(Live(an).dlTui, Stored(broken).dlTui);

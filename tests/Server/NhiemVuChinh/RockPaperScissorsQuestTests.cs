@@ -4,23 +4,9 @@ using static Varnholt.NhiemVuChinhDuLieu;
 namespace Varnholt.Tests;
 
 /// <summary>Quest 11 through its calls: five masters, each beaten by a run of wins against his hidden habit.</summary>
-public class RockPaperScissorsQuestTests : ServerTest
+public class RockPaperScissorsQuestTests : StoryQuestTest
 {
-    TestPlayer At(int nv, int buoc, Action<NvChinhTienDo>? set = null)
-    {
-        var td = new NvChinhTienDo { nv = nv, buoc = buoc };
-        set?.Invoke(td);
-        return Join(Account().Set("nv_chinh", Json.Write(td)).Set("huong_dan", 1000));
-    }
-
-    static PlayerNhiemVuChinh.ServerCalls Nv(TestPlayer an) => an.Own<PlayerNhiemVuChinh>().Server;
-
-    static NvChinhTienDo Live(TestPlayer an) => an.Stats.Get<PlayerNhiemVuChinh>()!.nvChinh;
-
     static Component Npc(string ma) => Find.ByTypeName(ma).First(npc => npc.IsAlive() && npc.Entity.ActiveInTree);
-
-    static NvChinhTienDo LastState(TestPlayer an) =>
-        Json.Read<NvChinhGoiTin>(an.Peer.Calls("TargetNvTrangThai")[^1].Argument<string>()).td!;
 
     static object?[] LastBout(TestPlayer an) => [.. an.Peer.Calls("TargetNvKbbKetQua")[^1].Arguments];
 
@@ -61,7 +47,7 @@ public class RockPaperScissorsQuestTests : ServerTest
         var td = Live(an);
         Assert.Equal((11, DANG_CHAO, 0), (td.nv, td.buoc, td.kbbNguoi));
         Assert.True(HopLe(td.kbbLuat));
-        Assert.Null(LastState(an).kbbLuat);
+        Assert.Null(Sent(an).kbbLuat);
 
         // A loss after four wins starts the run again, and the master keeps counting from his earlier bouts.
         var moves = new List<int>();
@@ -82,8 +68,8 @@ public class RockPaperScissorsQuestTests : ServerTest
         }
         Assert.Equal((1, 5, true), ((int)LastBout(an)[2]!, (int)LastBout(an)[3]!, (bool)LastBout(an)[5]!));
         Assert.Equal(1, Live(an).kbbNguoi);
-        Assert.Equal(1, LastState(an).kbbNguoi);
-        Assert.Null(LastState(an).kbbLuat);
+        Assert.Equal(1, Sent(an).kbbNguoi);
+        Assert.Null(Sent(an).kbbLuat);
         moves.Clear();
 
         // Too soon, out of range or away from the master: no bout.
@@ -134,7 +120,7 @@ public class RockPaperScissorsQuestTests : ServerTest
         RunFor(0.61);
         Nv(an).CmdNvKbb(0);
         Settle();
-        Assert.Equal(12, LastState(an).nv);
+        Assert.Equal(12, Sent(an).nv);
     }
 
     [Fact]

@@ -10,8 +10,12 @@ public abstract class StoryQuestTest : ServerTest
     {
         var td = new NvChinhTienDo { nv = nv, buoc = buoc };
         set?.Invoke(td);
-        return Join(Account().Set("nv_chinh", Json.Write(td)).Set("huong_dan", 1000));
+        return Join(AccountAt(td));
     }
+
+    /// <summary>An account past the tutorial whose quest record is <paramref name="td"/>.</summary>
+    protected TestAccount AccountAt(NvChinhTienDo td) =>
+        Account().Set("nv_chinh", Json.Write(td)).Set("huong_dan", 1000);
 
     protected static PlayerNhiemVuChinh.ServerCalls Nv(TestPlayer an) => an.Own<PlayerNhiemVuChinh>().Server;
 
@@ -20,6 +24,10 @@ public abstract class StoryQuestTest : ServerTest
     protected static object?[] Last(TestPlayer an, string call) => [.. an.Peer.Calls(call)[^1].Arguments];
 
     protected static int Count(TestPlayer an, string call) => an.Peer.Calls(call).Count;
+
+    /// <summary>Where the last call of that name stands in everything the player was sent.</summary>
+    protected static int LastIndex(TestPlayer an, string call) =>
+        an.Peer.Log.FindLastIndex(entry => entry is Platform.Net.ReceivedCall received && received.Name == call);
 
     /// <summary>The record as the last state packet gave it to the player.</summary>
     protected static NvChinhTienDo Sent(TestPlayer an) =>
