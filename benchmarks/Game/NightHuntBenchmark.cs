@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Platform.Net;
 using Varnholt;
 using Varnholt.Tests;
@@ -17,7 +16,7 @@ sealed class NightHuntBenchmark()
 
     /// <summary>Spirit or oil below this is filled up again, now and then rather than every frame.</summary>
     const float Low = 40;
-    const double Frame = 1.0 / 30;
+    const double Frame = ServerInProcess.Frame;
 
     /// <summary>A quarter of a frame at 30 a second.</summary>
     const double Budget = 1000 * Frame / 4;
@@ -25,41 +24,26 @@ sealed class NightHuntBenchmark()
     public override void Run(Report report, string[] options)
     {
         var frames = int.Parse(options.ElementAtOrDefault(0) ?? "900");
-        var folder = Directory.CreateTempSubdirectory("varnholt-bench-").FullName;
-        var db = TestDatabase.Fresh();
-        Log.ToConsole = false;
-        Clock.SetByHand(new DateTime(2026, 3, 4, 5, 0, 0));
-        Settings.Load(
-            Varnholt.Program.Product,
-            ["-server", "-port", "0", "-timezone", "UTC", "-data", folder, "-dbconn", db.ConnectionString]
-        );
-        Boot.Start(typeof(PlayerStats).Assembly, SceneNames.Village);
-        Step(10);
+        using var server = new ServerInProcess();
         TimeManager.Instance!.AdminSetTime(5, 1, 1, 19, 0);
-        Step();
-        var peers = new List<LightPeer>();
+        ServerInProcess.Step();
+        var peers = server.Peers;
         var hunters = new List<PlayerNightHunter>();
         var rng = new Random(45);
         for (var i = 0; i < Hunters; i++)
         {
-            var account = TestAccount.Create(db, $"Hunter{i}");
-            var peer = LightPeer.Connect();
-            Step();
-            peer.First<AuthManager>().Server.CmdLogin(account.User, TestAccount.Password);
-            for (var n = 0; n < 300 && peer.Own<PlayerStats>() == null; n++)
-                Step();
-            peers.Add(peer);
+            var (account, _) = server.LogIn($"Hunter{i}");
             var hunter = PlayerStats.FindOnline(account.User)!.NightHunter;
             hunter.ServerEnterMap(new Vec3(0, -13.6f));
             hunters.Add(hunter);
         }
-        Step(30);
+        ServerInProcess.Step(30);
         var walkTo = hunters.Select(_ => Spot(rng)).ToArray();
         for (var f = 0; f < 300; f++)
         {
             Walk(peers, hunters, walkTo, rng, f);
             TopUp(rng);
-            Step();
+            ServerInProcess.Step();
         }
         report.Note("Hunters in the map", PlayerNightHunter.ActiveHunters.Count(h => h.IsInHunterMap), "");
         report.Note("Ghosts as the count begins", NightGhostAI.All.Count, "");
@@ -67,20 +51,12 @@ sealed class NightHuntBenchmark()
 
         var samples = new double[frames];
         var ghosts = 0;
-        long allocated = 0;
         for (var f = 0; f < frames; f++)
         {
             Walk(peers, hunters, walkTo, rng, f);
             TopUp(rng);
             ghosts += NightGhostAI.All.Count;
-            var began = Stopwatch.GetTimestamp();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Loop.Step(Frame);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            samples[f] = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
-            NetLoop.Exchange();
-            foreach (var peer in peers)
-                peer.Log.Clear();
+            samples[f] = server.TimedFrame();
         }
         Array.Sort(samples);
         report.Note("Hunters still in the map", PlayerNightHunter.ActiveHunters.Count(h => h.IsInHunterMap), "");
@@ -89,15 +65,8 @@ sealed class NightHuntBenchmark()
         report.Note("Hunters beaming", hunters.Count(h => h.IsChanneling), "");
         report.AtMost("A server frame with the hunt, mean", samples.Average(), Budget, "ms");
         report.Note("  median", samples[frames / 2], "ms");
-        report.Note("allocated by the loop a frame", allocated / 1024.0 / frames, "KB");
+        report.Note("allocated by the loop a frame", server.Allocated / 1024.0 / frames, "KB");
         report.Note("  99th percentile", samples[frames * 99 / 100], "ms");
-        foreach (var peer in peers)
-            peer.Dispose();
-        Loop.ShutDown();
-        NetServer.Stop();
-        Loop.Clear();
-        Clock.SetByHand(null);
-        Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>
@@ -163,15 +132,5 @@ sealed class NightHuntBenchmark()
                 (best, most) = (ghost.NetObject, d2);
         }
         return best;
-    }
-
-    static void Step(int frames = 1, double seconds = Frame)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Loop.Step(seconds);
-            SpinWait.SpinUntil(() => Loop.BackgroundJobs == 0, TimeSpan.FromSeconds(30));
-            NetLoop.Exchange();
-        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Platform.Net;
 using Varnholt;
 using Varnholt.Tests;
@@ -14,7 +13,7 @@ sealed class SurvivalBenchmark()
     : Benchmark("survival", "[frames]: a full survival match at its caps, beside an idle village")
 {
     const int Players = SurvivalConfig.NGUOI_TOI_DA;
-    const double Frame = 1.0 / 30;
+    const double Frame = ServerInProcess.Frame;
 
     /// <summary>A quarter of a frame at 30 a second.</summary>
     const double Budget = 1000 * Frame / 4;
@@ -22,38 +21,19 @@ sealed class SurvivalBenchmark()
     public override void Run(Report report, string[] options)
     {
         var frames = int.Parse(options.ElementAtOrDefault(0) ?? "900");
-        var folder = Directory.CreateTempSubdirectory("varnholt-bench-").FullName;
-        var db = TestDatabase.Fresh();
-        Log.ToConsole = false;
-        Clock.SetByHand(new DateTime(2026, 3, 4, 5, 0, 0));
-        Settings.Load(
-            Varnholt.Program.Product,
-            ["-server", "-port", "0", "-timezone", "UTC", "-data", folder, "-dbconn", db.ConnectionString]
-        );
-        Boot.Start(typeof(PlayerStats).Assembly, SceneNames.Village);
-        Step(10);
-        var peers = new List<LightPeer>();
+        using var server = new ServerInProcess();
+        var peers = server.Peers;
         for (var i = 0; i < Players; i++)
-        {
-            var account = TestAccount.Create(db, $"Fighter{i}");
-            var peer = LightPeer.Connect();
-            Step();
-            peer.First<AuthManager>().Server.CmdLogin(account.User, TestAccount.Password);
-            for (var n = 0; n < 300 && peer.Own<PlayerStats>() == null; n++)
-                Step();
-            peer.Own<PlayerSurvival>()!.Server.CmdDangKy();
-            peers.Add(peer);
-        }
+            server.LogIn($"Fighter{i}").Peer.Own<PlayerSurvival>()!.Server.CmdDangKy();
         var bo = SurvivalMatchManager.Instance!;
         while (bo.Pha != SVPhaTran.DangDau)
-            Step(10, 0.2);
+            ServerInProcess.Step(10, 0.2);
         var users = bo.MoiNguoi.Select(n => n.taiKhoan).ToList();
         report.Note("Players in the match", users.Count, "");
         report.Note("Alive as the fight begins", bo.SoNguoiConSong, "");
         Arm(bo, users);
         var rng = new Random(7);
         var samples = new double[frames];
-        var tick = new List<double>();
         for (var f = 0; f < frames + 90; f++)
         {
             foreach (var (user, i) in users.Select((u, i) => (u, i)))
@@ -68,15 +48,9 @@ sealed class SurvivalBenchmark()
                     peers[i].Own<SurvivalFighter>()?.Server.CmdKyNang(f % 2, aim);
             }
             TopUp(bo, users, rng);
-            var began = Stopwatch.GetTimestamp();
-            Loop.Step(Frame);
-            var ms = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+            var ms = server.TimedFrame();
             if (f >= 90)
                 samples[f - 90] = ms;
-
-            NetLoop.Exchange();
-            foreach (var peer in peers)
-                peer.Log.Clear();
         }
         Array.Sort(samples);
         report.Note("Players still connected", peers.Count(peer => peer.IsConnected), "");
@@ -87,23 +61,6 @@ sealed class SurvivalBenchmark()
         report.AtMost("A server frame with the match, mean", samples.Average(), Budget, "ms");
         report.Note("  median", samples[frames / 2], "ms");
         report.Note("  99th percentile", samples[frames * 99 / 100], "ms");
-        foreach (var peer in peers)
-            peer.Dispose();
-        Loop.ShutDown();
-        NetServer.Stop();
-        Loop.Clear();
-        Clock.SetByHand(null);
-        Directory.Delete(folder, recursive: true);
-    }
-
-    static void Step(int frames = 1, double seconds = Frame)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Loop.Step(seconds);
-            SpinWait.SpinUntil(() => Loop.BackgroundJobs == 0, TimeSpan.FromSeconds(30));
-            NetLoop.Exchange();
-        }
     }
 
     // Every fighter holds two ancient weapons full of stones and two ancient skills; the monsters are made to last,
