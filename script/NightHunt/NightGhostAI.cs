@@ -10,7 +10,6 @@ public sealed partial class NightGhostAI : NetComponent, INightLightTarget
     public const string WispTemplate = "NightGhost_Wisp";
     public const string ShadowTemplate = "NightGhost_Shadow";
     public const string AncientTemplate = "NightGhost_Ancient";
-    const float HitFlashSeconds = 0.45f;
     const float ArrivedSq = 0.05f;
 
     static readonly List<NightGhostAI> all = [];
@@ -40,17 +39,13 @@ public sealed partial class NightGhostAI : NetComponent, INightLightTarget
     float pauseTimer;
     double lastLightTime = -999;
     bool resolved;
-    float hpFloat;
     bool intentFrozen;
     bool intentHasPrey;
     bool intentSleeping = true;
     Vec3 intentPreyPos;
     float wakeDelay;
     float dirCooldown;
-    double hanChopTiep;
-
-    /// <summary>Light dealt by each hunter, in the order they first hit.</summary>
-    readonly List<(PlayerNightHunter Hunter, float Damage)> damageMap = [];
+    readonly NightLightDrain light = new();
 
     /// <summary>The ghosts live on the server.</summary>
     public static IReadOnlyList<NightGhostAI> All => all;
@@ -101,7 +96,8 @@ public sealed partial class NightGhostAI : NetComponent, INightLightTarget
         if (useStandardStats)
             (maxHp, soulMin, soulMax, wanderSpeed, chaseSpeed) = NightHunterConfig.GhostStats(ghostType);
         maxHp = Math.Max(1, maxHp);
-        (hpMaxSync.Value, hp.Value, hpFloat) = (maxHp, maxHp, maxHp);
+        hpMaxSync.Value = maxHp;
+        light.Fill(hp, maxHp);
         homeCenter = Position;
         PickWanderTarget();
         if (!all.Contains(this))
@@ -131,11 +127,8 @@ public sealed partial class NightGhostAI : NetComponent, INightLightTarget
         if (hasPrey && !intentHasPrey)
             wakeDelay = wakeUpDelay;
         (intentFrozen, intentHasPrey, intentPreyPos, intentSleeping) = (frozen, hasPrey, preyPos, sleeping);
-        if (!ServerIsBeingChanneled && hpFloat < maxHp)
-        {
-            hpFloat = MathF.Min(maxHp, hpFloat + NightHunterConfig.GHOST_REGEN_PER_SEC * dt);
-            SyncHp();
-        }
+        if (!ServerIsBeingChanneled && !light.IsFull)
+            light.Heal(hp, NightHunterConfig.GHOST_REGEN_PER_SEC * dt);
     }
 
     protected override void Update()
@@ -238,23 +231,10 @@ public sealed partial class NightGhostAI : NetComponent, INightLightTarget
         if (amount <= 0 || resolved)
             return;
         lastLightTime = Clock.Seconds;
-        hpFloat -= amount;
-        if (Clock.Seconds >= hanChopTiep)
-        {
-            hanChopTiep = Clock.Seconds + HitFlashSeconds;
+        if (light.Drain(hp, amount, src))
             Observers.RpcChopTrungDon();
-        }
-        NightSoulShare.AddDamage(damageMap, src, amount);
-        SyncHp();
-        if (hpFloat <= 0)
+        if (light.Left <= 0)
             ServerDie();
-    }
-
-    void SyncHp()
-    {
-        int shown = Math.Clamp((int)MathF.Ceiling(hpFloat), 0, maxHp);
-        if (hp.Value != shown)
-            hp.Value = shown;
     }
 
     void ServerDie()
@@ -272,7 +252,7 @@ public sealed partial class NightGhostAI : NetComponent, INightLightTarget
     /// <summary>Shares the souls among the hunters who drained the ghost; a ghost's souls come without a notice.</summary>
     void ServerDistributeSouls(int souls)
     {
-        foreach (var (hunter, amount) in NightSoulShare.Split(damageMap, souls))
+        foreach (var (hunter, amount) in NightSoulShare.Split(light.Drained, souls))
             NightSoulShare.GrantAndNotify(hunter, amount);
     }
 

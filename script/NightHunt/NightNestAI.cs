@@ -12,7 +12,6 @@ public sealed partial class NightNestAI : NetComponent, INightLightTarget
 
     /// <summary>A hunter counts as beaming at the nest while his last hit is this recent.</summary>
     public const float CHANNEL_WINDOW = 0.6f;
-    const float HitFlashSeconds = 0.45f;
 
     static readonly List<NightNestAI> all = [];
 
@@ -35,11 +34,9 @@ public sealed partial class NightNestAI : NetComponent, INightLightTarget
     public readonly SyncValue<bool> wardActive = new(true);
     public readonly SyncValue<int> channelerCount = new(0);
 
-    float hpFloat;
     bool resolved;
     float spawnTimer;
-    double hanChopTiep;
-    readonly List<(PlayerNightHunter Hunter, float Damage)> damageMap = [];
+    readonly NightLightDrain light = new();
     readonly Dictionary<PlayerNightHunter, double> lastHitTime = [];
     readonly List<PlayerNightHunter> dropped = [];
     readonly List<NightGhostAI> spawned = [];
@@ -55,7 +52,8 @@ public sealed partial class NightNestAI : NetComponent, INightLightTarget
     protected override void OnStartServer()
     {
         maxHp = Math.Max(1, maxHp);
-        (hpMaxSync.Value, hp.Value, hpFloat) = (maxHp, maxHp, maxHp);
+        hpMaxSync.Value = maxHp;
+        light.Fill(hp, maxHp);
         wardActive.Value = true;
         spawnTimer = spawnInterval;
         if (!all.Contains(this))
@@ -86,11 +84,8 @@ public sealed partial class NightNestAI : NetComponent, INightLightTarget
         bool ward = lastHitTime.Count < Math.Max(1, minChannelers);
         if (wardActive.Value != ward)
             wardActive.Value = ward;
-        if (ward && hpFloat < maxHp)
-        {
-            hpFloat = MathF.Min(maxHp, hpFloat + regenPerSecond * dt);
-            SyncHp();
-        }
+        if (ward && !light.IsFull)
+            light.Heal(hp, regenPerSecond * dt);
         if ((spawnTimer -= dt) <= 0)
         {
             spawnTimer = MathF.Max(1, spawnInterval);
@@ -117,23 +112,10 @@ public sealed partial class NightNestAI : NetComponent, INightLightTarget
         lastHitTime[src] = Clock.Seconds;
         if (wardActive.Value)
             amount *= Math.Clamp(wardDamageMultiplier, 0, 1);
-        hpFloat -= amount;
-        if (Clock.Seconds >= hanChopTiep)
-        {
-            hanChopTiep = Clock.Seconds + HitFlashSeconds;
+        if (light.Drain(hp, amount, src))
             Observers.RpcChopTrungDon();
-        }
-        NightSoulShare.AddDamage(damageMap, src, amount);
-        SyncHp();
-        if (hpFloat <= 0)
+        if (light.Left <= 0)
             ServerDestroyed();
-    }
-
-    void SyncHp()
-    {
-        int shown = Math.Clamp((int)MathF.Ceiling(hpFloat), 0, maxHp);
-        if (hp.Value != shown)
-            hp.Value = shown;
     }
 
     void ServerDestroyed()
@@ -150,7 +132,7 @@ public sealed partial class NightNestAI : NetComponent, INightLightTarget
 
     void ServerDistributeRewards(int souls)
     {
-        var shares = NightSoulShare.Split(damageMap, souls);
+        var shares = NightSoulShare.Split(light.Drained, souls);
         if (shares.Count == 0)
             return;
         foreach (var (hunter, amount) in shares)
@@ -159,7 +141,7 @@ public sealed partial class NightNestAI : NetComponent, INightLightTarget
                 continue;
             GrantSouls(hunter, amount);
         }
-        var top = NightSoulShare.Top(damageMap);
+        var top = NightSoulShare.Top(light.Drained);
         if (top != null && ItemData.FindItem(rareReward) is { } item && rareRewardAmount >= 1)
         {
             if (top.Player.ServerAddItem(item, rareRewardAmount) <= 0)

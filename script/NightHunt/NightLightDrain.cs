@@ -1,0 +1,56 @@
+namespace Varnholt;
+
+/// <summary>
+/// What the hunters' light has left of a ghost or a nest: its health, kept exact here and shown whole to the players,
+/// who drained how much of it, for the share of its souls, and the flash of a hit, which shows at most once in so long
+/// however many beams land.
+/// </summary>
+public sealed class NightLightDrain
+{
+    const float HitFlashSeconds = 0.45f;
+
+    int most;
+    double nextFlash;
+
+    /// <summary>The health left, to a fraction.</summary>
+    public float Left { get; private set; }
+
+    /// <summary>Light dealt by each hunter, in the order they first hit.</summary>
+    public readonly List<(PlayerNightHunter Hunter, float Damage)> Drained = [];
+
+    public bool IsFull => Left >= most;
+
+    /// <summary>Full health of so much, shown in the value the players read.</summary>
+    public void Fill(SyncValue<int> shown, int full)
+    {
+        (most, Left) = (full, full);
+        shown.Value = full;
+    }
+
+    /// <summary>Heals by so much, up to full health.</summary>
+    public void Heal(SyncValue<int> shown, float amount)
+    {
+        Left = MathF.Min(most, Left + amount);
+        Show(shown);
+    }
+
+    /// <summary>Drains so much light, counted to the hunter; answers whether the hit should flash for the onlookers.</summary>
+    public bool Drain(SyncValue<int> shown, float amount, PlayerNightHunter src)
+    {
+        Left -= amount;
+        bool flash = Clock.Seconds >= nextFlash;
+        if (flash)
+            nextFlash = Clock.Seconds + HitFlashSeconds;
+        NightSoulShare.AddDamage(Drained, src, amount);
+        Show(shown);
+        return flash;
+    }
+
+    /// <summary>The health as a whole number, rounded up so that a ghost with any health left never shows none.</summary>
+    void Show(SyncValue<int> shown)
+    {
+        int whole = Math.Clamp((int)MathF.Ceiling(Left), 0, most);
+        if (shown.Value != whole)
+            shown.Value = whole;
+    }
+}
