@@ -33,16 +33,6 @@ public static partial class GiangSinh
 
     public static void Luu(PlayerStats player, NguoiSuKien rows) => SuKien.Luu(player, rows);
 
-    public static string AdminBat(int soNgay) => SuKien.AdminBat(soNgay);
-
-    public static string AdminGiaHan(int soNgay) => SuKien.AdminGiaHan(soNgay);
-
-    public static string AdminKetThuc() => SuKien.AdminKetThuc();
-
-    public static string AdminTrangThai() => SuKien.AdminTrangThai();
-
-    public static void ChotSuKien() => SuKien.Chot();
-
     public static void ChatTheGioi(string cau) => SuKien.ChatTheGioi(cau);
 
     // A server started again in the same process begins from nothing.

@@ -4,7 +4,7 @@ namespace Varnholt;
 /// Christmas's settings, from content/SuKien/GiangSinhConfig.yaml when there is one: the snow piles, the points, the
 /// stockings and gift bags, the reindeer sleigh and Santa's shop. Empty lists take their usual entries.
 /// </summary>
-public sealed partial class GiangSinhConfig
+public sealed partial class GiangSinhConfig : IFestivalSettings
 {
     const string Duong = "SuKien/GiangSinhConfig";
 
@@ -51,14 +51,7 @@ public sealed partial class GiangSinhConfig
     public float banKinhNhat = 2;
     public List<MonQuay> quay = [];
 
-    public static GiangSinhConfig Lay()
-    {
-        if (_cache != null)
-            return _cache;
-        var cfg = Content.Exists(Duong + ".yaml") ? Content.Load<GiangSinhConfig>(Duong) : new GiangSinhConfig();
-        cfg.DienMacDinh();
-        return _cache = cfg;
-    }
+    public static GiangSinhConfig Lay() => _cache ??= FestivalSettings.Load<GiangSinhConfig>(Duong);
 
     public void DienMacDinh()
     {

@@ -5,7 +5,7 @@ namespace Varnholt;
 /// their offerings, how gathering drops them, the traps, the chests by rank of the day, what the chests hold and the
 /// points exchange. Empty lists take their usual entries.
 /// </summary>
-public sealed partial class GioToConfig
+public sealed partial class GioToConfig : IFestivalSettings
 {
     const string Duong = "SuKien/GioToConfig";
 
@@ -67,14 +67,7 @@ public sealed partial class GioToConfig
     public List<SuKienTetConfig.NhomRuot> ruotAnUi = [];
     public List<MonQuay> quay = [];
 
-    public static GioToConfig Lay()
-    {
-        if (_cache != null)
-            return _cache;
-        var cfg = Content.Exists(Duong + ".yaml") ? Content.Load<GioToConfig>(Duong) : new GioToConfig();
-        cfg.DienMacDinh();
-        return _cache = cfg;
-    }
+    public static GioToConfig Lay() => _cache ??= FestivalSettings.Load<GioToConfig>(Duong);
 
     public void DienMacDinh()
     {

@@ -31,16 +31,6 @@ public static partial class Halloween
 
     public static List<DatabaseManager.SuKienDongTop> Top100() => SuKien.Top100();
 
-    public static string AdminBat(int soNgay) => SuKien.AdminBat(soNgay);
-
-    public static string AdminGiaHan(int soNgay) => SuKien.AdminGiaHan(soNgay);
-
-    public static string AdminKetThuc() => SuKien.AdminKetThuc();
-
-    public static string AdminTrangThai() => SuKien.AdminTrangThai();
-
-    public static void ChotSuKien() => SuKien.Chot();
-
     public static void ChatTheGioi(string cau) => SuKien.ChatTheGioi(cau);
 
     [StartUp(StartUpStage.BeforeFirstScene)]

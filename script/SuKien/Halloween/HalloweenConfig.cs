@@ -5,7 +5,7 @@ namespace Varnholt;
 /// what freeing a pumpkin and a trick pay, the pumpkin chest, the exchange and the top's rewards. Empty lists take
 /// their usual entries.
 /// </summary>
-public sealed partial class HalloweenConfig
+public sealed partial class HalloweenConfig : IFestivalSettings
 {
     const string Duong = "SuKien/HalloweenConfig";
 
@@ -46,14 +46,7 @@ public sealed partial class HalloweenConfig
     public List<MonQuay> quay = [];
     public List<SuKienTetConfig.HangTop> top = [];
 
-    public static HalloweenConfig Lay()
-    {
-        if (_cache != null)
-            return _cache;
-        var cfg = Content.Exists(Duong + ".yaml") ? Content.Load<HalloweenConfig>(Duong) : new HalloweenConfig();
-        cfg.DienMacDinh();
-        return _cache = cfg;
-    }
+    public static HalloweenConfig Lay() => _cache ??= FestivalSettings.Load<HalloweenConfig>(Duong);
 
     public void DienMacDinh()
     {

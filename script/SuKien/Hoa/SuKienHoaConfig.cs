@@ -5,7 +5,7 @@ namespace Varnholt;
 /// the two reward tables, and the fixed tables of what a book or a ticket opens for good. Read from
 /// content/SuKien/Hoa/SuKienHoaConfig.yaml when it is there; every number has its default here.
 /// </summary>
-public sealed partial class SuKienHoaConfig
+public sealed partial class SuKienHoaConfig : IFestivalSettings
 {
     public const string TEN_FILE = "SuKien/Hoa/SuKienHoaConfig";
 
@@ -50,14 +50,7 @@ public sealed partial class SuKienHoaConfig
     }
 
     /// <summary>The settings, loaded at the first call and kept for the process.</summary>
-    public static SuKienHoaConfig Lay()
-    {
-        if (daNap != null)
-            return daNap;
-        var cfg = Content.LoadOrNull<SuKienHoaConfig>(TEN_FILE) ?? new();
-        cfg.DienMacDinh();
-        return daNap = cfg;
-    }
+    public static SuKienHoaConfig Lay() => daNap ??= FestivalSettings.Load<SuKienHoaConfig>(TEN_FILE);
 
     /// <summary>Fills an empty reward table with the game's own.</summary>
     public void DienMacDinh()

@@ -46,10 +46,10 @@ public sealed class FlowerFestivalTests : ItemsTest
         );
         var push = nobody.Peer.Calls("TargetHoaTrangThai")[^1];
         Assert.Equal((true, 2), (push.Argument<bool>(0), push.Argument<int>(1)));
-        Assert.Equal("Sự kiện Giáng Sinh đang TẮT.", L.Hien(GiangSinh.AdminTrangThai()));
+        Assert.Equal("Sự kiện Giáng Sinh đang TẮT.", L.Hien(GiangSinh.SuKien.AdminTrangThai()));
         Assert.Equal(
             "Sự kiện Hoa đang chạy (cùng chỗ đứng NPC) — kết thúc sự kiện Hoa trước đã.",
-            GiangSinh.AdminBat(3)
+            GiangSinh.SuKien.AdminBat(3)
         );
 
         SuKienHoa.CongBo();

@@ -14,7 +14,7 @@ public sealed class GiangSinhRewardsTests : ItemsTest
     [Fact]
     public void TheSleighDropsBoxesThatLandBeforeTheyArePickedAndFiveEachAtMost()
     {
-        GiangSinh.AdminBat(0);
+        GiangSinh.SuKien.AdminBat(0);
         var an = Join();
         an.GoTo(Vec2.Zero, Cfg.sceneXe);
         Assert.Equal("Xe tuần lộc đang bay ngang Thành Phố (không trừ mốc người tuyết).", GiangSinh.AdminGoiXe());
@@ -64,7 +64,7 @@ public sealed class GiangSinhRewardsTests : ItemsTest
     [Fact]
     public void FiftySnowmenSendTheSleighAndLeaveTheCountAtZero()
     {
-        GiangSinh.AdminBat(0);
+        GiangSinh.SuKien.AdminBat(0);
         var an = Join();
         an.GoTo(Vec2.Zero, Cfg.sceneXe);
         for (var i = 0; i < Cfg.mocNguoiTuyet - 1; i++)
@@ -83,7 +83,7 @@ public sealed class GiangSinhRewardsTests : ItemsTest
     [Fact]
     public void SantasShopSellsWithinPointsCoinsAndRoomAndChargesOnlyWhatWasAdded()
     {
-        GiangSinh.AdminBat(0);
+        GiangSinh.SuKien.AdminBat(0);
         var an = JoinWith(AllBut(2));
         an.Stats.coins.Value = 40_000_000;
         RunUntil(() => GiangSinh.LayNguoi(an.Stats) != null);

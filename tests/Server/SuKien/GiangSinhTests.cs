@@ -76,11 +76,14 @@ public sealed class GiangSinhTests : ItemsTest
         }
         Assert.StartsWith("Giáng Sinh đã khép lại", Santa(nobody)[^1]);
 
-        Assert.Equal("Đã BẬT sự kiện Giáng Sinh 2 ngày.", L.Hien(GiangSinh.AdminBat(2)));
+        Assert.Equal("Đã BẬT sự kiện Giáng Sinh 2 ngày.", L.Hien(GiangSinh.SuKien.AdminBat(2)));
         (int Days, long Length)[] extensions = [(0, 3), (61, 63)];
         foreach (var (days, length) in extensions)
         {
-            Assert.Equal($"Đã gia hạn {length - Stored.Length / Ngay} ngày.", L.Hien(GiangSinh.AdminGiaHan(days)));
+            Assert.Equal(
+                $"Đã gia hạn {length - Stored.Length / Ngay} ngày.",
+                L.Hien(GiangSinh.SuKien.AdminGiaHan(days))
+            );
             Assert.Equal(length * Ngay, Stored.Length);
         }
         Assert.Equal(
@@ -90,7 +93,7 @@ public sealed class GiangSinhTests : ItemsTest
         Restart();
         var back = Join(nobody.Account);
         Assert.True(back.Peer.Calls("TargetGsTrangThai")[^1].Argument<bool>());
-        Assert.StartsWith("Giáng Sinh · còn 62 ngày 23 giờ", L.Hien(GiangSinh.AdminTrangThai()));
+        Assert.StartsWith("Giáng Sinh · còn 62 ngày 23 giờ", L.Hien(GiangSinh.SuKien.AdminTrangThai()));
         admin = Join(admin.Account);
         admin.Server.CmdGsAdmin(6, 0);
         Step();
@@ -101,11 +104,14 @@ public sealed class GiangSinhTests : ItemsTest
     public void WhileTetRunsChristmasDoesNotStartAndAnExpiredEditionIsClosedOnceOverARestart()
     {
         SuKienTet.AdminBat(3);
-        Assert.Equal("Sự kiện Tết đang chạy (cùng chỗ đứng NPC) — kết thúc Tết trước đã.", GiangSinh.AdminBat(5));
+        Assert.Equal(
+            "Sự kiện Tết đang chạy (cùng chỗ đứng NPC) — kết thúc Tết trước đã.",
+            GiangSinh.SuKien.AdminBat(5)
+        );
         Assert.Equal(0, Sql.Scalar<long>("SELECT COUNT(*) FROM su_kien WHERE ma = 'giangsinh'"));
         SuKienTet.AdminKetThuc(false);
 
-        GiangSinh.AdminBat(1);
+        GiangSinh.SuKien.AdminBat(1);
         var an = Join();
         an.Stats.gsCamTuyet.Value = true;
         Restart(() => Clock.SetByHand(Clock.UtcNow.AddDays(2)));
@@ -118,7 +124,7 @@ public sealed class GiangSinhTests : ItemsTest
         back = Join(an.Account);
         RunFor(2);
         Assert.Empty(Santa(back));
-        Assert.Equal("Sự kiện Giáng Sinh đang TẮT.", GiangSinh.AdminTrangThai());
+        Assert.Equal("Sự kiện Giáng Sinh đang TẮT.", GiangSinh.SuKien.AdminTrangThai());
     }
 
     /// <summary>Takes a snowball at Santa's and builds it into the pile, as a player walking between them would.</summary>
@@ -135,7 +141,7 @@ public sealed class GiangSinhTests : ItemsTest
     [Fact]
     public void PlayersBuildAPileIntoASnowmanAndTheLastBallWinsTheBag()
     {
-        GiangSinh.AdminBat(0);
+        GiangSinh.SuKien.AdminBat(0);
         Assert.Equal("Đã rải 3 đống tuyết.", L.Hien(GiangSinh.AdminRaiNgay(3)));
         var pile = GiangSinh.DanhSachDong[0];
         pile.can = 3;
@@ -202,7 +208,7 @@ public sealed class GiangSinhTests : ItemsTest
     [Fact]
     public void TheSnowballInHandComesBackAtLoginAndTheClosingTakesItAndEveryPile()
     {
-        GiangSinh.AdminBat(0);
+        GiangSinh.SuKien.AdminBat(0);
         GiangSinh.AdminRaiNgay(2);
         var an = Join();
         an.GoTo(SantaSpot, SuKienTetConfig.Lay().sceneDat);
@@ -215,7 +221,7 @@ public sealed class GiangSinhTests : ItemsTest
         Assert.True(again.Stats.gsCamTuyet.Value);
 
         var piles = GiangSinh.DanhSachDong.Select(pile => (pile.id, pile.map)).ToList();
-        GiangSinh.AdminKetThuc();
+        GiangSinh.SuKien.AdminKetThuc();
         Step();
         Assert.False(again.Stats.gsCamTuyet.Value);
         Assert.Empty(GiangSinh.DanhSachDong);
@@ -257,7 +263,7 @@ public sealed class GiangSinhTests : ItemsTest
         // A schedule built at second 3500 of an hour spreads its ten piles by second 3540, five a tick at most.
         var hour = (Clock.UnixSeconds / 3600 + 1) * 3600;
         Clock.SetByHand(DateTimeOffset.FromUnixTimeSeconds(hour - 100).UtcDateTime);
-        GiangSinh.AdminBat(0);
+        GiangSinh.SuKien.AdminBat(0);
         var counts = new List<int> { 0 };
         for (var second = 0; second <= 42; second += 6)
         {

@@ -83,13 +83,13 @@ public sealed class GioToTests : ItemsTest
     [Fact]
     public void AStartedFestivalIsExtendedAndEndedAndItsClosingIsPaidOnceOverARestart()
     {
-        Assert.Equal("Sự kiện Giỗ Tổ không chạy, không gia hạn được.", L.Hien(GioTo.AdminGiaHan(3)));
-        Assert.Equal("Đã BẬT sự kiện Giỗ Tổ 2 ngày.", L.Hien(GioTo.AdminBat(2)));
+        Assert.Equal("Sự kiện Giỗ Tổ không chạy, không gia hạn được.", L.Hien(GioTo.SuKien.AdminGiaHan(3)));
+        Assert.Equal("Đã BẬT sự kiện Giỗ Tổ 2 ngày.", L.Hien(GioTo.SuKien.AdminBat(2)));
         Assert.Equal(
             "Sự kiện Giỗ Tổ đang chạy (cùng chỗ đứng NPC) — kết thúc Giỗ Tổ trước đã.",
-            L.Hien(Halloween.AdminBat(3))
+            L.Hien(Halloween.SuKien.AdminBat(3))
         );
-        Assert.Equal("Đã gia hạn 1 ngày.", L.Hien(GioTo.AdminGiaHan(1)));
+        Assert.Equal("Đã gia hạn 1 ngày.", L.Hien(GioTo.SuKien.AdminGiaHan(1)));
         Assert.Equal(GioTo.Dot + 3 * 86400, GioTo.KetThuc);
         var son = Member(1, 12);
         var thuy = Member(2, 5);
@@ -138,7 +138,7 @@ public sealed class GioToTests : ItemsTest
     public void ADayIsJudgedAfterMidnightWithTheOfferingsOfItsLastSecondsKeptAndItsResultStored()
     {
         BeforeMidnight(60);
-        GioTo.AdminBat(0);
+        GioTo.SuKien.AdminBat(0);
         var watcher = Join();
         var (early, late) = (Member(1, 20), Member(1, 20));
         var thuy = Member(2, 20);
@@ -194,7 +194,7 @@ public sealed class GioToTests : ItemsTest
     [Fact]
     public void TheCallsRefuseWhatTheFactionCannotDoAndPayOnlyForWhatFits()
     {
-        GioTo.AdminBat(0);
+        GioTo.SuKien.AdminBat(0);
         var son = Member(1, 7);
         var notices = son.Notices.Count;
         son.Server.CmdGtChonPhe(3);
@@ -258,7 +258,7 @@ public sealed class GioToTests : ItemsTest
         var son = JoinWith();
         son.Stats.GtRoiKhiDaoMo();
         Assert.Equal(0, Count(son, DaNui));
-        GioTo.AdminBat(0);
+        GioTo.SuKien.AdminBat(0);
         son = Member(1, 0);
         var thuy = Member(2, 0);
         son.Stats.GtRoiKhiThuHoach(120 * 60);

@@ -45,10 +45,10 @@ public sealed class HalloweenTests : ItemsTest
     [Fact]
     public void TheClosingMailsTheTopOnceOverARestartAndTakesTheCostumesBack()
     {
-        Assert.Equal("Đã BẬT sự kiện Halloween 2 ngày.", L.Hien(Halloween.AdminBat(2)));
+        Assert.Equal("Đã BẬT sự kiện Halloween 2 ngày.", L.Hien(Halloween.SuKien.AdminBat(2)));
         Assert.Equal(
             "Sự kiện Halloween đang chạy (cùng chỗ đứng NPC) — kết thúc Halloween trước đã.",
-            L.Hien(GiangSinh.AdminBat(3))
+            L.Hien(GiangSinh.SuKien.AdminBat(3))
         );
         var (first, tiedLate, tiedEarly, banned) = (Account(), Account(), Account(), Account());
         Score(first, 90, 1);
@@ -94,7 +94,7 @@ public sealed class HalloweenTests : ItemsTest
     [Fact]
     public void TheWitchHauntsAPlayerWhoIsFreedByCandyRealOrFake()
     {
-        Halloween.AdminBat(0);
+        Halloween.SuKien.AdminBat(0);
         var (pumpkin, giver) = (Join(), Join(coins: 100_000));
         Rows(pumpkin);
         Rows(giver);
@@ -152,7 +152,7 @@ public sealed class HalloweenTests : ItemsTest
     [Fact]
     public void ACostumeWornByChoiceTricksEachGiverOnceADayAndPays()
     {
-        Halloween.AdminBat(0);
+        Halloween.SuKien.AdminBat(0);
         var wearer = JoinWith(Stack(BoDo, 1));
         wearer.Stats.diamonds.Value = 0;
         var (giver, other) = (JoinWith(Stack(Keo, 5)), JoinWith(Stack(Keo, 5)));
@@ -196,7 +196,7 @@ public sealed class HalloweenTests : ItemsTest
     [Fact]
     public void TheExchangeSpendsPointsButNotTheScoreAndCandyHealsWhatIsMissing()
     {
-        Halloween.AdminBat(0);
+        Halloween.SuKien.AdminBat(0);
         var an = JoinWith(Stack(Keo, 9));
         var rows = Rows(an);
         (rows.d.diem, rows.d.loc) = (450, 450);
