@@ -30,6 +30,23 @@ public class MainQuestDataTests : ServerTest
         Assert.Null(TimNPCTrongScene(TRUONG_LANG, Scenes.Get(SceneNames.Village)));
     }
 
+    // A button given in an attribute is not a call that the translation test sees.
+    [Fact]
+    public void EveryQuestsAcceptButtonIsTranslated()
+    {
+        HashSet<string> translated = [];
+        foreach (var (_, row) in L.DocMoiDong())
+            if (row is [var vietnamese, not "", not "", not ""])
+                translated.Add(vietnamese);
+        string[] untranslated =
+        [
+            .. Boot.MethodsWith<LoiGiaoNhiemVuAttribute>()
+                .Where(offer => !translated.Contains(offer.Attribute.Nut))
+                .Select(offer => $"{offer.Attribute.Nv}: {offer.Attribute.Nut}"),
+        ];
+        Assert.True(untranslated.Length == 0, string.Join(", ", untranslated));
+    }
+
     [Fact]
     public void TheGreetingListLeavesOutWhatTheSettingsSay()
     {
