@@ -311,7 +311,14 @@ public sealed class HostileInputTests : IDisposable
     void AssertNoHarm(string? except = null)
     {
         victimPeer.CatchUp();
-        Assert.True(victimPeer.IsConnected);
+        Assert.True(
+            victimPeer.IsConnected,
+            "The victim lost his connection. What the server said of connections and of him:\n"
+                + string.Join(
+                    "\n",
+                    server.Output.Where(line => line.Contains("[Net]") || line.Contains(victim.User)).TakeLast(30)
+                )
+        );
         Assert.DoesNotContain(victimPeer.Log, entry => entry is ReceivedValue { Value: string { Length: > 10_000 } });
         Assert.Equal(0, server.Stop());
 
