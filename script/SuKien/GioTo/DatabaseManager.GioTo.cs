@@ -111,7 +111,11 @@ public sealed partial class DatabaseManager
     /// A faction's offerers of a day, most first and whoever reached it first above, banned accounts left out; when
     /// that filter fails the rows are read again without it. A limit below 1 is none.
     /// </summary>
-    public List<SuKienDongTop> GtDocTopNgay(string maPhe, long dot, int ngay, int gioiHan)
+    public List<SuKienDongTop> GtDocTopNgay(string maPhe, long dot, int ngay, int gioiHan) =>
+        GtDocTopNgayHoacLoi(maPhe, dot, ngay, gioiHan).Value ?? [];
+
+    /// <summary>The same offerers, failed when they could not be read at all, to tell nobody from a lost read.</summary>
+    public DbResult<List<SuKienDongTop>> GtDocTopNgayHoacLoi(string maPhe, long dot, int ngay, int gioiHan)
     {
         var cho = MaCho(maPhe);
         var limit = gioiHan >= 1 ? gioiHan : int.MaxValue;
@@ -133,17 +137,16 @@ public sealed partial class DatabaseManager
             warnOnly: true
         );
         if (read.Ok)
-            return read.Value!;
-        return TryRows(
-            "[Giỗ Tổ DB] Đọc hạng: ",
-            $"""
-            SELECT username, ten, loc FROM su_kien_nguoi
-            WHERE ma IN ({maPhe}, {cho}) AND dot = {dot} AND ngay_hai = {ngay} AND loc >= 1
-            ORDER BY loc DESC, cap_nhat ASC, username
-            LIMIT {limit}
-            """,
-            ReadTop
-        );
+            return read;
+        return Try("[Giỗ Tổ DB] Đọc hạng: ", db => db.Rows(
+                $"""
+                SELECT username, ten, loc FROM su_kien_nguoi
+                WHERE ma IN ({maPhe}, {cho}) AND dot = {dot} AND ngay_hai = {ngay} AND loc >= 1
+                ORDER BY loc DESC, cap_nhat ASC, username
+                LIMIT {limit}
+                """,
+                ReadTop
+            ));
 
         static SuKienDongTop ReadTop(SqlRow row) => new(row.Text("username"), row.Text("ten"), row.Int("loc"));
     }

@@ -95,13 +95,20 @@ public static partial class GioTo
                     var daTra = db.SuKienDocDaTra(MaNgay(d), dot);
                     if (daTra.Failed || (tiep && daTra.Value == null))
                         return null;
+                    // Offerers who cannot be read leave the day owed, to be judged again at the next start.
+                    var son = db.GtDocTopNgayHoacLoi(GioToConfig.MA_SON, dot, d, 0);
+                    if (son.Failed)
+                        return null;
+                    var thuy = db.GtDocTopNgayHoacLoi(GioToConfig.MA_THUY, dot, d, 0);
+                    if (thuy.Failed)
+                        return null;
                     return new NgayDoc(
                         so,
                         daTra.Value ?? [],
                         [
                             [],
-                            db.GtDocTopNgay(GioToConfig.MA_SON, dot, d, 0),
-                            db.GtDocTopNgay(GioToConfig.MA_THUY, dot, d, 0),
+                            son.Value!,
+                            thuy.Value!,
                         ]
                     );
                 }

@@ -135,14 +135,14 @@ public static partial class Halloween
         public override void GuiTrangThai(PlayerStats player) => player.HwGuiTrangThai();
     }
 
+    /// <summary>An edition's ranking, and the accounts its closing has paid.</summary>
+    sealed record TopDoc(List<DatabaseManager.SuKienDongTop> Top, HashSet<string> DaTra);
+
     /// <summary>
     /// Mails the ranking's rewards of an edition that has been marked closed, to every ranked account that the closing
     /// has not paid yet, and announces its first three unless <paramref name="tiep"/> takes up a closing cut short. The
     /// ranking and the payments made are read on a worker, so the loop never waits for them.
     /// </summary>
-    /// <summary>An edition's ranking, and the accounts its closing has paid.</summary>
-    sealed record TopDoc(List<DatabaseManager.SuKienDongTop> Top, HashSet<string> DaTra);
-
     static void PhatQuaTop(long dot, bool tiep)
     {
         if (DatabaseManager.Instance is not { } db)
@@ -157,8 +157,9 @@ public static partial class Halloween
                     var doc = db.SuKienDocDaTra(HalloweenConfig.MA, dot);
                     if (doc.Failed || (tiep && doc.Value == null))
                         return null;
-                    var daTra = doc.Value ?? [];
-                    return new TopDoc(db.SuKienDocTop(HalloweenConfig.MA, dot, 1, 0), daTra);
+                    // A ranking that cannot be read leaves the closing owed, to be paid at the next start.
+                    var top = db.SuKienDocTopHoacLoi(HalloweenConfig.MA, dot, 1, 0);
+                    return top.Failed ? null : new TopDoc(top.Value!, doc.Value ?? []);
                 }
                 catch (Exception error)
                 {

@@ -135,6 +135,50 @@ public sealed class GioToTests : ItemsTest
     }
 
     [Fact]
+    public void AClosingWhoseOfferersCannotBeReadPaysTheirChestsOnceAtTheFirstStartThatReadsThem()
+    {
+        GioTo.SuKien.AdminBat(2);
+        var (son, thuy) = (Member(1, 12), Member(2, 5));
+        Offer(son, 10);
+        Offer(thuy, 4);
+        son.Leave();
+        thuy.Leave();
+        Settle();
+        FlushWrites();
+        // The day's figures still read, so only the offerers' ranking is lost.
+        Sql.Execute("ALTER TABLE su_kien_nguoi RENAME COLUMN ten TO ten_cu");
+        Assert.Equal(
+            "Đã KẾT THÚC sự kiện Giỗ Tổ (trận hôm nay đã chốt, rương đã gửi thư).",
+            L.Hien(GioTo.SuKien.AdminKetThuc())
+        );
+        Settle();
+        FlushWrites();
+        Assert.Equal(0, Sql.Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'gioto'"));
+        Assert.Equal((0, 0), (MailsOf(son.Account).Count, MailsOf(thuy.Account).Count));
+        Restart();
+        Join(Account());
+        Settle();
+        FlushWrites();
+        Assert.Equal((0, 0), (MailsOf(son.Account).Count, MailsOf(thuy.Account).Count));
+        Errors.Expect("[Giỗ Tổ DB] Đọc hạng: ");
+
+        Restart(() => Sql.Execute("ALTER TABLE su_kien_nguoi RENAME COLUMN ten_cu TO ten"));
+        Join(Account());
+        Settle();
+        FlushWrites();
+        var won = Assert.Single(MailsOf(son.Account));
+        Assert.Equal((Item(Thang).StoredName, 10), (won.itemName, won.itemAmount));
+        var lost = Assert.Single(MailsOf(thuy.Account));
+        Assert.Equal((Item(AnUi).StoredName, 10), (lost.itemName, lost.itemAmount));
+        Restart();
+        Join(Account());
+        Settle();
+        FlushWrites();
+        Assert.Equal((1, 1), (MailsOf(son.Account).Count, MailsOf(thuy.Account).Count));
+        Assert.Equal(0, Sql.Scalar<long>("SELECT COUNT(*) FROM su_kien_tra WHERE ma LIKE 'gioto:%'"));
+    }
+
+    [Fact]
     public void ADayIsJudgedAfterMidnightWithTheOfferingsOfItsLastSecondsKeptAndItsResultStored()
     {
         BeforeMidnight(60);

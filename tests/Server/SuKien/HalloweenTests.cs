@@ -92,6 +92,44 @@ public sealed class HalloweenTests : ItemsTest
     }
 
     [Fact]
+    public void AClosingWhoseRankingCannotBeReadPaysItsWinnersOnceAtTheFirstStartThatReadsIt()
+    {
+        Halloween.SuKien.AdminBat(2);
+        var (first, second) = (Account(), Account());
+        Score(first, 90, 1);
+        Score(second, 40, 2);
+        Sql.Execute("ALTER TABLE su_kien_nguoi RENAME COLUMN ten TO ten_cu");
+        Assert.Equal(
+            "Đã KẾT THÚC sự kiện Halloween (quà top đã gửi thư, bộ bí ngô đã thu lại).",
+            L.Hien(Halloween.SuKien.AdminKetThuc())
+        );
+        Settle();
+        FlushWrites();
+        Assert.Equal(0, Sql.Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'halloween'"));
+        Assert.Equal((0, 0), (MailsOf(first).Count, MailsOf(second).Count));
+        // A start that cannot read the ranking either keeps the closing owed rather than taking it for an empty one.
+        Restart();
+        Join(Account());
+        Settle();
+        FlushWrites();
+        Assert.Equal((0, 0), (MailsOf(first).Count, MailsOf(second).Count));
+        Errors.Expect("[Sự Kiện DB] Đọc bảng xếp hạng: ");
+
+        Restart(() => Sql.Execute("ALTER TABLE su_kien_nguoi RENAME COLUMN ten_cu TO ten"));
+        Join(Account());
+        Settle();
+        FlushWrites();
+        Assert.Equal((2000000, 200), (Assert.Single(MailsOf(first)).coins, MailsOf(first)[0].diamonds));
+        Assert.Equal((1200000, 120), (Assert.Single(MailsOf(second)).coins, MailsOf(second)[0].diamonds));
+        Restart();
+        Join(Account());
+        Settle();
+        FlushWrites();
+        Assert.Equal((1, 1), (MailsOf(first).Count, MailsOf(second).Count));
+        Assert.Equal(0, Sql.Scalar<long>("SELECT COUNT(*) FROM su_kien_tra WHERE ma = 'halloween'"));
+    }
+
+    [Fact]
     public void TheWitchHauntsAPlayerWhoIsFreedByCandyRealOrFake()
     {
         Halloween.SuKien.AdminBat(0);
