@@ -13,8 +13,9 @@ public static class CallsStillWaiting
         // own clock. Settling a football round writes the tournament's rows, and makes the next round's matches, whose
         // numbers the database gives, as the rounds of the day do; ending the Lunar New Year reads its whole ranking to
         // mail the prizes; the card recount stores every backpack and reads them all back in the same frame, so that no
-        // card moves between the two; setting the clock runs the day's change, whose election reads and writes its
-        // cycle as it does at midnight; the world tools take the admin into any map, and end a player's connection.
+        // card moves between the two; setting the clock runs the day's change, which on a tournament day reads and
+        // makes the day's football tournament as midnight does; the world tools take the admin into any map, and end a
+        // player's connection.
         "PlayerFam.CmdFbAdminSimulate",
         "PlayerSuKien.CmdSkAdmin",
         "PlayerStats.CmdAdminQuetLaiSoThe",

@@ -93,6 +93,65 @@ public sealed partial class DatabaseManager
         return rows;
     }
 
+    /// <summary>
+    /// What a day change needs of the cycle's rows: the cycle's own row when it opens one (made if there is none), and
+    /// its ballot both by donation and by votes. The empty record stands for a read that found or could do nothing.
+    /// </summary>
+    public sealed record ElectionDayRows(
+        int electionId,
+        ElectionData cycle,
+        List<CandidateData> byDonation,
+        List<CandidateData> byVotes
+    )
+    {
+        public static readonly ElectionDayRows None = new(-1, default, [], []);
+
+        public List<CandidateData> Ranked(bool byVotes) => byVotes ? this.byVotes : byDonation;
+    }
+
+    /// <summary>Reads the rows of a day change now, opening the season of (year, month) when one is given; top rows of each ranking.</summary>
+    public ElectionDayRows ReadElectionDay(int electionId, (int year, int monthStart)? opening, int top)
+    {
+        var cycle = opening is var (year, monthStart) ? GetOrCreateElection(year, monthStart) : default;
+        if (opening != null)
+            electionId = cycle.id;
+        if (electionId < 1)
+            return ElectionDayRows.None with { cycle = cycle };
+        return new(
+            electionId,
+            cycle,
+            GetTopCandidates(electionId, top, byVotes: false),
+            GetTopCandidates(electionId, top, byVotes: true)
+        );
+    }
+
+    /// <summary>
+    /// Reads the rows of a day change on the writer, behind every vote, donation and budget queued before it so that
+    /// the ranking counts them all, and hands them to the main loop; after a failure, the empty record.
+    /// </summary>
+    public void ReadElectionDayLater(
+        int electionId,
+        (int year, int monthStart)? opening,
+        int top,
+        Action<ElectionDayRows> done
+    ) =>
+        XepHangGhi(() =>
+        {
+            var rows = ElectionDayRows.None;
+            try
+            {
+                rows = ReadElectionDay(electionId, opening, top);
+            }
+            catch (Exception error)
+            {
+                Log.Error("[Election DB] ReadDay: ", error);
+            }
+            finally
+            {
+                Loop.Post(() => done(rows));
+            }
+        });
+
     public const string DonationLabel = "[Election DB] AddDonation: ";
 
     /// <summary>Counts a donation and the new budget, within the transaction of the donor's account row.</summary>
@@ -142,11 +201,10 @@ public sealed partial class DatabaseManager
             db.Execute($"UPDATE farm_election SET voted_users={votersJson} WHERE id={electionId}");
         });
 
-    public void SetElectionPhase(int electionId, int phase) => ElectionSimpleUpdate(electionId, "phase", phase);
-
-    public void ElectionSimpleUpdate(int electionId, string column, int value) =>
-        Try($"[Election DB] SimpleUpdate {column}: ", db =>
-            db.Execute($"UPDATE farm_election SET {SqlText.Name(column)}={value} WHERE id={electionId}")
+    /// <summary>Queues the phase of a cycle, behind the votes and donations made in the one before it.</summary>
+    public void SetElectionPhase(int electionId, int phase) =>
+        QueueElection("[Election DB] SetPhase: ", db =>
+            db.Execute($"UPDATE farm_election SET phase={phase} WHERE id={electionId}")
         );
 
     /// <summary>Begins the term inside the transaction of the voters' rewards: the budget left, the mayor, the phase.</summary>

@@ -53,8 +53,9 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
     {
         TimeManager.OnDayChanged += OnGameDayChanged;
         TimeManager.OnHourChanged += OnGameHourChanged;
-        // A payment that a former server was making is not this one's to wait for.
+        // A payment that a former server was making is not this one's to wait for, nor a day change's read.
         payingTax.Clear();
+        ForgetDaysToTurn();
         RestoreElectionState();
     }
 
@@ -62,6 +63,7 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
     {
         TimeManager.OnDayChanged -= OnGameDayChanged;
         TimeManager.OnHourChanged -= OnGameHourChanged;
+        ForgetDaysToTurn();
     }
 
     static TimeManager? GameClock => TimeManager.Instance;
@@ -90,13 +92,23 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
         Log.Info(
             $"[FarmElection] Phuc hoi: Phase={currentPhase.Value}, Truong='{mayorCharName.Value}', Ngan sach={currentBudget.Value} xu."
         );
-        // The clock may still be at its first day until the world is read; the next day change catches up then.
+        // The clock may still be at its first day until the world is read; the next day change catches up then. The
+        // server is only starting, so the rows that catching up needs are read at once.
         if (GameClock is { } clock && WorldSaveManager.Instance?.RestoreTimeState(clock) == true)
-            ReconcileWithCalendar(clock.currentMonth.Value, clock.currentYear.Value);
+        {
+            var (month, year) = (clock.currentMonth.Value, clock.currentYear.Value);
+            var rows = NeedsRows(month, year)
+                ? database.ReadElectionDay(currentElectionId, Opening(month, year), BallotSize)
+                : null;
+            ReconcileWithCalendar(month, year, rows);
+        }
     }
 
-    /// <summary>Takes the stored state of a cycle's row into memory.</summary>
-    void TakeOver(DatabaseManager.ElectionData row)
+    /// <summary>
+    /// Takes the stored state of a cycle's row into memory, with its ballot from <paramref name="rows"/> when they
+    /// were read for it, else read now.
+    /// </summary>
+    void TakeOver(DatabaseManager.ElectionData row, DatabaseManager.ElectionDayRows? rows = null)
     {
         currentElectionId = row.id;
         electionYear = row.seasonYear;
@@ -116,19 +128,48 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
         if (GameClock is { } clock)
             currentGameMonth.Value = clock.currentMonth.Value;
         RestoreGiveawayState(row.giveawayJson);
-        if (currentPhase.Value is 2 or 3)
-            LoadCandidatesToSyncList(currentElectionId, byVotes: currentPhase.Value == 3);
+        if (currentPhase.Value is not (2 or 3))
+            return;
+        var byVotes = currentPhase.Value == 3;
+        LoadCandidatesToSyncList(
+            rows?.electionId == row.id
+                ? rows.Ranked(byVotes)
+                : DatabaseManager.Instance?.GetTopCandidates(row.id, BallotSize, byVotes) ?? []
+        );
     }
 
-    void LoadCandidatesToSyncList(int electionId, bool byVotes)
+    void LoadCandidatesToSyncList(List<DatabaseManager.CandidateData> ranked)
     {
         candidates.Clear();
         candidateUsernames.Clear();
-        foreach (var row in DatabaseManager.Instance?.GetTopCandidates(electionId, BallotSize, byVotes) ?? [])
+        foreach (var row in ranked)
         {
             candidates.Add(new CandidateSyncData { charName = row.charName, votes = row.votesReceived });
             candidateUsernames.Add(row.username);
         }
+    }
+
+    /// <summary>
+    /// The game days that have begun and whose change the election has not yet made, oldest first. A day whose change
+    /// opens a cycle or ends a phase reads the cycle's rows on the writer, and the days after it wait for that read to
+    /// come back, so that each change starts from the state that the one before it left: no phase is run twice or
+    /// skipped.
+    /// </summary>
+    readonly Queue<(int month, int year, int day)> daysToTurn = new();
+
+    /// <summary>Changes with every start and stop, so that a read asked for by an earlier run is not applied.</summary>
+    int turnRun;
+
+    /// <summary>
+    /// True while a day's change waits for the cycle's rows. The phase that it ends takes no more donations or votes
+    /// meanwhile, as they would come after the ranking that closes it.
+    /// </summary>
+    public bool DayChangeUnderWay => daysToTurn.Count > 0;
+
+    void ForgetDaysToTurn()
+    {
+        daysToTurn.Clear();
+        turnRun++;
     }
 
     void OnGameDayChanged(int newDay)
@@ -137,42 +178,107 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
             return;
         EndExpiredGoldenHour();
         currentGameMonth.Value = clock.currentMonth.Value;
-        ReconcileWithCalendar(clock.currentMonth.Value, clock.currentYear.Value);
-        UnlockGiveawayWhenDue(clock.currentMonth.Value, newDay);
-        if (currentPhase.Value == 3 && !isImpeached.Value && mayorCharName.Value != "")
-            BroadcastMayorDailyReport();
+        daysToTurn.Enqueue((clock.currentMonth.Value, clock.currentYear.Value, newDay));
+        if (daysToTurn.Count == 1)
+            TurnDays();
     }
 
-    void ReconcileWithCalendar(int month, int year)
+    /// <summary>Makes the changes of the days in line, until one has to wait for its rows.</summary>
+    void TurnDays()
+    {
+        while (daysToTurn.TryPeek(out var next))
+        {
+            var (month, year, day) = next;
+            if (NeedsRows(month, year) && DatabaseManager.Instance is { } database)
+            {
+                var run = turnRun;
+                database.ReadElectionDayLater(currentElectionId, Opening(month, year), BallotSize, rows =>
+                {
+                    if (run != turnRun || !IsServer)
+                        return;
+                    TurnDay(month, year, day, rows);
+                    TurnDays();
+                });
+                return;
+            }
+            TurnDay(month, year, day, null);
+        }
+    }
+
+    /// <summary>Makes the change of the first day in line and takes it off the line, even if it fails.</summary>
+    void TurnDay(int month, int year, int day, DatabaseManager.ElectionDayRows? rows)
+    {
+        try
+        {
+            ReconcileWithCalendar(month, year, rows);
+            UnlockGiveawayWhenDue(month, day);
+            if (currentPhase.Value == 3 && !isImpeached.Value && mayorCharName.Value != "")
+                BroadcastMayorDailyReport();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[FarmElection] Loi doi ngay {day}/{month}/{year}", error);
+        }
+        finally
+        {
+            daysToTurn.Dequeue();
+        }
+    }
+
+    static int SeasonStart(int month) => month - (month - 1) % 4;
+
+    /// <summary>The season that the calendar has come to, when it is not the one in memory.</summary>
+    (int year, int monthStart)? Opening(int month, int year) =>
+        currentElectionId < 0 || electionYear != year || currentSeasonStartMonth.Value != SeasonStart(month)
+            ? (year, SeasonStart(month))
+            : null;
+
+    /// <summary>Whether bringing the cycle up to the calendar opens one or ends a phase, which needs its rows.</summary>
+    bool NeedsRows(int month, int year)
+    {
+        var k = (month - 1) % 4;
+        return Opening(month, year) != null
+            || (k >= 1 && currentPhase.Value <= 1)
+            || (k >= 2 && currentPhase.Value is 1 or 2);
+    }
+
+    /// <summary>
+    /// Brings the cycle up to the calendar, with the rows read for it (none when there is no database): the season
+    /// opened, then each phase that the months since have ended.
+    /// </summary>
+    void ReconcileWithCalendar(int month, int year, DatabaseManager.ElectionDayRows? rows)
     {
         var k = (month - 1) % 4;
         var start = month - k;
         if (currentElectionId < 0 || electionYear != year || currentSeasonStartMonth.Value != start)
         {
-            StartDonationPhase(year, start);
+            StartDonationPhase(year, start, rows);
             electionYear = year;
         }
+        // Rows read for another cycle than the one in memory rank nobody of it.
+        if (rows != null && rows.electionId != currentElectionId)
+            rows = null;
         if (k == 0)
             return;
         if (currentPhase.Value <= 1)
         {
             Log.Info($"[FarmElection] Bu pha: sang giai doan Bau Cu (thang {k + 1}/4).");
-            TransitionToVotingPhase();
+            TransitionToVotingPhase(rows);
         }
         if (k >= 2 && currentPhase.Value is 1 or 2)
         {
             Log.Info($"[FarmElection] Bu pha: sang Nhiem Ky (thang {k + 1}/4).");
-            TransitionToTerm();
+            TransitionToTerm(rows);
         }
     }
 
-    /// <summary>Opens a cycle. A row that is already stored for it is taken over as it stands.</summary>
-    void StartDonationPhase(int year, int startMonth)
+    /// <summary>Opens a cycle from its row as read. A row that is already stored for it is taken over as it stands.</summary>
+    void StartDonationPhase(int year, int startMonth, DatabaseManager.ElectionDayRows? rows)
     {
-        if (DatabaseManager.Instance is not { } database)
+        if (DatabaseManager.Instance is not { } database || rows == null)
             return;
         ResetAllState();
-        var row = database.GetOrCreateElection(year, startMonth);
+        var row = rows.cycle;
         if (!row.IsValid)
         {
             Log.Error("[FarmElection] Khong the tao bau cu moi trong DB!");
@@ -181,11 +287,11 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
         var fresh = row is { phase: 1, budget: 0, isImpeached: 0 } && string.IsNullOrEmpty(row.mayorUsername);
         if (!fresh)
         {
-            TakeOver(row);
+            TakeOver(row, rows);
             Log.Info($"[FarmElection] Tiep quan bau cu da luu: Phase={row.phase}, Ngan sach={row.budget} xu.");
             return;
         }
-        TakeOver(row);
+        TakeOver(row, rows);
         (electionYear, currentSeasonStartMonth.Value, currentPhase.Value) = (year, startMonth, 1);
         database.SetElectionPhase(currentElectionId, 1);
         BroadcastWorld(
@@ -207,11 +313,11 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
         candidateUsernames.Clear();
     }
 
-    void TransitionToVotingPhase()
+    void TransitionToVotingPhase(DatabaseManager.ElectionDayRows? rows)
     {
-        if (DatabaseManager.Instance is not { } database || currentElectionId < 0)
+        if (DatabaseManager.Instance is not { } database || currentElectionId < 0 || rows == null)
             return;
-        var ballot = database.GetTopCandidates(currentElectionId, BallotSize, byVotes: false);
+        var ballot = rows.byDonation;
         if (ballot.Count == 0)
         {
             BroadcastWorld("[BẦU CỬ] Giai đoạn tranh cử kết thúc nhưng chưa có ứng cử viên nào!");
@@ -237,11 +343,11 @@ public sealed partial class FarmElectionManager : NetSingleton<FarmElectionManag
         );
     }
 
-    void TransitionToTerm()
+    void TransitionToTerm(DatabaseManager.ElectionDayRows? rows)
     {
-        if (DatabaseManager.Instance is not { } database || currentElectionId < 0)
+        if (currentElectionId < 0 || rows == null)
             return;
-        var ranked = database.GetTopCandidates(currentElectionId, BallotSize, byVotes: true);
+        var ranked = rows.byVotes;
         if (ranked.Count == 0)
         {
             BroadcastWorld("[BẦU CỬ] Kết thúc bầu cử nhưng không có ai nhận được phiếu bầu!");

@@ -14,6 +14,14 @@ public sealed class ElectionTests : ServerTest
         var (previous, inYear) = month == 1 ? (12, year - 1) : (month - 1, year);
         TimeManager.Instance!.AdminSetTime(30, previous, inYear, 23, 0);
         NextDay();
+        DayTurned();
+    }
+
+    /// <summary>Waits for the election's change of the day, which reads the cycle's rows on the writer.</summary>
+    static void DayTurned()
+    {
+        RunUntil(() => !Election.DayChangeUnderWay);
+        Step();
     }
 
     int StoredPhase => Sql.Scalar<int>("SELECT phase FROM farm_election ORDER BY id DESC LIMIT 1");
@@ -120,6 +128,7 @@ public sealed class ElectionTests : ServerTest
         );
         TimeManager.Instance!.AdminSetTime(10, 2, 2, 23, 0);
         NextDay();
+        DayTurned();
         Assert.Equal((2, 777L), (StoredPhase, Sql.Scalar<long>("SELECT budget FROM farm_election")));
         Assert.Equal((2, 777L), (Election.currentPhase.Value, Election.currentBudget.Value));
         Assert.Equal("X", Assert.Single(Election.candidates).charName);
@@ -143,6 +152,7 @@ public sealed class ElectionTests : ServerTest
 
         clock.AdminSetTime(14, 4, 2, 23, 0);
         NextDay();
+        DayTurned();
         Assert.True(Election.giveawayEnabled.Value);
         mayor = Join(mayor.Account);
         Ballot(mayor).Server.SetGiveawayServerRpc(19);
@@ -189,6 +199,7 @@ public sealed class ElectionTests : ServerTest
 
         TimeManager.Instance!.AdminSetTime(14, 4, 2, 23, 0);
         NextDay();
+        DayTurned();
         Ballot(mayor).Server.SetGiveawayServerRpc(20);
         Step();
         var share = Election.giveawayAmountPerPerson.Value;
@@ -199,6 +210,63 @@ public sealed class ElectionTests : ServerTest
         Ballot(guest).Server.ClaimGiveawayServerRpc();
         Step();
         Assert.Equal(((int)share, 0L), (guest.Stats.coins.Value, Election.currentBudget.Value));
+    }
+
+    [Fact]
+    public void DaysThatBeginWhileTheRankingIsReadEachEndTheirPhaseOnceAndCountEveryVoteBeforeThem()
+    {
+        var (an, binh, voter) = (Citizen(5000), Citizen(5000), Citizen());
+        StartMonth(1);
+        Ballot(an).Server.DonateForCandidacyServerRpc(100);
+        Ballot(binh).Server.DonateForCandidacyServerRpc(200);
+        Step();
+        StartMonth(2);
+        Assert.Equal([binh.Account.User, an.Account.User], Election.candidates.Select(row => row.charName));
+
+        // The vote is handled and its write queued; in the same frame the voting ends, and two more days begin
+        // while the ranking that ends it is still being read behind that write.
+        Ballot(voter).Server.CastVoteServerRpc(1);
+        Step();
+        var clock = TimeManager.Instance!;
+        clock.AdminSetTime(30, 2, 2, 23, 0);
+        clock.AdminAdvanceToNextDay();
+        clock.AdminAdvanceToNextDay();
+        clock.AdminAdvanceToNextDay();
+        Assert.True(Election.DayChangeUnderWay);
+        Assert.Equal(2, Election.currentPhase.Value);
+        DayTurned();
+
+        Assert.Equal((3, an.Account.User), (Election.currentPhase.Value, Election.mayorCharName.Value));
+        Assert.Equal(3, StoredPhase);
+        // The fund of 30% of the 300 coins went to the one voter once, and the term was announced once.
+        Assert.Equal((90, 210L), (voter.Stats.coins.Value, Election.currentBudget.Value));
+        Assert.Single(Farm(voter), line => line.Contains("ĐẮC CỬ Trưởng Nông Trại"));
+        Assert.Single(Farm(voter), line => line.StartsWith("[BẦU CỬ] Giai đoạn 2"));
+        FlushWrites();
+        Assert.Equal(210L, Sql.Scalar<long>("SELECT budget FROM farm_election ORDER BY id DESC LIMIT 1"));
+    }
+
+    [Fact]
+    public void TheCallsOfAPhaseThatADayChangeIsEndingAreRefusedUntilItIsMade()
+    {
+        var (an, late) = (Citizen(5000), Citizen(5000));
+        StartMonth(1);
+        TimeManager.Instance!.AdminSetTime(30, 1, 2, 23, 0);
+        Step();
+        // The next day ends the donations; a donation that comes while its ranking is read would be left out of it.
+        TimeManager.Instance!.AdminAdvanceToNextDay();
+        Assert.True(Election.DayChangeUnderWay);
+        Ballot(an).Server.DonateForCandidacyServerRpc(100);
+        Ballot(late).Server.DonateForCandidacyServerRpc(100);
+        DayTurned();
+        // Each donation was either counted before the ranking or refused with its coins kept.
+        var counted = Election.candidates.Select(row => row.charName).ToHashSet();
+        foreach (var player in new[] { an, late })
+            Assert.Equal(
+                (player.Account.User, counted.Contains(player.Account.User) ? 4900 : 5000),
+                (player.Account.User, player.Stats.coins.Value)
+            );
+        Assert.Equal(100L * counted.Count, Election.currentBudget.Value);
     }
 
     TestPlayer MakeMayor(int coins = 100)
