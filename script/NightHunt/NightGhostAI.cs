@@ -233,7 +233,7 @@ public sealed partial class NightGhostAI : NetComponent, INightLightTarget
         lastLightTime = Clock.Seconds;
         if (light.Drain(hp, amount, src))
             Observers.RpcChopTrungDon();
-        if (light.Left <= 0)
+        if (light.hpFloat <= 0)
             ServerDie();
     }
 
@@ -252,7 +252,7 @@ public sealed partial class NightGhostAI : NetComponent, INightLightTarget
     /// <summary>Shares the souls among the hunters who drained the ghost; a ghost's souls come without a notice.</summary>
     void ServerDistributeSouls(int souls)
     {
-        foreach (var (hunter, amount) in NightSoulShare.Split(light.Drained, souls))
+        foreach (var (hunter, amount) in NightSoulShare.Split(light.damageMap, souls))
             NightSoulShare.GrantAndNotify(hunter, amount);
     }
 

@@ -114,7 +114,7 @@ public sealed partial class NightNestAI : NetComponent, INightLightTarget
             amount *= Math.Clamp(wardDamageMultiplier, 0, 1);
         if (light.Drain(hp, amount, src))
             Observers.RpcChopTrungDon();
-        if (light.Left <= 0)
+        if (light.hpFloat <= 0)
             ServerDestroyed();
     }
 
@@ -132,7 +132,7 @@ public sealed partial class NightNestAI : NetComponent, INightLightTarget
 
     void ServerDistributeRewards(int souls)
     {
-        var shares = NightSoulShare.Split(light.Drained, souls);
+        var shares = NightSoulShare.Split(light.damageMap, souls);
         if (shares.Count == 0)
             return;
         foreach (var (hunter, amount) in shares)
@@ -141,7 +141,7 @@ public sealed partial class NightNestAI : NetComponent, INightLightTarget
                 continue;
             GrantSouls(hunter, amount);
         }
-        var top = NightSoulShare.Top(light.Drained);
+        var top = NightSoulShare.Top(light.damageMap);
         if (top != null && ItemData.FindItem(rareReward) is { } item && rareRewardAmount >= 1)
         {
             if (top.Player.ServerAddItem(item, rareRewardAmount) <= 0)
