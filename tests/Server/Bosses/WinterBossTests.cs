@@ -8,8 +8,17 @@ public sealed class WinterBossTests : ServerTest
 
     static void SetTime(int day, int month, int hour) => TimeManager.Instance!.AdminSetTime(day, month, 0, hour, 0);
 
+    /// <summary>
+    /// The world's chat without the election's lines, which a change of day may bring at any moment after it, once the
+    /// election's rows are read.
+    /// </summary>
     static List<string> Chat(TestPlayer player) =>
-        [.. player.Peer.Broadcasts<WorldChatBroadcastMsg>().Select(line => L.Hien(line.message))];
+        [
+            .. player
+                .Peer.Broadcasts<WorldChatBroadcastMsg>()
+                .Select(line => L.Hien(line.message))
+                .Where(line => !line.StartsWith("[BẦU CỬ]")),
+        ];
 
     [Fact]
     public void OnAWinterDayTheBossComesAtItsHourThrowsOrbsAndBoxesAndGoesFiveHoursLater()

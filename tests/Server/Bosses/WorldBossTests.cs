@@ -39,8 +39,17 @@ public sealed partial class WorldBossTests : ServerTest
 
     static void SetDay(int day, int hour = 6) => TimeManager.Instance!.AdminSetTime(day, 0, 0, hour, 0);
 
+    /// <summary>
+    /// The world's chat without the election's lines, which a change of day may bring at any moment after it, once the
+    /// election's rows are read.
+    /// </summary>
     static List<string> Chat(TestPlayer player) =>
-        [.. player.Peer.Broadcasts<WorldChatBroadcastMsg>().Select(line => L.Hien(line.message))];
+        [
+            .. player
+                .Peer.Broadcasts<WorldChatBroadcastMsg>()
+                .Select(line => L.Hien(line.message))
+                .Where(line => !line.StartsWith("[BẦU CỬ]")),
+        ];
 
     [Fact]
     public void TheBossIsAnnouncedOnTheEveOfDay15ComesOutThenAndLeavesOnDay30WithItsHealth()
