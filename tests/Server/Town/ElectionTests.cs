@@ -99,7 +99,15 @@ public sealed class ElectionTests : ServerTest
         }
         var gross = 10 * price;
         var tax = (int)MathF.Round(0.1f * gross, MidpointRounding.ToEven);
-        RunUntil(() => mayor.Stats.coins.Value >= sales * tax);
+        // Each payment is a read and a write of the database's own pace, one after another, which the game's clock in
+        // this test outruns: they are waited for on the wall clock.
+        var paying = System.Diagnostics.Stopwatch.StartNew();
+        while (mayor.Stats.coins.Value < sales * tax)
+        {
+            Assert.True(paying.Elapsed < TimeSpan.FromSeconds(30), $"The mayor has {mayor.Stats.coins.Value} coins.");
+            Step();
+            Thread.Sleep(2);
+        }
         RunFor(PlayerStats.GIAY_GOM_GHI + 1);
         FlushWrites();
         Assert.Equal((sales * (gross - tax), sales * tax), (seller.Stats.coins.Value, mayor.Stats.coins.Value));
