@@ -1,6 +1,6 @@
 namespace Varnholt.Tests;
 
-public sealed class GioToTests : ItemsTest
+public sealed partial class GioToTests : ItemsTest
 {
     const string DaNui = GioToConfig.DA_NUI;
     const string NgocSong = GioToConfig.NGOC_SONG;
@@ -294,67 +294,5 @@ public sealed class GioToTests : ItemsTest
         Assert.Equal((300, 4000), (Count(thuy, Cfg.quay[collectible].ten), rows.d.diem));
         FlushWrites();
         Assert.Equal(4000, Stored(thuy.Account, "diem", GioToConfig.MA_THUY));
-    }
-
-    [Fact]
-    public void GatheringDropsOnlyTheRightFactionsOfferingsWhileTheFestivalRuns()
-    {
-        var son = JoinWith();
-        son.Stats.GtRoiKhiDaoMo();
-        Assert.Equal(0, Count(son, DaNui));
-        GioTo.SuKien.AdminBat(0);
-        son = Member(1, 0);
-        var thuy = Member(2, 0);
-        son.Stats.GtRoiKhiThuHoach(120 * 60);
-        son.Stats.GtRoiKhiThuHoach(90 * 60);
-        son.Stats.GtRoiKhiDaoMo();
-        son.Stats.GtRoiKhiCauCa(true);
-        thuy.Stats.GtRoiKhiCauCa(true);
-        thuy.Stats.GtRoiKhiThuHoach(120 * 60);
-        Step();
-        Assert.Equal((4, 0), (Count(son, DaNui), Count(son, NgocSong)));
-        Assert.Equal((1, 0), (Count(thuy, NgocSong), Count(thuy, DaNui)));
-
-        (int Son, int Thuy, float Factor)[] factors = [(8, 1, 1), (3, 7, 1.2f), (4, 6, 1.1f), (9, 11, 1.0f)];
-        foreach (var (a, b, factor) in factors)
-            Assert.Equal(factor, GioTo.HeSo(Cfg, [0, a, b], 1), 3);
-        Assert.Equal(0, GioTo.LamTron(0));
-        Assert.Equal(0, GioTo.LamTron(-1));
-        Assert.InRange(GioTo.LamTron(1.2f), 1, 2);
-        (int Rank, int Chests)[] bands =
-        [
-            (1, 10),
-            (2, 8),
-            (3, 8),
-            (4, 6),
-            (10, 6),
-            (11, 4),
-            (30, 4),
-            (31, 3),
-            (100, 3),
-            (101, 1),
-        ];
-        foreach (var (rank, chests) in bands)
-            Assert.Equal(chests, Cfg.SoRuong(rank));
-    }
-
-    [Fact]
-    public void OpeningChestsWorksAfterTheFestivalAndGivesWhatItReveals()
-    {
-        var an = JoinWith(Stack(Thang, 3), Stack(AnUi, 20));
-        an.Server.CmdGtMo(0, Item(Thang).itemName, 3);
-        Next();
-        var call = an.Peer.Calls("TargetGtMo")[^1];
-        Assert.Equal((4, 3), (call.Argument<int>(0), call.Argument<int>(1)));
-        var tiers = call.Argument<int[]>(4);
-        Assert.Equal(tiers.Order(), tiers);
-        Assert.Equal(0, Count(an, Thang));
-        an.Server.CmdGtMo(0, Item(AnUi).itemName, 20);
-        Next();
-        call = an.Peer.Calls("TargetGtMo")[^1];
-        Assert.Equal((5, 20), (call.Argument<int>(0), call.Argument<int>(1)));
-        foreach (var (name, amount) in call.Argument<string[]>(2).Zip(call.Argument<int[]>(3)))
-            Assert.True(Count(an, name) >= amount);
-        Assert.Equal(0, Count(an, AnUi));
     }
 }
