@@ -137,7 +137,8 @@ public sealed class NameTagTests : GameTest
         Window.Run(() => Hud.Buttons(buttons));
         var right = buttons.MaxBy(button => button.XMax);
         var top = buttons.Where(button => button.XMax < Display.Width / 2f + 200).MaxBy(button => button.YMax);
-        var edge = new Rect(0, Display.Height / 2f, 0, 0);
+        // A little inside the edge, so that his middle is on the screen even if the camera settles by a pixel or two.
+        var edge = new Rect(8, Display.Height / 2f, 0, 0);
         // The icon network's button at the left edge stands over the world as well.
         var network = Window.Shown("RudivereNut/Nut").ScreenRect;
         foreach (var (place, button) in new[] { ("right", right), ("top", top), ("edge", edge), ("network", network) })

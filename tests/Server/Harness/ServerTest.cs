@@ -86,17 +86,19 @@ public abstract class ServerTest : IDisposable
     /// <summary>
     /// Steps until the condition holds, for up to that many seconds of the game. The database's queue works on a
     /// thread of its own at the machine's pace, which this clock does not wait for: before giving up, what was asked of
-    /// it is waited for on the wall clock, and the game is given a second more to deliver the answer.
+    /// it is waited for on the wall clock, and the game is given a second more to deliver the answer. An answer can ask
+    /// the queue for more (a read whose outcome starts the next read), so this is done a few times over.
     /// </summary>
     public static void RunUntil(Func<bool> condition, double seconds = 30)
     {
-        var waitedForTheQueue = false;
+        const int QueueRounds = 3;
+        var rounds = 0;
         for (var left = seconds; !condition(); left -= FrameSeconds)
         {
-            if (left <= 0 && !waitedForTheQueue && DatabaseManager.Instance is not null)
+            if (left <= 0 && rounds < QueueRounds && DatabaseManager.Instance is not null)
             {
                 FlushWrites();
-                (waitedForTheQueue, left) = (true, 1);
+                (rounds, left) = (rounds + 1, 1);
             }
             Assert.True(left > 0, $"The condition did not hold within {seconds} s.");
             Step();
