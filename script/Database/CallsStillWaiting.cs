@@ -2,26 +2,12 @@ namespace Varnholt;
 
 /// <summary>
 /// The players' calls that still ask the database on the loop's thread. Any other call that does is logged as an error,
-/// which fails the tests; each of these is to be moved to a worker with <see cref="PlayerQuestions"/>, as the friend
-/// requests and whispers were, and then taken off the list. None may be added.
+/// which fails the tests. None is left: a call that must ask moves the question to a worker with
+/// <see cref="PlayerQuestions"/>, or its writes to the writer, and none may be added here.
 /// </summary>
 public static class CallsStillWaiting
 {
-    public static readonly string[] Calls =
-    [
-        // An admin's, which nobody else can send, and each of which does at once what the server otherwise does on its
-        // own clock. Settling a football round writes the tournament's rows, and makes the next round's matches, whose
-        // numbers the database gives, as the rounds of the day do; ending the Lunar New Year reads its whole ranking to
-        // mail the prizes; the card recount stores every backpack and reads them all back in the same frame, so that no
-        // card moves between the two; setting the clock runs the day's change, which on a tournament day reads and
-        // makes the day's football tournament as midnight does; the world tools take the admin into any map, and end a
-        // player's connection.
-        "PlayerFam.CmdFbAdminSimulate",
-        "PlayerSuKien.CmdSkAdmin",
-        "PlayerStats.CmdAdminQuetLaiSoThe",
-        "PlayerStats.CmdAdminSetTime",
-        "PlayerStats.CmdAdminTimeSpace",
-    ];
+    public static readonly string[] Calls = [];
 
     /// <summary>
     /// Calls that have left the list: they read on a worker, and write through the writer or in the one write of an
@@ -43,8 +29,16 @@ public static class CallsStillWaiting
         "PlayerStats.CmdODat",
         "PlayerStats.CmdAdminBanAccount",
         "PlayerStats.CmdAdminCheckIp",
+        "PlayerFam.CmdFbAdminSimulate",
+        "PlayerSuKien.CmdSkAdmin",
+        "PlayerStats.CmdAdminQuetLaiSoThe",
+        "PlayerStats.CmdAdminSetTime",
+        "PlayerStats.CmdAdminTimeSpace",
     ];
 
+    /// <summary>The calls of a list that the loop lets wait: never one that has left.</summary>
+    public static IEnumerable<string> Excusable(IEnumerable<string> listed) => listed.Except(Left);
+
     [StartUp(StartUpStage.BeforeFirstScene, NeedsServer = true)]
-    static void Excuse() => Loop.ExcuseWaitsOf(Calls.Except(Left));
+    static void Excuse() => Loop.ExcuseWaitsOf(Excusable(Calls));
 }

@@ -84,14 +84,11 @@ public sealed partial class DatabaseManager
             )
         ).Value;
 
+    /// <summary>A tournament's state, on the writer's thread, as it stands now.</summary>
     public void SaveTournament(FbTournament? tour)
     {
         if (tour is { tourId: >= 1 })
-            Football("SaveTournament", db =>
-                db.Execute(
-                    $"UPDATE fb_tournaments SET state = {tour.state}, champion_fam = {tour.championFamId}, top_scorer_user = {tour.topScorerUser ?? ""} WHERE tour_id = {tour.tourId}"
-                )
-            );
+            FootballQueue("SaveTournament", SaveTournamentSql(tour));
     }
 
     /// <summary>The statement that stores a tournament's state, for a transaction that pays what its end pays.</summary>
@@ -136,34 +133,45 @@ public sealed partial class DatabaseManager
             }
         );
 
+    /// <summary>A team's seed and elimination, on the writer's thread, as they stand now.</summary>
     public void SaveTeamSeedAndState(FbTeam? team)
     {
         if (team is { teamId: >= 1 })
-            Football("SaveTeamSeedAndState", db =>
-                db.Execute(
-                    $"UPDATE fb_teams SET seed = {team.seed}, eliminated = {(team.eliminated ? 1 : 0)} WHERE team_id = {team.teamId}"
-                )
+            FootballQueue(
+                "SaveTeamSeedAndState",
+                $"UPDATE fb_teams SET seed = {team.seed}, eliminated = {(team.eliminated ? 1 : 0)} WHERE team_id = {team.teamId}"
             );
     }
 
-    public int InsertMatch(FbMatch? match) =>
-        match == null
-            ? 0
-            : Football("InsertMatch", db =>
-                db.Insert(
-                    $"INSERT INTO fb_matches (tour_id, round, slot, pitch, team1_id, team2_id, state) VALUES ({match.tourId}, {match.round}, {match.slot}, {match.pitch}, {match.team1Id}, {match.team2Id}, {match.state})"
-                )
-            ).Value;
+    /// <summary>
+    /// A round's matches, inserted on the writer's thread after the writes queued before them, such as the seeds of the
+    /// draw. The loop is then given the numbers that the database gave them, 0 for one that failed.
+    /// </summary>
+    public void InsertMatches(IReadOnlyList<FbMatch> round, Action<int[]> answer)
+    {
+        SqlText[] inserts = [.. round.Select(InsertMatchSql)];
+        XepHangGhi(() =>
+        {
+            var ids = inserts.Select(insert => Football("InsertMatch", db => db.Insert(insert)).Value).ToArray();
+            Loop.Post(() => answer(ids));
+        });
+    }
 
+    static SqlText InsertMatchSql(FbMatch match) =>
+        $"INSERT INTO fb_matches (tour_id, round, slot, pitch, team1_id, team2_id, state) VALUES ({match.tourId}, {match.round}, {match.slot}, {match.pitch}, {match.team1Id}, {match.team2Id}, {match.state})";
+
+    /// <summary>A match's result and pitch, on the writer's thread, as they stand now.</summary>
     public void SaveMatch(FbMatch? match)
     {
         if (match is { matchId: >= 1 })
-            Football("SaveMatch", db =>
-                db.Execute(
-                    $"UPDATE fb_matches SET pitch = {match.pitch}, team1_id = {match.team1Id}, team2_id = {match.team2Id}, score1 = {match.score1}, score2 = {match.score2}, winner_team_id = {match.winnerTeamId}, state = {match.state} WHERE match_id = {match.matchId}"
-                )
+            FootballQueue(
+                "SaveMatch",
+                $"UPDATE fb_matches SET pitch = {match.pitch}, team1_id = {match.team1Id}, team2_id = {match.team2Id}, score1 = {match.score1}, score2 = {match.score2}, winner_team_id = {match.winnerTeamId}, state = {match.state} WHERE match_id = {match.matchId}"
             );
     }
+
+    void FootballQueue(string operation, SqlText statement) =>
+        Queue("[Football DB] " + operation + ": ", db => EnsureFootballTables(db).Execute(statement));
 
     public List<FbMatch> LoadMatches(int tourId) =>
         FootballRows(

@@ -27,33 +27,55 @@ public sealed partial class FootballManager
             team.seed = seed;
             Db?.SaveTeamSeedAndState(team);
         }
-        TaoVongDau(1, LayDanhSachIdDoi());
+        // Stored as running after its first round's rows, so that a tournament read back as running has its matches.
         tour.state = FootballConfig.TOUR_RUNNING;
-        Db?.SaveTournament(tour);
-        BroadcastWorld(L.S("⚽ ĐÃ BỐC THĂM! {0} fam tranh tài. Vào sân bóng xem ngay!", teams.Count));
-        Log.Info($"[Football] Bốc thăm xong: {teams.Count} đội, {matches.Count} trận vòng 1.");
-        XuLyCacTranMienDau();
+        TaoVongDau(1, LayDanhSachIdDoi(), () =>
+        {
+            Db?.SaveTournament(tour);
+            BroadcastWorld(L.S("⚽ ĐÃ BỐC THĂM! {0} fam tranh tài. Vào sân bóng xem ngay!", teams.Count));
+            Log.Info($"[Football] Bốc thăm xong: {teams.Count} đội, {matches.Count} trận vòng 1.");
+        });
     }
 
-    /// <summary>Neighbours meet: the seed order is the bracket, and the winners of slots 2k and 2k + 1 meet next.</summary>
-    void TaoVongDau(int round, List<int> ids)
+    /// <summary>
+    /// Neighbours meet: the seed order is the bracket, and the winners of slots 2k and 2k + 1 meet next. The matches are
+    /// played once the database has given them their numbers; until then no round is made again.
+    /// </summary>
+    void TaoVongDau(int round, List<int> ids, Action made)
     {
+        var draft = new List<FbMatch>();
         for (int k = 0; 2 * k < ids.Count; k++)
+            draft.Add(
+                new FbMatch
+                {
+                    tourId = tour!.tourId,
+                    round = round,
+                    slot = k,
+                    pitch = k % FootballConfig.PITCH_COUNT,
+                    team1Id = ids[2 * k],
+                    team2Id = 2 * k + 1 < ids.Count ? ids[2 * k + 1] : FootballConfig.NO_TEAM,
+                    state = FootballConfig.MATCH_PENDING,
+                }
+            );
+        if (Db is not { } database)
+            return;
+        roundBeingMade = true;
+        var (number, tourId) = (loadNumber, tour!.tourId);
+        database.InsertMatches(draft, numbers =>
         {
-            var match = new FbMatch
-            {
-                tourId = tour!.tourId,
-                round = round,
-                slot = k,
-                pitch = k % FootballConfig.PITCH_COUNT,
-                team1Id = ids[2 * k],
-                team2Id = 2 * k + 1 < ids.Count ? ids[2 * k + 1] : FootballConfig.NO_TEAM,
-                state = FootballConfig.MATCH_PENDING,
-            };
-            match.matchId = Db?.InsertMatch(match) ?? 0;
-            if (match.matchId > 0)
-                matches.Add(match);
-        }
+            // A new day, or another tournament, came while the rows were on their way.
+            if (number != loadNumber || tour?.tourId != tourId)
+                return;
+            roundBeingMade = false;
+            foreach (var (match, id) in draft.Zip(numbers))
+                if (id > 0)
+                {
+                    match.matchId = id;
+                    matches.Add(match);
+                }
+            made();
+            XuLyCacTranMienDau();
+        });
     }
 
     void XuLyCacTranMienDau()
@@ -76,7 +98,7 @@ public sealed partial class FootballManager
 
     void KiemTraXongVong()
     {
-        if (tour is not { state: FootballConfig.TOUR_RUNNING } || matches.Count == 0)
+        if (tour is not { state: FootballConfig.TOUR_RUNNING } || matches.Count == 0 || roundBeingMade)
             return;
         var round = CurrentRound;
         var current = matches.Where(match => match.round == round).ToList();
@@ -88,12 +110,13 @@ public sealed partial class FootballManager
             KetThucGiai(winners.Count == 1 ? winners[0] : FootballConfig.NO_TEAM);
             return;
         }
-        TaoVongDau(round + 1, winners);
-        Log.Info($"[Football] Sang vòng {round + 1} với {winners.Count} đội.");
-        BroadcastWorld(
-            L.S("⚽ {0} bắt đầu — còn {1} fam!", L.Ten(FootballConfig.RoundName(winners.Count)), winners.Count)
-        );
-        XuLyCacTranMienDau();
+        TaoVongDau(round + 1, winners, () =>
+        {
+            Log.Info($"[Football] Sang vòng {round + 1} với {winners.Count} đội.");
+            BroadcastWorld(
+                L.S("⚽ {0} bắt đầu — còn {1} fam!", L.Ten(FootballConfig.RoundName(winners.Count)), winners.Count)
+            );
+        });
     }
 
     public void ServerFinishMatch(int matchId, int score1, int score2)

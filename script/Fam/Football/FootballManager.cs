@@ -15,6 +15,14 @@ public sealed partial class FootballManager : Singleton<FootballManager>
     readonly List<FbTeam> teams = [];
     readonly List<FbMatch> matches = [];
     int gioBocTham = FootballConfig.HOUR_DRAW;
+
+    /// <summary>A round's matches are being inserted, and none is to be made meanwhile.</summary>
+    bool roundBeingMade;
+
+    bool loading;
+
+    /// <summary>The day's tournament is being read, or a round's matches stored, and the loop has not had the answer.</summary>
+    public bool WaitsForTheDatabase => loading || roundBeingMade;
     bool ticking;
 
     /// <summary>Today's scorers as the database has them plus the goals whose writes are still queued.</summary>
@@ -53,9 +61,11 @@ public sealed partial class FootballManager : Singleton<FootballManager>
         yield return Wait.Seconds(2);
         TimeManager.OnDayChanged += OnDayChanged;
         TimeManager.OnHourChanged += OnHourChanged;
-        LoadTodayTournament();
-        IsLoaded = true;
-        ticking = true;
+        LoadTodayTournament(() =>
+        {
+            IsLoaded = true;
+            ticking = true;
+        });
     }
 
     // A slow frame still gives every tick that its time holds, so a match keeps its length.
@@ -75,15 +85,37 @@ public sealed partial class FootballManager : Singleton<FootballManager>
             DongDangKyVaBocTham();
     }
 
-    public void LoadTodayTournament()
+    /// <summary>What a day's load read, or made, on a worker.</summary>
+    sealed record TodayRead(
+        FbTournament? Tour,
+        bool OpenedNow,
+        List<FbTeam> Teams,
+        List<FbScorer> Scorers,
+        List<FbMatch> Matches
+    );
+
+    /// <summary>Counts the day's loads, so that the answer of one overtaken by a newer date is dropped.</summary>
+    int loadNumber;
+
+    /// <summary>
+    /// Drops what was today's and, on a tournament day, reads the day's tournament on a worker, opening it when there is
+    /// none yet; the loop takes it up once the worker is done.
+    /// </summary>
+    public void LoadTodayTournament(Action? then = null)
     {
         DonToanBoSan();
         (tour, gioBocTham) = (null, FootballConfig.HOUR_DRAW);
         teams.Clear();
         matches.Clear();
         scorers.Clear();
+        roundBeingMade = false;
+        var number = ++loadNumber;
+        loading = false;
         if (TimeManager.Instance is not { } clock || Db is not { } database)
+        {
+            then?.Invoke();
             return;
+        }
         var (day, month, year, hour) = (
             clock.currentDay.Value,
             clock.currentMonth.Value,
@@ -91,21 +123,39 @@ public sealed partial class FootballManager : Singleton<FootballManager>
             clock.currentHour.Value
         );
         if (!FootballConfig.IsTournamentDay(day))
+        {
+            then?.Invoke();
             return;
-        tour = database.LoadTournament(day, month, year);
+        }
+        loading = true;
+        Loop.InBackground(
+            () => ReadToday(database, day, month, year, hour),
+            read =>
+            {
+                if (number == loadNumber)
+                {
+                    loading = false;
+                    TakeUp(read, day, month, year, hour);
+                }
+                then?.Invoke();
+            }
+        );
+    }
+
+    static TodayRead ReadToday(DatabaseManager database, int day, int month, int year, int hour)
+    {
+        var tour = database.LoadTournament(day, month, year);
         var openedNow = false;
         if (tour == null)
         {
             if (hour >= FootballConfig.GIO_CUOI_MO_MUON)
             {
                 Log.Info($"[Football] Đã {hour}h, không kịp mở kỳ giải ngày {day}/{month}/{year} nữa.");
-                return;
+                return new(null, false, [], [], []);
             }
-            if (database.CreateTournament(day, month, year) < 1)
-                return;
-            tour = database.LoadTournament(day, month, year);
+            tour = database.CreateTournament(day, month, year) < 1 ? null : database.LoadTournament(day, month, year);
             if (tour == null)
-                return;
+                return new(null, false, [], [], []);
             openedNow = true;
         }
         else if (hour < FootballConfig.HOUR_DRAW && tour.state == FootballConfig.TOUR_CANCELLED)
@@ -114,10 +164,24 @@ public sealed partial class FootballManager : Singleton<FootballManager>
             database.SaveTournament(tour);
             openedNow = true;
         }
-        teams.AddRange(database.LoadTeams(tour.tourId));
-        scorers.AddRange(database.LoadScorers(tour.tourId));
-        matches.AddRange(database.LoadMatches(tour.tourId));
-        if (openedNow)
+        return new(
+            tour,
+            openedNow,
+            database.LoadTeams(tour.tourId),
+            database.LoadScorers(tour.tourId),
+            database.LoadMatches(tour.tourId)
+        );
+    }
+
+    void TakeUp(TodayRead read, int day, int month, int year, int hour)
+    {
+        if (read.Tour is null)
+            return;
+        tour = read.Tour;
+        teams.AddRange(read.Teams);
+        scorers.AddRange(read.Scorers);
+        matches.AddRange(read.Matches);
+        if (read.OpenedNow)
         {
             if (hour >= FootballConfig.HOUR_DRAW)
                 gioBocTham = hour + FootballConfig.GIO_MO_MUON;
@@ -130,7 +194,12 @@ public sealed partial class FootballManager : Singleton<FootballManager>
                 )
             );
         }
-        else if (tour.state == FootballConfig.TOUR_REGISTERING && hour >= FootballConfig.HOUR_DRAW)
+        // The hour may have passed the draw while the rows were read.
+        else if (
+            tour.state == FootballConfig.TOUR_REGISTERING
+            && TimeManager.Instance is { } clock
+            && clock.currentHour.Value >= FootballConfig.HOUR_DRAW
+        )
             DongDangKyVaBocTham();
     }
 

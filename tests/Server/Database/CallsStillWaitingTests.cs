@@ -23,18 +23,7 @@ public sealed class CallsStillWaitingTests : ServerTest
         Assert.All(CallsStillWaiting.Calls.Concat(CallsStillWaiting.Left), call => Assert.Contains(call, ServerCalls));
         Assert.All(CallsStillWaiting.Calls, call => Assert.True(Loop.Excuses(call), call));
         Assert.All(CallsStillWaiting.Left, call => Assert.False(Loop.Excuses(call), call));
-
-        // A call named on both lists, as one put back would be, is still not excused at the next start.
-        var listed = CallsStillWaiting.Calls[0];
-        CallsStillWaiting.Calls[0] = CallsStillWaiting.Left[0];
-        try
-        {
-            Restart();
-            Assert.False(Loop.Excuses(CallsStillWaiting.Left[0]));
-        }
-        finally
-        {
-            CallsStillWaiting.Calls[0] = listed;
-        }
+        // A call put back on the list, as one that waits again might be, is still not excused.
+        Assert.Empty(CallsStillWaiting.Excusable([CallsStillWaiting.Left[^1], .. CallsStillWaiting.Calls]));
     }
 }

@@ -10,6 +10,14 @@ public sealed class FootballTests : FamTest
     {
         TimeManager.Instance!.AdminSetTime(day, 3, 1, hour, 0);
         Step(2);
+        UntilStored();
+    }
+
+    /// <summary>Until the day's tournament has been read, or a new round's matches stored, on the database's side.</summary>
+    static void UntilStored()
+    {
+        RunUntil(() => !Football.WaitsForTheDatabase);
+        Step();
     }
 
     static PlayerFam.ServerCalls Fb(TestPlayer player) => player.Own<PlayerFam>().Server;
@@ -46,6 +54,7 @@ public sealed class FootballTests : FamTest
         foreach (var famId in Enumerable.Range(900, FootballConfig.MAX_TEAMS - 1))
             Sql.Execute("INSERT INTO fb_teams (tour_id, fam_id, fam_name) VALUES (?, ?, 'Khách')", tourId, famId);
         Football.LoadTodayTournament();
+        UntilStored();
 
         Fb(an).CmdFbRegister([an.Account.User]);
         Fb(binh).CmdFbRegister([binh.Account.User]);
@@ -110,6 +119,7 @@ public sealed class FootballTests : FamTest
         Football.ServerBaoBanThang(pitch.pitchIndex, 1);
         Step();
         Assert.Equal((FootballConfig.PITCH_ENDED, 0, 1), (pitch.trangThai.Value, pitch.tiSo1.Value, pitch.tiSo2.Value));
+        UntilStored();
         Assert.Equal(2, Football.Matches.Max(match => match.round));
 
         var final = Football.Matches.Single(match => match.round == 2);
@@ -212,6 +222,46 @@ public sealed class FootballTests : FamTest
             Assert.NotEqual(FootballConfig.STADIUM_SCENE_NAME, player.Stats.Scene.Name)
         );
         Assert.Equal(FootballConfig.CHAMPION_GOLD, champion.farmGold);
+    }
+
+    [Fact]
+    public void AnAdminOpensATournamentDayAndSettlesItsRoundsWithoutTheLoopWaitingOnTheDatabase()
+    {
+        RunUntil(() => FootballManager.Instance is { IsLoaded: true });
+        var admin = Join(Account().Set("is_admin", 1));
+        var leaders = new[] { Founder("Một"), Founder("Hai"), Founder("Ba"), Founder("Bốn") };
+        // The admin's clock makes the day's tournament, which is read and opened on a worker.
+        admin.Server.CmdAdminSetTime(20, 3, 1, 2, 0);
+        Step(2);
+        UntilStored();
+        Assert.Equal(FootballConfig.TOUR_REGISTERING, Football.Tour!.state);
+        foreach (var leader in leaders)
+            Fb(leader).CmdFbRegister([leader.Account.User]);
+        UntilAnswered(leaders);
+        SetHour(20, 12);
+        Assert.Equal([1, 1], Football.Matches.Select(match => match.round));
+
+        // Settling the first round makes the final, whose rows the writer inserts after the round's results.
+        Fb(admin).CmdFbAdminSimulate();
+        Step(2);
+        UntilStored();
+        Assert.Equal([1, 1, 2], Football.Matches.Select(match => match.round));
+        Assert.All(Football.Matches, match => Assert.True(match.matchId > 0));
+        Fb(admin).CmdFbAdminSimulate();
+        Step(2);
+        Assert.Equal(FootballConfig.TOUR_FINISHED, Football.Tour!.state);
+
+        FlushWrites();
+        var tourId = Football.Tour.tourId;
+        Assert.Equal(
+            3,
+            Stored("SELECT COUNT(*) FROM fb_matches WHERE tour_id = ? AND state = ?", tourId, FootballConfig.MATCH_DONE)
+        );
+        Assert.Equal(3, Stored("SELECT COUNT(*) FROM fb_teams WHERE tour_id = ? AND eliminated = 1", tourId));
+        Assert.Equal(
+            FootballConfig.TOUR_FINISHED,
+            Stored("SELECT state FROM fb_tournaments WHERE tour_id = ?", tourId)
+        );
     }
 
     [Fact]
