@@ -55,12 +55,21 @@ public sealed partial class DatabaseManager
     public void QueueCardState(string cardId, int issued, int held, long seq) =>
         Queue("[Dig DB] SaveCardState error: ", db => SaveCardState(db, cardId, issued, held, seq));
 
-    public List<string> LoadAllInventoryJson() =>
-        Try("[Dig DB] LoadAllInventoryJson error: ", db =>
-            db.Rows(
-                $"SELECT inventory_data FROM accounts WHERE inventory_data IS NOT NULL AND inventory_data <> ''",
-                row => row.Text("inventory_data")
-            )
-        ).Value
-        ?? [];
+    /// <summary>
+    /// The stored backpacks of every account but those given, read on the writer's thread after the writes queued
+    /// before, such as the saves of players who have just left; the loop is then given them, or null when they could not
+    /// be read.
+    /// </summary>
+    public void LoadInventoriesExcept(IReadOnlySet<string> skipped, Action<List<string>?> answer) =>
+        XepHangGhi(() =>
+        {
+            var read = Try("[Dig DB] LoadAllInventoryJson error: ", db =>
+                db.Rows(
+                    $"SELECT username, inventory_data FROM accounts WHERE inventory_data IS NOT NULL AND inventory_data <> ''",
+                    row => (User: row.Text("username"), Bag: row.Text("inventory_data"))
+                )
+            );
+            List<string>? bags = read.Value?.Where(row => !skipped.Contains(row.User)).Select(row => row.Bag).ToList();
+            Loop.Post(() => answer(bags));
+        });
 }

@@ -20,22 +20,33 @@ public sealed partial class PlayerSuKien
         return false;
     }
 
+    /// <summary>The state of the event is read on a worker first when this server has not read it yet.</summary>
     [ServerCall(2, AdminOnly = true)]
     void CmdSkAdmin(int lenh, int soNgay, string xacNhan)
     {
         if (SkChanSpam(1))
             return;
-        var cau = lenh switch
+        SuKienTet.KhiDaDoc(daDoc =>
         {
-            LENH_BAT => SuKienTet.AdminBat(soNgay),
-            LENH_GIA_HAN => SuKienTet.AdminGiaHan(soNgay),
-            LENH_KET_THUC => SuKienTet.AdminKetThuc(true),
-            LENH_HUY when xacNhan == XAC_NHAN_HUY => SuKienTet.AdminKetThuc(false),
-            LENH_HUY => "Gõ HUY vào ô xác nhận để huỷ (không phát quà).",
-            _ => SuKienTet.AdminTrangThai(),
-        };
-        Log.Info($"[Admin] {Player.accountUsername} · sự kiện Tết lệnh {lenh}: {L.Hien(cau)}");
-        ToOwner.TargetSkAdmin(L.Join(cau, "\n", SuKienTet.AdminTrangThai()));
+            if (!this.IsAlive())
+                return;
+            if (!daDoc)
+            {
+                ToOwner.TargetSkAdmin(SuKienTet.ChuaDoc);
+                return;
+            }
+            var cau = lenh switch
+            {
+                LENH_BAT => SuKienTet.AdminBat(soNgay),
+                LENH_GIA_HAN => SuKienTet.AdminGiaHan(soNgay),
+                LENH_KET_THUC => SuKienTet.AdminKetThuc(true),
+                LENH_HUY when xacNhan == XAC_NHAN_HUY => SuKienTet.AdminKetThuc(false),
+                LENH_HUY => "Gõ HUY vào ô xác nhận để huỷ (không phát quà).",
+                _ => SuKienTet.AdminTrangThai(),
+            };
+            Log.Info($"[Admin] {Player.accountUsername} · sự kiện Tết lệnh {lenh}: {L.Hien(cau)}");
+            ToOwner.TargetSkAdmin(L.Join(cau, "\n", SuKienTet.AdminTrangThai()));
+        });
     }
 
     [TargetCall(3)]

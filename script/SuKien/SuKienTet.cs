@@ -41,6 +41,7 @@ public static partial class SuKienTet
     {
         (Dot, KetThuc, TongLoc, trangThai, daNap, tongLocBan, topHan) = (0, 0, 0, 0, false, false, 0);
         (dangDocTrangThai, lanChay) = (false, lanChay + 1);
+        choDoc.Clear();
         nguoi.Clear();
         dangDoc.Clear();
         choTop.Clear();
@@ -80,11 +81,35 @@ public static partial class SuKienTet
                     dangDocTrangThai = false;
                     if (!daNap)
                         ApDung(doc);
+                    var cho = choDoc.ToList();
+                    choDoc.Clear();
+                    foreach (var viec in cho)
+                        viec(daNap);
                 }
             );
         }
         return false;
     }
+
+    /// <summary>What waits for the state to be read, told whether it could be.</summary>
+    static readonly List<Action<bool>> choDoc = [];
+
+    /// <summary>
+    /// For an admin's order: runs it once the state has been read, at once when it has, and otherwise after a worker
+    /// has read it; told false when it could not be read, and the order is then to be refused.
+    /// </summary>
+    public static void KhiDaDoc(Action<bool> viec)
+    {
+        if (DaNapHoacDoc() || Db is null)
+        {
+            viec(daNap);
+            return;
+        }
+        choDoc.Add(viec);
+    }
+
+    /// <summary>The answer to an order given while the state cannot be read.</summary>
+    public static string ChuaDoc => ChuaDocDuoc;
 
     /// <summary>Tells the reads of an earlier server in this process from the current one's.</summary>
     static int lanChay;

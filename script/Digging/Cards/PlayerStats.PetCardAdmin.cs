@@ -30,19 +30,25 @@ public sealed partial class PlayerStats
         "Quét lại sổ thẻ pet",
         Name = "QuetSoThe",
         Order = 1000,
-        Note = "Quét sổ thẻ quét cả bảng tài khoản nên server khựng một nhịp."
+        Note = "Quét sổ thẻ đọc cả bảng tài khoản, kết quả về sau giây lát."
     )]
     static void AskForRecount() => Instance?.Server.CmdAdminQuetLaiSoThe();
 
-    /// <summary>Recounts the pet cards in all stored backpacks, and corrects their ledger.</summary>
+    /// <summary>Recounts the pet cards in every backpack, online or stored, and corrects their ledger.</summary>
     [ServerCall(227, AdminOnly = true)]
     void CmdAdminQuetLaiSoThe()
     {
-        var written = online.FindAll(player => player.accountUsername != "");
-        written.ForEach(player => player.SaveToDatabaseNow());
-        var corrected = PetCardMarket.QuetLaiTuKho(out var report);
-        Notify(L.S("[Admin] Đã ép {0} người online ghi kho. {1}", written.Count, new L.Nested(report)));
-        if (corrected == 0)
-            Log.Info("[Admin] Đối soát sổ cái thẻ: không có gì lệch.");
+        var online = Online.Where(player => player.accountUsername != "").ToList();
+        PetCardMarket.QuetLaiTuKho(online, (corrected, report) =>
+        {
+            if (!this.IsAlive())
+                return;
+            Notify(L.S("[Admin] Đã đếm kho của {0} người online. {1}", online.Count, new L.Nested(report)));
+            if (corrected == 0)
+                Log.Info("[Admin] Đối soát sổ cái thẻ: không có gì lệch.");
+        });
     }
+
+    /// <summary>The backpack as it is now, for the recount; null when it was not read, and the stored one counts.</summary>
+    internal InventorySaveData? BackpackForRecount() => IsServer ? backpack : null;
 }

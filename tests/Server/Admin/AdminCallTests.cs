@@ -140,6 +140,34 @@ public class AdminCallTests : AdminTest
     }
 
     [Fact]
+    public void TheCardRecountCountsBackpacksOnlineAndStoredAndKeepsACardGivenWhileTheyAreRead()
+    {
+        var card = PetCardRegistry.TatCa().MaxBy(card => card.cardQuota)!;
+        // Cards that came into backpacks past the ledger: three in An's, not stored yet, two in a stored one.
+        Assert.Equal(3, An.Stats.ServerAddItem(card, 3));
+        var gone = Join();
+        Assert.Equal(2, gone.Stats.ServerAddItem(card, 2));
+        gone.Leave();
+        Step(2);
+        var held = PetCardMarket.DangGiu(card.name);
+
+        var before = Admin.Notices.Count;
+        Admin.Server.CmdAdminQuetLaiSoThe();
+        Step();
+        // Given while the stored backpacks are read: it is counted in the ledger as it goes.
+        Assert.Equal(1, PetCardMarket.TraoTheCoHanNgach(An.Stats, card, 1));
+        RunUntil(() => Admin.Notices.Count > before);
+        var report = L.Hien(Admin.Notices[^1]);
+        Assert.Contains($"sổ ghi {held} → thật {held + 5}", report);
+        Assert.Equal(held + 6, PetCardMarket.DangGiu(card.name));
+        FlushWrites();
+        Assert.Equal(held + 6, Sql.Scalar<int>("SELECT held FROM pet_card_state WHERE card_id = ?", card.name));
+
+        // Once the ledger agrees, a second recount corrects nothing.
+        Assert.Contains("sửa 0 loại thẻ", OrderAnswered(admin => admin.CmdAdminQuetLaiSoThe()));
+    }
+
+    [Fact]
     public void TheClockTakesWhatIsGivenOrElseJumpsToTheNextMorning()
     {
         Order(admin => admin.CmdAdminSetTime(0, 0, 0, 12, -1));

@@ -14,6 +14,15 @@ public sealed class DiggingTests : ServerTest
         return Sql.Scalar<string>("SELECT data FROM dig_player WHERE username = ?", player.Account.User);
     }
 
+    /// <summary>The kinds of card that the recount corrects, once the stored backpacks have been read.</summary>
+    static int Recount()
+    {
+        int? corrected = null;
+        PetCardMarket.QuetLaiTuKho(PlayerStats.Online, (kinds, _) => corrected = kinds);
+        RunUntil(() => corrected != null);
+        return corrected!.Value;
+    }
+
     static TestPlayer WithQuest(TestPlayer player)
     {
         Dig(player).Server.CmdMuaMay();
@@ -269,7 +278,7 @@ public sealed class DiggingTests : ServerTest
         Assert.Equal(10, inBackpacks.Values.Sum());
         Assert.Equal(20, ledger.Values.Sum(row => row.Issued));
         Assert.All(ledger, row => Assert.Equal(inBackpacks.GetValueOrDefault(row.Key), row.Value.Held));
-        Assert.Equal(0, PetCardMarket.QuetLaiTuKho(out _));
+        Assert.Equal(0, Recount());
     }
 
     [Fact]
@@ -318,7 +327,7 @@ public sealed class DiggingTests : ServerTest
             (PetCardMarket.DangGiu(cat.name), PetCardMarket.DangGiu(hen.name), PetCardMarket.DangGiu(rabbit.name))
         );
         FlushWrites();
-        Assert.Equal(1, PetCardMarket.QuetLaiTuKho(out _));
+        Assert.Equal(1, Recount());
     }
 
     [Fact]

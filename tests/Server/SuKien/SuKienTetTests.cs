@@ -190,6 +190,30 @@ public sealed class SuKienTetTests : ItemsTest
     }
 
     [Fact]
+    public void AnAdminsOrderBeforeTheStateIsReadIsAnsweredOnceAWorkerHasReadIt()
+    {
+        Restart(() => Sql.Execute("ALTER TABLE su_kien RENAME COLUMN tong_loc TO tong_loc_cu"));
+        var admin = Join(Account().Set("is_admin", 1));
+        var calls = admin.Own<PlayerSuKien>().Server;
+        string Answer(int count)
+        {
+            RunUntil(() => admin.Peer.Calls("TargetSkAdmin").Count >= count);
+            return L.Hien(admin.Peer.Calls("TargetSkAdmin")[^1].Argument<string>());
+        }
+
+        calls.CmdSkAdmin(PlayerSuKien.LENH_BAT, 5, "");
+        Assert.StartsWith("Chưa đọc được trạng thái sự kiện Tết", Answer(1));
+        Assert.Equal(0, Stored.State);
+        Errors.Expect("[Sự Kiện DB] Đọc trạng thái: ");
+
+        Sql.Execute("ALTER TABLE su_kien RENAME COLUMN tong_loc_cu TO tong_loc");
+        RunFor(1.1);
+        calls.CmdSkAdmin(PlayerSuKien.LENH_BAT, 5, "");
+        Assert.StartsWith("Đã BẬT sự kiện Tết 5 ngày.", Answer(2));
+        Assert.Equal((5 * Ngay, 1), Stored);
+    }
+
+    [Fact]
     public void OnlyAnAdminStartsTheEventFromTheToolkitAndACancelNeedsItsWord()
     {
         var (admin, an) = (Join(Account().Set("is_admin", 1)), Join());
