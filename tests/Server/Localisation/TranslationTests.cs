@@ -92,13 +92,15 @@ public partial class TranslationTests
     [GeneratedRegex(@"\{\d+:N0\} (vàng|xu)", RegexOptions.IgnoreCase)]
     private static partial Regex MoneySum();
 
-    /// <summary>The village head's lines and pages call him by the name on his plate, in every language.</summary>
-    [Fact]
-    public void TheVillageHeadIsCalledByHisOwnName()
+    /// <summary>A villager's lines and pages call him by the name on his plate, in every language.</summary>
+    [Theory]
+    [InlineData("Trưởng Làng")]
+    [InlineData("Thương Nhân Chợ Đen")]
+    public void AVillagerIsCalledByHisOwnName(string villager)
     {
-        var name = Rows.Single(row => row[0] == "Trưởng Làng");
+        var name = Rows.Single(row => row[0] == villager);
         AssertNone(
-            $"rows that speak of the village head call him otherwise than {string.Join(", ", name.Skip(1))}",
+            $"rows that speak of {villager} call him otherwise than {string.Join(", ", name.Skip(1))}",
             Rows.Where(row =>
                     row != name
                     && row.Length == 4
