@@ -55,14 +55,17 @@ public static partial class L
             Log.Warning("[Ngôn ngữ] Chưa có NgonNgu/BangDich.csv — mọi chữ hiện tiếng Việt.");
             return;
         }
-        foreach (var file in files)
-            NapFile(file);
+        // The files are read and parsed side by side; the rows go into the table in the files' order.
+        foreach (var (file, rows) in files.AsParallel().AsOrdered().Select(file => (file, DocFile(file))))
+            NapFile(file, rows);
         Log.Info($"[Ngôn ngữ] Nạp {bang.Count} câu từ {files.Length} tệp. Đang dùng: {TEN_NGON_NGU[(int)HienTai]}.");
     }
 
-    static void NapFile(string file)
+    static List<string[]> DocFile(string file) => DocCsv(Content.ReadText(file + ".csv"));
+
+    static void NapFile(string file, List<string[]> table)
     {
-        if (DocCsv(Content.ReadText(file + ".csv")) is not [var header, .. var rows])
+        if (table is not [var header, .. var rows])
             return;
         if (Array.IndexOf(header, nameof(NgonNgu.vi)) < 0)
         {

@@ -125,7 +125,7 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
     void DrawAll()
     {
         Rlgl.Viewport(0, 0, Display.Width, Display.Height);
-        if (Camera.Main is { } camera)
+        if (Camera.Main is { } camera && !Display.WorldCovered)
             DrawWorld(camera);
         else
             Clear(Color.Black, batch);

@@ -32,6 +32,12 @@ public static class Display
     /// <summary>The scene that is drawn, along with the objects that survive scene loads. Null draws every scene.</summary>
     public static Scene? ShownScene { get; set; }
 
+    /// <summary>
+    /// Whether a screen in front covers the world whole, such as the first menu: the world is then not drawn, and its
+    /// drawings are made in the first frame that shows it.
+    /// </summary>
+    public static bool WorldCovered { get; set; }
+
     internal static IDisplayDevice? Device { get; set; }
 
     /// <summary>Raised after the world is drawn, with a painter that works in screen pixels.</summary>

@@ -42,6 +42,7 @@ public static class Boot
     static readonly HashSet<Assembly> Scanned = [];
     static readonly List<(StartUpAttribute When, Action Run)> Hooks = [];
     static readonly List<(Attribute Attribute, MethodInfo Method)> Declared = [];
+    static readonly List<(DeclaresAttribute Attribute, Type Type)> DeclaredTypes = [];
 
     /// <summary>Registers what an assembly declares, in an order that is the same in every process.</summary>
     public static void Scan(Assembly assembly)
@@ -55,10 +56,14 @@ public static class Boot
     {
         if (!Scanned.Add(assembly))
             return;
-        var methods = assembly
-            .GetTypes()
+        var types = assembly.GetTypes().OrderBy(type => type.FullName, StringComparer.Ordinal).ToArray();
+        // The classes' own seams are read here once, not walked again over every type at each question.
+        foreach (var type in types.Where(type => type.IsDefined(typeof(DeclaresAttribute), inherit: false)))
+            DeclaredTypes.AddRange(
+                type.GetCustomAttributes<DeclaresAttribute>(inherit: false).Select(attribute => (attribute, type))
+            );
+        var methods = types
             .Where(type => !type.ContainsGenericParameters)
-            .OrderBy(type => type.FullName, StringComparer.Ordinal)
             .SelectMany(type => type.GetMethods(AnyStatic).OrderBy(method => method.Name, StringComparer.Ordinal));
         foreach (var method in methods)
         foreach (var attribute in method.GetCustomAttributes(inherit: false))
@@ -91,10 +96,14 @@ public static class Boot
         where T : DeclaresAttribute
     {
         Scan(typeof(T).Assembly);
-        return Scanned
-            .SelectMany(assembly => assembly.GetTypes())
-            .OrderBy(type => type.FullName, StringComparer.Ordinal)
-            .SelectMany(type => type.GetCustomAttributes<T>(inherit: false).Select(attribute => (attribute, type)));
+        lock (Scanned)
+            return
+            [
+                .. DeclaredTypes
+                    .Where(found => found.Attribute is T)
+                    .OrderBy(found => found.Type.FullName, StringComparer.Ordinal)
+                    .Select(found => ((T)found.Attribute, found.Type)),
+            ];
     }
 
     /// <summary>Runs the start-up hooks around the loading of the first scene.</summary>

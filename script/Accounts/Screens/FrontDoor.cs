@@ -19,11 +19,23 @@ public static class FrontDoor
     /// The first frame shows the main menu over the login window, and their two paintings are the longest to draw of
     /// all that it shows: they are begun on worker threads while the rest of the game starts.
     /// </summary>
+    /// <remarks>
+    /// The first frame draws the menu alone: the village behind it is hidden, and rasterising its drawings waits for
+    /// the next frame, when the menu is already on the screen.
+    /// </remarks>
     [StartUp(StartUpStage.BeforeFirstScene, Order = int.MinValue, NeedsWindow = true)]
     static void BeginPaintings()
     {
         Display.PrepareCovering(Sprite.Load("scenes/" + MenuPainting));
         Display.PrepareCovering(Sprite.Load("scenes/" + LoginPainting));
+        Display.WorldCovered = true;
+        Loop.On(Phase.EndOfFrame, UncoverTheWorld);
+    }
+
+    static void UncoverTheWorld()
+    {
+        Display.WorldCovered = false;
+        Loop.Off(Phase.EndOfFrame, UncoverTheWorld);
     }
 
     extension(Canvas screen)

@@ -15,12 +15,25 @@ public sealed class TerrainRenderer : Renderer
     // The numbers of the quads in view, found afresh whenever the view moves.
     static int[] inView = new int[256];
 
-    readonly List<Coat> coats = [];
+    readonly List<Coat> coats;
 
     public TerrainRenderer(Terrain terrain, TerrainShape shape)
+        : this(Lay(terrain, shape)) { }
+
+    /// <summary>A terrain whose coats were laid already, on any thread.</summary>
+    public TerrainRenderer(Laid laid)
     {
         Material = Material.Lit;
-        Terrain = terrain;
+        (Terrain, coats, Bounds) = (laid.Terrain, laid.Coats, laid.Bounds);
+    }
+
+    /// <summary>
+    /// Works out a terrain's quads from its shape: a plain function of the two, which touches nothing shared, so that
+    /// a map's terrains may be laid side by side.
+    /// </summary>
+    public static Laid Lay(Terrain terrain, TerrainShape shape)
+    {
+        List<Coat> coats = [];
         TerrainBorder[] borders = [.. shape.Outlines.Select(line => new TerrainBorder(line, smooth: !terrain.crisp))];
         void Lay(Sprite? picture, Func<TerrainBorder, float, IEnumerable<Vertex>> quads)
         {
@@ -37,8 +50,15 @@ public sealed class TerrainRenderer : Renderer
         Lay(terrain.edge, (border, width) => border.Ribbon(width));
 
         Vec2[] points = [.. shape.Fill.Select(vertex => vertex.Position).DefaultIfEmpty()];
-        Bounds = Rect.MinMax(points.Aggregate(Vec2.Min), points.Aggregate(Vec2.Max)).Expanded(LargestQuad);
+        return new(
+            terrain,
+            coats,
+            Rect.MinMax(points.Aggregate(Vec2.Min), points.Aggregate(Vec2.Max)).Expanded(LargestQuad)
+        );
     }
+
+    /// <summary>A terrain's coats of quads, ready for a renderer.</summary>
+    public sealed record Laid(Terrain Terrain, List<Coat> Coats, Rect Bounds);
 
     public Terrain Terrain { get; }
 
@@ -65,7 +85,7 @@ public sealed class TerrainRenderer : Renderer
     /// and the tint, for as long as the view, that place and the tint stay: a camera that stands still paints the
     /// ground again without looking for it.
     /// </summary>
-    sealed class Coat(Sprite picture, Vertex[] quads)
+    public sealed class Coat(Sprite picture, Vertex[] quads)
     {
         readonly QuadIndex index = new(quads);
         Vertex[] shown = [];

@@ -73,21 +73,37 @@ public sealed partial class MapLoader
     void PaintTerrains()
     {
         var used = map.Cells.Select(map.GroundAt).Distinct().SelectMany(kind => kind.terrains).ToHashSet();
-        foreach (var (index, terrain) in Terrain.All.Index().Where(entry => used.Contains(entry.Item)))
-        {
-            var field = new TerrainField(
-                map.Area,
-                cell => map.GroundAt(cell).terrains.Contains(terrain),
-                terrain.crisp
-            );
-            new Entity(terrain.name, grid).Add(
-                new TerrainRenderer(terrain, new TerrainShape(field))
+        // Each terrain's outlines and quads are worked out from the map alone, so the terrains are laid side by side;
+        // they join the scene in their own order.
+        var laid = Terrain
+            .All.Index()
+            .Where(entry => used.Contains(entry.Item))
+            .AsParallel()
+            .AsOrdered()
+            .Select(entry =>
+                (
+                    entry.Index,
+                    Coats: TerrainRenderer.Lay(
+                        entry.Item,
+                        new TerrainShape(
+                            new TerrainField(
+                                map.Area,
+                                cell => map.GroundAt(cell).terrains.Contains(entry.Item),
+                                entry.Item.crisp
+                            )
+                        )
+                    )
+                )
+            )
+            .ToList();
+        foreach (var (index, coats) in laid)
+            new Entity(coats.Terrain.name, grid).Add(
+                new TerrainRenderer(coats)
                 {
                     SortingLayer = SortingLayer.Ground,
                     SortingOrder = MapLayers.FirstTerrainOrder + index,
                 }
             );
-        }
     }
 
     // Outlines curve through the cells at a border, so detail there could land on the wrong ground.

@@ -73,7 +73,8 @@ public static partial class NhiemVuChinhUI
         var scene = me?.Entity.Scene;
         var cauHinh = NhiemVuChinhConfig.Lay();
         chon.BatDau(me?.Entity.Position.XY ?? default, cauHinh?.banKinhHienNut ?? 3.2f);
-        foreach (string ma in TatCaMa())
+        // Before the first player there is no mark to hide, and the menu need not gather every quest's villagers.
+        foreach (string ma in me != null || TAT_CA_MA != null ? TatCaMa() : [])
         {
             var npc = me != null && goi != null ? NhiemVuChinhDuLieu.TimNPCTrongScene(ma, scene)?.Entity : null;
             var viec = npc != null ? ViecCua(ma) : Viec.Khong;
