@@ -8,13 +8,19 @@ public sealed partial class WorldBossTests : ServerTest
 
     static WorldBossNPC Keeper => Find.First<WorldBossNPC>(scene: Scenes.Get(WorldBossManager.SceneName))!;
 
-    /// <summary>A player whose dog follows him, standing by the keeper.</summary>
+    /// <summary>
+    /// A player whose dog follows him, standing by the keeper. The dog has grown enough to outlast one of the boss's
+    /// blows: a round may fall between a test's send and its look at what the send did, and a fresh dog falls to any
+    /// blow. Two rounds never come that close together.
+    /// </summary>
     TestPlayer WithPet(int diamonds = 0)
     {
         var player = Join(Account(diamonds: diamonds, items: ("SPE_01", 1)).Set("pets_data", NoPetsYet));
         player.Stats.ServerAddItem(ItemData.FindItem("Pet_ChoVang"), 1);
         player.Server.CmdEquipItem(0, PlayerStats.SpecialSlot, ItemData.FindItem("SPE_01")!.StoredName);
-        player.Own<PlayerPetManager>().Server.CmdActivatePetByGuid(Pets(player).petSystemData.pets[^1].id);
+        var dog = Pets(player).petSystemData.pets[^1];
+        dog.currentLevel = PetConfig.CapToiDa(dog.starLevel);
+        player.Own<PlayerPetManager>().Server.CmdActivatePetByGuid(dog.id);
         Step();
         player.GoTo(Keeper.Position + new Vec2(1, 0), WorldBossManager.SceneName);
         return player;
@@ -133,7 +139,9 @@ public sealed partial class WorldBossTests : ServerTest
         Send(binh);
         Assert.Equal(("Pet này đang ở trong trận chiến rồi!", 95f), (binh.Notices[^1], binh.Stats.CurrentHealth));
 
-        // The pets walk out to their places beside the boss, and every round they strike.
+        // The pets walk out to their places beside the boss, and every round they strike: all three stay in the fight
+        // for it, as a pet that healed itself in its first round and then fell would have struck nothing.
+        Strengthen();
         RunFor(12);
         var boss = Boss.bossSpawnPoint!.Position.XY;
         Assert.All(Boss.activePets, pet => Assert.InRange(Vec2.Distance(pet.Position.XY, boss), 3.2f, 3.45f));
@@ -181,6 +189,8 @@ public sealed partial class WorldBossTests : ServerTest
         var an = WithPet();
         Send(an);
         var fighter = Boss.activePets.Single();
+        // The way out and in again may take many rounds on a busy database.
+        Strengthen();
         an = an.Rejoin();
         an.GoTo(Keeper.Position + new Vec2(1, 0), WorldBossManager.SceneName);
         var health = an.Stats.CurrentHealth;

@@ -52,13 +52,17 @@ public abstract class BondTest : ServerTest
 
     protected static KdCap Pair(TestPlayer player) => KetDuyenServer.CapCua(player.Account.User)!;
 
-    protected object[]? Row(TestPlayer player) =>
-        Sql.Rows(
+    /// <summary>The pair's latest row, once the writes queued so far have run: the server writes it on a worker.</summary>
+    protected object[]? Row(TestPlayer player)
+    {
+        FlushWrites();
+        return Sql.Rows(
                 "SELECT loai, ngay_ben_nhau, trang_thai, da_le, xin_chia_tay FROM ket_duyen WHERE tk_a = ? OR tk_b = ? ORDER BY id DESC",
                 player.Account.User,
                 player.Account.User
             )
             .FirstOrDefault();
+    }
 
     protected static void Minute() => RunFor(61);
 }
