@@ -46,6 +46,20 @@ public static partial class L
             );
 
     /// <summary>Reads the translation table from all its files. Of two rows with one key the first holds.</summary>
+    // The files as the start read them ahead, for the first table to take.
+    static List<(string File, List<string[]> Rows)>? docTruoc;
+
+    [StartUp(StartUpStage.Ahead)]
+    static void DocTruoc()
+    {
+        if (!Settings.IsHeadless)
+            docTruoc = DocHet(CacFileBang());
+    }
+
+    // The files are read and parsed side by side, and kept in their order.
+    static List<(string File, List<string[]> Rows)> DocHet(string[] files) =>
+        [.. files.AsParallel().AsOrdered().Select(file => (file, DocFile(file)))];
+
     public static void NapBang()
     {
         bang = [];
@@ -55,8 +69,12 @@ public static partial class L
             Log.Warning("[Ngôn ngữ] Chưa có NgonNgu/BangDich.csv — mọi chữ hiện tiếng Việt.");
             return;
         }
-        // The files are read and parsed side by side; the rows go into the table in the files' order.
-        foreach (var (file, rows) in files.AsParallel().AsOrdered().Select(file => (file, DocFile(file))))
+        var read = Interlocked.Exchange(ref docTruoc, null);
+        foreach (
+            var (file, rows) in read is not null && read.Select(entry => entry.File).SequenceEqual(files)
+                ? read
+                : DocHet(files)
+        )
             NapFile(file, rows);
         Log.Info($"[Ngôn ngữ] Nạp {bang.Count} câu từ {files.Length} tệp. Đang dùng: {TEN_NGON_NGU[(int)HienTai]}.");
     }

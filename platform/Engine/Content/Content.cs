@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
@@ -12,6 +13,9 @@ public static class Content
     const string Yaml = ".yaml";
 
     static readonly Dictionary<(string Path, Type Type), object> Loaded = [];
+
+    // Files parsed on workers before they are asked for, each handed out once; by full path, as the loaded ones are.
+    static readonly ConcurrentDictionary<string, ContentNode> ParsedAhead = new();
 
     public static string PathOf(string file) => Path.Combine(Settings.ContentFolder, file);
 
@@ -66,7 +70,22 @@ public static class Content
         );
 
     /// <summary>The top of a YAML file, for a reader that walks it by itself.</summary>
-    public static ContentNode Open(string path) => Parse(ReadText(path + Yaml), path + Yaml);
+    public static ContentNode Open(string path) =>
+        ParsedAhead.TryRemove(PathOf(path), out var parsed) ? parsed : Parse(ReadText(path + Yaml), path + Yaml);
+
+    /// <summary>
+    /// Parses the YAML files in and below these folders (or these files) side by side, for the first
+    /// <see cref="Open"/> of each to take. Safe on any thread; a file with a fault is left to fail where it is opened.
+    /// </summary>
+    public static void ParseAhead(IEnumerable<string> folders) =>
+        Parallel.ForEach(folders.SelectMany(folder => List(folder)).Distinct(), path =>
+        {
+            try
+            {
+                ParsedAhead.TryAdd(PathOf(path), Parse(ReadText(path + Yaml), path + Yaml));
+            }
+            catch (ContentException) { }
+        });
 
     /// <summary>The top of a YAML text; its faults are reported under the given file name.</summary>
     public static ContentNode Parse(string yaml, string file)

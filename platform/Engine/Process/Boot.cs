@@ -5,6 +5,12 @@ namespace Platform.Engine;
 /// <summary>When a start-up hook runs.</summary>
 public enum StartUpStage
 {
+    /// <summary>
+    /// On a worker thread while the window opens, before every other hook: for reading and parsing files into what
+    /// a later hook takes over. Such a hook touches nothing that another hook or the window uses.
+    /// </summary>
+    Ahead,
+
     BeforeFirstScene,
     AfterFirstScene,
 }
@@ -106,11 +112,25 @@ public static class Boot
             ];
     }
 
+    static Task? preparing;
+
+    /// <summary>
+    /// Scans the game and runs its <see cref="StartUpStage.Ahead"/> hooks on a worker thread, while the caller goes on
+    /// to open the window; <see cref="Start"/> waits for them.
+    /// </summary>
+    public static void Prepare(Assembly game) =>
+        preparing ??= Task.Run(() =>
+        {
+            Scan(game);
+            RunHooks(StartUpStage.Ahead);
+        });
+
     /// <summary>Runs the start-up hooks around the loading of the first scene.</summary>
     /// <exception cref="StartUpException">A hook refused to start.</exception>
     public static void Start(Assembly game, string firstScene)
     {
-        Scan(game);
+        Prepare(game);
+        preparing!.GetAwaiter().GetResult();
         RunHooks(StartUpStage.BeforeFirstScene);
         Scenes.Active = Scenes.IsDefined(firstScene) ? Scenes.Load(firstScene) : Scenes.Create(firstScene);
         RunHooks(StartUpStage.AfterFirstScene);

@@ -59,6 +59,14 @@ public sealed partial class ItemData : INamedContent<ItemData>, IContentRecord
         return itemCache.GetValueOrDefault(nameOrItemName);
     }
 
+    /// <summary>A window's start parses the definitions' files while the window opens; the catalogue is read before the first menu.</summary>
+    [StartUp(StartUpStage.Ahead)]
+    static void ParseAhead()
+    {
+        if (!Settings.IsHeadless)
+            Content.ParseAhead(CacNguon());
+    }
+
     /// <summary>Loads the definitions and indexes them by both of their names, unless that is done already.</summary>
     public static void InitializeCache()
     {

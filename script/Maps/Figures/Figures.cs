@@ -6,9 +6,18 @@ public static class Figures
     public const string Male = "Nam";
     public const string Female = "Nu";
 
+    const string Folder = "figures";
+
+    /// <summary>The item catalogue, read before the first menu, dresses its looks in them.</summary>
+    [StartUp(StartUpStage.Ahead)]
+    static void ParseAhead()
+    {
+        if (!Settings.IsHeadless)
+            Content.ParseAhead([Folder]);
+    }
+
     /// <exception cref="ContentException">A figure has a fault.</exception>
-    public static IReadOnlyDictionary<string, Figure> All =>
-        field ??= Read(Content.List("figures").Select(Content.Open));
+    public static IReadOnlyDictionary<string, Figure> All => field ??= Read(Content.List(Folder).Select(Content.Open));
 
     public static Figure Get(string name) =>
         Figure.Find(name) ?? throw new ContentException("figures", 0, $"there is no figure \"{name}\"");

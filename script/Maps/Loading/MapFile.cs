@@ -32,6 +32,14 @@ public sealed class MapFile : IContentRecord
         from column in Enumerable.Range(0, Width)
         select new Vec2Int(topLeft.x + column, topLeft.y - 1 - row);
 
+    /// <summary>The village is built behind the first menu: a window's start parses its map while the window opens.</summary>
+    [StartUp(StartUpStage.Ahead)]
+    static void ParseTheVillageAhead()
+    {
+        if (!Settings.IsHeadless)
+            Content.ParseAhead([$"{Folder}/{SceneNames.Village}"]);
+    }
+
     public static MapFile Load(string name) => Content.Load<MapFile>($"{Folder}/{name}");
 
     /// <summary>Beyond the map's edge the ground goes on as it is at the edge.</summary>

@@ -114,6 +114,20 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
+    public void AFileParsedAheadIsHandedOutOnceAndAFaultFailsWhereItIsOpened()
+    {
+        Write("goods/a.yaml", "name: Rice");
+        Write("goods/b.yaml", "name: [Rice");
+        Content.ParseAhead(["goods"]);
+        Write("goods/a.yaml", "name: Plum");
+
+        Assert.Equal("Rice", Content.Open("goods/a")["name"]?.Text);
+        Assert.Equal("Plum", Content.Open("goods/a")["name"]?.Text);
+        var fault = Assert.Throws<ContentException>(() => Content.Open("goods/b"));
+        Assert.StartsWith("goods/b.yaml:", fault.Message);
+    }
+
+    [Fact]
     public void PreferencesOutliveTheProcessAndADamagedFileIsKept()
     {
         Write("preferences.json", "{\"volume\": ");
