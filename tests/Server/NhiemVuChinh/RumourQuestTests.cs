@@ -139,4 +139,14 @@ public class RumourQuestTests : PaidQuestTest
         Assert.Equal(2, SoSai([3, 3, 0, 7], [3, 3, 1, 8]));
         Assert.Equal(4, SoSai([3, 3, 0, 7], [3, 3]));
     }
+
+    /// <summary>The story as players read it: every animal translated, and counted as the language counts it.</summary>
+    [Theory]
+    [InlineData(NgonNgu.vi, 3, 3, "Trưởng Làng dắt 3 con chó đi qua Làng lúc 7 giờ.")]
+    [InlineData(NgonNgu.en, 3, 3, "led 3 dogs through")]
+    [InlineData(NgonNgu.en, 1, 6, "led 1 elephant through")]
+    [InlineData(NgonNgu.en, 20, 0, "led 20 mice through")]
+    [InlineData(NgonNgu.zh, 2, 6, "2只大象")]
+    public void TheStoryIsToldInTheReadersLanguage(NgonNgu language, int so, int vat, string told) =>
+        Assert.Contains(told, L.Hien(KeChuyen(1, so, vat, 0, 7), language));
 }

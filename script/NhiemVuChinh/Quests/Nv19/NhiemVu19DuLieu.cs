@@ -38,6 +38,19 @@ public static class NhiemVu19DuLieu
     /// <summary>The animals, smallest to largest.</summary>
     public static readonly string[] VAT = ["chuột", "gà", "mèo", "chó", "dê", "bò", "voi", "rồng"];
 
+    /// <summary>The same animals when the story counts more than one, for the languages that say so.</summary>
+    public static readonly string[] VAT_NHIEU =
+    [
+        "chuột§nhiều con",
+        "gà§nhiều con",
+        "mèo§nhiều con",
+        "chó§nhiều con",
+        "dê§nhiều con",
+        "bò§nhiều con",
+        "voi§nhiều con",
+        "rồng§nhiều con",
+    ];
+
     /// <summary>The places, in the order in which a teller pushes them further.</summary>
     public static readonly string[] NOI = ["Làng", "Đồng Đất", "Thành Phố", "Khu Rừng", "Nhà Tù"];
 
@@ -221,6 +234,13 @@ public static class NhiemVu19DuLieu
     /// <summary>The story, in Vietnamese: who from <see cref="AI"/>, how many, which animal, which place and the hour.</summary>
     public static string CauChuyen(int ai, int so, int vat, int noi, int gio) =>
         string.Format(MAU_CHUYEN, Lay(AI, ai), so, Lay(VAT, vat), Lay(NOI, noi), gio);
+
+    /// <summary>
+    /// The story as a message, which each reader sees in his own language with its names and words translated and the
+    /// animal in the number that the count gives it.
+    /// </summary>
+    public static string KeChuyen(int ai, int so, int vat, int noi, int gio) =>
+        L.S(MAU_CHUYEN, L.Ten(Lay(AI, ai)), so, L.Ten(Lay(so == 1 ? VAT : VAT_NHIEU, vat)), L.Ten(Lay(NOI, noi)), gio);
 
     /// <summary>Teller <paramref name="k"/>'s version, or null while it is hidden or missing.</summary>
     public static string? CauChuyen(int ai, IReadOnlyList<int>? ban, int k) =>

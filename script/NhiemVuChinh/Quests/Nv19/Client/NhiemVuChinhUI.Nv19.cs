@@ -51,8 +51,7 @@ public static partial class NhiemVuChinhUI
             : "...";
 
     /// <summary>The story in the player's language, each name and word of it translated.</summary>
-    static string KeChuyen19(int ai, int so, int vat, int noi, int gio) =>
-        L.F(MAU_CHUYEN, L.T(Lay(AI, ai)), so, L.T(Lay(VAT, vat)), L.T(Lay(NOI, noi)), gio);
+    static string KeChuyen19(int ai, int so, int vat, int noi, int gio) => L.Hien(KeChuyen(ai, so, vat, noi, gio));
 
     [TrangHoiThoai(HangNv19)]
     static Action? TrangNv19(string ma)
