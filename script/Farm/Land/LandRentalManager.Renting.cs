@@ -2,7 +2,7 @@ namespace Varnholt;
 
 public sealed partial class LandRentalManager
 {
-    const string NoSuchField = "Khong tim thay manh dat nay!";
+    const string NoSuchField = "Không tìm thấy mảnh đất này!";
     const string Unavailable = "Sổ cho thuê đất đang bị gián đoạn, vui lòng thử lại sau!";
 
     [ServerCall(0, AnyConnection = true)]
@@ -76,7 +76,7 @@ public sealed partial class LandRentalManager
             return (false, "Lỗi hệ thống khi gia hạn. Đã hoàn tiền, vui lòng thử lại!");
 
         group.ApplyRentalData(rental);
-        return (true, L.S("Gia han thanh cong! Han moi: {0}/{1}", rental.rentEnd.Day, rental.rentEnd.Month));
+        return (true, L.S("Gia hạn thành công! Hạn mới: {0}/{1}", rental.rentEnd.Day, rental.rentEnd.Month));
     }
 
     DatabaseManager.LandRentalRecord TermFrom(RentalDate start, PlayerStats tenant, string id)

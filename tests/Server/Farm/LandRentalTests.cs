@@ -22,7 +22,7 @@ public sealed class LandRentalTests : FarmTest
         Assert.Equal("Thuê đất thành công! Hạn sử dụng: 1/2", Rent(an, First));
         Assert.StartsWith("Bạn đang thuê mảnh đất 'land_01' rồi!", Rent(an, Second));
         Assert.Equal("Mảnh đất này đã có người thuê rồi!", Rent(binh, First));
-        Assert.Equal("Khong tim thay manh dat nay!", Rent(binh, "land_99"));
+        Assert.Equal("Không tìm thấy mảnh đất này!", Rent(binh, "land_99"));
         Assert.Equal("Đây không phải mảnh đất của bạn!", Renew(binh, First));
         Assert.Matches("Bạn cần 35.000 xu", Rent(binh, Second));
         Rent(binh, Second, diamonds: true);
@@ -104,7 +104,7 @@ public sealed class LandRentalTests : FarmTest
         Rent(an, First);
         TimeManager.Instance.AdminSetTime(day, 1, 2, -1, -1);
 
-        Assert.Equal($"Gia han thanh cong! Han moi: {end}", Renew(an, First));
+        Assert.Equal($"Gia hạn thành công! Hạn mới: {end}", Renew(an, First));
         Restart();
         Assert.Equal(new RentalDate(graceDay, graceMonth, 2), Field.GraceEnd);
     }
