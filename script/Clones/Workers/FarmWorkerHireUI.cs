@@ -83,7 +83,7 @@ public sealed class FarmWorkerHireUI() : Panel<FarmWorkerHireUI>("Thuê Người
     {
         if (FarmWorkerManager.Instance is { } manager)
             txtPriceInfo.Text = L.F(
-                "Đơn giá: {0} xu/ngày | {1} kim cương/ngày",
+                "Đơn giá: {0:N0} xu/ngày | {1:N0} kim cương/ngày",
                 manager.pricePerDayCoins,
                 manager.pricePerDayDiamonds
             );
@@ -94,8 +94,8 @@ public sealed class FarmWorkerHireUI() : Panel<FarmWorkerHireUI>("Thuê Người
         if (FarmWorkerManager.Instance is not { } manager)
             return;
         txtDaysSelected.Text = L.F("{0} ngày", selectedDays);
-        txtPriceCoins.Text = (selectedDays * manager.pricePerDayCoins).ToString();
-        txtPriceDiamonds.Text = (selectedDays * manager.pricePerDayDiamonds).ToString();
+        txtPriceCoins.Text = L.F("{0:N0}", (long)selectedDays * manager.pricePerDayCoins);
+        txtPriceDiamonds.Text = L.F("{0:N0}", (long)selectedDays * manager.pricePerDayDiamonds);
     }
 
     public void OnSliderChanged(float value)

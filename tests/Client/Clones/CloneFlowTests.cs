@@ -101,7 +101,12 @@ public sealed class CloneFlowTests() : GameTest(freshWorld: true)
         Window.ClickWorld(GoTo<NPC_FarmWorkerShop>().Position);
         Window.RunUntil(() => FarmWorkerHireUI.IsShown);
         Window.RunUntil(() => Window.TextOf("GiaKimCuong") == "2");
-        Screenshot("worker-hire");
+        // Prices are grouped as every other sum of coins is.
+        Assert.Equal(
+            ("1,500", "Đơn giá: 1,500 xu/ngày | 2 kim cương/ngày"),
+            (Window.TextOf("GiaXu"), Window.TextOf("txtPriceInfo"))
+        );
+        Window.ScreenshotInEnglishToo("worker-hire");
         Window.Click("btnHireDiamonds");
         Window.RunUntil(() => IsOnScreen("Thuê thành công!"));
         Screenshot("worker-hired");

@@ -50,6 +50,14 @@ public sealed class FarmWorkerTests : FarmTest
         Hire(an, 1, 1);
         Assert.Equal("Bạn đã có tối đa 3 người giúp việc!", LastAnswer(an));
         Assert.Equal(32, an.Stored.Diamonds);
+
+        // A hire paid in coins needs a field, and its price is grouped as every other sum of coins is.
+        var binh = Join(coins: 1_000, diamonds: 1_000);
+        binh.GoTo(LandRentalManager.Instance!);
+        binh.Peer.First<LandRentalManager>().Server.RentLandServerRpc("land_01", true);
+        Step(2);
+        Hire(binh, 0, 30);
+        Assert.Equal("Cần 45,000 xu (1,500/ngày × 30 ngày)!", LastAnswer(binh));
     }
 
     [Fact]
