@@ -125,13 +125,6 @@ public sealed partial class DatabaseManager
                 """
             ));
 
-    public void UpdateArenaMatchResult(int matchId, int winnerRegId, bool isDraw) =>
-        Try("[DB Arena] Lỗi cập nhật kết quả trận: ", db =>
-            db.Execute(
-                $"UPDATE pet_arena_matches SET winner_reg_id={winnerRegId}, is_draw={(isDraw ? 1 : 0)}, simulated=1 WHERE id={matchId}"
-            )
-        );
-
     /// <summary>The matches of one round by id, or with a negative round those of every round.</summary>
     public List<ArenaMatchData> GetArenaMatches(int month, int year, int round) =>
         Try("[DB Arena] Lỗi lấy danh sách trận: ", db =>
@@ -147,25 +140,6 @@ public sealed partial class DatabaseManager
             )
             .Or([]);
 
-    /// <summary>Creates a registration's row, or overwrites the four counts of the one it has.</summary>
-    public void UpsertArenaStanding(
-        int month,
-        int year,
-        int regId,
-        string ownerName,
-        string petBaseId,
-        int points,
-        int wins,
-        int draws,
-        int losses
-    ) => Try("[DB Arena] Lỗi cập nhật bảng điểm: ", db => db.Execute(
-                $"""
-                INSERT INTO pet_arena_standings (month, year, reg_id, owner_name, pet_base_id, points, wins, draws, losses)
-                VALUES ({month}, {year}, {regId}, {ownerName}, {petBaseId}, {points}, {wins}, {draws}, {losses})
-                ON DUPLICATE KEY UPDATE points={points}, wins={wins}, draws={draws}, losses={losses}
-                """
-            ));
-
     public List<ArenaStandingData> GetArenaStandings(int month, int year) =>
         Try("[DB Arena] Lỗi lấy bảng điểm: ", db =>
                 db.Rows(
@@ -174,6 +148,53 @@ public sealed partial class DatabaseManager
                 )
             )
             .Or([]);
+
+    /// <summary>A played match: who won, or a draw, and the two sides' registrations.</summary>
+    public readonly record struct ArenaResult(
+        int MatchId,
+        int WinnerRegId,
+        bool IsDraw,
+        ArenaRegistrationData One,
+        ArenaRegistrationData Two
+    );
+
+    /// <summary>
+    /// Stores the results of a round in one transaction on the writer, each match with the points it gives both sides:
+    /// a win 3 points, a draw 1, a loss none. A match stored already as played scores nothing again.
+    /// </summary>
+    public void QueueArenaResults(int month, int year, IReadOnlyList<ArenaResult> results) =>
+        Queue("[DB Arena] Lỗi cập nhật kết quả trận: ", db =>
+        {
+            using var transaction = db.Begin();
+            foreach (var result in results)
+            {
+                var played = db.Execute(
+                    $"UPDATE pet_arena_matches SET winner_reg_id={result.WinnerRegId}, is_draw={(result.IsDraw ? 1 : 0)}, simulated=1 WHERE id={result.MatchId} AND simulated=0"
+                );
+                if (played == 0)
+                    continue;
+                foreach (var side in (ArenaRegistrationData[])[result.One, result.Two])
+                {
+                    var (won, lost) = (
+                        !result.IsDraw && result.WinnerRegId == side.id ? 1 : 0,
+                        !result.IsDraw && result.WinnerRegId != side.id ? 1 : 0
+                    );
+                    var drawn = result.IsDraw ? 1 : 0;
+                    var points = won * 3 + drawn;
+                    db.Execute(
+                        $"""
+                        INSERT INTO pet_arena_standings (month, year, reg_id, owner_name, pet_base_id, points, wins, draws, losses)
+                        VALUES ({month}, {year}, {side.id}, {side.ownerName}, {side.petBaseId}, {points}, {won}, {drawn}, {lost})
+                        ON DUPLICATE KEY UPDATE points=points+{points}, wins=wins+{won}, draws=draws+{drawn}, losses=losses+{lost}
+                        """
+                    );
+                }
+            }
+            transaction.Commit();
+        });
+
+    /// <summary>Runs the month's own work on the writer, after what was queued before it.</summary>
+    public void QueueArenaWork(Action work) => XepHangGhi(work);
 
     /// <summary>Writes each row's place by points, then wins, into its final rank.</summary>
     public void FinalizeArenaRankings(int month, int year) => Try("[DB Arena] Lỗi tổng kết hạng: ", db =>

@@ -64,8 +64,11 @@ public sealed partial class PetArenaManager : NetSingleton<PetArenaManager>
                 break;
             case 6:
                 (isArenaOpen.Value, isRewardPhase.Value) = (false, false);
-                if (!db.IsArenaScheduleCreated(month, year))
-                    GenerateRoundRobinSchedule(month, year);
+                db.QueueArenaWork(() =>
+                {
+                    if (!db.IsArenaScheduleCreated(month, year))
+                        GenerateRoundRobinSchedule(month, year);
+                });
                 currentRound.Value = 1;
                 break;
             case >= 7 and <= 23 when day % 2 == 1:
@@ -74,13 +77,12 @@ public sealed partial class PetArenaManager : NetSingleton<PetArenaManager>
                 currentRound.Value = round + 1;
                 break;
             case 25:
-                SimulateArenaRound(month, year, LastRound);
-                db.FinalizeArenaRankings(month, year);
+                SimulateArenaRound(month, year, LastRound, thenRank: true);
                 currentRound.Value = Finished;
                 break;
             case 26:
                 isRewardPhase.Value = true;
-                db.FinalizeArenaRankings(month, year);
+                db.QueueArenaWork(() => db.FinalizeArenaRankings(month, year));
                 break;
             case >= 27:
                 isRewardPhase.Value = true;
@@ -104,10 +106,15 @@ public sealed partial class PetArenaManager : NetSingleton<PetArenaManager>
             WorldChatBroadcastMsg.Announce(Sender, message);
     }
 
-    /// <summary>Pairs every entrant with every other, at most ten rounds; the oldest entrant keeps its place.</summary>
-    public void GenerateRoundRobinSchedule(int month, int year)
+    /// <summary>
+    /// Pairs every entrant with every other, at most ten rounds; the oldest entrant keeps its place. It reads and writes
+    /// the month's tables where it runs, on the writer.
+    /// </summary>
+    public static void GenerateRoundRobinSchedule(int month, int year)
     {
-        var regs = Database!.GetArenaRegistrations(month, year);
+        if (Database is not { } db)
+            return;
+        var regs = db.GetArenaRegistrations(month, year);
         if (regs.Count < 2)
         {
             Log.Warning("[PetArena] Khong du pet (can >= 2).");
@@ -122,7 +129,7 @@ public sealed partial class PetArenaManager : NetSingleton<PetArenaManager>
         {
             for (int i = 0; i < n / 2; i++)
                 if (p[i] != -1 && p[n - 1 - i] != -1)
-                    Database.SaveArenaMatch(month, year, round, p[i], p[n - 1 - i]);
+                    db.SaveArenaMatch(month, year, round, p[i], p[n - 1 - i]);
             int last = p[n - 1];
             for (int k = n - 1; k >= 2; k--)
                 p[k] = p[k - 1];
@@ -132,13 +139,36 @@ public sealed partial class PetArenaManager : NetSingleton<PetArenaManager>
         Log.Info($"[PetArena] Lich Round Robin {rounds} vong da tao cho thang {month}/{year}.");
     }
 
-    /// <summary>Plays the unplayed matches of a round from the registration snapshots and scores them.</summary>
-    public void SimulateArenaRound(int month, int year, int round)
+    /// <summary>
+    /// Plays the unplayed matches of a round from the registration snapshots and scores them. The matches are read on
+    /// the writer, after the schedule and the rounds before; the duels are fought on the loop, and their results stored
+    /// on the writer in one write, after which the last round ranks the month.
+    /// </summary>
+    public void SimulateArenaRound(int month, int year, int round, bool thenRank = false)
     {
-        if (Database is not { } db || PetCombatManager.Instance is not { } combat)
+        if (Database is not { } db)
             return;
-        var matches = db.GetArenaMatches(month, year, round);
-        var regs = db.GetArenaRegistrations(month, year).ToDictionary(reg => reg.id);
+        db.QueueArenaWork(() =>
+        {
+            var matches = db.GetArenaMatches(month, year, round);
+            var regs = db.GetArenaRegistrations(month, year).ToDictionary(reg => reg.id);
+            Loop.Post(() => PlayRound(db, month, year, matches, regs, thenRank));
+        });
+    }
+
+    void PlayRound(
+        DatabaseManager db,
+        int month,
+        int year,
+        List<DatabaseManager.ArenaMatchData> matches,
+        Dictionary<int, DatabaseManager.ArenaRegistrationData> regs,
+        bool thenRank
+    )
+    {
+        if (PetCombatManager.Instance is not { } combat)
+            return;
+        List<DatabaseManager.ArenaResult> results = [];
+        List<string> winners = [];
         foreach (var match in matches)
         {
             if (
@@ -159,12 +189,15 @@ public sealed partial class PetArenaManager : NetSingleton<PetArenaManager>
                 isDraw ? -1
                 : result.winnerPetId == one.petUid ? one.id
                 : two.id;
-            db.UpdateArenaMatchResult(match.id, winner, isDraw);
-            ApplyStandingResult(month, year, one, !isDraw && winner == one.id, isDraw);
-            ApplyStandingResult(month, year, two, !isDraw && winner == two.id, isDraw);
+            results.Add(new(match.id, winner, isDraw, one, two));
             if (!isDraw)
-                ThanhTuu.CongTheoTen(winner == one.id ? one.ownerName : two.ownerName, LoaiThanhTuu.ThangTranPet, 1);
+                winners.Add(winner == one.id ? one.ownerName : two.ownerName);
         }
+        db.QueueArenaResults(month, year, results);
+        if (thenRank)
+            db.QueueArenaWork(() => db.FinalizeArenaRankings(month, year));
+        foreach (var owner in winners)
+            ThanhTuu.CongTheoTen(owner, LoaiThanhTuu.ThangTranPet, 1);
     }
 
     // The duel uses the level, star and record of the day of registration, nothing of the pet as it is now.
@@ -178,26 +211,6 @@ public sealed partial class PetArenaManager : NetSingleton<PetArenaManager>
             totalWins = reg.totalWinsSnapshot,
             totalMatches = reg.totalMatchesSnapshot,
         };
-
-    /// <summary>Adds one result: a win 3 points, a draw 1, a loss none.</summary>
-    public void ApplyStandingResult(
-        int month,
-        int year,
-        DatabaseManager.ArenaRegistrationData reg,
-        bool won,
-        bool isDraw
-    )
-    {
-        var row = Database!.GetArenaStandings(month, year).FirstOrDefault(standing => standing.regId == reg.id);
-        var (points, wins, draws, losses) = (row.points, row.wins, row.draws, row.losses);
-        if (isDraw)
-            (points, draws) = (points + 1, draws + 1);
-        else if (won)
-            (points, wins) = (points + 3, wins + 1);
-        else
-            losses++;
-        Database.UpsertArenaStanding(month, year, reg.id, reg.ownerName, reg.petBaseId, points, wins, draws, losses);
-    }
 
     public MocThuongArena? TimMoc(int rank) => rank <= 0 ? null : bangThuong?.Find(tier => tier.Covers(rank));
 

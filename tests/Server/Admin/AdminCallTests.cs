@@ -178,6 +178,21 @@ public class AdminCallTests : AdminTest
         Assert.Equal((1, 1, 2, 6, 0), Now);
     }
 
+    /// <summary>Whatever day the clock is set to, what the new day starts is read and written off the loop.</summary>
+    [Fact]
+    public void SettingTheClockToAnyDayOfTheYearWaitsOnNothing()
+    {
+        // The football tournament follows the days only once it has read its first.
+        RunUntil(() => FootballManager.Instance is { IsLoaded: true });
+        foreach (var month in Enumerable.Range(1, TimeManager.MonthsPerYear))
+        foreach (var day in Enumerable.Range(1, TimeManager.DaysPerMonth))
+        {
+            Order(admin => admin.CmdAdminSetTime(day, month, 2, 9, 0));
+            Assert.Equal((day, month, 2), (Now.Item1, Now.Item2, Now.Item3));
+        }
+        RunFor(2);
+    }
+
     [Fact]
     public void OnlyPlantedCropsRipen()
     {

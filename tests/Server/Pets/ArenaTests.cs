@@ -31,6 +31,17 @@ public sealed class ArenaTests : ServerTest
         RunUntil(() => player.Notices.Count >= before + times);
     }
 
+    /// <summary>
+    /// Until the month's matches have been read on the writer, fought on the loop, and their results and the month's
+    /// ranks stored.
+    /// </summary>
+    static void UntilTheMonthIsRanked(int month, int year) =>
+        RunUntil(() =>
+        {
+            FlushWrites();
+            return Database.GetArenaStandings(month, year) is { Count: > 0 } rows && rows.All(row => row.finalRank > 0);
+        });
+
     static void Claim(TestPlayer player)
     {
         var before = player.Notices.Count;
@@ -81,6 +92,7 @@ public sealed class ArenaTests : ServerTest
         var ids = Database.GetArenaRegistrations(month, year).Select(reg => reg.id).ToArray();
 
         NextDay(5);
+        FlushWrites();
         Assert.Equal(1, Arena.currentRound.Value);
         var schedule = Database.GetArenaMatches(month, year, -1);
         Assert.Equal(
@@ -90,9 +102,11 @@ public sealed class ArenaTests : ServerTest
         // Day 6 told again draws no second schedule.
         Arena.HandleDayChanged(7);
         Arena.HandleDayChanged(6);
+        FlushWrites();
         Assert.Equal(3, Database.GetArenaMatches(month, year, -1).Count);
 
         NextDay(19);
+        UntilTheMonthIsRanked(month, year);
         Assert.Equal(
             (25, PetArenaManager.Finished),
             (TimeManager.Instance!.currentDay.Value, Arena.currentRound.Value)
