@@ -123,11 +123,11 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
     {
         bool IsArmed() => Window.TextOf("XoaSach").StartsWith("BẤM LẦN NỮA");
         Window.Click("The4");
-        Assert.True(IsOnScreen("Quét lại sổ thẻ pet") && IsOnScreen("Quét sổ thẻ quét cả bảng tài khoản"));
+        Assert.True(IsOnScreen("Quét lại sổ thẻ pet") && IsOnScreen("Quét sổ thẻ đọc cả bảng tài khoản"));
         ScreenshotInEveryLanguage("admin-tools");
         SwitchLanguage(NgonNgu.en);
         ClickCaption(L.T("Quét lại sổ thẻ pet"));
-        Window.RunUntil(() => IsOnScreen("[Admin] Saved the backpacks of"));
+        Window.RunUntil(() => IsOnScreen("[Admin] Counted the backpacks of"));
         Assert.True(IsOnScreen("corrected 0 kinds of card.") && !IsOnScreen("Quét"));
         Screenshot("admin-recount-en");
         SwitchLanguage(NgonNgu.vi);
