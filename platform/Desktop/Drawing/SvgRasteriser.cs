@@ -11,26 +11,24 @@ internal sealed unsafe class SvgRasteriser : IDisposable
 
     static Task? warmUp;
 
-    // Only the recorded drawing is kept. The parsed document behind it is many times its size, and hundreds of
-    // drawings are on the screen at once.
-    readonly SKPicture? picture;
+    readonly Sprite drawing;
     readonly Vec2 size;
 
+    // Only the recorded drawing is kept. The parsed document behind it is many times its size, and hundreds of
+    // drawings are on the screen at once.
+    SKPicture? picture;
+    bool parsed;
+
+    /// <summary>
+    /// Parses the drawing now, unless rasters are kept in a <see cref="RasterStore"/>: then only a raster that the
+    /// store lacks parses it.
+    /// </summary>
     public SvgRasteriser(Sprite drawing)
     {
+        this.drawing = drawing;
         size = drawing.PixelSize;
-        warmUp?.Wait();
-        try
-        {
-            using var svg = new SKSvg();
-            svg.FromSvg(Sprite.Art.Expand(drawing.Name));
-            if (svg.Picture is { } parsed)
-                picture = Record(parsed);
-        }
-        catch (Exception error)
-        {
-            Log.Error($"[Art] Cannot draw \"{drawing.Name}\": {error.Message}");
-        }
+        if (RasterStore.Current is null)
+            Parse();
     }
 
     /// <summary>The SVG library takes a while over its first picture; this gets it done while the window opens.</summary>
@@ -43,6 +41,18 @@ internal sealed unsafe class SvgRasteriser : IDisposable
 
     /// <summary>Fills <paramref name="pixels"/> with the picture, leaving a margin that repeats its edges.</summary>
     public void Draw(Span<Color32> pixels, int width, int height, int margin, SKAlphaType alpha = SKAlphaType.Premul)
+    {
+        var store = RasterStore.Current;
+        var key = store?.KeyOf(drawing);
+        if (key is not null && store!.TryRead(key, width, height, margin, alpha, pixels))
+            return;
+        Parse();
+        Rasterise(pixels, width, height, margin, alpha);
+        if (key is not null && picture is not null)
+            store!.Write(key, width, height, margin, alpha, pixels);
+    }
+
+    void Rasterise(Span<Color32> pixels, int width, int height, int margin, SKAlphaType alpha)
     {
         int stride = width + 2 * margin;
         pixels[..(stride * (height + 2 * margin))].Clear();
@@ -82,6 +92,25 @@ internal sealed unsafe class SvgRasteriser : IDisposable
     public long Bytes => picture is null ? 0 : (long)picture.ApproximateBytesUsed;
 
     public void Dispose() => picture?.Dispose();
+
+    void Parse()
+    {
+        if (parsed)
+            return;
+        parsed = true;
+        warmUp?.Wait();
+        try
+        {
+            using var svg = new SKSvg();
+            svg.FromSvg(Sprite.Art.Expand(drawing.Name));
+            if (svg.Picture is { } whole)
+                picture = Record(whole);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[Art] Cannot draw \"{drawing.Name}\": {error.Message}");
+        }
+    }
 
     // A picture of its own, which outlives the document that it was parsed from.
     static SKPicture Record(SKPicture parsed)

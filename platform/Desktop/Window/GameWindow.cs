@@ -56,6 +56,12 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// </summary>
     public static (int OnTheLoop, TimeSpan Time, int Ahead, int Staged) Rasterised => DrawingCache.Made;
 
+    /// <summary>
+    /// Keeps every raster in files in that folder from now on, where windows opened after this one find them again, or
+    /// in none: for a run of many short-lived windows over the same art.
+    /// </summary>
+    public static void KeepRastersIn(string? folder) => RasterStore.Use(folder);
+
     /// <summary>The drawings held parsed for rasters of other sizes, and about how much native memory they take.</summary>
     public (int Count, long Bytes) Parsed => renderer.Parsed;
 

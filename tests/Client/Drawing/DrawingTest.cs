@@ -3,6 +3,9 @@ namespace Varnholt.Tests;
 /// <summary>A base for tests of the world's picture, seen by a camera at the origin.</summary>
 public abstract class DrawingTest : WindowTest
 {
+    // These tests are of the drawing itself, and of what each new raster costs.
+    protected DrawingTest() => Window.RasteriseAfresh();
+
     protected Camera Camera { get; } = new Entity("Camera").Add(new Camera { HalfHeight = 5 });
 
     protected static T Place<T>(T component, float x = 0, float y = 0, Entity? parent = null)

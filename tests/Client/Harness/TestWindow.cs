@@ -38,6 +38,10 @@ public sealed partial class TestWindow : IDisposable
     {
         Settings.Load(Program.Product, [.. commandLine, "-data", dataFolder.FullName]);
         Preferences.Reload();
+        // Every test process of a run meets much the same art: each raster is made by the first and read by the rest.
+        GameWindow.KeepRastersIn(Path.Combine(Settings.ContentFolder, "..", "artifacts", "tests", "rasters"));
+        // And each test's start would synthesise every sound and piece of music again, the same each time.
+        Synthesiser.KeepsRenders = true;
         VirtualScreen.EnsureDisplay();
         window ??= WindowThread.Run(() => Program.OpenWindow(sound: false));
         Log.Written += NoteError;
@@ -79,6 +83,12 @@ public sealed partial class TestWindow : IDisposable
                 Loop.Step(FrameSeconds);
             }
         });
+
+    /// <summary>
+    /// Makes every raster anew for the rest of the test, as the game does, for a test of the rasterising itself, of
+    /// memory or of processor time.
+    /// </summary>
+    public void RasteriseAfresh() => GameWindow.KeepRastersIn(null);
 
     /// <summary>Runs that much game time, as fast as it can.</summary>
     public void RunFor(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));

@@ -8,6 +8,8 @@ public sealed class JumpTests : GameTest
     [Fact]
     public void AJumpGivesBackWhatTheCollectorHeldBeforeTheNewViewIsDrawn()
     {
+        // What the jump's parses leave behind is part of what is measured.
+        Window.RasteriseAfresh();
         LogIn();
         GoTo(new(0, 0));
         long left = 0,

@@ -40,7 +40,7 @@ public sealed class SoundRecipe : IContentRecord
             ? Content.LoadOrNull<Dictionary<string, SoundRecipe>>("sounds/" + folder)?.GetValueOrDefault(name)
             : null;
 
-    /// <summary>Synthesises the sound anew. Music takes a moment, so render it in the background.</summary>
+    /// <summary>The sound, synthesised anew unless renders are kept. Music takes a moment, so render it in the background.</summary>
     public AudioClip ToClip(string name) => new(name, Synthesiser.Render(this), Synthesiser.SampleRate);
 
     public void OnLoaded(ContentNode source)

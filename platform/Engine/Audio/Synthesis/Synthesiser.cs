@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform.Engine;
 
 /// <summary>Turns a recipe into mono samples, the same ones every time. Safe on any thread.</summary>
@@ -21,7 +23,24 @@ public static class Synthesiser
         (0.409, 0.12f),
     ];
 
-    public static float[] Render(SoundRecipe recipe)
+    static ConditionalWeakTable<SoundRecipe, float[]>? kept;
+
+    /// <summary>
+    /// Whether a recipe's samples are kept once rendered, and given again for as long as the recipe is loaded: for a
+    /// process that starts the game over and over on the same content, as a run of window tests does. The game renders
+    /// each time, so that the music of maps no longer visited does not stay in memory.
+    /// </summary>
+    public static bool KeepsRenders
+    {
+        get => kept is not null;
+        set => kept = value ? kept ?? new() : null;
+    }
+
+    /// <summary>The samples of a recipe. The caller may keep them, but must not change them.</summary>
+    public static float[] Render(SoundRecipe recipe) =>
+        kept is { } table ? table.GetValue(recipe, RenderAnew) : RenderAnew(recipe);
+
+    static float[] RenderAnew(SoundRecipe recipe)
     {
         int steps = recipe.tracks.Max(track => track.play.Steps);
         var notes = recipe.tracks.SelectMany(track => Perform(recipe, track, steps)).ToList();
