@@ -267,7 +267,7 @@ public class NewDrawingsTests : DrawingTest
     // a few levels the other way; a wrong or missing drawing differs by far more.
     const int Rounding = 4;
 
-    static bool Near(Color32 a, Color32 b) =>
+    internal static bool Near(Color32 a, Color32 b) =>
         Math.Abs(a.r - b.r) <= Rounding
         && Math.Abs(a.g - b.g) <= Rounding
         && Math.Abs(a.b - b.b) <= Rounding
