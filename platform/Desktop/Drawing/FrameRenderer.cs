@@ -38,6 +38,8 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
 
     public static void Clear(Color32 color, VertexBatch batch)
     {
+        if (batch.IsUnseen)
+            return;
         long start = Stopwatch.GetTimestamp();
         Rlgl.ClearColor(color.r, color.g, color.b, byte.MaxValue);
         Rlgl.ClearScreenBuffers();
@@ -45,8 +47,10 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
     }
 
     /// <param name="hurry">Whether sprites whose size has changed may stay blurred for a frame or two.</param>
-    public void Draw(bool hurry)
+    /// <param name="unseen">Paints the frame without making its picture: see <see cref="VertexBatch.IsUnseen"/>.</param>
+    public void Draw(bool hurry, bool unseen = false)
     {
+        batch.IsUnseen = unseen;
         batch.Sent = default;
         GpuTextures.Writing = TimeSpan.Zero;
         if (givesBackSoon)

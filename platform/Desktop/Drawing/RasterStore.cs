@@ -62,21 +62,17 @@ internal sealed class RasterStore
     }
 
     /// <summary>What names the drawing's text, or null when it cannot be read, which its parse then reports.</summary>
-    public string? KeyOf(Sprite drawing) =>
-        keys.GetOrAdd(
-            drawing.Name,
-            name =>
+    public string? KeyOf(Sprite drawing) => keys.GetOrAdd(drawing.Name, name =>
+        {
+            try
             {
-                try
-                {
-                    return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Sprite.Art.Expand(name))))[..32];
-                }
-                catch (Exception)
-                {
-                    return null;
-                }
+                return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Sprite.Art.Expand(name))))[..32];
             }
-        );
+            catch (Exception)
+            {
+                return null;
+            }
+        });
 
     /// <summary>Fills the pixels from the file of that raster, if there is one whole.</summary>
     public bool TryRead(string key, int width, int height, int margin, SKAlphaType alpha, Span<Color32> pixels)

@@ -57,6 +57,12 @@ internal sealed unsafe class VertexBatch : IDisposable
     /// <summary>While true, what is gathered is thrown away instead of drawn, as the frame will be drawn again.</summary>
     public bool IsDiscarding { get; set; }
 
+    /// <summary>
+    /// While true, each call is counted but none reaches the driver: the frame is painted whole, and its picture is
+    /// never made.
+    /// </summary>
+    public bool IsUnseen { get; set; }
+
     public bool IsEmpty => filled == sent;
     public bool IsFull => filled == Capacity;
 
@@ -70,8 +76,10 @@ internal sealed unsafe class VertexBatch : IDisposable
     // Each call writes further along the buffer, so the card need not finish the last one first.
     public void Draw()
     {
-        if (IsDiscarding)
+        if (IsDiscarding || IsUnseen)
         {
+            if (!IsDiscarding)
+                Sent = (Sent.Calls + 1, Sent.Time);
             sent = filled = IsFull ? 0 : filled;
             return;
         }

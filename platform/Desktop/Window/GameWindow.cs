@@ -41,6 +41,12 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     public bool SkipsDrawing { get; set; }
 
     /// <summary>
+    /// While true, frames are painted, each drawing met, rasterised and placed, but their pictures are neither made nor
+    /// shown, which spares a software driver most of its work. A capture still makes its picture whole.
+    /// </summary>
+    public bool PaintsUnseen { get; set; }
+
+    /// <summary>
     /// The last drawn frame's draw calls, how long the driver took to run them and show the result, and how long it took
     /// to write pixels into textures while the frame was drawn.
     /// </summary>
@@ -132,7 +138,12 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     {
         if (SkipsDrawing || Raylib.IsWindowMinimized())
             return;
-        renderer.Draw(hurry: true);
+        renderer.Draw(hurry: true, unseen: PaintsUnseen);
+        if (PaintsUnseen)
+        {
+            LastFrame = (renderer.Sent.Calls, renderer.Sent.Time, GpuTextures.Writing);
+            return;
+        }
         long start = Stopwatch.GetTimestamp();
         Raylib.SwapScreenBuffer();
         LastFrame = (renderer.Sent.Calls, renderer.Sent.Time + Stopwatch.GetElapsedTime(start), GpuTextures.Writing);

@@ -4,7 +4,7 @@ namespace Varnholt.Tests;
 public abstract class DrawingTest : WindowTest
 {
     // These tests are of the drawing itself, and of what each new raster costs.
-    protected DrawingTest() => Window.RasteriseAfresh();
+    protected DrawingTest() => Window.DrawAsTheGameDoes();
 
     protected Camera Camera { get; } = new Entity("Camera").Add(new Camera { HalfHeight = 5 });
 

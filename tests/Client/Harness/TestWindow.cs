@@ -16,8 +16,13 @@ public sealed partial class TestWindow : IDisposable
     // Software GL is slow and shared; this still passes everything that stays on the screen through the renderer.
     const int DrawEvery = 8;
 
+    // Of the frames drawn, only every so many make their picture, which is most of the driver's work. The others are
+    // painted all the same, each drawing met, rasterised and placed; a capture always makes its picture.
+    const int ShowEvery = 4 * DrawEvery;
+
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     static GameWindow? window;
+    static bool drawsAsTheGameDoes;
 
     /// <summary>
     /// The window's size for every test, 1280×720 unless VARNHOLT_TEST_SCREEN asks for another such as "1920x1080",
@@ -40,6 +45,7 @@ public sealed partial class TestWindow : IDisposable
         Preferences.Reload();
         // Every test process of a run meets much the same art: each raster is made by the first and read by the rest.
         GameWindow.KeepRastersIn(Path.Combine(Settings.ContentFolder, "..", "artifacts", "tests", "rasters"));
+        drawsAsTheGameDoes = false;
         // And each test's start would synthesise every sound and piece of music again, the same each time.
         Synthesiser.KeepsRenders = true;
         VirtualScreen.EnsureDisplay();
@@ -80,15 +86,20 @@ public sealed partial class TestWindow : IDisposable
             for (int i = 0; i < frames; i++)
             {
                 window!.SkipsDrawing = Clock.Frame % DrawEvery != 0;
+                window.PaintsUnseen = !drawsAsTheGameDoes && Clock.Frame % ShowEvery != 0;
                 Loop.Step(FrameSeconds);
             }
         });
 
     /// <summary>
-    /// Makes every raster anew for the rest of the test, as the game does, for a test of the rasterising itself, of
-    /// memory or of processor time.
+    /// For the rest of the test, makes every raster anew and the picture of every frame drawn, as the game does: for a
+    /// test of the drawing itself, of memory or of processor time.
     /// </summary>
-    public void RasteriseAfresh() => GameWindow.KeepRastersIn(null);
+    public void DrawAsTheGameDoes()
+    {
+        GameWindow.KeepRastersIn(null);
+        drawsAsTheGameDoes = true;
+    }
 
     /// <summary>Runs that much game time, as fast as it can.</summary>
     public void RunFor(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
@@ -122,7 +133,7 @@ public sealed partial class TestWindow : IDisposable
         WindowThread.Run(() => window!.Resize(width, height));
         RunUntil(() => Display.Size == new Vec2(width, height));
         // The driver takes up the new size when a frame has been shown.
-        Step(DrawEvery);
+        Step(ShowEvery);
     }
 
     /// <summary>Runs a frame and gives its picture.</summary>

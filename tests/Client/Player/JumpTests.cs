@@ -9,7 +9,7 @@ public sealed class JumpTests : GameTest
     public void AJumpGivesBackWhatTheCollectorHeldBeforeTheNewViewIsDrawn()
     {
         // What the jump's parses leave behind is part of what is measured.
-        Window.RasteriseAfresh();
+        Window.DrawAsTheGameDoes();
         LogIn();
         GoTo(new(0, 0));
         long left = 0,

@@ -76,8 +76,8 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
     [Fact]
     public void TheWindowShowsTheFeedAndEveryScreenAndAPostReachesItsNewestList()
     {
-        // The scrolling's frames are timed with the rasters of the cards they meet.
-        Window.RasteriseAfresh();
+        // The scrolling's frames are timed as the game draws them, with the rasters of the cards they meet.
+        Window.DrawAsTheGameDoes();
         StorePosts();
         LogIn(Account(diamonds: 500).Set("level", 12).Set("is_admin", 1));
         Window.Resize(1280, 720);
