@@ -20,6 +20,7 @@ public static class Program
             // Bots share a data folder, so each logs to its own console alone.
             if (!Settings.Has("bot"))
                 Log.OpenFile(Settings.DataPath("game.log"));
+            Loop.QuitOnSignals();
             // What the game reads from its files is read on a worker while the window opens.
             Boot.Prepare(Assembly.Load(GameAssembly));
             if (!Settings.IsHeadless)

@@ -16,8 +16,19 @@ public static class PngFile
             texture.Pixels.Slice(row * texture.Width, texture.Width).CopyTo(topDown[^((row + 1) * texture.Width)..]);
 
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        using FileStream file = File.Create(path);
-        using SKPixmap pixels = bitmap.PeekPixels();
-        pixels.Encode(file, new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, QuickCompression));
+        // Written beside and then moved over, the picture appears whole or not at all, and two processes that save
+        // under the same name never meet in one file.
+        string part = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.part";
+        try
+        {
+            using (FileStream file = File.Create(part))
+            using (SKPixmap pixels = bitmap.PeekPixels())
+                pixels.Encode(file, new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, QuickCompression));
+            File.Move(part, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(part);
+        }
     }
 }

@@ -33,12 +33,23 @@ public static partial class Loop
         IsQuitting = true;
     }
 
+    static PosixSignalRegistration[]? signals;
+
+    /// <summary>
+    /// From now on Ctrl+C or a termination signal quits the loop, as in <see cref="Run"/>: called as the process starts,
+    /// so that a signal that comes while it is still starting ends it as cleanly, and says so.
+    /// </summary>
+    public static void QuitOnSignals() =>
+        signals ??= [
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal),
+        ];
+
     /// <summary>Runs frames until <see cref="Quit"/>, Ctrl+C or a termination signal, shuts down, and gives the exit code.</summary>
     public static int Run()
     {
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+        QuitOnSignals();
         using var frameLog = Settings.Has(FrameLog.Option) ? new FrameLog() : null;
         var watch = Stopwatch.StartNew();
         var previous = watch.Elapsed;

@@ -33,6 +33,9 @@ sealed class Session(Link link, Func<int, NetObject?> findObject)
     /// <summary>The link has closed and all that it brought has been taken.</summary>
     public bool HasEnded { get; private set; }
 
+    /// <summary>Why the link ended, when a fault ended it: a message this end could not read, or the link's own.</summary>
+    public string? Fault => inbox.Fault ?? link.Fault;
+
     public double SilentSeconds => silence.Seconds;
 
     public double RoundTrip { get; private set; }

@@ -17,6 +17,9 @@ public sealed partial class LightPeer : IDisposable
     /// <summary>True from the server's greeting until either side ends the connection.</summary>
     public bool IsConnected => ConnectionId != 0 && !IsStopped;
 
+    /// <summary>What this end found wrong with the connection, if it ended over a fault: a message it could not read, or one too large.</summary>
+    public string? Fault => session.Fault;
+
     /// <summary>The connection has ended, or the attempt has failed.</summary>
     public bool IsStopped { get; private set; }
 

@@ -313,7 +313,7 @@ public sealed class HostileInputTests : IDisposable
         victimPeer.CatchUp();
         Assert.True(
             victimPeer.IsConnected,
-            "The victim lost his connection. What the server said of connections and of him:\n"
+            $"The victim lost his connection ({victimPeer.Fault ?? "no fault on his side"}). What the server said of connections and of him:\n"
                 + string.Join(
                     "\n",
                     server.Output.Where(line => line.Contains("[Net]") || line.Contains(victim.User)).TakeLast(30)
