@@ -3,8 +3,6 @@ namespace Varnholt;
 /// <summary>One field in the landlord's list.</summary>
 public sealed class LandRentalSlotUI
 {
-    const float FaintAlpha = 0.55f;
-
     public readonly LandPlotGroup plotGroup;
 
     readonly Image picture;
@@ -61,10 +59,11 @@ public sealed class LandRentalSlotUI
         var me = PlayerStats.Instance;
         foreach (var (button, inDiamonds) in priced)
         {
-            bool paid = inDiamonds
-                ? me?.diamonds.Value >= manager.GetRentPriceDiamonds(id)
-                : me?.coins.Value >= manager.GetRentPriceCoins(id);
-            button.Box.Alpha = paid ? 1 : FaintAlpha;
+            button.ShowPaid(
+                inDiamonds
+                    ? me?.diamonds.Value >= manager.GetRentPriceDiamonds(id)
+                    : me?.coins.Value >= manager.GetRentPriceCoins(id)
+            );
         }
     }
 

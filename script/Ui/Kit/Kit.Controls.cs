@@ -7,6 +7,18 @@ public static partial class Kit
 {
     const float ButtonFont = 26;
 
+    /// <summary>How a price that the player cannot pay is shown.</summary>
+    const float FaintAlpha = 0.55f;
+
+    extension(Button button)
+    {
+        /// <summary>
+        /// Shows a price that the player cannot pay faint, and one he can in full. A faint one can still be tapped, and
+        /// the answer says how much is missing.
+        /// </summary>
+        public void ShowPaid(bool paid) => button.Box.Alpha = paid ? 1 : FaintAlpha;
+    }
+
     extension(IWidget parent)
     {
         /// <summary>The button for what the panel is for. Every button is 220 × 64 until it is sized.</summary>

@@ -54,6 +54,8 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         SetDate(20, 1);
         Visit<NPCSpringEventInteraction>();
         Window.RunUntil(() => SpringEventUIManager.IsShown && IsOnScreen("Điểm:"));
+        // With no points, nothing in the shop can be had, and its buttons say so.
+        Assert.True(Window.Shown("Hang0/Buy").AlphaInTree < 1);
         Window.ScreenshotInEnglishToo("sukien/spring-shop");
         Window.Click("SpringEventUIManager/Bang/NutDong");
 
@@ -85,6 +87,7 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         SetDate(26, 11);
         Visit<NPC_WinterEvent>();
         Window.RunUntil(() => WinterShopUIManager.IsShown && IsOnScreen("Điểm Mùa Đông: 0"));
+        Assert.True(Window.Shown("Hang0/Buy").AlphaInTree < 1);
         ScreenshotInEveryLanguage("sukien/winter-shop");
         Window.Click("WinterShopUIManager/Bang/NutDong");
 
@@ -170,6 +173,10 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
 
         var left = earned - prize.pricePoints;
         Window.RunUntil(() => IsOnScreen(L.F("Điểm: {0}", left)) && Held(prize.itemData.name) == prize.quantity);
+        // The buttons follow what is left: those of the goods it pays for stand out, the others are faint.
+        Assert.All(shop.Index().Where(entry => entry.Item.itemData != null), entry =>
+            Assert.Equal(entry.Item.pricePoints <= left, Window.Shown($"Hang{entry.Index}/Buy").AlphaInTree == 1)
+        );
         Assert.Equal(
             left,
             Server.Sql.Scalar<int>("SELECT points FROM spring_event_points WHERE username = ?", me.User)

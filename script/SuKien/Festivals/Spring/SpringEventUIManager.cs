@@ -16,6 +16,12 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
     Label currentPointsText = null!;
     ScrollView shopContent = null!;
 
+    /// <summary>Each good's button and price, so that what the points do not pay for looks faint.</summary>
+    readonly List<(Button Buy, int Price)> goods = [];
+
+    /// <summary>The points that the server last gave; null until it has answered.</summary>
+    int? points;
+
     public bool CollectShown => collectPanel.Active && views.Active;
 
     public static void OpenCollectPhase()
@@ -117,6 +123,7 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
     void PopulateShop(List<SpringShopItem> items)
     {
         shopContent.Content.DestroyChildren();
+        goods.Clear();
         foreach (var (i, entry) in items.Index())
         {
             var name = entry.itemData is { itemName.Length: > 0 } item ? L.T(item.itemName) : L.T("Vật phẩm");
@@ -127,15 +134,33 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
             );
             row.AddText("Price", L.F("{0} Điểm", entry.pricePoints), 26).Fixed(width: 160);
             var code = entry.itemData?.itemName ?? "";
-            row.AddGoldButton("Buy", "Đổi", () => PlayerSpringEvent.LocalInstance?.Server.CmdBuySpringItem(code))
-                .Sized(150, 58)
-                .Interactable = entry.itemData != null;
+            var buy = row.AddGoldButton("Buy", "Đổi", () =>
+                    PlayerSpringEvent.LocalInstance?.Server.CmdBuySpringItem(code)
+                )
+                .Sized(150, 58);
+            if (entry.itemData != null)
+                goods.Add((buy, entry.pricePoints));
+            else
+                buy.Interactable = false;
         }
+        ShowWhatThePointsPay();
+    }
+
+    /// <summary>A good is to be had only for the points it costs, which are not known until the server answers.</summary>
+    void ShowWhatThePointsPay()
+    {
+        foreach (var (buy, price) in goods)
+            buy.ShowPaid(points >= price);
     }
 
     public void RefreshPoints() => PlayerSpringEvent.LocalInstance?.Server.CmdRequestPoints();
 
-    public void UpdatePointsUI(int points) => currentPointsText.Text = L.F("Điểm: {0}", points);
+    public void UpdatePointsUI(int points)
+    {
+        currentPointsText.Text = L.F("Điểm: {0}", points);
+        this.points = points;
+        ShowWhatThePointsPay();
+    }
 
     /// <summary>
     /// The flower list, and the note of an empty bag, are pieced together from several texts, so a new language

@@ -8,6 +8,12 @@ public sealed class WinterShopUIManager() : LeHoiPanel<WinterShopUIManager>("Sho
 
     public int Points { get; private set; }
 
+    /// <summary>Each good's button and price, so that what the points do not pay for looks faint.</summary>
+    readonly List<(Button Buy, int Price)> goods = [];
+
+    /// <summary>Whether the server has told the points yet.</summary>
+    bool pointsKnown;
+
     static PlayerWinterEvent.ServerCalls? Calls => PlayerWinterEvent.LocalInstance?.Server;
 
     /// <summary>Hands the first gift box of the backpack to Father Christmas.</summary>
@@ -48,6 +54,7 @@ public sealed class WinterShopUIManager() : LeHoiPanel<WinterShopUIManager>("Sho
     void Fill(List<WinterShopItem> stock)
     {
         rows.Content.DestroyChildren();
+        goods.Clear();
         if (FestivalCore.Ngay() is not var (year, month, _))
             return;
         foreach (var (i, entry) in WinterEventCore.GetRandomShopItems(stock, year, month).Index())
@@ -56,13 +63,27 @@ public sealed class WinterShopUIManager() : LeHoiPanel<WinterShopUIManager>("Sho
                 continue;
             var price = WinterEventCore.GiaThangNay(item.itemName, entry.pointCost, year, month);
             var row = rows.Content.AddListRow("Hang" + i, item.icon, item.itemName, L.F("{0} Điểm Mùa Đông", price));
-            row.AddGoldButton("Buy", "Đổi", () => Calls?.CmdBuyWinterShopItem(item.itemName)).Sized(150, 58);
+            goods.Add(
+                (
+                    row.AddGoldButton("Buy", "Đổi", () => Calls?.CmdBuyWinterShopItem(item.itemName)).Sized(150, 58),
+                    price
+                )
+            );
         }
+        ShowWhatThePointsPay();
+    }
+
+    /// <summary>A good is to be had only for the points it costs, which are not known until the server answers.</summary>
+    void ShowWhatThePointsPay()
+    {
+        foreach (var (buy, price) in goods)
+            buy.ShowPaid(pointsKnown && Points >= price);
     }
 
     public void UpdateMyPointsLocal(int points)
     {
-        Points = points;
+        (Points, pointsKnown) = (points, true);
         pointsText.Text = L.F("Điểm Mùa Đông: {0}", points);
+        ShowWhatThePointsPay();
     }
 }
