@@ -36,7 +36,7 @@ sealed class BossFxBenchmark()
                 .Account(diamonds: 10_000, items: ("Pet_CaoTuyet", 1))
                 .Set("pets_data", """{"activePetId":"","pets":[]}""");
             var peer = server.Join(account);
-            var bag = Json.Read<InventorySaveData>(peer.Calls("TargetLoadInventory")[^1].Argument<JsonText>().Text);
+            var bag = peer.Backpack();
             peer.Own<PlayerPetManager>()!.Server.CmdActivatePetByGuid(bag.items[0].instanceId);
             peer.GoTo(keeper + new Vec2(1, -1), WorldBossManager.SceneName);
             peer.WaitUntil(() =>

@@ -22,6 +22,9 @@ public sealed partial class InventoryManager() : Panel<InventoryManager>("Ba lô
 
     public int currentUnlockedSlots { get; private set; } = InventorySaveData.DefaultSlots;
 
+    /// <summary>The server's version of <see cref="Document"/>; <see cref="BackpackChanges.AfterWhole"/> until told.</summary>
+    public int Version { get; private set; } = BackpackChanges.AfterWhole;
+
     /// <summary>The backpack's stacks in slot order, each with the index that the server knows it by.</summary>
     public IEnumerable<(int Index, ItemData Item, InventorySlot Slot)> Stacks =>
         allBackpackSlots.Index().Where(at => !at.Item.IsEmpty).Select(at => (at.Index, at.Item.currentItem!, at.Item));
@@ -35,8 +38,33 @@ public sealed partial class InventoryManager() : Panel<InventoryManager>("Ba lô
 
     public void LoadInventoryFromJson(string? json)
     {
+        Version = BackpackChanges.AfterWhole;
+        Show(Parse(json));
+    }
+
+    /// <summary>The version of the whole document that came last.</summary>
+    public void TakeVersion(int version)
+    {
+        if (Document != null)
+            Version = version;
+    }
+
+    /// <summary>Makes the changes to the document shown, if they were made for it; false when they were not.</summary>
+    public bool Apply(BackpackChanges changes)
+    {
+        if (Document is not { } copy || Version == BackpackChanges.AfterWhole || changes.from != Version)
+            return false;
+        if (changes.ApplyTo(copy) is not { } next)
+            return false;
+        Version = changes.to;
+        Show(next);
+        return true;
+    }
+
+    void Show(InventorySaveData? document)
+    {
         var selected = (SelectedSlot?.currentItem, SelectedSlot?.instanceId);
-        Document = Parse(json);
+        Document = document;
         currentUnlockedSlots = Math.Clamp(
             Document?.unlockedSlots ?? 0,
             InventorySaveData.DefaultSlots,

@@ -149,6 +149,7 @@ public sealed partial class PlayerStats
             return true;
         Log.Warning($"[Ba lô] {playerName}: ô {slot} phía máy khách là '{itemName}' nhưng server khác — gửi lại kho.");
         Notify("Ba lô vừa được đồng bộ lại với máy chủ. Bạn thao tác lại nhé!");
+        ForgetSentBackpack();
         HenGuiKho();
         return false;
     }

@@ -14,6 +14,13 @@ public sealed partial class PlayerStats
     double hanGuiKho;
     Cooldown lanXinNapKhoCuoi;
 
+    /// <summary>The document that the owner was last sent, whole or as changes, and its version; null to send it whole.</summary>
+    InventorySaveData? khoDaGui;
+    int banDaGui;
+
+    /// <summary>On the owner's client: the whole has been asked for and has not come yet.</summary>
+    bool daXinKhoDayDu;
+
     /// <summary>Schedules a push of the backpack. Every change does so itself; this corrects a client that is wrong.</summary>
     public void HenGuiKho()
     {
@@ -27,15 +34,50 @@ public sealed partial class PlayerStats
     public void PushInventoryNow()
     {
         canGuiKho = false;
-        ToOwner.TargetLoadInventory(BackpackText());
+        SendBackpack(compressed: false);
     }
+
+    /// <summary>Sends the whole backpack at once, as a login does: the owner's copy is built on nothing it had.</summary>
+    void PushWholeInventoryNow()
+    {
+        canGuiKho = false;
+        khoDaGui = null;
+        SendBackpack(compressed: false);
+    }
+
+    /// <summary>The owner's copy may not be what was last sent: the next push goes whole.</summary>
+    void ForgetSentBackpack() => khoDaGui = null;
 
     void PushInventoryWhenDue()
     {
         if (!canGuiKho || Clock.RealSeconds < hanGuiKho)
             return;
         canGuiKho = false;
-        GuiKhoNen();
+        SendBackpack(compressed: true);
+    }
+
+    /// <summary>
+    /// Sends only the stacks that changed since the copy last sent, when the owner has it and little else changed;
+    /// otherwise the whole, followed by the version that it is.
+    /// </summary>
+    void SendBackpack(bool compressed)
+    {
+        var now = StoredBackpack;
+        if (
+            now != null
+            && khoDaGui is { } sent
+            && BackpackChanges.Between(sent, now, banDaGui, BackpackVersion) is { } changes
+        )
+            ToOwner.TargetBackpackChanges(changes);
+        else
+        {
+            if (compressed)
+                GuiKhoNen();
+            else
+                ToOwner.TargetLoadInventory(BackpackText());
+            ToOwner.TargetBackpackChanges(new() { from = BackpackChanges.AfterWhole, to = BackpackVersion });
+        }
+        (khoDaGui, banDaGui) = (now, BackpackVersion);
     }
 
     /// <summary>Sends the backpack compressed.</summary>
@@ -47,12 +89,16 @@ public sealed partial class PlayerStats
         ToOwner.TargetNapKhoNen(packed.ToArray());
     }
 
-    /// <summary>Asks for a fresh copy of the backpack.</summary>
+    /// <summary>Asks for a fresh copy of the backpack: it goes whole, at most once a second however often asked.</summary>
     [ServerCall(214)]
     void CmdXinNapLaiKho()
     {
-        if (lanXinNapKhoCuoi.TryStart(ResendPauseSeconds))
-            HenGuiKho();
+        ForgetSentBackpack();
+        if (canGuiKho)
+            return;
+        HenGuiKho();
+        hanGuiKho = Math.Max(hanGuiKho, Clock.RealSeconds + lanXinNapKhoCuoi.SecondsLeft);
+        lanXinNapKhoCuoi.Start((float)(hanGuiKho - Clock.RealSeconds) + ResendPauseSeconds);
     }
 
     [TargetCall(213)]
@@ -69,16 +115,19 @@ public sealed partial class PlayerStats
             Log.Error("[Ba lô] Giải nén kho lỗi: " + error.Message);
             return;
         }
-        ReceiveInventory(invJson);
+        ReceiveInventory(() => ApDungNapKho(invJson));
     }
 
     [TargetCall(219)]
-    void TargetLoadInventory(JsonText invJson) => ReceiveInventory(invJson.Text);
+    void TargetLoadInventory(JsonText invJson) => ReceiveInventory(() => ApDungNapKho(invJson.Text));
 
-    void ReceiveInventory(string invJson)
+    [TargetCall(1999)]
+    void TargetBackpackChanges(BackpackChanges changes) => ReceiveInventory(() => ApDungThayDoiKho(changes));
+
+    static void ReceiveInventory(Action apply)
     {
-        if (!HoanNeuDangMoHop(() => ApDungNapKho(invJson)))
-            ApDungNapKho(invJson);
+        if (!HoanNeuDangMoHop(apply))
+            apply();
     }
 
     /// <summary>Replaces the backpack that this client shows.</summary>
@@ -86,6 +135,36 @@ public sealed partial class PlayerStats
     {
         var backpack = InventoryManager.Ensure();
         backpack.LoadInventoryFromJson(invJson);
+        AfterBackpackShown(backpack);
+    }
+
+    /// <summary>
+    /// Makes the changes to the copy that this client holds, when they were made for it; otherwise asks for the whole
+    /// once, and shows nothing new until it comes.
+    /// </summary>
+    void ApDungThayDoiKho(BackpackChanges changes)
+    {
+        var backpack = InventoryManager.Ensure();
+        if (changes.from == BackpackChanges.AfterWhole)
+        {
+            backpack.TakeVersion(changes.to);
+            daXinKhoDayDu = false;
+            return;
+        }
+        if (backpack.Apply(changes))
+            AfterBackpackShown(backpack);
+        else if (!daXinKhoDayDu)
+        {
+            daXinKhoDayDu = true;
+            Log.Warning(
+                $"[Ba lô] Bản ba lô {backpack.Version} không khớp thay đổi {changes.from}→{changes.to}: xin lại cả kho."
+            );
+            Server.CmdXinNapLaiKho();
+        }
+    }
+
+    void AfterBackpackShown(InventoryManager backpack)
+    {
         // A host has the true figures already, and this copy may be older.
         if (!IsServer && backpack.Document is { } document)
             RecalculateEquipmentStats(document);

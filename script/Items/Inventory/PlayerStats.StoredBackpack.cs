@@ -61,6 +61,7 @@ public sealed partial class PlayerStats
     {
         BackpackVersion++;
         ForgetBackpackText();
+        ForgetSentBackpack();
         stackTexts.Clear();
         (backpack, unreadableBackpack) = (null, null);
         if (Json.IsEmpty(stored))

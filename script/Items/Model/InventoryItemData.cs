@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Varnholt;
 
 /// <summary>One stack in a backpack or a chest, or one worn item. The fields are its stored form, in this order.</summary>
+[NetRecord]
 public sealed class InventoryItemData
 {
     /// <summary>The upgradeable stats: max health, max health fraction, regeneration, experience, sell price.</summary>
@@ -127,6 +128,40 @@ public sealed class InventoryItemData
 
         static string Fixed(float value) => value.ToString("F4", CultureInfo.InvariantCulture);
     }
+
+    /// <summary>Whether every field holds the same as the other's.</summary>
+    public bool SameAs(InventoryItemData other) =>
+        (itemName, amount, instanceId, upgradeLevel, maThuCuoi, daDacBiet)
+            == (other.itemName, other.amount, other.instanceId, other.upgradeLevel, other.maThuCuoi, other.daDacBiet)
+        && (heSoMaxHealth, heSoHealthPercent, heSoHealthRegen, heSoExpPercent, heSoSellPrice)
+            == (
+                other.heSoMaxHealth,
+                other.heSoHealthPercent,
+                other.heSoHealthRegen,
+                other.heSoExpPercent,
+                other.heSoSellPrice
+            )
+        && (randMaxHealth, randHealthPercent, randHealthRegenPercent, randExpPercent, randSellPricePercent, randTocDo)
+            == (
+                other.randMaxHealth,
+                other.randHealthPercent,
+                other.randHealthRegenPercent,
+                other.randExpPercent,
+                other.randSellPricePercent,
+                other.randTocDo
+            )
+        && (boiTocDo, boiMau, boiPhanTramMau, boiHoiMau, boiKinhNghiem, boiGiaBan)
+            == (
+                other.boiTocDo,
+                other.boiMau,
+                other.boiPhanTramMau,
+                other.boiHoiMau,
+                other.boiKinhNghiem,
+                other.boiGiaBan
+            )
+        && (saoThu, mauNhuom, mauDay, useRandomStatsOnly, expireAbsDay)
+            == (other.saoThu, other.mauNhuom, other.mauDay, other.useRandomStatsOnly, other.expireAbsDay)
+        && daChiSo.SequenceEqual(other.daChiSo);
 
     /// <summary>Takes over everything but the name, the amount and the instance id.</summary>
     public void CopyStatsFrom(InventoryItemData? src)

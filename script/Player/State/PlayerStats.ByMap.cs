@@ -16,8 +16,12 @@ public sealed partial class PlayerStats
 
     protected override void OnSceneChanged()
     {
-        if (listedOn != null)
-            ListOnMap();
+        if (listedOn == null)
+            return;
+        ListOnMap();
+        // A new map is a new start for the owner's copy of the backpack too.
+        ForgetSentBackpack();
+        HenGuiKho();
     }
 
     void ListOnMap()

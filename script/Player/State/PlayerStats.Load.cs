@@ -52,7 +52,7 @@ public sealed partial class PlayerStats
                 slot.Value = itemName ?? "";
         else
             Log.Warning($"[InitFromDatabase] Lỗi đọc ngoại trang: {accountUsername}");
-        ToOwner.TargetLoadInventory(BackpackText());
+        PushWholeInventoryNow();
         ServerRemoveExpiredEquipment();
         ServerSuaOTrangBiSai();
         ServerDonMonKhongTonTai();

@@ -12,7 +12,7 @@ public sealed class BossFlowTests : GameTest
     LightPeer Fighter(Vec2 besideKeeper)
     {
         var other = Join(Account(items: ("Pet_CaoTuyet", 1)).Set("pets_data", NoPetsYet));
-        var bag = Json.Read<InventorySaveData>(other.Calls("TargetLoadInventory")[^1].Argument<JsonText>().Text);
+        var bag = other.Backpack();
         other.Own<PlayerPetManager>()!.Server.CmdActivatePetByGuid(bag.items[0].instanceId);
         other.GoTo(KeeperPlace + besideKeeper, WorldBossManager.SceneName);
         other.WaitUntil(() => other.First<WorldBossNPC>() != null);

@@ -52,6 +52,22 @@ public class BackpackFlowTests : GameTest
     }
 
     [Fact]
+    public void ACopyThatFellBehindTheServerIsSentWhole()
+    {
+        LogIn(items: [(Wood, 10), (Berry, 3), (Wings, 1)]);
+        Window.Click("OpenBackpackBtn");
+        Window.RunUntil(() => Backpack.Version != BackpackChanges.AfterWhole);
+        // As if a change had never arrived: what follows is made for a copy that this client does not hold.
+        Window.Run(() => Backpack.TakeVersion(Backpack.Version - 1));
+
+        Act("Slot_1", "BtnDrop");
+        Expect((Wood, 10), (Wings, 1));
+        Window.Drag("Slot_1", "Slot_0");
+        Expect((Wings, 1), (Wood, 10));
+        Screenshot("backpack-sent-whole");
+    }
+
+    [Fact]
     public void ALargeBackpackDescribesItsItemsAndScrollsUnderADraggedIcon()
     {
         var bag = new InventorySaveData

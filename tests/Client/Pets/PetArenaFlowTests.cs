@@ -10,7 +10,7 @@ public sealed class PetArenaFlowTests : GameTest
         );
         // The arena takes entries on the first five days of a month, and an earlier test may have moved the calendar.
         other.Own<PlayerStats>()!.Server.CmdAdminSetTime(2, 0, 0, -1, -1);
-        var bag = Json.Read<InventorySaveData>(other.Calls("TargetLoadInventory")[^1].Argument<JsonText>().Text);
+        var bag = other.Backpack();
         other.Own<PlayerPetManager>()!.Server.CmdActivatePetByGuid(bag.items[0].instanceId);
         other.First<PetArenaManager>()!.Server.CmdRegisterForArena();
 

@@ -11,7 +11,7 @@ public sealed class PetDuelFlowTests : GameTest
     {
         var point = new Vec2(2, -4);
         var other = Join(Account(items: ("Pet_CaoTuyet", 1)).Set("pets_data", NoPetsYet));
-        var bag = Json.Read<InventorySaveData>(other.Calls("TargetLoadInventory")[^1].Argument<JsonText>().Text);
+        var bag = other.Backpack();
         other.Own<PlayerPetManager>()!.Server.CmdActivatePetByGuid(bag.items[0].instanceId);
 
         LogIn(Account(items: ("Pet_PhuongLua", 1)).Set("pets_data", NoPetsYet));
@@ -56,7 +56,7 @@ public sealed class PetDuelFlowTests : GameTest
         // The banyan of the village square: midway between the two, both pets would stand behind its crown.
         var (mine, theirs) = (new Vec2(9.5f, 6.5f), new Vec2(14.5f, 6.5f));
         var other = Join(Account(items: ("Pet_CaoTuyet", 1)).Set("pets_data", NoPetsYet));
-        var bag = Json.Read<InventorySaveData>(other.Calls("TargetLoadInventory")[^1].Argument<JsonText>().Text);
+        var bag = other.Backpack();
         other.Own<PlayerPetManager>()!.Server.CmdActivatePetByGuid(bag.items[0].instanceId);
         LogIn(Account(items: ("Pet_PhuongLua", 1)).Set("pets_data", NoPetsYet));
         GoTo(mine);

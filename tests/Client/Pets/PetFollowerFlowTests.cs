@@ -10,9 +10,7 @@ public sealed class PetFollowerFlowTests : GameTest
     {
         var point = new Vec2(2, -4);
         var other = Join(Account(items: ("Pet_CaoTuyet", 1)).Set("pets_data", NoPetsYet));
-        var entry = Json.Read<InventorySaveData>(
-            other.Calls("TargetLoadInventory")[^1].Argument<JsonText>().Text
-        ).items[0];
+        var entry = other.Backpack().items[0];
         other.Own<PlayerPetManager>()!.Server.CmdActivatePetByGuid(entry.instanceId);
 
         LogIn(Account(items: [("Pet_PhuongLua", 1), ("Pet_MeoMun", 1)]).Set("pets_data", NoPetsYet));

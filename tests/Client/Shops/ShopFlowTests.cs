@@ -48,6 +48,7 @@ public sealed class ShopFlowTests : GameTest
         ScreenshotInEveryLanguage("sell");
         Window.Click("Sell");
         Window.RunUntil(() => Window.TextOf("Iteam_cachua") == "Cà Chua (x3)");
+        Screenshot("sell-after");
         Window.Click("ShopUIManager/Bang/NutDong");
         Screenshot("npc-traders");
 

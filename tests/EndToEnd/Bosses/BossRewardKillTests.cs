@@ -59,7 +59,7 @@ public sealed class BossRewardKillTests : IDisposable
     LightPeer Send(TestAccount account)
     {
         var peer = server.Join(account);
-        var bag = Json.Read<InventorySaveData>(peer.Calls("TargetLoadInventory")[^1].Argument<JsonText>().Text);
+        var bag = peer.Backpack();
         peer.Own<PlayerPetManager>()!.Server.CmdActivatePetByGuid(bag.items[0].instanceId);
         peer.GoTo(Keeper + new Vec2(1, -1), WorldBossManager.SceneName);
         peer.WaitUntil(() => peer.First<WorldBossNPC>() != null);

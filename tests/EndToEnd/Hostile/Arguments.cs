@@ -53,6 +53,7 @@ sealed class Arguments(LightPeer peer, string victim, int seed)
     ];
 
     readonly Random random = new(seed);
+    readonly PeerBackpack copy = new();
     List<InventoryItemData> bag = [];
 
     /// <summary>The backpack slot that this call is about, so that its index and its name agree.</summary>
@@ -63,8 +64,10 @@ sealed class Arguments(LightPeer peer, string victim, int seed)
     /// <summary>Takes in the backpack as the server last sent it.</summary>
     public void Refresh()
     {
-        if (peer.Calls("TargetLoadInventory") is [.., var latest])
-            bag = Json.Read<InventorySaveData>(latest.Argument<JsonText>().Text).items;
+        // The log holds only what came since the last volley, which the copy takes in.
+        foreach (var call in peer.Calls())
+            copy.Take(call);
+        bag = copy.Copy?.items ?? [];
     }
 
     public object?[] Honest(IEnumerable<CallParameter> parameters)

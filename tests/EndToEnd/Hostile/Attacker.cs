@@ -68,6 +68,8 @@ sealed class Attacker(LightPeer peer, NetCall call, string victim)
         Assert.DoesNotContain(peer.Log, entry => entry is ReceivedValue { Name: "coins" or "diamonds", Value: < 0 });
         foreach (var push in peer.Calls("TargetLoadInventory"))
             Assert.DoesNotContain("\"amount\":-", push.Argument<JsonText>().Text);
+        foreach (var changes in peer.Calls("TargetBackpackChanges"))
+            Assert.DoesNotContain(changes.Argument<BackpackChanges>().pieces, piece => piece.stack is { amount: < 0 });
     }
 
     /// <summary>The player's own component, or else the nearest one, which the player then stands on.</summary>

@@ -12,11 +12,12 @@ public class BackpackTests : ItemsTest
         RunFor(0.2);
         Assert.False(an.Stats.ServerTryConsumeItem(Item(Wood), 211));
         Assert.True(an.Stats.ServerTryConsumeItem(Named(Wood).ToUpperInvariant(), 20));
-        Assert.Empty(CompressedPushes(an));
+        var copies = an.Peer.BackpackCopies().Count;
         RunFor(0.1);
 
         (string, int)[] expected = [(Wood, 99), (Berry, 1), (Wood, 91)];
-        Assert.Equal(expected, Contents(Assert.Single(CompressedPushes(an))));
+        Assert.Equal(copies + 1, an.Peer.BackpackCopies().Count);
+        Assert.Equal(expected, Contents(an.Peer.Backpack()));
         RunFor(3);
         Assert.Equal(expected, Contents(an.Stored.Bag));
     }
