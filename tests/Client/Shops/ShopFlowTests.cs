@@ -51,6 +51,14 @@ public sealed class ShopFlowTests : GameTest
         Screenshot("sell-after");
         Window.Click("ShopUIManager/Bang/NutDong");
         Screenshot("npc-traders");
+        // The sale reached the backpack as its changed stacks: the emptied first stack is gone.
+        Window.Click("OpenBackpackBtn");
+        (string, int)[] left = [("Iteam_carot", 9), ("Iteam_cachua", 3), ("Iteam_matong", 2)];
+        Window.RunUntil(
+            () => InventoryManager.Instance!.Stacks.Select(at => (at.Item.name, at.Slot.amount)).SequenceEqual(left),
+            "the backpack after the sale"
+        );
+        Screenshot("backpack-after-sale");
 
         LogInAgain();
         int gross = 5 * ItemData.FindItem("Iteam_cachua")!.GetCurrentSellPrice();
