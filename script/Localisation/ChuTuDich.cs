@@ -31,12 +31,19 @@ public sealed class ChuTuDich : Singleton<ChuTuDich>
     // What players type is shown in plain labels, and stays as they wrote it.
     static bool LaONhap(Label label) => !label.IsRich;
 
-    // Translating a label lists it again, and the second look finds nothing to do.
+    // Translating a label lists it again, and the second look finds nothing to do. A text that was translated before
+    // the language changed, which a panel kept and gives the label again, is put in the current language.
     void XuLy()
     {
         for (int i = 0; i < choXuLy.Count; i++)
-            if (choXuLy[i] is var label && !LaONhap(label) && L.CoBanDich(label.Text) && !L.IsTranslated(label.Text))
+        {
+            if (choXuLy[i] is not { } label || LaONhap(label))
+                continue;
+            if (L.IsInAnotherLanguage(label.Text))
+                label.Text = L.Retranslate(label.Text);
+            else if (L.CoBanDich(label.Text) && !L.IsTranslated(label.Text))
                 label.Text = L.T(label.Text);
+        }
         choXuLy.Clear();
     }
 }

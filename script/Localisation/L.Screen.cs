@@ -17,16 +17,23 @@ public static partial class L
     /// <summary>Whether this very string came out of a translation.</summary>
     public static bool IsTranslated(string text) => Origins.TryGetValue(text, out _);
 
+    /// <summary>
+    /// Whether this very string came out of a translation into another language than the current one: a text that a
+    /// panel made before the language changed, and shows again.
+    /// </summary>
+    public static bool IsInAnotherLanguage(string text) =>
+        Origins.TryGetValue(text, out var origin) && origin.Language != HienTai;
+
     static object? RetranslateArgument(object? argument) =>
         argument is string text && IsTranslated(text) ? Retranslate(text) : argument;
 
     /// <summary>Notes where a text came from. The result is a string of its own, which a literal or an argument is not.</summary>
-    static string Remember(string text, string key, object?[]? arguments = null)
+    static string Remember(string text, string key, NgonNgu language, object?[]? arguments = null)
     {
         if (text == "" || Settings.IsHeadless)
             return text;
         text = new string(text);
-        Origins.Add(text, new Origin(key, arguments));
+        Origins.Add(text, new Origin(key, arguments, language));
         return text;
     }
 
@@ -45,5 +52,5 @@ public static partial class L
             Fonts.Prefer(Font.Chinese, Font.Japanese);
     }
 
-    sealed record Origin(string Key, object?[]? Arguments);
+    sealed record Origin(string Key, object?[]? Arguments, NgonNgu Language);
 }

@@ -92,7 +92,13 @@ public static partial class L
         }
         foreach (var row in rows)
             if (Columns(header, row) is [{ Length: > 0 } key, ..] cells)
-                bang!.TryAdd(key, [Remember(BoNghia(key), key), .. cells[1..].Select(cell => Remember(cell, key))]);
+                bang!.TryAdd(
+                    key,
+                    [
+                        Remember(BoNghia(key), key, NgonNgu.vi),
+                        .. cells[1..].Select((cell, column) => Remember(cell, key, (NgonNgu)(column + 1))),
+                    ]
+                );
     }
 
     /// <summary>

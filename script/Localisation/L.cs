@@ -47,7 +47,7 @@ public static partial class L
 
     /// <summary>Translates a template and fills it in. A faulty translation falls back to the Vietnamese.</summary>
     public static string F(string mau, params object?[] thamSo) =>
-        Remember(TryFormat(T(mau), thamSo) ?? TryFormat(mau, thamSo) ?? mau, mau, thamSo);
+        Remember(TryFormat(T(mau), thamSo) ?? TryFormat(mau, thamSo) ?? mau, mau, HienTai, thamSo);
 
     /// <summary>Changes the language, remembers it and redraws what is on screen.</summary>
     public static void Doi(NgonNgu moi)

@@ -4,6 +4,8 @@ namespace Varnholt;
 public sealed class FarmWorkerHireUI() : Panel<FarmWorkerHireUI>("Thuê Người Giúp Việc", 1000, 760)
 {
     const int DefaultMaxDays = 30;
+    static readonly Color Answered = Color.Rgb(0x00FF88);
+    static readonly Color Refused = Color.Rgb(0xFF4444);
     public float resultDisplayTime = 3;
 
     Slider daySlider = null!;
@@ -113,7 +115,10 @@ public sealed class FarmWorkerHireUI() : Panel<FarmWorkerHireUI>("Thuê Người
     {
         resultShown?.Stop();
         resultPanel.Shown();
-        txtResult.Text = "<color=" + (success ? "#00FF88" : "#FF4444") + ">" + RichText.Escape(message) + "</color>";
+        // The answer is shown as it came, and not wrapped in a colour of its own, so that it follows a change of
+        // language; it holds only the game's own words and numbers.
+        txtResult.Color = success ? Answered : Refused;
+        txtResult.Text = message;
         resultShown = After(resultDisplayTime, () => resultPanel.Hidden());
     }
 }

@@ -96,7 +96,12 @@ public sealed partial class HalloweenUI
             : ("#FF6A5A", L.T("BỊ LỪA RỒI!"), L.T("Đó là kẻ đội lốt bí ngô đi lừa kẹo"));
         u.banner = Canvas.OnScreen("HwKetQua", UiOrder.Dialog + 40, u.Entity, match: 0.3f);
         u.chuBanner = u
-            .banner.AddLabel("Chu", $"<color={mau}>{dau}</color>\n<size=60%>{duoi}</size>", 64, Color.White)
+            .banner.AddLabel(
+                "Chu",
+                L.F("<color={0}>{1}</color>\n<size=60%>{2}</size>", mau, dau, duoi),
+                64,
+                Color.White
+            )
             .Anchor(Align.Center, 0, 160)
             .Sized(1100, 200)
             .Bold()

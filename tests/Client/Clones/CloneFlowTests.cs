@@ -110,6 +110,11 @@ public sealed class CloneFlowTests() : GameTest(freshWorld: true)
         Window.Click("btnHireDiamonds");
         Window.RunUntil(() => IsOnScreen("Thuê thành công!"));
         Screenshot("worker-hired");
+        // The answer follows a change of language while it is shown.
+        SwitchLanguage(NgonNgu.en);
+        Window.RunUntil(() => IsOnScreen("Hired! The worker will work 1 day."));
+        Screenshot("worker-hired-en");
+        SwitchLanguage(NgonNgu.vi);
         Window.Click("FarmWorkerHireUI/Bang/NutDong");
 
         Window.RunUntil(() =>

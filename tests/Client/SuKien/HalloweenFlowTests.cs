@@ -122,6 +122,11 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => IsOnScreen("BỊ LỪA RỒI!"));
         Assert.False(HalloweenGiaiTruUI.IsShown);
         Screenshot("sukien/halloween-tricked");
+        // The banner follows a change of language while it is up.
+        SwitchLanguage(NgonNgu.en);
+        Window.RunUntil(() => IsOnScreen("TRICKED!") && IsOnScreen("It was a trickster in a pumpkin costume"));
+        Screenshot("sukien/halloween-tricked-en");
+        SwitchLanguage(NgonNgu.vi);
         Window.RunUntil(() =>
             peer.Calls("TargetHwThongTin").Count > 0
             && peer.Calls("TargetHwThongTin")[^1].Argument<int>(1) == HalloweenConfig.Lay().diemLua

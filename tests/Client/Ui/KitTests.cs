@@ -29,6 +29,26 @@ public class KitTests : GameTest
         Assert.Equal(["Hủy", "Cài đặt", "Ngày 1, Tháng 2, Năm 3"], Texts());
     }
 
+    /// <summary>A text made before the language changed, which a panel kept and shows again, reads in the new one.</summary>
+    [Fact]
+    public void AKeptTextShownAgainAfterTheLanguageChangedIsInTheNewOne()
+    {
+        LogIn();
+        Open(Sampler.Show);
+        var (made, formatted) = ("", "");
+        Window.Run(() => (made, formatted) = (L.T("Cài đặt"), L.F("Ngày {0}, Tháng {1}, Năm {2}", 1, 2, 3)));
+        SwitchLanguage(NgonNgu.en);
+        // As a panel that rebuilds its rows gives them the texts it made earlier.
+        Window.Run(() =>
+        {
+            Window.Shown<Label>("Translated").Text = made;
+            Window.Shown<Label>("Formatted").Text = formatted;
+        });
+        Window.Step(2);
+        Assert.Equal(("Settings", "Day 1, Month 2, Year 3"), (Window.TextOf("Translated"), Window.TextOf("Formatted")));
+        Screenshot("kit-kept-texts-en");
+    }
+
     [Fact]
     public void EscapeLeavesTheFieldAndThenClosesOneWindowAtATime()
     {
