@@ -42,7 +42,7 @@ public sealed class GameNotice : Singleton<GameNotice>
             panel(message, kind);
         }
         else if (Instance is { } notices)
-            notices.Push(text, kind);
+            notices.Push(message, text, kind);
         else
             Log.Info("[GameNotice] " + text);
     }
@@ -180,15 +180,21 @@ public sealed class GameNotice : Singleton<GameNotice>
             : "notice_info"
         );
 
-    void Push(string text, Kind kind)
+    /// <summary>
+    /// The same news again takes the place of the one on screen, by what was sent rather than by the words, which may
+    /// be in the language shown before.
+    /// </summary>
+    void Push(string message, string text, Kind kind)
     {
         PlaySound(text, kind);
-        (active.Find(entry => entry.Text == text) ?? Spawn(text, kind)).timeLeft = noticeDuration;
+        if (active.FindIndex(entry => entry.Message == message || entry.Text == text) is var shown and >= 0)
+            Dismiss(shown);
+        Spawn(message, text, kind).timeLeft = noticeDuration;
         while (active.Count > Math.Max(1, maxNotices))
             Dismiss(0);
     }
 
-    Entry Spawn(string text, Kind kind)
+    Entry Spawn(string message, string text, Kind kind)
     {
         var colour = kind switch
         {
@@ -202,7 +208,7 @@ public sealed class GameNotice : Singleton<GameNotice>
         // The named green and red are too dark for the strip.
         var legible = text.Replace("<color=green>", "<color=#80FFA6>").Replace("<color=red>", "<color=#FF8577>");
         GameFont.ApDung(strip.AddLabel("Txt", legible, 26, colour).Prefer(TextWidth));
-        active.Add(new Entry(strip.Box, text));
+        active.Add(new Entry(strip.Box, message, text));
         return active[^1];
     }
 
@@ -212,7 +218,7 @@ public sealed class GameNotice : Singleton<GameNotice>
         active.RemoveAt(index);
     }
 
-    sealed record Entry(UiRect Strip, string Text)
+    sealed record Entry(UiRect Strip, string Message, string Text)
     {
         public float timeLeft;
     }
