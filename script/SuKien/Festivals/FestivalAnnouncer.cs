@@ -71,7 +71,7 @@ public static class AutumnEventManager
             );
         else if (day == 1 && m is >= 10 and <= 12)
             SendSystemChat(
-                L.S("[Hệ Thống] Mùa Đông tháng {0}: mang Hộp Quà tới Ông Già Noel để lấy điểm (ngày 1-24)!", m)
+                L.S("[Hệ Thống] Mùa Đông tháng {0}: mang Hộp Quà tới Bà Tuyết Mùa Đông để lấy điểm (ngày 1-24)!", m)
             );
         else if (day == 25 && m is >= 10 and <= 12)
             SendSystemChat(L.S("[Hệ Thống] Shop Mùa Đông tháng {0} đã mở (ngày 25-30), hãy tới đổi điểm lấy quà!", m));

@@ -108,7 +108,7 @@ public sealed class NPCSummerEventInteraction : FestivalNpc
     }
 }
 
-/// <summary>Father Christmas, who takes the winter's gift boxes and keeps its shop.</summary>
+/// <summary>Granny Snow, who takes the winter's gift boxes and keeps its shop.</summary>
 public sealed class NPC_WinterEvent : FestivalNpc
 {
     const float Reach = 6;

@@ -43,9 +43,9 @@ public sealed class ShopkeeperBubbleTests : GameTest
     }
 
     /// <summary>
-    /// On a large screen, Father Christmas stands near the top of the village, where the toolbar pushes his bubble
-    /// aside: it never comes down over his name, whether he stands just under the toolbar or further down, and his
-    /// name, pushed down from under the toolbar, goes down under what he says rather than keep him from saying it.
+    /// On a large screen, Granny Snow stands near the top of the village, where the toolbar pushes her bubble
+    /// aside: it never comes down over her name, whether she stands just under the toolbar or further down, and her
+    /// name, pushed down from under the toolbar, goes down under what she says rather than keep her from saying it.
     /// </summary>
     [Fact]
     public void ABubblePushedByTheToolbarLeavesItsSpeakersNameClear()
@@ -83,7 +83,7 @@ public sealed class ShopkeeperBubbleTests : GameTest
     }
 
     /// <summary>
-    /// Father Christmas stands near the top of the village: wherever the player stands below him, at either size of
+    /// Granny Snow stands near the top of the village: wherever the player stands below her, at either size of
     /// screen, a bubble that is shown stands clear of the toolbar, its arrow and the clock.
     /// </summary>
     [Fact]

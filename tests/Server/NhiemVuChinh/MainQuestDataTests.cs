@@ -20,6 +20,36 @@ public class MainQuestDataTests : ServerTest
         );
     }
 
+    /// <summary>
+    /// The quest list tells a newcomer whom to greet and whom to ask for by name, so the villager standing in the
+    /// world must wear that name on the plate over its head.
+    /// </summary>
+    [Fact]
+    public void EveryVillagerThatTheMainQuestNamesWearsThatName()
+    {
+        var named = NPC.Select(npc => (npc.ma, npc.ten, npc.scene))
+            .Concat(
+                Enumerable
+                    .Range(1, NV_CUOI)
+                    .Select(nv => (ma: NguoiGiao(nv), ten: TenNguoiGiao(nv), scene: ""))
+                    .Where(giver => giver.ma != "")
+            )
+            .Distinct();
+        string[] misnamed =
+        [
+            .. named
+                .SelectMany(npc =>
+                    Find.ByTypeName(npc.ma)
+                        .OfType<TownNpc>()
+                        .Where(found => npc.scene == "" || found.Scene.Name == npc.scene)
+                        .Where(found => found.npcName != npc.ten)
+                        .Select(found => $"{npc.ma} is called {npc.ten} by the quests but {found.npcName} in the world")
+                )
+                .Distinct(),
+        ];
+        Assert.True(misnamed.Length == 0, string.Join("\n", misnamed));
+    }
+
     [Fact]
     public void AnNpcIsFoundOnlyInItsOwnMapAndNoLongerOnceItIsGone()
     {
