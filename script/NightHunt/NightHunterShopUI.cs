@@ -31,6 +31,9 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>("LÃO GÁC Đ
     readonly Button?[] nodeBtns = new Button?[NightHunterConfig.UPGRADE_COUNT];
     readonly Label?[] nodeLabels = new Label?[NightHunterConfig.UPGRADE_COUNT];
 
+    // The coins that the souls bring stay in view.
+    protected override bool ClearOfHud => true;
+
     protected override void Build(UiRect body)
     {
         body.AsColumn(Kit.Gap, align: Align.Center, expand: Axes.None);

@@ -19,6 +19,9 @@ public sealed class EquipmentShopUI() : Panel<EquipmentShopUI>("Cửa Hàng Tran
 
     public static void RequestBuyGeneral(int index) => ShopOrNotice()?.Server.BuyGeneralItemServerRpc(index);
 
+    // The purse stays in view while the player buys.
+    protected override bool ClearOfHud => true;
+
     protected override void Build(UiRect body)
     {
         body.AsColumn(Kit.Gap, expand: Axes.Width);

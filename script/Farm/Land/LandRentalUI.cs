@@ -27,6 +27,9 @@ public sealed class LandRentalUI() : Panel<LandRentalUI>("Thuê Đất", 1360, 8
         Refresh();
     }
 
+    // The purse that the rent buttons follow stays in view.
+    protected override bool ClearOfHud => true;
+
     protected override void Build(UiRect body)
     {
         // The answer takes a strip of its own under the list, so that it hides no field while it shows.

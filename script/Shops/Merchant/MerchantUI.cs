@@ -39,6 +39,9 @@ public sealed class MerchantUI() : Panel<MerchantUI>("Thương Nhân Phương Xa
         goods.ScrollToTop();
     }
 
+    // The purse stays in view while the player buys.
+    protected override bool ClearOfHud => true;
+
     protected override void Build(UiRect body)
     {
         body.AsColumn(Kit.Gap);

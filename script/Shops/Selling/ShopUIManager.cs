@@ -31,6 +31,9 @@ public sealed class ShopUIManager() : Panel<ShopUIManager>("Bán Đồ", 1280, 8
         Refresh();
     }
 
+    // The coins that a sale brings stay in view.
+    protected override bool ClearOfHud => true;
+
     protected override void Build(UiRect body)
     {
         body.AsRow(20, expand: Axes.Height);

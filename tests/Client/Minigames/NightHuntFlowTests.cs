@@ -83,6 +83,12 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => NightHunterShopUI.IsShown, "the shop");
         Window.RunFor(0.5);
         Assert.True(IsOnScreen("Ta mua Linh Hồn"));
+        // The coins that the souls bring stay in view beside the shop.
+        var board = Window.Shown("NightHunterShopUI/Bang").ScreenRect;
+        Assert.False(
+            board.Overlaps(Window.Shown("Panel_infoplayer/Purse").ScreenRect),
+            $"The shop {board} covers the purse."
+        );
         ScreenshotInEveryLanguage("night-watchman-shop");
         Window.Click("SellAll");
         Window.RunUntil(() => IsOnScreen("Đã bán"), "the sale");
