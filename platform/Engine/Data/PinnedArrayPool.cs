@@ -8,6 +8,12 @@ namespace Platform.Engine;
 /// crowd logs in, the arrays that its packets, texts and backpacks first rent were much of what each young collection
 /// had to carry on. Arrays come in powers of two from 16 bytes; larger ones than the pool keeps are made as usual and
 /// not kept. Any thread may rent and return.
+/// <para>
+/// A length makes at most as many pinned arrays as it keeps. While more than that are out at once, as when the
+/// sockets fall behind a crowd's whole backpacks, a rent that finds none kept is made as usual: a pinned array is
+/// made by the collector's slow path for its oldest heaps, under a lock, and one that is not kept again is left there
+/// until a full collection, so making one for every such rent cost the loop more than all the rest of a sale.
+/// </para>
 /// </summary>
 public sealed class PinnedArrayPool : ArrayPool<byte>
 {
@@ -59,11 +65,13 @@ public sealed class PinnedArrayPool : ArrayPool<byte>
         readonly Lock gate = new();
         byte[]?[] kept = [];
         int count;
+        int pinned;
 
         public int Length => length;
 
         public byte[] Rent()
         {
+            bool makesPinned;
             lock (gate)
             {
                 if (count > 0)
@@ -72,8 +80,13 @@ public sealed class PinnedArrayPool : ArrayPool<byte>
                     kept[count] = null;
                     return array;
                 }
+                makesPinned = pinned < most;
+                if (makesPinned)
+                    pinned++;
             }
-            return GC.AllocateArray<byte>(length, pinned: true);
+            return makesPinned
+                ? GC.AllocateArray<byte>(length, pinned: true)
+                : GC.AllocateUninitializedArray<byte>(length);
         }
 
         public void Return(byte[] array)

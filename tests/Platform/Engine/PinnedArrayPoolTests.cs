@@ -45,6 +45,24 @@ public class PinnedArrayPoolTests
     }
 
     [Fact]
+    public void MakesNoMorePinnedArraysThanItKeeps()
+    {
+        var pool = new PinnedArrayPool(16384, 2);
+        var (one, two) = (pool.Rent(8192), pool.Rent(8192));
+        Assert.Equal(GC.MaxGeneration, GC.GetGeneration(two));
+        // More out at once than the pool keeps: the rest are ordinary young arrays, which it keeps while it has room.
+        var third = pool.Rent(8192);
+        Assert.Equal(8192, third.Length);
+        Assert.Equal(0, GC.GetGeneration(third));
+        pool.Return(third);
+        Assert.Same(third, pool.Rent(8192));
+        pool.Return(one);
+        Assert.Same(one, pool.Rent(8192));
+        // Each length counts its own.
+        Assert.Equal(GC.MaxGeneration, GC.GetGeneration(pool.Rent(16384)));
+    }
+
+    [Fact]
     public void TakesArraysBackFromOtherThreads()
     {
         var pool = new PinnedArrayPool(4096, 64);
