@@ -15,6 +15,9 @@ public sealed class SpeechOverWorld : Component
     static readonly List<SpeechOverWorld> All = [];
 
     readonly List<Rect> hud = [];
+
+    /// <summary>Where the others' names stand this frame, in world space, for a townsperson's speech to keep clear of.</summary>
+    readonly List<Rect> names = [];
     UiRect bubble = null!;
     UiRect? tail;
     bool clearOfName;
@@ -105,10 +108,14 @@ public sealed class SpeechOverWorld : Component
 
     const int MostLifts = 3;
 
-    // Speech never covers a player, nor his name: it rises over one that stands under it, and is left unsaid when
-    // that would take it off the screen or under the HUD.
+    // Speech never covers a player, nor his name, and a townsperson's never covers anybody's name, as it might where
+    // the screen's edge or the HUD pushes it aside onto a neighbour: it rises over what stands under it, and is left
+    // unsaid when that would take it off the screen or under the HUD.
     bool ClearOfPlayers(Entity speaker, Camera camera)
     {
+        names.Clear();
+        if (clearOfName)
+            NameTag.PlatesInView(names, except: speaker);
         for (int lift = 0; lift <= MostLifts; lift++)
         {
             var area = Area();
@@ -120,6 +127,12 @@ public sealed class SpeechOverWorld : Component
                     && figure.Intersection(area) is { width: > Touching, height: > Touching }
                 )
                     under = under?.Union(figure) ?? figure;
+            foreach (var plate in names)
+                if (
+                    camera.View.Bounds(plate) is var name
+                    && name.Intersection(area) is { width: > Touching, height: > Touching }
+                )
+                    under = under?.Union(name) ?? name;
             if (under is not { } covered)
                 return true;
             if (lift == MostLifts)
