@@ -122,6 +122,10 @@ public sealed partial class PlayerClone : PlayerFeature
 
     protected override void Update()
     {
+        // On nearly every frame the profile is read and no write waits: that is told by this component's own fields,
+        // without looking at the player's, which every player's clone would otherwise do every frame.
+        if (daNap && !banGhi)
+            return;
         if (!IsServer || TenTaiKhoan == "")
             return;
         if (!daNap && Clock.Seconds >= hanThuNapLai)
