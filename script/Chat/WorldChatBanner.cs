@@ -18,7 +18,8 @@ public sealed class WorldChatBanner : Component
     const float BandTop = 148;
 
     // While a panel's board or title rises into that place, the band runs across the top of the screen instead, in
-    // front of the panel's dimming, over the toolbar that the dimming has put out of use.
+    // front of the panel's dimming, over the toolbar that the dimming has put out of use; never over a toolbar that
+    // can still be used, as beside the backpack.
     const float RaisedTop = 4;
 
     /// <summary>How far from the top of the HUD the strip ends, for what must hang clear of it.</summary>
@@ -94,14 +95,14 @@ public sealed class WorldChatBanner : Component
     }
 
     /// <summary>
-    /// Puts the band under the toolbar, or across the top of the screen while a panel rises into that place and
-    /// leaves the top clear; where it leaves neither, the band stays home, behind the panel.
+    /// Puts the band under the toolbar, or across the top of the screen while a panel rises into that place, leaves
+    /// the top clear and has dimmed the toolbar out of use; otherwise the band stays home, behind the panel.
     /// </summary>
     void StandClearOfPanels()
     {
         if (!OpenWindow.Covers(PlaceAt(BandTop)))
             Place(BandTop);
-        else if (!OpenWindow.Covers(PlaceAt(RaisedTop)))
+        else if (OpenWindow.HudOutOfUse && !OpenWindow.Covers(PlaceAt(RaisedTop)))
             Place(RaisedTop);
         else
             Place(BandTop);

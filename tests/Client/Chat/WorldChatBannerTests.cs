@@ -98,4 +98,29 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
         Assert.Equal(home, Window.Shown("WorldChatBand").ScreenRect);
         Window.Resize(1280, 720);
     }
+
+    /// <summary>
+    /// A window that leaves the HUD in use, such as the backpack, never has the line run across the toolbar's
+    /// buttons, as a modal panel may once it has dimmed them out of use.
+    /// </summary>
+    [Fact]
+    public void ALineNeverRunsOverTheToolbarWhileItIsInUse()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        Window.Run(() => Player.Server.CmdAdminSetTime(1, 2, 0, -1, -1));
+        Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"));
+        Window.Run(InventoryManager.Show);
+        Window.RunFor(0.5);
+        List<Rect> buttons = [];
+        for (int step = 0; step < 30; step++)
+        {
+            Window.Step();
+            Hud.Buttons(buttons);
+            var band = Window.Shown("WorldChatBand").ScreenRect;
+            var under = buttons.Where(button => button.Intersection(band) is { width: > 1, height: > 1 }).ToList();
+            Assert.True(under.Count == 0, $"The band at {band} runs over the buttons at {string.Join(", ", under)}.");
+        }
+        Screenshot("world-chat-beside-backpack");
+        Window.Run(InventoryManager.Hide);
+    }
 }

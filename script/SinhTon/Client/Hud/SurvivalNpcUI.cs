@@ -47,6 +47,7 @@ public sealed class SurvivalNpcUI : Component
                 Board = board.Box,
                 OnEscape = Dong,
                 OnMapChange = Dong,
+                Dims = true,
             }
         );
         board

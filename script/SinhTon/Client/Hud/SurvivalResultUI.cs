@@ -31,7 +31,14 @@ public sealed class SurvivalResultUI : Component
         root.AddImage("Dim", new Color(0, 0, 0, 0.55f)).Stretch().Blocking();
         var board = root.AddImage("Bang", GiaoDienChung.Lay().khungBang).At(0, 0, 1200, 900).Blocking();
         // As an open panel it takes Escape, and the notices keep clear of its title.
-        root.Add(new OpenWindow { Board = board.Box, OnEscape = Dong });
+        root.Add(
+            new OpenWindow
+            {
+                Board = board.Box,
+                OnEscape = Dong,
+                Dims = true,
+            }
+        );
         txtTieuDe = board
             .AddLabel("TieuDe", "", 44, GiaoDienChung.C_TIEUDE, Align.Center)
             .Bold()
