@@ -73,6 +73,7 @@ public sealed class GreetingQuestWindowTests : GameTest
         Window.Resize(1280, 720);
         SwitchLanguage(NgonNgu.en);
         Assert.Equal("Question 1/10", Window.TextOf("Ruot/SoCau"));
+        Assert.StartsWith("Not quite! Remember what", Window.TextOf("Ruot/PhanHoi"));
         QuestWindows.AssertClearOfHud(Window, "HoiThoaiNhiemVu");
         Screenshot("quest-1-quiz-en");
         SwitchLanguage(NgonNgu.vi);

@@ -48,6 +48,8 @@ public sealed class MusicBoxQuestWindowTests : GameTest
         Screenshot("quest-8-out-of-tune");
         SwitchLanguage(NgonNgu.en);
         Assert.Equal("Tune it", Window.TextOf("Ruot/LenDay"));
+        // The status kept from before the change of language is written in the new one when the board is drawn again.
+        Assert.StartsWith("The cogs are out of tune! Stretch 3 is not right yet", Window.TextOf("Ruot/Bao"));
         QuestWindows.AssertClearOfHud(Window, "BangHopNhac");
         Screenshot("quest-8-music-box-en");
         SwitchLanguage(NgonNgu.vi);
