@@ -62,6 +62,29 @@ public abstract partial class MainQuestRules
     public virtual PlayerNhiemVuChinh.AdminCode RunAdminCode(PlayerNhiemVuChinh nv, int lenh) =>
         PlayerNhiemVuChinh.AdminCode.NotMine;
 
+    /// <summary>
+    /// The two buttons of a quest whose first step is hearing people: <paramref name="lamLai"/> puts the record back
+    /// on quest <paramref name="so"/> not yet taken with nobody heard, <paramref name="ngheHet"/> on its first step with
+    /// every one of <paramref name="nguoi"/> heard.
+    /// </summary>
+    protected static PlayerNhiemVuChinh.AdminCode AdminNghe(
+        NvChinhTienDo td,
+        int so,
+        int lenh,
+        int lamLai,
+        int ngheHet,
+        IEnumerable<string> nguoi
+    )
+    {
+        if (lenh != lamLai && lenh != ngheHet)
+            return PlayerNhiemVuChinh.AdminCode.NotMine;
+        td.nv = so;
+        bool lai = lenh == lamLai;
+        td.buoc = lai ? NhiemVuChinhDuLieu.CHUA_NHAN : NhiemVuChinhDuLieu.DANG_CHAO;
+        td.nghe = lai ? [] : [.. nguoi];
+        return PlayerNhiemVuChinh.AdminCode.Done;
+    }
+
     /// <summary>What follows an admin putting a live record back on this quest (the collect quests lay out their rows).</summary>
     public virtual void OnPutBack(PlayerNhiemVuChinh nv) { }
 

@@ -41,6 +41,84 @@ public class MainQuestAdminTests : ServerTest
         );
     }
 
+    // The buttons that clear a flag or a wait of the quest the admin is on, and leave him where he is.
+    static bool KeepsTheQuest(int ma) => ma is 20 or 38 or 74 || (ma >= 2000 && ma % 10 == 2);
+
+    /// <summary>
+    /// Every button the quest book shows an admin under a quest takes him to that quest, or past it when it finishes
+    /// it; none falls through to the greeting of quest 1 that an unknown code gets.
+    /// </summary>
+    [Fact]
+    public void EveryButtonOfTheBookTakesTheAdminToItsOwnQuest()
+    {
+        var an = At(Admin(), 1, 0);
+        List<string> wrong = [];
+        for (int nv = 2; nv <= NV_CUOI; nv++)
+            foreach (var nut in NhiemVuChinhUI.NutAdminCua(nv).Where(nut => !KeepsTheQuest(nut.Ma)))
+            {
+                (Record(an).nv, Record(an).buoc) = (1, 0);
+                an.Own<PlayerNhiemVuChinh>().Server.CmdNvAdmin(nut.Ma);
+                Step();
+                // A button that finishes the quest pays it and moves on, as solving it would.
+                int next = nut.Nhan.Contains("Xong ngay") && nv < NV_CUOI ? nv + 1 : nv;
+                if (Record(an).nv != nv && Record(an).nv != next)
+                    wrong.Add($"{nut.Nhan} ({nut.Ma}) of quest {nv} leaves the admin at quest {Record(an).nv}");
+            }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [Theory]
+    [InlineData(3, 2, DANG_CHAO, 5)]
+    [InlineData(4, 2, CHUA_NHAN, 0)]
+    [InlineData(5, 3, DANG_CHAO, 7)]
+    [InlineData(6, 3, CHUA_NHAN, 0)]
+    public void TheFirstQuestsButtonsHearEveryoneOrStartAgain(int lenh, int nv, int buoc, int heard)
+    {
+        var an = At(Admin(), 2, 1, td => td.nghe = ["NPCElectionInteraction"]);
+        an.Own<PlayerNhiemVuChinh>().Server.CmdNvAdmin(lenh);
+        Step();
+        Assert.Equal((nv, buoc, heard), (Stored(an).nv, Stored(an).buoc, Stored(an).nghe.Count));
+    }
+
+    [Theory]
+    [InlineData(7, 4, DANG_HOI)]
+    [InlineData(8, 4, CHUA_NHAN)]
+    [InlineData(9, 5, DANG_HOI)]
+    [InlineData(10, 5, CHUA_NHAN)]
+    public void TheDogsAndTheMaidStartAgainOrHaveTheirEndReady(int lenh, int nv, int buoc)
+    {
+        var an = At(Admin(), 12, 1, td => (td.xuong, td.lanChoAn, td.monCam) = (3, 4, 1));
+        an.Own<PlayerNhiemVuChinh>().Server.CmdNvAdmin(lenh);
+        Step();
+        var td = Stored(an);
+        Assert.Equal((nv, buoc), (td.nv, td.buoc));
+        if (nv == 4)
+            Assert.Equal((0, 0), (td.xuong, td.lanChoAn));
+        else
+        {
+            Assert.Equal(0, td.monCam);
+            Assert.InRange(td.monDung, 0, NhiemVu5DuLieu.LIEM.Length - 1);
+        }
+    }
+
+    [Fact]
+    public void TheButterfliesAreDrawnAgainAndCaughtOrNot()
+    {
+        var an = At(Admin(), 1, 0);
+        an.Own<PlayerNhiemVuChinh>().Server.CmdNvAdmin(11);
+        Step();
+        var caught = Stored(an);
+        Assert.Equal((6, DANG_HOI, NhiemVu6DuLieu.SO_CAN), (caught.nv, caught.buoc, caught.buom.Count));
+        Assert.Equal(caught.buom, caught.daBat);
+        an.Own<PlayerNhiemVuChinh>().Server.CmdNvAdmin(12);
+        Step();
+        var again = Stored(an);
+        Assert.Equal(
+            (6, CHUA_NHAN, NhiemVu6DuLieu.SO_CAN, 0),
+            (again.nv, again.buoc, again.buom.Count, again.daBat.Count)
+        );
+    }
+
     [Theory]
     [InlineData(49, 1, 50, 0, "NV49 đang làm (bước 1) → cho qua (không quà) → NV50 chưa nhận")]
     [InlineData(50, 1, 50, 3, "NV50 đang làm (bước 1) → cho qua (không quà) → NV50 đã xong")]

@@ -4,6 +4,9 @@ namespace Varnholt;
 [MainQuest(2)]
 sealed class Nv02Rules : MainQuestRules
 {
+    const int LENH_NGHE_HET = 3;
+    const int LENH_LAM_LAI = 4;
+
     public override IEnumerable<string> NpcCodes => NhiemVu2DuLieu.NHAN_CHUNG.Select(nc => nc.ma);
 
     public override string? HeardPerson(PlayerNhiemVuChinh nv, string ma) => NhiemVu2DuLieu.TimNhanChung(ma)?.ten;
@@ -15,4 +18,7 @@ sealed class Nv02Rules : MainQuestRules
             NvSua.Chuyen(td, tu: 1);
         return false;
     }
+
+    public override PlayerNhiemVuChinh.AdminCode RunAdminCode(PlayerNhiemVuChinh nv, int lenh) =>
+        AdminNghe(nv.nvChinh, 2, lenh, LENH_LAM_LAI, LENH_NGHE_HET, NpcCodes);
 }

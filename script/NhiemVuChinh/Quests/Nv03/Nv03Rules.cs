@@ -4,6 +4,9 @@ namespace Varnholt;
 [MainQuest(3)]
 sealed class Nv03Rules : MainQuestRules
 {
+    const int LENH_MOI_HET = 5;
+    const int LENH_LAM_LAI = 6;
+
     public override IEnumerable<string> NpcCodes => NhiemVu3DuLieu.KHACH.Select(k => k.ma);
 
     public override string? HeardPerson(PlayerNhiemVuChinh nv, string ma) => NhiemVu3DuLieu.TimKhach(ma)?.ten;
@@ -14,4 +17,7 @@ sealed class Nv03Rules : MainQuestRules
         NvSua.Chuyen(td, tu: 3);
         return false;
     }
+
+    public override PlayerNhiemVuChinh.AdminCode RunAdminCode(PlayerNhiemVuChinh nv, int lenh) =>
+        AdminNghe(nv.nvChinh, 3, lenh, LENH_LAM_LAI, LENH_MOI_HET, NpcCodes);
 }

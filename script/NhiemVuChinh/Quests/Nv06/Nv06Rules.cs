@@ -4,6 +4,9 @@ namespace Varnholt;
 [MainQuest(6)]
 sealed class Nv06Rules : MainQuestRules
 {
+    const int LENH_CO_BUOM = 11;
+    const int LENH_LAM_LAI = 12;
+
     public override void OnAccept(PlayerNhiemVuChinh nv)
     {
         nv.nvChinh.buom = NhiemVu6DuLieu.BocLoai();
@@ -19,6 +22,18 @@ sealed class Nv06Rules : MainQuestRules
         td.buom = NhiemVu6DuLieu.BocLoai();
         td.daBat.Clear();
         return true;
+    }
+
+    public override PlayerNhiemVuChinh.AdminCode RunAdminCode(PlayerNhiemVuChinh nv, int lenh)
+    {
+        if (lenh is not (LENH_LAM_LAI or LENH_CO_BUOM))
+            return PlayerNhiemVuChinh.AdminCode.NotMine;
+        var td = nv.nvChinh;
+        (td.nv, td.monCam, td.buom) = (6, 0, NhiemVu6DuLieu.BocLoai());
+        bool lai = lenh == LENH_LAM_LAI;
+        td.buoc = lai ? NhiemVuChinhDuLieu.CHUA_NHAN : NhiemVuChinhDuLieu.DANG_HOI;
+        td.daBat = lai ? [] : [.. td.buom];
+        return PlayerNhiemVuChinh.AdminCode.Done;
     }
 
     static bool HopLe(List<int> buom) =>
