@@ -71,7 +71,7 @@ public sealed class FarmWorkerHireUI() : Panel<FarmWorkerHireUI>("Thuê Người
         var line = card.AddRow("DongGia", 8, align: Align.Center).Fixed(height: 44);
         var price = line.AddText("Gia" + name, "", 30, align: Align.Right).Plain().Bold().Fixed(160, 44);
         line.AddIcon("Tien", currency, 36);
-        card.AddGoldButton(button, "Thuê", hire).Sized(220, 60);
+        card.AddGoldButton(button, "Thuê§người giúp việc", hire).Sized(220, 60);
         return price;
     }
 
@@ -95,7 +95,7 @@ public sealed class FarmWorkerHireUI() : Panel<FarmWorkerHireUI>("Thuê Người
     {
         if (FarmWorkerManager.Instance is not { } manager)
             return;
-        txtDaysSelected.Text = L.F("{0} ngày", selectedDays);
+        txtDaysSelected.Text = L.F("{0} ngày§số ngày thuê", selectedDays);
         txtPriceCoins.Text = L.F("{0:N0}", (long)selectedDays * manager.pricePerDayCoins);
         txtPriceDiamonds.Text = L.F("{0:N0}", (long)selectedDays * manager.pricePerDayDiamonds);
     }

@@ -107,6 +107,9 @@ public sealed class CloneFlowTests() : GameTest(freshWorld: true)
             (Window.TextOf("GiaXu"), Window.TextOf("txtPriceInfo"))
         );
         Window.ScreenshotInEnglishToo("worker-hire");
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal(("1 day", "Hire"), (Window.TextOf("txtDaysSelected"), Window.TextOf("btnHireDiamonds")));
+        SwitchLanguage(NgonNgu.vi);
         Window.Click("btnHireDiamonds");
         Window.RunUntil(() => IsOnScreen("Thuê thành công!"));
         Screenshot("worker-hired");
