@@ -111,6 +111,23 @@ public partial class TranslationTests
         );
     }
 
+    /// <summary>The festival hosts, called by their first names in the quests' lines, keep them in English.</summary>
+    [Theory]
+    [InlineData("Cô Hoa", "Miss Blossom")]
+    [InlineData("Bà Tuyết", "Granny Snow")]
+    [InlineData("Bếp Trưởng", "Chef")]
+    [InlineData("Lão Ngư", "Fisherman")]
+    public void AFestivalHostKeepsHerEnglishName(string vietnamese, string english) =>
+        AssertNone(
+            $"rows that speak of {vietnamese} do not call her {english}",
+            Rows.Where(row =>
+                    row.Length == 4
+                    && row[0].Contains(vietnamese, StringComparison.Ordinal)
+                    && !row[1].Contains(english, StringComparison.OrdinalIgnoreCase)
+                )
+                .Select(row => string.Join(" | ", row))
+        );
+
     /// <summary>
     /// The newcomer's walk through the village is "the tutorial" in English wherever a line speaks of it; "Guide" is
     /// the HUD's button and the Guide Book it opens, which are another thing.
