@@ -58,7 +58,12 @@ sealed class PhaseWatch
     ];
 
     readonly Action[] readers;
-    readonly List<string> trace = [];
+    List<string> trace = [];
+
+    // The trace of the change that holds the highest, and how much of it to show. It is joined only when asked for:
+    // joined at every frame, its growing text was itself the highest the watch then read.
+    List<string> traceOfTheHighest = [];
+    int shownOfTheHighest;
     int frame;
     long allocated = GC.GetTotalAllocatedBytes();
     (int, int, int) collections;
@@ -85,13 +90,16 @@ sealed class PhaseWatch
     public event Action? Higher;
 
     /// <summary>Each frame's readings, step by step, in megabytes, of the change that reached the highest.</summary>
-    public string HighestTrace { get; private set; } = "";
+    public string HighestTrace => string.Join(' ', traceOfTheHighest.Take(shownOfTheHighest));
 
     public void Restart()
     {
         frame = 0;
         change++;
-        trace.Clear();
+        if (trace == traceOfTheHighest)
+            trace = [];
+        else
+            trace.Clear();
     }
 
     /// <summary>Notes that a scene was loaded in the present step, so that the trace shows where the map was built.</summary>
@@ -113,8 +121,9 @@ sealed class PhaseWatch
             // What the whole process allocated in the frame, and the collections of each generation in it.
             long now = GC.GetTotalAllocatedBytes();
             var counts = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            var (anonymous, files) = HighWater.Now();
             trace.Add(
-                $"(+{(now - allocated) / 1e6:0.#} MB, gc {counts.Item1 - collections.Item1}/{counts.Item2 - collections.Item2}/{counts.Item3 - collections.Item3}, heap {GC.GetTotalMemory(false) / 1e6:0}, anonymous {HighWater.Now().Anonymous:0}, files {HighWater.Now().Files:0})"
+                $"(+{(now - allocated) / 1e6:0.#} MB, gc {counts.Item1 - collections.Item1}/{counts.Item2 - collections.Item2}/{counts.Item3 - collections.Item3}, heap {GC.GetTotalMemory(false) / 1e6:0}, anonymous {anonymous:0}, files {files:0})"
             );
             var made = Platform.Desktop.GameWindow.Rasterised;
             trace.Add(
@@ -129,7 +138,7 @@ sealed class PhaseWatch
             Higher?.Invoke();
         }
         if (changeOfTheHighest == change && frame <= Highest.Frame + 3 && step == Ends.Length - 1)
-            HighestTrace = string.Join(' ', trace);
+            (traceOfTheHighest, shownOfTheHighest) = (trace, trace.Count);
         if (step == Ends.Length - 1)
             frame++;
     }
