@@ -11,6 +11,16 @@ public abstract class Singleton<T> : Component
         private set;
     }
 
+    // One that went with its scene is forgotten once the scene is gone: held on to, it would keep the whole scene,
+    // and every player seen in it, in memory until the next one woke.
+    static readonly bool ForgetsTheDead = Subscribe();
+
+    static bool Subscribe()
+    {
+        Scenes.Unloaded += _ => Instance = Instance;
+        return true;
+    }
+
     /// <summary>The instance, made on an entity that survives scene loads if there is none yet.</summary>
     public static T Ensure() => Instance ?? new Entity($"[{typeof(T).Name}]", Scenes.Persistent).Add<T>();
 
@@ -26,6 +36,7 @@ public abstract class Singleton<T> : Component
             return;
         }
         Instance = (T)this;
+        _ = ForgetsTheDead;
         OnCreated();
     }
 }

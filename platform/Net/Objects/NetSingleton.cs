@@ -11,6 +11,16 @@ public abstract class NetSingleton<T> : NetComponent
         private set;
     }
 
+    // One that went with its scene is forgotten once the scene is gone: held on to, it would keep the whole scene,
+    // and every player seen in it, in memory until the next one woke.
+    static readonly bool ForgetsTheDead = Subscribe();
+
+    static bool Subscribe()
+    {
+        Scenes.Unloaded += _ => Instance = Instance;
+        return true;
+    }
+
     /// <summary>Takes the place of <c>OnAwake</c>, and runs only for the one that stays.</summary>
     protected virtual void OnCreated() { }
 
@@ -23,6 +33,7 @@ public abstract class NetSingleton<T> : NetComponent
             return;
         }
         Instance = (T)this;
+        _ = ForgetsTheDead;
         OnCreated();
     }
 }

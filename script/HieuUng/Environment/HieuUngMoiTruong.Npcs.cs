@@ -18,6 +18,8 @@ public sealed partial class HieuUngMoiTruong
         if (!henNPC.TryStart(NpcSeconds))
             return;
         npcDangSang?.Ma = VienDanhVong.KHONG;
+        // Let go of the last one, which may stand in a map already left.
+        npcDangSang = null;
         if (!config.batVienNPC || NearestNpc(player) is not { } picture)
             return;
         npcDangSang = picture.Entity.GetOrAdd<VienNhanVat>();

@@ -35,6 +35,9 @@ public sealed partial class HieuUngNho
             (sr.Entity.LocalAngle, sr.Entity.Active) = (0, true);
         }
 
+        /// <summary>Back in the pool it holds nothing of the world, so that a map left behind can go.</summary>
+        public void Forget() => (den, map) = (null, null);
+
         public Hat At(Vec2 point)
         {
             start = point;

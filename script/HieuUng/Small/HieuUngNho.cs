@@ -35,7 +35,7 @@ public sealed partial class HieuUngNho : Singleton<HieuUngNho>
             if (hat.Draw())
                 continue;
             hat.sr.Entity.Active = false;
-            hat.den = null;
+            hat.Forget();
             kho.Push(hat);
             dang[i] = dang[^1];
             dang.RemoveAt(dang.Count - 1);

@@ -42,6 +42,8 @@ public sealed partial class PlayerTeleport
     {
         GameAudioManager.Play("teleport");
         SetPortalCooldown();
+        // The trip is made: the portal stays behind, in a map that must be free to go.
+        Asked = null;
         DongPanelKhiQuaMap.DongHet();
         ExecuteTeleportSnap(targetPos);
         Server.CmdXinDanhSachNguoiTrongMap(targetSceneName);

@@ -27,6 +27,19 @@ public static class Surroundings
         return players;
     }
 
+    // A map that is gone is let go at once, and not only at the next frame in which an animal asks: in a map without
+    // animals none would ask, and the map left, with its whole crowd, would be kept.
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void ForgetMapsThatGo() =>
+        Scenes.Unloaded += scene =>
+        {
+            if (PlayersByMap.Remove(scene, out var players))
+            {
+                players.Clear();
+                SpareLists.Push(players);
+            }
+        };
+
     static void ForgetLastFrame()
     {
         gatheredFrame = Clock.Frame;

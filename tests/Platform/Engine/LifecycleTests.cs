@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tests.Platform;
 
 public sealed class LifecycleTests : SceneFixture
@@ -169,6 +171,30 @@ public sealed class LifecycleTests : SceneFixture
     interface IMarked;
 
     sealed class Marked : Component, IMarked;
+
+    [Fact]
+    public void ASingletonThatWentWithItsSceneIsLetGo()
+    {
+        var map = Scenes.Create("Forest");
+        var held = MakeOne(map);
+        Scenes.Unload(map);
+        Steps(1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Null(Only.Instance);
+        Assert.False(held.IsAlive, "the singleton of an unloaded scene, and its scene, are still held");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference MakeOne(Scene map)
+    {
+        var one = new Entity("Only", map).Add<Only>();
+        Assert.Same(one, Only.Instance);
+        return new(one);
+    }
+
+    sealed class Only : Singleton<Only>;
 
     sealed class Probe(List<string> heard) : Component
     {

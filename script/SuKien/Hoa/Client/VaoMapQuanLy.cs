@@ -10,7 +10,6 @@ public sealed class VaoMapQuanLy : Singleton<VaoMapQuanLy>
     const float GiayChoToiDa = 1.6f;
     const float GiayQuet = 0.2f;
     const float DiXaToiDa = 0.25f;
-    const int SoGhiToiDa = 301;
 
     /// <summary>One player kept out of sight while his call is awaited, and what his renderers were before.</summary>
     public sealed class Cho(PlayerStats p, double het)
@@ -116,10 +115,12 @@ public sealed class VaoMapQuanLy : Singleton<VaoMapQuanLy>
         var a = me.Entity.Scene;
         var truoc = sceneToiCu;
         sceneToiCu = a;
+        int conSong = 0;
         foreach (var p in Find.All<PlayerStats>())
         {
             if (!p.IsAlive())
                 continue;
+            conSong++;
             var b = p.Entity.Scene;
             bool daThay = sceneCu.TryGetValue(p, out var cu);
             var tenCu = tenSceneCu.GetValueOrDefault(p);
@@ -134,7 +135,9 @@ public sealed class VaoMapQuanLy : Singleton<VaoMapQuanLy>
             if (p == me ? a != truoc && daThay : daThay && cu != a && a == truoc)
                 GiauCho(p);
         }
-        if (sceneCu.Count >= SoGhiToiDa)
+        // Whoever is gone is forgotten at once: the map he was last seen in, and with it its whole crowd, would
+        // otherwise stay in memory long after the player had left it.
+        if (sceneCu.Count > conSong)
             foreach (var p in sceneCu.Keys.Where(p => !p.IsAlive()).ToList())
                 (_, _) = (sceneCu.Remove(p), tenSceneCu.Remove(p));
     }
