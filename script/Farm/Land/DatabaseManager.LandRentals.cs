@@ -114,10 +114,18 @@ public sealed partial class DatabaseManager
             Log.Info($"[LandRental DB] Don {cleared.Value} hop dong ma cua '{tenantUsername}'.");
     }
 
-    public void ExpireLand(string plotGroupId) =>
-        Try("[LandRental DB] ExpireLand: ", db =>
-            db.Execute($"UPDATE land_rentals SET is_active=0 WHERE plot_group_id={plotGroupId} AND is_active=1")
-        );
+    /// <summary>
+    /// Ends a tenant's rental whose grace is over, on the writer. Only that term's row is ended, so that the field let
+    /// again before the writer comes to it keeps its new rental.
+    /// </summary>
+    public void QueueExpireLand(string plotGroupId, string tenant, RentalDate graceEnd) =>
+        Queue("[LandRental DB] ExpireLand: ", db => db.Execute(
+                $"""
+                UPDATE land_rentals SET is_active=0
+                WHERE plot_group_id={plotGroupId} AND tenant_username={tenant} AND is_active=1
+                    AND grace_end_day={graceEnd.Day} AND grace_end_month={graceEnd.Month}
+                """
+            ));
 
     /// <summary>A rental in force: who holds which field, until when, and how long they may still renew.</summary>
     public readonly record struct LandRentalRecord(

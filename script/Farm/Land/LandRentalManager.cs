@@ -47,8 +47,9 @@ public sealed partial class LandRentalManager : NetSingleton<LandRentalManager>
             if (!group.isRented.Value || group.GraceEnd.ToAbsoluteDay() >= RentalDate.TodayAbsolute)
                 continue;
             Log.Info($"[LandRentalManager] Dat '{group.plotGroupId}' da het han grace period. Tich thu!");
+            var (tenant, grace) = (group.tenantUsername.Value, group.GraceEnd);
             group.EvictRental();
-            DatabaseManager.Instance?.ExpireLand(group.plotGroupId);
+            DatabaseManager.Instance?.QueueExpireLand(group.plotGroupId, tenant, grace);
         }
     }
 
@@ -111,10 +112,14 @@ public sealed partial class LandRentalManager : NetSingleton<LandRentalManager>
 
     protected override void OnStopServer() => TimeManager.OnDayChanged -= HandleDayChanged;
 
+    // The new day waits on nothing: the rentals that the start could not read are read on a worker, which ends those
+    // past their grace once it has them.
     void HandleDayChanged(int day)
     {
-        if (LoadAllRentalsFromDB())
+        if (rentalsLoaded)
             CheckExpirations();
+        else if (DatabaseManager.Instance is { } db)
+            ReadAgain(db);
     }
 
     [Template(nameof(LandRentalManager))]

@@ -121,11 +121,34 @@ public sealed class LandRentalTests : FarmTest
         Assert.Equal(0, Field.GetDaysRemaining());
 
         NextDay();
+        FlushWrites();
         Assert.Equal((false, 0), (Field.isRented.Value, ActiveRows));
         Restart();
         Assert.All(Field.farmPlots, plot =>
             Assert.Equal(new(0, PlotState.Locked), PlotRecord.Of(plot, 0) with { StageStart = 0 })
         );
+    }
+
+    [Fact]
+    public void The_clock_set_past_a_grace_ends_the_rental_without_waiting_and_the_field_can_be_let_again_at_once()
+    {
+        var admin = Join(Account().Set("is_admin", 1));
+        var (an, binh) = (Join(coins: Rich), Join(coins: Rich));
+        Rent(an, First);
+        var after = Field.GraceEnd.CalcFutureDate(1);
+        admin.Server.CmdAdminSetTime(after.Day, after.Month, after.Year, 9, 0);
+        Step(2);
+        Assert.False(Field.isRented.Value);
+
+        // Let again before the writer has stored the end of the first rental, which must not end the new one.
+        Assert.StartsWith("Thuê đất thành công!", Rent(binh, First));
+        FlushWrites();
+        Assert.Equal(
+            binh.Account.User,
+            Assert.Single(Sql.Column<string>("SELECT tenant_username FROM land_rentals WHERE is_active = 1"))
+        );
+        Restart();
+        Assert.True(Field.IsOwner(binh.Account.User));
     }
 
     [Fact]
