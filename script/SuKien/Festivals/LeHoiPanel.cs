@@ -38,7 +38,13 @@ public abstract class LeHoiPanel<T>(string title, float width, float height) : P
 
     protected virtual void OnPopup() { }
 
-    public void ClosePopup() => popup.Hidden();
+    /// <summary>Closes the pop-up; one that was all the panel had to say closes the panel with it.</summary>
+    public void ClosePopup()
+    {
+        popup.Hidden();
+        if (!views.Active)
+            Hide();
+    }
 
     /// <summary>Opens the panel with its pop-up and nothing behind it, to say why it has nothing to show.</summary>
     public static void Notice(string title, string message)
@@ -54,7 +60,7 @@ public abstract class LeHoiPanel<T>(string title, float width, float height) : P
         Show();
         var panel = Instance!;
         panel.views.Shown();
-        panel.ClosePopup();
+        panel.popup.Hidden();
         return panel;
     }
 

@@ -95,6 +95,13 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         Visit<NPC_WinterEvent>();
         Window.RunUntil(() => WinterShopUIManager.IsShown && WinterShopUIManager.Instance!.PopupShown);
         Window.ScreenshotInEnglishToo("sukien/winter-closed");
+        // Out of season the notice is all there is: closing it leaves no empty panel behind.
+        Window.Click("ClosePopup");
+        Window.RunUntil(() => !WinterShopUIManager.IsShown, "the winter panel closed with its notice");
+        Visit<NPCSummerEventInteraction>();
+        Window.RunUntil(() => SummerEventUIManager.IsShown && SummerEventUIManager.Instance!.PopupShown);
+        Window.Click("ClosePopup");
+        Window.RunUntil(() => !SummerEventUIManager.IsShown, "the summer panel closed with its notice");
     }
 
     [Fact]
