@@ -2,8 +2,10 @@ namespace Varnholt;
 
 public sealed partial class PlayerStats
 {
-    public readonly SyncValue<int> coins = new();
-    public readonly SyncValue<int> diamonds = new();
+    // A purse is its owner's business, and no other client shows it: a sale or a purchase is then sent to the one
+    // who made it, not to everyone in the map.
+    public readonly SyncValue<int> coins = new() { OwnerOnly = true };
+    public readonly SyncValue<int> diamonds = new() { OwnerOnly = true };
 
     public event Action<int>? OnCoinsChangedEvent;
     public event Action<int>? OnDiamondsChangedEvent;

@@ -1,3 +1,5 @@
+using Platform.Net;
+
 namespace Varnholt.Tests;
 
 public sealed class SellingTests : ServerTest
@@ -17,6 +19,25 @@ public sealed class SellingTests : ServerTest
         Assert.Equal(Tomato.itemName, Sell(an, 1, 6));
         Assert.Equal([4, 1, 9], an.Stats.ParseServerInventory().items.Select(entry => entry.amount));
         Assert.Equal(9 * 2 * Tomato.sellPrice, an.Stats.coins.Value);
+    }
+
+    [Fact]
+    public void ASaleShowsInTheSellersPurseAloneWhileTheMapSeesHim()
+    {
+        var (an, binh) = (Join(items: (Tomato.name, 3)), Join());
+        Step();
+        Assert.NotNull(binh.Peer.View(an.Stats));
+
+        Sell(an, 0, 2);
+        an.Stats.AddDiamonds(4);
+        Step();
+
+        Assert.True(an.Stats.coins.Value > 0);
+        Assert.Equal((an.Stats.coins.Value, 4), Purse(an.Peer.View(an.Stats)!));
+        Assert.Equal((0, 0), Purse(binh.Peer.View(an.Stats)!));
+
+        static (int, int) Purse(PeerComponent<PlayerStats> seen) =>
+            (seen.Value(stats => stats.coins), seen.Value(stats => stats.diamonds));
     }
 
     [Fact]
