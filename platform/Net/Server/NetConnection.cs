@@ -13,6 +13,9 @@ public sealed class NetConnection
     readonly double arrivedAt = Clock.RealSeconds;
     bool hasOwned;
 
+    /// <summary>Whether the inbox still holds messages that a frame's share left for the next.</summary>
+    bool hasLeftovers;
+
     internal NetConnection(int id, Link link) => (Id, this.link, inbox, outbox) = (id, link, new(link), new(link));
 
     public int Id { get; }
@@ -113,6 +116,19 @@ public sealed class NetConnection
 
     bool IsLate => !hasOwned && !link.IsInProcess && Clock.RealSeconds - arrivedAt > NetServer.LoginDeadline;
 
+    /// <summary>What is wrong with a connection that sends nothing, if anything is.</summary>
+    string? QuietFault =>
+        silence.Seconds > NetServer.ClientTimeout ? "it has gone silent"
+        : IsLate ? "it did not log in in time"
+        : null;
+
+    void Drop(string fault)
+    {
+        if (IsActive)
+            Log.Warning($"[Net] Dropped {this} ({Address}): {fault}.");
+        Disconnect();
+    }
+
     internal void Own(NetObject owned)
     {
         objects.Add(owned);
@@ -143,6 +159,15 @@ public sealed class NetConnection
     internal void Receive()
     {
         allowance = Math.Min(NetLimits.MessageBurst, allowance + silence.Look() * NetLimits.MessagesPerSecond);
+        // Most connections have sent nothing since the last frame: this is told from the connection and its link
+        // alone, without a look at its inbox, its queue of packets or its outbox, each a miss of the processor's cache
+        // for every one of a thousand connections.
+        if (!hasLeftovers && !link.MayHaveArrivals && !link.IsClosed)
+        {
+            if (QuietFault is { } quiet)
+                Drop(quiet);
+            return;
+        }
         var wasClosed = link.IsClosed;
         var fault = link.Fault;
         var handled = 0;
@@ -158,13 +183,12 @@ public sealed class NetConnection
         // The answers to a request leave now rather than after the rest of the frame's work.
         if (asked && fault == null)
             outbox.Flush();
+        inbox.ReleaseIfDone();
+        hasLeftovers = inbox.HasLeftovers;
 
-        fault ??= inbox.Fault ?? (silence.Seconds > NetServer.ClientTimeout ? "it has gone silent" : null);
-        fault ??= IsLate ? "it did not log in in time" : null;
-        if (fault != null && IsActive)
-            Log.Warning($"[Net] Dropped {this} ({Address}): {fault}.");
+        fault ??= inbox.Fault ?? QuietFault;
         if (fault != null)
-            Disconnect();
+            Drop(fault);
         else if (wasClosed && handled < NetLimits.MessagesPerFrame && NetServer.MayLetGo())
             NetServer.LetGo(this);
     }

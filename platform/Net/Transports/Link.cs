@@ -24,6 +24,12 @@ abstract class Link(Transport transport, bool onServer)
 
     public bool IsClosed => Volatile.Read(ref closed) != 0;
 
+    /// <summary>
+    /// Whether a packet may wait to be received: false only when none does, though one that is arriving at this very
+    /// moment may be seen only at the next look.
+    /// </summary>
+    public bool MayHaveArrivals => Volatile.Read(ref backlog) != 0;
+
     /// <summary>What the other side did to get dropped, or null after an ordinary close.</summary>
     public string? Fault { get; private set; }
 

@@ -24,4 +24,16 @@ sealed class Inbox(Link link)
         message = packetReader.ReadBlock();
         return Fault == null;
     }
+
+    /// <summary>Whether a message of a packet already taken from the link is still to be handed out.</summary>
+    public bool HasLeftovers => packetReader.Remaining > 0;
+
+    /// <summary>Gives back the packet whose messages have all been handed out, rather than at the next look.</summary>
+    public void ReleaseIfDone()
+    {
+        if (packetReader.Remaining != 0)
+            return;
+        packet.Release();
+        packet = default;
+    }
 }
