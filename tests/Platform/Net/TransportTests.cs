@@ -123,6 +123,37 @@ public sealed class TransportTests : NetTest
             : new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
 
     [Fact]
+    public void AConnectionThatFallsSilentIsDroppedWhileOneThatPingsStays()
+    {
+        var timeout = NetServer.ClientTimeout;
+        NetServer.ClientTimeout = 3;
+        try
+        {
+            var talker = Join();
+            // Pumped by hand until it is in, and then no more: it sends nothing, not even a ping.
+            var quiet = LightPeer.ConnectUnpumped(NetServer.Transport);
+            Until(() =>
+            {
+                quiet.Pump();
+                return quiet.Connection != null;
+            });
+            var connection = quiet.Connection!;
+
+            Run(2);
+            Assert.True(connection.IsActive);
+            Run(2);
+
+            Assert.False(connection.IsActive);
+            Assert.Contains("it has gone silent", Assert.Single(TakeComplaints()));
+            Assert.True(talker.Peer.Connection is { IsActive: true });
+        }
+        finally
+        {
+            NetServer.ClientTimeout = timeout;
+        }
+    }
+
+    [Fact]
     public void RandomMessagesNeverRaiseAnError()
     {
         var random = new Random(3);
