@@ -184,13 +184,22 @@ public class AdminCallTests : AdminTest
     {
         // The football tournament follows the days only once it has read its first.
         RunUntil(() => FootballManager.Instance is { IsLoaded: true });
+        var away = Account();
+        string Mail() => Sql.Scalar<string>("SELECT mail_data FROM accounts WHERE username = ?", away.User) ?? "";
+        var mailBefore = Mail();
         foreach (var month in Enumerable.Range(1, TimeManager.MonthsPerYear))
         foreach (var day in Enumerable.Range(1, TimeManager.DaysPerMonth))
         {
+            // The weekly boards have winners to pay, one here and one away, whenever a week ends.
+            NightHunterLeaderboard.Instance!.ServerRecordSouls(AnsName, An.Stats.playerName.Value, 5);
+            NightHunterLeaderboard.Instance.ServerRecordSouls(away.User, away.User, 3);
+            TurtleLeaderboardManager.Instance!.ServerRecordDelivery(An.Stats);
             Order(admin => admin.CmdAdminSetTime(day, month, 2, 9, 0));
             Assert.Equal((day, month, 2), (Now.Item1, Now.Item2, Now.Item3));
         }
         RunFor(2);
+        FlushWrites();
+        Assert.NotEqual(mailBefore, Mail());
     }
 
     [Fact]
