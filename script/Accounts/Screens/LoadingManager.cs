@@ -60,11 +60,16 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         anhNen.Sprite = Sprite.Load(anhNgauNhien[anhLanTruoc]);
         txtChu.Text = Caption(tenSceneDich);
         (loadingPanel.Alpha, loadingPanel.BlocksPointer, loadingPanel.Active) = (1, true, true);
+        // Whole, the picture hides the map: behind it the map left would still be drawn, and its drawings not yet made
+        // would be rasterised, on top of all that the change holds, for a map about to go.
+        Display.WorldCovered = true;
     }
 
     public void HideLoading()
     {
         PlayerStats.Instance?.Get<HieuUngNhanVat>()?.HoaTanVao();
+        // The fade shows the map through the picture from its first frame.
+        Display.WorldCovered = false;
         fadeCoroutine?.Stop();
         fadeCoroutine = Run(FadeOut());
     }

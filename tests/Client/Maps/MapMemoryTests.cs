@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Platform.Net;
 
 namespace Varnholt.Tests;
 
@@ -25,6 +26,30 @@ public sealed class MapMemoryTests : GameTest
         }
         Assert.False(village.IsAlive, "the village left behind is still held");
         Assert.False(seen.IsAlive, "a player seen in the village left behind is still held");
+    }
+
+    [Fact]
+    public void Behind_the_whole_loading_picture_the_map_left_is_not_drawn()
+    {
+        LogIn();
+        var toCity = MapPortal.TatCa.Single(portal =>
+            portal.Scene == Player.Scene && portal.targetSceneName == SceneNames.City
+        );
+        GoTo((Vec2)toCity.Position + new Vec2(-4, 0));
+        Window.RunUntil(() => Player.Travel.CanTeleport);
+        Assert.False(Display.WorldCovered);
+        Window.Run(() => Player.Entity.Require<NetPosition>().Teleport(toCity.Position));
+        Window.RunUntil(() => LoadingManager.Instance!.IsShown);
+        Window.Step(1);
+        Assert.Equal((SceneNames.Village, true), (Display.ShownScene!.Name, Display.WorldCovered));
+        Screenshot("loading-picture-on-the-way");
+
+        // The fade shows the new map through the picture from its first frame.
+        Window.RunUntil(() => Player.Scene.Name == SceneNames.City);
+        Window.RunUntil(() => LoadingManager.Instance!.IsShown is false || !Display.WorldCovered);
+        Assert.False(Display.WorldCovered);
+        Window.RunUntil(() => !LoadingManager.Instance!.IsShown);
+        Screenshot("city-after-the-loading-picture");
     }
 
     // Made apart, so that no local of the test itself keeps them.
