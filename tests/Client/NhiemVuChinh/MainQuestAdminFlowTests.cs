@@ -67,4 +67,26 @@ public sealed class MainQuestAdminFlowTests : GameTest
             "the online record stored"
         );
     }
+
+    /// <summary>A collect quest has the most buttons under its column, and every one of them stays on the book.</summary>
+    [Fact]
+    public void TheAdminsButtonsOfACollectQuestStayOnTheBook()
+    {
+        LogIn(Account().Set("is_admin", 1).Set("nv_chinh", Record(42, 0)));
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.nv == 42, "the admin's quest state");
+        Window.Click("Btn_NhiemVu");
+        Window.RunUntil(() => NhiemVuChinhUI.bang.IsAlive(), "the quest book");
+        // The frame is drawn over the book's edge: a button keeps clear of it.
+        var book = Window.Shown("BangNhiemVu/Bang").ScreenRect.Expanded(-8);
+        Assert.Equal(4, NhiemVuChinhUI.NutAdminCua(42).Length);
+        for (int i = 0; i < 4; i++)
+        {
+            var button = Window.Shown($"BangNhiemVu/Bang/Admin{i}").ScreenRect;
+            Assert.True(
+                book.Contains(button.Min) && book.Contains(button.Max - new Vec2(1, 1)),
+                $"Admin{i} at {button} leaves the book at {book}"
+            );
+        }
+        Screenshot("quest-book-admin-collect");
+    }
 }

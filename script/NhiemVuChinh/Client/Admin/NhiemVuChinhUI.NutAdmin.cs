@@ -88,6 +88,10 @@ public static partial class NhiemVuChinhUI
         return [];
     }
 
+    // The rows under the column, four at most (a collect quest's), clear of the frame along the book's foot at -430.
+    const float DinhNutAdmin = -246;
+    const float BuocNutAdmin = 48;
+
     static void VeNutAdmin(UiRect board, int f)
     {
         GiaoDienChung
@@ -98,7 +102,15 @@ public static partial class NhiemVuChinhUI
         {
             int ma = nut[i].Ma;
             GiaoDienChung
-                .NutVang(board, "Admin" + i, nut[i].Chu, new(XCot, -252 - 54 * i), new(320, 48), 20, out _)
+                .NutVang(
+                    board,
+                    "Admin" + i,
+                    nut[i].Chu,
+                    new(XCot, DinhNutAdmin - BuocNutAdmin * i),
+                    new(320, 42),
+                    20,
+                    out _
+                )
                 .OnClick(() =>
                 {
                     GuiQua(me => Gui.Admin(me, ma));
