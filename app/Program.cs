@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Platform.Desktop;
 
 namespace Varnholt;
@@ -36,6 +37,9 @@ public static class Program
         return Loop.Run();
     }
 
+    // Kept out of Main, so that a bot or a server, which never opens a window, never loads the window's types either,
+    // however eagerly the runtime compiles Main.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static GameWindow OpenWindow(bool sound = true) => GameWindow.Open(Product, Sprite.Find(Icon), sound);
 
     /// <summary>Runs the game's start-up hooks and loads its first scene. The settings must be loaded.</summary>
