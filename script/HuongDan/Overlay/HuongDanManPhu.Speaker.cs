@@ -46,15 +46,24 @@ public sealed partial class HuongDanManPhu
 
         var size = (Bubble.IsNarrow ? WideSize() : Bubble.Box.Size) * scale;
         var usual = new Rect(X_BONG * scale - size.x / 2, screen.YMin + DAY_BONG, size.x, size.y);
-        var (place, cost) = Dodge(usual, hole ?? goal, arrow, panel, player, screen);
+        // A whole framed panel is taught as one: the bubble may lie over it as over any panel, so long as it keeps off
+        // its words and buttons, and the wide bubble's places already do.
+        bool wholePanel = hole is { } framed && framed.width * framed.height > screen.width * screen.height / 3;
+        var (place, cost) = Dodge(usual, hole ?? goal, arrow, panel, player, screen, wholePanel ? 1 : MustStayClear);
         bool narrow = false;
         // A wide panel leaves no room below for the wide bubble, so it may stand narrow over the panel's side.
-        // A whole framed panel is taught as one, and the wide bubble's places already keep off its buttons.
-        bool wholePanel = hole is { } framed && framed.width * framed.height > screen.width * screen.height / 3;
         if (panel is { } board && !wholePanel && Bubble.NarrowSize is { x: > 0 } narrowSize && cost >= ContentWeight)
         {
             var slim = narrowSize * scale;
-            foreach (float x in (Span<float>)[screen.XMin + SideGap, screen.XMax - SideGap - slim.x])
+            // Each side at its usual gap from the edge, or nearer to it where that leaves the panel's buttons clear.
+            Span<float> sides =
+            [
+                screen.XMin + SideGap,
+                screen.XMin + SideGap / 4,
+                screen.XMax - SideGap - slim.x,
+                screen.XMax - SideGap / 4 - slim.x,
+            ];
+            foreach (float x in sides)
             {
                 sideHeights.Clear();
                 sideHeights.Add(screen.YMax - WalkTopGap - slim.y);
@@ -67,7 +76,8 @@ public sealed partial class HuongDanManPhu
                 {
                     var side = new Rect(x, y, slim.x, slim.y);
                     if (
-                        Cost(side, hole ?? goal, arrow, panel, player, screen, MustStayClear) is var sideCost
+                        !CoversAButton(side)
+                        && Cost(side, hole ?? goal, arrow, panel, player, screen, MustStayClear) is var sideCost
                         && sideCost < cost / 2
                     )
                         (place, cost, narrow) = (side, sideCost, true);
@@ -82,6 +92,15 @@ public sealed partial class HuongDanManPhu
 
     readonly List<float> sideHeights = [];
 
+    // The narrow bubble stands over the panel's side only where it leaves every button of the panel whole.
+    bool CoversAButton(Rect place)
+    {
+        foreach (var button in panelButtons)
+            if (Che(place, button) > 0)
+                return true;
+        return false;
+    }
+
     Vec2 WideSize()
     {
         Bubble.Narrow(false);
@@ -95,7 +114,16 @@ public sealed partial class HuongDanManPhu
     // A button of the panel must never be covered, not even when the whole panel is framed.
     readonly List<Rect> panelButtons = [];
 
-    float Cost(Rect place, Rect? hole, Rect? arrow, Rect? panel, Rect? player, Rect screen, float hudWeight = 1)
+    float Cost(
+        Rect place,
+        Rect? hole,
+        Rect? arrow,
+        Rect? panel,
+        Rect? player,
+        Rect screen,
+        float hudWeight = 1,
+        float holeWeight = MustStayClear
+    )
     {
         if (place.YMin < screen.YMin || place.YMax > screen.YMax)
             return float.MaxValue;
@@ -104,7 +132,8 @@ public sealed partial class HuongDanManPhu
             content += Che(place, piece);
         foreach (var button in panelButtons)
             content += 2 * MustStayClear / ContentWeight * Che(place, button);
-        return MustStayClear * (Che(place, hole ?? default) + Che(place, arrow ?? default))
+        return holeWeight * Che(place, hole ?? default)
+            + MustStayClear * Che(place, arrow ?? default)
             + ContentWeight * content
             + Che(place, panel ?? default)
             + MustStayClear * Che(place, player ?? default)
@@ -114,7 +143,15 @@ public sealed partial class HuongDanManPhu
     // The bubble keeps its place at the bottom while that covers nothing that matters. Else it takes the place that
     // covers least: above the hole, at the top under the toolbar, or low on the screen; below the hole last. What is
     // framed and the arrow count far more than the panel being taught, the player and the HUD.
-    (Rect Place, float Cost) Dodge(Rect usual, Rect? hole, Rect? arrow, Rect? panel, Rect? player, Rect screen)
+    (Rect Place, float Cost) Dodge(
+        Rect usual,
+        Rect? hole,
+        Rect? arrow,
+        Rect? panel,
+        Rect? player,
+        Rect screen,
+        float holeWeight
+    )
     {
         Span<Rect> places =
         [
@@ -138,7 +175,7 @@ public sealed partial class HuongDanManPhu
         ];
         var (best, least) = (usual, float.MaxValue);
         foreach (var place in places)
-            if (Cost(place, hole, arrow, panel, player, screen) is var cost && cost < least)
+            if (Cost(place, hole, arrow, panel, player, screen, holeWeight: holeWeight) is var cost && cost < least)
                 (best, least) = (place, cost);
         return (best, least);
     }
