@@ -41,7 +41,12 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>, IClosedOnMap
     /// Lets the banner rest under a bar across the top of the screen whenever that bar is shown, as a map's own toolbar,
     /// which it would otherwise cover for as long as it stays.
     /// </summary>
-    public static void RestBelow(UiRect bar) => barsAbove.Add(bar);
+    public static void RestBelow(UiRect bar)
+    {
+        // A bar that is gone, as its map was left, would otherwise hold on to the whole interface that it was part of.
+        barsAbove.RemoveAll(old => !old.IsAlive());
+        barsAbove.Add(bar);
+    }
 
     /// <summary>How far below the top of the screen its top edge rests: under the toolbar, and under any bar shown.</summary>
     static float RestDepth

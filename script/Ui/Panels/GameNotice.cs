@@ -48,7 +48,7 @@ public sealed class GameNotice : Singleton<GameNotice>
     }
 
     /// <summary>Keeps the notices under a bar across the top of the screen, whenever that bar is shown.</summary>
-    public static void KeepBelow(UiRect bar) => barsAbove.Add(bar);
+    public static void KeepBelow(UiRect bar) => Keep(barsAbove, bar);
 
     /// <summary>
     /// Keeps the notices off a line that is said in the world and must be read as it comes, such as the matchmaker's
@@ -65,7 +65,15 @@ public sealed class GameNotice : Singleton<GameNotice>
     /// Stacks the notices low on the screen, just above this place, whenever it is shown and no panel is open: for a
     /// screen whose middle and top are all play, such as a match.
     /// </summary>
-    public static void StackAbove(UiRect floor) => floors.Add(floor);
+    public static void StackAbove(UiRect floor) => Keep(floors, floor);
+
+    // A bar is made again with its panel, as when the village is loaded anew: one that is gone would otherwise hold on
+    // to the whole interface that it was part of.
+    static void Keep(List<UiRect> boxes, UiRect box)
+    {
+        boxes.RemoveAll(old => !old.IsAlive());
+        boxes.Add(box);
+    }
 
     [StartUp(NeedsWindow = true)]
     static void AutoCreate() => Ensure();
