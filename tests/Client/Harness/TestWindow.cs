@@ -105,6 +105,20 @@ public sealed partial class TestWindow : IDisposable
     public void RunFor(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
 
     /// <summary>
+    /// Runs frames at their real pace for that long, so that the server, which counts a player's calls on its own
+    /// clock, sees the time pass: before a call is made again that the server drops when it comes too soon.
+    /// </summary>
+    public void WaitFor(double seconds)
+    {
+        var watch = Stopwatch.StartNew();
+        for (int frames = 1; watch.Elapsed.TotalSeconds < seconds; frames++)
+        {
+            Step();
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Max(frames * FrameSeconds - watch.Elapsed.TotalSeconds, 0)));
+        }
+    }
+
+    /// <summary>
     /// Runs frames at their real pace, so that a server process keeps up, until the condition holds. It gives up once
     /// the patience has passed both on the wall clock and in the game: on a loaded machine frames come slower than
     /// their pace, and what the game plays in its own time, such as a line crossing the chat's banner, takes longer.

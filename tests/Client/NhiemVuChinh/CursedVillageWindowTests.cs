@@ -34,7 +34,7 @@ public sealed class CursedVillageWindowTests : GameTest
     {
         for (int tries = 0; tries < 3 && Shown(vat); tries++)
         {
-            Window.RunFor(0.6);
+            Window.WaitFor(0.6);
             NhiemVuChinhUI.buaLang!.TamVat(vat, out var centre);
             Window.ClickWorld(centre);
             Window.Step(2);

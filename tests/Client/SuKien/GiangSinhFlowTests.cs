@@ -81,7 +81,7 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
         {
             Assert.True(tries < 20, "no snowball was given");
             Window.Click("Lay");
-            Window.RunFor(0.7);
+            Window.WaitFor(0.7);
         }
         Window.RunUntil(() => !Window.Shown<Platform.Ui.Button>("Lay").Interactable, "the button drawn again");
         Window.Click("GiangSinhUI/Bang/NutDong");
@@ -91,7 +91,7 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
         {
             Assert.True(tries < 20, "no pile came to the village");
             Window.Run(() => Player.Server.CmdGsAdmin(4, 5));
-            Window.RunFor(1.2);
+            Window.WaitFor(1.2);
         }
         var pile = Find.All<DongTuyetCham>().First();
         GoTo((Vec2)pile.Position + new Vec2(-1.2f, -0.6f));
@@ -112,7 +112,7 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
             Assert.True(tries < 10, "the snowball was never built into the pile");
             Thread.Sleep(600);
             Window.ClickWorldOn(pile, new Vec2(0, 0.4f));
-            Window.RunFor(0.6);
+            Window.WaitFor(0.6);
         }
         Window.RunUntil(() => IsOnScreen("Đắp thêm 1"));
         Screenshot("sukien/christmas-built");
@@ -125,8 +125,13 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
         StartChristmas();
         Window.Click("GiangSinhAdminUI/Bang/NutDong");
         GoTo(Vec2.Zero, SceneNames.City);
-        Window.Run(() => Player.Server.CmdGsAdmin(5, 0));
-        Window.RunUntil(() => XeTuanLocVe.Instance?.DangBay == true);
+        // The server drops a Christmas call that comes too soon after the last, so the admin's order is given again.
+        for (var tries = 0; XeTuanLocVe.Instance?.DangBay != true; tries++)
+        {
+            Assert.True(tries < 20, "the sleigh never set out");
+            Window.Run(() => Player.Server.CmdGsAdmin(5, 0));
+            Window.WaitFor(0.7);
+        }
         Window.RunFor(3.2);
         Window.ScreenshotInEnglishToo("sukien/christmas-sleigh");
         Window.RunUntil(() => XeTuanLocVe.Instance?.DangBay == false, patience: TimeSpan.FromSeconds(30));
@@ -144,8 +149,13 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => InReach() != null, "a box in reach that nothing covers");
         box = InReach()!;
         var count = XeTuanLocVe.Instance!.HopDangHien.Count;
-        Window.ClickWorldOn(box);
-        Window.RunUntil(() => Held(GiangSinhConfig.HOP_MUA_DONG) == 1);
+        for (var tries = 0; Held(GiangSinhConfig.HOP_MUA_DONG) == 0; tries++)
+        {
+            Assert.True(tries < 10, "the box was never picked up");
+            Window.ClickWorldOn(box);
+            Window.WaitFor(0.7);
+        }
+        Assert.Equal(1, Held(GiangSinhConfig.HOP_MUA_DONG));
         Window.RunUntil(() => XeTuanLocVe.Instance!.HopDangHien.Count == count - 1);
     }
 }

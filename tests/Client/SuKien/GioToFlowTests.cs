@@ -12,7 +12,7 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         {
             Assert.True(tries < 20, $"{button} never took");
             Window.Click(button);
-            Window.RunFor(0.5);
+            Window.WaitFor(0.5);
             Thread.Sleep(300);
         }
     }

@@ -9,7 +9,7 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
         {
             Assert.True(tries < 20, $"{button} never took");
             Window.Click(button);
-            Window.RunFor(0.5);
+            Window.WaitFor(0.5);
             Thread.Sleep(300);
         }
     }
@@ -46,7 +46,7 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
         {
             Assert.True(tries < 20, "the costume was never sold");
             Window.Click("BoDo/Mua");
-            Window.RunFor(1.2);
+            Window.WaitFor(1.2);
         }
         Assert.Equal(30, Player.diamonds.Value);
         Window.Click("HalloweenUI/Bang/NutDong");
@@ -107,7 +107,7 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
         {
             Assert.True(tries < 20, "the neighbour never put the costume on");
             peer.Own<PlayerStats>()!.Server.CmdHwMac(0, costume);
-            Window.RunFor(0.5);
+            Window.WaitFor(0.5);
             Thread.Sleep(1100);
         }
         Window.RunUntil(() => seen.Get<BiNgoVe>()?.DangHien == true);

@@ -121,7 +121,7 @@ public class SuKienFlowTests() : GameTest(freshWorld: true)
         {
             Assert.True(tries < 20, "the envelope was never hung");
             Window.Click("Treo1/Treo");
-            Window.RunFor(0.4);
+            Window.WaitFor(0.4);
         }
         Window.RunUntil(() => Held(SuKienTetConfig.LI_XI_VANG) == 0);
         Window.RunUntil(
