@@ -73,6 +73,8 @@ internal sealed partial class DrawingCache(Atlas atlas)
         }
     }
 
+    bool coveredOver;
+
     public void BeginFrame(bool hurry)
     {
         (spent, hurried, missesThisFrame) = (TimeSpan.Zero, hurry, 0);
@@ -82,6 +84,16 @@ internal sealed partial class DrawingCache(Atlas atlas)
             ForgetTheLastMap();
         else if (frame == shownSince + 2)
             FreeOwnTexturesUsedBefore(shownSince + 1);
+        // Behind a picture that covers the whole screen the map shown is on its way out: what was being made ahead
+        // for it goes, rather than be placed for a map about to be left.
+        if (Display.WorldCovered && Display.ShownScene is not null)
+        {
+            if (!coveredOver)
+                ForgetWhatIsAhead();
+            coveredOver = true;
+        }
+        else
+            coveredOver = false;
         // Nothing has been drawn from the atlas yet, so writing into it now waits for nothing.
         Unstage();
         PlaceMadeAhead();

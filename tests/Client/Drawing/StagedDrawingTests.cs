@@ -152,6 +152,37 @@ public class StagedDrawingTests : DrawingTest
         }
     }
 
+    [Fact]
+    public void WhatIsMadeAheadForAMapIsDroppedOnceAPictureCoversItWhole()
+    {
+        Camera.HalfHeight = 3;
+        Scene here = Scenes.Active;
+        var clip = Figures
+            .Get("Hq_Kinh")
+            .Animations.States.Select(state => Figures.Get("Hq_Kinh").Animations[state]!)
+            .First(clip => clip.Frames.Distinct().Count() >= 4);
+        try
+        {
+            LeaveTwoMapsAndComeBack(here);
+            Show(clip.Frames[0].Name, 0, 0);
+            int ahead = 0;
+            // The frame that first shows the animation asks for its other frames; the picture covers the map before
+            // the next frame could place them.
+            Window.Run(() =>
+            {
+                Display.Capture();
+                ahead = GameWindow.Rasterised.Ahead;
+                Display.WorldCovered = true;
+            });
+            Window.RunFor(1);
+            Assert.Equal(ahead, GameWindow.Rasterised.Ahead);
+        }
+        finally
+        {
+            Window.Run(() => (Display.WorldCovered, Display.ShownScene) = (false, null));
+        }
+    }
+
     /// <summary>Draws the world as it stands, without running a frame of the loop.</summary>
     Texture DrawAgain()
     {
