@@ -51,3 +51,56 @@ public sealed partial class DatabaseManager
                 + $"last_locked_night = {lastLockedNight}"
         );
 }
+
+// The weekly board's payout. Each winner's prize is stored in one write with the row that says he is paid for that
+// week, so that a payout cut short is taken up at the next start and pays each winner exactly once.
+public sealed partial class DatabaseManager
+{
+    const string NightPaidLabel = "[NightHunter DB] Trả thưởng BXH: ";
+
+    [Tables("[NightHunter DB] Tạo bảng trả thưởng BXH: ")]
+    static string[] NightBoardPaidTables() =>
+        [
+            "CREATE TABLE IF NOT EXISTS night_board_paid (week INT NOT NULL, username VARCHAR(50) NOT NULL, "
+                + $"PRIMARY KEY (week, username)) {TableOptions}",
+        ];
+
+    /// <summary>The accounts that the payout of that week has paid; failed when unreadable. Run it on a worker.</summary>
+    public DbResult<HashSet<string>> NightBoardPaid(int week) =>
+        Try(NightPaidLabel, db =>
+            db.Rows($"SELECT username FROM night_board_paid WHERE week = {week}", row => row.Text("username"))
+                .ToHashSet(StringComparer.OrdinalIgnoreCase)
+        );
+
+    /// <summary>Marks the account paid for that week, inside another write: 0 when it was paid already.</summary>
+    public static int MarkNightBoardPaid(SqlSession db, int week, string user) =>
+        db.Execute($"INSERT IGNORE INTO night_board_paid (week, username) VALUES ({week}, {user})");
+
+    /// <summary>
+    /// Stores the mails of an absent winner's prize with the row that says he is paid, unless the row says so already.
+    /// A winner who turns out to be logging in is paid on the main loop again, with his account.
+    /// </summary>
+    public void MailNightBoardPrize(int week, string user, IReadOnlyList<MailData> mails, Action loggingIn)
+    {
+        WriteInOrder($"night_paid/{week}/{user}", now: false, $"{NightPaidLabel}tuần {week} cho '{user}': ", db =>
+        {
+            lock (mailGate)
+            {
+                if (openMailboxes.ContainsKey(user))
+                {
+                    Loop.Post(loggingIn);
+                    return;
+                }
+                using var transaction = db.Begin();
+                if (MarkNightBoardPaid(db, week, user) == 0)
+                    return;
+                if (db.Scalar<string>($"SELECT username FROM accounts WHERE username = {user}") is null)
+                    Log.Warning($"{NightPaidLabel}Không thấy tài khoản '{user}'.");
+                else
+                    foreach (var mail in mails)
+                        StoreMail(db, user, mail);
+                transaction.Commit();
+            }
+        });
+    }
+}

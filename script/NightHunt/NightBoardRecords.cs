@@ -40,6 +40,14 @@ public sealed partial class NightHunterLeaderboard
         public int weekIndex = -1;
         public List<Entry> entries = [];
         public List<NoDong> no = [];
+        public List<OwedWeek> owed = [];
+    }
+
+    /// <summary>An ended week whose winners are not all paid yet, best first as they stood at its end.</summary>
+    public sealed class OwedWeek
+    {
+        public int week;
+        public List<Entry> rows = [];
     }
 
     /// <summary>The souls one account gained in the week, under the character's latest name.</summary>

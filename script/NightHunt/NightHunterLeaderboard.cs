@@ -12,12 +12,16 @@ public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeader
     const string Sender = "Hệ Thống";
     const float SaveDelay = 3;
     const string MailTitle = "🏆 Thưởng BXH Thợ Săn Ban Đêm";
+    const float RecheckDelay = 30;
 
     readonly Dictionary<string, Entry> map = [];
     readonly Dictionary<string, NoDanhHieu> noDanhHieu = [];
     readonly NightBoardConfig config = NightBoardConfig.Loaded;
+    readonly List<OwedWeek> owed = [];
+    readonly HashSet<(int week, string user)> paying = [];
     int lastWeekIndex = -1;
     float saveDebounce;
+    bool recheckPending;
 
     static string FilePath => Path.Combine(Settings.DataFolder, FileName);
 
@@ -26,6 +30,9 @@ public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeader
     public IReadOnlyCollection<Entry> Entries => map.Values;
 
     public IReadOnlyDictionary<string, NoDanhHieu> Debts => noDanhHieu;
+
+    /// <summary>The ended weeks whose winners are not all known to be paid.</summary>
+    public IReadOnlyList<OwedWeek> Owed => owed;
 
     [StartUp(NeedsServer = true)]
     static void StartOnServer() => Ensure();
@@ -36,6 +43,8 @@ public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeader
         if (lastWeekIndex < 0)
             lastWeekIndex = CurrentWeek();
         TimeManager.OnDayChanged += OnDayChanged;
+        // A payout cut short is taken up where it stopped, once the database is there.
+        After(1, PayOwed);
     }
 
     protected override void OnDestroy() => TimeManager.OnDayChanged -= OnDayChanged;
@@ -79,23 +88,105 @@ public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeader
         var week = CurrentWeek();
         if (week == lastWeekIndex)
             return;
-        DistributePrizes();
-        map.Clear();
+        var winners = CloseWeek();
         lastWeekIndex = week;
         Save();
+        foreach (var entry in winners)
+            if (PlayerStats.FindOnline(entry.user) is { } player)
+                ServerTraNoDanhHieu(player, justWon: true);
+        PayOwed();
+        if (winners.Count > 0)
+            Announce(winners);
     }
 
-    void DistributePrizes()
+    /// <summary>
+    /// Takes the ended week's winners off the board into the payouts owed, with the titles they are owed, in the same
+    /// write of the file that clears the board; their coins and items are paid afterwards, each with his paid row.
+    /// </summary>
+    List<Entry> CloseWeek()
     {
-        var top = Top();
-        if (top.Count == 0)
+        var winners = Top().Where(entry => entry.souls > 0).ToList();
+        map.Clear();
+        if (winners.Count == 0 || owed.Any(week => week.week == lastWeekIndex))
+            return winners;
+        owed.Add(new OwedWeek { week = lastWeekIndex, rows = winners });
+        for (int rank = 1; rank <= winners.Count; rank++)
+            if (
+                PrizeOf(rank) is { danhHieu: { } title, soNgayDanhHieu: >= 1 } prize
+                && !string.IsNullOrEmpty(winners[rank - 1].user)
+            )
+                noDanhHieu[winners[rank - 1].user] = new NoDanhHieu
+                {
+                    tenItem = title.name,
+                    soNgay = prize.soNgayDanhHieu,
+                };
+        return winners;
+    }
+
+    MocThuongThoSan? PrizeOf(int rank) =>
+        config.bangThuong.FirstOrDefault(row => row.hangTu <= rank && rank <= row.hangDen);
+
+    /// <summary>
+    /// Pays every owed week's winners whom its paid rows do not name yet, reading them on a worker so that the loop
+    /// never waits; a week whose winners are all paid is forgotten by the pass that finds it so.
+    /// </summary>
+    void PayOwed()
+    {
+        if (DatabaseManager.Instance is not { } db)
             return;
-        for (int rank = 1; rank <= top.Count; rank++)
+        foreach (var week in owed.ToList())
         {
-            var prize = config.bangThuong.FirstOrDefault(row => row.hangTu <= rank && rank <= row.hangDen);
-            if (prize != null && top[rank - 1].souls > 0)
-                PhatThuong(top[rank - 1], prize, rank);
+            var weekIndex = week.week;
+            Loop.InBackground(
+                () => db.NightBoardPaid(weekIndex),
+                read =>
+                {
+                    if (!owed.Contains(week))
+                        return;
+                    if (read.Failed)
+                    {
+                        Recheck();
+                        return;
+                    }
+                    var unpaid = 0;
+                    for (int rank = 1; rank <= week.rows.Count; rank++)
+                    {
+                        var entry = week.rows[rank - 1];
+                        if (PrizeOf(rank) is not { } prize || read.Value!.Contains(entry.user))
+                            continue;
+                        if (!Reward(prize, rank).HasAny)
+                            continue;
+                        unpaid++;
+                        if (paying.Add((weekIndex, entry.user)))
+                            PhatThuong(db, weekIndex, entry, prize, rank);
+                    }
+                    if (unpaid == 0)
+                    {
+                        owed.Remove(week);
+                        Save();
+                    }
+                    else
+                        Recheck();
+                }
+            );
         }
+    }
+
+    /// <summary>Looks again a little later whether the payouts went through, to forget the weeks fully paid.</summary>
+    void Recheck()
+    {
+        if (recheckPending)
+            return;
+        recheckPending = true;
+        After(RecheckDelay, () =>
+        {
+            recheckPending = false;
+            PayOwed();
+        });
+    }
+
+    static void Announce(List<Entry> top)
+    {
         WorldChatBroadcastMsg.Announce(
             Sender,
             "🏆 BXH THỢ SĂN BAN ĐÊM tuần qua: "
@@ -105,55 +196,45 @@ public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeader
         Log.Info($"[NightHunterLB] Đã phát thưởng kỳ cho {top.Count} thợ săn dẫn đầu.");
     }
 
-    void PhatThuong(Entry entry, MocThuongThoSan prize, int rank)
+    /// <summary>A rank's coins and items, as they are paid.</summary>
+    sealed record Prize(int Coins, List<QuaVatPhamThoSan> Items)
+    {
+        public bool HasAny => Coins > 0 || Items.Count > 0;
+    }
+
+    static Prize Reward(MocThuongThoSan prize, int rank) =>
+        new(Math.Max(0, prize.xu), [.. prize.vatPham.Where(gift => gift.item != null && gift.soLuong >= 1)]);
+
+    void PhatThuong(DatabaseManager db, int week, Entry entry, MocThuongThoSan row, int rank)
     {
         var message = L.S("Chúc mừng! Bạn hạng {0} kỳ vừa rồi.", rank);
-        var items = prize.vatPham.Where(gift => gift.item != null && gift.soLuong >= 1).ToList();
+        var prize = Reward(row, rank);
         if (PlayerStats.FindOnline(entry.user) is { } player)
         {
-            if (prize.xu > 0)
-                player.AddCoins(prize.xu);
-            foreach (var gift in items)
-                player.ServerAddItem(gift.item, gift.soLuong);
-            if (prize.danhHieu != null && prize.soNgayDanhHieu >= 1)
-            {
-                int expiry = PlayerStats.CalcExpireAbsDay(prize.soNgayDanhHieu);
-                if (expiry > 0 && player.ServerThemDoCoHan(prize.danhHieu, expiry))
-                    player.Notify(
-                        L.S(
-                            "Bạn nhận {0} — dùng được {1} ngày trong game.",
-                            L.Ten(prize.danhHieu.itemName),
-                            prize.soNgayDanhHieu
-                        )
-                    );
-            }
-            player.SaveToDatabase();
+            if (prize.Coins > 0)
+                player.AddCoins(prize.Coins);
+            foreach (var gift in prize.Items)
+                player.ServerAddItem(gift.item!, gift.soLuong);
+            // The coins and the items go in the account's write that marks him paid.
+            player.SaveToDatabaseSoonWith(session => DatabaseManager.MarkNightBoardPaid(session, week, entry.user));
             player.Notify(L.S("{0} Mở ba lô xem quà nhé!", new L.Nested(message)));
             return;
         }
-        if (DatabaseManager.Instance is not { } db)
-            return;
-        if (prize.danhHieu != null && prize.soNgayDanhHieu > 0)
-        {
-            noDanhHieu[entry.user] = new NoDanhHieu { tenItem = prize.danhHieu.name, soNgay = prize.soNgayDanhHieu };
-            Save();
-        }
-        for (int i = 0; i < items.Count; i++)
-            db.GuiThuVatPhamOffline(
-                entry.name,
-                MailTitle,
-                message,
-                items[i].item!.itemName,
-                items[i].soLuong,
-                i == 0 ? Math.Max(0, prize.xu) : 0,
-                0
-            );
-        if (items.Count == 0 && prize.xu >= 1)
-            db.GuiThuVatPhamOffline(entry.name, MailTitle, message, "", 0, prize.xu, 0);
+        // Each item in a mail of its own, the coins with the first.
+        List<MailData> mails =
+        [
+            .. prize.Items.Select(
+                (gift, i) =>
+                    MailData.New(MailTitle, message, i == 0 ? prize.Coins : 0, 0, gift.item!.itemName, gift.soLuong)
+            ),
+        ];
+        if (mails.Count == 0)
+            mails.Add(MailData.New(MailTitle, message, prize.Coins, 0, "", 0) with { itemName = "", itemAmount = 0 });
+        db.MailNightBoardPrize(week, entry.user, mails, () => PhatThuong(db, week, entry, row, rank));
     }
 
     /// <summary>Hands over a title that a winner who was away at the week's end is owed.</summary>
-    public void ServerTraNoDanhHieu(PlayerStats? player)
+    public void ServerTraNoDanhHieu(PlayerStats? player, bool justWon = false)
     {
         if (
             player == null
@@ -167,11 +248,13 @@ public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeader
         noDanhHieu.Remove(player.accountUsername);
         Save();
         player.Notify(
-            L.S(
-                "Phần thưởng BXH Thợ Săn còn giữ lại cho bạn: {0} — dùng được {1} ngày trong game.",
-                L.Ten(item.itemName),
-                debt.soNgay
-            )
+            justWon
+                ? L.S("Bạn nhận {0} — dùng được {1} ngày trong game.", L.Ten(item.itemName), debt.soNgay)
+                : L.S(
+                    "Phần thưởng BXH Thợ Săn còn giữ lại cho bạn: {0} — dùng được {1} ngày trong game.",
+                    L.Ten(item.itemName),
+                    debt.soNgay
+                )
         );
     }
 
@@ -187,6 +270,8 @@ public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeader
             map.Clear();
             foreach (var entry in save.entries.Where(entry => !string.IsNullOrEmpty(entry.user)))
                 map[entry.user] = entry;
+            owed.Clear();
+            owed.AddRange(save.owed.Where(week => week.rows.Count > 0));
             noDanhHieu.Clear();
             foreach (var debt in save.no.Where(debt => !string.IsNullOrEmpty(debt.user)))
                 noDanhHieu[debt.user] = new NoDanhHieu { tenItem = debt.tenItem, soNgay = debt.soNgay };
@@ -210,6 +295,7 @@ public sealed partial class NightHunterLeaderboard : Singleton<NightHunterLeader
                     {
                         weekIndex = lastWeekIndex,
                         entries = [.. map.Values],
+                        owed = [.. owed],
                         no =
                         [
                             .. noDanhHieu.Select(debt => new NoDong
