@@ -5,6 +5,11 @@ namespace Varnholt;
 // names are spaced, a name that a part of the HUD would cover slides the shortest way out from under it, down or
 // sideways, as far as keeps it whole on the screen, and back as soon as the part leaves it room: a name beside its
 // character is read, one under a button is not.
+//
+// A name that slides must not land on another: two names pushed down from under one panel came to rest on one line,
+// one over the other. So the names that need no move are placed first, where they stand, and then the ones that must
+// move, front to back, each at the nearest place clear of the HUD and of every name placed before it: past a
+// neighbour when the near side is taken, or over its owner's head when both sides are.
 public sealed partial class NameTag
 {
     static readonly List<Rect> hudParts = [];
@@ -34,58 +39,119 @@ public sealed partial class NameTag
                 && part.ScreenRect is { width: > 0, height: > 0 } area
             )
                 hudParts.Add(area);
-        foreach (var tag in tags)
+        // The names that stand whole and clear where they are keep their places; the others then move, from the
+        // front to the back, each round the HUD and round every name placed before it.
+        namesPlaced.Clear();
+        moving.Clear();
+        float gap = Gap * camera.PixelsPerUnit;
+        for (int i = 0; i < tags.Length; i++)
         {
-            var name = tag.Name;
-            var plate = Rect.MinMax(
-                tag.Middle.x - tag.HalfWidth,
-                tag.Middle.y + name.Lift - tag.Below,
-                tag.Middle.x + tag.HalfWidth,
-                tag.Middle.y + name.Lift + tag.Above
-            );
-            var wanted = WayOut(camera.View.Bounds(plate)) / camera.PixelsPerUnit;
-            if (wanted != name.slide)
+            var area = camera.View.Bounds(PlateAtLift(tags[i]));
+            if (OntoScreen(area) == Vec2.Zero && Under(area) is null)
             {
-                name.slide = wanted;
-                name.Place();
+                tags[i].Name.SlideTo(Vec2.Zero);
+                namesPlaced.Add(area.Expanded(gap));
             }
+            else
+                moving.Add(i);
+        }
+        foreach (int i in moving)
+        {
+            var area = camera.View.Bounds(PlateAtLift(tags[i]));
+            var way = WayOut(area);
+            tags[i].Name.SlideTo(way / camera.PixelsPerUnit);
+            namesPlaced.Add(Moved(area, way).Expanded(gap));
         }
     }
 
+    static Rect PlateAtLift(Tag tag) =>
+        Rect.MinMax(
+            tag.Middle.x - tag.HalfWidth,
+            tag.Middle.y + tag.Name.Lift - tag.Below,
+            tag.Middle.x + tag.HalfWidth,
+            tag.Middle.y + tag.Name.Lift + tag.Above
+        );
+
+    void SlideTo(Vec2 wanted)
+    {
+        if (wanted == slide)
+            return;
+        slide = wanted;
+        Place();
+    }
+
+    /// <summary>The names already placed this frame, on the screen, with the room kept round each.</summary>
+    static readonly List<Rect> namesPlaced = [];
+    static readonly List<int> moving = [];
+    static readonly List<float> acrossWays = [];
+    static readonly List<float> upWays = [];
+
+    /// <summary>How much a way up counts against a way down or sideways: a name goes over its owner's head last.</summary>
+    const float UpCosts = 2;
+
     /// <summary>
-    /// The shortest move, in pixels, that takes a rectangle out from under every part of the HUD while keeping it on
-    /// the screen: down, left or right from each part it is under. Only onto the screen when no such move will do.
+    /// The shortest move, in pixels, that takes a rectangle out from under every part of the HUD and off every name
+    /// placed, while keeping it on the screen: down or sideways, past a neighbour too, and up over its owner where
+    /// that is nearer by far. Only onto the screen when no such move will do.
     /// </summary>
     static Vec2 WayOut(Rect area)
     {
         // A name whose middle is on the screen comes wholly onto it, as one at the edge of a map would not.
-        var edge = !Rect.MinMax(Vec2.Zero, Display.Size).Contains(area.Center)
+        var edge = OntoScreen(area);
+        if (IsClear(Moved(area, edge)))
+            return edge;
+        // A way out lines the name up with an edge of something in the way, across or up and down, or of the screen.
+        acrossWays.Clear();
+        upWays.Clear();
+        acrossWays.Add(edge.x);
+        upWays.Add(edge.y);
+        AddWaysPast(hudParts, area);
+        AddWaysPast(namesPlaced, area);
+        Vec2? best = null;
+        float cheapest = float.MaxValue;
+        foreach (float x in acrossWays)
+        foreach (float y in upWays)
+        {
+            var way = new Vec2(x, y);
+            var beyond = way - edge;
+            float cost = MathF.Abs(beyond.x) + (beyond.y > 0 ? UpCosts * beyond.y : -beyond.y);
+            if (cost >= cheapest)
+                continue;
+            var moved = Moved(area, way);
+            if (OnScreen(moved) && IsClear(moved))
+                (best, cheapest) = (way, cost);
+        }
+        return best ?? edge;
+    }
+
+    static void AddWaysPast(List<Rect> parts, Rect area)
+    {
+        foreach (var part in parts)
+        {
+            acrossWays.Add(part.XMin - area.XMax);
+            acrossWays.Add(part.XMax - area.XMin);
+            upWays.Add(part.YMin - area.YMax);
+            upWays.Add(part.YMax - area.YMin);
+        }
+    }
+
+    /// <summary>The move that brings a rectangle whose middle is on the screen wholly onto it.</summary>
+    static Vec2 OntoScreen(Rect area) =>
+        !Rect.MinMax(Vec2.Zero, Display.Size).Contains(area.Center)
             ? Vec2.Zero
             : new Vec2(
                 Math.Max(0, -area.XMin) + Math.Min(0, Display.Width - area.XMax),
                 Math.Max(0, -area.YMin) + Math.Min(0, Display.Height - area.YMax)
             );
-        var moved = edge;
-        for (int pass = 0; pass < hudParts.Count; pass++)
-        {
-            var now = Moved(area, moved);
-            if (Under(now) is not { } part)
-                return moved;
-            Span<Vec2> ways =
-            [
-                new(0, part.YMin - now.YMax),
-                new(part.XMin - now.XMax, 0),
-                new(part.XMax - now.XMin, 0),
-            ];
-            Vec2? best = null;
-            foreach (var way in ways)
-                if (OnScreen(Moved(now, way)) && (best is not { } shortest || way.Length < shortest.Length))
-                    best = way;
-            if (best is not { } chosen)
-                return edge;
-            moved += chosen;
-        }
-        return ClearOfAll(Moved(area, moved)) ? moved : edge;
+
+    static bool IsClear(Rect area)
+    {
+        if (Under(area) is not null)
+            return false;
+        foreach (var name in namesPlaced)
+            if (area.Intersection(name) is { width: > Touching, height: > Touching })
+                return false;
+        return true;
     }
 
     static Rect Moved(Rect area, Vec2 by) => area with { x = area.x + by.x, y = area.y + by.y };

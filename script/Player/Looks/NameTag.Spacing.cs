@@ -101,7 +101,11 @@ public sealed partial class NameTag
         }
         var middle = (Vec2)character.Position + shape.Middle;
         if (!view.Contains(middle))
+        {
+            // Off the screen no part of the HUD stands over it: it comes back to its place, not to where it last slid.
+            SlideTo(Vec2.Zero);
             return null;
+        }
         float feet = character.Position.y;
         float rank = feet + rose * HeldBack;
         return new Tag(this, rank, middle, shape.HalfWidth, shape.HalfHeight, MathF.Max(shape.HalfHeight, shape.Reach));
