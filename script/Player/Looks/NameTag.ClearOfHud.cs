@@ -83,8 +83,10 @@ public sealed partial class NameTag
     /// <summary>The names already placed this frame, on the screen, with the room kept round each.</summary>
     static readonly List<Rect> namesPlaced = [];
     static readonly List<int> moving = [];
-    static readonly List<float> acrossWays = [];
-    static readonly List<float> upWays = [];
+
+    /// <summary>The moves across and up or down that may take a name clear, each with what it costs beyond the edge's.</summary>
+    static readonly List<(float Cost, float Way)> acrossWays = [];
+    static readonly List<(float Cost, float Way)> upWays = [];
 
     /// <summary>How much a way up counts against a way down or sideways: a name goes over its owner's head last.</summary>
     const float UpCosts = 2;
@@ -101,38 +103,50 @@ public sealed partial class NameTag
         if (IsClear(Moved(area, edge)))
             return edge;
         // A way out lines the name up with an edge of something in the way, across or up and down, or of the screen.
+        // The ways are tried from the cheapest, and the first place clear for a way across is the best for it.
         acrossWays.Clear();
         upWays.Clear();
-        acrossWays.Add(edge.x);
-        upWays.Add(edge.y);
-        AddWaysPast(hudParts, area);
-        AddWaysPast(namesPlaced, area);
+        acrossWays.Add((0, edge.x));
+        upWays.Add((0, edge.y));
+        AddWaysPast(hudParts, area, edge);
+        AddWaysPast(namesPlaced, area, edge);
+        acrossWays.Sort();
+        upWays.Sort();
         Vec2? best = null;
         float cheapest = float.MaxValue;
-        foreach (float x in acrossWays)
-        foreach (float y in upWays)
+        foreach (var (acrossCost, x) in acrossWays)
         {
-            var way = new Vec2(x, y);
-            var beyond = way - edge;
-            float cost = MathF.Abs(beyond.x) + (beyond.y > 0 ? UpCosts * beyond.y : -beyond.y);
-            if (cost >= cheapest)
-                continue;
-            var moved = Moved(area, way);
-            if (OnScreen(moved) && IsClear(moved))
-                (best, cheapest) = (way, cost);
+            if (acrossCost >= cheapest)
+                break;
+            foreach (var (upCost, y) in upWays)
+            {
+                if (acrossCost + upCost >= cheapest)
+                    break;
+                var way = new Vec2(x, y);
+                var moved = Moved(area, way);
+                if (OnScreen(moved) && IsClear(moved))
+                {
+                    (best, cheapest) = (way, acrossCost + upCost);
+                    break;
+                }
+            }
         }
         return best ?? edge;
     }
 
-    static void AddWaysPast(List<Rect> parts, Rect area)
+    static void AddWaysPast(List<Rect> parts, Rect area, Vec2 edge)
     {
         foreach (var part in parts)
         {
-            acrossWays.Add(part.XMin - area.XMax);
-            acrossWays.Add(part.XMax - area.XMin);
-            upWays.Add(part.YMin - area.YMax);
-            upWays.Add(part.YMax - area.YMin);
+            Across(part.XMin - area.XMax);
+            Across(part.XMax - area.XMin);
+            Up(part.YMin - area.YMax);
+            Up(part.YMax - area.YMin);
         }
+
+        void Across(float x) => acrossWays.Add((MathF.Abs(x - edge.x), x));
+
+        void Up(float y) => upWays.Add((y > edge.y ? UpCosts * (y - edge.y) : edge.y - y, y));
     }
 
     /// <summary>The move that brings a rectangle whose middle is on the screen wholly onto it.</summary>
