@@ -17,8 +17,7 @@ public sealed class TreasureGroundFlowTests() : GameTest(freshWorld: true)
         Window.ScreenshotInEnglishToo("treasure-gate-closed");
 
         Player.Server.CmdAdminSetTime(0, 0, 0, 20, 0);
-        Window.RunFor(1);
-        Assert.Null(Shut());
+        Window.RunUntil(() => Shut() is null, "the gap drawn open at night");
         Screenshot("treasure-gate-open");
         Assert.Equal(100, Player.CurrentHealth);
         GoTo((Vec2)gate.Position + new Vec2(0, -1.6f));

@@ -16,13 +16,10 @@ public sealed partial class TestWindow : IDisposable
     // Software GL is slow and shared; this still passes everything that stays on the screen through the renderer.
     const int DrawEvery = 8;
 
-    // Of the frames drawn, only every so many make their picture, which is most of the driver's work. The others are
-    // painted all the same, each drawing met, rasterised and placed; a capture always makes its picture.
-    const int ShowEvery = 4 * DrawEvery;
-
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     static GameWindow? window;
     static bool drawsAsTheGameDoes;
+    static bool showsNextDrawn;
 
     /// <summary>
     /// The window's size for every test, 1280×720 unless VARNHOLT_TEST_SCREEN asks for another such as "1920x1080",
@@ -86,7 +83,11 @@ public sealed partial class TestWindow : IDisposable
             for (int i = 0; i < frames; i++)
             {
                 window!.SkipsDrawing = Clock.Frame % DrawEvery != 0;
-                window.PaintsUnseen = !drawsAsTheGameDoes && Clock.Frame % ShowEvery != 0;
+                // The frames drawn are painted whole, each drawing met, rasterised and placed, but their pictures, most
+                // of the driver's work, are made only where one is looked at: a capture, and the frame after a resize.
+                window.PaintsUnseen = !drawsAsTheGameDoes && !(showsNextDrawn && !window.SkipsDrawing);
+                if (!window.SkipsDrawing)
+                    showsNextDrawn = false;
                 Loop.Step(FrameSeconds);
             }
         });
@@ -147,7 +148,8 @@ public sealed partial class TestWindow : IDisposable
         WindowThread.Run(() => window!.Resize(width, height));
         RunUntil(() => Display.Size == new Vec2(width, height));
         // The driver takes up the new size when a frame has been shown.
-        Step(ShowEvery);
+        showsNextDrawn = true;
+        Step(DrawEvery);
     }
 
     /// <summary>Runs a frame and gives its picture.</summary>
