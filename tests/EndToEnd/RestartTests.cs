@@ -39,9 +39,9 @@ public sealed class RestartTests : IDisposable
     [Fact]
     public void WhatWasSavedSurvivesAKillAndTheOldTokenDoesNot()
     {
-        var account = server.Account(diamonds: PlayerStats.BAG_UNLOCK_COST_DIAMOND + 7);
+        var account = server.Account(diamonds: 10);
         var before = server.Join(account);
-        before.Own<PlayerStats>()!.Server.CmdUnlockBagSlots();
+        before.Own<PlayerStats>()!.Server.SpendDiamondsServerRpc(3);
         before.WaitUntil(() => account.Diamonds == 7);
 
         server.Kill();

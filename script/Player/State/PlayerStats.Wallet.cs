@@ -20,6 +20,9 @@ public sealed partial class PlayerStats
     /// <summary>Stops at 0: the caller checks that the player can pay.</summary>
     public void SpendDiamonds(int amount) => Spend(diamonds, amount);
 
+    [ServerCall(208)]
+    void SpendDiamondsServerRpc(int amount) => SpendDiamonds(amount);
+
     void Add(SyncValue<int> balance, int amount)
     {
         balance.Value = Maths.Saturate((long)balance.Value + amount);

@@ -89,8 +89,8 @@ public class ConnectionTests : GameTest
     [Fact]
     public void ADisplacedPlayerIsToldWhyAndDoesNotReconnect()
     {
-        var account = LogIn(Account(diamonds: PlayerStats.BAG_UNLOCK_COST_DIAMOND + 5));
-        Player.Server.CmdUnlockBagSlots();
+        var account = LogIn(Account(diamonds: 9));
+        Player.Server.SpendDiamondsServerRpc(4);
         Window.RunUntil(() => Player.diamonds.Value == 5);
 
         Join(account);

@@ -83,10 +83,10 @@ public sealed class PlayerTests : ServerTest
     {
         var an = Join(coins: int.MaxValue - 1, diamonds: 3);
         an.Stats.AddCoins(100);
-        an.Stats.SpendDiamonds(-50);
+        an.Server.SpendDiamondsServerRpc(-50);
         Step();
         Assert.Equal((int.MaxValue, 3), (an.Stats.coins.Value, an.Stats.diamonds.Value));
-        an.Stats.SpendDiamonds(50);
+        an.Server.SpendDiamondsServerRpc(50);
         Step();
         Assert.Equal(0, an.Own<PlayerStats>().Value(player => player.diamonds));
     }
