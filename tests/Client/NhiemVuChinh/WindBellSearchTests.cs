@@ -55,8 +55,14 @@ public sealed class WindBellSearchTests : GameTest
         SwitchLanguage(NgonNgu.en);
         Assert.Equal("Pick up the bell", Window.TextOf("CanvasChuongNv25/NutNhat"));
         SwitchLanguage(NgonNgu.vi);
-        Window.Click("CanvasChuongNv25/NutNhat");
-        Window.RunUntil(() => IsOnScreen("Nhặt được Chuông Bạc!"), "the bell picked up");
+        // The server takes the pick-up only once it has the player beside the bell, which the test's quick frames
+        // may not have sent yet: the button is pressed again until it does.
+        for (var tries = 0; !IsOnScreen("Nhặt được Chuông Bạc!"); tries++)
+        {
+            Assert.True(tries < 10, "the bell was never picked up");
+            Window.Click("CanvasChuongNv25/NutNhat");
+            Window.WaitFor(0.7);
+        }
         Window.RunUntil(() => NhiemVuChinhUI.TD!.cgNhat[0] == 1, "the state");
         Window.RunUntil(() => !Window.IsShown("CanvasChuongNv25/NutNhat"), "the button gone");
 
