@@ -124,7 +124,14 @@ public sealed class ClosingKillTests : IDisposable
         using (var admin = server.Join(server.Account().Set("is_admin", 1)))
         {
             end(admin);
-            admin.WaitUntil(() => accounts.Any(account => Mails(account).Count > 0));
+            // One question for all of them, so that the kill follows the first mail closely: read one by one, the
+            // closing could finish on a quiet machine before the reading had gone round.
+            var users = accounts.Select(account => (object?)account.User).ToArray();
+            var query =
+                "SELECT COUNT(*) FROM accounts WHERE JSON_LENGTH(mail_data, '$.savedMails') > 0 AND username IN ("
+                + string.Join(", ", users.Select(_ => "?"))
+                + ")";
+            admin.WaitUntil(() => Sql.Scalar<long>(query, users) > 0);
             server.Kill();
         }
         peers.ForEach(peer => peer.Dispose());
