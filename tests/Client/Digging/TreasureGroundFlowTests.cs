@@ -25,8 +25,8 @@ public sealed class TreasureGroundFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(1);
         Window.ClickWorld(gate.Position);
         Window.RunUntil(() => Player.Position.y > gate.Position.y + 2);
-        // The arrival plays out before the player can be moved.
-        Window.RunFor(1.5);
+        // The arrival plays out before the player can be moved, and the server must have seen him arrive.
+        Window.WaitFor(1.5);
         var chest = Find.All<TreasureChest>()
             .Where(c => c.Scene == Player.Scene)
             .MinBy(c => Vec2.Distance((Vec2)c.Position, (Vec2)Player.Position))!;
