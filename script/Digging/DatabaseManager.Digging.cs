@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Varnholt;
 
 public sealed partial class DatabaseManager
@@ -72,4 +74,85 @@ public sealed partial class DatabaseManager
             List<string>? bags = read.Value?.Where(row => !skipped.Contains(row.User)).Select(row => row.Bag).ToList();
             Loop.Post(() => answer(bags));
         });
+}
+
+// The monthly board's payout. Each winner's prize goes into his digging record in one write with the row that says he
+// is paid for that month, so that a payout cut short is taken up at the next start and pays each winner once.
+public sealed partial class DatabaseManager
+{
+    const string DigPaidLabel = "[Dig DB] Trả thưởng BXH: ";
+
+    /// <summary>Held while a stored digging record is read for a login or written for its absent owner.</summary>
+    readonly Lock digGate = new();
+    readonly ConcurrentDictionary<string, bool> openDigRecords = new(StringComparer.OrdinalIgnoreCase);
+
+    [Tables("[Dig DB] Tạo bảng trả thưởng BXH: ")]
+    static string[] DigBoardPaidTables() =>
+        [
+            "CREATE TABLE IF NOT EXISTS dig_board_paid (month INT NOT NULL, username VARCHAR(50) NOT NULL, "
+                + $"PRIMARY KEY (month, username)) {TableOptions}",
+        ];
+
+    /// <summary>
+    /// Reads the stored digging record of an account that comes into the game, after keeping the board's payout away
+    /// from it: from then on a prize for it waits for the player, so the text holds every prize paid before.
+    /// </summary>
+    public DbResult<string?> OpenDigRecord(string username)
+    {
+        lock (digGate)
+            openDigRecords[username] = true;
+        return LoadDigPlayer(username);
+    }
+
+    public void CloseDigRecord(string username) => openDigRecords.TryRemove(username, out _);
+
+    /// <summary>The accounts that the payout of that month has paid; failed when unreadable. Run it on a worker.</summary>
+    public DbResult<HashSet<string>> DigBoardPaid(int month) =>
+        Try(DigPaidLabel, db =>
+            db.Rows($"SELECT username FROM dig_board_paid WHERE month = {month}", row => row.Text("username"))
+                .ToHashSet(StringComparer.OrdinalIgnoreCase)
+        );
+
+    /// <summary>Marks the account paid for that month, inside another write: 0 when it was paid already.</summary>
+    public static int MarkDigBoardPaid(SqlSession db, int month, string user) =>
+        db.Execute($"INSERT IGNORE INTO dig_board_paid (month, username) VALUES ({month}, {user})");
+
+    /// <summary>
+    /// Puts an absent winner's prize into his stored digging record with the row that says he is paid, unless the row
+    /// says so already. A record that cannot be read is never written over, and the prize stays owed. A winner who
+    /// turns out to be in the game, or logging in, is paid on the main loop again, with his account.
+    /// </summary>
+    public void StoreDigBoardPrize(int month, string user, DigQuaCho prize, Action loggingIn)
+    {
+        WriteInOrder($"dig_paid/{month}/{user}", now: false, $"{DigPaidLabel}tháng {month} cho '{user}': ", db =>
+        {
+            lock (digGate)
+            {
+                if (openDigRecords.ContainsKey(user))
+                {
+                    Loop.Post(loggingIn);
+                    return;
+                }
+                // His last save as he left must land before his record is read here.
+                if (!FinishWritesOf(user))
+                    throw new IOException("Lần lưu cuối của người thắng chưa ghi xong.");
+                using var transaction = db.Begin();
+                if (MarkDigBoardPaid(db, month, user) == 0)
+                    return;
+                var text = db.Scalar<string>($"SELECT data FROM dig_player WHERE username = {user}") ?? "";
+                DigSaveData? record = new();
+                if (text.Length > 0 && !Json.TryRead(text, out record))
+                {
+                    Log.Error(
+                        $"[DigBXH] Hồ sơ đào của '{user}' hỏng — KHÔNG ghi đè, CHƯA trao quà BXH: {Json.Write(prize)}"
+                    );
+                    return;
+                }
+                record ??= new();
+                (record.quaCho ??= []).Add(prize);
+                SaveDigPlayer(db, user, Json.Write(record));
+                transaction.Commit();
+            }
+        });
+    }
 }

@@ -19,12 +19,18 @@ public sealed partial class PlayerDigging : PlayerFeature
 
     public DigSaveData DuLieu => duLieu;
 
-    /// <summary>The stored digging record, as the login read it.</summary>
-    public sealed record AtLogin(DbResult<string?> Stored);
+    /// <summary>
+    /// The stored digging record, as the login read it after keeping the board's payout to the absent away from it;
+    /// a login that never comes in lets go of that again.
+    /// </summary>
+    public sealed record AtLogin(string Account, DbResult<string?> Stored) : ILoginHold
+    {
+        public void Release() => DatabaseManager.Instance?.CloseDigRecord(Account);
+    }
 
     [LoginRead]
     static AtLogin ReadAtLogin(DatabaseManager database, DatabaseManager.LoginResult row) =>
-        new(database.LoadDigPlayer(row.username));
+        new(row.username, database.OpenDigRecord(row.username));
 
     public override void OnLogin(DatabaseManager.LoginResult row) => NapDuLieu(row.Read<AtLogin>()?.Stored);
 
@@ -32,6 +38,12 @@ public sealed partial class PlayerDigging : PlayerFeature
     {
         DigQuestManager.HuyLuotDao(Player);
         LuuDuLieuNgay(khiRoiGame: true);
+    }
+
+    protected override void OnStopServer()
+    {
+        if (Player.accountUsername != "")
+            DatabaseManager.Instance?.CloseDigRecord(Player.accountUsername);
     }
 
     /// <summary>When the record was last asked of a worker; a read that never answered is asked again after a while.</summary>
@@ -55,7 +67,7 @@ public sealed partial class PlayerDigging : PlayerFeature
             docLuc = Clock.RealSeconds;
             Player.Ask(
                 "[PlayerDigging] ",
-                database => database.LoadDigPlayer(user),
+                database => database.OpenDigRecord(user),
                 stored =>
                 {
                     docLuc = double.NegativeInfinity;
@@ -130,7 +142,17 @@ public sealed partial class PlayerDigging : PlayerFeature
     /// player, so the machine, the backpack and the ledger always agree with what is stored. As the player leaves it
     /// goes with the account's last write instead, on the writer.
     /// </summary>
-    public void LuuDuLieuNgay(bool khiRoiGame = false)
+    public void LuuDuLieuNgay(bool khiRoiGame = false) => Ghi(khiRoiGame ? Cach.KhiRoiGame : Cach.Ngay);
+
+    /// <summary>How a write of the record goes: with the account's last write, at once, or queued without the wait.</summary>
+    enum Cach
+    {
+        KhiRoiGame,
+        Ngay,
+        Som,
+    }
+
+    void Ghi(Cach cach, Action<SqlSession>? kem = null)
     {
         duLieuBan = false;
         var user = Player.accountUsername;
@@ -142,18 +164,27 @@ public sealed partial class PlayerDigging : PlayerFeature
             Log.Warning(
                 $"[PlayerDigging] Bo qua luot ghi cho '{user}': chua nap duoc du lieu dao, ghi luc nay se de mat ban cu."
             );
-        if (json == null && cards.Count == 0)
+        if (json == null && cards.Count == 0 && kem == null)
             return;
         void Change(SqlSession db)
         {
             if (json != null)
                 DatabaseManager.SaveDigPlayer(db, user, json);
             PetCardMarket.GhiDong(db, cards);
+            kem?.Invoke(db);
         }
-        if (khiRoiGame)
-            Player.SaveToDatabaseWith(Change);
-        else
-            Player.SaveToDatabaseNowWith(Change);
+        switch (cach)
+        {
+            case Cach.KhiRoiGame:
+                Player.SaveToDatabaseWith(Change);
+                break;
+            case Cach.Ngay:
+                Player.SaveToDatabaseNowWith(Change);
+                break;
+            default:
+                Player.SaveToDatabaseSoonWith(Change);
+                break;
+        }
     }
 
     [ServerCall(0)]
@@ -196,13 +227,16 @@ public sealed partial class PlayerDigging : PlayerFeature
         );
     }
 
-    /// <summary>A ranking prize for this online player; false when his record is not read, so it must go elsewhere.</summary>
-    public bool TraoQuaBXH(DigQuaCho qua)
+    /// <summary>
+    /// A ranking prize for this online player, stored in one write with the row that marks him paid; false when his
+    /// record is not read, and then it stays owed.
+    /// </summary>
+    public bool TraoQuaBXH(DigQuaCho qua, Action<SqlSession> danhDauDaTra)
     {
         if (!daNapDuLieu)
             return false;
         (duLieu.quaCho ??= []).Add(qua);
-        LuuDuLieu();
+        Ghi(Cach.Som, danhDauDaTra);
         Bao("Bạn có phần thưởng BXH! Mở bảng Thợ Đào để nhận.");
         return true;
     }

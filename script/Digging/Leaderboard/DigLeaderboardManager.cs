@@ -3,7 +3,8 @@ namespace Varnholt;
 /// <summary>
 /// The server's monthly digging ranking: the pet cards each account dug up this game month and still holds, valued at
 /// what they sell back for now. It lives in memory and in dig_leaderboard.json, written after every change; when the
-/// clock enters a new month the leaders' prizes go into their digging records and the table starts empty.
+/// clock enters a new month the table starts empty, stored with the leaders it owes prizes, which then go into their
+/// digging records.
 /// </summary>
 public sealed partial class DigLeaderboardManager : Singleton<DigLeaderboardManager>
 {
@@ -51,6 +52,21 @@ public sealed partial class DigLeaderboardManager : Singleton<DigLeaderboardMana
     {
         public int thangCuoi = -1;
         public List<Dong> dong = [];
+        public List<ThangNo> no = [];
+    }
+
+    /// <summary>An ended month whose winners are not all paid yet.</summary>
+    public sealed class ThangNo
+    {
+        public int thang;
+        public List<QuaNo> qua = [];
+    }
+
+    /// <summary>The prize one winner of the month is owed.</summary>
+    public sealed class QuaNo
+    {
+        public string user = "";
+        public DigQuaCho qua = new();
     }
 
     /// <summary>A row valued for the ranking.</summary>
@@ -94,6 +110,7 @@ public sealed partial class DigLeaderboardManager : Singleton<DigLeaderboardMana
     public bool loaKhiTraoThuong = true;
 
     readonly Dictionary<string, Dong> bang = [];
+    readonly List<ThangNo> owed = [];
     int thangCuoi = -1;
     static readonly Dictionary<string, ItemData?> theTheoMa = [];
 
@@ -132,6 +149,8 @@ public sealed partial class DigLeaderboardManager : Singleton<DigLeaderboardMana
         if (thangCuoi < 0)
             thangCuoi = ThangHienTai();
         TimeManager.OnDayChanged += KhiSangNgay;
+        // A payout cut short is taken up where it stopped, once the database is there.
+        After(1, TraNo);
     }
 
     protected override void OnDestroy() => TimeManager.OnDayChanged -= KhiSangNgay;
@@ -260,6 +279,8 @@ public sealed partial class DigLeaderboardManager : Singleton<DigLeaderboardMana
                     row.the ??= [];
                     bang[row.user] = row;
                 }
+            owed.Clear();
+            owed.AddRange((stored.no ?? []).Where(due => due is { qua.Count: > 0 }));
             Log.Info($"[DigLB] Nap bang: {bang.Count} nguoi, thang {thangCuoi}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
@@ -272,7 +293,14 @@ public sealed partial class DigLeaderboardManager : Singleton<DigLeaderboardMana
     {
         try
         {
-            var text = Json.Write(new LuuFile { thangCuoi = thangCuoi, dong = [.. bang.Values] });
+            var text = Json.Write(
+                new LuuFile
+                {
+                    thangCuoi = thangCuoi,
+                    dong = [.. bang.Values],
+                    no = [.. owed],
+                }
+            );
             // Written beside and moved over, so that a crash in the middle leaves the last whole table.
             var path = DuongDanFile();
             File.WriteAllText(path + ".tmp", text);

@@ -96,6 +96,7 @@ public sealed class DigLeaderboardTests : ServerTest
         );
 
         NextMonth();
+        RunFor(2);
         FlushWrites();
         Errors.Expect("hỏng — KHÔNG ghi đè, CHƯA trao quà BXH");
         var prizes = Board.LayBangXepHang(an.Account.User, out _, out _);
@@ -131,6 +132,76 @@ public sealed class DigLeaderboardTests : ServerTest
         Dig(back).Server.CmdXemTrangThai();
         Step();
         Assert.True(back.Stats.coins.Value >= 150000);
+    }
+
+    int StoredPrizes(TestAccount account) =>
+        Json.Read<DigSaveData>(
+            Sql.Scalar<string>("SELECT data FROM dig_player WHERE username = ?", account.User) ?? "{}"
+        ).quaCho.Count;
+
+    [Fact]
+    public void AMonthWhoseClearedBoardWasNeverStoredPaysNobodyTwice()
+    {
+        NextMonth();
+        var (here, away) = (Join(), Join());
+        Dug(here, Card(2));
+        Dug(away, Card(0));
+        var awayUser = away.Account;
+        away.Leave();
+        FlushWrites();
+        var path = PathOf(DigLeaderboardManager.FileName);
+        var beforePayout = File.ReadAllText(path);
+
+        NextMonth();
+        RunFor(2);
+        FlushWrites();
+        Assert.Single(here.Stats.Get<PlayerDigging>()!.DuLieu.quaCho);
+        Assert.Equal(1, StoredPrizes(awayUser));
+
+        // The prizes are stored, and the board's file is found as it stood before the month ended.
+        Restart(() => File.WriteAllText(path, beforePayout));
+        NextDay();
+        RunFor(2);
+        FlushWrites();
+
+        Assert.Equal((1, 1), (StoredPrizes(here.Account), StoredPrizes(awayUser)));
+    }
+
+    [Fact]
+    public void APayoutCutShortPaysTheRestAtTheNextStart()
+    {
+        NextMonth();
+        var players = Enumerable.Range(0, 3).Select(_ => Join()).ToList();
+        foreach (var (i, player) in players.Index())
+            Dug(player, Card(2 - i));
+        var accounts = players.Select(player => player.Account).ToList();
+        foreach (var player in players)
+            player.Leave();
+        FlushWrites();
+
+        NextMonth();
+        RunFor(2);
+        FlushWrites();
+        // Only the first payment reached the database before the process died.
+        Restart(() =>
+        {
+            foreach (var account in accounts.Skip(1))
+            {
+                Sql.Execute("UPDATE dig_player SET data = '{}' WHERE username = ?", account.User);
+                Sql.Execute("DELETE FROM dig_board_paid WHERE username = ?", account.User);
+            }
+        });
+        RunFor(3);
+        FlushWrites();
+        Assert.Equal([1, 1, 1], accounts.Select(StoredPrizes));
+        var second = Json.Read<DigSaveData>(
+            Sql.Scalar<string>("SELECT data FROM dig_player WHERE username = ?", accounts[1].User)!
+        );
+        Assert.Equal((300000, 15), (second.quaCho[0].vang, second.quaCho[0].kimCuong));
+
+        // Once every winner is found paid, the month is no longer owed.
+        RunFor(35);
+        Assert.Empty(DigLeaderboardManager.Instance!.Owed);
     }
 
     [Fact]
