@@ -11,7 +11,9 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         for (var tries = 0; !done(); tries++)
         {
             Assert.True(tries < 20, $"{button} never took");
-            Window.Click(button);
+            // A button that the last press has made faint is waiting for the server's answer, not for another press.
+            if (Window.Shown<Platform.Ui.Button>(button).Interactable)
+                Window.Click(button);
             Window.WaitFor(0.5);
             Thread.Sleep(300);
         }
