@@ -39,8 +39,10 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         Window.ScreenshotInEnglishToo("sukien/gioto-admin");
         Window.Click("GioToAdminUI/Bang/NutDong");
 
-        // Offerings found before the festival belong to the temple, so these come while it runs.
+        // Offerings found before the festival belong to the temple, so these come while it runs. The logout's own
+        // write of the row is queued when its line is logged, and on a busy machine it could land after this one.
         LogOut();
+        Window.WaitFor(1.5);
         Me.Set(
             "inventory_data",
             Json.Write(
@@ -48,6 +50,7 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
             )
         );
         LogIn(Me);
+        Window.RunUntil(() => Held(GioToConfig.DA_NUI) == 12, "the offerings put in the backpack while away");
 
         // A player of the other faction offers three pearls meanwhile.
         var rival = Account(items: (GioToConfig.NGOC_SONG, 5));
