@@ -1,0 +1,112 @@
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+// The souls that reach the board and the purse, and the weekly prizes paid from the board.
+public sealed partial class NightHuntTests
+{
+    [Fact]
+    public void Souls_gained_just_before_the_server_stops_stay_on_the_board()
+    {
+        NightHunterLeaderboard.Instance!.ServerRecordSouls("ann", "Ann", 40);
+        Step();
+        Restart();
+        Assert.Equal(("Ann", 40), NightHunterLeaderboard.Instance!.Entries.Select(e => (e.name, e.souls)).Single());
+    }
+
+    [Fact]
+    public void A_sale_takes_no_more_souls_than_the_purse_can_be_paid_for()
+    {
+        var an = Join(Account(coins: int.MaxValue - 100));
+        var hunter = HunterOf(an);
+        RunUntil(() => hunter.ServerEnsureRecord());
+        hunter.ServerAwardBankedSouls(10);
+        var shop = Shop(an);
+        // The market stands at 0.4: 50 coins a soul, of which two fit.
+        shop.Server.CmdSellSouls(0);
+        Step(2);
+        Assert.Equal("Đã bán 2 Linh Hồn × 50 = 100 vàng.", ShopMessage(an));
+        Assert.Equal((8L, int.MaxValue), (hunter.bankedSouls.Value, an.Stats.coins.Value));
+        shop.Server.CmdSellSouls(0);
+        Step(2);
+        Assert.Equal("Túi tiền của bạn đã đầy, không nhận thêm vàng được nữa.", ShopMessage(an));
+        Assert.Equal(8L, hunter.bankedSouls.Value);
+        FlushWrites();
+        Assert.Equal(8L, Sql.Scalar<long>("SELECT souls FROM night_hunter WHERE username = ?", an.Account.User));
+    }
+
+    static List<MailData> BoardMails(TestAccount account) =>
+        Json.Read<PlaytimeSave>(account.Read<string>("mail_data") ?? "{}").savedMails;
+
+    /// <summary>Moves the clock a day at a time until the board's week has turned.</summary>
+    static void EndTheWeek()
+    {
+        var week = NightHunterLeaderboard.Instance!.LastWeekIndex;
+        for (var days = 0; NightHunterLeaderboard.Instance!.LastWeekIndex == week; days++)
+        {
+            Assert.True(days <= NightHunterLeaderboard.DaysPerWeek);
+            NextDay();
+        }
+        RunFor(2);
+        FlushWrites();
+    }
+
+    [Fact]
+    public void A_week_whose_cleared_board_was_never_stored_pays_nobody_twice()
+    {
+        var here = Join(Account());
+        var away = Account();
+        var board = NightHunterLeaderboard.Instance!;
+        board.ServerRecordSouls(here.Account.User, here.Account.User, 50);
+        board.ServerRecordSouls(away.User, away.User, 30);
+        RunFor(4);
+        var path = PathOf(NightHunterLeaderboard.FileName);
+        var beforePayout = File.ReadAllText(path);
+        var coins = here.Stats.coins.Value;
+
+        EndTheWeek();
+        FlushWrites();
+        // First place in the wallet and the bag, second place by mail.
+        Assert.Equal(coins + 50_000, here.Stats.coins.Value);
+        Assert.Equal([30_000], BoardMails(away).Select(mail => mail.coins));
+
+        // The prizes are stored, and the board's file is found as it stood before the week ended.
+        Restart(() => File.WriteAllText(path, beforePayout));
+        EndTheWeek();
+        RunFor(2);
+        FlushWrites();
+
+        Assert.Equal(coins + 50_000, here.Account.Coins);
+        Assert.Equal(1, here.Account.Bag.items.Sum(piece => piece.amount));
+        Assert.Empty(BoardMails(here.Account));
+        Assert.Equal([30_000], BoardMails(away).Select(mail => mail.coins));
+    }
+
+    [Fact]
+    public void A_payout_cut_short_pays_the_rest_at_the_next_start()
+    {
+        var accounts = Enumerable.Range(0, 4).Select(_ => Account()).ToList();
+        var board = NightHunterLeaderboard.Instance!;
+        foreach (var (i, account) in accounts.Index())
+            board.ServerRecordSouls(account.User, account.User, 100 - i);
+        EndTheWeek();
+        // Only the first two payments reached the database before the process died.
+        Restart(() =>
+        {
+            foreach (var account in accounts.Skip(2))
+            {
+                account.Set("mail_data", null);
+                Sql.Execute("DELETE FROM night_board_paid WHERE username = ?", account.User);
+            }
+        });
+        RunFor(3);
+        FlushWrites();
+        int[] prizes = [50_000, 30_000, 18_000, 6_000];
+        Assert.Equal(prizes, accounts.Select(account => BoardMails(account).Sum(mail => mail.coins)));
+        Assert.Equal(1, BoardMails(accounts[0]).Count(mail => mail.HasItem));
+
+        // Once every winner is found paid, the week is no longer owed.
+        RunFor(35);
+        Assert.Empty(NightHunterLeaderboard.Instance!.Owed);
+    }
+}
