@@ -60,7 +60,9 @@ public sealed class WindBellSearchTests : GameTest
         for (var tries = 0; !IsOnScreen("Nhặt được Chuông Bạc!"); tries++)
         {
             Assert.True(tries < 10, "the bell was never picked up");
-            Window.Click("CanvasChuongNv25/NutNhat");
+            // A button that the last press has made faint is waiting for the server's answer, not for another press.
+            if (Window.Shown<Platform.Ui.Button>("CanvasChuongNv25/NutNhat").Interactable)
+                Window.Click("CanvasChuongNv25/NutNhat");
             Window.WaitFor(0.7);
         }
         Window.RunUntil(() => NhiemVuChinhUI.TD!.cgNhat[0] == 1, "the state");
