@@ -117,6 +117,14 @@ public sealed class NPCChatBubble : Component
 
     protected override void OnDestroy() => All.Remove(this);
 
+    // Hiding the NPC ends the chatter's routine with it: one who is hidden and shown again, as the maid who follows
+    // the player is at every change of map, takes it up afresh, or she would never speak again.
+    protected override void OnEnable()
+    {
+        if (bong != null && vong is not { IsRunning: true })
+            vong = Run(VongRao(bong, alreadyShowing: false));
+    }
+
     // Where two lines would stand across each other, the idle one that came later waits for its next turn; a line
     // said on purpose sends the other away.
     protected override void LateUpdate()

@@ -1,3 +1,4 @@
+using Platform.Ui;
 using static Varnholt.NhiemVu5DuLieu;
 
 namespace Varnholt.Tests;
@@ -41,6 +42,19 @@ public sealed class MaidWindowTests : GameTest
             () => Vec2.Distance(NhiemVuChinhUI.coGiupViec!.Entity.Position, Player.Position) <= GiupViecDiTheo.XA_QUA,
             "the maid beside the player"
         );
+        // The change of map hid her for a moment; she still talks on the way, her sickle's hints among her lines.
+        var speech = NhiemVuChinhUI.coGiupViec!.Hinh.Get<NPCChatBubble>()!;
+        var heard = new HashSet<string>();
+        Window.RunUntil(
+            () =>
+            {
+                if (speech.IsSeen && speech.Entity.GetInChildren<Label>() is { } line)
+                    heard.Add(line.Text);
+                return heard.Contains(GY_DO) || heard.Contains(GY_KHONG_TREO);
+            },
+            "a hint of her sickle on the way"
+        );
+        Assert.Subset(BongDiTheo(1).ToHashSet(), heard);
         Window.Run(() => NhiemVuChinhUI.MoHoiThoai(THO_REN));
         Assert.Equal(LOI_THO_REN, Window.TextOf("LongLoi/Chu"));
         QuestWindows.AssertClearOfHud(Window, "HoiThoaiNhiemVu");
