@@ -182,6 +182,7 @@ public static partial class Loop
         Doorbell.RingHeld();
         for (var count = Posted.Count; count > 0 && Posted.TryDequeue(out var action); count--)
             action.Raise();
+        Component.WakeDue();
         RunFixedSteps();
         Component.StartNew();
         Raise(Phase.Events);

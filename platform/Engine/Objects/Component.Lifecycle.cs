@@ -66,6 +66,7 @@ public abstract partial class Component
         if (isAwake)
             Call(Hook.Destroy);
         IsDestroyed = true;
+        ForgetWakes();
         kind.Instances.Remove(kindNode!);
         Entity.Detach(this);
     }
@@ -157,6 +158,7 @@ public abstract partial class Component
 
     void Schedule(bool running)
     {
+        running &= !IsAsleep;
         FixedUpdates.Set(this, running);
         Updates.Set(this, running);
         LateUpdates.Set(this, running);
