@@ -33,6 +33,7 @@ public sealed partial class PlayerClone : PlayerFeature
 
     public override void OnLogin(DatabaseManager.LoginResult row)
     {
+        Wake();
         if (row.Read<AtLogin>() is { } read)
             NhanHoSo(read.Stored);
         else
@@ -97,6 +98,7 @@ public sealed partial class PlayerClone : PlayerFeature
             return;
         banGhi = true;
         hanGhi = Clock.Seconds + GIAY_GOM_GHI;
+        WakeBy(hanGhi);
     }
 
     /// <summary>
@@ -120,21 +122,22 @@ public sealed partial class PlayerClone : PlayerFeature
         return true;
     }
 
+    // It sleeps until a write or another try at reading the profile falls due; the login wakes it.
     protected override void Update()
     {
-        // On nearly every frame the profile is read and no write waits: that is told by this component's own fields,
-        // without looking at the player's, which every player's clone would otherwise do every frame.
-        if (daNap && !banGhi)
-            return;
-        if (!IsServer || TenTaiKhoan == "")
-            return;
-        if (!daNap && Clock.Seconds >= hanThuNapLai)
+        var user = IsServer ? TenTaiKhoan : "";
+        if (user != "" && !daNap && Clock.Seconds >= hanThuNapLai)
         {
             hanThuNapLai = Clock.Seconds + GIAY_THU_NAP_LAI;
             ServerNapPhanThan();
         }
-        if (banGhi && Clock.Seconds >= hanGhi)
+        if (user != "" && banGhi && Clock.Seconds >= hanGhi)
             LuuNgay();
+        Sleep();
+        if (user != "" && !daNap)
+            WakeBy(hanThuNapLai);
+        if (banGhi)
+            WakeBy(hanGhi);
     }
 
     public override void OnLogout()

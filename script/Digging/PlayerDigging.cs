@@ -127,7 +127,11 @@ public sealed partial class PlayerDigging : PlayerFeature
             return;
         duLieuBan = true;
         hanGhiKeTiep = Clock.Seconds + GIAY_GOM_GHI;
+        WakeBy(hanGhiKeTiep);
     }
+
+    // A dig is called off when its digger leaves the map, so a move to another map wakes it, as a write asked for does.
+    protected override void OnSceneChanged() => Wake();
 
     protected override void Update()
     {
@@ -135,6 +139,9 @@ public sealed partial class PlayerDigging : PlayerFeature
             DigQuestManager.KiemTraRoiMap(this);
         if (duLieuBan && Clock.Seconds >= hanGhiKeTiep)
             LuuDuLieuNgay();
+        Sleep();
+        if (duLieuBan)
+            WakeBy(hanGhiKeTiep);
     }
 
     /// <summary>

@@ -45,6 +45,17 @@ public sealed partial class PlayerFishing
     /// <summary>What a tap on the water tells a player who is not fishing: water is fished with a trap.</summary>
     public const string HowToFish = "Bắt cá bằng Bẫy Cá trong ba lô, khi đứng sát mép nước.";
 
+    // Only the owner's own copy listens for taps on the water; the others sleep.
+    protected override void OnStartServer() => Sleep();
+
+    protected override void OnStartClient()
+    {
+        if (IsOwner)
+            Wake();
+        else
+            Sleep();
+    }
+
     protected override void Update()
     {
         if (IsOwner && !isFishing && Input.PointerPressed() && IsWaterUnderPointer())

@@ -18,15 +18,33 @@ public sealed partial class PlayerMailbox
     /// <summary>The local date that the played time belongs to; empty before the login has loaded it.</summary>
     string ngayDuLieu = "";
 
-    // Counted apart from the synchronised value: a float loses short frames, and would be sent at every one.
+    /// <summary>The game second up to which <see cref="playedSeconds"/> counts the time online.</summary>
+    double countedAt;
+    double playedSeconds;
+
+    // Counted apart from the synchronised value: a float loses short frames, and would be sent at every one. It is
+    // brought up to date when read, so the mailbox wakes only when the whole second it shows changes.
     double PlayedSeconds
     {
-        get;
+        get
+        {
+            CountTimeOnline();
+            return playedSeconds;
+        }
         set
         {
-            field = value;
+            (playedSeconds, countedAt) = (value, Clock.Seconds);
             currentPlayedSeconds.Value = (float)Math.Floor(value);
         }
+    }
+
+    /// <summary>Adds the time online since the last count; a locked mailbox counts none.</summary>
+    void CountTimeOnline()
+    {
+        var since = Clock.Seconds - countedAt;
+        countedAt = Clock.Seconds;
+        if (IsServer && !isLocked && since > 0)
+            PlayedSeconds = playedSeconds + since;
     }
 
     /// <summary>Today's date on the server.</summary>
@@ -40,6 +58,8 @@ public sealed partial class PlayerMailbox
         mailbox.RemoveAll(mail => mail.isClaimed);
         ngayDuLieu = homNay;
         dayChanges++;
+        // The day's count starts again, and a mailbox asleep while locked may count from here.
+        Wake();
     }
 
     protected override void OnStartServer()
@@ -51,11 +71,17 @@ public sealed partial class PlayerMailbox
     protected override void Update()
     {
         if (!IsServer || isLocked)
+        {
+            // A new load of the record wakes it.
+            Sleep();
             return;
-        PlayedSeconds += Clock.Delta;
+        }
+        var played = PlayedSeconds;
         for (var i = 0; i < milestones.Count; i++)
-            if (PlayedSeconds >= milestones[i].minutes * 60 && !claimedMilestones.Contains(milestones[i].minutes))
+            if (played >= milestones[i].minutes * 60 && !claimedMilestones.Contains(milestones[i].minutes))
                 Pay(milestones[i]);
+        // Every milestone falls on a whole minute, so nothing is due before the next whole second.
+        SleepUntil(Clock.Seconds + (Math.Floor(played) + 1 - played));
     }
 
     void CheckDate()

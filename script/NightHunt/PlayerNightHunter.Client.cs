@@ -10,8 +10,11 @@ public sealed partial class PlayerNightHunter
 
     protected override void OnStartClient()
     {
-        if (IsOwner)
-            Local = this;
+        if (!IsOwner)
+            return;
+        Local = this;
+        // The owner's copy looks at its freeze every frame.
+        Wake();
     }
 
     protected override void OnStopClient()

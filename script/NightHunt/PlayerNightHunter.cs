@@ -125,6 +125,7 @@ public sealed partial class PlayerNightHunter : PlayerFeature
         (soulPouch.Value, honPhienNay, gioPhienNay) = (0, 0, 0);
         lanternOn.Value = oil.Value > 0;
         inHunterMap.Value = true;
+        Wake();
         ServerStoreSession();
         RegisterHunter();
         Player.Travel.ServerTeleportTo(hunterSceneName, PlayerTeleport.ScatterAround(spawnPosition, ArrivalScatter));
@@ -286,7 +287,8 @@ public sealed partial class PlayerNightHunter : PlayerFeature
 
     protected override void Update()
     {
-        if (IsServer && inHunterMap.Value)
+        var hunting = IsServer && inHunterMap.Value;
+        if (hunting)
         {
             WatchScene();
             bool low = maxOil.Value > 0 && oil.Value / maxOil.Value <= LowOilShare;
@@ -295,5 +297,7 @@ public sealed partial class PlayerNightHunter : PlayerFeature
         }
         if (IsOwner)
             ApplyFreeze();
+        else if (!hunting)
+            Sleep();
     }
 }

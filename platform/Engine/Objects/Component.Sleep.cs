@@ -31,7 +31,10 @@ public abstract partial class Component
             Schedule(false);
     }
 
-    /// <summary>Sleeps until that game second (<see cref="Clock.Seconds"/>), or until it is woken sooner.</summary>
+    /// <summary>
+    /// Sleeps until that game second (<see cref="Clock.Seconds"/>), or until it is woken sooner; at infinity, until it
+    /// is woken.
+    /// </summary>
     public void SleepUntil(double seconds)
     {
         Sleep();
@@ -63,14 +66,14 @@ public abstract partial class Component
     /// </summary>
     public void WakeBy(double seconds)
     {
-        if (IsAsleep && !IsDestroyed)
+        if (IsAsleep && !IsDestroyed && !double.IsPositiveInfinity(seconds))
             GameWakes.Set(this, seconds, soonerOnly: true);
     }
 
     /// <summary><see cref="WakeBy"/> by the real clock.</summary>
     public void WakeByReal(double realSeconds)
     {
-        if (IsAsleep && !IsDestroyed)
+        if (IsAsleep && !IsDestroyed && !double.IsPositiveInfinity(realSeconds))
             RealWakes.Set(this, realSeconds, soonerOnly: true);
     }
 

@@ -9,9 +9,18 @@ public sealed partial class PlayerRefineryMachine
     const double DrainPerTaskSecond = 0.1;
     const double ShortestStep = 0.0001;
 
+    /// <summary>A wake at a tick's time may fall a hair short of it.</summary>
+    const double WakeSlack = 1e-6;
+
     double unspentSeconds;
-    float saveTimer;
     bool needSave;
+
+    /// <summary>When the machine last looked at its work, and whether it had any then.</summary>
+    double lookedAt;
+    bool wasIdle = true;
+
+    /// <summary>When a save that the work asked for goes, in the machine's own rhythm of one every 30 s.</summary>
+    double saveAt = double.NaN;
 
     /// <summary>The used part of the next chip, from 0 to 1.</summary>
     float chipDecayAccumulator;
@@ -19,23 +28,44 @@ public sealed partial class PlayerRefineryMachine
     /// <summary>Crafts that are paid for go on in a broken machine.</summary>
     bool IsWorking => craftingQueue.Count > 0 && (isRepaired.Value || chargeChipsPerCraft);
 
+    protected override void OnStartServer()
+    {
+        // Whatever can set it working wakes it; an idle machine sleeps.
+        craftingQueue.Changed += (_, _, _, _, _) => Wake();
+        isRepaired.Changed += (_, _, _) => Wake();
+    }
+
     protected override void Update()
     {
         if (!IsServer)
-            return;
-        unspentSeconds = IsWorking ? unspentSeconds + Clock.Delta : 0;
-        if (Math.Floor(unspentSeconds / TickSeconds) * TickSeconds is > 0 and var seconds)
         {
-            unspentSeconds -= seconds;
+            Sleep();
+            return;
+        }
+        var now = Clock.Seconds;
+        // A machine woken from idleness counts this frame alone, as the time before it had no work.
+        var elapsed = wasIdle ? Clock.Delta : now - lookedAt;
+        lookedAt = now;
+        if (double.IsNaN(saveAt))
+            saveAt = now + SAVE_INTERVAL;
+        unspentSeconds = IsWorking ? unspentSeconds + elapsed : 0;
+        if (Math.Floor((unspentSeconds + WakeSlack) / TickSeconds) * TickSeconds is > 0 and var seconds)
+        {
+            unspentSeconds = Math.Max(0, unspentSeconds - seconds);
             Work(seconds);
         }
 
-        saveTimer += Clock.Delta;
-        if (saveTimer < SAVE_INTERVAL)
-            return;
-        if (needSave)
-            Player.SaveToDatabase();
-        (saveTimer, needSave) = (0, false);
+        if (now + WakeSlack >= saveAt)
+        {
+            if (needSave)
+                Player.SaveToDatabase();
+            (saveAt, needSave) = (now + SAVE_INTERVAL, false);
+        }
+        wasIdle = !IsWorking;
+        var wakeAt = needSave ? saveAt : double.PositiveInfinity;
+        if (!wasIdle)
+            wakeAt = Math.Min(wakeAt, now + TickSeconds - unspentSeconds);
+        SleepUntil(wakeAt);
     }
 
     /// <summary>Lets that much time pass, whether the player saw it or was away.</summary>

@@ -90,15 +90,38 @@ public sealed partial class PlayerMiningManager : PlayerFeature
         Log.Info("[Mining Server] Lượt đào mỏ reset bởi Buff Trưởng Nông Trại.");
     }
 
+    /// <summary>The mines asleep in a cycle: the game clock wakes them at each of its minutes, and at a jump.</summary>
+    static readonly HashSet<PlayerMiningManager> WaitingForClock = [];
+
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void WakeWithTheGameClock() => TimeManager.OnTimeChanged += (_, _) => WakeWaiting();
+
+    static void WakeWaiting()
+    {
+        foreach (var mine in WaitingForClock)
+            mine.Wake();
+        WaitingForClock.Clear();
+    }
+
+    protected override void OnStartServer()
+    {
+        // The first hit of a cycle, a reset or a load gives it something to wait for.
+        minedSlots.Changed += (_, _, _, _, _) => Wake();
+        nextGlobalResetTime.Changed += (_, _, _) => Wake();
+    }
+
+    protected override void OnStopServer() => WaitingForClock.Remove(this);
+
     protected override void Update()
     {
-        if (
-            !IsServer
-            || minedSlots.Count == 0
-            || nextGlobalResetTime.Value <= 0
-            || GetAbsoluteGameDays() < nextGlobalResetTime.Value
-        )
+        Sleep();
+        if (!IsServer || minedSlots.Count == 0 || nextGlobalResetTime.Value <= 0)
             return;
+        if (GetAbsoluteGameDays() < nextGlobalResetTime.Value)
+        {
+            WaitingForClock.Add(this);
+            return;
+        }
         minedSlots.Clear();
         nextGlobalResetTime.Value = 0;
         Player.SaveToDatabase();

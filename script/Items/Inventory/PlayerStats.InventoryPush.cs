@@ -28,6 +28,7 @@ public sealed partial class PlayerStats
             return;
         canGuiKho = true;
         hanGuiKho = Clock.RealSeconds + GIAY_GOP_GUI_KHO;
+        WakeByReal(hanGuiKho);
     }
 
     /// <summary>Sends the backpack ahead of an answer that a panel reads it for.</summary>

@@ -25,8 +25,9 @@ public sealed partial class PlayerArenaShooter
 
     protected override void OnStartClient()
     {
+        // The owner's copy watches for its own move to another map; the others have nothing to do a frame.
         if (IsOwner)
-            Local = this;
+            (Local = this).Wake();
         body = Entity.Get<SpriteRenderer>();
         BuildBar();
         registered.Changed += OnRegisteredChanged;

@@ -85,15 +85,21 @@ public sealed partial class PlayerArenaShooter : PlayerFeature
         Player.RecalculateEquipmentStats();
     }
 
+    // A racer who leaves the arena's map is unregistered: only a move to another map gives it anything to look at.
+    protected override void OnSceneChanged() => Wake();
+
     protected override void Update()
     {
         if (IsServer)
         {
             if (registered.Value && Player.Scene != registeredScene)
                 ServerUnregister();
+            Sleep();
         }
-        else
+        else if (IsOwner)
             UpdateOnClient();
+        else
+            Sleep();
     }
 
     [ServerCall(2)]

@@ -16,6 +16,7 @@ public sealed partial class PlayerStats
             return;
         duLieuBan = true;
         hanGhiKeTiep = Clock.Seconds + GIAY_GOM_GHI;
+        WakeBy(hanGhiKeTiep);
     }
 
     /// <summary>

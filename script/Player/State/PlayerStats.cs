@@ -145,15 +145,24 @@ public sealed partial class PlayerStats : NetComponent, IStoredRecord
         LocalPlayerStarted.Raise(this);
     }
 
+    // Between its looks at the potions it sleeps, unless a write or a push of the backpack falls due sooner.
     protected override void Update()
     {
         if (!IsServer)
+        {
+            Sleep();
             return;
+        }
         if (hanKiemThuoc.TryStart(PotionCheckSeconds))
             KiemThuocHetHan();
         if (duLieuBan && Clock.Seconds >= hanGhiKeTiep)
             GhiXuongCsdl(ngay: false);
         PushInventoryWhenDue();
+        SleepUntilReal(Clock.RealSeconds + hanKiemThuoc.SecondsLeft);
+        if (duLieuBan)
+            WakeBy(hanGhiKeTiep);
+        if (canGuiKho)
+            WakeByReal(hanGuiKho);
     }
 
     [ServerCall(198)]

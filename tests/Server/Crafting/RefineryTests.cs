@@ -104,6 +104,29 @@ public sealed class RefineryTests : ServerTest
     }
 
     [Fact]
+    public void An_idle_machine_sleeps_and_a_craft_wakes_it_to_finish_on_time()
+    {
+        JoinWith(new() { gemSockets = [Green] }, (Corn, 5));
+        Step(2);
+        Assert.True(Machine.IsAsleep);
+
+        Send(calls => calls.CmdStartCraft(Feed, 1));
+        var started = Clock.Seconds;
+        var asleep = 0;
+        for (var frames = 0; Machine.pendingOutputs.Count == 0 && frames < 70 * ServerRole.FrameRate; frames++)
+        {
+            Step();
+            asleep += Machine.IsAsleep ? 1 : 0;
+        }
+        // A minute's craft is done within a tick of its time, and the machine sleeps most of its frames.
+        Assert.Equal(2, Machine.pendingOutputs.Single().amount);
+        Assert.InRange(Clock.Seconds - started, 60 - 0.05, 60 + 0.3);
+        Assert.InRange(asleep, 60 * ServerRole.FrameRate * 3 / 4, 60 * ServerRole.FrameRate);
+        Step(2);
+        Assert.True(Machine.IsAsleep);
+    }
+
+    [Fact]
     public void Goods_that_do_not_fit_stay_and_keep_their_place_in_the_queue()
     {
         JoinWith(

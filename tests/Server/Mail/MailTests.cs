@@ -103,6 +103,28 @@ public sealed class MailTests : ServerTest
         Assert.InRange(MailboxOf(an).currentPlayedSeconds.Value, 0, 6);
     }
 
+    [Fact]
+    public void TheMailboxSleepsBetweenItsSecondsOnlineAndWakesAtTheMinuteOfAGift()
+    {
+        var nearlyAQuarter = new PlaytimeSave { lastLoginDate = PlaytimeSave.Today, totalPlayedSeconds = 15 * 60 - 4 };
+        var an = Join(Account().Set("mail_data", Json.Write(nearlyAQuarter)));
+        var mailbox = MailboxOf(an);
+        Assert.Empty(mailbox.mailbox);
+        var (asleep, frames, shown) = (0, 0, new List<float>());
+        for (; mailbox.mailbox.Count == 0 && frames < 10 * ServerRole.FrameRate; frames++)
+        {
+            Step();
+            asleep += mailbox.IsAsleep ? 1 : 0;
+            if (shown is not [.., var last] || last != mailbox.currentPlayedSeconds.Value)
+                shown.Add(mailbox.currentPlayedSeconds.Value);
+        }
+        // Asleep between its looks, it still shows every whole second and pays in the very frame of the gift's minute.
+        Assert.Equal(frames, asleep);
+        Assert.Equal([.. Enumerable.Range((int)shown[0], shown.Count).Select(second => (float)second)], shown);
+        Assert.Equal(15 * 60, shown[^1]);
+        Assert.Single(mailbox.mailbox);
+    }
+
     static PlayerMailbox MailboxOf(TestPlayer player) => player.Stats.Entity.Require<PlayerMailbox>();
 
     static void Claim(TestPlayer player, int index)

@@ -207,16 +207,18 @@ public sealed partial class PlayerWinterEvent : PlayerFeature
 
     protected override void Update()
     {
-        if (stunIcon == null && !isStunned)
-            return;
         if (!isStunned && stunIcon is { Active: true } icon && Clock.RealSeconds >= hienStunDen)
             icon.Active = false;
         if (IsOwner && isStunned && (stunTimer -= Clock.Delta) <= 0)
             UnstunPlayer();
+        // Nothing to count down until the next stun shows its icon.
+        if (!isStunned && stunIcon is not { Active: true })
+            Sleep();
     }
 
     Entity StunIcon()
     {
+        Wake();
         if (stunIcon.IfAlive() is { } made)
             return made;
         stunIcon = new Entity("StunIcon", Entity) { LocalPosition = new Vec2(0, 1.6f), Active = false };
