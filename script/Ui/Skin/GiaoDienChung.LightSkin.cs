@@ -64,12 +64,17 @@ public sealed partial class GiaoDienChung
         : !LaRuby(mau) && Sang(mau) is > Bright or < Dim ? C_CHU.WithAlpha(mau.a)
         : mau;
 
-    /// <summary>Turns a tinted box into a card, or into a button if it is red or green.</summary>
+    /// <summary>
+    /// Turns a tinted box into a card, or into a button if it is red or green. The bright gold was the dark skin's mark
+    /// of what is picked or filled, so it becomes the gold card, which the plain gold and the rest do not.
+    /// </summary>
     public static void DoiTheCu(Image img, Color mau, IWidget cha, Vec2 co)
     {
         if (mau.a < 0.5f)
             return;
-        if (LaRuby(mau) || LaXanhLa(mau))
+        if (mau == TD)
+            DatAnh(img, Lay().theVang);
+        else if (LaRuby(mau) || LaXanhLa(mau))
             DatAnh(img, LaRuby(mau) ? Lay().nutPhu : Lay().nutVang);
         else if (!LaVang(mau) && Sang(mau) <= Bright && LongTrongKhung(cha.Box, co))
             img.Color = Color.White.WithAlpha(0);

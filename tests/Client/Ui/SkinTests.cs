@@ -27,6 +27,19 @@ public class SkinTests : WindowTest
     }
 
     [Fact]
+    public void ACardInTheBrightGoldOfWhatIsPickedStandsOutFromThePlainOnes()
+    {
+        var canvas = Canvas.OnScreen("Test");
+        var size = new Vec2(380, 72);
+        var picked = Anh(canvas, "Picked", Vec2.Zero, size, Lay().theBoGoc, TD, true);
+        var plain = Anh(canvas, "Plain", Vec2.Zero, size, Lay().theBoGoc, VANG, true);
+        var inside = Anh(picked, "Long", Vec2.Zero, size - new Vec2(6, 6), Lay().theBoGoc, LONG, true);
+        Assert.Equal((Lay().theVang, Lay().theC), (picked.Sprite, plain.Sprite));
+        Assert.Equal(0, inside.Alpha);
+        Assert.Equal(C_CHU, Chu(inside.Box, "Name", "a", Vec2.Zero, size, 20, KEM).Color);
+    }
+
+    [Fact]
     public void APanelOfPlainColoursIsRepaintedButForItsBackdropAndBars()
     {
         var canvas = Canvas.OnScreen("Test");
