@@ -91,12 +91,12 @@ sealed class LoadBenchmark()
         progress?.WaitForTheMatches(population);
         population.RunFor(WarmUpSeconds);
 
-        List<(string Chore, double Milliseconds)> answers = [];
+        List<Answer> answers = [];
         // The exam's answers wait on a search for a seed off the loop: they are told apart from the chores.
-        List<(string Chore, double Milliseconds)> exam = [];
+        List<Answer> exam = [];
         villagers.ForEach(villager =>
-            villager.Answered += (chore, time) =>
-                (chore is Villager.ExamOpened or Villager.ExamHandedIn ? exam : answers).Add((chore, time))
+            villager.Answered += answer =>
+                (answer.Chore is Villager.ExamOpened or Villager.ExamHandedIn ? exam : answers).Add(answer)
         );
         var puzzlesBefore = villagers.Sum(villager => villager.PuzzlesOpened);
         var receivedBefore = villagers.ConvertAll(villager => villager.BytesReceived);
@@ -301,29 +301,40 @@ sealed class LoadBenchmark()
     }
 
     /// <summary>How fast the exam's rounds opened, their seeds searched for off the loop, and were marked.</summary>
-    static void ReportExam(Report report, List<(string Chore, double Milliseconds)> exam, int opened, int seconds)
+    static void ReportExam(Report report, List<Answer> exam, int opened, int seconds)
     {
         report.Note("Seeded puzzles opened, a minute", opened * 60.0 / seconds, "");
         foreach (var chore in exam.GroupBy(answer => answer.Chore).OrderBy(chore => chore.Key))
         {
-            var times = chore.Select(answer => answer.Milliseconds).ToList();
+            var times = chore.Where(answer => answer.IsAnswered).Select(answer => answer.Milliseconds).ToList();
             report.Note($"  {chore.Key}: median", times.Percentile(50), "ms");
-            report.Note("    longest", times.Max(), "ms");
-            report.AtMost("    refused or unanswered", times.Count(double.IsInfinity), 0, "");
+            report.Note("    longest", times.DefaultIfEmpty().Max(), "ms");
+            report.AtMost("    refused or unanswered", chore.Count(answer => !answer.IsAnswered), 0, "");
         }
     }
 
-    static void ReportAnswers(Report report, List<(string Chore, double Milliseconds)> answers, int seconds)
+    /// <summary>
+    /// The times over the answers, and apart from them the refusals, each with its reason, and the requests that had
+    /// no answer at all, which miss the target.
+    /// </summary>
+    static void ReportAnswers(Report report, List<Answer> answers, int seconds)
     {
-        var times = answers.ConvertAll(answer => answer.Milliseconds);
+        var times = answers.Where(answer => answer.IsAnswered).Select(answer => answer.Milliseconds).ToList();
         report.Note("Request to answer: median", times.Percentile(50), "ms");
         report.AtMost("  99th percentile", times.Percentile(99), 100, "ms");
-        report.AtMost("  refused or unanswered", times.Count(double.IsInfinity), 0, "");
+        report.Note("  refused", answers.Count(answer => answer.Refusal != null), "");
+        foreach (var reason in answers.Where(answer => answer.Refusal != null).GroupBy(answer => answer.Refusal))
+            report.Note($"    {reason.First().Chore}: {reason.Key}", reason.Count(), "");
+        report.AtMost("  unanswered", answers.Count(answer => answer.IsUnanswered), 0, "");
         foreach (var chore in answers.GroupBy(answer => answer.Chore).OrderBy(chore => chore.Key))
         {
             report.Note($"  {chore.Key}", (double)chore.Count() / seconds, "a second");
-            if (chore.Count(answer => double.IsInfinity(answer.Milliseconds)) is > 0 and var lost)
-                report.Note("    of them refused or unanswered", lost, "");
+            foreach (var lost in chore.Where(answer => answer.IsUnanswered).GroupBy(answer => answer.Heard))
+                report.Note(
+                    lost.Key == null ? "    of them unanswered" : $"    unanswered, the last notice \"{lost.Key}\"",
+                    lost.Count(),
+                    ""
+                );
         }
     }
 }

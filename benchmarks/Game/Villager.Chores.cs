@@ -6,7 +6,8 @@ using static Varnholt.FarmInteraction;
 
 namespace Benchmarks;
 
-// One request at a time, each timed up to the answer that says it was carried out. A refusal leaves it unanswered.
+// One request at a time, each timed up to the answer that says it was carried out. A request that the server refused
+// with a notice, or that the plot's next state shows could not be carried out, counts as refused, with its reason.
 sealed partial class Villager
 {
     const string Seed = "Hg_CuCaiTrang";
@@ -38,8 +39,17 @@ sealed partial class Villager
     int chores;
     int fieldWork;
 
-    /// <summary>A chore and the milliseconds to its answer, which are infinite when none came.</summary>
-    public event Action<string, double>? Answered;
+    /// <summary>The work on the plot that waits for its answer.</summary>
+    HanhDong? pendingWork;
+
+    /// <summary>The last notice that came while the request waited.</summary>
+    string? noticeWhilePending;
+
+    /// <summary>Its plot as the server last showed it; unknown from an answer of its own until the change arrives.</summary>
+    PlotRecord? plotSeen;
+
+    /// <summary>What became of each request.</summary>
+    public event Action<Answer>? Answered;
 
     /// <summary>An account that can afford its chores, with a backpack that is two thirds full.</summary>
     public static TestAccount NewAccount(ServerProcess server)
@@ -69,7 +79,7 @@ sealed partial class Villager
             return;
         }
         // A harvested plot clears itself within seconds, so the stubble is dug up before any other errand.
-        if (Plot != null && Season[fieldWork % Season.Length] == HanhDong.Pha)
+        if (Plot != null && NextWork() == HanhDong.Pha)
         {
             Farm();
             return;
@@ -84,8 +94,17 @@ sealed partial class Villager
 
     void Farm()
     {
-        var (plot, work) = (Plot!.Value.Id, Season[fieldWork++ % Season.Length]);
-        Expect(nameof(Farm), call => call.Name == "TargetODatHieuUng" && call.Argument<int>(1) == plot);
+        var (plot, planned, work) = (Plot!.Value.Id, Season[fieldWork % Season.Length], NextWork());
+        if (work == null)
+            return;
+        // The season goes on from the work that the plot asked for.
+        fieldWork = work == planned ? fieldWork + 1 : Array.IndexOf(Season, work.Value) + 1;
+        var effect = (byte)EffectOf(work.Value);
+        // A clone that harvests the plot meanwhile shows the same effect, and is taken for the answer.
+        Expect(nameof(Farm), call =>
+            call.Name == "TargetODatHieuUng" && call.Argument<int>(1) == plot && call.Argument<byte>(2) == effect
+        );
+        pendingWork = work;
         player!.Server.CmdODat(Field, plot, (byte)work, work == HanhDong.Gieo ? Seed : "");
     }
 
@@ -101,22 +120,44 @@ sealed partial class Villager
         peer!.First<NPCMerchantManager>().Server.CmdBuyItem(0, false);
     }
 
-    void Expect(string chore, Func<ReceivedCall, bool> isAnswer) =>
+    void Expect(string chore, Func<ReceivedCall, bool> isAnswer)
+    {
         pending = (chore, Stopwatch.GetTimestamp(), isAnswer);
+        (pendingWork, noticeWhilePending) = (null, null);
+    }
 
     void Hear(Received entry)
     {
         if (entry is not ReceivedCall call)
             return;
         if (pending is { } request && request.IsAnswer(call))
+        {
+            // The plot's change follows the answer; until it comes the plot is as good as unseen.
+            if (pendingWork != null)
+                plotSeen = null;
             Finish(Stopwatch.GetElapsedTime(request.SentAt).TotalMilliseconds);
+        }
+        else if (pending != null && call.Name == "TargetNotifyClient")
+            HearNotice(L.Hien(call.Argument<string>()));
+        if (call.Name == "TargetODat")
+            SeePlot(call.Argument<string>(0), call.Argument<byte[]>(1));
         HearInPart(call);
         HearExam(call);
     }
 
-    void Finish(double milliseconds)
+    // The field work's own refusals say so at once; any other notice is kept to tell with an unanswered request.
+    void HearNotice(string notice)
     {
-        Answered?.Invoke(pending!.Value.Chore, milliseconds);
-        pending = null;
+        if (pendingWork != null && (notice == ODatMang.TooFarNotice || notice.StartsWith("Bạn không có")))
+            Finish(double.PositiveInfinity, notice);
+        else
+            noticeWhilePending = notice;
+    }
+
+    void Finish(double milliseconds, string? refusal = null)
+    {
+        var heard = double.IsInfinity(milliseconds) && refusal == null ? noticeWhilePending : null;
+        Answered?.Invoke(new(pending!.Value.Chore, milliseconds, refusal, heard));
+        (pending, pendingWork, noticeWhilePending) = (null, null, null);
     }
 }
