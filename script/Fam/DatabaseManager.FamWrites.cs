@@ -16,6 +16,7 @@ public sealed partial class DatabaseManager
         db =>
         {
             EnsureFamTables(db);
+            db.HoldRows(statements.Select(statement => statement.Row));
             foreach (var statement in statements)
                 db.Execute(statement);
         };
@@ -62,6 +63,7 @@ public sealed partial class DatabaseManager
     static void Transact(SqlSession db, SqlText[] statements, RowWrite[]? rows = null)
     {
         using var transaction = db.Begin();
+        db.HoldRows([.. statements.Select(statement => statement.Row), .. rows ?? []]);
         foreach (var statement in statements)
             db.Execute(statement);
         foreach (var row in rows ?? [])

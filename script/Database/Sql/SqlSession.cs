@@ -71,6 +71,24 @@ public sealed class SqlSession(MySqlConnection connection, ConcurrentDictionary<
     /// </summary>
     public void Write(RowWrite write) => WriteRow(write);
 
+    /// <summary>
+    /// Takes, before they are written, the rows that the open transaction is to write, all at once and in the one order
+    /// that every transaction takes them in: two transactions that write the same rows in different orders would
+    /// otherwise each hold one that the other waits for. Outside a transaction a row is held only while it is written.
+    /// </summary>
+    public void HoldRows(IEnumerable<RowWrite?> writes)
+    {
+        if (transaction?.Connection is null)
+            return;
+        var keys = writes.OfType<RowWrite>().Select(write => write.Key).Distinct(StringComparer.OrdinalIgnoreCase);
+        foreach (var key in keys.Order(StringComparer.OrdinalIgnoreCase))
+        {
+            var row = RowOrder.Of(key);
+            row.Hold();
+            heldRows.Add((row, 0));
+        }
+    }
+
     int WriteRow(RowWrite write)
     {
         var row = RowOrder.Of(write.Key);

@@ -134,4 +134,46 @@ public sealed class FamFundTests : FamTest
                 player.Account.Bag.items.Where(item => item.itemName == egg.StoredName).Sum(item => item.amount)
             );
     }
+
+    [Fact]
+    public void AMemberAcceptedWhileHeDonatesIsStoredWithHisDonation()
+    {
+        var an = Founder("Cửa");
+        var binh = Join(coins: 50_000, diamonds: 1);
+        Fam(binh).CmdApply(FamIdOf(an));
+        PastGuard();
+        FlushWrites();
+        // The acceptance is written on the writer's thread: it is held at its first row, the new member's (a row left
+        // from a fam long gone), while his donation is written on the loop's, the fund's row first.
+        Sql.Execute("INSERT INTO fam_members (username, fam_id) VALUES (?, 0)", binh.Account.User);
+        using var connector = new SqlConnector(Sql.ConnectionString);
+        using var holder = connector.Open();
+        var held = holder.Begin();
+        holder.Scalar<int>($"SELECT fam_id FROM fam_members WHERE username = {binh.Account.User} FOR UPDATE");
+        Fam(an).CmdAccept(binh.Account.User);
+        Step();
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                    Sql.Scalar<long>("SELECT COUNT(*) FROM information_schema.innodb_trx WHERE trx_state = 'LOCK WAIT'")
+                    > 0,
+                TimeSpan.FromSeconds(30)
+            )
+        );
+        var letGo = new Thread(() =>
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            held.Commit();
+        });
+        letGo.Start();
+        Fam(binh).CmdDonateGold(20_000);
+        Step();
+        letGo.Join();
+        PastGuard();
+
+        Assert.Equal(30_000, binh.Stored.Coins);
+        Assert.Equal(20_000, Stored("SELECT dona_gold FROM fams"));
+        Assert.Equal(4, Stored("SELECT contribution FROM fam_members WHERE username = ?", binh.Account.User));
+        Assert.Equal(0, Stored("SELECT COUNT(*) FROM fam_applications"));
+    }
 }
