@@ -311,13 +311,18 @@ public sealed class HostileInputTests : IDisposable
     void AssertNoHarm(string? except = null)
     {
         victimPeer.CatchUp();
+        // The attackers' own drops fill the server's log with lines of the network, so those that name the victim or
+        // his connection are picked out first.
+        var his = $"Connection {victimPeer.ConnectionId} (";
         Assert.True(
             victimPeer.IsConnected,
-            $"The victim lost his connection ({victimPeer.Fault ?? "no fault on his side"}). What the server said of connections and of him:\n"
+            $"The victim lost his connection ({victimPeer.Fault ?? "no fault on his side"}). What the server said of him:\n"
                 + string.Join(
                     "\n",
-                    server.Output.Where(line => line.Contains("[Net]") || line.Contains(victim.User)).TakeLast(30)
+                    server.Output.Where(line => line.Contains(his) || line.Contains(victim.User)).Take(30)
                 )
+                + "\nand last of connections:\n"
+                + string.Join("\n", server.Output.Where(line => line.Contains("[Net]")).TakeLast(30))
         );
         Assert.DoesNotContain(victimPeer.Log, entry => entry is ReceivedValue { Value: string { Length: > 10_000 } });
         Assert.Equal(0, server.Stop());
