@@ -41,16 +41,18 @@ static class HighWater
 
 /// <summary>
 /// Reads the kernel's mark after each of a frame's main steps while it is on, so that the highest moment is named by
-/// the step that reached it: the network's messages (a map built and another unloaded), the fixed steps and events,
+/// the step that reached it: the window's input (with the collections it runs at a frame's start), the network's
+/// messages (a map built and another unloaded), the fixed steps and events,
 /// the updates and routines, the drawing, or the destruction at the frame's end.
 /// </summary>
 sealed class PhaseWatch
 {
-    static readonly Phase[] Ends = [Phase.Receive, Phase.Events, Phase.Animate, Phase.Draw, Phase.Send];
+    static readonly Phase[] Ends = [Phase.Input, Phase.Receive, Phase.Events, Phase.Animate, Phase.Draw, Phase.Send];
 
     static readonly string[] Names =
     [
-        "the frame's start and its messages",
+        "the frame's start and its input",
+        "the network's messages",
         "the fixed steps",
         "the updates and routines",
         "the layout and drawing",
