@@ -38,6 +38,27 @@ public class SynthesiserTests
         Assert.InRange(allocated, sound.Length * sizeof(float), sound.Length * sizeof(float) * 3 / 2);
     }
 
+    // The first note rings for 0.3 s after its second; the last, a step long from 1.25 s, after 1.5 s.
+    [Fact]
+    public void A_sound_lasts_until_its_last_note_has_rung()
+    {
+        Assert.Equal((int)(1.8 * Synthesiser.SampleRate), Render("A4 - - - . C5", loop: false).Length);
+    }
+
+    // A map's music plays hundreds of notes, most of them too long for the young generation: only the mix itself is
+    // made on the collector's heap.
+    [Fact]
+    public void A_track_keeps_its_notes_off_the_collectors_heap()
+    {
+        var recipe = Recipe("A4 - - - C5 - - - E5 - - - G5 - - - A4 - - - C5 - - -", loop: true);
+        Synthesiser.Render(recipe);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float[] sound = Synthesiser.Render(recipe);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(allocated, sound.Length * sizeof(float), sound.Length * sizeof(float) + 64 * 1024);
+    }
+
     [Theory]
     [InlineData("C4 H2")]
     [InlineData("C")]

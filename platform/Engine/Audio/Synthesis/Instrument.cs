@@ -39,15 +39,18 @@ public sealed class Instrument : INamedContent<Instrument>
     public static Instrument? Find(string name) =>
         Content.Load<Dictionary<string, Instrument>>("sounds/instruments").GetValueOrDefault(name);
 
-    /// <summary>One note, which slides by <paramref name="glide"/> semitones from start to end.</summary>
+    /// <summary>
+    /// Adds one note, which slides by <paramref name="glide"/> semitones from start to end, to the first
+    /// <see cref="SamplesOf"/> of <paramref name="samples"/>.
+    /// </summary>
     /// <remarks>
     /// Each sample is made whole in one pass, the overtones and then the noise, so that a long note needs no scratch
     /// arrays beside its own samples.
     /// </remarks>
-    internal float[] Play(double frequency, double length, double glide, int sampleRate)
+    internal void Play(Span<float> samples, double frequency, double length, double glide, int sampleRate)
     {
-        double fadesAt = holds ? Math.Max(attack, length) : attack;
-        var samples = new float[(int)((fadesAt + ring) * sampleRate)];
+        double fadesAt = FadesAt(length);
+        samples = samples[..SamplesOf(length, sampleRate)];
         int fadeStart = (int)(fadesAt * sampleRate);
         double decay = Math.Pow(Silence, 1.0 / (ring * sampleRate));
 
@@ -96,6 +99,10 @@ public sealed class Instrument : INamedContent<Instrument>
                     noiseGain *= decay;
             }
         }
-        return samples;
     }
+
+    /// <summary>How many samples a note of that written length takes, its ring included.</summary>
+    internal int SamplesOf(double length, int sampleRate) => (int)((FadesAt(length) + ring) * sampleRate);
+
+    double FadesAt(double length) => holds ? Math.Max(attack, length) : attack;
 }

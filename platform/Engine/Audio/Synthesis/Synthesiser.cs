@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Platform.Engine;
 
@@ -43,15 +44,16 @@ public static class Synthesiser
     static float[] RenderAnew(SoundRecipe recipe)
     {
         int steps = recipe.tracks.Max(track => track.play.Steps);
-        var notes = recipe.tracks.SelectMany(track => Perform(recipe, track, steps)).ToList();
         int length = recipe.loop
             ? Count(steps * recipe.step)
-            : notes.Max(note => note.Start + note.Samples.Length)
-                + (recipe.echo > 0 ? Count(Reflections[^1].Seconds) : 0);
+            : recipe.tracks.Max(track =>
+                Notes(recipe, track, steps)
+                    .Max(note => note.Start + track.on.SamplesOf(note.Length * recipe.step, SampleRate))
+            ) + (recipe.echo > 0 ? Count(Reflections[^1].Seconds) : 0);
 
         var mix = new float[length];
-        foreach (var (start, samples, gain) in notes)
-            Add(mix, samples, start, gain);
+        foreach (var track in recipe.tracks)
+            Perform(mix, recipe, track, steps);
         if (recipe.echo > 0)
             AddEcho(mix, recipe.echo);
         Normalise(mix);
@@ -81,31 +83,48 @@ public static class Synthesiser
         }
     }
 
-    static IEnumerable<(int Start, float[] Samples, float Gain)> Perform(
-        SoundRecipe recipe,
-        SoundRecipe.Track track,
-        int steps
-    )
+    /// <summary>
+    /// Adds a track's notes to the mix, each pitch and length played once. The notes that a track repeats are kept
+    /// outside the collector's heap while it is mixed: a map's music plays hundreds, most of them too long for the young
+    /// generation, and as arrays they stayed in memory until a full collection, long after the track was made, as a
+    /// map's first frames raised the client's memory to its highest. A block this large is mapped on its own by the C
+    /// library, which hands it back to the system as soon as it is freed.
+    /// </summary>
+    static void Perform(float[] mix, SoundRecipe recipe, SoundRecipe.Track track, int steps)
     {
-        Dictionary<(int Pitch, int Length), float[]> played = [];
+        Dictionary<(int Pitch, int Length), NoteSamples> played = [];
+        try
+        {
+            foreach (var (pitch, start, length) in Notes(recipe, track, steps))
+            {
+                if (!played.TryGetValue((pitch, length), out var samples))
+                {
+                    double frequency = ConcertPitch * Math.Pow(2, (pitch + recipe.transpose) / 12);
+                    double seconds = length * recipe.step;
+                    played[(pitch, length)] = samples = new NoteSamples(track.on.SamplesOf(seconds, SampleRate));
+                    track.on.Play(samples.Span, frequency, seconds, track.glide, SampleRate);
+                }
+                Add(mix, samples.Span, start, track.gain);
+            }
+        }
+        finally
+        {
+            foreach (var samples in played.Values)
+                samples.Dispose();
+        }
+    }
+
+    /// <summary>A track's notes in the order they are played, each with its first sample.</summary>
+    static IEnumerable<(int Pitch, int Start, int Length)> Notes(SoundRecipe recipe, SoundRecipe.Track track, int steps)
+    {
         int end = recipe.loop ? steps : track.play.Steps;
         for (int offset = 0; offset < end; offset += track.play.Steps)
             foreach (var (pitch, start, length) in track.play.Notes.Where(note => offset + note.Start < end))
-            {
-                double frequency = ConcertPitch * Math.Pow(2, (pitch + recipe.transpose) / 12);
-                if (!played.TryGetValue((pitch, length), out float[]? samples))
-                    played[(pitch, length)] = samples = track.on.Play(
-                        frequency,
-                        length * recipe.step,
-                        track.glide,
-                        SampleRate
-                    );
-                yield return (Count((offset + start) * recipe.step), samples, track.gain);
-            }
+                yield return (pitch, Count((offset + start) * recipe.step), length);
     }
 
     /// <summary>What runs past the end wraps round to the start, which closes a loop without a seam.</summary>
-    static void Add(float[] mix, float[] samples, int start, float gain)
+    static void Add(float[] mix, ReadOnlySpan<float> samples, int start, float gain)
     {
         for (int i = 0; i < samples.Length; i++)
             mix[(start + i) % mix.Length] += samples[i] * gain;
@@ -119,4 +138,19 @@ public static class Synthesiser
     }
 
     static int Count(double seconds) => (int)Math.Round(seconds * SampleRate);
+
+    /// <summary>A note's samples, zeroed, in native memory until disposed.</summary>
+    sealed unsafe class NoteSamples(int length) : IDisposable
+    {
+        float* samples = (float*)NativeMemory.AllocZeroed((nuint)length, sizeof(float));
+
+        public Span<float> Span =>
+            samples is null ? throw new ObjectDisposedException(nameof(NoteSamples)) : new(samples, length);
+
+        public void Dispose()
+        {
+            NativeMemory.Free(samples);
+            samples = null;
+        }
+    }
 }
