@@ -204,6 +204,7 @@ internal sealed partial class DrawingCache
                 }
             madeAhead.Enqueue(Make(job));
             delivered.Release();
+            YoungGeneration.KeepSmall();
         }
     }
 

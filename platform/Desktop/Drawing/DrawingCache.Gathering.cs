@@ -87,6 +87,7 @@ internal sealed partial class DrawingCache
                 try
                 {
                     var pixels = DrawJob(jobs[job]);
+                    YoungGeneration.KeepSmall();
                     lock (drawn)
                     {
                         drawn[job] = pixels;
