@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Varnholt.GiaoDienChung;
 
 namespace Varnholt;
@@ -7,8 +8,16 @@ public sealed class QuetChuC : Singleton<QuetChuC>
 {
     const float CHU_KY = 1;
 
+    /// <summary>
+    /// The colour each darkened text was given and the one it was darkened to, so that it gets its own back once what
+    /// lies under it is dark again (a board's cell that was lit while chosen).
+    /// </summary>
+    static readonly ConditionalWeakTable<Label, Shade> darkened = [];
+
     readonly List<Label> labels = [];
     double hen;
+
+    sealed record Shade(Color Given, Color Shown);
 
     [StartUp(NeedsWindow = true)]
     static void KhoiDong()
@@ -20,8 +29,28 @@ public sealed class QuetChuC : Singleton<QuetChuC>
     /// <summary>An outlined text can be read on anything, and keeps its colour.</summary>
     internal static void Darken(Label label)
     {
-        if (label.OutlineWidth == 0)
-            label.Color = MauChuC(label.Box.ParentBox, label.Color);
+        if (label.OutlineWidth != 0)
+            return;
+        var given = label.Color;
+        var shown = MauChuC(label.Box.ParentBox, given);
+        if (shown == given)
+            return;
+        label.Color = shown;
+        darkened.AddOrUpdate(label, new Shade(given, shown));
+    }
+
+    // A text that its own code has coloured since is left as it is.
+    static void Lighten(Label label)
+    {
+        if (!darkened.TryGetValue(label, out var shade))
+            return;
+        if (label.Color != shade.Shown)
+            darkened.Remove(label);
+        else if (!NenSang(label.Box.ParentBox))
+        {
+            label.Color = shade.Given;
+            darkened.Remove(label);
+        }
     }
 
     protected override void OnEnable()
@@ -36,7 +65,8 @@ public sealed class QuetChuC : Singleton<QuetChuC>
         UiLayers.BeforeDraw -= Sweep;
     }
 
-    // A text that has just changed is seen to at once, so that it never flashes; all of them once a second.
+    // A text that has just changed is seen to at once, so that it never flashes; all of them once a second, when one
+    // whose background has turned dark again is given back its colour.
     void Sweep()
     {
         if (Clock.RealSeconds >= hen)
@@ -49,6 +79,7 @@ public sealed class QuetChuC : Singleton<QuetChuC>
             if (label.OutlineWidth > 0 || label.Box.Canvas is not { IsInWorld: false })
                 continue;
             GanBoMau(label);
+            Lighten(label);
             if (IsLight(label.Color))
                 Darken(label);
         }

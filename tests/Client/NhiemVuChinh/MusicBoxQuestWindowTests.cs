@@ -8,10 +8,8 @@ public sealed class MusicBoxQuestWindowTests : GameTest
     // Song 0, silent at 1 to 3, 6 to 10 and 13 to 16.
     static readonly int[] Right = [2, 4, 4, 2, 0, 1, 2, 4, 0, 1, 1, 0];
 
-    [Fact]
-    public void TheKeysFillTheSilentStretchesAndTheMerchantTunesTheBoxAfterAWrongNote()
-    {
-        var td = new NvChinhTienDo
+    static NvChinhTienDo Listened() =>
+        new()
         {
             nv = 8,
             buoc = 1,
@@ -20,10 +18,19 @@ public sealed class MusicBoxQuestWindowTests : GameTest
             nhacNguoi = [2, 0, 1],
             nghe = [.. NGUOI_NHO.Select(n => n.ma)],
         };
+
+    void LogInAtTheMerchant()
+    {
         Window.Run(NhiemVuChinhUI.XoaDien);
-        LogIn(Account().Set("nv_chinh", Json.Write(td)));
+        LogIn(Account().Set("nv_chinh", Json.Write(Listened())));
         Window.RunUntil(() => NhiemVuChinhUI.TD?.nhacKhoang.Count == 6, "the quest state");
         GoTo<NPCMerchantInteraction>(distance: 1.6f);
+    }
+
+    [Fact]
+    public void TheKeysFillTheSilentStretchesAndTheMerchantTunesTheBoxAfterAWrongNote()
+    {
+        LogInAtTheMerchant();
         Window.Run(() => NhiemVuChinhUI.MoHoiThoai(NGUOI_GIAO));
         Assert.Equal("Mở cây đàn", Window.TextOf("Ruot/Nut"));
         Window.Click("Ruot/Nut");
@@ -66,5 +73,28 @@ public sealed class MusicBoxQuestWindowTests : GameTest
         Assert.Equal(L.T(LOI_KET[0]), Window.TextOf("LongLoi/Chu"));
         Assert.False(Window.IsShown("BangHopNhac/Bang"));
         Screenshot("quest-8-ending");
+    }
+
+    // The chosen cell is gold, so its note is written dark while chosen; once the choice moves on, the note goes back
+    // to white on its stretch's dark colour instead of staying dark on dark.
+    [Fact]
+    public void ANoteIsWrittenWhiteAgainOnceItsCellIsNoLongerChosen()
+    {
+        LogInAtTheMerchant();
+        Window.Run(NhiemVuChinhUI.MoBangNhac);
+        Window.RunUntil(() => Window.IsShown("BangHopNhac/Bang/Ruot/Phim0"), "the music board");
+        Window.Click("Ruot/O6");
+        Window.Click("Ruot/Phim4");
+        Window.Click("Ruot/O6");
+        Window.WaitFor(1.5);
+        Assert.NotEqual(Color.White, Window.Shown<Label>("Ruot/O6/Chu").Color);
+
+        Window.Click("Ruot/O1");
+        Window.WaitFor(1.5);
+        Assert.Equal("Son", Window.TextOf("Ruot/O6/Chu"));
+        Assert.Equal(Color.White, Window.Shown<Label>("Ruot/O6/Chu").Color);
+        Assert.Equal(GiaoDienChung.KEM, Window.Shown<Label>("Ruot/O6/So").Color);
+        Assert.NotEqual(Color.White, Window.Shown<Label>("Ruot/O1/Chu").Color);
+        Screenshot("quest-8-music-box-chosen-cell");
     }
 }
