@@ -109,8 +109,24 @@ public class DogKeysQuestTests : ServerTest
             an.GoTo(Foreman);
             Nv(an).CmdNvXinXuong();
             var (coins, diamonds) = (an.Stored.Coins, an.Stored.Diamonds);
-            Nv(an).CmdNvTraDo();
-            Step(2);
+            // The finish is logged once, with the number of feedings it took.
+            List<string> finished = [];
+            void Hear(LogLevel level, string line)
+            {
+                if (line.Contains("hoàn thành nhiệm vụ 4"))
+                    finished.Add(line);
+            }
+            Log.Written += Hear;
+            try
+            {
+                Nv(an).CmdNvTraDo();
+                Step(2);
+            }
+            finally
+            {
+                Log.Written -= Hear;
+            }
+            Assert.EndsWith($"{an.Account.User} hoàn thành nhiệm vụ 4 sau 10 lần cho chó ăn.", Assert.Single(finished));
             Assert.Equal(
                 $"Hoàn thành nhiệm vụ \"{NhiemVu4DuLieu.TEN}\"! Nhận 40,000 xu + 3 kim cương.",
                 an.Notices[^1]

@@ -96,8 +96,12 @@ public sealed partial class PlayerNhiemVuChinh
         }
         if (!NvCanhHoacBao(NhiemVu4DuLieu.NGUOI_GIAO, NhiemVu4DuLieu.TEN_NGUOI_GIAO))
             return;
-        int lan = nvChinh.lanChoAn;
-        NvXongTruyen(4, NhiemVu4DuLieu.TEN, xoaNghe: false, them: td => (td.monCam, td.xuong) = (0, 0));
-        Log.Info($"[Nhiệm vụ chính] {Player.accountUsername} hoàn thành nhiệm vụ 4 sau {lan} lần cho chó ăn.");
+        NvXongTruyen(
+            4,
+            NhiemVu4DuLieu.TEN,
+            xoaNghe: false,
+            them: td => (td.monCam, td.xuong) = (0, 0),
+            ghiChu: $" sau {nvChinh.lanChoAn} lần cho chó ăn"
+        );
     }
 }
