@@ -1,4 +1,5 @@
 using Platform.Net;
+using Platform.Ui;
 using static Varnholt.NhiemVu6DuLieu;
 
 namespace Varnholt.Tests;
@@ -49,6 +50,55 @@ public sealed class ButterflyNetWindowTests : GameTest
         Assert.Equal(L.F("Đã vợt: {0}", BUOM[0].ten), Window.TextOf("LongBuom1/TT"));
         QuestWindows.AssertClearOfHud(Window, "BangNhiemVu");
         Screenshot("quest-6-book");
+    }
+
+    [Fact]
+    public void TheNetsButtonComesOutFromUnderTheToolbarAtTheTopOfTheMap()
+    {
+        var td = new NvChinhTienDo
+        {
+            nv = 6,
+            buoc = 1,
+            buom = [3, 0, 4],
+        };
+        LogIn(Account().Set("nv_chinh", Json.Write(td)));
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.buom.Count == 3, "the quest state");
+
+        // At the village's top edge the camera stops, and a butterfly over the player flutters right under the
+        // toolbar; it is held there.
+        GoTo(new Vec2(8, 25));
+        var toolbar = HudParts()
+            .Where(part => part.XMin < Display.Width / 2 && part.XMax > Display.Width / 2)
+            .MaxBy(part => part.YMax);
+        var camera = Camera.Main!;
+        var target = Find.All<ButterflyAI>(scene: Player.Scene).First(buom => LoaiCua(buom) != BUOM[3].ma);
+        target.Enabled = false;
+        var under = camera.ScreenToWorld(new Vec2(Display.Width / 2, toolbar.YMin + 8));
+        target.Entity.Position = new Vec2(Player.Position.x, under.y + 0.3f);
+        Assert.True(
+            Vec2.Distance((Vec2)target.Position, (Vec2)Player.Position) < 3,
+            "The butterfly should be within the net's reach."
+        );
+        Window.RunUntil(
+            () => NhiemVuChinhUI.buomNut == target && Window.IsShown("NutChaoHoi"),
+            "the net's button under the butterfly"
+        );
+        Window.RunFor(0.3);
+        var button = Window.Shown("NutChaoHoi").ScreenRect;
+        foreach (var part in HudParts())
+            Assert.False(button.Overlaps(part), $"The net's button {button} lies under the HUD's {part}.");
+        Screenshot("quest-6-net-button-top-edge");
+        Window.Click("NutChaoHoi");
+        Window.RunUntil(() => !NhiemVuChinhUI.choVot, "the swing's answer");
+    }
+
+    static List<Rect> HudParts()
+    {
+        var parts = new List<Rect>();
+        var buttons = new List<Rect>();
+        Hud.Covered(parts);
+        Hud.Buttons(buttons);
+        return [.. parts, .. buttons];
     }
 
     /// <summary>Follows the first butterfly of that kind until the net's button stands under it, and swings.</summary>
