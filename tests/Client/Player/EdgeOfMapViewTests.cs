@@ -17,20 +17,23 @@ public sealed class EdgeOfMapViewTests : GameTest
         {
             Window.Resize(width, height);
             foreach (
-                var (scene, from, key, name) in new[]
+                var (scene, from, key, seconds, name) in new[]
                 {
-                    (SceneNames.Village, new Vec2(-34, 6), Key.A, "village-west"),
-                    (SceneNames.Village, new Vec2(36, 6), Key.D, "village-east"),
-                    (SceneNames.Village, new Vec2(10, 24), Key.W, "village-north"),
-                    (SceneNames.City, new Vec2(-32, 20), Key.A, "city-north-west"),
-                    // Short of the gate to the arena, straight under the toolbar's arrow.
-                    (SceneNames.City, new Vec2(0, 19), Key.W, "city-north-gate"),
+                    (SceneNames.Village, new Vec2(-34, 6), Key.A, 1.5, "village-west"),
+                    (SceneNames.Village, new Vec2(36, 6), Key.D, 1.5, "village-east"),
+                    (SceneNames.Village, new Vec2(10, 24), Key.W, 1.5, "village-north"),
+                    (SceneNames.City, new Vec2(-32, 20), Key.A, 1.5, "city-north-west"),
+                    // Short of the gate to the arena, straight under the toolbar's arrow: a step further, and once the
+                    // last trip's cooldown is over, the gate takes him to the arena.
+                    (SceneNames.City, new Vec2(0, 20), Key.W, 0.25, "city-north-gate"),
                 }
             )
             {
                 GoTo(from, scene);
-                Window.Hold(1.5, key);
+                Window.Hold(seconds, key);
                 Window.RunFor(1.5);
+                if (Player.Scene.Name != scene)
+                    faults.Add($"{width}x{height} {name}: the player walked out of {scene} into {Player.Scene.Name}");
                 // The figure, and the name over it.
                 var perUnit = Display.Height / (2 * Camera.Main!.HalfHeight);
                 var at = Camera.Main.WorldToScreen(Player.Position);
