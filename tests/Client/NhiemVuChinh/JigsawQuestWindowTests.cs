@@ -83,4 +83,46 @@ public sealed class JigsawQuestWindowTests : GameTest
         Window.RunUntil(() => Window.IsShown("TamAnh/Bang"), "the photo");
         QuestWindows.ShotAtBothSizes(Window, "quest-9-photo", "TamAnh");
     }
+
+    // The admin's shortcut stands where the dried glue's retry and the mended photo's way back go: it leaves with play.
+    [Fact]
+    public void TheAdminsShortcutLeavesTheBoardWhenPlayIsOver()
+    {
+        var td = new NvChinhTienDo
+        {
+            nv = 9,
+            buoc = 1,
+            monDung = 1,
+        };
+        LogIn(Account().Set("is_admin", 1).Set("nv_chinh", Json.Write(td)));
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.nv == 9, "the quest state");
+        GoTo<NPC_GemUpgrade>("City", distance: 1.6f);
+        var config = NhiemVuChinhConfig.Lay();
+        int glue = config.giayGhepNv9;
+        try
+        {
+            Window.Run(() => config.giayGhepNv9 = 2);
+            Window.Run(() => NhiemVuChinhUI.MoHoiThoai(NGUOI_GIAO));
+            Window.Click("Ruot/Nut");
+            Window.RunUntil(() => Window.IsShown("BangGhepAnh/Bang/Ruot/Manh0"), "the jigsaw");
+            Assert.True(Window.IsShown("Ruot/AdminGhep"));
+            Window.RunUntil(() => Window.IsShown("Ruot/ThuLai"), "the dried glue");
+            Assert.False(Window.IsShown("Ruot/AdminGhep"));
+            Screenshot("quest-9-glue-dried-admin");
+        }
+        finally
+        {
+            Window.Run(() => config.giayGhepNv9 = glue);
+        }
+
+        // Tried again, the shortcut places all but the last piece, and goes once the photo is mended.
+        Window.Click("Ruot/ThuLai");
+        Window.RunUntil(() => !NhiemVuChinhUI.hetGio && Window.IsShown("Ruot/AdminGhep"), "the fresh glue");
+        Window.Click("Ruot/AdminGhep");
+        int last = NhiemVuChinhUI.manhGhep[^1].dung;
+        Put(last, last);
+        Window.RunUntil(() => Window.IsShown("Ruot/TraAnh"), "the mended photo");
+        Assert.False(Window.IsShown("Ruot/AdminGhep"));
+        Screenshot("quest-9-mended-admin");
+    }
 }

@@ -38,6 +38,7 @@ public static partial class NhiemVuChinhUI
     static double henGhep;
     public static bool ghepXong;
     public static bool hetGio;
+    static Button? nutAdminGhep;
     static int soNenGhep;
     public static int soCotGhep = 4;
 
@@ -170,20 +171,30 @@ public static partial class NhiemVuChinhUI
             if (giu.khoa)
                 KhoaManh(m);
         }
+        nutAdminGhep = null;
+        if (goi?.laAdmin == true)
+        {
+            nutAdminGhep = GiaoDienChung.NutVang(
+                ruot,
+                "AdminGhep",
+                L.T("[Admin] Ghép sẵn"),
+                new(560, -410),
+                new(220, 40),
+                16,
+                out _
+            );
+            nutAdminGhep.OnClick(() =>
+            {
+                for (int i = 0; i < manhGhep.Count - 1; i++)
+                    if (manhGhep[i] is { khoa: false } m && m.rt.IsAlive())
+                    {
+                        m.rt.AnchoredPosition = ViTriO(m.dung);
+                        ThaManh(m);
+                    }
+            });
+        }
         if (hetGio)
             HetGioGhep();
-        if (goi?.laAdmin == true)
-            GiaoDienChung
-                .NutVang(ruot, "AdminGhep", L.T("[Admin] Ghép sẵn"), new(560, -410), new(220, 40), 16, out _)
-                .OnClick(() =>
-                {
-                    for (int i = 0; i < manhGhep.Count - 1; i++)
-                        if (manhGhep[i] is { khoa: false } m && m.rt.IsAlive())
-                        {
-                            m.rt.AnchoredPosition = ViTriO(m.dung);
-                            ThaManh(m);
-                        }
-                });
         CapNhatBangGhep();
     }
 
@@ -205,6 +216,16 @@ public static partial class NhiemVuChinhUI
         if (chuBaoGhep.IsAlive())
             DatChuGhep(chuBaoGhep!, L.T("Xong rồi! Đang dán keo..."), TcUi.XANH);
         GuiQua(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvGhepXong());
+    }
+
+    /// <summary>
+    /// Takes the admin's shortcut away once play is over: it has nothing left to place, and the button that follows
+    /// (to try again, or to take the photo back) stands where it is.
+    /// </summary>
+    static void BoNutAdminGhep()
+    {
+        if (nutAdminGhep.IsAlive())
+            nutAdminGhep!.Box.Active = false;
     }
 
     /// <summary>Rewrites one of the board's lines, in a colour that reads on the board.</summary>
@@ -251,6 +272,7 @@ public static partial class NhiemVuChinhUI
         if (chuBaoGhep.IsAlive())
             DatChuGhep(chuBaoGhep!, L.T(LOI_HET_GIO), TcUi.RUBY);
         HopNhac.ChoiLacTong();
+        BoNutAdminGhep();
         if (!ruotGhep.IsAlive())
             return;
         GiaoDienChung

@@ -97,6 +97,7 @@ public static partial class NhiemVuChinhUI
                 DatChuGhep(chuBaoGhep!, anh != null ? L.T(anh.ke) : "", GiaoDienChung.KEM);
         }
         BaoTot(L.T("Tấm ảnh liền lại rồi! Mang trả Thợ Ghép Ngọc."));
+        BoNutAdminGhep();
         if (ruotGhep.IsAlive())
             GiaoDienChung
                 .NutVang(ruotGhep!, "TraAnh", L.T("Trả ảnh cho Thợ Ghép Ngọc"), new(360, -410), new(380, 56), 22, out _)
