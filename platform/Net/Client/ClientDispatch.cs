@@ -43,11 +43,8 @@ static class ClientDispatch
         switch (kind)
         {
             case Message.Movements:
-                for (var step = default(Movement); reader.Remaining > 0 && reader.Fault == null; )
-                {
-                    step = Movement.Read(reader, step.Id);
+                for (var steps = new StepRun.Reader(reader); steps.TryRead(out var step); )
                     ClientObjects.Find(step.Id)?.Mover?.ReceiveStep(step);
-                }
                 break;
             case Message.Teleport:
                 reader.ReadObject()?.Mover?.ReceiveTeleport(reader.ReadIndex(), reader.Read<Vec3>());

@@ -78,12 +78,9 @@ public sealed partial class LightPeer
 
     void ReadMovements(NetReader reader)
     {
-        for (var step = default(Movement); reader.Remaining > 0 && reader.Fault == null; )
-        {
-            step = Movement.Read(reader, step.Id);
+        for (var steps = new StepRun.Reader(reader); steps.TryRead(out var step); )
             if (Find(step.Id) is { } moved)
                 moved.ReceiveStep(step);
-        }
     }
 
     void ChangeScenes(ReceivedScene order)

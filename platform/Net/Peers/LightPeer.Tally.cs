@@ -56,8 +56,8 @@ public sealed partial class LightPeer
         else
             Add(new(kind, null, -1), framed);
         if (kind is Message.Movements)
-            for (var step = default(Movement); reader.Remaining > 0 && reader.Fault == null; TalliedSteps++)
-                step = Movement.Read(reader, step.Id);
+            for (var steps = new StepRun.Reader(reader); steps.TryRead(out _); )
+                TalliedSteps++;
     }
 
     void Add(TallyKey key, long bytes) => tally![key] = tally.GetValueOrDefault(key) + bytes;

@@ -6,6 +6,7 @@ static class MovementFeed
     static readonly NetWriter shared = new();
     static readonly NetWriter single = new();
     static readonly List<Movement> steps = [];
+    static readonly List<Movement> one = [default];
     static readonly Comparison<Movement> byObject = static (a, b) => a.Id.CompareTo(b.Id);
     static Beat beat = new(NetPosition.Interval);
 
@@ -32,15 +33,9 @@ static class MovementFeed
         if (steps.Count == 0)
             return;
 
-        // In rising order, each object is named by its distance from the one before: mostly a byte.
+        // In rising order, each object is named by its distance from the one before.
         steps.Sort(byObject);
-        shared.Begin(Message.Movements);
-        var previous = 0;
-        foreach (var step in steps)
-        {
-            step.Write(shared, previous);
-            previous = step.Id;
-        }
+        StepRun.Write(shared.Begin(Message.Movements), steps);
         foreach (var connection in room.Connections)
             connection.Post(shared.Written);
     }
@@ -48,7 +43,8 @@ static class MovementFeed
     /// <summary>For an object whose viewers are not just the people in its scene.</summary>
     static void SendToObservers(NetObject spawned, Movement step)
     {
-        step.Write(single.Begin(Message.Movements), previousId: 0);
+        one[0] = step;
+        StepRun.Write(single.Begin(Message.Movements), one);
         foreach (var observer in spawned.ObserverSet)
             observer.Post(single.Written);
     }

@@ -42,7 +42,7 @@ enum Message : byte
     /// <summary>To a client: object, then a slot and a block for each changed value.</summary>
     Values,
 
-    /// <summary>To a client: a run of <see cref="Movement"/>s.</summary>
+    /// <summary>To a client: a <see cref="StepRun"/> of <see cref="Movement"/>s.</summary>
     Movements,
 
     /// <summary>To a client: object, teleport count, point.</summary>

@@ -111,6 +111,9 @@ public sealed class NetReader
 
     internal ArraySegment<byte> ReadBlock() => Take(ReadIndex());
 
+    /// <summary>Takes what is left of the message, for a reader of its own form.</summary>
+    internal ReadOnlySpan<byte> TakeRest() => Take(Remaining);
+
     internal void Fail(string fault)
     {
         Fault ??= fault;

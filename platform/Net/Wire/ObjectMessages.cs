@@ -66,8 +66,7 @@ readonly record struct GridPoint(int X, int Y)
 
 /// <summary>
 /// A step of one object as its viewers get it: how far it went on the grid since the step before, which they have.
-/// A run of steps goes in rising order of objects and names each by its distance from the one before, so that a
-/// walker among others costs three bytes a step.
+/// Steps travel in runs (<see cref="StepRun"/>).
 /// </summary>
 readonly record struct Movement(int Id, int Dx, int Dy, bool IsJump)
 {
@@ -75,20 +74,6 @@ readonly record struct Movement(int Id, int Dx, int Dy, bool IsJump)
         new(id, to.X - from.X, to.Y - from.Y, isJump);
 
     public GridPoint From(GridPoint before) => new(before.X + Dx, before.Y + Dy);
-
-    /// <summary>Reads the step after the one of <paramref name="previousId"/>; 0 before the first.</summary>
-    public static Movement Read(NetReader reader, int previousId)
-    {
-        var head = reader.ReadIndex();
-        return new(previousId + (head >> 1), reader.ReadInt(), reader.ReadInt(), (head & 1) != 0);
-    }
-
-    public void Write(NetWriter writer, int previousId)
-    {
-        writer.WriteIndex((Id - previousId) << 1 | (IsJump ? 1 : 0));
-        writer.WriteInt(Dx);
-        writer.WriteInt(Dy);
-    }
 }
 
 /// <summary>Where an owner says that its object is, and how many of the server's teleports it had seen by then.</summary>

@@ -89,7 +89,43 @@ public sealed class PositionTests : NetTest
     }
 
     [Fact]
-    public void AWalkerAmongManyCostsThreeBytesAStep()
+    public void StepsOfEverySizeArriveWhole()
+    {
+        var (an, binh) = (Join(), Join());
+        var viewer = Connect();
+        viewer.Connection!.EnterScene("Square");
+        var herd = Enumerable.Range(0, 40).Select(_ => NetServer.Spawn(Templates.Create("NetCow"))).ToList();
+        // Ids far apart: the herd's last two with many objects spawned and gone between them.
+        foreach (var gone in Enumerable.Range(0, 3000).Select(_ => NetServer.Spawn(Templates.Create("NetCow"))))
+            NetServer.Despawn(gone.Entity);
+        herd.Add(NetServer.Spawn(Templates.Create("NetCow")));
+        Run(0.2);
+
+        for (var frame = 0; frame < 24; frame++)
+        {
+            foreach (var (index, cow) in herd.Index())
+                cow.Position += (index % 4) switch
+                {
+                    0 => new Vec3(0.004f, 0, 0),
+                    1 => new Vec3(frame % 2 == 0 ? -900.5f : 900.5f, 333.3f * (frame % 3 - 1), 0),
+                    2 => new Vec3(0.21f, -0.19f, 0),
+                    _ => frame % 5 == 0 ? new Vec3(-3, 7, 0) : Vec3.Zero,
+                };
+            an.Own.Object.MoveTo(new(2 + frame * 0.3f, frame % 3 == 0 ? 40 : 0), jump: frame % 3 == 0);
+            Step();
+        }
+        Run(0.2);
+
+        foreach (var seer in new[] { binh.Peer, viewer })
+        foreach (var moved in herd.Select(cow => cow.Entity).Append(an.Farmer.Entity))
+        {
+            var seen = seer.Find(moved.Get<NetObject>()!.Id)!.Position;
+            Assert.Equal((moved.Position.x, moved.Position.y), (seen.x, seen.y), new NearlyEqual(1 / 256f));
+        }
+    }
+
+    [Fact]
+    public void AWalkerAmongManyCostsAboutTwoBytesAStep()
     {
         var peer = Connect();
         peer.Connection!.EnterScene("Square");
@@ -106,7 +142,7 @@ public sealed class PositionTests : NetTest
         // 90 frames at 30 a second are 60 beats of 20 a second; then two more beats bring the last step.
         Run(0.1);
         var perStep = peer.Tallied.Single(entry => entry.What == "Movements").Bytes / (61.0 * herd.Count);
-        Assert.InRange(perStep, 2.9, 3.1);
+        Assert.InRange(perStep, 1.7, 2.2);
         Assert.Equal(herd[^1].Position.x, peer.Find(herd[^1].Id)!.Position.x, 1 / 256f);
     }
 }
