@@ -34,12 +34,17 @@ public sealed partial class NetObject
 
     /// <summary>
     /// The values that every observer may see, as the last new observer was sent them, until one changes: a crowd
-    /// that logs in is sent each object's state without writing it again for each of them.
+    /// that logs in is sent each object's state without writing it again for each of them. The array is kept when a
+    /// value changes and written over by the next new observer's, so that an object whose values keep changing while
+    /// players come and go does not make a new one each time.
     /// </summary>
     byte[]? sharedValues;
 
+    /// <summary>How much of <see cref="sharedValues"/> holds the values as they stand; -1 once one has changed.</summary>
+    int sharedLength = -1;
+
     /// <summary>The calls that later observers get too, oldest first.</summary>
-    internal List<(NetComponent Component, NetCall Call, byte[] Message)> Replays { get; } = [];
+    internal List<(NetComponent Component, NetCall Call, byte[] Message, int Length)> Replays { get; } = [];
 
     /// <summary>Takes the object out of the game everywhere and destroys it.</summary>
     public void Despawn() => NetServer.Despawn(Entity);
@@ -80,7 +85,7 @@ public sealed partial class NetObject
     internal void UnbindOnServer()
     {
         IsServer = false;
-        sharedValues = null;
+        (sharedValues, sharedLength) = (null, -1);
         observers.Clear();
         Replays.Clear();
         Unbind();
@@ -88,9 +93,9 @@ public sealed partial class NetObject
 
     internal void WriteAllValues(NetWriter message, bool forOwner)
     {
-        if (!forOwner && sharedValues != null)
+        if (!forOwner && sharedLength >= 0)
         {
-            message.WriteRaw(sharedValues);
+            message.WriteRaw(sharedValues.AsSpan(0, sharedLength));
             return;
         }
         var start = message.Length;
@@ -102,11 +107,20 @@ public sealed partial class NetObject
             AppendValue(message, slot);
         }
         if (!forOwner)
-            sharedValues = message.Written[start..].ToArray();
+            KeepSharedValues(message.Written[start..]);
+    }
+
+    void KeepSharedValues(ReadOnlySpan<byte> written)
+    {
+        if (sharedValues == null || sharedValues.Length < written.Length)
+            // A little room to spare, as a value that changes often tends to change its length by a byte or two.
+            sharedValues = new byte[written.Length + written.Length / 4];
+        written.CopyTo(sharedValues);
+        sharedLength = written.Length;
     }
 
     /// <summary>A value has changed, so the next new observer is sent them written afresh.</summary>
-    internal void ForgetSharedValues() => sharedValues = null;
+    internal void ForgetSharedValues() => sharedLength = -1;
 
     /// <summary>Appends the changed values that all may see, or those that are for the owner alone.</summary>
     internal bool WriteChangedValues(NetWriter message, bool ownerOnly)

@@ -64,7 +64,7 @@ static class Replication
             if (Reaches(call, source, observer))
                 observer.Post(bytes);
         if (call.Has(CallOptions.ReplayLast))
-            KeepForReplay(component, call, bytes.ToArray());
+            KeepForReplay(component, call, bytes);
     }
 
     public static void SendRecord<T>(T record, NetConnection? only)
@@ -90,10 +90,23 @@ static class Replication
     static bool Reaches(NetCall call, NetObject source, NetConnection observer) =>
         observer != source.Owner || !call.Has(CallOptions.ExceptOwner);
 
-    static void KeepForReplay(NetComponent component, NetCall call, byte[] bytes)
+    /// <summary>
+    /// Keeps the call for later observers in place of the one it follows. A call kept for replay is often made every
+    /// few frames (an animation), so the kept array is written over while it is long enough.
+    /// </summary>
+    static void KeepForReplay(NetComponent component, NetCall call, ReadOnlySpan<byte> bytes)
     {
-        component.NetObject.Replays.RemoveAll(kept => kept.Component == component && kept.Call.Number == call.Number);
-        component.NetObject.Replays.Add((component, call, bytes));
+        var replays = component.NetObject.Replays;
+        var index = replays.Count - 1;
+        while (index >= 0 && (replays[index].Component != component || replays[index].Call.Number != call.Number))
+            index--;
+        var array = index >= 0 && replays[index].Message.Length >= bytes.Length ? replays[index].Message : null;
+        if (array == null)
+            array = new byte[bytes.Length];
+        bytes.CopyTo(array);
+        if (index >= 0)
+            replays.RemoveAt(index);
+        replays.Add((component, call, array, bytes.Length));
     }
 
     static void SendValues(NetObject source)
@@ -185,9 +198,9 @@ static class Replication
         ).Write(message.Begin(Message.Spawn));
         spawned.WriteAllValues(message, forOwner: viewer == spawned.Owner);
         viewer.Post(message.Written);
-        foreach (var (_, call, bytes) in spawned.Replays)
+        foreach (var (_, call, bytes, length) in spawned.Replays)
             if (Reaches(call, spawned, viewer))
-                viewer.Post(bytes);
+                viewer.Post(bytes.AsSpan(0, length));
     }
 
     static void Hide(NetObject spawned, NetConnection viewer)
