@@ -13,8 +13,12 @@ readonly record struct Packet(ArraySegment<byte> Bytes)
     /// <summary>Enough large packets for a burst of whole backpacks on their way to their owners.</summary>
     const int LargeInFlight = 64;
 
-    /// <summary>The shared pool keeps too few arrays for a packet to every connection in one frame.</summary>
-    static readonly ArrayPool<byte> small = new PinnedArrayPool(SmallSize, NetLimits.MostConnections);
+    /// <summary>
+    /// The shared pool keeps too few arrays for a packet to every connection in one frame. Each connection has a
+    /// frame's packet or two on their way at once, and more while the sender's thread waits for a core: at 2,000 on a
+    /// busy machine the arrays out at once outgrew one a connection, and every rent beyond them made a new array.
+    /// </summary>
+    static readonly ArrayPool<byte> small = new PinnedArrayPool(SmallSize, 2 * NetLimits.MostConnections);
 
     /// <summary>
     /// The shared pool keeps few arrays of a size, first of all for the thread that gave them back, while a packet is

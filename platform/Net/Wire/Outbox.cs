@@ -8,8 +8,11 @@ sealed class Outbox(Link link)
 {
     const int FullPacket = 32 * 1024;
 
-    /// <summary>Most packets of a frame fit in the first array; a login's flood of objects grows it a few times.</summary>
-    const int FirstSize = 4096;
+    /// <summary>
+    /// Most packets of a frame fit in the first array (a player among 400 on a map gets about 700 bytes a frame); a
+    /// login's flood of objects grows it a few times.
+    /// </summary>
+    const int FirstSize = 2048;
 
     /// <summary>The most bytes that the length in front of a message takes.</summary>
     const int LongestLength = 5;

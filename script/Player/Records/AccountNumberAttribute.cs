@@ -24,7 +24,7 @@ public sealed class AccountNumberAttribute(string column) : DeclaresAttribute
         List<AccountNumber>? numbers = null;
         foreach (var (column, read) in All)
             if (read(player) is { } value)
-                (numbers ??= []).Add(new(column, value));
+                (numbers ??= new(All.Length)).Add(new(column, value));
         return numbers ?? (IReadOnlyList<AccountNumber>)[];
     }
 }
