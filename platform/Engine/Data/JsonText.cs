@@ -70,7 +70,7 @@ public sealed class JsonText
         {
             json.Reset(Idle);
         }
-        return new(buffer.Array!, buffer.Written);
+        return new(buffer.Fitted(), buffer.Written);
     }
 
     public string Text
@@ -212,6 +212,22 @@ public sealed class JsonText
             if (Array != null)
                 Pool.Return(Array);
             Array = null;
+        }
+
+        /// <summary>
+        /// The bytes in an array of about their size. A text is kept for as long as its record stands, and most are
+        /// a few hundred bytes written into the writer's first 4 KB: kept as they were, a crowd's texts held more
+        /// arrays of that size than the pool keeps, so each new one was made afresh and kept four kilobytes.
+        /// </summary>
+        public byte[] Fitted()
+        {
+            var array = Array!;
+            if (Written > array.Length / 2)
+                return array;
+            var fitted = Pool.Rent(Written);
+            array.AsSpan(0, Written).CopyTo(fitted);
+            Release();
+            return fitted;
         }
 
         byte[] Room(int sizeHint)
