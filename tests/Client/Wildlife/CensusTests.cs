@@ -4,8 +4,8 @@ namespace Varnholt.Tests;
 public sealed class CensusTests : WindowTest
 {
     [Theory]
-    [InlineData("SampleScene", 2, 8, 5, 0)]
-    [InlineData("City", 2, 0, 11, 0)]
+    [InlineData("SampleScene", 2, 8, 5, 1)]
+    [InlineData("City", 2, 0, 11, 1)]
     [InlineData("KhuVucRung", 0, 5, 10, 2)]
     [InlineData("Land", 0, 8, 18, 0)]
     [InlineData("NhaTu", 0, 0, 0, 2)]
@@ -19,6 +19,10 @@ public sealed class CensusTests : WindowTest
             (Count<FrogAI>(), Count<SnailAI>(), Count<ButterflyAI>(), Count<DogAI>() + Count<CatAI>())
         );
     }
+
+    [Fact]
+    public void Every_map_where_the_foreman_says_dogs_live_has_one() =>
+        Assert.DoesNotContain(NhiemVu4DuLieu.MAP_CO_CHO, map => Find.All<DogAI>(scene: Build(map)).Count == 0);
 
     [Fact]
     public void Every_rare_butterfly_lives_in_the_village_or_the_fields()

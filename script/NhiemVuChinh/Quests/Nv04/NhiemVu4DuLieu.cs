@@ -11,6 +11,16 @@ public static class NhiemVu4DuLieu
     public const string ANH_XUONG = "nv4_xuong";
     public const string ANH_DO = "nv4_chiakhoa";
 
+    /// <summary>The maps where the foreman says dogs live, as the quest book lists them; each of them has one.</summary>
+    public static readonly string[] MAP_CO_CHO =
+    [
+        SceneNames.City,
+        SceneNames.Village,
+        SceneNames.Forest,
+        SceneNames.Prison,
+        SceneNames.Orchard,
+    ];
+
     public static readonly string[] LOI_GIAO =
     [
         "Ối cháu ơi, giúp tôi với! Sáng nay tôi để chùm chìa khoá nhà kho trên bậu cửa, quay đi một cái đã thấy một con chó ngoạm chạy mất tiêu.",

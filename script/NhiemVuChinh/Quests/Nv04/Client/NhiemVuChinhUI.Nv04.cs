@@ -199,11 +199,10 @@ public static partial class NhiemVuChinhUI
             Align.Left,
             true
         );
-        string[] maps = ["City", "SampleScene", "KhuVucRung", "NhaTu", "VuonCay"];
         GiaoDienChung.Chu(
             noi,
             "DS",
-            string.Join("  ·  ", maps.Select(m => L.T(TenMap.Hien(m)))),
+            string.Join("  ·  ", MAP_CO_CHO.Select(m => L.T(TenMap.Hien(m)))),
             new(0, -2),
             new(1000, 40),
             23,
