@@ -6,17 +6,32 @@ public sealed class NetConnection
     readonly List<NetObject> objects = [];
     readonly HashSet<int> groups = [];
     readonly Link link;
-    readonly Inbox inbox;
     readonly Outbox outbox;
     Silence silence;
     double allowance = NetLimits.MessageBurst;
     readonly double arrivedAt = Clock.RealSeconds;
     bool hasOwned;
 
-    /// <summary>Whether the inbox still holds messages that a frame's share left for the next.</summary>
+    /// <summary>The packet being handled, already unpacked, and the place of its next entry.</summary>
+    Packet packet;
+    int packetAt;
+
+    /// <summary>Whether the packet still holds messages that a frame's share left for the next.</summary>
     bool hasLeftovers;
 
-    internal NetConnection(int id, Link link) => (Id, this.link, inbox, outbox) = (id, link, new(link), new(link));
+    internal NetConnection(int id, Link link) => (Id, this.link, outbox) = (id, link, new(link));
+
+    /// <summary>In the loop's list of connections to visit in this frame or the next.</summary>
+    internal bool IsListed { get; set; }
+
+    /// <summary>The loop's count of frames at its last visit.</summary>
+    internal int VisitedAt { get; set; }
+
+    /// <summary>Has the loop told when the link brings something, from now on.</summary>
+    internal void Listen() => link.WhenReady(() => NetServer.MarkReady(this));
+
+    /// <summary>Whether it must be visited in the next frame too: what it sent was not all handled in this one.</summary>
+    internal bool HasMore => IsActive && (hasLeftovers || link.MayHaveArrivals || link.IsClosed);
 
     public int Id { get; }
 
@@ -155,13 +170,21 @@ public sealed class NetConnection
         NetServer.Forget(this);
     }
 
+    /// <summary>Drops a connection that has sent nothing for too long, or that did not log in in time.</summary>
+    internal void LookWhileQuiet()
+    {
+        if (!IsActive)
+            return;
+        allowance = Math.Min(NetLimits.MessageBurst, allowance + silence.Look() * NetLimits.MessagesPerSecond);
+        if (QuietFault is { } quiet)
+            Drop(quiet);
+    }
+
     /// <summary>Handles this frame's share of the client's messages, and ends a connection that is over.</summary>
     internal void Receive()
     {
+        link.Rearm();
         allowance = Math.Min(NetLimits.MessageBurst, allowance + silence.Look() * NetLimits.MessagesPerSecond);
-        // Most connections have sent nothing since the last frame: this is told from the connection and its link
-        // alone, without a look at its inbox, its queue of packets or its outbox, each a miss of the processor's cache
-        // for every one of a thousand connections.
         if (!hasLeftovers && !link.MayHaveArrivals && !link.IsClosed)
         {
             if (QuietFault is { } quiet)
@@ -174,22 +197,49 @@ public sealed class NetConnection
         var asked = false;
         for (; IsActive && fault == null && handled < NetLimits.MessagesPerFrame; handled++)
         {
-            if (!inbox.TryTake(out var message))
+            if (!hasLeftovers)
+            {
+                if (!link.TryReceive(out packet))
+                    break;
+                (packetAt, hasLeftovers) = (0, true);
+            }
+            var kind = Unpacked.Read(packet.Bytes, ref packetAt, out var message, out var position, out fault);
+            if (kind == Unpacked.Broken)
                 break;
             silence.Break();
-            asked |= message.Count > 0 && message[0] != (byte)Message.OwnPosition;
-            fault = --allowance < 0 ? "it floods the server" : ServerDispatch.Handle(this, message);
+            if (--allowance < 0)
+                fault = "it floods the server";
+            else if (kind == Unpacked.Position)
+                ServerDispatch.Move(this, position);
+            else if (kind == Unpacked.Whole)
+            {
+                asked = true;
+                fault = ServerDispatch.Handle(this, message);
+            }
+            // The message lies in the packet, so the packet goes back only once the message has been handled.
+            if (!Unpacked.HasMore(packet, packetAt))
+                Release();
         }
         // The answers to a request leave now rather than after the rest of the frame's work.
         if (asked && fault == null)
             outbox.Flush();
-        inbox.ReleaseIfDone();
-        hasLeftovers = inbox.HasLeftovers;
 
-        fault ??= inbox.Fault ?? QuietFault;
-        if (fault != null)
-            Drop(fault);
+        fault ??= QuietFault;
+        if (fault != null || !IsActive)
+        {
+            if (hasLeftovers)
+                Release();
+            if (fault != null)
+                Drop(fault);
+        }
         else if (wasClosed && handled < NetLimits.MessagesPerFrame && NetServer.MayLetGo())
             NetServer.LetGo(this);
+    }
+
+    /// <summary>Gives back the packet whose messages have all been handed out.</summary>
+    void Release()
+    {
+        packet.Release();
+        (packet, hasLeftovers) = (default, false);
     }
 }

@@ -10,6 +10,23 @@ public static partial class NetServer
     static readonly ConcurrentQueue<Link> arrivals = [];
     static readonly List<NetConnection> connections = [];
     static readonly List<NetConnection> receiving = [];
+
+    /// <summary>Connections whose links have told of a packet or a close, filled on the transports' threads.</summary>
+    static readonly ConcurrentQueue<NetConnection> ready = [];
+
+    /// <summary>Connections that were left with something to handle at the last frame.</summary>
+    static readonly List<NetConnection> carried = [];
+
+    static readonly Comparison<NetConnection> byArrival = static (a, b) => a.Id.CompareTo(b.Id);
+
+    /// <summary>The frames in which connections were visited, counted.</summary>
+    static int visits;
+
+    /// <summary>Where the look for quiet connections goes on at the next frame.</summary>
+    static int quietLookAt;
+
+    /// <summary>Every connection is looked at for silence about this often, whether it sends anything or not.</summary>
+    const int FramesBetweenQuietLooks = 15;
     static readonly List<IDisposable> listeners = [];
     static readonly NetWriter welcome = new();
     static readonly Dictionary<string, int> openByAddress = [];
@@ -117,6 +134,8 @@ public static partial class NetServer
         listeners.Clear();
         while (arrivals.TryDequeue(out var link))
             link.Close();
+        ready.Clear();
+        carried.Clear();
         (IsRunning, isStopping) = (false, false);
         Stopped.Raise();
     }
@@ -135,11 +154,76 @@ public static partial class NetServer
             Admit(link);
         lettingGoTicks = 0;
 
-        // A handler may disconnect anyone.
+        // Only the connections that have received something, or still have something to handle, are visited, in the
+        // order in which they came, as the whole list would be. A handler may disconnect anyone.
+        visits++;
         receiving.Clear();
-        receiving.AddRange(connections);
+        foreach (var connection in carried)
+            receiving.Add(connection);
+        carried.Clear();
+        while (ready.TryDequeue(out var connection))
+            List(connection);
+        receiving.Sort(byArrival);
         foreach (var connection in receiving)
-            connection.Receive();
+            Visit(connection);
+        // A link within the process may bring something while the others are visited; what comes to a connection
+        // already visited waits for the next frame.
+        while (ready.TryDequeue(out var connection))
+        {
+            if (connection.IsListed || !connection.IsActive)
+                continue;
+            if (connection.VisitedAt != visits)
+                Visit(connection);
+            else
+            {
+                connection.IsListed = true;
+                carried.Add(connection);
+            }
+        }
+        receiving.Clear();
+        LookAtQuietOnes();
+    }
+
+    /// <summary>On a transport's thread or the loop's: the connection has something to handle.</summary>
+    internal static void MarkReady(NetConnection connection) => ready.Enqueue(connection);
+
+    static void List(NetConnection connection)
+    {
+        if (connection.IsListed || !connection.IsActive)
+            return;
+        connection.IsListed = true;
+        receiving.Add(connection);
+    }
+
+    static void Visit(NetConnection connection)
+    {
+        connection.IsListed = false;
+        if (!connection.IsActive)
+            return;
+        (connection.IsListed, connection.VisitedAt) = (true, visits);
+        connection.Receive();
+        connection.IsListed = connection.HasMore;
+        if (connection.IsListed)
+            carried.Add(connection);
+    }
+
+    /// <summary>
+    /// Looks at a share of the connections in each frame for those that have gone silent or did not log in in time,
+    /// as the ones that send nothing are not visited otherwise.
+    /// </summary>
+    static void LookAtQuietOnes()
+    {
+        var count = Math.Min(connections.Count, connections.Count / FramesBetweenQuietLooks + 1);
+        for (var i = 0; i < count && connections.Count > 0; i++)
+        {
+            if (quietLookAt >= connections.Count)
+                quietLookAt = 0;
+            var connection = connections[quietLookAt];
+            connection.LookWhileQuiet();
+            // A dropped connection has left the list, and the next has taken its place.
+            if (connection.IsActive)
+                quietLookAt++;
+        }
     }
 
     internal static void Send()
@@ -206,6 +290,7 @@ public static partial class NetServer
         connection.Post(welcome.Written);
         ServerScenes.Admit(connection);
         Connected.Raise(connection);
+        connection.Listen();
     }
 
     /// <summary>

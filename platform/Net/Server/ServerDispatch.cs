@@ -14,11 +14,6 @@ static class ServerDispatch
             case Message.Call:
                 RunCall(sender);
                 break;
-            case Message.OwnPosition:
-                var position = OwnPosition.Read(reader);
-                if (!reader.Failed && NetServer.Find(position.Id) is { } moved && moved.Owner == sender)
-                    moved.Mover?.ReceiveFromOwner(position);
-                break;
             case Message.Broadcast:
                 NetServer.Broadcasts.Receive(reader, sender);
                 break;
@@ -32,6 +27,13 @@ static class ServerDispatch
                 break;
         }
         return reader.Fault;
+    }
+
+    /// <summary>Moves the sender's own object where its client says it is.</summary>
+    public static void Move(NetConnection sender, OwnPosition position)
+    {
+        if (NetServer.Find(position.Id) is { } moved && moved.Owner == sender)
+            moved.Mover?.ReceiveFromOwner(position);
     }
 
     static void RunCall(NetConnection sender)

@@ -17,6 +17,12 @@ abstract class Link(Transport transport, bool onServer)
     int backlog;
     int closed;
 
+    /// <summary>Told, on whichever thread, of a packet or a close that the loop has not been told of yet.</summary>
+    Action? whenReady;
+
+    /// <summary>1 once the loop has been told of arrivals, until it comes to take them.</summary>
+    int isFlagged;
+
     public string Address { get; protected init; } = "";
 
     /// <summary>A link within this process, which the limits on strangers do not apply to.</summary>
@@ -64,20 +70,53 @@ abstract class Link(Transport transport, bool onServer)
         return true;
     }
 
+    /// <summary>
+    /// A packet as it came on the client's side; on the server's, <see cref="Unpacked"/>, already split into its
+    /// messages.
+    /// </summary>
     public bool TryReceive(out Packet packet)
     {
         if (!received.TryDequeue(out packet))
             return false;
-        Interlocked.Add(ref backlog, -packet.Weight);
+        Interlocked.Add(ref backlog, -WeightOf(packet));
         return true;
     }
+
+    /// <summary>
+    /// Has the action told, on any thread, when a packet arrives or the link closes, once until <see cref="Rearm"/>.
+    /// It is told once at the start too, for what came before it.
+    /// </summary>
+    internal void WhenReady(Action ready)
+    {
+        Volatile.Write(ref whenReady, ready);
+        Rearm();
+        ready();
+    }
+
+    /// <summary>Called as the loop comes to take what has arrived: what arrives from now on is told of again.</summary>
+    internal void Rearm() => Interlocked.Exchange(ref isFlagged, 0);
 
     /// <summary>Closes the link once what was sent has left.</summary>
     public void Close()
     {
-        if (Interlocked.Exchange(ref closed, 1) == 0)
-            Shut();
+        if (Interlocked.Exchange(ref closed, 1) != 0)
+            return;
+        Shut();
+        Flag();
     }
+
+    /// <summary>
+    /// Tells the loop that something came. The packet or the close comes first, so either this sees the loop's rearm
+    /// or the loop, after its rearm, sees what came.
+    /// </summary>
+    void Flag()
+    {
+        if (Volatile.Read(ref isFlagged) == 0 && Interlocked.Exchange(ref isFlagged, 1) == 0)
+            Volatile.Read(ref whenReady)?.Invoke();
+    }
+
+    /// <summary>What a packet counts for in the queue: the length that it had on the wire, and a little more.</summary>
+    int WeightOf(Packet packet) => onServer ? Unpacked.WireLength(packet) + Packet.Overhead : packet.Weight;
 
     /// <summary>Leaves what arrives in the system's buffers from now on, as a client on a stalled line does.</summary>
     public virtual void StopReading() { }
@@ -107,11 +146,14 @@ abstract class Link(Transport transport, bool onServer)
         if (!isLast)
             return;
 
-        var packet = Packet.Copy(partial.Written);
+        // The server's loop is the busiest thread of the process: what can be read of a client's packet without the
+        // world is read here.
+        var packet = onServer ? Unpacked.Of(partial.WrittenSegment) : Packet.Copy(partial.Written);
         partial.Clear();
         received.Enqueue(packet);
-        if (Interlocked.Add(ref backlog, packet.Weight) > NetLimits.LargestClientBacklog && onServer)
+        if (Interlocked.Add(ref backlog, WeightOf(packet)) > NetLimits.LargestClientBacklog && onServer)
             Drop("it floods the server");
+        Flag();
     }
 
     protected abstract void Transmit(ReadOnlySpan<byte> packet);

@@ -27,7 +27,9 @@ readonly record struct Packet(ArraySegment<byte> Bytes)
     static readonly ArrayPool<byte> large = new PinnedArrayPool(LargeSize, LargeInFlight);
 
     /// <summary>What a packet counts for in a queue, so that a flood of tiny ones is bounded too.</summary>
-    public int Weight => Bytes.Count + 64;
+    public int Weight => Bytes.Count + Overhead;
+
+    public const int Overhead = 64;
 
     public static Packet Copy(ReadOnlySpan<byte> bytes)
     {

@@ -15,6 +15,8 @@ public sealed class NetWriter
 
     public ReadOnlySpan<byte> Written => buffer.AsSpan(0, Length);
 
+    internal ArraySegment<byte> WrittenSegment => new(buffer, 0, Length);
+
     /// <summary>Empties the writer, and lets go of the room that one large message needed.</summary>
     public NetWriter Clear()
     {
