@@ -20,6 +20,65 @@ public sealed class PositionTests : NetTest
         Assert.Equal(an.Farmer.Position, seen.Position);
     }
 
+    [Theory]
+    [InlineData("memory")]
+    [InlineData("websocket")]
+    public void APacketsPositionsAndCallsTakeEffectInTheirOrderUpToABrokenOne(string transport)
+    {
+        if (transport != "memory")
+            Serve(transport);
+        var an = Join();
+        var connection = an.Peer.Connection!;
+        var id = new NetWriter();
+        id.WriteObject(an.Farmer.NetObject);
+        var packet = new NetWriter();
+        void Message(Action<NetWriter> write)
+        {
+            var message = new NetWriter();
+            write(message);
+            packet.WriteIndex(message.Length);
+            packet.WriteRaw(message.Written);
+        }
+        void Position(float x, bool isSound = true) =>
+            Message(message =>
+            {
+                message.WriteByte(5);
+                message.WriteRaw(id.Written);
+                message.WriteIndex(0);
+                message.WriteBool(false);
+                message.WriteFloat(isSound ? x : float.NaN);
+                message.WriteFloat(0);
+            });
+        void Use() =>
+            Message(message =>
+            {
+                message.WriteByte(4);
+                message.WriteRaw(id.Written);
+                message.WriteIndex(0);
+                message.WriteIndex(10);
+                message.WriteString("hoe");
+                message.WriteFloat(1);
+            });
+
+        Position(7);
+        Use();
+        Position(8);
+        Position(9, isSound: false);
+        Use();
+        // A position cut short, and a call after it that is never made.
+        Message(message =>
+        {
+            message.WriteByte(5);
+            message.WriteRaw(id.Written);
+        });
+        Use();
+        an.Peer.SendPacket(packet.Written);
+        Until(() => !connection.IsActive);
+
+        Assert.Equal(["use hoe at 7", "use hoe at 8"], Village.Read().Where(line => line.StartsWith("use")));
+        Assert.Contains("the message is cut short", Assert.Single(TakeComplaints()));
+    }
+
     [Fact]
     public void PositionsSentBeforeATeleportAreDropped()
     {
