@@ -20,10 +20,15 @@ public abstract partial class Collider
 
     protected override void OnDisable() => OnPlacementChanged();
 
-    internal override void OnMoved() => World?.NoteChange(this);
+    internal override void OnMoved()
+    {
+        Unplace();
+        World?.NoteChange(this);
+    }
 
     internal override void OnPlacementChanged()
     {
+        Unplace();
         var body = FindBody(Entity);
         Body?.Colliders.Remove(this);
         Body = body;

@@ -13,6 +13,12 @@ public abstract partial class Collider : Component
     /// <summary>The turn and scale that the pieces were built for; null when they must be built again.</summary>
     (Vec2, Vec2)? builtFor;
 
+    /// <summary>
+    /// Whether the pieces stand where the entity is now. Every move of the entity or of an ancestor tells the collider,
+    /// so a walker's pieces are placed once a move however often the index, the triggers and the queries ask.
+    /// </summary>
+    bool arePlaced;
+
     public bool IsTrigger
     {
         get;
@@ -46,6 +52,8 @@ public abstract partial class Collider : Component
     {
         get
         {
+            if (arePlaced)
+                return CollectionsMarshal.AsSpan(pieces);
             var toWorld = Entity.ToWorld;
             if (builtFor != (toWorld.XAxis, toWorld.YAxis))
             {
@@ -56,6 +64,7 @@ public abstract partial class Collider : Component
             var placed = CollectionsMarshal.AsSpan(pieces);
             foreach (ref var piece in placed)
                 piece = piece with { Position = toWorld.Origin };
+            arePlaced = true;
             return placed;
         }
     }
@@ -94,4 +103,7 @@ public abstract partial class Collider : Component
         builtFor = null;
         OnMoved();
     }
+
+    /// <summary>The pieces are placed again when next asked for.</summary>
+    private protected void Unplace() => arePlaced = false;
 }
