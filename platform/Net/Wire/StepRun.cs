@@ -53,14 +53,30 @@ static class StepRun
 
     static int Unfolded(uint value) => (int)(value >> 1) ^ -(int)(value & 1);
 
-    /// <summary>The remainder's width that writes these values in the fewest bits.</summary>
+    /// <summary>
+    /// The remainder's width, of the three nearest the width of the values' mean, that writes them in the fewest bits.
+    /// A value too large for the unary counts towards the mean as the largest that is not, so that one far jump or
+    /// the run's first id does not widen every other step.
+    /// </summary>
     static int BestWidth(List<Movement> steps, int most, bool moves)
     {
+        var largest = ((long)LongestUnary << most) - 1;
+        long sum = 0;
+        var previous = 0;
+        foreach (var step in steps)
+        {
+            sum += moves
+                ? Math.Min(Folded(step.Dx), largest) + Math.Min(Folded(step.Dy), largest)
+                : Math.Min(Distance(step.Id, previous), largest);
+            previous = step.Id;
+        }
+        var mean = sum / (moves ? 2 * steps.Count : steps.Count);
+        var around = (int)Math.Min(most, 63 - long.LeadingZeroCount(mean + 1));
         var (best, fewest) = (0, long.MaxValue);
-        for (var width = 0; width <= most; width++)
+        for (var width = Math.Max(0, around - 1); width <= Math.Min(most, around + 1); width++)
         {
             long bits = 0;
-            var previous = 0;
+            previous = 0;
             foreach (var step in steps)
             {
                 if (moves)
