@@ -9,8 +9,8 @@ readonly record struct Piece(Collider Collider, Solid Solid);
 /// <summary>A tree of bounding boxes that finds the pieces near a place without looking at the others.</summary>
 sealed class ShapeIndex
 {
-    /// <summary>How far a moving piece's entry reaches beyond it on each side, in units: a few steps of a walker.</summary>
-    static readonly Vector2 Room = new(0.4f, 0.4f);
+    /// <summary>How far a moving piece's entry reaches beyond it on each side, in units: four or five steps of a walker.</summary>
+    static readonly Vector2 Room = new(1, 1);
 
     readonly DynamicTree<Piece> tree = new();
     readonly BroadPhaseQueryCallback collect;
