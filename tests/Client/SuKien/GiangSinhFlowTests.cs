@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 public class GiangSinhFlowTests() : GameTest(freshWorld: true)
@@ -11,7 +13,9 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
 
     /// <summary>
     /// Presses until it is done: the server takes one admin call of an event a second, and the panel's own question
-    /// went a moment ago. Each press is given a second and a half of real time, as a busy server may take that long.
+    /// went a moment ago. Each press is given a second and a half of real time, as a busy server may take that long,
+    /// and the button is pressed again only while the panel still shows it: once the call has taken, the panel may
+    /// hide it before the answer's notice comes.
     /// </summary>
     void PressUntil(string button, Func<bool> done)
     {
@@ -19,10 +23,11 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
         while (!done())
         {
             Assert.True(pressing.Elapsed < TimeSpan.FromSeconds(45), $"{button} never took");
-            Window.Click(button);
+            if (Window.IsShown(button) && Window.Shown(button).Get<Control>()?.IsUsable != false)
+                Window.Click(button);
             var pressed = pressing.Elapsed;
             while (!done() && pressing.Elapsed - pressed < TimeSpan.FromSeconds(1.5))
-                Window.Step();
+                Window.WaitFor(TestWindow.FrameSeconds);
         }
     }
 
