@@ -87,10 +87,16 @@ sealed class Session(Link link, Func<int, NetObject?> findObject)
 
     public void Flush() => outbox.Flush();
 
+    /// <summary>
+    /// The clock that the keep-alives go by: the engine's, unless the session lives in a process whose engine does not
+    /// run, where that clock stands still.
+    /// </summary>
+    public Func<double> KeepAliveClock { get; init; } = static () => Clock.RealSeconds;
+
     public void KeepAlive()
     {
         silence.Look();
-        if (ConnectionId != 0 && pingBeat.IsDue())
+        if (ConnectionId != 0 && pingBeat.IsDue(KeepAliveClock()))
             Ping();
     }
 

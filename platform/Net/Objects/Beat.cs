@@ -5,9 +5,11 @@ struct Beat(double interval)
 {
     double next;
 
-    public bool IsDue()
+    public bool IsDue() => IsDue(Clock.RealSeconds);
+
+    /// <summary>By a clock of the caller's, in seconds.</summary>
+    public bool IsDue(double now)
     {
-        var now = Clock.RealSeconds;
         if (now < next && next - now <= 2 * interval)
             return false;
         next = Math.Abs(now - next) < interval ? next + interval : now + interval;

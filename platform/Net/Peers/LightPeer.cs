@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Platform.Net;
 
 /// <summary>
@@ -12,7 +14,15 @@ public sealed partial class LightPeer : IDisposable
     readonly Dictionary<int, PeerObject> objects = [];
     readonly List<string> scenes = [];
 
-    LightPeer(Transport transport) => session = new(transport.Connect(), NetServer.Find);
+    LightPeer(Transport transport, bool isPumpedByLoop) =>
+        session = new(transport.Connect(), NetServer.Find)
+        {
+            // A peer that its owner pumps may live in a process with no frames, such as a test's or a benchmark's,
+            // and would then ping only once and be dropped as silent: it keeps alive by the wall clock.
+            KeepAliveClock = isPumpedByLoop
+                ? static () => Clock.RealSeconds
+                : static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency,
+        };
 
     /// <summary>True from the server's greeting until either side ends the connection.</summary>
     public bool IsConnected => ConnectionId != 0 && !IsStopped;
@@ -54,14 +64,14 @@ public sealed partial class LightPeer : IDisposable
     /// </summary>
     public static LightPeer Connect(Transport? transport = null)
     {
-        var peer = ConnectUnpumped(transport ?? NetServer.Loopback);
+        var peer = new LightPeer(transport ?? NetServer.Loopback, isPumpedByLoop: true);
         pumpedByLoop.Add(peer);
         NetLoop.Join();
         return peer;
     }
 
     /// <summary>Connects a peer whose owner calls <see cref="Pump"/>, on any one thread.</summary>
-    public static LightPeer ConnectUnpumped(Transport transport) => new(transport);
+    public static LightPeer ConnectUnpumped(Transport transport) => new(transport, isPumpedByLoop: false);
 
     public PeerObject? Find(int id) => objects.GetValueOrDefault(id);
 

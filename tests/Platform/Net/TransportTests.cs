@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Net.WebSockets;
@@ -191,6 +192,33 @@ public sealed class TransportTests : NetTest
         });
 
         Assert.Contains("stopped reading", Assert.Single(TakeComplaints()));
+    }
+
+    [Fact]
+    public void APeerPumpedByHandKeepsItselfAliveWhileNoFrameRuns()
+    {
+        using var peer = LightPeer.ConnectUnpumped(NetServer.Transport);
+        // In the pump that brings the greeting it sends its first ping, which the frames here answer.
+        Until(() =>
+        {
+            peer.Pump();
+            return peer.Connection != null && peer.IsAnswered;
+        });
+
+        // With no frame, as in a test's or a benchmark's process, the engine's clock stands still.
+        var watch = Stopwatch.StartNew();
+        while (peer.IsAnswered && watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            peer.Pump();
+            Thread.Sleep(50);
+        }
+
+        Assert.False(peer.IsAnswered, "no ping went out in 10 s");
+        Until(() =>
+        {
+            peer.Pump();
+            return peer.IsAnswered;
+        });
     }
 
     [Fact]
