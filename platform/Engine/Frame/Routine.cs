@@ -8,13 +8,35 @@ public sealed class Routine
     // A timer's length is a float, so 0.1 s is a hair more than five frames of 0.02 s.
     const double Tolerance = 1e-6;
 
-    static readonly List<Routine> Running = [];
+    /// <summary>What a paused routine waits for, kept beside it in the list so that a pass need not visit it.</summary>
+    enum Waits : byte
+    {
+        Stopped,
+        Anything,
+        GameTime,
+        RealTime,
+        EndOfFrame,
+    }
+
+    /// <summary>A place in the list of the running, in the order they started: a timer's wait is read from here.</summary>
+    struct Slot
+    {
+        public Routine? Routine;
+        public double DueAt;
+        public Waits Waits;
+    }
+
+    // A stopped routine leaves a gap, which is closed once a quarter of the list is gaps: closing moves those behind it.
+    static Slot[] running = new Slot[64];
+    static int count;
+    static int gaps;
 
     readonly Component? owner;
     readonly Stack<IEnumerator> calls = new();
     object? awaited;
     double dueAt;
     int pausedInFrame;
+    int slot = -1;
 
     Routine(Component? owner) => this.owner = owner;
 
@@ -25,6 +47,11 @@ public sealed class Routine
     {
         IsRunning = false;
         owner?.Routines?.Remove(this);
+        if (slot < 0)
+            return;
+        running[slot] = default;
+        slot = -1;
+        gaps++;
     }
 
     internal static Routine Start(Component? owner, IEnumerator steps)
@@ -36,7 +63,10 @@ public sealed class Routine
         routine.calls.Push(steps);
         if (owner != null)
             (owner.Routines ??= []).Add(routine);
-        Running.Add(routine);
+        if (count == running.Length)
+            Array.Resize(ref running, count * 2);
+        routine.slot = count;
+        running[count++] = new() { Routine = routine, Waits = Waits.Anything };
         routine.Resume(atEndOfFrame: false, force: true);
         return routine;
     }
@@ -60,16 +90,44 @@ public sealed class Routine
 
     internal static void ResumeAll(bool atEndOfFrame)
     {
-        for (int i = 0, count = Running.Count; i < count; i++)
-            if (Running[i] is { IsRunning: true } routine && (routine.awaited == Wait.EndOfFrame) == atEndOfFrame)
-                routine.Resume(atEndOfFrame, force: false);
-        Running.RemoveAll(routine => !routine.IsRunning);
+        var (now, realNow) = (Clock.Seconds, Clock.RealSeconds);
+        // Those that start during the pass wait for the next one.
+        for (int i = 0, end = count; i < end; i++)
+        {
+            ref var place = ref running[i];
+            var waits = place.Waits;
+            var skip =
+                waits == Waits.Stopped
+                || (waits == Waits.EndOfFrame) != atEndOfFrame
+                || (waits == Waits.GameTime && now < place.DueAt)
+                || (waits == Waits.RealTime && realNow < place.DueAt);
+            if (!skip)
+                place.Routine!.Resume(atEndOfFrame, force: false);
+        }
+        if (gaps > 0 && gaps * 4 >= count)
+            CloseGaps();
     }
 
     internal static void StopAll()
     {
-        foreach (var routine in Running)
-            routine.Stop();
+        for (var i = 0; i < count; i++)
+            running[i].Routine?.Stop();
+        CloseGaps();
+    }
+
+    static void CloseGaps()
+    {
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (running[i].Routine is not { } routine)
+                continue;
+            if (kept != i)
+                (running[kept], routine.slot) = (running[i], kept);
+            kept++;
+        }
+        Array.Clear(running, kept, count - kept);
+        (count, gaps) = (kept, 0);
     }
 
     bool IsDue() =>
@@ -111,8 +169,18 @@ public sealed class Routine
             {
                 awaited = steps.Current;
                 pausedInFrame = Clock.Frame;
-                if (awaited is Wait wait)
+                // A routine that stopped itself in its last step has no place left.
+                if (slot < 0)
+                    return;
+                ref var place = ref running[slot];
+                place.Waits = Waits.Anything;
+                if (awaited == Wait.EndOfFrame)
+                    place.Waits = Waits.EndOfFrame;
+                else if (awaited is Wait { Condition: null } wait)
+                {
                     dueAt = (wait.IsReal ? Clock.RealSeconds : Clock.Seconds) + wait.Duration - Tolerance;
+                    (place.Waits, place.DueAt) = (wait.IsReal ? Waits.RealTime : Waits.GameTime, dueAt);
+                }
                 return;
             }
         }

@@ -62,5 +62,37 @@ public sealed class RoutineTests : SceneFixture
         Assert.Equal(3, calls);
     }
 
+    [Fact]
+    public void ManyTimersKeepTheirStartingOrderAndTheirPlacesWhenOthersStop()
+    {
+        var owner = Place(new Idle());
+        var rng = new Random(3);
+        var ran = new List<(int Frame, int Id)>();
+        var intervals = Enumerable.Range(0, 120).Select(_ => rng.Next(1, 7) * Clock.FixedDelta).ToList();
+        var timers = intervals.Select((seconds, id) => owner.Every(seconds, () => ran.Add((Clock.Frame, id)))).ToList();
+        var start = Clock.Frame;
+        Steps(10);
+        // Stopping half closes the gaps they leave, which moves the others; each must still stop when told.
+        for (var id = 0; id < timers.Count; id += 2)
+            timers[id].Stop();
+        Steps(1);
+        for (var id = 1; id < timers.Count; id += 4)
+            timers[id].Stop();
+        Steps(20);
+
+        foreach (var frame in ran.GroupBy(run => run.Frame))
+            Assert.Equal(frame.Select(run => run.Id).Order(), frame.Select(run => run.Id));
+        for (var id = 0; id < timers.Count; id++)
+        {
+            var frames =
+                id % 2 == 0 ? 10
+                : id % 4 == 1 ? 11
+                : 31;
+            var every = (int)Math.Round(intervals[id] / Clock.FixedDelta);
+            Assert.Equal(frames / every, ran.Count(run => run.Id == id && run.Frame - start <= frames));
+            Assert.Equal(frames / every, ran.Count(run => run.Id == id));
+        }
+    }
+
     sealed class Idle : Component;
 }
