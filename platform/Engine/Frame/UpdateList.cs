@@ -6,7 +6,7 @@ internal sealed class UpdateList(Hook hook)
     public const int NoSlot = -1;
 
     readonly List<Component?> slots = [];
-    bool hasGaps;
+    int gaps;
 
     public void Set(Component component, bool running)
     {
@@ -20,13 +20,15 @@ internal sealed class UpdateList(Hook hook)
         {
             slots[slot] = null;
             slot = NoSlot;
-            hasGaps = true;
+            gaps++;
         }
     }
 
     public void Run()
     {
-        if (hasGaps)
+        // Closing the gaps moves every component behind the first, so it waits until a quarter of the list is gaps:
+        // components that sleep and wake leave a few every frame.
+        if (gaps > 0 && gaps * 4 >= slots.Count)
             CloseGaps();
         // Those that join during the pass wait for the next one.
         for (int i = 0, count = slots.Count; i < count; i++)
@@ -38,6 +40,6 @@ internal sealed class UpdateList(Hook hook)
         slots.RemoveAll(component => component == null);
         for (var i = 0; i < slots.Count; i++)
             slots[i]!.SlotFor(hook) = i;
-        hasGaps = false;
+        gaps = 0;
     }
 }

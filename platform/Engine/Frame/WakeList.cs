@@ -1,64 +1,83 @@
 namespace Platform.Engine;
 
-/// <summary>The sleeping components that wake at a time, soonest first, each knowing its own place in the heap.</summary>
+/// <summary>
+/// The sleeping components that wake at a time, soonest first. A changed or cancelled time leaves its old entry in the
+/// heap, known by its stamp and dropped when it comes up, so that moving entries never touches the components.
+/// </summary>
 internal sealed class WakeList(bool realTime)
 {
-    public const int NoPlace = -1;
+    /// <summary>Below this many entries, stale ones are left for their time to drop them.</summary>
+    const int SmallestPurge = 256;
 
-    readonly List<(Component component, double at)> heap = [];
+    readonly List<Entry> heap = [];
+    int stale;
 
     public int Count => heap.Count;
 
-    /// <summary>Sets its time, or moves it sooner when it already has one and <paramref name="soonerOnly"/>.</summary>
+    /// <summary>Sets its time, or moves it sooner only, when <paramref name="soonerOnly"/>.</summary>
     public void Set(Component component, double at, bool soonerOnly)
     {
-        ref var place = ref component.WakePlace(realTime);
-        if (place == NoPlace)
+        ref var mine = ref component.WakeFor(realTime);
+        if (mine.Pending && (soonerOnly ? at >= mine.At : at == mine.At))
+            return;
+        Cancel(ref mine);
+        mine = new()
         {
-            place = heap.Count;
-            heap.Add((component, at));
-            Up(place);
-        }
-        else if (!soonerOnly || at < heap[place].at)
-        {
-            var later = at > heap[place].at;
-            heap[place] = (component, at);
-            if (later)
-                Down(place);
-            else
-                Up(place);
-        }
+            At = at,
+            Stamp = mine.Stamp + 1,
+            Pending = true,
+        };
+        heap.Add(new(at, mine.Stamp, component));
+        Up(heap.Count - 1);
     }
 
-    public void Remove(Component component)
-    {
-        ref var place = ref component.WakePlace(realTime);
-        if (place == NoPlace)
-            return;
-        var at = place;
-        place = NoPlace;
-        var last = heap.Count - 1;
-        if (at != last)
-        {
-            heap[at] = heap[last];
-            heap[at].component.WakePlace(realTime) = at;
-        }
-        heap.RemoveAt(last);
-        if (at < heap.Count)
-        {
-            Down(at);
-            Up(at);
-        }
-    }
+    public void Remove(Component component) => Cancel(ref component.WakeFor(realTime));
 
     /// <summary>The first component whose time has come, out of the list; null when none has.</summary>
     public Component? TakeDue(double now)
     {
-        if (heap.Count == 0 || heap[0].at > now)
-            return null;
-        var due = heap[0].component;
-        Remove(due);
-        return due;
+        while (heap.Count > 0 && heap[0].At <= now)
+        {
+            var top = heap[0];
+            Pop();
+            ref var mine = ref top.Component.WakeFor(realTime);
+            if (mine.Pending && mine.Stamp == top.Stamp)
+            {
+                mine.Pending = false;
+                return top.Component;
+            }
+            stale--;
+        }
+        return null;
+    }
+
+    void Cancel(ref Wake mine)
+    {
+        if (!mine.Pending)
+            return;
+        (mine.Pending, mine.Stamp) = (false, mine.Stamp + 1);
+        // A destroyed component's entry would keep it until its time: many such are purged at once.
+        if (++stale > heap.Count / 2 && heap.Count >= SmallestPurge)
+            Purge();
+    }
+
+    void Purge()
+    {
+        heap.RemoveAll(entry =>
+            entry.Component.WakeFor(realTime) is not { Pending: true } mine || mine.Stamp != entry.Stamp
+        );
+        for (var i = heap.Count / 2 - 1; i >= 0; i--)
+            Down(i);
+        stale = 0;
+    }
+
+    void Pop()
+    {
+        var last = heap.Count - 1;
+        heap[0] = heap[last];
+        heap.RemoveAt(last);
+        if (heap.Count > 0)
+            Down(0);
     }
 
     void Up(int at)
@@ -66,9 +85,9 @@ internal sealed class WakeList(bool realTime)
         while (at > 0)
         {
             var parent = (at - 1) / 2;
-            if (heap[parent].at <= heap[at].at)
+            if (heap[parent].At <= heap[at].At)
                 return;
-            Swap(at, parent);
+            (heap[at], heap[parent]) = (heap[parent], heap[at]);
             at = parent;
         }
     }
@@ -78,21 +97,24 @@ internal sealed class WakeList(bool realTime)
         while (true)
         {
             var (left, smallest) = (2 * at + 1, at);
-            if (left < heap.Count && heap[left].at < heap[smallest].at)
+            if (left < heap.Count && heap[left].At < heap[smallest].At)
                 smallest = left;
-            if (left + 1 < heap.Count && heap[left + 1].at < heap[smallest].at)
+            if (left + 1 < heap.Count && heap[left + 1].At < heap[smallest].At)
                 smallest = left + 1;
             if (smallest == at)
                 return;
-            Swap(at, smallest);
+            (heap[at], heap[smallest]) = (heap[smallest], heap[at]);
             at = smallest;
         }
     }
 
-    void Swap(int a, int b)
+    readonly record struct Entry(double At, int Stamp, Component Component);
+
+    /// <summary>What a component holds of its time in one list: the stamp of its live entry, if it has one.</summary>
+    internal struct Wake
     {
-        (heap[a], heap[b]) = (heap[b], heap[a]);
-        heap[a].component.WakePlace(realTime) = a;
-        heap[b].component.WakePlace(realTime) = b;
+        public double At;
+        public int Stamp;
+        public bool Pending;
     }
 }

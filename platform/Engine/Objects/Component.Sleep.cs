@@ -8,8 +8,8 @@ public abstract partial class Component
     static readonly WakeList GameWakes = new(realTime: false);
     static readonly WakeList RealWakes = new(realTime: true);
 
-    int gameWakePlace = WakeList.NoPlace;
-    int realWakePlace = WakeList.NoPlace;
+    WakeList.Wake gameWake;
+    WakeList.Wake realWake;
 
     /// <summary>
     /// Out of the frame's updates until <see cref="Wake"/> or a time given to <see cref="WakeBy"/>: a component with
@@ -77,7 +77,7 @@ public abstract partial class Component
             RealWakes.Set(this, realSeconds, soonerOnly: true);
     }
 
-    internal ref int WakePlace(bool realTime) => ref realTime ? ref realWakePlace : ref gameWakePlace;
+    internal ref WakeList.Wake WakeFor(bool realTime) => ref realTime ? ref realWake : ref gameWake;
 
     /// <summary>Wakes those whose time has come, before the frame's first updates.</summary>
     internal static void WakeDue()

@@ -32,8 +32,11 @@ public sealed partial class PlayerTeleport
 
     protected override void OnStartClient()
     {
-        if (IsOwner)
-            ShowOwnScene();
+        if (!IsOwner)
+            return;
+        ShowOwnScene();
+        // The owner's copy looks at its own scene every frame.
+        Wake();
     }
 
     // Calls arrive after the scene orders that were made before them, so the map is already there.

@@ -53,11 +53,17 @@ public sealed partial class PlayerTeleport : PlayerFeature
     {
         if (IsServer)
             footprints.Record(Position);
-        if (!IsOwner)
-            return;
-        ShowOwnScene();
-        if (!StandsWhereHeArrived)
-            arrivedAt = null;
+        if (IsOwner)
+        {
+            ShowOwnScene();
+            if (!StandsWhereHeArrived)
+                arrivedAt = null;
+        }
+        // On the server it sleeps until the next footprint may be taken; another client's copy has nothing to do.
+        else if (IsServer)
+            SleepUntilReal(footprints.NextAt);
+        else
+            Sleep();
     }
 
     [ServerCall(1)]
