@@ -10,9 +10,6 @@ sealed class Footprints
     long soVetDaGhi;
     Cooldown lanGhiVetCuoi;
 
-    /// <summary>The real second from which the next place is taken.</summary>
-    public double NextAt => Clock.RealSeconds + lanGhiVetCuoi.SecondsLeft;
-
     public void Record(Vec3 place)
     {
         if (lanGhiVetCuoi.TryStart(NHIP_GHI_VET))

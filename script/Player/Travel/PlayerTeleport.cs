@@ -59,10 +59,9 @@ public sealed partial class PlayerTeleport : PlayerFeature
             if (!StandsWhereHeArrived)
                 arrivedAt = null;
         }
-        // On the server it sleeps until the next footprint may be taken; another client's copy has nothing to do.
-        else if (IsServer)
-            SleepUntilReal(footprints.NextAt);
-        else
+        // The server takes a footprint every other frame, too often to sleep between; another client's copy has nothing
+        // to do.
+        else if (!IsServer)
             Sleep();
     }
 
