@@ -2,7 +2,8 @@ namespace Platform.Engine;
 
 /// <summary>
 /// The sleeping components that wake at a time, soonest first. A changed or cancelled time leaves its old entry in the
-/// heap, known by its stamp and dropped when it comes up, so that moving entries never touches the components.
+/// heap, known by its stamp and dropped when it comes up, so that moving entries never touches the components; an
+/// entry holds the component's ticket, which lets go of a destroyed component.
 /// </summary>
 internal sealed class WakeList(bool realTime)
 {
@@ -17,21 +18,20 @@ internal sealed class WakeList(bool realTime)
     /// <summary>Sets its time, or moves it sooner only, when <paramref name="soonerOnly"/>.</summary>
     public void Set(Component component, double at, bool soonerOnly)
     {
-        ref var mine = ref component.WakeFor(realTime);
+        var mine = component.TicketFor(realTime);
         if (mine.Pending && (soonerOnly ? at >= mine.At : at == mine.At))
             return;
-        Cancel(ref mine);
-        mine = new()
-        {
-            At = at,
-            Stamp = mine.Stamp + 1,
-            Pending = true,
-        };
-        heap.Add(new(at, mine.Stamp, component));
+        Cancel(mine);
+        (mine.At, mine.Pending) = (at, true);
+        heap.Add(new(at, mine.Stamp, mine));
         Up(heap.Count - 1);
     }
 
-    public void Remove(Component component) => Cancel(ref component.WakeFor(realTime));
+    public void Remove(Component component)
+    {
+        if (component.TicketIfAny(realTime) is { } mine)
+            Cancel(mine);
+    }
 
     /// <summary>The first component whose time has come, out of the list; null when none has.</summary>
     public Component? TakeDue(double now)
@@ -40,32 +40,30 @@ internal sealed class WakeList(bool realTime)
         {
             var top = heap[0];
             Pop();
-            ref var mine = ref top.Component.WakeFor(realTime);
-            if (mine.Pending && mine.Stamp == top.Stamp)
+            var mine = top.Ticket;
+            if (mine is { Pending: true, Component: { } due } && mine.Stamp == top.Stamp)
             {
                 mine.Pending = false;
-                return top.Component;
+                return due;
             }
             stale--;
         }
         return null;
     }
 
-    void Cancel(ref Wake mine)
+    void Cancel(Ticket mine)
     {
         if (!mine.Pending)
             return;
         (mine.Pending, mine.Stamp) = (false, mine.Stamp + 1);
-        // A destroyed component's entry would keep it until its time: many such are purged at once.
+        // Stale entries are left for their time, unless they come to outnumber the live ones.
         if (++stale > heap.Count / 2 && heap.Count >= SmallestPurge)
             Purge();
     }
 
     void Purge()
     {
-        heap.RemoveAll(entry =>
-            entry.Component.WakeFor(realTime) is not { Pending: true } mine || mine.Stamp != entry.Stamp
-        );
+        heap.RemoveAll(entry => !entry.Ticket.Pending || entry.Ticket.Stamp != entry.Stamp);
         for (var i = heap.Count / 2 - 1; i >= 0; i--)
             Down(i);
         stale = 0;
@@ -108,11 +106,12 @@ internal sealed class WakeList(bool realTime)
         }
     }
 
-    readonly record struct Entry(double At, int Stamp, Component Component);
+    readonly record struct Entry(double At, int Stamp, Ticket Ticket);
 
-    /// <summary>What a component holds of its time in one list: the stamp of its live entry, if it has one.</summary>
-    internal struct Wake
+    /// <summary>A component's time in one list: the stamp of its live entry, if it has one.</summary>
+    internal sealed class Ticket(Component component)
     {
+        public Component? Component = component;
         public double At;
         public int Stamp;
         public bool Pending;

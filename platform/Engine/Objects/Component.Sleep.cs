@@ -8,8 +8,8 @@ public abstract partial class Component
     static readonly WakeList GameWakes = new(realTime: false);
     static readonly WakeList RealWakes = new(realTime: true);
 
-    WakeList.Wake gameWake;
-    WakeList.Wake realWake;
+    WakeList.Ticket? gameTicket;
+    WakeList.Ticket? realTicket;
 
     /// <summary>
     /// Out of the frame's updates until <see cref="Wake"/> or a time given to <see cref="WakeBy"/>: a component with
@@ -77,7 +77,9 @@ public abstract partial class Component
             RealWakes.Set(this, realSeconds, soonerOnly: true);
     }
 
-    internal ref WakeList.Wake WakeFor(bool realTime) => ref realTime ? ref realWake : ref gameWake;
+    internal WakeList.Ticket TicketFor(bool realTime) => realTime ? realTicket ??= new(this) : gameTicket ??= new(this);
+
+    internal WakeList.Ticket? TicketIfAny(bool realTime) => realTime ? realTicket : gameTicket;
 
     /// <summary>Wakes those whose time has come, before the frame's first updates.</summary>
     internal static void WakeDue()
@@ -88,9 +90,14 @@ public abstract partial class Component
             component.Wake();
     }
 
+    /// <summary>A destroyed component's entries stay until their time, holding only its tickets.</summary>
     void ForgetWakes()
     {
         GameWakes.Remove(this);
         RealWakes.Remove(this);
+        if (gameTicket != null)
+            gameTicket.Component = null;
+        if (realTicket != null)
+            realTicket.Component = null;
     }
 }

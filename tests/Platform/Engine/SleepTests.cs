@@ -122,6 +122,8 @@ public sealed class SleepTests : SceneFixture
             due[timer] = start + frames;
         }
         var gone = timers.Where((_, i) => i % 10 == 0).ToList();
+        // One whose time lies an hour away must not be held that long either.
+        gone[0].SleepUntil(Clock.Seconds + 3600);
         foreach (var timer in gone)
             timer.Entity.Destroy();
         var held = Holds(gone[0]);
