@@ -29,6 +29,8 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     {
         speaker = sound ? Speaker.Open() : null;
         Display.Device = renderer;
+        // A new window shows the world until a loading picture covers it, whatever the one before it was left showing.
+        Display.WorldCovered = false;
         Device.Clipboard = this;
         Ui.Fonts.Source = new SkiaGlyphs();
         InputFeed.Polling += Poll;
@@ -94,6 +96,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new GameWindow(sound);
+        YoungGeneration.IsKeptSmall = true;
         window.Poll();
         if (icon is not null)
             SetIcon(icon);
@@ -117,6 +120,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         speaker?.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
+        YoungGeneration.IsKeptSmall = false;
     }
 
     void Poll()

@@ -112,7 +112,10 @@ public static class Scenes
         var outer = building;
         building = scene;
         foreach (var (_, fill) in parts)
+        {
             fill.Raise(scene);
+            YoungGeneration.KeepSmall();
+        }
         building = outer;
         Loaded.Raise(scene);
         return scene;

@@ -81,20 +81,22 @@ public sealed partial class MapLoader
             .AsParallel()
             .AsOrdered()
             .Select(entry =>
-                (
-                    entry.Index,
-                    Coats: TerrainRenderer.Lay(
-                        entry.Item,
-                        new TerrainShape(
-                            new TerrainField(
-                                map.Area,
-                                cell => map.GroundAt(cell).terrains.Contains(entry.Item),
-                                entry.Item.crisp
-                            )
+            {
+                var coats = TerrainRenderer.Lay(
+                    entry.Item,
+                    new TerrainShape(
+                        new TerrainField(
+                            map.Area,
+                            cell => map.GroundAt(cell).terrains.Contains(entry.Item),
+                            entry.Item.crisp
                         )
                     )
-                )
-            )
+                );
+                // A terrain's field and outlines are garbage once its quads are laid: the City's ground allocates
+                // 12 MB, the forest's 31 MB.
+                YoungGeneration.KeepSmall();
+                return (entry.Index, Coats: coats);
+            })
             .ToList();
         foreach (var (index, coats) in laid)
             new Entity(coats.Terrain.name, grid).Add(

@@ -34,10 +34,16 @@ public sealed partial class MapLoader
     public static void Build(MapFile map, Scene scene)
     {
         var loader = new MapLoader(map, scene);
+        // Each step leaves megabytes of garbage, which a young collection between them lets the next step reuse.
         loader.LayGround();
+        YoungGeneration.KeepSmall();
         loader.PutUpScenery();
+        YoungGeneration.KeepSmall();
         foreach (var placed in map.objects)
+        {
             placed.Create(scene);
+            YoungGeneration.KeepSmall();
+        }
         loader.MarkExits();
     }
 

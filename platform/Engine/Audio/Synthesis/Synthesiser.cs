@@ -85,10 +85,10 @@ public static class Synthesiser
 
     /// <summary>
     /// Adds a track's notes to the mix, each pitch and length played once. The notes that a track repeats are kept
-    /// outside the collector's heap while it is mixed: a map's music plays hundreds, most of them too long for the young
-    /// generation, and as arrays they stayed in memory until a full collection, long after the track was made, as a
-    /// map's first frames raised the client's memory to its highest. A block this large is mapped on its own by the C
-    /// library, which hands it back to the system as soon as it is freed.
+    /// outside the collector's heap while it is mixed: a map's music plays hundreds, most of them too long for the
+    /// young generation, and as arrays they stayed in memory until a full collection, long after the track was made,
+    /// as a map's first frames raised the client's memory to its highest. A block this large is mapped on its own by
+    /// the C library, which hands it back to the system as soon as it is freed.
     /// </summary>
     static void Perform(float[] mix, SoundRecipe recipe, SoundRecipe.Track track, int steps)
     {
