@@ -5,6 +5,37 @@ namespace Varnholt.Tests;
 public sealed class LettersQuestWindowTests : GameTest
 {
     [Fact]
+    public void ARecipientsPageNamesTheHourTheClockHasTurnedTo()
+    {
+        var td = new NvChinhTienDo
+        {
+            nv = 7,
+            buoc = 1,
+            thuGio = [0, 1, 2, 3, 4],
+            thuSap = [1, 0, 2, 3, 4],
+            manh = [LAO, NhiemVu7De.SAP_SOM_NHAT, 1, 0, LAO, NhiemVu7De.TRUOC, 0, 1, 0, NhiemVu7De.KHONG_SAP, 0, 4],
+            nghe = [NHAN[0].ma],
+        };
+        LogIn(Account().Set("is_admin", 1).Set("nv_chinh", Json.Write(td)));
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.manh.Count == 12, "the quest state");
+        Player.Server.CmdAdminSetTime(0, 0, 0, 7, 0);
+        Window.RunUntil(() => NhiemVuChinhUI.GioGame() == 7, "seven o'clock");
+        GoTo<NPC_WinterEvent>("City", distance: 1.6f);
+        Window.Run(() => NhiemVuChinhUI.MoHoiThoai(NHAN[0].ma));
+        Window.RunUntil(() => Window.IsShown("Ruot/Gio"), "the letters in hand");
+        Assert.Equal("Bây giờ là 7 giờ. Chọn lá thư muốn đưa:", Window.TextOf("Ruot/Gio"));
+
+        // The page stays open while the clock is set on: it follows.
+        Player.Server.CmdAdminSetTime(0, 0, 0, 12, 0);
+        Window.RunUntil(() => NhiemVuChinhUI.GioGame() == 12, "noon");
+        Window.RunUntil(
+            () => Window.TextOf("Ruot/Gio") == "Bây giờ là 12 giờ. Chọn lá thư muốn đưa:",
+            "the hour on the page"
+        );
+        Assert.True(Window.IsShown("Ruot/Chon0"));
+    }
+
+    [Fact]
     public void ARecipientTakesHisOwnLetterAfterAWrongOneIsSpoiledAndTheNotebookKeepsItsMarks()
     {
         // Recipient 0 is free now (the game's morning) and his letter has the blue seal.

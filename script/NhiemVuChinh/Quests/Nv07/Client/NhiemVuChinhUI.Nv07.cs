@@ -183,17 +183,19 @@ public static partial class NhiemVuChinhUI
             return;
         }
         int gio = GioGame();
-        GiaoDienChung.Chu(
-            ruot,
-            "Gio",
-            gio >= 0 ? L.F("Bây giờ là {0} giờ. Chọn lá thư muốn đưa:", gio) : L.T("Chọn lá thư muốn đưa:"),
-            new(0, 30 + len),
-            new(740, 40),
-            23,
-            GiaoDienChung.TD,
-            Align.Center,
-            true
-        );
+        GiaoDienChung
+            .Chu(
+                ruot,
+                "Gio",
+                gio >= 0 ? L.F("Bây giờ là {0} giờ. Chọn lá thư muốn đưa:", gio) : L.T("Chọn lá thư muốn đưa:"),
+                new(0, 30 + len),
+                new(740, 40),
+                23,
+                GiaoDienChung.TD,
+                Align.Center,
+                true
+            )
+            .Entity.Add(new TheoGioGame(gio));
         var cam = ThuDangCam(td);
         if (cam.Count == 0)
         {
