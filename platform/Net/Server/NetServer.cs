@@ -232,9 +232,14 @@ public static partial class NetServer
             return;
         Replication.Settle();
         MovementFeed.Send();
+        // What waits to be sent is added up as each is flushed, while its link is at hand.
+        long unsent = 0;
         foreach (var connection in connections)
+        {
             connection.Flush();
-        DropSlowestReaders();
+            unsent += connection.Unsent;
+        }
+        DropSlowestReaders(unsent);
     }
 
     /// <summary>Whether this frame may still end a connection that its client closed; see NetLimits.</summary>
@@ -325,11 +330,8 @@ public static partial class NetServer
         (refusedSinceWarning, nextRefusalWarning) = (0, Clock.RealSeconds + SecondsBetweenRefusalWarnings);
     }
 
-    static void DropSlowestReaders()
+    static void DropSlowestReaders(long unsent)
     {
-        long unsent = 0;
-        foreach (var connection in connections)
-            unsent += connection.Unsent;
         if (unsent <= MostUnsentInAll)
             return;
 
