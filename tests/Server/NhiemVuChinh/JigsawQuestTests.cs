@@ -84,8 +84,27 @@ public class JigsawQuestTests : ServerTest
         Start(an);
         RunFor(config.giayGhepNv9 + 14.8);
         var pay = new StoryPay(an, 9);
-        Finish(an);
+        // The finish is logged once, with the seconds it took.
+        List<string> finished = [];
+        void Hear(LogLevel level, string line)
+        {
+            if (line.Contains("hoàn thành nhiệm vụ 9"))
+                finished.Add(line);
+        }
+        Log.Written += Hear;
+        try
+        {
+            Finish(an);
+        }
+        finally
+        {
+            Log.Written -= Hear;
+        }
         Assert.Equal([true], Results(an));
+        Assert.EndsWith(
+            $"{an.Account.User} hoàn thành nhiệm vụ 9 sau {config.giayGhepNv9 + 15:F0}s.",
+            Assert.Single(finished)
+        );
         pay.WasPaid(TEN);
         Finish(an);
         Start(an);

@@ -69,10 +69,7 @@ public sealed partial class PlayerNhiemVuChinh
         bool dung = thuc && t <= cauHinh.giayGhepNv9 + GIAY_DU_GHEP;
         ToOwner.TargetNvGhepKetQua(dung);
         if (dung)
-        {
-            NvXongTruyen(9, NhiemVu9DuLieu.TEN, xoaNghe: false);
-            Log.Info($"[Nhiệm vụ chính] {Player.accountUsername} hoàn thành nhiệm vụ 9 sau {t:F0}s.");
-        }
+            NvXongTruyen(9, NhiemVu9DuLieu.TEN, xoaNghe: false, ghiChu: $" sau {t:F0}s");
         else if (!thuc)
             Log.Warning(
                 $"[Nhiệm vụ chính] {Player.accountUsername} báo ghép xong sau {t:F1}s — nhanh bất thường, không tính."
