@@ -38,6 +38,27 @@ public sealed class MainQuestFlowTests : GameTest
     }
 
     [Fact]
+    public void PickingAQuestLowInTheBookKeepsTheListWhereItWasScrolled()
+    {
+        LogIn(Account().Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = 12, buoc = 1 })));
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.nv == 12, "the quest state");
+        Window.Click("Btn_NhiemVu");
+        Window.RunUntil(() => NhiemVuChinhUI.bang.IsAlive(), "the quest book");
+        Window.Scroll("TheNV3", -12);
+        Window.RunFor(1.5);
+        float scrolled = NhiemVuChinhUI.cuonCot!.VerticalPosition;
+        Assert.InRange(scrolled, 0, 0.9f);
+
+        Window.Click("TheNV11");
+        Window.RunFor(0.3);
+        Assert.Equal(11, NhiemVuChinhUI.bangChon);
+        Assert.Equal(scrolled, NhiemVuChinhUI.cuonCot!.VerticalPosition, 0.01f);
+        Window.Click("TheNV11");
+        Screenshot("quest-book-scrolled");
+        Window.Run(NhiemVuChinhUI.DongBang);
+    }
+
+    [Fact]
     public void AnEmptyBoardFrameStandsClearOfTheHud()
     {
         LogIn();

@@ -17,6 +17,9 @@ public static partial class NhiemVuChinhUI
     /// <summary>The open quest book's canvas.</summary>
     public static Canvas? bang;
 
+    /// <summary>The open book's column of cards.</summary>
+    public static ScrollView? cuonCot;
+
     // A page puts its sentences together from the record in one language: a change of language builds the open book
     // again, as it does the notebook.
     [StartUp(StartUpStage.AfterFirstScene, NeedsWindow = true)]
@@ -31,6 +34,8 @@ public static partial class NhiemVuChinhUI
     /// <summary>Builds the quest book anew for the current state and <see cref="bangChon"/>, closing any open one.</summary>
     public static void MoBang()
     {
+        // Built again while open (a card picked, a new state), the list stays where the player scrolled it.
+        float? giuCuon = bang.IsAlive() && cuonCot.IsAlive() ? cuonCot!.VerticalPosition : null;
         DongBang();
         if (PlayerStats.Instance is not { } me)
             return;
@@ -69,10 +74,12 @@ public static partial class NhiemVuChinhUI
             new Vec2(XCot, (day + DinhCot) / 2),
             new Vec2(RongCot, DinhCot - day),
             6,
-            out _
+            out cuonCot
         );
         for (int n = 1; n <= SO_NV + 1; n++)
             VeThe(cot, n, f);
+        if (giuCuon is { } viTri)
+            cuonCot.VerticalPosition = viTri;
         var chiTiet = GiaoDienChung.Hop(board, "ChiTiet", TamChiTiet, CoChiTiet);
         VeTrangNhiemVu(chiTiet, f);
         if (goi.laAdmin)
