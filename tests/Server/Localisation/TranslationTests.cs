@@ -96,6 +96,7 @@ public partial class TranslationTests
     [Theory]
     [InlineData("Trưởng Làng")]
     [InlineData("Thương Nhân Chợ Đen")]
+    [InlineData("Cán Bộ Bầu Cử")]
     public void AVillagerIsCalledByHisOwnName(string villager)
     {
         var name = Rows.Single(row => row[0] == villager);
@@ -120,6 +121,20 @@ public partial class TranslationTests
     public void AFestivalHostKeepsHerEnglishName(string vietnamese, string english) =>
         AssertNone(
             $"rows that speak of {vietnamese} do not call her {english}",
+            Rows.Where(row =>
+                    row.Length == 4
+                    && row[0].Contains(vietnamese, StringComparison.Ordinal)
+                    && !row[1].Contains(english, StringComparison.OrdinalIgnoreCase)
+                )
+                .Select(row => string.Join(" | ", row))
+        );
+
+    /// <summary>A line that sends the player to a map calls it in English as its sign and the quest book do.</summary>
+    [Theory]
+    [InlineData("Thành Phố", "City")]
+    public void AMapKeepsItsEnglishName(string vietnamese, string english) =>
+        AssertNone(
+            $"rows that speak of {vietnamese} do not call it {english}",
             Rows.Where(row =>
                     row.Length == 4
                     && row[0].Contains(vietnamese, StringComparison.Ordinal)
