@@ -202,6 +202,13 @@ public sealed class NetConnection
                 if (!link.TryReceive(out packet))
                     break;
                 (packetAt, hasLeftovers) = (0, true);
+                // An empty packet holds no message, and counts for none.
+                if (!Unpacked.HasMore(packet, packetAt))
+                {
+                    Release();
+                    handled--;
+                    continue;
+                }
             }
             var kind = Unpacked.Read(packet.Bytes, ref packetAt, out var message, out var position, out fault);
             if (kind == Unpacked.Broken)

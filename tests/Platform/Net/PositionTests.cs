@@ -72,6 +72,8 @@ public sealed class PositionTests : NetTest
             message.WriteRaw(id.Written);
         });
         Use();
+        // An empty packet first, which holds nothing to handle.
+        an.Peer.SendPacket([]);
         an.Peer.SendPacket(packet.Written);
         Until(() => !connection.IsActive);
 
