@@ -33,6 +33,15 @@ public sealed class RockPaperScissorsBoardTests : GameTest
             "the greeting button"
         );
         Assert.Equal("Kéo Búa Bao", Window.TextOf("NutChaoHoi"));
+        // The longer English caption reads on one line at the button's own size.
+        Window.Resize(1280, 720);
+        SwitchLanguage(NgonNgu.en);
+        Window.Step(2);
+        Assert.Equal("Rock Paper Scissors", Window.TextOf("NutChaoHoi"));
+        Assert.Empty(Window.CrampedCaptions());
+        Screenshot("quest-11-button-english");
+        SwitchLanguage(NgonNgu.vi);
+        Window.Step(2);
         Window.Click("NutChaoHoi");
         Window.RunUntil(() => NhiemVuChinhUI.hoiThoai.IsAlive(), "the dialogue");
         Assert.EndsWith("Thắng liền 5 ván là hạ được Thầy Bói Vòng Quay.", Window.TextOf("LongLoi/Chu"));
