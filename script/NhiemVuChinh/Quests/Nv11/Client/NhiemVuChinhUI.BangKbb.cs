@@ -17,7 +17,16 @@ public static partial class NhiemVuChinhUI
     static readonly BangNhiemVu bangKbb = new("BangKeoBuaBao", "Kéo Búa Bao", new(1200, 840), VeBangKbb)
     {
         DungLuc = () => DangO(11, 1),
-        KhiDong = () => (chuBan, chuNpc, chuKetQua, chuLichSu, chamThang, nutNuoc) = (null, null, null, null, [], []),
+        KhiDong = () =>
+            (chuBan, chuNpc, chuKetQua, nhanLichSu, chuLichSu, chamThang, nutNuoc) = (
+                null,
+                null,
+                null,
+                null,
+                null,
+                [],
+                []
+            ),
     };
 
     /// <summary>The last three bouts against the current master (player's move, master's move, result), oldest first.</summary>
@@ -29,6 +38,7 @@ public static partial class NhiemVuChinhUI
     static Label? chuBan,
         chuNpc,
         chuKetQua,
+        nhanLichSu,
         chuLichSu;
     static Image[] chamThang = [];
     static Button[] nutNuoc = [];
@@ -121,7 +131,7 @@ public static partial class NhiemVuChinhUI
             Align.Center,
             true
         );
-        GiaoDienChung.Chu(ruot, "NhanLS", L.T("Ba ván gần nhất"), new(0, -28), new(1000, 32), 21, TcUi.MO);
+        nhanLichSu = GiaoDienChung.Chu(ruot, "NhanLS", L.T("Ba ván gần nhất"), new(0, -28), new(1000, 32), 21, TcUi.MO);
         chuLichSu = GiaoDienChung.Chu(
             ruot,
             "LichSu",
@@ -246,7 +256,9 @@ public static partial class NhiemVuChinhUI
         var m = CAO_THU[Math.Clamp(caoThu, 0, CAO_THU.Length - 1)];
         if (chuKetQua != null)
             (chuKetQua.Text, chuKetQua.Color) = (L.F("Hạ được {0}!", L.T(m.ten)), GiaoDienChung.VANG);
+        // The beaten master's words take the place of the bouts, and so of their heading.
         chuLichSu?.Text = $"\"{L.T(m.thua)}\"";
+        nhanLichSu?.Entity.Active = false;
         HopNhac.ChoiDay(DAY_XONG, NHIP_DAY);
         (lichSuKbb, thangLienKbb) = ([], 0);
         may?.AfterReal(GIAY_HA_GUC, () =>
