@@ -7,6 +7,14 @@ public sealed class DowsingRodTests : GameTest
 {
     static readonly Vec2 Pot = new(-2.5f, 15.5f);
 
+    bool NameCovers(string path)
+    {
+        UiLayers.RebuildAll();
+        var number = Window.Shown(path).ScreenRect;
+        return NameTag.PlateOf(Player.Entity) is { } plate
+            && Camera.Main!.View.Bounds(plate).Intersection(number) is { width: > 1, height: > 1 };
+    }
+
     [Fact]
     public void TheRodMissesOnceStrikesThePotAndTheDiggerTakesIt()
     {
@@ -32,6 +40,9 @@ public sealed class DowsingRodTests : GameTest
         Window.RunUntil(() => IsOnScreen("Que rung mạnh: còn khoảng 4 bước! (còn 5 lượt)"), "the reading");
         Window.RunUntil(() => Window.IsShown("CocDo/Nen/So"), "the stake");
         Assert.Equal("4", Window.TextOf("CocDo/Nen/So"));
+        // Standing on the stake, the player reads its number whole: his name moves aside.
+        Window.RunUntil(() => !NameCovers("CocDo/Nen"), "the player's name clear of the stake's number");
+        Screenshot("quest-12-stake-underfoot");
         QuestWindows.WaitForTheServer(Window, 1.1);
         Window.Click("NutDao");
         Window.RunUntil(() => IsOnScreen("Chỉ toàn đất với sỏi... (còn 4 lượt)"), "the miss");

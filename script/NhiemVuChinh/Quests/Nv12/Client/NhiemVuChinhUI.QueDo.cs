@@ -147,6 +147,8 @@ public static partial class NhiemVuChinhUI
             true
         );
         GiaoDienChung.Chu(nen, "So", so, Vec2.Zero, new(96, 44), 30, mau, Align.Center, true);
+        // The player reads the number while he stands on the stake, so his name moves aside rather than cover it.
+        NameTag.KeepClearOf(nen.Box);
         dsCoc.Add(canvas);
     }
 }
