@@ -33,6 +33,14 @@ public sealed class LettersQuestWindowTests : GameTest
             "the hour on the page"
         );
         Assert.True(Window.IsShown("Ruot/Chon0"));
+
+        // So does the notebook's hour.
+        Window.Run(NhiemVuChinhUI.DongHoiThoai);
+        Window.Run(NhiemVuChinhUI.MoSoThu);
+        Window.RunUntil(() => Window.IsShown("NoiDung/Gio"), "the notebook");
+        Assert.Equal("Bây giờ: 12 giờ", Window.TextOf("NoiDung/Gio").Trim());
+        Player.Server.CmdAdminSetTime(0, 0, 0, 21, 0);
+        Window.RunUntil(() => Window.TextOf("NoiDung/Gio").Trim() == "Bây giờ: 21 giờ", "the hour in the notebook");
     }
 
     [Fact]

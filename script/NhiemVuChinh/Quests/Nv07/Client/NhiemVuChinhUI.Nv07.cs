@@ -195,7 +195,7 @@ public static partial class NhiemVuChinhUI
                 Align.Center,
                 true
             )
-            .Entity.Add(new TheoGioGame(gio));
+            .Entity.Add(new TheoGioGame(gio, _ => VeHoiThoai()));
         var cam = ThuDangCam(td);
         if (cam.Count == 0)
         {

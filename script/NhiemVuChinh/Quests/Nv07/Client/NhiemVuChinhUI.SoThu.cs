@@ -70,7 +70,10 @@ public static partial class NhiemVuChinhUI
         TieuDeSo(cuon, "Khung", L.T("Khung giờ rảnh (sớm → muộn)"), 40);
         DongChuSo(cuon, "DsKhung", "   " + DanhSachKhung(), 34, 22, GiaoDienChung.KEM);
         if (GioGame() is var gio and >= 0)
-            DongChuSo(cuon, "Gio", "   " + L.F("Bây giờ: {0} giờ", gio), 32, 21, TcUi.MO);
+        {
+            var bayGio = DongChuSo(cuon, "Gio", GioSoThu(gio), 32, 21, TcUi.MO);
+            bayGio.Entity.Add(new TheoGioGame(gio, moi => bayGio.Text = GioSoThu(moi)));
+        }
         TieuDeSo(cuon, "TieuDeThu", L.T("Năm lá thư"), 44);
         for (int i = 0; i < SO; i++)
         {
@@ -138,10 +141,12 @@ public static partial class NhiemVuChinhUI
         TcUi.ChuHang(hang, chu, 25, GiaoDienChung.TD, flex: 1, tieuDe: true);
     }
 
-    static void DongChuSo(UiRect cuon, string ten, string chu, float cao, float coChu, Color mau)
+    static string GioSoThu(int gio) => "   " + L.F("Bây giờ: {0} giờ", gio);
+
+    static Label DongChuSo(UiRect cuon, string ten, string chu, float cao, float coChu, Color mau)
     {
         var hang = TcUi.Hang(cuon, ten, cao);
-        TcUi.ChuHang(hang, chu, coChu, mau, flex: 1);
+        return TcUi.ChuHang(hang, chu, coChu, mau, flex: 1);
     }
 
     /// <summary>One grid of five friends by five seals or windows; a tap on a cell turns it X, O, then empty.</summary>
