@@ -36,4 +36,14 @@ public class PluralFormTests
         Assert.Contains(one, L.F(english, 1));
         Assert.Contains(two, L.F(english, 2));
     }
+
+    [Fact]
+    public void TheFlowerFestivalsClosingCountsOneBouquetInTheSingular()
+    {
+        string english = L.DocMoiDong()
+            .Select(found => found.Row)
+            .First(row => row[0].StartsWith("Sự kiện {0} đã khép lại với {1:N0} bó hoa", StringComparison.Ordinal))[1];
+        Assert.Contains("with 1 bouquet given", L.F(english, "Flower", 1));
+        Assert.Contains("with 2 bouquets given", L.F(english, "Flower", 2));
+    }
 }
