@@ -19,7 +19,7 @@ public static class Json
         IncludeFields = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        Converters = { new TextConverter() },
+        Converters = { new TextConverter(), new TextListConverter() },
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepFields } },
     };
 
@@ -138,6 +138,32 @@ public static class Json
 
         object? Empty() =>
             type.IsArray ? Array.CreateInstance(type.GetElementType()!, 0) : Activator.CreateInstance(type);
+    }
+
+    /// <summary>
+    /// A list of texts, written and read as the serializer would, with null kept out of its texts. As a converter of
+    /// its own it is written as one value: the serializer's own list would push a frame of its stack, and make a new
+    /// stack for it, in every record that holds such a list, such as each backpack stack that changed.
+    /// </summary>
+    sealed class TextListConverter : JsonConverter<List<string>>
+    {
+        public override List<string> Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.StartArray)
+                throw new JsonException($"A list of texts is an array, not {reader.TokenType}.");
+            List<string> texts = [];
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                texts.Add(reader.GetString() ?? "");
+            return texts;
+        }
+
+        public override void Write(Utf8JsonWriter writer, List<string> value, JsonSerializerOptions options)
+        {
+            writer.WriteStartArray();
+            foreach (var text in value)
+                writer.WriteStringValue(text ?? "");
+            writer.WriteEndArray();
+        }
     }
 
     /// <summary>Keeps null out of texts in both directions.</summary>

@@ -141,6 +141,33 @@ public class JsonTests
     [InlineData("[1]")]
     public void AnUnparsableDocumentIsReported(string text) => Assert.False(Json.TryRead<Crop>(text, out _));
 
+    class Socketed
+    {
+        public List<string> gems = [];
+        public List<string>? spare = null;
+    }
+
+    // A list of texts is written as one value, and must still read and write as any other list.
+    [Theory]
+    [InlineData(
+        """{"gems":["Đá \"đỏ\" <b>","","\uD83C\uDF3E"],"spare":[]}""",
+        """{"gems":["Đá \"đỏ\" <b>",null,"🌾"],"spare":null}"""
+    )]
+    [InlineData("""{"gems":[],"spare":["a"]}""", """{"gems":[],"spare":["a"]}""")]
+    public void AListOfTextsReadsAndWritesAsAnyList(string written, string read)
+    {
+        var record = Json.Read<Socketed>(read);
+        Assert.Equal(written, Json.Write(record));
+        Assert.Equal(written, Json.Write(Json.Read<Socketed>(written)));
+    }
+
+    [Theory]
+    [InlineData("""{"gems":"one"}""")]
+    [InlineData("""{"gems":[1]}""")]
+    [InlineData("""{"gems":[["a"]]}""")]
+    [InlineData("""{"gems":{"a":1}}""")]
+    public void AListOfTextsThatIsNoneIsReported(string text) => Assert.False(Json.TryRead<Socketed>(text, out _));
+
     class Machine
     {
         public List<string> notes = [];
