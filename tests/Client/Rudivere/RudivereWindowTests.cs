@@ -231,8 +231,9 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         Open();
         Nav(RudivereUI.Man.Vi);
         Window.RunUntil(() => Window.IsShown("Nhap/DoiKc"));
-        // The wallet that the screen asked for redraws it once; type into the fields of that one.
-        Window.RunFor(1);
+        // The wallet that the screen asked for redraws it once, when the server's answer comes: a second of real time,
+        // as the test's frames run faster than the clock. Type into the fields of that one.
+        Window.WaitFor(1);
         Window.Type("SoKc", "5");
         Window.Click("Nhap/DoiKc");
         Window.Step(2);
