@@ -6,6 +6,9 @@ public sealed class FallingRockTests : ServerTest
     [Fact]
     public void It_hurts_once_whoever_is_under_it_when_it_lands_and_then_goes()
     {
+        // The dogs nip whoever passes them, which is no rock's doing.
+        foreach (var dog in Find.All<DogAI>())
+            dog.Enabled = false;
         var (stays, leaves, comes, elsewhere) = (Join(), Join(), Join(), Join());
         var full = stays.Stats.CurrentHealth;
         stays.Stats.Entity.Add<CircleCollider>();
