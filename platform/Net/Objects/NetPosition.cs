@@ -24,8 +24,11 @@ public sealed class NetPosition : NetComponent
     /// <summary>The owner's client moves the object. Otherwise the server does.</summary>
     public bool OwnerDriven { get; set; }
 
-    /// <summary>How often the server has teleported the object: older positions of the owner are out of date.</summary>
-    internal int Teleports { get; private set; }
+    /// <summary>
+    /// How often the server has teleported the object: older positions of the owner are out of date. On a client it
+    /// counts the teleports that have reached it.
+    /// </summary>
+    public int Teleports { get; private set; }
 
     bool IsDrivenHere => IsServer || (OwnerDriven && IsOwner);
 

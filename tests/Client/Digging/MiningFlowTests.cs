@@ -12,10 +12,8 @@ public sealed class MiningFlowTests : GameTest
         var into = Find.All<TeleportPortal>().First(portal => portal.isEnteringMine && portal.Scene == Player.Scene);
         GoTo((Vec2)into.Position + new Vec2(0, -2));
         Window.RunFor(1);
-        Window.ClickWorld(into.Position);
-        Window.RunUntil(() => Vec2.Distance((Vec2)Player.Position, into.leadsTo!.Value) < 1.5f);
-        // The arrival plays out before the player can be moved.
-        Window.RunFor(1.5);
+        TakeGate(into.Position);
+        Assert.InRange(Vec2.Distance((Vec2)Player.Position, into.leadsTo!.Value), 0, 1.5f);
         var first = Find.First<MiningNode>(scene: Player.Scene);
         var node = MiningNode.TheoSo(1)!;
         GoTo((Vec2)node.Position + new Vec2(1.1f, -0.4f));

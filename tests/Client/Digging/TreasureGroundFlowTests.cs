@@ -23,14 +23,13 @@ public sealed class TreasureGroundFlowTests() : GameTest(freshWorld: true)
         GoTo((Vec2)gate.Position + new Vec2(0, -1.6f));
         Window.RunUntil(() => Find.All<TreasureChest>().Count(chest => chest.Scene == Player.Scene) >= 2);
         Window.RunFor(1);
-        Window.ClickWorld(gate.Position);
-        Window.RunUntil(() => Player.Position.y > gate.Position.y + 2);
-        // The arrival plays out before the player can be moved, and the server must have seen him arrive.
-        Window.WaitFor(1.5);
+        TakeGate(gate.Position);
+        Assert.True(Player.Position.y > gate.Position.y + 2, "the player is not inside the wall");
         var chest = Find.All<TreasureChest>()
             .Where(c => c.Scene == Player.Scene)
             .MinBy(c => Vec2.Distance((Vec2)c.Position, (Vec2)Player.Position))!;
-        GoTo((Vec2)chest.Position + new Vec2(1, -0.3f));
+        // Beside it, not in front: a chest near the south wall has the way out just below it.
+        GoTo((Vec2)chest.Position + new Vec2(1, 0));
         Window.RunUntil(() => chest.isOpening.Value);
         Window.RunFor(2.5);
         Screenshot("treasure-chest-opening");

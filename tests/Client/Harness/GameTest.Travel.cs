@@ -24,6 +24,19 @@ public abstract partial class GameTest
         return thing;
     }
 
+    /// <summary>
+    /// Clicks a gate of this map and waits until the server has put the player through. The client jumps at once, but
+    /// the server sets him down a little way from where the gate leads and drops his steps until that has reached the
+    /// client, so a move made any sooner would be undone.
+    /// </summary>
+    protected void TakeGate(Vec2 gate)
+    {
+        var mover = Player.Entity.Require<NetPosition>();
+        var before = mover.Teleports;
+        Window.ClickWorld(gate);
+        Window.RunUntil(() => mover.Teleports > before, "the server's word that the player went through the gate");
+    }
+
     /// <summary>Takes the portals to a map. Each after the first waits for the server's cooldown of 3 s.</summary>
     protected void TravelTo(string scene)
     {
