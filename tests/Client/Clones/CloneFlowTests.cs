@@ -135,7 +135,8 @@ public sealed class CloneFlowTests() : GameTest(freshWorld: true)
         worker = Find.All<FarmWorkerNPC>().Single(worker => worker.WorkerId.Value == id);
         GoTo((Vec2)worker.Position + new Vec2(0, -1.5f));
         SwitchLanguage(NgonNgu.en);
-        Window.ClickWorldOn(worker, new Vec2(0, 0.2f));
+        // It opens only to a click from within a few steps, and it goes on with its walk meanwhile.
+        ClickWalker(worker, beside: new Vec2(0, -1.5f), offset: new Vec2(0, 0.2f));
         Window.RunUntil(() => FarmWorkerBackpackUI.IsShown && Window.IsShown("O_0/btnTake"));
         Assert.Equal($"Backpack of [{Player.playerName.Value}]", Window.TextOf("txtWorkerName"));
         Screenshot("worker-backpack-en");

@@ -25,6 +25,25 @@ public abstract partial class GameTest
     }
 
     /// <summary>
+    /// Clicks a thing that walks about, such as a hired worker, from beside it. Something else may stand in front of it
+    /// for a while, as a plot does under a worker's feet; the player keeps to its side meanwhile, so that the click,
+    /// once it would reach the thing, comes from within reach.
+    /// </summary>
+    protected void ClickWalker(Component walker, Vec2 beside, Vec2 offset = default)
+    {
+        var point = Vec2.Zero;
+        Window.RunUntil(
+            () =>
+            {
+                Place((Vec2)walker.Position + beside);
+                return WorldPointer.TargetAt(point = (Vec2)walker.Position + offset) == walker.Entity;
+            },
+            $"{walker.Entity.Name} in front at {offset} from it"
+        );
+        Window.ClickWorld(point);
+    }
+
+    /// <summary>
     /// Clicks a gate of this map and waits until the server has put the player through. The client jumps at once, but
     /// the server sets him down a little way from where the gate leads and drops his steps until that has reached the
     /// client, so a move made any sooner would be undone.
