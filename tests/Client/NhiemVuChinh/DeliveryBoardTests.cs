@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 public sealed class DeliveryBoardTests : GameTest
@@ -44,6 +46,12 @@ public sealed class DeliveryBoardTests : GameTest
         Window.Run(NhiemVuChinhUI.VeBangXe);
         Window.Step(2);
         Assert.StartsWith("Done at", Window.TextOf("BangGiaoHang/Bang/Ruot/TrangThai"));
+        // The rules and the status are one line each, just above the buttons: longer in English, they shrink.
+        foreach (var line in new[] { "Luat", "TrangThai" })
+        {
+            var label = Window.Shown<Label>($"BangGiaoHang/Bang/Ruot/{line}");
+            Assert.True(label.LineCount == 1 && !label.IsShortened, $"{line}: {label.Text}");
+        }
         QuestWindows.AssertClearOfHud(Window, "BangGiaoHang");
         Screenshot("quest-35-delivery-en");
         SwitchLanguage(NgonNgu.vi);

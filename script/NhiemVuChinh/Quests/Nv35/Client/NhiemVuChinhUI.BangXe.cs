@@ -116,7 +116,10 @@ public static partial class NhiemVuChinhUI
         VeSoDiemXe(map, kq);
         VeDonXe(ruot, d, kq, thi);
         VeDongTrangThaiXe(ruot, d, kq, thi);
-        GiaoDienChung.Chu(ruot, "Luat", L.T(NhiemVu35DuLieu.LUAT), new(TAM_XE.x, -322), new(1000, 26), 16, TcUi.MO);
+        // One line above the buttons: a longer translation shrinks rather than wrap into them.
+        GiaoDienChung
+            .Chu(ruot, "Luat", L.T(NhiemVu35DuLieu.LUAT), new(TAM_XE.x, -322), new(1000, 26), 16, TcUi.MO)
+            .AutoSize(12, 16);
         VeNutXe(ruot, kq, thi);
         if (thi)
             GanDongHoThi(ruot);
