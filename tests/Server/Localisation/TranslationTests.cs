@@ -182,6 +182,32 @@ public partial class TranslationTests
                 .Select(row => string.Join(" | ", row))
         );
 
+    /// <summary>
+    /// A line that tells the player to press a button quotes the button's caption as the button reads it, in every
+    /// language: "press Plan route" is no help beside a button that says "Plan the route".
+    /// </summary>
+    [Fact]
+    public void APressedButtonIsQuotedAsItsCaptionReads()
+    {
+        var captions = Rows.Where(row => row.Length == 4).DistinctBy(row => row[0]).ToDictionary(row => row[0]);
+        AssertNone(
+            "rows quote a button otherwise than its caption reads",
+            Rows.Where(row => row.Length == 4)
+                .SelectMany(row =>
+                    PressedButton().Matches(row[0]).Select(press => (Row: row, Caption: press.Groups[1].Value))
+                )
+                .Where(found =>
+                    captions.TryGetValue(found.Caption, out var caption)
+                    && Enumerable.Range(1, 3).Any(i => !found.Row[i].Contains(caption[i], StringComparison.Ordinal))
+                )
+                .Select(found => $"{string.Join(" | ", captions[found.Caption])}: {string.Join(" | ", found.Row)}")
+        );
+    }
+
+    // "Bấm" is press; a second button offered with "hoặc" (or) is pressed as well.
+    [GeneratedRegex("(?<=(?:[Bb]ấm |\" hoặc ))\"([^\"]+)\"")]
+    private static partial Regex PressedButton();
+
     [Fact]
     public void EveryFeaturesFileIsPartOfTheTable()
     {
