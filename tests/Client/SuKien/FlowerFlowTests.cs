@@ -84,9 +84,11 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
         Window.ScreenshotInEnglishToo("sukien/flower-guide");
         Window.Press(Key.Escape);
 
-        // The bouquet, chosen in the backpack, goes to the girl standing near through the gift button.
+        // The bouquet, used in the backpack as its notice then says, goes to the girl standing near through the gift
+        // button: the use leaves it chosen.
         var (girl, seen) = GirlBeside();
-        SelectInBackpack(SuKienHoaConfig.BO_HONG);
+        UseFromBackpack(SuKienHoaConfig.BO_HONG);
+        Window.RunUntil(() => IsOnScreen("Đã chọn bó hoa — giờ chạm vào một bạn nữ"), "the bouquet's notice");
         Window.Press(Key.Escape);
         Window.ClickWorld(seen.Position);
         Window.Click("Btn_TangQua");
