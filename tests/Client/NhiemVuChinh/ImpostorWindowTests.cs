@@ -61,4 +61,34 @@ public sealed class ImpostorWindowTests : GameTest
         QuestWindows.AssertClearOfHud(Window, "BangNhiemVu");
         Screenshot("quest-13-book");
     }
+
+    [Fact]
+    public void TheWardenHearsHowTheSpiritWasCaughtAndPays()
+    {
+        var td = new NvChinhTienDo
+        {
+            nv = 13,
+            buoc = 2,
+            gmCau = [0, 1, 2, 0, 1, 2, 0, 1, 2, 0, 1, 3],
+            gmGia = 11,
+            gmLanSai = 1,
+        };
+        LogIn(Account().Set("nv_chinh", Json.Write(td)));
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.buoc == 2, "the quest state");
+        int coins = Player.coins.Value;
+        GoTo<PrisonWardenNPC>(SceneNames.Prison, distance: 1.6f);
+
+        // The warden is a man: in English the player offers to tell the story, not to tell "her".
+        SwitchLanguage(NgonNgu.en);
+        Window.Run(() => NhiemVuChinhUI.MoHoiThoai(nameof(PrisonWardenNPC)));
+        Assert.Equal("Tell the story", Window.TextOf("Ruot/Nut"));
+        Screenshot("quest-13-report-en");
+        SwitchLanguage(NgonNgu.vi);
+        Assert.Equal("Kể lại", Window.TextOf("Ruot/Nut"));
+
+        Window.Click("Ruot/Nut");
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.nv == 14, "quest 14");
+        Window.RunUntil(() => Player.coins.Value == coins + NhiemVuChinhConfig.Lay().quaXuNv13, "the pay");
+        Window.RunUntil(() => Window.TextOf("LongLoi/Chu").StartsWith("Ra là vậy."), "the ending story");
+    }
 }

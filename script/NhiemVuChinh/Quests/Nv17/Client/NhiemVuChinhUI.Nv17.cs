@@ -73,7 +73,7 @@ public static partial class NhiemVuChinhUI
         else if (td.nv == 17 && td.buoc == 2)
         {
             TrangChu(L.T(LOI_CO), null);
-            NutGuiCho(L.T("Kể lại"), me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvHgXong());
+            NutGuiCho(L.T("Kể lại§cô"), me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvHgXong());
         }
         else if (vuaXongNv[17])
             TrangKet(17, LoiKet17(td), "Cảm ơn cô!");
