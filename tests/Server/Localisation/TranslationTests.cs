@@ -129,7 +129,9 @@ public partial class TranslationTests
                 .Select(row => string.Join(" | ", row))
         );
 
-    /// <summary>A line that sends the player to a map calls it in English as its sign and the quest book do.</summary>
+    /// <summary>
+    /// A line that sends the player to a map calls it in English as its sign and the quest book do, in capitals too.
+    /// </summary>
     [Theory]
     [InlineData("Thành Phố", "City")]
     public void AMapKeepsItsEnglishName(string vietnamese, string english) =>
@@ -137,7 +139,7 @@ public partial class TranslationTests
             $"rows that speak of {vietnamese} do not call it {english}",
             Rows.Where(row =>
                     row.Length == 4
-                    && row[0].Contains(vietnamese, StringComparison.Ordinal)
+                    && row[0].Contains(vietnamese, StringComparison.OrdinalIgnoreCase)
                     && !row[1].Contains(english, StringComparison.OrdinalIgnoreCase)
                 )
                 .Select(row => string.Join(" | ", row))
