@@ -26,8 +26,8 @@ public abstract partial class GameTest
 
     /// <summary>
     /// Clicks a thing that walks about, such as a hired worker, from beside it. Something else may stand in front of it
-    /// for a while, as a plot does under a worker's feet; the player keeps to its side meanwhile, so that the click,
-    /// once it would reach the thing, comes from within reach.
+    /// for a while, a dog or a turtle; the player keeps to its side meanwhile, so that the click, once it would reach
+    /// the thing, comes from within reach.
     /// </summary>
     protected void ClickWalker(Component walker, Vec2 beside, Vec2 offset = default)
     {

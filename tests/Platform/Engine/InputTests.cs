@@ -91,6 +91,28 @@ public sealed class InputTests : IDisposable
         Assert.Same(front.Entity, WorldPointer.TargetAt((3, 0)));
     }
 
+    [Fact]
+    public void WhatStandsOnAPlotTakesThePressBeforeThePlotUnlessTheCropIsInFront()
+    {
+        var camera = new Entity().Add<Camera>();
+        var plot = new Entity { Position = new Vec2(3, -0.1f) };
+        plot.Add(new SpriteRenderer { SortingLayer = SortingLayer.Ground });
+        plot.Add(new BoxCollider { Size = new Vec2(2, 2) });
+        var soil = plot.Add<Listener>();
+        var crop = new Entity("Crop", plot).Add(new SpriteRenderer { Enabled = false });
+        var walker = new Entity { Position = new Vec2(3, 0) }
+            .Add<BoxCollider>()
+            .Entity.Add<Listener>();
+
+        InputFeed.Click(camera.WorldToScreen((3, 0)));
+        EachFrame(() => 0);
+        Assert.Equal((0, 1), (soil.Presses, walker.Presses));
+
+        // A crop stands up from the plot, and the one whose feet are further down is in front again.
+        crop.Enabled = true;
+        Assert.Same(plot, WorldPointer.TargetAt((3, 0)));
+    }
+
     [Theory]
     [InlineData("https://example.com/a b", "https://example.com/a%20b")]
     [InlineData("file:///etc/passwd", null)]
