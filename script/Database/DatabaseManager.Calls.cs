@@ -68,6 +68,47 @@ public sealed partial class DatabaseManager
     /// <summary>Runs the work later on the writer thread. It must capture finished values, not live game objects.</summary>
     void Queue(string label, Action<SqlSession> work) => XepHangGhi(() => Try(label, work));
 
+    /// <summary>How many times the writer tries a transaction that keeps timing out before it gives it up.</summary>
+    const int MostTimeOuts = 10;
+
+    /// <summary>
+    /// Runs a transaction later on the writer thread, as <see cref="Queue"/> does, but one that times out (on a row that
+    /// another transaction holds for longer than a statement may wait, or on a database too busy to answer in time) is
+    /// not lost: once the database answers again, the writer tries it again in place, so that it still lands before what
+    /// was queued after it. A time-out rolls the transaction back, so each attempt starts from nothing. What the database
+    /// refuses outright is logged and dropped, as it would be refused again.
+    /// </summary>
+    void QueueTransaction(string label, Action<SqlSession> work) =>
+        XepHangGhi(() =>
+        {
+            for (var attempt = 1; ; attempt++)
+            {
+                // Off the writer's thread (once the queue is closed, at a stop) nothing may wait for another attempt.
+                var mayRepeat = attempt < MostTimeOuts && hangGhi.IsWriterThread;
+                MySqlConnector.MySqlException? timedOut = null;
+                Try(label, db =>
+                {
+                    try
+                    {
+                        work(db);
+                    }
+                    catch (MySqlConnector.MySqlException error) when (mayRepeat && IsTimeOut(error))
+                    {
+                        timedOut = error;
+                    }
+                });
+                if (timedOut is null)
+                    return;
+                connector.Observe(timedOut);
+                Log.Warning($"{label}{timedOut.Message} Thử lại lần {attempt + 1}.");
+                // The writer can afford to wait; what holds the row, on the loop's thread, gets it meanwhile.
+                SpinWait.SpinUntil(() => !connector.IsSilent, TimeSpan.FromSeconds(1));
+            }
+        });
+
+    static bool IsTimeOut(MySqlConnector.MySqlException error) =>
+        error.ErrorCode == MySqlConnector.MySqlErrorCode.CommandTimeoutExpired;
+
     /// <summary>One step of a larger call that may fail with a warning while the rest goes on.</summary>
     static void Tolerate(string label, Action step)
     {

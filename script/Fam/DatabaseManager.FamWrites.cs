@@ -9,7 +9,7 @@ public sealed partial class DatabaseManager
     /// farm's harvests, whose rows are each written whole and so cannot land on a newer write made at once.
     /// </summary>
     public void FamQueue(string label, RowWrite[] rows, params SqlText[] statements) =>
-        Queue(label, db => Transact(EnsureFamTables(db), statements, rows));
+        QueueTransaction(label, db => Transact(EnsureFamTables(db), statements, rows));
 
     /// <summary>The fam statements as a change that goes with a player's account row, in its transaction.</summary>
     public static Action<SqlSession> FamChange(params SqlText[] statements) =>
@@ -71,9 +71,12 @@ public sealed partial class DatabaseManager
         transaction.Commit();
     }
 
-    /// <summary>Queues a write on the writer thread, in order with the others that are queued.</summary>
+    /// <summary>
+    /// Queues a write on the writer thread, in order with the others that are queued; one that times out is tried
+    /// again.
+    /// </summary>
     public void FamQueue(string label, params SqlText[] statements) =>
-        Queue(label, db => Transact(EnsureFamTables(db), statements));
+        QueueTransaction(label, db => Transact(EnsureFamTables(db), statements));
 
     static SqlText[] OfflineCurrency(string username, int addCoins, int addDiamonds)
     {

@@ -14,8 +14,10 @@ public sealed class SqlSession(MySqlConnection connection, ConcurrentDictionary<
     /// <summary>The rows that this session's open transaction has written and holds until it ends.</summary>
     readonly List<(RowOrder Row, long Ticket)> heldRows = [];
 
-    /// <summary>Short by default, since most statements run on the main loop.</summary>
-    public int TimeoutSeconds { get; set; } = 5;
+    /// <summary>How long a statement may take by default: short, since most statements run on the main loop.</summary>
+    public const int StatementTimeoutSeconds = 5;
+
+    public int TimeoutSeconds { get; set; } = StatementTimeoutSeconds;
 
     /// <summary>Runs a statement and returns the number of rows it matched.</summary>
     /// <summary>Runs a statement; one that writes a whole row goes as <see cref="Write"/> does.</summary>

@@ -140,26 +140,12 @@ public sealed class FamFundTests : FamTest
     {
         var an = Founder("Cửa");
         var binh = Join(coins: 50_000, diamonds: 1);
-        Fam(binh).CmdApply(FamIdOf(an));
-        PastGuard();
-        FlushWrites();
-        // The acceptance is written on the writer's thread: it is held at its first row, the new member's (a row left
-        // from a fam long gone), while his donation is written on the loop's, the fund's row first.
-        Sql.Execute("INSERT INTO fam_members (username, fam_id) VALUES (?, 0)", binh.Account.User);
-        using var connector = new SqlConnector(Sql.ConnectionString);
-        using var holder = connector.Open();
-        var held = holder.Begin();
-        holder.Scalar<int>($"SELECT fam_id FROM fam_members WHERE username = {binh.Account.User} FOR UPDATE");
+        // The acceptance is written on the writer's thread: it is held at the new member's row, while his donation is
+        // written on the loop's.
+        using var holder = HoldTheRowOfAnApplicant(an, binh, out var held);
         Fam(an).CmdAccept(binh.Account.User);
         Step();
-        Assert.True(
-            SpinWait.SpinUntil(
-                () =>
-                    Sql.Scalar<long>("SELECT COUNT(*) FROM information_schema.innodb_trx WHERE trx_state = 'LOCK WAIT'")
-                    > 0,
-                TimeSpan.FromSeconds(30)
-            )
-        );
+        AwaitALockWait();
         var letGo = new Thread(() =>
         {
             Thread.Sleep(TimeSpan.FromSeconds(1));
@@ -176,4 +162,51 @@ public sealed class FamFundTests : FamTest
         Assert.Equal(4, Stored("SELECT contribution FROM fam_members WHERE username = ?", binh.Account.User));
         Assert.Equal(0, Stored("SELECT COUNT(*) FROM fam_applications"));
     }
+
+    [Fact]
+    public void AnAcceptanceHeldLongerThanAStatementMayWaitIsStoredOnceTheRowIsLetGo()
+    {
+        var an = Founder("Cổng");
+        var binh = Join(diamonds: 1);
+        using var holder = HoldTheRowOfAnApplicant(an, binh, out var held);
+        Fam(an).CmdAccept(binh.Account.User);
+        Step();
+        AwaitALockWait();
+        // By the wall clock, since the writer waits by it: the first attempt has given up by then.
+        Thread.Sleep(TimeSpan.FromSeconds(SqlSession.StatementTimeoutSeconds + 1));
+        held.Commit();
+        FlushWrites();
+
+        Assert.Equal(FamIdOf(an), Stored("SELECT fam_id FROM fam_members WHERE username = ?", binh.Account.User));
+        Assert.Equal(1, Stored("SELECT dona_diamond FROM fams"));
+        Assert.Equal(0, Stored("SELECT COUNT(*) FROM fam_applications"));
+    }
+
+    /// <summary>
+    /// The applicant applies, and a transaction of the test's own holds his row of the members' table (a row left from a
+    /// fam long gone) until it is committed.
+    /// </summary>
+    SqlSession HoldTheRowOfAnApplicant(TestPlayer leader, TestPlayer applicant, out SqlSession.Transaction held)
+    {
+        Fam(applicant).CmdApply(FamIdOf(leader));
+        PastGuard();
+        FlushWrites();
+        Sql.Execute("INSERT INTO fam_members (username, fam_id) VALUES (?, 0)", applicant.Account.User);
+        using var connector = new SqlConnector(Sql.ConnectionString);
+        var holder = connector.Open();
+        held = holder.Begin();
+        holder.Scalar<int>($"SELECT fam_id FROM fam_members WHERE username = {applicant.Account.User} FOR UPDATE");
+        return holder;
+    }
+
+    void AwaitALockWait() =>
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                    Sql.Scalar<long>("SELECT COUNT(*) FROM information_schema.innodb_trx WHERE trx_state = 'LOCK WAIT'")
+                    > 0,
+                TimeSpan.FromSeconds(30)
+            ),
+            "The write was never held."
+        );
 }
