@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Varnholt.Tests;
 
 public sealed class FamFundTests : FamTest
@@ -199,14 +201,20 @@ public sealed class FamFundTests : FamTest
         return holder;
     }
 
-    void AwaitALockWait() =>
-        Assert.True(
-            SpinWait.SpinUntil(
-                () =>
-                    Sql.Scalar<long>("SELECT COUNT(*) FROM information_schema.innodb_trx WHERE trx_state = 'LOCK WAIT'")
-                    > 0,
-                TimeSpan.FromSeconds(30)
-            ),
-            "The write was never held."
-        );
+    /// <summary>
+    /// Waits until a write waits for a row's lock. The database's table of transactions is a copy, refreshed only once
+    /// nobody has read it for a tenth of a second: a reader that asks again at once keeps being shown the copy that it
+    /// first saw, from before the write came, so it asks less often than that.
+    /// </summary>
+    void AwaitALockWait()
+    {
+        var waited = Stopwatch.StartNew();
+        while (
+            Sql.Scalar<long>("SELECT COUNT(*) FROM information_schema.innodb_trx WHERE trx_state = 'LOCK WAIT'") == 0
+        )
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "The write never waited for the row.");
+            Thread.Sleep(TimeSpan.FromSeconds(0.2));
+        }
+    }
 }
