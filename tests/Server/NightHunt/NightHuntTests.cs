@@ -204,7 +204,10 @@ public sealed partial class NightHuntTests : ServerTest
         Leave(an);
         SetHour(18);
         Enter(an);
-        Assert.Equal((100f, 100f), (hunter.oil.Value, hunter.dread.Value));
+        // Full, less what the lit lantern has burnt in the frames that the entry took, which vary with the machine's
+        // pace: the kept oil and spirit of the night before are far below.
+        Assert.Equal(100f, hunter.oil.Value, 1f);
+        Assert.Equal(100f, hunter.dread.Value);
     }
 
     [Fact]
