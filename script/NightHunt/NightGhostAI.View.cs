@@ -23,11 +23,16 @@ public sealed partial class NightGhostAI
 
     /// <summary>The drawing of each kind: colour of the sheet, of its glow, and its size.</summary>
     static string Drawing(NightGhostType type) =>
+        FormattableString.Invariant(
+            $"nighthunt/ghost?{Look(type)}&size={DrawnScale(type)}{(type == NightGhostType.Ancient ? "&horns=1" : "")}"
+        );
+
+    static string Look(NightGhostType type) =>
         type switch
         {
-            NightGhostType.Shadow => "nighthunt/ghost?sheet=#8e7fb8&glow=#c9b8ff&size=1.2",
-            NightGhostType.Ancient => "nighthunt/ghost?sheet=#6fa89a&glow=#d8ffcf&size=1.5&horns=1",
-            _ => "nighthunt/ghost?sheet=#cfe4f2&glow=#ffffff&size=0.9",
+            NightGhostType.Shadow => "sheet=#8e7fb8&glow=#c9b8ff",
+            NightGhostType.Ancient => "sheet=#6fa89a&glow=#d8ffcf",
+            _ => "sheet=#cfe4f2&glow=#ffffff",
         };
 
     void BuildLook(Entity entity)

@@ -75,15 +75,27 @@ public sealed partial class NightGhostAI : NetComponent, INightLightTarget
             _ => WispTemplate,
         };
 
+    /// <summary>How large a kind of ghost is drawn, its sheet and the circle that takes a tap on it alike.</summary>
+    public static float DrawnScale(NightGhostType type) =>
+        type switch
+        {
+            NightGhostType.Shadow => 1.2f,
+            NightGhostType.Ancient => 1.5f,
+            _ => 0.9f,
+        };
+
     static void Build(Entity entity, NightGhostType type)
     {
         entity.Add(new NetPosition());
+        // The sheet floats over the ghost's shadow, and a player taps its face: the circle covers the sheet, which the
+        // drawing holds 57 of its units above the shadow, within 50 of them, at the kind's scale.
+        float drawn = DrawnScale(type) / SvgSource.UnitsPerTile;
         entity.Add(
             new CircleCollider
             {
-                Radius = 0.6f,
+                Radius = 50 * drawn,
                 IsTrigger = true,
-                Offset = new Vec2(0, 0.3f),
+                Offset = new Vec2(0, 57 * drawn),
             }
         );
         var ghost = entity.Add(new NightGhostAI { ghostType = type });

@@ -249,4 +249,22 @@ public sealed partial class NightHuntTests : ServerTest
             L.Hien(line.message).StartsWith("Ổ Ma đã bị 3 thợ săn triệt hạ!")
         );
     }
+
+    [Theory]
+    [InlineData(NightGhostType.Wisp)]
+    [InlineData(NightGhostType.Shadow)]
+    [InlineData(NightGhostType.Ancient)]
+    public void A_tap_on_a_ghost_s_face_or_hem_reaches_the_ghost_and_one_above_its_crown_does_not(NightGhostType type)
+    {
+        // Far from every map's furniture, where nothing else could take the tap.
+        var at = new Vec2(500, 500);
+        var ghost = NightHunterManager.Instance!.ServerSpawnGhostAt(type, at, HuntMap, 1)!;
+        Step();
+        // The sheet of the drawing, at its scale: the hem 14 units over the shadow, the eyes 72, the crown 104.
+        float Drawn(float units) => units * NightGhostAI.DrawnScale(type) / SvgSource.UnitsPerTile;
+        var origin = (Vec2)ghost.Position;
+        foreach (var (part, point) in new[] { ("eyes", Drawn(72)), ("hem", Drawn(14)), ("waist", Drawn(40)) })
+            Assert.True(WorldPointer.TargetAt(origin + new Vec2(0, point)) == ghost.Entity, $"a tap on its {part}");
+        Assert.Null(WorldPointer.TargetAt(origin + new Vec2(0, Drawn(104) + 0.5f)));
+    }
 }
