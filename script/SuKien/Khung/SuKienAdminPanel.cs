@@ -10,9 +10,18 @@ public abstract class SuKienAdminPanel<T>(string title, float width, float heigh
     const int NgayToiDa = 120;
     const double GiayXacNhan = 5;
 
+    // The server drops without a word a festival's call that comes within a second of the player's last one, and the
+    // panel asks for the status as it opens: a press within that second waits it out rather than doing nothing. The
+    // margin covers the two calls' different ways through the network.
+    const double GiayGiuaHaiLenh = 1.25;
+
     Label chuAdmin = null!;
     Label chuSoNgay = null!;
     double xacNhanDen;
+
+    // Kept by the festival rather than by one opening of its panel, as the server keeps its second.
+    static double guiLuc = double.NegativeInfinity;
+    static Routine? lenhCho;
 
     /// <summary>The days sent with a start or an extension.</summary>
     public int SoNgayAdmin { get; private set; }
@@ -39,7 +48,22 @@ public abstract class SuKienAdminPanel<T>(string title, float width, float heigh
         Show();
         panel.chuAdmin.Text = L.T("Đang hỏi máy chủ…");
         panel.chuSoNgay.Text = panel.SoNgayAdmin.ToString();
-        panel.Gui(0, 0);
+        panel.Hoi(0, 0);
+    }
+
+    /// <summary>Sends an order once the server takes one again; a later press replaces one that still waits.</summary>
+    void Hoi(int lenh, int soNgay)
+    {
+        lenhCho?.Stop();
+        lenhCho = null;
+        double cho = guiLuc + GiayGiuaHaiLenh - Clock.RealSeconds;
+        if (cho > 0)
+        {
+            lenhCho = Loop.AfterReal((float)cho, () => Hoi(lenh, soNgay));
+            return;
+        }
+        guiLuc = Clock.RealSeconds;
+        Gui(lenh, soNgay);
     }
 
     /// <summary>Shows the server's answer in the status line, or as a notice when the panel is closed.</summary>
@@ -63,7 +87,7 @@ public abstract class SuKienAdminPanel<T>(string title, float width, float heigh
         if (Clock.RealSeconds < xacNhanDen)
         {
             xacNhanDen = 0;
-            Gui(3, 0);
+            Hoi(3, 0);
             return;
         }
         xacNhanDen = Clock.RealSeconds + GiayXacNhan;
@@ -82,11 +106,11 @@ public abstract class SuKienAdminPanel<T>(string title, float width, float heigh
         days.AddCreamButton("Cong1", "+1", () => DoiNgay(1)).Fixed(76, 52);
         days.AddCreamButton("Cong5", "+5", () => DoiNgay(5)).Fixed(86, 52);
         var main = body.AddGrid("Nut", 260, 62, 16, columns: 3).Fixed(height: 62 * 2 + 16);
-        main.AddGoldButton("Bat", "Bật sự kiện", () => Gui(1, SoNgayAdmin));
-        main.AddCreamButton("GiaHan", "Gia hạn số ngày", () => Gui(2, SoNgayAdmin));
-        main.AddCreamButton("XemLai", "Xem trạng thái", () => Gui(0, 0));
+        main.AddGoldButton("Bat", "Bật sự kiện", () => Hoi(1, SoNgayAdmin));
+        main.AddCreamButton("GiaHan", "Gia hạn số ngày", () => Hoi(2, SoNgayAdmin));
+        main.AddCreamButton("XemLai", "Xem trạng thái", () => Hoi(0, 0));
         foreach (var (name, label, lenh, so) in Thu)
-            main.AddCreamButton(name, label, () => Gui(lenh, so), 20);
+            main.AddCreamButton(name, label, () => Hoi(lenh, so), 20);
         main.AddRedButton("KetThuc", "Kết thúc sự kiện", BamKetThuc, 20);
         if (Ghi is { } ghi)
             body.AddHint("Ghi", ghi, 18, Align.Center).Fixed(height: 50);

@@ -132,4 +132,25 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
             && peer.Calls("TargetHwThongTin")[^1].Argument<int>(1) == HalloweenConfig.Lay().diemLua
         );
     }
+
+    [Fact]
+    public void AStartPressedAsThePanelOpensIsAnsweredAndOneRefusedWhileChristmasRunsSaysWhy()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        Window.Run(() => Player.Server.CmdGsAdmin(1, 6));
+        Window.RunUntil(() => GiangSinhClient.DangChay, "Christmas running");
+        Window.Run(HalloweenUI.MoAdmin);
+        Window.RunUntil(() => IsOnScreen("Sự kiện Halloween đang TẮT."));
+        // Pressed at once, while the server, which takes one Halloween call a second, still counts the panel's own
+        // question: the press waits that second out and is answered.
+        Window.Click("Bat");
+        Window.WaitFor(2);
+        Window.RunUntil(
+            () => Window.TextOf("TrangThai").Contains("Sự kiện Giáng Sinh đang chạy"),
+            "the refusal on the panel"
+        );
+        Window.RunFor(0.3);
+        Window.ScreenshotInEnglishToo("sukien/halloween-admin-refused");
+        Assert.False(HalloweenClient.DangChay);
+    }
 }
