@@ -32,16 +32,28 @@ public sealed partial class GemUpgradeUI
         clone.Server.CmdXemBang();
     }
 
+    /// <summary>
+    /// The panel follows the clone's state and the backpack: a clone's merge takes five gems without a result of its
+    /// own, so the counts of the other rows change only when the backpack does.
+    /// </summary>
     protected override void OnOpened()
     {
         PlayerClone.OnTrangThai -= KhiCoTrangThai;
         PlayerClone.OnTrangThai += KhiCoTrangThai;
+        InventoryManager.Changed -= KhiDoiDo;
+        InventoryManager.Changed += KhiDoiDo;
         PlayerClone.Local?.Server.CmdXemBang();
     }
 
-    protected override void OnClosed() => PlayerClone.OnTrangThai -= KhiCoTrangThai;
+    protected override void OnClosed()
+    {
+        PlayerClone.OnTrangThai -= KhiCoTrangThai;
+        InventoryManager.Changed -= KhiDoiDo;
+    }
 
-    void KhiCoTrangThai(CloneStateMsg _)
+    void KhiCoTrangThai(CloneStateMsg _) => KhiDoiDo();
+
+    void KhiDoiDo()
     {
         if (IsShown && !show.IsAlive())
             Refresh();

@@ -121,6 +121,23 @@ public sealed class ForgeFlowTests : GameTest
     }
 
     [Fact]
+    public void TheGemsThatACloneTakesLeaveTheOtherRowsCountingRight()
+    {
+        string[] gems = ["Gem_Blue2", "Gem_Green2", "Gem_Red2", "Gem_Yellow2", "Gem_Rainbow2"];
+        LogIn(0, 0, [.. gems.Select(gem => (gem, 6))]);
+        Window.ClickWorld(GoTo<NPC_GemUpgrade>(SceneNames.City).Position);
+        Window.RunUntil(() => GemUpgradeUI.IsShown && Window.IsShown("GhepPhanThan/Merge"));
+        Assert.Equal("6/5", Window.TextOf("Gem_Green3/SoLuong"));
+        Window.Scroll("Recipes", -30);
+        Window.RunFor(0.5);
+        Window.Click("GhepPhanThan/Merge");
+        Window.RunUntil(() => InventoryManager.Instance!.GetItemCount("Gem_Green2") == 5);
+        Window.RunFor(1);
+        Assert.Equal("5/5", Window.TextOf("Gem_Green3/SoLuong"));
+        Assert.Equal("5/1", Window.TextOf("Gem_Rainbow2/SoLuong"));
+    }
+
+    [Fact]
     public void GearIsBoughtAndGemsAreMergedInTown()
     {
         LogIn(0, 150, ("Gem_Green", 1), ("Gem_Red", 6), ("Gem_Blue", 1), ("Gem_Yellow", 1), ("Gem_Green2", 1));
