@@ -123,6 +123,40 @@ public sealed class GearBoardTests : GameTest
     }
 
     [Fact]
+    public void TheAdminsFillButtonSitsInsideTheSidePanelAndFitsTheKnownTrain()
+    {
+        Window.Run(() => NhiemVuChinhUI.seedBr = 0);
+        var td = new NvChinhTienDo
+        {
+            nv = 36,
+            buoc = 1,
+            brSeed = Seed,
+        };
+        LogIn(Account().Set("is_admin", 1).Set("nv_chinh", Json.Write(td)));
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.brSeed == Seed && NhiemVuChinhUI.goi?.laAdmin == true, "the state");
+        Window.Run(NhiemVuChinhUI.MoBangBr);
+        Window.RunUntil(() => Window.IsShown($"{Side}/AdminLap"), "the gear board");
+
+        // Every button of the column lies within its frame, the admin's last one too.
+        var side = Window.Shown<Image>(Side).Box.ScreenRect;
+        foreach (var name in new[] { "TangTruoc", "TangSau", "Quay", "ThaoHet", "Lap", "AdminLap" })
+        {
+            var button = Window.Shown<Button>($"{Side}/{name}").Box.ScreenRect;
+            Assert.True(
+                button.XMin >= side.XMin
+                    && button.YMin >= side.YMin
+                    && button.XMax <= side.XMax
+                    && button.YMax <= side.YMax,
+                $"{name} at {button} leaves the side panel at {side}"
+            );
+        }
+        Window.Click($"{Side}/AdminLap");
+        Screenshot("quest-36-gears-admin");
+        Assert.Equal(NhiemVuChinhUI.deBr!.loiGiai, NhiemVuChinhUI.datBr);
+        Assert.True(Window.Shown<Button>($"{Side}/Lap").Interactable);
+    }
+
+    [Fact]
     public void TheExamsGearRoundHidesTheHintsAndHandsInThePlacement()
     {
         Window.Run(() => NhiemVuChinhUI.seedBr = 0);

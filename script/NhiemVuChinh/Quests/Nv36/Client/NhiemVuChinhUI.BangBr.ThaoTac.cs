@@ -6,6 +6,10 @@ namespace Varnholt;
 // Quest 36's gear board: the side panel, what a tap on an axle or the box does, the test run and the fitting.
 public static partial class NhiemVuChinhUI
 {
+    // The fitting button, or the exam's in its place, sits a little high so that the admin's row under it stays
+    // inside the column's frame.
+    const float YLapBr = -312;
+
     static void VeBenBr(UiRect ruot, De d, KetQua kq, bool thi)
     {
         var ben = GiaoDienChung.Khung(ruot, "Ben", new(560, -20), new(340, 760));
@@ -54,17 +58,17 @@ public static partial class NhiemVuChinhUI
                 .NutVang(ben, "Quay", quayBr ? L.T("Dừng") : L.T("Quay thử"), new(0, -176), new(300, 60), 24, out _)
                 .OnClick(BamQuayBr);
         GiaoDienChung
-            .NutVang(ben, "ThaoHet", L.T("Tháo hết"), new(0, -244), new(300, 54), 22, out _)
+            .NutVang(ben, "ThaoHet", L.T("Tháo hết"), new(0, -240), new(300, 54), 22, out _)
             .OnClick(ThaoHetBr);
         if (thi)
-            NutNopThi(ben, VONG_THI_BR, 0, -318, 300, 66, datBr?.Any(o => o >= 0) == true);
+            NutNopThi(ben, VONG_THI_BR, 0, YLapBr, 300, 66, datBr?.Any(o => o >= 0) == true);
         else
         {
             var lap = GiaoDienChung.NutVang(
                 ben,
                 "Lap",
                 choBr ? "..." : L.T("Lắp vào tháp"),
-                new(0, -318),
+                new(0, YLapBr),
                 new(300, 66),
                 26,
                 out var nhan
@@ -75,7 +79,7 @@ public static partial class NhiemVuChinhUI
         }
         if (goi?.laAdmin == true)
             GiaoDienChung
-                .NutVang(ben, "AdminLap", "[Admin] Lắp sẵn lời giải", new(0, -378), new(300, 40), 16, out _)
+                .NutVang(ben, "AdminLap", "[Admin] Lắp sẵn lời giải", new(0, -363), new(300, 26), 16, out _)
                 .OnClick(LapSanBr);
     }
 
