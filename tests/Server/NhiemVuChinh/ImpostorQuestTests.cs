@@ -81,8 +81,24 @@ public class ImpostorQuestTests : StoryQuestTest
         Assert.Equal("Hãy lại gần Quản Giáo hơn!", an.Notices[^1]);
         var coins = an.Stats.coins.Value;
         an.GoTo(Npc(NGUOI_GIAO));
-        Nv(an).CmdNvBaoQuanGiao();
-        Settle();
+        // The finish is logged once, with the wrong accusations it took.
+        List<string> finished = [];
+        void Hear(LogLevel level, string line)
+        {
+            if (line.Contains("hoàn thành nhiệm vụ 13"))
+                finished.Add(line);
+        }
+        Log.Written += Hear;
+        try
+        {
+            Nv(an).CmdNvBaoQuanGiao();
+            Settle();
+        }
+        finally
+        {
+            Log.Written -= Hear;
+        }
+        Assert.EndsWith($"{an.Account.User} hoàn thành nhiệm vụ 13 (vạch nhầm 1 lần).", Assert.Single(finished));
         Assert.Equal((14, CHUA_NHAN, 0), (Live(an).nv, Live(an).buoc, Live(an).nghe.Count));
         Assert.Equal(coins + NhiemVuChinhConfig.Lay().QuaXuCua(13), an.Stats.coins.Value);
         Assert.Equal(coins + NhiemVuChinhConfig.Lay().QuaXuCua(13), an.Stored.Coins);

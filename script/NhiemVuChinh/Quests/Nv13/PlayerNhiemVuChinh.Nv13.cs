@@ -69,12 +69,7 @@ public sealed partial class PlayerNhiemVuChinh
         if (!nvChinhDaNap || (nvChinh.nv, nvChinh.buoc) != (13, NhiemVuChinhDuLieu.DANG_HOI))
             NvGuiTrangThai();
         else if (NvCanhHoacBao(NGUOI_GIAO, TEN_NGUOI_GIAO))
-        {
-            Log.Info(
-                $"[Nhiệm vụ chính] {Player.accountUsername} hoàn thành nhiệm vụ 13 (vạch nhầm {nvChinh.gmLanSai} lần)."
-            );
-            NvXongTruyen(13, TEN);
-        }
+            NvXongTruyen(13, TEN, ghiChu: $" (vạch nhầm {nvChinh.gmLanSai} lần)");
     }
 
     /// <summary>A new impostor, never <paramref name="tranh"/>, new statements for all twelve, and nobody asked yet.</summary>

@@ -56,12 +56,7 @@ public sealed partial class PlayerNhiemVuChinh
         if (!nvChinhDaNap || (nvChinh.nv, nvChinh.buoc) != (15, NhiemVuChinhDuLieu.DANG_HOI))
             NvGuiTrangThai();
         else if (NvCanhHoacBao(NGUOI_GIAO, TEN_NGUOI_GIAO))
-        {
-            Log.Info(
-                $"[Nhiệm vụ chính] {Player.accountUsername} hoàn thành nhiệm vụ 15 sau {nvChinh.dcLanDoi} lần đổi."
-            );
-            NvXongTruyen(15, TEN);
-        }
+            NvXongTruyen(15, TEN, ghiChu: $" sau {nvChinh.dcLanDoi} lần đổi");
     }
 
     /// <summary>New offers, the hairpin back in hand, no trade made and nobody asked.</summary>

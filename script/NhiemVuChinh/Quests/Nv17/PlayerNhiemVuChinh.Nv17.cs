@@ -112,9 +112,7 @@ public sealed partial class PlayerNhiemVuChinh
         }
         if (!NvCanhHoacBao(NGUOI_GIAO, TEN_NGUOI_GIAO))
             return;
-        int lanVo = nvChinh.hgLanVo;
-        NvXongTruyen(17, TEN, them: NvDonKy);
-        Log.Info($"[Nhiệm vụ chính] {Player.accountUsername} hoàn thành nhiệm vụ 17 (cạch mặt {lanVo} lần).");
+        NvXongTruyen(17, TEN, them: NvDonKy, ghiChu: $" (cạch mặt {nvChinh.hgLanVo} lần)");
     }
 
     /// <summary>The petition of quest 18 as it stands before it is taken: no names on it.</summary>

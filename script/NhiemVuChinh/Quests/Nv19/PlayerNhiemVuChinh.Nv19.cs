@@ -81,8 +81,6 @@ public sealed partial class PlayerNhiemVuChinh
             NvGhi();
             return;
         }
-        int lanSai = nvChinh.tdSai;
-        NvXongTruyen(19, TEN);
-        Log.Info($"[Nhiệm vụ chính] {Player.accountUsername} hoàn thành nhiệm vụ 19 (khai sai {lanSai} lần).");
+        NvXongTruyen(19, TEN, ghiChu: $" (khai sai {nvChinh.tdSai} lần)");
     }
 }

@@ -88,10 +88,5 @@ public sealed partial class PlayerNhiemVuChinh
         NvGuiTrangThai();
     }
 
-    public void NvXongNv20()
-    {
-        int lanSai = nvChinh.gcLanSai;
-        NvXongTruyen(20, TEN);
-        Log.Info($"[Nhiệm vụ chính] {Player.accountUsername} hoàn thành nhiệm vụ 20 (đoán sai {lanSai} lần).");
-    }
+    public void NvXongNv20() => NvXongTruyen(20, TEN, ghiChu: $" (đoán sai {nvChinh.gcLanSai} lần)");
 }

@@ -98,10 +98,5 @@ public sealed partial class PlayerNhiemVuChinh
         NvGuiTrangThai();
     }
 
-    public void NvXongNv21()
-    {
-        int lanSai = nvChinh.cbLanSai;
-        NvXongTruyen(21, TEN);
-        Log.Info($"[Nhiệm vụ chính] {Player.accountUsername} hoàn thành nhiệm vụ 21 (chỉ sai {lanSai} lần).");
-    }
+    public void NvXongNv21() => NvXongTruyen(21, TEN, ghiChu: $" (chỉ sai {nvChinh.cbLanSai} lần)");
 }
