@@ -67,6 +67,12 @@ public sealed class SeatingBoardWindowTests : GameTest
         Assert.Equal(L.F(TL_KHO_CHIU, 1), Window.TextOf("Ruot/ThongBao"));
         QuestWindows.AssertClearOfHud(Window, "BangXepCho");
         Screenshot("quest-3-seating-board-en");
+        foreach (var language in Enum.GetValues<NgonNgu>())
+        {
+            SwitchLanguage(language);
+            Window.Step();
+            AssertSeatNamesReadable(language);
+        }
         SwitchLanguage(NgonNgu.vi);
 
         // Picked, Chợ Đen changes places with Phương Xa; the happy table is the chief's to praise.
@@ -83,5 +89,26 @@ public sealed class SeatingBoardWindowTests : GameTest
         Assert.Equal(L.T(TL_KET[0]), Window.TextOf("LongLoi/Chu"));
         Assert.All(NhiemVuChinhUI.ngoi, seat => Assert.Equal(-1, seat));
         Screenshot("quest-3-ending");
+    }
+
+    /// <summary>The names in the seats stand whole, at least 10 pixels high on the small window.</summary>
+    void AssertSeatNamesReadable(NgonNgu language)
+    {
+        for (int seat = 1; seat <= SO_GHE; seat++)
+        {
+            var name = Window.Shown<Label>($"Ruot/Ghe{seat}/Long/Ten");
+            float scale = name.Box.ScreenRect.width / name.Box.Rect.width;
+            float pixels = name.ShownFontSize * scale;
+            Assert.True(pixels >= 10, $"seat {seat}'s name is {pixels:0.0} px high in {language}");
+            Assert.False(name.IsShortened, $"seat {seat}'s name is cut in {language}");
+            var (text, room) = (name.TextBounds, name.Box.Rect);
+            Assert.True(
+                text.y >= room.y - 1
+                    && text.YMax <= room.YMax + 1
+                    && text.x >= room.x - 1
+                    && text.XMax <= room.XMax + 1,
+                $"seat {seat}'s name {text} runs out of {room} in {language}"
+            );
+        }
     }
 }

@@ -12,8 +12,11 @@ public static partial class NhiemVuChinhUI
     /// <summary>The table's centre in the board, the radius of its ring of seats, and a seat's size.</summary>
     static readonly Vec2 TAM_BAN = new(-410, -10);
 
-    const float BAN_KINH_GHE = 290;
-    const float CO_GHE = 150;
+    const float BAN_KINH_GHE = 298;
+
+    // Wide enough for a guest's name in two lines that stay readable when the board is shrunk to a small window.
+    const float CO_GHE = 172;
+    const float CO_LONG_GHE = CO_GHE - 10;
 
     static readonly Color MauCuaSo = Color.Rgb(0x8FCFE3);
     static readonly Color MauChuCuaSo = Color.Rgb(0x1E3A48);
@@ -170,7 +173,7 @@ public static partial class NhiemVuChinhUI
             vong,
             "Long",
             Vec2.Zero,
-            new(140, 140),
+            new(CO_LONG_GHE, CO_LONG_GHE),
             HinhTron,
             chu ? MauLongChon : GiaoDienChung.LONG
         );
@@ -178,7 +181,7 @@ public static partial class NhiemVuChinhUI
             ghe,
             "So",
             $"{j}",
-            new(0, 50),
+            new(0, 60),
             new(60, 30),
             22,
             LaCuaSo(j) ? MauCuaSo : TcUi.MO,
@@ -188,22 +191,21 @@ public static partial class NhiemVuChinhUI
         if (chu || k >= 0)
         {
             GiaoDienChung
-                .Anh(ghe, "Anh", new(0, 6), new(66, 66), Anh(chu ? "kh_tl" : KHACH[k].hinh), Color.White)
+                .Anh(ghe, "Anh", new(0, 20), new(56, 56), Anh(chu ? "kh_tl" : KHACH[k].hinh), Color.White)
                 .KeepAspect();
-            // One line, as wide as the disc is where it is drawn.
+            // Up to two lines under the face.
             GiaoDienChung
                 .Chu(
                     ghe,
                     "Ten",
                     L.T(chu ? "Trưởng Làng" : KHACH[k].ten),
-                    new(0, -40),
-                    new(112, 28),
-                    16,
+                    new(0, -30),
+                    new(140, 48),
+                    21,
                     GiaoDienChung.KEM,
                     tieuDe: true
                 )
-                .NoWrap()
-                .AutoSize(9, 16);
+                .AutoSize(18, 21);
         }
         else
             GiaoDienChung.Chu(
