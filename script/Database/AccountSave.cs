@@ -38,12 +38,59 @@ public sealed record AccountSave(string User, int Level, float CurrentXP, float 
                 record.Json.Share();
     }
 
-    /// <summary>Lets the texts go once the write is over: their bytes may then go back to the pool.</summary>
+    /// <summary>
+    /// Lets the texts go once the write is over: their bytes may then go back to the pool, and a list lent for this
+    /// save alone goes back to its own.
+    /// </summary>
     internal void ReleaseTexts()
     {
         Inventory?.Release();
         foreach (var record in Records)
             record.Json.Release();
+        (Records as SaveTexts)?.GiveBack();
+    }
+}
+
+/// <summary>
+/// The list of a save's record texts, lent for that one save and handed back when its write is over: a crowd saves
+/// hundreds of times a second, and a new list for each was a tenth of what the loop allocated. Only the save that it
+/// was lent to may hold it; any thread may give it back.
+/// </summary>
+sealed class SaveTexts : List<RecordText>
+{
+    /// <summary>Enough for the saves that wait for the writer while a crowd plays.</summary>
+    const int MostKept = 4096;
+
+    static readonly Lock Gate = new();
+    static readonly Stack<SaveTexts> Kept = new();
+
+    bool isLent;
+
+    SaveTexts(int capacity)
+        : base(capacity) { }
+
+    public static SaveTexts Lend(int capacity)
+    {
+        SaveTexts? texts = null;
+        lock (Gate)
+            Kept.TryPop(out texts);
+        texts ??= new(capacity);
+        texts.isLent = true;
+        return texts;
+    }
+
+    public void GiveBack()
+    {
+        lock (Gate)
+        {
+            // Handed back once only: a second hand would lend it to two saves at once.
+            if (!isLent)
+                return;
+            isLent = false;
+            Clear();
+            if (Kept.Count < MostKept)
+                Kept.Push(this);
+        }
     }
 }
 

@@ -99,13 +99,21 @@ public sealed partial class DatabaseManager
         );
         // The write may run later on the writer's thread, after the player has let go of the texts.
         save.ShareTexts();
-        WriteInOrder(
-            key,
-            now,
-            label,
-            db => GhiTaiKhoan(db, save, changes, ghiDuMoiCot: now || changes.Length > 0),
-            over: save.ReleaseTexts
-        );
+        GhiCoThuTu(key, new AccountWrite(this, label, save, changes, now || changes.Length > 0), now);
+    }
+
+    /// <summary>One save of an account row, which lets the save's texts go once it is over.</summary>
+    sealed class AccountWrite(
+        DatabaseManager database,
+        string label,
+        AccountSave save,
+        RowChange[] changes,
+        bool ghiDuMoiCot
+    ) : GuardedWrite(database, label)
+    {
+        protected override void Work(SqlSession db) => Database.GhiTaiKhoan(db, save, changes, ghiDuMoiCot);
+
+        protected internal override void Over() => save.ReleaseTexts();
     }
 
     /// <summary>By account, the key and the label of its writes, made once: a busy server saves hundreds a second.</summary>

@@ -6,17 +6,18 @@ namespace Varnholt;
 public sealed class WriteQueue
 {
     /// <summary>The state of one write key: the ticket of the last write that ran for it.</summary>
-    sealed class SoGhi
+    internal sealed class SoGhi
     {
         public readonly Lock khoa = new();
         public long daGhi;
     }
 
-    readonly BlockingCollection<Action> pending = [];
+    /// <summary>What waits for the writer: an <see cref="Action"/> or an <see cref="OrderedWrite"/>.</summary>
+    readonly BlockingCollection<object> pending = [];
     readonly ConcurrentDictionary<string, SoGhi> soGhiTheoKhoa = new();
 
     /// <summary>The newest write of each key, until it has gone through.</summary>
-    readonly ConcurrentDictionary<string, Action> unfinished = new();
+    readonly ConcurrentDictionary<string, OrderedWrite> unfinished = new();
     readonly Lock gate = new();
     Thread? luongGhi;
     long soVeGhi;
@@ -34,17 +35,28 @@ public sealed class WriteQueue
     /// <summary>Queues a write. Once the queue is closed, the write runs at once instead.</summary>
     public void Add(Action write)
     {
+        if (!TryQueue(write))
+            ChayThang(write);
+    }
+
+    /// <summary>Queues an ordered write, which must have been given its ticket by <see cref="Enlist"/>.</summary>
+    public void Add(OrderedWrite write)
+    {
+        if (!TryQueue(write))
+            write.Run();
+    }
+
+    bool TryQueue(object write)
+    {
         lock (gate)
         {
-            if (!pending.IsAddingCompleted)
-            {
-                if (luongGhi is null)
-                    BatDauLuongGhi();
-                pending.Add(write);
-                return;
-            }
+            if (pending.IsAddingCompleted)
+                return false;
+            if (luongGhi is null)
+                BatDauLuongGhi();
+            pending.Add(write);
+            return true;
         }
-        ChayThang(write);
     }
 
     /// <summary>Gives a write its ticket: it will be skipped once a later write of the same key has been made.</summary>
@@ -53,37 +65,63 @@ public sealed class WriteQueue
     /// Runs once, after the attempt that finished the write or found it void. A failed write whose key a newer one took
     /// over before it was tried again never gets there, and what it holds is left to the collector.
     /// </param>
-    public Action InOrder(string key, Func<bool> write, Action? over = null)
+    public Action InOrder(string key, Func<bool> write, Action? over = null) =>
+        Enlist(key, new DelegatedWrite(write, over)).Run;
+
+    /// <summary>
+    /// Gives a write its ticket under its key and makes it the key's newest, which the caller then runs or queues.
+    /// </summary>
+    public OrderedWrite Enlist(string key, OrderedWrite write)
     {
-        long ve = Interlocked.Increment(ref soVeGhi);
-        var state = soGhiTheoKhoa.GetOrAdd(key, _ => new SoGhi());
-        Action attempt = null!;
-        attempt = () =>
+        if (write.Queue != null)
+            throw new InvalidOperationException($"The write of {key} already has its ticket.");
+        write.Queue = this;
+        write.Key = key;
+        write.Ticket = Interlocked.Increment(ref soVeGhi);
+        write.State = soGhiTheoKhoa.GetOrAdd(key, _ => new SoGhi());
+        return unfinished[key] = write;
+    }
+
+    /// <summary>One attempt at an ordered write: it runs unless a newer write of its key has run or waits.</summary>
+    internal void Attempt(OrderedWrite write)
+    {
+        var state = write.State!;
+        lock (state.khoa)
         {
-            lock (state.khoa)
-            {
-                bool isDone = true;
-                // A newer write of the key, whether it has run or still waits, carries all that this one would.
-                if (ve > state.daGhi && unfinished.GetValueOrDefault(key) == attempt)
-                    ChayThang(() => isDone = write());
-                if (!isDone)
+            bool isDone = true;
+            // A newer write of the key, whether it has run or still waits, carries all that this one would.
+            if (write.Ticket > state.daGhi && unfinished.GetValueOrDefault(write.Key) == write)
+                try
                 {
-                    hasFailures = true;
-                    return;
+                    isDone = write.Write();
                 }
-                state.daGhi = Math.Max(state.daGhi, ve);
-                unfinished.TryRemove(new(key, attempt));
+                catch (Exception error)
+                {
+                    Log.Error("[DB nền] " + error.Message);
+                }
+            if (!isDone)
+            {
+                hasFailures = true;
+                return;
             }
-            if (Interlocked.Exchange(ref over, null) is { } end)
-                ChayThang(end);
-        };
-        return unfinished[key] = attempt;
+            state.daGhi = Math.Max(state.daGhi, write.Ticket);
+            unfinished.TryRemove(new(write.Key, write));
+        }
+        if (write.TakeOver())
+            try
+            {
+                write.Over();
+            }
+            catch (Exception error)
+            {
+                Log.Error("[DB nền] " + error.Message);
+            }
     }
 
     /// <summary>Runs a key's waiting or failed write on the calling thread. True when the key has none left.</summary>
     public bool Finish(string key)
     {
-        unfinished.GetValueOrDefault(key)?.Invoke();
+        unfinished.GetValueOrDefault(key)?.Run();
         return !unfinished.ContainsKey(key);
     }
 
@@ -119,7 +157,10 @@ public sealed class WriteQueue
     void Drain()
     {
         foreach (var write in pending.GetConsumingEnumerable())
-            Run(write, "[DB nền] Lệnh ghi lỗi: ");
+            if (write is OrderedWrite ordered)
+                ordered.Run();
+            else
+                Run((Action)write, "[DB nền] Lệnh ghi lỗi: ");
     }
 
     static void Run(Action write, string label)
@@ -133,4 +174,40 @@ public sealed class WriteQueue
             Log.Error(label + error.Message);
         }
     }
+}
+
+/// <summary>
+/// A write that replaces a whole record under its key: once a newer write of the key has been made, it is void. Its
+/// fields are the whole of what it carries, so that queuing one costs the loop a single object.
+/// </summary>
+public abstract class OrderedWrite
+{
+    internal WriteQueue? Queue;
+    internal string Key = "";
+    internal long Ticket;
+    internal WriteQueue.SoGhi? State;
+    int isOver;
+
+    /// <summary>Stores the record; false to be kept for another attempt. It may run more than once.</summary>
+    protected internal abstract bool Write();
+
+    /// <summary>
+    /// Runs once, after the attempt that finished the write or found it void. A failed write whose key a newer one took
+    /// over before it was tried again never gets there, and what it holds is left to the collector.
+    /// </summary>
+    protected internal virtual void Over() { }
+
+    /// <summary>Makes one attempt, on the calling thread.</summary>
+    public void Run() =>
+        (Queue ?? throw new InvalidOperationException("An ordered write runs once it has its ticket.")).Attempt(this);
+
+    internal bool TakeOver() => Interlocked.Exchange(ref isOver, 1) == 0;
+}
+
+/// <summary>An ordered write made of a function and what to do once it is over.</summary>
+sealed class DelegatedWrite(Func<bool> write, Action? over) : OrderedWrite
+{
+    protected internal override bool Write() => write();
+
+    protected internal override void Over() => over?.Invoke();
 }

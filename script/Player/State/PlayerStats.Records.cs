@@ -89,11 +89,12 @@ public sealed partial class PlayerStats
 
     /// <summary>
     /// The text of every record that was read and has something to store. A record whose count of changes stands
-    /// where it stood at the last save gives the same text as then, and is not made again.
+    /// where it stood at the last save gives the same text as then, and is not made again. With
+    /// <paramref name="lent"/> the list is lent for one save, whose write gives it back.
     /// </summary>
-    List<RecordText> SaveRecords()
+    List<RecordText> SaveRecords(bool lent = false)
     {
-        List<RecordText> records = new(loadedRecords.Count);
+        var records = lent ? SaveTexts.Lend(loadedRecords.Count) : new List<RecordText>(loadedRecords.Count);
         foreach (var (column, record) in loadedRecords)
             if (TextOf(column, record) is { } text)
                 records.Add(text);

@@ -86,7 +86,8 @@ public sealed partial class PlayerStats
             Log.Error("[PlayerStats] DatabaseManager.Instance bị null! Không thể lưu dữ liệu.");
             return;
         }
-        var save = ChupLuuTaiKhoan();
+        // Handed straight to the write, which alone holds it: its list of texts goes back when the write is over.
+        var save = ChupLuuTaiKhoan(lendsTexts: true);
         if (change != null)
             database.SavePlayerDataWith(save, change, ngay);
         else if (ngay)
@@ -101,13 +102,15 @@ public sealed partial class PlayerStats
     }
 
     /// <summary>The account row as it stands now, for a write that must agree with another record.</summary>
-    public AccountSave ChupLuuTaiKhoan() =>
+    public AccountSave ChupLuuTaiKhoan() => ChupLuuTaiKhoan(lendsTexts: false);
+
+    AccountSave ChupLuuTaiKhoan(bool lendsTexts) =>
         new(accountUsername, CurrentLevel, CurrentXP, CurrentHealth, coins.Value, diamonds.Value)
         {
             CrimePoints = crimePoints.Value,
             CrimeNgay = MaNgayToiAc(),
             Inventory = HasStoredBackpack ? BackpackText() : null,
-            Records = SaveRecords(),
+            Records = SaveRecords(lendsTexts),
             Numbers = AccountNumberAttribute.Of(this),
         };
 }
