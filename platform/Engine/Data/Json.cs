@@ -19,7 +19,13 @@ public static class Json
         IncludeFields = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        Converters = { new TextConverter(), new TextListConverter() },
+        Converters =
+        {
+            new TextConverter(),
+            new TextListConverter(),
+            new TextArrayConverter(),
+            new RecordListConverter(),
+        },
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepFields } },
     };
 
@@ -163,6 +169,97 @@ public static class Json
             foreach (var text in value)
                 writer.WriteStringValue(text ?? "");
             writer.WriteEndArray();
+        }
+    }
+
+    /// <summary>An array of texts, written as one value for the same reason as <see cref="TextListConverter"/>.</summary>
+    sealed class TextArrayConverter : JsonConverter<string[]>
+    {
+        public override string[] Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.StartArray)
+                throw new JsonException($"An array of texts is an array, not {reader.TokenType}.");
+            List<string> texts = [];
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                texts.Add(reader.GetString() ?? "");
+            return [.. texts];
+        }
+
+        public override void Write(Utf8JsonWriter writer, string[] value, JsonSerializerOptions options)
+        {
+            writer.WriteStartArray();
+            foreach (var text in value)
+                writer.WriteStringValue(text ?? "");
+            writer.WriteEndArray();
+        }
+    }
+
+    /// <summary>
+    /// A list or an array of records, each written and read by its own type's converter, as the serializer would. As
+    /// converters of their own they are written as one value, so that a document whose lists hold records, such as a
+    /// backpack with its stacks and the worn items, pushes no frame of the serializer's stack: for a frame pushed the
+    /// serializer makes a new stack, at every write of such a document.
+    /// </summary>
+    sealed class RecordListConverter : JsonConverterFactory
+    {
+        public override bool CanConvert(Type type) =>
+            ElementOf(type) is { IsValueType: false } element && element != typeof(string);
+
+        public override JsonConverter CreateConverter(Type type, JsonSerializerOptions options)
+        {
+            var element = ElementOf(type)!;
+            var converter = type.IsArray ? typeof(ArrayOf<>) : typeof(ListOf<>);
+            return (JsonConverter)Activator.CreateInstance(converter.MakeGenericType(element))!;
+        }
+
+        static Type? ElementOf(Type type) =>
+            type.IsArray && type.GetArrayRank() == 1 ? type.GetElementType()
+            : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0]
+            : null;
+
+        static List<T?> ReadElements<T>(ref Utf8JsonReader reader, JsonSerializerOptions options)
+            where T : class
+        {
+            if (reader.TokenType != JsonTokenType.StartArray)
+                throw new JsonException($"A list of {typeof(T).Name} is an array, not {reader.TokenType}.");
+            var info = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
+            List<T?> records = [];
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                records.Add(JsonSerializer.Deserialize(ref reader, info));
+            return records;
+        }
+
+        static void WriteElements<T>(Utf8JsonWriter writer, IReadOnlyList<T?> records, JsonSerializerOptions options)
+            where T : class
+        {
+            var info = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
+            writer.WriteStartArray();
+            for (var at = 0; at < records.Count; at++)
+                if (records[at] is { } record)
+                    JsonSerializer.Serialize(writer, record, info);
+                else
+                    writer.WriteNullValue();
+            writer.WriteEndArray();
+        }
+
+        sealed class ListOf<T> : JsonConverter<List<T?>>
+            where T : class
+        {
+            public override List<T?> Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+                ReadElements<T>(ref reader, options);
+
+            public override void Write(Utf8JsonWriter writer, List<T?> value, JsonSerializerOptions options) =>
+                WriteElements(writer, value, options);
+        }
+
+        sealed class ArrayOf<T> : JsonConverter<T?[]>
+            where T : class
+        {
+            public override T?[] Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+                [.. ReadElements<T>(ref reader, options)];
+
+            public override void Write(Utf8JsonWriter writer, T?[] value, JsonSerializerOptions options) =>
+                WriteElements(writer, value, options);
         }
     }
 
