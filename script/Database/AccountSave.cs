@@ -39,44 +39,45 @@ public sealed record AccountSave(string User, int Level, float CurrentXP, float 
     }
 
     /// <summary>
-    /// Lets the texts go once the write is over: their bytes may then go back to the pool, and a list lent for this
-    /// save alone goes back to its own.
+    /// Lets the texts go once the write is over: their bytes may then go back to the pool, and the lists lent for this
+    /// save alone go back to their own.
     /// </summary>
     internal void ReleaseTexts()
     {
         Inventory?.Release();
         foreach (var record in Records)
             record.Json.Release();
-        (Records as SaveTexts)?.GiveBack();
+        (Records as LentList<RecordText>)?.GiveBack();
+        (Numbers as LentList<AccountNumber>)?.GiveBack();
     }
 }
 
 /// <summary>
-/// The list of a save's record texts, lent for that one save and handed back when its write is over: a crowd saves
-/// hundreds of times a second, and a new list for each was a tenth of what the loop allocated. Only the save that it
-/// was lent to may hold it; any thread may give it back.
+/// A list of a save's own, such as its record texts, lent for that one save and handed back when its write is over: a
+/// crowd saves hundreds of times a second, and new lists for each were a tenth of what the loop allocated. Only the save
+/// that it was lent to may hold it; any thread may give it back.
 /// </summary>
-sealed class SaveTexts : List<RecordText>
+sealed class LentList<T> : List<T>
 {
     /// <summary>Enough for the saves that wait for the writer while a crowd plays.</summary>
     const int MostKept = 4096;
 
     static readonly Lock Gate = new();
-    static readonly Stack<SaveTexts> Kept = new();
+    static readonly Stack<LentList<T>> Kept = new();
 
     bool isLent;
 
-    SaveTexts(int capacity)
+    LentList(int capacity)
         : base(capacity) { }
 
-    public static SaveTexts Lend(int capacity)
+    public static LentList<T> Lend(int capacity)
     {
-        SaveTexts? texts = null;
+        LentList<T>? list = null;
         lock (Gate)
-            Kept.TryPop(out texts);
-        texts ??= new(capacity);
-        texts.isLent = true;
-        return texts;
+            Kept.TryPop(out list);
+        list ??= new(capacity);
+        list.isLent = true;
+        return list;
     }
 
     public void GiveBack()

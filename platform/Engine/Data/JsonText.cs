@@ -15,6 +15,10 @@ public sealed class JsonText
     [ThreadStatic]
     static Utf8JsonWriter? writer;
 
+    /// <summary>The writer's buffer, which lets go of its array with each text that it hands over.</summary>
+    [ThreadStatic]
+    static PooledBuffer? buffer;
+
     /// <summary>What an idle writer points at, so that it holds no buffer between uses.</summary>
     static readonly PooledBuffer Idle = new();
 
@@ -25,9 +29,11 @@ public sealed class JsonText
 
     /// <summary>
     /// Enough texts of a size for every player who changed something since the last save: a backpack's text waits
-    /// for its save, seconds later on the writer's thread, and the shared pool keeps too few arrays for that.
+    /// for its save, seconds later on the writer's thread, and the shared pool keeps too few arrays for that. Each
+    /// player also keeps his backpack's text until it changes, most of them between 4 and 8 KB: with 1,024 of that
+    /// size, a crowd of 2,000 made a new array at nearly every sale.
     /// </summary>
-    const int TextsInFlight = 1024;
+    const int TextsInFlight = 4096;
 
     /// <summary>Where the UTF-8 bytes come from and go back to.</summary>
     internal static readonly ArrayPool<byte> Pool = new PinnedArrayPool(LongestPooled, TextsInFlight);
@@ -53,24 +59,30 @@ public sealed class JsonText
     /// <summary>The same with options whose converters give the same text, such as <see cref="JsonPieces{T}"/>.</summary>
     internal static JsonText Of(object record, JsonSerializerOptions options)
     {
-        var buffer = new PooledBuffer();
-        var json = writer ??= new Utf8JsonWriter(buffer, Json.WriterOptions);
-        json.Reset(buffer);
+        // A converter may write a text of its own while this one is being written: it then takes a buffer of its own.
+        var into = buffer ?? new PooledBuffer();
+        buffer = null;
+        var json = writer ?? new Utf8JsonWriter(into, Json.WriterOptions);
+        writer = null;
+        json.Reset(into);
         try
         {
             JsonSerializer.Serialize(json, record, record.GetType(), options);
             json.Flush();
+            var written = into.Written;
+            return new(into.Fitted(), written);
         }
         catch
         {
-            buffer.Release();
+            into.Release();
             throw;
         }
         finally
         {
             json.Reset(Idle);
+            into.Clear();
+            (writer, buffer) = (json, into);
         }
-        return new(buffer.Fitted(), buffer.Written);
     }
 
     public string Text
@@ -213,6 +225,9 @@ public sealed class JsonText
                 Pool.Return(Array);
             Array = null;
         }
+
+        /// <summary>Forgets the array that it has handed over, for the next text.</summary>
+        public void Clear() => (Array, Written) = (null, 0);
 
         /// <summary>
         /// The bytes in an array of about their size. A text is kept for as long as its record stands, and most are

@@ -80,10 +80,10 @@ public sealed partial class PlayerStats
     InventorySaveData? TakeBackpack() => StoredBackpack?.Copy();
 
     /// <summary>
-    /// A copy whose entries are the stored ones, for a command that changes few of them and copies each first; null
-    /// when the backpack is unreadable.
+    /// A copy whose entries and worn slots are the stored ones, for a command that changes few of its stacks, copies
+    /// each first and leaves the worn slots alone; null when the backpack is unreadable.
     /// </summary>
-    InventorySaveData? ShareBackpack() => StoredBackpack?.CopySharingEntries();
+    InventorySaveData? ShareBackpack() => StoredBackpack?.CopyChangingStacks();
 
     /// <summary>The one place where the stored backpack changes. The document becomes the stored one.</summary>
     bool StoreBackpack(InventorySaveData bag)

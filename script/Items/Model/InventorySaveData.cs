@@ -83,6 +83,20 @@ public sealed class InventorySaveData : IJsonOnDeserialized
         return copy;
     }
 
+    /// <summary>
+    /// A copy for a change of the stacks alone, such as a sale: a list of its own that holds this document's very
+    /// entries, each replaced by its <see cref="InventoryItemData.Copy"/> before it is changed, and this document's very
+    /// worn slots, which the change must leave as they are. A crowd's sales made a copy of both slot arrays at each.
+    /// </summary>
+    public InventorySaveData CopyChangingStacks()
+    {
+        var copy = (InventorySaveData)MemberwiseClone();
+        // Room for a new stack, so that a change that adds one does not grow the list again.
+        copy.items = new(items.Count + 1);
+        copy.items.AddRange(items);
+        return copy;
+    }
+
     void IJsonOnDeserialized.OnDeserialized() => Tidy();
 
     /// <summary>Puts right what a read would: the size, the five equipment slots, and no null among the entries.</summary>

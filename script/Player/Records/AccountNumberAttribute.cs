@@ -18,13 +18,18 @@ public sealed class AccountNumberAttribute(string column) : DeclaresAttribute
                 .Select(found => (found.Attribute.Column, found.Method.CreateDelegate<Func<PlayerStats, int?>>())),
         ];
 
-    /// <summary>The numbers to store for the player now.</summary>
-    public static IReadOnlyList<AccountNumber> Of(PlayerStats player)
+    /// <summary>
+    /// The numbers to store for the player now; with <paramref name="lent"/> in a list lent for one save, whose write
+    /// gives it back.
+    /// </summary>
+    public static IReadOnlyList<AccountNumber> Of(PlayerStats player, bool lent = false)
     {
         List<AccountNumber>? numbers = null;
         foreach (var (column, read) in All)
             if (read(player) is { } value)
-                (numbers ??= new(All.Length)).Add(new(column, value));
+                (numbers ??= lent ? LentList<AccountNumber>.Lend(All.Length) : new List<AccountNumber>(All.Length)).Add(
+                    new(column, value)
+                );
         return numbers ?? (IReadOnlyList<AccountNumber>)[];
     }
 }

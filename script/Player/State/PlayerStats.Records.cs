@@ -94,7 +94,7 @@ public sealed partial class PlayerStats
     /// </summary>
     List<RecordText> SaveRecords(bool lent = false)
     {
-        var records = lent ? SaveTexts.Lend(loadedRecords.Count) : new List<RecordText>(loadedRecords.Count);
+        var records = lent ? LentList<RecordText>.Lend(loadedRecords.Count) : new List<RecordText>(loadedRecords.Count);
         foreach (var (column, record) in loadedRecords)
             if (TextOf(column, record) is { } text)
                 records.Add(text);

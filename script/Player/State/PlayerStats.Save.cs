@@ -86,7 +86,7 @@ public sealed partial class PlayerStats
             Log.Error("[PlayerStats] DatabaseManager.Instance bị null! Không thể lưu dữ liệu.");
             return;
         }
-        // Handed straight to the write, which alone holds it: its list of texts goes back when the write is over.
+        // Handed straight to the write, which alone holds it: its lists go back when the write is over.
         var save = ChupLuuTaiKhoan(lendsTexts: true);
         if (change != null)
             database.SavePlayerDataWith(save, change, ngay);
@@ -111,6 +111,6 @@ public sealed partial class PlayerStats
             CrimeNgay = MaNgayToiAc(),
             Inventory = HasStoredBackpack ? BackpackText() : null,
             Records = SaveRecords(lendsTexts),
-            Numbers = AccountNumberAttribute.Of(this),
+            Numbers = AccountNumberAttribute.Of(this, lendsTexts),
         };
 }
