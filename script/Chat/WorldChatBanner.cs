@@ -183,13 +183,37 @@ public sealed class WorldChatBanner : Component
             band.Shown(!OutOfSight);
             StandClearOfPanels();
             worldChatBannerPanel.Alpha = Maths.Clamp01(slid / FadeSeconds);
-            worldChatText.At(x, 0);
+            Wrap(x);
             yield return null;
         }
         shown = null;
         band.Shown();
         Place(BandTop);
     }
+
+    /// <summary>
+    /// Puts the line this far from the band's left edge, and the card round only what there is of it inside the band:
+    /// a card the band's width had stood empty while the line's head came in at its right end, and again while its
+    /// tail went out at the left. The card grows from the right edge as the line comes in and shrinks into the left
+    /// one as it goes, never crossing either.
+    /// </summary>
+    void Wrap(float x)
+    {
+        float width = band.Size.x;
+        float left = Math.Clamp(x, 0, width);
+        float right = Math.Clamp(x + worldChatText.Box.Size.x - RunUp + 2 * ViewportInset, left, width);
+        var edges = new Edges(left, width - right, 0, 0);
+        if (edges != cardEdges)
+        {
+            cardEdges = edges;
+            worldChatBannerPanel.Dock(Align.Top, Height, edges);
+        }
+        worldChatText.At(x - left, 0);
+        // The last few pixels of card, once the line has gone, would be a sliver with nothing in it.
+        worldChatBannerPanel.Shown(right - left > 2 * ViewportInset);
+    }
+
+    Edges cardEdges;
 
     /// <summary>Puts the running line into the text, in the language of the moment.</summary>
     void Write()

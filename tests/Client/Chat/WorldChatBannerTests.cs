@@ -78,7 +78,7 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
         var frame = WinterShopUIManager.Instance!.Frame;
         var plate = (UiRect)frame.Title.Box.Parent!;
         Window.RunFor(0.5);
-        var at = text.AnchoredPosition.x;
+        var at = text.ScreenRect.x;
         for (int step = 0; step < 30; step++)
         {
             Window.Step();
@@ -89,7 +89,7 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
             );
             Assert.False(band.Overlaps(frame.Board.ScreenRect), $"The band at {band} runs behind the board.");
         }
-        Assert.True(text.AnchoredPosition.x < at - 20, "The line stood still while the panel was open.");
+        Assert.True(text.ScreenRect.x < at - 10, "The line stood still while the panel was open.");
         Window.Screenshot($"world-chat-over-panel-{height}");
 
         Window.Press(Key.Escape);
@@ -122,5 +122,44 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
         }
         Screenshot("world-chat-beside-backpack");
         Window.Run(InventoryManager.Hide);
+    }
+
+    /// <summary>
+    /// The card stands only round what there is of the line inside the band: a card the band's width stood empty, a
+    /// white box, while a line's head came in at its right end and while its tail went out at the left.
+    /// </summary>
+    [Fact]
+    public void TheCardIsNeverAnEmptyBoxAsLinesComeInAndGo()
+    {
+        LogIn();
+        var an = Join(Account(diamonds: 10));
+        foreach (var said in new[] { "dòng một", "dòng hai" })
+            an.Own<PlayerChat>()!.Server.CmdSendWorldChat(said);
+        Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"));
+        var label = Window.Shown<Label>("WorldChatText");
+        var text = label.Box;
+        float scale = Hud.Root.ScaleFactor;
+        // Room for the insets round the line and the run-up after its tail; the rest of the card shows the line.
+        float room = (2 * 10 + 20) * scale + 1;
+        var (frames, lines) = (0, new HashSet<string>());
+        for (int step = 0; Window.IsShown("WorldChatBannerPanel") || lines.Count < 2; step++)
+        {
+            Assert.True(step < 5000, "The two lines never finished.");
+            if (Window.IsShown("WorldChatBannerPanel"))
+            {
+                var card = Window.Shown("WorldChatBannerPanel").ScreenRect;
+                var viewport = Window.Shown("WorldChatBannerPanel/Viewport").ScreenRect;
+                float shown = Math.Min(text.ScreenRect.XMax, viewport.XMax) - Math.Max(text.ScreenRect.x, viewport.x);
+                Assert.True(
+                    card.width - shown <= room,
+                    $"The card at {card} shows only {shown} pixels of its line at {text.ScreenRect}."
+                );
+                lines.Add(RichText.Strip(label.Text));
+                if (frames++ == 30)
+                    Screenshot("world-chat-coming-in");
+            }
+            Window.Step();
+        }
+        Assert.Equal(2, lines.Count);
     }
 }

@@ -23,7 +23,7 @@ public class WorldChatDropTests : GameTest
             an.Own<PlayerChat>()!.Server.CmdSendWorldChat(line);
         Window.RunUntil(() => IsOnScreen("dòng một"));
         Window.RunFor(0.5);
-        var stood = Text.Box.AnchoredPosition.x;
+        var stood = Text.Box.ScreenRect.x;
         if (serverHearsAtOnce)
             Line.Break();
         else
@@ -33,7 +33,7 @@ public class WorldChatDropTests : GameTest
 
         Assert.True(PlayerStats.Instance.IsAlive());
         Assert.Contains("dòng một", Text.Text);
-        Assert.InRange(Text.Box.AnchoredPosition.x, stood - 80, stood);
+        Assert.InRange(Text.Box.ScreenRect.x, stood - 80 * Hud.Root.ScaleFactor, stood);
         Window.RunUntil(() => IsOnScreen("dòng hai"));
     }
 }
