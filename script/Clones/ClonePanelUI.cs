@@ -27,8 +27,10 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 10
 
     protected override void Build(UiRect body)
     {
+        // The columns share the width by their weights alone, whatever their texts ask, so that giving a job, whose
+        // line is longer than the idle one, does not squeeze the job list.
         body.AsRow(24, expand: Axes.Height);
-        var left = body.AddColumn("Trai", 10).Flex(1.15f, 1);
+        var left = body.AddColumn("Trai", 10).Prefer(width: 0).Flex(1.15f, 1);
         txtTen = left.AddHeading("TxtTen", "", 32).Plain().Fixed(height: 44);
         var health = left.AddRow("Mau", 12).Fixed(height: 40);
         thanhMau = health.AddBar("ThanhMau", Kit.Warning).Fixed(440, 28);
@@ -44,7 +46,7 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 10
             .AddCreamButton("BtnCapNhatNgoaiHinh", "Mặc giống tôi", () => Send(c => c.Server.CmdCapNhatNgoaiHinh()))
             .Sized(250, 62);
 
-        var right = body.AddColumn("Phai", 8).Flex(1, 1);
+        var right = body.AddColumn("Phai", 8).Prefer(width: 0).Flex(1, 1);
         right.AddHeading("TieuDeNghe", "Giao việc (làm khi bạn offline)", 26).Fixed(height: 38);
         ngheContent = right.AddWell("DanhSachNghe").Fixed(height: 366).AsColumn(4, padding: 8).Box;
         (oSoKimCuong, _) = SettingRow(right, "TranHoiMau", "KC mỗi lần hồi máu", "BtnMuaMau", "Đặt", DatTranHoiMau);

@@ -48,9 +48,12 @@ public sealed class CloneFlowTests() : GameTest(freshWorld: true)
         Assert.Contains("12,500", Window.TextOf("TxtKho"));
         Assert.Equal("72 / 100", Window.TextOf("TxtMau"));
         Screenshot("clone-panel-opened");
+        var jobsWidth = Window.Shown("DanhSachNghe").Size.x;
         Window.RunFor(0.5);
         Window.Click("Nghe_NhatDoRoi");
         Window.RunUntil(() => Window.TextOf("Nghe_NhatDoRoi/Label").Contains("▶"));
+        Window.Step(2);
+        Assert.Equal(jobsWidth, Window.Shown("DanhSachNghe").Size.x);
         Window.Click("BtnMoNapDo");
         Window.RunUntil(() => Window.IsShown("Nap_" + ItemData.FindItem("BayCa")!.StoredName));
         ScreenshotInEveryLanguage("clone-panel");
