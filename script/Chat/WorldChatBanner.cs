@@ -48,6 +48,21 @@ public sealed class WorldChatBanner : Component
         worldChatText = viewport.AddText("WorldChatText", size: 26).NoWrap().Anchor(Align.Left);
         // A notice never hides a line that is being read; it waits below the strip while one runs.
         GameNotice.KeepBelow(worldChatBannerPanel);
+        runningCard = worldChatBannerPanel;
+    }
+
+    static UiRect? runningCard;
+
+    /// <summary>Adds, in pixels, where the card of a running line stands on the screen now, while one runs.</summary>
+    public static void AddShown(List<Rect> into)
+    {
+        if (
+            runningCard.IsAlive()
+            && runningCard!.ActiveInTree
+            && runningCard.AlphaInTree > 0
+            && runningCard.ScreenRect is { width: > 0, height: > 0 } area
+        )
+            into.Add(area);
     }
 
     protected override void OnEnable()

@@ -16,12 +16,13 @@ public sealed class WorldBossFloatingUI : Component
     public Label? txtName;
 
     UiRect? root;
+    Canvas? canvas;
     WorldBossManager? manager;
 
     public void Build(WorldBossManager owner)
     {
         manager = owner;
-        var canvas = Canvas.InWorld("BossHpPlate", Entity, width: 560, height: 110, Scale, order: 250);
+        canvas = Canvas.InWorld("BossHpPlate", Entity, width: 560, height: 110, Scale, order: 250);
         canvas.LocalPosition = new Vec2(0, Height);
         root = canvas.AddImage("Plate", UiShapes.Rounded, Plate).Stretch().Box;
         txtName = root.AddLabel("Name", "", 34, NameColour).At(0, 24, 540, 46).Bold().NoWrap().Plain();
@@ -46,5 +47,17 @@ public sealed class WorldBossFloatingUI : Component
         var name = L.T(WorldBossManager.NameOf(data));
         if (txtName != null && txtName.Text != name)
             txtName.Text = name;
+    }
+
+    // With the camera near the south of the boss's square, the plate over the boss stood under the toolbar's
+    // buttons, which hid the bar the fighters watch. Each frame it goes back over the boss, and from there the
+    // shortest way out from under the HUD, whole on the screen, where the HUD covers it.
+    protected override void LateUpdate()
+    {
+        if (canvas == null || root is not { ActiveInTree: true } || Camera.Main is not { } camera)
+            return;
+        canvas.LocalPosition = new Vec2(0, Height);
+        if (Hud.WayClear(canvas.ScreenRect) is { } way && way != Vec2.Zero)
+            canvas.Position = canvas.Position.XY + way / camera.PixelsPerUnit;
     }
 }

@@ -85,6 +85,56 @@ public sealed class Hud : Singleton<Hud>
         AddShown(hud.toolbar, into);
     }
 
+    static readonly List<Rect> overWorld = [];
+    static readonly List<Rect> buttonsOverWorld = [];
+
+    /// <summary>
+    /// The shortest move, in pixels, that takes a rectangle on the screen out from under every part of the HUD, every
+    /// button of its bars and the world chat's running line, up, down or sideways, while keeping it whole on the screen: zero where it is clear already,
+    /// null where no single move will do.
+    /// </summary>
+    public static Vec2? WayClear(Rect area)
+    {
+        Covered(overWorld);
+        Buttons(buttonsOverWorld);
+        overWorld.AddRange(buttonsOverWorld);
+        WorldChatBanner.AddShown(overWorld);
+        if (!UnderAny(area))
+            return Vec2.Zero;
+        Vec2? best = null;
+        foreach (var part in overWorld)
+        foreach (
+            var way in (ReadOnlySpan<Vec2>)
+                [
+                    new(0, part.YMin - area.YMax),
+                    new(0, part.YMax - area.YMin),
+                    new(part.XMin - area.XMax, 0),
+                    new(part.XMax - area.XMin, 0),
+                ]
+        )
+        {
+            var moved = area with { x = area.x + way.x, y = area.y + way.y };
+            bool onScreen =
+                moved.XMin >= 0 && moved.YMin >= 0 && moved.XMax <= Display.Width && moved.YMax <= Display.Height;
+            if (
+                onScreen
+                && !UnderAny(moved)
+                && (best is not { } shortest || way.LengthSquared < shortest.LengthSquared)
+            )
+                best = way;
+        }
+        return best;
+    }
+
+    // A loop rather than a search with a lambda: it runs every frame for what stands over the world.
+    static bool UnderAny(Rect area)
+    {
+        foreach (var part in overWorld)
+            if (part.Overlaps(area))
+                return true;
+        return false;
+    }
+
     static void AddShown(UiRect holder, List<Rect> into)
     {
         for (int i = 0; i < holder.Children.Count; i++)

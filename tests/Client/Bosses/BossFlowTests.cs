@@ -1,4 +1,5 @@
 using Platform.Net;
+using Platform.Ui;
 
 namespace Varnholt.Tests;
 
@@ -63,6 +64,48 @@ public sealed class BossFlowTests : GameTest
         Window.RunUntil(() => WorldBossUI.IsShown);
         Window.RunFor(0.5);
         Screenshot("world-boss-panel-fighting");
+    }
+
+    /// <summary>
+    /// Standing south of the boss, with the boss near the top of the screen, the plate over it came under the
+    /// toolbar's buttons and its health bar could not be read; it comes out from under the HUD, whole on the screen.
+    /// </summary>
+    [Fact]
+    public void TheBossHealthBarStaysClearOfTheHudWhereverThePlayerStandsSouthOfIt()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        Window.Run(() => Player.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss));
+        GoTo(KeeperPlace, WorldBossManager.SceneName);
+        Window.RunUntil(() => WorldBossManager.Instance is { IsBossActive: true });
+        Window.RunUntil(() => Find.All<WorldBossFloatingUI>().Count == 1, "the boss's plate");
+        var plate = Window.Shown("BossHpPlate/Plate");
+        var boss = Find.All<WorldBossFloatingUI>().Single().Entity.Position.XY;
+        List<Rect> hud = [],
+            buttons = [];
+        var under = 0;
+        for (float south = 2; south <= 9; south += 0.5f)
+        {
+            GoTo(boss + new Vec2(0, -south), WorldBossManager.SceneName);
+            Window.RunFor(1);
+            var area = plate.ScreenRect;
+            if (area.YMin >= Display.Height || area.YMax <= 0)
+                continue;
+            Hud.Covered(hud);
+            Hud.Buttons(buttons);
+            hud.AddRange(buttons);
+            // The boss's coming is told in world chat, whose line runs across the top of the screen.
+            WorldChatBanner.AddShown(hud);
+            var covering = hud.Where(part => part.Overlaps(area)).ToList();
+            Assert.True(
+                covering.Count == 0,
+                $"{south} tiles south of the boss, its plate at {area} is under {string.Join(", ", covering)}."
+            );
+            Assert.True(area.YMax <= Display.Height && area.YMin >= 0, $"The plate at {area} is cut by the screen.");
+            // Where the HUD would have covered it over the boss, it has moved.
+            if (((Canvas)Window.Shown("BossHpPlate")).LocalPosition.y != 3.3f && under++ == 0)
+                Screenshot("world-boss-plate-clear-of-hud");
+        }
+        Assert.True(under > 0, "The plate never came near the HUD: the walk proves nothing.");
     }
 
     [Fact]
