@@ -55,6 +55,7 @@ public sealed class SuKienTetAdminUI() : Panel<SuKienTetAdminUI>("Sự Kiện T�
     void Gui(int lenh)
     {
         int.TryParse(oSoNgay.Text, out var soNgay);
-        PlayerSuKien.Instance?.Server.CmdSkAdmin(lenh, soNgay, oXacNhan.Text.Trim());
+        var xacNhan = oXacNhan.Text.Trim();
+        SuKienGoi.Tet.Bam(1, () => PlayerSuKien.Instance?.Server.CmdSkAdmin(lenh, soNgay, xacNhan));
     }
 }

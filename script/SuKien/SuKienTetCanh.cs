@@ -275,7 +275,7 @@ public sealed partial class SuKienTetCanh : Component
             if (Clock.RealSeconds >= henXinGt)
             {
                 henXinGt = Clock.RealSeconds + 30;
-                toi.Server.CmdGtXin(false);
+                SuKienGoi.GioTo.Hoi(0.5, () => toi.Server.CmdGtXin(false));
             }
     }
 

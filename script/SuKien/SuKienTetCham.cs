@@ -35,7 +35,7 @@ public sealed class SuKienTetCham : Component
                 SuKienTetUI.Mo(-1);
                 break;
             case 1:
-                PlayerSuKien.Instance?.Server.CmdSkHaiLoc();
+                SuKienGoi.Tet.Bam(1, () => PlayerSuKien.Instance?.Server.CmdSkHaiLoc());
                 break;
             case 5:
                 Entity.Get<NPCChatBubble>()?.NoiChao();

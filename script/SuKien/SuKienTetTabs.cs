@@ -30,7 +30,9 @@ static class SuKienTetTabs
             var row = list.AddListRow("Quay" + i, item.icon, item.itemName, L.F("{0} điểm", gia));
             var most = Math.Min(SuKienTetClient.Diem / gia, prize.laThuCuoi ? 5 : 300);
             var chiSo = i;
-            row.AddGoldButton("Doi", "Đổi", () => Hoi(prize.ten, most, so => Goi?.CmdSkDoi(chiSo, so), "Đổi quà"))
+            row.AddGoldButton("Doi", "Đổi", () =>
+                    Hoi(prize.ten, most, so => SuKienGoi.Tet.Bam(0.3, () => Goi?.CmdSkDoi(chiSo, so)), "Đổi quà")
+                )
                 .Sized(NutRong, 58)
                 .Interactable = most >= 1;
         }
@@ -46,9 +48,12 @@ static class SuKienTetTabs
             L.F("+{0} điểm mỗi cái · đang có {1}", diem, co)
         );
         var most = Math.Min(co, Cfg.MoiLan);
-        row.AddCreamButton("Gop1", "Góp 1", () => Goi?.CmdSkGop(loai, 1)).Sized(NutRong, 58).Interactable = co >= 1;
-        row.AddGoldButton("GopHet", "Góp hết", () => Goi?.CmdSkGop(loai, most)).Sized(NutRong, 58).Interactable =
-            co >= 1;
+        row.AddCreamButton("Gop1", "Góp 1", () => SuKienGoi.Tet.Bam(0.3, () => Goi?.CmdSkGop(loai, 1)))
+            .Sized(NutRong, 58)
+            .Interactable = co >= 1;
+        row.AddGoldButton("GopHet", "Góp hết", () => SuKienGoi.Tet.Bam(0.3, () => Goi?.CmdSkGop(loai, most)))
+            .Sized(NutRong, 58)
+            .Interactable = co >= 1;
     }
 
     public static void GoiBanh(UiRect list)
@@ -69,8 +74,11 @@ static class SuKienTetTabs
         var row = list.AddListRow("Goi" + loai, Mon(banh)?.icon, Ten(banh), string.Join(" · ", [.. parts, gia]));
         var duDe = congThuc.Select(line => SuKienTetUI.Dem(line.ten) / Math.Max(1, line.so)).DefaultIfEmpty(0).Min();
         var most = Math.Clamp(duDe, 1, Cfg.MoiLan);
-        row.AddCreamButton("Goi1", "Gói 1", () => Goi?.CmdSkGoi(loai, 1)).Sized(NutRong, 58);
-        row.AddGoldButton("GoiNhieu", "Gói nhiều", () => Hoi(banh, most, so => Goi?.CmdSkGoi(loai, so), "Gói bánh"))
+        row.AddCreamButton("Goi1", "Gói 1", () => SuKienGoi.Tet.Bam(0.3, () => Goi?.CmdSkGoi(loai, 1)))
+            .Sized(NutRong, 58);
+        row.AddGoldButton("GoiNhieu", "Gói nhiều", () =>
+                Hoi(banh, most, so => SuKienGoi.Tet.Bam(0.3, () => Goi?.CmdSkGoi(loai, so)), "Gói bánh")
+            )
             .Sized(NutRong, 58)
             .Interactable = duDe >= 1;
     }
@@ -119,7 +127,7 @@ static class SuKienTetTabs
             L.F("+{0} lộc mỗi cái · đang có {1}", loc, co)
         );
         row.AddGoldButton("Treo", "Treo", () =>
-                Hoi(ten, Math.Min(co, 999), so => Goi?.CmdSkTreo(loai, so), "Treo lì xì")
+                Hoi(ten, Math.Min(co, 999), so => SuKienGoi.Tet.Bam(0.3, () => Goi?.CmdSkTreo(loai, so)), "Treo lì xì")
             )
             .Sized(NutRong, 58)
             .Interactable = co >= 1;

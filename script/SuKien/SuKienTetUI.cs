@@ -46,7 +46,7 @@ public sealed class SuKienTetUI() : Panel<SuKienTetUI>("Tết Nguyên Đán", 13
         Show();
         panel.DungBang();
         panel.hoiLai = Clock.RealSeconds + HoiLaiGiay;
-        PlayerSuKien.Instance?.Server.CmdSkXin(true);
+        SuKienGoi.Tet.Hoi(0.5, () => PlayerSuKien.Instance?.Server.CmdSkXin(true));
     }
 
     public static void DongNeuMo()
@@ -111,7 +111,7 @@ public sealed class SuKienTetUI() : Panel<SuKienTetUI>("Tết Nguyên Đán", 13
         if (!IsOpen || SuKienTetClient.CoSoLieu || Clock.RealSeconds < hoiLai)
             return;
         hoiLai = Clock.RealSeconds + HoiLaiGiay;
-        PlayerSuKien.Instance?.Server.CmdSkXin(true);
+        SuKienGoi.Tet.Hoi(0.5, () => PlayerSuKien.Instance?.Server.CmdSkXin(true));
     }
 
     protected override void OnClosed()

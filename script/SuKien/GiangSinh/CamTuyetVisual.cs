@@ -68,7 +68,7 @@ public sealed class DongTuyetCham : Component
         if (Vec2.Distance(me.Position, Entity.Position) > GiangSinhConfig.Lay().banKinhCham)
             GameNotice.Show(L.T("Lại gần đống tuyết hơn nhé!"), GameNotice.Kind.Warn);
         else if (me.gsCamTuyet.Value)
-            me.Server.CmdGsDap(id);
+            SuKienGoi.GiangSinh.Bam(0.5, () => me.Server.CmdGsDap(id));
         else
             GameNotice.Show(
                 L.T("Bạn chưa cầm tuyết — tới Ông Già Noel lấy 1 cục rồi quay lại đắp nhé!"),
@@ -90,6 +90,6 @@ public sealed class QuaNoelCham : Component
         if (Vec2.Distance(me.Position, Entity.Position) > GiangSinhConfig.Lay().banKinhNhat + 0.4f)
             GameNotice.Show(L.T("Lại gần hộp quà hơn nhé!"), GameNotice.Kind.Warn);
         else
-            me.Server.CmdGsNhatQua(id);
+            SuKienGoi.GiangSinh.Bam(0.3, () => me.Server.CmdGsNhatQua(id));
     }
 }

@@ -248,7 +248,7 @@ public sealed class DongTuyetVe : Component
         XeTuanLocVe.XoaHet();
         mapDang = name;
         if (PlayerStats.Instance is { } me && GiangSinhClient.DangChay)
-            me.Server.CmdGsXinDong();
+            SuKienGoi.GiangSinh.Hoi(0.5, () => me.Server.CmdGsXinDong());
     }
 }
 

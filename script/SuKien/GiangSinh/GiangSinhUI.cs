@@ -28,7 +28,7 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
             PlayerStats.Instance?.coins.Value ?? 0
         );
 
-    protected override void Xin() => Goi?.CmdGsXin();
+    protected override void Xin() => SuKienGoi.GiangSinh.Hoi(0.5, () => Goi?.CmdGsXin());
 
     protected override void DangKy(Action redraw)
     {
@@ -76,7 +76,9 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
             )
             .Fixed(height: 40)
             .Color = cam ? Kit.Good : GiaoDienChung.TD;
-        left.AddGoldButton("Lay", cam ? "Đang cầm tuyết" : "Lấy 1 cục tuyết", () => Goi?.CmdGsLayTuyet())
+        left.AddGoldButton("Lay", cam ? "Đang cầm tuyết" : "Lấy 1 cục tuyết", () =>
+                SuKienGoi.GiangSinh.Bam(0.6, () => Goi?.CmdGsLayTuyet())
+            )
             .Fixed(320, 62)
             .Interactable = !cam;
         left.AddHint(
@@ -146,8 +148,9 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
                 gia += L.T(" · chỉ số ngẫu nhiên");
             var row = list.AddListRow("Quay" + i, item?.icon, item?.itemName ?? offer.ten, gia);
             var chiSo = i;
-            row.AddGoldButton("Doi", "Đổi", () => Goi?.CmdGsDoi(chiSo, 1)).Sized(150, 58).Interactable =
-                GiangSinhClient.Diem >= offer.diem && coins >= offer.xu;
+            row.AddGoldButton("Doi", "Đổi", () => SuKienGoi.GiangSinh.Bam(0.3, () => Goi?.CmdGsDoi(chiSo, 1)))
+                .Sized(150, 58)
+                .Interactable = GiangSinhClient.Diem >= offer.diem && coins >= offer.xu;
         }
     }
 
@@ -237,6 +240,8 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
 public sealed class GiangSinhAdminUI() : SuKienAdminPanel<GiangSinhAdminUI>("Admin · Sự Kiện Giáng Sinh", 900, 660)
 {
     protected override int SoNgayMacDinh => GiangSinhConfig.Lay().soNgayMacDinh;
+
+    protected override SuKienGoi Nhip => SuKienGoi.GiangSinh;
 
     protected override (string Name, string Label, int Lenh, int So)[] Thu =>
         [("Rai", "Rải 5 đống tuyết (thử)", 4, 5), ("Xe", "Gọi xe tuần lộc (thử)", 5, 0)];

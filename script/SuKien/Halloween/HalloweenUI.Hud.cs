@@ -149,7 +149,7 @@ public sealed class HalloweenGiaiTruUI() : Panel<HalloweenGiaiTruUI>("Giáº£i Trá
     void Cho()
     {
         if (nguoiMac.IsAlive() && PlayerStats.Instance is { } me)
-            me.Server.CmdHwChoKeo(nguoiMac!.NetObject.Id);
+            SuKienGoi.Halloween.Bam(0.6, () => me.Server.CmdHwChoKeo(nguoiMac!.NetObject.Id));
         Close();
     }
 }

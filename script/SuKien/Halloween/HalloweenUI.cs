@@ -17,14 +17,16 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
 
     public static void Mo(int theMo) => MoThe(HalloweenClient.DangChay, "Sự kiện Halloween chưa diễn ra.", theMo);
 
-    protected override void SauKhiMo() => Goi?.CmdHwXin(the == 2);
+    protected override void SauKhiMo() => Xin();
 
-    protected override void Xin() => Goi?.CmdHwXin(the == 2);
+    protected override void Xin() => XinSo(the == 2);
+
+    static void XinSo(bool kemTop) => SuKienGoi.Halloween.Hoi(0.5, () => Goi?.CmdHwXin(kemTop));
 
     protected override void KhiChonThe(int tab)
     {
         if (tab == 2)
-            Goi?.CmdHwXin(true);
+            XinSo(true);
     }
 
     [AdminTool("Sự Kiện Halloween", Order = 70)]
@@ -90,7 +92,13 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
             .Fixed(height: 36);
         var mua = keo.AddRow("Mua", 10, align: Align.Center).Fixed(height: 58);
         foreach (var n in new[] { 1, 10, 50 })
-            mua.AddGoldButton("Mua" + n, L.F("Mua {0}", n), () => Goi?.CmdHwMuaKeo(n), 21).Fixed(140, 58);
+            mua.AddGoldButton(
+                    "Mua" + n,
+                    L.F("Mua {0}", n),
+                    () => SuKienGoi.Halloween.Bam(0.5, () => Goi?.CmdHwMuaKeo(n)),
+                    21
+                )
+                .Fixed(140, 58);
         keo.AddHint(
                 "Ghi",
                 L.F(
@@ -120,7 +128,7 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
             )
             .Fixed(height: 34);
         bo.AddGoldButton("Mua", co < 1 ? L.F("Mua ({0} KC)", cfg.kcBoDo) : L.T("Đã có bộ đồ"), () =>
-                Goi?.CmdHwMuaBoDo()
+                SuKienGoi.Halloween.Bam(1, () => Goi?.CmdHwMuaBoDo())
             )
             .Fixed(300, 58)
             .Interactable = co < 1;
@@ -168,14 +176,17 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
             var chiSo = i;
             if (offer.kieu == 2)
             {
-                row.AddCreamButton("Doi1", "×1", () => Goi?.CmdHwDoi(chiSo, 1)).Sized(110, 58).Interactable =
-                    HalloweenClient.Diem >= offer.diem;
-                row.AddGoldButton("Doi10", "×10", () => Goi?.CmdHwDoi(chiSo, 10)).Sized(110, 58).Interactable =
-                    HalloweenClient.Diem >= 10 * offer.diem;
+                row.AddCreamButton("Doi1", "×1", () => SuKienGoi.Halloween.Bam(0.3, () => Goi?.CmdHwDoi(chiSo, 1)))
+                    .Sized(110, 58)
+                    .Interactable = HalloweenClient.Diem >= offer.diem;
+                row.AddGoldButton("Doi10", "×10", () => SuKienGoi.Halloween.Bam(0.3, () => Goi?.CmdHwDoi(chiSo, 10)))
+                    .Sized(110, 58)
+                    .Interactable = HalloweenClient.Diem >= 10 * offer.diem;
             }
             else
-                row.AddGoldButton("Doi", "Đổi", () => Goi?.CmdHwDoi(chiSo, 1)).Sized(150, 58).Interactable =
-                    HalloweenClient.Diem >= offer.diem;
+                row.AddGoldButton("Doi", "Đổi", () => SuKienGoi.Halloween.Bam(0.3, () => Goi?.CmdHwDoi(chiSo, 1)))
+                    .Sized(150, 58)
+                    .Interactable = HalloweenClient.Diem >= offer.diem;
         }
     }
 
@@ -297,6 +308,8 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
 public sealed class HalloweenAdminUI() : SuKienAdminPanel<HalloweenAdminUI>("Admin · Sự Kiện Halloween", 900, 620)
 {
     protected override int SoNgayMacDinh => HalloweenConfig.Lay().soNgayMacDinh;
+
+    protected override SuKienGoi Nhip => SuKienGoi.Halloween;
 
     protected override (string Name, string Label, int Lenh, int So)[] Thu =>
         [("AmNgay", "Ám 1 người ngay (thử)", 4, 1)];

@@ -10,18 +10,12 @@ public abstract class SuKienAdminPanel<T>(string title, float width, float heigh
     const int NgayToiDa = 120;
     const double GiayXacNhan = 5;
 
-    // The server drops without a word a festival's call that comes within a second of the player's last one, and the
-    // panel asks for the status as it opens: a press within that second waits it out rather than doing nothing. The
-    // margin covers the two calls' different ways through the network.
-    const double GiayGiuaHaiLenh = 1.25;
+    // The pause the server keeps after an admin order.
+    const double GiaySauLenh = 1;
 
     Label chuAdmin = null!;
     Label chuSoNgay = null!;
     double xacNhanDen;
-
-    // Kept by the festival rather than by one opening of its panel, as the server keeps its second.
-    static double guiLuc = double.NegativeInfinity;
-    static Routine? lenhCho;
 
     /// <summary>The days sent with a start or an extension.</summary>
     public int SoNgayAdmin { get; private set; }
@@ -29,6 +23,9 @@ public abstract class SuKienAdminPanel<T>(string title, float width, float heigh
     protected override int Order => UiOrder.Panel + 20;
 
     protected abstract int SoNgayMacDinh { get; }
+
+    /// <summary>The sender of the festival's calls, which the server paces together.</summary>
+    protected abstract SuKienGoi Nhip { get; }
 
     /// <summary>The festival's test orders: the button's name, its label, the order and its number.</summary>
     protected virtual (string Name, string Label, int Lenh, int So)[] Thu => [];
@@ -48,23 +45,11 @@ public abstract class SuKienAdminPanel<T>(string title, float width, float heigh
         Show();
         panel.chuAdmin.Text = L.T("Đang hỏi máy chủ…");
         panel.chuSoNgay.Text = panel.SoNgayAdmin.ToString();
-        panel.Hoi(0, 0);
+        panel.Nhip.Hoi(GiaySauLenh, () => panel.Gui(0, 0));
     }
 
     /// <summary>Sends an order once the server takes one again; a later press replaces one that still waits.</summary>
-    void Hoi(int lenh, int soNgay)
-    {
-        lenhCho?.Stop();
-        lenhCho = null;
-        double cho = guiLuc + GiayGiuaHaiLenh - Clock.RealSeconds;
-        if (cho > 0)
-        {
-            lenhCho = Loop.AfterReal((float)cho, () => Hoi(lenh, soNgay));
-            return;
-        }
-        guiLuc = Clock.RealSeconds;
-        Gui(lenh, soNgay);
-    }
+    void Hoi(int lenh, int soNgay) => Nhip.Bam(GiaySauLenh, () => Gui(lenh, soNgay));
 
     /// <summary>Shows the server's answer in the status line, or as a notice when the panel is closed.</summary>
     public static void HienAdmin(string cau)

@@ -153,4 +153,26 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
         Window.ScreenshotInEnglishToo("sukien/halloween-admin-refused");
         Assert.False(HalloweenClient.DangChay);
     }
+
+    [Fact]
+    public void CandyBoughtAsTheWitchsPanelOpensIsSold()
+    {
+        LogIn(Account(coins: 50_000).Set("is_admin", 1));
+        Window.Run(() => Player.Server.CmdHwAdmin(1, 15));
+        Window.RunUntil(() => HalloweenClient.DangChay, "Halloween running");
+        Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null);
+        var witch = Find.All<SuKienTetCham>().First(tap => tap.loai == 13);
+        GoTo((Vec2)witch.Position + new Vec2(0, -3.2f));
+        // The start's own pause on the server is over.
+        Thread.Sleep(1100);
+        // The panel asks for the figures as it opens, and the press comes in the same frame, before the server would
+        // take another Halloween call.
+        Window.Run(() => HalloweenUI.Mo(0));
+        Window.Click("Mua1");
+        Window.WaitFor(2);
+        Window.RunUntil(() => Held(HalloweenConfig.KEO) == 1, "the candy bought");
+        Window.RunFor(0.5);
+        Window.ScreenshotInEnglishToo("sukien/halloween-bought-at-once");
+        Assert.Equal(1, Held(HalloweenConfig.KEO));
+    }
 }

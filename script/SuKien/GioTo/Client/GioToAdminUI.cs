@@ -5,6 +5,8 @@ public sealed class GioToAdminUI() : SuKienAdminPanel<GioToAdminUI>("Admin · S�
 {
     protected override int SoNgayMacDinh => GioToConfig.Lay().soNgayMacDinh;
 
+    protected override SuKienGoi Nhip => SuKienGoi.GioTo;
+
     protected override string XacNhanKetThuc =>
         "Bấm lần nữa trong 5 giây để KẾT THÚC Giỗ Tổ (chốt trận hôm nay, thu lễ vật, điểm mất; rương giữ).";
 

@@ -19,7 +19,7 @@ public sealed partial class GioToUI
         if (DangXacNhan(phe))
         {
             pheXacNhan = 0;
-            Goi?.CmdGtChonPhe(phe);
+            SuKienGoi.GioTo.Bam(1, () => Goi?.CmdGtChonPhe(phe));
             return;
         }
         (pheXacNhan, xacNhanPheDen) = (phe, Clock.RealSeconds + GiayXacNhan);

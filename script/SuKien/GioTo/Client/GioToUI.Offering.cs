@@ -103,8 +103,14 @@ public sealed partial class GioToUI
             )
             .Fixed(height: 44);
         var buttons = box.AddRow("Nut", 12, align: Align.Center).Fixed(height: 56);
-        buttons.AddGoldButton("D1", "Dâng 1", () => Goi?.CmdGtDang(1), 22).Fixed(150, 56).Interactable = n > 0;
-        buttons.AddGoldButton("D10", "Dâng 10", () => Goi?.CmdGtDang(10), 22).Fixed(150, 56).Interactable = n >= 10;
+        buttons
+            .AddGoldButton("D1", "Dâng 1", () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtDang(1)), 22)
+            .Fixed(150, 56)
+            .Interactable = n > 0;
+        buttons
+            .AddGoldButton("D10", "Dâng 10", () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtDang(10)), 22)
+            .Fixed(150, 56)
+            .Interactable = n >= 10;
         buttons
             .AddGoldButton(
                 "DH",
@@ -112,7 +118,7 @@ public sealed partial class GioToUI
                 () =>
                 {
                     if (n >= 1)
-                        Goi?.CmdGtDang(n);
+                        SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtDang(n));
                 },
                 22
             )
@@ -145,8 +151,20 @@ public sealed partial class GioToUI
                         Align.Left
                     )
                     .Fixed(height: 26);
-                line.AddGoldButton("M1" + i, "Mua 1", () => Goi?.CmdGtMuaBay(vip, 1), 19).Fixed(92, 50);
-                line.AddGoldButton("M10" + i, "Mua 10", () => Goi?.CmdGtMuaBay(vip, 10), 19).Fixed(100, 50);
+                line.AddGoldButton(
+                        "M1" + i,
+                        "Mua 1",
+                        () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtMuaBay(vip, 1)),
+                        19
+                    )
+                    .Fixed(92, 50);
+                line.AddGoldButton(
+                        "M10" + i,
+                        "Mua 10",
+                        () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtMuaBay(vip, 10)),
+                        19
+                    )
+                    .Fixed(100, 50);
             }
             box.AddHint(
                     "Ghi",

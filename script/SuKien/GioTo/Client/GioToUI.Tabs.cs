@@ -33,15 +33,16 @@ public sealed partial class GioToUI
             col.AddText("C" + j, L.F("{0}: {1} (+{2} điểm/cái)", TenMon(ruong), n, diem), 18, align: Align.Left)
                 .Fixed(height: 44);
             var nut = col.AddRow("Nut" + j, 10).Fixed(height: 48);
-            nut.AddCreamButton("Gop1" + j, "Góp 1", () => Goi?.CmdGtGop(loai, 1), 19).Fixed(120, 48).Interactable =
-                n > 0;
+            nut.AddCreamButton("Gop1" + j, "Góp 1", () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtGop(loai, 1)), 19)
+                .Fixed(120, 48)
+                .Interactable = n > 0;
             nut.AddGoldButton(
                     "GopHet" + j,
                     L.F("Góp hết ({0})", n),
                     () =>
                     {
                         if (n >= 1)
-                            Goi?.CmdGtGop(loai, n);
+                            SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtGop(loai, n));
                     },
                     19
                 )
@@ -77,14 +78,17 @@ public sealed partial class GioToUI
         var nut = cell.AddRow("Nut", 8, align: Align.Center).Fixed(height: 48);
         if (offer.kieu == 2)
         {
-            nut.AddCreamButton("Doi1", "×1", () => Goi?.CmdGtDoi(i, 1), 20).Fixed(84, 48).Interactable =
-                diem >= offer.diem;
-            nut.AddGoldButton("Doi10", "×10", () => Goi?.CmdGtDoi(i, 10), 20).Fixed(84, 48).Interactable =
-                diem >= offer.diem * 10;
+            nut.AddCreamButton("Doi1", "×1", () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtDoi(i, 1)), 20)
+                .Fixed(84, 48)
+                .Interactable = diem >= offer.diem;
+            nut.AddGoldButton("Doi10", "×10", () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtDoi(i, 10)), 20)
+                .Fixed(84, 48)
+                .Interactable = diem >= offer.diem * 10;
         }
         else
-            nut.AddGoldButton("Doi", "Đổi", () => Goi?.CmdGtDoi(i, 1), 20).Fixed(150, 48).Interactable =
-                diem >= offer.diem;
+            nut.AddGoldButton("Doi", "Đổi", () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtDoi(i, 1)), 20)
+                .Fixed(150, 48)
+                .Interactable = diem >= offer.diem;
     }
 
     static void VeHang(UiRect list)

@@ -23,14 +23,16 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
 
     public static void Mo(int theMo) => MoThe(GioToClient.DangChay, "Hội Giỗ Tổ chưa diễn ra.", theMo);
 
-    protected override void SauKhiMo() => Goi?.CmdGtXin(true);
+    protected override void SauKhiMo() => XinSo(true);
 
-    protected override void Xin() => Goi?.CmdGtXin(the == 2);
+    protected override void Xin() => XinSo(the == 2);
+
+    static void XinSo(bool kemTop) => SuKienGoi.GioTo.Hoi(0.5, () => Goi?.CmdGtXin(kemTop));
 
     protected override void KhiChonThe(int tab)
     {
         if (tab == 2)
-            Goi?.CmdGtXin(true);
+            XinSo(true);
     }
 
     [AdminTool("Sự Kiện Giỗ Tổ", Order = 30)]

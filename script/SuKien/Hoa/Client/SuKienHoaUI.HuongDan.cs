@@ -84,6 +84,8 @@ public sealed class SuKienHoaAdminUI() : SuKienAdminPanel<SuKienHoaAdminUI>("Adm
 {
     protected override int SoNgayMacDinh => SuKienHoaConfig.Lay().soNgayMacDinh;
 
+    protected override SuKienGoi Nhip => SuKienGoi.HoaAdmin;
+
     // The start button opens the 8/3 edition; this one the 20/10 edition, for the days chosen.
     const int BatDip2010 = 11;
 

@@ -162,7 +162,12 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
         cuoi.AddText("GoiDuoc", L.F("Gói được tối đa: {0}", t), 20, t < n ? MAU_THIEU : MauDu, Align.Center)
             .AutoSize(14, 20)
             .Flex();
-        cuoi.AddGoldButton("Goi", L.F("Gói {0} bó", n), () => PlayerSuKien.Instance?.Server.CmdHoaGoi(k, n), 24)
+        cuoi.AddGoldButton(
+                "Goi",
+                L.F("Gói {0} bó", n),
+                () => SuKienGoi.Hoa.Bam(0.3, () => PlayerSuKien.Instance?.Server.CmdHoaGoi(k, n)),
+                24
+            )
             .Fixed(240, 58);
     }
 

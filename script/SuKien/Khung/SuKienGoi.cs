@@ -1,0 +1,65 @@
+namespace Varnholt;
+
+/// <summary>
+/// Paces this client's calls to one festival. The server drops without a word a festival's call that comes before the
+/// pause its last one set is up, and the panels ask for figures as they open, on a tab change and every so often, so
+/// a press made just after would do nothing. Here a call made too soon waits the pause out and is then sent: a newer
+/// press replaces one that still waits, a panel's own question never replaces a press and goes after it.
+/// </summary>
+public sealed class SuKienGoi
+{
+    // The two calls may take different times through the network; the margin keeps the second clear of the pause.
+    public const double GiayLe = 0.25;
+
+    public static readonly SuKienGoi GiangSinh = new();
+    public static readonly SuKienGoi GioTo = new();
+    public static readonly SuKienGoi Halloween = new();
+    public static readonly SuKienGoi Hoa = new();
+    public static readonly SuKienGoi Tet = new();
+
+    /// <summary>The flower festival's admin orders, which the server paces apart from the players' calls.</summary>
+    public static readonly SuKienGoi HoaAdmin = new();
+
+    double moLuc = double.NegativeInfinity;
+    (double Giay, Action Goi)? bam;
+    (double Giay, Action Goi)? hoi;
+    Routine? cho;
+
+    /// <summary>True while a call waits for the server's pause to be up.</summary>
+    public bool DangCho => bam != null || hoi != null;
+
+    /// <summary>A player's press; giay is the pause the server keeps after taking it.</summary>
+    public void Bam(double giay, Action goi)
+    {
+        bam = (giay, goi);
+        Chay();
+    }
+
+    /// <summary>A panel's own question for figures; giay is the pause the server keeps after taking it.</summary>
+    public void Hoi(double giay, Action goi)
+    {
+        hoi = (giay, goi);
+        Chay();
+    }
+
+    void Chay()
+    {
+        cho?.Stop();
+        cho = null;
+        while ((bam ?? hoi) is { } lenh)
+        {
+            double con = moLuc - Clock.RealSeconds;
+            if (con > 0)
+            {
+                cho = Loop.AfterReal((float)con, Chay);
+                return;
+            }
+            if (bam != null)
+                bam = null;
+            else
+                hoi = null;
+            moLuc = Clock.RealSeconds + lenh.Giay + GiayLe;
+            lenh.Goi();
+        }
+    }
+}
