@@ -17,6 +17,12 @@ public abstract class Renderer : Sortable
     /// <summary>Hides the renderer without touching its enabled flag, which other code may be driving.</summary>
     public bool ForcedOff { get; set; }
 
+    /// <summary>
+    /// Hides the renderer for a second owner, beside <see cref="ForcedOff"/>: each flag is driven by its own code, and
+    /// the renderer is drawn only while both are off.
+    /// </summary>
+    public bool Withheld { get; set; }
+
     /// <summary>The box around what is painted, in the world. The renderer is skipped while it is out of view.</summary>
     public abstract Rect Bounds { get; }
 
@@ -54,7 +60,8 @@ public abstract class Renderer : Sortable
         slot = -1;
     }
 
-    internal bool IsIn(in Rect view) => !ForcedOff && !IsBlank && Display.Shows(Entity) && Bounds.Overlaps(view);
+    internal bool IsIn(in Rect view) =>
+        !ForcedOff && !Withheld && !IsBlank && Display.Shows(Entity) && Bounds.Overlaps(view);
 
     internal void PaintGuarded(Painter painter)
     {

@@ -10,6 +10,11 @@ namespace Varnholt;
 // one over the other. So the names that need no move are placed first, where they stand, and then the ones that must
 // move, front to back, each at the nearest place clear of the HUD and of every name placed before it: past a
 // neighbour when the near side is taken, or over its owner's head when both sides are.
+//
+// A name must also stay by its owner. Free to go anywhere clear, a name under the right-hand column went eleven tiles
+// across the grass, and one whose owner stood under the player panel floated over open ground with nobody under it.
+// So a name slides only so far that it still stands over its owner, and it is hidden, with whatever hangs over it,
+// while its owner stands under the HUD or while no place that near is clear.
 public sealed partial class NameTag
 {
     static readonly List<Rect> hudParts = [];
@@ -28,9 +33,26 @@ public sealed partial class NameTag
     /// <summary>How far the name stands from where it would be, in tiles, to keep clear of the HUD.</summary>
     Vec2 slide;
 
-    static void SlideClearOfHud(Camera camera, ReadOnlySpan<Tag> tags)
+    /// <summary>Whether the name is hidden now, with its owner under the HUD or with no room near him.</summary>
+    bool tucked;
+
+    /// <summary>How far a name may slide across past the point where its end would stand over its owner's middle, in tiles.</summary>
+    const float FurthestAcross = 0.5f;
+
+    /// <summary>How far a name may slide down, over its owner's figure, and up over his head, in tiles.</summary>
+    const float FurthestDown = 1.5f;
+    const float FurthestUp = 1;
+
+    /// <summary>How many of the parts gathered are the HUD's own, which hide a character; those after them stand in the world.</summary>
+    static int hudOnly;
+
+    /// <summary>Gathers, on the screen, the parts of the HUD over the world and those that stand in the world.</summary>
+    static void GatherHud()
     {
         Hud.Covered(hudParts);
+        // Only the HUD's own parts hide a character; the parts that stand in the world (a villager's quest button)
+        // stand by him and do not.
+        hudOnly = hudParts.Count;
         foreach (var part in worldParts)
             if (
                 part.IsAlive()
@@ -39,6 +61,10 @@ public sealed partial class NameTag
                 && part.ScreenRect is { width: > 0, height: > 0 } area
             )
                 hudParts.Add(area);
+    }
+
+    static void SlideClearOfHud(Camera camera, ReadOnlySpan<Tag> tags)
+    {
         // The names that stand whole and clear where they are keep their places; the others then move, from the
         // front to the back, each round the HUD and round every name placed before it.
         namesPlaced.Clear();
@@ -46,10 +72,18 @@ public sealed partial class NameTag
         float gap = Gap * camera.PixelsPerUnit;
         for (int i = 0; i < tags.Length; i++)
         {
+            var name = tags[i].Name;
+            if (OwnerUnderHud(camera, name))
+            {
+                name.SlideTo(Vec2.Zero);
+                name.Tuck(true);
+                continue;
+            }
             var area = camera.View.Bounds(PlateAtLift(tags[i]));
             if (OntoScreen(area) == Vec2.Zero && Under(area) is null)
             {
-                tags[i].Name.SlideTo(Vec2.Zero);
+                name.SlideTo(Vec2.Zero);
+                name.Tuck(false);
                 namesPlaced.Add(area.Expanded(gap));
             }
             else
@@ -58,10 +92,65 @@ public sealed partial class NameTag
         foreach (int i in moving)
         {
             var area = camera.View.Bounds(PlateAtLift(tags[i]));
-            var way = WayOut(area);
-            tags[i].Name.SlideTo(way / camera.PixelsPerUnit);
-            namesPlaced.Add(Moved(area, way).Expanded(gap));
+            float pixels = camera.PixelsPerUnit;
+            var reach = Rect.MinMax(
+                -(tags[i].HalfWidth + FurthestAcross) * pixels,
+                -FurthestDown * pixels,
+                (tags[i].HalfWidth + FurthestAcross) * pixels,
+                FurthestUp * pixels
+            );
+            var name = tags[i].Name;
+            if (WayOut(area, reach) is { } way)
+            {
+                name.SlideTo(way / pixels);
+                name.Tuck(false);
+                namesPlaced.Add(Moved(area, way).Expanded(gap));
+            }
+            else
+            {
+                name.SlideTo(Vec2.Zero);
+                name.Tuck(true);
+            }
         }
+    }
+
+    /// <summary>Whether the middle of the name's owner, as he is drawn, stands under one of the HUD's first parts.</summary>
+    static bool OwnerUnderHud(Camera camera, NameTag name)
+    {
+        if (name.Entity.Parent is not { } character)
+            return false;
+        var middle = character.Get<SpriteRenderer>() is { } figure
+            ? figure.Bounds.Center
+            : (Vec2)character.Position + new Vec2(0, name.shape.Middle.y / 2);
+        var seen = camera.WorldToScreen(middle);
+        for (int i = 0; i < hudOnly; i++)
+            if (hudParts[i].Contains(seen))
+                return true;
+        return false;
+    }
+
+    static readonly List<Renderer> hung = [];
+
+    /// <summary>Hides or shows the name and whatever hangs over it, without touching what their own code drives.</summary>
+    void Tuck(bool hide)
+    {
+        if (hide == tucked && !hide)
+            return;
+        tucked = hide;
+        // While hidden, what was hung over the name since (a quest's mark) is hidden as well.
+        hung.Clear();
+        Entity.GetAllInChildren(includeInactive: true, into: hung);
+        foreach (var renderer in hung)
+            renderer.Withheld = hide;
+    }
+
+    /// <summary>Shows a name again once it is no longer drawn or out of view, or hides one that is out of view while the HUD covers its owner.</summary>
+    void TuckOutOfView(Camera? camera)
+    {
+        if (camera is not null && OwnerUnderHud(camera, this))
+            Tuck(true);
+        else if (tucked)
+            Tuck(false);
     }
 
     static Rect PlateAtLift(Tag tag) =>
@@ -92,11 +181,11 @@ public sealed partial class NameTag
     const float UpCosts = 2;
 
     /// <summary>
-    /// The shortest move, in pixels, that takes a rectangle out from under every part of the HUD and off every name
-    /// placed, while keeping it on the screen: down or sideways, past a neighbour too, and up over its owner where
-    /// that is nearer by far. Only onto the screen when no such move will do.
+    /// The shortest move, in pixels and within the reach given, that takes a rectangle out from under every part of
+    /// the HUD and off every name placed, while keeping it on the screen: down or sideways, past a neighbour too, and
+    /// up over its owner where that is nearer by far. Null when no such move will do.
     /// </summary>
-    static Vec2 WayOut(Rect area)
+    static Vec2? WayOut(Rect area, Rect reach)
     {
         // A name whose middle is on the screen comes wholly onto it, as one at the edge of a map would not.
         var edge = OntoScreen(area);
@@ -123,6 +212,8 @@ public sealed partial class NameTag
                 if (acrossCost + upCost >= cheapest)
                     break;
                 var way = new Vec2(x, y);
+                if (way.x < reach.XMin || way.x > reach.XMax || way.y < reach.YMin || way.y > reach.YMax)
+                    continue;
                 var moved = Moved(area, way);
                 if (OnScreen(moved) && IsClear(moved))
                 {
@@ -131,7 +222,7 @@ public sealed partial class NameTag
                 }
             }
         }
-        return best ?? edge;
+        return best;
     }
 
     static void AddWaysPast(List<Rect> parts, Rect area, Vec2 edge)

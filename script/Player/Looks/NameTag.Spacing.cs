@@ -53,9 +53,10 @@ public sealed partial class NameTag
         if (Camera.Main is not { } camera)
             return;
         var view = camera.Visible;
+        GatherHud();
         inView.Clear();
         foreach (var name in shown)
-            if (name.TagInView(view) is { } tag)
+            if (name.TagInView(camera, view) is { } tag)
                 inView.Add(tag);
         var tags = CollectionsMarshal.AsSpan(inView);
         tags.Sort(FrontFirst);
@@ -90,20 +91,23 @@ public sealed partial class NameTag
         && behind.Middle.y + lift - behind.Below < front.Middle.y + front.Lift + front.Above + Gap
         && front.Middle.y + front.Lift - front.Below < behind.Middle.y + lift + behind.Above + Gap;
 
-    Tag? TagInView(Rect view)
+    Tag? TagInView(Camera camera, Rect view)
     {
         var rose = wanted;
         wanted = 0;
         if (Entity.Parent is not { } character || !shape.IsShown || !Display.Shows(character))
         {
             GlideTo(0);
+            TuckOutOfView(null);
             return null;
         }
         var middle = (Vec2)character.Position + shape.Middle;
         if (!view.Contains(middle))
         {
             // Off the screen no part of the HUD stands over it: it comes back to its place, not to where it last slid.
+            // Its owner may still stand on the screen under the HUD, and is hidden with it.
             SlideTo(Vec2.Zero);
+            TuckOutOfView(camera);
             return null;
         }
         float feet = character.Position.y;

@@ -34,11 +34,14 @@ public sealed partial class NameTag : Component
     /// <summary>How far the name stands above its usual place to keep clear of another.</summary>
     public float Lift { get; private set; }
 
+    /// <summary>Whether the name is drawn now: its shape shows it, and it is not hidden with its owner under the HUD.</summary>
+    bool Drawn => shape.IsShown && !tucked;
+
     /// <summary>How high over the feet the name and whatever hangs over it reach now, or null while it is not drawn.</summary>
-    public float? Top => shape.IsShown ? shape.Middle.y + Lift + slide.y + shape.Reach : null;
+    public float? Top => Drawn ? shape.Middle.y + Lift + slide.y + shape.Reach : null;
 
     /// <summary>Where the name's middle stands from the feet now, or null while it is not drawn.</summary>
-    public Vec2? Middle => shape.IsShown ? shape.Middle + new Vec2(slide.x, Lift + slide.y) : null;
+    public Vec2? Middle => Drawn ? shape.Middle + new Vec2(slide.x, Lift + slide.y) : null;
 
     /// <summary>Gives the character its holder of the name, on which the name and what hangs over it are hung.</summary>
     public static NameTag Raise(Entity character, INameShape shape)
@@ -96,7 +99,7 @@ public sealed partial class NameTag : Component
 
     Rect? Plate()
     {
-        if (!shape.IsShown || Entity.Parent is not { } character)
+        if (!Drawn || Entity.Parent is not { } character)
             return null;
         var middle = (Vec2)character.Position + shape.Middle + new Vec2(slide.x, Lift + slide.y);
         float halfWidth = shape.HalfWidth;
@@ -110,5 +113,9 @@ public sealed partial class NameTag : Component
 
     protected override void OnEnable() => shown.Add(this);
 
-    protected override void OnDisable() => shown.Remove(this);
+    protected override void OnDisable()
+    {
+        shown.Remove(this);
+        TuckOutOfView(null);
+    }
 }

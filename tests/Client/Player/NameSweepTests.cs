@@ -1,8 +1,9 @@
 namespace Varnholt.Tests;
 
 /// <summary>
-/// The camera pans over the village in rows, so that every villager's name passes along the screen's edges and
-/// corners and under each of the HUD's buttons, and at every stop no two names on the screen stand over one another.
+/// The camera pans over a map's villagers in rows, so that every villager's name passes along the screen's edges and
+/// corners and under each of the HUD's buttons, and at every stop no two names on the screen stand over one another,
+/// each name stands over its owner, and no name is shown for one whom the HUD hides.
 /// </summary>
 public sealed class NameSweepTests : GameTest
 {
@@ -13,11 +14,17 @@ public sealed class NameSweepTests : GameTest
     /// <summary>The most frames that names may take to glide apart at a stop before their overlap counts.</summary>
     const int Settle = 20;
 
-    [Fact]
-    public void NamesPushedByTheHudOrTheScreensEdgeNeverLandOnAnotherName()
+    /// <summary>How far, in tiles, a name's end may stand past its owner's middle, and its middle below his feet.</summary>
+    const float Beside = 0.55f;
+    const float BelowFeet = 0.55f;
+
+    [Theory]
+    [InlineData(SceneNames.Village)]
+    [InlineData(SceneNames.City)]
+    public void NamesPushedByTheHudOrTheScreensEdgeStayByTheirOwnersAndOffOneAnother(string map)
     {
         LogIn();
-        GoTo(new Vec2(1, 0), SceneNames.Village);
+        GoTo<TownNpc>(map);
         Window.Step(10);
         // Where the villagers' names stand, with a tile round them.
         Rect village = default;
@@ -52,7 +59,7 @@ public sealed class NameSweepTests : GameTest
                 for (int frames = 0; frames <= Settle; frames += 2)
                 {
                     Window.Step(2);
-                    Window.Run(() => found = Overlaps());
+                    Window.Run(() => found = Overlaps() + Strays());
                     if (found == "")
                         break;
                 }
@@ -60,11 +67,41 @@ public sealed class NameSweepTests : GameTest
                     continue;
                 faults.Add($"{width}x{height} with the player at {stop}: {found}");
                 if (shots++ < 4)
-                    Screenshot($"names-sweep-{width}-overlap-{shots}");
+                    Screenshot($"names-sweep-{map}-{width}-fault-{shots}");
             }
             Assert.True(stops > 100, $"only {stops} stops");
         }
-        Assert.True(faults.Count == 0, $"{faults.Count} stops with names over names:\n" + string.Join('\n', faults));
+        Assert.True(faults.Count == 0, $"{faults.Count} stops with names astray:\n" + string.Join('\n', faults));
+    }
+
+    /// <summary>
+    /// The names on the screen that have wandered from their owners, and those shown for owners whose middle the HUD
+    /// covers, with where they stand.
+    /// </summary>
+    static string Strays()
+    {
+        var camera = Camera.Main!;
+        var screen = Rect.MinMax(Vec2.Zero, Display.Size);
+        List<Rect> hud = [];
+        Hud.Covered(hud);
+        var strays = new List<string>();
+        foreach (var tag in Find.All<NameTag>())
+        {
+            if (tag.Entity.Parent is not { } character || !Display.Shows(character))
+                continue;
+            var figure = character.Get<SpriteRenderer>()?.Bounds.Center ?? character.Position.XY;
+            var seen = camera.WorldToScreen(figure);
+            var plate = NameTag.PlateOf(character);
+            if (plate is null)
+                continue;
+            if (screen.Contains(seen) && hud.Any(part => part.Contains(seen)))
+                strays.Add($"{Who(character)}'s name shows at {plate} with its owner under the HUD at {seen}");
+            var feet = character.Position.XY;
+            var name = plate.Value;
+            if (MathF.Abs(name.Center.x - feet.x) > name.width / 2 + Beside || name.Center.y < feet.y - BelowFeet)
+                strays.Add($"{Who(character)}'s name at {name} is away from its owner at {feet}");
+        }
+        return string.Join("; ", strays);
     }
 
     /// <summary>The pairs of names on the screen that stand over one another, with where they stand.</summary>

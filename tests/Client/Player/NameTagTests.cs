@@ -121,8 +121,9 @@ public sealed class NameTagTests : GameTest
     }
 
     /// <summary>
-    /// A villager who stands under one of the HUD's buttons, at the right or at the top, keeps his whole name in view
-    /// beside it, and gets it back over his head once he is clear.
+    /// A villager whose name stands under one of the HUD's buttons, at the right or at the top, keeps his whole name in
+    /// view beside it and by him, and gets it back over his head once he is clear; one who stands under a button
+    /// himself is hidden with his name.
     /// </summary>
     [Fact]
     public void AVillagersNameIsNeverCutByTheHudsButtons()
@@ -133,6 +134,7 @@ public sealed class NameTagTests : GameTest
         var camera = Camera.Main!;
         var home = mayor.Entity.Position;
         List<Rect> bar = [];
+        List<Rect> hud = [];
         var buttons = new List<Rect>();
         Window.Run(() => Hud.Buttons(buttons));
         var right = buttons.MaxBy(button => button.XMax);
@@ -141,6 +143,7 @@ public sealed class NameTagTests : GameTest
         var edge = new Rect(8, Display.Height / 2f, 0, 0);
         // The icon network's button at the left edge stands over the world as well.
         var network = Window.Shown("RudivereNut/Nut").ScreenRect;
+        int beside = 0;
         foreach (var (place, button) in new[] { ("right", right), ("top", top), ("edge", edge), ("network", network) })
         {
             // His name's middle stands on the button's.
@@ -151,6 +154,17 @@ public sealed class NameTagTests : GameTest
             {
                 Hud.Buttons(bar);
                 bar.Add(network);
+                Hud.Covered(hud);
+                var figure = camera.WorldToScreen(mayor.Entity.Get<SpriteRenderer>()!.Bounds.Center);
+                if (hud.Any(part => part.Contains(figure)))
+                {
+                    Assert.True(
+                        NameTag.PlateOf(mayor.Entity) is null,
+                        $"his name shows with him under the HUD ({place})"
+                    );
+                    return;
+                }
+                beside++;
                 var name = camera.View.Bounds(NameTag.PlateOf(mayor.Entity)!.Value);
                 Assert.True(
                     Rect.MinMax(Vec2.Zero, Display.Size).Expanded(0.5f) is var screen
@@ -163,12 +177,23 @@ public sealed class NameTagTests : GameTest
                         name.Intersection(part) is { width: > 1, height: > 1 },
                         $"the name at {name} is under the button at {part} ({place})"
                     );
-                // Beside the button, and not across the screen.
-                Assert.True(Vec2.Distance(name.Center, button.Center) < name.width + button.width, $"{name}");
+                // Still over him, and not across the screen.
+                Assert.InRange(
+                    figure.x,
+                    name.XMin - 0.6f * camera.PixelsPerUnit,
+                    name.XMax + 0.6f * camera.PixelsPerUnit
+                );
             });
         }
+        Assert.True(beside >= 2, $"he stood clear of the HUD at only {beside} places");
+        // Under the right-hand column himself, he and his name are hidden alike, and his name comes back with him.
+        Window.Run(() => mayor.Entity.Position = (Vec3)camera.ScreenToWorld(right.Center));
+        Window.Step(3);
+        Screenshot("names-hidden-under-the-hud");
+        Window.Run(() => Assert.Null(NameTag.PlateOf(mayor.Entity)));
         Window.Run(() => mayor.Entity.Position = home);
         Window.Step(3);
+        Window.Run(() => Assert.NotNull(NameTag.PlateOf(mayor.Entity)));
         Assert.Equal(0, mayor.Entity.Child(NameTag.Holder)!.LocalPosition.x);
     }
 
