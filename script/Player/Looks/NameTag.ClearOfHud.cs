@@ -285,7 +285,8 @@ public sealed partial class NameTag
     /// Takes a name that was pushed down from under the HUD further down, under its speaker's speech, whose lowest
     /// point stands at the given height on the screen: the speech came out from under the HUD where the name was,
     /// and the name is read below it. False, and the name stays, where that would take it off the screen, under
-    /// another part of the HUD or across another name.
+    /// another part of the HUD or across another name; hidden for the frame where it would take it too far from its
+    /// owner.
     /// </summary>
     public bool SinkUnder(float lowest, Camera camera)
     {
@@ -298,6 +299,13 @@ public sealed partial class NameTag
         var sunk = Moved(seen, new Vec2(0, -down));
         if (!OnScreen(sunk) || !ClearOfAll(sunk) || CrossesAnotherName(sunk, camera))
             return false;
+        // Speech pushed far down from under the HUD would take the name with it, away from its owner: the name is
+        // hidden while the line is said instead.
+        if (slide.y - down / camera.PixelsPerUnit < -FurthestDown)
+        {
+            Tuck(true);
+            return true;
+        }
         slide.y -= down / camera.PixelsPerUnit;
         Place();
         return true;

@@ -156,7 +156,12 @@ public sealed class ShopkeeperBubbleTests : GameTest
                         plate: bubble.Entity.Child(NameTag.Holder)?.Child("NamePlate")?.Child("Plate") as UiRect
                     )
                 )
-                .Where(seen => seen.plate is { ActiveInTree: true } && CanBeRead(seen.plate.ScreenRect.Center))
+                // A name hidden with its owner, or while the line is said, cannot be covered.
+                .Where(seen =>
+                    seen.plate is { ActiveInTree: true }
+                    && NameTag.PlateOf(seen.bubble.Entity) is not null
+                    && CanBeRead(seen.plate.ScreenRect.Center)
+                )
                 .Select(seen =>
                     (
                         seen.bubble,
