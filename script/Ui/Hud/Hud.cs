@@ -90,8 +90,8 @@ public sealed class Hud : Singleton<Hud>
 
     /// <summary>
     /// The shortest move, in pixels, that takes a rectangle on the screen out from under every part of the HUD, every
-    /// button of its bars and the world chat's running line, up, down or sideways, while keeping it whole on the screen: zero where it is clear already,
-    /// null where no single move will do.
+    /// button of its bars and the world chat's running line, up, down or sideways, while keeping it whole on the
+    /// screen: zero where it is clear already, null where no single move will do.
     /// </summary>
     public static Vec2? WayClear(Rect area)
     {
