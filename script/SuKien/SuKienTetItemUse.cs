@@ -17,7 +17,7 @@ public static class SuKienTetItemUse
         {
             var name when TetGifts.Contains(name) && use.Player.Get<PlayerSuKien>()?.Server is { } calls => use.Open(
                 "Mở đồ Tết",
-                calls.CmdSkMo
+                SuKienGoi.Tet.Mo(0.6, calls.CmdSkMo)
             ),
             var name when SuKienTetConfig.LaDoTet(name) => ItemUse.Tell(
                 "Nguyên liệu Tết: mang tới Ông Đồ để gói bánh chưng, bánh dày."

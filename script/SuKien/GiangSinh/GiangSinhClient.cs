@@ -61,8 +61,8 @@ public static partial class GiangSinhItemUse
     static Action? Claim(ItemUse use) =>
         use.Item.name switch
         {
-            GiangSinhConfig.TAT => use.Open("Mở Chiếc Tất", use.Server.CmdGsMoTat),
-            GiangSinhConfig.TUI => use.Open("Mở Túi Quà", use.Server.CmdGsMoTui),
+            GiangSinhConfig.TAT => use.Open("Mở Chiếc Tất", SuKienGoi.GiangSinh.Mo(0.6, use.Server.CmdGsMoTat)),
+            GiangSinhConfig.TUI => use.Open("Mở Túi Quà", SuKienGoi.GiangSinh.Mo(0.6, use.Server.CmdGsMoTui)),
             _ => null,
         };
 }

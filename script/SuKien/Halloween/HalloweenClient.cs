@@ -104,7 +104,9 @@ public static partial class HalloweenItemUse
     static Action? Claim(ItemUse use) =>
         use.Item.name switch
         {
-            HalloweenConfig.BO_DO => use.Send(use.Server.CmdHwMac),
+            HalloweenConfig.BO_DO => use.Send(
+                (viTri, tenMon) => SuKienGoi.Halloween.Bam(1, () => use.Server.CmdHwMac(viTri, tenMon))
+            ),
             HalloweenConfig.KEO => use.Ask(
                 "Ăn Kẹo Ma",
                 L.F(
@@ -112,9 +114,9 @@ public static partial class HalloweenItemUse
                     HalloweenConfig.Lay().mauMoiKeo,
                     use.Slot.amount
                 ),
-                use.Server.CmdHwAnKeo
+                SuKienGoi.Halloween.Mo(0.4, use.Server.CmdHwAnKeo)
             ),
-            HalloweenConfig.RUONG => use.Open("Mở rương", use.Server.CmdHwMo),
+            HalloweenConfig.RUONG => use.Open("Mở rương", SuKienGoi.Halloween.Mo(0.6, use.Server.CmdHwMo)),
             _ => null,
         };
 }

@@ -42,6 +42,10 @@ public sealed class SuKienGoi
         Chay();
     }
 
+    /// <summary>An item's opening from the backpack, paced as a press.</summary>
+    public ItemUse.CountedCall Mo(double giay, ItemUse.CountedCall goi) =>
+        (viTri, tenMon, so) => Bam(giay, () => goi(viTri, tenMon, so));
+
     void Chay()
     {
         cho?.Stop();

@@ -120,7 +120,10 @@ public static partial class GioToItemUse
             var item when GioToConfig.LaLeVat(item) => ItemUse.Tell(
                 "Lễ vật Giỗ Tổ: mang tới Cụ Thủ Từ để dâng cho phe của bạn."
             ),
-            var item when GioToConfig.LaRuong(item) => use.Open("Mở rương", use.Server.CmdGtMo),
+            var item when GioToConfig.LaRuong(item) => use.Open(
+                "Mở rương",
+                SuKienGoi.GioTo.Mo(0.6, use.Server.CmdGtMo)
+            ),
             _ => null,
         };
 }
