@@ -26,6 +26,14 @@ public static class Clock
 
     public static float RealTime => (float)RealSeconds;
 
+    static readonly long wallStart = System.Diagnostics.Stopwatch.GetTimestamp();
+
+    /// <summary>
+    /// Seconds on the machine's own clock since the start, which nothing moves by hand: for pacing what another
+    /// process times on its clock, such as a server's pause between calls, where frames need not keep to the wall.
+    /// </summary>
+    public static double WallSeconds => System.Diagnostics.Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
+
     /// <summary>Game seconds per real second.</summary>
     public static float Scale { get; set; } = 1;
 

@@ -138,9 +138,12 @@ public static partial class Loop
     /// <summary>Calls an action after game seconds, whatever is destroyed meanwhile.</summary>
     public static Routine After(float seconds, Action action) => Start(Routine.Delayed(Wait.Seconds(seconds), action));
 
-    /// <summary>Calls an action after real seconds, which a change of the game's speed does not stretch.</summary>
-    public static Routine AfterReal(float seconds, Action action) =>
-        Start(Routine.Delayed(Wait.RealSeconds(seconds), action));
+    /// <summary>Calls an action in the first frame after so many seconds of <see cref="Clock.WallSeconds"/>.</summary>
+    public static Routine AfterWall(double seconds, Action action)
+    {
+        double due = Clock.WallSeconds + seconds;
+        return Start(Routine.Delayed(Wait.Until(() => Clock.WallSeconds >= due), action));
+    }
 
     /// <summary>Runs one frame of the given length.</summary>
     public static void Step(double seconds)

@@ -4,7 +4,8 @@ namespace Varnholt;
 /// Paces this client's calls to one festival. The server drops without a word a festival's call that comes before the
 /// pause its last one set is up, and the panels ask for figures as they open, on a tab change and every so often, so
 /// a press made just after would do nothing. Here a call made too soon waits the pause out and is then sent: a newer
-/// press replaces one that still waits, a panel's own question never replaces a press and goes after it.
+/// press replaces one that still waits, a panel's own question never replaces a press and goes after it. The pause is
+/// the server's, timed on its own clock, so it is waited out on the wall clock.
 /// </summary>
 public sealed class SuKienGoi
 {
@@ -52,17 +53,17 @@ public sealed class SuKienGoi
         cho = null;
         while ((bam ?? hoi) is { } lenh)
         {
-            double con = moLuc - Clock.RealSeconds;
+            double con = moLuc - Clock.WallSeconds;
             if (con > 0)
             {
-                cho = Loop.AfterReal((float)con, Chay);
+                cho = Loop.AfterWall(con, Chay);
                 return;
             }
             if (bam != null)
                 bam = null;
             else
                 hoi = null;
-            moLuc = Clock.RealSeconds + lenh.Giay + GiayLe;
+            moLuc = Clock.WallSeconds + lenh.Giay + GiayLe;
             lenh.Goi();
         }
     }
