@@ -65,9 +65,10 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
         var cfg = Cfg;
         var suc = SucKhoeSuKienConfig.Lay();
         var cam = GiangSinhClient.ToiCamTuyet;
-        var row = list.AddRow("Dap", Kit.Gap, expand: Axes.Height).Fixed(height: 450);
+        // The tab is seen whole, without scrolling, in the panel's view.
+        var row = list.AddRow("Dap", Kit.Gap, expand: Axes.Height).Fixed(height: 400);
         var left = row.AddCard("Tuyet").AsColumn(10, new Edges(20, 20, 16, 16), Align.Top).Flex();
-        left.AddIcon("NguoiTuyet", Sprite.Find("sukien/snowman"), 130).Fixed(height: 130);
+        left.AddIcon("NguoiTuyet", Sprite.Find("sukien/snowman"), 96).Fixed(height: 96);
         left.AddHeading(
                 "TT",
                 cam ? L.T("Đang cầm 1 cục tuyết — đi tìm đống tuyết để đắp!") : L.T("Chưa cầm tuyết"),
@@ -93,7 +94,7 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
                 Align.Center
             )
             .Flex(0, 1);
-        var right = row.AddCard("SoLieu").AsColumn(12, new Edges(20, 20, 24, 16), Align.Top).Flex();
+        var right = row.AddCard("SoLieu").AsColumn(8, new Edges(20, 20, 20, 16), Align.Top).Flex();
         right
             .AddHeading("Diem", L.F("Điểm đang có: <b>{0}</b>", GiangSinhClient.Diem), 26, Align.Center)
             .Fixed(height: 44);
@@ -105,7 +106,7 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
                 align: Align.Center
             )
             .Fixed(height: 40);
-        right.AddIcon("XeAnh", Sprite.Find("sukien/sleigh"), 140).Fixed(height: 90);
+        right.AddIcon("XeAnh", Sprite.Find("sukien/sleigh"), 96).Fixed(height: 60);
         right
             .AddText(
                 "Xe",

@@ -72,6 +72,16 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
         Window.Run(() => santa.Cham());
         Window.RunUntil(() => GiangSinhUI.IsShown);
         QuestWindows.AssertClearOfHud(Window, "GiangSinhUI");
+        // The building tab is seen whole, without scrolling: both cards end inside the panel's view.
+        var view = Window.Shown("Bang/NoiDung").ScreenRect;
+        foreach (var card in new[] { "Tuyet", "SoLieu" })
+        {
+            var box = Window.Shown<Image>(card).Box.ScreenRect;
+            Assert.True(
+                box.YMin >= view.YMin - 0.5f,
+                $"the card {card} ends at {box.YMin}, below the view's {view.YMin}"
+            );
+        }
         ScreenshotInEveryLanguage("sukien/christmas-snow-tab");
         foreach (var tab in new[] { 1, 2 })
         {
