@@ -53,9 +53,11 @@ public sealed class SocialFlowTests : GameTest
         // The line runs in the band under the toolbar, over none of the player's panel, the toolbar and the clock.
         List<Rect> hud = [];
         Window.Run(() => Hud.Areas(hud));
-        var banner = Window.Shown("WorldChatBannerPanel").ScreenRect;
-        Assert.True(banner.width > 400, $"The banner is {banner.width} wide.");
-        Assert.DoesNotContain(hud, area => area.Overlaps(banner));
+        // The card stands round the part of the line inside the band, so the band is what must be wide.
+        var band = Window.Shown("WorldChatBand").ScreenRect;
+        var card = Window.Shown("WorldChatBannerPanel").ScreenRect;
+        Assert.True(band.width > 400, $"The band is {band.width} wide.");
+        Assert.DoesNotContain(hud, area => area.Overlaps(band) || area.Overlaps(card));
     }
 
     [Fact]
