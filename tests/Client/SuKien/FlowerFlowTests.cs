@@ -91,6 +91,7 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => IsOnScreen("Đã chọn bó hoa — giờ chạm vào một bạn nữ"), "the bouquet's notice");
         Window.Press(Key.Escape);
         Window.ClickWorld(seen.Position);
+        Window.RunUntil(() => Window.IsShown("Btn_TangQua"), "the girl's menu");
         Window.Click("Btn_TangQua");
         Window.RunUntil(() => girl.Calls("RpcTangHoa").Count == 1, "the gift");
         Window.RunUntil(() => Held(SuKienHoaConfig.BO_HONG) == 0, "the bouquet given");
