@@ -46,126 +46,32 @@ public sealed partial class SuKienTetCanh : Component
     }
 
     /// <summary>One dressing of the stage: its host, its two props and what the host says.</summary>
-    sealed record Dressing(
-        string Figure,
-        string NpcName,
-        int NpcTap,
-        string FirstArt,
-        string FirstName,
-        int FirstTap,
-        string SecondArt,
-        string SecondName,
-        int SecondTap,
-        string[] Greetings,
-        string[] Lines
-    );
+    public sealed class Dressing
+    {
+        /// <summary>The number of the event that it dresses the stage for.</summary>
+        public int @event;
+        public string figure = "";
+        public string npcName = "";
+        public int npcTap;
+        public string firstArt = "";
+        public string firstName = "";
+        public int firstTap;
+        public string secondArt = "";
+        public string secondName = "";
+        public int secondTap;
+        public string[] greetings = [];
+        public string[] lines = [];
+    }
 
-    static readonly Dressing Tet = new(
-        "OngDo",
-        "Ông Đồ",
-        0,
-        "sukien/peach_tree",
-        "Cây Đào · Hái Lộc",
-        1,
-        "sukien/mai",
-        "Cây Mai · Treo Lộc",
-        2,
-        ["Chúc mừng năm mới! Vào đây gói bánh nào.", "Năm mới an khang thịnh vượng!"],
-        [
-            "Ai gói bánh chưng không nào?",
-            "Mang gạo nếp, lá dong tới đây!",
-            "Hái lộc đầu xuân ở cây đào kìa!",
-            "Treo lì xì lên mai, lộc đầy nhà!",
-        ]
-    );
+    /// <summary>The stage's dressings, from content/SuKien/SanKhau.yaml.</summary>
+    public sealed class SanKhau
+    {
+        public List<Dressing> dressings = [];
+    }
 
-    static readonly Dressing Hoa = new(
-        "CoBanHoa",
-        "Cô Bán Hoa",
-        20,
-        "props/flower_cart",
-        "Xe Hoa · Gói Bó Hoa",
-        20,
-        "sukien/flower_buckets",
-        "Xô Hoa Tươi",
-        20,
-        ["Hoa tươi đây! Gói một bó tặng bạn gái nào.", "Chúc mừng ngày của phụ nữ!"],
-        [
-            "Mang hoa tới đây, cô gói cho!",
-            "Ruy băng hồng hay ruy băng vàng?",
-            "Tặng hoa cho bạn nữ, cả hai cùng nhận quà!",
-            "Có khi ra cả Bí Kíp với Vé vào map đấy!",
-        ]
-    );
-
-    static readonly Dressing Noel = new(
-        "OngGiaNoel",
-        "Ông Già Noel",
-        15,
-        "sukien/christmas_tree",
-        "Cây Thông Noel",
-        16,
-        "sukien/gift_sack",
-        "Túi Quà Ông Noel",
-        16,
-        ["Ho ho ho! Giáng Sinh an lành!", "Lấy một cục tuyết đi đắp người tuyết nào!"],
-        [
-            "Ai muốn lấy tuyết không nào?",
-            "Đống tuyết mọc khắp các map đấy!",
-            "Đắp cục cuối được Túi Quà Noel!",
-            "Đủ người tuyết là xe tuần lộc bay qua Thành Phố!",
-        ]
-    );
-
-    static readonly Dressing PhuThuy = new(
-        "BaPhuThuy",
-        "Bà Phù Thủy",
-        13,
-        "sukien/cauldron",
-        "Vạc Thuốc Phù Thủy",
-        14,
-        "sukien/pumpkins",
-        "Đống Bí Ngô",
-        14,
-        ["Hí hí hí! Halloween vui vẻ!", "Có Kẹo Ma chưa? Mua ở đây nè!"],
-        [
-            "Bí Ngô đang lảng vảng khắp nơi đó!",
-            "Cho kẹo đúng Bí Ngô Thật là có rương!",
-            "Coi chừng kẻ đội lốt đi lừa kẹo!",
-            "Đội bí ngô vào rồi đi lừa kẹo nào!",
-        ]
-    );
-
-    static readonly Dressing Den = new(
-        "CuThuTu",
-        "Cụ Thủ Từ",
-        5,
-        "GioTo/mieu_nui",
-        "Miếu Sơn Tinh",
-        6,
-        "GioTo/mieu_song",
-        "Miếu Thủy Tinh",
-        6,
-        ["Con cháu về dâng lễ Tổ đấy à?", "Chọn phe Sơn Tinh hay Thủy Tinh nào!"],
-        [
-            "Sơn Tinh nhặt Đá Núi Tản khi làm ruộng, đào mỏ!",
-            "Thủy Tinh câu cá bằng bẫy, được Ngọc Sóng!",
-            "0 giờ chốt trận, phe trung bình cao hơn thắng!",
-            "Dâng nhiều, đứng hạng cao, nhận nhiều rương!",
-        ]
-    );
-
-    /// <summary>The dressings that this game holds, by the number of their event.</summary>
+    /// <summary>The dressing of an event; none for an event that has no stage.</summary>
     static Dressing? DressingOf(int cheDo) =>
-        cheDo switch
-        {
-            1 => Tet,
-            2 => Hoa,
-            3 => Den,
-            7 => PhuThuy,
-            8 => Noel,
-            _ => null,
-        };
+        Content.Load<SanKhau>("SuKien/SanKhau").dressings.Find(dressing => dressing.@event == cheDo);
 
     public static void DamBao()
     {
@@ -295,19 +201,19 @@ public sealed partial class SuKienTetCanh : Component
         var root = new Entity("SuKienTet_Canh", toi.Scene) { Position = cfg.viTriGoc };
         goc = root;
         ongDo = TaoNguoi(root, d, cfg.viTriOngDo);
-        dao = TaoVat(root, "CayDao", d.FirstArt, cfg.viTriDao, d.FirstTap, d.FirstName, 3.4f);
+        dao = TaoVat(root, "CayDao", d.firstArt, cfg.viTriDao, d.firstTap, d.firstName, 3.4f);
         // Both props' names hang at one height, a line below the host's, so that neither runs into his.
         mai = TaoVat(
             root,
             "CayMai",
-            d.SecondArt + (tet ? "?stage=1" : ""),
+            d.secondArt + (tet ? "?stage=1" : ""),
             cfg.viTriMai,
-            d.SecondTap,
-            d.SecondName,
+            d.secondTap,
+            d.secondName,
             3.4f
         );
         (dao.pha, mai.pha) = (0, 1.7f);
-        bongOngDo = NPCChatBubble.GanVao(ongDo.t, d.Lines, d.Greetings, new Vec2(0, 2.1f));
+        bongOngDo = NPCChatBubble.GanVao(ongDo.t, d.lines, d.greetings, new Vec2(0, 2.1f));
         dangMai = -1;
         if (!tet)
             return;
@@ -318,7 +224,7 @@ public sealed partial class SuKienTetCanh : Component
     Vat TaoNguoi(Entity root, Dressing d, Vec2 at)
     {
         var person = new Entity("OngDo", root) { LocalPosition = at };
-        person.AddFigure(d.Figure);
+        person.AddFigure(d.figure);
         person.Add(
             new BoxCollider
             {
@@ -327,12 +233,12 @@ public sealed partial class SuKienTetCanh : Component
                 IsTrigger = true,
             }
         );
-        person.Add(new SuKienTetCham { loai = d.NpcTap });
+        person.Add(new SuKienTetCham { loai = d.npcTap });
         return new Vat
         {
             t = person,
             sr = person.Get<SpriteRenderer>(),
-            ten = Ten(person, d.NpcName, 1.9f),
+            ten = Ten(person, d.npcName, 1.9f),
         };
     }
 
