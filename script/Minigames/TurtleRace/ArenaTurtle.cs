@@ -278,7 +278,7 @@ public sealed partial class ArenaTurtle : NetComponent
         resolved = true;
         var amount = DrawBracketAmount();
         GrantGold(deliverer, amount);
-        deliverer.Notify(L.S("Giao rùa thành công! Nhận {0:N0} xu.", amount));
+        deliverer.Notify(L.S("Giao rùa thành công! Nhận {0:N0} vàng.", amount));
         BocHopMayMan(deliverer);
         TurtleLeaderboardManager.Instance?.ServerRecordDelivery(deliverer);
         ThanhTuu.Cong(deliverer, LoaiThanhTuu.DatRua, 1);

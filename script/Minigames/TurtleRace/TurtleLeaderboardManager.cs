@@ -109,7 +109,7 @@ public sealed class TurtleLeaderboardManager : Singleton<TurtleLeaderboardManage
         var message = L.S("Chúc mừng! Bạn hạng {0} kỳ vừa rồi với {1} rùa đã dắt về.", rank, entry.count);
         if (items.Count == 0)
         {
-            var content = L.S("{0} Phần thưởng: {1:N0} xu.", message, prize.xu);
+            var content = L.S("{0} Phần thưởng: {1:N0} vàng.", message, prize.xu);
             prizes.Mail(entry.user, MailData.New(title, content, prize.xu, 0, "", 0));
             return;
         }

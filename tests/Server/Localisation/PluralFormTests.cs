@@ -29,7 +29,7 @@ public class PluralFormTests
     [InlineData("Đã tưới {0} cây.", "Watered 1 crop.", "Watered 2 crops.")]
     [InlineData("Bạn đã nộp hộp quà và nhận được {0} Điểm Mùa Đông!", "got 1 Winter Point!", "got 2 Winter Points!")]
     [InlineData("Hạ rùa! Nhận {0:N0} vàng.", "Turtle down! You get 1 coin.", "You get 2 coins.")]
-    [InlineData("Giao rùa thành công! Nhận {0:N0} xu.", "You get 1 coin.", "You get 2 coins.")]
+    [InlineData("Giao rùa thành công! Nhận {0:N0} vàng.", "You get 1 coin.", "You get 2 coins.")]
     public void EnglishWritesACountOfOneInTheSingular(string key, string one, string two)
     {
         string english = L.DocMoiDong().Select(found => found.Row).First(row => row[0] == key)[1];

@@ -148,7 +148,11 @@ public sealed class TurtleRaceTests : ServerTest
         Step(2);
         var paid = an.Stats.coins.Value - 100;
         Assert.InRange(paid, 100, 1200);
-        Assert.StartsWith("Giao rùa thành công! Nhận ", an.Notices.First(n => n.StartsWith("Giao rùa")));
+        Assert.Equal(
+            $"Giao rùa thành công! Nhận {paid:N0} vàng.",
+            an.Notices.First(n => n.StartsWith("Giao rùa")),
+            ignoreCase: false
+        );
         Assert.False(turtle.IsAlive());
         Assert.Equal(1, an.Stats.thanhTuu.muc.Single(m => m.id == nameof(LoaiThanhTuu.DatRua)).dem);
 
@@ -287,6 +291,8 @@ public sealed class TurtleRaceTests : ServerTest
         for (var i = 0; i < 3; i++)
             board.ServerRecordDelivery(gone.Stats);
         board.ServerRecordDelivery(an.Stats);
+        var dan = Join();
+        board.ServerRecordDelivery(dan.Stats);
         gone.Leave();
 
         NextDay(TurtleBoardConfig.Loaded.DaysPerPeriod);
@@ -300,6 +306,12 @@ public sealed class TurtleRaceTests : ServerTest
         Assert.Equal([60000, 0], first.Where(mail => mail.title.Contains("Dắt Rùa")).Select(mail => mail.coins));
         var third = an.Stats.Get<PlayerMailbox>()!.mailbox.Single(mail => mail.title.Contains("Dắt Rùa"));
         Assert.Equal(20000, third.coins);
+        // Below the top three the prize is gold alone, and its mail says how much.
+        var fourth = dan.Stats.Get<PlayerMailbox>()!.mailbox.Single(mail => mail.title.Contains("Dắt Rùa"));
+        Assert.Equal(
+            (8000, $"Chúc mừng! Bạn hạng 4 kỳ vừa rồi với 1 rùa đã dắt về. Phần thưởng: {8000:N0} vàng."),
+            (fourth.coins, L.Hien(fourth.content))
+        );
         var offline = Sql.Scalar<string>("SELECT mail_data FROM accounts WHERE username = ?", gone.Account.User);
         Assert.Contains("35000", offline);
         var line = L.Hien(an.Peer.Broadcasts<WorldChatBroadcastMsg>()[^1].message);
