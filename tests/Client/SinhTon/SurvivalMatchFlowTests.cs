@@ -51,12 +51,14 @@ public sealed class SurvivalMatchFlowTests : GameTest
             Assert.All(Hud.Root.Children.OfType<UiRect>().Where(c => c.Active), part => Assert.Equal(0, part.Alpha));
             Assert.NotEqual(0, SurvivalWorldView.HatGiong);
             Assert.Equal(86, SurvivalWorldView.Instance!.Ruong.Count);
-            // Every window draws a monster as the same beast, so it goes by the id that all of them share.
+            // Every window draws a monster as the same beast, the one its body names by the id that all of them share.
             var monsters = SurvivalMonster.TrenMayKhach.Where(m => m.IsAlive()).ToList();
             Assert.NotEmpty(monsters);
             Assert.All(monsters, m =>
                 Assert.Same(
-                    Figures.Get(SurvivalMonster.BeastOf(m.NetObject.Id)).Animations,
+                    Figures
+                        .Get(SurvivalMonsterVisual.THU_MUC_ANIM + "/" + SurvivalQuaiThan.Lay(m.NetObject.Id).than.ten)
+                        .Animations,
                     m.Entity.Get<Animator>()!.Set
                 )
             );

@@ -1,32 +1,39 @@
 namespace Varnholt;
 
-// What a client draws of a monster: a beast of the wild, bigger for a boss, with its bar and its effects.
+// What a client draws of a monster: the beast its body names, bigger for a boss, with its bar and its effects.
 public sealed partial class SurvivalMonster
 {
-    static readonly string[] Beasts = ["Fox", "Dog_Black", "Pig", "Goat", "Cat_Ginger"];
+    const float TI_LE_VE_TRUM = 1.6f;
+    const float TI_LE_VE_QUAI = 1.1f;
+
+    /// <summary>How often the bar asks whether the local player can see the monster.</summary>
+    const float GIAY_KIEM_THAY = 0.125f;
 
     public SpriteRenderer? anhThan;
     public SurvivalWorldBar? thanhMau;
+    public SurvivalMonsterVisual? hinhAnh;
+
+    /// <summary>Inside the local player's sight, as last checked.</summary>
+    bool thayDuoc = true;
+    float hanKiemThay;
+    Vec3 viTriTruoc;
     bool trum;
 
-    /// <summary>The monster's body radius on this client.</summary>
-    public float BanKinhThanKhach() => trum ? 0.75f : 0.5f;
-
-    /// <summary>
-    /// The beast a monster is drawn as, from its network id: every client must draw the same one, and the entity's
-    /// own id differs from one process to the next.
-    /// </summary>
-    public static string BeastOf(int networkId) => Beasts[(int)((uint)networkId % Beasts.Length)];
+    /// <summary>The monster's hit radius on this client, from the same body as the server's.</summary>
+    public float BanKinhThanKhach() =>
+        SurvivalQuaiThan.BanKinhTrung(
+            SurvivalQuaiThan.Lay(NetObject.Id).than,
+            trum ? SurvivalConfig.TI_LE_TRUM : SurvivalConfig.TI_LE_QUAI
+        );
 
     partial void DungHinhAnh(bool trum)
     {
         this.trum = trum;
-        // Redressed as the beast of its network id once it starts here; until then it needs a body to size from.
-        Entity.AddFigure(Beasts[0]);
+        // The beast of its body is chosen once it starts here; until then it needs a body to size from.
+        Entity.AddFigure(SurvivalMonsterVisual.BoChung.Length > 0 ? SurvivalMonsterVisual.BoChung[0].Name : "Fox");
         anhThan = Entity.Get<SpriteRenderer>();
-        Entity.SetScale(trum ? 1.6f : 1.1f);
-        if (trum && anhThan != null)
-            anhThan.Color = new Color(1, 0.78f, 0.78f);
+        Entity.SetScale(trum ? TI_LE_VE_TRUM : TI_LE_VE_QUAI);
+        hinhAnh = Entity.Add(new SurvivalMonsterVisual { hoatAnh = Entity.Get<Animator>(), anhThan = anhThan });
         Entity.Add<SurvivalMonsterView>();
     }
 
@@ -35,14 +42,62 @@ public sealed partial class SurvivalMonster
         if (Settings.IsHeadless)
             return;
         trum = laTrum.Value;
-        Entity.AddFigure(BeastOf(NetObject.Id));
+        Entity.SetScale(trum ? TI_LE_VE_TRUM : TI_LE_VE_QUAI);
         thanhMau = SurvivalWorldBar.Gan(Entity, 0.62f, 0.85f, 700);
-        float half = anhThan?.Sprite is { } s ? s.Size.x / 2 : 0.4f;
-        thanhMau.DatBeRong(trum ? MathF.Max(2.4f * half, 1.4f) : MathF.Max(2 * half, 0.85f));
-        thanhMau.Entity.LocalPosition = new Vec3(0, (anhThan?.Sprite?.Size.y ?? 0.8f) / 2 + 0.2f, 0);
+        VeCoThanh();
+        VeThanhMau();
+        mau.Changed += (_, _, _) => VeThanhMau();
+        mauToiDa.Changed += (_, _, _) => VeThanhMau();
+        laTrum.Changed += (_, boss, _) =>
+        {
+            trum = boss;
+            Entity.SetScale(trum ? TI_LE_VE_TRUM : TI_LE_VE_QUAI);
+            VeCoThanh();
+            VeThanhMau();
+        };
+        viTriTruoc = Entity.Position;
     }
 
     partial void KhiDungMayKhach() { }
+
+    /// <summary>Sizes the bar to the body: a boss's is wider, and each sits just above the head.</summary>
+    void VeCoThanh()
+    {
+        if (thanhMau == null)
+            return;
+        var than = SurvivalQuaiThan.Lay(NetObject.Id).than;
+        thanhMau.DatBeRong(trum ? MathF.Max(2.4f * than.nuaRong, 1.4f) : MathF.Max(2 * than.nuaRong, 0.85f));
+        thanhMau.Entity.LocalPosition = new Vec3(0, than.nuaCao + 0.2f, 0);
+    }
+
+    /// <summary>The bar shows only while the monster lives and the local player can see it.</summary>
+    void VeThanhMau()
+    {
+        if (thanhMau == null)
+            return;
+        thanhMau.Hien(!DaChet && thayDuoc);
+        thanhMau.Dat(mauToiDa.Value > 0 ? mau.Value / mauToiDa.Value : 0);
+    }
+
+    /// <summary>After the frame's updates: the sight check, then the body's walk, stand, fall or return.</summary>
+    internal void SauKhung()
+    {
+        if (thanhMau == null)
+            return;
+        if (Clock.Time >= hanKiemThay)
+        {
+            hanKiemThay = Clock.Time + GIAY_KIEM_THAY;
+            bool thay = SurvivalDarkness.TrongTamNhin(Entity.Position);
+            if (thay != thayDuoc)
+            {
+                thayDuoc = thay;
+                VeThanhMau();
+            }
+        }
+        var here = Entity.Position;
+        hinhAnh?.CapNhat((Vec2)(here - viTriTruoc), DaChet);
+        viTriTruoc = here;
+    }
 
     partial void KhiHieuUng(string ten, Vec2 tu, Vec2 den, float banKinh, float tre) =>
         SurvivalFx.Choi(ten, tu, den, banKinh, tre, Entity.Position, Entity, false);
@@ -61,25 +116,12 @@ public sealed partial class SurvivalMonster
     }
 }
 
-/// <summary>A monster's bar from frame to frame: shown while it lives and the local player can see it.</summary>
+/// <summary>Runs a monster's client frame once every other update has moved it.</summary>
 public sealed class SurvivalMonsterView : Component
 {
     SurvivalMonster m = null!;
-    float hanXet;
-    bool thay = true;
 
     protected override void OnAwake() => m = Entity.Get<SurvivalMonster>()!;
 
-    protected override void LateUpdate()
-    {
-        if (m.thanhMau == null)
-            return;
-        if (Clock.Time >= hanXet)
-        {
-            hanXet = Clock.Time + 0.125f;
-            thay = SurvivalDarkness.TrongTamNhin(Entity.Position);
-        }
-        m.thanhMau.Hien(!m.DaChet && thay);
-        m.thanhMau.Dat(m.mauToiDa.Value > 0 ? m.mau.Value / m.mauToiDa.Value : 0);
-    }
+    protected override void LateUpdate() => m.SauKhung();
 }
