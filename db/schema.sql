@@ -8,7 +8,7 @@
 
 CREATE TABLE IF NOT EXISTS accounts (
     username       VARCHAR(50) NOT NULL PRIMARY KEY,
-    password       CHAR(64)    NOT NULL,
+    password       VARCHAR(255) NOT NULL,
     char_name      VARCHAR(50) NOT NULL,
     gender         INT         NOT NULL DEFAULT 0,
     is_admin       INT         NOT NULL DEFAULT 0,

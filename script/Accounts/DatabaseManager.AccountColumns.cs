@@ -2,7 +2,7 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    /// <summary>The bans of accounts, and where each login came from.</summary>
+    /// <summary>The bans of accounts, where each login came from, and room for a salted password's longer form.</summary>
     [Tables("[DatabaseManager] Bo qua them cot ban, bang login_logs: ")]
     static string[] AccountTables() =>
         [
@@ -11,6 +11,7 @@ public sealed partial class DatabaseManager
                 "banned_until DATETIME NULL DEFAULT NULL",
                 "ban_reason VARCHAR(255) NULL DEFAULT NULL"
             ),
+            "ALTER TABLE accounts MODIFY COLUMN password VARCHAR(255) NOT NULL",
             $"""
                 CREATE TABLE IF NOT EXISTS login_logs (
                     id INT AUTO_INCREMENT PRIMARY KEY,

@@ -1,6 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
-
 namespace Varnholt;
 
 public sealed partial class DatabaseManager
@@ -20,23 +17,47 @@ public sealed partial class DatabaseManager
     const int MinPasswordLength = 6;
     const int PermanentBanDays = 3650;
 
-    /// <summary>The stored form of a password. Existing accounts depend on it staying exactly this.</summary>
-    public static string HashPassword(string? pass) =>
-        string.IsNullOrEmpty(pass) ? "" : Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(pass)));
+    /// <summary>Registrations check and insert one at a time, or two could take one name.</summary>
+    static readonly Lock registering = new();
 
     /// <summary>
-    /// The password check. Gives the account's name as stored, or null for a wrong name or password. Use that name from
-    /// here on: the database ignores case, accents and trailing spaces, so many spellings reach one account.
+    /// The password check, on a worker: its digest is slow on purpose. Gives the account's name as stored, or null for a
+    /// wrong name or password. Use that name from here on: the database ignores case, accents and trailing spaces, so
+    /// many spellings reach one account. An account that still holds an older form of its password is given the new
+    /// one, in a queued write that leaves a password changed meanwhile as it is.
     /// </summary>
-    public DbResult<string?> XacThucDangNhap(string user, string pass) =>
-        string.IsNullOrEmpty(user) || string.IsNullOrEmpty(pass)
-            ? default
-            : Try("[DB] Lỗi xác thực đăng nhập: ", db => FindAccount(db, user, pass));
+    public DbResult<string?> XacThucDangNhap(string user, string pass)
+    {
+        if (string.IsNullOrEmpty(user) || string.IsNullOrEmpty(pass))
+            return default;
+        var found = Try("[DB] Lỗi xác thực đăng nhập: ", db => StoredPassword(db, user));
+        if (found.Value is not var (account, stored))
+            return new DbResult<string?>(null, found.Error);
+        if (!PasswordHash.Matches(stored, pass, out var outdated))
+            return new DbResult<string?>(null);
+        if (outdated)
+        {
+            var renewed = PasswordHash.Make(pass);
+            Queue("[DB] Không thay được mật khẩu cũ: ", db =>
+                db.Execute(
+                    $"UPDATE accounts SET password = {renewed} WHERE username = {account} AND password = {stored}"
+                )
+            );
+        }
+        return new DbResult<string?>(account);
+    }
 
-    public LoginResult CheckLogin(string user, string pass) => DocTaiKhoan(user, HashPassword(pass), canMatKhau: true);
+    /// <summary>The password check and the read of the account's row, for callers that have not checked it yet.</summary>
+    public LoginResult CheckLogin(string user, string pass) =>
+        XacThucDangNhap(user, pass) switch
+        {
+            { Failed: true } => new LoginResult { dbError = true },
+            { Value: { } account } => DocTaiKhoan(account),
+            _ => new LoginResult(),
+        };
 
     /// <summary>Reads the row of an account that has shown a valid login token.</summary>
-    public LoginResult NapTaiKhoanDaXacThuc(string user) => DocTaiKhoan(user, "", canMatKhau: false);
+    public LoginResult NapTaiKhoanDaXacThuc(string user) => DocTaiKhoan(user);
 
     /// <summary>Notes where an account logged in from. Queued, so that a login asks nothing of the frame.</summary>
     public void LogLoginIp(string username, string? ipAddress)
@@ -65,10 +86,10 @@ public sealed partial class DatabaseManager
         if (charName?.Trim() is not { Length: >= 2 and <= 20 } name)
             return "Tên nhân vật phải chứa từ 2 đến 20 ký tự!";
 
-        var answer = Try("[DatabaseManager] Lỗi đăng ký tài khoản: ", db =>
-            CreateAccount(db, user, pass, name, gender)
-        );
-        return answer.Or(Trouble);
+        var stored = PasswordHash.Make(pass);
+        lock (registering)
+            return Try("[DatabaseManager] Lỗi đăng ký tài khoản: ", db => CreateAccount(db, user, stored, name, gender))
+                .Or(Trouble);
     }
 
     /// <summary>Returns <see cref="Success"/> or the reason of the refusal.</summary>
@@ -81,27 +102,28 @@ public sealed partial class DatabaseManager
         if (newPass.Length < MinPasswordLength)
             return "Mật khẩu mới phải chứa ít nhất 6 ký tự!";
 
+        var found = XacThucDangNhap(user, oldPass);
+        if (found.Failed)
+            return Trouble;
+        if (found.Value is not { } name)
+            return WrongOldPassword;
+        var renewed = PasswordHash.Make(newPass);
         var changed = Try("[DatabaseManager] Lỗi đổi mật khẩu: ", db =>
-        {
-            string? found = FindAccount(db, user, oldPass);
-            if (found is not null)
-                db.Execute($"UPDATE accounts SET password = {HashPassword(newPass)} WHERE username = {found}");
-            return found;
-        });
+            db.Execute($"UPDATE accounts SET password = {renewed} WHERE username = {name}")
+        );
         if (changed.Failed)
             return Trouble;
-        if (changed.Value is null)
-            return WrongOldPassword;
-        account = changed.Value;
+        account = name;
         return Success;
     }
 
-    static string? FindAccount(SqlSession db, string user, string pass) =>
-        db.Scalar<string>(
-            $"SELECT username FROM accounts WHERE username = {user} AND password = {HashPassword(pass)} LIMIT 1"
+    /// <summary>The account's name as stored and its password's stored form, or null when there is no such account.</summary>
+    static (string Account, string Stored)? StoredPassword(SqlSession db, string user) =>
+        db.Row($"SELECT username, password FROM accounts WHERE username = {user} LIMIT 1", row =>
+            ((string, string)?)(row.Text("username"), row.Text("password"))
         );
 
-    static string CreateAccount(SqlSession db, string user, string pass, string charName, int gender)
+    static string CreateAccount(SqlSession db, string user, string stored, string charName, int gender)
     {
         if (db.Exists($"SELECT 1 FROM accounts WHERE username = {user}"))
             return "Tên đăng nhập đã tồn tại!";
@@ -111,7 +133,7 @@ public sealed partial class DatabaseManager
         db.Execute(
             $"""
             INSERT INTO accounts (username, password, char_name, gender)
-            VALUES ({user}, {HashPassword(pass)}, {charName}, {gender})
+            VALUES ({user}, {stored}, {charName}, {gender})
             """
         );
         HuongDanDanhDauMoi(db, user);
@@ -124,10 +146,10 @@ public sealed partial class DatabaseManager
             db.Execute($"UPDATE accounts SET huong_dan = 0 WHERE username = {username}")
         );
 
-    /// <summary>Reads an account row; with <paramref name="canMatKhau"/> only when the password digest matches.</summary>
-    LoginResult DocTaiKhoan(string user, string hashedPass, bool canMatKhau)
+    /// <summary>Reads the row of an account whose password or token has been checked.</summary>
+    LoginResult DocTaiKhoan(string user)
     {
-        if (string.IsNullOrEmpty(user) || (canMatKhau && hashedPass.Length == 0))
+        if (string.IsNullOrEmpty(user))
             return new LoginResult();
         if (!FinishWritesOf(user))
             return new LoginResult { dbError = true };
@@ -136,7 +158,7 @@ public sealed partial class DatabaseManager
         SqlText query = $"""
             SELECT username, is_admin, char_name, gender, level, current_xp, current_health, coins, diamonds,
                    inventory_data, crime_points, crime_ngay, banned_until, ban_reason, {records}
-            FROM accounts WHERE username = {user} AND (NOT {canMatKhau} OR password = {hashedPass})
+            FROM accounts WHERE username = {user}
             """;
         var read = Try("[DatabaseManager] Lỗi kiểm tra đăng nhập: ", db =>
             db.Row(query, ReadAccount) is { } row ? WithOwnTables(db, row) : null

@@ -5,6 +5,9 @@ public sealed record TestAccount(TestDatabase Sql, string User)
 {
     public const string Password = "secret";
 
+    /// <summary>The stored form of <see cref="Password"/>, made once: it is slow on purpose.</summary>
+    public static readonly Lazy<string> StoredPassword = new(() => PasswordHash.Make(Password));
+
     public int Coins => Read<int>("coins");
     public int Diamonds => Read<int>("diamonds");
     public int Level => Read<int>("level");
@@ -27,7 +30,7 @@ public sealed record TestAccount(TestDatabase Sql, string User)
             "INSERT INTO accounts (username, password, char_name, coins, diamonds, inventory_data) "
                 + "VALUES (?, ?, ?, ?, ?, ?)",
             user,
-            DatabaseManager.HashPassword(Password),
+            StoredPassword.Value,
             user,
             coins,
             diamonds,

@@ -25,6 +25,10 @@ public sealed class AttemptLimits(AttemptLimits.Rule rule)
     public int SecondsToWait(string key, double now) =>
         tallies.TryGetValue(key, out var tally) && tally.waitUntil > now ? (int)Math.Ceiling(tally.waitUntil - now) : 0;
 
+    /// <summary>True while the key has failures that are not yet forgotten.</summary>
+    public bool HasFailed(string key, double now) =>
+        tallies.TryGetValue(key, out var tally) && now - tally.lastFailure <= rule.ForgetAfter;
+
     /// <summary>Counts an attempt that failed, or that counts whatever its outcome.</summary>
     public void Count(string key, double now)
     {

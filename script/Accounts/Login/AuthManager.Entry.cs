@@ -23,7 +23,7 @@ public sealed partial class AuthManager
     }
 
     /// <summary>Brings into the game an account whose password or token was accepted.</summary>
-    void VaoGame(string user, string pass, NetConnection conn, bool laKetNoiLai)
+    void VaoGame(string user, NetConnection conn, bool laKetNoiLai)
     {
         if (conn.Owned<PlayerStats>() != null)
         {
@@ -53,7 +53,8 @@ public sealed partial class AuthManager
             {
                 try
                 {
-                    read = laKetNoiLai ? database.NapTaiKhoanDaXacThuc(user) : database.CheckLogin(user, pass);
+                    // The password was checked just before; its slow digest is not made a second time.
+                    read = database.NapTaiKhoanDaXacThuc(user);
                     if (read is { success: true, isBanned: false })
                     {
                         LoginReads.Run(database, read);

@@ -4,7 +4,9 @@ using System.Text;
 namespace Varnholt;
 
 // The limits on the way in. Wrong passwords are counted by connection, address and account, registrations by
-// connection and address; each attempt past the free ones waits twice as long as the last. The database is asked on a
+// connection and address; each attempt past the free ones waits twice as long as the last. An account's limit holds
+// back only the connections and addresses that have been failing: a stranger guessing from many addresses must not
+// keep the owner, typing the right password from his own, out of the game. The database is asked on a
 // worker, one question at a time for each connection, so that a flood of logins costs the players in game nothing.
 public sealed partial class AuthManager
 {
@@ -38,9 +40,6 @@ public sealed partial class AuthManager
 
     /// <summary>Accounts between their password check and their player's spawn.</summary>
     static readonly HashSet<string> entering = new(StringComparer.OrdinalIgnoreCase);
-
-    /// <summary>Registrations check and insert one at a time, or two could take one name.</summary>
-    static readonly Lock registering = new();
 
     /// <summary>A refusal for a connection that may not ask the database now, or null.</summary>
     static string? Busy() => asking.Count >= MostQuestionsAtOnce ? ServerBusy : null;
@@ -82,13 +81,15 @@ public sealed partial class AuthManager
         var now = Clock.RealSeconds;
         var wait = Math.Max(
             loginsByConnection.SecondsToWait(KeyOf(conn), now),
-            Math.Max(
-                loginsByAddress.SecondsToWait(conn.Address, now),
-                loginsByAccount.SecondsToWait(AccountKey(user), now)
-            )
+            loginsByAddress.SecondsToWait(conn.Address, now)
         );
+        if (HasBeenFailing(conn, now))
+            wait = Math.Max(wait, loginsByAccount.SecondsToWait(AccountKey(user), now));
         return wait > 0 ? L.S(TooManyLogins, wait) : null;
     }
+
+    static bool HasBeenFailing(NetConnection conn, double now) =>
+        loginsByConnection.HasFailed(KeyOf(conn), now) || loginsByAddress.HasFailed(conn.Address, now);
 
     static string? RegistrationWait(NetConnection conn)
     {
@@ -108,11 +109,15 @@ public sealed partial class AuthManager
         loginsByAccount.Count(AccountKey(user), now);
     }
 
-    /// <summary>A right password clears what its account and connection did wrong, not what their address did.</summary>
+    /// <summary>
+    /// A right password clears what its connection did wrong, not what its address did, and the owner's own slips on
+    /// his account; an account that is being made to wait keeps its count, or the owner's login would free its guesser.
+    /// </summary>
     static void ForgetWrongLogins(NetConnection conn, string user)
     {
         loginsByConnection.Clear(KeyOf(conn));
-        loginsByAccount.Clear(AccountKey(user));
+        if (loginsByAccount.SecondsToWait(AccountKey(user), Clock.RealSeconds) == 0)
+            loginsByAccount.Clear(AccountKey(user));
     }
 
     static void CountRegistration(NetConnection conn)

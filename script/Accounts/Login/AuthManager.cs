@@ -31,17 +31,17 @@ public sealed partial class AuthManager : NetComponent
         else if ((Busy() ?? LoginWait(conn, user)) is { } refusal)
             To(conn).TargetAuthResponse(false, refusal, true);
         else
-            Ask(conn, database => database.XacThucDangNhap(user, pass), check => Checked(check, user, pass, conn));
+            Ask(conn, database => database.XacThucDangNhap(user, pass), check => Checked(check, user, conn));
     }
 
-    void Checked(DbResult<string?> check, string user, string pass, NetConnection conn)
+    void Checked(DbResult<string?> check, string user, NetConnection conn)
     {
         if (!check.Ok)
             To(conn).TargetAuthResponse(false, DatabaseManager.Trouble, true);
         else if (check.Value is { } account)
         {
             ForgetWrongLogins(conn, user);
-            VaoGame(account, pass, conn, laKetNoiLai: false);
+            VaoGame(account, conn, laKetNoiLai: false);
         }
         else
         {
@@ -75,7 +75,7 @@ public sealed partial class AuthManager : NetComponent
         else
         {
             Log.Info($"[AuthManager Server] '{user}' kết nối lại bằng mã phiên ({conn}).");
-            VaoGame(user, "", conn, laKetNoiLai: true);
+            VaoGame(user, conn, laKetNoiLai: true);
         }
     }
 
@@ -114,11 +114,7 @@ public sealed partial class AuthManager : NetComponent
         }
         Ask(
             conn,
-            database =>
-            {
-                lock (registering)
-                    return database.RegisterUser(user, pass, charName, gender);
-            },
+            database => database.RegisterUser(user, pass, charName, gender),
             result => Registered(result, user, charName, gender, conn)
         );
     }

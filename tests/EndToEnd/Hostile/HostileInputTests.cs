@@ -334,7 +334,8 @@ public sealed class HostileInputTests : IDisposable
         string[] secrets =
         [
             TestAccount.Password,
-            DatabaseManager.HashPassword(TestAccount.Password),
+            PasswordHash.OldForm(TestAccount.Password),
+            TestAccount.StoredPassword.Value,
             server.Sql.ConnectionString,
             token,
         ];

@@ -34,10 +34,7 @@ public sealed class AccountRowTests : GatewayTest
             (true, "Lan", "LanAnh", 1, 1, 100f, -1),
             (row.success, row.username, row.charName, row.gender, row.level, row.currentHealth, row.crimeNgay)
         );
-        Assert.Equal(
-            1,
-            Sql.Scalar<int>("SELECT password = BINARY SHA2('abcabc', 256) AND huong_dan = 0 FROM accounts")
-        );
+        Assert.Equal(0, Sql.Scalar<int>("SELECT huong_dan FROM accounts"));
 
         Assert.Equal(
             "Tài khoản hoặc mật khẩu cũ không chính xác!",
