@@ -49,7 +49,10 @@ public static partial class Log
     public static void Warning(string message) => Write(LogLevel.Warning, Tamed(message));
 
     public static void Error(string message, Exception? exception = null) =>
-        Write(LogLevel.Error, exception == null ? message : $"{message}: {exception}");
+        Write(
+            LogLevel.Error,
+            $"{Escaped(message.ReplaceLineEndings(" | "))}{(exception == null ? "" : ": " + Escaped($"{exception}", '\n'))}"
+        );
 
     /// <summary>Waits until every line written so far is on the console and in the file.</summary>
     public static void Flush() => Writer.Flush();
@@ -67,9 +70,33 @@ public static partial class Log
         }
     }
 
-    /// <summary>Messages quote what strangers send, which must neither fill the disk nor pass for a line of its own.</summary>
+    /// <summary>
+    /// Messages quote what strangers send, which must neither fill the disk, nor pass for a line of its own, nor reach
+    /// a terminal as a command of its own.
+    /// </summary>
     static string Tamed(string message) =>
-        (message.Length > LongestLine ? message[..LongestLine] + "…" : message).ReplaceLineEndings(" | ");
+        Escaped((message.Length > LongestLine ? message[..LongestLine] + "…" : message).ReplaceLineEndings(" | "));
+
+    /// <summary>
+    /// The text with every control character but <paramref name="kept"/> and the tab written out as its code, such as
+    /// <c>\x1b</c> for the escape that starts a terminal's commands. Only an error's stack trace keeps its line breaks.
+    /// </summary>
+    static string Escaped(string text, char kept = '\t')
+    {
+        var first = text.AsSpan().IndexOfAnyInRange('\0', '\x1f');
+        var high = text.AsSpan().IndexOfAnyInRange('\x7f', '\x9f');
+        if (first < 0 && high < 0)
+            return text;
+        var escaped = new System.Text.StringBuilder(text.Length + 8);
+        foreach (var letter in text)
+        {
+            if (char.IsControl(letter) && letter != '\t' && letter != kept)
+                escaped.Append($"\\x{(int)letter:x2}");
+            else
+                escaped.Append(letter);
+        }
+        return escaped.ToString();
+    }
 
     static void Write(LogLevel level, string message)
     {

@@ -48,4 +48,16 @@ public sealed class LoginLimitTests : IDisposable
         stranger.Dispose();
         owner.Dispose();
     }
+
+    [Fact]
+    public void ANameSentBeforeLoginReachesTheConsoleWithItsEscapesWrittenOut()
+    {
+        const string name = "\u001b]0;x\u0007\u001b[2JLan\rAdmin";
+        LogIn(OwnersAddress, name, "guess").Peer.Dispose();
+        server.Connect(OwnersAddress).First<AuthManager>().Server.CmdRegister(name, "secret", "Lan\u001b[31m", 0);
+
+        server.WaitForLog(@"Từ chối đăng ký '\x1b]0;x\x07\x1b[2JLan Admin'");
+        Assert.Contains(server.Output, line => line.Contains(@"Từ chối '\x1b]0;x\x07\x1b[2JLan Admin'"));
+        Assert.DoesNotContain(server.Output, line => line.Any(letter => char.IsControl(letter) && letter != '\t'));
+    }
 }

@@ -72,6 +72,42 @@ public sealed class LogTests
         }
     }
 
+    /// <summary>What a stranger sends is quoted in the log, where it must not be taken for a command of the terminal.</summary>
+    [Fact]
+    public void ControlCharactersAndTerminalEscapesInALineAreWrittenOutAsCodes()
+    {
+        List<string> heard = [];
+        void Hear(LogLevel _, string line) => heard.Add(line);
+        var wasToConsole = Log.ToConsole;
+        Log.ToConsole = false;
+        Log.Written += Hear;
+        try
+        {
+            const string name = "Lan\u001b]0;owned\u0007\u001b[2J\u009b31m\u0000\u007f\rAdmin\nĐã vào\tgame";
+            Log.Info($"Từ chối '{name}'");
+            Log.Warning(name);
+            Log.Error(name, new InvalidOperationException(name));
+        }
+        finally
+        {
+            Log.Written -= Hear;
+            Log.ToConsole = wasToConsole;
+        }
+
+        const string written = @"Lan\x1b]0;owned\x07\x1b[2J\x9b31m\x00\x7f | Admin | Đã vào" + "\tgame";
+        Assert.Equal([$"Từ chối '{written}'", written], heard[..2]);
+        // An error's stack trace keeps its lines; the rest of the exception is escaped as the message is.
+        Assert.StartsWith(
+            $"{written}: System.InvalidOperationException: "
+                + @"Lan\x1b]0;owned\x07\x1b[2J\x9b31m\x00\x7f\x0dAdmin"
+                + "\n",
+            heard[2]
+        );
+        Assert.All(heard, line =>
+            Assert.DoesNotContain(line, letter => char.IsControl(letter) && letter is not '\t' and not '\n')
+        );
+    }
+
     static bool FileGets(string path, string text)
     {
         var deadline = DateTime.UtcNow.AddSeconds(10);
