@@ -1,60 +1,66 @@
 namespace Varnholt;
 
 /// <summary>
-/// Draws the ridden mount under its rider on every client: the animal walks in the rider's facing, the rider sits
-/// astride in the saddle, and what hangs on the character (name, bubble, wings, title) rises with it.
+/// Draws the ridden mount under its rider on every client: the animal walks with its own frames in the rider's facing
+/// and flaps its wings, the rider sits astride in the saddle and bobs with its steps, the aura spreads to the body's
+/// width, and what hangs on the character (name, bubble, wings, title) rises with it. A rider who shows off his outfit
+/// gets down, and the mount shows off beside him.
 /// </summary>
-public sealed class ThuCuoiVisual : Component
+public sealed partial class ThuCuoiVisual : Component
 {
     const string RideState = "Ride_";
 
     // By facing, so that no frame builds a name.
     static readonly string[] RideStates = [.. Enum.GetValues<Facing>().Select(facing => RideState + facing)];
-    static readonly string[] IdleStates = [.. Enum.GetValues<Facing>().Select(facing => "Idle_" + facing)];
-    static readonly string[] WalkStates = [.. Enum.GetValues<Facing>().Select(facing => "Walk_" + facing)];
 
     /// <summary>Children that stay on the ground: the aura and the set aura lie round the feet.</summary>
-    static readonly HashSet<string> KHONG_NANG = ["AuraRenderer", "SetAura", "FootDust", "BongBay"];
+    static readonly HashSet<string> KHONG_NANG = ["AuraRenderer", "SetAura", "FootDust", "Square", "KdHaoQuang"];
 
-    /// <summary>How much wider than a walker the aura spreads under a mount, sideways and seen from the front.</summary>
-    const float HaoQuangNgang = 1.7f;
-    const float HaoQuangDoc = 1.25f;
+    /// <summary>The rider sits this much lower in the side views, in the mount's units.</summary>
+    const int HA_NGUOI_NGANG = 2;
 
-    /// <summary>The rider's little bounce at each of the mount's steps, in tiles.</summary>
-    const float NhunDi = 0.035f;
-    const float NhipNhun = 9;
+    /// <summary>The aura's width against the body's: the divisor, the share sideways and seen from the front or back,
+    /// and the most it spreads.</summary>
+    const float HAO_QUANG_RONG_GOC = 1.1f;
+    const float HAO_QUANG_PHU = 0.85f;
+    const float HAO_QUANG_PHU_DOC = 0.5f;
+    const float HAO_QUANG_TOI_DA = 2.4f;
+    const float HAO_QUANG_TOI_DA_DOC = 1.45f;
+
+    /// <summary>How much further off than its offset the mount that shows off stands, in tiles. It stands on the
+    /// ground that the rider's feet are on.</summary>
+    const float KHOE_THEM_XA = 0.45f;
 
     PlayerStats st = null!;
     PlayerController pc = null!;
     SpriteRenderer than = null!;
     Animator nguoi = null!;
-    Entity thu = null!;
+    OutfitVisualController? boDo;
+    WingVisualController? canhNV;
+    bool daTimBoDo;
     SpriteRenderer srThu = null!;
-    Animator animThu = null!;
+    SpriteRenderer srCanhXa = null!;
+    SpriteRenderer srCanhGan = null!;
     string idDangVe = "";
     ThuCuoiData? data;
-    bool dangVe;
     float chanNguoi;
-    Entity? haoQuang;
-    Vec3 coHaoQuangGoc = Vec3.One;
-    bool keoHaoQuang;
-    bool daTimHaoQuang;
-
-    /// <summary>The lift last added to each raised child, so that another component's move is taken as the new base.</summary>
-    readonly Dictionary<Entity, (Vec3 Written, Vec2 Lift)> daNang = [];
-
-    // The children and their names as they stood when last sorted out, whether each rises, and its lift from daNang:
-    // a rider is lifted every frame, and its children seldom change.
-    Entity[] conDaXet = [];
-    string[] tenDaXet = [];
-    bool[] nangDuoc = [];
-    (Vec3 Written, Vec2 Lift)?[] lanNang = [];
+    float tDi;
+    float tCanh;
+    float tKhoe;
+    bool dangVe;
+    bool dangKhoe;
+    bool khoeBenPhai;
+    bool epCanh;
 
     /// <summary>Set by the super-tier show to hide the mount while its orb is out.</summary>
     public bool sieuCapGiau;
 
-    /// <summary>The ridden mount's side-view standing picture, for the super-tier show.</summary>
-    public Sprite? AnhDungNgang() => data?.figure.Animations["Idle_Right"]?.SpriteAt(0);
+    /// <summary>The ridden mount's right-facing standing picture and its units to a tile, for the super-tier show.</summary>
+    public Sprite? AnhDungNgang(out float ppu)
+    {
+        ppu = data?.Ppu ?? 26;
+        return data?.phai.DungAnh;
+    }
 
     public static Color MauNhuom(int index) =>
         ThuCuoiConfig.Lay().mauNhuom is { } table && index > 0 && index < table.Length ? table[index] : Color.White;
@@ -68,10 +74,13 @@ public sealed class ThuCuoiVisual : Component
         }
         (st, pc, than, nguoi) = (stats, controller, Entity.Require<SpriteRenderer>(), Entity.Require<Animator>());
         chanNguoi = Figure.Find(nguoi.Set?.Name ?? "")?.Feet ?? 0.55f;
-        thu = new Entity("ThuCuoi_Than", Entity);
-        srThu = thu.Add(new SpriteRenderer { SortingLayer = than.SortingLayer, Enabled = false });
-        animThu = thu.Add<Animator>();
+        srThu = TaoLop("ThuCuoi_Than");
+        srCanhXa = TaoLop("ThuCuoi_CanhXa");
+        srCanhGan = TaoLop("ThuCuoi_CanhGan");
     }
+
+    SpriteRenderer TaoLop(string name) =>
+        new Entity(name, Entity).Add(new SpriteRenderer { SortingLayer = than.SortingLayer, Enabled = false });
 
     protected override void OnDisable()
     {
@@ -79,19 +88,19 @@ public sealed class ThuCuoiVisual : Component
             TatVe();
     }
 
+    string TrangThai =>
+        pc.Enabled && pc.TrangThaiAnimCucBo != "" ? pc.TrangThaiAnimCucBo : pc.networkAnimState.Value ?? "";
+
     protected override void LateUpdate()
     {
         if (st.thuCuoiId.Value != idDangVe)
         {
             idDangVe = st.thuCuoiId.Value;
             data = ThuCuoiData.Of(idDangVe);
-            animThu.Set = data?.figure.Animations;
         }
-        var state = pc.Enabled && pc.TrangThaiAnimCucBo != "" ? pc.TrangThaiAnimCucBo : pc.networkAnimState.Value ?? "";
+        var state = TrangThai;
         var plain =
-            state.StartsWith("Idle_", StringComparison.Ordinal)
-            || state.StartsWith("Walk_", StringComparison.Ordinal)
-            || state.StartsWith(RideState, StringComparison.Ordinal);
+            state.StartsWith("Idle_", StringComparison.Ordinal) || state.StartsWith("Walk_", StringComparison.Ordinal);
         var visible =
             !sieuCapGiau
             && data != null
@@ -99,6 +108,15 @@ public sealed class ThuCuoiVisual : Component
             && than.Enabled
             && !FigureCover.IsOn(st)
             && !DaKham.TatThuCuoi(st);
+        if (!daTimBoDo)
+            (boDo, daTimBoDo) = (Get<OutfitVisualController>(), true);
+        if (!plain && visible && state != "" && boDo != null && state == boDo.TenAnimKhoe && data!.CoKhoe)
+        {
+            VeKhoe(data);
+            return;
+        }
+        if (dangKhoe)
+            (dangKhoe, srThu.Enabled) = (false, false);
         if (!visible || !plain)
         {
             if (dangVe)
@@ -112,120 +130,106 @@ public sealed class ThuCuoiVisual : Component
     {
         dangVe = true;
         var facing = Facings.ParseDirection(state);
+        var huong = look.LayHuong(ThuCuoiData.HuongCua(state));
         var walking = state.StartsWith("Walk_", StringComparison.Ordinal);
-        var side = facing is Facing.Left or Facing.Right;
-        var view = side ? (int)Facing.Right : (int)facing;
-        animThu.Play(walking ? WalkStates[view] : IdleStates[view]);
+        var vertical = facing is Facing.Up or Facing.Down;
+        var p = look.Ppu;
         nguoi.Play(RideStates[(int)facing]);
 
-        srThu.Enabled = true;
-        srThu.FlipX = facing == Facing.Left;
-        srThu.Color = than.Color * MauNhuom(st.thuCuoiMau.Value);
-        srThu.SortingOrder = than.SortingOrder + (facing == Facing.Up ? -1 : 1);
-        var ground = new Vec3(0, look.figure.Feet - chanNguoi, 0);
-        if (thu.LocalPosition != ground)
-            thu.LocalPosition = ground;
+        var sprite = huong.DungAnh;
+        var (bounce, wingBounce) = (huong.nhunDung, 0);
+        if (walking && huong.DiAnh.Count > 0)
+        {
+            tDi += Clock.Delta * Math.Max(1, look.khungDiMoiGiay);
+            var i = (int)tDi % huong.DiAnh.Count;
+            sprite = huong.DiAnh[i];
+            if (i < huong.nhun.Length)
+                bounce = wingBounce = huong.nhun[i];
+        }
+        tCanh += Clock.Delta * Math.Max(1, look.khungCanhMoiGiay);
 
-        var bounce = walking ? NhunDi * MathF.Abs(MathF.Sin(Clock.Time * NhipNhun)) : 0;
-        var back = side ? look.ngang * (facing == Facing.Left ? -1 : 1) : 0;
-        var lift = new Vec2(back, look.YenTheo(facing) + bounce);
+        var colour = than.Color * MauNhuom(st.thuCuoiMau.Value);
+        var order = than.SortingOrder;
+        var ground = look.figure.Feet - chanNguoi;
+        Dat(srThu, sprite, new Vec3(0, ground, 0), order + (facing == Facing.Down ? 1 : -2), colour);
+
+        if (!vertical && huong.CoCanh)
+        {
+            var j = (int)tCanh % huong.CanhGanAnh.Count;
+            var at = new Vec3(0, ground - wingBounce / p, 0);
+            Dat(srCanhXa, huong.CanhXaAnh[j], at, order - 3, colour);
+            Dat(srCanhGan, huong.CanhGanAnh[j], at, order + 1, colour);
+        }
+        else
+            srCanhXa.Enabled = srCanhGan.Enabled = false;
+
+        var seat = new Vec2(huong.yen.x, huong.yen.y - (vertical ? 0 : HA_NGUOI_NGANG)) / p;
+        var lift = seat - new Vec2(0, bounce / p);
         than.Offset = lift;
-        NangCacVatCon(lift);
-        KeoHaoQuang(side ? HaoQuangNgang : HaoQuangDoc);
+        KeoHaoQuang(huong, p, vertical, order);
+        CanhNhanVat(facing, order);
+        NangCacVatCon(seat, lift);
     }
 
-    /// <summary>Gets the rider off: the body, the children and the aura go back where they were.</summary>
+    void Dat(SpriteRenderer layer, Sprite? sprite, Vec3 at, int order, Color colour)
+    {
+        layer.Sprite = sprite;
+        layer.FlipX = false;
+        if (layer.Entity.LocalPosition != at)
+            layer.Entity.LocalPosition = at;
+        (layer.SortingLayer, layer.SortingOrder, layer.Color) = (than.SortingLayer, order, colour);
+        layer.Enabled = sprite != null;
+    }
+
+    /// <summary>The rider stands on the ground and shows off, and the mount plays its own show-off on one side of him,
+    /// the side chosen afresh for each show-off.</summary>
+    void VeKhoe(ThuCuoiData look)
+    {
+        if (dangVe)
+            TatVe();
+        if (!dangKhoe)
+            (tKhoe, dangKhoe, khoeBenPhai) = (0, true, Rng.Value < 0.5f);
+        tKhoe += Clock.Delta * Math.Max(1, look.khoeMoiGiay);
+        var frame = look.KhoeAnh[(int)tKhoe % look.KhoeAnh.Count];
+        var x = look.khoeLech.x - KHOE_THEM_XA;
+        var at = new Vec3(khoeBenPhai ? -x : x, look.figure.Feet - chanNguoi + look.khoeLech.y, 0);
+        Dat(srThu, frame, at, than.SortingOrder - 2, than.Color * MauNhuom(st.thuCuoiMau.Value));
+        srThu.FlipX = khoeBenPhai;
+    }
+
+    /// <summary>Gets the rider off: the body, the children, the aura and the wings go back as they were.</summary>
     public void TatVe()
     {
         if (!dangVe)
             return;
         dangVe = false;
-        srThu.Enabled = false;
+        srThu.Enabled = srCanhXa.Enabled = srCanhGan.Enabled = false;
         than.Offset = Vec2.Zero;
-        NangCacVatCon(Vec2.Zero);
-        KeoHaoQuang(1);
-        var state = pc.Enabled && pc.TrangThaiAnimCucBo != "" ? pc.TrangThaiAnimCucBo : pc.networkAnimState.Value ?? "";
+        TraCanhNhanVat();
+        TraHaoQuang();
+        NangCacVatCon(Vec2.Zero, Vec2.Zero);
+        var state = TrangThai;
         if (state != "" && nguoi.HasState(state))
             nguoi.Play(state);
     }
 
-    void KeoHaoQuang(float widen)
+    /// <summary>Seen from behind, the rider's own wings stand before him over the mount; any other way, as they were.</summary>
+    void CanhNhanVat(Facing facing, int order)
     {
-        if (haoQuang == null && !daTimHaoQuang)
-        {
-            daTimHaoQuang = true;
-            haoQuang = Entity.Children.FirstOrDefault(child => child.Name == "AuraRenderer");
-        }
-        if (haoQuang == null)
+        canhNV ??= Get<WingVisualController>();
+        if (canhNV?.wingRenderer is not { } wings)
             return;
-        if (!dangVe)
-        {
-            if (keoHaoQuang)
-                (haoQuang.LocalScale, keoHaoQuang) = (coHaoQuangGoc, false);
+        if (facing == Facing.Up)
+            (wings.SortingOrder, epCanh) = (order + 1, true);
+        else
+            TraCanhNhanVat();
+    }
+
+    void TraCanhNhanVat()
+    {
+        if (!epCanh)
             return;
-        }
-        if (!keoHaoQuang)
-            (coHaoQuangGoc, keoHaoQuang) = (haoQuang.LocalScale, true);
-        var scale = new Vec3(coHaoQuangGoc.x * widen, coHaoQuangGoc.y * (1 + (widen - 1) * 0.45f), 1);
-        if (haoQuang.LocalScale != scale)
-            haoQuang.LocalScale = scale;
-    }
-
-    /// <summary>Raises every child but the mount's own and those that lie on the ground, on top of where they are.</summary>
-    void NangCacVatCon(Vec2 lift)
-    {
-        if (!ConNhuCu())
-            XetLaiCon();
-        // Moving a child leaves the list of children as it is, so what was sorted out above still holds.
-        for (int i = 0; i < conDaXet.Length; i++)
-        {
-            if (!nangDuoc[i])
-                continue;
-            var child = conDaXet[i];
-            var basis = child.LocalPosition;
-            if (lanNang[i] is { } last)
-            {
-                if ((child.LocalPosition - last.Written).LengthSquared < 1e-8f)
-                    basis = child.LocalPosition - (Vec3)last.Lift;
-            }
-            else if (lift == Vec2.Zero)
-                continue;
-            var written = basis + (Vec3)lift;
-            if (child.LocalPosition != written)
-                child.LocalPosition = written;
-            lanNang[i] = lift == Vec2.Zero ? null : (written, lift);
-        }
-    }
-
-    bool ConNhuCu()
-    {
-        var children = Entity.Children;
-        if (children.Count != conDaXet.Length)
-            return false;
-        for (int i = 0; i < conDaXet.Length; i++)
-            if (children[i] != conDaXet[i] || !ReferenceEquals(children[i].Name, tenDaXet[i]))
-                return false;
-        return true;
-    }
-
-    /// <summary>Puts the lifts kept for the children as they were back in daNang, and sorts out the children as they are.</summary>
-    void XetLaiCon()
-    {
-        for (int i = 0; i < conDaXet.Length; i++)
-            if (nangDuoc[i] && lanNang[i] is { } kept)
-                daNang[conDaXet[i]] = kept;
-            else if (nangDuoc[i])
-                daNang.Remove(conDaXet[i]);
-        conDaXet = [.. Entity.Children];
-        tenDaXet = [.. conDaXet.Select(child => child.Name)];
-        nangDuoc =
-        [
-            .. conDaXet.Select(child =>
-                child != thu
-                && !KHONG_NANG.Contains(child.Name)
-                && !child.Name.StartsWith("DauChan", StringComparison.Ordinal)
-            ),
-        ];
-        lanNang = [.. conDaXet.Select(child => daNang.TryGetValue(child, out var kept) ? kept : ((Vec3, Vec2)?)null)];
+        epCanh = false;
+        canhNV?.ApLaiHuong();
     }
 }

@@ -214,7 +214,7 @@ public sealed partial class SieuCapVisual
     void CapNhatChopCuoi(float t)
     {
         var mount = Get<ThuCuoiVisual>();
-        if (coThuVe && mount != null && mount.AnhDungNgang() is { } side)
+        if (coThuVe && mount != null && mount.AnhDungNgang(out _) is { } side)
         {
             var x = -VI_TRI_THU_VE * ben;
             if (tTruotThu >= 0)

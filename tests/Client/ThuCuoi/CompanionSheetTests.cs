@@ -25,7 +25,7 @@ public class CompanionSheetTests : WindowTest
     [Fact]
     public void EveryMountCarriesItsRiderInEveryFacing()
     {
-        Camera(6.6f, new Vec2(6.7f, -4.6f));
+        Camera(8.4f, new Vec2(6.7f, -7.2f));
         var mounts = ItemData.All.Where(item => item.LaThuCuoi).ToList();
         var riders = new List<PlayerStats>();
         foreach (var (index, mount) in mounts.Index())

@@ -1,0 +1,155 @@
+namespace Varnholt.Tests;
+
+/// <summary>Riders on players that no server runs: wings in every facing, the aura under the body, the show-off.</summary>
+public class RiderTests : WindowTest
+{
+    public RiderTests() => Boot.Scan(typeof(PlayerStats).Assembly);
+
+    static PlayerStats Rider(Vec2 at, string state, string mount, int gender = 0)
+    {
+        var player = Templates.Create(PlayerTemplate.ForGender(gender), at).Require<PlayerStats>();
+        player.Get<PlayerController>()!.networkAnimState.Value = state;
+        player.Entity.Require<Animator>().Play(state);
+        player.Entity.Require<SortingGroup>().StaysInSight = false;
+        player.Entity.Add<ThuCuoiVisual>();
+        (player.thuCuoiId.Value, player.dangCuoi.Value) = (mount, true);
+        return player;
+    }
+
+    static void Camera(float halfHeight, Vec2 at) =>
+        new Entity("Camera") { Position = at }.Add(
+            new Camera { HalfHeight = halfHeight, Background = Color.Rgb(0x8FC454) }
+        );
+
+    static SpriteRenderer Layer(PlayerStats player, string name) =>
+        player.Entity.Children.Single(child => child.Name == name).Require<SpriteRenderer>();
+
+    [Fact]
+    public void AWingedRiderOnAWingedMountInEveryFacing()
+    {
+        Camera(3.4f, new Vec2(4.05f, -1.2f));
+        string[] facings = ["Down", "Left", "Right", "Up"];
+        var riders = new List<(PlayerStats Player, string State)>();
+        foreach (var (column, facing) in facings.Index())
+        foreach (var (row, motion) in new[] { "Idle_", "Walk_" }.Index())
+        {
+            var state = motion + facing;
+            var rider = Rider(new Vec2(column * 2.7f, -row * 3.1f), state, "ThuCuoi_HeoCanh", gender: 0);
+            (rider.equippedWingId.Value, rider.equippedTitleId.Value, rider.equippedAuraId.Value) = (
+                "Canh_Buom",
+                "DH_Tanthu",
+                "Hq_Hoasen"
+            );
+            riders.Add((rider, state));
+        }
+        Window.RunFor(0.45);
+        Window.Screenshot("thucuoi/winged-riders");
+
+        foreach (var (rider, state) in riders)
+        {
+            var side = state.EndsWith("Left") || state.EndsWith("Right");
+            var body = rider.Entity.Require<SpriteRenderer>();
+            // The mount's wings flap in the side views alone, the far one behind the rider and the near one before him.
+            Assert.Equal(side, Layer(rider, "ThuCuoi_CanhXa").Enabled);
+            Assert.Equal(side, Layer(rider, "ThuCuoi_CanhGan").Enabled);
+            if (side)
+                Assert.Equal(
+                    (body.SortingOrder - 3, body.SortingOrder + 1),
+                    (Layer(rider, "ThuCuoi_CanhXa").SortingOrder, Layer(rider, "ThuCuoi_CanhGan").SortingOrder)
+                );
+            // The rider's own wings stand before him over the mount from behind, and behind him any other way.
+            var wings = rider.Get<WingVisualController>()!.wingRenderer;
+            Assert.True(wings.Enabled);
+            Assert.Equal(body.SortingOrder + (state.EndsWith("Up") ? 1 : -1), wings.SortingOrder);
+            Assert.False(Layer(rider, "ThuCuoi_Than").FlipX);
+        }
+        // Left and right are frames of their own, not one side mirrored.
+        Assert.NotSame(Layer(riders[2].Player, "ThuCuoi_Than").Sprite, Layer(riders[4].Player, "ThuCuoi_Than").Sprite);
+
+        // Off the mount, the wings go back behind the rider that faces up, and the mount's own are gone.
+        var up = riders[6].Player;
+        up.dangCuoi.Value = false;
+        Window.Step(2);
+        Assert.False(Layer(up, "ThuCuoi_Than").Enabled);
+        Assert.Equal(
+            up.Entity.Require<SpriteRenderer>().SortingOrder + 1,
+            up.Get<WingVisualController>()!.wingRenderer.SortingOrder
+        );
+        Assert.Equal(Vec2.Zero, up.Entity.Require<SpriteRenderer>().Offset);
+    }
+
+    [Fact]
+    public void TheAuraSpreadsToTheBodyOfTheMountAndComesBack()
+    {
+        Camera(2.4f, new Vec2(1.2f, 0));
+        var buffalo = Rider(new Vec2(0, 0), "Idle_Right", "ThuCuoi_Trau");
+        var rabbit = Rider(new Vec2(2.4f, 0), "Idle_Right", "ThuCuoi_Tho");
+        foreach (var rider in new[] { buffalo, rabbit })
+            (rider.equippedAuraId.Value, rider.dangCuoi.Value) = ("Hq_Hoasen", false);
+        Window.Step(1);
+        var aura = buffalo.Entity.Children.Single(child => child.Name == "AuraRenderer");
+        var (scale, at) = (aura.LocalScale, aura.LocalPosition);
+        Window.Run(() => buffalo.dangCuoi.Value = rabbit.dangCuoi.Value = true);
+        Window.RunFor(0.2);
+        Window.Screenshot("thucuoi/aura-under-mounts");
+
+        var under = (ThuCuoiData.Of("ThuCuoi_Trau")!.phai, ThuCuoiData.Of("ThuCuoi_Tho")!.phai);
+        float Spread(PlayerStats rider) =>
+            rider.Entity.Children.Single(child => child.Name == "AuraRenderer").LocalScale.x / scale.x;
+        Assert.Equal(
+            Math.Clamp(ThuCuoiVisual.HaoQuangRong(under.Item1.rongThan, 64, false), 1, 2.4f),
+            Spread(buffalo),
+            3
+        );
+        Assert.True(
+            Spread(buffalo) > Spread(rabbit),
+            $"{Spread(buffalo)} under the buffalo, {Spread(rabbit)} the rabbit"
+        );
+        Assert.Equal(at.x + under.Item1.tamThanX / 64, aura.LocalPosition.x, 3);
+        Assert.Equal(
+            buffalo.Entity.Require<SpriteRenderer>().SortingOrder - 4,
+            aura.Require<SpriteRenderer>().SortingOrder
+        );
+
+        buffalo.dangCuoi.Value = false;
+        Window.Step(2);
+        Assert.Equal((scale, at), (aura.LocalScale, aura.LocalPosition));
+    }
+
+    [Fact]
+    public void ARiderWhoShowsOffGetsDownAndHisMountHopsBesideHim()
+    {
+        Camera(2.2f, new Vec2(0, 0.2f));
+        var rider = Rider(Vec2.Zero, "Idle_Down", "ThuCuoi_Cao");
+        rider.equippedOutfitId.Value = "Outfit_nongdan";
+        Window.Step(2);
+        Assert.NotEqual(Vec2.Zero, rider.Entity.Require<SpriteRenderer>().Offset);
+
+        Window.Run(() =>
+        {
+            rider.Get<PlayerController>()!.networkAnimState.Value = "Khoe";
+            rider.Entity.Require<Animator>().Play("Khoe");
+        });
+        Window.RunFor(0.4);
+        Window.Screenshot("thucuoi/mount-show-off");
+        var mount = Layer(rider, "ThuCuoi_Than");
+        var look = ThuCuoiData.Of("ThuCuoi_Cao")!;
+        Assert.True(mount.Enabled);
+        Assert.Contains(mount.Sprite!, look.KhoeAnh);
+        Assert.Equal(Vec2.Zero, rider.Entity.Require<SpriteRenderer>().Offset);
+        // It stands off on one side, turned towards its rider.
+        var x = look.khoeLech.x - 0.45f;
+        Assert.Equal(mount.FlipX ? -x : x, mount.Entity.LocalPosition.x, 3);
+        var feet = look.figure.Feet - Figure.Find(rider.Get<OutfitVisualController>()!.baseAnimator!.Name)!.Feet;
+        Assert.Equal(feet + look.khoeLech.y, mount.Entity.LocalPosition.y, 3);
+
+        Window.Run(() =>
+        {
+            rider.Get<PlayerController>()!.networkAnimState.Value = "Idle_Down";
+            rider.Entity.Require<Animator>().Play("Idle_Down");
+        });
+        Window.Step(2);
+        Assert.DoesNotContain(mount.Sprite!, look.KhoeAnh);
+        Assert.NotEqual(Vec2.Zero, rider.Entity.Require<SpriteRenderer>().Offset);
+    }
+}
