@@ -19,6 +19,9 @@ public sealed partial class PlayerQuestManager : PlayerFeature, IStoredRecord
     long? IStoredRecord.RecordChanges(string column) => activeQuests.Changes;
 
     public const int LevelsPerSlot = 10;
+
+    /// <summary>The title of the mail that carries an order's coins above a full purse.</summary>
+    public const string MailTitle = "Tiền công giao hàng";
     public const int MaxSlots = 7;
 
     /// <summary>How long the slot of a cancelled order stays empty.</summary>
@@ -158,9 +161,10 @@ public sealed partial class PlayerQuestManager : PlayerFeature, IStoredRecord
         )
             return;
 
-        Player.AddCoins(quest.rewardGold);
+        // A purse near its cap takes what it can and the rest is mailed: the notice says what was paid.
+        var paid = Entity.Require<PlayerMailbox>().PayOrMail(quest.rewardGold, 0, MailTitle).Coins;
         Player.AddXP(quest.rewardExp);
-        Player.Notify(L.S("Nộp nhiệm vụ thành công! Nhận {0} xu và {1} EXP.", quest.rewardGold, quest.rewardExp));
+        Player.Notify(L.S("Nộp nhiệm vụ thành công! Nhận {0} xu và {1} EXP.", paid, quest.rewardExp));
         if (quest.requiredItems.Count > 0)
             ThanhTuu.Cong(Player, LoaiThanhTuu.NhiemVu, 1);
         GameEvents.Raise(new DeliveryDone(Player));

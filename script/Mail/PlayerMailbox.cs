@@ -51,6 +51,39 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
         int rewardItemAmount = 0
     ) => Deliver(MailData.New(title, content, rewardCoins, rewardDiamonds, rewardItemName, rewardItemAmount));
 
+    /// <summary>
+    /// Pays a reward's coins and diamonds into the purse as far as it has room, and mails what lies above its cap under
+    /// the title, in the write that stores the purse, and tells the player so. Gives what the purse took, for the notice
+    /// of the reward.
+    /// </summary>
+    public (int Coins, int Diamonds) PayOrMail(int coins, int diamonds, string title)
+    {
+        var paid = (
+            Coins: Math.Clamp(coins, 0, int.MaxValue - Player.coins.Value),
+            Diamonds: Math.Clamp(diamonds, 0, int.MaxValue - Player.diamonds.Value)
+        );
+        if (paid.Coins > 0)
+            Player.AddCoins(paid.Coins);
+        if (paid.Diamonds > 0)
+            Player.AddDiamonds(paid.Diamonds);
+        var (restCoins, restDiamonds) = (Math.Max(0, coins) - paid.Coins, Math.Max(0, diamonds) - paid.Diamonds);
+        if (restCoins == 0 && restDiamonds == 0)
+            return paid;
+        var rest = new L.Nested(
+            (restCoins, restDiamonds) switch
+            {
+                (> 0, > 0) => L.S("{0:N0} xu và {1:N0} kim cương", restCoins, restDiamonds),
+                (> 0, _) => L.S("{0:N0} xu", restCoins),
+                _ => L.S("{0:N0} kim cương", restDiamonds),
+            }
+        );
+        var body = L.S("Ví của bạn đã đầy nên {0} được gửi qua thư. Tiêu bớt rồi mở thư để nhận nhé!", rest);
+        // Held aside or delivered, the mail goes in the account's next write, which stores the purse too.
+        DeliverWith(MailData.New(title, body, restCoins, restDiamonds, "", 0), _ => { });
+        Player.Notify(L.S("Ví đầy, phần quà vượt quá ví được gửi vào hộp thư: {0}.", rest));
+        return paid;
+    }
+
     public void Deliver(MailData mail)
     {
         if (!IsServer)
@@ -181,6 +214,15 @@ public sealed partial class PlayerMailbox : PlayerFeature, IStoredRecord
             return;
         var mail = mailbox[index];
         if (Player.Refuse(mail.isClaimed, "Thư này đã được nhận quà trước đó!") || (mail.HasItem && RefuseItemOf(mail)))
+            return;
+
+        // Coins or diamonds that the purse cannot take wait in the mail, not lost above its cap.
+        if (
+            Player.Refuse(
+                mail.coins > int.MaxValue - Player.coins.Value || mail.diamonds > int.MaxValue - Player.diamonds.Value,
+                "Ví của bạn đã đầy, hãy tiêu bớt rồi nhận thư này!"
+            )
+        )
             return;
 
         mailbox[index] = mail with { isClaimed = true };

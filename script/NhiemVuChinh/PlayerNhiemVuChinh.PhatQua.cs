@@ -6,17 +6,15 @@ public sealed partial class PlayerNhiemVuChinh
     public const string TIEU_DE_THU = "Quà nhiệm vụ chính";
 
     /// <summary>
-    /// Pays a quest's coins, diamonds and items, mailing the items that the backpack cannot take, and tells the
-    /// player. It does not move the chain and does not store: the caller writes the record with what was paid.
+    /// Pays a quest's coins, diamonds and items, mailing the coins that the purse and the items that the backpack cannot
+    /// take, and tells the player. It does not move the chain and does not store: the caller writes the record with what was paid.
     /// </summary>
     public void NvPhatQua(int nv, string ten)
     {
         var cauHinh = NhiemVuChinhConfig.Lay();
         var (xu, kc) = (cauHinh.QuaXuCua(nv), cauHinh.QuaKcCua(nv));
-        if (xu > 0)
-            Player.AddCoins(xu);
-        if (kc > 0)
-            Player.AddDiamonds(kc);
+        // A purse near its cap takes what it can; the rest is mailed, and the notice says what was paid.
+        (xu, kc) = Entity.Require<PlayerMailbox>().PayOrMail(xu, kc, TIEU_DE_THU);
         var daThem = false;
         foreach (var qua in cauHinh.QuaVatPhamCua(nv))
         {

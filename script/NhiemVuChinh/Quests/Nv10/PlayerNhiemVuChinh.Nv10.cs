@@ -75,10 +75,10 @@ public sealed partial class PlayerNhiemVuChinh
         string toi = Player.playerName.Value;
         (ho.nvChinh.daNhanKhan, ho.nvChinh.khanTu, ho.nvChinh.khanXu) = (true, toi, xu);
         ho.Player.nvDaNhanKhan.Value = true;
-        if (xu > 0)
-            ho.Player.AddCoins(xu);
+        // What the receiver's purse cannot take is mailed to him, and he is told what he was paid.
+        var nhan = ho.Entity.Require<PlayerMailbox>().PayOrMail(xu, 0, TIEU_DE_THU).Coins;
         ho.NvGhi();
-        ho.ToOwner.TargetNvNhanKhan(toi, xu);
+        ho.ToOwner.TargetNvNhanKhan(toi, nhan);
         ho.NvGuiTrangThai();
 
         (nvChinh.khanTraoCho, nvChinh.khanTraoXu) = (ten, xu);
