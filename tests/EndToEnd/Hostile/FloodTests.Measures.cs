@@ -7,11 +7,15 @@ namespace Varnholt.Tests;
 // How the floods are measured: a player's round trips while another floods, the attackers' threads, and the server's own figures.
 public sealed partial class FloodTests
 {
+    /// <summary>The player whose round trips were measured last, to measure the quiet ones after the flood.</summary>
+    LightPeer? measured;
+
     /// <summary>Measures the player's round trips, one after another, until the flood is over.</summary>
-    static List<double> RoundTripsWhile(LightPeer player, Action flood, Func<bool> until)
+    List<double> RoundTripsWhile(LightPeer player, Action flood, Func<bool> until, int fewest = MeasuredTrips)
     {
+        measured = player;
         List<double> trips = [];
-        while (!until() || trips.Count < MeasuredTrips)
+        while (!until() || trips.Count < fewest)
         {
             flood();
             var watch = Stopwatch.StartNew();
@@ -47,17 +51,34 @@ public sealed partial class FloodTests
 
     static string Name() => "N" + Guid.NewGuid().ToString("N")[..10];
 
-    void Report(string flood, List<double> trips, Sample.Figures figures)
+    /// <summary>
+    /// Prints the flood's figures, and fails if the flood made the player's round trips much slower than the same
+    /// server's once it is over: on a busy machine both are slow, and a flood that reaches the game shows against either.
+    /// </summary>
+    /// <returns>The server's figures while the quiet round trips were measured.</returns>
+    Sample.Figures Report(string flood, List<double> trips, Sample.Figures figures)
     {
-        trips.Sort();
-        var p99 = trips[(int)Math.Ceiling(trips.Count * 0.99) - 1];
+        var sample = Sample.Of(servers[^1]);
+        var quiet = Percentile(RoundTripsWhile(measured!, () => { }, until: () => true, QuietTrips), 0.99);
+        var quietFigures = sample.End();
+        var p99 = Percentile(trips, 0.99);
         output.WriteLine(
             $"{flood}: {trips.Count} round trips, median {trips[trips.Count / 2]:0.0} ms, 99th percentile {p99:0.0} ms, "
                 + $"most {trips[^1]:0.0} ms; server frame mean {figures.MeanFrameMs:0.00} ms, 99th percentile "
                 + $"{figures.P99FrameMs:0.00} ms, longest {figures.LongestFrameMs:0.0} ms; memory {figures.FirstMemoryMb} "
                 + $"to {figures.MostMemoryMb} MB"
         );
-        Assert.True(p99 < MostRoundTripMs, $"The 99th percentile of the round trip was {p99:0.0} ms.");
+        output.WriteLine($"{flood}: with the flood over, the 99th percentile was {quiet:0.0} ms");
+        var most = Math.Max(MostRoundTripMs, SlowerUnderFlood * quiet);
+        Assert.True(p99 < most, $"The 99th percentile of the round trip was {p99:0.0} ms, {quiet:0.0} ms without it.");
+        return quietFigures;
+    }
+
+    /// <summary>The value below which this share of the measures lie; sorts them.</summary>
+    static double Percentile(List<double> measures, double share)
+    {
+        measures.Sort();
+        return measures[(int)Math.Ceiling(measures.Count * share) - 1];
     }
 
     /// <summary>The server's frames and memory from now until <see cref="End"/>.</summary>

@@ -16,8 +16,16 @@ public sealed partial class FloodTests(ITestOutputHelper output) : IDisposable
     const int AddressLimit = 20;
     const double MostRoundTripMs = 100;
 
+    /// <summary>How much slower than on the same machine without it a flood may make the player's answers.</summary>
+    const double SlowerUnderFlood = 4;
+
+    const double MostFrameMs = 50;
+
     /// <summary>Enough for the 99th percentile to be more than the single slowest.</summary>
     const int MeasuredTrips = 400;
+
+    /// <summary>Round trips measured once the flood is over, for the machine's pace at the time.</summary>
+    const int QuietTrips = 200;
 
     readonly List<ServerProcess> servers = [];
 
@@ -94,7 +102,11 @@ public sealed partial class FloodTests(ITestOutputHelper output) : IDisposable
         var took = watch.Elapsed;
 
         Assert.NotNull(player.Own<PlayerStats>());
-        Assert.True(took < TimeSpan.FromSeconds(5), $"The player took {took.TotalSeconds:0.0} s to get in.");
+        // He was let in by dropping a stranger, not by waiting for the strangers' time to log in to run out.
+        Assert.True(
+            took < TimeSpan.FromSeconds(NetServer.LoginDeadline / 2),
+            $"The player took {took.TotalSeconds:0.0} s."
+        );
         strangers.ForEach(peer => peer.Pump());
         Assert.Equal(dropped + 1, strangers.Count(peer => peer.IsStopped));
         Assert.Contains(server.Output, line => line.Contains("owned nothing to let others in"));
@@ -222,8 +234,11 @@ public sealed partial class FloodTests(ITestOutputHelper output) : IDisposable
 
         var figures = flood.End();
         output.WriteLine($"the longest frame: {figures.Longest}");
-        Report("look-ups of unknown names", trips, figures);
-        Assert.True(figures.LongestFrameMs < 50, $"A frame took {figures.LongestFrameMs:0.0} ms, {figures.Longest}.");
+        var quiet = Report("look-ups of unknown names", trips, figures);
+        Assert.True(
+            figures.LongestFrameMs < Math.Max(MostFrameMs, SlowerUnderFlood * quiet.LongestFrameMs),
+            $"A frame took {figures.LongestFrameMs:0.0} ms, {figures.Longest}; {quiet.LongestFrameMs:0.0} ms without the flood."
+        );
         Assert.Equal(0, figures.BlockingCalls);
         // The flood was answered, and held to a rate.
         var notices = flooders
