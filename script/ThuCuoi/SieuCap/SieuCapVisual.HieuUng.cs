@@ -44,7 +44,7 @@ public sealed partial class SieuCapVisual
     void TaoHieuUng()
     {
         srManHinh = TaoSR("ChopManHinh");
-        srManHinh.Sprite = AnhDia(0);
+        srManHinh.Sprite = AnhCham(1);
         srThuVe = TaoSR("ThuVe");
         srCot = TaoSR("Cot");
         srCot.Sprite = AnhCot();

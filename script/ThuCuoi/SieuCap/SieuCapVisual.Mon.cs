@@ -29,7 +29,7 @@ public sealed partial class SieuCapVisual
 
     static readonly Dictionary<int, Sprite> _dia = [];
     static readonly Dictionary<int, Sprite> _vong = [];
-    static readonly Dictionary<int, Sprite> _sao = [];
+    static readonly Dictionary<int, Sprite> _cham = [];
 
     /// <summary>One orb: what it stands for, where it is, and the renderers it keeps hidden until it lands.</summary>
     sealed class Mon
@@ -326,7 +326,7 @@ public sealed partial class SieuCapVisual
         }
         var sr = kho.Count > 0 ? kho.Pop() : new Entity("Hat", goc).Add(new SpriteRenderer());
         (sr.Sprite, sr.SortingOrder, sr.Enabled, sr.Color) = (
-            kind == 5 ? AnhSao(5) : AnhDia(kind == 2 ? 1 : 0),
+            kind == 5 ? AnhSao5 : AnhCham(kind == 2 ? 2 : 1),
             order,
             true,
             c0
@@ -377,7 +377,7 @@ public sealed partial class SieuCapVisual
                 h.p += h.v * dt;
                 h.sr.Color = Color.Lerp(h.c0, h.c1, k);
                 if (h.kieu == 5 && k > 0.6f)
-                    h.sr.Sprite = AnhSao(3);
+                    h.sr.Sprite = AnhSao3;
                 // A ray keeps its speed.
                 if (h.kieu == 3)
                     h.v *= 1 + 1.6f * dt;
@@ -414,7 +414,13 @@ public sealed partial class SieuCapVisual
         hat.Clear();
     }
 
-    /// <summary>A soft disc of this radius in units; 0 and 1 give one dot and a square of four.</summary>
+    /// <summary>A solid square dot this many units across: one unit, or two by two.</summary>
+    static Sprite AnhCham(int size) => _cham.TryGetValue(size, out var sprite) ? sprite : _cham[size] = VeCham(size);
+
+    static Sprite VeCham(int size) =>
+        Sprite.Create(Texture.Paint(size, size, (_, _) => Color.White, TextureFilter.Point), pixelsPerUnit: 26);
+
+    /// <summary>A soft disc of this radius in units, in four steps of light.</summary>
     static Sprite AnhDia(int r) => _dia.TryGetValue(r, out var sprite) ? sprite : _dia[r] = VeDia(r);
 
     static Sprite VeDia(int r)
@@ -426,11 +432,7 @@ public sealed partial class SieuCapVisual
             (x, y) =>
             {
                 var e = new Vec2(x - r, y - r).Length / (r + 0.5f);
-                return Color.White.WithAlpha(
-                    r <= 1 ? 1
-                    : e <= 1 ? MathF.Round(Maths.Clamp01(1.15f - e) * 4) / 4
-                    : 0
-                );
+                return Color.White.WithAlpha(e <= 1 ? MathF.Round(Maths.Clamp01(1.15f - e) * 4) / 4 : 0);
             },
             TextureFilter.Point
         );
@@ -456,16 +458,17 @@ public sealed partial class SieuCapVisual
         return Sprite.Create(texture, pixelsPerUnit: 26);
     }
 
-    /// <summary>A plus-shaped star three or five units across.</summary>
-    static Sprite AnhSao(int size) => _sao.TryGetValue(size, out var sprite) ? sprite : _sao[size] = VeSao(size);
+    /// <summary>Plus-shaped stars three and five units across.</summary>
+    static Sprite AnhSao3 => field ??= TuMau(".#.", "###", ".#.");
+    static Sprite AnhSao5 => field ??= TuMau("..#..", "..#..", "#####", "..#..", "..#..");
 
-    static Sprite VeSao(int size)
+    /// <summary>A small picture from rows of text, the first on top: "#" is a lit unit, anything else clear.</summary>
+    static Sprite TuMau(params string[] rows)
     {
-        var mid = size / 2;
         var texture = Texture.Paint(
-            size,
-            size,
-            (x, y) => x == mid || y == mid ? Color.White : Color.Clear,
+            rows[0].Length,
+            rows.Length,
+            (x, y) => rows[rows.Length - 1 - y][x] == '#' ? Color.White : Color.Clear,
             TextureFilter.Point
         );
         return Sprite.Create(texture, pixelsPerUnit: 26);

@@ -23,7 +23,8 @@ public sealed partial class SieuCapVisual : Component
     /// <summary>How far the player may be carried before the show gives up, squared.</summary>
     const float XaNhatBinhPhuong = 0.04f;
 
-    static readonly string[] BE = ["Cat", "Cat_Ginger", "Dog", "Dog_Black"];
+    /// <summary>The pets that the gate lets out: a cat, a dragon, a rabbit and a fox, drawn as "SieuCap_be_" + name.</summary>
+    static readonly string[] BE = ["meo", "rong", "tho", "cao"];
     static readonly string[] MAU_CONG = ["purple", "blue", "teal", "leaf_young", "rose", "orange", "pink"];
     static readonly string[] MAU_VONG = ["gold", "purple", "blue", "teal", "leaf_young", "red", "pink"];
 
@@ -145,7 +146,9 @@ public sealed partial class SieuCapVisual : Component
         tLanCuoi = Clock.RealSeconds;
         (daVa, daCuoi, daVui, tVongCuoi, tTatVong, tatSau, chay) = (false, false, false, -1, -1, -1, true);
         ChuanBiGoc();
-        animBe.Set = Figure.Find(BE[soBe])?.Animations ?? Figure.Find(BE[0])?.Animations;
+        // A pet whose drawing is missing is replaced by the first.
+        animBe.Set = Figure.Find("SieuCap_be_" + BE[soBe])?.Animations
+            ?? Figure.Find("SieuCap_be_" + BE[0])?.Animations;
         GomMon(rng);
         AmThanh("teleport", 1, 1);
     }
@@ -313,9 +316,7 @@ public sealed partial class SieuCapVisual : Component
         srBe.Enabled = show;
         if (!show)
             return;
-        var name = animBe.Set?.Name ?? "Cat";
-        var species = name.StartsWith("Dog") ? "Dog" : "Cat";
-        animBe.Play(species + (state == "Sit" ? "_Sit_Down" : "_Walk_Left"));
+        animBe.Play(state == "Sit" ? "Sit_Down" : "Walk_Left");
         srBe.FlipX = state != "Sit" && flip;
         srBe.Entity.Position = O(x, y);
         srBe.Entity.SetScale(Snap(s) * 1.1f);
@@ -375,7 +376,7 @@ public sealed partial class SieuCapVisual : Component
             if (!shown)
                 continue;
             var a = 5 * t + Maths.Tau * i / 3;
-            star.Sprite = AnhSao(i == 0 ? 5 : 3);
+            star.Sprite = i == 0 ? AnhSao5 : AnhSao3;
             star.Color = new Color(1, 0.92f, 0.35f);
             star.Entity.Position = (Vec3)(O(0.36f * MathF.Cos(a), 1.05f + 0.09f * MathF.Sin(a)) + new Vec2(0, 0));
             star.SortingOrder = MathF.Sin(a) > 0 ? Lop - 1 : Lop + 2;

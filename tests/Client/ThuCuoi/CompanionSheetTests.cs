@@ -210,6 +210,25 @@ public class CompanionSheetTests : WindowTest
     }
 
     [Fact]
+    public void TheShowsPetsWalkAndRejoice()
+    {
+        Camera(1.6f, new Vec2(2.1f, -0.5f));
+        string[] pets = ["meo", "rong", "tho", "cao"];
+        foreach (var (column, pet) in pets.Index())
+        foreach (var (row, state) in new[] { "Walk_Left", "Sit_Down" }.Index())
+        {
+            var figure = Figure.Find("SieuCap_be_" + pet)!;
+            var animator = new Entity(pet + state) { Position = new Vec2(column * 1.4f, -row * 1.1f) }
+                .Add(new SpriteRenderer())
+                .Entity.Add<Animator>();
+            (animator.Set, animator.Entity.LocalScale) = (figure.Animations, Vec3.One * 1.1f);
+            animator.Play(state);
+        }
+        Window.RunFor(0.3);
+        Window.Screenshot("thucuoi/super-show-pets");
+    }
+
+    [Fact]
     public void AnInterruptedShowLeavesAPuffOfSmokeThatClearsAway()
     {
         Camera(2.4f, new Vec2(0, 0.4f));
