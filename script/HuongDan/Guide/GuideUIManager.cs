@@ -5,7 +5,7 @@ public sealed class GuideUIManager() : Panel<GuideUIManager>("Sách hướng d�
 {
     const float SidebarWidth = 450;
 
-    readonly List<GuideEntry> guideDatabase = GuideEntry.All();
+    readonly List<GuideEntry> guideDatabase = InitializeDatabase();
     readonly List<ListRow> rows = [];
     ScrollView sidebar = null!;
     ScrollView page = null!;
@@ -55,14 +55,9 @@ public sealed class GuideUIManager() : Panel<GuideUIManager>("Sách hướng d�
 
     protected override void Redraw()
     {
-        int number = guideDatabase.IndexOf(shown) + 1;
-        (picture.Sprite, txtGuideTitle.Text, txtGuideContent.Text) = (
-            shown.icon,
-            shown.ShownName(number),
-            shown.content
-        );
-        foreach (var (index, (row, entry)) in rows.Zip(guideDatabase).Index())
-            (row.IsSelected, row.Title.Text) = (entry == shown, entry.ShownName(index + 1));
+        (picture.Sprite, txtGuideTitle.Text, txtGuideContent.Text) = (shown.icon, shown.categoryName, shown.content);
+        foreach (var (row, entry) in rows.Zip(guideDatabase))
+            row.IsSelected = entry == shown;
     }
 
     [SceneContent(SceneNames.Ui)]
@@ -73,6 +68,9 @@ public sealed class GuideUIManager() : Panel<GuideUIManager>("Sách hướng d�
         HideGuide();
         HuongDanUI.XemLai();
     }
+
+    /// <summary>The articles in sidebar order.</summary>
+    static List<GuideEntry> InitializeDatabase() => GuideEntry.All();
 
     void CreateSidebarButtons(UiRect sidebarContent)
     {
