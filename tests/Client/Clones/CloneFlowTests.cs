@@ -64,6 +64,35 @@ public sealed class CloneFlowTests() : GameTest(freshWorld: true)
     }
 
     [Fact]
+    public void TheWhistleCallsTheCloneOutAndSendsItBack()
+    {
+        // The whistle is an item of the game's own, sold at the food stall.
+        var whistle = ItemData.All.Single(item => item.laCoiPhanThan);
+        var me = Account(items: [(whistle.name, 1)]);
+        StoreClone(
+            me,
+            new CloneSaveData
+            {
+                coPhanThan = true,
+                theoChu = false,
+                tenChu = me.User,
+                mau = 100,
+            }
+        );
+        LogIn(me);
+        Window.RunFor(1);
+        Assert.Empty(Find.All<ClonePuppet>());
+
+        UseFromBackpack(whistle.name);
+        Window.RunUntil(() => Find.All<ClonePuppet>().Any(), "the clone called out by the whistle");
+        Screenshot("clone-whistled");
+
+        UseFromBackpack(whistle.name);
+        Window.RunUntil(() => !Find.All<ClonePuppet>().Any(), "the clone sent back by the whistle");
+        Assert.Equal(1, Held(whistle.name));
+    }
+
+    [Fact]
     public void AClonesWorkIsSeenOnTheMapWhileItsOwnerIsAway()
     {
         var owner = Account();
