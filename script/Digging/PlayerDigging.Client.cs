@@ -87,10 +87,19 @@ public sealed partial class PlayerDigging
         return [.. TrangThaiCuoi.diem.Where(point => !point.daDao && point.tenScene == me.Scene.Name)];
     }
 
-    /// <summary>The lines of a digging machine's description that tell how many digs it has left.</summary>
+    /// <summary>
+    /// The lines of a digging machine's description, once the digging state has come: the digs it has left, or that it
+    /// is broken (or gone) and where a new one is sold.
+    /// </summary>
     [ItemInfoLines(Order = 10)]
-    static string DescribeMachine(ItemData item, InventoryItemData? piece) =>
-        item.laMayDao && CoDuLieu && TrangThaiCuoi.coMayDao
-            ? "\n" + L.F("Máy đào còn {0}/{1} lần.", TrangThaiCuoi.doBenConLai, TrangThaiCuoi.doBenToiDa)
-            : "";
+    static string DescribeMachine(ItemData item, InventoryItemData? piece)
+    {
+        if (!item.laMayDao || !CoDuLieu)
+            return "";
+        if (TrangThaiCuoi is { coMayDao: true, doBenConLai: > 0 })
+            return "\n\n<color=#7FFFD4>"
+                + L.F("Còn {0}/{1} lượt đào", TrangThaiCuoi.doBenConLai, TrangThaiCuoi.doBenToiDa)
+                + "</color>";
+        return "\n\n<color=#FF4444>" + L.T("Máy đã hỏng — mua cái mới ở chỗ Thợ Đào") + "</color>";
+    }
 }

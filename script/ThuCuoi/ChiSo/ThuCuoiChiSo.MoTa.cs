@@ -69,24 +69,4 @@ public static partial class ThuCuoiChiSo
         var room = Tran(dong) - Quay(mon, dong);
         return room <= 0 ? 100 : (int)Math.Round(Math.Clamp(Boi(mon, dong) / room, 0, 1) * 100);
     }
-
-    /// <summary>What the item panel adds for the local player: a copy's lines, or how far a collectible has come.</summary>
-    [ItemInfoLines(Order = 20)]
-    static string DescribeForOwner(ItemData item, InventoryItemData? entry)
-    {
-        if (!(item.LaThuCuoi || item.LaBongBay || item.LaSuuTam || item.LaDoNuoiThu))
-            return "";
-        if (LaDoDongHanh(item))
-            return MoTa(entry, item);
-        if (item.LaSuuTam && PlayerStats.Instance is { } me)
-        {
-            var used = PlayerStats.SoDaDungSuuTam(me.suuTamDaHocClient, (int)item.suuTam, item.suuTamSo);
-            var cfg = Cfg;
-            var next = cfg.MocKeSuuTam(used);
-            return used < 1 ? "\n\n<color=#7FFFD4>" + L.T("Chưa học — bấm Dùng để học hiệu ứng này.") + "</color>"
-                : next < 1 ? "\n\n<color=#FFD24A>" + L.T("Đã đạt cấp tối đa.") + "</color>"
-                : "\n\n<color=#FFD24A>" + L.F("Cấp {0}: đã dùng {1}/{2}", cfg.CapSuuTam(used), used, next) + "</color>";
-        }
-        return "";
-    }
 }

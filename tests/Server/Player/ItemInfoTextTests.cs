@@ -49,5 +49,23 @@ public class ItemInfoTextTests : ServerTest
         Assert.Contains($"Đá chỉ số cấp {gem.capDaKham}: ", told);
     }
 
+    /// <summary>With no local player (as on the server), nothing is chosen and nothing of a collection is learnt.</summary>
+    [Theory]
+    [InlineData("NT_keo_mau", "\n\nChưa chọn thú cưỡi nào (ba lô → Dùng một con thú).")]
+    [InlineData("NT_day_do", "\n\nChưa chọn bóng bay nào (ba lô → Dùng một quả bóng).")]
+    [InlineData(
+        "ST_chan_hoa_dao",
+        "\n\nDùng càng nhiều càng lên cấp, hiệu ứng càng đẹp: 1 / 50 / 150 / 300\nChưa học — dùng 1 món để học Cấp 1."
+    )]
+    public void AMountsThingsSayWhatTheyAreForAndACollectibleItsLevels(string name, string lines)
+    {
+        var item = ItemData.FindItem(name)!;
+
+        var text = PlayerUIManager.BuildItemInfoText(item, null);
+
+        Assert.Equal(L.T(item.itemDescription) + lines, RichText.Strip(text));
+        Assert.Contains("<color=#", text);
+    }
+
     static string TextOf(InventoryItemData? piece) => RichText.Strip(PlayerUIManager.BuildItemInfoText(Hat, piece));
 }

@@ -1,0 +1,61 @@
+namespace Varnholt.Tests;
+
+/// <summary>The floating card of an item, for the kinds whose lines depend on the piece and the player.</summary>
+public class ItemTooltipFlowTests : GameTest
+{
+    static InventoryItemData Stack(string item) => new() { itemName = ItemData.FindItem(item)!.StoredName, amount = 1 };
+
+    /// <summary>The backpack slot that holds the item, wherever the backpack put it.</summary>
+    static string SlotOf(string item) =>
+        $"Slot_{InventoryManager.Instance!.allBackpackSlots.FindIndex(slot => slot.currentItem?.name == item)}";
+
+    string TooltipOf(string slot, string picture)
+    {
+        Window.Hover(slot);
+        Window.RunUntil(() => Window.IsShown("ItemTooltip"));
+        Window.RunFor(0.2);
+        ScreenshotInEveryLanguage($"tooltip/{picture}");
+        return Window.TextOf("ItemTooltip/Desc");
+    }
+
+    [Fact]
+    public void TheCardOfAWornPieceAnExpiredOneABrokenMachineAndTheChosenMountSaysWhatItIs()
+    {
+        var worn = Stack("Canh_Buom");
+        (worn.randMaxHealth, worn.randExpPercent, worn.upgradeLevel, worn.daChiSo) = (12, 0.025f, 2, ["DA_Mau_3"]);
+        var mount = Stack("ThuCuoi_Trau");
+        (mount.maThuCuoi, mount.saoThu, mount.randTocDo, mount.randMaxHealth) = ("m1", 2, 0.3f, 40);
+        var bag = new InventorySaveData
+        {
+            items = [Stack("MayDao"), mount, Stack("NT_keo_mau")],
+            equippedItems = ["", worn.itemName],
+            equippedItemsData = [new InventoryItemData(), worn],
+            thuCuoiChon = "m1",
+        };
+        // A piece is thrown away the day after its last: one that ends today is kept, and reads as expired.
+        LogIn(Account());
+        var expired = Stack("Canh_La");
+        Window.Run(() => expired.expireAbsDay = PlayerStats.GetGameAbsoluteDay());
+        bag.items.Insert(0, expired);
+        LogOut();
+        LogIn(Me.Set("inventory_data", Json.Write(bag)));
+        // The machine's lines wait for the digging state, which the digger's counter asks for.
+        Window.Run(() => Player.Get<PlayerDigging>()!.Server.CmdXemTrangThai());
+        Window.RunUntil(() => PlayerDigging.CoDuLieu && Player.thuCuoiConClient != null);
+        Window.Click("OpenBackpackBtn");
+        Window.RunFor(0.3);
+
+        var wornText = TooltipOf("Worn_Wing", "worn");
+        Assert.Contains("--- Chỉ số trang bị ---\n+ 7 HP tối đa\n+ 4% HP tối đa", wornText);
+        Assert.Contains("--- Chỉ số ngẫu nhiên ---\n+ 12 HP tối đa\n+ 2.5% Kinh nghiệm", wornText);
+        Assert.Contains("--- Đá khảm (1/", wornText);
+
+        Assert.EndsWith("\nĐã hết hạn!", TooltipOf(SlotOf("Canh_La"), "expired"));
+        Assert.EndsWith("\n\nMáy đã hỏng — mua cái mới ở chỗ Thợ Đào", TooltipOf(SlotOf("MayDao"), "broken-machine"));
+        var mountText = TooltipOf(SlotOf("ThuCuoi_Trau"), "mount");
+        Assert.Contains("2/5 sao", mountText);
+        Assert.EndsWith("\nĐang chọn làm thú cưỡi", mountText);
+        var candy = TooltipOf(SlotOf("NT_keo_mau"), "mount-candy");
+        Assert.Contains($"\n\nDùng cho: {ItemData.FindItem("ThuCuoi_Trau")!.itemName}\n\n2/5 sao", candy);
+    }
+}
