@@ -21,16 +21,7 @@ public sealed partial class SurvivalMatchManager
     static Vec2 HuongTu(Vec2 huong) => huong.Length < 0.01f ? new Vec2(0, -1) : huong.Normalized;
 
     static SVVetDanh TronCho(Vec2 cho, float banKinh, float st, float tre, string fx) =>
-        new()
-        {
-            hinh = SVHinh.Tron,
-            goc = cho,
-            huong = new Vec2(0, -1),
-            banKinh = banKinh,
-            satThuong = st,
-            tre = tre,
-            fx = fx,
-        };
+        SurvivalSkillRules.Tron(cho, banKinh, st, tre, fx);
 
     public void ServerDungKyNang(string taiKhoan, int o, Vec2 huong)
     {
@@ -68,7 +59,7 @@ public sealed partial class SurvivalMatchManager
             n.mp -= g.mpMoiLan;
             n.hetNgungHoiMp = Now + SurvivalConfig.GIAY_NGUNG_HOI_MP;
         }
-        n.hetHoiKyNang[slot] = Now + g.hoiChieu * (1 - SurvivalConfig.GiamHoiChieuBac(kn.bac));
+        n.hetHoiKyNang[slot] = Now + SurvivalSkillRules.HoiChieu(g, kn.bac);
         if (n.hetGiaoTranh > Now)
             CongLuyen(taiKhoan, n, kn, 1);
         var m = Math.Clamp(huong.Length, 0, 1);
@@ -76,10 +67,9 @@ public sealed partial class SurvivalMatchManager
             m = 1;
         var d = HuongTu(huong);
         var p = f.ViTri;
-        var kha = kn.bac > SVBac.Thuong;
-        var bien = SurvivalThucTinh.BienChieu(kn.bac);
-        var thuc = SurvivalThucTinh.ThucTinh(kn.bac);
-        var he = SurvivalConfig.HeSoBac(kn.bac);
+        var bac = kn.bac;
+        var bien = SurvivalThucTinh.BienChieu(bac);
+        var thuc = SurvivalThucTinh.ThucTinh(bac);
         switch (g.ma)
         {
             case "kn_luot":
@@ -89,13 +79,25 @@ public sealed partial class SurvivalMatchManager
                 break;
             case "kn_dichchuyen":
             {
-                var xa = m * g.giaTri * (kha ? 1.2f : 1);
+                var xa = SurvivalSkillRules.XaDichChuyen(g, bac, m);
                 var den = SurvivalVaCham.GoKet(p + d * xa, SurvivalConfig.BAN_KINH_THAN);
                 f.SrvThoiKeo();
                 f.SrvDatViTri(den);
                 f.SrvHieuUng("dichchuyen", p, den, 0, 0);
                 if (bien)
-                    TaoTrieuHoi(taiKhoan, SVKieuTrieuHoi.AnhGia, p, 1, 3, 0, 0, 0, 1, p, 0);
+                    TaoTrieuHoi(
+                        taiKhoan,
+                        SVKieuTrieuHoi.AnhGia,
+                        p,
+                        1,
+                        SurvivalSkillRules.GIAY_ANH_GIA,
+                        0,
+                        0,
+                        0,
+                        1,
+                        p,
+                        0
+                    );
                 if (thuc)
                 {
                     n.hetQuayVe[slot] = Now + 3;
@@ -104,43 +106,41 @@ public sealed partial class SurvivalMatchManager
                 break;
             }
             case "kn_tanghinh":
-                n.hetTangHinh = Now + g.thoiLuong + (kha ? 1 : 0);
+                n.hetTangHinh = Now + SurvivalSkillRules.GiayTangHinh(g, bac);
                 n.tangHinhBac = kn.bac;
                 f.SrvHieuUng("tanghinh", p, p, 0, 0);
                 break;
             case "kn_khien":
-                n.khien = he * g.giaTri;
+                n.khien = SurvivalSkillRules.DiemKhien(g, bac);
                 n.hetKhien = Now + g.thoiLuong;
                 n.khienBac = kn.bac;
-                f.SrvHieuUng(thuc ? "khien_gai" : "khien", p, p, g.thoiLuong, 0);
+                f.SrvHieuUng(SurvivalSkillRules.HieuUngKhien(bac), p, p, g.thoiLuong, 0);
                 break;
             case "kn_phandon":
             {
-                n.phanDonCon = bien ? 2 : 1;
+                n.phanDonCon = SurvivalSkillRules.LuotPhanDon(bac);
                 n.phanDonBac = kn.bac;
-                var giay = g.thoiLuong + (kha ? 0.5f : 0);
+                var giay = SurvivalSkillRules.GiayPhanDon(g, bac);
                 n.hetPhanDon = Now + giay;
                 f.SrvHieuUng("phandon", p, p, giay, 0);
                 break;
             }
             case "kn_bocpha":
             {
-                var r = g.giaTri * (kha ? 1.2f : 1);
-                if (DayMoiNguoiQuanh(taiKhoan, p, r, bien ? 0.5f : 0) > 0)
+                var r = SurvivalSkillRules.BanKinhBocPha(g, bac);
+                if (DayMoiNguoiQuanh(taiKhoan, p, r, bien ? SurvivalSkillRules.CHOANG_BOC_PHA : 0) > 0)
                     CongLuyen(taiKhoan, n, kn, 2);
                 f.SrvHieuUng("bocpha", p, p, r, 0);
                 if (thuc)
                 {
-                    var hutVao = TronCho(p, r * 1.4f, 0, 0.6f, "bocpha_hut");
-                    hutVao.hut = r * 0.6f;
-                    hutVao.khongDoi = true;
-                    ThemDonCho(Now + 0.6, hutVao, taiKhoan, null);
-                    f.SrvHieuUng("bocpha_hut", p, p, r * 1.4f, 0.6f);
+                    var hutVao = SurvivalSkillRules.VetHutBocPha(p, r);
+                    ThemDonCho(Now + hutVao.tre, hutVao, taiKhoan, null);
+                    f.SrvHieuUng(hutVao.fx, p, p, hutVao.banKinh, hutVao.tre);
                 }
                 break;
             }
             case "kn_hoiphuc":
-                n.mau = MathF.Min(n.mauToiDa, n.mau + he * g.giaTri);
+                n.mau = MathF.Min(n.mauToiDa, n.mau + SurvivalSkillRules.HoiMau(g, bac));
                 f.SrvHieuUng("hoiphuc", p, p, 0, 0);
                 if (bien)
                 {
@@ -148,51 +148,22 @@ public sealed partial class SurvivalMatchManager
                     n.docTang = 0;
                 }
                 if (thuc)
-                    TaoVung(
-                        taiKhoan,
-                        null,
-                        new SVVung
-                        {
-                            kieu = "vung_suoihoi",
-                            tam = p,
-                            banKinh = 1.4f,
-                            giay = 4,
-                            nhip = 0.5f,
-                            hoiPhanTram = 0.025f,
-                            chiChu = true,
-                        }
-                    );
+                    TaoVung(taiKhoan, null, SurvivalSkillRules.VungSuoiHoi(p));
                 break;
             case "kn_tangtoc":
             {
-                var t = g.thoiLuong + (kha ? 1.5f : 0);
+                var t = SurvivalSkillRules.GiayTangToc(g, bac);
                 n.mucTangToc = g.giaTri;
                 n.hetTangToc = Now + t;
                 f.SrvHieuUng("tangtoc", p, p, t, 0);
                 if (bien)
-                    TaoVung(
-                        taiKhoan,
-                        null,
-                        new SVVung
-                        {
-                            kieu = thuc ? "vung_canquet" : "vung_vetgio",
-                            bamChu = true,
-                            banKinh = 0.85f,
-                            giay = t,
-                            nhip = 0.15f,
-                            cham = 0.4f,
-                            giayCham = 1,
-                            giayMoiKe = 1,
-                            satThuong = thuc ? he * 18 : 0,
-                            day = thuc ? 3 : 0,
-                        }
-                    );
+                    TaoVung(taiKhoan, null, SurvivalSkillRules.VungTangToc(bac, t));
                 break;
             }
             case "kn_moccau":
             {
-                var tam = g.giaTri * (kha ? 1.25f : 1);
-                if (bien && MocCauNguoi(taiKhoan, n, kn, f, p, d, tam, thuc, he))
+                var tam = SurvivalSkillRules.TamMocCau(g, bac);
+                if (bien && MocCauNguoi(taiKhoan, n, kn, f, p, d, tam, thuc))
                     break;
                 var cuoi = SurvivalVaCham.DiemChan(p, p + d * tam);
                 var l = Vec2.Distance(p, cuoi);
@@ -206,19 +177,19 @@ public sealed partial class SurvivalMatchManager
                         dung,
                         d,
                         l / SurvivalConfig.MOC_TOC_BAY + Vec2.Distance(p, dung) / SurvivalConfig.MOC_TOC_KEO,
-                        he,
-                        2.5f
+                        bac,
+                        SurvivalSkillRules.DAY_DAP_CHAN_MOC
                     );
                 break;
             }
             case "kn_baytroi":
             {
-                var giay = g.thoiLuong * (kha ? 1.3f : 1);
+                var giay = SurvivalSkillRules.GiayBayTroi(g, bac);
                 DatBayTroi(taiKhoan, p, giay, kn.bac);
                 f.SrvHieuUng("baytroi", p, p, 1, 0);
                 if (bien)
                 {
-                    var hai = SurvivalVaCham.DiemChan(p, p + d * 2);
+                    var hai = SurvivalVaCham.DiemChan(p, p + d * SurvivalSkillRules.XA_BAY_THU_HAI);
                     DatBayTroi(taiKhoan, hai, giay, kn.bac);
                     f.SrvHieuUng("baytroi", hai, hai, 1, 0);
                 }
@@ -231,31 +202,17 @@ public sealed partial class SurvivalMatchManager
     void LuotMotLan(string taiKhoan, SVNguoiChoi n, SurvivalFighter f, SVVatPham kn, SVMon g, Vec2 huong)
     {
         var p = f.ViTri;
-        var xa = g.giaTri * (kn.bac > SVBac.Thuong ? 1.3f : 1);
-        f.SrvDay(huong * xa * 1.6f);
+        var xa = SurvivalSkillRules.XaLuot(g, kn.bac);
+        f.SrvDay(huong * xa * SurvivalSkillRules.DAY_LUOT);
         n.hetMienThuong = Math.Max(n.hetMienThuong, Now + g.thoiLuong);
         f.SrvHieuUng("luot", p, p + huong * xa, 0, 0);
-        f.SrvBongMo(g.thoiLuong + 0.15f);
+        f.SrvBongMo(SurvivalSkillRules.GiayBongLuot(g));
         if (!SurvivalThucTinh.BienChieu(kn.bac))
             return;
         var cuoi = SurvivalVaCham.DiemChan(p, p + huong * xa);
-        var dem = Math.Clamp((int)MathF.Ceiling(Vec2.Distance(p, cuoi) / 1.1f), 1, 7);
+        var dem = SurvivalSkillRules.SoLuaLuot(Vec2.Distance(p, cuoi));
         for (var i = 0; i < dem; i++)
-            TaoVung(
-                taiKhoan,
-                null,
-                new SVVung
-                {
-                    kieu = "vung_lua",
-                    tam = p + (cuoi - p) * ((i + 0.5f) / dem),
-                    banKinh = 0.75f,
-                    giay = 2.5f,
-                    nhip = 0.5f,
-                    satThuong = 6,
-                    chay = 1.5f,
-                    tre = i * 0.04f,
-                }
-            );
+            TaoVung(taiKhoan, null, SurvivalSkillRules.VungLuaLuot(p + (cuoi - p) * ((i + 0.5f) / dem), i));
     }
 
     bool MocCauNguoi(
@@ -266,8 +223,7 @@ public sealed partial class SurvivalMatchManager
         Vec2 vt,
         Vec2 h,
         float tam,
-        bool co,
-        float he
+        bool co
     )
     {
         var vet = new SVVetDanh
@@ -300,7 +256,7 @@ public sealed partial class SurvivalMatchManager
                 fk.SrvKeoToi(den, SurvivalConfig.MOC_TOC_KEO, giayXich);
             CongLuyen(taiKhoan, n, kn, 2);
             if (co)
-                DapChanMoc(taiKhoan, f, den, h, giayXich + keo / SurvivalConfig.MOC_TOC_KEO, he, 0);
+                DapChanMoc(taiKhoan, f, den, h, giayXich + keo / SurvivalConfig.MOC_TOC_KEO, kn.bac, 0);
             return true;
         }
         foreach (var q in quai)
@@ -308,20 +264,17 @@ public sealed partial class SurvivalMatchManager
             {
                 QuaiChoang(q, 0.6f, "choang");
                 if (co)
-                    DapChanMoc(taiKhoan, f, q.ViTri, h, giayXich, he, 0);
+                    DapChanMoc(taiKhoan, f, q.ViTri, h, giayXich, kn.bac, 0);
                 return true;
             }
         return true;
     }
 
-    void DapChanMoc(string taiKhoan, SurvivalFighter f, Vec2 cho, Vec2 h, float tre, float he, float dayRa)
+    void DapChanMoc(string taiKhoan, SurvivalFighter f, Vec2 cho, Vec2 h, float tre, SVBac bac, float dayRa)
     {
-        var v = TronCho(cho, 2, he * 20, tre, "dapchan");
-        v.huong = h;
-        v.choang = 0.5f;
-        v.dayRa = dayRa;
+        var v = SurvivalSkillRules.DapChanMoc(cho, h, bac, tre, dayRa);
         ThemDonCho(Now + tre, v, taiKhoan, null);
-        f.SrvHieuUng("dapchan", cho, cho, 2, tre);
+        f.SrvHieuUng(v.fx, cho, cho, v.banKinh, tre);
     }
 
     public int DayMoiNguoiQuanh(string trongTai, Vec2 tam, float banKinh, float choang)
@@ -337,7 +290,7 @@ public sealed partial class SurvivalMatchManager
             )
                 continue;
             var lech = f.ViTri - tam;
-            f.SrvDay((lech.LengthSquared > 0 ? lech.Normalized : new Vec2(0, 1)) * 3.5f);
+            f.SrvDay((lech.LengthSquared > 0 ? lech.Normalized : new Vec2(0, 1)) * SurvivalSkillRules.DAY_BOC_PHA);
             if (choang > 0)
                 DatChoang(n, f, choang, "choang");
             dem++;
@@ -352,7 +305,7 @@ public sealed partial class SurvivalMatchManager
                 viTri = vt,
                 chu = chu,
                 giayTroi = giayTroi,
-                hetHan = Now + 45,
+                hetHan = Now + SurvivalSkillRules.TUOI_BAY,
                 bac = bac,
             }
         );

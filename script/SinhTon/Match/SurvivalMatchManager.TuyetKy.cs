@@ -104,34 +104,35 @@ public sealed partial class SurvivalMatchManager
     bool DungTuyetKy(string tk, SVNguoiChoi n, SurvivalFighter f, SVTuyetKy t, Vec2 h, float phan)
     {
         var p = f.ViTri;
-        var nham = p + h * phan * 8;
+        var nham = p + h * phan * SurvivalSkillRules.XA_NEM_TUYET_KY;
+        var giay = SurvivalSkillRules.GiayTuyetKy.GetValueOrDefault(t.ma);
         void Fx(string ten, float r) => f.SrvHieuUng(ten, p, p, r, 0);
         switch (t.ma)
         {
             case "tk_chunhansuong":
-                n.hetChuSuong = Now + 15;
-                Fx("tk_chusuong", 15);
+                n.hetChuSuong = Now + giay;
+                Fx("tk_chusuong", giay);
                 return true;
             case "tk_thepnguoi":
-                n.hetThep = Now + 5;
-                Fx("tk_thep", 5);
+                n.hetThep = Now + giay;
+                Fx("tk_thep", giay);
                 return true;
             case "tk_khonglo":
             {
                 var cu = n.mauToiDa;
-                n.hetKhongLo = Now + 10;
+                n.hetKhongLo = Now + giay;
                 n.TinhLaiChiSo();
                 n.mau = MathF.Min(n.mauToiDa, n.mau + (n.mauToiDa - cu));
-                Fx("tk_khonglo", 10);
+                Fx("tk_khonglo", giay);
                 return true;
             }
             case "tk_daotac":
                 return DaoTac(tk, n, f, p);
             case "tk_bongma":
                 n.hetChoang = n.hetTroi = 0;
-                n.hetBongMa = Now + 3;
-                n.hetMienThuong = Math.Max(n.hetMienThuong, Now + 3);
-                Fx("tk_bongma", 3);
+                n.hetBongMa = Now + giay;
+                n.hetMienThuong = Math.Max(n.hetMienThuong, Now + giay);
+                Fx("tk_bongma", giay);
                 return true;
             case "tk_doicho":
             {
@@ -179,72 +180,76 @@ public sealed partial class SurvivalMatchManager
                 return true;
             }
             case "tk_trusuong":
-                TaoTrieuHoi(tk, SVKieuTrieuHoi.Tru, p, 90, 12, 0, 11, 6, 0.8f, p, 0);
+            {
+                var tru = SurvivalSkillRules.TRU;
+                TaoTrieuHoi(
+                    tk,
+                    SVKieuTrieuHoi.Tru,
+                    p + tru.lech,
+                    90,
+                    tru.giay,
+                    tru.toc,
+                    tru.satThuong,
+                    tru.tam,
+                    tru.nhip,
+                    p,
+                    0
+                );
                 Fx("tk_trusuong", 0);
                 return true;
+            }
             case "tk_hoden":
-                TaoVung(
-                    tk,
-                    null,
-                    new SVVung
-                    {
-                        kieu = "vung_hoden",
-                        tam = SurvivalVaCham.DiemChan(p, nham),
-                        banKinh = 5,
-                        giay = 3,
-                        nhip = 0.25f,
-                        satThuong = 2.5f,
-                        keoVeTam = 4.5f,
-                    }
-                );
+                TaoVung(tk, null, SurvivalSkillRules.VungHoDen(SurvivalVaCham.DiemChan(p, nham)));
                 return true;
             case "tk_huyetquy":
-                n.hetHuyetQuy = Now + 8;
-                Fx("tk_huyetquy", 8);
+                n.hetHuyetQuy = Now + giay;
+                Fx("tk_huyetquy", giay);
                 return true;
             case "tk_ketgioi":
-                TaoVung(
-                    tk,
-                    null,
-                    new SVVung
-                    {
-                        kieu = "vung_ketgioi",
-                        tam = p,
-                        banKinh = 3,
-                        giay = 6,
-                        nhip = 0.5f,
-                        hoiPhanTram = 0.015f,
-                        moiNguoiTrong = true,
-                    }
-                );
+                TaoVung(tk, null, SurvivalSkillRules.VungKetGioi(p));
                 return true;
             case "tk_soilinh":
-                TaoTrieuHoi(tk, SVKieuTrieuHoi.Soi, p + new Vec2(0.8f, 0), 70, 15, 4.4f, 14, 1.1f, 0.9f, p, 0);
+            {
+                var soi = SurvivalSkillRules.SOI;
+                TaoTrieuHoi(
+                    tk,
+                    SVKieuTrieuHoi.Soi,
+                    p + soi.lech,
+                    70,
+                    soi.giay,
+                    soi.toc,
+                    soi.satThuong,
+                    soi.tam,
+                    soi.nhip,
+                    p,
+                    0
+                );
                 Fx("tk_soilinh", 0);
                 return true;
+            }
             case "tk_phuonghoang":
-                n.hetPhuongHoang = Now + 20;
-                Fx("tk_phuonghoang_bat", 20);
+                n.hetPhuongHoang = Now + giay;
+                Fx("tk_phuonghoang_bat", giay);
                 return true;
             case "tk_phanthan":
             {
                 var vk = n.VuKhiDangCam();
-                foreach (var goc in (float[])[60, -60])
+                foreach (var goc in SurvivalSkillRules.GOC_PHAN_THAN)
                 {
                     var huong = SurvivalCombat.Xoay(h, goc);
-                    var chay = SurvivalVaCham.DiemChan(p, p + huong * 4.5f);
+                    var chay = SurvivalVaCham.DiemChan(p, p + huong * SurvivalSkillRules.XA_CHAY_PHAN_THAN);
                     TaoTrieuHoi(
                         tk,
                         SVKieuTrieuHoi.PhanThan,
                         p,
                         1,
-                        10,
+                        SurvivalSkillRules.GIAY_PHAN_THAN,
                         n.TocChay(),
-                        SurvivalCombat.SatThuongGoc(n, vk) * 0.3f,
+                        SurvivalCombat.SatThuongGoc(n, vk) * SurvivalSkillRules.HE_SO_PHAN_THAN,
                         PhanThanTam(vk),
                         PhanThanNhip(vk),
                         chay,
-                        1.1f
+                        SurvivalSkillRules.GIAY_CHAY_PHAN_THAN
                     );
                 }
                 Fx("tk_phanthan", 0);
@@ -257,83 +262,53 @@ public sealed partial class SurvivalMatchManager
                         && !k.daChet
                         && Now >= k.hetMienNgung
                         && LayHinh(k.taiKhoan) is { } fk
-                        && Vec2.Distance(fk.ViTri, p) <= 7
+                        && Vec2.Distance(fk.ViTri, p) <= SurvivalSkillRules.TAM_NGUNG_DONG
                     )
                     {
-                        DatChoang(k, fk, 2, "ngung");
+                        DatChoang(k, fk, SurvivalSkillRules.GIAY_NGUNG_DONG, "ngung");
                         k.hetMienNgung = Now + 12;
                     }
                 foreach (var q in quai)
-                    if (q.IsAlive() && !q.DaChet && Vec2.Distance(q.ViTri, p) <= 7)
-                        QuaiChoang(q, 2, "ngung");
+                    if (q.IsAlive() && !q.DaChet && Vec2.Distance(q.ViTri, p) <= SurvivalSkillRules.TAM_NGUNG_DONG)
+                        QuaiChoang(q, SurvivalSkillRules.GIAY_NGUNG_DONG, "ngung");
                 foreach (var th in trieuHoi)
                     if (
                         !th.chet
                         && !th.chu.Equals(tk, StringComparison.OrdinalIgnoreCase)
-                        && Vec2.Distance(th.viTri, p) <= 7
+                        && Vec2.Distance(th.viTri, p) <= SurvivalSkillRules.TAM_NGUNG_DONG
                     )
-                        th.hanDanh = Now + 2;
-                Fx("tk_ngungdong", 7);
+                        th.hanDanh = Now + SurvivalSkillRules.GIAY_NGUNG_DONG;
+                Fx("tk_ngungdong", SurvivalSkillRules.TAM_NGUNG_DONG);
                 return true;
             case "tk_lockiem":
-                TaoVung(
-                    tk,
-                    null,
-                    new SVVung
-                    {
-                        kieu = "vung_lockiem",
-                        bamChu = true,
-                        banKinh = 2.1f,
-                        giay = 3,
-                        nhip = 0.25f,
-                        satThuong = 12,
-                    }
-                );
+                TaoVung(tk, null, SurvivalSkillRules.VungLocKiem());
                 return true;
             case "tk_matthan":
-                n.hetMatThan = Now + 6;
+                n.hetMatThan = Now + giay;
                 n.hetGuiMatThan = 0;
-                PlayerSurvival.Tim(tk)?.ServerTamNhin(2, 6);
-                Fx("tk_matthan", 6);
+                PlayerSurvival.Tim(tk)?.ServerTamNhin(2, giay);
+                Fx("tk_matthan", giay);
                 return true;
             case "tk_ronglua":
-                TaoVung(
-                    tk,
-                    null,
-                    new SVVung
-                    {
-                        kieu = "vung_ronglua",
-                        bamChu = true,
-                        banKinh = 7,
-                        gocNon = 50,
-                        huongNon = h,
-                        giay = 2,
-                        nhip = 0.2f,
-                        satThuong = 9,
-                        chay = 2,
-                    }
-                );
+                TaoVung(tk, null, SurvivalSkillRules.VungRongLua(h));
                 return true;
             case "tk_daibocpha":
             {
                 n.hetGong = Now + 1;
-                var v = TronCho(p, 5, 60, 1, "");
-                v.dayRa = 4.5f;
-                ThemDonCho(Now + 1, v, tk, null);
-                f.SrvHieuUng("tk_daibocpha", p, p, 5, 1);
+                var v = SurvivalSkillRules.VetDaiBocPha(p);
+                ThemDonCho(Now + v.tre, v, tk, null);
+                f.SrvHieuUng("tk_daibocpha", p, p, v.banKinh, v.tre);
                 return true;
             }
             case "tk_muasaobang":
             {
                 var tam = SurvivalVaCham.DiemChan(p, nham);
-                for (var i = 0; i < 8; i++)
+                for (var i = 0; i < SurvivalSkillRules.SO_SAO_BANG; i++)
                 {
-                    var cho = tam + Rng.InsideUnitCircle * 4;
-                    var tre = 1.1f + 0.375f * i;
-                    var v = TronCho(cho, 1.4f, 42, tre, "");
-                    v.xuyenTuong = true;
-                    ThemDonCho(Now + tre, v, tk, null);
-                    f.SrvHieuUng("thienthach", cho, cho, 1.4f, tre);
+                    var cho = tam + Rng.InsideUnitCircle * SurvivalSkillRules.RAI_SAO_BANG;
+                    var v = SurvivalSkillRules.VetSaoBang(cho, i);
+                    ThemDonCho(Now + v.tre, v, tk, null);
+                    f.SrvHieuUng("thienthach", cho, cho, v.banKinh, v.tre);
                 }
                 return true;
             }

@@ -163,6 +163,70 @@ public sealed class SurvivalPracticeRoomTests : IDisposable
         Assert.Empty(Window.TakeErrors());
     }
 
+    /// <summary>What a zone does, leaving out where it lies and whose it is.</summary>
+    static object Rules(SVVung v) =>
+        (
+            v.kieu,
+            v.banKinh,
+            v.giay,
+            v.nhip,
+            v.satThuong,
+            v.chay,
+            v.cham,
+            v.giayCham,
+            v.day,
+            v.hoiPhanTram,
+            v.bamChu,
+            v.chiChu,
+            v.giayMoiKe,
+            v.tre
+        );
+
+    [Fact]
+    public void TheRoomsSkillsLayTheZonesOfTheMatchsRules()
+    {
+        var room = Room();
+        SVMon Skill(string ma) => room.dsKn.First(k => k.ma == ma);
+        var cases = new (string Skill, SVBac Tier, Func<SVMon, SVVung[]> Expected)[]
+        {
+            ("kn_tangtoc", SVBac.Hiem, g =>
+                [SurvivalSkillRules.VungTangToc(SVBac.Hiem, SurvivalSkillRules.GiayTangToc(g, SVBac.Hiem))]
+            ),
+            ("kn_tangtoc", SVBac.Co, g =>
+                [SurvivalSkillRules.VungTangToc(SVBac.Co, SurvivalSkillRules.GiayTangToc(g, SVBac.Co))]
+            ),
+            ("kn_hoiphuc", SVBac.Co, _ => [SurvivalSkillRules.VungSuoiHoi(Vec2.Zero)]),
+            ("kn_luot", SVBac.Hiem, g =>
+                [
+                    .. Enumerable
+                        .Range(0, SurvivalSkillRules.SoLuaLuot(SurvivalSkillRules.XaLuot(g, SVBac.Hiem)))
+                        .Select(i => SurvivalSkillRules.VungLuaLuot(Vec2.Zero, i)),
+                ]
+            ),
+        };
+        foreach (var (ma, tier, expected) in cases)
+        {
+            Window.Run(() =>
+            {
+                room.DatLai();
+                room.bac = tier;
+                room.DungKyNang(Skill(ma), new Vec2(-3, 0));
+                Assert.Equal(expected(Skill(ma)).Select(Rules), room.CacVungThu.Select(Rules));
+            });
+            // The room's short cooldown runs out before the same skill is tried at the next tier.
+            Window.RunFor(1.6);
+        }
+        // The shield of the room holds what a match's would.
+        Window.Run(() =>
+        {
+            room.DatLai();
+            room.bac = SVBac.Co;
+            room.DungKyNang(Skill("kn_khien"), Vec2.Zero);
+            Assert.Equal(SurvivalSkillRules.DiemKhien(Skill("kn_khien"), SVBac.Co), room.KhienCon);
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
+
     [Fact]
     public void MonstersHitTheHeroThroughShieldAndReflect()
     {

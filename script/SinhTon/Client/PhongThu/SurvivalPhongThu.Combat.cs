@@ -16,6 +16,9 @@ public sealed partial class SurvivalPhongThu
     }
 
     readonly List<VungThu> vungThu = [];
+
+    /// <summary>The zones lying in the room now.</summary>
+    public IEnumerable<SVVung> CacVungThu => vungThu.Select(t => t.v);
     readonly Dictionary<BuNhin, Vec2> bangDem = [];
     readonly Dictionary<BuNhin, Vec2> chayThu = [];
 

@@ -24,6 +24,12 @@ public sealed partial class SurvivalPhongThu
         public byte trangThai;
     }
 
+    /// <summary>A hit of the room strikes every dummy it covers.</summary>
+    const int XUYEN_HET = 99;
+
+    /// <summary>A clone of the room runs at a walker's pace; a match's clone takes its caster's.</summary>
+    const float TOC_PHAN_THAN = 4.5f;
+
     readonly List<TrieuHoiThu> trieuHoiThu = [];
     int idTrieuHoiThu = -1;
     float hetGuiTrieuHoiThu;
@@ -40,94 +46,68 @@ public sealed partial class SurvivalPhongThu
         if (f < 0.05f)
             f = 1;
         var d = keo.LengthSquared > 0.0001f ? keo.Normalized : Vec2.Down;
-        float k = SurvivalConfig.HeSoBac(bac);
-        bool above = bac >= SVBac.Kha,
-            B = SurvivalThucTinh.BienChieu(bac),
+        bool B = SurvivalThucTinh.BienChieu(bac),
             T = SurvivalThucTinh.ThucTinh(bac);
-        float r = above ? 1.2f : 1;
         Vec2 at = hero.Position;
         switch (g.ma)
         {
             case "kn_tangtoc":
                 mucTangToc = g.giaTri;
-                float haste = g.thoiLuong + (above ? 1.5f : 0);
+                float haste = SurvivalSkillRules.GiayTangToc(g, bac);
                 hetTangToc = Clock.Time + haste;
                 Choi("tangtoc", at, at, haste, 0);
                 if (B)
-                    TaoVungThu(
-                        new SVVung
-                        {
-                            kieu = T ? "vung_canquet" : "vung_vetgio",
-                            bamChu = true,
-                            banKinh = 0.85f,
-                            giay = haste,
-                            nhip = 0.15f,
-                            giayMoiKe = 1,
-                            satThuong = T ? 18 * k : 0,
-                            day = T ? 3 : 0,
-                        }
-                    );
+                    TaoVungThu(SurvivalSkillRules.VungTangToc(bac, haste));
                 break;
             case "kn_baytroi":
-                bay.Add(new Vec3(at.x, at.y, Clock.Time + 45));
+                bay.Add(new Vec3(at.x, at.y, Clock.Time + SurvivalSkillRules.TUOI_BAY));
                 Choi("baytroi", at, at, 1, 0);
                 if (B)
                 {
-                    var second = at + d * 2;
-                    bay.Add(new Vec3(second.x, second.y, Clock.Time + 45));
+                    var second = at + d * SurvivalSkillRules.XA_BAY_THU_HAI;
+                    bay.Add(new Vec3(second.x, second.y, Clock.Time + SurvivalSkillRules.TUOI_BAY));
                     Choi("baytroi", second, second, 1, 0);
                 }
                 bayCo = T;
                 break;
             case "kn_phandon":
-                phanDonCon = B ? 2 : 1;
-                hetPhanDon = Clock.Time + g.thoiLuong + (above ? 0.5f : 0);
+                phanDonCon = SurvivalSkillRules.LuotPhanDon(bac);
+                hetPhanDon = Clock.Time + SurvivalSkillRules.GiayPhanDon(g, bac);
                 Choi("phandon", at, at, hetPhanDon - Clock.Time, 0);
                 break;
             case "kn_khien":
-                khienCon = k * g.giaTri;
+                khienCon = SurvivalSkillRules.DiemKhien(g, bac);
                 hetKhien = Clock.Time + g.thoiLuong;
-                Choi(T ? "khien_gai" : "khien", at, at, g.thoiLuong, 0);
+                Choi(SurvivalSkillRules.HieuUngKhien(bac), at, at, g.thoiLuong, 0);
                 break;
             case "kn_dichchuyen":
-                var to = at + d * (f * r * g.giaTri);
+                var to = at + d * SurvivalSkillRules.XaDichChuyen(g, bac, f);
                 hero.Position = to;
                 Choi("dichchuyen", at, to, 0, 0);
                 if (B)
-                    Run(AnhGiaThu(at, 3));
+                    Run(AnhGiaThu(at, SurvivalSkillRules.GIAY_ANH_GIA));
                 break;
             case "kn_tanghinh":
-                hetTangHinh = Clock.Time + g.thoiLuong + (above ? 1 : 0);
+                hetTangHinh = Clock.Time + SurvivalSkillRules.GiayTangHinh(g, bac);
                 Choi("tanghinh", at, at, 0, 0);
                 if (T)
                     Run(KhoiKhiHetTangHinh());
                 break;
             case "kn_hoiphuc":
-                heroMau = MathF.Min(heroMauToiDa, heroMau + k * g.giaTri);
+                heroMau = MathF.Min(heroMauToiDa, heroMau + SurvivalSkillRules.HoiMau(g, bac));
                 Choi("hoiphuc", at, at, 0, 0);
                 if (T)
-                    TaoVungThu(
-                        new SVVung
-                        {
-                            kieu = "vung_suoihoi",
-                            tam = at,
-                            banKinh = 1.4f,
-                            hoiPhanTram = 0.025f,
-                            giay = 4,
-                            nhip = 0.5f,
-                            chiChu = true,
-                        }
-                    );
+                    TaoVungThu(SurvivalSkillRules.VungSuoiHoi(at));
                 break;
             case "kn_bocpha":
-                float R = r * g.giaTri;
+                float R = SurvivalSkillRules.BanKinhBocPha(g, bac);
                 foreach (var b in Song.Where(b => b.laNguoi && Vec2.Distance(b.go.Position, at) <= R))
                 {
-                    Day(b, ((Vec2)b.go.Position - at).Normalized * 3.5f);
+                    Day(b, ((Vec2)b.go.Position - at).Normalized * SurvivalSkillRules.DAY_BOC_PHA);
                     if (B)
                     {
-                        b.hetTroi = MathF.Max(b.hetTroi, Clock.Time + 0.5f);
-                        Choi("choang", b.go.Position, b.go.Position, 0.5f, 0, b.go, false);
+                        b.hetTroi = MathF.Max(b.hetTroi, Clock.Time + SurvivalSkillRules.CHOANG_BOC_PHA);
+                        Choi("choang", b.go.Position, b.go.Position, SurvivalSkillRules.CHOANG_BOC_PHA, 0, b.go, false);
                     }
                 }
                 Choi("bocpha", at, at, R, 0);
@@ -142,45 +122,25 @@ public sealed partial class SurvivalPhongThu
                     );
                 if (T)
                 {
-                    var pull = new SVVetDanh
-                    {
-                        hinh = SVHinh.Tron,
-                        goc = at,
-                        banKinh = 1.4f * R,
-                        hut = 0.6f * R,
-                        tre = 0.6f,
-                        khongDoi = true,
-                        xuyen = 99,
-                        fx = "bocpha_hut",
-                    };
-                    Choi("bocpha_hut", at, at, pull.banKinh, 0.6f);
+                    var pull = SurvivalSkillRules.VetHutBocPha(at, R);
+                    pull.xuyen = XUYEN_HET;
+                    Choi(pull.fx, at, at, pull.banKinh, pull.tre);
                     Run(ApVetSau(pull, null, null));
                 }
                 break;
             case "kn_moccau":
-                MocCau(g, d, at, above, B, T, k);
+                MocCau(g, d, at, B, T);
                 break;
             case "kn_luot":
-                float u = (above ? 1.3f : 1) * g.giaTri;
-                heroDay += d * u * 1.6f;
+                float u = SurvivalSkillRules.XaLuot(g, bac);
+                heroDay += d * u * SurvivalSkillRules.DAY_LUOT;
                 Choi("luot", at, at + d * u, 0, 0);
-                SurvivalAfterImage.Bat(heroSr, g.thoiLuong + 0.15f, new Color(0.62f, 0.82f, 1, 0.75f));
+                SurvivalAfterImage.Bat(heroSr, SurvivalSkillRules.GiayBongLuot(g), new Color(0.62f, 0.82f, 1, 0.75f));
                 if (B)
                 {
-                    int n = Math.Clamp((int)MathF.Ceiling(u / 1.1f), 1, 7);
+                    int n = SurvivalSkillRules.SoLuaLuot(u);
                     for (int i = 0; i < n; i++)
-                        TaoVungThu(
-                            new SVVung
-                            {
-                                kieu = "vung_lua",
-                                tam = at + d * (u * (i + 0.5f) / n),
-                                banKinh = 0.75f,
-                                giay = 2.5f,
-                                nhip = 0.5f,
-                                satThuong = 6,
-                                tre = 0.04f * i,
-                            }
-                        );
+                        TaoVungThu(SurvivalSkillRules.VungLuaLuot(at + d * (u * (i + 0.5f) / n), i));
                 }
                 if (T)
                     hetHoiKn[g.ma] = Clock.Time;
@@ -194,14 +154,14 @@ public sealed partial class SurvivalPhongThu
                 g.giaTri,
                 g.thoiLuong
             )
-            + L.F("hồi chiêu thật {0:0.#}s", g.hoiChieu * (1 - SurvivalConfig.GiamHoiChieuBac(bac)))
+            + L.F("hồi chiêu thật {0:0.#}s", SurvivalSkillRules.HoiChieu(g, bac))
             + (B ? "\n" + L.T(SurvivalThucTinh.TenDangHienTai(g.ma, bac)) : "");
         VeBang();
     }
 
-    void MocCau(SVMon g, Vec2 d, Vec2 at, bool above, bool B, bool T, float k)
+    void MocCau(SVMon g, Vec2 d, Vec2 at, bool B, bool T)
     {
-        float c = (above ? 1.25f : 1) * g.giaTri;
+        float c = SurvivalSkillRules.TamMocCau(g, bac);
         BuNhin? hooked = null;
         float cut = c;
         if (B)
@@ -229,7 +189,7 @@ public sealed partial class SurvivalPhongThu
                 delay += Vec2.Distance(hooked.go.Position, land) / 13;
             }
             if (T)
-                Dam(land, delay, k, 0);
+                Dam(land, d, delay, 0);
             return;
         }
         var end = at + d * c;
@@ -237,24 +197,14 @@ public sealed partial class SurvivalPhongThu
         HeroKeoToi(stop, 13, c / 24);
         Choi("moccau", at, end, 0, 0);
         if (T)
-            Dam(stop, c / 24 + Vec2.Distance(at, stop) / 13, k, 2.5f);
+            Dam(stop, d, c / 24 + Vec2.Distance(at, stop) / 13, SurvivalSkillRules.DAY_DAP_CHAN_MOC);
     }
 
-    void Dam(Vec2 at, float delay, float k, float dayRa)
+    void Dam(Vec2 at, Vec2 d, float delay, float dayRa)
     {
-        var stomp = new SVVetDanh
-        {
-            hinh = SVHinh.Tron,
-            goc = at,
-            banKinh = 2,
-            choang = 0.5f,
-            satThuong = 20 * k,
-            dayRa = dayRa,
-            tre = delay,
-            xuyen = 99,
-            fx = "dapchan",
-        };
-        Choi("dapchan", at, at, 2, delay);
+        var stomp = SurvivalSkillRules.DapChanMoc(at, d, bac, delay, dayRa);
+        stomp.xuyen = XUYEN_HET;
+        Choi(stomp.fx, at, at, stomp.banKinh, delay);
         Run(ApVetSau(stomp, null, null));
     }
 
@@ -289,26 +239,27 @@ public sealed partial class SurvivalPhongThu
             return;
         var d = keo.LengthSquared > 0.0001f ? keo.Normalized : Vec2.Down;
         float a = t.tam <= 0 ? 1 : Maths.Clamp01(keo.Length / t.tam);
-        float D = 8 * (a < 0.05f ? 1 : a);
+        float D = SurvivalSkillRules.XA_NEM_TUYET_KY * (a < 0.05f ? 1 : a);
+        float giay = SurvivalSkillRules.GiayTuyetKy.GetValueOrDefault(t.ma);
         Vec2 at = hero.Position;
         Choi("tk_bat:" + t.ma, at, at, (float)t.doHiem, 0);
         bool info = true;
         switch (t.ma)
         {
             case "tk_chunhansuong":
-                Choi("tk_chusuong", at, at, 15, 0);
+                Choi("tk_chusuong", at, at, giay, 0);
                 break;
             case "tk_thepnguoi":
-                Choi("tk_thep", at, at, 5, 0);
+                Choi("tk_thep", at, at, giay, 0);
                 break;
             case "tk_khonglo":
-                Choi("tk_khonglo", at, at, 10, 0);
+                Choi("tk_khonglo", at, at, giay, 0);
                 break;
             case "tk_bongma":
-                Choi("tk_bongma", at, at, 3, 0);
+                Choi("tk_bongma", at, at, giay, 0);
                 break;
             case "tk_matthan":
-                Choi("tk_matthan", at, at, 6, 0);
+                Choi("tk_matthan", at, at, giay, 0);
                 break;
             case "tk_daotac":
                 var victim = Song.Where(b => Vec2.Distance(b.go.Position, at) <= 30)
@@ -340,146 +291,99 @@ public sealed partial class SurvivalPhongThu
                 Choi("tk_tuanguoc", at, hero.Position, 0, 0);
                 break;
             case "tk_trusuong":
-                TaoTrieuHoiThu(SVKieuTrieuHoi.Tru, at, 12, 0, 11, 6, 0.8f, at, 0);
+                var tru = SurvivalSkillRules.TRU;
+                TaoTrieuHoiThu(
+                    SVKieuTrieuHoi.Tru,
+                    at + tru.lech,
+                    tru.giay,
+                    tru.toc,
+                    tru.satThuong,
+                    tru.tam,
+                    tru.nhip,
+                    at,
+                    0
+                );
                 Choi("tk_trusuong", at, at, 0, 0);
                 break;
             case "tk_soilinh":
-                TaoTrieuHoiThu(SVKieuTrieuHoi.Soi, at + new Vec2(0.8f, 0), 15, 4.4f, 14, 1.1f, 0.9f, at, 0);
+                var soi = SurvivalSkillRules.SOI;
+                TaoTrieuHoiThu(
+                    SVKieuTrieuHoi.Soi,
+                    at + soi.lech,
+                    soi.giay,
+                    soi.toc,
+                    soi.satThuong,
+                    soi.tam,
+                    soi.nhip,
+                    at,
+                    0
+                );
                 Choi("tk_soilinh", at, at, 0, 0);
                 break;
             case "tk_phanthan":
                 var w = VuKhiDangCam();
-                foreach (var turn in new[] { 60f, -60f })
+                foreach (var turn in SurvivalSkillRules.GOC_PHAN_THAN)
                 {
-                    var run = at + d.Rotated(turn) * 4.5f;
+                    var run = at + d.Rotated(turn) * SurvivalSkillRules.XA_CHAY_PHAN_THAN;
                     TaoTrieuHoiThu(
                         SVKieuTrieuHoi.PhanThan,
                         at,
-                        10,
-                        4.5f,
-                        0.3f * SurvivalCombat.SatThuongGoc(heroNc, w),
+                        SurvivalSkillRules.GIAY_PHAN_THAN,
+                        TOC_PHAN_THAN,
+                        SurvivalSkillRules.HE_SO_PHAN_THAN * SurvivalCombat.SatThuongGoc(heroNc, w),
                         SurvivalMatchManager.PhanThanTam(w),
                         SurvivalMatchManager.PhanThanNhip(w),
                         run,
-                        1.1f
+                        SurvivalSkillRules.GIAY_CHAY_PHAN_THAN
                     );
                 }
                 Choi("tk_phanthan", at, at, 0, 0);
                 break;
             case "tk_huyetquy":
-                Choi("tk_huyetquy", at, at, 8, 0);
-                hetHuyetQuyThu = Clock.Time + 8;
+                Choi("tk_huyetquy", at, at, giay, 0);
+                hetHuyetQuyThu = Clock.Time + giay;
                 break;
             case "tk_phuonghoang":
-                Choi("tk_phuonghoang_bat", at, at, 20, 0);
+                Choi("tk_phuonghoang_bat", at, at, giay, 0);
                 Choi("phuonghoang", at, at, 0, 0);
                 break;
             case "tk_ngungdong":
-                Choi("tk_ngungdong", at, at, 7, 0);
-                foreach (var b in Song.Where(b => Vec2.Distance(b.go.Position, at) <= 7))
+                const float tam = SurvivalSkillRules.TAM_NGUNG_DONG,
+                    dung = SurvivalSkillRules.GIAY_NGUNG_DONG;
+                Choi("tk_ngungdong", at, at, tam, 0);
+                foreach (var b in Song.Where(b => Vec2.Distance(b.go.Position, at) <= tam))
                 {
-                    b.hetTroi = MathF.Max(b.hetTroi, Clock.Time + 2);
-                    Choi("ngung", b.go.Position, b.go.Position, 2, 0, b.go, false);
+                    b.hetTroi = MathF.Max(b.hetTroi, Clock.Time + dung);
+                    Choi("ngung", b.go.Position, b.go.Position, dung, 0, b.go, false);
                 }
                 break;
             case "tk_hoden":
-                TaoVungThu(
-                    new SVVung
-                    {
-                        kieu = "vung_hoden",
-                        tam = at + d * D,
-                        banKinh = 5,
-                        satThuong = 2.5f,
-                        giay = 3,
-                        nhip = 0.25f,
-                        keoVeTam = 4.5f,
-                    }
-                );
+                TaoVungThu(SurvivalSkillRules.VungHoDen(at + d * D));
                 break;
             case "tk_ketgioi":
-                TaoVungThu(
-                    new SVVung
-                    {
-                        kieu = "vung_ketgioi",
-                        tam = at,
-                        banKinh = 3,
-                        hoiPhanTram = 0.015f,
-                        giay = 6,
-                        nhip = 0.5f,
-                        moiNguoiTrong = true,
-                    }
-                );
+                TaoVungThu(SurvivalSkillRules.VungKetGioi(at));
                 break;
             case "tk_lockiem":
-                TaoVungThu(
-                    new SVVung
-                    {
-                        kieu = "vung_lockiem",
-                        bamChu = true,
-                        banKinh = 2.1f,
-                        giay = 3,
-                        nhip = 0.25f,
-                        satThuong = 12,
-                    }
-                );
+                TaoVungThu(SurvivalSkillRules.VungLocKiem());
                 break;
             case "tk_ronglua":
-                TaoVungThu(
-                    new SVVung
-                    {
-                        kieu = "vung_ronglua",
-                        bamChu = true,
-                        gocNon = 50,
-                        huongNon = d,
-                        banKinh = 7,
-                        giay = 2,
-                        nhip = 0.2f,
-                        satThuong = 9,
-                        chay = 2,
-                    }
-                );
+                TaoVungThu(SurvivalSkillRules.VungRongLua(d));
                 break;
             case "tk_daibocpha":
-                Run(
-                    ApVetSau(
-                        new SVVetDanh
-                        {
-                            hinh = SVHinh.Tron,
-                            goc = at,
-                            tre = 1,
-                            banKinh = 5,
-                            satThuong = 60,
-                            dayRa = 4.5f,
-                            xuyen = 99,
-                        },
-                        null,
-                        null
-                    )
-                );
-                Choi("tk_daibocpha", at, at, 5, 1);
+                var burst = SurvivalSkillRules.VetDaiBocPha(at);
+                burst.xuyen = XUYEN_HET;
+                Run(ApVetSau(burst, null, null));
+                Choi("tk_daibocpha", at, at, burst.banKinh, burst.tre);
                 break;
             case "tk_muasaobang":
                 var centre = at + d * D;
-                for (int i = 0; i < 8; i++)
+                for (int i = 0; i < SurvivalSkillRules.SO_SAO_BANG; i++)
                 {
-                    var p = centre + Rng.InsideUnitCircle * 4;
-                    float delay = 1.1f + 0.375f * i;
-                    Run(
-                        ApVetSau(
-                            new SVVetDanh
-                            {
-                                hinh = SVHinh.Tron,
-                                goc = p,
-                                banKinh = 1.4f,
-                                satThuong = 42,
-                                tre = delay,
-                                xuyen = 99,
-                            },
-                            null,
-                            null
-                        )
-                    );
-                    Choi("thienthach", p, p, 1.4f, delay);
+                    var p = centre + Rng.InsideUnitCircle * SurvivalSkillRules.RAI_SAO_BANG;
+                    var star = SurvivalSkillRules.VetSaoBang(p, i);
+                    star.xuyen = XUYEN_HET;
+                    Run(ApVetSau(star, null, null));
+                    Choi("thienthach", p, p, star.banKinh, star.tre);
                 }
                 break;
         }
