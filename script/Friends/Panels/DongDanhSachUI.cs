@@ -7,6 +7,9 @@ public static class DongDanhSachUI
     const float BE_RONG_MAC_DINH = 480;
 
     static readonly Color OwnBubble = Color.Rgb(0xFFE49A);
+
+    /// <summary>The name of the open conversation in its row.</summary>
+    static readonly Color SelectedName = new(0.85f, 0.65f, 0.15f);
     static readonly Color BondTint = new(1, 0.62f, 0.74f);
 
     /// <summary>A friend, with whether they are online.</summary>
@@ -26,10 +29,15 @@ public static class DongDanhSachUI
     {
         var row = AddPerson(list, "PartnerRow_" + name, name, isOnline);
         row.IsSelected = isSelected;
+        row.Title.IsBold = isSelected;
+        if (isSelected)
+            row.Title.Color = SelectedName;
         return row;
     }
 
-    /// <summary>A message in a bubble: an own one at the right, and rosy between bonded partners.</summary>
+    /// <summary>
+    /// A message in a bubble, after the time it was sent at: an own one at the right, and rosy between bonded partners.
+    /// </summary>
     public static void DienTinNhan(UiRect list, string text, string time, bool isOwn, bool isBonded)
     {
         var side = isOwn ? Align.Right : Align.Left;
@@ -37,9 +45,9 @@ public static class DongDanhSachUI
         var bubble = list.AddRow("MsgRow", align: side)
             .AddImage("MsgBox", GiaoDienChung.Lay().theC, tint)
             .AsColumn(0, new Edges(18, 18, 10, 12), align: side, expand: Axes.None);
-        var words = bubble.AddLabel("Text", text, 25, GiaoDienChung.C_CHU, Align.Left).Plain();
+        var line = $"<b>{RichText.Escape(time)}</b>: {RichText.Escape(text)}";
+        var words = bubble.AddLabel("Text", line, 25, GiaoDienChung.C_CHU, Align.Left);
         words.Fixed(width: Math.Min(words.PreferredSize().x + 2, BE_RONG_MAC_DINH));
-        bubble.AddLabel("Time", time, 17, GiaoDienChung.C_PHU, side).NoWrap();
     }
 
     /// <summary>A bug report, with whether it has been answered.</summary>

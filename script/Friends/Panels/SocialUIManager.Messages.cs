@@ -106,12 +106,16 @@ public sealed partial class SocialUIManager
         messageList.ScrollToBottom();
     }
 
+    /// <summary>Whether the friend list has this name, marked online, whatever the server said of strangers.</summary>
+    bool IsFriendOnline(string name) =>
+        cachedFriendsList.Contains(name, StringComparer.OrdinalIgnoreCase) && LaOnline(name);
+
     void SendPrivateMessage()
     {
         if (chatInputField.Text.Trim() is not { Length: > 0 } text || activeChatPartnerName == "")
             return;
-        // Only of a friend does the server report every coming and going. For anybody else, it decides.
-        if (cachedFriendsList.Contains(activeChatPartnerName) && !LaOnline(activeChatPartnerName))
+        // Only friends who are online can be written to; the typed text waits for a better moment.
+        if (!IsFriendOnline(activeChatPartnerName))
         {
             ShowAlertNotification("Không thể gửi! Người chơi này hiện đang Offline.");
             return;

@@ -78,6 +78,8 @@ public sealed class SocialFlowTests : GameTest
         var account = Account().Set("inventory_data", Json.Write(worn)).Set("char_name", "Farmer");
         var (binh, seen) = JoinBeside(account, "Farmer");
         var friends = binh.Own<PlayerFriendManager>()!;
+        int HeardFromMe() =>
+            binh.Calls("TargetReceivePrivateMessage").Count(call => (string?)call["senderName"] == Me.User);
 
         Window.ClickWorld(seen.Position);
         Window.ScreenshotInEnglishToo("player-menu");
@@ -95,8 +97,10 @@ public sealed class SocialFlowTests : GameTest
             "PrivateInputField",
             "Chào bạn! Mình kết bạn nhé, chiều nay cùng ra sông câu cá rồi về nấu canh chua."
         );
+        // A player who is no friend cannot be written to from the panel; what was typed waits.
         Window.Click("SendBtn");
-        Window.RunUntil(() => binh.Calls("TargetReceivePrivateMessage").Count == 1);
+        Window.RunUntil(() => IsOnScreen("Không thể gửi! Người chơi này hiện đang Offline."));
+        Assert.StartsWith("Chào bạn!", Window.Shown<InputField>("PrivateInputField").Text);
         friends.Server.CmdSendPrivateMessage(Me.User, Tagged);
         friends.Server.CmdSendFriendRequest(Me.User);
         Window.RunUntil(() => IsDrawn(Tagged) && PlayerFriendManager.Local!.pendingList.Count == 1);
@@ -113,6 +117,20 @@ public sealed class SocialFlowTests : GameTest
             Window.IsShown("FriendRow_Farmer") && Window.Shown<ListRow>("FriendRow_Farmer").Detail.Text == "Online"
         );
         Window.ScreenshotInEnglishToo("social-friends");
+        Assert.Equal(0, HeardFromMe());
+        Window.Click("WhisperBtn");
+        Window.Click("SendBtn");
+        Window.RunUntil(() => HeardFromMe() == 1 && IsDrawn("canh chua."));
+        Assert.Equal("", Window.Shown<InputField>("PrivateInputField").Text);
+        var partner = Window.Shown<ListRow>("PartnerRow_Farmer").Title;
+        Assert.True(partner.IsBold && partner.Color == new Color(0.85f, 0.65f, 0.15f), $"{partner.Color}");
+        // Each bubble is one line of text: the time it was sent at, then the message.
+        var times = Find.All<Label>()
+            .Where(label => label.Box.Name == "Text" && label.Box.ParentBox?.Name == "MsgBox")
+            .Select(label => RichText.Strip(label.Text).Split(": ", 2)[0]);
+        Assert.Equal(2, times.Count(time => System.Text.RegularExpressions.Regex.IsMatch(time, @"^\d\d:\d\d$")));
+        Window.ScreenshotInEnglishToo("social-messages-friend");
+        Window.Click("TabHeader/Tab0");
         friends.Server.CmdRemoveFriend(Me.User);
         Window.RunUntil(() => !Window.IsShown("FriendRow_Farmer") && IsOnScreen("Chưa có bạn bè nào."));
         Window.Press(Key.Escape);
