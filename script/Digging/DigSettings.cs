@@ -25,5 +25,8 @@ public sealed class DigSettings
     public string tenVatPhamMayDao = "MayDao";
     public float giayChoKhoeThe = 30;
 
+    /// <summary>A ready-made show-off effect for each card tier, by template name; empty for the one built in code.</summary>
+    public string[] hieuUngKhoeTheoBac = ["", "", "", "", ""];
+
     public static DigSettings Loaded => Content.LoadOrNull<DigSettings>("Digging/DigSettings") ?? new();
 }

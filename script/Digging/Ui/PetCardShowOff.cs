@@ -21,7 +21,25 @@ public static class PetCardShowOff
         if (!who.IsAlive() || !EffectsSettings.Enabled)
             return;
         GameAudioManager.PlayAt($"reveal_{Math.Clamp(bac + 1, 1, 4)}", (Vec2)who.Position, who.Entity, 12);
-        HieuUngKhoe.DungBangCode(ItemData.FindItem(maThe), bac, who.Entity);
+        var item = ItemData.FindItem(maThe);
+        if (MauCoSan(item, bac) is { } template)
+            BamTheoVaTan.Dung(template, who.Entity);
+        else
+            HieuUngKhoe.DungBangCode(item, bac, who.Entity);
+    }
+
+    /// <summary>
+    /// The ready-made effect that content gives for the show-off: the card's own, else its tier's; null when there is
+    /// none, and the effect is built in code.
+    /// </summary>
+    public static string? MauCoSan(ItemData? item, int bac)
+    {
+        if (item?.cardEffectPrefab is { Length: > 0 } own && Templates.Has(own))
+            return own;
+        var tiers = DigSettings.Loaded.hieuUngKhoeTheoBac;
+        return bac >= 0 && bac < tiers.Length && tiers[bac] is { Length: > 0 } tier && Templates.Has(tier)
+            ? tier
+            : null;
     }
 
     /// <summary>A card's individual look, the same on every client.</summary>
@@ -37,23 +55,34 @@ public sealed partial class HieuUngKhoe : Component
     const float thoiGianSong = 6.5f;
     const float giayMoDan = 1.2f;
     const float giayThemBacDo = 3;
-    const float caoHonDau = 2.6f;
-    const float coIcon = 1.5f;
-    const float bayLen = 0.5f;
+    internal const float caoHonDau = 1.6f;
+    const float coIcon = 0.9f;
+    internal const float bayLen = 0.5f;
+
+    /// <summary>Where the card's name stands under its middle, in card heights, and its letter size.</summary>
+    const float tenDuoi = 0.72f;
+    const float coTen = 2.6f;
 
     /// <summary>How far below the card's middle its name reaches: its offset and half its line.</summary>
-    const float tenDuoiThe = 0.62f * coIcon + coTen / 20;
-    const float coTen = 4f;
+    const float tenDuoiThe = tenDuoi * coIcon + coTen / 20;
+
+    /// <summary>The name's drop shadow: its colour, softness, and how far it falls and spreads in shares of the
+    /// letters' margin, a fifth of an em.</summary>
+    static readonly Color mauBong = new(0, 0, 0, 0.55f);
+    const float doNhoeBong = 0.3f;
+    const float lechBong = -0.35f;
+    const float loBong = 0.1f;
+    const float leChu = 0.2f;
 
     /// <summary>The least room between the card's name and the top of the owner's name and what hangs over it.</summary>
     const float khoangTrenTen = 0.12f;
-    const int lechThuTuVe = NPCChatBubble.Order;
+    internal const int lechThuTuVe = NPCChatBubble.Order;
 
     /// <summary>
     /// A show-off is for everybody around to see, as speech is: it stands on the speech's layer, its card and name
     /// above the villagers' bubbles, rather than under whatever a shopkeeper is saying.
     /// </summary>
-    const SortingLayer lop = SortingLayer.Overlay;
+    internal const SortingLayer lop = SortingLayer.Overlay;
     const int SoKimTuyen = 8;
 
     /// <summary>Show-offs now playing on this client.</summary>
@@ -159,8 +188,9 @@ public sealed partial class HieuUngKhoe : Component
         {
             name = Entity.AddWorldText("TenThe", L.T(item.itemName), coTen, colour, order + 2);
             name.Bold().Outline(0.22f, new Color(0, 0, 0, 0.82f));
+            name.Shadow = new TextShadow(mauBong, new Vec2(0, lechBong * leChu), doNhoeBong, loBong * leChu);
             name.Box.Canvas?.Renderer?.SortingLayer = lop;
-            name.Box.LocalPosition = new Vec3(0, -0.62f * coIcon);
+            name.Box.LocalPosition = new Vec3(0, -tenDuoi * coIcon);
         }
         Playing++;
     }

@@ -40,6 +40,64 @@ public sealed class CardShowOffTests : GameTest
     }
 
     [Fact]
+    public void A_cards_name_stands_under_it_with_its_shadow()
+    {
+        LogIn();
+        GoTo(new Vec2(0, -10));
+        var card = Card(1);
+        Window.Run(() => PetCardShowOff.KhiKhoeThe(PlayerDigging.Local!, card.name, 1));
+        Window.RunFor(2);
+        Window.Run(() =>
+        {
+            Camera.Main!.HalfHeight = 2.2f;
+            Camera.Main.Entity.Position = Player.Position + new Vec3(0, 1.6f, 0);
+        });
+        Window.Step(2);
+        Screenshot("card-show-off-close");
+        var holder = Player.Entity.Children.Single(child => child.Name.StartsWith("KhoeThe_"));
+        Assert.Equal(1.6f, holder.LocalPosition.y, 3);
+        var name = Find.All<Label>().Single(label => label.Entity.Name == "TenThe");
+        Assert.Equal(-0.72f * 0.9f, name.Box.LocalPosition.y, 3);
+        Assert.Equal(2.6f, name.FontSize, 3);
+        Assert.True(name.Shadow is { Color.a: > 0.5f, Offset.y: < 0 }, $"the card's name casts {name.Shadow}");
+        var face = Find.All<SpriteRenderer>().Single(sprite => sprite.Entity.Name == "TamThe");
+        Assert.InRange(face.Bounds.height, 0.75f, 1.3f);
+        Window.RunUntil(() => PetCardShowOff.Playing == 0);
+    }
+
+    [Fact]
+    public void A_card_with_its_own_effect_plays_it_over_its_owner_until_it_fades()
+    {
+        // A ready-made effect as content would give one: a lone picture.
+        const string template = "ThuKhoeTheRieng";
+        Templates.Register(template, effect =>
+            new Entity("Hinh", effect).Add(
+                new SpriteRenderer { Sprite = Card(4).icon, SortingLayer = SortingLayer.Overlay }
+            )
+        );
+        var card = Card(2);
+        LogIn();
+        GoTo(new Vec2(0, -10));
+        try
+        {
+            card.cardEffectPrefab = template;
+            Window.Run(() => PetCardShowOff.KhiKhoeThe(PlayerDigging.Local!, card.name, 2));
+            Window.RunFor(0.5);
+            var effect = Find.AllNamed(template).Single();
+            Assert.False(Named("TamThe"), "the card's own effect takes the place of the one built in code");
+            Assert.Equal(Player.Position.y + 1.6f + 0.5f * 0.5f / 6.5f, effect.Position.y, 2);
+            Screenshot("card-show-off-own-effect");
+            Window.RunFor(5.2);
+            Assert.InRange(effect.Child("Hinh")!.Require<SpriteRenderer>().Color.a, 0.01f, 0.6f);
+            Window.RunUntil(() => !effect.IsAlive(), "the effect ending");
+        }
+        finally
+        {
+            card.cardEffectPrefab = null;
+        }
+    }
+
+    [Fact]
     public void A_card_shown_off_from_a_mount_rises_clear_of_the_riders_name()
     {
         LogIn(items: [("ThuCuoi_Trau", 1)]);
