@@ -66,8 +66,10 @@ public sealed partial class SurvivalMonster
         if (thanhMau == null)
             return;
         var than = SurvivalQuaiThan.Lay(NetObject.Id).than;
-        thanhMau.DatBeRong(trum ? MathF.Max(2.4f * than.nuaRong, 1.4f) : MathF.Max(2 * than.nuaRong, 0.85f));
-        thanhMau.Entity.LocalPosition = new Vec3(0, than.nuaCao + 0.2f, 0);
+        // The body table measures a beast at the match's scale; the beast is drawn larger, and its bar with it.
+        float k = trum ? SurvivalConfig.TI_LE_TRUM / TI_LE_VE_TRUM : SurvivalConfig.TI_LE_QUAI / TI_LE_VE_QUAI;
+        thanhMau.DatBeRong(k * (trum ? MathF.Max(2.4f * than.nuaRong, 1.4f) : MathF.Max(2 * than.nuaRong, 0.85f)));
+        thanhMau.Entity.LocalPosition = new Vec3(0, k * (than.nuaCao + 0.2f), 0);
     }
 
     /// <summary>The bar shows only while the monster lives and the local player can see it.</summary>
