@@ -24,6 +24,18 @@ public sealed class PlayerChatBubble : Component
     Image matEmoji = null!;
     float hideTimer;
 
+    /// <summary>The least room for the words, which a chat frame asks for so that its corners fit; zero for none.</summary>
+    public Vec2 LeastText
+    {
+        get;
+        set
+        {
+            field = value;
+            if (bubblePanel != null)
+                FitWidth();
+        }
+    }
+
     /// <summary>Null until the player has said something.</summary>
     public Image? bubblePanel { get; private set; }
     public Label bubbleText { get; private set; } = null!;
@@ -69,7 +81,11 @@ public sealed class PlayerChatBubble : Component
         FitWidth();
     }
 
-    void FitWidth() => bubbleText.Fixed(width: Math.Min(bubbleText.PreferredSize().x + 2, maxBubbleWidth));
+    void FitWidth()
+    {
+        bubbleText.Fixed(width: Math.Max(LeastText.x, Math.Min(bubbleText.PreferredSize().x + 2, maxBubbleWidth)));
+        bubbleText.Box.MinHeight = LeastText.y > 0 ? LeastText.y : null;
+    }
 
     protected override void OnEnable() => L.OnDoiNgonNgu += FollowLanguage;
 

@@ -14,6 +14,15 @@ public sealed partial class SuuTamVisual
         /// <summary>The parameters of the bubble's picture; up to its inner colour, of the tail's too.</summary>
         public string skin = "";
 
+        /// <summary>The corner of the frame's art, in its dots: the bubble is never smaller than 2c + 1 of them.</summary>
+        public int c;
+
+        /// <summary>The room between the frame and the words, in dots, at the left, right, top and bottom.</summary>
+        public int trai;
+        public int phai;
+        public int tren;
+        public int duoi;
+
         /// <summary>The text's colour.</summary>
         public Color chu;
 
@@ -52,6 +61,9 @@ public sealed partial class SuuTamVisual
     Sprite? khungAnhCu;
     Sprite? duoiAnhCu;
     Color chuMauCu;
+    Edges demCu;
+    Vec2 chuToiThieuCu;
+    float vienKhungCu = 1;
     Vec3 coCu = Vec3.One;
     bool dangHienKhung;
     bool daVaoXong;
@@ -108,8 +120,10 @@ public sealed partial class SuuTamVisual
         var f = (now - tBatKhung) / GiayHienKhung;
         if (f < 1 && capKhung >= 3)
             panel.Box.LocalScale = coCu * (f < 0.7f ? 0.55f + 0.6f * f : 1.15f - 0.5f * (f - 0.7f));
-        else if (f >= 1 && !daVaoXong)
-            (daVaoXong, panel.Box.LocalScale) = (true, coCu);
+        else if (f < 1)
+            panel.Box.Alpha = Math.Max(f, 0.05f);
+        else if (!daVaoXong)
+            (daVaoXong, panel.Box.LocalScale, panel.Box.Alpha) = (true, coCu, 1);
         var size = panel.Box.Size;
         if (capKhung >= 2)
             CapNhatHatKhung(KHUNG[kieuKhung], now, size.x, size.y);
@@ -132,10 +146,16 @@ public sealed partial class SuuTamVisual
                 true
             );
             duoiAnhCu = Duoi(panel)?.Sprite;
+            (demCu, chuToiThieuCu, vienKhungCu) = (
+                panel.Box.Layout?.Padding ?? default,
+                chat.LeastText,
+                panel.BorderScale
+            );
         }
         (kieuKhung, capKhung) = (kind, level);
         panel.Sprite = Sprite.Load("ui/collect/frame?" + style.skin);
         chat!.bubbleText.Color = style.chu;
+        ChoTheoKhung(panel, style);
         if (Duoi(panel) is { } tail)
             tail.Sprite = Sprite.Load("ui/collect/tail?" + style.skin.Split("&inner")[0]);
         lopDuoi = panel.AddBox(TienToTrangTri + "LopDuoi").OutOfLayout().Stretch();
@@ -150,6 +170,26 @@ public sealed partial class SuuTamVisual
         }
         hanHatKhung = Clock.Time;
         dangHienKhung = false;
+    }
+
+    /// <summary>
+    /// The margins and the least size that the frame's art asks for: its corners are c dots wide, and the words stand
+    /// clear of them, since each frame's border is of its own thickness.
+    /// </summary>
+    void ChoTheoKhung(Image panel, KieuKhung style)
+    {
+        static float Dots(int dots) => MathF.Round(PX * dots, MidpointRounding.ToEven);
+        var room = new Edges(Dots(style.trai + 3), Dots(style.phai + 3), Dots(style.tren + 2), Dots(style.duoi + 2));
+        if (panel.Box.Layout is { } layout)
+            layout.Padding = room;
+        var least = PX * (2 * style.c + 1);
+        chat!.LeastText = new Vec2(
+            Math.Max(0, least - room.Left - room.Right),
+            Math.Max(0, least - room.Top - room.Bottom)
+        );
+        if (panel.Sprite is { Border.Left: > 0 } art)
+            panel.BorderScale = PX * style.c / art.Border.Left;
+        panel.Box.RebuildLayout();
     }
 
     static Image? Duoi(Image panel) =>
@@ -168,6 +208,12 @@ public sealed partial class SuuTamVisual
             panel.Sprite = khungAnhCu;
             chat.bubbleText.Color = chuMauCu;
             panel.Box.LocalScale = coCu;
+            panel.Box.Alpha = 1;
+            panel.BorderScale = vienKhungCu;
+            chat.LeastText = chuToiThieuCu;
+            if (panel.Box.Layout is { } layout)
+                layout.Padding = demCu;
+            panel.Box.RebuildLayout();
             if (Duoi(panel) is { } tail)
                 tail.Sprite = duoiAnhCu;
             foreach (ref var character in chat.bubbleText.Characters)
