@@ -115,7 +115,7 @@ public sealed partial class SuKienTetCanh
     /// <summary>A place among the upper branches of a tree.</summary>
     Vec2 DiemDau(int cay)
     {
-        if ((cay == 0 ? dao : mai) is not { sr.Sprite: { } sprite } prop)
+        if ((cay == 0 ? dao : mai) is not { anh: { } sprite } prop)
             return goc?.Position ?? Vec2.Zero;
         var b = sprite.Bounds;
         var pos = (Vec2)prop.t.Position;

@@ -1,12 +1,98 @@
 namespace Varnholt;
 
-// The stage's own wind: a gust now and then that dies away, under which the two trees sway, their tops the most.
+// Each prop is a stack of thin strips of its picture, so that a gust can bend a tree by whole pixels with its top
+// moving most, the host can breathe, and a prop with frames can play them.
 public sealed partial class SuKienTetCanh
 {
-    const float PixelsPerUnit = 32;
+    /// <summary>The stage's pixel: its props sway, breathe and drop petals on a grid of this many to a tile.</summary>
+    public const float PPU_HAT = 32;
+    const int HangDai = 6;
 
     float gio;
-    float henGio = Rng.Range(6f, 12f);
+    float henGio = 6;
+
+    static readonly Dictionary<string, Sprite[]?> khungDong = [];
+
+    /// <summary>The 16 frames of an animation drawing, with their feet near the bottom; null when it does not draw.</summary>
+    public static Sprite[]? KhungDong(string path, float ppu)
+    {
+        if (khungDong.TryGetValue(path, out var cached))
+            return cached;
+        Sprite[]? frames = null;
+        if (Sprite.Find(path) is { PixelSize.x: >= 16 })
+            frames =
+            [
+                .. Enumerable
+                    .Range(0, 16)
+                    .Select(i => Sprite.Load($"{path}?frame={i}"))
+                    .Select(frame => frame.Cut(new Rect(Vec2.Zero, frame.PixelSize), new Vec2(0.5f, 0.04f), ppu)),
+            ];
+        return khungDong[path] = frames;
+    }
+
+    static void XoaAnhTao(Vat? vat)
+    {
+        if (vat == null)
+            return;
+        vat.anhTao.Clear();
+    }
+
+    /// <summary>Cuts (or cuts again) a prop's picture into its strips.</summary>
+    static void CatDai(Vat vat, Sprite? anh)
+    {
+        foreach (var strip in vat.dai)
+            strip.Entity.Destroy();
+        vat.anh = anh;
+        vat.dai.Clear();
+        vat.goc.Clear();
+        vat.cao.Clear();
+        XoaAnhTao(vat);
+        if (anh == null)
+            return;
+        // The stage counts in its own pixels; a drawing is cut along rows of that height, whatever its units.
+        var k = anh.PixelsPerUnit / PPU_HAT;
+        var h = (int)MathF.Round(anh.PixelSize.y / k, MidpointRounding.ToEven);
+        if (vat.dong != null || h <= 7)
+        {
+            ThemDai(vat, anh, Vec2.Zero, 1);
+            return;
+        }
+        if (vat.laNguoi)
+        {
+            var d = (int)MathF.Round(h * 0.42f, MidpointRounding.ToEven);
+            TaoDai(vat, anh, 0, d, k, 0);
+            TaoDai(vat, anh, d - 1, h - d + 1, k, 1);
+            return;
+        }
+        for (var y0 = 0; y0 < h; y0 += HangDai)
+        {
+            var rows = Math.Min(HangDai, h - y0);
+            TaoDai(vat, anh, y0, rows, k, (y0 + rows / 2f) / h);
+        }
+    }
+
+    /// <summary>One strip: rows from y0 of the picture, laid where they lie in the uncut picture.</summary>
+    static void TaoDai(Vat vat, Sprite anh, int y0, int rows, float k, float cao)
+    {
+        var size = anh.PixelSize;
+        var bottom = y0 * k;
+        var height = Math.Min(rows * k, size.y - bottom);
+        var strip = anh.Cut(new Rect(0, bottom, size.x, height), Vec2.Zero);
+        vat.anhTao.Add(strip);
+        var pivot = anh.Pivot * size;
+        ThemDai(vat, strip, new Vec2(-pivot.x, bottom - pivot.y) / anh.PixelsPerUnit, cao);
+    }
+
+    static void ThemDai(Vat vat, Sprite anh, Vec2 at, float cao)
+    {
+        var strip = new Entity("dai", vat.hinh) { LocalPosition = at };
+        var sr = strip.Add(new SpriteRenderer { Sprite = anh, SortingLayer = MapLayers.Standing });
+        // The strips sort among the scenery by the prop's foot, not by their own.
+        sr.FootOffset = -at.y;
+        vat.dai.Add(sr);
+        vat.goc.Add(at);
+        vat.cao.Add(cao);
+    }
 
     /// <summary>A gust starts now and then, and fades over a few seconds.</summary>
     void DienGio(float dt)
@@ -16,15 +102,42 @@ public sealed partial class SuKienTetCanh
         gio = Math.Max(0, gio - 0.35f * dt);
     }
 
-    /// <summary>Leans a tree by the whole pixels its top would move in this wind.</summary>
-    void RungCay(Vat? prop)
+    /// <summary>Shifts each strip by the whole pixels that its height takes of the wind; the low ones never move.</summary>
+    void RungCay(Vat? vat)
     {
-        if (prop?.sr is not { Sprite: { } sprite } sr || prop.rung <= 0)
+        if (vat?.anh == null || vat.rung <= 0 || !vat.t.IsAlive())
             return;
         var t = Clock.Time;
-        var a = MathF.Sin(prop.pha + t * (1.4f * gio + 1.6f) - 0.9f);
-        var b = MathF.Sin(3.7f * t + 2 * prop.pha);
-        var pixels = MathF.Round(prop.rung * (1.6f * gio + 1.5f) * (a + 0.35f * b) * 0.75f, MidpointRounding.ToEven);
-        sr.Lean = pixels / PixelsPerUnit / Math.Max(sprite.Bounds.height, 0.5f);
+        for (var i = 0; i < vat.dai.Count; i++)
+        {
+            var w = vat.cao[i];
+            var a = MathF.Sin(vat.pha + t * (1.4f * gio + 1.6f) - 0.9f * w);
+            var b = MathF.Sin(3.7f * t + 2 * vat.pha);
+            var k = Math.Clamp((w - 0.32f) / 0.68f, 0, 1);
+            var pixels = MathF.Round(
+                vat.rung * k * k * (1.6f * gio + 1.5f) * (a + 0.35f * b) * 0.75f,
+                MidpointRounding.ToEven
+            );
+            vat.dai[i].Entity.LocalPosition = vat.goc[i] + new Vec2(pixels / PPU_HAT, 0);
+        }
+    }
+
+    /// <summary>The host's upper body rises by one pixel for a moment every few seconds.</summary>
+    void ThoOngDo()
+    {
+        if (ongDo?.anh == null || ongDo.dai.Count < 2 || ongDo.dong != null)
+            return;
+        var top = ongDo.dai.Count - 1;
+        var lift = Clock.Time % 3.2 < 1.3 ? 1 / PPU_HAT : 0;
+        ongDo.dai[top].Entity.LocalPosition = ongDo.goc[top] + new Vec2(0, lift);
+    }
+
+    /// <summary>A prop with frames shows eight a second, out of step with the other by its phase.</summary>
+    static void ChayDong(Vat? vat)
+    {
+        if (vat?.dong is not { Length: > 0 } frames || vat.dai.Count == 0)
+            return;
+        var n = (int)((Clock.Time + vat.pha) * 8) % frames.Length;
+        vat.dai[0].Sprite = frames[n];
     }
 }

@@ -19,6 +19,18 @@ public sealed partial class SuKienTetCanh
         new Color32(252, 186, 40, 255),
         new Color32(255, 240, 150, 255),
     ];
+    static readonly Color[] MAU_SAP1 =
+    [
+        new Color32(255, 120, 150, 255),
+        new Color32(230, 50, 80, 255),
+        new Color32(255, 200, 220, 255),
+    ];
+    static readonly Color[] MAU_SAP2 =
+    [
+        new Color32(255, 222, 74, 255),
+        new Color32(255, 255, 255, 255),
+        new Color32(190, 150, 255, 255),
+    ];
     static readonly Color MAU_LA = new Color32(120, 176, 72, 255);
     static readonly (Color Chinh, Color Sang)[] MAU_PHAO =
     [
@@ -110,22 +122,25 @@ public sealed partial class SuKienTetCanh
     void DienHat(float dt, Entity root)
     {
         SinhHoa(dt);
-        DienPhao(dt, root);
+        if (cheDo == 1)
+            DienPhao(dt, root);
         CapNhatHat(dt, root);
     }
 
-    /// <summary>Petals leave the two trees now and then.</summary>
+    /// <summary>Petals leave the two trees (or the two flower stalls) now and then, faster in a gust.</summary>
     void SinhHoa(float dt)
     {
-        if ((henHoaDao -= dt) <= 0)
+        var tet = cheDo == 1;
+        var step = (2 * gio + 1) * dt;
+        if ((henHoaDao -= step) <= 0)
         {
             henHoaDao = Rng.Range(0.35f, 0.9f);
-            ThaHoa(dao, MAU_DAO);
+            ThaHoa(dao, tet ? MAU_DAO : MAU_SAP1);
         }
-        if ((henHoaMai -= dt) <= 0)
+        if ((henHoaMai -= step) <= 0)
         {
             henHoaMai = Rng.Range(0.45f, 1.1f);
-            ThaHoa(mai, MAU_MAI);
+            ThaHoa(mai, tet ? MAU_MAI : MAU_SAP2);
         }
     }
 
@@ -217,7 +232,7 @@ public sealed partial class SuKienTetCanh
     void ThaHoa(Vat? prop, Color[] palette)
     {
         var i = LayHat();
-        if (prop?.sr?.Sprite is not { } sprite || i < 0)
+        if (prop?.anh is not { } sprite || i < 0)
             return;
         var b = sprite.Bounds;
         var pos = prop.t.Position;

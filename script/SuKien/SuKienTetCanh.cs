@@ -25,6 +25,10 @@ public sealed partial class SuKienTetCanh : Component
     bool gan;
     NPCChatBubble? bongOngDo;
 
+    /// <summary>The target sizes of the Hung Kings' mountain and river, from their factions' share of the day.</summary>
+    float coNui = 1,
+        coSong = 1;
+
     /// <summary>The stage, once some event's state has reached this client.</summary>
     public static SuKienTetCanh? Instance => inst.IfAlive();
 
@@ -33,35 +37,11 @@ public sealed partial class SuKienTetCanh : Component
 
     public Entity? Goc => goc.IfAlive();
 
-    /// <summary>One prop of the stage.</summary>
-    sealed class Vat
-    {
-        public Entity t = null!;
-        public SpriteRenderer? sr;
-        public Label ten = null!;
-        public float pha;
+    /// <summary>Whether the local player is near enough for the stage to move.</summary>
+    public bool Gan => gan;
 
-        /// <summary>How much the prop sways; 0 keeps it still.</summary>
-        public float rung = 1;
-    }
-
-    /// <summary>One dressing of the stage: its host, its two props and what the host says.</summary>
-    public sealed class Dressing
-    {
-        /// <summary>The number of the event that it dresses the stage for.</summary>
-        public int @event;
-        public string figure = "";
-        public string npcName = "";
-        public int npcTap;
-        public string firstArt = "";
-        public string firstName = "";
-        public int firstTap;
-        public string secondArt = "";
-        public string secondName = "";
-        public int secondTap;
-        public string[] greetings = [];
-        public string[] lines = [];
-    }
+    /// <summary>The host and the two props, in that order; null where the stage is bare.</summary>
+    public IEnumerable<Entity?> Vats => [ongDo?.t, dao?.t, mai?.t];
 
     /// <summary>The stage's dressings, from content/SuKien/SanKhau.yaml.</summary>
     public sealed class SanKhau
@@ -105,18 +85,29 @@ public sealed partial class SuKienTetCanh : Component
     {
         if (Clock.RealSeconds >= hen)
             KiemTra();
-        if (goc.IfAlive() is not { } root || PlayerStats.Instance is not { } toi)
+        if (goc.IfAlive() is not { } root || PlayerStats.Instance == null)
             return;
         if (ongDo != null && bongOngDo != null)
             ongDo.ten.Box.Shown(!bongOngDo.DangHien);
         if (!gan)
             return;
         var dt = Math.Min(Clock.RealDelta, 0.05f);
-        if (cheDo != 1)
-            return;
         DienGio(dt);
         RungCay(dao);
         RungCay(mai);
+        ThoOngDo();
+        ChayDong(dao);
+        ChayDong(mai);
+        ChayDong(ongDo);
+        if (cheDo >= 4)
+            return;
+        if (cheDo == 3)
+        {
+            Lon(dao, coNui, dt);
+            Lon(mai, coSong, dt);
+            CapNhatHat(dt, root);
+            return;
+        }
         DienHat(dt, root);
         DienBuom(dt);
     }
@@ -142,52 +133,54 @@ public sealed partial class SuKienTetCanh : Component
             Dung(toi, cfg);
         }
         var stage = SuKienTet.DangMai(SuKienTetClient.TongLoc);
-        if (cheDo == 1 && stage != dangMai && mai?.sr is { } tree)
+        if (cheDo == 1 && stage != dangMai && mai != null)
         {
             dangMai = stage;
-            tree.Sprite = Sprite.Find("sukien/mai?stage=" + stage) ?? Sprite.Find("sukien/mai?stage=1");
+            var tree = Sprite.Find(DressingOf(1)!.second.ArtAt(stage)) ?? Sprite.Find(DressingOf(1)!.second.art);
+            if (tree != mai.anh)
+                CatDai(mai, tree);
         }
+        if (cheDo == 3)
+            TheoTran(toi);
         gan =
             goc is { } placed
             && Vec2.Distance(toi.Position, placed.Position + (cfg.viTriDao + cfg.viTriMai) / 2) < XA_NGUNG;
-        if (cheDo == 3)
-            DungMieu(toi, cfg);
     }
 
     double henXinGt;
 
-    // The shrine grows from its foot; its name stays at the height of the other's.
-    static void Co(Vat? vat, float f)
+    /// <summary>
+    /// The Hung Kings' mountain and river grow with their faction's share of the day's averages; near the keeper the
+    /// figures are asked for now and then, so that they follow the battle.
+    /// </summary>
+    void TheoTran(PlayerStats toi)
+    {
+        if (gan && Clock.RealSeconds >= henXinGt)
+        {
+            henXinGt = Clock.RealSeconds + 30;
+            SuKienGoi.GioTo.Hoi(0.5, () => toi.Server.CmdGtXin(false));
+        }
+        var (a, b) = (GioToClient.TrungBinh(1), GioToClient.TrungBinh(2));
+        var son = a + b > 0 ? a / (a + b) : 0.5f;
+        (coNui, coSong) = (son * 0.3f + 0.85f, (1 - son) * 0.3f + 0.85f);
+    }
+
+    // A prop eases toward its size; its name stays at the height that the dressing gives it.
+    static void Lon(Vat? vat, float target, float dt)
     {
         if (vat == null)
             return;
+        var now = vat.t.LocalScale.x;
+        var f = now + Math.Clamp(target - now, -0.2f * dt, 0.2f * dt);
         vat.t.SetScale(f);
-        vat.ten.At(0, CaoTenMieu / f);
-    }
-
-    const float CaoTenMieu = 3.4f;
-
-    /// <summary>
-    /// The Hung Kings' shrines grow with their faction's share of the day's averages; near the keeper the figures are
-    /// asked for now and then, so that they follow the battle.
-    /// </summary>
-    void DungMieu(PlayerStats toi, SuKienTetConfig cfg)
-    {
-        var (a, b) = (GioToClient.TrungBinh(1), GioToClient.TrungBinh(2));
-        var son = a + b > 0 ? a / (a + b) : 0.5f;
-        Co(dao, 0.8f + 0.4f * son);
-        Co(mai, 1.2f - 0.4f * son);
-        if (goc is { } placed && Vec2.Distance(toi.Position, placed.Position + cfg.viTriOngDo) < XA_NGUNG)
-            if (Clock.RealSeconds >= henXinGt)
-            {
-                henXinGt = Clock.RealSeconds + 30;
-                SuKienGoi.GioTo.Hoi(0.5, () => toi.Server.CmdGtXin(false));
-            }
+        vat.ten.At(0, vat.caoTen / f);
     }
 
     void Don()
     {
         goc?.Destroy();
+        foreach (var vat in new[] { ongDo, dao, mai })
+            XoaAnhTao(vat);
         (goc, ongDo, dao, mai, bongOngDo, cheDo, dangMai) = (null, null, null, null, null, 0, -1);
         XoaHat();
         buom.Clear();
@@ -195,59 +188,50 @@ public sealed partial class SuKienTetCanh : Component
 
     void Dung(PlayerStats toi, SuKienTetConfig cfg)
     {
+        foreach (var vat in new[] { ongDo, dao, mai })
+            XoaAnhTao(vat);
         goc?.Destroy();
         var d = DressingOf(cheDo)!;
-        var tet = cheDo == 1;
         var root = new Entity("SuKienTet_Canh", toi.Scene) { Position = cfg.viTriGoc };
         goc = root;
-        ongDo = TaoNguoi(root, d, cfg.viTriOngDo);
-        dao = TaoVat(root, "CayDao", d.firstArt, cfg.viTriDao, d.firstTap, d.firstName, 3.4f);
-        // Both props' names hang at one height, a line below the host's, so that neither runs into his.
-        mai = TaoVat(
-            root,
-            "CayMai",
-            d.secondArt + (tet ? "?stage=1" : ""),
-            cfg.viTriMai,
-            d.secondTap,
-            d.secondName,
-            3.4f
-        );
-        (dao.pha, mai.pha) = (0, 1.7f);
+        ongDo = TaoVat(root, d.npc, cfg.viTriOngDo, nguoi: true);
+        dao = TaoVat(root, d.first, cfg.viTriDao, nguoi: false);
+        mai = TaoVat(root, d.second, cfg.viTriMai, nguoi: false);
+        (coNui, coSong) = (1, 1);
         bongOngDo = NPCChatBubble.GanVao(ongDo.t, d.lines, d.greetings, new Vec2(0, 2.1f));
-        dangMai = -1;
-        if (!tet)
-            return;
+        if (cheDo is 3 or >= 5)
+            root.Add<CanhDongFx>().Khoi(cheDo, ongDo.t, dao.t, mai.t);
         TaoHat(root);
-        TaoBuom(root);
+        if (cheDo <= 2)
+            TaoBuom(root);
+        (henHoaDao, henHoaMai, henPhao, dangMai) = (0.5f, 0.9f, Rng.Range(6f, 14f), -1);
+        henGio = Rng.Range(6f, 12f);
     }
 
-    Vat TaoNguoi(Entity root, Dressing d, Vec2 at)
+    /// <summary>
+    /// Makes one prop of the dressing: its picture cut into strips (or its frames), the box that takes its taps, and
+    /// its name. The host is a villager's figure, standing still.
+    /// </summary>
+    static Vat TaoVat(Entity root, Dressing.Prop chi, Vec2 at, bool nguoi)
     {
-        var person = new Entity("OngDo", root) { LocalPosition = at };
-        person.AddFigure(d.figure);
-        person.Add(
-            new BoxCollider
-            {
-                Offset = new Vec2(0, 0.2f),
-                Size = new Vec2(1.3f, 1.9f),
-                IsTrigger = true,
-            }
-        );
-        person.Add(new SuKienTetCham { loai = d.npcTap });
-        return new Vat
+        var prop = new Entity(chi.name, root) { LocalPosition = at };
+        // The strips sort among the scenery as one picture; the name stays apart, so that it never fades with it.
+        var hinh = new Entity("Hinh", prop);
+        hinh.Add(new SortingGroup { SortingLayer = MapLayers.Standing });
+        var vat = new Vat
         {
-            t = person,
-            sr = person.Get<SpriteRenderer>(),
-            ten = Ten(person, d.npcName, 1.9f),
+            t = prop,
+            hinh = hinh,
+            laNguoi = nguoi,
+            pha = chi.phase,
+            rung = chi.sway,
+            caoTen = chi.height,
         };
-    }
-
-    static Vat TaoVat(Entity root, string name, string art, Vec2 at, int tap, string label, float labelHeight)
-    {
-        var prop = new Entity(name, root) { LocalPosition = at };
-        var sprite = Sprite.Find(art);
-        var sr = prop.Add(new SpriteRenderer { Sprite = sprite, SortingLayer = MapLayers.Standing });
-        var area = sprite?.Bounds ?? new Rect(-0.75f, 0, 1.5f, 2);
+        var still = chi.figure != "" ? Figures.Get(chi.figure).Picture : Sprite.Find(chi.art);
+        if (chi.frames != "" && KhungDong(chi.frames, chi.ppu) is { Length: > 0 } frames)
+            (vat.dong, vat.rung, still) = (frames, 0, frames[0]);
+        CatDai(vat, still);
+        var area = still?.Bounds ?? new Rect(-0.75f, 0, 1.5f, 2);
         prop.Add(
             new BoxCollider
             {
@@ -256,13 +240,10 @@ public sealed partial class SuKienTetCanh : Component
                 IsTrigger = true,
             }
         );
-        prop.Add(new SuKienTetCham { loai = tap });
-        return new Vat
-        {
-            t = prop,
-            sr = sr,
-            ten = Ten(prop, label, labelHeight),
-        };
+        prop.Add(new SuKienTetCham { loai = chi.tap });
+        vat.ten = Ten(prop, chi.label, chi.height);
+        vat.ten.Box.Shown(chi.label != "");
+        return vat;
     }
 
     static Label Ten(Entity owner, string text, float height)

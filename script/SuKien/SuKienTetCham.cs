@@ -6,7 +6,8 @@ public sealed class SuKienTetCham : Component
     public const string TOO_FAR = "Lại gần hơn chút nữa nhé!";
 
     /// <summary>
-    /// What the tap does: 0 the Lunar New Year host, 1 the peach tree, 2 the mai tree; 5 the temple keeper, 6 his shrines; 13 the witch, 14 her cauldron and
+    /// What the tap does: 0 the Lunar New Year host, 1 the peach tree, 2 the mai tree; 3 the flower seller, 4 her stalls; 5 the temple
+    /// keeper, 6 his mountain and river; 13 the witch, 14 her cauldron and
     /// pumpkins; 15 Santa, 16 his tree and sack.
     /// </summary>
     public int loai;
@@ -15,7 +16,7 @@ public sealed class SuKienTetCham : Component
     {
         if (Pointer.IsOverUi || PlayerStats.Instance is not { } toi)
             return;
-        var tam = SuKienTetConfig.Lay().tamVoi + (loai is 0 or 5 or 13 or 15 or 20 ? 0 : 1);
+        var tam = SuKienTetConfig.Lay().tamVoi + (loai is 0 ? 0 : 1);
         if (Vec2.Distance(toi.Position, Entity.Position) > tam)
         {
             GameNotice.Show(L.T(TOO_FAR), GameNotice.Kind.Warn);
@@ -58,8 +59,11 @@ public sealed class SuKienTetCham : Component
             case 16:
                 GiangSinhUI.Mo(0);
                 break;
-            case 20:
+            case 3:
                 Entity.Get<NPCChatBubble>()?.NoiChao();
+                SuKienHoaUI.Mo(0);
+                break;
+            case 4:
                 SuKienHoaUI.Mo(0);
                 break;
             default:

@@ -46,7 +46,7 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
 
         // The seller stands on the village's event stage, and a tap opens her panel.
         Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null && SuKienTetCanh.Instance.CheDo == 2, "the stage");
-        var seller = Find.All<SuKienTetCham>().First(tap => tap.loai == 20);
+        var seller = Find.All<SuKienTetCham>().First(tap => tap.loai == 3);
         GoTo((Vec2)seller.Position + new Vec2(0, -3.2f));
         Window.ScreenshotInEnglishToo("sukien/flower-stage");
         // The cart's and the buckets' names hang side by side at one height: in no language do they run together.

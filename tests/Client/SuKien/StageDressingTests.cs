@@ -1,0 +1,145 @@
+using System.Reflection;
+using Platform.Net;
+
+namespace Varnholt.Tests;
+
+public class StageDressingTests() : GameTest(freshWorld: true)
+{
+    /// <summary>Each festival the game has, by its stage dressing, with the admin's order that starts or ends it.</summary>
+    static readonly (int Dressing, string Name, Action<int> Order)[] Festivals =
+    [
+        (2, "flowers", lenh => SuKienGoi.HoaAdmin.Bam(1, () => Player.Server.CmdHoaAdmin(lenh, 1, 5))),
+        (3, "gioto", lenh => SuKienGoi.GioTo.Bam(1, () => Player.Server.CmdGtAdmin(lenh, 5))),
+        (7, "halloween", lenh => SuKienGoi.Halloween.Bam(1, () => Player.Server.CmdHwAdmin(lenh, 5))),
+        (8, "christmas", lenh => SuKienGoi.GiangSinh.Bam(1, () => Player.Server.CmdGsAdmin(lenh, 5))),
+        (1, "tet", lenh => SuKienGoi.Tet.Bam(1, () => PlayerSuKien.Instance!.Server.CmdSkAdmin(lenh, 5, "HUY"))),
+    ];
+
+    static SuKienTetCanh.Dressing DressingOf(int dressing) =>
+        Content.Load<SuKienTetCanh.SanKhau>("SuKien/SanKhau").dressings.Single(d => d.@event == dressing);
+
+    [Fact]
+    public void EachFestivalDressesTheStageWithItsNamesItsLinesItsSwayAndItsAir()
+    {
+        LogIn(Account().Set("is_admin", 1));
+        foreach (var (dressing, name, order) in Festivals)
+        {
+            Order(order, 1, () => SuKienTetCanh.Instance is { Goc: not null } shown && shown.CheDo == dressing, name);
+            var stage = SuKienTetCanh.Instance!;
+            var props = stage.Vats.Select(prop => prop!).ToArray();
+            GoTo((Vec2)props[0].Position + new Vec2(0, -3.2f));
+            SetHour(12);
+            Window.RunUntil(() => stage.Gan, name + ": near the stage");
+
+            // The names of the props hang over them, and the host says the dressing's own words.
+            var d = DressingOf(dressing);
+            foreach (var prop in new[] { d.first, d.second })
+                Assert.True(IsOnScreen(prop.label), $"{name}: \"{prop.label}\" is not shown");
+            Window.Run(() => props[0].Get<NPCChatBubble>()!.NoiChao());
+            Window.RunFor(0.3);
+            Assert.True(d.greetings.Any(IsOnScreen), $"{name}: the host greets with none of its greetings");
+
+            // A still prop sways by its strips, the top more than the foot; a prop with frames plays them.
+            var seen = props.Skip(1).Select(_ => new HashSet<string>()).ToArray();
+            // A flower stall barely moves but in a gust, and the first comes within 12 s of the dressing.
+            for (var i = 0; i < 150 && seen.Any(looks => looks.Count < 2); i++)
+            {
+                Window.RunFor(0.1);
+                foreach (var (prop, looks) in props.Skip(1).Zip(seen))
+                    looks.Add(Look(prop));
+            }
+            foreach (var (prop, looks) in props.Skip(1).Zip(seen))
+                Assert.True(looks.Count > 1, $"{name}: {prop.Name} neither sways nor plays its frames");
+            Window.ScreenshotInEnglishToo($"sukien/stage-{name}");
+
+            var air = props[0].Parent!.Get<CanhDongFx>();
+            if (dressing is 3 or 7 or 8)
+                ShowTheAir(name, dressing, air!);
+            else
+                Assert.Null(air);
+
+            if (dressing == 1)
+                break;
+            Order(order, 3, () => SuKienTetCanh.Instance!.CheDo != dressing, name + " undressed");
+            SetHour(12);
+        }
+    }
+
+    /// <summary>Gives the order until it shows: a festival takes one admin order a second.</summary>
+    void Order(Action<int> order, int lenh, Func<bool> done, string what)
+    {
+        for (var tries = 0; !done(); tries++)
+        {
+            Assert.True(
+                tries < 10,
+                $"{what}: tet {SuKienTetClient.DangChay} {SuKienTetClient.ConLaiGiay}, stage {SuKienTetCanh.Instance?.CheDo}; "
+                    + string.Join(
+                        " | ",
+                        Find.All<Platform.Ui.Label>()
+                            .Select(label => label.Text)
+                            .Where(text => text?.Contains("ự kiện", StringComparison.OrdinalIgnoreCase) == true)
+                    )
+            );
+            // The festival's pause is the server's, on the wall clock.
+            Thread.Sleep(1100);
+            Window.Run(() => order(lenh));
+            for (var wait = 0; wait < 30 && !done(); wait++)
+                Window.RunFor(0.1);
+        }
+    }
+
+    void ShowTheAir(string name, int dressing, CanhDongFx air)
+    {
+        CanhDongFx.K[] kinds = dressing switch
+        {
+            3 => [CanhDongFx.K.Giot],
+            7 => [CanhDongFx.K.La, CanhDongFx.K.Doi, CanhDongFx.K.Ma],
+            _ => [CanhDongFx.K.Tuyet],
+        };
+        Window.RunUntil(() => kinds.All(kind => air.Dem(kind) > 0), $"{name}: its air");
+        var day = BrightestOver(air, 3);
+        SetHour(22);
+        Window.RunUntil(() => kinds.All(kind => air.Dem(kind) > 0), $"{name}: its air at night");
+        var night = BrightestOver(air, 3);
+        if (dressing == 7)
+            Assert.True(
+                night > day + 0.2f,
+                $"the pumpkins and the cauldron glow no brighter at night ({day} by day, {night})"
+            );
+        Screenshot($"sukien/stage-{name}-night");
+
+        // Far from the host the whole stage is hidden, its air with it, and it comes back on return.
+        var host = (Vec2)SuKienTetCanh.Instance!.Vats.First()!.Position;
+        GoTo(host + new Vec2(27, -3.2f));
+        Window.RunUntil(() => !air.DangHien, $"{name}: hidden from afar");
+        Assert.DoesNotContain(SuKienTetCanh.Instance!.Vats, prop => prop!.ActiveInTree);
+        GoTo(host + new Vec2(0, -3.2f));
+        Window.RunUntil(() => air.DangHien && SuKienTetCanh.Instance!.Vats.All(prop => prop!.ActiveInTree), name);
+    }
+
+    float BrightestOver(CanhDongFx air, double seconds)
+    {
+        var most = 0f;
+        for (var t = 0.0; t < seconds; t += 0.1)
+        {
+            Window.RunFor(0.1);
+            most = Math.Max(most, air.DoSangNhat);
+        }
+        return most;
+    }
+
+    /// <summary>Where each strip of a prop stands and what it shows.</summary>
+    static string Look(Entity prop) =>
+        string.Join(
+            ";",
+            prop.Children.Single(child => child.Name == "Hinh")
+                .Children.Select(strip => $"{strip.LocalPosition.x:0.000}:{strip.Get<SpriteRenderer>()!.Sprite?.Name}")
+        );
+
+    /// <summary>Changes this client's copy of the game clock's hour; the server's stays as it is.</summary>
+    static void SetHour(int hour)
+    {
+        var current = typeof(SyncValue<int>).GetField("current", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        current.SetValue(TimeManager.Instance!.currentHour, hour);
+    }
+}
