@@ -91,7 +91,7 @@ public sealed partial class SuKienTetCanh : Component
             ongDo.ten.Box.Shown(!bongOngDo.DangHien);
         if (!gan)
             return;
-        var dt = Math.Min(Clock.RealDelta, 0.05f);
+        var dt = Math.Min(Clock.Delta, 0.05f);
         DienGio(dt);
         RungCay(dao);
         RungCay(mai);

@@ -89,7 +89,7 @@ public sealed class ArenaHudUI : Singleton<ArenaHudUI>
 }
 
 /// <summary>The item menu of the racer's own turtle: one purchase, of three kinds.</summary>
-public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của bạn — mua 1 vật phẩm", 760, 560)
+public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của bạn — mua 1 item", 860, 480)
 {
     static readonly (string Label, Color Color)[] Items =
     [
@@ -99,7 +99,6 @@ public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của b
     ];
 
     ArenaTurtle? currentTurtle;
-    Label cost = null!;
 
     public static void Toggle(ArenaTurtle turtle)
     {
@@ -117,7 +116,6 @@ public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của b
     protected override void Build(UiRect body)
     {
         body.AsColumn(18, align: Align.Center, expand: Axes.None);
-        cost = body.AddText("Cost", "", align: Align.Center).Fixed(640, 44);
         for (int id = 0; id < Items.Length; id++)
         {
             var item = id;
@@ -130,8 +128,9 @@ public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của b
         body.AddRedButton("Dong", "Đóng", Hide).Sized(240, 64);
     }
 
+    // The title names the price of the one purchase that this turtle allows.
     protected override void Redraw() =>
-        cost.Text = L.F("Chọn một món: {0} kim cương, chỉ một lần.", currentTurtle?.itemDiamondCost ?? 0);
+        Frame.Title.Text = L.F("Rùa của bạn — mua 1 item ({0} kim cương, 1 lần)", currentTurtle?.itemDiamondCost ?? 0);
 
     void Buy(int item)
     {

@@ -53,7 +53,7 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
         foreach (var language in Enum.GetValues<NgonNgu>())
         {
             SwitchLanguage(language);
-            var (cart, buckets) = (ShownName("CayDao"), ShownName("CayMai"));
+            var (cart, buckets) = (ShownName("SapHoa1"), ShownName("SapHoa2"));
             Assert.True(cart.XMax < buckets.XMin || buckets.XMax < cart.XMin, $"the props' names meet in {language}");
         }
         SwitchLanguage(NgonNgu.vi);

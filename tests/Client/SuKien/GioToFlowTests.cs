@@ -103,9 +103,11 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         Window.ScreenshotInEnglishToo("sukien/gioto-ranking");
         ShowTab(3, "sukien/gioto-guide");
         Window.Click("GioToUI/Bang/NutDong");
-        // Sơn Tinh's shrine has grown with its faction's lead, Thủy Tinh's has shrunk.
+        // Sơn Tinh's mountain has grown with its faction's lead, Thủy Tinh's river has shrunk.
         Window.RunFor(1);
-        Assert.True(Find.All<SuKienTetCham>().First(tap => tap.Entity.Name == "CayDao").Entity.LocalScale.x > 1.05f);
+        Assert.True(
+            Find.All<SuKienTetCham>().First(tap => tap.Entity.Name == "NuiTanVien").Entity.LocalScale.x > 1.05f
+        );
         Window.ScreenshotInEnglishToo("sukien/gioto-temple-battle");
 
         // The admin ends the festival: the day in progress is judged and its chests go out by mail.

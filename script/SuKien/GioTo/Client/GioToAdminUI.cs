@@ -8,7 +8,7 @@ public sealed class GioToAdminUI() : SuKienAdminPanel<GioToAdminUI>("Admin · S�
     protected override SuKienGoi Nhip => SuKienGoi.GioTo;
 
     protected override string XacNhanKetThuc =>
-        "Bấm lần nữa trong 5 giây để KẾT THÚC Giỗ Tổ (chốt trận hôm nay, thu lễ vật, điểm mất; rương giữ).";
+        "Bấm lần nữa trong 5 giây để KẾT THÚC Giỗ Tổ (chốt trận hôm nay, gửi rương, lễ vật còn lại biến mất).";
 
     protected override string Ghi =>
         "Giá bẫy, tỉ lệ rơi, rương theo hạng, quầy đổi… sửa ở GioToConfig. Trận chốt lúc 0 giờ (giờ Việt Nam).";

@@ -93,7 +93,7 @@ public sealed class SuKienHoaAdminUI() : SuKienAdminPanel<SuKienHoaAdminUI>("Adm
         [("Bat2010", "Bật dịp 20/10", BatDip2010, 0)];
 
     protected override string XacNhanKetThuc =>
-        "Bấm lần nữa trong 5 giây để KẾT THÚC sự kiện Hoa (bó hoa chưa tặng sẽ héo mất).";
+        "Bấm lần nữa trong 5 giây để KẾT THÚC sự kiện Hoa (bó hoa chưa tặng sẽ mất).";
 
     protected override string Ghi => "Bật = dịp 8/3. Giá gói, số hoa mỗi bó, bảng quà… sửa ở SuKienHoaConfig.";
 

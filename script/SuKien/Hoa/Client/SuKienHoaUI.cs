@@ -29,7 +29,7 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
 
     protected override string DongTren() =>
         L.F(
-            "{0} · {1} · Cả server đã tặng {2:N0} bó hoa",
+            "{0} · {1} · Cả làng đã tặng <b>{2:N0}</b> bó hoa",
             L.T(SuKienHoaConfig.TenDip(SuKienHoaClient.Dip)),
             SuKienHoaClient.ChuConLai(),
             SuKienHoaClient.TongBo
