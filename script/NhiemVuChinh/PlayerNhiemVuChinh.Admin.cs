@@ -12,6 +12,7 @@ public sealed partial class PlayerNhiemVuChinh
     /// <summary>The codes that the frame answers itself; every quest answers its own.</summary>
     public const int LENH_LAM_LAI_TAT_CA = 0;
     public const int LENH_CHAO_HET = 1;
+    public const int LENH_TOI_PHAN_HOI = 2;
 
     /// <summary>What an admin's code did to his record.</summary>
     public enum AdminCode
@@ -58,10 +59,12 @@ public sealed partial class PlayerNhiemVuChinh
         foreach (var rules in MainQuests.All)
             if (rules.RunAdminCode(this, lenh) is var done and not AdminCode.NotMine)
                 return done;
-        // Any other code greets every villager of quest 1.
+        // Any other code greets every villager of quest 1; "Tới phần hỏi" then starts a new quiz.
         nvChinh.nv = 1;
         nvChinh.gap = [.. NhiemVuChinhDuLieu.DanhSachCanChao().Select(npc => npc.ma)];
         nvChinh.buoc = NhiemVuChinhDuLieu.DANG_CHAO;
+        if (lenh == LENH_TOI_PHAN_HOI)
+            (nvChinh.cau, nvChinh.cauDang, nvChinh.buoc) = (NvRutCauHoi(), 0, NhiemVuChinhDuLieu.DANG_HOI);
         return AdminCode.Done;
     }
 

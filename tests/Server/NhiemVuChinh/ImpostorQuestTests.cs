@@ -119,8 +119,11 @@ public class ImpostorQuestTests : StoryQuestTest
         Assert.Equal((12, 0), (Live(shortList).gmCau.Count, Live(shortList).nghe.Count));
         var noImpostor = At(13, DANG_CHAO, td => td.gmCau = [.. Enumerable.Repeat(0, 12)]);
         Assert.InRange(Live(noImpostor).gmGia, 0, 11);
+        // A record left done at quest 12 stays there; one left done at 13 goes on to 14.
         var earlier = At(12, DA_XONG);
-        Assert.Equal((13, CHUA_NHAN), (Live(earlier).nv, Live(earlier).buoc));
+        Assert.Equal((12, DA_XONG), (Live(earlier).nv, Live(earlier).buoc));
+        var done = At(13, DA_XONG);
+        Assert.Equal((14, CHUA_NHAN), (Live(done).nv, Live(done).buoc));
     }
 
     [Fact]

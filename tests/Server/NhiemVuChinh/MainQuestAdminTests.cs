@@ -41,6 +41,24 @@ public class MainQuestAdminTests : ServerTest
         );
     }
 
+    [Fact]
+    public void TheFirstQuestsQuizButtonGreetsEveryoneAndDrawsANewQuizToAnswer()
+    {
+        var an = At(Admin(), 7, 1, td => (td.cau, td.cauDang) = ([0], 4));
+        an.Own<PlayerNhiemVuChinh>().Server.CmdNvAdmin(PlayerNhiemVuChinh.LENH_TOI_PHAN_HOI);
+        Step();
+        var td = Stored(an);
+        Assert.Equal((1, DANG_HOI, NPC.Count, 0), (td.nv, td.buoc, td.gap.Count, td.cauDang));
+        Assert.InRange(td.cau.Count, 1, NhiemVuChinhConfig.Lay().soCauHoi);
+        Assert.All(td.cau, row => Assert.InRange(row, 0, CAU_HOI.Count - 1));
+        Assert.Equal(td.cau.Count, td.cau.Select(row => CAU_HOI[row].npc).Distinct().Count());
+
+        // "Chào hết" greets everyone and leaves the quiz to be started from the chief.
+        an.Own<PlayerNhiemVuChinh>().Server.CmdNvAdmin(PlayerNhiemVuChinh.LENH_CHAO_HET);
+        Step();
+        Assert.Equal((1, DANG_CHAO, NPC.Count), (Stored(an).nv, Stored(an).buoc, Stored(an).gap.Count));
+    }
+
     // The buttons that clear a flag or a wait of the quest the admin is on, and leave him where he is.
     static bool KeepsTheQuest(int ma) => ma is 20 or 38 or 74 || (ma >= 2000 && ma % 10 == 2);
 

@@ -24,6 +24,24 @@ public class SeededQuestTests : ServerTest
         Settle();
     }
 
+    // The time left of a lock as the warden's, the tug of war's and the exam's pages say it.
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(-5, "")]
+    [InlineData(1, "1 phút")]
+    [InlineData(59, "1 phút")]
+    [InlineData(61, "2 phút")]
+    [InlineData(3540, "59 phút")]
+    [InlineData(3541, "1 giờ 0 phút")]
+    [InlineData(3550, "1 giờ 0 phút")]
+    [InlineData(3600, "1 giờ 0 phút")]
+    [InlineData(3601, "1 giờ 1 phút")]
+    [InlineData(3660, "1 giờ 1 phút")]
+    [InlineData(7150, "2 giờ 0 phút")]
+    [InlineData(86400, "24 giờ 0 phút")]
+    public void ALockReadsInWholeMinutesAndAlmostAnHourAsTheHour(long giay, string chu) =>
+        Assert.Equal(chu, NhiemVuChinhUI.ConLai(Clock.UnixSeconds + giay));
+
     [Fact]
     public void TwoRightNightsFinishTheCrystalBallAndPayItOnce()
     {

@@ -18,10 +18,10 @@ sealed class Nv13Rules : MainQuestRules
         nv.NvBocGiaMao(-1);
     }
 
-    // A draw that was lost or cannot be read is made again; whom the player asked is forgotten with it.
+    // A draw that was lost or cannot be read is made again; whom the player asked is forgotten with it. A record left
+    // done at quest 12 is not moved on: that quest has no such repair.
     public override bool RepairAtLoad(PlayerNhiemVuChinh nv, NvChinhTienDo td)
     {
-        NvSua.Chuyen(td, tu: 12);
         if (
             td.nv != 13
             || td.buoc != NhiemVuChinhDuLieu.DANG_CHAO

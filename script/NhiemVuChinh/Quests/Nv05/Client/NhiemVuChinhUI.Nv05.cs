@@ -156,7 +156,8 @@ public static partial class NhiemVuChinhUI
         VeDau(MA_GIUP_VIEC, coGiupViec.NhinThay ? coGiupViec.Hinh : null, ViecGiupViec());
     }
 
-    // The button under her: "Dẫn đi" opens her pages, "Đưa liềm" hands her the sickle held.
+    // The button under her: "Dẫn đi" opens her pages (her thanks too, until they are read to the end), "Đưa liềm"
+    // hands her the sickle held.
     [MucTieuNut(50)]
     static void GiupViecNv5(PlayerStats me, ChonMucTieu chon)
     {
@@ -164,7 +165,7 @@ public static partial class NhiemVuChinhUI
             return;
         switch (ViecGiupViec())
         {
-            case Viec.NhanNhiemVu:
+            case Viec.NhanNhiemVu or Viec.GapTruongLang:
                 chon.Thu(MA_GIUP_VIEC, maid.Hinh);
                 break;
             case Viec.VeTraLoi when !choDuaLiem:
@@ -176,8 +177,12 @@ public static partial class NhiemVuChinhUI
     [NhanNutChao(HangNv5)]
     static string? NutNv5(string ma, NvChinhTienDo td) =>
         ma != MA_GIUP_VIEC ? null
-        : td is { nv: 5, buoc: 2 } ? "Đưa liềm"
+        : td.monCam > 0 ? "Đưa liềm"
         : "Dẫn đi";
+
+    // The smith, while the maid's sickle is to be fetched from him.
+    [NhanNutChao(14)]
+    static string? NutThoRen5(string ma, NvChinhTienDo td) => td.nv == 5 && ma == THO_REN ? "Lấy liềm" : null;
 
     /// <summary>Hands the sickle held to the maid.</summary>
     public static void DuaLiem()

@@ -31,6 +31,13 @@ public static partial class NhiemVuChinhUI
                 hgBen = -1;
         };
 
+    // A side is asked for his word until he holds the other's, which is then passed on to him.
+    [NhanNutChao(4)]
+    static string? NutNv17(string ma, NvChinhTienDo td) =>
+        td is not { nv: 17, buoc: 1 } || ChiSoBen(ma) is not (>= 0 and var ben) ? null
+        : td.hgCam < 0 || td.hgCam == ben ? "Hỏi chuyện"
+        : "Đưa lời";
+
     [ViecNhiemVu(17)]
     static Viec? ViecNv17(string ma, NvChinhTienDo td)
     {

@@ -25,6 +25,11 @@ public static partial class NhiemVuChinhUI
     /// <summary>All four tellers are known and asked.</summary>
     public static bool DaHoiDuNv19(NvChinhTienDo td) => td.tdNguoi.Count == SO_NGUOI && SoDaHoiNv19(td) > SO_NGUOI - 1;
 
+    // A teller of the rumour is asked, even when he also gave the quest before.
+    [NhanNutChao(3)]
+    static string? NutNv19(string ma, NvChinhTienDo td) =>
+        td is { nv: 19, buoc: 1 } && KeTinDon(td, ma) >= 0 ? "Hỏi chuyện" : null;
+
     [ViecNhiemVu(19)]
     static Viec? ViecNv19(string ma, NvChinhTienDo td)
     {

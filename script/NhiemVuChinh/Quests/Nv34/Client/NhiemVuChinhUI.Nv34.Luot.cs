@@ -7,20 +7,19 @@ public static partial class NhiemVuChinhUI
 {
     /// <summary>
     /// What is left of a lock until Unix second <paramref name="den"/>: nothing once it has passed, minutes under an
-    /// hour, else hours and minutes, the minutes rounded up.
+    /// hour, else hours and minutes, the minutes rounded up. Less than a minute short of a whole hour reads as that
+    /// hour, so that 59 minutes and some seconds never show as "60 phút".
     /// </summary>
     public static string ConLai(long den)
     {
         long r = den - Clock.UnixSeconds;
         if (r < 1)
             return "";
+        if (r % 3600 > 3540)
+            return L.F("{0} giờ {1} phút", r / 3600 + 1, 0);
         if (r < 3600)
             return L.F("{0} phút", Math.Max(1, (r + 59) / 60));
-        long gio = r / 3600,
-            phut = (r % 3600 + 59) / 60;
-        if (phut == 60)
-            (gio, phut) = (gio + 1, 0);
-        return L.F("{0} giờ {1} phút", gio, phut);
+        return L.F("{0} giờ {1} phút", r / 3600, (r % 3600 + 59) / 60);
     }
 
     /// <summary>The progress of the ball's turn, as the warden's page and the book say it.</summary>

@@ -45,6 +45,9 @@ public static partial class NhiemVuChinhUI
     static bool LaNguoiTin38(NvChinhTienDo td, string ma) =>
         td is { nv: 38, buoc: 1 } && TinCuaNguoi38(td, ma) >= 0 && !(ma == nameof(NPC_BlackMarket) && vuaXongNv[37]);
 
+    [NhanNutChao(10)]
+    static string? NutNv38(string ma, NvChinhTienDo td) => LaNguoiTin38(td, ma) ? "Hỏi chuyện" : null;
+
     [TrangHoiThoai(380)]
     static Action? TrangNv38(string ma)
     {
