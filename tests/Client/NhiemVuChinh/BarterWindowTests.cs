@@ -52,6 +52,8 @@ public sealed class BarterWindowTests : GameTest
         Screenshot("quest-15-offer");
         Window.Click("Ruot/Nut");
         Window.RunUntil(() => NhiemVuChinhUI.TD?.dcCam == 2, "the comb in hand");
+        Window.RunUntil(() => IsOnScreen("Đổi được Chiếc Lược Gỗ!"), "the notice of the trade");
+        Screenshot("quest-15-notice-traded");
         Window.RunUntil(
             () => Window.IsShown("Ruot/Nut") && Window.TextOf("Ruot/Nut") == "Đổi lấy Kẹp Tóc Cũ",
             "the armourer offering the trade back"

@@ -27,6 +27,7 @@ public sealed class FeudQuestWindowTests : GameTest
             () => Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == BEN[1],
             "the greeting button under Lão Ngư"
         );
+        Assert.Equal("Đưa lời", Window.TextOf("NutChaoHoi"));
         Window.Click("NutChaoHoi");
         Window.RunUntil(() => Window.IsShown("Ruot/Cach2"), "the ways of passing it on");
         Assert.Equal("Thêm chút lời khen", Window.TextOf("Ruot/Cach2"));

@@ -31,6 +31,7 @@ public sealed class ImpostorWindowTests : GameTest
         // Asked, the smith tells his true line, and with all twelve heard he may be accused.
         Window.Click("Ruot/Nut");
         Window.RunUntil(() => NhiemVuChinhUI.TD?.nghe.Count == 12, "the smith asked");
+        Window.RunUntil(() => IsOnScreen("Đã hỏi đủ 12 người! Ai nói sai về công việc của mình?"), "the notice");
         Window.RunUntil(() => Window.IsShown("Ruot/NutPhu"), "the accusation button");
         Assert.StartsWith("\"Đập hỏng thì mất nguyên liệu thôi, đồ không bị tụt cấp.\"", Window.TextOf("LongLoi/Chu"));
         Assert.Equal("Vạch mặt", Window.TextOf("Ruot/NutPhu"));

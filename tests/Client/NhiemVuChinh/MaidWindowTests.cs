@@ -55,6 +55,11 @@ public sealed class MaidWindowTests : GameTest
             "a hint of her sickle on the way"
         );
         Assert.Subset(BongDiTheo(1).ToHashSet(), heard);
+        Window.RunUntil(
+            () => Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == THO_REN,
+            "the greeting button under the smith"
+        );
+        Assert.Equal("Lấy liềm", Window.TextOf("NutChaoHoi"));
         Window.Run(() => NhiemVuChinhUI.MoHoiThoai(THO_REN));
         Assert.Equal(LOI_THO_REN, Window.TextOf("LongLoi/Chu"));
         QuestWindows.AssertClearOfHud(Window, "HoiThoaiNhiemVu");
@@ -83,6 +88,16 @@ public sealed class MaidWindowTests : GameTest
         QuestWindows.AssertClearOfHud(Window, "HoiThoaiNhiemVu");
         Screenshot("quest-5-thanks-en");
         SwitchLanguage(NgonNgu.vi);
+
+        // Closed before the end, her thanks are opened again from the button under her.
+        Window.Run(NhiemVuChinhUI.DongHoiThoai);
+        Window.RunUntil(
+            () => Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == NhiemVuChinhUI.MA_GIUP_VIEC,
+            "the maid's button after her sickle"
+        );
+        Window.Click("NutChaoHoi");
+        Window.RunUntil(() => NhiemVuChinhUI.hoiThoai.IsAlive(), "her thanks again");
+        Assert.Equal(LOI_KET[0], Window.TextOf("LongLoi/Chu"));
         for (int page = 1; page < LOI_KET.Length; page++)
             Window.Click("Ruot/Nut");
         Window.Click("Ruot/Nut");

@@ -37,6 +37,11 @@ public sealed class RumourBoardTests : GameTest
 
         // The eyewitness tells her own version, and a remark.
         GoTo<NPC_WinterEvent>(distance: 1.6f);
+        Window.RunUntil(
+            () => Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == nameof(NPC_WinterEvent),
+            "the greeting button under the eyewitness"
+        );
+        Assert.Equal("Hỏi chuyện", Window.TextOf("NutChaoHoi"));
         Window.Run(() => NhiemVuChinhUI.MoHoiThoai(nameof(NPC_WinterEvent)));
         Assert.StartsWith(
             "Chính mắt tôi trông thấy đấy, không ai kể cả:\n\"Trưởng Làng dắt 6 con chó đi qua Làng lúc 7 giờ.\"",

@@ -15,6 +15,9 @@ public static partial class NhiemVuChinhUI
 
     const int HangCuoi = 1000;
 
+    /// <summary>The offer of a collect quest, before any earlier quest's closing word at the same giver.</summary>
+    const int HangMoiNhan = 0;
+
     /// <summary>The open dialogue's canvas, its page area, its portrait and the villager it talks to.</summary>
     public static Canvas? hoiThoai;
 
@@ -120,6 +123,26 @@ public static partial class NhiemVuChinhUI
         if (anhChanDung.Sprite != hinh!.Sprite)
             anhChanDung.Sprite = hinh.Sprite;
         anhChanDung.Box.LocalScale = new Vec3(hinh.FlipX ? -1 : 1, 1, 1);
+    }
+
+    // The collect quests are given by villagers who gave a story quest before: such a giver offers the new one rather
+    // than saying the old is done. Only the ending of a quest just finished, still to be read, comes first.
+    [TrangHoiThoai(HangMoiNhan, TruongLang = true)]
+    [TrangHoiThoai(HangMoiNhan)]
+    static Action? TrangMoiNhan(string ma) =>
+        TD is { } td && NhiemVuThuGom.La(td.nv) && !ConKetCho(ma) ? TrangNguoiGiao(ma) : null;
+
+    /// <summary>Whether the villager still has the ending of a quest just finished to tell.</summary>
+    static bool ConKetCho(string ma)
+    {
+        if (TD is not { } td)
+            return false;
+        if (vuaXongThuGom > 0 && NhiemVuChinhDuLieu.NguoiGiao(vuaXongThuGom) == ma)
+            return true;
+        for (int nv = 1; nv < Math.Min(td.nv, vuaXongNv.Length); nv++)
+            if (vuaXongNv[nv] && NhiemVuChinhDuLieu.NguoiGiao(nv) == ma)
+                return true;
+        return false;
     }
 
     // The giver offers the current quest with the quest's own pages, once the tutorial is done.

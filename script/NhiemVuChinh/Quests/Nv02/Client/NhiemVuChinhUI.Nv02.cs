@@ -119,7 +119,7 @@ public static partial class NhiemVuChinhUI
         );
 
     [TienDoNhiemVu(2)]
-    static string TienDoNv2(NvChinhTienDo td) => L.F("Đã nghe {0}/{1}", SoDaNghe, NHAN_CHUNG.Length);
+    static string TienDoNv2(NvChinhTienDo td) => L.F("Đã nghe {0}/{1} nhân chứng", SoDaNghe, NHAN_CHUNG.Length);
 
     /// <summary>The book's page of quest 2: every witness, where he stands and whether he has been heard.</summary>
     [ChiTietNhiemVu(2)]

@@ -96,7 +96,7 @@ public static partial class NhiemVuChinhUI
         );
 
     [TienDoNhiemVu(3)]
-    static string TienDoNv3(NvChinhTienDo td) => L.F("Đã mời {0}/{1}", SoDaMoi, KHACH.Length);
+    static string TienDoNv3(NvChinhTienDo td) => L.F("Đã mời {0}/{1} khách", SoDaMoi, KHACH.Length);
 
     /// <summary>The book's page of quest 3: every guest, where he stands and whether he has accepted.</summary>
     [ChiTietNhiemVu(3)]

@@ -228,7 +228,11 @@ public static partial class NhiemVuChinhUI
 
     [TienDoNhiemVu(5)]
     static string TienDoNv5(NvChinhTienDo td) =>
-        L.T(td.buoc == 1 ? "Đón cô giúp việc ở Nhà Tù" : "Tìm cây liềm của cô giúp việc");
+        L.T(
+            td.buoc == 1 ? "Tới Nhà Tù đón cô giúp việc"
+            : td.monCam < 1 ? "Lấy liềm ở Thợ Rèn"
+            : "Đưa liềm cho cô giúp việc"
+        );
 
     /// <summary>The book's page of quest 5: the sickle held, and what the player must keep in mind.</summary>
     [ChiTietNhiemVu(5)]

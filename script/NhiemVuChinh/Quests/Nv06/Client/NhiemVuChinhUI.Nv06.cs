@@ -153,7 +153,7 @@ public static partial class NhiemVuChinhUI
 
     [TienDoNhiemVu(6)]
     static string TienDoNv6(NvChinhTienDo td) =>
-        td.buoc == 2 ? L.T("Mang bướm về cho Cô Hoa") : L.F("Đã vợt {0}/{1}", td.daBat.Count, td.buom.Count);
+        td.buoc == 2 ? L.T("Mang bướm về cho Cô Hoa") : L.F("Đã vợt {0}/{1} con", td.daBat.Count, td.buom.Count);
 
     /// <summary>The book's page of quest 6: the three species as described, and those netted with their pictures.</summary>
     [ChiTietNhiemVu(6)]

@@ -8,9 +8,17 @@ public static partial class NhiemVuChinhUI
     [LoiGiaoNhiemVu(12, Nut = "Nhận que dò")]
     static string[] LoiGiaoNv12() => LOI_GIAO;
 
+    // A rod that ran flat and was charged again says so; the pot has not moved.
+    [ThongBaoNhiemVu(12)]
+    static void ThongBaoNv12(NvChinhTienDo o, NvChinhTienDo n)
+    {
+        if (DangLam(o, n, 12) && o.luotDo < 1 && n.luotDo > 0)
+            BaoTot(L.F("Que đã sạc đầy: {0} lượt. Hũ vẫn nằm chỗ cũ!", n.luotDo));
+    }
+
     [TienDoNhiemVu(12)]
     static string TienDoNv12(NvChinhTienDo td) =>
-        td.buoc == 2 ? L.F("Đã đào được {0}!", L.T(TEN_HU)) : L.F("Còn {0}/{1} lượt", Math.Max(0, td.luotDo), SoLuotDo);
+        td.buoc == 2 ? L.T("Mang hũ bạc về cho Thợ Đào") : L.F("Que còn {0} lượt dò", td.luotDo);
 
     static int SoLuotDo => NhiemVuChinhConfig.Lay().soLuotDoNv12;
 

@@ -26,6 +26,18 @@ public static partial class NhiemVuChinhUI
     /// <summary>How many of the twelve the player has asked since the last draw.</summary>
     public static int SoDaHoiNv13(NvChinhTienDo? td) => td == null ? 0 : NGHI_PHAM.Count(p => td.nghe.Contains(p.ma));
 
+    [ThongBaoNhiemVu(13)]
+    static void ThongBaoNv13(NvChinhTienDo o, NvChinhTienDo n)
+    {
+        if (!DangLam(o, n, 13) || SoDaHoiNv13(n) <= SoDaHoiNv13(o))
+            return;
+        BaoTot(
+            SoDaHoiNv13(n) >= NGHI_PHAM.Length
+                ? L.T("Đã hỏi đủ 12 người! Ai nói sai về công việc của mình?")
+                : L.F("Đã ghi lời kể vào sổ ({0}/{1})", SoDaHoiNv13(n), NGHI_PHAM.Length)
+        );
+    }
+
     // The warden follows the plain steps; a suspect wants to be asked, then has his page while the player questions.
     [ViecNhiemVu(13)]
     static Viec? ViecNv13(string ma, NvChinhTienDo td) => td.buoc == 1 && ChiSo(ma) >= 0 ? DaNoi(td, ma) : null;

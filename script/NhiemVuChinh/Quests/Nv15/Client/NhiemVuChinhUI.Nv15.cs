@@ -19,6 +19,19 @@ public static partial class NhiemVuChinhUI
         return td == null || a < 0 || 2 * a + 1 >= td.dcNpc.Count ? -1 : td.dcNpc[2 * a];
     }
 
+    // Each thing bartered for is told as it changes hands, the cow above all; a step on past 1 does not hide it.
+    [ThongBaoNhiemVu(15)]
+    static void ThongBaoNv15(NvChinhTienDo o, NvChinhTienDo n)
+    {
+        if (o.nv != 15 || n.nv != 15 || o.buoc != 1 || n.dcCam == o.dcCam)
+            return;
+        BaoTot(
+            n.dcCam == CON_BO
+                ? L.T("Đổi được CON BÒ SỮA! Dắt về cho Ông Lão Lang Thang.")
+                : L.F("Đổi được {0}!", n.dcCam >= 0 && n.dcCam < DO.Length ? L.T(DO[n.dcCam]) : "")
+        );
+    }
+
     [ViecNhiemVu(15)]
     static Viec? ViecNv15(string ma, NvChinhTienDo td) =>
         td.buoc == 1 && NguoiDoiCo(td, ma) != -1 ? DaNoi(td, ma) : null;

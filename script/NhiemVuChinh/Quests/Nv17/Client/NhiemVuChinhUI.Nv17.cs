@@ -289,10 +289,7 @@ public static partial class NhiemVuChinhUI
     }
 
     [TienDoNhiemVu(17)]
-    static string TienDoNv17(NvChinhTienDo td) =>
-        td.buoc == 2 ? L.T("Về báo Cô Hoa Mùa Xuân")
-        : td.hgCam is 0 or 1 ? L.F("Đưa lời nhắn cho {0}", L.T(TEN_BEN[1 - td.hgCam]))
-        : L.T("Nhận lời nhắn của một bên");
+    static string TienDoNv17(NvChinhTienDo td) => L.T(td.buoc == 2 ? "Về báo Cô Hoa" : "Đưa lời giữa hai người");
 
     static string MucTieu17(NvChinhTienDo? td)
     {

@@ -173,7 +173,7 @@ public static partial class NhiemVuChinhUI
 
     [TienDoNhiemVu(18)]
     static string TienDoNv18(NvChinhTienDo td) =>
-        td.buoc == 2 ? L.T("Mang đơn về cho Cán Bộ Bầu Cử") : L.F("Đã có {0}/3 chữ ký", td.kyTen.Count);
+        td.buoc == 2 ? L.T("Mang đơn về cho Cán Bộ") : L.F("Đã có {0}/3 chữ ký", td.kyTen.Count);
 
     static string MucTieu18(NvChinhTienDo? td)
     {

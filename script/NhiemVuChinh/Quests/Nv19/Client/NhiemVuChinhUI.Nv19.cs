@@ -30,6 +30,18 @@ public static partial class NhiemVuChinhUI
     static string? NutNv19(string ma, NvChinhTienDo td) =>
         td is { nv: 19, buoc: 1 } && KeTinDon(td, ma) >= 0 ? "Hỏi chuyện" : null;
 
+    [ThongBaoNhiemVu(19)]
+    static void ThongBaoNv19(NvChinhTienDo o, NvChinhTienDo n)
+    {
+        if (!DangLam(o, n, 19) || SoDaHoiNv19(n) <= SoDaHoiNv19(o))
+            return;
+        BaoTot(
+            DaHoiDuNv19(n)
+                ? L.T("Đã tìm ra người tận mắt trông thấy! Về kể chuyện thật cho Bếp Trưởng.")
+                : L.F("Đã ghi vào Sổ tin đồn ({0}/{1}). Đi hỏi người vừa được nhắc tên!", SoDaHoiNv19(n), SO_NGUOI)
+        );
+    }
+
     [ViecNhiemVu(19)]
     static Viec? ViecNv19(string ma, NvChinhTienDo td)
     {
@@ -152,8 +164,8 @@ public static partial class NhiemVuChinhUI
     [TienDoNhiemVu(19)]
     static string TienDoNv19(NvChinhTienDo td) =>
         DaHoiDuNv19(td)
-            ? L.T("Kể chuyện thật cho Bếp Trưởng")
-            : L.F("Đã hỏi {0}/{1} người kể", SoDaHoiNv19(td), SO_NGUOI);
+            ? L.T("Về kể chuyện thật cho Bếp Trưởng")
+            : L.F("Đã hỏi {0}/{1} người", SoDaHoiNv19(td), SO_NGUOI);
 
     static string MucTieu19(NvChinhTienDo? td)
     {

@@ -68,6 +68,14 @@ public static partial class NhiemVuChinhUI
             L.T(TenKq(td.cbKq[i]))
         );
 
+    // A fresh start on the scale: nothing on either pan and no bag pointed at.
+    [ThongBaoNhiemVu(21)]
+    static void ThongBaoNv21(NvChinhTienDo o, NvChinhTienDo n)
+    {
+        if (VuaNhan(o, n, 21))
+            (canTrai, canPhai, chiBao, chiNang) = (0, 0, -1, -1);
+    }
+
     [TienDoNhiemVu(21)]
     static string TienDoNv21(NvChinhTienDo td) =>
         L.F("Đã cân {0}/{1} lần", td.cbKq.Count, NhiemVuChinhConfig.Lay().soLanCanNv21);

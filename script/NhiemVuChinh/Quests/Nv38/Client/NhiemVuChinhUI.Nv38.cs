@@ -15,6 +15,19 @@ public static partial class NhiemVuChinhUI
             ? L.T("Chờ làng bên chịu đấu lại")
             : L.F("Đã nghe {0}/{1} tin đồn", td.kcNghe.Count, NhiemVu38De.SO_TIN);
 
+    // A rumour heard is counted; a new draw after a lost contest starts the count over without a word.
+    [ThongBaoNhiemVu(38)]
+    static void ThongBaoNv38(NvChinhTienDo o, NvChinhTienDo n)
+    {
+        if (!DangLam(o, n, 38) || n.kcSeed != o.kcSeed || n.kcNghe.Count <= o.kcNghe.Count)
+            return;
+        BaoTot(
+            n.kcNghe.Count >= NhiemVu38De.SO_TIN
+                ? L.T("Đã nghe đủ 4 tin đồn! Mở bảng xếp đội rồi ra sân.")
+                : L.F("Đã ghi tin đồn ({0}/{1}).", n.kcNghe.Count, NhiemVu38De.SO_TIN)
+        );
+    }
+
     // The giver offers, waits and ends; each villager who heard a rumour has a page while it is not recorded.
     [ViecNhiemVu(38)]
     static Viec? ViecNv38(string ma, NvChinhTienDo td)

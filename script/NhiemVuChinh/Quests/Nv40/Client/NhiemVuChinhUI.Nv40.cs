@@ -32,7 +32,7 @@ public static partial class NhiemVuChinhUI
     static string TienDoNv40(NvChinhTienDo td) =>
         ConLai(td.thiHen) != ""
             ? L.T("Chờ kỳ thi sau")
-            : L.F("Đỗ {0} · Trượt {1} · cần đỗ {2}/5", DemThi(td, 1), DemThi(td, 2), SoVongDo);
+            : L.F("Phòng thi · đỗ {0} · trượt {1}", DemThi(td, 1), DemThi(td, 2));
 
     [TrangHoiThoai(400, TruongLang = true)]
     static Action? TrangNv40(string ma)

@@ -30,6 +30,26 @@ public static partial class NhiemVuChinhUI
         return can > 0 ? (int)(100 * da / can) : 0;
     }
 
+    // Taking a collect quest on, and having handed in all it needs.
+    [ThongBaoNhiemVu(41)]
+    [ThongBaoNhiemVu(42)]
+    [ThongBaoNhiemVu(43)]
+    [ThongBaoNhiemVu(44)]
+    [ThongBaoNhiemVu(45)]
+    [ThongBaoNhiemVu(46)]
+    [ThongBaoNhiemVu(47)]
+    [ThongBaoNhiemVu(48)]
+    [ThongBaoNhiemVu(49)]
+    [ThongBaoNhiemVu(50)]
+    static void ThongBaoThuGom(NvChinhTienDo o, NvChinhTienDo n)
+    {
+        int nv = o.nv;
+        if (VuaNhan(o, n, nv))
+            BaoTot(L.F("Đã nhận \"{0}\"! Mở bảng Nhiệm Vụ để nộp hàng.", L.T(NhiemVuThuGom.Cua(nv)?.ten ?? "")));
+        else if (n.nv == nv && o.buoc == 1 && n.buoc == 2)
+            BaoTot(L.F("Đã gom đủ hàng! Về gặp {0} để giao.", L.T(NhiemVuChinhDuLieu.TenNguoiGiao(nv))));
+    }
+
     [TienDoNhiemVu(41)]
     [TienDoNhiemVu(42)]
     [TienDoNhiemVu(43)]
