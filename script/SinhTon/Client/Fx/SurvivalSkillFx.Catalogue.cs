@@ -25,12 +25,8 @@ public sealed partial class SurvivalSkillFx
     }
 
     /// <summary>Reads the catalogue at start, so that a fault in it shows before the first match.</summary>
-    [StartUp(StartUpStage.BeforeFirstScene)]
-    static void ReadCatalogue()
-    {
-        if (!Settings.IsHeadless)
-            _ = SurvivalFxCatalogue.Loaded;
-    }
+    [StartUp(StartUpStage.BeforeFirstScene, NeedsWindow = true)]
+    static void ReadCatalogue() => _ = SurvivalFxCatalogue.Loaded;
 
     static float ThoiLuong(string ma) => SurvivalItems.ThoiLuong(ma);
 
