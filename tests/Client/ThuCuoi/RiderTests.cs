@@ -79,6 +79,56 @@ public class RiderTests : WindowTest
     }
 
     [Fact]
+    public void WornWingsTurnWithTheFigureAndComeOffCleanly()
+    {
+        Camera(2.4f, new Vec2(3, 0));
+        (string State, string Wing, bool Flip, int Order)[] facings =
+        [
+            ("Idle_Down", "Wing_Thang", false, -1),
+            ("Walk_Left", "Wing_Ngang", false, -1),
+            ("Walk_Right", "Wing_Ngang", true, -1),
+            // These wings have no look of their own from behind.
+            ("Idle_Up", "Wing_Thang", false, 1),
+        ];
+        var walkers = facings
+            .Select(
+                (facing, i) =>
+                {
+                    var walker = Rider(new Vec2(i * 2f, 0), facing.State, "");
+                    walker.equippedWingId.Value = "Canh_La";
+                    return walker;
+                }
+            )
+            .ToList();
+        Window.Step(2);
+        foreach (var (walker, facing) in walkers.Zip(facings))
+        {
+            var wings = walker.Get<WingVisualController>()!;
+            var body = walker.Entity.Require<SpriteRenderer>();
+            Assert.False(wings.HasAnimState(WingVisualController.ANIM_BACK));
+            Assert.Equal(facing.Wing, wings.wingRenderer.Entity.Require<Animator>().State);
+            Assert.Equal(
+                (facing.Flip, body.SortingOrder + facing.Order),
+                (wings.wingRenderer.FlipX, wings.wingRenderer.SortingOrder)
+            );
+        }
+
+        // Turning round turns the wings in the same frame.
+        Window.Run(() => walkers[0].Entity.Require<Animator>().Play("Walk_Right"));
+        Window.Step(1);
+        Assert.True(walkers[0].Get<WingVisualController>()!.wingRenderer.FlipX);
+
+        // Something that is not wings changes nothing; taking them off hides them.
+        var kept = walkers[1].Get<WingVisualController>()!.wingRenderer;
+        Window.Run(() => walkers[1].equippedWingId.Value = "DH_Tanthu");
+        Window.Step(1);
+        Assert.True(kept.Enabled);
+        Window.Run(() => walkers[1].equippedWingId.Value = "");
+        Window.Step(1);
+        Assert.False(kept.Enabled);
+    }
+
+    [Fact]
     public void TheAuraSpreadsToTheBodyOfTheMountAndComesBack()
     {
         Camera(2.4f, new Vec2(1.2f, 0));
