@@ -32,6 +32,15 @@ public partial class InputField : Control
     /// <summary>Off leaves Tab to the game; otherwise it moves on to the next field of the canvas.</summary>
     public bool TabMovesOn { get; set; } = true;
 
+    /// <summary>How the caret and the selection look; every field starts with the same.</summary>
+    public float CaretWidth { get; set; } = CaretGraphic.Width;
+
+    /// <summary>Blinks a second; 0 keeps the caret lit.</summary>
+    public float CaretBlinkRate { get; set; } = 1.5f;
+
+    public Color CaretColor { get; set; } = UiColors.Caret;
+    public Color SelectionColor { get; set; } = UiColors.Selection;
+
     /// <summary>The most characters it takes; 0 is no limit.</summary>
     public int Limit
     {
@@ -168,7 +177,7 @@ public partial class InputField : Control
         var caret = Label.Place().CaretAt(Caret);
         var end = Label.Place().CaretAt(Text.Length);
         var shift = Label.Box.AnchoredPosition;
-        float right = view.Max.x - CaretGraphic.Width;
+        float right = view.Max.x - CaretWidth;
         shift.x = MathF.Max(shift.x, MathF.Min(0, right - end.x));
         shift.x = MathF.Min(MathF.Max(shift.x, view.x - caret.x), right - caret.x);
         if (Kind != InputKind.MultiLine)

@@ -10,5 +10,6 @@ public static class UiColors
     public static readonly Color Track = new(0.78f, 0.76f, 0.68f, 1);
     public static readonly Color Accent = new(0.18f, 0.55f, 0.43f, 1);
     public static readonly Color Button = new(0.98f, 0.8f, 0.35f, 1);
-    public static readonly Color Selection = new(0.35f, 0.62f, 1, 0.35f);
+    public static readonly Color Selection = new(0.4f, 0.65f, 1, 0.55f);
+    public static readonly Color Caret = new(1, 1, 1, 1);
 }

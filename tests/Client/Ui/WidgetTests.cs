@@ -108,6 +108,52 @@ public class WidgetTests : WindowTest
     }
 
     [Fact]
+    public void EveryFieldHasAWideWhiteBlinkingCaretAndABlueSelection()
+    {
+        var field = page.AddInput("Name").Anchor(Align.Center).Sized(700, 90);
+        Window.Type("Name", "Varnholt");
+        var area = field.Box.ScreenRect;
+
+        // Lit when it has just moved, dark a third of a second later, lit again at the next blink.
+        Window.RunFor(0.1);
+        int lit = WhiteColumns(Window.Screenshot("ui-caret"), area);
+        Window.RunFor(0.35);
+        int dark = WhiteColumns(Window.Capture(), area);
+        Window.RunFor(0.35);
+        Assert.Equal((true, 0, true), (lit >= 3, dark, WhiteColumns(Window.Capture(), area) == lit));
+
+        Window.Press(Key.Control, Key.A);
+        var screen = Window.Screenshot("ui-selection");
+        var ground = (Color)screen[(int)area.At(new Vec2(0.9f, 0.5f)).x, (int)area.Center.y];
+        var selected = Color.Lerp(ground, new Color(0.4f, 0.65f, 1), 0.55f);
+        Assert.True(Count(screen, area, pixel => Near(pixel, selected)) > 200, "The selection is not its blue.");
+    }
+
+    /// <summary>The screen columns of the area that hold a white run, as a caret draws one.</summary>
+    static int WhiteColumns(Texture screen, Rect area) =>
+        Enumerable
+            .Range((int)area.XMin, (int)area.width)
+            .Count(x =>
+                Enumerable.Range((int)area.YMin, (int)area.height).Count(y => screen[x, y] == (Color32)Color.White)
+                >= 12
+            );
+
+    static int Count(Texture screen, Rect area, Func<Color32, bool> test)
+    {
+        int found = 0;
+        for (int x = (int)area.XMin; x < (int)area.XMax; x++)
+        for (int y = (int)area.YMin; y < (int)area.YMax; y++)
+            found += test(screen[x, y]) ? 1 : 0;
+        return found;
+    }
+
+    static bool Near(Color32 pixel, Color wanted)
+    {
+        var w = (Color32)wanted;
+        return Math.Abs(pixel.r - w.r) <= 4 && Math.Abs(pixel.g - w.g) <= 4 && Math.Abs(pixel.b - w.b) <= 4;
+    }
+
+    [Fact]
     public void Controls()
     {
         var form = page.AddColumn("Form", spacing: 22).Anchor(Align.TopLeft, 80, -60).Sized(520, 960);
