@@ -29,6 +29,28 @@ public sealed class SurvivalFxCatalogueTests
         Assert.Null(catalogue.Find("tk_bat:"[..^1]));
         Assert.Null(catalogue.Find("no_such_effect"));
         // A name drawn only when its art exists is not answered for when effects are off, so a fallback may draw it.
+        // The names drawn first as one animation of their own set, and how wide.
+        string[] oneShots =
+        [
+            "quai_danh",
+            "khien_vo",
+            "luoi_trung",
+            "phandon_no",
+            "re_troi",
+            "baytroi_sap",
+            "bocpha",
+            "tanghinh",
+        ];
+        Assert.Equal(oneShots.Order(), catalogue.Effects.Keys.Where(SurvivalSkillFx.LaMotPhat).Order());
+        Assert.Equal(["tanghinh"], catalogue.Effects.Keys.Where(SurvivalSkillFx.LaLoNguoi));
+        Assert.Equal(
+            (4.2f, 1f, 1.8f),
+            (
+                SurvivalSkillFx.CoAnhTay("bocpha", 2),
+                SurvivalSkillFx.CoAnhTay("bocpha", 0.1f),
+                SurvivalSkillFx.CoAnhTay("re_troi", 3)
+            )
+        );
         Assert.Contains("tanghinh", SurvivalSkillFx.Catalogue);
         Assert.DoesNotContain("min", SurvivalSkillFx.Catalogue);
     }

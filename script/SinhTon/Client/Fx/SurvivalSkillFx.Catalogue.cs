@@ -68,10 +68,10 @@ public sealed partial class SurvivalSkillFx
             SurvivalHaoQuangBua.Tat(chu, charm);
         if (entry.clearsTrap)
             XoaDauBay(tu);
-        if (entry.sprite is { } one && SurvivalSpriteFx.Co(ten))
+        if (LaMotPhat(ten) && SurvivalSpriteFx.Co(ten))
         {
-            if (!one.inSight || NenVe(tu, laCuaToi))
-                SurvivalSpriteFx.Choi(ten, tu, 0, one.Width(banKinh), 14, Color.White);
+            if (!LaLoNguoi(ten) || NenVe(tu, laCuaToi))
+                SurvivalSpriteFx.Choi(ten, tu, 0, CoAnhTay(ten, banKinh), 14, Color.White);
             return true;
         }
         // With effects switched off nothing is drawn, but the answer stays the same so that no fallback draws instead.
@@ -79,6 +79,16 @@ public sealed partial class SurvivalSkillFx
             return entry.known;
         return Lay().Draw(entry, new Goi(ten, tu, den, banKinh, tre, nguon, chu, laCuaToi, xuyen));
     }
+
+    /// <summary>Drawn as the one sprite animation of its own name when such a set exists.</summary>
+    public static bool LaMotPhat(string ten) => SurvivalFxCatalogue.Loaded.Find(ten)?.sprite != null;
+
+    /// <summary>Would give away a hidden person, so that it is drawn only where the local player can see.</summary>
+    public static bool LaLoNguoi(string ten) => SurvivalFxCatalogue.Loaded.Find(ten)?.sprite is { inSight: true };
+
+    /// <summary>The width of the one sprite animation of that name.</summary>
+    public static float CoAnhTay(string ten, float banKinh) =>
+        SurvivalFxCatalogue.Loaded.Find(ten)?.sprite is { } one ? one.Width(banKinh) : new SurvivalFxSprite().width;
 
     bool Draw(SurvivalFxEntry entry, in Goi g)
     {
