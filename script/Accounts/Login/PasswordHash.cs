@@ -56,8 +56,31 @@ public static class PasswordHash
     static string Make(string pass, byte[] salt, int rounds) =>
         $"{Scheme}${rounds}${Convert.ToBase64String(salt)}${Convert.ToBase64String(Derive(pass, salt, rounds, DigestBytes))}";
 
-    static byte[] Derive(string pass, byte[] salt, int rounds, int length) =>
-        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(pass), salt, rounds, HashAlgorithmName.SHA256, length);
+    /// <summary>
+    /// How many digests are made at once. A crowd logging in, or strangers guessing from many addresses, would
+    /// otherwise take every core from the loop for as long as they keep coming; held to a quarter of the cores, they
+    /// wait for each other instead.
+    /// </summary>
+    static readonly SemaphoreSlim Deriving = new(Math.Max(1, Environment.ProcessorCount / 4));
+
+    static byte[] Derive(string pass, byte[] salt, int rounds, int length)
+    {
+        Deriving.Wait();
+        try
+        {
+            return Rfc2898DeriveBytes.Pbkdf2(
+                Encoding.UTF8.GetBytes(pass),
+                salt,
+                rounds,
+                HashAlgorithmName.SHA256,
+                length
+            );
+        }
+        finally
+        {
+            Deriving.Release();
+        }
+    }
 
     static bool TryBase64(string text, out byte[] bytes)
     {
