@@ -26,7 +26,6 @@ public sealed class BongBayVisual : Component
     Entity goc = null!;
     SpriteRenderer srSang = null!;
     SpriteRenderer srQua = null!;
-    Animator animQua = null!;
     LineRenderer day = null!;
     LineRenderer duoi = null!;
     readonly Vec2[] diemDay = new Vec2[SO_DIEM_DAY];
@@ -63,7 +62,6 @@ public sealed class BongBayVisual : Component
         var qua = new Entity("Qua", goc);
         qua.SetScale(CoQua);
         srQua = qua.Add(new SpriteRenderer { SortingLayer = than.SortingLayer });
-        animQua = qua.Add<Animator>();
         day = new Entity("Day", goc).Add(
             new LineRenderer
             {
@@ -90,12 +88,15 @@ public sealed class BongBayVisual : Component
         {
             idDangVe = st.bongBayId.Value;
             data = BongBayData.Of(idDangVe);
-            animQua.Set = data?.figure.Animations;
             if (data != null)
                 DatMau(data);
         }
         var shown =
-            data != null && st.dangCamBong.Value && than.Enabled && !FigureCover.IsOn(st) && !DaKham.TatThuCuoi(st);
+            data is { KhungAnh.Count: > 0 }
+            && st.dangCamBong.Value
+            && than.Enabled
+            && !FigureCover.IsOn(st)
+            && !DaKham.TatThuCuoi(st);
         if (goc.Active != shown)
             goc.Active = shown;
         if (shown && TamNhin.ThayDuoc(Position))
@@ -136,6 +137,8 @@ public sealed class BongBayVisual : Component
         hand += lift;
 
         var order = than.SortingOrder;
+        var frames = look.KhungAnh;
+        srQua.Sprite = frames[(int)(t * Math.Max(1, look.khungMoiGiay)) % frames.Count];
         srQua.Entity.LocalPosition = b;
         srQua.SortingOrder = order + 3;
         srQua.Color = than.Color;
@@ -145,7 +148,7 @@ public sealed class BongBayVisual : Component
         for (int i = 0; i < SO_DIEM_DAY; i++)
         {
             var u = i / (SO_DIEM_DAY - 1f);
-            diemDay[i] = (1 - u) * (1 - u) * hand + 2 * u * (1 - u) * mid + u * u * (b + Buoc(kind));
+            diemDay[i] = (1 - u) * (1 - u) * hand + 2 * u * (1 - u) * mid + u * u * (b + Buoc(look));
         }
         day.SetPoints(diemDay);
         day.SortingOrder = order + (kind == BongBayData.Kieu.Dieu ? 4 : 2);
@@ -174,7 +177,7 @@ public sealed class BongBayVisual : Component
     }
 
     /// <summary>Where the rope is tied, from the centre of what flies: at its knot, or at a lantern's tassel.</summary>
-    static Vec2 Buoc(BongBayData.Kieu kind) => new(0, (kind == BongBayData.Kieu.Den ? -0.32f : -0.2f) * CoQua);
+    static Vec2 Buoc(BongBayData look) => new(0, -look.nutDuoiTamPx / look.Ppu * CoQua);
 
     void TomauDay(BongBayData look, float t)
     {
