@@ -34,7 +34,7 @@ public sealed class PlayerInfoPanelUI() : Panel<PlayerInfoPanelUI>("Thông Tin",
 
     protected override void Redraw()
     {
-        Frame.Title.Text = L.F("Thông Tin: {0}", RichText.Escape(info.playerName));
+        Frame.Title.Text = L.F("Thông Tin: <color=#88CCFF>{0}</color>", RichText.Escape(info.playerName));
         slotRow.DestroyChildren();
         for (var slot = 0; slot < SLOT_LABELS.Length; slot++)
             AddSlot(slot, info.equippedItemNames[slot], info.upgradeLevels[slot]);
