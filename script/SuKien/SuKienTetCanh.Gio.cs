@@ -52,22 +52,41 @@ public sealed partial class SuKienTetCanh
         // The stage counts in its own pixels; a drawing is cut along rows of that height, whatever its units.
         var k = anh.PixelsPerUnit / PPU_HAT;
         var h = (int)MathF.Round(anh.PixelSize.y / k, MidpointRounding.ToEven);
-        if (vat.dong != null || h <= 7)
+        if (vat.dong != null)
         {
             ThemDai(vat, anh, Vec2.Zero, 1);
             return;
         }
-        if (vat.laNguoi)
+        foreach (var (y0, rows, cao) in CachCat(h, vat.laNguoi))
+            if (rows >= h)
+                ThemDai(vat, anh, Vec2.Zero, cao);
+            else
+                TaoDai(vat, anh, y0, rows, k, cao);
+    }
+
+    /// <summary>
+    /// How a picture h stage pixels tall is cut, bottom first: each strip's first row, its rows and how much of the
+    /// sway it takes. A person is a still lower half and an upper half that overlaps it by a row; anything else is
+    /// strips of six rows, each swaying by the height of its middle; a picture of seven rows or fewer stays whole.
+    /// </summary>
+    public static IEnumerable<(int Y0, int Rows, float Cao)> CachCat(int h, bool nguoi)
+    {
+        if (h <= 7)
+        {
+            yield return (0, h, 1);
+            yield break;
+        }
+        if (nguoi)
         {
             var d = (int)MathF.Round(h * 0.42f, MidpointRounding.ToEven);
-            TaoDai(vat, anh, 0, d, k, 0);
-            TaoDai(vat, anh, d - 1, h - d + 1, k, 1);
-            return;
+            yield return (0, d, 0);
+            yield return (d - 1, h - d + 1, 1);
+            yield break;
         }
         for (var y0 = 0; y0 < h; y0 += HangDai)
         {
             var rows = Math.Min(HangDai, h - y0);
-            TaoDai(vat, anh, y0, rows, k, (y0 + rows / 2f) / h);
+            yield return (y0, rows, (y0 + rows / 2f) / h);
         }
     }
 

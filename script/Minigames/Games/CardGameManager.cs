@@ -306,7 +306,9 @@ public sealed partial class CardGameManager() : PrisonGamePanel<CardGameManager>
     void Finish(bool playerWon) =>
         EndGame(
             playerWon,
-            playerWon ? L.T("BÙM! NPC đã vượt quá 21 điểm! BẠN THẮNG!") : L.T("BÙM! Bạn đã vượt quá 21 điểm! BẠN THUA!")
+            playerWon
+                ? $"<color=green>{L.T("BÙM! NPC đã vượt quá 21 điểm! BẠN THẮNG!")}</color>"
+                : $"<color=red>{L.T("BÙM! Bạn đã vượt quá 21 điểm! BẠN THUA!")}</color>"
         );
 
     public override string TieuDeHuongDan => "Hướng dẫn — Chơi Bài";

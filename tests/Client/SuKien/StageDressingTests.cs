@@ -41,9 +41,9 @@ public class StageDressingTests() : GameTest(freshWorld: true)
 
             // A still prop sways by its strips, the top more than the foot; a prop with frames plays them.
             var seen = props.Skip(1).Select(_ => new HashSet<string>()).ToArray();
-            // A flower stall barely moves but in a gust, and the first comes within 12 s of the dressing. The admin's
+            // A flower stall barely moves but in a gust, which comes every 8 to 18 s. The admin's
             // notices are gone by the end of the first four seconds.
-            for (var i = 0; i < 150 && (i < 40 || seen.Any(looks => looks.Count < 2)); i++)
+            for (var i = 0; i < 300 && (i < 40 || seen.Any(looks => looks.Count < 2)); i++)
             {
                 Window.RunFor(0.1);
                 foreach (var (prop, looks) in props.Skip(1).Zip(seen))

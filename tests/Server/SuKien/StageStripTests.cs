@@ -1,0 +1,33 @@
+namespace Varnholt.Tests;
+
+public sealed class StageStripTests
+{
+    [Theory]
+    // A person: a still lower part, and an upper part from one row lower, so that the two never part when it breathes.
+    [InlineData(8, true, "0+3@0 2+6@1")]
+    [InlineData(100, true, "0+42@0 41+59@1")]
+    // Anything else: strips of six rows from the foot up, the last one shorter, each swaying by its middle's height.
+    [InlineData(8, false, "0+6@0.375 6+2@0.875")]
+    [InlineData(13, false, "0+6@0.231 6+6@0.692 12+1@0.962")]
+    // Seven rows or fewer stay one piece that sways whole.
+    [InlineData(7, false, "0+7@1")]
+    [InlineData(7, true, "0+7@1")]
+    public void AStagePictureIsCutIntoStripsThatCoverEachRowOnce(int height, bool person, string strips)
+    {
+        var cut = SuKienTetCanh.CachCat(height, person).ToList();
+        Assert.Equal(
+            strips,
+            string.Join(
+                " ",
+                cut.Select(s =>
+                    $"{s.Y0}+{s.Rows}@{Math.Round(s.Cao, 3).ToString(System.Globalization.CultureInfo.InvariantCulture)}"
+                )
+            )
+        );
+        // Together the strips reach from the foot to the top, with no row left out.
+        Assert.Equal(height, cut.Max(s => s.Y0 + s.Rows));
+        Assert.All(cut.Zip(cut.Skip(1)), pair =>
+            Assert.InRange(pair.Second.Y0, pair.First.Y0, pair.First.Y0 + pair.First.Rows)
+        );
+    }
+}
