@@ -93,7 +93,13 @@ public sealed partial class CanhDongFx
     /// <summary>A free particle of that kind, or a new one while the pool has room.</summary>
     Hat? Lay(K kind)
     {
-        var hat = be.Find(h => !h.song_ && h.k == kind);
+        Hat? hat = null;
+        foreach (var free in be)
+            if (!free.song_ && free.k == kind)
+            {
+                hat = free;
+                break;
+            }
         if (hat == null)
         {
             if (be.Count >= TRAN)
