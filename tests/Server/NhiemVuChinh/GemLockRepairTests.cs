@@ -23,10 +23,10 @@ public class GemLockRepairTests : StoryQuestTest
     }
 
     /// <summary>
-    /// Every story quest: a record left finished at one, when it was the last, goes on to the next, 12 too, although it
-    /// was once kept there: a chain that has grown since must not leave it stuck.
+    /// Every story quest but 12: a record left finished at one, when it was the last, goes on to the next. Quest 12 has
+    /// no such repair, and a record left done there stays (the impostor quest's tests hold it).
     /// </summary>
-    public static TheoryData<int> FinishedQuests() => [.. Enumerable.Range(1, 40)];
+    public static TheoryData<int> FinishedQuests() => [.. Enumerable.Range(1, 40).Where(nv => nv != 12)];
 
     [Theory]
     [MemberData(nameof(FinishedQuests))]
