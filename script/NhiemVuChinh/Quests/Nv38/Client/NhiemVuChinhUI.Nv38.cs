@@ -41,11 +41,11 @@ public static partial class NhiemVuChinhUI
             };
         if (!LaNguoiTin38(td, ma))
             return null;
-        return td.kcNghe.Contains(TinCuaNguoi38(td, ma)) ? Viec.GapTruongLang : Viec.ChaoHoi;
+        return td.kcNghe.Contains(TinCuaNguoi(td, ma)) ? Viec.GapTruongLang : Viec.ChaoHoi;
     }
 
     /// <summary>The first rumour of the current contest whose teller is <paramref name="ma"/>, -1 for none.</summary>
-    static int TinCuaNguoi38(NvChinhTienDo td, string ma)
+    static int TinCuaNguoi(NvChinhTienDo td, string ma)
     {
         if (td.kcSeed == 0 || NhiemVu38De.Tao(td.kcSeed) is not { } de)
             return -1;
@@ -56,7 +56,7 @@ public static partial class NhiemVuChinhUI
     }
 
     static bool LaNguoiTin38(NvChinhTienDo td, string ma) =>
-        td is { nv: 38, buoc: 1 } && TinCuaNguoi38(td, ma) >= 0 && !(ma == nameof(NPC_BlackMarket) && vuaXongNv[37]);
+        td is { nv: 38, buoc: 1 } && TinCuaNguoi(td, ma) >= 0 && !(ma == nameof(NPC_BlackMarket) && vuaXongNv[37]);
 
     [NhanNutChao(10)]
     static string? NutNv38(string ma, NvChinhTienDo td) => LaNguoiTin38(td, ma) ? "Hỏi chuyện" : null;
@@ -97,7 +97,7 @@ public static partial class NhiemVuChinhUI
 
     static void VeTinDon38(NvChinhTienDo td, string ma)
     {
-        int a = TinCuaNguoi38(td, ma);
+        int a = TinCuaNguoi(td, ma);
         if (a < 0 || NhiemVu38De.Tao(td.kcSeed) is not { } de)
         {
             DongHoiThoai();
