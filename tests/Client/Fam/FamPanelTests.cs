@@ -22,6 +22,7 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.Type(Dialog + "Answer", "Sen Vàng");
         Window.Click(Dialog + "Buttons/Ok");
         Window.RunUntil(() => Window.IsShown("Icon_sao_vang"));
+        Window.RunUntil(() => IsOnScreen("animation (4 frame)"));
         Screenshot("fam-icon-picker");
         FamCall(() => Window.Click("Icon_sao_vang"));
         Window.RunUntil(() => Player.Get<PlayerFam>()!.famName.Value == "Sen Vàng");
