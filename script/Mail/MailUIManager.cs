@@ -9,6 +9,8 @@ public sealed class MailUIManager() : Panel<MailUIManager>("Hộp Thư", 1280, 8
     Label txtDetailTitle = null!;
     Label txtDetailContent = null!;
     ListRow detailRewardItemArea = null!;
+    UiRect detailRewards = null!;
+    UiRect detailMoney = null!;
     PriceTag txtDetailCoins = null!;
     PriceTag txtDetailDiamonds = null!;
     Button btnClaimReward = null!;
@@ -36,9 +38,9 @@ public sealed class MailUIManager() : Panel<MailUIManager>("Hộp Thư", 1280, 8
         var letter = detailPanel.AddScrollList("Letter").WithBar().Prefer(height: 0).Flex(1, 1);
         txtDetailContent = letter.Content.AddText("Text", align: Align.TopLeft);
 
-        var rewards = detailPanel.AddWell("Rewards").AsColumn(Kit.Gap, padding: 14);
+        var rewards = detailRewards = detailPanel.AddWell("Rewards").AsColumn(Kit.Gap, padding: 14).Box;
         detailRewardItemArea = rewards.AddListRow("Item", null, "");
-        var money = rewards.AddRow("Money", 60, align: Align.Center);
+        var money = detailMoney = rewards.AddRow("Money", 60, align: Align.Center);
         txtDetailCoins = money.AddPrice("Coins", 0, fontSize: 28);
         txtDetailDiamonds = money.AddPrice("Diamonds", 0, UiIcons.Diamond, 28);
 
@@ -92,9 +94,14 @@ public sealed class MailUIManager() : Panel<MailUIManager>("Hộp Thư", 1280, 8
     {
         txtDetailTitle.Text = L.Hien(mail.title);
         txtDetailContent.Text = L.Hien(mail.content);
-        txtDetailCoins.Label.Text = mail.coins > 0 ? L.F("+{0} Xu", mail.coins) : "0";
-        txtDetailDiamonds.Label.Text = mail.diamonds > 0 ? L.F("+{0} KC", mail.diamonds) : "0";
+        // A letter shows only what it brings: no "0" beside a coin or a diamond it does not give.
+        txtDetailCoins.Label.Text = L.F("+{0} Xu", mail.coins);
+        txtDetailDiamonds.Label.Text = L.F("+{0} KC", mail.diamonds);
+        txtDetailCoins.Box.Active = mail.coins > 0;
+        txtDetailDiamonds.Box.Active = mail.diamonds > 0;
+        detailMoney.Active = mail.coins > 0 || mail.diamonds > 0;
         var item = mail.HasItem ? ItemData.FindItem(mail.itemName) : null;
+        detailRewards.Active = detailMoney.Active || item != null;
         detailRewardItemArea
             .Shown(item != null)
             .Show(item?.icon, L.F("{0} x{1}", L.T(item?.itemName), mail.itemAmount));

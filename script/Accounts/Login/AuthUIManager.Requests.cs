@@ -137,16 +137,18 @@ public sealed partial class AuthUIManager
         SetInteractionEnabled(true);
         show(message, isSuccess ? Color.Green : Color.Red);
         if (isSuccess)
-            sequel = After(SecondsBackToLogin, ShowLoginAs);
+            sequel = After(SecondsBackToLogin, () => ShowLoginAs(message));
     }
 
     /// <summary>The account just registered, or whose password was just changed, for the login form.</summary>
     string lastAccountName = "";
 
-    // The login form has the account's name filled in, and the password field waits for its password.
-    void ShowLoginAs()
+    // The login form has the account's name filled in, and the password field waits for its password. It still says
+    // what succeeded, so that the player knows why the form he filled in has gone.
+    void ShowLoginAs(string done)
     {
         ShowLoginPanel();
+        ShowStatusMessage(done, Color.Green);
         if (lastAccountName == "" || inputLoginUser.Text == lastAccountName)
             return;
         (inputLoginUser.Text, inputLoginPass.Text) = (lastAccountName, "");

@@ -137,7 +137,8 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
         btnWater.Shown(plot.IsGrowing && !plot.isWatered.Value);
         btnFertilize.Shown(plot.IsGrowing);
         btnDestroy.Shown(state is PlotState.Planted or PlotState.Dead);
-        fertiliserPrice.Shown(!hasFertiliser);
+        // The practice plot of the tutorial fertilises for nothing, as its guide says.
+        fertiliserPrice.Shown(!hasFertiliser && !plot.DangTap);
         seedIcon.Sprite = HeldSeed?.icon ?? Sprite.Load(SeedPicture);
     }
 }

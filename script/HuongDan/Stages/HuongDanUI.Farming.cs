@@ -99,6 +99,9 @@ public sealed partial class HuongDanUI
                 "Bón phân làm cây lớn NGAY một giai đoạn (thật thì tốn 1 Phân Bón hoặc 5 kim cương — ô tập miễn phí). Bấm Bón Phân!",
                 () => tStage > stageTruoc
             );
+        // The one stage that it gave is seen on the card before the fast-forward ripens the rest.
+        if (tStage > stageTruoc)
+            yield return Watch(() => KhungO(o), 1.5f);
     }
 
     IEnumerator TeachHarvest(FarmPlot o)

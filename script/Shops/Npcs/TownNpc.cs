@@ -28,6 +28,9 @@ public abstract class TownNpc : Interactable, INameShape
     /// <summary>What a player who taps from too far away is told, if anything.</summary>
     public string tooFarNotice = "";
 
+    /// <summary>The caption of his own panel among his uses, when something else asks for him too.</summary>
+    public string serviceCaption = "Xem dịch vụ";
+
     Label? nameLabel;
     CanvasRenderer? plateDrawn;
 
@@ -86,9 +89,15 @@ public abstract class TownNpc : Interactable, INameShape
             GameNotice.Show(tooFarNotice);
     }
 
+    // A villager whom another feature asks for (a quest's talk) offers that first, beside his own panel, so that a tap
+    // is never spent on what the player did not come for.
     protected sealed override void Interact(PlayerStats player)
     {
-        Serve();
+        var uses = NpcUseAttribute.On(GetType().Name);
+        if (uses.Count > 0)
+            NpcUsesMenu.Offer(npcName, uses, serviceCaption, Serve);
+        else
+            Serve();
         Bubble.NoiChao();
     }
 }

@@ -30,11 +30,12 @@ public class LoginWindowTests : GameTest
         Window.Click("Register/Submit");
         Window.RunUntil(() => Status == "Đăng ký tài khoản thành công!");
         Window.RunFor(1.6);
-        // The login form comes back with the new account's name, waiting for its password.
+        // The login form comes back with the new account's name, waiting for its password, and says why.
         Assert.Equal(
-            ("newcomer", ""),
-            (Window.Shown<InputField>("Login/User").Text, Window.Shown<InputField>("Login/Password").Text)
+            ("newcomer", "", "Đăng ký tài khoản thành công!"),
+            (Window.Shown<InputField>("Login/User").Text, Window.Shown<InputField>("Login/Password").Text, Status)
         );
+        Assert.True(Window.IsShown("Status"));
         Screenshot("login-after-registering");
 
         SubmitLogin("newcomer", "wrong one");

@@ -47,7 +47,8 @@ public static partial class NhiemVuChinhUI
             var anh = AnhQua(the, "QuaVp", new Vec2(x + 15, YQua), vp.item?.icon, alpha);
             AnhQuaDong.GanNhun(anh, daNhan);
             x += 33;
-            if (vp.soLuong >= 2)
+            // Even one piece says how many, so that a gem is not taken for a diamond reward without its number.
+            if (vp.soLuong >= 1)
             {
                 ChuQua(the, "SoVp", "x" + vp.soLuong, new(x + 16, YQua), new(32, 28), 17, mauChu, false);
                 x += 34;
