@@ -5,7 +5,7 @@ namespace Varnholt;
 /// eleven lantern upgrades in their three branches. It shows what the watchman last answered, and sends the
 /// player's choices back to him.
 /// </summary>
-public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>("LÃO GÁC ĐÊM", 1500, 900)
+public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>("Lão Gác Đêm", 1500, 900)
 {
     const int NodesPerBranch = 4;
     const float ColumnWidth = 330;
@@ -116,7 +116,7 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>("LÃO GÁC Đ
             string price =
                 level >= node.maxLevel ? L.T("<color=#8FE3A8>ĐÃ TỐI ĐA</color>")
                 : affordable ? L.F("<color=#FFD98A>{0:N0} hồn</color>", cost)
-                : L.F("<color=#C8A8FF>{0:N0} hồn</color>", cost);
+                : L.F("<color=#FFB3A6>{0:N0} hồn</color>", cost);
             label.Text =
                 L.F("<b>{0}</b>  <size=19>Lv {1}/{2}</size>\n", L.T(node.name), level, node.maxLevel)
                 + $"<size=19>{L.T(node.effect)}</size>\n{price}";

@@ -38,7 +38,7 @@ public sealed class SuKienTetAdminUI() : Panel<SuKienTetAdminUI>("Sự Kiện T�
         oXacNhan = hang.AddTextField("Confirm", "HUY", 8).Fixed(160, 60);
         body.AddHint(
                 "Note",
-                "Bật: để trống hoặc 0 là 30 ngày, tối đa 120. Gia hạn: 1 đến 60 ngày. Huỷ thì không phát quà."
+                "Bật: để trống hoặc 0 là 30 ngày, tối đa 120. Gia hạn: 1 đến 60 ngày. Huỷ thì không phát quà; muốn huỷ, gõ HUY vào ô xác nhận."
             )
             .Fixed(height: 60);
 

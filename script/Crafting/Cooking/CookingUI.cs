@@ -75,7 +75,9 @@ public sealed class CookingUI() : Panel<CookingUI>("Nấu ăn", InventoryManager
         var footer = body.AddRow("Footer", Kit.Gap).Fixed(height: 110);
         const string Hint = "Kéo nguyên liệu từ ba lô vào các ô trên nồi. Đúng công thức sẽ ra món ngon!";
         footer.AddHint("Hint", Hint, 24).Fixed(height: 110).Prefer(width: 200).Flex();
-        btnCook = footer.AddGoldButton("BtnCook", "Nấu", Cook, 34).Sized(240, 84);
+        // The recipes that the pot asks for are in the cookbook, a press away.
+        footer.AddCreamButton("BtnCookbook", "Sổ nấu ăn", CookbookUI.Show, 26).Sized(180, 84);
+        btnCook = footer.AddGoldButton("BtnCook", "Nấu", Cook, 34).Sized(200, 84);
 
         outcomePanel = body.AddPlaque("OutcomePanel").OutOfLayout().At(0, 60, 560, 400).Hidden().Box;
         outcomeIcon = outcomePanel.AddIcon("OutcomeIcon", null, 170).At(0, 84);

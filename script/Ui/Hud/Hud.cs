@@ -15,6 +15,9 @@ public sealed class Hud : Singleton<Hud>
     // The same for the button bar's longest caption, "Sổ nấu ăn"; the buttons keep their height, so that as many fit.
     static readonly Vec2 ButtonSize = new(108, 100);
 
+    const int MostButtons = 8;
+    const float BarShareOfScreen = 0.82f;
+
     ThanhNutCuonVong bar = null!;
     UiRect toolbar = null!;
     UiRect leftColumn = null!;
@@ -161,6 +164,9 @@ public sealed class Hud : Singleton<Hud>
         bottomColumn = Region("BottomColumn", Align.Bottom, 0, 4 * Margin);
         bar = ThanhNutCuonVong.Build(Canvas);
         bar.coNut = ButtonSize;
+        // Every button of the bar stands in view on a 16:9 screen, down to the photo button's corner, so that none of
+        // them (the cookbook, the fam) is found only behind an arrow.
+        (bar.soNutHienToiDa, bar.daiToiDaTheoManHinh) = (MostButtons, BarShareOfScreen);
         toolbar = ToolbarToggle.Build(Canvas);
         reserved.AddRange([bar.Box, toolbar, (UiRect)Canvas.Child("Btn_ToolbarToggle")!]);
         reserved.Add(TimeUIManager.Build(Canvas));

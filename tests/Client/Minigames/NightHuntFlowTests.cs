@@ -35,6 +35,12 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         var me = PlayerNightHunter.Local!;
         Window.RunUntil(() => me.IsInHunterMap && NightDarknessController.Instance!.IsDark);
         Window.RunUntil(() => Window.IsShown("LanternBtn"));
+        // The first night tells how it goes before the hunt begins.
+        Window.RunUntil(() => Window.IsShown("NightHuntBriefing/Hop"), "how the hunt goes");
+        Assert.True(IsOnScreen("Tinh Thần tụt rất nhanh"));
+        Window.ScreenshotInEnglishToo("night-hunt-briefing");
+        Window.Click("HangNut/Nut");
+        Assert.False(Window.IsShown("NightHuntBriefing/Hop"));
 
         // Light clients' steps are kept on a grid, which whole numbers lie on.
         var here = new Vec2(MathF.Round(Player.Position.x), MathF.Round(Player.Position.y));

@@ -61,7 +61,7 @@ public sealed class BarterWindowTests : GameTest
 
         // The shopkeeper wants a clay pot: his page can only be read and closed.
         Window.Run(NhiemVuChinhUI.DongHoiThoai);
-        GoTo<NPCShopInteraction>(SceneNames.City, distance: 1.6f);
+        GoTo<NPCShopInteraction>(SceneNames.Village, distance: 1.6f);
         Talk(nameof(NPCShopInteraction));
         Window.Click("Ruot/Nut");
         Window.RunUntil(() => Window.TextOf("LongLoi/Chu").Contains("Hũ Mật Ong"), "his offer");

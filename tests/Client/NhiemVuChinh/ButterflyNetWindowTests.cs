@@ -19,7 +19,7 @@ public sealed class ButterflyNetWindowTests : GameTest
         Window.RunUntil(() => NhiemVuChinhUI.TD?.buom.Count == 3, "the quest state");
 
         // She tells the three by their looks.
-        GoTo<NPCSpringEventInteraction>(distance: 1.6f);
+        GoTo<NPCSpringEventInteraction>(SceneNames.City, distance: 1.6f);
         Window.Run(() => NhiemVuChinhUI.MoHoiThoai(NGUOI_GIAO));
         Assert.StartsWith("Ba con bướm cô cần đây:", Window.TextOf("LongLoi/Chu"));
         Assert.Contains(BUOM[0].ta, Window.TextOf("LongLoi/Chu"));
@@ -32,7 +32,8 @@ public sealed class ButterflyNetWindowTests : GameTest
         SwitchLanguage(NgonNgu.vi);
         Window.Click("Ruot/Nut");
 
-        // A butterfly of another kind flies off when netted; a wanted one is caught.
+        // A butterfly of another kind flies off when netted; a wanted one is caught, back among the village's.
+        TravelTo(SceneNames.Village);
         Net(buom => LoaiCua(buom) == "monarch");
         Window.RunUntil(() => IsOnScreen("Vợt nhầm con rồi"), "the miss");
         Assert.Empty(NhiemVuChinhUI.TD!.daBat);

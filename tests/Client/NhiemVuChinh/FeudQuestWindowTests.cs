@@ -22,7 +22,7 @@ public sealed class FeudQuestWindowTests : GameTest
         Assert.Empty(NhiemVuChinhUI.TD!.hgTinh);
 
         // Lão Ngư, who is owed the message, asks how it is passed on.
-        GoTo<NPC_AutumnEvent>(distance: 1.6f);
+        GoTo<NPC_AutumnEvent>(SceneNames.City, distance: 1.6f);
         Window.RunUntil(
             () => Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == BEN[1],
             "the greeting button under Lão Ngư"
@@ -54,7 +54,7 @@ public sealed class FeudQuestWindowTests : GameTest
         Assert.False(NhiemVuChinhUI.hoiThoai.IsAlive());
 
         // Plain words calm a blunt woman. The server sees the player walk over to her before it hears him.
-        GoTo<NPC_WinterEvent>(distance: 1.6f);
+        GoTo<NPC_WinterEvent>(SceneNames.City, distance: 1.6f);
         Window.RunUntil(
             () => Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == BEN[0],
             "the greeting button under Bà Tuyết"

@@ -36,7 +36,7 @@ public sealed class RumourBoardTests : GameTest
         Assert.Empty(NhiemVuChinhUI.TD!.tdGoc);
 
         // The eyewitness tells her own version, and a remark.
-        GoTo<NPC_WinterEvent>(distance: 1.6f);
+        GoTo<NPC_WinterEvent>(SceneNames.City, distance: 1.6f);
         Window.RunUntil(
             () => Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == nameof(NPC_WinterEvent),
             "the greeting button under the eyewitness"
@@ -51,7 +51,7 @@ public sealed class RumourBoardTests : GameTest
         Window.Run(NhiemVuChinhUI.DongHoiThoai);
 
         // The chef takes the story on the board.
-        GoTo<NPCSummerEventInteraction>(distance: 1.6f);
+        GoTo<NPCSummerEventInteraction>(SceneNames.City, distance: 1.6f);
         Window.Run(() => NhiemVuChinhUI.MoHoiThoai(NGUOI_GIAO));
         Assert.Equal("Kể chuyện thật", Window.TextOf("Ruot/Nut"));
         Window.Click("Ruot/Nut");

@@ -54,7 +54,7 @@ public sealed class ShopkeeperBubbleTests : GameTest
         Window.Resize(1920, 1080);
         try
         {
-            var host = GoTo<NPC_WinterEvent>(SceneNames.Village);
+            var host = GoTo<NPC_WinterEvent>(SceneNames.City);
             var bubble = host.Bubble;
             Window.Run(() => bubble.ShortestPause = bubble.giayGianCach = 1000);
             foreach (var below in new[] { 5f, 6, 7, 8, 9 })
@@ -93,7 +93,7 @@ public sealed class ShopkeeperBubbleTests : GameTest
         List<Rect> hud = [];
         List<string> faults = [];
         int seen = 0;
-        var host = GoTo<NPC_WinterEvent>(SceneNames.Village);
+        var host = GoTo<NPC_WinterEvent>(SceneNames.City);
         var bubble = host.Bubble;
         Window.Run(() => bubble.ShortestPause = bubble.giayGianCach = 1000);
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })

@@ -13,7 +13,7 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
     T Visit<T>()
         where T : FestivalNpc
     {
-        var host = GoTo<T>(SceneNames.Village);
+        var host = GoTo<T>(SceneNames.City);
         Window.ClickWorld((Vec2)host.Position + new Vec2(0, 0.4f));
         return host;
     }

@@ -8,6 +8,9 @@ public sealed partial class SurvivalPhongThu
     static readonly Color Thuong = new(0.92f, 0.9f, 0.85f);
     static readonly string[] TenBacs = ["Thường", "Khá", "Hiếm", "Cổ"];
 
+    /// <summary>Where the fold tab stands while the panel is open: just right of it.</summary>
+    const float FoldTabBeside = 524;
+
     Canvas panelCanvas = null!;
     readonly List<(Button Nut, string Chu, Func<bool> DangChon, Color Mau)> nutChon = [];
     readonly List<Toggle> nutDa = [];
@@ -27,6 +30,23 @@ public sealed partial class SurvivalPhongThu
             .Anchor(Align.Left, 12, 0)
             .Sized(500, 1050)
             .Blocking();
+        // The panel folds away to its tab, so that the whole arena can be watched while trying a move.
+        Button? fold = null;
+        fold = panelCanvas
+            .AddGoldButton(
+                "GapBang",
+                "Thu bảng",
+                () =>
+                {
+                    bool open = !box.Box.Active;
+                    box.Box.Active = open;
+                    fold!.Anchor(Align.TopLeft, open ? FoldTabBeside : 12, -12);
+                    fold!.Label!.Text = open ? L.T("Thu bảng") : L.T("Mở bảng");
+                },
+                22
+            )
+            .Anchor(Align.TopLeft, FoldTabBeside, -12)
+            .Sized(170, 56);
         var list = box.AddScrollList("Cuon", spacing: 8, padding: new Edges(14, 14)).Stretch(new Edges(6, 6));
         var c = list.Content;
         Tieu(c, "PHÒNG THỬ RAVOR AZEZ");
