@@ -15,8 +15,9 @@ public sealed class NightHuntBriefing : Component
     const string Title = "Săn Đêm";
 
     const string HowItGoes =
-        "Bấm BẬT ĐÈN rồi chạm vào một con ma để soi: ánh đèn hút nó dần, và Linh Hồn của nó rơi vào Túi Hồn.\n"
-        + "Đèn cháy tốn Dầu Đèn, soi càng tốn hơn; tắt đèn thì dầu hồi lại.\n"
+        "Đèn của bạn đang sáng. Chạm vào một con ma trong vùng sáng để soi: ánh đèn hút nó dần, và Linh Hồn của nó "
+        + "rơi vào Túi Hồn.\n"
+        + "Đèn cháy tốn Dầu Đèn, soi càng tốn hơn; bấm TẮT ĐÈN thì dầu hồi lại.\n"
         + "Ngoài vùng sáng và khi bị ma cắn, Tinh Thần tụt rất nhanh. Tinh Thần cạn là bị màn đêm hất về nông trại, "
         + "rơi mất một phần Linh Hồn.\n"
         + "Đi ra cổng để về an toàn, rồi bán Linh Hồn cho Lão Gác Đêm.";

@@ -106,6 +106,8 @@ public sealed class ButterflyNetWindowTests : GameTest
     void Net(Func<ButterflyAI, bool> kind)
     {
         var target = Find.All<ButterflyAI>(scene: Player.Scene).First(kind);
+        // The camera comes along first, so that the button under a butterfly far from the gate is on the screen.
+        GoTo((Vec2)target.Position + new Vec2(0, -0.5f));
         Window.RunUntil(
             () =>
             {
