@@ -48,6 +48,8 @@ public sealed class ShopFlowTests : GameTest
         ScreenshotInEveryLanguage("sell");
         Window.Click("Sell");
         Window.RunUntil(() => Window.TextOf("Iteam_cachua") == "Cà Chua (x3)");
+        // The sale says what it brought, as a purchase says what it cost.
+        Window.RunUntil(() => IsOnScreen("Đã bán 5 Cà Chua (+"), "the sale's notice");
         Screenshot("sell-after");
         Window.Click("ShopUIManager/Bang/NutDong");
         Screenshot("npc-traders");

@@ -34,6 +34,18 @@ public sealed class MapTests : ServerTest
     }
 
     [Fact]
+    public void Each_villager_whom_quest_one_sends_the_player_to_stands_once_on_the_map_its_list_names()
+    {
+        var placed = MapFile
+            .Names.SelectMany(name => MapFile.Load(name).objects.Select(line => (Map: name, line.Template)))
+            .ToList();
+        Assert.All(NhiemVuChinhDuLieu.NPC, npc =>
+            Assert.Equal([(npc.scene, npc.ma)], placed.Where(line => line.Template == npc.ma).ToList())
+        );
+        Assert.All(NhiemVuChinhDuLieu.NPC, npc => Assert.NotEqual("", npc.cho));
+    }
+
+    [Fact]
     public void Everything_placed_on_a_map_can_be_walked_to()
     {
         List<string> outOfReach = [];

@@ -1,0 +1,69 @@
+using static Varnholt.NhiemVuChinhDuLieu;
+
+namespace Varnholt.Tests;
+
+/// <summary>The first hour's route as a newcomer walks it, on a small screen, in Vietnamese and in English.</summary>
+public sealed class FirstHourRouteTests : GameTest
+{
+    [Fact]
+    public void ANewcomerFindsTheVillagersTheirUsesAndWhatHisFirstLettersAndSalesBrought()
+    {
+        var letter = RewardMilestone.All[0].ToMail() with { coins = 200, diamonds = 0 };
+        var stored = new PlaytimeSave { lastLoginDate = PlaytimeSave.Today, savedMails = [letter] };
+        var td = new NvChinhTienDo { nv = 1, buoc = DANG_CHAO };
+        LogIn(
+            Account(items: [("Iteam_cachua", 2)]).Set("nv_chinh", Json.Write(td)).Set("mail_data", Json.Write(stored))
+        );
+        Window.Resize(1280, 720);
+        Window.RunUntil(() => NhiemVuChinhUI.TD != null, "the quest state");
+
+        // Every button of the bar is in view, the cookbook's among them, with no arrow to find it.
+        Assert.True(Window.IsShown("Btn_Cookbook") && !Window.IsShown("NutPhai") && !Window.IsShown("NutTrai"));
+
+        // The head's tap offers the quest first, and his projects after.
+        var head = GoTo<NPCMayorInteraction>(distance: 1.6f);
+        TapStandingStill(head);
+        Window.RunUntil(() => NpcUsesMenu.IsShown, "the head's uses");
+        Window.ScreenshotInEnglishToo("first-hour-head");
+        Window.Click("Btn_Use0");
+        Window.RunUntil(() => NhiemVuChinhUI.hoiThoai.IsAlive(), "the head's pages");
+        Window.Run(NhiemVuChinhUI.DongHoiThoai);
+
+        // The letter of coins shows no diamonds at all.
+        var mailbox = GoTo<MailboxInteraction>();
+        Window.ClickWorld((Vec2)mailbox.Position + new Vec2(0, 0.8f));
+        Window.Click("Mail0");
+        Assert.True(Window.IsShown("Money/Coins") && !Window.IsShown("Money/Diamonds"));
+        Window.ScreenshotInEnglishToo("first-hour-letter");
+        Window.Click("Claim");
+        Window.RunUntil(() => Window.TextOf("Claim") == "ĐÃ NHẬN");
+        Window.Press(Key.Escape);
+
+        // The shopkeeper, in the village, says what the sale brought.
+        var shopkeeper = GoTo<NPCShopInteraction>(SceneNames.Village, distance: 1.6f);
+        TapStandingStill(shopkeeper);
+        // Not greeted yet, he offers the greeting first and his counter second.
+        Window.RunUntil(() => NpcUsesMenu.IsShown, "the shopkeeper's uses");
+        Assert.Equal("Bán đồ", Window.TextOf("Btn_Own"));
+        Window.Click("Btn_Own");
+        Window.RunUntil(() => ShopUIManager.IsShown, "the shop");
+        Window.Click("Iteam_cachua");
+        Window.Click("Sell");
+        Window.RunUntil(() => IsOnScreen("Đã bán 1 Cà Chua (+"), "the sale's notice");
+        Window.ScreenshotInEnglishToo("first-hour-sold");
+        Window.Run(ShopUIManager.CloseSellShop);
+
+        // In the town the festivals' hosts stand at their stalls, and the first is found where the book says.
+        var blossom = GoTo<NPCSpringEventInteraction>(SceneNames.City, distance: 2.5f);
+        Assert.Empty(Find.All<NPCShopInteraction>(scene: Player.Scene));
+        Window.ScreenshotInEnglishToo("first-hour-town-hosts");
+        Window.Click("Btn_NhiemVu");
+        Window.RunUntil(() => NhiemVuChinhUI.bang.IsAlive(), "the quest book");
+        Assert.True(IsOnScreen(Tim(nameof(NPCSpringEventInteraction))!.cho));
+        Window.ScreenshotInEnglishToo("first-hour-book");
+        Window.Run(NhiemVuChinhUI.DongBang);
+        TapStandingStill(blossom);
+        Window.RunUntil(() => NpcUsesMenu.IsShown, "her uses");
+        Window.ScreenshotInEnglishToo("first-hour-blossom");
+    }
+}
