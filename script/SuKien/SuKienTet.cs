@@ -232,13 +232,9 @@ public static partial class SuKienTet
         Log.Info("[Sự Kiện Tết] " + L.Hien(loi));
     }
 
-    public static string TenScene(string scene) =>
-        scene switch
-        {
-            SceneNames.Village => "nông trại chung",
-            SceneNames.City => "Thành Phố",
-            _ => scene,
-        };
+    // The map is named as its signposts and arrival banner name it ("Kelvora"), so that a player told where the stage
+    // stands finds a map of that name.
+    public static string TenScene(string scene) => TenMap.Hien(scene);
 
     static void GhiTrangThai(bool ngay) => Db?.SuKienGhiTrangThai(MA, Dot, KetThuc, trangThai, TongLoc, ngay);
 

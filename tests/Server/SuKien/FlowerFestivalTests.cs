@@ -41,7 +41,7 @@ public sealed class FlowerFestivalTests : ItemsTest
         Assert.StartsWith("Đã BẬT sự kiện Phụ Nữ Việt Nam 20/10 3 ngày.", Answer(admin));
         Assert.Equal((2, 0), Stored);
         Assert.StartsWith(
-            "Cô Bán Hoa đã về nông trại chung! Sự kiện Phụ Nữ Việt Nam 20/10 bắt đầu",
+            "Cô Bán Hoa đã về Kelvora! Sự kiện Phụ Nữ Việt Nam 20/10 bắt đầu",
             Seller(nobody)[^1]
         );
         var push = nobody.Peer.Calls("TargetHoaTrangThai")[^1];
