@@ -8,7 +8,7 @@ namespace Benchmarks;
 sealed class LoadBenchmark()
     : Benchmark(
         "load",
-        "[players] [seconds] [decorated] [stage] [clones] [night] [puzzles] [third]: a crowd over five maps that walks, farms, trades "
+        "[players] [seconds] [decorated] [stage] [clones] [night] [puzzles] [third] [held|readlock]: a crowd over five maps that walks, farms, trades "
             + "and chats; with decorated a quarter of it rides, holds a balloon and wears footprints, a chat frame and a "
             + "name effect; with stage a tenth take a pet out, 30 work a fam farm, a twentieth view memory land's painted "
             + "plots, two fams' squads play a football match and 24 fight a survival match to its end; with clones 300 "
@@ -16,7 +16,8 @@ sealed class LoadBenchmark()
             + "thousand hunt in the night hunt; with puzzles fifty sit the village exam, each opening a new seeded "
             + "puzzle about once a minute; with third all of clones, night (with a hundred hunters) and puzzles, on the "
             + "world boss's day, with a tenth of the crowd on the story's quests, fifty pets at the boss and Halloween "
-            + "running, fifty buying at its witch's"
+            + "running, fifty buying at its witch's; with held another connection holds the rows of every kind "
+            + "the game writes for 10 s in the middle of the measured time, with readlock the whole database"
     )
 {
     const int WarmUpSeconds = 8;
@@ -54,10 +55,12 @@ sealed class LoadBenchmark()
         var clones = options.Contains("clones") || third;
         var night = options.Contains("night") && !stage || third;
         var puzzles = options.Contains("puzzles") || third;
+        string[] held = [.. options.Where(HeldDatabase.IsOption)];
         options =
         [
             .. options.Where(option =>
                 option is not ("decorated" or "stage" or "clones" or "night" or "puzzles" or "third")
+                && !HeldDatabase.IsOption(option)
             ),
         ];
         var players = int.Parse(options.ElementAtOrDefault(0) ?? "500");
@@ -107,6 +110,7 @@ sealed class LoadBenchmark()
         if (third)
             ThirdStage.Census(report, villagers, "at the start");
         population.Passes.Clear();
+        using var hold = HeldDatabase.From(server, held);
         population.RunFor(seconds);
         (var ended, used) = (DateTime.UtcNow, ProcessorUse.Of(server.Process) - used);
         var atEnd = progress?.Census();
@@ -129,6 +133,7 @@ sealed class LoadBenchmark()
         report.AtMost($"Sent to a player: most, with {players / Maps.Length} on a map", rates.Max(), 20, "KB/s");
         ReportTally(report, villagers[rates.IndexOf(rates.Max())], seconds);
         ReportAnswers(report, answers, seconds);
+        hold?.Report(report, (from, to) => Frames(server, from, to));
         if (puzzles)
             ReportExam(report, exam, villagers.Sum(villager => villager.PuzzlesOpened) - puzzlesBefore, seconds);
         // An answer that has arrived waits for its light client's turn in the next pass.
@@ -168,6 +173,7 @@ sealed class LoadBenchmark()
         var longest = departures.MaxBy(frame => frame.WorkMs);
         report.AtMost("When all leave at once: longest frame", longest.WorkMs, LeavingFrameMs, "ms");
         report.Note("  the collector's pause in it", longest.CollectorMs, "ms");
+        hold?.ReportErrors(report);
     }
 
     const int RidersAmongDecorated = 4;
