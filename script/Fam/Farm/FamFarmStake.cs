@@ -84,18 +84,23 @@ public sealed partial class FamFarmStake : NetComponent
         if (fam.farmRows < FamConfig.FARM_ROWS_MAX && fam.farmRows < z.RowCount)
             To(sender)
                 .TargetAskConfirm(
-                    $"Mở thêm hàng đất thứ {fam.farmRows + 1}?\n\n"
-                        + $"Chi phí: {FamPanelUI.N(FamConfig.FarmRowGold(fam.farmRows))} vàng\n\n"
-                        + $"Quỹ Cống Nạp: {FamPanelUI.N(fam.donaGold)} vàng (trừ quỹ này trước)\n"
-                        + $"Quỹ Nông Trại: {FamPanelUI.N(fam.farmGold)} vàng (chỉ đụng khi quỹ trên thiếu — "
-                        + "tiêu tới đây là mất phần phát cho thành viên)"
+                    L.S(
+                        "Mở thêm hàng đất thứ {0}?\n\nChi phí: <b>{1:N0} vàng</b>\n\n"
+                            + "Quỹ Cống Nạp: {2:N0} vàng  <size=84%>(trừ quỹ này trước)</size>\n"
+                            + "Quỹ Nông Trại: {3:N0} vàng  <size=84%>(chỉ đụng khi quỹ trên thiếu — "
+                            + "tiêu tới đây là mất phần phát cho thành viên)</size>",
+                        fam.farmRows + 1,
+                        FamConfig.FarmRowGold(fam.farmRows),
+                        fam.donaGold,
+                        fam.farmGold
+                    )
                 );
         else
             pf.SrvNotify("Nông trại đã mở hết số hàng đất tối đa!");
     }
 
     [TargetCall(1)]
-    void TargetAskConfirm(string message) => FamPanelUI.ShowConfirm(message, () => Server.CmdUpgrade());
+    void TargetAskConfirm(string message) => FamPanelUI.ShowConfirm(L.Hien(message), () => Server.CmdUpgrade());
 
     [ServerCall(2, AnyConnection = true)]
     void CmdUpgrade(NetConnection sender)

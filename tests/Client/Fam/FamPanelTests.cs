@@ -65,6 +65,17 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Player.Scene.Name == FamConfig.FARM_SCENE_NAME);
         Window.RunFor(2);
         Screenshot("fam-farm-zone");
+        var stake = GoTo<FamFarmStake>(distance: 0.8f);
+        Window.ClickWorld(stake.Position);
+        Window.RunUntil(() =>
+            Window.IsShown(Dialog + "Question")
+            && Window.TextOf(Dialog + "Question").StartsWith("Mở thêm hàng đất thứ 2?")
+        );
+        ScreenshotInEveryLanguage("fam-stake-price");
+        SwitchLanguage(NgonNgu.en);
+        Assert.StartsWith("Open farm row 2?", Window.TextOf(Dialog + "Question"));
+        SwitchLanguage(NgonNgu.vi);
+        Window.Click(Dialog + "Buttons/Cancel");
         TravelTo(SceneNames.Village);
 
         var member = Find.All<PlayerStats>().Find(player => player != Player)!;

@@ -96,10 +96,10 @@ public sealed class FamFarmTests : FamTest
         an.GoTo(zone.stake!.Position, FamConfig.FARM_SCENE_NAME);
         stake.Server.CmdAskPrice();
         Step();
-        Assert.StartsWith(
-            "Mở thêm hàng đất thứ 2?\n\nChi phí: 2,100,000 vàng",
-            an.Peer.Calls("TargetAskConfirm")[^1].Argument<string>()
-        );
+        // The price comes as a message that each player reads in his own language.
+        var asked = an.Peer.Calls("TargetAskConfirm")[^1].Argument<string>();
+        Assert.StartsWith("Mở thêm hàng đất thứ 2?\n\nChi phí: <b>2,100,000 vàng</b>", L.Hien(asked, NgonNgu.vi));
+        Assert.Contains("Donation fund: 3,000,000 coins", L.Hien(asked, NgonNgu.en));
         stake.Server.CmdUpgrade();
         Step();
         Assert.Equal((2, 900_000L), (fam.farmRows, fam.donaGold));
