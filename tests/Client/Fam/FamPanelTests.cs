@@ -23,7 +23,7 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.Click(Dialog + "Buttons/Ok");
         Window.RunUntil(() => Window.IsShown("Icon_sao_vang"));
         Window.RunUntil(() => IsOnScreen("animation (4 frame)"));
-        Screenshot("fam-icon-picker");
+        ScreenshotInEveryLanguage("fam-icon-picker");
         FamCall(() => Window.Click("Icon_sao_vang"));
         Window.RunUntil(() => Player.Get<PlayerFam>()!.famName.Value == "Sen Vàng");
         Window.RunUntil(() => Window.TextOf(Panel + "HasFam/Page/Info").Contains("Chủ fam"));
