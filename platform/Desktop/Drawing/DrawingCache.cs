@@ -274,6 +274,7 @@ internal sealed partial class DrawingCache(Atlas atlas)
             drawings.RemoveAt(i);
         }
         atlas.Clear();
+        Sprite.Art.ForgetParsedFiles();
         shownSince = frame;
     }
 

@@ -68,6 +68,12 @@ public sealed class SvgSource(string folder)
 
     internal static string PathOf(string sprite) => sprite.Split('?', 2)[0];
 
+    /// <summary>
+    /// Lets go of the parsed files. A drawing is expanded only when it is parsed, which a map does for its own in its
+    /// first frames; holding every file parsed since the start for that grows with each map visited.
+    /// </summary>
+    public void ForgetParsedFiles() => drawings.Clear();
+
     /// <summary>The parsed file, which is shared and must not be changed.</summary>
     internal XElement Drawing(string path) => drawings.GetOrAdd(path, Read);
 
