@@ -2,6 +2,9 @@ namespace Varnholt;
 
 public static partial class DigQuestManager
 {
+    /// <summary>The title of the mail that holds a card sale's coins which the purse had no room for.</summary>
+    public const string TieuDeThuBanThe = "Tiền bán thẻ pet";
+
     /// <summary>When each account last showed off a card, by the process clock.</summary>
     static readonly Dictionary<string, double> lucKhoeCuoi = [];
 
@@ -42,11 +45,12 @@ public static partial class DigQuestManager
         }
         PetCardMarket.GhiNhanBanLai(card, soLuong, p);
         DigLeaderboardManager.Instance?.TheRoiTay(p.accountUsername, card.name, soLuong);
-        var total = price * soLuong;
-        p.AddCoins((int)Math.Min(total, int.MaxValue - (long)p.coins.Value));
-        // The coins, the backpack without the cards and the ledger go in one write.
+        // A purse near its cap takes what it can and the rest is mailed: the notice says what was paid.
+        var total = (int)Math.Min(price * soLuong, int.MaxValue);
+        var paid = nguoi.Entity.Require<PlayerMailbox>().PayOrMail(total, 0, TieuDeThuBanThe).Coins;
+        // The coins, the mail of the rest, the backpack without the cards and the ledger go in one write.
         nguoi.LuuDuLieuNgay();
-        nguoi.Bao(L.S("Đã bán {0} × {1} được {2:N0} vàng.", soLuong, L.Ten(card.itemName), total));
+        nguoi.Bao(L.S("Đã bán {0} × {1} được {2:N0} vàng.", soLuong, L.Ten(card.itemName), paid));
         nguoi.GuiTrangThai("");
     }
 

@@ -64,4 +64,20 @@ public sealed class PurseCapTests : ServerTest
         Assert.Contains("Nộp nhiệm vụ thành công! Nhận 40 xu và 28 EXP.", an.Notices);
         AssertMailed(an, 200, PlayerQuestManager.MailTitle);
     }
+
+    [Fact]
+    public void ACardSoldAtAFullPursePaysWhatItTakesAndMailsTheRest()
+    {
+        var an = Join(Account(coins: Cap - 40));
+        var card = PetCardRegistry.TatCa().First(card => PetCardMarket.GiaThuMua(card) > 40);
+        Assert.Equal(1, PetCardMarket.TraoTheCoHanNgach(an.Stats, card, 1));
+        var price = (int)PetCardMarket.GiaThuMua(card);
+
+        an.Own<PlayerDigging>().Server.CmdBanThe(card.name, 1);
+        Step();
+
+        Assert.Contains($"Đã bán 1 × {card.itemName} được 40 vàng.", an.Notices);
+        Assert.Equal(0, an.Stats.ServerCountItem(card));
+        AssertMailed(an, price - 40, DigQuestManager.TieuDeThuBanThe);
+    }
 }
