@@ -1,0 +1,122 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+/// <summary>
+/// A new player's round of the game: every button of the HUD and every villager of the maps opens a window, which is
+/// pictured in Vietnamese and in English (artifacts/screens/tour-*.png) and must show its texts whole in both.
+/// </summary>
+public sealed class TourTests : GameTest
+{
+    readonly List<string> faults = [];
+
+    [Fact]
+    public void EveryHudButtonOpensAWindowThatHoldsItsTexts()
+    {
+        LogIn(coins: 500);
+        var bar = Find.First<ThanhNutCuonVong>()!;
+        // Photo mode, riding and the balloon act on the world and open nothing.
+        string[] actsOnTheWorld = ["Btn_AnGiaoDien", "Btn_ThuCuoi", "Btn_BongBay"];
+        var buttons = Find.All<HudButton>()
+            .Where(button => button.Box.ActiveInTree && !actsOnTheWorld.Contains(button.Box.Name))
+            .ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            if (button.Box.IsWithin(bar.Box))
+            {
+                // Below the column's fold, as a player would bring it up with the column's arrows.
+                Window.Run(() => bar.LuotToiNut(button.Box));
+                Window.RunFor(2);
+            }
+            Open(button.Box.Name, () => Window.Click(button.Button));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Village)]
+    [InlineData(SceneNames.City)]
+    [InlineData(SceneNames.Forest)]
+    [InlineData(SceneNames.Land)]
+    public void EveryVillagerOfAMapOpensAWindowThatHoldsItsTexts(string scene)
+    {
+        LogIn(coins: 500);
+        TravelTo(scene);
+        var villagers = Find.All<TownNpc>(scene: Player.Scene).Where(npc => npc.Entity.ActiveInTree).ToList();
+        Assert.NotEmpty(villagers);
+        foreach (var npc in villagers)
+        {
+            GoTo((Vec2)npc.Position + new Vec2(0, -1.2f));
+            Open($"{scene}-{npc.GetType().Name}", () => Window.ClickWorldOn(npc));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Opens a window, pictures it in both languages, notes what is wrong with it, and closes it again. A window comes
+    /// from the server for some, after a round trip.
+    /// </summary>
+    void Open(string name, Action open)
+    {
+        bool Opened() => OpenWindow.Top != null || OpensNoWindow.TryGetValue(name, out var shown) && shown();
+        open();
+        for (var waited = 0; waited < 30 && !Opened(); waited++)
+            Window.RunFor(0.1);
+        if (OpenWindow.Top == null)
+        {
+            Screenshot($"tour-{name}");
+            if (!Opened())
+                faults.Add($"{name} opens nothing");
+            return;
+        }
+        Window.RunFor(0.5);
+        Screenshot($"tour-{name}");
+        Check(name);
+        SwitchLanguage(NgonNgu.en);
+        Screenshot($"tour-{name}-en");
+        Check($"{name} in English");
+        SwitchLanguage(NgonNgu.vi);
+        for (var tries = 0; tries < 4 && OpenWindow.All.Count > 0; tries++)
+        {
+            Window.Press(Key.Escape);
+            Window.RunFor(0.4);
+        }
+        if (OpenWindow.All.Count > 0)
+            faults.Add($"{name} does not close on Escape");
+    }
+
+    /// <summary>What the buttons that open no window show instead.</summary>
+    Dictionary<string, Func<bool>> OpensNoWindow =>
+        new()
+        {
+            ["HudChatBtn"] = () => Window.IsShown("ChatInputField"),
+            ["Btn_OnlineGift"] = () => GameNotice.Instance!.Texts.Any(),
+        };
+
+    void Check(string name)
+    {
+        Window.Step(8);
+        UiLayers.RebuildAll();
+        var window = OpenWindow.Top!;
+        var board = window.Board ?? window.Box;
+        static bool Shows(UiRect box) => box.ActiveInTree && box.AlphaInTree > 0;
+        var labels = board
+            .GetAllInChildren<Label>()
+            .Where(label => Shows(label.Box) && label.Text is { Length: > 0 })
+            .ToList();
+        if (labels.Count < 2)
+            faults.Add($"{name} shows an empty box");
+        foreach (var label in labels)
+        {
+            var (text, box) = (RichText.Strip(label.Text!), label.Box.Size);
+            if (label.IsShortened)
+                faults.Add($"{name}: \"{text}\" is cut short");
+            else if (
+                (label.TextBounds.width > box.x + 2 || label.TextBounds.height > box.y + 2)
+                && label.Box.GetInParents<ScrollView>() == null
+            )
+                faults.Add($"{name}: \"{text}\" spills out of its box");
+        }
+    }
+}
