@@ -39,6 +39,7 @@ public sealed class TourTests : GameTest
     [InlineData(SceneNames.City)]
     [InlineData(SceneNames.Forest)]
     [InlineData(SceneNames.Land)]
+    [InlineData(SceneNames.Prison)]
     public void EveryVillagerOfAMapOpensAWindowThatHoldsItsTexts(string scene)
     {
         LogIn(coins: 500);
@@ -47,8 +48,9 @@ public sealed class TourTests : GameTest
         Assert.NotEmpty(villagers);
         foreach (var npc in villagers)
         {
-            GoTo((Vec2)npc.Position + new Vec2(0, -1.2f));
-            Open($"{scene}-{npc.GetType().Name}", () => Window.ClickWorldOn(npc));
+            // Clear of his name, so that the player's own tag does not stand over his body.
+            GoTo((Vec2)npc.Position + new Vec2(0, -1.5f));
+            Open($"{scene}-{npc.GetType().Name}", () => Window.ClickWorldOn(npc, new Vec2(0, 0.3f)));
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

@@ -190,7 +190,8 @@ public static partial class NhiemVuChinhUI
             var hang = TcUi.Hang(cuon, "Npc", 36);
             // Whom he has not met yet, a newcomer is told where to find.
             TcUi.ChuHang(hang, "   " + L.T(npc.ten), 24, gap ? TcUi.MO : GiaoDienChung.KEM, rong: 340);
-            TcUi.ChuHang(hang, gap || npc.cho == "" ? "" : L.T(npc.cho), 20, TcUi.MO, flex: 1);
+            // A long place, in English above all, shrinks to fit before it would be cut.
+            TcUi.ChuHang(hang, gap || npc.cho == "" ? "" : L.T(npc.cho), 20, TcUi.MO, flex: 1).AutoSize(14);
             TcUi.ChuHang(
                 hang,
                 L.T(gap ? "Đã gặp" : "Chưa gặp"),
