@@ -105,8 +105,9 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
             .OutOfLayout()
             .Stretch(20);
         nhomGia = grid.Box;
+        // Until the Digger's first page comes, it shows neither empty cards nor the word that nobody has dug one.
         for (var i = 0; i < MOI_TRANG; i++)
-            cells[i] = BuildCell(grid, i);
+            ShowCell(cells[i] = BuildCell(grid, i), null);
         txtGiaTrong = grid.AddHint(
                 "GiaTrong",
                 "Chưa ai đào được tấm thẻ nào.\nĐi đào đi rồi quay lại đây xem giá.",
@@ -115,6 +116,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
             )
             .OutOfLayout()
             .Stretch(20);
+        txtGiaTrong.Shown(false);
 
         var pager = pagerRow = body.AddRow("Trang", 20, align: Align.Center).Fixed(height: 56);
         btnTruoc = pager.AddCreamButton("BtnTruoc", "◀ Trước", () => XinTrang(trangHienTai - 1)).Sized(190, 52);

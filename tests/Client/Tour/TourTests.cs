@@ -50,7 +50,15 @@ public sealed class TourTests : GameTest
         {
             // Clear of his name, so that the player's own tag does not stand over his body.
             GoTo((Vec2)npc.Position + new Vec2(0, -1.5f));
-            Open($"{scene}-{npc.GetType().Name}", () => Window.ClickWorldOn(npc, new Vec2(0, 0.3f)));
+            // The player was put there, not walked: should the server not have him beside the villager yet, he is
+            // told so, and taps again as a player would.
+            Open($"{scene}-{npc.GetType().Name}", () =>
+            {
+                Window.ClickWorldOn(npc, new Vec2(0, 0.3f));
+                Window.RunFor(1.5);
+                if (OpenWindow.Top == null && GameNotice.Instance!.Texts.Any(text => text.Contains("xa")))
+                    Window.ClickWorldOn(npc, new Vec2(0, 0.3f));
+            });
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
@@ -69,7 +77,7 @@ public sealed class TourTests : GameTest
         {
             Screenshot($"tour-{name}");
             if (!Opened())
-                faults.Add($"{name} opens nothing");
+                faults.Add($"{name} opens nothing ({string.Join(" / ", GameNotice.Instance!.Texts)})");
             return;
         }
         Window.RunFor(0.5);
