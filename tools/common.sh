@@ -9,11 +9,6 @@ DATABASE_PACKAGES=(mariadb-server-core mariadb-client-core)
 WINDOW_PACKAGES=(libgl1 libgl1-mesa-dri libfontconfig1 libxcursor1 libxi6 libxinerama1 libxrandr2
     fonts-quicksand fonts-noto-core fonts-noto-cjk fonts-noto-color-emoji)
 
-# What the runtime is told for a process that opens the window. Without the profile-guided tier the busiest methods
-# are compiled once more rather than twice, and no counts are kept beside them: the client holds about 9 MB less in the
-# village and 17 MB less at its highest. The server keeps the profile, as the same program serves both.
-CLIENT_RUNTIME=(DOTNET_TieredPGO=0)
-
 say() { echo "==> $*"; }
 fail() { echo "$*" >&2; exit 1; }
 
