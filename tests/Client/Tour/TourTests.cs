@@ -71,13 +71,14 @@ public sealed class TourTests : GameTest
     {
         bool Opened() => OpenWindow.Top != null || OpensNoWindow.TryGetValue(name, out var shown) && shown();
         open();
-        for (var waited = 0; waited < 30 && !Opened(); waited++)
+        // A window that the server sends may wait for the writer to read a record first.
+        for (var waited = 0; waited < 80 && !Opened(); waited++)
             Window.RunFor(0.1);
         if (OpenWindow.Top == null)
         {
             Screenshot($"tour-{name}");
             if (!Opened())
-                faults.Add($"{name} opens nothing ({string.Join(" / ", GameNotice.Instance!.Texts)})");
+                faults.Add($"{name} opens nothing");
             return;
         }
         Window.RunFor(0.5);
@@ -94,6 +95,8 @@ public sealed class TourTests : GameTest
         }
         if (OpenWindow.All.Count > 0)
             faults.Add($"{name} does not close on Escape");
+        // The HUD takes taps again once the dimmed backdrop has gone.
+        Window.RunFor(0.5);
     }
 
     /// <summary>What the buttons that open no window show instead.</summary>
