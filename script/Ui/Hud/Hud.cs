@@ -12,8 +12,8 @@ public sealed class Hud : Singleton<Hud>
     // side by side, and one whose caption shrank to fit would read smaller than the others.
     const float ToolWidth = 116;
 
-    // The same for the button bar's longest caption, "Sổ nấu ăn"; the buttons keep their height, so that as many fit.
-    static readonly Vec2 ButtonSize = new(108, 100);
+    // The same for the button bar's longest caption, "Cộng đồng"; the buttons keep their height, so that as many fit.
+    static readonly Vec2 ButtonSize = new(114, 100);
 
     const int MostButtons = 8;
     const float BarShareOfScreen = 0.82f;

@@ -67,7 +67,7 @@ public sealed class QuestNoticeWindowTests : GameTest
         };
         LogIn(Account().Set("nv_chinh", Json.Write(td)).Set("huong_dan", 1000));
         Window.RunUntil(() => NhiemVuChinhUI.TD?.nv == 19, "the quest state");
-        GoTo<NPCShopInteraction>(SceneNames.City, distance: 1.6f);
+        GoTo<NPCShopInteraction>(SceneNames.Village, distance: 1.6f);
         Window.RunUntil(
             () => Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == nameof(NPCShopInteraction),
             "the greeting button under the shopkeeper"

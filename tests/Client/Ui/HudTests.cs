@@ -139,16 +139,17 @@ public class HudTests : GameTest
             );
         }
 
-        Assert.Equal(("01234", 656), (InView(), bar.Box.Size.y));
+        // On a 16:9 screen seven buttons stand in view, so the eighth is the one behind the arrows.
+        Assert.Equal(("0123456", 876, true), (InView(), bar.Box.Size.y, Window.IsShown("NutTrai")));
         Screenshot("hud-full-bar");
         Window.Click("NutTrai");
-        Assert.Equal("70123", InView());
+        Assert.Equal("7012345", InView());
         Window.Scroll("B1", -1);
-        Assert.Equal("01234", InView());
+        Assert.Equal("0123456", InView());
         bar.LuotToiNut(buttons[6].Box);
-        Assert.Equal("67012", InView());
+        Assert.Equal("6701234", InView());
         Window.Drag("B1", "B7");
-        Assert.Matches("^(?!67012).{5}$", InView());
+        Assert.Matches("^(?!6701234).{7}$", InView());
 
         buttons[4..].ForEach(button => button.ShownWhen(() => false));
         Window.Step(2);
