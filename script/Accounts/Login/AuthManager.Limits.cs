@@ -127,7 +127,7 @@ public sealed partial class AuthManager
         registrationsByAddress.Count(conn.Address, now);
     }
 
-    /// <summary>Asks the database on a worker and answers on the main loop, unless the connection has gone by then.</summary>
+    /// <summary>Asks the database on the login lane and answers on the main loop, unless the connection has gone by then.</summary>
     /// <param name="always">Runs on the main loop once the question is over, however it ended.</param>
     /// <param name="inTurn">The answer waits its turn among the logins, see <see cref="LoginTurns"/>.</param>
     void Ask<T>(
@@ -140,7 +140,7 @@ public sealed partial class AuthManager
     {
         var database = DatabaseManager.Instance!;
         asking.Add(conn);
-        Loop.InBackground(
+        LoginLane.Run(
             () =>
             {
                 try

@@ -6,7 +6,8 @@ namespace Varnholt;
 /// <summary>
 /// The stored form of a password: a salted, slow PBKDF2-SHA256 digest that names its own cost, so that a later, higher
 /// cost still reads the older ones. Accounts made before it keep an unsalted SHA-256 digest until their next login,
-/// which replaces it. Each digest takes a worker a good fraction of a second: never make one on the loop.
+/// which replaces it. Each digest takes a core a good fraction of a second: never make one on the loop. Logins make
+/// theirs on a lane of their own.
 /// </summary>
 public static class PasswordHash
 {
@@ -56,31 +57,8 @@ public static class PasswordHash
     static string Make(string pass, byte[] salt, int rounds) =>
         $"{Scheme}${rounds}${Convert.ToBase64String(salt)}${Convert.ToBase64String(Derive(pass, salt, rounds, DigestBytes))}";
 
-    /// <summary>
-    /// How many digests are made at once. A crowd logging in, or strangers guessing from many addresses, would
-    /// otherwise take every core from the loop for as long as they keep coming; held to a quarter of the cores, they
-    /// wait for each other instead.
-    /// </summary>
-    static readonly SemaphoreSlim Deriving = new(Math.Max(1, Environment.ProcessorCount / 4));
-
-    static byte[] Derive(string pass, byte[] salt, int rounds, int length)
-    {
-        Deriving.Wait();
-        try
-        {
-            return Rfc2898DeriveBytes.Pbkdf2(
-                Encoding.UTF8.GetBytes(pass),
-                salt,
-                rounds,
-                HashAlgorithmName.SHA256,
-                length
-            );
-        }
-        finally
-        {
-            Deriving.Release();
-        }
-    }
+    static byte[] Derive(string pass, byte[] salt, int rounds, int length) =>
+        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(pass), salt, rounds, HashAlgorithmName.SHA256, length);
 
     static bool TryBase64(string text, out byte[] bytes)
     {
