@@ -158,8 +158,11 @@ public sealed partial class DatabaseManager
     /// The one write of an account: its row, its records that live in tables of their own, and a change to another
     /// table that must agree with them, in one transaction whenever there is more than the row.
     /// </summary>
-    void GhiTaiKhoan(SqlSession db, AccountSave save, RowChange[] changes, bool ghiDuMoiCot)
+    void GhiTaiKhoan(SqlSession db, AccountSave save, RowChange[] carried, bool ghiDuMoiCot)
     {
+        // A newer write made while an older one was storing carries the changes that the older one stored since: each
+        // is applied once, as most add to what is there.
+        var changes = Array.FindAll(carried, change => !change.IsDropped && !change.IsStored);
         var changed = ChangedColumns(save, ghiDuMoiCot);
         // A record of a table of its own that has not changed is not written, so most saves are the row alone.
         var isRowOnly =
@@ -176,8 +179,6 @@ public sealed partial class DatabaseManager
             using var transaction = db.Begin();
             foreach (var change in changes)
             {
-                if (change.IsDropped)
-                    continue;
                 running = change;
                 change.Work(db);
             }
@@ -217,6 +218,8 @@ public sealed partial class DatabaseManager
     {
         if (changes.Length == 0)
             return;
+        foreach (var change in changes)
+            change.IsStored = true;
         lock (rowChanges)
         {
             if (rowChanges.TryGetValue(user, out var waiting))
@@ -268,6 +271,9 @@ public sealed partial class DatabaseManager
 
         /// <summary>Given up: a write that still carries it leaves it out.</summary>
         public bool IsDropped { get; set; }
+
+        /// <summary>Stored with a write of the row: a later write that still carries it leaves it out.</summary>
+        public bool IsStored { get; set; }
 
         public bool IsAnswered => answer is not null;
 

@@ -23,8 +23,11 @@ public sealed partial class LandRentalManager
             GameNotice.Show(message, success ? GameNotice.Kind.Good : GameNotice.Kind.Warn);
     }
 
-    /// <summary>The fields and tenants of the rentals and renewals whose payment the writer has not stored yet.</summary>
-    readonly HashSet<string> beingPaid = new(StringComparer.OrdinalIgnoreCase);
+    /// <summary>
+    /// The fields and tenants of the rentals and renewals whose payment the writer has not stored yet, each with the
+    /// field that it waits for.
+    /// </summary>
+    readonly Dictionary<string, string> beingPaid = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>A deal's answer, now for a refusal or once the writer has stored its payment.</summary>
     delegate void Reply(bool success, string message);
@@ -51,14 +54,17 @@ public sealed partial class LandRentalManager
             reply(false, NoSuchField);
             return;
         }
-        if (group.isRented.Value || beingPaid.Contains(id))
+        if (group.isRented.Value || beingPaid.ContainsKey(id))
         {
             reply(false, "Mảnh đất này đã có người thuê rồi!");
             return;
         }
-        if (allPlotGroups.Find(other => other.IsOwner(account)) is { } held)
+        // A rental of another field that the writer has not stored yet counts as held: the later one's write would
+        // end the earlier one's row while both fields showed him as their tenant.
+        var held = allPlotGroups.Find(other => other.IsOwner(account))?.plotGroupId;
+        if (held != null || beingPaid.TryGetValue(account, out held))
         {
-            reply(false, L.S("Bạn đang thuê mảnh đất '{0}' rồi!\nMỗi người chỉ được thuê một mảnh.", held.plotGroupId));
+            reply(false, L.S("Bạn đang thuê mảnh đất '{0}' rồi!\nMỗi người chỉ được thuê một mảnh.", held));
             return;
         }
         // A row of the player's that the fields in memory do not show is stale: the purchase's write ends it.
@@ -72,6 +78,7 @@ public sealed partial class LandRentalManager
         var rental = TermFrom(RentalDate.Today, player, id);
         Pay(
             bill,
+            id,
             [id, account],
             db => DatabaseManager.StoreRental(db, rental, RentalDate.Today),
             paid =>
@@ -107,7 +114,7 @@ public sealed partial class LandRentalManager
             return;
         }
         // A renewal that waits for the writer is not made twice from the same end.
-        if (beingPaid.Contains(id))
+        if (beingPaid.ContainsKey(id))
         {
             reply(false, "Lỗi hệ thống khi gia hạn. Đã hoàn tiền, vui lòng thử lại!");
             return;
@@ -116,6 +123,7 @@ public sealed partial class LandRentalManager
         var rental = TermFrom(start, player, id);
         Pay(
             bill,
+            id,
             [id],
             db => DatabaseManager.StoreRenewal(db, rental),
             paid =>
@@ -132,12 +140,14 @@ public sealed partial class LandRentalManager
     }
 
     /// <summary>Pays a bill with its purchase, holding the field and tenant named until the writer answers.</summary>
-    void Pay(Bill bill, string[] held, Action<SqlSession> purchase, Action<bool> paid)
+    void Pay(Bill bill, string field, string[] held, Action<SqlSession> purchase, Action<bool> paid)
     {
-        beingPaid.UnionWith(held);
+        foreach (var name in held)
+            beingPaid[name] = field;
         bill.PayWith(purchase, stored =>
         {
-            beingPaid.ExceptWith(held);
+            foreach (var name in held)
+                beingPaid.Remove(name);
             paid(stored);
         });
     }
