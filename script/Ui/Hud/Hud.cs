@@ -12,8 +12,11 @@ public sealed class Hud : Singleton<Hud>
     // side by side, and one whose caption shrank to fit would read smaller than the others.
     const float ToolWidth = 116;
 
-    // The same for the button bar's longest caption, "Cộng đồng"; the buttons keep their height, so that as many fit.
-    static readonly Vec2 ButtonSize = new(114, 100);
+    /// <summary>The bar's buttons are wide enough for its longest caption, "Cộng đồng", at full size.</summary>
+    public const float ButtonWidth = 114;
+
+    // The buttons keep their height, so that as many fit.
+    static readonly Vec2 ButtonSize = new(ButtonWidth, 100);
 
     const int MostButtons = 8;
     const float BarShareOfScreen = 0.82f;

@@ -5,8 +5,8 @@ public sealed class TimeUIManager : Widget
 {
     public const float Height = 100;
 
-    /// <summary>It stands to the left of the button bar.</summary>
-    public const float RightInset = 122;
+    /// <summary>It stands to the left of the button bar, clear of its buttons.</summary>
+    public const float RightInset = Hud.Margin + Hud.ButtonWidth + 4;
 
     const int NightHour = 18;
 
