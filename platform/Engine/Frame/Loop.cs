@@ -99,10 +99,16 @@ public static partial class Loop
     public static void Post(Action action) => Posted.Enqueue(action);
 
     /// <summary>Does slow work on another thread, then hands its result to the main loop. A failure is logged.</summary>
-    public static void InBackground<T>(Func<T> work, Action<T> done)
+    public static void InBackground<T>(Func<T> work, Action<T> done) => InBackground(work, done, job => Task.Run(job));
+
+    /// <summary>
+    /// The same on threads of the caller's own, which <paramref name="runOn"/> hands the job to: work that would keep
+    /// the shared workers from everything else for long.
+    /// </summary>
+    public static void InBackground<T>(Func<T> work, Action<T> done, Action<Action> runOn)
     {
         Interlocked.Increment(ref backgroundJobs);
-        Task.Run(() =>
+        runOn(() =>
         {
             try
             {

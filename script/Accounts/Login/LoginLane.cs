@@ -18,23 +18,7 @@ static class LoginLane
     }
 
     /// <summary>Runs the work on the lane, then hands its result to the main loop. A failure is logged.</summary>
-    public static void Run<T>(Func<T> work, Action<T> done)
-    {
-        var answer = Loop.Promise();
-        Jobs.Add(() =>
-        {
-            try
-            {
-                var result = work();
-                answer.Post(() => done(result));
-            }
-            catch (Exception exception)
-            {
-                Log.Error("[AuthManager Server] Lỗi khi kiểm tra đăng nhập", exception);
-                answer.Post(() => { });
-            }
-        });
-    }
+    public static void Run<T>(Func<T> work, Action<T> done) => Loop.InBackground(work, done, Jobs.Add);
 
     static void Work()
     {
