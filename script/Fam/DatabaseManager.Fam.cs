@@ -6,6 +6,8 @@ namespace Varnholt;
 public sealed partial class DatabaseManager
 {
     /// <summary>The write key of an account row, as the deferred save of the player uses it.</summary>
+    const string AccountKey = "acc:";
+
     public List<FamRecord> LoadAllFams() =>
         ReadAll("[Fam DB] LoadAllFams: ", $"SELECT * FROM fams", row => new FamRecord
         {
@@ -76,39 +78,59 @@ public sealed partial class DatabaseManager
         TryRows(label, query, read, EnsureFamTables);
 
     /// <summary>
-    /// Founds a fam in one transaction with its leader's membership and his paid account row, on the writer, and
-    /// answers on the loop with its number: -1 when the name is taken, 0 when it could not be stored.
+    /// Inserts the fam and its leader and takes the price from the founder's row, all or nothing. The new id, −1 when
+    /// the name is taken, 0 on any other failure.
     /// </summary>
-    public void CreateFam(
+    public int CreateFam(
         string famName,
         string leaderUser,
         string leaderChar,
         int joinFee,
         string iconId,
         long now,
-        AccountSave paid,
-        Action<int> answer
+        AccountSave paid
     )
     {
-        var (id, taken) = (0, false);
-        TrySavePlayerDataWith(
-            paid,
-            "[Fam DB] CreateFam: ",
-            db =>
+        if (connector.IsSilent)
+        {
+            Log.Error("[Fam DB] CreateFam (kết nối): cơ sở dữ liệu không trả lời.");
+            return 0;
+        }
+        var result = 0;
+        GhiCoThuTu(
+            AccountKey + leaderUser,
+            () =>
             {
-                try
-                {
-                    id = db.Insert(
-                        $"INSERT INTO fams (fam_name, leader_user, join_fee, created_time, icon_id) VALUES ({famName}, {leaderUser}, {joinFee}, {now}, {iconId ?? ""})"
-                    );
-                }
-                catch (MySqlConnector.MySqlException error) when (error.Number == 1062)
-                {
-                    taken = true;
-                    throw new WriteRefused();
-                }
+                result = InsertFam(famName, leaderUser, leaderChar, joinFee, iconId, now, paid);
+                return true;
+            },
+            ngay: true
+        );
+        return result;
+    }
+
+    int InsertFam(
+        string famName,
+        string leaderUser,
+        string leaderChar,
+        int joinFee,
+        string iconId,
+        long now,
+        AccountSave paid
+    )
+    {
+        try
+        {
+            using var db = connector.Open();
+            EnsureFamTables(db);
+            try
+            {
+                using var transaction = db.Begin();
+                var id = db.Insert(
+                    $"INSERT INTO fams (fam_name, leader_user, join_fee, created_time, icon_id) VALUES ({famName}, {leaderUser}, {joinFee}, {now}, {iconId ?? ""})"
+                );
                 if (id < 1)
-                    throw new WriteRefused();
+                    return 0;
                 // A row write, newer than any of the founder's old membership that may still wait in the queue.
                 db.Write(
                     new RowWrite(
@@ -121,13 +143,23 @@ public sealed partial class DatabaseManager
                         """
                     )
                 );
-            },
-            stored =>
-                answer(
-                    stored ? id
-                    : taken ? -1
-                    : 0
-                )
-        );
+                GhiPlayerData(db, paid, ghiDuMoiCot: true);
+                transaction.Commit();
+                return id;
+            }
+            catch (MySqlConnector.MySqlException error)
+            {
+                if (error.Number == 1062)
+                    return -1;
+                Log.Error("[Fam DB] CreateFam: " + error.Message);
+                return 0;
+            }
+        }
+        catch (Exception error)
+        {
+            connector.Observe(error);
+            Log.Error("[Fam DB] CreateFam (kết nối): " + error.Message);
+            return 0;
+        }
     }
 }

@@ -75,27 +75,13 @@ public sealed partial class FamFarmManager : Singleton<FamFarmManager>
     {
         if (ready || !NetServer.IsRunning || Registry is not { IsLoaded: true })
             return;
-        if (isReading || Scenes.Get(farmSceneName) is not { } scene || !SceneObjectsSpawned(scene))
+        if (Scenes.Get(farmSceneName) is not { } scene || !SceneObjectsSpawned(scene))
             return;
-        isReading = true;
-        var database = DatabaseManager.Instance;
-        Loop.InBackground(
-            () => database?.LoadAllFamFarmState() ?? new Dictionary<int, (string Plots, string Animals)>(),
-            stored =>
-            {
-                isReading = false;
-                if (ready || Scenes.Get(farmSceneName) != scene || !SceneObjectsSpawned(scene))
-                    return;
-                CollectZones(scene);
-                BindExistingFams(stored);
-                ready = true;
-                Log.Info($"[FamFarm] Sẵn sàng: {zones.Count} khu đất, {zoneByFam.Count} fam đang giữ khu.");
-            }
-        );
+        CollectZones(scene);
+        BindExistingFams();
+        ready = true;
+        Log.Info($"[FamFarm] Sẵn sàng: {zones.Count} khu đất, {zoneByFam.Count} fam đang giữ khu.");
     }
-
-    /// <summary>The fam farms' stored state is being read on a worker.</summary>
-    bool isReading;
 
     static bool SceneObjectsSpawned(Scene scene)
     {
@@ -115,8 +101,9 @@ public sealed partial class FamFarmManager : Singleton<FamFarmManager>
         }
     }
 
-    void BindExistingFams(Dictionary<int, (string Plots, string Animals)> stored)
+    void BindExistingFams()
     {
+        var stored = DatabaseManager.Instance?.LoadAllFamFarmState() ?? [];
         foreach (var fam in Registry!.GetFamsWithZone())
         {
             if (FindZoneByIndex(fam.farmZone) is not { } zone)

@@ -23,12 +23,7 @@ public sealed partial class PlayerChest
     void CmdMoRuong()
     {
         if (ruong == null)
-            Player.RetryRecord(ChestColumn, MoRuong);
-        MoRuong();
-    }
-
-    void MoRuong()
-    {
+            Player.RetryRecord(ChestColumn);
         if (MayUse())
             GuiRuongVeChuNhan();
     }

@@ -142,7 +142,7 @@ public sealed partial class PlayerSuKien
         if (DatabaseManager.Instance is not { } db)
             return;
         var save = receiver.ChupLuuTaiKhoan();
-        giver.SaveToDatabaseNowWith(db.OtherAccountIn(save));
+        giver.SaveToDatabaseNowWith(session => db.WriteOtherAccountIn(session, save));
         // A write of the receiver's row that was queued before the gift must not be the last to land.
         receiver.SaveToDatabaseSoon();
     }

@@ -70,7 +70,7 @@ public sealed partial class PlayerStats
     {
         if (!RequireServer() || daNapThanhTuu || accountUsername == "")
             return;
-        if (RetryRecord(PlayerThanhTuu.Column, () => SauKhiNapThanhTuu()) && daNapThanhTuu)
+        if (RetryRecord(PlayerThanhTuu.Column) && daNapThanhTuu)
             SauKhiNapThanhTuu();
     }
 

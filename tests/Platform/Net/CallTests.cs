@@ -100,24 +100,18 @@ public abstract class CallTests(string? transport) : NetTest(transport)
     }
 
     [Fact]
-    public void AWaitForAnotherProcessOnTheLoopsThreadIsAnErrorInACallAndInATimerButNotOnAnotherThread()
+    public void AHandlerThatWaitsForAnotherProcessIsAnErrorUnlessItWaitsKnowingly()
     {
         var an = Join();
         var before = Loop.BlockingCalls;
 
-        an.Own.Server.CmdAskTheDatabase();
+        an.Own.Server.CmdAskTheDatabase(false);
+        an.Own.Server.CmdAskTheDatabase(true);
         Exchange();
-        Loop.After(0, Loop.NoteBlockingCall);
-        Loop.Step(0.02);
-        var worker = new Thread(Loop.NoteBlockingCall);
-        worker.Start();
-        worker.Join();
+        Loop.NoteBlockingCall();
 
-        var complaints = TakeComplaints();
-        Assert.Equal(2, complaints.Length);
-        Assert.Contains(complaints, complaint => complaint.Contains("Farmer.CmdAskTheDatabase waited"));
-        Assert.Contains(complaints, complaint => complaint.Contains("The frame waited"));
-        Assert.Equal(2, Loop.BlockingCalls - before);
+        Assert.Contains("Farmer.CmdAskTheDatabase waited", Assert.Single(TakeComplaints()));
+        Assert.Equal(3, Loop.BlockingCalls - before);
     }
 
     [Fact]

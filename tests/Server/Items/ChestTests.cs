@@ -89,8 +89,7 @@ public class ChestTests : ItemsTest
         an.Account.Set("chest_data", null);
         an.GoTo(Find.First<ChestInteraction>()!);
         Send(an).CmdMoRuong();
-        // The chest is read again on a worker, and opened in the frame after.
-        Step(2);
+        Step();
         Assert.Single(an.Peer.Calls("TargetNhanRuong"));
     }
 
