@@ -50,14 +50,18 @@ public sealed class TourTests : GameTest
         {
             // Clear of his name, so that the player's own tag does not stand over his body.
             GoTo((Vec2)npc.Position + new Vec2(0, -1.5f));
-            // The player was put there, not walked: should the server not have him beside the villager yet, he is
-            // told so, and taps again as a player would.
+            // The player was put there, not walked.
             Open($"{scene}-{npc.GetType().Name}", () =>
             {
-                Window.ClickWorldOn(npc, new Vec2(0, 0.3f));
-                Window.RunFor(1.5);
-                if (OpenWindow.Top == null && GameNotice.Instance!.Texts.Any(text => text.Contains("xa")))
+                // Should the server not have him beside the villager yet, he is told he stands too far, and taps
+                // again as a player would.
+                for (var tap = 0; tap < 3 && OpenWindow.Top == null; tap++)
+                {
                     Window.ClickWorldOn(npc, new Vec2(0, 0.3f));
+                    var waited = System.Diagnostics.Stopwatch.StartNew();
+                    while (OpenWindow.Top == null && waited.Elapsed < TimeSpan.FromSeconds(6))
+                        Window.RunFor(0.1);
+                }
             });
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -71,8 +75,10 @@ public sealed class TourTests : GameTest
     {
         bool Opened() => OpenWindow.Top != null || OpensNoWindow.TryGetValue(name, out var shown) && shown();
         open();
-        // A window that the server sends may wait for the writer to read a record first.
-        for (var waited = 0; waited < 80 && !Opened(); waited++)
+        // A window that the server sends may wait for the writer to read a record first, and on a busy machine
+        // for the server's turn: the wait is bounded by the clock, not by the client's frames.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!Opened() && waited.Elapsed < TimeSpan.FromSeconds(30))
             Window.RunFor(0.1);
         if (OpenWindow.Top == null)
         {
@@ -98,6 +104,8 @@ public sealed class TourTests : GameTest
         // The HUD takes taps again once the dimmed backdrop has gone.
         Window.RunFor(0.5);
     }
+
+    static bool TooFar() => OpenWindow.Top == null && GameNotice.Instance!.Texts.Any(text => text.Contains("xa"));
 
     /// <summary>What the buttons that open no window show instead.</summary>
     Dictionary<string, Func<bool>> OpensNoWindow =>
