@@ -3,6 +3,9 @@ namespace Varnholt;
 // The ways of the catalogue that dress a body: statuses on it, and the ultimates' auras, forms and swaps.
 public sealed partial class SurvivalSkillFx
 {
+    /// <summary>How long the beam between two swapped places shows.</summary>
+    const float GIAY_TIA_DOI_CHO = 0.25f;
+
     static readonly Dictionary<string, Way> CachVeThan = new()
     {
         ["burning"] = static (p, c, in g) =>
