@@ -1,34 +1,14 @@
 namespace Varnholt;
 
+// The show's touches on the player: the view's flash, the character's own frames, the pet's trail, the mount that
+// waits beside them and the finale's glow and column of light.
 public sealed partial class SieuCapVisual
 {
-    /// <summary>The silhouette material: a traced sprite in one colour, drawn over what it traces.</summary>
-    static readonly Material vlBong = new("HieuUng/VienNhanVat");
-
-    static readonly Color MauBong = new(1, 0.98f, 0.88f);
     const float GiayChopManHinh = 0.22f;
 
-    /// <summary>Outlines that last longer than this are set by their owner rather than faded.</summary>
-    const float BongLauDai = 100;
-
-    static readonly Dictionary<int, Sprite> _tia = [];
-
-    /// <summary>A bright copy of a sprite laid over it for a moment.</summary>
-    sealed class Bong
-    {
-        public SpriteRenderer nguon = null!;
-        public SpriteRenderer sr = null!;
-        public float t0;
-        public float song;
-        public float a0;
-    }
-
-    readonly List<Bong> dsBong = [];
-    Bong? bongTichSang;
     SpriteRenderer srManHinh = null!;
     SpriteRenderer srThuVe = null!;
     SpriteRenderer srCot = null!;
-    static Sprite? _cot;
     readonly SpriteRenderer[] bongMo = new SpriteRenderer[4];
     readonly Vec2[] lichSuBe = new Vec2[16];
     int soLichSu;
@@ -44,10 +24,10 @@ public sealed partial class SieuCapVisual
     void TaoHieuUng()
     {
         srManHinh = TaoSR("ChopManHinh");
-        srManHinh.Sprite = AnhCham(1);
+        srManHinh.Sprite = SieuCapArt.AnhCham(1);
         srThuVe = TaoSR("ThuVe");
         srCot = TaoSR("Cot");
-        srCot.Sprite = AnhCot();
+        srCot.Sprite = SieuCapArt.AnhCot();
         for (int i = 0; i < bongMo.Length; i++)
             bongMo[i] = TaoSR("BongMo" + i);
     }
@@ -87,70 +67,6 @@ public sealed partial class SieuCapVisual
         srManHinh.SortingOrder = Lop + 40;
         srManHinh.Color = new Color(1, 1, 0.95f, (1 - k) * (1 - k) * doChopManHinh);
         srManHinh.Enabled = true;
-    }
-
-    /// <summary>Lays a bright copy over a sprite, which fades over its life unless it is a lasting one.</summary>
-    Bong? BongTrang(SpriteRenderer? source, float life, float strength)
-    {
-        if (source == null || !goc.IsAlive())
-            return null;
-        var sr = new Entity("BongTrang", goc).Add(
-            new SpriteRenderer { Material = vlBong, SortingLayer = source.SortingLayer }
-        );
-        var outline = new Bong
-        {
-            nguon = source,
-            sr = sr,
-            t0 = Clock.Time,
-            song = life,
-            a0 = strength,
-        };
-        dsBong.Add(outline);
-        DatBong(outline, strength);
-        return outline;
-    }
-
-    static void DatBong(Bong outline, float strength)
-    {
-        var (source, sr) = (outline.nguon, outline.sr);
-        var shown =
-            source.IsAlive()
-            && source is { Enabled: true, ForcedOff: false, Sprite: not null }
-            && strength > 0.01f
-            && source.Entity.ActiveInTree;
-        sr.Enabled = shown;
-        if (!shown)
-            return;
-        (sr.Sprite, sr.FlipX, sr.FlipY, sr.Offset) = (source.Sprite, source.FlipX, source.FlipY, source.Offset);
-        sr.SortingOrder = source.SortingOrder + 1;
-        sr.Entity.Position = source.Entity.Position;
-        sr.Entity.LocalScale = source.Entity.WorldScale;
-        sr.Values.Set("_MauVien", MauBong.WithAlpha(strength));
-    }
-
-    void CapNhatBong()
-    {
-        for (int i = dsBong.Count - 1; i >= 0; i--)
-        {
-            var outline = dsBong[i];
-            var k = (Clock.Time - outline.t0) / Math.Max(outline.song, 0.01f);
-            if (k >= 1 || !outline.nguon.IsAlive())
-            {
-                outline.sr.Entity.Destroy();
-                dsBong.RemoveAt(i);
-                continue;
-            }
-            if (outline.song <= BongLauDai)
-                DatBong(outline, outline.a0 * (1 - k) * (1 - k));
-        }
-    }
-
-    void XoaBong()
-    {
-        foreach (var outline in dsBong)
-            outline.sr.Entity.Destroy();
-        dsBong.Clear();
-        bongTichSang = null;
     }
 
     /// <summary>The character knocked, dizzy, getting up and drawing each orb in, in place of its own frames.</summary>
@@ -289,68 +205,4 @@ public sealed partial class SieuCapVisual
     }
 
     const float GiayCot = 0.73f;
-
-    /// <summary>A tall band of light, brightest down its middle and fading towards its top, standing on its foot.</summary>
-    static Sprite AnhCot() =>
-        _cot ??= Sprite.Create(
-            Texture.Paint(
-                14,
-                60,
-                (x, y) =>
-                {
-                    var across = 1 - MathF.Abs(x + 0.5f - 7) / 7;
-                    var up = 1 - y / 60f;
-                    return Color.White.WithAlpha(MathF.Round(Maths.Clamp01(across * 1.6f) * up * 4) / 4);
-                },
-                TextureFilter.Point
-            ),
-            pivot: new Vec2(0.5f, 0),
-            pixelsPerUnit: 26
-        );
-
-    /// <summary>A flash disc that grows from three fifths of its size and fades.</summary>
-    void SinhChop(Vec2 p, float life, Color color, int radius)
-    {
-        SinhHat(p, Vec2.Zero, life, color, color.WithAlpha(0), 200, 0, Lop + 9);
-        (hat[^1].r1, hat[^1].sr.Sprite) = (radius, AnhDia(radius));
-        hat[^1].sr.Entity.SetScale(0.6f);
-    }
-
-    /// <summary>A one-dot line of light that shoots out from the centre, brightest at its tip.</summary>
-    void SinhTia(Vec2 centre, float angle)
-    {
-        var (cos, sin) = (MathF.Cos(angle), MathF.Sin(angle));
-        var speed = 5 + 3 * R();
-        SinhHat(
-            centre + 0.35f * new Vec2(cos, sin),
-            speed * new Vec2(cos, sin),
-            0.22f,
-            Color.White,
-            new Color(1, 0.9f, 0.5f, 0),
-            3,
-            0,
-            Lop + 8
-        );
-        hat[^1].sr.Sprite = AnhTia(angle, 8 + Rng.Range(0, 8));
-    }
-
-    static Sprite AnhTia(float angle, int length)
-    {
-        var direction = ((int)MathF.Round(16 * angle / Maths.Tau, MidpointRounding.ToEven) % 16 + 16) % 16;
-        var key = length + 100 * direction;
-        return _tia.TryGetValue(key, out var sprite) ? sprite : _tia[key] = VeTia(direction, length);
-    }
-
-    static Sprite VeTia(int direction, int length)
-    {
-        var side = 2 * length + 3;
-        var texture = new Texture(side, side, TextureFilter.Point);
-        var (cos, sin) = (MathF.Cos(Maths.Tau * direction / 16), MathF.Sin(Maths.Tau * direction / 16));
-        for (int i = 0; i <= length; i++)
-            texture[
-                length + 1 + (int)MathF.Round(i * cos, MidpointRounding.ToEven),
-                length + 1 + (int)MathF.Round(i * sin, MidpointRounding.ToEven)
-            ] = Color.White.WithAlpha((int)((0.35f + 0.65f * i / length) * 255) / 255f);
-        return Sprite.Create(texture, pixelsPerUnit: 26);
-    }
 }

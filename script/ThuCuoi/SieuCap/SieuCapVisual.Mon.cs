@@ -1,9 +1,8 @@
 namespace Varnholt;
 
+// The orbs: each worn look gathered into one, circling the player, flying back and landing.
 public sealed partial class SieuCapVisual
 {
-    const int TRAN_HAT = 180;
-
     /// <summary>A worn look that the show turns into an orb.</summary>
     enum Loai
     {
@@ -27,10 +26,6 @@ public sealed partial class SieuCapVisual
         new(1, 0.86f, 0.35f),
     ];
 
-    static readonly Dictionary<int, Sprite> _dia = [];
-    static readonly Dictionary<int, Sprite> _vong = [];
-    static readonly Dictionary<int, Sprite> _cham = [];
-
     /// <summary>One orb: what it stands for, where it is, and the renderers it keeps hidden until it lands.</summary>
     sealed class Mon
     {
@@ -49,25 +44,8 @@ public sealed partial class SieuCapVisual
         public readonly List<Renderer> giau = [];
     }
 
-    /// <summary>One moving dot, star or spark; a ring grows after its delay.</summary>
-    sealed class Hat1
-    {
-        public SpriteRenderer sr = null!;
-        public Vec2 p;
-        public Vec2 v;
-        public float song;
-        public float songMax;
-        public float trongLuc;
-        public Color c0;
-        public Color c1;
-        public int kieu;
-        public float r1;
-    }
-
     readonly List<Mon> mon = [];
     int monCuoi = -1;
-    readonly List<Hat1> hat = [];
-    readonly Stack<SpriteRenderer> kho = [];
     readonly List<Renderer> tam = [];
 
     /// <summary>The equipment set's aura, kept out of sight until the finale.</summary>
@@ -106,8 +84,8 @@ public sealed partial class SieuCapVisual
             con = child,
         };
         orb.goc = new Entity("Cau_" + kind, goc) { Active = false };
-        orb.glow = new Entity("Glow", orb.goc).Add(new SpriteRenderer { Sprite = AnhDia(10) });
-        orb.than = new Entity("Than", orb.goc).Add(new SpriteRenderer { Sprite = AnhDia(6) });
+        orb.glow = new Entity("Glow", orb.goc).Add(new SpriteRenderer { Sprite = SieuCapArt.AnhDia(10) });
+        orb.than = new Entity("Than", orb.goc).Add(new SpriteRenderer { Sprite = SieuCapArt.AnhDia(6) });
         orb.icon = new Entity("Icon", orb.goc).Add(new SpriteRenderer { Sprite = ItemData.FindItem(id)?.icon });
         orb.icon.Entity.SetScale(0.34f);
         orb.icon.Entity.LocalPosition = new Vec2(0, U);
@@ -312,165 +290,5 @@ public sealed partial class SieuCapVisual
         RungManHinh.RungNeuGan(chan, 8, 0.2f);
         TraSet();
         AmThanh("equip", 0.9f, 1);
-    }
-
-    void SinhHat(Vec2 p, Vec2 v, float life, Color c0, Color c1, int kind, float gravity, int order)
-    {
-        if (!goc.IsAlive())
-            return;
-        if (hat.Count >= TRAN_HAT)
-        {
-            hat[0].sr.Enabled = false;
-            kho.Push(hat[0].sr);
-            hat.RemoveAt(0);
-        }
-        var sr = kho.Count > 0 ? kho.Pop() : new Entity("Hat", goc).Add(new SpriteRenderer());
-        (sr.Sprite, sr.SortingOrder, sr.Enabled, sr.Color) = (
-            kind == 5 ? AnhSao5 : AnhCham(kind == 2 ? 2 : 1),
-            order,
-            true,
-            c0
-        );
-        sr.Entity.SetScale(1);
-        hat.Add(
-            new Hat1
-            {
-                sr = sr,
-                p = p,
-                v = v,
-                song = life,
-                songMax = life,
-                trongLuc = gravity,
-                c0 = c0,
-                c1 = c1,
-                kieu = kind,
-            }
-        );
-    }
-
-    void SinhVong(Vec2 p, float life, Color color, float radius, float delay)
-    {
-        SinhHat(p, Vec2.Zero, life + delay, color, color.WithAlpha(0), 100, delay, Lop + 8);
-        hat[^1].r1 = radius;
-        hat[^1].sr.Enabled = false;
-    }
-
-    void CapNhatHat()
-    {
-        var dt = Clock.Delta;
-        for (int i = hat.Count - 1; i >= 0; i--)
-        {
-            var h = hat[i];
-            h.song -= dt;
-            if (h.song <= 0)
-            {
-                h.sr.Enabled = false;
-                kho.Push(h.sr);
-                hat.RemoveAt(i);
-                continue;
-            }
-            var k = Maths.Clamp01(1 - h.song / h.songMax);
-            if (h.kieu < 100)
-            {
-                h.v.y += dt * h.trongLuc;
-                h.v *= 1 - 1.6f * dt;
-                h.p += h.v * dt;
-                h.sr.Color = Color.Lerp(h.c0, h.c1, k);
-                if (h.kieu == 5 && k > 0.6f)
-                    h.sr.Sprite = AnhSao3;
-                // A ray keeps its speed.
-                if (h.kieu == 3)
-                    h.v *= 1 + 1.6f * dt;
-            }
-            else if (h.kieu >= 200)
-            {
-                h.sr.Color = Color.Lerp(h.c0, h.c1, k);
-                h.sr.Entity.SetScale(0.6f + 0.4f * k);
-            }
-            else
-            {
-                var age = h.songMax - h.song;
-                if (age < h.trongLuc)
-                    continue;
-                var e = (age - h.trongLuc) / Math.Max(h.songMax - h.trongLuc, 0.01f);
-                var radius = 3 + Maths.Clamp01(1 - (1 - e) * (1 - e)) * (h.r1 - 3);
-                (h.sr.Sprite, h.sr.Color, h.sr.Enabled) = (
-                    AnhVong((int)MathF.Round(radius)),
-                    Color.Lerp(h.c0, h.c1, Math.Min(e * e, 1)),
-                    true
-                );
-            }
-            h.sr.Entity.Position = DiemAnh(h.p);
-        }
-    }
-
-    void XoaHat()
-    {
-        foreach (var h in hat)
-        {
-            h.sr.Enabled = false;
-            kho.Push(h.sr);
-        }
-        hat.Clear();
-    }
-
-    /// <summary>A solid square dot this many units across: one unit, or two by two.</summary>
-    static Sprite AnhCham(int size) => _cham.TryGetValue(size, out var sprite) ? sprite : _cham[size] = VeCham(size);
-
-    static Sprite VeCham(int size) =>
-        Sprite.Create(Texture.Paint(size, size, (_, _) => Color.White, TextureFilter.Point), pixelsPerUnit: 26);
-
-    /// <summary>A soft disc of this radius in units, in four steps of light.</summary>
-    static Sprite AnhDia(int r) => _dia.TryGetValue(r, out var sprite) ? sprite : _dia[r] = VeDia(r);
-
-    static Sprite VeDia(int r)
-    {
-        var size = 2 * r + 1;
-        var texture = Texture.Paint(
-            size,
-            size,
-            (x, y) =>
-            {
-                var e = new Vec2(x - r, y - r).Length / (r + 0.5f);
-                return Color.White.WithAlpha(e <= 1 ? MathF.Round(Maths.Clamp01(1.15f - e) * 4) / 4 : 0);
-            },
-            TextureFilter.Point
-        );
-        return Sprite.Create(texture, pixelsPerUnit: 26);
-    }
-
-    /// <summary>A thin ring of this radius in units.</summary>
-    static Sprite AnhVong(int r)
-    {
-        r = Math.Clamp(r, 1, 64);
-        return _vong.TryGetValue(r, out var sprite) ? sprite : _vong[r] = VeVong(r);
-    }
-
-    static Sprite VeVong(int r)
-    {
-        var size = 2 * r + 3;
-        var texture = Texture.Paint(
-            size,
-            size,
-            (x, y) => Color.White.WithAlpha(MathF.Abs(new Vec2(x - r - 1, y - r - 1).Length - r) < 0.75f ? 1 : 0),
-            TextureFilter.Point
-        );
-        return Sprite.Create(texture, pixelsPerUnit: 26);
-    }
-
-    /// <summary>Plus-shaped stars three and five units across.</summary>
-    static Sprite AnhSao3 => field ??= TuMau(".#.", "###", ".#.");
-    static Sprite AnhSao5 => field ??= TuMau("..#..", "..#..", "#####", "..#..", "..#..");
-
-    /// <summary>A small picture from rows of text, the first on top: "#" is a lit unit, anything else clear.</summary>
-    static Sprite TuMau(params string[] rows)
-    {
-        var texture = Texture.Paint(
-            rows[0].Length,
-            rows.Length,
-            (x, y) => rows[rows.Length - 1 - y][x] == '#' ? Color.White : Color.Clear,
-            TextureFilter.Point
-        );
-        return Sprite.Create(texture, pixelsPerUnit: 26);
     }
 }

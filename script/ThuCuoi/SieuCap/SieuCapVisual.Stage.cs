@@ -1,0 +1,166 @@
+namespace Varnholt;
+
+// The show's stage: the gate, the pet that dashes out and strikes, the dizzy stars and the magic circle.
+public sealed partial class SieuCapVisual
+{
+    void VeCong(float t, float ket)
+    {
+        var a = Math.Min(DanNay(t / T_CONG_MO), Maths.Clamp01((ket + 1.3f - t) / 0.3f));
+        srCong.Enabled = a > 0.02f;
+        if (!srCong.Enabled)
+            return;
+        var turn = (int)(t * 12) % 12 * 30;
+        srCong.Sprite = Sprite.Load($"effects/sieucap/gate?tint={MAU_CONG[soCong]}&turn={turn}");
+        srCong.Entity.Position = O(2.4f * ben, 0.85f + 1.5f * U * MathF.Sin(2.2f * t));
+        srCong.Entity.LocalScale = new Vec3(Snap(a), Snap(Math.Min(1.15f * a, 1)), 1);
+        srCong.SortingOrder = Lop - 2;
+        if (a > 0.5f && R() < Clock.Delta / 0.05f)
+        {
+            var centre = (Vec2)srCong.Entity.Position;
+            var from = centre + Vec2.FromAngle(R() * 360) * 0.95f;
+            SinhHat(from, (centre - from) / 0.4f, 0.4f, Color.White, MauCong.WithAlpha(0.2f), 2, 0, Lop - 1);
+        }
+    }
+
+    Color MauCong => Mau(MAU_CONG[soCong]);
+
+    void VeBe(float t, float ket)
+    {
+        var (show, x, y, s, state, flip) = (false, 0f, 0f, 1f, "Walk", ben == 1);
+        if (t >= T_BE_RA && t < T_LAO)
+        {
+            var g = Maths.Clamp01((t - T_BE_XONG) / 0.4f);
+            (show, x, y, s) = (
+                true,
+                2.4f * ben + 0.18f * ben * g,
+                0.85f - 0.08f * MathF.Sin(MathF.PI * g) - 0.45f,
+                Math.Max(0.15f, DanNay((t - T_BE_RA) / 0.45f))
+            );
+            if ((t - T_BE_RA) / 0.45f > 0.4f && !daVui && t < T_BE_XONG)
+            {
+                daVui = true;
+                AmThanh("box_appear", 0.8f, 1);
+            }
+        }
+        else if (t >= T_LAO && t < 1.75f)
+        {
+            var e = Math.Min((t - T_LAO) / 0.32f, 1);
+            var q = Math.Min(e * e, 1);
+            (show, x, y) = (true, 2.58f * ben + (0.28f * ben - 2.58f * ben) * q, 0.4f - 0.3f * q);
+            if (t - Clock.Delta < T_LAO)
+                AmThanh("dash", 1, 1);
+        }
+        else if (t >= 1.75f && t < ket)
+        {
+            var f = Maths.Clamp01(2 * (t - 1.7f));
+            var q = Maths.Clamp01(1 - (1 - f) * (1 - f));
+            (show, x, y, state) = (
+                true,
+                0.28f * ben + q * (1.4f * ben - 0.28f * ben),
+                0.1f + q * 1.0f + 0.55f * MathF.Sin(MathF.PI * f),
+                "Sit"
+            );
+        }
+        else if (t >= ket && t < ket + 1)
+        {
+            (show, x, y, state) = (true, 1.4f * ben, 1.1f + 0.1f * MathF.Abs(MathF.Sin(12 * (t - ket))), "Sit");
+            if (t - Clock.Delta < ket)
+                AmThanh("animal_love", 0.8f, 1);
+        }
+        else if (t >= ket + 1 && t < ket + 1.3f)
+        {
+            var e = (t - ket - 1) / 0.3f;
+            var q = Math.Min(e * e, 1);
+            (show, x, y, s, flip) = (true, 1.4f * ben + q * ben, 1.1f - 0.7f * q, 1 - 0.85f * e, ben != 1);
+        }
+        srBe.Enabled = show;
+        if (!show)
+            return;
+        animBe.Play(state == "Sit" ? "Sit_Down" : "Walk_Left");
+        srBe.FlipX = state != "Sit" && flip;
+        srBe.Entity.Position = O(x, y);
+        srBe.Entity.SetScale(Snap(s) * 1.1f);
+        srBe.SortingOrder = Lop + 3;
+    }
+
+    void Va()
+    {
+        daVa = true;
+        var p = chan + new Vec2(0.2f * ben, 0.25f);
+        AmThanh("hit", 1, 1);
+        AmThanh("explosion", 0.9f, 1);
+        SinhVong(p, 0.4f, Color.White, 34, 0);
+        SinhVong(p, 0.55f, MauCong, 46, 0.06f);
+        SinhVong(p, 0.6f, new Color(1, 0.85f, 0.4f), 58, 0.14f);
+        for (int i = 0; i < 18; i++)
+        {
+            var v = Vec2.FromAngle(R() * 360) * (1.6f + 1.8f * R());
+            SinhHat(
+                p,
+                v,
+                0.6f,
+                new Color(1, 0.95f, 0.6f),
+                new Color(1, 0.6f, 0.2f, 0),
+                i % 3 == 0 ? 5 : 2,
+                -3,
+                Lop + 8
+            );
+        }
+        SinhChop(p, 0.2f, Color.White, 18);
+        SinhFx(No, 0, 10, 22, p, Color.White, Lop + 9, 1, false);
+        // Dust puffs up on both sides of the feet.
+        foreach (var side in (ReadOnlySpan<float>)[-0.45f, 0.45f])
+            SinhFx(Khoi, 0, 7, 16, O(side, -0.41f), new Color(0.95f, 0.9f, 0.85f, 0.85f), Lop - 1, 0.6f, side > 0);
+        for (int i = 0; i < 16; i++)
+            SinhTia(p, Maths.Tau * i / 16 + 0.15f * R());
+        RungManHinh.RungNeuGan(chan, 8, 0.38f);
+        ChopManHinh(0.55f);
+        thayThan = true;
+        foreach (var orb in mon)
+            orb.goc.Active = true;
+        if (Get<ThuCuoiVisual>() is { } mount && mon.Exists(orb => orb.loai == Loai.ThuCuoi))
+        {
+            mount.sieuCapGiau = true;
+            SinhFx(Khoi, 0, 7, 16, O(0, -0.31f), Color.White, Lop + 5, 0.75f, false);
+        }
+        AmThanh("stun", 0.7f, 1);
+    }
+
+    void VeSaoChoang(float t)
+    {
+        var shown = t > 1.92f && t < tDungDay;
+        for (int i = 0; i < saoChoang.Length; i++)
+        {
+            var star = saoChoang[i];
+            star.Enabled = shown;
+            if (!shown)
+                continue;
+            var a = 5 * t + Maths.Tau * i / 3;
+            star.Sprite = i == 0 ? SieuCapArt.AnhSao5 : SieuCapArt.AnhSao3;
+            star.Color = new Color(1, 0.92f, 0.35f);
+            star.Entity.Position = (Vec3)(O(0.36f * MathF.Cos(a), 1.05f + 0.09f * MathF.Sin(a)) + new Vec2(0, 0));
+            star.SortingOrder = MathF.Sin(a) > 0 ? Lop - 1 : Lop + 2;
+        }
+    }
+
+    void VeVongPhep(float t)
+    {
+        var open = DanNay(Maths.Clamp01((t - (tDungDay - 0.1f)) / 0.35f));
+        // With an aura the circle goes out just after the aura lands, otherwise a little after the finale.
+        var fade =
+            mon.Exists(orb => orb.loai == Loai.HaoQuang)
+                ? (tTatVong >= 0 ? 1 - Maths.Clamp01((t - tTatVong) / 0.3f) : 1)
+            : tVongCuoi >= 0 ? 1 - Maths.Clamp01((t - tVongCuoi - 0.5f) / 0.45f)
+            : 1;
+        var m = daVa && t >= tDungDay - 0.1f ? open * fade : 0;
+        srVong.Enabled = m > 0.02f;
+        if (!srVong.Enabled)
+            return;
+        var landed = mon.Count == 0 ? 1 : mon.Count(orb => orb.daVe) / (float)mon.Count;
+        srVong.Sprite = Sprite.Load("effects/sieucap/circle?tint=" + mauVong);
+        srVong.Color = Color.White.WithAlpha(fade * (0.55f + 0.45f * landed));
+        srVong.Entity.Position = O(0, CHAN_Y + 0.05f);
+        srVong.Entity.SetScale(Snap(Math.Max(m, 0.1f)) * (1 + 0.03f * MathF.Sin(6 * t)));
+        srVong.SortingOrder = 6;
+    }
+}
