@@ -105,7 +105,7 @@ public sealed class NightDarknessController : Component
 /// A hunter's two lights on every client: a dim bluish light round him while he is in the hunt map, and the warm
 /// lantern, whose reach follows his lantern radius and which flickers hard when the oil runs low.
 /// </summary>
-public sealed class NightLanternController : Component
+public sealed partial class NightLanternController : Component
 {
     const float VisionInnerShare = 0.35f;
     const float VisionFalloff = 0.9f;
@@ -115,8 +115,11 @@ public sealed class NightLanternController : Component
 
     /// <summary>Over the characters and the ghosts it reaches.</summary>
     const int BeamOrder = 60;
-    static readonly Color BeamStart = new(1, 0.9f, 0.6f, 0.75f);
-    static readonly Color BeamEnd = new(1, 0.95f, 0.8f, 0.35f);
+
+    // The beam is a shaft of light that opens from the lantern's glass towards what it drains, bright at the lantern.
+    static readonly Color BeamStart = new(1, 0.92f, 0.62f, 0.8f);
+    static readonly Color BeamEnd = new(1, 0.95f, 0.8f, 0.22f);
+    const float BeamOpening = 3.2f;
 
     public Color visionColor = new(0.45f, 0.55f, 0.75f, 1);
     public float visionIntensity = 0.55f;
@@ -164,8 +167,8 @@ public sealed class NightLanternController : Component
         beam ??= new Entity("NightBeam", Entity).Add(
             new LineRenderer
             {
-                StartWidth = BeamWidth,
-                EndWidth = BeamWidth * 0.35f,
+                StartWidth = BeamWidth * 0.5f,
+                EndWidth = BeamWidth * BeamOpening,
                 StartColor = BeamStart,
                 EndColor = BeamEnd,
                 RoundCaps = true,
@@ -175,6 +178,7 @@ public sealed class NightLanternController : Component
         );
         visionLight ??= CreateLight("NightVisionLight");
         lanternLight ??= CreateLight("NightLanternLight");
+        EnsureHeldLantern();
         ApplyStatic(visionLight, visionColor, NightHunterConfig.VISION_RADIUS, VisionInnerShare, VisionFalloff);
         ApplyStatic(lanternLight, lanternColor, NightHunterConfig.LANTERN_RADIUS_BASE, innerRatio, falloff);
     }
@@ -202,7 +206,10 @@ public sealed class NightLanternController : Component
         visionOnAmount = Maths.MoveTowards(visionOnAmount, visionTarget, step);
         lanternOnAmount = Maths.MoveTowards(lanternOnAmount, lanternTarget, step);
         if (visionOnAmount <= 0.001f && lanternOnAmount <= 0.001f && !visionLight.Enabled && !lanternLight.Enabled)
+        {
+            DrawBeam();
             return;
+        }
 
         float outer = MathF.Max(0.5f, hunter.lanternRadius.Value);
         lanternLight.OuterRadius = outer;
@@ -216,6 +223,13 @@ public sealed class NightLanternController : Component
         SetEnabled(visionLight, visionOnAmount > 0.001f);
         SetEnabled(lanternLight, lanternOnAmount > 0.001f);
         DrawBeam();
+    }
+
+    protected override void LateUpdate()
+    {
+        // The hand moves with the figure's pose, which the frame's updates have set by now.
+        if (hunter != null && lanternLight != null)
+            CarryLantern(lanternLight);
     }
 
     /// <summary>A ribbon of light from the lantern to what it drains, while the hunter channels.</summary>
@@ -232,7 +246,7 @@ public sealed class NightLanternController : Component
             beam.Enabled = shown;
         if (!shown)
             return;
-        Vec2 from = (Vec2)Position + new Vec2(0, Height);
+        Vec2 from = LanternGlass;
         Vec2 to = (Vec2)target!.Entity.Position + new Vec2(0, Height);
         beam.SetPoints(from, to);
     }

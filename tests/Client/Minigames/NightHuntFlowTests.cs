@@ -42,6 +42,30 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         Window.Click("HangNut/Nut");
         Assert.False(Window.IsShown("NightHuntBriefing/Hop"));
 
+        // The lantern is held in the hand, by its handle, and the warm light shines from its glass.
+        var lantern = Player.Get<NightLanternController>()!;
+        Window.RunUntil(() => lantern.HeldLantern is { Entity.ActiveInTree: true }, "the lantern in the hand");
+        var held = lantern.HeldLantern!;
+        var figure = Player.Get<SpriteRenderer>()!.Bounds;
+        Assert.True(
+            figure.Expanded(0.15f).Contains(held.Entity.Position.XY),
+            $"the lantern's handle at {held.Entity.Position} is not at the hand of a figure at {figure}"
+        );
+        Assert.True(Vec2.Distance(lantern.Lantern!.Entity.Position, held.Entity.Position) < 0.4f);
+        Assert.Equal(("nighthunt/lantern", true), (held.Sprite!.Name, lantern.Lantern.Enabled));
+        float wide = Camera.Main!.HalfHeight;
+        Window.Run(() => Camera.Main!.HalfHeight = 2.5f);
+        Window.RunFor(0.3);
+        Screenshot("night-hunt-lantern");
+        // Put out, it stays in the hand, dark, and its light goes.
+        Window.Click("LanternBtn");
+        Window.RunUntil(() => !lantern.Lantern.Enabled, "the lantern put out");
+        Assert.Equal(("nighthunt/lantern?lit=0", true), (held.Sprite!.Name, held.Entity.ActiveInTree));
+        Screenshot("night-hunt-lantern-out");
+        Window.Click("LanternBtn");
+        Window.RunUntil(() => lantern.Lantern.Enabled && held.Sprite!.Name == "nighthunt/lantern", "the lantern lit");
+        Window.Run(() => Camera.Main!.HalfHeight = wide);
+
         // Light clients' steps are kept on a grid, which whole numbers lie on.
         var here = new Vec2(MathF.Round(Player.Position.x), MathF.Round(Player.Position.y));
         Place(others[0], here + new Vec2(-4.5f, 2.5f));
@@ -82,6 +106,7 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Player.Scene.Name == SceneNames.Village, "home");
         Window.RunUntil(() => !LoadingManager.Instance!.IsShown);
         Assert.False(NightDarknessController.Instance!.IsDark);
+        Assert.False(held.Entity.ActiveInTree, "a lantern carried out of the hunt");
         Assert.True(me.bankedSouls.Value >= souls);
 
         var watchman = GoTo<NightHunterNPC>(SceneNames.Forest, distance: 1.5f);
