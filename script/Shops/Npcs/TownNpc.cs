@@ -34,12 +34,19 @@ public abstract class TownNpc : Interactable, INameShape
     Label? nameLabel;
     CanvasRenderer? plateDrawn;
 
+    /// <summary>
+    /// The code that the quests know him by: his class's name, or the name of the networked villager whose look he is
+    /// (the night watchman, the warden, the keeper of the square).
+    /// </summary>
+    string code = "";
+
     public NPCChatBubble Bubble => field ??= NPCChatBubble.GanVao(Entity, chatLines, welcomeLines)!;
 
     /// <summary>Makes the entity this villager, with the figure and the entry of Npcs.yaml named after the class or the name given.</summary>
     public void Dress(Entity entity, string? name = null)
     {
         name ??= GetType().Name;
+        code = name;
         entity.AddFigure(name);
         entity.Get<SpriteRenderer>()!.StaysInSight = true;
         AddTapArea(entity, Body);
@@ -93,7 +100,7 @@ public abstract class TownNpc : Interactable, INameShape
     // is never spent on what the player did not come for.
     protected sealed override void Interact(PlayerStats player)
     {
-        var uses = NpcUseAttribute.On(GetType().Name);
+        var uses = NpcUseAttribute.On(code is "" ? GetType().Name : code);
         if (uses.Count > 0)
             NpcUsesMenu.Offer(npcName, uses, serviceCaption, Serve);
         else

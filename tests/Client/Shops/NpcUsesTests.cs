@@ -50,6 +50,49 @@ public sealed class NpcUsesTests : GameTest
         Assert.False(NpcUsesMenu.IsShown);
     }
 
+    /// <summary>
+    /// The night watchman and the warden are networked villagers who wear a villager's look: the quest knows them by
+    /// their own code, and a tap on either offers its talk too.
+    /// </summary>
+    [Fact]
+    public void TheWatchmanAndTheWardenOfferTheQuestsTalkBesideTheirOwnPanels()
+    {
+        LogIn(
+            Account()
+                .Set(
+                    "nv_chinh",
+                    Json.Write(
+                        new NvChinhTienDo
+                        {
+                            nv = 1,
+                            buoc = DANG_CHAO,
+                            gap = [],
+                        }
+                    )
+                )
+        );
+        Window.Resize(1280, 720);
+        Window.RunUntil(() => NhiemVuChinhUI.TD != null, "the quest state");
+
+        var watchman = GoTo<NightWatchmanLook>(SceneNames.Forest, distance: 1.6f);
+        TapStandingStill(watchman);
+        Window.RunUntil(() => NpcUsesMenu.IsShown, "the watchman's uses");
+        Assert.Equal(["Chào hỏi", "Sân săn đêm"], [Window.TextOf("Btn_Use0/Chu"), Window.TextOf("Btn_Own/Chu")]);
+        Assert.False(NightHunterShopUI.IsShown);
+        Screenshot("npc-uses-watchman");
+        Window.Click("Btn_Use0");
+        Window.RunUntil(() => NhiemVuChinhUI.maHoiThoai == nameof(NightHunterNPC), "the watchman's lines");
+        Screenshot("npc-watchman-greeting");
+        Window.Run(NhiemVuChinhUI.DongHoiThoai);
+
+        var warden = GoTo<WardenLook>(SceneNames.Prison, distance: 1.6f);
+        TapStandingStill(warden);
+        Window.RunUntil(() => NpcUsesMenu.IsShown, "the warden's uses");
+        Assert.Equal(["Chào hỏi", "Chơi với Quản Giáo"], [Window.TextOf("Btn_Use0/Chu"), Window.TextOf("Btn_Own/Chu")]);
+        Window.Click("Btn_Own");
+        Window.RunUntil(() => WardenInteractionUI.IsShown, "the warden's games");
+    }
+
     [Fact]
     public void QuestOnesListSaysWhereEachVillagerNotYetMetStands()
     {
