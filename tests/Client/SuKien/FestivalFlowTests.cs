@@ -91,17 +91,33 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         ScreenshotInEveryLanguage("sukien/winter-shop");
         Window.Click("WinterShopUIManager/Bang/NutDong");
 
+        // Out of season each board keeps its own face and says when its festival comes, over no empty box; closing
+        // the notice closes the board.
         SetDate(26, 4);
         Visit<NPC_WinterEvent>();
-        Window.RunUntil(() => WinterShopUIManager.IsShown && WinterShopUIManager.Instance!.PopupShown);
+        Window.RunUntil(() => WinterShopUIManager.IsShown && WinterShopUIManager.Instance!.NoticeShown);
+        Assert.True(IsOnScreen("Sự kiện chỉ diễn ra vào Mùa Đông!") && Window.IsShown("Notice/Emblem"));
+        Assert.False(WinterShopUIManager.Instance!.PopupShown || Window.IsShown("Views"));
         Window.ScreenshotInEnglishToo("sukien/winter-closed");
-        // Out of season the notice is all there is: closing it leaves no empty panel behind.
-        Window.Click("ClosePopup");
+        Window.Click("CloseNotice");
         Window.RunUntil(() => !WinterShopUIManager.IsShown, "the winter panel closed with its notice");
         Visit<NPCSummerEventInteraction>();
-        Window.RunUntil(() => SummerEventUIManager.IsShown && SummerEventUIManager.Instance!.PopupShown);
-        Window.Click("ClosePopup");
+        Window.RunUntil(() => SummerEventUIManager.IsShown && SummerEventUIManager.Instance!.NoticeShown);
+        Assert.True(IsOnScreen("(Tháng 5 và Tháng 6)") && Window.IsShown("Notice/Emblem"));
+        ScreenshotInEveryLanguage("sukien/summer-closed");
+        Window.Click("CloseNotice");
         Window.RunUntil(() => !SummerEventUIManager.IsShown, "the summer panel closed with its notice");
+        Visit<NPC_AutumnEvent>();
+        Window.RunUntil(() => AutumnEventUIManager.IsShown && AutumnEventUIManager.Instance!.NoticeShown);
+        Assert.True(IsOnScreen("Tháng 7, 8 và 9") && Window.IsShown("Notice/Emblem"));
+        Window.ScreenshotInEnglishToo("sukien/autumn-closed");
+        Window.Click("CloseNotice");
+        Window.RunUntil(() => !AutumnEventUIManager.IsShown, "the autumn panel closed with its notice");
+        // Shown again in season, a board has only its phase's view.
+        SetDate(5, 5);
+        Visit<NPCSummerEventInteraction>();
+        Window.RunUntil(() => SummerEventUIManager.IsShown && Window.IsShown("Views"));
+        Assert.False(SummerEventUIManager.Instance!.NoticeShown);
     }
 
     [Fact]
