@@ -34,6 +34,35 @@ public sealed class SurvivalPracticeRoomTests : IDisposable
 
     const double RoomPatience = 10;
 
+    /// <summary>
+    /// The panel is a card of the game's skin on a narrow strip at the left, the hero and every dummy stand in view
+    /// beside it, and it folds away to its tab.
+    /// </summary>
+    [Fact]
+    public void ThePanelKeepsToAStripBesideTheArenaAndFoldsAway()
+    {
+        var room = Room();
+        Window.Resize(1280, 720);
+        Window.RunFor(0.5);
+        var (box, fold) = ((UiRect)room.Panel.Child("Khung")!, (UiRect)room.Panel.Child("GapBang")!);
+        var card = box.ScreenRect;
+        Window.Screenshot("sinhton/practice-panel");
+        Assert.True(card.width <= 1280 / 5f, $"the panel takes {card.width} of the screen's 1280");
+        var bodies = room
+            .buNhin.Select(dummy => (dummy.ten, dummy.sr))
+            .Append(("hero", room.hero.Get<SpriteRenderer>()!));
+        foreach (var (who, body) in bodies)
+        {
+            var seen = Camera.Main!.WorldToScreen(body.Bounds.Center);
+            Assert.True(seen.x > card.XMax && seen.x < 1280, $"{who} at {seen} is not in view beside the panel {card}");
+        }
+        Window.Click(fold);
+        Assert.False(box.ActiveInTree);
+        Window.Screenshot("sinhton/practice-panel-folded");
+        Window.Click(fold);
+        Assert.True(box.ActiveInTree);
+    }
+
     [Fact]
     public void EveryWeaponAtEveryTierHitsTheDummies()
     {

@@ -1,15 +1,23 @@
 namespace Varnholt;
 
-// The room's panel at the left of the screen: what to try and with what, the monster buttons, the switches and the
-// line that tells what the last attack, skill or ultimate did.
+// The room's panel at the left of the screen, a card of the game's skin: what to try and with what, the monster
+// buttons, the switches and the line that tells what the last attack, skill or ultimate did. It keeps to a narrow
+// strip of the screen, so that the arena stays in view beside it, and folds away to its tab.
 public sealed partial class SurvivalPhongThu
 {
-    static readonly Color Chon = new(1, 0.85f, 0.3f);
-    static readonly Color Thuong = new(0.92f, 0.9f, 0.85f);
+    static readonly Color Thuong = Kit.Ink;
     static readonly string[] TenBacs = ["Thường", "Khá", "Hiếm", "Cổ"];
 
+    /// <summary>The card's width and the room inside it for a row, in the canvas's units (1080 high).</summary>
+    const float BangRong = 380;
+
+    const float Hang = BangRong - 2 * 6 - 2 * 12;
+    const float NutRong = (Hang - 8) / 2;
+    const float NutCao = 48;
+    const float CoChu = 20;
+
     /// <summary>Where the fold tab stands while the panel is open: just right of it.</summary>
-    const float FoldTabBeside = 524;
+    const float FoldTabBeside = 12 + BangRong + 10;
 
     Canvas panelCanvas = null!;
     readonly List<(Button Nut, string Chu, Func<bool> DangChon, Color Mau)> nutChon = [];
@@ -25,11 +33,7 @@ public sealed partial class SurvivalPhongThu
     void DungBangDieuKhien()
     {
         panelCanvas = Canvas.OnScreen("PhongThuPanel", UiOrder.Hud, Entity, match: 1);
-        var box = panelCanvas
-            .AddImage("Khung", UiShapes.Rounded, new Color(0.09f, 0.09f, 0.11f, 0.9f))
-            .Anchor(Align.Left, 12, 0)
-            .Sized(500, 1050)
-            .Blocking();
+        var box = panelCanvas.AddCard("Khung").Anchor(Align.Left, 12, 0).Sized(BangRong, 1050).Blocking();
         // The panel folds away to its tab, so that the whole arena can be watched while trying a move.
         Button? fold = null;
         fold = panelCanvas
@@ -47,13 +51,17 @@ public sealed partial class SurvivalPhongThu
             )
             .Anchor(Align.TopLeft, FoldTabBeside, -12)
             .Sized(170, 56);
-        var list = box.AddScrollList("Cuon", spacing: 8, padding: new Edges(14, 14)).Stretch(new Edges(6, 6));
+        var list = box.AddScrollList("Cuon", spacing: 8, padding: new Edges(12, 14)).WithBar().Stretch(new Edges(6, 6));
         var c = list.Content;
         Tieu(c, "PHÒNG THỬ RAVOR AZEZ");
-        Than(
-            c,
-            "WASD đi · chuột nhắm (kéo xa/gần = ném xa/gần)\nChuột trái/Space: đánh · Chuột phải: kỹ năng · T: Tuyệt Kỹ\nB: bom Hồn ở chỗ chuột · F: vùng trúng · L: tối · R: đặt lại"
-        );
+        c.AddHint(
+                "PhimTat",
+                "WASD đi · chuột nhắm (kéo xa/gần = ném xa/gần)\nChuột trái/Space: đánh · Chuột phải: kỹ năng · T: Tuyệt Kỹ\nB: bom Hồn ở chỗ chuột · F: vùng trúng · L: tối · R: đặt lại",
+                18,
+                Align.TopLeft
+            )
+            .Fixed(Hang)
+            .Box.Fit(Axes.Height);
         Tieu(c, "VŨ KHÍ");
         LuoiNut(
             c,
@@ -65,7 +73,7 @@ public sealed partial class SurvivalPhongThu
             null
         );
         Than(c, "Bậc (vũ khí lẫn kỹ năng) — Hiếm: Biến chiêu · Cổ: Thức tỉnh:");
-        var tiers = c.AddRow("Bac", spacing: 6).Sized(460, 52);
+        var tiers = c.AddRow("Bac", spacing: 6).Sized(Hang, NutCao);
         for (int t = 0; t < 4; t++)
         {
             int tier = t;
@@ -75,18 +83,18 @@ public sealed partial class SurvivalPhongThu
                 TenBacs[t],
                 () => bac = (SVBac)Math.Clamp(tier, 0, 3),
                 () => (int)bac == tier,
-                108,
+                (Hang - 18) / 4,
                 Thuong
             );
         }
         chuDang = Than(c, "");
         Than(c, "Đá biến hoá cắm vào (đầy ô thì viên sau bị bỏ):");
-        var stones = c.AddGrid("Da", 222, 44, 6, 2).Sized(460, 150);
+        var stones = c.AddGrid("Da", NutRong, 44, 6, 2).Sized(Hang, 3 * 44 + 2 * 6);
         for (int k = 0; k < 6; k++)
         {
             int kind = k;
             string name = DaCua((SVBienHoa)k) is { } s ? L.T(s.ten).Replace(L.T("Đá "), "") : ((SVBienHoa)k).ToString();
-            var toggle = stones.AddToggle(
+            var toggle = stones.AddCheckBox(
                 "Da_" + k,
                 name,
                 false,
@@ -95,8 +103,7 @@ public sealed partial class SurvivalPhongThu
                     daBat[kind] = on;
                     VeBang();
                 },
-                20,
-                Thuong
+                CoChu
             );
             nutDa.Add(toggle);
         }
@@ -121,22 +128,23 @@ public sealed partial class SurvivalPhongThu
             i => SurvivalTuyetKy.MauDoHiem(dsTk[i].doHiem)
         );
         Tieu(c, "QUÁI ĐÁNH MÌNH");
-        var monsters = c.AddRow("Quai", spacing: 8).Sized(460, 56);
-        monsters.AddButton("QuaiChem", "Quái chém", () => QuaiDanhToi(false)).Sized(220, 56);
-        monsters.AddButton("QuaiBan", "Quái bắn", () => QuaiDanhToi(true)).Sized(220, 56);
+        var monsters = c.AddRow("Quai", spacing: 8).Sized(Hang, NutCao);
+        monsters.AddCreamButton("QuaiChem", "Quái chém", () => QuaiDanhToi(false), CoChu).Sized(NutRong, NutCao);
+        monsters.AddCreamButton("QuaiBan", "Quái bắn", () => QuaiDanhToi(true), CoChu).Sized(NutRong, NutCao);
         Than(c, "Bật Khiên / Phản Đòn rồi bấm để xem khiên vỡ, gai dội.");
-        nutVung = c.AddToggle("HienVung", " Hiện vùng trúng thật (F)", hienVung, on => DatHienVung(on), 22, Thuong);
-        nutToi = c.AddToggle("BatToi", " Bóng tối như trong trận (L)", batToi, on => batToi = on, 22, Thuong);
-        c.AddButton("DatLai", "Đặt lại (R)", DatLai).Sized(220, 56);
+        nutVung = c.AddCheckBox("HienVung", " Hiện vùng trúng thật (F)", hienVung, on => DatHienVung(on), CoChu);
+        nutToi = c.AddCheckBox("BatToi", " Bóng tối như trong trận (L)", batToi, on => batToi = on, CoChu);
+        c.AddCreamButton("DatLai", "Đặt lại (R)", DatLai, CoChu).Sized(NutRong, NutCao);
         chuThongTin = Than(c, "");
     }
 
     static void Tieu(UiRect c, string text) =>
-        c.AddLabel("Tieu_" + text.GetHashCode(), text, 26, Chon, Align.Left).Bold().Sized(460, 36).AutoSize(16);
+        c.AddHeading("Tieu_" + text.GetHashCode(), text, 24).Fixed(Hang, 34).AutoSize(15);
 
     static Label Than(UiRect c, string text)
     {
-        var l = c.AddLabel("Than", text, 20, Thuong, Align.TopLeft).Sized(460, 30);
+        // Wrapped onto as many lines as it needs, at one size, rather than shrunk into one.
+        var l = c.AddLabel("Than", text, CoChu, Thuong, Align.TopLeft).Fixed(Hang, 28);
         l.Box.Fit(Axes.Height);
         return l;
     }
@@ -156,7 +164,7 @@ public sealed partial class SurvivalPhongThu
             Than(c, empty);
             return;
         }
-        var grid = c.AddGrid(name, 222, 48, 8, 2).Sized(460, (labels.Count + 1) / 2 * 56);
+        var grid = c.AddGrid(name, NutRong, NutCao, 8, 2).Sized(Hang, (labels.Count + 1) / 2 * (NutCao + 8));
         for (int i = 0; i < labels.Count; i++)
         {
             int index = i;
@@ -166,7 +174,7 @@ public sealed partial class SurvivalPhongThu
                 labels[i],
                 () => chon(Math.Clamp(index, 0, labels.Count - 1)),
                 () => dangChon() == index,
-                222,
+                NutRong,
                 mau?.Invoke(i) ?? Thuong
             );
         }
@@ -175,7 +183,7 @@ public sealed partial class SurvivalPhongThu
     void Nut(UiRect parent, string name, string text, Action click, Func<bool> selected, float width, Color mau)
     {
         var b = parent
-            .AddButton(
+            .AddCreamButton(
                 name,
                 text,
                 () =>
@@ -183,10 +191,9 @@ public sealed partial class SurvivalPhongThu
                     click();
                     VeBang();
                 },
-                null,
-                20
+                CoChu
             )
-            .Sized(width, 48);
+            .Sized(width, NutCao);
         nutChon.Add((b, text, selected, mau));
     }
 
@@ -197,12 +204,13 @@ public sealed partial class SurvivalPhongThu
             return;
         foreach (var (nut, chu, dangChon, mau) in nutChon)
         {
-            var label = nut.Box.Child("Text")!.Get<Label>()!;
+            var label = nut.Label!;
             bool on = dangChon();
             // The marked caption is joined from pieces, so it is translated before the mark is put in front.
             label.Text = on ? "> " + L.T(chu) : chu;
-            label.Color = on ? Chon : mau;
-            nut.Box.Get<Image>()!.Color = on ? new Color(0.32f, 0.26f, 0.12f) : new Color(0.2f, 0.2f, 0.24f);
+            label.Color = on ? Thuong : mau;
+            label.Bold(on);
+            GiaoDienChung.DatNut(nut.Box.Get<Image>(), on);
         }
         string form =
             dsVk.Count > 0 ? SurvivalThucTinh.TenDangHienTai(dsVk[Math.Clamp(chonVk, 0, dsVk.Count - 1)].ma, bac) : "";
