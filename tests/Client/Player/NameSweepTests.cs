@@ -3,7 +3,7 @@ namespace Varnholt.Tests;
 /// <summary>
 /// The camera pans over a map's villagers in rows, so that every villager's name passes along the screen's edges and
 /// corners and under each of the HUD's buttons, and at every stop no two names on the screen stand over one another,
-/// each name stands over its owner, and no name is shown for one whom the HUD hides.
+/// each name stands over its owner, no name is shown for one whom the HUD hides, and none stands under the HUD.
 /// </summary>
 public sealed class NameSweepTests : GameTest
 {
@@ -21,6 +21,8 @@ public sealed class NameSweepTests : GameTest
     [Theory]
     [InlineData(SceneNames.Village)]
     [InlineData(SceneNames.City)]
+    [InlineData(SceneNames.Forest)]
+    [InlineData(SceneNames.Prison)]
     public void NamesPushedByTheHudOrTheScreensEdgeStayByTheirOwnersAndOffOneAnother(string map)
     {
         LogIn();
@@ -96,6 +98,14 @@ public sealed class NameSweepTests : GameTest
                 continue;
             if (screen.Contains(seen) && hud.Any(part => part.Contains(seen)))
                 strays.Add($"{Who(character)}'s name shows at {plate} with its owner under the HUD at {seen}");
+            // A name that the screen's edge cuts in two, its owner beyond the edge, is not read; one on the screen is.
+            var onScreen = camera.View.Bounds(plate.Value);
+            if (
+                screen.Contains(onScreen.Center)
+                && hud.FirstOrDefault(part => part.Intersection(onScreen) is { width: > 1, height: > 1 })
+                    is { width: > 0 } over
+            )
+                strays.Add($"{Who(character)}'s name at {onScreen} stands under the HUD's part at {over}");
             var feet = character.Position.XY;
             var name = plate.Value;
             if (MathF.Abs(name.Center.x - feet.x) > name.width / 2 + Beside || name.Center.y < feet.y - BelowFeet)
