@@ -20,6 +20,23 @@ public class MainQuestDataTests : ServerTest
         );
     }
 
+    /// <summary>The lists of quests 2, 15 and 29 say on which map each of their villagers stands, and he stands there.</summary>
+    [Fact]
+    public void EveryVillagerWhomAQuestsListPlacesOnAMapStandsThere()
+    {
+        var placed = NhiemVu2DuLieu
+            .NHAN_CHUNG.Select(who => (quest: 2, who.ma, who.scene))
+            .Concat(NhiemVu15DuLieu.NGUOI.Select(who => (quest: 15, who.ma, who.scene)))
+            .Concat(NhiemVu29DuLieu.MON.Select(who => (quest: 29, who.ma, who.scene)));
+        string[] astray =
+        [
+            .. placed
+                .Where(who => Exists(who.ma) && TimNPCTrongScene(who.ma, Scenes.Get(who.scene)) == null)
+                .Select(who => $"quest {who.quest} places {who.ma} in {who.scene}, where he does not stand"),
+        ];
+        Assert.True(astray.Length == 0, string.Join("\n", astray));
+    }
+
     /// <summary>
     /// The quest list tells a newcomer whom to greet and whom to ask for by name, so the villager standing in the
     /// world must wear that name on the plate over its head.
