@@ -333,17 +333,10 @@ public sealed partial class SurvivalSkillFx
         ThaVet(pic, vet);
     }
 
-    public IEnumerator MocCau(Entity? chu, Vec2 tu, Vec2 bam)
+    /// <summary>The hook flies along the path at the hook's speed, its chain trailing back to the thrower.</summary>
+    static IEnumerator NemMoc(SpriteRenderer head, LineRenderer chain, Entity? chu, Vec2 tu, Vec2 v, Vec2 h)
     {
-        var v = bam - tu;
-        float D = v.Length;
-        if (D < 0.05f)
-            yield break;
-        var h = v / D;
-        float F = D / MOC_TOC_BAY,
-            P = D / MOC_TOC_KEO;
-        var head = TaoDauMoc(h);
-        var chain = TaoXichDay();
+        float F = v.Length / MOC_TOC_BAY;
         for (float t = 0; t < F; )
         {
             t += Clock.Delta;
@@ -352,6 +345,19 @@ public sealed partial class SurvivalSkillFx
             DatDay(chain, NguoiNem(chu, tu), q);
             yield return null;
         }
+    }
+
+    public IEnumerator MocCau(Entity? chu, Vec2 tu, Vec2 bam)
+    {
+        var v = bam - tu;
+        float D = v.Length;
+        if (D < 0.05f)
+            yield break;
+        var h = v / D;
+        float P = D / MOC_TOC_KEO;
+        var head = TaoDauMoc(h);
+        var chain = TaoXichDay();
+        yield return NemMoc(head, chain, chu, tu, v, h);
         DatMoc(head, bam, h);
         Sang(bam, 6, new Color(0.85f, 0.9f, 1), 1, 0.15f);
         for (float deadline = Clock.Time + P + 0.35f; Clock.Time < deadline; )
@@ -380,15 +386,7 @@ public sealed partial class SurvivalSkillFx
         var h = v / D;
         var head = TaoDauMoc(h);
         var chain = TaoXichDay();
-        float F = D / MOC_TOC_BAY;
-        for (float t = 0; t < F; )
-        {
-            t += Clock.Delta;
-            var q = tu + v * Maths.Clamp01(t / F);
-            DatMoc(head, q, h);
-            DatDay(chain, NguoiNem(chu, tu), q);
-            yield return null;
-        }
+        yield return NemMoc(head, chain, chu, tu, v, h);
         Sang(cham, 8, new Color(0.85f, 0.9f, 1), 1.2f, 0.2f);
         var p = cham;
         for (float deadline = Clock.Time + D / MOC_TOC_KEO + 0.2f; Clock.Time < deadline; )

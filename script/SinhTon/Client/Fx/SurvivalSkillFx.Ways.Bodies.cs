@@ -154,24 +154,7 @@ public sealed partial class SurvivalSkillFx
         }
         if (giay < 0.05f || SurvivalSpriteFx.Bo(c.set) is not { } k)
             return;
-        var d = new DoanAnh();
-        Run(
-            PhatDoan(
-                k,
-                1,
-                k.Length,
-                c.fps,
-                g.Tu,
-                c.width,
-                lap: true,
-                giaySong: giay,
-                bamTheo: chu,
-                lechBam: c.lift,
-                lop: c.layer,
-                ra: d
-            )
-        );
-        GhiBamNguoi(chu, g.Ten, giay, d);
+        LapTrenNguoi(c, g, chu, k, giay);
     }
 
     void VeDoc(SurvivalFxWay c, in Goi g)
@@ -182,6 +165,12 @@ public sealed partial class SurvivalSkillFx
         HieuUngNhanVat.Cua(chu, false)?.DatTrangThai(HieuUngNhanVat.TrangThai.TrungDoc, giay);
         if (SurvivalSpriteFx.Bo(c.set) is not { } k || GiaHanBamNguoi(chu, g.Ten))
             return;
+        LapTrenNguoi(c, g, chu, k, giay);
+    }
+
+    /// <summary>Loops a status's clip on the body for so long, and keeps it by the body so that a new call prolongs it.</summary>
+    void LapTrenNguoi(SurvivalFxWay c, in Goi g, Entity chu, Sprite[] k, float giay)
+    {
         var d = new DoanAnh();
         Run(
             PhatDoan(
