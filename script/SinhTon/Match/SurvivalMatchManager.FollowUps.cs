@@ -213,23 +213,33 @@ public sealed partial class SurvivalMatchManager
         dich = p;
     }
 
+    /// <summary>
+    /// Where what follows a hit lands: a circle's own centre, the one it struck, or else the end of its reach, short of
+    /// the first wall unless it passes through walls.
+    /// </summary>
+    static Vec2 DiemCuoi(SVVetDanh v, bool coDich, Vec2 dich)
+    {
+        if (v.hinh == SVHinh.Tron)
+            return v.goc;
+        if (coDich)
+            return dich;
+        var cuoi = v.goc + v.huong * v.tam;
+        return v.xuyenTuong ? cuoi : SurvivalVaCham.DiemChan(v.goc, cuoi);
+    }
+
+    /// <summary>How long the hit's shot takes to fly from where it began to that point; nothing for one that does not fly.</summary>
+    static float GiayBay(SVVetDanh v, Vec2 den)
+    {
+        var toc = SurvivalConfig.TocBayHinh(v.fx);
+        return toc > 0 ? Vec2.Distance(v.goc, den) / toc : 0;
+    }
+
     void VetTheoDich(string tk, SVVatPham? vk, SVVetDanh vet, bool coDich, Vec2 dich)
     {
         if (vet.theoDich is not { Count: > 0 } ds)
             return;
-        Vec2 diem;
-        if (vet.hinh == SVHinh.Tron)
-            diem = vet.goc;
-        else if (coDich)
-            diem = dich;
-        else
-        {
-            diem = vet.goc + vet.huong * vet.tam;
-            if (!vet.xuyenTuong)
-                diem = SurvivalVaCham.DiemChan(vet.goc, diem);
-        }
-        var toc = SurvivalConfig.TocBayHinh(vet.fx);
-        var bay = toc > 0 ? Vec2.Distance(vet.goc, diem) / toc : 0;
+        var diem = DiemCuoi(vet, coDich, dich);
+        var bay = GiayBay(vet, diem);
         foreach (var td in ds)
         {
             var ban = td.Sao();

@@ -367,19 +367,8 @@ public sealed partial class SurvivalMatchManager
     {
         if (v.noBanKinh <= 0)
             return;
-        Vec2 tam;
-        if (v.hinh == SVHinh.Tron)
-            tam = v.goc;
-        else if (coDich)
-            tam = dich;
-        else
-        {
-            tam = v.goc + v.huong * v.tam;
-            if (!v.xuyenTuong)
-                tam = SurvivalVaCham.DiemChan(v.goc, tam);
-        }
-        var toc = SurvivalConfig.TocBayHinh(v.fx);
-        var tre = v.noTre + (toc > 0 ? Vec2.Distance(v.goc, tam) / toc : 0);
+        var tam = DiemCuoi(v, coDich, dich);
+        var tre = v.noTre + GiayBay(v, tam);
         var no = new SVVetDanh
         {
             hinh = SVHinh.Tron,

@@ -3,7 +3,15 @@ namespace Varnholt;
 // The ten skills: what each does when its owner uses it.
 public sealed partial class SurvivalMatchManager
 {
+    /// <summary>The way a stick's aim points, down when it is left at rest.</summary>
     static Vec2 HuongTu(Vec2 huong) => huong.Length < 0.01f ? new Vec2(0, -1) : huong.Normalized;
+
+    /// <summary>How far the stick is pushed, from none to full; one barely moved counts as full.</summary>
+    static float PhanNham(Vec2 huong)
+    {
+        var phan = Math.Clamp(huong.Length, 0, 1);
+        return phan < 0.05f ? 1 : phan;
+    }
 
     static SVVetDanh TronCho(Vec2 cho, float banKinh, float st, float tre, string fx) =>
         SurvivalSkillRules.Tron(cho, banKinh, st, tre, fx);
@@ -47,9 +55,7 @@ public sealed partial class SurvivalMatchManager
         n.hetHoiKyNang[slot] = Now + SurvivalSkillRules.HoiChieu(g, kn.bac);
         if (n.hetGiaoTranh > Now)
             CongLuyen(taiKhoan, n, kn, 1);
-        var m = Math.Clamp(huong.Length, 0, 1);
-        if (m < 0.05f)
-            m = 1;
+        var m = PhanNham(huong);
         var d = HuongTu(huong);
         var p = f.ViTri;
         var bac = kn.bac;

@@ -87,11 +87,7 @@ public sealed partial class SurvivalMatchManager
             return;
         if (!n.TkSan || n.DangChoang || Now < n.hetGong || SurvivalTuyetKy.Tra(n.tuyetKy) is not { } t)
             return;
-        var phan = Math.Clamp(huong.Length, 0, 1);
-        if (phan < 0.05f)
-            phan = 1;
-        var h = huong.Length < 0.01f ? new Vec2(0, -1) : huong.Normalized;
-        if (!DungTuyetKy(tk, n, f, t, h, phan))
+        if (!DungTuyetKy(tk, n, f, t, HuongTu(huong), PhanNham(huong)))
             return;
         n.tkDaDung = true;
         n.no = 0;
