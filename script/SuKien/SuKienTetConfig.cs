@@ -121,6 +121,16 @@ public sealed partial class SuKienTetConfig
             .Max();
     }
 
+    /// <summary>How rare an item looks in another festival's reveal: as in Tet's, or the rarest of its own groups that holds it.</summary>
+    public static int BacCua(string tenFile, IEnumerable<NhomRuot> groups)
+    {
+        var bac = BacCua(tenFile);
+        foreach (var group in groups)
+            if (group.mon.Any(item => item.ten == tenFile))
+                bac = Math.Max(bac, group.bac);
+        return bac;
+    }
+
     /// <summary>Now, in Unix seconds.</summary>
     public static long BayGioUnix => Clock.UnixSeconds;
 

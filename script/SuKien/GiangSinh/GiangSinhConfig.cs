@@ -106,16 +106,7 @@ public sealed partial class GiangSinhConfig : IFestivalSettings
     }
 
     /// <summary>How rare a bag's prize looks: the pet box above all, else the rarest group that holds it.</summary>
-    public int BacCua(string tenFile)
-    {
-        if (tenFile == HOP_QUY)
-            return 4;
-        var bac = SuKienTetConfig.BacCua(tenFile);
-        foreach (var group in ruotTui)
-            if (group.mon.Any(item => item.ten == tenFile))
-                bac = Math.Max(bac, group.bac);
-        return bac;
-    }
+    public int BacCua(string tenFile) => tenFile == HOP_QUY ? 4 : SuKienTetConfig.BacCua(tenFile, ruotTui);
 
     /// <summary>Diamonds in a stocking, and how likely.</summary>
     public sealed class MocKc

@@ -133,16 +133,8 @@ public sealed partial class GioToConfig : IFestivalSettings
         LaLeVat(item) ? "Lễ vật Giỗ Tổ không tặng được — tự tay mang tới Cụ Thủ Từ dâng nhé!" : null;
 
     /// <summary>How rare a chest's prize looks: the rarest boxes above all, else the rarest group that holds it.</summary>
-    public int BacCua(string tenFile)
-    {
-        if (HopHiem.Contains(tenFile))
-            return 4;
-        var bac = SuKienTetConfig.BacCua(tenFile);
-        foreach (var group in ruotThang.Concat(ruotAnUi))
-            if (group.mon.Any(item => item.ten == tenFile))
-                bac = Math.Max(bac, group.bac);
-        return bac;
-    }
+    public int BacCua(string tenFile) =>
+        HopHiem.Contains(tenFile) ? 4 : SuKienTetConfig.BacCua(tenFile, ruotThang.Concat(ruotAnUi));
 
     /// <summary>Chests for a rank of the day: the first band that holds it, else those for the rest.</summary>
     public int SoRuong(int hang) =>

@@ -89,16 +89,7 @@ public sealed partial class HalloweenConfig : IFestivalSettings
     }
 
     /// <summary>How rare a chest's prize looks: the pet box above all, else the rarest group that holds it.</summary>
-    public int BacCua(string tenFile)
-    {
-        if (tenFile == HOP_QUY)
-            return 4;
-        var bac = SuKienTetConfig.BacCua(tenFile);
-        foreach (var group in ruotRuong)
-            if (group.mon.Any(item => item.ten == tenFile))
-                bac = Math.Max(bac, group.bac);
-        return bac;
-    }
+    public int BacCua(string tenFile) => tenFile == HOP_QUY ? 4 : SuKienTetConfig.BacCua(tenFile, ruotRuong);
 
     public SuKienTetConfig.HangTop? HangCua(int hang) =>
         top.FirstOrDefault(band => band.tu <= hang && hang <= band.den);
