@@ -1,22 +1,25 @@
 namespace Varnholt;
 
 /// <summary>How a clone's body looks on a client: its owner's figure and looks, a smaller size, its name and job.</summary>
-public sealed class ClonePuppetLook : Component, INameShape
+public sealed class ClonePuppetLook : Component
 {
-    const float NameSize = 40;
-    const float NameHeight = 1.05f;
-    const float PlateScale = 0.01f;
     const float BarHeight = 1.35f;
     const float SoundRadius = 8;
-    static readonly Edges PlatePadding = new(12, 3);
-    static readonly Color NameColor = new(0.75f, 0.92f, 1f);
-    static readonly Color PlateColor = new(0.12f, 0.16f, 0.26f, 0.82f);
+
+    /// <summary>The name, and under it the job at three fifths of its size.</summary>
+    static readonly CloneNamePlate.Look Plate = new(
+        Size: 40,
+        Height: 1.05f,
+        Lines: 1.6f,
+        Padding: new(12, 3),
+        Name: new(0.75f, 0.92f, 1f),
+        Plate: new(0.12f, 0.16f, 0.26f, 0.82f)
+    );
 
     ClonePuppet body = null!;
     Animator? animator;
     string tenAnimDangDien = "";
     Label? chuTen;
-    CanvasRenderer? plateDrawn;
     ArenaHpBar? thanhMau;
 
     protected override void OnAwake() => body = Entity.Require<ClonePuppet>();
@@ -31,17 +34,7 @@ public sealed class ClonePuppetLook : Component, INameShape
         Entity.Add<WingVisualController>();
         Entity.Add<AuraVisualController>();
         Entity.SetScale(CloneConfig.TI_LE_CO);
-        var holder = NameTag.Raise(Entity, this).Entity;
-        var plate = Canvas.InWorld("ClonePlate", holder, width: 420, height: 70, PlateScale, NameTag.Order);
-        NameTag.DrawAmongNames(plate);
-        plateDrawn = plate.Renderer;
-        plate.LocalPosition = new Vec2(0, NameHeight);
-        chuTen = plate
-            .AddImage("Plate", UiShapes.Rounded, PlateColor)
-            .AsRow(padding: PlatePadding)
-            .Fit()
-            .AddLabel("Name", "", NameSize, NameColor)
-            .Bold();
+        chuTen = CloneNamePlate.Hang(Entity, "ClonePlate", "Name", Plate).Label;
         body.tenHienThi.Changed += (_, _, _) => CapNhatChu();
         body.nghe.Changed += (_, _, _) => CapNhatChu();
         body.idCanh.Changed += (_, _, _) => CapNhatTrangBi();
@@ -117,15 +110,4 @@ public sealed class ClonePuppetLook : Component, INameShape
         PlayerInput.Instance?.ClaimPress();
         mine.Server.CmdBamVaoPhanThan(body.NetObject);
     }
-
-    bool INameShape.IsShown => chuTen is { Box.ActiveInTree: true } && plateDrawn is { ForcedOff: false };
-
-    Vec2 INameShape.Middle => new(0, NameHeight);
-
-    float INameShape.HalfWidth =>
-        ((chuTen?.PreferredWidth ?? 0) + PlatePadding.Left + PlatePadding.Right) * PlateScale / 2;
-
-    float INameShape.HalfHeight => (NameSize * 1.6f + PlatePadding.Top + PlatePadding.Bottom) * PlateScale / 2;
-
-    float INameShape.Reach => ((INameShape)this).HalfHeight;
 }

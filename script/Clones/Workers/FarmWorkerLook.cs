@@ -1,20 +1,23 @@
 namespace Varnholt;
 
 /// <summary>How a hired worker looks on a client: its figure, its owner's name, a warning when full, its chat.</summary>
-public sealed class FarmWorkerLook : Component, INameShape
+public sealed class FarmWorkerLook : Component
 {
-    const float NameSize = 24;
-    const float NameHeight = 1.15f;
-    const float PlateScale = 0.01f;
     const float TapReach = 4;
-    static readonly Edges PlatePadding = new(10, 3);
-    static readonly Color NameColor = new(1, 0.95f, 0.75f);
-    static readonly Color PlateColor = new(0.2f, 0.28f, 0.15f, 0.85f);
+
+    /// <summary>The owner's name, with room under it for the warning at four fifths of its size.</summary>
+    static readonly CloneNamePlate.Look Plate = new(
+        Size: 24,
+        Height: 1.15f,
+        Lines: 1.4f,
+        Padding: new(10, 3),
+        Name: new(1, 0.95f, 0.75f),
+        Plate: new(0.2f, 0.28f, 0.15f, 0.85f)
+    );
 
     FarmWorkerNPC worker = null!;
     Animator animator = null!;
     Label? txtOwnerName;
-    CanvasRenderer? plateDrawn;
     NPCChatBubble? chatBubble;
 
     /// <summary>The client's copy of the backpack.</summary>
@@ -29,17 +32,7 @@ public sealed class FarmWorkerLook : Component, INameShape
 
     protected override void OnStart()
     {
-        var holder = NameTag.Raise(Entity, this).Entity;
-        var plate = Canvas.InWorld("WorkerPlate", holder, width: 420, height: 70, PlateScale, NameTag.Order);
-        NameTag.DrawAmongNames(plate);
-        plateDrawn = plate.Renderer;
-        plate.LocalPosition = new Vec2(0, NameHeight);
-        txtOwnerName = plate
-            .AddImage("Plate", UiShapes.Rounded, PlateColor)
-            .AsRow(padding: PlatePadding)
-            .Fit()
-            .AddLabel("Owner", "", NameSize, NameColor)
-            .Bold();
+        txtOwnerName = CloneNamePlate.Hang(Entity, "WorkerPlate", "Owner", Plate).Label;
         chatBubble = NPCChatBubble.GanVao(Entity, null, null, new Vec2(-0.13f, 1.9f));
         worker.OwnerCharname.Changed += (_, _, _) => DrawTexts();
         worker.IsBackpackFull.Changed += (_, _, _) => DrawTexts();
@@ -102,15 +95,4 @@ public sealed class FarmWorkerLook : Component, INameShape
         }
         FarmWorkerBackpackUI.OpenUI(worker);
     }
-
-    bool INameShape.IsShown => txtOwnerName is { Box.ActiveInTree: true } && plateDrawn is { ForcedOff: false };
-
-    Vec2 INameShape.Middle => new(0, NameHeight);
-
-    float INameShape.HalfWidth =>
-        ((txtOwnerName?.PreferredWidth ?? 0) + PlatePadding.Left + PlatePadding.Right) * PlateScale / 2;
-
-    float INameShape.HalfHeight => (NameSize * 1.4f + PlatePadding.Top + PlatePadding.Bottom) * PlateScale / 2;
-
-    float INameShape.Reach => ((INameShape)this).HalfHeight;
 }
