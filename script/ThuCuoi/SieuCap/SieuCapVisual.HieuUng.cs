@@ -178,16 +178,7 @@ public sealed partial class SieuCapVisual
         if (daCuoi && t - tVongCuoi < 0.6f && Clock.Time >= henHatCot)
         {
             henHatCot = Clock.Time + 0.02f;
-            SinhHat(
-                chan + new Vec2(0.6f * (R() - 0.5f), -0.3f),
-                new Vec2(0, 2.2f + R()),
-                0.5f,
-                Color.White,
-                new Color(1, 0.8f, 0.3f, 0),
-                R() < 0.5f ? 2 : 1,
-                0,
-                Lop + 7
-            );
+            SinhHatLen();
         }
     }
 

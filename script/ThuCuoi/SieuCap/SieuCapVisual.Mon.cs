@@ -277,16 +277,7 @@ public sealed partial class SieuCapVisual
             (mount.sieuCapGiau, coThuVe) = (false, false);
         SinhVong(chan + new Vec2(0, -0.3f), 0.6f, Mau(mauVong), 60, 0.05f);
         for (int j = 0; j < 24; j++)
-            SinhHat(
-                chan + new Vec2(0.6f * (R() - 0.5f), -0.3f),
-                new Vec2(0, 2.2f + R()),
-                0.5f,
-                Color.White,
-                new Color(1, 0.8f, 0.3f, 0),
-                R() < 0.5f ? 2 : 1,
-                0,
-                Lop + 7
-            );
+            SinhHatLen();
         RungManHinh.RungNeuGan(chan, 8, 0.2f);
         TraSet();
         AmThanh("equip", 0.9f, 1);

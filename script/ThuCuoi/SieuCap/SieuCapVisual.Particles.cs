@@ -123,6 +123,19 @@ public sealed partial class SieuCapVisual
         hat.Clear();
     }
 
+    /// <summary>A spark that climbs from round the feet at the finale.</summary>
+    void SinhHatLen() =>
+        SinhHat(
+            chan + new Vec2(0.6f * (R() - 0.5f), -0.3f),
+            new Vec2(0, 2.2f + R()),
+            0.5f,
+            Color.White,
+            new Color(1, 0.8f, 0.3f, 0),
+            R() < 0.5f ? 2 : 1,
+            0,
+            Lop + 7
+        );
+
     /// <summary>A flash disc that grows from three fifths of its size and fades.</summary>
     void SinhChop(Vec2 p, float life, Color color, int radius)
     {
