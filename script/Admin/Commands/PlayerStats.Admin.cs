@@ -107,5 +107,16 @@ public sealed partial class PlayerStats
             clock.AdminAdvanceToNextDay();
         else
             clock.AdminSetTime(day, month, year, hour, minute);
+        // The HUD's clock may show no change (the hour that it was), so the admin is told what it is now.
+        Notify(
+            L.S(
+                "[Admin] Đã đặt thời gian: {0:00}:{1:00}, ngày {2}/{3}/{4}.",
+                clock.currentHour.Value,
+                clock.currentMinute.Value,
+                clock.currentDay.Value,
+                clock.currentMonth.Value,
+                clock.currentYear.Value
+            )
+        );
     }
 }

@@ -170,7 +170,11 @@ public class AdminCallTests : AdminTest
     [Fact]
     public void TheClockTakesWhatIsGivenOrElseJumpsToTheNextMorning()
     {
-        Order(admin => admin.CmdAdminSetTime(0, 0, 0, 12, -1));
+        // The admin is told the time that it is now, the HUD's clock being easy to miss.
+        Assert.Equal(
+            "[Admin] Đã đặt thời gian: 12:00, ngày 1/1/1.",
+            L.Hien(Order(admin => admin.CmdAdminSetTime(0, 0, 0, 12, -1)))
+        );
         Assert.Equal((1, 1, 1, 12, 0), Now);
         Order(admin => admin.CmdAdminSetTime(31, 13, 0, 30, 70));
         Assert.Equal((30, 12, 1, 23, 59), Now);
