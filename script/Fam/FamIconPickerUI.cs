@@ -7,21 +7,26 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
     const float CellHeight = 250;
 
     ScrollView grid = null!;
+    Label note = null!;
     Action<string>? iconCallback;
 
     protected override int Order => UiOrder.Dialog - 1;
 
-    public static void Pick(string title, Action<string> onPick)
+    /// <summary>Opens the crests, under a line that says what picking one costs.</summary>
+    public static void Pick(string cost, Action<string> onPick)
     {
         var picker = Ensure();
-        picker.Frame.Title.Text = title;
+        // The cost stands over the crests: in the title plate it had to shrink out of reading.
+        picker.note.Text = cost;
         picker.iconCallback = onPick;
         picker.Open();
     }
 
     protected override void Build(UiRect body)
     {
-        grid = body.AddCellList("Icons", CellWidth, CellHeight, Kit.Gap).Stretch();
+        body.AsColumn(Kit.Gap);
+        note = body.AddHint("Note", "", 26, Align.Center).Fixed(height: 40);
+        grid = body.AddCellList("Icons", CellWidth, CellHeight, Kit.Gap);
     }
 
     protected override void Redraw()

@@ -58,7 +58,7 @@ public sealed partial class FamPanelUI
             {
                 if (string.IsNullOrWhiteSpace(name))
                     return;
-                FamIconPickerUI.Pick(L.T("Chọn icon cho fam (lần đầu miễn phí)"), iconId =>
+                FamIconPickerUI.Pick(L.T("Lần đầu chọn icon được miễn phí."), iconId =>
                     Send(fam => fam.Server.CmdCreateFam(name, iconId))
                 );
             }
@@ -296,7 +296,7 @@ public sealed partial class FamPanelUI
 
     void ChangeIcon() =>
         FamIconPickerUI.Pick(
-            L.F("Đổi icon fam (tốn {0} kim cương của bạn)", FamConfig.CHANGE_ICON_COST_DIAMOND),
+            L.F("Đổi icon tốn {0} kim cương trong túi riêng của bạn.", FamConfig.CHANGE_ICON_COST_DIAMOND),
             iconId =>
                 ShowConfirm(
                     L.F(
