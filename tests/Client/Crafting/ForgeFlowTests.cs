@@ -82,6 +82,23 @@ public sealed class ForgeFlowTests : GameTest
     }
 
     [Fact]
+    public void EachGemTabSaysSoWhenTheBackpackHasNothingForIt()
+    {
+        LogIn(items: ("DA_Mau_1", 1));
+        Window.ClickWorld(GoTo<NPC_UpgradeEquipment>(SceneNames.City).Position);
+        Window.RunUntil(() => ForgePanel.IsShown);
+        // The gem is for setting and combining, and the backpack has no white gear to take apart.
+        foreach (
+            var (tab, page, empty) in new[] { (1, "Socket", false), (2, "Combine", false), (3, "Dismantle", true) }
+        )
+        {
+            Window.Click($"Tab{tab}");
+            Assert.Equal(empty, Window.IsShown($"{page}/Items/Trong"));
+        }
+        Window.ScreenshotInEnglishToo("forge-dismantle-nothing");
+    }
+
+    [Fact]
     public void TheOverlayRevealsAFailureOnceAndGivesUpWithoutAnAnswer()
     {
         LogIn();

@@ -12,6 +12,7 @@ public abstract class GemTab(KhamDaUI owner, UiRect page)
     const float Paleness = 0.68f;
 
     ScrollView list = null!;
+    Label emptyNote = null!;
     Label result = null!;
 
     public bool IsShown => page.IsShown;
@@ -68,6 +69,8 @@ public abstract class GemTab(KhamDaUI owner, UiRect page)
     {
         list = parent.AddCellList("Items", CellWidth, CellHeight);
         list.Content.Layout!.Align = Align.TopLeft;
+        // Over the well rather than in the grid, whose cells are too narrow for a sentence.
+        emptyNote = list.Box.AddHint("Trong", "Ba lô chưa có món nào dùng được ở đây.", 26, Align.Center).Stretch(30);
         return list;
     }
 
@@ -108,8 +111,10 @@ public abstract class GemTab(KhamDaUI owner, UiRect page)
     )
     {
         list.Content.DestroyChildren();
+        var isEmpty = true;
         foreach (var (item, count) in rows)
         {
+            isEmpty = false;
             var cell = list.Content.AddCard(item.name);
             cell.Color = ShownColour(item);
             cell.AddIcon("Icon", item.icon, 76).Anchor(Align.Top, 0, -10);
@@ -126,6 +131,7 @@ public abstract class GemTab(KhamDaUI owner, UiRect page)
                 owner.Panel.Refresh();
             });
         }
+        emptyNote.Box.Shown(isEmpty);
     }
 
     static string ShortName(ItemData item)
