@@ -37,6 +37,13 @@ public sealed partial class PlayerStats
             NhaKhoHoan();
     }
 
+    /// <summary>Ends the hold and drops what it kept, for a world that is gone.</summary>
+    public static void BoKhoHoan()
+    {
+        (dangHoanKho, hoanKhoDen) = (false, 0);
+        viecKhoHoan.Clear();
+    }
+
     /// <summary>Ends the hold and applies what it kept.</summary>
     public static void NhaKhoHoan()
     {
