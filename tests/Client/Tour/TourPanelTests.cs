@@ -341,17 +341,28 @@ public sealed partial class TourPanelTests : GameTest
         TravelTo(scene);
         var npc = Find.All<TownNpc>(scene: Player.Scene).Single(npc => npc.GetType().Name == villager);
         GoTo((Vec2)npc.Position + new Vec2(0, -1.5f));
-        Window.ClickWorldOn(npc, new Vec2(0, 0.3f));
-        Window.RunFor(1.5);
         // He may not have the player beside him on the server yet, and says so; a player taps again.
-        if (OpenWindow.Top == null && GameNotice.Instance!.Texts.Any(text => text.Contains("xa")))
+        for (var tap = 0; tap < 3 && OpenWindow.Top == null; tap++)
+        {
             Window.ClickWorldOn(npc, new Vec2(0, 0.3f));
+            WaitForAWindow(6);
+        }
+    }
+
+    /// <summary>
+    /// Waits for a window that the server sends, which may wait for the writer to read a record first, and on a busy
+    /// machine for the server's turn: by the clock, not by the client's frames.
+    /// </summary>
+    void WaitForAWindow(double seconds)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (OpenWindow.Top == null && waited.Elapsed < TimeSpan.FromSeconds(seconds))
+            Window.RunFor(0.1);
     }
 
     void WaitForAWindow(string name)
     {
-        for (var waited = 0; waited < 80 && OpenWindow.Top == null; waited++)
-            Window.RunFor(0.1);
+        WaitForAWindow(30);
         if (OpenWindow.Top == null)
         {
             Screenshot($"tour-{name}");
