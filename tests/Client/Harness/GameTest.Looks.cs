@@ -1,0 +1,37 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+// What a player would see as wrong with the window on top: too little in it, or a text that does not fit its box.
+public abstract partial class GameTest
+{
+    /// <summary>The faults of the top window, in the language of the moment, or none when no window is open.</summary>
+    protected List<string> FaultsOfTheTopWindow(string name)
+    {
+        Window.Step(8);
+        UiLayers.RebuildAll();
+        List<string> faults = [];
+        if (OpenWindow.Top is not { } window)
+            return faults;
+        var board = window.Board ?? window.Box;
+        static bool Shows(UiRect box) => box.ActiveInTree && box.AlphaInTree > 0;
+        var labels = board
+            .GetAllInChildren<Label>()
+            .Where(label => Shows(label.Box) && label.Text is { Length: > 0 })
+            .ToList();
+        if (labels.Count < 2)
+            faults.Add($"{name} shows an empty box");
+        foreach (var label in labels)
+        {
+            var (text, box) = (RichText.Strip(label.Text!), label.Box.Size);
+            if (label.IsShortened)
+                faults.Add($"{name}: \"{text}\" is cut short");
+            else if (
+                (label.TextBounds.width > box.x + 2 || label.TextBounds.height > box.y + 2)
+                && label.Box.GetInParents<ScrollView>() == null
+            )
+                faults.Add($"{name}: \"{text}\" spills out of its box");
+        }
+        return faults;
+    }
+}
