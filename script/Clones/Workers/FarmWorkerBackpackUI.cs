@@ -39,10 +39,17 @@ public sealed class FarmWorkerBackpackUI() : Panel<FarmWorkerBackpackUI>("Balo N
     {
         currentWorker = worker;
         CurrentWorkerId = worker.WorkerId.Value;
-        // A plain label, which is left as it is given: the name is a player's own, the words around it are translated.
-        txtWorkerName.Text = L.F("Balo của [{0}]", worker.OwnerCharname.Value);
+        Redraw();
         txtExpiry.Text = L.F("Hết hạn: Ngày {0} Tháng {1}", worker.ExpireDay.Value, worker.ExpireMonth.Value);
         BuildSlots(worker.Get<FarmWorkerLook>()?.Backpack ?? WorkerBackpackData.Parse(worker.SyncBackpackJson.Value));
+    }
+
+    // A plain label, which is left as it is given: the name is a player's own, the words around it are translated,
+    // here and again in a new language.
+    protected override void Redraw()
+    {
+        if (currentWorker.IsAlive())
+            txtWorkerName.Text = L.F("Balo của [{0}]", currentWorker.OwnerCharname.Value);
     }
 
     protected override void OnClosed()

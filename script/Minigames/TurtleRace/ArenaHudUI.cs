@@ -89,7 +89,7 @@ public sealed class ArenaHudUI : Singleton<ArenaHudUI>
 }
 
 /// <summary>The item menu of the racer's own turtle: one purchase, of three kinds.</summary>
-public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của bạn — mua 1 item", 860, 480)
+public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của bạn — mua 1 item", 860, 560)
 {
     static readonly (string Label, Color Color)[] Items =
     [
@@ -99,6 +99,7 @@ public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của b
     ];
 
     ArenaTurtle? currentTurtle;
+    Label price = null!;
 
     public static void Toggle(ArenaTurtle turtle)
     {
@@ -116,6 +117,7 @@ public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của b
     protected override void Build(UiRect body)
     {
         body.AsColumn(18, align: Align.Center, expand: Axes.None);
+        price = body.AddText("Gia", "", 28, align: Align.Center).Sized(760, 40);
         for (int id = 0; id < Items.Length; id++)
         {
             var item = id;
@@ -128,9 +130,9 @@ public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của b
         body.AddRedButton("Dong", "Đóng", Hide).Sized(240, 64);
     }
 
-    // The title names the price of the one purchase that this turtle allows.
+    // The price of the one purchase that this turtle allows stands under the title, which is too narrow for it.
     protected override void Redraw() =>
-        Frame.Title.Text = L.F("Rùa của bạn — mua 1 item ({0} kim cương, 1 lần)", currentTurtle?.itemDiamondCost ?? 0);
+        price.Text = L.F("Giá: {0} kim cương, chỉ được mua 1 lần", currentTurtle?.itemDiamondCost ?? 0);
 
     void Buy(int item)
     {

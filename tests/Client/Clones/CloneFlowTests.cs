@@ -177,6 +177,10 @@ public sealed class CloneFlowTests() : GameTest(freshWorld: true)
         Window.Step(2);
         Assert.Equal($"Balo của [{Player.playerName.Value}]", Window.TextOf("txtWorkerName"));
         Screenshot("worker-backpack");
+        // The owner's line follows a new language chosen while the backpack is open, as the rest of it does.
+        SwitchLanguage(NgonNgu.en);
+        Assert.Equal($"Backpack of [{Player.playerName.Value}]", Window.TextOf("txtWorkerName"));
+        SwitchLanguage(NgonNgu.vi);
         Window.Click("O_0/btnTake");
         Window.RunUntil(() => Held("Iteam_cucaitrang") == 7);
         Window.RunUntil(() => !Window.IsShown("O_1/btnTake"));
