@@ -243,10 +243,11 @@ public sealed partial class TourPlayTests() : GameTest(freshWorld: true)
         int picked = 0;
         while (!view.DaGui)
         {
+            // At the pace of the server's clock, which takes no floor played faster than it could be.
             Window.RunUntil(
                 () => view.DaGui || view.MoPhong.tickMoiThe >= 30 && picked < view.MoPhong.dot,
                 "a card to pick or the floor's end",
-                TimeSpan.FromSeconds(60)
+                TimeSpan.FromSeconds(100)
             );
             if (view.DaGui)
                 break;
@@ -255,7 +256,10 @@ public sealed partial class TourPlayTests() : GameTest(freshWorld: true)
             Window.Click("The" + picked % 3);
             picked = view.MoPhong.dot;
         }
-        Window.RunUntil(() => Window.IsShown("KetQua/Chu"), "the floor's result");
+        Window.RunUntil(
+            () => Window.IsShown("KetQua/Chu") && !Window.TextOf("KetQua/Chu").Contains("Đang chờ máy chủ"),
+            "the server's verdict on the floor"
+        );
         Look("pet-dungeon-result");
         Window.Click("KetQua/Dong");
         Window.RunUntil(() => !HamNgucTranDau.DangChoi);
