@@ -10,15 +10,19 @@ public sealed partial class TourPlayTests
     /// <summary>The tab of the toolkit that holds the bosses' and the festivals' tools.</summary>
     const string ToolsTab = "The4";
 
-    /// <summary>A festival by its tool's caption, the button that starts it, its host on the stage and its panel.</summary>
-    static readonly Dictionary<string, (string Tool, string Start, int Host, string Panel)> Festivals = new()
-    {
-        ["tet"] = ("Sự Kiện Tết", "SkBat", 0, "SuKienTetUI"),
-        ["flowers"] = ("Sự Kiện Hoa 8/3 · 20/10", "Bat2010", 3, "SuKienHoaUI"),
-        ["gioto"] = ("Sự Kiện Giỗ Tổ", "Bat", 5, "GioToUI"),
-        ["halloween"] = ("Sự Kiện Halloween", "Bat", 13, "HalloweenUI"),
-        ["christmas"] = ("Sự Kiện Giáng Sinh", "Bat", 15, "GiangSinhUI"),
-    };
+    /// <summary>
+    /// A festival by its tool's caption, the button that starts it, its host on the stage, its panel, and what a new
+    /// player does first on the host's first page, if a new player can do anything there.
+    /// </summary>
+    static readonly Dictionary<string, (string Tool, string Start, int Host, string Panel, string? Act)> Festivals =
+        new()
+        {
+            ["tet"] = ("Sự Kiện Tết", "SkBat", 0, "SuKienTetUI", null),
+            ["flowers"] = ("Sự Kiện Hoa 8/3 · 20/10", "Bat2010", 3, "SuKienHoaUI", "Bo0/Cuoi/Goi"),
+            ["gioto"] = ("Sự Kiện Giỗ Tổ", "Bat", 5, "GioToUI", "Phe1/Chon"),
+            ["halloween"] = ("Sự Kiện Halloween", "Bat", 13, "HalloweenUI", "BoDo/Mua"),
+            ["christmas"] = ("Sự Kiện Giáng Sinh", "Bat", 15, "GiangSinhUI", "Lay"),
+        };
 
     [Theory]
     [InlineData("tet")]
@@ -28,7 +32,7 @@ public sealed partial class TourPlayTests
     [InlineData("christmas")]
     public void EachFestivalThatAnAdminStartsShowsItsStageAndEveryTabOfItsHost(string festival)
     {
-        var (tool, start, host, panel) = Festivals[festival];
+        var (tool, start, host, panel, act) = Festivals[festival];
         LogIn(Account(coins: 50_000, diamonds: 100, items: [("Hoa_Anhdao", 10)]).Set("is_admin", 1));
         OpenToolkitTab(ToolsTab);
         ClickCaption(tool);
@@ -54,6 +58,14 @@ public sealed partial class TourPlayTests
         Window.RunUntil(() => Window.IsShown(panel + "/Bang"), $"the {festival} host's panel");
         Window.RunFor(1);
         Look($"{festival}-host");
+        if (act != null)
+        {
+            // The server takes one call of a festival a second, and the panel asked its state as it opened.
+            Window.WaitFor(1.2);
+            Window.Click(act);
+            Window.WaitFor(1.5);
+            Look($"{festival}-host-{act.Split('/')[0].ToLowerInvariant()}");
+        }
         foreach (var tab in TabsOf(panel))
         {
             Window.Click(tab);
