@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Platform.Ui;
 
@@ -11,8 +12,9 @@ namespace Varnholt.Tests;
 /// </summary>
 public sealed partial class TourPanelTests : GameTest
 {
-    // A tab's button is named after the tab or its number: "Tab2", "TabSalvage", "btnTabReward", "The_1", "The3".
-    static readonly Regex TabName = new(@"^(Tab|btnTab|The_?\d)");
+    // A tab's button is named after the tab or its number: "Tab2", "TabSalvage", "btnTabReward", "The_1", "The3",
+    // and a filter within a tab after its group ("Chip_1").
+    static readonly Regex TabName = new(@"^(Tab|btnTab|The_?\d|Chip_)");
 
     readonly List<string> faults = [];
 
@@ -37,6 +39,7 @@ public sealed partial class TourPanelTests : GameTest
     [InlineData(SceneNames.City, nameof(NPCPetUpgradeInteraction))]
     [InlineData(SceneNames.City, nameof(NPCArenaInteraction))]
     [InlineData(SceneNames.Prison, nameof(NPC_Wanderer))]
+    [InlineData(SceneNames.Prison, nameof(NPC_Digger))]
     public void EveryTabOfAVillagersWindowHoldsItsTexts(string scene, string villager)
     {
         LogIn(coins: 500);
@@ -183,6 +186,16 @@ public sealed partial class TourPanelTests : GameTest
     }
 
     [Fact]
+    public void ThePensSignShowsEachOfItsTabs()
+    {
+        LogIn(coins: 500);
+        var sign = GoTo<BangThongTinChuongTrai>();
+        Window.ClickWorldOn(sign, new Vec2(0, 0.3f));
+        TourTabs("pen-sign");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
     public void TheVillageHeadShowsTheTownProjects()
     {
         LogIn(coins: 500);
@@ -273,14 +286,9 @@ public sealed partial class TourPanelTests : GameTest
             return;
         var board = window.Board ?? window.Box;
         Picture(name);
+        VisitTabs(name, window, []);
         foreach (var (page, turn) in Pages(board))
         {
-            // A tab may open a board of its own over the window (the arena's standings): Escape goes back.
-            for (var tries = 0; tries < 3 && OpenWindow.Top != window && OpenWindow.All.Contains(window); tries++)
-            {
-                Window.Press(Key.Escape);
-                Window.RunFor(0.4);
-            }
             turn();
             Settle();
             Picture($"{name}-{page}");
@@ -288,16 +296,38 @@ public sealed partial class TourPanelTests : GameTest
         Close(name);
     }
 
-    /// <summary>The tabs of a window, or the pages of one that is read page by page, and how each is turned to.</summary>
-    IEnumerable<(string Page, Action Turn)> Pages(UiRect board)
+    /// <summary>
+    /// Turns to each tab in view that has not been seen, and at once to the tabs that it brings into view (the
+    /// achievements' groups).
+    /// </summary>
+    void VisitTabs(string name, OpenWindow window, HashSet<Button> seen)
     {
+        var board = window.Board ?? window.Box;
         var tabs = board
             .GetAllInChildren<Button>()
-            .Where(button => button.Box.ActiveInTree && TabName.IsMatch(button.Box.Name))
+            .Where(button => button.Box.ActiveInTree && TabName.IsMatch(button.Box.Name) && seen.Add(button))
             .ToList();
-        // A tab that is shut for now (the mystery market between its days) says why on the first page.
-        foreach (var tab in tabs.Where(tab => tab.IsUsable && tab.Box.IsShown))
-            yield return (tab.Box.Name, () => ClickInView(tab));
+        foreach (var tab in tabs)
+        {
+            // A tab may open a board of its own over the window (the arena's standings): Escape goes back.
+            for (var tries = 0; tries < 3 && OpenWindow.Top != window && OpenWindow.All.Contains(window); tries++)
+            {
+                Window.Press(Key.Escape);
+                Window.RunFor(0.4);
+            }
+            // A tab that is shut for now (the mystery market between its days) says why on the first page.
+            if (!tab.IsUsable || !tab.Box.IsShown)
+                continue;
+            ClickInView(tab);
+            Settle();
+            Picture($"{name}-{tab.Box.Name}");
+            VisitTabs(name, window, seen);
+        }
+    }
+
+    /// <summary>The pages of a window that is read page by page, and how each is turned to.</summary>
+    IEnumerable<(string Page, Action Turn)> Pages(UiRect board)
+    {
         // The guide's chapters stand in a list down its side.
         foreach (var row in board.GetAllInChildren<ListRow>().Where(row => row.Box.Name.StartsWith("Category")))
             yield return (row.Box.Name, () => ClickInView(row));
@@ -355,7 +385,7 @@ public sealed partial class TourPanelTests : GameTest
     /// </summary>
     void WaitForAWindow(double seconds)
     {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var waited = Stopwatch.StartNew();
         while (OpenWindow.Top == null && waited.Elapsed < TimeSpan.FromSeconds(seconds))
             Window.RunFor(0.1);
     }
@@ -373,20 +403,28 @@ public sealed partial class TourPanelTests : GameTest
     }
 
     /// <summary>
-    /// Waits for what a tab shows to come from the server: until the labels of the top window have stood still for a
-    /// second.
+    /// Waits for what a tab shows to come from the server: until the texts of the top window, and which window is on
+    /// top, have stood still for a second and a half of the clock.
     /// </summary>
     void Settle()
     {
-        int Labels() =>
+        static string Shown() =>
             OpenWindow.Top is { } top
-                ? (top.Board ?? top.Box).GetAllInChildren<Label>().Count(label => label.Box.ActiveInTree)
-                : 0;
-        var (last, still) = (-1, 0);
-        for (var waited = 0; waited < 60 && still < 10; waited++)
+                ? top.Box.Name
+                    + string.Join(
+                        '|',
+                        (top.Board ?? top.Box)
+                            .GetAllInChildren<Label>()
+                            .Where(label => label.Box.ActiveInTree)
+                            .Select(label => label.Text)
+                    )
+                : "";
+        var (last, since, waited) = (Shown(), Stopwatch.StartNew(), Stopwatch.StartNew());
+        while (since.Elapsed < TimeSpan.FromSeconds(1.5) && waited.Elapsed < TimeSpan.FromSeconds(8))
         {
             Window.RunFor(0.1);
-            (last, still) = Labels() is var now && now == last ? (last, still + 1) : (now, 0);
+            if (Shown() is var now && now != last)
+                (last, since) = (now, Stopwatch.StartNew());
         }
     }
 
