@@ -131,14 +131,7 @@ public sealed partial class SurvivalMatchManager
         Entity? dich = null;
         var gan = float.MaxValue;
         foreach (var n in thuTu)
-            if (
-                !n.taiKhoan.Equals(tk, StringComparison.OrdinalIgnoreCase)
-                && !n.daChet
-                && !n.DangTangHinh
-                && LayHinh(n.taiKhoan) is { } f
-                && Vec2.Distance(f.ViTri, vet.goc) is var d and >= 0.6f and <= 3
-                && d < gan
-            )
+            if (NhamDuoc(n, tk, out var f) && Vec2.Distance(f.ViTri, vet.goc) is var d and >= 0.6f and <= 3 && d < gan)
             {
                 gan = d;
                 dich = f.Entity;
@@ -169,13 +162,7 @@ public sealed partial class SurvivalMatchManager
         var gan = float.MaxValue;
         Vec2 dich = default;
         foreach (var n in thuTu)
-            if (
-                !n.taiKhoan.Equals(tk, StringComparison.OrdinalIgnoreCase)
-                && !n.daChet
-                && !n.DangTangHinh
-                && !loai.Contains(n)
-                && LayHinh(n.taiKhoan) is { } f
-            )
+            if (NhamDuoc(n, tk, out var f) && !loai.Contains(n))
                 XetNay(tu, f.ViTri, vet.nayTam, ref gan, ref dich);
         foreach (var q in quai)
             if (q.IsAlive() && !q.DaChet && !loai.Contains(q))

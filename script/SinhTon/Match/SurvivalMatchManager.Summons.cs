@@ -201,10 +201,7 @@ public sealed partial class SurvivalMatchManager
         var gan = float.MaxValue;
         foreach (var n in thuTu)
             if (
-                !n.taiKhoan.Equals(th.chu, StringComparison.OrdinalIgnoreCase)
-                && !n.daChet
-                && !n.DangTangHinh
-                && LayHinh(n.taiKhoan) is { } f
+                NhamDuoc(n, th.chu, out var f)
                 && Vec2.Distance(f.ViTri, th.viTri) is var d
                 && d <= tam
                 && d < gan

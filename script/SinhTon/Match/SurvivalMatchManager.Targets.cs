@@ -1,20 +1,30 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Varnholt;
 
 // Who an attack reaches before it is resolved: the dagger's target ahead, where a chain or net first touches a body,
 // and whom a sticky mine sticks to.
 public sealed partial class SurvivalMatchManager
 {
+    /// <summary>
+    /// Whether one of the fight could be reached by what another sends: not the sender, alive, not hidden, with a body
+    /// on the map, which it gives.
+    /// </summary>
+    bool NhamDuoc(SVNguoiChoi n, string chu, [NotNullWhen(true)] out SurvivalFighter? f)
+    {
+        f =
+            !n.taiKhoan.Equals(chu, StringComparison.OrdinalIgnoreCase) && !n.daChet && !n.DangTangHinh
+                ? LayHinh(n.taiKhoan)
+                : null;
+        return f != null;
+    }
+
     public bool TimDichPhiaTruoc(string taiKhoan, Vec2 tu, Vec2 huong, float tam, float nuaGoc, out Vec2 dich)
     {
         var gan = float.MaxValue;
         dich = default;
         foreach (var n in thuTu)
-            if (
-                !n.taiKhoan.Equals(taiKhoan, StringComparison.OrdinalIgnoreCase)
-                && !n.daChet
-                && !n.DangTangHinh
-                && LayHinh(n.taiKhoan) is { } f
-            )
+            if (NhamDuoc(n, taiKhoan, out var f))
                 XetDich(tu, huong, tam, nuaGoc, f.ViTri, ref gan, ref dich);
         foreach (var q in quai)
             if (q.IsAlive() && !q.DaChet)
@@ -55,12 +65,7 @@ public sealed partial class SurvivalMatchManager
             }
         }
         foreach (var n in thuTu)
-            if (
-                !n.taiKhoan.Equals(taiKhoan, StringComparison.OrdinalIgnoreCase)
-                && !n.daChet
-                && !n.DangTangHinh
-                && LayHinh(n.taiKhoan) is { } f
-            )
+            if (NhamDuoc(n, taiKhoan, out var f))
                 Xet(f.ViTri, BanKinhTrungCua(n), ref kq, ref cham);
         foreach (var q in quai)
             if (q.IsAlive() && !q.DaChet)
@@ -77,12 +82,7 @@ public sealed partial class SurvivalMatchManager
         var tTot = float.MaxValue;
         foreach (var n in thuTu)
         {
-            if (
-                n.taiKhoan.Equals(taiKhoan, StringComparison.OrdinalIgnoreCase)
-                || n.daChet
-                || n.DangTangHinh
-                || LayHinh(n.taiKhoan) is not { } f
-            )
+            if (!NhamDuoc(n, taiKhoan, out var f))
                 continue;
             if (
                 SurvivalCombat.TrenDuongBay(tuNem, v.goc, f.ViTri, 1.32f, out var t)

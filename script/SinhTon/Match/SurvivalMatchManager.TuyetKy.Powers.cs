@@ -11,12 +11,7 @@ public sealed partial class SurvivalMatchManager
         var diemTot = float.MaxValue;
         foreach (var n in thuTu)
         {
-            if (
-                n.taiKhoan.Equals(tk, StringComparison.OrdinalIgnoreCase)
-                || n.daChet
-                || n.DangTangHinh
-                || LayHinh(n.taiKhoan) is not { } f
-            )
+            if (!NhamDuoc(n, tk, out var f))
                 continue;
             var d = Vec2.Distance(f.ViTri, vt);
             if (d > tam)

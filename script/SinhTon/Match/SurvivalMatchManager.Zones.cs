@@ -142,12 +142,7 @@ public sealed partial class SurvivalMatchManager
         }
         foreach (var n in thuTu.ToArray())
         {
-            if (
-                n.taiKhoan.Equals(z.chu, StringComparison.OrdinalIgnoreCase)
-                || n.daChet
-                || n.DangTangHinh
-                || LayHinh(n.taiKhoan) is not { } f
-            )
+            if (!NhamDuoc(n, z.chu, out var f))
                 continue;
             var p = f.ViTri;
             if (!TrongVung(z, p, SurvivalConfig.BAN_KINH_TRUNG_NGUOI) || !QuaHanKe(z, n.taiKhoan))
@@ -209,11 +204,8 @@ public sealed partial class SurvivalMatchManager
         Vec2 dich = default;
         foreach (var n in thuTu)
             if (
-                !n.taiKhoan.Equals(z.chu, StringComparison.OrdinalIgnoreCase)
-                && !n.daChet
-                && !n.DangTangHinh
+                NhamDuoc(n, z.chu, out var f)
                 && !n.DangMienThuong
-                && LayHinh(n.taiKhoan) is { } f
                 && Vec2.Distance(f.ViTri, z.tam) is var d
                 && d <= z.banKinh
                 && d < gan
