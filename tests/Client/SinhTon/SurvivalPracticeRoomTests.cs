@@ -56,6 +56,15 @@ public sealed class SurvivalPracticeRoomTests : IDisposable
             var seen = Camera.Main!.WorldToScreen(body.Bounds.Center);
             Assert.True(seen.x > card.XMax && seen.x < 1280, $"{who} at {seen} is not in view beside the panel {card}");
         }
+        // Its lines wrap in their own room, which grows with them, clear of the rows under them.
+        string[] spilt =
+        [
+            .. box.GetAllInChildren<Label>()
+                .Where(label => label.Box.ActiveInTree && label.Text is { Length: > 0 })
+                .Where(label => label.TextBounds.height > label.Box.Size.y + 2 || label.IsShortened)
+                .Select(label => RichText.Strip(label.Text!)),
+        ];
+        Assert.True(spilt.Length == 0, "spilt: " + string.Join(" | ", spilt));
         Window.Click(fold);
         Assert.False(box.ActiveInTree);
         Window.Screenshot("sinhton/practice-panel-folded");

@@ -144,7 +144,7 @@ public sealed partial class SurvivalPhongThu
     static Label Than(UiRect c, string text)
     {
         // Wrapped onto as many lines as it needs, at one size, rather than shrunk into one.
-        var l = c.AddLabel("Than", text, CoChu, Thuong, Align.TopLeft).Fixed(Hang, 28);
+        var l = c.AddLabel("Than", text, CoChu, Thuong, Align.TopLeft).Sized(Hang, 28);
         l.Box.Fit(Axes.Height);
         return l;
     }
