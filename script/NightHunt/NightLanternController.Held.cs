@@ -53,13 +53,14 @@ public sealed partial class NightLanternController
         if (held == null || hunter == null)
             return;
         bool shown = hunter.IsInHunterMap && body is { Enabled: true, ForcedOff: false };
-        if (held.Entity.Active != shown)
-            held.Entity.Active = shown;
         if (!shown)
         {
-            lantern.Entity.LocalPosition = new Vec2(0, Height);
+            // Put away once, and the light back at the middle; a player out of the hunt costs a frame no more.
+            if (held.Entity.Active)
+                (held.Entity.Active, lantern.Entity.LocalPosition) = (false, new Vec2(0, Height));
             return;
         }
+        held.Entity.Active = true;
         var state =
             mover == null ? ""
             : mover.Enabled && mover.TrangThaiAnimCucBo != "" ? mover.TrangThaiAnimCucBo
