@@ -172,7 +172,11 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         report.Note("Allocated in a frame", allocated / 1e3 / ours.Count, "KB");
         report.AtMost("Memory", process.WorkingSet64 / 1e6, 400, "MB");
         MemoryParts.Now().Report(report, "  In the village");
-        report.Note("  In the village: the drawing atlas", window.Atlas.Bytes / 1e6, $"MB, {window.Atlas.Pages} pages");
+        report.Note(
+            "  In the village: the drawing atlas",
+            window.Atlas.Bytes / 1e6,
+            $"MB, {window.Atlas.Pages} pages, {window.AtlasFilled:P0} of them taken"
+        );
         report.Note(
             "  In the village: drawings held parsed",
             window.Parsed.Bytes / 1e6,

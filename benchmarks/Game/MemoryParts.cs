@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 
 namespace Benchmarks;
@@ -10,7 +11,8 @@ readonly partial record struct MemoryParts(
     double MappedFiles,
     double ManagedCommitted,
     double ManagedLive,
-    double OtherAnonymous
+    double OtherAnonymous,
+    (double InUse, double Free) NativeHeap
 )
 {
     const double Megabyte = 1e6;
@@ -42,8 +44,42 @@ readonly partial record struct MemoryParts(
             files * 1024 / Megabyte,
             committed,
             (managed.HeapSizeBytes - managed.FragmentedBytes) / Megabyte,
-            anonymous * 1024 / Megabyte - committed
+            anonymous * 1024 / Megabyte - committed,
+            NativeHeapNow()
         );
+    }
+
+    // What the C library's heaps lend out now, and what they hold free for later, in megabytes. Blocks mapped on their
+    // own are counted with those lent.
+    static (double InUse, double Free) NativeHeapNow()
+    {
+        try
+        {
+            var info = MallocInfo();
+            return ((double)(info.Uordblks + info.Hblkhd) / Megabyte, (double)info.Fordblks / Megabyte);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return (0, 0);
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "mallinfo2")]
+    static extern MallInfo2 MallocInfo();
+
+    [StructLayout(LayoutKind.Sequential)]
+    readonly struct MallInfo2
+    {
+        public readonly nuint Arena,
+            Ordblks,
+            Smblks,
+            Hblks,
+            Hblkhd,
+            Usmblks,
+            Fsmblks,
+            Uordblks,
+            Fordblks,
+            Keepcost;
     }
 
     [GeneratedRegex("^[0-9a-f]+-[0-9a-f]+ ")]
@@ -54,5 +90,6 @@ readonly partial record struct MemoryParts(
         report.Note($"{when}: mapped files", MappedFiles, "MB");
         report.Note($"{when}: managed heap, taken and live", ManagedCommitted, $"MB / {ManagedLive:0.#}");
         report.Note($"{when}: other anonymous memory", OtherAnonymous, "MB");
+        report.Note($"{when}: the C library's heaps, lent and free", NativeHeap.InUse, $"MB / {NativeHeap.Free:0.#}");
     }
 }

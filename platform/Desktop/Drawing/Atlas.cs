@@ -46,6 +46,10 @@ internal sealed partial class Atlas
     /// <summary>How many pages there are, and the bytes that the driver holds for them.</summary>
     public (int Pages, long Bytes) Size => (pages.Count, (long)heightOfPages * AtlasPage.Width * 4);
 
+    /// <summary>The share of the pages' pixels that pictures have taken.</summary>
+    public double Filled =>
+        heightOfPages == 0 ? 0 : pages.Sum(page => page.Used) / ((double)heightOfPages * AtlasPage.Width);
+
     AtlasPage First => pages.Count > 0 ? pages[0] : AddPage(TextureFilter.Bilinear, 0);
 
     /// <summary>Scratch space for a picture and its margin.</summary>

@@ -27,6 +27,9 @@ internal sealed class AtlasPage
 
     public int Height => Texture.Height;
 
+    /// <summary>The pixels that pictures have taken, margins included.</summary>
+    public long Used => packer.Used;
+
     /// <summary>The corner of a free block, or null when there is no room.</summary>
     public (int X, int Y)? Reserve(int width, int height) => packer.Reserve(width, height);
 

@@ -6,13 +6,13 @@ internal sealed partial class DrawingCache
 {
     /// <summary>
     /// The drawings of one gathering, drawn on the worker threads and handed to the loop's thread in their order. Only
-    /// a few megabytes of all cores' work wait at once, each in a buffer that the loop's thread has emptied: rasters
-    /// held until the last was done had made the first frames of a map the highest moment of its memory, and a count
-    /// of buffers let the few largest pictures, which go first, take many times that.
+    /// a few megabytes of the workers' output wait at once, each in a buffer that the loop's thread has emptied:
+    /// rasters held until the last was done had made the first frames of a map the highest moment of its memory, and a
+    /// count of buffers let the few largest pictures, which go first, take many times that.
     /// </summary>
     sealed class Gathering(Wanted[][] jobs, long mostWaiting)
     {
-        static readonly int Workers = Environment.ProcessorCount;
+        static readonly int Workers = LoadingThreads.Count;
 
         /// <summary>
         /// Pixels that drawn jobs may hold until the loop's thread has placed them. A job larger than this still goes,

@@ -174,8 +174,8 @@ internal sealed partial class DrawingCache(Atlas atlas)
     }
 
     /// <summary>
-    /// Parses and rasterises the drawings that the frame noted, on all cores, and puts them in the atlas. Each
-    /// drawing is done on one thread, so that no two threads share its parsed picture.
+    /// Parses and rasterises the drawings that the frame noted, on a few worker threads, and puts them in the atlas.
+    /// Each drawing is done on one thread, so that no two threads share its parsed picture.
     /// </summary>
     public void RasteriseWanted()
     {

@@ -32,6 +32,8 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
 
     public (int Pages, long Bytes) AtlasSize => atlas.Size;
 
+    public double AtlasFilled => atlas.Filled;
+
     public IEnumerable<Texture> LargePictures => drawings.LargePictures;
 
     public (int Count, long Bytes) Parsed => drawings.Parsed;
@@ -75,12 +77,12 @@ internal sealed unsafe class FrameRenderer : IDisplayDevice, IDisposable
             batch.IsDiscarding = false;
             // By a map's first frame the map left behind and the garbage of loading its successor are no longer
             // reachable, but the collector still holds their room: it goes back before the new drawings are parsed on
-            // every core on top of it, which was the highest moment of a change of map.
+            // the worker threads on top of it, which was the highest moment of a change of map.
             if (drawings.IsFirstFrameOfAMap)
                 ProcessMemory.GiveBackAll();
             drawings.RasteriseWanted();
             DrawAll();
-            // Parsing on all cores leaves the collector much garbage, some of it old enough to wait for a full
+            // Parsing on the workers leaves the collector much garbage, some of it old enough to wait for a full
             // collection, and native blocks freed in the C library's heaps: both go back before the map is played,
             // and after a menu has been shown, which waits for the player.
             if (Display.ShownScene is null)

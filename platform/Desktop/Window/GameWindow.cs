@@ -57,6 +57,9 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// <summary>The drawing atlas's pages, and what the driver holds for them.</summary>
     public (int Pages, long Bytes) Atlas => renderer.AtlasSize;
 
+    /// <summary>The share of the atlas's pages that pictures have taken since it was last emptied.</summary>
+    public double AtlasFilled => renderer.AtlasFilled;
+
     /// <summary>
     /// Since the start: the drawings rasterised one by one on the loop's thread and how long that took, those made
     /// ahead on a worker thread as the frames of an animation already shown, and the new rasters and letters that were

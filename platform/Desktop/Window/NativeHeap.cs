@@ -5,7 +5,7 @@ namespace Platform.Desktop;
 /// <summary>
 /// Settings of the C library's allocator, which the GL driver and the SVG library draw from. By default it keeps
 /// freed blocks of many megabytes for reuse, and gives every thread that allocates a heap of its own: an atlas page
-/// freed at a change of map, or the scratch of drawings parsed on all cores, then stays in the process for good.
+/// freed at a change of map, or the scratch of drawings parsed on the workers, then stays in the process for good.
 /// </summary>
 internal static partial class NativeHeap
 {

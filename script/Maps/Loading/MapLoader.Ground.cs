@@ -80,6 +80,7 @@ public sealed partial class MapLoader
             .Where(entry => used.Contains(entry.Item))
             .AsParallel()
             .AsOrdered()
+            .WithDegreeOfParallelism(LoadingThreads.Count)
             .Select(entry =>
             {
                 var coats = TerrainRenderer.Lay(
