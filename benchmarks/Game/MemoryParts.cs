@@ -12,7 +12,7 @@ readonly partial record struct MemoryParts(
     double ManagedCommitted,
     double ManagedLive,
     double OtherAnonymous,
-    (double InUse, double Free) NativeHeap
+    (double InUse, double Mapped, double Free) NativeHeap
 )
 {
     const double Megabyte = 1e6;
@@ -49,18 +49,18 @@ readonly partial record struct MemoryParts(
         );
     }
 
-    // What the C library's heaps lend out now, and what they hold free for later, in megabytes. Blocks mapped on their
-    // own are counted with those lent.
-    static (double InUse, double Free) NativeHeapNow()
+    // What the C library lends out now from its heaps and in blocks mapped on their own, and what its heaps hold free
+    // for later, in megabytes.
+    static (double InUse, double Mapped, double Free) NativeHeapNow()
     {
         try
         {
             var info = MallocInfo();
-            return ((double)(info.Uordblks + info.Hblkhd) / Megabyte, (double)info.Fordblks / Megabyte);
+            return ((double)info.Uordblks / Megabyte, (double)info.Hblkhd / Megabyte, (double)info.Fordblks / Megabyte);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
-            return (0, 0);
+            return (0, 0, 0);
         }
     }
 
@@ -90,6 +90,10 @@ readonly partial record struct MemoryParts(
         report.Note($"{when}: mapped files", MappedFiles, "MB");
         report.Note($"{when}: managed heap, taken and live", ManagedCommitted, $"MB / {ManagedLive:0.#}");
         report.Note($"{when}: other anonymous memory", OtherAnonymous, "MB");
-        report.Note($"{when}: the C library's heaps, lent and free", NativeHeap.InUse, $"MB / {NativeHeap.Free:0.#}");
+        report.Note(
+            $"{when}: the C library's blocks, in heaps and mapped alone; free in heaps",
+            NativeHeap.InUse,
+            $"MB / {NativeHeap.Mapped:0.#} / {NativeHeap.Free:0.#}"
+        );
     }
 }

@@ -22,7 +22,7 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float gain, bool
         (float Left, float Right) from = lastGains ?? to;
         lastGains = to;
 
-        ReadOnlySpan<float> samples = clip.Samples;
+        ReadOnlySpan<short> samples = clip.Samples;
         double step = Speed / Mixer.SampleRate;
         int channels = clip.Channels;
         for (int i = 0; i + 1 < stereo.Length && !ended; i += 2)
@@ -34,8 +34,9 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float gain, bool
                 : Loops ? 0
                 : here;
             float between = (float)(position - frame);
-            float left = float.Lerp(samples[here], samples[next], between);
-            float right = channels == 1 ? left : float.Lerp(samples[here + 1], samples[next + 1], between);
+            float left = float.Lerp(samples[here], samples[next], between) * AudioClip.Scale;
+            float right =
+                channels == 1 ? left : float.Lerp(samples[here + 1], samples[next + 1], between) * AudioClip.Scale;
 
             // Gains glide across the buffer, since a jump would be heard as a click.
             float glide = (float)i / stereo.Length;

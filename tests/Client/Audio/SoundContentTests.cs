@@ -10,13 +10,15 @@ public class SoundContentTests
 
         Assert.All(clips, clip =>
         {
-            float[] samples = clip.Samples.ToArray();
+            float[] samples = Values(clip);
             Assert.Equal(Synthesiser.Peak, samples.Max(Math.Abs), 0.001f);
             Assert.InRange(clip.Length, 0.05f, 5);
             Assert.InRange(Math.Abs(samples[0]) + Math.Abs(samples[^1]), 0, 0.02f);
         });
-        Assert.Distinct(clips.Select(clip => clip.Samples.ToArray().Sum(Math.Abs)));
+        Assert.Distinct(clips.Select(clip => Values(clip).Sum(Math.Abs)));
     }
+
+    static float[] Values(AudioClip clip) => [.. clip.Samples.ToArray().Select(sample => sample * AudioClip.Scale)];
 
     // A sound that is not in the catalogue is silent without a word, so a misspelt id would go unnoticed.
     [Fact]

@@ -23,8 +23,8 @@ public sealed class HopNhacTests : WindowTest
             .. Enumerable.Range(0, 3).Select(HopNhac.Keng),
             .. Enumerable.Range(0, 3).Select(HopNhac.Chuong),
         ];
-        Assert.All(clips, clip => Assert.InRange(clip!.Samples.ToArray().Max(Math.Abs), 0.5f, 1));
-        Assert.Distinct(clips.Select(clip => clip!.Samples.ToArray().Sum(Math.Abs)));
+        Assert.All(clips, clip => Assert.InRange(clip!.Samples.ToArray().Max(Math.Abs) * AudioClip.Scale, 0.5f, 1));
+        Assert.Distinct(clips.Select(clip => clip!.Samples.ToArray().Sum(sample => Math.Abs((int)sample))));
         // Out of the scale or the kinds, the nearest one is played; and each clip is kept, not made again.
         Assert.Same(HopNhac.Not(6), HopNhac.Not(9));
         Assert.Same(HopNhac.Chuong(0), HopNhac.Chuong(-3));

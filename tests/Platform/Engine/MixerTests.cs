@@ -32,6 +32,15 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
+    public void AClipKeepsItsSamplesInSixteenBitsWithinFullScale()
+    {
+        var clip = new AudioClip("edges", [-1.5f, -1, -0.25f, 0, 0.5f, 1, 2]);
+
+        float[] values = [.. clip.Samples.ToArray().Select(sample => sample * AudioClip.Scale)];
+        Assert.Equal([-1, -1, -0.25f, 0, 0.5f, 1, 1], values, (expected, kept) => Math.Abs(expected - kept) < 1e-4f);
+    }
+
+    [Fact]
     public void SoundsAddUpUnderPanAndMasterVolume()
     {
         (source.Pan, Mixer.MasterVolume) = (1, 0.5f);
