@@ -178,6 +178,11 @@ sealed class ClientTour(GameWindow window, string user, string picture)
             $"MB, {window.Atlas.Pages} pages, {window.AtlasFilled:P0} of them taken"
         );
         report.Note(
+            "  In the village: the drawing library's caches of glyphs and of resources",
+            SkiaSharp.SKGraphics.GetFontCacheUsed() / 1e6,
+            $"MB / {SkiaSharp.SKGraphics.GetResourceCacheTotalBytesUsed() / 1e6:0.#}"
+        );
+        report.Note(
             "  In the village: drawings held parsed",
             window.Parsed.Bytes / 1e6,
             $"MB, {window.Parsed.Count} of them"

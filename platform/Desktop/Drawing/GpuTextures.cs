@@ -97,7 +97,8 @@ internal sealed unsafe class GpuTextures
             premultiplied = new Color32[pixels.Length];
         for (int i = 0; i < pixels.Length; i++)
             premultiplied[i] = Premultiply(pixels[i]);
-        Write(texture, 0, 0, texture.Width, texture.Height, premultiplied);
+        // A texture that only grows holds only its lower rows; those above it are as transparent as the card's.
+        Write(texture, 0, 0, texture.Width, pixels.Length / texture.Width, premultiplied);
     }
 
     static byte Scale(byte channel, byte alpha) => (byte)((channel * alpha + 127) / 255);

@@ -29,7 +29,7 @@ sealed class GlyphAtlas
     {
         if (page == null || usedHeight + height > PageSide)
         {
-            page = new Texture(PageSide, PageSide) { Name = $"Glyphs {PageCount++}", OnlyGrows = true };
+            page = Texture.Growing(PageSide, PageSide, $"Glyphs {PageCount++}");
             shelves.Clear();
             usedHeight = 0;
         }

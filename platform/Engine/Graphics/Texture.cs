@@ -13,7 +13,10 @@ public enum TextureFilter
 /// </summary>
 public sealed class Texture
 {
-    readonly Color32[] pixels;
+    // A texture that only grows holds its pixels in steps of this many rows, as it is filled.
+    const int RowsOfGrowth = 128;
+
+    Color32[] pixels;
     int dirtyLeft = int.MaxValue;
     int dirtyBottom = int.MaxValue;
     int dirtyRight;
@@ -30,10 +33,23 @@ public sealed class Texture
     /// <summary>An atlas page passes no pixels: it exists only on the graphics card.</summary>
     internal Texture(int width, int height, Color32[] pixels) => (Width, Height, this.pixels) = (width, height, pixels);
 
+    /// <summary>
+    /// A texture that only grows, filled from the bottom up as a page of glyphs is: it holds its pixels only up to the
+    /// rows filled so far and a few more, as a page seldom fills a third of itself, and reads transparent above them.
+    /// </summary>
+    internal static Texture Growing(int width, int height, string name) =>
+        new(width, height, new Color32[checked(width * Math.Min(height, RowsOfGrowth))])
+        {
+            Name = name,
+            OnlyGrows = true,
+        };
+
     public string Name { get; set; } = "";
     public int Width { get; }
     public int Height { get; }
     public TextureFilter Filter { get; internal init; }
+
+    /// <summary>Row by row from the bottom; of a texture that only grows, only the rows that it holds so far.</summary>
     public ReadOnlySpan<Color32> Pixels => pixels;
 
     /// <summary>The window's copy of this texture.</summary>
@@ -64,11 +80,16 @@ public sealed class Texture
     /// <summary>Reading clamps to the edge; writing outside the texture does nothing.</summary>
     public Color32 this[int x, int y]
     {
-        get => pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+        get
+        {
+            int at = Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1);
+            return at < pixels.Length ? pixels[at] : default;
+        }
         set
         {
             if ((uint)x >= Width || (uint)y >= Height)
                 return;
+            Hold(y + 1);
             pixels[y * Width + x] = value;
             MarkDirty(x, y, 1, 1);
         }
@@ -91,6 +112,7 @@ public sealed class Texture
 
     public void Fill(Color32 color)
     {
+        Hold(Height);
         Array.Fill(pixels, color);
         MarkDirty(0, 0, Width, Height);
     }
@@ -102,6 +124,7 @@ public sealed class Texture
     {
         if (x < 0 || y < 0 || x + width > Width || y + height > Height || source.Length < width * height)
             throw new ArgumentException($"A {width}x{height} block at ({x}, {y}) does not fit {Width}x{Height}.");
+        Hold(y + height);
         for (int row = 0; row < height; row++)
             source.Slice(row * width, width).CopyTo(pixels.AsSpan((y + row) * Width + x));
         MarkDirty(x, y, width, height);
@@ -114,6 +137,15 @@ public sealed class Texture
         (dirtyLeft, dirtyBottom, dirtyRight, dirtyTop) = (int.MaxValue, int.MaxValue, 0, 0);
         Filled?.Clear();
         return width > 0 && height > 0;
+    }
+
+    // Makes room for this many rows from the bottom, with some to spare, in a texture that holds fewer.
+    void Hold(int rows)
+    {
+        if (rows * Width <= pixels.Length)
+            return;
+        int held = Math.Min(Height, (rows + RowsOfGrowth - 1) / RowsOfGrowth * RowsOfGrowth);
+        Array.Resize(ref pixels, held * Width);
     }
 
     void MarkDirty(int x, int y, int width, int height)
