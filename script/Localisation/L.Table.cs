@@ -8,12 +8,8 @@ public static partial class L
 {
     public const string TEN_FILE_BANG = "NgonNgu/BangDich";
 
-    /// <summary>
-    /// From the Vietnamese text to itself and its English, Chinese and Japanese, in the order of <see cref="NgonNgu"/>.
-    /// Each is a string of its own that knows its key, so that what was shown in one language can follow a change to
-    /// another, the Vietnamese included.
-    /// </summary>
-    static Dictionary<string, string[]>? bang;
+    /// <summary>From the Vietnamese text to its row of translations.</summary>
+    static Dictionary<string, Row>? bang;
 
     /// <summary>The name of every feature's own file of rows, in the feature's content folder.</summary>
     public const string TEN_FILE_RIENG = "BangDich";
@@ -92,13 +88,7 @@ public static partial class L
         }
         foreach (var row in rows)
             if (Columns(header, row) is [{ Length: > 0 } key, ..] cells)
-                bang!.TryAdd(
-                    key,
-                    [
-                        Remember(BoNghia(key), key, NgonNgu.vi),
-                        .. cells[1..].Select((cell, column) => Remember(cell, key, (NgonNgu)(column + 1))),
-                    ]
-                );
+                bang!.TryAdd(key, new Row(key, [BoNghia(key), .. cells[1..]]));
     }
 
     /// <summary>
@@ -122,13 +112,42 @@ public static partial class L
     {
         if (bang == null && !Settings.IsHeadless)
             NapBang();
-        return bang?.GetValueOrDefault(vi)?[0];
+        return bang?.GetValueOrDefault(vi)?[NgonNgu.vi];
     }
 
     static string? Lookup(string vi)
     {
         if (bang == null)
             NapBang();
-        return bang!.GetValueOrDefault(vi)?[(int)HienTai] is { Length: > 0 } translation ? translation : null;
+        return bang!.GetValueOrDefault(vi)?[HienTai] is { Length: > 0 } translation ? translation : null;
+    }
+
+    /// <summary>
+    /// A row of the table: the Vietnamese text without its sense, then its English, Chinese and Japanese, in the order
+    /// of <see cref="NgonNgu"/>. A cell is given out as a string of its own that knows its key, so that what was shown
+    /// in one language can follow a change to another, the Vietnamese included; it becomes one the first time it is
+    /// asked for, as most of the table's thousands of cells never are, and is given out as the same string after.
+    /// </summary>
+    sealed class Row(string key, string[] cells)
+    {
+        int remembered;
+
+        public string this[NgonNgu language]
+        {
+            get
+            {
+                int cell = (int)language;
+                if (cell >= cells.Length)
+                    return "";
+                if ((Volatile.Read(ref remembered) & (1 << cell)) == 0)
+                    lock (cells)
+                        if ((remembered & (1 << cell)) == 0)
+                        {
+                            cells[cell] = Remember(cells[cell], key, language);
+                            Volatile.Write(ref remembered, remembered | (1 << cell));
+                        }
+                return cells[cell];
+            }
+        }
     }
 }
