@@ -186,6 +186,22 @@ public sealed partial class TourPanelTests : GameTest
     }
 
     [Fact]
+    public void APetTakenOutOfTheBackpackShowsInItsPanel()
+    {
+        LogIn(items: [("Pet_MeoMun", 1)]);
+        ClickHudButton("OpenBackpackBtn");
+        Window.RunUntil(() => InventoryManager.IsShown && Held("Pet_MeoMun") == 1, "the pet in the backpack");
+        UseFromBackpack("Pet_MeoMun");
+        Window.RunUntil(() => Find.All<PetFollower>().Any(), "the pet out of the backpack");
+        Close("pet-out");
+        Window.RunFor(1);
+        Screenshot("tour-pet-out");
+        ClickHudButton("BtnOpenPetPanel");
+        TourTabs("pet-panel");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
     public void ThePensSignShowsEachOfItsTabs()
     {
         LogIn(coins: 500);
