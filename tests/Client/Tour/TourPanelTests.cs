@@ -10,7 +10,7 @@ namespace Varnholt.Tests;
 /// admin's toolkit. Each step is pictured in Vietnamese and in English (artifacts/screens/tour-*.png) and must show its
 /// texts whole in both.
 /// </summary>
-public sealed partial class TourPanelTests : GameTest
+public sealed class TourPanelTests : GameTest
 {
     // A tab's button is named after the tab or its number: "Tab2", "TabSalvage", "btnTabReward", "The_1", "The3",
     // and a filter within a tab after its group ("Chip_1").
@@ -125,7 +125,6 @@ public sealed partial class TourPanelTests : GameTest
         Window.RunUntil(() => InteractionMenu.OtherCharacterAt(other.Position) == other);
         Window.ClickWorld(other.Position);
         Window.RunUntil(() => Window.IsShown("Btn_TangQua"), "the menu on the other player");
-        Screenshot("tour-gift-menu");
         Window.ScreenshotInEnglishToo("tour-gift-menu");
         Window.Click("Btn_TangQua");
         Window.RunUntil(() => IsOnScreen("Đã gửi 3x") && Held("Iteam_quasim") == 0, "the gift's notice");
@@ -133,7 +132,10 @@ public sealed partial class TourPanelTests : GameTest
         // The other player gives one back from his own backpack; a gift travels by mail.
         var item = ItemData.FindItem("Iteam_trahoisuc")!;
         peer.Own<PlayerStats>()!.Server.CmdGiftItem(0, 1, Player.playerName.Value, item.StoredName);
-        Window.RunUntil(() => IsOnScreen(other.playerName.Value), "the notice of the gift in return");
+        Window.RunUntil(
+            () => GameNotice.Instance!.Texts.Any(text => text.Contains($"{other.playerName.Value} vừa tặng bạn")),
+            "the notice of the gift in return"
+        );
         Window.ScreenshotInEnglishToo("tour-gift-received");
         var mailbox = GoTo<MailboxInteraction>();
         Window.ClickWorld((Vec2)mailbox.Position + new Vec2(0, 0.8f));
