@@ -307,8 +307,9 @@ public sealed class TourPanelTests : GameTest
         VisitTabs(name, window, []);
         foreach (var (page, turn) in Pages(board))
         {
+            // A page is drawn from what the client holds.
             turn();
-            Settle();
+            Window.RunFor(0.3);
             Picture($"{name}-{page}");
         }
         Close(name);
