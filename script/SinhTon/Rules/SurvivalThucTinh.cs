@@ -229,6 +229,7 @@ public static class SurvivalThucTinh
         : BienChieu(bac) ? bo.hiem.ten ?? ""
         : "";
 
+    /// <summary>The set of glow frames of a weapon, by its code; null for a weapon without one.</summary>
     public static string? BoAnhLoe(string? maVuKhi) =>
         string.IsNullOrEmpty(maVuKhi) ? null : AnhLoe.GetValueOrDefault(maVuKhi);
 

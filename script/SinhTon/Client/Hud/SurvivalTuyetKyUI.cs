@@ -472,7 +472,7 @@ public sealed class SurvivalTuyetKyUI : Component
     {
         var own = icon.Sprite;
         var scale = icon.Box.LocalScale;
-        var frames = SurvivalSpriteFx.Bo(SurvivalVuKhiCam.BoAnhLoe(ma));
+        var frames = SurvivalSpriteFx.Bo(SurvivalThucTinh.BoAnhLoe(ma));
         for (float t = 0; t < 1.1f && icon.IsAlive(); t += Clock.RealDelta)
         {
             float u = t / 1.1f;

@@ -102,7 +102,7 @@ public sealed partial class SurvivalVuKhiCam : Component
         anhGoc = pic;
         batDauVung = -1;
         hetGiauDo = 0;
-        khungLoe = SurvivalSpriteFx.Bo(BoAnhLoe(code));
+        khungLoe = SurvivalSpriteFx.Bo(SurvivalThucTinh.BoAnhLoe(code));
         if (!coMon || pic == null || mon == null)
         {
             anh.Enabled = false;
@@ -122,29 +122,6 @@ public sealed partial class SurvivalVuKhiCam : Component
         gocHienTai2 = TAY_KIA_NGUOC.goc[huong];
         vtHienTai2 = TAY_KIA_NGUOC.tay[huong] / P;
     }
-
-    /// <summary>The glow frames of a weapon, named by its code.</summary>
-    public static string? BoAnhLoe(string code) =>
-        code switch
-        {
-            "vk_kiem" => "kiemmanh",
-            "vk_thuong" => "thuongmanh",
-            "vk_bua" => "buamanh",
-            "vk_daidao" => "daidaomanh",
-            "vk_dao" => "daomanh",
-            "vk_cung" => "cungmanh",
-            "vk_no" => "nomanh",
-            "vk_phitieu" => "tieumanh",
-            "vk_sungcaosu" => "caosumanh",
-            "vk_bom" => "bommanh",
-            "vk_luudan" => "luumanh",
-            "vk_gaybang" => "bangmanh",
-            "vk_gaylua" => "luamanh",
-            "vk_gayset" => "setmanh",
-            "vk_luoi" => "luoimanh",
-            "vk_xichkeo" => "xichmanh",
-            _ => null,
-        };
 
     public void DatTrangThai(byte state)
     {
