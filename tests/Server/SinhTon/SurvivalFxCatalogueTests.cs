@@ -1,6 +1,9 @@
 namespace Varnholt.Tests;
 
-/// <summary>The arena's effects catalogue is data: it reads strictly, and a fault names its file and line.</summary>
+/// <summary>
+/// The arena's effects catalogue and its weapons in the hand are data: they read strictly, and a fault names its file
+/// and line.
+/// </summary>
 public sealed class SurvivalFxCatalogueTests
 {
     [Theory]
@@ -53,5 +56,17 @@ public sealed class SurvivalFxCatalogueTests
         );
         Assert.Contains("tanghinh", SurvivalSkillFx.Catalogue);
         Assert.DoesNotContain("min", SurvivalSkillFx.Catalogue);
+    }
+
+    [Fact]
+    public void EveryWeaponOfTheArenaHasItsGripAndPoseInTheHand()
+    {
+        var hand = SurvivalVuKhiCam.BANG;
+        Assert.Equal(SurvivalCatalog.VuKhi().Select(weapon => weapon.ma).Order(), hand.Keys.Order());
+        var bow = hand["vk_cung"];
+        Assert.Equal(
+            (new Vec2(0.587f, 0.391f), 45f, 78.5f, 15f, SurvivalVuKhiCam.Kieu.Cung, SurvivalVuKhiCam.CachCam.Tay),
+            (bow.cam, bow.gocAnh, bow.daiAnh, bow.daiNguoi, bow.kieu, bow.cach)
+        );
     }
 }

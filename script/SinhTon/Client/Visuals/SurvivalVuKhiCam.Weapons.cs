@@ -32,31 +32,30 @@ public sealed partial class SurvivalVuKhiCam
     }
 
     /// <summary>One weapon: its grip in its picture, its axis, how long it is shown, and how it moves and is held.</summary>
-    public sealed record Mon(Vec2 cam, float gocAnh, float daiAnh, float daiNguoi, Kieu kieu, CachCam cach);
+    public sealed class Mon
+    {
+        public Vec2 cam;
+        public float gocAnh;
+        public float daiAnh;
+        public float daiNguoi;
+        public Kieu kieu;
+        public CachCam cach;
+    }
 
     /// <summary>A holding pose: the hand's place and the weapon's angle per facing, and whether it is behind the body.</summary>
     public sealed record TuThe(Vec2[] tay, float[] goc, bool[] sau);
 
-    public static readonly Dictionary<string, Mon> BANG = new()
-    {
-        ["vk_bua"] = new(new(0.484f, 0.492f), 45, 60.8f, 14, Kieu.Bua, CachCam.Thor),
-        ["vk_daidao"] = new(new(0.25f, 0.2f), 45, 71.4f, 15, Kieu.Hat, CachCam.Nguoc),
-        ["vk_dao"] = new(new(0.336f, 0.336f), 45, 53, 9, Kieu.Dao, CachCam.NguocDao),
-        ["vk_kiem"] = new(new(0.239f, 0.239f), 45, 70, 14, Kieu.Vung, CachCam.LungKiem),
-        ["vk_thuong"] = new(new(0.339f, 0.324f), 45, 80.6f, 22, Kieu.Dam, CachCam.LungThuong),
-        ["vk_cung"] = new(new(0.587f, 0.391f), 45, 78.5f, 15, Kieu.Cung, CachCam.Tay),
-        ["vk_no"] = new(new(0.298f, 0.302f), 45, 63.6f, 14, Kieu.Cung, CachCam.Tay),
-        ["vk_phitieu"] = new(new(0.5f, 0.5f), 90, 42, 7, Kieu.Nem, CachCam.Dung),
-        ["vk_sungcaosu"] = new(new(0.5f, 0.27f), 90, 44, 9, Kieu.Keo, CachCam.Rui),
-        ["vk_bom"] = new(new(0.492f, 0.5f), 90, 36, 7, Kieu.Dat, CachCam.Dung),
-        ["vk_luudan"] = new(new(0.484f, 0.5f), 90, 40, 7, Kieu.Nem, CachCam.Dung),
-        ["vk_gaybang"] = new(new(0.266f, 0.242f), 45, 78.5f, 19, Kieu.Chia, CachCam.Tay),
-        ["vk_gaylua"] = new(new(0.309f, 0.24f), 45, 74.2f, 19, Kieu.Chia, CachCam.Tay),
-        ["vk_gayset"] = new(new(0.309f, 0.243f), 45, 77.8f, 19, Kieu.Chia, CachCam.Tay),
-        ["vk_luoi"] = new(new(0.87f, 0.89f), 225, 85, 11, Kieu.Nem, CachCam.Rui),
-        ["vk_xichkeo"] = new(new(0.5f, 0.49f), 90, 53, 9, Kieu.Nem, CachCam.Dung),
-        ["vk_mindinh"] = new(new(0.5f, 0.5f), 90, 16, 6, Kieu.Nem, CachCam.Dung),
-    };
+    public const string DUONG = "SinhTonClient/VuKhiCam";
+
+    static Dictionary<string, Mon>? bang;
+
+    /// <summary>Every weapon that is drawn in the hand, by its code, from content/SinhTonClient/VuKhiCam.yaml.</summary>
+    /// <exception cref="ContentException">An entry has a fault.</exception>
+    public static Dictionary<string, Mon> BANG => bang ??= Content.Load<Dictionary<string, Mon>>(DUONG);
+
+    /// <summary>Reads the weapons at start, so that a fault in them shows before the first match.</summary>
+    [StartUp(StartUpStage.BeforeFirstScene, NeedsWindow = true)]
+    static void ReadWeapons() => _ = BANG;
 
     static TuThe Pose(params (float x, float y, float g, bool b)[] c) =>
         new([.. c.Select(v => new Vec2(v.x, v.y))], [.. c.Select(v => v.g)], [.. c.Select(v => v.b)]);
