@@ -74,7 +74,10 @@ public sealed partial class SocialUIManager
     void RenderChatPartnerList()
     {
         partnerList.Content.DestroyChildren();
-        foreach (var name in activeChatPartners.Union(cachedFriendsList.Where(LaOnline)))
+        var partners = activeChatPartners.Union(cachedFriendsList.Where(LaOnline)).ToList();
+        if (partners.Count == 0)
+            partnerList.Content.AddEmptyNote("Chưa có cuộc trò chuyện nào.");
+        foreach (var name in partners)
             DongDanhSachUI
                 .DienNguoiChat(partnerList.Content, name, LaOnline(name), SameName(name, activeChatPartnerName))
                 .AsButton(() => SelectChatPartner(name));

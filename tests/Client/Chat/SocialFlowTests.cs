@@ -61,6 +61,16 @@ public sealed class SocialFlowTests : GameTest
     }
 
     [Fact]
+    public void TheMessagesOfAPlayerWhoHasWrittenToNobodySaySo()
+    {
+        LogIn();
+        Window.Click("HudSocialBtn");
+        Window.Click("TabHeader/Tab3");
+        Window.RunUntil(() => Window.IsShown("LeftPanel/Viewport/Content/Trong"), "the note in the empty list");
+        Window.ScreenshotInEnglishToo("social-messages-nobody");
+    }
+
+    [Fact]
     public void TwoPlayersWriteBecomeFriendsAndGiveAnItem()
     {
         LogIn(items: ("Hg_CaChua", 3));
