@@ -57,9 +57,9 @@ public static class DatKyNiemScene
         new(4, 44),
     ];
 
-    [StartUp(StartUpStage.BeforeFirstScene, Order = BuildOrder)]
-    static void Define() => Scenes.Define(TEN_SCENE, Build, BuildOrder);
-
+    // Declared once with the game's other scene content: a start-up hook runs again each time the game starts in one
+    // process, and would build the land twice over.
+    [SceneContent(TEN_SCENE, Order = BuildOrder)]
     static void Build(Scene scene)
     {
         var grid = new Entity(MapLayers.Grid, scene) { Position = GOC_GRID };

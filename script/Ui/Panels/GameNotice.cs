@@ -98,9 +98,10 @@ public sealed class GameNotice : Singleton<GameNotice>
     }
 
     // The stack starts under the arrival banner and under whatever bar runs across the top of the screen, such as a
-    // line of world chat. Before a panel's title it backs up towards that bar, or, where there is no room left under
-    // the bar, into the room over it; it keeps only the newest notices that fit there, and the others come back when
-    // the panel closes. Where not even the newest fits anywhere, it stands just under the title, over the board.
+    // line of world chat. Before a panel's title it backs up towards that bar. Where there is no room left under the
+    // bar, it hangs below the open boards, or else in the room over the bar, or, with none of these, at the foot of
+    // the screen, over the board's last rows: a panel's title and its first rows, which say what it is and whose, are
+    // never covered. It keeps only the newest notices that fit, and the others come back when the panel closes.
     protected override void LateUpdate()
     {
         if (active.Count == 0)
@@ -124,9 +125,8 @@ public sealed class GameNotice : Singleton<GameNotice>
         float titleTop = panelOpen ? (Display.Height - OpenWindow.HighestEdge) / scale - Spacing : float.MaxValue;
         float newest = active[^1].Strip.Size.y;
         var (from, to) = (ceiling, titleTop);
-        float overBars = MathF.Min(barsTop, titleTop + Spacing) - Spacing;
-        if (newest > to - from && barsFoot > 0 && newest <= overBars - Spacing)
-            (from, to, top) = (Spacing, overBars, overBars);
+        if (panelOpen && newest > to - from)
+            (from, to, top) = ElsewhereThanOverTheTitle(newest, barsTop, barsFoot, titleTop, scale);
         bool fits = newest <= to - from;
         float used = -Spacing;
         for (int i = active.Count - 1; i >= 0; i--)
@@ -140,12 +140,30 @@ public sealed class GameNotice : Singleton<GameNotice>
             holder.At(0, -((Display.Height - floor.ScreenRect.YMax) / scale - Spacing - holder.Size.y));
             return;
         }
-        float y = fits
-            ? Math.Clamp(to - holder.Size.y, from, MathF.Max(from, top))
-            : MathF.Max(ceiling, (Display.Height - OpenWindow.UnderHighestTitle) / scale + Spacing);
+        float y = Math.Clamp(to - holder.Size.y, from, MathF.Max(from, top));
         if (!panelOpen && CoversSpeech(y, scale))
             y = OverTheFoot(scale);
         holder.At(BesideSideBoards(y, scale), -y);
+    }
+
+    // The band, from its top to its foot in the canvas's units down from the top of the screen, where the stack stands
+    // when there is no room between the bars and a panel's title, and the height in it that the stack keeps to.
+    static (float From, float To, float Top) ElsewhereThanOverTheTitle(
+        float newest,
+        float barsTop,
+        float barsFoot,
+        float titleTop,
+        float scale
+    )
+    {
+        float floor = Display.Height / scale - Spacing;
+        float underBoards = (Display.Height - OpenWindow.LowestEdge) / scale + Spacing;
+        if (newest <= floor - underBoards)
+            return (underBoards, floor, underBoards);
+        float overBars = MathF.Min(barsTop, titleTop + Spacing) - Spacing;
+        if (barsFoot > 0 && newest <= overBars - Spacing)
+            return (Spacing, overBars, overBars);
+        return (MathF.Max(Spacing, floor - newest), floor, floor);
     }
 
     // Whether the stack, standing this far down, would lie over a line being said in the world.

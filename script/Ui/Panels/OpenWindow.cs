@@ -70,15 +70,20 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
     public static float HighestEdge => Highest()?.Top ?? 0;
 
     /// <summary>
-    /// How low on the screen the title of the board that reaches highest comes down, in pixels: what cannot stand above
-    /// it may stand just below. 0 when nothing is open.
+    /// How low on the screen the open boards come down, in pixels up from the bottom: what finds no room above them may
+    /// stand below. Side boards do not count; 0 when nothing is open.
     /// </summary>
-    public static float UnderHighestTitle =>
-        Highest() is var (window, top)
-            ? window.Heading is { ActiveInTree: true } heading
-                ? AtRest(window.Board!, heading.ScreenRect.YMin)
-                : top
-            : 0;
+    public static float LowestEdge
+    {
+        get
+        {
+            float? lowest = null;
+            foreach (var window in Open)
+                if (window is { Beside: false, Board: { } board })
+                    lowest = MathF.Min(lowest ?? float.MaxValue, AtRest(board, board.ScreenRect.YMin));
+            return lowest ?? 0;
+        }
+    }
 
     // A board that is still popping up, or was last scaled for another screen, is measured as large as it will stand,
     // so that what keeps clear of it is in place from the frame it opens; one that overshoots, as it stands.

@@ -73,6 +73,20 @@ public sealed class SurvivalPracticeRoomTests : IDisposable
     }
 
     [Fact]
+    public void TheRoomIsBuiltOnceWhenTheGameStartsAgainInTheSameProcess()
+    {
+        Room();
+        Window.Run(Loop.Clear);
+        Room();
+        Window.Run(() =>
+            Assert.Equal(
+                (1, 1),
+                (Find.All<SurvivalPhongThu>().Count(), Find.AllNamed("GapBang", includeInactive: true).Count)
+            )
+        );
+    }
+
+    [Fact]
     public void EveryWeaponAtEveryTierHitsTheDummies()
     {
         var room = Room();

@@ -225,6 +225,25 @@ public class KitTests : GameTest
                 $"A notice at {strip.ScreenRect} stands over the band at {band.ScreenRect} or the title at {title}."
             )
         );
+
+        // A board as tall as the screen leaves no room over its title either: the notices go below it, or to the foot
+        // of the screen, and never over the title or the rows under it, which name what the panel shows.
+        foreach (var height in new[] { 900, 1000 })
+        {
+            Open(() => Panel.Frame.Board.Sized(1400, height));
+            Open(() => GameNotice.Show("Chúc mừng! Fam [Sen Vàng] đã được thành lập.", GameNotice.Kind.Good));
+            Screenshot($"notices-under-world-chat-{height}");
+            var (board, heading) = (Panel.Frame.Board.ScreenRect, Panel.Frame.Window.Heading!.ScreenRect);
+            var shown = Window.Shown("NoticeArea").Children.OfType<UiRect>().Where(strip => strip.ActiveInTree);
+            Assert.All(shown, strip =>
+                Assert.False(
+                    strip.ScreenRect.Overlaps(heading) || strip.ScreenRect.YMax > board.Center.y,
+                    $"A notice at {strip.ScreenRect} covers the title at {heading} or the top half of {board}."
+                )
+            );
+            var area = Window.Shown("NoticeArea").ScreenRect;
+            Assert.True(area.YMin >= 0 && area.YMax <= Display.Height, $"The notices at {area} leave the screen.");
+        }
     }
 
     [Fact]

@@ -281,6 +281,10 @@ public sealed class SurvivalTuyetKyUI : Component
     const float BaoLonY = 1080 * 0.2f;
     const float BaoLonDuoiThe = -300;
 
+    // The top of the picker's title and the foot of the announcement under its cards, from the screen's middle.
+    const float DocTren = 300 + 40;
+    const float DocDuoi = BaoLonDuoiThe - 45;
+
     public void NhanThe(string[]? ma)
     {
         if (ma is not { Length: > 0 })
@@ -309,6 +313,11 @@ public sealed class SurvivalTuyetKyUI : Component
                 Align.Center
             )
             .At(0, 240, 1100, 50);
+        // What is read of the picker, from its title down to the announcement's place under the cards: the notices
+        // stand clear of it while it is shown.
+        var doc = bangThe.AddBox("KhungDoc").At(0, (DocTren + DocDuoi) / 2, 1100, DocTren - DocDuoi);
+        doc.BlocksPointer = false;
+        bangThe.Add(new OpenWindow { Board = doc });
         int n = theDangChon.Length;
         for (int i = 0; i < n; i++)
             the.Add(DungMotThe(i, (i - (n - 1) / 2f) * 330));

@@ -83,8 +83,10 @@ public sealed partial class SurvivalPhongThu : Component
     public float KhienCon => khienCon;
     public bool DangPhanDon => hetPhanDon > Clock.Time;
 
-    [StartUp(StartUpStage.BeforeFirstScene, NeedsWindow = true)]
-    static void DinhNghia() => Scenes.Define(TEN_SCENE, scene => new Entity("PhongThu", scene).Add<SurvivalPhongThu>());
+    // Declared rather than defined by a start-up hook, which runs again each time the game starts in one process and
+    // would add the room once more to its scene.
+    [SceneContent(TEN_SCENE)]
+    static void DinhNghia(Scene scene) => new Entity("PhongThu", scene).Add<SurvivalPhongThu>();
 
     protected override void OnStart()
     {
