@@ -281,9 +281,8 @@ public sealed class SurvivalTuyetKyUI : Component
     const float BaoLonY = 1080 * 0.2f;
     const float BaoLonDuoiThe = -300;
 
-    // The top of the picker's title and the foot of the announcement under its cards, from the screen's middle.
-    const float DocTren = 300 + 40;
-    const float DocDuoi = BaoLonDuoiThe - 45;
+    // How far the picker's title rises over the screen's middle, and the announcement under its cards falls below.
+    const float DocNua = 345;
 
     public void NhanThe(string[]? ma)
     {
@@ -299,13 +298,15 @@ public sealed class SurvivalTuyetKyUI : Component
     {
         DongThe();
         bangThe = khung.AddImage("TK_BangThe", new Color(0, 0, 0, 0.55f)).Stretch().Box;
-        bangThe
-            .AddLabel("TieuDe", "CHỌN TUYỆT KỸ CHO TRẬN NÀY", 46, TD, Align.Center)
+        // What is read of the picker, from its title down to the announcement's place under the cards, about the
+        // screen's middle: the notices stand clear of it while it is shown.
+        var doc = bangThe.AddBox("KhungDoc").At(0, 0, 1100, 2 * DocNua);
+        bangThe.Add(new OpenWindow { Board = doc });
+        doc.AddLabel("TieuDe", "CHỌN TUYỆT KỸ CHO TRẬN NÀY", 46, TD, Align.Center)
             .Bold()
             .Outline(0.18f, new Color(0, 0, 0, 0.85f))
             .At(0, 300, 1100, 80);
-        bangThe
-            .AddLabel(
+        doc.AddLabel(
                 "Phu",
                 "Dùng được MỘT lần — đánh nhau để nạp đầy Nộ rồi bấm nút Tuyệt Kỹ (phím R)",
                 24,
@@ -313,22 +314,16 @@ public sealed class SurvivalTuyetKyUI : Component
                 Align.Center
             )
             .At(0, 240, 1100, 50);
-        // What is read of the picker, from its title down to the announcement's place under the cards: the notices
-        // stand clear of it while it is shown.
-        var doc = bangThe.AddBox("KhungDoc").At(0, (DocTren + DocDuoi) / 2, 1100, DocTren - DocDuoi);
-        doc.BlocksPointer = false;
-        bangThe.Add(new OpenWindow { Board = doc });
         int n = theDangChon.Length;
         for (int i = 0; i < n; i++)
-            the.Add(DungMotThe(i, (i - (n - 1) / 2f) * 330));
+            the.Add(DungMotThe(doc, i, (i - (n - 1) / 2f) * 330));
     }
 
-    UiRect DungMotThe(int i, float x)
+    UiRect DungMotThe(UiRect doc, int i, float x)
     {
         var ma = theDangChon[i];
         var tk = SurvivalTuyetKy.Tra(ma);
-        var card = bangThe!
-            .AddImage("The_" + i, Sprite.Find("SurvivalTuyetKy/the_sau") ?? SurvivalTuyetKyArt.Mat(-1))
+        var card = doc.AddImage("The_" + i, Sprite.Find("SurvivalTuyetKy/the_sau") ?? SurvivalTuyetKyArt.Mat(-1))
             .KeepAspect()
             .At(x, -20, 280, 400)
             .AsButton(() => ChonThe(i))
