@@ -22,6 +22,9 @@ sealed class ClientTour(GameWindow window, string user, string picture)
     const float SecondsOfPatience = 1200;
     const float SecondsBeforeTryingAgain = 20;
 
+    /// <summary>The most memory that the client may hold, in the village and at any moment of a change of map.</summary>
+    const double MostMegabytes = 350;
+
     readonly Report report = new();
     readonly Process process = Process.GetCurrentProcess();
     (double Seconds, double Managed, int Pages, (int Count, long Bytes) Parsed) highest;
@@ -94,7 +97,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         report.AtMost(
             "Memory at its highest, after every map",
             Math.Max(watch.HighestOfAll, HighWater.Take()) / 1e6,
-            400,
+            MostMegabytes,
             "MB"
         );
         report.Note(
@@ -170,7 +173,7 @@ sealed class ClientTour(GameWindow window, string user, string picture)
         report.AtLeast($"Frame rate at {Display.Width}x{Display.Height}", ours.Count / MeasuredSeconds, 30, "fps");
         report.Note("Draw calls", window.LastFrame.DrawCalls, "");
         report.Note("Allocated in a frame", allocated / 1e3 / ours.Count, "KB");
-        report.AtMost("Memory", process.WorkingSet64 / 1e6, 400, "MB");
+        report.AtMost("Memory", process.WorkingSet64 / 1e6, MostMegabytes, "MB");
         MemoryParts.Now().Report(report, "  In the village");
         report.Note(
             "  In the village: the drawing atlas",
