@@ -173,10 +173,11 @@ public sealed partial class PrisonWardenNPC : NetComponent
     {
         if (NguoiGoiHopLe(sender) is not { } player)
             return;
+        // A term starts at the full hour after the arrest: until then the whole of it lies ahead.
         var hoursLeft =
-            player.isImprisoned.Value && PrisonManager.Instance is { } prison
-                ? prison.GetRemainingHours(player.accountUsername)
-                : 0;
+            !player.isImprisoned.Value || PrisonManager.Instance is not { } prison ? 0
+            : prison.GetRemainingHours(player.accountUsername) is > 0 and var left ? left
+            : DaKham.GioTu(player, PrisonManager.prisonHours);
         To(sender).TargetShowWardenChat(hoursLeft, player.isImprisoned.Value);
     }
 

@@ -101,6 +101,25 @@ public sealed class WardenTests : ServerTest
         Assert.Equal([0, false], an.Peer.Calls("TargetShowWardenChat")[^1].Arguments);
     }
 
+    [Fact]
+    public void AnInmateJustBroughtInHearsOfHisWholeTermAndThenOfWhatIsLeft()
+    {
+        var an = Join(Account().Set("crime_points", 98));
+        an.Stats.Get<CrimeSystem>()!.ServerAddCrime(2, true);
+        RunFor(1);
+        an.GoTo((Vec2)Warden.Position + new Vec2(0, -1.5f), SceneNames.Prison);
+        Desk(an).Server.CheckTimeServerRpc();
+        Step(2);
+        Assert.Equal([PrisonManager.prisonHours, true], an.Peer.Calls("TargetShowWardenChat")[^1].Arguments);
+
+        var clock = TimeManager.Instance!;
+        clock.AdminSetTime(0, 0, 0, (clock.currentHour.Value + 1) % 24, 0);
+        Step();
+        Desk(an).Server.CheckTimeServerRpc();
+        Step(2);
+        Assert.Equal([PrisonManager.prisonHours - 1, true], an.Peer.Calls("TargetShowWardenChat")[^1].Arguments);
+    }
+
     [Theory]
     [InlineData(1, 2400)]
     [InlineData(10, 24000)]

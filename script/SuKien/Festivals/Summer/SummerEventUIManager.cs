@@ -27,6 +27,8 @@ public sealed class SummerEventUIManager() : LeHoiPanel<SummerEventUIManager>("L
         panel.submitPanel.Shown(SummerEventCore.IsSubmitPhase(month));
         panel.claimBtn.Box.Hidden();
         panel.Scan();
+        // The top ten and the rank come from the server a moment later; until then both say that they are on the way.
+        panel.ShowLoading();
         Calls?.CmdRequestTop10();
         Calls?.CmdRequestMyRank();
     }
@@ -42,6 +44,13 @@ public sealed class SummerEventUIManager() : LeHoiPanel<SummerEventUIManager>("L
         myRankText = right.AddHeading("MyRank", "", 28);
         rewardText = right.AddText("RewardInfo", "", 24, align: Align.Left);
         claimBtn = right.AddGoldButton("Claim", "NHẬN QUÀ", () => Calls?.CmdClaimReward()).Sized(260, 64);
+    }
+
+    void ShowLoading()
+    {
+        topContent.Content.DestroyChildren();
+        topContent.Content.AddEmptyNote("Đang tải...");
+        (myRankText.Text, rewardText.Text) = (L.T("Đang tải..."), "");
     }
 
     /// <summary>The dishes in the backpack that the festival takes, each named once.</summary>
