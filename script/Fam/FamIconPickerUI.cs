@@ -39,7 +39,7 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
         {
             var cell = grid.Content.AddCard("Icon_" + entry.id).AsColumn(6, padding: 12, align: Align.Center);
             cell.AddIcon("Img", entry.FirstFrame, 150);
-            var name = entry.displayName == "" ? entry.id : entry.displayName;
+            var name = entry.displayName == "" ? entry.id : L.T(entry.displayName);
             cell.AddText("Label", name, 22, align: Align.Center).Plain().Ellipsis();
             // A crest that moves says so, and in how many frames, so a founder knows it before he pays for it.
             if (entry.IsAnimated)
