@@ -100,6 +100,8 @@ public sealed partial class NightHuntTests
             }
         });
         RunFor(3);
+        // The start asks a worker which winners were paid; what it pays waits for that answer, however slow.
+        Settle();
         FlushWrites();
         int[] prizes = [50_000, 30_000, 18_000, 6_000];
         Assert.Equal(prizes, accounts.Select(account => BoardMails(account).Sum(mail => mail.coins)));
