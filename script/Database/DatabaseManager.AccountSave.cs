@@ -119,42 +119,37 @@ public sealed partial class DatabaseManager
     /// <summary>By account, the key and the label of its writes, made once: a busy server saves hundreds a second.</summary>
     readonly ConcurrentDictionary<string, (string Key, string Label)> accountWrites = new();
 
-    /// <summary>Saves the account row and a change in one transaction now, or neither, and tells which.</summary>
-    public bool TrySavePlayerDataWith(AccountSave save, string label, Action<SqlSession> change)
+    /// <summary>
+    /// Saves the account row and a change in one transaction, or neither, on the writer, and answers on the loop which:
+    /// true once both are stored, false when the change was refused (nothing of it is then stored or tried again, and
+    /// the caller undoes what it changed). A write that cannot get through for now, as on a row that another connection
+    /// holds, is kept, with the change, until it is stored.
+    /// </summary>
+    public void TrySavePlayerDataWith(AccountSave save, string label, Action<SqlSession> change, Action<bool> answer)
     {
-        if (string.IsNullOrEmpty(save.User) || connector.IsSilent)
-            return false;
-        RowChange[] changes = [.. ChangesWith(save.User, null), new RowChange(change)];
-        var stored = false;
-        save.ShareTexts();
-        // The caller answers by what was stored, so the loop waits for this one write knowingly.
-        using var allowed = Loop.AllowingWait();
-        // Ordered, so that the older writes of the row that still wait cannot land on top of this one.
-        hangGhi.InOrder(
-            "acc:" + save.User,
-            () =>
-            {
-                stored = Try(label, db => GhiTaiKhoan(db, save, changes, ghiDuMoiCot: true));
-                return true;
-            },
-            over: save.ReleaseTexts
-        )();
-        return stored;
+        if (string.IsNullOrEmpty(save.User))
+        {
+            answer(false);
+            return;
+        }
+        ChangesWith(save.User, null, new RowChange(change, label, Loop.Promise(), answer));
+        SaveAccount(save, now: true);
     }
 
     /// <summary>The changes that wait to be stored with the account's row, the new one last.</summary>
-    RowChange[] ChangesWith(string user, Action<SqlSession>? change)
+    RowChange[] ChangesWith(string user, Action<SqlSession>? change, RowChange? answered = null)
     {
+        var added = answered ?? (change is null ? null : new RowChange(change));
         lock (rowChanges)
         {
             if (!rowChanges.TryGetValue(user, out var waiting))
             {
-                if (change == null)
+                if (added == null)
                     return [];
                 rowChanges[user] = waiting = [];
             }
-            if (change != null)
-                waiting.Add(new RowChange(change));
+            if (added != null)
+                waiting.Add(added);
             return [.. waiting];
         }
     }
@@ -163,8 +158,11 @@ public sealed partial class DatabaseManager
     /// The one write of an account: its row, its records that live in tables of their own, and a change to another
     /// table that must agree with them, in one transaction whenever there is more than the row.
     /// </summary>
-    void GhiTaiKhoan(SqlSession db, AccountSave save, RowChange[] changes, bool ghiDuMoiCot)
+    void GhiTaiKhoan(SqlSession db, AccountSave save, RowChange[] carried, bool ghiDuMoiCot)
     {
+        // A newer write made while an older one was storing carries the changes that the older one stored since: each
+        // is applied once, as most add to what is there.
+        var changes = Array.FindAll(carried, change => !change.IsDropped && !change.IsStored);
         var changed = ChangedColumns(save, ghiDuMoiCot);
         // A record of a table of its own that has not changed is not written, so most saves are the row alone.
         var isRowOnly =
@@ -175,47 +173,118 @@ public sealed partial class DatabaseManager
             GhiPlayerData(db, save, changed);
             return;
         }
+        RowChange? running = null;
         try
         {
             using var transaction = db.Begin();
             foreach (var change in changes)
+            {
+                running = change;
                 change.Work(db);
+            }
+            running = null;
             GhiPlayerData(db, save, changed);
             transaction.Commit();
         }
-        catch
+        catch (Exception failure)
         {
             // The fingerprints may name columns that were rolled back.
             vanTay.TryRemove(save.User, out _);
-            Forget(save.User, changes, change => ++change.Rejections >= MostRejections, "bị bỏ sau nhiều lần lỗi");
+            if (Passes(failure))
+                throw;
+            // A change whose caller waits for the answer is given up when refused, with the write, since the row
+            // holds its effect, and the caller undoes it. Any other that the database refuses stays with the row's
+            // writes for a few more tries, as a fault mended meanwhile lets it through; one that fails in itself, or
+            // keeps being refused, is given up with the write and logged with what was lost.
+            if (
+                running is { IsAnswered: false }
+                && failure is MySqlConnector.MySqlException
+                && ++running.Rejections < MostRejections
+            )
+                throw new ChangeKept(failure);
+            var givenUp = running is null ? [.. changes.Where(change => change.IsAnswered)] : new[] { running };
+            foreach (var change in givenUp)
+                GiveUp(save.User, change, failure, db.LastStatement);
+            // The row holds their effect: their callers undo it, or the next save stores what the game kept.
+            if (givenUp.Length > 0)
+                throw new WriteRefused();
             throw;
         }
-        Forget(save.User, changes, _ => true, "");
+        Forget(save.User, changes);
     }
 
-    /// <summary>Drops the changes that are stored, or that have failed too often to be kept from the row's writes.</summary>
-    void Forget(string user, RowChange[] changes, Func<RowChange, bool> isOver, string reason)
+    /// <summary>Drops the changes that are stored, and answers those that wait for it.</summary>
+    void Forget(string user, RowChange[] changes)
     {
         if (changes.Length == 0)
             return;
+        foreach (var change in changes)
+            change.IsStored = true;
         lock (rowChanges)
         {
-            if (!rowChanges.TryGetValue(user, out var waiting))
-                return;
-            foreach (var change in changes.Where(isOver))
-                if (waiting.Remove(change) && reason != "")
-                    Log.Error($"[DatabaseManager] Một thay đổi đi kèm dòng tài khoản '{user}' {reason}.");
-            if (waiting.Count == 0)
-                rowChanges.Remove(user);
+            if (rowChanges.TryGetValue(user, out var waiting))
+            {
+                foreach (var change in changes)
+                    waiting.Remove(change);
+                if (waiting.Count == 0)
+                    rowChanges.Remove(user);
+            }
         }
+        foreach (var change in changes)
+            change.Answer(true);
     }
 
-    /// <summary>A change to another table that is stored in one transaction with the account row.</summary>
-    sealed class RowChange(Action<SqlSession> work)
+    /// <summary>
+    /// Drops a change that the database refused, as it would refuse it again. One whose caller waits for the answer is
+    /// told, and undoes its effect in the game; any other is logged with its player and what was lost.
+    /// </summary>
+    void GiveUp(string user, RowChange change, Exception failure, string lost)
+    {
+        change.IsDropped = true;
+        lock (rowChanges)
+            if (rowChanges.TryGetValue(user, out var waiting) && waiting.Remove(change) && waiting.Count == 0)
+                rowChanges.Remove(user);
+        if (failure is not WriteRefused)
+            Log.Error($"{change.Label ?? $"[DatabaseManager] ({user}) "}{failure.Message} Bỏ thay đổi đi kèm: {lost}");
+        change.Answer(false);
+    }
+
+    /// <summary>A refusal of a change that is kept with the row's writes, to be tried again with the next.</summary>
+    sealed class ChangeKept(Exception refusal) : Exception(refusal.Message, refusal);
+
+    /// <summary>
+    /// A change to another table that is stored in one transaction with the account row; with an answer, the loop is
+    /// told once whether it was stored.
+    /// </summary>
+    sealed class RowChange(
+        Action<SqlSession> work,
+        string? label = null,
+        Loop.Answer? promised = null,
+        Action<bool>? answer = null
+    )
     {
         public Action<SqlSession> Work => work;
 
+        public string? Label => label;
+
         public int Rejections { get; set; }
+
+        /// <summary>Given up: a write that still carries it leaves it out.</summary>
+        public bool IsDropped { get; set; }
+
+        /// <summary>Stored with a write of the row: a later write that still carries it leaves it out.</summary>
+        public bool IsStored { get; set; }
+
+        public bool IsAnswered => answer is not null;
+
+        /// <summary>Tells the caller, on the loop, whether the change was stored. False when nobody waits for it.</summary>
+        public bool Answer(bool stored)
+        {
+            if (promised is null || answer is null)
+                return false;
+            promised.Post(() => answer(stored));
+            return true;
+        }
     }
 
     /// <summary>

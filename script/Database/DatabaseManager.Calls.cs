@@ -65,49 +65,89 @@ public sealed partial class DatabaseManager
         return rows;
     }
 
-    /// <summary>Runs the work later on the writer thread. It must capture finished values, not live game objects.</summary>
-    void Queue(string label, Action<SqlSession> work) => XepHangGhi(() => Try(label, work));
+    /// <summary>
+    /// Runs the work later on the writer thread, in the order it was queued. It must capture finished values, not live
+    /// game objects. A write that fails for a while (on a row that another connection holds, a deadlock, a database
+    /// that is too busy or gone) is not lost: the writer tries it again in its place until it is stored, so that it
+    /// still lands before what was queued after it. Each attempt starts from nothing, as the failure rolled back what
+    /// it had begun. What the database refuses outright would be refused again: it is logged with what was lost.
+    /// </summary>
+    void Queue(string label, Action<SqlSession> work) => XepHangGhi(() => StoreInPlace(label, work));
 
-    /// <summary>How many times the writer tries a transaction that keeps timing out before it gives it up.</summary>
-    const int MostTimeOuts = 10;
+    /// <summary>The same for a write that opens a transaction of its own.</summary>
+    void QueueTransaction(string label, Action<SqlSession> work) => Queue(label, work);
+
+    /// <summary>After a failure that came back at once, as a refused connection does, the writer rests this long.</summary>
+    static readonly TimeSpan RestAfterQuickFailure = TimeSpan.FromSeconds(0.2);
+
+    /// <summary>A failure that passes is repeated in the log only once every so many attempts.</summary>
+    const int AttemptsBetweenWarnings = 10;
 
     /// <summary>
-    /// Runs a transaction later on the writer thread, as <see cref="Queue"/> does, but one that times out (on a row that
-    /// another transaction holds for longer than a statement may wait, or on a database too busy to answer in time) is
-    /// not lost: once the database answers again, the writer tries it again in place, so that it still lands before what
-    /// was queued after it. A time-out rolls the transaction back, so each attempt starts from nothing. What the database
-    /// refuses outright is logged and dropped, as it would be refused again.
+    /// Stores the work, trying it again in place after every failure that passes, for as long as it takes. Off the
+    /// writer's thread (once the queue is closed, at a stop) it is tried once. True when it was stored; false after a
+    /// refusal, which is logged unless the work itself refused (<see cref="WriteRefused"/>) for its caller to answer.
     /// </summary>
-    void QueueTransaction(string label, Action<SqlSession> work) =>
-        XepHangGhi(() =>
+    bool StoreInPlace(string label, Action<SqlSession> work)
+    {
+        for (var attempt = 1; ; attempt++)
         {
-            for (var attempt = 1; ; attempt++)
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            var (failure, lost) = Attempt(work);
+            if (failure is null)
+                return true;
+            if (failure is WriteRefused)
+                return false;
+            connector.Observe(failure);
+            if (!hangGhi.IsWriterThread || !Passes(failure))
             {
-                // Off the writer's thread (once the queue is closed, at a stop) nothing may wait for another attempt.
-                var mayRepeat = attempt < MostTimeOuts && hangGhi.IsWriterThread;
-                MySqlConnector.MySqlException? timedOut = null;
-                Try(label, db =>
-                {
-                    try
-                    {
-                        work(db);
-                    }
-                    catch (MySqlConnector.MySqlException error) when (mayRepeat && IsTimeOut(error))
-                    {
-                        timedOut = error;
-                    }
-                });
-                if (timedOut is null)
-                    return;
-                connector.Observe(timedOut);
-                Log.Warning($"{label}{timedOut.Message} Thử lại lần {attempt + 1}.");
-                // The writer can afford to wait; what holds the row, on the loop's thread, gets it meanwhile.
-                SpinWait.SpinUntil(() => !connector.IsSilent, TimeSpan.FromSeconds(1));
+                Log.Error($"{label}{failure.Message} Bỏ lần ghi: {lost}");
+                return false;
             }
-        });
+            if (attempt % AttemptsBetweenWarnings == 1)
+                Log.Warning($"{label}{failure.Message} Thử lại lần {attempt + 1}.");
+            // The writer can afford to wait, but not to spin on a database that answers at once that it is not there.
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started) < RestAfterQuickFailure)
+                SpinWait.SpinUntil(() => false, RestAfterQuickFailure);
+            SpinWait.SpinUntil(() => !connector.IsSilent, TimeSpan.FromSeconds(1));
+        }
+    }
 
-    static bool IsTimeOut(MySqlConnector.MySqlException error) =>
-        error.ErrorCode == MySqlConnector.MySqlErrorCode.CommandTimeoutExpired;
+    /// <summary>One attempt at a write: its failure, and the statement that it failed on, or null when it was stored.</summary>
+    (Exception? Failure, string Lost) Attempt(Action<SqlSession> work)
+    {
+        SqlSession? session = null;
+        try
+        {
+            using var db = session = connector.Open(patient: hangGhi.IsWriterThread);
+            if (!schemaEnsured)
+                EnsureSchema();
+            work(db);
+            return (null, "");
+        }
+        catch (Exception error)
+        {
+            return (error, session?.LastStatement ?? "");
+        }
+    }
+
+    /// <summary>
+    /// Whether a write that failed so may go through if it is tried again: a time-out, a wait for a held row, a deadlock
+    /// or a lost connection. A refusal of the statement itself (a broken rule, a fault in it) would come back.
+    /// </summary>
+    static bool Passes(Exception failure) =>
+        failure switch
+        {
+            MySqlConnector.MySqlException error => error.IsTransient
+                || error.ErrorCode
+                    is MySqlConnector.MySqlErrorCode.CommandTimeoutExpired
+                        or MySqlConnector.MySqlErrorCode.LockWaitTimeout
+                        or MySqlConnector.MySqlErrorCode.LockDeadlock
+                        or MySqlConnector.MySqlErrorCode.UnableToConnectToHost
+                        or MySqlConnector.MySqlErrorCode.QueryInterrupted,
+            TimeoutException or IOException or System.Net.Sockets.SocketException or ChangeKept => true,
+            _ => failure.InnerException is { } inner && Passes(inner),
+        };
 
     /// <summary>One step of a larger call that may fail with a warning while the rest goes on.</summary>
     static void Tolerate(string label, Action step)

@@ -6,12 +6,15 @@ public sealed partial class DatabaseManager
 {
     const float SecondsBetweenRepeats = 1;
 
-    /// <summary>A write that the running database turns down this often is given up.</summary>
+    /// <summary>A write that the running database refuses this often is given up; what it carried along stays.</summary>
     const int MostRejections = 3;
 
     Cooldown repeatPause;
 
-    /// <summary>A write, queued or at once (<paramref name="ngay"/>), that makes older waiting writes of its key void.</summary>
+    /// <summary>
+    /// A write that makes older waiting writes of its key void. One at once (<paramref name="ngay"/>) is queued all the
+    /// same, since the loop never waits on the database: it differs only in what it writes.
+    /// </summary>
     /// <param name="viec">Answers false to be repeated.</param>
     /// <param name="over">Runs once the write has gone through, been given up or been made void.</param>
     public void GhiCoThuTu(string khoa, Func<bool> viec, bool ngay, Action? over = null) =>
@@ -21,15 +24,7 @@ public sealed partial class DatabaseManager
     void GhiCoThuTu(string khoa, OrderedWrite write, bool ngay)
     {
         hangGhi.Enlist(khoa, write);
-        // While the database is silent a write made here could only fail, whereas the writer can afford to wait.
-        if (ngay && !connector.IsSilent)
-        {
-            // A write at once is the one write that keeps a change whole under a kill, and is waited for knowingly.
-            using var allowed = Loop.AllowingWait();
-            write.Run();
-        }
-        else
-            hangGhi.Add(write);
+        hangGhi.Add(write);
     }
 
     /// <summary>Stores what is still waiting under keys that end in ":" and the account. False: its rows are stale.</summary>
@@ -49,23 +44,37 @@ public sealed partial class DatabaseManager
         GhiCoThuTu(key, new WorkInOrder(this, label, work, over), now);
 
     /// <summary>
-    /// An ordered write's work under the usual guard: a failure is logged, and a write that the running database turns
-    /// down <see cref="MostRejections"/> times is given up.
+    /// An ordered write's work under the usual guard. One that cannot get through for now, as on a row that another
+    /// connection holds, is kept until it is stored, however long that takes. One that the database refuses outright is
+    /// logged with what it holds, and given up after <see cref="MostRejections"/> refusals, as a fault that is mended
+    /// meanwhile lets it through.
     /// </summary>
     abstract class GuardedWrite(DatabaseManager database, string label) : OrderedWrite
     {
-        int attempts;
+        /// <summary>The failures of this write that passed, for a log that does not repeat itself every second.</summary>
+        int failures;
+
+        int rejections;
 
         protected DatabaseManager Database => database;
 
         protected abstract void Work(SqlSession db);
 
-        protected internal override bool Write() => database.Try(label, CountAndWork) || attempts >= MostRejections;
-
-        void CountAndWork(SqlSession db)
+        protected internal override bool Write()
         {
-            attempts++;
-            Work(db);
+            var (failure, lost) = database.Attempt(Work);
+            if (failure is null or WriteRefused)
+                return true;
+            database.connector.Observe(failure);
+            if (Passes(failure) && failure is not ChangeKept)
+            {
+                if (failures++ % AttemptsBetweenWarnings == 0)
+                    Log.Warning($"{label}{failure.Message} Sẽ thử lại.");
+                return false;
+            }
+            var isGivenUp = ++rejections >= MostRejections;
+            Log.Error($"{label}{failure.Message} {(isGivenUp ? "Bỏ lần ghi" : "Sẽ thử lại")}: {lost}");
+            return isGivenUp;
         }
     }
 

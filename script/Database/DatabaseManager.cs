@@ -6,7 +6,8 @@ namespace Varnholt;
 /// </summary>
 public sealed partial class DatabaseManager : Singleton<DatabaseManager>
 {
-    const int SecondsToFlushAtQuit = 15;
+    /// <summary>How long a stop waits for the writer, which may be waiting for a held row or an absent database.</summary>
+    const int SecondsToFlushAtQuit = 30;
 
     readonly WriteQueue hangGhi = new();
     SqlConnector connector = new("");
@@ -35,19 +36,46 @@ public sealed partial class DatabaseManager : Singleton<DatabaseManager>
             return;
         }
         connector = new SqlConnector(connectionString);
+        // The players' last saves are queued as their connections close, so the writer is waited for after that.
+        Loop.On(Phase.Flush, FlushAtStop);
         DatabaseMaintenanceAttribute.RunAll(connector, wipedAll: XoaSachDuLieu.ThucHienNeuCo(connector));
         EnsureSchema();
     }
 
-    protected override void OnQuit()
+    /// <summary>
+    /// Waits, at a stop, until the writer has stored everything, the writes that failed included, or the time is up.
+    /// The loop does no more frames by then, so it may wait; it never runs a statement itself.
+    /// </summary>
+    void FlushAtStop()
     {
-        RepeatFailedWrites();
+        Loop.Off(Phase.Flush, FlushAtStop);
+        if (isFlushed)
+            return;
+        isFlushed = true;
+        var limit = TimeSpan.FromSeconds(SecondsToFlushAtQuit);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        XepHangGhi(() =>
+        {
+            while (hangGhi.HasUnfinished && watch.Elapsed < limit)
+            {
+                if (connector.Answers())
+                    hangGhi.RepeatUnfinished();
+                if (hangGhi.HasUnfinished)
+                    SpinWait.SpinUntil(() => false, TimeSpan.FromSeconds(SecondsBetweenRepeats));
+            }
+        });
         ChoGhiXong(SecondsToFlushAtQuit);
+        if (hangGhi.Count > 0 || hangGhi.HasUnfinished)
+            Log.Error(
+                $"[DB nền] Tắt máy khi còn {hangGhi.Count} việc chờ ghi và {hangGhi.UnfinishedKeys.Count()} bản ghi chưa lưu."
+            );
     }
+
+    bool isFlushed;
 
     protected override void OnDestroy()
     {
-        ChoGhiXong(SecondsToFlushAtQuit);
+        FlushAtStop();
         connector.Dispose();
     }
 

@@ -30,6 +30,9 @@ public sealed class WriteQueue
 
     public IEnumerable<string> UnfinishedKeys => unfinished.Keys;
 
+    /// <summary>Some ordered write has not gone through yet, whether it waits or failed.</summary>
+    public bool HasUnfinished => !unfinished.IsEmpty;
+
     public bool IsWriterThread => Thread.CurrentThread == luongGhi;
 
     /// <summary>Queues a write. Once the queue is closed, the write runs at once instead.</summary>

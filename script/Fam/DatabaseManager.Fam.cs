@@ -6,8 +6,6 @@ namespace Varnholt;
 public sealed partial class DatabaseManager
 {
     /// <summary>The write key of an account row, as the deferred save of the player uses it.</summary>
-    const string AccountKey = "acc:";
-
     public List<FamRecord> LoadAllFams() =>
         ReadAll("[Fam DB] LoadAllFams: ", $"SELECT * FROM fams", row => new FamRecord
         {
@@ -71,59 +69,39 @@ public sealed partial class DatabaseManager
         TryRows(label, query, read, EnsureFamTables);
 
     /// <summary>
-    /// Inserts the fam and its leader and takes the price from the founder's row, all or nothing. The new id, −1 when
-    /// the name is taken, 0 on any other failure.
+    /// Founds a fam in one transaction with its leader's membership and his paid account row, on the writer, and
+    /// answers on the loop with its number: -1 when the name is taken, 0 when it could not be stored.
     /// </summary>
-    public int CreateFam(
+    public void CreateFam(
         string famName,
         string leaderUser,
         string leaderChar,
         int joinFee,
         string iconId,
         long now,
-        AccountSave paid
+        AccountSave paid,
+        Action<int> answer
     )
     {
-        if (connector.IsSilent)
-        {
-            Log.Error("[Fam DB] CreateFam (kết nối): cơ sở dữ liệu không trả lời.");
-            return 0;
-        }
-        var result = 0;
-        GhiCoThuTu(
-            AccountKey + leaderUser,
-            () =>
+        var (id, taken) = (0, false);
+        TrySavePlayerDataWith(
+            paid,
+            "[Fam DB] CreateFam: ",
+            db =>
             {
-                result = InsertFam(famName, leaderUser, leaderChar, joinFee, iconId, now, paid);
-                return true;
-            },
-            ngay: true
-        );
-        return result;
-    }
-
-    int InsertFam(
-        string famName,
-        string leaderUser,
-        string leaderChar,
-        int joinFee,
-        string iconId,
-        long now,
-        AccountSave paid
-    )
-    {
-        try
-        {
-            using var db = connector.Open();
-            EnsureFamTables(db);
-            try
-            {
-                using var transaction = db.Begin();
-                var id = db.Insert(
-                    $"INSERT INTO fams (fam_name, leader_user, join_fee, created_time, icon_id) VALUES ({famName}, {leaderUser}, {joinFee}, {now}, {iconId ?? ""})"
-                );
+                try
+                {
+                    id = db.Insert(
+                        $"INSERT INTO fams (fam_name, leader_user, join_fee, created_time, icon_id) VALUES ({famName}, {leaderUser}, {joinFee}, {now}, {iconId ?? ""})"
+                    );
+                }
+                catch (MySqlConnector.MySqlException error) when (error.Number == 1062)
+                {
+                    taken = true;
+                    throw new WriteRefused();
+                }
                 if (id < 1)
-                    return 0;
+                    throw new WriteRefused();
                 // A row write, newer than any of the founder's old membership that may still wait in the queue.
                 db.Write(
                     new RowWrite(
@@ -136,23 +114,13 @@ public sealed partial class DatabaseManager
                         """
                     )
                 );
-                GhiPlayerData(db, paid, ghiDuMoiCot: true);
-                transaction.Commit();
-                return id;
-            }
-            catch (MySqlConnector.MySqlException error)
-            {
-                if (error.Number == 1062)
-                    return -1;
-                Log.Error("[Fam DB] CreateFam: " + error.Message);
-                return 0;
-            }
-        }
-        catch (Exception error)
-        {
-            connector.Observe(error);
-            Log.Error("[Fam DB] CreateFam (kết nối): " + error.Message);
-            return 0;
-        }
+            },
+            stored =>
+                answer(
+                    stored ? id
+                    : taken ? -1
+                    : 0
+                )
+        );
     }
 }

@@ -26,20 +26,43 @@ public sealed partial class FamManager
             pf.SrvNotify(L.S("Lập fam cần {0} kim cương!", FamConfig.CREATE_COST_DIAMOND));
             return;
         }
+        // One founding at a time for a player, while the writer stores it.
+        if (!founding.Add(pf.User))
+            return;
         var now = Now;
-        var paid = player.ChupLuuTaiKhoan() with { Diamonds = player.diamonds.Value - FamConfig.CREATE_COST_DIAMOND };
-        var id = database.CreateFam(name, pf.User, pf.CharName, FamConfig.JOIN_FEE_MIN, iconId, now, paid);
-        if (id == -1)
-        {
-            pf.SrvNotify("Tên fam này đã có người dùng, hãy chọn tên khác!");
-            return;
-        }
-        if (id <= 0)
-        {
-            pf.SrvNotify("Lỗi hệ thống khi tạo fam, thử lại sau!");
-            return;
-        }
         player.SpendDiamonds(FamConfig.CREATE_COST_DIAMOND);
+        database.CreateFam(
+            name,
+            pf.User,
+            pf.CharName,
+            FamConfig.JOIN_FEE_MIN,
+            iconId,
+            now,
+            player.ChupLuuTaiKhoan(),
+            id =>
+            {
+                founding.Remove(pf.User);
+                if (id <= 0)
+                {
+                    player.AddDiamonds(FamConfig.CREATE_COST_DIAMOND);
+                    player.SaveToDatabase();
+                }
+                if (id == -1)
+                    pf.SrvNotify("Tên fam này đã có người dùng, hãy chọn tên khác!");
+                else if (id <= 0)
+                    pf.SrvNotify("Lỗi hệ thống khi tạo fam, thử lại sau!");
+                else
+                    Founded(pf, player, id, name, iconId, now);
+            }
+        );
+    }
+
+    /// <summary>The players whose founding of a fam the writer has not answered yet.</summary>
+    readonly HashSet<string> founding = new(StringComparer.Ordinal);
+
+    /// <summary>A fam once it is stored with its leader and his payment: it takes its place, and the world is told.</summary>
+    void Founded(PlayerFam pf, PlayerStats player, int id, string name, string iconId, long now)
+    {
         AddFam(
             new FamRecord
             {

@@ -26,35 +26,58 @@ public sealed partial class FamManager : Singleton<FamManager>
     [StartUp(NeedsServer = true)]
     static void StartOnServer() => Ensure();
 
+    /// <summary>The fams' tables are being read on a worker.</summary>
+    bool isLoading;
+
     protected override void Update()
     {
-        if (IsLoaded || !NetServer.IsRunning || Db == null)
+        if (IsLoaded || isLoading || !NetServer.IsRunning || Db is not { } database)
             return;
-        LoadAllFromDatabase();
+        isLoading = true;
+        Loop.InBackground(
+            () =>
+                new FamTables(
+                    database.LoadAllFams(),
+                    database.LoadAllFamMembers(),
+                    database.LoadAllFamApplications(),
+                    database.LoadAllFamWarehouse()
+                ),
+            read =>
+            {
+                isLoading = false;
+                Take(read);
+            }
+        );
     }
 
-    void LoadAllFromDatabase()
+    /// <summary>What the start reads of the fams' tables, on a worker.</summary>
+    sealed record FamTables(
+        List<FamRecord> Fams,
+        List<FamMemberRec> Members,
+        List<FamAppRec> Applications,
+        List<(int FamId, string Item, int Amount)> Warehouse
+    );
+
+    void Take(FamTables read)
     {
-        if (Db is not { } database)
-            return;
         fams.Clear();
         memberByUser.Clear();
         membersByFam.Clear();
         appsByFam.Clear();
         warehouse.Clear();
-        foreach (var fam in database.LoadAllFams())
+        foreach (var fam in read.Fams)
             AddFam(fam);
         var members = 0;
-        foreach (var member in database.LoadAllFamMembers())
+        foreach (var member in read.Members)
             if (membersByFam.TryGetValue(member.famId, out var list) && memberByUser.TryAdd(member.username, member))
             {
                 list.Add(member);
                 members++;
             }
-        foreach (var application in database.LoadAllFamApplications())
+        foreach (var application in read.Applications)
             if (appsByFam.TryGetValue(application.famId, out var list))
                 list.Add(application);
-        foreach (var (famId, item, amount) in database.LoadAllFamWarehouse())
+        foreach (var (famId, item, amount) in read.Warehouse)
             if (warehouse.TryGetValue(famId, out var items))
                 items[item] = amount;
         IsLoaded = true;

@@ -44,10 +44,28 @@ public sealed partial class PlayerStats
                 receiver.Get<PlayerMailbox>() is not { IsLocked: false },
                 L.S("Hòm thư của {0} đang lỗi, chưa nhận được quà. Thử lại sau nhé!", receiver.playerName.Value)
             )
-            || Refuse(!GhiNgayTangQuaCuoi(today), "Máy chủ đang bận, chưa gửi quà được. Thử lại sau nhé!")
         )
             return;
+        GhiNgayTangQuaCuoi(today, stored =>
+        {
+            if (!Refuse(!stored, "Máy chủ đang bận, chưa gửi quà được. Thử lại sau nhé!"))
+                Give(bagSlotIndex, amount, tenMon, receiver);
+        });
+    }
 
+    /// <summary>The gift, once the day of it is stored: what the backpack holds is read again, as it may have changed.</summary>
+    void Give(int bagSlotIndex, int amount, string tenMon, PlayerStats receiver)
+    {
+        if (!receiver.IsAlive())
+        {
+            Notify("Người chơi này đã rời khỏi trò chơi!");
+            return;
+        }
+        if (RefuseUnreadableBackpack() || !TryReadSlot(bagSlotIndex, tenMon, out var bag))
+            return;
+        var entry = bag.items[bagSlotIndex];
+        if (Refuse(entry.amount < amount, "Bạn không có đủ số lượng vật phẩm này!"))
+            return;
         bag.TakeAt(bagSlotIndex, amount);
         SaveAndPushInventory(bag);
         var (giver, item) = (playerName.Value, L.Ten(entry.Definition?.itemName ?? entry.itemName));
@@ -73,11 +91,14 @@ public sealed partial class PlayerStats
     {
         if (DatabaseManager.Instance is not { } database)
             return;
-        // An older write of the receiver's row, without the gift, must not land after it. A gift is rare (one a day),
-        // so the loop waits for those knowingly, as it does for the gift's own write.
-        using (Loop.AllowingWait())
-            database.FinishWritesOf(receiverUser);
-        SaveToDatabaseNowWith(db => DatabaseManager.AddToStoredMailbox(db, receiverUser, gift));
+        // An older write of the receiver's row, without the gift, must not land after it: the writer stores those
+        // first, and tries the gift again later while it cannot.
+        SaveToDatabaseNowWith(db =>
+        {
+            if (!database.FinishWritesOf(receiverUser))
+                throw new TimeoutException($"Các lần ghi trước của '{receiverUser}' chưa xong.");
+            DatabaseManager.AddToStoredMailbox(db, receiverUser, gift);
+        });
     }
 
     /// <summary>What features keep from being given, such as festival items that each player must get alone.</summary>
@@ -113,24 +134,27 @@ public sealed partial class PlayerStats
     /// <summary>The packed date of the last gift.</summary>
     int LayNgayTangQuaCuoi() => Minigames.Record().ngayTangQuaCuoi;
 
-    /// <summary>Stores the date at once, before anything is given, so that logging out cannot win a second gift.</summary>
-    bool GhiNgayTangQuaCuoi(int date)
+    /// <summary>
+    /// Stores the date at once, before anything is given, so that logging out cannot win a second gift, and answers
+    /// whether it was stored. Until then the day counts as used.
+    /// </summary>
+    void GhiNgayTangQuaCuoi(int date, Action<bool> stored)
     {
         // The date shares the minigame record, which is never written over while it cannot be read.
         if (Minigames.IsLocked)
         {
             Notify(PlayerMinigames.Unreadable);
-            return false;
+            return;
         }
         var record = Minigames.Record();
         record.ngayTangQuaCuoi = date;
-        if (!Minigames.StoreNow(record, $"[PlayerStats] Lỗi lưu minigame_data cho user {accountUsername}: "))
+        Minigames.StoreNow(record, $"[PlayerStats] Lỗi lưu minigame_data cho user {accountUsername}: ", isStored =>
         {
-            Log.Error(
-                $"[PlayerStats] GHI HỎNG dấu ngày tặng quà của '{accountUsername}'. Huỷ lượt tặng để không mất đồ mà cũng không hở giới hạn."
-            );
-            return false;
-        }
-        return true;
+            if (!isStored)
+                Log.Error(
+                    $"[PlayerStats] GHI HỎNG dấu ngày tặng quà của '{accountUsername}'. Huỷ lượt tặng để không mất đồ mà cũng không hở giới hạn."
+                );
+            stored(isStored);
+        });
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class PlayerStats
     [ServerCall(39)]
     void CmdHdXin()
     {
-        if (hdDaNap || RetryRecord(PlayerTutorialStep.Column))
+        if (hdDaNap || RetryRecord(PlayerTutorialStep.Column, () => ToOwner.TargetHdTrangThai(hdBuoc, false)))
             ToOwner.TargetHdTrangThai(hdBuoc, false);
     }
 

@@ -117,6 +117,9 @@ public static partial class KetDuyenServer
     static bool VuaChiaTay(DateTime last) =>
         last != DateTime.MinValue && (Clock.LocalNow - last).TotalDays < KetDuyenConfig.NGAY_CHO_SAU_CHIA_TAY;
 
+    /// <summary>The accounts of the pairs whose bond the writer has not stored yet.</summary>
+    static readonly HashSet<string> dangGhi = new(TkSo);
+
     /// <summary>By online account, the gender it logged in with, 1 for female.</summary>
     static readonly Dictionary<string, int> gioiTinh = new(TkSo);
 
@@ -147,7 +150,13 @@ public static partial class KetDuyenServer
             Bao(proposer, L.S("{0} đã từ chối. Nhẫn vẫn còn nguyên trong ba lô của bạn.", p.playerName.Value));
             return;
         }
-        if (CapCua(tk) != null || CapCua(loi.tkGui) != null || DatabaseManager.Instance is not { } database)
+        if (
+            CapCua(tk) != null
+            || CapCua(loi.tkGui) != null
+            || dangGhi.Contains(tk)
+            || dangGhi.Contains(loi.tkGui)
+            || DatabaseManager.Instance is not { } database
+        )
             return;
         if (proposer.Scene != p.Scene || Vec2.Distance((Vec2)proposer.Position, (Vec2)p.Position) > TAM_TRA_LOI)
         {
@@ -181,13 +190,39 @@ public static partial class KetDuyenServer
             Bao(proposer, "Không còn nhẫn trong ba lô!");
             return;
         }
-        // The ring leaves the stored backpack in the same write as the pair is stored, or neither happens.
-        if (!proposer.TrySaveToDatabaseNowWith(DatabaseManager.KdThemLabel, db => c.id = DatabaseManager.KdThem(db, c)))
-        {
-            proposer.ServerAddItem(ring, 1);
-            Bao(proposer, "Máy chủ đang bận, thử lại sau!");
-            return;
-        }
+        // The ring leaves the stored backpack in the same write as the pair is stored, or neither happens. Until the
+        // writer answers, neither of the two may bind another.
+        dangGhi.Add(tk);
+        dangGhi.Add(loi.tkGui);
+        proposer.TrySaveToDatabaseNowWith(
+            DatabaseManager.KdThemLabel,
+            db => c.id = DatabaseManager.KdThem(db, c),
+            stored =>
+            {
+                dangGhi.Remove(tk);
+                dangGhi.Remove(loi.tkGui);
+                if (!stored)
+                {
+                    proposer.ServerAddItem(ring, 1);
+                    Bao(proposer, "Máy chủ đang bận, thử lại sau!");
+                    return;
+                }
+                DaKet(database, proposer, p, (a, b), loi, c);
+            }
+        );
+    }
+
+    /// <summary>A pair once it is stored with its ring: both are bound, and the village is told.</summary>
+    static void DaKet(
+        DatabaseManager database,
+        PlayerStats proposer,
+        PlayerStats p,
+        (PlayerStats A, PlayerStats B) pair,
+        LoiMoi loi,
+        KdCap c
+    )
+    {
+        var (a, b) = pair;
         database.KdDaThem(c);
         proposer.PushInventoryNow();
 

@@ -113,20 +113,43 @@ public sealed class PlayerMinigames : PlayerFeature, IStoredRecord
     }
 
     /// <summary>
-    /// Stores the whole record with the account row at once; false, and the record left as it was, when that did not
-    /// go through or the stored one is unreadable.
+    /// Stores the whole record with the account row at once, through the writer, which keeps it until it is stored;
+    /// false, and the record left as it was, when the stored one is unreadable.
     /// </summary>
     /// <param name="label">What a failure is logged behind.</param>
     public bool StoreNow(MinigameSaveData record, string label)
     {
         if (!IsServer || isLocked)
             return false;
-        var before = stored.Value;
         Set(Json.Write(record));
-        if (Player.TrySaveToDatabaseNowWith(label, _ => { }))
-            return true;
-        Set(before);
-        return false;
+        Player.SaveToDatabaseNow();
+        return true;
+    }
+
+    /// <summary>
+    /// Stores the whole record with the account row at once, and answers once the writer knows: false, and the record
+    /// left as it was, when the stored one is unreadable or the write was refused.
+    /// </summary>
+    /// <param name="label">What a failure is logged behind.</param>
+    public void StoreNow(MinigameSaveData record, string label, Action<bool> stored)
+    {
+        if (!IsServer || isLocked)
+        {
+            stored(false);
+            return;
+        }
+        var before = this.stored.Value;
+        Set(Json.Write(record));
+        Player.TrySaveToDatabaseNowWith(
+            label,
+            _ => { },
+            isStored =>
+            {
+                if (!isStored)
+                    Set(before);
+                stored(isStored);
+            }
+        );
     }
 
     /// <summary>Gold earned from souls today; 0 off the server or with an unreadable record.</summary>

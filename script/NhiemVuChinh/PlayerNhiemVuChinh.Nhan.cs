@@ -12,8 +12,15 @@ public sealed partial class PlayerNhiemVuChinh
     void CmdNvXin()
     {
         // A record that could not be read is tried again when its player asks; an admin may have mended it.
-        if (!nvChinhDaNap && docLai.TryStart(GIAY_DOC_LAI) && Player.RetryRecord(Cot))
+        if (!nvChinhDaNap && docLai.TryStart(GIAY_DOC_LAI) && Player.RetryRecord(Cot, NvDaDocLai))
             ServerNapNhiemVuChinh();
+        NvChay("Xin", NvGuiTrangThai);
+    }
+
+    /// <summary>The record, read again on a worker: it is taken, and the player is sent where he stands.</summary>
+    void NvDaDocLai()
+    {
+        ServerNapNhiemVuChinh();
         NvChay("Xin", NvGuiTrangThai);
     }
 

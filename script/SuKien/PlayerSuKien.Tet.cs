@@ -288,9 +288,7 @@ public sealed partial class PlayerSuKien
         if (!this.IsAlive() || Owner == null || !SuKienTet.DangChay)
             return;
         var hom = SuKienTetConfig.NgayVN(SuKienTetConfig.BayGioUnix, Cfg.gioLechNgay);
-        var hang =
-            bang.FindIndex(line => string.Equals(line.user, Player.accountUsername, StringComparison.OrdinalIgnoreCase))
-            + 1;
+        var hang = HangCua(row, bang);
         var dau = kemTop ? bang.Take(TopGui).ToList() : [];
         ToOwner.TargetSkThongTin(
             row.diem,
@@ -303,6 +301,24 @@ public sealed partial class PlayerSuKien
             [.. dau.Select(line => line.loc)]
         );
     }
+
+    /// <summary>
+    /// The player's place among those read, with his luck as it is here: his newest write may not be stored yet when
+    /// the board is read. 0 outside the board.
+    /// </summary>
+    int HangCua(DatabaseManager.SuKienNguoiDb row, List<DatabaseManager.SuKienDongTop> bang)
+    {
+        var others = bang.Where(line =>
+            !string.Equals(line.user, Player.accountUsername, StringComparison.OrdinalIgnoreCase)
+        );
+        if (row.loc <= 0)
+            return 0;
+        var hang = others.Count(line => line.loc >= row.loc) + 1;
+        return hang <= SoTrenBang ? hang : 0;
+    }
+
+    /// <summary>How many the board holds.</summary>
+    const int SoTrenBang = 100;
 
     [TargetCall(18)]
     void TargetSkThongTin(

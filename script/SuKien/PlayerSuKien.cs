@@ -10,9 +10,16 @@ public sealed partial class PlayerSuKien : PlayerFeature
     [PlayerStep(PlayerMoment.Login, Order = PlayerSteps.Last)]
     static void SkKhiDangNhap(PlayerStats player)
     {
+        // The state may still be read on a worker: the player is seen to once it is.
+        SuKienTet.KhiDaDoc(_ => KhiDaDocTrangThai(player));
+    }
+
+    static void KhiDaDocTrangThai(PlayerStats player)
+    {
+        if (!player.IsAlive())
+            return;
         try
         {
-            SuKienTet.DamBao();
             var sk = player.Get<PlayerSuKien>();
             sk?.SkGuiTrangThai();
             // The player's row is read now, so that it is there by his first call.

@@ -55,7 +55,19 @@ public static partial class SuKienTet
         if (daNap || Db is not { } db)
             return;
         SuKienTetServer.DamBao();
-        ApDung(db.SuKienDocTrangThai(MA));
+        // In a frame the state is read on a worker, where whoever asked finds it read a moment later; the rules tick
+        // as soon as it is, as they would have in the tick that asked.
+        if (Loop.MayWait)
+            ApDung(db.SuKienDocTrangThai(MA));
+        else if (!dangDocTrangThai)
+        {
+            choDoc.Add(daDoc =>
+            {
+                if (daDoc)
+                    Nhip();
+            });
+            DaNapHoacDoc();
+        }
     }
 
     static bool dangDocTrangThai;

@@ -13,6 +13,11 @@ public static partial class Loop
     static readonly ConcurrentQueue<Action> Posted = new();
     static double physicsDebt;
     static int backgroundJobs;
+    static int awaitedAnswers;
+    static long promisesMade;
+
+    /// <summary>How many answers <see cref="Promise"/> has promised since the start, posted or not.</summary>
+    public static long PromisesMade => Interlocked.Read(ref promisesMade);
     static Thread? loopThread;
     static long blockingCalls;
     static bool isInFrame;
@@ -20,8 +25,11 @@ public static partial class Loop
     /// <summary>How many jobs of <see cref="InBackground"/> have not finished.</summary>
     public static int BackgroundJobs => Volatile.Read(ref backgroundJobs);
 
+    /// <summary>How many answers promised by <see cref="Promise"/> have not been posted.</summary>
+    public static int AwaitedAnswers => Volatile.Read(ref awaitedAnswers);
+
     /// <summary>True while background work runs or its result waits for the next frame.</summary>
-    public static bool HasPendingWork => BackgroundJobs > 0 || !Posted.IsEmpty;
+    public static bool HasPendingWork => BackgroundJobs > 0 || AwaitedAnswers > 0 || !Posted.IsEmpty;
 
     /// <summary>True on the thread that runs the frames.</summary>
     public static bool IsLoopThread => Thread.CurrentThread == loopThread;
@@ -33,33 +41,30 @@ public static partial class Loop
     public static long BlockingCalls => Volatile.Read(ref blockingCalls);
 
     /// <summary>
-    /// Notes a call that waits for another process, such as a database. Only the loop's thread counts. One made while
-    /// a player's call is handled holds up every player for a cost that the caller chooses, so it is logged as an error,
-    /// which fails a test: the handler asks a worker instead and answers when the worker is done.
+    /// Notes a call that waits for another process, such as a database. Only the loop's thread counts. One made in a
+    /// frame (a player's call, a login, a save, a timer) or while the process stops holds up every player for a cost
+    /// that nobody chooses, so it is logged as an error, which fails a test, and nothing excuses it: the work goes to a
+    /// worker or a writer, which answers through <see cref="Post"/>. Only the start, before the first frame, may wait.
     /// </summary>
     public static void NoteBlockingCall()
     {
         if (!IsLoopThread)
             return;
         blockingCalls++;
-        if (callInHand is { } call && waitsAllowed == 0 && !Excused.Contains(call))
+        if (!MayWait)
             Log.Error(
-                $"[Loop] {call} waited for another process on the loop's thread: ask a worker, and answer when it is done"
+                $"[Loop] {callInHand ?? (IsQuitting ? "The stop" : "The frame")} waited for another process on the "
+                    + "loop's thread: ask a worker, and answer when it is done"
             );
     }
 
-    static string? callInHand;
-    static int waitsAllowed;
-    static readonly HashSet<string> Excused = [];
-
     /// <summary>
-    /// Calls, by component and name, that still wait on the loop's thread and are known to: a game lists them in one
-    /// place, so that no other call can start to.
+    /// Whether this thread may wait for another process now: any thread but the loop's, and the loop's only while the
+    /// game starts, before its first frame.
     /// </summary>
-    public static void ExcuseWaitsOf(IEnumerable<string> calls) => Excused.UnionWith(calls);
+    public static bool MayWait => !IsLoopThread || !(isInFrame || IsQuitting || callInHand is not null);
 
-    /// <summary>Whether a call, by component and name, may wait on the loop's thread without an error.</summary>
-    public static bool Excuses(string call) => Excused.Contains(call);
+    static string? callInHand;
 
     /// <summary>Marks a player's call as handled until the scope ends, for <see cref="NoteBlockingCall"/>.</summary>
     public static CallInHand Handling(string call)
@@ -70,32 +75,12 @@ public static partial class Loop
         return new(outer);
     }
 
-    /// <summary>
-    /// Lets the loop's thread wait within a call until the scope ends, for a wait that the game's design takes on
-    /// knowingly: the one write of an account together with a change that must agree with it.
-    /// </summary>
-    public static WaitAllowed AllowingWait()
-    {
-        if (IsLoopThread)
-            waitsAllowed++;
-        return new(IsLoopThread);
-    }
-
     public readonly struct CallInHand(string? outer) : IDisposable
     {
         public void Dispose()
         {
             if (IsLoopThread)
                 callInHand = outer;
-        }
-    }
-
-    public readonly struct WaitAllowed(bool counted) : IDisposable
-    {
-        public void Dispose()
-        {
-            if (counted)
-                waitsAllowed--;
         }
     }
 
@@ -136,6 +121,31 @@ public static partial class Loop
             }
             Interlocked.Decrement(ref backgroundJobs);
         });
+    }
+
+    /// <summary>
+    /// Promises the loop an answer from a thread of the game's own, such as its database writer, which posts it with
+    /// <see cref="Answer.Post"/> once; until then it counts as pending work.
+    /// </summary>
+    public static Answer Promise()
+    {
+        Interlocked.Increment(ref promisesMade);
+        Interlocked.Increment(ref awaitedAnswers);
+        return new Answer();
+    }
+
+    /// <summary>An answer promised to the loop, posted once by whichever thread has it.</summary>
+    public sealed class Answer
+    {
+        int isPosted;
+
+        public void Post(Action action)
+        {
+            if (Interlocked.Exchange(ref isPosted, 1) != 0)
+                return;
+            Loop.Post(action);
+            Interlocked.Decrement(ref awaitedAnswers);
+        }
     }
 
     /// <summary>Starts a routine that belongs to no component.</summary>

@@ -10,7 +10,6 @@ public sealed class TatMayDeReset : Singleton<TatMayDeReset>
 
     const int SecondsBetweenWarnings = 5;
     const int SecondsToLeave = 3;
-    const int SecondsToFlush = 15;
 
     /// <summary>Whether a shutdown has begun. It cannot be called off.</summary>
     public static bool DangChay => Instance != null;
@@ -38,7 +37,7 @@ public sealed class TatMayDeReset : Singleton<TatMayDeReset>
         yield return Wait.RealSeconds(SecondsToLeave);
 
         Log.Warning("[Admin] Tắt server để reset. BẬT LẠI SERVER để hoàn tất việc xoá dữ liệu.");
-        DatabaseManager.Instance?.ChoGhiXong(SecondsToFlush);
+        // The stop waits for the writer, after the last saves of those who left.
         Loop.Quit();
     }
 }

@@ -37,23 +37,27 @@ public sealed partial class FarmWorkerManager
             player.SpendDiamonds(price);
         else
             player.SpendCoins(price);
-        // The price and the hire are stored together, or neither.
-        if (
-            !player.TrySaveToDatabaseNowWith(DatabaseManager.FarmWorkerLabel, db =>
-                DatabaseManager.SaveWorker(db, hire)
-            )
-        )
-        {
-            if (inDiamonds)
-                player.AddDiamonds(price);
-            else
-                player.AddCoins(price);
-            To(sender).TargetHireResult(false, "Lỗi lưu dữ liệu! Đã hoàn tiền, vui lòng thử lại.");
-            return;
-        }
+        // The price and the hire are stored together, or neither. The hire counts towards the owner's workers at once.
         hires[hire.workerId] = hire;
-        SpawnWorkerFromData(hire);
-        To(sender).TargetHireResult(true, L.S("Thuê thành công! Người giúp việc sẽ làm {0} ngày.", days));
+        player.TrySaveToDatabaseNowWith(
+            DatabaseManager.FarmWorkerLabel,
+            db => DatabaseManager.SaveWorker(db, hire),
+            stored =>
+            {
+                if (!stored)
+                {
+                    hires.Remove(hire.workerId);
+                    if (inDiamonds)
+                        player.AddDiamonds(price);
+                    else
+                        player.AddCoins(price);
+                    To(sender).TargetHireResult(false, "Lỗi lưu dữ liệu! Đã hoàn tiền, vui lòng thử lại.");
+                    return;
+                }
+                SpawnWorkerFromData(hire);
+                To(sender).TargetHireResult(true, L.S("Thuê thành công! Người giúp việc sẽ làm {0} ngày.", days));
+            }
+        );
     }
 
     string? Refusal(PlayerStats player, int workerType, int days)

@@ -190,9 +190,15 @@ public sealed class SqlSession(MySqlConnection connection, ConcurrentDictionary<
         connection.Dispose();
     }
 
+    SqlText? lastStatement;
+
+    /// <summary>The last statement that this session ran or began, with its values, for a log of what a failure lost.</summary>
+    public string LastStatement => lastStatement?.Describe() ?? "";
+
     MySqlCommand Command(SqlText text)
     {
         Loop.NoteBlockingCall();
+        lastStatement = text;
         // The log is put out by a thread of its own. What it was told before this statement must be out before the
         // statement can store anything, so that after a kill the log still names every change that was kept.
         Log.Flush();

@@ -79,6 +79,44 @@ public sealed class SqlText(int literalLength, int formattedCount)
         command.CommandText = text.ToString();
     }
 
+    /// <summary>A value in a description is cut to this many characters.</summary>
+    const int LongestDescribedValue = 80;
+
+    /// <summary>
+    /// The statement with its values written in, each cut short and with its control characters escaped: for the log,
+    /// never for the database.
+    /// </summary>
+    public string Describe()
+    {
+        var text = new StringBuilder(literalLength + 16 * pieces.Count);
+        foreach (var (literal, value) in pieces)
+            if (literal != null)
+                text.Append(literal);
+            else
+                text.Append(
+                    value switch
+                    {
+                        null => "NULL",
+                        string or JsonText => $"'{Shortened(value is JsonText json ? json.Text : (string)value)}'",
+                        IFormattable number => number.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+                        _ => $"'{Shortened(value.ToString() ?? "")}'",
+                    }
+                );
+        return text.ToString();
+    }
+
+    static string Shortened(string value)
+    {
+        var cut = value.Length > LongestDescribedValue ? value[..LongestDescribedValue] + "…" : value;
+        var text = new StringBuilder(cut.Length);
+        foreach (var c in cut)
+            if (char.IsControl(c))
+                text.Append($"\\u{(int)c:x4}");
+            else
+                text.Append(c);
+        return text.ToString();
+    }
+
     /// <summary>A document's text as it is kept: a string goes in as one, without being encoded twice.</summary>
     static object Bound(JsonText json) => (object?)json.HeldText ?? json.Utf8;
 }

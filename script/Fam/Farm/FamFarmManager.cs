@@ -75,13 +75,27 @@ public sealed partial class FamFarmManager : Singleton<FamFarmManager>
     {
         if (ready || !NetServer.IsRunning || Registry is not { IsLoaded: true })
             return;
-        if (Scenes.Get(farmSceneName) is not { } scene || !SceneObjectsSpawned(scene))
+        if (isReading || Scenes.Get(farmSceneName) is not { } scene || !SceneObjectsSpawned(scene))
             return;
-        CollectZones(scene);
-        BindExistingFams();
-        ready = true;
-        Log.Info($"[FamFarm] Sẵn sàng: {zones.Count} khu đất, {zoneByFam.Count} fam đang giữ khu.");
+        isReading = true;
+        var database = DatabaseManager.Instance;
+        Loop.InBackground(
+            () => database?.LoadAllFamFarmState() ?? new Dictionary<int, (string Plots, string Animals)>(),
+            stored =>
+            {
+                isReading = false;
+                if (ready || Scenes.Get(farmSceneName) != scene || !SceneObjectsSpawned(scene))
+                    return;
+                CollectZones(scene);
+                BindExistingFams(stored);
+                ready = true;
+                Log.Info($"[FamFarm] Sẵn sàng: {zones.Count} khu đất, {zoneByFam.Count} fam đang giữ khu.");
+            }
+        );
     }
+
+    /// <summary>The fam farms' stored state is being read on a worker.</summary>
+    bool isReading;
 
     static bool SceneObjectsSpawned(Scene scene)
     {
@@ -101,9 +115,8 @@ public sealed partial class FamFarmManager : Singleton<FamFarmManager>
         }
     }
 
-    void BindExistingFams()
+    void BindExistingFams(Dictionary<int, (string Plots, string Animals)> stored)
     {
-        var stored = DatabaseManager.Instance?.LoadAllFamFarmState() ?? [];
         foreach (var fam in Registry!.GetFamsWithZone())
         {
             if (FindZoneByIndex(fam.farmZone) is not { } zone)

@@ -7,11 +7,11 @@ public sealed partial class LandRentalManager
 
     [ServerCall(0, AnyConnection = true)]
     void RentLandServerRpc(string plotGroupId, bool useDiamonds, NetConnection sender) =>
-        Answer(sender, (player, db) => Rent(player, db, plotGroupId, useDiamonds));
+        Answer(sender, (player, reply) => Rent(player, plotGroupId, useDiamonds, reply));
 
     [ServerCall(1, AnyConnection = true)]
     void RenewLandServerRpc(string plotGroupId, bool useDiamonds, NetConnection sender) =>
-        Answer(sender, (player, db) => Renew(player, db, plotGroupId, useDiamonds));
+        Answer(sender, (player, reply) => Renew(player, plotGroupId, useDiamonds, reply));
 
     [TargetCall(2)]
     void TargetRentResult(bool success, string message)
@@ -23,60 +23,133 @@ public sealed partial class LandRentalManager
             GameNotice.Show(message, success ? GameNotice.Kind.Good : GameNotice.Kind.Warn);
     }
 
-    void Answer(NetConnection sender, Func<PlayerStats, DatabaseManager, (bool, string)> deal)
+    /// <summary>
+    /// The fields and tenants of the rentals and renewals whose payment the writer has not stored yet, each with the
+    /// field that it waits for.
+    /// </summary>
+    readonly Dictionary<string, string> beingPaid = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>A deal's answer, now for a refusal or once the writer has stored its payment.</summary>
+    delegate void Reply(bool success, string message);
+
+    void Answer(NetConnection sender, Action<PlayerStats, Reply> deal)
     {
         if (sender.Owned<PlayerStats>() is not { } player || DatabaseManager.Instance is not { } db)
             return;
         // The rentals are read as the server starts; one that failed is read again on a worker, not in this call.
-        var (success, message) = rentalsLoaded ? deal(player, db) : (false, Unavailable);
         if (!rentalsLoaded)
+        {
             ReadAgain(db);
-        To(sender).TargetRentResult(success, message);
+            To(sender).TargetRentResult(false, Unavailable);
+            return;
+        }
+        deal(player, (success, message) => To(sender).TargetRentResult(success, message));
     }
 
-    (bool, string) Rent(PlayerStats player, DatabaseManager db, string id, bool useDiamonds)
+    void Rent(PlayerStats player, string id, bool useDiamonds, Reply reply)
     {
         string account = player.accountUsername;
         if (FindGroupById(id) is not { } group)
-            return (false, NoSuchField);
-        if (group.isRented.Value)
-            return (false, "Mảnh đất này đã có người thuê rồi!");
-        if (allPlotGroups.Find(other => other.IsOwner(account)) is { } held)
-            return (
-                false,
-                L.S("Bạn đang thuê mảnh đất '{0}' rồi!\nMỗi người chỉ được thuê một mảnh.", held.plotGroupId)
-            );
+        {
+            reply(false, NoSuchField);
+            return;
+        }
+        if (group.isRented.Value || beingPaid.ContainsKey(id))
+        {
+            reply(false, "Mảnh đất này đã có người thuê rồi!");
+            return;
+        }
+        // A rental of another field that the writer has not stored yet counts as held: the later one's write would
+        // end the earlier one's row while both fields showed him as their tenant.
+        var held = allPlotGroups.Find(other => other.IsOwner(account))?.plotGroupId;
+        if (held != null || beingPaid.TryGetValue(account, out held))
+        {
+            reply(false, L.S("Bạn đang thuê mảnh đất '{0}' rồi!\nMỗi người chỉ được thuê một mảnh.", held));
+            return;
+        }
         // A row of the player's that the fields in memory do not show is stale: the purchase's write ends it.
         var bill = BillFor(player, id, useDiamonds);
         string tooPoor = useDiamonds ? "Bạn cần {0} kim cương để thuê đất này!" : "Bạn cần {0:N0} xu để thuê đất này!";
         if (!bill.IsCovered)
-            return (false, L.S(tooPoor, bill.Price));
+        {
+            reply(false, L.S(tooPoor, bill.Price));
+            return;
+        }
         var rental = TermFrom(RentalDate.Today, player, id);
-        if (!bill.PayWith(db => DatabaseManager.StoreRental(db, rental, RentalDate.Today)))
-            return (false, "Lỗi hệ thống. Đã hoàn tiền, vui lòng thử lại!");
-
-        group.ApplyRentalData(rental);
-        return (true, L.S("Thuê đất thành công! Hạn sử dụng: {0}/{1}", rental.rentEnd.Day, rental.rentEnd.Month));
+        Pay(
+            bill,
+            id,
+            [id, account],
+            db => DatabaseManager.StoreRental(db, rental, RentalDate.Today),
+            paid =>
+            {
+                if (!paid)
+                {
+                    reply(false, "Lỗi hệ thống. Đã hoàn tiền, vui lòng thử lại!");
+                    return;
+                }
+                group.ApplyRentalData(rental);
+                reply(true, L.S("Thuê đất thành công! Hạn sử dụng: {0}/{1}", rental.rentEnd.Day, rental.rentEnd.Month));
+            }
+        );
     }
 
-    (bool, string) Renew(PlayerStats player, DatabaseManager db, string id, bool useDiamonds)
+    void Renew(PlayerStats player, string id, bool useDiamonds, Reply reply)
     {
         if (FindGroupById(id) is not { } group)
-            return (false, NoSuchField);
+        {
+            reply(false, NoSuchField);
+            return;
+        }
         if (!group.IsOwner(player.accountUsername))
-            return (false, "Đây không phải mảnh đất của bạn!");
-
+        {
+            reply(false, "Đây không phải mảnh đất của bạn!");
+            return;
+        }
         var bill = BillFor(player, id, useDiamonds);
         string tooPoor = useDiamonds ? "Bạn cần {0} kim cương để gia hạn!" : "Bạn cần {0:N0} xu để gia hạn!";
         if (!bill.IsCovered)
-            return (false, L.S(tooPoor, bill.Price));
+        {
+            reply(false, L.S(tooPoor, bill.Price));
+            return;
+        }
+        // A renewal that waits for the writer is not made twice from the same end.
+        if (beingPaid.ContainsKey(id))
+        {
+            reply(false, "Lỗi hệ thống khi gia hạn. Đã hoàn tiền, vui lòng thử lại!");
+            return;
+        }
         var start = group.RentEnd.ToAbsoluteDay() < RentalDate.TodayAbsolute ? RentalDate.Today : group.RentEnd;
         var rental = TermFrom(start, player, id);
-        if (!bill.PayWith(db => DatabaseManager.StoreRenewal(db, rental)))
-            return (false, "Lỗi hệ thống khi gia hạn. Đã hoàn tiền, vui lòng thử lại!");
+        Pay(
+            bill,
+            id,
+            [id],
+            db => DatabaseManager.StoreRenewal(db, rental),
+            paid =>
+            {
+                if (!paid)
+                {
+                    reply(false, "Lỗi hệ thống khi gia hạn. Đã hoàn tiền, vui lòng thử lại!");
+                    return;
+                }
+                group.ApplyRentalData(rental);
+                reply(true, L.S("Gia hạn thành công! Hạn mới: {0}/{1}", rental.rentEnd.Day, rental.rentEnd.Month));
+            }
+        );
+    }
 
-        group.ApplyRentalData(rental);
-        return (true, L.S("Gia hạn thành công! Hạn mới: {0}/{1}", rental.rentEnd.Day, rental.rentEnd.Month));
+    /// <summary>Pays a bill with its purchase, holding the field and tenant named until the writer answers.</summary>
+    void Pay(Bill bill, string field, string[] held, Action<SqlSession> purchase, Action<bool> paid)
+    {
+        foreach (var name in held)
+            beingPaid[name] = field;
+        bill.PayWith(purchase, stored =>
+        {
+            foreach (var name in held)
+                beingPaid.Remove(name);
+            paid(stored);
+        });
     }
 
     DatabaseManager.LandRentalRecord TermFrom(RentalDate start, PlayerStats tenant, string id)
@@ -93,14 +166,19 @@ public sealed partial class LandRentalManager
     {
         public bool IsCovered => (InDiamonds ? Payer.diamonds : Payer.coins).Value >= Price;
 
-        /// <summary>Pays, and stores the payment and the purchase together; false, and nothing paid, when that failed.</summary>
-        public bool PayWith(Action<SqlSession> purchase)
+        /// <summary>
+        /// Pays, and stores the payment and the purchase together; answers false, and nothing paid, when that failed.
+        /// </summary>
+        public void PayWith(Action<SqlSession> purchase, Action<bool> paid)
         {
             Pay();
-            if (Payer.TrySaveToDatabaseNowWith(DatabaseManager.RentalLabel, purchase))
-                return true;
-            Refund();
-            return false;
+            var bill = this;
+            Payer.TrySaveToDatabaseNowWith(DatabaseManager.RentalLabel, purchase, stored =>
+            {
+                if (!stored)
+                    bill.Refund();
+                paid(stored);
+            });
         }
 
         void Pay()

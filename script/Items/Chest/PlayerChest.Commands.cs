@@ -23,7 +23,12 @@ public sealed partial class PlayerChest
     void CmdMoRuong()
     {
         if (ruong == null)
-            Player.RetryRecord(ChestColumn);
+            Player.RetryRecord(ChestColumn, MoRuong);
+        MoRuong();
+    }
+
+    void MoRuong()
+    {
         if (MayUse())
             GuiRuongVeChuNhan();
     }

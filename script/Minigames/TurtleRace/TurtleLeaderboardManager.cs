@@ -135,8 +135,25 @@ public sealed class TurtleLeaderboardManager : Singleton<TurtleLeaderboardManage
     /// <summary>Reads the stored board; the first time, the board of the old file is taken into the tables.</summary>
     void Load()
     {
-        if (DatabaseManager.Instance?.ReadTurtleBoard(ReadOldFile) is not { } stored)
+        if (isReading || DatabaseManager.Instance is not { } database)
             return;
+        isReading = true;
+        Loop.InBackground(
+            () => database.ReadTurtleBoard(ReadOldFile),
+            stored =>
+            {
+                isReading = false;
+                if (stored != null && !loaded)
+                    Take(stored);
+            }
+        );
+    }
+
+    /// <summary>The board is being read on a worker.</summary>
+    bool isReading;
+
+    void Take(TurtleBoardSave stored)
+    {
         map.Clear();
         foreach (var entry in stored.entries.Where(entry => !string.IsNullOrEmpty(entry.user)))
             map[entry.user] = entry;
@@ -146,7 +163,7 @@ public sealed class TurtleLeaderboardManager : Singleton<TurtleLeaderboardManage
             return;
         // A new board starts in the period of today.
         lastWeekIndex = CurrentWeek();
-        DatabaseManager.Instance.StoreTurtlePeriod(lastWeekIndex);
+        DatabaseManager.Instance?.StoreTurtlePeriod(lastWeekIndex);
     }
 
     static TurtleBoardSave? ReadOldFile()

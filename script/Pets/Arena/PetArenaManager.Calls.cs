@@ -89,26 +89,33 @@ public sealed partial class PetArenaManager
         player.SpendDiamonds(registrationFee);
         // The place and its fee are stored together, or neither is.
         var twice = false;
-        var stored = player.TrySaveToDatabaseNowWith(DatabaseManager.ArenaLabel, db =>
-            DatabaseManager.RegisterPetForArena(
-                db,
-                month,
-                year,
-                name,
-                uid,
-                baseId,
-                level,
-                star,
-                hp,
-                atk,
-                def,
-                Crit,
-                charge,
-                wins,
-                matches,
-                out twice
-            )
+        player.TrySaveToDatabaseNowWith(
+            DatabaseManager.ArenaLabel,
+            db =>
+                DatabaseManager.RegisterPetForArena(
+                    db,
+                    month,
+                    year,
+                    name,
+                    uid,
+                    baseId,
+                    level,
+                    star,
+                    hp,
+                    atk,
+                    def,
+                    Crit,
+                    charge,
+                    wins,
+                    matches,
+                    out twice
+                ),
+            stored => Registered(player, sender, month, year, stored, twice)
         );
+    }
+
+    void Registered(PlayerStats player, NetConnection sender, int month, int year, bool stored, bool twice)
+    {
         if (!stored)
         {
             player.AddDiamonds(registrationFee);

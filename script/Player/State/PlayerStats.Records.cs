@@ -53,24 +53,44 @@ public sealed partial class PlayerStats
 
     /// <summary>
     /// Reads a record that was locked at login once more, as it is stored now, for a feature whose player asks for it
-    /// again; an admin may have mended the text meanwhile. True when the record is, or now is, read.
+    /// again; an admin may have mended the text meanwhile. True when the record is read; otherwise it is read again on a
+    /// worker, and <paramref name="loaded"/> runs once it has been read and taken.
     /// </summary>
-    public bool RetryRecord(string name)
+    public bool RetryRecord(string name, Action? loaded = null)
     {
         if (loadedRecords.ContainsKey(name))
             return true;
-        // Only a record found unreadable is read again, seldom, and its call answers by what was read.
-        using var allowed = Loop.AllowingWait();
         if (
             !RequireServer()
             || accountUsername == ""
-            || StoredRecords.Named(name) is not { } place
-            || OwnerOf(place.Owner) is not { } record
-            || DatabaseManager.Instance?.ReadRecord(accountUsername, name) is not { } stored
+            || StoredRecords.Named(name) is null
+            || DatabaseManager.Instance is not { } database
+            || !recordsBeingRead.Add(name)
         )
             return false;
-        return LoadRecord(name, record, stored);
+        var user = accountUsername;
+        Loop.InBackground(
+            () => database.ReadRecord(user, name),
+            stored =>
+            {
+                recordsBeingRead.Remove(name);
+                if (
+                    this.IsAlive()
+                    && accountUsername == user
+                    && !loadedRecords.ContainsKey(name)
+                    && StoredRecords.Named(name) is { } place
+                    && OwnerOf(place.Owner) is { } record
+                    && stored is not null
+                    && LoadRecord(name, record, stored)
+                )
+                    loaded?.Invoke();
+            }
+        );
+        return false;
     }
+
+    /// <summary>The records that are being read again on a worker.</summary>
+    readonly HashSet<string> recordsBeingRead = [];
 
     IStoredRecord? OwnerOf(Type owner) =>
         owner == typeof(PlayerStats) ? this : Entity.GetAll<IStoredRecord>().Find(owner.IsInstanceOfType);

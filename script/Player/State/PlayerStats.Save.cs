@@ -51,20 +51,26 @@ public sealed partial class PlayerStats
     public void SaveToDatabaseSoonWith(Action<SqlSession> change) => GhiXuongCsdl(ngay: false, change);
 
     /// <summary>
-    /// Writes the account row and a change to another table in one transaction now, or neither: false when it did not
-    /// go through, and then nothing of it is stored or tried again. The caller undoes what it changed.
+    /// Writes the account row and a change to another table in one transaction, or neither, and answers on the loop
+    /// which once the writer knows: true when both are stored; false when the change was refused, and then nothing of
+    /// it is stored or tried again, and the caller undoes what it changed. The player is answered from there.
     /// </summary>
     /// <param name="label">What a failure is logged behind.</param>
-    public bool TrySaveToDatabaseNowWith(string label, Action<SqlSession> change)
+    public void TrySaveToDatabaseNowWith(string label, Action<SqlSession> change, Action<bool> answered)
     {
         if (accountUsername == "" || DatabaseManager.Instance is not { } database)
-            return false;
+        {
+            answered(false);
+            return;
+        }
         duLieuBan = false;
-        if (database.TrySavePlayerDataWith(ChupLuuTaiKhoan(), label, change))
-            return true;
-        // The rest of the row still waits to be written, with whatever the caller puts back.
-        SaveToDatabase();
-        return false;
+        database.TrySavePlayerDataWith(ChupLuuTaiKhoan(), label, change, stored =>
+        {
+            answered(stored);
+            // The rest of the row still waits to be written, with whatever the caller put back.
+            if (!stored)
+                SaveToDatabase();
+        });
     }
 
     // Experience and health change without asking for a save, so everybody is written.

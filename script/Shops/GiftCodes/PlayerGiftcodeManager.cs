@@ -35,8 +35,8 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
             ToOwner.TargetReceiveGiftcodeResponse(false, refusal);
         else if (usedHere.Contains(code))
             ToOwner.TargetReceiveGiftcodeResponse(false, "Bạn đã sử dụng mã quà tặng này rồi.");
-        else if (Grant(code, reward) is { } granted)
-            ToOwner.TargetReceiveGiftcodeResponse(true, granted);
+        else
+            Grant(code, reward);
     }
 
     [TargetCall(1)]
@@ -49,31 +49,42 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
     }
 
     /// <summary>
-    /// Pays the reward and gives the text that lists it, once the use and the wallet are stored in one write; null after
-    /// telling the player why nothing was paid. The experience follows the stored write, as it is not undone so simply.
+    /// Pays the reward and answers with the text that lists it, once the use and the wallet are stored in one write, or
+    /// tells the player why nothing was paid. The experience follows the stored write, as it is not undone so simply.
     /// </summary>
-    string? Grant(string code, GiftcodeReward reward)
+    void Grant(string code, GiftcodeReward reward)
     {
         var (coins, diamonds) = (Math.Max(0, reward.coins), Math.Max(0, reward.diamonds));
         var before = (Player.coins.Value, Player.diamonds.Value);
         Player.AddCoins(coins);
         Player.AddDiamonds(diamonds);
         var (user, usedUp) = (Player.accountUsername, false);
-        if (
-            !Player.TrySaveToDatabaseNowWith(DatabaseManager.GiftcodeLabel, db =>
-                DatabaseManager.ClaimGiftcode(db, user, code, out usedUp)
-            )
-        )
-        {
-            Player.SpendCoins(Player.coins.Value - before.Item1);
-            Player.SpendDiamonds(Player.diamonds.Value - before.Item2);
-            ToOwner.TargetReceiveGiftcodeResponse(
-                false,
-                usedUp ? "Mã quà tặng này đã hết lượt sử dụng." : "Không thể kết nối đến máy chủ cơ sở dữ liệu."
-            );
-            return null;
-        }
+        // Used from now on, so that the same code sent again while its write waits is refused.
         usedHere.Add(code);
+        Player.TrySaveToDatabaseNowWith(
+            DatabaseManager.GiftcodeLabel,
+            db => DatabaseManager.ClaimGiftcode(db, user, code, out usedUp),
+            stored =>
+            {
+                if (stored)
+                {
+                    ToOwner.TargetReceiveGiftcodeResponse(true, Granted(reward, coins, diamonds));
+                    return;
+                }
+                usedHere.Remove(code);
+                Player.SpendCoins(Player.coins.Value - before.Item1);
+                Player.SpendDiamonds(Player.diamonds.Value - before.Item2);
+                ToOwner.TargetReceiveGiftcodeResponse(
+                    false,
+                    usedUp ? "Mã quà tặng này đã hết lượt sử dụng." : "Không thể kết nối đến máy chủ cơ sở dữ liệu."
+                );
+            }
+        );
+    }
+
+    /// <summary>The text that lists a reward whose use is stored, after paying its experience.</summary>
+    string Granted(GiftcodeReward reward, int coins, int diamonds)
+    {
         List<string> lines = ["Thành công! Bạn nhận được:\n"];
         if (coins > 0)
             lines.Add(L.S("- {0} Xu\n", coins));

@@ -142,7 +142,7 @@ public sealed partial class PlayerSuKien
         if (DatabaseManager.Instance is not { } db)
             return;
         var save = receiver.ChupLuuTaiKhoan();
-        giver.SaveToDatabaseNowWith(session => db.WriteOtherAccountIn(session, save));
+        giver.SaveToDatabaseNowWith(db.OtherAccountIn(save));
         // A write of the receiver's row that was queued before the gift must not be the last to land.
         receiver.SaveToDatabaseSoon();
     }

@@ -69,20 +69,54 @@ public abstract partial class SuKienKhung
     /// <summary>Forgets everything, for a server started again in the same process.</summary>
     public void QuenHet()
     {
-        (Dot, KetThuc, TrangThai, Tong, daNap, DaNhac) = (0, 0, 0, 0, false, false);
+        (Dot, KetThuc, TrangThai, Tong, daNap, DaNhac, dangDocTrangThai) = (0, 0, 0, 0, false, false, false);
+        lanNap++;
         nhip = null;
         QuenNguoi();
         KhiQuen();
     }
 
-    /// <summary>Reads the state once it can be read, and starts the tick.</summary>
+    /// <summary>
+    /// Reads the state once it can be read, and starts the tick: at once as the server starts, and on a worker in a
+    /// frame, where whoever asked finds it read a moment later.
+    /// </summary>
     public void DamBao()
     {
         if (daNap || Db is not { } db)
             return;
-        var doc = db.SuKienDocTrangThai(Ma);
+        if (Loop.MayWait)
+        {
+            Nap(db.SuKienDocTrangThai(Ma));
+            return;
+        }
+        if (dangDocTrangThai)
+            return;
+        dangDocTrangThai = true;
+        var lan = lanNap;
+        Loop.InBackground(
+            () => db.SuKienDocTrangThai(Ma),
+            doc =>
+            {
+                if (lan != lanNap)
+                    return;
+                dangDocTrangThai = false;
+                Nap(doc);
+                if (daNap)
+                    GuiTrangThaiChoMoiNguoi();
+            }
+        );
+    }
+
+    /// <summary>The state is being read on a worker.</summary>
+    bool dangDocTrangThai;
+
+    /// <summary>Counts the servers started in this process, so that a read for an earlier one is not taken.</summary>
+    int lanNap;
+
+    void Nap(DbResult<DatabaseManager.SuKienTrangThaiDb?> doc)
+    {
         // A failed read is not an edition that never started: the next caller reads again.
-        if (doc.Failed)
+        if (daNap || doc.Failed)
             return;
         daNap = true;
         if (doc.Value is { } row)

@@ -70,7 +70,7 @@ public sealed partial class PlayerStats
     {
         if (!RequireServer() || daNapThanhTuu || accountUsername == "")
             return;
-        if (RetryRecord(PlayerThanhTuu.Column) && daNapThanhTuu)
+        if (RetryRecord(PlayerThanhTuu.Column, () => SauKhiNapThanhTuu()) && daNapThanhTuu)
             SauKhiNapThanhTuu();
     }
 

@@ -24,19 +24,24 @@ public sealed partial class FarmElectionManager
         var (account, name) = (player.accountUsername, player.playerName.Value);
         var budgetWrite = DatabaseManager.ElectionBudgetWrite(election, budget);
         player.SpendCoins(amount);
-        if (
-            !player.TrySaveToDatabaseNowWith(DatabaseManager.DonationLabel, db =>
-                DatabaseManager.StoreDonation(db, election, account, name, amount, budgetWrite)
-            )
-        )
-        {
-            player.AddCoins(amount);
-            player.Notify("Máy chủ đang bận, chưa góp được. Thử lại sau nhé!");
-            return;
-        }
+        // The budget counts the donation at once, so that the next one, queued behind it, builds on it.
         currentBudget.Value = budget;
-        player.Notify(
-            L.S("Đã góp {0:N0} xu vào quỹ tranh cử! (Ngân sách chung: {1:N0} xu)", amount, currentBudget.Value)
+        player.TrySaveToDatabaseNowWith(
+            DatabaseManager.DonationLabel,
+            db => DatabaseManager.StoreDonation(db, election, account, name, amount, budgetWrite),
+            stored =>
+            {
+                if (!stored)
+                {
+                    player.AddCoins(amount);
+                    currentBudget.Value -= amount;
+                    player.Notify("Máy chủ đang bận, chưa góp được. Thử lại sau nhé!");
+                    return;
+                }
+                player.Notify(
+                    L.S("Đã góp {0:N0} xu vào quỹ tranh cử! (Ngân sách chung: {1:N0} xu)", amount, currentBudget.Value)
+                );
+            }
         );
     }
 

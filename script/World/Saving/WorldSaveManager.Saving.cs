@@ -60,6 +60,8 @@ public sealed partial class WorldSaveManager
         }
         var write = world.WriteNow();
         var paid = other is { accountUsername: not "" } && other != player ? other.ChupLuuTaiKhoan() : null;
+        // The other account's texts are read on the writer, after their owner may have let them go.
+        paid?.ShareTexts();
         // Queued, not waited for: crops change hands many times a second on a busy server. The writer runs in order, so
         // no later save of the world can land before this one.
         player.SaveToDatabaseSoonWith(db =>

@@ -27,9 +27,31 @@ public sealed partial class WorldSaveManager : Singleton<WorldSaveManager>
     /// <summary>Reads the world row, unless that is done, and hands it to everything that is already running.</summary>
     public void LoadWorldState()
     {
+        if (DaNapTheGioi || isReading)
+            return;
+        if (Loop.MayWait)
+        {
+            Take(ReadRow());
+            return;
+        }
+        // In a frame, as after an outage at the start, the row is read on a worker.
+        isReading = true;
+        nextLoadAttempt.Start(SecondsBetweenLoadAttempts);
+        Loop.InBackground(ReadRow, stored =>
+        {
+            isReading = false;
+            Take(stored);
+        });
+    }
+
+    /// <summary>The world row is being read on a worker.</summary>
+    bool isReading;
+
+    void Take(WorldRecords? stored)
+    {
         if (DaNapTheGioi)
             return;
-        if (ReadRow() is not { } stored)
+        if (stored is null)
         {
             nextLoadAttempt.Start(SecondsBetweenLoadAttempts);
             return;

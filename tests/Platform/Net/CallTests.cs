@@ -100,18 +100,24 @@ public abstract class CallTests(string? transport) : NetTest(transport)
     }
 
     [Fact]
-    public void AHandlerThatWaitsForAnotherProcessIsAnErrorUnlessItWaitsKnowingly()
+    public void AWaitForAnotherProcessOnTheLoopsThreadIsAnErrorInACallAndInATimerButNotOnAnotherThread()
     {
         var an = Join();
         var before = Loop.BlockingCalls;
 
-        an.Own.Server.CmdAskTheDatabase(false);
-        an.Own.Server.CmdAskTheDatabase(true);
+        an.Own.Server.CmdAskTheDatabase();
         Exchange();
-        Loop.NoteBlockingCall();
+        Loop.After(0, Loop.NoteBlockingCall);
+        Loop.Step(0.02);
+        var worker = new Thread(Loop.NoteBlockingCall);
+        worker.Start();
+        worker.Join();
 
-        Assert.Contains("Farmer.CmdAskTheDatabase waited", Assert.Single(TakeComplaints()));
-        Assert.Equal(3, Loop.BlockingCalls - before);
+        var complaints = TakeComplaints();
+        Assert.Equal(2, complaints.Length);
+        Assert.Contains(complaints, complaint => complaint.Contains("Farmer.CmdAskTheDatabase waited"));
+        Assert.Contains(complaints, complaint => complaint.Contains("The frame waited"));
+        Assert.Equal(2, Loop.BlockingCalls - before);
     }
 
     [Fact]

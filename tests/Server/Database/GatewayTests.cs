@@ -74,7 +74,8 @@ public sealed class GatewayTests : GatewayTest
         Db.ChoGhiXong(15);
         Db.XepHangGhi(() => ran.Add("after the close"));
 
-        Assert.Equal(["at once", "other key", "newer", "newest queued", "after the close"], ran);
+        // A write at once is queued like any other, so the newer write of its key makes it void too.
+        Assert.Equal(["other key", "newer", "newest queued", "after the close"], ran);
         // What a write holds is let go once, whether it ran or was made void.
         Assert.Equal(
             ["at once", "newer", "newest queued", "other key", "queued, then overtaken", "stale"],
@@ -134,7 +135,8 @@ public sealed class GatewayTests : GatewayTest
         Sql.Start();
 
         Assert.Equal(77, Db.NapTaiKhoanDaXacThuc("LAN").coins);
-        ExpectErrors("Loi luu tru du lieu nhan vat");
+        // An outage passes: the save is tried again, and nothing of it is an error.
+        Assert.Contains(Warnings, warning => warning.Contains("Loi luu tru du lieu nhan vat"));
     }
 
     [Fact]
@@ -143,10 +145,11 @@ public sealed class GatewayTests : GatewayTest
         string user = Register("lan");
         Sql.Execute("ALTER TABLE accounts ADD CHECK (coins < 10)");
         Db.SavePlayerDataNgay(new AccountSave(user, 1, 0, 100, Coins: 77, 0));
+        Flush();
 
         Assert.True(Db.CheckLogin(user, Password).dbError);
         Assert.True(Db.CheckLogin(user, Password).success);
-        ExpectErrors("Loi luu tru du lieu nhan vat");
+        ExpectErrors("Loi luu tru du lieu nhan vat (lan): ", "Bỏ lần ghi: UPDATE accounts SET level=1");
     }
 
     [Fact]

@@ -53,6 +53,29 @@ public sealed class LandRentalTests : FarmTest
     }
 
     [Fact]
+    public void One_player_asking_for_two_fields_in_the_same_frame_keeps_one_and_renews_it()
+    {
+        var an = Join(coins: Rich);
+        an.GoTo(LandRentalManager.Instance!);
+        an.Peer.First<LandRentalManager>().Server.RentLandServerRpc(First, false);
+        an.Peer.First<LandRentalManager>().Server.RentLandServerRpc(Second, false);
+        Step();
+
+        var answers = an.Peer.Calls("TargetRentResult").Select(call => L.Hien(call.Argument<string>(1))).ToList();
+        Assert.Equal(2, answers.Count);
+        Assert.StartsWith("Bạn đang thuê mảnh đất 'land_01' rồi!", answers[0]);
+        Assert.Equal("Thuê đất thành công! Hạn sử dụng: 1/2", answers[1]);
+        Assert.Equal(
+            [First],
+            LandRentalManager
+                .Instance!.allPlotGroups.Where(group => group.IsOwner(an.Stats.accountUsername))
+                .Select(g => g.plotGroupId)
+        );
+        Assert.Equal(1, ActiveRows);
+        Assert.StartsWith("Gia hạn thành công!", Renew(an, First));
+    }
+
+    [Fact]
     public void The_last_free_field_costs_five_times_the_first()
     {
         var manager = LandRentalManager.Instance!;

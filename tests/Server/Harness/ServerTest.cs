@@ -15,6 +15,7 @@ public abstract class ServerTest : IDisposable
 
     protected ServerTest()
     {
+        WaitsForTheWriter = true;
         Log.ToConsole = false;
         Clock.SetByHand(new DateTime(2026, 3, 4, 5, 0, 0));
         Rng.Seed(1);
@@ -123,6 +124,14 @@ public abstract class ServerTest : IDisposable
         Assert.True(reached.Task.Wait(Patience));
     }
 
+    /// <summary>The database, once the writes queued so far are stored, for a read of what the game has stored.</summary>
+    public static TestDatabase Flushed(TestDatabase sql)
+    {
+        if (DatabaseManager.Instance is not null)
+            FlushWrites();
+        return sql;
+    }
+
     /// <summary>Stops the server cleanly and starts it again on the same database.</summary>
     public void Restart(Action? whileDown = null)
     {
@@ -160,10 +169,34 @@ public abstract class ServerTest : IDisposable
         Loop.Clear();
     }
 
-    // Work on other threads would otherwise fall behind a clock that runs this fast.
+    /// <summary>
+    /// Whether each frame waits for the answers promised by the database's writer. A test that holds a row, which the
+    /// writer then waits for, turns it off until it lets the row go.
+    /// </summary>
+    public static bool WaitsForTheWriter { get; set; } = true;
+
+    /// <summary>
+    /// Work on other threads would otherwise fall behind a clock that runs this fast. The writer's answers to a frame
+    /// are delivered at once, in frames that take no time, as they would be a moment later.
+    /// </summary>
     static void Frame(double seconds)
     {
+        const int MostDeliveries = 5;
+        var promised = Loop.PromisesMade;
         Loop.Step(seconds);
-        Assert.True(SpinWait.SpinUntil(() => Loop.BackgroundJobs == 0, Patience));
+        for (var delivery = 0; ; delivery++)
+        {
+            var answered = WaitsForTheWriter && Loop.PromisesMade != promised;
+            promised = Loop.PromisesMade;
+            Assert.True(
+                SpinWait.SpinUntil(
+                    () => Loop.BackgroundJobs == 0 && (!WaitsForTheWriter || Loop.AwaitedAnswers == 0),
+                    Patience
+                )
+            );
+            if (!answered || delivery == MostDeliveries)
+                return;
+            Loop.Step(0);
+        }
     }
 }

@@ -89,7 +89,8 @@ public class ChestTests : ItemsTest
         an.Account.Set("chest_data", null);
         an.GoTo(Find.First<ChestInteraction>()!);
         Send(an).CmdMoRuong();
-        Step();
+        // The chest is read again on a worker, and opened in the frame after.
+        Step(2);
         Assert.Single(an.Peer.Calls("TargetNhanRuong"));
     }
 

@@ -41,7 +41,7 @@ public sealed class MailTests : ServerTest
         Step();
 
         Assert.Equal(
-            ["before", "at once", "overtaken", "other spelling"],
+            ["before", "overtaken", "at once", "other spelling"],
             MailboxOf(an.Rejoin()).mailbox.Select(mail => mail.title)
         );
     }

@@ -18,8 +18,12 @@ public sealed class WardenTests : ServerTest
 
     static PeerComponent<PrisonWardenNPC> Desk(TestPlayer player) => player.Peer.View(Warden)!;
 
-    static MinigameSaveData Record(TestPlayer player) =>
-        Json.Read<MinigameSaveData>(player.Account.Read<string>("minigame_data"));
+    /// <summary>The record as stored, once the writer has caught up.</summary>
+    static MinigameSaveData Record(TestPlayer player)
+    {
+        FlushWrites();
+        return Json.Read<MinigameSaveData>(player.Account.Read<string>("minigame_data"));
+    }
 
     static void Claim(TestPlayer player, bool win)
     {

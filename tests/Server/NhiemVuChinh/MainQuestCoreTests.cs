@@ -128,7 +128,8 @@ public class MainQuestCoreTests : ServerTest
         Assert.Empty(an.Peer.Calls("TargetNvTrangThai"));
         RunFor(5);
         an.Own<PlayerNhiemVuChinh>().Server.CmdNvXin();
-        Step();
+        // The record is read again on a worker, and taken in the frame after.
+        Step(2);
         Assert.Equal(5, StateOf(an).td.nv);
     }
 

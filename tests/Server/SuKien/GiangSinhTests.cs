@@ -8,9 +8,10 @@ public sealed class GiangSinhTests : ItemsTest
 
     static GiangSinhConfig Cfg => GiangSinhConfig.Lay();
 
+    // What the writer has stored so far, once it has caught up.
     (long Length, int State, long Total) Stored =>
         (
-            Sql.Scalar<long>("SELECT ket_thuc - dot FROM su_kien WHERE ma = 'giangsinh'"),
+            Flushed(Sql).Scalar<long>("SELECT ket_thuc - dot FROM su_kien WHERE ma = 'giangsinh'"),
             Sql.Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'giangsinh'"),
             Sql.Scalar<long>("SELECT tong_loc FROM su_kien WHERE ma = 'giangsinh'")
         );

@@ -7,9 +7,10 @@ public sealed class SuKienTetTests : ItemsTest
 
     static DatabaseManager Db => DatabaseManager.Instance!;
 
+    // What the writer has stored so far, once it has caught up.
     (long Length, int State) Stored =>
         (
-            Sql.Scalar<long>("SELECT ket_thuc - dot FROM su_kien WHERE ma = 'tet'"),
+            Flushed(Sql).Scalar<long>("SELECT ket_thuc - dot FROM su_kien WHERE ma = 'tet'"),
             Sql.Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'tet'")
         );
 

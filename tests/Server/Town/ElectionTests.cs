@@ -24,7 +24,7 @@ public sealed class ElectionTests : ServerTest
         Step();
     }
 
-    int StoredPhase => Sql.Scalar<int>("SELECT phase FROM farm_election ORDER BY id DESC LIMIT 1");
+    int StoredPhase => Flushed(Sql).Scalar<int>("SELECT phase FROM farm_election ORDER BY id DESC LIMIT 1");
 
     static List<string> Farm(TestPlayer player) =>
         [

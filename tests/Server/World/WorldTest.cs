@@ -26,7 +26,11 @@ public abstract class WorldTest : GatewayTest
 
     protected static void RunFor(double seconds)
     {
+        // What a frame asks of a worker, such as a read of the world, is done before the next.
         for (int frame = 0; frame < Math.Round(seconds * 10); frame++)
+        {
             Loop.Step(0.1);
+            Assert.True(SpinWait.SpinUntil(() => Loop.BackgroundJobs == 0, TimeSpan.FromSeconds(30)));
+        }
     }
 }

@@ -174,7 +174,7 @@ public sealed partial class PlayerNhiemVuChinh
         if (DatabaseManager.Instance is not { } db)
             return;
         var don = xin.Player.ChupLuuTaiKhoan();
-        Player.SaveToDatabaseNowWith(session => db.WriteOtherAccountIn(session, don));
+        Player.SaveToDatabaseNowWith(db.OtherAccountIn(don));
         // A write of the asker's row queued before the signature must not be the last to land.
         xin.NvGhi();
     }

@@ -130,20 +130,23 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
         }
         var points = Maths.Saturate(total);
         // The fish leave the stored backpack in the same transaction as their points arrive.
-        if (
-            !Player.TrySaveToDatabaseNowWith(DatabaseManager.FestivalPointsLabel, session =>
-                DatabaseManager.StoreAutumnPoints(session, user, points, year)
-            )
-        )
-        {
-            foreach (var (fish, amount) in given)
-                Player.ServerAddItem(fish, amount);
-            Reply(false, "Lỗi kết nối cơ sở dữ liệu.");
-            return;
-        }
-        Player.HenGuiKho();
-        db.AddLifetimeHonorPoints(user, points);
-        Reply(true, L.S("Nộp cá thành công! Bạn nhận được {0} điểm Mùa Thu.", points));
+        Player.TrySaveToDatabaseNowWith(
+            DatabaseManager.FestivalPointsLabel,
+            session => DatabaseManager.StoreAutumnPoints(session, user, points, year),
+            stored =>
+            {
+                if (!stored)
+                {
+                    foreach (var (fish, amount) in given)
+                        Player.ServerAddItem(fish, amount);
+                    Reply(false, "Lỗi kết nối cơ sở dữ liệu.");
+                    return;
+                }
+                Player.HenGuiKho();
+                db.AddLifetimeHonorPoints(user, points);
+                Reply(true, L.S("Nộp cá thành công! Bạn nhận được {0} điểm Mùa Thu.", points));
+            }
+        );
     }
 
     const string Label = "[AutumnEvent] ";

@@ -54,19 +54,22 @@ public sealed partial class PlayerSpringEvent : PlayerFeature
         }
         var points = Maths.Saturate(total);
         // The flowers leave the stored backpack in the same transaction as their points arrive.
-        if (
-            !Player.TrySaveToDatabaseNowWith(DatabaseManager.FestivalPointsLabel, session =>
-                DatabaseManager.StoreFestivalPoints(session, false, user, points, year)
-            )
-        )
-        {
-            foreach (var (flower, amount) in given)
-                Player.ServerAddItem(flower, amount);
-            Reply(false, NoDatabase);
-            return;
-        }
-        db.AddLifetimeHonorPoints(user, points);
-        Reply(true, L.S("Nộp hoa thành công! Bạn nhận được {0} điểm Mùa Xuân.", points));
+        Player.TrySaveToDatabaseNowWith(
+            DatabaseManager.FestivalPointsLabel,
+            session => DatabaseManager.StoreFestivalPoints(session, false, user, points, year),
+            stored =>
+            {
+                if (!stored)
+                {
+                    foreach (var (flower, amount) in given)
+                        Player.ServerAddItem(flower, amount);
+                    Reply(false, NoDatabase);
+                    return;
+                }
+                db.AddLifetimeHonorPoints(user, points);
+                Reply(true, L.S("Nộp hoa thành công! Bạn nhận được {0} điểm Mùa Xuân.", points));
+            }
+        );
     }
 
     [ServerCall(1)]
@@ -132,7 +135,13 @@ public sealed partial class PlayerSpringEvent : PlayerFeature
             Reply(false, "Không đủ điểm để đổi vật phẩm này.");
             return;
         }
-        var added = FestivalShop.GiveForPoints(Player, item, quantity, price, year, winter: false, out var tooFew);
+        FestivalShop.GiveForPoints(Player, item, quantity, price, year, winter: false, (added, tooFew) =>
+            Bought(itemCode, quantity, price, points, added, tooFew)
+        );
+    }
+
+    void Bought(string itemCode, int quantity, int price, int points, int? added, bool tooFew)
+    {
         if (added == null)
         {
             Reply(false, tooFew ? "Không đủ điểm để đổi vật phẩm này." : NoDatabase);

@@ -119,25 +119,33 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
         }
         var stamp = SummerEventCore.GetCurrentTimestampMs();
         if (accepted.Count == 0)
+        {
             Popup("Thất Bại", "Bạn không có món ăn nào mới để nộp, hoặc tất cả đều đã được nộp từ trước.");
+            SrvGuiMyRank();
+            SrvGuiTop10();
+            return;
+        }
         // The dishes leave the stored backpack in the same transaction as they join the list.
-        else if (
-            !Player.TrySaveToDatabaseNowWith(DatabaseManager.FestivalPointsLabel, session =>
-                DatabaseManager.StoreSummerFoods(session, user, accepted, year, stamp)
-            )
-        )
-        {
-            foreach (var name in accepted)
-                Player.ServerAddItem(ItemData.FindItem(name), 1);
-            Popup("Thất Bại", "Lỗi kết nối cơ sở dữ liệu.");
-        }
-        else
-        {
-            Db?.AddLifetimeHonorPoints(user, accepted.Count);
-            Popup("Thành Công", L.S("Bạn đã nộp thành công {0} món ăn mới!", accepted.Count));
-        }
-        SrvGuiMyRank();
-        SrvGuiTop10();
+        Player.TrySaveToDatabaseNowWith(
+            DatabaseManager.FestivalPointsLabel,
+            session => DatabaseManager.StoreSummerFoods(session, user, accepted, year, stamp),
+            stored =>
+            {
+                if (!stored)
+                {
+                    foreach (var name in accepted)
+                        Player.ServerAddItem(ItemData.FindItem(name), 1);
+                    Popup("Thất Bại", "Lỗi kết nối cơ sở dữ liệu.");
+                }
+                else
+                {
+                    Db?.AddLifetimeHonorPoints(user, accepted.Count);
+                    Popup("Thành Công", L.S("Bạn đã nộp thành công {0} món ăn mới!", accepted.Count));
+                }
+                SrvGuiMyRank();
+                SrvGuiTop10();
+            }
+        );
     }
 
     /// <summary>Rewards claimed in this run, whose marks may still be on their way to the database.</summary>

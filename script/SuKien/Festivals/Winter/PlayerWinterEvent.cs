@@ -89,20 +89,23 @@ public sealed partial class PlayerWinterEvent : PlayerFeature
         }
         var points = Rng.Range(1, MostPoints + 1);
         // The box leaves the stored backpack in the same transaction as its points arrive.
-        if (
-            !Player.TrySaveToDatabaseNowWith(DatabaseManager.FestivalPointsLabel, session =>
-                DatabaseManager.StoreFestivalPoints(session, true, user, points, year)
-            )
-        )
-        {
-            Player.ServerAddItem(box, 1);
-            Reply(false, NoDatabase);
-            return;
-        }
-        Player.HenGuiKho();
-        db.AddLifetimeHonorPoints(user, points);
-        Reply(true, L.S("Bạn đã nộp hộp quà và nhận được {0} Điểm Mùa Đông!", points));
-        SendPoints(user, year);
+        Player.TrySaveToDatabaseNowWith(
+            DatabaseManager.FestivalPointsLabel,
+            session => DatabaseManager.StoreFestivalPoints(session, true, user, points, year),
+            stored =>
+            {
+                if (!stored)
+                {
+                    Player.ServerAddItem(box, 1);
+                    Reply(false, NoDatabase);
+                    return;
+                }
+                Player.HenGuiKho();
+                db.AddLifetimeHonorPoints(user, points);
+                Reply(true, L.S("Bạn đã nộp hộp quà và nhận được {0} Điểm Mùa Đông!", points));
+                SendPoints(user, year);
+            }
+        );
     }
 
     const string Label = "[WinterEvent] ";
@@ -168,7 +171,13 @@ public sealed partial class PlayerWinterEvent : PlayerFeature
             Reply(false, "Không đủ điểm Mùa Đông!");
             return;
         }
-        var added = FestivalShop.GiveForPoints(Player, item, 1, price, year, winter: true, out var tooFew);
+        FestivalShop.GiveForPoints(Player, item, 1, price, year, winter: true, (added, tooFew) =>
+            Bought(itemName, price, points, added, tooFew)
+        );
+    }
+
+    void Bought(string itemName, int price, int points, int? added, bool tooFew)
+    {
         if (added == null)
         {
             Reply(false, tooFew ? "Không đủ điểm Mùa Đông!" : NoDatabase);

@@ -88,13 +88,9 @@ sealed partial class Farmer : NetComponent
     [ServerCall(9)]
     void CmdFail() => throw new InvalidOperationException("broken handler");
 
-    /// <summary>Waits as a query to a database would, knowingly or not.</summary>
+    /// <summary>Waits as a query to a database would.</summary>
     [ServerCall(12)]
-    void CmdAskTheDatabase(bool knowingly)
-    {
-        using var allowed = knowingly ? Loop.AllowingWait() : default;
-        Loop.NoteBlockingCall();
-    }
+    void CmdAskTheDatabase() => Loop.NoteBlockingCall();
 
     [ServerCall(10)]
     void CmdUse(Tool tool, float power) => Village.Note($"use {tool.Name} at {Position.x}");

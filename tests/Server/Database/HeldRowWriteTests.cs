@@ -1,0 +1,111 @@
+using System.Diagnostics;
+
+namespace Varnholt.Tests;
+
+/// <summary>Writes that meet a row held by another connection, as a long backup or a stuck transaction holds one.</summary>
+public sealed class HeldRowWriteTests : GatewayTest
+{
+    public HeldRowWriteTests()
+    {
+        Sql.Execute("CREATE TABLE held (id INT PRIMARY KEY, n BIGINT NOT NULL)");
+        Sql.Execute("INSERT INTO held VALUES (1, 0), (2, 0)");
+    }
+
+    [Fact]
+    public void AQueuedWriteOnAHeldRowIsTriedInItsPlaceUntilItIsStoredAndTheWritesAfterItKeepTheirOrder()
+    {
+        using (Hold(1))
+        {
+            Db.TcChay("first", $"UPDATE held SET n = n * 10 + 1 WHERE id = 1");
+            Db.TcChay("second", $"UPDATE held SET n = n * 10 + 2 WHERE id = 1");
+            Db.TcChay("elsewhere", $"UPDATE held SET n = n * 10 + 3 WHERE id = 2");
+            AwaitALockWait();
+            // By the wall clock, since the writer waits by it: the first attempt has timed out by then.
+            Thread.Sleep(TimeSpan.FromSeconds(SqlSession.StatementTimeoutSeconds + 1));
+            Assert.Equal(0, N(1));
+        }
+        Flush();
+
+        Assert.Equal((12L, 3L), (N(1), N(2)));
+        Assert.Contains(Warnings, warning => warning.Contains("first"));
+    }
+
+    [Fact]
+    public void AQueuedWriteThatTheDatabaseRefusesIsLoggedWithWhatWasLostAndTheNextGoesOn()
+    {
+        Db.TcChay("Ghi hàng", $"INSERT INTO held VALUES ({1}, {"lan"})");
+        Db.TcChay("next", $"UPDATE held SET n = 7 WHERE id = 2");
+        Flush();
+
+        Assert.Equal(7, N(2));
+        ExpectErrors("Bỏ lần ghi: INSERT INTO held VALUES (1, 'lan')");
+    }
+
+    [Fact]
+    public void AChangeThatRidesWithTheAccountRowIsKeptThroughEveryFailureUntilBothAreStored()
+    {
+        // A store that holds 500 coins pays them out to a player in the write of his row.
+        var user = Register("lan");
+        Sql.Execute("UPDATE held SET n = 500 WHERE id = 1");
+        var paid = new AccountSave(user, 1, 0, 100, Coins: 500, 0);
+        using (ShortLockWaits())
+        using (Hold(1))
+        {
+            Db.SavePlayerDataWith(paid, db => db.Execute($"UPDATE held SET n = n - 500 WHERE id = 1"), now: true);
+            // Whoever finishes the account's writes meets the held row as often as it tries.
+            for (var i = 0; i < 4; i++)
+                Db.FinishWritesOf(user);
+        }
+        // A later save of the row, as the game makes one every few seconds, carries the change if it still waits.
+        Db.SavePlayerData(paid);
+        Flush();
+        Db.FinishWritesOf(user);
+
+        Assert.Equal((500, 0L), (Sql.Scalar<int>("SELECT coins FROM accounts"), N(1)));
+    }
+
+    long N(int id) => Sql.Scalar<long>("SELECT n FROM held WHERE id = ?", id);
+
+    /// <summary>A transaction of the test's own that holds a row of the table until it is disposed.</summary>
+    IDisposable Hold(int id)
+    {
+        var connector = new SqlConnector(Sql.ConnectionString);
+        var holder = connector.Open();
+        var held = holder.Begin();
+        holder.Scalar<long>($"SELECT n FROM held WHERE id = {id} FOR UPDATE");
+        return new Released(() =>
+        {
+            held.Commit();
+            holder.Dispose();
+            connector.Dispose();
+        });
+    }
+
+    /// <summary>A statement gives up waiting for a held row after a second, so that failures come quickly.</summary>
+    IDisposable ShortLockWaits()
+    {
+        Sql.Execute("SET GLOBAL innodb_lock_wait_timeout = 1");
+        return new Released(() => Sql.Execute("SET GLOBAL innodb_lock_wait_timeout = 50"));
+    }
+
+    sealed class Released(Action release) : IDisposable
+    {
+        public void Dispose() => release();
+    }
+
+    /// <summary>
+    /// Waits until a write waits for a row's lock. The database's table of transactions is a copy, refreshed only once
+    /// nobody has read it for a tenth of a second, so it is asked less often than that.
+    /// </summary>
+    void AwaitALockWait()
+    {
+        var waited = Stopwatch.StartNew();
+        while (
+            Sql.Scalar<long>("SELECT COUNT(*) FROM information_schema.innodb_trx WHERE trx_state = 'LOCK WAIT'") == 0
+        )
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "The write never waited for the row.");
+            Thread.Sleep(TimeSpan.FromSeconds(0.2));
+        }
+    }
+}
