@@ -123,9 +123,13 @@ public sealed partial class PlayerSuKien
     [PlayerStep(PlayerMoment.Login, Order = PlayerSteps.Last)]
     static void HoaKhiDangNhap(PlayerStats player)
     {
-        SuKienHoa.DamBao();
-        if (!SuKienHoa.DangChay)
-            player.Get<PlayerSuKien>()?.HoaDonBoHoa(bao: false);
+        // Right after a start the state may still be on its way from a worker: a festival that is not known to be
+        // running is not known to be over either, and its bouquets stay until it is.
+        SuKienHoa.SuKien.KhiDaDoc(daDoc =>
+        {
+            if (daDoc && player.IsAlive() && !SuKienHoa.DangChay)
+                player.Get<PlayerSuKien>()?.HoaDonBoHoa(bao: false);
+        });
     }
 
     /// <summary>Takes every bouquet out of the backpack and the chest; returns how many there were.</summary>

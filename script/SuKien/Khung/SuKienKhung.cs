@@ -71,6 +71,7 @@ public abstract partial class SuKienKhung
     {
         (Dot, KetThuc, TrangThai, Tong, daNap, DaNhac, dangDocTrangThai) = (0, 0, 0, 0, false, false, false);
         lanNap++;
+        choDoc.Clear();
         nhip = null;
         QuenNguoi();
         KhiQuen();
@@ -103,9 +104,31 @@ public abstract partial class SuKienKhung
                 Nap(doc);
                 if (daNap)
                     GuiTrangThaiChoMoiNguoi();
+                var cho = choDoc.ToList();
+                choDoc.Clear();
+                foreach (var viec in cho)
+                    viec(daNap);
             }
         );
     }
+
+    /// <summary>
+    /// Runs what needs the state once it has been read: at once when it has, otherwise after the worker's read, told
+    /// false when that failed. A festival whose state is not known yet is neither running nor over.
+    /// </summary>
+    public void KhiDaDoc(Action<bool> viec)
+    {
+        DamBao();
+        if (daNap || Db is null)
+        {
+            viec(daNap);
+            return;
+        }
+        choDoc.Add(viec);
+    }
+
+    /// <summary>What waits for the state to be read, told whether it could be.</summary>
+    readonly List<Action<bool>> choDoc = [];
 
     /// <summary>The state is being read on a worker.</summary>
     bool dangDocTrangThai;

@@ -247,6 +247,8 @@ public sealed class FootballTests : FamTest
         UntilStored();
         Assert.Equal([1, 1, 2], Football.Matches.Select(match => match.round));
         Assert.All(Football.Matches, match => Assert.True(match.matchId > 0));
+        // However quickly the writer answered, the admin's next call waits out the calls' pause.
+        RunFor(PlayerFam.CMD_COOLDOWN);
         Fb(admin).CmdFbAdminSimulate();
         Step(2);
         Assert.Equal(FootballConfig.TOUR_FINISHED, Football.Tour!.state);

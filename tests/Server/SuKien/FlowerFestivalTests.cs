@@ -154,6 +154,20 @@ public sealed class FlowerFestivalTests : ItemsTest
     }
 
     [Fact]
+    public void BouquetsAreKeptAtALoginThatComesBeforeARestartedServerHasReadTheFestival()
+    {
+        SuKienHoa.AdminBat(1, 3);
+        FlushWrites();
+        Restart();
+        // The first login after the start asks a worker for the festival's state, and goes on meanwhile.
+        var boy = Join(Account(items: [(Pink, 2), (Cheap, 4)]));
+        Settle();
+        Assert.True(SuKienHoa.DangChay);
+        Assert.Equal((2, 4), (Count(boy, Pink), Count(boy, Cheap)));
+        Assert.Equal(2, boy.Stored.Count(Pink));
+    }
+
+    [Fact]
     public void TheClosingWiltsTheBouquetsOfThoseOnlineWithANotice()
     {
         SuKienHoa.AdminBat(1, 3);
