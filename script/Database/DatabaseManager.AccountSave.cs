@@ -45,6 +45,8 @@ public sealed partial class DatabaseManager
     {
         if (string.IsNullOrEmpty(username))
             return;
+        if (read is { success: true })
+            ForgetRefusedChanges(username);
         var prints = new VanTayGhi();
         foreach (var (name, text) in read?.records ?? [])
             prints[name] = (BamUtf8(text), 0);
@@ -193,19 +195,20 @@ public sealed partial class DatabaseManager
             if (Passes(failure))
                 throw;
             // A change whose caller waits for the answer is given up when refused, with the write, since the row
-            // holds its effect, and the caller undoes it. Any other that the database refuses stays with the row's
-            // writes for a few more tries, as a fault mended meanwhile lets it through; one that fails in itself, or
-            // keeps being refused, is given up with the write and logged with what was lost.
-            if (
-                running is { IsAnswered: false }
-                && failure is MySqlConnector.MySqlException
-                && ++running.Rejections < MostRejections
-            )
+            // holds its effect, and the caller undoes it. Nobody could undo the effect of any other, so it stays with
+            // the row's writes, which are refused with it: the row and the change are stored together once a fault is
+            // mended, or neither is.
+            if (running is { IsAnswered: false })
+            {
+                // Those whose callers wait would wait behind it for as long as the fault lasts.
+                foreach (var change in changes.Where(change => change.IsAnswered))
+                    GiveUp(save.User, change, failure, db.LastStatement);
                 throw new ChangeKept(failure);
+            }
             var givenUp = running is null ? [.. changes.Where(change => change.IsAnswered)] : new[] { running };
             foreach (var change in givenUp)
                 GiveUp(save.User, change, failure, db.LastStatement);
-            // The row holds their effect: their callers undo it, or the next save stores what the game kept.
+            // The row holds their effect, which their callers undo.
             if (givenUp.Length > 0)
                 throw new WriteRefused();
             throw;
@@ -249,6 +252,25 @@ public sealed partial class DatabaseManager
         change.Answer(false);
     }
 
+    /// <summary>
+    /// Drops, as a login reads the account afresh, the changes that still waited for its row: the account's own writes
+    /// have all gone through or been refused by then, so these were refused with the rows that held their effect, and
+    /// that effect went with the session that made them. Stored later, they would be stored without it.
+    /// </summary>
+    void ForgetRefusedChanges(string user)
+    {
+        List<RowChange>? left;
+        lock (rowChanges)
+            if (rowChanges.Remove(user, out left))
+                foreach (var change in left)
+                    change.IsDropped = true;
+        foreach (var change in left ?? [])
+            Log.Error(
+                $"{change.Label ?? $"[DatabaseManager] ({user}) "}Bỏ thay đổi đi kèm cùng phiên chơi mà dòng tài khoản "
+                    + "của nó không lưu được."
+            );
+    }
+
     /// <summary>A refusal of a change that is kept with the row's writes, to be tried again with the next.</summary>
     sealed class ChangeKept(Exception refusal) : Exception(refusal.Message, refusal);
 
@@ -266,8 +288,6 @@ public sealed partial class DatabaseManager
         public Action<SqlSession> Work => work;
 
         public string? Label => label;
-
-        public int Rejections { get; set; }
 
         /// <summary>Given up: a write that still carries it leaves it out.</summary>
         public bool IsDropped { get; set; }

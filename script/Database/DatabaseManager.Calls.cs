@@ -109,9 +109,12 @@ public sealed partial class DatabaseManager
             // The writer can afford to wait, but not to spin on a database that answers at once that it is not there.
             if (System.Diagnostics.Stopwatch.GetElapsedTime(started) < RestAfterQuickFailure)
                 SpinWait.SpinUntil(() => false, RestAfterQuickFailure);
-            SpinWait.SpinUntil(() => !connector.IsSilent, TimeSpan.FromSeconds(1));
+            RestBeforeNextAttempt();
         }
     }
+
+    /// <summary>Between two attempts at a write that failed for a while: until the database answers, a second at most.</summary>
+    void RestBeforeNextAttempt() => SpinWait.SpinUntil(() => !connector.IsSilent, TimeSpan.FromSeconds(1));
 
     /// <summary>One attempt at a write: its failure, and the statement that it failed on, or null when it was stored.</summary>
     (Exception? Failure, string Lost) Attempt(Action<SqlSession> work)

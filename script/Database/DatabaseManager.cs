@@ -36,6 +36,11 @@ public sealed partial class DatabaseManager : Singleton<DatabaseManager>
             return;
         }
         connector = new SqlConnector(connectionString);
+        hangGhi.PauseAfterFailure = () =>
+        {
+            SpinWait.SpinUntil(() => false, RestAfterQuickFailure);
+            RestBeforeNextAttempt();
+        };
         // The players' last saves are queued as their connections close, so the writer is waited for after that.
         Loop.On(Phase.Flush, FlushAtStop);
         DatabaseMaintenanceAttribute.RunAll(connector, wipedAll: XoaSachDuLieu.ThucHienNeuCo(connector));

@@ -85,8 +85,17 @@ public sealed class WriteQueue
         return unfinished[key] = write;
     }
 
-    /// <summary>One attempt at an ordered write: it runs unless a newer write of its key has run or waits.</summary>
-    internal void Attempt(OrderedWrite write)
+    /// <summary>
+    /// What the writer does between two attempts at an ordered write that failed for a while, such as waiting for an
+    /// absent database to answer again.
+    /// </summary>
+    public Action PauseAfterFailure { get; set; } = static () => { };
+
+    /// <summary>
+    /// One attempt at an ordered write: it runs unless a newer write of its key has run or waits. True when the write
+    /// is over: stored, given up, or made void by a newer one.
+    /// </summary>
+    internal bool Attempt(OrderedWrite write)
     {
         var state = write.State!;
         lock (state.khoa)
@@ -105,7 +114,7 @@ public sealed class WriteQueue
             if (!isDone)
             {
                 hasFailures = true;
-                return;
+                return false;
             }
             state.daGhi = Math.Max(state.daGhi, write.Ticket);
             unfinished.TryRemove(new(write.Key, write));
@@ -119,6 +128,17 @@ public sealed class WriteQueue
             {
                 Log.Error("[DB nền] " + error.Message);
             }
+        return true;
+    }
+
+    /// <summary>
+    /// Tries an ordered write in its place until it is over, so that the writes queued after it, of any key, still land
+    /// after it: a mail that met a held row is not stored behind the next one.
+    /// </summary>
+    void AttemptInPlace(OrderedWrite write)
+    {
+        while (!Attempt(write))
+            PauseAfterFailure();
     }
 
     /// <summary>Runs a key's waiting or failed write on the calling thread. True when the key has none left.</summary>
@@ -161,7 +181,7 @@ public sealed class WriteQueue
     {
         foreach (var write in pending.GetConsumingEnumerable())
             if (write is OrderedWrite ordered)
-                ordered.Run();
+                AttemptInPlace(ordered);
             else
                 Run((Action)write, "[DB nền] Lệnh ghi lỗi: ");
     }
@@ -202,7 +222,9 @@ public abstract class OrderedWrite
 
     /// <summary>Makes one attempt, on the calling thread.</summary>
     public void Run() =>
-        (Queue ?? throw new InvalidOperationException("An ordered write runs once it has its ticket.")).Attempt(this);
+        _ = (Queue ?? throw new InvalidOperationException("An ordered write runs once it has its ticket.")).Attempt(
+            this
+        );
 
     internal bool TakeOver() => Interlocked.Exchange(ref isOver, 1) == 0;
 }

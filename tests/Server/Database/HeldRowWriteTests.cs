@@ -64,6 +64,55 @@ public sealed class HeldRowWriteTests : GatewayTest
         Assert.Equal((500, 0L), (Sql.Scalar<int>("SELECT coins FROM accounts"), N(1)));
     }
 
+    [Fact]
+    public void ARowThatHoldsTheEffectOfARefusedChangeIsStoredOnlyWithItOnceTheFaultIsMended()
+    {
+        // A store that holds 500 coins is to pay 1,000 to a player, which its rule refuses.
+        var user = Register("lan");
+        Sql.Execute("ALTER TABLE held ADD CHECK (n >= 0)");
+        Sql.Execute("UPDATE held SET n = 500 WHERE id = 1");
+        var paid = new AccountSave(user, 1, 0, 100, Coins: 1000, 0);
+        Db.SavePlayerDataWith(paid, db => db.Execute($"UPDATE held SET n = n - 1000 WHERE id = 1"), now: true);
+        Flush();
+        for (var i = 0; i < 3; i++)
+            Db.FinishWritesOf(user);
+        Db.SavePlayerData(paid);
+        Flush();
+        Assert.Equal((0, 500L), (Sql.Scalar<int>("SELECT coins FROM accounts"), N(1)));
+        ExpectErrors("Bỏ lần ghi: UPDATE held SET n = n - 1000");
+
+        // Once the store can pay, the next save of the row carries the change with it.
+        Sql.Execute("UPDATE held SET n = 1500 WHERE id = 1");
+        Db.SavePlayerData(paid);
+        Flush();
+        Db.FinishWritesOf(user);
+
+        Assert.Equal((1000, 500L), (Sql.Scalar<int>("SELECT coins FROM accounts"), N(1)));
+    }
+
+    [Fact]
+    public void ALoginDropsAChangeThatWasRefusedWithTheRowsOfTheSessionThatMadeIt()
+    {
+        var user = Register("lan");
+        Sql.Execute("ALTER TABLE held ADD CHECK (n >= 0)");
+        var paid = new AccountSave(user, 1, 0, 100, Coins: 1000, 0);
+        Db.SavePlayerDataWith(paid, db => db.Execute($"UPDATE held SET n = n - 1000 WHERE id = 1"), now: true);
+        Flush();
+        for (var i = 0; i < 3; i++)
+            Db.FinishWritesOf(user);
+        ExpectErrors("Bỏ lần ghi: UPDATE held SET n = n - 1000");
+
+        // The player comes back to the row as it was stored, without the coins, and the change goes with them.
+        Db.QuenVanTay(user, Db.NapTaiKhoanDaXacThuc(user));
+        ExpectErrors("Bỏ thay đổi đi kèm");
+        Sql.Execute("UPDATE held SET n = 1500 WHERE id = 1");
+        Db.SavePlayerData(new AccountSave(user, 1, 0, 100, Coins: 0, 0));
+        Flush();
+        Db.FinishWritesOf(user);
+
+        Assert.Equal((0, 1500L), (Sql.Scalar<int>("SELECT coins FROM accounts"), N(1)));
+    }
+
     long N(int id) => Sql.Scalar<long>("SELECT n FROM held WHERE id = ?", id);
 
     /// <summary>A transaction of the test's own that holds a row of the table until it is disposed.</summary>
