@@ -134,6 +134,67 @@ public sealed class FestivalKillTests : IDisposable
         Assert.True(Dishes() > 0, "No dish was handed in before a kill.");
     }
 
+    [Fact]
+    public void HandInsMadeWhileTheRowsAreHeldAreStoredWholeOrNotAtAllOverAKill()
+    {
+        var festival = (Festival)((IEnumerable<object[]>)Festivals).First()[0];
+        var accounts = Enumerable.Range(0, Players).Select(_ => server.Account(items: (festival.Item, Stock))).ToList();
+        var name = ItemData.FindItem(festival.Item)!.itemName;
+        var worth = festival.Worth(name, 1, festival.Month);
+        using (var admin = server.Join(server.Account().Set("is_admin", 1)))
+        {
+            admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(1, festival.Month, 1, 8, 0);
+            var clock = admin.First<TimeManager>();
+            admin.WaitUntil(() => clock.Value(time => time.currentMonth) == festival.Month);
+        }
+        var peers = accounts.Select(account => server.Join(account)).ToList();
+        void Round()
+        {
+            foreach (var peer in peers)
+                festival.HandIn(peer, name, 1);
+            peers[0].CatchUp();
+        }
+        Round();
+        peers[0].WaitUntil(() => Total(festival) == Players * worth);
+
+        // Another connection holds every account and every row of points, as a long backup would, past the time a
+        // statement waits; the server is killed while it still holds them.
+        using (var holder = new SqlConnector(Sql.ConnectionString))
+        using (var held = holder.Open())
+        {
+            var transaction = held.Begin();
+            held.Scalar<long>($"SELECT COUNT(*) FROM accounts FOR UPDATE");
+            held.Scalar<long>($"SELECT COUNT(*) FROM spring_event_points FOR UPDATE");
+            for (var round = 0; round < 3; round++)
+                Round();
+            peers[0]
+                .WaitUntil(() =>
+                    Sql.Scalar<long>("SELECT COUNT(*) FROM information_schema.innodb_trx WHERE trx_state = 'LOCK WAIT'")
+                    > 0
+                );
+            Thread.Sleep(TimeSpan.FromSeconds(SqlSession.StatementTimeoutSeconds + 1));
+            server.Kill();
+            transaction.Commit();
+        }
+        peers.ForEach(peer => peer.Dispose());
+
+        // Nothing stored before the hold was lost, and nothing of what waited was stored in part.
+        Assert.Equal(Players * worth, Total(festival));
+        Assert.All(accounts, account =>
+            Assert.Equal(
+                (account.User, Stock - 1, worth),
+                (account.User, account.Count(festival.Item), Points(festival, account))
+            )
+        );
+        Sql.AssertSound();
+        server.Start();
+        var back = server.Join(accounts[0]);
+        festival.HandIn(back, name, 1);
+        back.WaitUntil(() => Points(festival, accounts[0]) == 2 * worth);
+        Assert.Equal(Stock - 2, accounts[0].Count(festival.Item));
+        back.Dispose();
+    }
+
     long Dishes() => Sql.Scalar<long>("SELECT COALESCE(SUM(food_count), 0) FROM summer_event_foods");
 
     long Total(Festival festival) => Sql.Scalar<long>($"SELECT COALESCE(SUM(points), 0) FROM {festival.Table}");
