@@ -115,6 +115,11 @@ public sealed partial class DatabaseManager
     {
         protected override void Work(SqlSession db) => Database.GhiTaiKhoan(db, save, changes, ghiDuMoiCot);
 
+        // Made void by a newer write, its changes would land in that one's place instead, behind writes queued
+        // meanwhile that may already hold their effect: a wallet flushed with the rubies that an exchange gave, say,
+        // before the diamonds it took.
+        protected internal override bool KeepsItsPlace => changes.Length > 0;
+
         protected internal override void Over() => save.ReleaseTexts();
     }
 

@@ -101,8 +101,9 @@ public sealed class WriteQueue
         lock (state.khoa)
         {
             bool isDone = true;
-            // A newer write of the key, whether it has run or still waits, carries all that this one would.
-            if (write.Ticket > state.daGhi && unfinished.GetValueOrDefault(write.Key) == write)
+            // A newer write of the key, whether it has run or still waits, carries all that this one would; one that
+            // keeps its place runs all the same unless a newer one has run.
+            if (write.Ticket > state.daGhi && (write.KeepsItsPlace || unfinished.GetValueOrDefault(write.Key) == write))
                 try
                 {
                     isDone = write.Write();
@@ -213,6 +214,12 @@ public abstract class OrderedWrite
 
     /// <summary>Stores the record; false to be kept for another attempt. It may run more than once.</summary>
     protected internal abstract bool Write();
+
+    /// <summary>
+    /// Whether it is stored in its place even once a newer write of its key waits behind it: a write that carries a
+    /// change with it must land before what was queued after it, which may build on the change.
+    /// </summary>
+    protected internal virtual bool KeepsItsPlace => false;
 
     /// <summary>
     /// Runs once, after the attempt that finished the write or found it void. A failed write whose key a newer one took

@@ -113,6 +113,29 @@ public sealed class HeldRowWriteTests : GatewayTest
         Assert.Equal((0, 1500L), (Sql.Scalar<int>("SELECT coins FROM accounts"), N(1)));
     }
 
+    [Fact]
+    public void AnAccountWriteThatCarriesAChangeLandsBeforeWhatWasQueuedAfterItThoughANewerWriteFollows()
+    {
+        var user = Register("lan");
+        using (Hold(2))
+        {
+            // The writer waits on another row meanwhile, so that all three wait in the queue together.
+            Db.TcChay("first", $"UPDATE held SET n = 5 WHERE id = 2");
+            AwaitALockWait();
+            Db.SavePlayerDataWith(
+                new AccountSave(user, 1, 0, 100, Coins: 100, 0),
+                db => db.Execute($"UPDATE held SET n = n * 10 + 1 WHERE id = 1"),
+                now: true
+            );
+            Db.TcChay("after", $"UPDATE held SET n = n * 10 + 2 WHERE id = 1");
+            Db.SavePlayerData(new AccountSave(user, 1, 0, 100, Coins: 200, 0));
+        }
+        Flush();
+        Db.FinishWritesOf(user);
+
+        Assert.Equal((12L, 200), (N(1), Sql.Scalar<int>("SELECT coins FROM accounts")));
+    }
+
     long N(int id) => Sql.Scalar<long>("SELECT n FROM held WHERE id = ?", id);
 
     /// <summary>A transaction of the test's own that holds a row of the table until it is disposed.</summary>
