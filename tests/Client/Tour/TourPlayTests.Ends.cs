@@ -224,4 +224,78 @@ public sealed partial class TourPlayTests
         CloseWindows("summer");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Fact]
+    public void AFootballMatchIsPlayedFromItsKickOffToTheWhistleThatTheAdminBlows()
+    {
+        var admin = Join(Account().Set("is_admin", 1));
+        admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(10, 1, 1, 1, 0);
+        Window.RunUntil(
+            () => Server.Output.Any(line => line.Contains("[Football] Đã mở kỳ giải ngày 10/1/1")),
+            "the day's tournament to open"
+        );
+        var rivalAccount = Account(diamonds: 1_000);
+        var rival = Join(rivalAccount);
+        rival.Own<PlayerFam>()!.Server.CmdCreateFam("Đội Sóng", "song_bien");
+        LogIn(diamonds: 1_000);
+        Player.Get<PlayerFam>()!.Server.CmdCreateFam("Đội Lửa", "ngon_lua");
+        Window.RunUntil(() => Player.Get<PlayerFam>()!.famId.Value > 0);
+        rival.Own<PlayerFam>()!.Server.CmdFbRegister([rivalAccount.User]);
+        Window.WaitFor(1);
+        Player.Get<PlayerFam>()!.Server.CmdFbRegister([Me.User]);
+        Window.RunUntil(() => IsOnScreen("Đã đăng ký đội hình 1 người"), "the squad registered");
+        // The league calls the squads at noon; an admin moves the clock there. The kick-off comes after its wait.
+        admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(10, 1, 1, 12, 0);
+        Window.RunUntil(() => Player.Scene.Name == FootballConfig.STADIUM_SCENE_NAME, "the call onto the pitch");
+        Window.RunUntil(() => !LoadingManager.Instance!.IsShown);
+        WaitOnTheServer(() => Window.IsShown("NutSut"), FootballConfig.KICKOFF_WAIT_SECONDS + 20, "the kick-off");
+        var pitch = FootballPitch.All.Single(p => p.pitchIndex == Player.Get<PlayerFootball>()!.pitchIndex.Value);
+        var ball = pitch.Ball!;
+        Look("football-kick-off");
+
+        // The player steps up to the ball from its left, turned towards the right goal, and shoots it at full power.
+        var start = (Vec2)ball.Position;
+        // He walks at the game's own pace, so that the server sees each step, and stops within a kick of the ball
+        // but short of running into it, which would only dribble it on.
+        GoTo(ball.Foot - PlayerTemplate.FootOffset + new Vec2(-2.5f, 0));
+        var feet = () => Vec2.Distance(Player.Get<PlayerFootball>()!.Feet, ball.Foot);
+        for (var steps = 0; feet() > FootballConfig.SHOOT_RADIUS - 0.15f; steps++)
+        {
+            Assert.True(steps < 60, "the player never came within a kick of the ball");
+            Window.Run(() => InputFeed.SetKey(Key.D, true));
+            Window.Step();
+            Window.Run(() => InputFeed.SetKey(Key.D, false));
+            Window.WaitFor(0.1);
+        }
+        Window.WaitFor(0.2);
+        var health = Player.CurrentHealth;
+        Window.MovePointer(Window.Shown("NutSut").ScreenRect.Center);
+        Window.PressPointer();
+        Window.WaitFor(FootballConfig.CHARGE_TIME);
+        Window.ReleasePointer();
+        Window.WaitFor(0.3);
+        Look("football-shot");
+        Window.RunUntil(() => Vec2.Distance(ball.Position, start) > 3, "the ball on its way");
+        Window.RunUntil(() => Player.CurrentHealth < health, "the shot's cost in health");
+        var goal = Stopwatch.StartNew();
+        while (pitch.tiSo1.Value + pitch.tiSo2.Value == 0 && goal.Elapsed < TimeSpan.FromSeconds(4))
+            Window.Step();
+        if (pitch.tiSo1.Value + pitch.tiSo2.Value > 0)
+            Look("football-goal");
+
+        // The organisers settle the match rather than let it run its five minutes.
+        admin.Own<PlayerFam>()!.Server.CmdFbAdminSimulate();
+        Window.RunUntil(() => pitch.trangThai.Value == FootballConfig.PITCH_ENDED, "the final whistle");
+        Window.RunUntil(() => IsOnScreen("Hết trận"), "the result on the board");
+        Window.RunFor(1);
+        Look("football-full-time");
+        Window.RunUntil(
+            () => Server.Output.Any(line => line.Contains("[Football] Giải kết thúc")),
+            "the tournament's end"
+        );
+        // The server is shared with the tests that follow, which expect an ordinary morning.
+        admin.Own<PlayerStats>()!.Server.CmdAdminSetTime(1, 1, 1, 6, 0);
+        Window.RunFor(1);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }
