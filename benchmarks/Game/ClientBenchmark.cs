@@ -60,7 +60,9 @@ sealed class ClientBenchmark()
             "-data",
             server.PathOf("client"),
         ];
-        using var client = Process.Start("dotnet", arguments);
+        // Two heaps of the C library, as ./play starts the game.
+        var start = new ProcessStartInfo("dotnet", arguments) { Environment = { ["MALLOC_ARENA_MAX"] = "2" } };
+        using var client = Process.Start(start)!;
         population.RunUntil(() => client.HasExited);
         report.Misses += client.ExitCode;
     }

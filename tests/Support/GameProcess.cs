@@ -155,6 +155,8 @@ public class GameProcess(params string[] options) : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        // Two heaps of the C library, as ./play starts the game.
+        start.Environment["MALLOC_ARENA_MAX"] = "2";
         foreach (var (name, value) in variables ?? [])
             start.Environment[name] = value;
         return Process.Start(start)!;
