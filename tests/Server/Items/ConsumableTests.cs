@@ -117,10 +117,15 @@ public class ConsumableTests : ItemsTest
         Assert.Equal(2, an.Stored.Count(MaltWine));
 
         Sql.Execute("ALTER TABLE player_buffs RENAME COLUMN hidden TO data");
-        RunFor(6);
-        FlushWrites();
-
-        Assert.Equal(1, an.Stored.Count(MaltWine));
+        // The account's next write carries the potion again, at a pace the writer sets on its own clock.
+        RunUntil(
+            () =>
+            {
+                FlushWrites();
+                return an.Stored.Count(MaltWine) == 1;
+            },
+            30
+        );
         var stored = PlayerStats.DocChuoiThuoc(Sql.Scalar<string>("SELECT data FROM player_buffs"));
         Assert.Equal([LoaiThuoc.MauToiDa], stored.Keys);
     }
