@@ -4,18 +4,6 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    /// <summary>
-    /// The fingerprints of the JSON columns last written for one account, by column name, with the stamp of the text
-    /// when it had one.
-    /// </summary>
-    sealed class VanTayGhi : Dictionary<string, (int Print, long Stamp)>;
-
-    // An account's record is only touched under that account's write key, so it needs no lock of its own.
-    readonly ConcurrentDictionary<string, VanTayGhi> vanTay = new();
-
-    /// <summary>By account, the changes to other tables that wait to be stored with its row.</summary>
-    readonly Dictionary<string, List<RowChange>> rowChanges = new(StringComparer.OrdinalIgnoreCase);
-
     /// <summary>Queues a save of the account row: the numbers, and the JSON columns that changed.</summary>
     public void SavePlayerData(AccountSave save) => SaveAccount(save, now: false);
 
@@ -34,60 +22,6 @@ public sealed partial class DatabaseManager
     {
         if (!string.IsNullOrEmpty(user))
             ChangesWith(user, change);
-    }
-
-    /// <summary>
-    /// Forgets the account's fingerprints at login, since its row may have changed while it was away, and takes those of
-    /// the records just read: a record that was stored and is emptied before the account's first write is then still
-    /// written, and not left as it was.
-    /// </summary>
-    public void QuenVanTay(string username, LoginResult? read = null)
-    {
-        if (string.IsNullOrEmpty(username))
-            return;
-        if (read is { success: true })
-            ForgetRefusedChanges(username);
-        var prints = new VanTayGhi();
-        foreach (var (name, text) in read?.records ?? [])
-            prints[name] = (BamUtf8(text), 0);
-        XepHangGhi(() =>
-        {
-            if (prints.Count == 0)
-                vanTay.TryRemove(username, out _);
-            else
-                vanTay[username] = prints;
-        });
-    }
-
-    const uint FnvStart = 0x811C9DC5;
-    const uint FnvPrime = 0x01000193;
-
-    /// <summary>
-    /// The fingerprint of a stored text: FNV-1a over its UTF-8 bytes, 0 when empty. A save fingerprints the bytes that
-    /// it writes, without making them a string.
-    /// </summary>
-    public static int Bam(ReadOnlySpan<byte> utf8)
-    {
-        if (utf8.IsEmpty)
-            return 0;
-        uint hash = FnvStart;
-        foreach (byte unit in utf8)
-            hash = (hash ^ unit) * FnvPrime;
-        return (int)hash;
-    }
-
-    /// <summary>The same fingerprint of a text that was read as a string, taken over the bytes that it stands for.</summary>
-    public static int BamUtf8(string? s)
-    {
-        if (string.IsNullOrEmpty(s))
-            return 0;
-        uint hash = FnvStart;
-        Span<byte> bytes = stackalloc byte[4];
-        // A lone surrogate becomes the replacement character, as it does when the text is written out as UTF-8.
-        foreach (var rune in s.EnumerateRunes())
-        foreach (byte unit in bytes[..rune.EncodeToUtf8(bytes)])
-            hash = (hash ^ unit) * FnvPrime;
-        return (int)hash;
     }
 
     void SaveAccount(AccountSave save, bool now, Action<SqlSession>? change = null)
@@ -141,24 +75,6 @@ public sealed partial class DatabaseManager
         }
         ChangesWith(save.User, null, new RowChange(change, label, Loop.Promise(), answer));
         SaveAccount(save, now: true);
-    }
-
-    /// <summary>The changes that wait to be stored with the account's row, the new one last.</summary>
-    RowChange[] ChangesWith(string user, Action<SqlSession>? change, RowChange? answered = null)
-    {
-        var added = answered ?? (change is null ? null : new RowChange(change));
-        lock (rowChanges)
-        {
-            if (!rowChanges.TryGetValue(user, out var waiting))
-            {
-                if (added == null)
-                    return [];
-                rowChanges[user] = waiting = [];
-            }
-            if (added != null)
-                waiting.Add(added);
-            return [.. waiting];
-        }
     }
 
     /// <summary>
@@ -220,126 +136,6 @@ public sealed partial class DatabaseManager
         }
         Forget(save.User, changes);
     }
-
-    /// <summary>Drops the changes that are stored, and answers those that wait for it.</summary>
-    void Forget(string user, RowChange[] changes)
-    {
-        if (changes.Length == 0)
-            return;
-        foreach (var change in changes)
-            change.IsStored = true;
-        lock (rowChanges)
-        {
-            if (rowChanges.TryGetValue(user, out var waiting))
-            {
-                foreach (var change in changes)
-                    waiting.Remove(change);
-                if (waiting.Count == 0)
-                    rowChanges.Remove(user);
-            }
-        }
-        foreach (var change in changes)
-            change.Answer(true);
-    }
-
-    /// <summary>
-    /// Drops a change that the database refused, as it would refuse it again. One whose caller waits for the answer is
-    /// told, and undoes its effect in the game; any other is logged with its player and what was lost.
-    /// </summary>
-    void GiveUp(string user, RowChange change, Exception failure, string lost)
-    {
-        change.IsDropped = true;
-        lock (rowChanges)
-            if (rowChanges.TryGetValue(user, out var waiting) && waiting.Remove(change) && waiting.Count == 0)
-                rowChanges.Remove(user);
-        if (failure is not WriteRefused)
-            Log.Error($"{change.Label ?? $"[DatabaseManager] ({user}) "}{failure.Message} Bỏ thay đổi đi kèm: {lost}");
-        change.Answer(false);
-    }
-
-    /// <summary>
-    /// Drops, as a login reads the account afresh, the changes that still waited for its row: the account's own writes
-    /// have all gone through or been refused by then, so these were refused with the rows that held their effect, and
-    /// that effect went with the session that made them. Stored later, they would be stored without it.
-    /// </summary>
-    void ForgetRefusedChanges(string user)
-    {
-        List<RowChange>? left;
-        lock (rowChanges)
-            if (rowChanges.Remove(user, out left))
-                foreach (var change in left)
-                    change.IsDropped = true;
-        foreach (var change in left ?? [])
-            Log.Error(
-                $"{change.Label ?? $"[DatabaseManager] ({user}) "}Bỏ thay đổi đi kèm cùng phiên chơi mà dòng tài khoản "
-                    + "của nó không lưu được."
-            );
-    }
-
-    /// <summary>A refusal of a change that is kept with the row's writes, to be tried again with the next.</summary>
-    sealed class ChangeKept(Exception refusal) : Exception(refusal.Message, refusal);
-
-    /// <summary>
-    /// A change to another table that is stored in one transaction with the account row; with an answer, the loop is
-    /// told once whether it was stored.
-    /// </summary>
-    sealed class RowChange(
-        Action<SqlSession> work,
-        string? label = null,
-        Loop.Answer? promised = null,
-        Action<bool>? answer = null
-    )
-    {
-        public Action<SqlSession> Work => work;
-
-        public string? Label => label;
-
-        /// <summary>Given up: a write that still carries it leaves it out.</summary>
-        public bool IsDropped { get; set; }
-
-        /// <summary>Stored with a write of the row: a later write that still carries it leaves it out.</summary>
-        public bool IsStored { get; set; }
-
-        public bool IsAnswered => answer is not null;
-
-        /// <summary>Tells the caller, on the loop, whether the change was stored. False when nobody waits for it.</summary>
-        public bool Answer(bool stored)
-        {
-            if (promised is null || answer is null)
-                return false;
-            promised.Post(() => answer(stored));
-            return true;
-        }
-    }
-
-    /// <summary>
-    /// The JSON columns of a save that differ from what was stored last for the account; all of them with
-    /// <paramref name="ghiDuMoiCot"/>, when the fingerprints are not consulted.
-    /// </summary>
-    List<ChangedColumn> ChangedColumns(AccountSave save, bool ghiDuMoiCot)
-    {
-        var written = vanTay.GetOrAdd(save.User, _ => new VanTayGhi());
-        List<ChangedColumn> changed = [];
-        foreach (var column in save.JsonColumns())
-        {
-            if (column is not { } record)
-                continue;
-            var (name, text, stamp, _) = record;
-            var last = written.GetValueOrDefault(name);
-            // The text that was stored last under this stamp is this one, so it need not be read again.
-            if (!ghiDuMoiCot && stamp != 0 && last.Stamp == stamp)
-                continue;
-            var print = text.HeldText is { } held ? BamUtf8(held) : Bam(text.Utf8.Span);
-            if (ghiDuMoiCot || print != last.Print)
-                changed.Add(new(name, text, print, stamp));
-            else
-                written[name] = (print, stamp);
-        }
-        return changed;
-    }
-
-    /// <summary>A JSON column to write, whose text goes into the statement as its UTF-8 bytes.</summary>
-    readonly record struct ChangedColumn(string Name, JsonText Json, int Fingerprint, long Stamp);
 
     /// <summary>
     /// Writes the account, inside the caller's transaction if there is one. With <paramref name="ghiDuMoiCot"/> the

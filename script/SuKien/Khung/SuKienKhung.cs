@@ -150,73 +150,6 @@ public abstract partial class SuKienKhung
         Log.Info(TienToLog + DongNap());
     }
 
-    public string AdminBat(int soNgay, int moVoi = 1)
-    {
-        DamBao();
-        if (!daNap)
-            return Loi.ChuaDoc;
-        if (DangChay)
-            return Loi.DangChayRoi;
-        if (SuKienKhacDangChay(this) is { } khac)
-            return khac;
-        if (TrangThai >= 1)
-            Chot();
-        var d = soNgay < 1 ? SoNgayMacDinh : Math.Min(soNgay, NgayToiDa);
-        (Dot, KetThuc, TrangThai, Tong, DaNhac) = (Now, Now + d * Ngay, Math.Max(1, moVoi), 0, false);
-        QuenNguoi();
-        KhiBat();
-        GhiTrangThai(ngay: true);
-        GuiTrangThaiChoMoiNguoi();
-        foreach (var player in PlayerStats.Online.ToList())
-            if (player.IsAlive())
-                NapNguoi(player);
-        ChatTheGioi(
-            L.Join(
-                L.S(Loi.ChaoMung, ThamSo(L.Ten(SuKienTet.TenScene(SuKienTetConfig.Lay().sceneDat)), d)),
-                Loi.ChaoMungTiep
-            )
-        );
-        return L.S(Loi.DaBat, ThamSo(d));
-    }
-
-    public string AdminGiaHan(int soNgay)
-    {
-        DamBao();
-        if (!daNap)
-            return Loi.ChuaDoc;
-        if (!DangChay)
-            return Loi.KhongGiaHan;
-        var d = Math.Clamp(soNgay, 1, GiaHanToiDa);
-        KetThuc += d * Ngay;
-        DaNhac = false;
-        GhiTrangThai(ngay: true);
-        GuiTrangThaiChoMoiNguoi();
-        ChatTheGioi(L.S(Loi.GiaHanChat, ThamSo(d)));
-        return L.S("Đã gia hạn {0} ngày.", d);
-    }
-
-    public string AdminKetThuc()
-    {
-        DamBao();
-        if (!daNap)
-            return Loi.ChuaDoc;
-        if (TrangThai < 1)
-            return Loi.KhongChay;
-        Chot();
-        return Loi.DaKetThuc;
-    }
-
-    public string AdminTrangThai()
-    {
-        DamBao();
-        if (!daNap)
-            return Loi.ChuaDoc;
-        if (!DangChay)
-            return TrangThai >= 1 ? Loi.HetGio : Loi.DangTat;
-        var r = KetThuc - Now;
-        return SoLieu(r / Ngay, r % Ngay / 3600);
-    }
-
     /// <summary>
     /// Closes the open edition. The row is marked closed before anything is handed out, so that a closing that dies
     /// half way is never run twice; what it still owes its ranking is paid from the records of what it paid.
@@ -278,22 +211,6 @@ public abstract partial class SuKienKhung
         Log.Info(TienToLog + L.Hien(cau));
     }
 
-    /// <summary>Runs an admin order: the operation's answer, then the status after it.</summary>
-    public string Admin(PlayerStats admin, int lenh, int soNgay, int moVoi = 1)
-    {
-        var cau = lenh switch
-        {
-            1 => AdminBat(soNgay, moVoi),
-            2 => AdminGiaHan(soNgay),
-            3 => AdminKetThuc(),
-            _ => LenhThu(lenh, soNgay) ?? AdminTrangThai(),
-        };
-        Log.Info($"[Admin] {admin.accountUsername} · sự kiện {TenAdmin} lệnh {lenh}: {L.Hien(cau)}");
-        var trangThai = AdminTrangThai();
-        // The status asked for is not said twice.
-        return cau == trangThai ? cau : L.Join(cau, "\n", trangThai);
-    }
-
     protected void GhiTrangThai(bool ngay) =>
         Db?.SuKienGhiTrangThai(Ma, Dot, KetThuc, TrangThai, LuuTong ? Tong : 0, ngay);
 
@@ -338,23 +255,4 @@ public abstract partial class SuKienKhung
     protected abstract string SoLieu(long ngay, long gio);
 
     public abstract void GuiTrangThai(PlayerStats player);
-}
-
-/// <summary>The texts that the shared life of a festival says, each festival in its own words.</summary>
-public sealed record LoiSuKien(
-    string DangChayRoi,
-    string ChaoMung,
-    string ChaoMungTiep,
-    string DaBat,
-    string KhongGiaHan,
-    string GiaHanChat,
-    string KhongChay,
-    string DaKetThuc,
-    string DangTat,
-    string HetGio,
-    string NhacCuoi,
-    string ChuaChay
-)
-{
-    public string ChuaDoc { get; init; } = "Chưa đọc được trạng thái sự kiện từ cơ sở dữ liệu, thử lại sau ít phút.";
 }

@@ -1,0 +1,116 @@
+namespace Varnholt;
+
+public sealed partial class DatabaseManager
+{
+    /// <summary>By account, the changes to other tables that wait to be stored with its row.</summary>
+    readonly Dictionary<string, List<RowChange>> rowChanges = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The changes that wait to be stored with the account's row, the new one last.</summary>
+    RowChange[] ChangesWith(string user, Action<SqlSession>? change, RowChange? answered = null)
+    {
+        var added = answered ?? (change is null ? null : new RowChange(change));
+        lock (rowChanges)
+        {
+            if (!rowChanges.TryGetValue(user, out var waiting))
+            {
+                if (added == null)
+                    return [];
+                rowChanges[user] = waiting = [];
+            }
+            if (added != null)
+                waiting.Add(added);
+            return [.. waiting];
+        }
+    }
+
+    /// <summary>Drops the changes that are stored, and answers those that wait for it.</summary>
+    void Forget(string user, RowChange[] changes)
+    {
+        if (changes.Length == 0)
+            return;
+        foreach (var change in changes)
+            change.IsStored = true;
+        lock (rowChanges)
+        {
+            if (rowChanges.TryGetValue(user, out var waiting))
+            {
+                foreach (var change in changes)
+                    waiting.Remove(change);
+                if (waiting.Count == 0)
+                    rowChanges.Remove(user);
+            }
+        }
+        foreach (var change in changes)
+            change.Answer(true);
+    }
+
+    /// <summary>
+    /// Drops a change that the database refused, as it would refuse it again. One whose caller waits for the answer is
+    /// told, and undoes its effect in the game; any other is logged with its player and what was lost.
+    /// </summary>
+    void GiveUp(string user, RowChange change, Exception failure, string lost)
+    {
+        change.IsDropped = true;
+        lock (rowChanges)
+            if (rowChanges.TryGetValue(user, out var waiting) && waiting.Remove(change) && waiting.Count == 0)
+                rowChanges.Remove(user);
+        if (failure is not WriteRefused)
+            Log.Error($"{change.Label ?? $"[DatabaseManager] ({user}) "}{failure.Message} Bỏ thay đổi đi kèm: {lost}");
+        change.Answer(false);
+    }
+
+    /// <summary>
+    /// Drops, as a login reads the account afresh, the changes that still waited for its row: the account's own writes
+    /// have all gone through or been refused by then, so these were refused with the rows that held their effect, and
+    /// that effect went with the session that made them. Stored later, they would be stored without it.
+    /// </summary>
+    void ForgetRefusedChanges(string user)
+    {
+        List<RowChange>? left;
+        lock (rowChanges)
+            if (rowChanges.Remove(user, out left))
+                foreach (var change in left)
+                    change.IsDropped = true;
+        foreach (var change in left ?? [])
+            Log.Error(
+                $"{change.Label ?? $"[DatabaseManager] ({user}) "}Bỏ thay đổi đi kèm cùng phiên chơi mà dòng tài khoản "
+                    + "của nó không lưu được."
+            );
+    }
+
+    /// <summary>A refusal of a change that is kept with the row's writes, to be tried again with the next.</summary>
+    sealed class ChangeKept(Exception refusal) : Exception(refusal.Message, refusal);
+
+    /// <summary>
+    /// A change to another table that is stored in one transaction with the account row; with an answer, the loop is
+    /// told once whether it was stored.
+    /// </summary>
+    sealed class RowChange(
+        Action<SqlSession> work,
+        string? label = null,
+        Loop.Answer? promised = null,
+        Action<bool>? answer = null
+    )
+    {
+        public Action<SqlSession> Work => work;
+
+        public string? Label => label;
+
+        /// <summary>Given up: a write that still carries it leaves it out.</summary>
+        public bool IsDropped { get; set; }
+
+        /// <summary>Stored with a write of the row: a later write that still carries it leaves it out.</summary>
+        public bool IsStored { get; set; }
+
+        public bool IsAnswered => answer is not null;
+
+        /// <summary>Tells the caller, on the loop, whether the change was stored. False when nobody waits for it.</summary>
+        public bool Answer(bool stored)
+        {
+            if (promised is null || answer is null)
+                return false;
+            promised.Post(() => answer(stored));
+            return true;
+        }
+    }
+}
