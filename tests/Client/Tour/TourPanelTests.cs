@@ -10,7 +10,7 @@ namespace Varnholt.Tests;
 /// admin's toolkit. Each step is pictured in Vietnamese and in English (artifacts/screens/tour-*.png) and must show its
 /// texts whole in both.
 /// </summary>
-public sealed class TourPanelTests : GameTest
+public sealed partial class TourPanelTests : GameTest
 {
     // A tab's button is named after the tab or its number: "Tab2", "TabSalvage", "btnTabReward", "The_1", "The3",
     // and a filter within a tab after its group ("Chip_1").
@@ -45,251 +45,6 @@ public sealed class TourPanelTests : GameTest
         LogIn(coins: 500);
         TapVillager(scene, villager);
         TourTabs(villager);
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    [Theory]
-    [InlineData("Hg_CuCaiTrang")] // seeds
-    [InlineData("Iteam_quasim")] // food
-    [InlineData("Iteam_trahoisuc")] // a tea that heals for hours
-    [InlineData("NT_keo_mau")] // a mount's candy
-    [InlineData("Hop_QuaLang")] // a gift box
-    [InlineData("ST_chan_hoa_dao")] // a collectible look
-    [InlineData("ThePet_Ga")] // a pet card
-    [InlineData("MayDao")] // the digging machine
-    [InlineData("CoiPhanThan")] // the clone's whistle
-    [InlineData("BongBay_Do")] // a balloon
-    [InlineData("Canh_Buom")] // wings
-    [InlineData("Outfit_nongdan")] // an outfit
-    public void EachKindOfItemIsUsedFromTheBackpack(string item)
-    {
-        var stack = ItemData.FindItem(item)!.isStackable ? 2 : 1;
-        LogIn(items: [(item, stack)]);
-        ClickHudButton("OpenBackpackBtn");
-        Window.RunUntil(() => InventoryManager.IsShown && Held(item) == stack, "the item in the backpack");
-        SelectInBackpack(item);
-        Picture($"use-{item}-chosen");
-        var (before, backpack) = ((Held(item), GameNotice.Instance!.Texts.Count()), OpenWindow.Top);
-        Window.Click("BtnUse");
-        Window.RunUntil(
-            () =>
-                OpenWindow.Top != backpack
-                || RevealPlayingAttribute.Any()
-                || PetCardShowOff.Playing > 0
-                || (Held(item), GameNotice.Instance!.Texts.Count()) != before,
-            "an answer to the use"
-        );
-        if (AmountDialog.IsShown)
-        {
-            Window.RunFor(0.3);
-            Picture($"use-{item}-how-many");
-            Window.Click("Nut0");
-            Window.RunUntil(() => (Held(item), GameNotice.Instance!.Texts.Count()) != before, "an answer to the use");
-        }
-        // What follows plays for a moment: a box that opens, a card that shows off, a dress that is put on.
-        Window.RunFor(1.5);
-        Picture($"use-{item}");
-        Close($"use-{item}");
-        Screenshot($"tour-use-{item}-after");
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    [Fact]
-    public void TheChestTakesAndGivesBackAStack()
-    {
-        LogIn(items: [("Iteam_quasim", 3)]);
-        var chest = GoTo<ChestInteraction>();
-        Window.ClickWorld((Vec2)chest.Position + new Vec2(0, 0.4f));
-        Window.RunUntil(() => Window.IsShown("ChestSlot_0"));
-        Window.RunFor(0.5);
-        Picture("chest");
-        Window.Drag("Slot_0", "ChestSlot_0");
-        Window.RunUntil(() => Held("Iteam_quasim") == 0 && Window.TextOf("ChestSlot_0") == "3");
-        Picture("chest-stored");
-        Window.Drag("ChestSlot_0", "Slot_0");
-        Window.RunUntil(() => Held("Iteam_quasim") == 3);
-        Close("chest");
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    [Fact]
-    public void TwoPlayersGiveEachOtherAStack()
-    {
-        LogIn(items: [("Iteam_quasim", 3)]);
-        var friend = Account(items: [("Iteam_trahoisuc", 1)]);
-        var peer = Join(friend);
-        var beside = (Vec2)Player.Position + new Vec2(2, 0);
-        Place(peer, beside);
-        var other = Find.All<PlayerStats>().Single(shown => shown != Player);
-        TakeInHand("Iteam_quasim");
-        Window.RunUntil(() => InteractionMenu.OtherCharacterAt(other.Position) == other);
-        Window.ClickWorld(other.Position);
-        Window.RunUntil(() => Window.IsShown("Btn_TangQua"), "the menu on the other player");
-        Window.ScreenshotInEnglishToo("tour-gift-menu");
-        Window.Click("Btn_TangQua");
-        Window.RunUntil(() => IsOnScreen("Đã gửi 3x") && Held("Iteam_quasim") == 0, "the gift's notice");
-        Window.ScreenshotInEnglishToo("tour-gift-sent");
-        // The other player gives one back from his own backpack; a gift travels by mail.
-        var item = ItemData.FindItem("Iteam_trahoisuc")!;
-        peer.Own<PlayerStats>()!.Server.CmdGiftItem(0, 1, Player.playerName.Value, item.StoredName);
-        Window.RunUntil(
-            () => GameNotice.Instance!.Texts.Any(text => text.Contains($"{other.playerName.Value} vừa tặng bạn")),
-            "the notice of the gift in return"
-        );
-        Window.ScreenshotInEnglishToo("tour-gift-received");
-        var mailbox = GoTo<MailboxInteraction>();
-        Window.ClickWorld((Vec2)mailbox.Position + new Vec2(0, 0.8f));
-        WaitForAWindow("gift-mail");
-        Window.Click("Mail0");
-        Picture("gift-mail");
-        Window.Click("Claim");
-        Window.RunUntil(() => Held("Iteam_trahoisuc") == 1, "the gift in the backpack");
-        Close("gift-mail");
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    [Fact]
-    public void AFamFoundedFromThePanelShowsEachOfItsTabs()
-    {
-        LogIn(diamonds: 1_000);
-        ClickHudButton("Btn_Fam");
-        Window.RunUntil(() => Window.IsShown("NoFam/Intro/Buttons/Create"));
-        Window.Click("NoFam/Intro/Buttons/Create");
-        Window.Type("FamDialogUI/Bang/NoiDung/Answer", "Sen Vàng");
-        Picture("fam-name");
-        Window.Click("FamDialogUI/Bang/NoiDung/Buttons/Ok");
-        Window.RunUntil(() => Window.IsShown("Icon_sao_vang"));
-        Picture("fam-icon");
-        Window.Click("Icon_sao_vang");
-        Window.RunUntil(() =>
-            Player.Get<PlayerFam>()!.famName.Value == "Sen Vàng" && Window.IsShown("HasFam/Tabs/Tab0")
-        );
-        TourTabs("fam");
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    [Fact]
-    public void AMailIsReadAndItsGiftClaimedAtTheMailbox()
-    {
-        var gift = RewardMilestone.All[1].ToMail() with { coins = 250, diamonds = 2 };
-        var stored = new PlaytimeSave { lastLoginDate = PlaytimeSave.Today, savedMails = [gift] };
-        LogIn(Account().Set("mail_data", Json.Write(stored)));
-        var mailbox = GoTo<MailboxInteraction>();
-        Window.ClickWorld((Vec2)mailbox.Position + new Vec2(0, 0.8f));
-        WaitForAWindow("mail");
-        Picture("mail");
-        Window.Click("Mail0");
-        Picture("mail-read");
-        Window.Click("Claim");
-        Window.RunUntil(() => Window.TextOf("Claim") == "ĐÃ NHẬN" && Player.coins.Value == 250);
-        Picture("mail-claimed");
-        Close("mail");
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    [Fact]
-    public void APetTakenOutOfTheBackpackShowsInItsPanel()
-    {
-        LogIn(items: [("Pet_MeoMun", 1)]);
-        ClickHudButton("OpenBackpackBtn");
-        Window.RunUntil(() => InventoryManager.IsShown && Held("Pet_MeoMun") == 1, "the pet in the backpack");
-        UseFromBackpack("Pet_MeoMun");
-        Window.RunUntil(() => Find.All<PetFollower>().Any(), "the pet out of the backpack");
-        Close("pet-out");
-        Window.RunFor(1);
-        Screenshot("tour-pet-out");
-        ClickHudButton("BtnOpenPetPanel");
-        TourTabs("pet-panel");
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    [Fact]
-    public void ThePensSignShowsEachOfItsTabs()
-    {
-        LogIn(coins: 500);
-        var sign = GoTo<BangThongTinChuongTrai>();
-        Window.ClickWorldOn(sign, new Vec2(0, 0.3f));
-        TourTabs("pen-sign");
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    [Fact]
-    public void TheVillageHeadShowsTheTownProjects()
-    {
-        LogIn(coins: 500);
-        TapVillager(SceneNames.Village, nameof(NPCMayorInteraction));
-        // While he has a quest to give, he asks which of the two the player has come for.
-        Window.RunUntil(
-            () => MayorUIManager.IsShown || Window.IsShown("NpcUsesPanel/Uses/Btn_Own"),
-            "the village head"
-        );
-        if (!MayorUIManager.IsShown)
-        {
-            Window.ScreenshotInEnglishToo("tour-mayor-uses");
-            Window.Click("Btn_Own");
-        }
-        WaitForAWindow("town-projects");
-        Picture("town-projects");
-        Window.Type("Project0/Amount", "100");
-        Window.Click("Project0/Donate");
-        Window.RunUntil(() => Player.coins.Value == 400 && IsOnScreen("Đã góp: 100"), "the coins given");
-        Picture("town-projects-given");
-        Close("town-projects");
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    /// <summary>Each tab of the admin's toolkit, and one of its actions, whose answer shows on the page.</summary>
-    [Theory]
-    [InlineData(0)] // wealth: five coins for the admin himself
-    [InlineData(1)] // items: ten seeds
-    [InlineData(2)] // time: the hour that it is
-    [InlineData(3)] // bans: the admin's own IP
-    [InlineData(4)] // tools: a festival's panel
-    [InlineData(5)] // what cannot be undone: refused without the typed confirmation
-    public void EachTabOfTheAdminsToolkitAnswersOneOfItsActions(int tab)
-    {
-        LogIn(Account().Set("is_admin", 1));
-        Window.Press(Key.Enter);
-        Window.Type("ChatInputField", ChatWords.Get().adminWord);
-        Window.Press(Key.Enter);
-        Window.RunUntil(() => AdminToolkitUI.IsShown);
-        Window.Click($"The{tab}");
-        Window.RunFor(0.3);
-        Picture($"admin-{tab}");
-        switch (tab)
-        {
-            case 0:
-                Window.Type("OXu", "5");
-                Window.Click("Cong");
-                break;
-            case 1:
-                Window.Type("OTim", "hat giong cu cai trang");
-                Window.Click("GY0");
-                Window.Click("SoNhanh1");
-                Window.Click("Tao");
-                break;
-            case 2:
-                Window.Type("OGio", $"{TimeManager.Instance!.currentHour.Value}");
-                Window.Click("DatGio");
-                break;
-            case 3:
-                Window.Click("Toi");
-                Window.Click("TraIp");
-                break;
-            case 4:
-                Window.Click(Find.All<Button>().First(button => button.Label?.Text == "Sự Kiện Giáng Sinh"));
-                break;
-            case 5:
-                Window.Click("XoaSach");
-                break;
-        }
-        if (tab == 4)
-            Window.RunUntil(() => OpenWindow.Top?.Box.Name != nameof(AdminToolkitUI), "the festival's panel");
-        else
-            Window.RunUntil(() => Window.IsShown($"Trang{tab}/Spacer/TraLoi"), "the server's answer on the page");
-        Window.RunFor(0.5);
-        Picture($"admin-{tab}-answered");
-        Close($"admin-{tab}");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -451,10 +206,10 @@ public sealed class TourPanelTests : GameTest
     void Picture(string name)
     {
         Screenshot($"tour-{name}");
-        Check(name);
+        faults.AddRange(FaultsOfTheTopWindow(name));
         SwitchLanguage(NgonNgu.en);
         Screenshot($"tour-{name}-en");
-        Check($"{name} in English");
+        faults.AddRange(FaultsOfTheTopWindow($"{name} in English"));
         SwitchLanguage(NgonNgu.vi);
     }
 
@@ -468,32 +223,5 @@ public sealed class TourPanelTests : GameTest
         if (OpenWindow.All.Count > 0)
             faults.Add($"{name} does not close on Escape");
         Window.RunFor(0.5);
-    }
-
-    void Check(string name)
-    {
-        Window.Step(8);
-        UiLayers.RebuildAll();
-        if (OpenWindow.Top is not { } window)
-            return;
-        var board = window.Board ?? window.Box;
-        static bool Shows(UiRect box) => box.ActiveInTree && box.AlphaInTree > 0;
-        var labels = board
-            .GetAllInChildren<Label>()
-            .Where(label => Shows(label.Box) && label.Text is { Length: > 0 })
-            .ToList();
-        if (labels.Count < 2)
-            faults.Add($"{name} shows an empty box");
-        foreach (var label in labels)
-        {
-            var (text, box) = (RichText.Strip(label.Text!), label.Box.Size);
-            if (label.IsShortened)
-                faults.Add($"{name}: \"{text}\" is cut short");
-            else if (
-                (label.TextBounds.width > box.x + 2 || label.TextBounds.height > box.y + 2)
-                && label.Box.GetInParents<ScrollView>() == null
-            )
-                faults.Add($"{name}: \"{text}\" spills out of its box");
-        }
     }
 }

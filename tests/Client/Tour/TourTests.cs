@@ -89,10 +89,10 @@ public sealed class TourTests : GameTest
         }
         Window.RunFor(0.5);
         Screenshot($"tour-{name}");
-        Check(name);
+        faults.AddRange(FaultsOfTheTopWindow(name));
         SwitchLanguage(NgonNgu.en);
         Screenshot($"tour-{name}-en");
-        Check($"{name} in English");
+        faults.AddRange(FaultsOfTheTopWindow($"{name} in English"));
         SwitchLanguage(NgonNgu.vi);
         for (var tries = 0; tries < 4 && OpenWindow.All.Count > 0; tries++)
         {
@@ -114,30 +114,4 @@ public sealed class TourTests : GameTest
             ["HudChatBtn"] = () => Window.IsShown("ChatInputField"),
             ["Btn_OnlineGift"] = () => GameNotice.Instance!.Texts.Any(),
         };
-
-    void Check(string name)
-    {
-        Window.Step(8);
-        UiLayers.RebuildAll();
-        var window = OpenWindow.Top!;
-        var board = window.Board ?? window.Box;
-        static bool Shows(UiRect box) => box.ActiveInTree && box.AlphaInTree > 0;
-        var labels = board
-            .GetAllInChildren<Label>()
-            .Where(label => Shows(label.Box) && label.Text is { Length: > 0 })
-            .ToList();
-        if (labels.Count < 2)
-            faults.Add($"{name} shows an empty box");
-        foreach (var label in labels)
-        {
-            var (text, box) = (RichText.Strip(label.Text!), label.Box.Size);
-            if (label.IsShortened)
-                faults.Add($"{name}: \"{text}\" is cut short");
-            else if (
-                (label.TextBounds.width > box.x + 2 || label.TextBounds.height > box.y + 2)
-                && label.Box.GetInParents<ScrollView>() == null
-            )
-                faults.Add($"{name}: \"{text}\" spills out of its box");
-        }
-    }
 }
