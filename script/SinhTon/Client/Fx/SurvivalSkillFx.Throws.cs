@@ -1,0 +1,204 @@
+using System.Collections;
+
+namespace Varnholt;
+
+// What is thrown: the returning blades, the hammer, hooks and chains, the spear and the throwing star.
+public sealed partial class SurvivalSkillFx
+{
+    static Vec2 NguoiNem(Entity? chu, Vec2 tu) => chu.IsAlive() ? chu!.Position : tu;
+
+    static Vec2 Toward(Vec2 p, Vec2 q, float d) => Vec2.Distance(p, q) <= d ? q : p + (q - p).Normalized * d;
+
+    public IEnumerator DaiDaoBay(Entity? chu, Vec2 tu, Vec2 xa, float nuaRong)
+    {
+        var k = SurvivalSpriteFx.Bo("daidaobay") ?? SurvivalFxArt.Ve("daidaobay");
+        if (k == null)
+            yield break;
+        float T = MathF.Max(Vec2.Distance(xa, tu), 0.3f) / DAI_DAO_TOC_BAY;
+        float W = MathF.Max(nuaRong * 2.8f, 1.2f);
+        var pic = TaoHinh("fx_daidaobay", k[0], Color.White, 67);
+        pic.Entity.SetScale(W / MathF.Max(k[0].Size.x, 0.0001f));
+        var vet = GanVetSang(
+            pic.Entity,
+            nuaRong > 0.8f ? new Color(1, 0.55f, 0.25f) : new Color(1, 0.85f, 0.85f),
+            W * 0.35f,
+            0.18f
+        );
+        float t0 = Clock.Time;
+        void Spin() => pic.Sprite = k[(int)MathF.Floor((Clock.Time - t0) * 24) % k.Length];
+        while (Clock.Time - t0 < T && pic.IsAlive())
+        {
+            float e = (Clock.Time - t0) / T;
+            pic.Entity.Position = tu + (xa - tu) * Maths.Clamp01(1 - (1 - e) * (1 - e));
+            Spin();
+            yield return null;
+        }
+        for (float hold = Clock.Time + 0.12f; Clock.Time < hold && pic.IsAlive(); )
+        {
+            Spin();
+            yield return null;
+        }
+        var p = xa;
+        float deadline = Clock.Time + T * 2.5f + 0.3f;
+        while (pic.IsAlive() && Clock.Time < deadline)
+        {
+            var target = NguoiNem(chu, tu);
+            p = Toward(p, target, DAI_DAO_TOC_BAY * Clock.Delta);
+            pic.Entity.Position = p;
+            Spin();
+            if (Vec2.Distance(p, target) < 0.3f)
+                break;
+            yield return null;
+        }
+        ThaVet(pic, vet);
+    }
+
+    public IEnumerator LoiThan(Entity? chu, Vec2 tu, Vec2 xa)
+    {
+        yield return Wait.Seconds(0.6f);
+        float T = MathF.Max(Vec2.Distance(xa, tu), 0.3f) * 0.0625f;
+        var hammer = SurvivalVuKhiCam.AnhVuKhi("vk_bua");
+        var pic = TaoHinh("fx_loithan", hammer ?? AnhTron(), Color.White, 67);
+        pic.Entity.SetScale(hammer != null ? 1.3f / MathF.Max(hammer.Size.x, 0.0001f) : 1);
+        var vet = GanVetSang(pic.Entity, new Color(1, 0.95f, 0.55f), 0.4f, 0.16f);
+        float t0 = Clock.Time;
+        while (Clock.Time - t0 < T && pic.IsAlive())
+        {
+            pic.Entity.Position = tu + (xa - tu) * Maths.Clamp01((Clock.Time - t0) / T);
+            pic.Entity.LocalAngle = -900 * (Clock.Time - t0);
+            yield return null;
+        }
+        Run(VongLoeAnh(AnhVanhDay(), xa, 0.3f, 3.2f, new Color(1, 0.95f, 0.5f), 0.3f));
+        yield return Wait.Seconds(0.1f);
+        var p = xa;
+        float deadline = Clock.Time + T * 2.5f + 0.3f;
+        while (pic.IsAlive() && Clock.Time < deadline)
+        {
+            var target = NguoiNem(chu, tu);
+            p = Toward(p, target, BUA_TOC_BAY * Clock.Delta);
+            pic.Entity.Position = p;
+            pic.Entity.LocalAngle = -900 * (Clock.Time - t0);
+            if (Vec2.Distance(p, target) < 0.3f)
+                break;
+            yield return null;
+        }
+        ThaVet(pic, vet);
+    }
+
+    /// <summary>The hook flies along the path at the hook's speed, its chain trailing back to the thrower.</summary>
+    static IEnumerator NemMoc(SpriteRenderer head, LineRenderer chain, Entity? chu, Vec2 tu, Vec2 v, Vec2 h)
+    {
+        float F = v.Length / MOC_TOC_BAY;
+        for (float t = 0; t < F; )
+        {
+            t += Clock.Delta;
+            var q = tu + v * Maths.Clamp01(t / F);
+            DatMoc(head, q, h);
+            DatDay(chain, NguoiNem(chu, tu), q);
+            yield return null;
+        }
+    }
+
+    public IEnumerator MocCau(Entity? chu, Vec2 tu, Vec2 bam)
+    {
+        var v = bam - tu;
+        float D = v.Length;
+        if (D < 0.05f)
+            yield break;
+        var h = v / D;
+        float P = D / MOC_TOC_KEO;
+        var head = TaoDauMoc(h);
+        var chain = TaoXichDay();
+        yield return NemMoc(head, chain, chu, tu, v, h);
+        DatMoc(head, bam, h);
+        Sang(bam, 6, new Color(0.85f, 0.9f, 1), 1, 0.15f);
+        for (float deadline = Clock.Time + P + 0.35f; Clock.Time < deadline; )
+        {
+            if (!chu.IsAlive())
+            {
+                DatDay(chain, bam, bam);
+                break;
+            }
+            DatDay(chain, chu!.Position, bam);
+            if (Vec2.Distance(chu.Position, bam) < 0.65f)
+                break;
+            yield return null;
+        }
+        chain.Entity.Destroy();
+        yield return MoDan(head, 0.12f);
+    }
+
+    /// <summary>A chain thrown at a target that then drags the target back to the thrower.</summary>
+    public IEnumerator XichKeo(Entity? chu, Vec2 tu, Vec2 cham)
+    {
+        var v = cham - tu;
+        float D = v.Length;
+        if (D < 0.05f)
+            yield break;
+        var h = v / D;
+        var head = TaoDauMoc(h);
+        var chain = TaoXichDay();
+        yield return NemMoc(head, chain, chu, tu, v, h);
+        Sang(cham, 8, new Color(0.85f, 0.9f, 1), 1.2f, 0.2f);
+        var p = cham;
+        for (float deadline = Clock.Time + D / MOC_TOC_KEO + 0.2f; Clock.Time < deadline; )
+        {
+            var from = NguoiNem(chu, tu);
+            p = Toward(p, from, MOC_TOC_KEO * Clock.Delta);
+            DatMoc(head, p, (p - from).LengthSquared > 0.0001f ? (p - from).Normalized : h);
+            DatDay(chain, from, p);
+            if (Vec2.Distance(p, from) < 0.6f)
+                break;
+            yield return null;
+        }
+        chain.Entity.Destroy();
+        yield return MoDan(head, 0.12f);
+    }
+
+    /// <summary>A thrown spear that flies straight, with a shaking shaft and a burst where it lands.</summary>
+    public IEnumerator PhongThuong(Entity? chu, Vec2 tu, Vec2 cuoi)
+    {
+        var v = cuoi - tu;
+        float D = v.Length;
+        if (D < 0.1f)
+            yield break;
+        var spear = SurvivalVuKhiCam.AnhVuKhi("vk_thuong");
+        var pic = TaoHinh("fx_phongthuong", spear ?? AnhTron(), Color.White, 67);
+        if (spear != null)
+            pic.Entity.SetScale(1.8f / MathF.Max(spear.Size.x, 0.0001f));
+        else
+            pic.Entity.LocalScale = new Vec3(1.4f, 0.14f, 1);
+        pic.Entity.LocalAngle = v.Angle;
+        var vet = GanVetSang(pic.Entity, new Color(1, 0.9f, 0.6f), 0.18f, 0.14f);
+        float flight = MathF.Max(D / KIEM_KHI_TOC_BAY, 0.06f);
+        for (float t = 0; t < flight && pic.IsAlive(); )
+        {
+            t += Clock.Delta;
+            pic.Entity.Position = tu + v * Maths.Clamp01(t / flight);
+            yield return null;
+        }
+        ThaVet(pic, vet);
+        Run(VongLoe(cuoi, 0.3f, 1.6f, new Color(1, 0.85f, 0.5f), 0.2f));
+        Sang(cuoi, 10, new Color(1, 0.85f, 0.5f), 1.6f, 0.25f);
+    }
+
+    /// <summary>The ancient-tier throwing star: a pale spinning star with a cold trail.</summary>
+    public IEnumerator TieuCoBay(Vec2 tu, Vec2 cuoi, float giay)
+    {
+        var k = SurvivalSpriteFx.Bo("tieumanh");
+        var s = k?[0] ?? SurvivalFxArt.Sao();
+        var pic = TaoHinh("fx_tieu_co", s, MAU_TIEU_CO, 67);
+        pic.Entity.SetScale(CO_TIEU_CO / MathF.Max(s.Size.x, 0.0001f));
+        var vet = GanVetSang(pic.Entity, MAU_TIEU_CO, 0.16f, 0.12f);
+        float g = MathF.Max(giay, 0.04f);
+        for (float t = 0; t < g && pic.IsAlive(); )
+        {
+            t += Clock.Delta;
+            pic.Entity.Position = tu + (cuoi - tu) * Maths.Clamp01(t / g);
+            pic.Entity.LocalAngle = -900 * t;
+            yield return null;
+        }
+        ThaVet(pic, vet);
+        Sang(cuoi, 8, MAU_TIEU_CO, 1.4f, 0.2f);
+    }
+}

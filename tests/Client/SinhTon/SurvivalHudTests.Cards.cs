@@ -1,0 +1,89 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+// The ultimate cards: picked by mouse or number key, turned over, and the pick highlighted.
+public sealed partial class SurvivalHudTests
+{
+    [Fact]
+    public void AnUltimateCardIsPickedByMouseOrByItsNumberKey()
+    {
+        SurvivalTuyetKyUI ui = null!;
+        foreach (var byKey in new[] { false, true })
+        {
+            Window.Run(() =>
+            {
+                var (_, hud) = Stage();
+                hud.MoHUD();
+                ui = SurvivalTuyetKyUI.Instance!;
+                ui.NhanThe(["tk_hoden", "tk_phuonghoang", "tk_khonglo"]);
+            });
+            Window.RunFor(1.9);
+            if (byKey)
+                Window.Press(Key.Digit3);
+            else
+                Window.Click("The_1");
+            Window.Step(2);
+            int picked = byKey ? 2 : 1;
+            Window.Run(() => Assert.True(ui.The[picked].LocalScale.x > 1.1f));
+            Window.RunFor(1);
+            Assert.False(ui.DangChonThe);
+        }
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
+    public void TheUltimateCardsFlipAndAPickHighlightsTheCard()
+    {
+        SurvivalTuyetKyUI ui = null!;
+        Window.Run(() =>
+        {
+            var (_, hud) = Stage();
+            hud.MoHUD();
+            ui = SurvivalTuyetKyUI.Instance!;
+            ui.NhanThe(["tk_hoden", "tk_phuonghoang", "tk_khonglo"]);
+        });
+        Assert.True(ui.DangChonThe);
+        Window.Run(() => GameNotice.Ensure());
+        Window.Run(() => GameNotice.Show(L.S("Vào trận Ravor Azez! -{0:0} sức khoẻ.", 20)));
+        Window.RunFor(1.9);
+        Window.ScreenshotInEnglishToo("sinhton/cards");
+        // The match's notice stands clear of what is read of the picker: its title, its rule and its cards.
+        var picker = (UiRect)ui.The[0].Parent!;
+        var read = ui
+            .The.Select(card => card.ScreenRect)
+            .Concat(new[] { "TieuDe", "Phu" }.Select(name => ((UiRect)picker.Child(name)!).ScreenRect));
+        var notices = Window.Shown("NoticeArea").ScreenRect;
+        Assert.All(read, covered => Assert.False(notices.Overlaps(covered), $"{notices} covers {covered}"));
+        Window.Run(() =>
+        {
+            Assert.Equal(3, ui.The.Count);
+            Assert.All(ui.The, card => Assert.True(card.Child("MatTruoc")!.Active));
+            ui.ChonThe(1);
+            ui.ChonThe(2);
+            Assert.True(ui.The[1].LocalScale.x > ui.The[0].LocalScale.x);
+            SurvivalTuyetKyUI.BaoTuyetKy("Player1", "tk_muasaobang", (int)SVDoHiemTK.TruyenThuyet, false);
+        });
+        Window.RunFor(0.4);
+        Window.ScreenshotInEnglishToo("sinhton/cards-picked");
+        notices = Window.Shown("NoticeArea").ScreenRect;
+        // A legendary cast heard while picking comes in under the cards, clear of the picker's title and its rule.
+        Window.Run(() =>
+        {
+            var said = ui.ChuBaoLon.Box.ScreenRect;
+            Assert.Contains("MƯA SAO BĂNG", ui.ChuBaoLon.Text);
+            Assert.False(said.Overlaps(notices), $"The notices at {notices} cover the announcement at {said}");
+            Assert.All(
+                ui.The.Select(card => card.ScreenRect).Append(((UiRect)ui.The[0].Parent!.Child("Phu")!).ScreenRect),
+                covered => Assert.False(said.Overlaps(covered), $"{said} covers {covered}")
+            );
+            // The line on the screen is told again in a language chosen while it shows.
+            L.Doi(NgonNgu.en);
+            Assert.Equal("Player1 uses METEOR SHOWER!", ui.ChuBaoLon.Text);
+            L.Doi(NgonNgu.vi);
+        });
+        Window.RunFor(0.6);
+        Assert.False(ui.DangChonThe);
+        Assert.Empty(Window.TakeErrors());
+    }
+}

@@ -1,0 +1,110 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+// The mini map's rings and chests, and the sticks and buttons that steer and aim.
+public sealed partial class SurvivalHudTests
+{
+    [Fact]
+    public void TheMiniMapShowsBothRingsTheChestsAndClosesInOnASmallCircle()
+    {
+        SurvivalHUD hud = null!;
+        var centre = SurvivalArena.TAM_BAN_DO;
+        Window.Run(() =>
+        {
+            (_, hud) = Stage();
+            SurvivalBodies.LocalGia = new Entity("Me") { Position = centre + new Vec2(-20, 10) };
+            SurvivalWorldView.Lay();
+            SurvivalWorldView.HatGiong = 777;
+            SurvivalMatchView.TranGia = new SVTranMsg
+            {
+                pha = SVPhaTran.DangDau,
+                tamBo = centre + new Vec2(4, -3),
+                banKinhBo = 30,
+                tamBoKe = centre + new Vec2(8, -6),
+                banKinhBoKe = 15,
+            };
+            SurvivalHUD.HuongNhin = new Vec2(1, 1).Normalized;
+            hud.MoHUD();
+        });
+        Window.RunFor(0.5);
+        Window.ScreenshotInEnglishToo("sinhton/minimap");
+        Window.Run(() =>
+        {
+            var map = hud.MiniMap;
+            Assert.True(map.HienVong && map.HienVongKe);
+            Assert.Equal(48, map.Nhin.Nua, 0.01f);
+            Assert.InRange(map.SoChamRuong, 1, 86);
+            SurvivalMatchView.TranGia = new SVTranMsg
+            {
+                pha = SVPhaTran.DangDau,
+                tamBo = centre,
+                banKinhBo = 4,
+            };
+        });
+        Window.RunFor(3);
+        Window.ScreenshotInEnglishToo("sinhton/minimap-small-circle");
+        Window.Run(() =>
+        {
+            Assert.Equal(12, hud.MiniMap.Nhin.Nua, 0.2f);
+            Assert.False(hud.MiniMap.HienVongKe);
+            SurvivalMatchView.TranGia = null;
+            SurvivalBodies.LocalGia = null;
+            SurvivalWorldView.HatGiong = 0;
+            hud.DongHUD();
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
+    public void SticksAndButtonsGiveDirectionAndAim()
+    {
+        Window.Run(() =>
+        {
+            var (_, hud) = Stage();
+            hud.MoHUD();
+            var stick = hud.Can;
+            stick.Nhan(new Vec2(140, 0));
+            Assert.Equal(new Vec2(1, 0), stick.Huong);
+            stick.Keo(new Vec2(35, 0));
+            Assert.Equal(new Vec2(0.5f, 0), stick.Huong);
+            stick.Tha();
+            Assert.Equal(Vec2.Zero, stick.Huong);
+
+            Vec2? released = null;
+            var attack = hud.NutDanh;
+            attack.KhiNha = aim => released = aim;
+            attack.Nhan(new Vec2(10, 5));
+            attack.Tha();
+            Assert.Equal(Vec2.Zero, released);
+            attack.Nhan(new Vec2(0, 40));
+            Assert.Equal(0.5f, attack.HuongNham.Length, 0.001f);
+            attack.Keo(new Vec2(0, 200));
+            Assert.Equal(1, attack.HuongNham.Length, 0.001f);
+            attack.Tha();
+            Assert.Equal(new Vec2(0, 1), released);
+
+            (int Slot, Vec2 Aim)? skill = null;
+            var button = hud.NutKyNang.Hai;
+            button.KhiNha = (o, aim) => skill = (o, aim);
+            button.Nhan(new Vec2(45, 0));
+            button.Tha();
+            Assert.Equal((1, new Vec2(0.5f, 0)), skill);
+        });
+        // With no touch the keys steer the stick.
+        Window.Run(() =>
+        {
+            InputFeed.SetKey(Key.D, true);
+            InputFeed.SetKey(Key.W, true);
+        });
+        Window.Step(3);
+        Window.Run(() =>
+        {
+            Assert.Equal(0.7071f, SurvivalHUD.Instance!.Can.Huong.x, 0.001f);
+            InputFeed.SetKey(Key.D, false);
+            InputFeed.SetKey(Key.W, false);
+        });
+        Window.Step(3);
+        Assert.Empty(Window.TakeErrors());
+    }
+}
