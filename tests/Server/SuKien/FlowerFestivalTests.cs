@@ -39,6 +39,7 @@ public sealed class FlowerFestivalTests : ItemsTest
         admin.Server.CmdHoaAdmin(1, 2, 3);
         Step();
         Assert.StartsWith("Đã BẬT sự kiện Phụ Nữ Việt Nam 20/10 3 ngày.", Answer(admin));
+        FlushWrites();
         Assert.Equal((2, 0), Stored);
         Assert.StartsWith("Cô Bán Hoa đã về Kelvora! Sự kiện Phụ Nữ Việt Nam 20/10 bắt đầu", Seller(nobody)[^1]);
         var push = nobody.Peer.Calls("TargetHoaTrangThai")[^1];
@@ -67,6 +68,7 @@ public sealed class FlowerFestivalTests : ItemsTest
         admin.Server.CmdHoaAdmin(3, 0, 0);
         Step();
         Assert.StartsWith("Đã KẾT THÚC sự kiện Hoa.", Answer(admin));
+        FlushWrites();
         Assert.Equal((0, 2), Stored);
         Assert.StartsWith("Sự kiện Phụ Nữ Việt Nam 20/10 đã khép lại với 2 bó hoa được trao.", Seller(back)[^1]);
     }
