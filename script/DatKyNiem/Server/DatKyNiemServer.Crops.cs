@@ -96,24 +96,35 @@ public static partial class DatKyNiemServer
         return c;
     }
 
-    public static void Tuoi(PlayerStats p, int idManh, int o)
+    /// <summary>
+    /// The planted crop of a cell that the player keeps and stands near, brought up to now, with its plot and that
+    /// moment; null otherwise, and he is told why when he may not tend it or stands too far.
+    /// </summary>
+    static (DatKyNiemManh m, CayO c, double now)? CayChamDuoc(PlayerStats p, int idManh, int o, string chiChu)
     {
         if (!SanSang(p) || !manh.TryGetValue(idManh, out var m))
-            return;
+            return null;
         if (!m.KeptBy(p))
         {
-            Bao(p, CHI_CHU_TUOI);
-            return;
+            Bao(p, chiChu);
+            return null;
         }
         if (CayDangTrong(m, o) is not { } c)
-            return;
+            return null;
         if (!DungGanO(p, m.id, o, TAM_O))
         {
             Bao(p, GAN_HON);
-            return;
+            return null;
         }
         double now = GioUnix();
         DatKyNiemManh.CapNhatCay(c, now);
+        return (m, c, now);
+    }
+
+    public static void Tuoi(PlayerStats p, int idManh, int o)
+    {
+        if (CayChamDuoc(p, idManh, o, CHI_CHU_TUOI) is not (var m, var c, var now))
+            return;
         if (c.tuoi || DatKyNiemManh.CayChin(c))
             return;
         float cost = DaKham.ChiPhiMau(p, MAU_TUOI);
@@ -130,22 +141,12 @@ public static partial class DatKyNiemServer
 
     public static void BonPhan(PlayerStats p, int idManh, int o)
     {
-        if (!SanSang(p) || !manh.TryGetValue(idManh, out var m))
+        if (
+            CayChamDuoc(p, idManh, o, "Chỉ chủ đất và người được chủ cho phép mới bón phân được!")
+            is not
+            (var m, var c, var now)
+        )
             return;
-        if (!m.KeptBy(p))
-        {
-            Bao(p, "Chỉ chủ đất và người được chủ cho phép mới bón phân được!");
-            return;
-        }
-        if (CayDangTrong(m, o) is not { } c)
-            return;
-        if (!DungGanO(p, m.id, o, TAM_O))
-        {
-            Bao(p, GAN_HON);
-            return;
-        }
-        double now = GioUnix();
-        DatKyNiemManh.CapNhatCay(c, now);
         if (
             ItemData.FindItem(c.hat) is not { growthStages.Length: > 0 } seed
             || c.giaiDoan >= seed.growthStages.Length - 1

@@ -172,15 +172,22 @@ public static partial class DatKyNiemServer
             canLuu.Add(m.id);
     }
 
-    static void Luu(DatKyNiemManh m) =>
-        DatabaseManager.Instance?.DatKyNiemGhi(
-            m.id,
-            m.chuTk,
-            m.chuTen,
-            m.ngayMua,
-            m.lanCuoi,
-            m.NoiDungNhiPhan(kemRieng: true)
-        );
+    static void Luu(DatKyNiemManh m) => DatabaseManager.Instance?.DatKyNiemGhi(m.id, LenhGhi(m));
+
+    /// <summary>The write of a plot's row as the plot stands now.</summary>
+    static RowWrite LenhGhi(DatKyNiemManh m) =>
+        DatabaseManager.LenhGhiManh(m.id, m.chuTk, m.chuTen, m.ngayMua, m.lanCuoi, m.NoiDungNhiPhan(kemRieng: true));
+
+    /// <summary>
+    /// A plot that is stored now rather than with the batch: it is resent to its viewers, left out of the batch, and
+    /// this is its write as it stands.
+    /// </summary>
+    static RowWrite GhiNgay(DatKyNiemManh m)
+    {
+        canGui.Add(m.id);
+        canLuu.Remove(m.id);
+        return LenhGhi(m);
+    }
 
     /// <summary>
     /// Stores a changed plot now, in one transaction with the player's account and whatever else the change moved
@@ -188,20 +195,7 @@ public static partial class DatKyNiemServer
     /// </summary>
     static void LuuCung(PlayerStats p, DatKyNiemManh m, params RowWrite[] them)
     {
-        canGui.Add(m.id);
-        canLuu.Remove(m.id);
-        RowWrite[] lenh =
-        [
-            DatabaseManager.LenhGhiManh(
-                m.id,
-                m.chuTk,
-                m.chuTen,
-                m.ngayMua,
-                m.lanCuoi,
-                m.NoiDungNhiPhan(kemRieng: true)
-            ),
-            .. them,
-        ];
+        RowWrite[] lenh = [GhiNgay(m), .. them];
         p.SaveToDatabaseNowWith(db => Array.ForEach(lenh, db.Write));
     }
 
@@ -212,16 +206,7 @@ public static partial class DatKyNiemServer
     /// </summary>
     static void LuuVoiTaiKhoan(PlayerStats p, DatKyNiemManh m)
     {
-        canGui.Add(m.id);
-        canLuu.Remove(m.id);
-        var ghi = DatabaseManager.LenhGhiManh(
-            m.id,
-            m.chuTk,
-            m.chuTen,
-            m.ngayMua,
-            m.lanCuoi,
-            m.NoiDungNhiPhan(kemRieng: true)
-        );
+        var ghi = GhiNgay(m);
         p.SaveToDatabaseWith(db => db.Write(ghi));
     }
 
@@ -231,16 +216,7 @@ public static partial class DatKyNiemServer
     /// </summary>
     static void LuuVoiKho(DatKyNiemManh m, List<RowWrite> kho)
     {
-        canGui.Add(m.id);
-        canLuu.Remove(m.id);
-        var ghi = DatabaseManager.LenhGhiManh(
-            m.id,
-            m.chuTk,
-            m.chuTen,
-            m.ngayMua,
-            m.lanCuoi,
-            m.NoiDungNhiPhan(kemRieng: true)
-        );
+        var ghi = GhiNgay(m);
         DatabaseManager.Instance?.TcChayCung("Ghi kho", [ghi, .. kho]);
     }
 

@@ -29,12 +29,9 @@ public sealed partial class DatabaseManager
             )
         ).Value;
 
-    /// <summary>Stores a plot, writing over its row; the content is a finished byte array.</summary>
-    public void DatKyNiemGhi(int id, string? chuTk, string? chuTen, long ngayMua, long lanCuoi, byte[]? duLieu)
-    {
-        var write = LenhGhiManh(id, chuTk, chuTen, ngayMua, lanCuoi, duLieu);
+    /// <summary>Stores a plot on the writer's thread, writing over its row with <see cref="LenhGhiManh"/>'s write.</summary>
+    public void DatKyNiemGhi(int id, RowWrite write) =>
         Queue($"[Đất Kỷ Niệm DB] Ghi mảnh {id}: ", db => db.Write(write));
-    }
 
     /// <summary>
     /// The write of a plot's row over, for a write that must agree with another. A plot is saved both in batches and
