@@ -53,8 +53,10 @@ public sealed partial class DatabaseManager
 
     static SqlSession EnsureFootballTables(SqlSession db) => db.DefineOnce(FootballTables);
 
+    static string FootballLabel(string operation) => "[Football DB] " + operation + ": ";
+
     DbResult<T> Football<T>(string operation, Func<SqlSession, T> work) =>
-        Try("[Football DB] " + operation + ": ", db => work(EnsureFootballTables(db)));
+        Try(FootballLabel(operation), db => work(EnsureFootballTables(db)));
 
     static FbTournament ReadTournament(SqlRow row) =>
         new()
@@ -106,15 +108,11 @@ public sealed partial class DatabaseManager
 
     /// <summary>A withdrawn team's row, on the writer's thread.</summary>
     public void DeleteTeam(int tourId, int famId) =>
-        Queue("[Football DB] DeleteTeam: ", db =>
-            EnsureFootballTables(db).Execute($"DELETE FROM fb_teams WHERE tour_id = {tourId} AND fam_id = {famId}")
-        );
+        FootballQueue("DeleteTeam", $"DELETE FROM fb_teams WHERE tour_id = {tourId} AND fam_id = {famId}");
 
     /// <summary>One team's row, on the writer's thread: a registration that came too late.</summary>
     public void DeleteTeamRow(int teamId) =>
-        Queue("[Football DB] DeleteTeamRow: ", db =>
-            EnsureFootballTables(db).Execute($"DELETE FROM fb_teams WHERE team_id = {teamId}")
-        );
+        FootballQueue("DeleteTeamRow", $"DELETE FROM fb_teams WHERE team_id = {teamId}");
 
     public List<FbTeam> LoadTeams(int tourId) =>
         FootballRows(
@@ -170,8 +168,9 @@ public sealed partial class DatabaseManager
             );
     }
 
+    /// <summary>A statement on the writer's thread, after the writes queued before it.</summary>
     void FootballQueue(string operation, SqlText statement) =>
-        Queue("[Football DB] " + operation + ": ", db => EnsureFootballTables(db).Execute(statement));
+        Queue(FootballLabel(operation), db => EnsureFootballTables(db).Execute(statement));
 
     public List<FbMatch> LoadMatches(int tourId) =>
         FootballRows(
@@ -197,15 +196,13 @@ public sealed partial class DatabaseManager
     {
         if (username == "" || goals < 1)
             return;
-        Queue("[Football DB] AddScorerGoal: ", db =>
-            EnsureFootballTables(db)
-                .Execute(
-                    $"""
-                    INSERT INTO fb_scorers (tour_id, username, char_name, fam_id, goals) VALUES ({tourId}, {username}, {charName
-                        ?? ""}, {famId}, {goals})
-                    ON DUPLICATE KEY UPDATE goals = goals + {goals}, char_name = {charName ?? ""}, fam_id = {famId}
-                    """
-                )
+        FootballQueue(
+            "AddScorerGoal",
+            $"""
+            INSERT INTO fb_scorers (tour_id, username, char_name, fam_id, goals) VALUES ({tourId}, {username}, {charName
+                ?? ""}, {famId}, {goals})
+            ON DUPLICATE KEY UPDATE goals = goals + {goals}, char_name = {charName ?? ""}, fam_id = {famId}
+            """
         );
     }
 
@@ -224,5 +221,5 @@ public sealed partial class DatabaseManager
         );
 
     List<T> FootballRows<T>(string operation, SqlText query, Func<SqlRow, T> read) =>
-        TryRows("[Football DB] " + operation + ": ", query, read, EnsureFootballTables);
+        TryRows(FootballLabel(operation), query, read, EnsureFootballTables);
 }
