@@ -23,8 +23,8 @@ public sealed class FishingFlowTests : GameTest
             var sinceSet = Stopwatch.StartNew();
             Screenshot("fishing-wait");
 
-            // The server takes no catch within a second of its own time.
-            Window.RunUntil(() => UI_FishingMinigame.IsShown && sinceSet.Elapsed.TotalSeconds > 1);
+            // The server takes no catch within a second of its own time, nor after two minutes of it.
+            Window.RunLiveUntil(() => UI_FishingMinigame.IsShown && sinceSet.Elapsed.TotalSeconds > 1);
             Window.Run(() => fishing.UseTrapFromInventory(trap));
             Assert.False(fishing.isFishing);
             while (Game.Arrows != null != arrows)

@@ -17,6 +17,9 @@ public sealed partial class TestWindow : IDisposable
     const int DrawEvery = 8;
 
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>The longest frame, in game seconds, of the game's own loop after a stall.</summary>
+    const double LongestFrame = 1 / 3.0;
     static GameWindow? window;
     static bool drawsAsTheGameDoes;
     static bool showsNextDrawn;
@@ -81,16 +84,19 @@ public sealed partial class TestWindow : IDisposable
         WindowThread.Run(() =>
         {
             for (int i = 0; i < frames; i++)
-            {
-                window!.SkipsDrawing = Clock.Frame % DrawEvery != 0;
-                // The frames drawn are painted whole, each drawing met, rasterised and placed, but their pictures, most
-                // of the driver's work, are made only where one is looked at: a capture, and the frame after a resize.
-                window.PaintsUnseen = !drawsAsTheGameDoes && !(showsNextDrawn && !window.SkipsDrawing);
-                if (!window.SkipsDrawing)
-                    showsNextDrawn = false;
-                Loop.Step(FrameSeconds);
-            }
+                RunFrame(FrameSeconds);
         });
+
+    static void RunFrame(double seconds)
+    {
+        window!.SkipsDrawing = Clock.Frame % DrawEvery != 0;
+        // The frames drawn are painted whole, each drawing met, rasterised and placed, but their pictures, most of the
+        // driver's work, are made only where one is looked at: a capture, and the frame after a resize.
+        window.PaintsUnseen = !drawsAsTheGameDoes && !(showsNextDrawn && !window.SkipsDrawing);
+        if (!window.SkipsDrawing)
+            showsNextDrawn = false;
+        Loop.Step(seconds);
+    }
 
     /// <summary>
     /// For the rest of the test, makes every raster anew and the picture of every frame drawn, as the game does: for a
@@ -138,6 +144,36 @@ public sealed partial class TestWindow : IDisposable
                 Assert.Fail($"Timed out waiting for {what}\n{string.Join('\n', errors)}");
             Step();
             Thread.Sleep(TimeSpan.FromSeconds(Math.Max(frames * FrameSeconds - watch.Elapsed.TotalSeconds, 0)));
+        }
+    }
+
+    /// <summary>
+    /// Runs frames as the game's own loop does until the condition holds: each as long as the real time since the one
+    /// before, up to the loop's longest, and never shorter than a test's frame. What the game waits for in its own
+    /// time then passes on the wall clock too, however slowly frames come, as a server that counts a deadline in real
+    /// seconds expects of a client (a fish trap's claim).
+    /// </summary>
+    public void RunLiveUntil(
+        Func<bool> condition,
+        [CallerArgumentExpression(nameof(condition))] string what = "",
+        TimeSpan? patience = null
+    )
+    {
+        var watch = Stopwatch.StartNew();
+        var limit = patience ?? Patience;
+        double last = 0,
+            played = 0;
+        while (!condition())
+        {
+            if (watch.Elapsed > limit && played > limit.TotalSeconds)
+                Assert.Fail($"Timed out waiting for {what}\n{string.Join('\n', errors)}");
+            double since = watch.Elapsed.TotalSeconds - last;
+            if (since < FrameSeconds)
+                Thread.Sleep(TimeSpan.FromSeconds(FrameSeconds - since));
+            double now = watch.Elapsed.TotalSeconds;
+            double seconds = Math.Min(now - last, LongestFrame);
+            (last, played) = (now, played + seconds);
+            WindowThread.Run(() => RunFrame(seconds));
         }
     }
 

@@ -86,7 +86,10 @@ public sealed partial class TourPlayTests() : GameTest(freshWorld: true)
         UseFromBackpack(trap.name);
         Window.RunUntil(() => IsOnScreen("Đang chờ cá vào bẫy..."), "the wait for a bite");
         Look("fishing-cast");
-        Window.RunUntil(() => UI_FishingMinigame.IsShown, "the bite");
+        // The server takes the catch only within two minutes of its own clock after the trap is set. The trap's wait
+        // runs as the game's own loop runs it, so that on a slow machine it takes its seconds of the wall clock and not
+        // many times more; the game is then steered from its own state, one decision for each frame of a fixed step.
+        Window.RunLiveUntil(() => UI_FishingMinigame.IsShown, "the bite");
         Look("fishing-bite");
         var game = UI_FishingMinigame.Instance!;
         if (game.Arrows != null)
@@ -109,7 +112,7 @@ public sealed partial class TourPlayTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Find.First<FishCatchEffect>() == null);
         Window.WaitFor(1.2);
         UseFromBackpack(trap.name);
-        Window.RunUntil(() => UI_FishingMinigame.IsShown, "the second bite");
+        Window.RunLiveUntil(() => UI_FishingMinigame.IsShown, "the second bite");
         Window.RunFor(0.3);
         LookAndClose("fishing-minigame");
         Assert.False(UI_FishingMinigame.IsShown);
