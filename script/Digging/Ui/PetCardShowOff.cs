@@ -20,6 +20,9 @@ public static class PetCardShowOff
     {
         if (!who.IsAlive() || !EffectsSettings.Enabled)
             return;
+        // A card is shown off from the backpack, whose panel would cover the show over its owner's head.
+        if (who.IsOwner)
+            InventoryManager.Hide();
         GameAudioManager.PlayAt($"reveal_{Math.Clamp(bac + 1, 1, 4)}", (Vec2)who.Position, who.Entity, 12);
         var item = ItemData.FindItem(maThe);
         if (MauCoSan(item, bac) is { } template)

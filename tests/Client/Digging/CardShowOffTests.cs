@@ -227,6 +227,10 @@ public sealed class CardShowOffTests : GameTest
 
         UseFromBackpack(card.name);
         Window.RunUntil(() => PetCardShowOff.Playing > 0, "the show-off in this window");
+        // The backpack makes way for the show over its owner's head.
+        Window.RunFor(1.6);
+        Screenshot("card-show-off-from-the-backpack");
+        Assert.False(InventoryManager.IsShown, "the show-off plays under the open backpack");
         Window.RunUntil(() => peer.Calls("RpcKhoeThe").Count > 0, "the show-off heard by the other player");
         Window.RunUntil(() => PetCardShowOff.Playing == 0);
     }
