@@ -19,6 +19,7 @@ public sealed partial class ForgePanel
     Label[] statLines = [];
     UiRect materials = null!;
     Label txtItemInfo = null!,
+        priceHint = null!,
         txtCost = null!,
         txtSuccessRate = null!,
         txtResult = null!;
@@ -77,6 +78,11 @@ public sealed partial class ForgePanel
             .AddText("Text_tile", "", 26, align: Align.Center)
             .Bold()
             .Dock(Align.Bottom, 42, new Edges(20, 20, 0, 14));
+        // Until an item is chosen there is no price to show, and the card says where it comes from.
+        priceHint = price
+            .AddHint("Hint", "Chọn một món đang mặc để xem chi phí và tỷ lệ nâng cấp.", 26, Align.Center)
+            .Wrap()
+            .Stretch(new Edges(40, 40, 20, 20));
 
         txtResult = page.AddText("Text_NangCap_KetQua", "", 25, align: Align.Center).Bold().Fixed(height: 60);
         var buttons = page.AddRow("Buttons", 2 * Kit.Gap, align: Align.Center).Fixed(height: 72);
@@ -113,7 +119,7 @@ public sealed partial class ForgePanel
             star.Color = index < level ? Color.White : Unearned;
         HienChiSo(item == null ? default : EquipmentBonus.Of(item, instance));
         materials.DestroyChildren();
-        materials.ParentBox!.Alpha = item == null ? 0.4f : 1;
+        priceHint.Box.Active = item == null;
         (txtCost.Text, txtSuccessRate.Text) = ("", "");
         EnableUpgrades(false);
         if (item == null)

@@ -28,9 +28,12 @@ public sealed class ForgeFlowTests : GameTest
                 .WithWhiteGear("DH_Tanthu", 4)
         );
         Window.ClickWorld(GoTo<NPC_UpgradeEquipment>(SceneNames.City).Position);
-        Screenshot("forge-nothing-chosen");
+        Window.ScreenshotInEnglishToo("forge-nothing-chosen");
+        // The price card stands empty until an item is chosen: it says so instead of being a blank box.
+        Assert.True(IsOnScreen("Chọn một món đang mặc để xem chi phí và tỷ lệ nâng cấp."));
         Window.Click("Btn_TrangPhuc");
         ScreenshotInEveryLanguage("forge-upgrade");
+        Assert.False(IsOnScreen("Chọn một món đang mặc để xem chi phí và tỷ lệ nâng cấp."));
         Window.Click("Button_Kc");
         Assert.False(Window.IsShown("Hang1"));
         ScreenshotInEveryLanguage("forge-cards");
