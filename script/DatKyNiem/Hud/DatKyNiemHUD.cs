@@ -109,19 +109,33 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         GameNotice.KeepBelow(thanhTren);
         MapArrivalBanner.RestBelow(thanhTren);
         Entity.Add(new LanguageWatcher(VeLaiKhiDoiNgonNgu));
-        PlayerStats.OnDkTongQuan += _ =>
-        {
-            if (bangBanDo.Active)
-                VeBanDo();
-        };
-        PlayerStats.OnTcKho += (_, _) =>
-        {
-            if (cheDo == CheDo.Xay && lopXay == LOP_DO)
-                VeBangGach();
-        };
+        PlayerStats.OnDkTongQuan += KhiCoTongQuan;
+        PlayerStats.OnTcKho += KhiCoKho;
         DatKyNiemCanh.OnManhDoi += KhiManhDoi;
         canvasGo.Hidden();
         canvasThanh.Hidden();
+    }
+
+    // The events outlive the HUD: one that kept its handlers would keep a HUD that is gone, with all its boards.
+    protected override void OnDestroy()
+    {
+        PlayerStats.OnDkTongQuan -= KhiCoTongQuan;
+        PlayerStats.OnTcKho -= KhiCoKho;
+        DatKyNiemCanh.OnManhDoi -= KhiManhDoi;
+    }
+
+    /// <summary>A new overview of the land redraws the open map.</summary>
+    void KhiCoTongQuan(DkTongQuan _)
+    {
+        if (bangBanDo.Active)
+            VeBanDo();
+    }
+
+    /// <summary>A new count of the items kept redraws the build bar's bricks.</summary>
+    void KhiCoKho(int[] _, int[] __)
+    {
+        if (cheDo == CheDo.Xay && lopXay == LOP_DO)
+            VeBangGach();
     }
 
     /// <summary>Writes the open boards again in the new language.</summary>
