@@ -17,6 +17,7 @@ public sealed class GameNotice : Singleton<GameNotice>
     static readonly List<UiRect> barsAbove = [];
     static readonly List<UiRect> floors = [];
     static readonly List<UiRect> speech = [];
+    static readonly List<UiRect> controls = [];
     UiRect holder = null!;
 
     /// <summary>What kind of news a notice is, which gives its colour and sound.</summary>
@@ -66,6 +67,12 @@ public sealed class GameNotice : Singleton<GameNotice>
     /// screen whose middle and top are all play, such as a match.
     /// </summary>
     public static void StackAbove(UiRect floor) => Keep(floors, floor);
+
+    /// <summary>
+    /// Keeps the notices off a control of a HUD that is pressed in play, such as a match's skill button, whenever it
+    /// is shown and no panel is open: the stack moves aside of it, or else below it.
+    /// </summary>
+    public static void StandClearOf(UiRect control) => Keep(controls, control);
 
     // A bar is made again with its panel, as when the village is loaded anew: one that is gone would otherwise hold on
     // to the whole interface that it was part of.
@@ -143,7 +150,44 @@ public sealed class GameNotice : Singleton<GameNotice>
         float y = Math.Clamp(to - holder.Size.y, from, MathF.Max(from, top));
         if (!panelOpen && CoversSpeech(y, scale))
             y = OverTheFoot(scale);
-        holder.At(BesideSideBoards(y, scale), -y);
+        float x = BesideSideBoards(y, scale);
+        if (!panelOpen)
+            (x, y) = ClearOfControls(x, y, scale);
+        holder.At(x, -y);
+    }
+
+    // The controls beside the stack's rows bound the room that it has across the screen: those left of the middle from
+    // the left, the others from the right. The stack moves over only as far as it must; where it cannot fit between,
+    // it goes down below them and looks again.
+    (float X, float Y) ClearOfControls(float x, float y, float scale)
+    {
+        controls.RemoveAll(control => !control.IsAlive());
+        var (width, height, gap) = (holder.Size.x * scale, holder.Size.y * scale, Spacing * scale);
+        for (int tries = 0; tries < 3; tries++)
+        {
+            float top = Display.Height - y * scale;
+            var (left, right, under) = (gap, Display.Width - gap, float.MaxValue);
+            foreach (var control in controls)
+            {
+                var box = control.ScreenRect;
+                if (!control.ActiveInTree || box.YMin >= top || box.YMax <= top - height)
+                    continue;
+                if (box.Center.x < Display.Width / 2)
+                    left = MathF.Max(left, box.XMax + gap);
+                else
+                    right = MathF.Min(right, box.XMin - gap);
+                under = MathF.Min(under, box.YMin);
+            }
+            if (under == float.MaxValue)
+                return (x, y);
+            if (right - left >= width)
+            {
+                float middle = Math.Clamp(Display.Width / 2 + x * scale, left + width / 2, right - width / 2);
+                return ((middle - Display.Width / 2) / scale, y);
+            }
+            y = (Display.Height - under + gap) / scale;
+        }
+        return (x, y);
     }
 
     // The band, from its top to its foot in the canvas's units down from the top of the screen, where the stack stands

@@ -87,6 +87,7 @@ public sealed partial class SurvivalTuyetKyUI : Component
         keoTK = SVNutKyNang.Gan(nutTK, SVNutKyNang.O_TUYET_KY);
         keoTK.KhiNha = (_, aim) => BamTK(aim);
         nutTK.Active = false;
+        GameNotice.StandClearOf(nutTK);
         if (nutDanh != null)
             luyenVk = VongLuyen((UiRect)nutDanh.Entity, 6);
         if (kn1 != null)

@@ -1,0 +1,77 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed partial class SurvivalHudTests
+{
+    // What a player presses in a match, and its map: the stick, the attack, the skills, the weapon, the pick-up, the
+    // chest and the bag.
+    static readonly string[] Pressed =
+    [
+        "SurvivalMiniMap",
+        "Can",
+        "NutDanh",
+        "KyNang1",
+        "KyNang2",
+        "DoiVuKhi",
+        "Nhat",
+        "MoRuong",
+        "BaLo",
+    ];
+
+    [Fact]
+    public void TheNoticesStandClearOfTheMatchsButtons()
+    {
+        SurvivalHUD hud = null!;
+        Window.Run(() =>
+        {
+            (_, hud) = Stage();
+            hud.MoHUD();
+            hud.NhanTran(
+                new SVTranMsg
+                {
+                    pha = SVPhaTran.DangDau,
+                    giayConLai = 421.5f,
+                    soNguoiSong = 17,
+                    vongSuong = 2,
+                }
+            );
+            hud.NhanTui(Bag());
+            foreach (var name in new[] { "Nhat", "MoRuong" })
+                ((UiRect)hud.Root.Child(name)!).Active = true;
+            GameNotice.Ensure();
+            foreach (
+                var text in new[]
+                {
+                    "Trận bắt đầu! Đi nhặt đồ đi.",
+                    "BIẾN CỐ TRẬN: Sương Dày — Tầm nhìn giảm 25%, Đèn Soi rơi nhiều hơn.",
+                    "Ba lô đã đầy!",
+                    "Player2 đã bị hạ bởi Player7 bằng Cung Gỗ ở vòng sương thứ hai, còn lại 16 người.",
+                }
+            )
+                GameNotice.Show(text);
+        });
+        // A screen of another shape brings the HUD's corners nearer the stack in the middle.
+        foreach (var (width, height, picture) in new[] { (1280, 720, "hud-notices"), (1024, 768, "hud-notices-4x3") })
+        {
+            Window.Resize(width, height);
+            Window.Step(3);
+            Window.ScreenshotInEnglishToo($"sinhton/{picture}");
+            Window.Run(() =>
+            {
+                var strips = Find.AllNamed("Notice").OfType<UiRect>().Where(strip => strip.IsShown).ToList();
+                Assert.NotEmpty(strips);
+                foreach (var name in Pressed)
+                {
+                    var button = ((UiRect)hud.Root.Child(name)!).ScreenRect;
+                    Assert.All(strips, strip =>
+                        Assert.False(
+                            strip.ScreenRect.Overlaps(button),
+                            $"At {width}×{height} a notice at {strip.ScreenRect} covers {name} at {button}"
+                        )
+                    );
+                }
+            });
+        }
+    }
+}
