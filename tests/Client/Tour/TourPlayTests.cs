@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Platform.Net;
 using Platform.Ui;
 
@@ -83,13 +84,16 @@ public sealed partial class TourPlayTests() : GameTest(freshWorld: true)
         var trap = ItemData.FindItem("BayCa")!;
         var shore = Find.AllTagged(MapLayers.WaterTag).MaxBy(shore => shore.Position.y)!.Position.XY;
         GoTo(shore + Vec2.Up * 1.2f);
+        var set = Stopwatch.StartNew();
         UseFromBackpack(trap.name);
         Window.RunUntil(() => IsOnScreen("Đang chờ cá vào bẫy..."), "the wait for a bite");
         Look("fishing-cast");
-        // The server takes the catch only within two minutes of its own clock after the trap is set. The trap's wait
-        // runs as the game's own loop runs it, so that on a slow machine it takes its seconds of the wall clock and not
-        // many times more; the game is then steered from its own state, one decision for each frame of a fixed step.
-        Window.RunLiveUntil(() => UI_FishingMinigame.IsShown, "the bite");
+        // The server takes the catch only from a second to two minutes of its own clock after the trap is set. The
+        // trap's wait runs as the game's own loop runs it, so that on a slow machine it takes its seconds of the wall
+        // clock and not many times more, and on a quick one a short wait and a quick game still leave the server its
+        // first second, and the call the time to reach it. The game is then steered from its own state, one decision
+        // for each frame of a fixed step.
+        Window.RunLiveUntil(() => UI_FishingMinigame.IsShown && set.Elapsed > TimeSpan.FromSeconds(1.5), "the bite");
         Look("fishing-bite");
         var game = UI_FishingMinigame.Instance!;
         if (game.Arrows != null)
