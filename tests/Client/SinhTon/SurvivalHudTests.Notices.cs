@@ -59,6 +59,13 @@ public sealed partial class SurvivalHudTests
             Window.ScreenshotInEnglishToo($"sinhton/{picture}");
             Window.Run(() =>
             {
+                // The round buttons stand apart: none covers another, which would take its presses.
+                var round = Pressed[2..].Select(name => (name, box: ((UiRect)hud.Root.Child(name)!).ScreenRect));
+                foreach (var (a, b) in round.SelectMany((one, i) => round.Skip(i + 1).Select(other => (one, other))))
+                    Assert.True(
+                        Vec2.Distance(a.box.Center, b.box.Center) >= (a.box.width + b.box.width) / 2,
+                        $"At {width}×{height} {a.name} at {a.box} covers {b.name} at {b.box}"
+                    );
                 var strips = Find.AllNamed("Notice").OfType<UiRect>().Where(strip => strip.IsShown).ToList();
                 Assert.NotEmpty(strips);
                 foreach (var name in Pressed)

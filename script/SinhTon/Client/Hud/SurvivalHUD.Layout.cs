@@ -135,7 +135,7 @@ public sealed partial class SurvivalHUD
             .Sized(360, 36);
 
         (btnKyNang1, iconKyNang1, moKyNang1, soHoi1, nutKn1) = DungNutKyNang("KyNang1", 0, -440, 110);
-        (btnKyNang2, iconKyNang2, moKyNang2, soHoi2, nutKn2) = DungNutKyNang("KyNang2", 1, -380, 300);
+        (btnKyNang2, iconKyNang2, moKyNang2, soHoi2, nutKn2) = DungNutKyNang("KyNang2", 1, -395, 300);
 
         btnDoiVuKhi = NutTron("DoiVuKhi", "arrow", "Đổi§vũ khí", () => DoiVuKhi())
             .Anchor(Align.BottomRight, -60, 330)
@@ -143,11 +143,12 @@ public sealed partial class SurvivalHUD
         btnBaLo = NutTron("BaLo", "backpack", "Ba lô", () => SurvivalBagUI.Instance?.BatTat())
             .Anchor(Align.TopRight, -24, -24)
             .Sized(110, 110);
-        btnNhat = NutTron("Nhat", "hand", "Nhặt", Nhat).Anchor(Align.BottomRight, -470, 300).Sized(120, 120);
+        // The pick-up and the chest stand left of the skills, clear of the second one.
+        btnNhat = NutTron("Nhat", "hand", "Nhặt", Nhat).Anchor(Align.BottomRight, -540, 300).Sized(120, 120);
         txtNhat = btnNhat.Box.Child("Chu")!.Get<Label>()!;
         btnNhat.Box.Active = false;
         btnMoRuong = NutTron("MoRuong", "gift", "Mở rương", MoRuong)
-            .Anchor(Align.BottomRight, -600, 300)
+            .Anchor(Align.BottomRight, -670, 300)
             .Sized(120, 120);
         btnMoRuong.Box.Active = false;
         btnDatBom = NutTron("DatBom", "", "Bom Hồn", DatBom).Anchor(Align.BottomRight, -190, 180).Sized(200, 200);
