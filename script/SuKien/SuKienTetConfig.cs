@@ -77,18 +77,12 @@ public sealed partial class SuKienTetConfig
     /// <summary>Gives every reward table that is empty its usual entries. A table with entries is kept as it stands.</summary>
     public void DienMacDinh()
     {
-        if (ruotChung is not { Count: > 0 })
-            ruotChung = RuotChungMacDinh();
-        if (ruotDay is not { Count: > 0 })
-            ruotDay = RuotDayMacDinh();
-        if (liXiDo is not { Count: > 0 })
-            liXiDo = LiXiDoMacDinh();
-        if (liXiVang is not { Count: > 0 })
-            liXiVang = LiXiVangMacDinh();
-        if (quay is not { Count: > 0 })
-            quay = QuayMacDinh();
-        if (top is not { Count: > 0 })
-            top = TopMacDinh();
+        FestivalSettings.OrUsual(ref ruotChung, RuotChungMacDinh);
+        FestivalSettings.OrUsual(ref ruotDay, RuotDayMacDinh);
+        FestivalSettings.OrUsual(ref liXiDo, LiXiDoMacDinh);
+        FestivalSettings.OrUsual(ref liXiVang, LiXiVangMacDinh);
+        FestivalSettings.OrUsual(ref quay, QuayMacDinh);
+        FestivalSettings.OrUsual(ref top, TopMacDinh);
     }
 
     /// <summary>Whether an item exists only for the Lunar New Year, by its stored or its asset name.</summary>

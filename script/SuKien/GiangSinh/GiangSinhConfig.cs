@@ -55,14 +55,14 @@ public sealed partial class GiangSinhConfig : IFestivalSettings
 
     public void DienMacDinh()
     {
-        if (cacMap is not { Count: > 0 })
-            cacMap = [SceneNames.Village, SceneNames.City, SceneNames.Forest, SceneNames.Land, SceneNames.Orchard];
-        if (kcTat is not { Count: > 0 })
-            kcTat = [new(1, 50), new(2, 25), new(3, 12), new(5, 8), new(7, 3.5f), new(10, 1.5f)];
-        if (ruotTui is not { Count: > 0 })
-            ruotTui = RuotMacDinh(ST_GS);
-        if (quay is not { Count: > 0 })
-            quay = QuayMacDinh();
+        FestivalSettings.OrUsual(ref cacMap, () =>
+            [SceneNames.Village, SceneNames.City, SceneNames.Forest, SceneNames.Land, SceneNames.Orchard]
+        );
+        FestivalSettings.OrUsual(ref kcTat, () =>
+            [new(1, 50), new(2, 25), new(3, 12), new(5, 8), new(7, 3.5f), new(10, 1.5f)]
+        );
+        FestivalSettings.OrUsual(ref ruotTui, () => RuotMacDinh(ST_GS));
+        FestivalSettings.OrUsual(ref quay, QuayMacDinh);
     }
 
     /// <summary>How far a pile has grown: 0 to 2 while it grows, 3 once it is a snowman.</summary>

@@ -71,14 +71,10 @@ public sealed partial class GioToConfig : IFestivalSettings
 
     public void DienMacDinh()
     {
-        if (bangRuong is not { Count: > 0 })
-            bangRuong = BangRuongMacDinh();
-        if (ruotThang is not { Count: > 0 })
-            ruotThang = RuotThangMacDinh();
-        if (ruotAnUi is not { Count: > 0 })
-            ruotAnUi = RuotAnUiMacDinh();
-        if (quay is not { Count: > 0 })
-            quay = QuayMacDinh();
+        FestivalSettings.OrUsual(ref bangRuong, BangRuongMacDinh);
+        FestivalSettings.OrUsual(ref ruotThang, RuotThangMacDinh);
+        FestivalSettings.OrUsual(ref ruotAnUi, RuotAnUiMacDinh);
+        FestivalSettings.OrUsual(ref quay, QuayMacDinh);
     }
 
     /// <summary>Today's battle day: days turn at midnight in Vietnam.</summary>

@@ -50,14 +50,12 @@ public sealed partial class HalloweenConfig : IFestivalSettings
 
     public void DienMacDinh()
     {
-        if (cacMap is not { Count: > 0 })
-            cacMap = [SceneNames.City, SceneNames.Village, SceneNames.Forest, SceneNames.Land, SceneNames.Orchard];
-        if (ruotRuong is not { Count: > 0 })
-            ruotRuong = GiangSinhConfig.RuotMacDinh(ST_HW);
-        if (quay is not { Count: > 0 })
-            quay = QuayMacDinh();
-        if (top is not { Count: > 0 })
-            top = TopMacDinh();
+        FestivalSettings.OrUsual(ref cacMap, () =>
+            [SceneNames.City, SceneNames.Village, SceneNames.Forest, SceneNames.Land, SceneNames.Orchard]
+        );
+        FestivalSettings.OrUsual(ref ruotRuong, () => GiangSinhConfig.RuotMacDinh(ST_HW));
+        FestivalSettings.OrUsual(ref quay, QuayMacDinh);
+        FestivalSettings.OrUsual(ref top, TopMacDinh);
     }
 
     /// <summary>Whether a name is the file or the display name of that item.</summary>

@@ -55,10 +55,8 @@ public sealed partial class SuKienHoaConfig : IFestivalSettings
     /// <summary>Fills an empty reward table with the game's own.</summary>
     public void DienMacDinh()
     {
-        if (quaHong is not { Count: > 0 })
-            quaHong = QuaHongMacDinh();
-        if (quaVang is not { Count: > 0 })
-            quaVang = QuaVangMacDinh();
+        FestivalSettings.OrUsual(ref quaHong, QuaHongMacDinh);
+        FestivalSettings.OrUsual(ref quaVang, QuaVangMacDinh);
     }
 
     public static string TenDip(int dip) => dip == 2 ? "Phụ Nữ Việt Nam 20/10" : "Quốc Tế Phụ Nữ 8/3";

@@ -16,4 +16,11 @@ public static class FestivalSettings
         settings.DienMacDinh();
         return settings;
     }
+
+    /// <summary>A list that the settings file left empty or out takes the game's usual entries; one with entries stays.</summary>
+    public static void OrUsual<T>(ref List<T> list, Func<List<T>> usual)
+    {
+        if (list is not { Count: > 0 })
+            list = usual();
+    }
 }
