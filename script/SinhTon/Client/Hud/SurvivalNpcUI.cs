@@ -36,29 +36,20 @@ public sealed class SurvivalNpcUI : Component
             return;
         }
         Instance = this;
-        var canvas = Canvas.OnScreen("SurvivalNpcCanvas", UiOrder.Panel, Entity, match: 0.3f);
-        root = canvas.AddBox("SurvivalNpcPanel").Stretch();
-        root.AddImage("Dim", new Color(0, 0, 0, 0.55f)).Stretch().Blocking();
-        var board = root.AddImage("Bang", GiaoDienChung.Lay().khungBang).At(0, 0, 1100, 860).Blocking();
-        // As an open panel it takes Escape, and the notices keep clear of its title.
-        root.Add(
-            new OpenWindow
-            {
-                Board = board.Box,
-                OnEscape = Dong,
-                OnMapChange = Dong,
-                Dims = true,
-            }
+        var frame = SurvivalBoard.Build(
+            Entity,
+            "Npc",
+            UiOrder.Panel,
+            new Vec2(1100, 860),
+            Dong,
+            closesOnMapChange: true,
+            "RAVOR AZEZ",
+            titleWidth: 800,
+            "TrangThai",
+            lineWidth: 960
         );
-        board
-            .AddLabel("TieuDe", "RAVOR AZEZ", 44, GiaoDienChung.C_TIEUDE, Align.Center)
-            .Bold()
-            .Anchor(Align.Top, 0, -40)
-            .Sized(800, 60);
-        txtTrangThai = board
-            .AddLabel("TrangThai", "", 28, GiaoDienChung.C_CHU, Align.Center)
-            .Anchor(Align.Top, 0, -110)
-            .Sized(960, 90);
+        (root, txtTrangThai) = (frame.Root, frame.Line);
+        var board = frame.Board;
         // The rules are read at the size of any body text, and scroll where they run longer than the well.
         var well = board.AddList("KhungLuat").Anchor(Align.Top, 0, -210).Sized(960, 470);
         txtLuat = well.Content.AddText("Luat", "", 26, GiaoDienChung.C_CHU, Align.TopLeft).AutoSize(26, 26);

@@ -26,28 +26,20 @@ public sealed class SurvivalResultUI : Component
             return;
         }
         Instance = this;
-        var canvas = Canvas.OnScreen("SurvivalResultCanvas", UiOrder.Panel + 10, Entity, match: 0.3f);
-        root = canvas.AddBox("SurvivalResultPanel").Stretch();
-        root.AddImage("Dim", new Color(0, 0, 0, 0.55f)).Stretch().Blocking();
-        var board = root.AddImage("Bang", GiaoDienChung.Lay().khungBang).At(0, 0, 1200, 900).Blocking();
-        // As an open panel it takes Escape, and the notices keep clear of its title.
-        root.Add(
-            new OpenWindow
-            {
-                Board = board.Box,
-                OnEscape = Dong,
-                Dims = true,
-            }
+        var frame = SurvivalBoard.Build(
+            Entity,
+            "Result",
+            UiOrder.Panel + 10,
+            new Vec2(1200, 900),
+            Dong,
+            closesOnMapChange: false,
+            "",
+            titleWidth: 900,
+            "TomTat",
+            lineWidth: 1000
         );
-        txtTieuDe = board
-            .AddLabel("TieuDe", "", 44, GiaoDienChung.C_TIEUDE, Align.Center)
-            .Bold()
-            .Anchor(Align.Top, 0, -40)
-            .Sized(900, 60);
-        txtTomTat = board
-            .AddLabel("TomTat", "", 28, GiaoDienChung.C_CHU, Align.Center)
-            .Anchor(Align.Top, 0, -110)
-            .Sized(1000, 90);
+        (root, txtTieuDe, txtTomTat) = (frame.Root, frame.Title, frame.Line);
+        var board = frame.Board;
         var list = board.AddList("Dong").Anchor(Align.Top, 0, -210).Sized(1060, 540);
         noiDung = list.Content;
         board.AddGoldButton("Tran", "Trận này", Ve, 26).Anchor(Align.Bottom, -170, 46).Sized(260, 76);
