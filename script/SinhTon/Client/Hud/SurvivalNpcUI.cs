@@ -3,9 +3,6 @@ namespace Varnholt;
 /// <summary>The registration panel of the survival mode that its NPC opens: the rules, the queue, register or cancel, today's board.</summary>
 public sealed class SurvivalNpcUI : Component
 {
-    public const float SUC_KHOE_MOI_TRAN = 20;
-    public const int NGUOI_TOI_THIEU = 3;
-
     const string LUAT =
         "<b>RAVOR AZEZ</b>\n\nMột bản đồ riêng, <b>không dính gì tới nông trại</b>. Đồ đạc trong đó chỉ sống trong trận — hết trận là mất, và ba lô nông trại của bạn không hề bị đụng tới.\n\n<b>Cách chơi:</b>\n· Nhặt vũ khí, kỹ năng, giáp và <b>đá</b> rải khắp bản đồ\n· <b>Cắm đá vào vũ khí</b> để đổi cách nó đánh — cùng một viên đá cắm vào hai vũ khí khác nhau ra hai hiệu quả khác hẳn\n· Ghép hai món cùng loại cùng bậc để lên bậc cao hơn (và có thêm ô cắm)\n\n<b>Ravor Azez</b> siết dần qua năm vòng. Đứng ngoài sương thì máu tụt chậm, nhưng <b>đá bị bật khỏi ô và rơi xuống đất</b> — ai nhặt cũng được.\n\n<b>Chết rồi vẫn chơi tiếp:</b> bạn hoá Hồn, bay được, <b>đặt bom được</b>. Giết được vẫn tính điểm, chỉ là không cộng điểm sống sót nữa.\n\n<b>Thưởng:</b> điểm cộng dồn suốt một <b>ngày trong game</b> (khoảng 6 giờ thật). Hết ngày thì chốt bảng và trả xu theo thứ hạng — thua một trận không mất gì, còn cả chục trận để gỡ.\n\n";
 
@@ -114,7 +111,7 @@ public sealed class SurvivalNpcUI : Component
     void VeLuat() =>
         txtLuat.Text = GiaoDienChung.DoiMauRich(
             L.T(LUAT)
-                + L.F("<color=#7FFFD4>Mỗi ván tốn <b>{0:0} sức khoẻ</b>, trừ lúc ", SUC_KHOE_MOI_TRAN)
+                + L.F("<color=#7FFFD4>Mỗi ván tốn <b>{0:0} sức khoẻ</b>, trừ lúc ", SurvivalConfig.SUC_KHOE_MOI_TRAN)
                 + L.T(
                     "vào trận (huỷ đăng ký hay trận bị hoãn thì không mất). Chỉ mang sang máu tối đa của bạn, không mang trang bị.</color>"
                 )
@@ -127,7 +124,7 @@ public sealed class SurvivalNpcUI : Component
         daVe = tran;
         txtTrangThai.Text = tran.pha switch
         {
-            SVPhaTran.Cho => L.F("Đang chờ người: <b>{0}/{1}</b>", tran.soNguoiDangCho, NGUOI_TOI_THIEU),
+            SVPhaTran.Cho => L.F("Đang chờ người: <b>{0}/{1}</b>", tran.soNguoiDangCho, SurvivalConfig.NGUOI_TOI_THIEU),
             SVPhaTran.DemNguoc => L.F("Đủ người! Vào trận sau <b>{0:0}</b> giây.", (int)MathF.Round(tran.giayConLai)),
             SVPhaTran.ChuanBi or SVPhaTran.DangDau => L.F(
                 "Đang có trận — còn <b>{0}</b> người sống.\n",
@@ -153,5 +150,7 @@ public sealed class SurvivalNpcUI : Component
     }
 
     void CapNhatNut() =>
-        txtNutDangKy.Text = daDangKy ? L.T("Huỷ đăng ký") : L.F("Đăng ký (-{0:0} sức khoẻ)", SUC_KHOE_MOI_TRAN);
+        txtNutDangKy.Text = daDangKy
+            ? L.T("Huỷ đăng ký")
+            : L.F("Đăng ký (-{0:0} sức khoẻ)", SurvivalConfig.SUC_KHOE_MOI_TRAN);
 }
