@@ -19,15 +19,7 @@ public sealed class CongDatKyNiem : Component
     [Template(nameof(CongDatKyNiem))]
     static void Build(Entity entity)
     {
-        Props.Dress(entity, "arch");
-        entity.Add(
-            new BoxCollider
-            {
-                Size = new Vec2(2.4f, 1.2f),
-                Offset = new Vec2(0, 0.4f),
-                IsTrigger = true,
-            }
-        );
+        ArchWalk.Dress(entity);
         entity.Add<CongDatKyNiem>();
     }
 }
@@ -46,15 +38,7 @@ public sealed class CongVeLang : Component
     [Template(nameof(CongVeLang))]
     static void Build(Entity entity)
     {
-        Props.Dress(entity, "arch");
-        entity.Add(
-            new BoxCollider
-            {
-                Size = new Vec2(2.4f, 1.2f),
-                Offset = new Vec2(0, 0.4f),
-                IsTrigger = true,
-            }
-        );
+        ArchWalk.Dress(entity);
         entity.Add<CongVeLang>();
     }
 }
@@ -66,6 +50,20 @@ public sealed class CongVeLang : Component
 sealed class ArchWalk(Action<PlayerStats> take)
 {
     bool waiting;
+
+    /// <summary>An arch's look, and the space under it that a player walks through.</summary>
+    public static void Dress(Entity entity)
+    {
+        Props.Dress(entity, "arch");
+        entity.Add(
+            new BoxCollider
+            {
+                Size = new Vec2(2.4f, 1.2f),
+                Offset = new Vec2(0, 0.4f),
+                IsTrigger = true,
+            }
+        );
+    }
 
     public void Enter(Collider other)
     {
