@@ -128,22 +128,7 @@ public sealed partial class SurvivalMatchManager
             v.tre += bay;
             v.tam = MathF.Min(v.tam, d + 0.3f);
             if (v.fx == "luoi_dien")
-                TaoVung(
-                    taiKhoan,
-                    vk,
-                    new SVVung
-                    {
-                        kieu = "vung_luoidien",
-                        tam = q,
-                        banKinh = 1.3f,
-                        nhip = 0.5f,
-                        satThuong = 4,
-                        keoVeTam = 2.5f,
-                        khongQuai = true,
-                        tre = bay,
-                        giay = MathF.Max(0.5f, v.troi),
-                    }
-                );
+                TaoVung(taiKhoan, vk, SurvivalSkillRules.VungLuoiDien(q, bay, v.troi));
         }
         Entity? dinh = null;
         if (v.hinh == SVHinh.Tron && v.fx == "min" && v.tre > 0)

@@ -53,21 +53,7 @@ public sealed partial class SurvivalMatchManager
                 n.hetTroi = Now + b.giayTroi;
                 f.SrvHieuUng(b.bac == SVBac.Co ? "baytroi_gai" : "baytroi_sap", b.viTri, b.viTri, b.giayTroi, 0);
                 if (b.bac == SVBac.Co)
-                    TaoVung(
-                        b.chu,
-                        null,
-                        new SVVung
-                        {
-                            kieu = "vung_longgai",
-                            tam = b.viTri,
-                            banKinh = 1,
-                            satThuong = 8,
-                            keoVeTam = 3,
-                            nhip = 1,
-                            giay = b.giayTroi,
-                            khongQuai = true,
-                        }
-                    );
+                    TaoVung(b.chu, null, SurvivalSkillRules.VungLongGai(b.viTri, b.giayTroi));
                 if (Lay(b.chu) is { } chu)
                     CongLuyenKyNang(b.chu, chu, "kn_baytroi", 2);
                 bayTroi.RemoveAt(i);

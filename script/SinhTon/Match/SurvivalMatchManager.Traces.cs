@@ -233,22 +233,8 @@ public sealed partial class SurvivalMatchManager
             TaoVung(taiKhoan, vk, z);
         if (kq.taoVongTieu)
         {
-            n.hetVongTieu = Now + 3;
-            TaoVung(
-                taiKhoan,
-                vk,
-                new SVVung
-                {
-                    kieu = "vung_vongtieu",
-                    bamChu = true,
-                    banKinh = 1.5f,
-                    banKinhTrong = 0.35f,
-                    giay = 3,
-                    nhip = 0.2f,
-                    giayMoiKe = 0.5f,
-                    satThuong = SurvivalCombat.SatThuongGoc(n, vk) * 0.5f,
-                }
-            );
+            n.hetVongTieu = Now + SurvivalSkillRules.GIAY_VONG_TIEU;
+            TaoVung(taiKhoan, vk, SurvivalSkillRules.VungVongTieu(SurvivalCombat.SatThuongGoc(n, vk)));
         }
         if (kq.tatVongTieu)
         {

@@ -9,16 +9,6 @@ public sealed partial class SurvivalMatchManager
     public const float MIN_AN_GIAY = 20;
     public const float MIN_AN_TAM = 1;
 
-    static readonly HashSet<string> MotMoiChu =
-    [
-        "vung_causet",
-        "vung_vongtieu",
-        "vung_ketgioi",
-        "vung_lockiem",
-        "vung_ronglua",
-        "vung_hoden",
-    ];
-
     /// <summary>An ice spike: an obstacle that stands for two seconds.</summary>
     public sealed class GaiBang
     {
@@ -52,7 +42,7 @@ public sealed partial class SurvivalMatchManager
         if (vungDong.Count >= VUNG_TOI_DA)
             vungDong.RemoveAt(0);
         chu ??= "";
-        if (MotMoiChu.Contains(z.kieu))
+        if (SurvivalSkillRules.MotMoiChu.Contains(z.kieu))
             TatVungCuaChu(chu, z.kieu);
         z.id = idVungKe++;
         z.chu = chu;

@@ -143,6 +143,65 @@ public static class SurvivalSkillRules
 
     public const float XA_BAY_THU_HAI = 2;
 
+    // ---- zones that forms and stones leave ----
+
+    /// <summary>Zones of which each owner has one at a time: a new one takes the place of the one before.</summary>
+    public static readonly HashSet<string> MotMoiChu =
+    [
+        "vung_causet",
+        "vung_vongtieu",
+        "vung_ketgioi",
+        "vung_lockiem",
+        "vung_ronglua",
+        "vung_hoden",
+    ];
+
+    /// <summary>How long the blade ring round its wearer lasts.</summary>
+    public const float GIAY_VONG_TIEU = 3;
+
+    /// <summary>The blade ring that turns round its wearer, striking for half the weapon's base damage.</summary>
+    public static SVVung VungVongTieu(float satThuongGoc) =>
+        new()
+        {
+            kieu = "vung_vongtieu",
+            bamChu = true,
+            banKinh = 1.5f,
+            banKinhTrong = 0.35f,
+            giay = GIAY_VONG_TIEU,
+            nhip = 0.2f,
+            giayMoiKe = 0.5f,
+            satThuong = satThuongGoc * 0.5f,
+        };
+
+    /// <summary>The shocking field where an electric net lands, after its flight, for as long as the net holds.</summary>
+    public static SVVung VungLuoiDien(Vec2 tam, float tre, float troi) =>
+        new()
+        {
+            kieu = "vung_luoidien",
+            tam = tam,
+            banKinh = 1.3f,
+            nhip = 0.5f,
+            satThuong = 4,
+            keoVeTam = 2.5f,
+            khongQuai = true,
+            tre = tre,
+            giay = MathF.Max(0.5f, troi),
+        };
+
+    /// <summary>The thorns round a prey that a top-tier root trap holds, while it holds him.</summary>
+    public static SVVung VungLongGai(Vec2 tam, float giay) =>
+        new()
+        {
+            kieu = "vung_longgai",
+            tam = tam,
+            banKinh = 1,
+            satThuong = 8,
+            keoVeTam = 3,
+            nhip = 1,
+            giay = giay,
+            khongQuai = true,
+        };
+
     // ---- ultimates ----
 
     /// <summary>How long each lasting ultimate holds, which its effect is sent with.</summary>

@@ -78,20 +78,8 @@ public sealed partial class SurvivalPhongThu
             TaoVungThu(z);
         if (kq.taoVongTieu)
         {
-            heroNc.hetVongTieu = Clock.Time + 3;
-            TaoVungThu(
-                new SVVung
-                {
-                    kieu = "vung_vongtieu",
-                    bamChu = true,
-                    banKinh = 1.5f,
-                    banKinhTrong = 0.35f,
-                    giay = 3,
-                    nhip = 0.2f,
-                    giayMoiKe = 0.5f,
-                    satThuong = 0.5f * SurvivalCombat.SatThuongGoc(heroNc, w),
-                }
-            );
+            heroNc.hetVongTieu = Clock.Time + SurvivalSkillRules.GIAY_VONG_TIEU;
+            TaoVungThu(SurvivalSkillRules.VungVongTieu(SurvivalCombat.SatThuongGoc(heroNc, w)));
         }
         if (kq.tatVongTieu)
         {
@@ -139,20 +127,7 @@ public sealed partial class SurvivalPhongThu
                 v.tam = MathF.Min(v.tam, c + 0.3f);
                 v.tre += v.fx.StartsWith("luoi", StringComparison.Ordinal) ? c / 12 : c / 22;
                 if (v.fx == "luoi_dien")
-                    TaoVungThu(
-                        new SVVung
-                        {
-                            kieu = "vung_luoidien",
-                            tam = v.goc + v.huong.Normalized * c,
-                            banKinh = 1.3f,
-                            nhip = 0.5f,
-                            satThuong = 4,
-                            keoVeTam = 2.5f,
-                            khongQuai = true,
-                            tre = v.tre,
-                            giay = MathF.Max(v.troi, 0.5f),
-                        }
-                    );
+                    TaoVungThu(SurvivalSkillRules.VungLuoiDien(v.goc + v.huong.Normalized * c, v.tre, v.troi));
             }
             if (
                 v.hinh == SVHinh.Tron

@@ -9,15 +9,7 @@ public sealed partial class SurvivalPhongThu
     {
         if (!hero.IsAlive())
             return;
-        if (
-            z.kieu
-            is "vung_causet"
-                or "vung_vongtieu"
-                or "vung_ketgioi"
-                or "vung_lockiem"
-                or "vung_ronglua"
-                or "vung_hoden"
-        )
+        if (SurvivalSkillRules.MotMoiChu.Contains(z.kieu))
             vungThu.RemoveAll(t => t.v.kieu == z.kieu);
         var zone = new VungThu
         {
@@ -143,19 +135,7 @@ public sealed partial class SurvivalPhongThu
             prey.hetTroi = Clock.Time + hold;
             Choi(bayCo ? "baytroi_gai" : "baytroi_sap", at, at, hold, 0, prey.go, false);
             if (bayCo)
-                TaoVungThu(
-                    new SVVung
-                    {
-                        kieu = "vung_longgai",
-                        tam = at,
-                        banKinh = 1,
-                        nhip = 1,
-                        satThuong = 8,
-                        giay = hold,
-                        keoVeTam = 3,
-                        khongQuai = true,
-                    }
-                );
+                TaoVungThu(SurvivalSkillRules.VungLongGai(at, hold));
             bay.RemoveAt(i);
         }
     }
