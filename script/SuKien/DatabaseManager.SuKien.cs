@@ -111,33 +111,39 @@ public sealed partial class DatabaseManager
         SuKienGhiNotNguoi(ma);
         var limit = gioiHan > 0 ? gioiHan : int.MaxValue;
         var now = Clock.LocalNow;
-        var read = Try(
+        return SuKienDocTopKhongKhoa(
             "[Sự Kiện DB] Đọc bảng xếp hạng: ",
-            db =>
-                db.Rows(
-                    $"""
-                    SELECT n.username, n.ten, n.loc FROM su_kien_nguoi n
-                    LEFT JOIN accounts a ON a.username = n.username
-                    WHERE n.ma = {ma} AND n.dot = {dot} AND n.loc >= {locToiThieu}
-                      AND (a.banned_until IS NULL OR a.banned_until < {now})
-                    ORDER BY n.loc DESC, n.cap_nhat, n.username
-                    LIMIT {limit}
-                    """,
-                    ReadTop
-                ),
-            warnOnly: true
+            $"""
+            SELECT n.username, n.ten, n.loc FROM su_kien_nguoi n
+            LEFT JOIN accounts a ON a.username = n.username
+            WHERE n.ma = {ma} AND n.dot = {dot} AND n.loc >= {locToiThieu}
+              AND (a.banned_until IS NULL OR a.banned_until < {now})
+            ORDER BY n.loc DESC, n.cap_nhat, n.username
+            LIMIT {limit}
+            """,
+            "[Sự Kiện DB] Đọc bảng xếp hạng: ",
+            $"""
+            SELECT username, ten, loc FROM su_kien_nguoi
+            WHERE ma = {ma} AND dot = {dot} AND loc >= {locToiThieu}
+            ORDER BY loc DESC, cap_nhat, username
+            LIMIT {limit}
+            """
         );
-        if (read.Ok)
-            return read;
-        return Try("[Sự Kiện DB] Đọc bảng xếp hạng: ", db => db.Rows(
-                $"""
-                SELECT username, ten, loc FROM su_kien_nguoi
-                WHERE ma = {ma} AND dot = {dot} AND loc >= {locToiThieu}
-                ORDER BY loc DESC, cap_nhat, username
-                LIMIT {limit}
-                """,
-                ReadTop
-            ));
+    }
+
+    /// <summary>
+    /// A ranking of the players' event rows, read with banned accounts left out and, when that read fails, again with
+    /// the query that does without the accounts table. Each query gives username, name and luck.
+    /// </summary>
+    DbResult<List<SuKienDongTop>> SuKienDocTopKhongKhoa(
+        string nhanLoc,
+        SqlText coLocKhoa,
+        string nhanKhongLoc,
+        SqlText khongLocKhoa
+    )
+    {
+        var read = Try(nhanLoc, db => db.Rows(coLocKhoa, ReadTop), warnOnly: true);
+        return read.Ok ? read : Try(nhanKhongLoc, db => db.Rows(khongLocKhoa, ReadTop));
 
         static SuKienDongTop ReadTop(SqlRow row) => new(row.Text("username"), row.Text("ten"), row.Int("loc"));
     }

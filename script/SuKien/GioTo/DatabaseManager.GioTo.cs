@@ -120,35 +120,24 @@ public sealed partial class DatabaseManager
         var cho = MaCho(maPhe);
         var limit = gioiHan >= 1 ? gioiHan : int.MaxValue;
         var now = Clock.LocalNow;
-        var read = Try(
+        return SuKienDocTopKhongKhoa(
             "[Giỗ Tổ DB] Đọc hạng (thử lại không lọc khoá): ",
-            db =>
-                db.Rows(
-                    $"""
-                    SELECT s.username, s.ten, s.loc FROM su_kien_nguoi s
-                    LEFT JOIN accounts a ON a.username = s.username
-                    WHERE s.ma IN ({maPhe}, {cho}) AND s.dot = {dot} AND s.ngay_hai = {ngay} AND s.loc >= 1
-                      AND (a.banned_until IS NULL OR a.banned_until < {now})
-                    ORDER BY s.loc DESC, s.cap_nhat ASC, s.username
-                    LIMIT {limit}
-                    """,
-                    ReadTop
-                ),
-            warnOnly: true
+            $"""
+            SELECT s.username, s.ten, s.loc FROM su_kien_nguoi s
+            LEFT JOIN accounts a ON a.username = s.username
+            WHERE s.ma IN ({maPhe}, {cho}) AND s.dot = {dot} AND s.ngay_hai = {ngay} AND s.loc >= 1
+              AND (a.banned_until IS NULL OR a.banned_until < {now})
+            ORDER BY s.loc DESC, s.cap_nhat ASC, s.username
+            LIMIT {limit}
+            """,
+            "[Giỗ Tổ DB] Đọc hạng: ",
+            $"""
+            SELECT username, ten, loc FROM su_kien_nguoi
+            WHERE ma IN ({maPhe}, {cho}) AND dot = {dot} AND ngay_hai = {ngay} AND loc >= 1
+            ORDER BY loc DESC, cap_nhat ASC, username
+            LIMIT {limit}
+            """
         );
-        if (read.Ok)
-            return read;
-        return Try("[Giỗ Tổ DB] Đọc hạng: ", db => db.Rows(
-                $"""
-                SELECT username, ten, loc FROM su_kien_nguoi
-                WHERE ma IN ({maPhe}, {cho}) AND dot = {dot} AND ngay_hai = {ngay} AND loc >= 1
-                ORDER BY loc DESC, cap_nhat ASC, username
-                LIMIT {limit}
-                """,
-                ReadTop
-            ));
-
-        static SuKienDongTop ReadTop(SqlRow row) => new(row.Text("username"), row.Text("ten"), row.Int("loc"));
     }
 
     /// <summary>Stores every account's write that still waits, so that a day's judging reads all of its offerings.</summary>
