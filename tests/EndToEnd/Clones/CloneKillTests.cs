@@ -97,6 +97,53 @@ public sealed class CloneKillTests : IDisposable
         Assert.True(mined > 0, "No clone mined anything before its kill.");
     }
 
+    [Fact]
+    public void TrapsMovedWhileTheStoresAreHeldAreStoredWithTheirBackpacksOrNotAtAllOverAKill()
+    {
+        const int First = 5;
+        var owners = Enumerable.Range(0, Owners).Select(_ => server.Account(0, 0, (Trap, Traps))).ToList();
+        server.Join(owners[0]).Dispose();
+        Assert.Equal(0, server.Stop());
+        foreach (var owner in owners)
+            Store(owner, new CloneSaveData { coPhanThan = true, tenChu = owner.User });
+        server.Start();
+        var peers = owners.Select(owner => server.Join(owner)).ToList();
+        var clones = peers.Select(peer => peer.Own<PlayerClone>()!.Server).ToList();
+        var trap = ItemData.FindItem(Trap)!.StoredName;
+        clones.ForEach(clone => clone.CmdBoDoVaoKho(trap, First));
+        peers[0].WaitUntil(() => owners.All(owner => InStore(owner, Trap) == First));
+
+        // Every store is held while the owners go on filling and emptying them.
+        HeldRows.KillWhileHeld(
+            server,
+            held => held.Scalar<long>($"SELECT COUNT(*) FROM clone_player FOR UPDATE"),
+            () =>
+            {
+                for (var round = 0; round < 3; round++)
+                {
+                    foreach (var clone in clones)
+                        if (round == 1)
+                            clone.CmdThuHoach();
+                        else
+                            clone.CmdBoDoVaoKho(trap, 2);
+                    peers.ForEach(PeerWaits.CatchUp);
+                }
+            }
+        );
+        peers.ForEach(peer => peer.Dispose());
+
+        // What was stored before the hold is kept; what waited for it is stored nowhere, on neither side.
+        Assert.All(owners, owner =>
+            Assert.Equal((owner.User, Traps - First, First), (owner.User, owner.Count(Trap), InStore(owner, Trap)))
+        );
+        Sql.AssertSound();
+        server.Start();
+        using var back = server.Join(owners[0]);
+        back.Own<PlayerClone>()!.Server.CmdBoDoVaoKho(trap, 1);
+        back.WaitUntil(() => InStore(owners[0], Trap) == First + 1);
+        Assert.Equal(Traps - First - 1, owners[0].Count(Trap));
+    }
+
     void Store(TestAccount account, CloneSaveData profile) =>
         Sql.Execute("REPLACE INTO clone_player (username, data) VALUES (?, ?)", account.User, Json.Write(profile));
 

@@ -71,6 +71,77 @@ public sealed class WorkerKillTests : IDisposable
         Assert.True(owners.Sum(owner => owner.Count(Crop)) > 0, "No owner took a crop home.");
     }
 
+    [Fact]
+    public void CropsTakenAndWorkersHiredWhileTheWorkersAreHeldAreStoredWholeOrNotAtAllOverAKill()
+    {
+        const int Each = 5,
+            Diamonds = 100,
+            Days = 3;
+        var owners = Enumerable.Range(0, Owners).Select(_ => server.Account(diamonds: Diamonds)).ToList();
+        server.Join(owners[0]).Dispose();
+        Assert.Equal(0, server.Stop());
+        // Each owner's worker has two stacks of crops in its backpack; it tends nothing, its plots being none.
+        var crops = WorkerBackpackData.Write([new(Crop, Each), new(Crop, Each)]);
+        foreach (var (i, owner) in owners.Index())
+            Sql.Execute(
+                """
+                INSERT INTO farm_workers (worker_id, owner_username, owner_charname, worker_type, hire_day, hire_month,
+                    expire_day, expire_month, plot_group_id, is_active, backpack_json)
+                VALUES (?, ?, ?, 1, 1, 1, 28, 6, '', 1, ?)
+                """,
+                WorkerId(i),
+                owner.User,
+                owner.User,
+                crops
+            );
+        server.Start();
+        var peers = owners.Select(owner => server.Join(owner)).ToList();
+        var workers = peers.Select(peer => peer.First<FarmWorkerManager>().Server).ToList();
+        foreach (var (i, worker) in workers.Index())
+            worker.TakeItemFromWorkerServerRpc(WorkerId(i), 0);
+        peers[0].WaitUntil(() => owners.All(owner => owner.Count(Crop) == Each));
+
+        // The workers' rows are held while each owner takes the other stack and hires a second worker.
+        HeldRows.KillWhileHeld(
+            server,
+            held => held.Scalar<long>($"SELECT COUNT(*) FROM farm_workers FOR UPDATE"),
+            () =>
+            {
+                foreach (var (i, worker) in workers.Index())
+                {
+                    worker.TakeItemFromWorkerServerRpc(WorkerId(i), 0);
+                    worker.HireWorkerServerRpc(1, Days, true);
+                }
+                peers.ForEach(PeerWaits.CatchUp);
+            }
+        );
+        peers.ForEach(peer => peer.Dispose());
+
+        // What was stored before the hold is kept, and nothing of what waited for it is stored on either side.
+        Assert.All(owners, owner =>
+            Assert.Equal(
+                (owner.User, Each, Each, Diamonds, 1L),
+                (owner.User, owner.Count(Crop), InBackpackOf(owner), owner.Diamonds, Hires(owner))
+            )
+        );
+        Sql.AssertSound();
+        server.Start();
+        using var back = server.Join(owners[0]);
+        var manager = back.First<FarmWorkerManager>().Server;
+        manager.TakeItemFromWorkerServerRpc(WorkerId(0), 0);
+        manager.HireWorkerServerRpc(1, Days, true);
+        back.WaitUntil(() => Hires(owners[0]) == 2 && owners[0].Count(Crop) == 2 * Each);
+        Assert.Equal(0, InBackpackOf(owners[0]));
+        Assert.True(owners[0].Diamonds < Diamonds, "The second hire was not paid for.");
+    }
+
+    int InBackpackOf(TestAccount owner) =>
+        Sql.Column<string>("SELECT backpack_json FROM farm_workers WHERE owner_username = ?", owner.User)
+            .Sum(json => WorkerBackpackData.Parse(json).Where(slot => slot.itemName == Crop).Sum(slot => slot.count));
+
+    long Hires(TestAccount owner) =>
+        Sql.Scalar<long>("SELECT COUNT(*) FROM farm_workers WHERE owner_username = ?", owner.User);
+
     static string WorkerId(int i) => $"w{i:D15}";
 
     int InBackpacks() =>

@@ -91,6 +91,75 @@ public sealed class FarmPlotKillTests : IDisposable
         Assert.True(accounts.Sum(account => account.Count(Sown.harvestItem!.StoredName)) > 0, "Nothing was harvested.");
     }
 
+    [Fact]
+    public void CropsHarvestedAndSeedsSownWhileTheWorldIsHeldAreStoredWholeOrNotAtAllOverAKill()
+    {
+        var accounts = Enumerable.Range(0, Players).Select(_ => server.Account(items: (Seed, Seeds))).ToList();
+        server.Join(accounts[0]).Dispose();
+        Assert.Equal(0, server.Stop());
+        Lay(accounts);
+        server.Start();
+        var peers = accounts.Select(account => server.Join(account)).ToList();
+        foreach (var peer in peers)
+            peer.GoTo(Standing, SceneNames.Village);
+        peers.ForEach(PeerWaits.CatchUp);
+        void Round(int round)
+        {
+            for (var i = 0; i < Players; i++)
+            {
+                var player = peers[i].Own<PlayerStats>()!.Server;
+                player.CmdODat(SceneNames.Village, IdOf(Ripe(i, round)), (byte)HanhDong.Thu, "");
+                player.CmdODat(SceneNames.Village, IdOf(Tilled(i, round)), (byte)HanhDong.Gieo, Seed);
+            }
+            peers.ForEach(PeerWaits.CatchUp);
+        }
+        Round(0);
+        peers[0].WaitUntil(() => Stock(accounts, Seed).All(seeds => seeds == Seeds - 1));
+        var stored = Worked(accounts);
+        Assert.All(stored, player => Assert.Equal((Each - 1, 1), (player.Ripe, player.Sown)));
+
+        // The world's row is held while every player harvests and sows three plots more.
+        HeldRows.KillWhileHeld(
+            server,
+            held => held.Scalar<long>($"SELECT COUNT(*) FROM server_state FOR UPDATE"),
+            () =>
+            {
+                for (var round = 1; round < Each; round++)
+                    Round(round);
+            }
+        );
+        peers.ForEach(peer => peer.Dispose());
+
+        // What was stored before the hold is kept, and nothing of what waited for it is stored on either side.
+        Assert.Equal(stored, Worked(accounts));
+        Sql.AssertSound();
+        server.Start();
+        using var back = server.Join(accounts[0]);
+        back.GoTo(Standing, SceneNames.Village);
+        back.CatchUp();
+        back.Own<PlayerStats>()!.Server.CmdODat(SceneNames.Village, IdOf(Ripe(0, 1)), (byte)HanhDong.Thu, "");
+        back.WaitUntil(() => accounts[0].Count(Sown.harvestItem!.StoredName) > stored[0].Crops);
+        Assert.Equal(Each - 2, Worked(accounts)[0].Ripe);
+    }
+
+    /// <summary>For each player, as stored: his crops still ripe, the plots he sowed, his seeds and his crops.</summary>
+    List<(int Ripe, int Sown, int Seeds, int Crops)> Worked(List<TestAccount> accounts)
+    {
+        var plots = Sql.World<WorldFarmSaveData>("farm_data").plots;
+        return
+        [
+            .. accounts.Select(
+                (account, i) =>
+                    (
+                        Enumerable.Range(0, Each).Count(round => IsPlanted(plots, Ripe(i, round), account.User)),
+                        Enumerable.Range(0, Each).Count(round => IsPlanted(plots, Tilled(i, round), account.User)),
+                        account.Count(Seed),
+                        account.Count(Sown.harvestItem!.StoredName)
+                    )
+            ),
+        ];
+    }
+
     static Vec2 Ripe(int player, int round) => Common[2 * Each * player + round];
 
     static Vec2 Tilled(int player, int round) => Common[2 * Each * player + Each + round];

@@ -112,6 +112,82 @@ public sealed class ElectionKillTests : IDisposable
         }
     }
 
+    [Fact]
+    public void VotesCastWhileTheElectionIsHeldAreStoredWholeOrNotAtAllOverAKill()
+    {
+        var candidate = server.Account();
+        var voters = Enumerable
+            .Range(0, 6)
+            .Select(_ => server.Account().Set("level", FarmElectionManager.MinLevel))
+            .ToList();
+        server.Join(candidate).Dispose();
+        Assert.Equal(0, server.Stop());
+        // The month of votes, with the one candidate standing.
+        var year = SetClock(month: 2, day: 10);
+        Sql.Execute(
+            "INSERT INTO farm_election (season_year, season_month_start, phase, budget, voted_users) VALUES (?, 1, 2, 0, ?)",
+            year,
+            FarmElectionManager.SerializeList([])
+        );
+        Sql.Execute(
+            "INSERT INTO farm_election_candidates (election_id, username, char_name, votes_received) VALUES (1, ?, ?, 0)",
+            candidate.User,
+            candidate.User
+        );
+        server.Start();
+        var peers = voters.Select(account => server.Join(account)).ToList();
+        void Vote(LightPeer peer) => peer.First<FarmElectionManager>().Server.CastVoteServerRpc(0);
+        peers.Take(2).ToList().ForEach(Vote);
+        peers[0].WaitUntil(() => Votes() == (2, 2));
+
+        // The election's rows are held while the other voters vote.
+        HeldRows.KillWhileHeld(
+            server,
+            held =>
+            {
+                held.Scalar<long>($"SELECT COUNT(*) FROM farm_election FOR UPDATE");
+                held.Scalar<long>($"SELECT COUNT(*) FROM farm_election_candidates FOR UPDATE");
+            },
+            () =>
+            {
+                peers.Skip(2).ToList().ForEach(Vote);
+                peers.ForEach(PeerWaits.CatchUp);
+            }
+        );
+        peers.ForEach(peer => peer.Dispose());
+
+        // The votes stored before the hold are kept, each with its voter; none of those that waited is stored.
+        Assert.Equal((2, 2), Votes());
+        Assert.Equal(
+            voters.Take(2).Select(voter => voter.User).Order(),
+            FarmElectionManager
+                .DeserializeStringList(Sql.Scalar<string>("SELECT voted_users FROM farm_election"))
+                .Order()
+        );
+        Sql.AssertSound();
+        // After the start a voter whose vote was lost votes again, and one whose vote was kept may not.
+        server.Start();
+        using (var again = server.Join(voters[0]))
+        {
+            Vote(again);
+            again.WaitUntil(() =>
+                again
+                    .Calls("TargetNotifyClient")
+                    .Any(call => L.Hien(call.Argument<string>()).Contains("đã bỏ phiếu rồi"))
+            );
+        }
+        using var late = server.Join(voters[2]);
+        Vote(late);
+        late.WaitUntil(() => Votes() == (3, 3));
+    }
+
+    /// <summary>The stored count of the candidate's votes, and how many voters are stored as having voted.</summary>
+    (int Count, int Voters) Votes() =>
+        (
+            Sql.Scalar<int>("SELECT votes_received FROM farm_election_candidates"),
+            FarmElectionManager.DeserializeStringList(Sql.Scalar<string>("SELECT voted_users FROM farm_election")).Count
+        );
+
     List<TestAccount> Accounts(int count) => [.. Enumerable.Range(0, count).Select(_ => server.Account())];
 
     static void Sell(LightPeer peer) =>
