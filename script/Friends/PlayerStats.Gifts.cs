@@ -87,18 +87,16 @@ public sealed partial class PlayerStats
     /// Stores the giver's backpack and the gift in the receiver's stored mailbox in one transaction: two rows, each of
     /// which would otherwise be written on its own clock, so that a crash between them made or lost the gift.
     /// </summary>
+    /// <remarks>
+    /// The writer keeps its order, so the receiver's writes made before the gift are stored by the time it runs, and
+    /// those made since already carry the gift and land after it. None of them is stored from inside this one: it
+    /// would go on a connection of its own, and a kill before this transaction ends would leave the gift in both the
+    /// receiver's mailbox and the giver's backpack.
+    /// </remarks>
     void StoreGift(string receiverUser, MailData gift)
     {
-        if (DatabaseManager.Instance is not { } database)
-            return;
-        // An older write of the receiver's row, without the gift, must not land after it: the writer stores those
-        // first, and tries the gift again later while it cannot.
-        SaveToDatabaseNowWith(db =>
-        {
-            if (!database.FinishWritesOf(receiverUser))
-                throw new TimeoutException($"Các lần ghi trước của '{receiverUser}' chưa xong.");
-            DatabaseManager.AddToStoredMailbox(db, receiverUser, gift);
-        });
+        if (DatabaseManager.Instance is not null)
+            SaveToDatabaseNowWith(db => DatabaseManager.AddToStoredMailbox(db, receiverUser, gift));
     }
 
     /// <summary>What features keep from being given, such as festival items that each player must get alone.</summary>
