@@ -7,15 +7,27 @@ public sealed class HeldPointsTests : ItemsTest
 {
     const string Rose = "Hoa_Hong";
 
-    [Fact]
-    public void HandInsOnAHeldRowAreAnsweredOnceStoredAndEachIsStoredOnce()
+    /// <param name="whileTheFirstWaits">
+    /// The second hand-in is made while the first waits for the row inside its transaction, and so rides in the same
+    /// write, and the row is let go before that one times out; otherwise both are made before the first waits, and the
+    /// row is held past a statement's wait.
+    /// </param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HandInsOnAHeldRowAreAnsweredOnceStoredAndEachIsStoredOnce(bool whileTheFirstWaits)
     {
         var an = JoinWith(Stack(Rose, 3));
         var calls = an.Own<PlayerSpringEvent>().Server;
         TimeManager.Instance!.AdminSetTime(15, 1, 3, 8, 0);
         var worth = SpringEventCore.GetFlowerPoint(Item(Rose).itemName, 3, 1);
         int Answers() => an.Peer.Calls("TargetReceiveResponse").Count;
-        calls.CmdSubmitFlowers([Rose], [1]);
+        void HandIn()
+        {
+            calls.CmdSubmitFlowers([Rose], [1]);
+            Step(2);
+        }
+        HandIn();
         RunUntil(() => Answers() == 1);
 
         using (var connector = new SqlConnector(Sql.ConnectionString))
@@ -24,54 +36,21 @@ public sealed class HeldPointsTests : ItemsTest
             var held = holder.Begin();
             holder.Scalar<int>($"SELECT points FROM spring_event_points WHERE username = {an.Account.User} FOR UPDATE");
             WaitsForTheWriter = false;
-            calls.CmdSubmitFlowers([Rose], [1]);
-            Step(2);
-            calls.CmdSubmitFlowers([Rose], [1]);
-            Step(2);
+            HandIn();
+            if (!whileTheFirstWaits)
+                HandIn();
             AwaitALockWait();
-            // By the wall clock, since the writer waits by it: the first attempt has timed out by then.
-            Thread.Sleep(TimeSpan.FromSeconds(SqlSession.StatementTimeoutSeconds + 1));
-            Step(2);
+            if (whileTheFirstWaits)
+                HandIn();
+            else
+            {
+                // By the wall clock, since the writer waits by it: the first attempt has timed out by then.
+                Thread.Sleep(TimeSpan.FromSeconds(SqlSession.StatementTimeoutSeconds + 1));
+                Step(2);
+            }
             // The frames went on; the players are answered only once the writer has stored their hand-ins.
             Assert.Equal(1, Answers());
             Assert.Equal(0, Bag(an).Count(Named(Rose)));
-            held.Commit();
-        }
-        WaitsForTheWriter = true;
-        RunUntil(() => Answers() == 3);
-
-        Assert.All(an.Peer.Calls("TargetReceiveResponse"), answer => Assert.True(answer.Argument<bool>(0)));
-        Assert.Equal(
-            3 * worth,
-            Flushed(Sql).Scalar<int>("SELECT points FROM spring_event_points WHERE username = ?", an.Account.User)
-        );
-        Assert.Equal(0, an.Stored.Count(Rose));
-    }
-
-    [Fact]
-    public void AHandInMadeWhileTheLastOneWaitsForTheRowIsStoredOnceWithIt()
-    {
-        var an = JoinWith(Stack(Rose, 3));
-        var calls = an.Own<PlayerSpringEvent>().Server;
-        TimeManager.Instance!.AdminSetTime(15, 1, 3, 8, 0);
-        var worth = SpringEventCore.GetFlowerPoint(Item(Rose).itemName, 3, 1);
-        int Answers() => an.Peer.Calls("TargetReceiveResponse").Count;
-        calls.CmdSubmitFlowers([Rose], [1]);
-        RunUntil(() => Answers() == 1);
-
-        using (var connector = new SqlConnector(Sql.ConnectionString))
-        using (var holder = connector.Open())
-        {
-            var held = holder.Begin();
-            holder.Scalar<int>($"SELECT points FROM spring_event_points WHERE username = {an.Account.User} FOR UPDATE");
-            WaitsForTheWriter = false;
-            calls.CmdSubmitFlowers([Rose], [1]);
-            Step(2);
-            AwaitALockWait();
-            // The next write of the account is made while the last one is inside its transaction, and so carries its
-            // hand-in too; the row is let go before the waiting one times out, so that both go through.
-            calls.CmdSubmitFlowers([Rose], [1]);
-            Step(2);
             held.Commit();
         }
         WaitsForTheWriter = true;
