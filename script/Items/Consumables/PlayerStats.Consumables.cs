@@ -24,24 +24,13 @@ public sealed partial class PlayerStats
 
     void Consume(ItemData food)
     {
-        string missing = L.S("Không đủ '{0}' để sử dụng!", L.Ten(food.StoredName));
-        if (
-            Refuse(ServerCountItem(food) < 1, missing)
-            || Refuse(
-                OnlyHeals(food) && CurrentHealth >= maxHealth,
-                L.S("Máu đang đầy, chưa cần dùng {0}: cứ giữ lại cho lúc cần.", L.Ten(food.StoredName))
-            )
-            || Refuse(!ServerTryConsumeItem(food, 1), missing)
-        )
+        if (Refuse(!ServerTryConsumeItem(food, 1), L.S("Không đủ '{0}' để sử dụng!", L.Ten(food.StoredName))))
             return;
         Heal(food.healthRestoreAmount);
         ServerUongThuoc(food);
         GameEvents.Raise(new ItemUsed(this, food, 1));
         Log.Debug($"[Consumable Server] {playerName} dùng '{food.StoredName}', hồi +{food.healthRestoreAmount} máu.");
     }
-
-    /// <summary>Whether all that the item does is to heal: eaten at full health it would be wasted.</summary>
-    static bool OnlyHeals(ItemData food) => food.healthRestoreAmount > 0 && ThuocBuff.LoaiCua(food) == LoaiThuoc.Khong;
 
     void OpenGiftBox(ItemData box)
     {

@@ -24,21 +24,6 @@ public class ConsumableTests : ItemsTest
     }
 
     [Fact]
-    public void FoodAtFullHealthIsKeptWithANoticeWhileAPotionIsStillDrunk()
-    {
-        var an = JoinWith(Stack(Berry), Stack(MaltWine));
-        Assert.Equal(an.Stats.maxHealth, an.Stats.CurrentHealth);
-
-        an.Server.UseConsumableServerRpc(Named(Berry));
-        an.Server.UseConsumableServerRpc(Named(MaltWine));
-        Step();
-
-        Assert.Equal($"Máu đang đầy, chưa cần dùng {Named(Berry)}: cứ giữ lại cho lúc cần.", an.Notices[0]);
-        Assert.Equal((1, 0), (an.Stats.ServerCountItem(Item(Berry)), an.Stats.ServerCountItem(Item(MaltWine))));
-        Assert.True(an.Stats.ThuocConLai(LoaiThuoc.MauToiDa) > 0);
-    }
-
-    [Fact]
     public void AnOpenedBoxGivesWhatItShows()
     {
         var an = JoinWith(Stack("Hop_HatGiong", 2));
