@@ -50,13 +50,15 @@ public sealed partial class GioToTests : ItemsTest
         RunFor(0.4);
     }
 
+    // The writer stores an offering at its own pace: a read of the row waits for what is queued.
     static int Stored(TestAccount account, string column, string ma) =>
-        account.Sql.Scalar<int>(
-            $"SELECT {column} FROM su_kien_nguoi WHERE ma = ? AND dot = ? AND username = ?",
-            ma,
-            GioTo.Dot,
-            account.User
-        );
+        Flushed(account.Sql)
+            .Scalar<int>(
+                $"SELECT {column} FROM su_kien_nguoi WHERE ma = ? AND dot = ? AND username = ?",
+                ma,
+                GioTo.Dot,
+                account.User
+            );
 
     // A faction may start with one member, and a festival may have a day and an hour left.
     [Theory]
