@@ -52,7 +52,8 @@ public sealed class GemLockBoardTests : GameTest
         // The code the admin was sent opens the chest, and the trader's ending follows.
         foreach (var mau in NhiemVuChinhUI.TD!.okMa.ToArray())
             Window.Click("BangOKhoa/Bang/Ruot/Ngoc" + mau);
-        Window.RunFor(1);
+        // The server takes a lock's tries no closer together than a pause of its own clock, which runs by the wall's.
+        Window.WaitFor(1);
         Window.Click("Thu");
         Window.RunUntil(() => NhiemVuChinhUI.TD?.nv == 23, "quest 23");
         Window.RunUntil(() => Window.IsShown("HoiThoaiNhiemVu/Bang/Ruot"), "the trader's ending");
