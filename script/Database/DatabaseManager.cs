@@ -21,6 +21,9 @@ public sealed partial class DatabaseManager : Singleton<DatabaseManager>
     /// <summary>Queues a write.</summary>
     public void XepHangGhi(Action viec) => hangGhi.Add(viec);
 
+    /// <summary>Queues a write among those of its key.</summary>
+    public void XepHangGhi(string key, Action viec) => hangGhi.Add(viec);
+
     /// <summary>Closes the queue and waits for the writer. From then on every write runs on its caller's thread.</summary>
     public void ChoGhiXong(int giayToiDa) => hangGhi.Close(TimeSpan.FromSeconds(giayToiDa));
 

@@ -1,0 +1,40 @@
+namespace Varnholt;
+
+// Writes whose player waits for the outcome: a new account, a new password, a friend request.
+public sealed partial class DatabaseManager
+{
+    /// <summary>What an answered write tells its caller when the database refused it outright.</summary>
+    public const string Refused = "Cơ sở dữ liệu từ chối lần ghi.";
+
+    /// <summary>
+    /// Stores a write on the writer, in the order of the writes of its key, and answers on the loop once it is over:
+    /// with what the work gave, once it is stored, or failed when the database refused it (logged) or the work refused
+    /// with <see cref="WriteRefused"/> (not logged). A write that cannot get through for now, on a row that another
+    /// connection holds or a database that is gone, is tried again until it is stored, however long that takes; neither
+    /// the caller nor the loop waits for it meanwhile. The work may run more than once, so it checks what is stored
+    /// before it adds.
+    /// </summary>
+    public void StoreThenAnswer<T>(string key, string label, Func<SqlSession, T> work, Action<DbResult<T>> answer)
+    {
+        var promised = Loop.Promise();
+        XepHangGhi(key, () =>
+        {
+            T? value = default;
+            var stored = StoreInPlace(label, db => value = work(db));
+            promised.Post(() => answer(stored ? new DbResult<T>(value) : new DbResult<T>(default, Refused)));
+        });
+    }
+
+    /// <summary>The same for work without a result: the answer is whether it was stored.</summary>
+    public void StoreThenAnswer(string key, string label, Action<SqlSession> work, Action<bool> answer) =>
+        StoreThenAnswer(
+            key,
+            label,
+            db =>
+            {
+                work(db);
+                return true;
+            },
+            result => answer(result.Ok)
+        );
+}
