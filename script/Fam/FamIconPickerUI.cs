@@ -7,17 +7,16 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
     const float CellHeight = 250;
 
     ScrollView grid = null!;
-    Label note = null!;
     Action<string>? iconCallback;
+    Func<string> title = () => L.T("Chọn icon cho fam");
 
     protected override int Order => UiOrder.Dialog - 1;
 
-    /// <summary>Opens the crests, under a line that says what picking one costs.</summary>
-    public static void Pick(string cost, Action<string> onPick)
+    /// <summary>Opens the crests under a title that says what the pick is for and what it costs.</summary>
+    public static void Pick(Func<string> title, Action<string> onPick)
     {
         var picker = Ensure();
-        // The cost stands over the crests: in the title plate it had to shrink out of reading.
-        picker.note.Text = cost;
+        picker.title = title;
         picker.iconCallback = onPick;
         picker.Open();
     }
@@ -25,33 +24,37 @@ public sealed class FamIconPickerUI() : Panel<FamIconPickerUI>("Chọn icon cho 
     protected override void Build(UiRect body)
     {
         body.AsColumn(Kit.Gap);
-        note = body.AddHint("Note", "", 26, Align.Center).Fixed(height: 40);
         grid = body.AddCellList("Icons", CellWidth, CellHeight, Kit.Gap);
     }
 
     protected override void Redraw()
     {
+        Frame.Title.Text = title();
         grid.Content.DestroyChildren();
         var all = FamIconLibrary.All;
         if (all is [])
-            grid.Content.AddEmptyNote("Chưa có icon nào trong thư viện. Báo quản trị viên thêm icon.");
+            grid.Content.AddEmptyNote(
+                "Chưa có icon nào trong thư viện.\nBáo quản trị viên thêm ảnh vào content/FamIcons.yaml"
+            );
         foreach (var entry in all)
         {
             var cell = grid.Content.AddCard("Icon_" + entry.id).AsColumn(6, padding: 12, align: Align.Center);
             cell.AddIcon("Img", entry.FirstFrame, 150);
-            var name = entry.displayName == "" ? entry.id : L.T(entry.displayName);
-            cell.AddText("Label", name, 22, align: Align.Center).Plain().Ellipsis();
+            var name = RichText.Escape(entry.displayName == "" ? entry.id : L.T(entry.displayName));
             // A crest that moves says so, and in how many frames, so a founder knows it before he pays for it.
-            if (entry.IsAnimated)
-                cell.AddText("Frames", L.F("animation ({0} frame)", entry.frames.Length), 18, align: Align.Center)
-                    .Plain()
-                    .Ellipsis()
-                    .Color = Kit.Good;
+            var caption = entry.IsAnimated
+                ? L.F(
+                    "<b>{0}</b>  <size=78%><color=#8FE3A8>animation ({1} frame)</color></size>",
+                    name,
+                    entry.frames.Length
+                )
+                : "<b>" + name + "</b>";
+            cell.AddText("Label", caption, 22, align: Align.Center).Ellipsis();
             cell.AsButton(() => Choose(entry.id));
         }
     }
 
-    protected override void OnClosed() => iconCallback = null;
+    protected override void OnClosed() => (iconCallback, title) = (null, () => L.T("Chọn icon cho fam"));
 
     void Choose(string id)
     {

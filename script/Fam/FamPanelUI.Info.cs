@@ -49,7 +49,7 @@ public sealed partial class FamPanelUI
     void StartCreate() =>
         ShowPrompt(
             L.F(
-                "Đặt tên cho fam của bạn:\n({0}-{1} ký tự, chỉ chữ, số, dấu cách)",
+                "Đặt tên cho fam của bạn:\n<size=84%>{0}-{1} ký tự, chỉ chữ, số, dấu cách</size>",
                 FamConfig.NAME_MIN,
                 FamConfig.NAME_MAX
             ),
@@ -58,8 +58,9 @@ public sealed partial class FamPanelUI
             {
                 if (string.IsNullOrWhiteSpace(name))
                     return;
-                FamIconPickerUI.Pick(L.T("Lần đầu chọn icon được miễn phí."), iconId =>
-                    Send(fam => fam.Server.CmdCreateFam(name, iconId))
+                FamIconPickerUI.Pick(
+                    () => L.T("Chọn icon cho fam <size=84%>(lần đầu miễn phí)</size>"),
+                    iconId => Send(fam => fam.Server.CmdCreateFam(name, iconId))
                 );
             }
         );
@@ -221,7 +222,7 @@ public sealed partial class FamPanelUI
     void DonateGold() =>
         ShowPrompt(
             L.F(
-                "Góp bao nhiêu vàng vào Quỹ Cống Nạp?\nCứ {0:N0} vàng = 1 điểm cống hiến. Góp KHÔNG làm tăng cấp bang.",
+                "Góp bao nhiêu vàng vào Quỹ Cống Nạp?\n<size=84%>Cứ {0:N0} vàng = 1 điểm cống hiến. Góp KHÔNG làm tăng cấp bang.</size>",
                 FamConfig.GOLD_PER_CP
             ),
             "10000",
@@ -235,7 +236,7 @@ public sealed partial class FamPanelUI
     void DonateDiamond() =>
         ShowPrompt(
             L.F(
-                "Góp bao nhiêu kim cương vào Quỹ Cống Nạp?\n1 kim cương = {0} điểm cống hiến. Góp KHÔNG làm tăng cấp bang.",
+                "Góp bao nhiêu kim cương vào Quỹ Cống Nạp?\n<size=84%>1 kim cương = {0} điểm cống hiến. Góp KHÔNG làm tăng cấp bang.</size>",
                 FamConfig.CP_PER_DIAMOND
             ),
             "10",
@@ -253,8 +254,8 @@ public sealed partial class FamPanelUI
         ShowConfirm(
             L.F(
                 "Nâng sức chứa lên {0} người (chuồng {1} con)?\n\nYêu cầu: fam cấp {2} (đang cấp {3})\n"
-                    + "Chi phí: {4:N0} vàng + {5:N0} kim cương\n\nVàng trừ Quỹ Cống Nạp ({6:N0}) trước, thiếu mới lấy "
-                    + "Quỹ Nông Trại ({7:N0}) — phần lấy sang là mất phần phát cho thành viên.",
+                    + "Chi phí: {4:N0} vàng + {5:N0} kim cương\n\n<size=84%>Vàng trừ Quỹ Cống Nạp ({6:N0}) trước, thiếu mới lấy "
+                    + "Quỹ Nông Trại ({7:N0}) — phần lấy sang là mất phần phát cho thành viên.</size>",
                 f.memberCap + FamConfig.CAP_STEP,
                 FamConfig.FarmAnimalCap(f.memberCap + FamConfig.CAP_STEP),
                 f.capReqLevel,
@@ -274,7 +275,7 @@ public sealed partial class FamPanelUI
             return;
         ShowPrompt(
             L.F(
-                "Phí xin vào fam là bao nhiêu kim cương?\nTừ {0} đến {1:N0}",
+                "Phí xin vào fam là bao nhiêu kim cương?\n<size=84%>Từ {0} đến {1:N0}</size>",
                 FamConfig.JOIN_FEE_MIN,
                 FamConfig.JOIN_FEE_MAX
             ),
@@ -296,11 +297,11 @@ public sealed partial class FamPanelUI
 
     void ChangeIcon() =>
         FamIconPickerUI.Pick(
-            L.F("Đổi icon tốn {0} kim cương trong túi riêng của bạn.", FamConfig.CHANGE_ICON_COST_DIAMOND),
+            () => L.F("Đổi icon fam <size=84%>(tốn {0} kim cương của bạn)</size>", FamConfig.CHANGE_ICON_COST_DIAMOND),
             iconId =>
                 ShowConfirm(
                     L.F(
-                        "Đổi sang icon này?\n\nTốn {0} kim cương lấy từ túi riêng của bạn, không trừ quỹ fam.",
+                        "Đổi sang icon này?\n\nTốn <b>{0} kim cương</b> lấy từ túi riêng của bạn, không trừ quỹ fam.",
                         FamConfig.CHANGE_ICON_COST_DIAMOND
                     ),
                     () => Send(fam => fam.Server.CmdChangeIcon(iconId))

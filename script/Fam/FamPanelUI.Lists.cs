@@ -99,7 +99,7 @@ public sealed partial class FamPanelUI
     void PromptDistribute(FamMemberRow member) =>
         ShowPrompt(
             L.F(
-                "Phát cho {0} bao nhiêu VÀNG từ Quỹ Nông Trại?\n(Quỹ đang có {1:N0} vàng)",
+                "Phát cho <b>{0}</b> bao nhiêu VÀNG từ Quỹ Nông Trại?\n(Quỹ đang có {1:N0} vàng)",
                 RichText.Escape(member.name),
                 info?.farmGold ?? 0
             ),
@@ -109,7 +109,7 @@ public sealed partial class FamPanelUI
                 var gold = int.TryParse(goldText, out var g) ? g : 0;
                 ShowPrompt(
                     L.F(
-                        "Phát cho {0} bao nhiêu XP?\n(Quỹ đang có {1:N0} XP — chỉ phát được cho người đang online)",
+                        "Phát cho <b>{0}</b> bao nhiêu XP?\n(Quỹ đang có {1:N0} XP — chỉ phát được cho người đang online)",
                         RichText.Escape(member.name),
                         info?.farmXp ?? 0
                     ),
@@ -196,7 +196,7 @@ public sealed partial class FamPanelUI
         cell.AddHint("Diem", L.F("{0} điểm/cái", row.cp), 20, Align.Center);
         cell.AsButton(() =>
             ShowPrompt(
-                L.F("Rút bao nhiêu {0}?\nKho có {1:N0} · {2} điểm/cái", shownName, row.amount, row.cp),
+                L.F("Rút bao nhiêu <b>{0}</b>?\nKho có {1:N0} · {2} điểm/cái", shownName, row.amount, row.cp),
                 "1",
                 answer =>
                 {

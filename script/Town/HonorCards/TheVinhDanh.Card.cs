@@ -6,13 +6,7 @@ public static partial class TheVinhDanh
     static readonly Color ChuHuyHieu = new(0.15f, 0.08f, 0.02f, 1);
     static readonly Color NenAnhGoc = new(0.12f, 0.07f, 0.03f, 0.95f);
 
-    const float SmallestDetail = 13;
-    const float HaiDong = 18;
-
-    /// <summary>
-    /// Draws a card into its box, in the big style of the podium or the small one of the grid. The grid's card is
-    /// smaller but its letters hardly are, since a long ranking shows every card at a reduced scale.
-    /// </summary>
+    /// <summary>Draws a card into its box, in the big style of the podium or the small one of the grid.</summary>
     static void DoThe(UiRect the, DongVinhDanh dong, float w, float h, float t, bool lon, List<string> canXin)
     {
         LayFont(out var dam, out var thuong);
@@ -35,9 +29,7 @@ public static partial class TheVinhDanh
             TaoNen(ruot, NEN_VUA);
         var chu = khung != null ? GiaoDienChung.C_CHU : CHU_SANG;
         var phu = khung != null ? GiaoDienChung.C_PHU : CHU_MO;
-        // A grid card with a second line gives its figure a little less height, for a line that may need two rows.
-        var haiDong = !lon && !string.IsNullOrEmpty(dong.dong2) ? HaiDong : 0;
-        var g = (khung != null ? (lon ? 146f : 108f) : (lon ? 168f : 124f)) - haiDong;
+        var g = khung != null ? (lon ? 146f : 108f) : (lon ? 168f : 124f);
         var coPet = !string.IsNullOrEmpty(dong.petId);
 
         var hinh = TaoKhung(ruot, "Hinh", coPet ? -0.16f * rong : 0, 6, rong, g);
@@ -57,46 +49,44 @@ public static partial class TheVinhDanh
 
         var mauTen = dong.laMinh ? (khung != null ? GiaoDienChung.C_TIEUDE : XANH_MINH) : chu;
         TaoChu(
-            TaoKhung(ruot, "Ten", 4, g + 8, rong - 8, lon ? 28 : 27),
+            TaoKhung(ruot, "Ten", 4, g + 8, rong - 8, lon ? 28 : 24),
             dong.ten,
-            lon ? 22 : 21,
+            lon ? 22 : 17,
             mauTen,
             Align.Center,
             dam,
             true
         )
             .Box.Stretch();
-        var y1 = g + 8 + (lon ? 28 : 27);
+        var y1 = g + 8 + (lon ? 28 : 23);
         if (!string.IsNullOrEmpty(dong.dong1))
-            TaoChu(TaoKhung(ruot, "Dong1", 4, y1, rong - 8, 20), dong.dong1, 17, phu, Align.Center, thuong, false)
+            TaoChu(
+                TaoKhung(ruot, "Dong1", 4, y1, rong - 8, 20),
+                dong.dong1,
+                lon ? 17 : 14,
+                phu,
+                Align.Center,
+                thuong,
+                false
+            )
                 .Box.Stretch();
-        var y2 = y1 + 21;
-        var cao2 = 20 + haiDong;
+        var y2 = y1 + (lon ? 21 : 18);
         if (!string.IsNullOrEmpty(dong.dong2))
-        {
-            var line = TaoChu(
-                TaoKhung(ruot, "Dong2", 4, y2, rong - 8, cao2),
+            TaoChu(
+                TaoKhung(ruot, "Dong2", 4, y2, rong - 8, 20),
                 dong.dong2,
-                16,
+                lon ? 16 : 13,
                 chu,
                 Align.Center,
                 thuong,
                 false
-            );
-            line.Box.Stretch();
-            // A grid card is narrow for a line such as a player's wealth in English, which goes on to a second row
-            // and gives up a little size before it would lose its end.
-            if (!lon)
-            {
-                line.Wraps = true;
-                line.AutoSize(SmallestDetail);
-            }
-        }
+            )
+                .Box.Stretch();
         var mauDiem = khung != null ? MauHangChu(dong.hang) : r;
         TaoChu(
-            TaoKhung(ruot, "Diem", 4, y2 + cao2 + 2, rong - 8, lon ? 30 : 28),
+            TaoKhung(ruot, "Diem", 4, y2 + (lon ? 22 : 19), rong - 8, lon ? 30 : 24),
             dong.diem ?? "",
-            lon ? 24 : 22,
+            lon ? 24 : 18,
             mauDiem,
             Align.Center,
             dam,
@@ -125,23 +115,34 @@ public static partial class TheVinhDanh
     }
 
     /// <summary>
-    /// A medal with the number for the first three; the others get a plaque with "#", whose number stands as tall as
-    /// the podium's, since a medal too small for it would leave it hard to read.
+    /// The rank: with the light skin a medal, holding the bare number for the first three (and for a rank below one)
+    /// and "#" with the number on a wider one for the rest; without it a plaque in the rank's colour.
     /// </summary>
     static void VeHang(UiRect ruot, int hang, Color r, bool lon, Font dam)
     {
         var huy = HuyChuong(hang);
-        if (huy != null && hang < 4)
+        if (huy != null)
         {
+            bool top = hang < 4;
             var m = lon ? 58f : 46f;
-            var o = TaoKhung(ruot, "Hang", 2, 2, m, m);
+            var o = top
+                ? TaoKhung(ruot, "Hang", 2, 2, m, m)
+                : TaoKhung(ruot, "Hang", 2, 2, lon ? 60 : 48, lon ? 34 : 28);
             TaoAnh(o, huy, sliced: false);
-            var label = TaoChu(o, hang.ToString(), lon ? 22 : 20, GiaoDienChung.C_CHU, Align.Center, dam, true);
-            label.Box.Stretch(new Edges(0, 0, 0.18f * m, 0));
+            var label = TaoChu(
+                o,
+                top ? hang.ToString() : "#" + hang,
+                top ? (lon ? 22 : 18) : (lon ? 19 : 16),
+                GiaoDienChung.C_CHU,
+                Align.Center,
+                dam,
+                true
+            );
+            label.Box.Stretch(new Edges(0, 0, top ? 0.18f * m : 0, 0));
             return;
         }
-        var plaque = TaoKhung(ruot, "Hang", 6, 6, lon ? 64 : 58, lon ? 42 : 38);
+        var plaque = TaoKhung(ruot, "Hang", 6, 6, lon ? 54 : 42, lon ? 40 : 32);
         TaoNen(plaque, r);
-        TaoChu(plaque, "#" + hang, hang < 10 ? 24 : 20, ChuHuyHieu, Align.Center, dam, true).Box.Stretch();
+        TaoChu(plaque, "#" + hang, lon ? 24 : 19, ChuHuyHieu, Align.Center, dam, true).Box.Stretch();
     }
 }

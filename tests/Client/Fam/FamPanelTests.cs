@@ -23,6 +23,7 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.Click(Dialog + "Buttons/Ok");
         Window.RunUntil(() => Window.IsShown("Icon_sao_vang"));
         Window.RunUntil(() => IsOnScreen("animation (4 frame)"));
+        Assert.Equal("Chọn icon cho fam (lần đầu miễn phí)", Window.TextOf("FamIconPickerUI/Bang/BangTen/TieuDe"));
         ScreenshotInEveryLanguage("fam-icon-picker");
         FamCall(() => Window.Click("Icon_sao_vang"));
         Window.RunUntil(() => Player.Get<PlayerFam>()!.famName.Value == "Sen Vàng");

@@ -1,3 +1,4 @@
+using Platform.Ui;
 using static Varnholt.NhiemVuChinhDuLieu;
 
 namespace Varnholt.Tests;
@@ -48,6 +49,7 @@ public sealed class GreetingQuestWindowTests : GameTest
             "Đã chào đủ mọi người! Quay về gặp TRƯỞNG LÀNG để trả lời câu hỏi.",
             Window.TextOf("LongMucTieu/Chu")
         );
+        Assert.Equal(25, Window.Shown<Label>("LongMucTieu/Chu").FontSize);
         QuestWindows.ShotAtBothSizes(Window, "quest-1-book", "BangNhiemVu");
         Window.Run(NhiemVuChinhUI.DongBang);
 

@@ -52,6 +52,13 @@ public sealed class RockPaperScissorsBoardTests : GameTest
         Window.Click("Ruot/Nut");
         Window.RunUntil(() => Window.IsShown("BangKeoBuaBao/Bang/Ruot"), "the board");
         Assert.Equal("Cao thủ 1/5 · Thầy Bói Vòng Quay", Window.TextOf("BangKeoBuaBao/Bang/Ruot/Ten"));
+        // The board takes the place of a jigsaw left open.
+        Window.Run(NhiemVuChinhUI.MoBangGhep);
+        Window.RunUntil(() => Window.IsShown("BangGhepAnh"), "the jigsaw");
+        Window.Run(NhiemVuChinhUI.MoBangKbb);
+        Window.Step(2);
+        Assert.True(Window.IsShown("BangKeoBuaBao/Bang/Ruot"));
+        Assert.False(Window.IsShown("BangGhepAnh"));
 
         // Rock beats his scissors: one gold dot.
         Window.Click("Nuoc1");

@@ -2,16 +2,13 @@ namespace Varnholt;
 
 /// <summary>
 /// The main quest's sounds: the music box's notes and melodies, the wobble of a wrong answer, the forge's clangs and the
-/// wind chimes. Each is synthesised from its recipe in content/sounds/HopNhac.yaml the first time it is played, and
-/// plays on one of six sources in turn, so that six can ring at once.
+/// wind chimes. Each is synthesised from its recipe the first time it is played, and plays on one of six sources in
+/// turn, so that six can ring at once.
 /// </summary>
-public sealed class HopNhac : Singleton<HopNhac>
+public sealed partial class HopNhac : Singleton<HopNhac>
 {
     const int SoNguon = 6;
     const int SoNot = 7;
-
-    /// <summary>How loud the quest's sounds are beside the game's own, which the synthesiser makes as loud.</summary>
-    const float AmLuongGoc = 0.6f;
 
     // The music that plays under a melody, and the pauses a melody takes before it starts and after it ends.
     const float NhacNenKhiChoi = 0.2f;
@@ -76,23 +73,21 @@ public sealed class HopNhac : Singleton<HopNhac>
     public static AudioClip? Not(int n)
     {
         n = Math.Clamp(n, 0, SoNot - 1);
-        return clip[n] ??= AudioClip.Find($"HopNhac/not_{n}");
+        return clip[n] ??= new AudioClip("HopNhac_" + n, MauNot(n), MAU);
     }
 
-    public static AudioClip? LacTong() => clipLacTong ??= AudioClip.Find("HopNhac/lac_tong");
+    public static AudioClip? LacTong() => clipLacTong ??= new AudioClip("HopNhac_LacTong", MauLacTong(), MAU);
 
-    public static AudioClip? Keng(int cao)
-    {
-        cao = Math.Clamp(cao, 0, 2);
-        return clipKeng.TryGetValue(cao, out var c) ? c : clipKeng[cao] = AudioClip.Find($"HopNhac/keng_{cao}");
-    }
+    /// <summary>The clang of kind <paramref name="cao"/>: 2 the hiss, 1 the higher bar, any other the lower.</summary>
+    public static AudioClip? Keng(int cao) =>
+        clipKeng.TryGetValue(cao, out var c) ? c : clipKeng[cao] = new AudioClip("Keng_" + cao, MauKeng(cao), MAU);
 
     public static AudioClip? Chuong(int loai)
     {
         loai = Math.Clamp(loai, 0, 2);
         return clipChuong.TryGetValue(loai, out var c)
             ? c
-            : clipChuong[loai] = AudioClip.Find($"HopNhac/chuong_{loai}");
+            : clipChuong[loai] = new AudioClip("ChuongGio_" + loai, MauChuong(loai), MAU);
     }
 
     /// <summary>The note that rises over a singer, drawn once.</summary>
@@ -131,7 +126,7 @@ public sealed class HopNhac : Singleton<HopNhac>
         var source = nguon[luot++ % SoNguon];
         (source.Clip, source.Volume, source.Pan, source.Pitch) = (
             c,
-            Maths.Clamp01(AudioSettings.SfxVolume * 1.35f * to) * AmLuongGoc,
+            Maths.Clamp01(AudioSettings.SfxVolume * 1.35f * to),
             Math.Clamp(lech, -1, 1),
             Math.Clamp(cao, 0.5f, 2)
         );

@@ -214,7 +214,7 @@ public static partial class NhiemVuChinhUI
     {
         GiaoDienChung.Chu(p, "Ten", L.T(ten), new(0, 320), new(1040, 50), 34, GiaoDienChung.TD, Align.Left, true);
         var khung = GiaoDienChung.Khung(p, "MucTieu", new(0, 235), new(1040, 100));
-        GiaoDienChung.Chu(khung, "Chu", mucTieu, Vec2.Zero, new(1000, 90), 24, GiaoDienChung.KEM);
+        GiaoDienChung.Chu(khung, "Chu", mucTieu, Vec2.Zero, new(1000, 90), 25, GiaoDienChung.KEM);
     }
 
     /// <summary>The short line of how far the current quest has come.</summary>

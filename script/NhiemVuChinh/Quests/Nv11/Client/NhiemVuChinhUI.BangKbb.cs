@@ -53,6 +53,8 @@ public static partial class NhiemVuChinhUI
         DongHoiThoai();
         DongBang();
         DongSo();
+        DongBangNhac();
+        DongBangGhep();
         bangKbb.Mo();
     }
 
