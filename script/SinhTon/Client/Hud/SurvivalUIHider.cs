@@ -1,8 +1,8 @@
 namespace Varnholt;
 
 /// <summary>
-/// While the player is in the arena the farm's HUD gives way: every other HUD-level canvas's direct children are made
-/// transparent and unclickable, and given back as they were afterwards. Panels, dialogs and notices stay.
+/// While the player is in the arena the rest of the interface gives way: every top-level part of every shown screen
+/// canvas (the HUD, open panels and dialogs) is made transparent and unclickable, and given back as it was afterwards.
 /// </summary>
 public static class SurvivalUIHider
 {
@@ -25,7 +25,8 @@ public static class SurvivalUIHider
         daCat = true;
         foreach (var canvas in UiLayers.Canvases)
         {
-            if (canvas.Parent is UiRect || canvas.IsInWorld || canvas.Order >= UiOrder.Panel)
+            // The notices stay: the arena's own refusals and warnings are told through them.
+            if (canvas.Parent is UiRect || canvas.IsInWorld || !canvas.IsShown || canvas.Order >= UiOrder.Notice)
                 continue;
             foreach (var child in canvas.Children)
             {
