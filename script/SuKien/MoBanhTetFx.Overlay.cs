@@ -56,6 +56,9 @@ public sealed partial class MoBanhTetFx
     readonly List<Vec2> hutVao = [];
     float henPhao;
 
+    /// <summary>The pictures the running burst flies, one for each spray image in use.</summary>
+    public IEnumerable<Sprite> AnhDangPhun => phunKhung.Take(soPhun).OfType<Sprite[]>().SelectMany(khung => khung);
+
     // One spray picture's flight.
     readonly Sprite[]?[] phunKhung = new Sprite[SoPhun][];
     readonly int[] phunBac = new int[SoPhun];
@@ -145,27 +148,47 @@ public sealed partial class MoBanhTetFx
             }));
     }
 
-    /// <summary>The frames of a kind of box: its strip of pictures, else the icon of the item it is.</summary>
-    static Sprite[] KhungMo(int loai)
+    /// <summary>
+    /// The frames of a kind of box: its strip of square pictures laid left to right, the last four of which open the
+    /// lid, else the icon of the item it is.
+    /// </summary>
+    public static Sprite[] KhungMo(int loai)
     {
         var (duong, thay) = FILE_MO[loai];
         if (khungMo.TryGetValue(duong, out var cached))
             return cached;
-        Sprite[] frames =
-            Sprite.Find(duong.ToLowerInvariant()) is { } picture ? [picture]
-            : ItemData.FindItem(thay)?.icon is { } icon ? [icon]
+        return khungMo[duong] =
+            Sprite.Find(duong) is { } strip ? CatKhung(strip)
+            : loai > 3 && ItemData.FindItem(thay)?.icon is { } icon ? [icon]
             : [];
-        return khungMo[duong] = frames;
     }
 
-    /// <summary>The picture of a reward: coins and diamonds have their own, an item its icon.</summary>
-    static Sprite[] AnhMon(string ma) =>
+    /// <summary>A strip cut into frames as tall as it is: as many as its width holds, at least one.</summary>
+    static Sprite[] CatKhung(Sprite strip)
+    {
+        var side = strip.PixelSize.y;
+        var count = Math.Max(1, (int)(strip.PixelSize.x / Math.Max(side, 1)));
+        return
+        [
+            .. Enumerable.Range(0, count).Select(i => strip.Cut(new Rect(i * side, 0, side, side), Vec2.Half, 100)),
+        ];
+    }
+
+    /// <summary>The picture of a reward: coins and diamonds have their piles of frames, an item its icon.</summary>
+    public static Sprite[] AnhMon(string ma) =>
         ma switch
         {
-            PlayerSuKien.XU => xuDong ??= [UiIcons.Coin],
-            PlayerSuKien.KC => kcDong ??= [UiIcons.Diamond],
+            PlayerSuKien.XU => xuDong ??= DongKhung("SuKienTet/xu_", UiIcons.Coin),
+            PlayerSuKien.KC => kcDong ??= DongKhung("SuKienTet/kc_", UiIcons.Diamond),
             _ => ItemData.FindItem(ma)?.icon is { } icon ? [icon] : [],
         };
+
+    /// <summary>The frames 1 to 7 of a pile that exist, in order; the plain icon where none do.</summary>
+    static Sprite[] DongKhung(string dau, Sprite thay)
+    {
+        Sprite[] frames = [.. Enumerable.Range(1, 7).Select(i => Sprite.Find(dau + i)).OfType<Sprite>()];
+        return frames.Length > 0 ? frames : [thay];
+    }
 
     void BatDau(Sprite[] khung)
     {

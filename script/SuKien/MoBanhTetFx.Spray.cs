@@ -10,12 +10,16 @@ public sealed partial class MoBanhTetFx
     const float TheCao = 170;
     const float KhoangThe = 18;
 
-    /// <summary>The filling groups a kind of box is known to hold, for the spray; none for the other events yet.</summary>
-    static List<SuKienTetConfig.NhomRuot> RuotCua(int loai) =>
+    /// <summary>The filling groups a kind of box holds, whose pictures make the spray; none for the envelopes.</summary>
+    public static List<SuKienTetConfig.NhomRuot> RuotCua(int loai) =>
         loai switch
         {
             0 => SuKienTetConfig.Lay().ruotChung,
             1 => SuKienTetConfig.Lay().ruotDay,
+            4 => GioToConfig.Lay().ruotThang,
+            5 => GioToConfig.Lay().ruotAnUi,
+            11 => HalloweenConfig.Lay().ruotRuong,
+            13 => GiangSinhConfig.Lay().ruotTui,
             _ => [],
         };
 
@@ -24,10 +28,10 @@ public sealed partial class MoBanhTetFx
         var pool = new List<(Sprite[] Khung, int Bac)>();
         if (phongBao)
         {
-            Sprite[] xu = [UiIcons.Coin];
+            var xu = AnhMon(PlayerSuKien.XU);
             pool.AddRange([(xu, 1), (xu, 1), (xu, 2)]);
             if (yc.loai is 3 or 6 or 12)
-                pool.Add(([UiIcons.Diamond], 4));
+                pool.Add((AnhMon(PlayerSuKien.KC), 4));
             if (
                 ItemData.FindItem(yc.loai == 3 ? SuKienTetConfig.LI_XI_DO : FILE_MO[yc.loai].Thay)?.icon is { } envelope
             )
