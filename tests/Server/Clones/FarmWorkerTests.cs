@@ -138,4 +138,16 @@ public sealed class FarmWorkerTests : FarmTest
             Sql.Scalar<int>("SELECT is_active FROM farm_workers WHERE worker_id = ?", worker.WorkerId.Value)
         );
     }
+
+    [Fact]
+    public void TheGuideBooksFarmingArticleSendsAFarmerToTheForemanAtHisPrices()
+    {
+        var farming = GuideEntry.All()[0];
+        var hiring = farming.sections["Thuê người làm"];
+        Assert.Contains("Người Quản Lý Nhân Công", hiring);
+        Assert.Contains($"1 đến {Foreman.maxHireDays} ngày", hiring);
+        Assert.Contains($"{Foreman.pricePerDayCoins:N0} xu</b> mỗi ngày", hiring);
+        Assert.Contains($"{Foreman.pricePerDayDiamonds} kim cương</b> mỗi ngày", hiring);
+        Assert.Contains($"tối đa {Foreman.maxWorkersPerPlayer} người", hiring);
+    }
 }
