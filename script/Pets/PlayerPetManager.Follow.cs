@@ -32,18 +32,18 @@ public sealed partial class PlayerPetManager
             SetActive(null);
             Player.SaveToDatabase();
             SyncPetDataToClient();
-            Notify("Thú cưng đã về nhà!");
+            Notify("Thu công đã về nhà!");
             return;
         }
         if (petSystemData.Tim(petGuid) is not { } pet)
         {
-            Notify("Không tìm thấy dữ liệu thú cưng này!");
+            Notify("Không tìm thấy dữ liệu thu công này!");
             return;
         }
         SetActive(pet);
         Player.SaveToDatabase();
         SyncPetDataToClient();
-        Notify("Thú cưng đã đi theo bạn!");
+        Notify("Thu công đã đi theo bạn!");
     }
 
     /// <summary>Using a pet item whose entry has no instance id yet: it gets a record and follows.</summary>
@@ -54,13 +54,13 @@ public sealed partial class PlayerPetManager
             return;
         if (petId == "")
         {
-            Notify("Không xác định được loại thú cưng!");
+            Notify("Không xác định được loại thu công!");
             return;
         }
         // Only an entry of that pet that still lacks an id is served, so that no record is made from thin air.
         if (!Player.TryReadBackpack(out var bag) || EntryWithoutId(bag, petId, itemName) is not { } entry)
         {
-            Notify("Không tìm thấy dữ liệu thú cưng này!");
+            Notify("Không tìm thấy dữ liệu thu công này!");
             return;
         }
         var pet = FindFreePetRecord(petId);
@@ -76,12 +76,12 @@ public sealed partial class PlayerPetManager
         if (petSystemData.activePetId == pet.id)
         {
             SetActive(null);
-            text = "Thú cưng đã về nhà!";
+            text = "Thu công đã về nhà! (legacy)";
         }
         else
         {
             SetActive(pet);
-            text = "Thú cưng đã đi theo bạn!";
+            text = "Thu công đã đi theo bạn! (legacy)";
         }
         Player.SaveToDatabase();
         SyncPetDataToClient();

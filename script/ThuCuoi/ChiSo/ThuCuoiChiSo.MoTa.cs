@@ -50,16 +50,14 @@ public static partial class ThuCuoiChiSo
         }
         if (bong)
             text.Append("\n<color=#9AA4B2>")
-                .Append(L.T("Chỉ số có tác dụng khi đang chọn quả này. Không tính ở các trận đấu."))
+                .Append(L.T("Chỉ số có tác dụng khi đang chọn quả này. Map đấu không tính."))
                 .Append("</color>");
         else
         {
             if (!CoDongTrong(mon))
                 text.Append("\n<color=#9AA4B2>").Append(L.T("Đã đủ 5 dòng.")).Append("</color>");
             text.Append("\n<color=#9AA4B2>")
-                .Append(
-                    L.T("Tốc độ chỉ khi cưỡi; dòng khác có tác dụng khi đang chọn con này. Không tính ở các trận đấu.")
-                )
+                .Append(L.T("Tốc độ chỉ khi cưỡi; dòng khác có tác dụng khi đang chọn con này. Map đấu không tính."))
                 .Append("</color>");
         }
         return text.ToString();

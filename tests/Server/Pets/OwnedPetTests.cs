@@ -34,7 +34,7 @@ public sealed class OwnedPetTests : ServerTest
         Send(an).CmdActivatePetByGuid(guid);
         Step();
         Assert.Equal(Cat, an.Own<PlayerPetManager>().Value(p => p.networkActivePetId));
-        Assert.Equal("Thú cưng đã đi theo bạn!", PetNotices(an)[^1]);
+        Assert.Equal("Thu công đã đi theo bạn!", PetNotices(an)[^1]);
 
         Restart();
         var back = Join(an.Account);
@@ -44,7 +44,7 @@ public sealed class OwnedPetTests : ServerTest
         // Using the following pet's item again sends it home.
         Send(back).CmdActivatePetByGuid(guid);
         Step();
-        Assert.Equal(("", "Thú cưng đã về nhà!"), (PetsOf(back).networkActivePetId.Value, PetNotices(back)[^1]));
+        Assert.Equal(("", "Thu công đã về nhà!"), (PetsOf(back).networkActivePetId.Value, PetNotices(back)[^1]));
     }
 
     [Fact]
@@ -93,14 +93,14 @@ public sealed class OwnedPetTests : ServerTest
         // Nothing in the backpack: nothing is made.
         Send(an).CmdActivatePetByPetId(Cat, "Mèo Mướp");
         Step();
-        Assert.Equal("Không tìm thấy dữ liệu thú cưng này!", PetNotices(an)[^1]);
+        Assert.Equal("Không tìm thấy dữ liệu thu công này!", PetNotices(an)[^1]);
         Assert.Empty(PetsOf(an).petSystemData.pets);
 
         // An entry that already has its id is not one to serve either.
         an.Stats.ServerAddItem(ItemData.FindItem(Cat), 1);
         Send(an).CmdActivatePetByPetId(Cat, "Mèo Mướp");
         Step();
-        Assert.Equal("Không tìm thấy dữ liệu thú cưng này!", PetNotices(an)[^1]);
+        Assert.Equal("Không tìm thấy dữ liệu thu công này!", PetNotices(an)[^1]);
         Assert.Single(PetsOf(an).petSystemData.pets);
 
         // An entry that lost its id takes the free record of its species back.
@@ -110,7 +110,7 @@ public sealed class OwnedPetTests : ServerTest
         an.Stats.SaveAndPushInventory(bag);
         Send(an).CmdActivatePetByPetId(Cat, "Mèo Mướp");
         Step();
-        Assert.Equal("Thú cưng đã đi theo bạn!", PetNotices(an)[^1]);
+        Assert.Equal("Thu công đã đi theo bạn! (legacy)", PetNotices(an)[^1]);
         Assert.Equal((record, record), (EntryId(an, Cat), PetsOf(an).ActivePetId));
         Assert.Single(PetsOf(an).petSystemData.pets);
     }

@@ -46,6 +46,10 @@ public class ThuCuoiTests : ItemsTest
                 mount.randMaxHealth == 0 || (mount.randMaxHealth is >= 30 and <= 120 && mount.randMaxHealth % 1 == 0)
             );
             Assert.Contains("1/5 sao", ThuCuoiChiSo.MoTa(mount, Item(Trau)));
+            Assert.EndsWith(
+                "\n<color=#9AA4B2>Tốc độ chỉ khi cưỡi; dòng khác có tác dụng khi đang chọn con này. Map đấu không tính.</color>",
+                ThuCuoiChiSo.MoTa(mount, Item(Trau))
+            );
         }
         foreach (var balloon in balloons)
         {
@@ -53,6 +57,10 @@ public class ThuCuoiTests : ItemsTest
             Assert.InRange(Lines(balloon), 1, 2);
             Assert.InRange(balloon.randHealthPercent, 0, 0.12f * 0.4f);
             Assert.DoesNotContain("sao", ThuCuoiChiSo.MoTa(balloon, Item(Balloon)));
+            Assert.EndsWith(
+                "\n<color=#9AA4B2>Chỉ số có tác dụng khi đang chọn quả này. Map đấu không tính.</color>",
+                ThuCuoiChiSo.MoTa(balloon, Item(Balloon))
+            );
         }
 
         static int Lines(InventoryItemData entry) =>
