@@ -26,15 +26,18 @@ public sealed partial class SieuCapVisual
 
     void VeBe(float t, float ket)
     {
-        var (show, x, y, s, state, flip) = (false, 0f, 0f, 1f, "Walk", ben == 1);
+        // The pet's figure stands on its feet where the sheet's pivot lies above them, so every height is lowered once.
+        const float Chan = 0.45f;
+        var (show, x, y, s, khung, flip) = (false, 0f, 0f, 1f, 0, ben == 1);
         if (t >= T_BE_RA && t < T_LAO)
         {
             var g = Maths.Clamp01((t - T_BE_XONG) / 0.4f);
-            (show, x, y, s) = (
+            (show, x, y, s, khung) = (
                 true,
                 2.4f * ben + 0.18f * ben * g,
-                0.85f - 0.08f * MathF.Sin(MathF.PI * g) - 0.45f,
-                Math.Max(0.15f, DanNay((t - T_BE_RA) / 0.45f))
+                0.85f - 0.08f * MathF.Sin(MathF.PI * g),
+                Math.Max(0.15f, DanNay((t - T_BE_RA) / 0.45f)),
+                BE_LAO + (int)((t - T_BE_RA) * 9) % BE_SO_DI
             );
             if ((t - T_BE_RA) / 0.45f > 0.4f && !daVui && t < T_BE_XONG)
             {
@@ -42,45 +45,80 @@ public sealed partial class SieuCapVisual
                 AmThanh("box_appear", 0.8f, 1);
             }
         }
-        else if (t >= T_LAO && t < 1.75f)
+        else if (t >= T_LAO && t < T_VA)
         {
-            var e = Math.Min((t - T_LAO) / 0.32f, 1);
+            var e = (t - T_LAO) / 0.32f;
             var q = Math.Min(e * e, 1);
-            (show, x, y) = (true, 2.58f * ben + (0.28f * ben - 2.58f * ben) * q, 0.4f - 0.3f * q);
+            (show, x, y, khung) = (
+                true,
+                2.58f * ben + (0.28f * ben - 2.58f * ben) * q,
+                0.85f - 0.3f * q,
+                BE_SO_DI + Math.Min((int)(5 * e), 4)
+            );
             if (t - Clock.Delta < T_LAO)
                 AmThanh("dash", 1, 1);
         }
+        else if (t >= T_VA && t < 1.75f)
+            (show, x, y, khung) = (true, 0.28f * ben, 0.55f, BE_LAO + BE_SO_LAO - 1);
         else if (t >= 1.75f && t < ket)
         {
-            var f = Maths.Clamp01(2 * (t - 1.7f));
+            var e = t - 1.7f;
+            var f = Maths.Clamp01(2 * e);
             var q = Maths.Clamp01(1 - (1 - f) * (1 - f));
-            (show, x, y, state) = (
+            (show, x, y) = (
                 true,
                 0.28f * ben + q * (1.4f * ben - 0.28f * ben),
-                0.1f + q * 1.0f + 0.55f * MathF.Sin(MathF.PI * f),
-                "Sit"
+                0.55f + q * (1.55f - 0.55f) + 0.55f * MathF.Sin(MathF.PI * f)
             );
+            if ((int)(13 * e) <= BE_SO_VUI - 1)
+                khung = BE_VUI + (int)(13 * e);
+            else
+            {
+                khung = BE_LAO + (int)((t - 1.7f - BE_SO_VUI / 13f) * 6) % BE_SO_DI;
+                y += MathF.Round(2 * MathF.Sin(4 * t), MidpointRounding.ToEven) * U;
+            }
         }
         else if (t >= ket && t < ket + 1)
         {
-            (show, x, y, state) = (true, 1.4f * ben, 1.1f + 0.1f * MathF.Abs(MathF.Sin(12 * (t - ket))), "Sit");
+            (show, x, y, khung) = (true, 1.4f * ben, 1.55f, BE_VUI + Math.Min((int)(13 * (t - ket)), BE_SO_VUI - 1));
             if (t - Clock.Delta < ket)
                 AmThanh("animal_love", 0.8f, 1);
         }
         else if (t >= ket + 1 && t < ket + 1.3f)
         {
-            var e = (t - ket - 1) / 0.3f;
+            var k = t - ket;
+            var e = (k - 1) / 0.3f;
             var q = Math.Min(e * e, 1);
-            (show, x, y, s, flip) = (true, 1.4f * ben + q * ben, 1.1f - 0.7f * q, 1 - 0.85f * e, ben != 1);
+            (show, x, y, s, flip, khung) = (
+                true,
+                1.4f * ben + q * (2.4f * ben - 1.4f * ben),
+                1.55f - 0.7f * q,
+                1 - 0.85f * e,
+                ben != 1,
+                BE_SO_DI + (int)(16 * k) % 5
+            );
         }
-        srBe.Enabled = show;
-        if (!show)
+        srBe.Enabled = show && KhungBe(khung) is not null;
+        if (!srBe.Enabled)
             return;
-        animBe.Play(state == "Sit" ? "Sit_Down" : "Walk_Left");
-        srBe.FlipX = state != "Sit" && flip;
-        srBe.Entity.Position = O(x, y);
+        srBe.Sprite = KhungBe(khung);
+        srBe.FlipX = flip;
+        srBe.Entity.Position = O(x, y - Chan);
         srBe.Entity.SetScale(Snap(s) * 1.1f);
         srBe.SortingOrder = Lop + 3;
+    }
+
+    /// <summary>
+    /// Frame i of the pet's sheet: its walk (0 to 3), its dash (4 to 8) and its joy (9 to 21), each the pet's own
+    /// figure state. A state that is short of frames shows its last one.
+    /// </summary>
+    Sprite? KhungBe(int i)
+    {
+        var (state, first) =
+            i < BE_SO_DI ? ("Walk", 0)
+            : i < BE_VUI ? ("Dash", BE_SO_DI)
+            : ("Happy", BE_VUI);
+        return beSet?[state]?.Frames is { Count: > 0 } frames ? frames[Math.Min(i - first, frames.Count - 1)] : null;
     }
 
     void Va()

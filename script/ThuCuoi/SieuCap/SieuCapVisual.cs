@@ -17,6 +17,13 @@ public sealed partial class SieuCapVisual : Component
     const float GIU_MON_CUOI = 0.6f;
     const float VI_TRI_THU_VE = 1.3f;
 
+    // Frames of a pet's sheet: its walk and dash, the walk's four among them, and its joy.
+    const int BE_LAO = 0;
+    const int BE_SO_LAO = 9;
+    const int BE_SO_DI = 4;
+    const int BE_VUI = 9;
+    const int BE_SO_VUI = 13;
+
     /// <summary>Seconds between two requests of the owner, whatever the server answers.</summary>
     const float GiayChoGuiLai = 4;
 
@@ -35,7 +42,7 @@ public sealed partial class SieuCapVisual : Component
     Entity? goc;
     SpriteRenderer srCong = null!;
     SpriteRenderer srBe = null!;
-    Animator animBe = null!;
+    AnimationSet? beSet;
     SpriteRenderer srVong = null!;
     readonly SpriteRenderer[] saoChoang = new SpriteRenderer[3];
 
@@ -60,6 +67,9 @@ public sealed partial class SieuCapVisual : Component
 
     /// <summary>Whether a show is playing now.</summary>
     public bool DangDien => chay;
+
+    /// <summary>The frame of its sheet that the pet shows now; none while it is not out.</summary>
+    public Sprite? KhungBeDangHien => chay && srBe.IsAlive() && srBe.Enabled ? srBe.Sprite : null;
 
     protected override void OnStart()
     {
@@ -147,8 +157,7 @@ public sealed partial class SieuCapVisual : Component
         (daVa, daCuoi, daVui, tVongCuoi, tTatVong, tatSau, chay) = (false, false, false, -1, -1, -1, true);
         ChuanBiGoc();
         // A pet whose drawing is missing is replaced by the first.
-        animBe.Set = Figure.Find("SieuCap_be_" + BE[soBe])?.Animations
-            ?? Figure.Find("SieuCap_be_" + BE[0])?.Animations;
+        beSet = Figure.Find("SieuCap_be_" + BE[soBe])?.Animations ?? Figure.Find("SieuCap_be_" + BE[0])?.Animations;
         GomMon(rng);
         AmThanh("teleport", 1, 1);
     }
@@ -160,7 +169,6 @@ public sealed partial class SieuCapVisual : Component
             goc = new Entity("SieuCap_" + Entity.Name, Scene);
             srCong = TaoSR("Cong");
             srBe = TaoSR("Be");
-            animBe = srBe.Entity.Add<Animator>();
             srVong = TaoSR("VongPhep", SortingLayer.Ground);
             for (int i = 0; i < saoChoang.Length; i++)
                 saoChoang[i] = TaoSR("SaoChoang" + i);

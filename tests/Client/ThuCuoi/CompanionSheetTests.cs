@@ -178,6 +178,9 @@ public class CompanionSheetTests : WindowTest
         var dizzy = players[3].Entity;
         var frames = dizzy.Require<Animator>().Set!["SieuCap"]!.Frames;
         Assert.Contains(dizzy.Require<SpriteRenderer>().Sprite, frames);
+        // The pet dashes in on its dash frames, and is knocked back rejoicing.
+        Assert.Contains(PetShown(players[1]), PetFrames("Dash"));
+        Assert.Contains(PetShown(players[2]), PetFrames("Dash").Concat(PetFrames("Happy")));
 
         Window.RunFor(12);
         Assert.All(players, player => Assert.False(player.Get<SieuCapVisual>()!.DangDien));
@@ -209,22 +212,43 @@ public class CompanionSheetTests : WindowTest
         Window.Screenshot("thucuoi/super-show-sheets");
     }
 
+    static readonly string[] ShowPets = ["meo", "rong", "tho", "cao"];
+
+    /// <summary>The frames of one run of whichever pet the show let out: every pet's, since the seed chooses one.</summary>
+    static List<Sprite> PetFrames(string state) =>
+        WindowThread.Run(() =>
+            ShowPets
+                .Select(pet => Figure.Find("SieuCap_be_" + pet)!.Animations[state]!.Frames)
+                .Aggregate(new List<Sprite>(), (all, frames) => [.. all, .. frames])
+        );
+
+    static Sprite? PetShown(PlayerStats player) => WindowThread.Run(() => player.Get<SieuCapVisual>()!.KhungBeDangHien);
+
     [Fact]
-    public void TheShowsPetsWalkAndRejoice()
+    public void TheShowsPetsWalkDashAndRejoice()
     {
-        Camera(1.6f, new Vec2(2.1f, -0.5f));
-        string[] pets = ["meo", "rong", "tho", "cao"];
-        foreach (var (column, pet) in pets.Index())
-        foreach (var (row, state) in new[] { "Walk_Left", "Sit_Down" }.Index())
+        Camera(6.4f, new Vec2(10.5f, -1.7f));
+        foreach (var (row, pet) in ShowPets.Index())
         {
             var figure = Figure.Find("SieuCap_be_" + pet)!;
-            var animator = new Entity(pet + state) { Position = new Vec2(column * 1.4f, -row * 1.1f) }
-                .Add(new SpriteRenderer())
-                .Entity.Add<Animator>();
-            (animator.Set, animator.Entity.LocalScale) = (figure.Animations, Vec3.One * 1.1f);
-            animator.Play(state);
+            var sheet = new[] { "Walk", "Dash", "Happy" }
+                .SelectMany(state => figure.Animations[state]!.Frames)
+                .ToList();
+            // The sheet's 22 frames: 0 to 3 walking, 4 to 8 the dash, 9 to 21 the joy.
+            Assert.Equal(
+                (4, 5, 13),
+                (
+                    figure.Animations["Walk"]!.FrameCount,
+                    figure.Animations["Dash"]!.FrameCount,
+                    figure.Animations["Happy"]!.FrameCount
+                )
+            );
+            foreach (var (column, frame) in sheet.Index())
+                new Entity($"{pet}{column}") { Position = new Vec2(column * 1f, -row * 1.1f) }
+                    .Add(new SpriteRenderer { Sprite = frame })
+                    .Entity.SetScale(1.1f);
         }
-        Window.RunFor(0.3);
+        Window.Step(2);
         Window.Screenshot("thucuoi/super-show-pets");
     }
 
