@@ -72,28 +72,51 @@ public static partial class Log
 
     /// <summary>
     /// Messages quote what strangers send, which must neither fill the disk, nor pass for a line of its own, nor reach
-    /// a terminal as a command of its own.
+    /// a terminal as a command of its own. The line is cut once its codes are written out, as each of them is four
+    /// letters long: a line cut before them could grow to four times the longest.
     /// </summary>
     static string Tamed(string message) =>
-        Escaped((message.Length > LongestLine ? message[..LongestLine] + "…" : message).ReplaceLineEndings(" | "));
+        Escaped(
+            // Only the letters that can still fit are looked at, so a huge message costs no more than a long one.
+            (message.Length > LongestLine ? message[..(LongestLine + 1)] : message).ReplaceLineEndings(" | "),
+            longest: LongestLine
+        );
 
     /// <summary>
     /// The text with every control character but <paramref name="kept"/> and the tab written out as its code, such as
-    /// <c>\x1b</c> for the escape that starts a terminal's commands. Only an error's stack trace keeps its line breaks.
+    /// <c>\x1b</c> for the escape that starts a terminal's commands, and so is half of a letter made of two halves,
+    /// which the file could not be written with. Only an error's stack trace keeps its line breaks. Text beyond
+    /// <paramref name="longest"/> letters is left out for an ellipsis, never halfway through a code or a letter.
     /// </summary>
-    static string Escaped(string text, char kept = '\t')
+    static string Escaped(string text, char kept = '\t', int longest = int.MaxValue)
     {
-        var first = text.AsSpan().IndexOfAnyInRange('\0', '\x1f');
-        var high = text.AsSpan().IndexOfAnyInRange('\x7f', '\x9f');
-        if (first < 0 && high < 0)
+        var span = text.AsSpan();
+        if (
+            span.IndexOfAnyInRange('\0', '\x1f') < 0
+            && span.IndexOfAnyInRange('\x7f', '\x9f') < 0
+            && span.IndexOfAnyInRange('\ud800', '\udfff') < 0
+            && text.Length <= longest
+        )
             return text;
-        var escaped = new System.Text.StringBuilder(text.Length + 8);
-        foreach (var letter in text)
+        var escaped = new System.Text.StringBuilder(Math.Min(text.Length + 8, LongestLine + 1));
+        for (var at = 0; at < text.Length; at++)
         {
-            if (char.IsControl(letter) && letter != '\t' && letter != kept)
+            var letter = text[at];
+            var whole = char.IsHighSurrogate(letter) && at + 1 < text.Length && char.IsLowSurrogate(text[at + 1]);
+            var width =
+                whole ? 2
+                : char.IsSurrogate(letter) ? 6
+                : char.IsControl(letter) && letter != '\t' && letter != kept ? 4
+                : 1;
+            if (escaped.Length + width > longest)
+                return escaped.Append('…').ToString();
+            if (width == 6)
+                escaped.Append($"\\u{(int)letter:x4}");
+            else if (width == 4)
                 escaped.Append($"\\x{(int)letter:x2}");
             else
-                escaped.Append(letter);
+                escaped.Append(text, at, width);
+            at += width == 2 ? 1 : 0;
         }
         return escaped.ToString();
     }

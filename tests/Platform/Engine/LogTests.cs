@@ -108,6 +108,48 @@ public sealed class LogTests
         );
     }
 
+    /// <summary>
+    /// A long line is cut to its longest once its codes are written out, never through a code or a letter of two
+    /// halves: a line of escapes cut before them came out four times as long, and half a letter left at its end stopped
+    /// the process once it reached the file.
+    /// </summary>
+    [Fact]
+    public void ALongLineIsCutToTheLongestAfterItsCodesAreWrittenOut()
+    {
+        const string face = "\U0001F600";
+        (string sent, string written)[] cases =
+        [
+            (new string('x', 2000), new string('x', 2000)),
+            (new string('x', 2001), new string('x', 2000) + "…"),
+            (new string('x', 1_000_000), new string('x', 2000) + "…"),
+            (new string('\u001b', 2000), string.Concat(Enumerable.Repeat(@"\x1b", 500)) + "…"),
+            ("ab" + new string('\u0007', 1999), "ab" + string.Concat(Enumerable.Repeat(@"\x07", 499)) + "…"),
+            ("ab" + new string('\n', 1999), "ab" + string.Concat(Enumerable.Repeat(" | ", 666)) + "…"),
+            (
+                "a" + string.Concat(Enumerable.Repeat(face, 1500)),
+                "a" + string.Concat(Enumerable.Repeat(face, 999)) + "…"
+            ),
+            // Half a letter, as a careless cut leaves it, would stop the file's writer.
+            ("a" + face[..1] + "b" + face[1..], @"a\ud83db\ude00"),
+        ];
+        List<string> heard = [];
+        void Hear(LogLevel _, string line) => heard.Add(line);
+        var wasToConsole = Log.ToConsole;
+        Log.ToConsole = false;
+        Log.Written += Hear;
+        try
+        {
+            foreach (var (sent, _) in cases)
+                Log.Info(sent);
+        }
+        finally
+        {
+            Log.Written -= Hear;
+            Log.ToConsole = wasToConsole;
+        }
+        Assert.Equal(cases.Select(entry => entry.written), heard);
+    }
+
     static bool FileGets(string path, string text)
     {
         var deadline = DateTime.UtcNow.AddSeconds(10);
