@@ -55,9 +55,12 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
     void Grant(string code, GiftcodeReward reward)
     {
         var (coins, diamonds) = (Math.Max(0, reward.coins), Math.Max(0, reward.diamonds));
-        var before = (Player.coins.Value, Player.diamonds.Value);
+        // What a full purse let in is what a refusal takes back: no more, whatever is spent or earned while the write
+        // waits, so a balance read later would take back the wrong amount.
+        var paid = (coins: Player.coins.Value, diamonds: Player.diamonds.Value);
         Player.AddCoins(coins);
         Player.AddDiamonds(diamonds);
+        paid = (Player.coins.Value - paid.coins, Player.diamonds.Value - paid.diamonds);
         var (user, usedUp) = (Player.accountUsername, false);
         // Used from now on, so that the same code sent again while its write waits is refused.
         usedHere.Add(code);
@@ -72,8 +75,8 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
                     return;
                 }
                 usedHere.Remove(code);
-                Player.SpendCoins(Player.coins.Value - before.Item1);
-                Player.SpendDiamonds(Player.diamonds.Value - before.Item2);
+                Player.SpendCoins(paid.coins);
+                Player.SpendDiamonds(paid.diamonds);
                 ToOwner.TargetReceiveGiftcodeResponse(
                     false,
                     usedUp ? "Mã quà tặng này đã hết lượt sử dụng." : "Không thể kết nối đến máy chủ cơ sở dữ liệu."

@@ -35,6 +35,60 @@ public sealed class RewardTests : ServerTest
         Assert.Equal(1L, Sql.Scalar<long>("SELECT COUNT(*) FROM user_giftcodes WHERE code = 'MOT'"));
     }
 
+    /// <summary>
+    /// The last use of a code raced while its row is held: both players are paid in play, and the one refused once the
+    /// row is let go gives back the payout alone, whatever he spent or earned while his write waited.
+    /// </summary>
+    [Theory]
+    [InlineData(60)]
+    [InlineData(250)]
+    public void TheLastUseRacedWhileItsRowIsHeldIsPaidOnce(int spent)
+    {
+        const int Start = 110,
+            Payout = 190,
+            Earned = 7;
+        Sql.Execute("INSERT INTO giftcodes (code, max_uses, coins, diamonds, message) VALUES ('MOT', 1, 0, 190, '')");
+        TestPlayer[] players = [Join(diamonds: Start), Join(diamonds: Start)];
+        using (var holder = new SqlConnector(Sql.ConnectionString))
+        using (var held = holder.Open())
+        {
+            var transaction = held.Begin();
+            held.Scalar<long>($"SELECT COUNT(*) FROM giftcodes WHERE code = {"MOT"} FOR UPDATE");
+            WaitsForTheWriter = false;
+            try
+            {
+                foreach (var player in players)
+                    player.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("MOT");
+                RunUntil(() => players.All(player => player.Stats.diamonds.Value == Start + Payout));
+                foreach (var player in players)
+                {
+                    player.Server.SpendDiamondsServerRpc(spent);
+                    player.Stats.AddDiamonds(Earned);
+                }
+                Step(3);
+                Assert.All(players, player => Assert.Empty(Answers(player)));
+                transaction.Commit();
+            }
+            finally
+            {
+                WaitsForTheWriter = true;
+            }
+        }
+        RunUntil(() => players.All(player => Answers(player).Count > 0));
+        // The wallets wait for their next write, which the undo asked for.
+        RunFor(PlayerStats.GIAY_GOM_GHI + 1);
+        FlushWrites();
+
+        var (won, lost) = L.Hien(Answers(players[0])[0]).StartsWith("Thành công!")
+            ? (players[0], players[1])
+            : (players[1], players[0]);
+        Assert.Equal("Mã quà tặng này đã hết lượt sử dụng.", L.Hien(Answers(lost)[0]));
+        var (winner, loser) = (Start + Payout - spent + Earned, Math.Max(0, Start - spent + Earned));
+        Assert.Equal((winner, loser), (won.Stats.diamonds.Value, lost.Stats.diamonds.Value));
+        Assert.Equal((winner, loser), (won.Stored.Diamonds, lost.Stored.Diamonds));
+        Assert.Equal(1L, Sql.Scalar<long>("SELECT current_uses FROM giftcodes WHERE code = 'MOT'"));
+    }
+
     static List<string> Answers(TestPlayer player) =>
         [.. player.Peer.Calls("TargetReceiveGiftcodeResponse").Select(call => (string)call["message"]!)];
 
