@@ -145,14 +145,20 @@ public sealed partial class PlayerStats
             return;
         }
         var record = Minigames.Record();
+        var lastDate = record.ngayTangQuaCuoi;
         record.ngayTangQuaCuoi = date;
-        Minigames.StoreNow(record, $"[PlayerStats] Lỗi lưu minigame_data cho user {accountUsername}: ", isStored =>
-        {
-            if (!isStored)
-                Log.Error(
-                    $"[PlayerStats] GHI HỎNG dấu ngày tặng quà của '{accountUsername}'. Huỷ lượt tặng để không mất đồ mà cũng không hở giới hạn."
-                );
-            stored(isStored);
-        });
+        Minigames.StoreNow(
+            record,
+            $"[PlayerStats] Lỗi lưu minigame_data cho user {accountUsername}: ",
+            now => now.ngayTangQuaCuoi = lastDate,
+            isStored =>
+            {
+                if (!isStored)
+                    Log.Error(
+                        $"[PlayerStats] GHI HỎNG dấu ngày tặng quà của '{accountUsername}'. Huỷ lượt tặng để không mất đồ mà cũng không hở giới hạn."
+                    );
+                stored(isStored);
+            }
+        );
     }
 }

@@ -127,26 +127,29 @@ public sealed class PlayerMinigames : PlayerFeature, IStoredRecord
     }
 
     /// <summary>
-    /// Stores the whole record with the account row at once, and answers once the writer knows: false, and the record
-    /// left as it was, when the stored one is unreadable or the write was refused.
+    /// Stores the whole record with the account row at once, and answers once the writer knows: false when the stored
+    /// one is unreadable or the write was refused, and then <paramref name="undo"/> takes back what the caller changed
+    /// from the record as it stands by then, so that what other features counted meanwhile stays.
     /// </summary>
     /// <param name="label">What a failure is logged behind.</param>
-    public void StoreNow(MinigameSaveData record, string label, Action<bool> stored)
+    public void StoreNow(MinigameSaveData record, string label, Action<MinigameSaveData> undo, Action<bool> stored)
     {
         if (!IsServer || isLocked)
         {
             stored(false);
             return;
         }
-        var before = this.stored.Value;
         Set(Json.Write(record));
         Player.TrySaveToDatabaseNowWith(
             label,
             _ => { },
             isStored =>
             {
-                if (!isStored)
-                    Set(before);
+                if (!isStored && Read() is { } now)
+                {
+                    undo(now);
+                    Set(Json.Write(now));
+                }
                 stored(isStored);
             }
         );

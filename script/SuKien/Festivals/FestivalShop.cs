@@ -29,8 +29,9 @@ public static class FestivalShop
             {
                 if (!stored)
                 {
-                    if (added > 0)
-                        buyer.ServerTryConsumeItem(item, added);
+                    // Those of them used meanwhile are gone: the rest go back, not all or nothing.
+                    if (Math.Min(added, buyer.ServerCountItem(item)) is > 0 and var back)
+                        buyer.ServerTryConsumeItem(item, back);
                     answered(null, shortOf);
                     return;
                 }

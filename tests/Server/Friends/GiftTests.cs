@@ -91,4 +91,52 @@ public sealed class GiftTests : ServerTest
         Errors.Expect("Lỗi lưu minigame_data", "GHI HỎNG");
         Assert.Single(an.Stats.ParseServerInventory().items);
     }
+
+    /// <summary>
+    /// A refused day takes back the date alone: what was counted in the same record while its write waited stays.
+    /// </summary>
+    [Fact]
+    public void ARefusedDayKeepsWhatWasCountedBesideItMeanwhile()
+    {
+        var (an, binh) = (Join(items: (Seed, 1)), Join());
+        RunFor(PlayerStats.GIAY_GOM_GHI + 0.5);
+        FlushWrites();
+        Sql.Execute(
+            """
+            CREATE TRIGGER refuse BEFORE UPDATE ON accounts FOR EACH ROW
+            IF NOT (NEW.minigame_data <=> OLD.minigame_data) THEN SIGNAL SQLSTATE '45000'; END IF
+            """
+        );
+        var minigames = an.Stats.Get<PlayerMinigames>()!;
+        var lastGift = minigames.Record().ngayTangQuaCuoi;
+        using (var holder = new SqlConnector(Sql.ConnectionString))
+        using (var held = holder.Open())
+        {
+            var transaction = held.Begin();
+            held.Scalar<long>($"SELECT COUNT(*) FROM accounts WHERE username = {an.Account.User} FOR UPDATE");
+            WaitsForTheWriter = false;
+            try
+            {
+                Step(2);
+                an.Server.CmdGiftItem(0, 1, binh.Account.User, ItemData.FindItem(Seed)!.StoredName);
+                Step(2);
+                minigames.AddSoulGold(40);
+                transaction.Commit();
+            }
+            finally
+            {
+                WaitsForTheWriter = true;
+            }
+        }
+        RunUntil(() => an.Notices.Any(notice => notice.Contains("đang bận")));
+        Assert.Equal((40L, lastGift), (minigames.SoulGoldToday(), minigames.Record().ngayTangQuaCuoi));
+        Assert.Single(an.Stats.ParseServerInventory().items);
+        // The row's next write, which holds the count, is refused too until the fault is mended, and then stored.
+        RunFor(PlayerStats.GIAY_GOM_GHI + 0.5);
+        Sql.Execute("DROP TRIGGER refuse");
+        RunFor(PlayerStats.GIAY_GOM_GHI + 0.5);
+        FlushWrites();
+        Assert.Contains("\"soulGoldWonToday\":40", an.Stored.Sql.Scalar<string>("SELECT minigame_data FROM accounts"));
+        Errors.Expect("Lỗi lưu minigame_data", "GHI HỎNG", "Loi luu tru");
+    }
 }
