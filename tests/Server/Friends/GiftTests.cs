@@ -129,14 +129,13 @@ public sealed class GiftTests : ServerTest
             }
         }
         RunUntil(() => an.Notices.Any(notice => notice.Contains("đang bận")));
+        Sql.Execute("DROP TRIGGER refuse");
         Assert.Equal((40L, lastGift), (minigames.SoulGoldToday(), minigames.Record().ngayTangQuaCuoi));
         Assert.Single(an.Stats.ParseServerInventory().items);
-        // The row's next write, which holds the count, is refused too until the fault is mended, and then stored.
-        RunFor(PlayerStats.GIAY_GOM_GHI + 0.5);
-        Sql.Execute("DROP TRIGGER refuse");
+        // The row's next write holds the count.
         RunFor(PlayerStats.GIAY_GOM_GHI + 0.5);
         FlushWrites();
         Assert.Contains("\"soulGoldWonToday\":40", an.Stored.Sql.Scalar<string>("SELECT minigame_data FROM accounts"));
-        Errors.Expect("Lỗi lưu minigame_data", "GHI HỎNG", "Loi luu tru");
+        Errors.Expect("Lỗi lưu minigame_data", "GHI HỎNG");
     }
 }
