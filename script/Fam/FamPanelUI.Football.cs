@@ -103,7 +103,7 @@ public sealed partial class FamPanelUI
             );
             RowButton(row, "Simulate", "Xử vòng", () =>
                 ShowConfirm(
-                    "Xử kết quả NGẪU NHIÊN cho toàn bộ trận chưa đá của vòng này?\n\nDùng để thử bảng đấu khi chưa có trận đấu thật.",
+                    "Xử kết quả NGẪU NHIÊN cho toàn bộ trận chưa đá của vòng này?\n\n<size=84%>Dùng để thử bảng đấu khi chưa có trận đấu thật.</size>",
                     () => Send(fam => fam.Server.CmdFbAdminSimulate())
                 )
             );
@@ -164,7 +164,7 @@ public sealed partial class FamPanelUI
         string[] squad = [.. fbSelected];
         ShowConfirm(
             L.F(
-                "Đăng ký {0} cầu thủ này vào giải đá bóng?\n\nTrong ngày thi đấu, thành viên KHÔNG thể rời fam hay bị đuổi.",
+                "Đăng ký {0} cầu thủ này vào giải đá bóng?\n\n<size=84%>Trong ngày thi đấu, thành viên KHÔNG thể rời fam hay bị đuổi.</size>",
                 squad.Length
             ),
             () => Send(fam => fam.Server.CmdFbRegister(squad))

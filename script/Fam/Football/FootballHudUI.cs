@@ -165,12 +165,12 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
 
     static string Or(string name) => name == "" ? "—" : name;
 
-    /// <summary>The charge fills the button from below, from gold to orange-red, half seen through.</summary>
+    /// <summary>The charge fills the button from below, from gold to orange-red.</summary>
     void DatMucLuc(float level)
     {
         level = Math.Clamp(level, 0, 1);
         var room = coNutSut - Vec2.One * 2 * ChargeInset;
         thanhLucFill.Box.Shown(level > 0).Sized(room.x, room.y * level);
-        thanhLucFill.Color = new Color(1, 0.85f - 0.5f * level, 0.4f - 0.15f * level, 0.6f);
+        thanhLucFill.Color = new Color(1, 0.85f - 0.5f * level, 0.4f - 0.15f * level, 1);
     }
 }

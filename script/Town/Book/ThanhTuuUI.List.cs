@@ -234,9 +234,7 @@ public sealed partial class ThanhTuuUI
                 parts.Add(L.F("{0} KC", qua.kimCuong));
             foreach (var item in qua.vatPham)
                 if (item?.item is { } data)
-                    parts.Add(
-                        item.soLuong < 2 ? L.T(data.itemName) : L.F("{0} × {1}", item.soLuong, L.T(data.itemName))
-                    );
+                    parts.Add(item.soLuong < 2 ? L.T(data.itemName) : L.F("{0} {1}", item.soLuong, L.T(data.itemName)));
         }
         return parts.Count == 0 ? L.T("(chưa đặt quà)") : string.Join(" · ", parts);
     }

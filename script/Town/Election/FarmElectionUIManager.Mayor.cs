@@ -130,7 +130,7 @@ public sealed partial class FarmElectionUIManager
         var days = election.SoNgayCachBua(buffId);
         var every = days >= 1 ? L.F(" · {0} ngày/lần", days) : "";
         var text = L.F(
-            "{0}\n<size=80%>{1:N0} xu{2}</size>",
+            "{0}\n<size=70%>{1:N0} xu{2}</size>",
             L.T(BuffCaptions[buffId]),
             election.GetBuffCost(buffId),
             every
