@@ -140,6 +140,8 @@ public sealed partial class WorldSaveTests : WorldTest
         Put<Animal>(Farm).Days = 4;
         Time.AdminSetTime(9, 9, 9, 9, 9);
         NetServer.Stop();
+        // The stop's last save is queued like any other write, so it is read once the writer has stored it.
+        Flush();
         var before = Sql.Rows("SELECT * FROM server_state");
 
         Sql.Stop();
