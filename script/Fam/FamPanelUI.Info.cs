@@ -70,10 +70,14 @@ public sealed partial class FamPanelUI
     string infoDrawnFrom = "";
     (int role, bool capMaxed)? actionBarFor;
 
+    // The last answer about the fam, which a new language draws the header and the page from again.
+    string infoJson = "";
+
     public void ShowInfo(string json)
     {
         if (string.IsNullOrEmpty(json))
             return;
+        infoJson = json;
         info = Parse<FamInfoData>(json);
         if (info == null)
             return;

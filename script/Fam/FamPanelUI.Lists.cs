@@ -9,6 +9,7 @@ public sealed partial class FamPanelUI
     // What the list was last drawn from. The server answers every refresh of the panel, and most answers are the same
     // as the one before: drawn again, they would swap the buttons under a finger that is pressing one.
     string listDrawnFrom = "";
+    (Tab tab, string json) listAnswer;
 
     /// <summary>
     /// The list for a page, emptied; null when that page is no longer the one shown, or when it shows this answer
@@ -21,11 +22,34 @@ public sealed partial class FamPanelUI
         var drawnFrom = $"{tab} {info?.myRole} {json}";
         if (drawnFrom == listDrawnFrom)
             return null;
-        listDrawnFrom = drawnFrom;
+        (listDrawnFrom, listAnswer) = (drawnFrom, (tab, json));
         listRoot.Content.DestroyChildren();
         listRoot.Shown();
         infoView.Hidden();
         return listRoot.Content;
+    }
+
+    /// <summary>Draws the page shown again from the answer that it was last drawn from.</summary>
+    void DrawListAgain()
+    {
+        var (tab, json) = listAnswer;
+        if (tab != currentTab)
+            return;
+        switch (tab)
+        {
+            case Tab.Members:
+                ShowMembers(json);
+                break;
+            case Tab.Apps:
+                ShowApplications(json);
+                break;
+            case Tab.Warehouse:
+                ShowWarehouse(json);
+                break;
+            case Tab.Football:
+                RenderFootball();
+                break;
+        }
     }
 
     public void ShowMembers(string json)

@@ -85,8 +85,9 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
 
     protected override void OnClosed() => PlayerFam.OnFamStateChanged -= OnFamStateChanged;
 
-    // The language the pages were drawn in. A new one draws them again from fresh answers: the action buttons are as
-    // wide as their words, and a line that holds the fams' own names is not translated in place.
+    // The language the pages were drawn in. A new one draws them again: the action buttons are as wide as their
+    // words, and a line that holds the fams' own names is not translated in place. They are drawn at once from the
+    // answers held, so that the fresh answers asked for then change nothing and swap no button under a finger.
     NgonNgu drawnIn;
 
     protected override void Redraw()
@@ -94,7 +95,11 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
         if (drawnIn == L.HienTai)
             return;
         drawnIn = L.HienTai;
+        var listWasDrawn = listDrawnFrom != "";
         (infoDrawnFrom, listDrawnFrom, actionBarFor) = ("", "", null);
+        ShowInfo(infoJson);
+        if (listWasDrawn)
+            DrawListAgain();
         RefreshCurrentTab();
     }
 
