@@ -111,7 +111,11 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
         Window.Click("KetThuc");
         Window.RunUntil(() => !SuKienHoaClient.DangChay, "the end");
         Window.RunUntil(() => SuKienTetCanh.Instance?.CheDo != 2, "the stage undressed");
-        Assert.Equal(0, Server.Sql.Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'hoa'"));
+        // The server stores the end behind its loop, at the writer's pace.
+        Window.RunUntil(
+            () => Server.Sql.Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'hoa'") == 0,
+            "the end stored"
+        );
     }
 
     /// <summary>Where on the screen the name over one of the stage's props is written.</summary>

@@ -26,7 +26,8 @@ public class AdminCallTests : AdminTest
             (
                 (An.Stats.coins.Value, Admin.Stats.coins.Value, An.Stats.serverInventoryJson, An.Stats.Position),
                 (Now, plot.currentStage.Value, Admin.Peer.IsConnected, TatMayDeReset.DangChay),
-                Sql.Scalar<int>("SELECT COUNT(banned_until) + (SELECT SUM(status) FROM bug_reports) FROM accounts"),
+                Flushed(Sql)
+                    .Scalar<int>("SELECT COUNT(banned_until) + (SELECT SUM(status) FROM bug_reports) FROM accounts"),
                 Directory.GetFiles(PathOf(""), "*.lenh").Length
             );
         var (before, heard) = (State(), An.Peer.Calls().Count);

@@ -57,7 +57,10 @@ public sealed class BridgeAndBoardTests : BondTest
         var binh = Woman();
         Tie(an, binh);
         TimeManager.Instance!.AdminSetTime(3, 7, -1, 10, 0);
-        var (year, pair) = (KetDuyenServer.NamGame(), Sql.Scalar<int>("SELECT id FROM ket_duyen WHERE trang_thai = 1"));
+        var (year, pair) = (
+            KetDuyenServer.NamGame(),
+            Flushed(Sql).Scalar<int>("SELECT id FROM ket_duyen WHERE trang_thai = 1")
+        );
         var nearlyFull = KetDuyenConfig.LONG_TRAN_MOI_NGAY - 1;
         Sql.Execute("INSERT INTO that_tich (nam, tien_do, muc_tieu, xong, sang_den) VALUES (?, 100, 500, 0, 0)", year);
         Sql.Execute(

@@ -79,7 +79,7 @@ public sealed class MailTests : ServerTest
         Assert.Equal(["offline", "online"], MailboxOf(an).mailbox.Select(mail => mail.title));
         an = an.Rejoin();
         Assert.Equal([3, 4], MailboxOf(an).mailbox.Select(mail => mail.itemAmount));
-        Assert.Equal(0, Sql.Scalar<long>("SELECT COUNT(*) FROM held_mail"));
+        Assert.Equal(0, Flushed(Sql).Scalar<long>("SELECT COUNT(*) FROM held_mail"));
     }
 
     [Fact]

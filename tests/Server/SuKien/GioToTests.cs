@@ -108,7 +108,7 @@ public sealed partial class GioToTests : ItemsTest
         watcher = Join(watcher.Account);
         RunUntil(() => Keeper(watcher).Count >= 2);
         Settle();
-        Assert.Equal(0, Sql.Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'gioto'"));
+        Assert.Equal(0, Flushed(Sql).Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'gioto'"));
         Assert.StartsWith("Trận ngày ", Keeper(watcher)[0]);
         Assert.Contains(
             "Phe Sơn Tinh THẮNG! Sơn Tinh trung bình 10 lễ vật/người (1 người dâng) · Thủy Tinh 4 (1 người).",

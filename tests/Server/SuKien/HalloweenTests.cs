@@ -67,7 +67,7 @@ public sealed class HalloweenTests : ItemsTest
         wearer = Join(wearer.Account);
         RunUntil(() => Witch(wearer).Count > 0);
         Settle();
-        Assert.Equal(0, Sql.Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'halloween'"));
+        Assert.Equal(0, Flushed(Sql).Scalar<int>("SELECT trang_thai FROM su_kien WHERE ma = 'halloween'"));
         Assert.Equal(
             $"Halloween đã khép lại, Bà Phù Thủy cưỡi chổi bay đi rồi! Top: 1. {first.User} (90 điểm) · 2. {tiedEarly.User} (40 điểm) · 3. {tiedLate.User} (40 điểm). Quà top đã gửi thư; Bộ Đầu Bí Ngô đã được thu lại, Rương Bí Ngô và Kẹo Ma thì vẫn giữ. Hẹn Halloween năm sau!",
             Witch(wearer)[^1]
