@@ -65,7 +65,7 @@ public sealed partial class DatabaseManager
         if (string.IsNullOrEmpty(username))
             return;
         string address = string.IsNullOrEmpty(ipAddress) ? UnknownAddress : ipAddress;
-        XepHangGhi(() =>
+        XepHangGhi("login_logs", () =>
             Try(
                 "[DatabaseManager] Không ghi được nhật ký IP: ",
                 db => db.Execute($"INSERT INTO login_logs (username, ip_address) VALUES ({username}, {address})"),

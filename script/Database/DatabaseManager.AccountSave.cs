@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Varnholt;
 
@@ -14,28 +15,39 @@ public sealed partial class DatabaseManager
     /// Saves the account row in one transaction with a change to another table: at once, or queued behind the writes
     /// already waiting when <paramref name="now"/> is false.
     /// </summary>
-    public void SavePlayerDataWith(AccountSave save, Action<SqlSession> change, bool now = true) =>
-        SaveAccount(save, now, change);
+    /// <param name="from">The file that makes the change: its feature's writes queued before it land first.</param>
+    public void SavePlayerDataWith(
+        AccountSave save,
+        Action<SqlSession> change,
+        bool now = true,
+        [CallerFilePath] string from = ""
+    ) => SaveAccount(save, now, change, from);
 
     /// <summary>Puts a change to another table into the account's next write, whichever that is, in its transaction.</summary>
-    public void CarryWithNextSave(string user, Action<SqlSession> change)
+    public void CarryWithNextSave(string user, Action<SqlSession> change, [CallerFilePath] string from = "")
     {
         if (!string.IsNullOrEmpty(user))
-            ChangesWith(user, change);
+            ChangesWith(user, change, from);
     }
 
-    void SaveAccount(AccountSave save, bool now, Action<SqlSession>? change = null)
+    void SaveAccount(AccountSave save, bool now, Action<SqlSession>? change = null, string from = "")
     {
         if (string.IsNullOrEmpty(save.User))
             return;
         // A newer write of the row makes this one void, so it must carry the changes that this one was to carry.
-        var changes = ChangesWith(save.User, change);
+        var changes = ChangesWith(save.User, change, from);
         var (key, label) = accountWrites.GetOrAdd(save.User, static user =>
-            ("acc:" + user, $"[DatabaseManager] Loi luu tru du lieu nhan vat ({user}): ")
+            (AccountKey(user), $"[DatabaseManager] Loi luu tru du lieu nhan vat ({user}): ")
         );
         // The write may run later on the writer's thread, after the player has let go of the texts.
         save.ShareTexts();
-        GhiCoThuTu(key, new AccountWrite(this, label, save, changes, now || changes.Length > 0), now);
+        // The row alone waits only for its own earlier writes; with changes, for those of what the changes write too.
+        GhiCoThuTu(
+            key,
+            new AccountWrite(this, label, save, changes, now || changes.Length > 0),
+            now,
+            changes.Length == 0 ? null : [.. changes.SelectMany(carried => carried.Keys).Distinct()]
+        );
     }
 
     /// <summary>One save of an account row, which lets the save's texts go once it is over.</summary>
@@ -66,14 +78,20 @@ public sealed partial class DatabaseManager
     /// the caller undoes what it changed). A write that cannot get through for now, as on a row that another connection
     /// holds, is kept, with the change, until it is stored.
     /// </summary>
-    public void TrySavePlayerDataWith(AccountSave save, string label, Action<SqlSession> change, Action<bool> answer)
+    public void TrySavePlayerDataWith(
+        AccountSave save,
+        string label,
+        Action<SqlSession> change,
+        Action<bool> answer,
+        [CallerFilePath] string from = ""
+    )
     {
         if (string.IsNullOrEmpty(save.User))
         {
             answer(false);
             return;
         }
-        ChangesWith(save.User, null, new RowChange(change, label, Loop.Promise(), answer));
+        ChangesWith(save.User, null, from, new RowChange(change, KeysOf(change, from), label, Loop.Promise(), answer));
         SaveAccount(save, now: true);
     }
 

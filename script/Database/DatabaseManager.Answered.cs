@@ -17,12 +17,16 @@ public sealed partial class DatabaseManager
     public void StoreThenAnswer<T>(string key, string label, Func<SqlSession, T> work, Action<DbResult<T>> answer)
     {
         var promised = Loop.Promise();
-        XepHangGhi(key, () =>
-        {
-            T? value = default;
-            var stored = StoreInPlace(label, db => value = work(db));
-            promised.Post(() => answer(stored ? new DbResult<T>(value) : new DbResult<T>(default, Refused)));
-        });
+        T? value = default;
+        hangGhi.Add(
+            [key],
+            StoreAttempts(
+                label,
+                db => value = work(db),
+                stored =>
+                    promised.Post(() => answer(stored ? new DbResult<T>(value) : new DbResult<T>(default, Refused)))
+            )
+        );
     }
 
     /// <summary>The same for work without a result: the answer is whether it was stored.</summary>

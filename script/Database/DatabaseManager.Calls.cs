@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnholt;
 
 // The guarded call that every feature's slice is written with:
@@ -66,55 +68,58 @@ public sealed partial class DatabaseManager
     }
 
     /// <summary>
-    /// Runs the work later on the writer thread, in the order it was queued. It must capture finished values, not live
+    /// Runs the work later on the writer, after the writes queued before it by the same feature (the folder of the
+    /// calling file), while the writes of other features and keys go on. It must capture finished values, not live
     /// game objects. A write that fails for a while (on a row that another connection holds, a deadlock, a database
     /// that is too busy or gone) is not lost: the writer tries it again in its place until it is stored, so that it
-    /// still lands before what was queued after it. Each attempt starts from nothing, as the failure rolled back what
-    /// it had begun. What the database refuses outright would be refused again: it is logged with what was lost.
+    /// still lands before what its feature queued after it. Each attempt starts from nothing, as the failure rolled
+    /// back what it had begun. What the database refuses outright would be refused again: it is logged with what was
+    /// lost.
     /// </summary>
-    void Queue(string label, Action<SqlSession> work) => XepHangGhi(() => StoreInPlace(label, work));
+    void Queue(string label, Action<SqlSession> work, [CallerFilePath] string from = "") =>
+        hangGhi.Add([WriteLanes.Of(from)], StoreAttempts(label, work, stored: null));
+
+    /// <summary>The same among the writes of the given keys.</summary>
+    void QueueUnder(string[] keys, string label, Action<SqlSession> work) =>
+        hangGhi.Add(keys, StoreAttempts(label, work, stored: null));
 
     /// <summary>The same for a write that opens a transaction of its own.</summary>
-    void QueueTransaction(string label, Action<SqlSession> work) => Queue(label, work);
-
-    /// <summary>After a failure that came back at once, as a refused connection does, the writer rests this long.</summary>
-    static readonly TimeSpan RestAfterQuickFailure = TimeSpan.FromSeconds(0.2);
+    void QueueTransaction(string label, Action<SqlSession> work, [CallerFilePath] string from = "") =>
+        Queue(label, work, from);
 
     /// <summary>A failure that passes is repeated in the log only once every so many attempts.</summary>
     const int AttemptsBetweenWarnings = 10;
 
     /// <summary>
-    /// Stores the work, trying it again in place after every failure that passes, for as long as it takes. Off the
-    /// writer's thread (once the queue is closed, at a stop) it is tried once. True when it was stored; false after a
-    /// refusal, which is logged unless the work itself refused (<see cref="WriteRefused"/>) for its caller to answer.
+    /// The attempts of a queued write: each answers whether it is over, and a failure that passes asks for another.
+    /// Off the writer's threads (once the queue is closed, at a stop) it is tried once. <paramref name="stored"/> hears
+    /// once how it ended: true when stored; false after a refusal, which is logged unless the work itself refused
+    /// (<see cref="WriteRefused"/>) for its caller to answer.
     /// </summary>
-    bool StoreInPlace(string label, Action<SqlSession> work)
+    Func<bool> StoreAttempts(string label, Action<SqlSession> work, Action<bool>? stored)
     {
-        for (var attempt = 1; ; attempt++)
+        var attempt = 0;
+        return () =>
         {
-            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            attempt++;
             var (failure, lost) = Attempt(work);
-            if (failure is null)
+            if (failure is null or WriteRefused)
+            {
+                stored?.Invoke(failure is null);
                 return true;
-            if (failure is WriteRefused)
-                return false;
+            }
             connector.Observe(failure);
             if (!hangGhi.IsWriterThread || !Passes(failure))
             {
                 Log.Error($"{label}{failure.Message} Bỏ lần ghi: {lost}");
-                return false;
+                stored?.Invoke(false);
+                return true;
             }
             if (attempt % AttemptsBetweenWarnings == 1)
                 Log.Warning($"{label}{failure.Message} Thử lại lần {attempt + 1}.");
-            // The writer can afford to wait, but not to spin on a database that answers at once that it is not there.
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(started) < RestAfterQuickFailure)
-                SpinWait.SpinUntil(() => false, RestAfterQuickFailure);
-            RestBeforeNextAttempt();
-        }
+            return false;
+        };
     }
-
-    /// <summary>Between two attempts at a write that failed for a while: until the database answers, a second at most.</summary>
-    void RestBeforeNextAttempt() => SpinWait.SpinUntil(() => !connector.IsSilent, TimeSpan.FromSeconds(1));
 
     /// <summary>One attempt at a write: its failure, and the statement that it failed on, or null when it was stored.</summary>
     (Exception? Failure, string Lost) Attempt(Action<SqlSession> work)

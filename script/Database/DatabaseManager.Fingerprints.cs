@@ -27,7 +27,7 @@ public sealed partial class DatabaseManager
         var prints = new VanTayGhi();
         foreach (var (name, text) in read?.records ?? [])
             prints[name] = (BamUtf8(text), 0);
-        XepHangGhi(() =>
+        XepHangGhi(AccountKey(username), () =>
         {
             if (prints.Count == 0)
                 vanTay.TryRemove(username, out _);

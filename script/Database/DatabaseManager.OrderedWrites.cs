@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnholt;
 
 // The writes that replace a whole record. The newest of each key is kept until it has gone through, so that an outage
@@ -20,11 +22,14 @@ public sealed partial class DatabaseManager
     public void GhiCoThuTu(string khoa, Func<bool> viec, bool ngay, Action? over = null) =>
         GhiCoThuTu(khoa, new DelegatedWrite(viec, over), ngay);
 
-    /// <summary>The same for a write that carries its own work and end.</summary>
-    void GhiCoThuTu(string khoa, OrderedWrite write, bool ngay)
+    /// <summary>
+    /// The same for a write that carries its own work and end. It follows, too, the earlier writes of
+    /// <paramref name="alsoKeys"/>, and the later ones of those keys follow it.
+    /// </summary>
+    void GhiCoThuTu(string khoa, OrderedWrite write, bool ngay, IReadOnlyCollection<string>? alsoKeys = null)
     {
         hangGhi.Enlist(khoa, write);
-        hangGhi.Add(write);
+        hangGhi.Add(write, alsoKeys);
     }
 
     /// <summary>Stores what is still waiting under keys that end in ":" and the account. False: its rows are stale.</summary>
@@ -39,9 +44,18 @@ public sealed partial class DatabaseManager
             RepeatFailedWrites();
     }
 
-    /// <summary>An ordered write under the usual guard. It may run more than once.</summary>
-    void WriteInOrder(string key, bool now, string label, Action<SqlSession> work, Action? over = null) =>
-        GhiCoThuTu(key, new WorkInOrder(this, label, work, over), now);
+    /// <summary>
+    /// An ordered write under the usual guard. It may run more than once. It keeps its place among the other writes
+    /// of the feature that queues it (the folder of the calling file), which may build on one another.
+    /// </summary>
+    void WriteInOrder(
+        string key,
+        bool now,
+        string label,
+        Action<SqlSession> work,
+        Action? over = null,
+        [CallerFilePath] string from = ""
+    ) => GhiCoThuTu(key, new WorkInOrder(this, label, work, over), now, [WriteLanes.Of(from)]);
 
     /// <summary>
     /// An ordered write's work under the usual guard. One that cannot get through for now, as on a row that another
@@ -86,8 +100,7 @@ public sealed partial class DatabaseManager
         protected internal override void Over() => over?.Invoke();
     }
 
-    void RepeatFailedWrites() =>
-        XepHangGhi(() =>
+    void RepeatFailedWrites() => XepHangGhi("repeat", () =>
         {
             if (hangGhi.HasFailures && connector.Answers())
                 hangGhi.RepeatUnfinished();

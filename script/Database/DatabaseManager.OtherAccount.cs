@@ -14,7 +14,7 @@ public sealed partial class DatabaseManager
     public Action<SqlSession> OtherAccountIn(AccountSave save)
     {
         save.ShareTexts();
-        return db => WriteOtherAccountIn(db, save);
+        return Touching(db => WriteOtherAccountIn(db, save), AccountKey(save.User));
     }
 
     public void WriteOtherAccountIn(SqlSession db, AccountSave save)

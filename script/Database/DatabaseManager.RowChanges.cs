@@ -6,9 +6,9 @@ public sealed partial class DatabaseManager
     readonly Dictionary<string, List<RowChange>> rowChanges = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The changes that wait to be stored with the account's row, the new one last.</summary>
-    RowChange[] ChangesWith(string user, Action<SqlSession>? change, RowChange? answered = null)
+    RowChange[] ChangesWith(string user, Action<SqlSession>? change, string from, RowChange? answered = null)
     {
-        var added = answered ?? (change is null ? null : new RowChange(change));
+        var added = answered ?? (change is null ? null : new RowChange(change, KeysOf(change, from)));
         lock (rowChanges)
         {
             if (!rowChanges.TryGetValue(user, out var waiting))
@@ -78,6 +78,27 @@ public sealed partial class DatabaseManager
             );
     }
 
+    /// <summary>The keys that changes declare beside the feature that makes them, such as a second account.</summary>
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Action<SqlSession>, string[]> declaredKeys =
+    [];
+
+    /// <summary>
+    /// Marks a change that writes what other keys hold (a second account's row or mailbox), so that the write that
+    /// carries it follows the writes of those keys queued before it, and theirs queued after it follow it.
+    /// </summary>
+    public static Action<SqlSession> Touching(Action<SqlSession> change, params string[] keys)
+    {
+        declaredKeys.AddOrUpdate(change, keys);
+        return change;
+    }
+
+    /// <summary>The key of the writes of an account's row and of what is stored with it.</summary>
+    public static string AccountKey(string user) => "acc:" + user;
+
+    /// <summary>A change's keys: those it declares, and those of the feature that made it.</summary>
+    static string[] KeysOf(Action<SqlSession> change, string from) =>
+        declaredKeys.TryGetValue(change, out var keys) ? [.. keys, WriteLanes.Of(from)] : [WriteLanes.Of(from)];
+
     /// <summary>A refusal of a change that is kept with the row's writes, to be tried again with the next.</summary>
     sealed class ChangeKept(Exception refusal) : Exception(refusal.Message, refusal);
 
@@ -87,12 +108,16 @@ public sealed partial class DatabaseManager
     /// </summary>
     sealed class RowChange(
         Action<SqlSession> work,
+        string[] keys,
         string? label = null,
         Loop.Answer? promised = null,
         Action<bool>? answer = null
     )
     {
         public Action<SqlSession> Work => work;
+
+        /// <summary>What its write follows beside the account: the earlier writes of these keys.</summary>
+        public string[] Keys => keys;
 
         public string? Label => label;
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnholt;
 
 /// <summary>
@@ -18,11 +20,19 @@ public sealed partial class DatabaseManager : Singleton<DatabaseManager>
     /// <summary>The path of a command file, which orders maintenance at the next start.</summary>
     public static string DuongDanFileLenh(string ten) => Settings.DataPath(ten);
 
-    /// <summary>Queues a write.</summary>
+    /// <summary>
+    /// Queues work that follows every write queued before it, of any key, and that every write queued after it
+    /// follows: a wait for all that is queued. A write of the game's own names its keys instead, so that a held row
+    /// delays only what must follow it.
+    /// </summary>
     public void XepHangGhi(Action viec) => hangGhi.Add(viec);
 
     /// <summary>Queues a write among those of its key.</summary>
-    public void XepHangGhi(string key, Action viec) => hangGhi.Add(viec);
+    public void XepHangGhi(string key, Action viec) => hangGhi.Add(key, viec);
+
+    /// <summary>Queues a write among those of the feature that queues it (the folder of the calling file).</summary>
+    public void XepHangGhiCuaPhan(Action viec, [CallerFilePath] string from = "") =>
+        hangGhi.Add(WriteLanes.Of(from), viec);
 
     /// <summary>Closes the queue and waits for the writer. From then on every write runs on its caller's thread.</summary>
     public void ChoGhiXong(int giayToiDa) => hangGhi.Close(TimeSpan.FromSeconds(giayToiDa));
@@ -39,11 +49,7 @@ public sealed partial class DatabaseManager : Singleton<DatabaseManager>
             return;
         }
         connector = new SqlConnector(connectionString);
-        hangGhi.PauseAfterFailure = () =>
-        {
-            SpinWait.SpinUntil(() => false, RestAfterQuickFailure);
-            RestBeforeNextAttempt();
-        };
+        hangGhi.IsDatabaseAway = () => connector.IsSilent || !connector.IsReachable;
         // The players' last saves are queued as their connections close, so the writer is waited for after that.
         Loop.On(Phase.Flush, FlushAtStop);
         DatabaseMaintenanceAttribute.RunAll(connector, wipedAll: XoaSachDuLieu.ThucHienNeuCo(connector));

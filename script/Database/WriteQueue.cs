@@ -1,9 +1,14 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Varnholt;
 
-/// <summary>The background writer: one thread that runs database writes in the order they were queued.</summary>
-public sealed class WriteQueue
+/// <summary>
+/// The background writer. Every write names the keys it changes: the writes of one key run one at a time, in the order
+/// they were queued, and a write of several keys runs after the earlier writes of each. Writes of other keys go on
+/// beside them on threads of the writer's own, so that a row held for seconds delays only what must follow it.
+/// </summary>
+public sealed partial class WriteQueue
 {
     /// <summary>The state of one write key: the ticket of the last write that ran for it.</summary>
     internal sealed class SoGhi
@@ -12,20 +17,70 @@ public sealed class WriteQueue
         public long daGhi;
     }
 
-    /// <summary>What waits for the writer: an <see cref="Action"/> or an <see cref="OrderedWrite"/>.</summary>
-    readonly BlockingCollection<object> pending = [];
+    /// <summary>The key that every write joins while one that follows all the others waits.</summary>
+    const string AllKeys = "*";
+
+    /// <summary>
+    /// Enough threads for the keys that held rows may keep waiting at once, each for as long as a statement waits for a
+    /// lock, while the others go on.
+    /// </summary>
+    const int MostThreads = 16;
+
+    /// <summary>What a write of one key waits before its next attempt after a failure that passes.</summary>
+    static readonly TimeSpan RestAfterFailure = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>How long the writer waits before it tries a database that is gone again, with one write.</summary>
+    static readonly TimeSpan RestDuringOutage = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>One queued write and the keys it waits its turn for.</summary>
+    sealed class Entry(Func<bool> attempt, string[] keys)
+    {
+        public readonly Func<bool> Attempt = attempt;
+        public readonly string[] Keys = keys;
+
+        /// <summary>How many of its keys have an earlier write still waiting.</summary>
+        public int Behind;
+
+        /// <summary>Not tried again before this timestamp.</summary>
+        public long Due;
+    }
+
+    /// <summary>Guards the lanes; the writer's threads wait on it for work.</summary>
+    readonly object gate = new();
+    readonly Dictionary<string, Queue<Entry>> lanes = new(StringComparer.Ordinal);
+    readonly Queue<Entry> ready = new();
+    readonly List<Entry> resting = [];
     readonly ConcurrentDictionary<string, SoGhi> soGhiTheoKhoa = new();
 
     /// <summary>The newest write of each key, until it has gone through.</summary>
     readonly ConcurrentDictionary<string, OrderedWrite> unfinished = new();
-    readonly Lock gate = new();
-    Thread? luongGhi;
+
+    [ThreadStatic]
+    static WriteQueue? writingFor;
+
+    int waiting;
+    int threads;
+    int idle;
+    bool isClosed;
+    bool wasUsed;
+
+    /// <summary>While the database is gone, no write is tried before this timestamp, and then one at a time.</summary>
+    long outageUntil;
+    bool isProbing;
     long soVeGhi;
     volatile bool hasFailures;
 
-    public int Count => pending.Count;
+    /// <summary>The writes that are not over yet, whether they wait, run or rest after a failure.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (gate)
+                return waiting;
+        }
+    }
 
-    /// <summary>An ordered write has failed and waits for <see cref="RepeatUnfinished"/>.</summary>
+    /// <summary>An ordered write that runs outside the queue has failed and waits for <see cref="RepeatUnfinished"/>.</summary>
     public bool HasFailures => hasFailures;
 
     public IEnumerable<string> UnfinishedKeys => unfinished.Keys;
@@ -33,159 +88,249 @@ public sealed class WriteQueue
     /// <summary>Some ordered write has not gone through yet, whether it waits or failed.</summary>
     public bool HasUnfinished => !unfinished.IsEmpty;
 
-    public bool IsWriterThread => Thread.CurrentThread == luongGhi;
+    public bool IsWriterThread => writingFor == this;
 
-    /// <summary>Queues a write. Once the queue is closed, the write runs at once instead.</summary>
+    /// <summary>
+    /// Whether the database is gone, asked after a failed attempt: the writes then wait together, and one of them at a
+    /// time tries again, rather than every key knocking at once.
+    /// </summary>
+    public Func<bool> IsDatabaseAway { get; set; } = static () => false;
+
+    /// <summary>
+    /// Queues a write that follows every write queued before it, and that every write queued after it follows. Once
+    /// the queue is closed, the write runs at once instead.
+    /// </summary>
     public void Add(Action write)
     {
-        if (!TryQueue(write))
+        if (!TryQueue(Once(write), null))
             ChayThang(write);
     }
 
-    /// <summary>Queues an ordered write, which must have been given its ticket by <see cref="Enlist"/>.</summary>
-    public void Add(OrderedWrite write)
+    /// <summary>Queues a write among the writes of its key.</summary>
+    public void Add(string key, Action write)
     {
-        if (!TryQueue(write))
-            write.Run();
+        if (!TryQueue(Once(write), [key]))
+            ChayThang(write);
     }
 
-    bool TryQueue(object write)
+    /// <summary>
+    /// Queues a write among the writes of its keys. <paramref name="attempt"/> answers false to be tried again after a
+    /// rest, in its place, so that what follows it of its keys still follows it.
+    /// </summary>
+    public void Add(string[] keys, Func<bool> attempt)
+    {
+        if (!TryQueue(attempt, keys))
+            attempt();
+    }
+
+    /// <summary>Queues an ordered write, which must have been given its ticket by <see cref="Enlist"/>.</summary>
+    /// <param name="alsoKeys">Keys beside its own whose earlier writes it follows, as those of a change it carries.</param>
+    public void Add(OrderedWrite write, IReadOnlyCollection<string>? alsoKeys = null)
+    {
+        string[] keys = alsoKeys is null or { Count: 0 } ? [write.Key] : [write.Key, .. alsoKeys];
+        write.IsQueued = true;
+        if (!TryQueue(() => AttemptQueued(write), keys))
+        {
+            write.IsQueued = false;
+            write.Run();
+        }
+    }
+
+    bool AttemptQueued(OrderedWrite write)
+    {
+        var isOver = Attempt(write);
+        // A write whose attempt is over leaves its key's failures to the ones that run outside the queue.
+        if (isOver)
+            write.IsQueued = false;
+        return isOver;
+    }
+
+    static Func<bool> Once(Action write) =>
+        () =>
+        {
+            Run(write, "[DB nền] Lệnh ghi lỗi: ");
+            return true;
+        };
+
+    /// <summary>Puts a write in the lanes of its keys, or of every key when it has none.</summary>
+    bool TryQueue(Func<bool> attempt, string[]? keys)
     {
         lock (gate)
         {
-            if (pending.IsAddingCompleted)
+            if (isClosed)
                 return false;
-            if (luongGhi is null)
-                BatDauLuongGhi();
-            pending.Add(write);
+            wasUsed = true;
+            if (keys is null)
+                // It waits for the last write of every key that has one, and the writes after it wait for it.
+                keys = [.. lanes.Keys.Where(key => key != AllKeys), AllKeys];
+            else if (lanes.ContainsKey(AllKeys))
+                keys = [.. keys, AllKeys];
+            var entry = new Entry(attempt, [.. keys.Distinct(StringComparer.Ordinal)]);
+            foreach (var key in entry.Keys)
+            {
+                if (!lanes.TryGetValue(key, out var lane))
+                    lanes[key] = lane = new Queue<Entry>();
+                if (lane.Count > 0)
+                    entry.Behind++;
+                lane.Enqueue(entry);
+            }
+            waiting++;
+            if (entry.Behind == 0)
+                MakeReady(entry);
             return true;
         }
     }
 
-    /// <summary>Gives a write its ticket: it will be skipped once a later write of the same key has been made.</summary>
-    /// <param name="write">Answers false to be kept for another attempt.</param>
-    /// <param name="over">
-    /// Runs once, after the attempt that finished the write or found it void. A failed write whose key a newer one took
-    /// over before it was tried again never gets there, and what it holds is left to the collector.
-    /// </param>
-    public Action InOrder(string key, Func<bool> write, Action? over = null) =>
-        Enlist(key, new DelegatedWrite(write, over)).Run;
-
-    /// <summary>
-    /// Gives a write its ticket under its key and makes it the key's newest, which the caller then runs or queues.
-    /// </summary>
-    public OrderedWrite Enlist(string key, OrderedWrite write)
+    /// <summary>Hands a write whose turn has come to a thread.</summary>
+    void MakeReady(Entry entry)
     {
-        if (write.Queue != null)
-            throw new InvalidOperationException($"The write of {key} already has its ticket.");
-        write.Queue = this;
-        write.Key = key;
-        write.Ticket = Interlocked.Increment(ref soVeGhi);
-        write.State = soGhiTheoKhoa.GetOrAdd(key, _ => new SoGhi());
-        return unfinished[key] = write;
+        ready.Enqueue(entry);
+        WakeThreads();
     }
 
-    /// <summary>
-    /// What the writer does between two attempts at an ordered write that failed for a while, such as waiting for an
-    /// absent database to answer again.
-    /// </summary>
-    public Action PauseAfterFailure { get; set; } = static () => { };
-
-    /// <summary>
-    /// One attempt at an ordered write: it runs unless a newer write of its key has run or waits. True when the write
-    /// is over: stored, given up, or made void by a newer one.
-    /// </summary>
-    internal bool Attempt(OrderedWrite write)
+    /// <summary>Wakes a waiting thread for each write whose turn has come, and starts threads for those left over.</summary>
+    void WakeThreads()
     {
-        var state = write.State!;
-        lock (state.khoa)
+        Monitor.PulseAll(gate);
+        for (var started = idle; ready.Count > started && threads < MostThreads; started++)
         {
-            bool isDone = true;
-            // A newer write of the key, whether it has run or still waits, carries all that this one would; one that
-            // keeps its place runs all the same unless a newer one has run.
-            if (write.Ticket > state.daGhi && (write.KeepsItsPlace || unfinished.GetValueOrDefault(write.Key) == write))
-                try
-                {
-                    isDone = write.Write();
-                }
-                catch (Exception error)
-                {
-                    Log.Error("[DB nền] " + error.Message);
-                }
-            if (!isDone)
-            {
-                hasFailures = true;
-                return false;
-            }
-            state.daGhi = Math.Max(state.daGhi, write.Ticket);
-            unfinished.TryRemove(new(write.Key, write));
+            threads++;
+            new Thread(Drain) { IsBackground = true, Name = "Varnholt-GhiCSDL" }.Start();
         }
-        if (write.TakeOver())
-            try
-            {
-                write.Over();
-            }
-            catch (Exception error)
-            {
-                Log.Error("[DB nền] " + error.Message);
-            }
-        return true;
-    }
-
-    /// <summary>
-    /// Tries an ordered write in its place until it is over, so that the writes queued after it, of any key, still land
-    /// after it: a mail that met a held row is not stored behind the next one.
-    /// </summary>
-    void AttemptInPlace(OrderedWrite write)
-    {
-        while (!Attempt(write))
-            PauseAfterFailure();
-    }
-
-    /// <summary>Runs a key's waiting or failed write on the calling thread. True when the key has none left.</summary>
-    public bool Finish(string key)
-    {
-        unfinished.GetValueOrDefault(key)?.Run();
-        return !unfinished.ContainsKey(key);
-    }
-
-    public void RepeatUnfinished()
-    {
-        hasFailures = false;
-        foreach (string key in UnfinishedKeys)
-            Finish(key);
-    }
-
-    /// <summary>Runs a write on the calling thread and logs its failure.</summary>
-    public static void ChayThang(Action write) => Run(write, "[DB nền] ");
-
-    /// <summary>Closes the queue for good and waits for what is in it. A queue that was never used stays open.</summary>
-    public void Close(TimeSpan limit)
-    {
-        lock (gate)
-        {
-            if (luongGhi is null || pending.IsAddingCompleted)
-                return;
-            pending.CompleteAdding();
-        }
-        Log.Info($"[DB nền] Đang ghi nốt {Count} việc trước khi tắt...");
-        luongGhi.Join(limit);
-    }
-
-    void BatDauLuongGhi()
-    {
-        luongGhi = new Thread(Drain) { IsBackground = true, Name = "Varnholt-GhiCSDL" };
-        luongGhi.Start();
     }
 
     void Drain()
     {
-        foreach (var write in pending.GetConsumingEnumerable())
-            if (write is OrderedWrite ordered)
-                AttemptInPlace(ordered);
-            else
-                Run((Action)write, "[DB nền] Lệnh ghi lỗi: ");
+        writingFor = this;
+        while (Next() is { } entry)
+        {
+            bool isOver;
+            try
+            {
+                isOver = entry.Attempt();
+            }
+            catch (Exception error)
+            {
+                Log.Error("[DB nền] " + error.Message);
+                isOver = true;
+            }
+            Finished(entry, isOver);
+        }
     }
+
+    /// <summary>The next write whose turn has come, or null once the queue is closed and empty.</summary>
+    Entry? Next()
+    {
+        lock (gate)
+            while (true)
+            {
+                var now = Stopwatch.GetTimestamp();
+                WakeRested(now);
+                var isPaused = outageUntil > now || isProbing;
+                if (!isPaused && ready.TryDequeue(out var entry))
+                {
+                    if (outageUntil != 0)
+                        isProbing = true;
+                    return entry;
+                }
+                if (isClosed && waiting == 0)
+                {
+                    threads--;
+                    Monitor.PulseAll(gate);
+                    return null;
+                }
+                var wake =
+                    isProbing ? long.MaxValue
+                    : outageUntil > now ? outageUntil
+                    : NextRested();
+                idle++;
+                if (wake == long.MaxValue)
+                    Monitor.Wait(gate);
+                else
+                    Monitor.Wait(
+                        gate,
+                        Stopwatch.GetElapsedTime(now, Math.Max(now, wake)) + TimeSpan.FromMilliseconds(1)
+                    );
+                idle--;
+            }
+    }
+
+    void WakeRested(long now)
+    {
+        for (var i = resting.Count - 1; i >= 0; i--)
+            if (resting[i].Due <= now)
+            {
+                ready.Enqueue(resting[i]);
+                resting.RemoveAt(i);
+            }
+    }
+
+    long NextRested()
+    {
+        var soonest = long.MaxValue;
+        foreach (var entry in resting)
+            soonest = Math.Min(soonest, entry.Due);
+        return soonest;
+    }
+
+    void Finished(Entry entry, bool isOver)
+    {
+        var isAway = !isOver && IsDatabaseAway();
+        lock (gate)
+        {
+            var now = Stopwatch.GetTimestamp();
+            if (isProbing)
+            {
+                isProbing = false;
+                if (!isAway)
+                    outageUntil = 0;
+            }
+            if (isAway)
+                outageUntil = now + (long)(RestDuringOutage.TotalSeconds * Stopwatch.Frequency);
+            if (!isOver)
+            {
+                entry.Due = isAway ? now : now + (long)(RestAfterFailure.TotalSeconds * Stopwatch.Frequency);
+                resting.Add(entry);
+                WakeThreads();
+                return;
+            }
+            waiting--;
+            foreach (var key in entry.Keys)
+            {
+                var lane = lanes[key];
+                lane.Dequeue();
+                if (lane.Count == 0)
+                    lanes.Remove(key);
+                else if (--lane.Peek().Behind == 0)
+                    ready.Enqueue(lane.Peek());
+            }
+            WakeThreads();
+        }
+    }
+
+    /// <summary>Closes the queue for good and waits for what is in it. A queue that was never used stays open.</summary>
+    public void Close(TimeSpan limit)
+    {
+        var deadline = Stopwatch.GetTimestamp() + (long)(limit.TotalSeconds * Stopwatch.Frequency);
+        lock (gate)
+        {
+            if (!wasUsed || isClosed)
+                return;
+            isClosed = true;
+            Log.Info($"[DB nền] Đang ghi nốt {waiting} việc trước khi tắt...");
+            Monitor.PulseAll(gate);
+            while (waiting > 0 || threads > 0)
+            {
+                var left = deadline - Stopwatch.GetTimestamp();
+                if (left <= 0)
+                    return;
+                Monitor.Wait(gate, TimeSpan.FromSeconds((double)left / Stopwatch.Frequency));
+            }
+        }
+    }
+
+    /// <summary>Runs a write on the calling thread and logs its failure.</summary>
+    public static void ChayThang(Action write) => Run(write, "[DB nền] ");
 
     static void Run(Action write, string label)
     {
@@ -198,48 +343,4 @@ public sealed class WriteQueue
             Log.Error(label + error.Message);
         }
     }
-}
-
-/// <summary>
-/// A write that replaces a whole record under its key: once a newer write of the key has been made, it is void. Its
-/// fields are the whole of what it carries, so that queuing one costs the loop a single object.
-/// </summary>
-public abstract class OrderedWrite
-{
-    internal WriteQueue? Queue;
-    internal string Key = "";
-    internal long Ticket;
-    internal WriteQueue.SoGhi? State;
-    int isOver;
-
-    /// <summary>Stores the record; false to be kept for another attempt. It may run more than once.</summary>
-    protected internal abstract bool Write();
-
-    /// <summary>
-    /// Whether it is stored in its place even once a newer write of its key waits behind it: a write that carries a
-    /// change with it must land before what was queued after it, which may build on the change.
-    /// </summary>
-    protected internal virtual bool KeepsItsPlace => false;
-
-    /// <summary>
-    /// Runs once, after the attempt that finished the write or found it void. A failed write whose key a newer one took
-    /// over before it was tried again never gets there, and what it holds is left to the collector.
-    /// </summary>
-    protected internal virtual void Over() { }
-
-    /// <summary>Makes one attempt, on the calling thread.</summary>
-    public void Run() =>
-        _ = (Queue ?? throw new InvalidOperationException("An ordered write runs once it has its ticket.")).Attempt(
-            this
-        );
-
-    internal bool TakeOver() => Interlocked.Exchange(ref isOver, 1) == 0;
-}
-
-/// <summary>An ordered write made of a function and what to do once it is over.</summary>
-sealed class DelegatedWrite(Func<bool> write, Action? over) : OrderedWrite
-{
-    protected internal override bool Write() => write();
-
-    protected internal override void Over() => over?.Invoke();
 }

@@ -88,15 +88,20 @@ public sealed partial class PlayerStats
     /// which would otherwise be written on its own clock, so that a crash between them made or lost the gift.
     /// </summary>
     /// <remarks>
-    /// The writer keeps its order, so the receiver's writes made before the gift are stored by the time it runs, and
-    /// those made since already carry the gift and land after it. None of them is stored from inside this one: it
+    /// The write follows the receiver's key as well as the giver's, so the receiver's writes made before the gift are
+    /// stored by the time it runs, and those made since already carry the gift and land after it. None of them is stored from inside this one: it
     /// would go on a connection of its own, and a kill before this transaction ends would leave the gift in both the
     /// receiver's mailbox and the giver's backpack.
     /// </remarks>
     void StoreGift(string receiverUser, MailData gift)
     {
         if (DatabaseManager.Instance is not null)
-            SaveToDatabaseNowWith(db => DatabaseManager.AddToStoredMailbox(db, receiverUser, gift));
+            SaveToDatabaseNowWith(
+                DatabaseManager.Touching(
+                    db => DatabaseManager.AddToStoredMailbox(db, receiverUser, gift),
+                    DatabaseManager.AccountKey(receiverUser)
+                )
+            );
     }
 
     /// <summary>What features keep from being given, such as festival items that each player must get alone.</summary>

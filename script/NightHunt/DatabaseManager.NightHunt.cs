@@ -29,7 +29,7 @@ public sealed partial class DatabaseManager
     /// back to the main loop.
     /// </summary>
     public void LoadNightHunterLater(string username, Action<DbResult<NightHunterRow?>> done) =>
-        XepHangGhi(() =>
+        XepHangGhi(AccountKey(username), () =>
         {
             var stored = LoadNightHunter(username);
             Loop.Post(() => done(stored));

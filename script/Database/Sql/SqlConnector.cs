@@ -34,6 +34,8 @@ public sealed class SqlConnector(string connectionString) : IDisposable
         {
             var session = new SqlSession(Connect(), defined);
             IsReachable = true;
+            if (patient)
+                WaitForLocksLessThanAStatement(session);
             return session;
         }
         catch (Exception error)
@@ -44,6 +46,29 @@ public sealed class SqlConnector(string connectionString) : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// A writer's statement that meets a row held by another connection gives up waiting for it before the statement's
+    /// own limit, with an error that says so: a time-out would tell the connector that the database is gone, and stop
+    /// every other call while it looks.
+    /// </summary>
+    static void WaitForLocksLessThanAStatement(SqlSession session)
+    {
+        try
+        {
+            session.Execute(
+                $"SET SESSION innodb_lock_wait_timeout = LEAST(@@GLOBAL.innodb_lock_wait_timeout, {LockWaitSeconds})"
+            );
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>How long a writer's statement waits for a held row: less than a statement may take.</summary>
+    public const int LockWaitSeconds = SqlSession.StatementTimeoutSeconds - 2;
 
     /// <summary>Lets the connector see a statement's failure, in case it was a time-out.</summary>
     public void Observe(Exception error)

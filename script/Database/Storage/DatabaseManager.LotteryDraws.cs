@@ -62,7 +62,7 @@ public sealed partial class DatabaseManager
             INSERT INTO lottery_state (id, jackpot_pool, last_draw_abs_day) VALUES (1, {jackpotPool}, {lastDrawAbsDay})
             ON DUPLICATE KEY UPDATE jackpot_pool = {jackpotPool}, last_draw_abs_day = {lastDrawAbsDay}
             """;
-        XepHangGhi(() => TryLottery(nameof(SaveLotteryState), db => db.Execute(upsert)));
+        XepHangGhiCuaPhan(() => TryLottery(nameof(SaveLotteryState), db => db.Execute(upsert)));
     }
 
     /// <summary>Returns the new draw's id; 0 when the day has been drawn already, and on failure.</summary>

@@ -148,7 +148,7 @@ public sealed partial class DatabaseManager
     public void InsertMatches(IReadOnlyList<FbMatch> round, Action<int[]> answer)
     {
         SqlText[] inserts = [.. round.Select(InsertMatchSql)];
-        XepHangGhi(() =>
+        XepHangGhiCuaPhan(() =>
         {
             var ids = inserts.Select(insert => Football("InsertMatch", db => db.Insert(insert)).Value).ToArray();
             Loop.Post(() => answer(ids));

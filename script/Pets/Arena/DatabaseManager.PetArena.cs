@@ -194,7 +194,7 @@ public sealed partial class DatabaseManager
         });
 
     /// <summary>Runs the month's own work on the writer, after what was queued before it.</summary>
-    public void QueueArenaWork(Action work) => XepHangGhi(work);
+    public void QueueArenaWork(Action work) => XepHangGhiCuaPhan(work);
 
     /// <summary>Writes each row's place by points, then wins, into its final rank.</summary>
     public void FinalizeArenaRankings(int month, int year) => Try("[DB Arena] Lỗi tổng kết hạng: ", db =>

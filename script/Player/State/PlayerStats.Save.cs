@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnholt;
 
 public sealed partial class PlayerStats
@@ -23,11 +25,11 @@ public sealed partial class PlayerStats
     /// Stores a change to another table with the account's next write, in one transaction, without writing the row
     /// now: for a change that may wait as long as the row does, such as one made as the player leaves.
     /// </summary>
-    public void SaveToDatabaseWith(Action<SqlSession> change)
+    public void SaveToDatabaseWith(Action<SqlSession> change, [CallerFilePath] string from = "")
     {
         if (!IsServer || accountUsername == "" || DatabaseManager.Instance is not { } database)
             return;
-        database.CarryWithNextSave(accountUsername, change);
+        database.CarryWithNextSave(accountUsername, change, from);
         SaveToDatabase();
     }
 
@@ -41,14 +43,17 @@ public sealed partial class PlayerStats
     /// store the one without the other: a code's use without its reward, a sale without its coins.
     /// </summary>
     /// <param name="change">Runs on the writer's connection; it may run again after a failure.</param>
-    public void SaveToDatabaseNowWith(Action<SqlSession> change) => GhiXuongCsdl(ngay: true, change);
+    /// <param name="from">The file that makes the change: the writes that its feature queued before land first.</param>
+    public void SaveToDatabaseNowWith(Action<SqlSession> change, [CallerFilePath] string from = "") =>
+        GhiXuongCsdl(ngay: true, change, from);
 
     /// <summary>
     /// Queues the account row in one transaction with a change to another table, without the wait: for a change made
     /// so often that the loop cannot wait for each. A kill still stores both or neither, and a write queued later, of
     /// either, lands after this one.
     /// </summary>
-    public void SaveToDatabaseSoonWith(Action<SqlSession> change) => GhiXuongCsdl(ngay: false, change);
+    public void SaveToDatabaseSoonWith(Action<SqlSession> change, [CallerFilePath] string from = "") =>
+        GhiXuongCsdl(ngay: false, change, from);
 
     /// <summary>
     /// Writes the account row and a change to another table in one transaction, or neither, and answers on the loop
@@ -56,7 +61,12 @@ public sealed partial class PlayerStats
     /// it is stored or tried again, and the caller undoes what it changed. The player is answered from there.
     /// </summary>
     /// <param name="label">What a failure is logged behind.</param>
-    public void TrySaveToDatabaseNowWith(string label, Action<SqlSession> change, Action<bool> answered)
+    public void TrySaveToDatabaseNowWith(
+        string label,
+        Action<SqlSession> change,
+        Action<bool> answered,
+        [CallerFilePath] string from = ""
+    )
     {
         if (accountUsername == "" || DatabaseManager.Instance is not { } database)
         {
@@ -64,13 +74,19 @@ public sealed partial class PlayerStats
             return;
         }
         duLieuBan = false;
-        database.TrySavePlayerDataWith(ChupLuuTaiKhoan(), label, change, stored =>
-        {
-            answered(stored);
-            // The rest of the row still waits to be written, with whatever the caller put back.
-            if (!stored)
-                SaveToDatabase();
-        });
+        database.TrySavePlayerDataWith(
+            ChupLuuTaiKhoan(),
+            label,
+            change,
+            stored =>
+            {
+                answered(stored);
+                // The rest of the row still waits to be written, with whatever the caller put back.
+                if (!stored)
+                    SaveToDatabase();
+            },
+            from
+        );
     }
 
     // Experience and health change without asking for a save, so everybody is written.
@@ -82,7 +98,7 @@ public sealed partial class PlayerStats
     }
 
     /// <summary>Writes the account row, at once (<paramref name="ngay"/>) or through the queue.</summary>
-    void GhiXuongCsdl(bool ngay, Action<SqlSession>? change = null)
+    void GhiXuongCsdl(bool ngay, Action<SqlSession>? change = null, string from = "")
     {
         duLieuBan = false;
         if (accountUsername == "")
@@ -95,7 +111,7 @@ public sealed partial class PlayerStats
         // Handed straight to the write, which alone holds it: its lists go back when the write is over.
         var save = ChupLuuTaiKhoan(lendsTexts: true);
         if (change != null)
-            database.SavePlayerDataWith(save, change, ngay);
+            database.SavePlayerDataWith(save, change, ngay, from);
         else if (ngay)
             database.SavePlayerDataNgay(save);
         else

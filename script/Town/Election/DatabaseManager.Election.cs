@@ -135,7 +135,7 @@ public sealed partial class DatabaseManager
         int top,
         Action<ElectionDayRows> done
     ) =>
-        XepHangGhi(() =>
+        XepHangGhiCuaPhan(() =>
         {
             var rows = ElectionDayRows.None;
             try
@@ -290,7 +290,7 @@ public sealed partial class DatabaseManager
         if (hangGhi.IsWriterThread)
             return;
         using var reached = new ManualResetEventSlim();
-        XepHangGhi(reached.Set);
+        XepHangGhiCuaPhan(reached.Set);
         reached.Wait(TimeSpan.FromSeconds(5));
     }
 }

@@ -122,9 +122,13 @@ public sealed class HeldRowWriteTests : GatewayTest
             // The writer waits on another row meanwhile, so that all three wait in the queue together.
             Db.TcChay("first", $"UPDATE held SET n = 5 WHERE id = 2");
             AwaitALockWait();
+            // The change writes a row of the icon network, whose own writes queued after it follow it.
             Db.SavePlayerDataWith(
                 new AccountSave(user, 1, 0, 100, Coins: 100, 0),
-                db => db.Execute($"UPDATE held SET n = n * 10 + 1 WHERE id = 1"),
+                DatabaseManager.Touching(
+                    db => db.Execute($"UPDATE held SET n = n * 10 + 1 WHERE id = 1"),
+                    WriteLanes.Of("script/Rudivere/DatabaseManager.Rudivere.cs")
+                ),
                 now: true
             );
             Db.TcChay("after", $"UPDATE held SET n = n * 10 + 2 WHERE id = 1");
