@@ -6,11 +6,15 @@ namespace Varnholt;
 /// </summary>
 public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
 {
-    public const float W = 1344;
+    public const float W = 1320;
     public const float H = 830;
 
+    /// <summary>The margin at each side of the rows.</summary>
+    public const float LE = 30;
+
     /// <summary>The width of the rows, which is the width of the panel's inside.</summary>
-    public const float RONG = W - 84;
+    public const float RONG = W - 2 * LE;
+    const float OpeningSeconds = 0.18f;
     const float TabHeight = 46;
 
     /// <summary>Tall enough for a line of rank and two of prizes at their own size.</summary>
@@ -48,6 +52,11 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
 
     protected override void Build(UiRect body)
     {
+        body.Stretch(new Edges(LE, LE, PanelFrame.Margins.Top, PanelFrame.Margins.Bottom));
+        // A tap beside the board closes it.
+        Frame.Backdrop.AsButton(Dong);
+        var pop = Frame.Board.Get<VuaManHinh>()!;
+        (pop.PopSeconds, pop.Overshoots) = (OpeningSeconds, false);
         txtPhuDe = body.AddText("PhuDe", "", 21, GiaoDienChung.C_PHU, Align.Center).NoWrap().Ellipsis();
         TheVinhDanh.DatTL(txtPhuDe.Box, 0, -4, RONG, 32);
         hangTab = TheVinhDanh.TaoKhung(body, "HangTab", 0, 34, RONG, TabHeight).Hidden();

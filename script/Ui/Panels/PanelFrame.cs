@@ -8,6 +8,17 @@ public sealed class PanelFrame
     /// <summary>The board's edges that the frame and the title take up.</summary>
     public static readonly Edges Margins = new(42, 42, 104, 42);
 
+    // The title plate, its top one unit over the board's top edge, and the title on it.
+    static readonly Vec2 PlateSize = new(480, 96);
+    const float PlateRise = 1;
+    static readonly Vec2 TitleSize = new(400, 56);
+    static readonly Vec2 TitleOffset = new(0, 9);
+    const float TitleFont = 38;
+    const float SmallestTitleFont = 22;
+
+    const float CloseSize = 96;
+    static readonly Vec2 CloseOut = new(37, 20);
+
     internal PanelFrame(Entity? owner, string name, string title, Vec2 size, int order, Action? close)
     {
         var skin = GiaoDienChung.Lay();
@@ -18,11 +29,22 @@ public sealed class PanelFrame
         var plate = Board
             .AddImage("BangTen", skin.bangTen)
             .OutOfLayout()
-            .Anchor(Align.Top, 0, 1)
-            .Sized(Math.Clamp(size.x - 110, 240, 480), 96);
+            .Anchor(Align.Top, 0, PlateRise)
+            .Sized(PlateSize);
         Window.Heading = plate.Box;
-        Title = plate.AddCaption("TieuDe", title, 36).NoWrap().AutoSize(18).Stretch(new Edges(56, 56, 10, 30));
-        CloseButton = Board.AddCloseButton("NutDong", close, 80).OutOfLayout().Anchor(Vec2.One, Vec2.Half).At(-14, -14);
+        Title = plate
+            .AddCaption("TieuDe", title, TitleFont)
+            .NoWrap()
+            .AutoSize(SmallestTitleFont, TitleFont)
+            .At(TitleOffset)
+            .Sized(TitleSize);
+        // The close button stands out beyond the board's top right corner, by as much as the fit to the screen keeps
+        // room for.
+        CloseButton = Board
+            .AddCloseButton("NutDong", close, CloseSize)
+            .OutOfLayout()
+            .Anchor(Vec2.One, Vec2.Half)
+            .At(CloseOut);
         Board.Add<VuaManHinh>();
     }
 

@@ -9,8 +9,13 @@ public sealed class VuaManHinh : Widget
     const float X_NGANG = 85;
 
     const float Smallest = 0.4f;
-    const float PopSeconds = 0.16f;
     const float PopFrom = 0.92f;
+
+    /// <summary>How long the board takes to grow to its full size when it is shown.</summary>
+    public float PopSeconds { get; set; } = 0.16f;
+
+    /// <summary>Whether it grows a little past its size and settles back, or only slows down as it comes to it.</summary>
+    public bool Overshoots { get; set; } = true;
 
     double shownAt;
 
@@ -37,7 +42,8 @@ public sealed class VuaManHinh : Widget
 
     protected override void LateUpdate()
     {
-        float pop = Ease.OutBack(Maths.Clamp01((float)(Clock.RealSeconds - shownAt) / PopSeconds));
+        float t = Maths.Clamp01((float)(Clock.RealSeconds - shownAt) / PopSeconds);
+        float pop = Overshoots ? Ease.OutBack(t) : Ease.OutQuad(t);
         Box.Scaled(ScaleFor(Box.Canvas!.Size, Box.Size, Box.AnchoredPosition) * Maths.LerpUnclamped(PopFrom, 1, pop));
     }
 }

@@ -6,6 +6,10 @@ public sealed partial class GiaoDienChung
     const float FrameRim = 3;
     const float CountInset = 3;
 
+    // How much narrower and lower a gold button's text is than the button, in the light and the dark skin.
+    static readonly Vec2 LightButtonInset = new(36, 12);
+    static readonly Vec2 DarkButtonInset = new(16, 8);
+
     /// <summary>An empty rectangle.</summary>
     public static UiRect Hop(IWidget cha, string ten, Vec2 tam, Vec2 co) => cha.AddBox(ten).At(tam).Sized(co);
 
@@ -51,6 +55,9 @@ public sealed partial class GiaoDienChung
     {
         var button = cha.AddGoldButton(ten, chu, fontSize: coChu).At(tam).Sized(co);
         txt = button.Label!;
+        // The light skin's button keeps its text further in from its rounded ends.
+        var inset = CoC ? LightButtonInset : DarkButtonInset;
+        txt.Stretch(new Edges(inset.x / 2, inset.x / 2, inset.y / 2, inset.y / 2));
         return button;
     }
 

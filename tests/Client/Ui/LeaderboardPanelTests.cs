@@ -1,0 +1,80 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+/// <summary>The shared leaderboard: how it opens, and that a tap beside it closes it.</summary>
+public class LeaderboardPanelTests : GameTest
+{
+    static readonly DongVinhDanh[] Rows =
+    [
+        new()
+        {
+            hang = 1,
+            ten = "an",
+            diem = "30",
+        },
+        new()
+        {
+            hang = 2,
+            ten = "binh",
+            diem = "20",
+        },
+        new()
+        {
+            hang = 3,
+            ten = "chi",
+            diem = "10",
+        },
+        new()
+        {
+            hang = 4,
+            ten = "dung",
+            diem = "5",
+            laMinh = true,
+        },
+    ];
+
+    [Fact]
+    public void ItGrowsWithoutOvershootAndATapBesideTheBoardClosesIt()
+    {
+        LogIn();
+        int closings = 0;
+        Window.Run(() => BangVinhDanhUI.OnDong += () => closings++);
+        Window.Run(() =>
+            BangVinhDanhUI.HienDon("BẢNG THỬ", "Phụ đề", Rows, BangVinhDanhUI.DongHangCuaMinh(Rows, null), null)
+        );
+        var board = Window.Shown("BangVinhDanhUI/Bang");
+        var scales = new List<float>();
+        for (int frame = 0; frame < 12; frame++)
+        {
+            Window.Step(1);
+            Window.Run(() => scales.Add(board.LocalScale.x));
+        }
+        float full = scales[^1];
+        // It grows from 92 % over 0.18 s, slowing down as it comes to its size, and never past it.
+        Assert.All(scales, scale => Assert.InRange(scale, 0.92f * full - 0.001f, full + 0.0001f));
+        Assert.True(
+            scales[3] < full - 0.001f,
+            $"After four frames it stands at {scales[3] / full:P1} already: {string.Join(", ", scales)}."
+        );
+        Assert.Equal(BangVinhDanhUI.W, board.Size.x);
+        Window.Screenshot("leaderboard");
+
+        // The close button closes it; so does a tap on the darkened screen beside the board.
+        Window.Click("BangVinhDanhUI/Bang/NutDong");
+        Assert.Equal((false, 1), (BangVinhDanhUI.IsShown, closings));
+        Window.Run(() => BangVinhDanhUI.HienDon("BẢNG THỬ", "", Rows, "", null));
+        Window.RunFor(0.3);
+        var beside = board.ScreenRect;
+        Window.Click(new Vec2(beside.XMin / 2, (beside.YMin + beside.YMax) / 2));
+        Window.Step(2);
+        Assert.Equal((false, 2), (BangVinhDanhUI.IsShown, closings));
+
+        // A tap on the board itself leaves it open.
+        Window.Run(() => BangVinhDanhUI.HienDon("BẢNG THỬ", "", Rows, "", null));
+        Window.RunFor(0.3);
+        Window.Click(new Vec2(board.ScreenRect.XMin + 20, board.ScreenRect.YMin + 20));
+        Window.Step(2);
+        Assert.True(BangVinhDanhUI.IsShown);
+    }
+}
