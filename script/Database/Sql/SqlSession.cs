@@ -184,6 +184,24 @@ public sealed class SqlSession(MySqlConnection connection, ConcurrentDictionary<
         return this;
     }
 
+    /// <summary>
+    /// Runs a constant statement that a feature can do without (a column added for old tables) once: a refusal is left
+    /// unlogged and counts as done.
+    /// </summary>
+    public SqlSession DefineOnceIgnoringFailure(string statement)
+    {
+        if (!defined.ContainsKey(statement))
+        {
+            try
+            {
+                Define(statement);
+            }
+            catch (MySqlException) { }
+            defined[statement] = true;
+        }
+        return this;
+    }
+
     public void Dispose()
     {
         ReleaseRows(landed: false);

@@ -12,35 +12,39 @@ public sealed partial class DatabaseManager
     const int MarketTokenCount = 3;
     const int MarketTradesKept = 500;
 
+    // Wallets made before the name column existed get it. A database that refuses leaves the market working as it was.
+    const string MarketNameColumn =
+        "ALTER TABLE blackmarket_wallets ADD COLUMN IF NOT EXISTS char_name VARCHAR(50) NOT NULL DEFAULT ''";
+
     static SqlSession EnsureMarketTables(SqlSession db) =>
         db.DefineOnce(
-            $"""
-            CREATE TABLE IF NOT EXISTS blackmarket_state (
-                token_id INT PRIMARY KEY,
-                price BIGINT NOT NULL DEFAULT 0,
-                history TEXT
-            ) {TableOptions};
-            CREATE TABLE IF NOT EXISTS blackmarket_wallets (
-                username VARCHAR(50) PRIMARY KEY,
-                char_name VARCHAR(50) NOT NULL DEFAULT '',
-                tok0 BIGINT NOT NULL DEFAULT 0,
-                tok1 BIGINT NOT NULL DEFAULT 0,
-                tok2 BIGINT NOT NULL DEFAULT 0
-            ) {TableOptions};
-            CREATE TABLE IF NOT EXISTS blackmarket_trades (
-                id INT AUTO_INCREMENT PRIMARY KEY,
-                username VARCHAR(50) NOT NULL,
-                char_name VARCHAR(50) NOT NULL DEFAULT '',
-                token_id INT NOT NULL,
-                kind TINYINT NOT NULL,
-                amount BIGINT NOT NULL DEFAULT 0,
-                price BIGINT NOT NULL DEFAULT 0,
-                trade_time BIGINT NOT NULL DEFAULT 0,
-                INDEX idx_recent (id)
-            ) {TableOptions};
-            ALTER TABLE blackmarket_wallets ADD COLUMN IF NOT EXISTS char_name VARCHAR(50) NOT NULL DEFAULT ''
-            """
-        );
+                $"""
+                CREATE TABLE IF NOT EXISTS blackmarket_state (
+                    token_id INT PRIMARY KEY,
+                    price BIGINT NOT NULL DEFAULT 0,
+                    history TEXT
+                ) {TableOptions};
+                CREATE TABLE IF NOT EXISTS blackmarket_wallets (
+                    username VARCHAR(50) PRIMARY KEY,
+                    char_name VARCHAR(50) NOT NULL DEFAULT '',
+                    tok0 BIGINT NOT NULL DEFAULT 0,
+                    tok1 BIGINT NOT NULL DEFAULT 0,
+                    tok2 BIGINT NOT NULL DEFAULT 0
+                ) {TableOptions};
+                CREATE TABLE IF NOT EXISTS blackmarket_trades (
+                    id INT AUTO_INCREMENT PRIMARY KEY,
+                    username VARCHAR(50) NOT NULL,
+                    char_name VARCHAR(50) NOT NULL DEFAULT '',
+                    token_id INT NOT NULL,
+                    kind TINYINT NOT NULL,
+                    amount BIGINT NOT NULL DEFAULT 0,
+                    price BIGINT NOT NULL DEFAULT 0,
+                    trade_time BIGINT NOT NULL DEFAULT 0,
+                    INDEX idx_recent (id)
+                ) {TableOptions}
+                """
+            )
+            .DefineOnceIgnoringFailure(MarketNameColumn);
 
     /// <summary>The price is -1 for a token that was never saved.</summary>
     public void LoadMarketToken(int tokenId, out long price, out string historyJson)
@@ -110,16 +114,36 @@ public sealed partial class DatabaseManager
             SELECT username, char_name, {column} AS amount FROM blackmarket_wallets
             WHERE {column} > 0 ORDER BY {column} DESC LIMIT {Math.Max(1, limit)}
             """;
-        MarketHolder Read(SqlRow row, int rank) => new(rank, tokenColumn, TraderName(row), row.Long("amount"));
-        return Try("[Market DB] GetTopHolders: ", db => EnsureMarketTables(db).Ranked(query, Read)).Or([]);
+        // A failure part way keeps the rows read before it.
+        var holders = new List<MarketHolder>();
+        Try("[Market DB] GetTopHolders: ", db =>
+        {
+            foreach (var row in EnsureMarketTables(db).Stream(query))
+                holders.Add(new(holders.Count + 1, tokenColumn, TraderName(row), row.Long("amount")));
+            return holders.Count;
+        });
+        return holders;
     }
 
     public List<MarketTrade> GetRecentTrades(int limit)
     {
         SqlText query = $"SELECT * FROM blackmarket_trades ORDER BY id DESC LIMIT {Math.Max(1, limit)}";
-        static MarketTrade Read(SqlRow row) =>
-            new(TraderName(row), row.Int("token_id"), (byte)row.Int("kind"), row.Long("amount"), row.Long("price"));
-        return Try("[Market DB] GetRecentTrades: ", db => EnsureMarketTables(db).Rows(query, Read)).Or([]);
+        var trades = new List<MarketTrade>();
+        Try("[Market DB] GetRecentTrades: ", db =>
+        {
+            foreach (var row in EnsureMarketTables(db).Stream(query))
+                trades.Add(
+                    new(
+                        TraderName(row),
+                        row.Int("token_id"),
+                        (byte)row.Int("kind"),
+                        row.Long("amount"),
+                        row.Long("price")
+                    )
+                );
+            return trades.Count;
+        });
+        return trades;
     }
 
     static string TraderName(SqlRow row) => row.Text("char_name") is { Length: > 0 } name ? name : row.Text("username");

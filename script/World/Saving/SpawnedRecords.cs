@@ -63,7 +63,9 @@ sealed class SpawnedRecords<T>(List<T> records, string? homeScene = null)
         {
             thing = respawners.Select(maker => maker.Respawn(record, scene)).FirstOrDefault(made => made is not null);
             thing?.RestoreFrom(record);
-            return thing is not null;
+            // What was made but stands for nothing that a save would keep (a drop of an item the game no longer has)
+            // leaves its entry to be written back as it was.
+            return thing is { IsWorldSaved: true };
         }
         catch (Exception error)
         {

@@ -72,6 +72,24 @@ public sealed class StorageTests : GatewayTest
     }
 
     [Fact]
+    public void AWalletTableThatRefusesTheNameColumnLeavesTheMarketWorking()
+    {
+        // A view takes no new column, as an old table on a database that refuses the change would not.
+        Sql.Execute(
+            """
+            CREATE TABLE old_wallets (username VARCHAR(50) PRIMARY KEY, char_name VARCHAR(50) NOT NULL DEFAULT '',
+                tok0 BIGINT NOT NULL DEFAULT 0, tok1 BIGINT NOT NULL DEFAULT 0, tok2 BIGINT NOT NULL DEFAULT 0);
+            INSERT INTO old_wallets VALUES ('lan', '', 4, 0, 0);
+            CREATE VIEW blackmarket_wallets AS SELECT * FROM old_wallets
+            """
+        );
+        Assert.Equal([4, 0, 0], Db.LoadWallet("lan"));
+        Assert.Equal([new(1, 0, "lan", 4)], Db.GetTopHolders(0, 5));
+        Db.LogTrade("lan", null, tokenId: 0, kind: 0, amount: 4, price: 3);
+        Assert.Equal([new("lan", 0, 0, 4, 3)], Db.GetRecentTrades(5));
+    }
+
+    [Fact]
     public void DonationsAddUpAndTheEarlierDonorWinsATie()
     {
         Assert.Equal((0, 0), (Db.GetBeggarFund(), Db.GetTopDonationTotal()));

@@ -58,8 +58,16 @@ public sealed partial class WorldSaveTests
         public void RestoreFrom(TrapSaveData record) => Owner = record.ownerId;
     }
 
-    sealed class Maker : Component, IWorldRespawner<AnimalSaveData>, IWorldRespawner<TrapSaveData>
+    sealed class Maker
+        : Component,
+            IWorldRespawner<AnimalSaveData>,
+            IWorldRespawner<TrapSaveData>,
+            IWorldRespawner<SpawnerItemSaveData>
     {
+        // The game's own drop, whose item the entry names.
+        public IWorldSaved<SpawnerItemSaveData> Respawn(SpawnerItemSaveData record, Scene scene) =>
+            DroppedItem.Spawn(null, new(record.posX, record.posY), scene);
+
         public IWorldSaved<AnimalSaveData>? Respawn(AnimalSaveData record, Scene scene) =>
             record.prefabName switch
             {

@@ -113,7 +113,10 @@ public sealed partial class WorldSaveTests : WorldTest
                         {"prefabName":"Cow","sceneName":"Meadow","livingDays":2}]}
             """
         );
-        Store("spawner_data", """{"activeDrops":[{"sceneName":"Varnholt","itemName":"Gỗ"}]}""");
+        Store(
+            "spawner_data",
+            """{"activeDrops":[{"sceneName":"Varnholt","itemName":"BayThu"},{"sceneName":"Varnholt","itemName":"Gone"}]}"""
+        );
         IEnumerable<string> SavedAnimals() =>
             Saved<WorldLivestockSaveData>("livestock_data")
                 .animals.Select(a => $"{a.prefabName}{a.livingDays}")
@@ -129,7 +132,13 @@ public sealed partial class WorldSaveTests : WorldTest
         One<Animal>().Days = 3;
         Scenes.Unload(meadow);
         Assert.Equal(["Broken0", "Cow3", "Dragon0"], SavedAnimals());
-        Assert.Single(Saved<WorldSpawnerSaveData>("spawner_data").activeDrops);
+        // A drop of an item that no longer exists is laid down empty and its entry is kept.
+        Assert.Equal(
+            ["Bẫy Bắt Thú (Thường)", "Gone"],
+            Saved<WorldSpawnerSaveData>("spawner_data")
+                .activeDrops.Select(drop => drop.itemName)
+                .Order(StringComparer.Ordinal)
+        );
     }
 
     [Fact]
