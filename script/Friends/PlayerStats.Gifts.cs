@@ -33,18 +33,16 @@ public sealed partial class PlayerStats
             Notify("Người chơi này đã rời khỏi trò chơi!");
             return;
         }
-        if (RefuseUnreadableBackpack() || !TryReadSlot(bagSlotIndex, tenMon, out var bag))
+        // A mailbox whose stored letters cannot be read takes nothing in until they can.
+        if (
+            Refuse(receiver.Get<PlayerMailbox>() is not { IsLocked: false }, "Không gửi được quà cho người này!")
+            || RefuseUnreadableBackpack()
+            || !TryReadSlot(bagSlotIndex, tenMon, out var bag)
+        )
             return;
         var entry = bag.items[bagSlotIndex];
         var reason = WhyNotGiven(entry.Definition) ?? WhyNotMailed(entry);
-        if (
-            Refuse(entry.amount < amount, "Bạn không có đủ số lượng vật phẩm này!")
-            || Refuse(reason != null, reason!)
-            || Refuse(
-                receiver.Get<PlayerMailbox>() is not { IsLocked: false },
-                L.S("Hòm thư của {0} đang lỗi, chưa nhận được quà. Thử lại sau nhé!", receiver.playerName.Value)
-            )
-        )
+        if (Refuse(entry.amount < amount, "Bạn không có đủ số lượng vật phẩm này!") || Refuse(reason != null, reason!))
             return;
         GhiNgayTangQuaCuoi(today, stored =>
         {

@@ -77,9 +77,13 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
                 usedHere.Remove(code);
                 Player.SpendCoins(paid.coins);
                 Player.SpendDiamonds(paid.diamonds);
+                // A use of the account stored meanwhile (by another login of it) leaves the redemption with nothing to
+                // record: the transaction is given up.
+                if (!usedUp)
+                    Log.Error($"[Giftcode] Lỗi transaction: {user} đã có lượt dùng mã '{code}' khi ghi.");
                 ToOwner.TargetReceiveGiftcodeResponse(
                     false,
-                    usedUp ? "Mã quà tặng này đã hết lượt sử dụng." : "Không thể kết nối đến máy chủ cơ sở dữ liệu."
+                    usedUp ? "Mã quà tặng này đã hết lượt sử dụng." : "Lỗi xử lý cơ sở dữ liệu khi nhận quà."
                 );
             }
         );

@@ -17,7 +17,7 @@ public sealed class PhotoModeManager : Widget
             canvas,
             "Btn_AnGiaoDien",
             UiIcons.Named("camera"),
-            "Ẩn giao diện",
+            "Ẩn UI",
             0,
             manager.Toggle
         );
@@ -29,7 +29,7 @@ public sealed class PhotoModeManager : Widget
     {
         photoMode = !photoMode;
         Box.Alpha = photoMode ? dimAlpha : 1;
-        photoButton.Caption.Text = photoMode ? L.T("Hiện giao diện") : L.T("Ẩn giao diện");
+        photoButton.Caption.Text = photoMode ? L.T("Hiện UI") : L.T("Ẩn UI");
         foreach (var (box, alpha, interactable, blocks) in saved)
             (box.Alpha, box.Interactable, box.BlocksPointer) = (alpha, interactable, blocks);
         saved.Clear();

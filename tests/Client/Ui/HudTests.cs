@@ -93,8 +93,10 @@ public class HudTests : GameTest
         Window.RunFor(0.4);
 
         var clock = Window.Shown("Panel_TimeUI").ScreenRect.Center;
+        Assert.Equal("Ẩn UI", Window.TextOf("Btn_AnGiaoDien/Tag/Chu"));
         Window.Click("Btn_AnGiaoDien");
         Assert.Equal((false, false), (Window.IsShown("Panel_TimeUI"), Pointer.HitAt(clock) != null));
+        Assert.Equal("Hiện UI", Window.TextOf("Btn_AnGiaoDien/Tag/Chu"));
         Window.Click("Btn_AnGiaoDien");
         Assert.True(UIClickGuard.IsPointerOverUI(clock));
         Window.Click("Btn_OpenSettings");

@@ -69,7 +69,9 @@ public sealed class GiftTests : ServerTest
         var binh = Join(Account().Set("mail_data", "{\"savedMails\":["));
         Errors.Expect("Lỗi khi load dữ liệu hộp thư JSON");
 
-        Assert.Contains("đang lỗi, chưa nhận được quà", Give(an, binh, 2));
+        // The receiver's mailbox is asked about before the giver's backpack.
+        Assert.Equal("Không gửi được quà cho người này!", Give(an, binh, 3));
+        Assert.Equal("Không gửi được quà cho người này!", Give(an, binh, 2));
         Assert.Equal(2, an.Stats.ServerCountItem(ItemData.FindItem(Seed)));
         Assert.Contains("Đã gửi 2x", Give(an, Join(), 2));
     }

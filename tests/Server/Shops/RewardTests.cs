@@ -89,6 +89,49 @@ public sealed class RewardTests : ServerTest
         Assert.Equal(1L, Sql.Scalar<long>("SELECT current_uses FROM giftcodes WHERE code = 'MOT'"));
     }
 
+    [Fact]
+    public void AUseOfTheAccountStoredWhileTheRedemptionWaitsGivesItUpWithTheDatabaseText()
+    {
+        Sql.Execute("INSERT INTO giftcodes (code, max_uses, coins, diamonds, message) VALUES ('HAI', 0, 40, 0, '')");
+        var an = Join();
+        using var connector = new SqlConnector(Sql.ConnectionString);
+        using (var holder = connector.Open())
+        {
+            // Another login of the account takes the code's use while this one's write waits for that row.
+            var held = holder.Begin();
+            holder.Scalar<long>(
+                $"SELECT COUNT(*) FROM user_giftcodes WHERE username = {an.Account.User} AND code = 'HAI' FOR UPDATE"
+            );
+            WaitsForTheWriter = false;
+            try
+            {
+                an.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("HAI");
+                var waited = System.Diagnostics.Stopwatch.StartNew();
+                while (
+                    Sql.Scalar<long>("SELECT COUNT(*) FROM information_schema.innodb_trx WHERE trx_state = 'LOCK WAIT'")
+                    == 0
+                )
+                {
+                    Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "The redemption never waited for the row.");
+                    RunFor(0.2);
+                }
+                holder.Execute($"INSERT INTO user_giftcodes (username, code) VALUES ({an.Account.User}, 'HAI')");
+                held.Commit();
+            }
+            finally
+            {
+                WaitsForTheWriter = true;
+            }
+        }
+        RunUntil(() => Answers(an).Count > 0);
+
+        Assert.Equal("Lỗi xử lý cơ sở dữ liệu khi nhận quà.", L.Hien(Answers(an)[0]));
+        Errors.Expect("[Giftcode] Lỗi transaction: ");
+        FlushWrites();
+        Assert.Equal((0, 0), (an.Stats.coins.Value, an.Stored.Coins));
+        Assert.Equal(0L, Sql.Scalar<long>("SELECT current_uses FROM giftcodes WHERE code = 'HAI'"));
+    }
+
     static List<string> Answers(TestPlayer player) =>
         [.. player.Peer.Calls("TargetReceiveGiftcodeResponse").Select(call => (string)call["message"]!)];
 
