@@ -113,7 +113,9 @@ public sealed class RewardTests : ServerTest
                 )
                 {
                     Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "The redemption never waited for the row.");
-                    RunFor(0.2);
+                    // The table of transactions is a copy that stays as it was while it is read often.
+                    Step(1);
+                    Thread.Sleep(TimeSpan.FromSeconds(0.2));
                 }
                 holder.Execute($"INSERT INTO user_giftcodes (username, code) VALUES ({an.Account.User}, 'HAI')");
                 held.Commit();
