@@ -34,9 +34,9 @@ public sealed partial class GioToUI
         {
             var phe = p;
             var ten = L.T(GioToConfig.TenPhe(p));
-            var box = row.AddCard("Phe" + p).AsColumn(4, new Edges(22, 22, 8, 10), Align.Top).Flex();
-            AnhPhe(box, p, 96).Fixed(height: 96);
-            box.AddHeading("Ten", L.F("Phe {0}", ten), 30, Align.Center).Fixed(height: 40);
+            var box = row.AddCard("Phe" + p).AsColumn(2, new Edges(22, 22, 4, 6), Align.Top).Flex();
+            AnhPhe(box, p, 170).Fixed(height: 170);
+            box.AddHeading("Ten", L.F("Phe {0}", ten), 32, Align.Center).Fixed(height: 38);
             box.AddText(
                     "Cach",
                     p == GioToConfig.PHE_SON
@@ -54,11 +54,12 @@ public sealed partial class GioToUI
                     18,
                     align: Align.Center
                 )
-                .Fixed(height: 62);
-            var dem = box.AddRow("Dem", 16, align: Align.Center).Fixed(height: 30);
-            dem.AddText("SoNguoi", L.F("Đang có {0} người theo", GioToClient.SoNguoi[p]), 20, Kit.Good).Plain();
+                .Fixed(height: 56);
+            var dem = box.AddRow("Dem", 16, align: Align.Center).Fixed(height: 26);
+            dem.AddText("SoNguoi", L.F("Đang có {0} người theo", GioToClient.SoNguoi[p]), 20, GiaoDienChung.C_NHAN)
+                .Plain();
             if (ChuCong(p, "Phe ít người: tỉ lệ rơi lễ vật +{0}%") is { } cong)
-                dem.AddText("Cong", cong, 18, Kit.Good).Plain();
+                dem.AddText("Cong", cong, 18, GiaoDienChung.C_NHAN).Plain();
             var armed = DangXacNhan(p);
             box.AddText(
                     "Khoa",
@@ -67,7 +68,7 @@ public sealed partial class GioToUI
                     armed ? MAU_THIEU : GiaoDienChung.C_PHU,
                     Align.Center
                 )
-                .Fixed(height: 28);
+                .Fixed(height: 24);
             box.AddGoldButton("Chon", armed ? L.T("Chắc chắn!") : L.F("Theo phe {0}", ten), () => BamChon(phe), 24)
                 .Fixed(320, 58);
         }

@@ -9,6 +9,7 @@ public sealed partial class GioToUI
     static readonly Color MauVach = new Color32(255, 240, 200, 255);
 
     const float DaiThuoc = 760;
+    const float AnhPheX = 468;
 
     static void VeDang(UiRect list)
     {
@@ -25,19 +26,21 @@ public sealed partial class GioToUI
         var box = list.AddCard("KeoCo").Fixed(height: 150).Box;
         var (a, b) = (GioToClient.TrungBinh(1), GioToClient.TrungBinh(2));
         var w = a + b > 0 ? a / (a + b) * DaiThuoc : DaiThuoc / 2;
-        box.AddImage("Thuoc", UISpriteFactory.RoundedBackground, MauThuoc).At(0, 12, DaiThuoc, 26).Sliced();
+        box.AddImage("Thuoc", UISpriteFactory.RoundedBackground, MauThuoc).At(0, 2, DaiThuoc, 30).Sliced();
         box.AddImage("ThuocSon", UISpriteFactory.RoundedBackground, MauSon)
-            .At(w / 2 - DaiThuoc / 2, 12, Math.Max(w, 8), 26)
+            .At(w / 2 - DaiThuoc / 2, 2, Math.Max(w, 8), 30)
             .Sliced();
-        box.AddImage("Vach", MauVach).At(w - DaiThuoc / 2, 12, 6, 38);
-        AnhPhe(box, 1, 96).At(-478, 4);
-        AnhPhe(box, 2, 96).At(478, 4);
+        box.AddImage("Vach", MauVach).At(w - DaiThuoc / 2, 2, 6, 44);
+        // At the ends of the bar, within the card, which is narrower than the whole panel.
+        AnhPhe(box, 1, 120).At(-AnhPheX, 10);
+        AnhPhe(box, 2, 120).At(AnhPheX, 10);
         for (var j = 1; j <= 2; j++)
         {
             var (x, align) = j == 1 ? (-190f, Align.Left) : (190f, Align.Right);
             var ten = L.T(GioToConfig.TenPhe(j)) + (j == own ? L.T(" (phe bạn)") : "");
-            box.AddHeading("TenPhe" + j, ten, 24, align).At(x, 48, 370, 34).Color =
-                j == own ? GiaoDienChung.C_TIEUDE : Kit.Ink;
+            // The gold of one's own faction and the cream of the other, as a light card shows them.
+            box.AddHeading("TenPhe" + j, ten, 26, align).At(x, 48, 370, 34).Color =
+                j == own ? GiaoDienChung.C_TIEUDE : GiaoDienChung.C_CHU;
             box.AddText(
                     "So" + j,
                     L.F(
@@ -50,7 +53,7 @@ public sealed partial class GioToUI
                     GiaoDienChung.C_PHU,
                     align
                 )
-                .At(x, -22, 370, 28);
+                .At(x, -32, 370, 28);
         }
         var truoc = GioToClient.KetQuaTruoc switch
         {
@@ -63,10 +66,10 @@ public sealed partial class GioToUI
                 (truoc == "" ? "" : truoc + " · ")
                     + L.T("Chốt trận lúc 0 giờ mỗi ngày — phe có trung bình cao hơn thắng."),
                 17,
-                Kit.Good,
+                GiaoDienChung.C_NHAN,
                 Align.Center
             )
-            .At(0, -52, 840, 28);
+            .At(0, -60, 1100, 28);
     }
 
     static void VeOLeVat(UiRect row, int own)
@@ -84,7 +87,7 @@ public sealed partial class GioToUI
         var (chu, mau) =
             hom < 1 ? (L.T("Hôm nay bạn chưa dâng — chưa được tính rương."), GiaoDienChung.C_PHU)
             : GioToClient.Hang < 1
-                ? (L.F("Hôm nay đã dâng {0} · ngoài top 100 → {1} rương", hom, cfg.ruongConLai), Kit.Good)
+                ? (L.F("Hôm nay đã dâng {0} · ngoài top 100 → {1} rương", hom, cfg.ruongConLai), GiaoDienChung.C_NHAN)
             : (
                 L.F(
                     "Hôm nay đã dâng {0} · hạng {1} trong phe → {2} rương",
@@ -92,7 +95,7 @@ public sealed partial class GioToUI
                     GioToClient.Hang,
                     cfg.SoRuong(GioToClient.Hang)
                 ),
-                Kit.Good
+                GiaoDienChung.C_NHAN
             );
         box.AddText("HomNay", chu, 19, mau, Align.Center).Fixed(height: 30);
         box.AddHint(
@@ -194,6 +197,6 @@ public sealed partial class GioToUI
                 .Fixed(height: 150);
         }
         if (ChuCong(own, "Phe bạn ít người: tỉ lệ rơi +{0}%") is { } cong)
-            box.AddText("Cong", cong, 18, Kit.Good, Align.Center).Fixed(height: 26);
+            box.AddText("Cong", cong, 18, GiaoDienChung.C_NHAN, Align.Center).Fixed(height: 26);
     }
 }
