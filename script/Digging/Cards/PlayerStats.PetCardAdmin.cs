@@ -40,16 +40,23 @@ public sealed partial class PlayerStats
     )]
     static void AskForRecount() => Instance?.Server.CmdAdminQuetLaiSoThe();
 
-    /// <summary>Recounts the pet cards in every backpack, online or stored, and corrects their ledger.</summary>
+    /// <summary>
+    /// Has every player online store his account row at once, so that the stored backpacks are the current ones, and
+    /// recounts the pet cards in every backpack to correct their ledger.
+    /// </summary>
     [ServerCall(227, AdminOnly = true)]
     void CmdAdminQuetLaiSoThe()
     {
         var online = Online.Where(player => player.accountUsername != "").ToList();
+        foreach (var player in online)
+            player.SaveToDatabaseNow();
+        // The backpacks just written are counted from memory, as they stand: one that changes while the stored ones
+        // are read is then counted with its change, which the ledger follows as it goes.
         PetCardMarket.QuetLaiTuKho(online, (corrected, report) =>
         {
             if (!this.IsAlive())
                 return;
-            Notify(L.S("[Admin] Đã đếm kho của {0} người online. {1}", online.Count, new L.Nested(report)));
+            Notify(L.S("[Admin] Đã ép {0} người online ghi kho. {1}", online.Count, new L.Nested(report)));
             if (corrected == 0)
                 Log.Info("[Admin] Đối soát sổ cái thẻ: không có gì lệch.");
         });

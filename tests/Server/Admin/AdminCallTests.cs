@@ -159,6 +159,16 @@ public class AdminCallTests : AdminTest
         Assert.Equal(1, PetCardMarket.TraoTheCoHanNgach(An.Stats, card, 1));
         RunUntil(() => Admin.Notices.Count > before);
         var report = L.Hien(Admin.Notices[^1]);
+        // Everyone online stored his row first: An's three cards are in his stored backpack before his own save is due
+        // (the one given meanwhile may be stored too).
+        var players = PlayerStats.Online.Count(player => player.accountUsername != "");
+        Assert.StartsWith($"[Admin] Đã ép {players} người online ghi kho.", report);
+        FlushWrites();
+        var stored = Sql.Scalar<string>("SELECT inventory_data FROM accounts WHERE username = ?", An.Account.User);
+        var inStore = Json.Read<InventorySaveData>(stored!)
+            .items.Where(s => ItemData.FindItem(s.itemName) == card)
+            .Sum(s => s.amount);
+        Assert.InRange(inStore, 3, 4);
         Assert.Contains($"sổ ghi {held} → thật {held + 5}", report);
         Assert.Equal(held + 6, PetCardMarket.DangGiu(card.name));
         FlushWrites();
