@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 /// <summary>Contact sheets of every mount, balloon and collectible look, drawn on players that no server runs.</summary>
@@ -131,6 +133,44 @@ public class CompanionSheetTests : WindowTest
         talkers[0].khungChatId.Value = 0;
         Window.Step(2);
         Assert.DoesNotContain("ui/collect/frame", bubble.Sprite!.Name);
+    }
+
+    [Fact]
+    public void ATopLevelChatFrameGlowsShinesAndScattersItsOwnPictures()
+    {
+        Camera(1.3f, new Vec2(0, 2.1f));
+        foreach (var (kind, name) in new[] { (7, "dem-sao"), (1, "go-moc"), (2, "may-trang") })
+        {
+            var talker = Rider(0, 0, "Idle_Down", kind % 2);
+            talker.Entity.Add<SuuTamVisual>();
+            (talker.khungChatId.Value, talker.suuTamCap.Value) = (kind, 440);
+            talker.Entity.Require<PlayerChatBubble>().ShowBubble(L.T(SuuTamBang.Ten(2, kind)) + "!");
+            Window.RunFor(1.2);
+            Window.Screenshot($"thucuoi/frame-top-{name}");
+            WindowThread.Run(() =>
+            {
+                var panel = talker.Entity.Require<PlayerChatBubble>().bubblePanel!.Box;
+                // The halo stands eight dots out on every side and eight lower, with its bubble's scale.
+                var halo = panel.ParentBox!.Children.Single(child => child.Name == "SuuTam_HaoQuang").Require<Image>();
+                Assert.Equal(panel.Size + new Vec2(32, 32), halo.Box.Size);
+                Assert.Equal(panel.AnchoredPosition - new Vec2(0, 16 * panel.LocalScale.y), halo.Box.AnchoredPosition);
+                Assert.Equal(panel.LocalScale, halo.Box.LocalScale);
+                // The particles are the frame's own pixel pictures, two canvas units to a dot.
+                var particles = panel
+                    .GetAllInChildren<Image>()
+                    .Where(image => image.Box.Name == "Hat" && image.Box.ActiveInTree)
+                    .ToList();
+                Assert.InRange(particles.Count, 1, 16);
+                Assert.All(particles, hat => Assert.Equal(hat.Sprite!.PixelSize * 2, hat.Box.Size));
+                Assert.All(particles, hat => Assert.True(hat.Sprite!.PixelSize.x <= 6));
+                // The shine runs inside a mask of the skin itself.
+                var shine = panel.GetAllInChildren<Image>().Single(image => image.Box.Name == "VungSang");
+                Assert.True(shine.MasksChildren);
+                Assert.Equal(panel.Get<Image>()!.Sprite, shine.Sprite);
+            });
+            talker.Entity.Destroy();
+            Window.Step(1);
+        }
     }
 
     /// <summary>Walks its entity slowly to the right.</summary>

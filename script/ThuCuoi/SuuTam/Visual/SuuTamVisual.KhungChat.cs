@@ -30,10 +30,6 @@ public sealed partial class SuuTamVisual
         public Color sang;
 
         public CachBay hat;
-
-        /// <summary>The motif the frame's particles wear, and its tint.</summary>
-        public string motif = "";
-        public string tint = "";
     }
 
     /// <summary>How a frame's particles move: they fall, rise, drift in from a side, or twinkle in place.</summary>
@@ -52,6 +48,7 @@ public sealed partial class SuuTamVisual
     static KieuKhung[] KHUNG => field ??= [new(), .. Content.Load<List<KieuKhung>>("ThuCuoi/KhungChat")];
 
     static Sprite? _haoQuangKhung;
+    static readonly Dictionary<int, Sprite> _hatKhung = [];
 
     PlayerChatBubble? chat;
     int khungDangVe;
@@ -124,12 +121,12 @@ public sealed partial class SuuTamVisual
             panel.Box.Alpha = Math.Max(f, 0.05f);
         else if (!daVaoXong)
             (daVaoXong, panel.Box.LocalScale, panel.Box.Alpha) = (true, coCu, 1);
-        var size = panel.Box.Size;
+        var size = panel.Box.Size / PX;
         if (capKhung >= 2)
             CapNhatHatKhung(KHUNG[kieuKhung], now, size.x, size.y);
-        CapNhatTrangTriKhung(KHUNG[kieuKhung], now, size.x / PX, size.y / PX);
+        CapNhatTrangTriKhung(KHUNG[kieuKhung], now, size.x, size.y);
         if (haoQuang != null)
-            haoQuang.Color = KHUNG[kieuKhung].sang.WithAlpha(0.55f + 0.35f * MathF.Sin(Maths.Tau * now / 1.3f));
+            TheoKhung(haoQuang, panel.Box, KHUNG[kieuKhung].sang, now);
         if (capKhung >= 4)
             ChuAnhMau(KHUNG[kieuKhung], now);
     }
@@ -164,9 +161,9 @@ public sealed partial class SuuTamVisual
         if (level >= 4 && panel.Box.ParentBox is { } holder)
         {
             haoQuang = holder.AddImage("SuuTam_HaoQuang", AnhHaoQuangKhung(), Color.Clear);
+            // Its soft rim spans about six of the skin's dots on every side, however large the bubble.
+            (haoQuang.Mode, haoQuang.BorderScale) = (ImageMode.Sliced, 0.52f * PX);
             haoQuang.Box.SiblingIndex = panel.Box.SiblingIndex;
-            haoQuang.Box.SetAnchors(panel.Box.AnchorMin, panel.Box.AnchorMax);
-            haoQuang.Box.Pivot = panel.Box.Pivot;
         }
         hanHatKhung = Clock.Time;
         dangHienKhung = false;
@@ -232,11 +229,6 @@ public sealed partial class SuuTamVisual
             if (hatKhung.Count < TRAN_HAT_KHUNG)
                 SinhHatKhung(style, now, w, h);
         }
-        if (haoQuang != null)
-        {
-            haoQuang.Box.Size = chat!.bubblePanel!.Box.Size + new Vec2(24, 24);
-            haoQuang.Box.AnchoredPosition = chat.bubblePanel.Box.AnchoredPosition - new Vec2(0, 12);
-        }
         for (int i = hatKhung.Count - 1; i >= 0; i--)
         {
             var p = hatKhung[i];
@@ -249,7 +241,11 @@ public sealed partial class SuuTamVisual
                 continue;
             }
             var sway = p.song ? p.songA * MathF.Sin(age * p.songF + p.ph) : 0;
-            p.img.Box.AnchoredPosition = new Vec2(MathF.Round(p.x + age * p.vx + sway), -MathF.Round(p.y + age * p.vy));
+            var (x, y) = (
+                MathF.Round(p.x + age * p.vx + sway, MidpointRounding.ToEven),
+                MathF.Round(p.y + age * p.vy, MidpointRounding.ToEven)
+            );
+            p.img.Box.AnchoredPosition = new Vec2(x * PX, -y * PX);
             if (style.hat == CachBay.Nhay)
             {
                 var b = MathF.Sin(age / p.life * MathF.PI);
@@ -265,34 +261,101 @@ public sealed partial class SuuTamVisual
     {
         static float Between(float a, float b) => a + (b - a) * R;
         if (!beKhung.TryPop(out var p) || !p.img.Box.IsAlive())
-        {
-            var img = lopDuoi!
-                .AddImage("Hat", Sprite.Load($"figures/wear/motif?motif={style.motif}&tint={style.tint}"))
-                .Anchor(Align.TopLeft)
-                .Sized(18, 18);
-            p = new HatKhung { img = img };
-        }
+            p = new HatKhung { img = lopDuoi!.AddImage("Hat", null).Anchor(Align.TopLeft.Point(), Vec2.Half) };
+        var sprite = AnhHatKhung(kieuKhung, R < 0.5f ? 0 : 1);
+        p.img.Sprite = sprite;
+        p.img.Box.Size = sprite.PixelSize * PX;
+        p.img.Box.LocalScale = Vec3.One;
         p.img.Box.Shown();
         (p.t0, p.ph, p.songA, p.songF, p.life, p.song) = (
             now,
             6.28f * R,
-            Between(3, 6),
+            Between(1.5f, 3),
             Between(2, 3.5f),
             DOI_HAT[(int)style.hat],
             style.hat is CachBay.Roi or CachBay.Bay
         );
         (p.x, p.y, p.vx, p.vy) = style.hat switch
         {
-            CachBay.Roi => (Between(8, w - 8), Between(-8, 12), Between(-6, 6), Between(18, 30)),
-            CachBay.Bay => (Between(12, w - 12), h - Between(4, 16), Between(-4, 4), -Between(20, 32)),
-            CachBay.Troi => R < 0.5f
-                ? (-12f, Between(-6, 0.35f * h), 16f, 0f)
-                : (w + 4, Between(-6, 0.35f * h), -16f, 0f),
-            _ => (Between(6, w - 6), Between(6, h - 6), 0f, 0f),
+            CachBay.Roi => (Between(4, w - 4), Between(-4, 6), Between(-3, 3), Between(9, 15)),
+            CachBay.Bay => (Between(6, w - 6), h - Between(2, 8), Between(-2, 2), -Between(10, 16)),
+            CachBay.Troi => R < 0.5f ? (-6f, Between(-3, 0.35f * h), 8f, 0f) : (w + 2, Between(-3, 0.35f * h), -8f, 0f),
+            _ => (Between(3, w - 3), Between(3, h - 3), 0f, 0f),
         };
         p.img.Color = Color.Clear;
         hatKhung.Add(p);
     }
+
+    /// <summary>
+    /// The halo follows its bubble: eight dots wider on every side, eight lower, at its scale, pulsing in the accent
+    /// colour and fading with it.
+    /// </summary>
+    static void TheoKhung(Image halo, UiRect panel, Color sang, float now)
+    {
+        halo.Box.SetAnchors(panel.AnchorMin, panel.AnchorMax);
+        halo.Box.Pivot = panel.Pivot;
+        halo.Box.Size = panel.Size + new Vec2(16 * PX, 16 * PX);
+        halo.Box.AnchoredPosition = panel.AnchoredPosition + new Vec2(0, -8 * PX * panel.LocalScale.y);
+        halo.Box.LocalScale = panel.LocalScale;
+        halo.Color = sang.WithAlpha((0.55f + 0.35f * MathF.Sin(Maths.Tau * now / 1.3f)) * panel.Alpha);
+    }
+
+    /// <summary>The sprite of one of a frame's particles: the frame's own little picture, in one of two variants.</summary>
+    static Sprite AnhHatKhung(int frame, int variant)
+    {
+        var key = frame * 4 + variant;
+        if (_hatKhung.TryGetValue(key, out var sprite))
+            return sprite;
+        var (rows, palette) = HAT_KHUNG.TryGetValue(frame, out var art) ? art[variant] : HAT_KHUNG[8][variant];
+        return _hatKhung[key] = VeMau(rows, palette);
+    }
+
+    static readonly Color Trang = Rgb(255, 255, 255);
+
+    /// <summary>Each frame's two particle pictures, as rows of dots and the colour of each letter.</summary>
+    static readonly Dictionary<int, (string[] Rows, Dictionary<char, Color> Palette)[]> HAT_KHUNG = new()
+    {
+        [1] =
+        [
+            ([".GG", "GGg", "Gg."], new() { ['G'] = Rgb(120, 180, 60), ['g'] = Rgb(70, 125, 40) }),
+            (["OO.", "OoO", ".Oo"], new() { ['O'] = Rgb(230, 150, 50), ['o'] = Rgb(180, 100, 30) }),
+        ],
+        [2] =
+        [
+            ([".WW.", "WWWW", ".BB."], new() { ['W'] = Trang, ['B'] = Rgb(205, 222, 245) }),
+            (["..WW..", ".WWWW.", "WWWWWW", ".BBBB."], new() { ['W'] = Trang, ['B'] = Rgb(205, 222, 245) }),
+        ],
+        [3] =
+        [
+            (["..W..", "W.W.W", ".WBW."], new() { ['W'] = Trang, ['B'] = Rgb(170, 225, 255) }),
+            ([".W.", "WBW", ".W."], new() { ['W'] = Trang, ['B'] = Rgb(170, 225, 255) }),
+        ],
+        [4] =
+        [
+            ([".P", "PQ"], new() { ['P'] = Rgb(245, 140, 180), ['Q'] = Rgb(255, 210, 228) }),
+            ([".PP", "PQP", "PP."], new() { ['P'] = Rgb(245, 140, 180), ['Q'] = Rgb(255, 215, 230) }),
+        ],
+        [5] =
+        [
+            ([".Y.", "YOY", ".Y."], new() { ['Y'] = Rgb(255, 215, 60), ['O'] = Rgb(235, 120, 30) }),
+            (["Y.Y", ".O.", "Y.Y"], new() { ['Y'] = Rgb(255, 225, 90), ['O'] = Rgb(235, 120, 30) }),
+        ],
+        [6] =
+        [
+            (["R.R", "RRR", ".R."], new() { ['R'] = Rgb(255, 105, 160) }),
+            (["P.P", "PWP", ".P."], new() { ['P'] = Rgb(190, 120, 255), ['W'] = Rgb(255, 220, 250) }),
+        ],
+        [7] =
+        [
+            (["..Y..", "..Y..", "YYWYY"], new() { ['Y'] = Rgb(255, 245, 170), ['W'] = Trang }),
+            (["Y"], new() { ['Y'] = Rgb(255, 250, 210) }),
+        ],
+        [8] =
+        [
+            (["..Y..", ".YWY.", "YWWWY"], new() { ['Y'] = Rgb(255, 210, 60), ['W'] = Rgb(255, 255, 220) }),
+            (["W"], new() { ['W'] = Rgb(255, 250, 200) }),
+        ],
+    };
 
     /// <summary>A light sweeps across the text from its own colour to the frame's accent.</summary>
     void ChuAnhMau(KieuKhung style, float t)

@@ -12,9 +12,6 @@ public sealed partial class SuuTamVisual
 
     const int SoDom = 10;
 
-    /// <summary>How far the shine's light reaches either side of its centre, leaning included.</summary>
-    const float RiaSang = 14;
-
     static Sprite? _vetSang;
     static Sprite? _chamTron;
     static Sprite? _trang;
@@ -41,11 +38,13 @@ public sealed partial class SuuTamVisual
         }
         if (level >= 3)
         {
-            // The shine keeps inside the frame by fading out before it reaches an edge, and not by a mask: a mask
-            // costs a draw call, and fifty bubbles in a square would double what the whole village costs.
-            vetSang = lopDuoi!
-                .AddImage("Vet", AnhVetSang())
-                .Stretch(Vec2.Zero, new Vec2(0, 1), new Vec2(-24 * PX, 3 * PX), new Vec2(24 * PX, -3 * PX));
+            // The shine is clipped to the skin's own shape by a copy of the skin that shows only as a mask.
+            var vung = lopDuoi!.AddImage("VungSang", panel.Sprite, Color.Clear).Stretch();
+            (vung.Mode, vung.BorderScale, vung.MasksChildren) = (panel.Mode, panel.BorderScale, true);
+            vetSang = vung
+                .Box.AddImage("Vet", AnhVetSang())
+                .Stretch(Vec2.Zero, new Vec2(0, 1), new Vec2(-24 * PX, 0), new Vec2(24 * PX, 0));
+            vetSang.Box.BlocksPointer = false;
             for (int i = 0; i < saoGoc.Length; i++)
                 saoGoc[i] = lopTren
                     .AddImage("Sao" + i, AnhSaoLon())
@@ -71,11 +70,8 @@ public sealed partial class SuuTamVisual
     {
         if (vetSang != null)
         {
-            var centre = (now % ChuKySang) / ChuKySang * (w + 60) - 27;
-            var inside = Maths.Clamp01(Math.Min(centre - RiaSang, w - RiaSang - centre) / 8);
-            vetSang.Box.AnchoredPosition = new Vec2(centre * PX, 0);
-            vetSang.Color = Color.White.WithAlpha(inside);
-            vetSang.Box.Shown(inside > 0);
+            var across = (now % ChuKySang) / ChuKySang * (w + 60) - 27;
+            vetSang.Box.AnchoredPosition = new Vec2(across * PX, 0);
         }
         for (int i = 0; i < saoGoc.Length; i++)
         {
@@ -87,7 +83,10 @@ public sealed partial class SuuTamVisual
                 star.Box.Hidden();
                 continue;
             }
-            var (x, y) = (i % 2 == 0 ? 2 : MathF.Round(w - 3), i < 2 ? 2 : MathF.Round(h - 3));
+            var (x, y) = (
+                i % 2 == 0 ? 2 : MathF.Round(w - 3, MidpointRounding.ToEven),
+                i < 2 ? 2 : MathF.Round(h - 3, MidpointRounding.ToEven)
+            );
             star.Box.AnchoredPosition = new Vec2(x * PX, -y * PX);
             star.Color = Color.White.WithAlpha(Math.Min(1, (o - 0.2f) * 1.6f));
             star.Box.Shown();

@@ -101,5 +101,22 @@ public sealed partial class SuuTamVisual : Component
         return Sprite.Create(texture, pixelsPerUnit: 26);
     }
 
+    /// <summary>A sharp picture from rows of dots, the first row on top, each letter in its palette's colour.</summary>
+    static Sprite VeMau(string[] rows, Dictionary<char, Color> palette)
+    {
+        var width = rows.Max(row => row.Length);
+        var texture = Texture.Paint(
+            width,
+            rows.Length,
+            (x, y) =>
+            {
+                var row = rows[rows.Length - 1 - y];
+                return x < row.Length && palette.TryGetValue(row[x], out var colour) ? colour : Color.Clear;
+            },
+            TextureFilter.Point
+        );
+        return Sprite.Create(texture, pixelsPerUnit: 26);
+    }
+
     static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 }
