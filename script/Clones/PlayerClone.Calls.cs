@@ -207,6 +207,11 @@ public sealed partial class PlayerClone
             Player.Notify("Bạn chưa có Phân Thân.");
             return false;
         }
+        if (!CoCoi())
+        {
+            Player.Notify("Cần có Còi Phân Thân trong ba lô mới gọi được Phân Thân.");
+            return p.theoChu;
+        }
         var user = TenTaiKhoan;
         p.theoChu = !p.theoChu;
         manager.GhiHoSo(user);
@@ -221,6 +226,9 @@ public sealed partial class PlayerClone
         );
         return p.theoChu;
     }
+
+    /// <summary>Whether the owner holds a whistle, which alone calls the clone out and sends it back.</summary>
+    bool CoCoi() => ItemData.All.Any(item => item.laCoiPhanThan && Player.ServerCountItem(item) > 0);
 
     [ServerCall(3)]
     void CmdChoAn(string tenMon, int soLuong)

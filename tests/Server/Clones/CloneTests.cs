@@ -70,6 +70,29 @@ public sealed class CloneTests : ServerTest
         Assert.Equal(6 - tries, an.Stored.Count(ItemData.FindItem("Gem_Blue2")!.StoredName));
     }
 
+    /// <summary>The whistle alone calls the clone out and back: a raw call without one leaves it where it is.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyAWhistleSendsTheCloneBack(bool withWhistle)
+    {
+        var whistle = ItemData.All.Single(item => item.laCoiPhanThan);
+        var an = Join(items: [.. Gems(6), .. withWhistle ? new[] { (whistle.name, 1) } : []]);
+        Make(an);
+        Assert.True(Profile(an)!.theoChu);
+
+        Clone(an).Server.CmdBatTatTheoChu();
+        Settle();
+        Assert.Equal(!withWhistle, Profile(an)!.theoChu);
+        Assert.Equal(!withWhistle, Clones.HinhCua(an.Account.User).IsAlive());
+        Assert.Equal(
+            withWhistle
+                ? "Phân Thân đã lui về. Nó vẫn giữ nguyên nghề và vẫn làm việc khi bạn offline."
+                : "Cần có Còi Phân Thân trong ba lô mới gọi được Phân Thân.",
+            an.Notices[^1]
+        );
+    }
+
     [Fact]
     public void AMergeWithAGemMissingNamesWhatIsMissingAndTakesNothing()
     {
