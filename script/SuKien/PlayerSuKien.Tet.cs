@@ -32,11 +32,42 @@ public sealed partial class PlayerSuKien
         return false;
     }
 
-    /// <summary>The guards of every Tet call, and the player's row; null when the call stops here.</summary>
-    DatabaseManager.SuKienNguoiDb? SkBatDau(double giay)
+    /// <summary>How much farther than a tap reaches the server still takes a call, for a player who moved since.</summary>
+    const float XaThem = 3;
+
+    /// <summary>
+    /// Whether the player stands by the host or the mai tree, where the panel opens, within the reach of a tap on it
+    /// and a little more.
+    /// </summary>
+    bool SkGanBang()
+    {
+        var cfg = Cfg;
+        return SkGan(cfg, cfg.viTriOngDo, cfg.tamVoi) || SkGan(cfg, cfg.viTriMai, cfg.tamVoi + 1);
+    }
+
+    /// <summary>Whether the player stands by the peach tree, whose envelope a tap picks.</summary>
+    bool SkGanDao()
+    {
+        var cfg = Cfg;
+        return SkGan(cfg, cfg.viTriDao, cfg.tamVoi + 1);
+    }
+
+    bool SkGan(SuKienTetConfig cfg, Vec2 viTri, float tam) =>
+        Player.Scene.Name == cfg.sceneDat && Vec2.Distance(Player.Position, cfg.viTriGoc + viTri) <= tam + XaThem;
+
+    /// <summary>
+    /// The guards of every Tet call made at the stage, which <paramref name="gan"/> says the player stands by, and the
+    /// player's row; null when the call stops here.
+    /// </summary>
+    DatabaseManager.SuKienNguoiDb? SkBatDau(double giay, Func<bool> gan)
     {
         if (SkChanSpam(giay) || !SkSanSang())
             return null;
+        if (!gan())
+        {
+            Player.Notify(L.S(SuKienTetCham.TOO_FAR));
+            return null;
+        }
         if (SuKienTet.LayNguoi(Player) is { } row)
             return row;
         Player.Notify(L.S(ChuaDoc));
@@ -46,7 +77,7 @@ public sealed partial class PlayerSuKien
     [ServerCall(11)]
     void CmdSkGoi(int loai, int so)
     {
-        if (SkBatDau(0.3) is not { } row)
+        if (SkBatDau(0.3, SkGanBang) is not { } row)
             return;
         var cfg = Cfg;
         var day = loai != 0;
@@ -135,7 +166,7 @@ public sealed partial class PlayerSuKien
     [ServerCall(13)]
     void CmdSkGop(int loai, int so)
     {
-        if (SkBatDau(0.3) is not { } row)
+        if (SkBatDau(0.3, SkGanBang) is not { } row)
             return;
         var cfg = Cfg;
         var tenBanh = loai != 0 ? SuKienTetConfig.BANH_DAY : SuKienTetConfig.BANH_CHUNG;
@@ -159,6 +190,11 @@ public sealed partial class PlayerSuKien
     {
         if (SkChanSpam(0.3) || !SkSanSang())
             return;
+        if (!SkGanBang())
+        {
+            Player.Notify(L.S(SuKienTetCham.TOO_FAR));
+            return;
+        }
         var cfg = Cfg;
         if (chiSo < 0 || chiSo >= cfg.quay.Count)
             return;
@@ -197,7 +233,7 @@ public sealed partial class PlayerSuKien
     [ServerCall(15)]
     void CmdSkTreo(int loai, int so)
     {
-        if (SkBatDau(0.3) is not { } row)
+        if (SkBatDau(0.3, SkGanBang) is not { } row)
             return;
         var cfg = Cfg;
         var ten = loai == 1 ? SuKienTetConfig.LI_XI_VANG : SuKienTetConfig.LI_XI_DO;
@@ -234,7 +270,7 @@ public sealed partial class PlayerSuKien
     [ServerCall(16)]
     void CmdSkHaiLoc()
     {
-        if (SkBatDau(1) is not { } row)
+        if (SkBatDau(1, SkGanDao) is not { } row)
             return;
         var hom = SuKienTetConfig.NgayVN(SuKienTetConfig.BayGioUnix, Cfg.gioLechNgay);
         if (row.ngayHai == hom)

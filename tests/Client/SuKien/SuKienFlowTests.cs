@@ -112,7 +112,11 @@ public class SuKienFlowTests() : GameTest(freshWorld: true)
         StartTheNewYear();
         LogOut();
         LogIn(Account(items: (SuKienTetConfig.LI_XI_VANG, 1)));
-        Window.Run(() => SuKienTetUI.Mo(2));
+        // The envelope is hung at the tree itself, where the server takes the call.
+        Window.RunUntil(() => SuKienTetCanh.Instance?.Goc != null);
+        var tree = Find.All<SuKienTetCham>().First(tap => tap.loai == 2);
+        GoTo((Vec2)tree.Position + new Vec2(0, -2f));
+        Window.Run(() => tree.Cham());
         Window.RunUntil(() => SuKienTetClient.CoSoLieu && Window.IsShown("Treo1/Treo"));
         Assert.True(Window.Shown<Platform.Ui.Button>("Treo1/Treo").Interactable);
         // The server drops a Tet call that comes too soon after the panel's own ask, so the press is made again

@@ -46,6 +46,8 @@ public sealed class TetKillTests : IDisposable
         for (var kill = 0; kill < Kills; kill++)
         {
             var peers = accounts.Select(account => server.Join(account)).ToList();
+            // The stage's calls are taken beside Ông Đồ alone.
+            Parallel.ForEach(peers, peer => peer.GoTo(Config.viTriGoc + Config.viTriOngDo, Config.sceneDat));
             var stored = Stored();
             for (var round = 0; round < 6; round++)
             {

@@ -19,7 +19,15 @@ public sealed class TetCallsTests : ItemsTest
     TestPlayer Running(params IEnumerable<InventoryItemData> bag)
     {
         SuKienTet.AdminBat(0);
-        return JoinWith(bag);
+        return AtTheStage(JoinWith(bag));
+    }
+
+    /// <summary>Puts the player beside Ông Đồ, whose stage the calls are made at.</summary>
+    static TestPlayer AtTheStage(TestPlayer player)
+    {
+        var cfg = SuKienTetConfig.Lay();
+        player.GoTo(cfg.viTriGoc + cfg.viTriOngDo, cfg.sceneDat);
+        return player;
     }
 
     static void Next() => RunFor(1.1);
@@ -105,7 +113,7 @@ public sealed class TetCallsTests : ItemsTest
             SuKienTet.Dot,
             account.User
         );
-        var bo = Join(account);
+        var bo = AtTheStage(Join(account));
         var mount = SuKienTetConfig.Lay().quay.FindIndex(prize => prize.laThuCuoi);
         Sent(bo, calls => calls.CmdSkDoi(mount, 5));
         var prize = Item(SuKienTetConfig.Lay().quay[mount].ten);
@@ -268,13 +276,13 @@ public sealed class TetCallsTests : ItemsTest
     [Fact]
     public void NothingIsTakenWhileTheEventIsOffOrThePlayersRowCannotBeRead()
     {
-        var an = JoinWith(Stack(Gold, 2));
+        var an = AtTheStage(JoinWith(Stack(Gold, 2)));
         Sent(an, calls => calls.CmdSkTreo(1, 2));
         Assert.Equal("Sự kiện Tết chưa diễn ra hoặc đã kết thúc.", an.Notices[^1]);
 
         SuKienTet.AdminBat(0);
         Sql.Execute("ALTER TABLE su_kien_nguoi RENAME COLUMN diem TO diem_cu");
-        var bo = JoinWith(Stack(Chung, 2));
+        var bo = AtTheStage(JoinWith(Stack(Chung, 2)));
         var before = bo.Notices.Count;
         Calls(bo).CmdSkGop(0, 2);
         RunUntil(() => bo.Notices.Count > before);
@@ -286,5 +294,54 @@ public sealed class TetCallsTests : ItemsTest
         Next();
         Sent(bo, calls => calls.CmdSkGop(0, 2));
         Assert.Equal("Đã góp 2 Bánh Chưng: +20 điểm (đang có 20).", bo.Notices[^1]);
+    }
+
+    /// <summary>
+    /// Each call of the stage, sent raw from the prison or from the far side of the village, pays nothing and takes
+    /// nothing: the stage and its trees are where the client lets them be made.
+    /// </summary>
+    [Theory]
+    [InlineData("CmdSkHaiLoc", SceneNames.Prison)]
+    [InlineData("CmdSkTreo", SceneNames.Prison)]
+    [InlineData("CmdSkGop", SceneNames.Prison)]
+    [InlineData("CmdSkGoi", SceneNames.Prison)]
+    [InlineData("CmdSkDoi", SceneNames.Prison)]
+    [InlineData("CmdSkHaiLoc", SceneNames.Village)]
+    [InlineData("CmdSkTreo", SceneNames.Village)]
+    [InlineData("CmdSkGop", SceneNames.Village)]
+    public void NoCallOfTheStageIsTakenFromAfar(string call, string map)
+    {
+        var cfg = SuKienTetConfig.Lay();
+        SuKienTet.AdminBat(0);
+        var account = Account(
+            diamonds: 500,
+            items: [(Gold, 3), (Chung, 3), (Rice, 20), (Dong, 20), (Beans, 20), (Pork, 20)]
+        );
+        Sql.Execute(
+            "INSERT INTO su_kien_nguoi (ma, dot, username, diem) VALUES ('tet', ?, ?, 1200)",
+            SuKienTet.Dot,
+            account.User
+        );
+        var an = Join(account);
+        an.GoTo(map == cfg.sceneDat ? cfg.viTriGoc + cfg.viTriOngDo + new Vec2(12, 0) : Vec2.Zero, map);
+        var bag = string.Join(",", Bag(an).items.Select(entry => $"{entry.itemName} {entry.amount}"));
+        Sent(an, calls => (
+                call switch
+                {
+                    "CmdSkHaiLoc" => () => calls.CmdSkHaiLoc(),
+                    "CmdSkTreo" => () => calls.CmdSkTreo(1, 3),
+                    "CmdSkGop" => () => calls.CmdSkGop(0, 3),
+                    "CmdSkGoi" => () => calls.CmdSkGoi(0, 1),
+                    "CmdSkDoi" => (Action)(() => calls.CmdSkDoi(3, 1)),
+                    _ => throw new ArgumentException(call),
+                }
+            )());
+        Assert.Equal(SuKienTetCham.TOO_FAR, an.Notices[^1]);
+        Assert.Equal(bag, string.Join(",", Bag(an).items.Select(entry => $"{entry.itemName} {entry.amount}")));
+        Assert.Equal(500, an.Stats.diamonds.Value);
+        FlushWrites();
+        var row = Sql.Rows("SELECT diem, loc, ngay_hai FROM su_kien_nguoi WHERE username = ?", an.Account.User)
+            .Single();
+        Assert.Equal((1200, 0, 0), (Convert.ToInt32(row[0]), Convert.ToInt32(row[1]), Convert.ToInt32(row[2])));
     }
 }
