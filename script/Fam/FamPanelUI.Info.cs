@@ -3,9 +3,6 @@ namespace Varnholt;
 // The view without a fam, and the information page of a member with the action bar below it.
 public sealed partial class FamPanelUI
 {
-    static readonly Color FundFarm = Color.Rgb(0x2F7FB0);
-    static readonly Color FundDonations = Color.Rgb(0xC0483A);
-
     // An action's button is as wide as its words at the bar's font size.
     const float ActionPadding = 44;
     const float ActionLetter = 11.5f;
@@ -15,15 +12,15 @@ public sealed partial class FamPanelUI
     {
         var column = card.AddColumn("Intro", 14, align: Align.Left).Stretch(new Edges(40, 40, 30, 30));
         column.AddHeading("GioiThieu", "Bạn chưa ở trong fam nào.", 32);
-        Line(column, "• Lập fam riêng:", L.F("tốn {0:N0} kim cương", FamConfig.CREATE_COST_DIAMOND));
-        Line(
-            column,
-            "• Xin vào fam có sẵn:",
-            L.T("trả phí kim cương do chủ fam đặt (phí được hoàn lại nếu bị từ chối hoặc bạn huỷ đơn)")
+        column.AddText("Lap", L.F("• <b>Lập fam riêng</b>: tốn {0:N0} kim cương", FamConfig.CREATE_COST_DIAMOND), 24);
+        column.AddText(
+            "Xin",
+            "• <b>Xin vào fam có sẵn</b>: trả phí kim cương do chủ fam đặt\n  (phí được hoàn lại nếu bị từ chối hoặc bạn huỷ đơn)",
+            24
         );
         column.AddText(
             "Loi",
-            "Vào fam bạn sẽ có: nông trại chung, kho vật phẩm, quỹ vàng/kim cương và điểm cống hiến để đổi lấy đồ trong kho.",
+            "Vào fam bạn sẽ có: nông trại chung, kho vật phẩm, quỹ vàng/kim cương\nvà điểm cống hiến để đổi lấy đồ trong kho.",
             24
         );
         column.AddSpacer().Flex(0, 1);
@@ -103,83 +100,83 @@ public sealed partial class FamPanelUI
         UpdateTabVisuals();
     }
 
+    /// <summary>
+    /// The information page: one text, joined from its pieces, each piece translated on its own. Its colours are made
+    /// readable on the light skin. What a player wrote is escaped, so that it shows as he typed it.
+    /// </summary>
     void DrawInfo(FamInfoData f)
     {
         var page = infoView.Content;
         page.DestroyChildren();
-        Line(page, "Chủ fam:", RichText.Escape(f.leaderName));
-        Line(page, "Thông báo:", f.notice == "" ? L.T("(chưa có)") : RichText.Escape(f.notice));
-        Line(
-            page,
-            "Cấp bang:",
-            L.F(
-                "{0:N0}/{1:N0} để lên cấp {2} (mỗi ô cây +{3}, mỗi sản phẩm vật nuôi +{4}; góp tiền không tính)",
+        var text =
+            L.T("<b>Chủ fam:</b>")
+            + " "
+            + RichText.Escape(f.leaderName)
+            + "\n"
+            + L.T("<b>Thông báo:</b>")
+            + " "
+            + (f.notice == "" ? L.T("<i>(chưa có)</i>") : RichText.Escape(f.notice))
+            + "\n"
+            + L.F(
+                "<b>Cấp bang:</b> {0:N0}/{1:N0} để lên cấp {2}",
                 f.guildXp - f.xpCurLevel,
                 f.xpNextLevel - f.xpCurLevel,
-                f.level + 1,
+                f.level + 1
+            )
+            + " "
+            + L.F(
+                "<size=78%>(mỗi ô cây +{0}, mỗi sản phẩm vật nuôi +{1}; góp tiền không tính)</size>",
                 FamConfig.GUILD_XP_CROP_HARVEST,
                 FamConfig.GUILD_XP_ANIMAL_HARVEST
             )
-        );
-        Line(page, "Phí xin vào:", L.F("{0:N0} kim cương · Điểm cống hiến của bạn: {1:N0}", f.joinFee, f.myCp));
-
-        Line(page, "▌QUỸ NÔNG TRẠI", L.T("thu từ cây & vật nuôi"), FundFarm);
-        Line(
-            page,
-            "    ",
-            L.F(
-                "{0:N0} vàng · {1:N0} XP nhân vật (phát cho thành viên, KHÁC XP bang). Đây là quỹ DUY NHẤT phát được cho thành viên.",
+            + "\n"
+            + L.F("<b>Phí xin vào:</b> {0:N0} kim cương", f.joinFee)
+            + " · "
+            + L.F("<b>Điểm cống hiến của bạn:</b> {0:N0}", f.myCp)
+            + "\n\n"
+            + L.T("<color=#9ED8FF>▌QUỸ NÔNG TRẠI</color> — thu từ cây & vật nuôi")
+            + "\n    "
+            + L.F(
+                "<b>{0:N0}</b> vàng · <b>{1:N0}</b> XP nhân vật <size=78%>(phát cho thành viên, KHÁC XP bang)</size>",
                 f.farmGold,
                 f.farmXp
             )
-        );
-        Line(page, "▌QUỸ CỐNG NẠP", L.T("thành viên góp & phí gia nhập"), FundDonations);
-        Line(
-            page,
-            "    ",
-            L.F(
-                "{0:N0} vàng · {1:N0} kim cương. Chỉ dùng để nâng cấp, không phát cho ai được.",
-                f.donaGold,
-                f.donaDiamond
+            + "\n    "
+            + L.T("<size=78%>Đây là quỹ DUY NHẤT phát được cho thành viên.</size>")
+            + "\n"
+            + L.T("<color=#FF8A80>▌QUỸ CỐNG NẠP</color> — thành viên góp & phí gia nhập")
+            + "\n    "
+            + L.F("<b>{0:N0}</b> vàng · <b>{1:N0}</b> kim cương", f.donaGold, f.donaDiamond)
+            + "\n    "
+            + L.T("<size=78%>Chỉ dùng để nâng cấp, không phát cho ai được.</size>")
+            + "\n\n"
+            + L.T(
+                "<size=84%><color=#C8A8FF>Khi nâng cấp: trừ Quỹ Cống Nạp TRƯỚC, hết mới lấy sang Quỹ Nông Trại — tiêu tới đó là mất phần phát cho thành viên.</color></size>"
             )
-        );
-        Line(
-            page,
-            "Khi nâng cấp:",
-            L.T("trừ Quỹ Cống Nạp TRƯỚC, hết mới lấy sang Quỹ Nông Trại — tiêu tới đó là mất phần phát cho thành viên.")
-        );
-        Line(
-            page,
-            "Nông trại:",
-            f.rowMaxed
-                ? L.F(
-                    "{0}/{1} hàng ({2} ô) · Mở hàng đất: đã hết hàng để mở",
-                    f.farmRows,
-                    FamConfig.FARM_ROWS_MAX,
-                    f.farmRows * FamConfig.PLOTS_PER_ROW
-                )
-                : L.F(
-                    "{0}/{1} hàng ({2} ô) · Mở hàng đất kế tiếp: {3:N0} vàng (bấm cái cọc trong nông trại)",
-                    f.farmRows,
-                    FamConfig.FARM_ROWS_MAX,
-                    f.farmRows * FamConfig.PLOTS_PER_ROW,
-                    f.rowGold
-                )
-        );
-        Line(
-            page,
-            "Nâng sức chứa:",
-            f.capMaxed
-                ? L.T("đã tối đa")
-                : L.F(
-                    "+{0} chỗ, chuồng +{1} con: fam cấp {2} + {3:N0} vàng + {4:N0} KC",
-                    FamConfig.CAP_STEP,
-                    FamConfig.FARM_ANIMAL_CAP_PER_RAISE,
-                    f.capReqLevel,
-                    f.capGold,
-                    f.capDiamond
-                )
-        );
+            + "\n"
+            + L.F("<b>Nông trại:</b> {0}/{1} hàng", f.farmRows, FamConfig.FARM_ROWS_MAX)
+            + " "
+            + L.F("({0} ô)", f.farmRows * FamConfig.PLOTS_PER_ROW)
+            + "\n"
+            + (
+                f.rowMaxed
+                    ? L.T("Mở hàng đất: <color=#8FE3A8>đã hết hàng để mở</color>")
+                    : L.F("Mở hàng đất kế tiếp: <b>{0:N0}</b> vàng (bấm cái cọc trong nông trại)", f.rowGold)
+            )
+            + "\n"
+            + (
+                f.capMaxed
+                    ? L.T("Nâng sức chứa: <color=#8FE3A8>đã tối đa</color>")
+                    : L.F(
+                        "Nâng sức chứa (+{0} chỗ, chuồng +{1} con): fam cấp <b>{2}</b> +",
+                        FamConfig.CAP_STEP,
+                        FamConfig.FARM_ANIMAL_CAP_PER_RAISE,
+                        f.capReqLevel
+                    )
+                        + " "
+                        + L.F("<b>{0:N0}</b> vàng + <b>{1:N0}</b> KC", f.capGold, f.capDiamond)
+            );
+        page.AddText("Body", GiaoDienChung.DoiMauRich(text), 24, align: Align.TopLeft);
     }
 
     void BuildActionBar()

@@ -14,6 +14,8 @@ public sealed partial class ThanhTuuUI
     const float NUT_W = 132;
     const float NUT_H = 84;
     const float KHE_NUT = 8;
+    const float NUT_KIEU_W = 2 * NUT_W + KHE_NUT;
+    const float NUT_KIEU_H = (NUT_H - KHE_NUT) / 2;
     const float ThanhW = RONG_TEN;
     const float CoPhuVien = 22;
     const float CoNhoNhatVien = 20;
@@ -162,15 +164,16 @@ public sealed partial class ThanhTuuUI
         else
             for (var j = 0; j < o.kieu.Length; j++)
             {
+                // Two by two, each caption and its mark on one line.
                 var code = VienDanhVong.Ma(so, o.kieu[j]);
                 var button = Nut(
                     cell,
                     "Nut" + j,
                     VienDanhVong.TEN_KIEU[o.kieu[j]],
-                    COT_NUT + j * (NUT_W + KHE_NUT),
-                    nutY,
-                    NUT_W,
-                    NUT_H,
+                    COT_NUT + j % 2 * (NUT_KIEU_W + KHE_NUT),
+                    nutY + j / 2 * (NUT_KIEU_H + KHE_NUT),
+                    NUT_KIEU_W,
+                    NUT_KIEU_H,
                     CoPhuVien,
                     () => Chon(code)
                 );
@@ -182,9 +185,8 @@ public sealed partial class ThanhTuuUI
     }
 
     /// <summary>
-    /// A style's caption with its mark ("Running dots", "90%") takes two lines, broken between name and mark: a
-    /// narrower inset keeps both lines at the size of the row's text, and a long name shrinks a little rather than
-    /// break again.
+    /// A style's caption with its mark ("Running dots 90%") stands on one line: a narrower inset keeps it at the size of
+    /// the row's text, and a long name shrinks a little rather than break.
     /// </summary>
     static void RoomyCaption(Button button)
     {
@@ -220,7 +222,7 @@ public sealed partial class ThanhTuuUI
                     ?.Text =
                         worn ? L.T(o.so == 0 ? "Đang để trống" : "Đang đeo")
                         : open ? L.T(styleName)
-                        : L.F("{0}\n{1}%", L.T(styleName), config.MocKieu(o.kieu[j]));
+                        : L.F("{0} {1}%", L.T(styleName), config.MocKieu(o.kieu[j]));
             }
             if (o.so == 0)
                 o.txtTienDo.Text = L.T("Tháo viền đang đeo");

@@ -30,7 +30,21 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Window.TextOf(Panel + "HasFam/Page/Info").Contains("Chủ fam"));
         Assert.Contains("Sen Vàng", Window.TextOf(Panel + "Header/Titles/Title"));
         AssertTheLeadersPageKeepsInsideTheFrame();
-        ScreenshotInEveryLanguage("fam-panel-info");
+        // The page is one text of translated pieces, drawn again from the server's answer in a new language.
+        foreach (
+            var (language, notice) in new[] { (NgonNgu.en, "Notice: (none yet)"), (NgonNgu.vi, "Thông báo: (chưa có)") }
+        )
+        {
+            SwitchLanguage(language);
+            Window.RunUntil(
+                () => Window.TextOf(Panel + "HasFam/Page/Info").Contains(notice),
+                $"the page in {language}"
+            );
+            Screenshot(language == NgonNgu.vi ? "fam-panel-info" : "fam-panel-info-en");
+        }
+        var body = Window.Shown(Panel + "HasFam/Page/Info").Descendant("Body")!.Require<Label>().Text!;
+        Assert.StartsWith("<b>Chủ fam:</b> ", body);
+        Assert.Contains("\n<b>Thông báo:</b> <i>(chưa có)</i>\n<b>Cấp bang:</b> 0/1,000 để lên cấp 2 <size=78%>", body);
 
         applicant.Own<PlayerFam>()!.Server.CmdApply(Player.Get<PlayerFam>()!.famId.Value);
         Window.RunUntil(() => Window.IsShown(Panel + "HasFam/Tabs/Tab2"));

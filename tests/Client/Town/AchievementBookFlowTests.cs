@@ -108,9 +108,9 @@ public sealed class AchievementBookFlowTests : GameTest
         Window.RunUntil(() => !Window.IsShown("VienDanhVong/TrangThai/Chu"));
         Assert.Equal("Đang để trống", Window.TextOf("Vien_0/Nut0"));
         Window.ScreenshotInEnglishToo("fame-borders");
-        // Every caption is whole in either language, a style's mark on a line of its own, and so is the rainbow's
+        // Every caption is whole in either language, and so is the rainbow's
         // line about what opens it.
-        foreach (var (language, sparks) in new[] { (NgonNgu.vi, "Hạt bay\n100%"), (NgonNgu.en, "Sparks\n100%") })
+        foreach (var (language, sparks) in new[] { (NgonNgu.vi, "Hạt bay 100%"), (NgonNgu.en, "Sparks 100%") })
         {
             SwitchLanguage(language);
             Assert.Equal(sparks, Window.TextOf("Vien_1/Nut3"));
