@@ -23,7 +23,10 @@ public sealed partial class SuKienTetCanh
             public string figure = "";
             public string art = "";
 
-            /// <summary>Its animation, 16 frames of one drawing, played in place of the still picture when it draws.</summary>
+            /// <summary>
+            /// Its animation, 16 frames of one drawing, played in place of the still picture when it draws; for a host
+            /// drawn as a figure, the name of the figure's state whose frames it plays.
+            /// </summary>
             public string frames = "";
 
             /// <summary>How many of the frames' drawing units make one tile.</summary>

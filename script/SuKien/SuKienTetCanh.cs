@@ -228,7 +228,7 @@ public sealed partial class SuKienTetCanh : Component
             caoTen = chi.height,
         };
         var still = chi.figure != "" ? Figures.Get(chi.figure).Picture : Sprite.Find(chi.art);
-        if (chi.frames != "" && KhungDong(chi.frames, chi.ppu) is { Length: > 0 } frames)
+        if (chi.frames != "" && KhungCua(chi) is { Length: > 0 } frames)
             (vat.dong, vat.rung, still) = (frames, 0, frames[0]);
         CatDai(vat, still);
         var area = still?.Bounds ?? new Rect(-0.75f, 0, 1.5f, 2);
@@ -245,6 +245,12 @@ public sealed partial class SuKienTetCanh : Component
         vat.ten.Box.Shown(chi.label != "");
         return vat;
     }
+
+    /// <summary>A prop's frames: its sheet's, or those of its figure's state for a host drawn as a figure.</summary>
+    static Sprite[]? KhungCua(Dressing.Prop chi) =>
+        chi.figure == "" ? KhungDong(chi.frames, chi.ppu)
+        : Figures.Get(chi.figure).Animations[chi.frames]?.Frames is { Count: > 0 } frames ? [.. frames]
+        : null;
 
     static Label Ten(Entity owner, string text, float height)
     {

@@ -39,17 +39,19 @@ public class StageDressingTests() : GameTest(freshWorld: true)
             Window.RunFor(0.3);
             Assert.True(d.greetings.Any(IsOnScreen), $"{name}: the host greets with none of its greetings");
 
-            // A still prop sways by its strips, the top more than the foot; a prop with frames plays them.
-            var seen = props.Skip(1).Select(_ => new HashSet<string>()).ToArray();
+            // A still prop sways by its strips, the top more than the foot; a prop with frames plays them, as Santa
+            // plays his own.
+            var moving = dressing == 8 ? props : props.Skip(1).ToArray();
+            var seen = moving.Select(_ => new HashSet<string>()).ToArray();
             // A flower stall barely moves but in a gust, which comes every 8 to 18 s. The admin's
             // notices are gone by the end of the first four seconds.
             for (var i = 0; i < 300 && (i < 40 || seen.Any(looks => looks.Count < 2)); i++)
             {
                 Window.RunFor(0.1);
-                foreach (var (prop, looks) in props.Skip(1).Zip(seen))
+                foreach (var (prop, looks) in moving.Zip(seen))
                     looks.Add(Look(prop));
             }
-            foreach (var (prop, looks) in props.Skip(1).Zip(seen))
+            foreach (var (prop, looks) in moving.Zip(seen))
                 Assert.True(looks.Count > 1, $"{name}: {prop.Name} neither sways nor plays its frames");
             Window.ScreenshotInEnglishToo($"sukien/stage-{name}");
 
