@@ -66,23 +66,8 @@ public sealed class GridGameManager() : PrisonGamePanel<GridGameManager>("Giải
         TokenRow(row, hearts, "Heart", Heart, 70);
     }
 
-    public override string TieuDeHuongDan => "Hướng dẫn — Giải Cứu Con Tin";
-
-    public override string LuatChoi =>
-        "<b>Mục tiêu:</b> đừng để mình hết máu hay bị kẹt.\n\n"
-        + "• Hai bên lần lượt dắt <b>con tin</b> sang một ô kề bên (trên, dưới, trái, phải).\n"
-        + "• Ô vừa rời đi <b>bốc cháy</b>, không ai bước vào được nữa.\n"
-        + "• Dưới các ô giấu 10 <b>bẫy gai</b> (mất 1 máu) và 3 <b>bình máu</b> (hồi 1 máu, tối đa 3).\n"
-        + "• Ai hết máu, hoặc tới lượt mà con tin không còn đường đi, thì THUA.\n\n"
-        + "Phím: các phím mũi tên để dắt con tin.";
-
-    public override List<DongHuongDan> DanhSachLa() =>
-        [
-            new(Hostage, "Con tin", "Cả hai bên cùng dắt một con tin."),
-            new(TrapIcon, "Bẫy gai", "Bước vào mất 1 máu."),
-            new(HealIcon, "Bình máu", "Bước vào hồi 1 máu, tối đa 3."),
-            new(Fire, "Ô cháy", "Ô con tin vừa rời đi; không bước vào được nữa."),
-        ];
+    // The hostage grid shows no rules of its own.
+    protected override bool CoLuatChoi => false;
 
     protected override void NewGame()
     {
@@ -203,22 +188,52 @@ public sealed class GridGameManager() : PrisonGamePanel<GridGameManager>("Giải
         return best;
     }
 
+    static readonly Color HostageYellow = new(1, 0.92156863f, 0.015686275f, 1);
+
     protected override void Redraw()
     {
         ShowTokens(playerHearts, playerHP);
         ShowTokens(npcHearts, npcHP);
+        var light = GiaoDienChung.CoC;
         for (int cell = 0; cell < Cells; cell++)
         {
-            var pressable = !GameOver && isPlayerTurn && cell != hostagePos && IsValidMove(hostagePos, cell);
-            var (tint, icon) =
-                cell == hostagePos ? (new Color(1, 0.93f, 0.62f, 1), Hostage)
-                : isBurnt[cell] ? (new Color(1, 0.78f, 0.74f, 1), BurntIcon(tileContents[cell]))
-                : pressable ? (new Color(0.8f, 1, 0.88f, 1), null)
-                : (colorNormal, (Sprite?)null);
-            tiles[cell].Color = tint;
-            tileIcons[cell].Sprite = icon;
-            tileIcons[cell].Box.Shown(icon != null);
+            var pressable =
+                !GameOver && isPlayerTurn && !isBurnt[cell] && cell != hostagePos && IsValidMove(hostagePos, cell);
+            if (light)
+                VeOPastel(cell, pressable);
+            else
+                VeOThuong(cell);
         }
+    }
+
+    /// <summary>The standard look: burnt cells in the burnt colour, hiding what they held, and the hostage in yellow.</summary>
+    void VeOThuong(int cell)
+    {
+        var (sprite, tint) =
+            cell == hostagePos ? (Hostage, HostageYellow)
+            : isBurnt[cell] ? (UiShapes.Rounded, colorBurnt)
+            : (UiShapes.Rounded, colorNormal);
+        (tiles[cell].Sprite, tiles[cell].Color) = (sprite, tint);
+        tileIcons[cell].Box.Hidden();
+    }
+
+    /// <summary>
+    /// The light skin's look: every cell is the skin's cell picture, tinted by its state, with the hostage over it
+    /// and each burnt cell showing what it held.
+    /// </summary>
+    void VeOPastel(int cell, bool pressable)
+    {
+        var picture = GiaoDienChung.Lay().oDo;
+        if (tiles[cell].Sprite != picture)
+            (tiles[cell].Sprite, tiles[cell].Mode, tiles[cell].BorderScale) = (picture, ImageMode.Sliced, 0.5f);
+        var (tint, icon) =
+            cell == hostagePos ? (new Color(1, 0.93f, 0.62f, 1), Hostage)
+            : isBurnt[cell] ? (new Color(1, 0.78f, 0.74f, 1), BurntIcon(tileContents[cell]))
+            : pressable ? (new Color(0.8f, 1, 0.88f, 1), null)
+            : (Color.White, (Sprite?)null);
+        tiles[cell].Color = tint;
+        tileIcons[cell].Sprite = icon;
+        tileIcons[cell].Box.Shown(icon != null);
     }
 
     /// <summary>A burnt cell shows what it held, so that a game can be followed back.</summary>

@@ -32,21 +32,25 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
 
     public string Status => txtStatus.Text ?? "";
 
-    public abstract string TieuDeHuongDan { get; }
+    /// <summary>A game without rules of its own to show has no rules button.</summary>
+    protected virtual bool CoLuatChoi => true;
 
-    public abstract string LuatChoi { get; }
+    public virtual string TieuDeHuongDan => "";
 
-    public abstract List<DongHuongDan> DanhSachLa();
+    public virtual string LuatChoi => "";
+
+    public virtual List<DongHuongDan> DanhSachLa() => [];
 
     protected sealed override void Build(UiRect body)
     {
         boardRoot = body;
-        body.AddImage("RulesButton", UiShapes.Rounded, new Color(0.32f, 0.22f, 0.16f, 0.95f))
-            .Anchor(Align.TopLeft, 0, 0)
-            .Sized(150, 52)
-            .Box.OnClick(() => HuongDanTheBaiUI.Mo(this))
-            .AddCaption("Label", "❓ Luật chơi", 24)
-            .Stretch();
+        if (CoLuatChoi)
+            body.AddImage("RulesButton", UiShapes.Rounded, new Color(0.32f, 0.22f, 0.16f, 0.95f))
+                .Anchor(Align.TopLeft, 0, 0)
+                .Sized(150, 52)
+                .Box.OnClick(() => HuongDanTheBaiUI.Mo(this))
+                .AddCaption("Label", "❓ Luật chơi", 24)
+                .Stretch();
         txtStatus = body.AddText("Status", "", 30, align: Align.Center).Anchor(Align.Bottom, 0, 4).Sized(1300, 84);
         BuildBoard(body);
     }

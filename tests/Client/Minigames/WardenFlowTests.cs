@@ -77,11 +77,18 @@ public sealed class WardenFlowTests : GameTest
         Window.RunUntil(() => grid.isPlayerTurn || grid.GameOver);
         Window.RunFor(0.5);
         Window.ScreenshotInEnglishToo("prison-grid");
-        Window.Click("RulesButton");
-        Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
-        Window.RunFor(0.5);
-        Window.ScreenshotInEnglishToo("prison-grid-rules");
-        Window.Click("HuongDanTheBaiUI/Bang/NutDong");
+        // The grid has no rules panel; its cells are the skin's cell picture, and the cell left behind shows what
+        // it held.
+        Assert.False(Window.IsShown("GridGameManager/Bang/RulesButton"));
+        WindowThread.Run(() =>
+        {
+            var cells = Window
+                .Shown("Board")
+                .GetAllInChildren<Image>()
+                .Where(image => image.Box.Name.StartsWith("Tile"));
+            Assert.All(cells, cell => Assert.Equal(GiaoDienChung.Lay().oDo, cell.Sprite));
+        });
+        Window.Shown("Tile14/Hinh");
         Window.Click("GridGameManager/Bang/NutDong");
     }
 
