@@ -12,8 +12,8 @@ public static class KetDuyenDiTheo
     const float DUNG_CACH = 0.35f;
     const float NHAY_CACH_BINH_PHUONG = 16;
 
-    /// <summary>The follow spot, from the leader: at its left, close enough that the two figures' hands meet.</summary>
-    static readonly Vec2 LECH_CANH = new(-0.8f, 0);
+    /// <summary>The follow spot, from the leader: at its left, at the same height.</summary>
+    static readonly Vec2 LECH_CANH = new(-0.55f, 0);
     static readonly Vec2 LECH_CONG = new(0, 0.45f);
 
     static PlayerStats? dan;

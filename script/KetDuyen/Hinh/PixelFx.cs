@@ -9,8 +9,8 @@ public static partial class PixelFx
     public const int PPU = 24;
     public const float PX = 1f / PPU;
 
-    /// <summary>Above the characters and their names.</summary>
-    const SortingLayer Lop = SortingLayer.Overlay;
+    /// <summary>The characters' own layer: bursts and flights sort among them by their order.</summary>
+    const SortingLayer Lop = SortingLayer.Player;
 
     public static readonly Color32 DO = Hex(0xE83A5A);
     public static readonly Color32 DO_SAM = Hex(0x9A1A34);

@@ -94,6 +94,26 @@ public sealed class PartnerTests : BondTest
         Assert.Equal((SceneNames.Prison, ""), (binh.Stats.Scene.Name, binh.Stats.kdTheoSau.Value));
     }
 
+    /// <summary>What the follower's own client does with the following: the steering is the same code on every side.</summary>
+    [Fact]
+    public void AHandInHandFollowerIsSteeredToTheLeadersLeftAndSetThereOnlyWhenFarBehind()
+    {
+        var (an, binh) = Bonded();
+        Invite(an, binh, KetDuyenConfig.HD_NAM_TAY);
+        // The leader is searched for at most twice a second.
+        RunFor(0.6);
+        var spot = (Vec2)an.Stats.Position + new Vec2(-0.55f, 0);
+
+        Assert.False(KetDuyenDiTheo.CanNhay(binh.Stats, spot + new Vec2(0, 4), out _));
+        Assert.True(KetDuyenDiTheo.CanNhay(binh.Stats, spot + new Vec2(0, 4.01f), out var snapped));
+        Assert.Equal(spot, snapped);
+        var input = Vec2.Zero;
+        KetDuyenDiTheo.XuLy(binh.Stats, spot + new Vec2(0.34f, 0), ref input);
+        Assert.Equal(Vec2.Zero, input);
+        KetDuyenDiTheo.XuLy(binh.Stats, spot + new Vec2(2, 0), ref input);
+        Assert.Equal(new Vec2(-1, 0), input);
+    }
+
     [Fact]
     public void APiggybackRideEndsAfterItsTimeAndAnInvitationAnsweredAfterABreakUpFollowsNobody()
     {
