@@ -84,13 +84,24 @@ public sealed class ChatTests : ServerTest
             phutToiThieu = 0,
             phutToiDa = 0,
         };
-        RunFor(29);
-        Assert.Empty(WorldLines(an));
-        RunFor(63);
+        // The first post keeps the time that the shipped settings gave it when the server started.
+        RunFor(5 * 60 + 1);
+        Assert.Single(WorldLines(an));
+        RunFor(61);
         Assert.Equal(
             ["Ghé example.org/a để xem tin mới và sự kiện ở Kelvora nhé!", "Xem example.org/a"],
             WorldLines(an).Order()
         );
+    }
+
+    [Fact]
+    public void AsShippedTheWebsiteIsPostedFiveMinutesAfterTheStartAndNotAgainForTwentyFive()
+    {
+        var an = Join();
+        RunFor(5 * 60 + 1);
+        Assert.Contains("varnholt.example", Assert.Single(WorldLines(an)));
+        RunFor(24 * 60);
+        Assert.Single(WorldLines(an));
     }
 
     [Fact]
