@@ -17,8 +17,15 @@ public sealed partial class DatabaseManager
     const int MinPasswordLength = 6;
     const int PermanentBanDays = 3650;
 
-    /// <summary>Registrations check and insert one at a time, or two could take one name.</summary>
-    static readonly Lock registering = new();
+    /// <summary>
+    /// The writer's key of new accounts: its writes take turns, so that two registrations never take one name, and
+    /// they wait for nothing else.
+    /// </summary>
+    const string RegistrationKey = "register";
+
+    /// <summary>The outcome of the check of a password change, made on the login lane.</summary>
+    /// <param name="Renewed">The new password's stored form, when the old one was right.</param>
+    public readonly record struct PasswordCheck(string Result, string Account, string? Renewed);
 
     /// <summary>
     /// The password check, on a worker: its digest is slow on purpose. Gives the account's name as stored, or null for a
@@ -74,8 +81,8 @@ public sealed partial class DatabaseManager
         );
     }
 
-    /// <summary>Creates an account. Returns <see cref="Success"/> or the reason of the refusal.</summary>
-    public string RegisterUser(string user, string pass, string charName, int gender)
+    /// <summary>Why a registration is refused before the database is asked, or null.</summary>
+    public static string? RegistrationFault(string? user, string? pass, string? charName)
     {
         if (string.IsNullOrEmpty(user) || string.IsNullOrEmpty(pass))
             return "Tên đăng nhập hoặc mật khẩu không hợp lệ!";
@@ -83,39 +90,59 @@ public sealed partial class DatabaseManager
             return "Tên đăng nhập phải chứa từ 3 đến 20 ký tự!";
         if (pass.Length < MinPasswordLength)
             return "Mật khẩu phải chứa ít nhất 6 ký tự!";
-        if (charName?.Trim() is not { Length: >= 2 and <= 20 } name)
+        if (charName?.Trim() is not { Length: >= 2 and <= 20 })
             return "Tên nhân vật phải chứa từ 2 đến 20 ký tự!";
-
-        var stored = PasswordHash.Make(pass);
-        lock (registering)
-            return Try("[DatabaseManager] Lỗi đăng ký tài khoản: ", db => CreateAccount(db, user, stored, name, gender))
-                .Or(Trouble);
+        return null;
     }
 
-    /// <summary>Returns <see cref="Success"/> or the reason of the refusal.</summary>
-    /// <param name="account">On success, the account's name as stored.</param>
-    public string ChangePassword(string user, string oldPass, string newPass, out string account)
+    /// <summary>
+    /// Creates an account that <see cref="RegistrationFault"/> let through, with its password's stored form. The
+    /// writer stores it, trying again for as long as its table is held, and the answer comes on the loop once it is
+    /// over: <see cref="Success"/> or the reason of the refusal. The names are checked in the same write.
+    /// </summary>
+    public void RegisterUser(string user, string stored, string charName, int gender, Action<string> answer)
     {
-        account = "";
+        var name = charName.Trim();
+        StoreThenAnswer(
+            RegistrationKey,
+            "[DatabaseManager] Lỗi đăng ký tài khoản: ",
+            db => CreateAccount(db, user, stored, name, gender),
+            result => answer(result.Ok ? result.Value! : Trouble)
+        );
+    }
+
+    /// <summary>Why a password change is refused before the database is asked, or null.</summary>
+    public static string? PasswordChangeFault(string? user, string? oldPass, string? newPass)
+    {
         if (string.IsNullOrEmpty(user) || string.IsNullOrEmpty(oldPass) || string.IsNullOrEmpty(newPass))
             return "Vui lòng nhập đầy đủ thông tin!";
         if (newPass.Length < MinPasswordLength)
             return "Mật khẩu mới phải chứa ít nhất 6 ký tự!";
+        return null;
+    }
 
+    /// <summary>Checks the old password of a change and makes the new one's stored form: slow, on the login lane.</summary>
+    public PasswordCheck CheckPasswordChange(string user, string oldPass, string newPass)
+    {
         var found = XacThucDangNhap(user, oldPass);
         if (found.Failed)
-            return Trouble;
-        if (found.Value is not { } name)
-            return WrongOldPassword;
-        var renewed = PasswordHash.Make(newPass);
-        var changed = Try("[DatabaseManager] Lỗi đổi mật khẩu: ", db =>
-            db.Execute($"UPDATE accounts SET password = {renewed} WHERE username = {name}")
-        );
-        if (changed.Failed)
-            return Trouble;
-        account = name;
-        return Success;
+            return new(Trouble, "", null);
+        if (found.Value is not { } account)
+            return new(WrongOldPassword, "", null);
+        return new(Success, account, PasswordHash.Make(newPass));
     }
+
+    /// <summary>
+    /// Stores a checked password change, with the account's name as stored, and answers on the loop once it is stored:
+    /// <see cref="Success"/>, or <see cref="Trouble"/> when the database refused it.
+    /// </summary>
+    public void StorePassword(string account, string renewed, Action<string> answer) =>
+        StoreThenAnswer(
+            "acc:" + account,
+            "[DatabaseManager] Lỗi đổi mật khẩu: ",
+            db => db.Execute($"UPDATE accounts SET password = {renewed} WHERE username = {account}"),
+            stored => answer(stored ? Success : Trouble)
+        );
 
     /// <summary>The account's name as stored and its password's stored form, or null when there is no such account.</summary>
     static (string Account, string Stored)? StoredPassword(SqlSession db, string user) =>
@@ -123,8 +150,10 @@ public sealed partial class DatabaseManager
             ((string, string)?)(row.Text("username"), row.Text("password"))
         );
 
+    /// <summary>One attempt at a new account, in one transaction, so that an attempt cut short leaves nothing.</summary>
     static string CreateAccount(SqlSession db, string user, string stored, string charName, int gender)
     {
+        using var transaction = db.Begin();
         if (db.Exists($"SELECT 1 FROM accounts WHERE username = {user}"))
             return "Tên đăng nhập đã tồn tại!";
         if (db.Exists($"SELECT 1 FROM accounts WHERE char_name = {charName}"))
@@ -137,6 +166,7 @@ public sealed partial class DatabaseManager
             """
         );
         HuongDanDanhDauMoi(db, user);
+        transaction.Commit();
         return Success;
     }
 

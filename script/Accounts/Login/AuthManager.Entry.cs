@@ -49,6 +49,7 @@ public sealed partial class AuthManager
         var entered = false;
         Ask(
             conn,
+            account: null,
             database =>
             {
                 try

@@ -6,18 +6,18 @@ namespace Varnholt;
 // The limits on the way in. Wrong passwords are counted by connection, address and account, registrations by
 // connection and address; each attempt past the free ones waits twice as long as the last. An account's limit holds
 // back only the connections and addresses that have been failing: a stranger guessing from many addresses must not
-// keep the owner, typing the right password from his own, out of the game. The database is asked on a
-// worker, one question at a time for each connection, so that a flood of logins costs the players in game nothing.
+// keep the owner, typing the right password from his own, out of the game. The database is asked on the login lane,
+// one question at a time for each connection and for each account, in turns that put those who have not been failing
+// first, so that a flood of logins costs neither the players in game nor an owner typing his password anything.
 public sealed partial class AuthManager
 {
     public const string TooManyLogins = "Bạn đã nhập sai quá nhiều lần. Vui lòng đợi {0} giây rồi thử lại.";
     public const string TooManyRegistrations = "Bạn đã đăng ký quá nhiều lần. Vui lòng đợi {0} giây rồi thử lại.";
     public const string StillAnswering = "Yêu cầu trước của bạn đang được xử lý, vui lòng đợi giây lát.";
     public const string ServerBusy = "Máy chủ đang bận, vui lòng thử lại sau giây lát.";
+    public const string TooManyNewAccounts =
+        "Máy chủ đang nhận quá nhiều tài khoản mới. Vui lòng đợi {0} giây rồi thử lại.";
     public const string AlreadyEntering = "Tài khoản này đang vào game, vui lòng thử lại sau vài giây.";
-
-    /// <summary>Questions to the database that may wait at once; the pool has room for the game's own beside them.</summary>
-    const int MostQuestionsAtOnce = 16;
 
     /// <summary>Requests of one connection that wait for its question to be answered; an honest client sends one.</summary>
     const int MostRequestsInLine = 4;
@@ -32,6 +32,9 @@ public sealed partial class AuthManager
     static readonly AttemptLimits registrationsByConnection = new(new(Free: 3, FirstWait: 10, LongestWait: 600, Hour));
     static readonly AttemptLimits registrationsByAddress = new(new(Free: 30, FirstWait: 10, LongestWait: 600, Hour));
 
+    /// <summary>New accounts that the whole server takes, from any address: a burst, then one every so many seconds.</summary>
+    static readonly Allowance newAccounts = new(Burst: 20, SecondsEach: 3);
+
     /// <summary>Connections with a question on its way to the database.</summary>
     static readonly HashSet<NetConnection> asking = [];
 
@@ -41,8 +44,13 @@ public sealed partial class AuthManager
     /// <summary>Accounts between their password check and their player's spawn.</summary>
     static readonly HashSet<string> entering = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>A refusal for a connection that may not ask the database now, or null.</summary>
-    static string? Busy() => asking.Count >= MostQuestionsAtOnce ? ServerBusy : null;
+    /// <summary>Accounts with a question on its way, by <see cref="AccountKey"/>, and the questions that wait for it.</summary>
+    static readonly Dictionary<string, List<Waiting>> accountsAsking = [];
+
+    static long waitingOrder;
+
+    /// <summary>A question that waits for the one of its account to be answered.</summary>
+    sealed record Waiting(NetConnection Conn, LoginLane.Standing Standing, long Order, Action Ask);
 
     /// <summary>
     /// Handles a request now, or after the connection's question has been answered, in the order they came. A
@@ -98,7 +106,9 @@ public sealed partial class AuthManager
             registrationsByConnection.SecondsToWait(KeyOf(conn), now),
             registrationsByAddress.SecondsToWait(conn.Address, now)
         );
-        return wait > 0 ? L.S(TooManyRegistrations, wait) : null;
+        if (wait > 0)
+            return L.S(TooManyRegistrations, wait);
+        return newAccounts.SecondsToWait(now) is > 0 and var everywhere ? L.S(TooManyNewAccounts, everywhere) : null;
     }
 
     static void CountWrongLogin(NetConnection conn, string user)
@@ -127,55 +137,152 @@ public sealed partial class AuthManager
         registrationsByAddress.Count(conn.Address, now);
     }
 
-    /// <summary>Asks the database on the login lane and answers on the main loop, unless the connection has gone by then.</summary>
+    /// <summary>
+    /// Asks the database on the login lane and answers on the main loop, unless the connection has gone by then. A
+    /// question about an account that is being asked about already waits for that one to be answered.
+    /// </summary>
+    /// <param name="account">The account it is about, by <see cref="AccountKey"/>; null for the read of one coming in.</param>
     /// <param name="always">Runs on the main loop once the question is over, however it ended.</param>
-    /// <param name="inTurn">The answer waits its turn among the logins, see <see cref="LoginTurns"/>.</param>
+    /// <param name="inTurn">
+    /// The read of an account whose password was right: it goes before every other question, and its answer waits its
+    /// turn among the logins, see <see cref="LoginTurns"/>.
+    /// </param>
     void Ask<T>(
         NetConnection conn,
+        string? account,
         Func<DatabaseManager, T> question,
         Action<T> answer,
         Action? always = null,
         bool inTurn = false
+    ) => Ask(conn, account, question, (result, _) => answer(result), always, inTurn, holds: false);
+
+    /// <summary>
+    /// The same for a question whose answer goes on elsewhere, such as a write that the player waits for: the
+    /// connection and the account stay asked about until the answer calls what it is given.
+    /// </summary>
+    void AskAndHold<T>(
+        NetConnection conn,
+        string? account,
+        Func<DatabaseManager, T> question,
+        Action<T, Action> answer
+    ) => Ask(conn, account, question, answer, always: null, inTurn: false, holds: true);
+
+    void Ask<T>(
+        NetConnection conn,
+        string? account,
+        Func<DatabaseManager, T> question,
+        Action<T, Action> answer,
+        Action? always,
+        bool inTurn,
+        bool holds
     )
     {
         var database = DatabaseManager.Instance!;
         asking.Add(conn);
-        LoginLane.Run(
-            () =>
-            {
-                try
+        var standing =
+            inTurn ? LoginLane.Standing.Entering
+            : HasBeenFailing(conn, Clock.RealSeconds) ? LoginLane.Standing.Failing
+            : LoginLane.Standing.Clean;
+        void Send() =>
+            LoginLane.Run(
+                () =>
                 {
-                    return (Asked: true, Result: question(database));
-                }
-                catch (Exception exception)
+                    try
+                    {
+                        return (Asked: true, Result: question(database));
+                    }
+                    catch (Exception exception)
+                    {
+                        Log.Error("[AuthManager Server] Lỗi khi hỏi cơ sở dữ liệu", exception);
+                        return (Asked: false, Result: default(T)!);
+                    }
+                },
+                reply =>
                 {
-                    Log.Error("[AuthManager Server] Lỗi khi hỏi cơ sở dữ liệu", exception);
-                    return (Asked: false, Result: default(T)!);
-                }
-            },
-            reply =>
-            {
-                if (inTurn)
-                    LoginTurns.Take(() => Answer(conn, reply, answer, always));
-                else
-                    Answer(conn, reply, answer, always);
-            }
-        );
+                    if (inTurn)
+                        LoginTurns.Take(() => Answer(conn, account, reply, answer, always, holds));
+                    else
+                        Answer(conn, account, reply, answer, always, holds);
+                },
+                standing,
+                conn.Address
+            );
+        if (account is null)
+            Send();
+        else if (accountsAsking.TryGetValue(account, out var waiting))
+            waiting.Add(new(conn, standing, waitingOrder++, Send));
+        else
+        {
+            accountsAsking[account] = [];
+            Send();
+        }
     }
 
-    void Answer<T>(NetConnection conn, (bool Asked, T Result) reply, Action<T> answer, Action? always)
+    void Answer<T>(
+        NetConnection conn,
+        string? account,
+        (bool Asked, T Result) reply,
+        Action<T, Action> answer,
+        Action? always,
+        bool holds
+    )
     {
-        asking.Remove(conn);
+        // An answer that does not hold lets the connection go first, so that it may ask again at once, as a password
+        // that was right goes on to the read of its account.
+        if (!holds)
+            asking.Remove(conn);
+        var isOver = false;
+        void Over()
+        {
+            if (isOver)
+                return;
+            isOver = true;
+            if (holds)
+                asking.Remove(conn);
+            try
+            {
+                always?.Invoke();
+            }
+            finally
+            {
+                NextAbout(account);
+                NextInLine(conn);
+            }
+        }
+        var handedOver = false;
         try
         {
             if (reply.Asked && conn.IsActive && IsServer)
-                answer(reply.Result);
+            {
+                answer(reply.Result, Over);
+                handedOver = holds;
+            }
         }
         finally
         {
-            always?.Invoke();
-            NextInLine(conn);
+            if (!handedOver)
+                Over();
         }
+    }
+
+    /// <summary>Sends the next question about the account, of the best standing and then the first to come.</summary>
+    static void NextAbout(string? account)
+    {
+        if (account is null || !accountsAsking.TryGetValue(account, out var waiting))
+            return;
+        while (waiting.Count > 0)
+        {
+            var next = waiting.MinBy(question => (question.Standing, question.Order))!;
+            waiting.Remove(next);
+            if (next.Conn.IsActive)
+            {
+                next.Ask();
+                return;
+            }
+            asking.Remove(next.Conn);
+            inLine.Remove(next.Conn);
+        }
+        accountsAsking.Remove(account);
     }
 
     /// <summary>Forgets the questions and attempts of a server that stops: its answers will never come.</summary>
@@ -183,6 +290,8 @@ public sealed partial class AuthManager
     {
         asking.Clear();
         inLine.Clear();
+        accountsAsking.Clear();
+        newAccounts.Clear();
         LoginTurns.Clear();
         entering.Clear();
         AttemptLimits[] all =

@@ -28,10 +28,15 @@ public sealed partial class AuthManager : NetComponent
     {
         if (Database() == null)
             To(conn).TargetAuthResponse(false, DatabaseManager.Trouble, true);
-        else if ((Busy() ?? LoginWait(conn, user)) is { } refusal)
+        else if (LoginWait(conn, user) is { } refusal)
             To(conn).TargetAuthResponse(false, refusal, true);
         else
-            Ask(conn, database => database.XacThucDangNhap(user, pass), check => Checked(check, user, conn));
+            Ask(
+                conn,
+                AccountKey(user),
+                database => database.XacThucDangNhap(user, pass),
+                check => Checked(check, user, conn)
+            );
     }
 
     void Checked(DbResult<string?> check, string user, NetConnection conn)
@@ -64,7 +69,7 @@ public sealed partial class AuthManager : NetComponent
     {
         if (DatabaseManager.Instance == null)
             TraLoi(conn, laKetNoiLai: true, Verdict.TryAgain, "Máy chủ chưa sẵn sàng.");
-        else if ((Busy() ?? LoginWait(conn, user)) is { } refusal)
+        else if (LoginWait(conn, user) is { } refusal)
             TraLoi(conn, laKetNoiLai: true, Verdict.TryAgain, refusal);
         else if (!KiemPhien(user, maPhien))
         {
@@ -100,7 +105,7 @@ public sealed partial class AuthManager : NetComponent
             To(conn).TargetAuthResponse(false, DatabaseManager.Trouble, false);
             return;
         }
-        if ((Busy() ?? RegistrationWait(conn)) is { } refusal)
+        if (RegistrationWait(conn) is { } refusal)
         {
             To(conn).TargetAuthResponse(false, refusal, false);
             return;
@@ -112,10 +117,29 @@ public sealed partial class AuthManager : NetComponent
             To(conn).TargetAuthResponse(false, error + "\n\n" + CharNameRules(), false);
             return;
         }
-        Ask(
+        if (DatabaseManager.RegistrationFault(user, pass, charName) is { } fault)
+        {
+            Registered(fault, user, charName, gender, conn);
+            return;
+        }
+        newAccounts.Take(Clock.RealSeconds);
+        // The digest is made on the lane; the account is stored by the writer, and the player told once it is.
+        AskAndHold(
             conn,
-            database => database.RegisterUser(user, pass, charName, gender),
-            result => Registered(result, user, charName, gender, conn)
+            AccountKey(user),
+            _ => PasswordHash.Make(pass),
+            (stored, over) => DatabaseManager.Instance!.RegisterUser(user, stored, charName, gender, result =>
+                {
+                    try
+                    {
+                        if (conn.IsActive && IsServer)
+                            Registered(result, user, charName, gender, conn);
+                    }
+                    finally
+                    {
+                        over();
+                    }
+                })
         );
     }
 
@@ -147,23 +171,55 @@ public sealed partial class AuthManager : NetComponent
     {
         if (Database() == null)
             To(conn).TargetChangePasswordResponse(false, DatabaseManager.Trouble);
-        else if ((Busy() ?? LoginWait(conn, user)) is { } refusal)
+        else if (LoginWait(conn, user) is { } refusal)
             To(conn).TargetChangePasswordResponse(false, refusal);
+        else if (DatabaseManager.PasswordChangeFault(user, oldPass, newPass) is { } fault)
+            To(conn).TargetChangePasswordResponse(false, fault);
         else
-            Ask(
+        {
+            // Each change is a guess at the old password, whatever its outcome, and is counted like a wrong one: a
+            // stranger who knows his own password cannot take the lane from the others by changing it again and again.
+            CountWrongLogin(conn, user);
+            AskAndHold(
                 conn,
-                database => (Result: database.ChangePassword(user, oldPass, newPass, out var account), account),
-                changed => PasswordChanged(changed.Result, changed.account, user, conn)
+                AccountKey(user),
+                database => database.CheckPasswordChange(user, oldPass, newPass),
+                (check, over) =>
+                {
+                    if (check.Renewed is not { } renewed)
+                    {
+                        PasswordChanged(check.Result, "", conn);
+                        over();
+                        return;
+                    }
+                    DatabaseManager.Instance!.StorePassword(check.Account, renewed, result =>
+                    {
+                        try
+                        {
+                            // Stored, it ends the account's token even if the one who asked has gone.
+                            if (result == DatabaseManager.Success)
+                                HuyPhien(check.Account);
+                            if (conn.IsActive && IsServer)
+                                PasswordChanged(result, check.Account, conn);
+                        }
+                        finally
+                        {
+                            over();
+                        }
+                    });
+                }
             );
+        }
     }
 
-    void PasswordChanged(string result, string account, string user, NetConnection conn)
+    void PasswordChanged(string result, string account, NetConnection conn)
     {
         var changed = result == DatabaseManager.Success;
         if (changed)
+        {
             HuyPhien(account);
-        else if (result == DatabaseManager.WrongOldPassword)
-            CountWrongLogin(conn, user);
+            Log.Info($"[AuthManager Server] Đổi mật khẩu tài khoản '{account}' THÀNH CÔNG ({conn}).");
+        }
         To(conn).TargetChangePasswordResponse(changed, changed ? "Đổi mật khẩu thành công!" : result);
     }
 

@@ -16,14 +16,14 @@ public sealed class AccountRowTests : GatewayTest
     {
         Register("lan");
 
-        Assert.Equal(reason, Db.RegisterUser(user, pass, charName, 0));
+        Assert.Equal(reason, Registered(user, pass, charName));
         Assert.Equal(1, Sql.Scalar<int>("SELECT COUNT(*) FROM accounts"));
     }
 
     [Fact]
     public void EverySpellingOfANameLeadsToTheStoredOne()
     {
-        Db.RegisterUser("Lan", "abcabc", " LanAnh ", gender: 1);
+        Registered("Lan", "abcabc", " LanAnh ", gender: 1);
 
         Assert.Equal("Lan", Db.XacThucDangNhap("lân  ", "abcabc").Value);
         Assert.Equal(new DbResult<string?>(null), Db.XacThucDangNhap("Lan", "wrong"));
@@ -36,15 +36,10 @@ public sealed class AccountRowTests : GatewayTest
         );
         Assert.Equal(0, Sql.Scalar<int>("SELECT huong_dan FROM accounts"));
 
-        Assert.Equal(
-            "Tài khoản hoặc mật khẩu cũ không chính xác!",
-            Db.ChangePassword("lan", "wrong", "newpass", out _)
-        );
-        Assert.Equal(DatabaseManager.Success, Db.ChangePassword("lân", "abcabc", "newpass", out string account));
-        Assert.Equal(
-            ("Lan", false, true),
-            (account, Db.CheckLogin("Lan", "abcabc").success, Db.CheckLogin("Lan", "newpass").success)
-        );
+        Assert.Equal("Tài khoản hoặc mật khẩu cũ không chính xác!", PasswordChanged("lan", "wrong", "newpass"));
+        Assert.Equal("Lan", Db.CheckPasswordChange("lân", "abcabc", "newpass").Account);
+        Assert.Equal(DatabaseManager.Success, PasswordChanged("lân", "abcabc", "newpass"));
+        Assert.Equal((false, true), (Db.CheckLogin("Lan", "abcabc").success, Db.CheckLogin("Lan", "newpass").success));
     }
 
     [Theory]

@@ -49,8 +49,42 @@ public abstract class GatewayTest : IDisposable
 
     protected static string Register(string user)
     {
-        Assert.Equal(DatabaseManager.Success, Db.RegisterUser(user, Password, charName: user, gender: 0));
+        Assert.Equal(DatabaseManager.Success, Registered(user, Password, charName: user));
         return user;
+    }
+
+    /// <summary>A registration as the server makes it, and its answer once the writer has stored it.</summary>
+    protected static string Registered(string user, string pass, string charName, int gender = 0)
+    {
+        if (DatabaseManager.RegistrationFault(user, pass, charName) is { } fault)
+            return fault;
+        string? told = null;
+        Db.RegisterUser(user, PasswordHash.Make(pass), charName, gender, answer => told = answer);
+        return Answered(() => told);
+    }
+
+    /// <summary>A password change as the server makes it, and its answer once the writer has stored it.</summary>
+    protected static string PasswordChanged(string user, string oldPass, string newPass)
+    {
+        var check = Db.CheckPasswordChange(user, oldPass, newPass);
+        if (check.Renewed is not { } renewed)
+            return check.Result;
+        string? told = null;
+        Db.StorePassword(check.Account, renewed, answer => told = answer);
+        return Answered(() => told);
+    }
+
+    /// <summary>Steps the loop until the writer's answer has come.</summary>
+    protected static T Answered<T>(Func<T?> answer)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (answer() is null)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "The write was never answered.");
+            Loop.Step(0.02);
+            Thread.Sleep(5);
+        }
+        return answer()!;
     }
 
     /// <summary>Waits for the writes queued so far.</summary>
