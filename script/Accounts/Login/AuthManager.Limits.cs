@@ -158,7 +158,7 @@ public sealed partial class AuthManager
 
     /// <summary>
     /// The same for a question whose answer goes on elsewhere, such as a write that the player waits for: the
-    /// connection and the account stay asked about until the answer calls what it is given.
+    /// connection stays asking until the answer calls what it is given.
     /// </summary>
     void AskAndHold<T>(
         NetConnection conn,
@@ -245,10 +245,12 @@ public sealed partial class AuthManager
             }
             finally
             {
-                NextAbout(account);
                 NextInLine(conn);
             }
         }
+        // The account is free for its next question once the lane has answered: a write that follows, such as a
+        // registration of the name, must not keep its owner from logging in while it waits for a held table.
+        NextAbout(account);
         var handedOver = false;
         try
         {

@@ -83,10 +83,10 @@ public sealed class CrashTests : IDisposable
     {
         using var stranger = server.Connect();
         var auth = stranger.First<AuthManager>().Server;
+        // A registration would wait for the database to come back, as the writer stores it whenever it can.
         auth.CmdLogin(account.User, TestAccount.Password);
-        auth.CmdRegister("newcomer", TestAccount.Password, "Newcomer", 0);
         auth.CmdChangePassword(account.User, TestAccount.Password, "another");
-        stranger.WaitUntil(() => stranger.Calls().Count == 3);
+        stranger.WaitUntil(() => stranger.Calls().Count == 2);
         return [.. stranger.Calls().Select(answer => (string)answer["message"]!)];
     }
 
