@@ -39,6 +39,9 @@ public sealed class QuestMarkUnderPanelTests : GameTest
                 ) != null,
             "the shopkeeper's mark"
         );
+        // The mark is the yellow bubble drawn from its twelve rows, a pixel to a sixteenth of a tile, scaled by 1.1.
+        Assert.Equal((new Vec2(12, 12), 16f), (mark!.Sprite!.PixelSize, mark.Sprite.PixelsPerUnit));
+        Assert.Equal(1.1f, mark.Entity.LocalScale.x, 3);
         float open = Brightest(Window.Screenshot("quest-mark"), mark!);
         Window.Click("Btn_OpenSettings");
         Window.RunUntil(() => SettingsUIManager.IsShown, "the settings");

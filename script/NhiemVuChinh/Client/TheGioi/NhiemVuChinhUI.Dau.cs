@@ -29,10 +29,44 @@ public static partial class NhiemVuChinhUI
     static readonly ChonMucTieu chon = new();
 
     /// <summary>The yellow bubble with an exclamation mark: a quest to take, or somebody to talk to.</summary>
-    public static Sprite AnhCham => field ??= Sprite.Load("effects/quest/exclaim");
+    public static Sprite AnhCham =>
+        field ??= VeTuChu(
+            [
+                "...oooooo...",
+                "..oyyyyyyo..",
+                ".oyyyddyyyo.",
+                ".oyyyddyyyo.",
+                ".oyyyddyyyo.",
+                ".oyyyddyyyo.",
+                ".oyyyyyyyyo.",
+                ".oyyyddyyyo.",
+                "..oyyyyyyo..",
+                "...oooooo...",
+                ".....oo.....",
+                "......o.....",
+            ],
+            16
+        );
 
     /// <summary>The blue bubble with a question mark: somebody to come back to.</summary>
-    public static Sprite AnhHoi => field ??= Sprite.Load("effects/quest/question");
+    public static Sprite AnhHoi =>
+        field ??= VeTuChu(
+            [
+                "...oooooo...",
+                "..obbbbbbo..",
+                ".obbddddbbo.",
+                ".obddbbddbo.",
+                ".obbbbbddbo.",
+                ".obbbbddbbo.",
+                ".obbbddbbbo.",
+                ".obbbbbbbbo.",
+                "..obbddbbo..",
+                "...oooooo...",
+                ".....oo.....",
+                "......o.....",
+            ],
+            16
+        );
 
     /// <summary>
     /// The nearest of the targets offered to the greeting button within its reach. A target replaces the best only
