@@ -17,15 +17,8 @@ public sealed class WorldChatBanner : Component
     const float BandRight = TimeUIManager.RightInset + 340 + Hud.Margin;
     const float BandTop = 148;
 
-    // While a panel's board or title rises into that place, the band runs across the top of the screen instead, in
-    // front of the panel's dimming, over the toolbar that the dimming has put out of use; never over a toolbar that
-    // can still be used, as beside the backpack.
-    const float RaisedTop = 4;
-
     /// <summary>How far from the top of the HUD the strip ends, for what must hang clear of it.</summary>
     public const float LowerEdge = BandTop + Height;
-
-    float placedTop = BandTop;
 
     readonly Queue<WorldChatBroadcastMsg> worldChatQueue = [];
     UiRect band = null!;
@@ -106,40 +99,6 @@ public sealed class WorldChatBanner : Component
         worldChatQueue.Clear();
         worldChatBannerPanel.Hidden();
         band.Shown();
-        Place(BandTop);
-    }
-
-    /// <summary>
-    /// Puts the band under the toolbar, or across the top of the screen while a panel rises into that place, leaves
-    /// the top clear and has dimmed the toolbar out of use; otherwise the band stays home, behind the panel.
-    /// </summary>
-    void StandClearOfPanels()
-    {
-        if (!OpenWindow.Covers(PlaceAt(BandTop)))
-            Place(BandTop);
-        else if (OpenWindow.HudOutOfUse && !OpenWindow.Covers(PlaceAt(RaisedTop)))
-            Place(RaisedTop);
-        else
-            Place(BandTop);
-    }
-
-    void Place(float top)
-    {
-        int? order = top == BandTop ? null : OpenWindow.InFront(UiOrder.Panel);
-        if (band.DrawOrder != order)
-            band.DrawOrder = order;
-        if (top == placedTop)
-            return;
-        placedTop = top;
-        band.Dock(Align.Top, Height, new Edges(BandLeft, BandRight, top, 0));
-    }
-
-    // The band's rectangle on the screen, in pixels, were it to stand this far below the top of the HUD.
-    Rect PlaceAt(float top)
-    {
-        var home = band.ScreenRect;
-        float scale = Hud.Root.ScaleFactor;
-        return new Rect(home.x, Display.Height - (top + Height) * scale, home.width, Height * scale);
     }
 
     /// <summary>
@@ -170,10 +129,14 @@ public sealed class WorldChatBanner : Component
         playing = null;
     }
 
-    // The arrival banner hangs across this band for a moment after each change of map, and the whole HUD is away while
-    // the player is (a lost connection hides it until the way back): a line waits until the band can be seen again, and
-    // one that is running stands still, out of sight, until then.
-    static bool OutOfSight => MapArrivalBanner.Instance is { IsShown: true } || PlayerStats.Instance == null;
+    // The arrival banner hangs across this band for a moment after each change of map, a panel's board or title may
+    // rise into it, and the whole HUD is away while the player is (a lost connection hides it until the way back): a
+    // line waits until the band can be seen again, and one that is running stands still, out of sight, until then.
+    // Run anywhere else while a panel is open, it crossed the toolbar, whose buttons show through the dimming.
+    bool OutOfSight =>
+        MapArrivalBanner.Instance is { IsShown: true }
+        || PlayerStats.Instance == null
+        || OpenWindow.Covers(band.ScreenRect);
 
     IEnumerator RoutinePlayWorldChat(WorldChatBroadcastMsg line)
     {
@@ -181,7 +144,6 @@ public sealed class WorldChatBanner : Component
             yield return null;
         shown = line;
         Write();
-        StandClearOfPanels();
         band.MoveToLast();
         worldChatBannerPanel.Shown();
         // The line's head comes in with the card, just inside its right edge, so the card is never seen empty; the
@@ -196,14 +158,12 @@ public sealed class WorldChatBanner : Component
                 x -= ScrollSpeed * Clock.Delta;
             }
             band.Shown(!OutOfSight);
-            StandClearOfPanels();
             worldChatBannerPanel.Alpha = Maths.Clamp01(slid / FadeSeconds);
             Wrap(x);
             yield return null;
         }
         shown = null;
         band.Shown();
-        Place(BandTop);
     }
 
     /// <summary>

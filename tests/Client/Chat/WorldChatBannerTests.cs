@@ -58,13 +58,15 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
     }
 
     /// <summary>
-    /// A panel whose title rises into the band (the festivals' shops and boards) has the line run on clear of its
-    /// title and board, in front of the dimmed screen, and the band goes back under the toolbar once it closes.
+    /// A panel whose title or board rises into the band covers it, a modal one (the festivals' shops and boards) as
+    /// much as the backpack beside a toolbar still in use: the line stands still out of sight, never running across the
+    /// toolbar above it, and goes on from where it stood once the panel closes.
     /// </summary>
     [Theory]
-    [InlineData(1920, 1080)]
-    [InlineData(1280, 720)]
-    public void ALineRunsOnClearOfAPanelsTitle(int width, int height)
+    [InlineData(1920, 1080, "shop")]
+    [InlineData(1280, 720, "shop")]
+    [InlineData(1280, 720, "backpack")]
+    public void ALineWaitsOutOfSightWhileAPanelCoversItsBand(int width, int height, string panel)
     {
         LogIn(Account().Set("is_admin", 1));
         Window.Resize(width, height);
@@ -74,54 +76,30 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"));
         Window.RunFor(1);
         var text = Window.Shown<Label>("WorldChatText").Box;
-        Window.Run(WinterShopUIManager.Show);
-        var frame = WinterShopUIManager.Instance!.Frame;
-        var plate = (UiRect)frame.Title.Box.Parent!;
+        Window.Run(panel == "shop" ? WinterShopUIManager.Show : InventoryManager.Show);
         Window.RunFor(0.5);
+        Assert.True(OpenWindow.Covers(home), $"Nothing covers the band at {home}.");
         var at = text.ScreenRect.x;
-        for (int step = 0; step < 30; step++)
-        {
-            Window.Step();
-            var band = Window.Shown("WorldChatBannerPanel").ScreenRect;
-            Assert.False(
-                band.Overlaps(plate.ScreenRect),
-                $"The band at {band} crosses the title at {plate.ScreenRect}."
-            );
-            Assert.False(band.Overlaps(frame.Board.ScreenRect), $"The band at {band} runs behind the board.");
-        }
-        Assert.True(text.ScreenRect.x < at - 10, "The line stood still while the panel was open.");
-        Window.Screenshot($"world-chat-over-panel-{height}");
-
-        Window.Press(Key.Escape);
-        Window.RunUntil(() => !WinterShopUIManager.IsShown);
-        Window.Step(2);
-        Assert.Equal(home, Window.Shown("WorldChatBand").ScreenRect);
-        Window.Resize(1280, 720);
-    }
-
-    /// <summary>
-    /// A window that leaves the HUD in use, such as the backpack, never has the line run across the toolbar's
-    /// buttons, as a modal panel may once it has dimmed them out of use.
-    /// </summary>
-    [Fact]
-    public void ALineNeverRunsOverTheToolbarWhileItIsInUse()
-    {
-        LogIn(Account().Set("is_admin", 1));
-        Window.Run(() => Player.Server.CmdAdminSetTime(1, 2, 0, -1, -1));
-        Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"));
-        Window.Run(InventoryManager.Show);
-        Window.RunFor(0.5);
         List<Rect> buttons = [];
         for (int step = 0; step < 30; step++)
         {
             Window.Step();
-            Hud.Buttons(buttons);
-            var band = Window.Shown("WorldChatBand").ScreenRect;
-            var under = buttons.Where(button => button.Intersection(band) is { width: > 1, height: > 1 }).ToList();
-            Assert.True(under.Count == 0, $"The band at {band} runs over the buttons at {string.Join(", ", under)}.");
+            Assert.False(Window.IsShown("WorldChatBannerPanel"), "The line runs while a panel covers its band.");
+            Assert.Equal(home, ((UiRect)Find.Named("WorldChatBand", includeInactive: true)!).ScreenRect);
         }
-        Screenshot("world-chat-beside-backpack");
-        Window.Run(InventoryManager.Hide);
+        Hud.Buttons(buttons);
+        Assert.DoesNotContain(buttons, button => button.Intersection(home) is { width: > 1, height: > 1 });
+        Assert.Equal(at, text.ScreenRect.x);
+        Window.Screenshot($"world-chat-under-{panel}-{height}");
+
+        Window.Press(Key.Escape);
+        Window.RunUntil(() => OpenWindow.Top == null, "the panel closed");
+        Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"), "the line back");
+        Window.Step(10);
+        Assert.Equal(home, Window.Shown("WorldChatBand").ScreenRect);
+        Assert.InRange(text.ScreenRect.x, at - 200, at - 1);
+        Window.Screenshot($"world-chat-after-{panel}-{height}");
+        Window.Resize(1280, 720);
     }
 
     /// <summary>
