@@ -102,7 +102,7 @@ public abstract class TownNpc : Interactable, INameShape
     {
         var uses = NpcUseAttribute.On(code is "" ? GetType().Name : code);
         if (uses.Count > 0)
-            NpcUsesMenu.Offer(npcName, uses, serviceCaption, Serve);
+            NpcUsesMenu.Offer(Entity, npcName, uses, serviceCaption, Serve);
         else
             Serve();
         Bubble.NoiChao();

@@ -23,6 +23,12 @@ public sealed class NpcUsesTests : GameTest
         Window.RunUntil(() => NpcUsesMenu.IsShown, "the foreman's uses");
         Assert.Equal(["Chào hỏi", "Thuê nhân công"], [Window.TextOf("Btn_Use0/Chu"), Window.TextOf("Btn_Own/Chu")]);
         Assert.False(FarmWorkerHireUI.IsShown);
+        // The menu stands beside him, clear of him and of his greeting button, however the camera has moved since.
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Window.Step();
+            AssertBeside(foreman);
+        }
         Screenshot("npc-uses-foreman");
         SwitchLanguage(NgonNgu.en);
         Assert.Equal(["Greet", "Hire workers"], [Window.TextOf("Btn_Use0/Chu"), Window.TextOf("Btn_Own/Chu")]);
@@ -38,6 +44,8 @@ public sealed class NpcUsesTests : GameTest
         var chief = GoTo<NPCMayorInteraction>(distance: 1.6f);
         TapStandingStill(chief);
         Window.RunUntil(() => NpcUsesMenu.IsShown, "the chief's uses");
+        Window.RunFor(0.5);
+        AssertBeside(chief);
         Assert.Equal(["Nhiệm vụ", "Dự Án Làng"], [Window.TextOf("Btn_Use0/Chu"), Window.TextOf("Btn_Own/Chu")]);
         Window.Click("Btn_Own");
         Window.RunUntil(() => MayorUIManager.IsShown, "the town projects");
@@ -48,6 +56,20 @@ public sealed class NpcUsesTests : GameTest
         TapStandingStill(merchant);
         Window.RunUntil(() => MerchantUI.IsShown, "the merchant's shop");
         Assert.False(NpcUsesMenu.IsShown);
+    }
+
+    void AssertBeside(Component villager)
+    {
+        var menu = Window.Shown("NpcUsesPanel").ScreenRect;
+        var figure = villager.Entity.Get<SpriteRenderer>()!.Bounds;
+        var camera = Camera.Main!;
+        var seen = Rect.MinMax(camera.WorldToScreen(figure.Min), camera.WorldToScreen(figure.Max));
+        Assert.False(menu.Overlaps(seen), $"The menu at {menu} covers the villager at {seen}.");
+        if (Window.IsShown("NutChaoHoi"))
+        {
+            var greet = Window.Shown("NutChaoHoi").ScreenRect;
+            Assert.False(menu.Overlaps(greet), $"The menu at {menu} covers the greeting button at {greet}.");
+        }
     }
 
     /// <summary>
