@@ -38,7 +38,9 @@ public sealed partial class DatabaseManager
         Queue("[Beggar DB] SetFund: ", db => EnsureBeggarTables(db).Execute(upsert));
     }
 
-    /// <summary>Adds to the donor's total, not to the fund. Returns the new total, 0 on failure.</summary>
+    /// <summary>
+    /// Adds to the donor's total, not to the fund. Returns the new total, or the amount itself when none could be read.
+    /// </summary>
     public long AddBeggarDonation(string username, string? charName, long amount)
     {
         SqlText donate = $"""
@@ -48,7 +50,7 @@ public sealed partial class DatabaseManager
                 total_donated = total_donated + {amount}, char_name = VALUES(char_name), updated_time = VALUES(updated_time);
             SELECT total_donated FROM beggar_donors WHERE username = {username}
             """;
-        return Try("[Beggar DB] AddDonation: ", db => EnsureBeggarTables(db).Scalar<long>(donate)).Or(0);
+        return Try("[Beggar DB] AddDonation: ", db => EnsureBeggarTables(db).Scalar<long?>(donate)).Value ?? amount;
     }
 
     public long GetTopDonationTotal() =>
@@ -64,8 +66,9 @@ public sealed partial class DatabaseManager
             SELECT username, char_name, total_donated FROM beggar_donors WHERE total_donated > 0
             ORDER BY total_donated DESC, updated_time LIMIT {Math.Max(1, limit)}
             """;
-        static BeggarDonorData Read(SqlRow row, int rank) =>
-            new(rank, row.Text("username"), row.Text("char_name"), row.Long("total_donated"));
-        return Try("[Beggar DB] Leaderboard: ", db => EnsureBeggarTables(db).Ranked(query, Read)).Or([]);
+        var rank = 0;
+        BeggarDonorData Read(SqlRow row) =>
+            new(++rank, row.Text("username"), row.Text("char_name"), row.Long("total_donated"));
+        return TryRows("[Beggar DB] Leaderboard: ", query, Read, EnsureBeggarTables);
     }
 }

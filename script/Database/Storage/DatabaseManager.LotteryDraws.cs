@@ -120,7 +120,7 @@ public sealed partial class DatabaseManager
     public List<LotteryDrawRecord> GetRecentDraws(int limit)
     {
         SqlText query = $"SELECT * FROM lottery_draws ORDER BY draw_abs_day DESC LIMIT {Math.Max(1, limit)}";
-        return TryLottery(nameof(GetRecentDraws), db => db.Rows(query, ReadLotteryDraw)).Or([]);
+        return TryRows($"[Lottery DB] {nameof(GetRecentDraws)} error: ", query, ReadLotteryDraw, EnsureLotteryTables);
     }
 
     static LotteryDrawRecord ReadLotteryDraw(SqlRow row) =>

@@ -28,7 +28,12 @@ public sealed partial class DatabaseManager
     {
         SqlText query =
             $"SELECT * FROM lottery_tickets WHERE prize_tier < 0 AND target_abs_day <= {uptoAbsDay} ORDER BY ticket_id";
-        return TryLottery(nameof(GetPendingTickets), db => db.Rows(query, ReadLotteryTicket)).Or([]);
+        return TryRows(
+            $"[Lottery DB] {nameof(GetPendingTickets)} error: ",
+            query,
+            ReadLotteryTicket,
+            EnsureLotteryTables
+        );
     }
 
     public List<LotteryTicketRecord> GetMyTickets(string username, int limit)
@@ -38,7 +43,7 @@ public sealed partial class DatabaseManager
                    prize_tier, prize_amount, claimed
             FROM lottery_tickets WHERE username = {username} ORDER BY ticket_id DESC LIMIT {Math.Max(1, limit)}
             """;
-        return TryLottery(nameof(GetMyTickets), db => db.Rows(query, ReadLotteryTicket)).Or([]);
+        return TryRows($"[Lottery DB] {nameof(GetMyTickets)} error: ", query, ReadLotteryTicket, EnsureLotteryTables);
     }
 
     /// <summary>Marks every unclaimed prize as claimed and returns their sum, for the caller to pay.</summary>

@@ -115,35 +115,21 @@ public sealed partial class DatabaseManager
             WHERE {column} > 0 ORDER BY {column} DESC LIMIT {Math.Max(1, limit)}
             """;
         // A failure part way keeps the rows read before it.
-        var holders = new List<MarketHolder>();
-        Try("[Market DB] GetTopHolders: ", db =>
-        {
-            foreach (var row in EnsureMarketTables(db).Stream(query))
-                holders.Add(new(holders.Count + 1, tokenColumn, TraderName(row), row.Long("amount")));
-            return holders.Count;
-        });
-        return holders;
+        var rank = 0;
+        return TryRows(
+            "[Market DB] GetTopHolders: ",
+            query,
+            row => new MarketHolder(++rank, tokenColumn, TraderName(row), row.Long("amount")),
+            EnsureMarketTables
+        );
     }
 
     public List<MarketTrade> GetRecentTrades(int limit)
     {
         SqlText query = $"SELECT * FROM blackmarket_trades ORDER BY id DESC LIMIT {Math.Max(1, limit)}";
-        var trades = new List<MarketTrade>();
-        Try("[Market DB] GetRecentTrades: ", db =>
-        {
-            foreach (var row in EnsureMarketTables(db).Stream(query))
-                trades.Add(
-                    new(
-                        TraderName(row),
-                        row.Int("token_id"),
-                        (byte)row.Int("kind"),
-                        row.Long("amount"),
-                        row.Long("price")
-                    )
-                );
-            return trades.Count;
-        });
-        return trades;
+        static MarketTrade Read(SqlRow row) =>
+            new(TraderName(row), row.Int("token_id"), (byte)row.Int("kind"), row.Long("amount"), row.Long("price"));
+        return TryRows("[Market DB] GetRecentTrades: ", query, Read, EnsureMarketTables);
     }
 
     static string TraderName(SqlRow row) => row.Text("char_name") is { Length: > 0 } name ? name : row.Text("username");

@@ -71,7 +71,7 @@ public sealed partial class DatabaseManager
             SELECT * FROM trap_fields WHERE {IsOpenField} AND owner_user <> {excludeUser ?? ""}
             ORDER BY RAND() LIMIT {Math.Max(1, limit)}
             """;
-        return Try("[TrapField DB] GetOpen error: ", db => EnsureTrapTable(db).Rows(query, ReadListedField)).Or([]);
+        return TryRows("[TrapField DB] GetOpen error: ", query, ReadListedField, EnsureTrapTable);
     }
 
     /// <summary>Takes an open field for one player. Only this call reveals where the mines are.</summary>
@@ -133,7 +133,7 @@ public sealed partial class DatabaseManager
             SELECT field_id, {owner} AS owner_user, '' AS owner_name, entry_fee, escrow, created_time FROM trap_fields
             WHERE owner_user = {owner} AND {IsOpenField} ORDER BY field_id
             """;
-        return Try("[TrapField DB] GetMy error: ", db => EnsureTrapTable(db).Rows(query, ReadListedField)).Or([]);
+        return TryRows("[TrapField DB] GetMy error: ", query, ReadListedField, EnsureTrapTable);
     }
 
     /// <summary>Only for an account that is offline: a playing character's next save overwrites its coins.</summary>

@@ -90,7 +90,7 @@ public sealed class GatewayTests : GatewayTest
         Sql.Stop();
         Assert.True(Db.XacThucDangNhap("lan", Password).Failed);
         Assert.True(Db.NapTaiKhoanDaXacThuc("lan").dbError);
-        Assert.Equal(0, Db.AddBeggarDonation("lan", "An", 50));
+        Assert.Equal(50, Db.AddBeggarDonation("lan", "An", 50));
         Assert.Equal(int.MaxValue, Db.CountOpenTrapFields("lan"));
         Assert.Equal(int.MaxValue, Db.CountTicketsForDraw("lan", 1));
         Restart();
