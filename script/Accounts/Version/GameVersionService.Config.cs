@@ -5,8 +5,8 @@ public sealed partial class GameVersionService
     /// <summary>The operator's file in the server's data folder. It is read for every request, so edits apply at once.</summary>
     public const string CONFIG_FILE = "clientupdate.txt";
 
-    /// <summary>The download page that applies while the file names none (-downloadlink).</summary>
-    static string DEFAULT_DOWNLOAD_LINK => Settings.Get("downloadlink", "");
+    /// <summary>The download page that applies while the file names none (-downloadlink): the game's website.</summary>
+    static string DEFAULT_DOWNLOAD_LINK => Settings.Get("downloadlink", "https://varnholt.example/");
 
     /// <summary>A file-sharing site to which players are never sent (-blockedhost).</summary>
     static string? BlockedHost => Settings.Get("blockedhost");

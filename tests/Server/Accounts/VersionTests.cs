@@ -28,3 +28,20 @@ public class VersionTests : ServerTest
         Assert.Equal((GameVersion.BUILD, link, message), (answer.latestBuild, answer.downloadLink, answer.message));
     }
 }
+
+/// <summary>A server that is given no download page sends old clients to the game's website.</summary>
+public class VersionDefaultLinkTests : ServerTest
+{
+    [Fact]
+    public void WithoutASettingTheLinkIsTheWebsite()
+    {
+        Assert.Contains("link=https://varnholt.example/", File.ReadAllLines(PathOf(GameVersionService.CONFIG_FILE)));
+        var peer = Connect();
+        peer.Broadcast(new GameVersionRequestBroadcast { clientBuild = 1 });
+        Step();
+        Assert.Equal(
+            "https://varnholt.example/",
+            Assert.Single(peer.Broadcasts<GameVersionInfoBroadcast>()).downloadLink
+        );
+    }
+}
