@@ -44,8 +44,17 @@ public sealed class ForgeBoardTests : GameTest
         Window.Resize(1280, 720);
         Screenshot("quest-14-smith");
         Window.Click("Ruot/Nut");
+        // A jigsaw opened while the smith heats the iron gives way to the forge.
+        Window.Run(NhiemVuChinhUI.MoBangGhep);
         Window.RunUntil(() => Window.IsShown("BangLoRen/Bang/Ruot"), "the forge");
+        Window.Step(2);
+        Assert.False(Window.IsShown("BangGhepAnh"));
         Assert.Equal("Công đoạn 1/3 · Rèn lưỡi", Window.TextOf("CongDoan"));
+        // The anvil stands on its foot, two blocks of iron.
+        Assert.Equal(
+            (new Color(0.22f, 0.22f, 0.25f, 1), new Color(0.16f, 0.16f, 0.18f, 1)),
+            (Window.Shown<Image>("LongSan/De").Color, Window.Shown<Image>("LongSan/ChanDe").Color)
+        );
         var mau = NhiemVuChinhUI.renMau;
         Assert.Equal([3, 5, 7], mau.Select(m => m.Length));
 

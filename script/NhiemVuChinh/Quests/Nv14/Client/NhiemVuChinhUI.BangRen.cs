@@ -10,6 +10,8 @@ public static partial class NhiemVuChinhUI
 {
     static readonly Color MAU_CHAM_REN = new(0.2f, 0.14f, 0.08f, 1);
     static readonly Color MAU_KHUNG_NHIET = new(0.12f, 0.08f, 0.04f, 1);
+    static readonly Color MAU_DE = new(0.22f, 0.22f, 0.25f, 1);
+    static readonly Color MAU_CHAN_DE = new(0.16f, 0.16f, 0.18f, 1);
     const float RONG_NHIET = 752;
 
     /// <summary>A pause longer than this between two strokes starts the attempt again at the second.</summary>
@@ -78,6 +80,8 @@ public static partial class NhiemVuChinhUI
         DongHoiThoai();
         DongBang();
         DongSo();
+        DongBangNhac();
+        DongBangGhep();
         DongBangKbb();
         if (!DangO(14, 1) || TachPhang(phang) is not { } mau)
             return;
@@ -122,7 +126,9 @@ public static partial class NhiemVuChinhUI
         var san = GiaoDienChung.Khung(ruot, "San", new(0, 60), new(1000, 300));
         hangCham = GiaoDienChung.Hop(san, "Cham", new(0, 90), new(900, 50));
         anhSat = GiaoDienChung.Anh(san, "Sat", new(0, -10), new(360, 30), HinhTron, Color.White, true);
-        GiaoDienChung.Anh(san, "De", new(0, -78), new(420, 124), AnhDe, Color.White).KeepAspect();
+        // The anvil and its foot, two blocks of iron.
+        GiaoDienChung.Anh(san, "De", new(0, -70), new(420, 90), null, MAU_DE);
+        GiaoDienChung.Anh(san, "ChanDe", new(0, -125), new(160, 40), null, MAU_CHAN_DE);
         chuRen = GiaoDienChung.Chu(
             ruot,
             "TrangThai",
@@ -193,33 +199,6 @@ public static partial class NhiemVuChinhUI
         }
         DatDongRen(chu, mau);
     }
-
-    /// <summary>The anvil: horn to the left, a flat face, a waist and a wide foot, in iron greys.</summary>
-    public static Sprite AnhDe =>
-        field ??= VeTuChu(
-            [
-                ".kkkkkkkkkkkkkkkkkkkkkkkkkkk.",
-                "khhhhhhhhhhhhhhhhhhhhhhhhhhhk",
-                "kkgggggggggggggggggggggggggkk",
-                "..kkkgggggggggggggggggggggkk.",
-                ".....kkkggggggggggggggggkk...",
-                "........kgggggggggggggk......",
-                "........kgggggggggggggk......",
-                ".......kggggggggggggggk......",
-                ".....kkgggggggggggggggggkk...",
-                "...kkggggggggggggggggggggggk.",
-                "...kkkkkkkkkkkkkkkkkkkkkkkkk.",
-            ],
-            16,
-            c =>
-                c switch
-                {
-                    'k' => Color.Rgb(0x1E1E24),
-                    'g' => Color.Rgb(0x4A4A55),
-                    'h' => Color.Rgb(0x8C8C99),
-                    _ => default,
-                }
-        );
 
     /// <summary>Sets the status line; the text is made again when the board is drawn in another language.</summary>
     static void DatDongRen(Func<string> chu, Color mau)
