@@ -49,6 +49,7 @@ internal sealed class WindowInput
 
     /// <summary>The system has told of a pointer of its own: it has moved or pressed over the window.</summary>
     bool hasPointer;
+    int fingers;
 
     /// <summary>Takes in the system's events, which also brings the window's size and state up to date.</summary>
     /// <remarks>
@@ -89,6 +90,7 @@ internal sealed class WindowInput
         }
         if (Raylib.GetMouseWheelMoveV().Y is not 0 and var notches)
             InputFeed.Scroll(notches);
+        ReadFingers(density);
         for (int i = 0; i < Buttons.Length; i++)
             ReadButton(i, (presses & (1 << Buttons[i].SystemNumber)) != 0);
     }
@@ -97,6 +99,22 @@ internal sealed class WindowInput
     /// Passes on how a button went since the last frame. The library gives only its state now; a press that the system
     /// still had waiting means that it went down in between, and perhaps up again, or up and down again if it was held.
     /// </summary>
+    // The mouse counts as one finger, so only two or more are fingers of their own: what a pinch is made of.
+    void ReadFingers(float density)
+    {
+        int count = Raylib.GetTouchPointCount();
+        if (count < 2 && fingers == 0)
+            return;
+        fingers = count < 2 ? 0 : count;
+        var points = new Vec2[fingers];
+        for (int i = 0; i < fingers; i++)
+        {
+            var at = Raylib.GetTouchPosition(i);
+            points[i] = new Vec2(at.X * density, Raylib.GetRenderHeight() - at.Y * density);
+        }
+        InputFeed.SetFingers(points);
+    }
+
     void ReadButton(int index, bool wasPressed)
     {
         var (native, button, _) = Buttons[index];

@@ -24,6 +24,7 @@ public static class InputFeed
         Move,
         Wheel,
         Text,
+        Fingers,
     }
 
     /// <summary>Whether every event has been shown to the game.</summary>
@@ -40,6 +41,9 @@ public static class InputFeed
     public static void Scroll(float notches) => Waiting.Enqueue(new(Kind.Wheel, Point: new Vec2(0, notches)));
 
     public static void Type(string text) => Waiting.Enqueue(new(Kind.Text, Text: text));
+
+    /// <summary>The screen points of the fingers that touch the screen now; none when no finger does.</summary>
+    public static void SetFingers(params Vec2[] points) => Waiting.Enqueue(new(Kind.Fingers, Points: [.. points]));
 
     /// <summary>Presses and releases a key.</summary>
     public static void Tap(Key key)
@@ -63,6 +67,7 @@ public static class InputFeed
         Array.Clear(Input.Keys.Held);
         Array.Clear(Input.Buttons.Held);
         Input.Pointer = default;
+        Input.Fingers = [];
         Input.IsTyping = false;
         ForgetLastFrame();
     }
@@ -124,8 +129,18 @@ public static class InputFeed
             case Kind.Text:
                 Input.TypedText += next.Text;
                 break;
+            case Kind.Fingers:
+                Input.Fingers = next.Points ?? [];
+                break;
         }
     }
 
-    readonly record struct Event(Kind Kind, int Code = 0, bool Down = false, Vec2 Point = default, string Text = "");
+    readonly record struct Event(
+        Kind Kind,
+        int Code = 0,
+        bool Down = false,
+        Vec2 Point = default,
+        string Text = "",
+        Vec2[]? Points = null
+    );
 }

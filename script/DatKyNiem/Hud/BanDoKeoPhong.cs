@@ -25,6 +25,9 @@ public sealed class BanDoKeoPhong : Component
     Vec2 diemXuong;
     bool dangKeo;
 
+    /// <summary>How far apart the two fingers of a pinch were last frame; 0 while no pinch goes on.</summary>
+    float khoangChum;
+
     protected override void OnAwake()
     {
         khung = (UiRect)Entity;
@@ -37,6 +40,22 @@ public sealed class BanDoKeoPhong : Component
     }
 
     public Vec2 CoKhung => khung.Size;
+
+    /// <summary>Two fingers on the frame pinch the content: it zooms as they part or close, round the point between.</summary>
+    protected override void Update()
+    {
+        var fingers = Input.Fingers;
+        if (fingers.Count < 2 || !khung.ActiveInTree || !khung.ScreenRect.Contains((fingers[0] + fingers[1]) / 2))
+        {
+            khoangChum = 0;
+            return;
+        }
+        var apart = Vec2.Distance(fingers[0], fingers[1]);
+        if (khoangChum > 0 && apart > 0)
+            PhongToi(Phong * apart / khoangChum, khung.ScreenToLocal((fingers[0] + fingers[1]) / 2));
+        // A pinch is no tap.
+        (khoangChum, dangKeo) = (apart, true);
+    }
 
     /// <summary>Keeps the content over the whole frame: at zoom 1 it cannot move.</summary>
     public Vec2 KepPan(Vec2 p)

@@ -14,7 +14,7 @@ public sealed partial class DatKyNiemHUD
         string head =
             q != null
                 ? L.F(
-                    "Đã có chủ: {0} mảnh\nGiá mảnh tiếp theo: {1:N0} xu / {2:N0} kim cương\nCần cấp {3}\n\n",
+                    "Đã có chủ: {0} mảnh\nGiá mảnh tiếp theo: {1:N0} xu / {2} kim cương\nCần cấp {3}\n\n",
                     q.daBan,
                     q.giaXu,
                     QuyKimCuong(q.giaXu),
@@ -61,10 +61,10 @@ public sealed partial class DatKyNiemHUD
                     null
                 )
             );
-            NutBanDo(L.F("Mua bằng {0:N0} kim cương", diamonds), 209, () =>
+            NutBanDo(L.F("Mua bằng {0} kim cương", diamonds), 209, () =>
                 HoiXacNhan(
                     L.F(
-                        "Mua VĨNH VIỄN mảnh {0} với {1:N0} kim cương?\nMỗi tài khoản chỉ có một mảnh, không đổi được.",
+                        "Mua VĨNH VIỄN mảnh {0} với {1} kim cương?\nMỗi tài khoản chỉ có một mảnh, không đổi được.",
                         p + 1,
                         diamonds
                     ),

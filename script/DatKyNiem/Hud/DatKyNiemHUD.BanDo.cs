@@ -95,7 +95,7 @@ public sealed partial class DatKyNiemHUD
         GiaoDienChung.Chu(
             frame,
             "GoiY",
-            "Lăn chuột hoặc bấm + / − để phóng · kéo để di chuyển · chạm để chọn",
+            "Lăn chuột / chụm 2 ngón để phóng · kéo để di chuyển · chạm để chọn",
             new Vec2(0, -368),
             new Vec2(700, 26),
             16,

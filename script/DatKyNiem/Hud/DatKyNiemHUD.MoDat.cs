@@ -46,7 +46,7 @@ public sealed partial class DatKyNiemHUD
         int price = GiaMiengXu(k);
         HoiXacNhan(
             L.F(
-                "Mở miếng đất thứ {0}/{1}?\nGiá: {2:N0} xu hoặc {3:N0} kim cương.",
+                "Mở miếng đất thứ {0}/{1}?\nGiá: {2:N0} xu hoặc {3} kim cương.",
                 k + 1,
                 SO_MIENG,
                 price,

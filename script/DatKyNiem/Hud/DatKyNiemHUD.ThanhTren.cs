@@ -36,8 +36,8 @@ public sealed partial class DatKyNiemHUD
             // button's whole width and one size, in every language.
             button.Box.Child($"Icon{icon}")?.Get<Image>()?.Sized(30, 30).Anchor(Align.Top, 0, -4);
             button.Label!.Aligned(Align.Center).Stretch(new Edges(4, 4, 33, 6));
-            button.Label!.FontSize = 17;
-            button.Label!.SizeRange = (12, 17);
+            button.Label!.FontSize = 18;
+            button.Label!.SizeRange = (12, 18);
             if (i == 3)
                 nutXayNen = button.Get<Image>()!;
             if (i == 4)

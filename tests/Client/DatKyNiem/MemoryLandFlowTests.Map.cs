@@ -18,9 +18,21 @@ public sealed partial class MemoryLandFlowTests
         // The view's zoom stays within 1 to 8, is never lowered by centring, and a corner's point stays put.
         var keo = Find.First<BanDoKeoPhong>()!;
         var content = Window.Shown(Hud + "BanDo/Vien/KhungNhin/BanDo");
-        // The hint names the ways of zooming that a window has, and each of them zooms: nothing here pinches.
-        var hint = Window.TextOf(Hud + "BanDo/Vien/GoiY");
-        Assert.True(hint.Contains("Lăn chuột") && hint.Contains("+ / −") && !hint.Contains("chụm"), hint);
+        // The hint names the wheel and the pinch, and both zoom.
+        Assert.Equal(
+            "Lăn chuột / chụm 2 ngón để phóng · kéo để di chuyển · chạm để chọn",
+            Window.TextOf(Hud + "BanDo/Vien/GoiY")
+        );
+        var middle = content.ScreenRect.Center;
+        var before = keo.Phong;
+        WindowThread.Run(() => InputFeed.SetFingers(middle - new Vec2(50, 0), middle + new Vec2(50, 0)));
+        Window.Step(2);
+        WindowThread.Run(() => InputFeed.SetFingers(middle - new Vec2(100, 0), middle + new Vec2(100, 0)));
+        Window.Step(2);
+        WindowThread.Run(() => InputFeed.SetFingers());
+        Window.Step(2);
+        Assert.Equal(Math.Min(2 * before, BanDoKeoPhong.PHONG_MAX), keo.Phong, 3);
+        keo.PhongToi(1, Vec2.Zero);
         Window.MovePointer(content.ScreenRect.Center);
         Window.Scroll(1);
         Window.Step(2);
@@ -49,13 +61,11 @@ public sealed partial class MemoryLandFlowTests
         var centre = area.Min + new Vec2((18 + 0.5f) / 40 * area.width, (21 + 0.5f) / 40 * area.height);
         Window.Click(centre);
         Window.RunUntil(() => Window.TextOf(Hud + "BanDo/Info").Contains($"Mảnh {plot + 1}"));
-        // Its diamond price is grouped as its coin price is, in every language.
+        // Its diamond price is written as a plain number, its coin price grouped.
         var diamonds = QuyKimCuong(GiaManhXu(0));
         Assert.True(diamonds >= 1000, $"{diamonds} diamonds");
-        SwitchLanguage(NgonNgu.en);
-        var grouped = diamonds.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
-        Assert.True(IsOnScreen($"Buy for {grouped} diamonds"), $"No grouped price of {diamonds} diamonds");
-        SwitchLanguage(NgonNgu.vi);
+        Assert.True(IsOnScreen($"Mua bằng {diamonds} kim cương"), $"No plain price of {diamonds} diamonds");
+        Assert.Contains($" xu / {diamonds} kim cương", Window.TextOf(Hud + "BanDo/Info"));
         ClickCaption(L.F("Mua bằng {0:N0} xu", GiaManhXu(0)));
         Window.RunUntil(() => Window.IsShown(Hud + "XacNhan/Hop/Xu"));
         ScreenshotInEveryLanguage("datkyniem-buy-dialog");
