@@ -71,7 +71,7 @@ public sealed partial class GioToUI
                     _ => L.F("{0} điểm / món", offer.diem),
                 },
                 15,
-                Kit.Good,
+                GiaoDienChung.C_TIEUDE,
                 Align.Center
             )
             .Fixed(height: 28);
@@ -108,7 +108,7 @@ public sealed partial class GioToUI
                         "Trong",
                         L.T(GioToClient.CoSoLieu ? "Hôm nay chưa ai dâng lễ." : "Đang tải…"),
                         22,
-                        GiaoDienChung.C_PHU,
+                        GiaoDienChung.C_CHU,
                         Align.Center
                     )
                     .Fixed(height: 80);
@@ -152,7 +152,13 @@ public sealed partial class GioToUI
             .AddText("Ruong", L.F("→ {0} rương", Cfg.SoRuong(r)), 15, GiaoDienChung.C_PHU, Align.Left)
             .Fixed(height: 26);
         Icon(line, "IconLv", item, 32).Fixed(32, 32);
-        line.AddText("SoLv", count.ToString("N0"), 22, r <= 3 ? TheVinhDanh.MauHang(r) : Kit.Ink, Align.Right)
+        line.AddText(
+                "SoLv",
+                count.ToString("N0"),
+                22,
+                r <= 3 ? TheVinhDanh.MauHang(r) : GiaoDienChung.C_TIEUDE,
+                Align.Right
+            )
             .Fixed(width: 100)
             .Bold();
     }
