@@ -23,22 +23,76 @@ public sealed partial class DatabaseManager
             db.Scalar<string>($"SELECT player1_name FROM friendships WHERE {Between(player1, player2)}")
         );
 
-    public bool SendFriendRequest(string sender, string receiver) =>
-        Try($"[DatabaseManager] Lỗi gửi lời mời kết bạn từ '{sender}' tới '{receiver}': ", db =>
-            db.Execute(
-                $"INSERT INTO friendships (player1_name, player2_name, status) VALUES ({sender}, {receiver}, {FriendshipPending})"
-            )
-        ).Ok;
+    /// <summary>What a request found: the pair's status before it (null when it was stored now) and who asked first.</summary>
+    public readonly record struct FriendRequestFound(int? Status, string? Asker);
 
-    public bool AcceptFriendRequest(string sender, string receiver) =>
-        Try($"[DatabaseManager] Lỗi chấp nhận kết bạn giữa '{sender}' và '{receiver}': ", db =>
-            db.Execute($"UPDATE friendships SET status = {FriendshipAccepted} WHERE {Between(sender, receiver)}")
-        ).Value > 0;
+    /// <summary>
+    /// On the writer, among the writes of the pair: stores a request unless the two are friends or one has asked
+    /// already, and answers on the loop with what it found, once it is stored. The check goes with the insert, so that
+    /// two players who ask each other at once never make two rows.
+    /// </summary>
+    public void SendFriendRequest(string sender, string receiver, Action<DbResult<FriendRequestFound>> answer) =>
+        StoreThenAnswer(
+            FriendshipKey(sender, receiver),
+            $"[DatabaseManager] Lỗi gửi lời mời kết bạn từ '{sender}' tới '{receiver}': ",
+            db =>
+            {
+                var status = db.Scalar<int?>($"SELECT status FROM friendships WHERE {Between(sender, receiver)}");
+                if (status is not null)
+                    return new FriendRequestFound(
+                        status,
+                        db.Scalar<string>($"SELECT player1_name FROM friendships WHERE {Between(sender, receiver)}")
+                    );
+                db.Execute(
+                    $"INSERT INTO friendships (player1_name, player2_name, status) VALUES ({sender}, {receiver}, {FriendshipPending})"
+                );
+                return new FriendRequestFound(null, sender);
+            },
+            answer
+        );
 
-    public bool RemoveFriendship(string player1, string player2) =>
-        Try($"[DatabaseManager] Lỗi xoá kết bạn giữa '{player1}' và '{player2}': ", db =>
-            db.Execute($"DELETE FROM friendships WHERE {Between(player1, player2)}")
-        ).Value > 0;
+    /// <summary>
+    /// On the writer: accepts the request that <paramref name="sender"/> made, when the stored asker is that very name,
+    /// and answers on the loop with the stored asker (null for none) and whether the row was changed.
+    /// </summary>
+    public void AcceptFriendRequest(
+        string sender,
+        string receiver,
+        Action<DbResult<(string? Asker, bool Accepted)>> answer
+    ) =>
+        StoreThenAnswer(
+            FriendshipKey(sender, receiver),
+            $"[DatabaseManager] Lỗi chấp nhận kết bạn giữa '{sender}' và '{receiver}': ",
+            db =>
+            {
+                var asker = db.Scalar<string>(
+                    $"SELECT player1_name FROM friendships WHERE {Between(sender, receiver)}"
+                );
+                // Told apart by letter case too: another spelling of the name is not the one who asked.
+                var accepted =
+                    asker == sender
+                    && db.Execute(
+                        $"UPDATE friendships SET status = {FriendshipAccepted} WHERE {Between(sender, receiver)}"
+                    ) > 0;
+                return (asker, accepted);
+            },
+            answer
+        );
+
+    /// <summary>On the writer: ends a friendship or a request, and answers whether there was one.</summary>
+    public void RemoveFriendship(string player1, string player2, Action<DbResult<bool>> answer) =>
+        StoreThenAnswer(
+            FriendshipKey(player1, player2),
+            $"[DatabaseManager] Lỗi xoá kết bạn giữa '{player1}' và '{player2}': ",
+            db => db.Execute($"DELETE FROM friendships WHERE {Between(player1, player2)}") > 0,
+            answer
+        );
+
+    /// <summary>The writes of one pair take turns, whichever of the two makes them and however the names are cased.</summary>
+    static string FriendshipKey(string a, string b) =>
+        string.CompareOrdinal(a.ToLowerInvariant(), b.ToLowerInvariant()) <= 0
+            ? $"ban:{a.ToLowerInvariant()}|{b.ToLowerInvariant()}"
+            : $"ban:{b.ToLowerInvariant()}|{a.ToLowerInvariant()}";
 
     public List<string> GetFriendList(string charName) =>
         Try($"[DatabaseManager] Lỗi truy vấn danh sách bạn bè của '{charName}': ", db => db.Rows(

@@ -1,6 +1,7 @@
 namespace Varnholt;
 
-// Asking, accepting and ending a friendship. A failed read ends the request, so that a pair never gets a second row.
+// Asking, accepting and ending a friendship. Each is stored by the writer, among the writes of the pair, and answered
+// once it is stored.
 public sealed partial class PlayerFriendManager
 {
     const string NotOneself = "<color=red>Không thể tự kết bạn với chính mình!</color>";
@@ -8,24 +9,11 @@ public sealed partial class PlayerFriendManager
     /// <summary>The gateway, once this character is registered.</summary>
     DatabaseManager? Database => myName == "" ? null : DatabaseManager.Instance;
 
-    /// <summary>
-    /// The friendships of any two players are read and changed one question at a time, as the loop did when it asked
-    /// itself: two players asking each other at once would otherwise both find no row, and make two.
-    /// </summary>
-    static readonly Lock friendships = new();
+    /// <summary>The player's writes that wait for the writer: a few at a time, as his questions are.</summary>
+    readonly WritesInFlight writes = new();
 
-    enum Outcome
-    {
-        Failed,
-        NoSuchPlayer,
-        Oneself,
-        AlreadyFriends,
-        AlreadyAsked,
-        Done,
-    }
-
-    /// <summary>What the database said of a request, with the name as it is stored and who asked first.</summary>
-    sealed record Answer(Outcome Outcome, string Name = "", string? Asker = null);
+    /// <summary>What a player is told when his request or answer could not be stored.</summary>
+    const string NotStored = DatabaseManager.Trouble;
 
     [ServerCall(0)]
     void CmdSendFriendRequest(string targetName)
@@ -34,53 +22,43 @@ public sealed partial class PlayerFriendManager
         if (typed == "" || Database is null || Player.Refuse(SameName(typed, myName), NotOneself))
             return;
         var me = myName;
-        Player.Ask("[Social Server] Lời mời kết bạn", database => AskToBefriend(database, me, typed), AnswerRequest);
+        Player.Ask("[Social Server] Lời mời kết bạn", database => database.FindCharName(typed), AskStoredName);
 
-        void AnswerRequest(Answer answer)
+        // The name as it is stored: the database also ignores accents, so another spelling can be one's own name.
+        void AskStoredName(DbResult<string?> found)
         {
-            switch (answer.Outcome)
+            if (Player.Refuse(found.Failed, NotStored) || Database is not { } database)
+                return;
+            if (found.Value is not { } name)
+                NotifyAbout("<color=red>Người chơi '{0}' không tồn tại!</color>", typed);
+            else if (name == me)
+                Player.Notify(NotOneself);
+            else if (writes.TryStart())
+                database.SendFriendRequest(me, name, stored => AnswerRequest(name, stored));
+        }
+
+        void AnswerRequest(string name, DbResult<DatabaseManager.FriendRequestFound> stored)
+        {
+            writes.End();
+            if (!this.IsAlive() || Player.Refuse(stored.Failed, NotStored))
+                return;
+            switch (stored.Value)
             {
-                case Outcome.NoSuchPlayer:
-                    NotifyAbout("<color=red>Người chơi '{0}' không tồn tại!</color>", typed);
+                case { Status: DatabaseManager.FriendshipAccepted }:
+                    NotifyAbout("<color=yellow>Bạn và '{0}' đã là bạn bè từ trước!</color>", name);
                     break;
-                case Outcome.Oneself:
-                    Player.Notify(NotOneself);
-                    break;
-                case Outcome.AlreadyFriends:
-                    NotifyAbout("<color=yellow>Bạn và '{0}' đã là bạn bè từ trước!</color>", answer.Name);
-                    break;
-                case Outcome.AlreadyAsked when answer.Asker != null:
+                case { Status: DatabaseManager.FriendshipPending, Asker: { } asker }:
                     NotifyAbout(
-                        SameName(answer.Asker, me)
+                        SameName(asker, me)
                             ? "<color=yellow>Bạn đã gửi lời mời kết bạn cho '{0}' rồi, đang chờ phản hồi.</color>"
                             : "<color=cyan>'{0}' đã gửi lời mời cho bạn trước đó. Hãy vào tab Lời mời để đồng ý!</color>",
-                        answer.Name
+                        name
                     );
                     break;
-                case Outcome.Done:
-                    AnnounceRequest(answer.Name);
+                case { Status: null }:
+                    AnnounceRequest(name);
                     break;
             }
-        }
-    }
-
-    /// <summary>On a worker: finds the player, and asks him unless the two are friends or one has asked already.</summary>
-    static Answer AskToBefriend(DatabaseManager database, string me, string typed)
-    {
-        if (database.FindCharName(typed) is not { Ok: true, Value: var name })
-            return new(Outcome.Failed);
-        // The database also ignores accents, so another spelling can still be the player's own name.
-        if (name == null || name == me)
-            return new(name == null ? Outcome.NoSuchPlayer : Outcome.Oneself);
-        lock (friendships)
-        {
-            if (database.GetFriendshipStatus(me, name) is not { Ok: true } status)
-                return new(Outcome.Failed);
-            if (status.Value == DatabaseManager.FriendshipAccepted)
-                return new(Outcome.AlreadyFriends, name);
-            if (status.Value == DatabaseManager.FriendshipPending)
-                return new(Outcome.AlreadyAsked, name, database.GetFriendshipRequestSender(me, name).Value);
-            return new(database.SendFriendRequest(me, name) ? Outcome.Done : Outcome.Failed, name);
         }
     }
 
@@ -99,30 +77,18 @@ public sealed partial class PlayerFriendManager
     void CmdAcceptFriend(string targetName)
     {
         var name = PlayerChat.AsLine(targetName).Trim();
-        if (name == "" || Database is null)
+        if (name == "" || Database is not { } database || !writes.TryStart())
             return;
-        var me = myName;
-        Player.Ask(
-            "[Social Server] Đồng ý kết bạn",
-            database =>
-            {
-                lock (friendships)
-                {
-                    if (database.GetFriendshipRequestSender(name, me) is not { Ok: true } sender)
-                        return Outcome.Failed;
-                    if (sender.Value != name)
-                        return Outcome.NoSuchPlayer;
-                    return database.AcceptFriendRequest(name, me) ? Outcome.Done : Outcome.Failed;
-                }
-            },
-            outcome =>
-            {
-                if (Player.Refuse(outcome == Outcome.NoSuchPlayer, "Không có lời mời kết bạn nào từ người này."))
-                    return;
-                if (outcome == Outcome.Done)
-                    Accepted(name);
-            }
-        );
+        database.AcceptFriendRequest(name, myName, stored =>
+        {
+            writes.End();
+            if (!this.IsAlive() || Player.Refuse(stored.Failed, NotStored))
+                return;
+            if (Player.Refuse(stored.Value.Asker != name, "Không có lời mời kết bạn nào từ người này."))
+                return;
+            if (stored.Value.Accepted)
+                Accepted(name);
+        });
     }
 
     void Accepted(string name)
@@ -147,18 +113,18 @@ public sealed partial class PlayerFriendManager
         var me = myName;
         Player.Ask(
             "[Social Server] Huỷ kết bạn",
-            database =>
+            database => database.FindCharName(typed),
+            found =>
             {
-                if (database.FindCharName(typed) is not { Ok: true } found)
-                    return null;
+                if (Player.Refuse(found.Failed, NotStored) || Database is not { } database || !writes.TryStart())
+                    return;
                 var name = found.Value ?? typed;
-                lock (friendships)
-                    return database.RemoveFriendship(me, name) ? name : null;
-            },
-            (string? name) =>
-            {
-                if (name != null)
-                    Removed(name);
+                database.RemoveFriendship(me, name, removed =>
+                {
+                    writes.End();
+                    if (this.IsAlive() && !Player.Refuse(removed.Failed, NotStored) && removed.Value)
+                        Removed(name);
+                });
             }
         );
     }

@@ -16,6 +16,9 @@ public sealed partial class BugReportManager : PlayerFeature
 
     const string Label = "[BugReport] ";
 
+    /// <summary>The player's writes that wait for the writer: a few at a time, as his questions are.</summary>
+    readonly WritesInFlight writes = new();
+
     [ServerCall(0)]
     void CmdSubmitBugReport(string title, string content)
     {
@@ -23,34 +26,26 @@ public sealed partial class BugReportManager : PlayerFeature
         if (Refuse(title == "" || content == "", L.S("Phai nhap ca tieu de lan noi dung.")))
             return;
         var (user, name) = (Player.accountUsername, Player.playerName.Value);
-        // A player's questions are answered one at a time, so his count and his new report cannot pass another of his.
-        Player.Ask(
-            Label,
-            database =>
-            {
-                var waiting = database.CountPendingBugReports(user);
-                var isFiled =
-                    waiting is { Failed: false, Value: < MAX_PENDING_REPORTS }
-                    && database.SubmitBugReport(user, name, title, content);
-                return (waiting, isFiled);
-            },
-            answer => Filed(answer.waiting, answer.isFiled)
-        );
+        if (DatabaseManager.Instance is not { } database || !writes.TryStart())
+            return;
+        // The count and the new report go in one write, among the writes of the account's reports, so that two reports
+        // sent at once cannot both pass the cap.
+        database.SubmitBugReport(user, name, title, content, MAX_PENDING_REPORTS, Filed);
     }
 
-    void Filed(DbResult<int> waiting, bool isFiled)
+    void Filed(DbResult<(int Waiting, bool Filed)> stored)
     {
+        writes.End();
+        if (!this.IsAlive() || Refuse(stored.Failed, SystemError))
+            return;
         var tooMany = L.S(
             "Bạn đang có {0} báo cáo chờ xử lý (tối đa {1}). Vui lòng chờ admin phản hồi trước.",
-            waiting.Value,
+            stored.Value.Waiting,
             MAX_PENDING_REPORTS
         );
-        if (Refuse(waiting.Failed, SystemError) || Refuse(waiting.Value >= MAX_PENDING_REPORTS, tooMany))
+        if (Refuse(!stored.Value.Filed, tooMany))
             return;
-        ToOwner.TargetOnSubmitResult(
-            isFiled,
-            isFiled ? "Gửi báo cáo thành công! Admin sẽ phản hồi sớm nhất có thể." : SystemError
-        );
+        ToOwner.TargetOnSubmitResult(true, "Gửi báo cáo thành công! Admin sẽ phản hồi sớm nhất có thể.");
     }
 
     /// <summary>Asks whether this player is an admin. The answer only shows or hides controls.</summary>
@@ -69,20 +64,20 @@ public sealed partial class BugReportManager : PlayerFeature
         reply = Tidy(reply, MAX_CONTENT_LEN);
         if (Refuse(reply == "", L.S("Phai nhap noi dung tra loi.")))
             return;
-        Player.Ask(
-            Label,
-            database => (Replied: database.ReplyBugReport(reportId, reply), Pending: PendingOf(database)),
-            answer =>
-            {
-                if (
-                    Refuse(answer.Replied.Failed, SystemError)
-                    || Refuse(!answer.Replied.Value, L.S("Khong thay bao cao #{0}.", reportId))
-                )
-                    return;
-                ToOwner.TargetOnSubmitResult(true, L.S("Da tra loi bao cao #{0}.", reportId));
-                SendList(answer.Pending);
-            }
-        );
+        if (DatabaseManager.Instance is not { } database || !writes.TryStart())
+            return;
+        database.ReplyBugReport(reportId, reply, replied =>
+        {
+            writes.End();
+            if (
+                !this.IsAlive()
+                || Refuse(replied.Failed, SystemError)
+                || Refuse(!replied.Value, L.S("Khong thay bao cao #{0}.", reportId))
+            )
+                return;
+            ToOwner.TargetOnSubmitResult(true, L.S("Da tra loi bao cao #{0}.", reportId));
+            GuiDanhSachDangCho();
+        });
     }
 
     [TargetCall(5)]
@@ -111,21 +106,21 @@ public sealed partial class BugReportManager : PlayerFeature
     [ServerCall(10)]
     void CmdDeleteReport(int reportId)
     {
-        var user = Player.accountUsername;
-        Player.Ask(
-            Label,
-            database => (Deleted: database.DeleteBugReport(reportId, user), Reports: database.GetMyBugReports(user)),
-            answer =>
-            {
-                if (
-                    !Refuse(
-                        !answer.Deleted,
-                        "Chỉ xoá được báo cáo ADMIN ĐÃ TRẢ LỜI. Báo cáo đang chờ thì phải chờ xử lý xong."
-                    )
+        if (DatabaseManager.Instance is not { } database || !writes.TryStart())
+            return;
+        database.DeleteBugReport(reportId, Player.accountUsername, deleted =>
+        {
+            writes.End();
+            if (
+                this.IsAlive()
+                && !Refuse(deleted.Failed, SystemError)
+                && !Refuse(
+                    !deleted.Value,
+                    "Chỉ xoá được báo cáo ADMIN ĐÃ TRẢ LỜI. Báo cáo đang chờ thì phải chờ xử lý xong."
                 )
-                    SendList(answer.Reports);
-            }
-        );
+            )
+                SendOwnReports();
+        });
     }
 
     /// <summary>Trims a text, cuts it to length and cleans it as chat is, but keeps its line breaks.</summary>

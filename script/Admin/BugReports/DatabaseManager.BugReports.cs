@@ -12,13 +12,41 @@ public sealed partial class DatabaseManager
             db.Scalar<int>($"SELECT COUNT(*) FROM bug_reports WHERE username = {username} AND status = {Waiting}")
         );
 
-    public bool SubmitBugReport(string username, string charName, string title, string content) =>
-        Try("[BugReport DB] Submit error: ", db => db.Execute(
-                $"""
-                INSERT INTO bug_reports (username, char_name, title, content)
-                VALUES ({username}, {charName}, {title}, {content})
-                """
-            )).Ok;
+    /// <summary>
+    /// On the writer, among the account's own reports: files a report unless the account has too many waiting, and
+    /// answers on the loop, once it is stored, with the count that waited before it and whether it was filed.
+    /// </summary>
+    public void SubmitBugReport(
+        string username,
+        string charName,
+        string title,
+        string content,
+        int mostWaiting,
+        Action<DbResult<(int Waiting, bool Filed)>> answer
+    ) =>
+        StoreThenAnswer(
+            BugReportKey(username),
+            "[BugReport DB] Submit error: ",
+            db =>
+            {
+                var waiting = db.Scalar<int>(
+                    $"SELECT COUNT(*) FROM bug_reports WHERE username = {username} AND status = {Waiting}"
+                );
+                if (waiting >= mostWaiting)
+                    return (waiting, false);
+                db.Execute(
+                    $"""
+                    INSERT INTO bug_reports (username, char_name, title, content)
+                    VALUES ({username}, {charName}, {title}, {content})
+                    """
+                );
+                return (waiting, true);
+            },
+            answer
+        );
+
+    /// <summary>The writes of one account's reports take turns, so that its count and its new report agree.</summary>
+    static string BugReportKey(string username) => "bao_cao:" + username.ToLowerInvariant();
 
     /// <summary>An account's latest reports, the newest first.</summary>
     public DbResult<List<BugReportData>> GetMyBugReports(string username) =>
@@ -43,22 +71,35 @@ public sealed partial class DatabaseManager
                     }
             ));
 
-    /// <summary>The value is false when there is no such report. A later reply replaces an earlier one.</summary>
-    public DbResult<bool> ReplyBugReport(int reportId, string reply) =>
-        Try("[BugReport DB] Reply error: ", db =>
-            db.Execute(
-                $"UPDATE bug_reports SET admin_reply = {reply}, status = {Answered}, replied_at = NOW() WHERE id = {reportId}"
-            ) > 0
+    /// <summary>
+    /// On the writer: answers a report, and tells the loop once it is stored whether there was such a report. A later
+    /// reply replaces an earlier one.
+    /// </summary>
+    public void ReplyBugReport(int reportId, string reply, Action<DbResult<bool>> answer) =>
+        StoreThenAnswer(
+            "bao_cao#" + reportId,
+            "[BugReport DB] Reply error: ",
+            db =>
+                db.Execute(
+                    $"UPDATE bug_reports SET admin_reply = {reply}, status = {Answered}, replied_at = NOW() WHERE id = {reportId}"
+                ) > 0,
+            answer
         );
 
-    /// <summary>Deletes a report, if it is that account's and has been answered.</summary>
-    public bool DeleteBugReport(int reportId, string username) =>
-        Try("[BugReport DB] Delete error: ", db =>
+    /// <summary>
+    /// On the writer: deletes a report, if it is that account's and has been answered, and tells the loop once it is
+    /// stored whether it was.
+    /// </summary>
+    public void DeleteBugReport(int reportId, string username, Action<DbResult<bool>> answer) =>
+        StoreThenAnswer(
+            BugReportKey(username),
+            "[BugReport DB] Delete error: ",
+            db =>
                 db.Execute(
                     $"DELETE FROM bug_reports WHERE id = {reportId} AND username = {username} AND status = {Answered}"
-                )
-            )
-            .Or(0) > 0;
+                ) > 0,
+            answer
+        );
 
     static BugReportData ReadBugReport(SqlRow row) =>
         new(

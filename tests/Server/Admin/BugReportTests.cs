@@ -70,7 +70,7 @@ public class BugReportTests : AdminTest
             Ask(Admin, reports => reports.CmdAdminReply(1, "r")),
         ];
         Assert.All(answers, answer => Assert.Contains("lỗi hệ thống", Said([Assert.Single(answer)])));
-        Errors.Expect("CountPending error", "GetMy error", "GetPending error", "Reply error");
+        Errors.Expect("Submit error", "GetMy error", "GetPending error", "Reply error");
     }
 
     static List<ReceivedCall> Ask(TestPlayer player, Action<BugReportManager.ServerCalls> send)

@@ -37,7 +37,7 @@ public sealed class KeyedWriterTests : GatewayTest
                     db => db.Execute($"UPDATE {SqlText.Name($"held{table}")} SET n = n * 10 + {digit} WHERE id = 1"),
                     answered.Add
                 );
-            RowHolder.AwaitLockWaits(Sql, HeldTables);
+            RowHolder.AwaitLockWaits(Sql);
 
             // A write queued after them all, of keys that nothing holds: another player's row, another row of a table.
             var queued = Stopwatch.StartNew();
@@ -53,7 +53,9 @@ public sealed class KeyedWriterTests : GatewayTest
                 Assert.True(queued.Elapsed < Soon, $"A write of a free key waited {queued.Elapsed}.");
                 Thread.Sleep(10);
             }
-            // Past a lock wait, so that every held write has failed once and is tried again in its place.
+            // Each held key waits on a connection of its own, and past a lock wait every held write has failed once
+            // and is tried again in its place.
+            RowHolder.AwaitLockWaits(Sql, HeldTables);
             Thread.Sleep(TimeSpan.FromSeconds(SqlConnector.LockWaitSeconds + 1));
             Assert.All(Enumerable.Range(1, HeldTables), table => Assert.Equal(0, N(table, 1)));
         }

@@ -56,7 +56,9 @@ public sealed class FriendTests : ServerTest
         Sql.Execute("ALTER TABLE friendships MODIFY status VARCHAR(9)");
         Sql.Execute("INSERT INTO friendships VALUES (?, 'An', 'broken')", binh.Account.User);
         Send(an, calls => calls.CmdSendFriendRequest(binh.Account.User));
-        Errors.Expect("Lỗi lấy trạng thái bạn bè");
+        Errors.Expect("Lỗi gửi lời mời kết bạn");
         Assert.Equal(1, Rows);
+        // The sender is told that it was not stored.
+        Assert.Equal(DatabaseManager.Trouble, an.Notices[^1]);
     }
 }
