@@ -144,7 +144,8 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>, IClosedOnMap
     IEnumerator Animate()
     {
         khung.Shown();
-        yield return Wait.Over(giayTruot, k => Pose(Maths.Lerp(StartY, -RestDepth, Ease.OutBack(k)), k));
+        // The slide eases out, and stops where it rests rather than overshoot it.
+        yield return Wait.Over(giayTruot, k => Pose(Maths.Lerp(StartY, -RestDepth, Maths.Clamp01(Ease.OutBack(k))), k));
         for (float held = 0; held < giayGiu; held += Clock.Delta)
         {
             Pose(-RestDepth, 1);
