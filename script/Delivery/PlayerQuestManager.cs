@@ -134,7 +134,7 @@ public sealed partial class PlayerQuestManager : PlayerFeature, IStoredRecord
     void CancelQuestServerRpc(string questID)
     {
         var slot = SlotOf(questID);
-        if (slot < 0 || activeQuests[slot].isOnCooldown)
+        if (slot < 0 || activeQuests[slot].isOnCooldown || Interactable.RefuseOutOfReach<DeliveryBoardTrigger>(Player))
             return;
         var end = DeliveryQuest.FormatUtc(Clock.UtcNow + CancelWait);
         activeQuests[slot] = activeQuests[slot] with { isOnCooldown = true, cooldownEndTime = end };
@@ -153,7 +153,8 @@ public sealed partial class PlayerQuestManager : PlayerFeature, IStoredRecord
         }
         var quest = activeQuests[slot];
         if (
-            Player.Refuse(quest.isOnCooldown, "Nhiệm vụ này đã huỷ, chờ hết thời gian phạt để nhận nhiệm vụ mới!")
+            Interactable.RefuseOutOfReach<DeliveryBoardTrigger>(Player)
+            || Player.Refuse(quest.isOnCooldown, "Nhiệm vụ này đã huỷ, chờ hết thời gian phạt để nhận nhiệm vụ mới!")
             || Player.Refuse(
                 !VerifyAndDeductItemsOnServer(quest.requiredItems),
                 "Không đủ vật phẩm trong balo để nộp nhiệm vụ!"

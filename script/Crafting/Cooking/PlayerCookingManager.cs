@@ -82,6 +82,8 @@ public sealed partial class PlayerCookingManager : PlayerFeature, IStoredRecord
 
     bool TryCook(string[] itemNames, int[] amounts)
     {
+        if (Interactable.RefuseOutOfReach<CookingStation>(Player))
+            return false;
         var pot = new Pot(itemNames, amounts);
         if (Player.Refuse(itemNames.Length != amounts.Length || pot.IsEmpty, "Nồi nấu ăn trống rỗng hoặc dữ liệu lỗi!"))
             return false;

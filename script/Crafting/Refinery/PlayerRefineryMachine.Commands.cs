@@ -125,11 +125,15 @@ public sealed partial class PlayerRefineryMachine
         Player.SaveAndPushInventory(bag);
     }
 
-    /// <summary>Gives a copy of the backpack, unless that or the machine could not be read, and so could not be saved.</summary>
+    /// <summary>
+    /// Gives a copy of the backpack to a player who stands by the machine, unless that or the machine could not be read,
+    /// and so could not be saved.
+    /// </summary>
     bool TryBegin([NotNullWhen(true)] out InventorySaveData? bag)
     {
         bag = null;
-        return !Player.Refuse(!isLoaded, "Không đọc được dữ liệu cỗ máy. Hãy báo cho quản trị viên!")
+        return !Interactable.RefuseOutOfReach<RefineryInteraction>(Player)
+            && !Player.Refuse(!isLoaded, "Không đọc được dữ liệu cỗ máy. Hãy báo cho quản trị viên!")
             && !Player.RefuseUnreadableBackpack()
             && Player.TryReadBackpack(out bag);
     }

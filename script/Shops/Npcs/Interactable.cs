@@ -11,6 +11,23 @@ public abstract class Interactable : Component
     Entity? arrowIndicator;
     float arrowHeight;
 
+    /// <summary>How much farther than a tap reaches the server still takes a station's call, for one who moved on since.</summary>
+    public const float ServerSlack = 2;
+
+    public const string TooFar = "Bạn đứng xa quá, hãy lại gần hơn!";
+
+    /// <summary>
+    /// Refuses, with a notice, a player who stands by no station of this kind on his map: the server's check of a call
+    /// that the client makes only from a station's panel, which closes as its player walks away.
+    /// </summary>
+    public static bool RefuseOutOfReach<T>(PlayerStats player)
+        where T : Interactable =>
+        player.Refuse(
+            !Find.All<T>(scene: player.Scene)
+                .Exists(station => station.DistanceTo(player) <= station.interactRange + ServerSlack),
+            TooFar
+        );
+
     /// <summary>On the ground plane.</summary>
     public float DistanceTo(Component other) => Vec2.Distance(Position, other.Position);
 

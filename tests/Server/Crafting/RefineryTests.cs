@@ -22,7 +22,7 @@ public sealed class RefineryTests : ServerTest
     [Fact]
     public void Chips_repair_the_machine_and_those_above_the_cap_are_lost()
     {
-        an = Join(items: [(Chip, 310), (Green, 1)]);
+        an = AtTheMachine(Join(items: [(Chip, 310), (Green, 1)]));
 
         foreach (var amount in new[] { 0, -5, 311, int.MaxValue, 295 })
             Send(calls => calls.CmdContributeChips(amount));
@@ -200,7 +200,7 @@ public sealed class RefineryTests : ServerTest
     [Fact]
     public void An_unreadable_record_locks_the_machine_and_is_kept()
     {
-        an = Join(Account(items: (Chip, 300)).Set("mining_data", "{torn"));
+        an = AtTheMachine(Join(Account(items: (Chip, 300)).Set("mining_data", "{torn")));
         Errors.Expect("[Refinery Load]");
 
         Send(calls => calls.CmdContributeChips(300));
@@ -215,12 +215,19 @@ public sealed class RefineryTests : ServerTest
     public void An_unreadable_backpack_is_refused_and_kept()
     {
         var record = new RefinerySaveData { pendingOutputs = [new() { itemName = Corn, amount = 1 }] };
-        an = Join(Account().Set("mining_data", Json.Write(record)).Set("inventory_data", "{torn"));
+        an = AtTheMachine(Join(Account().Set("mining_data", Json.Write(record)).Set("inventory_data", "{torn")));
 
         Send(calls => calls.CmdClaimOutput(0));
 
         Assert.Single(Machine.pendingOutputs);
         Assert.Equal("{torn", an.Stats.serverInventoryJson);
+    }
+
+    /// <summary>Puts the player beside the machine in the town, where its panel is open.</summary>
+    static TestPlayer AtTheMachine(TestPlayer player)
+    {
+        player.GoTo(Find.First<RefineryInteraction>()!);
+        return player;
     }
 
     static string NameOf(string asset) => ItemData.FindItem(asset)!.itemName;
@@ -239,7 +246,7 @@ public sealed class RefineryTests : ServerTest
     {
         machine.isRepaired = true;
         machine.contributedChips = machine.contributedChips == 0 ? 300 : machine.contributedChips;
-        an = Join(Account(items: items).Set("mining_data", Json.Write(machine)));
+        an = AtTheMachine(Join(Account(items: items).Set("mining_data", Json.Write(machine))));
     }
 
     void Send(Action<PlayerRefineryMachine.ServerCalls> call)

@@ -27,6 +27,7 @@ public sealed class ClockRecordTests : ServerTest
         SaveAndRead();
         RunFor(100);
         SaveAndRead();
+        an.GoTo(Find.First<RefineryInteraction>()!);
         an.Own<PlayerRefineryMachine>().Server.CmdContributeChips(5);
         mailbox.SendMail("Quà", "", 40, 0);
         SaveAndRead();

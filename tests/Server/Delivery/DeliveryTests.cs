@@ -61,14 +61,13 @@ public sealed class DeliveryTests : ServerTest
     {
         var an = Join(Account(items: [(Corn, 3), (Wheat, 1)]).Set("delivery_data", OrderOfCornAndWheat()));
 
-        an.Own<PlayerQuestManager>().Server.CancelQuestServerRpc("order");
+        Cancel(an);
         Submit(an);
         Assert.Equal(["Nhiệm vụ này đã huỷ, chờ hết thời gian phạt để nhận nhiệm vụ mới!"], an.Notices);
         an.Leave();
         RunFor(29 * 60);
         an = Join(an.Stored);
-        an.Own<PlayerQuestManager>().Server.CancelQuestServerRpc("order");
-        Step();
+        Cancel(an);
         Assert.True(Orders(an).Single().isOnCooldown);
 
         RunFor(61);
@@ -152,9 +151,18 @@ public sealed class DeliveryTests : ServerTest
               "requiredItems":[{"itemName":"{{Corn}}","amount":3},{"itemName":"{{Wheat}}","amount":1}]}]}
             """;
 
+    /// <summary>Hands the order in at the board, where its panel is open.</summary>
     static void Submit(TestPlayer player)
     {
+        player.GoTo(Find.First<DeliveryBoardTrigger>()!);
         player.Own<PlayerQuestManager>().Server.SubmitQuestServerRpc("order");
+        Step();
+    }
+
+    static void Cancel(TestPlayer player)
+    {
+        player.GoTo(Find.First<DeliveryBoardTrigger>()!);
+        player.Own<PlayerQuestManager>().Server.CancelQuestServerRpc("order");
         Step();
     }
 }

@@ -57,6 +57,7 @@ public sealed class PurseCapTests : ServerTest
             {"activeQuests":[{"questID":"order","rewardGold":240,"rewardExp":28,"requiredItems":[]}]}
             """;
         var an = Join(Account(coins: Cap - 40).Set("delivery_data", order));
+        an.GoTo(Find.First<DeliveryBoardTrigger>()!);
 
         an.Own<PlayerQuestManager>().Server.SubmitQuestServerRpc("order");
         Step();
