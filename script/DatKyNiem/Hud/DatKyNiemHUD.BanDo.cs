@@ -138,25 +138,21 @@ public sealed partial class DatKyNiemHUD
         );
         bdNutHang = bangBanDo.AddBox("Nut").At(360, -170, 440, 220).AsColumn(10, default, Align.Top);
         // The legend's swatches are pictures, so that the skin cannot change their colours from the map's.
-        var legend = bangBanDo.AddBox("ChuGiai").At(360, -355, 460, 40).AsRow(6, default, Align.Center);
-        foreach (
-            var (colour, word) in new[]
-            {
-                (MAU_TRONG, "trống"),
-                (MAU_CO_CHU, "có chủ"),
-                (MAU_CUA_TOI, "của bạn"),
-                (MAU_KY_NIEM, "kỷ niệm"),
-                (MAU_QUANG_TRUONG, "quảng trường"),
-            }
-        )
-        {
-            legend
-                .AddImage("O", UiShapes.Rounded, new Color(colour.r / 255f, colour.g / 255f, colour.b / 255f))
-                .Fixed(16, 16);
-            GiaoDienChung
-                .Chu(legend, "Chu", word, Vec2.Zero, new Vec2(80, 30), 16, GiaoDienChung.KEM, Align.Left)
-                .Fit(Axes.Width);
-        }
+        // The squares keep the map's own colours on any skin, so that each names what it shows, and the line stays
+        // one line in every language.
+        var legend = GiaoDienChung
+            .Chu(
+                bangBanDo,
+                "ChuGiai",
+                "<color=#F2E2BF>■</color> trống   <color=#6FBF5A>■</color> có chủ   <color=#E84866>■</color> của bạn   "
+                    + "<color=#8C9BB4>■</color> kỷ niệm   <color=#E8B540>■</color> quảng trường",
+                new Vec2(360, -355),
+                new Vec2(460, 40),
+                18,
+                GiaoDienChung.KEM
+            )
+            .NoWrap();
+        (legend.Preprocessor, legend.SizeRange) = (text => text, (11, 18));
         bangBanDo.Hidden();
     }
 

@@ -23,6 +23,10 @@ public sealed partial class MemoryLandFlowTests
             "Lăn chuột / chụm 2 ngón để phóng · kéo để di chuyển · chạm để chọn",
             Window.TextOf(Hud + "BanDo/Vien/GoiY")
         );
+        Assert.Equal(
+            "■ trống   ■ có chủ   ■ của bạn   ■ kỷ niệm   ■ quảng trường",
+            Window.TextOf(Hud + "BanDo/ChuGiai")
+        );
         var middle = content.ScreenRect.Center;
         var before = keo.Phong;
         WindowThread.Run(() => InputFeed.SetFingers(middle - new Vec2(50, 0), middle + new Vec2(50, 0)));
