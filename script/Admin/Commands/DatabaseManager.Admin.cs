@@ -7,19 +7,29 @@ public sealed partial class DatabaseManager
     /// <summary>A thousand years, which still ends on a date that can be stored.</summary>
     const int LongestBanHours = 100 * AdminCodes.PermanentBan;
 
-    /// <summary>Locks an account from now on, or lifts its lock when the hours are below 1.</summary>
-    public bool SetAccountBan(string username, int hours, string? reason)
+    /// <summary>
+    /// Locks an account from now on, or lifts its lock when the hours are below 1: on the writer, among the account's
+    /// own writes, and answered on the loop once it is stored with whether the account was there.
+    /// </summary>
+    public void SetAccountBan(string username, int hours, string? reason, Action<bool> answer)
     {
         DateTime? until = hours > 0 ? Clock.LocalNow.AddHours(Math.Min(hours, LongestBanHours)) : null;
         var why = hours > 0 ? reason ?? "" : null;
-        var rows = Try("[DatabaseManager] Lỗi khoá tài khoản: ", db =>
-            db.Execute($"UPDATE accounts SET banned_until = {until}, ban_reason = {why} WHERE username = {username}")
+        StoreThenAnswer(
+            AccountKey(username),
+            "[DatabaseManager] Lỗi khoá tài khoản: ",
+            db =>
+            {
+                var rows = db.Execute(
+                    $"UPDATE accounts SET banned_until = {until}, ban_reason = {why} WHERE username = {username}"
+                );
+                Log.Info(
+                    $"[DatabaseManager] {(hours > 0 ? $"Khoá {hours} giờ" : "Mở khoá")} tài khoản '{username}' ({rows} dòng)."
+                );
+                return rows > 0;
+            },
+            stored => answer(stored.Ok && stored.Value)
         );
-        if (rows.Ok)
-            Log.Info(
-                $"[DatabaseManager] {(hours > 0 ? $"Khoá {hours} giờ" : "Mở khoá")} tài khoản '{username}' ({rows.Value} dòng)."
-            );
-        return rows.Or(0) > 0;
     }
 
     /// <summary>The value is null when no character has that name.</summary>

@@ -12,41 +12,43 @@ public sealed partial class PlayerStats
         if (Refuse(string.IsNullOrWhiteSpace(charName), "[Admin] Chưa nhập tên nhân vật cần khoá!"))
             return;
         var own = accountUsername;
-        // The name is looked up, and the lock written, on a worker; never on the admin's own account.
+        // The name is looked up on a worker, and the lock written by the writer; never on the admin's own account.
         this.Ask(
             "[Admin] Khoá tài khoản",
-            database =>
-            {
-                var found = database.GetUsernameByCharName(charName.Trim());
-                var isOwn = string.Equals(found.Value, own, StringComparison.OrdinalIgnoreCase);
-                var stored =
-                    found is { Error: null, Value.Length: > 0 }
-                    && !isOwn
-                    && database.SetAccountBan(found.Value, hours, reason);
-                return (Found: found, IsOwn: isOwn, Stored: stored);
-            },
-            answer =>
+            database => database.GetUsernameByCharName(charName.Trim()),
+            found =>
             {
                 var unknown = L.S("[Admin] Không tìm thấy nhân vật '{0}' trong cơ sở dữ liệu!", charName);
                 if (
-                    Known(answer.Found, unknown) is not { } username
-                    || Refuse(answer.IsOwn, "[Admin] Bạn không thể tự khoá tài khoản của mình!")
-                    || Refuse(!answer.Stored, "[Admin] Ghi khoá vào cơ sở dữ liệu thất bại!")
+                    Known(found, unknown) is not { } username
+                    || Refuse(
+                        string.Equals(username, own, StringComparison.OrdinalIgnoreCase),
+                        "[Admin] Bạn không thể tự khoá tài khoản của mình!"
+                    )
+                    || DatabaseManager.Instance is not { } database
                 )
                     return;
-                if (hours < 1)
-                {
-                    Notify(L.S("[Admin] Đã MỞ KHOÁ cho '{0}'.", charName));
-                    return;
-                }
-
-                // By account, since the database also finds a name that was typed with other accents.
-                FindOnline(username)?.ThrowOut();
-                var duration = new L.Nested(hours >= AdminCodes.PermanentBan ? "VĨNH VIỄN" : L.S("{0} giờ", hours));
-                var locked = L.S("[Admin] Đã khoá '{0}' ({1}) {2}.", charName, username, duration);
-                Notify(reason == "" ? locked : L.Join(locked, L.S("\nLý do: {0}", reason)));
+                database.SetAccountBan(username, hours, reason, stored =>
+                    Banned(charName, username, hours, reason, stored)
+                );
             }
         );
+    }
+
+    void Banned(string charName, string username, int hours, string reason, bool stored)
+    {
+        if (!this.IsAlive() || Refuse(!stored, "[Admin] Ghi khoá vào cơ sở dữ liệu thất bại!"))
+            return;
+        if (hours < 1)
+        {
+            Notify(L.S("[Admin] Đã MỞ KHOÁ cho '{0}'.", charName));
+            return;
+        }
+        // By account, since the database also finds a name that was typed with other accents.
+        FindOnline(username)?.ThrowOut();
+        var duration = new L.Nested(hours >= AdminCodes.PermanentBan ? "VĨNH VIỄN" : L.S("{0} giờ", hours));
+        var locked = L.S("[Admin] Đã khoá '{0}' ({1}) {2}.", charName, username, duration);
+        Notify(reason == "" ? locked : L.Join(locked, L.S("\nLý do: {0}", reason)));
     }
 
     /// <summary>Reports where an account logged in from, and who else did from there.</summary>

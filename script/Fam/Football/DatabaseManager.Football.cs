@@ -97,14 +97,32 @@ public sealed partial class DatabaseManager
     public static SqlText SaveTournamentSql(FbTournament tour) =>
         $"UPDATE fb_tournaments SET state = {tour.state}, champion_fam = {tour.championFamId}, top_scorer_user = {tour.topScorerUser ?? ""} WHERE tour_id = {tour.tourId}";
 
-    public int InsertTeam(FbTeam? team) =>
-        team == null
-            ? 0
-            : Football("InsertTeam", db =>
-                db.Insert(
-                    $"INSERT INTO fb_teams (tour_id, fam_id, fam_name, fam_icon, players, seed) VALUES ({team.tourId}, {team.famId}, {team.famName ?? ""}, {team.famIcon ?? ""}, {string.Join('|', team.players ?? [])}, {team.seed})"
-                )
-            ).Value;
+    /// <summary>
+    /// Inserts a registered team on the writer, after the football writes queued before it, and answers on the loop
+    /// with its id once it is stored; 0 when it was refused (a second team of the fam).
+    /// </summary>
+    public void InsertTeam(FbTeam team, Action<int> answer) =>
+        StoreThenAnswer(
+            FootballLane,
+            FootballLabel("InsertTeam"),
+            db =>
+                EnsureFootballTables(db)
+                    .Insert(
+                        $"INSERT INTO fb_teams (tour_id, fam_id, fam_name, fam_icon, players, seed) VALUES ({team.tourId}, {team.famId}, {team.famName ?? ""}, {team.famIcon ?? ""}, {string.Join('|', team.players ?? [])}, {team.seed})"
+                    ),
+            stored => answer(stored.Ok ? stored.Value : 0)
+        );
+
+    /// <summary>
+    /// Runs work of the football's own on the writer, among its queued writes: the day's read, which opens the day's
+    /// tournament when there is none.
+    /// </summary>
+    public void OnFootballWriter(Action job) => XepHangGhi(FootballLane, job);
+
+    /// <summary>The key that the football's queued writes keep their order under.</summary>
+    static readonly string FootballLane = WriteLanes.Of(ThisFile());
+
+    static string ThisFile([System.Runtime.CompilerServices.CallerFilePath] string path = "") => path;
 
     /// <summary>A withdrawn team's row, on the writer's thread.</summary>
     public void DeleteTeam(int tourId, int famId) =>

@@ -5,7 +5,7 @@ public sealed partial class FootballManager
 {
     public void TryRegister(PlayerFam? pf, string[]? usernames)
     {
-        if (pf == null || Fams is not { } fams)
+        if (pf == null || Fams is not { } fams || DatabaseManager.Instance is not { } database)
             return;
         if (tour == null)
         {
@@ -69,14 +69,10 @@ public sealed partial class FootballManager
             famIcon = fam.iconId,
             players = [.. squad],
         };
-        // The team holds its place while its row is inserted on a worker, so that the limit of teams and the one team
+        // The team holds its place while its row is inserted by the writer, so that the limit of teams and the one team
         // of a fam are kept in memory; the table's key on the tournament and the fam keeps the second one too.
         teams.Add(team);
-        pf.Stats.Ask(
-            "[Football DB] InsertTeam: ",
-            database => database.InsertTeam(team),
-            id => Registered(pf, team, id)
-        );
+        database.InsertTeam(team, id => Registered(pf, team, id));
     }
 
     /// <summary>The answer to a registration, once its row is stored or has failed.</summary>

@@ -128,6 +128,7 @@ public sealed partial class FootballManager : Singleton<FootballManager>
             return;
         }
         loading = true;
+        // On the writer, since a day without a tournament yet opens one.
         Loop.InBackground(
             () => ReadToday(database, day, month, year, hour),
             read =>
@@ -138,7 +139,8 @@ public sealed partial class FootballManager : Singleton<FootballManager>
                     TakeUp(read, day, month, year, hour);
                 }
                 then?.Invoke();
-            }
+            },
+            database.OnFootballWriter
         );
     }
 
