@@ -7,7 +7,8 @@ namespace Varnholt;
 /// digest: on the workers that the sockets and the rest of the game share, a crowd logging in or strangers guessing
 /// from many addresses would hold up everybody's packets. Here they take turns, and the turns are fair: a question of
 /// a better standing goes first (an account that is coming in, then strangers who have not been failing, then those
-/// who have), and within a standing each network takes its turn in a round, however many questions it sends.
+/// who have), and within a standing each network takes its turn in a round, however many questions it sends. The reads
+/// of accounts coming in have threads of their own besides, as they wait on the database.
 /// </summary>
 static class LoginLane
 {
@@ -24,15 +25,22 @@ static class LoginLane
         Failing,
     }
 
-    static readonly Lock gate = new();
-    static readonly Round[] rounds = [new(), new(), new()];
+    /// <summary>Threads that may make digests at once: a quarter of the cores, the rest being the game's and the sockets'.</summary>
+    static readonly int digestThreads = Math.Max(1, Environment.ProcessorCount / 4);
 
-    /// <summary>Counts the questions that wait, one for each that a thread may take.</summary>
-    static readonly SemaphoreSlim waiting = new(0);
+    /// <summary>
+    /// Threads beside them for the reads of accounts coming in, which wait on the database rather than work, so that a
+    /// crowd's digests never hold up those whose password was right.
+    /// </summary>
+    const int ReadThreads = 2;
+
+    static readonly object gate = new();
+    static readonly Round[] rounds = [new(), new(), new()];
+    static int digesting;
 
     static LoginLane()
     {
-        for (var i = 0; i < Math.Max(1, Environment.ProcessorCount / 4); i++)
+        for (var i = 0; i < digestThreads + ReadThreads; i++)
             new Thread(Work) { IsBackground = true, Name = "Varnholt-DangNhap" }.Start();
     }
 
@@ -58,26 +66,55 @@ static class LoginLane
     static void Add(Action job, Standing standing, string network)
     {
         lock (gate)
+        {
             rounds[(int)standing].Add(network, job);
-        waiting.Release();
+            Monitor.PulseAll(gate);
+        }
     }
 
-    static Action Take()
+    /// <summary>The next question that may run now. <paramref name="digests"/>: it counts among the digests.</summary>
+    static Action Take(out bool digests)
     {
-        waiting.Wait();
         lock (gate)
-        {
-            foreach (var round in rounds)
-                if (round.TryTake(out var job))
+            while (true)
+            {
+                if (rounds[(int)Standing.Entering].TryTake(out var job))
+                {
+                    digests = false;
                     return job;
-            throw new InvalidOperationException("The lane counted a question that none of its rounds holds.");
-        }
+                }
+                if (
+                    digesting < digestThreads
+                    && (rounds[(int)Standing.Clean].TryTake(out job) || rounds[(int)Standing.Failing].TryTake(out job))
+                )
+                {
+                    digesting++;
+                    digests = true;
+                    return job;
+                }
+                Monitor.Wait(gate);
+            }
     }
 
     static void Work()
     {
         while (true)
-            Take()();
+        {
+            var job = Take(out var digests);
+            try
+            {
+                job();
+            }
+            finally
+            {
+                if (digests)
+                    lock (gate)
+                    {
+                        digesting--;
+                        Monitor.PulseAll(gate);
+                    }
+            }
+        }
     }
 
     /// <summary>The questions of one standing, by network, and the order in which the networks take their turns.</summary>
