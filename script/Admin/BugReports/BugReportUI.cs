@@ -110,7 +110,8 @@ public sealed partial class BugReportUI() : Panel<BugReportUI>("Báo Lỗi - H�
         {
             reports.Server.CmdSubmitBugReport(title, content);
             titleInput.Text = contentInput.Text = "";
-            submitFeedbackText.Text = "";
+            // Thanked at once; the server's word replaces it when it comes.
+            GiveFeedback("Đã gửi báo cáo. Cảm ơn bạn đã góp ý", Kit.Good);
             onAnswer = isFiled =>
             {
                 if (!isFiled)

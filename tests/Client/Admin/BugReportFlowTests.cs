@@ -18,6 +18,12 @@ public class BugReportFlowTests : GameTest
         Assert.False(Window.IsShown("Tab_Admin"));
         Window.Click("Tab_Submit");
         Send();
+        // Thanked at once, until the server's own word comes.
+        var feedback = Window.TextOf("Feedback");
+        Assert.True(
+            feedback == "Đã gửi báo cáo. Cảm ơn bạn đã góp ý" || feedback.StartsWith("Gửi báo cáo thành công!"),
+            feedback
+        );
         Window.RunUntil(() => IsOnScreen("Gửi báo cáo thành công!"));
         var row = $"ReportItem_{Server.Sql.Scalar<int>("SELECT MAX(id) FROM bug_reports")}";
 
