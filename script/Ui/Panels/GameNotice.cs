@@ -105,10 +105,11 @@ public sealed class GameNotice : Singleton<GameNotice>
     }
 
     // The stack starts under the arrival banner and under whatever bar runs across the top of the screen, such as a
-    // line of world chat. Before a panel's title it backs up towards that bar. Where there is no room left under the
-    // bar, it hangs below the open boards, or else in the room over the bar, or, with none of these, at the foot of
-    // the screen, over the board's last rows: a panel's title and its first rows, which say what it is and whose, are
-    // never covered. It keeps only the newest notices that fit, and the others come back when the panel closes.
+    // line of world chat. Before a panel's title it backs up towards that bar, though never over a toolbar in use. Where
+    // there is no room left under the bar, it hangs below the open boards, or else in the room over the bar, or,
+    // with none of these, at the foot of the screen, over the board's last rows: a panel's title and its first rows,
+    // which say what it is and whose, are never covered. It keeps only the newest notices that fit, and the others
+    // come back when the panel closes.
     protected override void LateUpdate()
     {
         if (active.Count == 0)
@@ -123,7 +124,9 @@ public sealed class GameNotice : Singleton<GameNotice>
                     MathF.Min(barsTop, (Display.Height - bar.ScreenRect.YMax) / scale),
                     MathF.Max(barsFoot, (Display.Height - bar.ScreenRect.YMin) / scale)
                 );
-        float ceiling = barsFoot > 0 ? barsFoot + Spacing : Spacing;
+        // Only a panel that dims the HUD out of use lets the stack rise over the toolbar's buttons.
+        float roof = OpenWindow.HudOutOfUse ? Spacing : MathF.Max(Spacing, Hud.ToolbarFoot / scale + Spacing);
+        float ceiling = MathF.Max(roof, barsFoot > 0 ? barsFoot + Spacing : Spacing);
         float top = MathF.Max(
             ceiling,
             MapArrivalBanner.Instance is { IsShown: true } ? MapArrivalBanner.LowerEdge + Spacing : topOffset
@@ -133,7 +136,7 @@ public sealed class GameNotice : Singleton<GameNotice>
         float newest = active[^1].Strip.Size.y;
         var (from, to) = (ceiling, titleTop);
         if (panelOpen && newest > to - from)
-            (from, to, top) = ElsewhereThanOverTheTitle(newest, barsTop, barsFoot, titleTop, scale);
+            (from, to, top) = ElsewhereThanOverTheTitle(newest, roof, barsTop, barsFoot, titleTop, scale);
         bool fits = newest <= to - from;
         float used = -Spacing;
         for (int i = active.Count - 1; i >= 0; i--)
@@ -191,9 +194,11 @@ public sealed class GameNotice : Singleton<GameNotice>
     }
 
     // The band, from its top to its foot in the canvas's units down from the top of the screen, where the stack stands
-    // when there is no room between the bars and a panel's title, and the height in it that the stack keeps to.
+    // when there is no room between the bars and a panel's title, and the height in it that the stack keeps to. The
+    // roof is as high as it may stand.
     static (float From, float To, float Top) ElsewhereThanOverTheTitle(
         float newest,
+        float roof,
         float barsTop,
         float barsFoot,
         float titleTop,
@@ -205,8 +210,8 @@ public sealed class GameNotice : Singleton<GameNotice>
         if (newest <= floor - underBoards)
             return (underBoards, floor, underBoards);
         float overBars = MathF.Min(barsTop, titleTop + Spacing) - Spacing;
-        if (barsFoot > 0 && newest <= overBars - Spacing)
-            return (Spacing, overBars, overBars);
+        if (barsFoot > 0 && newest <= overBars - roof)
+            return (roof, overBars, overBars);
         return (MathF.Max(Spacing, floor - newest), floor, floor);
     }
 

@@ -22,8 +22,23 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
     /// </summary>
     public Action<string, GameNotice.Kind>? TakesNotices { get; set; }
 
-    /// <summary>Whether it dims the screen around its board and takes the taps there, putting the HUD out of use.</summary>
+    /// <summary>
+    /// Whether it dims the screen around its board and takes the taps there, putting the HUD out of use while it is
+    /// open: a notice may then rise over the HUD's toolbar, as it may not while the toolbar can be used.
+    /// </summary>
     public bool Dims { get; set; }
+
+    /// <summary>Whether a window that is open dims the HUD out of use (<see cref="Dims"/>).</summary>
+    public static bool HudOutOfUse
+    {
+        get
+        {
+            foreach (var window in Open)
+                if (window.Dims)
+                    return true;
+            return false;
+        }
+    }
 
     /// <summary>The title plate that stands over the board's top edge, which notices keep clear of too.</summary>
     public UiRect? Heading { get; set; }

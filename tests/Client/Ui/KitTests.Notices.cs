@@ -99,8 +99,9 @@ public partial class KitTests
             )
         );
 
-        // A board as tall as the screen leaves no room over its title either: the notices go below it, or to the foot
-        // of the screen, and never over the title or the rows under it, which name what the panel shows.
+        // A board as tall as the screen leaves no room over its title either: the notices go over the dimmed toolbar,
+        // below the board, or to the foot of the screen, and never over the title or the rows under it, which name
+        // what the panel shows.
         foreach (var height in new[] { 900, 1000 })
         {
             Open(() => Panel.Frame.Board.Sized(1400, height));
@@ -110,7 +111,8 @@ public partial class KitTests
             var shown = Window.Shown("NoticeArea").Children.OfType<UiRect>().Where(strip => strip.ActiveInTree);
             Assert.All(shown, strip =>
                 Assert.False(
-                    strip.ScreenRect.Overlaps(heading) || strip.ScreenRect.YMax > board.Center.y,
+                    strip.ScreenRect.Overlaps(heading)
+                        || (strip.ScreenRect.Overlaps(board) && strip.ScreenRect.YMax > board.Center.y),
                     $"A notice at {strip.ScreenRect} covers the title at {heading} or the top half of {board}."
                 )
             );
