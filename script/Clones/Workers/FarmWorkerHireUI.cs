@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Varnholt;
 
 /// <summary>The foreman's panel: how many days, and a worker for coins or for diamonds.</summary>
@@ -85,7 +87,7 @@ public sealed class FarmWorkerHireUI() : Panel<FarmWorkerHireUI>("Thuê Người
     {
         if (FarmWorkerManager.Instance is { } manager)
             txtPriceInfo.Text = L.F(
-                "Đơn giá: {0:N0} xu/ngày | {1:N0} kim cương/ngày",
+                "Đơn giá: {0} xu/ngày | {1} kim cương/ngày",
                 manager.pricePerDayCoins,
                 manager.pricePerDayDiamonds
             );
@@ -96,8 +98,11 @@ public sealed class FarmWorkerHireUI() : Panel<FarmWorkerHireUI>("Thuê Người
         if (FarmWorkerManager.Instance is not { } manager)
             return;
         txtDaysSelected.Text = L.F("{0} ngày§số ngày thuê", selectedDays);
-        txtPriceCoins.Text = L.F("{0:N0}", (long)selectedDays * manager.pricePerDayCoins);
-        txtPriceDiamonds.Text = L.F("{0:N0}", (long)selectedDays * manager.pricePerDayDiamonds);
+        // The totals are bare numbers, as the price line above them.
+        txtPriceCoins.Text = ((long)selectedDays * manager.pricePerDayCoins).ToString(CultureInfo.InvariantCulture);
+        txtPriceDiamonds.Text = ((long)selectedDays * manager.pricePerDayDiamonds).ToString(
+            CultureInfo.InvariantCulture
+        );
     }
 
     public void OnSliderChanged(float value)

@@ -133,9 +133,9 @@ public sealed class CloneFlowTests() : GameTest(freshWorld: true)
         Window.ClickWorld(GoTo<NPC_FarmWorkerShop>().Position);
         Window.RunUntil(() => FarmWorkerHireUI.IsShown);
         Window.RunUntil(() => Window.TextOf("GiaKimCuong") == "2");
-        // Prices are grouped as every other sum of coins is.
+        // The prices are bare numbers.
         Assert.Equal(
-            ("1,500", "Đơn giá: 1,500 xu/ngày | 2 kim cương/ngày"),
+            ("1500", "Đơn giá: 1500 xu/ngày | 2 kim cương/ngày"),
             (Window.TextOf("GiaXu"), Window.TextOf("txtPriceInfo"))
         );
         Window.ScreenshotInEnglishToo("worker-hire");
