@@ -14,6 +14,11 @@ public sealed class HeldAccountsTests(ITestOutputHelper output) : IDisposable
     static readonly TimeSpan Held = TimeSpan.FromSeconds(12);
     static readonly TimeSpan MostLoginWait = TimeSpan.FromSeconds(2);
 
+    /// <summary>The slowest round trip of a player in the game, or so many of the slowest once the table is free.</summary>
+    const double MostRoundTripMs = 100;
+
+    const int SlowerThanQuiet = 4;
+
     readonly ServerProcess server = new(TestDatabase.Fresh());
 
     public void Dispose() => server.Dispose();
@@ -24,6 +29,7 @@ public sealed class HeldAccountsTests(ITestOutputHelper output) : IDisposable
         var owner = server.Account();
         var changers = Enumerable.Range(0, 3).Select(_ => server.Account()).ToList();
         server.Join(server.Account()).Dispose();
+        using var bystander = server.Join(server.Account(), from: "127.0.0.3");
 
         using var holder = new SqlConnector(server.Sql.ConnectionString);
         using var held = holder.Open();
@@ -57,9 +63,11 @@ public sealed class HeldAccountsTests(ITestOutputHelper output) : IDisposable
         Assert.Equal("Đăng nhập thành công!", peer.Calls("TargetAuthResponse")[0].Argument<string>(1));
         Assert.True(waited.Elapsed < MostLoginWait, $"The owner waited {waited.ElapsedMilliseconds} ms.");
 
-        // Nobody is told anything while the table is held: the writer has stored nothing yet.
+        // Nobody is told anything while the table is held: the writer has stored nothing yet. A player in the game
+        // meanwhile is answered as fast as ever.
+        var trips = new List<double>();
         while (heldFor.Elapsed < Held)
-            Thread.Sleep(50);
+            trips.Add(RoundTrip(bystander));
         List<LightPeer> all = [.. registrants, taken, .. changing];
         all.ForEach(waiting => waiting.Pump());
         Assert.All(all, waiting => Assert.Empty(Answers(waiting)));
@@ -67,8 +75,14 @@ public sealed class HeldAccountsTests(ITestOutputHelper output) : IDisposable
         holding.Commit();
 
         all.ForEach(waiting => waiting.WaitUntil(() => Answers(waiting).Count > 0));
+        var quiet = Enumerable.Range(0, trips.Count).Select(_ => RoundTrip(bystander)).Max();
         output.WriteLine(
-            $"the owner got in in {waited.ElapsedMilliseconds} ms; all were told once the table was let go"
+            $"the owner got in in {waited.ElapsedMilliseconds} ms; all were told once the table was let go; the "
+                + $"slowest of {trips.Count} round trips while it was held took {trips.Max():0.0} ms, {quiet:0.0} ms after"
+        );
+        Assert.True(
+            trips.Max() < Math.Max(MostRoundTripMs, SlowerThanQuiet * quiet),
+            $"A round trip took {trips.Max()} ms."
         );
         Assert.All(registrants, registrant => Assert.Equal(["Đăng ký tài khoản thành công!"], Answers(registrant)));
         Assert.Equal(["Tên đăng nhập đã tồn tại!"], Answers(taken));
@@ -80,6 +94,18 @@ public sealed class HeldAccountsTests(ITestOutputHelper output) : IDisposable
         for (var i = 0; i < changers.Count; i++)
             Assert.True(PasswordHash.Matches(changers[i].Read<string>("password")!, $"new{i}pass", out _));
         all.ForEach(waiting => waiting.Dispose());
+    }
+
+    static double RoundTrip(LightPeer player)
+    {
+        var watch = Stopwatch.StartNew();
+        player.Ping();
+        while (!player.IsAnswered)
+        {
+            player.Pump();
+            Thread.Sleep(1);
+        }
+        return watch.Elapsed.TotalMilliseconds;
     }
 
     LightPeer Send(string from, Action<PeerComponent<AuthManager>> call)
