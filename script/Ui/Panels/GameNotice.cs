@@ -256,14 +256,18 @@ public sealed class GameNotice : Singleton<GameNotice>
         );
 
     /// <summary>
-    /// The same news again takes the place of the one on screen, by what was sent rather than by the words, which may
-    /// be in the language shown before.
+    /// The same news again renews the one on screen, found by what was sent rather than by the words, which may be in
+    /// the language shown before.
     /// </summary>
     void Push(string message, string text, Kind kind)
     {
         PlaySound(text, kind);
-        if (active.FindIndex(entry => entry.Message == message || entry.Text == text) is var shown and >= 0)
-            Dismiss(shown);
+        // It stays where it stands in the stack, and starts its time again.
+        if (active.Find(entry => entry.Message == message || entry.Text == text) is { } shown)
+        {
+            (shown.timeLeft, shown.Strip.Alpha) = (noticeDuration, 1);
+            return;
+        }
         Spawn(message, text, kind).timeLeft = noticeDuration;
         while (active.Count > Math.Max(1, maxNotices))
             Dismiss(0);

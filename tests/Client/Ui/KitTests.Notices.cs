@@ -10,9 +10,11 @@ public partial class KitTests
         Window.Run(() => Array.ForEach(["a", "   ", "b", "c", "d", L.S("{0} phút", 5)], text => GameNotice.Show(text)));
         Window.RunFor(2);
         Window.Run(() => GameNotice.Show("5 phút", GameNotice.Kind.Good));
+        Window.Run(() => GameNotice.Show("b"));
+        // Shown again, a notice keeps its place in the stack and starts its time again.
         Assert.Equal(["b", "c", "d", "5 phút"], GameNotice.Instance!.Texts);
         Window.RunFor(2);
-        Assert.Equal(["5 phút"], GameNotice.Instance.Texts);
+        Assert.Equal(["b", "5 phút"], GameNotice.Instance.Texts);
         Window.RunFor(2);
         Assert.Empty(GameNotice.Instance.Texts);
     }
