@@ -227,7 +227,13 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
     void XuLyCham()
     {
         bool press = Input.PointerPressed();
-        bool paint = Input.PointerHeld() && cheDo == CheDo.Xay && cu is Cu.But or Cu.Tay && lopXay != LOP_DO;
+        // The brush and the eraser paint while one finger drags; two fingers pinch the view and paint nothing.
+        bool paint =
+            Input.PointerHeld()
+            && cheDo == CheDo.Xay
+            && cu is Cu.But or Cu.Tay
+            && lopXay != LOP_DO
+            && Input.Fingers.Count < 2;
         if (!press && !paint)
             return;
         if (UIClickGuard.IsPointerOverUI() || bangBanDo.Active || bangXacNhan.Active)

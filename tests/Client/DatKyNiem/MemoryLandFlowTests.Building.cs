@@ -24,6 +24,24 @@ public sealed partial class MemoryLandFlowTests
         Window.Step(2);
         Screenshot("datkyniem-build-shadows");
         Assert.Contains("Lát 5 ô", Window.TextOf(Hud + "BangXay/Tien"));
+        // A drag with two fingers on the screen paints only the cell it started on, with the press.
+        WindowThread.Run(() =>
+        {
+            Vec2 At(int i) => Camera.Main!.WorldToScreen((Vec2)TamO(OCuaMa(plot, first + i + 3 * O_XAY)));
+            InputFeed.SetFingers(At(0), At(0) + new Vec2(120, 0));
+            InputFeed.MovePointer(At(0));
+            InputFeed.SetButton(PointerButton.Left, true);
+            InputFeed.MovePointer(At(1));
+            InputFeed.MovePointer(At(2));
+        });
+        Window.Step(6);
+        WindowThread.Run(() =>
+        {
+            InputFeed.SetButton(PointerButton.Left, false);
+            InputFeed.SetFingers();
+        });
+        Window.Step(2);
+        Assert.Contains("Lát 6 ô", Window.TextOf(Hud + "BangXay/Tien"));
         Window.Click(Hud + "BangXay/XacNhan");
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)?.d?.Gach(1, first + 2 * O_XAY) == tile.id);
         Window.Click(Hud + "BangXay/Lop/L4");
