@@ -26,7 +26,7 @@ public sealed class BanDoKeoPhong : Component
     bool dangKeo;
 
     /// <summary>How far apart the two fingers of a pinch were last frame; 0 while no pinch goes on.</summary>
-    float khoangChum;
+    float khoangChumTruoc;
 
     protected override void OnAwake()
     {
@@ -45,16 +45,16 @@ public sealed class BanDoKeoPhong : Component
     protected override void Update()
     {
         var fingers = Input.Fingers;
-        if (fingers.Count < 2 || !khung.ActiveInTree || !khung.ScreenRect.Contains((fingers[0] + fingers[1]) / 2))
+        if (fingers.Count != 2 || !khung.ActiveInTree || !khung.ScreenRect.Contains((fingers[0] + fingers[1]) / 2))
         {
-            khoangChum = 0;
+            khoangChumTruoc = 0;
             return;
         }
         var apart = Vec2.Distance(fingers[0], fingers[1]);
-        if (khoangChum > 0 && apart > 0)
-            PhongToi(Phong * apart / khoangChum, khung.ScreenToLocal((fingers[0] + fingers[1]) / 2));
+        if (khoangChumTruoc > 1)
+            PhongToi(apart / khoangChumTruoc * Phong, khung.ScreenToLocal((fingers[0] + fingers[1]) / 2));
         // A pinch is no tap.
-        (khoangChum, dangKeo) = (apart, true);
+        (khoangChumTruoc, dangKeo) = (apart, true);
     }
 
     /// <summary>Keeps the content over the whole frame: at zoom 1 it cannot move.</summary>
@@ -104,7 +104,7 @@ public sealed class BanDoKeoPhong : Component
 
     void KhiKeo(PointerEvent e)
     {
-        if (noiDung == null)
+        if (noiDung == null || Input.Fingers.Count > 1)
             return;
         if (!dangKeo && Vec2.Distance(e.Position, diemXuong) < NGUONG_KEO)
             return;
@@ -115,7 +115,7 @@ public sealed class BanDoKeoPhong : Component
 
     void KhiTha(PointerEvent e)
     {
-        if (dangKeo)
+        if (dangKeo || Input.Fingers.Count > 1)
         {
             dangKeo = false;
             return;
