@@ -86,9 +86,10 @@ public sealed partial class SettingsUIManager() : Panel<SettingsUIManager>("Cài
     static void RefreshSoundLabel(Button button, string what, bool isOn)
     {
         GiaoDienChung.DatNut(button.Get<Image>(), isOn);
+        var (on, off) = GiaoDienChung.CoC ? ("#2E8B6E", "#738780") : ("#8FE3A8", "#C9B895");
         button.Label!.Text = isOn
-            ? $"{what}: <color=#1F6B54>{L.T("BẬT")}</color>"
-            : $"{what}: <color=#738780>{L.T("TẮT")}</color>";
+            ? $"{what}: <color={on}>{L.T("BẬT")}</color>"
+            : $"{what}: <color={off}>{L.T("TẮT")}</color>";
     }
 
     static void ToggleSound() => AudioSettings.SetSfxEnabled(!AudioSettings.SfxEnabled);
