@@ -32,28 +32,11 @@ public sealed partial class PlayerSuKien
         return false;
     }
 
-    /// <summary>How much farther than a tap reaches the server still takes a call, for a player who moved since.</summary>
-    const float XaThem = 3;
+    /// <summary>By the host or the mai tree, where the panel opens.</summary>
+    bool SkGanBang() => SuKienTet.GanNguoiDung(Player) || SuKienTet.GanVatSau(Player);
 
-    /// <summary>
-    /// Whether the player stands by the host or the mai tree, where the panel opens, within the reach of a tap on it
-    /// and a little more.
-    /// </summary>
-    bool SkGanBang()
-    {
-        var cfg = Cfg;
-        return SkGan(cfg, cfg.viTriOngDo, cfg.tamVoi) || SkGan(cfg, cfg.viTriMai, cfg.tamVoi + 1);
-    }
-
-    /// <summary>Whether the player stands by the peach tree, whose envelope a tap picks.</summary>
-    bool SkGanDao()
-    {
-        var cfg = Cfg;
-        return SkGan(cfg, cfg.viTriDao, cfg.tamVoi + 1);
-    }
-
-    bool SkGan(SuKienTetConfig cfg, Vec2 viTri, float tam) =>
-        Player.Scene.Name == cfg.sceneDat && Vec2.Distance(Player.Position, cfg.viTriGoc + viTri) <= tam + XaThem;
+    /// <summary>By the peach tree, whose envelope a tap picks.</summary>
+    bool SkGanDao() => SuKienTet.GanVatDau(Player);
 
     /// <summary>
     /// The guards of every Tet call made at the stage, which <paramref name="gan"/> says the player stands by, and the

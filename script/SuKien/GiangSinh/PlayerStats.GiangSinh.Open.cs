@@ -94,6 +94,12 @@ public sealed partial class PlayerStats
     {
         if (GsChanSpam(0.3) || !GsSanSang())
             return;
+        // Exchanged at Santa's, where his panel opens.
+        if (!SuKienTet.GanSanKhau(this))
+        {
+            GsBao(L.S(SuKienTetCham.TOO_FAR));
+            return;
+        }
         var cfg = GsCfg;
         if (chiSo < 0 || chiSo >= cfg.quay.Count)
             return;

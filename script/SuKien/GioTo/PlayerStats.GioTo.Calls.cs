@@ -9,10 +9,19 @@ public sealed partial class PlayerStats
     /// <summary>A count asked for, kept between 1 and the most allowed; 0 when nothing is allowed.</summary>
     static int GtKep(int so, int toiDa) => so < 1 ? Math.Min(1, toiDa) : Math.Min(so, toiDa);
 
+    /// <summary>Whether the player stands by the keeper or his mountain and river, where his panel opens; told when not.</summary>
+    bool GtGanThuTu()
+    {
+        if (SuKienTet.GanSanKhau(this))
+            return true;
+        GtBao(L.S(SuKienTetCham.TOO_FAR));
+        return false;
+    }
+
     [ServerCall(928)]
     void CmdGtChonPhe(int phe)
     {
-        if (GtChanSpam(1) || !GtSanSang() || phe is not (1 or 2))
+        if (GtChanSpam(1) || !GtSanSang() || !GtGanThuTu() || phe is not (1 or 2))
             return;
         if (GioTo.LayNguoi(this) is not { } rows)
         {
@@ -36,7 +45,7 @@ public sealed partial class PlayerStats
     [ServerCall(929)]
     void CmdGtDang(int so)
     {
-        if (GtChanSpam(0.3) || !GtSanSang() || GtNguoiCoPhe() is not { } rows || GtSk is not { } sk)
+        if (GtChanSpam(0.3) || !GtSanSang() || !GtGanThuTu() || GtNguoiCoPhe() is not { } rows || GtSk is not { } sk)
             return;
         if (ItemData.FindItem(GioToConfig.LeVatCua(rows.phe)) is not { itemName.Length: > 0 } leVat)
         {
@@ -84,7 +93,7 @@ public sealed partial class PlayerStats
     [ServerCall(930)]
     void CmdGtMuaBay(bool vip, int so)
     {
-        if (GtChanSpam(0.3) || !GtSanSang() || GtNguoiCoPhe() is not { } rows)
+        if (GtChanSpam(0.3) || !GtSanSang() || !GtGanThuTu() || GtNguoiCoPhe() is not { } rows)
             return;
         if (rows.phe != GioToConfig.PHE_THUY)
         {
@@ -134,7 +143,7 @@ public sealed partial class PlayerStats
     [ServerCall(931)]
     void CmdGtGop(int loai, int so)
     {
-        if (GtChanSpam(0.3) || !GtSanSang() || GtNguoiCoPhe() is not { } rows)
+        if (GtChanSpam(0.3) || !GtSanSang() || !GtGanThuTu() || GtNguoiCoPhe() is not { } rows)
             return;
         var anUi = loai != 0;
         if (
@@ -159,7 +168,7 @@ public sealed partial class PlayerStats
     [ServerCall(932)]
     void CmdGtDoi(int chiSo, int so)
     {
-        if (GtChanSpam(0.3) || !GtSanSang())
+        if (GtChanSpam(0.3) || !GtSanSang() || !GtGanThuTu())
             return;
         var quay = GtCfg.quay;
         if (chiSo < 0 || chiSo >= quay.Count)

@@ -272,6 +272,12 @@ public sealed partial class PlayerStats
     {
         if (HwChanSpam(0.3) || !HwSanSang())
             return;
+        // Exchanged at the witch's, where her panel opens.
+        if (!SuKienTet.GanSanKhau(this))
+        {
+            HwBao(L.S(SuKienTetCham.TOO_FAR));
+            return;
+        }
         var cfg = HwCfg;
         if (chiSo < 0 || chiSo >= cfg.quay.Count)
             return;

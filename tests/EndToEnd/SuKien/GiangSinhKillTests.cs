@@ -56,6 +56,13 @@ public sealed class GiangSinhKillTests : IDisposable
         {
             Kills = Kills,
             PauseMilliseconds = GuardMilliseconds,
+            // The host's calls are taken at the stage alone.
+            Place = peers =>
+            {
+                var stage = SuKienTetConfig.Lay();
+                foreach (var peer in peers)
+                    peer.GoTo(stage.viTriGoc + stage.viTriOngDo, stage.sceneDat);
+            },
             Round = (peers, round) =>
             {
                 for (var i = 0; i < peers.Count; i++)

@@ -84,7 +84,7 @@ public sealed class GiangSinhRewardsTests : ItemsTest
     public void SantasShopSellsWithinPointsCoinsAndRoomAndChargesOnlyWhatWasAdded()
     {
         GiangSinh.SuKien.AdminBat(0);
-        var an = JoinWith(AllBut(2));
+        var an = Stage.At(JoinWith(AllBut(2)));
         an.Stats.coins.Value = 40_000_000;
         RunUntil(() => GiangSinh.LayNguoi(an.Stats) != null);
         GiangSinh.LayNguoi(an.Stats)!.d.diem = 1200;

@@ -36,7 +36,7 @@ public sealed partial class GioToTests : ItemsTest
     /// <summary>A member of a faction who holds so many of its offerings.</summary>
     TestPlayer Member(int phe, int offerings)
     {
-        var player = JoinWith(Stack(GioToConfig.LeVatCua(phe), offerings));
+        var player = Stage.At(JoinWith(Stack(GioToConfig.LeVatCua(phe), offerings)));
         Rows(player);
         player.Server.CmdGtChonPhe(phe);
         Next();
@@ -258,13 +258,13 @@ public sealed partial class GioToTests : ItemsTest
         // The second offering came inside the first one's window.
         Assert.Equal((6, 1), (Count(son, DaNui), Rows(son).d.loc));
 
-        var stranger = JoinWith(Stack(Thang, 2));
+        var stranger = Stage.At(JoinWith(Stack(Thang, 2)));
         Rows(stranger);
         stranger.Server.CmdGtDoi(0, 1);
         Next();
         Assert.Equal("Bạn chưa chọn phe — tới Cụ Thủ Từ chọn Sơn Tinh hay Thủy Tinh trước nhé.", stranger.Notices[^1]);
 
-        var thuy = JoinWith(Stack(AnUi, 2), Stack(Thang, 1));
+        var thuy = Stage.At(JoinWith(Stack(AnUi, 2), Stack(Thang, 1)));
         Rows(thuy);
         thuy.Server.CmdGtChonPhe(2);
         Next();

@@ -235,7 +235,7 @@ public sealed class HalloweenTests : ItemsTest
     public void TheExchangeSpendsPointsButNotTheScoreAndCandyHealsWhatIsMissing()
     {
         Halloween.SuKien.AdminBat(0);
-        var an = JoinWith(Stack(Keo, 9));
+        var an = Stage.At(JoinWith(Stack(Keo, 9)));
         var rows = Rows(an);
         (rows.d.diem, rows.d.loc) = (450, 450);
         var balloon = Cfg.quay.FindIndex(offer => offer.kieu == 1);

@@ -22,13 +22,7 @@ public sealed class TetCallsTests : ItemsTest
         return AtTheStage(JoinWith(bag));
     }
 
-    /// <summary>Puts the player beside Ông Đồ, whose stage the calls are made at.</summary>
-    static TestPlayer AtTheStage(TestPlayer player)
-    {
-        var cfg = SuKienTetConfig.Lay();
-        player.GoTo(cfg.viTriGoc + cfg.viTriOngDo, cfg.sceneDat);
-        return player;
-    }
+    static TestPlayer AtTheStage(TestPlayer player) => Stage.At(player);
 
     static void Next() => RunFor(1.1);
 
