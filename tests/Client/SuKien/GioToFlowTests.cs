@@ -55,6 +55,9 @@ public class GioToFlowTests() : GameTest(freshWorld: true)
         // A player of the other faction offers three pearls meanwhile.
         var rival = Account(items: (GioToConfig.NGOC_SONG, 5));
         var peer = Join(rival);
+        var stage = SuKienTetConfig.Lay();
+        // At the keeper's, where his calls are taken.
+        peer.GoTo(stage.viTriGoc + stage.viTriOngDo, stage.sceneDat);
         var calls = peer.Own<PlayerStats>()!.Server;
         Window.RunUntil(() =>
         {
