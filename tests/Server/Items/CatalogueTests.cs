@@ -66,6 +66,17 @@ public class CatalogueTests
             ItemData.InFolder("Items/Fish").Count(fish => fish.sellPrice >= cheapest && fish.sellPrice <= dearest)
         );
 
+    // The guide book says how many dishes there are to find and how many recipes the cookbook counts for them.
+    [Fact]
+    public void TheGuideBookCountsTheDishesAndTheCookbooksRecipes()
+    {
+        var finding = GuideEntry.All().Single(entry => entry.categoryName == "4. Nấu ăn").sections[
+            "Khám phá công thức"
+        ];
+        Assert.Contains($"Có {ItemData.InFolder("Cook").Count()} món", finding);
+        Assert.Contains($"theo {RecipeDatabase.Instance.allRecipes.Count} công thức", finding);
+    }
+
     [Fact]
     public void SixtyDishesHaveRecipesAndNoRecipeHidesAnother()
     {
