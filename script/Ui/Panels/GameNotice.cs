@@ -48,6 +48,16 @@ public sealed class GameNotice : Singleton<GameNotice>
             Log.Info("[GameNotice] " + text);
     }
 
+    /// <summary>Takes a notice off the screen before its time, once what it says no longer holds.</summary>
+    public static void Withdraw(string message)
+    {
+        if (
+            Instance is { } notices
+            && notices.active.FindIndex(entry => entry.Message == message) is var shown and >= 0
+        )
+            notices.Dismiss(shown);
+    }
+
     /// <summary>Keeps the notices under a bar across the top of the screen, whenever that bar is shown.</summary>
     public static void KeepBelow(UiRect bar) => Keep(barsAbove, bar);
 

@@ -25,6 +25,8 @@ public sealed class FishingFlowTests : GameTest
 
             // The server takes no catch within a second of its own time, nor after two minutes of it.
             Window.RunLiveUntil(() => UI_FishingMinigame.IsShown && sinceSet.Elapsed.TotalSeconds > 1);
+            // The notice that counted the wait is gone with it.
+            Assert.True(WindowThread.Run(() => !IsOnScreen("Đang đặt bẫy...")), "The wait's notice outlived the wait.");
             Window.Run(() => fishing.UseTrapFromInventory(trap));
             Assert.False(fishing.isFishing);
             while (Game.Arrows != null != arrows)
