@@ -22,7 +22,12 @@ sealed class SpawnedRecords<T>(List<T> records, string? homeScene = null)
         foreach (var record in records.FindAll(record => BelongsTo(record, scene)))
         {
             stranded.Add(record);
-            if (TryRespawn(record, scene, respawners) && stranded.Remove(record))
+            if (TryRespawn(record, scene, respawners) is not { } thing)
+                continue;
+            stranded.Remove(record);
+            // What stands for nothing that a save keeps (a drop of an item the game no longer has) is not counted, and
+            // the next save of its map lets its entry go with it.
+            if (thing.IsWorldSaved)
                 made++;
         }
         return made;
@@ -56,22 +61,20 @@ sealed class SpawnedRecords<T>(List<T> records, string? homeScene = null)
         (record.Place.scene is { Length: > 0 } name ? name : homeScene) == scene.Name;
 
     // One bad entry must not cost the scene its other objects.
-    static bool TryRespawn(T record, Scene scene, List<IWorldRespawner<T>> respawners)
+    static IWorldSaved<T>? TryRespawn(T record, Scene scene, List<IWorldRespawner<T>> respawners)
     {
         IWorldSaved<T>? thing = null;
         try
         {
             thing = respawners.Select(maker => maker.Respawn(record, scene)).FirstOrDefault(made => made is not null);
             thing?.RestoreFrom(record);
-            // What was made but stands for nothing that a save would keep (a drop of an item the game no longer has)
-            // leaves its entry to be written back as it was.
-            return thing is { IsWorldSaved: true };
+            return thing;
         }
         catch (Exception error)
         {
             Log.Error($"[WorldSaveManager] Không tạo lại được {Json.Write(record)}", error);
             (thing as Component)?.Entity.Destroy();
-            return false;
+            return null;
         }
     }
 }

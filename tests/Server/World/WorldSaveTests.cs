@@ -117,12 +117,23 @@ public sealed partial class WorldSaveTests : WorldTest
             "spawner_data",
             """{"activeDrops":[{"sceneName":"Varnholt","itemName":"BayThu"},{"sceneName":"Varnholt","itemName":"Gone"}]}"""
         );
+        List<string> restored = [];
+        void Hear(LogLevel level, string line)
+        {
+            if (line.Contains("vật phẩm rơi tự do"))
+                restored.Add(line);
+        }
+        Log.Written += Hear;
         IEnumerable<string> SavedAnimals() =>
             Saved<WorldLivestockSaveData>("livestock_data")
                 .animals.Select(a => $"{a.prefabName}{a.livingDays}")
                 .Order();
         StartServer(BuildFarm);
+        RunFor(0.2);
+        Log.Written -= Hear;
         ExpectErrors("broken template");
+        // Only the drop of an item that the game has counts as restored.
+        Assert.EndsWith("Đã khôi phục 1 vật phẩm rơi tự do vào Scene 'Varnholt'", Assert.Single(restored));
 
         One<Animal>().Entity.DestroyNow();
         var meadow = Scenes.Create("Meadow");
@@ -132,9 +143,9 @@ public sealed partial class WorldSaveTests : WorldTest
         One<Animal>().Days = 3;
         Scenes.Unload(meadow);
         Assert.Equal(["Broken0", "Cow3", "Dragon0"], SavedAnimals());
-        // A drop of an item that no longer exists is laid down empty and its entry is kept.
+        // A drop of an item that no longer exists is laid down empty, and its entry goes with the map's next save.
         Assert.Equal(
-            ["Bẫy Bắt Thú (Thường)", "Gone"],
+            ["Bẫy Bắt Thú (Thường)"],
             Saved<WorldSpawnerSaveData>("spawner_data")
                 .activeDrops.Select(drop => drop.itemName)
                 .Order(StringComparer.Ordinal)
