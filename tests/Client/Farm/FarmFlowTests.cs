@@ -37,6 +37,9 @@ public sealed class FarmFlowTests : GameTest
         Assert.StartsWith("Lớn sau: 00:0", Window.TextOf("CropInfo/Time"));
         for (int stage = 1; stage <= 3; stage++)
             Work("Fertilize", seen => seen.Stage == stage);
+        // Ripe now, it is harvested by a tap: the card, which has no harvest, makes way and says so.
+        Assert.False(Window.IsShown("FarmPanel"));
+        Assert.True(IsOnScreen(FarmUIManager.RipeNotice));
 
         Window.RunUntil(() => Find.Named("SangChin") != null && Find.Named("DatKhoMoDan") == null);
         Screenshot("farm-ripe");
