@@ -135,7 +135,16 @@ public sealed partial class BugReportManager : PlayerFeature
     void SendOwnReports()
     {
         var user = Player.accountUsername;
-        Player.Ask(Label, database => database.GetMyBugReports(user), SendList);
+        Player.Ask(
+            Label,
+            database => database.GetMyBugReports(user),
+            reports =>
+            {
+                if (!reports.Failed)
+                    Log.Info($"[BugReport Server] Loaded {reports.Value!.Count} reports for {user}");
+                SendList(reports);
+            }
+        );
     }
 
     void SendList(DbResult<List<BugReportData>> reports)

@@ -76,11 +76,7 @@ public sealed partial class PlayerStats
         if (manager.bossData == null)
             return L.S("[Admin] WorldBossManager chưa gán Boss Data!");
         manager.ForceRespawn(khongRoiKimCuong: false);
-        // Two maps have a square; the notice says which one the boss is on.
-        return L.S(
-            "[Admin] Đã gọi Boss Thế Giới ra quảng trường ở map {0}.",
-            L.Ten(TenMap.Hien(WorldBossManager.SceneName))
-        );
+        return L.S("[Admin] Đã gọi Boss Thế Giới ra quảng trường.");
     }
 
     static string SummonWinterBoss()

@@ -251,7 +251,7 @@ public sealed partial class WorldBossTests : ServerTest
         admin.Server.CmdAdminSummonBoss(AdminCodes.WorldBoss);
         Step(2);
         Assert.Equal(
-            ("[Admin] Đã gọi Boss Thế Giới ra quảng trường ở map Boss Thế Giới.", true, false),
+            ("[Admin] Đã gọi Boss Thế Giới ra quảng trường.", true, false),
             (admin.Notices[^1], Boss.IsBossActive, Boss.goiBangBua)
         );
 
