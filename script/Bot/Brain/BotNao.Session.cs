@@ -91,6 +91,8 @@ public sealed partial class BotNao
             yield return Wait.RealSeconds(5);
         if (!TrongGame)
             Thoat("Đăng nhập xong mà không thấy nhân vật", Exit.NoLogin);
+        else
+            BoChonOChu();
     }
 
     IEnumerator Register()

@@ -74,6 +74,7 @@ public sealed partial class BotNao : Component
                 yield return Wait.RealSeconds(2);
                 continue;
             }
+            BoChonOChu();
             BaoCaoNeuToiGio();
             // As a routine of its own, a decision that fails does not end the bot's life.
             yield return Run(Decide());
@@ -95,6 +96,9 @@ public sealed partial class BotNao : Component
         yield return DiDao(5, 8);
         yield return Nghi(20, 40);
     }
+
+    /// <summary>Lets go of a text box that holds the keyboard: while one does, the character stands still.</summary>
+    static void BoChonOChu() => InputField.Focused?.Unfocus();
 
     /// <summary>A random pause, at the bot's tempo.</summary>
     static Wait Nghi(float a, float b) => Wait.RealSeconds(Rng.Range(a, b) * BotCauHinh.Nhip);

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Platform.Net;
+using Platform.Ui;
 
 namespace Varnholt.Tests;
 
@@ -54,6 +55,22 @@ public sealed class BotLifeTests : ServerTest, IDisposable
         Await("Sang map " + SceneNames.Village);
 
         Assert.Equal(2, Logged("Sang map").Count);
+    }
+
+    [Fact]
+    public void ATextBoxLeftHoldingTheKeyboardIsLetGoSoThatTheBotWalks()
+    {
+        Await("VÀO GAME");
+        var field = Canvas.OnScreen("Typing", reference: new Vec2(1000, 1000)).AddInput("Field");
+        Step();
+        field.Focus();
+        Assert.True(Input.IsTyping);
+        var start = Bot.Position;
+
+        RunFor(20);
+
+        Assert.False(Input.IsTyping);
+        Assert.NotEqual(start, Bot.Position);
     }
 
     [Fact]
