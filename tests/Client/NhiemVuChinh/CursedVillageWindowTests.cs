@@ -105,6 +105,16 @@ public sealed class CursedVillageWindowTests : GameTest
         Window.RunUntil(() => IsOnScreen("Xa quá, bùa chưa tan!"), "the refusal");
         Assert.True(Shown(4));
 
+        // A press made with two fingers down is a pinch of the map, not a touch: nothing is sent.
+        GoTo(bed.tam + new Vec2(2.5f, -1));
+        Window.WaitFor(0.6);
+        Window.Run(() => InputFeed.SetFingers(new Vec2(300, 300), new Vec2(500, 300)));
+        Window.ClickWorld(centre);
+        Window.Step(2);
+        Window.Run(() => InputFeed.SetFingers());
+        Assert.False(NhiemVuChinhUI.choGiai);
+        Assert.True(Shown(4));
+
         // Beside it, the touch lifts it and its tiles come back as they were.
         GoTo(bed.tam + new Vec2(2.5f, -1));
         Touch(4);

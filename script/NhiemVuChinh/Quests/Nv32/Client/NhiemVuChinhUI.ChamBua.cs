@@ -49,7 +49,7 @@ public static partial class NhiemVuChinhUI
         }
         if (Input.PointerPressed())
             (dangNhanBua, diemNhanBua, lucNhanBua) = (
-                !UIClickGuard.IsPointerOverUI(),
+                !UIClickGuard.IsPointerOverUI() && Input.Fingers.Count < 2,
                 Input.Pointer,
                 Clock.RealSeconds
             );
