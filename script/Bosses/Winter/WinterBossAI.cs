@@ -57,8 +57,8 @@ public sealed partial class WinterBossAI : NetComponent
     Animator? animator;
     SpriteRenderer? sprite;
 
-    /// <summary>When this client first saw the boss: a transform seen on arriving shakes nobody.</summary>
-    float seenSince;
+    /// <summary>When each map was loaded here: a transform replayed to a player who has just arrived shakes nobody.</summary>
+    static readonly Dictionary<Scene, float> loadedAt = [];
 
     /// <summary>The boss faces right; its drawing faces left.</summary>
     bool FacesRight => sprite?.FlipX ?? false;
@@ -81,7 +81,15 @@ public sealed partial class WinterBossAI : NetComponent
         shadow.SetScale(3f);
     }
 
-    protected override void OnStartClient() => seenSince = Clock.Time;
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void NoteWhenMapsLoad()
+    {
+        Scenes.Loaded += scene => loadedAt[scene] = Clock.Time;
+        Scenes.Unloaded += scene => loadedAt.Remove(scene);
+    }
+
+    /// <summary>Seconds since the boss's map was loaded in this process.</summary>
+    float SecondsSinceMapLoaded => Scene is { } scene && loadedAt.TryGetValue(scene, out var at) ? Clock.Time - at : 0;
 
     protected override void OnStartServer()
     {
@@ -281,7 +289,7 @@ public sealed partial class WinterBossAI : NetComponent
         if (IsServer)
             return;
         animator?.Play(ten);
-        if (ten == STATE_BIENHINH && Clock.Time - seenSince > 3)
+        if (ten == STATE_BIENHINH && SecondsSinceMapLoaded > 3)
             RungManHinh.RungNeuGan(Position, 16, 0.22f);
     }
 

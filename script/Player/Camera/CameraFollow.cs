@@ -29,6 +29,8 @@ public sealed partial class CameraFollow : Singleton<CameraFollow>
     float shakeDuration;
     float shakeStrength;
 
+    public bool IsShaking => shakeTimeLeft > 0;
+
     public Entity? Target
     {
         get => field.IfAlive();

@@ -116,6 +116,10 @@ public sealed class BossFlowTests : GameTest
         GoTo(area + new Vec2(0, -3), SceneNames.Forest);
         Window.Run(() => Player.Server.CmdAdminSummonBoss(AdminCodes.WinterBoss));
         Window.RunUntil(() => IsOnScreen("Đã gọi Boss Mùa Đông"));
+        // The first transform, 1.5 s after the boss came out into a map loaded long before, shakes a player
+        // standing near, before any orb has been thrown.
+        Window.RunUntil(() => CameraFollow.Instance!.IsShaking, "the transform's shake");
+        Assert.Empty(Find.All<WinterBossOrb>());
         Window.RunUntil(
             () => Find.All<WinterBossOrb>().Any(orb => orb.chang == WinterBossOrb.Chang.Chay),
             "a burning zone"
