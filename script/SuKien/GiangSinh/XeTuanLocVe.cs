@@ -12,7 +12,11 @@ public sealed class XeTuanLocVe : Component
     const float RongHop = 0.55f;
 
     static XeTuanLocVe? inst;
-    static Sprite? spXe;
+    const int SoKhungXe = 16;
+    const float KhungXeMoiGiay = 12;
+
+    /// <summary>The sleigh's frames of flight, or its one still picture when the strip is missing.</summary>
+    static Sprite[]? khungXe;
     static Sprite? spHop;
 
     Entity? xe;
@@ -41,6 +45,9 @@ public sealed class XeTuanLocVe : Component
     /// <summary>The sleigh is in the sky on this client.</summary>
     public bool DangBay => xe.IsAlive();
 
+    /// <summary>The frame of flight that the sleigh shows now.</summary>
+    public Sprite? KhungDangHien => srXe?.Sprite;
+
     public IReadOnlyCollection<int> HopDangHien => qua.Keys;
 
     static XeTuanLocVe Lay() => Instance ?? (inst = new Entity("[XeTuanLocVe]", Scenes.Persistent).Add<XeTuanLocVe>());
@@ -64,8 +71,31 @@ public sealed class XeTuanLocVe : Component
 
     static void NapAnh()
     {
-        spXe ??= Sprite.Find("sukien/sleigh");
+        khungXe ??= CatKhungXe();
         spHop ??= ItemData.FindItem(GiangSinhConfig.HOP_MUA_DONG)?.icon;
+    }
+
+    /// <summary>The flight strip cut into its sixteen frames, left to right; else the still sleigh.</summary>
+    static Sprite[] CatKhungXe()
+    {
+        if (Sprite.Find("sukien/sleigh_bay") is { PixelSize.x: >= SoKhungXe } strip)
+        {
+            var w = MathF.Floor(strip.PixelSize.x / SoKhungXe);
+            return
+            [
+                .. Enumerable
+                    .Range(0, SoKhungXe)
+                    .Select(i => strip.Cut(new Rect(i * w, 0, w, strip.PixelSize.y), Vec2.Half)),
+            ];
+        }
+        return Sprite.Find("sukien/sleigh") is { } still ? [still] : [];
+    }
+
+    /// <summary>The frame the sleigh shows this far into its flight.</summary>
+    public static Sprite? KhungXe(float t)
+    {
+        khungXe ??= CatKhungXe();
+        return khungXe.Length == 0 ? null : khungXe[(int)(KhungXeMoiGiay * Math.Max(0, t)) % khungXe.Length];
     }
 
     public static void NhanXe(
@@ -87,13 +117,13 @@ public sealed class XeTuanLocVe : Component
         XoaHet();
         NapAnh();
         (view.a, view.b, view.giay, view.t0) = (diemA, diemB, giayBay, Clock.Seconds - daBay);
-        if (daBay < giayBay + 1 && spXe != null)
+        if (daBay < giayBay + 1 && KhungXe(daBay) is { } khung)
         {
             view.xe = new Entity("XeTuanLoc", me.Scene);
             view.srXe = view.xe.Add(
                 new SpriteRenderer
                 {
-                    Sprite = spXe,
+                    Sprite = khung,
                     FlipX = diemB.x < diemA.x,
                     SortingLayer = SortingLayer.Overlay,
                 }
@@ -149,6 +179,7 @@ public sealed class XeTuanLocVe : Component
             {
                 var at = a + (b - a) * u + new Vec2(0, CAO + 0.12f * MathF.Sin(3 * t));
                 xe!.Position = at;
+                srXe.Sprite = KhungXe(t) ?? srXe.Sprite;
                 if (Rng.Value < 0.5f && HatTuyet.DamBao(sang, xe.Scene, "SangXe", 0, 0.15f, 0.05f) is { } glow)
                 {
                     sang = glow;

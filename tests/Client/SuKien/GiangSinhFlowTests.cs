@@ -149,6 +149,11 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
         }
         Window.RunFor(3.2);
         Window.ScreenshotInEnglishToo("sukien/christmas-sleigh");
+        // The reindeer gallops: the sleigh runs through its frames of flight as it crosses.
+        var frame = WindowThread.Run(() => XeTuanLocVe.Instance?.KhungDangHien);
+        Window.RunFor(0.15);
+        Screenshot("sukien/christmas-sleigh-later");
+        Assert.NotSame(frame, WindowThread.Run(() => XeTuanLocVe.Instance?.KhungDangHien));
         Window.RunUntil(() => XeTuanLocVe.Instance?.DangBay == false, patience: TimeSpan.FromSeconds(30));
         // The boxes fall where they will, and one may lie on another: take one that nothing covers.
         bool IsUncovered(QuaNoelCham box) => WorldPointer.TargetAt((Vec2)box.Position) == box.Entity;
