@@ -54,14 +54,12 @@ public sealed partial class SurvivalPhongThu
         var list = box.AddScrollList("Cuon", spacing: 8, padding: new Edges(12, 14)).WithBar().Stretch(new Edges(6, 6));
         var c = list.Content;
         Tieu(c, "PHÒNG THỬ RAVOR AZEZ");
-        c.AddHint(
-                "PhimTat",
-                "WASD đi · chuột nhắm (kéo xa/gần = ném xa/gần)\nChuột trái/Space: đánh · Chuột phải: kỹ năng · T: Tuyệt Kỹ\nB: bom Hồn ở chỗ chuột · F: vùng trúng · L: tối · R: đặt lại",
-                18,
-                Align.TopLeft
-            )
-            .Fixed(Hang)
-            .Box.Fit(Axes.Height);
+        // The keys are read before anything is tried, so they stand in the body's ink and size, not as a faint hint.
+        Than(
+            c,
+            "WASD đi · chuột nhắm (kéo xa/gần = ném xa/gần)\nChuột trái/Space: đánh · Chuột phải: kỹ năng · T: Tuyệt Kỹ\nB: bom Hồn ở chỗ chuột · F: vùng trúng · L: tối · R: đặt lại",
+            "PhimTat"
+        );
         Tieu(c, "VŨ KHÍ");
         LuoiNut(
             c,
@@ -73,7 +71,8 @@ public sealed partial class SurvivalPhongThu
             null
         );
         Than(c, "Bậc (vũ khí lẫn kỹ năng) — Hiếm: Biến chiêu · Cổ: Thức tỉnh:");
-        var tiers = c.AddRow("Bac", spacing: 6).Sized(Hang, NutCao);
+        // Two to a row like the other choices: four to a row, "Thường" and its mark had to shrink to fit.
+        var tiers = c.AddGrid("Bac", NutRong, NutCao, 8, 2).Sized(Hang, 2 * (NutCao + 8));
         for (int t = 0; t < 4; t++)
         {
             int tier = t;
@@ -83,7 +82,7 @@ public sealed partial class SurvivalPhongThu
                 TenBacs[t],
                 () => bac = (SVBac)Math.Clamp(tier, 0, 3),
                 () => (int)bac == tier,
-                (Hang - 18) / 4,
+                NutRong,
                 Thuong
             );
         }
@@ -141,10 +140,10 @@ public sealed partial class SurvivalPhongThu
     static void Tieu(UiRect c, string text) =>
         c.AddHeading("Tieu_" + text.GetHashCode(), text, 24).Fixed(Hang, 34).AutoSize(15);
 
-    static Label Than(UiRect c, string text)
+    static Label Than(UiRect c, string text, string name = "Than")
     {
         // Wrapped onto as many lines as it needs, at one size, rather than shrunk into one.
-        var l = c.AddLabel("Than", text, CoChu, Thuong, Align.TopLeft).Sized(Hang, 28);
+        var l = c.AddLabel(name, text, CoChu, Thuong, Align.TopLeft).Sized(Hang, 28);
         l.Box.Fit(Axes.Height);
         return l;
     }
