@@ -67,6 +67,9 @@ public static partial class KetDuyenServer
         }
         if (ttDaDoc || ttDangDoc || Clock.RealSeconds < ttDocLaiLuc || DatabaseManager.Instance is not { } database)
             return;
+        // Outside the festival the year is read only for the glow of a bridge built before.
+        if (ttSangDen >= 0 && !ThatTichDangChay())
+            return;
         ttDangDoc = true;
         var luot = ttLuot;
         Loop.InBackground(
@@ -87,6 +90,13 @@ public static partial class KetDuyenServer
     /// <summary>Takes the stored year, with what was given before it came, each pair still within its daily cap.</summary>
     static void NhanThatTich(DatabaseManager.KdNamThatTich read)
     {
+        if (!read.CoDong && !ThatTichDangChay())
+        {
+            // A year whose festival has not begun has no goal yet: it is set by the pairs bonded when it begins.
+            ttSangDen = Math.Max(ttSangDen, read.SangMoiNhat);
+            GuiSangDenChoMoiNguoi();
+            return;
+        }
         var before = new Dictionary<int, Gop>(gop);
         gop.Clear();
         foreach (var (id, stored) in read.Gop)
@@ -110,14 +120,19 @@ public static partial class KetDuyenServer
         if (!ttXong)
             foreach (var (id, given) in before)
                 Them(id, given.ngay, given.tong);
-        if (ttSangDen > 0)
-            foreach (var player in online.Values)
-                GuiSangDen(player);
+        GuiSangDenChoMoiNguoi();
         if (ttChoChot)
         {
             ttChoChot = false;
             ChotThatTich();
         }
+    }
+
+    static void GuiSangDenChoMoiNguoi()
+    {
+        if (ttSangDen > 0)
+            foreach (var player in online.Values)
+                GuiSangDen(player);
     }
 
     public static void GopLong(KdCap? c, int n)

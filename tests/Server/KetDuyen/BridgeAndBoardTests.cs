@@ -51,6 +51,38 @@ public sealed class BridgeAndBoardTests : BondTest
     }
 
     [Fact]
+    public void TheYearsGoalIsSetByThePairsBondedWhenTheFestivalBeginsNotWhenTheYearWasFirstRead()
+    {
+        var an = Man(items: (KetDuyenConfig.NHAN_BAC, 1));
+        var binh = Woman();
+        Tie(an, binh);
+        TimeManager.Instance!.AdminSetTime(3, 3, -1, 10, 0);
+        RunFor(61);
+        FlushWrites();
+        Assert.Equal(0L, Sql.Scalar<long>("SELECT COUNT(*) FROM that_tich"));
+        // Six more pairs bond before the festival: with seven the goal is 7 × 60, above the smallest of 300.
+        Sql.Execute(
+            """
+            INSERT INTO ket_duyen (tk_a, tk_b, ten_a, ten_b, loai, ngay_ket, ngay_ben_nhau, trang_thai, khac_ten) VALUES
+            ('a1', 'b1', 'A1', 'B1', 1, NOW(), 1, 1, 0), ('a2', 'b2', 'A2', 'B2', 1, NOW(), 1, 1, 0),
+            ('a3', 'b3', 'A3', 'B3', 1, NOW(), 1, 1, 0), ('a4', 'b4', 'A4', 'B4', 1, NOW(), 1, 1, 0),
+            ('a5', 'b5', 'A5', 'B5', 1, NOW(), 1, 1, 0), ('a6', 'b6', 'A6', 'B6', 1, NOW(), 1, 1, 0)
+            """
+        );
+        TimeManager.Instance!.AdminSetTime(3, 7, -1, 10, 0);
+        an.Server.CmdKdHanhDong(KetDuyenConfig.HD_OM);
+        KdThongTin status = new();
+        RunUntil(() =>
+        {
+            an.Server.CmdKdXinThongTin();
+            Step(2);
+            status = an.Peer.Calls("TargetKdThongTin")[^1].Argument<KdThongTin>();
+            return status.ttMucTieu != 0;
+        });
+        Assert.Equal((1, 7 * KetDuyenConfig.LONG_MUC_TIEU_MOI_CAP), (status.ttTienDo, status.ttMucTieu));
+    }
+
+    [Fact]
     public void FeathersGivenBeforeTheYearIsReadJoinTheStoredOnesWithinTheDailyCap()
     {
         var an = Man(items: (KetDuyenConfig.NHAN_BAC, 1));
