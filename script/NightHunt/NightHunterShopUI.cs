@@ -116,10 +116,10 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>("Lão Gác Đ
             string price =
                 level >= node.maxLevel ? L.T("<color=#8FE3A8>ĐÃ TỐI ĐA</color>")
                 : affordable ? L.F("<color=#FFD98A>{0:N0} hồn</color>", cost)
-                : L.F("<color=#FFB3A6>{0:N0} hồn</color>", cost);
+                : L.F("<color=#C8A8FF>{0:N0} hồn</color>", cost);
             label.Text =
                 L.F("<b>{0}</b>  <size=19>Lv {1}/{2}</size>\n", L.T(node.name), level, node.maxLevel)
-                + $"<size=19>{L.T(node.effect)}</size>\n{price}";
+                + $"<size=19>{L.T(node.effect)}</size>   {price.Replace(' ', '\u00A0')}";
             nodeBtns[i]!.Interactable = affordable;
         }
         sellAllBtn.Interactable = s.souls > 0;
