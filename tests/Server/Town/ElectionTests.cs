@@ -49,6 +49,7 @@ public sealed class ElectionTests : ServerTest
         Ballot(chi).Server.DonateForCandidacyServerRpc(10);
         Step();
         Assert.Equal("Số xu không hợp lệ hoặc không đủ!", chi.Notices[^1]);
+        Assert.Equal("Đã góp 3000 xu vào quỹ tranh cử! (Ngân sách chung: 3000 xu)", an.Notices[^1]);
         Assert.Equal((2000, 4000L), (an.Stats.coins.Value, Election.currentBudget.Value));
         Restart();
         Assert.Equal((1, 4000L), (Election.currentPhase.Value, Election.currentBudget.Value));
@@ -275,6 +276,31 @@ public sealed class ElectionTests : ServerTest
                 (player.Account.User, player.Stats.coins.Value)
             );
         Assert.Equal(100L * counted.Count, Election.currentBudget.Value);
+    }
+
+    [Fact]
+    public void TheMayorsNoticesAndBroadcastsWriteTheirSumsAsBareNumbers()
+    {
+        var mayor = MakeMayor(coins: 400000);
+        var name = mayor.Account.User;
+        Ballot(mayor).Server.MayorDonateServerRpc(300000);
+        Step();
+        var budget = Election.currentBudget.Value;
+        Assert.Equal($"Đã góp 300000 xu cá nhân vào Ngân Sách! Ngân sách: {budget} xu.", mayor.Notices[^1]);
+        Assert.Equal($"Trưởng [{name}] góp 300000 xu cá nhân vào Ngân Sách! Ngân sách: {budget} xu.", Farm(mayor)[^1]);
+
+        Ballot(mayor).Server.BuyBuffServerRpc(0);
+        Step();
+        Assert.Equal(
+            $"Trưởng [{name}] dùng 300000 xu Ngân Sách mở lại lượt Đào Mỏ cho toàn dân cho toàn dân!",
+            Farm(mayor)[^1]
+        );
+        Ballot(mayor).Server.BuyBuffServerRpc(4);
+        Step();
+        Assert.Equal(
+            $"Ngân Sách không đủ! Cần 100000 xu, hiện có {Election.currentBudget.Value} xu.",
+            mayor.Notices[^1]
+        );
     }
 
     TestPlayer MakeMayor(int coins = 100)
