@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Varnholt;
 
 /// <summary>Tells the local player what was just gained or lost, in texts that rise from the head.</summary>
@@ -28,10 +30,13 @@ public sealed partial class ChuNoiTrenDau : Component
 
     // The sign, the amount and its unit, each a row of the translation table, so that a rising text reads as the
     // game's other figures do and follows a change of language.
-    const string SucKhoe = "{0}{1:N0} SK";
-    const string KinhNghiem = "{0}{1:N0} XP";
-    const string Xu = "{0}{1:N0} Xu";
-    const string KimCuong = "{0}{1:N0} KC";
+    const string SucKhoe = "{0}{1} SK";
+    const string KinhNghiem = "{0}{1} XP";
+    const string Xu = "{0}{1} Xu";
+    const string KimCuong = "{0}{1} KC";
+
+    /// <summary>An amount with its thousands grouped by points: 1500 reads "1.500".</summary>
+    public static string So(long n) => n.ToString("#,0", CultureInfo.InvariantCulture).Replace(',', '.');
 
     protected override void OnAwake() => Enabled = !Settings.IsHeadless;
 
@@ -69,7 +74,7 @@ public sealed partial class ChuNoiTrenDau : Component
     {
         long amount = (long)Math.Round(change, MidpointRounding.ToEven);
         if (amount != 0 && hangCho.Count < MostWaiting)
-            hangCho.Enqueue((L.F(template, amount > 0 ? "+" : "-", Math.Abs(amount)), amount > 0 ? gained : lost));
+            hangCho.Enqueue((L.F(template, amount > 0 ? "+" : "-", So(Math.Abs(amount))), amount > 0 ? gained : lost));
     }
 
     /// <summary>The figures that are watched.</summary>
