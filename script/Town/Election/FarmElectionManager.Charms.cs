@@ -107,15 +107,17 @@ public sealed partial class FarmElectionManager
                     player.Minigames.AddBonusPlays(3);
                 return L.S("mở thêm 3 lượt Minigame cho toàn dân");
             case 3:
+                // The chests' own start hour, as the forest's spawner keeps it.
+                var usual = TreasureManager.Instance?.startHour ?? UsualChestHour;
                 var hour = TimeManager.Instance?.currentHour.Value ?? 0;
-                var late = hour >= UsualChestHour;
+                var late = hour >= usual;
                 gioVangNgayAbs = AbsGameDay() + (late ? 1 : 0);
                 goldenHourActive.Value = true;
                 return L.S(
                     "bật GIỜ VÀNG: rương kho báu ở Khu Vực Rừng ra từ {0} giờ {1} (thường là {2} giờ)",
                     gioVangMoTu,
                     L.Ten(late ? "tối mai" : "tối nay"),
-                    UsualChestHour
+                    usual
                 );
             case 4:
                 var hours = Math.Max(1, expBuffSoGio);

@@ -303,6 +303,34 @@ public sealed class ElectionTests : ServerTest
         );
     }
 
+    [Fact]
+    public void TheGoldenHourIsTonightOrTomorrowByTheChestsOwnStartHour()
+    {
+        var mayor = MakeMayor(coins: 100000);
+        Ballot(mayor).Server.MayorDonateServerRpc(60000);
+        Step();
+        var chests = TreasureManager.Instance!;
+        var usual = chests.startHour;
+        chests.startHour = 22;
+        try
+        {
+            var clock = TimeManager.Instance!;
+            clock.AdminSetTime(clock.currentDay.Value, clock.currentMonth.Value, clock.currentYear.Value, 21, 0);
+            Step();
+            Ballot(mayor).Server.BuyBuffServerRpc(3);
+            Step();
+            Assert.EndsWith(
+                "bật GIỜ VÀNG: rương kho báu ở Khu Vực Rừng ra từ 18 giờ tối nay (thường là 22 giờ) cho toàn dân!",
+                Farm(mayor)[^1]
+            );
+            Assert.True(FarmElectionManager.GioVangHomNay());
+        }
+        finally
+        {
+            chests.startHour = usual;
+        }
+    }
+
     TestPlayer MakeMayor(int coins = 100)
     {
         var mayor = Citizen(coins);
