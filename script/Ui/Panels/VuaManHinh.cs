@@ -17,16 +17,21 @@ public sealed class VuaManHinh : Widget
     /// <summary>Whether it grows a little past its size and settles back, or only slows down as it comes to it.</summary>
     public bool Overshoots { get; set; } = true;
 
+    /// <summary>
+    /// Whether the board, with the close button that stands out past its corner, also keeps clear of the HUD's parts
+    /// along the screen's right edge, as a board that leaves the HUD in view must.
+    /// </summary>
+    public bool ClearOfHudOnTheRight { get; set; }
+
     double shownAt;
+    static readonly List<Rect> hudAreas = [];
 
     /// <summary>
     /// How many times larger the board will stand, once it has popped up and fits the screen as it is now, than it
     /// stands this moment: 1 when it will not grow.
     /// </summary>
     public float StillToGrow =>
-        Box.Canvas is { } canvas && Box.LocalScale.x > 0
-            ? MathF.Max(1, ScaleFor(canvas.Size, Box.Size, Box.AnchoredPosition) / Box.LocalScale.x)
-            : 1;
+        Box.Canvas is { } canvas && Box.LocalScale.x > 0 ? MathF.Max(1, Fitted(canvas) / Box.LocalScale.x) : 1;
 
     /// <summary>The largest scale, up to 1, at which a board at this offset from the middle fits a canvas.</summary>
     public static float ScaleFor(Vec2 canvas, Vec2 board, Vec2 offset)
@@ -38,12 +43,30 @@ public sealed class VuaManHinh : Widget
         return Math.Clamp(MathF.Min(upright, across), Smallest, 1);
     }
 
+    // The scale that fits the canvas as it is now, less the strip of the HUD along the right edge where it is kept clear.
+    float Fitted(Canvas canvas)
+    {
+        float right = ClearOfHudOnTheRight && canvas.ScaleFactor > 0 ? HudOnTheRight() / canvas.ScaleFactor : 0;
+        return ScaleFor(canvas.Size - new Vec2(right, 0), Box.Size, Box.AnchoredPosition + new Vec2(right / 2, 0));
+    }
+
+    // How many pixels in from the screen's right edge the HUD's shown parts on the right half reach.
+    static float HudOnTheRight()
+    {
+        Hud.Areas(hudAreas);
+        float reach = 0;
+        foreach (var area in hudAreas)
+            if (area.XMin > Display.Width / 2f)
+                reach = MathF.Max(reach, Display.Width - area.XMin);
+        return reach;
+    }
+
     protected override void OnEnable() => shownAt = Clock.RealSeconds;
 
     protected override void LateUpdate()
     {
         float t = Maths.Clamp01((float)(Clock.RealSeconds - shownAt) / PopSeconds);
         float pop = Overshoots ? Ease.OutBack(t) : Ease.OutQuad(t);
-        Box.Scaled(ScaleFor(Box.Canvas!.Size, Box.Size, Box.AnchoredPosition) * Maths.LerpUnclamped(PopFrom, 1, pop));
+        Box.Scaled(Fitted(Box.Canvas!) * Maths.LerpUnclamped(PopFrom, 1, pop));
     }
 }

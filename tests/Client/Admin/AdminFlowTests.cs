@@ -127,7 +127,7 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         ScreenshotInEveryLanguage("admin-tools");
         SwitchLanguage(NgonNgu.en);
         ClickCaption(L.T("Quét lại sổ thẻ pet"));
-        Window.RunUntil(() => IsOnScreen("[Admin] Counted the backpacks of"));
+        Window.RunUntil(() => IsOnScreen("[Admin] Made ") && IsOnScreen("store their backpacks."));
         Assert.True(IsOnScreen("corrected 0 kinds of card.") && !IsOnScreen("Quét"));
         Screenshot("admin-recount-en");
         SwitchLanguage(NgonNgu.vi);
