@@ -181,7 +181,7 @@ public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManage
             return;
         nextRefresh = Clock.RealSeconds + RefreshSeconds;
         // A window resized to another shape has another room under the HUD.
-        UnderHud.Place(Frame.Board);
+        UnderHud.Place(Frame.Board, clearOnTheRight: true);
         RefreshUI();
     }
 

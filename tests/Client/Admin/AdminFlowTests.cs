@@ -144,7 +144,9 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         Window.Click("XoaSach");
         Assert.True(IsArmed());
         Window.Click("XoaSach");
-        Window.RunUntil(() => IsOnScreen("sẽ tắt sau 10 giây"));
+        // The countdown runs in the world chat, whose strip waits while the toolkit covers it: the order is seen taken
+        // in the server's log instead.
+        Window.RunUntil(() => Server.HasLogged("đặt lệnh XOÁ SẠCH TOÀN BỘ"));
         Window.RunFor(1);
         // The page keeps room for its answers: each of them shows whole under the two cards. Measured before the
         // pictures, which on a slow machine can take longer than the ten seconds the village has left.

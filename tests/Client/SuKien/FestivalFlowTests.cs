@@ -175,7 +175,14 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         Window.Click("SpringEventUIManager/Bang/NutDong");
 
         SetDateInTheToolkit(16, 1, Year);
-        Window.RunUntil(() => IsOnScreen("Cửa hàng đổi đồ Mùa Xuân Tháng 1 đã mở"), "the shop's opening in the chat");
+        // The chat's lines stand still while a panel covers their strip, and the festival's opening had not yet run its
+        // course when the board and the toolkit were opened: the shop's line comes once it has, half a minute of the
+        // game's time later.
+        Window.RunUntil(
+            () => IsOnScreen("Cửa hàng đổi đồ Mùa Xuân Tháng 1 đã mở"),
+            "the shop's opening in the chat",
+            TimeSpan.FromSeconds(90)
+        );
         Visit<NPCSpringEventInteraction>();
         Window.RunUntil(() => SpringEventUIManager.IsShown && IsOnScreen(L.F("Điểm: {0}", earned)));
         var shop = SpringEventCore.GetRandomShopItems(NPCSpringEventInteraction.LayKhoHang()!, Year, 1);
