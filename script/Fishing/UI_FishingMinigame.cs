@@ -104,7 +104,8 @@ public sealed partial class UI_FishingMinigame() : Panel<UI_FishingMinigame>("K�
         if (!DangChoi)
             return;
         isWon = loss == null;
-        GameNotice.Show(loss, GameNotice.Kind.Warn);
+        // Why it ended is only written down: the player hears the fish get away, or the server tells of the catch.
+        Log.Info("[UI_FishingMinigame] " + (loss ?? "Bắt cá thành công!"));
         Close();
     }
 }

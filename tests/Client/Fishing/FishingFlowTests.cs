@@ -46,6 +46,20 @@ public sealed class FishingFlowTests : GameTest
         );
         Assert.Equal(stand, Player.Position.XY);
 
+        // A wrong arrow loses the fish with the escape sound alone: the reason goes to the log, not to the screen.
+        while (Game.Arrows == null)
+            Window.Run(() => Game.StartMinigame(trap));
+        Window.RunFor(0.2);
+        var right = Game.Arrows!.currentSequence[0];
+        Window.Press(
+            Enum.GetValues<Facing>().First(direction => direction != right) is var wrong
+                ? Enum.Parse<Key>(wrong.ToString())
+                : default
+        );
+        Window.RunFor(0.3);
+        Assert.False(UI_FishingMinigame.IsShown);
+        Assert.False(IsOnScreen("Bấm sai rồi! Cá đã sổng mất!"), "The reason of a loss was put on the screen.");
+
         // A tap on the water says how it is fished.
         Window.ClickWorld(shore + Vec2.Down * 0.3f);
         Window.RunUntil(() => IsOnScreen(PlayerFishing.HowToFish));
