@@ -40,16 +40,15 @@ public sealed partial class WriteQueue
 
         /// <summary>How many of its keys have an earlier write still waiting.</summary>
         public int Behind;
-
-        /// <summary>Not tried again before this timestamp.</summary>
-        public long Due;
     }
 
     /// <summary>Guards the lanes; the writer's threads wait on it for work.</summary>
     readonly object gate = new();
     readonly Dictionary<string, Queue<Entry>> lanes = new(StringComparer.Ordinal);
     readonly Queue<Entry> ready = new();
-    readonly List<Entry> resting = [];
+
+    /// <summary>The writes that rest after a failure, the soonest due first.</summary>
+    readonly PriorityQueue<Entry, long> resting = new();
     readonly ConcurrentDictionary<string, SoGhi> soGhiTheoKhoa = new();
 
     /// <summary>The newest write of each key, until it has gone through.</summary>
@@ -191,7 +190,12 @@ public sealed partial class WriteQueue
     /// <summary>Wakes a waiting thread for each write whose turn has come, and starts threads for those left over.</summary>
     void WakeThreads()
     {
-        Monitor.PulseAll(gate);
+        // A stop waits on the same gate, and must not take a wake that a thread was to have.
+        if (isClosed)
+            Monitor.PulseAll(gate);
+        else
+            for (var woken = 0; woken < Math.Min(ready.Count, idle); woken++)
+                Monitor.Pulse(gate);
         for (var started = idle; ready.Count > started && threads < MostThreads; started++)
         {
             threads++;
@@ -257,21 +261,14 @@ public sealed partial class WriteQueue
 
     void WakeRested(long now)
     {
-        for (var i = resting.Count - 1; i >= 0; i--)
-            if (resting[i].Due <= now)
-            {
-                ready.Enqueue(resting[i]);
-                resting.RemoveAt(i);
-            }
+        while (resting.TryPeek(out var entry, out var due) && due <= now)
+        {
+            resting.Dequeue();
+            ready.Enqueue(entry);
+        }
     }
 
-    long NextRested()
-    {
-        var soonest = long.MaxValue;
-        foreach (var entry in resting)
-            soonest = Math.Min(soonest, entry.Due);
-        return soonest;
-    }
+    long NextRested() => resting.TryPeek(out _, out var due) ? due : long.MaxValue;
 
     void Finished(Entry entry, bool isOver)
     {
@@ -284,17 +281,23 @@ public sealed partial class WriteQueue
                 isProbing = false;
                 if (!isAway)
                     outageUntil = 0;
+                // The threads that waited for the probe's answer wait no more.
+                Monitor.PulseAll(gate);
             }
             if (isAway)
                 outageUntil = now + (long)(RestDuringOutage.TotalSeconds * Stopwatch.Frequency);
             if (!isOver)
             {
-                entry.Due = isAway ? now : now + (long)(RestAfterFailure.TotalSeconds * Stopwatch.Frequency);
-                resting.Add(entry);
-                WakeThreads();
+                // This thread waits for it next, if nothing else is ready before then.
+                resting.Enqueue(
+                    entry,
+                    isAway ? now : now + (long)(RestAfterFailure.TotalSeconds * Stopwatch.Frequency)
+                );
                 return;
             }
             waiting--;
+            if (waiting == 0)
+                Monitor.PulseAll(gate);
             foreach (var key in entry.Keys)
             {
                 var lane = lanes[key];
