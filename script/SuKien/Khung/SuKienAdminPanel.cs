@@ -34,6 +34,9 @@ public abstract class SuKienAdminPanel<T>(string title, float width, float heigh
 
     protected virtual string? Ghi => null;
 
+    /// <summary>What a festival adds between the status line and the days, such as a choice of occasion.</summary>
+    protected virtual void BuildAboveDays(UiRect body) { }
+
     /// <summary>Sends an order through the local player; nothing without one.</summary>
     protected abstract void Gui(int lenh, int soNgay);
 
@@ -83,6 +86,7 @@ public abstract class SuKienAdminPanel<T>(string title, float width, float heigh
     {
         body.AsColumn(Kit.Gap, new Edges(30, 30, 16, 16));
         chuAdmin = body.AddText("TrangThai", "", 22, align: Align.Center).Fixed(height: 150);
+        BuildAboveDays(body);
         var days = body.AddRow("SoNgayHang", 12, align: Align.Center).Fixed(height: 60);
         days.AddText("NhanNgay", "Số ngày:", 24, align: Align.Right).Fixed(160, 52);
         days.AddCreamButton("Tru5", "−5", () => DoiNgay(-5)).Fixed(86, 52);

@@ -38,8 +38,10 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
         LogIn(Account(coins: 50_000, items: [(Flower, 25)]).Set("is_admin", 1));
         Window.Run(SuKienHoaUI.MoAdmin);
         Window.RunUntil(() => IsOnScreen("Sự kiện Hoa đang TẮT."));
-        PressUntil("Bat2010", () => SuKienHoaClient.DangChay);
-        Assert.Equal(2, SuKienHoaClient.Dip);
+        // The occasion is chosen first and stays marked; the start then opens it.
+        Window.Click("Dip2");
+        PressUntil("Bat", () => SuKienHoaClient.DangChay);
+        Assert.Equal((2, 2), (SuKienHoaClient.Dip, SuKienHoaAdminUI.DipAdmin));
         QuestWindows.AssertClearOfHud(Window, "SuKienHoaAdminUI");
         ScreenshotInEveryLanguage("sukien/flower-admin");
         Window.Click("SuKienHoaAdminUI/Bang/NutDong");

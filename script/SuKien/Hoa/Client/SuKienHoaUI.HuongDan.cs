@@ -80,28 +80,49 @@ public sealed partial class SuKienHoaUI
 }
 
 /// <summary>Where an admin starts the flower festival for one of its two occasions, extends it and ends it.</summary>
-public sealed class SuKienHoaAdminUI() : SuKienAdminPanel<SuKienHoaAdminUI>("Admin · Sự Kiện Hoa 8/3 · 20/10", 900, 660)
+public sealed class SuKienHoaAdminUI() : SuKienAdminPanel<SuKienHoaAdminUI>("Admin · Sự Kiện Hoa", 900, 640)
 {
+    /// <summary>The occasion that a start opens: 1 for 8/3, 2 for 20/10. It stays chosen while the game runs.</summary>
+    public static int DipAdmin { get; private set; } = 1;
+
+    readonly List<Button> nutDip = [];
+
     protected override int SoNgayMacDinh => SuKienHoaConfig.Lay().soNgayMacDinh;
 
     protected override SuKienGoi Nhip => SuKienGoi.HoaAdmin;
 
-    // The start button opens the 8/3 edition; this one the 20/10 edition, for the days chosen.
-    const int BatDip2010 = 11;
-
-    protected override (string Name, string Label, int Lenh, int So)[] Thu =>
-        [("Bat2010", "Bật dịp 20/10", BatDip2010, 0)];
-
     protected override string XacNhanKetThuc =>
         "Bấm lần nữa trong 5 giây để KẾT THÚC sự kiện Hoa (bó hoa chưa tặng sẽ mất).";
 
-    protected override string Ghi => "Bật = dịp 8/3. Giá gói, số hoa mỗi bó, bảng quà… sửa ở SuKienHoaConfig.";
-
-    protected override void Gui(int lenh, int soNgay)
+    protected override void BuildAboveDays(UiRect body)
     {
-        if (lenh == BatDip2010)
-            PlayerStats.Instance?.Server.CmdHoaAdmin(1, 2, SoNgayAdmin);
-        else
-            PlayerStats.Instance?.Server.CmdHoaAdmin(lenh, 1, soNgay);
+        var row = body.AddRow("DipHang", 20, align: Align.Center).Fixed(height: 60);
+        nutDip.Clear();
+        foreach (var (dip, label) in new[] { (1, "8/3"), (2, "20/10") })
+            nutDip.Add(
+                row.AddGoldButton(
+                        "Dip" + dip,
+                        label,
+                        () =>
+                        {
+                            DipAdmin = dip;
+                            VeDip();
+                        },
+                        24
+                    )
+                    .Fixed(200, 56)
+            );
+        VeDip();
     }
+
+    /// <summary>Marks the chosen occasion's button.</summary>
+    void VeDip()
+    {
+        for (var k = 0; k < nutDip.Count; k++)
+            GiaoDienChung.DatNut(nutDip[k].Get<Image>(), DipAdmin == k + 1);
+    }
+
+    // A start opens the chosen occasion; the other orders carry none.
+    protected override void Gui(int lenh, int soNgay) =>
+        PlayerStats.Instance?.Server.CmdHoaAdmin(lenh, lenh == 1 ? DipAdmin : 0, soNgay);
 }
