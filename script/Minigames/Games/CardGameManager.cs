@@ -243,8 +243,8 @@ public sealed partial class CardGameManager() : PrisonGamePanel<CardGameManager>
         AddStatus(
             (toPlayer, cards >= 2) switch
             {
-                (true, true) => L.F("Tới lượt bạn (Phải đánh {0} lá!)", cards),
-                (true, false) => "Tới lượt bạn",
+                (true, true) => L.F("Tới lượt Bạn (Phải đánh {0} lá!)", cards),
+                (true, false) => "Tới lượt Bạn",
                 (false, true) => L.F("Tới lượt NPC (Phải đánh {0} lá!)", cards),
                 (false, false) => "Tới lượt NPC",
             }

@@ -106,6 +106,8 @@ public sealed class WardenFlowTests : GameTest
         Window.RunUntil(() => cards.cardsPlayedThisTurn > 0 || cards.GameOver);
         Window.RunUntil(() => (cards.isPlayerTurn && !cards.isAnimating) || cards.GameOver);
         Assert.Equal(5, cards.playerHand.Count);
+        if (!cards.GameOver)
+            Assert.Contains("Tới lượt Bạn", cards.Status);
         Assert.DoesNotContain(first, cards.playerHand.Take(4).Where(card => ReferenceEquals(card, first)));
         Window.RunFor(0.3);
         // Whatever the turn has come to, the status is put in the new language while the game runs, and back.
