@@ -21,12 +21,13 @@ public abstract class Interactable : Component
     /// that the client makes only from a station's panel, which closes as its player walks away.
     /// </summary>
     public static bool RefuseOutOfReach<T>(PlayerStats player)
+        where T : Interactable => player.Refuse(!IsInReachOfOne<T>(player), TooFar);
+
+    /// <summary>Whether the player stands by a station of this kind on his map, within a tap's reach and a little more.</summary>
+    public static bool IsInReachOfOne<T>(PlayerStats player)
         where T : Interactable =>
-        player.Refuse(
-            !Find.All<T>(scene: player.Scene)
-                .Exists(station => station.DistanceTo(player) <= station.interactRange + ServerSlack),
-            TooFar
-        );
+        Find.All<T>(scene: player.Scene)
+            .Exists(station => station.DistanceTo(player) <= station.interactRange + ServerSlack);
 
     /// <summary>On the ground plane.</summary>
     public float DistanceTo(Component other) => Vec2.Distance(Position, other.Position);

@@ -28,6 +28,9 @@ public sealed class FestivalKillTests : IDisposable
     )
     {
         public override string ToString() => Table;
+
+        /// <summary>The host in the town whom the hand-ins are made to.</summary>
+        public string Host => Month == 1 ? nameof(NPCSpringEventInteraction) : nameof(NPC_AutumnEvent);
     }
 
     public static TheoryData<Festival> Festivals =>
@@ -59,7 +62,7 @@ public sealed class FestivalKillTests : IDisposable
                     == (festival.Month, 1)
                 );
             }
-            var peers = accounts.Select(account => server.Join(account)).ToList();
+            var peers = AtHost(accounts.Select(account => server.Join(account)), festival.Host);
             var stored = Total(festival);
             for (var round = 0; round < Stock / Kills / 2; round++)
             {
@@ -101,7 +104,7 @@ public sealed class FestivalKillTests : IDisposable
                 var clock = admin.First<TimeManager>();
                 admin.WaitUntil(() => clock.Value(time => time.currentMonth) == Month);
             }
-            var peers = accounts.Select(account => server.Join(account)).ToList();
+            var peers = AtHost(accounts.Select(account => server.Join(account)), nameof(NPCSummerEventInteraction));
             var stored = Dishes();
             for (var round = 0; round < Each; round++)
             {
@@ -147,7 +150,7 @@ public sealed class FestivalKillTests : IDisposable
             var clock = admin.First<TimeManager>();
             admin.WaitUntil(() => clock.Value(time => time.currentMonth) == festival.Month);
         }
-        var peers = accounts.Select(account => server.Join(account)).ToList();
+        var peers = AtHost(accounts.Select(account => server.Join(account)), festival.Host);
         void Round()
         {
             foreach (var peer in peers)
@@ -188,7 +191,7 @@ public sealed class FestivalKillTests : IDisposable
         );
         Sql.AssertSound();
         server.Start();
-        var back = server.Join(accounts[0]);
+        var back = AtHost([server.Join(accounts[0])], festival.Host)[0];
         festival.HandIn(back, name, 1);
         back.WaitUntil(() => Points(festival, accounts[0]) == 2 * worth);
         Assert.Equal(Stock - 2, accounts[0].Count(festival.Item));
@@ -201,4 +204,13 @@ public sealed class FestivalKillTests : IDisposable
 
     int Points(Festival festival, TestAccount account) =>
         Sql.Scalar<int?>($"SELECT points FROM {festival.Table} WHERE username = ?", account.User) ?? 0;
+
+    /// <summary>The players, standing beside the festival's host in the town, where their hand-ins are taken.</summary>
+    static List<LightPeer> AtHost(IEnumerable<LightPeer> joined, string host)
+    {
+        var peers = joined.ToList();
+        var spot = PeerTravel.PlacesOf(host, SceneNames.City)[0];
+        Parallel.ForEach(peers, peer => peer.GoTo(spot, SceneNames.City));
+        return peers;
+    }
 }

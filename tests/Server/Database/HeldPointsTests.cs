@@ -18,6 +18,8 @@ public sealed class HeldPointsTests : ItemsTest
     public void HandInsOnAHeldRowAreAnsweredOnceStoredAndEachIsStoredOnce(bool whileTheFirstWaits)
     {
         var an = JoinWith(Stack(Rose, 3));
+        // Handed in at the festival's host, in the town.
+        an.GoTo(Find.First<NPCSpringEventInteraction>()!);
         var calls = an.Own<PlayerSpringEvent>().Server;
         TimeManager.Instance!.AdminSetTime(15, 1, 3, 8, 0);
         var worth = SpringEventCore.GetFlowerPoint(Item(Rose).itemName, 3, 1);

@@ -11,6 +11,7 @@ public sealed class LoopStatementTests : ItemsTest
         Sql.Execute("CREATE TABLE ride (id INT PRIMARY KEY, n INT NOT NULL)");
         var before = Loop.BlockingCalls;
         var an = JoinWith(Stack(Rose, 3));
+        an.GoTo(Find.First<NPCSpringEventInteraction>()!);
         TimeManager.Instance!.AdminSetTime(15, 1, 3, 8, 0);
         // A hand-in is answered only once its points and the backpack are stored together.
         an.Own<PlayerSpringEvent>().Server.CmdSubmitFlowers([Rose], [1]);

@@ -46,7 +46,7 @@ public sealed class FestivalTests : ItemsTest
     [Fact]
     public void SpringFlowersAreWorthTheirItemsValueWhateverTheClientCallsThem()
     {
-        var an = JoinWith(Stack(Rose, 3), Stack(Berry, 4));
+        var an = AtHost<NPCSpringEventInteraction>(JoinWith(Stack(Rose, 3), Stack(Berry, 4)));
         var calls = an.Own<PlayerSpringEvent>().Server;
         SetDate(16, 1);
         Answered(an, () => calls.CmdSubmitFlowers([Rose], [1]), "TargetReceiveResponse");
@@ -79,7 +79,7 @@ public sealed class FestivalTests : ItemsTest
     [Fact]
     public void TheSpringShopSellsOnlyThisMonthsGoodsForPointsOfThisYear()
     {
-        var an = Join();
+        var an = AtHost<NPCSpringEventInteraction>(Join());
         var calls = an.Own<PlayerSpringEvent>().Server;
         SetDate(16, 2);
         var month = SpringEventCore.GetRandomShopItems(NPCSpringEventInteraction.LayKhoHang(), 3, 2);
@@ -142,7 +142,7 @@ public sealed class FestivalTests : ItemsTest
     [Fact]
     public void AutumnFishScoreTheYearAndTheRankingPaysItsBands()
     {
-        var an = JoinWith(Stack(Fish, 3));
+        var an = AtHost<NPC_AutumnEvent>(JoinWith(Stack(Fish, 3)));
         var calls = an.Own<PlayerAutumnEvent>().Server;
         SetDate(5, 8);
         an.Stats.coins.Value = 100;
@@ -170,7 +170,7 @@ public sealed class FestivalTests : ItemsTest
     public void SummerTakesEachKindOfDishOnceAYear()
     {
         var dish = PlayerSummerEvent.MonAnHopLe().First();
-        var an = JoinWith(Stack(dish, 3));
+        var an = AtHost<NPCSummerEventInteraction>(JoinWith(Stack(dish, 3)));
         var calls = an.Own<PlayerSummerEvent>().Server;
         SetDate(10, 4);
         Answered(an, () => calls.CmdSubmitFoods([dish]), "TargetReceivePopup");
@@ -195,7 +195,7 @@ public sealed class FestivalTests : ItemsTest
     [Fact]
     public void WinterPointsComeFromGiftBoxesAndBuyTheMonthsGoodsAtItsPrice()
     {
-        var an = JoinWith(Stack("Hop_QuaLang", 2));
+        var an = AtHost<NPC_WinterEvent>(JoinWith(Stack("Hop_QuaLang", 2)));
         var calls = an.Own<PlayerWinterEvent>().Server;
         SetDate(24, 9);
         Answered(an, () => calls.CmdSubmitGiftBoxServerRpc("Hop_QuaLang"), "TargetReceiveWinterResponse");
@@ -219,5 +219,59 @@ public sealed class FestivalTests : ItemsTest
         Answered(an, () => calls.CmdBuyWinterShopItem(offer.item.itemName), "TargetReceiveWinterResponse");
         Assert.Equal((true, $"Đổi thành công {offer.item.itemName}!"), Response(an, "TargetReceiveWinterResponse"));
         Assert.Equal(1, an.Peer.Calls("TargetUpdateWinterPointsLocal")[^1].Argument<int>());
+    }
+
+    /// <summary>
+    /// Each call of a festival's host, sent raw from the village while the host stands in the town, is answered that the
+    /// player stands too far and takes and pays nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("spring", "CmdSubmitFlowers", 1, 3)]
+    [InlineData("spring", "CmdBuySpringItem", 1, 20)]
+    [InlineData("summer", "CmdSubmitFoods", 5, 3)]
+    [InlineData("summer", "CmdClaimReward", 6, 3)]
+    [InlineData("autumn", "CmdBuyTrap", 7, 3)]
+    [InlineData("autumn", "CmdSubmitFish", 9, 3)]
+    [InlineData("autumn", "CmdClaimReward", 9, 20)]
+    [InlineData("winter", "CmdSubmitGiftBoxServerRpc", 12, 3)]
+    [InlineData("winter", "CmdBuyWinterShopItem", 12, 27)]
+    public void NoCallOfAFestivalsHostIsTakenFromAfar(string festival, string call, int month, int day)
+    {
+        var dish = PlayerSummerEvent.MonAnHopLe().Order().First();
+        var an = JoinWith(Stack(Rose, 3), Stack(Fish, 3), Stack(dish, 3), Stack("Hop_QuaLang", 2));
+        an.Stats.coins.Value = 50_000;
+        SetDate(day, month);
+        var before = (Holdings(an), an.Stats.coins.Value, an.Stats.diamonds.Value);
+        var answers = an.Peer.Calls().Count;
+
+        Action send = (festival, call) switch
+        {
+            ("spring", "CmdSubmitFlowers") => () => an.Own<PlayerSpringEvent>().Server.CmdSubmitFlowers([Rose], [3]),
+            ("spring", _) => () => an.Own<PlayerSpringEvent>().Server.CmdBuySpringItem(Rose),
+            ("summer", "CmdSubmitFoods") => () => an.Own<PlayerSummerEvent>().Server.CmdSubmitFoods([dish]),
+            ("summer", _) => () => an.Own<PlayerSummerEvent>().Server.CmdClaimReward(),
+            ("autumn", "CmdBuyTrap") => () => an.Own<PlayerAutumnEvent>().Server.CmdBuyTrap(false, 1),
+            ("autumn", "CmdSubmitFish") => () => an.Own<PlayerAutumnEvent>().Server.CmdSubmitFish([Fish], [3]),
+            ("autumn", _) => () => an.Own<PlayerAutumnEvent>().Server.CmdClaimReward(),
+            (_, "CmdSubmitGiftBoxServerRpc") => () =>
+                an.Own<PlayerWinterEvent>().Server.CmdSubmitGiftBoxServerRpc("Hop_QuaLang"),
+            _ => () => an.Own<PlayerWinterEvent>().Server.CmdBuyWinterShopItem("Hop_QuaLang"),
+        };
+        send();
+        Settle();
+
+        Assert.Contains(an.Peer.Calls().Skip(answers), answer => answer.Arguments.Contains(Interactable.TooFar));
+        Assert.Equal(before, (Holdings(an), an.Stats.coins.Value, an.Stats.diamonds.Value));
+    }
+
+    static string Holdings(TestPlayer player) =>
+        string.Join(", ", Bag(player).items.Select(stack => $"{stack.itemName} {stack.amount}").Order());
+
+    /// <summary>Puts the player beside the festival's host in the town, where its calls are taken.</summary>
+    static TestPlayer AtHost<T>(TestPlayer player)
+        where T : FestivalNpc
+    {
+        player.GoTo(Find.First<T>()!);
+        return player;
     }
 }

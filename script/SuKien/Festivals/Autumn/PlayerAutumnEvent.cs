@@ -16,6 +16,11 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
     [ServerCall(0)]
     void CmdBuyTrap(bool loaiVip, int quantity)
     {
+        if (!Interactable.IsInReachOfOne<NPC_AutumnEvent>(Player))
+        {
+            Reply(false, Interactable.TooFar);
+            return;
+        }
         if (string.IsNullOrEmpty(Player.accountUsername))
             return;
         if (FestivalCore.Ngay() is not var (_, month, _))
@@ -97,6 +102,11 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
     [ServerCall(1)]
     void CmdSubmitFish(string[]? fishNames, int[]? quantities)
     {
+        if (!Interactable.IsInReachOfOne<NPC_AutumnEvent>(Player))
+        {
+            Reply(false, Interactable.TooFar);
+            return;
+        }
         var user = Player.accountUsername;
         if (string.IsNullOrEmpty(user) || Db is not { } db || FestivalCore.Ngay() is not var (year, month, day))
             return;
@@ -196,6 +206,11 @@ public sealed partial class PlayerAutumnEvent : PlayerFeature
     [ServerCall(6)]
     void CmdClaimReward()
     {
+        if (!Interactable.IsInReachOfOne<NPC_AutumnEvent>(Player))
+        {
+            Reply(false, Interactable.TooFar);
+            return;
+        }
         if (Player.accountUsername is not { Length: > 0 } user || FestivalCore.Ngay() is not var (year, month, day))
             return;
         if (!AutumnEventCore.IsRewardPhase(month, day))

@@ -15,6 +15,11 @@ public sealed partial class PlayerSpringEvent : PlayerFeature
     [ServerCall(0)]
     void CmdSubmitFlowers(string[]? flowerNames, int[]? quantities)
     {
+        if (!Interactable.IsInReachOfOne<NPCSpringEventInteraction>(Player))
+        {
+            Reply(false, Interactable.TooFar);
+            return;
+        }
         var user = Player.accountUsername;
         if (string.IsNullOrEmpty(user))
         {
@@ -75,6 +80,11 @@ public sealed partial class PlayerSpringEvent : PlayerFeature
     [ServerCall(1)]
     void CmdBuySpringItem(string itemCode)
     {
+        if (!Interactable.IsInReachOfOne<NPCSpringEventInteraction>(Player))
+        {
+            Reply(false, Interactable.TooFar);
+            return;
+        }
         var user = Player.accountUsername;
         if (string.IsNullOrEmpty(user))
             return;

@@ -79,6 +79,11 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
     [ServerCall(4)]
     void CmdSubmitFoods(string[]? newFoods)
     {
+        if (!Interactable.IsInReachOfOne<NPCSummerEventInteraction>(Player))
+        {
+            Popup("Lỗi", Interactable.TooFar);
+            return;
+        }
         var user = Player.accountUsername;
         if (string.IsNullOrEmpty(user))
         {
@@ -154,6 +159,11 @@ public sealed partial class PlayerSummerEvent : PlayerFeature
     [ServerCall(5)]
     void CmdClaimReward()
     {
+        if (!Interactable.IsInReachOfOne<NPCSummerEventInteraction>(Player))
+        {
+            Popup("Lỗi", Interactable.TooFar);
+            return;
+        }
         if (Player.accountUsername is not { Length: > 0 } user || FestivalCore.Ngay() is not var (year, month, _))
             return;
         if (!SummerEventCore.IsRewardPhase(month))

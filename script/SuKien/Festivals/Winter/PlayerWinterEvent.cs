@@ -61,6 +61,11 @@ public sealed partial class PlayerWinterEvent : PlayerFeature
     [ServerCall(1)]
     void CmdSubmitGiftBoxServerRpc(string boxName)
     {
+        if (!Interactable.IsInReachOfOne<NPC_WinterEvent>(Player))
+        {
+            Reply(false, Interactable.TooFar);
+            return;
+        }
         var user = Player.accountUsername;
         if (string.IsNullOrEmpty(user) || SanSang() is not var (year, _, day) || Db is not { } db)
             return;
@@ -123,6 +128,11 @@ public sealed partial class PlayerWinterEvent : PlayerFeature
     [ServerCall(3)]
     void CmdBuyWinterShopItem(string itemName)
     {
+        if (!Interactable.IsInReachOfOne<NPC_WinterEvent>(Player))
+        {
+            Reply(false, Interactable.TooFar);
+            return;
+        }
         var user = Player.accountUsername;
         if (string.IsNullOrEmpty(user) || SanSang() is not var (year, month, day) || Db is not { } db)
             return;
