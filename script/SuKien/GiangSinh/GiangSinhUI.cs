@@ -72,11 +72,11 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
         left.AddHeading(
                 "TT",
                 cam ? L.T("Đang cầm 1 cục tuyết — đi tìm đống tuyết để đắp!") : L.T("Chưa cầm tuyết"),
-                22,
+                21,
                 Align.Center
             )
             .Fixed(height: 40)
-            .Color = cam ? Kit.Good : GiaoDienChung.TD;
+            .Color = cam ? GiaoDienChung.C_NHAN : GiaoDienChung.TD;
         left.AddGoldButton("Lay", cam ? "Đang cầm tuyết" : "Lấy 1 cục tuyết", () =>
                 SuKienGoi.GiangSinh.Bam(0.6, () => Goi?.CmdGsLayTuyet())
             )
@@ -90,19 +90,19 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
                     cfg.diemMoiCuc,
                     cfg.diemHoanThanh
                 ),
-                19,
+                18,
                 Align.Center
             )
             .Flex(0, 1);
         var right = row.AddCard("SoLieu").AsColumn(8, new Edges(20, 20, 20, 16), Align.Top).Flex();
         right
-            .AddHeading("Diem", L.F("Điểm đang có: <b>{0}</b>", GiangSinhClient.Diem), 26, Align.Center)
+            .AddHeading("Diem", L.F("Điểm đang có: <b>{0}</b>", GiangSinhClient.Diem), 24, Align.Center)
             .Fixed(height: 44);
         right
             .AddText(
                 "Tat",
                 L.F("Chiếc Tất nhặt hôm nay: {0}/{1}", GiangSinhClient.TatHomNay, cfg.tatToiDaNgay),
-                22,
+                20,
                 align: Align.Center
             )
             .Fixed(height: 40);
@@ -111,8 +111,8 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
             .AddText(
                 "Xe",
                 L.F("Cả server đã đắp <b>{0}/{1}</b> người tuyết", GiangSinhClient.DemNguoiTuyet, cfg.mocNguoiTuyet),
-                24,
-                Kit.Good,
+                22,
+                GiaoDienChung.C_NHAN,
                 Align.Center
             )
             .Fixed(height: 44);
@@ -125,7 +125,7 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
                     suc.gsNhatQua,
                     cfg.nhatToiDa
                 ),
-                19,
+                18,
                 Align.Center
             )
             .Flex(0, 1);
