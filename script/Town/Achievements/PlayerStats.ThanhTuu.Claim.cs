@@ -115,7 +115,7 @@ public sealed partial class PlayerStats
             if (kimCuong > 0)
                 pieces.Add(L.S(" · +{0:N0} kim cương", kimCuong));
             foreach (var (ten, so) in vatPham)
-                pieces.Add(L.S(" · {0} × {1}", so, L.Ten(ten)));
+                pieces.Add(L.S(" · {0} {1}", so, L.Ten(ten)));
             if (guiThu.Count > 0)
                 pieces.Add(L.S(" · (phần còn lại đã gửi vào hòm thư)"));
             return L.Join(pieces);

@@ -85,6 +85,28 @@ public sealed class AchievementTests : FarmTest
     }
 
     [Fact]
+    public void AClaimedItemIsSummedUpAsItsCountAndItsName()
+    {
+        var an = Join();
+        var egg = ItemData.FindItem("Trứng gà vàng")!;
+        var gift = ThanhTuuConfig.Lay().danhSach.First(entry => entry?.loai == LoaiThanhTuu.ThuHoachCay)!.qua[0]!;
+        var extra = new QuaVatPham { item = egg, soLuong = 2 };
+        gift.vatPham.Add(extra);
+        try
+        {
+            ThanhTuu.Cong(an.Stats, LoaiThanhTuu.ThuHoachCay, 50);
+            an.Server.CmdNhanThanhTuu((int)LoaiThanhTuu.ThuHoachCay);
+            Step();
+            var summary = L.Hien(an.Peer.Calls("TargetThanhTuuNhanQua")[^1].Argument<string>());
+            Assert.EndsWith($" · 2 {L.Hien(L.Ten(egg.itemName))}", summary);
+        }
+        finally
+        {
+            gift.vatPham.Remove(extra);
+        }
+    }
+
+    [Fact]
     public void AWingTakenIntoTheBackpackIsCountedAtTheNextSaveOnce()
     {
         var an = Join();
