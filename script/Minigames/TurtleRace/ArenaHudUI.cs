@@ -130,9 +130,9 @@ public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của b
         body.AddRedButton("Dong", "Đóng", Hide).Sized(240, 64);
     }
 
-    // The price of the one purchase that this turtle allows stands under the title, which is too narrow for it.
-    protected override void Redraw() =>
-        price.Text = L.F("Giá: {0} kim cương, chỉ được mua 1 lần", currentTurtle?.itemDiamondCost ?? 0);
+    // The title reads on with the price of the one purchase that this turtle allows, on a line of its own: the
+    // title's ribbon is too narrow for the whole of it.
+    protected override void Redraw() => price.Text = L.F("({0} kim cương, 1 lần)", currentTurtle?.itemDiamondCost ?? 0);
 
     void Buy(int item)
     {

@@ -86,7 +86,7 @@ public sealed class TurtleRaceFlowTests : GameTest
 
         Window.ClickWorldOn(mine);
         Window.RunUntil(() => ArenaTurtleMenuUI.IsShown);
-        Assert.True(IsOnScreen("Giá: 5 kim cương, chỉ được mua 1 lần"));
+        Assert.True(IsOnScreen("Rùa của bạn — mua 1 item") && IsOnScreen("(5 kim cương, 1 lần)"));
         Window.ScreenshotInEnglishToo("turtle-race-item-menu");
         Window.Click("Item1");
         Window.RunUntil(() => Player.diamonds.Value == 10);
