@@ -18,9 +18,6 @@ public sealed partial class HuongDanManPhu
     const float LowestGap = 8;
     const float FadedAlpha = 0.3f;
 
-    /// <summary>How near to her, in the speaker's units, what is asked for makes her fade.</summary>
-    const float GivesWayWithin = 160;
-
     /// <summary>How much more it weighs to cover what is framed, or the arrow, than the same room of a panel.</summary>
     const float MustStayClear = 100;
 
@@ -39,10 +36,9 @@ public sealed partial class HuongDanManPhu
         var figureSize = Mascot.Box.Size * scale;
         var figure = Rect.Around(new Vec2(X_BE * scale, screen.YMin + figureSize.y / 2), figureSize);
         Mascot.At(figure.Center).Scaled(scale);
-        // She gives way to what is asked for and to what lies round it (the plots beside the one framed), not only
-        // to the thing itself.
-        var around = Rect.Around(figure.Center, figure.Size + 2 * new Vec2(GivesWayWithin, GivesWayWithin) * scale);
-        float alpha = (hole ?? goal)?.Overlaps(around) == true ? FadedAlpha : 1;
+        // She fades only for a hole that lies on her: faded for a walk's goal or for what lay round her too, she
+        // stood as a pale ghost over the plots at the left while the player walked elsewhere.
+        float alpha = hole?.Overlaps(figure) == true ? FadedAlpha : 1;
         // She stands on the overlay, over every panel: where one would hide her, she is not there at all, rather than
         // show through it.
         if (OpenWindow.Covers(Rect.MinMax(Box.ToScreen(figure.Min), Box.ToScreen(figure.Max))))

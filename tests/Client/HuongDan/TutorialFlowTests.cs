@@ -40,6 +40,10 @@ public class TutorialFlowTests : TutorialTest
     void Farm()
     {
         Answer("Nghề chính");
+        Hear("ô đất có vòng sáng");
+        // A walk's goal frames nothing: the guide stays whole, not a pale ghost over the plots beside her.
+        Window.RunFor(0.5);
+        Assert.Equal(1f, WindowThread.Run(() => Find.First<HuongDanManPhu>()!.Mascot.Box.Alpha));
         Walk("ô đất có vòng sáng", "1-walk");
         Tap("mở bảng thao tác", "1-plot");
         Tap("Bấm nút Cuốc Đất", "1-till");
@@ -106,7 +110,7 @@ public class TutorialFlowTests : TutorialTest
         Tap("Bẫy sập rồi", "4-trap");
         Answer("Oẳn Tù Tì", "4-throw", choice: 2);
         Answer("Bạn ra Bao, con thú ra Búa");
-        WalkThroughGate("cổng về làng", SCENE_LANG);
+        WalkThroughGate("cổng về làng", SCENE_LANG, "4-gate-back");
     }
 
     void KeepHen()
