@@ -55,10 +55,27 @@ public sealed partial class PlayerWanderer : PlayerFeature
     }
 
     [ServerCall(1)]
-    void CmdAcceptQuest() => Loaded()?.ServerAcceptQuest(this);
+    void CmdAcceptQuest()
+    {
+        if (BesideHim())
+            Loaded()?.ServerAcceptQuest(this);
+    }
 
     [ServerCall(2)]
-    void CmdCompleteQuest(int rewardType) => Loaded()?.ServerCompleteQuest(this, rewardType);
+    void CmdCompleteQuest(int rewardType)
+    {
+        if (BesideHim())
+            Loaded()?.ServerCompleteQuest(this, rewardType);
+    }
+
+    /// <summary>Whether the player stands by the wanderer, whose panel takes the errand; told when not.</summary>
+    bool BesideHim()
+    {
+        if (Interactable.IsInReachOfOne<NPC_Wanderer>(Player))
+            return true;
+        SendResult(false, Interactable.TooFar, refreshInfo: false);
+        return false;
+    }
 
     public void SendResult(bool ok, string message, bool refreshInfo) =>
         ToOwner.TargetResult(

@@ -124,6 +124,8 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
     public void TheWanderersErrandIsAPageOfHisPanel()
     {
         LogIn();
+        // The errand is taken beside him, in the prison.
+        GoTo<NPC_Wanderer>(SceneNames.Prison);
         Window.Run(WandererUI.OpenUI);
         Window.RunUntil(() => Window.IsShown("ViecVat"));
         Window.RunUntil(() => Find.First<WandererQuestPage>()?.Last is { hasQuest: true });

@@ -19,16 +19,16 @@ public sealed class WandererTests : ItemsTest
     [Fact]
     public void TheWanderersRequestIsHeldByTheFirstAndPaidOnceItIsBroughtOverARestart()
     {
-        var bo = Join();
+        var bo = Beside(Join());
         var offer = Info(bo);
         Assert.True(offer.hasQuest);
         Assert.Equal((0, 0f), (offer.questState, offer.secondsLeft));
 
         var item = ItemData.FindItem(offer.questItemName)!;
-        var an = JoinWith(Stack(item.name, offer.questAmount));
+        var an = Beside(JoinWith(Stack(item.name, offer.questAmount)));
         Restart();
-        an = Join(an.Account);
-        bo = Join(bo.Account);
+        an = Beside(Join(an.Account));
+        bo = Beside(Join(bo.Account));
         Assert.Equal((offer.questItemName, offer.questAmount), (Info(an).questItemName, Info(an).questAmount));
 
         an.Own<PlayerWanderer>().Server.CmdAcceptQuest();
@@ -59,16 +59,34 @@ public sealed class WandererTests : ItemsTest
     [Fact]
     public void ARequestWhoseHolderLeavesOrRunsOutOfTimeIsFreeAgain()
     {
-        var an = Join();
+        var an = Beside(Join());
         UntilRead();
         an.Own<PlayerWanderer>().Server.CmdAcceptQuest();
         Step();
         an.Leave();
-        var bo = Join();
+        var bo = Beside(Join());
         Assert.Equal(0, Info(bo).questState);
         bo.Own<PlayerWanderer>().Server.CmdAcceptQuest();
         Step();
         Clock.SetByHand(Clock.UtcNow.AddMinutes(21));
         Assert.Equal(0, Info(bo).questState);
+    }
+
+    /// <summary>Puts the player beside the wanderer, in the prison, where his errand is taken.</summary>
+    static TestPlayer Beside(TestPlayer player)
+    {
+        player.GoTo(Find.First<NPC_Wanderer>()!);
+        return player;
+    }
+
+    [Fact]
+    public void TheErrandIsNotTakenFromAfar()
+    {
+        UntilRead();
+        var an = Join();
+        an.Own<PlayerWanderer>().Server.CmdAcceptQuest();
+        Settle();
+        Assert.Equal(Interactable.TooFar, Result(an).message);
+        Assert.Equal("", WandererManager.Instance!.accepter);
     }
 }
