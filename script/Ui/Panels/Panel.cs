@@ -29,7 +29,7 @@ public abstract class Panel(string title, float width, float height) : Component
         {
             IsOpen = true;
             if (ClearOfHud)
-                UnderHud.Place(Frame.Board, clearOnTheRight: true);
+                UnderHud.Place(Frame.Board);
             Frame.Canvas.Order = OpenWindow.InFront(Order);
             Frame.Canvas.Shown();
             GameAudioManager.Play("ui_open");
