@@ -55,7 +55,7 @@ public static partial class NhiemVuChinhUI
             {
                 float rong = XCuoiThe - x;
                 var ten = L.F("{0:N0} {1}", vp.soLuong, L.T(item.StoredName));
-                ChuQua(the, "TenVp", ten, new(x + rong / 2, YQua), new(rong, 28), 17, mauChu, false).Ellipsis();
+                ChuQua(the, "TenVp", ten, new(x + rong / 2, YQua), new(rong, 28), 17, mauChu, false).AutoSize(10, 17);
                 x = XCuoiThe;
             }
             // Even one piece says how many, so that a gem is not taken for a diamond reward without its number.
