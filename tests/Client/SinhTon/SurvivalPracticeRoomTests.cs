@@ -174,6 +174,25 @@ public sealed class SurvivalPracticeRoomTests : IDisposable
     }
 
     [Fact]
+    public void ASummonShowsOnTheFrameAfterItIsMade()
+    {
+        var room = Room();
+        SVTuyetKy Tk(string ma) => room.dsTk.First(t => t.ma == ma);
+        Window.Run(() =>
+        {
+            room.DatLai();
+            room.ThuTuyetKy(Tk("tk_soilinh"), new Vec2(4, 0));
+        });
+        Window.Step();
+        // A second summon made within the tenth of a second after the first went out is shown at once too.
+        Window.Run(() => room.ThuTuyetKy(Tk("tk_trusuong"), new Vec2(4, 0)));
+        Window.Step();
+        Window.Run(() => Assert.Equal(2, SurvivalTrieuHoiView.Lay().Views.Count));
+        Window.Run(room.DatLai);
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
     public void EverySkillAndUltimatePlaysAndTheRoomResets()
     {
         var room = Room();

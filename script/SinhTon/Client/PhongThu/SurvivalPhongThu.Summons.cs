@@ -15,7 +15,8 @@ public sealed partial class SurvivalPhongThu
         float nhipDanh,
         Vec2 dichChay,
         float giayChay
-    ) =>
+    )
+    {
         trieuHoiThu.Add(
             new TrieuHoiThu
             {
@@ -32,6 +33,9 @@ public sealed partial class SurvivalPhongThu
                 hetChay = Clock.Time + giayChay,
             }
         );
+        // A new summon shows on the next frame, not at the next tenth of a second.
+        hetGuiTrieuHoiThu = 0;
+    }
 
     void NhipTrieuHoiThu(float dt)
     {
