@@ -19,8 +19,8 @@ public sealed partial class HieuUngNhanVat : Component
     public List<SpriteRenderer> lop = [];
 
     // How high shallow water stands over the feet, and where the feet are.
-    public float caoNuoc = 0.3f;
-    public Vec2 lechChan = Feet;
+    public float caoNuoc = 0.55f;
+    public Vec2 lechChan = new(0, -0.75f);
 
     // Whether it dissolves into view, and looks for water and weather, by itself.
     public bool tuHoaTan = true;

@@ -118,6 +118,24 @@ public sealed class CharacterEffectTests : GameTest
             Rect.MinMax(text.Box.ToScreen(text.TextBounds.Min), text.Box.ToScreen(text.TextBounds.Max));
     }
 
+    [Fact]
+    public void AWaderKeepsItsWaterLineJustBelowItsMiddleWhileItWalks()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Ford");
+        new Entity("Camera").Add(new Camera { HalfHeight = 4.6f });
+        new Entity("Ford") { Position = new Vec2(0, 0) }.Add<VungNuocLoi>();
+        var figure = new Entity("Wader") { Position = new Vec2(0, 0.5f) };
+        figure.AddFigure(Figures.Female);
+        var look = HieuUngNhanVat.Cua(figure, hienRa: false)!;
+        Window.RunFor(0.5);
+        Assert.True(look.DangLoiNuoc);
+        figure.Position = new Vec2(0.1f, 0.3f);
+        Window.RunFor(0.05);
+        // The feet are 0.75 below the middle and the water stands 0.55 over them.
+        Assert.Equal(0.1f, look.Get<SpriteRenderer>()!.Values.GetFloat("_MucNuoc"), 3);
+    }
+
     static bool IsPlain(HieuUngNhanVat look) => look.Get<SpriteRenderer>()!.Material == Material.Lit;
 
     static void Outline(HieuUngNhanVat look, byte code) =>
