@@ -101,6 +101,16 @@ public class ScarfQuestTests : ServerTest
         Assert.Equal([PlayerNhiemVuChinh.KHAN_DA_TRAO, Name(binh), xu], Results(an)[^1]);
         Assert.Contains(xu, NhiemVuChinhConfig.Lay().mucXuKhanNv10);
         pay.WasPaid(TEN);
+        // The reward's notice comes first, then the outcome, then the state at quest 11 (the second call only pushes
+        // the state again).
+        var calls = an.Peer.Calls().Select(call => call.Name).ToList();
+        Assert.Equal(
+            ["TargetNotifyClient", "TargetNvTraoKhanKetQua", "TargetNvTrangThai"],
+            calls
+                .Skip(calls.LastIndexOf("TargetNvTraoKhanKetQua") - 1)
+                .Where(name => name is "TargetNvTraoKhanKetQua" or "TargetNotifyClient" or "TargetNvTrangThai")
+                .Take(3)
+        );
         Assert.Equal(
             (11, CHUA_NHAN, Name(binh), xu),
             (Live(an).nv, Live(an).buoc, Live(an).khanTraoCho, Live(an).khanTraoXu)

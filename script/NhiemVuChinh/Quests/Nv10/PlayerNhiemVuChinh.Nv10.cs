@@ -82,8 +82,8 @@ public sealed partial class PlayerNhiemVuChinh
         ho.NvGuiTrangThai();
 
         (nvChinh.khanTraoCho, nvChinh.khanTraoXu) = (ten, xu);
-        ToOwner.TargetNvTraoKhanKetQua(KHAN_DA_TRAO, ten, xu);
-        NvXongTruyen(10, TEN, xoaNghe: false);
+        // The giver hears of his reward first, then how the scarf went, then sees the quest moved on.
+        NvXongTruyen(10, TEN, xoaNghe: false, them: _ => ToOwner.TargetNvTraoKhanKetQua(KHAN_DA_TRAO, ten, xu));
         Log.Info(
             $"[Nhiệm vụ chính] {Player.accountUsername} trao khăn cho {ho.Player.accountUsername} ({ten}) → {xu} xu."
         );
