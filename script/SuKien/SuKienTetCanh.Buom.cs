@@ -75,7 +75,7 @@ public sealed partial class SuKienTetCanh
                         + (b.toi - b.tu) * s
                         + d * (MathF.Sin(MathF.PI * b.t01) * MathF.Sin(3.1f * time + b.nhip) * 0.55f)
                         + new Vec2(0, 0.06f * MathF.Sin(9 * time + b.nhip));
-                    b.t.LocalScale = new Vec3(b.p.x < before - 0.002f ? -1 : 1, 1, 1);
+                    b.t.LocalScale = new Vec3(HuongBuom(b.t.LocalScale.x, before, b.p.x), 1, 1);
                     b.anim.Play("Butterfly_Fly");
                     if (b.t01 >= 1 && b.trangThai == 1)
                         (b.trangThai, b.cho) = (2, Rng.Range(3f, 9f));
@@ -102,6 +102,15 @@ public sealed partial class SuKienTetCanh
             b.t.Position = new Vec2(Bam(b.p.x), Bam(b.p.y));
         }
     }
+
+    /// <summary>
+    /// Which way a butterfly faces after a step: mirrored while it goes left, and as it was while it barely moves, so
+    /// that it does not turn round at the slow ends of a flight.
+    /// </summary>
+    public static float HuongBuom(float cu, float truoc, float sau) =>
+        MathF.Abs(sau - truoc) <= 0.002f ? cu
+        : sau < truoc ? -1
+        : 1;
 
     /// <summary>A point on an arc above and around the two trees.</summary>
     Vec2 DiemXa()

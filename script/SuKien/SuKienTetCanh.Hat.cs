@@ -242,12 +242,15 @@ public sealed partial class SuKienTetCanh
             pos.x + Rng.Range(b.XMin * 0.75f, b.XMax * 0.75f),
             pos.y + b.YMin + b.height * Rng.Range(0.5f, 0.92f)
         );
-        h.v = new Vec2(Rng.Range(-0.1f, 0.1f), -Rng.Range(0.28f, 0.5f));
+        h.v = VanTocHoa(gio);
         h.dat = pos.y + Rng.Range(-0.55f, 0.35f);
         h.mau = Rng.Value < 0.08f ? MAU_LA : palette[Rng.Range(0, palette.Length)];
         (h.pha, h.tho) = (Rng.Range(0, 6.3f), Rng.Range(2.5f, 4.5f));
         Hien(ref h, h.mau, 5, Vec3.One);
     }
+
+    /// <summary>A petal's start: a slow fall, carried sideways by the gust that blows as it leaves.</summary>
+    public static Vec2 VanTocHoa(float gio) => new(Rng.Range(-0.1f, 0.1f) + 0.5f * gio, -Rng.Range(0.28f, 0.5f));
 
     void BanPhao(Entity root, float tre)
     {

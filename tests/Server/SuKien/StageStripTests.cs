@@ -31,3 +31,31 @@ public sealed class StageStripTests
         );
     }
 }
+
+public sealed class StageMotionTests
+{
+    [Theory]
+    // Without wind a petal leaves nearly straight down; a gust carries it sideways by half its strength.
+    [InlineData(0f, -0.1f, 0.1f)]
+    [InlineData(1f, 0.4f, 0.6f)]
+    [InlineData(1.4f, 0.6f, 0.8f)]
+    public void APetalLeavesWithTheGust(float gio, float least, float most)
+    {
+        for (var i = 0; i < 200; i++)
+        {
+            var v = SuKienTetCanh.VanTocHoa(gio);
+            Assert.InRange(v.x, least, most);
+            Assert.InRange(v.y, -0.5f, -0.28f);
+        }
+    }
+
+    [Theory]
+    // Going left mirrors it, going right does not; a step of 0.002 or less keeps the way it faced.
+    [InlineData(1f, 0f, -0.01f, -1f)]
+    [InlineData(-1f, 0f, 0.01f, 1f)]
+    [InlineData(-1f, 0f, 0.001f, -1f)]
+    [InlineData(-1f, 0f, -0.001f, -1f)]
+    [InlineData(1f, 0f, 0.002f, 1f)]
+    public void AButterflyTurnsOnlyWhenItReallyMoves(float was, float before, float after, float faces) =>
+        Assert.Equal(faces, SuKienTetCanh.HuongBuom(was, before, after));
+}
