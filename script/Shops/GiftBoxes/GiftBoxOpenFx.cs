@@ -62,7 +62,7 @@ public sealed partial class GiftBoxOpenFx : Singleton<GiftBoxOpenFx>
         tuaNhanh = false;
         ItemTooltipUI.Instance?.Hide();
         SetStage(box?.itemName ?? "Hộp Quà");
-        yield return BurstOpen(box is { khungMoHop: [_, ..] own } ? own : cfg.boxFrames);
+        yield return BurstOpen(box is { khungMoHop: [{ }, ..] own } ? own : cfg.boxFrames);
 
         string? previous = null;
         foreach (var won in request.luot)
@@ -94,7 +94,8 @@ public sealed partial class GiftBoxOpenFx : Singleton<GiftBoxOpenFx>
         foreach (var (index, frame) in frames.Index())
         {
             var progress = (float)index / frames.Length;
-            (hopImg.Sprite, hopHaoQuang.Alpha) = (frame, 0.35f * progress);
+            // A frame that failed to load keeps the picture before it rather than blanking the box.
+            (hopImg.Sprite, hopHaoQuang.Alpha) = (frame ?? hopImg.Sprite, 0.35f * progress);
             if (index % 3 == 0)
                 GameAudioManager.Play("box_rattle", 1, 0.9f + 0.5f * progress);
             yield return Tween(1 / Math.Max(cfg.boxFps, 1));
