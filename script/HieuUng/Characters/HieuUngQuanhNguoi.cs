@@ -9,7 +9,7 @@ public sealed class HieuUngQuanhNguoi : Component
     const float DustSeconds = 0.3f;
     const float HalfStance = 0.1f;
 
-    public Vec2 lechChan = HieuUngNhanVat.Feet;
+    public Vec2 lechChan = new(0, -0.8f);
 
     /// <summary>Switches dust and footprints on.</summary>
     public bool coBuiDauChan = true;

@@ -34,8 +34,11 @@ public sealed class AnhChayO : Widget
         if (!anhDai.Entity.Active)
             return;
         var (width, height) = Box.Rect.Size;
-        anhDai.At(float.Lerp(-0.85f, 0.85f, t) * width, 0, 0.32f * width, 1.6f * height).Color = mau.WithAlpha(0.6f);
+        anhDai.At(float.Lerp(-0.85f, 0.85f, t) * width, 0, 0.32f * width, 1.6f * height).Color = Glow(mau);
     }
+
+    /// <summary>The band's colour: the tier's own, half way to white, half seen.</summary>
+    public static Color Glow(Color tier) => Color.Lerp(tier, Color.White, 0.5f).WithAlpha(0.5f);
 
     static AnhChayO AddTo(InventorySlot slot)
     {

@@ -89,6 +89,10 @@ public sealed class CharacterEffectTests : GameTest
         Window.RunFor(0.45);
         Screenshot("effects/slot-shine");
         Assert.Single(Find.All<AnhChayO>());
+        // The band runs in the gem's tier colour, whitened by half, at half strength.
+        Window.RunUntil(() => Find.Named("Dai")!.Active);
+        var tier = DoHiem.MAU[DoHiem.Bac(ItemData.FindItem("Gem_Rainbow"))];
+        Assert.Equal(Color.Lerp(tier, Color.White, 0.5f).WithAlpha(0.5f), Find.Named("Dai")!.Require<Image>().Color);
     }
 
     [Fact]
