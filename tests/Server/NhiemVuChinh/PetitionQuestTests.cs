@@ -26,6 +26,28 @@ public class PetitionQuestTests : PaidQuestTest
         Sent(() => Nv(asked).CmdNvTraLoiKy(Object(asker), signs));
 
     [Fact]
+    public void TheLeastContributionIsToldAsABareNumber()
+    {
+        var config = NhiemVuChinhConfig.Lay();
+        var levels = config.mucXuKyNv18;
+        config.mucXuKyNv18 = [1100, 11000];
+        try
+        {
+            var an = AtHolding(18, 300);
+            Beside(an, NGUOI_GIAO);
+            Sent(() => Nv(an).CmdNvNhan());
+            var poor = AtHolding(1, 5);
+            Near(poor, an);
+            Ask(an, poor);
+            Assert.Equal($"{Name(poor)} không có nổi 1100 xu để góp làm cầu.", an.Notices[^1]);
+        }
+        finally
+        {
+            config.mucXuKyNv18 = levels;
+        }
+    }
+
+    [Fact]
     public void ThreeOtherPlayersSignAcrossARestartAndThePetitionIsPaidOnce()
     {
         var an = AtHolding(18, 300);
@@ -37,7 +59,7 @@ public class PetitionQuestTests : PaidQuestTest
         var dung = AtHolding(1, 200000);
         foreach (var other in new[] { binh, chi, dung })
             Near(other, an);
-        string lowest = $"{MucThap(NhiemVuChinhConfig.Lay()):N0}";
+        string lowest = $"{MucThap(NhiemVuChinhConfig.Lay())}";
 
         // Out of reach, or too poor to pay the least, nobody is asked; a second request within 3 s waits.
         FarFrom(binh, NGUOI_GIAO);

@@ -110,7 +110,7 @@ public sealed partial class PlayerNhiemVuChinh
         else if (ho.NvDaKyHomNayDu(c))
             Notify(L.S("Hôm nay {0} đã ký đủ đơn rồi.", ten));
         else if (ho.Player.coins.Value < MucThap(c))
-            Notify(L.S("{0} không có nổi {1:N0} xu để góp làm cầu.", ten, MucThap(c)));
+            Notify(L.S("{0} không có nổi {1} xu để góp làm cầu.", ten, MucThap(c)));
         else
         {
             (nvKyCho, nvKyHan) = (ho, Clock.Seconds + c.giayMoiKyNv18);
@@ -143,7 +143,7 @@ public sealed partial class PlayerNhiemVuChinh
         int xu = BocXuGop(c, Player.coins.Value);
         if (xu < 0)
         {
-            Notify(L.S("Bạn không có nổi {0:N0} xu để góp.", MucThap(c)));
+            Notify(L.S("Bạn không có nổi {0} xu để góp.", MucThap(c)));
             xin.Notify(L.S("{0} không có đủ xu để góp làm cầu.", TenNguoiChoi));
             return;
         }
