@@ -13,6 +13,9 @@ public abstract class ParticleZone : Zone
     /// <summary>Asked once a second.</summary>
     protected virtual bool IsDue => true;
 
+    /// <summary>A zone on a schedule asks once a second; the others follow the effects switch at once.</summary>
+    protected virtual bool IsScheduled => false;
+
     /// <summary>Makes the zone's emitters.</summary>
     protected abstract IEnumerable<ParticleEmitter> Build();
 
@@ -33,7 +36,7 @@ public abstract class ParticleZone : Zone
 
     protected override void Update()
     {
-        if (scheduleTick.TryStart(CheckSeconds))
+        if (!IsScheduled || scheduleTick.TryStart(CheckSeconds))
             CheckSchedule();
     }
 

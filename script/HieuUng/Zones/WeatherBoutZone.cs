@@ -10,6 +10,8 @@ public abstract class WeatherBoutZone(int boutsPerDay, int hoursPerBout, int sch
     /// <summary>Tells the bouts of two zones with the same numbers apart.</summary>
     public int scheduleSeed = scheduleSeed;
 
+    protected override bool IsScheduled => true;
+
     protected override bool IsDue =>
         !randomBouts || ZoneWeatherSchedule.IsActiveNow(boutsPerDay, hoursPerBout, scheduleSeed);
 }

@@ -90,7 +90,7 @@ public sealed class CharacterEffectTests : GameTest
         Screenshot("effects/slot-shine");
         Assert.Single(Find.All<AnhChayO>());
         // The band runs in the gem's tier colour, whitened by half, at half strength.
-        Window.RunUntil(() => Find.Named("Dai")!.Active);
+        Window.RunUntil(() => Find.Named("Dai") is { Active: true });
         var tier = DoHiem.MAU[DoHiem.Bac(ItemData.FindItem("Gem_Rainbow"))];
         Assert.Equal(Color.Lerp(tier, Color.White, 0.5f).WithAlpha(0.5f), Find.Named("Dai")!.Require<Image>().Color);
     }
@@ -138,6 +138,31 @@ public sealed class CharacterEffectTests : GameTest
         Window.RunFor(0.05);
         // The feet are 0.75 below the middle and the water stands 0.55 over them.
         Assert.Equal(0.1f, look.Get<SpriteRenderer>()!.Values.GetFloat("_MucNuoc"), 3);
+    }
+
+    [Fact]
+    public void SmokeAndShimmerStopWithTheEffectsSwitchAtOnce()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Swamp");
+        new Entity("Camera").Add(new Camera { HalfHeight = 4.6f });
+        ParticleZone[] zones =
+        [
+            new Entity("Smoke").Add<PoisonSmokeEffect>(),
+            new Entity("Heat").Add<HeatShimmerEffect>(),
+        ];
+        Window.RunFor(1.5);
+        Assert.All(zones, zone => Assert.True(zone.IsEmitting));
+        try
+        {
+            EffectsSettings.Enabled = false;
+            Window.RunFor(0.1);
+            Assert.All(zones, zone => Assert.False(zone.IsEmitting));
+        }
+        finally
+        {
+            EffectsSettings.Enabled = true;
+        }
     }
 
     static bool IsPlain(HieuUngNhanVat look) => look.Get<SpriteRenderer>()!.Material == Material.Lit;
