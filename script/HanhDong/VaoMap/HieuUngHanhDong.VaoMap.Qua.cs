@@ -33,12 +33,13 @@ public sealed partial class HieuUngHanhDong
             strings[i] = Moi(AnhDay, false, THU_TU + 4, 4.2f);
             balloons[i] = Moi(AnhBong, false, 4.2f);
         }
-        bool falling = false;
         var carrier = Moi(null, false, 4.2f);
         carrier.ve = (_, _) =>
         {
             float dt = Math.Min(dtThat, BuocToiDa);
-            if (!falling && b.nangPx > 0)
+            // This runs before the last fall in each frame, which then sets the height: the sway keeps
+            // following the height, and so dies out as the rider comes down.
+            if (b.nangPx > 0)
             {
                 b.nangPx = Math.Max(0, b.nangPx - dt * vy);
                 b.lechPx = Math.Min(1, b.nangPx / 80) * 16 * MathF.Sin(1.6f * t);
@@ -70,7 +71,6 @@ public sealed partial class HieuUngHanhDong
         {
             popped[2] = true;
             VoBong(spots[2], C(MauBongVaoMap[2]), nhan);
-            falling = true;
             float n0 = b.nangPx;
             var fall = Moi(null, false, 0.3f);
             fall.ve = (_, k) => b.nangPx = (1 - k * k) * n0;

@@ -107,4 +107,17 @@ public sealed class FunEffectRuleTests : GameTest
         Assert.Equal(["b", "a"], order[1..3]);
         Assert.NotEqual(order[0][1..], order[3][1..]);
     }
+
+    [Fact]
+    public void TheBalloonRidersSwayDiesOutAsHeFallsFromTheLastBalloon()
+    {
+        Stage();
+        Window.Run(() => HieuUngHanhDong.PhatVaoMap(9, character, null));
+        float DoubleX() => Find.AllNamed("BongNguoiHDV").Single().Position.x;
+        // Nine tenths into the 0.3 s fall the rider is a few px up, where the sway is nearly gone.
+        Window.RunFor(3.25 + 0.27);
+        var nearlyDown = DoubleX();
+        Window.RunFor(0.2);
+        Assert.InRange(nearlyDown - DoubleX(), -0.03f, 0.03f);
+    }
 }
