@@ -7,6 +7,9 @@ public sealed partial class HieuUngNho
     {
         const float GroundSquash = 0.45f;
 
+        /// <summary>The level-up pillar is a faint column of light at its brightest.</summary>
+        const float PillarStrength = 0.45f;
+
         public readonly SpriteRenderer sr = renderer;
 
         /// <summary>What it follows, if anything.</summary>
@@ -121,7 +124,7 @@ public sealed partial class HieuUngNho
             loai switch
             {
                 Loai.DauChan => (1 - Ease.Smooth(life)) / 2,
-                Loai.Cot => Ease.Arc(Math.Min(3 * life, 1) / 2) * (1 - Ease.Smooth(life)),
+                Loai.Cot => Ease.Arc(Math.Min(3 * life, 1) / 2) * PillarStrength * (1 - Ease.Smooth(life)),
                 Loai.BayVe => 1 - 4 * Math.Max(life - 0.75f, 0),
                 Loai.Vong => 1 - life * life,
                 Loai.DomDom => Math.Min(5 * Math.Min(life, 1 - life), 1)
