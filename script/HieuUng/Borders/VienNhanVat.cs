@@ -42,12 +42,13 @@ public sealed class VienNhanVat : Component
             Spark(outline.Bounds, color);
     }
 
+    // A spark starts just inside the box round the sprites, at 0.92 of its half size.
     void Spark(Rect bounds, Color color)
     {
         henHat.Start(Rng.Range(0.6f, 1.4f) / HAT_MOI_GIAY);
         float turn = Rng.Value;
         HieuUngNho.HatVien(
-            bounds.Center + bounds.Size * 0.4f * Vec2.FromAngle(turn * 360),
+            bounds.Center + bounds.Size * 0.46f * Vec2.FromAngle(turn * 360),
             VienDanhVong.LaCauVong(Ma)
                 ? Color.FromHsv(turn + 0.4f * Clock.Time, 0.65f, 1)
                 : Color.Lerp(color, Color.White, 0.35f),
