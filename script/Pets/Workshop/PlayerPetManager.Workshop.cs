@@ -6,10 +6,13 @@ public sealed partial class PlayerPetManager
     const string NotInBackpack = "Không tìm thấy thú cưng này trong ba lô!";
     const string BadPetData = "Lỗi dữ liệu thú cưng!";
 
+    // The workshop's board opens only at the trainer's side, so its calls are taken only from there.
+    bool RefuseAwayFromTheTrainer() => Interactable.RefuseOutOfReach<NPCPetUpgradeInteraction>(Player);
+
     [ServerCall(8)]
     void CmdSalvagePet(string petGuid, string rItemName)
     {
-        if (!Player.HasStoredBackpack || RefuseLocked())
+        if (!Player.HasStoredBackpack || RefuseLocked() || RefuseAwayFromTheTrainer())
             return;
         var entry = Player.TryReadBackpack(out var bag)
             ? bag.items.Find(item =>
@@ -62,7 +65,7 @@ public sealed partial class PlayerPetManager
     [ServerCall(9)]
     void CmdUpgradePet(string petGuid, bool useDiamond, string rItemName)
     {
-        if (RefuseLocked())
+        if (RefuseLocked() || RefuseAwayFromTheTrainer())
             return;
         if (petGuid == "")
         {
@@ -137,7 +140,7 @@ public sealed partial class PlayerPetManager
     [ServerCall(10)]
     void CmdThanhTayPet(string petGuid, bool dungKimCuong)
     {
-        if (RefuseLocked())
+        if (RefuseLocked() || RefuseAwayFromTheTrainer())
             return;
         if (petGuid == "")
         {

@@ -31,7 +31,7 @@ public sealed class PetKillTests : IDisposable
         var purifiers = Enumerable.Range(0, Players).Select(_ => WithPets(1, ShardsEach)).ToList();
         for (var kill = 0; kill < 2; kill++)
         {
-            var peers = salvagers.Concat(purifiers).Select(keeper => server.Join(keeper.Account)).ToList();
+            var peers = AtTrainer(salvagers.Concat(purifiers).Select(keeper => server.Join(keeper.Account)));
             var stored = Shards();
             for (var round = 0; round < PetsEach / 2; round++)
             {
@@ -178,4 +178,13 @@ public sealed class PetKillTests : IDisposable
     static PlayerPetManager.ServerCalls Pets(LightPeer peer) => peer.Own<PlayerPetManager>()!.Server;
 
     sealed record Keeper(TestAccount Account, string[] Guids, int Shards);
+
+    /// <summary>The players, standing beside the pets' trainer in the town, where the workshop's calls are taken.</summary>
+    static List<LightPeer> AtTrainer(IEnumerable<LightPeer> joined)
+    {
+        var peers = joined.ToList();
+        var spot = PeerTravel.PlacesOf(nameof(NPCPetUpgradeInteraction), SceneNames.City)[0];
+        Parallel.ForEach(peers, peer => peer.GoTo(spot, SceneNames.City));
+        return peers;
+    }
 }

@@ -25,10 +25,49 @@ public sealed class WorkshopTests : ServerTest
         return PetsOf(player).petSystemData.pets[^1];
     }
 
+    /// <summary>Puts the player beside the pets' trainer in the town, where the workshop's calls are taken.</summary>
+    static TestPlayer AtTrainer(TestPlayer player)
+    {
+        player.GoTo(Find.First<NPCPetUpgradeInteraction>()!);
+        return player;
+    }
+
+    /// <summary>Each of the workshop's calls, sent raw from the village, is refused and takes and pays nothing.</summary>
+    [Theory]
+    [InlineData("salvage")]
+    [InlineData("star-up")]
+    [InlineData("purify")]
+    public void NoCallOfTheWorkshopIsTakenFromAfar(string call)
+    {
+        var an = Join(coins: 600_000, diamonds: 44, items: [(Shard, 39)]);
+        var pet = GivePet(an);
+        // A star-up asks for a pet of level 20, a purification for one that was never raised.
+        pet.currentLevel = call == "star-up" ? 20 : 1;
+        var before = (an.Stats.coins.Value, an.Stats.diamonds.Value, Shards(an), PetsOf(an).petSystemData.pets.Count);
+        switch (call)
+        {
+            case "salvage":
+                Send(an).CmdSalvagePet(pet.id, "Mèo Mướp");
+                break;
+            case "star-up":
+                Send(an).CmdUpgradePet(pet.id, false, "");
+                break;
+            default:
+                Send(an).CmdThanhTayPet(pet.id, false);
+                break;
+        }
+        Settle();
+        Assert.Equal(
+            before,
+            (an.Stats.coins.Value, an.Stats.diamonds.Value, Shards(an), PetsOf(an).petSystemData.pets.Count)
+        );
+        Assert.Empty(an.Peer.Calls("TargetKetQuaPet"));
+    }
+
     [Fact]
     public void SalvageCostsItsFeeAndTurnsThePetIntoShards()
     {
-        var an = Join(coins: 19_999, items: [("SPE_01", 1)]);
+        var an = AtTrainer(Join(coins: 19_999, items: [("SPE_01", 1)]));
         var pet = GivePet(an);
         an.Server.CmdEquipItem(0, PlayerStats.SpecialSlot, ItemData.FindItem("SPE_01")!.StoredName);
         Send(an).CmdActivatePetByGuid(pet.id);
@@ -52,7 +91,7 @@ public sealed class WorkshopTests : ServerTest
     [Fact]
     public void AStarUpIsRefusedWithoutTakingAnythingAndPaysWhetherItWorksOrNot()
     {
-        var an = Join(coins: 59_999, items: [(Shard, 39)]);
+        var an = AtTrainer(Join(coins: 59_999, items: [(Shard, 39)]));
         var pet = GivePet(an);
         Send(an).CmdUpgradePet(pet.id, false, "");
         Step();
@@ -101,7 +140,7 @@ public sealed class WorkshopTests : ServerTest
     [Fact]
     public void OnlyAnUntouchedPetIsPurifiedAndEachDrawReplacesTheLast()
     {
-        var an = Join(coins: 600_000, diamonds: 44, items: [(Shard, 25)]);
+        var an = AtTrainer(Join(coins: 600_000, diamonds: 44, items: [(Shard, 25)]));
         var pet = GivePet(an);
         pet.currentExp = 1;
         Send(an).CmdThanhTayPet(pet.id, false);
