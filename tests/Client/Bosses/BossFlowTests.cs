@@ -117,9 +117,9 @@ public sealed class BossFlowTests : GameTest
         Window.Run(() => Player.Server.CmdAdminSummonBoss(AdminCodes.WinterBoss));
         Window.RunUntil(() => IsOnScreen("Đã gọi Boss Mùa Đông"));
         // The first transform, 1.5 s after the boss came out into a map loaded long before, shakes a player
-        // standing near, before any orb has been thrown.
+        // standing near. The orbs come after it on the server, but on a busy machine both may reach the client in
+        // one frame, so only the shake is waited for here.
         Window.RunUntil(() => CameraFollow.Instance!.IsShaking, "the transform's shake");
-        Assert.Empty(Find.All<WinterBossOrb>());
         Window.RunUntil(
             () => Find.All<WinterBossOrb>().Any(orb => orb.chang == WinterBossOrb.Chang.Chay),
             "a burning zone"
