@@ -167,6 +167,9 @@ public abstract class ServerTest : IDisposable
         Loop.ShutDown();
         NetServer.Stop();
         Loop.Clear();
+        // A test that plays a local player's arrival shows its map; the next test's server shows none, and a tap is
+        // looked for on every map again.
+        Display.ShownScene = null;
     }
 
     /// <summary>
