@@ -2,8 +2,8 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    /// <summary>The bans of accounts, where each login came from, and room for a salted password's longer form.</summary>
-    [Tables("[DatabaseManager] Bo qua them cot ban, bang login_logs: ")]
+    /// <summary>The bans of accounts, and room for a salted password's longer form.</summary>
+    [Tables("[DatabaseManager] Bo qua them cot ban: ")]
     static string[] AccountTables() =>
         [
             AddColumns(
@@ -12,6 +12,12 @@ public sealed partial class DatabaseManager
                 "ban_reason VARCHAR(255) NULL DEFAULT NULL"
             ),
             "ALTER TABLE accounts MODIFY COLUMN password VARCHAR(255) NOT NULL",
+        ];
+
+    /// <summary>Where each login came from.</summary>
+    [Tables("[DatabaseManager] Bo qua tao bang login_logs: ")]
+    static string[] LoginLogTables() =>
+        [
             $"""
                 CREATE TABLE IF NOT EXISTS login_logs (
                     id INT AUTO_INCREMENT PRIMARY KEY,

@@ -14,9 +14,9 @@ public static class DatabaseConfig
         if (text.Length == 0)
             return text;
         if (!text.Contains("CharSet=") && !text.Contains("charset="))
-            text = Append(text, "CharSet=utf8mb4;");
+            text = AppendSuffix(text, "CharSet=utf8mb4;");
         if (!Mentions(text, "connection timeout") && !Mentions(text, "connect timeout"))
-            text = Append(text, "Connection Timeout=5;");
+            text = AppendSuffix(text, "Connection Timeout=5;");
         return text;
     }
 
@@ -65,5 +65,8 @@ public static class DatabaseConfig
 
     static bool Mentions(string text, string keyword) => text.Contains(keyword, StringComparison.OrdinalIgnoreCase);
 
+    // The pool settings follow a ';' that may have blanks after it; the later settings follow only a ';' at the very end.
     static string Append(string text, string setting) => text + (text.TrimEnd().EndsWith(';') ? "" : ";") + setting;
+
+    static string AppendSuffix(string text, string setting) => text + (text.EndsWith(';') ? "" : ";") + setting;
 }

@@ -94,24 +94,23 @@ public sealed partial class DatabaseManager
             ? $"ban:{a.ToLowerInvariant()}|{b.ToLowerInvariant()}"
             : $"ban:{b.ToLowerInvariant()}|{a.ToLowerInvariant()}";
 
+    // A list that breaks off keeps the names read before, as a list read whole would have held them.
     public List<string> GetFriendList(string charName) =>
-        Try($"[DatabaseManager] Lỗi truy vấn danh sách bạn bè của '{charName}': ", db => db.Rows(
-                    $"""
-                    SELECT IF(player1_name = {charName}, player2_name, player1_name) AS name FROM friendships
-                    WHERE status = {FriendshipAccepted} AND (player1_name = {charName} OR player2_name = {charName})
-                    """,
-                    row => row.Text("name")
-                ))
-            .Or([]);
+        TryRows(
+            $"[DatabaseManager] Lỗi truy vấn danh sách bạn bè của '{charName}': ",
+            $"""
+            SELECT IF(player1_name = {charName}, player2_name, player1_name) AS name FROM friendships
+            WHERE status = {FriendshipAccepted} AND (player1_name = {charName} OR player2_name = {charName})
+            """,
+            row => row.Text("name")
+        );
 
     public List<string> GetPendingRequests(string charName) =>
-        Try($"[DatabaseManager] Lỗi truy vấn lời mời kết bạn của '{charName}': ", db =>
-                db.Rows(
-                    $"SELECT player1_name FROM friendships WHERE player2_name = {charName} AND status = {FriendshipPending}",
-                    row => row.Text("player1_name")
-                )
-            )
-            .Or([]);
+        TryRows(
+            $"[DatabaseManager] Lỗi truy vấn lời mời kết bạn của '{charName}': ",
+            $"SELECT player1_name FROM friendships WHERE player2_name = {charName} AND status = {FriendshipPending}",
+            row => row.Text("player1_name")
+        );
 
     static SqlText Between(string a, string b) =>
         $"(player1_name = {a} AND player2_name = {b}) OR (player1_name = {b} AND player2_name = {a})";

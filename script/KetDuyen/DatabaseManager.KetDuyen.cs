@@ -1,7 +1,8 @@
 namespace Varnholt;
 
 // The bond tables: pairs, the bridge festival's years and each pair's feathers. Every call but a login's write of its
-// pair runs now, on the caller's thread, and gives its neutral result after a failure. Times are the game server's own,
+// pair runs now, on the caller's thread, and gives its neutral result after a failure; a board keeps the rows read
+// before it. Times are the game server's own,
 // so that they agree with the clock that the bond rules compare them with.
 public sealed partial class DatabaseManager
 {
@@ -156,23 +157,21 @@ public sealed partial class DatabaseManager
 
     /// <summary>The current pairs by days together (mode 1), or the engraved ones (<see cref="BANG_KHAC_TEN"/>).</summary>
     public List<KdDongBang> KdBang(int trangThai, int soDong) =>
-        Try("[Kết Duyên DB] Bảng Duyên: ", db =>
-            db.Rows(
-                trangThai == BANG_KHAC_TEN
-                    ? (SqlText)
-                        $"SELECT ten_a, ten_b, ngay_ben_nhau, loai FROM ket_duyen WHERE khac_ten = 1 ORDER BY ngay_ben_nhau DESC LIMIT {soDong}"
-                    : (SqlText)
-                        $"SELECT ten_a, ten_b, ngay_ben_nhau, loai FROM ket_duyen WHERE trang_thai = 1 ORDER BY ngay_ben_nhau DESC, id ASC LIMIT {soDong}",
-                row => new KdDongBang
-                {
-                    tenA = row.Text("ten_a"),
-                    tenB = row.Text("ten_b"),
-                    ngay = row.Int("ngay_ben_nhau"),
-                    loai = (byte)row.Int("loai"),
-                }
-            )
-        ).Value
-        ?? [];
+        TryRows(
+            "[Kết Duyên DB] Bảng Duyên: ",
+            trangThai == BANG_KHAC_TEN
+                ? (SqlText)
+                    $"SELECT ten_a, ten_b, ngay_ben_nhau, loai FROM ket_duyen WHERE khac_ten = 1 ORDER BY ngay_ben_nhau DESC LIMIT {soDong}"
+                : (SqlText)
+                    $"SELECT ten_a, ten_b, ngay_ben_nhau, loai FROM ket_duyen WHERE trang_thai = 1 ORDER BY ngay_ben_nhau DESC, id ASC LIMIT {soDong}",
+            row => new KdDongBang
+            {
+                tenA = row.Text("ten_a"),
+                tenB = row.Text("ten_b"),
+                ngay = row.Int("ngay_ben_nhau"),
+                loai = (byte)row.Int("loai"),
+            }
+        );
 
     /// <summary>A pair's feathers in a festival year: in all, the day of the last, and how many that day.</summary>
     public readonly record struct KdGopDaLuu(int Tong, string Ngay, int LongNgay);
@@ -232,18 +231,16 @@ public sealed partial class DatabaseManager
 
     /// <summary>The pairs that gave enough feathers to a year's bridge, most first.</summary>
     public List<KdDongBang> KdCauOThuoc(int nam) =>
-        Try("[Kết Duyên DB] Cầu Ô Thước: ", db =>
-            db.Rows(
-                $"SELECT ten_a, ten_b, long_ FROM that_tich_gop WHERE nam = {nam} AND long_ >= {KetDuyenConfig.LONG_KHAC_TEN} ORDER BY long_ DESC LIMIT 50",
-                row => new KdDongBang
-                {
-                    tenA = row.Text("ten_a"),
-                    tenB = row.Text("ten_b"),
-                    ngay = row.Int("long_"),
-                }
-            )
-        ).Value
-        ?? [];
+        TryRows(
+            "[Kết Duyên DB] Cầu Ô Thước: ",
+            $"SELECT ten_a, ten_b, long_ FROM that_tich_gop WHERE nam = {nam} AND long_ >= {KetDuyenConfig.LONG_KHAC_TEN} ORDER BY long_ DESC LIMIT 50",
+            row => new KdDongBang
+            {
+                tenA = row.Text("ten_a"),
+                tenB = row.Text("ten_b"),
+                ngay = row.Int("long_"),
+            }
+        );
 
     public int KdNamCauGanNhat() =>
         Try("[Kết Duyên DB] Năm cầu: ", db => db.Scalar<int?>($"SELECT MAX(nam) FROM that_tich WHERE xong = 1")).Value

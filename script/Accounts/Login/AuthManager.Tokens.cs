@@ -18,12 +18,6 @@ public sealed partial class AuthManager
 
     public static void HuyTatCaPhien() => phienTheoTaiKhoan.Clear();
 
-    protected override void OnStopServer()
-    {
-        HuyTatCaPhien();
-        ForgetAttempts();
-    }
-
     /// <summary>Issues a token, in place of the account's earlier one.</summary>
     static string CapPhien(string user)
     {

@@ -2,7 +2,7 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    [Tables("[BugReport DB] Lỗi tạo bảng: ")]
+    [Tables("[BugReport DB] Lỗi tạo bảng: ", Ready = "[BugReport DB] Bảng bug_reports đã sẵn sàng.")]
     static string[] BugReportTables() =>
         [
             $"""

@@ -4,7 +4,7 @@ public sealed partial class DatabaseManager
 {
     public const string FarmWorkerLabel = "[FarmWorker DB] SaveWorker: ";
 
-    [Tables("[FarmWorker DB] Loi tao bang: ")]
+    [Tables("[FarmWorker DB] Loi tao bang: ", Ready = "[FarmWorker DB] Bang farm_workers da san sang.")]
     static string[] FarmWorkerTables() =>
         [
             "CREATE TABLE IF NOT EXISTS farm_workers ("

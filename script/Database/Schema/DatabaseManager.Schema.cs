@@ -13,17 +13,20 @@ public sealed class TablesAttribute(string label) : DeclaresAttribute
 
     /// <summary>Lower runs earlier, for a feature whose statements need another's table.</summary>
     public int Order { get; set; }
+
+    /// <summary>What the log says once the statements have run, when the feature tells the operator so.</summary>
+    public string? Ready { get; set; }
 }
 
 // The tables and columns that every start makes sure of. All statements are safe to repeat, and no failure stops the
 // start. A table that only one feature touches is better created on first use, with SqlSession.DefineOnce.
 public sealed partial class DatabaseManager
 {
-    static readonly (string Label, Func<string[]> Statements)[] featureTables =
+    static readonly (TablesAttribute Tables, Func<string[]> Statements)[] featureTables =
     [
         .. Boot.MethodsWith<TablesAttribute>()
             .OrderBy(found => found.Attribute.Order)
-            .Select(found => (found.Attribute.Label, found.Method.CreateDelegate<Func<string[]>>())),
+            .Select(found => (found.Attribute, found.Method.CreateDelegate<Func<string[]>>())),
     ];
 
     volatile bool schemaEnsured;
@@ -32,16 +35,20 @@ public sealed partial class DatabaseManager
     {
         schemaEnsured = true;
         EnsureColumnsExist();
-        foreach (var (label, statements) in featureTables)
-            DefineEach(label, label, statements());
+        foreach (var (tables, statements) in featureTables)
+            if (DefineEach(tables.Label, tables.Label, statements()) && tables.Ready is { } ready)
+                Log.Info(ready);
         schemaEnsured = connector.IsReachable;
     }
 
     bool Define(string label, string statements, bool warnOnly = false) =>
         Try(label, db => db.Define(statements), warnOnly);
 
-    /// <summary>Runs independent statements: one that fails gets a warning and the next is still tried.</summary>
-    void DefineEach(string label, string warningLabel, params string[] statements) =>
+    /// <summary>
+    /// Runs independent statements: one that fails gets a warning and the next is still tried. False when the database
+    /// could not be reached for them.
+    /// </summary>
+    bool DefineEach(string label, string warningLabel, params string[] statements) =>
         Try(label, db => Array.ForEach(statements, statement => Tolerate(warningLabel, () => db.Define(statement))));
 
     public static string AddColumns(string table, params string[] columns) =>

@@ -2,8 +2,8 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    /// <summary>The rented land and the hired farm workers.</summary>
-    [Tables("[LandRental DB] Lỗi tạo bảng: ")]
+    /// <summary>The rented land.</summary>
+    [Tables("[LandRental DB] Lỗi tạo bảng: ", Ready = "[LandRental DB] Bảng land_rentals đã sẵn sàng.")]
     static string[] LandTables() =>
         [
             $"""
@@ -25,23 +25,6 @@ public sealed partial class DatabaseManager
                 ) {TableOptions}
                 """,
             AddColumns("land_rentals", "rent_end_year INT NOT NULL DEFAULT 0", "grace_end_year INT NOT NULL DEFAULT 0"),
-            $"""
-                CREATE TABLE IF NOT EXISTS farm_workers (
-                    id INT NOT NULL AUTO_INCREMENT PRIMARY KEY,
-                    worker_id VARCHAR(50) NOT NULL UNIQUE COMMENT 'UUID sinh ra luc thue',
-                    owner_username VARCHAR(100) NOT NULL,
-                    owner_charname VARCHAR(100) NOT NULL,
-                    worker_type TINYINT NOT NULL DEFAULT 0 COMMENT '0=Xu/Land, 1=KimCuong/SimpleScene',
-                    hire_day INT NOT NULL,
-                    hire_month INT NOT NULL,
-                    expire_day INT NOT NULL,
-                    expire_month INT NOT NULL,
-                    plot_group_id VARCHAR(50) NOT NULL DEFAULT '',
-                    is_active TINYINT(1) NOT NULL DEFAULT 1,
-                    backpack_json TEXT NOT NULL DEFAULT '[]',
-                    created_at DATETIME DEFAULT CURRENT_TIMESTAMP
-                ) {TableOptions}
-                """,
         ];
 
     /// <summary>The field that the account's active row names; empty when it has none.</summary>

@@ -17,13 +17,23 @@ public sealed class GatewayTests : GatewayTest
         null,
         "POOLING=false;charset=utf8;Connect Timeout=9"
     )]
+    [InlineData(
+        "-dbconn|pooling=false;CHARSET=latin1; ",
+        null,
+        "pooling=false;CHARSET=latin1; ;CharSet=utf8mb4;Connection Timeout=5;"
+    )]
+    [InlineData("-dbconn|Server=c; ", null, "Server=c; " + Defaults)]
     [InlineData("-server", null, "")]
     public void TheConnectionStringComesFromTheCommandLineElseTheFile(string arguments, string? file, string expected)
     {
         if (file is not null)
             File.WriteAllText(PathOf("dbconfig.txt"), file);
 
-        Assert.Equal(expected, DatabaseConfig.ResolveConnectionString(arguments.Split('|'), PathOf("")));
+        var resolved = DatabaseConfig.ResolveConnectionString(arguments.Split('|'), PathOf(""));
+
+        Assert.Equal(expected, resolved);
+        // The client library takes every form that comes out, a blank setting between two ';' too.
+        _ = new MySqlConnector.MySqlConnectionStringBuilder(resolved);
     }
 
     [Fact]
@@ -37,7 +47,15 @@ public sealed class GatewayTests : GatewayTest
         const string columns = "FROM information_schema.columns WHERE table_schema = DATABASE()";
         // Features declare their own tables, so the count grows with the game; a second start must add nothing.
         var made = (Sql.Scalar<int>($"SELECT COUNT(*) {tables}"), Sql.Scalar<int>($"SELECT COUNT(*) {columns}"));
+        List<string> told = [];
+        void Hear(LogLevel level, string line)
+        {
+            if (level == LogLevel.Info && (line.Contains("sẵn sàng") || line.Contains("san sang")))
+                told.Add(line);
+        }
+        Log.Written += Hear;
         Restart();
+        Log.Written -= Hear;
         Assert.Equal(
             made,
             (Sql.Scalar<int>($"SELECT COUNT(*) {tables}"), Sql.Scalar<int>($"SELECT COUNT(*) {columns}"))
@@ -46,6 +64,14 @@ public sealed class GatewayTests : GatewayTest
         Assert.Equal(["utf8mb4_unicode_ci"], Sql.Column<string>($"SELECT DISTINCT table_collation {tables}"));
         Assert.True(Db.CheckLogin("lan", Password).success);
         Assert.Empty(Warnings);
+        Assert.Equal(
+            [
+                "[BugReport DB] Bảng bug_reports đã sẵn sàng.",
+                "[FarmWorker DB] Bang farm_workers da san sang.",
+                "[LandRental DB] Bảng land_rentals đã sẵn sàng.",
+            ],
+            told.Order()
+        );
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Varnholt.Tests;
 
 public sealed class PlayerTests : ServerTest
@@ -113,6 +115,35 @@ public sealed class PlayerTests : ServerTest
         Assert.Equal(
             (100, true, SceneNames.Prison),
             (prisoner.crimePoints.Value, prisoner.isImprisoned.Value, prisoner.Scene.Name)
+        );
+    }
+
+    [Fact]
+    public void APrisonerWhoLeavesIsLoggedAsGivingUpThePrisonButNotTheVillage()
+    {
+        var prisoner = Join(Account().Set("crime_points", 100));
+        var villager = Join();
+        var connection = prisoner.Stats.Owner!.ToString();
+        ConcurrentQueue<string> told = [];
+        void Hear(LogLevel level, string line)
+        {
+            if (line.Contains("Đã giải phóng Scene"))
+                told.Enqueue(line);
+        }
+        Log.Written += Hear;
+        try
+        {
+            prisoner.Leave();
+            villager.Leave();
+        }
+        finally
+        {
+            Log.Written -= Hear;
+        }
+
+        Assert.Equal(
+            [$"[AuthManager Server] Đã giải phóng Scene 'NhaTu' cho {connection} do ngắt kết nối/đăng xuất."],
+            told
         );
     }
 }
