@@ -15,7 +15,7 @@ public static partial class DatKyNiemServer
             int kc = QuyKimCuong(xu);
             if (p.diamonds.Value < kc)
             {
-                Bao(p, L.S("Không đủ kim cương! {0} cần {1:N0} kim cương.", new L.Nested(viec), kc));
+                Bao(p, L.S("Không đủ kim cương! {0} cần {1} kim cương.", new L.Nested(viec), kc));
                 return false;
             }
             p.SpendDiamonds(kc);

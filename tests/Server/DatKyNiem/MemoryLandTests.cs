@@ -59,6 +59,9 @@ public sealed class MemoryLandTests : ServerTest
         Assert.Equal("Cần đạt cấp 50 mới mua được đất!", young.Notices[^1]);
 
         var owner = Owner(coins: 10_000_000);
+        owner.Server.CmdDkMuaManh(Plot, true);
+        Settle();
+        Assert.Equal("Không đủ kim cương! Mua mảnh đất cần 1000 kim cương.", owner.Notices[^1]);
         owner.Server.CmdDkMuaManh(779, false);
         owner.Server.CmdDkMuaManh(Plot, false);
         Step(2);
