@@ -134,26 +134,26 @@ public sealed partial class PlayerStats
     void TargetTcVi(TcViDong v) => TcChay("Vi", () => OnTcVi?.Invoke(v));
 
     [TargetCall(1627)]
-    void TargetTcBai(int loai, int trang, TcBaiDong[] ds, bool het) =>
-        TcChay("Bai", () => OnTcBai?.Invoke(loai, trang, ds, het));
+    void TargetTcBai(int loai, int trang, TcBaiDong[]? ds, bool het) =>
+        TcChay("Bai", () => OnTcBai?.Invoke(loai, trang, ds ?? [], het));
 
     [TargetCall(1628)]
     void TargetTcBaiCapNhat(TcBaiDong b) => TcChay("BaiCapNhat", () => OnTcBaiCapNhat?.Invoke(b));
 
     [TargetCall(1629)]
-    void TargetTcBinhLuan(long id, TcBlDong[] ds) => TcChay("BinhLuan", () => OnTcBinhLuan?.Invoke(id, ds));
+    void TargetTcBinhLuan(long id, TcBlDong[]? ds) => TcChay("BinhLuan", () => OnTcBinhLuan?.Invoke(id, ds ?? []));
 
     [TargetCall(1630)]
     void TargetTcHoSo(TcHoSoDong h) => TcChay("HoSo", () => OnTcHoSo?.Invoke(h));
 
     [TargetCall(1631)]
-    void TargetTcShop(TcShopDong[] ds) => TcChay("Shop", () => OnTcShop?.Invoke(ds));
+    void TargetTcShop(TcShopDong[]? ds) => TcChay("Shop", () => OnTcShop?.Invoke(ds ?? []));
 
     [TargetCall(1632)]
     void TargetTcPk(TcPkDong d) => TcChay("Pk", () => OnTcPk?.Invoke(d));
 
     [TargetCall(1633)]
-    void TargetTcBxh(TcBxhDong[] ds) => TcChay("Bxh", () => OnTcBxh?.Invoke(ds));
+    void TargetTcBxh(TcBxhDong[]? ds) => TcChay("Bxh", () => OnTcBxh?.Invoke(ds ?? []));
 
     [TargetCall(1634)]
     void TargetTcGiaoDien(TcGiaoDienDong g)
@@ -166,10 +166,11 @@ public sealed partial class PlayerStats
     void TargetTcDaDang() => TcChay("DaDang", () => OnTcDaDang?.Invoke());
 
     [TargetCall(1636)]
-    void TargetTcKho(int[] ids, int[] so)
+    void TargetTcKho(int[]? ids, int[]? so)
     {
-        (TcKhoIds, TcKhoSo) = (ids, so);
-        TcChay("Kho", () => OnTcKho?.Invoke(ids, so));
+        // An absent array on the wire is an empty storage: the memory land's palette reads these at any time.
+        (TcKhoIds, TcKhoSo) = (ids ?? [], so ?? []);
+        TcChay("Kho", () => OnTcKho?.Invoke(TcKhoIds, TcKhoSo));
     }
 
     internal void GuiTcVi(TcViDong v) => ToOwner.TargetTcVi(v);
