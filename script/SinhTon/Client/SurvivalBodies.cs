@@ -35,6 +35,12 @@ public static class SurvivalBodies
 
     public static bool LaHon(Entity? chu) => FighterOf(chu) is { DaBatDauMayKhach: true } f && f.laHon.Value;
 
+    /// <summary>Whether the entity is a monster started on this client that has fallen.</summary>
+    public static bool QuaiDaNga(Entity? chu) =>
+        chu.IsAlive() && chu!.Get<SurvivalMonster>() is { } m && SurvivalMonster.TrenMayKhach.Contains(m) && m.DaChet;
+
+    public static bool LaQuai(Entity? chu) => chu.IsAlive() && chu!.Get<SurvivalMonster>() != null;
+
     public static bool TangHinh(Entity? chu) => FighterOf(chu) is { DaBatDauMayKhach: true } f && f.tangHinh.Value;
 
     /// <summary>Every body that a drawn shot can stop at, with its radius: fighters, monsters, then extra bodies.</summary>

@@ -340,7 +340,12 @@ public sealed partial class SurvivalSkillFx
 
     /// <summary>Whether a person or object is still there for effects that follow it.</summary>
     public static bool ConBam(Entity? chu) =>
-        chu.IsAlive() && (SurvivalBodies.LaNguoi(chu) ? !SurvivalBodies.LaHon(chu) : chu!.ActiveInTree);
+        chu.IsAlive()
+        && (
+            SurvivalBodies.LaNguoi(chu) ? !SurvivalBodies.LaHon(chu)
+            : SurvivalBodies.LaQuai(chu) ? !SurvivalBodies.QuaiDaNga(chu)
+            : chu!.ActiveInTree
+        );
 
     /// <summary>Whether a person is hidden from the local player.</summary>
     public static bool BiAn(Entity? chu) =>
