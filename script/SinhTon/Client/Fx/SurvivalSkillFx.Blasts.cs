@@ -8,14 +8,80 @@ public sealed partial class SurvivalSkillFx
     /// <summary>The shockwave of a burst: painted rings, a glow, a flash, sparks and smoke, and a shake near it.</summary>
     public IEnumerator BocPha(Vec2 p, float banKinh)
     {
-        var warm = new Color(1, 0.85f, 0.55f);
-        Run(ChopTam(p, 1.6f * banKinh, new Color(1, 0.95f, 0.8f, 0.85f), 0.14f));
-        Run(VongLoeAnh(AnhVanhDay(), p, 0.3f, 2 * banKinh, warm, 0.34f));
-        Run(VongLoe(p, 0.2f, 2.2f * banKinh, new Color(1, 1, 1, 0.8f), 0.28f));
-        Sang(p, 90, warm, 3.2f * banKinh, 0.35f);
-        Bui(p, 30, new Color(0.72f, 0.66f, 0.55f, 0.55f), banKinh);
-        RungGan(p, banKinh, 0.85f);
-        yield break;
+        Color chopMau = new(1, 0.97f, 0.85f, 0.95f),
+            nhietMau = new(1, 0.55f, 0.2f, 0.6f),
+            vongMau = new(1, 0.85f, 0.55f),
+            vong2Mau = new(1, 0.6f, 0.3f);
+        var chop = TaoHinh("fx_bocpha_chop", AnhTron(), chopMau, 69);
+        var nhiet = TaoHinh("fx_bocpha_nhiet", AnhTron(), nhietMau, 66);
+        var vong = TaoHinh("fx_bocpha_vong", AnhVanhDay(), vongMau, 68);
+        var vong2 = TaoHinh("fx_bocpha_vong2", AnhVanh(), vong2Mau, 68);
+        SpriteRenderer[] all = [chop, nhiet, vong, vong2];
+        foreach (var sr in all)
+            sr.Entity.Position = p;
+        chop.Entity.SetScale(banKinh * 2.4f);
+        if (SurvivalSpriteFx.Co("hieuungno"))
+            NoDaNo(p, banKinh * 0.65f, false);
+        // Sparks from pale yellow to deep orange, each running out 0.65 to 1 radius in its life.
+        for (int i = 0; i < 90; i++)
+        {
+            var d = RandomUnit();
+            float life = Rng.Range(0.22f, 0.4f);
+            heSang.Emit(
+                p + d * 0.25f,
+                d * banKinh * Rng.Range(0.65f, 1f) / life,
+                life,
+                Rng.Range(0.16f, 0.38f),
+                Color.Lerp(new Color(1, 0.95f, 0.65f), new Color(1, 0.4f, 0.12f), Rng.Value)
+            );
+        }
+        // Smoke that spreads flatter than it is wide.
+        for (int i = 0; i < 30; i++)
+        {
+            var d = RandomUnit();
+            float s = Rng.Range(1.3f, 2f);
+            heKhoi.Emit(
+                p + d * banKinh * 0.25f,
+                new Vec2(d.x * banKinh * s, d.y * banKinh * s * 0.6f),
+                Rng.Range(0.45f, 0.75f),
+                Rng.Range(0.6f, 1.1f),
+                new Color(0.42f, 0.36f, 0.32f, 0.6f)
+            );
+        }
+        float gan = SurvivalBodies.LocalPos is { } me ? Vec2.Distance(me, p) : 0;
+        if (gan < banKinh + 5)
+            SurvivalHitFeel.Rung(0.85f - 0.55f * Maths.Clamp01(gan / (banKinh + 5)));
+        for (float t = 0; ; )
+        {
+            t += Clock.Delta;
+            float k1 = Maths.Clamp01(t / 0.34f),
+                e1 = 1 - (1 - k1) * (1 - k1);
+            float k2 = Maths.Clamp01((t - 0.07f) / 0.4f),
+                e2 = 1 - (1 - k2) * (1 - k2);
+            if (vong.IsAlive())
+            {
+                vong.Entity.SetScale(0.4f + e1 * (2 * banKinh - 0.4f));
+                vong.Color = vongMau.WithAlpha(1 - k1);
+            }
+            if (nhiet.IsAlive())
+            {
+                nhiet.Entity.SetScale(0.5f + e1 * (2 * banKinh - 0.5f));
+                nhiet.Color = nhietMau.WithAlpha(0.6f * (1 - k1));
+            }
+            if (vong2.IsAlive())
+            {
+                vong2.Entity.SetScale(0.3f + e2 * (2.1f * banKinh - 0.3f));
+                vong2.Color = vong2Mau.WithAlpha(t < 0.07f ? 0 : 1 - k2);
+            }
+            if (chop.IsAlive())
+                chop.Color = chopMau.WithAlpha(0.95f * Maths.Clamp01(1 - t / 0.13f));
+            yield return null;
+            if (t >= 0.47f)
+                break;
+        }
+        foreach (var sr in all)
+            if (sr.IsAlive())
+                sr.Entity.Destroy();
     }
 
     public IEnumerator DaiBocPhaSau(Vec2 p, float banKinh, float tre)
@@ -23,13 +89,16 @@ public sealed partial class SurvivalSkillFx
         if (tre > 0)
             yield return Wait.Seconds(tre);
         if (SurvivalSpriteFx.Bo("daibocpha") is { } k)
-            Run(PhatDoan(k, 1, k.Length, 16, p, 2.51f * banKinh));
+        {
+            Run(PhatDoan(k, 1, k.Length, 16, p, banKinh * 2 * 128 / 102f, lop: 67));
+            Sang(p, 30, new Color(1, 0.8f, 0.35f), banKinh * 1.8f, 0.4f);
+            RungGan(p, banKinh + 2, 0.6f);
+        }
         else
         {
             Run(BocPha(p, banKinh));
-            NoDaNoHoacVong(p, banKinh * 0.6f);
+            NoDaNo(p, banKinh * 0.7f, true);
         }
-        RungGan(p, banKinh + 2, 0.6f);
     }
 
     public IEnumerator NoDaNoSau(Vec2 p, float banKinh, float tre)
@@ -44,12 +113,20 @@ public sealed partial class SurvivalSkillFx
         if (tre > 0)
             yield return Wait.Seconds(tre);
         if (SurvivalSpriteFx.Bo("luudanno") is { } k)
-            Run(PhatDoan(k, 1, k.Length, 16, p, MathF.Max(0.8f, 2 * banKinh / 0.88f)));
-        else
         {
-            LoeNhe(p, banKinh);
-            Run(VongLoe(p, 0.2f, 2 * banKinh, new Color(1, 0.6f, 0.3f), 0.22f));
+            float w = MathF.Max(banKinh * 2 / 0.88f, 0.8f);
+            SurvivalSpriteFx.ChoiDoan(
+                "luudanno",
+                k.Length >= 11 ? 6 : 0,
+                p + new Vec2(0, w * 0.05f),
+                0,
+                w,
+                16,
+                Color.White
+            );
         }
+        else
+            LoeNhe(p, banKinh);
         RungGan(p, banKinh, 0.15f);
     }
 
@@ -59,60 +136,85 @@ public sealed partial class SurvivalSkillFx
         if (tre > 0)
             yield return Wait.Seconds(tre);
         if (SurvivalSpriteFx.Bo("chandat") is { } k)
-            Run(PhatDoan(k, 1, k.Length, 22, p, MathF.Max(1.5f, 2 * banKinh), lop: LopSauNguoiAt()));
-        else
         {
-            Run(VongLoeAnh(AnhVanhDay(), p, 0.3f, 2 * banKinh, new Color(0.82f, 0.72f, 0.55f, 0.9f), 0.35f));
-            for (int i = 0; i < 12; i++)
-                Bui(p + Vec2.FromAngle(30 * i) * banKinh * 0.8f, 2, new Color(0.72f, 0.64f, 0.5f, 0.6f), 0.5f);
+            float w = MathF.Max(banKinh * 2 / 0.76f, 1.5f);
+            Run(PhatDoan(k, 1, k.Length, 22, p + new Vec2(0, w * 0.08f), w, lop: 65));
         }
-        Sang(p, 10, new Color(1, 0.9f, 0.7f), 1.5f, 0.25f);
+        else
+            Run(VongLoeAnh(AnhVanhDay(), p, 0.3f, banKinh * 2, new Color(0.75f, 0.6f, 0.4f, 0.9f), 0.35f));
+        Bui(p, 10, new Color(0.6f, 0.52f, 0.42f, 0.55f), banKinh * 0.5f);
         RungGan(p, banKinh, rung);
     }
 
-    static int LopSauNguoiAt() => 64;
-
     public IEnumerator BuaDap(Sprite[] k, Vec2 p, float tre, float CO, bool latX)
     {
-        Run(PhatDoan(k, 1, k.Length, FpsBuaDap(k.Length), p, CO, latX: latX));
-        if (tre > 0)
-            yield return Wait.Seconds(tre);
-        Run(VongLoeAnh(AnhVanhDay(), p, 0.4f, CO * 0.9f, new Color(1, 0.9f, 0.6f), 0.3f));
-        Bui(p, 16, new Color(0.72f, 0.64f, 0.5f, 0.6f), 1);
-        if (SurvivalBodies.LocalPos is { } me && Vec2.Distance(me, p) < 6)
-            SurvivalHitFeel.Rung(0.5f);
+        var at = p + new Vec2(latX ? 0.05f : -0.05f, 0.1f) * CO;
+        Run(PhatDoan(k, 1, k.Length, FpsBuaDap(k.Length), at, CO, latX: latX));
+        yield return Wait.Seconds(MathF.Max(tre, 0));
+        float gan = SurvivalBodies.LocalPos is { } me ? Vec2.Distance(me, p) : 0;
+        if (gan < 6)
+            SurvivalHitFeel.Rung(0.5f - 0.35f * Maths.Clamp01(gan / 6));
     }
 
     /// <summary>A knife sweep that cuts along the ground and throws up bone-white chips.</summary>
     public IEnumerator DaoBo(Vec2 tu, Vec2 h, float dai)
     {
-        if (SurvivalSpriteFx.Bo("daogam") is { } k)
-            Run(PhatDoan(k, 1, k.Length, 24, tu + h * MathF.Max(dai * 0.5f, 0.5f), MathF.Max(2.4f, 2 * dai)));
-        else
+        var daogam = SurvivalSpriteFx.Bo("daogam");
+        var boxuong = SurvivalSpriteFx.Bo("boxuong");
+        if (daogam != null)
+            SurvivalSpriteFx.Choi(
+                "daogam",
+                tu + h * MathF.Max(dai * 0.55f, 0.5f),
+                0,
+                MathF.Max(2 * dai, 2.4f),
+                24,
+                Color.White,
+                latX: h.x < -0.05f
+            );
+        if (boxuong != null)
+            Run(
+                PhatDoan(
+                    boxuong,
+                    1,
+                    boxuong.Length,
+                    30,
+                    tu + h * MathF.Max(dai * 0.5f, 0.4f) + new Vec2(0, 0.336f),
+                    2.4f
+                )
+            );
+        // Without the art, a painted cut and chips of bone stand in for the two sets.
+        if (daogam == null && boxuong == null)
+        {
             VetChem.Ve(tu + h * 0.4f, h, MathF.Max(1.2f, dai), 90, new Color(1, 0.9f, 0.8f));
-        for (int i = 0; i < 5; i++)
-            Run(ManhKinh(tu + h * (dai * (i + 1) / 6f), new Color(0.95f, 0.92f, 0.85f), 0.2f));
+            for (int i = 0; i < 5; i++)
+                Run(ManhKinh(tu + h * (dai * (i + 1) / 6f), new Color(0.95f, 0.92f, 0.85f), 0.2f));
+        }
         RungGan(tu, 1.5f, 0.25f);
         yield break;
     }
 
+    /// <summary>How many ice spikes a line of that length gets: one every 0.9, the first at its start, at most eight.</summary>
+    public static int SoGaiBang(float dai) =>
+        Math.Clamp((int)MathF.Round(dai / 0.9f, MidpointRounding.ToEven) + 1, 1, 8);
+
     /// <summary>Ice spikes that burst from the ground one after another along a line.</summary>
     public IEnumerator GaiBangMoc(Vec2 tu, Vec2 den, float giay)
     {
+        var k = SurvivalSpriteFx.Bo("gaibang");
         var v = den - tu;
         float D = v.Length;
         var d = D > 0.001f ? v / D : Vec2.Down;
-        int n = Math.Clamp((int)MathF.Floor(D / 0.9f) + 1, 1, 8);
-        var k = SurvivalSpriteFx.Bo("gaibang");
-        var ice = new Color(0.7f, 0.9f, 1);
+        int n = SoGaiBang(D);
         for (int i = 0; i < n; i++)
         {
-            var at = tu + d * (0.9f * i);
+            var q = tu + d * (0.9f * i);
+            float dung = giay - 0.05f * i;
             if (k != null)
-                Run(PhatBaDoan(k, 1, 4, 5, 6, 7, k.Length, 16, at, 1.7f, MathF.Max(giay, 0.5f)));
+                Run(PhatBaDoan(k, 1, 8, 9, 19, 20, k.Length, 22, q + new Vec2(0, 0.296f), 1.7f, dung));
             else
-                Run(Gai(at, MathF.Max(giay, 0.5f), ice));
-            Bui(at, 3, new Color(0.85f, 0.93f, 1, 0.6f), 0.4f);
+                // Without the art, a painted spike stands where the server's obstacle stands.
+                Run(Gai(q, dung, new Color(0.7f, 0.9f, 1)));
+            Bui(q, 3, new Color(0.8f, 0.95f, 1, 0.5f), 0.3f);
             yield return Wait.Seconds(0.05f);
         }
     }
@@ -132,25 +234,46 @@ public sealed partial class SurvivalSkillFx
         yield return MoDan(spike, 0.25f);
     }
 
-    /// <summary>A cluster of lightning strikes around a point, each a short bolt from above with sparks.</summary>
+    /// <summary>A cluster of lightning strikes around a point, the first near its centre, each a bolt from above.</summary>
     public IEnumerator ChumSet(Vec2 tam, float banKinh, int so, float gocChinh, float lechGoc, float tre)
     {
         if (tre > 0)
             yield return Wait.Seconds(tre);
         var k = SurvivalSpriteFx.Bo("tiaset");
         var gold = new Color(1, 0.95f, 0.55f);
+        if (k != null)
+        {
+            Run(VongLoe(tam, 0.3f, MathF.Max(banKinh * 2.6f, 1.6f), gold, 0.22f));
+            Sang(tam, 16, new Color(1, 0.95f, 0.6f), 2, 0.28f);
+            if (SurvivalBodies.LocalPos is { } me && Vec2.Distance(me, tam) < 5)
+                SurvivalHitFeel.Rung(0.3f);
+        }
         for (int i = 0; i < so; i++)
         {
-            var at = tam + Vec2.FromAngle(gocChinh + Rng.Range(-lechGoc, lechGoc)) * (banKinh * Rng.Value);
+            var r = RandomDisc();
+            float f = i == 0 ? 0.3f : 1;
+            var at = tam + new Vec2(r.x * banKinh * f, r.y * banKinh * f * 0.7f);
             if (k != null)
-                Run(PhatDoan(k, 1, k.Length, 30, at + new Vec2(0, 0.8f), Rng.Range(1.5f, 2.2f), -45 + 90, lop: 67));
+                Run(
+                    PhatDoan(
+                        k,
+                        1,
+                        k.Length,
+                        30,
+                        at,
+                        Rng.Range(1.5f, 2f) * (i == 0 ? 1.1f : 1),
+                        gocChinh + Rng.Range(-lechGoc, lechGoc) - 45,
+                        lop: 68
+                    )
+                );
             else
+            {
+                // Without the art, a painted bolt from above stands in for each strike.
                 Run(TiaNoi(at + new Vec2(Rng.Range(-0.4f, 0.4f), 3.2f), at, gold, 0.14f));
-            Sang(at, 6, gold, 1.4f, 0.2f);
+                Sang(at, 6, gold, 1.4f, 0.2f);
+            }
             yield return Wait.Seconds(0.04f);
         }
-        if (SurvivalBodies.LocalPos is { } me && Vec2.Distance(me, tam) < 5)
-            SurvivalHitFeel.Rung(0.3f);
     }
 
     /// <summary>The blast of an element: ice shards, a lightning burst or a ring of fire.</summary>

@@ -1,0 +1,108 @@
+namespace Varnholt.Tests;
+
+/// <summary>The painted bursts at an impact point: the fire burst's rings and flash, ice spike lines, the hammer slam.</summary>
+public sealed class SurvivalBurstTests : WindowTest
+{
+    public SurvivalBurstTests() => Boot.Scan(typeof(SurvivalSkillFx).Assembly);
+
+    static void Stage()
+    {
+        Loop.Clear();
+        Display.ShownScene = Scenes.Create("Bursts");
+        new Entity("Camera").Add(new Camera { HalfHeight = 3, Background = Color.Rgb(0x3A4433) });
+    }
+
+    static SpriteRenderer Picture(string name) => Find.Named(name)!.Get<SpriteRenderer>()!;
+
+    [Fact]
+    public void AFireBurstsRingsReachItsRadiusAndItsFlashGoesFirst()
+    {
+        Window.Run(() =>
+        {
+            Stage();
+            SurvivalSkillFx.Chay(SurvivalSkillFx.Lay().BocPha(new Vec2(-1.5f, 0), 1));
+            SurvivalSkillFx.Chay(SurvivalSkillFx.Lay().BocPha(new Vec2(1.5f, 0), 1));
+        });
+        Window.Step();
+        Window.Run(() =>
+        {
+            // The four pictures, each in its colour and drawing order; the flash is 2.4 radii wide at once.
+            (string Name, int Order, Color Colour)[] parts =
+            [
+                ("fx_bocpha_chop", 69, new Color(1, 0.97f, 0.85f)),
+                ("fx_bocpha_nhiet", 66, new Color(1, 0.55f, 0.2f)),
+                ("fx_bocpha_vong", 68, new Color(1, 0.85f, 0.55f)),
+                ("fx_bocpha_vong2", 68, new Color(1, 0.6f, 0.3f)),
+            ];
+            foreach (var (name, order, colour) in parts)
+            {
+                var sr = Picture(name);
+                Assert.Equal(order, sr.SortingOrder);
+                Assert.Equal((colour.r, colour.g, colour.b), (sr.Color.r, sr.Color.g, sr.Color.b));
+            }
+            Assert.Equal(2.4f, Picture("fx_bocpha_chop").Entity.LocalScale.x, 3);
+            // The second ring waits 0.07 s before it shows.
+            Assert.Equal(0, Picture("fx_bocpha_vong2").Color.a);
+        });
+        Window.RunFor(0.16);
+        Window.Run(() =>
+        {
+            Assert.Equal(0, Picture("fx_bocpha_chop").Color.a);
+            Assert.True(Picture("fx_bocpha_vong2").Color.a > 0);
+        });
+        Window.Screenshot("sinhton/burst-fire");
+        Window.RunFor(0.3);
+        Window.Run(() =>
+        {
+            // Past 0.34 s the shock ring stands two radii across; by 0.47 s all four are gone.
+            Assert.True(Find.Named("fx_bocpha_vong") is null || Picture("fx_bocpha_vong").Entity.LocalScale.x > 1.99f);
+        });
+        Window.RunFor(0.1);
+        Window.Run(() => Assert.Empty(Find.AllNamed("fx_bocpha_vong")));
+    }
+
+    [Theory]
+    // One spike every 0.9 along the line, its length rounded half to even: 1.35 / 0.9 = 1.5 gives 2 + 1.
+    [InlineData(0, 1)]
+    [InlineData(1.35f, 3)]
+    [InlineData(2.25f, 3)]
+    [InlineData(20, 8)]
+    public void ALineOfIceSpikesHasOneSpikeEveryStep(float length, int spikes)
+    {
+        Window.Run(() =>
+        {
+            Stage();
+            SurvivalSkillFx.Chay(SurvivalSkillFx.Lay().GaiBangMoc(new Vec2(-2, 0), new Vec2(-2 + length, 0), 1));
+        });
+        Window.RunFor(0.5);
+        Window.Run(() => Assert.Equal(spikes, Find.AllNamed("fx_gai_bang").Count));
+    }
+
+    [Fact]
+    public void AMirroredHammerSlamIsShiftedRightAndAPlainOneLeft()
+    {
+        var frames = SurvivalFxArt.Ve("choang")!;
+        Window.Run(() =>
+        {
+            Stage();
+            SurvivalSkillFx.Chay(SurvivalSkillFx.Lay().BuaDap(frames, new Vec2(1, 0), 0.2f, 3.2f, true));
+        });
+        Window.Step();
+        Window.Run(() =>
+        {
+            var clip = Picture("fx_doan");
+            Assert.True(clip.FlipX);
+            Assert.Equal(1 + 0.05f * 3.2f, clip.Entity.Position.x, 3);
+            Assert.Equal(0.1f * 3.2f, clip.Entity.Position.y, 3);
+            clip.Entity.Destroy();
+            SurvivalSkillFx.Chay(SurvivalSkillFx.Lay().BuaDap(frames, new Vec2(1, 0), 0.2f, 3.2f, false));
+        });
+        Window.Step();
+        Window.Run(() =>
+        {
+            var clip = Find.AllNamed("fx_doan").Select(e => e.Get<SpriteRenderer>()!).Single(s => !s.Entity.IsDoomed);
+            Assert.False(clip.FlipX);
+            Assert.Equal(1 - 0.05f * 3.2f, clip.Entity.Position.x, 3);
+        });
+    }
+}
