@@ -107,7 +107,7 @@ public sealed partial class DatabaseManager
             RegistrationKey,
             "[DatabaseManager] Lỗi đăng ký tài khoản: ",
             db => CreateAccount(db, user, stored, name, gender),
-            result => answer(result.Ok ? result.Value! : Trouble)
+            result => answer(result.Ok ? result.Value! : "Lỗi hệ thống database: " + result.Error)
         );
     }
 
@@ -134,14 +134,14 @@ public sealed partial class DatabaseManager
 
     /// <summary>
     /// Stores a checked password change, with the account's name as stored, and answers on the loop once it is stored:
-    /// <see cref="Success"/>, or <see cref="Trouble"/> when the database refused it.
+    /// <see cref="Success"/>, or the database's reason when it refused it.
     /// </summary>
     public void StorePassword(string account, string renewed, Action<string> answer) =>
         StoreThenAnswer(
             "acc:" + account,
             "[DatabaseManager] Lỗi đổi mật khẩu: ",
             db => db.Execute($"UPDATE accounts SET password = {renewed} WHERE username = {account}"),
-            stored => answer(stored ? Success : Trouble)
+            (DbResult<int> result) => answer(result.Ok ? Success : "Lỗi hệ thống: " + result.Error)
         );
 
     /// <summary>The account's name as stored and its password's stored form, or null when there is no such account.</summary>

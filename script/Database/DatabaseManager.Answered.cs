@@ -8,8 +8,8 @@ public sealed partial class DatabaseManager
 
     /// <summary>
     /// Stores a write on the writer, in the order of the writes of its key, and answers on the loop once it is over:
-    /// with what the work gave, once it is stored, or failed when the database refused it (logged) or the work refused
-    /// with <see cref="WriteRefused"/> (not logged). A write that cannot get through for now, on a row that another
+    /// with what the work gave, once it is stored, or failed when the database refused it (logged, the error is its
+    /// reason) or the work refused with <see cref="WriteRefused"/> (not logged, the error is <see cref="Refused"/>). A write that cannot get through for now, on a row that another
     /// connection holds or a database that is gone, is tried again until it is stored, however long that takes; neither
     /// the caller nor the loop waits for it meanwhile. The work may run more than once, so it checks what is stored
     /// before it adds.
@@ -23,8 +23,10 @@ public sealed partial class DatabaseManager
             StoreAttempts(
                 label,
                 db => value = work(db),
-                stored =>
-                    promised.Post(() => answer(stored ? new DbResult<T>(value) : new DbResult<T>(default, Refused)))
+                refused =>
+                    promised.Post(() =>
+                        answer(refused is null ? new DbResult<T>(value) : new DbResult<T>(default, refused))
+                    )
             )
         );
     }

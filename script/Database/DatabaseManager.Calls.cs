@@ -77,11 +77,11 @@ public sealed partial class DatabaseManager
     /// lost.
     /// </summary>
     void Queue(string label, Action<SqlSession> work, [CallerFilePath] string from = "") =>
-        hangGhi.Add([WriteLanes.Of(from)], StoreAttempts(label, work, stored: null));
+        hangGhi.Add([WriteLanes.Of(from)], StoreAttempts(label, work, refused: null));
 
     /// <summary>The same among the writes of the given keys.</summary>
     void QueueUnder(string[] keys, string label, Action<SqlSession> work) =>
-        hangGhi.Add(keys, StoreAttempts(label, work, stored: null));
+        hangGhi.Add(keys, StoreAttempts(label, work, refused: null));
 
     /// <summary>The same for a write that opens a transaction of its own.</summary>
     void QueueTransaction(string label, Action<SqlSession> work, [CallerFilePath] string from = "") =>
@@ -92,11 +92,11 @@ public sealed partial class DatabaseManager
 
     /// <summary>
     /// The attempts of a queued write: each answers whether it is over, and a failure that passes asks for another.
-    /// Off the writer's threads (once the queue is closed, at a stop) it is tried once. <paramref name="stored"/> hears
-    /// once how it ended: true when stored; false after a refusal, which is logged unless the work itself refused
-    /// (<see cref="WriteRefused"/>) for its caller to answer.
+    /// Off the writer's threads (once the queue is closed, at a stop) it is tried once. <paramref name="refused"/> hears
+    /// once how it ended: null when stored; after a refusal, the database's reason, which is logged, or
+    /// <see cref="Refused"/> when the work itself refused (<see cref="WriteRefused"/>) for its caller to answer.
     /// </summary>
-    Func<bool> StoreAttempts(string label, Action<SqlSession> work, Action<bool>? stored)
+    Func<bool> StoreAttempts(string label, Action<SqlSession> work, Action<string?>? refused)
     {
         var attempt = 0;
         return () =>
@@ -105,14 +105,14 @@ public sealed partial class DatabaseManager
             var (failure, lost) = Attempt(work);
             if (failure is null or WriteRefused)
             {
-                stored?.Invoke(failure is null);
+                refused?.Invoke(failure is null ? null : Refused);
                 return true;
             }
             connector.Observe(failure);
             if (!hangGhi.IsWriterThread || !Passes(failure))
             {
                 Log.Error($"{label}{failure.Message} Bỏ lần ghi: {lost}");
-                stored?.Invoke(false);
+                refused?.Invoke(failure.Message);
                 return true;
             }
             if (attempt % AttemptsBetweenWarnings == 1)

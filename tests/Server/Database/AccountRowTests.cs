@@ -42,6 +42,30 @@ public sealed class AccountRowTests : GatewayTest
         Assert.Equal((false, true), (Db.CheckLogin("Lan", "abcabc").success, Db.CheckLogin("Lan", "newpass").success));
     }
 
+    [Fact]
+    public void ARegistrationOrPasswordChangeThatTheDatabaseRefusesIsAnsweredWithItsReason()
+    {
+        Register("lan");
+        Sql.Execute(
+            "CREATE TRIGGER refuse_new BEFORE INSERT ON accounts FOR EACH ROW "
+                + "SIGNAL SQLSTATE '45000' SET MESSAGE_TEXT = 'no new accounts'"
+        );
+        Sql.Execute(
+            "CREATE TRIGGER refuse_change BEFORE UPDATE ON accounts FOR EACH ROW "
+                + "SIGNAL SQLSTATE '45000' SET MESSAGE_TEXT = 'no changes'"
+        );
+
+        Assert.Equal(
+            ("Lỗi hệ thống database: no new accounts", "Lỗi hệ thống: no changes"),
+            (Registered("binh", Password, "Binh"), PasswordChanged("lan", Password, "newpass"))
+        );
+        ExpectErrors(
+            "[DatabaseManager] Lỗi đăng ký tài khoản: no new accounts",
+            "[DatabaseManager] Lỗi đổi mật khẩu: no changes"
+        );
+        Assert.Equal(1, Sql.Scalar<int>("SELECT COUNT(*) FROM accounts"));
+    }
+
     [Theory]
     [InlineData(-1, null, "")]
     [InlineData(1.5, null, "Tài khoản của bạn đang bị khoá còn 1 giờ (tới {0:HH:mm dd/MM/yyyy}).")]
