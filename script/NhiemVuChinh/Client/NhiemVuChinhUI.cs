@@ -146,6 +146,8 @@ public static partial class NhiemVuChinhUI
         DongSo();
         BangNhiemVu.DongHet();
         QuenThi();
+        foreach (var quen in NhiemVuKhach.QuenKhiDoiNguoi)
+            quen();
     }
 
     /// <summary>Sends a call through the local player, when there is one. False when there is none.</summary>

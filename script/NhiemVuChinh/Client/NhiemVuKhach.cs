@@ -91,6 +91,10 @@ public sealed class CapNhatNhiemVuAttribute(int thu) : DeclaresAttribute
     public int Thu => thu;
 }
 
+/// <summary><c>static void X()</c>: forgets what a quest keeps on this client only, when the local player changes.</summary>
+[Shape(typeof(Action))]
+public sealed class QuenKhiDoiNguoiAttribute : DeclaresAttribute;
+
 public static partial class NhiemVuChinhUI
 {
     /// <summary>The seams of the quests, by quest number where they belong to one.</summary>
@@ -150,6 +154,8 @@ public static partial class NhiemVuChinhUI
             _ => true,
             a => a.Thu
         );
+
+        public static readonly Action[] QuenKhiDoiNguoi = TheoHang<QuenKhiDoiNguoiAttribute, Action>(_ => true, _ => 0);
 
         static T?[] TheoNv<TA, T>(Func<TA, int> nv)
             where TA : DeclaresAttribute

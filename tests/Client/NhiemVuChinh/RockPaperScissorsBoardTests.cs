@@ -92,4 +92,21 @@ public sealed class RockPaperScissorsBoardTests : GameTest
         Assert.False(Window.IsShown("NhanLS"));
         Screenshot("quest-11-board-beaten");
     }
+
+    [Fact]
+    public void TheBoutsOnShowAreForgottenWhenThePlayerLogsInAgain()
+    {
+        LogIn(Account().Set("nv_chinh", Json.Write(new NvChinhTienDo { nv = 11, buoc = 1 })));
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.nv == 11, "the quest state");
+        Window.Run(() =>
+            NhiemVuChinhUI.lichSuKbb = [
+                [1, 2, 1],
+            ]
+        );
+        var first = NhiemVuChinhUI.goi;
+
+        LogInAgain();
+        Window.RunUntil(() => NhiemVuChinhUI.goi is { } goi && goi != first, "the state after logging in again");
+        Assert.Empty(NhiemVuChinhUI.lichSuKbb);
+    }
 }

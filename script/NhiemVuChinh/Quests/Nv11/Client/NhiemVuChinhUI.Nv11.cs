@@ -38,6 +38,10 @@ public static partial class NhiemVuChinhUI
             (lichSuKbb, thangLienKbb) = ([], 0);
     }
 
+    // The bouts on show were another player object's: a new one starts with none.
+    [QuenKhiDoiNguoi]
+    static void QuenLichSuKbb() => lichSuKbb = [];
+
     [TrangHoiThoai(110)]
     static Action? TrangNv11(string ma)
     {
