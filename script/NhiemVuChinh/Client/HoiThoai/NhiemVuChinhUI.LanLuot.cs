@@ -27,7 +27,7 @@ public static partial class NhiemVuChinhUI
             {
                 0 => Viec.NhanNhiemVu,
                 1 => soDa < tong ? Viec.GapTruongLang : Viec.VeTraLoi,
-                _ => Viec.Khong,
+                _ => Co(td.nv),
             };
         return td.buoc == 1 && laNguoi && !td.nghe.Contains(ma) ? Viec.ChaoHoi : null;
     }

@@ -30,6 +30,9 @@ public static partial class NhiemVuChinhUI
     [ViecNhiemVu(4)]
     static Viec? ViecNv4(string ma, NvChinhTienDo td)
     {
+        // The chief keeps the feast's ending for the player who walked off before it was told.
+        if (ma == NhiemVuChinhDuLieu.TRUONG_LANG)
+            return Co(3);
         if (ma != NGUOI_GIAO)
             return null;
         return td.buoc switch
@@ -37,7 +40,7 @@ public static partial class NhiemVuChinhUI
             0 => Viec.NhanNhiemVu,
             1 => td.xuong >= 1 ? Viec.GapTruongLang : Viec.VeTraLoi,
             2 => Viec.VeTraLoi,
-            _ => Viec.Khong,
+            _ => Co(4),
         };
     }
 

@@ -25,8 +25,9 @@ public static partial class NhiemVuChinhUI
     {
         if (ma == NhiemVu4DuLieu.NGUOI_GIAO)
             return td.buoc == 0 ? Viec.NhanNhiemVu : Viec.GapTruongLang;
+        // Holding a sickle, the smith has nothing new to say: no mark, but his page stays open to pick another.
         if (ma == THO_REN && td.buoc == 2)
-            return Viec.ChaoHoi;
+            return td.monCam > 0 ? Viec.GapTruongLang : Viec.ChaoHoi;
         return null;
     }
 

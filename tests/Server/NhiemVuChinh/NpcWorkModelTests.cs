@@ -1,0 +1,62 @@
+using static Varnholt.NhiemVuChinhUI;
+
+namespace Varnholt.Tests;
+
+/// <summary>What a villager wants from the player, read from a quest state and the endings still to be told.</summary>
+public sealed class NpcWorkModelTests : IDisposable
+{
+    const string Chief = NhiemVuChinhDuLieu.TRUONG_LANG;
+
+    public void Dispose()
+    {
+        goi = null;
+        Array.Clear(vuaXongNv);
+    }
+
+    [Theory]
+    // Quest 1 waits on the tutorial before the chief offers it.
+    [InlineData(Chief, 1, 0, 0, 0, false, Viec.GapTruongLang)]
+    [InlineData(Chief, 1, 0, 0, 0, true, Viec.NhanNhiemVu)]
+    // The case or the feast done, its chief keeps the ending while it is untold.
+    [InlineData(Chief, 2, 3, 2, 0, true, Viec.GapTruongLang)]
+    [InlineData(Chief, 2, 3, 0, 0, true, Viec.Khong)]
+    [InlineData(Chief, 4, 0, 3, 0, true, Viec.GapTruongLang)]
+    [InlineData(Chief, 4, 0, 0, 0, true, Viec.Khong)]
+    // The work manager wants the player back while he holds no bone.
+    [InlineData("NPC_FarmWorkerShop", 4, 1, 0, 0, true, Viec.VeTraLoi)]
+    [InlineData("NPC_FarmWorkerShop", 4, 3, 4, 0, true, Viec.GapTruongLang)]
+    // The smith calls the player until a sickle is in hand, then only keeps his page.
+    [InlineData("NPC_UpgradeEquipment", 5, 2, 0, 0, true, Viec.ChaoHoi)]
+    [InlineData("NPC_UpgradeEquipment", 5, 2, 0, 2, true, Viec.GapTruongLang)]
+    // The land manager keeps quest 21's ending while the next giver offers quest 22.
+    [InlineData("NPC_LandLord", 22, 0, 21, 0, true, Viec.GapTruongLang)]
+    [InlineData("NPC_BlackMarket", 22, 0, 21, 0, true, Viec.NhanNhiemVu)]
+    [InlineData("NPC_LandLord", 22, 0, 0, 0, true, Viec.Khong)]
+    public void AVillagerWantsWhatTheStateAndTheUntoldEndingsSay(
+        string ma,
+        int nv,
+        int buoc,
+        int vuaXong,
+        int monCam,
+        bool duocNhan,
+        Viec viec
+    )
+    {
+        goi = new NvChinhGoiTin
+        {
+            td = new NvChinhTienDo
+            {
+                nv = nv,
+                buoc = buoc,
+                monCam = monCam,
+            },
+            duocNhan = duocNhan,
+        };
+        if (vuaXong > 0)
+            vuaXongNv[vuaXong] = true;
+        Assert.Equal(viec, ViecCua(ma));
+    }
+
+    [Fact]
+    public void WithoutAStateNobodyWantsAnything() => Assert.Equal(Viec.Khong, ViecCua(Chief));
+}
