@@ -1,3 +1,4 @@
+using Platform.Ui;
 using static Varnholt.NhiemVu7DuLieu;
 
 namespace Varnholt.Tests;
@@ -135,6 +136,8 @@ public sealed class LettersQuestWindowTests : GameTest
         Window.RunUntil(() => Window.IsShown("ChiTiet/TrongTay"), "the book's page");
         Assert.Equal("Đã nhận thư", Window.TextOf("LongNguoi0/TT"));
         Assert.True(Window.IsShown("Thu0/Hong"));
+        // From quest 7 on, the objective reads a size smaller than on the first quests' pages.
+        Assert.Equal(24, Window.Shown<Label>("LongMucTieu/Chu").FontSize);
         QuestWindows.ShotAtBothSizes(Window, "quest-7-book", "BangNhiemVu");
     }
 }

@@ -209,12 +209,17 @@ public static partial class NhiemVuChinhUI
                 });
     }
 
+    /// <summary>The objective's size on most pages, and on the first six quests' pages, which read a little larger.</summary>
+    public const float CO_MUC_TIEU = 24;
+
+    public const float CO_MUC_TIEU_DAU = 25;
+
     /// <summary>The top of a quest's page: its title, and the objective in a frame under it.</summary>
-    public static void VeDauTrang(UiRect p, string ten, string mucTieu)
+    public static void VeDauTrang(UiRect p, string ten, string mucTieu, float coMucTieu = CO_MUC_TIEU)
     {
         GiaoDienChung.Chu(p, "Ten", L.T(ten), new(0, 320), new(1040, 50), 34, GiaoDienChung.TD, Align.Left, true);
         var khung = GiaoDienChung.Khung(p, "MucTieu", new(0, 235), new(1040, 100));
-        GiaoDienChung.Chu(khung, "Chu", mucTieu, Vec2.Zero, new(1000, 90), 25, GiaoDienChung.KEM);
+        GiaoDienChung.Chu(khung, "Chu", mucTieu, Vec2.Zero, new(1000, 90), coMucTieu, GiaoDienChung.KEM);
     }
 
     /// <summary>The short line of how far the current quest has come.</summary>

@@ -174,7 +174,7 @@ public static partial class NhiemVuChinhUI
     static void VeChiTiet1(UiRect p)
     {
         bool xong = TinhTrang(1) == 2;
-        VeDauTrang(p, NhiemVuChinhDuLieu.TEN_NV1, MucTieu1(xong));
+        VeDauTrang(p, NhiemVuChinhDuLieu.TEN_NV1, MucTieu1(xong), CO_MUC_TIEU_DAU);
         var khung = GiaoDienChung.Khung(p, "DanhSach", new(0, -70), new(1040, 490));
         var cuon = TcUi.Cuon(khung, "Cuon", Vec2.Zero, new(1020, 470), 4, out _);
         string? khu = null;

@@ -125,7 +125,7 @@ public static partial class NhiemVuChinhUI
     [ChiTietNhiemVu(2)]
     static void VeChiTiet2(UiRect p)
     {
-        VeDauTrang(p, TEN, MucTieu2());
+        VeDauTrang(p, TEN, MucTieu2(), CO_MUC_TIEU_DAU);
         for (int i = 0; i < NHAN_CHUNG.Length; i++)
         {
             var nc = NHAN_CHUNG[i];

@@ -102,7 +102,7 @@ public static partial class NhiemVuChinhUI
     [ChiTietNhiemVu(3)]
     static void VeChiTiet3(UiRect p)
     {
-        VeDauTrang(p, TEN, MucTieu3());
+        VeDauTrang(p, TEN, MucTieu3(), CO_MUC_TIEU_DAU);
         for (int i = 0; i < KHACH.Length; i++)
         {
             var k = KHACH[i];

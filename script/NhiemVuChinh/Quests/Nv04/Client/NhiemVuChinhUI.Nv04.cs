@@ -160,7 +160,7 @@ public static partial class NhiemVuChinhUI
     static void VeChiTiet4(UiRect p)
     {
         var td = TD;
-        VeDauTrang(p, TEN, MucTieu4());
+        VeDauTrang(p, TEN, MucTieu4(), CO_MUC_TIEU_DAU);
         bool xong = TinhTrang(4) == 2;
         bool coDo = td is { nv: 4, buoc: 2 };
         bool coXuong = td is { nv: 4, buoc: 1, xuong: > 0 };

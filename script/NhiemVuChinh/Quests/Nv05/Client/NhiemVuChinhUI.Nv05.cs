@@ -240,7 +240,7 @@ public static partial class NhiemVuChinhUI
     static void VeChiTiet5(UiRect p)
     {
         var td = TD;
-        VeDauTrang(p, TEN, MucTieu5());
+        VeDauTrang(p, TEN, MucTieu5(), CO_MUC_TIEU_DAU);
         var liem = td is { nv: 5, buoc: 2 } ? LayLiem(td.monCam - 1) : null;
         var (ten, ghi) =
             liem != null ? (L.T(liem.ten), L.F("{0}. Bấm \"Đưa liềm\" dưới chân cô giúp việc.", L.T(liem.moTa)))

@@ -159,7 +159,7 @@ public static partial class NhiemVuChinhUI
     [ChiTietNhiemVu(6)]
     static void VeChiTiet6(UiRect p)
     {
-        VeDauTrang(p, TEN, MucTieu6());
+        VeDauTrang(p, TEN, MucTieu6(), CO_MUC_TIEU_DAU);
         var td = TD;
         bool xong = TinhTrang(6) == 2;
         bool an = td == null || (td.nv < 7 && !(td.nv == 6 && td.buoc > 0));
