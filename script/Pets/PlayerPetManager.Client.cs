@@ -105,7 +105,7 @@ public sealed partial class PlayerPetManager
             HieuUngRenDo.Huy();
             // A refused request leaves the pets as they were, but the workshop greyed its buttons while it waited:
             // it draws them again from what it holds.
-            PetDataChanged.Raise();
+            PetUpgradeUIManager.OnRequestRefused();
         }
         bool good =
             message.Contains("THÀNH CÔNG")

@@ -75,8 +75,9 @@ public sealed partial class HamNgucTranDau
         }
     }
 
-    static void So(Vec3 at, int value, Color colour) =>
-        PetCombatVisualizer.Instance?.ShowFloatingText(at - new Vec3(0, 1.2f), value.ToString(), colour, 0.8f, 0.8f);
+    // The arena's numbers are those of the survival fights: they rise from where the blow lands, and a flurry of
+    // them stacks rather than writes over itself.
+    static void So(Vec3 at, int value, Color colour) => SurvivalDamageText.Hien(at, value, false, colour);
 
     void Sang(Vec3 at, int count, Color colour, float speed, float size, float life) =>
         HamNgucTrangTri.Bung(san, at, colour, count, speed, size, life, true, 650, 0);

@@ -63,8 +63,7 @@ public sealed partial class PetUpgradeUIManager
             row.IsSelected = currentSelectedPetGuid != "" && guid == currentSelectedPetGuid;
     }
 
-    // After a purification or a star-up the pet is still in the backpack (a star-up may have renamed its item), and
-    // the player wants to see what it became; only a pet that is gone leaves the panel with nothing chosen.
+    // After a refusal the pet chosen is offered again, with its buttons, unless it has left the backpack meanwhile.
     void KeepSelectionIfStillHeld()
     {
         var held = PetEntries().FirstOrDefault(found => found.Entry.instanceId == currentSelectedPetGuid);

@@ -40,7 +40,21 @@ public sealed partial class PetUpgradeUIManager() : Panel<PetUpgradeUIManager>("
 
     public static void CloseUI() => Hide();
 
+    /// <summary>
+    /// The server sent the pets again, after a request it served: what was chosen may have changed or gone, so the
+    /// player chooses afresh.
+    /// </summary>
     public static void OnPetDataUpdated()
+    {
+        if (IsShown)
+        {
+            Instance!.ClearSelection();
+            Instance.RefreshPetList();
+        }
+    }
+
+    /// <summary>The server refused a request: nothing changed, and the chosen pet is offered again as it was.</summary>
+    public static void OnRequestRefused()
     {
         if (IsShown)
             Instance!.KeepSelectionIfStillHeld();

@@ -97,6 +97,8 @@ public sealed class PetDungeonFlowTests : GameTest
         Window.RunUntil(() => view.MoPhong.quai.Count > 0);
         for (int frame = 0; frame < 120 && view.MoPhong.quai.Count < 3 && !view.DaGui; frame++)
             Window.Step();
+        // A blow shows its damage as the survival fights show theirs, rising from the monster it lands on.
+        Window.RunUntil(() => SurvivalDamageText.DangHien > 0, "a damage number over the arena");
         Screenshot("pet-dungeon-battle");
         // The upgrades' names, levels, effects and prices keep to their lines in every language.
         foreach (var language in Enum.GetValues<NgonNgu>())

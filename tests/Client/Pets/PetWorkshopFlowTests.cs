@@ -45,8 +45,13 @@ public sealed class PetWorkshopFlowTests : GameTest
         var drawn = Player.Get<PlayerPetManager>()!.petSystemData.pets.Max(pet => pet.thanhTayBac);
         Assert.NotEqual(0, drawn);
         Assert.Equal("QUALITY " + L.T(PetConfig.TenBacThanhTay(drawn)).ToUpperInvariant(), quality);
-        // The purified pet stays chosen, showing what it drew, and may be purified again.
-        Window.RunUntil(() => Window.Shown<Platform.Ui.Button>("ThanhTayCoin").Interactable);
+        // The pets the server sends back leave nothing chosen, and no button to press, until the player chooses
+        // again; the purified pet then shows what it drew, and may be purified again.
+        Window.RunUntil(() => !Window.IsShown("Header/Avatar"), "the choice cleared by the pets sent back");
+        Assert.False(Window.Shown<Platform.Ui.Button>("ThanhTayCoin").Interactable);
+        Screenshot("pet-workshop-purified-cleared-en");
+        Window.Click("Pet0");
+        Assert.True(Window.Shown<Platform.Ui.Button>("ThanhTayCoin").Interactable);
         Assert.Contains(L.T(PetConfig.TenBacThanhTay(drawn)), Window.TextOf("ThanhTay/Info"));
         SwitchLanguage(NgonNgu.vi);
 

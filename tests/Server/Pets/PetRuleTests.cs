@@ -84,6 +84,10 @@ public sealed class PetRuleTests
                 (PetConfig.TenBacThanhTay(tier), PetConfig.MauBacThanhTay(tier))
             );
         Assert.Equal(("Thần Thoại", "#FF7043"), (PetConfig.TenBacThanhTay(6), PetConfig.MauBacThanhTay(6)));
+        // Every tier that a purify may draw is named in the reader's language on the board and in the notice.
+        foreach (var tier in Enumerable.Range(1, 6))
+        foreach (var language in new[] { NgonNgu.en, NgonNgu.zh, NgonNgu.ja })
+            Assert.NotEqual(PetConfig.TenBacThanhTay(tier), L.Hien(PetConfig.TenBacThanhTay(tier), language));
         Assert.Equal(100f, PetConfig.BANG_THANH_TAY.Sum(row => row.tiLeXu));
         Assert.Equal(100f, PetConfig.BANG_THANH_TAY.Sum(row => row.tiLeKimCuong));
         for (int i = 0; i < 200; i++)
