@@ -110,6 +110,12 @@ public sealed partial class PlayerDigging : PlayerFeature
     }
 
     /// <summary>The record is read; otherwise the player is told to try later.</summary>
+    /// <summary>
+    /// Whether the player stands by the digger, whose board alone offers the machine, the quest, the map and the card
+    /// trade; a board left open while its player walked off is refused with a notice.
+    /// </summary>
+    public bool SanSangBenTho() => !Interactable.RefuseOutOfReach<NPC_Digger>(Player) && SanSang();
+
     public bool SanSang()
     {
         NapDuLieu();
@@ -251,14 +257,14 @@ public sealed partial class PlayerDigging : PlayerFeature
     [ServerCall(4)]
     void CmdMuaMay()
     {
-        if (SanSang())
+        if (SanSangBenTho())
             DigQuestManager.ServerMuaMay(this);
     }
 
     [ServerCall(5)]
     void CmdNhanNhiemVu()
     {
-        if (SanSang())
+        if (SanSangBenTho())
             DigQuestManager.ServerNhanNhiemVu(this);
     }
 
@@ -272,14 +278,14 @@ public sealed partial class PlayerDigging : PlayerFeature
     [ServerCall(7)]
     void CmdDungBanDo()
     {
-        if (SanSang())
+        if (SanSangBenTho())
             DigQuestManager.ServerDungBanDo(this);
     }
 
     [ServerCall(8)]
     void CmdBanThe(string maThe, int soLuong)
     {
-        if (SanSang())
+        if (SanSangBenTho())
             DigQuestManager.ServerBanThe(this, maThe ?? "", soLuong);
     }
 

@@ -171,7 +171,7 @@ public sealed partial class PlayerDigging
     [ServerCall(3)]
     void CmdDoiThe(int chiSo)
     {
-        if (!SanSang())
+        if (!SanSangBenTho())
             return;
         PetCardExchangeManager.Loaded.ServerDoi(this, chiSo);
         GuiDanhSachDoi();

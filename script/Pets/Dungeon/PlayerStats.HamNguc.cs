@@ -111,6 +111,8 @@ public sealed partial class PlayerStats
     [ServerCall(1307)]
     void CmdHamNgucMuaLuot()
     {
+        if (Interactable.RefuseOutOfReach<NPC_HamNguc>(this))
+            return;
         if (Refuse(!HnNap(), HnChuaDoc))
             return;
         if (Refuse(hnLuu.luotMua >= LUOT_MUA_TOI_DA, L.S("Mỗi ngày chỉ mua thêm được {0} lượt!", LUOT_MUA_TOI_DA)))
@@ -127,6 +129,8 @@ public sealed partial class PlayerStats
     [ServerCall(1308)]
     void CmdHamNgucBatDau(int tang, string[] petGuids, int phienBan)
     {
+        if (Interactable.RefuseOutOfReach<NPC_HamNguc>(this))
+            return;
         if (Refuse(!HnNap(), HnChuaDoc))
             return;
         if (Refuse(phienBan != PHIEN_BAN, "Bản game của bạn đã cũ — hãy cập nhật để vào Hầm Ngục!"))

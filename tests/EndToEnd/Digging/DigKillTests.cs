@@ -99,28 +99,35 @@ public sealed class DigKillTests : IDisposable
         Assert.True(stored > 0, $"None of the {Kills} rounds stored any change of the cards.");
     }
 
-    /// <summary>Sells a hen, exchanges hens and rabbits for a cat and digs, over and over, until the kill.</summary>
+    /// <summary>
+    /// Every other digger stands by the digger and sells a hen or exchanges hens and rabbits for a cat, over and over,
+    /// until the kill; the rest dig at the village's marks.
+    /// </summary>
     static Action<Random> Dig(LightPeer peer)
     {
         var digging = peer.Own<PlayerDigging>()!;
+        if (Interlocked.Increment(ref players) % 2 == 0)
+        {
+            peer.GoTo(Digger.Value, SceneNames.Prison);
+            return random =>
+            {
+                if (random.Next(2) == 0)
+                    digging.Server.CmdBanThe(Hen, 1);
+                else
+                    digging.Server.CmdDoiThe(0);
+            };
+        }
         return random =>
         {
-            switch (random.Next(4))
-            {
-                case 0:
-                    digging.Server.CmdBanThe(Hen, 1);
-                    break;
-                case 1:
-                    digging.Server.CmdDoiThe(0);
-                    break;
-                default:
-                    var (point, at) = Marks[random.Next(Marks.Length)];
-                    peer.GoTo(at, SceneNames.Village);
-                    digging.Server.CmdBatDauDao(point);
-                    break;
-            }
+            var (point, at) = Marks[random.Next(Marks.Length)];
+            peer.GoTo(at, SceneNames.Village);
+            digging.Server.CmdBatDauDao(point);
         };
     }
+
+    static int players;
+
+    static readonly Lazy<Vec2> Digger = new(() => PeerTravel.PlacesOf(nameof(NPC_Digger), SceneNames.Prison)[0]);
 
     Dictionary<string, int> StoredCards()
     {

@@ -19,7 +19,8 @@ public sealed class TimedKill
     /// <summary>
     /// Runs one life and kills the server at its end; returns how many calls were sent. Each player's random numbers
     /// start from its own seed, given its place among the accounts; what it sends, with its random numbers, comes from
-    /// <paramref name="play"/>, given the player's peer once logged in. The life's length, in milliseconds, is drawn
+    /// <paramref name="play"/>, given the player's peer once logged in and before the life starts, so that it may first take
+    /// him where he plays. The life's length, in milliseconds, is drawn
     /// from <paramref name="random"/> between the bounds of <paramref name="life"/>.
     /// </summary>
     public static int Run(
@@ -52,9 +53,11 @@ public sealed class TimedKill
     {
         var random = new Random(seed * 31 + account.User.GetHashCode(StringComparison.Ordinal));
         LightPeer peer;
+        Action<Random> call;
         try
         {
             peer = server.Join(account);
+            call = play(peer);
         }
         catch (Exception e) when (e is TimeoutException or IOException or InvalidOperationException)
         {
@@ -65,7 +68,6 @@ public sealed class TimedKill
         started.Wait();
         using (peer)
         {
-            var call = play(peer);
             try
             {
                 while (DateTime.UtcNow < stopAt)

@@ -88,6 +88,9 @@ public sealed class PetKillTests : IDisposable
     {
         var buyers = Enumerable.Range(0, 3 * Players).Select(_ => server.Account(diamonds: Diamonds)).ToList();
         var peers = buyers.Select(account => server.Join(account)).ToList();
+        // Runs are sold by the dungeon's keeper in the forest.
+        var keeper = PeerTravel.PlacesOf(nameof(NPC_HamNguc), SceneNames.Forest)[0];
+        Parallel.ForEach(peers, peer => peer.GoTo(keeper, SceneNames.Forest));
         for (var run = 0; run < HamNgucConfig.LUOT_MUA_TOI_DA; run++)
             foreach (var peer in peers)
                 peer.Own<PlayerStats>()!.Server.CmdHamNgucMuaLuot();

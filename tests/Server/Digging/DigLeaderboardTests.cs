@@ -47,6 +47,7 @@ public sealed class DigLeaderboardTests : ServerTest
         Assert.InRange(ranking.giayConLai, 15, 30 * 1440 * 15);
 
         // Selling both copies leaves the ranking even though the month's points stay.
+        chi.GoTo(Find.First<NPC_Digger>()!);
         Dig(chi).Server.CmdBanThe(cheap.name, 2);
         Step();
         Assert.DoesNotContain(chi.Stats.playerName.Value, Ranking(an).dong.Select(r => r.ten));

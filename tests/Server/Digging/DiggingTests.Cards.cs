@@ -50,6 +50,10 @@ public sealed partial class DiggingTests
         var price = PetCardMarket.GiaThuMua(card);
         Assert.Equal(price, row.giaThuMua);
 
+        Dig(an).Server.CmdBanThe(card.name, 1);
+        Step();
+        Assert.Equal(Interactable.TooFar, an.Notices[^1]);
+        ByTheDigger(an);
         Dig(an).Server.CmdBanThe(card.name, 2);
         Step();
         Assert.Equal("Bạn chỉ có 1 thẻ này.", an.Notices[^1]);
@@ -135,7 +139,7 @@ public sealed partial class DiggingTests
         foreach (var player in players.Where((_, i) => i % 2 == 0))
         {
             var card = PetCardRegistry.TatCa().First(c => player.Stats.ServerCountItem(c) > 0);
-            Dig(player).Server.CmdBanThe(card.name, 1);
+            Dig(ByTheDigger(player)).Server.CmdBanThe(card.name, 1);
         }
         Step(2);
         FlushWrites();
@@ -167,6 +171,7 @@ public sealed partial class DiggingTests
         );
         PetCardMarket.TraoTheCoHanNgach(an.Stats, hen, 3);
         PetCardMarket.TraoTheCoHanNgach(an.Stats, rabbit, 1);
+        ByTheDigger(an);
         Dig(an).Server.CmdXemDoi();
         Step();
         var offer = an.Peer.Calls("TargetDanhSachDoi")[^1].Argument<DoiCongThucMsg[]>()[0];

@@ -23,8 +23,16 @@ public sealed partial class DiggingTests : ServerTest
         return corrected!.Value;
     }
 
+    /// <summary>Stands by the digger, whose board alone trades: the machine, the quest, the map and the cards.</summary>
+    static TestPlayer ByTheDigger(TestPlayer player)
+    {
+        player.GoTo(Find.First<NPC_Digger>()!);
+        return player;
+    }
+
     static TestPlayer WithQuest(TestPlayer player)
     {
+        ByTheDigger(player);
         Dig(player).Server.CmdMuaMay();
         Step();
         Dig(player).Server.CmdNhanNhiemVu();
@@ -88,6 +96,14 @@ public sealed partial class DiggingTests : ServerTest
     public void ADigIsRefusedOffItsPointWithoutTheMachineOrStrengthAndCancelledByAMapChange()
     {
         var an = Join(diamonds: 30);
+        foreach (var boardCall in new Action[] { Dig(an).Server.CmdMuaMay, Dig(an).Server.CmdNhanNhiemVu })
+        {
+            boardCall();
+            Step();
+            Assert.Equal(Interactable.TooFar, an.Notices[^1]);
+        }
+        Assert.Equal((30, false), (an.Stats.diamonds.Value, Record(an).coMayDao));
+        ByTheDigger(an);
         Dig(an).Server.CmdNhanNhiemVu();
         Step();
         Assert.Equal("Bạn cần mua máy đào trước đã.", an.Notices[^1]);
@@ -120,7 +136,7 @@ public sealed partial class DiggingTests : ServerTest
     {
         var account = Account(diamonds: 30);
         Sql.Execute("INSERT INTO dig_player (username, data) VALUES (?, '{broken')", account.User);
-        var an = Join(account);
+        var an = ByTheDigger(Join(account));
         Dig(an).Server.CmdMuaMay();
         Step();
         Assert.Equal("Máy chủ chưa đọc được dữ liệu đào của bạn, thử lại sau ít phút nhé!", an.Notices[^1]);

@@ -74,6 +74,7 @@ public sealed class PurseCapTests : ServerTest
         Assert.Equal(1, PetCardMarket.TraoTheCoHanNgach(an.Stats, card, 1));
         var price = (int)PetCardMarket.GiaThuMua(card);
 
+        an.GoTo(Find.First<NPC_Digger>()!);
         an.Own<PlayerDigging>().Server.CmdBanThe(card.name, 1);
         Step();
 

@@ -15,6 +15,7 @@ public sealed class DungeonServerTests : ServerTest
         (pet.hnHp, pet.hnAtk, pet.hnDef) = (4000, 150, 60);
         // The dungeon's stored state is read on a worker as the player logs in.
         Settle();
+        player.GoTo(Find.First<NPC_HamNguc>()!);
         return player;
     }
 
@@ -132,7 +133,16 @@ public sealed class DungeonServerTests : ServerTest
     [Fact]
     public void AStartIsRefusedForAFloorNotYetOpenOrABadTeam()
     {
-        var an = Hunter(diamonds: 0);
+        var an = Hunter(diamonds: 20);
+        // Only the keeper sells a run or lets a team in.
+        var keeper = Find.First<NPC_HamNguc>()!;
+        an.GoTo(keeper.Position + new Vec2(keeper.interactRange + Interactable.ServerSlack + 0.5f, 0));
+        an.Server.CmdHamNgucMuaLuot();
+        an.Server.CmdHamNgucBatDau(1, [Guid(an)], PHIEN_BAN);
+        Step();
+        Assert.Equal([Interactable.TooFar, Interactable.TooFar], an.Notices);
+        Assert.Equal(20, an.Stats.diamonds.Value);
+        an.GoTo(keeper);
         foreach (
             var (tang, guids, version) in new[]
             {
@@ -153,7 +163,7 @@ public sealed class DungeonServerTests : ServerTest
                 "Bạn chưa chọn thú cưng nào!",
                 "Tầng này chỉ thả được 1 thú cưng!",
             ],
-            an.Notices
+            an.Notices[2..]
         );
         Assert.Empty(an.Peer.Calls("TargetHamNgucBatDau"));
     }
