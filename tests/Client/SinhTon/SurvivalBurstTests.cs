@@ -1,6 +1,9 @@
 namespace Varnholt.Tests;
 
-/// <summary>The painted bursts at an impact point: the fire burst's rings and flash, ice spike lines, the hammer slam.</summary>
+/// <summary>
+/// The painted bursts at an impact point: the fire burst's rings and flash, ice spike lines, the hammer slam, a
+/// meteor's warning, roots round a target and the vortex.
+/// </summary>
 public sealed class SurvivalBurstTests : WindowTest
 {
     public SurvivalBurstTests() => Boot.Scan(typeof(SurvivalSkillFx).Assembly);
@@ -104,5 +107,62 @@ public sealed class SurvivalBurstTests : WindowTest
             Assert.False(clip.FlipX);
             Assert.Equal(1 - 0.05f * 3.2f, clip.Entity.Position.x, 3);
         });
+    }
+
+    [Fact]
+    public void AMeteorWarnsThreeQuartersOfASecondAheadAndRootsGrowHoldAndWithdraw()
+    {
+        Window.Run(() =>
+        {
+            Stage();
+            var fx = SurvivalSkillFx.Lay();
+            SurvivalSkillFx.Chay(fx.ThienThach(new Vec2(-1.5f, 0.5f), 1.4f, 2));
+            SurvivalSkillFx.Chay(fx.ReMoc(new Vec2(1.8f, 0), 1));
+            SurvivalSkillFx.Chay(fx.NoNguyenTo(new Vec2(1.8f, -1.8f), 0.8f, "no_bang", 0));
+        });
+        Window.RunFor(0.1);
+        Window.Run(() =>
+        {
+            // Growing: seven roots, each showing part of its ten points.
+            var roots = Find.AllNamed("fx_re").Select(e => e.Get<LineRenderer>()!).ToList();
+            Assert.Equal(7, roots.Count);
+            Assert.All(roots, r => Assert.InRange(r.Points.Count, 2, 9));
+        });
+        Window.RunFor(0.3);
+        Window.Run(() =>
+            Assert.All(Find.AllNamed("fx_re"), e => Assert.Equal(10, e.Get<LineRenderer>()!.Points.Count))
+        );
+        Window.Screenshot("sinhton/burst-roots-ice");
+        Window.RunFor(0.7);
+        Window.Run(() => Assert.Null(Find.Named("fx_vong_bao")));
+        Window.RunFor(0.4);
+        Window.Run(() =>
+        {
+            // From 1.25 s the warning ellipse of 36 points, flattened to 0.85 of its width.
+            var ring = Find.Named("fx_vong_bao")!.Get<LineRenderer>()!;
+            Assert.Equal(36, ring.Points.Count);
+            Assert.Equal(0.85f * 1.4f, ring.Points.Max(q => q.y) - 0.5f, 2);
+            // The roots are gone after 1 s.
+            Assert.Empty(Find.AllNamed("fx_re"));
+        });
+        Window.Screenshot("sinhton/burst-meteor-warning");
+        Window.RunFor(0.5);
+        Window.Run(() => Assert.Null(Find.Named("fx_vong_bao")));
+    }
+
+    [Fact]
+    public void APullingVortexShowsATenthOfASecondEarly()
+    {
+        Window.Run(() =>
+        {
+            Stage();
+            SurvivalSkillFx.Chay(SurvivalSkillFx.Lay().XoayHut(Vec2.Zero, 1.5f, 0.05f, false));
+        });
+        Window.Step();
+        Window.Run(() => Assert.InRange(Picture("fx_vong_day").Entity.LocalScale.x, 2.2f, 3));
+        Window.RunFor(0.5);
+        Window.Run(() => Assert.NotNull(Find.Named("fx_vong_day")));
+        Window.RunFor(0.4);
+        Window.Run(() => Assert.Null(Find.Named("fx_vong_day")));
     }
 }

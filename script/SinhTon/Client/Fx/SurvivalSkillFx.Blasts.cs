@@ -276,96 +276,148 @@ public sealed partial class SurvivalSkillFx
         }
     }
 
-    /// <summary>The blast of an element: ice shards, a lightning burst or a ring of fire.</summary>
+    /// <summary>A colour moved a share of the way towards white.</summary>
+    static Color VeTrang(Color c, float phan) =>
+        new(c.r + (1 - c.r) * phan, c.g + (1 - c.g) * phan, c.b + (1 - c.b) * phan, c.a);
+
+    /// <summary>The blast of an element: ice shards and frost, a cluster of lightning strikes, or rising embers.</summary>
     public IEnumerator NoNguyenTo(Vec2 p, float banKinh, string loai, float tre)
     {
         if (tre > 0)
             yield return Wait.Seconds(tre);
-        var look = SurvivalLookAsset.Lay();
-        switch (loai)
+        var c = loai switch
         {
-            case "no_bang":
-                Run(VongLoeAnh(AnhVanhDay(), p, 0.3f, 2 * banKinh, look.mauBang, 0.35f));
-                Run(ChopTam(p, 1.6f * banKinh, new Color(0.85f, 0.95f, 1, 0.8f), 0.12f));
-                for (int i = 0; i < 10; i++)
-                    Run(ManhKinh(p, Color.Lerp(look.mauBang, Color.White, 0.5f), banKinh * 0.5f));
-                break;
-            case "no_set":
-                Run(ChopTam(p, 1.8f * banKinh, new Color(1, 1, 0.8f, 0.85f), 0.1f));
-                Run(VongLoe(p, 0.3f, 2 * banKinh, look.mauSet, 0.25f));
-                Run(ChumSet(p, banKinh, 3, Rng.Range(0f, 360f), 180, 0));
-                break;
-            default:
-                Run(VongLoeAnh(AnhVanhDay(), p, 0.3f, 2 * banKinh, look.mauLuaNgon, 0.35f));
-                SurvivalMagicFx.PhunLua(p, p + Vec2.Right * banKinh, 360);
-                break;
+            "no_bang" => new Color(0.6f, 0.92f, 1),
+            "no_set" => new Color(1, 0.95f, 0.5f),
+            _ => new Color(1, 0.6f, 0.25f),
+        };
+        Run(ChopTam(p, 2.4f * banKinh, VeTrang(c, 0.55f), 0.13f));
+        Run(VongLoeAnh(AnhVanhDay(), p, 0.3f, 2 * banKinh, c, 0.3f));
+        Run(VongLoeAnh(AnhVanh(), p, 0.3f, 2.2f * banKinh, VeTrang(c, 0.3f), 0.42f));
+        Sang(p, 50, c, 2.6f * banKinh, 0.35f);
+        RungGan(p, banKinh, 0.55f);
+        if (loai == "no_bang")
+        {
+            for (int i = 0; i < 14; i++)
+                Run(ManhKinh(p, c, 0.4f * banKinh));
+            for (int i = 0; i < 22; i++)
+            {
+                var u = RandomDisc();
+                heKhoi.Emit(
+                    p + u * 0.5f * banKinh,
+                    u * 0.8f * banKinh,
+                    Rng.Range(0.6f, 1f),
+                    Rng.Range(0.6f, 1.1f),
+                    new Color(0.8f, 0.95f, 1, 0.45f)
+                );
+            }
+            yield break;
         }
-        Sang(
-            p,
-            20,
-            loai == "no_bang" ? look.mauBang
-                : loai == "no_set" ? look.mauSet
-                : look.mauLuaLoi,
-            2.2f * banKinh,
-            0.3f
-        );
-        RungGan(p, banKinh, 0.35f);
+        if (loai == "no_set")
+        {
+            Run(ChumSet(p, 0.75f * banKinh, 6, Rng.Range(0f, 360f), 180, 0));
+            yield break;
+        }
+        if (SurvivalSpriteFx.Co("hieuungno"))
+            NoDaNo(p, banKinh, false);
+        for (float end = Clock.Time + 1.4f; Clock.Time < end; )
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                float v = Rng.Value;
+                heSang.Emit(
+                    p + RandomDisc() * 0.85f * banKinh,
+                    new Vec2(Rng.Range(-0.2f, 0.2f), Rng.Range(0.8f, 1.6f)),
+                    Rng.Range(0.3f, 0.5f),
+                    Rng.Range(0.25f, 0.5f),
+                    new Color(1, 0.85f - 0.5f * v, 0.4f - 0.3f * v)
+                );
+            }
+            yield return Wait.Seconds(0.05f);
+        }
     }
 
-    /// <summary>A vortex that sucks inward before it bursts: the pull of a great burst or of a bomb.</summary>
+    /// <summary>A vortex where a burst or a pull is about to come: a swirl and a ring that closes on the centre.</summary>
     public IEnumerator XoayHut(Vec2 p, float banKinh, float tre, bool laBocPha)
     {
-        var c = laBocPha ? new Color(0.75f, 0.9f, 1, 0.9f) : new Color(0.7f, 0.4f, 1, 0.9f);
-        float g = MathF.Max(tre, 0.3f);
-        Run(VongLoeAnh(AnhVanhDay(), p, 2.4f * banKinh, 0.3f, c, g));
-        for (float end = Clock.Time + g; Clock.Time < end; )
+        // A pull shows a tenth of a second before the server's moment.
+        float cho = laBocPha ? tre : MathF.Max(tre - 0.1f, 0);
+        if (cho > 0)
+            yield return Wait.Seconds(cho);
+        if (SurvivalSpriteFx.Bo("xoayhut") is { } k)
         {
-            for (int i = 0; i < 2; i++)
-            {
-                var u = RandomUnit();
-                var from = p + u * banKinh * Rng.Range(0.8f, 1.2f);
-                heVet.Emit(from, (p - from) / 0.3f + u.Perpendicular * 2, 0.3f, Rng.Range(0.05f, 0.09f), c);
-            }
-            yield return null;
+            float s = MathF.Max(1.3f * banKinh / 0.47f, 1.2f);
+            Run(
+                PhatDoan(
+                    k,
+                    1,
+                    k.Length,
+                    22,
+                    p + new Vec2(0, 0.1f * s),
+                    s,
+                    mau: new Color(1, 1, 1, 0.9f),
+                    lap: true,
+                    giaySong: laBocPha ? 0.5f : 1,
+                    lop: 65
+                )
+            );
         }
-        if (laBocPha)
-            Run(BocPha(p, banKinh));
+        Run(VongLoeAnh(AnhVanhDay(), p, 2 * banKinh, 0.3f, new Color(0.75f, 0.45f, 1, 0.95f), laBocPha ? 0.35f : 0.8f));
     }
 
-    /// <summary>A meteor that falls from high on the right and bursts where the server's blast lands.</summary>
+    /// <summary>A meteor: a warning ellipse that pulses faster as it nears, the falling rock, and the impact.</summary>
     public IEnumerator ThienThach(Vec2 p, float banKinh, float tre)
     {
-        float fall = Math.Clamp(tre, 0.25f, 0.8f);
-        if (tre - fall > 0)
-            yield return Wait.Seconds(tre - fall);
-        var mark = TaoHinh("fx_bong_thienthach", AnhVanhDay(), new Color(1, 0.4f, 0.2f, 0.5f), 64);
-        mark.Entity.Position = p;
-        var rock = TaoHinh("fx_thienthach", AnhTron(), new Color(1, 0.75f, 0.4f), 67);
-        rock.Entity.SetScale(0.7f);
-        var vet = GanVetSang(rock.Entity, new Color(1, 0.5f, 0.2f), 0.5f, 0.25f);
-        var from = p + new Vec2(2.5f, 7);
-        for (float t = 0; t < fall && rock.IsAlive(); )
+        float w = MathF.Min(tre, 0.75f);
+        if (tre - w > 0)
+            yield return Wait.Seconds(tre - w);
+        var k = SurvivalSpriteFx.Bo("thienthach");
+        var bao = TaoDuong("fx_vong_bao", 0.08f, new Color(1, 0.3f, 0.2f, 0.9f), 64);
+        bao.Closed = true;
+        for (int i = 0; i < 36; i++)
         {
-            t += Clock.Delta;
-            float u = Maths.Clamp01(t / fall);
-            rock.Entity.Position = from + (p - from) * u;
-            mark.Entity.SetScale(2 * banKinh * (0.4f + 0.6f * u));
-            if (Rng.Value < 0.6f)
-                heKhoi.Emit(
-                    rock.Entity.Position,
-                    RandomDisc() * 0.3f,
-                    0.4f,
-                    Rng.Range(0.25f, 0.4f),
-                    new Color(0.4f, 0.3f, 0.25f, 0.5f)
+            float a = 2 * MathF.PI * i / 36;
+            bao.Points.Add(p + new Vec2(banKinh * MathF.Cos(a), 0.85f * banKinh * MathF.Sin(a)));
+        }
+        float s = MathF.Max(2 * banKinh / 0.6f, 2),
+            roi = MathF.Max(w - 0.55f, 0);
+        bool daRoi = false;
+        SpriteRenderer? da = null;
+        TrailRenderer? vet = null;
+        var tuCao = p + new Vec2(2.5f, 7);
+        float t0 = Clock.Time;
+        for (float e = 0; e < w; e = Clock.Time - t0)
+        {
+            if (bao.IsAlive())
+                bao.Color = new Color(
+                    1,
+                    0.3f,
+                    0.2f,
+                    MathF.Abs(MathF.Sin(e * (6 + 18 * MathF.Min(e / w * (e / w), 1)))) * 0.55f + 0.4f
                 );
+            if (!daRoi && e >= roi)
+            {
+                daRoi = true;
+                if (k != null)
+                    Run(PhatDoan(k, 1, k.Length, 20, p + new Vec2(-0.02f * s, 0.03f * s), s, lop: 67));
+                else
+                {
+                    // Without the art, a painted rock with a fiery trail falls from high on the right.
+                    da = TaoHinh("fx_thienthach", AnhTron(), new Color(1, 0.75f, 0.4f), 67);
+                    da.Entity.SetScale(0.7f);
+                    vet = GanVetSang(da.Entity, new Color(1, 0.5f, 0.2f), 0.5f, 0.25f);
+                }
+            }
+            if (da.IsAlive())
+                da!.Entity.Position = tuCao + (p - tuCao) * Maths.Clamp01((e - roi) / MathF.Max(w - roi, 0.0001f));
             yield return null;
         }
-        ThaVet(rock, vet);
-        mark.Entity.Destroy();
-        NoDaNoHoacVong(p, banKinh);
-        Run(VongLoeAnh(AnhVanhDay(), p, 0.4f, 2.4f * banKinh, new Color(1, 0.55f, 0.2f), 0.4f));
-        Sang(p, 30, new Color(1, 0.6f, 0.25f), 2.6f * banKinh, 0.4f);
-        Bui(p, 18, new Color(0.45f, 0.38f, 0.3f, 0.6f), banKinh);
-        RungGan(p, banKinh, 0.5f);
+        if (bao.IsAlive())
+            bao.Entity.Destroy();
+        ThaVet(da, vet);
+        if (!daRoi && k != null)
+            SurvivalSpriteFx.ChoiDoan("thienthach", 11, p, 0, s, 20, Color.White);
+        Sang(p, 24, new Color(1, 0.6f, 0.25f), 2.6f * banKinh, 0.35f);
+        RungGan(p, banKinh + 2, 0.55f);
     }
 }

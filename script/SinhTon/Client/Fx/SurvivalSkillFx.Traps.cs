@@ -73,20 +73,62 @@ public sealed partial class SurvivalSkillFx
     }
 
     /// <summary>Jaws snapping shut on a caught foot: painted teeth closing, then held.</summary>
+    /// <summary>Seven roots that grow out of the ground round a target, hold it, and withdraw.</summary>
     public IEnumerator ReMoc(Vec2 p, float giay)
     {
-        var spikes = TaoHinh("fx_re_moc", AnhGai(), new Color(0.55f, 0.42f, 0.28f, 0.95f), 64);
-        spikes.Entity.Position = p + LECH_CHAN * 0.4f;
-        for (float t = 0; t < 0.12f && spikes.IsAlive(); )
+        const int Roots = 7,
+            Points = 10;
+        var lines = new LineRenderer?[Roots];
+        var paths = new Vec2[Roots][];
+        var mau = Gradient.Of(
+            [
+                (0, new Color(0.32f, 0.22f, 0.1f)),
+                (0.6f, new Color(0.35f, 0.7f, 0.25f)),
+                (1, new Color(0.6f, 0.95f, 0.4f)),
+            ],
+            [(0, 1), (1, 1)]
+        );
+        for (int i = 0; i < Roots; i++)
+        {
+            float a = 2 * MathF.PI * i / Roots + Rng.Range(-0.3f, 0.3f);
+            // The ring on the ground is seen flattened.
+            var v = new Vec2(MathF.Cos(a), 0.55f * MathF.Sin(a));
+            float w = Rng.Range(0.45f, 0.62f),
+                c = Rng.Range(0.45f, 0.7f);
+            var p0 = p + v * w + new Vec2(0, -0.35f);
+            var p1 = p0 + 0.12f * v + new Vec2(0, c);
+            var p2 = p + new Vec2(Rng.Range(-0.18f, 0.18f), Rng.Range(0.05f, 0.45f));
+            paths[i] = new Vec2[Points];
+            for (int j = 0; j < Points; j++)
+            {
+                float t = j / (Points - 1f);
+                paths[i][j] = (1 - t) * (1 - t) * p0 + 2 * (1 - t) * t * p1 + t * t * p2;
+            }
+            var line = TaoDuong("fx_re", 0.1f, Color.White, 66);
+            line.WidthCurve = new Curve((0, 1), (1, 0.15f));
+            line.Gradient = mau;
+            line.Points.Clear();
+            lines[i] = line;
+        }
+        Bui(p + new Vec2(0, -0.3f), 10, new Color(0.45f, 0.36f, 0.22f, 0.65f), 0.5f);
+        for (float t = 0; ; )
         {
             t += Clock.Delta;
-            spikes.Entity.SetScale(2.2f - 1.1f * Maths.Clamp01(t / 0.12f));
+            DatDoDai(lines, paths, Maths.Clamp01(t / 0.22f));
+            if (t >= 0.22f)
+                break;
             yield return null;
         }
-        Sang(p, 10, new Color(0.8f, 0.6f, 1), 1.2f, 0.3f);
-        Bui(p, 6, new Color(0.7f, 0.6f, 0.45f, 0.55f), 0.4f);
-        yield return Wait.Seconds(MathF.Max(giay - 0.25f, 0.2f));
-        yield return MoDan(spikes, 0.25f);
+        yield return Wait.Seconds(MathF.Max(giay - 0.22f - 0.3f, 0.1f));
+        for (float t = 0; t < 0.3f; )
+        {
+            t += Clock.Delta;
+            DatDoDai(lines, paths, 1 - Maths.Clamp01(t / 0.3f));
+            yield return null;
+        }
+        foreach (var l in lines)
+            if (l.IsAlive())
+                l!.Entity.Destroy();
     }
 
     public IEnumerator LuoiBay(Vec2 tu, Vec2 den, bool dien = false)
