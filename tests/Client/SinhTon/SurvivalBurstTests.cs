@@ -165,4 +165,44 @@ public sealed class SurvivalBurstTests : WindowTest
         Window.RunFor(0.4);
         Window.Run(() => Assert.Null(Find.Named("fx_vong_day")));
     }
+
+    [Fact]
+    public void AThrownSpearStandsInTheGroundForASecondAndFliesBackToItsThrower()
+    {
+        Entity thrower = null!;
+        Window.Run(() =>
+        {
+            Stage();
+            thrower = new Entity("Thrower") { Position = new Vec2(-2, 0) };
+            var fx = SurvivalSkillFx.Lay();
+            SurvivalSkillFx.Chay(fx.PhongThuong(thrower, new Vec2(-2, 0), new Vec2(1.6f, 0)));
+            // A throw of a tenth of a unit still flies, a short way.
+            SurvivalSkillFx.Chay(fx.PhongThuong(null, new Vec2(0, -2), new Vec2(0.1f, -2)));
+        });
+        Window.Step();
+        Window.Run(() => Assert.Equal(2, Find.AllNamed("fx_phongthuong").Count));
+        SpriteRenderer Spear() =>
+            Find.AllNamed("fx_phongthuong").Select(e => e.Get<SpriteRenderer>()!).Single(s => s.Entity.Position.y > -1);
+        // 3.6 units at 18 a second: landed after 0.2 s, and hidden where it stands.
+        Window.RunFor(0.4);
+        Window.Run(() =>
+        {
+            Assert.False(Spear().Enabled);
+            Assert.Equal(1.6f, Spear().Entity.Position.x, 2);
+        });
+        Window.RunFor(0.9);
+        Window.Run(() =>
+        {
+            var spear = Spear();
+            Assert.True(spear.Enabled);
+            Assert.InRange(spear.Entity.Position.x, -1.9f, 1.5f);
+            // Flying back to the left, its art turned from pointing up-right.
+            Assert.Equal(180 - 45, spear.Entity.LocalAngle, 1);
+        });
+        Window.Screenshot("sinhton/spear-return");
+        Window.RunFor(0.5);
+        Window.Run(() =>
+            Assert.All(Find.AllNamed("fx_phongthuong"), e => Assert.False(e.Get<SpriteRenderer>()!.Enabled))
+        );
+    }
 }

@@ -128,77 +128,135 @@ public sealed partial class SurvivalSkillFx
         yield return MoDan(head, 0.12f);
     }
 
-    /// <summary>A chain thrown at a target that then drags the target back to the thrower.</summary>
+    /// <summary>A chain hook shot out to where it bites and reeled back to the thrower.</summary>
     public IEnumerator XichKeo(Entity? chu, Vec2 tu, Vec2 cham)
     {
-        var v = cham - tu;
-        float D = v.Length;
-        if (D < 0.05f)
+        var d = cham - tu;
+        float L = d.Length;
+        if (L < 0.05f)
             yield break;
-        var h = v / D;
+        var h = d / L;
+        float F = L / 22;
         var head = TaoDauMoc(h);
         var chain = TaoXichDay();
-        yield return NemMoc(head, chain, chu, tu, v, h);
-        Sang(cham, 8, new Color(0.85f, 0.9f, 1), 1.2f, 0.2f);
-        var p = cham;
-        for (float deadline = Clock.Time + D / MOC_TOC_KEO + 0.2f; Clock.Time < deadline; )
+        for (float t = 0; t < F; )
         {
-            var from = NguoiNem(chu, tu);
-            p = Toward(p, from, MOC_TOC_KEO * Clock.Delta);
-            DatMoc(head, p, (p - from).LengthSquared > 0.0001f ? (p - from).Normalized : h);
-            DatDay(chain, from, p);
-            if (Vec2.Distance(p, from) < 0.6f)
+            t += Clock.Delta;
+            var q = tu + d * Maths.Clamp01(t / F);
+            DatMoc(head, q, h);
+            DatDay(chain, NguoiNem(chu, tu), q);
+            yield return null;
+        }
+        Sang(cham, 6, new Color(0.85f, 0.9f, 1), 1, 0.15f);
+        var p = cham;
+        while (true)
+        {
+            var v = NguoiNem(chu, tu) - p;
+            float dai = v.Length;
+            if (dai <= 1)
                 break;
+            p += v / dai * MathF.Min(dai, 12 * Clock.Delta);
+            DatMoc(head, p, -v / dai);
+            DatDay(chain, NguoiNem(chu, tu), p);
             yield return null;
         }
         chain.Entity.Destroy();
-        yield return MoDan(head, 0.12f);
+        yield return MoDan(head, 0.1f);
     }
 
-    /// <summary>A thrown spear that flies straight, with a shaking shaft and a burst where it lands.</summary>
+    /// <summary>A thrown spear: it flies out, stands in the ground for a second, and flies back to its thrower.</summary>
     public IEnumerator PhongThuong(Entity? chu, Vec2 tu, Vec2 cuoi)
     {
-        var v = cuoi - tu;
-        float D = v.Length;
-        if (D < 0.1f)
-            yield break;
+        const float Toc = 18;
         var spear = SurvivalVuKhiCam.AnhVuKhi("vk_thuong");
         var pic = TaoHinh("fx_phongthuong", spear ?? AnhTron(), Color.White, 67);
-        if (spear != null)
-            pic.Entity.SetScale(1.8f / MathF.Max(spear.Size.x, 0.0001f));
-        else
-            pic.Entity.LocalScale = new Vec3(1.4f, 0.14f, 1);
-        pic.Entity.LocalAngle = v.Angle;
-        var vet = GanVetSang(pic.Entity, new Color(1, 0.9f, 0.6f), 0.18f, 0.14f);
-        float flight = MathF.Max(D / KIEM_KHI_TOC_BAY, 0.06f);
-        for (float t = 0; t < flight && pic.IsAlive(); )
+        pic.Entity.SetScale(spear != null ? 1.6f / MathF.Max(spear.Size.x, 0.0001f) : 1);
+        float L = MathF.Max(Vec2.Distance(cuoi, tu), 0.3f);
+        var h = (cuoi - tu) / L;
+        float F = L / Toc;
+        // The art points up and to the right.
+        pic.Entity.LocalAngle = h.Angle - 45;
+        var vet = GanVetSang(pic.Entity, new Color(0.6f, 0.9f, 1), 0.18f, 0.14f);
+        for (float t = 0; t < F && pic.IsAlive(); )
         {
             t += Clock.Delta;
-            pic.Entity.Position = tu + v * Maths.Clamp01(t / flight);
+            pic.Entity.Position = tu + (cuoi - tu) * Maths.Clamp01(t / F);
+            yield return null;
+        }
+        if (!pic.IsAlive())
+            yield break;
+        pic.Enabled = false;
+        if (vet.IsAlive())
+            vet!.Emitting = false;
+        if (SurvivalSpriteFx.Bo("thuongcam") is { } k)
+        {
+            bool lat = h.x >= -0.05f;
+            Run(
+                PhatBaDoan(
+                    k,
+                    1,
+                    11,
+                    12,
+                    k.Length,
+                    0,
+                    0,
+                    18,
+                    cuoi + new Vec2(lat ? -0.504f : 0.504f, 0.576f),
+                    2.4f,
+                    1,
+                    lop: 66,
+                    latX: lat
+                )
+            );
+        }
+        Bui(cuoi, 8, new Color(0.7f, 0.66f, 0.55f, 0.55f), 0.6f);
+        RungGan(cuoi, 1.5f, 0.3f);
+        yield return Wait.Seconds(1);
+        if (!pic.IsAlive())
+            yield break;
+        pic.Enabled = true;
+        pic.Entity.Position = cuoi;
+        if (vet.IsAlive())
+        {
+            vet!.Clear();
+            vet.Emitting = true;
+        }
+        for (float deadline = Clock.Time + 2.5f * F + 0.3f; Clock.Time < deadline && pic.IsAlive(); )
+        {
+            Vec2 at = pic.Entity.Position;
+            var den = NguoiNem(chu, tu);
+            float dai = Vec2.Distance(at, den);
+            if ((den - at).LengthSquared > 0.0001f)
+                pic.Entity.LocalAngle = (den - at).Angle - 45;
+            pic.Entity.Position = Toward(at, den, Toc * Clock.Delta);
+            if (dai < 0.35f)
+                break;
             yield return null;
         }
         ThaVet(pic, vet);
-        Run(VongLoe(cuoi, 0.3f, 1.6f, new Color(1, 0.85f, 0.5f), 0.2f));
-        Sang(cuoi, 10, new Color(1, 0.85f, 0.5f), 1.6f, 0.25f);
     }
 
-    /// <summary>The ancient-tier throwing star: a pale spinning star with a cold trail.</summary>
     public IEnumerator TieuCoBay(Vec2 tu, Vec2 cuoi, float giay)
     {
         var k = SurvivalSpriteFx.Bo("tieumanh");
-        var s = k?[0] ?? SurvivalFxArt.Sao();
-        var pic = TaoHinh("fx_tieu_co", s, MAU_TIEU_CO, 67);
-        pic.Entity.SetScale(CO_TIEU_CO / MathF.Max(s.Size.x, 0.0001f));
-        var vet = GanVetSang(pic.Entity, MAU_TIEU_CO, 0.16f, 0.12f);
-        float g = MathF.Max(giay, 0.04f);
-        for (float t = 0; t < g && pic.IsAlive(); )
+        // Without the art, one painted star stands in for the spinning frames.
+        Sprite[] frames = k ?? [SurvivalFxArt.Sao()];
+        var pic = TaoHinh("fx_tieu_co", frames[0], Color.White, 67);
+        pic.Entity.Position = tu;
+        pic.Entity.SetScale(CO_TIEU_CO / MathF.Max(frames[0].Size.x, 0.0001f));
+        if (k == null)
+            pic.Color = MAU_TIEU_CO;
+        var vet = GanVetSang(pic.Entity, MAU_TIEU_CO, 0.24f, 0.12f);
+        float T = MathF.Max(giay, 0.04f);
+        for (float e = 0; e < T && pic.IsAlive(); )
         {
-            t += Clock.Delta;
-            pic.Entity.Position = tu + (cuoi - tu) * Maths.Clamp01(t / g);
-            pic.Entity.LocalAngle = -900 * t;
+            e += Clock.Delta;
+            pic.Entity.Position = tu + (cuoi - tu) * Maths.Clamp01(e / T);
+            pic.Entity.LocalAngle = -1100 * e;
+            pic.Sprite = frames[(int)MathF.Floor(22 * e) % frames.Length];
             yield return null;
         }
         ThaVet(pic, vet);
-        Sang(cuoi, 8, MAU_TIEU_CO, 1.4f, 0.2f);
+        Sang(cuoi, 8, MAU_TIEU_CO, 1.3f, 0.25f);
     }
 }
