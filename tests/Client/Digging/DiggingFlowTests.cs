@@ -53,7 +53,9 @@ public sealed class DiggingFlowTests : GameTest
         Window.RunFor(0.6);
         Screenshot("card-show-off");
 
-        Window.Run(DiggerNpcUI.Mo);
+        // The card is sold back at the digger's own board.
+        Window.ClickWorld(GoTo<NPC_Digger>(SceneNames.Prison).Position);
+        Window.RunUntil(() => DiggerNpcUI.IsShown);
         Window.Click("TabHang");
         Window.RunUntil(() => BangVinhDanhUI.IsShown && IsOnScreen("← bạn"));
         ScreenshotInEveryLanguage("digger-ranking-board");
