@@ -45,12 +45,12 @@ public static partial class DigQuestManager
         }
         PetCardMarket.GhiNhanBanLai(card, soLuong, p);
         DigLeaderboardManager.Instance?.TheRoiTay(p.accountUsername, card.name, soLuong);
-        // A purse near its cap takes what it can and the rest is mailed: the notice says what was paid.
+        // A purse near its cap takes what it can and the rest is mailed, so the sale still brings its whole price.
         var total = (int)Math.Min(price * soLuong, int.MaxValue);
-        var paid = nguoi.Entity.Require<PlayerMailbox>().PayOrMail(total, 0, TieuDeThuBanThe).Coins;
+        nguoi.Entity.Require<PlayerMailbox>().PayOrMail(total, 0, TieuDeThuBanThe);
         // The coins, the mail of the rest, the backpack without the cards and the ledger go in one write.
         nguoi.LuuDuLieuNgay();
-        nguoi.Bao(L.S("Đã bán {0} × {1} được {2:N0} vàng.", soLuong, L.Ten(card.itemName), paid));
+        nguoi.Bao(L.S("Đã bán {0} × {1} được {2:N0} vàng.", soLuong, L.Ten(card.itemName), total));
         nguoi.GuiTrangThai("");
     }
 

@@ -54,7 +54,7 @@ public sealed partial class DigLeaderboardManager
                 due.qua.Add(new QuaNo { user = top[i].d.user, qua = QuaCuaHang(prize, tenKy, i + 1) });
         if (due.qua.Count > 0)
             owed.Add(due);
-        Log.Info($"[DigLB] Chot {L.Hien(tenKy)}: no thuong {due.qua.Count} nguoi dan dau.");
+        Log.Info($"[DigLB] Da trao thuong {L.Hien(tenKy)} cho {top.Count} nguoi dan dau.");
         return top;
     }
 

@@ -39,7 +39,7 @@ public static class DigRankText
             string head = row.laMinh ? $"<b>#{row.hang}  {name}</b>" : $"#{row.hang}  {name}";
             lines.Add(
                 $"<color=#{RankColour(row.hang)}>{head}</color>   "
-                    + L.F("<b>{0}</b> xu", Amount(row.giaTri))
+                    + L.F("<b>{0}</b> xu", row.giaTri.ToString("N0"))
                     + $"  <color={Grey}>{(row.soThe == 1 ? L.T("(1 thẻ)") : L.F("({0} thẻ)", row.soThe))}</color>"
                     + TheQuy(row.theQuy)
                     + (row.laMinh ? "  <color=#7CFF9A>← " + L.T("bạn") + "</color>" : "")
@@ -49,10 +49,10 @@ public static class DigRankText
         lines.Add(
             m.hangCuaMinh < 1
                 ? L.T("Bạn chưa giữ thẻ nào đào được tháng này.")
-                : L.F("Hạng của bạn: <b>#{0}</b> · {1} xu", m.hangCuaMinh, Amount(m.giaTriCuaMinh))
+                : L.F("Hạng của bạn: <b>#{0}</b> · {1} xu", m.hangCuaMinh, m.giaTriCuaMinh.ToString("N0"))
         );
         if (ChuThuong(m) is { Length: > 0 } prizes)
-            lines.Add("<color=#FFD24A>" + prizes + "</color>");
+            lines.Add("<size=85%><color=#FFD24A>" + prizes + "</color></size>");
         if (m.soQuaCho > 0)
             lines.Add(
                 "<color=#FFD24A>"
@@ -67,15 +67,6 @@ public static class DigRankText
             ? $"  <color=#{PetCardRarityUtil.MaMauHex((int)card.cardRarity)}>★ {L.T(card.TenPetHienThi)}</color>"
             : "";
 
-    /// <summary>
-    /// An amount of coins on the board, in one short form from a thousand up (950, 80k, 500k, 1,2M), so that a value,
-    /// a prize and the small honour cards all read alike.
-    /// </summary>
-    public static string Amount(long coins) =>
-        coins is >= 1_000 and < 100_000
-            ? (coins / 1000f).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture).Replace('.', ',') + "k"
-            : TheVinhDanh.SoGon(coins);
-
     /// <summary>The prizes of each rank, as "Thưởng: #1 500k xu + 25 KC · #2 …", or "" when there are none.</summary>
     public static string ChuThuong(DigRankMsg m)
     {
@@ -85,7 +76,7 @@ public static class DigRankText
         for (int r = 0; r < gold.Length; r++)
         {
             text.Append(r == 0 ? " " : " · ").Append('#').Append(r + 1).Append(' ');
-            text.Append(Amount(gold[r])).Append(' ').Append(L.T("xu"));
+            text.Append(TheVinhDanh.SoGon(gold[r])).Append(' ').Append(L.T("xu"));
             int diamonds = r < (m.thuongKimCuong?.Length ?? 0) ? m.thuongKimCuong![r] : 0;
             if (diamonds > 0)
                 text.Append(" + ").Append(L.F("{0} KC", diamonds));
@@ -111,7 +102,7 @@ public static class DigRankText
                             ? ""
                             : $"<color=#{PetCardRarityUtil.MaMauHex((int)card.cardRarity)}>★ {L.T(card.TenPetHienThi)}</color>",
                     dong2 = row.soThe == 1 ? L.T("1 thẻ đang giữ") : L.F("{0} thẻ đang giữ", row.soThe),
-                    diem = Amount(row.giaTri) + " " + L.T("xu"),
+                    diem = TheVinhDanh.SoGon(row.giaTri) + " " + L.T("xu"),
                     anhGoc = card?.icon,
                     mauGoc = card == null ? Color.White : PetCardRarityUtil.Mau((int)card.cardRarity),
                 };
@@ -123,7 +114,7 @@ public static class DigRankText
                 : L.F(
                     "Hạng của bạn: <color=#FFD24A><b>#{0}</b></color> · {1} xu",
                     m.hangCuaMinh,
-                    Amount(m.giaTriCuaMinh)
+                    TheVinhDanh.SoGon(m.giaTriCuaMinh)
                 );
         if (ChuThuong(m) is { Length: > 0 } prizes)
             footer += "\n<color=#FFD24A>" + prizes + "</color>";

@@ -50,6 +50,9 @@ public sealed class DigQuestUI : Component
         tabThuGon = Hud.Root.AddPlaque("TabNhiemVuDao").Anchor(Align.Left, 44, 0).Sized(88, 190).Box;
         tabThuGon.AddText("Chu", "»\n⛏\nĐào", 24, align: Align.Center).Stretch();
         tabThuGon.AsButton(() => DatThuGon(false));
+        // A swipe to the left folds the box away, one to the right on the tab brings it back.
+        DigQuestKeoTha.Gan(goc, -1, 60, () => DatThuGon(true));
+        DigQuestKeoTha.Gan(tabThuGon, 1, 30, () => DatThuGon(false));
         thuGon = Preferences.GetInt(KHOA_THU_GON, 0) == 1;
         PlayerDigging.OnTrangThai += KhiCoTrangThai;
         PlayerDigging.OnBatDauDao += KhiBatDauDao;

@@ -101,7 +101,12 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         for (var k = 0; k < SO_DONG_DOI; k++)
             rows[k] = BuildRow(nhomDoi, k);
         txtDoiTrong = nhomDoi
-            .AddHint("DoiTrong", "Thợ Đào chưa mở công thức đổi nào.", 26, Align.Center)
+            .AddHint(
+                "DoiTrong",
+                "Thợ Đào chưa mở công thức đổi nào.\n(Quản trị viên đặt công thức ở PetCardExchangeManager)",
+                26,
+                Align.Center
+            )
             .OutOfLayout()
             .Stretch(20);
         nhomGia = grid.Box;
@@ -269,20 +274,6 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         XinTrang(trangHienTai);
     }
 
-    /// <summary>How far the promised card is: the next dig, after one more, or after a number of them.</summary>
-    static string BaoDam(int digsLeft) =>
-        digsLeft switch
-        {
-            0 => L.T("\n<size=20><color=#7D8894>Nhát đào sau chắc chắn ra thẻ.</color></size>"),
-            1 => L.T(
-                "\n<size=20><color=#7D8894>Đào thêm 1 nhát nữa không ra thẻ thì nhát sau chắc chắn có.</color></size>"
-            ),
-            _ => L.F(
-                "\n<size=20><color=#7D8894>Đào thêm {0} nhát nữa không ra thẻ thì nhát sau chắc chắn có.</color></size>",
-                digsLeft
-            ),
-        };
-
     void KhiCoTrangThai(DigStateMsg m)
     {
         var coMay = m.coMayDao && m.doBenConLai > 0;
@@ -294,7 +285,10 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
                     : L.T("<color=#FF9090>Bạn chưa có máy đào.</color>  ")
             )
             + (left == 0 ? L.T("Chưa có nhiệm vụ nào.") : L.F("Đang có nhiệm vụ: còn <b>{0}</b> điểm.", left))
-            + BaoDam(Math.Max(0, m.nguongBaoDam - m.demKhongRaThe));
+            + L.F(
+                "\n<size=20><color=#7D8894>Đào thêm {0} nhát nữa không ra thẻ thì nhát sau chắc chắn có.</color></size>",
+                Math.Max(0, m.nguongBaoDam - m.demKhongRaThe)
+            );
         SetLabel(btnMuaMay, L.T(coMay ? "Máy còn dùng được" : "Mua máy đào"));
         SetLabel(btnNhanNv, L.T(left == 0 ? "Nhận nhiệm vụ" : "Đang làm dở"));
     }
@@ -325,7 +319,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         cell.gia.Show(row.giaThuMua);
         cell.txtCo.Text = L.F("{0}/{1}", row.daPhat, row.hanNgach);
         cell.btnBan.Interactable = row.minhDangCo > 0;
-        SetLabel(cell.btnBan, row.minhDangCo > 0 ? L.F("Bán 1  (có {0})", row.minhDangCo) : L.T("Không giữ thẻ"));
+        SetLabel(cell.btnBan, row.minhDangCo > 0 ? L.F("Bán 1  (có {0})", row.minhDangCo) : L.T("Không có§thẻ"));
     }
 
     static void SetLabel(Button button, string text)

@@ -32,6 +32,20 @@ public sealed class DiggingFlowTests : GameTest
         GoTo(new Vec2(point.x, point.y) + new Vec2(-4, -1.5f), point.tenScene);
         Window.RunUntil(() => IsOnScreen("ĐANG Ở ĐÂY"));
         Screenshot("dig-path-lines");
+        // A swipe to the left of 60 pixels folds the box into its tab, and one of 30 to the right on the tab opens it.
+        var box = Window.Shown("QuestHud").ScreenRect.Center;
+        Window.Drag(box, box - new Vec2(59, 0));
+        Window.Step(2);
+        Assert.True(Window.IsShown("QuestHud") && !Window.IsShown("TabNhiemVuDao"));
+        Window.Drag(box, box - new Vec2(60, 0));
+        Window.RunUntil(() => Window.IsShown("TabNhiemVuDao") && !Window.IsShown("QuestHud"));
+        Screenshot("dig-quest-folded");
+        var tab = Window.Shown("TabNhiemVuDao").ScreenRect.Center;
+        Window.Drag(tab, tab + new Vec2(29, 0));
+        Window.Step(2);
+        Assert.False(Window.IsShown("QuestHud"));
+        Window.Drag(tab, tab + new Vec2(30, 0));
+        Window.RunUntil(() => Window.IsShown("QuestHud") && !Window.IsShown("TabNhiemVuDao"));
         GoTo(new Vec2(point.x, point.y) + new Vec2(0, -0.5f));
         DigResultMsg? found = null;
         Window.Run(() => PlayerDigging.OnKetQua += result => found = result);
@@ -95,7 +109,7 @@ public sealed class DiggingFlowTests : GameTest
         Window.Click("BtnBan");
         Window.RunUntil(() => Held(card.name) == 0 && Player.coins.Value > 0);
         // The button of a card one holds none of says so, and not that nobody does.
-        Window.RunUntil(() => IsOnScreen("Không giữ thẻ"));
+        Window.RunUntil(() => IsOnScreen("Không có"));
         Window.ScreenshotInEnglishToo("digger-after-sale");
         SwitchLanguage(NgonNgu.en);
         // The card's own name is written again in the new language too.

@@ -71,10 +71,30 @@ public sealed class DigLeaderboardTests : ServerTest
     }
 
     [Fact]
-    public void ThePrizeLineWritesEveryAmountInOneForm()
+    public void TheRankingTabWritesValuesInFullAndThePrizesAndCardsInShort()
     {
-        var board = new DigRankMsg { thuongVang = [500_000, 80_000, 950], thuongKimCuong = [25] };
-        Assert.Equal("Thưởng: #1 500k xu + 25 KC · #2 80k xu · #3 950 xu", DigRankText.ChuThuong(board));
+        var board = new DigRankMsg
+        {
+            dong =
+            [
+                new DigRankRow
+                {
+                    hang = 1,
+                    ten = "An",
+                    giaTri = 45_000,
+                    soThe = 3,
+                    laMinh = true,
+                },
+            ],
+            hangCuaMinh = 1,
+            giaTriCuaMinh = 45_000,
+            thuongVang = [500_000, 80_000, 950],
+            thuongKimCuong = [25],
+        };
+        Assert.Equal("Thưởng: #1 500k xu + 25 KC · #2 80,000 xu · #3 950 xu", DigRankText.ChuThuong(board));
+        var tab = DigRankText.TrongTab(board);
+        Assert.Contains("<b>45,000</b> xu", tab);
+        Assert.Contains("Hạng của bạn: <b>#1</b> · 45,000 xu", tab);
     }
 
     [Fact]

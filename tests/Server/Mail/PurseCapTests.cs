@@ -67,7 +67,7 @@ public sealed class PurseCapTests : ServerTest
     }
 
     [Fact]
-    public void ACardSoldAtAFullPursePaysWhatItTakesAndMailsTheRest()
+    public void ACardSoldAtAFullPursePaysWhatItTakesAndMailsTheRestOfItsWholePrice()
     {
         var an = Join(Account(coins: Cap - 40));
         var card = PetCardRegistry.TatCa().First(card => PetCardMarket.GiaThuMua(card) > 40);
@@ -78,7 +78,7 @@ public sealed class PurseCapTests : ServerTest
         an.Own<PlayerDigging>().Server.CmdBanThe(card.name, 1);
         Step();
 
-        Assert.Contains($"Đã bán 1 × {card.itemName} được 40 vàng.", an.Notices);
+        Assert.Contains($"Đã bán 1 × {card.itemName} được {price:N0} vàng.", an.Notices);
         Assert.Equal(0, an.Stats.ServerCountItem(card));
         AssertMailed(an, price - 40, DigQuestManager.TieuDeThuBanThe);
     }
