@@ -75,7 +75,7 @@ public sealed partial class FarmWorkerManager
         if (FindPlayerLandPlot(player.accountUsername) == null)
             return "Bạn chưa có mảnh đất nào! Hãy thuê đất trước.";
         return player.coins.Value < days * pricePerDayCoins
-            ? L.S("Cần {0:N0} xu ({1:N0}/ngày × {2} ngày)!", days * pricePerDayCoins, pricePerDayCoins, days)
+            ? L.S("Cần {0} xu ({1}/ngày × {2} ngày)!", days * pricePerDayCoins, pricePerDayCoins, days)
             : null;
     }
 

@@ -57,7 +57,7 @@ public sealed class FarmWorkerTests : FarmTest
         binh.Peer.First<LandRentalManager>().Server.RentLandServerRpc("land_01", true);
         Step(2);
         Hire(binh, 0, 30);
-        Assert.Equal("Cần 45,000 xu (1,500/ngày × 30 ngày)!", LastAnswer(binh));
+        Assert.Equal("Cần 45000 xu (1500/ngày × 30 ngày)!", LastAnswer(binh));
     }
 
     [Fact]
