@@ -18,7 +18,7 @@ public sealed class CardShowOffTests : GameTest
         foreach (int tier in new[] { 0, 2, 3, 4 })
         {
             var card = Card(tier);
-            Window.Run(() => PetCardShowOff.KhiKhoeThe(me, card.name, tier));
+            Window.Run(() => PetCardShowoff.KhiKhoeThe(me, card.name, tier));
             Window.RunFor(tier >= 3 ? 0.35 : 0.2);
             if (tier >= 3)
                 Assert.True(Named("ManhGhep_"), $"tier {tier} assembles");
@@ -35,7 +35,7 @@ public sealed class CardShowOffTests : GameTest
                 Assert.True(Named("Manh_"), "the red tier shatters");
                 Screenshot("card-show-off-4-shatter");
             }
-            Window.RunUntil(() => PetCardShowOff.Playing == 0);
+            Window.RunUntil(() => PetCardShowoff.Playing == 0);
         }
     }
 
@@ -45,7 +45,7 @@ public sealed class CardShowOffTests : GameTest
         LogIn();
         GoTo(new Vec2(0, -10));
         var card = Card(1);
-        Window.Run(() => PetCardShowOff.KhiKhoeThe(PlayerDigging.Local!, card.name, 1));
+        Window.Run(() => PetCardShowoff.KhiKhoeThe(PlayerDigging.Local!, card.name, 1));
         Window.RunFor(2);
         Window.Run(() =>
         {
@@ -62,7 +62,38 @@ public sealed class CardShowOffTests : GameTest
         Assert.True(name.Shadow is { Color.a: > 0.5f, Offset.y: < 0 }, $"the card's name casts {name.Shadow}");
         var face = Find.All<SpriteRenderer>().Single(sprite => sprite.Entity.Name == "TamThe");
         Assert.InRange(face.Bounds.height, 0.75f, 1.3f);
-        Window.RunUntil(() => PetCardShowOff.Playing == 0);
+        Window.RunUntil(() => PetCardShowoff.Playing == 0);
+    }
+
+    [Fact]
+    public void A_rare_cards_shock_wave_spreads_once_under_its_rays_and_sparkles()
+    {
+        LogIn();
+        GoTo(new Vec2(0, -10));
+        var card = Card(4);
+        Window.Run(() => PetCardShowoff.KhiKhoeThe(PlayerDigging.Local!, card.name, 4));
+        Window.Run(() =>
+        {
+            Camera.Main!.HalfHeight = 3f;
+            Camera.Main.Entity.Position = Player.Position + new Vec3(0, 2.6f, 0);
+        });
+        SpriteRenderer Layer(string name) => Find.All<SpriteRenderer>().Single(sprite => sprite.Entity.Name == name);
+        Window.RunFor(0.6);
+        Screenshot("card-show-off-4-wave");
+        Assert.InRange(Layer("SongXung").Color.a, 0.1f, 0.85f);
+        Window.RunFor(2.4);
+        Screenshot("card-show-off-4-rays");
+        // A third of the way through the show the wave has spread and gone, and it does not come again.
+        Window.RunUntil(() => Find.All<HieuUngKhoe>().Any() && Layer("SongXung").Color.a == 0);
+        Window.RunFor(1.5);
+        Assert.Equal(0, Layer("SongXung").Color.a);
+        var look = PetCardShowoff.NetCuaThe(card.name);
+        var rays = Layer("TiaSang").Color;
+        var shifted = HieuUngKhoe.LechSac(PetCardRarityUtil.Mau(4), look.lechMau);
+        Assert.Equal((shifted.r, shifted.g, shifted.b), (rays.r, rays.g, rays.b));
+        Assert.Equal(0.42f, rays.a, 2);
+        Assert.DoesNotContain(Find.All<SpriteRenderer>(), sprite => sprite.Entity.Name.StartsWith("KimTuyen_"));
+        Window.RunUntil(() => PetCardShowoff.Playing == 0);
     }
 
     [Fact]
@@ -81,7 +112,7 @@ public sealed class CardShowOffTests : GameTest
         try
         {
             card.cardEffectPrefab = template;
-            Window.Run(() => PetCardShowOff.KhiKhoeThe(PlayerDigging.Local!, card.name, 2));
+            Window.Run(() => PetCardShowoff.KhiKhoeThe(PlayerDigging.Local!, card.name, 2));
             Window.RunFor(0.5);
             var effect = Find.AllNamed(template).Single();
             Assert.False(Named("TamThe"), "the card's own effect takes the place of the one built in code");
@@ -106,7 +137,7 @@ public sealed class CardShowOffTests : GameTest
         Window.RunUntil(() => Player.dangCuoi.Value);
         Window.Press(Key.Escape);
         var card = Card(2);
-        Window.Run(() => PetCardShowOff.KhiKhoeThe(PlayerDigging.Local!, card.name, 2));
+        Window.Run(() => PetCardShowoff.KhiKhoeThe(PlayerDigging.Local!, card.name, 2));
         // At the start of its rise the card is at its lowest, its name nearest the rider's.
         Window.RunFor(0.3);
         var rider = Player.Get<PlayerNameUI>()!.nameText;
@@ -119,7 +150,7 @@ public sealed class CardShowOffTests : GameTest
             apart > halfLines,
             $"the card's name is {apart:0.00} above the rider's, which needs {halfLines:0.00}"
         );
-        Window.RunUntil(() => PetCardShowOff.Playing == 0);
+        Window.RunUntil(() => PetCardShowoff.Playing == 0);
     }
 
     [Fact]
@@ -130,7 +161,7 @@ public sealed class CardShowOffTests : GameTest
         Window.RunUntil(() => Player.Entity.Descendant("FamNameplate") is { ActiveInTree: true });
         GoTo(new Vec2(0, -10));
         var card = Card(2);
-        Window.Run(() => PetCardShowOff.KhiKhoeThe(PlayerDigging.Local!, card.name, 2));
+        Window.Run(() => PetCardShowoff.KhiKhoeThe(PlayerDigging.Local!, card.name, 2));
         // At the start of its rise the card is at its lowest, its name nearest the crest.
         Window.RunFor(0.3);
         Screenshot("card-show-off-fam-member");
@@ -146,7 +177,7 @@ public sealed class CardShowOffTests : GameTest
         );
         Window.RunFor(1.3);
         Screenshot("card-show-off-fam-member-face");
-        Window.RunUntil(() => PetCardShowOff.Playing == 0);
+        Window.RunUntil(() => PetCardShowoff.Playing == 0);
     }
 
     static Rect Around(Vec2 a, Vec2 b) =>
@@ -167,7 +198,7 @@ public sealed class CardShowOffTests : GameTest
         Window.Run(() => villager.Bubble.NoiTrong("Hoa mỗi tháng một giá, ai mua hoa nào!", 8));
         Window.RunUntil(() => Find.All<NPCChatBubble>().Any(b => b.Entity == villager.Entity && b.DangHien));
         var card = Card(2);
-        Window.Run(() => PetCardShowOff.KhiKhoeThe(PlayerDigging.Local!, card.name, 2));
+        Window.Run(() => PetCardShowoff.KhiKhoeThe(PlayerDigging.Local!, card.name, 2));
         Window.RunFor(1.6);
         Screenshot("card-show-off-beside-speech");
         Window.Run(() =>
@@ -186,7 +217,7 @@ public sealed class CardShowOffTests : GameTest
                     $"{shown.Entity.Name} at {shown.SortingLayer}/{shown.SortingOrder} is drawn under the speech at {speech.SortingLayer}/{speech.SortingOrder}"
                 );
         });
-        Window.RunUntil(() => PetCardShowOff.Playing == 0);
+        Window.RunUntil(() => PetCardShowoff.Playing == 0);
     }
 
     [Theory]
@@ -204,7 +235,7 @@ public sealed class CardShowOffTests : GameTest
         var other = Find.All<PlayerStats>().Single(shown => shown != Player);
 
         peer.Own<PlayerDigging>()!.Server.CmdKhoeThe(card.name);
-        Window.RunUntil(() => PetCardShowOff.Playing > 0, "the show-off in this window");
+        Window.RunUntil(() => PetCardShowoff.Playing > 0, "the show-off in this window");
         Window.RunFor(1.6);
         Screenshot($"card-show-off-seen-from-another-window-{(thisWindowCameFirst ? 1 : 2)}");
 
@@ -213,7 +244,7 @@ public sealed class CardShowOffTests : GameTest
             MathF.Abs(root.Position.x - other.Position.x) < 0.1f && root.Position.y > other.Position.y,
             $"The show-off stands at {root.Position}, the player who showed it off at {other.Position}."
         );
-        Window.RunUntil(() => PetCardShowOff.Playing == 0);
+        Window.RunUntil(() => PetCardShowoff.Playing == 0);
     }
 
     [Fact]
@@ -226,12 +257,12 @@ public sealed class CardShowOffTests : GameTest
         Place(peer, new Vec2(2, -10));
 
         UseFromBackpack(card.name);
-        Window.RunUntil(() => PetCardShowOff.Playing > 0, "the show-off in this window");
+        Window.RunUntil(() => PetCardShowoff.Playing > 0, "the show-off in this window");
         // The backpack makes way for the show over its owner's head.
         Window.RunFor(1.6);
         Screenshot("card-show-off-from-the-backpack");
         Assert.False(InventoryManager.IsShown, "the show-off plays under the open backpack");
         Window.RunUntil(() => peer.Calls("RpcKhoeThe").Count > 0, "the show-off heard by the other player");
-        Window.RunUntil(() => PetCardShowOff.Playing == 0);
+        Window.RunUntil(() => PetCardShowoff.Playing == 0);
     }
 }

@@ -62,7 +62,7 @@ public sealed class DiggingFlowTests : GameTest
         var card = PetCardRegistry.TatCa().First(c => Held(c.name) == 1);
 
         UseFromBackpack(card.name);
-        Window.RunUntil(() => PetCardShowOff.Playing > 0);
+        Window.RunUntil(() => PetCardShowoff.Playing > 0);
         Window.Press(Key.Escape);
         Window.RunFor(0.6);
         Screenshot("card-show-off");

@@ -33,7 +33,7 @@ public sealed partial class TourPanelTests
             () =>
                 OpenWindow.Top != backpack
                 || RevealPlayingAttribute.Any()
-                || PetCardShowOff.Playing > 0
+                || PetCardShowoff.Playing > 0
                 || (Held(item), GameNotice.Instance!.Texts.Count()) != before,
             "an answer to the use"
         );

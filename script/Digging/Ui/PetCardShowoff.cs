@@ -3,7 +3,7 @@ namespace Varnholt;
 /// <summary>
 /// Receives the show-off of a pet card on every client that sees the player, and builds its effect in code.
 /// </summary>
-public static class PetCardShowOff
+public static class PetCardShowoff
 {
     /// <summary>Show-offs now playing on this client.</summary>
     public static int Playing => HieuUngKhoe.Playing;
@@ -86,7 +86,6 @@ public sealed partial class HieuUngKhoe : Component
     /// above the villagers' bubbles, rather than under whatever a shopkeeper is saying.
     /// </summary>
     internal const SortingLayer lop = SortingLayer.Overlay;
-    const int SoKimTuyen = 8;
 
     /// <summary>Show-offs now playing on this client.</summary>
     public static int Playing { get; private set; }
@@ -139,7 +138,6 @@ public sealed partial class HieuUngKhoe : Component
     SpriteRenderer? rays;
     SpriteRenderer card = null!;
     Label? name;
-    readonly List<SpriteRenderer> glitter = [];
     Color colour;
     int level;
     PlayerNameUI? owner;
@@ -174,19 +172,16 @@ public sealed partial class HieuUngKhoe : Component
         (spin, colour2) = (look.chieuXoay * look.heSoXoay, LechSac(colour, look.lechMau));
         var order = lechThuTuVe;
         if (bac > 3)
-            underFeet = Layer("VetSangDuoiChan", EffectSprites.Disc, colour, order - 2, null);
-        wave = Layer("SongXung", EffectSprites.Ring, colour, order - 1, null);
+            underFeet = Layer("VetSangDuoiChan", SpriteTron, colour, order - 2, null);
+        wave = Layer("SongXung", SpriteVong, colour.WithAlpha(0), order - 1, null);
         if (look.haiVongXung)
-            wave2 = Layer("SongXung2", EffectSprites.Ring, colour2, order - 1, null);
+            wave2 = Layer("SongXung2", SpriteVong, colour2.WithAlpha(0), order - 1, null);
         if (level > 1)
-            rays = Layer("TiaSang", EffectSprites.Beam, colour2.WithAlpha(0.6f), order - 1, null);
-        halo = Layer("Quang", EffectSprites.Disc, colour.WithAlpha(0.75f), order, null);
-        card = Layer("TamThe", item?.icon ?? EffectSprites.Disc, Color.White, order + 1, null);
+            rays = Layer("TiaSang", SpriteTia, colour2.WithAlpha(0), order - 1, null);
+        halo = Layer("Quang", SpriteTron, colour, order, null);
+        card = Layer("TamThe", item?.icon ?? SpriteTron, Color.White, order + 1, null);
         KhoiDongThe(bac);
         DungHat(order);
-        if (level > 2)
-            for (var i = 0; i < SoKimTuyen; i++)
-                glitter.Add(Layer($"KimTuyen_{i}", EffectSprites.Dot, colour2, order + 2, Material.Additive));
         if (item != null)
         {
             name = Entity.AddWorldText("TenThe", L.T(item.itemName), coTen, colour, order + 2);
@@ -234,10 +229,9 @@ public sealed partial class HieuUngKhoe : Component
                 Gravity = gravity,
                 StartColor = colour2.WithAlpha(0.95f),
                 Spin = (-90, 90),
-                Sprite = EffectSprites.Dot,
+                Sprite = SpriteSao,
                 SortingLayer = lop,
                 SortingOrder = order,
-                Material = Material.Additive,
                 ColorOverLife = Gradient.Of(
                     [(0, Color.Lerp(colour2, Color.White, 0.45f)), (1, colour2)],
                     [(0, 0), (0.15f, 0.95f), (1, 0)]
@@ -296,7 +290,7 @@ public sealed partial class HieuUngKhoe : Component
         Size(
             halo,
             coIcon * 1.9f * (1 + 0.14f * MathF.Sin(t * look.nhipTho + look.phaTho) + 0.55f * flash),
-            colour.WithAlpha(Math.Min(1, fade * (0.55f + 0.8f * flash)) * 0.75f)
+            colour.WithAlpha(Math.Min(1, fade * (0.55f + 0.8f * flash)))
         );
         if (p > 0.72f)
             foreach (var emitter in hat)
@@ -305,32 +299,71 @@ public sealed partial class HieuUngKhoe : Component
         {
             underFeet.Entity.LocalPosition = new Vec3(0, 0.1f - caoHonDau - raised - bayLen * p);
             underFeet.Entity.LocalScale = new Vec3(coIcon * 1.7f, coIcon * 0.45f, 1) / (underFeet.Sprite?.Size.y ?? 1);
-            underFeet.Color = colour.WithAlpha(0.6f * fade);
+            underFeet.Color = colour.WithAlpha(fade * 0.5f * (1 + 0.18f * MathF.Sin(5 * t)));
         }
 
-        var wavePhase = Maths.Repeat(t, 1.6f) / 1.6f;
-        Size(wave, coIcon * (level * 0.55f + 2.2f) * wavePhase, colour.WithAlpha((1 - wavePhase) * 0.8f * fade));
+        // One shock wave that spreads and fades in the first third of the show, and a smaller one a little after.
+        var waveEnd = coIcon * (level * 0.55f + 2.2f);
+        var first = 1 - Maths.Clamp01(p / 0.35f);
+        Size(wave, waveEnd * (0.15f + 0.85f * (1 - first * first)), colour.WithAlpha(0.85f * first));
         if (wave2 != null)
         {
-            var second = Maths.Repeat(t + 0.5f, 1.6f) / 1.6f;
+            var second = 1 - Maths.Clamp01((p - 0.12f) / 0.38f);
             Size(
                 wave2,
-                0.68f * coIcon * (level * 0.55f + 2.2f) * second,
-                colour2.WithAlpha((1 - second) * 0.7f * fade)
+                0.68f * waveEnd * (0.15f + 0.85f * (1 - second * second)),
+                colour2.WithAlpha(p < 0.12f ? 0 : 0.6f * second)
             );
         }
         if (rays != null)
         {
-            Size(rays, coIcon * 2.6f, colour.WithAlpha(0.45f * fade));
+            Size(rays, coIcon * 2.6f, colour2.WithAlpha(Maths.Clamp01(p / 0.2f) * fade * 0.42f));
             rays.Entity.LocalAngle = spin * (level * 10 + 26) * t;
         }
-        for (var i = 0; i < glitter.Count; i++)
-        {
-            var angle = t * 1.4f * spin + i * MathF.Tau / glitter.Count;
-            glitter[i].Entity.LocalPosition = new Vec3(MathF.Cos(angle), MathF.Sin(angle) * 0.7f) * (coIcon * 1.1f);
-            Size(glitter[i], 0.16f + 0.08f * MathF.Sin(t * 6 + i), colour.WithAlpha(fade));
-        }
         name?.Box.Alpha = Maths.Clamp01(4 * (t - mocHetLat)) * fade;
+    }
+
+    /// <summary>A soft disc of light, brightest at its centre.</summary>
+    public static Sprite SpriteTron =>
+        field ??= Ve(128, (x, y) => MathF.Pow(Maths.Clamp01(1 - MathF.Sqrt(x * x + y * y)), 2));
+
+    /// <summary>A ring at four fifths of the radius, fading to both sides.</summary>
+    public static Sprite SpriteVong =>
+        field ??= Ve(128, (x, y) =>
+            MathF.Sqrt(x * x + y * y) is var r && r > 1
+                ? 0
+                : MathF.Pow(Maths.Clamp01(1 - MathF.Abs(r - 0.82f) / 0.16f), 2)
+        );
+
+    /// <summary>Twelve soft rays round an empty middle.</summary>
+    public static Sprite SpriteTia => field ??= Ve(192, (x, y) =>
+        {
+            var r = MathF.Sqrt(x * x + y * y);
+            if (r > 1 || r < 0.12f)
+                return 0;
+            var sector = MathF.PI / 6;
+            var u = ((MathF.Atan2(y, x) % sector + sector) % sector) / sector;
+            var ray = Maths.Clamp01(1 - 3.4f * MathF.Abs(u - 0.5f));
+            return ray * Maths.Clamp01((1 - r) * 1.6f) * Maths.Clamp01((r - 0.12f) * 4) * 0.85f;
+        });
+
+    /// <summary>A four-pointed star, the sparkles' picture.</summary>
+    public static Sprite SpriteSao => field ??= Ve(64, (x, y) =>
+        {
+            var core = Maths.Clamp01(1 - 2.6f * MathF.Sqrt(x * x + y * y));
+            var across = Maths.Clamp01(1 - 7 * MathF.Abs(y)) * Maths.Clamp01(1 - MathF.Abs(x));
+            var along = Maths.Clamp01(1 - MathF.Abs(y)) * Maths.Clamp01(1 - 7 * MathF.Abs(x));
+            return Maths.Clamp01(core + 0.9f * MathF.Max(across, along));
+        });
+
+    /// <summary>A white square picture one unit across whose opacity is given at each point, x and y from -1 to 1.</summary>
+    static Sprite Ve(int size, Func<float, float, float> alphaAt)
+    {
+        var half = size / 2f;
+        var texture = Texture.Paint(size, size, (x, y) =>
+            Color.White.WithAlpha(alphaAt((x + 0.5f - half) / half, (y + 0.5f - half) / half))
+        );
+        return Sprite.Create(texture, null, size);
     }
 
     /// <summary>Scales a layer to a height in world units, whatever its picture's own size.</summary>
