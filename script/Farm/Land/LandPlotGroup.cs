@@ -50,9 +50,11 @@ public sealed partial class LandPlotGroup : NetComponent
     public bool IsOwnerByCharName(string? charName) =>
         isRented.Value && !string.IsNullOrEmpty(charName) && tenantCharname.Value == charName;
 
-    /// <summary>The paid days still to come; the days of grace after them are not counted.</summary>
+    /// <summary>The days still to come before the eviction, those of grace included.</summary>
     public int GetDaysRemaining() =>
-        isRented.Value ? Math.Max(0, RentEnd.ToAbsoluteDay() - RentalDate.TodayAbsolute) : 0;
+        isRented.Value && TimeManager.Instance != null
+            ? Math.Max(0, GraceEnd.ToAbsoluteDay() - RentalDate.TodayAbsolute)
+            : 0;
 
     public void ApplyRentalData(DatabaseManager.LandRentalRecord rental)
     {

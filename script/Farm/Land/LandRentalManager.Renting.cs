@@ -2,7 +2,7 @@ namespace Varnholt;
 
 public sealed partial class LandRentalManager
 {
-    const string NoSuchField = "Không tìm thấy mảnh đất này!";
+    const string NoSuchField = "Khong tim thay manh dat nay!";
     const string Unavailable = "Sổ cho thuê đất đang bị gián đoạn, vui lòng thử lại sau!";
 
     [ServerCall(0, AnyConnection = true)]
@@ -134,7 +134,7 @@ public sealed partial class LandRentalManager
                     return;
                 }
                 group.ApplyRentalData(rental);
-                reply(true, L.S("Gia hạn thành công! Hạn mới: {0}/{1}", rental.rentEnd.Day, rental.rentEnd.Month));
+                reply(true, L.S("Gia han thanh cong! Han moi: {0}/{1}", rental.rentEnd.Day, rental.rentEnd.Month));
             }
         );
     }

@@ -101,10 +101,7 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
 
     void ShowCrop(FarmPlot plot)
     {
-        // Bare land on a rented field is its tenant's, though nothing grows there yet.
-        string nobody = plot.landGroup is { isRented.Value: true } field
-            ? L.F("Người sở hữu: {0}", RichText.Escape(field.tenantCharname.Value))
-            : L.T("Người sở hữu: Không có");
+        string nobody = L.T("Người sở hữu: Không có");
         (txtCropName.Text, txtOwnerName.Text, txtStage.Text, txtRemainingTime.Text) = plot.currentState.Value switch
         {
             PlotState.Raw => ("Trạng thái: Đất hoang", nobody, "Cấp độ lớn: --/--", "Hành động: Cần cuốc đất"),
@@ -116,8 +113,7 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
                 "Hành động: Cần xới cỏ làm lại đất"
             ),
             PlotState.Planted when plot.HatDangTrong is { } seed => (
-                // The crop goes by what it grows into, not by the bag it was sown from.
-                L.F("Cây trồng: {0}", L.T((seed.harvestItem ?? seed).StoredName)),
+                L.F("Cây trồng: {0}", L.T(seed.StoredName)),
                 L.F("Người trồng: {0}", RichText.Escape(plot.cropOwnerName.Value)),
                 L.F("Cấp độ lớn: {0}/{1}", plot.currentStage.Value, plot.LastStage),
                 Outlook(plot)

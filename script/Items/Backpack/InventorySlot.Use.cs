@@ -30,6 +30,7 @@ public sealed partial class InventorySlot
         {
             player.Server.CmdEquipItem(BackpackIndex, target, item.StoredName);
             GameAudioManager.Play("equip");
+            Log.Debug($"[Equipment] Đã gửi lệnh mặc '{item.itemName}' vào slot {target} ({item.equipType})");
         }
     }
 }

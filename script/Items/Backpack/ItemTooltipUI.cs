@@ -9,6 +9,13 @@ public sealed class ItemTooltipUI : Singleton<ItemTooltipUI>
     static readonly Vec2 cursorOffset = new(18, 12);
     static readonly Edges Padding = new(24, 24, 18, 24);
 
+    // The dark skin's card: a light blue rim round a near-black inside, a gold name over pale text.
+    static readonly Color borderColor = new(0.55f, 0.75f, 1.00f, 0.90f);
+    static readonly Color backgroundColor = new(0.06f, 0.07f, 0.10f, 0.96f);
+    static readonly Color nameColor = new(1.00f, 0.92f, 0.55f);
+    static readonly Color descColor = new(0.90f, 0.92f, 0.96f);
+    const float Rim = 2;
+
     Canvas rootCanvas = null!;
     UiRect tooltipRoot = null!;
     Label txtName = null!;
@@ -43,15 +50,27 @@ public sealed class ItemTooltipUI : Singleton<ItemTooltipUI>
     protected override void OnCreated()
     {
         rootCanvas = Canvas.OnScreen(nameof(ItemTooltipUI), UiOrder.Notice, Entity, match: 0.3f);
-        tooltipRoot = rootCanvas
-            .AddImage("ItemTooltip", GiaoDienChung.Lay().plaque)
-            .Anchor(Vec2.Half, new Vec2(0, 1))
-            .AsColumn(6, Padding)
-            .Fit(Axes.Height)
-            .Box;
-        txtName = tooltipRoot.AddLabel("Name", "", 28, GiaoDienChung.C_TIEUDE, Align.TopLeft).Bold();
-        txtDesc = tooltipRoot.AddLabel("Desc", "", 23, GiaoDienChung.C_CHU, Align.TopLeft);
-        txtDesc.Preprocessor = GiaoDienChung.BoMauC;
+        // The light skin's own card; the dark skin's is drawn from the rounded box.
+        bool isLight = GiaoDienChung.CoC;
+        var card = rootCanvas.AddImage(
+            "ItemTooltip",
+            isLight ? GiaoDienChung.Lay().theC : UISpriteFactory.RoundedBackground,
+            isLight ? Color.White : borderColor
+        );
+        card.Mode = ImageMode.Sliced;
+        tooltipRoot = card.Anchor(Vec2.Half, new Vec2(0, 1)).AsColumn(6, Padding).Fit(Axes.Height).Box;
+        if (!isLight)
+        {
+            var inner = tooltipRoot.AddImage("Inner", UISpriteFactory.RoundedBackground, backgroundColor);
+            inner.Mode = ImageMode.Sliced;
+            inner.OutOfLayout().Stretch(Rim);
+        }
+        txtName = tooltipRoot
+            .AddLabel("Name", "", 28, isLight ? GiaoDienChung.C_TIEUDE : nameColor, Align.TopLeft)
+            .Bold();
+        txtDesc = tooltipRoot.AddLabel("Desc", "", 23, isLight ? GiaoDienChung.C_CHU : descColor, Align.TopLeft);
+        if (isLight)
+            txtDesc.Preprocessor = GiaoDienChung.BoMauC;
         tooltipRoot.Add(new LanguageWatcher(Redraw));
         Hide();
     }

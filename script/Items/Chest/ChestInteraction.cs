@@ -22,6 +22,7 @@ public sealed class ChestInteraction : Interactable
         inUse?.SetOpen(false);
         SetOpen(true);
         ChestUI.Ensure().MoRuong(player.Entity.Require<PlayerChest>());
+        Log.Debug($"[Rương] Đã mở rương ở khoảng cách {DistanceTo(player):F2}.");
     }
 
     protected override void OnTooFar(float distance) =>

@@ -86,7 +86,7 @@ public sealed partial class ItemData : INamedContent<ItemData>, IContentRecord
         (itemCache, all) = (index, loaded);
         Log.Info(
             $"[ItemData] Da khoi tao cache voi {loaded.Length} vat pham "
-                + $"tu {sources.Length} nguon: {string.Join(", ", sources)}."
+                + $"tu {sources.Length} thu muc: {string.Join(", ", sources)}."
         );
     }
 

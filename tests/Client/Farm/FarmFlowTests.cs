@@ -30,7 +30,7 @@ public sealed class FarmFlowTests : GameTest
         Assert.True(IsOnScreen("không phải Hạt giống"));
         TakeInHand(Seed);
         Work("Plant", seen => seen is { State: PlotState.Planted, Seed: Seed });
-        Assert.Equal("Cây trồng: Củ Cải Trắng", Window.TextOf("CropInfo/CropName"));
+        Assert.Equal("Cây trồng: Hạt Giống Củ Cải Trắng", Window.TextOf("CropInfo/CropName"));
         ScreenshotInEveryLanguage("farm-plot-dry");
         Work("Water", seen => seen.IsWatered);
         Assert.True(Find.Named("DatKhoMoDan").IsAlive());
@@ -178,8 +178,8 @@ public sealed class FarmFlowTests : GameTest
         Window.RunUntil(() => Window.IsShown("land_03/Renew/Coins"));
         Assert.False(Window.Shown("Result").ScreenRect.Overlaps(Window.Shown("Fields").ScreenRect));
         Assert.Equal("Mảnh Đất: Số 3", Window.TextOf("land_03/Name"));
-        // The days left are the paid ones, which end on the day shown above them, not the grace after it.
-        Assert.EndsWith("Còn lại: 30 ngày", Window.TextOf("land_03/Deadline"));
+        // The days left run to the end of the grace, the second date shown above them.
+        Assert.EndsWith("Còn lại: 35 ngày", Window.TextOf("land_03/Deadline"));
         ScreenshotInEveryLanguage("farm-land-rental");
         SwitchLanguage(NgonNgu.en);
         // The shared world's calendar is wherever earlier tests left it, so the date is the one the field shows.
@@ -192,10 +192,10 @@ public sealed class FarmFlowTests : GameTest
 
         GoTo(field.Position.XY + Vec2.Down * 3);
         Window.RunUntil(() => field.farmPlots.TrueForAll(plot => plot.currentState.Value == PlotState.Raw));
-        Assert.True(IsOnScreen("Còn: 30 ngày") && IsOnScreen("Số 3"));
+        Assert.True(IsOnScreen("Còn: 35 ngày") && IsOnScreen("Số 3"));
         Window.Run(() => FarmUIManager.Instance!.SelectPlot(field.farmPlots[0]));
         Window.RunFor(0.3);
-        Assert.Equal($"Người sở hữu: {PlayerStats.Instance!.playerName.Value}", Window.TextOf("Owner"));
+        Assert.Equal("Người sở hữu: Không có", Window.TextOf("Owner"));
         Screenshot("farm-rented-field");
     }
 

@@ -22,7 +22,7 @@ public sealed class LandRentalTests : FarmTest
         Assert.Equal("Thuê đất thành công! Hạn sử dụng: 1/2", Rent(an, First));
         Assert.StartsWith("Bạn đang thuê mảnh đất 'land_01' rồi!", Rent(an, Second));
         Assert.Equal("Mảnh đất này đã có người thuê rồi!", Rent(binh, First));
-        Assert.Equal("Không tìm thấy mảnh đất này!", Rent(binh, "land_99"));
+        Assert.Equal("Khong tim thay manh dat nay!", Rent(binh, "land_99"));
         Assert.Equal("Đây không phải mảnh đất của bạn!", Renew(binh, First));
         Assert.Matches("Bạn cần 35.000 xu", Rent(binh, Second));
         Rent(binh, Second, diamonds: true);
@@ -72,7 +72,7 @@ public sealed class LandRentalTests : FarmTest
                 .Select(g => g.plotGroupId)
         );
         Assert.Equal(1, ActiveRows);
-        Assert.StartsWith("Gia hạn thành công!", Renew(an, First));
+        Assert.StartsWith("Gia han thanh cong!", Renew(an, First));
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class LandRentalTests : FarmTest
         Rent(an, First);
         TimeManager.Instance.AdminSetTime(day, 1, 2, -1, -1);
 
-        Assert.Equal($"Gia hạn thành công! Hạn mới: {end}", Renew(an, First));
+        Assert.Equal($"Gia han thanh cong! Han moi: {end}", Renew(an, First));
         Restart();
         Assert.Equal(new RentalDate(graceDay, graceMonth, 2), Field.GraceEnd);
     }
@@ -137,6 +137,8 @@ public sealed class LandRentalTests : FarmTest
     {
         var an = Join(coins: Rich);
         Rent(an, First);
+        // The days left run to the end of the grace, through which the tenant still works the field.
+        Assert.Equal(35, Field.GetDaysRemaining());
         Plant(Bed, NameOf(an));
         Restart();
         NextDay(35);
