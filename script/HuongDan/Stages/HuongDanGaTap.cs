@@ -3,8 +3,8 @@ namespace Varnholt;
 /// <summary>The tutorial's hen. It looks like a real one, but only this client has it.</summary>
 public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Rect chuong) : Component
 {
+    /// <summary>The barn's hens' own pace, at which she strolls and also goes where she is called.</summary>
     const float WalkingSpeed = 1.2f;
-    const float RunningSpeed = 2.4f;
     const float ArrivalDistance = 0.17f;
     const float FenceMargin = 0.5f;
     const float MealSeconds = 2.5f;
@@ -83,7 +83,7 @@ public sealed class HuongDanGaTap(Animator anim, SpriteRenderer dauSanPhamSr, Re
         var goal = diToi ?? dich;
         if (Vec2.Distance(Position, goal) > ArrivalDistance)
         {
-            Position = Vec2.MoveTowards(Position, goal, (DaToiNoi ? WalkingSpeed : RunningSpeed) * Clock.Delta);
+            Position = Vec2.MoveTowards(Position, goal, WalkingSpeed * Clock.Delta);
             return;
         }
         nghiDen = Clock.Seconds + (DaToiNoi ? Rng.Range(1.5f, 4.5f) : MealSeconds);

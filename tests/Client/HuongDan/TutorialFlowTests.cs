@@ -118,6 +118,11 @@ public class TutorialFlowTests : TutorialTest
         Walk("giữa CHUỒNG");
         Answer("Vaska thả giúp");
         Tap("MÁNG ĂN", "5-trough");
+        // Called to the trough, she goes at the pace she strolls at, as the barn's hens do.
+        var hen = Find.First<HuongDanGaTap>()!;
+        var from = hen.Position;
+        Window.RunFor(0.5);
+        Assert.InRange(Vec2.Distance(from, hen.Position), 0.3f, 0.5f * 1.2f + 0.05f);
         Answer("Gà ăn no rồi");
         TapTheHen("Chạm vào con gà");
         Answer("tua nhanh qua một ngày");
