@@ -91,7 +91,7 @@ public sealed partial class FootballManager
             ),
             FootballConfig.TOUR_REGISTERING when info.toiLaChuFam => L.S(
                 "Chọn {0} rồi bấm Đăng ký. Bốc thăm lúc {1}h.",
-                L.S("{0}–{1} cầu thủ", FootballConfig.SQUAD_MIN, FootballConfig.SQUAD_MAX),
+                FootballConfig.SquadRangeText(),
                 gioBocTham
             ),
             FootballConfig.TOUR_REGISTERING => "Chỉ chủ fam mới đăng ký được đội hình.",

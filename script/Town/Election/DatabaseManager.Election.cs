@@ -203,7 +203,7 @@ public sealed partial class DatabaseManager
 
     /// <summary>Queues the phase of a cycle, behind the votes and donations made in the one before it.</summary>
     public void SetElectionPhase(int electionId, int phase) =>
-        QueueElection("[Election DB] SetPhase: ", db =>
+        QueueElection("[Election DB] SimpleUpdate phase: ", db =>
             db.Execute($"UPDATE farm_election SET phase={phase} WHERE id={electionId}")
         );
 
