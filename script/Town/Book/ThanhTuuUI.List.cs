@@ -71,31 +71,68 @@ public sealed partial class ThanhTuuUI
     const float CoPhu = 22;
     const float Pip = 40;
     const float KhePip = 12;
+    const float Huy = 84;
 
     static Dong DungDong(UiRect content, ThanhTuuDinhNghia dinhNghia)
     {
         var row = new Dong { dn = dinhNghia, go = content.AddBox("TT_" + dinhNghia.loai).Fixed(height: DONG_H) };
         Nen(row.go, NEN_TOI);
-        var medal = TheVinhDanh.TaoKhung(row.go, "HuyChuong", 14, (DONG_H - 84) / 2, 84, 84);
-        row.huyChuong = TheVinhDanh.TaoNen(medal, XAM);
-        row.txtHuy = Chu(medal, "0/5", CoChu, Color.White, Align.Center, true).Outline(0.2f, Kit.Ink);
-        row.txtHuy.Box.Stretch();
+        var skin = GiaoDienChung.Lay();
+        if (CoHuy)
+        {
+            // The medal's own art, with the count of tiers written under it.
+            var medalY = (DONG_H - Huy - 34) / 2;
+            var art = TheVinhDanh.TaoKhung(row.go, "HuyChuong", 14, medalY, Huy, Huy);
+            row.huyChuong = TheVinhDanh.TaoAnh(art, skin.huyKhoa, sliced: false);
+            row.txtHuy = ChuO(
+                row.go,
+                "SoBac",
+                "0/5",
+                4,
+                medalY + Huy + 2,
+                Huy + 20,
+                32,
+                CoPhu,
+                GiaoDienChung.C_CHU,
+                Align.Center,
+                true
+            );
+        }
+        else
+        {
+            var medal = TheVinhDanh.TaoKhung(row.go, "HuyChuong", 14, (DONG_H - Huy) / 2, Huy, Huy);
+            row.huyChuong = TheVinhDanh.TaoNen(medal, XAM);
+            row.txtHuy = Chu(medal, "0/5", CoChu, Color.White, Align.Center, true).Outline(0.2f, Kit.Ink);
+            row.txtHuy.Box.Stretch();
+        }
         row.txtTen = ChuO(row.go, "Ten", dinhNghia.ten, CotGiua, 6, RongGiua, 38, 28, CHU_SANG, Align.Left, true);
         var moTa = ChuO(row.go, "MoTa", dinhNghia.moTa, CotGiua, 44, RongGiua, 66, CoChu, CHU_MO, Align.TopLeft, false);
         moTa.Wraps = true;
         moTa.AutoSize(CoPhu - 2);
         var bar = TheVinhDanh.TaoKhung(row.go, "Thanh", CotGiua, 114, RongGiua, 36);
-        TheVinhDanh.TaoNen(bar, new Color(0, 0, 0, 0.55f));
-        row.fill = bar.AddImage("Fill", UISpriteFactory.RoundedBackground).Filled(FillDirection.Right, 0);
-        row.fill.Box.Stretch();
-        row.txtThanh = Chu(bar, "", CoPhu, Color.White, Align.Center, true).AutoSize(16);
+        if (CoHuy && skin.ray != null && skin.rayRuot != null)
+        {
+            TheVinhDanh.TaoAnh(bar, skin.ray, sliced: true);
+            row.fill = bar.AddImage("Fill", skin.rayRuot).Filled(FillDirection.Right, 0);
+            row.fill.Box.Stretch(4);
+        }
+        else
+        {
+            TheVinhDanh.TaoNen(bar, new Color(0, 0, 0, 0.55f));
+            row.fill = bar.AddImage("Fill", UISpriteFactory.RoundedBackground).Filled(FillDirection.Right, 0);
+            row.fill.Box.Stretch();
+        }
+        row.txtThanh = Chu(bar, "", CoPhu, CoHuy ? GiaoDienChung.C_CHU : Color.White, Align.Center, true).AutoSize(16);
         row.txtThanh.Box.Stretch();
         var pipX = CotPhai + (RongPhai - (SoBac * Pip + (SoBac - 1) * KhePip)) / 2;
         for (var i = 0; i < SoBac; i++)
         {
             var pip = TheVinhDanh.TaoKhung(row.go, "Bac_" + i, pipX + (Pip + KhePip) * i, 6, Pip, Pip);
-            row.pip[i] = TheVinhDanh.TaoNen(pip, XAM);
-            row.chuPip[i] = Chu(pip, "", CoPhu, Color.White, Align.Center, true);
+            row.pip[i] = CoHuy
+                ? TheVinhDanh.TaoAnh(pip, skin.huyThanhTuu[i], sliced: false)
+                : TheVinhDanh.TaoNen(pip, XAM);
+            // Outlined, so that the mark stays readable on the medals' light faces.
+            row.chuPip[i] = Chu(pip, "", CoPhu, Color.White, Align.Center, true).Outline(0.2f, Kit.Ink);
             row.chuPip[i].Box.Stretch();
         }
         ChuO(
@@ -119,6 +156,18 @@ public sealed partial class ThanhTuuUI
         row.nut = Nut(row.go, "Nhan", "Nhận", CotPhai + 32, 132, RongPhai - 64, 40, CoChu - 2, () => Nhan(kind));
         return row;
     }
+
+    /// <summary>
+    /// The skin draws the book's medals: a locked one and one for each tier. Without them the medals and the tiers are
+    /// boxes in the tiers' colours.
+    /// </summary>
+    static bool CoHuy => GiaoDienChung.Lay() is { huyThanhTuu.Length: > 4, huyKhoa: not null };
+
+    /// <summary>A bar's tint: lightened on the skin's rail, so that the dark text over it stays readable.</summary>
+    static Color MauThanh(Color mau) =>
+        CoHuy
+            ? new Color(mau.r + (1 - mau.r) * 0.3f, mau.g + (1 - mau.g) * 0.3f, mau.b + (1 - mau.b) * 0.3f, mau.a)
+            : mau;
 
     static void Nhan(int loai) => PlayerStats.Instance?.Server.CmdNhanThanhTuu(loai);
 
@@ -170,7 +219,13 @@ public sealed partial class ThanhTuuUI
         var a = goiTin.Dem(row.dn.loai);
         var c = goiTin.DaNhan(row.dn.loai);
         var r = row.dn.BacDat(a);
-        row.huyChuong.Color = r == 0 ? XAM : config.MauBac(r - 1);
+        if (CoHuy)
+        {
+            var medals = GiaoDienChung.Lay().huyThanhTuu;
+            row.huyChuong.Sprite = r == 0 ? GiaoDienChung.Lay().huyKhoa : medals[Math.Min(r - 1, medals.Length - 1)];
+        }
+        else
+            row.huyChuong.Color = r == 0 ? XAM : config.MauBac(r - 1);
         row.txtHuy.Text = L.F("{0}/{1}", r, SoBac);
         row.txtTen.Text =
             r == 0
@@ -181,7 +236,7 @@ public sealed partial class ThanhTuuUI
         if (r >= SoBac)
         {
             row.fill.FillAmount = 1;
-            row.fill.Color = config.MauBac(SoBac - 1);
+            row.fill.Color = MauThanh(config.MauBac(SoBac - 1));
             row.txtThanh.Text = L.F("HOÀN THÀNH · {0}", TheVinhDanh.SoGon(a));
         }
         else
@@ -189,12 +244,15 @@ public sealed partial class ThanhTuuUI
             var lo = r == 0 ? 0 : row.dn.Moc(r - 1);
             var hi = row.dn.Moc(r);
             row.fill.FillAmount = lo < hi ? Maths.Clamp01((float)((a - lo) / (double)(hi - lo))) : 0;
-            row.fill.Color = config.MauBac(r);
+            row.fill.Color = MauThanh(config.MauBac(r));
             row.txtThanh.Text = L.F("{0:N0} / {1:N0}  ({2})", a, hi, L.T(config.TenBac(r)));
         }
         for (var i = 0; i < SoBac; i++)
         {
-            row.pip[i].Color = i < r ? config.MauBac(i) : XAM;
+            row.pip[i].Color =
+                CoHuy ? Color.White.WithAlpha(i < r ? 1 : 0.3f)
+                : i < r ? config.MauBac(i)
+                : XAM;
             var waiting = c <= i && i < r;
             row.chuPip[i].Text = waiting ? "!" : "";
             row.pip[i].Box.Scaled(waiting ? 1.15f : 1);

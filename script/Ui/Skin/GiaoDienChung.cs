@@ -71,6 +71,9 @@ public sealed partial class GiaoDienChung
     public Sprite huyDong = null!;
     public Sprite huyThuong = null!;
     public Sprite huyKhoa = null!;
+
+    /// <summary>The achievement book's medals, one per tier from the lowest.</summary>
+    public Sprite[] huyThanhTuu = [];
     public Sprite vuongMien = null!;
 
     public Font fontTieuDe => Font.Title;

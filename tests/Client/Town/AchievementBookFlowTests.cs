@@ -67,6 +67,23 @@ public sealed class AchievementBookFlowTests : GameTest
         Assert.Equal("Nhận (2)", Window.TextOf("TT_ThuHoachCay/Nhan"));
         Assert.Equal("Xong", Window.TextOf("TT_KhamDa/Nhan"));
         Window.ScreenshotInEnglishToo("achievement-book");
+        // The skin's medals: the second tier's for two tiers reached, the locked one for none; tiers ahead are faint.
+        var skin = GiaoDienChung.Lay();
+        Sprite? MedalOf(string path) => Window.Shown(path).Get<Image>()!.Sprite;
+        Assert.Same(skin.huyThanhTuu[1], MedalOf("TT_ThuHoachCay/HuyChuong"));
+        Assert.Same(skin.huyKhoa, MedalOf("TT_GieoHat/HuyChuong"));
+        Assert.Same(skin.huyThanhTuu[4], MedalOf("TT_KhamDa/HuyChuong"));
+        Assert.Equal(
+            [skin.huyThanhTuu[0], skin.huyThanhTuu[2]],
+            [MedalOf("TT_ThuHoachCay/Bac_0"), MedalOf("TT_ThuHoachCay/Bac_2")]
+        );
+        Assert.Equal(
+            (1f, 0.3f),
+            (
+                Window.Shown("TT_ThuHoachCay/Bac_1").Get<Image>()!.Color.a,
+                Window.Shown("TT_ThuHoachCay/Bac_2").Get<Image>()!.Color.a
+            )
+        );
         // A row's description, bar and gift are read at about the body text's size of the other panels, and whole.
         foreach (var language in new[] { NgonNgu.vi, NgonNgu.en })
         {
