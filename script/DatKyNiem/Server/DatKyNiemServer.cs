@@ -94,7 +94,8 @@ public static partial class DatKyNiemServer
             {
                 m.NapNhiPhan(row.duLieu);
             }
-            catch (Exception error) when (error is InvalidDataException or EndOfStreamException or IOException)
+            // A name whose length no 7-bit number can hold is as unreadable as a short blob.
+            catch (Exception error) when (error is InvalidDataException or IOException or FormatException)
             {
                 Log.Error(
                     string.Format(

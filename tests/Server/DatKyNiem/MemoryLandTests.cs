@@ -87,6 +87,48 @@ public sealed class MemoryLandTests : ServerTest
         Assert.Equal(Plot, DatKyNiemServer.MaManhTheoTen(back.Stats.playerName.Value));
     }
 
+    // A row that cannot be read is no reason to keep every other plot locked away: it keeps its owner and first piece.
+    [Fact]
+    public void A_stored_plot_that_cannot_be_read_keeps_its_owner_and_first_piece_and_the_others_load()
+    {
+        var brokenName = new List<byte> { DatKyNiemManh.PHIEN_BAN };
+        brokenName.AddRange(new byte[8 + 8 + 4 + 4 + 8 + SO_LOP_GACH * 2 + 2]);
+        // One crop, on cell 5, whose seed's name has a length that no 7-bit number can hold.
+        brokenName.AddRange([1, 0, 5, 0, CayO.DANG_TRONG, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF]);
+        var whole = new DatKyNiemManh { vatIdKe = 9 };
+        whole.MoMieng(MIENG_DAU);
+        whole.MoMieng(MIENG_DAU + 1);
+        Restart(() =>
+        {
+            (string Account, byte[] Content)[] rows =
+            [
+                ("old1", [2]),
+                ("old2", [.. brokenName]),
+                ("old3", whole.NoiDungNhiPhan(kemRieng: true)),
+            ];
+            foreach (var (i, (account, content)) in rows.Index())
+                Sql.Execute(
+                    "INSERT INTO dat_manh (manh_id, chu_tk, chu_ten, ngay_mua, lan_cuoi, du_lieu) VALUES (?, ?, ?, 0, 0, ?)",
+                    Plot + i,
+                    account,
+                    "Cũ " + i,
+                    content
+                );
+        });
+        Owner();
+        Settle();
+        Errors.Expect("Mảnh 41 hỏng dữ liệu", "Mảnh 42 hỏng dữ liệu");
+        Assert.True(DatKyNiemServer.DaNap);
+        Assert.Equal(
+            [(Plot, "Cũ 0", 1), (Plot + 1, "Cũ 1", 1), (Plot + 2, "Cũ 2", 2)],
+            new[] { "old1", "OLD2", "old3" }
+                .Select(account => DatKyNiemServer.ManhCua(account)!)
+                .Select(m => (m.id, m.chuTen, m.SoMieng()))
+        );
+        Assert.True(DatKyNiemServer.ManhCua("old2")!.CoMieng(MIENG_DAU));
+        Assert.Equal(9, DatKyNiemServer.ManhCua("old3")!.vatIdKe);
+    }
+
     [Fact]
     public void Pieces_open_beside_the_owned_ones_at_their_price_in_coins_or_diamonds()
     {
