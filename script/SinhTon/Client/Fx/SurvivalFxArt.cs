@@ -16,7 +16,7 @@ public static class SurvivalFxArt
         {
             "daidaobay" => Frames(8, 64, DaiDao),
             "loclua" => Frames(8, 64, LocLua),
-            "trusuong" => Frames(8, 64, TruSuong),
+            "trusuong" => Frames(8, 160, TruSuong),
             "choang" => Frames(8, 64, Choang),
             "chemvong" => Frames(8, 96, ChemVong),
             "longgai" => Frames(16, 96, LongGai),
@@ -121,9 +121,14 @@ public static class SurvivalFxArt
     }
 
     // A pillar of frozen mist: a pale crystal with a light that breathes in its top.
-    static Color TruSuong(float x, float y, float phase)
+    // A frost pillar in a frame drawn 2.4 wide and raised 0.27: its foot where a person's feet are, 0.7 below the
+    // middle, and 1.3 tall.
+    static Color TruSuong(float fx, float fy, float phase)
     {
-        float h = (y + 1) / 2;
+        float x = fx * 2.4f / 1.3f,
+            h = (fy * 1.2f + 0.27f + 0.7f) / 1.3f;
+        if (h < 0)
+            return Color.Clear;
         float half = 0.22f + 0.06f * MathF.Sin(h * 9) - 0.1f * MathF.Max(h - 0.75f, 0) * 4;
         float body = Maths.Clamp01((half - MathF.Abs(x)) * 30) * Maths.Clamp01((0.95f - h) * 20);
         float glowY = 0.8f + 0.03f * MathF.Sin(phase * 2 * MathF.PI);

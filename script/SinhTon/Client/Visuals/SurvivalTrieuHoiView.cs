@@ -133,17 +133,22 @@ public sealed class SurvivalTrieuHoiView : Component
                 radius = 0.42f;
                 break;
             case SVKieuTrieuHoi.Tru:
-                h.sr = root.Add(
+            {
+                var k = SurvivalSpriteFx.Bo("trusuong")!;
+                var anh = new Entity("Anh", root) { LocalPosition = new Vec3(0, 0.27f, 0) };
+                h.sr = anh.Add(
                     new SpriteRenderer
                     {
-                        Sprite = SurvivalFxArt.Ve("trusuong")![0],
+                        Sprite = k[0],
                         Material = SurvivalWorldBar.MatAnDen,
-                        FootOffset = -0.5f,
+                        SortingOrder = 1,
                     }
                 );
+                anh.SetScale(2.4f / MathF.Max(k[0].Size.x, 0.0001f));
                 h.thanh = SurvivalWorldBar.Gan(root, 1.1f, 0.9f, 700);
                 radius = 0.5f;
                 break;
+            }
             default:
                 var figure = chu.go.Get<SurvivalVisual>() is { } ov
                     ? ov.boMau[Math.Clamp(ov.MauHienTai - 1, 0, 4)]
@@ -164,6 +169,7 @@ public sealed class SurvivalTrieuHoiView : Component
                 h.tay.DatVuKhi(chu.vuKhi());
                 h.tay.DatBac(chu.bac());
                 h.vis.Dien(0);
+                HieuUngNhanVat.Cua(root, true);
                 radius = 0.42f;
                 break;
         }
@@ -228,9 +234,7 @@ public sealed class SurvivalTrieuHoiView : Component
                     VeSoi(h, moving);
                     break;
                 case SVKieuTrieuHoi.Tru:
-                    h.sr!.Sprite = SurvivalFxArt.Ve("trusuong")![(int)MathF.Floor(12 * Clock.Time) % 8];
-                    if (attackStarts)
-                        SurvivalSkillFx.LoeNhe(h.go.Position + new Vec3(0, 0.9f, 0), 0.4f);
+                    VeTru(h);
                     break;
                 default:
                     VeNguoi(h, moving, attackStarts);
@@ -259,6 +263,12 @@ public sealed class SurvivalTrieuHoiView : Component
             h.sr.FlipX = h.huong.x > 0;
     }
 
+    static void VeTru(Hinh h)
+    {
+        if (SurvivalSpriteFx.Bo("trusuong") is { } k && h.sr.IsAlive())
+            h.sr!.Sprite = k[(int)MathF.Floor(12 * Clock.Time) % k.Length];
+    }
+
     void VeNguoi(Hinh h, bool moving, bool attackStarts)
     {
         byte f = SurvivalMath.Huong4(h.huong);
@@ -281,8 +291,8 @@ public sealed class SurvivalTrieuHoiView : Component
         }
         if (h.sr != null)
         {
-            var c = h.chu.than?.Color ?? Color.White;
-            h.sr.Color = (h.kieu == SVKieuTrieuHoi.AnhGia ? new Color(0.8f, 0.85f, 1) : c).WithAlpha(1);
+            // A decoy is drawn as its owner is, like a clone: nothing tells them apart.
+            h.sr.Color = (h.chu.than?.Color ?? Color.White).WithAlpha(1);
         }
     }
 }

@@ -1,0 +1,66 @@
+namespace Varnholt.Tests;
+
+/// <summary>Summons as a client sees them from their records: copies of their owner, a wolf and a frost pillar.</summary>
+public sealed class SurvivalSummonViewTests : WindowTest
+{
+    public SurvivalSummonViewTests() => Boot.Scan(typeof(SurvivalSkillFx).Assembly);
+
+    [Fact]
+    public void ADecoyLooksAsItsOwnerAndThePillarStandsRaisedAtItsWidth()
+    {
+        SurvivalTrieuHoiView.NguonChep owner = null!;
+        Window.Run(() =>
+        {
+            Loop.Clear();
+            Display.ShownScene = Scenes.Create("Summons");
+            new Entity("Camera").Add(new Camera { HalfHeight = 2.6f, Background = Color.Rgb(0x3A4433) });
+            var body = new Entity("Owner") { Position = new Vec2(-3, -0.4f) };
+            body.AddFigure(Figures.Male);
+            var than = body.Get<SpriteRenderer>()!;
+            than.Color = new Color(1, 0.9f, 0.8f);
+            owner = new SurvivalTrieuHoiView.NguonChep
+            {
+                go = body,
+                than = than,
+                laCuaToi = () => true,
+            };
+            SVTrieuHoiMsg Summon(int id, SVKieuTrieuHoi kind, float x, byte health) =>
+                new()
+                {
+                    id = id,
+                    kieu = kind,
+                    viTri = new Vec2(x, -0.4f),
+                    mau = health,
+                };
+            SurvivalTrieuHoiView
+                .Lay()
+                .CapNhatThu(
+                    owner,
+                    [
+                        Summon(1, SVKieuTrieuHoi.PhanThan, -1.4f, 255),
+                        Summon(2, SVKieuTrieuHoi.AnhGia, 0.2f, 25),
+                        Summon(3, SVKieuTrieuHoi.Soi, 1.6f, 25),
+                        Summon(4, SVKieuTrieuHoi.Tru, 3.2f, 128),
+                    ]
+                );
+        });
+        Window.RunFor(0.3);
+        Window.Run(() =>
+        {
+            var views = SurvivalTrieuHoiView.Lay().Views;
+            // Clone and decoy are tinted as the owner's body is, and their bars stay full.
+            Assert.Equal(owner.than!.Color, views[1].sr!.Color);
+            Assert.Equal(owner.than!.Color, views[2].sr!.Color);
+            Assert.Equal(1, views[2].thanh!.Phan, 3);
+            Assert.Equal(25 / 255f, views[3].thanh!.Phan, 3);
+            // The pillar is a picture of its own, raised 0.27 over its root and 2.4 wide, under the darkness.
+            var pillar = views[4].sr!;
+            Assert.Equal("Anh", pillar.Entity.Name);
+            Assert.Equal(0.27f, pillar.Entity.LocalPosition.y, 3);
+            Assert.Equal(2.4f, pillar.Sprite!.Size.x * pillar.Entity.LocalScale.x, 2);
+            Assert.Equal(1, pillar.SortingOrder);
+        });
+        Window.Screenshot("sinhton/summons");
+        Window.Run(() => SurvivalTrieuHoiView.Lay().XoaHet(false));
+    }
+}
