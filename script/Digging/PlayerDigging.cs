@@ -85,7 +85,7 @@ public sealed partial class PlayerDigging : PlayerFeature
             return;
         }
         DigSaveData? read = new();
-        if (stored.Value is { Length: > 0 } text && !Json.TryRead(text, out read))
+        if (stored.Value is { Length: > 0 } text && !TryParse(user, text, out read))
         {
             Log.Error(
                 $"[PlayerDigging] Dữ liệu đào của '{user}' hỏng — KHOÁ, không nạp, không ghi đè (cần admin xem bảng dig_player)."
@@ -97,6 +97,22 @@ public sealed partial class PlayerDigging : PlayerFeature
         duLieu.quaCho ??= [];
         daNapDuLieu = true;
         DonDiemChet();
+    }
+
+    /// <summary>Reads a stored record; what is wrong with one that cannot be read goes to the log.</summary>
+    static bool TryParse(string user, string text, out DigSaveData? read)
+    {
+        try
+        {
+            read = Json.Read<DigSaveData>(text);
+            return true;
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Log.Error($"[PlayerDigging] JSON hỏng của '{user}': {e.Message}");
+            read = null;
+            return false;
+        }
     }
 
     /// <summary>Points whose marker has gone from the maps can never be dug, so they leave the quest.</summary>

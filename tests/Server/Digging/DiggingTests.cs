@@ -143,6 +143,6 @@ public sealed partial class DiggingTests : ServerTest
         Assert.Equal(30, an.Stats.diamonds.Value);
         an.Rejoin();
         Assert.Equal("{broken", StoredRecord(an));
-        Errors.Expect("hỏng — KHOÁ");
+        Errors.Expect("[PlayerDigging] JSON hỏng của '", "hỏng — KHOÁ");
     }
 }
