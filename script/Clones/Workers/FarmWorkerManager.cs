@@ -102,6 +102,7 @@ public sealed partial class FarmWorkerManager : NetSingleton<FarmWorkerManager>
             return;
         }
         worker.InitFromData(hire, workerBackpackSlots);
+        Log.Info("[FarmWorkerManager] Chuyen worker sang Scene: " + scene.Name);
         NetServer.Spawn(entity);
         RegisterWorker(worker);
     }
@@ -111,10 +112,18 @@ public sealed partial class FarmWorkerManager : NetSingleton<FarmWorkerManager>
     {
         if (hire.workerType == 0 && hire.plotGroupId != "")
         {
-            var field = Find.All<LandPlotGroup>(includeInactive: true)
-                .FirstOrDefault(g => g.plotGroupId == hire.plotGroupId);
-            if (field != null)
-                return (useCustomSpawnPos ? customSpawnPos_Xu : (Vec2)field.Position, field.Scene);
+            Log.Info("[FarmWorkerManager] Worker type 0, dang tim plotGroupId: " + hire.plotGroupId);
+            foreach (var group in Find.All<LandPlotGroup>(includeInactive: true))
+            {
+                Log.Debug(
+                    $"[FarmWorkerManager] Phat hien LandPlotGroup tren Scene: '{group.Scene.Name}' voi ID: '{group.plotGroupId}'"
+                );
+                if (group.plotGroupId != hire.plotGroupId)
+                    continue;
+                Log.Info("[FarmWorkerManager] Match! Target Scene: " + group.Scene.Name);
+                return (useCustomSpawnPos ? customSpawnPos_Xu : (Vec2)group.Position, group.Scene);
+            }
+            Log.Info("[FarmWorkerManager] Khong tim thay LandPlotGroup nao hop le. Fallback qua ten Scene...");
             return (useCustomSpawnPos ? customSpawnPos_Xu : Vec2.Zero, GetSceneByNameFallback(SceneNames.Land));
         }
         var plot = FarmPlot.AllPlots.FirstOrDefault(plot =>
