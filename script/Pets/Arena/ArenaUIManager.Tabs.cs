@@ -64,7 +64,7 @@ public sealed partial class ArenaUIManager
         int round = PetArenaManager.Instance?.currentRound.Value ?? 0;
         txtCurrentRoundLabel.Text =
             round == PetArenaManager.Finished ? L.T("Giải đấu tháng này đã kết thúc!")
-            : round < 1 ? L.T("Chưa có lịch thi đấu. Hãy chờ đến Ngày 6.")
+            : round < 1 ? L.T("Chưa có lịch thi đấu.")
             : L.F("Vòng hiện tại: {0}", round);
         var list = matchListParent.Content;
         list.DestroyChildren();
@@ -85,9 +85,10 @@ public sealed partial class ArenaUIManager
                 SpawnTextRow(list, $"{Owner(match.regId1)}  {result}  {Owner(match.regId2)}", colour);
             }
         }
-        // Before the draw the heading says so once, and the list shows who is in.
+        // Before the draw the list says when it comes, and shows who is in.
         if (rounds > 0)
             return;
+        SpawnTextRow(list, L.T("Chưa có lịch thi đấu. Hãy chờ đến Ngày 6."), Gray);
         SpawnTextRow(list, L.F("--- Người đã đăng ký ({0}) ---", regs.Count), HeaderGold);
         if (regs.Count == 0)
             SpawnTextRow(list, L.T("  Chưa có ai đăng ký."), Gray);

@@ -29,8 +29,12 @@ public sealed class PetArenaFlowTests : GameTest
 
         Window.Click("btnTabSchedule");
         Window.RunUntil(() => IsOnScreen("(bạn)"));
-        // Before the draw the tab says that there is no schedule once, not in the heading and again in the list.
-        Assert.Single(Find.All<Platform.Ui.Label>(), label => label.Text?.StartsWith("Chưa có lịch thi đấu") == true);
+        // Before the draw the heading says that there is no schedule, and the list when it comes and who is in.
+        Assert.Equal("Chưa có lịch thi đấu.", Window.TextOf("txtCurrentRoundLabel"));
+        Assert.True(
+            IsOnScreen("Chưa có lịch thi đấu. Hãy chờ đến Ngày 6."),
+            "The list does not say when the draw comes."
+        );
         ScreenshotInEveryLanguage("pet-arena-schedule");
         Window.Click("btnTabReward");
         Assert.Equal("Đang tính hạng...", Window.TextOf("txtMyRankResult"));
