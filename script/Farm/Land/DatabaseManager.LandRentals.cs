@@ -24,8 +24,12 @@ public sealed partial class DatabaseManager
                     created_at DATETIME DEFAULT CURRENT_TIMESTAMP
                 ) {TableOptions}
                 """,
-            AddColumns("land_rentals", "rent_end_year INT NOT NULL DEFAULT 0", "grace_end_year INT NOT NULL DEFAULT 0"),
         ];
+
+    /// <summary>The years of a rental's end and grace, which older tables lack, once the table is there.</summary>
+    [Tables("[LandRental DB] Bỏ qua thêm cột năm: ", Order = 1)]
+    static string[] LandYearColumns() =>
+        [AddColumns("land_rentals", "rent_end_year INT NOT NULL DEFAULT 0", "grace_end_year INT NOT NULL DEFAULT 0")];
 
     /// <summary>The field that the account's active row names; empty when it has none.</summary>
     public DbResult<string> GetPlayerLandPlotId(string tenantUsername) =>

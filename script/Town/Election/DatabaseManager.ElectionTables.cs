@@ -43,6 +43,10 @@ public sealed partial class DatabaseManager
                 coins BIGINT NOT NULL DEFAULT 0
             ) {TableOptions}
             """;
-        return [seasons, candidates, AddColumns("farm_election", "giveaway_json TEXT DEFAULT NULL"), taxOwed];
+        return [seasons, candidates, taxOwed];
     }
+
+    /// <summary>The giveaway column that older season tables lack, once the tables are there.</summary>
+    [Tables("[Election DB] Them cot giveaway_json: ", Order = 1)]
+    static string[] ElectionGiveawayColumn() => [AddColumns("farm_election", "giveaway_json TEXT DEFAULT NULL")];
 }

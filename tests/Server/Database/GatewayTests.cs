@@ -75,6 +75,28 @@ public sealed class GatewayTests : GatewayTest
     }
 
     [Fact]
+    public void OlderTablesThatTakeNoNewColumnAreWarnedOfByTheirOwnFeature()
+    {
+        // A view takes no new column, as an old table on a database that refuses the change would not.
+        Sql.Execute(
+            """
+            DROP TABLE land_rentals;
+            CREATE TABLE old_rentals (id INT PRIMARY KEY);
+            CREATE VIEW land_rentals AS SELECT * FROM old_rentals;
+            DROP TABLE farm_election;
+            CREATE TABLE old_seasons (id INT PRIMARY KEY);
+            CREATE VIEW farm_election AS SELECT * FROM old_seasons
+            """
+        );
+        Warnings.Clear();
+
+        Restart();
+
+        string[] labels = ["[Election DB] Them cot giveaway_json: ", "[LandRental DB] Bỏ qua thêm cột năm: "];
+        Assert.Equal(labels, labels.Where(label => Warnings.Any(warning => warning.StartsWith(label))));
+    }
+
+    [Fact]
     public void ANewerWriteVoidsOlderQueuedWritesOfItsKeyOnly()
     {
         List<string> ran = [];
