@@ -4,8 +4,8 @@ namespace Varnholt;
 public sealed partial class SurvivalVuKhiCam
 {
     const float CHU_KY_LOE = 3;
-    const float FPS_LOE_HIEM = 14;
-    const float FPS_LOE_CO = 10;
+    const float FPS_LOE_HIEM = 18;
+    const float FPS_LOE_CO = 13;
 
     void Loe()
     {
