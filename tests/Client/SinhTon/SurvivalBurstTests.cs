@@ -205,4 +205,24 @@ public sealed class SurvivalBurstTests : WindowTest
             Assert.All(Find.AllNamed("fx_phongthuong"), e => Assert.False(e.Get<SpriteRenderer>()!.Enabled))
         );
     }
+
+    [Fact]
+    public void AThrownMineLiesAtItsSizeAndALobbedBombWithoutArtOnlySparks()
+    {
+        Window.Run(() =>
+        {
+            Stage();
+            var fx = SurvivalSkillFx.Lay();
+            SurvivalSkillFx.Chay(fx.MinNamCho(new Vec2(-2, 0), new Vec2(-1, 0), 1));
+            SurvivalSkillFx.Chay(fx.BomCon(new Vec2(1.5f, 0), 1, 0.3f));
+        });
+        Window.RunFor(0.4);
+        Window.Run(() =>
+        {
+            var mine = Picture("fx_min");
+            Assert.Equal((65, 0.55f), (mine.SortingOrder, mine.Entity.LocalScale.x));
+            Assert.Null(Find.Named("fx_vong_day"));
+            Assert.Null(Find.Named("fx_bom_con"));
+        });
+    }
 }

@@ -301,8 +301,8 @@ public sealed partial class SurvivalSkillFx
 
     public IEnumerator MinNamCho(Vec2 nguon, Vec2 diem, float tre)
     {
-        var mine = TaoHinh("fx_min", AnhMin(), Color.White, 66);
-        mine.Entity.SetScale(0.5f);
+        var mine = TaoHinh("fx_min", AnhMin(), Color.White, 65);
+        mine.Entity.SetScale(0.55f);
         var light = TaoHinh("fx_min_den", AnhTron(), new Color(1, 0.15f, 0.1f), 66);
         light.Entity.SetScale(0.32f);
         light.Enabled = false;
@@ -428,8 +428,6 @@ public sealed partial class SurvivalSkillFx
         bomb.Entity.Destroy();
         if (k != null)
             Run(PhatDoan(k, Math.Min(3, k.Length), k.Length, 20, p, MathF.Max(banKinh * 2 / 0.77f, 0.8f)));
-        else
-            Run(VongLoeAnh(AnhVanhDay(), p, 0.3f, banKinh * 2, new Color(1, 0.65f, 0.3f), 0.25f));
         Sang(p, 10, new Color(1, 0.6f, 0.25f), banKinh * 2.2f, 0.3f);
         RungGan(p, banKinh, 0.2f);
     }
