@@ -94,4 +94,29 @@ public sealed class PetitionQuestWindowTests : GameTest
         Assert.False(Window.IsShown("BangMoiKy/Bang"));
         Window.RunUntil(() => Player.coins.Value < coins, "the coins given");
     }
+
+    [Fact]
+    public void AnAnsweredRequestStillHoldsTheNextOneBackForFiveSeconds()
+    {
+        var other = AtQuest(Account(coins: 5000), 18, 1);
+        LogIn(AtQuest(Account(coins: 2000), 18, 1));
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.nv == 18, "the quest state");
+        var otherPeer = Join(other);
+        Place(otherPeer, (Vec2)Player.Position + new Vec2(1, 0));
+        Window.RunUntil(
+            () => Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == NhiemVuChinhUI.MA_KY,
+            "the button under the other player"
+        );
+
+        Window.Click("NutChaoHoi");
+        // An answer that comes at once lets the request go, but not the pause between two requests.
+        Window.Run(() => NhiemVuChinhUI.NhanKetQuaKy("Ai Đó", 11, 1));
+        Window.RunFor(1);
+        Assert.False(Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == NhiemVuChinhUI.MA_KY);
+        Window.RunFor(4.5);
+        Window.RunUntil(
+            () => Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == NhiemVuChinhUI.MA_KY,
+            "the button back after the pause"
+        );
+    }
 }

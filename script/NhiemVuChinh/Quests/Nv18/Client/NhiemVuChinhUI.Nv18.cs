@@ -67,7 +67,9 @@ public static partial class NhiemVuChinhUI
     [MucTieuNut(18)]
     static void NguoiXinKy(PlayerStats me, ChonMucTieu chon)
     {
-        if (!DangO(18, 1) || choKy && Clock.RealSeconds < choKyHan)
+        // A request holds the next one back for its whole wait, answered or not, so that one player is not asked
+        // twice in a breath.
+        if (!DangO(18, 1) || Clock.RealSeconds < choKyHan)
             return;
         foreach (var nguoi in NguoiTrongScene(me))
             if (nguoi.IsAlive() && nguoi.Entity.ActiveInTree && !TD!.kyTen.Contains(nguoi.playerName.Value))
