@@ -129,6 +129,10 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         btnSau = pager.AddCreamButton("BtnSau", "Sau ▶", () => XinTrang(trangHienTai + 1)).Sized(190, 52);
         body.AddHint("ChuThich", "Thẻ chỉ bán hoặc đổi với Thợ Đào, không mua lại được.", 20, Align.Center)
             .Fixed(height: 28);
+        PlayerDigging.OnTrangThai += KhiCoTrangThai;
+        PlayerDigging.OnBangGia += KhiCoBangGia;
+        PlayerDigging.OnDanhSachDoi += KhiCoDanhSachDoi;
+        PlayerDigging.OnBangXepHang += KhiCoBXH;
     }
 
     ODoi BuildRow(UiRect group, int k)
@@ -226,14 +230,6 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         return cell;
     }
 
-    protected override void OnOpened()
-    {
-        PlayerDigging.OnTrangThai += KhiCoTrangThai;
-        PlayerDigging.OnBangGia += KhiCoBangGia;
-        PlayerDigging.OnDanhSachDoi += KhiCoDanhSachDoi;
-        PlayerDigging.OnBangXepHang += KhiCoBXH;
-    }
-
     // The status line is written from the last state, so that it follows a change of language too.
     protected override void Redraw()
     {
@@ -250,7 +246,9 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
             DigRankText.MoBang(ranking);
     }
 
-    protected override void OnClosed()
+    // The answers are taken from the panel's making to its end, so that one that comes while the panel is closed is
+    // drawn all the same, and a ranking opens its board whatever.
+    protected override void OnDestroy()
     {
         PlayerDigging.OnTrangThai -= KhiCoTrangThai;
         PlayerDigging.OnBangGia -= KhiCoBangGia;

@@ -120,8 +120,15 @@ public sealed class DiggingFlowTests : GameTest
         Window.RunUntil(() => IsOnScreen("Gom thẻ Trắng lấy thẻ Xanh") && IsOnScreen("Thiếu"));
         ScreenshotInEveryLanguage("digger-panel-exchange");
 
-        // Whoever plays next on this device sees neither this player's quest nor its points.
+        // A ranking that comes when the digger's panel has been closed still opens its board.
         Window.Press(Key.Escape);
+        Window.RunUntil(() => !DiggerNpcUI.IsShown);
+        Window.Run(() => PlayerDigging.Local!.Server.CmdXemBXH());
+        Window.RunUntil(() => BangVinhDanhUI.IsShown, "the board of a ranking that came to the closed panel");
+        Window.Press(Key.Escape);
+        Window.RunUntil(() => !BangVinhDanhUI.IsShown);
+
+        // Whoever plays next on this device sees neither this player's quest nor its points.
         LogOut();
         LogIn(Account());
         Window.RunFor(0.5);
