@@ -61,9 +61,18 @@ public sealed partial class GiaoDienChung
     public static string? HexTen(string name) =>
         name.Trim('"').ToLowerInvariant() switch
         {
-            "green" => "#00FF00",
-            "purple" => "#FF00FF",
-            var other => Color.TryParseHtml(other, out var colour) ? "#" + colour.ToHex() : null,
+            "green" or "lime" => "#00FF00",
+            "yellow" => "#FFFF00",
+            "red" => "#FF0000",
+            "orange" => "#FFA500",
+            "cyan" => "#00FFFF",
+            "black" => "#000000",
+            "magenta" or "purple" => "#FF00FF",
+            "blue" => "#0000FF",
+            "grey" or "gray" => "#808080",
+            "lightblue" => "#ADD8E6",
+            "white" => "#FFFFFF",
+            _ => null,
         };
 
     static string? HexOf(string colour) => colour.StartsWith('#') ? colour : HexTen(colour);

@@ -12,6 +12,7 @@ public class SkinTests : WindowTest
     [InlineData("#000080", "#000080")]
     [InlineData("\"yellow\"", "#757500")]
     [InlineData("plaid", "plaid")]
+    [InlineData("silver", "silver")]
     public void ColourTagsAreDarkened(string given, string shown) =>
         Assert.Equal($"<color={shown}>a</color>", DoiMauRich($"<color={given}>a</color>"));
 
