@@ -30,7 +30,11 @@ public sealed class MobileKeyboardGuard : Singleton<MobileKeyboardGuard>
         panel.At(originalPos);
         float covered = KeyboardHeight() + extraMarginPx - InputField.Focused!.Box.ScreenRect.YMin;
         float needed = MathF.Max(0, covered) / panel.Canvas!.ScaleFactor;
-        currentLift = Maths.Lerp(currentLift, needed, 1 - MathF.Exp(-smoothSpeed * Clock.RealDelta));
+        // A speed of nearly nothing means no smoothing at all, not a panel that never moves.
+        currentLift =
+            smoothSpeed > 0.01f
+                ? Maths.Lerp(currentLift, needed, 1 - MathF.Exp(-smoothSpeed * Clock.RealDelta))
+                : needed;
         panel.At(originalPos + new Vec2(0, currentLift));
     }
 

@@ -173,8 +173,28 @@ public partial class KitTests : GameTest
         Assert.Equal(resting, field.Box.ScreenRect.YMin, tolerance: 0.1);
     }
 
+    [Fact]
+    public void WithoutSmoothingThePanelIsLiftedAtOnce()
+    {
+        LogIn();
+        var keyboard = new Keyboard();
+        Device.ScreenKeyboard = keyboard;
+        Window.Run(() => MobileKeyboardGuard.Instance!.smoothSpeed = 0);
+        Open(Sampler.Show);
+        var field = Window.Shown<InputField>("Field");
+        float resting = field.Box.ScreenRect.YMin;
+        Window.Click("Field");
+        Window.RunFor(1);
+        keyboard.Status = ScreenKeyboardStatus.Visible;
+        // Three frames: a smoothed lift would have gone half the way.
+        Window.RunFor(0.05);
+        float share = (field.Box.ScreenRect.YMin - resting) / (keyboard.Height + 24 - resting);
+        Assert.True(share > 0.9f, $"lifted {share:P0} of the way");
+    }
+
     public override void Dispose()
     {
+        Window.Run(() => MobileKeyboardGuard.Instance?.smoothSpeed = 14);
         Device.ScreenKeyboard = null;
         base.Dispose();
     }
