@@ -34,8 +34,12 @@ public sealed partial class SieuCapVisual
         public Entity goc = null!;
         public SpriteRenderer glow = null!;
         public SpriteRenderer than = null!;
+        public SpriteRenderer loi = null!;
         public SpriteRenderer icon = null!;
         public float pha;
+
+        /// <summary>When the next spark of its wake is due.</summary>
+        public float henDuoi;
         public Vec2 viTri;
         public bool daVe;
         public float tBay = -1;
@@ -86,9 +90,16 @@ public sealed partial class SieuCapVisual
         orb.goc = new Entity("Cau_" + kind, goc) { Active = false };
         orb.glow = new Entity("Glow", orb.goc).Add(new SpriteRenderer { Sprite = SieuCapArt.AnhDia(10) });
         orb.than = new Entity("Than", orb.goc).Add(new SpriteRenderer { Sprite = SieuCapArt.AnhDia(6) });
-        orb.icon = new Entity("Icon", orb.goc).Add(new SpriteRenderer { Sprite = ItemData.FindItem(id)?.icon });
-        orb.icon.Entity.SetScale(0.34f);
-        orb.icon.Entity.LocalPosition = new Vec2(0, U);
+        orb.loi = new Entity("Loi", orb.goc).Add(
+            new SpriteRenderer { Sprite = SieuCapArt.AnhDia(3), Color = new Color(1, 1, 1, 0.9f) }
+        );
+        var icon = ItemData.FindItem(id)?.icon;
+        orb.icon = new Entity("Icon", orb.goc).Add(new SpriteRenderer { Sprite = icon });
+        // The icon's longer side is a third of a tile, centred one dot above the orb's middle.
+        var bounds = icon?.Bounds ?? new Rect(-0.5f, -0.5f, 1, 1);
+        var s = Math.Min(0.34f / Math.Max(0.01f, bounds.width), 0.34f / Math.Max(0.01f, bounds.height));
+        orb.icon.Entity.SetScale(s);
+        orb.icon.Entity.LocalPosition = new Vec2(0, U) - s * bounds.Center;
         mon.Add(orb);
     }
 
@@ -170,6 +181,7 @@ public sealed partial class SieuCapVisual
             else if (final && t >= leave - 0.6f && t < leave)
             {
                 var r = Maths.Clamp01((t - (leave - 0.6f)) / 0.42f);
+                orb.glow.Entity.SetScale(1 + 0.6f * r);
                 var w = Maths.Clamp01(r * (2 - r));
                 at = Vec2.Lerp(orb.viTri, new Vec2(0.08f * MathF.Sin(9 * t), 1.75f), w);
                 behind = false;
@@ -196,23 +208,28 @@ public sealed partial class SieuCapVisual
             orb.goc.Position = O(at.x, at.y);
             var order = behind ? Lop - 4 : Lop + 6;
             (orb.than.Color, orb.than.SortingOrder) = (Color.Lerp(orb.mau, Color.White, 0.12f), order);
+            orb.loi.SortingOrder = order + 1;
             (orb.glow.Color, orb.glow.SortingOrder) = (
                 orb.mau.WithAlpha(0.26f + 0.1f * MathF.Sin(7 * t + i)),
                 order - 1
             );
             orb.icon.SortingOrder = order + 2;
             orb.icon.Enabled = orb.icon.Sprite != null;
-            if (R() < Clock.Delta / (t < leave ? 0.05f : 0.015f))
+            if (Clock.Time >= orb.henDuoi)
+            {
+                orb.henDuoi = Clock.Time + (t < leave ? 0.05f : 0.015f);
+                var (r1, r2, r3) = (R() - 0.5f, R() - 0.5f, R());
                 SinhHat(
-                    (Vec2)orb.goc.Position + new Vec2(R() - 0.5f, R() - 0.5f) * 0.25f,
-                    new Vec2(0.2f * (R() - 0.5f), 0.55f + 0.4f * R()),
+                    (Vec2)orb.goc.Position + new Vec2(r1, r2) * 0.25f,
+                    new Vec2(0.8f * r1 * 0.25f, 0.55f + 0.4f * r3),
                     0.45f,
                     Color.Lerp(orb.mau, Color.White, 0.55f),
-                    orb.mau.WithAlpha(0),
-                    R() < 0.33f ? 2 : 1,
+                    new Color(orb.mau.r, 0.6f * orb.mau.g, 0.6f * orb.mau.b, 0),
+                    R() < 1 / 3f ? 2 : 1,
                     0,
                     order - 1
                 );
+            }
         }
     }
 
@@ -229,6 +246,7 @@ public sealed partial class SieuCapVisual
                 BongTrang(sprite, 0.45f, 1);
         var at = chan + new Vec2(0, 0.55f);
         SinhVong(at, final ? 0.5f : 0.32f, orb.mau, final ? 44 : 22, 0);
+        SinhChop(at, 0.12f, Color.Lerp(orb.mau, Color.White, 0.5f), final ? 14 : 9);
         var count = final ? 16 : 8;
         for (int j = 0; j < count; j++)
         {
@@ -275,9 +293,6 @@ public sealed partial class SieuCapVisual
             tTruotThu = t;
         else if (Get<ThuCuoiVisual>() is { } mount)
             (mount.sieuCapGiau, coThuVe) = (false, false);
-        SinhVong(chan + new Vec2(0, -0.3f), 0.6f, Mau(mauVong), 60, 0.05f);
-        for (int j = 0; j < 24; j++)
-            SinhHatLen();
         RungManHinh.RungNeuGan(chan, 8, 0.2f);
         TraSet();
         AmThanh("equip", 0.9f, 1);

@@ -198,7 +198,7 @@ public sealed partial class SieuCapVisual
         srVong.Sprite = Sprite.Load("effects/sieucap/circle?tint=" + mauVong);
         srVong.Color = Color.White.WithAlpha(fade * (0.55f + 0.45f * landed));
         srVong.Entity.Position = O(0, CHAN_Y + 0.05f);
-        srVong.Entity.SetScale(Snap(Math.Max(m, 0.1f)) * (1 + 0.03f * MathF.Sin(6 * t)));
+        srVong.Entity.SetScale(Snap(Math.Max(m, 0.1f)));
         srVong.SortingOrder = 6;
     }
 }

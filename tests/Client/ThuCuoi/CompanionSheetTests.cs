@@ -231,6 +231,39 @@ public class CompanionSheetTests : WindowTest
     }
 
     [Fact]
+    public void EachOrbLandsWithAFlashAndTheFinalOneSwellsAsItRises()
+    {
+        Camera(2.4f, new Vec2(0, 0.4f));
+        var player = Rider(0, 0, "Idle_Down");
+        var show = player.Entity.Add<SieuCapVisual>();
+        (player.equippedTitleId.Value, player.equippedOutfitId.Value) = ("DH_Tanthu", "Outfit_nongdan");
+        Window.Step(2);
+        Window.Run(() => show.BatDau(4242));
+        Window.RunFor(2);
+        // The strike's own flash (a disc of 18 dots) is over by now: from here the small discs are the landings'.
+        var (landingFlashes, grownGlow) = (new HashSet<int>(), 1f);
+        for (int frame = 0; frame < 600 && show.DangDien; frame++)
+        {
+            Window.Step(1);
+            WindowThread.Run(() =>
+            {
+                var root = Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true).Single();
+                foreach (var renderer in root.GetAllInChildren<SpriteRenderer>())
+                    // A flash disc grows from three fifths of its size; rings and sparks keep theirs.
+                    if (renderer is { Enabled: true, Sprite: { } sprite } && renderer.Entity.Name == "Hat")
+                        if (sprite.PixelSize.x is 19 or 29 && renderer.Entity.LocalScale.x < 0.99f)
+                            landingFlashes.Add((int)sprite.PixelSize.x);
+                foreach (var orb in root.Children.Where(child => child.Name == "Cau_TrangPhuc" && child.Active))
+                    grownGlow = Math.Max(grownGlow, orb.Children.Single(child => child.Name == "Glow").LocalScale.x);
+            });
+        }
+        // The title lands with a disc of 9 dots, the outfit, the final orb, with one of 14; rising over the head, the
+        // final orb's glow swells to 1.6 times its size.
+        Assert.Equal([19, 29], landingFlashes.Order());
+        Assert.InRange(grownGlow, 1.5f, 1.6f);
+    }
+
+    [Fact]
     public void TheShowsBurstFlashAndSmokeAreDrawnFrameByFrame()
     {
         Camera(4.2f, new Vec2(5.6f, -2.4f));
