@@ -35,14 +35,9 @@ public sealed partial class PlayerThuCuoi : PlayerFeature
         else
         {
             chosen = mon.maThuCuoi;
-            // Below it is mounted or held at once, so the notice does not ask for the press that it saves.
-            bool ngay = !Tat && !FigureCover.IsOn(Player);
             notice =
                 Tat ? MapTat
-                : bong && ngay
-                    ? "Đã chọn {0}, đang cầm trên tay! Bấm nút bóng bay ở góc dưới để cất, giữ nút để xem chỉ số."
                 : bong ? "Đã chọn {0}! Bấm nút bóng bay ở góc dưới để cầm, giữ nút để xem chỉ số."
-                : ngay ? "Đã chọn {0}, đang cưỡi rồi! Bấm nút thú cưỡi ở góc dưới để xuống, giữ nút để xem chỉ số."
                 : "Đã chọn {0}! Bấm nút thú cưỡi ở góc dưới để cưỡi, giữ nút để xem chỉ số.";
         }
         Player.Notify(L.S(notice, L.Ten(item.itemName)));

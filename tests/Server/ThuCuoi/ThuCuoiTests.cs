@@ -99,6 +99,10 @@ public class ThuCuoiTests : ItemsTest
         );
         Assert.Equal(140, an.Stats.maxHealth);
         Assert.Equal("m1", Bag(an).thuCuoiChon);
+        Assert.Equal(
+            $"Đã chọn {Named(Trau)}! Bấm nút thú cưỡi ở góc dưới để cưỡi, giữ nút để xem chỉ số.",
+            an.Notices[^1]
+        );
 
         Calls(an).Server.CmdCuoiThu(false);
         Step();
