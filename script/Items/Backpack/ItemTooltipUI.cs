@@ -3,11 +3,24 @@ namespace Varnholt;
 /// <summary>The card with an item's name and description that floats beside the pointer.</summary>
 public sealed class ItemTooltipUI : Singleton<ItemTooltipUI>
 {
-    const float minWidth = 220;
-    const float maxWidth = 460;
+    const float minWidth = 180;
+    const float maxWidth = 380;
+    const int nameFontSize = 24;
+    const int descFontSize = 19;
 
     static readonly Vec2 cursorOffset = new(18, 12);
-    static readonly Edges Padding = new(24, 24, 18, 24);
+
+    /// <summary>The inner margins, by which the texts' widths are bounded.</summary>
+    static readonly Edges padding = new(14, 14, 12, 12);
+
+    /// <summary>The light card's rim is wider, and its margins with it.</summary>
+    static readonly Edges lightPadding = padding with
+    {
+        Left = padding.Left + 6,
+        Right = padding.Right + 6,
+        Top = padding.Top + 4,
+        Bottom = padding.Bottom + 6,
+    };
 
     // The dark skin's card: a light blue rim round a near-black inside, a gold name over pale text.
     static readonly Color borderColor = new(0.55f, 0.75f, 1.00f, 0.90f);
@@ -16,6 +29,7 @@ public sealed class ItemTooltipUI : Singleton<ItemTooltipUI>
     static readonly Color descColor = new(0.90f, 0.92f, 0.96f);
     const float Rim = 2;
 
+    Edges Margins;
     Canvas rootCanvas = null!;
     UiRect tooltipRoot = null!;
     Label txtName = null!;
@@ -58,7 +72,8 @@ public sealed class ItemTooltipUI : Singleton<ItemTooltipUI>
             isLight ? Color.White : borderColor
         );
         card.Mode = ImageMode.Sliced;
-        tooltipRoot = card.Anchor(Vec2.Half, new Vec2(0, 1)).AsColumn(6, Padding).Fit(Axes.Height).Box;
+        Margins = isLight ? lightPadding : padding;
+        tooltipRoot = card.Anchor(Vec2.Half, new Vec2(0, 1)).AsColumn(6, Margins).Fit(Axes.Height).Box;
         if (!isLight)
         {
             var inner = tooltipRoot.AddImage("Inner", UISpriteFactory.RoundedBackground, backgroundColor);
@@ -66,9 +81,15 @@ public sealed class ItemTooltipUI : Singleton<ItemTooltipUI>
             inner.OutOfLayout().Stretch(Rim);
         }
         txtName = tooltipRoot
-            .AddLabel("Name", "", 28, isLight ? GiaoDienChung.C_TIEUDE : nameColor, Align.TopLeft)
+            .AddLabel("Name", "", nameFontSize, isLight ? GiaoDienChung.C_TIEUDE : nameColor, Align.TopLeft)
             .Bold();
-        txtDesc = tooltipRoot.AddLabel("Desc", "", 23, isLight ? GiaoDienChung.C_CHU : descColor, Align.TopLeft);
+        txtDesc = tooltipRoot.AddLabel(
+            "Desc",
+            "",
+            descFontSize,
+            isLight ? GiaoDienChung.C_CHU : descColor,
+            Align.TopLeft
+        );
         if (isLight)
             txtDesc.Preprocessor = GiaoDienChung.BoMauC;
         tooltipRoot.Add(new LanguageWatcher(Redraw));
@@ -95,8 +116,15 @@ public sealed class ItemTooltipUI : Singleton<ItemTooltipUI>
 
     void FitToContent()
     {
+        // The texts take the width of the wider, within the card's bounds less the plain margins; the light card's
+        // wider margins come on top.
         var widest = Math.Max(txtName.PreferredSize().x, txtDesc.PreferredSize().x);
-        tooltipRoot.Sized(Math.Clamp(MathF.Ceiling(widest) + Padding.Left + Padding.Right, minWidth, maxWidth), 0);
+        float text = Math.Clamp(
+            MathF.Ceiling(widest),
+            minWidth - padding.Left - padding.Right,
+            maxWidth - padding.Left - padding.Right
+        );
+        tooltipRoot.Sized(text + Margins.Left + Margins.Right, 0);
         tooltipRoot.RebuildLayout();
     }
 

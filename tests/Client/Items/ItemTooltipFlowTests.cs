@@ -46,6 +46,8 @@ public class ItemTooltipFlowTests : GameTest
         Window.RunFor(0.3);
 
         var wornText = TooltipOf("Worn_Wing", "worn");
+        // Its lines wrap at 352, inside the light card's margins of 20 on either side.
+        Assert.Equal(392, Window.Shown("ItemTooltip").Size.x, tolerance: 0.5);
         Assert.Contains("--- Chỉ số trang bị ---\n+ 7 HP tối đa\n+ 4% HP tối đa", wornText);
         Assert.Contains("--- Chỉ số ngẫu nhiên ---\n+ 12 HP tối đa\n+ 2.5% Kinh nghiệm", wornText);
         Assert.Contains("--- Đá khảm (1/", wornText);
