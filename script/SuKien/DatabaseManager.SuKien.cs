@@ -112,7 +112,7 @@ public sealed partial class DatabaseManager
         var limit = gioiHan > 0 ? gioiHan : int.MaxValue;
         var now = Clock.LocalNow;
         return SuKienDocTopKhongKhoa(
-            "[Sự Kiện DB] Đọc bảng xếp hạng: ",
+            "[Sự Kiện DB] Đọc top (thử lại không lọc khoá): ",
             $"""
             SELECT n.username, n.ten, n.loc FROM su_kien_nguoi n
             LEFT JOIN accounts a ON a.username = n.username

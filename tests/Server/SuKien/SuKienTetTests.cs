@@ -138,6 +138,38 @@ public sealed class SuKienTetTests : ItemsTest
     }
 
     [Fact]
+    public void TheRankingLeavesOutBannedAccountsAndWithoutTheBanColumnIsReadAgainUnfiltered()
+    {
+        SuKienTet.AdminBat(0);
+        var (free, banned) = (Account(), Account().Set("banned_until", Clock.LocalNow.AddDays(1)));
+        Luck(free, 300, 1);
+        Luck(banned, 400, 2);
+        Assert.Equal([free.User], Db.SuKienDocTop(SuKienTet.MA, SuKienTet.Dot, 0, 0).Select(row => row.user));
+
+        var warnings = new List<string>();
+        void Hear(LogLevel level, string line)
+        {
+            if (level == LogLevel.Warning)
+                warnings.Add(line);
+        }
+        Log.Written += Hear;
+        try
+        {
+            Sql.Execute("ALTER TABLE accounts RENAME COLUMN banned_until TO banned_until_cat");
+            Assert.Equal(
+                [banned.User, free.User],
+                Db.SuKienDocTop(SuKienTet.MA, SuKienTet.Dot, 0, 0).Select(row => row.user)
+            );
+        }
+        finally
+        {
+            Log.Written -= Hear;
+            Sql.Execute("ALTER TABLE accounts RENAME COLUMN banned_until_cat TO banned_until");
+        }
+        Assert.Contains(warnings, line => line.StartsWith("[Sự Kiện DB] Đọc top (thử lại không lọc khoá): "));
+    }
+
+    [Fact]
     public void WhileAnEditionRunsItsItemsStayOutOfTheChest()
     {
         SuKienTet.AdminBat(0);
