@@ -62,7 +62,7 @@ public sealed partial class DatabaseManager
     /// <summary>The account's row of that edition: an empty one when there is none yet, null when the read failed.</summary>
     public SuKienNguoiDb? SuKienDocNguoi(string ma, long dot, string user)
     {
-        var read = Try("[Sự Kiện DB] Đọc người chơi: ", db =>
+        var read = Try("[Sự Kiện DB] Đọc " + user + ": ", db =>
             db.Row(
                 $"SELECT ten, diem, loc, ngay_hai FROM su_kien_nguoi WHERE ma = {ma} AND dot = {dot} AND username = {user}",
                 row => new SuKienNguoiDb

@@ -282,7 +282,7 @@ public sealed class TetCallsTests : ItemsTest
         RunUntil(() => bo.Notices.Count > before);
         Assert.Equal("Máy chủ chưa đọc xong dữ liệu sự kiện, thử lại sau vài giây.", bo.Notices[^1]);
         Assert.Equal(2, Count(bo, Chung));
-        Errors.Expect("[Sự Kiện DB] Đọc người chơi: ");
+        Errors.Expect($"[Sự Kiện DB] Đọc {bo.Account.User}: ");
 
         Sql.Execute("ALTER TABLE su_kien_nguoi RENAME COLUMN diem_cu TO diem");
         Next();
