@@ -98,12 +98,17 @@ public sealed class TuSuuTam() : Panel<TuSuuTam>("Tủ Sưu Tầm", 1240, 980)
     // The map-entry effects have their own chooser, opened from here in the cabinet's place.
     void VeNutVaoMap() =>
         noiDung
-            .AddCreamButton("VaoMap", "Vào map", () =>
-            {
-                Hide();
-                VaoMapUI.Mo();
-            })
-            .At(200, 385, 180, 50);
+            .AddGoldButton(
+                "NutVaoMap",
+                "Vào map",
+                () =>
+                {
+                    Hide();
+                    VaoMapUI.Mo();
+                },
+                22
+            )
+            .At(-480, -372, 200, 60);
 
     void VeSieuCap(PlayerStats me)
     {
@@ -122,7 +127,7 @@ public sealed class TuSuuTam() : Panel<TuSuuTam>("Tủ Sưu Tầm", 1240, 980)
         noiDung
             .AddText("SieuCap", text, 20, locked ? GiaoDienChung.NAU_NEN : VangDinh)
             .Bold()
-            .At(locked ? 0 : -100, -372, locked ? 1100 : 880, 60);
+            .At(locked ? 110 : 0, -372, locked ? 920 : 700, 60);
         if (locked)
             return;
         var on = me.CoSieuCap;

@@ -13,7 +13,7 @@ public sealed class MapEntryChooserTests : GameTest
 
         Window.Click("Btn_SuuTam");
         Window.RunUntil(() => TuSuuTam.IsShown);
-        Window.Click("VaoMap");
+        Window.Click("NutVaoMap");
         Window.RunUntil(() => Window.IsShown("BangVaoMap/Bang"), "the chooser");
         Assert.Equal("Đang dùng", Window.TextOf("LongO4/Dang"));
         Assert.Equal("Chưa mở · cần Vé", Window.TextOf("LongO1/Khoa"));
