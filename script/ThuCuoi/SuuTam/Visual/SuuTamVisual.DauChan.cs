@@ -46,7 +46,7 @@ public sealed partial class SuuTamVisual
     ];
 
     static readonly Dictionary<string, Sprite> anhHat = [];
-    static Sprite? _vet;
+    static readonly Sprite?[] _vet = new Sprite?[16];
     static readonly Dictionary<int, Sprite> _elip = [];
 
     readonly List<Hat> hat = [];
@@ -322,7 +322,7 @@ public sealed partial class SuuTamVisual
                 _saoIn ??= AnhHat("star", "white"),
                 (h.s > 3 ? Color.White : MAU_CHAN[h.mau]).WithAlpha(MathF.Sin(Math.Clamp(h.s, 0, 7) / 7 * MathF.PI))
             ),
-            VET_SANG => (AnhVetChan(), MAU_CHAN[h.mau].WithAlpha(h.s * 0.82f / 18)),
+            VET_SANG => (AnhVetChan(h.mau), Color.White.WithAlpha(h.s * 0.82f / 18)),
             6 => (AnhIn(6, Math.Clamp((int)((16 - h.s) / 5), 0, 2)), Color.White),
             8 => (CoMoc(h), Color.White),
             _ => (AnhIn(h.k, h.mau), Color.White.WithAlpha(fade)),
@@ -364,13 +364,29 @@ public sealed partial class SuuTamVisual
     static readonly Sprite?[] _in = new Sprite?[(ChanCuoi + 1) * 4 * 5];
     static Sprite? _saoIn;
 
-    /// <summary>A soft streak of light on the ground, white so that the footprint's colour tints it.</summary>
-    static Sprite AnhVetChan() => _vet ??= Sprite.Create(Texture.Paint(26, 10, (i, j) =>
-            {
-                var (dx, dy) = ((i - 12.5f) / 13, (j - 4.5f) / 5);
-                var outer = dx * dx + dy * dy;
-                return Color.White.WithAlpha(outer <= 1 ? Math.Clamp(1.2f - outer, 0, 1) : 0);
-            }), pixelsPerUnit: 26 * 2);
+    /// <summary>
+    /// A soft streak of light on the ground in a footprint's colour, lighter at its core: 13 × 5 pixels, half-way to white
+    /// inside the inner ellipse, fading out towards the outer one.
+    /// </summary>
+    static Sprite AnhVetChan(int kind) =>
+        _vet[kind] ??= Sprite.Create(
+            Texture.Paint(
+                13,
+                5,
+                (i, j) =>
+                {
+                    var c = MAU_CHAN[kind];
+                    var light = new Color(c.r + (1 - c.r) / 2, c.g + (1 - c.g) / 2, c.b + (1 - c.b) / 2);
+                    var (dx, dy) = (i - 6f, j - 2f);
+                    var outer = dx / 6.5f * (dx / 6.5f) + dy / 2.5f * (dy / 2.5f);
+                    var inner = dx / 3.5f * (dx / 3.5f) + dy / 1.5f * (dy / 1.5f);
+                    var alpha = outer <= 1 ? MathF.Round(Math.Clamp(1.2f - outer, 0, 1) * 255) / 255 : 0;
+                    return (inner <= 1 ? light : c).WithAlpha(alpha);
+                },
+                TextureFilter.Point
+            ),
+            pixelsPerUnit: 26
+        );
 
     /// <summary>A soft disc, or a thin ring, as an ellipse of these radii in units.</summary>
     static Sprite AnhElip(int rx, int ry, bool dac)
@@ -389,7 +405,7 @@ public sealed partial class SuuTamVisual
         {
             var (x, y) = ((i + 0.5f) / Fine - rx - 0.5f, (j + 0.5f) / Fine - ry - 0.5f);
             var l = x * x / ((rx + 0.5f) * (rx + 0.5f)) + y * y / ((ry + 0.5f) * (ry + 0.5f));
-            var alpha = dac ? (l <= 1 ? Math.Clamp(1.25f - l, 0, 1) : 0) : (l is > 0.72f and <= 1 ? 1 : 0);
+            var alpha = dac ? (l <= 1 ? Math.Clamp(1.25f - l, 0, 1) : 0) : (l is > 0.62f and <= 1 ? 1 : 0);
             return Color.White.WithAlpha(alpha);
         });
         return Sprite.Create(texture, pixelsPerUnit: 26 * Fine);
