@@ -53,9 +53,24 @@ public sealed class FirstHourRouteTests : GameTest
         Window.ScreenshotInEnglishToo("first-hour-sold");
         Window.Run(ShopUIManager.CloseSellShop);
 
+        // Up in the town the goods merchant keeps a stall of his own on the shop street, and buys there too.
+        var townShopkeeper = GoTo<NPCShopInteraction>(SceneNames.City, distance: 1.6f);
+        Assert.Equal(SceneNames.City, townShopkeeper.Scene.Name);
+        Window.RunUntil(() => MapArrivalBanner.Instance is not { IsShown: true }, "the map's banner gone");
+        // The round's greeting is offered at this stall too.
+        Window.RunUntil(
+            () => Window.IsShown("NutChaoHoi") && NhiemVuChinhUI.maNutChao == nameof(NPCShopInteraction),
+            "his greeting button"
+        );
+        Window.ScreenshotInEnglishToo("first-hour-town-shopkeeper");
+        TapStandingStill(townShopkeeper);
+        Window.RunUntil(() => NpcUsesMenu.IsShown, "the town shopkeeper's uses");
+        Window.Click("Btn_Own");
+        Window.RunUntil(() => ShopUIManager.IsShown, "the town shop");
+        Window.Run(ShopUIManager.CloseSellShop);
+
         // In the town the festivals' hosts stand at their stalls, and the first is found where the book says.
         var blossom = GoTo<NPCSpringEventInteraction>(SceneNames.City, distance: 2.5f);
-        Assert.Empty(Find.All<NPCShopInteraction>(scene: Player.Scene));
         Window.ScreenshotInEnglishToo("first-hour-town-hosts");
         Window.Click("Btn_NhiemVu");
         Window.RunUntil(() => NhiemVuChinhUI.bang.IsAlive(), "the quest book");

@@ -39,8 +39,14 @@ public sealed class MapTests : ServerTest
         var placed = MapFile
             .Names.SelectMany(name => MapFile.Load(name).objects.Select(line => (Map: name, line.Template)))
             .ToList();
+        // A villager may keep a second place elsewhere (the goods merchant has a stall in the village as well as in
+        // the town), but on the map that the list names he stands exactly once.
         Assert.All(NhiemVuChinhDuLieu.NPC, npc =>
-            Assert.Equal([(npc.scene, npc.ma)], placed.Where(line => line.Template == npc.ma).ToList())
+            Assert.Single(placed, line => line.Template == npc.ma && line.Map == npc.scene)
+        );
+        Assert.Equal(
+            [SceneNames.City, SceneNames.Village],
+            placed.Where(line => line.Template == nameof(NPCShopInteraction)).Select(line => line.Map).Order()
         );
         Assert.All(NhiemVuChinhDuLieu.NPC, npc => Assert.NotEqual("", npc.cho));
     }

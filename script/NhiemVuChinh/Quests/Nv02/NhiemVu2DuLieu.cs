@@ -28,7 +28,7 @@ public static class NhiemVu2DuLieu
         new(
             nameof(NPCShopInteraction),
             "Thương Nhân Bán Đồ",
-            "SampleScene",
+            "City",
             [
                 "Chiều qua quầy tôi đông nghẹt. Chập tối có một vị khách đội nón lá rộng vành, đi ủng cao su, hỏi mua thật nhiều hạt rẻ, bảo để \"rắc\". Tôi hết hàng, khách bỏ quên cái giỏ rồi đi.",
                 "Thương Nhân Phương Xa thì mua một bao hạt thường lúc 19 giờ rồi đánh xe sang Đồng Đất buôn, ông Quản Lý Đất ký sổ cho ông ấy ngủ lại tới sáng. Sáng nay mở cửa còn thấy ai nhét mảnh giấy dưới cửa.",

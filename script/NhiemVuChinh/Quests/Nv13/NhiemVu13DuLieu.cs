@@ -14,7 +14,7 @@ public static class NhiemVu13DuLieu
     public const int SO_THAT = 3;
 
     public const string LOI_DANG =
-        "Bóng sương vẫn đang đội lốt ai đó. Hỏi chuyện đủ 12 người, trên Thành Phố và Thương Nhân Bán Đồ trong làng, ai nói sai về chính công việc của mình thì bấm \"Vạch mặt\".";
+        "Bóng sương vẫn đang đội lốt ai đó trên Thành Phố. Hỏi chuyện đủ 12 người, ai nói sai về chính công việc của mình thì bấm \"Vạch mặt\".";
     public const string LOI_CO_TIN = "Đuổi được nó ra rồi à? Giỏi! Kể ta nghe xem nào.";
     public const string LOI_DA_XONG =
         "Từ hôm cháu đuổi bóng sương, Thành Phố yên hẳn. Lính gác còn kể chuyện cháu mãi.";
@@ -29,7 +29,7 @@ public static class NhiemVu13DuLieu
         "Này cháu, lại đây. Đêm qua lính gác thấy một làn sương xám trườn ra khỏi Nhà Tù, bò thẳng lên Thành Phố.",
         "Là bóng Ravor Azez đấy. Nó nhập vào một người dân rồi giả giọng y hệt, ai nhìn cũng tưởng người thật.",
         "Nhưng sương làm người ta quên, nên chính nó cũng hay nhớ nhầm. Hỏi chuyện công việc thì người thật nói đúng, còn nó sẽ lỡ miệng nói sai một chi tiết.",
-        "Cháu hỏi chuyện đủ 12 người: 11 người trên Thành Phố và Thương Nhân Bán Đồ trong làng. Nghe đủ rồi, thấy ai nói sai thì bấm \"Vạch mặt\". Nhớ cho chắc nhé: vạch nhầm là nó trốn sang người khác ngay!",
+        "Cháu lên Thành Phố hỏi chuyện đủ 12 người ở đó. Nghe đủ rồi, thấy ai nói sai thì bấm \"Vạch mặt\". Nhớ cho chắc nhé: vạch nhầm là nó trốn sang người khác ngay!",
     ];
 
     public static readonly string[] LOI_KET =

@@ -54,7 +54,7 @@ public static class NhiemVu15DuLieu
         N("NPCElectionInteraction", "Cán Bộ Bầu Cử", "SampleScene"),
         N("NPCMerchantInteraction", "Thương Nhân Phương Xa", "SampleScene"),
         N("NPC_FarmWorkerShop", "Người Quản Lý Nhân Công", "SampleScene"),
-        N("NPCShopInteraction", "Thương Nhân Bán Đồ", "SampleScene"),
+        N("NPCShopInteraction", "Thương Nhân Bán Đồ", "City"),
         N("NPC_EquipmentShop", "Thợ Bán Trang Bị", "City"),
         N("NPC_UpgradeEquipment", "Thợ Rèn", "City"),
         N("NPC_GemUpgrade", "Thợ Ghép Ngọc", "City"),

@@ -41,7 +41,7 @@ public static class NhiemVu34DuLieu
     [
         "Đúng nó rồi! Biết nó hay đội lốt ai thì ta giăng bẫy là bắt được ngay. Mắt bạn tinh hơn cả quả cầu đấy!",
         "Cầm lấy chút quà. Bọn trẻ trong làng cũng gửi lời cảm ơn, mai lại có bánh ăn rồi.",
-        "À, Thương Nhân Bán Đồ trong làng đang cuống lên vì thiếu người giao hàng chiều nay. Bạn về làng giúp ông ấy một tay.",
+        "À, Thương Nhân Bán Đồ trên Thành Phố đang cuống lên vì thiếu người giao hàng chiều nay. Bạn lên đó giúp ông ấy một tay.",
     ];
 
     public const string MEO =
