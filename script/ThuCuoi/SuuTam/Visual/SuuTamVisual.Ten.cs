@@ -18,6 +18,31 @@ public sealed partial class SuuTamVisual
         (Rgb(40, 30, 30), 0.3f, Rgb(255, 200, 120)),
     ];
 
+    /// <summary>A rising light of a name: a gold name sheds crosses, an ice name snowflakes, the others dots.</summary>
+    static Sprite HinhHatTen(int kind) =>
+        kind switch
+        {
+            1 => _saoIn ??= AnhHat("star", "white"),
+            4 => AnhIn(3, 0),
+            _ => _chamTen ??= AnhHat("spark", "white"),
+        };
+
+    static Sprite? _chamTen;
+
+    /// <summary>A rising light's colour: fire and purple names mix three shades, a rainbow name any hue.</summary>
+    static Color MauHatTen(int kind) =>
+        kind switch
+        {
+            2 => Color.FromHsv(R, 0.7f, 1),
+            3 => R < 0.33f ? Rgb(255, 200, 60)
+            : R < 0.5f ? Rgb(255, 130, 30)
+            : Rgb(240, 80, 30),
+            5 => R < 0.33f ? Rgb(200, 120, 255)
+            : R < 0.5f ? Rgb(150, 80, 230)
+            : Rgb(240, 200, 255),
+            _ => HAT_TEN[kind],
+        };
+
     static readonly Color[] HAT_TEN =
     [
         Color.Clear,
@@ -87,7 +112,11 @@ public sealed partial class SuuTamVisual
                 capTen >= 2
                     ? Maths.Clamp01((0.55f + 0.45f * MathF.Sin(h)) * 0.75f + 0.25f)
                     : 0.55f + 0.35f * MathF.Sin(h);
-            ten.Shadow = new TextShadow(glow.WithAlpha(alpha), Vec2.Zero, 0.85f, 0.7f);
+            // The purple name glows from its first level, paler and tighter than the glow that the second level brings.
+            ten.Shadow =
+                capTen >= 2
+                    ? new TextShadow(glow.WithAlpha(alpha), Vec2.Zero, 0.85f, 0.7f)
+                    : new TextShadow(new Color(0.75f, 0.35f, 1, alpha), Vec2.Zero, 0.7f, 0.6f);
         }
         var characters = ten.Characters;
         if (characters.Length == 0)
@@ -208,8 +237,8 @@ public sealed partial class SuuTamVisual
             for (int n = 0; n < 2 && hatTen.Count < TRAN_HAT_TEN; n++)
                 hatTen.Add(
                     new HatTen(
-                        kieuTen == 4 ? AnhIn(3, 0) : _saoIn ??= AnhHat("star", "white"),
-                        kieuTen == 2 ? Color.FromHsv(R, 0.7f, 1) : HAT_TEN[kieuTen],
+                        HinhHatTen(kieuTen),
+                        MauHatTen(kieuTen),
                         new Vec2((R - 0.5f) * width, bottom),
                         new Vec2((R - 0.5f) * 0.2f, 0.3f + 0.2f * R),
                         6.28f * R,
