@@ -13,7 +13,6 @@ public sealed class GemMergeShow(GemRecipe recipe, bool success, string message,
     const float mergeDuration = 0.9f;
     const float successHoldDuration = 1.4f;
     const float failFlyDuration = 0.9f;
-    const float FlightDistance = 720;
     const float GrowSeconds = 0.45f;
     const float PauseSeconds = 0.25f;
     const float RewardSize = gemSize * 2.1f;
@@ -93,6 +92,8 @@ public sealed class GemMergeShow(GemRecipe recipe, bool success, string message,
     IEnumerator RoutineFailScatter()
     {
         var lost = recipe.LostOnFailure;
+        // The lost gems fly as far as the screen is across, so that they leave it whatever its shape.
+        var flight = Display.Size.Length;
         yield return Wait.Over(failFlyDuration, p => Scatter(Ease.OutQuad(p)), realTime: true);
         yield return Wait.RealSeconds(PauseSeconds);
 
@@ -102,7 +103,7 @@ public sealed class GemMergeShow(GemRecipe recipe, bool success, string message,
                 if (i < lost)
                 {
                     var direction = recipe.LaCauVong ? Vec2.Up : Vec2.FromAngle(i == 0 ? 45 : 135);
-                    gems[i].At(direction * FlightDistance * flown).Rotated(720 * flown).Alpha = 1 - flown;
+                    gems[i].At(direction * flight * flown).Rotated(720 * flown).Alpha = 1 - flown;
                 }
                 else
                     gems[i].Rotated(-720 * flown).Alpha = 1 - 0.65f * flown;

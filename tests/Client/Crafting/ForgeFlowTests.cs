@@ -135,7 +135,10 @@ public sealed class ForgeFlowTests : GameTest
         );
         Window.RunFor(2.35);
         Screenshot("gem-merge-failure");
-        Assert.True(Window.Shown("Center/Gem0").AnchoredPosition is { x: > 0, y: > 0 });
+        var flown = Window.Shown("Center/Gem0").AnchoredPosition;
+        Assert.True(flown is { x: > 0, y: > 0 });
+        // A sixth of the way through its flight, eased, a lost gem has come about a third of the screen's diagonal.
+        Assert.InRange(flown.Length / Display.Size.Length, 0.25, 0.4);
         Assert.Equal(Vec2.Zero, Window.Shown("Center/Gem2").AnchoredPosition);
         Window.RunUntil(() => GemUpgradeUI.IsShown);
     }
