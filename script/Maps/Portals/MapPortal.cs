@@ -30,6 +30,7 @@ public sealed class MapPortal : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
+        Log.Debug($"<color=yellow>Cổng vừa bị đâm trúng bởi: {other.Entity.Name}</color>");
         if (other.Get<PlayerTeleport>() is not { IsOwner: true } traveller)
             return;
         // One who arrives standing in it is not sent straight back: he steps off it first.
@@ -72,7 +73,14 @@ public sealed class MapPortal : Component
         // A host has one cooldown for both sides, which would refuse this very request.
         if (!traveller.IsServer)
             traveller.SetPortalCooldown();
-        LoadingManager.Instance?.ShowLoading(targetSceneName);
+        Log.Info(
+            $"[MapPortal] Local Player ({traveller.Entity.Name}) chạm vào cổng dịch chuyển. Chuẩn bị sang Scene '{targetSceneName}' tại {spawnPosition}."
+        );
+        if (LoadingManager.Instance is { } loading)
+            loading.ShowLoading(targetSceneName);
+        // A windowless client, as a bot, has no loading screen to show.
+        else if (!Settings.IsHeadless)
+            Log.Warning("[MapPortal] Không tìm thấy LoadingManager.Instance trong Scene!");
         traveller.Server.RequestTeleportServerRpc(targetSceneName, spawnPosition);
     }
 

@@ -48,7 +48,15 @@ public sealed class TeleportPortal : Component, ICongTucThoi
         }
         SoCongTucThoi.LayKhungCamera(this, khungCamera, newMinCameraPos, newMaxCameraPos, out var min, out var max);
         traveller.ClientDiQuaCongTrongMap(destination.Position, min, max);
-        traveller.Entity.Require<PlayerVisibility>().SetMineState(isEnteringMine);
+        if (traveller.Get<PlayerVisibility>() is not { } visibility)
+        {
+            Log.Warning("[Portal Client] Player không có PlayerVisibility — không đổi trạng thái trong mỏ.");
+            return;
+        }
+        visibility.SetMineState(isEnteringMine);
+        Log.Info(
+            $"[Portal Client] Đã dịch chuyển Local Player đến {destination.Name}. Trạng thái isInMine: {isEnteringMine}"
+        );
     }
 
     [Template(nameof(TeleportPortal))]
