@@ -39,11 +39,16 @@ public sealed class TeleportPortal : Component, ICongTucThoi
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Get<PlayerTeleport>() is not { IsOwner: true } traveller)
+        if (other.Get<PlayerStats>() is not { IsOwner: true } player)
             return;
         if (destination == null)
         {
             Log.Warning("[Portal Client] Điểm đến (destination) chưa được gán! Không thể dịch chuyển.");
+            return;
+        }
+        if (player.Get<PlayerTeleport>() is not { } traveller)
+        {
+            Log.Warning("[Portal Client] Player không có PlayerTeleport — không dịch chuyển được.");
             return;
         }
         SoCongTucThoi.LayKhungCamera(this, khungCamera, newMinCameraPos, newMaxCameraPos, out var min, out var max);
