@@ -14,15 +14,28 @@ public sealed partial class SieuCapVisual
         srCong.Entity.Position = O(2.4f * ben, 0.85f + 1.5f * U * MathF.Sin(2.2f * t));
         srCong.Entity.LocalScale = new Vec3(Snap(a), Snap(Math.Min(1.15f * a, 1)), 1);
         srCong.SortingOrder = Lop - 2;
-        if (a > 0.5f && R() < Clock.Delta / 0.05f)
+        if (a > 0.5f && Clock.Time >= henHatCong)
         {
+            henHatCong = Clock.Time + 0.05f;
             var centre = (Vec2)srCong.Entity.Position;
             var from = centre + Vec2.FromAngle(R() * 360) * 0.95f;
-            SinhHat(from, (centre - from) / 0.4f, 0.4f, Color.White, MauCong.WithAlpha(0.2f), 2, 0, Lop - 1);
+            SinhHat(
+                from,
+                (centre - from) / 0.4f,
+                0.4f,
+                Sang(MauCong, 0.6f),
+                MauCong.WithAlpha(0.2f),
+                R() < 0.5f ? 2 : 1,
+                0,
+                Lop + 8
+            );
         }
     }
 
     Color MauCong => Mau(MAU_CONG[soCong]);
+
+    /// <summary>When the gate draws in its next mote.</summary>
+    float henHatCong;
 
     void VeBe(float t, float ket)
     {

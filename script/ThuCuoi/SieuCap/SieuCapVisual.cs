@@ -83,8 +83,19 @@ public sealed partial class SieuCapVisual : Component
 
     protected override void OnDisable()
     {
-        if (st != null)
-            Dung(khoi: false);
+        if (st == null)
+            return;
+        Dung(khoi: false);
+        // An interrupted show's smoke would otherwise hang in the air, as nothing moves it on any more.
+        if (tatSau > 0)
+        {
+            tatSau = -1;
+            XoaHat();
+            XoaFx();
+            XoaBong();
+        }
+        if (goc.IsAlive())
+            goc!.Active = false;
     }
 
     protected override void OnDestroy() => goc?.Destroy();
@@ -280,7 +291,7 @@ public sealed partial class SieuCapVisual : Component
             var at = (Vec2)Position + new Vec2(0, 0.3f);
             for (int i = 0; i < 10; i++)
                 SinhHat(
-                    at,
+                    (Vec2)Position + new Vec2(0, 0.55f),
                     Vec2.FromAngle(36 * i) * 1.4f,
                     0.35f,
                     Color.White.WithAlpha(0.9f),

@@ -348,11 +348,35 @@ public class CompanionSheetTests : WindowTest
         Window.Step(1);
         Assert.False(show.DangDien);
         Assert.Equal(1, show.SoFxDangChay);
+        // The ring of ten smoke dots leaves from the chest of the character where he now stands.
+        var chest = WindowThread.Run(() => (Vec2)player.Entity.Position + new Vec2(0, 0.55f));
+        Assert.True(DotsNear(player, chest, 0.15f) >= 10);
         Window.Screenshot("thucuoi/super-show-interrupted");
         Assert.False(player.Get<ThuCuoiVisual>()!.sieuCapGiau);
 
         Window.RunFor(0.6);
         Assert.Equal(0, show.SoFxDangChay);
         Assert.False(Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true).Single().Active);
+
+        // Switched off while its smoke still hangs, the show takes the smoke away with it.
+        Window.Run(() => show.BatDau(778));
+        Window.RunFor(1.7);
+        Window.Run(() => player.Entity.Position -= new Vec3(0.5f, 0, 0));
+        Window.Step(1);
+        Window.Run(() => show.Enabled = false);
+        Window.Step(1);
+        Assert.False(Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true).Single().Active);
     }
+
+    static int DotsNear(PlayerStats player, Vec2 at, float reach) =>
+        WindowThread.Run(() =>
+            Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true)
+                .Single()
+                .GetAllInChildren<SpriteRenderer>()
+                .Count(dot =>
+                    dot is { Enabled: true }
+                    && dot.Entity.Name == "Hat"
+                    && ((Vec2)dot.Entity.Position - at).Length < reach
+                )
+        );
 }
