@@ -136,6 +136,67 @@ public class CompanionSheetTests : WindowTest
     }
 
     [Fact]
+    public void TopLevelNamesSendUpTheirOwnLightsAlongTheWholeName()
+    {
+        Camera(2.8f, new Vec2(0, 0.2f));
+        // Each kind's light: a gold cross, an ice snowflake, fire and purple dots in one of three colours each.
+        (int Kind, Vec2 Dots, string[] Colours)[] kinds =
+        [
+            (1, new(5, 5), ["#ffe678"]),
+            (3, new(2, 2), ["#ffc83c", "#ff821e", "#f0501e"]),
+            (4, new(3, 2), ["#e6f5ff"]),
+            (5, new(2, 2), ["#c878ff", "#9650e6", "#f0c8ff"]),
+        ];
+        var names = kinds
+            .Select(
+                (kind, i) =>
+                {
+                    var player = Rider(i % 2 * 4.6f - 2.3f, 0.4f - i / 2 * 2.8f, "Idle_Down");
+                    player.Entity.Add<SuuTamVisual>();
+                    (player.tenHieuUngId.Value, player.suuTamCap.Value) = (kind.Kind, 440);
+                    player.playerName.Value = "Nguyễn Thị Thanh Trường";
+                    return player;
+                }
+            )
+            .ToList();
+        Window.RunFor(2.5);
+        Window.Screenshot("thucuoi/name-lights");
+        foreach (var ((kind, dots, colours), player) in kinds.Zip(names))
+        {
+            var lights = WindowThread.Run(() =>
+                player.Entity.GetAll<SuuTamVisual>().SelectMany(looks => looks.HatTenDangBay).ToList()
+            );
+            var halfWidth = WindowThread.Run(() => player.Get<PlayerNameUI>()!.nameText.PreferredWidth / 2);
+            Assert.True(
+                lights.Count is >= 12 and <= 26,
+                $"kind {kind}: {lights.Count} lights, {WindowThread.Run(() => player.Entity.GetAll<SuuTamVisual>().Count)} looks"
+            );
+            Assert.All(lights, light => Assert.Equal(dots, light.Sprite.PixelSize));
+            Assert.All(lights, light =>
+                Assert.Contains((Color32)light.Colour.WithAlpha(1), colours.Select(c => (Color32)Color.Html(c)))
+            );
+            // They rise from anywhere along a long name, not only round its middle.
+            var (left, right) = (lights.Min(light => light.At.x), lights.Max(light => light.At.x));
+            Assert.True(
+                right - left > halfWidth,
+                $"kind {kind}: lights from {left} to {right}, name {halfWidth * 2} wide"
+            );
+            Assert.InRange(left, -halfWidth - 0.1f, halfWidth + 0.1f);
+            Assert.InRange(right, -halfWidth - 0.1f, halfWidth + 0.1f);
+        }
+
+        // At the first level the purple name alone glows, softly and in its lighter violet.
+        var purple = names[^1];
+        purple.suuTamCap.Value = 110;
+        Window.Step(2);
+        var glow = WindowThread.Run(() => purple.Get<PlayerNameUI>()!.nameText.Shadow!.Value);
+        Assert.Equal(
+            (0.75f, 0.35f, 1f, 0.7f, 0.6f),
+            (glow.Color.r, glow.Color.g, glow.Color.b, glow.Softness, glow.Spread)
+        );
+    }
+
+    [Fact]
     public void ATopLevelChatFrameGlowsShinesAndScattersItsOwnPictures()
     {
         Camera(1.3f, new Vec2(0, 2.1f));

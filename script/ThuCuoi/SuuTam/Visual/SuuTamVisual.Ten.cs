@@ -18,42 +18,6 @@ public sealed partial class SuuTamVisual
         (Rgb(40, 30, 30), 0.3f, Rgb(255, 200, 120)),
     ];
 
-    /// <summary>A rising light of a name: a gold name sheds crosses, an ice name snowflakes, the others dots.</summary>
-    static Sprite HinhHatTen(int kind) =>
-        kind switch
-        {
-            1 => _saoIn ??= AnhHat("star", "white"),
-            4 => AnhIn(3, 0),
-            _ => _chamTen ??= AnhHat("spark", "white"),
-        };
-
-    static Sprite? _chamTen;
-
-    /// <summary>A rising light's colour: fire and purple names mix three shades, a rainbow name any hue.</summary>
-    static Color MauHatTen(int kind) =>
-        kind switch
-        {
-            2 => Color.FromHsv(R, 0.7f, 1),
-            3 => R < 0.33f ? Rgb(255, 200, 60)
-            : R < 0.5f ? Rgb(255, 130, 30)
-            : Rgb(240, 80, 30),
-            5 => R < 0.33f ? Rgb(200, 120, 255)
-            : R < 0.5f ? Rgb(150, 80, 230)
-            : Rgb(240, 200, 255),
-            _ => HAT_TEN[kind],
-        };
-
-    static readonly Color[] HAT_TEN =
-    [
-        Color.Clear,
-        Rgb(255, 230, 120),
-        Color.White,
-        Rgb(255, 150, 40),
-        Rgb(230, 245, 255),
-        Rgb(200, 120, 255),
-        Rgb(255, 230, 150),
-    ];
-
     Label? ten;
     int tenDangVe;
     int kieuTen;
@@ -68,7 +32,11 @@ public sealed partial class SuuTamVisual
     readonly List<HatTen> hatTen = [];
 
     /// <summary>One light rising from a name, in the name's own units.</summary>
-    record struct HatTen(Sprite Sprite, Color Color, Vec2 P, Vec2 V, float Ph, float S);
+    record struct HatTen(Sprite Sprite, Color Color, Vec2 P, Vec2 V, float Ph, float S, float U);
+
+    /// <summary>The lights rising from the name now: each one's picture, its place from the player and its colour.</summary>
+    public IEnumerable<(Sprite Sprite, Vec2 At, Color Colour)> HatTenDangBay =>
+        hatTen.Select(h => (h.Sprite, (veHatTen?.giua ?? Vec2.Zero) + h.P, h.Color));
 
     /// <summary>The three stars that twinkle along the top of a name from the third level.</summary>
     readonly Image?[] saoTen = new Image?[3];
@@ -107,16 +75,18 @@ public sealed partial class SuuTamVisual
         ten.OutlineWidth = style.Rong;
         if (capTen >= 2 || kieuTen == 5)
         {
-            var glow = kieuTen == 2 ? Color.FromHsv(Frac(-t / 2.64f), 0.75f, 1) : style.Sang;
-            var alpha =
-                capTen >= 2
-                    ? Maths.Clamp01((0.55f + 0.45f * MathF.Sin(h)) * 0.75f + 0.25f)
-                    : 0.55f + 0.35f * MathF.Sin(h);
-            // The purple name glows from its first level, paler and tighter than the glow that the second level brings.
+            // The purple name glows softly from the first level, in a lighter violet than its later glow.
             ten.Shadow =
                 capTen >= 2
-                    ? new TextShadow(glow.WithAlpha(alpha), Vec2.Zero, 0.85f, 0.7f)
-                    : new TextShadow(new Color(0.75f, 0.35f, 1, alpha), Vec2.Zero, 0.7f, 0.6f);
+                    ? new TextShadow(
+                        (kieuTen == 2 ? Color.FromHsv(Frac(-t / 2.64f), 0.75f, 1) : style.Sang).WithAlpha(
+                            Maths.Clamp01((0.55f + 0.45f * MathF.Sin(h)) * 0.75f + 0.25f)
+                        ),
+                        Vec2.Zero,
+                        0.85f,
+                        0.7f
+                    )
+                    : new TextShadow(new Color(0.75f, 0.35f, 1, 0.55f + 0.35f * MathF.Sin(h)), Vec2.Zero, 0.7f, 0.6f);
         }
         var characters = ten.Characters;
         if (characters.Length == 0)
@@ -162,7 +132,7 @@ public sealed partial class SuuTamVisual
         if (capTen >= 3)
             CapNhatSaoTen(t, min.x, max.x, max.y, unit);
         if (capTen >= 4)
-            CapNhatHatTen(t);
+            CapNhatHatTen(t, min.x, max.x, min.y, unit);
     }
 
     void DungSaoTen(Label text)
@@ -218,8 +188,11 @@ public sealed partial class SuuTamVisual
             },
         };
 
-    /// <summary>Small lights that rise from the name and fade as they go.</summary>
-    void CapNhatHatTen(float t)
+    /// <summary>
+    /// Small lights that rise from just above the bottom of the name, anywhere along it, sway as they go and fade over
+    /// their last 0.88 s. Their places are the name's own, measured from its middle, so that they go where it goes.
+    /// </summary>
+    void CapNhatHatTen(float t, float xMin, float xMax, float yMin, float u)
     {
         if (lopHatTen == null)
         {
@@ -227,24 +200,28 @@ public sealed partial class SuuTamVisual
             veHatTen = lopHatTen.Add(new VeHatTen { danhSach = hatTen });
         }
         lopHatTen.Active = true;
-        var width = 0.9f;
-        var bottom = ten!.Entity.LocalPosition.y - 0.1f;
+        var middle = ten!.Box.Rect.Center;
+        veHatTen!.giua = (Vec2)(ten.Entity.Position - Entity.Position);
         if (hanHatTen < t - 1)
             hanHatTen = t;
         while (t >= hanHatTen)
         {
             hanHatTen += 0.22f;
             for (int n = 0; n < 2 && hatTen.Count < TRAN_HAT_TEN; n++)
+            {
+                var (sprite, colour) = HatCua(kieuTen);
                 hatTen.Add(
                     new HatTen(
-                        HinhHatTen(kieuTen),
-                        MauHatTen(kieuTen),
-                        new Vec2((R - 0.5f) * width, bottom),
-                        new Vec2((R - 0.5f) * 0.2f, 0.3f + 0.2f * R),
+                        sprite,
+                        colour,
+                        new Vec2(xMin + (xMax - xMin) * R, yMin + u) - middle,
+                        new Vec2((R * 5.4f - 2.7f) * u, (7.3f + 5.4f * R) * u),
                         6.28f * R,
-                        2.42f
+                        2.42f,
+                        u
                     )
                 );
+            }
         }
         // The lights that are left close up in one pass, in their order.
         int kept = 0;
@@ -254,24 +231,49 @@ public sealed partial class SuuTamVisual
             h.S -= Clock.Delta;
             if (h.S <= 0)
                 continue;
-            h.P += new Vec2(h.V.x + 0.07f * MathF.Sin(3.6f * t + h.Ph), h.V.y) * Clock.Delta;
+            h.P += new Vec2(h.V.x + 1.8f * h.U * MathF.Sin(3.6f * t + h.Ph), h.V.y) * Clock.Delta;
             h.Color = h.Color.WithAlpha(Math.Min(1, h.S / 0.88f));
             hatTen[kept++] = h;
         }
         hatTen.RemoveRange(kept, hatTen.Count - kept);
     }
 
+    /// <summary>What rises from a name of each kind, and in which colour.</summary>
+    static (Sprite, Color) HatCua(int kind) =>
+        kind switch
+        {
+            1 => (AnhNguoiCong5(), Rgb(255, 230, 120)),
+            2 => (AnhDiem2(), Color.FromHsv(R, 0.7f, 1)),
+            3 => (
+                AnhDiem2(),
+                R < 0.33f ? Rgb(255, 200, 60)
+                : R < 0.5f ? Rgb(255, 130, 30)
+                : Rgb(240, 80, 30)
+            ),
+            4 => (AnhTuyetTen(), Rgb(230, 245, 255)),
+            5 => (
+                AnhDiem2(),
+                R < 0.33f ? Rgb(200, 120, 255)
+                : R < 0.5f ? Rgb(150, 80, 230)
+                : Rgb(240, 200, 255)
+            ),
+            _ => (AnhDiem2(), Rgb(255, 230, 150)),
+        };
+
     /// <summary>Paints all the lights of one name in one go, over the world and under the name.</summary>
     sealed class VeHatTen : Renderer
     {
-        const float Scale = 0.45f;
-        static readonly Rect Room = new(-1, -0.5f, 2, 3.5f);
+        /// <summary>Where the lights rise, round the name's middle: a long name and the height they climb to.</summary>
+        static readonly Rect Room = new(-2.5f, -0.5f, 5, 2.5f);
 
         public List<HatTen> danhSach = null!;
 
+        /// <summary>The name's middle, from the player: the lights' places are measured from it.</summary>
+        public Vec2 giua;
+
         public VeHatTen() => (Material, SortingLayer, SortingOrder) = (Material.Lit, SortingLayer.Overlay, 5);
 
-        public override Rect Bounds => new(Room.Min + (Vec2)Entity.Position, Room.Size);
+        public override Rect Bounds => new(Room.Min + giua + (Vec2)Entity.Position, Room.Size);
 
         protected override bool IsBlank => danhSach.Count == 0;
 
@@ -280,10 +282,11 @@ public sealed partial class SuuTamVisual
             var (last, patch) = ((Sprite?)null, default(Patch));
             foreach (var h in danhSach)
             {
-                var box = h.Sprite.Bounds;
+                // One dot of the light's picture is one dot of the name.
+                var size = h.Sprite.PixelSize * h.U;
                 if (h.Sprite != last)
-                    (last, patch) = (h.Sprite, painter.Resolve(h.Sprite, box.Size * Scale));
-                painter.Draw(patch, new Rect(h.P + box.Min * Scale, box.Size * Scale), h.Color);
+                    (last, patch) = (h.Sprite, painter.Resolve(h.Sprite, size));
+                painter.Draw(patch, new Rect(giua + h.P - size / 2, size), h.Color);
             }
         }
     }

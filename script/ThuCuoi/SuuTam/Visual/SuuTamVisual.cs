@@ -85,6 +85,19 @@ public sealed partial class SuuTamVisual : Component
     /// <summary>A white star three dots across.</summary>
     static Sprite AnhSaoNho() => _saoNho ??= VeMau([".W.", "WWW", ".W."]);
 
+    static Sprite? _diem2;
+    static Sprite? _nguoiCong5;
+    static Sprite? _tuyetTen;
+
+    /// <summary>A white dot two by two.</summary>
+    static Sprite AnhDiem2() => _diem2 ??= VeMau(["WW", "WW"]);
+
+    /// <summary>A white cross five dots across.</summary>
+    static Sprite AnhNguoiCong5() => _nguoiCong5 ??= VeMau(["..W..", "..W..", "WWWWW", "..W..", "..W.."]);
+
+    /// <summary>A white snowflake three dots by two.</summary>
+    static Sprite AnhTuyetTen() => _tuyetTen ??= VeMau([".W.", "W.W"]);
+
     /// <summary>
     /// Paints a white picture from rows of dots, the first row on top: 'W' is a dot, anything else is clear. One dot
     /// is a twenty-sixth of a tile. These pictures are smoothed like the drawings beside them, so that they share their
