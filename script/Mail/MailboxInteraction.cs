@@ -7,4 +7,9 @@ public sealed class MailboxInteraction : Interactable
     static void Build(Entity entity) => entity.Add<MailboxInteraction>().DressAsStation(entity, "mailbox");
 
     protected override void Interact(PlayerStats player) => MailUIManager.OpenMailbox();
+
+    protected override void OnTooFar(float distance) =>
+        Log.Warning(
+            $"[Mailbox NPC] Bạn ở quá xa để kiểm tra hộp thư ({distance:F2}m > {interactRange}m). Hãy lại gần hơn!"
+        );
 }

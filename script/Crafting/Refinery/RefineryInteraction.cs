@@ -11,8 +11,11 @@ public sealed class RefineryInteraction : Interactable
             machine.Add<MachineStateUpdater>();
     }
 
-    protected override void Interact(PlayerStats player) =>
+    protected override void Interact(PlayerStats player)
+    {
         RefineryUIManager.OpenRefinery(player.Entity.Require<PlayerRefineryMachine>());
+        Log.Info($"[Refinery NPC] Đã mở cỗ máy chế tạo ở khoảng cách {DistanceTo(player):F2}m.");
+    }
 
     protected override void OnTooFar(float distance) =>
         Log.Warning($"[Refinery NPC] Bạn quá xa cỗ máy ({distance:F2}m > {interactRange}m)!");

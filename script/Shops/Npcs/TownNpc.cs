@@ -28,6 +28,14 @@ public abstract class TownNpc : Interactable, INameShape
     /// <summary>What a player who taps from too far away is told, if anything.</summary>
     public string tooFarNotice = "";
 
+    /// <summary>
+    /// Otherwise, what the log says of such a tap: a format of the villager's name, the distance and the reach. A plain
+    /// line is logged as news rather than as a warning.
+    /// </summary>
+    public string tooFarLog = "";
+
+    public bool tooFarLogIsPlain;
+
     /// <summary>The caption of his own panel among his uses, when something else asks for him too.</summary>
     public string serviceCaption = "Xem dịch vụ";
 
@@ -90,10 +98,14 @@ public abstract class TownNpc : Interactable, INameShape
 
     protected override void OnTooFar(float distance)
     {
-        if (tooFarNotice == "")
-            base.OnTooFar(distance);
-        else
+        if (tooFarNotice != "")
             GameNotice.Show(tooFarNotice);
+        else if (tooFarLog == "")
+            base.OnTooFar(distance);
+        else if (tooFarLogIsPlain)
+            Log.Info(string.Format(tooFarLog, npcName, distance, interactRange));
+        else
+            Log.Warning(string.Format(tooFarLog, npcName, distance, interactRange));
     }
 
     // A villager whom another feature asks for (a quest's talk) offers that first, beside his own panel, so that a tap
