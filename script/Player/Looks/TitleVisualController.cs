@@ -31,6 +31,10 @@ public sealed class TitleVisualController : Component, INameShape
             return;
         words.Text = ItemData.FindItem(titleItemName)?.titleAnimator?.Words;
         HienThongTinTrenDau(!title.IsWorn);
+        if (title.IsWorn)
+            Log.Debug(
+                "<color=cyan>[TitleVisualController] Đã hiển thị danh hiệu (Animation): " + titleItemName + "</color>"
+            );
     }
 
     /// <summary>Whether a worn title stands where the name would be.</summary>

@@ -45,7 +45,9 @@ public sealed class WingVisualController : Component
         }
         if (ItemData.FindItem(itemId) is not { } item)
         {
-            Log.Warning($"[WingVisual] Không tìm thấy vật phẩm có itemName '{itemId}' trong danh sách vật phẩm.");
+            Log.Warning(
+                $"[WingVisual] Không tìm thấy vật phẩm có itemName '{itemId}'. Hãy thêm định nghĩa của nó vào danh sách vật phẩm."
+            );
             return;
         }
         if (item.equipType != EquipType.Wing)

@@ -61,6 +61,38 @@ public sealed class SurvivalArenaViewTests : WindowTest
     }
 
     [Fact]
+    public void ASoulIsPaleBlueAndAnInvisibleBodyIsFaintOnlyToItsOwner()
+    {
+        (bool Soul, bool Hidden, bool Mine, Color Tint)[] cases =
+        [
+            (false, false, false, Color.White),
+            (true, false, false, new Color(0.55f, 0.75f, 1, 0.45f)),
+            (true, true, true, new Color(0.55f, 0.75f, 1, 0.45f)),
+            (false, true, true, new Color(1, 1, 1, 0.35f)),
+            (false, true, false, new Color(1, 1, 1, 0)),
+        ];
+        foreach (var (soul, hidden, mine, tint) in cases)
+            Assert.Equal(tint, SurvivalFighterView.MauThan(soul, hidden, mine));
+        Window.Run(() =>
+        {
+            Loop.Clear();
+            Display.ShownScene = Scenes.Create("Souls");
+            Camera(1.6f, new Vec2(1.3f, 0.4f));
+            foreach (var (i, (soul, hidden, mine, _)) in cases.Take(4).Index())
+            {
+                var e = new Entity($"Body{i}") { Position = new Vec2(i * 0.9f, 0) };
+                e.AddFigure("SinhTon_1");
+                var vis = e.Add(new SurvivalVisual { hoatAnh = e.Get<Animator>(), anhThan = e.Get<SpriteRenderer>() });
+                vis.Dien(soul ? (byte)12 : (byte)0);
+                e.Get<SpriteRenderer>()!.Color = SurvivalFighterView.MauThan(soul, hidden, mine);
+            }
+        });
+        Window.RunFor(0.2);
+        Window.Screenshot("sinhton/fighter-tints");
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
     public void ChestsRepeatTheServersDrawOpenAndAnswerTheHud()
     {
         const int Seed = 424242;

@@ -152,6 +152,15 @@ public sealed class SurvivalFighterView : Component
 
     public void VeNgay() => hanXet = 0;
 
+    /// <summary>
+    /// The body's tint: pale blue and half seen as a soul; an invisible body is faint to its owner and gone to everyone
+    /// else; white otherwise.
+    /// </summary>
+    public static Color MauThan(bool soul, bool hidden, bool mine) =>
+        soul ? new Color(0.55f, 0.75f, 1, 0.45f)
+        : hidden ? new Color(1, 1, 1, mine ? 0.35f : 0)
+        : Color.White;
+
     protected override void LateUpdate()
     {
         if (!f.DaBatDauMayKhach)
@@ -174,12 +183,9 @@ public sealed class SurvivalFighterView : Component
             hidden = f.tangHinh.Value;
         if (f.anhThan != null && f.anhThan.Color.a > 0.02f || hidden || soul)
         {
-            float a =
-                soul ? 0.45f
-                : hidden ? (mine ? 0.35f : 0)
-                : 1;
-            if (f.anhThan != null && MathF.Abs(f.anhThan.Color.a - a) > 0.001f && f.anhThan.Color.r > 0.9f)
-                f.anhThan.Color = new Color(soul ? 0.7f : 1, soul ? 0.85f : 1, 1, a);
+            var mau = MauThan(soul, hidden, mine);
+            if (f.anhThan != null && MathF.Abs(f.anhThan.Color.a - mau.a) > 0.001f && f.anhThan.Color.r > 0.9f)
+                f.anhThan.Color = mau;
             HieuUngNhanVat.Cua(Entity, false)?.TangHinh = hidden;
         }
         if (f.thanhMau != null)
