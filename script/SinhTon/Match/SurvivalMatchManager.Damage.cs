@@ -117,17 +117,19 @@ public sealed partial class SurvivalMatchManager
         if (v.fx == "dao_bo" && nguoi != null)
             NoiLienSat(nguoi, vk);
         if (chet && nguoi != null)
-        {
-            ThuongHaNguoi(nguoi, dich, dauDanTruoc);
-            if (nguoi.DangGiu(vk))
-                CongLuyen(taiKhoan, nguoi, vk, SurvivalConfig.LUYEN_HA_NGUOI);
-        }
+            ThuongHaNguoi(nguoi, dich, dauDanTruoc, vk);
     }
 
-    void ThuongHaNguoi(SVNguoiChoi nguoi, SVNguoiChoi dich, SVNguoiChoi? dauDanTruoc)
+    /// <summary>
+    /// The killer's points, tally, weapon practice (for a weapon still in hand; none for a blow that came from no
+    /// weapon), rage and the announcement, in that order.
+    /// </summary>
+    void ThuongHaNguoi(SVNguoiChoi nguoi, SVNguoiChoi dich, SVNguoiChoi? dauDanTruoc, SVVatPham? luyenVk = null)
     {
         nguoi.diem += dauDanTruoc == dich ? SurvivalConfig.DIEM_HA_DAN_DAU : SurvivalConfig.DIEM_HA_NGUOI;
         nguoi.soLanHa++;
+        if (luyenVk != null && nguoi.DangGiu(luyenVk))
+            CongLuyen(nguoi.taiKhoan, nguoi, luyenVk, SurvivalConfig.LUYEN_HA_NGUOI);
         NapNo(nguoi, SurvivalConfig.NO_HA_NGUOI);
         BaoChoMoiNguoi(L.S("{0} đã hạ {1}!", nguoi.tenNhanVat, dich.tenNhanVat));
     }

@@ -55,6 +55,27 @@ public sealed class SurvivalCombatTests : SurvivalTest
     }
 
     [Fact]
+    public void AKillThatRaisesTheWeaponTellsTheKillerOfTheTierBeforeEveryoneHearsOfTheKill()
+    {
+        var ds = DauTay();
+        var (a, b) = (ds[0], ds[1]);
+        Cam(a, "vk_kiem", SVBac.Thuong);
+        var kiem = Ho(a).vuKhi[0]!;
+        // The blow's own practice stays short of the tier; the 80 of the kill passes it.
+        kiem.luyen = SurvivalConfig.NguongLuyen(kiem.Goc, SVBac.Thuong) - 70;
+        DatCho(b, HinhMayChu(a).ViTri + new Vec2(0.9f, 0));
+        Ho(b).mau = 1;
+        var truoc = Bao(a).Count;
+        Hinh(a).CmdDanh(Vec2.Right);
+        Step(2);
+        Assert.True(Ho(b).daChet);
+        Assert.Equal(SVBac.Kha, kiem.bac);
+        var moi = Bao(a).Skip(truoc).ToList();
+        var (lenBac, daHa) = (moi.FindIndex(t => t.Contains("lên bậc")), moi.FindIndex(t => t.Contains(" đã hạ ")));
+        Assert.True(lenBac >= 0 && daHa > lenBac, string.Join(" | ", moi));
+    }
+
+    [Fact]
     public void AShieldTakesTheBlowFirstAndASoulCannotAttack()
     {
         var ds = DauTay();
