@@ -169,9 +169,12 @@ public sealed class LoginLaneTests(ITestOutputHelper output) : IDisposable
 
         public void AwaitChecks(int fewest)
         {
+            // A busy machine is slow to open the flood's many connections: it is given time, and an attacker that
+            // fails says why.
             var watch = Stopwatch.StartNew();
-            while (Checks < fewest && watch.Elapsed < TimeSpan.FromSeconds(30))
+            while (Checks < fewest && Failures.IsEmpty && watch.Elapsed < TimeSpan.FromSeconds(120))
                 Thread.Sleep(10);
+            Assert.Empty(Failures);
             Assert.True(Checks >= fewest, $"The flood made {Checks} checks.");
         }
 

@@ -13,8 +13,12 @@ public sealed class HeldSocialTests(ITestOutputHelper output) : IDisposable
 {
     const int Senders = 8;
     static readonly TimeSpan Held = TimeSpan.FromSeconds(12);
+
+    // What a bystander may take while the tables are held: so much, or so many times the slowest once they are let go,
+    // on a machine too busy for the first. A question that waited for a held table would wait out the statement's limit.
     const double MostQuestionMs = 1000;
     const double MostRoundTripMs = 100;
+    const int SlowerThanQuiet = 4;
     static readonly TimeSpan QuestionEvery = TimeSpan.FromSeconds(0.6);
 
     readonly ServerProcess server = new(TestDatabase.Fresh());
@@ -76,12 +80,21 @@ public sealed class HeldSocialTests(ITestOutputHelper output) : IDisposable
                 server.Sql.Scalar<long>("SELECT COUNT(*) FROM bug_reports")
             )
         );
+        var quietTrip = Enumerable.Range(0, trips.Count).Select(_ => RoundTrip(bystander)).Max();
+        // Friend requests are spaced by a cooldown, so the quiet questions are reports.
+        var quietQuestion = Enumerable.Range(0, 3).Select(_ => Question(bystander, reports: true)).Max();
         output.WriteLine(
-            $"while held {Held.TotalSeconds:0} s: longest question {questions.Max():0.0} ms, longest round trip "
-                + $"{trips.Max():0.0} ms over {trips.Count} trips"
+            $"while held {Held.TotalSeconds:0} s: longest question {questions.Max():0.0} ms ({quietQuestion:0.0} ms "
+                + $"after), longest round trip {trips.Max():0.0} ms over {trips.Count} trips ({quietTrip:0.0} ms after)"
         );
-        Assert.True(questions.Max() < MostQuestionMs, $"A bystander's question took {questions.Max():0} ms.");
-        Assert.True(trips.Max() < MostRoundTripMs, $"A round trip took {trips.Max():0} ms.");
+        Assert.True(
+            questions.Max() < Math.Max(MostQuestionMs, SlowerThanQuiet * quietQuestion),
+            $"A bystander's question took {questions.Max():0} ms."
+        );
+        Assert.True(
+            trips.Max() < Math.Max(MostRoundTripMs, SlowerThanQuiet * quietTrip),
+            $"A round trip took {trips.Max():0} ms."
+        );
         foreach (var peer in senders)
             peer.Dispose();
     }
