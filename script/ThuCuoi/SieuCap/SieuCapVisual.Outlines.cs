@@ -59,6 +59,9 @@ public sealed partial class SieuCapVisual
         (sr.Sprite, sr.FlipX, sr.FlipY, sr.Offset) = (source.Sprite, source.FlipX, source.FlipY, source.Offset);
         sr.SortingOrder = source.SortingOrder + 1;
         sr.Entity.Position = source.Entity.Position;
+        // A spinning charm is traced as it is turned; the root that holds the outlines never turns.
+        var lean = source.Entity.LocalEuler;
+        sr.Entity.LocalEuler = new Vec3(lean.x, lean.y, source.Entity.Angle);
         sr.Entity.LocalScale = source.Entity.WorldScale;
         sr.Values.Set("_MauVien", MauBong.WithAlpha(strength));
     }

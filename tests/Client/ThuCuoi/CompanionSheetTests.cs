@@ -325,6 +325,38 @@ public class CompanionSheetTests : WindowTest
     }
 
     [Fact]
+    public void ALandingOrbTracesASpinningCharmAsItIsTurned()
+    {
+        Camera(2.4f, new Vec2(0, 0.4f));
+        var player = Rider(0, 0, "Idle_Down");
+        var show = player.Entity.Add<SieuCapVisual>();
+        player.equippedSpecialId.Value = "SPE_01";
+        Window.Step(2);
+        Window.Run(() => show.BatDau(99));
+        var turns = new List<(float Outline, float Charm)>();
+        for (int frame = 0; frame < 600 && show.DangDien && turns.Count == 0; frame++)
+        {
+            Window.Step(1);
+            WindowThread.Run(() =>
+            {
+                var root = Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true).Single();
+                var charm = player.Entity.Children.Single(child => child.Name == "SpecialOrbit");
+                foreach (var outline in root.Children.Where(child => child.Name == "BongTrang"))
+                    if (outline.Get<SpriteRenderer>() is { Enabled: true, Sprite: { } traced })
+                        foreach (var picture in charm.GetAllInChildren<SpriteRenderer>())
+                            if (picture.Sprite == traced)
+                                turns.Add((outline.Angle, picture.Entity.Angle));
+            });
+        }
+        // The pinwheel spins, so it is caught at some turn, and its outline lies over it at that turn (as of the frame
+        // before, when the charm had turned a few degrees less).
+        Assert.NotEmpty(turns);
+        var (outlineTurn, charmTurn) = turns[0];
+        Assert.True(MathF.Abs(Maths.DeltaAngle(0, charmTurn)) > 20, $"the charm stood at {charmTurn}");
+        Assert.InRange(Maths.DeltaAngle(outlineTurn, charmTurn), 0, 10);
+    }
+
+    [Fact]
     public void TheShowsBurstFlashAndSmokeAreDrawnFrameByFrame()
     {
         Camera(4.2f, new Vec2(5.6f, -2.4f));
