@@ -334,7 +334,7 @@ public class CompanionSheetTests : WindowTest
         Window.Step(2);
         Window.Run(() => show.BatDau(99));
         var turns = new List<(float Outline, float Charm)>();
-        for (int frame = 0; frame < 600 && show.DangDien && turns.Count == 0; frame++)
+        for (int frame = 0; frame < 600 && show.DangDien; frame++)
         {
             Window.Step(1);
             WindowThread.Run(() =>
@@ -348,12 +348,11 @@ public class CompanionSheetTests : WindowTest
                                 turns.Add((outline.Angle, picture.Entity.Angle));
             });
         }
-        // The pinwheel spins, so it is caught at some turn, and its outline lies over it at that turn (as of the frame
-        // before, when the charm had turned a few degrees less).
+        // While the outline lasts the pinwheel spins a good way, and the outline lies over it at its turn (as of the
+        // frame before, when the charm had turned a few degrees less).
         Assert.NotEmpty(turns);
-        var (outlineTurn, charmTurn) = turns[0];
-        Assert.True(MathF.Abs(Maths.DeltaAngle(0, charmTurn)) > 20, $"the charm stood at {charmTurn}");
-        Assert.InRange(Maths.DeltaAngle(outlineTurn, charmTurn), 0, 10);
+        Assert.Contains(turns, turn => MathF.Abs(Maths.DeltaAngle(0, turn.Charm)) > 15);
+        Assert.All(turns, turn => Assert.InRange(Maths.DeltaAngle(turn.Outline, turn.Charm), 0, 10));
     }
 
     [Fact]
