@@ -93,6 +93,37 @@ public sealed class SurvivalArenaViewTests : WindowTest
     }
 
     [Fact]
+    public void ASkillsRangeIsAFilledDiscWithItsCrosshairAtTheAimedPoint()
+    {
+        // The fill is opaque through most of the disc and fades only toward its rim.
+        var disc = SurvivalSkillIndicator.AnhTron();
+        var pixels = disc.Texture!;
+        Assert.Equal((128, 128), (pixels.Width, pixels.Height));
+        Assert.Equal(128, disc.PixelsPerUnit);
+        float Alpha(float d) => pixels[(int)(64 + d * 64), 64].a / 255f;
+        Assert.InRange(Alpha(0), 0.99f, 1);
+        Assert.InRange(Alpha(0.6f), 0.6f, 0.75f);
+        Assert.Equal(0, Alpha(0.999f));
+
+        Window.Run(() =>
+        {
+            Loop.Clear();
+            Display.ShownScene = Scenes.Create("Aim");
+            Camera(4.5f, new Vec2(3, 0));
+            var me = new Entity("Me") { Position = Vec2.Zero };
+            me.AddFigure("SinhTon_1");
+            var aim = new Entity("SV_ChiBaoKyNang").Add<SurvivalSkillIndicator>();
+            aim.Ve(SurvivalSkillIndicator.Kieu.NhamDiem, Vec2.Zero, Vec2.Right, 0.5f, 6);
+            var cross = aim.Entity.Child("CongNgang")!.Get<LineRenderer>()!;
+            Assert.True(Vec2.Distance(new Vec2(3 - 1.1625f, 0), cross.Points[0]) < 1e-4f, $"{cross.Points[0]}");
+            Assert.True(Vec2.Distance(new Vec2(3 + 1.1625f, 0), cross.Points[1]) < 1e-4f, $"{cross.Points[1]}");
+        });
+        Window.RunFor(0.1);
+        Window.Screenshot("sinhton/skill-aim-disc");
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
     public void ChestsRepeatTheServersDrawOpenAndAnswerTheHud()
     {
         const int Seed = 424242;

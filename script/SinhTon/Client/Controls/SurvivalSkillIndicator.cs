@@ -16,6 +16,20 @@ public sealed class SurvivalSkillIndicator : Component
     static readonly Color RUOT = new(0.37f, 0.89f, 0.60f, 0.17f);
     static readonly Color DAU = new(0.62f, 1, 0.78f, 0.95f);
 
+    static Sprite? anhTron;
+
+    /// <summary>
+    /// The range's fill: one unit across, opaque through most of its width and fading smoothly to nothing at the rim.
+    /// </summary>
+    public static Sprite AnhTron() => anhTron ??= SurvivalSkillFx.VeAnh(128, TextureFilter.Bilinear, (x, y, n) =>
+        {
+            float d = SurvivalSkillFx.KhoangCach(x, y, n);
+            if (d >= 1)
+                return Color.Clear;
+            float k = Maths.Clamp01(MathF.Pow(d, 2.2f));
+            return new Color(1, 1, 1, 1 - k * k * (3 - 2 * k));
+        });
+
     SpriteRenderer ruot = null!;
     LineRenderer vien = null!,
         vongDau = null!,
@@ -29,7 +43,7 @@ public sealed class SurvivalSkillIndicator : Component
         ruot = new Entity("Ruot", Entity).Add(
             new SpriteRenderer
             {
-                Sprite = SurvivalSkillFx.AnhTron(),
+                Sprite = AnhTron(),
                 Color = RUOT,
                 SortingOrder = 300,
             }
