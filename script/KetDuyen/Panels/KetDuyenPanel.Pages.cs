@@ -97,9 +97,8 @@ public sealed partial class KetDuyenPanel
                 AfterReal(0.4f, Refresh);
             });
         }
-        // Alone in its row until the teleport and the title come, it stands in the middle.
-        var threadAt = new Vec2(moc >= KetDuyenConfig.MOC_DICH_CHUYEN ? 330 : 0, -162);
-        Nut(KetDuyenHinh.AnChi ? "Hiện sợi chỉ" : "Ẩn sợi chỉ", threadAt, NUT_VUA, () =>
+        // The thread's toggle keeps its place at the row's right end, whether or not the teleport and title are there.
+        Nut(KetDuyenHinh.AnChi ? "Hiện sợi chỉ" : "Ẩn sợi chỉ", new Vec2(330, -162), NUT_VUA, () =>
         {
             KetDuyenHinh.AnChi = !KetDuyenHinh.AnChi;
             Refresh();
