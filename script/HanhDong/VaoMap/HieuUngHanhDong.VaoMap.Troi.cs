@@ -12,7 +12,7 @@ public sealed partial class HieuUngHanhDong
         float w = RongVV(whole, 3.2f),
             hh = CaoVV(whole, 3.2f);
         var balloon = Moi(whole ?? AnhTron, false, nhan.ThuTu - 1, 4.4f);
-        var basket = Moi(front ?? AnhTron, false, THU_TU + 1, 4.4f);
+        var basket = Moi(front ?? AnhTron, false, nhan.ThuTu + 1, 4.4f);
         b.alpha = 1;
         bool riding = true;
         balloon.ve = (h, _) =>

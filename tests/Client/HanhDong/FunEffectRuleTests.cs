@@ -120,4 +120,23 @@ public sealed class FunEffectRuleTests : GameTest
         Window.RunFor(0.2);
         Assert.InRange(nearlyDown - DoubleX(), -0.03f, 0.03f);
     }
+
+    [Fact]
+    public void TheBalloonStandsJustBehindTheRiderAndItsBasketFrontJustInFrontOfHim()
+    {
+        Stage();
+        var body = character.Get<SpriteRenderer>()!;
+        body.SortingOrder = 40;
+        Window.Run(() => HieuUngHanhDong.PhatVaoMap(5, character, null));
+        Window.RunFor(0.5);
+        int[] balloonOrders =
+        [
+            .. Find.AllNamed("HatHDV")
+                .Select(particle => particle.Get<SpriteRenderer>()!)
+                .Where(renderer => renderer.Sprite?.Name == "HanhDongVV/khinh_khi_cau")
+                .Select(renderer => renderer.SortingOrder)
+                .Order(),
+        ];
+        Assert.Equal([39, 41], balloonOrders);
+    }
 }
