@@ -103,7 +103,8 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
                 "Tat",
                 L.F("Chiếc Tất nhặt hôm nay: {0}/{1}", GiangSinhClient.TatHomNay, cfg.tatToiDaNgay),
                 20,
-                align: Align.Center
+                GiaoDienChung.KEM,
+                Align.Center
             )
             .Fixed(height: 40);
         right.AddIcon("XeAnh", Sprite.Find("sukien/sleigh"), 96).Fixed(height: 60);
@@ -131,26 +132,37 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
             .Flex(0, 1);
     }
 
+    const int OMoiHang = 4;
+
     static void VeQuay(UiRect list)
     {
         var coins = PlayerStats.Instance?.coins.Value ?? 0;
+        var cfg = Cfg;
         list.AddHeading(
                 "Diem",
                 L.F("Đang có: <b>{0}</b> điểm · {1:N0} xu", GiangSinhClient.Diem, coins),
-                26,
+                24,
                 Align.Center
             )
             .Fixed(height: 44);
-        foreach (var (i, offer) in Cfg.quay.Index())
+        var rows = (cfg.quay.Count + OMoiHang - 1) / OMoiHang;
+        var grid = list.AddGrid("Quay", 246, 232, 10, OMoiHang)
+            .Fixed(height: rows * 232 + Math.Max(0, rows - 1) * 10 + 4);
+        foreach (var (i, offer) in cfg.quay.Index())
         {
-            var item = ItemData.FindItem(offer.ten);
+            var cell = grid.AddCard("O" + i).AsColumn(4, new Edges(10, 10, 10, 10), Align.Top);
+            GioToUI.Icon(cell, "Icon", offer.ten, 80).Fixed(height: 80);
+            cell.AddText("Ten", GioToUI.TenMon(offer.ten), 18, GiaoDienChung.KEM, Align.Center)
+                .Fixed(height: 44)
+                .AutoSize(12);
             var gia = L.F("{0} điểm + {1:N0} xu", offer.diem, offer.xu);
             if (offer.kieu == 0)
                 gia += L.T(" · chỉ số ngẫu nhiên");
-            var row = list.AddListRow("Quay" + i, item?.icon, item?.itemName ?? offer.ten, gia);
+            cell.AddText("Gia", gia, 15, GiaoDienChung.TD, Align.Center).Fixed(height: 30).AutoSize(12);
             var chiSo = i;
-            row.AddGoldButton("Doi", "Đổi", () => SuKienGoi.GiangSinh.Bam(0.3, () => Goi?.CmdGsDoi(chiSo, 1)))
-                .Sized(150, 58)
+            var nut = cell.AddRow("Nut", 8, align: Align.Center).Fixed(height: 48);
+            nut.AddGoldButton("Doi", "Đổi", () => SuKienGoi.GiangSinh.Bam(0.3, () => Goi?.CmdGsDoi(chiSo, 1)), 20)
+                .Fixed(150, 48)
                 .Interactable = GiangSinhClient.Diem >= offer.diem && coins >= offer.xu;
         }
     }
@@ -229,11 +241,12 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
                 )
             ),
         ];
-        foreach (var (i, (title, text)) in sections.Index())
-        {
-            list.AddHeading("Muc" + i, title, 28);
-            list.AddText("Chu" + i, text, 22, align: Align.TopLeft);
-        }
+        // One text: each section opens with its heading in the panel's title colour.
+        var chu = string.Join(
+            "\n\n",
+            sections.Select(section => "<color=#C84F78><b>" + L.T(section.Title) + "</b></color>\n" + section.Text)
+        );
+        list.AddText("Chu", chu, 19, GiaoDienChung.KEM, Align.TopLeft).LineSpacing = 6;
     }
 }
 
