@@ -35,17 +35,25 @@ public sealed partial class PlayerSuKien
                 ToOwner.TargetSkAdmin(SuKienTet.ChuaDoc);
                 return;
             }
-            var cau = lenh switch
+            string? cau = lenh switch
             {
                 LENH_BAT => SuKienTet.AdminBat(soNgay),
                 LENH_GIA_HAN => SuKienTet.AdminGiaHan(soNgay),
                 LENH_KET_THUC => SuKienTet.AdminKetThuc(true),
                 LENH_HUY when xacNhan == XAC_NHAN_HUY => SuKienTet.AdminKetThuc(false),
                 LENH_HUY => "Gõ HUY vào ô xác nhận để huỷ (không phát quà).",
-                _ => SuKienTet.AdminTrangThai(),
+                _ => null,
             };
-            Log.Info($"[Admin] {Player.accountUsername} · sự kiện Tết lệnh {lenh}: {L.Hien(cau)}");
-            ToOwner.TargetSkAdmin(L.Join(cau, "\n", SuKienTet.AdminTrangThai()));
+            // The status counts the players of the ranking, so a ranking gone old is read again before it is told.
+            SuKienTet.Top100(_ =>
+            {
+                if (!this.IsAlive())
+                    return;
+                var trangThai = SuKienTet.AdminTrangThai();
+                cau ??= trangThai;
+                Log.Info($"[Admin] {Player.accountUsername} · sự kiện Tết lệnh {lenh}: {L.Hien(cau)}");
+                ToOwner.TargetSkAdmin(L.Join(cau, "\n", trangThai));
+            });
         });
     }
 

@@ -258,7 +258,7 @@ public sealed class SuKienTetTests : ItemsTest
         var calls = admin.Own<PlayerSuKien>().Server;
         calls.CmdSkAdmin(PlayerSuKien.LENH_BAT, 0, "");
         calls.CmdSkAdmin(PlayerSuKien.LENH_HUY, 0, "HUY");
-        Step();
+        Settle();
         Assert.Equal(
             "Đã BẬT sự kiện Tết 30 ngày.\nTết Nguyên Đán · còn 30 ngày 0 giờ · 0 người treo mai · cây mai 0 lộc",
             L.Hien(Assert.Single(admin.Peer.Calls("TargetSkAdmin")).Argument<string>())
@@ -268,13 +268,29 @@ public sealed class SuKienTetTests : ItemsTest
 
         RunFor(1.1);
         calls.CmdSkAdmin(PlayerSuKien.LENH_HUY, 0, "huy");
-        Step();
+        Settle();
         Assert.StartsWith("Gõ HUY vào ô xác nhận", L.Hien(admin.Peer.Calls("TargetSkAdmin")[^1].Argument<string>()));
         RunFor(1.1);
         calls.CmdSkAdmin(PlayerSuKien.LENH_HUY, 0, "HUY");
-        Step();
+        Settle();
         Assert.StartsWith("Đã HUỶ sự kiện Tết", L.Hien(admin.Peer.Calls("TargetSkAdmin")[^1].Argument<string>()));
         Assert.Equal("Sự kiện Tết đã khép lại. Hẹn gặp lại Tết năm sau!", OngDo(an)[^1]);
         Assert.Equal(0, Stored.State);
+    }
+
+    [Fact]
+    public void TheStatusCountsThoseWhoHungLuckWithoutWaitingForTheRankingToBeAsked()
+    {
+        var admin = Join(Account().Set("is_admin", 1));
+        var calls = admin.Own<PlayerSuKien>().Server;
+        calls.CmdSkAdmin(PlayerSuKien.LENH_BAT, 10, "");
+        Step();
+        Luck(Account(), 40, 1);
+        Luck(Account(), 12, 2);
+        // Past the minute the start's own answer keeps the ranking for.
+        RunFor(61);
+        calls.CmdSkAdmin(PlayerSuKien.LENH_TRANG_THAI, 0, "");
+        Settle();
+        Assert.Contains("· 2 người treo mai ·", L.Hien(admin.Peer.Calls("TargetSkAdmin")[^1].Argument<string>()));
     }
 }
