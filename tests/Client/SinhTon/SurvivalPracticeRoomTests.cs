@@ -72,6 +72,29 @@ public sealed class SurvivalPracticeRoomTests : IDisposable
         Assert.True(box.ActiveInTree);
     }
 
+    /// <summary>The monster dummies are the arena's own beasts, of the body table's entries 0, 7, 14 and 21.</summary>
+    [Fact]
+    public void TheMonsterDummiesAreTheArenasBeastsWithTheirBodiesHitRadii()
+    {
+        var room = Room();
+        Window.RunFor(0.3);
+        Window.Screenshot("sinhton/practice-beasts");
+        var bodies = SurvivalQuaiThan.Bang;
+        Assert.NotEmpty(bodies);
+        var monsters = room.buNhin.Where(b => !b.laNguoi).ToList();
+        Assert.Equal(["Quái 1", "Quái 2", "Quái 3", "Trùm"], monsters.Select(b => b.ten));
+        foreach (var (i, dummy) in monsters.Index())
+        {
+            var than = bodies[7 * i % bodies.Length];
+            var scale = i == 3 ? SurvivalConfig.TI_LE_TRUM : SurvivalConfig.TI_LE_QUAI;
+            Assert.Equal(SurvivalQuaiThan.BanKinhTrung(than, scale), dummy.banKinh, 0.0001f);
+            Window.Run(() =>
+                Assert.Same(Figures.Get(SurvivalMonsterVisual.THU_MUC_ANIM + "/" + than.ten).Animations, dummy.an!.Set)
+            );
+        }
+        Assert.Empty(Window.TakeErrors());
+    }
+
     [Fact]
     public void TheRoomIsBuiltOnceWhenTheGameStartsAgainInTheSameProcess()
     {

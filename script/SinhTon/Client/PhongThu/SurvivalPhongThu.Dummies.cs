@@ -33,28 +33,28 @@ public sealed partial class SurvivalPhongThu
         public Vec2 ViTri => go.Position;
     }
 
-    static readonly (string Figure, float Radius)[] MonsterBodies =
-    [
-        ("Fox", 0.45f),
-        ("Dog_Black", 0.45f),
-        ("Pig", 0.5f),
-        ("Goat", 0.5f),
-    ];
-
+    /// <summary>
+    /// Four monsters and a person. A monster is the arena's beast of the body table's entry 7 i, with that body's hit
+    /// radius at the match's scale, and is drawn as large as the match draws it.
+    /// </summary>
     void DungBuNhin()
     {
         Vec2[] homes = [new(4, 0), new(6, 2.5f), new(6, -2.5f), new(9, 0)];
+        var bodies = SurvivalQuaiThan.Bang;
+        var beasts = SurvivalMonsterVisual.BoChung;
         for (int i = 0; i < 4; i++)
         {
             bool boss = i == 3;
-            var body = MonsterBodies[7 * i % MonsterBodies.Length];
-            float scale = boss ? 1.15f : 0.75f;
+            var than = bodies.Length > 0 ? bodies[7 * i % bodies.Length] : SurvivalQuaiThan.MAC_DINH;
+            var beast = beasts.FirstOrDefault(b => b.Name == SurvivalMonsterVisual.THU_MUC_ANIM + "/" + than.ten)
+                ?? (beasts.Length > 0 ? beasts[7 * i % beasts.Length] : null);
+            float scale = boss ? SurvivalConfig.TI_LE_TRUM : SurvivalConfig.TI_LE_QUAI;
             TaoBuNhin(
                 boss ? "Trùm" : "Quái " + (i + 1),
                 homes[i],
-                body.Figure,
-                scale * 1.5f,
-                body.Radius * scale / 0.75f,
+                beast?.Name,
+                boss ? SurvivalMonster.TI_LE_VE_TRUM : SurvivalMonster.TI_LE_VE_QUAI,
+                SurvivalQuaiThan.BanKinhTrung(than, scale),
                 boss ? 600 : 150,
                 false
             );
@@ -63,12 +63,27 @@ public sealed partial class SurvivalPhongThu
         person.an?.Play("idle_DOWN");
     }
 
-    BuNhin TaoBuNhin(string ten, Vec2 nha, string figure, float scale, float radius, float hp, bool laNguoi)
+    BuNhin TaoBuNhin(string ten, Vec2 nha, string? figure, float scale, float radius, float hp, bool laNguoi)
     {
         var go = new Entity("BuNhin_" + ten, Entity) { Position = nha };
         go.SetScale(scale);
-        var an = go.AddFigure(figure);
-        var sr = go.Get<SpriteRenderer>()!;
+        Animator? an = null;
+        SpriteRenderer sr;
+        if (figure != null)
+        {
+            an = go.AddFigure(figure);
+            sr = go.Get<SpriteRenderer>()!;
+        }
+        else
+            // Without a beast to wear, a plain reddish square stands in its place.
+            sr = go.Add(
+                new SpriteRenderer
+                {
+                    Sprite = SurvivalFx.AnhVuong(),
+                    Color = new Color(0.8f, 0.4f, 0.4f),
+                    SortingOrder = 10,
+                }
+            );
         float barHeight = 0.9f / scale * 1.2f;
         var bar = SurvivalWorldBar.Gan(go, barHeight, 1, 700);
         var ring = new Entity("VongThan", go).Add(

@@ -3,8 +3,9 @@ namespace Varnholt;
 // What a client draws of a monster: the beast its body names, bigger for a boss, with its bar and its effects.
 public sealed partial class SurvivalMonster
 {
-    const float TI_LE_VE_TRUM = 1.6f;
-    const float TI_LE_VE_QUAI = 1.1f;
+    /// <summary>How large a boss and a monster are drawn: the beasts' art is smaller than the bodies it stands for.</summary>
+    public const float TI_LE_VE_TRUM = 1.6f;
+    public const float TI_LE_VE_QUAI = 1.1f;
 
     /// <summary>How often the bar asks whether the local player can see the monster.</summary>
     const float GIAY_KIEM_THAY = 0.125f;
