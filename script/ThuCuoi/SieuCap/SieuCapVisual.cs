@@ -281,7 +281,8 @@ public sealed partial class SieuCapVisual : Component
         mon.Clear();
         foreach (var sr in new[] { srCong, srBe, srVong }.Concat(saoChoang))
             sr.Enabled = false;
-        srThuVe.Enabled = false;
+        // The view's flash and the finale's column would otherwise hang where they were while the smoke clears.
+        srThuVe.Enabled = srManHinh.Enabled = srCot.Enabled = false;
         foreach (var ghost in bongMo)
             ghost.Enabled = false;
         XoaBong();

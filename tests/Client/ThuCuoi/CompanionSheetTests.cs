@@ -450,6 +450,26 @@ public class CompanionSheetTests : WindowTest
         Assert.Equal(0, show.SoFxDangChay);
         Assert.False(Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true).Single().Active);
 
+        // Broken off while the finale's column of light stands, the show takes the column away at once.
+        player.equippedTitleId.Value = "DH_Tanthu";
+        Window.Run(() => show.BatDau(779));
+        bool ColumnShown() =>
+            WindowThread.Run(() =>
+                Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true)
+                    .Single()
+                    .Children.Single(child => child.Name == "Cot")
+                    .Require<SpriteRenderer>()
+                    .Enabled
+            );
+        for (int frame = 0; frame < 300 && !ColumnShown(); frame++)
+            Window.Step(1);
+        Assert.True(ColumnShown());
+        Window.Run(() => player.Entity.Position += new Vec3(0.5f, 0, 0));
+        Window.Step(1);
+        Assert.False(show.DangDien);
+        Assert.False(ColumnShown());
+        Window.RunFor(0.6);
+
         // Switched off while its smoke still hangs, the show takes the smoke away with it.
         Window.Run(() => show.BatDau(778));
         Window.RunFor(1.7);
