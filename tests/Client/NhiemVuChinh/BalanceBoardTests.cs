@@ -82,6 +82,17 @@ public sealed class BalanceBoardTests : GameTest
             Window.Click("Toi");
         Window.Click("Nang1");
         Assert.Equal("Bao số 5", Window.TextOf("LongOSo/Chu"));
+
+        // Sent from too far, the answer waits for the land agent's word, and the board lets go when none comes.
+        var agent = Find.First<NPC_LandLord>(scene: Player.Scene)!;
+        GoTo((Vec2)agent.Position + new Vec2(12, -6));
+        Window.Click("ChiRa");
+        Assert.Equal("...", Window.TextOf("BangCanBao/Bang/Ruot/Kq"));
+        Screenshot("quest-21-answer-sent");
+        Window.RunUntil(() => IsOnScreen("Hãy lại gần Quản Lý Đất hơn!"), "the refusal");
+        Window.RunUntil(() => !NhiemVuChinhUI.choKetQua, "the board let go");
+        Assert.Equal("", Window.TextOf("BangCanBao/Bang/Ruot/Kq"));
+        GoTo((Vec2)agent.Position + new Vec2(0, -1.6f));
         Window.Click("ChiRa");
         Window.RunUntil(() => IsOnScreen("Không phải rồi! Bao bị tráo là bao số 5, nó nặng hơn."), "the wrong answer");
         Window.RunUntil(() => NhiemVuChinhUI.TD?.cbLanSai == 1, "new bags");

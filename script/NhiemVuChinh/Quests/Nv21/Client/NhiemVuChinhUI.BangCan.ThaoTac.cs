@@ -87,6 +87,7 @@ public static partial class NhiemVuChinhUI
             return;
         var (trai, phai) = (canTrai, canPhai);
         HopNhac.ChoiKeng(0);
+        choChiBao = false;
         bangCan.Gui(() => GuiQua(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvCanBao(trai, phai)));
     }
 
@@ -95,6 +96,7 @@ public static partial class NhiemVuChinhUI
         if (choKetQua || chiBao < 0 || chiNang < 0)
             return;
         var (bao, nang) = (chiBao, chiNang == 1);
+        choChiBao = true;
         bangCan.Gui(() => GuiQua(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvChiBao(bao, nang)));
     }
 

@@ -37,6 +37,9 @@ public static partial class NhiemVuChinhUI
 
     static Routine? choCan21;
 
+    /// <summary>The answer has gone to the land agent, and the board says it waits for his word.</summary>
+    static bool choChiBao;
+
     public static void MoBangCan()
     {
         DongHoiThoai();
@@ -132,7 +135,11 @@ public static partial class NhiemVuChinhUI
             });
         VeSoCan(ruot, td, w);
         VeChiBao(ruot, k);
-        GiaoDienChung.Chu(ruot, "Kq", k < 1 ? "" : L.F(LOI_CHO_XEP, k), new(0, -455), new(1400, 36), 21, TcUi.RUBY);
+        var (kq, mauKq) =
+            k >= 1 ? (L.F(LOI_CHO_XEP, k), TcUi.RUBY)
+            : choChiBao && choKetQua ? ("...", GiaoDienChung.KEM)
+            : ("", TcUi.RUBY);
+        GiaoDienChung.Chu(ruot, "Kq", kq, new(0, -455), new(1400, 36), 21, mauKq);
         if (k > 0 && choCan21 == null && may is { } m)
             choCan21 = m.Run(DemChoCan21());
     }

@@ -42,7 +42,7 @@ public static partial class NhiemVuChinhUI
 
     static void KhiCoKetQuaChiBao(bool dung, int baoDung, bool nangDung)
     {
-        (choKetQua, canTrai, canPhai, chiBao, chiNang) = (false, 0, 0, -1, -1);
+        (choKetQua, choChiBao, canTrai, canPhai, chiBao, chiNang) = (false, false, 0, 0, -1, -1);
         if (dung)
         {
             DongBangCan();
