@@ -124,6 +124,28 @@ public sealed class SurvivalArenaViewTests : WindowTest
     }
 
     [Fact]
+    public void FireAndIceParticlesAreSoftDotsWhoseAlphaIsTheCubeOfTheirNearness()
+    {
+        var dot = SurvivalMagicFx.AnhHat();
+        var pixels = dot.Texture!;
+        Assert.Equal((48, 48), (pixels.Width, pixels.Height));
+        // 12 pixels out of 24 from the middle: half way, an eighth of the light.
+        Assert.InRange(pixels[36, 24].a / 255f, 0.1f, 0.15f);
+        Assert.Equal(0, pixels[47, 24].a);
+        Window.Run(() =>
+        {
+            Loop.Clear();
+            Display.ShownScene = Scenes.Create("Magic");
+            Camera(3, new Vec2(2.5f, 0));
+            SurvivalMagicFx.PhunLua(new Vec2(0, 1), new Vec2(5, 1), 45);
+            SurvivalMagicFx.TiaBang(new Vec2(0, -1.2f), new Vec2(5, -1.2f));
+        });
+        Window.RunFor(0.12);
+        Window.Screenshot("sinhton/magic-particles");
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
     public void ChestsRepeatTheServersDrawOpenAndAnswerTheHud()
     {
         const int Seed = 424242;

@@ -10,6 +10,15 @@ public sealed class SurvivalMagicFx : Component
     public static SurvivalMagicFx Lay() =>
         may.IsAlive() ? may! : may = new Entity("SurvivalMagicFx", Scenes.Persistent).Add<SurvivalMagicFx>();
 
+    static Sprite? anhHat;
+
+    /// <summary>The particles' dot: 48 pixels, white, its alpha the cube of the nearness to its middle.</summary>
+    public static Sprite AnhHat() => anhHat ??= SurvivalSkillFx.VeAnh(48, TextureFilter.Bilinear, (x, y, n) =>
+        {
+            float r = Maths.Clamp01(1 - SurvivalSkillFx.KhoangCach(x, y, n));
+            return new Color(1, 1, 1, r * r * r);
+        });
+
     public static int SoHat => may.IfAlive() is { } m ? (m.heLua?.Count ?? 0) + (m.heBang?.Count ?? 0) : 0;
 
     protected override void OnAwake()
@@ -30,7 +39,7 @@ public sealed class SurvivalMagicFx : Component
                 Lifetime = 0.3f,
                 ColorOverLife = Gradient.Fade(Color.White, (0, 0), (0.15f, 1), (0.55f, 0.8f), (1, 0)),
                 SizeOverLife = Curve.EaseInOut(keoDai, phongTo),
-                Sprite = SurvivalSkillFx.AnhTron(),
+                Sprite = AnhHat(),
                 SortingOrder = lop,
                 Material = Material.Additive,
             }
