@@ -36,6 +36,7 @@ public sealed class BiNgoVe : Component
     readonly SpriteRenderer[] doi = new SpriteRenderer[2];
     Label nhan = null!;
     ParticleEmitter khoi = null!;
+    ParticleEmitter? vet;
     Vec2 viTriCu;
     double henVet;
 
@@ -57,6 +58,8 @@ public sealed class BiNgoVe : Component
     protected override void OnDestroy()
     {
         tatCa.Remove(this);
+        if (vet.IsAlive())
+            vet!.Entity.Destroy();
         if (st != null)
             st.hwBiNgo.Changed -= KhiDoi;
     }
@@ -238,13 +241,19 @@ public sealed class BiNgoVe : Component
         if ((p - viTriCu).LengthSquared > 0.00001f && Clock.Time >= henVet)
         {
             henVet = Clock.Time + 0.16;
-            khoi.Emit(
-                new Vec2(Rng.Range(-0.1f, 0.1f), -0.32f * h + 0.04f),
-                new Vec2(0, 0.08f),
-                1.3f,
-                0.45f,
-                Xanh.WithAlpha(0.4f * a)
-            );
+            // The track stays on the ground where the pumpkin walked, behind its feet.
+            vet = HatTuyet.DamBao(vet, Entity.Scene, "BiNgoVet", 0, 0.45f, 0.9f);
+            if (vet != null)
+            {
+                (vet.SortingLayer, vet.SortingOrder) = (layer, order - 3);
+                vet.Emit(
+                    p + new Vec2(Rng.Range(-0.1f, 0.1f), cy - 0.32f * h + 0.04f),
+                    new Vec2(0, 0.08f),
+                    1.3f,
+                    0.45f,
+                    Xanh.WithAlpha(0.4f * a)
+                );
+            }
         }
         viTriCu = p;
     }

@@ -41,6 +41,23 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
             Window.RunFor(0.4);
             Window.ScreenshotInEnglishToo("sukien/halloween-tab-" + tab);
         }
+        // A ranking with rows: each rank on its medal beside the character, the player's own row marked.
+        Window.Click("The2");
+        Window.RunUntil(() => HalloweenClient.CoSoLieu);
+        Window.Run(() =>
+            HalloweenClient.NhanThongTin(
+                0,
+                0,
+                2,
+                false,
+                0,
+                true,
+                ["Hoa Mai", Player.playerName.Value, "Bao Ngoc", "Tuan Kiet", "Thu Trang"],
+                [920, 610, 455, 130, 12]
+            )
+        );
+        Window.RunFor(0.6);
+        Window.ScreenshotInEnglishToo("sukien/halloween-ranking");
         Window.Click("The0");
         for (var tries = 0; Held(HalloweenConfig.BO_DO) == 0; tries++)
         {
@@ -61,6 +78,16 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
         var plate = Player.Entity.GetInChildren<NameTag>()!.Entity.GetInChildren<Platform.Ui.CanvasRenderer>()!;
         Assert.True(plate.ForcedOff, "the name shows over the pumpkin head");
         Window.ScreenshotInEnglishToo("sukien/halloween-pumpkin-head");
+
+        // Walking, the pumpkin leaves a track of green puffs on the ground behind it, not a cloud that follows it.
+        Window.Hold(0.8, Key.A);
+        var (worldSpace, puffs) = (false, 0);
+        Window.Run(() =>
+        {
+            if (Find.All<ParticleEmitter>().FirstOrDefault(emitter => emitter.Entity.Name == "BiNgoVet") is { } track)
+                (worldSpace, puffs) = (track.InWorldSpace, track.Count);
+        });
+        Assert.True(worldSpace && puffs > 0, "no walk track behind the pumpkin");
 
         Thread.Sleep(1100);
         Window.Run(() => Player.Server.CmdHwAdmin(4, 1));
