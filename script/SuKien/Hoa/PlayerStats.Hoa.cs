@@ -18,9 +18,6 @@ public sealed partial class PlayerStats
     /// <summary>On the owner's client, the map-entry effect chosen, 0 for none.</summary>
     public int vaoMapBatClient;
 
-    double hanChonVaoMap;
-    double hanDungHoa;
-
     public static bool MapKhongDienVaoMap(string? scene) =>
         !string.IsNullOrEmpty(scene)
         && MAP_KHONG_DIEN.Any(m => string.Equals(m, scene, StringComparison.OrdinalIgnoreCase));
@@ -72,9 +69,9 @@ public sealed partial class PlayerStats
     [ServerCall(909)]
     void CmdHoaDung(int viTri, string tenMon)
     {
-        if (Clock.RealSeconds < hanDungHoa)
+        // The festival's calls share one guard: a use right on the heels of a wrap or a choice is dropped.
+        if (Get<PlayerSuKien>() is not { } sk || sk.HoaChanSpam(0.4))
             return;
-        hanDungHoa = Clock.RealSeconds + 0.4;
         if (!TryReadSlot(viTri, tenMon, out var bag) || bag.items[viTri].Definition is not { } mon)
             return;
         int b = SuKienHoaConfig.SoBiKip(mon.name),
@@ -115,9 +112,8 @@ public sealed partial class PlayerStats
     [ServerCall(983)]
     void CmdChonVaoMap(int so)
     {
-        if (Clock.RealSeconds < hanChonVaoMap)
+        if (Get<PlayerSuKien>() is not { } sk || sk.HoaChanSpam(0.25))
             return;
-        hanChonVaoMap = Clock.RealSeconds + 0.25;
         if (so < 0 || so > SuKienHoaConfig.VAO_MAP.Length || !TryReadBackpack(out var bag))
             return;
         if (so != 0 && !SuKienHoaConfig.DaMo(bag.moVinhVien, SuKienHoaConfig.MaVaoMap(so)))

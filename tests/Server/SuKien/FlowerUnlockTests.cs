@@ -96,6 +96,40 @@ public sealed class FlowerUnlockTests : ItemsTest
     }
 
     [Fact]
+    public void AFlowerCallOnTheHeelsOfAnotherIsDroppedWhateverItAsks()
+    {
+        var an = JoinWith(
+            new InventorySaveData
+            {
+                moVinhVien = "V3",
+                vaoMapBat = 3,
+                items = [Stack("VEVM_co")],
+            }
+        );
+        var (stats, festival) = (an.Own<PlayerStats>().Server, an.Own<PlayerSuKien>().Server);
+        Settle();
+
+        // A wrap takes the guard for 0.3 s, a use for 0.4 s: what comes inside the window is dropped unanswered.
+        festival.CmdHoaGoi(0, 1);
+        Step();
+        var notices = an.Notices.Count;
+        stats.CmdHoaDung(Bag(an).items.FindIndex(e => e.itemName == Named("VEVM_co")), Named("VEVM_co"));
+        Step();
+        Assert.Equal(("V3", notices), (Bag(an).moVinhVien, an.Notices.Count));
+        RunFor(0.35);
+        stats.CmdHoaDung(Bag(an).items.FindIndex(e => e.itemName == Named("VEVM_co")), Named("VEVM_co"));
+        Step();
+        Assert.Equal("V3,V2", Bag(an).moVinhVien);
+        stats.CmdChonVaoMap(2);
+        Step();
+        Assert.Equal(3, Bag(an).vaoMapBat);
+        RunFor(0.45);
+        stats.CmdChonVaoMap(2);
+        RunFor(0.3);
+        Assert.Equal((2, 2), (Bag(an).vaoMapBat, an.Stats.vaoMapId.Value));
+    }
+
+    [Fact]
     public void OnlyAnOpenedEffectCanBeChosenAndNoneTurnsItOff()
     {
         var bag = new InventorySaveData { moVinhVien = "V3,V5", vaoMapBat = 3 };
