@@ -3,8 +3,6 @@ namespace Varnholt;
 // A player's frame of the flower festival: the state pushed to the owner, and the admin's call with its answer.
 public sealed partial class PlayerStats
 {
-    double _hanHoaAdmin;
-
     public void HoaGuiTrangThai()
     {
         if (IsServer && Owner != null)
@@ -33,9 +31,9 @@ public sealed partial class PlayerStats
     [ServerCall(985, AdminOnly = true)]
     void CmdHoaAdmin(int lenh, int dip, int soNgay)
     {
-        if (Clock.RealSeconds < _hanHoaAdmin)
+        // One window for all the flower festival's calls of a player, this one's included.
+        if (Get<PlayerSuKien>() is not { } sk || sk.HoaChanSpam(1))
             return;
-        _hanHoaAdmin = Clock.RealSeconds + 1;
         ToOwner.TargetHoaAdmin(SuKienHoa.SuKien.Admin(this, lenh, soNgay, dip == 2 ? 2 : 1));
     }
 

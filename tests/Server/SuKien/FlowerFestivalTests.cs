@@ -28,6 +28,26 @@ public sealed class FlowerFestivalTests : ItemsTest
     TestPlayer Girl(params (string Item, int Amount)[] items) => Join(Account(0, 0, items).Set("gender", 1));
 
     [Fact]
+    public void TheAdminCallSharesTheFestivalsWindowWithTheFlowerCalls()
+    {
+        var admin = Join(Account().Set("is_admin", 1));
+        admin.Own<PlayerSuKien>().Server.CmdHoaGoi(0, 1);
+        admin.Server.CmdHoaAdmin(0, 0, 0);
+        Step();
+        Assert.Empty(admin.Peer.Calls("TargetHoaAdmin"));
+        RunFor(0.4);
+        admin.Server.CmdHoaAdmin(0, 0, 0);
+        admin.Own<PlayerSuKien>().Server.CmdHoaGoi(0, 1);
+        Step();
+        Assert.Single(admin.Peer.Calls("TargetHoaAdmin"));
+        var notices = admin.Peer.Calls("TargetNotifyClient").Count;
+        RunFor(1.1);
+        admin.Own<PlayerSuKien>().Server.CmdHoaGoi(0, 1);
+        Step();
+        Assert.True(admin.Peer.Calls("TargetNotifyClient").Count > notices);
+    }
+
+    [Fact]
     public void AnAdminOpensAnOccasionWhichItsRowKeepsWithTheBouquetsGivenOverARestart()
     {
         var admin = Join(Account().Set("is_admin", 1));
