@@ -109,14 +109,14 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
             .Fixed(height: 40);
         right.AddIcon("XeAnh", Sprite.Find("sukien/sleigh"), 96).Fixed(height: 60);
         right
-            .AddText(
+            .AddHeading(
                 "Xe",
                 L.F("Cả server đã đắp <b>{0}/{1}</b> người tuyết", GiangSinhClient.DemNguoiTuyet, cfg.mocNguoiTuyet),
                 22,
-                GiaoDienChung.C_NHAN,
                 Align.Center
             )
-            .Fixed(height: 44);
+            .Fixed(height: 44)
+            .Color = GiaoDienChung.C_NHAN;
         right
             .AddHint(
                 "XeGhi",
