@@ -97,7 +97,8 @@ public static partial class SuKienHoa
 
         protected override void ThuHoi(PlayerStats player) => player.Get<PlayerSuKien>()?.HoaDonBoHoa(bao: true);
 
-        protected override void SauChot() =>
+        // The closing's words go out before the bouquets wilt in the backpacks of those online.
+        protected override void KhiChot() =>
             ChatTheGioi(
                 L.S(
                     "Sự kiện {0} đã khép lại với {1:N0} bó hoa được trao. Cảm ơn mọi người, hẹn gặp lại dịp sau!",

@@ -1,3 +1,5 @@
+using Platform.Net;
+
 namespace Varnholt.Tests;
 
 public sealed class FlowerFestivalTests : ItemsTest
@@ -199,5 +201,11 @@ public sealed class FlowerFestivalTests : ItemsTest
         Assert.Equal((0, 4), (Count(an, Pink), Count(an, Cheap)));
         Assert.Equal("Sự kiện Hoa đã kết thúc: bó hoa chưa tặng đã héo mất.", an.Notices[^1]);
         Assert.False(an.Peer.Calls("TargetHoaTrangThai")[^1].Argument<bool>());
+        // The seller says goodbye first; the bouquets wilt after it.
+        var closing = an.Peer.Log.FindLastIndex(entry =>
+            entry is ReceivedBroadcast { Record: WorldChatBroadcastMsg { senderName: SuKienHoa.NGUOI_NOI } }
+        );
+        var wilted = an.Peer.Log.FindLastIndex(entry => entry is ReceivedCall { Name: "TargetNotifyClient" });
+        Assert.InRange(closing, 0, wilted - 1);
     }
 }
