@@ -77,8 +77,11 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
             )
             .Fixed(height: 40)
             .Color = cam ? GiaoDienChung.C_NHAN : GiaoDienChung.TD;
-        left.AddGoldButton("Lay", cam ? "Đang cầm tuyết" : "Lấy 1 cục tuyết", () =>
-                SuKienGoi.GiangSinh.Bam(0.6, () => Goi?.CmdGsLayTuyet())
+        left.AddGoldButton(
+                "Lay",
+                cam ? "Đang cầm tuyết" : "Lấy 1 cục tuyết",
+                () => SuKienGoi.GiangSinh.Bam(0.6, () => Goi?.CmdGsLayTuyet()),
+                22
             )
             .Fixed(320, 62)
             .Interactable = !cam;
