@@ -231,7 +231,9 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
             .Bold();
         var band = Cfg.HangCua(k);
         line.AddText("Qua", band == null ? "" : L.F("{0} KC + {1:N0} xu", band.kc, band.xu), 18, Kit.Good, Align.Left)
-            .Fixed(width: 260);
+            .NoWrap()
+            .AutoSize(12)
+            .Fixed(width: 300);
         line.AddText(
                 "Diem",
                 L.F("{0:N0} điểm", score),
