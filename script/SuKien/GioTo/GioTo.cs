@@ -139,15 +139,19 @@ public static partial class GioTo
             nguoi.Clear();
             dangDoc.Clear();
             ChotNgay(cuoi, "[Giỗ Tổ] Chốt ngày cuối: ", () =>
+            {
                 ChatTheGioi(
                     L.S(
                         "Hội Giỗ Tổ Hùng Vương đã khép lại! Lễ vật còn lại đã được dâng về đền; Rương vẫn mở được bất cứ lúc nào. Hẹn gặp lại năm sau!"
                     )
-                )
-            );
+                );
+                // The offerings go to the temple once the last battle and the farewell have been told. Whoever is
+                // offline, or the process dies first, gives them up at the next login.
+                foreach (var player in PlayerStats.Online.ToList())
+                    if (player.IsAlive() && player.accountUsername != "")
+                        player.GtDonLeVat(bao: true);
+            });
         }
-
-        protected override void ThuHoi(PlayerStats player) => player.GtDonLeVat(bao: true);
 
         protected override string DongNap() =>
             $"Nạp trạng thái: chạy={TrangThai == 1}, đợt={Dot}, hết={KetThuc}, ngày đấu={Tong}, Sơn {SoNguoi[1]} · Thủy {SoNguoi[2]}";

@@ -1,3 +1,5 @@
+using Platform.Net;
+
 namespace Varnholt.Tests;
 
 public sealed partial class GioToTests : ItemsTest
@@ -81,6 +83,34 @@ public sealed partial class GioToTests : ItemsTest
     )]
     public void TheFactionsAreCountedInEnglish(string text, object[] numbers, string english) =>
         Assert.Equal(english, L.Hien(L.S(text, numbers), NgonNgu.en));
+
+    [Fact]
+    public void AtTheClosingTheOfferingsGoBackToTheTempleAfterTheLastBattleAndTheFarewellAreTold()
+    {
+        GioTo.SuKien.AdminBat(2);
+        var son = Member(1, 12);
+        Offer(son, 10);
+        Assert.StartsWith("Đã KẾT THÚC sự kiện Giỗ Tổ", L.Hien(GioTo.SuKien.AdminKetThuc()));
+        RunUntil(() =>
+            son.Notices.Any(text => text.StartsWith("Hội Giỗ Tổ đã kết thúc: lễ vật còn lại"))
+            && Keeper(son).Any(line => line.StartsWith("Hội Giỗ Tổ Hùng Vương đã khép lại!"))
+        );
+        Assert.Equal(0, Count(son, DaNui));
+        var heard = son
+            .Peer.Log.Select(entry =>
+                entry switch
+                {
+                    ReceivedBroadcast { Record: WorldChatBroadcastMsg line } => L.Hien(line.message),
+                    ReceivedCall { Name: "TargetNotifyClient" } call => L.Hien(call.Argument<string>()),
+                    _ => "",
+                }
+            )
+            .ToList();
+        var order = new[] { "Trận ngày ", "Hội Giỗ Tổ Hùng Vương đã khép lại!", "Hội Giỗ Tổ đã kết thúc: lễ vật" }
+            .Select(start => heard.FindIndex(text => text.StartsWith(start)))
+            .ToList();
+        Assert.True(order.All(at => at >= 0) && order.SequenceEqual(order.Order()), string.Join(", ", order));
+    }
 
     [Fact]
     public void AStartedFestivalIsExtendedAndEndedAndItsClosingIsPaidOnceOverARestart()
