@@ -16,14 +16,22 @@ public static partial class SuKienTet
             db.SuKienGhiNo(MA, Dot);
         trangThai = 0;
         GhiTrangThai(ngay: true);
-        if (phatQua)
-            PhatQuaTop(Dot, tiep: false);
-        else
-            ChatTheGioi("Sự kiện Tết đã khép lại. Hẹn gặp lại Tết năm sau!");
         nguoi.Clear();
         topNho = [];
         topHan = 0;
-        foreach (var player in PlayerStats.Online)
+        if (phatQua)
+            PhatQuaTop(Dot, tiep: false, sau: DonDoTetChoMoiNguoi);
+        else
+        {
+            ChatTheGioi("Sự kiện Tết đã khép lại. Hẹn gặp lại Tết năm sau!");
+            DonDoTetChoMoiNguoi();
+        }
+    }
+
+    // The Tet items vanish once the end has been announced: a player online is told, one offline at his next login.
+    static void DonDoTetChoMoiNguoi()
+    {
+        foreach (var player in PlayerStats.Online.ToList())
             if (player.Get<PlayerSuKien>() is { } sk)
             {
                 sk.SkDonDoTet(bao: true);
@@ -39,10 +47,13 @@ public static partial class SuKienTet
     /// first three unless <paramref name="tiep"/> takes up a closing cut short. The ranking and the payments made are
     /// read on a worker, so the loop never waits for them.
     /// </summary>
-    static void PhatQuaTop(long dot, bool tiep)
+    static void PhatQuaTop(long dot, bool tiep, Action? sau = null)
     {
         if (Db is not { } db)
+        {
+            sau?.Invoke();
             return;
+        }
         var lan = lanChay;
         Loop.InBackground(
             () =>
@@ -65,36 +76,48 @@ public static partial class SuKienTet
             },
             read =>
             {
-                if (read is not { } doc || lan != lanChay)
+                if (lan != lanChay)
                     return;
-                var dauBang = new List<string>();
-                var conNo = 0;
-                for (var i = 0; i < doc.Bang.Count; i++)
+                try
                 {
-                    var row = doc.Bang[i];
-                    if (ThuHang(i + 1, row) is not { } thu)
-                        continue;
-                    if (i < 3)
-                        dauBang.Add(L.S("{0}. {1} ({2} lộc)", i + 1, row.ten, row.loc));
-                    if (doc.DaTra.Contains(row.user))
-                        continue;
-                    conNo++;
-                    db.SuKienTraThu(MA, dot, row.user, thu);
+                    Chia(read, dot, tiep, db);
                 }
-                if (tiep)
+                finally
                 {
-                    if (conNo == 0)
-                        db.SuKienXongNo(MA, dot);
-                    else
-                        Log.Info($"[Sự Kiện Tết] Chốt đợt {dot} còn nợ {conNo} người, trả tiếp.");
-                    return;
+                    sau?.Invoke();
                 }
-                var top = dauBang.Count > 0 ? L.S("Top cây mai: {0}. ", new L.Nested(L.Join(Xen(dauBang)))) : "";
-                ChatTheGioi(
-                    L.S("Sự kiện Tết đã kết thúc! {0}Quà đã gửi qua thư. Hẹn gặp lại Tết năm sau!", new L.Nested(top))
-                );
             }
         );
+    }
+
+    static void Chia(TopDoc? read, long dot, bool tiep, DatabaseManager db)
+    {
+        if (read is not { } doc)
+            return;
+        var dauBang = new List<string>();
+        var conNo = 0;
+        for (var i = 0; i < doc.Bang.Count; i++)
+        {
+            var row = doc.Bang[i];
+            if (ThuHang(i + 1, row) is not { } thu)
+                continue;
+            if (i < 3)
+                dauBang.Add(L.S("{0}. {1} ({2} lộc)", i + 1, row.ten, row.loc));
+            if (doc.DaTra.Contains(row.user))
+                continue;
+            conNo++;
+            db.SuKienTraThu(MA, dot, row.user, thu);
+        }
+        if (tiep)
+        {
+            if (conNo == 0)
+                db.SuKienXongNo(MA, dot);
+            else
+                Log.Info($"[Sự Kiện Tết] Chốt đợt {dot} còn nợ {conNo} người, trả tiếp.");
+            return;
+        }
+        var top = dauBang.Count > 0 ? L.S("Top cây mai: {0}. ", new L.Nested(L.Join(Xen(dauBang)))) : "";
+        ChatTheGioi(L.S("Sự kiện Tết đã kết thúc! {0}Quà đã gửi qua thư. Hẹn gặp lại Tết năm sau!", new L.Nested(top)));
     }
 
     static List<string> Xen(List<string> dong) =>

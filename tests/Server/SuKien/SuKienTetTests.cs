@@ -1,3 +1,5 @@
+using Platform.Net;
+
 namespace Varnholt.Tests;
 
 public sealed class SuKienTetTests : ItemsTest
@@ -292,5 +294,33 @@ public sealed class SuKienTetTests : ItemsTest
         calls.CmdSkAdmin(PlayerSuKien.LENH_TRANG_THAI, 0, "");
         Settle();
         Assert.Contains("· 2 người treo mai ·", L.Hien(admin.Peer.Calls("TargetSkAdmin")[^1].Argument<string>()));
+    }
+
+    [Fact]
+    public void AtTheEndTheTetItemsVanishAfterTheRankingIsAnnounced()
+    {
+        SuKienTet.AdminBat(3);
+        var an = JoinWith(Stack(Cake, 2));
+        Step();
+        Assert.StartsWith("Đã KẾT THÚC sự kiện Tết", SuKienTet.AdminKetThuc(true));
+        RunUntil(() =>
+            an.Notices.Any(text => text.StartsWith("Sự kiện Tết đã kết thúc: "))
+            && OngDo(an).Any(line => line.StartsWith("Sự kiện Tết đã kết thúc! "))
+        );
+        Assert.Equal(0, Tet(an));
+        var heard = an
+            .Peer.Log.Select(entry =>
+                entry switch
+                {
+                    ReceivedBroadcast { Record: WorldChatBroadcastMsg line } => L.Hien(line.message),
+                    ReceivedCall { Name: "TargetNotifyClient" } call => L.Hien(call.Argument<string>()),
+                    _ => "",
+                }
+            )
+            .ToList();
+        Assert.True(
+            heard.FindIndex(text => text.StartsWith("Sự kiện Tết đã kết thúc! "))
+                < heard.FindIndex(text => text.StartsWith("Sự kiện Tết đã kết thúc: "))
+        );
     }
 }
