@@ -154,10 +154,8 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
         foreach (var (i, offer) in cfg.quay.Index())
         {
             var cell = grid.AddCard("O" + i).AsColumn(4, new Edges(10, 10, 10, 10), Align.Top);
-            GioToUI.Icon(cell, "Icon", offer.ten, 80).Fixed(height: 80);
-            cell.AddText("Ten", GioToUI.TenMon(offer.ten), 18, GiaoDienChung.KEM, Align.Center)
-                .Fixed(height: 44)
-                .AutoSize(12);
+            Icon(cell, "Icon", offer.ten, 80).Fixed(height: 80);
+            cell.AddText("Ten", TenMon(offer.ten), 18, GiaoDienChung.KEM, Align.Center).Fixed(height: 44).AutoSize(12);
             var gia = L.F("{0} điểm + {1:N0} xu", offer.diem, offer.xu);
             if (offer.kieu == 0)
                 gia += L.T(" · chỉ số ngẫu nhiên");

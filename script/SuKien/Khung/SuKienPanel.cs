@@ -44,6 +44,17 @@ public abstract class SuKienPanel<T>(string title, float width, float height) : 
     protected abstract void HuyDangKy(Action redraw);
 
     /// <summary>Opens on a tab; a negative one reopens the last.</summary>
+    /// <summary>An item's name for the player, or its key when there is no such item.</summary>
+    public static string TenMon(string key) => L.T(ItemData.FindItem(key)?.itemName ?? key);
+
+    /// <summary>An item's icon, hidden when there is no such item or it has no picture.</summary>
+    public static Image Icon(IWidget parent, string name, string key, float side)
+    {
+        var icon = parent.AddIcon(name, ItemData.FindItem(key)?.icon, side);
+        icon.Shown(icon.Sprite != null);
+        return icon;
+    }
+
     protected static void MoThe(bool dangChay, string canhBao, int theMo)
     {
         if (!dangChay)

@@ -85,18 +85,8 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
     /// <summary>The item of a key, as the backpack knows it.</summary>
     public static ItemData? Mon(string key) => ItemData.FindItem(key);
 
-    /// <summary>An item's name for the player, or its key when there is no such item.</summary>
-    public static string TenMon(string key) => L.T(Mon(key)?.itemName ?? key);
-
     /// <summary>How many of an item the local backpack holds.</summary>
     public static int Dem(string key) => Mon(key) is { } item ? InventoryManager.Instance?.GetItemCount(item) ?? 0 : 0;
-
-    public static Image Icon(IWidget parent, string name, string key, float side)
-    {
-        var icon = parent.AddIcon(name, Mon(key)?.icon, side);
-        icon.Shown(icon.Sprite != null);
-        return icon;
-    }
 
     /// <summary>The picture of a faction: the mountain for Sơn Tinh, the waves for Thủy Tinh.</summary>
     public static Image AnhPhe(IWidget parent, int phe, float side)
