@@ -99,7 +99,20 @@ public static partial class Halloween
         {
             am.Clear();
             lich.Clear();
-            PhatQuaTop(Dot, tiep: false);
+            // The costumes are taken back once the rewards are sent and the witch has said goodbye, or once that has
+            // failed; whoever is offline, or the process dies first, gives his up at the next login.
+            PhatQuaTop(Dot, tiep: false, sau: ThuHoiBoDo);
+        }
+
+        static void ThuHoiBoDo()
+        {
+            foreach (var player in PlayerStats.Online.ToList())
+                if (player.IsAlive() && player.accountUsername != "")
+                {
+                    player.hwBiNgo.Value = false;
+                    player.HwThuBoDo(bao: true);
+                    player.HwGuiTrangThai();
+                }
         }
 
         protected override void TruocChot() => Db?.SuKienGhiNo(Ma, Dot);
@@ -109,12 +122,6 @@ public static partial class Halloween
         {
             if (!DangMo && Dot > 0)
                 PhatQuaTop(Dot, tiep: true);
-        }
-
-        protected override void ThuHoi(PlayerStats player)
-        {
-            player.hwBiNgo.Value = false;
-            player.HwThuBoDo(bao: true);
         }
 
         protected override string? LenhThu(int lenh, int soNgay) => lenh == 4 ? AdminAmNgay(soNgay) : null;
@@ -143,10 +150,13 @@ public static partial class Halloween
     /// has not paid yet, and announces its first three unless <paramref name="tiep"/> takes up a closing cut short. The
     /// ranking and the payments made are read on a worker, so the loop never waits for them.
     /// </summary>
-    static void PhatQuaTop(long dot, bool tiep)
+    static void PhatQuaTop(long dot, bool tiep, Action? sau = null)
     {
         if (DatabaseManager.Instance is not { } db)
+        {
+            sau?.Invoke();
             return;
+        }
         var cfg = Cfg;
         Loop.InBackground(
             () =>
@@ -170,7 +180,10 @@ public static partial class Halloween
             read =>
             {
                 if (read is not { } doc)
+                {
+                    sau?.Invoke();
                     return;
+                }
                 var (rows, daTra) = doc;
                 var dau = new List<string>();
                 var conNo = 0;
@@ -204,6 +217,7 @@ public static partial class Halloween
                         db.SuKienXongNo(HalloweenConfig.MA, dot);
                     else
                         Log.Info($"[Halloween] Chốt đợt {dot} còn nợ {conNo} người, trả tiếp.");
+                    sau?.Invoke();
                     return;
                 }
                 var top =
@@ -221,6 +235,7 @@ public static partial class Halloween
                         new L.Nested(top)
                     )
                 );
+                sau?.Invoke();
             }
         );
     }

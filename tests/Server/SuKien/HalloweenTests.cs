@@ -1,3 +1,5 @@
+using Platform.Net;
+
 namespace Varnholt.Tests;
 
 public sealed class HalloweenTests : ItemsTest
@@ -89,6 +91,34 @@ public sealed class HalloweenTests : ItemsTest
         FlushWrites();
         Assert.Single(MailsOf(first));
         Assert.Empty(Witch(again));
+    }
+
+    [Fact]
+    public void AtTheClosingTheWitchSaysGoodbyeBeforeTheCostumesOfThoseOnlineAreTakenBack()
+    {
+        Halloween.SuKien.AdminBat(2);
+        var wearer = JoinWith(Stack(BoDo, 1));
+        Halloween.SuKien.AdminKetThuc();
+        RunUntil(() =>
+            wearer.Notices.Any(text => text.StartsWith("Halloween đã qua: Bộ Đầu Bí Ngô"))
+            && Witch(wearer).Any(line => line.StartsWith("Halloween đã khép lại"))
+        );
+        Assert.Equal(0, Count(wearer, BoDo));
+        var heard = wearer
+            .Peer.Log.Select(entry =>
+                entry switch
+                {
+                    ReceivedBroadcast { Record: WorldChatBroadcastMsg line } => L.Hien(line.message),
+                    ReceivedCall { Name: "TargetNotifyClient" } call => L.Hien(call.Argument<string>()),
+                    _ => "",
+                }
+            )
+            .ToList();
+        Assert.True(
+            heard.FindIndex(text => text.StartsWith("Halloween đã khép lại"))
+                < heard.FindIndex(text => text.StartsWith("Halloween đã qua: Bộ Đầu Bí Ngô")),
+            "The costume was taken back before the witch said goodbye."
+        );
     }
 
     [Fact]
