@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 public sealed class ForgeFlowTests : GameTest
@@ -115,6 +117,9 @@ public sealed class ForgeFlowTests : GameTest
         Screenshot("forge-failure-crack");
         Window.Click("Cham");
         Assert.Equal("5 viên thành 3 viên", Window.TextOf("Rung/Phu"));
+        // The item warms again after a second and a quarter, in a pale blue glow.
+        Window.RunUntil(() => Window.Shown<Image>("O/Icon").Color == Color.White, "the item warm again");
+        Screenshot("forge-failure-glow");
         WatchResult("THẤT BẠI", "forge-failure");
         Assert.Equal(1, reveals);
 

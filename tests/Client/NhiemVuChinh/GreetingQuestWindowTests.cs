@@ -42,6 +42,18 @@ public sealed class GreetingQuestWindowTests : GameTest
         Assert.False(NhiemVuChinhUI.hoiThoai.IsAlive());
         Assert.True(IsOnScreen("Đã chào đủ mọi người! Quay về gặp Trưởng Làng."));
 
+        // Met already, he tells his lines again, and the last page's button only closes them.
+        Window.Run(() => NhiemVuChinhUI.MoHoiThoai(Last));
+        Assert.Equal(loi[0], Window.TextOf("LongLoi/Chu"));
+        for (int page = 1; page < loi.Length; page++)
+            Window.Click("Ruot/Nut");
+        Assert.Equal("Đã hiểu", Window.TextOf("Ruot/Nut"));
+        Window.Click("Ruot/Nut");
+        Assert.False(NhiemVuChinhUI.hoiThoai.IsAlive());
+        // One who has no lines and no quest part closes at once, rather than standing empty.
+        Window.Run(() => NhiemVuChinhUI.MoHoiThoai("NPC_KhongCoLoi"));
+        Assert.False(NhiemVuChinhUI.hoiThoai.IsAlive());
+
         // The book lists the round under its maps, every villager now met.
         Window.Click("Btn_NhiemVu");
         Window.RunUntil(() => NhiemVuChinhUI.bang.IsAlive(), "the quest book");

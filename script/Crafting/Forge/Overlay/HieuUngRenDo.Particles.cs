@@ -46,15 +46,23 @@ public sealed partial class HieuUngRenDo
         }
         else if (thanhCong)
         {
-            sketch.Stamp(Sketch.spTron, Vec2.Zero, (520, 2400), new(1, 0.94f, 0.7f, 0.4f));
-            sketch.Rays(-0.6f * u * Maths.RadToDeg, 640, new(1, 0.96f, 0.78f, 0.45f), new(1, 0.84f, 0.35f, 0.65f));
-            sketch.Disc(Vec2.Zero, 760, new(1, 0.86f, 0.43f, 0.8f));
+            sketch.Stamp(Sketch.spTron, Vec2.Zero, (260, 2400), new(1, 0.94f, 0.7f, 0.22f));
+            sketch.Rays(
+                -0.6f * u * Maths.RadToDeg,
+                460,
+                new(1, 0.96f, 0.78f, 0.18f),
+                new(1, 0.84f, 0.35f, 0.28f),
+                width: 80
+            );
+            sketch.Disc(Vec2.Zero, 480, new(1, 0.86f, 0.43f, 0.45f));
         }
         else
         {
             var spread = Maths.Clamp01(u / 0.55f);
             sketch.Ring(2 * (90 + 720 * spread), new(0.9f, 0.27f, 0.23f, 1 - spread));
             sketch.Ring(2 * (66 + 550 * spread), new(1, 0.67f, 0.47f, 0.6f * (1 - spread)));
+            // Twice as wide and as strong as the rest would have it: behind the item's frame a smaller, fainter glow
+            // does not show at all.
             if (u >= ColdSeconds)
                 sketch.Disc(Vec2.Zero, 560, new(0.55f, 0.78f, 1, 2 * (0.35f - (u - ColdSeconds))));
         }
@@ -76,16 +84,16 @@ public sealed partial class HieuUngRenDo
     void DrawRings(Sketch sketch, float p)
     {
         var (outerTurn, innerTurn) = (90 - 1.4f * t * Maths.RadToDeg, 90 + 2.2f * t * Maths.RadToDeg);
-        sketch.Disc(Vec2.Zero, 2 * (300 + 120 * p), new(1, 0.82f, 0.29f, 0.25f + 0.45f * p));
+        sketch.Disc(Vec2.Zero, 2 * (200 + 90 * p), new(1, 0.82f, 0.29f, 0.25f + 0.45f * p));
         sketch.Ring(410, new(1, 0.84f, 0.35f, 0.35f + 0.55f * p));
         for (var i = 0; i < Ticks; i++)
         {
             var outwards = Vec2.FromAngle(outerTurn - 360f / Ticks * i);
             sketch.Line(outwards * 216, outwards * (i % 3 == 0 ? 238 : 227), 6, new(1, 0.89f, 0.51f, 0.4f + 0.5f * p));
         }
-        sketch.Ring(330, new(1, 0.94f, 0.7f, 0.9f), share: p, innerTurn);
+        sketch.Ring(310, new(1, 0.94f, 0.7f, 0.9f), share: p, innerTurn);
         for (var angle = innerTurn; angle < innerTurn + 359; angle += 90)
-            sketch.Stamp(null, Vec2.FromAngle(angle) * 174, (16, 16), PaleGold, angle + 45);
+            sketch.Stamp(null, Vec2.FromAngle(angle) * 180, (18, 18), PaleGold, angle + 45);
     }
 
     void DrawSpiral(Sketch sketch)
@@ -96,7 +104,7 @@ public sealed partial class HieuUngRenDo
                 var drawnIn = (t * (0.7f + 0.6f * spark.Speed) + spark.Phase) % 1 - 0.04f * tail;
                 var at = Vec2.FromAngle(5 * drawnIn * Maths.RadToDeg + spark.Angle) * 330 * (1 - drawnIn);
                 if (drawnIn > 0)
-                    sketch.Dot(at, 11 - 1.8f * tail, new(1, (200 + 12 * tail) / 255f, 0.47f, 0.9f - 0.22f * tail));
+                    sketch.Dot(at, 10 - 1.8f * tail, new(1, (200 + 12 * tail) / 255f, 0.47f, 0.9f - 0.22f * tail));
             }
     }
 
@@ -116,15 +124,15 @@ public sealed partial class HieuUngRenDo
         {
             if ((p - beat) / BlowLength is not (> 0 and < 1 and var age))
                 continue;
-            sketch.Disc(Vec2.Zero, 2 * (40 + 220 * (1 - age)), Color.White.WithAlpha(0.9f * (1 - age)));
+            sketch.Disc(Vec2.Zero, 2 * (40 + 150 * (1 - age)), Color.White.WithAlpha(0.9f * (1 - age)));
             for (var i = 0; i < SparksPerBlow; i++)
             {
                 var outwards = Vec2.FromAngle(360f / SparksPerBlow * i + 9 * beat * Maths.RadToDeg);
-                sketch.Line(outwards * (90 + 70 * age), outwards * (150 + 150 * age), 5, new(1, 0.93f, 0.63f, 1 - age));
+                sketch.Line(outwards * 90, outwards * (130 + 130 * age), 4, new(1, 0.93f, 0.63f, 1 - age));
             }
         }
         if (Maths.InverseLerp(0.85f, 1, p) is > 0 and var heat)
-            sketch.Disc(Vec2.Zero, 2 * (66 + 160 * heat), Color.White.WithAlpha(0.6f + 0.4f * heat));
+            sketch.Disc(Vec2.Zero, 2 * (66 + 90 * heat), Color.White.WithAlpha(0.6f + 0.4f * heat));
     }
 
     void DrawConfetti(Sketch sketch, float u)
@@ -132,16 +140,9 @@ public sealed partial class HieuUngRenDo
         for (var i = 0; i < hGiay.Length; i++)
         {
             var paper = hGiay[i];
-            var (size, turn) = (12 + 12 * paper.Size, paper.Angle + 9 * paper.Spin * u * Maths.RadToDeg);
-            var flutter = MathF.Cos(7 * u + paper.Angle);
-            var at = Falling(paper, 1.2f * (260 + 360 * paper.Speed) * u);
-            sketch.Stamp(
-                null,
-                at,
-                (size, size * (0.2f + 0.4f * MathF.Abs(flutter))),
-                MAU_GIAY[i % MAU_GIAY.Length],
-                turn
-            );
+            var (size, turn) = (9 + 11 * paper.Size, paper.Angle + 9 * paper.Spin * u * Maths.RadToDeg);
+            var at = Falling(paper, 1.2f * (260 + 360 * paper.Speed) * u, 40);
+            sketch.Stamp(null, at, (size, size / 2), MAU_GIAY[i % MAU_GIAY.Length], turn);
         }
         for (var i = 0; i < hManh.Length; i += 2)
         {
@@ -153,7 +154,7 @@ public sealed partial class HieuUngRenDo
     void DrawBreakage(Sketch sketch, float u)
     {
         for (var i = 0; i < Crack.Length - 1 && i < u / 0.035f; i++)
-            sketch.Line(Crack[i], Crack[i + 1], 6, new(1, 0.55f, 0.3f, 1 - u));
+            sketch.Line(Crack[i], Crack[i + 1], 6, new(1, 0.35f, 0.24f, 1 - u));
         foreach (var shard in hManh)
         {
             var at = Vec2.FromAngle(shard.Angle) * (310 + 480 * shard.Speed) * u + Vec2.Down * 570 * u * u;
@@ -179,20 +180,23 @@ public sealed partial class HieuUngRenDo
                 (66 + 130 * ember.Speed) * age + 20
             );
             var heat = 1 - age / 2;
-            sketch.Dot(at, 8, new(1, (120 + 80 * heat) / 255, 0.24f, heat));
+            sketch.Dot(at, 7, new(1, (120 + 80 * heat) / 255, 0.24f, heat));
         }
         foreach (var flake in hTro)
         {
             var at =
-                Falling(flake, 2 * (40 + 66 * flake.Speed) * u) + Vec2.Right * 30 * MathF.Sin(1.5f * u + flake.Angle);
-            sketch.Dot(at, 4 + 5 * flake.Size, new(0.75f, 0.77f, 0.82f, 0.55f * Maths.Clamp01(u / 0.6f)));
+                Falling(flake, 2 * (40 + 66 * flake.Speed) * u, 20)
+                + Vec2.Right * 30 * MathF.Sin(1.5f * u + flake.Angle);
+            sketch.Dot(at, 3 + 5 * flake.Size, new(0.75f, 0.77f, 0.82f, 0.55f * Maths.Clamp01(u / 0.6f)));
         }
     }
 
-    /// <summary>Where a particle is that has fallen so far down the screen, coming in at the top again.</summary>
-    Vec2 Falling(Hat particle, float distance)
+    /// <summary>
+    /// Where a particle is that has fallen so far down the screen, coming in at the top again from just above it.
+    /// </summary>
+    Vec2 Falling(Hat particle, float distance, float above)
     {
-        var (width, height) = canvas.Size + Vec2.Up * 40;
+        var (width, height) = canvas.Size + Vec2.Up * above;
         return new Vec2(width * particle.Across, height / 2 - (distance + height * particle.Phase) % height) - Anvil;
     }
 

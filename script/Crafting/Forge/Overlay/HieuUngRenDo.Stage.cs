@@ -38,13 +38,13 @@ public sealed partial class HieuUngRenDo
         shaker = canvas.AddBox("Rung").Stretch();
 
         shaker.AddBox("Goc").At(Anvil).Add(new Sketch(DrawBehind));
-        frame = shaker.AddImage("O", UiShapes.Rounded, GiaoDienChung.VANG).Sliced(2).Sized(190, 190).Box;
-        frame.AddImage("Long", UiShapes.Rounded, Lacquer).Sliced(1.5f).Stretch(7);
+        frame = shaker.AddImage("O", UiShapes.Rounded, GiaoDienChung.VANG).Sliced(2).Sized(170, 170).Box;
+        frame.AddImage("Long", UiShapes.Rounded, Lacquer).Sliced(1.5f).Stretch(5);
         frame.AddImage("Sang", Sketch.spTron, PaleGold).Stretch(-10);
-        icon = frame.AddIcon("Icon", null, 140);
+        icon = frame.AddIcon("Icon", null, 132);
         shaker.AddBox("ToanMan").At(Anvil).Add(new Sketch(DrawInFront));
         waitingLabel = shaker.AddCaption("DangRen", "", 42).At(0, -260, 600, 60);
-        waitingLabel.Color = PaleGold;
+        waitingLabel.Outline(0.22f, Color.Rgb(0x1A1020)).Color = PaleGold;
 
         board = shaker.AddImage("BangKetQua", Color.White);
         bands =
@@ -55,11 +55,11 @@ public sealed partial class HieuUngRenDo
         caps =
         [
             .. new[] { -342, 342 }.Select(x =>
-                board.AddImage("Cap", new Color(0.227f, 0.259f, 0.345f)).At(x, 0, 24, 80)
+                board.AddImage("Cap", new Color(0.227f, 0.259f, 0.345f)).At(x, 0, 18, 80)
             ),
         ];
         title = board.AddCaption("TieuDe", "", 54).NoWrap().At(0, 0, 620, 100);
-        subText = shaker.AddCaption("Phu", "", 32).Sized(1500, 60);
+        subText = shaker.AddCaption("Phu", "", 30).Sized(1400, 60);
         flash = canvas.AddImage("ChopTrang", Color.White).Stretch();
         canvas.Hidden();
     }
@@ -72,7 +72,7 @@ public sealed partial class HieuUngRenDo
         title.Outline(0.22f, Color.Rgb(thanhCong ? 0x2A190B : 0x0D0F18)).Color = thanhCong
             ? PaleGold
             : new(1, 0.604f, 0.561f);
-        subText.At(0, thanhCong ? -325 : -340).Color = thanhCong ? new(1, 0.97f, 0.88f) : new(0.84f, 0.87f, 0.93f);
+        subText.At(0, thanhCong ? -320 : -340).Color = thanhCong ? new(1, 0.97f, 0.88f) : new(0.84f, 0.87f, 0.93f);
         foreach (var band in bands)
             band.Color = thanhCong ? GiaoDienChung.TD : new(0.698f, 0.227f, 0.2f);
         foreach (var cap in caps)
@@ -107,7 +107,7 @@ public sealed partial class HieuUngRenDo
     /// <summary>The success, so many seconds after the reveal.</summary>
     void VeThanhCong(float u)
     {
-        Darken(new(0.14f, 0.08f, 0.04f, 0.94f), corners: 0.2f);
+        Darken(new(0.1f, 0.07f, 0.05f, 0.94f), corners: 0.2f);
         frame.At(Anvil).Scaled(1 + 0.12f * MathF.Exp(-4 * u));
         board.At(0, BoardY, 760 * Maths.Clamp01(u / 0.3f), 104);
         title.Shown(u > 0.25f);
@@ -128,5 +128,6 @@ public sealed partial class HieuUngRenDo
         subText.Alpha = Maths.InverseLerp(0.75f, 1.15f, u);
     }
 
+    // The veil hides the panel beneath almost wholly, so that the overlay's texts never fall on the panel's own.
     void Darken(Color colour, float corners) => (veil.Color, vignette.Alpha) = (colour, corners);
 }

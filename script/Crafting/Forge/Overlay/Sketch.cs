@@ -70,7 +70,7 @@ public sealed class Sketch(Action<Sketch> draw) : Graphic
     }
 
     /// <summary>A wheel of rays about the centre, in two colours by turns.</summary>
-    public void Rays(float degrees, float length, Color even, Color odd)
+    public void Rays(float degrees, float length, Color even, Color odd, float? width = null)
     {
         for (var i = 0; i < RayCount; i++)
         {
@@ -78,7 +78,7 @@ public sealed class Sketch(Action<Sketch> draw) : Graphic
             Stamp(
                 spTia,
                 Vec2.Up.Rotated(angle) * length / 2,
-                new Vec2(length / 4, length),
+                new Vec2(width ?? length / 4, length),
                 i % 2 == 0 ? even : odd,
                 angle
             );

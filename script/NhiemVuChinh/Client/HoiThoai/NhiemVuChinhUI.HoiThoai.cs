@@ -88,6 +88,8 @@ public static partial class NhiemVuChinhUI
                 ve();
                 return;
             }
+        // Nobody has anything to say: an empty dialogue would only stand in the way.
+        DongHoiThoai();
     }
 
     /// <summary>The dialogue's title: who the player talks to.</summary>
@@ -166,7 +168,7 @@ public static partial class NhiemVuChinhUI
     [TrangHoiThoai(HangCuoi, TruongLang = true)]
     [TrangHoiThoai(HangCuoi)]
     static Action? TrangGioiThieu(string ma) =>
-        NhiemVuChinhDuLieu.Tim(ma) is { loi.Length: > 0 } npc ? () => TrangNhieu(npc.loi, "Đóng", DongHoiThoai)
+        NhiemVuChinhDuLieu.Tim(ma) is { loi.Length: > 0 } npc ? () => TrangNhieu(npc.loi, "Đã hiểu", DongHoiThoai)
         : ma == NhiemVuChinhDuLieu.TRUONG_LANG
             ? () => TrangChu(L.T(NhiemVuChinhDuLieu.TL_DA_XONG), null, "Đóng", DongHoiThoai)
         : null;
