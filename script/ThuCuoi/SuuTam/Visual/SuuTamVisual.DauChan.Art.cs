@@ -1,0 +1,211 @@
+using System.Runtime.InteropServices;
+
+namespace Varnholt;
+
+/// <summary>The footprints' pictures, painted once and kept, and the halo under the feet.</summary>
+public sealed partial class SuuTamVisual
+{
+    /// <summary>Grass grows in four steps, stands, then wilts away.</summary>
+    static Sprite? CoMoc(in Hat h)
+    {
+        var stage = h.s > 14 ? Math.Min(4, (int)((44 - h.s) / 3)) : Math.Max(0, (int)(h.s / 4));
+        return stage == 0 ? null : AnhIn(8, h.mau % 3, stage);
+    }
+
+    static Sprite AnhHat(string kind, string tint, int grow = 4)
+    {
+        var key = $"effects/collect/print?kind={kind}&tint={tint}&grow={grow}";
+        if (!anhHat.TryGetValue(key, out var sprite))
+            anhHat[key] = sprite = Sprite.Load(key);
+        return sprite;
+    }
+
+    /// <summary>The print of a footprint in one of its colours, or grass at one stage, found without a word of text.</summary>
+    static Sprite AnhIn(int kind, int tint, int grow = 4)
+    {
+        var index = (kind * 4 + tint) * 5 + grow;
+        return _in[index] ??= AnhHat(
+            HINH_CHAN[kind].Kind,
+            HINH_CHAN[kind].Tints[tint % HINH_CHAN[kind].Tints.Length],
+            grow
+        );
+    }
+
+    static readonly Sprite?[] _in = new Sprite?[(ChanCuoi + 1) * 4 * 5];
+    static Sprite? _saoIn;
+
+    /// <summary>
+    /// A soft streak of light on the ground in a footprint's colour, lighter at its core: 13 × 5 pixels, half-way to white
+    /// inside the inner ellipse, fading out towards the outer one.
+    /// </summary>
+    static Sprite AnhVetChan(int kind) =>
+        _vet[kind] ??= Sprite.Create(
+            Texture.Paint(
+                13,
+                5,
+                (i, j) =>
+                {
+                    var c = MAU_CHAN[kind];
+                    var light = new Color(c.r + (1 - c.r) / 2, c.g + (1 - c.g) / 2, c.b + (1 - c.b) / 2);
+                    var (dx, dy) = (i - 6f, j - 2f);
+                    var outer = dx / 6.5f * (dx / 6.5f) + dy / 2.5f * (dy / 2.5f);
+                    var inner = dx / 3.5f * (dx / 3.5f) + dy / 1.5f * (dy / 1.5f);
+                    var alpha = outer <= 1 ? MathF.Round(Math.Clamp(1.2f - outer, 0, 1) * 255) / 255 : 0;
+                    return (inner <= 1 ? light : c).WithAlpha(alpha);
+                },
+                TextureFilter.Point
+            ),
+            pixelsPerUnit: 26
+        );
+
+    /// <summary>A soft disc, or a thin ring, as an ellipse of these radii in units.</summary>
+    static Sprite AnhElip(int rx, int ry, bool dac)
+    {
+        var key = rx * 1000 + ry * 10 + (dac ? 1 : 0);
+        // Painting is kept apart, so that finding a picture already made builds no closure: the halo asks seventeen
+        // times a frame for each walker.
+        return _elip.TryGetValue(key, out var sprite) ? sprite : _elip[key] = VeElip(rx, ry, dac);
+    }
+
+    static Sprite VeElip(int rx, int ry, bool dac)
+    {
+        const int Fine = 3;
+        var (w, h) = ((2 * rx + 1) * Fine, (2 * ry + 1) * Fine);
+        var texture = Texture.Paint(w, h, (i, j) =>
+        {
+            var (x, y) = ((i + 0.5f) / Fine - rx - 0.5f, (j + 0.5f) / Fine - ry - 0.5f);
+            var l = x * x / ((rx + 0.5f) * (rx + 0.5f)) + y * y / ((ry + 0.5f) * (ry + 0.5f));
+            var alpha = dac ? (l <= 1 ? Math.Clamp(1.25f - l, 0, 1) : 0) : (l is > 0.62f and <= 1 ? 1 : 0);
+            return Color.White.WithAlpha(alpha);
+        });
+        return Sprite.Create(texture, pixelsPerUnit: 26 * Fine);
+    }
+
+    /// <summary>
+    /// The halo under the feet: a pulsing soft disc, a ring, and three chains of five dots that orbit it, passing in
+    /// front of the feet and behind them. All of it goes to the walker's two print painters, not to renderers of its own.
+    /// </summary>
+    void CapNhatHaoQuangChan(int kind, bool bat)
+    {
+        haoSau.Clear();
+        haoTruoc.Clear();
+        if (!bat)
+            return;
+        var a = Clock.Time / 3.84f * MathF.PI;
+        var b = 0.6f + 0.4f * MathF.Sin(6 * a);
+        var (rx, ry) = ((int)MathF.Round(2 * b) + 11, (int)MathF.Round(b) + 4);
+        var c = new Vec2(MathF.Round(Position.x / U), MathF.Round((Position.y + CHAN_Y) / U));
+        var k = MAU_CHAN[kind];
+        if ((rx, ry) != (rxHao, ryHao))
+            (rxHao, ryHao, dia, vong) = (rx, ry, AnhElip(rx + 2, ry + 1, true), AnhElip(rx, ry, false));
+        var (head, link) = (_hatHaoDau ??= AnhElip(1, 1, true), _hatHao ??= AnhElip(0, 0, true));
+        haoSau.Add(new(dia!, c, k.WithAlpha(0.43f * b)));
+        haoSau.Add(new(vong!, c, Color.White.WithAlpha(b)));
+        for (int i = 0; i < 3; i++)
+        {
+            var chain = 4 * a + 2.094f * i;
+            var front = MathF.Sin(chain) <= 0;
+            for (int j = 0; j < 5; j++)
+            {
+                var angle = chain - 0.18f * j;
+                var at = c + new Vec2(MathF.Round(10 * MathF.Cos(angle)), MathF.Round(6 - 3.5f * MathF.Sin(angle)));
+                (front ? haoTruoc : haoSau).Add(
+                    new(j == 0 ? head : link, at, j == 0 ? Color.White : k.WithAlpha((255 - 50 * j) / 255f))
+                );
+            }
+        }
+        DamBaoVe();
+        veTruoc ??= new Entity("HaoTruoc", DamBaoGoHat()).Add(
+            new VeDauChan
+            {
+                danhSach = [],
+                them = haoTruoc,
+                SortingLayer = SortingLayer.Default,
+                SortingOrder = 1,
+            }
+        );
+        veTruoc.Entity.Position = c * U;
+        veTruoc.Refit();
+    }
+
+    /// <summary>One piece of the halo, where it is drawn in whole units.</summary>
+    readonly record struct ManhHao(Sprite Sprite, Vec2 At, Color Color);
+
+    readonly List<ManhHao> haoSau = [];
+    readonly List<ManhHao> haoTruoc = [];
+    VeDauChan? veTruoc;
+
+    // The disc and the ring of the radii last drawn, and the chains' dots: the halo pulses slowly, and its pictures
+    // are looked up again only when its size steps.
+    int rxHao = -1;
+    int ryHao = -1;
+    Sprite? dia;
+    Sprite? vong;
+    static Sprite? _hatHaoDau;
+    static Sprite? _hatHao;
+
+    /// <summary>
+    /// Paints every print of one walker in one go: a hundred little pictures are one renderer, not a hundred entities.
+    /// </summary>
+    sealed class VeDauChan : Renderer
+    {
+        const float Margin = 0.7f;
+
+        public List<Hat> danhSach = null!;
+        public List<InDaVe> daVe = [];
+        public List<ManhHao> them = null!;
+        Rect bounds;
+
+        // The corners of the box round the prints as the last tick left them; the halo moves in the frames between.
+        Vec2 printsMin = new(float.MaxValue, float.MaxValue);
+        Vec2 printsMax = new(float.MinValue, float.MinValue);
+
+        public VeDauChan() => Material = Material.Lit;
+
+        public override Rect Bounds => bounds;
+
+        protected override bool IsBlank => danhSach.Count == 0 && them.Count == 0;
+
+        /// <summary>Takes the prints' corners, once a tick has moved them or the prints are gone.</summary>
+        public void FitPrints()
+        {
+            var (min, max) = (new Vec2(float.MaxValue, float.MaxValue), new Vec2(float.MinValue, float.MinValue));
+            foreach (ref readonly var h in CollectionsMarshal.AsSpan(danhSach))
+                (min, max) = (Vec2.Min(min, h.daVe), Vec2.Max(max, h.daVe));
+            (printsMin, printsMax) = (min, max);
+        }
+
+        /// <summary>Takes the box round the prints, so that the renderer is skipped while they are out of view.</summary>
+        public void Refit()
+        {
+            if (IsBlank)
+                return;
+            var (min, max) = (printsMin, printsMax);
+            foreach (var piece in them)
+                (min, max) = (Vec2.Min(min, piece.At), Vec2.Max(max, piece.At));
+            bounds = Rect.MinMax(min * U - Vec2.One * Margin, max * U + Vec2.One * Margin);
+        }
+
+        protected override void Paint(Painter painter)
+        {
+            painter.Transform = painter.View;
+            // Prints of one kind follow each other, and each picture is found once for all of them in a row.
+            var (last, patch) = ((Sprite?)null, default(Patch));
+            // The halo lies under the prints.
+            foreach (var piece in them)
+            {
+                var box = piece.Sprite.Bounds;
+                if (piece.Sprite != last)
+                    (last, patch) = (piece.Sprite, painter.Resolve(piece.Sprite, box.Size));
+                painter.Draw(patch, new Rect(piece.At * U + box.Min, box.Size), piece.Color);
+            }
+            last = null;
+            foreach (ref readonly var print in CollectionsMarshal.AsSpan(daVe))
+            {
+                if (print.Sprite != last)
+                    (last, patch) = (print.Sprite, painter.Resolve(print.Sprite, print.Khung.Size));
+                painter.Draw(patch, print.Khung, print.Mau);
+            }
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed partial class SurvivalPracticeRoomTests
+{
+    [Fact]
+    public void EverySkillAndUltimatePlaysAndTheRoomResets()
+    {
+        var room = Room();
+        var sheet = new SurvivalSheet((room.dsKn.Count + room.dsTk.Count + 5) / 6, 6, 800, 480, 3);
+        int cell = 0;
+        foreach (var skill in room.dsKn)
+        {
+            Window.Run(() =>
+            {
+                room.DatLai();
+                room.DungKyNang(skill, new Vec2(-3, 0));
+            });
+            Window.RunFor(0.35);
+            sheet.Put(Window.Capture(), cell / 6, cell % 6);
+            cell++;
+            Window.RunFor(1.2);
+            Assert.NotEqual("", room.ThongTin);
+        }
+        foreach (var ultimate in room.dsTk)
+        {
+            Window.Run(() =>
+            {
+                room.DatLai();
+                room.ThuTuyetKy(ultimate, new Vec2(4, 0));
+            });
+            Window.RunFor(1.1);
+            sheet.Put(Window.Capture(), cell / 6, cell % 6);
+            cell++;
+            Window.RunFor(0.6);
+        }
+        sheet.Save("sinhton/practice-skills-and-ultimates");
+        Window.Run(() =>
+        {
+            room.DatLai();
+            Assert.Equal(Vec2.Zero, room.HeroViTri);
+            Assert.Equal(0, room.SoTrieuHoi);
+            Assert.All(room.buNhin, b => Assert.Equal(b.mauToiDa, b.mau));
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    /// <summary>What a zone does, leaving out where it lies and whose it is.</summary>
+    static object Rules(SVVung v) =>
+        (
+            v.kieu,
+            v.banKinh,
+            v.giay,
+            v.nhip,
+            v.satThuong,
+            v.chay,
+            v.cham,
+            v.giayCham,
+            v.day,
+            v.hoiPhanTram,
+            v.bamChu,
+            v.chiChu,
+            v.giayMoiKe,
+            v.tre
+        );
+
+    [Fact]
+    public void TheRoomsSkillsLayTheZonesOfTheMatchsRules()
+    {
+        var room = Room();
+        SVMon Skill(string ma) => room.dsKn.First(k => k.ma == ma);
+        var cases = new (string Skill, SVBac Tier, Func<SVMon, SVVung[]> Expected)[]
+        {
+            ("kn_tangtoc", SVBac.Hiem, g =>
+                [SurvivalSkillRules.VungTangToc(SVBac.Hiem, SurvivalSkillRules.GiayTangToc(g, SVBac.Hiem))]
+            ),
+            ("kn_tangtoc", SVBac.Co, g =>
+                [SurvivalSkillRules.VungTangToc(SVBac.Co, SurvivalSkillRules.GiayTangToc(g, SVBac.Co))]
+            ),
+            ("kn_hoiphuc", SVBac.Co, _ => [SurvivalSkillRules.VungSuoiHoi(Vec2.Zero)]),
+            ("kn_luot", SVBac.Hiem, g =>
+                [
+                    .. Enumerable
+                        .Range(0, SurvivalSkillRules.SoLuaLuot(SurvivalSkillRules.XaLuot(g, SVBac.Hiem)))
+                        .Select(i => SurvivalSkillRules.VungLuaLuot(Vec2.Zero, i)),
+                ]
+            ),
+        };
+        foreach (var (ma, tier, expected) in cases)
+        {
+            Window.Run(() =>
+            {
+                room.DatLai();
+                room.bac = tier;
+                room.DungKyNang(Skill(ma), new Vec2(-3, 0));
+                Assert.Equal(expected(Skill(ma)).Select(Rules), room.CacVungThu.Select(Rules));
+            });
+            // The room's short cooldown runs out before the same skill is tried at the next tier.
+            Window.RunFor(1.6);
+        }
+        // The shield of the room holds what a match's would.
+        Window.Run(() =>
+        {
+            room.DatLai();
+            room.bac = SVBac.Co;
+            room.DungKyNang(Skill("kn_khien"), Vec2.Zero);
+            Assert.Equal(SurvivalSkillRules.DiemKhien(Skill("kn_khien"), SVBac.Co), room.KhienCon);
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
+
+    [Fact]
+    public void MonstersHitTheHeroThroughShieldAndReflect()
+    {
+        var room = Room();
+        var shield = room.dsKn.First(k => k.ma == "kn_khien");
+        var reflect = room.dsKn.First(k => k.ma == "kn_phandon");
+        Window.Run(() =>
+        {
+            room.DatLai();
+            room.heroMau = 10;
+            room.QuaiDanhToi(false);
+        });
+        Window.Step(3);
+        Assert.Equal(1, room.HeroMau);
+        Window.Run(() =>
+        {
+            room.DatLai();
+            room.bac = SVBac.Co;
+            room.DungKyNang(reflect, Vec2.Zero);
+            room.QuaiDanhToi(false);
+        });
+        Window.Step(3);
+        Assert.Equal(room.heroMauToiDa, room.HeroMau);
+        Window.Run(() =>
+        {
+            room.DatLai();
+            room.DungKyNang(shield, Vec2.Zero);
+            room.QuaiDanhToi(false);
+        });
+        Window.RunFor(0.5);
+        Window.Screenshot("sinhton/practice-shield");
+        Assert.True(room.HeroMau >= room.heroMauToiDa - SurvivalPhongThu.ST_QUAI);
+        Assert.Empty(Window.TakeErrors());
+    }
+}

@@ -1,0 +1,207 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public partial class CompanionSheetTests
+{
+    [Fact]
+    public void EachOrbLandsWithAFlashAndTheFinalOneSwellsAsItRises()
+    {
+        Camera(2.4f, new Vec2(0, 0.4f));
+        var player = Rider(0, 0, "Idle_Down");
+        var show = player.Entity.Add<SieuCapVisual>();
+        (player.equippedTitleId.Value, player.equippedOutfitId.Value) = ("DH_Tanthu", "Outfit_nongdan");
+        Window.Step(2);
+        Window.Run(() => show.BatDau(4242));
+        Window.RunFor(2);
+        // The strike's own flash (a disc of 18 dots) is over by now: from here the small discs are the landings'.
+        var (landingFlashes, grownGlow) = (new HashSet<int>(), 1f);
+        for (int frame = 0; frame < 600 && show.DangDien; frame++)
+        {
+            Window.Step(1);
+            WindowThread.Run(() =>
+            {
+                var root = Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true).Single();
+                foreach (var renderer in root.GetAllInChildren<SpriteRenderer>())
+                    // A flash disc grows from three fifths of its size; rings and sparks keep theirs.
+                    if (renderer is { Enabled: true, Sprite: { } sprite } && renderer.Entity.Name == "Hat")
+                        if (sprite.PixelSize.x is 19 or 29 && renderer.Entity.LocalScale.x < 0.99f)
+                            landingFlashes.Add((int)sprite.PixelSize.x);
+                foreach (var orb in root.Children.Where(child => child.Name == "Cau_TrangPhuc" && child.Active))
+                    grownGlow = Math.Max(grownGlow, orb.Children.Single(child => child.Name == "Glow").LocalScale.x);
+            });
+        }
+        // The title lands with a disc of 9 dots, the outfit, the final orb, with one of 14; rising over the head, the
+        // final orb's glow swells to 1.6 times its size.
+        Assert.Equal([19, 29], landingFlashes.Order());
+        Assert.InRange(grownGlow, 1.5f, 1.6f);
+    }
+
+    [Fact]
+    public void ALandingOrbTracesASpinningCharmAsItIsTurned()
+    {
+        Camera(2.4f, new Vec2(0, 0.4f));
+        var player = Rider(0, 0, "Idle_Down");
+        var show = player.Entity.Add<SieuCapVisual>();
+        player.equippedSpecialId.Value = "SPE_01";
+        Window.Step(2);
+        Window.Run(() => show.BatDau(99));
+        var turns = new List<(float Outline, float Charm)>();
+        for (int frame = 0; frame < 600 && show.DangDien; frame++)
+        {
+            Window.Step(1);
+            WindowThread.Run(() =>
+            {
+                var root = Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true).Single();
+                var charm = player.Entity.Children.Single(child => child.Name == "SpecialOrbit");
+                foreach (var outline in root.Children.Where(child => child.Name == "BongTrang"))
+                    if (outline.Get<SpriteRenderer>() is { Enabled: true, Sprite: { } traced })
+                        foreach (var picture in charm.GetAllInChildren<SpriteRenderer>())
+                            if (picture.Sprite == traced)
+                                turns.Add((outline.Angle, picture.Entity.Angle));
+            });
+        }
+        // While the outline lasts the pinwheel spins a good way, and the outline lies over it at its turn (as of the
+        // frame before, when the charm had turned a few degrees less).
+        Assert.NotEmpty(turns);
+        Assert.Contains(turns, turn => MathF.Abs(Maths.DeltaAngle(0, turn.Charm)) > 15);
+        Assert.All(turns, turn => Assert.InRange(Maths.DeltaAngle(turn.Outline, turn.Charm), 0, 10));
+    }
+
+    [Fact]
+    public void TheShowsBurstFlashAndSmokeAreDrawnFrameByFrame()
+    {
+        Camera(4.2f, new Vec2(5.6f, -2.4f));
+        (string Sheet, int Frames, float Width, string Tint)[] sheets =
+        [
+            ("explosion", 11, 1.3f, "#ffffff"),
+            ("equip_flash", 10, 1.25f, "#b3d8ff"),
+            ("smoke", 8, 1.3f, "#ffffff"),
+        ];
+        foreach (var (row, (sheet, frames, width, tint)) in sheets.Index())
+            for (int frame = 0; frame < frames; frame++)
+            {
+                var sprite = Sprite.Load($"effects/sieucap/{sheet}?frame={frame}");
+                new Entity(sheet + frame) { Position = new Vec2(frame * width, -row * 2.6f) }
+                    .Add(new SpriteRenderer { Sprite = sprite, Color = Color.Html(tint) })
+                    .Entity.SetScale(0.5f);
+            }
+        Window.Step(2);
+        Window.Screenshot("thucuoi/super-show-sheets");
+    }
+
+    static readonly string[] ShowPets = ["meo", "rong", "tho", "cao"];
+
+    /// <summary>The frames of one run of whichever pet the show let out: every pet's, since the seed chooses one.</summary>
+    static List<Sprite> PetFrames(string state) =>
+        WindowThread.Run(() =>
+            ShowPets
+                .Select(pet => Figure.Find("SieuCap_be_" + pet)!.Animations[state]!.Frames)
+                .Aggregate(new List<Sprite>(), (all, frames) => [.. all, .. frames])
+        );
+
+    static Sprite? PetShown(PlayerStats player) => WindowThread.Run(() => player.Get<SieuCapVisual>()!.KhungBeDangHien);
+
+    [Fact]
+    public void TheShowsPetsWalkDashAndRejoice()
+    {
+        Camera(6.4f, new Vec2(10.5f, -1.7f));
+        foreach (var (row, pet) in ShowPets.Index())
+        {
+            var figure = Figure.Find("SieuCap_be_" + pet)!;
+            var sheet = new[] { "Walk", "Dash", "Happy" }
+                .SelectMany(state => figure.Animations[state]!.Frames)
+                .ToList();
+            // The sheet's 22 frames: 0 to 3 walking, 4 to 8 the dash, 9 to 21 the joy.
+            Assert.Equal(
+                (4, 5, 13),
+                (
+                    figure.Animations["Walk"]!.FrameCount,
+                    figure.Animations["Dash"]!.FrameCount,
+                    figure.Animations["Happy"]!.FrameCount
+                )
+            );
+            foreach (var (column, frame) in sheet.Index())
+                new Entity($"{pet}{column}") { Position = new Vec2(column * 1f, -row * 1.1f) }
+                    .Add(new SpriteRenderer { Sprite = frame })
+                    .Entity.SetScale(1.1f);
+        }
+        Window.Step(2);
+        Window.Screenshot("thucuoi/super-show-pets");
+    }
+
+    [Fact]
+    public void AnInterruptedShowLeavesAPuffOfSmokeThatClearsAway()
+    {
+        Camera(2.4f, new Vec2(0, 0.4f));
+        var player = Rider(0, 0, "Idle_Down");
+        player.Entity.Add<ThuCuoiVisual>();
+        var show = player.Entity.Add<SieuCapVisual>();
+        (player.equippedWingId.Value, player.thuCuoiId.Value, player.dangCuoi.Value) = (
+            "Canh_Buom",
+            "ThuCuoi_Cao",
+            true
+        );
+        Window.Step(2);
+        Window.Run(() => show.BatDau(777));
+        // Just after the strike: the burst and the dust on both sides play.
+        Window.RunFor(1.7);
+        Assert.InRange(show.SoFxDangChay, 3, 6);
+        Window.Screenshot("thucuoi/super-show-burst");
+
+        Window.Run(() => player.Entity.Position += new Vec3(0.5f, 0, 0));
+        Window.Step(1);
+        Assert.False(show.DangDien);
+        Assert.Equal(1, show.SoFxDangChay);
+        // The ring of ten smoke dots leaves from the chest of the character where he now stands.
+        var chest = WindowThread.Run(() => (Vec2)player.Entity.Position + new Vec2(0, 0.55f));
+        Assert.True(DotsNear(player, chest, 0.15f) >= 10);
+        Window.Screenshot("thucuoi/super-show-interrupted");
+        Assert.False(player.Get<ThuCuoiVisual>()!.sieuCapGiau);
+
+        Window.RunFor(0.6);
+        Assert.Equal(0, show.SoFxDangChay);
+        Assert.False(Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true).Single().Active);
+
+        // Broken off while the finale's column of light stands, the show takes the column away at once.
+        player.equippedTitleId.Value = "DH_Tanthu";
+        Window.Run(() => show.BatDau(779));
+        bool ColumnShown() =>
+            WindowThread.Run(() =>
+                Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true)
+                    .Single()
+                    .Children.Single(child => child.Name == "Cot")
+                    .Require<SpriteRenderer>()
+                    .Enabled
+            );
+        for (int frame = 0; frame < 300 && !ColumnShown(); frame++)
+            Window.Step(1);
+        Assert.True(ColumnShown());
+        Window.Run(() => player.Entity.Position += new Vec3(0.5f, 0, 0));
+        Window.Step(1);
+        Assert.False(show.DangDien);
+        Assert.False(ColumnShown());
+        Window.RunFor(0.6);
+
+        // Switched off while its smoke still hangs, the show takes the smoke away with it.
+        Window.Run(() => show.BatDau(778));
+        Window.RunFor(1.7);
+        Window.Run(() => player.Entity.Position -= new Vec3(0.5f, 0, 0));
+        Window.Step(1);
+        Window.Run(() => show.Enabled = false);
+        Window.Step(1);
+        Assert.False(Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true).Single().Active);
+    }
+
+    static int DotsNear(PlayerStats player, Vec2 at, float reach) =>
+        WindowThread.Run(() =>
+            Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true)
+                .Single()
+                .GetAllInChildren<SpriteRenderer>()
+                .Count(dot =>
+                    dot is { Enabled: true }
+                    && dot.Entity.Name == "Hat"
+                    && ((Vec2)dot.Entity.Position - at).Length < reach
+                )
+        );
+}
