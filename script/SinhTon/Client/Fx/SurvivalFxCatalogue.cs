@@ -113,7 +113,6 @@ public sealed class SurvivalFxWay : IContentRecord
     public Color colour2 = Color.White;
     public bool tinted;
     public bool strong;
-    public bool electric;
     public bool gust;
 
     /// <summary>The item whose duration the effect lasts when the server sends none.</summary>

@@ -131,7 +131,7 @@ public sealed partial class SurvivalSkillFx
                 l!.Entity.Destroy();
     }
 
-    public IEnumerator LuoiBay(Vec2 tu, Vec2 den, bool dien = false)
+    public IEnumerator LuoiBay(Vec2 tu, Vec2 den)
     {
         var v = den - tu;
         float D = v.Length;
@@ -139,12 +139,7 @@ public sealed partial class SurvivalSkillFx
             yield break;
         float g = Math.Clamp(D / LUOI_TOC_BAY, 0.12f, 0.45f);
         float a = v.Angle;
-        var net = TaoHinh(
-            "fx_luoi",
-            AnhLuoi(),
-            dien ? new Color(0.7f, 0.9f, 1, 0.95f) : new Color(0.95f, 0.9f, 0.74f, 0.95f),
-            66
-        );
+        var net = TaoHinh("fx_luoi", AnhLuoi(), new Color(0.95f, 0.9f, 0.74f, 0.95f), 66);
         var rope = TaoDuong("fx_day_luoi", 0.035f, new Color(0.85f, 0.78f, 0.6f, 0.8f), 65);
         rope.SetPoints(tu, tu);
         for (float t = 0; t < g; )
@@ -188,14 +183,9 @@ public sealed partial class SurvivalSkillFx
         yield return MoDan(pic, 0.18f);
     }
 
-    public IEnumerator LuoiChup(Vec2 p, float giay, bool dien = false)
+    public IEnumerator LuoiChup(Vec2 p, float giay)
     {
-        var net = TaoHinh(
-            "fx_luoi_trung",
-            AnhLuoi(),
-            dien ? new Color(0.7f, 0.9f, 1) : new Color(0.95f, 0.9f, 0.74f),
-            66
-        );
+        var net = TaoHinh("fx_luoi_trung", AnhLuoi(), new Color(0.95f, 0.9f, 0.74f), 66);
         net.Entity.Position = p;
         for (float t = 0; t < 0.12f && net.IsAlive(); )
         {
@@ -208,8 +198,6 @@ public sealed partial class SurvivalSkillFx
         {
             float w = 0.03f * MathF.Sin(22 * Clock.Time);
             net.Entity.LocalScale = new Vec3(1.25f + w, 1.25f - w, 1);
-            if (dien && Rng.Value < 0.25f)
-                heSang.Emit(p + RandomDisc() * 0.6f, RandomDisc(), 0.15f, 0.12f, new Color(0.6f, 0.9f, 1));
             yield return null;
         }
         yield return MoDan(net, 0.25f);

@@ -63,7 +63,6 @@ public sealed partial class SurvivalSkillFx
                 return true;
             }
             p.Run(p.TiaNoi(g.Tu, g.Den, c.colour, 0.3f));
-            p.Run(p.DongHat(g.Den, g.Tu, c.colour2, 0.1f));
             return true;
         },
         ["swap"] = static (p, c, in g) =>

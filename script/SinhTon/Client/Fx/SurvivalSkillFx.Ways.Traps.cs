@@ -13,12 +13,12 @@ public sealed partial class SurvivalSkillFx
         },
         ["netThrow"] = static (p, c, in g) =>
         {
-            p.Run(p.LuoiBay(g.Tu, g.Den, dien: c.electric));
+            p.Run(p.LuoiBay(g.Tu, g.Den));
             return true;
         },
         ["netCapture"] = static (p, c, in g) =>
         {
-            p.Run(p.LuoiChup(g.Tu, GiayHoacMacDinh(g.BanKinh, c.skill, c.time), dien: c.electric));
+            p.Run(p.LuoiChup(g.Tu, GiayHoacMacDinh(g.BanKinh, c.skill, c.time)));
             return true;
         },
         ["netUnderFeet"] = static (p, c, in g) =>
