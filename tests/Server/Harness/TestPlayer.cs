@@ -29,6 +29,23 @@ public sealed class TestPlayer(ServerTest world, TestAccount account, LightPeer 
     public List<string> Notices =>
         [.. peer.Calls("TargetNotifyClient").Select(call => L.Hien(call.Argument<string>()))];
 
+    /// <summary>
+    /// The world chat lines and the notices it was sent, in the order they came, as a Vietnamese client shows them.
+    /// </summary>
+    public List<string> Heard =>
+        [
+            .. peer
+                .Log.Select(entry =>
+                    entry switch
+                    {
+                        ReceivedBroadcast { Record: WorldChatBroadcastMsg line } => L.Hien(line.message),
+                        ReceivedCall { Name: "TargetNotifyClient" } call => L.Hien(call.Argument<string>()),
+                        _ => null,
+                    }
+                )
+                .OfType<string>(),
+        ];
+
     /// <summary>Another component of the player, for its calls: <c>Own&lt;PlayerChest&gt;().Server.CmdOpen()</c>.</summary>
     public PeerComponent<T> Own<T>()
         where T : NetComponent => peer.Own<T>()!;

@@ -96,16 +96,7 @@ public sealed partial class GioToTests : ItemsTest
             && Keeper(son).Any(line => line.StartsWith("Hội Giỗ Tổ Hùng Vương đã khép lại!"))
         );
         Assert.Equal(0, Count(son, DaNui));
-        var heard = son
-            .Peer.Log.Select(entry =>
-                entry switch
-                {
-                    ReceivedBroadcast { Record: WorldChatBroadcastMsg line } => L.Hien(line.message),
-                    ReceivedCall { Name: "TargetNotifyClient" } call => L.Hien(call.Argument<string>()),
-                    _ => "",
-                }
-            )
-            .ToList();
+        var heard = son.Heard;
         var order = new[] { "Trận ngày ", "Hội Giỗ Tổ Hùng Vương đã khép lại!", "Hội Giỗ Tổ đã kết thúc: lễ vật" }
             .Select(start => heard.FindIndex(text => text.StartsWith(start)))
             .ToList();

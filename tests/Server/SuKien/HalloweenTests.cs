@@ -104,16 +104,7 @@ public sealed class HalloweenTests : ItemsTest
             && Witch(wearer).Any(line => line.StartsWith("Halloween đã khép lại"))
         );
         Assert.Equal(0, Count(wearer, BoDo));
-        var heard = wearer
-            .Peer.Log.Select(entry =>
-                entry switch
-                {
-                    ReceivedBroadcast { Record: WorldChatBroadcastMsg line } => L.Hien(line.message),
-                    ReceivedCall { Name: "TargetNotifyClient" } call => L.Hien(call.Argument<string>()),
-                    _ => "",
-                }
-            )
-            .ToList();
+        var heard = wearer.Heard;
         Assert.True(
             heard.FindIndex(text => text.StartsWith("Halloween đã khép lại"))
                 < heard.FindIndex(text => text.StartsWith("Halloween đã qua: Bộ Đầu Bí Ngô")),

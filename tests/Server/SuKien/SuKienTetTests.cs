@@ -308,16 +308,7 @@ public sealed class SuKienTetTests : ItemsTest
             && OngDo(an).Any(line => line.StartsWith("Sự kiện Tết đã kết thúc! "))
         );
         Assert.Equal(0, Tet(an));
-        var heard = an
-            .Peer.Log.Select(entry =>
-                entry switch
-                {
-                    ReceivedBroadcast { Record: WorldChatBroadcastMsg line } => L.Hien(line.message),
-                    ReceivedCall { Name: "TargetNotifyClient" } call => L.Hien(call.Argument<string>()),
-                    _ => "",
-                }
-            )
-            .ToList();
+        var heard = an.Heard;
         Assert.True(
             heard.FindIndex(text => text.StartsWith("Sự kiện Tết đã kết thúc! "))
                 < heard.FindIndex(text => text.StartsWith("Sự kiện Tết đã kết thúc: "))
