@@ -181,7 +181,8 @@ public sealed partial class DatabaseManager
     {
         if (string.IsNullOrEmpty(user))
             return new LoginResult();
-        if (!FinishWritesOf(user))
+        // A session that has left may still be told that a change was refused, undo it and write the row once more.
+        if (!FinishWritesOf(user) || !AnswersRun(user) || !FinishWritesOf(user))
             return new LoginResult { dbError = true };
 
         var records = SqlText.List(InAccountRow.Select(record => SqlText.Name(record.Column)));

@@ -101,6 +101,11 @@ public sealed partial class DatabaseManager
     /// </summary>
     void GhiTaiKhoan(SqlSession db, AccountSave save, RowChange[] carried, bool ghiDuMoiCot)
     {
+        // A row taken while a change that its caller waits for was on its way holds that change's effect. Once the
+        // change is refused the caller undoes the effect and writes the row again, so this one must never land: the
+        // changes it carries besides go with that next write.
+        if (Array.Exists(carried, change => change.IsDropped && change.IsAnswered))
+            throw new WriteRefused();
         // A newer write made while an older one was storing carries the changes that the older one stored since: each
         // is applied once, as most add to what is there.
         var changes = Array.FindAll(carried, change => !change.IsDropped && !change.IsStored);

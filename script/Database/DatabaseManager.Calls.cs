@@ -127,7 +127,10 @@ public sealed partial class DatabaseManager
         SqlSession? session = null;
         try
         {
-            using var db = session = connector.Open(patient: hangGhi.IsWriterThread);
+            // A write is never attempted on the loop: on the writer, or by a login that stores the account's own
+            // waiting writes before it reads. Either would rather wait than fail, and a row held by another connection
+            // must cost it a refusal that it tries again, not a time-out that tells every other call the database is gone.
+            using var db = session = connector.Open(patient: true);
             if (!schemaEnsured)
                 EnsureSchema();
             work(db);

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Varnholt;
 
 public sealed partial class DatabaseManager
@@ -41,7 +43,7 @@ public sealed partial class DatabaseManager
             }
         }
         foreach (var change in changes)
-            change.Answer(true);
+            Answer(user, change, true);
     }
 
     /// <summary>
@@ -51,13 +53,58 @@ public sealed partial class DatabaseManager
     void GiveUp(string user, RowChange change, Exception failure, string lost)
     {
         change.IsDropped = true;
+        if (failure is not WriteRefused)
+            Log.Error($"{change.Label ?? $"[DatabaseManager] ({user}) "}{failure.Message} Bỏ thay đổi đi kèm: {lost}");
+        Answer(user, change, false);
+    }
+
+    void Unlist(string user, RowChange change)
+    {
         lock (rowChanges)
             if (rowChanges.TryGetValue(user, out var waiting) && waiting.Remove(change) && waiting.Count == 0)
                 rowChanges.Remove(user);
-        if (failure is not WriteRefused)
-            Log.Error($"{change.Label ?? $"[DatabaseManager] ({user}) "}{failure.Message} Bỏ thay đổi đi kèm: {lost}");
-        change.Answer(false);
     }
+
+    /// <summary>
+    /// By account, the answers posted to the loop that it has not run yet. A refused change's caller undoes its effect
+    /// there and writes the row again, so a login must not read the row before then.
+    /// </summary>
+    readonly ConcurrentDictionary<string, int> answersOwed = new(StringComparer.OrdinalIgnoreCase);
+
+    void Answer(string user, RowChange change, bool stored)
+    {
+        if (!change.TakeAnswer(out var promised, out var answer))
+        {
+            if (!stored)
+                Unlist(user, change);
+            return;
+        }
+        answersOwed.AddOrUpdate(user, 1, static (_, owed) => owed + 1);
+        promised.Post(() =>
+        {
+            try
+            {
+                // Until its caller has undone it, a refused change stays among those that the account's writes carry,
+                // as dropped, since a row taken on the loop meanwhile still holds its effect: such a write is refused.
+                if (!stored)
+                    Unlist(user, change);
+                answer(stored);
+            }
+            finally
+            {
+                if (answersOwed.AddOrUpdate(user, 0, static (_, owed) => owed - 1) <= 0)
+                    answersOwed.TryRemove(new KeyValuePair<string, int>(user, 0));
+            }
+        });
+    }
+
+    /// <summary>
+    /// Waits, off the loop, until the loop has run every answer owed to the account's changes: a session that has
+    /// left may still undo a refused change and write its row. False when they are still owed after a while.
+    /// </summary>
+    bool AnswersRun(string user) => SpinWait.SpinUntil(() => !answersOwed.ContainsKey(user), AnswersPatience);
+
+    static readonly TimeSpan AnswersPatience = TimeSpan.FromSeconds(10);
 
     /// <summary>
     /// Drops, as a login reads the account afresh, the changes that still waited for its row: the account's own writes
@@ -129,13 +176,16 @@ public sealed partial class DatabaseManager
 
         public bool IsAnswered => answer is not null;
 
-        /// <summary>Tells the caller, on the loop, whether the change was stored. False when nobody waits for it.</summary>
-        public bool Answer(bool stored)
+        int isTold;
+
+        /// <summary>Hands over, once, what tells the caller whether the change was stored. False when nobody waits.</summary>
+        public bool TakeAnswer(
+            [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Loop.Answer? told,
+            [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Action<bool>? caller
+        )
         {
-            if (promised is null || answer is null)
-                return false;
-            promised.Post(() => answer(stored));
-            return true;
+            (told, caller) = (promised, answer);
+            return told is not null && caller is not null && Interlocked.Exchange(ref isTold, 1) == 0;
         }
     }
 }

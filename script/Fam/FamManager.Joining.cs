@@ -45,7 +45,7 @@ public sealed partial class FamManager
                 if (id <= 0)
                 {
                     player.AddDiamonds(FamConfig.CREATE_COST_DIAMOND);
-                    player.SaveToDatabase();
+                    player.SaveUndone();
                 }
                 if (id == -1)
                     pf.SrvNotify("Tên fam này đã có người dùng, hãy chọn tên khác!");

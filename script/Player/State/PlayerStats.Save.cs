@@ -9,6 +9,9 @@ public sealed partial class PlayerStats
 
     /// <summary>A write of the account row is pending.</summary>
     bool duLieuBan;
+
+    /// <summary>The player has logged out: this object has written its last save, unless a refusal is undone.</summary>
+    bool hasLeft;
     double hanGhiKeTiep;
 
     /// <summary>Call after changing anything that is stored in the account row; the write follows shortly.</summary>
@@ -83,10 +86,22 @@ public sealed partial class PlayerStats
                 answered(stored);
                 // The rest of the row still waits to be written, with whatever the caller put back.
                 if (!stored)
-                    SaveToDatabase();
+                    SaveUndone();
             },
             from
         );
+    }
+
+    /// <summary>
+    /// Writes the row once a refused change has been undone: with the next save, or at once for a player who has left,
+    /// whose next save would never come. Until then no login of the account reads it.
+    /// </summary>
+    public void SaveUndone()
+    {
+        if (hasLeft)
+            SaveToDatabaseSoon();
+        else
+            SaveToDatabase();
     }
 
     // Experience and health change without asking for a save, so everybody is written.

@@ -130,6 +130,7 @@ public sealed partial class PlayerStats : NetComponent, IStoredRecord
         }
         DaKhamServer.Huy(this);
         PlayerSteps.Run(this, PlayerMoment.Logout);
+        hasLeft = true;
         // The last write is a snapshot handed to the writer, so that a crowd leaving at once costs the frame little.
         // A new login of the account reads only once it has landed.
         SaveToDatabaseSoon();

@@ -1,3 +1,5 @@
+using Platform.Net;
+
 namespace Varnholt.Tests;
 
 public sealed class RewardTests : ServerTest
@@ -86,6 +88,81 @@ public sealed class RewardTests : ServerTest
         var (winner, loser) = (Start + Payout - spent + Earned, Math.Max(0, Start - spent + Earned));
         Assert.Equal((winner, loser), (won.Stats.diamonds.Value, lost.Stats.diamonds.Value));
         Assert.Equal((winner, loser), (won.Stored.Diamonds, lost.Stored.Diamonds));
+        Assert.Equal(1L, Sql.Scalar<long>("SELECT current_uses FROM giftcodes WHERE code = 'MOT'"));
+    }
+
+    /// <summary>
+    /// The same race, with both players gone before the row is let go, and back at once after when
+    /// <paramref name="rejoin"/>: what each spent and earned before leaving is kept, and the one refused gives back the
+    /// payout alone.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PlayersWhoLeaveWhileTheirRacedUseWaitsKeepWhatTheyDidAndAreStillPaidOnce(bool rejoin)
+    {
+        const int Start = 110,
+            Payout = 190,
+            Spent = 60,
+            Earned = 7;
+        Sql.Execute("INSERT INTO giftcodes (code, max_uses, coins, diamonds, message) VALUES ('MOT', 1, 0, 190, '')");
+        TestPlayer[] players = [Join(diamonds: Start), Join(diamonds: Start)];
+        Dictionary<TestPlayer, LightPeer> peers = [];
+        using (var holder = new SqlConnector(Sql.ConnectionString))
+        using (var held = holder.Open())
+        {
+            var transaction = held.Begin();
+            held.Scalar<long>($"SELECT COUNT(*) FROM giftcodes WHERE code = {"MOT"} FOR UPDATE");
+            WaitsForTheWriter = false;
+            try
+            {
+                foreach (var player in players)
+                    player.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("MOT");
+                RunUntil(() => players.All(player => player.Stats.diamonds.Value == Start + Payout));
+                foreach (var player in players)
+                {
+                    player.Server.SpendDiamondsServerRpc(Spent);
+                    player.Stats.AddCoins(Earned);
+                    Step(2);
+                    player.Leave();
+                }
+                Step(3);
+                // Logging in again while the row is held, and letting it go as the logins wait for it: the frames
+                // are not run meanwhile, so a refused session has not undone anything when its login goes on.
+                foreach (var player in rejoin ? players : [])
+                    (peers[player] = Connect())
+                        .First<AuthManager>()
+                        .Server.CmdLogin(player.Account.User, TestAccount.Password);
+                Loop.Step(1.0 / ServerRole.FrameRate);
+                Loop.Step(1.0 / ServerRole.FrameRate);
+                Thread.Sleep(TimeSpan.FromSeconds(0.3));
+                transaction.Commit();
+                Thread.Sleep(TimeSpan.FromSeconds(1));
+            }
+            finally
+            {
+                WaitsForTheWriter = true;
+            }
+        }
+        Settle();
+        var back = peers.Select(pair => new TestPlayer(this, pair.Key.Account, pair.Value)).ToArray();
+        RunFor(PlayerStats.GIAY_GOM_GHI + 1);
+        FlushWrites();
+
+        var winner = Sql.Scalar<string>("SELECT username FROM user_giftcodes WHERE code = 'MOT'");
+        (int, int)[] kept = [(Start + Payout - Spent, Earned), (Start - Spent, Earned)];
+        Assert.Equal(
+            kept,
+            players
+                .OrderBy(player => player.Account.User == winner ? 0 : 1)
+                .Select(player => (player.Account.Diamonds, player.Account.Coins))
+        );
+        if (rejoin)
+            Assert.Equal(
+                kept,
+                back.OrderBy(player => player.Account.User == winner ? 0 : 1)
+                    .Select(player => (player.Stats.diamonds.Value, player.Stats.coins.Value))
+            );
         Assert.Equal(1L, Sql.Scalar<long>("SELECT current_uses FROM giftcodes WHERE code = 'MOT'"));
     }
 
