@@ -1,0 +1,89 @@
+namespace Varnholt.Tests;
+
+/// <summary>The month's login calendar: its order, its stored progress and its rewards.</summary>
+public sealed class LoginCalendarTests : ServerTest
+{
+    [Fact]
+    public void TheCalendarIsClaimedInOrderOnceADayAndStartsOverEachMonth()
+    {
+        var an = Join();
+        Assert.Equal("Phải nhận Ngày 1 trước đã.", Claim(an, 2));
+        for (var day = 1; day <= LoginRewardConfig.Days; day++)
+        {
+            Assert.StartsWith("Nhận ", Claim(an, day));
+            if (day == 1)
+                Assert.Equal("Hôm nay bạn nhận rồi — mai quay lại nhé!", Claim(an = an.Rejoin(), 2));
+            Clock.SetByHand(Clock.UtcNow.AddDays(2));
+        }
+        var gear = an.Stats.ParseServerInventory().items[^1];
+        Assert.True(gear.useRandomStatsOnly);
+        Assert.InRange(gear.expireAbsDay - PlayerStats.GetGameAbsoluteDay(), 30, 60);
+        Assert.Matches(@"Mở được [123] dòng chỉ số:(\n\+ .*){1,3}\nHạn dùng: \d\d ngày", an.Notices[^1]);
+        Assert.Equal("Bạn đã nhận hết quà tháng này rồi!", Claim(an, 7));
+
+        Clock.SetByHand(Clock.UtcNow.AddMonths(1));
+        Assert.StartsWith("Nhận ", Claim(an, 1));
+    }
+
+    [Fact]
+    public void TheMonthsRewardsSurviveARestart()
+    {
+        var drawn = LoginRewardManager.Instance!.BoQuaThangNay.Select(reward => reward!.TenHienThi).ToList();
+        Restart(() => Rng.Seed(99));
+        Assert.Equal(drawn, LoginRewardManager.Instance!.BoQuaThangNay.Select(reward => reward!.TenHienThi));
+    }
+
+    [Fact]
+    public void AClaimWhoseWriteFailedIsWrittenBeforeTheNextLogin()
+    {
+        var an = Join();
+        Sql.Execute("RENAME TABLE login7_player TO login7_away");
+        Claim(an, 1);
+        FlushWrites();
+        Sql.Execute("RENAME TABLE login7_away TO login7_player");
+
+        Assert.Equal("Phải nhận Ngày 2 trước đã.", Claim(an.Rejoin(), 1));
+        // The claim is written with the account row, and the write that failed names the missing table.
+        Errors.Expect("login7_player");
+    }
+
+    [Fact]
+    public void ProgressStoredBeforeLoadsAndIsStoredAsBefore()
+    {
+        var account = Account();
+        var progress = new LoginRewardSave
+        {
+            thang = LoginRewardManager.ThangNay,
+            daNhan = [1, 2],
+            ngayNhanCuoi = "2000-01-01",
+        };
+        Sql.Execute("REPLACE INTO login7_player VALUES (?, ?)", account.User, Json.Write(progress));
+        var an = Join(account);
+        Assert.StartsWith("Nhận ", Claim(an, 3));
+
+        var stored = an.Stored.Sql.Rows("SELECT data FROM login7_player WHERE username = ?", account.User).Single();
+        progress.daNhan.Add(3);
+        progress.ngayNhanCuoi = LoginRewardManager.NgayNay;
+        Assert.Equal(Json.Write(progress), (string)stored[0]);
+    }
+
+    [Fact]
+    public void UnreadableProgressClosesTheCalendar()
+    {
+        var account = Account().CheckedInToday();
+        Sql.Execute("UPDATE login7_player SET data = '{oops'");
+        var an = Join(account);
+        Assert.StartsWith("Máy chủ chưa đọc được dữ liệu", Claim(an, 1));
+        an.Leave();
+        FlushWrites();
+        Assert.Equal("{oops", Sql.Scalar<string>("SELECT data FROM login7_player"));
+        Errors.Expect("KHÔNG ghi đè");
+    }
+
+    static string Claim(TestPlayer player, int day)
+    {
+        player.Own<PlayerLoginReward>().Server.CmdNhanMoc(day);
+        Step();
+        return player.Notices[^1];
+    }
+}

@@ -1,0 +1,66 @@
+namespace Varnholt.Tests;
+
+/// <summary>The lucky wheel: what it shows, what a full backpack may win, and what its prizes are worth.</summary>
+public sealed class LuckyWheelTests : ServerTest
+{
+    [Fact]
+    public void TheWheelShowsThePrizeItGaveAndHidesItFromOthersWhileItTurns()
+    {
+        var (an, binh) = (Join(diamonds: 5), Join());
+        Spin(an, isDiamond: true);
+        Spin(an, isDiamond: true);
+
+        var result = Assert.Single(an.Peer.Calls("TargetReceiveSpinResult"));
+        var (names, units, place) = ((string[])result["tenMon"]!, (int[])result["soLuong"]!, (int)result["oTrung"]!);
+        var won = Assert.Single(an.Stats.ParseServerInventory().items);
+        Assert.Equal((names[place], units[place], 0), (won.Definition!.name, won.amount, an.Stats.diamonds.Value));
+        Assert.Equal(PlayerLuckyWheel.SO_O, names.Distinct().Count());
+        Assert.Equal((1, 0), (SpinsSeenBy(an), SpinsSeenBy(binh)));
+        RunFor(7.5);
+        Assert.Equal(1, SpinsSeenBy(binh));
+
+        static int SpinsSeenBy(TestPlayer player)
+        {
+            player.Own<PlayerLuckyWheel>().Server.CmdXinLichSu();
+            Step();
+            return ((string[])player.Peer.Calls("TargetLichSu")[^1]["mon"]!).Length;
+        }
+    }
+
+    [Fact]
+    public void AFullBackpackCannotFishForTheRarePrize()
+    {
+        var an = Join(coins: 100, items: [.. Enumerable.Repeat(("Iteam_carot", 99), 29), ("Gem_Green", 1)]);
+        an.Stats.Get<PlayerLuckyWheel>()!.config = new()
+        {
+            coinRewards =
+            [
+                new() { item = ItemData.FindItem("Hg_Carot"), weight = 1 },
+                new() { item = ItemData.FindItem("Gem_Green"), weight = 1 },
+            ],
+        };
+        for (var attempt = 0; attempt < 20; attempt++)
+            Spin(an, isDiamond: false);
+        Assert.Equal(100, an.Stats.coins.Value);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWheelsPrizesDoNotResellAtAProfit(bool isDiamond)
+    {
+        var prizes = LuckyWheelConfig.Shared.RewardsOf(isDiamond);
+        var cost =
+            LuckyWheelConfig.Shared.CostOf(isDiamond) * (isDiamond ? BlackMarketManager.Instance!.diamondToGold : 1);
+        var shopValue =
+            prizes.Sum(prize => prize.weight * prize.amount * prize.item!.buyPrice) / prizes.Sum(prize => prize.weight);
+        // An item sells for at most a third of its shop price, before the seller's bonuses.
+        Assert.InRange(shopValue, cost, 1.6 * cost);
+    }
+
+    static void Spin(TestPlayer player, bool isDiamond)
+    {
+        player.Own<PlayerLuckyWheel>().Server.CmdSpinWheel(isDiamond, 0.5f);
+        Step();
+    }
+}
