@@ -20,6 +20,12 @@ public static partial class Log
 {
     const int LongestLine = 2000;
 
+    /// <summary>
+    /// An error's exception, its stack trace included, is cut apart from its message and later: a trace of a few dozen
+    /// frames is what the error is read for, and an exception's message may quote a stranger as any line does.
+    /// </summary>
+    const int LongestException = 8000;
+
     static readonly Lock Gate = new();
     static StreamWriter? file;
     static readonly LogWriter Writer = new(WriteOut);
@@ -51,7 +57,7 @@ public static partial class Log
     public static void Error(string message, Exception? exception = null) =>
         Write(
             LogLevel.Error,
-            $"{Escaped(message.ReplaceLineEndings(" | "))}{(exception == null ? "" : ": " + Escaped($"{exception}", '\n'))}"
+            exception == null ? Tamed(message) : $"{Tamed(message)}: {Tamed($"{exception}", '\n', LongestException)}"
         );
 
     /// <summary>Waits until every line written so far is on the console and in the file.</summary>
@@ -75,12 +81,12 @@ public static partial class Log
     /// a terminal as a command of its own. The line is cut once its codes are written out, as each of them is four
     /// letters long: a line cut before them could grow to four times the longest.
     /// </summary>
-    static string Tamed(string message) =>
-        Escaped(
-            // Only the letters that can still fit are looked at, so a huge message costs no more than a long one.
-            (message.Length > LongestLine ? message[..(LongestLine + 1)] : message).ReplaceLineEndings(" | "),
-            longest: LongestLine
-        );
+    static string Tamed(string message, char kept = '\t', int longest = LongestLine)
+    {
+        // Only the letters that can still fit are looked at, so a huge message costs no more than a long one.
+        var fitting = message.Length > longest ? message[..(longest + 1)] : message;
+        return Escaped(kept == '\n' ? fitting : fitting.ReplaceLineEndings(" | "), kept, longest);
+    }
 
     /// <summary>
     /// The text with every control character but <paramref name="kept"/> and the tab written out as its code, such as

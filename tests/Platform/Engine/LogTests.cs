@@ -150,6 +150,39 @@ public sealed class LogTests
         Assert.Equal(cases.Select(entry => entry.written), heard);
     }
 
+    /// <summary>
+    /// An error is cut as every other level is, with or without its exception, and so is the exception: a stranger's
+    /// long name in an error's message or in an exception's was written whole, 50,000 letters to a line.
+    /// </summary>
+    [Fact]
+    public void AnErrorAndItsExceptionAreCutAsEveryOtherLine()
+    {
+        var huge = new string('x', 50_000);
+        List<(LogLevel level, string line)> heard = [];
+        void Hear(LogLevel level, string line) => heard.Add((level, line));
+        var wasToConsole = Log.ToConsole;
+        Log.ToConsole = false;
+        Log.Written += Hear;
+        try
+        {
+            Log.Warning(huge);
+            Log.Error(huge);
+            Log.Error(huge, new InvalidOperationException("short"));
+            Log.Error("short", new InvalidOperationException(huge));
+        }
+        finally
+        {
+            Log.Written -= Hear;
+            Log.ToConsole = wasToConsole;
+        }
+        var cut = new string('x', 2000) + "…";
+        Assert.Equal([cut, cut], heard[..2].Select(entry => entry.line));
+        Assert.StartsWith(cut + ": System.InvalidOperationException: short", heard[2].line);
+        Assert.StartsWith("short: System.InvalidOperationException: xxx", heard[3].line);
+        Assert.EndsWith("…", heard[3].line);
+        Assert.All(heard, entry => Assert.InRange(entry.line.Length, 1, 2000 + 3 + 8000 + 1));
+    }
+
     static bool FileGets(string path, string text)
     {
         var deadline = DateTime.UtcNow.AddSeconds(10);
