@@ -44,26 +44,32 @@ public sealed partial class PlayerStats
         var reason = WhyNotGiven(entry.Definition) ?? WhyNotMailed(entry);
         if (Refuse(entry.amount < amount, "Bạn không có đủ số lượng vật phẩm này!") || Refuse(reason != null, reason!))
             return;
+        var lastDate = LayNgayTangQuaCuoi();
         GhiNgayTangQuaCuoi(today, stored =>
         {
+            // A gift refused once the day is stored gives the day back: a refused gift changes nothing.
             if (!Refuse(!stored, "Máy chủ đang bận, chưa gửi quà được. Thử lại sau nhé!"))
-                Give(bagSlotIndex, amount, tenMon, receiver);
+                if (!Give(bagSlotIndex, amount, tenMon, receiver))
+                    TraLaiNgayTangQua(today, lastDate);
         });
     }
 
-    /// <summary>The gift, once the day of it is stored: what the backpack holds is read again, as it may have changed.</summary>
-    void Give(int bagSlotIndex, int amount, string tenMon, PlayerStats receiver)
+    /// <summary>
+    /// The gift, once the day of it is stored: what the backpack holds is read again, as it may have changed. False
+    /// when it is refused after all.
+    /// </summary>
+    bool Give(int bagSlotIndex, int amount, string tenMon, PlayerStats receiver)
     {
         if (!receiver.IsAlive())
         {
             Notify("Người chơi này đã rời khỏi trò chơi!");
-            return;
+            return false;
         }
         if (RefuseUnreadableBackpack() || !TryReadSlot(bagSlotIndex, tenMon, out var bag))
-            return;
+            return false;
         var entry = bag.items[bagSlotIndex];
         if (Refuse(entry.amount < amount, "Bạn không có đủ số lượng vật phẩm này!"))
-            return;
+            return false;
         bag.TakeAt(bagSlotIndex, amount);
         SaveAndPushInventory(bag);
         var (giver, item) = (playerName.Value, L.Ten(entry.Definition?.itemName ?? entry.itemName));
@@ -79,6 +85,7 @@ public sealed partial class PlayerStats
         StoreGift(receiver.accountUsername, gift);
         Notify(L.S("Đã gửi {0}x {1} tới hòm thư của {2}!", amount, item, receiver.playerName.Value));
         receiver.Notify(L.S("{0} vừa tặng bạn một món quà! Ra hòm thư để nhận nhé.", giver));
+        return true;
     }
 
     /// <summary>
@@ -136,6 +143,19 @@ public sealed partial class PlayerStats
     int LayNgayTangQuaCuoi() => Minigames.Record().ngayTangQuaCuoi;
 
     /// <summary>
+    /// Puts back the date of the gift before, when the stored day went with no gift; unless something has moved the
+    /// date since, it is stored with the account's next write.
+    /// </summary>
+    void TraLaiNgayTangQua(int date, int lastDate)
+    {
+        var record = Minigames.Record();
+        if (Minigames.IsLocked || record.ngayTangQuaCuoi != date)
+            return;
+        record.ngayTangQuaCuoi = lastDate;
+        Minigames.StoreNow(record, $"[PlayerStats] Lỗi lưu minigame_data cho user {accountUsername}: ");
+    }
+
+    /// <summary>
     /// Stores the date at once, before anything is given, so that logging out cannot win a second gift, and answers
     /// whether it was stored. Until then the day counts as used.
     /// </summary>
@@ -150,6 +170,12 @@ public sealed partial class PlayerStats
         var record = Minigames.Record();
         var lastDate = record.ngayTangQuaCuoi;
         record.ngayTangQuaCuoi = date;
+        if (DatabaseManager.Instance is null)
+        {
+            Log.Warning("[PlayerStats] Không có DatabaseManager — dấu ngày tặng quà chỉ nằm trong bộ nhớ.");
+            stored(Minigames.StoreNow(record, ""));
+            return;
+        }
         Minigames.StoreNow(
             record,
             $"[PlayerStats] Lỗi lưu minigame_data cho user {accountUsername}: ",

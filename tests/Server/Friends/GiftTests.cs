@@ -140,4 +140,38 @@ public sealed class GiftTests : ServerTest
         Assert.Contains("\"soulGoldWonToday\":40", an.Stored.Sql.Scalar<string>("SELECT minigame_data FROM accounts"));
         Errors.Expect("Lỗi lưu minigame_data", "GHI HỎNG");
     }
+
+    /// <summary>A gift that fails once its day is stored hands the day back: the giver may still give today.</summary>
+    [Fact]
+    public void AGiftThatFailsAfterItsDayIsStoredLeavesTheDayUnused()
+    {
+        var (an, binh, cuong) = (Join(items: (Seed, 2)), Join(), Join());
+        RunFor(PlayerStats.GIAY_GOM_GHI + 0.5);
+        FlushWrites();
+        using (var holder = new SqlConnector(Sql.ConnectionString))
+        using (var held = holder.Open())
+        {
+            // The day's write waits on the giver's row while the receiver leaves.
+            var transaction = held.Begin();
+            held.Scalar<long>($"SELECT COUNT(*) FROM accounts WHERE username = {an.Account.User} FOR UPDATE");
+            WaitsForTheWriter = false;
+            try
+            {
+                Step(2);
+                an.Server.CmdGiftItem(0, 1, binh.Account.User, ItemData.FindItem(Seed)!.StoredName);
+                Step(2);
+                binh.Leave();
+                transaction.Commit();
+            }
+            finally
+            {
+                WaitsForTheWriter = true;
+            }
+        }
+        RunUntil(() => an.Notices.Any(notice => notice.Contains("đã rời khỏi")));
+        Assert.Equal(2, an.Stats.ServerCountItem(ItemData.FindItem(Seed)));
+        Assert.Contains("Đã gửi 1x", Give(an, cuong, 1));
+        FlushWrites();
+        Assert.Equal(1, an.Rejoin().Stats.ServerCountItem(ItemData.FindItem(Seed)));
+    }
 }
