@@ -12,17 +12,21 @@ public sealed partial class PlayerChat : PlayerFeature
     /// <summary>Cuts a text to the longest that a chat carries, keeps it on one line and rids it of hidden marks.</summary>
     public static string AsLine(string? text) => ChatFilter.Line(text);
 
-    /// <summary>Has the player say this to those around.</summary>
+    /// <summary>Keeps a text on one line and rids it of hidden marks, whatever its length.</summary>
+    static string Uncut(string? text) => ChatFilter.Line(text, int.MaxValue);
+
+    /// <summary>Has the player say this to those around, as long as it is.</summary>
     public void ServerChatKhuVuc(string? text)
     {
-        if (AsLine(text) is { Length: > 0 } line)
+        if (Uncut(text) is { Length: > 0 } line)
             Observers.RpcReceivePublicChat(line);
     }
 
     [ServerCall(0)]
     void CmdSendPublicChat(string message)
     {
-        // A whisper is cleaned like any other line, before its name and text are told apart.
+        // A whisper is cleaned and cut like any other line, before its name and text are told apart: no player's
+        // words reach another's screen longer than a chat line.
         if (message.StartsWith(WhisperMark, StringComparison.OrdinalIgnoreCase))
             ProcessPrivateChat(AsLine(message));
         else if (AsLine(message) is { Length: > 0 } line)
@@ -38,7 +42,9 @@ public sealed partial class PlayerChat : PlayerFeature
     [ServerCall(2)]
     void CmdSendWorldChat(string message)
     {
-        if (message == "")
+        // Emptiness is judged on the cleaned line, so that a line of hidden marks alone is neither paid nor shown.
+        var line = AsLine(message);
+        if (line == "")
             return;
         if (Player.diamonds.Value < WorldChatFee)
         {
@@ -46,7 +52,7 @@ public sealed partial class PlayerChat : PlayerFeature
             return;
         }
         Player.SpendDiamonds(WorldChatFee);
-        var (name, line) = (Player.playerName.Value, AsLine(message));
+        var name = Player.playerName.Value;
         WorldChatBroadcastMsg.Quote(name, line);
         Log.Info($"[Chat Server] Broadcast World Chat: {name}: {line} (Trừ {WorldChatFee} kim cương)");
     }

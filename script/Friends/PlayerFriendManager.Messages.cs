@@ -27,17 +27,19 @@ public sealed partial class PlayerFriendManager
     }
 
     /// <summary>
-    /// Delivers a message, cleaned as every chat line is, or tells the sender why not. A name that nobody online has
+    /// Delivers a message, rid of hidden marks, or tells the sender why not. A name that nobody online has
     /// is looked up on a worker, since it may be another spelling of one who is.
     /// </summary>
     public void ServerSendPrivateMessage(string targetName, string message)
     {
-        message = PlayerChat.AsLine(message).Trim();
-        if (myName == "" || message == "")
+        // Neither text is trimmed or cut here: the whisper and the message call have done that in their own ways.
+        // Only hidden marks are taken out.
+        message = ChatFilter.Line(message, int.MaxValue);
+        if (myName == "")
             return;
         if (FindOnlinePlayer(targetName) is { } online)
         {
-            Deliver(online, message);
+            Deliver(online, targetName, message);
             return;
         }
         var typed = PlayerChat.AsLine(targetName);
@@ -47,7 +49,7 @@ public sealed partial class PlayerFriendManager
             storedName =>
             {
                 if (FindOnlinePlayer(storedName) is { } receiver)
-                    Deliver(receiver, message);
+                    Deliver(receiver, targetName, message);
                 else if (storedName != null)
                     NotifyAbout("<color=yellow>'{0}' hiện đang Offline, tin nhắn không gửi được.</color>", storedName);
                 else
@@ -59,22 +61,31 @@ public sealed partial class PlayerFriendManager
         );
     }
 
-    void Deliver(PlayerFriendManager receiver, string message)
+    /// <summary>
+    /// Hands the message to both owners under the name as the sender typed it, so that the sender's history files it
+    /// under that name.
+    /// </summary>
+    void Deliver(PlayerFriendManager receiver, string typedName, string message)
     {
         if (receiver == this)
         {
             Player.Notify("<color=red>Không thể nhắn tin riêng cho chính mình!</color>");
             return;
         }
-        receiver.ToOwner.TargetReceivePrivateMessage(myName, receiver.myName, message);
-        ToOwner.TargetReceivePrivateMessage(myName, receiver.myName, message);
+        var shown = PlayerChat.AsLine(typedName);
+        receiver.ToOwner.TargetReceivePrivateMessage(myName, shown, message);
+        ToOwner.TargetReceivePrivateMessage(myName, shown, message);
     }
 
     [ServerCall(11)]
     void CmdSendPrivateMessage(string targetName, string message)
     {
-        if (targetName != "" && message != "")
-            ServerSendPrivateMessage(targetName.Trim(), message);
+        if (targetName == "" || message == "")
+            return;
+        // Trimmed first and cut after, so that blanks in front cost none of the length; a message of blanks alone goes
+        // as an empty text.
+        message = message.Trim();
+        ServerSendPrivateMessage(targetName.Trim(), ChatFilter.Line(message));
     }
 
     [TargetCall(12)]

@@ -30,7 +30,11 @@ public sealed class ChatTests : ServerTest
         Step(2);
         Say(an, $"/W   {binh.Account.User.ToUpperInvariant()}  xin  chào");
         var heard = Assert.Single(binh.Peer.Calls("TargetReceivePrivateMessage"));
-        Assert.Equal((binh.Account.User, "xin  chào"), ((string?)heard["receiverName"], (string?)heard["message"]));
+        // The receiver is named as the sender typed him, so that the sender's history files it under that name.
+        Assert.Equal(
+            (binh.Account.User.ToUpperInvariant(), "xin  chào"),
+            ((string?)heard["receiverName"], (string?)heard["message"])
+        );
 
         foreach (
             var (rest, notice) in new[]
@@ -50,10 +54,29 @@ public sealed class ChatTests : ServerTest
     }
 
     [Fact]
+    public void AMessageIsTrimmedBeforeItIsCutAndBlanksAloneGoAsAnEmptyText()
+    {
+        var (an, binh) = (Join(), Join());
+        Step(2);
+        var friends = an.Own<PlayerFriendManager>().Server;
+        friends.CmdSendPrivateMessage(" " + binh.Account.User + " ", "   " + new string('a', 300) + "b");
+        friends.CmdSendPrivateMessage(binh.Account.User, "   ");
+        Step(2);
+        Assert.Equal(
+            [(binh.Account.User, new string('a', 300)), (binh.Account.User, "")],
+            binh.Peer.Calls("TargetReceivePrivateMessage")
+                .Select(call => ((string?)call["receiverName"], (string?)call["message"]))
+        );
+    }
+
+    [Fact]
     public void WorldChatIsPaidForAndCannotPassForTheGamesOwn()
     {
         var (an, binh) = (Join(diamonds: 14), Join());
-        foreach (var line in new[] { "</noparse><b>hi</b>", L.S("{0}", new L.Nested("<b>x</b>")), "too poor" })
+        // A line of hidden marks alone is no line: it costs nothing and shows nothing.
+        foreach (
+            var line in new[] { "\u200B", "</noparse><b>hi</b>", L.S("{0}", new L.Nested("<b>x</b>")), "too poor" }
+        )
             an.Own<PlayerChat>().Server.CmdSendWorldChat(line);
         Step(2);
         Assert.Equal(["</noparse><b>hi</b>", " {0} mPGI+eDwvYj4="], WorldLines(binh));
