@@ -59,6 +59,7 @@ public sealed partial class FamFarmManager : Singleton<FamFarmManager>
             return;
         Log.Warning("[FamFarm] Scene nông trại vừa bị gỡ. Đang dựng lại...");
         ready = false;
+        (spawnDeadline, settledAt) = (double.NaN, double.NaN);
         zones.Clear();
         zoneByFam.Clear();
         occupants.Clear();
@@ -75,7 +76,7 @@ public sealed partial class FamFarmManager : Singleton<FamFarmManager>
     {
         if (ready || !NetServer.IsRunning || Registry is not { IsLoaded: true })
             return;
-        if (isReading || Scenes.Get(farmSceneName) is not { } scene || !SceneObjectsSpawned(scene))
+        if (isReading || Scenes.Get(farmSceneName) is not { } scene || !MaySetUp(scene))
             return;
         isReading = true;
         var database = DatabaseManager.Instance;
@@ -84,14 +85,45 @@ public sealed partial class FamFarmManager : Singleton<FamFarmManager>
             stored =>
             {
                 isReading = false;
-                if (ready || Scenes.Get(farmSceneName) != scene || !SceneObjectsSpawned(scene))
+                if (ready || Scenes.Get(farmSceneName) != scene)
                     return;
                 CollectZones(scene);
                 BindExistingFams(stored);
                 ready = true;
+                (spawnDeadline, settledAt) = (double.NaN, double.NaN);
                 Log.Info($"[FamFarm] Sẵn sàng: {zones.Count} khu đất, {zoneByFam.Count} fam đang giữ khu.");
             }
         );
+    }
+
+    /// <summary>How long the setup waits for the zones' networked objects to spawn before it goes on without them.</summary>
+    const double SpawnWaitSeconds = 30;
+
+    /// <summary>The pause after the zones' objects are out (or the wait ran out), before the zones are taken in.</summary>
+    const double SettleSeconds = 0.5;
+
+    /// <summary>When the setup stops waiting for the zones' objects; NaN until it starts waiting.</summary>
+    double spawnDeadline = double.NaN;
+
+    /// <summary>When the setup may take the zones in; NaN while it still waits for their objects.</summary>
+    double settledAt = double.NaN;
+
+    /// <summary>
+    /// Whether the zones may be taken in now: once their objects have spawned, or the wait for them ran out, and a
+    /// short pause after that. An object that never spawns thus keeps the farm shut for no longer than the wait.
+    /// </summary>
+    bool MaySetUp(Scene scene)
+    {
+        var now = Clock.Seconds;
+        if (double.IsNaN(settledAt))
+        {
+            if (double.IsNaN(spawnDeadline))
+                spawnDeadline = now + SpawnWaitSeconds;
+            if (now < spawnDeadline && !SceneObjectsSpawned(scene))
+                return false;
+            settledAt = now + SettleSeconds;
+        }
+        return now >= settledAt;
     }
 
     /// <summary>The fam farms' stored state is being read on a worker.</summary>

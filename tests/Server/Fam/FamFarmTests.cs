@@ -1,3 +1,4 @@
+using Platform.Net;
 using static Varnholt.FarmPlot;
 
 namespace Varnholt.Tests;
@@ -152,5 +153,21 @@ public sealed class FamFarmTests : FamTest
         RunUntil(() => FamFarmManager.Instance is { IsReady: true });
         Step(3);
         Assert.Equal(5, AnimalAI.AllAnimals.Count(animal => animal.IsServer && animal.famId == famId));
+    }
+
+    /// <summary>A networked part that nothing ever spawns.</summary>
+    sealed class NeverSpawned : NetComponent;
+
+    [Fact]
+    public void AFarmWhoseObjectNeverSpawnsOpensThirtySecondsLater()
+    {
+        RunUntil(() => Farm.IsReady);
+        Scenes.Unload(Scenes.Get(FamConfig.FARM_SCENE_NAME)!);
+        var scene = Scenes.Load(FamConfig.FARM_SCENE_NAME);
+        new Entity("Stuck", Find.First<FamFarmZone>(includeInactive: true, scene)!.Entity).Add<NeverSpawned>();
+        RunFor(29);
+        Assert.False(Farm.IsReady);
+        RunFor(2);
+        Assert.True(Farm.IsReady);
     }
 }
