@@ -22,8 +22,9 @@ public sealed partial class DatabaseManager : Singleton<DatabaseManager>
 
     /// <summary>
     /// Queues work that follows every write queued before it, of any key, and that every write queued after it
-    /// follows: a wait for all that is queued. A write of the game's own names its keys instead, so that a held row
-    /// delays only what must follow it.
+    /// follows: a wait for all that is queued, for the tests. The game never queues one (the build refuses it), since a
+    /// row held for one key would then hold every write behind it: a write names its keys, a read runs on a worker,
+    /// and only the stop waits for the whole queue.
     /// </summary>
     public void XepHangGhi(Action viec) => hangGhi.Add(viec);
 
@@ -68,7 +69,7 @@ public sealed partial class DatabaseManager : Singleton<DatabaseManager>
         isFlushed = true;
         var limit = TimeSpan.FromSeconds(SecondsToFlushAtQuit);
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        XepHangGhi(() =>
+        hangGhi.Add(() =>
         {
             while (hangGhi.HasUnfinished && watch.Elapsed < limit)
             {

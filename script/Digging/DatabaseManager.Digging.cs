@@ -58,22 +58,28 @@ public sealed partial class DatabaseManager
         Queue("[Dig DB] SaveCardState error: ", db => SaveCardState(db, cardId, issued, held, seq));
 
     /// <summary>
-    /// The stored backpacks of every account but those given, read on the writer's thread after the writes queued
-    /// before, such as the saves of players who have just left; the loop is then given them, or null when they could not
-    /// be read.
+    /// The stored backpacks of every account but those given, or null when they could not be read. It is a read like
+    /// any other and runs on a worker, never in the writer's queue, where it would wait for every key: the saves of
+    /// players who have just left, which still wait, are stored first, and an account whose save cannot be stored yet
+    /// (its row held) makes the whole read fail rather than count a backpack that is no longer his.
     /// </summary>
-    public void LoadInventoriesExcept(IReadOnlySet<string> skipped, Action<List<string>?> answer) =>
-        XepHangGhi(() =>
-        {
-            var read = Try("[Dig DB] LoadAllInventoryJson error: ", db =>
-                db.Rows(
-                    $"SELECT username, inventory_data FROM accounts WHERE inventory_data IS NOT NULL AND inventory_data <> ''",
-                    row => (User: row.Text("username"), Bag: row.Text("inventory_data"))
-                )
-            );
-            List<string>? bags = read.Value?.Where(row => !skipped.Contains(row.User)).Select(row => row.Bag).ToList();
-            Loop.Post(() => answer(bags));
-        });
+    public List<string>? ReadInventoriesExcept(IReadOnlySet<string> skipped)
+    {
+        var waiting = hangGhi
+            .UnfinishedKeys.Select(key => key[(key.LastIndexOf(':') + 1)..])
+            .Where(user => user.Length > 0 && !skipped.Contains(user))
+            .Distinct(StringComparer.OrdinalIgnoreCase)
+            .ToList();
+        if (!waiting.All(FinishWritesOf))
+            return null;
+        var read = Try("[Dig DB] LoadAllInventoryJson error: ", db =>
+            db.Rows(
+                $"SELECT username, inventory_data FROM accounts WHERE inventory_data IS NOT NULL AND inventory_data <> ''",
+                row => (User: row.Text("username"), Bag: row.Text("inventory_data"))
+            )
+        );
+        return read.Value?.Where(row => !skipped.Contains(row.User)).Select(row => row.Bag).ToList();
+    }
 }
 
 // The monthly board's payout. Each winner's prize goes into his digging record in one write with the row that says he

@@ -5,7 +5,7 @@ public static partial class PetCardMarket
     /// <summary>
     /// The administrator's recount: sets the held count of every card to what the backpacks hold, and answers with the
     /// number of kinds corrected and a report. The backpacks of the players online are counted as they are now, with
-    /// the ledger as it is now; the others are read on the writer's thread. A card given or taken while they are read
+    /// the ledger as it is now; the others are read on a worker. A card given or taken while they are read
     /// is kept, as the correction is what the recount found wrong at its start.
     /// </summary>
     public static void QuetLaiTuKho(IEnumerable<PlayerStats> online, Action<int, string> answer)
@@ -25,16 +25,19 @@ public static partial class PetCardMarket
                 Dem(bag, inHand);
             }
         var heldAtStart = so.ToDictionary(entry => entry.Key, entry => entry.Value.held);
-        database.LoadInventoriesExcept(counted, stored =>
-        {
-            if (stored is null)
+        Loop.InBackground(
+            () => database.ReadInventoriesExcept(counted),
+            stored =>
             {
-                answer(0, L.S("Không đọc được kho của người chơi, sổ thẻ giữ nguyên."));
-                return;
+                if (stored is null)
+                {
+                    answer(0, L.S("Không đọc được kho của người chơi, sổ thẻ giữ nguyên."));
+                    return;
+                }
+                var corrected = Sua(stored, counted.Count, inHand, heldAtStart, out var report);
+                answer(corrected, report);
             }
-            var corrected = Sua(stored, counted.Count, inHand, heldAtStart, out var report);
-            answer(corrected, report);
-        });
+        );
     }
 
     static bool Dem(InventorySaveData bag, Dictionary<string, int> counts)

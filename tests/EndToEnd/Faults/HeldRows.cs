@@ -35,7 +35,7 @@ public static class HeldRows
     /// Waits until a write waits for a row's lock. The database's table of transactions is a copy, refreshed only once
     /// nobody has read it for a tenth of a second, so it is asked less often than that.
     /// </summary>
-    static void AwaitALockWait(TestDatabase sql, string failure)
+    public static void AwaitALockWait(TestDatabase sql, string failure)
     {
         var waited = Stopwatch.StartNew();
         while (
