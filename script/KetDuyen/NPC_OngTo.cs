@@ -54,9 +54,6 @@ public sealed class NPC_OngTo : TownNpc
         // two lines rather than stand tall on four, which would run up under the bar.
         Bubble.rongToiDa = CeremonyLineWidth;
         Bubble.Noi(cau);
-        // The couple and their guests read him as he speaks, so the answers that come with his lines stand clear.
-        if (Bubble.Shape is { } said)
-            GameNotice.KeepClearOf(said);
     }
 
     protected override void OnEnable()

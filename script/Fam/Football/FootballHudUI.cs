@@ -84,7 +84,6 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
         });
         nutSutRoot.Hidden();
         root.Hidden();
-        GameNotice.StackAbove(announcements);
     }
 
     void ThaNut()

@@ -3,6 +3,7 @@ namespace Varnholt;
 public sealed partial class LandRentalManager
 {
     const string NoSuchField = "Khong tim thay manh dat nay!";
+    const string StillBeingPaid = "Yêu cầu trước của bạn đang được xử lý, vui lòng đợi giây lát.";
     const string Unavailable = "Sổ cho thuê đất đang bị gián đoạn, vui lòng thử lại sau!";
 
     [ServerCall(0, AnyConnection = true)]
@@ -113,10 +114,10 @@ public sealed partial class LandRentalManager
             reply(false, L.S(tooPoor, bill.Price));
             return;
         }
-        // A renewal that waits for the writer is not made twice from the same end.
+        // A renewal that waits for the writer is not made twice from the same end; nothing was taken for this one.
         if (beingPaid.ContainsKey(id))
         {
-            reply(false, "Lỗi hệ thống khi gia hạn. Đã hoàn tiền, vui lòng thử lại!");
+            reply(false, StillBeingPaid);
             return;
         }
         var start = group.RentEnd.ToAbsoluteDay() < RentalDate.TodayAbsolute ? RentalDate.Today : group.RentEnd;

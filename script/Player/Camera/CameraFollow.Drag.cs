@@ -24,17 +24,26 @@ public sealed partial class CameraFollow
 
     public void ResumeFollowNow() => (isDragging, manualReleaseTime) = (false, null);
 
-    /// <summary>Pans with the right button, and tells whether the view is the player's to place in this frame.</summary>
+    /// <summary>
+    /// Pans with the right button, or with two fingers from the middle between them, and tells whether the view is the
+    /// player's to place in this frame.
+    /// </summary>
     bool HandleCameraDrag()
     {
         if (!allowCameraDrag)
             return false;
-        if (!Input.PointerHeld(PointerButton.Right))
+        var fingers = Input.Fingers;
+        bool twoFingers = fingers.Count >= 2;
+        if (!twoFingers && !Input.PointerHeld(PointerButton.Right))
             isDragging = false;
-        else if (isDragging)
-            ExternalDragTo(Input.Pointer);
-        else if (!Input.IsOverUi(Input.Pointer))
-            ExternalDragBegin(Input.Pointer);
+        else
+        {
+            var held = twoFingers ? (fingers[0] + fingers[1]) / 2 : Input.Pointer;
+            if (isDragging)
+                ExternalDragTo(held);
+            else if (!UIClickGuard.IsPointerOverUI())
+                ExternalDragBegin(held);
+        }
         return Clock.Seconds - manualReleaseTime < dragReturnDelay;
     }
 }

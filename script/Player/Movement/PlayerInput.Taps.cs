@@ -122,12 +122,23 @@ public sealed partial class PlayerInput
     /// <summary>Tells a tap, which walks, from a drag, which pans the camera.</summary>
     void FollowPress()
     {
+        // Two fingers or more are a gesture of their own, never a tap or a drag.
+        bool pinching = Input.Fingers.Count >= 2;
         if (IsPressedAnew)
-            (pointerDown, pointerDownScreen, draggedThisPress) = (!Input.IsOverUi(Input.Pointer), Input.Pointer, false);
+            (pointerDown, pointerDownScreen, draggedThisPress) = (
+                !pinching && !Input.IsOverUi(Input.Pointer),
+                Input.Pointer,
+                false
+            );
         if (!pointerDown)
             return;
 
         var camera = CameraFollow.Instance;
+        if (pinching && Input.PointerHeld())
+        {
+            pointerDown = false;
+            return;
+        }
         if (!Input.PointerHeld())
         {
             pointerDown = false;

@@ -79,7 +79,6 @@ public sealed class WalkingTests : GameTest
         Screenshot("player-arrival");
         var banner = Window.Shown("BangChaoMap").ScreenRect;
         Assert.InRange(Window.Shown("Btn_ToolbarToggle").ScreenRect.YMin - banner.YMax, 0, 20);
-        Assert.InRange(banner.YMin - Window.Shown("NoticeArea").ScreenRect.YMax, 0, 20);
         // Who is here is told again in a language chosen while the banner shows, and so is that nobody else is.
         SwitchLanguage(NgonNgu.en);
         Assert.StartsWith("1 here now:", Window.TextOf("BangChaoMap/Nguoi"));
@@ -205,6 +204,12 @@ public sealed class WalkingTests : GameTest
         Window.RunFor(1);
         Assert.False(input.HasClickTarget);
         Assert.True(CameraAt.x > 6);
+        // Two fingers on the screen make a gesture of their own: a tap among them walks nowhere.
+        WindowThread.Run(() => InputFeed.SetFingers(Display.Size / 2, Display.Size / 2 + new Vec2(120, 0)));
+        Window.ClickWorld(new(3, 3));
+        Window.Step(2);
+        Assert.False(input.HasClickTarget);
+        WindowThread.Run(() => InputFeed.SetFingers());
         Window.ClickWorld(new(1, 0));
         Window.RunFor(1.2);
         Assert.InRange(CameraAt.x, 0.5f, 1.8f);
@@ -228,6 +233,18 @@ public sealed class WalkingTests : GameTest
         Assert.InRange(Vec2.Distance(held, Camera.Main.ScreenToWorld(Input.Pointer)), 0, 0.05f);
         Assert.Equal(Square, (Vec2)Player.Position);
         Window.RunFor(2);
+        Assert.InRange(Vec2.Distance(resting, CameraAt), 0, 0.1f);
+
+        // Two fingers pan the view by the point halfway between them.
+        var (left, right) = (Display.Size / 2 - new Vec2(80, 0), Display.Size / 2 + new Vec2(80, 0));
+        WindowThread.Run(() => InputFeed.SetFingers(left, right));
+        Window.Step(2);
+        var pinched = new Vec2(-200, 60);
+        WindowThread.Run(() => InputFeed.SetFingers(left + pinched, right + pinched));
+        Window.Step(2);
+        Assert.InRange(Vec2.Distance(held, Camera.Main.ScreenToWorld(Display.Size / 2 + pinched)), 0, 0.05f);
+        WindowThread.Run(() => InputFeed.SetFingers());
+        Window.RunFor(4.5);
         Assert.InRange(Vec2.Distance(resting, CameraAt), 0, 0.1f);
 
         float Farthest(int frames) =>

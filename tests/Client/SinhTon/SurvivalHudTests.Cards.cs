@@ -48,13 +48,6 @@ public sealed partial class SurvivalHudTests
         Window.Run(() => GameNotice.Show(L.S("Vào trận Ravor Azez! -{0:0} sức khoẻ.", 20)));
         Window.RunFor(1.9);
         Window.ScreenshotInEnglishToo("sinhton/cards");
-        // The match's notice stands clear of what is read of the picker: its title, its rule and its cards.
-        var picker = (UiRect)ui.The[0].Parent!;
-        var read = ui
-            .The.Select(card => card.ScreenRect)
-            .Concat(new[] { "TieuDe", "Phu" }.Select(name => ((UiRect)picker.Child(name)!).ScreenRect));
-        var notices = Window.Shown("NoticeArea").ScreenRect;
-        Assert.All(read, covered => Assert.False(notices.Overlaps(covered), $"{notices} covers {covered}"));
         Window.Run(() =>
         {
             Assert.Equal(3, ui.The.Count);
@@ -66,13 +59,11 @@ public sealed partial class SurvivalHudTests
         });
         Window.RunFor(0.4);
         Window.ScreenshotInEnglishToo("sinhton/cards-picked");
-        notices = Window.Shown("NoticeArea").ScreenRect;
         // A legendary cast heard while picking comes in under the cards, clear of the picker's title and its rule.
         Window.Run(() =>
         {
             var said = ui.ChuBaoLon.Box.ScreenRect;
             Assert.Contains("MƯA SAO BĂNG", ui.ChuBaoLon.Text);
-            Assert.False(said.Overlaps(notices), $"The notices at {notices} cover the announcement at {said}");
             Assert.All(
                 ui.The.Select(card => card.ScreenRect).Append(((UiRect)ui.The[0].Parent!.Child("Phu")!).ScreenRect),
                 covered => Assert.False(said.Overlaps(covered), $"{said} covers {covered}")

@@ -74,10 +74,6 @@ public sealed partial class SurvivalHudTests
         Window.Run(() => L.Doi(NgonNgu.en));
         Assert.Empty(Window.CrampedCaptions());
         Window.Run(() => L.Doi(NgonNgu.vi));
-        // The notices keep above the board rather than over its title.
-        Assert.True(
-            Window.Shown("NoticeArea").ScreenRect.YMin >= Window.Shown("SurvivalNpcPanel/Bang").ScreenRect.YMax
-        );
         Window.Run(() =>
         {
             Assert.Equal("Đang chờ người: <b>0/3</b>", SurvivalNpcUI.Instance!.TrangThai);

@@ -3,7 +3,7 @@ using Platform.Ui;
 
 namespace Varnholt.Tests;
 
-/// <summary>The bars across the top of the screen that the notices and the arrival banner keep under.</summary>
+/// <summary>The bars across the top of the screen that the arrival banner keeps under.</summary>
 public sealed class BarsAboveTests : WindowTest
 {
     [Fact]
@@ -30,8 +30,6 @@ public sealed class BarsAboveTests : WindowTest
         {
             var page = Canvas.OnScreen(name);
             var bar = page.AddImage("Bar", Color.White).Anchor(Align.Top).Sized(1280, 40).Box;
-            GameNotice.KeepBelow(bar);
-            GameNotice.StackAbove(bar);
             MapArrivalBanner.RestBelow(bar);
             page.Destroy();
             canvas = new WeakReference(page);

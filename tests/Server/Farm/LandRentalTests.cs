@@ -76,6 +76,24 @@ public sealed class LandRentalTests : FarmTest
     }
 
     [Fact]
+    public void A_second_renewal_sent_while_the_first_is_being_paid_is_told_to_wait_and_costs_nothing()
+    {
+        var an = Join(coins: Rich);
+        Rent(an, First);
+        int before = an.Stats.coins.Value;
+        an.Peer.First<LandRentalManager>().Server.RenewLandServerRpc(First, false);
+        an.Peer.First<LandRentalManager>().Server.RenewLandServerRpc(First, false);
+        Step();
+
+        var answers = an.Peer.Calls("TargetRentResult").Skip(1).Select(call => L.Hien(call.Argument<string>(1)));
+        Assert.Equal(
+            ["Gia han thanh cong! Han moi: 1/3", "Yêu cầu trước của bạn đang được xử lý, vui lòng đợi giây lát."],
+            answers.Order(StringComparer.Ordinal)
+        );
+        Assert.Equal(before - 29_000, an.Stats.coins.Value);
+    }
+
+    [Fact]
     public void The_last_free_field_costs_five_times_the_first()
     {
         var manager = LandRentalManager.Instance!;

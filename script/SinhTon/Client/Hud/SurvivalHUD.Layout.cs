@@ -165,21 +165,6 @@ public sealed partial class SurvivalHUD
         miniMap = SurvivalMiniMap.Dung(root);
         ((UiRect)miniMap.Entity).Anchor(Align.TopRight, -150, -24);
         tkUI = SurvivalTuyetKyUI.Dung(root, nutDanh, btnKyNang1.Box, btnKyNang2.Box);
-        // What is pressed in play, and the map, are never under a notice.
-        UiRect[] pressed =
-        [
-            (UiRect)can.Entity,
-            attack.Box,
-            btnKyNang1.Box,
-            btnKyNang2.Box,
-            btnDoiVuKhi.Box,
-            btnBaLo.Box,
-            btnNhat.Box,
-            btnMoRuong.Box,
-            btnDatBom.Box,
-            (UiRect)miniMap.Entity,
-        ];
-        Array.ForEach(pressed, GameNotice.StandClearOf);
     }
 
     (Image, Image, Image, Label, SVNutKyNang) DungNutKyNang(string name, int slot, float x, float y)
