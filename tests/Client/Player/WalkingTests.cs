@@ -237,12 +237,13 @@ public sealed class WalkingTests : GameTest
 
         // Two fingers pan the view by the point halfway between them.
         var (left, right) = (Display.Size / 2 - new Vec2(80, 0), Display.Size / 2 + new Vec2(80, 0));
+        var under = Camera.Main.ScreenToWorld(Display.Size / 2);
         WindowThread.Run(() => InputFeed.SetFingers(left, right));
         Window.Step(2);
         var pinched = new Vec2(-200, 60);
         WindowThread.Run(() => InputFeed.SetFingers(left + pinched, right + pinched));
         Window.Step(2);
-        Assert.InRange(Vec2.Distance(held, Camera.Main.ScreenToWorld(Display.Size / 2 + pinched)), 0, 0.05f);
+        Assert.InRange(Vec2.Distance(under, Camera.Main.ScreenToWorld(Display.Size / 2 + pinched)), 0, 0.05f);
         WindowThread.Run(() => InputFeed.SetFingers());
         Window.RunFor(4.5);
         Assert.InRange(Vec2.Distance(resting, CameraAt), 0, 0.1f);
