@@ -93,6 +93,33 @@ public sealed class SurvivalArenaViewTests : WindowTest
     }
 
     [Fact]
+    public void TheSoulAndStealthTintsAreTakenBackWhenTheyEndButAnotherLooksTintIsKept()
+    {
+        Color gone = new(1, 1, 1, 0),
+            faint = new(1, 1, 1, 0.35f),
+            pale = new(0.55f, 0.75f, 1, 0.45f);
+        (Color Body, Color? Given, bool Soul, bool Hidden, bool Mine, Color? Tint)[] cases =
+        [
+            // Stealth ends on a client that drew the body fully transparent: it comes back.
+            (gone, gone, false, false, false, Color.White),
+            (faint, faint, false, false, true, Color.White),
+            (pale, pale, false, false, false, Color.White),
+            (Color.White, null, false, true, false, gone),
+            (Color.White, null, false, true, true, faint),
+            (gone, gone, false, true, false, null),
+            // A colour set with no figure keeps its tint, and a body something else hid stays hidden.
+            (SurvivalVisual.MAU_TAM[1], null, false, false, false, null),
+            (gone, null, false, false, false, null),
+            (Color.White, null, false, false, false, null),
+        ];
+        foreach (var (body, given, soul, hidden, mine, tint) in cases)
+            Assert.True(
+                tint == SurvivalFighterView.MauCanDat(body, given, soul, hidden, mine),
+                $"{body} given {given} soul {soul} hidden {hidden} mine {mine}"
+            );
+    }
+
+    [Fact]
     public void ASkillsRangeIsAFilledDiscWithItsCrosshairAtTheAimedPoint()
     {
         // The fill is opaque through most of the disc and fades only toward its rim.

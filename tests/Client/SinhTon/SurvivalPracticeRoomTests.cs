@@ -36,15 +36,15 @@ public sealed partial class SurvivalPracticeRoomTests : IDisposable
 
     /// <summary>
     /// The panel is a card of the game's skin on a narrow strip at the left, the hero and every dummy stand in view
-    /// beside it, and it folds away to its tab.
+    /// beside it, on a checkered floor, and its two switches show what the F and L keys made of them.
     /// </summary>
     [Fact]
-    public void ThePanelKeepsToAStripBesideTheArenaAndFoldsAway()
+    public void ThePanelKeepsToAStripBesideTheArenaAndItsSwitchesFollowTheKeys()
     {
         var room = Room();
         Window.Resize(1280, 720);
         Window.RunFor(0.5);
-        var (box, fold) = ((UiRect)room.Panel.Child("Khung")!, (UiRect)room.Panel.Child("GapBang")!);
+        var box = (UiRect)room.Panel.Child("Khung")!;
         var card = box.ScreenRect;
         Window.Screenshot("sinhton/practice-panel");
         Assert.True(card.width <= 1280 / 5f, $"the panel takes {card.width} of the screen's 1280");
@@ -65,11 +65,26 @@ public sealed partial class SurvivalPracticeRoomTests : IDisposable
                 .Select(label => RichText.Strip(label.Text!)),
         ];
         Assert.True(spilt.Length == 0, "spilt: " + string.Join(" | ", spilt));
-        Window.Click(fold);
-        Assert.False(box.ActiveInTree);
-        Window.Screenshot("sinhton/practice-panel-folded");
-        Window.Click(fold);
-        Assert.True(box.ActiveInTree);
+
+        // The floor is one tile repeated over 60 by 40 units: a grid line on its first row and column, then a checker.
+        var floor = room.Entity.Child("Nen")!.Get<SpriteRenderer>()!;
+        Assert.Equal((SpriteDrawMode.Tiled, new Vec2(60, 40), -100), (floor.DrawMode, floor.Size, floor.SortingOrder));
+        var tile = floor.Sprite!.Texture!;
+        Color32 line = new Color(0.30f, 0.33f, 0.27f),
+            even = new Color(0.20f, 0.24f, 0.18f),
+            odd = new Color(0.18f, 0.22f, 0.16f);
+        Assert.Equal((line, line, even, odd, even), (tile[0, 7], tile[9, 0], tile[5, 5], tile[20, 5], tile[20, 20]));
+
+        Toggle Box(string name) => box.GetAllInChildren<Toggle>().Single(t => t.Box.Name == name);
+        var (zones, dark) = (Box("HienVung"), Box("BatToi"));
+        bool zonesBefore = zones.IsOn,
+            darkBefore = dark.IsOn;
+        Window.Press(Key.F);
+        Window.Press(Key.L);
+        Window.RunFor(0.1);
+        Assert.Equal((!zonesBefore, !darkBefore), (room.hienVung, room.batToi));
+        Assert.Equal((room.hienVung, room.batToi), (zones.IsOn, dark.IsOn));
+        Window.Screenshot("sinhton/practice-panel-switched");
     }
 
     /// <summary>The monster dummies are the arena's own beasts, of the body table's entries 0, 7, 14 and 21.</summary>
@@ -88,6 +103,8 @@ public sealed partial class SurvivalPracticeRoomTests : IDisposable
             var than = bodies[7 * i % bodies.Length];
             var scale = i == 3 ? SurvivalConfig.TI_LE_TRUM : SurvivalConfig.TI_LE_QUAI;
             Assert.Equal(SurvivalQuaiThan.BanKinhTrung(than, scale), dummy.banKinh, 0.0001f);
+            // Drawn at the match's own scale, the bar at 0.9 over its feet.
+            Assert.Equal((scale, 0.9f), (dummy.go.LocalScale.y, dummy.thanh.Entity.LocalPosition.y));
             Window.Run(() =>
                 Assert.Same(Figures.Get(SurvivalMonsterVisual.THU_MUC_ANIM + "/" + than.ten).Animations, dummy.an!.Set)
             );
@@ -104,7 +121,7 @@ public sealed partial class SurvivalPracticeRoomTests : IDisposable
         Window.Run(() =>
             Assert.Equal(
                 (1, 1),
-                (Find.All<SurvivalPhongThu>().Count(), Find.AllNamed("GapBang", includeInactive: true).Count)
+                (Find.All<SurvivalPhongThu>().Count(), Find.AllNamed("PhongThuPanel", includeInactive: true).Count)
             )
         );
     }
@@ -162,7 +179,7 @@ public sealed partial class SurvivalPracticeRoomTests : IDisposable
         Rect.MinMax(text.Box.ToScreen(text.TextBounds.Min), text.Box.ToScreen(text.TextBounds.Max));
 
     [Fact]
-    public void AFlurryOfHitsKeepsItsNumbersApartAndTheBarsClearOfTheHeros()
+    public void AFlurryOfHitsKeepsItsNumbersApart()
     {
         var room = Room();
         var person = room.buNhin.Single(b => b.laNguoi);
@@ -186,13 +203,7 @@ public sealed partial class SurvivalPracticeRoomTests : IDisposable
             foreach (var (i, one) in numbers.Index())
             foreach (var other in numbers.Skip(i + 1))
                 Assert.False(one.Overlaps(other), $"numbers at {one} and {other} overlap");
-            var heros = room.hero.Child("ThanhMau")!.Get<SurvivalWorldBar>()!.Bounds!.Value;
-            Assert.False(heros.Overlaps(person.thanh.Bounds!.Value), "the person's bar lies over the hero's");
         });
-        // Away from him, its bar is back where it stands.
-        Window.Run(() => room.hero.Position = person.nha + new Vec2(4, 0));
-        Window.Step(2);
-        Assert.Equal(person.caoThanh, person.thanh.Entity.LocalPosition.y);
         Assert.Empty(Window.TakeErrors());
     }
 

@@ -16,7 +16,6 @@ public sealed partial class SurvivalPhongThu
         public SurvivalWorldBar thanh = null!;
 
         /// <summary>The height of its bar over its feet, in its own units, while the hero's bar leaves it room.</summary>
-        public float caoThanh;
         public LineRenderer vong = null!;
         public Vec2 nha,
             day,
@@ -34,8 +33,8 @@ public sealed partial class SurvivalPhongThu
     }
 
     /// <summary>
-    /// Four monsters and a person. A monster is the arena's beast of the body table's entry 7 i, with that body's hit
-    /// radius at the match's scale, and is drawn as large as the match draws it.
+    /// Four monsters and a person. A monster is the arena's beast of the body table's entry 7 i, at the match's scale,
+    /// with that body's hit radius at that scale.
     /// </summary>
     void DungBuNhin()
     {
@@ -53,7 +52,7 @@ public sealed partial class SurvivalPhongThu
                 boss ? "Trùm" : "Quái " + (i + 1),
                 homes[i],
                 beast?.Name,
-                boss ? SurvivalMonster.TI_LE_VE_TRUM : SurvivalMonster.TI_LE_VE_QUAI,
+                scale,
                 SurvivalQuaiThan.BanKinhTrung(than, scale),
                 boss ? 600 : 150,
                 false
@@ -84,8 +83,7 @@ public sealed partial class SurvivalPhongThu
                     SortingOrder = 10,
                 }
             );
-        float barHeight = 0.9f / scale * 1.2f;
-        var bar = SurvivalWorldBar.Gan(go, barHeight, 1, 700);
+        var bar = SurvivalWorldBar.Gan(go, 0.9f, 1, 700);
         var ring = new Entity("VongThan", go).Add(
             new LineRenderer
             {
@@ -105,7 +103,6 @@ public sealed partial class SurvivalPhongThu
             sr = sr,
             an = an,
             thanh = bar,
-            caoThanh = barHeight,
             vong = ring,
             nha = nha,
             banKinh = radius,

@@ -20,6 +20,9 @@ public sealed partial class SurvivalPhongThu
                 DatHienVung(!hienVung);
             if (Input.Pressed(Key.L))
                 batToi = !batToi;
+            // The keys flip the same switches as the panel's boxes, which show them as they are.
+            nutVung.SetSilently(hienVung);
+            nutToi.SetSilently(batToi);
             if (Input.Pressed(Key.R))
                 DatLai();
             if (Input.Pressed(Key.B))
@@ -142,31 +145,6 @@ public sealed partial class SurvivalPhongThu
             }
             else if (Clock.Time > b.hetDay + 1.5f && Clock.Time >= b.hetTroi)
                 b.go.Position = Vec2.MoveTowards(b.go.Position, b.nha, 1.5f * dt);
-        }
-        KeepBarsApart();
-    }
-
-    /// <summary>The room kept between the hero's bar and a dummy's bar over it, in units.</summary>
-    const float BarRoom = 0.18f;
-
-    // A dummy's bar stands about as high over its feet as the hero's over his, so that the two ran into one another
-    // whenever he stood beside it: a dummy's bar that would touch his rises just clear of it, and comes back down once
-    // he has moved away.
-    void KeepBarsApart()
-    {
-        if (heroThanh.Bounds is not { } mine)
-            return;
-        foreach (var b in buNhin)
-        {
-            if (!b.go.IsAlive())
-                continue;
-            var bar = b.thanh.Entity;
-            bar.LocalPosition = new Vec3(0, b.caoThanh, 0);
-            if (b.thanh.Bounds is { } theirs && theirs.Overlaps(mine.Expanded(BarRoom)))
-            {
-                float scale = MathF.Max(b.go.LocalScale.y, 0.01f);
-                bar.LocalPosition = new Vec3(0, b.caoThanh + (mine.YMax + BarRoom - theirs.YMin) / scale, 0);
-            }
         }
     }
 }

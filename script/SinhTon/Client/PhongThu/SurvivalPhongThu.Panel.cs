@@ -2,10 +2,11 @@ namespace Varnholt;
 
 // The room's panel at the left of the screen, a card of the game's skin: what to try and with what, the monster
 // buttons, the switches and the line that tells what the last attack, skill or ultimate did. It keeps to a narrow
-// strip of the screen, so that the arena stays in view beside it, and folds away to its tab.
+// strip of the screen, so that the arena stays in view beside it.
 public sealed partial class SurvivalPhongThu
 {
     static readonly Color Thuong = Kit.Ink;
+    static readonly Color DangChon = new(1, 0.85f, 0.3f);
     static readonly string[] TenBacs = ["Thường", "Khá", "Hiếm", "Cổ"];
 
     /// <summary>The card's width and the room inside it for a row, in the canvas's units (1080 high).</summary>
@@ -13,11 +14,10 @@ public sealed partial class SurvivalPhongThu
 
     const float Hang = BangRong - 2 * 6 - 2 * 12;
     const float NutRong = (Hang - 8) / 2;
+    const float NutBac = (Hang - 3 * 4) / 4;
+    const float NutDa = (Hang - 2 * 6) / 3;
     const float NutCao = 48;
     const float CoChu = 20;
-
-    /// <summary>Where the fold tab stands while the panel is open: just right of it.</summary>
-    const float FoldTabBeside = 12 + BangRong + 10;
 
     Canvas panelCanvas = null!;
     readonly List<(Button Nut, string Chu, Func<bool> DangChon, Color Mau)> nutChon = [];
@@ -34,23 +34,6 @@ public sealed partial class SurvivalPhongThu
     {
         panelCanvas = Canvas.OnScreen("PhongThuPanel", UiOrder.Hud, Entity, match: 1);
         var box = panelCanvas.AddCard("Khung").Anchor(Align.Left, 12, 0).Sized(BangRong, 1050).Blocking();
-        // The panel folds away to its tab, so that the whole arena can be watched while trying a move.
-        Button? fold = null;
-        fold = panelCanvas
-            .AddGoldButton(
-                "GapBang",
-                "Thu bảng",
-                () =>
-                {
-                    bool open = !box.Box.Active;
-                    box.Box.Active = open;
-                    fold!.Anchor(Align.TopLeft, open ? FoldTabBeside : 12, -12);
-                    fold!.Label!.Text = open ? L.T("Thu bảng") : L.T("Mở bảng");
-                },
-                22
-            )
-            .Anchor(Align.TopLeft, FoldTabBeside, -12)
-            .Sized(170, 56);
         var list = box.AddScrollList("Cuon", spacing: 8, padding: new Edges(12, 14)).WithBar().Stretch(new Edges(6, 6));
         var c = list.Content;
         Tieu(c, "PHÒNG THỬ RAVOR AZEZ");
@@ -71,8 +54,8 @@ public sealed partial class SurvivalPhongThu
             null
         );
         Than(c, "Bậc (vũ khí lẫn kỹ năng) — Hiếm: Biến chiêu · Cổ: Thức tỉnh:");
-        // Two to a row like the other choices: four to a row, "Thường" and its mark had to shrink to fit.
-        var tiers = c.AddGrid("Bac", NutRong, NutCao, 8, 2).Sized(Hang, 2 * (NutCao + 8));
+        // The four tiers as one toolbar.
+        var tiers = c.AddGrid("Bac", NutBac, NutCao, 4, 4).Sized(Hang, NutCao);
         for (int t = 0; t < 4; t++)
         {
             int tier = t;
@@ -82,13 +65,14 @@ public sealed partial class SurvivalPhongThu
                 TenBacs[t],
                 () => bac = (SVBac)Math.Clamp(tier, 0, 3),
                 () => (int)bac == tier,
-                NutRong,
+                NutBac,
                 Thuong
             );
         }
         chuDang = Than(c, "");
         Than(c, "Đá biến hoá cắm vào (đầy ô thì viên sau bị bỏ):");
-        var stones = c.AddGrid("Da", NutRong, 44, 6, 2).Sized(Hang, 3 * 44 + 2 * 6);
+        // Two rows of three.
+        var stones = c.AddGrid("Da", NutDa, 44, 6, 3).Sized(Hang, 2 * 44 + 6);
         for (int k = 0; k < 6; k++)
         {
             int kind = k;
@@ -207,7 +191,7 @@ public sealed partial class SurvivalPhongThu
             bool on = dangChon();
             // The marked caption is joined from pieces, so it is translated before the mark is put in front.
             label.Text = on ? "> " + L.T(chu) : chu;
-            label.Color = on ? Thuong : mau;
+            label.Color = on ? DangChon : mau;
             label.Bold(on);
             GiaoDienChung.DatNut(nut.Box.Get<Image>(), on);
         }

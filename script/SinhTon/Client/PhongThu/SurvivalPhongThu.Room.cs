@@ -30,10 +30,33 @@ public sealed partial class SurvivalPhongThu
         denChan.Enabled = denQuat.Enabled = false;
     }
 
-    // The sparring yard in its clearing, drawn from the map kit like every other place of the game.
-    const string BAN_DO = "practice/PhongThu";
+    /// <summary>The floor's tile: a faint grid line on its first row and column, over a checker of two greens.</summary>
+    public static Sprite AnhNen()
+    {
+        var tile = new Texture(32, 32, TextureFilter.Point);
+        Color line = new(0.30f, 0.33f, 0.27f),
+            even = new(0.20f, 0.24f, 0.18f),
+            odd = new(0.18f, 0.22f, 0.16f);
+        for (int y = 0; y < 32; y++)
+        for (int x = 0; x < 32; x++)
+            tile[x, y] =
+                x == 0 || y == 0 ? line
+                : (y / 16 + x / 16) % 2 == 0 ? even
+                : odd;
+        return Sprite.Create(tile, pixelsPerUnit: 32);
+    }
 
-    void DungNen() => MapLoader.Build(MapFile.Load(BAN_DO), Entity.Scene);
+    // A plain tiled floor, lit like the arena's so that the darkness switch shows on it.
+    void DungNen() =>
+        new Entity("Nen", Entity).Add(
+            new SpriteRenderer
+            {
+                Sprite = AnhNen(),
+                DrawMode = SpriteDrawMode.Tiled,
+                Size = new Vec2(60, 40),
+                SortingOrder = -100,
+            }
+        );
 
     void DungHero()
     {

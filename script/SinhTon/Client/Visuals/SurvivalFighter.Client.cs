@@ -148,6 +148,9 @@ public sealed class SurvivalFighterView : Component
     float hanXet;
     bool thay = true;
 
+    // The soul or stealth tint this view last gave the body; null while it is white.
+    Color? daDat;
+
     protected override void OnAwake() => f = Entity.Get<SurvivalFighter>()!;
 
     public void VeNgay() => hanXet = 0;
@@ -160,6 +163,22 @@ public sealed class SurvivalFighterView : Component
         soul ? new Color(0.55f, 0.75f, 1, 0.45f)
         : hidden ? new Color(1, 1, 1, mine ? 0.35f : 0)
         : Color.White;
+
+    /// <summary>
+    /// The tint to put on the body now, or null to leave it as it is. A body another look has tinted (a colour set with
+    /// no figure) keeps its colour; the soul and stealth tints this view gave are always taken back, even from a body
+    /// that stealth made fully transparent.
+    /// </summary>
+    public static Color? MauCanDat(Color body, Color? daDat, bool soul, bool hidden, bool mine)
+    {
+        var mau = MauThan(soul, hidden, mine);
+        bool cuaMinh = daDat == body;
+        if (!cuaMinh && !hidden && !soul && body.a <= 0.02f)
+            return null;
+        if (MathF.Abs(body.a - mau.a) <= 0.001f || !cuaMinh && body.r <= 0.9f)
+            return null;
+        return mau;
+    }
 
     protected override void LateUpdate()
     {
@@ -181,11 +200,13 @@ public sealed class SurvivalFighterView : Component
         }
         bool soul = f.laHon.Value,
             hidden = f.tangHinh.Value;
-        if (f.anhThan != null && f.anhThan.Color.a > 0.02f || hidden || soul)
+        if (f.anhThan != null && f.anhThan.Color.a > 0.02f || hidden || soul || daDat != null)
         {
-            var mau = MauThan(soul, hidden, mine);
-            if (f.anhThan != null && MathF.Abs(f.anhThan.Color.a - mau.a) > 0.001f && f.anhThan.Color.r > 0.9f)
+            if (f.anhThan != null && MauCanDat(f.anhThan.Color, daDat, soul, hidden, mine) is { } mau)
+            {
                 f.anhThan.Color = mau;
+                daDat = mau == Color.White ? null : mau;
+            }
             HieuUngNhanVat.Cua(Entity, false)?.TangHinh = hidden;
         }
         if (f.thanhMau != null)
