@@ -77,4 +77,33 @@ public sealed partial class SurvivalHudTests
         Assert.False(ui.DangChonThe);
         Assert.Empty(Window.TakeErrors());
     }
+
+    [Fact]
+    public void AnUltimatesBannerIsToldWithEffectsSwitchedOff()
+    {
+        SurvivalTuyetKyUI ui = null!;
+        Window.Run(() =>
+        {
+            var (_, hud) = Stage();
+            hud.MoHUD();
+            ui = SurvivalTuyetKyUI.Instance!;
+            EffectsSettings.Enabled = false;
+            SurvivalFx.Choi("tk_bat:tk_muasaobang", Vec2.Zero, Vec2.Zero, 2, 0, Vec2.Zero, null, false);
+        });
+        try
+        {
+            Window.RunFor(0.4);
+            Window.Screenshot("sinhton/ultimate-banner-effects-off");
+            Window.Run(() =>
+            {
+                Assert.True(ui.ChuBaoLon.Box.ActiveInTree);
+                Assert.Contains("MƯA SAO BĂNG", ui.ChuBaoLon.Text);
+            });
+        }
+        finally
+        {
+            Window.Run(() => EffectsSettings.Enabled = true);
+        }
+        Assert.Empty(Window.TakeErrors());
+    }
 }

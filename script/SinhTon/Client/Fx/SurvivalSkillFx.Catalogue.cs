@@ -75,9 +75,22 @@ public sealed partial class SurvivalSkillFx
             return true;
         }
         // With effects switched off nothing is drawn, but the answer stays the same so that no fallback draws instead.
+        // Who cast an ultimate is news of the match rather than decoration, so its banner is told all the same.
         if (!EffectsSettings.AreShown)
+        {
+            if (entry.draw is [{ way: "ultimateCast" }, ..])
+                BaoTuyetKy(ten, banKinh, chu, laCuaToi);
             return entry.known;
+        }
         return Lay().Draw(entry, new Goi(ten, tu, den, banKinh, tre, nguon, chu, laCuaToi, xuyen));
+    }
+
+    /// <summary>The banner of an ultimate "tk_bat:" + code, of the rarity its radius carries, cast by that body.</summary>
+    static int BaoTuyetKy(string ten, float banKinh, Entity? chu, bool laCuaToi)
+    {
+        int h = Math.Clamp(SurvivalMath.LamTron(banKinh), 0, 2);
+        SurvivalTuyetKyUI.BaoTuyetKy(SurvivalBodies.TenHienThi(chu), ten[(ten.IndexOf(':') + 1)..], h, laCuaToi);
+        return h;
     }
 
     /// <summary>Drawn as the one sprite animation of its own name when such a set exists.</summary>

@@ -33,9 +33,7 @@ public sealed partial class SurvivalSkillFx
         // ---- ultimates ----
         ["ultimateCast"] = static (p, c, in g) =>
         {
-            int h = Math.Clamp(SurvivalMath.LamTron(g.BanKinh), 0, 2);
-            string code = g.Ten[(g.Ten.IndexOf(':') + 1)..];
-            SurvivalTuyetKyUI.BaoTuyetKy(SurvivalBodies.TenHienThi(g.Chu), code, h, g.LaCuaToi);
+            int h = BaoTuyetKy(g.Ten, g.BanKinh, g.Chu, g.LaCuaToi);
             if (NenVe(g.Tu, g.LaCuaToi))
                 p.Run(p.VongLoe(g.Tu, c.start, c.end, SurvivalItems.MauDoHiem(h), c.time));
             return true;
