@@ -23,15 +23,6 @@ public sealed class FootstepDustEffect : Component
     PlayerStats? stats;
     Vec2 lastPos;
 
-    /// <summary>Large and pale enough to show on the earth paths.</summary>
-    public static FootstepDustEffect ForPlayer() =>
-        new()
-        {
-            color = new Color(0.98f, 0.93f, 0.8f),
-            alpha = 0.85f,
-            size = 0.55f,
-        };
-
     protected override void OnAwake()
     {
         stats = Get<PlayerStats>();

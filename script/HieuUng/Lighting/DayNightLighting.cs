@@ -1,19 +1,13 @@
 namespace Varnholt;
 
-/// <summary>Tints the world with the colour of the game hour, dimmed by rain and snow.</summary>
+/// <summary>Tints the world with the colour of the game hour.</summary>
 public sealed class DayNightLighting : Singleton<DayNightLighting>
 {
     const float DaysPerSecond = 0.15f;
-    const float CloudsPerSecond = 1;
 
     readonly Palette palette = Content.Load<Palette>("HieuUng/Daylight");
     Light globalLight = null!;
-    Color clouds = Color.White;
     float smoothTimePercent = -1;
-
-    /// <summary>From 0 in full daylight to 1 at night.</summary>
-    public static float Darkness =>
-        Instance is { } sky ? Maths.InverseLerp(1, 0.5f, sky.globalLight.Color.Luminance) : 1;
 
     [StartUp(NeedsWindow = true)]
     static void Start() => Ensure();
@@ -30,20 +24,12 @@ public sealed class DayNightLighting : Singleton<DayNightLighting>
         // Midnight must not slide back through the whole day.
         bool jumps = smoothTimePercent < 0 || MathF.Abs(target - smoothTimePercent) > 0.5f;
         smoothTimePercent = jumps ? target : Maths.MoveTowards(smoothTimePercent, target, DaysPerSecond * Clock.Delta);
-
-        string weather = SeasonalWeatherManager.Instance?.seasonBeingShown ?? "";
-        clouds = Color.Lerp(
-            clouds,
-            palette.overcast.GetValueOrDefault(weather, Color.White),
-            CloudsPerSecond * Clock.Delta
-        );
-        globalLight.Color = Cave.InView?.gloom ?? palette.lightColor.Evaluate(smoothTimePercent) * clouds;
+        globalLight.Color = Cave.InView?.gloom ?? palette.lightColor.Evaluate(smoothTimePercent);
     }
 
-    /// <summary>The colours of the day, and of each season's clouds.</summary>
+    /// <summary>The colours of the day.</summary>
     public sealed class Palette
     {
         public Gradient lightColor = new(Color.White, Color.White);
-        public Dictionary<string, Color> overcast = [];
     }
 }

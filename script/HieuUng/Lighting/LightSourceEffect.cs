@@ -4,7 +4,6 @@ namespace Varnholt;
 public sealed class LightSourceEffect : Component
 {
     const float Dark = 0.001f;
-    const int HaloOrder = 40;
 
     public Color color = new(1, 0.82f, 0.5f);
     public float radius = 3;
@@ -23,12 +22,8 @@ public sealed class LightSourceEffect : Component
     public int nightEndHour = 6;
     public float fadeSpeed = 3;
 
-    /// <summary>The width of the glow in the air round the flame; zero for none.</summary>
-    public float haloSize;
-
     readonly float seed = Rng.Range(0f, 100f);
     Light light2d = null!;
-    SpriteRenderer? halo;
     float onAmount;
 
     // Underground it is always night.
@@ -44,12 +39,6 @@ public sealed class LightSourceEffect : Component
         light2d = Entity.GetOrAdd<Light>();
         (light2d.Color, light2d.Falloff, light2d.Intensity) = (color, falloff, 0);
         light2d.InnerRadius = innerRatio * radius;
-        if (haloSize > 0)
-        {
-            halo = Entity.AddGlowing("Halo", EffectSprites.Dot, HaloOrder);
-            (halo.Material, halo.Color) = (Material.Additive, Color.Clear);
-            halo.Entity.SetScale(haloSize);
-        }
         if (!coneShape)
             return;
         light2d.OuterAngle = Math.Clamp(coneAngle, 1, 360);
@@ -62,18 +51,15 @@ public sealed class LightSourceEffect : Component
         bool shines = EffectsSettings.Enabled && (!onlyAtNight || IsNight);
         onAmount = Maths.MoveTowards(onAmount, shines ? 1 : 0, fadeSpeed * Clock.Delta);
         light2d.Enabled = onAmount > Dark;
-        halo?.Enabled = light2d.Enabled;
         if (!light2d.Enabled)
             return;
 
         float t = Clock.Time * flickerSpeed;
         float level = onAmount * (1 - flickerAmount * (1 - Noise.Perlin(seed, t)));
-        // At dusk a lamp at full strength would add up with the daylight to a glare.
-        light2d.Intensity = level * intensity * (onlyAtNight ? Ease.InQuad(DayNightLighting.Darkness) : 1);
+        light2d.Intensity = level * intensity;
         light2d.OuterRadius = Math.Max(
             radius * (1 + radiusFlicker * (Noise.Perlin(seed + 37, t * 0.7f) - 0.5f)),
             0.01f
         );
-        halo?.Color = color.WithAlpha(0.5f * level);
     }
 }

@@ -17,8 +17,8 @@ sealed class VatBay(
     const float nghiengQuyDao = 18;
     const float tocDoDaoMatPhang = 20;
 
-    /// <summary>Degrees a second of an object that spins.</summary>
-    const float tocDoTuXoay = 90;
+    /// <summary>Degrees a second of an object that spins; none unless a look asks for it.</summary>
+    const float tocDoTuXoay = 0;
 
     /// <summary>How much smaller it is on the far side.</summary>
     const float doChenhCo = 0.22f;

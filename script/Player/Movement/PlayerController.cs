@@ -75,7 +75,7 @@ public sealed partial class PlayerController : PlayerFeature
         (rb, anim, boDo) = (Entity.Require<Body>(), Get<Animator>(), Get<OutfitVisualController>());
         if (!Settings.IsHeadless)
         {
-            Entity.Add(FootstepDustEffect.ForPlayer());
+            Entity.Add<FootstepDustEffect>();
             PlayerLooks.Dress(Player);
         }
         if (!IsOwner)

@@ -14,6 +14,13 @@ public sealed class AtmosphereTests : GameTest
         ShowHour("noon", 12);
         Assert.DoesNotContain(Find.All<LightSourceEffect>(), IsLit);
         ShowHour("dusk", 18);
+        // A lamp that keeps to the night shines at its full strength from nightfall, with no glow drawn round it.
+        Window.Run(() =>
+            Assert.All(Find.All<LightSourceEffect>().Where(lamp => lamp.onlyAtNight && lamp.flickerAmount == 0), lamp =>
+                Assert.Equal(lamp.intensity, lamp.Get<Light>()!.Intensity, 3)
+            )
+        );
+        Assert.Empty(Find.AllNamed("Halo", includeInactive: true));
         ShowHour("night", 22);
         Assert.All(Find.All<LightSourceEffect>(), lamp => Assert.True(IsLit(lamp)));
         Assert.InRange(Light.Ambient().Luminance, 0.4f, 0.6f);
@@ -22,6 +29,8 @@ public sealed class AtmosphereTests : GameTest
         ShowWeather("leaves", month: 7);
         // Rain before snow: the snow that has settled stays on the ground for a while after the fall has stopped.
         ShowWeather("rain", month: 4);
+        // The rain does not grey the daylight.
+        Assert.InRange(Light.Ambient().Luminance, 0.97f, 1);
         Assert.InRange(HieuUngMoiTruong.Instance!.uot, 0.1f, 0.5f);
         ShowWeather("snow", month: 10);
 

@@ -53,6 +53,18 @@ public sealed class WornLookTests : GameTest
     }
 
     [Fact]
+    public void ASpinningCharmHoldsItsTurnAndTheFeetRaiseThePlainDust()
+    {
+        LogIn(Wearing(1, "DH_Tanthu", "Canh_Buom", "Hq_Hoasen", "Outfit_aodai", "SPE_01"));
+        Window.RunFor(1);
+        var orbit = Player.Entity.Child("SpecialOrbit")!;
+        Assert.NotEmpty(orbit.Children);
+        Window.Run(() => Assert.All(orbit.Children, flyer => Assert.Equal(0, flyer.LocalEuler.z, 3)));
+        var (dust, plain) = (Player.Get<FootstepDustEffect>()!, new FootstepDustEffect());
+        Assert.Equal((plain.color, plain.alpha, plain.size), (dust.color, dust.alpha, dust.size));
+    }
+
+    [Fact]
     public void AnotherPlayerIsSeenChangingClothes()
     {
         const string Wings = "Canh_Buom";
