@@ -33,18 +33,29 @@ public sealed partial class DatabaseManager
     public void QueueDigPlayer(string username, string json) =>
         Queue("[Dig DB] SaveDigPlayer error: ", db => SaveDigPlayer(db, username, json));
 
-    public Dictionary<string, PetCardStateRow> LoadAllCardState()
+    /// <summary>Every stored row of the card ledger, or null when they could not be read.</summary>
+    public Dictionary<string, PetCardStateRow>? LoadAllCardState()
     {
-        var rows = Try("[Dig DB] LoadAllCardState error: ", db =>
-            db.Rows($"SELECT card_id, issued, held, seq FROM pet_card_state", row => new PetCardStateRow(
-                row.Text("card_id"),
-                row.Int("issued"),
-                row.Int("held"),
-                row.Long("seq")
-            ))
-        );
-        return rows.Value?.ToDictionary(row => row.cardId) ?? [];
+        var rows = Try("[Dig DB] LoadAllCardState error: ", ReadCardState);
+        return rows.Value?.ToDictionary(row => row.cardId);
     }
+
+    /// <summary>The same read on the writer's thread; the loop is then given the rows, or null.</summary>
+    public void LoadAllCardStateLater(Action<Dictionary<string, PetCardStateRow>?> answer) =>
+        XepHangGhiCuaPhan(() =>
+        {
+            var rows = Try("[Dig DB] LoadAllCardState error: ", ReadCardState, warnOnly: true);
+            var read = rows.Value?.ToDictionary(row => row.cardId);
+            Loop.Post(() => answer(read));
+        });
+
+    static List<PetCardStateRow> ReadCardState(SqlSession db) =>
+        db.Rows($"SELECT card_id, issued, held, seq FROM pet_card_state", row => new PetCardStateRow(
+            row.Text("card_id"),
+            row.Int("issued"),
+            row.Int("held"),
+            row.Long("seq")
+        ));
 
     /// <summary>Writes the counts of a card, unless a later change of it is stored already.</summary>
     public static void SaveCardState(SqlSession db, string cardId, int issued, int held, long seq) =>

@@ -37,6 +37,12 @@ public static partial class DigQuestManager
             nguoi.Bao(L.S("Bạn chỉ có {0} thẻ này.", held));
             return;
         }
+        // Without the ledger the price is not known, and the copies sold could not be counted back.
+        if (!PetCardMarket.DaNap)
+        {
+            nguoi.Bao("Chưa đọc được sổ thẻ, thử lại sau ít phút.");
+            return;
+        }
         var price = PetCardMarket.GiaThuMua(card);
         if (!p.ServerTryConsumeItem(card, soLuong))
         {

@@ -15,7 +15,11 @@ public static partial class PetCardMarket
             answer(0, "Chưa có DatabaseManager.");
             return;
         }
-        DamBaoDaNap();
+        if (!DaNap)
+        {
+            answer(0, L.S("Chưa đọc được sổ thẻ, thử lại sau ít phút."));
+            return;
+        }
         Dictionary<string, int> inHand = [];
         HashSet<string> counted = new(StringComparer.OrdinalIgnoreCase);
         foreach (var player in online)

@@ -22,6 +22,24 @@ public static partial class PetCardMarket
     static bool daNap;
     static long lastSeq;
 
+    /// <summary>Whether a read of the stored rows is on its way, after the last one failed.</summary>
+    static bool dangDocLai;
+
+    /// <summary>Copies that left players' hands while the ledger could not be read, taken off once it is.</summary>
+    static readonly Dictionary<string, int> roiTayChoNap = [];
+
+    const float GiayDocLai = 30f;
+
+    /// <summary>Whether the stored counts are known, without which no card is issued nor bought back.</summary>
+    public static bool DaNap
+    {
+        get
+        {
+            DamBaoDaNap();
+            return daNap;
+        }
+    }
+
     /// <summary>Changes made for each player, waiting to be stored with that player's account.</summary>
     static readonly Dictionary<PlayerStats, Dictionary<string, PetCardStateRow>> choGhi = [];
 
@@ -29,14 +47,49 @@ public static partial class PetCardMarket
     [StartUp(StartUpStage.AfterFirstScene, NeedsServer = true)]
     static void NapKhiMo() => DamBaoDaNap();
 
+    /// <summary>
+    /// Reads the stored rows the first time, at start. When they cannot be read the ledger stays unknown rather than
+    /// empty, since empty counts would let every quota be dug again and then be written over the stored ones; it is
+    /// read again on the writer until it comes.
+    /// </summary>
     public static void DamBaoDaNap()
     {
-        if (daNap || DatabaseManager.Instance is not { } database)
+        if (daNap || dangDocLai || DatabaseManager.Instance is not { } database)
             return;
-        so = database.LoadAllCardState();
+        if (database.LoadAllCardState() is { } rows)
+            NhanDong(rows);
+        else
+            DocLaiSau(database);
+    }
+
+    static void DocLaiSau(DatabaseManager database)
+    {
+        dangDocLai = true;
+        Log.Warning("[PetCardMarket] Khong doc duoc so cai the, chua phat hay mua lai the cho toi khi doc lai duoc.");
+        Loop.After(GiayDocLai, () => database.LoadAllCardStateLater(rows =>
+            {
+                if (!dangDocLai)
+                    return;
+                if (rows is null)
+                    DocLaiSau(database);
+                else
+                    NhanDong(rows);
+            }));
+    }
+
+    static void NhanDong(Dictionary<string, PetCardStateRow> rows)
+    {
+        so = rows;
         lastSeq = so.Values.Select(row => row.seq).DefaultIfEmpty(0).Max();
-        daNap = true;
+        (daNap, dangDocLai) = (true, false);
         Log.Info($"[PetCardMarket] Nap so cai the: {so.Count} loai da co ban ghi.");
+        foreach (var (maThe, count) in roiTayChoNap)
+        {
+            var row = Dong(maThe);
+            row.held = Math.Max(row.held - count, 0);
+            LuuDong(row, null);
+        }
+        roiTayChoNap.Clear();
     }
 
     public static void NapLai()
@@ -48,9 +101,10 @@ public static partial class PetCardMarket
     /// <summary>Drops what is in memory; the next use reads the stored rows.</summary>
     public static void Forget()
     {
-        daNap = false;
+        (daNap, dangDocLai) = (false, false);
         so = [];
         choGhi.Clear();
+        roiTayChoNap.Clear();
     }
 
     public static PetCardStateRow Dong(string maThe)
@@ -65,7 +119,8 @@ public static partial class PetCardMarket
 
     public static int DangGiu(string maThe) => Dong(maThe).held;
 
-    public static bool ConHang(ItemData the) => the.LaThePet && Dong(the.name).held < Math.Max(the.cardQuota, 0);
+    public static bool ConHang(ItemData the) =>
+        the.LaThePet && DaNap && Dong(the.name).held < Math.Max(the.cardQuota, 0);
 
     public static int ConLai(ItemData card) => card.LaThePet ? Math.Max(card.cardQuota - Dong(card.name).held, 0) : 0;
 
@@ -137,6 +192,11 @@ public static partial class PetCardMarket
     {
         if (!card.LaThePet || count <= 0)
             return;
+        if (!DaNap)
+        {
+            roiTayChoNap[card.name] = roiTayChoNap.GetValueOrDefault(card.name) + count;
+            return;
+        }
         var row = Dong(card.name);
         row.held = Math.Max(row.held - count, 0);
         LuuDong(row, nguoi);

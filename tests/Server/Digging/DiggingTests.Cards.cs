@@ -102,6 +102,39 @@ public sealed partial class DiggingTests
     }
 
     [Fact]
+    public void ALedgerThatCannotBeReadIssuesAndBuysBackNothingUntilItIsReadAndKeepsWhatLeftHandsMeanwhile()
+    {
+        var an = ByTheDigger(Join());
+        var red = PetCardRegistry.TatCa().Single(card => card.cardRarity == PetCardRarity.Do);
+        var blue = PetCardRegistry.TatCa().First(card => card.cardRarity != PetCardRarity.Do);
+        Assert.Equal(1, PetCardMarket.TraoTheCoHanNgach(an.Stats, blue, 1));
+        PetCardMarket.DatLaiSoLieu(red.name, red.cardQuota, red.cardQuota);
+        Step();
+        FlushWrites();
+        Sql.Execute("RENAME TABLE pet_card_state TO pet_card_state_away");
+
+        PetCardMarket.NapLai();
+        Assert.Equal((false, 0), (PetCardMarket.ConHang(red), PetCardMarket.TraoTheCoHanNgach(an.Stats, blue, 1)));
+        PetCardMarket.GhiNhanBanLai(red, 1);
+        Dig(an).Server.CmdBanThe(blue.name, 1);
+        Step();
+        Assert.Equal(
+            (1, "Chưa đọc được sổ thẻ, thử lại sau ít phút."),
+            (an.Stats.ServerCountItem(blue), an.Notices[^1])
+        );
+
+        Sql.Execute("RENAME TABLE pet_card_state_away TO pet_card_state");
+        RunUntil(() => PetCardMarket.DangGiu(red.name) == red.cardQuota - 1, 120);
+        Assert.Equal(
+            (red.cardQuota, red.cardQuota - 1, 1),
+            (PetCardMarket.DaPhat(red.name), PetCardMarket.DangGiu(red.name), PetCardMarket.DangGiu(blue.name))
+        );
+        FlushWrites();
+        Assert.Equal(red.cardQuota - 1, Sql.Scalar<int>("SELECT held FROM pet_card_state WHERE card_id = ?", red.name));
+        Errors.Expect("[Dig DB] LoadAllCardState error: ");
+    }
+
+    [Fact]
     public void AShowOffReachesThePlayersAroundAndWaitsItsTurn()
     {
         var (an, binh) = (Join(), Join());
