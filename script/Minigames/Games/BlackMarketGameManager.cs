@@ -355,7 +355,7 @@ public sealed partial class BlackMarketGameManager() : PrisonGamePanel<BlackMark
     void Decide(bool playerWon, string message)
     {
         isGameActive = false;
-        EndGame(playerWon, message);
+        EndGame(playerWon, message, tinted: false);
     }
 
     public System.Collections.IEnumerator RefillMarketAndEndTurnRoutine()

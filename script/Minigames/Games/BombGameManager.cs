@@ -89,23 +89,7 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuy�
         TokenRow(row, icons, "Pass", PassToken, 60);
     }
 
-    public override string TieuDeHuongDan => "Hướng dẫn — Chuyền Bom";
-
-    public override string LuatChoi =>
-        "<b>Mục tiêu:</b> đừng là người làm quả bom phát nổ.\n\n"
-        + "• Mỗi lượt cộng <b>+1</b>, <b>+2</b> hoặc <b>+3</b> vào bom. Bom có một ngưỡng nổ bí mật từ 20 đến 35.\n"
-        + "• Ai đưa bom tới ngưỡng hoặc quá ngưỡng thì THUA.\n"
-        + "• Mỗi bên có 3 lần <b>CHUYỂN LƯỢT</b>: không cộng mà còn làm bom giảm 1.\n"
-        + "• Mỗi lượt chỉ có 10 giây; hết giờ bị ép cộng +3.\n"
-        + "• Số NPC cộng được giấu kín tới lúc bom nổ. Bom đỏ rực là sắp nổ!\n\n"
-        + "Phím: 1, 2, 3 để cộng, P để chuyển lượt.";
-
-    public override List<DongHuongDan> DanhSachLa() =>
-        [
-            new(Calm, "Bom đang cháy", "Còn xa ngưỡng nổ."),
-            new(Hot, "Bom đỏ rực", "Chỉ còn cách ngưỡng nổ 5 điểm hoặc ít hơn."),
-            new(PassToken, "Chuyển Lượt", "Bom giảm 1 và tới lượt đối thủ. Mỗi bên 3 lần."),
-        ];
+    protected override bool CoLuatChoi => false;
 
     protected override void NewGame()
     {
@@ -238,7 +222,8 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuy�
                 "<color=red>BÙM!!! Quả bom đã phát nổ ở mốc {0}!</color>\n{1} là người châm ngòi cuối cùng và đã THUA!",
                 currentBombValue,
                 L.T(byPlayer ? "BẠN" : "NPC")
-            )
+            ),
+            tinted: false
         );
     }
 

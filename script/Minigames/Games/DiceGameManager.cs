@@ -62,21 +62,7 @@ public sealed class DiceGameManager() : PrisonGamePanel<DiceGameManager>("Tài X
         btnStop = buttons.AddRedButton("btnStop", "DỪNG [▼]", OnPlayerStop, 26).Sized(260, 80).Box;
     }
 
-    public override string TieuDeHuongDan => "Hướng dẫn — Tài Xỉu";
-
-    public override string LuatChoi =>
-        "<b>Mục tiêu:</b> gom điểm cao hơn NPC mà không đoán sai.\n\n"
-        + "• Lượt 1: bấm <b>QUAY</b> lấy điểm khởi đầu.\n"
-        + "• Lượt 2 đến 5: đoán <b>LỚN</b> (4–6) hay <b>NHỎ</b> (1–3). Đúng thì cộng số vừa ra, sai là THUA NGAY.\n"
-        + "• Bấm <b>DỪNG</b> bất cứ lúc nào để chốt điểm. Sau đó NPC phải vượt điểm của bạn.\n"
-        + "• NPC hoà điểm bạn sau 5 lượt thì bạn thắng.\n\n"
-        + "Phím: Space quay, ← nhỏ, → lớn, Enter dừng.";
-
-    public override List<DongHuongDan> DanhSachLa() =>
-        [
-            new(Sprite.Load("ui/minigames/die?face=2"), "NHỎ: 1 – 3", "Đoán NHỎ đúng khi xúc xắc ra 1, 2 hoặc 3."),
-            new(Sprite.Load("ui/minigames/die?face=5"), "LỚN: 4 – 6", "Đoán LỚN đúng khi xúc xắc ra 4, 5 hoặc 6."),
-        ];
+    protected override bool CoLuatChoi => false;
 
     protected override void NewGame()
     {

@@ -138,15 +138,21 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
 
     void FollowLanguage() => OnLanguageChanged();
 
-    /// <summary>The game's own end: its sound, no more moves, and the one report.</summary>
-    protected void EndGame(bool playerWon, string message)
+    /// <summary>
+    /// The game's own end: its sound, no more moves, and the one report. The message is shown in the colour of the
+    /// outcome, unless it carries colours of its own.
+    /// </summary>
+    protected void EndGame(bool playerWon, string message, bool tinted = true)
     {
         if (GameOver)
             return;
         GameOver = true;
         GameAudioManager.Play(playerWon ? "win" : "lose");
         SetStatus(message);
-        endColour = playerWon ? "green" : "red";
+        endColour =
+            !tinted ? null
+            : playerWon ? "green"
+            : "red";
         ShowStatus();
         Redraw();
         Report(playerWon);

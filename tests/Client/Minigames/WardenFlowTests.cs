@@ -31,11 +31,8 @@ public sealed class WardenFlowTests : GameTest
         Assert.InRange(dice.playerScore, 1, 6);
         Window.ScreenshotInEnglishToo("prison-dice");
 
-        Window.Click("RulesButton");
-        Window.RunUntil(() => HuongDanTheBaiUI.IsShown);
-        Window.RunFor(0.5);
-        Window.ScreenshotInEnglishToo("prison-dice-rules");
-        Window.Click("HuongDanTheBaiUI/Bang/NutDong");
+        // Only the card games have a rules panel.
+        Assert.False(Window.IsShown("DiceGameManager/Bang/RulesButton"));
 
         // Closing a running game forfeits it, once.
         Window.Click("DiceGameManager/Bang/NutDong");
@@ -53,6 +50,7 @@ public sealed class WardenFlowTests : GameTest
         Window.Click("btnPlay2");
         Window.RunUntil(() => BombGameManager.IsShown);
         var bomb = BombGameManager.Instance!;
+        Assert.False(Window.IsShown("BombGameManager/Bang/RulesButton"));
         Window.Press(Key.Digit3);
         Window.RunUntil(() => bomb.matchHistory.Count == 2 || bomb.GameOver);
         Assert.Equal((true, 3), (bomb.matchHistory[0].isPlayer, bomb.matchHistory[0].amount));
@@ -62,8 +60,18 @@ public sealed class WardenFlowTests : GameTest
         foreach (var side in new[] { "PlayerPasses", "NpcPasses" })
             Assert.False(Window.Shown($"{side}/Pass0").ScreenRect.Overlaps(log), side);
         Window.ScreenshotInEnglishToo("prison-bomb");
+        // Played to the bang: only its first line is red, whoever lost.
+        while (!bomb.GameOver)
+        {
+            Window.RunUntil(() => bomb.isPlayerTurn || bomb.GameOver);
+            if (!bomb.GameOver)
+                Window.Press(Key.Digit3);
+            Window.RunUntil(() => !bomb.isPlayerTurn || bomb.GameOver);
+        }
+        Assert.Matches(@"^<color=red>BÙM!!! Quả bom đã phát nổ ở mốc \d+!</color>\n(BẠN|NPC) là người", bomb.Status);
+        Window.ScreenshotInEnglishToo("prison-bomb-bang");
+        Window.RunUntil(() => IsOnScreen("Bạn đã THUA và mất 100 Xu cược!") || IsOnScreen("Bạn đã THẮNG!"));
         Window.Click("BombGameManager/Bang/NutDong");
-        Window.RunUntil(() => IsOnScreen("Bạn đã THUA và mất 100 Xu cược!"));
 
         OpenMenu();
         Window.Click("btnPlay1");
