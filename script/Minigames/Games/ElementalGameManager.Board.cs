@@ -127,16 +127,16 @@ public sealed partial class ElementalGameManager
         }
     }
 
-    /// <summary>A played card flies from its slot to the table, one full turn on the way.</summary>
-    System.Collections.IEnumerator ThrowCardAnimation(ElementalCardData card, Vec2 from)
+    /// <summary>
+    /// A played card flies from its slot to the table, one full turn on the way. The slot is named by the caller, as
+    /// equal cards are alike and either hand may hold the card's twin.
+    /// </summary>
+    System.Collections.IEnumerator ThrowCardAnimation(ElementalCardData card, CardView? left, Vec2 from)
     {
         isAnimating = true;
         Redraw();
         // The slot the card left stays empty while it flies.
-        var left = playerHand.Contains(card)
-            ? handButtons[playerHand.IndexOf(card)]
-            : npcSlots[Math.Max(0, npcHand.IndexOf(card))];
-        left.Shown(false);
+        left?.Shown(false);
         yield return CardFlight.Fly(
             Body,
             "FlyingCard",

@@ -277,7 +277,7 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
     System.Collections.IEnumerator PlayerPlay(int index, ElementalCardData card)
     {
         handButtons[index].Shown(false);
-        yield return ThrowCardAnimation(card, handButtons[index].Place);
+        yield return ThrowCardAnimation(card, handButtons[index], handButtons[index].Place);
         playerHand.RemoveAt(index);
         ProcessCardPlay(card, isPlayer: true);
         if (DrawCard() is { } drawn)
@@ -324,7 +324,7 @@ public sealed partial class ElementalGameManager() : PrisonGamePanel<ElementalGa
             var card = npcHand[index];
             var from = index < npcSlots.Length ? npcSlots[index] : null;
             from?.Shown(false);
-            yield return ThrowCardAnimation(card, from?.Place ?? deckView.Place);
+            yield return ThrowCardAnimation(card, from, from?.Place ?? deckView.Place);
             npcHand.RemoveAt(index);
             ProcessCardPlay(card, isPlayer: false);
             if (DrawCard() is { } drawn)

@@ -197,6 +197,27 @@ public sealed class WardenFlowTests : GameTest
     }
 
     [Fact]
+    public void ACardInFlightLeavesItsOwnSlotEmptyWhenTheHandHoldsItsTwin()
+    {
+        LogIn(coins: 10_000);
+        OpenMenu();
+        Window.Click("btnPlay4");
+        Window.RunUntil(() => ElementalGameManager.IsShown);
+        var duel = ElementalGameManager.Instance!;
+        Window.RunUntil(() => duel.isPlayerTurn && !duel.isAnimating);
+        WindowThread.Run(() =>
+        {
+            // Two equal cards on an empty table: the second is played.
+            duel.topCard = null;
+            duel.playerHand[1] = duel.playerHand[0] with { };
+        });
+        Window.Press(Key.Digit2);
+        Window.RunUntil(() => duel.isAnimating);
+        Assert.Equal((true, false), (Window.IsShown("HandCard0"), Window.IsShown("HandCard1")));
+        Window.Click("ElementalGameManager/Bang/NutDong");
+    }
+
+    [Fact]
     public void GoldOrCurseIsPlayedPhaseByPhase()
     {
         LogIn(coins: 10_000);
