@@ -36,7 +36,11 @@ public sealed class QuangBaWeb : Singleton<QuangBaWeb>
         if ((sentence.Contains("{fb}") && fb == "") || (sentence.Contains("{discord}") && discord == ""))
             sentence = WebsiteOnly;
         var template = sentence.Replace("{web}", "{0}").Replace("{fb}", "{1}").Replace("{discord}", "{2}");
-        return L.S(template, ToMau(settings.website), ToMau(fb), ToMau(discord));
+        var website = Settings.Get("website") ?? settings.website;
+        // A line that points at a website nobody has set up would only send players nowhere.
+        if (template.Contains("{0}") && ToMau(website) == "")
+            return "";
+        return L.S(template, ToMau(website), ToMau(fb), ToMau(discord));
     }
 
     [StartUp]

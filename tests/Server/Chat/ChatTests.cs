@@ -118,13 +118,34 @@ public sealed class ChatTests : ServerTest
     }
 
     [Fact]
-    public void AsShippedTheWebsiteIsPostedFiveMinutesAfterTheStartAndNotAgainForTwentyFive()
+    public void AsShippedNoWebsiteIsNamedUntilOneIsSetAndThenItComesEveryTwentyFiveMinutesOrMore()
     {
         var an = Join();
         RunFor(5 * 60 + 1);
-        Assert.Contains("varnholt.example", Assert.Single(WorldLines(an)));
+        Assert.Empty(WorldLines(an));
+        var shipped = MangXaHoi.Lay();
+        QuangBaWeb.Instance!.Links = new() { website = "https://village.test/", cauQuangBa = shipped.cauQuangBa };
+        RunFor(40 * 60 + 1);
+        Assert.Contains("village.test", Assert.Single(WorldLines(an)));
         RunFor(24 * 60);
         Assert.Single(WorldLines(an));
+    }
+
+    [Fact]
+    public void ALineThatNeedsAnUnsetWebsiteIsNotPosted()
+    {
+        var an = Join();
+        QuangBaWeb.Instance!.Links = new()
+        {
+            website = "  ",
+            cauQuangBa = ["Xem {web}", "Xem {fb}", "Chơi vui nhé"],
+            phutLanDau = 0,
+            phutToiThieu = 0,
+            phutToiDa = 0,
+        };
+        RunFor(5 * 60 + 1 + 6 * 61);
+        Assert.All(WorldLines(an), line => Assert.Equal("Chơi vui nhé", line));
+        Assert.NotEmpty(WorldLines(an));
     }
 
     [Fact]
