@@ -134,26 +134,31 @@ public sealed class ChatUIManager : Singleton<ChatUIManager>
     void SendChatMessage()
     {
         var line = chatInputField.Text.Trim();
-        if (line != "")
-            Send(line);
-        else if (chatInputField.Text != "")
-        {
+        // The server refuses a world line that the player cannot pay for, and says so: what he typed stays in the bar,
+        // to be sent on the other channel or once he has the diamonds.
+        if (line != "" && !Send(line))
             chatInputField.Focus();
-            return;
-        }
-        CloseChatInput();
+        else if (line == "" && chatInputField.Text != "")
+            chatInputField.Focus();
+        else
+            CloseChatInput();
     }
 
-    void Send(string line)
+    /// <returns>False for a world line that the server will refuse for want of diamonds.</returns>
+    bool Send(string line)
     {
         if (line.Equals(ChatWords.Get().cheatWord, StringComparison.OrdinalIgnoreCase))
             PlayerStats.Instance?.Server.CmdChatFull();
         else if (line.Equals(ChatWords.Get().adminWord, StringComparison.OrdinalIgnoreCase))
             PlayerStats.Instance?.Server.CmdRequestAdminUI();
         else if (isWorldChat)
+        {
             LocalChat?.Server.CmdSendWorldChat(line);
+            return PlayerStats.Instance is not { } me || me.diamonds.Value >= PlayerChat.WorldChatFee;
+        }
         else
             LocalChat?.Server.CmdSendPublicChat(line);
+        return true;
     }
 
     void SendEmoji(int index)

@@ -104,8 +104,10 @@ public sealed partial class UI_FishingMinigame() : Panel<UI_FishingMinigame>("K�
         if (!DangChoi)
             return;
         isWon = loss == null;
-        // Why it ended is only written down: the player hears the fish get away, or the server tells of the catch.
         Log.Info("[UI_FishingMinigame] " + (loss ?? "Bắt cá thành công!"));
+        // The trap and the health are spent either way: a lost fish says why, and the server tells of a catch.
+        if (loss != null)
+            GameNotice.Show(loss, GameNotice.Kind.Warn);
         Close();
     }
 }

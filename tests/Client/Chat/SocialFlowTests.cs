@@ -50,6 +50,7 @@ public sealed class SocialFlowTests : GameTest
         Window.RunFor(2.5);
         Window.ScreenshotInEnglishToo("chat-banner");
         Assert.Equal(0, Player.diamonds.Value);
+
         // The line runs in the band under the toolbar, over none of the player's panel, the toolbar and the clock.
         List<Rect> hud = [];
         Window.Run(() => Hud.Areas(hud));
@@ -58,6 +59,15 @@ public sealed class SocialFlowTests : GameTest
         var card = Window.Shown("WorldChatBannerPanel").ScreenRect;
         Assert.True(band.width > 400, $"The band is {band.width} wide.");
         Assert.DoesNotContain(hud, area => area.Overlaps(band) || area.Overlaps(card));
+
+        // The channel stays on the world; a line the player cannot pay for is refused and stays in the bar.
+        Window.Press(Key.Enter);
+        Window.Type("ChatInputField", "lần nữa nhé");
+        Window.Press(Key.Enter);
+        Window.RunUntil(() => IsOnScreen("Bạn không đủ Kim cương để chat Thế giới (Cần 5 Kim cương)!"));
+        Assert.True(ChatUIManager.Instance!.IsOpen);
+        Assert.Equal("lần nữa nhé", Window.Shown<InputField>("ChatInputField").Text);
+        Window.ScreenshotInEnglishToo("chat-world-refused");
     }
 
     [Fact]
@@ -114,6 +124,9 @@ public sealed class SocialFlowTests : GameTest
         friends.Server.CmdSendPrivateMessage(Me.User, Tagged);
         friends.Server.CmdSendFriendRequest(Me.User);
         Window.RunUntil(() => IsDrawn(Tagged) && PlayerFriendManager.Local!.pendingList.Count == 1);
+        // The asked player hears of the request at once, whatever else came with it.
+        Window.RunUntil(() => IsOnScreen("Farmer gửi lời mời kết bạn!"));
+        Window.ScreenshotInEnglishToo("social-request-notice");
         Window.RunFor(3.6);
         ScreenshotInEveryLanguage("social-messages");
         Window.Click("TabHeader/Tab2");

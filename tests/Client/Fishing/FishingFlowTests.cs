@@ -46,7 +46,7 @@ public sealed class FishingFlowTests : GameTest
         );
         Assert.Equal(stand, Player.Position.XY);
 
-        // A wrong arrow loses the fish with the escape sound alone: the reason goes to the log, not to the screen.
+        // A wrong arrow loses the fish, and the player is told why: the trap and the health are gone all the same.
         while (Game.Arrows == null)
             Window.Run(() => Game.StartMinigame(trap));
         Window.RunFor(0.2);
@@ -56,9 +56,9 @@ public sealed class FishingFlowTests : GameTest
                 ? Enum.Parse<Key>(wrong.ToString())
                 : default
         );
-        Window.RunFor(0.3);
+        Window.RunUntil(() => IsOnScreen("Bấm sai rồi! Cá đã sổng mất!"));
         Assert.False(UI_FishingMinigame.IsShown);
-        Assert.False(IsOnScreen("Bấm sai rồi! Cá đã sổng mất!"), "The reason of a loss was put on the screen.");
+        Window.ScreenshotInEnglishToo("fishing-lost");
 
         // A tap on the water says how it is fished.
         Window.ClickWorld(shore + Vec2.Down * 0.3f);

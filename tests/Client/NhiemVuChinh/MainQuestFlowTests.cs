@@ -35,6 +35,16 @@ public sealed class MainQuestFlowTests : GameTest
         Assert.Equal("51 · ???", Window.TextOf("TheNV51/Long/Ten"));
         ShotAtBothSizes("quest-book", "BangNhiemVu");
         ScreenshotInEveryLanguage("quest-book-languages");
+
+        // The book names the goods merchant in the town: his stall in the village is not his greeting.
+        Window.Press(Key.Escape);
+        Window.RunUntil(() => !NhiemVuChinhUI.bang.IsAlive(), "the book closed");
+        GoTo<NPCShopInteraction>(distance: 1.6f);
+        Window.RunUntil(() => CoDau(nameof(NPCMerchantInteraction)), "the travelling merchant's mark");
+        Window.RunFor(0.5);
+        Assert.False(CoDau(nameof(NPCShopInteraction)), "The village's goods merchant asks to be greeted.");
+        Assert.False(Window.IsShown("NutChaoHoi"));
+        Screenshot("quest-village-goods-merchant");
     }
 
     [Fact]

@@ -61,8 +61,12 @@ public abstract class QuestChainTest : StoryQuestTest
         );
     }
 
+    /// <summary>The NPC of that code, on the map where the greeting round names him when he stands on several.</summary>
     protected static Component Npc(string ma) =>
-        Find.ByTypeName(ma).First(npc => npc.IsAlive() && npc.Entity.ActiveInTree);
+        Find.ByTypeName(ma)
+            .Where(npc => npc.IsAlive() && npc.Entity.ActiveInTree)
+            .OrderBy(npc => npc.Scene.Name == NhiemVuChinhDuLieu.Tim(ma)?.scene ? 0 : 1)
+            .First();
 
     /// <summary>Stands beside the NPC of that code, in its map, and sends the call.</summary>
     protected static void Beside(TestPlayer an, string ma, Action send)
