@@ -139,21 +139,11 @@ public sealed partial class FootballBall : NetComponent
             lanChamCuoi[player.User] = Clock.Seconds;
             var away = Foot - player.Feet;
             var direction = away.LengthSquared < 0.000001f ? Vec2.Right : away.Normalized;
-            vanToc = direction * DribbleSpeed(player, direction);
+            vanToc = direction * FootballConfig.DRIBBLE_SPEED;
             manager.ServerBaoChamBong(pitchIndex, player.User, player.side.Value);
             return;
         }
     }
-
-    /// <summary>
-    /// A player who runs into the ball sends it on a little faster than he runs, so that it stays ahead of his feet: at
-    /// the dribble's own speed he would overrun it before his next touch and knock it back behind him. A ball that
-    /// rolls into a player who stands, or runs the other way, goes off at the dribble's speed.
-    /// </summary>
-    static float DribbleSpeed(PlayerFootball player, Vec2 direction) =>
-        player.IsOnTheRun && Vec2.Dot(player.HuongDangQuay, direction) > 0
-            ? Math.Max(FootballConfig.DRIBBLE_SPEED, player.RunSpeed + FootballConfig.DRIBBLE_LEAD)
-            : FootballConfig.DRIBBLE_SPEED;
 
     static readonly List<PlayerFootball> buffer = [];
     static double bufferTime = double.MinValue;

@@ -31,12 +31,6 @@ public static class FootballConfig
     public const float DRIBBLE_SPEED = 3.2f;
     public const float DRIBBLE_COOLDOWN = 0.25f;
 
-    /// <summary>
-    /// How much faster than its runner a dribbled ball sets off. Losing 1.6 a second, it draws less than a tenth further
-    /// ahead of him than where he touched it before he catches it up again, so it stays at his feet.
-    /// </summary>
-    public const float DRIBBLE_LEAD = 0.5f;
-
     public const float SHOOT_RADIUS = 1f;
     public const float SHOOT_MIN_SPEED = 5f;
     public const float SHOOT_MAX_SPEED = 14f;

@@ -87,16 +87,6 @@ public sealed partial class PlayerFootball : PlayerFeature
     /// <summary>Where he stands on the grass: the middle of his feet, below the point of his figure.</summary>
     public Vec2 Feet => (Vec2)Player.Position + PlayerTemplate.FootOffset;
 
-    /// <summary>Whether the player's client shows him running.</summary>
-    public bool IsOnTheRun =>
-        Get<PlayerController>()?.networkAnimState.Value.StartsWith("Walk_", StringComparison.Ordinal) == true;
-
-    /// <summary>How fast he runs on foot, as his client moves him: nobody rides in a match.</summary>
-    public float RunSpeed =>
-        Get<PlayerController>() is { } controller
-            ? controller.baseMoveSpeed * (1 + Player.Skills.EffectOf(SkillManager.Swiftness))
-            : 0;
-
     /// <summary>The way the character faces, as the shot's direction.</summary>
     public Vec2 HuongDangQuay => DirectionOf(Get<PlayerController>()?.networkAnimState.Value ?? "");
 

@@ -267,7 +267,7 @@ public sealed class FootballTests : FamTest
     }
 
     [Fact]
-    public void APlayerWhoRunsWithTheBallKeepsItAheadOfHisFeetAllTheWayIntoTheGoal()
+    public void ARunnerPushesTheBallOnAtTheDribblesOwnSpeed()
     {
         RunUntil(() => FootballManager.Instance is { IsLoaded: true });
         var (an, binh) = SquadsRegisteredFor(10, "Chạy", "Đứng");
@@ -277,38 +277,19 @@ public sealed class FootballTests : FamTest
         var pitch = FootballPitch.All.Single(p => p.IsServer && p.pitchIndex == football.pitchIndex.Value);
         Assert.Equal(FootballConfig.PITCH_PLAYING, pitch.trangThai.Value);
         var ball = pitch.Ball!;
-
-        // He sets off from his own half towards the goal that the other side keeps, and the other side stays out of it.
-        var attacked = pitch.DoiPhongThuKhung(0) == football.side.Value ? 1 : 0;
-        var goal = pitch.Position + (attacked == 0 ? pitch.khungThanh1 : pitch.khungThanh2).Center;
-        var towards = goal.x > pitch.Position.x ? Vec2.Right : Vec2.Left;
         binh.Stats.Position = pitch.Position + new Vec2(0, FootballPitch.Width / 2 - 0.5f);
-        an.Own<PlayerController>().Server.CmdSyncAnimation(towards == Vec2.Right ? "Walk_Right" : "Walk_Left");
+        an.Own<PlayerController>().Server.CmdSyncAnimation("Walk_Right");
         Step();
-        Vec2 start = pitch.Position - towards * 3;
+        Vec2 start = pitch.Position - Vec2.Right * 3;
         ball.ServerDatLai(start);
-        // His feet stand level with the ball on the grass.
-        an.Stats.Position = ball.Foot - towards * 0.9f - PlayerTemplate.FootOffset;
-        var (seconds, goals, farthest) = (0.0, 0, 0f);
-        while ((goals = football.side.Value == 0 ? pitch.tiSo1.Value : pitch.tiSo2.Value) == 0 && seconds < 6)
-        {
-            an.Stats.Position += towards * football.RunSpeed / ServerRole.FrameRate;
-            Step();
-            seconds += 1.0 / ServerRole.FrameRate;
-            var lead = Vec2.Dot((Vec2)ball.Position - (Vec2)an.Stats.Position, towards);
-            if (pitch.trangThai.Value != FootballConfig.PITCH_PLAYING)
-                continue;
-            Assert.True(lead > 0, $"He overran the ball, which is {-lead:0.00} behind him after {seconds:0.00} s.");
-            farthest = Math.Max(farthest, lead);
-        }
-        // Fourteen units at a run, with the ball at his feet all the way, and a normal goal to his name.
-        Assert.True(farthest < 1.5f * FootballConfig.SHOOT_RADIUS, $"The ball ran {farthest:0.00} ahead of him.");
-        // Pushed from his feet, level with it, it kept to his line.
-        Assert.InRange(ball.Position.y - start.y, -0.05f, 0.05f);
-        Assert.Equal(1, goals);
-        Assert.InRange(seconds, 2, 4);
-        Assert.Equal(FootballConfig.PITCH_GOAL, pitch.trangThai.Value);
-        Assert.Equal("VÀOOO!", pitch.thongBao.Value);
+        // He runs into it, his feet level with it on the grass, and is then out of its way.
+        an.Stats.Position = ball.Foot - Vec2.Right * 0.5f - PlayerTemplate.FootOffset;
+        RunUntil(() => ball.Position.x > start.x);
+        var touched = (Vec2)ball.Position;
+        an.Stats.Position = pitch.Position + new Vec2(0, -FootballPitch.Width / 2 + 0.5f);
+        RunFor(0.5);
+        // Half a second from 3.2 a second, losing 1.6 a second: about 1.4 units, where his run's pace would give 2.5.
+        Assert.InRange(ball.Position.x - touched.x, 1.2f, 1.6f);
     }
 
     [Theory]
