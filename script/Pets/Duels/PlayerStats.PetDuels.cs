@@ -59,6 +59,13 @@ public sealed partial class PlayerStats
         if (PetCombatManager.Instance!.SimulateCombat(pet1, base1, pet2, base2) is not { } result)
             return;
 
+        // A win over another player counts towards the winner's pet-duel achievement, within the daily caps.
+        var (winner, loser) =
+            result.winnerPetId == pet1.id ? (challenger, this)
+            : result.winnerPetId == pet2.id ? (this, challenger)
+            : (null, null);
+        if (winner != null && ThanhTuu.DuocTinhThangThachDau(winner, loser))
+            ThanhTuu.Cong(winner, LoaiThanhTuu.ThangTranPet, 1);
         challenger.SaveToDatabase();
         SaveToDatabase();
         challenger.ToOwner.TargetPetCombatResult(result, challenger, this, pet1, pet2);

@@ -19,6 +19,9 @@ public sealed class DuelTests : ServerTest
 
     static string Name(TestPlayer player) => player.Stats.playerName.Value;
 
+    static long DuelWins(TestPlayer player) =>
+        player.Stats.thanhTuu.muc.SingleOrDefault(entry => entry.id == nameof(LoaiThanhTuu.ThangTranPet))?.dem ?? 0;
+
     [Fact]
     public void AChallengeByNameReachesTheOtherPlayerInAnyCaseAndIsRefusedWithAReason()
     {
@@ -70,6 +73,8 @@ public sealed class DuelTests : ServerTest
         );
         var last = result.turns[^1];
         Assert.True(last.pet1HpLeft < 1 || last.pet2HpLeft < 1 || result.turns.Count == 100);
+        // A win over another player counts towards the winner's pet-duel achievement.
+        Assert.Equal((mine.totalWins, theirs.totalWins), (DuelWins(an), DuelWins(binh)));
 
         an.Leave();
         binh = binh.Rejoin();
