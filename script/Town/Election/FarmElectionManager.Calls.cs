@@ -39,7 +39,7 @@ public sealed partial class FarmElectionManager
                     return;
                 }
                 // The common budget as this donation left it, whatever other donations came in after it.
-                player.Notify(L.S("Đã góp {0} xu vào quỹ tranh cử! (Ngân sách chung: {1} xu)", amount, budget));
+                player.Notify(L.S("Đã góp {0:N0} xu vào quỹ tranh cử! (Ngân sách chung: {1:N0} xu)", amount, budget));
             }
         );
     }
@@ -71,7 +71,10 @@ public sealed partial class FarmElectionManager
         var row = candidates[candidateIndex];
         candidates[candidateIndex] = row with { votes = row.votes + 1 };
         player.Notify(
-            L.S("Đã bỏ phiếu! Bạn sẽ nhận ~{0} xu thưởng cử tri khi kết thúc bầu cử.", VoterFund / votedCharNames.Count)
+            L.S(
+                "Đã bỏ phiếu! Bạn sẽ nhận ~{0:N0} xu thưởng cử tri khi kết thúc bầu cử.",
+                VoterFund / votedCharNames.Count
+            )
         );
     }
 }

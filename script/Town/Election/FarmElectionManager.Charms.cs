@@ -70,7 +70,7 @@ public sealed partial class FarmElectionManager
             )
             || mayor.Refuse(
                 currentBudget.Value < cost,
-                L.S("Ngân Sách không đủ! Cần {0} xu, hiện có {1} xu.", cost, currentBudget.Value)
+                L.S("Ngân Sách không đủ! Cần {0:N0} xu, hiện có {1:N0} xu.", cost, currentBudget.Value)
             )
         )
             return;
@@ -86,7 +86,12 @@ public sealed partial class FarmElectionManager
                 DatabaseManager.ElectionGiveawayWrite(currentElectionId, GiveawayJson())
             );
         BroadcastWorld(
-            L.S("Trưởng [{0}] dùng {1} xu Ngân Sách {2} cho toàn dân!", mayorCharName.Value, cost, new L.Nested(text))
+            L.S(
+                "Trưởng [{0}] dùng {1:N0} xu Ngân Sách {2} cho toàn dân!",
+                mayorCharName.Value,
+                cost,
+                new L.Nested(text)
+            )
         );
     }
 

@@ -190,7 +190,7 @@ public sealed partial class FarmElectionManager
         }
         BroadcastWorld(
             L.S(
-                "[BẦU CỬ] Giai đoạn 2! Top 5 ứng cử viên: {0}. Đi bầu để nhận thưởng từ Quỹ Cử Tri ({1} xu)!",
+                "[BẦU CỬ] Giai đoạn 2! Top 5 ứng cử viên: {0}. Đi bầu để nhận thưởng từ Quỹ Cử Tri ({1:N0} xu)!",
                 string.Join(", ", ballot.Select(row => "[" + row.charName + "]")),
                 VoterFund
             )
@@ -258,7 +258,7 @@ public sealed partial class FarmElectionManager
             {
                 player.AddCoins(amount);
                 prizes.Credited(player);
-                player.Notify(L.S("Cảm ơn đã đi bầu! Bạn nhận {0} xu phần thưởng cử tri!", amount));
+                player.Notify(L.S("Cảm ơn đã đi bầu! Bạn nhận {0:N0} xu phần thưởng cử tri!", amount));
                 paid.Add(player.accountUsername);
             }
         var offline = 0;

@@ -45,7 +45,7 @@ public sealed partial class FarmElectionManager
         SaveGiveawayState();
         BroadcastWorld(
             L.S(
-                "Trưởng [{0}] MỞ TÁN TÀI! {1} người đầu tiên nhận được {2} xu! NHANH CHÂN VÀO NHẬN!",
+                "Trưởng [{0}] MỞ TÁN TÀI! {1} người đầu tiên nhận được {2:N0} xu! NHANH CHÂN VÀO NHẬN!",
                 mayorCharName.Value,
                 recipientCount,
                 share
@@ -86,7 +86,11 @@ public sealed partial class FarmElectionManager
         else
             player.SaveToDatabase();
         player.Notify(
-            L.S("Bạn đã nhận {0} xu Tán Tài! Còn {1} phần.", share, giveawayMaxRecipients.Value - giveawayClaimed.Value)
+            L.S(
+                "Bạn đã nhận {0:N0} xu Tán Tài! Còn {1} phần.",
+                share,
+                giveawayMaxRecipients.Value - giveawayClaimed.Value
+            )
         );
         if (giveawayClaimed.Value >= giveawayMaxRecipients.Value)
             BroadcastWorld(

@@ -135,7 +135,7 @@ public sealed partial class FarmElectionManager
         });
     }
 
-    static string TaxNotice(long amount) => L.S("Thu thuế {0} xu từ giao dịch bán đồ.", amount);
+    static string TaxNotice(long amount) => L.S("Thu thuế {0:N0} xu từ giao dịch bán đồ.", amount);
 
     /// <summary>
     /// The accounts whose owed tax is being read and paid, one payment at a time each, until that payment is stored:
@@ -207,10 +207,10 @@ public sealed partial class FarmElectionManager
         // The mayor's coins and the budget they went into are stored together.
         var budget = DatabaseManager.ElectionBudgetWrite(currentElectionId, currentBudget.Value);
         mayor.SaveToDatabaseNowWith(db => db.Write(budget));
-        mayor.Notify(L.S("Đã góp {0} xu cá nhân vào Ngân Sách! Ngân sách: {1} xu.", amount, currentBudget.Value));
+        mayor.Notify(L.S("Đã góp {0:N0} xu cá nhân vào Ngân Sách! Ngân sách: {1:N0} xu.", amount, currentBudget.Value));
         BroadcastWorld(
             L.S(
-                "Trưởng [{0}] góp {1} xu cá nhân vào Ngân Sách! Ngân sách: {2} xu.",
+                "Trưởng [{0}] góp {1:N0} xu cá nhân vào Ngân Sách! Ngân sách: {2:N0} xu.",
                 mayorCharName.Value,
                 amount,
                 currentBudget.Value
@@ -221,7 +221,7 @@ public sealed partial class FarmElectionManager
     void BroadcastMayorDailyReport() =>
         BroadcastWorld(
             L.S(
-                "[BÁO CÁO NHIỆM KỲ] Trưởng [{0}] — Thuế: {1}% | Tán Tài: {2} người | Thuế thu về bản thân: {3} xu | Đã góp Ngân Sách: {4} xu | Vé/buff giúp dân: {5} lần | Ngân sách hiện tại: {6} xu.",
+                "[BÁO CÁO NHIỆM KỲ] Trưởng [{0}] — Thuế: {1}% | Tán Tài: {2} người | Thuế thu về bản thân: {3:N0} xu | Đã góp Ngân Sách: {4:N0} xu | Vé/buff giúp dân: {5} lần | Ngân sách hiện tại: {6:N0} xu.",
                 mayorCharName.Value,
                 Percent(currentTaxRate.Value),
                 giveawayMaxRecipients.Value,

@@ -49,7 +49,7 @@ public sealed class ElectionTests : ServerTest
         Ballot(chi).Server.DonateForCandidacyServerRpc(10);
         Step();
         Assert.Equal("Số xu không hợp lệ hoặc không đủ!", chi.Notices[^1]);
-        Assert.Equal("Đã góp 3000 xu vào quỹ tranh cử! (Ngân sách chung: 3000 xu)", an.Notices[^1]);
+        Assert.Equal("Đã góp 3,000 xu vào quỹ tranh cử! (Ngân sách chung: 3,000 xu)", an.Notices[^1]);
         Assert.Equal((2000, 4000L), (an.Stats.coins.Value, Election.currentBudget.Value));
         Restart();
         Assert.Equal((1, 4000L), (Election.currentPhase.Value, Election.currentBudget.Value));
@@ -279,29 +279,31 @@ public sealed class ElectionTests : ServerTest
     }
 
     [Fact]
-    public void TheMayorsNoticesAndBroadcastsWriteTheirSumsAsBareNumbers()
+    public void TheMayorsNoticesAndBroadcastsWriteTheirSumsWithThousandsSeparators()
     {
         var mayor = MakeMayor(coins: 400000);
         var name = mayor.Account.User;
         Ballot(mayor).Server.MayorDonateServerRpc(300000);
         Step();
-        var budget = Election.currentBudget.Value;
-        Assert.Equal($"Đã góp 300000 xu cá nhân vào Ngân Sách! Ngân sách: {budget} xu.", mayor.Notices[^1]);
-        Assert.Equal($"Trưởng [{name}] góp 300000 xu cá nhân vào Ngân Sách! Ngân sách: {budget} xu.", Farm(mayor)[^1]);
+        var budget = Grouped(Election.currentBudget.Value);
+        Assert.Equal($"Đã góp 300,000 xu cá nhân vào Ngân Sách! Ngân sách: {budget} xu.", mayor.Notices[^1]);
+        Assert.Equal($"Trưởng [{name}] góp 300,000 xu cá nhân vào Ngân Sách! Ngân sách: {budget} xu.", Farm(mayor)[^1]);
 
         Ballot(mayor).Server.BuyBuffServerRpc(0);
         Step();
         Assert.Equal(
-            $"Trưởng [{name}] dùng 300000 xu Ngân Sách mở lại lượt Đào Mỏ cho toàn dân cho toàn dân!",
+            $"Trưởng [{name}] dùng 300,000 xu Ngân Sách mở lại lượt Đào Mỏ cho toàn dân cho toàn dân!",
             Farm(mayor)[^1]
         );
         Ballot(mayor).Server.BuyBuffServerRpc(4);
         Step();
         Assert.Equal(
-            $"Ngân Sách không đủ! Cần 100000 xu, hiện có {Election.currentBudget.Value} xu.",
+            $"Ngân Sách không đủ! Cần 100,000 xu, hiện có {Grouped(Election.currentBudget.Value)} xu.",
             mayor.Notices[^1]
         );
     }
+
+    static string Grouped(long amount) => amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void TheGoldenHourIsTonightOrTomorrowByTheChestsOwnStartHour()
