@@ -1,27 +1,23 @@
 namespace Varnholt;
 
-// The fame borders: a row per border colour with the player's progress in its group and a button per style, read at
-// the size of the body text of the other panels, and under them the rainbow cloak.
+// The fame borders: eight cells in two columns, each with the player's progress in its group and a button per style,
+// and under them the rainbow cloak.
 public sealed partial class ThanhTuuUI
 {
-    const float GIAI_THICH_H = 96;
-    const float DONG_VIEN_H = 104;
-    const float AO_H = 72;
+    const float OV_W = 459;
+    const float OV_H = 98;
+    const float OV_CACH = 10;
+    const float OV_COT = 471;
+    const float OV_Y0 = 64;
     const float VONG_CO = 86;
-    const float COT_TEN = 110;
-    const float RONG_TEN = 240;
-    const float COT_NUT = 360;
-    const float NUT_W = 132;
-    const float NUT_H = 84;
-    const float KHE_NUT = 8;
-    const float NUT_KIEU_W = 2 * NUT_W + KHE_NUT;
-    const float NUT_KIEU_H = (NUT_H - KHE_NUT) / 2;
-    const float ThanhW = RONG_TEN;
-    const float CoPhuVien = 22;
-    const float CoNhoNhatVien = 20;
+    const float NUT_W = 104;
+    const float NUT_H = 38;
+    const float THANH_W = 134;
+    const float THANH_H = 12;
     static readonly int[] KIEU_NHOM = [0, 1, 2, 3];
     static readonly int[] KIEU_CAU_VONG = [0, 2, 3];
     static readonly Color VongKhoa = new(0.42f, 0.4f, 0.38f, 1);
+    static readonly Color NguoiKhoa = new(0.35f, 0.33f, 0.32f, 1);
     static readonly Color NenDeo = new(0.55f, 0.38f, 0.1f, 0.98f);
 
     readonly OVien[] oVien = new OVien[VienDanhVong.CAU_VONG + 1];
@@ -49,22 +45,10 @@ public sealed partial class ThanhTuuUI
     void DungVien(UiRect vung)
     {
         var config = ThanhTuuConfig.Lay();
-        var giaiThich = ChuO(
-            vung,
-            "GiaiThich",
-            "",
-            6,
-            0,
-            VUNG_W - 12,
-            GIAI_THICH_H,
-            CoPhuVien,
-            CHU_MO,
-            Align.TopLeft,
-            false
-        );
+        var giaiThich = ChuO(vung, "GiaiThich", "", 6, 4, 918, 56, 17, CHU_MO, Align.TopLeft, false);
         // A longer translation gets a little smaller rather than lose its end.
         giaiThich.Wraps = true;
-        giaiThich.AutoSize(CoNhoNhatVien);
+        giaiThich.AutoSize(12);
         giaiThich.Text = L.F(
             "Viền quanh nhân vật cho MỌI NGƯỜI thấy. Tiến độ nhóm đạt <color=#FFD54A>{0}%</color> mở viền, <color=#FFD54A>{1}%</color> bản Sáng, <color=#FFD54A>{2}%</color> Chấm chạy, <color=#FFD54A>{3}%</color> Hạt bay. Cả 6 nhóm cùng đạt mốc thì mở kiểu đó của <color=#FF8AE0>Cầu Vồng</color>.",
             config.MocKieu(0),
@@ -72,27 +56,22 @@ public sealed partial class ThanhTuuUI
             config.MocKieu(2),
             config.MocKieu(3)
         );
-        // Eight rows at this size are more than the area holds, so they scroll as the achievements do.
-        var list = vung.AddScrollList("DanhSachVien", spacing: 8, padding: new Edges(4, 4, 4, 4));
-        list.WheelStep = 40;
-        var listY = GIAI_THICH_H + 4;
-        TheVinhDanh.DatTL(list.Box, 0, listY, VUNG_W, VUNG_H - listY - AO_H - 8);
         for (var so = 0; so < oVien.Length; so++)
-            oVien[so] = DungO(list.Content, so);
+            oVien[so] = DungO(vung, so);
 
-        var ao = TheVinhDanh.TaoKhung(vung, "AoCauVong", 0, VUNG_H - AO_H, VUNG_W, AO_H);
+        var ao = TheVinhDanh.TaoKhung(vung, "AoCauVong", 0, 498, VUNG_W, 64);
         Nen(ao, NEN_TOI);
-        txtAo = ChuO(ao, "Chu", "Áo Cầu Vồng: đang tải...", 16, 0, 700, AO_H, CoPhuVien, CHU_SANG, Align.Left, true);
+        txtAo = ChuO(ao, "Chu", "Áo Cầu Vồng: đang tải...", 16, 0, 710, 64, 19, CHU_SANG, Align.Left, true);
         txtAo.Wraps = true;
-        txtAo.AutoSize(CoNhoNhatVien);
-        nutAo = Nut(ao, "BatAo", "Bật", 730, 12, 184, 48, CoPhuVien, () =>
+        txtAo.AutoSize(13);
+        nutAo = Nut(ao, "BatAo", "Bật", 734, 12, 180, 40, 19, () =>
             PlayerStats.Instance?.Server.CmdBatAoCauVong(!aoDangBat)
         );
         nutAo.Box.Hidden();
         txtVienTrangThai = ChuO(vung, "TrangThai", "Đang tải...", 0, 270, VUNG_W, 40, 22, CHU_MO, Align.Center, true);
     }
 
-    static OVien DungO(UiRect content, int so)
+    static OVien DungO(UiRect vung, int so)
     {
         var o = new OVien
         {
@@ -102,12 +81,20 @@ public sealed partial class ThanhTuuUI
                 : so == 0 ? [0]
                 : KIEU_NHOM,
         };
-        var cell = content.AddBox("Vien_" + so).Fixed(height: DONG_VIEN_H);
+        var cell = TheVinhDanh.TaoKhung(
+            vung,
+            "Vien_" + so,
+            so % 2 * OV_COT,
+            OV_Y0 + so / 2 * (OV_H + OV_CACH),
+            OV_W,
+            OV_H
+        );
         o.nen = Nen(cell, NEN_VUA);
-        o.vong = TheVinhDanh.TaoKhung(cell, "Vong", 10, (DONG_VIEN_H - VONG_CO) / 2, VONG_CO, VONG_CO);
+        o.vong = TheVinhDanh.TaoKhung(cell, "Vong", 6, 6, VONG_CO, VONG_CO);
         var nguoi = TheVinhDanh.TaoKhung(o.vong, "Nguoi", 18.92f, 17.2f, 48.16f, 48.16f).Clipped();
         o.anhNguoi = nguoi.Add<HinhNhanVatUI>();
         o.anhNguoi.KhoiTao(30, new Vec2(0, 2));
+        nguoi.Hidden();
         var ring = TheVinhDanh.TaoKhung(o.vong, "AnhVong", 0, 0, VONG_CO, VONG_CO);
         var tint =
             so == 0 ? "#b8b0a4"
@@ -115,86 +102,57 @@ public sealed partial class ThanhTuuUI
             : "#" + VienDanhVong.MAU[so].ToHex();
         o.anhVong = TheVinhDanh.TaoAnh(ring, Sprite.Load("town/fame_ring?tint=" + tint), sliced: false);
 
-        var name = ChuO(
-            cell,
-            "Ten",
-            VienDanhVong.TEN[so],
-            COT_TEN,
-            8,
-            RONG_TEN,
-            36,
-            Kit.BodySize,
-            CHU_SANG,
-            Align.Left,
-            true
-        );
-        name.SizeRange = (CoNhoNhatVien, Kit.BodySize);
+        var name = ChuO(cell, "Ten", VienDanhVong.TEN[so], 100, 10, 134, 28, 20, CHU_SANG, Align.Left, true);
+        name.SizeRange = (13, 20);
         var hasBar = so is >= 1 and <= 6;
-        // Without a bar the line may take two lines, and it shrinks a little rather than lose its end.
-        o.txtTienDo = ChuO(
-            cell,
-            "TienDo",
-            "",
-            COT_TEN,
-            46,
-            RONG_TEN,
-            hasBar ? 28 : 54,
-            CoPhuVien,
-            CHU_MO,
-            Align.TopLeft,
-            false
-        );
+        o.txtTienDo = ChuO(cell, "TienDo", "", 100, 38, 134, hasBar ? 24 : 50, 15, CHU_MO, Align.TopLeft, false);
         o.txtTienDo.Wraps = true;
-        o.txtTienDo.AutoSize(CoNhoNhatVien);
+        o.txtTienDo.AutoSize(11);
         if (hasBar)
         {
-            var bar = TheVinhDanh.TaoKhung(cell, "Thanh", COT_TEN, 80, ThanhW, 14);
+            var bar = TheVinhDanh.TaoKhung(cell, "Thanh", 100, 68, THANH_W, THANH_H);
             TheVinhDanh.TaoNen(bar, new Color(0, 0, 0, 0.45f));
-            o.fill = TheVinhDanh.TaoKhung(bar, "Fill", 0, 0, 0, 14);
+            o.fill = TheVinhDanh.TaoKhung(bar, "Fill", 0, 0, 0, THANH_H);
             TheVinhDanh.TaoNen(o.fill, VienDanhVong.MAU[so]);
         }
-        var nutY = (DONG_VIEN_H - NUT_H) / 2;
         if (so == 0)
-            o.nut.Add(
-                (
-                    Nut(cell, "Nut0", "Bỏ viền", COT_NUT, nutY, 2 * NUT_W + KHE_NUT, NUT_H, CoPhuVien, () => Chon(0)),
-                    VienDanhVong.KHONG
-                )
-            );
+            o.nut.Add((Nut(cell, "Nut0", "Bỏ viền", 289, 30, NUT_W, NUT_H, 17, () => Chon(0)), VienDanhVong.KHONG));
         else
             for (var j = 0; j < o.kieu.Length; j++)
             {
-                // Two by two, each caption and its mark on one line.
                 var code = VienDanhVong.Ma(so, o.kieu[j]);
                 var button = Nut(
                     cell,
                     "Nut" + j,
                     VienDanhVong.TEN_KIEU[o.kieu[j]],
-                    COT_NUT + j % 2 * (NUT_KIEU_W + KHE_NUT),
-                    nutY + j / 2 * (NUT_KIEU_H + KHE_NUT),
-                    NUT_KIEU_W,
-                    NUT_KIEU_H,
-                    CoPhuVien,
+                    237 + j % 2 * 110,
+                    9 + j / 2 * 42,
+                    NUT_W,
+                    NUT_H,
+                    17,
                     () => Chon(code)
                 );
                 o.nut.Add((button, code));
             }
         foreach (var (button, _) in o.nut)
-            RoomyCaption(button);
+            OneLineCaption(button);
         return o;
     }
 
     /// <summary>
-    /// A style's caption with its mark ("Running dots 90%") stands on one line: a narrower inset keeps it at the size of
-    /// the row's text, and a long name shrinks a little rather than break.
+    /// A style's caption with its mark ("Chấm chạy 90%") stands on one line: a narrower inset than the kit's leaves it
+    /// room, and a long one shrinks a little rather than break.
     /// </summary>
-    static void RoomyCaption(Button button)
+    static void OneLineCaption(Button button)
     {
         if (button.Label is not { } label)
             return;
-        label.Box.Stretch(new Edges(4, 4, 2, 5));
-        label.NoWrap().AutoSize(CoNhoNhatVien);
+        label.Box.Stretch(new Edges(3, 3, 2, 4));
+        label.NoWrap().AutoSize(11);
     }
+
+    /// <summary>How wide the bar's fill is for a group's progress.</summary>
+    public static float ThanhVien(int percent) => percent * THANH_W / 100f;
 
     static void Chon(byte ma) => PlayerStats.Instance?.Server.CmdChonVien(ma);
 
@@ -230,7 +188,7 @@ public sealed partial class ThanhTuuUI
             {
                 var percent = o.so - 1 < pt.Length ? pt[o.so - 1] : 0;
                 o.txtTienDo.Text = L.F("Tiến độ <b>{0}%</b>", percent);
-                o.fill.Size = new Vec2(percent * ThanhW / 100f, 14);
+                o.fill.Size = new Vec2(ThanhVien(percent), THANH_H);
             }
             else
                 o.txtTienDo.Text = L.T(o.daMo ? "Đổi màu chạy vòng, luôn sáng" : "Cả 6 nhóm đạt mốc mới mở");
@@ -255,15 +213,18 @@ public sealed partial class ThanhTuuUI
         DressPortraits();
     }
 
-    /// <summary>The local player's own figure in every ring, dimmed where the border is still closed.</summary>
+    /// <summary>The local player's own figure in every ring, darkened where the border is still closed.</summary>
     void DressPortraits()
     {
-        if (PlayerStats.Instance is not { } me)
-            return;
+        var me = PlayerStats.Instance;
         foreach (var o in oVien)
         {
+            var holder = (UiRect)o.anhNguoi.Entity;
+            holder.Shown(me != null);
+            if (me == null)
+                continue;
             o.anhNguoi.Dung(me.Gender, me.equippedOutfitId.Value, "", "", "");
-            ((UiRect)o.anhNguoi.Entity).Alpha = o.daMo ? 1 : 0.45f;
+            o.anhNguoi.Tint = o.daMo ? Color.White : NguoiKhoa;
         }
     }
 

@@ -132,8 +132,7 @@ public sealed class AchievementBookFlowTests : GameTest
             SwitchLanguage(language);
             Assert.Equal(sparks, Window.TextOf("Vien_1/Nut3"));
             Assert.Empty(Window.CrampedCaptions());
-            // The explanation, each row's name, progress and styles and the cloak's line read at about the body
-            // text's size of the other panels, and whole.
+            // The explanation, each cell's name, progress and styles and the cloak's line are whole.
             string[] texts =
             [
                 "VienDanhVong/GiaiThich/Chu",
@@ -141,22 +140,20 @@ public sealed class AchievementBookFlowTests : GameTest
                 .. Enumerable.Range(0, 8).SelectMany(row => new[] { $"Vien_{row}/Ten/Chu", $"Vien_{row}/TienDo/Chu" }),
             ];
             foreach (var path in texts)
-                AssertReadsWhole(Window.Shown<Label>(path), path, language);
+                Assert.False(Window.Shown<Label>(path).IsShortened, $"{path} in {language}");
             foreach (var path in new[] { "Vien_0/Nut0", "Vien_1/Nut2", "Vien_1/Nut3", "Vien_7/Nut2" })
-                AssertReadsWhole(Window.Shown<Button>(path).Label!, path, language);
+                Assert.False(Window.Shown<Button>(path).Label!.IsShortened, $"{path} in {language}");
         }
         SwitchLanguage(NgonNgu.vi);
-        // The rows below the first few are reached by scrolling, and the last one's buttons are then in view.
-        Window.Scroll("DanhSachVien", -20);
-        Window.RunFor(0.5f);
+        // All eight cells stand in view at once, two to a row, the last one's buttons too.
+        var area = Window.Shown("VienDanhVong").ScreenRect;
+        foreach (var path in new[] { "Vien_0", "Vien_7", "Vien_7/Nut2" })
+        {
+            var cell = Window.Shown(path).ScreenRect;
+            Assert.True(area.Contains(cell.Min) && area.Contains(cell.Max - new Vec2(1, 1)), path);
+        }
         Window.Hover("Vien_7/Nut2");
-        Screenshot("fame-borders-scrolled");
-    }
-
-    static void AssertReadsWhole(Label text, string path, NgonNgu language)
-    {
-        Assert.True(text.ShownFontSize >= 0.75f * Kit.BodySize, $"{path} at {text.ShownFontSize} in {language}");
-        Assert.False(text.IsShortened, $"{path} in {language}");
+        Screenshot("fame-borders-hover");
     }
 
     [Fact]

@@ -26,6 +26,12 @@ public sealed class HinhNhanVatUI : Component
 
     Label Words => field ??= TitleVisualController.AddWords(Layers[^1].Image);
 
+    /// <summary>The colour every layer of the figure is drawn in; white draws it as it is.</summary>
+    public Color Tint
+    {
+        set => Array.ForEach(Layers, layer => layer.Image.Color = value);
+    }
+
     /// <summary>Sets the scale and the place of the figure.</summary>
     public void KhoiTao(float pxMoiDonVi, Vec2 chan) => (tiLe, goc) = (pxMoiDonVi, chan);
 
