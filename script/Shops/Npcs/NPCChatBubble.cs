@@ -10,8 +10,7 @@ public sealed class NPCChatBubble : Component
     public const float UsualShortestPause = 3;
 
     const int CO_CHU = 25;
-    const float Scale = 0.014f;
-    const float Padding = 16;
+    const float Scale = 0.01f;
 
     /// <summary>
     /// Frames that a new line stays unseen while it is laid out and pushed clear of the HUD, so that where it will
@@ -22,8 +21,7 @@ public sealed class NPCChatBubble : Component
     /// <summary>Every bubble of this client, so that two neighbours take turns instead of talking over each other.</summary>
     static readonly List<NPCChatBubble> All = [];
 
-    static readonly Color MAU_BONG = new(1, 0.97f, 0.78f);
-    static readonly Color Ink = new(0.227f, 0.133f, 0.031f);
+    static readonly Color MAU_BONG = new(1, 1, 0.2039f, 1);
 
     /// <summary>The idle lines.</summary>
     public string[]? cauRao;
@@ -37,7 +35,7 @@ public sealed class NPCChatBubble : Component
     /// <summary>Seconds that a line stays up.</summary>
     public float giayHien = 3;
 
-    /// <summary>Where a bubble of one line sits, from the NPC. Longer ones grow upwards.</summary>
+    /// <summary>Where the middle of the bubble sits, from the NPC.</summary>
     public Vec2 viTri = new(-0.13f, 1.65f);
 
     /// <summary>The width at which a line wraps.</summary>
@@ -154,21 +152,17 @@ public sealed class NPCChatBubble : Component
         if (Settings.IsHeadless)
             return;
         All.Add(this);
-        var canvas = Canvas.InWorld("Canvas", Entity, width: 200, height: 60, Scale, Order);
+        var kit = GiaoDienChung.Lay();
+        var canvas = Canvas.InWorld("Canvas", Entity, width: 200, height: 80, Scale, Order);
         canvas.LocalPosition = viTri;
         var picture = canvas
-            .AddImage("ChatBubble", Sprite.Load("ui/shops/speech"), MAU_BONG)
-            .Anchor(Align.Bottom, 0, 12)
-            .AsColumn(padding: new Edges(Padding, 10), align: Align.Center, expand: Axes.None)
+            .AddImage("ChatBubble", kit.bongBongChat, MAU_BONG)
+            .Anchor(Align.Center)
+            .AsColumn(spacing: 10, padding: new Edges(10, 10, 18, 35), align: Align.Center, expand: Axes.None)
             .Fit();
-        var tail = picture
-            .AddImage("Tail", Sprite.Load("ui/shops/speech_tail"), MAU_BONG)
-            .OutOfLayout()
-            .Anchor(Align.Bottom, 8, -12)
-            .Sized(24, 16);
-        chu = picture.AddLabel("Txt_Chat", "", CO_CHU, Ink).Bold();
+        chu = picture.AddLabel("Txt_Chat", "", CO_CHU, GiaoDienChung.NAU).InFont(kit.fontChat);
         bong = picture.Box;
-        SpeechOverWorld.Dress(canvas, bong, tail.Box, clearOfName: true);
+        SpeechOverWorld.Dress(canvas, bong, clearOfName: true);
         vong = Run(VongRao(bong, alreadyShowing: false));
     }
 

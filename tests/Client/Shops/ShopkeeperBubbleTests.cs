@@ -162,16 +162,7 @@ public sealed class ShopkeeperBubbleTests : GameTest
                     && NameTag.PlateOf(seen.bubble.Entity) is not null
                     && CanBeRead(seen.plate.ScreenRect.Center)
                 )
-                .Select(seen =>
-                    (
-                        seen.bubble,
-                        lowest: Math.Min(
-                            seen.picture.ScreenRect.YMin,
-                            ((UiRect)seen.picture.Child("Tail")!).ScreenRect.YMin
-                        ),
-                        top: seen.plate!.ScreenRect.YMax
-                    )
-                )
+                .Select(seen => (seen.bubble, lowest: seen.picture.ScreenRect.YMin, top: seen.plate!.ScreenRect.YMax))
                 .Where(seen => seen.lowest < seen.top + 1)
                 .Select(seen =>
                     $"{seen.bubble.Entity.Name}'s bubble reaches down to {seen.lowest}, under its name's top at {seen.top}"
