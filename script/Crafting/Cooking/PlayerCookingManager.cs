@@ -93,6 +93,9 @@ public sealed partial class PlayerCookingManager : PlayerFeature, IStoredRecord
             return false;
         }
         var plan = pot.Plan(RecipeDatabase.Instance.allRecipes);
+        // Told before the backpack is looked at, so that a pot that then turns out short still explains itself.
+        if (plan.Surplus > 0)
+            Player.Notify(L.S("Nấu {0} mẻ. {1} nguyên liệu dư đã trả lại ba lô.", plan.Batches, plan.Surplus));
         if (Player.RefuseUnreadableBackpack() || !Player.TryReadBackpack(out var bag) || !TakeIngredients(bag, plan))
             return false;
 
@@ -105,8 +108,6 @@ public sealed partial class PlayerCookingManager : PlayerFeature, IStoredRecord
         if (Player.Refuse(left > 0 && mailbox.IsLocked, "Ba lô không đủ chỗ cho món vừa nấu. Hãy dọn bớt rồi nấu lại!"))
             return false;
 
-        if (plan.Surplus > 0)
-            Player.Notify(L.S("Nấu {0} mẻ. {1} nguyên liệu dư đã trả lại ba lô.", plan.Batches, plan.Surplus));
         Serve(bag, mailbox, dish, left);
         if (plan.Dish != null)
             Succeed(dish, count);

@@ -87,8 +87,9 @@ public sealed partial class EquipmentShopManager : NetSingleton<EquipmentShopMan
         if (added == 0)
             return (false, BackpackFull);
 
-        // What did not fit is not charged for.
-        var charge = Maths.CeilToInt((double)entry.Price * added / entry.Units);
+        // What did not fit is not charged for, though a part bought is never free.
+        var charge =
+            added < entry.Units ? Math.Max(1, Maths.CeilToInt((double)entry.Price * added / entry.Units)) : entry.Price;
         buyer.SpendDiamonds(charge);
         return (true, L.S("Đã mua {0} {1} (-{2} Kim Cương)!", added, L.Ten(item.StoredName), charge));
     }

@@ -60,7 +60,8 @@ public sealed class CookingTests : ServerTest
 
         Assert.Equal(pots.Length + 1, an.Peer.Calls("TargetOnCookAborted").Count);
         Assert.Equal(before, an.Stats.serverInventoryJson);
-        Assert.DoesNotContain(an.Notices, notice => notice.StartsWith("Nấu"));
+        // The surplus is told before the backpack is looked at, so a pot of more wheat than is held says so too.
+        Assert.Contains("Nấu 3 mẻ. 1 nguyên liệu dư đã trả lại ba lô.", an.Notices);
     }
 
     [Fact]

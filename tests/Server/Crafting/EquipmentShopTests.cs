@@ -32,7 +32,7 @@ public sealed class EquipmentShopTests : SmithTest
     [Theory]
     [InlineData(25, 10)]
     [InlineData(1, 1)]
-    [InlineData(0, 0)]
+    [InlineData(0, 1)]
     public void OnlyWhatFitsIsChargedFor(int price, int charge)
     {
         var scrap = ItemData.FindItem("Iteam_satvun")!;
