@@ -76,10 +76,10 @@ public sealed class JigsawQuestWindowTests : GameTest
             Window.Click("Ruot/Nut");
         Window.Click("Ruot/Nut");
 
-        // Afterwards the photo hangs in the notebook's window.
+        // Afterwards he says what he says to everyone, and the photo hangs in the notebook's window.
         Window.Run(() => NhiemVuChinhUI.MoHoiThoai(NGUOI_GIAO));
-        Assert.Equal(LOI_DA_XONG, Window.TextOf("LongLoi/Chu"));
-        Window.Click("Ruot/NutPhu");
+        Assert.Equal(NhiemVuChinhDuLieu.Tim(NGUOI_GIAO)!.loi[0], Window.TextOf("LongLoi/Chu"));
+        Window.Run(NhiemVuChinhUI.MoXemAnh9);
         Window.RunUntil(() => Window.IsShown("TamAnh/Bang"), "the photo");
         QuestWindows.ShotAtBothSizes(Window, "quest-9-photo", "TamAnh");
     }

@@ -93,13 +93,19 @@ public sealed class MuteGuestWindowTests : GameTest
             Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/VienLoi/LongLoi/Chu")
         );
         Assert.Equal([2, 0], NhiemVuChinhUI.TD!.khBuoc);
+        // The open answer follows a change of language; opened again, the dialogue starts afresh.
         SwitchLanguage(NgonNgu.en);
-        Window.Run(() => NhiemVuChinhUI.MoHoiThoai(nameof(NPC_FarmWorkerShop)));
         Window.Step(2);
         Assert.StartsWith("You translate:", Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/VienLoi/LongLoi/Chu"));
         QuestWindows.AssertClearOfHud(Window, "HoiThoaiNhiemVu");
         Screenshot("quest-33-translated-en");
         SwitchLanguage(NgonNgu.vi);
+        Window.Run(() => NhiemVuChinhUI.MoHoiThoai(nameof(NPC_FarmWorkerShop)));
+        Window.Step(2);
+        Assert.EndsWith(
+            "Đã phiên dịch xong cho người này.",
+            Window.TextOf("HoiThoaiNhiemVu/Bang/Ruot/VienLoi/LongLoi/Chu")
+        );
 
         // The book lists who is done and who is still to meet.
         Window.Run(() =>

@@ -36,6 +36,7 @@ public static partial class NhiemVuChinhUI
     {
         DongHoiThoai();
         DongBang();
+        DongSo();
         BangNhiemVu.DongHet();
         var board = GiaoDienChung.DungBang(
             may?.Entity,
@@ -126,6 +127,17 @@ public static partial class NhiemVuChinhUI
             anhChanDung.Sprite = hinh.Sprite;
         anhChanDung.Box.LocalScale = new Vec3(hinh.FlipX ? -1 : 1, 1, 1);
     }
+
+    /// <summary>
+    /// Whether villager <paramref name="ma"/> speaks as the giver of quest <paramref name="nv"/>: the record is at that
+    /// quest past its offer, or at the next while the ending is still to be read, and he has something for the player.
+    /// Past that he is only himself again, or one of a later quest's people.
+    /// </summary>
+    public static bool NoiVeNv(int nv, string ma) =>
+        TD is { } td
+        && ma == NhiemVuChinhDuLieu.NguoiGiao(nv)
+        && (td.nv == nv && td.buoc != 0 || td.nv == nv + 1 && vuaXongNv[nv])
+        && ViecCua(ma) != Viec.Khong;
 
     // The collect quests are given by villagers who gave a story quest before: such a giver offers the new one rather
     // than saying the old is done. Only the ending of a quest just finished, still to be read, comes first.

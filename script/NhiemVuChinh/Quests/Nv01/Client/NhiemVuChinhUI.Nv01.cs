@@ -42,19 +42,13 @@ public static partial class NhiemVuChinhUI
     {
         if (TD is not { } td)
             return null;
-        // Where quest 2 waits to be offered, the ending leads straight into it.
-        if (vuaXongNv[1] && td.nv > 1)
-            return td is { nv: 2, buoc: 0 } && CoTrenMay(2)
-                ? () => TrangChu(L.T(NhiemVuChinhDuLieu.TL_XONG), null, "Tiếp", () =>
-                    {
-                        (vuaXongNv[1], trang) = (false, 0);
-                        VeHoiThoai();
-                    })
-                : () => TrangChu(L.T(NhiemVuChinhDuLieu.TL_XONG), null, "Cảm ơn ông!", () =>
-                    {
-                        vuaXongNv[1] = false;
-                        DongHoiThoai();
-                    });
+        // At quest 2, whatever its step, the ending leads straight into quest 2's own pages.
+        if (vuaXongNv[1] && td.nv == 2 && CoTrenMay(2))
+            return () => TrangChu(L.T(NhiemVuChinhDuLieu.TL_XONG), null, "Tiếp", () =>
+                {
+                    (vuaXongNv[1], trang) = (false, 0);
+                    VeHoiThoai();
+                });
         if (td.nv != 1)
             return null;
         return td.buoc switch

@@ -48,10 +48,11 @@ public static partial class NhiemVuChinhUI
     [TrangHoiThoai(HangNv4)]
     static Action? VeNguoiGiao4(string ma)
     {
-        if (ma != NGUOI_GIAO || TD is not { nv: >= 4 } td)
+        if (ma != NGUOI_GIAO || TD is not { nv: 4 or 5 } td)
             return null;
+        // The ending goes on to quest 5's pages whatever its step; read before the new state, it only closes.
         if (vuaXongNv[4])
-            return td is { nv: 5, buoc: 0 } && CoTrenMay(5) ? () => TrangNhieu(LOI_KET, "Tiếp", () =>
+            return td.nv == 5 && CoTrenMay(5) ? () => TrangNhieu(LOI_KET, "Tiếp", () =>
                     {
                         (vuaXongNv[4], trang) = (false, 0);
                         VeHoiThoai();
@@ -75,13 +76,6 @@ public static partial class NhiemVuChinhUI
             _ => null,
         };
     }
-
-    // After the quest, the foreman's word when the next quest has nothing for him.
-    [TrangHoiThoai(HangTruongLangRanh)]
-    static Action? VeNguoiGiao4Ranh(string ma) =>
-        ma == NGUOI_GIAO && TinhTrang(4) == 2 && TinhTrang(5) == 2
-            ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai)
-            : null;
 
     // The nearest dog of the map gets the button while a bone is held and no feeding waits.
     [MucTieuNut(40)]

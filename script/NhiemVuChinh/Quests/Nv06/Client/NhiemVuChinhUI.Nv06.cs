@@ -55,11 +55,6 @@ public static partial class NhiemVuChinhUI
         };
     }
 
-    // After the quest, her word when the next quest has nothing for her.
-    [TrangHoiThoai(HangTruongLangRanh)]
-    static Action? VeNguoiGiao6Ranh(string ma) =>
-        ma == NGUOI_GIAO && TinhTrang(6) == 2 ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
-
     // The nearest butterfly of the map gets the button while the quest nets and no swing waits.
     [MucTieuNut(60)]
     static void BuomNv6(PlayerStats me, ChonMucTieu chon)

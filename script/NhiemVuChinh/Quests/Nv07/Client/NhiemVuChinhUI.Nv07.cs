@@ -130,13 +130,6 @@ public static partial class NhiemVuChinhUI
         };
     }
 
-    // After quest 7 the watchman has a line for anybody who comes by.
-    [TrangHoiThoai(HangNv7 + 1)]
-    static Action? VeLaoDaXong7(string ma) =>
-        ma == NGUOI_GIAO && TinhTrang(7) == 2 && !vuaXongNv[7] && TD is { nv: > 7 } td && td.nv < 9
-            ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai)
-            : null;
-
     // A person who holds clues: his story until he is asked, then what he knows and, for a recipient, the letters.
     [TrangHoiThoai(HangNv7 + 2)]
     static Action? VeNguoiGiu7(string ma)

@@ -59,18 +59,6 @@ public static partial class NhiemVuChinhUI
         };
     }
 
-    // Once the box plays whole, the merchant offers to play it again.
-    [TrangHoiThoai(HangNv8 + 1)]
-    static Action? VeThuongNhanDaXong8(string ma) =>
-        ma == NGUOI_GIAO && TinhTrang(8) == 2 && !vuaXongNv[8] && TD is { nv: 9 }
-            ? () =>
-            {
-                TrangChu(L.T(LOI_DA_XONG), null);
-                NutPhu(L.T("Nghe lại bài"), () => ChoiCaBai(conLang: false, banDien: false));
-                NutDuoi(L.T("Đóng"), DongHoiThoai);
-            }
-            : null;
-
     // A singer: his two lines until he is heard, then his humming again whenever the player asks.
     [TrangHoiThoai(HangNv8 + 2)]
     static Action? VeNguoiNho8(string ma)

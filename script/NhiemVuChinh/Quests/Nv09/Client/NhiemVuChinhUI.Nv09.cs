@@ -53,18 +53,6 @@ public static partial class NhiemVuChinhUI
         };
     }
 
-    // Once the photo is whole, the gem setter shows it to whoever asks.
-    [TrangHoiThoai(HangNv9 + 1)]
-    static Action? VeThoGhepDaXong9(string ma) =>
-        ma == NGUOI_GIAO && TinhTrang(9) == 2 && !vuaXongNv[9] && TD is { nv: 10 }
-            ? () =>
-            {
-                TrangChu(L.T(LOI_DA_XONG), null);
-                NutPhu(L.T("Xem ảnh"), MoXemAnh9);
-                NutDuoi(L.T("Đóng"), DongHoiThoai);
-            }
-            : null;
-
     /// <summary>The server has started the glue's clock: the jigsaw opens.</summary>
     public static void NhanBatDauGhep()
     {

@@ -25,10 +25,7 @@ public static partial class NhiemVuChinhUI
     static string[] LoiGiaoNv18() => LOI_GIAO;
 
     [TrangHoiThoai(HangNv18)]
-    static Action? TrangNv18(string ma) =>
-        ma == NGUOI_GIAO && TD is { } td && (td.nv == 18 && td.buoc != 0 || td.nv > 18 && td.nv < 30)
-            ? () => VeCanBo18(td)
-            : null;
+    static Action? TrangNv18(string ma) => NoiVeNv(18, ma) && TD is { } td ? () => VeCanBo18(td) : null;
 
     static void VeCanBo18(NvChinhTienDo td)
     {

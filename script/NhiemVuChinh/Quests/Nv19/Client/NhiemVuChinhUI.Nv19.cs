@@ -76,9 +76,7 @@ public static partial class NhiemVuChinhUI
         if (TD is not { } td)
             return null;
         if (ma == NGUOI_GIAO)
-            return td.nv == 19 && td.buoc != 0 || td.nv == 20 && vuaXongNv[19] || td.nv > 19 && td.nv < 29
-                ? () => VeBep19(td)
-                : null;
+            return NoiVeNv(19, ma) ? () => VeBep19(td) : null;
         return td.nv == 19 && KeTinDon(td, ma) >= 0 && ViecCua(ma) != Viec.Khong ? () => VeNguoiKe19(td) : null;
     }
 

@@ -11,8 +11,7 @@ public static partial class NhiemVuChinhUI
     static string[] LoiGiaoNv20() => [.. LOI_GIAO.Select(loi => L.F(loi, NhiemVuChinhConfig.Lay().soCauNv20))];
 
     [TrangHoiThoai(HangNv20)]
-    static Action? TrangNv20(string ma) =>
-        ma == NGUOI_GIAO && TD is { } td && (td.nv == 20 && td.buoc != 0 || td.nv > 20) ? () => VeGac20(td) : null;
+    static Action? TrangNv20(string ma) => NoiVeNv(20, ma) && TD is { } td ? () => VeGac20(td) : null;
 
     static void VeGac20(NvChinhTienDo td)
     {

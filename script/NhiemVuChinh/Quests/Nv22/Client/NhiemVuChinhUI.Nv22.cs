@@ -10,30 +10,20 @@ public static partial class NhiemVuChinhUI
     [LoiGiaoNhiemVu(22)]
     static string[] LoiGiaoNv22() => [.. LOI_GIAO.Select(trang => L.F(trang, SoLanThuNv22))];
 
-    /// <summary>
-    /// Whether quest <paramref name="nv"/> is the last that villager <paramref name="ma"/> has given: the record is past
-    /// it and at no later quest of his, so his words after that quest are the ones to show.
-    /// </summary>
-    public static bool LaViecCuoiCua(int nv, string ma) =>
-        TD is { } td
-        && td.nv > nv
-        && Enumerable.Range(nv + 1, td.nv - nv).All(q => q > SO_NV || NhiemVuChinhDuLieu.NguoiGiao(q) != ma);
-
     [TrangHoiThoai(220)]
     static Action? VeChoDen22(string ma)
     {
-        if (ma != NGUOI_GIAO || TD is not { } td)
+        if (!NoiVeNv(22, ma) || TD is not { } td)
             return null;
         if (DangO(22, 1))
             return () =>
             {
                 TrangChu(L.F(LOI_DANG, Math.Max(0, SoLanThuNv22 - td.okKq.Count / 2)), null);
-                NutPhu(L.T("Đóng"), DongHoiThoai);
                 NutDuoi(L.T("Mở rương"), MoBangKhoa);
             };
         if (vuaXongNv[22] && td.nv == 23)
             return () => TrangKet(22, LOI_KET, "Cảm ơn ông!");
-        return LaViecCuoiCua(22, ma) ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
+        return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
 
     [TienDoNhiemVu(22)]

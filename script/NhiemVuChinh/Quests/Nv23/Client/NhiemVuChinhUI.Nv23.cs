@@ -16,7 +16,7 @@ public static partial class NhiemVuChinhUI
     [TrangHoiThoai(230)]
     static Action? VeLaoNgu23(string ma)
     {
-        if (ma != NGUOI_GIAO || TD is not { } td)
+        if (!NoiVeNv(23, ma) || TD is not { } td)
             return null;
         if (DangO(23, 1))
             return () =>
@@ -27,7 +27,6 @@ public static partial class NhiemVuChinhUI
                     return;
                 }
                 TrangChu(L.F(LOI_DANG, td.rnCan, td.rnCap[0], td.rnCap[1], td.rnCap[2]), null);
-                NutPhu(L.T("Đóng"), DongHoiThoai);
                 NutDuoi(L.T("Ra đong nước"), MoBangNuoc);
             };
         if (vuaXongNv[23] && td.nv == 24)
@@ -46,7 +45,7 @@ public static partial class NhiemVuChinhUI
                     DongHoiThoai();
                 });
         }
-        return LaViecCuoiCua(23, ma) ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
+        return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
 
     [TienDoNhiemVu(23)]

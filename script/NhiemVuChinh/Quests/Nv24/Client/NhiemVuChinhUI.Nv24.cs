@@ -13,18 +13,17 @@ public static partial class NhiemVuChinhUI
     [TrangHoiThoai(240)]
     static Action? VeHam24(string ma)
     {
-        if (ma != NGUOI_GIAO || TD is not { } td)
+        if (!NoiVeNv(24, ma) || TD is not { } td)
             return null;
         if (DangO(24, 1))
             return () =>
             {
                 TrangChu(L.T(LOI_DANG), null);
-                NutPhu(L.T("Đóng"), DongHoiThoai);
                 NutDuoi(L.T("Xuống hầm"), MoBangDuoc);
             };
         if (vuaXongNv[24] && td.nv == 25)
             return () => TrangKet(24, LOI_KET, "Cảm ơn ông!");
-        return LaViecCuoiCua(24, ma) ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
+        return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
 
     [ChiTietNhiemVu(24)]

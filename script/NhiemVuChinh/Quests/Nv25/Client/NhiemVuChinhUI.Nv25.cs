@@ -11,7 +11,7 @@ public static partial class NhiemVuChinhUI
     [TrangHoiThoai(250)]
     static Action? VeGacSuong25(string ma)
     {
-        if (ma != NGUOI_GIAO || TD is not { } td)
+        if (!NoiVeNv(25, ma) || TD is not { } td)
             return null;
         if (DangO(25, 2))
             return () =>
@@ -23,7 +23,7 @@ public static partial class NhiemVuChinhUI
             return () => TrangChuongNv25(td);
         if (vuaXongNv[25] && td.nv == 26)
             return () => TrangKet(25, LOI_KET, "Cảm ơn ông!");
-        return LaViecCuoiCua(25, ma) ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
+        return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
 
     // How many bells are found and where the others fell; the keeper blows away those whose spot cannot be reached.

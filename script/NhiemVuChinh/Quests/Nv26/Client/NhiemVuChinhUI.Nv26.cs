@@ -17,13 +17,12 @@ public static partial class NhiemVuChinhUI
     [TrangHoiThoai(260)]
     static Action? VeLaoLang26(string ma)
     {
-        if (ma != NGUOI_GIAO || TD is not { } td)
+        if (!NoiVeNv(26, ma) || TD is not { } td)
             return null;
         if (DangO(26, 1))
             return () =>
             {
                 TrangChu(L.T(LOI_DANG), null);
-                NutPhu(L.T("Đóng"), DongHoiThoai);
                 NutDuoi(L.T("Ra bến đò"), MoBangSong);
             };
         if (vuaXongNv[26] && td.nv == 27)
@@ -40,7 +39,7 @@ public static partial class NhiemVuChinhUI
                     DongHoiThoai();
                 });
         }
-        return LaViecCuoiCua(26, ma) ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
+        return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
 
     /// <summary>The rules of the record's crossing, one bullet a line: the seats, a heavy cow, and each pair in force.</summary>

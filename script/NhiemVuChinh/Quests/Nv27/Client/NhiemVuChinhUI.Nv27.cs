@@ -13,18 +13,17 @@ public static partial class NhiemVuChinhUI
     [TrangHoiThoai(270)]
     static Action? VeThoTrangBi27(string ma)
     {
-        if (ma != NGUOI_GIAO || TD is not { } td)
+        if (!NoiVeNv(27, ma) || TD is not { } td)
             return null;
         if (DangO(27, 1))
             return () =>
             {
                 TrangChu(L.T(LOI_DANG), null);
-                NutPhu(L.T("Đóng"), DongHoiThoai);
                 NutDuoi(L.T("Xếp hàng"), MoBangRuong);
             };
         if (vuaXongNv[27] && td.nv == 28)
             return () => TrangKet(27, LOI_KET, "Cảm ơn anh!");
-        return LaViecCuoiCua(27, ma) ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
+        return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
 
     [ChiTietNhiemVu(27)]

@@ -15,6 +15,10 @@ public static partial class NhiemVuChinhUI
     public static string? dichMa;
     public static int dichChon = -1;
 
+    // A translation left on show is not what the next dialogue opens on.
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void QuenDichKhiMo() => KhiMoHoiThoai += _ => (dichKetQua, dichMa, dichChon) = (0, null, -1);
+
     [LoiGiaoNhiemVu(33, Nut = "Nhận lời")]
     static string[] LoiGiaoNv33() => LOI_GIAO;
 

@@ -20,6 +20,10 @@ public static partial class NhiemVuChinhUI
         chiMatSoDung,
         chiMatSoSai;
 
+    // Neither the face picker nor a pointing's answer outlives the dialogue it was shown in.
+    [StartUp(StartUpStage.BeforeFirstScene)]
+    static void QuenChiMatKhiMo() => KhiMoHoiThoai += _ => (chiMatDang, chiMatChon, chiMatKq) = (false, -1, false);
+
     [LoiGiaoNhiemVu(34, Nut = "Nhận quả cầu")]
     static string[] LoiGiaoNv34() => LOI_GIAO;
 
@@ -47,13 +51,13 @@ public static partial class NhiemVuChinhUI
     [TrangHoiThoai(340)]
     static Action? TrangNv34(string ma)
     {
-        if (ma != NGUOI_GIAO || TD is not { } td)
+        if (!NoiVeNv(34, ma) || TD is not { } td)
             return null;
         if (DangO(34, 1))
             return () => VeQuanGiao34(td);
-        if (vuaXongNv[34] && td.nv > 34)
+        if (vuaXongNv[34])
             return () => TrangKet(34, LOI_KET, "Cảm ơn ông!");
-        return td.nv > 34 ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
+        return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
 
     static void VeQuanGiao34(NvChinhTienDo td)

@@ -11,7 +11,7 @@ public static partial class NhiemVuChinhUI
     [TrangHoiThoai(350)]
     static Action? TrangNv35(string ma)
     {
-        if (ma != NGUOI_GIAO || TD is not { } td)
+        if (!NoiVeNv(35, ma) || TD is not { } td)
             return null;
         if (DangO(35, 1))
             return () =>
@@ -24,11 +24,9 @@ public static partial class NhiemVuChinhUI
                     MoBangXe();
                 });
             };
-        if (vuaXongNv[35] && td.nv > 35)
+        if (vuaXongNv[35])
             return () => TrangKet(35, LOI_KET, "Cảm ơn ông!");
-        return td.nv > 35 && ViecCua(ma) != Viec.Khong
-            ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai)
-            : null;
+        return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
 
     [ChiTietNhiemVu(35)]

@@ -16,7 +16,7 @@ public static partial class NhiemVuChinhUI
     [TrangHoiThoai(360)]
     static Action? TrangNv36(string ma)
     {
-        if (ma != NGUOI_GIAO || TD is not { } td)
+        if (!NoiVeNv(36, ma) || TD is not { } td)
             return null;
         if (DangO(36, 1))
             return () =>
@@ -29,21 +29,14 @@ public static partial class NhiemVuChinhUI
                     MoBangBr();
                 });
             };
-        if (vuaXongNv[36] && td.nv > 36)
+        if (vuaXongNv[36])
             return () => TrangNhieu(LOI_KET, "Cảm ơn bác!", () =>
                 {
                     vuaXongNv[36] = false;
                     DongHoiThoai();
                 });
-        return null;
+        return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
-
-    // Long after the clock is mended the smith still speaks of it, unless a later quest has something for him to say.
-    const int HangDaXongNv36 = 960;
-
-    [TrangHoiThoai(HangDaXongNv36)]
-    static Action? TrangDaXongNv36(string ma) =>
-        ma == NGUOI_GIAO && TD is { nv: > 36 } ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
 
     [ChiTietNhiemVu(36)]
     static void VeChiTiet36(UiRect p)

@@ -11,7 +11,7 @@ public static partial class NhiemVuChinhUI
     [TrangHoiThoai(370)]
     static Action? TrangNv37(string ma)
     {
-        if (ma != NGUOI_GIAO || TD is not { } td)
+        if (!NoiVeNv(37, ma) || TD is not { } td)
             return null;
         if (DangO(37, 1))
             return () =>
@@ -24,9 +24,9 @@ public static partial class NhiemVuChinhUI
                     MoBangLk();
                 });
             };
-        if (vuaXongNv[37] && td.nv > 37)
+        if (vuaXongNv[37])
             return () => TrangKet(37, LOI_KET, "Không có gì!");
-        return td.nv > 37 ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
+        return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
 
     [ChiTietNhiemVu(37)]

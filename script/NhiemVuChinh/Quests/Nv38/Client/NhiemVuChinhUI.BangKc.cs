@@ -219,25 +219,12 @@ public static partial class NhiemVuChinhUI
     /// <summary>Rumour <paramref name="k"/> as the board and the pages show it: heard in full, else who to ask and where.</summary>
     public static string DongTin38(De de, NvChinhTienDo td, int k)
     {
+        // The tellers are the villagers of the dish quest, whose table says where each of them stands.
         string ma = NGUOI_TIN[de.nguoi[k]];
-        string ten = L.T(TenNguoiTin38(ma));
+        string ten = L.T(NhiemVu33DuLieu.TenNguoi(ma));
         if (td.kcNghe.Contains(k))
             return ten + ": \"" + ChuTin38(de.tin[k]) + "\"";
-        string? map = ma == NhiemVuChinhDuLieu.TRUONG_LANG ? SceneNames.Village : NhiemVuChinhDuLieu.Tim(ma)?.scene;
-        return map is { Length: > 0 }
-            ? L.F("Chưa hỏi: {0} ({1})", ten, L.T(TenMap.Hien(map)))
-            : L.F("Chưa hỏi: {0}", ten);
-    }
-
-    // A teller's name: as the dialogue names him, else as the quest he gives names him.
-    static string TenNguoiTin38(string ma)
-    {
-        if (TenNhanVat(ma) is { Length: > 0 } ten)
-            return ten;
-        for (int nv = 1; nv <= SO_NV; nv++)
-            if (NhiemVuChinhDuLieu.NguoiGiao(nv) == ma)
-                return NhiemVuChinhDuLieu.TenNguoiGiao(nv);
-        return "";
+        return L.F("Chưa hỏi: {0} ({1})", ten, L.T(TenMap.Hien(NhiemVu33DuLieu.MapNguoi(ma))));
     }
 
     /// <summary>A rumour in the player's language, said as the villager says it.</summary>

@@ -41,7 +41,7 @@ public static partial class NhiemVuChinhUI
             };
         if (!LaNguoiTin38(td, ma))
             return null;
-        return td.kcNghe.Contains(TinCuaNguoi(td, ma)) ? Viec.GapTruongLang : Viec.ChaoHoi;
+        return td.kcNghe.Contains(TinCuaNguoi(td, ma)) ? null : Viec.ChaoHoi;
     }
 
     /// <summary>The first rumour of the current contest whose teller is <paramref name="ma"/>, -1 for none.</summary>
@@ -68,6 +68,8 @@ public static partial class NhiemVuChinhUI
             return null;
         if (ma != NGUOI_GIAO)
             return LaNguoiTin38(td, ma) ? () => VeTinDon38(td, ma) : null;
+        if (!NoiVeNv(38, ma))
+            return null;
         if (DangO(38, 1))
             return () =>
             {
@@ -85,9 +87,9 @@ public static partial class NhiemVuChinhUI
                     MoBangKc();
                 });
             };
-        if (vuaXongNv[38] && td.nv > 38)
+        if (vuaXongNv[38])
             return () => TrangKet(38, LOI_KET, "Cảm ơn!");
-        return td.nv > 38 ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
+        return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
 
     // The chief may be one of the tellers too.

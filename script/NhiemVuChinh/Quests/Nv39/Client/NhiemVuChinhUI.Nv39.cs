@@ -11,7 +11,7 @@ public static partial class NhiemVuChinhUI
     [TrangHoiThoai(390)]
     static Action? TrangNv39(string ma)
     {
-        if (ma != NGUOI_GIAO || TD is not { } td)
+        if (!NoiVeNv(39, ma) || TD is not { } td)
             return null;
         if (DangO(39, 1))
             return () =>
@@ -24,9 +24,9 @@ public static partial class NhiemVuChinhUI
                     MoBangCh();
                 });
             };
-        if (vuaXongNv[39] && td.nv > 39)
+        if (vuaXongNv[39])
             return () => TrangKet(39, LoiKet(ThuPham39(td)), "Cảm ơn ông!");
-        return td.nv > 39 ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai) : null;
+        return () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai);
     }
 
     [ChiTietNhiemVu(39)]

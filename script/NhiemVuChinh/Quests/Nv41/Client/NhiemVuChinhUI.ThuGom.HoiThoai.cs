@@ -65,8 +65,8 @@ public static partial class NhiemVuChinhUI
                         ),
                     null
                 );
-                NutPhu("Đóng", DongHoiThoai);
-                NutDuoi("Mở sổ thu gom", () =>
+                NutPhu(L.T("Đóng"), DongHoiThoai);
+                NutDuoi(L.T("Mở sổ thu gom"), () =>
                 {
                     DongHoiThoai();
                     bangChon = td.nv;
@@ -75,8 +75,8 @@ public static partial class NhiemVuChinhUI
                 return;
             case 2:
                 TrangChu(L.T(truyen.loiDu), null);
-                NutPhu("Đóng", DongHoiThoai);
-                NutDuoi("Giao hàng", () => GuiQua(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvThuGomGiao()));
+                NutPhu(L.T("Đóng"), DongHoiThoai);
+                NutDuoi(L.T("Giao hàng"), () => GuiQua(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvThuGomGiao()));
                 return;
             default:
                 if (vuaXongThuGom == td.nv)

@@ -1,0 +1,186 @@
+namespace Varnholt.Tests;
+
+/// <summary>
+/// Which page a villager opens on when a later quest sends the player to him: the later quest's, never the closing
+/// line of a quest he gave long ago.
+/// </summary>
+public sealed class QuestGiverPagesTests : WindowTest
+{
+    public QuestGiverPagesTests()
+    {
+        MayNhiemVuChinh.Ensure();
+        // What earlier tests of this process left on the pages.
+        Array.Clear(NhiemVuChinhUI.vuaXongNv);
+        NhiemVuChinhUI.vuaXongThuGom = 0;
+        NhiemVuChinhUI.choKetQua = false;
+        (NhiemVuChinhUI.dichKetQua, NhiemVuChinhUI.dichMa, NhiemVuChinhUI.dichChon) = (0, null, -1);
+    }
+
+    static void State(NvChinhTienDo td) => NhiemVuChinhUI.NhanTrangThai(Json.Write(new NvChinhGoiTin { td = td }));
+
+    /// <summary>The text and the main button of the page villager <paramref name="ma"/> opens on; empty when none.</summary>
+    (string text, string button) PageOf(string ma)
+    {
+        NhiemVuChinhUI.MoHoiThoai(ma);
+        if (!NhiemVuChinhUI.hoiThoai.IsAlive())
+        {
+            Window.Step();
+            return ("", "");
+        }
+        string text = Window.IsShown("LongLoi/Chu") ? Window.TextOf("LongLoi/Chu") : "";
+        string button = Window.IsShown("Ruot/Nut") ? Window.TextOf("Ruot/Nut") : "";
+        NhiemVuChinhUI.DongHoiThoai();
+        Window.Step();
+        return (text, button);
+    }
+
+    static string? ClosingLine(int nv) =>
+        typeof(NhiemVuChinhUI).Assembly.GetType($"Varnholt.NhiemVu{nv}DuLieu")?.GetField("LOI_DA_XONG")?.GetValue(null)
+        as string;
+
+    [Fact]
+    public void EveryTellerOfTheTugOfWarTellsHisRumour()
+    {
+        var wrong = new List<string>();
+        for (int t = 0; t < NhiemVu38De.NGUOI_TIN.Length; t++)
+        {
+            int seed = Enumerable.Range(1, 2000).First(s => NhiemVu38De.Tao(s) is { } de && de.nguoi.Contains(t));
+            var td = new NvChinhTienDo
+            {
+                nv = 38,
+                buoc = 1,
+                kcSeed = seed,
+            };
+            State(td);
+            var (text, button) = PageOf(NhiemVu38De.NGUOI_TIN[t]);
+            if (button != "Ghi lại")
+                wrong.Add($"{NhiemVu38De.NGUOI_TIN[t]}: \"{text}\" [{button}]");
+            // Not heard yet, the lineup board says who tells it and on which map.
+            var de = NhiemVu38De.Tao(seed)!;
+            string line = NhiemVuChinhUI.DongTin38(de, td, Array.IndexOf(de.nguoi, t));
+            if (!System.Text.RegularExpressions.Regex.IsMatch(line, @"^Chưa hỏi: \S.* \(\S.*\)$"))
+                wrong.Add(line);
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [Fact]
+    public void EveryVillagerOfTheMuteGuestsListIsTranslated()
+    {
+        var wrong = new List<string>();
+        for (int i = 0; i < NhiemVu33DuLieu.CAU.Length; i++)
+        {
+            var cau = NhiemVu33DuLieu.CAU[i];
+            State(
+                new NvChinhTienDo
+                {
+                    nv = 33,
+                    buoc = 1,
+                    khQuen = true,
+                    khCau = [i],
+                    khPu = [0],
+                    khBuoc = [0],
+                }
+            );
+            var (text, button) = PageOf(cau.ma);
+            if (button != "Đã hiểu" || !text.Contains(L.T(cau.loi)))
+                wrong.Add($"{cau.ma}: \"{text}\" [{button}]");
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [Fact]
+    public void NoGiverSpeaksOfHisOldQuestOnceThePlayerIsTwoQuestsOn()
+    {
+        var wrong = new List<string>();
+        for (int q = 1; q <= 38; q++)
+        {
+            string giver = NhiemVuChinhDuLieu.NguoiGiao(q);
+            if (giver == "" || ClosingLine(q) is not { } closing)
+                continue;
+            for (int p = q + 2; p <= 40; p++)
+            {
+                if (NhiemVuChinhDuLieu.NguoiGiao(p) == giver)
+                    continue;
+                State(new NvChinhTienDo { nv = p, buoc = 1 });
+                var (text, _) = PageOf(giver);
+                if (text == L.T(closing))
+                    wrong.Add($"quest {q}'s {giver} at quest {p}");
+            }
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [Theory]
+    [InlineData(22, "Mở rương")]
+    [InlineData(23, "Ra đong nước")]
+    [InlineData(24, "Xuống hầm")]
+    [InlineData(26, "Ra bến đò")]
+    [InlineData(27, "Xếp hàng")]
+    public void AGiversWorkingPageHasItsOneButton(int nv, string label)
+    {
+        State(
+            new NvChinhTienDo
+            {
+                nv = nv,
+                buoc = 1,
+                rnCap = [3, 5, 8],
+                rnCan = 4,
+            }
+        );
+        NhiemVuChinhUI.MoHoiThoai(NhiemVuChinhDuLieu.NguoiGiao(nv));
+        Assert.Equal((label, false), (Window.TextOf("Ruot/Nut"), Window.IsShown("Ruot/NutPhu")));
+    }
+
+    [Fact]
+    public void ADialogueOpensOverNoNotebook()
+    {
+        State(new NvChinhTienDo { nv = 34, buoc = 1 });
+        NhiemVuChinhUI.MoSoGo(0, "SoThu", "Sổ Thử", _ => { });
+        NhiemVuChinhUI.MoHoiThoai(NhiemVu34DuLieu.NGUOI_GIAO);
+        Window.Step();
+        Assert.False(NhiemVuChinhUI.SoDangMo);
+    }
+
+    [Fact]
+    public void ACollectQuestsGiverSpeaksThePlayersLanguage()
+    {
+        var td = new NvChinhTienDo { nv = 41, buoc = 1 };
+        PlayerNhiemVuChinh.NvThuGomMoi(td);
+        State(td);
+        L.Doi(NgonNgu.en);
+        try
+        {
+            NhiemVuChinhUI.MoHoiThoai(NhiemVuChinhDuLieu.NguoiGiao(41));
+            Assert.Equal(
+                ("Close", "Open the collecting book"),
+                (Window.TextOf("Ruot/NutPhu"), Window.TextOf("Ruot/Nut"))
+            );
+        }
+        finally
+        {
+            L.Doi(NgonNgu.vi);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 0)]
+    [InlineData(4, 0)]
+    [InlineData(4, 3)]
+    public void AnEndingReadAtTheNextQuestGoesOnToItsPages(int ended, int step)
+    {
+        State(new NvChinhTienDo { nv = ended + 1, buoc = step });
+        NhiemVuChinhUI.vuaXongNv[ended] = true;
+        NhiemVuChinhUI.MoHoiThoai(NhiemVuChinhDuLieu.NguoiGiao(ended));
+        for (int page = 0; page < 10 && NhiemVuChinhUI.vuaXongNv[ended]; page++)
+        {
+            Window.Step();
+            Assert.Equal("Tiếp", Window.TextOf("Ruot/Nut"));
+            Window.Click("Ruot/Nut");
+        }
+        Window.Step();
+        Assert.False(NhiemVuChinhUI.vuaXongNv[ended]);
+        Assert.True(NhiemVuChinhUI.hoiThoai.IsAlive());
+    }
+}
