@@ -166,8 +166,7 @@ public sealed partial class PlayerQuestManager : PlayerFeature, IStoredRecord
         var paid = Entity.Require<PlayerMailbox>().PayOrMail(quest.rewardGold, 0, MailTitle).Coins;
         Player.AddXP(quest.rewardExp);
         Player.Notify(L.S("Nộp nhiệm vụ thành công! Nhận {0} xu và {1} EXP.", paid, quest.rewardExp));
-        if (quest.requiredItems.Count > 0)
-            ThanhTuu.Cong(Player, LoaiThanhTuu.NhiemVu, 1);
+        ThanhTuu.Cong(Player, LoaiThanhTuu.NhiemVu, 1);
         GameEvents.Raise(new DeliveryDone(Player));
         activeQuests[slot] = GenerateNewQuest();
     }

@@ -7,7 +7,7 @@ namespace Varnholt;
 /// simulation that the server replays every tenth of a second, records the player's input, draws each step and sends
 /// the log when the battle ends. It decides nothing: every rule and number is the simulation's.
 /// </summary>
-public sealed partial class HamNgucTranDau : Component
+public sealed partial class HamNgucTranDau : Component, IClosedOnMapChange
 {
     public static readonly Vec3 GOC = new(6000, 6000, 0);
     public const float TY_LE = 0.001f;
@@ -41,6 +41,8 @@ public sealed partial class HamNgucTranDau : Component
             return;
         if (!Json.TryRead(json, out HamNgucBatDauGoi? packet) || packet.doi is not { Length: > 0 })
             return;
+        // What is open closes first, as on a change of map; the battle itself is closed by the next one.
+        DongPanelKhiQuaMap.DongHet();
         may = new Entity(nameof(HamNgucTranDau), Scenes.Persistent).Add<HamNgucTranDau>();
         may.KhoiDong(packet);
     }
@@ -57,7 +59,6 @@ public sealed partial class HamNgucTranDau : Component
         goi = packet;
         mp = new HamNgucMoPhong(packet.tang, unchecked((uint)packet.hatGiong), packet.doi);
         nk = new HamNgucMoPhong.NhatKy();
-        DongPanelKhiQuaMap.DongHet();
         HamNgucUI.Dong();
         if (PlayerStats.Instance?.Get<PlayerController>() is { } controller)
         {
@@ -135,6 +136,9 @@ public sealed partial class HamNgucTranDau : Component
     }
 
     public void Dong() => Entity.Destroy();
+
+    // The arena stands beside the map it was entered from: leaving that map, or the connection, ends it.
+    void IClosedOnMapChange.CloseOnMapChange() => Dong();
 
     void GuiKetQua()
     {

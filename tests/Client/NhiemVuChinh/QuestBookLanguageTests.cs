@@ -14,14 +14,14 @@ public sealed class QuestBookLanguageTests : GameTest
         Window.RunUntil(() => NhiemVuChinhUI.bang.IsAlive(), "the quest book");
         var clerk = NhiemVuChinhDuLieu.Tim(nameof(NPCElectionInteraction))!.ten;
         Window.RunUntil(() => IsOnScreen(clerk), "the clerk's row");
-        // The first quest's one item is named on its card, not only pictured.
-        Assert.Equal("1 Ngọc Lam Cấp 1", Window.TextOf("TheNV1/Long/TenVp"));
+        // The first quest's single gem is pictured on its card, with no count beside it.
+        Assert.True(Window.IsShown("TheNV1/Long/QuaVp"));
+        Assert.False(Window.IsShown("TheNV1/Long/SoVp") || Window.IsShown("TheNV1/Long/TenVp"));
         Screenshot("quest-1-book");
 
         SwitchLanguage(NgonNgu.en);
         Window.RunFor(0.3);
         Screenshot("quest-1-book-switched-en");
-        Assert.Equal("1 Blue Gem Lv 1", Window.TextOf("TheNV1/Long/TenVp"));
         Assert.NotEqual(clerk, L.T(clerk));
         Assert.True(IsOnScreen(L.T(clerk)));
         Assert.False(IsOnScreen(clerk));

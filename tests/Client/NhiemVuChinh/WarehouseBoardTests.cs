@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 public sealed class WarehouseBoardTests : GameTest
@@ -24,6 +26,9 @@ public sealed class WarehouseBoardTests : GameTest
         Window.RunUntil(() => Window.IsShown("BangLenKho/Bang/Ruot"), "the warehouse board");
         Assert.False(NhiemVuChinhUI.hoiThoai.IsAlive());
         var de = NhiemVuChinhUI.deLk!;
+        // The dogs are quest 26's dog; the pad's way down reads as the others do.
+        Assert.Same(NhiemVu26DuLieu.Anh(0), Window.Shown<Image>("LongKho/Cho0").Sprite);
+        Assert.Equal("Xuống", Window.TextOf("LongPhai/Xuong"));
 
         // A step out of the grid through the door is refused with a notice, and enters nothing.
         Window.Click("LongPhai/Xuong");

@@ -57,6 +57,28 @@ public sealed class DeliveryTests : ServerTest
     }
 
     [Fact]
+    public void An_order_with_no_goods_pays_nothing_and_still_counts_for_the_achievement()
+    {
+        var an = Join(
+            Account()
+                .Set(
+                    "delivery_data",
+                    """{"activeQuests":[{"questID":"order","rewardGold":0,"rewardExp":0,"requiredItems":[]}]}"""
+                )
+        );
+
+        Submit(an);
+
+        Assert.Equal(0, an.Stats.coins.Value);
+        Assert.NotEqual("order", Orders(an).Single().questID);
+        an.Server.CmdXinThanhTuu();
+        Step();
+        var book = an.Peer.Calls("TargetThanhTuu")[^1];
+        int at = Array.IndexOf((string[])book["ids"]!, "NhiemVu");
+        Assert.Equal(1, ((long[])book["dem"]!)[at]);
+    }
+
+    [Fact]
     public void A_cancelled_slot_waits_half_an_hour_from_the_first_cancel()
     {
         var an = Join(Account(items: [(Corn, 3), (Wheat, 1)]).Set("delivery_data", OrderOfCornAndWheat()));

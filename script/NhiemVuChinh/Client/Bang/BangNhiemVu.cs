@@ -51,6 +51,9 @@ public sealed class BangNhiemVu
     /// <summary>Forgets what belongs to the panel that is closing (labels kept for later updates, animation).</summary>
     public Action? KhiDong { get; init; }
 
+    /// <summary>What a release with no answer draws, in place of the whole board drawn again.</summary>
+    public Action? KhiMoKhoa { get; init; }
+
     /// <summary>Runs every frame while the board is open.</summary>
     public Action? CapNhat { get; init; }
 
@@ -154,7 +157,10 @@ public sealed class BangNhiemVu
         if (lan != lanGui || !Cho)
             return;
         Cho = false;
-        Ve();
+        if (KhiMoKhoa != null)
+            KhiMoKhoa();
+        else
+            Ve();
     }
 
     /// <summary>Closes every board, as when the player changes.</summary>

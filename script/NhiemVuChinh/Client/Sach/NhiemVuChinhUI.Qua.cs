@@ -6,7 +6,6 @@ public static partial class NhiemVuChinhUI
     const float YQua = -29;
     const float CoAnhQua = 30;
     const float XQuaHet = 140;
-    const float XCuoiThe = 148;
 
     /// <summary>Draws quest <paramref name="nv"/>'s reward along the foot of a card; dimmed and still once received.</summary>
     public static void VeHangQua(UiRect the, int nv, bool daNhan)
@@ -49,17 +48,8 @@ public static partial class NhiemVuChinhUI
             var anh = AnhQua(the, "QuaVp", new Vec2(x + 15, YQua), vp.item?.icon, alpha);
             AnhQuaDong.GanNhun(anh, daNhan);
             x += 33;
-            // A lone item has the rest of the row for its name: quest 1's gem alone was a blue hexagon "x1" that
-            // nobody could tell from anything else.
-            if (vatPham.Count == 1 && vp.item is { } item)
-            {
-                float rong = XCuoiThe - x;
-                var ten = L.F("{0:N0} {1}", vp.soLuong, L.T(item.StoredName));
-                ChuQua(the, "TenVp", ten, new(x + rong / 2, YQua), new(rong, 28), 17, mauChu, false).AutoSize(10, 17);
-                x = XCuoiThe;
-            }
-            // Even one piece says how many, so that a gem is not taken for a diamond reward without its number.
-            else if (vp.soLuong >= 1)
+            // A single piece needs no count.
+            if (vp.soLuong >= 2)
             {
                 ChuQua(the, "SoVp", "x" + vp.soLuong, new(x + 16, YQua), new(32, 28), 17, mauChu, false);
                 x += 34;

@@ -17,6 +17,8 @@ public static partial class NhiemVuChinhUI
     static readonly BangNhiemVu bangKbb = new("BangKeoBuaBao", "Kéo Búa Bao", new(1200, 840), VeBangKbb)
     {
         DungLuc = () => DangO(11, 1),
+        // Let go without an answer, the move and "Oẳn tù tì..." stay on show; only the buttons come back.
+        KhiMoKhoa = VeLaiKbb,
         KhiDong = () =>
             (chuBan, chuNpc, chuKetQua, nhanLichSu, chuLichSu, chamThang, nutNuoc) = (
                 null,
@@ -55,6 +57,8 @@ public static partial class NhiemVuChinhUI
         DongSo();
         DongBangNhac();
         DongBangGhep();
+        // A new board starts idle, even while a move sent from the last one has no answer yet.
+        bangKbb.Cho = false;
         bangKbb.Mo();
     }
 
@@ -224,9 +228,18 @@ public static partial class NhiemVuChinhUI
     {
         if (!bangKbb.DangMo)
         {
-            bangKbb.Cho = false;
-            if (haGuc)
+            if (!haGuc)
+            {
+                bangKbb.Cho = false;
+                return;
+            }
+            // The master fell while the board was shut: the next starts with no bouts and no run, as on the board.
+            (lichSuKbb, thangLienKbb) = ([], 0);
+            may?.AfterReal(GIAY_HA_GUC, () =>
+            {
+                bangKbb.Cho = false;
                 SauHaGuc(caoThu);
+            });
             return;
         }
         chuNpc?.Text = L.T(TEN_NUOC[npc]);

@@ -59,7 +59,7 @@ public static partial class NhiemVuChinhUI
             ruot,
             "Can",
             L.F("Cần đúng {0} lít", td.rnCan),
-            new(0, 360),
+            new(0, 410),
             new(600, 54),
             34,
             GiaoDienChung.TD,

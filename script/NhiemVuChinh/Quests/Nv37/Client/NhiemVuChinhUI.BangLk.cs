@@ -133,7 +133,7 @@ public static partial class NhiemVuChinhUI
         }
         if (s.daNem && s.xuong >= 0)
             GiaoDienChung
-                .Anh(kho, "Xuong", ViTriOLk(s.xuong), new(40, 40), HinhXuongLk, Color.White)
+                .Anh(kho, "Xuong", ViTriOLk(s.xuong), new(40, 40), NhiemVu4DuLieu.Anh("nv4_xuong"), Color.White)
                 .KeepAspect()
                 .Box.BlocksPointer = false;
         for (int i = 0; i < d.SoCho; i++)
@@ -171,8 +171,10 @@ public static partial class NhiemVuChinhUI
             MauMui
         );
         mui.Box.Rotated(MathF.Atan2(DY[huong], DX[huong]) * 180 / MathF.PI).BlocksPointer = false;
-        GiaoDienChung.Anh(kho, "Cho" + i, tai, new(52, 52), HinhChoLk, Color.White).KeepAspect().Box.BlocksPointer =
-            false;
+        GiaoDienChung
+            .Anh(kho, "Cho" + i, tai, new(52, 52), NhiemVu26DuLieu.Anh(0), Color.White)
+            .KeepAspect()
+            .Box.BlocksPointer = false;
         if (s.gam[i] > 0)
             GiaoDienChung.Chu(
                 kho,
@@ -204,7 +206,7 @@ public static partial class NhiemVuChinhUI
         NutLk(cot, "Trai", L.T("Trái"), new(-140, 110), () => HanhDongLk(TRAI));
         NutLk(cot, "DungCho", L.T("Đứng chờ"), new(0, 110), () => HanhDongLk(CHO));
         NutLk(cot, "Phai", L.T("Phải"), new(140, 110), () => HanhDongLk(PHAI));
-        NutLk(cot, "Xuong", L.T("Đi xuống"), new(0, 28), () => HanhDongLk(XUONG));
+        NutLk(cot, "Xuong", L.T("Xuống§hướng"), new(0, 28), () => HanhDongLk(XUONG));
         string nem =
             s.daNem ? L.T("Đã ném xương")
             : nemLk ? L.T("Huỷ ném")
@@ -259,25 +261,4 @@ public static partial class NhiemVuChinhUI
                 .NutVang(cot, "AdminGiai", L.T("[Admin] Tự giải"), new(0, -340), new(300, 44), 16, out _)
                 .OnClick(TuGiaiLk);
     }
-
-    static Sprite HinhChoLk =>
-        field ??= VeTuChu(
-            [
-                ".oo......oo.",
-                "orro....orro",
-                "orrroooorrro",
-                ".orrrrrrrro.",
-                ".orsrrrrsro.",
-                ".ordrrrrdro.",
-                ".orrrssrrro.",
-                "..orsddsro..",
-                "..orssssro..",
-                "...orrrro...",
-                "....oooo....",
-            ],
-            12
-        );
-
-    static Sprite HinhXuongLk =>
-        field ??= VeTuChu([".oo....oo.", "oppooooppo", ".oppppppo.", "oppooooppo", ".oo....oo."], 10);
 }
