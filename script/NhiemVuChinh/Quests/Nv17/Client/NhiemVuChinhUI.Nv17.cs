@@ -242,13 +242,16 @@ public static partial class NhiemVuChinhUI
     {
         string ai = L.T(GOI[1 - ben]);
         string dong = "\"" + HoaDau(L.F(PHAN_UNG[tinh, cach], ai)) + "\"";
+        var doiGian =
+            doi < 0 ? "  " + L.F("(nguôi bớt {0})", -doi)
+            : doi > 0 ? "  " + L.F("(giận thêm {0})", doi)
+            : "";
         return dong
+            + doiGian
             + kq switch
             {
                 KQ_VO => "\n\n" + L.T(LOI_VO),
                 KQ_HOA => "\n\n" + L.F(LOI_HOA, ai),
-                _ when doi < 0 => "  " + L.F("(nguôi bớt {0})", -doi),
-                _ when doi > 0 => "  " + L.F("(giận thêm {0})", doi),
                 _ => "",
             };
     }
