@@ -10,9 +10,10 @@ public sealed class BangDuyenQuangTruong : Component
     const float GIAY_XIN_NGOAI_HINH = 0.7f;
     const int SO_TEN_MOI_LAN = 30;
 
-    /// <summary>The names under a pair, as large as a player's own.</summary>
-    const float CO_CHU = 3.6f;
-    static readonly Vec3 LECH_CHO_XEM = new(0, -3, 0);
+    /// <summary>The names under a pair, in a box of their own.</summary>
+    const float CO_CHU = 2.4f;
+    static readonly Vec2 HOP_CHU = new(4, 1);
+    static readonly Vec3 LECH_CHO_XEM = new(0, -2.2f, 0);
     static readonly Color VIEN_CHU = new(32 / 255f, 8 / 255f, 16 / 255f);
 
     static readonly List<BangDuyenQuangTruong> tatCa = [];
@@ -161,7 +162,11 @@ public sealed class BangDuyenQuangTruong : Component
                 RichText.Escape(rightName),
                 L.F("{0} ngày bên nhau", row.ngay)
             );
-        var caption = pair.AddWorldText("Ten", Caption(), CO_CHU, Color.White, order: 11).Outline(0.25f, VIEN_CHU);
+        // In the face of the players' own name plates.
+        var caption = pair.AddWorldText("Ten", Caption(), CO_CHU, Color.White, order: 11)
+            .Bold()
+            .Outline(0.25f, VIEN_CHU);
+        ((UiRect)caption.Entity).Size = HOP_CHU;
         caption.Entity.LocalPosition = new Vec2(0, -0.38f);
         caption.Entity.Add(new LanguageWatcher(() => caption.Text = Caption()));
     }

@@ -183,4 +183,20 @@ public sealed class BridgeAndBoardTests : BondTest
         RunUntil(() => told != null);
         return told;
     }
+
+    [Fact]
+    public void TheTripToTheSquareEndsJustBelowTheCouplesBoard()
+    {
+        var an = Man();
+        Step(2);
+        an.Server.CmdKdDenQuangTruong();
+        Step(3);
+        var board = BangDuyenQuangTruong.TimTheoTenScene(KetDuyenConfig.MAP_LE)!;
+        Assert.Equal(KetDuyenConfig.MAP_LE, an.Stats.Scene.Name);
+        Assert.True(
+            // Arrivals are spread a little, so that two at once do not stand in one spot.
+            Vec2.Distance(an.Stats.Position, (Vec2)board.Position + new Vec2(0, -2.2f)) < 0.5f,
+            $"{an.Stats.Position} beside {board.Position}"
+        );
+    }
 }
