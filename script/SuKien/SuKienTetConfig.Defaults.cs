@@ -76,7 +76,7 @@ public sealed partial class SuKienTetConfig
         "Iteam_thachanhtho",
     ];
 
-    public const string DA_THANG_SAO = "NT_da_thang_sao";
+    public const string DA_THANG_SAO = "DN_da_thang_sao";
 
     /// <summary>The mounts' sweets.</summary>
     public static List<MonTrongSo> Keo =>

@@ -1,21 +1,24 @@
 namespace Varnholt;
 
-// The usual gift bag and shop. The village's own boxes, mounts and balloons stand in for the season's.
+// The usual gift bag and shop. The village's own mounts and balloons stand in for the season's.
 public sealed partial class GiangSinhConfig
 {
-    /// <summary>The one box a bag may give that is announced to everybody.</summary>
-    public const string HOP_QUY = "HOP_ThuCung";
+    /// <summary>The boxes a bag may give that are announced to everybody.</summary>
+    public static readonly HashSet<string> HopQuy = ["HOP_ThoiTrang", "HOP_ThuCung"];
 
-    /// <summary>The boxes a gift bag may hold.</summary>
+    /// <summary>The boxes a gift bag may hold, and the festivals' chests too.</summary>
     public static List<SuKienTetConfig.MonTrongSo> Hop() =>
         [
-            new("Hop_HatGiong", 25),
-            new("Hop_QuaLang", 25),
-            new("Hop_MonAn", 25),
-            new("Hop_DaKham", 10),
-            new("Hop_Ngoc", 9),
-            new("Hop_TrangBi", 5.2f),
-            new(HOP_QUY, 0.8f),
+            new("HOP_HatGiong", 25),
+            new("HOP_Ca", 25),
+            new("HOP_MonAn", 25),
+            new("HOP_HuyChuong", 10),
+            new("HOP_PhuKien", 5),
+            new("HOP_HaoQuang", 4),
+            new("HOP_Canh", 2.5f),
+            new("HOP_DanhHieu", 2.5f),
+            new("HOP_ThoiTrang", 0.8f),
+            new("HOP_ThuCung", 0.2f),
         ];
 
     /// <summary>What a gift bag holds, and Halloween's chest too, with the season's own collectibles.</summary>

@@ -105,8 +105,8 @@ public sealed partial class GiangSinhConfig : IFestivalSettings
         return kcTat[0].kc;
     }
 
-    /// <summary>How rare a bag's prize looks: the pet box above all, else the rarest group that holds it.</summary>
-    public int BacCua(string tenFile) => tenFile == HOP_QUY ? 4 : SuKienTetConfig.BacCua(tenFile, ruotTui);
+    /// <summary>How rare a bag's prize looks: the outfit and pet boxes above all, else the rarest group that holds it.</summary>
+    public int BacCua(string tenFile) => HopQuy.Contains(tenFile) ? 4 : SuKienTetConfig.BacCua(tenFile, ruotTui);
 
     /// <summary>Diamonds in a stocking, and how likely.</summary>
     public sealed class MocKc

@@ -1,23 +1,14 @@
 namespace Varnholt;
 
-// The usual chests by rank, chest fillings and exchange. The village's own boxes, mounts and kites stand in for the
+// The usual chests by rank, chest fillings and exchange. The village's own mounts and kites stand in for the
 // festival's.
 public sealed partial class GioToConfig
 {
     /// <summary>The boxes a chest may give that are announced to everybody.</summary>
-    static readonly HashSet<string> HopHiem = [GiangSinhConfig.HOP_QUY, "Hop_TrangBi"];
+    static readonly HashSet<string> HopHiem = GiangSinhConfig.HopQuy;
 
     /// <summary>The boxes a winner's or consolation chest may hold, a new list on every call.</summary>
-    public static List<SuKienTetConfig.MonTrongSo> Hop() =>
-        [
-            new("Hop_HatGiong", 25),
-            new("Hop_QuaLang", 25),
-            new("Hop_MonAn", 25),
-            new("Hop_DaKham", 10),
-            new("Hop_Ngoc", 14),
-            new("Hop_TrangBi", 0.8f),
-            new(GiangSinhConfig.HOP_QUY, 0.2f),
-        ];
+    public static List<SuKienTetConfig.MonTrongSo> Hop() => GiangSinhConfig.Hop();
 
     static List<HangRuong> BangRuongMacDinh() =>
         [new(1, 1, 10), new(2, 3, 8), new(4, 10, 6), new(11, 30, 4), new(31, 100, 3)];

@@ -1,12 +1,8 @@
 namespace Varnholt;
 
-// The usual pumpkin chest, exchange and top rewards. The village's own boxes, mounts and balloons stand in for the
-// season's.
+// The usual pumpkin chest, exchange and top rewards. The village's own mounts and balloons stand in for the season's.
 public sealed partial class HalloweenConfig
 {
-    /// <summary>The one box a chest may give that is announced to everybody.</summary>
-    public const string HOP_QUY = GiangSinhConfig.HOP_QUY;
-
     public static List<SuKienTetConfig.MonTrongSo> Hop() => GiangSinhConfig.Hop();
 
     static List<MonQuay> QuayMacDinh() =>

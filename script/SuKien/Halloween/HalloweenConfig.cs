@@ -86,8 +86,9 @@ public sealed partial class HalloweenConfig : IFestivalSettings
         return lo == 0 ? 1 : Math.Min(lo, Math.Max(1, amToiDa));
     }
 
-    /// <summary>How rare a chest's prize looks: the pet box above all, else the rarest group that holds it.</summary>
-    public int BacCua(string tenFile) => tenFile == HOP_QUY ? 4 : SuKienTetConfig.BacCua(tenFile, ruotRuong);
+    /// <summary>How rare a chest's prize looks: the outfit and pet boxes above all, else the rarest group that holds it.</summary>
+    public int BacCua(string tenFile) =>
+        GiangSinhConfig.HopQuy.Contains(tenFile) ? 4 : SuKienTetConfig.BacCua(tenFile, ruotRuong);
 
     public SuKienTetConfig.HangTop? HangCua(int hang) =>
         top.FirstOrDefault(band => band.tu <= hang && hang <= band.den);

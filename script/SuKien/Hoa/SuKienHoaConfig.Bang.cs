@@ -137,7 +137,7 @@ public sealed partial class SuKienHoaConfig
             N("nhuom", 11, 1, Nhuom()),
             N("day", 11, 1, Day()),
             N("keo", 11, 1, Keo()),
-            N("da", 3, 1, Deu(["NT_da_thang_sao"], 1)),
+            N("da", 3, 1, Deu(["DN_da_thang_sao"], 1)),
             N("bi_kip", 2, 1, BiKip()),
             N("ve_vao_map", 4, 1, VeVaoMap()),
         ];
@@ -151,7 +151,7 @@ public sealed partial class SuKienHoaConfig
             N("nhuom", 13, 1, Nhuom()),
             N("day", 13, 1, Day()),
             N("keo", 20, 1, Keo()),
-            N("da", 9.8f, 1, Deu(["NT_da_thang_sao"], 1)),
+            N("da", 9.8f, 1, Deu(["DN_da_thang_sao"], 1)),
             N("kelvora", 0.2f, 1, Deu(["Gem_Blue", "Gem_Red", "Gem_Green", "Gem_Yellow"], 1)),
             N("bi_kip", 4, 1, BiKip()),
             N("ve_vao_map", 7, 1, VeVaoMap()),

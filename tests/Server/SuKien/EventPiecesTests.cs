@@ -8,6 +8,48 @@ public sealed class EventPiecesTests : ItemsTest
     static PlayerSuKien Sk(TestPlayer player) => player.Stats.Get<PlayerSuKien>()!;
 
     [Fact]
+    public void TheFestivalChestsHoldTheSeasonsTenBoxesAndAnnounceOnlyTheOutfitAndPetBoxes()
+    {
+        (string, float)[] boxes =
+        [
+            ("HOP_HatGiong", 25),
+            ("HOP_Ca", 25),
+            ("HOP_MonAn", 25),
+            ("HOP_HuyChuong", 10),
+            ("HOP_PhuKien", 5),
+            ("HOP_HaoQuang", 4),
+            ("HOP_Canh", 2.5f),
+            ("HOP_DanhHieu", 2.5f),
+            ("HOP_ThoiTrang", 0.8f),
+            ("HOP_ThuCung", 0.2f),
+        ];
+        foreach (var list in new[] { GiangSinhConfig.Hop(), GioToConfig.Hop(), HalloweenConfig.Hop() })
+            Assert.Equal(boxes, list.Select(box => (box.ten, box.trongSo)));
+        Assert.All(boxes, box => Assert.True(ItemData.FindItem(box.Item1) is { isGiftBox: true }, box.Item1));
+        Func<string, int>[] tiers =
+        [
+            GiangSinhConfig.Lay().BacCua,
+            GioToConfig.Lay().BacCua,
+            HalloweenConfig.Lay().BacCua,
+        ];
+        foreach (var tier in tiers)
+            Assert.Equal(["HOP_ThoiTrang", "HOP_ThuCung"], boxes.Select(box => box.Item1).Where(box => tier(box) == 4));
+    }
+
+    [Fact]
+    public void TheGuidesTellAsManyDyeColoursAsTheDyeGroupHolds()
+    {
+        var dyes = SuKienTetConfig.Nhom("nhuom", 10, 1, 1, SuKienTetConfig.Nhuom);
+        var flowerDyes = new SuKienHoaConfig.NhomQua { ma = "nhuom", mon = SuKienHoaConfig.Nhuom() };
+        int count = SuKienTetConfig.Nhuom.Count;
+        Assert.Equal(count, flowerDyes.mon.Count);
+        Assert.Equal(
+            [$"Thuốc Nhuộm Thú ({count} màu)", $"Thuốc Nhuộm Thú ({count} màu)", $"Thuốc nhuộm thú ({count} màu)"],
+            new[] { GiangSinhUI.TenNhomGs(dyes), GioToUI.TenNhom(dyes), SuKienHoaUI.TenNhom(flowerDyes) }
+        );
+    }
+
+    [Fact]
     public void TheCrimeTicketTakesTenPointsOnlyFromAFreePlayerWhoHasSome()
     {
         var an = JoinWith(Stack(CrimeTicket, 3));

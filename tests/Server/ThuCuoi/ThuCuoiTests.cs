@@ -202,19 +202,19 @@ public class ThuCuoiTests : ItemsTest
     {
         var mount = Mount(speed: 0.4f, hp: 100);
         mount.saoThu = 2;
-        var an = JoinWith(mount, Stack("NT_da_thang_sao", 4), Stack("NT_da_thang_sao", 3));
+        var an = JoinWith(mount, Stack("DN_da_thang_sao", 4), Stack("DN_da_thang_sao", 3));
         Calls(an).Server.CmdChonThuCuoi(0, Named(Trau));
         Step(2);
 
-        Calls(an).Server.CmdDungDoNuoiThu(1, Named("NT_da_thang_sao"), 1);
+        Calls(an).Server.CmdDungDoNuoiThu(1, Named("DN_da_thang_sao"), 1);
         Step();
         Assert.Equal("Lên 3 sao cần 10 Đá Thăng Sao, bạn đang có 7.", an.Notices[^1]);
 
-        an.Stats.ServerAddItem(Item("NT_da_thang_sao"), 4);
-        Calls(an).Server.CmdDungDoNuoiThu(1, Named("NT_da_thang_sao"), 1);
+        an.Stats.ServerAddItem(Item("DN_da_thang_sao"), 4);
+        Calls(an).Server.CmdDungDoNuoiThu(1, Named("DN_da_thang_sao"), 1);
         Step();
         Assert.Equal($"{Named(Trau)} lên 3 sao! Toàn bộ chỉ số ×1.2.", an.Notices[^1]);
-        Assert.Equal(1, Bag(an).Count(Named("NT_da_thang_sao")));
+        Assert.Equal(1, Bag(an).Count(Named("DN_da_thang_sao")));
         Assert.Equal(100 + 120f, an.Stats.maxHealth);
         Assert.Equal(0.48f, an.Stats.thuCuoiTocDo.Value, 0.0001f);
     }
