@@ -53,12 +53,9 @@ public sealed class GuideUIManager() : Panel<GuideUIManager>("Sách hướng d�
         sidebar.ScrollToTop();
     }
 
-    protected override void Redraw()
-    {
+    // The sidebar is a list of ways in, not a list of tabs: no row stays marked.
+    protected override void Redraw() =>
         (picture.Sprite, txtGuideTitle.Text, txtGuideContent.Text) = (shown.icon, shown.categoryName, shown.content);
-        foreach (var (row, entry) in rows.Zip(guideDatabase))
-            row.IsSelected = entry == shown;
-    }
 
     [SceneContent(SceneNames.Ui)]
     static void AddButton(Scene _) => Hud.AddTool("Btn_Tutorial", "guide", "Hướng dẫn", order: 10, ShowGuide);

@@ -70,6 +70,7 @@ public class GuideBookTests : GameTest
                 var shown = WindowThread.Run(() => L.T(name));
                 Assert.Equal(shown, Window.TextOf($"Category{index}"));
                 Assert.Equal(shown, Window.TextOf("Article/Header/Title"));
+                Assert.False(Window.Shown<ListRow>($"Category{index}").IsSelected);
 
                 var (text, cut) = WindowThread.Run(() => TextBeyondThePane(Window.Shown<ScrollView>("Article/Page")));
                 Assert.True(cut == null, $"{name} ({language}): {cut}");

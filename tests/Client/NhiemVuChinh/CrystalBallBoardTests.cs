@@ -25,11 +25,13 @@ public sealed class CrystalBallBoardTests : GameTest
 
         // The bell: the label shows, the clock reads the bell's time, and one step on the clock moves five minutes.
         Window.Click("BangQuaCau/Bang/Ruot/Chuong");
-        Assert.Equal(NhiemVu34De.Gio(dem.tChuong), Window.TextOf("Phai/Gio"));
+        // The clock, the hint and the legend stand in a frame of their own beside the map's.
+        Assert.True(Window.IsShown("BangQuaCau/Bang/Ruot/VienPhai"));
+        Assert.Equal(NhiemVu34De.Gio(dem.tChuong), Window.TextOf("LongPhai/Gio"));
         Assert.True(Window.IsShown("Dem/Chuong"));
         Window.Click("BangQuaCau/Bang/Ruot/Toi1");
         Assert.Equal(dem.tChuong + 1, NhiemVuChinhUI.cauT);
-        Assert.Equal(NhiemVu34De.Gio(dem.tChuong + 1), Window.TextOf("Phai/Gio"));
+        Assert.Equal(NhiemVu34De.Gio(dem.tChuong + 1), Window.TextOf("LongPhai/Gio"));
         QuestWindows.ShotAtBothSizes(Window, "quest-34-crystal-ball", "BangQuaCau");
         SwitchLanguage(NgonNgu.en);
         QuestWindows.AssertClearOfHud(Window, "BangQuaCau");

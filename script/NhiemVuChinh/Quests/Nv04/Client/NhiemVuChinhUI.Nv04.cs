@@ -222,7 +222,7 @@ public static partial class NhiemVuChinhUI
     /// The book's box of what the player holds: its picture in a slot, its name and a note, which may take
     /// <paramref name="caoGhi"/> of height.
     /// </summary>
-    static UiRect VeDangCam(UiRect p, Sprite? anh, string ten, string ghi, float caoGhi)
+    static UiRect VeDangCam(UiRect p, Sprite? anh, string ten, string ghi, float caoGhi, float coNhoNhat = 22)
     {
         var hop = GiaoDienChung.Khung(p, "DangCam", new(0, 45), new(1040, 230));
         GiaoDienChung.Chu(
@@ -239,9 +239,19 @@ public static partial class NhiemVuChinhUI
         if (anh != null)
             GiaoDienChung.Anh(o, "Anh", Vec2.Zero, new(120, 120), anh, Color.White).KeepAspect();
         GiaoDienChung.Chu(hop, "TenCam", ten, new(160, 50), new(720, 44), 28, GiaoDienChung.TD, Align.Left, true);
-        GiaoDienChung
-            .Chu(hop, "GhiCam", ghi, new(160, 5 - caoGhi / 2), new(720, caoGhi), 22, GiaoDienChung.KEM, Align.TopLeft)
-            .AutoSize(15, 22);
+        // The note hangs from the same line under the name, however tall it is.
+        var ghiCam = GiaoDienChung.Chu(
+            hop,
+            "GhiCam",
+            ghi,
+            new(160, 25 - caoGhi / 2),
+            new(720, caoGhi),
+            22,
+            GiaoDienChung.KEM,
+            Align.TopLeft
+        );
+        if (coNhoNhat < 22)
+            ghiCam.AutoSize(coNhoNhat, 22);
         return hop;
     }
 

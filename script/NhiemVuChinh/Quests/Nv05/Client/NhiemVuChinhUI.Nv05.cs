@@ -248,7 +248,7 @@ public static partial class NhiemVuChinhUI
                 ? (L.T("Không có gì"), L.T("Lấy cây liềm của cô giúp việc ở Thợ Rèn (Thành Phố)."))
             : TinhTrang(5) == 2 ? (L.T("Đã trả liềm cho cô giúp việc"), "")
             : (L.T("Không có gì"), "");
-        VeDangCam(p, liem != null ? Anh(liem.anh) : null, ten, ghi, 100);
+        VeDangCam(p, liem != null ? Anh(liem.anh) : null, ten, ghi, 100, 15);
         var luuY = GiaoDienChung.Khung(p, "LuuY", new(0, -170), new(1040, 150));
         GiaoDienChung.Chu(
             luuY,

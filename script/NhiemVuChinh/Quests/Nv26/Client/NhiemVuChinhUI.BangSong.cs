@@ -12,6 +12,8 @@ public static partial class NhiemVuChinhUI
         DungLaiKhiCoTrangThai = true,
         ChoChung = true,
         GiayMoKhoa = 5,
+        // Let go without an answer, the board stays as drawn: the oars come back with the next tap or state.
+        KhiMoKhoa = () => { },
     };
 
     /// <summary>The animals on the far bank and in the boat, the boat's side, the trips and the puzzle they are for.</summary>
@@ -193,8 +195,8 @@ public static partial class NhiemVuChinhUI
                 ruot,
                 "Meo",
                 L.T("Chạm con vật ở bờ bạn đang đứng để cho lên thuyền, chạm lần nữa để cho xuống.") + " " + L.T(MEO),
-                new(0, -444),
-                new(1440, 54),
+                new(0, -448),
+                new(1440, 44),
                 18,
                 TcUi.MO
             )

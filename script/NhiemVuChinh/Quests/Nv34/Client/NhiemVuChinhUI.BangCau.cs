@@ -207,7 +207,7 @@ public static partial class NhiemVuChinhUI
 
     static void VeCotCau(UiRect ruot, De dem, bool thi)
     {
-        var cot = GiaoDienChung.Hop(ruot, "Phai", new(555, 35), new(330, 620));
+        var cot = GiaoDienChung.Khung(ruot, "Phai", new(555, 35), new(330, 620));
         chuGioCau = GiaoDienChung.Chu(
             cot,
             "Gio",
