@@ -84,7 +84,14 @@ public sealed partial class AnimalTrap : NetComponent, IWorldSaved<TrapSaveData>
         (trappedAnimalIndex.Value, trappedPetIndex.Value) = (record.trappedAnimalIndex, record.trappedPetIndex);
         (ElapsedGameDays, TrappedElapsedDays) = (record.elapsedGameDays, record.trappedElapsedDays);
         if (record.isTriggered && (CaughtPet ?? CaughtAnimal) == null)
-            TriggerTrapServer();
+            CatchAnAnimalUnseen();
+    }
+
+    // A trap that snapped while its map was not running holds one of its animals, never a pet.
+    void CatchAnAnimalUnseen()
+    {
+        trappedPetIndex.Value = -1;
+        trappedAnimalIndex.Value = catchableAnimals.Count > 0 ? Rng.Range(0, catchableAnimals.Count) : -1;
     }
 
     protected override void OnAwake()

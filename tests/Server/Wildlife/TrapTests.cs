@@ -56,6 +56,28 @@ public sealed class TrapTests : ServerTest
     }
 
     [Fact]
+    public void A_trap_that_snapped_while_its_map_was_not_running_holds_one_of_its_animals_never_a_pet()
+    {
+        var trap = AnimalTrap.Spawn(vip: true, "an", Glade, Forest);
+        (trap.petCatchChance, trap.catchablePetItems) = (
+            100,
+            [.. ItemData.All.Where(item => item.type == ItemType.Pet).Take(1)]
+        );
+        Assert.NotEmpty(trap.catchablePetItems);
+        trap.RestoreFrom(
+            new TrapSaveData
+            {
+                ownerId = "an",
+                isTriggered = true,
+                trappedAnimalIndex = -1,
+                trappedPetIndex = -1,
+            }
+        );
+        Assert.Equal(-1, trap.trappedPetIndex.Value);
+        Assert.InRange(trap.trappedAnimalIndex.Value, 0, trap.catchableAnimals.Count - 1);
+    }
+
+    [Fact]
     public void Only_a_won_throw_gives_the_animal_and_counts_as_theft_and_the_animal_can_go_in_the_pen()
     {
         var an = Join();
