@@ -94,14 +94,9 @@ public sealed class MailUIManager() : Panel<MailUIManager>("Hộp Thư", 1280, 8
     {
         txtDetailTitle.Text = L.Hien(mail.title);
         txtDetailContent.Text = L.Hien(mail.content);
-        // A letter shows only what it brings: no "0" beside a coin or a diamond it does not give.
-        txtDetailCoins.Label.Text = L.F("+{0} Xu", mail.coins);
-        txtDetailDiamonds.Label.Text = L.F("+{0} KC", mail.diamonds);
-        txtDetailCoins.Box.Active = mail.coins > 0;
-        txtDetailDiamonds.Box.Active = mail.diamonds > 0;
-        detailMoney.Active = mail.coins > 0 || mail.diamonds > 0;
+        txtDetailCoins.Label.Text = mail.coins >= 1 ? L.F("+{0} Xu", mail.coins) : "0";
+        txtDetailDiamonds.Label.Text = mail.diamonds >= 1 ? L.F("+{0} KC", mail.diamonds) : "0";
         var item = mail.HasItem ? ItemData.FindItem(mail.itemName) : null;
-        detailRewards.Active = detailMoney.Active || item != null;
         detailRewardItemArea
             .Shown(item != null)
             .Show(item?.icon, L.F("{0} x{1}", L.T(item?.itemName), mail.itemAmount));

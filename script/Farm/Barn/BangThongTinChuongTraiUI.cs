@@ -53,7 +53,11 @@ public sealed class BangThongTinChuongTraiUI() : Panel<BangThongTinChuongTraiUI>
         if (!listed.SequenceEqual(cacDong.Select(row => row.con)))
             Rebuild(listed);
 
-        Frame.Title.Text = L.F("Chuồng Trại Làng  |  {0}{1} con", present.Count, $"/{BarnManager.Capacity}");
+        Frame.Title.Text = L.F(
+            "Chuồng Trại Làng  |  {0}{1} con",
+            present.Count,
+            TownManager.Instance != null ? $"/{BarnManager.Capacity}" : ""
+        );
         chuTrong.Shown(listed.Count == 0).Text = chiCuaToi
             ? L.T("Bạn chưa thả con vật nào vào chuồng làng.")
             : L.T("Chuồng đang trống.");

@@ -10,12 +10,6 @@ public sealed partial class LandPlotGroup : NetComponent
 
     public string plotGroupId = "land_01";
 
-    /// <summary>The field as players know it: by the number at the end of its id, else by the id itself.</summary>
-    public string ShownName =>
-        int.TryParse(plotGroupId.AsSpan(plotGroupId.LastIndexOf('_') + 1), out int number)
-            ? L.F("Số {0}", number)
-            : plotGroupId;
-
     public readonly SyncValue<bool> isRented = new();
     public readonly SyncValue<string> tenantUsername = new("");
     public readonly SyncValue<string> tenantCharname = new("");

@@ -41,7 +41,7 @@ public sealed class LandRentalSlotUI
         bool isMine = plotGroup.IsOwnerByCharName(PlayerStats.Instance?.playerName.Value);
 
         picture.Sprite = Sprite.Load(isRented ? "farm/soil?state=tilled&crop=crops/bush" : "farm/soil?state=raw");
-        txtPlotName.Text = L.F("Mảnh Đất: {0}", plotGroup.ShownName);
+        txtPlotName.Text = L.F("Mảnh Đất: {0}", plotGroup.plotGroupId);
         txtOwnerName.Text = isRented
             ? L.F("<color=#FFD700>Chủ đất: {0}</color>", RichText.Escape(plotGroup.tenantCharname.Value))
             : L.T("<color=#AAAAAA>Trống (Chưa có người thuê)</color>");

@@ -44,7 +44,6 @@ public sealed class LandSignBoard(LandPlotGroup plotGroup) : Component
     {
         if (Settings.IsHeadless)
             return;
-        AddLine("Number", 1.5f, 2.2f).Text = plotGroup.ShownName;
         txtOwnerName = AddLine("Tenant", 1.1f, 2.9f);
         txtDaysLeft = AddLine("DaysLeft", 0.77f, 2.2f);
         plotGroup.RentalChanged += RefreshDisplay;

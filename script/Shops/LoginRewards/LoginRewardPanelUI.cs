@@ -3,9 +3,9 @@ namespace Varnholt;
 /// <summary>The month's login calendar. It opens by itself when a login finds a reward waiting.</summary>
 public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Danh", 1240, 740)
 {
-    static readonly Color mauChuaToi = GiaoDienChung.C_PHU;
-    static readonly Color mauNhanDuoc = GiaoDienChung.C_TIEUDE;
-    static readonly Color mauDaNhan = GiaoDienChung.C_NHAN;
+    static readonly Color mauChuaToi = new(0.55f, 0.55f, 0.55f);
+    static readonly Color mauNhanDuoc = new(1, 0.78f, 0.25f);
+    static readonly Color mauDaNhan = new(0.45f, 0.85f, 0.5f);
 
     /// <summary>It has opened by itself in this login.</summary>
     static bool daTuBat;
@@ -37,10 +37,6 @@ public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Da
 
     protected override void OnOpened() => PlayerLoginReward.Local?.Server.CmdXemBang();
 
-    /// <summary>The month as people write it, 12/2026, from the "2026-12" that the server keeps.</summary>
-    static string ShownMonth(string thang) =>
-        thang.Split('-') is [var year, var month] && int.TryParse(month, out int number) ? $"{number}/{year}" : thang;
-
     /// <summary>What the cards show, so that an answer that changes nothing leaves them, and a tap on them, alone.</summary>
     string drawn = "";
 
@@ -56,7 +52,7 @@ public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Da
         lastDay.DestroyChildren();
         if (shows == "")
             return;
-        Frame.Title.Text = L.F("Điểm Danh Tháng {0}", ShownMonth(state.thang));
+        Frame.Title.Text = L.F("Điểm Danh Tháng {0}", state.thang);
         foreach (var day in state.cacNgay)
         {
             var isClaimable = state.nhanDuocNgay && day.ngay == state.mocKeTiep;

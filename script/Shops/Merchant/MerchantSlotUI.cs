@@ -21,9 +21,9 @@ public sealed class MerchantSlotUI
     public MerchantSlotUI ShowPrice(int price, bool inDiamonds = false)
     {
         txtPrice.Show(price, inDiamonds ? UiIcons.Diamond : UiIcons.Coin).Label.Text = L.F(
-            // In the game's one number form, as every other price is: 6,600, not 6600.
-            inDiamonds ? "{0:N0} Kim Cương" : "{0:N0} Xu",
-            price
+            "{0} {1}",
+            price,
+            L.T(inDiamonds ? "Kim Cương" : "Xu")
         );
         return this;
     }

@@ -177,7 +177,7 @@ public sealed class FarmFlowTests : GameTest
         Window.Click("land_03/Rent/Coins");
         Window.RunUntil(() => Window.IsShown("land_03/Renew/Coins"));
         Assert.False(Window.Shown("Result").ScreenRect.Overlaps(Window.Shown("Fields").ScreenRect));
-        Assert.Equal("Mảnh Đất: Số 3", Window.TextOf("land_03/Name"));
+        Assert.Equal("Mảnh Đất: land_03", Window.TextOf("land_03/Name"));
         // The days left run to the end of the grace, the second date shown above them.
         Assert.EndsWith("Còn lại: 35 ngày", Window.TextOf("land_03/Deadline"));
         ScreenshotInEveryLanguage("farm-land-rental");

@@ -32,10 +32,10 @@ public sealed class MerchantFlowTests() : GameTest(freshWorld: true)
             Assert.True(IsOnScreen($"Bought {L.T(bought[tab])} ("), bought[tab]);
             SwitchLanguage(NgonNgu.vi);
         }
-        // Prices read in the game's one number form: 6,600, not 6600.
+        // The merchant writes a price as it stands: 6600 Xu.
         var prices = Find.All<PriceTag>().Where(tag => tag.Box.ActiveInTree).Select(tag => tag.Label.Text).ToList();
-        Assert.Contains(prices, price => price.Contains(','));
-        Assert.All(prices, price => Assert.Matches(@"^\d{1,3}(,\d{3})* ", price));
+        Assert.Contains(prices, price => price.Length > "999 Xu".Length);
+        Assert.All(prices, price => Assert.Matches(@"^\d+ (Xu|Kim Cương)$", price));
         Window.Scroll("Goods", -30);
         Screenshot("merchant-fixed");
         var paid = stalls.normalShop[0].price + stalls.mysteryShop[0].price + stalls.quanAn[0].price;

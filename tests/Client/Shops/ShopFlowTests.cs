@@ -123,7 +123,7 @@ public sealed class ShopFlowTests : GameTest
         // The calendar asks the server again as it opens; a tap in that first moment is not lost.
         Window.Click("Ngay_3");
         Window.RunUntil(() => Window.TextOf("Ngay_3/TxtNut") == "Đã nhận");
-        Assert.True(IsOnScreen($"Điểm Danh Tháng {Clock.LocalNow.Month}/{Clock.LocalNow.Year}"));
+        Assert.True(IsOnScreen($"Điểm Danh Tháng {Clock.LocalNow:yyyy-MM}"));
         ScreenshotInEveryLanguage("calendar");
 
         LogInAgain();
