@@ -5,8 +5,7 @@ public sealed class BangChuongTraiHang
 {
     const float LessLikely = 0.55f;
 
-    static readonly Color mauDong = new(0.14f, 0.15f, 0.2f, 0.95f);
-    static readonly Color mauDongCuaToi = new(0.12f, 0.24f, 0.16f, 0.95f);
+    static readonly Color mauDongCuaToi = Color.Rgb(0xE4F8D6);
 
     public readonly AnimalAI con;
     public readonly Image nen;
@@ -41,7 +40,7 @@ public sealed class BangChuongTraiHang
 
     public void Refresh()
     {
-        nen.Color = IsMine(con) ? mauDongCuaToi : mauDong;
+        nen.Color = IsMine(con) ? mauDongCuaToi : Color.White;
         anhCon.Sprite = con.spriteRenderer.Sprite;
         ten.Text = L.T(BarnManager.DisplayName(con));
         chu.Text =

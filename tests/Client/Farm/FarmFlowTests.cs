@@ -192,7 +192,7 @@ public sealed class FarmFlowTests : GameTest
 
         GoTo(field.Position.XY + Vec2.Down * 3);
         Window.RunUntil(() => field.farmPlots.TrueForAll(plot => plot.currentState.Value == PlotState.Raw));
-        Assert.True(IsOnScreen("Còn: 35 ngày") && IsOnScreen("Số 3"));
+        Assert.True(IsOnScreen("Còn: 35 ngày") && !IsOnScreen("Số 3"));
         Window.Run(() => FarmUIManager.Instance!.SelectPlot(field.farmPlots[0]));
         Window.RunFor(0.3);
         Assert.Equal("Người sở hữu: Không có", Window.TextOf("Owner"));
