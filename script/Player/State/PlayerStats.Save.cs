@@ -142,11 +142,11 @@ public sealed partial class PlayerStats
     public AccountSave ChupLuuTaiKhoan() => ChupLuuTaiKhoan(lendsTexts: false);
 
     AccountSave ChupLuuTaiKhoan(bool lendsTexts) =>
-        new(accountUsername, CurrentLevel, CurrentXP, CurrentHealth, coins.Value, diamonds.Value)
+        new(accountUsername, CurrentLevel, CurrentXP, CurrentHealth, StoredPurse.Coins, StoredPurse.Diamonds)
         {
             CrimePoints = crimePoints.Value,
             CrimeNgay = MaNgayToiAc(),
-            Inventory = HasStoredBackpack ? BackpackText() : null,
+            Inventory = HasStoredBackpack ? StoredBackpackText() : null,
             Records = SaveRecords(lendsTexts),
             Numbers = AccountNumberAttribute.Of(this, lendsTexts),
         };

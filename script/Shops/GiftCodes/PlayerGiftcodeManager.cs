@@ -50,24 +50,25 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
 
     /// <summary>
     /// Pays the reward and answers with the text that lists it, once the use and the wallet are stored in one write, or
-    /// tells the player why nothing was paid. The experience follows the stored write, as it is not undone so simply.
+    /// tells the player why nothing was paid. Until then the coins and diamonds are on their way, out of reach, so a
+    /// use that the database refuses has nothing to take back. The experience follows the stored write, as it is not
+    /// undone so simply.
     /// </summary>
     void Grant(string code, GiftcodeReward reward)
     {
-        var (coins, diamonds) = (Math.Max(0, reward.coins), Math.Max(0, reward.diamonds));
-        // What a full purse let in is what a refusal takes back: no more, whatever is spent or earned while the write
-        // waits, so a balance read later would take back the wrong amount.
-        var paid = (coins: Player.coins.Value, diamonds: Player.diamonds.Value);
-        Player.AddCoins(coins);
-        Player.AddDiamonds(diamonds);
-        paid = (Player.coins.Value - paid.coins, Player.diamonds.Value - paid.diamonds);
         var (user, usedUp) = (Player.accountUsername, false);
+        // What a full purse lets in is what is paid, and listed.
+        var (coins, diamonds) = (
+            Math.Clamp(reward.coins, 0, int.MaxValue - Player.coins.Value),
+            Math.Clamp(reward.diamonds, 0, int.MaxValue - Player.diamonds.Value)
+        );
         // Used from now on, so that the same code sent again while its write waits is refused.
         usedHere.Add(code);
-        Player.TrySaveToDatabaseNowWith(
+        Player.TryPayWhenStored(
             DatabaseManager.GiftcodeLabel,
+            (coins, diamonds, null, 0),
             db => DatabaseManager.ClaimGiftcode(db, user, code, out usedUp),
-            stored =>
+            (stored, _) =>
             {
                 if (stored)
                 {
@@ -75,8 +76,6 @@ public sealed partial class PlayerGiftcodeManager : PlayerFeature
                     return;
                 }
                 usedHere.Remove(code);
-                Player.SpendCoins(paid.coins);
-                Player.SpendDiamonds(paid.diamonds);
                 // A use of the account stored meanwhile (by another login of it) leaves the redemption with nothing to
                 // record: the transaction is given up.
                 if (!usedUp)

@@ -4,10 +4,11 @@ namespace Varnholt;
 public static class FestivalShop
 {
     /// <summary>
-    /// Puts the goods in the buyer's backpack and takes their price from the season's points, in the transaction that
-    /// stores the backpack, and answers once the writer knows: the pieces that went in (fewer when the bag filled up),
-    /// or null when the store failed and they were taken out again. The write takes the points only while they are
-    /// there, so a price that the points read before it no longer cover stores nothing, and the answer's flag says so.
+    /// Takes the goods' price from the season's points in the transaction that stores the backpack with the goods, and
+    /// answers once the writer knows: the pieces that went in (fewer when the bag had less room), or null when the store
+    /// failed. Until then the goods are on their way, stored with the backpack but out of the buyer's reach, so a
+    /// refusal has nothing to take back. The write takes the points only while they are there, so a price that the
+    /// points read before it no longer cover stores nothing, and the answer's flag says so.
     /// </summary>
     public static void GiveForPoints(
         PlayerStats buyer,
@@ -20,18 +21,15 @@ public static class FestivalShop
     )
     {
         var user = buyer.accountUsername;
-        var added = buyer.ServerAddItem(item, quantity);
         var shortOf = false;
-        buyer.TrySaveToDatabaseNowWith(
+        buyer.TryPayWhenStored(
             DatabaseManager.FestivalPointsLabel,
+            (0, 0, item, quantity),
             session => DatabaseManager.TakeFestivalPoints(session, winter, user, price, year, out shortOf),
-            stored =>
+            (stored, added) =>
             {
                 if (!stored)
                 {
-                    // Those of them used meanwhile are gone: the rest go back, not all or nothing.
-                    if (Math.Min(added, buyer.ServerCountItem(item)) is > 0 and var back)
-                        buyer.ServerTryConsumeItem(item, back);
                     answered(null, shortOf);
                     return;
                 }

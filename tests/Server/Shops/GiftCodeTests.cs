@@ -39,8 +39,8 @@ public sealed class GiftCodeTests : ServerTest
     }
 
     /// <summary>
-    /// The last use of a code raced while its row is held: both players are paid in play, and the one refused once the
-    /// row is let go gives back the payout alone, whatever he spent or earned while his write waited.
+    /// The last use of a code raced while its row is held: neither player can spend the payout while his write waits,
+    /// and the one refused once the row is let go ends with what he had, spent and earned, and never the payout.
     /// </summary>
     [Theory]
     [InlineData(60)]
@@ -62,7 +62,9 @@ public sealed class GiftCodeTests : ServerTest
             {
                 foreach (var player in players)
                     player.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("MOT");
-                RunUntil(() => players.All(player => player.Stats.diamonds.Value == Start + Payout));
+                RunUntil(() => players.All(player => player.Stats.HasPayoutOnItsWay));
+                // The payout is on its way, out of reach, until its write is stored.
+                Assert.All(players, player => Assert.Equal(Start, player.Stats.diamonds.Value));
                 foreach (var player in players)
                 {
                     player.Server.SpendDiamondsServerRpc(spent);
@@ -86,7 +88,9 @@ public sealed class GiftCodeTests : ServerTest
             ? (players[0], players[1])
             : (players[1], players[0]);
         Assert.Equal("Mã quà tặng này đã hết lượt sử dụng.", L.Hien(Answers(lost)[0]));
-        var (winner, loser) = (Start + Payout - spent + Earned, Math.Max(0, Start - spent + Earned));
+        // What was earned came in before the spending call was handled, and the spending stops at nothing.
+        var kept = Math.Max(0, Start + Earned - spent);
+        var (winner, loser) = (kept + Payout, kept);
         Assert.Equal((winner, loser), (won.Stats.diamonds.Value, lost.Stats.diamonds.Value));
         Assert.Equal((winner, loser), (won.Stored.Diamonds, lost.Stored.Diamonds));
         Assert.Equal(1L, Sql.Scalar<long>("SELECT current_uses FROM giftcodes WHERE code = 'MOT'"));
@@ -94,8 +98,7 @@ public sealed class GiftCodeTests : ServerTest
 
     /// <summary>
     /// The same race, with both players gone before the row is let go, and back at once after when
-    /// <paramref name="rejoin"/>: what each spent and earned before leaving is kept, and the one refused gives back the
-    /// payout alone.
+    /// <paramref name="rejoin"/>: what each spent and earned before leaving is kept, and only the one stored is paid.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -119,7 +122,9 @@ public sealed class GiftCodeTests : ServerTest
             {
                 foreach (var player in players)
                     player.Own<PlayerGiftcodeManager>().Server.CmdRedeemGiftcode("MOT");
-                RunUntil(() => players.All(player => player.Stats.diamonds.Value == Start + Payout));
+                RunUntil(() => players.All(player => player.Stats.HasPayoutOnItsWay));
+                // The payout is on its way, out of reach, until its write is stored.
+                Assert.All(players, player => Assert.Equal(Start, player.Stats.diamonds.Value));
                 foreach (var player in players)
                 {
                     player.Server.SpendDiamondsServerRpc(Spent);
