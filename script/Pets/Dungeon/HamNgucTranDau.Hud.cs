@@ -66,10 +66,7 @@ public sealed partial class HamNgucTranDau
 
         bangThe = hud.AddBox("BangThe").At(0, 120, 1000, 460).Hidden();
         TamBang(bangThe, "TamTieuDe", Align.Center, new(0, 175), new(520, 64));
-        bangThe
-            .AddLabel("TieuDe", "CHỌN 1 THẺ PHÉP", 32, GiaoDienChung.C_TIEUDE, Align.Center)
-            .Bold()
-            .At(0, 175, 800, 44);
+        bangThe.AddLabel("TieuDe", "CHỌN 1 THẺ PHÉP", 32, GiaoDienChung.C_TIEUDE, Align.Center).At(0, 175, 800, 44);
         for (int k = 0; k < 3; k++)
         {
             int slot = k;
@@ -77,6 +74,8 @@ public sealed partial class HamNgucTranDau
                 .AddCreamButton("The" + k, "", () => ThaoTac(HamNgucMoPhong.SK_THE, slot), 22)
                 .At((k - 1) * 330, -40, 310, 330);
             card.Label!.Box.Hidden();
+            // A card is drawn as the skin's card plate, not as a button.
+            GiaoDienChung.DatAnh(card.Box.Get<Image>(), GiaoDienChung.Lay().theC);
             anhThe[k] = card.Box.AddImage("Anh", null).Anchor(Align.Top, 0, -10).Sized(150, 150).KeepAspect();
             chuThe[k] = card
                 .Box.AddText("Chu", "", 22, GiaoDienChung.C_CHU, Align.Top)

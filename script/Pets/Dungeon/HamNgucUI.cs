@@ -20,8 +20,6 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
     Button nutVao = null!;
     Button nutMuaLuot = null!;
     Label chuMuaLuot = null!;
-    Button nutLui = null!;
-    Button nutToi = null!;
     readonly Button[] nutHuyChuong = new Button[3];
 
     HamNgucThongTinGoi? tt;
@@ -61,11 +59,11 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
     protected override void Build(UiRect body)
     {
         var cream = new Color(1, 0.96f, 0.85f);
-        chuThongTin = GiaoDienChung.Chu(body, "ThongTin", "Đang tải...", new(0, 262), new(1100, 40), 24, cream);
+        chuThongTin = GiaoDienChung.Chu(body, "ThongTin", "Đang tải...", new(0, 262), new(1100, 36), 24, cream);
 
         var tang = GiaoDienChung.Khung(body, "Tang", new(-300, 30), new(560, 400));
-        nutLui = tang.AddCreamButton("Lui", "<", () => DoiTang(-1), 30).At(-220, 150, 70, 56);
-        nutToi = tang.AddCreamButton("Toi", ">", () => DoiTang(+1), 30).At(220, 150, 70, 56);
+        tang.AddCreamButton("Lui", "<", () => DoiTang(-1), 30).At(-220, 150, 70, 56);
+        tang.AddCreamButton("Toi", ">", () => DoiTang(+1), 30).At(220, 150, 70, 56);
         chuTang = GiaoDienChung.Chu(
             tang,
             "Tang",
@@ -77,13 +75,13 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
             tieuDe: true
         );
         chuChiTiet = GiaoDienChung
-            .Chu(tang, "ChiTiet", "", new(0, -40), new(520, 300), 20, cream, Align.TopLeft)
+            .Chu(tang, "ChiTiet", "", new(0, -37), new(520, 310), 20, cream, Align.TopLeft)
             .AutoSize(13);
 
         var doi = GiaoDienChung.Khung(body, "Doi", new(300, 30), new(560, 400));
         chuDoi = GiaoDienChung.Chu(doi, "Doi", "", new(0, 168), new(520, 40), 23, GiaoDienChung.TD, tieuDe: true);
         danhSachPet = doi.AddList("DanhSach", 6);
-        danhSachPet.At(0, 6, 530, 270);
+        danhSachPet.At(0, 6, 530, 280);
         for (int k = 0; k < 3; k++)
         {
             int loai = k + 1;
@@ -93,7 +91,7 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
 
         chuHuyChuong = GiaoDienChung.Chu(body, "HuyChuong", "", new(0, -196), new(1160, 46), 18, cream);
 
-        nutVao = body.AddGoldButton("VaoAi", "VÀO ẢI", VaoAi, 30).At(-330, -250, 280, 68);
+        nutVao = body.AddGoldButton("VaoAi", "VÀO ẢI", VaoAi, 30).At(-330, -250, 280, 72);
         nutMuaLuot = body.AddCreamButton(
                 "MuaLuot",
                 "Mua lượt",
@@ -131,8 +129,6 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
         nutMuaLuot.Interactable = tt is { luotMuaCon: > 0 };
         chuTang.Text =
             L.F("Tầng {0}", tangChon) + (LaTangTrum(tangChon) ? " <color=#FFB347>(" + L.T("Trùm") + ")</color>" : "");
-        nutLui.Interactable = tangChon > 1;
-        nutToi.Interactable = tangChon < TangMoCaoNhat(tt);
         chuChiTiet.Text = ChiTietTang(tangChon, tt);
 
         while (doiChon.Count > a)

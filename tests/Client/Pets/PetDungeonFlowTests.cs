@@ -27,6 +27,9 @@ public sealed class PetDungeonFlowTests : GameTest
         LogIn(Keeper());
         Window.ClickWorld(GoTo<NPC_HamNguc>(SceneNames.Forest).Position);
         Window.RunUntil(() => HamNgucUI.IsShown && Window.TextOf("ThongTin").Contains("3"));
+        // The floor arrows are always there to press; at the ends they stay where they are.
+        Window.Click("Lui");
+        Assert.StartsWith("Tầng 1", Window.TextOf("LongTang/Tang"));
         Window.Click("Pet_" + Fox);
         Window.RunUntil(() => Window.TextOf("Doi").Contains("(1/1)"));
         ScreenshotInEveryLanguage("pet-dungeon-panel");
@@ -116,7 +119,10 @@ public sealed class PetDungeonFlowTests : GameTest
             if (view.DaGui)
                 break;
             if (picked == 0)
+            {
+                Assert.Same(GiaoDienChung.Lay().theC, Window.Shown<Image>("The0").Sprite);
                 Screenshot("pet-dungeon-cards");
+            }
             Window.Click("The" + picked % 3);
             picked = view.MoPhong.dot;
             if (!healed)

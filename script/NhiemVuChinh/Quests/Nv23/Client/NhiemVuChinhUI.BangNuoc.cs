@@ -11,6 +11,8 @@ public static partial class NhiemVuChinhUI
         DungLuc = () => DangO(23, 1) && CoNuoc(TD!),
         ChoChung = true,
         GiayMoKhoa = 5,
+        // Let go without an answer, the jugs stay as drawn.
+        KhiMoKhoa = () => { },
     };
 
     /// <summary>The litres in each jug now, the moves that led there, and the puzzle they were made on.</summary>
@@ -28,7 +30,10 @@ public static partial class NhiemVuChinhUI
     static readonly Color MauLongThung = new(0.13f, 0.10f, 0.08f);
     static readonly Color MauNuocMuoi = new(0.30f, 0.62f, 0.92f, 0.95f);
 
-    /// <summary>Opens the jugs, or builds them again; a puzzle other than the moves' own starts from empty jugs.</summary>
+    /// <summary>
+    /// Opens the jugs, or builds them again after a move, with an empty result line; a puzzle other than the moves' own
+    /// starts from empty jugs.
+    /// </summary>
     public static void MoBangNuoc()
     {
         DongHoiThoai();
@@ -38,10 +43,11 @@ public static partial class NhiemVuChinhUI
             string khoa = $"{td.rnCap[0]}-{td.rnCap[1]}-{td.rnCap[2]}:{td.rnCan}";
             if (khoa != nuocKhoa)
             {
-                (nuocKhoa, nuocCo, chuNuocKq) = (khoa, new int[SO_THUNG], "");
+                (nuocKhoa, nuocCo) = (khoa, new int[SO_THUNG]);
                 nuocBuoc.Clear();
             }
         }
+        chuNuocKq = "";
         bangNuoc.Mo();
     }
 
@@ -93,8 +99,6 @@ public static partial class NhiemVuChinhUI
             .NutVang(ruot, "LamLai", L.T("Đổ hết, làm lại"), new(-470, -385), new(300, 62), 23, out _)
             .OnClick(() =>
             {
-                if (choKetQua)
-                    return;
                 nuocCo = new int[SO_THUNG];
                 nuocBuoc.Clear();
                 MoBangNuoc();
