@@ -32,8 +32,11 @@ public sealed partial class AuthManager
     static readonly AttemptLimits registrationsByConnection = new(new(Free: 3, FirstWait: 10, LongestWait: 600, Hour));
     static readonly AttemptLimits registrationsByAddress = new(new(Free: 30, FirstWait: 10, LongestWait: 600, Hour));
 
-    /// <summary>New accounts that the whole server takes, from any address: a burst, then one every so many seconds.</summary>
-    static readonly Allowance newAccounts = new(Burst: 20, SecondsEach: 3);
+    /// <summary>
+    /// New accounts that the whole server takes, from any address: a burst, then one every so many seconds, in rounds
+    /// between the networks that ask.
+    /// </summary>
+    static readonly NewAccountRounds newAccounts = new(Burst: 20, SecondsEach: 3);
 
     /// <summary>Connections with a question on its way to the database.</summary>
     static readonly HashSet<NetConnection> asking = [];
@@ -99,6 +102,10 @@ public sealed partial class AuthManager
     static bool HasBeenFailing(NetConnection conn, double now) =>
         loginsByConnection.HasFailed(KeyOf(conn), now) || loginsByAddress.HasFailed(conn.Address, now);
 
+    /// <summary>
+    /// A refusal for a registration that must wait, or null. One that the server's budget of new accounts refuses
+    /// counts against its address, so that a flood pays for each request it sends, and its network waits its turn.
+    /// </summary>
     static string? RegistrationWait(NetConnection conn)
     {
         var now = Clock.RealSeconds;
@@ -108,7 +115,10 @@ public sealed partial class AuthManager
         );
         if (wait > 0)
             return L.S(TooManyRegistrations, wait);
-        return newAccounts.SecondsToWait(now) is > 0 and var everywhere ? L.S(TooManyNewAccounts, everywhere) : null;
+        if (newAccounts.SecondsToWait(LoginLane.NetworkOf(conn.Address), now) is not (> 0 and var everywhere))
+            return null;
+        registrationsByAddress.Count(conn.Address, now);
+        return L.S(TooManyNewAccounts, everywhere);
     }
 
     static void CountWrongLogin(NetConnection conn, string user)

@@ -122,7 +122,7 @@ public sealed partial class AuthManager : NetComponent
             Registered(fault, user, charName, gender, conn);
             return;
         }
-        newAccounts.Take(Clock.RealSeconds);
+        newAccounts.Take(LoginLane.NetworkOf(conn.Address), Clock.RealSeconds);
         // The digest is made on the lane; the account is stored by the writer, and the player told once it is.
         AskAndHold(
             conn,

@@ -83,6 +83,62 @@ public sealed class LoginLaneTests(ITestOutputHelper output) : IDisposable
         Assert.Contains(flood.Answers, answer => answer.StartsWith(L.MA_MAU + AuthManager.TooManyNewAccounts));
     }
 
+    /// <summary>
+    /// A flood of registrations from many addresses of one network takes the server's budget of new accounts, and a
+    /// newcomer from another network, trying again every second as a person does, gets his account at the next one that
+    /// comes free: a burst of twenty, then one every three seconds.
+    /// </summary>
+    [Fact]
+    public void ANewcomerFromAnotherNetworkGetsAnAccountWhileAFloodFromOneNetworkRegisters()
+    {
+        const string Created = "Đăng ký tài khoản thành công!";
+        var most = TimeSpan.FromSeconds(5);
+        var tryEvery = TimeSpan.FromSeconds(1);
+        QuietLogin();
+        using var flood = new Flood(
+            server,
+            connections: 16,
+            address: n => $"127.4.0.{n % 25 + 1}",
+            (auth, n, k) => auth.Server.CmdRegister($"f{n}x{k}", "password", $"F{n}x{k}", 0),
+            "TargetAuthResponse",
+            freshConnections: true
+        );
+        flood.Start();
+        var started = Stopwatch.StartNew();
+        while (!flood.Answers.Any(answer => answer.StartsWith(L.MA_MAU + AuthManager.TooManyNewAccounts)))
+        {
+            Assert.True(started.Elapsed < TimeSpan.FromSeconds(120), "The flood never used up the budget.");
+            Assert.Empty(flood.Failures);
+            Thread.Sleep(10);
+        }
+
+        using var newcomer = server.Connect("127.8.0.1");
+        var answers = new List<string>();
+        var waited = Stopwatch.StartNew();
+        while (!answers.Contains(Created) && waited.Elapsed < 4 * most)
+        {
+            var tried = Stopwatch.StartNew();
+            newcomer.First<AuthManager>().Server.CmdRegister("newcomer", "password", "NguoiMoi", 1);
+            newcomer.WaitUntil(() => newcomer.Calls("TargetAuthResponse").Count > answers.Count);
+            answers.Add(newcomer.Calls("TargetAuthResponse")[^1].Argument<string>(1));
+            if (answers[^1] != Created && tried.Elapsed < tryEvery)
+                Thread.Sleep(tryEvery - tried.Elapsed);
+        }
+        waited.Stop();
+        flood.Stop();
+        var created = server.Sql.Scalar<long>("SELECT COUNT(*) FROM accounts WHERE username LIKE 'f%x%'");
+        var quiet = QuietLogin();
+        output.WriteLine(
+            $"the newcomer tried {answers.Count} times over {waited.ElapsedMilliseconds} ms; the flood sent "
+                + $"{flood.Sent} registrations and made {created} accounts; a quiet login took {quiet.TotalMilliseconds:0} ms"
+        );
+        Assert.Equal(Created, answers[^1]);
+        // The budget's own pace, a second between tries, and the lane at the machine's pace of the moment.
+        var bound = TimeSpan.FromTicks(Math.Max(most.Ticks, (TimeSpan.FromSeconds(4) + SlowerThanQuiet * quiet).Ticks));
+        Assert.True(waited.Elapsed < bound, $"The newcomer waited {waited.ElapsedMilliseconds} ms.");
+        Assert.Empty(flood.Failures);
+    }
+
     /// <summary>Lets the flood take the lane, then logs the owner in and checks what he waited for.</summary>
     void OwnerLogsInPast(Flood flood, TestAccount owner, string what, int fewestChecks = 8)
     {
