@@ -91,27 +91,27 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         ScreenshotInEveryLanguage("sukien/winter-shop");
         Window.Click("WinterShopUIManager/Bang/NutDong");
 
-        // Out of season each board keeps its own face and says when its festival comes, over no empty box; closing
-        // the notice closes the board.
+        // Out of season a tap opens no view, only the "Thông Báo" pop-up that says when the festival comes; closing
+        // it closes the panel.
         SetDate(26, 4);
         Visit<NPC_WinterEvent>();
         Window.RunUntil(() => WinterShopUIManager.IsShown && WinterShopUIManager.Instance!.NoticeShown);
-        Assert.True(IsOnScreen("Sự kiện chỉ diễn ra vào Mùa Đông!") && Window.IsShown("Notice/Emblem"));
-        Assert.False(WinterShopUIManager.Instance!.PopupShown || Window.IsShown("Views"));
+        Assert.True(IsOnScreen("Sự kiện chỉ diễn ra vào Mùa Đông!") && IsOnScreen("Thông Báo"));
+        Assert.False(Window.IsShown("Views"));
         Window.ScreenshotInEnglishToo("sukien/winter-closed");
-        Window.Click("CloseNotice");
+        Window.Click("ClosePopup");
         Window.RunUntil(() => !WinterShopUIManager.IsShown, "the winter panel closed with its notice");
         Visit<NPCSummerEventInteraction>();
         Window.RunUntil(() => SummerEventUIManager.IsShown && SummerEventUIManager.Instance!.NoticeShown);
-        Assert.True(IsOnScreen("(Tháng 5 và Tháng 6)") && Window.IsShown("Notice/Emblem"));
+        Assert.True(IsOnScreen("(Tháng 5 và Tháng 6)") && IsOnScreen("Thông Báo"));
         ScreenshotInEveryLanguage("sukien/summer-closed");
-        Window.Click("CloseNotice");
+        Window.Click("ClosePopup");
         Window.RunUntil(() => !SummerEventUIManager.IsShown, "the summer panel closed with its notice");
         Visit<NPC_AutumnEvent>();
         Window.RunUntil(() => AutumnEventUIManager.IsShown && AutumnEventUIManager.Instance!.NoticeShown);
-        Assert.True(IsOnScreen("Tháng 7, 8 và 9") && Window.IsShown("Notice/Emblem"));
+        Assert.True(IsOnScreen("Tháng 7, 8 và 9") && IsOnScreen("Thông Báo"));
         Window.ScreenshotInEnglishToo("sukien/autumn-closed");
-        Window.Click("CloseNotice");
+        Window.Click("ClosePopup");
         Window.RunUntil(() => !AutumnEventUIManager.IsShown, "the autumn panel closed with its notice");
         // Shown again in season, a board has only its phase's view.
         SetDate(5, 5);

@@ -31,8 +31,6 @@ public sealed class AutumnEventUIManager() : LeHoiPanel<AutumnEventUIManager>("L
 
     static PlayerAutumnEvent.ServerCalls? Calls => PlayerAutumnEvent.LocalInstance?.Server;
 
-    protected override Sprite? Emblem => eventFishes.FirstOrDefault(fish => fish.icon != null)?.icon;
-
     protected override void BuildViews(UiRect body)
     {
         body.AsRow(Kit.Gap, expand: Axes.Height);

@@ -24,9 +24,6 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
 
     public bool CollectShown => collectPanel.Active && views.Active;
 
-    protected override Sprite? Emblem =>
-        ItemData.All.FirstOrDefault(item => item.eventKind == EventItemKind.SpringFlower && item.icon != null)?.icon;
-
     public static void OpenCollectPhase()
     {
         var panel = OpenViews();

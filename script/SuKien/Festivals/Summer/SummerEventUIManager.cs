@@ -17,9 +17,6 @@ public sealed class SummerEventUIManager() : LeHoiPanel<SummerEventUIManager>("L
 
     static PlayerSummerEvent.ServerCalls? Calls => PlayerSummerEvent.LocalInstance?.Server;
 
-    protected override Sprite? Emblem =>
-        PlayerSummerEvent.MonAnHopLe().Select(ItemData.FindItem).FirstOrDefault(dish => dish?.icon != null)?.icon;
-
     public static void OpenEvent(int month, List<SummerTopReward> rewards)
     {
         var panel = OpenViews();

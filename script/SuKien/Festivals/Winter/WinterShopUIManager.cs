@@ -16,9 +16,6 @@ public sealed class WinterShopUIManager() : LeHoiPanel<WinterShopUIManager>("Sho
 
     static PlayerWinterEvent.ServerCalls? Calls => PlayerWinterEvent.LocalInstance?.Server;
 
-    protected override Sprite? Emblem =>
-        (NPC_WinterEvent.LayHopDuocNop() ?? ItemData.All.FirstOrDefault(item => item.isGiftBox))?.icon;
-
     /// <summary>Hands the first gift box of the backpack to Father Christmas.</summary>
     public static void OpenSubmitPhase()
     {
