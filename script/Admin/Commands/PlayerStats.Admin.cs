@@ -31,15 +31,12 @@ public sealed partial class PlayerStats
     [TargetCall(223)]
     void TargetShowAdminUI() => AdminUIManager.ShowPanel();
 
-    /// <summary>No name means the caller, and a value below 1 leaves its item as it is.</summary>
+    /// <summary>No name means the caller, and a value below 1 leaves its item as it is. Nothing is said back.</summary>
     [ServerCall(224, AdminOnly = true)]
     void CmdAdminAddWealth(string targetName, int coinsToAdd, int diamondsToAdd, int levelToSet, int skillPointsToAdd)
     {
         if ((targetName == "" ? this : FindPlayerByName(targetName)) is not { } target)
-        {
-            Notify(L.S("[Admin] Không tìm thấy '{0}' đang online!", targetName));
             return;
-        }
         if (coinsToAdd > 0)
             target.AddCoins(coinsToAdd);
         if (diamondsToAdd > 0)
@@ -55,8 +52,6 @@ public sealed partial class PlayerStats
             target.SkillPoints = Maths.Saturate((long)target.SkillPoints + skillPointsToAdd);
             target.ToOwner.TargetLoadSkillData(target.ChupBangKyNangServer());
         }
-        if (coinsToAdd > 0 || diamondsToAdd > 0 || levelToSet > 0 || skillPointsToAdd > 0)
-            ToOwner.TargetAdminDone(L.S("[Admin] Đã trao cho {0}.", target.playerName.Value));
     }
 
     [ServerCall(226, AdminOnly = true)]
@@ -70,20 +65,13 @@ public sealed partial class PlayerStats
             SpawnAllOrNothing(item, amount);
     }
 
-    /// <summary>An order that went through, told as good news on the admin's own screen.</summary>
-    [TargetCall(241)]
-    void TargetAdminDone(string message) => GameNotice.Show(message, GameNotice.Kind.Good);
-
     void SpawnAllOrNothing(ItemData item, int amount)
     {
         var (name, room) = (L.Ten(item.itemName), ServerChoTrongConLai(item, amount));
         if (room < amount)
             Notify(L.S("[Admin] Ba lô không đủ chỗ cho {0} {1} (chỉ còn chỗ cho {2}).", amount, name, room));
         else if (ServerAddItem(item, amount) is var added and > 0)
-        {
             Log.Info($"[Admin] Đã thêm {added} {item.itemName} vào kho của {playerName}.");
-            ToOwner.TargetAdminDone(L.S("[Admin] Đã tạo {0} {1} trong ba lô của bạn.", added, name));
-        }
         else
             Notify("[Admin] Balo đầy, không thêm được vật phẩm!");
     }
@@ -107,16 +95,5 @@ public sealed partial class PlayerStats
             clock.AdminAdvanceToNextDay();
         else
             clock.AdminSetTime(day, month, year, hour, minute);
-        // The HUD's clock may show no change (the hour that it was), so the admin is told what it is now.
-        Notify(
-            L.S(
-                "[Admin] Đã đặt thời gian: {0:00}:{1:00}, ngày {2}/{3}/{4}.",
-                clock.currentHour.Value,
-                clock.currentMinute.Value,
-                clock.currentDay.Value,
-                clock.currentMonth.Value,
-                clock.currentYear.Value
-            )
-        );
     }
 }

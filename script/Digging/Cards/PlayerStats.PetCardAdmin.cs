@@ -10,16 +10,10 @@ public sealed partial class PlayerStats
             return false;
         var given = PetCardMarket.TraoTheCoHanNgach(admin, card, amount);
         if (given > 0)
-        {
             Log.Info(
                 $"[Admin] Cấp {given} thẻ {card.itemName} cho {admin.playerName} "
                     + $"(đã trừ hạn ngạch, còn lại {PetCardMarket.ConLai(card)} bản)."
             );
-            // Told as any other item made is, so that a second press is not taken for the first one's answer.
-            admin.ToOwner.TargetAdminDone(
-                L.S("[Admin] Đã tạo {0} {1} trong ba lô của bạn.", given, L.Ten(card.itemName))
-            );
-        }
         else
             admin.Notify(
                 L.S(

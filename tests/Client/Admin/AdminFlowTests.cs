@@ -82,8 +82,6 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         ScreenshotInEveryLanguage("admin-items");
         Window.Click("Tao");
         Window.RunUntil(() => InventoryManager.Instance!.GetItemCount(picked) == 10);
-        // The toolkit says what was made, among its own answers rather than behind it.
-        Window.RunUntil(() => IsOnScreen($"[Admin] Đã tạo 10 {picked.itemName} trong ba lô của bạn."));
         Window.ScreenshotInEnglishToo("admin-items-made");
     }
 

@@ -67,24 +67,17 @@ public class AdminCallTests : AdminTest
     [Fact]
     public void WealthGoesToTheNamedPlayerAndStaysWithinBounds()
     {
-        // A name that is not online is said so, rather than nothing happening at all.
-        Assert.Equal(
-            "[Admin] Không tìm thấy 'Nobody' đang online!",
-            Order(admin => admin.CmdAdminAddWealth("Nobody", 9, 9, 9, 9))
-        );
+        // Wealth is given without a word back, and a name that is not online changes nothing and says nothing.
+        var (coins, notices) = (An.Stats.coins.Value, Admin.Notices.Count);
+        Assert.Equal("", Order(admin => admin.CmdAdminAddWealth("Nobody", 9, 9, 9, 9)));
         Order(admin => admin.CmdAdminAddWealth(AnsName, -1, 0, 0, -1));
-        Assert.Equal((0, 5, 1), (Admin.Stats.coins.Value, An.Stats.coins.Value, An.Stats.CurrentLevel));
-        Assert.Empty(Admin.Peer.Calls("TargetAdminDone"));
+        Assert.Equal((0, coins, 1), (Admin.Stats.coins.Value, An.Stats.coins.Value, An.Stats.CurrentLevel));
 
         Order(admin => admin.CmdAdminAddWealth("", 7, 0, 0, 0));
         Order(admin => admin.CmdAdminAddWealth(AnsName.ToUpperInvariant(), int.MaxValue, 3, 5000, int.MaxValue));
         Order(admin => admin.CmdAdminAddWealth(AnsName, 0, 0, 0, 2));
-
-        // What went through is told on the admin's own screen, naming who had it.
-        Assert.Equal(
-            $"[Admin] Đã trao cho {An.Stats.playerName.Value}.",
-            L.Hien(Admin.Peer.Calls("TargetAdminDone")[^1].Argument<string>())
-        );
+        Assert.Equal(notices, Admin.Notices.Count);
+        Assert.DoesNotContain(Admin.Peer.Calls(), call => call.Name == "TargetAdminDone");
         var skills = Json.Read<SkillSaveData>(An.Peer.Calls("TargetLoadSkillData")[^1].Argument<string>());
         Assert.Equal((7, int.MaxValue), (Admin.Stats.coins.Value, skills.skillPoints));
         An.Leave();
@@ -113,11 +106,13 @@ public class AdminCallTests : AdminTest
     public void AnItemIsCreatedInFullOrNotAtAll()
     {
         var seed = ItemData.FindItem("Hg_CaChua")!;
+        // Made without a word back: the backpack shows it.
         Assert.Equal("", Order(admin => admin.CmdAdminSpawnItem("g_cachua", 3)));
         Assert.Equal(
-            [$"[Admin] Đã tạo 3 {seed.itemName} trong ba lô của bạn."],
-            Admin.Peer.Calls("TargetAdminDone").Select(call => L.Hien(call.Argument<string>()))
+            3,
+            Admin.Stats.ParseServerInventory().items.Where(s => s.itemName == seed.StoredName).Sum(s => s.amount)
         );
+        Assert.DoesNotContain(Admin.Peer.Calls(), call => call.Name == "TargetAdminDone");
         var room = Admin.Stats.ServerChoTrongConLai(seed, int.MaxValue);
 
         Assert.EndsWith($"(chỉ còn chỗ cho {room}).", Order(admin => admin.CmdAdminSpawnItem(seed.name, room + 1)));
@@ -181,11 +176,8 @@ public class AdminCallTests : AdminTest
     [Fact]
     public void TheClockTakesWhatIsGivenOrElseJumpsToTheNextMorning()
     {
-        // The admin is told the time that it is now, the HUD's clock being easy to miss.
-        Assert.Equal(
-            "[Admin] Đã đặt thời gian: 12:00, ngày 1/1/1.",
-            L.Hien(Order(admin => admin.CmdAdminSetTime(0, 0, 0, 12, -1)))
-        );
+        // The clock is set without a word back.
+        Assert.Equal("", Order(admin => admin.CmdAdminSetTime(0, 0, 0, 12, -1)));
         Assert.Equal((1, 1, 1, 12, 0), Now);
         Order(admin => admin.CmdAdminSetTime(31, 13, 0, 30, 70));
         Assert.Equal((30, 12, 1, 23, 59), Now);
