@@ -147,12 +147,10 @@ public sealed partial class FamManager
         }
         if (receiver == null || xp < 1)
             x = 0;
-        if (x > 0 && receiver != null)
-        {
+        // The fund gives up its XP before its row is written with the gold, and the member hears of the gold first.
+        var paysXp = x > 0 && receiver != null;
+        if (paysXp)
             fam.farmXp -= x;
-            receiver.AddXP(x);
-            GetOnline(target.username)?.SrvNotify(L.S("Chủ fam đã phát cho bạn {0:N0} XP từ quỹ nông trại.", x));
-        }
         if (gold >= 1)
         {
             fam.farmGold -= g;
@@ -166,6 +164,11 @@ public sealed partial class FamManager
         }
         else
             Write("[Fam DB] SaveFam: ", DatabaseManager.SaveFamSql(fam));
+        if (paysXp)
+        {
+            receiver!.AddXP(x);
+            GetOnline(target.username)?.SrvNotify(L.S("Chủ fam đã phát cho bạn {0:N0} XP từ quỹ nông trại.", x));
+        }
         pf.SrvNotify(L.S("Đã phát cho {0}: {1:N0} vàng, {2:N0} XP.", target.charName, g, x));
         RefreshFam(fam.famId);
     }

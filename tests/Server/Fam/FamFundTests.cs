@@ -53,7 +53,10 @@ public sealed class FamFundTests : FamTest
         (fam.farmGold, fam.farmXp) = (1000, 50);
         Fam(an).CmdDistribute(binh.Account.User, 300, 20);
         PastGuard();
-        Assert.Equal("Chủ fam đã phát cho bạn 20 XP từ quỹ nông trại.", binh.Notices[^2]);
+        Assert.Equal(
+            ["Chủ fam đã phát cho bạn 300 vàng từ quỹ nông trại.", "Chủ fam đã phát cho bạn 20 XP từ quỹ nông trại."],
+            binh.Notices.TakeLast(2)
+        );
         Assert.Equal((700L, 30L), (fam.farmGold, fam.farmXp));
         Assert.Equal(300, binh.Stored.Coins);
 
