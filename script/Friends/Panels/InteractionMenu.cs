@@ -99,8 +99,8 @@ public sealed class InteractionMenu : Component
         interactionTargetText.Text = activeTargetPlayerName = name;
         interactionMenuPanel.Shown().RebuildLayout();
         var (size, screen) = (interactionMenuPanel.ScreenRect.Size, interactionMenuPanel.Canvas!.ScreenRect.Size);
-        // A little to the side, so that the press which opened it is not on it.
-        var left = Math.Max(Math.Min(pointer.x + ScreenMargin, screen.x - ScreenMargin - size.x), ScreenMargin);
+        // Its top-left corner at the press, kept a little inside the screen.
+        var left = Math.Max(Math.Min(pointer.x, screen.x - ScreenMargin - size.x), ScreenMargin);
         var top = Math.Min(Math.Max(pointer.y, size.y + ScreenMargin), screen.y - ScreenMargin);
         interactionMenuPanel.Position = new Vec2(left + size.x / 2, top - size.y / 2);
     }

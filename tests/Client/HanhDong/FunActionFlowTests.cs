@@ -27,6 +27,10 @@ public sealed class FunActionFlowTests : GameTest
         LogIn(coins: 6000);
         var (binh, seen) = JoinBeside();
         Window.ClickWorld(seen.Position);
+        // The menu opens with its top-left corner at the press.
+        var press = Camera.Main!.WorldToScreen(seen.Position);
+        var menu = Window.Shown("InteractionMenuPanel").ScreenRect;
+        Assert.True(Math.Abs(menu.XMin - press.x) < 1.5f, $"{menu} for a press at {press}");
         Window.Click("Btn_HanhDong");
         Window.RunUntil(() => HanhDongVuiUI.IsShown);
         ScreenshotInEveryLanguage("fun-action-picker");
