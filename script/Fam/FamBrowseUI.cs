@@ -93,7 +93,7 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", FamPanel
     static void Apply(FamBrowseRow fam) =>
         FamPanelUI.ShowConfirm(
             L.F(
-                "Xin vào fam [{0}]?\n\nSẽ giam {1:N0} kim cương cho tới khi được duyệt.\nBị từ chối hoặc bạn huỷ đơn thì được hoàn lại đủ.",
+                "Xin vào fam [{0}]?\n\nSẽ giam <b>{1:N0} kim cương</b> cho tới khi được duyệt.\nBị từ chối hoặc bạn huỷ đơn thì được hoàn lại đủ.",
                 RichText.Escape(fam.famName),
                 fam.joinFee
             ),

@@ -37,8 +37,8 @@ public sealed class FamDialogUI() : Panel<FamDialogUI>("Fam", 1000, 600)
         answer = body.AddTextField("Answer", "Nhập vào đây...", 200).Fixed(720, 70);
         answer.Submitted += _ => Agree();
         var buttons = body.AddRow("Buttons", 40, align: Align.Center).Fixed(height: 76);
-        buttons.AddCreamButton("Cancel", "Huỷ", Close).Sized(240, 68);
         buttons.AddGoldButton("Ok", "Đồng ý", Agree).Sized(240, 68);
+        buttons.AddCreamButton("Cancel", "Huỷ", Close).Sized(240, 68);
     }
 
     protected override void OnClosed() => callback = null;

@@ -189,7 +189,7 @@ public sealed partial class FamPanelUI
         list.AddText(
             "Hint",
             L.F(
-                "Kho chứa sản phẩm vật nuôi của nông trại fam — dùng điểm cống hiến để lấy ra. Bạn đang có {0:N0} điểm.",
+                "Kho chứa sản phẩm vật nuôi của nông trại fam — dùng điểm cống hiến để lấy ra. Bạn đang có <b>{0:N0}</b> điểm.",
                 stock.myCp
             ),
             24

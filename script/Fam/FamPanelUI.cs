@@ -61,7 +61,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
         var header = body.AddRow("Header", 16, align: Align.Left).Fixed(height: 84);
         headerIcon = header.AddIcon("HeaderIcon", null, 76);
         var titles = header.AddColumn("Titles", 0, align: Align.Left).Flex();
-        headerText = titles.AddHeading("Title", "", 34).Plain().Ellipsis();
+        headerText = titles.AddHeading("Title", "BANG HỘI", 34).Plain().Ellipsis();
         headerDetail = titles.AddHint("Detail", "", 22).Ellipsis();
 
         noFamRoot = body.AddCard("NoFam").Flex(1, 1).Box;
