@@ -5,7 +5,7 @@ namespace Varnholt;
 /// eleven lantern upgrades in their three branches. It shows what the watchman last answered, and sends the
 /// player's choices back to him.
 /// </summary>
-public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>("Lão Gác Đêm", 1500, 900)
+public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>(" LÃO GÁC ĐÊM", 1500, 900)
 {
     const int NodesPerBranch = 4;
     const float ColumnWidth = 330;
@@ -36,12 +36,14 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>("Lão Gác Đ
 
     protected override void Build(UiRect body)
     {
+        // A tap beside the window closes the shop.
+        Frame.Backdrop.OnClick(Close);
         body.AsColumn(Kit.Gap, align: Align.Center, expand: Axes.None);
         messageText = body.AddText("Message", "", 26, align: Align.Center).Fixed(1380, 40);
         var row = body.AddBox("Row").Fixed(1400, 640).AsRow(24, align: Align.Top, expand: Axes.None);
 
         var sell = row.AddCard("SellColumn").Fixed(380, 630).AsColumn(12, new Edges(20, 20, 22, 18), Align.Center);
-        soulsText = sell.AddText("Souls", "", 30, align: Align.Center).Fixed(340, 44);
+        soulsText = sell.AddText("Souls", " Kho Linh Hồn: 0", 30, align: Align.Center).Fixed(340, 44);
         priceText = sell.AddText("Price", "", 24, align: Align.Center).Fixed(340, 76);
         capText = sell.AddHint("Today", "", 20, align: Align.Center).Fixed(340, 30);
         sellAllBtn = sell.AddGoldButton("SellAll", "Bán TẤT CẢ", () => Sell(0)).Fixed(320, 62);
@@ -97,7 +99,7 @@ public sealed class NightHunterShopUI() : Panel<NightHunterShopUI>("Lão Gác Đ
         messageText.Text = L.Hien(message);
         if (state is not { } s)
             return;
-        soulsText.Text = L.F("Kho Linh Hồn: <b>{0:N0}</b>", s.souls);
+        soulsText.Text = L.F(" Kho Linh Hồn: <b>{0:N0}</b>", s.souls);
         priceText.Text = L.F(
             "Giá thu mua: <b>{0:N0}</b> vàng / hồn\n<size=20>{1}</size>",
             s.unitPrice,

@@ -105,7 +105,7 @@ public sealed class NightDarknessController : Component
 /// A hunter's two lights on every client: a dim bluish light round him while he is in the hunt map, and the warm
 /// lantern, whose reach follows his lantern radius and which flickers hard when the oil runs low.
 /// </summary>
-public sealed partial class NightLanternController : Component
+public sealed class NightLanternController : Component
 {
     const float VisionInnerShare = 0.35f;
     const float VisionFalloff = 0.9f;
@@ -123,8 +123,8 @@ public sealed partial class NightLanternController : Component
 
     public Color visionColor = new(0.45f, 0.55f, 0.75f, 1);
     public float visionIntensity = 0.55f;
-    public Color lanternColor = new(1, 0.78f, 0.5f, 1);
-    public float lanternIntensity = 0.95f;
+    public Color lanternColor = new(1, 0.82f, 0.45f, 1);
+    public float lanternIntensity = 1.35f;
     public float innerRatio = 0.22f;
     public float falloff = 0.75f;
     public float flickerAmount = 0.14f;
@@ -178,15 +178,12 @@ public sealed partial class NightLanternController : Component
         );
         visionLight ??= CreateLight("NightVisionLight");
         lanternLight ??= CreateLight("NightLanternLight");
-        EnsureHeldLantern();
         ApplyStatic(visionLight, visionColor, NightHunterConfig.VISION_RADIUS, VisionInnerShare, VisionFalloff);
         ApplyStatic(lanternLight, lanternColor, NightHunterConfig.LANTERN_RADIUS_BASE, innerRatio, falloff);
     }
 
-    Light CreateLight(string name) =>
-        new Entity(name, Entity) { LocalPosition = new Vec2(0, Height) }.Add(
-            new Light { Intensity = 0, Enabled = false }
-        );
+    // Both lights sit at the player's centre and move with him.
+    Light CreateLight(string name) => new Entity(name, Entity).Add(new Light { Intensity = 0, Enabled = false });
 
     static void ApplyStatic(Light light, Color color, float radius, float inner, float falloff)
     {
@@ -225,13 +222,6 @@ public sealed partial class NightLanternController : Component
         DrawBeam();
     }
 
-    protected override void LateUpdate()
-    {
-        // The hand moves with the figure's pose, which the frame's updates have set by now.
-        if (hunter != null && lanternLight != null)
-            CarryLantern(lanternLight);
-    }
-
     /// <summary>A ribbon of light from the lantern to what it drains, while the hunter channels.</summary>
     void DrawBeam()
     {
@@ -246,7 +236,7 @@ public sealed partial class NightLanternController : Component
             beam.Enabled = shown;
         if (!shown)
             return;
-        Vec2 from = LanternGlass;
+        Vec2 from = (Vec2)Position + new Vec2(0, Height);
         Vec2 to = (Vec2)target!.Entity.Position + new Vec2(0, Height);
         beam.SetPoints(from, to);
     }

@@ -42,28 +42,25 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         Window.Click("HangNut/Nut");
         Assert.False(Window.IsShown("NightHuntBriefing/Hop"));
 
-        // The lantern is held in the hand, by its handle, and the warm light shines from its glass.
+        // Both lights shine from the hunter's centre.
         var lantern = Player.Get<NightLanternController>()!;
-        Window.RunUntil(() => lantern.HeldLantern is { Entity.ActiveInTree: true }, "the lantern in the hand");
-        var held = lantern.HeldLantern!;
-        var figure = Player.Get<SpriteRenderer>()!.Bounds;
-        Assert.True(
-            figure.Expanded(0.15f).Contains(held.Entity.Position.XY),
-            $"the lantern's handle at {held.Entity.Position} is not at the hand of a figure at {figure}"
-        );
-        Assert.True(Vec2.Distance(lantern.Lantern!.Entity.Position, held.Entity.Position) < 0.4f);
-        Assert.Equal(("nighthunt/lantern", true), (held.Sprite!.Name, lantern.Lantern.Enabled));
+        Window.RunUntil(() => lantern.Lantern is { Enabled: true }, "the lantern lit");
+        var lights = Player
+            .Entity.GetAllInChildren<Light>()
+            .Where(light => light.Entity.Name is "NightVisionLight" or "NightLanternLight")
+            .ToList();
+        Assert.Equal(2, lights.Count);
+        Assert.All(lights, light => Assert.Equal(Vec2.Zero, (Vec2)light.Entity.LocalPosition));
         float wide = Camera.Main!.HalfHeight;
         Window.Run(() => Camera.Main!.HalfHeight = 2.5f);
         Window.RunFor(0.3);
         Screenshot("night-hunt-lantern");
-        // Put out, it stays in the hand, dark, and its light goes.
+        // Put out, its light goes.
         Window.Click("LanternBtn");
-        Window.RunUntil(() => !lantern.Lantern.Enabled, "the lantern put out");
-        Assert.Equal(("nighthunt/lantern?lit=0", true), (held.Sprite!.Name, held.Entity.ActiveInTree));
+        Window.RunUntil(() => !lantern.Lantern!.Enabled, "the lantern put out");
         Screenshot("night-hunt-lantern-out");
         Window.Click("LanternBtn");
-        Window.RunUntil(() => lantern.Lantern.Enabled && held.Sprite!.Name == "nighthunt/lantern", "the lantern lit");
+        Window.RunUntil(() => lantern.Lantern!.Enabled, "the lantern lit again");
         Window.Run(() => Camera.Main!.HalfHeight = wide);
 
         // Light clients' steps are kept on a grid, which whole numbers lie on.
@@ -106,7 +103,7 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Player.Scene.Name == SceneNames.Village, "home");
         Window.RunUntil(() => !LoadingManager.Instance!.IsShown);
         Assert.False(NightDarknessController.Instance!.IsDark);
-        Assert.False(held.Entity.ActiveInTree, "a lantern carried out of the hunt");
+        Window.RunUntil(() => !lantern.Lantern!.Enabled, "the lantern out of the hunt");
         Assert.True(me.bankedSouls.Value >= souls);
 
         var watchman = GoTo<NightHunterNPC>(SceneNames.Forest, distance: 1.5f);
@@ -126,6 +123,12 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         Assert.True(Player.coins.Value > 5000);
         Window.RunFor(0.5);
         Screenshot("night-watchman-shop-sold");
+        // A tap beside the window closes the shop.
+        Assert.True(board.x > 20, $"no room beside the shop {board}");
+        Window.Click(new Vec2(board.x / 2, board.y + board.height / 2));
+        Window.RunUntil(() => !NightHunterShopUI.IsShown, "the shop closed by a tap beside it");
+        Window.ClickWorld((Vec2)watchman.Position + new Vec2(0, 0.3f));
+        Window.RunUntil(() => NightHunterShopUI.IsShown, "the shop again");
 
         Window.Click("Lb");
         Window.RunUntil(() => BangVinhDanhUI.IsShown, "the board");
