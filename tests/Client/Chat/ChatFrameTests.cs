@@ -7,7 +7,7 @@ public sealed class ChatFrameTests : GameTest
     [Fact]
     public void AFrameSetsItsOwnMarginsLeastSizeAndColourAndFadesANewMessageIn()
     {
-        LogIn(items: [("ST_khung_go", 1), ("ST_khung_cau_doi", 1)]);
+        LogIn(items: [("ST_khung_go", 1), ("ST_khung_cau_doi", 1), ("ST_khung_dem", 1)]);
         var bubble = Player.Get<PlayerChatBubble>()!;
         Say(bubble, "Chào");
         Assert.Equal(new Edges(22, 12), Padding(bubble));
@@ -17,12 +17,17 @@ public sealed class ChatFrameTests : GameTest
         Window.Press(Key.Escape);
         Window.Step(2);
         Say(bubble, "Hôm nay trời đẹp quá, ra đồng thôi!");
-        // The wooden frame's corners are twenty dots and its words stand clear of them.
+        // The wooden frame's corners are twenty dots, each a 26th of a world unit, and its words stand clear of them.
         Assert.True(bubble.bubblePanel!.Box.Alpha < 1, "A new message in a first-level frame comes in faded.");
-        Assert.Equal(new Edges(38, 38, 36, 36), Padding(bubble));
-        Assert.Equal(new Vec2(6, 10), bubble.LeastText);
+        Assert.Equal(new Edges(52, 52, 49, 49), Padding(bubble));
+        Assert.Equal(41 * Dot - 104, bubble.LeastText.x, 0.01f);
+        Assert.Equal(41 * Dot - 98, bubble.LeastText.y, 0.01f);
         Window.RunFor(0.4);
         Assert.Equal(1, bubble.bubblePanel.Box.Alpha);
+        // The frame's own tail, in place of the bubble's, reaches four dots up over the bubble's bottom edge.
+        var (panel, tail) = (Window.Shown("ChatBubblePanel").ScreenRect, Window.Shown("TT_Duoi").ScreenRect);
+        Assert.False(Window.IsShown("ChatBubblePanel/Tail"));
+        Assert.Equal(4 * Dot / Px(panel, bubble), tail.YMax - panel.y, 0.5f);
         Screenshot("chat-frame-1");
 
         // The red couplets write in gold.
@@ -32,11 +37,25 @@ public sealed class ChatFrameTests : GameTest
         Window.Press(Key.Escape);
         Window.Step(2);
         Say(bubble, "Chúc mừng năm mới!");
-        Assert.Equal(new Edges(20, 20, 16, 16), Padding(bubble));
         Assert.Equal(new Color(255 / 255f, 214 / 255f, 90 / 255f), bubble.bubbleText.Color);
         Window.RunFor(0.4);
-        Assert.True(bubble.bubblePanel.Box.Size.x >= 2 * (2 * 18 + 1) - 0.5f, $"{bubble.bubblePanel.Box.Size}");
+        Assert.Equal(new Edges(27, 27, 22, 22), Padding(bubble));
+        Assert.True(bubble.bubblePanel.Box.Size.x >= Dot * (2 * 18 + 1) - 0.5f, $"{bubble.bubblePanel.Box.Size}");
         Screenshot("chat-frame-5");
+
+        // The night's moon sits inside the top-left corner, seven dots in and six down, under the words.
+        Thread.Sleep(300);
+        UseFromBackpack("ST_khung_dem");
+        Window.RunUntil(() => Player.khungChatId.Value == 7);
+        Window.Press(Key.Escape);
+        Window.Step(2);
+        Say(bubble, "Trăng sáng quá!");
+        Window.RunFor(0.4);
+        (panel, var moon) = (Window.Shown("ChatBubblePanel").ScreenRect, Window.Shown("TT_Trang").ScreenRect);
+        var perDot = Dot / Px(panel, bubble);
+        Assert.Equal(7 * perDot, moon.x - panel.x, 0.5f);
+        Assert.Equal(6 * perDot, panel.YMax - moon.YMax, 0.5f);
+        Screenshot("chat-frame-7");
     }
 
     void Say(PlayerChatBubble bubble, string text)
@@ -44,6 +63,12 @@ public sealed class ChatFrameTests : GameTest
         Window.Run(() => bubble.ShowBubble(text));
         Window.Step();
     }
+
+    /// <summary>Canvas units in one dot of a frame: a 26th of a world unit on the bubble's canvas of 0.014.</summary>
+    const float Dot = 1f / 26 / 0.014f;
+
+    /// <summary>Canvas units in one screen pixel of the bubble.</summary>
+    static float Px(Rect onScreen, PlayerChatBubble bubble) => bubble.bubblePanel!.Box.Size.x / onScreen.width;
 
     static Edges Padding(PlayerChatBubble bubble) => bubble.bubblePanel!.Box.Layout!.Padding;
 }

@@ -5,6 +5,9 @@ namespace Varnholt;
 public sealed partial class SuuTamVisual
 {
     const string TienToTrangTri = "TT_";
+
+    /// <summary>The tail's art, measured in the frames' dots.</summary>
+    static readonly Vec2 DotsOfTail = new(9, 6);
     const int TRAN_HAT_KHUNG = 16;
     const float GiayHienKhung = 0.28f;
 
@@ -22,6 +25,9 @@ public sealed partial class SuuTamVisual
         public int phai;
         public int tren;
         public int duoi;
+
+        /// <summary>How many dots the tail's top reaches up over the bubble's bottom edge, less one.</summary>
+        public int hoDuoi;
 
         /// <summary>The text's colour.</summary>
         public Color chu;
@@ -52,7 +58,6 @@ public sealed partial class SuuTamVisual
     int capKhung;
     bool daLuuKhung;
     Sprite? khungAnhCu;
-    Sprite? duoiAnhCu;
     Color chuMauCu;
     Edges demCu;
     Vec2 chuToiThieuCu;
@@ -122,7 +127,6 @@ public sealed partial class SuuTamVisual
                 panel.Box.LocalScale,
                 true
             );
-            duoiAnhCu = Duoi(panel)?.Sprite;
             (demCu, chuToiThieuCu, vienKhungCu) = (
                 panel.Box.Layout?.Padding ?? default,
                 chat.LeastText,
@@ -130,13 +134,15 @@ public sealed partial class SuuTamVisual
             );
         }
         (kieuKhung, capKhung) = (kind, level);
+        var g = MathF.Abs(panel.Box.Canvas?.WorldScale.y ?? 0.01f);
+        PX = g > 1e-6f ? DotInWorld / g : DotInWorld / 0.01f;
         panel.Sprite = Sprite.Load("ui/collect/frame?" + style.skin);
         chat!.bubbleText.Color = style.chu;
         ChoTheoKhung(panel, style);
-        if (Duoi(panel) is { } tail)
-            tail.Sprite = Sprite.Load("ui/collect/tail?" + style.skin.Split("&inner")[0]);
+        DatDuoi(panel, kind, style);
+        // Under the words, over the skin and the tail.
         lopDuoi = panel.AddBox(TienToTrangTri + "LopDuoi").OutOfLayout().Stretch();
-        lopDuoi.SiblingIndex = 0;
+        lopDuoi.SiblingIndex = chat.bubbleText.Box.SiblingIndex;
         DungTrangTriKhung(panel, kind, level);
         if (level >= 4 && panel.Box.ParentBox is { } holder)
         {
@@ -155,7 +161,7 @@ public sealed partial class SuuTamVisual
     /// </summary>
     void ChoTheoKhung(Image panel, KieuKhung style)
     {
-        static float Dots(int dots) => MathF.Round(PX * dots, MidpointRounding.ToEven);
+        float Dots(int dots) => MathF.Round(PX * dots, MidpointRounding.ToEven);
         var room = new Edges(Dots(style.trai + 3), Dots(style.phai + 3), Dots(style.tren + 2), Dots(style.duoi + 2));
         if (panel.Box.Layout is { } layout)
             layout.Padding = room;
@@ -167,6 +173,23 @@ public sealed partial class SuuTamVisual
         if (panel.Sprite is { Border.Left: > 0 } art)
             panel.BorderScale = PX * style.c / art.Border.Left;
         panel.Box.RebuildLayout();
+    }
+
+    /// <summary>
+    /// The frame's own tail, in its colours, in place of the bubble's: its top reaches up over the bubble's bottom edge
+    /// by the frame's overlap, and the cloud's tail hangs four dots right of the middle.
+    /// </summary>
+    void DatDuoi(Image panel, int kind, KieuKhung style)
+    {
+        Duoi(panel)?.Box.Shown(false);
+        var art = Sprite.Load("ui/collect/tail?" + style.skin.Split("&inner")[0]);
+        var at = kind == 2 ? new Vec2(4 * PX, PX * (style.hoDuoi + 3)) : new Vec2(0, PX * (style.hoDuoi + 1));
+        panel
+            .Box.AddImage(TienToTrangTri + "Duoi", art)
+            .OutOfLayout()
+            .Anchor(Align.Bottom.Point(), new Vec2(0.5f, 1))
+            .At(at.x, at.y)
+            .Sized(DotsOfTail * PX);
     }
 
     static Image? Duoi(Image panel) =>
@@ -191,8 +214,7 @@ public sealed partial class SuuTamVisual
             if (panel.Box.Layout is { } layout)
                 layout.Padding = demCu;
             panel.Box.RebuildLayout();
-            if (Duoi(panel) is { } tail)
-                tail.Sprite = duoiAnhCu;
+            Duoi(panel)?.Box.Shown(true);
             foreach (ref var character in chat.bubbleText.Characters)
                 character.Paint(null);
         }
@@ -203,7 +225,7 @@ public sealed partial class SuuTamVisual
     /// The halo follows its bubble: eight dots wider on every side, eight lower, at its scale, pulsing in the accent
     /// colour and fading with it.
     /// </summary>
-    static void TheoKhung(Image halo, UiRect panel, Color sang, float now)
+    void TheoKhung(Image halo, UiRect panel, Color sang, float now)
     {
         halo.Box.SetAnchors(panel.AnchorMin, panel.AnchorMax);
         halo.Box.Pivot = panel.Pivot;
@@ -222,7 +244,8 @@ public sealed partial class SuuTamVisual
             return;
         var bounds = text.TextBounds;
         var u = 1.2f * t % 1.6f;
-        var sweep = bounds.x + Math.Clamp(u, 0, 1.6f - 0.3f) * bounds.width - 0.3f * bounds.width;
+        // From 0.3 widths before the words to 0.3 widths past them.
+        var sweep = bounds.x + (Math.Clamp(u, 0, 1.6f) - 0.3f) * bounds.width;
         foreach (ref var character in characters)
         {
             if (!character.IsVisible)

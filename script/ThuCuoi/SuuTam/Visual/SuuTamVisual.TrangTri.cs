@@ -4,8 +4,14 @@ namespace Varnholt;
 
 public sealed partial class SuuTamVisual
 {
-    /// <summary>Panel units in one dot of a frame's art, the unit of every figure below.</summary>
-    const float PX = 2;
+    /// <summary>One dot of a frame's art spans this share of a world unit, whatever the bubble's canvas scale.</summary>
+    const float DotInWorld = 1f / 26;
+
+    /// <summary>
+    /// Canvas units in one dot of a frame's art, the unit of every figure below: set from the bubble's canvas when a
+    /// frame is put on.
+    /// </summary>
+    float PX = DotInWorld / 0.01f;
 
     /// <summary>Seconds for the shine to cross a bubble, and how far it starts before its left edge.</summary>
     const float ChuKySang = 2.6f;
@@ -28,13 +34,15 @@ public sealed partial class SuuTamVisual
         lopTren.MoveToLast();
         if (kind == 7)
         {
-            // It rests on the frame's top edge, clear of the words, since a bubble's margins are narrow.
+            // Inside the top-left corner, drawn first so that everything else comes over it.
             var moon = AnhTrang();
-            lopTren
-                .AddImage("Trang", moon)
-                .Anchor(Align.TopLeft.Point(), new Vec2(0, 0.45f))
-                .At(12 * PX, 0)
+            var trang = panel
+                .Box.AddImage(TienToTrangTri + "Trang", moon)
+                .OutOfLayout()
+                .Anchor(Align.TopLeft.Point(), new Vec2(0, 1))
+                .At(7 * PX, -6 * PX)
                 .Sized(moon.PixelSize * PX);
+            trang.Box.SiblingIndex = 0;
         }
         if (level >= 3)
         {
@@ -59,6 +67,11 @@ public sealed partial class SuuTamVisual
 
     void XoaTrangTriKhung()
     {
+        // The tail and the moon; the lower layer goes with the frame itself.
+        if (chat?.bubblePanel is { } panel)
+            foreach (var child in panel.Box.Children.OfType<UiRect>().ToList())
+                if (child.Name is TienToTrangTri + "Duoi" or TienToTrangTri + "Trang")
+                    child.Destroy();
         lopTren?.Destroy();
         (lopTren, vetSang) = (null, null);
         Array.Clear(saoGoc);
