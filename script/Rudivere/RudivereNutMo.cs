@@ -57,7 +57,11 @@ public sealed class RudivereNutMo : Component
             Hud.Reserve(nut.Box);
             reservedIn = hud;
         }
-        bool hien = PlayerStats.Instance != null && !RudivereUI.DangMo && !HamNgucTranDau.DangChoi;
+        bool hien =
+            PlayerStats.Instance != null
+            && !RudivereUI.DangMo
+            && !HamNgucTranDau.DangChoi
+            && !SurvivalHUD.DangTrongTran;
         if (nut.Entity.Active != hien)
             nut.Shown(hien);
         var goc = DigQuestUI.TabThuGonDangHien ? VI_TRI_NE_TAB_DAO : VI_TRI;
