@@ -6,11 +6,8 @@ public sealed partial class ArenaTurtleSpawnerNPC : NetComponent
     const float BubbleSeconds = 4;
     const float FirstStockCall = 20;
     const float StockCallEvery = 30;
-    const int SpotsInARow = 4;
-    const int SpotRows = 3;
-    static readonly Vec2 SpotSpacing = new(1.3f, -0.9f);
 
-    /// <summary>Where the first turtle of an hour appears, from the keeper; the next ones line up beside it.</summary>
+    /// <summary>Where every turtle appears, from the keeper.</summary>
     public Vec2 spawnOffset = new(-0.6f, -1.6f);
     public int perHour = 20;
 
@@ -70,21 +67,11 @@ public sealed partial class ArenaTurtleSpawnerNPC : NetComponent
         player.Notify(L.S("Đã nhả 1 con rùa! Dắt về NPC đăng ký. Còn {0} con.", remaining.Value));
     }
 
-    /// <summary>
-    /// Turtles wait in rows, each on a spot of its own, so that a crowd of them can still be told apart and tapped.
-    /// </summary>
-    Vec2 NextSpot()
-    {
-        var taken = Math.Max(0, perHour - remaining.Value) % (SpotsInARow * SpotRows);
-        var (column, row) = (taken % SpotsInARow, taken / SpotsInARow);
-        return SpawnPoint + new Vec2(column * SpotSpacing.x, row * SpotSpacing.y);
-    }
-
     Vec2 DeliveryPoint => ArenaRegistrationNPC.Instance is { } desk ? desk.Position : SpawnPoint;
 
     ArenaTurtle? SpawnTurtle()
     {
-        var entity = Templates.Create(ArenaTurtle.TemplateName, NextSpot(), Scene);
+        var entity = Templates.Create(ArenaTurtle.TemplateName, SpawnPoint, Scene);
         NetServer.Spawn(entity);
         if (entity.Get<ArenaTurtle>() is { } turtle)
             return turtle;

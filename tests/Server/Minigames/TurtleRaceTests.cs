@@ -128,6 +128,22 @@ public sealed class TurtleRaceTests : ServerTest
     }
 
     [Fact]
+    public void EveryTurtleOfTheKeeperComesOutAtHisOneSpawnPoint()
+    {
+        var (an, binh) = (Racer(), Racer());
+        an.Peer.View(Keeper)!.Server.CmdTake();
+        binh.Peer.View(Keeper)!.Server.CmdTake();
+        Step();
+        var turtles = ArenaTurtle.All.Where(turtle => turtle.IsServer).ToList();
+        Assert.Equal(2, turtles.Count);
+        Assert.True(
+            Vec2.Distance(turtles[0].Position, turtles[1].Position) < 0.01f,
+            $"{turtles[0].Position} and {turtles[1].Position}"
+        );
+        Assert.True(Vec2.Distance(turtles[0].Position, (Vec2)Keeper.Position + Keeper.spawnOffset) < 0.5f);
+    }
+
+    [Fact]
     public void ATurtleLedHomePaysWithinItsBracketAndCountsOnTheWeeklyBoard()
     {
         var an = Racer(coins: 100);
