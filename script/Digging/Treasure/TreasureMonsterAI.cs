@@ -67,10 +67,10 @@ public sealed partial class TreasureMonsterAI : NetComponent
 
     void FindClosestTarget()
     {
-        // With nothing in reach it looks again only at the next scan, so that a crowd elsewhere on the map costs little.
+        // A target is kept until the next scan; with none, it looks every frame, so that whoever steps into reach is
+        // met at once.
         scanTimer -= Clock.Delta;
-        var isTargetGone = targetPlayer != null && !targetPlayer.IsAlive();
-        if (scanTimer > 0 && !isTargetGone)
+        if (scanTimer > 0 && targetPlayer.IsAlive())
             return;
         scanTimer = SCAN_INTERVAL;
         (targetPlayer, targetStats, targetTurtle) = (null, null, null);

@@ -98,6 +98,33 @@ public sealed class TreasureGroundTests : ServerTest
     }
 
     [Fact]
+    public void ABeastWithNothingInReachMeetsWhoeverStepsIntoItAtOnce()
+    {
+        var beasts = Find.All<TreasureMonsterAI>().ToList();
+        var beast = beasts[0];
+        foreach (var other in beasts.Skip(1))
+            other.Enabled = false;
+        var an = Join();
+        an.GoTo((Vec2)beast.Position + new Vec2(0, 40), beast.Scene.Name);
+        an.Stats.CurrentHealth = 100;
+        // Whatever the phase of its scans, the first frame with someone in reach sends it straight at him.
+        for (int trial = 0; trial < 4; trial++)
+        {
+            an.Stats.Position = (Vec2)beast.Position + new Vec2(0, 40);
+            RunFor(0.5 + 0.07 * trial);
+            var before = (Vec2)beast.Position;
+            var near = before + new Vec2(5, 0);
+            an.Stats.Position = near;
+            Step();
+            var moved = (Vec2)beast.Position - before;
+            Assert.True(
+                moved.Length > 0 && Vec2.Dot(moved.Normalized, (near - before).Normalized) > 0.99f,
+                $"trial {trial}: it moved {moved}"
+            );
+        }
+    }
+
+    [Fact]
     public void ABeastBitesTheNearestLivingPlayerOfItsMapAndRestsBetweenBites()
     {
         var beasts = Find.All<TreasureMonsterAI>().ToList();
