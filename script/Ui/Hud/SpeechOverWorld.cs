@@ -1,8 +1,10 @@
 namespace Varnholt;
 
 /// <summary>
-/// Speech over someone's head: drawn above everything in the world, and nudged the shortest way out from under the
-/// HUD while the speaker stands near the screen's edge. A townsperson's speech also stands clear above his name.
+/// Speech over someone's head: drawn above everything in the world, and always over its own speaker. Near the screen's
+/// edge it slides sideways out from under the HUD only as far as it still stands over him; a townsperson's line that
+/// finds no such place is left unsaid, and a player's stays where it is. A townsperson's speech also stands clear above
+/// his name.
 /// </summary>
 public sealed class SpeechOverWorld : Component
 {
@@ -72,30 +74,23 @@ public sealed class SpeechOverWorld : Component
         {
             var speaker = Entity.Parent!;
             Hud.Areas(hud);
-            float sink = float.PositiveInfinity;
             if (clearOfName && NameTop(speaker, camera) is { } nameTop)
             {
                 // How far the lowest point of the speech stands over the name, in pixels: it rises where the name
-                // was lifted up to it, and may sink under the HUD only as far as the room that is left.
+                // was lifted up to it.
                 float over = Lowest() - camera.WorldToScreen(speaker.Position + new Vec2(0, nameTop + OverName)).y;
                 if (over < 0)
                     Entity.LocalPosition = home + new Vec2(0, -over / camera.PixelsPerUnit);
-                sink = MathF.Max(0, over);
             }
-            // A name pushed down from under the HUD leaves the speech no room over it: the speech comes out from
-            // under the HUD as if it had no name, and the name goes down under it for as long as the line is said.
+            // A name pushed down from under the HUD goes down under the speech for as long as the line is said.
             var sinking = SunkName(speaker);
-            if (IsOnScreen(camera.WorldToScreen(speaker.Position)))
+            var feet = camera.WorldToScreen(speaker.Position);
+            if (IsOnScreen(feet))
             {
-                if (Shortest(bubble.ScreenRect, sink) is { } moved)
-                    Entity.LocalPosition += (Vec3)(moved / camera.PixelsPerUnit);
-                // The same for a name that stands too close under the HUD for the speech to fit between them.
-                else if (Shortest(bubble.ScreenRect, float.PositiveInfinity) is { } under)
-                {
-                    Entity.LocalPosition += (Vec3)(under / camera.PixelsPerUnit);
-                    sinking = speaker.Child(NameTag.Holder)?.Get<NameTag>();
-                }
-                else
+                // Speech that moved up or down, or sideways off its speaker, would be read as somebody else's.
+                if (Sideways(bubble.ScreenRect, feet.x) is { } moved)
+                    Entity.LocalPosition += new Vec3(moved / camera.PixelsPerUnit, 0, 0);
+                else if (clearOfName)
                     bubble.Active = false;
             }
             if (bubble.ActiveInTree && !ClearOfPlayers(speaker, camera))
@@ -177,52 +172,39 @@ public sealed class SpeechOverWorld : Component
 
     static bool IsOnScreen(Vec2 point) => Rect.MinMax(Vec2.Zero, Display.Size).Contains(point);
 
-    // For a speaker on the screen, the smallest move, in pixels, that brings the rectangle onto the screen and out of
-    // every part of the HUD it is under: down, left or right, as long as that keeps it on the screen and it sinks no
-    // further than it may. Speech that may sink as far as it likes and finds no way out sinks and stays partly under
-    // the HUD; speech that may not, and would have to, has no room: null.
-    Vec2? Shortest(Rect area, float sink)
-    {
-        var moved = new Vec2(
-            Math.Max(0, -area.XMin) + Math.Min(0, Display.Width - area.XMax),
-            Math.Min(0, Display.Height - area.YMax)
-        );
-        if (moved.y < -sink)
-            return null;
-        foreach (var part in hud)
-        {
-            var now = area with { x = area.x + moved.x, y = area.y + moved.y };
-            if (now.Intersection(part) is not { width: > 0, height: > 0 })
-                continue;
-            Span<Vec2> ways =
-            [
-                new(0, part.YMin - now.YMax),
-                new(part.XMin - now.XMax, 0),
-                new(part.XMax - now.XMin, 0),
-            ];
-            // A way out from under one part may lead under another, as a bubble pushed sideways off the toolbar
-            // lands under the player's panel: only a way that is clear of them all will do.
-            var best = ways[0];
-            foreach (var way in ways)
-                if (Fits(now, way, moved, sink) && (!Fits(now, best, moved, sink) || way.Length < best.Length))
-                    best = way;
-            if (!Fits(now, best, moved, sink))
-            {
-                if (!float.IsPositiveInfinity(sink))
-                    return null;
-                best = ways[0];
-            }
-            moved += best;
-        }
-        return moved;
-    }
+    /// <summary>The room, in pixels, that speech keeps over its speaker on either side when it slides.</summary>
+    const float OverSpeaker = 28;
 
-    bool Fits(Rect area, Vec2 way, Vec2 moved, float sink) =>
-        area.XMin + way.x >= 0
-        && area.XMax + way.x <= Display.Width
-        && area.YMin + way.y >= 0
-        && moved.y + way.y >= -sink
-        && !UnderAny(area with { x = area.x + way.x, y = area.y + way.y });
+    // For a speaker on the screen, the smallest sideways move, in pixels, that brings the rectangle onto the screen and
+    // out of every part of the HUD, while the speaker still stands under it; null when no such move clears the HUD or
+    // the speech would stand over the top of the screen.
+    float? Sideways(Rect area, float speakerX)
+    {
+        if (area.YMax > Display.Height + Touching)
+            return null;
+        float margin = MathF.Min(OverSpeaker, area.width / 2);
+        var (least, most) = (speakerX + margin - area.XMax, speakerX - margin - area.XMin);
+        // Speech no wider than the margins on both sides keeps its one place over him.
+        if (least > most)
+            least = most = (least + most) / 2;
+        float onScreen = Math.Max(0, -area.XMin) + Math.Min(0, Display.Width - area.XMax);
+        float best = Math.Clamp(onScreen, least, most);
+        if (!UnderAny(area with { x = area.x + best }))
+            return best;
+        float? found = null;
+        foreach (var part in hud)
+        foreach (var way in (ReadOnlySpan<float>)[part.XMin - area.XMax, part.XMax - area.XMin])
+            if (
+                way >= least
+                && way <= most
+                && area.XMin + way >= -Touching
+                && area.XMax + way <= Display.Width + Touching
+                && !UnderAny(area with { x = area.x + way })
+                && (found is not { } shorter || MathF.Abs(way) < MathF.Abs(shorter))
+            )
+                found = way;
+        return found;
+    }
 
     bool UnderAny(Rect area)
     {

@@ -2,27 +2,53 @@ using Platform.Ui;
 
 namespace Varnholt.Tests;
 
-/// <summary>What is said over heads is drawn over the world and never under the HUD, even at the screen's edge.</summary>
+/// <summary>What is said over heads stays over its speaker, is drawn over the world and never under the HUD.</summary>
 public sealed class SpeechBubbleTests : GameTest
 {
     [Fact]
-    public void Speech_near_the_top_of_the_screen_moves_out_from_under_the_HUD()
+    public void Speech_near_the_top_of_the_screen_stays_over_its_speaker_and_never_under_the_HUD()
     {
         LogIn();
         var merchant = GoTo<NPCMerchantInteraction>();
+        var said = (UiRect)merchant.Entity.Child("Canvas")!.Child("ChatBubble")!;
         // The merchant stands just under the toolbar, and the player at the top of the village, where the camera stops.
         GoTo((Vec2)merchant.Position + new Vec2(0, -8.6f));
         merchant.Bubble.Noi("Hàng hiếm đây! Mua ngay kẻo lỡ!");
         Window.Step(3);
         Screenshot("speech-merchant-top");
-        AssertClear((UiRect)merchant.Entity.Child("Canvas")!.Child("ChatBubble")!, "the merchant");
+        // With no room over him, his line is left unsaid rather than said over somebody else or over nobody.
+        Assert.False(
+            said.ActiveInTree,
+            $"The merchant's line was moved to {said.ScreenRect}, over him at {Camera.Main!.WorldToScreen(merchant.Position)} canvas {merchant.Entity.Child("Canvas")!.LocalPosition} bubble on {merchant.Bubble.Entity.Name} {Camera.Main!.WorldToScreen(merchant.Bubble.Entity.Position)}"
+        );
+
+        // Lower on the screen it stands over him, where it always does.
+        GoTo((Vec2)merchant.Position + new Vec2(0, -2f));
+        merchant.Bubble.Noi("Hàng hiếm đây! Mua ngay kẻo lỡ!");
+        Window.Step(3);
+        AssertClear(said, "the merchant");
+        AssertOver(said, merchant.Entity, "the merchant");
+        Screenshot("speech-merchant");
 
         var top = MapFile.Load(SceneNames.Village).Area.YMax - 1.5f;
         GoTo(new Vec2(merchant.Position.x + 9, top));
-        Player.Get<PlayerChatBubble>()!.ShowBubble("Chào");
+        var mine = Player.Get<PlayerChatBubble>()!;
+        mine.ShowBubble("Chào");
         Window.Step(3);
-        AssertClear(Player.Get<PlayerChatBubble>()!.bubblePanel!.Box, "the player");
+        AssertOver(mine.bubblePanel!.Box, Player.Entity, "the player");
         Screenshot("speech-player-top");
+    }
+
+    /// <summary>Speech stands over its own speaker: above his feet, with him under it.</summary>
+    static void AssertOver(UiRect bubble, Entity speaker, string who)
+    {
+        Assert.True(bubble.ActiveInTree, $"{who} says nothing");
+        var feet = Camera.Main!.WorldToScreen(speaker.Position);
+        var area = bubble.ScreenRect;
+        Assert.True(
+            area.XMin < feet.x && feet.x < area.XMax && area.YMin > feet.y,
+            $"What {who} says, at {area}, is not over him at {feet}"
+        );
     }
 
     static void AssertClear(UiRect bubble, string speaker)

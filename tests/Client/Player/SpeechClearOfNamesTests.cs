@@ -3,8 +3,9 @@ namespace Varnholt.Tests;
 public sealed class SpeechClearOfNamesTests : GameTest
 {
     /// <summary>
-    /// A villager who stands at the screen's edge, whose line is pushed back onto the screen and out from under the
-    /// HUD, never has it cover another's name: the names of the villagers and players around stay readable.
+    /// A villager who stands at the screen's edge, whose line slides back onto the screen and out from under the HUD
+    /// as far as it still stands over him, never has it cover another's name: the names of the villagers and players
+    /// around stay readable.
     /// </summary>
     [Fact]
     public void AVillagersLineAtTheScreensEdgeNeverCoversAnothersName()
@@ -45,7 +46,8 @@ public sealed class SpeechClearOfNamesTests : GameTest
         shopkeeper.NoiTrong("Hàng hiếm đây! Mua ngay kẻo lỡ!", 60);
         Window.Step(4);
         Screenshot("speech-in-the-corner");
-        Assert.True(said > 5, $"Only {said} of {speakers.Count} villagers spoke");
+        // Most of these places are under the HUD, where a line that cannot stay over its speaker is left unsaid.
+        Assert.True(said > 2, $"Only {said} lines of {speakers.Count} villagers were said");
         Assert.Empty(covered);
     }
 }

@@ -12,9 +12,8 @@ public sealed class ShopkeeperBubbleTests : GameTest
     public void NeighboursInTheVillageTakeTurnsToTalk()
     {
         LogIn();
-        // South-east of the market, where the player's panel overhangs both the shopkeeper and the flower seller, and
-        // pushes their bubbles down to the same place under it.
-        GoTo(new Vec2(-3, -3));
+        // Just south of the market, where the shopkeeper and the travelling merchant stand side by side.
+        GoTo(new Vec2(-13.6f, -1));
         Window.RunFor(1);
         var bubbles = Find.All<NPCChatBubble>(scene: Player.Scene)
             .Where(bubble => bubble.cauRao is not (null or []))
@@ -43,9 +42,9 @@ public sealed class ShopkeeperBubbleTests : GameTest
     }
 
     /// <summary>
-    /// On a large screen, Granny Snow stands near the top of the village, where the toolbar pushes her bubble
-    /// aside: it never comes down over her name, whether she stands just under the toolbar or further down, and her
-    /// name, pushed down from under the toolbar, goes down under what she says rather than keep her from saying it.
+    /// On a large screen, Granny Snow stands near the top of the village, under the toolbar: her bubble never comes
+    /// down over her name nor leaves her, whether she stands just under the toolbar or further down: where it has no
+    /// room over her, as there where the camera stops at the top of the map, it is left unsaid.
     /// </summary>
     [Fact]
     public void ABubblePushedByTheToolbarLeavesItsSpeakersNameClear()
@@ -73,7 +72,15 @@ public sealed class ShopkeeperBubbleTests : GameTest
                     Assert.True(UnderTheHud(host.Entity) is null, $"{below} below: {UnderTheHud(host.Entity)}");
                 }
                 Screenshot($"father-christmas-{below}-below");
-                Assert.True(bubble.IsSeen, $"{below} below: the line is left unsaid");
+                if (bubble.IsSeen)
+                {
+                    var area = ((UiRect)bubble.Entity.Child("Canvas")!.Child("ChatBubble")!).ScreenRect;
+                    var feet = Camera.Main!.WorldToScreen(host.Position);
+                    Assert.True(
+                        area.XMin < feet.x && feet.x < area.XMax && area.YMin > feet.y,
+                        $"{below} below: her line at {area} is not over her at {feet}"
+                    );
+                }
             }
         }
         finally
