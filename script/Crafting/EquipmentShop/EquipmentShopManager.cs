@@ -34,7 +34,10 @@ public sealed partial class EquipmentShopManager : NetSingleton<EquipmentShopMan
     {
         if (sender.Owned<PlayerStats>() is not { } buyer)
             return;
-        var (sold, message) = sell(buyer);
+        // The shop's panel opens only beside its seller and closes as its player walks away.
+        var (sold, message) = Interactable.IsInReachOfOne<NPC_EquipmentShop>(buyer)
+            ? sell(buyer)
+            : (false, Interactable.TooFar);
         To(sender).TargetBuyResult(sold, message);
     }
 

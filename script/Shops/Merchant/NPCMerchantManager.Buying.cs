@@ -4,11 +4,23 @@ public sealed partial class NPCMerchantManager
 {
     const string BackpackFull = "Hành trang của bạn đã đầy!";
 
+    /// <summary>
+    /// Refuses, with a notice, a buyer who does not stand by this merchant: the stall's panel opens only beside him and
+    /// closes as its player walks away, so a purchase from afar or from another map is a forged one.
+    /// </summary>
+    bool RefuseFromAfar(PlayerStats buyer) =>
+        buyer.Refuse(
+            Get<NPCMerchantInteraction>() is not { } stall
+                || stall.Scene != buyer.Scene
+                || stall.DistanceTo(buyer) > stall.interactRange + Interactable.ServerSlack,
+            Interactable.TooFar
+        );
+
     /// <summary>Buys one unit at the food stall.</summary>
     [ServerCall(0, AnyConnection = true)]
     void CmdMuaQuanAn(int index, NetConnection sender)
     {
-        if (sender.Owned<PlayerStats>() is not { } buyer || index < 0 || index >= quanAn.Count)
+        if (sender.Owned<PlayerStats>() is not { } buyer || index < 0 || index >= quanAn.Count || RefuseFromAfar(buyer))
             return;
         var slot = quanAn[index];
         if (ItemData.FindItem(slot.itemName) is not { } item)
@@ -36,7 +48,7 @@ public sealed partial class NPCMerchantManager
     {
         if (sender.Owned<PlayerStats>() is not { } buyer)
             Log.Warning("[Merchant Server] Không thể xác thực PlayerStats của kết nối!");
-        else if (index < 0 || index >= (isMystery ? mysteryShop.Count : normalShop.Count))
+        else if (index < 0 || index >= (isMystery ? mysteryShop.Count : normalShop.Count) || RefuseFromAfar(buyer))
             return;
         else if (isMystery)
             SellMystery(buyer, index);

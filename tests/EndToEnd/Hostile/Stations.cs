@@ -17,10 +17,8 @@ sealed class Stations
         [typeof(PlayerFishing)] = "Any water will do, and the forest has some.",
         [typeof(FarmWorkerManager)] =
             "The foreman hires out to anybody, from their own purse; a backpack opens to its owner alone.",
-        [typeof(EquipmentShopManager)] = "The town's shop sells to anybody in the town, at its own prices.",
         [typeof(GemUpgradeManager)] = "The gem merger works for anybody in the town, at its own prices.",
         [typeof(LandRentalManager)] = "The land office rents to anybody on the land map, at its own prices.",
-        [typeof(NPCMerchantManager)] = "The merchant sells to anybody on the market's map, at its own prices.",
         [typeof(Trough)] = "A trough takes feed from anybody on its map, out of their own backpack.",
     };
 
@@ -63,9 +61,16 @@ sealed class Stations
     /// <summary>A component that takes the call, as a scout saw it; null when there is none.</summary>
     public PeerComponent? Sample(NetCall call) => seen.Find(component => component.Type.IsAssignableTo(call.Component));
 
+    /// <summary>For a world object whose calls are taken beside another, such as a shop's counter beside its seller.</summary>
+    static readonly Dictionary<string, (string Map, Vec2 Point)> BesideOthers = new()
+    {
+        [nameof(EquipmentShopManager)] = By(nameof(NPC_EquipmentShop), SceneNames.City),
+    };
+
     /// <summary>Null when anywhere will do.</summary>
     public (string Map, Vec2 Point)? Of(NetCall call) =>
         InPlay.Needs(call) ? null
+        : BesideOthers.TryGetValue(call.Component.Name, out var beside) ? beside
         : Sample(call)!.Object is { IsOwn: false, Scene: { } map } thing ? (map, thing.Position.XY)
         : ForOwnCalls.TryGetValue(call.Name, out var station)
         || ForOwnCalls.TryGetValue(call.Component.Name, out station)

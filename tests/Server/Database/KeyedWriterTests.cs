@@ -130,6 +130,57 @@ public sealed class KeyedWriterTests : GatewayTest
         Assert.Equal((1L, 2L), (N(1, 1), N(2, 1)));
     }
 
+    /// <summary>
+    /// Ten thousand writes of one key behind its held row, each of which stores only after the one before it: while they
+    /// wait through lock waits, the writer's memory does not grow and a write of another key lands at once; once the row
+    /// is let go, every one lands, in order.
+    /// </summary>
+    [Fact]
+    public void TenThousandWritesBehindOneHeldKeyWaitInOrderInBoundedMemoryWhileOtherKeysGoOn()
+    {
+        const int Writes = 10_000;
+        // What the waiting may still allocate: the rests and retries of the one write at the head, never of them all.
+        const long MostGrowth = 1 << 20;
+        var answered = 0;
+        using (new RowHolder(Sql, HoldRow(1)))
+        {
+            for (var i = 1; i <= Writes; i++)
+            {
+                var n = i;
+                Db.StoreThenAnswer(
+                    "held1:1",
+                    "[Test] ",
+                    db => db.Execute($"UPDATE held1 SET n = {n} WHERE id = 1 AND n = {n - 1}"),
+                    _ => answered++
+                );
+            }
+            RowHolder.AwaitLockWaits(Sql);
+            var before = GC.GetTotalMemory(forceFullCollection: true);
+            var queued = Stopwatch.StartNew();
+            Db.StoreThenAnswer(
+                "held2:1",
+                "[Test] ",
+                db => db.Execute($"UPDATE held2 SET n = 7 WHERE id = 1"),
+                _ => { }
+            );
+            while (N(2, 1) != 7)
+            {
+                Assert.True(queued.Elapsed < Soon, $"A write of a free key waited {queued.Elapsed}.");
+                Thread.Sleep(10);
+            }
+            // Past two lock waits the head has failed and rested twice, and the rest still wait behind it.
+            Thread.Sleep(TimeSpan.FromSeconds(2 * SqlConnector.LockWaitSeconds + 1));
+            var grown = GC.GetTotalMemory(forceFullCollection: true) - before;
+            Assert.True(grown < MostGrowth, $"The waiting writes took {grown} bytes more.");
+            Assert.Equal(0L, N(1, 1));
+            Assert.InRange(Db.SoViecChoGhi, Writes, int.MaxValue);
+        }
+        Flush();
+        UntilAnswered(() => answered == Writes);
+
+        Assert.Equal(Writes, N(1, 1));
+    }
+
     static SqlText HoldRow(int table) => $"SELECT n FROM {SqlText.Name($"held{table}")} WHERE id = 1 FOR UPDATE";
 
     long N(int table, int id) => Sql.Scalar<long>($"SELECT n FROM held{table} WHERE id = ?", id);

@@ -65,6 +65,57 @@ public sealed class StationReachTests : ServerTest
         Assert.Equal("order", an.Stats.Get<PlayerQuestManager>()!.activeQuests.Single().questID);
     }
 
+    /// <summary>
+    /// The merchant's stalls and the equipment shop, bought from raw across their own map or from another: nothing is
+    /// sold, while the same calls from beside them sell.
+    /// </summary>
+    [Theory]
+    [InlineData("merchant", false)]
+    [InlineData("merchant", true)]
+    [InlineData("equipment", false)]
+    [InlineData("equipment", true)]
+    public void NoShopSellsFromAfar(string shop, bool fromAnotherMap)
+    {
+        var an = Join(Account(coins: 50_000, diamonds: 5_000));
+        Component seller =
+            shop == "merchant" ? Find.First<NPCMerchantInteraction>()! : Find.First<NPC_EquipmentShop>()!;
+        an.GoTo(seller);
+        Step();
+        Action buy =
+            shop == "merchant"
+                ? an.Peer.View(Find.First<NPCMerchantManager>()!)! is var stall
+                    ? () =>
+                    {
+                        stall.Server.CmdBuyItem(0, false);
+                        stall.Server.CmdMuaQuanAn(0);
+                    }
+                    : null!
+                : an.Peer.View(EquipmentShopManager.Instance!)! is var counter
+                    ? () =>
+                    {
+                        counter.Server.BuyEquipmentServerRpc(0);
+                        counter.Server.BuyGeneralItemServerRpc(0);
+                    }
+                    : null!;
+        var map = seller.Scene.Name;
+        if (fromAnotherMap)
+            an.GoTo(Vec2.Zero, map == SceneNames.Village ? SceneNames.City : SceneNames.Village);
+        else
+            an.GoTo((Vec2)seller.Position + new Vec2(14, 0), map);
+        Step();
+        var before = (Holdings(an), an.Stats.coins.Value, an.Stats.diamonds.Value);
+
+        buy();
+        Settle();
+        Assert.Equal(before, (Holdings(an), an.Stats.coins.Value, an.Stats.diamonds.Value));
+
+        an.GoTo(seller);
+        Step();
+        buy();
+        Settle();
+        Assert.NotEqual(before, (Holdings(an), an.Stats.coins.Value, an.Stats.diamonds.Value));
+    }
+
     static string Holdings(TestPlayer player) =>
         string.Join(
             ", ",
