@@ -35,13 +35,18 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
     int tongSoTrang = 1;
 
     /// <summary>One card of the price page.</summary>
+    // The price, and an ingredient's count when it falls short and when it is enough, each made readable on the card.
+    static readonly Color PriceColour = new(1, 0.85f, 0.4f);
+    static readonly Color ShortColour = new(1, 0.55f, 0.55f);
+    static readonly Color EnoughColour = new(0.55f, 1, 0.65f);
+
     sealed class OThe
     {
         public UiRect goc = null!;
         public Image vien = null!;
         public ItemPicture icon = null!;
         public Label txtTen = null!;
-        public PriceTag gia = null!;
+        public Label txtGia = null!;
         public Label txtCo = null!;
         public Button btnBan = null!;
         public string? maThe;
@@ -201,15 +206,13 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
             else if (j < f)
             {
                 var line = recipe.nguyenLieu[j];
-                var count =
-                    line.dangCo < line.canCo
-                        ? $"<color=#D04848>{line.dangCo}/{line.canCo}</color>"
-                        : $"{line.dangCo}/{line.canCo}";
+                var colour = GiaoDienChung.DamMau(line.dangCo < line.canCo ? ShortColour : EnoughColour);
+                var count = $"<color=#{colour.ToHex()}>{line.dangCo}/{line.canCo}</color>";
                 slot.Show(ItemData.FindItem(line.maVatPham)?.icon, count);
             }
         }
-        row.nhan.Show(ItemData.FindItem(recipe.maNhan)?.icon, $"×{recipe.soLuongNhan}");
-        row.txtNhan.Text = L.T(recipe.tenNhan);
+        row.nhan.Show(ItemData.FindItem(recipe.maNhan)?.icon, "");
+        row.txtNhan.Text = L.F("{0}\n×{1}", L.T(recipe.tenNhan), recipe.soLuongNhan);
         row.btnDoi.Interactable = recipe.duNguyenLieu;
         SetLabel(row.btnDoi, L.T(recipe.duNguyenLieu ? "Đổi" : "Thiếu"));
     }
@@ -223,8 +226,9 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         cell.icon = row.AddItemPicture("Icon", null, 0, 96);
         var text = row.AddColumn("Chu", 2).Flex();
         cell.txtTen = text.AddText("Ten", "", 20, align: Align.Left).Bold().Fixed(height: 48);
-        // A coin and the grouped sum, which stays one short line up to the dearest card's price.
-        cell.gia = text.AddRow("HangGia", align: Align.Left).Fixed(height: 30).AddPrice("Gia", 0, UiIcons.Coin, 22);
+        cell.txtGia = text.AddText("Gia", "", 22, GiaoDienChung.DamMau(PriceColour), Align.Left)
+            .Bold()
+            .Fixed(height: 30);
         cell.txtCo = text.AddHint("Co", "", 17, Align.Left).Fixed(height: 22);
         cell.btnBan = text.AddGoldButton("BtnBan", "Bán 1", () => Ban(cell), 17).Fixed(156, 38);
         return cell;
@@ -276,17 +280,18 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
     {
         var coMay = m.coMayDao && m.doBenConLai > 0;
         var left = m.diem.Count(point => !point.daDao);
-        txtTinhTrang.Text =
+        txtTinhTrang.Text = GiaoDienChung.DoiMauRich(
             (
                 coMay
                     ? L.F("Máy đào còn <b>{0}/{1}</b> lần.  ", m.doBenConLai, m.doBenToiDa)
                     : L.T("<color=#FF9090>Bạn chưa có máy đào.</color>  ")
             )
-            + (left == 0 ? L.T("Chưa có nhiệm vụ nào.") : L.F("Đang có nhiệm vụ: còn <b>{0}</b> điểm.", left))
-            + L.F(
-                "\n<size=20><color=#7D8894>Đào thêm {0} nhát nữa không ra thẻ thì nhát sau chắc chắn có.</color></size>",
-                Math.Max(0, m.nguongBaoDam - m.demKhongRaThe)
-            );
+                + (left == 0 ? L.T("Chưa có nhiệm vụ nào.") : L.F("Đang có nhiệm vụ: còn <b>{0}</b> điểm.", left))
+                + L.F(
+                    "\n<size=20><color=#A9B4BF>Đào thêm {0} nhát nữa không ra thẻ thì nhát sau chắc chắn có.</color></size>",
+                    Math.Max(0, m.nguongBaoDam - m.demKhongRaThe)
+                )
+        );
         SetLabel(btnMuaMay, L.T(coMay ? "Máy còn dùng được" : "Mua máy đào"));
         SetLabel(btnNhanNv, L.T(left == 0 ? "Nhận nhiệm vụ" : "Đang làm dở"));
     }
@@ -314,7 +319,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
         cell.vien.Color = Color.Lerp(tier, Color.White, 0.78f);
         cell.icon.Show(ItemData.FindItem(row.maThe));
         cell.txtTen.Text = $"<color=#{GiaoDienChung.DamMau(tier).ToHex()}>{L.T(row.tenThe)}</color>";
-        cell.gia.Show(row.giaThuMua);
+        cell.txtGia.Text = L.F("{0:N0}v", row.giaThuMua);
         cell.txtCo.Text = L.F("{0}/{1}", row.daPhat, row.hanNgach);
         cell.btnBan.Interactable = row.minhDangCo > 0;
         SetLabel(cell.btnBan, row.minhDangCo > 0 ? L.F("Bán 1  (có {0})", row.minhDangCo) : L.T("Không có§thẻ"));

@@ -87,19 +87,18 @@ public sealed class DiggingFlowTests : GameTest
         Window.Click("TabGia");
         Window.RunUntil(() => IsOnScreen("Bán 1  (có 1)"));
         ScreenshotInEveryLanguage("digger-panel-prices");
-        // A price reads as coins, grouped, and the dearest card's still fits its tile at full size in every language.
-        var price = Window.Shown<PriceTag>("OThe_0/Chu/HangGia/Gia");
-        Assert.Matches(@"^[1-9]\d{0,2}(,\d{3})*$", price.Label.Text);
-        Assert.Same(UiIcons.Coin, price.Box.Descendant("Icon")!.Require<Platform.Ui.Image>().Sprite);
+        // A price reads as its grouped sum and "v", and the dearest card's still fits its tile at full size in every
+        // language.
+        var price = Window.Shown<Platform.Ui.Label>("OThe_0/Chu/Gia");
+        Assert.Matches(@"^[1-9]\d{0,2}([.,]\d{3})*v$", price.Text);
         PetCardRarityUtil.KhoangGia(PetCardRarityUtil.SO_BAC - 1, out _, out var dearest);
         foreach (var language in new[] { NgonNgu.en, NgonNgu.vi })
         {
             SwitchLanguage(language);
-            Window.Run(() => price.Show(dearest));
+            Window.Run(() => price.Text = L.F("{0:N0}v", dearest));
             Window.Step(2);
             var tile = Window.Shown("OThe_0").ScreenRect;
-            Assert.Equal($"{dearest:N0}", price.Label.Text);
-            Assert.Equal(price.Label.FontSize, price.Label.ShownFontSize);
+            Assert.Equal(price.FontSize, price.ShownFontSize);
             Assert.True(
                 tile.Contains(price.Box.ScreenRect.Min) && tile.Contains(price.Box.ScreenRect.Max),
                 $"The price at {price.Box.ScreenRect} leaves its tile at {tile}"
