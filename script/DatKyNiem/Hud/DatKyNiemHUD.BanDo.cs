@@ -103,14 +103,13 @@ public sealed partial class DatKyNiemHUD
             Align.Center
         );
 
-        // Wide enough, at this size, for the price line to hold its coins and diamonds on one line.
         chuBanDoInfo = GiaoDienChung.Chu(
             bangBanDo,
             "Info",
             "",
-            new Vec2(366, 170),
-            new Vec2(476, 300),
-            19,
+            new Vec2(360, 170),
+            new Vec2(440, 300),
+            21,
             GiaoDienChung.KEM,
             Align.TopLeft
         );
@@ -137,22 +136,18 @@ public sealed partial class DatKyNiemHUD
             TimTrenBanDo
         );
         bdNutHang = bangBanDo.AddBox("Nut").At(360, -170, 440, 220).AsColumn(10, default, Align.Top);
-        // The legend's swatches are pictures, so that the skin cannot change their colours from the map's.
-        // The squares keep the map's own colours on any skin, so that each names what it shows, and the line stays
-        // one line in every language.
-        var legend = GiaoDienChung
-            .Chu(
-                bangBanDo,
-                "ChuGiai",
-                "<color=#F2E2BF>■</color> trống   <color=#6FBF5A>■</color> có chủ   <color=#E84866>■</color> của bạn   "
-                    + "<color=#8C9BB4>■</color> kỷ niệm   <color=#E8B540>■</color> quảng trường",
-                new Vec2(360, -355),
-                new Vec2(460, 40),
-                18,
-                GiaoDienChung.KEM
-            )
-            .NoWrap();
-        (legend.Preprocessor, legend.SizeRange) = (text => text, (11, 18));
+        // The squares keep the map's own colours on any skin, so that each names what it shows.
+        var legend = GiaoDienChung.Chu(
+            bangBanDo,
+            "ChuGiai",
+            "<color=#F2E2BF>■</color> trống   <color=#6FBF5A>■</color> có chủ   <color=#E84866>■</color> của bạn   "
+                + "<color=#8C9BB4>■</color> kỷ niệm   <color=#E8B540>■</color> quảng trường",
+            new Vec2(360, -355),
+            new Vec2(460, 40),
+            18,
+            GiaoDienChung.KEM
+        );
+        legend.Preprocessor = text => text;
         bangBanDo.Hidden();
     }
 

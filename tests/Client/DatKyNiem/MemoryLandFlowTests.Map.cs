@@ -27,6 +27,9 @@ public sealed partial class MemoryLandFlowTests
             "■ trống   ■ có chủ   ■ của bạn   ■ kỷ niệm   ■ quảng trường",
             Window.TextOf(Hud + "BanDo/ChuGiai")
         );
+        // The legend wraps at its full size rather than shrinking onto one line; the plot's details are at 21.
+        var (legend, info) = (Window.Shown<Label>(Hud + "BanDo/ChuGiai"), Window.Shown<Label>(Hud + "BanDo/Info"));
+        Assert.Equal((18f, 21f), (legend.ShownFontSize, info.ShownFontSize));
         var middle = content.ScreenRect.Center;
         var before = keo.Phong;
         WindowThread.Run(() => InputFeed.SetFingers(middle - new Vec2(50, 0), middle + new Vec2(50, 0)));
