@@ -55,6 +55,11 @@ public sealed class ForgeBoardTests : GameTest
             (new Color(0.22f, 0.22f, 0.25f, 1), new Color(0.16f, 0.16f, 0.18f, 1)),
             (Window.Shown<Image>("LongSan/De").Color, Window.Shown<Image>("LongSan/ChanDe").Color)
         );
+        // The heat frame, its bar and the iron are cards of the kit, as the skin draws its cards.
+        var card = WindowThread.Run(() => GiaoDienChung.Lay().theC ?? TcUi.The);
+        Assert.All(new[] { "KhungNhiet", "KhungNhiet/Thanh", "LongSan/Sat" }, part =>
+            Assert.Same(card, Window.Shown<Image>(part).Sprite)
+        );
         var mau = NhiemVuChinhUI.renMau;
         Assert.Equal([3, 5, 7], mau.Select(m => m.Length));
 

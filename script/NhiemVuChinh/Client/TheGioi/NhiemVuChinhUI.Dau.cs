@@ -322,7 +322,8 @@ public static partial class NhiemVuChinhUI
     static void ThemNutBen(Scene _) =>
         Hud.AddButton("Btn_NhiemVu", "scroll", "Nhiệm vụ", order: 5, MoTuNutBen)
             .ShownWhen(() => PlayerStats.Instance != null)
-            .WithAlert(() => CoViecGap);
+            .WithAlert(() => CoViecGap)
+            .Badge.Entity.Add<NhipChamDo>();
 
     static void MoTuNutBen()
     {

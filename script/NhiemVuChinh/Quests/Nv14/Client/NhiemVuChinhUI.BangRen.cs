@@ -120,12 +120,12 @@ public static partial class NhiemVuChinhUI
             GiaoDienChung.KEM,
             Align.Right
         );
-        var khung = GiaoDienChung.Anh(ruot, "KhungNhiet", new(80, 255), new(760, 34), HinhTron, MAU_KHUNG_NHIET, true);
-        thanhNhiet = GiaoDienChung.Anh(khung, "Thanh", Vec2.Zero, new(RONG_NHIET, 26), HinhTron, Color.White, true);
+        var khung = GiaoDienChung.Anh(ruot, "KhungNhiet", new(80, 255), new(760, 34), TcUi.The, MAU_KHUNG_NHIET, true);
+        thanhNhiet = GiaoDienChung.Anh(khung, "Thanh", Vec2.Zero, new(RONG_NHIET, 26), TcUi.The, Color.White, true);
         thanhNhiet.Anchor(Align.Left, 4, 0);
         var san = GiaoDienChung.Khung(ruot, "San", new(0, 60), new(1000, 300));
         hangCham = GiaoDienChung.Hop(san, "Cham", new(0, 90), new(900, 50));
-        anhSat = GiaoDienChung.Anh(san, "Sat", new(0, -10), new(360, 30), HinhTron, Color.White, true);
+        anhSat = GiaoDienChung.Anh(san, "Sat", new(0, -10), new(360, 30), TcUi.The, Color.White, true);
         // The anvil and its foot, two blocks of iron.
         GiaoDienChung.Anh(san, "De", new(0, -70), new(420, 90), null, MAU_DE);
         GiaoDienChung.Anh(san, "ChanDe", new(0, -125), new(160, 40), null, MAU_CHAN_DE);
