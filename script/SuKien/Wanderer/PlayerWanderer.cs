@@ -18,16 +18,8 @@ public sealed partial class PlayerWanderer : PlayerFeature
             SendInfo();
     }
 
-    /// <summary>The errand, or null after telling the player that it has not been read yet.</summary>
-    WandererManager? Loaded()
-    {
-        if (DatabaseManager.Instance == null)
-            return null;
-        if (WandererManager.Instance is { } manager)
-            return manager;
-        Player.Notify(WandererManager.NotReadYet);
-        return null;
-    }
+    /// <summary>The errand, or null while it is not read yet: the call is then dropped without an answer.</summary>
+    static WandererManager? Loaded() => DatabaseManager.Instance == null ? null : WandererManager.Instance;
 
     public void SendInfo()
     {

@@ -16,7 +16,7 @@ public sealed class WandererManager
 
     /// <summary>
     /// The errand once it has been read; null until then. The first use starts the read on a worker, so that no call
-    /// waits for it: the calls that come before it is done are told to try again.
+    /// waits for it: the calls that come before it is done go unanswered.
     /// </summary>
     public static WandererManager? Instance
     {
@@ -27,8 +27,6 @@ public sealed class WandererManager
             return instance;
         }
     }
-
-    public const string NotReadYet = "Máy chủ chưa đọc xong dữ liệu sự kiện, thử lại sau vài giây.";
 
     static bool reading;
 

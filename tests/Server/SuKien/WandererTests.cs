@@ -17,6 +17,21 @@ public sealed class WandererTests : ItemsTest
         player.Peer.Calls("TargetResult")[^1].Argument<WandererResultMsg>();
 
     [Fact]
+    public void ACallThatComesBeforeTheErrandIsReadIsIgnoredWithoutAWord()
+    {
+        var bo = Beside(Join());
+        Assert.Null(WandererManager.Instance);
+        bo.Own<PlayerWanderer>().Server.CmdRequestInfo();
+        bo.Own<PlayerWanderer>().Server.CmdAcceptQuest();
+        Step();
+        Assert.Empty(bo.Notices);
+        Assert.Empty(bo.Peer.Calls("TargetInfo"));
+        Assert.Empty(bo.Peer.Calls("TargetResult"));
+        // Once it is read, the same question is answered.
+        Assert.True(Info(bo).hasQuest);
+    }
+
+    [Fact]
     public void TheWanderersRequestIsHeldByTheFirstAndPaidOnceItIsBroughtOverARestart()
     {
         var bo = Beside(Join());
