@@ -45,6 +45,30 @@ public sealed class HalloweenTests : ItemsTest
     }
 
     [Fact]
+    public void NoEventStartsWhileAnotherEventsStateIsStillBeingRead()
+    {
+        Halloween.SuKien.AdminBat(2);
+        // The states cannot be read as the server starts; then they can, and Christmas is read at once.
+        Restart(() => Sql.Execute("ALTER TABLE su_kien RENAME COLUMN tong_loc TO tong_loc_cu"));
+        var admin = Join(Account().Set("is_admin", 1));
+        Errors.Expect("[Sự Kiện DB] Đọc trạng thái: ");
+        Sql.Execute("ALTER TABLE su_kien RENAME COLUMN tong_loc_cu TO tong_loc");
+        GiangSinh.DamBao();
+        Assert.True(GiangSinh.SuKien.DaNap);
+
+        // The order comes while Halloween, which runs, is still being read: Christmas must not start beside it.
+        admin.Server.CmdGsAdmin(1, 3);
+        RunUntil(() => admin.Peer.Calls("TargetGsAdmin").Count > 0);
+        Assert.False(GiangSinh.DangChay);
+        Assert.StartsWith(
+            "Chưa đọc được trạng thái sự kiện",
+            L.Hien(admin.Peer.Calls("TargetGsAdmin")[^1].Argument<string>())
+        );
+        RunUntil(() => Halloween.SuKien.DaNap);
+        Assert.True(Halloween.DangChay);
+    }
+
+    [Fact]
     public void TheClosingMailsTheTopOnceOverARestartAndTakesTheCostumesBack()
     {
         Assert.Equal("Đã BẬT sự kiện Halloween 2 ngày.", L.Hien(Halloween.SuKien.AdminBat(2)));

@@ -243,8 +243,13 @@ public sealed class SuKienTetTests : ItemsTest
 
         Sql.Execute("ALTER TABLE su_kien RENAME COLUMN tong_loc_cu TO tong_loc");
         RunFor(1.1);
+        // The other events are read from this order on; until they are, nothing may start beside them.
         calls.CmdSkAdmin(PlayerSuKien.LENH_BAT, 5, "");
-        Assert.StartsWith("Đã BẬT sự kiện Tết 5 ngày.", Answer(2));
+        Assert.StartsWith("Chưa đọc được trạng thái sự kiện từ cơ sở dữ liệu", Answer(2));
+        Assert.Equal(0, Stored.State);
+        RunFor(1.1);
+        calls.CmdSkAdmin(PlayerSuKien.LENH_BAT, 5, "");
+        Assert.StartsWith("Đã BẬT sự kiện Tết 5 ngày.", Answer(3));
         Assert.Equal((5 * Ngay, 1), Stored);
     }
 
