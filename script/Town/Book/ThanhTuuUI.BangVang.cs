@@ -11,9 +11,6 @@ public sealed partial class ThanhTuuUI
     Label txtBvCuaToi = null!;
     Label txtBvTrangThai = null!;
 
-    /// <summary>The board shows the cards of an answer.</summary>
-    bool bvCoThe;
-
     void DungBangVang(UiRect vung)
     {
         var tren = TheVinhDanh.TaoKhung(vung, "ThanhTren", 0, 0, VUNG_W, 48);
@@ -47,7 +44,6 @@ public sealed partial class ThanhTuuUI
                 : L.F("Hạng của bạn: <color=#FFD24A><b>#{0}</b></color> · {1:N0} điểm", hangCuaToi, diemCuaToi);
         txtBvTrangThai.Text = L.T("Bảng Vàng còn trống.\nHãy là người đầu tiên ghi tên mình lên đây!");
         txtBvTrangThai.Box.Shown(ds.Length == 0);
-        bvCoThe = ds.Length > 0;
         var me = PlayerStats.Instance?.playerName.Value;
         var cards = ds.Select(row => new DongVinhDanh
             {

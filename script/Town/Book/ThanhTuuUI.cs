@@ -86,12 +86,8 @@ public sealed partial class ThanhTuuUI : Component
                 player.Server.CmdXinThanhTuu();
                 break;
             case 1:
-                // Asked again, the board keeps its cards until the answer, so the loading line shows only over none.
-                if (!bvCoThe)
-                {
-                    txtBvTrangThai.Text = L.T("Đang tải Bảng Vàng...");
-                    txtBvTrangThai.Box.Shown();
-                }
+                txtBvTrangThai.Text = L.T("Đang tải Bảng Vàng...");
+                txtBvTrangThai.Box.Shown();
                 player.Server.CmdXinBangVang();
                 break;
             case 2:
