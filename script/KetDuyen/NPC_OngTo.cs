@@ -64,9 +64,6 @@ public sealed class NPC_OngTo : TownNpc
 
     protected override void OnDisable() => tatCa.Remove(this);
 
-    protected override void Serve()
-    {
-        KetDuyenUI.MoOngTo();
-        Bubble.NoiChao();
-    }
+    // The villager's tap greets once already.
+    protected override void Serve() => KetDuyenUI.MoOngTo();
 }
