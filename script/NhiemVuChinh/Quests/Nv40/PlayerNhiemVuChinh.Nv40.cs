@@ -198,5 +198,6 @@ public sealed partial class PlayerNhiemVuChinh
         );
     }
 
-    public void NvXongNv40() => NvXongTruyen(40, NhiemVu40DuLieu.TEN, xoaNghe: false, them: NvThuGomMoi);
+    public void NvXongNv40() =>
+        NvXongTruyen(40, NhiemVu40DuLieu.TEN, xoaNghe: false, them: NvThuGomMoi, ghiChu: " (đỗ Trạng Nguyên)");
 }
