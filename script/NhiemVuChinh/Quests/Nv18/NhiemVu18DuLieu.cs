@@ -23,7 +23,7 @@ public static class NhiemVu18DuLieu
 
     /// <summary>The invitation: {0} the asker, {1} the petition, {2} and {3} the least and the most a signer pays.</summary>
     public const string LOI_MOI =
-        "<b>{0}</b> xin chữ ký của bạn vào {1}.\n\nAi ký đơn phải GÓP XU làm cầu: mất ngẫu nhiên từ {2:N0} tới {3:N0} xu (không quá số xu bạn đang có). Ký tên không được gì cả, chỉ là giúp người ta thôi.\n\nBạn có ký không?";
+        "<b>{0}</b> xin chữ ký của bạn vào {1}.\n\nAi ký đơn phải GÓP XU làm cầu: mất ngẫu nhiên từ {2} tới {3} xu (không quá số xu bạn đang có). Ký tên không được gì cả, chỉ là giúp người ta thôi.\n\nBạn có ký không?";
 
     public static readonly string[] LOI_GIAO =
     [

@@ -199,5 +199,5 @@ public sealed partial class PlayerNhiemVuChinh
     }
 
     public void NvXongNv40() =>
-        NvXongTruyen(40, NhiemVu40DuLieu.TEN, xoaNghe: false, them: NvThuGomMoi, ghiChu: " (đỗ Trạng Nguyên)");
+        NvXongTruyen(40, NhiemVu40DuLieu.TEN, xoaNghe: false, them: NvThuGomMoi, ghiChu: $" (đỗ Trạng Nguyên)");
 }
