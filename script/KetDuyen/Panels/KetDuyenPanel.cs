@@ -39,8 +39,6 @@ public sealed partial class KetDuyenPanel() : Panel<KetDuyenPanel>("Kết Duyên
             Refresh();
     }
 
-    protected override void OnOpened() => GameAudioManager.Play("ui_open");
-
     protected override void Build(UiRect body)
     {
         for (var i = 0; i < TAB.Length; i++)
@@ -50,14 +48,14 @@ public sealed partial class KetDuyenPanel() : Panel<KetDuyenPanel>("Kết Duyên
                 body,
                 "Tab" + i,
                 TAB[i],
-                new Vec2(-330 + 330 * i, 322),
+                new Vec2(-330 + 330 * i, 318),
                 new Vec2(300, 70),
                 28,
                 out _
             );
             tabs[i].SetAction(() => ChonTab(index));
         }
-        noiDung = GiaoDienChung.Hop(body, "NoiDung", new Vec2(0, -25), new Vec2(1160, 660));
+        noiDung = GiaoDienChung.Hop(body, "NoiDung", new Vec2(0, -40), new Vec2(1160, 660));
     }
 
     void ChonTab(int index)

@@ -46,6 +46,9 @@ public static partial class KetDuyenUI
     public static void MoBang(int tab)
     {
         var panel = KetDuyenPanel.Ensure();
+        // Opening sounds each time, also when it only turns to another page.
+        if (panel.IsOpen)
+            GameAudioManager.Play("ui_open");
         panel.Chon(tab);
         panel.Open();
         Toi?.Server.CmdKdXinThongTin();
