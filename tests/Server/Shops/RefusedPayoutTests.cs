@@ -69,7 +69,15 @@ public sealed class RefusedPayoutTests : ItemsTest
     const string GiftCode = "a gift code's last use, spent on seeds at the merchant";
     const string SpringShop = "goods of the spring shop, sold at once";
 
-    public static TheoryData<string> Names => [GiftCode, SpringShop];
+    /// <summary>Each payout, with its player staying, or leaving and logging in again at once while its write waits.</summary>
+    public static TheoryData<string, bool> Cases =>
+        new()
+        {
+            { GiftCode, false },
+            { GiftCode, true },
+            { SpringShop, false },
+            { SpringShop, true },
+        };
 
     /// <summary>An offer of February's spring shop that the merchant buys back.</summary>
     static SpringShopItem SpringOffer =>
@@ -80,14 +88,15 @@ public sealed class RefusedPayoutTests : ItemsTest
     static void SetDate(int day, int month) => TimeManager.Instance!.AdminSetTime(day, month, 3, 8, 0);
 
     [Theory]
-    [MemberData(nameof(Names))]
-    public void APayoutRefusedAfterItWasSpentLeavesNeitherItNorWhatItBought(string name)
+    [MemberData(nameof(Cases))]
+    public void APayoutRefusedAfterItWasSpentLeavesNeitherItNorWhatItBought(string name, bool rejoins)
     {
         var payout = Payouts.Single(each => each.Name == name);
         var player = Join();
         payout.Prepare(player);
         Step();
         var before = (player.Stats.coins.Value, player.Stats.diamonds.Value, Holdings(player));
+        LightPeer? again = null;
         using (var holder = new SqlConnector(Sql.ConnectionString))
         using (var held = holder.Open())
         {
@@ -100,6 +109,18 @@ public sealed class RefusedPayoutTests : ItemsTest
                 AwaitALockWait();
                 payout.Spend(player);
                 Step(3);
+                if (rejoins)
+                {
+                    player.Leave();
+                    Step(2);
+                    // The login waits for the row as the refusal comes: the frames are not run meanwhile.
+                    (again = Connect())
+                        .First<AuthManager>()
+                        .Server.CmdLogin(player.Account.User, TestAccount.Password);
+                    Loop.Step(1.0 / ServerRole.FrameRate);
+                    Loop.Step(1.0 / ServerRole.FrameRate);
+                    Thread.Sleep(TimeSpan.FromSeconds(0.3));
+                }
                 payout.Refusing(held);
                 transaction.Commit();
             }
@@ -109,6 +130,18 @@ public sealed class RefusedPayoutTests : ItemsTest
             }
         }
         RunUntil(() => Loop.AwaitedAnswers == 0);
+        Settle();
+        if (again != null)
+        {
+            // A login that met the held row was told to try again, as its client then does.
+            if (LoginAnswer(again) != "Đăng nhập thành công!")
+            {
+                (again = Connect()).First<AuthManager>().Server.CmdLogin(player.Account.User, TestAccount.Password);
+                Settle();
+            }
+            Assert.Equal("Đăng nhập thành công!", LoginAnswer(again));
+            player = new TestPlayer(this, player.Account, again);
+        }
         RunFor(PlayerStats.GIAY_GOM_GHI + 1);
         FlushWrites();
 
@@ -133,6 +166,9 @@ public sealed class RefusedPayoutTests : ItemsTest
             Thread.Sleep(TimeSpan.FromSeconds(0.2));
         }
     }
+
+    static string? LoginAnswer(LightPeer peer) =>
+        peer.Calls("TargetAuthResponse").Select(call => L.Hien(call.Argument<string>(1))).LastOrDefault();
 
     static string Holdings(TestPlayer player) => Holdings(Bag(player));
 
