@@ -36,8 +36,13 @@ public sealed class TimeUIManager : Widget
         clock.imgDayNightIcon = clock.AddIcon("DayNight", UiIcons.Named("sun"), 62).Anchor(Align.Left, 16, 2);
         clock.txtTime = clock.AddText("Time", "", 36).Bold().NoWrap().Anchor(Align.TopLeft, 86, -13).Sized(104, 44);
         clock.imgSeasonIcon = clock.AddIcon("SeasonIcon", UiIcons.Named("spring"), 30).Anchor(Align.TopLeft, 192, -21);
-        clock.txtSeason = clock.AddHeading("Season", "", 20).NoWrap().Anchor(Align.TopLeft, 226, -21).Sized(100, 30);
-        clock.txtDate = clock.AddText("Date", "", 20).NoWrap().Anchor(Align.TopLeft, 88, -54).Sized(236, 28);
+        clock.txtSeason = clock
+            .AddHeading("Season", "", 20)
+            .Plain()
+            .NoWrap()
+            .Anchor(Align.TopLeft, 226, -21)
+            .Sized(100, 30);
+        clock.txtDate = clock.AddText("Date", "", 20).Plain().NoWrap().Anchor(Align.TopLeft, 88, -54).Sized(236, 28);
         return clock.Box;
     }
 
@@ -57,7 +62,8 @@ public sealed class TimeUIManager : Widget
         var (hour, minute, day, month, year) = shown = now;
         var season = Seasons[time.GetCurrentSeason()];
         txtTime.Text = $"{hour:D2}:{minute:D2}";
-        txtDate.Text = L.F("Ngày {0}, Tháng {1}, Năm {2}", day, month, year);
+        // The clock reads the same in every language.
+        txtDate.Text = $"Ngày {day}, Tháng {month}, Năm {year}";
         (txtSeason.Text, imgSeasonIcon.Sprite) = (season.Name, UiIcons.Named(season.Icon));
         imgDayNightIcon.Sprite = UiIcons.Named(hour is >= TimeManager.MorningHour and < NightHour ? "sun" : "moon");
     }

@@ -8,16 +8,20 @@ public sealed class ToolbarToggle : Widget
     const float Height = 92;
     const float ButtonSize = 40;
 
+    /// <summary>How far under the top of the screen the button stops while the toolbar is away.</summary>
+    public const float ButtonTopMargin = 20;
+
     public float slideDuration = 0.25f;
     public float extraHideOffset = 40;
 
     Button toggleButton = null!;
     Entity toggleIcon = null!;
 
-    // 0 is shown and 1 hidden. Both widgets hang from the top edge, so a change of screen size needs no measuring.
+    // 0 is shown and 1 hidden. Both widgets hang from the top edge; a change of screen size ends a slide at once.
     float slid;
     float slideFrom;
     double slideStart = double.NegativeInfinity;
+    Vec2 screen;
 
     public bool IsHidden { get; private set; }
 
@@ -51,9 +55,12 @@ public sealed class ToolbarToggle : Widget
 
     protected override void LateUpdate()
     {
+        if (Display.Size != screen)
+            (screen, slideStart) = (Display.Size, double.NegativeInfinity);
         float progress = (float)Math.Min(1, (Clock.RealSeconds - slideStart) / slideDuration);
         slid = Maths.Lerp(slideFrom, IsHidden ? 1 : 0, Ease.OutQuad(progress));
         this.At(0, -Hud.Margin + slid * (Height + extraHideOffset));
-        toggleButton.At(0, -Hud.Margin - (1 - slid) * (Height + 2));
+        float shownAt = Hud.Margin + Height + 2;
+        toggleButton.At(0, -(ButtonTopMargin + (1 - slid) * (shownAt - ButtonTopMargin)));
     }
 }

@@ -89,8 +89,24 @@ public class HudTests : GameTest
         Window.RunFor(0.4);
         Assert.True(Window.Shown("Toolbar").ScreenRect.YMin >= Display.Height);
         Assert.True(Preferences.GetBool(ToolbarToggle.PREF_KEY));
+        var button = Window.Shown("Btn_ToolbarToggle");
+        Assert.Equal(
+            ToolbarToggle.ButtonTopMargin * button.Canvas!.ScaleFactor,
+            Display.Height - button.ScreenRect.YMax,
+            tolerance: 1
+        );
+        // A screen that turns while the toolbar slides puts it at once where the slide would end.
         Window.Click("Btn_ToolbarToggle");
+        Window.Resize(1024, 768);
+        Window.Step(2);
+        Assert.InRange(Display.Height - Window.Shown("Toolbar").ScreenRect.YMax, 0, 20 * button.Canvas.ScaleFactor);
+        Window.Resize(1280, 720);
         Window.RunFor(0.4);
+        // The clock reads the same in every language.
+        SwitchLanguage(NgonNgu.en);
+        Assert.StartsWith("Ngày ", Window.TextOf("Panel_TimeUI/Date"));
+        Assert.StartsWith("Mùa ", Window.TextOf("Panel_TimeUI/Season"));
+        SwitchLanguage(NgonNgu.vi);
 
         var clock = Window.Shown("Panel_TimeUI").ScreenRect.Center;
         Assert.Equal("Ẩn UI", Window.TextOf("Btn_AnGiaoDien/Tag/Chu"));
