@@ -83,10 +83,6 @@ public sealed partial class FarmInteraction
             awayShare = SplitLoot(player, planter, crop, yield);
         else
             player.GiveOrMail(crop, yield, SurplusMailTitle);
-        // The harvester is told what he took, as a purchase tells what it cost. A thief hears his share with his
-        // punishment, and kept land's crop goes to its keepers.
-        if (plot.keeper == null && !isTheft && yield > 0)
-            player.Notify(L.S("Thu hoạch được {0} {1}!", yield, L.Ten(crop.StoredName)));
 
         ThanhTuu.Cong(player, LoaiThanhTuu.ThuHoachCay, 1);
         float growingSeconds = seed.timePerStage * Math.Max(1, plot.LastStage);

@@ -10,8 +10,6 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
 
     bool hasFertiliser;
 
-    public const string RipeNotice = "Cây chín rồi! Chạm vào cây để thu hoạch.";
-
     public FarmPlot? targetPlot { get; private set; }
 
     /// <summary>The selected plot.</summary>
@@ -79,14 +77,6 @@ public sealed partial class FarmUIManager : Singleton<FarmUIManager>
             targetPlot.IsAlive()
             && PlayerStats.Instance is { } player
             && Vec2.Distance(player.Position, targetPlot.Position) <= ClickablePlot.Reach;
-        // A ripe crop is harvested by a tap on it, and the card has no harvest: one that ripened while it was open,
-        // under the fertiliser say, would offer nothing but digging it up. The practice crop's guide says it itself.
-        if (isAtHand && targetPlot.IsRipe && !targetPlot.DangTap)
-        {
-            HideAllPanels();
-            GameNotice.Show(RipeNotice, GameNotice.Kind.Good);
-            return;
-        }
         if (isAtHand)
         {
             UpdateUI();

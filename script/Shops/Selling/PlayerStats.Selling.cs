@@ -62,8 +62,6 @@ public sealed partial class PlayerStats
             ThanhTuu.Cong(this, LoaiThanhTuu.XuBanNongSan, net);
         GameEvents.Raise(new ItemSold(this, item, amount, net));
         SaveAndPushInventory(bag);
-        // Said as a purchase is, so that the seller sees what the sale brought after tax and bonuses.
-        Notify(L.S("Đã bán {0} {1} (+{2:N0} Xu)!", amount, L.Ten(chosen.itemName), net));
         Log.Info($"[Shop Server] Bán thành công! {playerName} đã bán {chosen.itemName} x{amount} nhận +{net} xu.");
         return chosen.itemName;
     }

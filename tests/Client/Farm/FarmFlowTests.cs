@@ -37,9 +37,10 @@ public sealed class FarmFlowTests : GameTest
         Assert.StartsWith("Lớn sau: 00:0", Window.TextOf("CropInfo/Time"));
         for (int stage = 1; stage <= 3; stage++)
             Work("Fertilize", seen => seen.Stage == stage);
-        // Ripe now, it is harvested by a tap: the card, which has no harvest, makes way and says so.
-        Assert.False(Window.IsShown("FarmPanel"));
-        Assert.True(IsOnScreen(FarmUIManager.RipeNotice));
+        // Ripe now, the card stays and says so; a tap on the crop harvests it.
+        Window.RunFor(0.2);
+        Assert.True(Window.IsShown("FarmPanel"));
+        Assert.Contains("Đã trưởng thành! Có thể thu hoạch", Window.TextOf("CropInfo/Time"));
 
         Window.RunUntil(() => Find.Named("SangChin") != null && Find.Named("DatKhoMoDan") == null);
         Screenshot("farm-ripe");

@@ -39,7 +39,7 @@ public sealed class FirstHourRouteTests : GameTest
         Window.RunUntil(() => Window.TextOf("Claim") == "ĐÃ NHẬN");
         Window.Press(Key.Escape);
 
-        // The shopkeeper, in the village, says what the sale brought.
+        // The shopkeeper, in the village, buys.
         var shopkeeper = GoTo<NPCShopInteraction>(SceneNames.Village, distance: 1.6f);
         TapStandingStill(shopkeeper);
         // Not greeted yet, he offers the greeting first and his counter second.
@@ -48,8 +48,9 @@ public sealed class FirstHourRouteTests : GameTest
         Window.Click("Btn_Own");
         Window.RunUntil(() => ShopUIManager.IsShown, "the shop");
         Window.Click("Iteam_cachua");
+        var purse = Player.coins.Value;
         Window.Click("Sell");
-        Window.RunUntil(() => IsOnScreen("Đã bán 1 Cà Chua (+"), "the sale's notice");
+        Window.RunUntil(() => Player.coins.Value > purse, "the sale's coins");
         Window.ScreenshotInEnglishToo("first-hour-sold");
         Window.Run(ShopUIManager.CloseSellShop);
 

@@ -27,7 +27,7 @@ public sealed class PlotTests : FarmTest
         Send(an, Plot, HanhDong.Thu);
         Send(an, Plot, HanhDong.Thu);
         Assert.InRange(an.Stats.ServerCountItem(Radish), 3, 5);
-        Assert.Contains($"Thu hoạch được {an.Stats.ServerCountItem(Radish)} {Radish}!", an.Notices);
+        Assert.DoesNotContain(an.Notices, notice => notice.StartsWith("Thu hoạch được"));
         Assert.Equal(PlotState.Dead, Plot.currentState.Value);
         RunFor(11);
         Assert.Equal((PlotState.Raw, ""), (Plot.currentState.Value, Plot.plantedSeedName.Value));
