@@ -20,7 +20,6 @@ public sealed partial class GiftBoxOpenFx
 
     /// <summary>The marker in the middle of the reel.</summary>
     UiRect vachGiua = null!;
-    Image markerLine = null!;
     Label chuTrung = null!;
 
     /// <summary>The tray of what was won so far.</summary>
@@ -31,13 +30,13 @@ public sealed partial class GiftBoxOpenFx
         var window = new Vec2(Buoc * cfg.visibleCells, cfg.cellSize + 60);
         nhomGoc = Canvas.OnScreen("GiftBoxShow", Order, Entity, match: 0.5f);
         nhomGoc.AddImage("NenToi", Color.Black.WithAlpha(0.8f)).Stretch().OnClick(() => tuaNhanh = true);
-        tieuDe = nhomGoc.AddLabel("TieuDe", "", 40, new Color(1, 0.88f, 0.45f)).Bold().At(0, 450, 1200, 60);
+        tieuDe = nhomGoc.AddLabel("TieuDe", "", 40, new Color(1, 0.88f, 0.45f)).At(0, 450, 1200, 60);
         hopHaoQuang = nhomGoc
             .AddImage("HaoQuangHop", PrizeCell.anhToaTron, new Color(1, 0.85f, 0.35f))
             .Sized(Vec2.One * (2.2f * cfg.boxSize));
         hopImg = nhomGoc.AddIcon("Hop", cfg.boxFrames[0], cfg.boxSize);
         BuildReel(window);
-        chuTrung = nhomGoc.AddLabel("ChuTrung", "", 42).Bold().At(0, -(window.y / 2 + 70), 1400, 60);
+        chuTrung = nhomGoc.AddLabel("ChuTrung", "", 42).At(0, -(window.y / 2 + 70), 1400, 60);
         khayRt = nhomGoc.AddRow("Khay", 16, align: Align.Center).At(0, -(window.y / 2 + 170), 1400, 110);
         AnHet();
     }
@@ -45,12 +44,12 @@ public sealed partial class GiftBoxOpenFx
     void BuildReel(Vec2 window)
     {
         cuonRt = nhomGoc.AddBox("KhungQuay").Sized(window.x + 24, window.y + 24);
-        cuonRt.AddImage("Vien", UiShapes.Rounded, new Color(1, 0.8f, 0.3f, 0.6f)).Stretch(-3);
-        cuonRt.AddImage("Nen", UiShapes.Rounded, ReelColour).Stretch();
+        cuonRt.AddImage("Vien", UiShapes.Rounded, new Color(1, 0.8f, 0.3f, 0.35f)).Stretch(-3);
+        cuonRt.AddImage("Nen", UiShapes.Rounded, ReelColour.WithAlpha(0.96f)).Stretch();
         var view = cuonRt.AddBox("ONhin").Sized(window).Clipped();
         daiRt = view.AddBox("Dai").Sized(0, 0);
         vachGiua = cuonRt.AddBox("VachGiua");
-        markerLine = vachGiua.AddImage("Vach", MarkerColour).Sized(4, window.y);
+        vachGiua.AddImage("Vach", MarkerColour).Sized(4, window.y);
 
         var fade = Sprite.Create(Texture.Paint(64, 1, (x, _) => Color.White.WithAlpha(1 - x / 63f)));
         var shadeWidth = 1.3f * Buoc;

@@ -40,7 +40,6 @@ public sealed partial class GiftBoxOpenFx
         var (from, exact) = (-StartCell * Buoc, -target * Buoc);
         var stop = exact + Rng.Range(-StopScatter, StopScatter) * cfg.cellSize;
         var (centred, bump) = (StartCell, 0f);
-        markerLine.Alpha = 1;
         yield return Tween(seconds, t =>
         {
             var x = Maths.Lerp(from, stop, 1 - MathF.Pow(1 - t, 4));
@@ -71,7 +70,6 @@ public sealed partial class GiftBoxOpenFx
         {
             cell.Box.Scaled(1 + 0.14f * Ease.Arc(t / 2));
             cell.Glow.Alpha = t;
-            markerLine.Alpha = 1 - t;
             chuTrung.Scaled(0.6f + 0.4f * Ease.OutBack(t));
         });
 

@@ -16,8 +16,6 @@ public sealed class GiftBoxUIManager() : Panel<GiftBoxUIManager>("Hộp Quà", 7
             if (ItemData.FindItem(name) is { } item)
                 rows.AddListRow(item.name, item.icon, item.itemName)
                     .AddHeading("Amount", $"x{quantity}", align: Align.Right);
-        if (rows.Children.Count == 0)
-            rows.AddEmptyNote("Hộp này trống không.");
         Show();
     }
 

@@ -11,7 +11,7 @@ public sealed class PrizeCell
         Glow = Box.AddImage("HaoQuang", anhToaTron, colour.WithAlpha(0)).Sized(side * 1.9f, side * 1.9f);
         Border = Box.AddImage("Vien", UiShapes.Rounded, Color.Lerp(colour, Color.Black, 0.45f)).Stretch();
         Box.AddImage("Ruot", UiShapes.Rounded, Inside).Stretch(4);
-        Box.AddImage("VachHiem", colour).Dock(Align.Bottom, 6, new Edges(14, 4));
+        Box.AddImage("VachHiem", colour).Dock(Align.Bottom, 6, new Edges(4, 4));
 
         var item = ItemData.FindItem(itemName);
         if (item?.icon == null)
@@ -19,11 +19,11 @@ public sealed class PrizeCell
             Box.AddLabel("Ten", item?.itemName ?? itemName, 20, Color.White).AutoSize(10).Stretch(10);
             return;
         }
-        Box.AddIcon("Icon", item.icon, side * (isNamed ? 0.58f : 0.7f)).At(0, side * (isNamed ? 0.15f : 0.04f));
+        Box.AddIcon("Icon", item.icon, side * 0.62f).At(0, side * 0.08f);
         if (isNamed)
             Box.AddLabel("Ten", item.itemName, 16, Color.White.WithAlpha(0.85f))
                 .Ellipsis()
-                .Dock(Align.Bottom, 38, new Edges(7, 11));
+                .Dock(Align.Bottom, 24, new Edges(6, 12));
     }
 
     /// <summary>A white disc that fades towards its edge.</summary>

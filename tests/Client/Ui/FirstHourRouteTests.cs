@@ -29,11 +29,12 @@ public sealed class FirstHourRouteTests : GameTest
         Window.RunUntil(() => NhiemVuChinhUI.hoiThoai.IsAlive(), "the head's pages");
         Window.Run(NhiemVuChinhUI.DongHoiThoai);
 
-        // The letter of coins shows no diamonds at all.
+        // The letter of coins says it brings no diamonds.
         var mailbox = GoTo<MailboxInteraction>();
         Window.ClickWorld((Vec2)mailbox.Position + new Vec2(0, 0.8f));
         Window.Click("Mail0");
-        Assert.True(Window.IsShown("Money/Coins") && !Window.IsShown("Money/Diamonds"));
+        Assert.StartsWith("+", Window.Shown<PriceTag>("Money/Coins").Label.Text);
+        Assert.Equal("0", Window.Shown<PriceTag>("Money/Diamonds").Label.Text);
         Window.ScreenshotInEnglishToo("first-hour-letter");
         Window.Click("Claim");
         Window.RunUntil(() => Window.TextOf("Claim") == "ĐÃ NHẬN");
