@@ -196,7 +196,8 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
             },
             yes: "Bỏ qua",
             no: "Học tiếp",
-            onNo: () => isAskingToSkip = false
+            onNo: () => isAskingToSkip = false,
+            yesFirst: true
         );
         isAskingToSkip = true;
     }

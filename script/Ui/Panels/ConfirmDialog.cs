@@ -12,13 +12,15 @@ public sealed class ConfirmDialog() : Panel<ConfirmDialog>("Xác nhận", 760, 4
     protected override int Order => UiOrder.Dialog;
 
     /// <param name="onNo">Runs when it is closed in any other way than by agreeing.</param>
+    /// <param name="yesFirst">Puts the agreeing button first and both in gold, for a choice between two ways on.</param>
     public static void Ask(
         string question,
         Action onYes,
         string title = "Xác nhận",
         string yes = "Đồng ý",
         string no = "Hủy",
-        Action? onNo = null
+        Action? onNo = null,
+        bool yesFirst = false
     )
     {
         Hide();
@@ -26,14 +28,25 @@ public sealed class ConfirmDialog() : Panel<ConfirmDialog>("Xác nhận", 760, 4
         (dialog.Frame.Title.Text, dialog.question.Text) = (title, question);
         (dialog.yes.Label!.Text, dialog.no.Label!.Text) = (yes, no);
         (dialog.onYes, dialog.onNo) = (onYes, onNo);
+        dialog.Arrange(yesFirst);
         dialog.Open();
     }
+
+    void Arrange(bool yesFirst)
+    {
+        yes.Anchor(Align.Bottom, yesFirst ? -ButtonX : ButtonX, ButtonY);
+        no.Anchor(Align.Bottom, yesFirst ? ButtonX : -ButtonX, ButtonY);
+        GiaoDienChung.DatNut(no.Box.Get<Image>(), yesFirst);
+    }
+
+    const float ButtonX = 135;
+    const float ButtonY = 4;
 
     protected override void Build(UiRect body)
     {
         question = body.AddText("Hoi", "", 30, align: Align.Center).Stretch(new Edges(12, 12, 0, 84));
-        no = body.AddCreamButton("No", "", Close).Anchor(Align.Bottom, -135, 4).Sized(240, 68);
-        yes = body.AddGoldButton("Yes", "", Agree).Anchor(Align.Bottom, 135, 4).Sized(240, 68);
+        no = body.AddCreamButton("No", "", Close).Anchor(Align.Bottom, -ButtonX, ButtonY).Sized(240, 68);
+        yes = body.AddGoldButton("Yes", "", Agree).Anchor(Align.Bottom, ButtonX, ButtonY).Sized(240, 68);
     }
 
     protected override void OnClosed() => onNo?.Invoke();

@@ -1,3 +1,4 @@
+using Platform.Ui;
 using static Varnholt.HuongDanConfig;
 
 namespace Varnholt.Tests;
@@ -21,6 +22,9 @@ public class TutorialEscapeTests : TutorialTest
 
         Window.Click("BoQua");
         Screenshot("tutorial-skip");
+        // Skipping comes first, and both ways on are gold.
+        Assert.True(Window.Shown("Yes").ScreenRect.x < Window.Shown("No").ScreenRect.x);
+        Assert.Same(Window.Shown<Image>("Yes").Sprite, Window.Shown<Image>("No").Sprite);
         ClickCaption("Học tiếp");
         Assert.True(HuongDanUI.DangChay);
         Window.Click("BoQua");

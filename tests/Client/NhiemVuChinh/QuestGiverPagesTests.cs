@@ -183,4 +183,16 @@ public sealed class QuestGiverPagesTests : WindowTest
         Assert.False(NhiemVuChinhUI.vuaXongNv[ended]);
         Assert.True(NhiemVuChinhUI.hoiThoai.IsAlive());
     }
+
+    [Theory]
+    [InlineData(nameof(NPC_BlackMarket), "Thương Nhân Chợ Đen")]
+    [InlineData(nameof(NPC_LandLord), "Quản Lý Đất")]
+    public void TheDialogueIsTitledWithTheVillagersQuestName(string ma, string title)
+    {
+        State(new NvChinhTienDo { nv = 3, buoc = 1 });
+        NhiemVuChinhUI.MoHoiThoai(ma);
+        Assert.Equal(title, Window.TextOf("HoiThoaiNhiemVu/Bang/BangTen/TieuDe"));
+        NhiemVuChinhUI.DongHoiThoai();
+        Window.Step();
+    }
 }

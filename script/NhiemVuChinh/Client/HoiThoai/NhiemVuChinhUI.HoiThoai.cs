@@ -100,12 +100,11 @@ public static partial class NhiemVuChinhUI
             MA_NGUOI => nguoiTrao.IsAlive() ? nguoiTrao!.playerName.Value : "",
             NhiemVuChinhDuLieu.TRUONG_LANG => "Trưởng Làng",
             MA_GIUP_VIEC => "Cô Giúp Việc",
-            _ => NhiemVuChinhDuLieu.Tim(ma)?.ten ?? TenTheoNpc(ma),
+            _ => NhiemVu3DuLieu.TimKhach(ma)?.ten
+                ?? NhiemVu2DuLieu.TimNhanChung(ma)?.ten
+                ?? NhiemVuChinhDuLieu.Tim(ma)?.ten
+                ?? "",
         };
-
-    // A villager whom quest 1's round does not introduce is named as his plate names him.
-    static string TenTheoNpc(string ma) =>
-        (NhiemVuChinhDuLieu.TimNPCTrongScene(ma, PlayerStats.Instance?.Entity.Scene) as TownNpc)?.npcName ?? "";
 
     /// <summary>Keeps the portrait the villager's own sprite, as it moves and turns.</summary>
     static void CapNhatHinhHoiThoai(PlayerStats? me)
