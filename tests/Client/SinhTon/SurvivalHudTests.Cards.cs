@@ -2,14 +2,14 @@ using Platform.Ui;
 
 namespace Varnholt.Tests;
 
-// The ultimate cards: picked by mouse or number key, turned over, and the pick highlighted.
+// The ultimate cards: picked by a click and by nothing else, turned over, and the pick highlighted.
 public sealed partial class SurvivalHudTests
 {
     [Fact]
-    public void AnUltimateCardIsPickedByMouseOrByItsNumberKey()
+    public void AnUltimateCardIsPickedByAClickAndNotByANumberKey()
     {
         SurvivalTuyetKyUI ui = null!;
-        foreach (var byKey in new[] { false, true })
+        foreach (var byKey in new[] { true, false })
         {
             Window.Run(() =>
             {
@@ -20,12 +20,15 @@ public sealed partial class SurvivalHudTests
             });
             Window.RunFor(1.9);
             if (byKey)
+            {
                 Window.Press(Key.Digit3);
-            else
-                Window.Click("The_1");
+                Window.Step(2);
+                Window.Run(() => Assert.True(ui.DangChonThe && ui.The[2].LocalScale.x <= 1.01f));
+                continue;
+            }
+            Window.Click("The_1");
             Window.Step(2);
-            int picked = byKey ? 2 : 1;
-            Window.Run(() => Assert.True(ui.The[picked].LocalScale.x > 1.1f));
+            Window.Run(() => Assert.True(ui.The[1].LocalScale.x > 1.1f));
             Window.RunFor(1);
             Assert.False(ui.DangChonThe);
         }

@@ -175,15 +175,8 @@ public sealed partial class SurvivalTuyetKyUI : Component
         }
     }
 
-    static readonly Key[] PhimThe = [Key.Digit1, Key.Digit2, Key.Digit3];
-
     protected override void Update()
     {
-        // On a keyboard the cards are picked by their number, 1 to 3 from the left.
-        if (DangChonThe && !daChon && !Input.IsTyping)
-            for (int i = 0; i < PhimThe.Length && i < the.Count; i++)
-                if (Input.Pressed(PhimThe[i]))
-                    ChonThe(i);
         if (nutTK is { ActiveInTree: true })
         {
             bool used = PlayerSurvival.TkDaDungCuoi;
