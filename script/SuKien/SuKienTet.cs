@@ -244,9 +244,14 @@ public static partial class SuKienTet
         Log.Info("[Sự Kiện Tết] " + L.Hien(loi));
     }
 
-    // The map is named as its signposts and arrival banner name it ("Kelvora"), so that a player told where the stage
-    // stands finds a map of that name.
-    public static string TenScene(string scene) => TenMap.Hien(scene);
+    /// <summary>How the events' texts call a map: the common farm and the town by their everyday names.</summary>
+    public static string TenScene(string scene) =>
+        scene switch
+        {
+            "SampleScene" => "nông trại chung",
+            "City" => "Thành Phố",
+            _ => scene,
+        };
 
     static void GhiTrangThai(bool ngay) => Db?.SuKienGhiTrangThai(MA, Dot, KetThuc, trangThai, TongLoc, ngay);
 

@@ -63,7 +63,10 @@ public sealed class FlowerFestivalTests : ItemsTest
         Assert.StartsWith("Đã BẬT sự kiện Phụ Nữ Việt Nam 20/10 3 ngày.", Answer(admin));
         FlushWrites();
         Assert.Equal((2, 0), Stored);
-        Assert.StartsWith("Cô Bán Hoa đã về Kelvora! Sự kiện Phụ Nữ Việt Nam 20/10 bắt đầu", Seller(nobody)[^1]);
+        Assert.StartsWith(
+            "Cô Bán Hoa đã về nông trại chung! Sự kiện Phụ Nữ Việt Nam 20/10 bắt đầu",
+            Seller(nobody)[^1]
+        );
         var push = nobody.Peer.Calls("TargetHoaTrangThai")[^1];
         Assert.Equal((true, 2), (push.Argument<bool>(0), push.Argument<int>(1)));
         Assert.Equal("Sự kiện Giáng Sinh đang TẮT.", L.Hien(GiangSinh.SuKien.AdminTrangThai()));

@@ -62,7 +62,7 @@ public sealed class GiangSinhTests : ItemsTest
             // A one-day edition is reminded of its last day at once, so the announcement need not be the last line.
             Assert.Equal(
                 i + 1,
-                Santa(nobody).Count(line => line.StartsWith("Giáng Sinh an lành! Ông Già Noel đã tới Kelvora"))
+                Santa(nobody).Count(line => line.StartsWith("Giáng Sinh an lành! Ông Già Noel đã tới nông trại chung"))
             );
             RunFor(1.1);
             admin.Server.CmdGsAdmin(1, 5);

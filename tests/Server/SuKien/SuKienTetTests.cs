@@ -50,6 +50,13 @@ public sealed class SuKienTetTests : ItemsTest
         );
 
     [Fact]
+    public void EventTextsCallTheFarmAndTheTownByTheirEverydayNames() =>
+        Assert.Equal(
+            ["nông trại chung", "Thành Phố", SceneNames.Prison],
+            new[] { "SampleScene", "City", SceneNames.Prison }.Select(SuKienTet.TenScene)
+        );
+
+    [Fact]
     public void AnEditionRunsItsDaysOverARestartAndEndsByItselfWithTheRankingsMail()
     {
         var early = JoinWith(Stack(Cake, 3));
@@ -59,7 +66,7 @@ public sealed class SuKienTetTests : ItemsTest
         Step();
         Assert.Equal((30 * Ngay, 1), Stored);
         Assert.StartsWith("Ông Đồ đã về làng! Sự kiện Tết Nguyên Đán bắt đầu, kéo dài 30 ngày.", OngDo(early)[^1]);
-        Assert.EndsWith("ở Kelvora!", OngDo(early)[^1]);
+        Assert.EndsWith("ở nông trại chung!", OngDo(early)[^1]);
         Assert.True(early.Peer.Calls("TargetSkTrangThai")[^1].Argument<bool>());
         Assert.Equal("Sự kiện Tết đang chạy rồi. Dùng Gia hạn hoặc Kết thúc.", SuKienTet.AdminBat(5));
 
