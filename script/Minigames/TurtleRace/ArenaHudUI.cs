@@ -116,6 +116,8 @@ public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của b
 
     protected override void Build(UiRect body)
     {
+        // A tap beside the menu closes it.
+        Frame.Backdrop.OnClick(Hide);
         body.AsColumn(18, align: Align.Center, expand: Axes.None);
         price = body.AddText("Gia", "", 28, align: Align.Center).Sized(760, 40);
         for (int id = 0; id < Items.Length; id++)

@@ -88,6 +88,12 @@ public sealed class TurtleRaceFlowTests : GameTest
         Window.RunUntil(() => ArenaTurtleMenuUI.IsShown);
         Assert.True(IsOnScreen("Rùa của bạn — mua 1 item") && IsOnScreen("(5 kim cương, 1 lần)"));
         Window.ScreenshotInEnglishToo("turtle-race-item-menu");
+        // A tap beside the menu closes it.
+        var board = Window.Shown("ArenaTurtleMenuUI/Bang").ScreenRect;
+        Window.Click(new Vec2(board.x / 2, board.y + board.height / 2));
+        Window.RunUntil(() => !ArenaTurtleMenuUI.IsShown);
+        Window.ClickWorldOn(mine);
+        Window.RunUntil(() => ArenaTurtleMenuUI.IsShown);
         Window.Click("Item1");
         Window.RunUntil(() => Player.diamonds.Value == 10);
         Assert.False(ArenaTurtleMenuUI.IsShown);
