@@ -183,7 +183,7 @@ public sealed partial class DatabaseManager
             return new LoginResult();
         // A session that has left may still be told that a change was refused, undo it and write the row once more.
         if (!FinishWritesOf(user) || !AnswersRun(user) || !FinishWritesOf(user))
-            return new LoginResult { dbError = true };
+            return new LoginResult { dbError = true, writesWaiting = true };
 
         var records = SqlText.List(InAccountRow.Select(record => SqlText.Name(record.Column)));
         SqlText query = $"""

@@ -30,6 +30,12 @@ public sealed partial class DatabaseManager
         /// <summary>The database could not be read, which says nothing about the account or its password.</summary>
         public bool dbError;
 
+        /// <summary>
+        /// With <see cref="dbError"/>: the account's own last writes, such as the save of the session before, could not
+        /// be stored yet (a row of theirs is held), so its row was not read.
+        /// </summary>
+        public bool writesWaiting;
+
         /// <summary>What the features' login reads found, by type.</summary>
         readonly Dictionary<Type, object> reads = [];
 

@@ -6,6 +6,9 @@ public sealed partial class AuthManager
     public const string DisplacedNotice = "Tài khoản của bạn đang có người khác muốn vào!";
 
     const float KickDelaySeconds = 3;
+
+    /// <summary>What a login is told while the session before it is still being stored.</summary>
+    const string ClearingOldSession = "Đang dọn phiên cũ, thử lại sau vài giây...";
     const float GoldenAngle = 137.5f;
     const int SpawnRings = 12;
 
@@ -84,7 +87,12 @@ public sealed partial class AuthManager
     {
         var database = DatabaseManager.Instance!;
         if (row.dbError)
-            TraLoi(conn, laKetNoiLai, Verdict.TryAgain, DatabaseManager.Trouble);
+            TraLoi(
+                conn,
+                laKetNoiLai,
+                Verdict.TryAgain,
+                row.writesWaiting ? ClearingOldSession : DatabaseManager.Trouble
+            );
         else if (row.isBanned)
         {
             Log.Warning($"[AuthManager Server] Từ chối '{user}': tài khoản đang bị khoá.");
@@ -125,7 +133,7 @@ public sealed partial class AuthManager
         older.Notify(DisplacedNotice);
         DelayedKick(owner);
         if (laKetNoiLai)
-            return "Đang dọn phiên cũ, thử lại sau vài giây...";
+            return ClearingOldSession;
         HuyPhien(user);
         return "Tài khoản đang có người online. Đã kick người kia ra, vui lòng thử lại!";
     }

@@ -136,6 +136,7 @@ public sealed class RefusedPayoutTests : ItemsTest
             // A login that met the held row was told to try again, as its client then does.
             if (LoginAnswer(again) != "Đăng nhập thành công!")
             {
+                Assert.Equal("Đang dọn phiên cũ, thử lại sau vài giây...", LoginAnswer(again));
                 (again = Connect()).First<AuthManager>().Server.CmdLogin(player.Account.User, TestAccount.Password);
                 Settle();
             }
