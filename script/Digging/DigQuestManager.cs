@@ -45,7 +45,10 @@ public static partial class DigQuestManager
         }
         if (ItemData.FindItem(s.tenVatPhamMayDao) is not { } machine)
         {
-            Log.Error($"[DigQuestManager] Khong tim thay vat pham may dao '{s.tenVatPhamMayDao}'.");
+            Log.Error(
+                $"[DigQuestManager] Khong tim thay vat pham may dao '{s.tenVatPhamMayDao}'"
+                    + " - hay tao vat pham do trong content/Items va dat laMayDao: true."
+            );
             nguoi.Bao("Máy đào chưa được thiết lập. Báo quản trị viên.");
             return;
         }
@@ -289,7 +292,10 @@ public static partial class DigQuestManager
         var name = Settings.tenVatPhamBanDo;
         if (ItemData.FindItem(name) is not { } map)
         {
-            Log.Error($"[DigQuestManager] Khong tim thay vat pham ban do '{name}'.");
+            Log.Error(
+                $"[DigQuestManager] Khong tim thay vat pham ban do '{name}'"
+                    + " - hay tao vat pham do trong content/Items va ghi ten no vao tenVatPhamBanDo cua DigSettings."
+            );
             result.ghiChu = "Đào mãi chẳng thấy gì...";
             return null;
         }
