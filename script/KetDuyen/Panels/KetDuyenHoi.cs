@@ -23,17 +23,16 @@ public sealed class KetDuyenHoi() : Panel<KetDuyenHoi>("", 900, 460)
         float giay
     )
     {
-        if (Instance is { } old)
-        {
-            old.khiKhong = null;
-            old.Close();
-        }
+        // A question that replaces another takes its place in the open dialog, which sounds as it opens anew.
         var dialog = Ensure();
+        var replaces = dialog.IsOpen;
         dialog.hetGio?.Stop();
         (dialog.Frame.Title.Text, dialog.noi.Text) = (tieuDe, noiDung);
         (dialog.co.Label!.Text, dialog.khong.Label!.Text) = (chuCo, chuKhong);
         (dialog.khiCo, dialog.khiKhong) = (onYes, onNo);
         dialog.Open();
+        if (replaces)
+            GameAudioManager.Play("ui_open");
         if (giay > 0)
             dialog.hetGio = dialog.AfterReal(giay, dialog.TimeOut);
     }
