@@ -51,7 +51,7 @@ public sealed partial class PlayerFriendManager
                 if (FindOnlinePlayer(storedName) is { } receiver)
                     Deliver(receiver, targetName, message);
                 else if (storedName != null)
-                    NotifyAbout("<color=yellow>'{0}' hiện đang Offline, tin nhắn không gửi được.</color>", storedName);
+                    NotifyAbout("<color=yellow>'{0}' hiện đang Offline, tin nhắn không gửi được.</color>", targetName);
                 else
                     NotifyAbout(
                         "<color=red>Không có người chơi nào tên '{0}'. Kiểm tra lại tên nhé!</color>",

@@ -42,6 +42,8 @@ public sealed class ChatTests : ServerTest
                 ("x", "Cú pháp"),
                 ($"{an.Account.User} a", "chính mình"),
                 ($"{away.User} a", "Offline"),
+                // The name is quoted as it was typed.
+                ($"{away.User.ToUpperInvariant()} a", $"'{away.User.ToUpperInvariant()}' hiện đang Offline"),
                 ("nobody a", "Không có người chơi"),
             }
         )
