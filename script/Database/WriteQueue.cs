@@ -10,6 +10,8 @@ namespace Varnholt;
 /// </summary>
 public sealed partial class WriteQueue
 {
+    public WriteQueue() => handOver = new Doorbell(WakeHeld);
+
     /// <summary>The state of one write key: the ticket of the last write that ran for it.</summary>
     internal sealed class SoGhi
     {
@@ -56,6 +58,9 @@ public sealed partial class WriteQueue
 
     [ThreadStatic]
     static WriteQueue? writingFor;
+
+    /// <summary>Holds the wake of the writes that the loop queues during a frame until it hands over its batch.</summary>
+    readonly Doorbell handOver;
 
     int waiting;
     int threads;
@@ -180,23 +185,37 @@ public sealed partial class WriteQueue
         }
     }
 
-    /// <summary>Hands a write whose turn has come to a thread.</summary>
+    /// <summary>
+    /// Hands a write whose turn has come to a thread. One queued by the loop during a frame wakes a thread only when
+    /// the loop hands over its batch, after receiving and after the frame: waking one for each sale cost the loop a
+    /// good part of its frame, as a woken thread takes its core on a busy machine.
+    /// </summary>
     void MakeReady(Entry entry)
     {
         ready.Enqueue(entry);
-        WakeThreads();
+        if (!handOver.TryHold())
+            WakeThreads();
     }
 
-    /// <summary>Wakes a waiting thread for each write whose turn has come, and starts threads for those left over.</summary>
+    void WakeHeld()
+    {
+        lock (gate)
+            WakeThreads();
+    }
+
+    /// <summary>
+    /// Wakes one waiting thread while writes wait for their turn, or starts one when none waits. A thread that takes a
+    /// write wakes the next while more wait, so that the writes that are ready all get a thread without the loop
+    /// waking each.
+    /// </summary>
     void WakeThreads()
     {
         // A stop waits on the same gate, and must not take a wake that a thread was to have.
         if (isClosed)
             Monitor.PulseAll(gate);
-        else
-            for (var woken = 0; woken < Math.Min(ready.Count, idle); woken++)
-                Monitor.Pulse(gate);
-        for (var started = idle; ready.Count > started && threads < MostThreads; started++)
+        else if (ready.Count > 0 && idle > 0)
+            Monitor.Pulse(gate);
+        if (ready.Count > 0 && idle == 0 && threads < MostThreads)
         {
             threads++;
             new Thread(Drain) { IsBackground = true, Name = "Varnholt-GhiCSDL" }.Start();
@@ -235,6 +254,8 @@ public sealed partial class WriteQueue
                 {
                     if (outageUntil != 0)
                         isProbing = true;
+                    else
+                        WakeThreads();
                     return entry;
                 }
                 if (isClosed && waiting == 0)
@@ -307,7 +328,7 @@ public sealed partial class WriteQueue
                 else if (--lane.Peek().Behind == 0)
                     ready.Enqueue(lane.Peek());
             }
-            WakeThreads();
+            // This thread takes the next write itself, and wakes another if more are ready.
         }
     }
 
@@ -321,7 +342,8 @@ public sealed partial class WriteQueue
                 return;
             isClosed = true;
             Log.Info($"[DB nền] Đang ghi nốt {waiting} việc trước khi tắt...");
-            Monitor.PulseAll(gate);
+            // Writes whose wake the loop still held get a thread now.
+            WakeThreads();
             while (waiting > 0 || threads > 0)
             {
                 var left = deadline - Stopwatch.GetTimestamp();

@@ -6,7 +6,7 @@ namespace Platform.Engine;
 /// its batch (after receiving, and at the end of the frame): a frame's run of log lines or packets then wakes the
 /// thread once, where waking it for each of them cost the loop and the machine more than the work itself.
 /// </summary>
-sealed class Doorbell(Action? handOver = null)
+public sealed class Doorbell(Action? handOver = null)
 {
     static readonly List<Doorbell> held = [];
 
@@ -33,10 +33,23 @@ sealed class Doorbell(Action? handOver = null)
     }
 
     /// <summary>
+    /// On the loop's thread during a frame, holds the ring for the loop's next hand-over and answers true. Elsewhere it
+    /// answers false, and the caller wakes its threads itself: for a pool of threads that waits in its own way, which
+    /// gives the hand-over the wake-up.
+    /// </summary>
+    public bool TryHold()
+    {
+        if (!Loop.IsInFrame)
+            return false;
+        Hold();
+        return true;
+    }
+
+    /// <summary>
     /// On the loop's thread during a frame: the next ring of what the loop held runs the hand-over, whether or not the
     /// waiter sleeps now.
     /// </summary>
-    public void Hold()
+    internal void Hold()
     {
         if (isHeld)
             return;
