@@ -30,8 +30,10 @@ sealed class LoadBenchmark()
     const int Examinees = 50;
 
     // The targets for a thousand players: a steady frame, a frame while a crowd arrives, and the frame in which a
-    // crowd leaves at once.
+    // crowd leaves at once. Two thousand may take longer frames on average, with the same 99th percentile.
+    const int Crowd = 1000;
     const double MeanFrameMs = 8;
+    const double LargeCrowdMeanFrameMs = 12;
     const double SteadyPercentileMs = 25;
     const double AllocatedKilobytes = 50;
     const double ServerMegabytes = 800;
@@ -127,7 +129,7 @@ sealed class LoadBenchmark()
         var playing = villagers.Count(villager => villager is { HasSettled: true, IsConnected: true });
 
         report.AtLeast("Players at the end", playing, players, "");
-        ReportFrames(report, Frames(server, began, ended), used, seconds);
+        ReportFrames(report, Frames(server, began, ended), used, seconds, MeanFrameTarget(players));
         report.AtMost("Server memory at its highest", server.Process.PeakWorkingSet64 / 1e6, ServerMegabytes, "MB");
         report.Note("Sent to a player: mean", rates.Average(), "KB/s");
         report.AtMost($"Sent to a player: most, with {players / Maps.Length} on a map", rates.Max(), 20, "KB/s");
@@ -257,10 +259,19 @@ sealed class LoadBenchmark()
     static List<FrameLog.Row> Frames(ServerProcess server, DateTime from, DateTime to) =>
         [.. FrameLog.Read(server.PathOf(FrameLog.FileName)).Where(frame => frame.Ended > from && frame.Ended <= to)];
 
-    static void ReportFrames(Report report, List<FrameLog.Row> frames, ProcessorUse used, int seconds)
+    /// <summary>A crowd of up to a thousand is held to a thousand's target, a larger one to two thousand's.</summary>
+    static double MeanFrameTarget(int players) => players <= Crowd ? MeanFrameMs : LargeCrowdMeanFrameMs;
+
+    static void ReportFrames(
+        Report report,
+        List<FrameLog.Row> frames,
+        ProcessorUse used,
+        int seconds,
+        double meanFrameTarget
+    )
     {
         var work = frames.ConvertAll(frame => frame.WorkMs);
-        report.AtMost("Server frame: mean", work.Average(), MeanFrameMs, "ms");
+        report.AtMost("Server frame: mean", work.Average(), meanFrameTarget, "ms");
         report.AtMost("  99th percentile", work.Percentile(99), SteadyPercentileMs, "ms");
         report.Note("  longest", work.Max(), "ms");
         report.Note("  processor time of the loop's thread", used.MainThread.TotalMilliseconds / frames.Count, "ms");

@@ -10,7 +10,9 @@ namespace Varnholt;
 /// </summary>
 public sealed partial class WriteQueue
 {
-    public WriteQueue() => handOver = new Doorbell(WakeHeld);
+    // A write queued while the loop receives is answered once stored, in a later frame: woken at the frame's end, its
+    // thread stores it in the loop's sleep, as soon for the answer.
+    public WriteQueue() => handOver = new Doorbell(WakeHeld, atFrameEnd: true);
 
     /// <summary>The state of one write key: the ticket of the last write that ran for it.</summary>
     internal sealed class SoGhi
@@ -186,9 +188,9 @@ public sealed partial class WriteQueue
     }
 
     /// <summary>
-    /// Hands a write whose turn has come to a thread. One queued by the loop during a frame wakes a thread only when
-    /// the loop hands over its batch, after receiving and after the frame: waking one for each sale cost the loop a
-    /// good part of its frame, as a woken thread takes its core on a busy machine.
+    /// Hands a write whose turn has come to a thread. One queued by the loop during a frame wakes a thread only at the
+    /// end of the frame: waking one for each sale cost the loop a good part of its frame, as a woken thread takes its
+    /// core on a busy machine.
     /// </summary>
     void MakeReady(Entry entry)
     {

@@ -64,7 +64,7 @@ public static partial class Loop
             LastFrameWork = end - start;
             frameLog?.Add(LastFrameWork);
             // Woken after the work, a thread that takes the loop's core on a busy machine takes it from the sleep.
-            Doorbell.RingHeld();
+            Doorbell.RingHeld(frameEnds: true);
             nextFrame += TimeSpan.FromSeconds(TargetFrameRate > 0 ? 1.0 / TargetFrameRate : 0);
             if (nextFrame > end)
             {

@@ -165,7 +165,7 @@ public static partial class Loop
     public static void Step(double seconds)
     {
         Step(seconds, seconds);
-        Doorbell.RingHeld();
+        Doorbell.RingHeld(frameEnds: true);
     }
 
     /// <summary>Destroys every object and routine. Definitions and services stay, as a test wants between cases.</summary>

@@ -6,9 +6,14 @@ namespace Platform.Engine;
 /// its batch (after receiving, and at the end of the frame): a frame's run of log lines or packets then wakes the
 /// thread once, where waking it for each of them cost the loop and the machine more than the work itself.
 /// </summary>
-public sealed class Doorbell(Action? handOver = null)
+/// <param name="atFrameEnd">
+/// Held until the end of the frame alone, for a thread that nobody waits for within the frame: woken after receiving,
+/// it takes the loop's core in the middle of the frame on a busy machine.
+/// </param>
+public sealed class Doorbell(Action? handOver = null, bool atFrameEnd = false)
 {
     static readonly List<Doorbell> held = [];
+    static readonly List<Doorbell> heldToFrameEnd = [];
 
     readonly SemaphoreSlim bell = new(0);
 
@@ -54,7 +59,7 @@ public sealed class Doorbell(Action? handOver = null)
         if (isHeld)
             return;
         isHeld = true;
-        held.Add(this);
+        (atFrameEnd ? heldToFrameEnd : held).Add(this);
     }
 
     /// <summary>On the waiter's thread, once it found nothing to do: sleeps unless work came meanwhile.</summary>
@@ -67,16 +72,26 @@ public sealed class Doorbell(Action? handOver = null)
         bell.Wait();
     }
 
-    /// <summary>Rings what the loop's thread held. Called by the loop between its phases.</summary>
-    internal static void RingHeld()
+    /// <summary>
+    /// Rings what the loop's thread held. Called by the loop between its phases, and with <paramref name="frameEnds"/>
+    /// once the frame is over.
+    /// </summary>
+    internal static void RingHeld(bool frameEnds = false)
     {
-        foreach (var doorbell in held)
+        Ring(held);
+        if (frameEnds)
+            Ring(heldToFrameEnd);
+    }
+
+    static void Ring(List<Doorbell> doorbells)
+    {
+        foreach (var doorbell in doorbells)
         {
             doorbell.isHeld = false;
             doorbell.handOver?.Invoke();
             doorbell.Wake();
         }
-        held.Clear();
+        doorbells.Clear();
     }
 
     void Wake()

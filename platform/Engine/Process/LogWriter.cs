@@ -15,7 +15,9 @@ sealed class LogWriter
     static readonly string[] LevelNames = [.. Enum.GetNames<LogLevel>().Select(name => name.ToUpperInvariant())];
 
     readonly ConcurrentQueue<LogLine> queue = [];
-    readonly Doorbell wake = new();
+
+    // Nobody waits for a line within the frame that wrote it.
+    readonly Doorbell wake = new(atFrameEnd: true);
     readonly Func<bool> hasLines;
     readonly Action<string, string> writeOut;
     readonly StringBuilder lines = new();
