@@ -234,8 +234,10 @@ public sealed class DiceGameManager() : PrisonGamePanel<DiceGameManager>("Tài X
         });
         imgDice.Box.AnchoredPosition = rest;
         imgDice.Box.LocalAngle = 0;
-        imgDice.Sprite = Faces[result - 1];
-        txtDiceResult.Text = result.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The face tells the roll; the number is written only when there is no face to show.
+        var face = result >= 1 && result <= Faces.Length ? Faces[result - 1] : null;
+        imgDice.Sprite = face ?? imgDice.Sprite;
+        txtDiceResult.Text = face == null ? result.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         isAnimating = false;
         Redraw();
     }

@@ -29,6 +29,8 @@ public sealed class WardenFlowTests : GameTest
         Window.Press(Key.Space);
         Window.RunUntil(() => dice.currentTurn == 2 && !dice.isAnimating);
         Assert.InRange(dice.playerScore, 1, 6);
+        // The die's face tells the roll, with no number written under it.
+        Assert.Equal("", Window.TextOf("Result"));
         Window.ScreenshotInEnglishToo("prison-dice");
 
         // Only the card games have a rules panel.
