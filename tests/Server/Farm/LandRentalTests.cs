@@ -1,3 +1,4 @@
+using Platform.Net;
 using static Varnholt.FarmInteraction;
 using static Varnholt.FarmPlot;
 
@@ -219,6 +220,57 @@ public sealed class LandRentalTests : FarmTest
         Settle();
         Assert.Equal("Mảnh đất này đã có người thuê rồi!", Rent(next, First));
         Errors.Expect("[LandRental DB]");
+    }
+
+    /// <summary>
+    /// A rental whose write waits for the held table while its tenant leaves and logs in again at once: the login is
+    /// told that the old session is being put away, and once the table is let go the field is his, paid once.
+    /// </summary>
+    [Fact]
+    public void A_tenant_who_leaves_and_comes_back_while_his_rental_waits_for_the_table_has_it_paid_once()
+    {
+        var an = Join(coins: Rich);
+        LightPeer again;
+        using (var holder = new SqlConnector(Sql.ConnectionString))
+        using (var held = holder.Open())
+        {
+            var transaction = held.Begin();
+            held.Scalar<long>($"SELECT COUNT(*) FROM land_rentals FOR UPDATE");
+            WaitsForTheWriter = false;
+            try
+            {
+                an.GoTo(LandRentalManager.Instance!);
+                an.Peer.First<LandRentalManager>().Server.RentLandServerRpc(First, false);
+                Step(3);
+                Assert.Equal(Rich - 29_000, an.Stats.coins.Value);
+                an.Leave();
+                Step(2);
+                (again = Connect()).First<AuthManager>().Server.CmdLogin(an.Account.User, TestAccount.Password);
+                for (var i = 0; i < 20 && again.Calls("TargetAuthResponse").Count == 0; i++)
+                {
+                    Step();
+                    Thread.Sleep(TimeSpan.FromSeconds(0.5));
+                }
+                transaction.Commit();
+            }
+            finally
+            {
+                WaitsForTheWriter = true;
+            }
+        }
+        Settle();
+        Assert.Equal(
+            "Đang dọn phiên cũ, thử lại sau vài giây...",
+            L.Hien(again.Calls("TargetAuthResponse")[^1].Argument<string>(1))
+        );
+        (again = Connect()).First<AuthManager>().Server.CmdLogin(an.Account.User, TestAccount.Password);
+        Settle();
+        var back = new TestPlayer(this, an.Account, again);
+        RunFor(PlayerStats.GIAY_GOM_GHI + 1);
+
+        Assert.Equal((Rich - 29_000, Rich - 29_000), (back.Stats.coins.Value, back.Stored.Coins));
+        Assert.Equal(1, ActiveRows);
+        Assert.True(Field.IsOwner(an.Account.User));
     }
 
     static string Rent(TestPlayer player, string id, bool diamonds = false) =>
