@@ -28,9 +28,12 @@ public sealed class HoneyLevel : Component
 
         var drips = dripAtMaxStage && stage == BeehiveAI.FullStage && frameCursor == goal;
         dripTimer = drips ? (dripTimer + framesPassed) % 2 : 0;
-        var frame = Maths.RoundToInt(frameCursor.Value) - (int)dripTimer;
-        spriteRenderer.Sprite = honeyFrames[Math.Max(0, frame)];
+        spriteRenderer.Sprite = honeyFrames[Shown(Maths.RoundToInt(frameCursor.Value), drips, dripTimer)];
     }
+
+    /// <summary>The frame shown: a dripping hive shows the frame below the goal first, then the goal, in turn.</summary>
+    public static int Shown(int frame, bool drips, float dripTimer) =>
+        Math.Max(0, drips ? frame - 1 + (int)dripTimer : frame);
 
     int FrameOf(int stage)
     {

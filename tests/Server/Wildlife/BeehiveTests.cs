@@ -32,6 +32,21 @@ public sealed class BeehiveTests : ServerTest
     }
 
     [Fact]
+    public void AFullHiveDripsFromTheFrameBelowItsGoalFirst()
+    {
+        (int Goal, bool Drips, float Timer, int Shown)[] cases =
+        [
+            (6, true, 0, 5),
+            (6, true, 0.9f, 5),
+            (6, true, 1, 6),
+            (6, true, 1.9f, 6),
+            (6, false, 0, 6),
+            (0, true, 0, 0),
+        ];
+        Assert.All(cases, c => Assert.Equal(c.Shown, HoneyLevel.Shown(c.Goal, c.Drips, c.Timer)));
+    }
+
+    [Fact]
     public void It_fills_by_a_stage_every_three_game_hours()
     {
         RunFor(179.5 * TimeManager.REAL_SECONDS_PER_GAME_MINUTE);
