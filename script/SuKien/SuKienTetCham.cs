@@ -61,10 +61,10 @@ public sealed class SuKienTetCham : Component
                 break;
             case 3:
                 Entity.Get<NPCChatBubble>()?.NoiChao();
-                SuKienHoaUI.Mo(0);
+                SuKienHoaUI.Mo();
                 break;
             case 4:
-                SuKienHoaUI.Mo(0);
+                SuKienHoaUI.Mo();
                 break;
             default:
                 SuKienTetUI.Mo(2);

@@ -85,6 +85,20 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(0.3);
         Window.ScreenshotInEnglishToo("sukien/flower-guide");
         Window.Press(Key.Escape);
+        // Opened again, the seller shows the tab it was left on, under a title that names her occasion.
+        Window.Run(() => seller.Cham());
+        Window.RunUntil(() => SuKienHoaUI.IsShown);
+        Window.RunFor(0.3);
+        Window.Run(() =>
+        {
+            Assert.Equal(1, SuKienHoaUI.Instance!.the);
+            Assert.Equal(
+                "Cô Bán Hoa · " + SuKienHoaConfig.TenDip(SuKienHoaClient.Dip),
+                SuKienHoaUI.Instance.Frame.Title.Text
+            );
+        });
+        Window.Screenshot("sukien/flower-reopened");
+        Window.Press(Key.Escape);
 
         // The bouquet, used in the backpack as its notice then says, goes to the girl standing near through the gift
         // button: the use leaves it chosen.

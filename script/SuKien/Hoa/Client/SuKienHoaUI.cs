@@ -4,7 +4,7 @@ namespace Varnholt;
 /// The flower seller's panel: wrap bouquets from the flowers in the backpack, pink for coins or gold for diamonds,
 /// and the guide. It shows what a wrap would cost and use; the server does the wrapping.
 /// </summary>
-public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán Hoa · Sự Kiện Hoa", 1180, 690)
+public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán Hoa", 1180, 690)
 {
     public static readonly string[] TEN_THE = ["Gói bó hoa", "Hướng dẫn"];
 
@@ -22,7 +22,17 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
 
     protected override double GiayXin => 30;
 
-    public static void Mo(int theMo) => MoThe(SuKienHoaClient.DangChay, "Sự kiện Hoa chưa diễn ra.", theMo);
+    /// <summary>Opens on the tab it was last left on.</summary>
+    public static void Mo() => MoThe(SuKienHoaClient.DangChay, "Sự kiện Hoa chưa diễn ra.", -1);
+
+    /// <summary>The title names the occasion that the seller came for.</summary>
+    public static string TieuDe() => L.T("Cô Bán Hoa") + " · " + L.T(SuKienHoaConfig.TenDip(SuKienHoaClient.Dip));
+
+    protected override void Redraw()
+    {
+        Frame.Title.Text = TieuDe();
+        base.Redraw();
+    }
 
     [AdminTool("Sự Kiện Hoa 8/3 · 20/10", Order = 20)]
     public static void MoAdmin() => SuKienHoaAdminUI.MoAdmin();
