@@ -20,8 +20,6 @@ public sealed partial class HieuUngRenDo
     readonly Hat[] hTan = new Hat[34];
     readonly Hat[] hTro = new Hat[46];
 
-    static Sprite Hammer => field ??= Sprite.Load("ui/forge/hammer");
-
     void Scatter()
     {
         foreach (var flock in new[] { hXoan, hGiay, hManh, hTan, hTro })
@@ -61,17 +59,15 @@ public sealed partial class HieuUngRenDo
             var spread = Maths.Clamp01(u / 0.55f);
             sketch.Ring(2 * (90 + 720 * spread), new(0.9f, 0.27f, 0.23f, 1 - spread));
             sketch.Ring(2 * (66 + 550 * spread), new(1, 0.67f, 0.47f, 0.6f * (1 - spread)));
-            // Twice as wide and as strong as the rest would have it: behind the item's frame a smaller, fainter glow
-            // does not show at all.
             if (u >= ColdSeconds)
-                sketch.Disc(Vec2.Zero, 560, new(0.55f, 0.78f, 1, 2 * (0.35f - (u - ColdSeconds))));
+                sketch.Disc(Vec2.Zero, 300, new(0.55f, 0.78f, 1, MathF.Max(0, 0.35f - (u - ColdSeconds))));
         }
     }
 
     void DrawInFront(Sketch sketch)
     {
         if (pha == Pha.HoiHop)
-            DrawHammer(sketch, BuildUp);
+            DrawBlows(sketch, BuildUp);
         else if (thanhCong)
             DrawConfetti(sketch, SinceReveal);
         else
@@ -108,18 +104,9 @@ public sealed partial class HieuUngRenDo
             }
     }
 
-    static void DrawHammer(Sketch sketch, float p)
+    // A flash and a ring of sparks at each beat of the hammer, heard but not seen.
+    static void DrawBlows(Sketch sketch, float p)
     {
-        // It swings about the end of its handle, and comes down on the item at each beat.
-        const float Length = 250;
-        var lift = 1f;
-        foreach (var beat in NHIP_BUA)
-            lift = MathF.Min(lift, p < beat ? (beat - p) / 0.1f : (p - beat) / 0.22f);
-        var tilt = -62 * Ease.OutQuad(lift);
-        var centre = new Vec2(215, 135) + Vec2.Left.Rotated(tilt) * Length / 2;
-        var presence = Maths.InverseLerp(0, 0.15f, p) * Maths.InverseLerp(1, 0.88f, p);
-        sketch.Stamp(Hammer, centre, (Length, Length * 0.6f), Color.White.WithAlpha(presence), tilt);
-
         foreach (var beat in NHIP_BUA)
         {
             if ((p - beat) / BlowLength is not (> 0 and < 1 and var age))
@@ -143,11 +130,6 @@ public sealed partial class HieuUngRenDo
             var (size, turn) = (9 + 11 * paper.Size, paper.Angle + 9 * paper.Spin * u * Maths.RadToDeg);
             var at = Falling(paper, 1.2f * (260 + 360 * paper.Speed) * u, 40);
             sketch.Stamp(null, at, (size, size / 2), MAU_GIAY[i % MAU_GIAY.Length], turn);
-        }
-        for (var i = 0; i < hManh.Length; i += 2)
-        {
-            var at = Vec2.FromAngle(hManh[i].Angle) * (140 + 130 * hManh[i].Speed);
-            sketch.Sparkle(at, 46 * MathF.Max(0, MathF.Sin(4 * u + Maths.Tau * hManh[i].Phase)), Color.White);
         }
     }
 

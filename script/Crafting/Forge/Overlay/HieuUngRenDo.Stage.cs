@@ -33,9 +33,9 @@ public sealed partial class HieuUngRenDo
     {
         canvas = Canvas.OnScreen(nameof(HieuUngRenDo), Order, Entity, match: 0.3f);
         veil = canvas.AddImage("Phu", Color.Clear).Stretch();
-        vignette = canvas.AddImage("ToiGoc", Sketch.spToiGoc, Color.Black).Stretch();
         canvas.AddImage("Cham", Color.Clear).Stretch().OnClick(ChamManHinh);
         shaker = canvas.AddBox("Rung").Stretch();
+        vignette = canvas.AddImage("ToiGoc", Sketch.spToiGoc, Color.Black).Stretch();
 
         shaker.AddBox("Goc").At(Anvil).Add(new Sketch(DrawBehind));
         frame = shaker.AddImage("O", UiShapes.Rounded, GiaoDienChung.VANG).Sliced(2).Sized(170, 170).Box;
@@ -43,7 +43,7 @@ public sealed partial class HieuUngRenDo
         frame.AddImage("Sang", Sketch.spTron, PaleGold).Stretch(-10);
         icon = frame.AddIcon("Icon", null, 132);
         shaker.AddBox("ToanMan").At(Anvil).Add(new Sketch(DrawInFront));
-        waitingLabel = shaker.AddCaption("DangRen", "", 42).At(0, -260, 600, 60);
+        waitingLabel = shaker.AddCaption("DangRen", "", 42).At(0, -300, 600, 60);
         waitingLabel.Outline(0.22f, Color.Rgb(0x1A1020)).Color = PaleGold;
 
         board = shaker.AddImage("BangKetQua", Color.White);
@@ -58,7 +58,7 @@ public sealed partial class HieuUngRenDo
                 board.AddImage("Cap", new Color(0.227f, 0.259f, 0.345f)).At(x, 0, 18, 80)
             ),
         ];
-        title = board.AddCaption("TieuDe", "", 54).NoWrap().At(0, 0, 620, 100);
+        title = board.AddCaption("TieuDe", "", 54).NoWrap().Stretch();
         subText = shaker.AddCaption("Phu", "", 30).Sized(1400, 60);
         flash = canvas.AddImage("ChopTrang", Color.White).Stretch();
         canvas.Hidden();
@@ -99,7 +99,7 @@ public sealed partial class HieuUngRenDo
     /// <summary>The build-up, from 0 to 1.</summary>
     void VeHoiHop(float p)
     {
-        Darken(new(0.07f, 0.05f, 0.12f, 0.35f + 0.59f * Ease.OutCubic(p)), corners: 0.25f * p);
+        Darken(new(0.07f, 0.05f, 0.12f, 0.15f + 0.45f * p), corners: 0.25f * p);
         frame.At(Anvil + Vec2.Up * 9 * p * MathF.Sin(7 * t)).Scaled(1 + 0.1f * p);
         waitingLabel.Text = waitingTexts[(int)(3 * t) % waitingTexts.Length];
     }
@@ -107,7 +107,7 @@ public sealed partial class HieuUngRenDo
     /// <summary>The success, so many seconds after the reveal.</summary>
     void VeThanhCong(float u)
     {
-        Darken(new(0.1f, 0.07f, 0.05f, 0.94f), corners: 0.2f);
+        Darken(new(0.1f, 0.07f, 0.05f, 0.45f), corners: 0.2f);
         frame.At(Anvil).Scaled(1 + 0.12f * MathF.Exp(-4 * u));
         board.At(0, BoardY, 760 * Maths.Clamp01(u / 0.3f), 104);
         title.Shown(u > 0.25f);
@@ -119,7 +119,7 @@ public sealed partial class HieuUngRenDo
     void VeThatBai(float u)
     {
         const float DropFrom = 700;
-        Darken(new(0.06f, 0.08f, 0.13f, 0.94f), corners: 0.75f * Maths.Clamp01(u / 0.4f));
+        Darken(new(0.06f, 0.08f, 0.13f, 0.62f * Maths.Clamp01(u / 0.35f)), corners: 0.75f * Maths.Clamp01(u / 0.4f));
         shaker.At(new Vec2(20 * MathF.Sin(90 * u), 13 * MathF.Cos(70 * u)) * Maths.Clamp01(1 - u / ShakeSeconds));
         frame.At(Anvil).Scaled(1);
         var dropped = Ease.OutBack(Maths.InverseLerp(0.2f, 0.65f, u), overshoot: 1.6f);

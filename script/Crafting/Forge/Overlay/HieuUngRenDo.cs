@@ -69,7 +69,8 @@ public sealed partial class HieuUngRenDo : Singleton<HieuUngRenDo>
             return;
         }
         var may = Ensure();
-        if (may.pha != Pha.HoiHop)
+        // An answer that comes while a result shows changes its words, and plays no second reveal.
+        if (may.pha == Pha.Tat)
         {
             may.Restart(icon, null);
             may.t = GIAY_HOI_HOP;
