@@ -118,6 +118,7 @@ public sealed class LettersQuestWindowTests : GameTest
         Window.Run(NhiemVuChinhUI.MoSoThu);
         Window.RunUntil(() => Window.IsShown("SoThu/Bang/Luoi") || Window.IsShown("LongLuoi/O0"), "the notebook");
         Assert.StartsWith("Đã trao Bà Tuyết Mùa Đông · rảnh", Window.TextOf("Thu1/TT"));
+        Assert.True(IsOnScreen("Sáp xanh"), "The blue seal's row is not headed \"Sáp xanh\".");
         Window.Click("LongLuoi/O" + 5);
         Assert.Equal("X", Window.TextOf("LongLuoi/O5/C"));
         Assert.Equal('1', Preferences.GetString(NhiemVuChinhUI.KHOA_LUOI)[5]);

@@ -195,4 +195,18 @@ public sealed class QuestGiverPagesTests : WindowTest
         NhiemVuChinhUI.DongHoiThoai();
         Window.Step();
     }
+
+    [Fact]
+    public void AHandInsAnswerDoesNotLiftTheTapGuard()
+    {
+        var guard = typeof(NhiemVuChinhUI).GetField(
+            "tgHenNop",
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
+        )!;
+        double until = Clock.RealSeconds + 2.2;
+        guard.SetValue(null, until);
+        NhiemVuChinhUI.NhanKetQuaThuGom(PlayerNhiemVuChinh.TG_KHONG_CO, [], []);
+        Assert.Equal(until, (double)guard.GetValue(null)!);
+        guard.SetValue(null, 0.0);
+    }
 }

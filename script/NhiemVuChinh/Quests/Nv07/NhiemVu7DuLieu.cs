@@ -96,6 +96,9 @@ public static class NhiemVu7DuLieu
     /// <summary>The seals as a clue or a card names them: "sáp" and the colour.</summary>
     public static readonly string[] TEN_SAP = ["sáp đỏ", "sáp xanh", "sáp vàng", "sáp tím", "sáp trắng"];
 
+    /// <summary>The seals as the letters notebook heads its rows with them.</summary>
+    public static readonly string[] TEN_SAP_SO = ["Sáp đỏ", "Sáp xanh", "Sáp vàng", "Sáp tím", "Sáp trắng"];
+
     public static readonly int[] GIO_MAC_DINH = [6, 11, 16, 21, 2];
 
     public static readonly string[] LOI_GIAO =

@@ -81,7 +81,7 @@ public static partial class NhiemVuChinhUI
             var hinh = GiaoDienChung.Hop(hang, "Hinh", Vec2.Zero, new(60, 42));
             TcUi.LE(hinh, 60, 42);
             VeThu(hinh, "Thu", Vec2.Zero, 60, i, st != 2 && td.thuHong.Contains(i));
-            TcUi.ChuHang(hang, L.T(TEN_SAP[i]), 22, GiaoDienChung.TD, 120, tieuDe: true);
+            TcUi.ChuHang(hang, L.T(TEN_SAP_SO[i]), 22, GiaoDienChung.TD, 120, tieuDe: true);
             int r = NguoiNhanSap(td, i);
             var (chu, mau) =
                 r >= 0

@@ -76,7 +76,6 @@ public static partial class NhiemVuChinhUI
 
     static void KhiCoKetQuaThuGom(int lyDo, string[]? ten, int[]? so)
     {
-        tgHenNop = 0;
         var tran = CfgThuGom(TD?.nv ?? 0)?.tranMoiNgay;
         switch (lyDo)
         {
