@@ -74,13 +74,11 @@ public sealed partial class FamPanelUI
             FamMemberFace.Put(row, member.online, member.gender, member.outfit);
             if (member.isMe)
                 continue;
+            // From the right edge inwards: the rank, the fund, the lead, and the kick furthest left.
             if (my >= FamConfig.ROLE_LEADER)
             {
-                if (member.role == FamConfig.ROLE_DEPUTY)
-                    RowButton(row, "Demote", "Giáng chức", () => Send(fam => fam.Server.CmdDemote(member.user)));
-                else if (member.role == FamConfig.ROLE_MEMBER)
-                    RowButton(row, "Promote", "Thăng phó", () => Send(fam => fam.Server.CmdPromote(member.user)));
-                RowButton(row, "Distribute", "Phát quỹ", () => PromptDistribute(member));
+                if (member.role != FamConfig.ROLE_LEADER)
+                    KickButton(row, member);
                 RowButton(row, "Transfer", "Nhường chủ", () =>
                     ShowConfirm(
                         L.F(
@@ -90,8 +88,11 @@ public sealed partial class FamPanelUI
                         () => Send(fam => fam.Server.CmdTransfer(member.user))
                     )
                 );
-                if (member.role != FamConfig.ROLE_LEADER)
-                    KickButton(row, member);
+                RowButton(row, "Distribute", "Phát quỹ", () => PromptDistribute(member));
+                if (member.role == FamConfig.ROLE_DEPUTY)
+                    RowButton(row, "Demote", "Giáng chức", () => Send(fam => fam.Server.CmdDemote(member.user)));
+                else if (member.role == FamConfig.ROLE_MEMBER)
+                    RowButton(row, "Promote", "Thăng phó", () => Send(fam => fam.Server.CmdPromote(member.user)));
             }
             else if (my == FamConfig.ROLE_DEPUTY && member.role == FamConfig.ROLE_MEMBER)
                 KickButton(row, member);
@@ -166,7 +167,6 @@ public sealed partial class FamPanelUI
                 application.name,
                 L.F("đã trả {0:N0} kim cương", application.fee)
             );
-            RowButton(row, "Accept", "Duyệt", () => Send(fam => fam.Server.CmdAccept(application.user)));
             RowButton(
                 row,
                 "Reject",
@@ -174,6 +174,7 @@ public sealed partial class FamPanelUI
                 () => Send(fam => fam.Server.CmdReject(application.user)),
                 danger: true
             );
+            RowButton(row, "Accept", "Duyệt", () => Send(fam => fam.Server.CmdAccept(application.user)));
         }
     }
 
