@@ -35,16 +35,30 @@ public sealed class NightHunterHUD : Singleton<NightHunterHUD>
     [SceneContent(SceneNames.Ui)]
     static void Place(Scene scene) => new Entity(nameof(NightHunterHUD), scene).Add<NightHunterHUD>();
 
+    // The lines of the panel in their own colours: the dread warm red, the oil amber, the figures pale, the pouch teal.
+    static readonly Color DreadLabelColor = new(1, 0.72f, 0.68f);
+    static readonly Color OilLabelColor = new(1, 0.88f, 0.6f);
+    static readonly Color ValueColor = new(0.85f, 0.85f, 0.9f);
+    static readonly Color PouchColor = new(0.55f, 0.95f, 0.85f);
+
     protected override void OnCreated()
     {
         statPanel = Hud.LeftColumn.AddImage("StatPanel", UiShapes.Rounded, PanelColor).Sized(380, 150).Box;
-        statPanel.AddCaption("DreadLabel", "TINH THẦN", 20, Align.Left).Anchor(Align.TopLeft, 16, -10).Sized(200, 26);
+        statPanel
+            .AddCaption("DreadLabel", "TINH THẦN", 20, Align.Left)
+            .Anchor(Align.TopLeft, 16, -10)
+            .Sized(200, 26)
+            .Color = DreadLabelColor;
         dreadValue = statPanel
             .AddCaption("DreadValue", "100/100", 20, Align.Right)
             .Anchor(Align.TopRight, -16, -10)
             .Sized(150, 26);
         dreadBar = statPanel.AddBar("DreadBar", dreadColor).At(0, 30, 348, 18);
-        statPanel.AddCaption("OilLabel", "DẦU ĐÈN", 20, Align.Left).Anchor(Align.TopLeft, 16, -62).Sized(200, 26);
+        statPanel
+            .AddCaption("OilLabel", "DẦU ĐÈN", 20, Align.Left)
+            .Anchor(Align.TopLeft, 16, -62)
+            .Sized(200, 26)
+            .Color = OilLabelColor;
         oilValue = statPanel
             .AddCaption("OilValue", "100/100", 20, Align.Right)
             .Anchor(Align.TopRight, -16, -62)
@@ -55,6 +69,7 @@ public sealed class NightHunterHUD : Singleton<NightHunterHUD>
             .Anchor(Align.TopLeft, 16, -112)
             .Sized(340, 30);
         dreadBar.Label.Text = oilBar.Label.Text = "";
+        (dreadValue.Color, oilValue.Color, soulText.Color) = (ValueColor, ValueColor, PouchColor);
 
         lanternBtn = Hud
             .Root.AddImage("LanternBtn", UiShapes.Pill, new Color(0.72f, 0.52f, 0.16f, 1))
