@@ -39,7 +39,7 @@ public sealed partial class ThanhNutCuonVong
     {
         var bar = canvas.AddBox("ThanhNut").Add(new ThanhNutCuonVong { hangDoc = vertical });
         var (start, end) = vertical ? (Align.Top, Align.Bottom) : (Align.Left, Align.Right);
-        bar.khungNut = bar.AddBox("KhungNut").Clipped();
+        bar.khungNut = bar.AddBox("KhungNut");
         bar.nutTrai = bar.AddArrowButton("NutTrai", start, () => bar.LuotMotNut(-1), bar.rongMuiTen).Anchor(start);
         bar.nutPhai = bar.AddArrowButton("NutPhai", end, () => bar.LuotMotNut(1), bar.rongMuiTen).Anchor(end);
         return bar;
