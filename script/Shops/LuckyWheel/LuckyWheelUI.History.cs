@@ -12,6 +12,7 @@ public sealed partial class LuckyWheelUI
     static readonly Color mauNhanXu = new(0.91f, 0.71f, 0.25f);
     static readonly Color mauNhanKimCuong = new(0.36f, 0.78f, 0.97f);
     static readonly Color PlainRow = new(0.55f, 0.81f, 0.70f);
+    static readonly Color BadgeInk = new(0.16f, 0.1f, 0.04f, 1);
 
     readonly List<(Label Text, LuotQuay Spin)> chuGio = [];
 
@@ -62,7 +63,7 @@ public sealed partial class LuckyWheelUI
         if (lichSu is null or [])
         {
             var note = lichSu == null ? "Đang tải lịch sử..." : "Chưa có ai quay, hãy là người đầu tiên thử vận may!";
-            lichSuContainer.AddHint("ChuTrong", note, 24, Align.Center).Bold().Flex(1, 1);
+            lichSuContainer.AddHint("ChuTrong", note, coChuLichSu, Align.Center).Bold().Flex(1, 1);
             return;
         }
         foreach (var (index, spin) in lichSu.Index())
@@ -82,7 +83,7 @@ public sealed partial class LuckyWheelUI
             .Fixed(height: caoDongLichSu);
         row.AddImage("Nhan", UiShapes.Rounded, spin.kimCuong ? mauNhanKimCuong : mauNhanXu)
             .Sized(46, 30)
-            .AddLabel("Chu", spin.kimCuong ? "KC" : "XU", coChuLichSu - 4, GiaoDienChung.NAU)
+            .AddLabel("Chu", spin.kimCuong ? "KC" : "XU", coChuLichSu - 4, BadgeInk)
             .Bold()
             .AutoSize(10)
             .Stretch();
@@ -90,7 +91,7 @@ public sealed partial class LuckyWheelUI
         var item = ItemData.FindItem(spin.mon);
         var prize = L.T(item?.itemName ?? spin.mon) + (spin.soLuong > 1 ? $" x{spin.soLuong}" : "");
         AddCell("Ten", spin.nguoi, isOwn ? GiaoDienChung.C_TIEUDE : null).Fixed(width: 150);
-        row.AddIcon("Icon", item?.icon, 38).Shown(item != null);
+        row.AddIcon("Icon", item?.icon, 38).Shown(item?.icon != null);
         AddCell("Mon", prize, spin.hiem ? mauMonHiem : null).Prefer(width: 0).Flex();
         var age = row.AddHint("Gio", ChuGio(spin.SecondsAgo), coChuLichSu - 3, Align.Right).NoWrap().Fixed(width: 116);
         chuGio.Add((age, spin));

@@ -43,7 +43,7 @@ public sealed partial class LuckyWheelUI
         });
         GameAudioManager.Play("reward");
         GameNotice.Show(thongBao, GameNotice.Kind.Good);
-        yield return Wait.Over(PauseAfterStop, t => wheel.Pulse(oTrung, t));
+        yield return Wait.Seconds(PauseAfterStop);
         Enter(Stage.Idle);
         VeLichSu();
         henHoiLichSu = default;

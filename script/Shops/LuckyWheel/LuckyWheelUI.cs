@@ -45,7 +45,6 @@ public sealed partial class LuckyWheelUI() : Panel<LuckyWheelUI>("Vòng Quay May
         var side = body.AddColumn("Side", Kit.Gap).Stretch(new Edges(WheelFace.Diameter + 28, 0, 0, 0));
         side.AddHeading("TieuDe", "Lịch sử quay gần đây", 28, Align.Center).Fixed(height: 40);
         lichSuContainer = side.AddWell("ChoLichSu").AsColumn(2, padding: 10).Prefer(height: 0).Flex(1, 1).Box;
-        side.AddHint("Hint", "Giữ nút để lấy đà, thả ra để quay!", 23, Align.Center).Fixed(height: 32);
         powerSlider = side.AddBar("Power", Color.Rgb(0xF58F32)).Fixed(height: 34);
         var buttons = side.AddRow("Buttons", 16, expand: Axes.Both).Fixed(height: 104).Flex();
         btnSpinCoin = AddSpinButton(buttons, "SpinCoin", isDiamond: false);

@@ -42,7 +42,4 @@ public sealed class WheelFace
 
     public void Turn(float wheelAngle, float pointerAngle) =>
         (wheelTransform.LocalAngle, pointerTransform.LocalAngle) = (wheelAngle, pointerAngle);
-
-    /// <summary>Makes the prize of a position beat three times while t runs from 0 to 1.</summary>
-    public void Pulse(int place, float t) => places[place].Icon.Scaled(1 + 0.35f * MathF.Abs(Ease.Arc(3 * t)));
 }
