@@ -49,6 +49,8 @@ public sealed class MuteGuardBoardTests : GameTest
         // A wrong pick is guessed, and the fish shows as the true one.
         Window.Click("Mon5");
         Assert.Equal("Đoán: Con mèo", Window.TextOf("Doan"));
+        // The pick is a gold card, not a button.
+        Assert.NotSame(WindowThread.Run(() => GiaoDienChung.Lay().nutVang), Window.Shown<Image>("Mon5").Sprite);
         QuestWindows.ShotAtBothSizes(Window, "quest-20-board", "BangNguoiGac");
         Window.Resize(1280, 720);
         SwitchLanguage(NgonNgu.en);

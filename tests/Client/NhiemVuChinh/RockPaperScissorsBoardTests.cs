@@ -85,11 +85,11 @@ public sealed class RockPaperScissorsBoardTests : GameTest
         Screenshot("quest-11-board-en");
         SwitchLanguage(NgonNgu.vi);
 
-        // The fifth win in a row: the beaten master's words stand where the bouts were, without their heading.
+        // The fifth win in a row: the beaten master's words stand where the bouts were, under their heading.
         Window.Run(() => NhiemVuChinhUI.LatNuoc(0, 1, 0, true));
         Window.RunUntil(() => Window.TextOf("LongSan/KetQua") == "Hạ được Thầy Bói Vòng Quay!", "the master beaten");
         Assert.StartsWith("\"", Window.TextOf("LichSu"));
-        Assert.False(Window.IsShown("NhanLS"));
+        Assert.True(Window.IsShown("NhanLS"));
         Screenshot("quest-11-board-beaten");
     }
 

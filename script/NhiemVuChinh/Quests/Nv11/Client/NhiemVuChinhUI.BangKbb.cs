@@ -19,16 +19,7 @@ public static partial class NhiemVuChinhUI
         DungLuc = () => DangO(11, 1),
         // Let go without an answer, the move and "Oẳn tù tì..." stay on show; only the buttons come back.
         KhiMoKhoa = VeLaiKbb,
-        KhiDong = () =>
-            (chuBan, chuNpc, chuKetQua, nhanLichSu, chuLichSu, chamThang, nutNuoc) = (
-                null,
-                null,
-                null,
-                null,
-                null,
-                [],
-                []
-            ),
+        KhiDong = () => (chuBan, chuNpc, chuKetQua, chuLichSu, chamThang, nutNuoc) = (null, null, null, null, [], []),
     };
 
     /// <summary>The last three bouts against the current master (player's move, master's move, result), oldest first.</summary>
@@ -40,7 +31,6 @@ public static partial class NhiemVuChinhUI
     static Label? chuBan,
         chuNpc,
         chuKetQua,
-        nhanLichSu,
         chuLichSu;
     static Image[] chamThang = [];
     static Button[] nutNuoc = [];
@@ -137,7 +127,7 @@ public static partial class NhiemVuChinhUI
             Align.Center,
             true
         );
-        nhanLichSu = GiaoDienChung.Chu(ruot, "NhanLS", L.T("Ba ván gần nhất"), new(0, -28), new(1000, 32), 21, TcUi.MO);
+        GiaoDienChung.Chu(ruot, "NhanLS", L.T("Ba ván gần nhất"), new(0, -28), new(1000, 32), 21, TcUi.MO);
         chuLichSu = GiaoDienChung.Chu(
             ruot,
             "LichSu",
@@ -271,9 +261,8 @@ public static partial class NhiemVuChinhUI
         var m = CAO_THU[Math.Clamp(caoThu, 0, CAO_THU.Length - 1)];
         if (chuKetQua != null)
             (chuKetQua.Text, chuKetQua.Color) = (L.F("Hạ được {0}!", L.T(m.ten)), GiaoDienChung.VANG);
-        // The beaten master's words take the place of the bouts, and so of their heading.
+        // The beaten master's words take the place of the bouts.
         chuLichSu?.Text = $"\"{L.T(m.thua)}\"";
-        nhanLichSu?.Entity.Active = false;
         HopNhac.ChoiDay(DAY_XONG, NHIP_DAY);
         (lichSuKbb, thangLienKbb) = ([], 0);
         may?.AfterReal(GIAY_HA_GUC, () =>

@@ -89,13 +89,13 @@ public static partial class NhiemVuChinhUI
                 new((i % 5) * 160 + 80, 330 - (i / 5) * 84),
                 new(150, 74),
                 TcUi.The,
-                hop ? GiaoDienChung.LONG : MauMonLoai,
+                chon ? GiaoDienChung.VANG
+                    : hop ? GiaoDienChung.LONG
+                    : MauMonLoai,
                 true
             );
-            // The pick takes the gold button's face, in either skin; a ruled-out item fades.
-            if (chon)
-                GiaoDienChung.DatNut(the, true);
-            else if (!hop)
+            // The pick is the gold card, in either skin; a ruled-out item fades.
+            if (!chon && !hop)
                 the.Color = the.Color.WithAlpha(MauMonLoai.a);
             var ten = GiaoDienChung
                 .Chu(
