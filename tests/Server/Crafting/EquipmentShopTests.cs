@@ -78,7 +78,8 @@ public sealed class EquipmentShopTests : SmithTest
     (TestPlayer, ServerCalls) Customer(TestAccount account)
     {
         var player = Join(account);
-        player.GoTo(Vec2.Zero, SceneNames.City);
+        // The shop sells only beside its seller.
+        player.GoTo(Find.First<NPC_EquipmentShop>()!);
         return (player, player.Peer.First<EquipmentShopManager>().Server);
     }
 }

@@ -4,6 +4,13 @@ public sealed class MerchantTests : ServerTest
 {
     static NPCMerchantManager Merchant => Find.First<NPCMerchantManager>()!;
 
+    /// <summary>Puts the player beside the merchant, who sells to nobody farther away.</summary>
+    static TestPlayer AtStall(TestPlayer player)
+    {
+        player.GoTo(Merchant);
+        return player;
+    }
+
     static List<ItemData>[] SeasonLists =>
         [Merchant.springItems, Merchant.summerItems, Merchant.autumnItems, Merchant.winterItems];
 
@@ -80,7 +87,7 @@ public sealed class MerchantTests : ServerTest
     [Fact]
     public void BargainingLowersCoinPricesOnly()
     {
-        var an = Join(coins: 54, diamonds: 5);
+        var an = AtStall(Join(coins: 54, diamonds: 5));
         an.Stats.Skills.GetSkill(SkillManager.Bargaining)!.currentLevel = 5;
         foreach (var good in (string[])["Iteam_05", "BayThuVIP", "BayThuVIP"])
             an.Peer.View(Merchant)!
@@ -100,7 +107,7 @@ public sealed class MerchantTests : ServerTest
     public void AFullOrUnreadableBackpackIsNotCharged(bool unreadable)
     {
         var account = Account(coins: 50_000, items: [.. Enumerable.Repeat(("Iteam_carot", 1), 30)]);
-        var an = Join(unreadable ? account.Set("inventory_data", "{\"items\":[") : account);
+        var an = AtStall(Join(unreadable ? account.Set("inventory_data", "{\"items\":[") : account));
         var before = an.Stats.serverInventoryJson;
         foreach (var index in (int[])[0, -1, int.MaxValue])
         {
@@ -122,6 +129,7 @@ public sealed class MerchantTests : ServerTest
 
     static string Buy(TestPlayer player, int index, bool mystery)
     {
+        AtStall(player);
         player.Peer.View(Merchant)!.Server.CmdBuyItem(index, mystery);
         Step();
         return player.Notices[^1];
