@@ -80,6 +80,9 @@ public sealed partial class FamPanelUI
                     null,
                     typed: false
                 );
+                // A hint, not a name: slanted, in the row's plain weight.
+                row.Title.IsBold = false;
+                row.Title.Italic();
                 RowButton(
                     row,
                     "Unregister",
