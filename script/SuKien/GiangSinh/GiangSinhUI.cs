@@ -68,7 +68,7 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
         // The tab is seen whole, without scrolling, in the panel's view.
         var row = list.AddRow("Dap", Kit.Gap, expand: Axes.Height).Fixed(height: 400);
         var left = row.AddCard("Tuyet").AsColumn(10, new Edges(20, 20, 16, 16), Align.Top).Flex();
-        left.AddIcon("NguoiTuyet", Sprite.Find("sukien/snowman"), 96).Fixed(height: 96);
+        left.AddIcon("NguoiTuyet", Sprite.Find("sukien/snowman"), 150).Fixed(height: 150);
         left.AddHeading(
                 "TT",
                 cam ? L.T("Đang cầm 1 cục tuyết — đi tìm đống tuyết để đắp!") : L.T("Chưa cầm tuyết"),
@@ -110,7 +110,6 @@ public sealed partial class GiangSinhUI() : SuKienPanel<GiangSinhUI>("Ông Già 
                 Align.Center
             )
             .Fixed(height: 40);
-        right.AddIcon("XeAnh", Sprite.Find("sukien/sleigh"), 96).Fixed(height: 60);
         right
             .AddHeading(
                 "Xe",
