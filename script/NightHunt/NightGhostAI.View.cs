@@ -8,8 +8,6 @@ public sealed partial class NightGhostAI
     const float BarHeight = 1.35f;
     const float BobHeight = 0.12f;
     const float BobSpeed = 2.6f;
-    const float FlashSeconds = 0.18f;
-    const float FlashSwell = 0.2f;
 
     public float hintRadius = 3.2f;
     public float hintAlpha = 0.22f;
@@ -19,7 +17,6 @@ public sealed partial class NightGhostAI
     Color baseColor = Color.White;
     float hintTimer;
     float bobPhase;
-    float flashUntil;
 
     /// <summary>The drawing of each kind: colour of the sheet, of its glow, and its size.</summary>
     static string Drawing(NightGhostType type) =>
@@ -124,9 +121,6 @@ public sealed partial class NightGhostAI
         // A ghost drifts up and down, faster when it moves.
         bobPhase += Clock.Delta * BobSpeed * (animState.Value == 1 ? 1.8f : 1);
         body.Entity.LocalPosition = new Vec2(0, BobHeight * MathF.Sin(bobPhase));
-        // The ghost's colour tells whether a lantern holds it, so a hit shows as a swell rather than a tint.
-        float flash = MathF.Max(0, flashUntil - Clock.Time) / FlashSeconds;
-        body.Entity.LocalScale = new Vec3(1 + FlashSwell * flash, 1 + FlashSwell * flash, 1);
     }
 
     protected override void OnPointerPress()

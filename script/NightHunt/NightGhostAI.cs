@@ -278,7 +278,7 @@ public sealed partial class NightGhostAI : NetComponent, INightLightTarget
         NetServer.Despawn(Entity);
     }
 
-    /// <summary>Every client shows the hit: the ghost swells and flares for a moment.</summary>
+    /// <summary>Every client flashes the ghost white as hit.</summary>
     [ObserverCall(0)]
-    void RpcChopTrungDon() => flashUntil = Clock.Time + FlashSeconds;
+    void RpcChopTrungDon() => HieuUngNhanVat.ChopTrungDon(body?.Entity);
 }

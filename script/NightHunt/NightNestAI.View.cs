@@ -4,8 +4,6 @@ namespace Varnholt;
 public sealed partial class NightNestAI
 {
     const float BarHeight = 2.3f;
-    const float FlashSeconds = 0.18f;
-    const float FlashSwell = 0.08f;
     static readonly Color WardTint = new(0.65f, 0.55f, 1, 1);
     static readonly Color BrokenGlow = new(1, 0.55f, 0.25f, 1);
 
@@ -19,7 +17,6 @@ public sealed partial class NightNestAI
     ArenaHpBar? hpBar;
     Light? glow;
     float glowSeed;
-    float flashUntil;
 
     [Template(TemplateName)]
     static void Build(Entity entity)
@@ -68,12 +65,6 @@ public sealed partial class NightNestAI
 
     protected override void Update()
     {
-        // The ward's colour is the nest's state, so a hit shows as a swell rather than a tint.
-        if (body != null)
-        {
-            float flash = 1 + FlashSwell * MathF.Max(0, flashUntil - Clock.Time) / FlashSeconds;
-            body.Entity.LocalScale = new Vec3(flash, flash, 1);
-        }
         if (glow != null && glowPulse > 0.001f)
             glow.Intensity = glowIntensity * (1 - glowPulse + glowPulse * Noise.Perlin(glowSeed, Clock.Time * 1.6f));
     }

@@ -175,7 +175,7 @@ public sealed partial class NightNestAI : NetComponent, INightLightTarget
         NetServer.Despawn(Entity);
     }
 
-    /// <summary>Every client shows the hit.</summary>
+    /// <summary>Every client flashes the nest white as hit, as for ghosts.</summary>
     [ObserverCall(0)]
-    void RpcChopTrungDon() => flashUntil = Clock.Time + FlashSeconds;
+    void RpcChopTrungDon() => HieuUngNhanVat.ChopTrungDon(body?.Entity);
 }

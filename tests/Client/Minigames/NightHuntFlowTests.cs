@@ -93,6 +93,8 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Player.Get<NightLanternController>()!.BeamShown, "the beam drawn");
         Window.RunFor(1);
         Screenshot("night-hunt-channel");
+        // Each hit flashes the ghost white with the characters' own hit effect.
+        Window.RunUntil(() => prey.Entity.Child("Body")?.Get<HieuUngNhanVat>() != null, "the ghost's hit flash");
         Window.RunUntil(() => me.soulPouch.Value > 0, "souls in the pouch", TimeSpan.FromSeconds(30));
         int souls = me.soulPouch.Value;
 
