@@ -113,7 +113,7 @@ public sealed partial class PetCombatVisualizer
     {
         // The two pets stand closer than their words are wide, so the winner's word stands a line clear above the
         // loser's, however high either pet stands: half of each word's line, a tenth of a tile for every 2 of its size.
-        float apart = TextSize * (MathF.Sqrt(VictoryScale) + MathF.Sqrt(DefeatScale)) / 20 + WordsGap;
+        float apart = TextSize * (VictoryScale + DefeatScale) / 20 + WordsGap;
         var at = winner.Pet.Position;
         at.y = MathF.Max(at.y, loser.Pet.Position.y + apart);
         ShowFloatingText(at, "VICTORY", Yellow, VictoryScale, 3);

@@ -134,7 +134,7 @@ public sealed partial class PetCombatVisualizer : Component
             return;
         var holder = new Entity("PetFloatingText", Scenes.Persistent) { Position = position + new Vec3(0, 1.5f) };
         var label = holder
-            .AddWorldText("Text", msg, TextSize * MathF.Sqrt(scale), color, order: 3200)
+            .AddWorldText("Text", msg, TextSize * scale, color, order: 3200)
             .Bold()
             .Outline(0.28f, Kit.Ink);
         holder.Add(new PetFloatingText(label, lifetime));

@@ -39,11 +39,15 @@ public sealed class PetDuelFlowTests : GameTest
         Window.RunUntil(() => IsOnScreen("勝利") || IsOnScreen("引き分け"), "the result in Japanese");
         Assert.False(IsOnScreen("VICTORY") || IsOnScreen("DEFEAT") || IsOnScreen("DRAW"), "the result in English");
         // The winner's word and the loser's are read apart.
-        var words = Find.All<PetFloatingText>()
+        var labels = Find.All<PetFloatingText>()
             .Select(text => text.Entity.Descendant("Text")!.Require<Label>())
+            .ToList();
+        var words = labels
             .Select(word => Rect.Around(word.Entity.Position, new Vec2(word.PreferredWidth, word.FontSize / 10)))
             .ToList();
         Assert.Equal(2, words.Count);
+        // The winner's word is drawn at 2.5 times the size of a blow's number, the loser's at 1.5.
+        Assert.Equal(2.5f / 1.5f, labels.Max(word => word.FontSize) / labels.Min(word => word.FontSize), 3);
         Assert.False(words[0].Overlaps(words[1]), $"the words at {words[0]} and {words[1]} touch");
         Screenshot("pet-duel-result-ja");
         SwitchLanguage(NgonNgu.vi);
