@@ -6,7 +6,6 @@ namespace Varnholt;
 public sealed class CookingUI() : Panel<CookingUI>("Nấu ăn", InventoryManager.BesideWidth, InventoryManager.Height)
 {
     const float SlotSide = 108;
-    const float FadedSlotAlpha = 0.12f;
     const float DropSeconds = 0.8f;
     const float DropSpeed = 600;
     const float SimmerSeconds = 0.5f;
@@ -38,6 +37,9 @@ public sealed class CookingUI() : Panel<CookingUI>("Nấu ăn", InventoryManager
 
     public static void CloseCookingUI() => Hide();
 
+    static readonly Color OutcomeGood = new(0, 1, 0);
+    static readonly Color OutcomeBad = new(1, 0, 0);
+
     public bool IsPotSlot(InventorySlot slot) => potSlots.Contains(slot);
 
     public void ClearPotSlots() => potSlots.ForEach(slot => slot.ClearSlot());
@@ -50,11 +52,6 @@ public sealed class CookingUI() : Panel<CookingUI>("Nấu ăn", InventoryManager
         var text = success
             ? L.F("Nấu thành công x{0} {1}!", count, L.T(itemName))
             : L.F("Nấu thất bại! Bạn nhận được {0}.", L.T(itemName));
-        if (!IsOpen)
-        {
-            GameNotice.Show(text, success ? GameNotice.Kind.Good : GameNotice.Kind.Warn);
-            return;
-        }
         ClearPotSlots();
         MakeReady();
         animation = Run(ShowOutcome(success, ItemData.FindItem(itemName)?.icon, text));
@@ -104,7 +101,6 @@ public sealed class CookingUI() : Panel<CookingUI>("Nấu ăn", InventoryManager
     {
         animation?.Stop();
         potSlots.ForEach(slot => PlaceIcon(slot, Vec2.Zero, 0, 1));
-        potSlots.ForEach(slot => slot.Box.Alpha = 1);
         outcomePanel.Hidden();
         SetBusy(false);
     }
@@ -142,12 +138,10 @@ public sealed class CookingUI() : Panel<CookingUI>("Nấu ăn", InventoryManager
     IEnumerator ShowOutcome(bool success, Sprite? dish, string text)
     {
         SetBusy(true);
-        // The dish rises to where the slots are.
-        potSlots.ForEach(slot => slot.Box.Alpha = FadedSlotAlpha);
         HieuUngNauAn.Choi(success, dish, ViTriNoiTrenManHinh());
         yield return Wait.RealSeconds(HieuUngNauAn.TONG_GIAY);
         (outcomeIcon.Sprite, outcomeIcon.Enabled) = (dish, dish != null);
-        (outcomeText.Text, outcomeText.Color) = (text, success ? Kit.Good : Kit.Warning);
+        (outcomeText.Text, outcomeText.Color) = (text, success ? OutcomeGood : OutcomeBad);
         outcomePanel.Shown();
         yield return Wait.RealSeconds(OutcomeSeconds);
         MakeReady();
