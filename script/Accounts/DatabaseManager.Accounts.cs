@@ -183,7 +183,8 @@ public sealed partial class DatabaseManager
             return new LoginResult();
         // A session that has left may still be told that a change was refused, undo it and write the row once more.
         if (!FinishWritesOf(user) || !AnswersRun(user) || !FinishWritesOf(user))
-            return new LoginResult { dbError = true, writesWaiting = true };
+            // A database that answers holds them back by a held row; one that does not is simply away.
+            return new LoginResult { dbError = true, writesWaiting = connector.IsReachable && !connector.IsSilent };
 
         var records = SqlText.List(InAccountRow.Select(record => SqlText.Name(record.Column)));
         SqlText query = $"""
