@@ -44,9 +44,15 @@ public sealed partial class ForgePanel
     public static string Ghi(float giaTri, bool coPhanLe) =>
         giaTri <= 0.0001f ? "0" : (MathF.Round(giaTri * 10) / 10).ToString(coPhanLe ? "+0.#" : "+0");
 
-    /// <summary>Writes a result line in green or red.</summary>
-    public static void ShowOutcome(Label line, CraftOutcome outcome) =>
-        (line.Text, line.Color) = (L.Hien(outcome.Message), outcome.Success ? GiaoDienChung.C_NHAN : Kit.Warning);
+    static readonly Color UpgradeWon = new(0, 1, 0);
+    static readonly Color UpgradeLost = new(1, 0, 0);
+
+    /// <summary>Writes a result line in green or red: the gem tabs' softer pair unless given others.</summary>
+    public static void ShowOutcome(Label line, CraftOutcome outcome, Color? won = null, Color? lost = null) =>
+        (line.Text, line.Color) = (
+            L.Hien(outcome.Message),
+            outcome.Success ? won ?? new Color(0.45f, 1, 0.45f) : lost ?? new Color(1, 0.45f, 0.45f)
+        );
 
     void BuildUpgradePage(UiRect page)
     {
@@ -78,6 +84,7 @@ public sealed partial class ForgePanel
             .AddText("Text_tile", "", 26, align: Align.Center)
             .Bold()
             .Dock(Align.Bottom, 42, new Edges(20, 20, 0, 14));
+
         // Until an item is chosen there is no price to show, and the card says where it comes from.
         priceHint = price
             .AddHint("Hint", "Chọn một món đang mặc để xem chi phí và tỷ lệ nâng cấp.", 26, Align.Center)
@@ -193,6 +200,6 @@ public sealed partial class ForgePanel
     {
         isUpgrading = false;
         Refresh();
-        ShowOutcome(txtResult, outcome);
+        ShowOutcome(txtResult, outcome, UpgradeWon, UpgradeLost);
     }
 }
