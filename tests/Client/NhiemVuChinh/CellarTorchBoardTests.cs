@@ -37,6 +37,12 @@ public sealed class CellarTorchBoardTests : GameTest
         Window.Click("BangThapDuoc/Bang/Ruot/O0");
         Assert.Equal(NhiemVu24DuLieu.Cham(board, 0), NhiemVuChinhUI.duocBan);
         Assert.Equal("Đã chạm 1/25", Window.TextOf("Cham"));
+        // A burning torch's glow lies over its handle.
+        int lit = Enumerable.Range(0, NhiemVu24DuLieu.SO_O).First(o => (NhiemVuChinhUI.duocBan & (1 << o)) != 0);
+        var parts = WindowThread.Run(() =>
+            Window.Shown("BangThapDuoc/Bang/Ruot/O" + lit).Children.Select(part => part.Name).ToList()
+        );
+        Assert.True(parts.IndexOf("Can") < parts.IndexOf("HaoQuang"), string.Join(", ", parts));
         QuestWindows.ShotAtBothSizes(Window, "quest-24-cellar-torches", "BangThapDuoc");
         SwitchLanguage(NgonNgu.en);
         Assert.Equal("Touched 1/25", Window.TextOf("Cham"));

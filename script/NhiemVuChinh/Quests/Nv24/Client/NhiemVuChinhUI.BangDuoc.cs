@@ -94,11 +94,11 @@ public static partial class NhiemVuChinhUI
         oDuoc.AsButton(() => ChamDuoc(chon));
         void Dia(string ten, Vec2 cho, Vec2 co, Color mau) =>
             GiaoDienChung.Anh(oDuoc, ten, cho, co, HinhTron, mau).Box.BlocksPointer = false;
-        if (chay)
-            Dia("HaoQuang", new(0, 14), new(110, 110), MauHaoQuang);
+        // The handle first: a burning torch's glow lies over it.
         GiaoDienChung.Anh(oDuoc, "Can", new(0, -34), new(14, 56), null, MauCanDuoc).Box.BlocksPointer = false;
         if (chay)
         {
+            Dia("HaoQuang", new(0, 14), new(110, 110), MauHaoQuang);
             Dia("Lua", new(0, 14), new(54, 74), MauLua);
             Dia("LoiLua", new(0, 8), new(28, 40), MauLoiLua);
         }
