@@ -57,11 +57,14 @@ public sealed class RudivereNutMo : Component
             Hud.Reserve(nut.Box);
             reservedIn = hud;
         }
+        // Like the HUD's own buttons it hides for a picture, and where a board stands over it.
         bool hien =
             PlayerStats.Instance != null
             && !RudivereUI.DangMo
             && !HamNgucTranDau.DangChoi
-            && !SurvivalHUD.DangTrongTran;
+            && !SurvivalHUD.DangTrongTran
+            && !PhotoModeManager.IsOn
+            && !OpenWindow.Covers(nut.Box.ScreenRect);
         if (nut.Entity.Active != hien)
             nut.Shown(hien);
         var goc = DigQuestUI.TabThuGonDangHien ? VI_TRI_NE_TAB_DAO : VI_TRI;

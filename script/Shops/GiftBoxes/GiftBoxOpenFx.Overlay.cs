@@ -3,6 +3,7 @@ namespace Varnholt;
 public sealed partial class GiftBoxOpenFx
 {
     const int Order = 5000;
+    const float TitleHeight = 360;
 
     static readonly Color ReelColour = new(0.06f, 0.07f, 0.10f);
     static readonly Color MarkerColour = new(1, 0.82f, 0.2f);
@@ -30,7 +31,8 @@ public sealed partial class GiftBoxOpenFx
         var window = new Vec2(Buoc * cfg.visibleCells, cfg.cellSize + 60);
         nhomGoc = Canvas.OnScreen("GiftBoxShow", Order, Entity, match: 0.5f);
         nhomGoc.AddImage("NenToi", Color.Black.WithAlpha(0.8f)).Stretch().OnClick(() => tuaNhanh = true);
-        tieuDe = nhomGoc.AddLabel("TieuDe", "", 40, new Color(1, 0.88f, 0.45f)).At(0, 450, 1200, 60);
+        // Under the HUD's toolbar, whose labels would otherwise show through over it, and over the box in the reel.
+        tieuDe = nhomGoc.AddLabel("TieuDe", "", 40, new Color(1, 0.88f, 0.45f)).At(0, TitleHeight, 1200, 60);
         hopHaoQuang = nhomGoc
             .AddImage("HaoQuangHop", PrizeCell.anhToaTron, new Color(1, 0.85f, 0.35f))
             .Sized(Vec2.One * (2.2f * cfg.boxSize));

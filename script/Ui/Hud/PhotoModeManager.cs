@@ -25,9 +25,12 @@ public sealed class PhotoModeManager : Widget
         return manager.photoButton.Box;
     }
 
+    /// <summary>Whether the HUD is hidden for a picture.</summary>
+    public static bool IsOn { get; private set; }
+
     public void Toggle()
     {
-        photoMode = !photoMode;
+        IsOn = photoMode = !photoMode;
         Box.Alpha = photoMode ? dimAlpha : 1;
         photoButton.Caption.Text = photoMode ? L.T("Hiện UI") : L.T("Ẩn UI");
         foreach (var (box, alpha, interactable, blocks) in saved)

@@ -19,6 +19,9 @@ public sealed class PanelFrame
     const float CloseSize = 96;
     static readonly Vec2 CloseOut = new(37, 20);
 
+    // Inside the corner it stands in the band that the title takes at the top, clear of the content under it.
+    static readonly Vec2 CloseIn = new(-CloseSize / 2 - 4, -CloseSize / 2 - 4);
+
     internal PanelFrame(Entity? owner, string name, string title, Vec2 size, int order, Action? close)
     {
         var skin = GiaoDienChung.Lay();
@@ -39,12 +42,13 @@ public sealed class PanelFrame
             .At(TitleOffset)
             .Sized(TitleSize);
         // The close button stands out beyond the board's top right corner, by as much as the fit to the screen keeps
-        // room for.
+        // room for, unless the clock or a HUD button is there.
         CloseButton = Board
             .AddCloseButton("NutDong", close, CloseSize)
             .OutOfLayout()
             .Anchor(Vec2.One, Vec2.Half)
             .At(CloseOut);
+        CloseButton.Box.Add(new CloseClearOfHud { Out = CloseOut, In = CloseIn });
         Board.Add<VuaManHinh>();
     }
 

@@ -32,6 +32,17 @@ public abstract partial class GameTest
             )
                 faults.Add($"{name}: \"{text}\" spills out of its box");
         }
+        // Its close button stands clear of the clock and the HUD's buttons, which it would seem to belong to.
+        List<Rect> hud = [];
+        Hud.Areas(hud);
+        foreach (var close in board.GetAllInChildren<Button>().Where(button => button.Box.Name == "NutDong"))
+            if (Shows(close.Box))
+                foreach (
+                    var part in hud.Where(part =>
+                        part.Intersection(close.Box.ScreenRect) is { width: > 1, height: > 1 }
+                    )
+                )
+                    faults.Add($"{name}: its close button at {close.Box.ScreenRect} stands over the HUD at {part}");
         return faults;
     }
 }

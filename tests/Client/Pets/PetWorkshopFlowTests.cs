@@ -16,6 +16,10 @@ public sealed class PetWorkshopFlowTests : GameTest
         Window.RunUntil(() => Window.TextOf("Facts/Level") != "");
         Assert.Equal("Cấp độ: 1/20", Window.TextOf("Facts/Level"));
         ScreenshotInEveryLanguage("pet-panel");
+        // The panel stands over the icon network's button at the left edge, which waits under it, and its close button
+        // keeps off the clock and the button bar.
+        Assert.False(Window.IsShown("RudivereNut/Nut"), "The Rudivere button shows through the pet panel.");
+        Assert.DoesNotContain(FaultsOfTheTopWindow("the pet panel"), fault => fault.Contains("close button"));
         Window.Click("PetUIManager/Bang/NutDong");
 
         Window.ClickWorld(GoTo<NPCPetUpgradeInteraction>(SceneNames.City).Position);

@@ -172,6 +172,9 @@ public sealed class ShopFlowTests : GameTest
         Window.RunUntil(() => GiftBoxOpenFx.DangChay);
         Window.RunFor(0.9);
         Screenshot("box-opening");
+        // The box's name stands under the toolbar, not over its labels.
+        var (title, toolbar) = (Window.Shown("GiftBoxShow/TieuDe").ScreenRect, Window.Shown("Toolbar").ScreenRect);
+        Assert.True(title.YMax <= toolbar.YMin, $"The title at {title} stands over the toolbar at {toolbar}");
         Window.Click(Display.Size / 2);
         Window.RunUntil(() => Window.IsShown("Khay/O"));
         Window.Step(3);

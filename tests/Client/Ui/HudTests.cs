@@ -113,8 +113,13 @@ public class HudTests : GameTest
         Window.Click("Btn_AnGiaoDien");
         Assert.Equal((false, false), (Window.IsShown("Panel_TimeUI"), Pointer.HitAt(clock) != null));
         Assert.Equal("Hiện UI", Window.TextOf("Btn_AnGiaoDien/Tag/Chu"));
+        // The icon network's button at the left edge hides with the rest.
+        Window.Step(2);
+        Assert.False(Window.IsShown("RudivereNut/Nut"), "The Rudivere button stays over the picture.");
+        Screenshot("hud-hidden");
         Window.Click("Btn_AnGiaoDien");
         Assert.True(UIClickGuard.IsPointerOverUI(clock));
+        Window.RunUntil(() => Window.IsShown("RudivereNut/Nut"), "the Rudivere button back");
         Window.Click("Btn_OpenSettings");
     }
 

@@ -93,4 +93,25 @@ public sealed class FishingTests : ServerTest
         player.GoTo(Shore);
         return player;
     }
+
+    // The guide book names both places that sell fish traps, at the prices that they charge.
+    [Fact]
+    public void TheGuideSaysWhereFishTrapsAreSoldAndForHowMuch()
+    {
+        var fishing = GuideEntry.All().Single(entry => entry.categoryName == "12. Sự Kiện Mùa Thu & Câu Cá").sections[
+            "Tháng 7 và 8: câu cá"
+        ];
+        var stall = Find.First<NPCMerchantManager>()!.hangCoDinh;
+        int Price(string trap) =>
+            stall.Single(good => good.vatPham?.name == trap) is var good && good.gia >= 1
+                ? good.gia
+                : good.vatPham!.buyPrice;
+        Assert.DoesNotContain(stall, good => good.vatPham?.name is "BayCa" or "BayCaVIP" && good.traBangKimCuong);
+        Assert.Contains($"bẫy thường {Price("BayCa")} xu, bẫy VIP {Price("BayCaVIP")} xu", fishing);
+        var fisherman = NPC_AutumnEvent.LayCauHinh()!;
+        Assert.Contains(
+            $"bẫy thường {fisherman.normalTrapPriceXu} xu, bẫy VIP {fisherman.vipTrapPriceDiamond} kim cương",
+            fishing
+        );
+    }
 }
