@@ -18,13 +18,28 @@ public sealed class CloseClearOfHud : Widget
         if (Box.ParentBox is not { Size.x: > 0 } board)
             return;
         float scale = board.ScreenRect.width / board.Size.x;
-        var centre = board.ScreenRect.Max + Out * scale;
-        var half = Box.Size * scale / 2;
-        var outside = Rect.MinMax(centre - half, centre + half);
         Varnholt.Hud.Areas(Hud);
-        bool clear = !Hud.Exists(part => part.Intersection(outside) is { width: > 1, height: > 1 });
-        var place = clear ? Out : In;
+        var place = Out;
+        if (Over(board, Out, scale) > 0)
+        {
+            // A board that reaches up beside the clock takes it lower, as far as it is under the clock.
+            float drop = Over(board, In, scale);
+            place = In - new Vec2(0, drop > 0 ? drop / scale + 2 : 0);
+        }
         if (Box.AnchoredPosition != place)
             Box.AnchoredPosition = place;
+    }
+
+    /// <summary>How far, in pixels, the button would reach down into the HUD from this place; 0 when it is clear.</summary>
+    float Over(UiRect board, Vec2 at, float scale)
+    {
+        var centre = board.ScreenRect.Max + at * scale;
+        var half = Box.Size * scale / 2;
+        var area = Rect.MinMax(centre - half, centre + half);
+        float over = 0;
+        foreach (var part in Hud)
+            if (part.Intersection(area) is { width: > 1, height: > 1 })
+                over = MathF.Max(over, area.YMax - part.YMin);
+        return over;
     }
 }
