@@ -112,9 +112,11 @@ public sealed partial class InventorySlot : Widget
 
     void RefreshUpgradeEffect()
     {
-        var level = Math.Min(upgradeData?.upgradeLevel ?? 0, HighestShownLevel);
-        upgradeLevelEffect?.Shown(level > 0);
-        if (level <= 0)
+        // Each of the five levels has its own frame; a level beyond them shows none.
+        var level = upgradeData?.upgradeLevel ?? 0;
+        var isShown = level is > 0 and <= HighestShownLevel;
+        upgradeLevelEffect?.Shown(isShown);
+        if (!isShown)
             return;
         upgradeLevelEffect ??= this.AddImage("UpgradeLevel", null).Stretch();
         upgradeLevelEffect.Box.SiblingIndex = itemIcon!.Box.SiblingIndex + 1;

@@ -82,7 +82,10 @@ public class BackpackFlowTests : GameTest
             equippedItems = [Stack("DH_Tanthu").itemName, Stack(Wings).itemName, "", Stack("Outfit_aodai").itemName],
             equippedItemsData = [Stack("DH_Tanthu", level: 5), Stack(Wings, level: 2)],
         };
-        bag.items.InsertRange(0, [Stack("Iteam_ruoumachnha"), Stack(Tea), Stack("Canh_Lua", level: 3)]);
+        bag.items.InsertRange(
+            0,
+            [Stack("Iteam_ruoumachnha"), Stack(Tea), Stack("Canh_Lua", level: 3), Stack("Canh_La", level: 7)]
+        );
         LogIn(Account().Set("inventory_data", Json.Write(bag)));
         Window.Click("OpenBackpackBtn");
         Act("Slot_1", "BtnUse");
@@ -93,6 +96,11 @@ public class BackpackFlowTests : GameTest
         Window.Click("Slot_0");
         Assert.Equal(Stack("Canh_Lua").itemName, Window.TextOf("ItemTooltip"));
         ScreenshotInEveryLanguage("backpack");
+        // Each upgrade level up to the fifth has its frame; one beyond them shows none.
+        bool Framed(string item) =>
+            Backpack.allBackpackSlots.Single(slot => slot.currentItem?.name == item).Box.Child("UpgradeLevel")
+                is UiRect { ActiveInTree: true };
+        Assert.Equal((true, false), (Framed("Canh_Lua"), Framed("Canh_La")));
 
         var grid = Window.Shown<ScrollView>("Bag/Slots");
         Window.Hover("Slot_1");
