@@ -11,7 +11,7 @@ public sealed partial class AnimalAI
     static AnimalAI? conDangCanhBao;
     static Cooldown hanCanhBao;
 
-    /// <summary>The name of its figure. The young one's ends in "_Young".</summary>
+    /// <summary>The name of its figure, which a young one wears at half size.</summary>
     public string figure = "";
     public bool sideSpriteFacesLeft;
 
@@ -87,7 +87,7 @@ public sealed partial class AnimalAI
     {
         float size = isAdult.Value ? 1 : YoungScale;
         Entity.LocalScale = scaleGoc * new Vec3(size, size, 1);
-        Entity.AddFigure(isAdult.Value ? figure : figure + "_Young").Play(currentAnimState);
+        Entity.AddFigure(figure).Play(currentAnimState);
         spriteRenderer.FootOffset *= Entity.LocalScale.y;
 
         var picture = spriteRenderer.Sprite!.Bounds;
