@@ -36,17 +36,12 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         Assert.True(IsOnScreen("Nộp hoa thành công!"));
         Window.ScreenshotInEnglishToo("sukien/spring-submitted");
         Window.Click("ClosePopup");
-        // With every flower handed in, the empty bag says where more flowers come from.
-        Window.RunUntil(
-            () => IsOnScreen("Hoa có trong Bánh Chưng và Bánh Dày của Sự Kiện Tết"),
-            "where flowers come from"
-        );
+        // With every flower handed in, the empty bag says so, and no more.
+        Window.RunUntil(() => IsOnScreen("Bạn không có bông hoa nào trong balo cả!"), "the empty bag's note");
+        Assert.False(IsOnScreen("Hoa có trong Bánh Chưng"));
         // The note is written again in a newly chosen language, as the list of flowers is.
         SwitchLanguage(NgonNgu.ja);
-        Assert.True(
-            IsOnScreen("バッグに花がない！") && !IsOnScreen("Hoa có trong Bánh Chưng"),
-            "the empty bag's note in Japanese"
-        );
+        Assert.True(IsOnScreen("バッグに花がない！"), "the empty bag's note in Japanese");
         SwitchLanguage(NgonNgu.vi);
         ScreenshotInEveryLanguage("sukien/spring-no-flowers");
         Window.Click("SpringEventUIManager/Bang/NutDong");

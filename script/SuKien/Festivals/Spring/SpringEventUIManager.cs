@@ -98,11 +98,7 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
         }
         if (total < 1)
         {
-            // Flowers come only out of the Tet cakes, which a newcomer in spring has never seen: say so.
-            collectInfoText.Text =
-                L.T("Bạn không có bông hoa nào trong balo cả!")
-                + "\n"
-                + L.T("Hoa có trong Bánh Chưng và Bánh Dày của Sự Kiện Tết: mở bánh trong ba lô để nhận hoa.");
+            collectInfoText.Text = L.T("Bạn không có bông hoa nào trong balo cả!");
             submitFlowersButton.Interactable = false;
             return;
         }
