@@ -44,6 +44,13 @@ public sealed class SurvivalMatchFlowTests : GameTest
             var me = SurvivalFighter.Local!;
             Assert.Equal(me.Entity.Scene, Display.ShownScene);
             Assert.True(me.anhThan!.IsVisible);
+            // The arena's base light is neutral; only the lights round the fighter are warm.
+            var warm = new Color(1, 0.96f, 0.85f);
+            var lights = SurvivalDarkness.Instance!.Entity.Children.ToDictionary(
+                e => e.Name,
+                e => e.Get<Light>()!.Color
+            );
+            Assert.Equal((Color.White, warm, warm), (lights["SV_DenNen"], lights["SV_Quat"], lights["SV_Chan"]));
         });
         Window.Run(() =>
         {

@@ -163,14 +163,13 @@ public sealed class SurvivalDarkness : Component
         dangToi = false;
     }
 
-    Light TaoDen(string ten, LightKind kind) =>
-        new Entity(ten, Entity).Add(new Light { Kind = kind, Color = new Color(1, 0.96f, 0.85f) });
+    Light TaoDen(string ten, LightKind kind) => new Entity(ten, Entity).Add(new Light { Kind = kind });
 
+    /// <summary>A warm point light; the base light over the arena stays neutral.</summary>
     Light TaoDiem(string ten, float manh)
     {
         var l = TaoDen(ten, LightKind.Point);
-        l.Intensity = manh;
-        l.Falloff = 0.7f;
+        (l.Intensity, l.Falloff, l.Color) = (manh, 0.7f, new Color(1, 0.96f, 0.85f));
         return l;
     }
 
