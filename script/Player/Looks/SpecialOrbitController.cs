@@ -18,6 +18,9 @@ public sealed class SpecialOrbitController : Component
     /// <summary>The height of an object whose item gives none.</summary>
     const float coMacDinh = 0.42f;
 
+    /// <summary>Degrees a second that an object of a spinning style turns by itself; none unless a look asks for it.</summary>
+    public float tocDoTuXoay;
+
     Entity neo = null!;
 
     /// <summary>Replaces what is shown. An empty or unknown name shows nothing.</summary>
@@ -59,7 +62,7 @@ public sealed class SpecialOrbitController : Component
     {
         var flyer = new Entity(name, neo);
         var picture = flyer.Add(new SpriteRenderer { Sprite = SpriteOf(item) });
-        flyer.Add(new VatBay(item, picture, Entity.Require<SpriteRenderer>(), phase, height, opacity));
+        flyer.Add(new VatBay(item, this, picture, Entity.Require<SpriteRenderer>(), phase, height, opacity));
         return flyer;
     }
 }

@@ -4,6 +4,7 @@ namespace Varnholt;
 /// <param name="lechPha">How far ahead of the first object it flies, in revolutions.</param>
 sealed class VatBay(
     ItemData item,
+    SpecialOrbitController orbit,
     SpriteRenderer picture,
     SpriteRenderer wearer,
     float lechPha,
@@ -16,9 +17,6 @@ sealed class VatBay(
     const float caoTam = 0.55f;
     const float nghiengQuyDao = 18;
     const float tocDoDaoMatPhang = 20;
-
-    /// <summary>Degrees a second of an object that spins; none unless a look asks for it.</summary>
-    const float tocDoTuXoay = 0;
 
     /// <summary>How much smaller it is on the far side.</summary>
     const float doChenhCo = 0.22f;
@@ -66,7 +64,7 @@ sealed class VatBay(
         item.specialKieuBay switch
         {
             KieuBaySpecial.LacNhe => (Wave(Swing), false),
-            KieuBaySpecial.TuXoay => (Clock.Time * tocDoTuXoay, false),
+            KieuBaySpecial.TuXoay => (Clock.Time * orbit.tocDoTuXoay, false),
             KieuBaySpecial.HuongTheoDuong when motion.LengthSquared >= 1e-7f => GocTheoHuongBay(motion),
             _ => (0, false),
         };

@@ -43,6 +43,8 @@ public partial class CompanionSheetTests
         Camera(2.4f, new Vec2(0, 0.4f));
         var player = Rider(0, 0, "Idle_Down");
         var show = player.Entity.Add<SieuCapVisual>();
+        // A spinning charm turns only at a speed that its look asks for.
+        player.Entity.Require<SpecialOrbitController>().tocDoTuXoay = 90;
         player.equippedSpecialId.Value = "SPE_01";
         Window.Step(2);
         Window.Run(() => show.BatDau(99));

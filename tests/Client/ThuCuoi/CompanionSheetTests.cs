@@ -213,16 +213,19 @@ public partial class CompanionSheetTests : WindowTest
                 var panel = talker.Entity.Require<PlayerChatBubble>().bubblePanel!.Box;
                 // The halo stands eight dots out on every side and eight lower, with its bubble's scale.
                 var halo = panel.ParentBox!.Children.Single(child => child.Name == "SuuTam_HaoQuang").Require<Image>();
-                Assert.Equal(panel.Size + new Vec2(32, 32), halo.Box.Size);
-                Assert.Equal(panel.AnchoredPosition - new Vec2(0, 16 * panel.LocalScale.y), halo.Box.AnchoredPosition);
+                AssertNear(panel.Size + new Vec2(16 * Dot, 16 * Dot), halo.Box.Size);
+                AssertNear(
+                    panel.AnchoredPosition - new Vec2(0, 8 * Dot * panel.LocalScale.y),
+                    halo.Box.AnchoredPosition
+                );
                 Assert.Equal(panel.LocalScale, halo.Box.LocalScale);
-                // The particles are the frame's own pixel pictures, two canvas units to a dot.
+                // The particles are the frame's own pixel pictures, a dot to each of their pixels.
                 var particles = panel
                     .GetAllInChildren<Image>()
                     .Where(image => image.Box.Name == "Hat" && image.Box.ActiveInTree)
                     .ToList();
                 Assert.InRange(particles.Count, 1, 16);
-                Assert.All(particles, hat => Assert.Equal(hat.Sprite!.PixelSize * 2, hat.Box.Size));
+                Assert.All(particles, hat => AssertNear(hat.Sprite!.PixelSize * Dot, hat.Box.Size));
                 Assert.All(particles, hat => Assert.True(hat.Sprite!.PixelSize.x <= 6));
                 // The shine runs inside a mask of the skin itself.
                 var shine = panel.GetAllInChildren<Image>().Single(image => image.Box.Name == "VungSang");
@@ -232,6 +235,15 @@ public partial class CompanionSheetTests : WindowTest
             talker.Entity.Destroy();
             Window.Step(1);
         }
+    }
+
+    /// <summary>Canvas units in one dot of a chat frame: a 26th of a world unit on the bubble's canvas of 0.014.</summary>
+    const float Dot = 1f / 26 / 0.014f;
+
+    static void AssertNear(Vec2 expected, Vec2 actual)
+    {
+        Assert.Equal(expected.x, actual.x, 0.01f);
+        Assert.Equal(expected.y, actual.y, 0.01f);
     }
 
     /// <summary>Walks its entity slowly to the right.</summary>
