@@ -104,7 +104,10 @@ public sealed partial class HieuUngNauAn : Singleton<HieuUngNauAn>
             return;
         var side = 70 + 80 * Rise;
         Puff(spTron, ViTriMon, 1.9f * side, shine);
-        Puff(dish, ViTriMon, side, tint, tilt);
+        // The dish keeps its own shape inside the square.
+        var shape = dish.Size;
+        var fitted = shape.x > 0 && shape.y > 0 ? shape * (side / MathF.Max(shape.x, shape.y)) : Vec2.One * side;
+        sketch.Stamp(dish, ViTriMon, fitted, tint.WithAlpha(tint.a * Fade), tilt);
     }
 
     /// <summary>Draws a square picture, or a plain square for none, that fades with the whole.</summary>
