@@ -165,4 +165,36 @@ public sealed partial class SurvivalHudTests : WindowTest
     }
 
     static string Text(Entity root, string name) => root.Descendant(name)!.Get<Label>()!.Text ?? "";
+
+    [Fact]
+    public void BareHandsShowNoIconAndAnUnknownWeaponKeepsItsTierColour()
+    {
+        (SVMonMsg Weapon, Color Ink)[] cases =
+        [
+            (new(), new Color(0.7f, 0.7f, 0.7f)),
+            (Mon("vk_khong_co", 2, 21), SurvivalConfig.MauCuaBac(SVBac.Hiem)),
+        ];
+        foreach (var (weapon, ink) in cases)
+        {
+            Window.Run(() =>
+            {
+                var (_, hud) = Stage();
+                hud.MoHUD();
+                var bag = Bag();
+                bag.vuKhi = [weapon, new()];
+                bag.oVuKhiDangCam = 0;
+                hud.NhanTui(bag);
+            });
+            Window.Step(2);
+            Window.Screenshot("sinhton/hud-bare-hands");
+            Window.Run(() =>
+            {
+                var attack = (UiRect)Find.AllNamed("NutDanh").Single();
+                Assert.False(attack.Child("Icon")!.ActiveInTree);
+                var name = Find.All<Label>().Single(label => label.Box.Name == "TenVuKhi");
+                Assert.Equal(("Tay không", ink.ToString()), (name.Text, name.Color.ToString()));
+            });
+        }
+        Assert.Empty(Window.TakeErrors());
+    }
 }

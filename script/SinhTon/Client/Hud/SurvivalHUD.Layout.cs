@@ -268,12 +268,10 @@ public sealed partial class SurvivalHUD
         DatIcon(iconVuKhi, w);
         if (w.Rong || SurvivalCatalog.Tra(w.ma) is not { } mon)
         {
-            // Bare hands still strike, so the button shows the fist that does it.
-            iconVuKhi.Sprite = UiIcons.Named("hand");
-            iconVuKhi.Color = Color.White;
-            iconVuKhi.Box.Active = true;
+            // A code the catalog lacks draws as nothing in the hand, but keeps the colour of its tier.
+            iconVuKhi.Box.Active = false;
             txtTenVuKhi.Text = L.T("Tay không");
-            txtTenVuKhi.Color = new Color(0.7f, 0.7f, 0.7f);
+            txtTenVuKhi.Color = w.Rong ? new Color(0.7f, 0.7f, 0.7f) : SurvivalConfig.MauCuaBac((SVBac)w.bac);
             return;
         }
         // Filled in through the translator, so that the weapon's name follows a change of language.
