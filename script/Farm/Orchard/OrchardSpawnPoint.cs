@@ -6,9 +6,5 @@ public sealed class OrchardSpawnPoint : Component
     public bool isOccupied;
 
     [Template(nameof(OrchardSpawnPoint))]
-    static void Build(Entity entity)
-    {
-        entity.Add(new SpriteRenderer { Sprite = Sprite.Load("farm/tree_bed"), SortingLayer = SortingLayer.Ground });
-        entity.Add<OrchardSpawnPoint>();
-    }
+    static void Build(Entity entity) => entity.Add<OrchardSpawnPoint>();
 }
