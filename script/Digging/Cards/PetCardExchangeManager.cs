@@ -38,8 +38,10 @@ public sealed class PetCardExchangeManager
 {
     public List<CongThuc> congThuc = [];
 
-    public static PetCardExchangeManager Loaded =>
-        Content.LoadOrNull<PetCardExchangeManager>("Digging/PetCardExchange") ?? new();
+    /// <summary>The content file the recipes come from; a server whose content lacks it offers no exchange.</summary>
+    public static string File = "Digging/PetCardExchange";
+
+    public static PetCardExchangeManager? Loaded => Content.LoadOrNull<PetCardExchangeManager>(File);
 
     public sealed class CongThuc
     {
@@ -173,14 +175,21 @@ public sealed partial class PlayerDigging
     {
         if (!SanSangBenTho())
             return;
-        PetCardExchangeManager.Loaded.ServerDoi(this, chiSo);
+        PetCardExchangeManager.Loaded?.ServerDoi(this, chiSo);
         GuiDanhSachDoi();
     }
 
     public void GuiDanhSachDoi()
     {
-        if (IsServer)
-            ToOwner.TargetDanhSachDoi(PetCardExchangeManager.Loaded.GomDanhSach(Player).congThuc);
+        if (!IsServer || Player == null)
+            return;
+        if (PetCardExchangeManager.Loaded is not { } doi)
+        {
+            Log.Error("[PlayerDigging] Khong tim thay PetCardExchangeManager.");
+            Bao("Chức năng đổi thẻ chưa sẵn sàng. Báo quản trị viên.");
+            return;
+        }
+        ToOwner.TargetDanhSachDoi(doi.GomDanhSach(Player).congThuc);
     }
 
     [TargetCall(17)]

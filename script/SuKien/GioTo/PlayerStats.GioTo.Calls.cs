@@ -125,9 +125,8 @@ public sealed partial class PlayerStats
             return;
         }
         var them = ServerAddItem(bay, k);
-        if (them < 1)
-            return;
-        HenGuiKho();
+        if (them > 0)
+            HenGuiKho();
         // Only what reached the backpack is paid for, in the same write as the traps.
         var tra = Maths.Saturate((long)them * donGia);
         if (tra > 0)

@@ -194,6 +194,30 @@ public sealed partial class DiggingTests
     }
 
     [Fact]
+    public void AServerWithoutExchangeRecipesSaysTheExchangeIsNotReady()
+    {
+        var an = Join();
+        ByTheDigger(an);
+        var shipped = PetCardExchangeManager.File;
+        PetCardExchangeManager.File = "Digging/NoSuchExchange";
+        try
+        {
+            Dig(an).Server.CmdXemDoi();
+            Step();
+            Assert.Equal("Chức năng đổi thẻ chưa sẵn sàng. Báo quản trị viên.", an.Notices[^1]);
+            Dig(an).Server.CmdDoiThe(0);
+            Step();
+            Assert.Equal("Chức năng đổi thẻ chưa sẵn sàng. Báo quản trị viên.", an.Notices[^1]);
+            Assert.Empty(an.Peer.Calls("TargetDanhSachDoi"));
+            Errors.Expect("[PlayerDigging] Khong tim thay PetCardExchangeManager.");
+        }
+        finally
+        {
+            PetCardExchangeManager.File = shipped;
+        }
+    }
+
+    [Fact]
     public void AnExchangePastTheQuotaGivesNothingAndKeepsTheIngredients()
     {
         var an = Join();
