@@ -45,9 +45,14 @@ public sealed partial class ThuCuoiUI : Widget
 
     protected override void OnAwake()
     {
-        nutTu = Nut("Btn_SuuTam", "Sưu Tầm", 3, TuSuuTam.Show);
+        // The row runs left to right, so the mount, last in it, stands next to the photo button.
+        nutTu = Nut("Btn_SuuTam", "Sưu Tầm", 1, () =>
+        {
+            AnBang();
+            TuSuuTam.Show();
+        });
         nutBong = Nut("Btn_BongBay", "Cầm", 2, () => Bam(bong: true));
-        nutThu = Nut("Btn_ThuCuoi", "Cưỡi", 1, () => Bam(bong: false));
+        nutThu = Nut("Btn_ThuCuoi", "Cưỡi", 3, () => Bam(bong: false));
         bang = Box.AddImage("Bang_ThuCuoi", GiaoDienChung.Lay().theBoGoc, Kit.Ink.WithAlpha(0.92f))
             .OutOfLayout()
             .Anchor(new Vec2(1, 1), new Vec2(1, 0))
@@ -125,8 +130,11 @@ public sealed partial class ThuCuoiUI : Widget
         if (id == shown)
             return;
         shown = id;
-        if (ItemData.FindItem(id)?.icon is { } icon)
+        // An id without a definition or a picture shows no icon, rather than the one before it.
+        var icon = ItemData.FindItem(id)?.icon;
+        if (icon != null)
             button.Icon.Sprite = icon;
+        button.Icon.Shown(icon != null);
     }
 
     void Giu(HudButton button, bool down, Action tap)

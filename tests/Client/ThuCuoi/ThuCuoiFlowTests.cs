@@ -79,7 +79,7 @@ public class ThuCuoiFlowTests : GameTest
     [Fact]
     public void TheCabinetShowsWhatIsLearnedAndSwitchesIt()
     {
-        LogIn(items: [("ST_chan_hoa_dao", 60), ("ST_khung_go", 1), ("ST_ten_cau_vong", 1)]);
+        LogIn(items: [("ST_chan_hoa_dao", 60), ("ST_khung_go", 1), ("ST_ten_cau_vong", 1), ("ThuCuoi_Trau", 1)]);
         UseFromBackpack("ST_khung_go");
         Window.RunUntil(() => Player.khungChatId.Value == 1);
         PauseForTheServer();
@@ -91,8 +91,18 @@ public class ThuCuoiFlowTests : GameTest
         Window.RunUntil(() => Player.dauChanId.Value == 1);
         Window.Press(Key.Escape);
 
+        // The mount's stats are up when the cabinet is opened: they go, and the cabinet shows alone.
+        UseFromBackpack("ThuCuoi_Trau");
+        Window.RunUntil(() => Player.dangCuoi.Value);
+        Window.Press(Key.Escape);
+        var mount = Window.Shown("Btn_ThuCuoi").ScreenRect;
+        Window.MovePointer(mount.Min + mount.Size / 2);
+        Window.PressPointer();
+        Window.RunUntil(() => Window.IsShown("Bang_ThuCuoi"));
+        Window.ReleasePointer();
         Window.Click("Btn_SuuTam");
         Window.RunUntil(() => TuSuuTam.IsShown);
+        Assert.False(Window.IsShown("Bang_ThuCuoi"));
         Window.RunFor(0.3);
         Assert.Equal("Cấp 2", Window.TextOf("CapDauChan1"));
         ScreenshotInEveryLanguage("thucuoi/cabinet");
