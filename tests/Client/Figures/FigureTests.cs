@@ -37,7 +37,10 @@ public class FigureTests
     [InlineData("^Outfit_", Walker + " Khoe")]
     [InlineData("^Guard$", Walker + " Punch_Down Punch_Left Punch_Right")]
     [InlineData("^Canh_", "Wing_Thang Wing_Ngang")]
-    [InlineData("_Young$", "Idle_Down Idle_Up Idle_Right Walk_Down Walk_Up Walk_Right")]
+    [InlineData(
+        "^(Chicken|Cow|Pig|Sheep|Goat|Ostrich|Rabbit|Fox)$",
+        "Idle_Down Idle_Up Idle_Right Walk_Down Walk_Up Walk_Right"
+    )]
     public void FiguresHaveTheStatesThatTheGamePlays(string names, string states)
     {
         var figures = Figures.All.Values.Where(figure =>
