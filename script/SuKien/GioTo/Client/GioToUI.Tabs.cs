@@ -33,7 +33,7 @@ public sealed partial class GioToUI
             col.AddText("C" + j, L.F("{0}: {1} (+{2} điểm/cái)", TenMon(ruong), n, diem), 18, align: Align.Left)
                 .Fixed(height: 44);
             var nut = col.AddRow("Nut" + j, 10).Fixed(height: 48);
-            nut.AddCreamButton("Gop1" + j, "Góp 1", () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtGop(loai, 1)), 19)
+            nut.AddGoldButton("Gop1" + j, "Góp 1", () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtGop(loai, 1)), 19)
                 .Fixed(120, 48)
                 .Interactable = n > 0;
             nut.AddGoldButton(
@@ -78,7 +78,7 @@ public sealed partial class GioToUI
         var nut = cell.AddRow("Nut", 8, align: Align.Center).Fixed(height: 48);
         if (offer.kieu == 2)
         {
-            nut.AddCreamButton("Doi1", "×1", () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtDoi(i, 1)), 20)
+            nut.AddGoldButton("Doi1", "×1", () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtDoi(i, 1)), 20)
                 .Fixed(84, 48)
                 .Interactable = diem >= offer.diem;
             nut.AddGoldButton("Doi10", "×10", () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtDoi(i, 10)), 20)

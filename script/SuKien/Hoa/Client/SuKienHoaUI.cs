@@ -162,12 +162,12 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
             .AutoSize(12, 17)
             .Fixed(height: 40);
         var dem = card.AddRow("Dem", 6, align: Align.Center).Fixed(height: 54);
-        dem.AddCreamButton("Tru10", "−10", () => DoiSo(k, Math.Max(1, soGoi[k] - 10))).Fixed(80, 54);
-        dem.AddCreamButton("Tru1", "−1", () => DoiSo(k, Math.Max(1, soGoi[k] - 1))).Fixed(70, 54);
+        dem.AddGoldButton("Tru10", "−10", () => DoiSo(k, Math.Max(1, soGoi[k] - 10))).Fixed(80, 54);
+        dem.AddGoldButton("Tru1", "−1", () => DoiSo(k, Math.Max(1, soGoi[k] - 1))).Fixed(70, 54);
         dem.AddHeading("So", n.ToString(), 32, Align.Center).Fixed(90, 54).Color = GiaoDienChung.TD;
-        dem.AddCreamButton("Cong1", "+1", () => DoiSo(k, Math.Min(cfg.toiDaMotLan, soGoi[k] + 1))).Fixed(70, 54);
-        dem.AddCreamButton("Cong10", "+10", () => DoiSo(k, Math.Min(cfg.toiDaMotLan, soGoi[k] + 10))).Fixed(80, 54);
-        dem.AddCreamButton("ToiDa", L.T("Tối đa"), () => DoiSo(k, Math.Max(1, t)), 19).Fixed(100, 54);
+        dem.AddGoldButton("Cong1", "+1", () => DoiSo(k, Math.Min(cfg.toiDaMotLan, soGoi[k] + 1))).Fixed(70, 54);
+        dem.AddGoldButton("Cong10", "+10", () => DoiSo(k, Math.Min(cfg.toiDaMotLan, soGoi[k] + 10))).Fixed(80, 54);
+        dem.AddGoldButton("ToiDa", L.T("Tối đa"), () => DoiSo(k, Math.Max(1, t)), 19).Fixed(100, 54);
         var cuoi = card.AddRow("Cuoi", 10, align: Align.Center).Fixed(height: 60);
         cuoi.AddText("GoiDuoc", L.F("Gói được tối đa: {0}", t), 20, t < n ? MAU_THIEU : MauDu, Align.Center)
             .AutoSize(14, 20)
