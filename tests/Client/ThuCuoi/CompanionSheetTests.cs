@@ -95,6 +95,15 @@ public partial class CompanionSheetTests : WindowTest
         Window.RunFor(1.6);
         Window.Screenshot("thucuoi/footprints");
         Assert.All(walkers, walker => Assert.InRange(walker.Get<SuuTamVisual>()!.SoDauChan, 1, 115));
+        // A halo's chains pass before the feet on the lower half of their orbit and behind them on the upper half.
+        var heads = WindowThread.Run(() => walkers.Select(w => w.Get<SuuTamVisual>()!.DauChuoiHao.ToList()).ToList());
+        Assert.All(heads.Where(chains => chains.Count > 0), chains =>
+            Assert.True(
+                chains.Where(c => c.Truoc).Max(c => c.Y) <= chains.Where(c => !c.Truoc).Min(c => c.Y),
+                string.Join(", ", chains)
+            )
+        );
+        Assert.Equal(10, heads.Count(chains => chains.Count == 3));
     }
 
     [Fact]

@@ -104,7 +104,8 @@ public sealed partial class SuuTamVisual
         for (int i = 0; i < 3; i++)
         {
             var chain = 4 * a + 2.094f * i;
-            var front = MathF.Sin(chain) <= 0;
+            // The lower half of the orbit passes before the character, the upper half behind.
+            var front = MathF.Sin(chain) > 0;
             for (int j = 0; j < 5; j++)
             {
                 var angle = chain - 0.18f * j;
@@ -133,6 +134,13 @@ public sealed partial class SuuTamVisual
 
     readonly List<ManhHao> haoSau = [];
     readonly List<ManhHao> haoTruoc = [];
+
+    /// <summary>The lead dot of each orbiting chain: its height in whole units and whether it passes before the feet.</summary>
+    public IEnumerable<(float Y, bool Truoc)> DauChuoiHao =>
+        haoTruoc
+            .Where(piece => piece.Sprite == _hatHaoDau)
+            .Select(piece => (piece.At.y, true))
+            .Concat(haoSau.Where(piece => piece.Sprite == _hatHaoDau).Select(piece => (piece.At.y, false)));
     VeDauChan? veTruoc;
 
     // The disc and the ring of the radii last drawn, and the chains' dots: the halo pulses slowly, and its pictures
