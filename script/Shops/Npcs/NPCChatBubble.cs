@@ -12,6 +12,9 @@ public sealed class NPCChatBubble : Component
     const int CO_CHU = 25;
     const float Scale = 0.01f;
 
+    /// <summary>How far over the canvas's lower edge a line's foot stands.</summary>
+    const float FootLift = 15;
+
     /// <summary>
     /// Frames that a new line stays unseen while it is laid out and pushed clear of the HUD, so that where it will
     /// stand is known before anybody sees it.
@@ -35,7 +38,7 @@ public sealed class NPCChatBubble : Component
     /// <summary>Seconds that a line stays up.</summary>
     public float giayHien = 3;
 
-    /// <summary>Where the middle of the bubble sits, from the NPC.</summary>
+    /// <summary>Where the bubble's canvas sits, from the NPC.</summary>
     public Vec2 viTri = new(-0.13f, 1.65f);
 
     /// <summary>The width at which a line wraps.</summary>
@@ -157,7 +160,9 @@ public sealed class NPCChatBubble : Component
         canvas.LocalPosition = viTri;
         var picture = canvas
             .AddImage("ChatBubble", kit.bongBongChat, MAU_BONG)
-            .Anchor(Align.Center)
+            // Its foot stays where a line's foot has always been, clear over the speaker and whoever stands at his
+            // head; a longer line grows upwards from there.
+            .Anchor(Align.Bottom, 0, FootLift)
             .AsColumn(spacing: 10, padding: new Edges(10, 10, 18, 35), align: Align.Center, expand: Axes.None)
             .Fit();
         chu = picture.AddLabel("Txt_Chat", "", CO_CHU, GiaoDienChung.NAU).InFont(kit.fontChat);

@@ -84,12 +84,15 @@ public sealed class GameNotice : Singleton<GameNotice>
             : "notice_info"
         );
 
-    /// <summary>The same words again renew the strip on screen instead of stacking a second one.</summary>
+    /// <summary>
+    /// The same news again renews the strip on screen instead of stacking a second one: the same words, or the same
+    /// message sent before the language changed, which now reads otherwise.
+    /// </summary>
     void Push(string message, string text, Kind kind)
     {
         PlaySound(text, kind);
         // It stays where it stands in the stack, and starts its time again.
-        if (active.Find(entry => entry.Text == text) is { } shown)
+        if (active.Find(entry => entry.Message == message || entry.Text == text) is { } shown)
         {
             (shown.timeLeft, shown.Strip.Alpha) = (noticeDuration, 1);
             return;
