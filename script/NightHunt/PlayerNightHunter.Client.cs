@@ -32,6 +32,9 @@ public sealed partial class PlayerNightHunter
         bool freeze = channeling.Value && inHunterMap.Value;
         if (freeze == frozenByUs || Get<PlayerController>() is not { } controller)
             return;
+        // A lock that another feature holds is theirs to lift; the beam then takes none of its own.
+        if (freeze && controller.DangBiKhoa)
+            return;
         controller.DatKhoaDiChuyen(freeze);
         frozenByUs = freeze;
     }

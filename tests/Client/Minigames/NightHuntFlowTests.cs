@@ -86,8 +86,11 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(0.5);
         Screenshot("night-hunt");
 
-        // A tap on the lit ghost channels the lantern on it; it breaks into souls for the pouch.
+        // A tap on the lit ghost channels the lantern on it; it breaks into souls for the pouch. Movement that another
+        // feature has locked meanwhile stays locked when the beam ends.
+        var walking = Player.Get<PlayerController>()!;
         Window.ClickWorld((Vec2)prey!.Position + new Vec2(0, 0.3f));
+        Window.Run(() => walking.DatKhoaDiChuyen(true));
         Window.RunUntil(() => me.IsChanneling, "the beam");
         Window.RunUntil(() => Window.IsShown("StopChannelBtn"));
         Window.RunUntil(() => Player.Get<NightLanternController>()!.BeamShown, "the beam drawn");
@@ -97,6 +100,10 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => prey.Entity.Child("Body")?.Get<HieuUngNhanVat>() != null, "the ghost's hit flash");
         Window.RunUntil(() => me.soulPouch.Value > 0, "souls in the pouch", TimeSpan.FromSeconds(30));
         int souls = me.soulPouch.Value;
+        Window.RunUntil(() => !me.IsChanneling, "the beam's end");
+        Window.Step();
+        Assert.True(walking.DangBiKhoa);
+        Window.Run(() => walking.DatKhoaDiChuyen(false));
 
         // Out through the arch, and to the watchman with the souls banked.
         var exit = NightPortalGate.All.Single(g => g.mode == NightPortalGate.GateMode.LeaveHuntMap);
