@@ -106,6 +106,7 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         );
         ClosedByEscape(popO, keepsNoticesClear: false);
         bangXay.Add(new OpenWindow { OnEscape = ThoatCheDo });
+        GameNotice.KeepBelow(thanhTren);
         MapArrivalBanner.RestBelow(thanhTren);
         Entity.Add(new LanguageWatcher(VeLaiKhiDoiNgonNgu));
         PlayerStats.OnDkTongQuan += KhiCoTongQuan;

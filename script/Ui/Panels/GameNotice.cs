@@ -13,6 +13,11 @@ public sealed class GameNotice : Singleton<GameNotice>
     public int maxNotices = 4;
     public float topOffset = 150;
 
+    /// <summary>The most times the stack moves down past a HUD bar in one frame; bars are few and seldom stacked.</summary>
+    const int MostBarsPassed = 4;
+
+    static readonly List<UiRect> barsAbove = [];
+
     readonly List<Entry> active = [];
     UiRect holder = null!;
 
@@ -54,6 +59,19 @@ public sealed class GameNotice : Singleton<GameNotice>
             notices.Dismiss(shown);
     }
 
+    /// <summary>
+    /// Keeps the notices off a bar of a HUD near the top of the screen, such as a match's event line, whenever it is
+    /// shown: where the stack would cover it, the stack starts below it instead.
+    /// </summary>
+    public static void KeepBelow(UiRect bar)
+    {
+        // A bar is made again with its HUD, as when a map is loaded anew: one that is gone would otherwise hold on to
+        // the whole interface that it was part of.
+        barsAbove.RemoveAll(old => !old.IsAlive());
+        if (!barsAbove.Contains(bar))
+            barsAbove.Add(bar);
+    }
+
     [StartUp(NeedsWindow = true)]
     static void AutoCreate() => Ensure();
 
@@ -75,6 +93,45 @@ public sealed class GameNotice : Singleton<GameNotice>
             if (entry.timeLeft <= 0 || !entry.Strip.IsAlive())
                 Dismiss(i);
         }
+    }
+
+    // The stack stands at its place near the top, unless the HUD is there: it never covers the toolbar's buttons
+    // while they can be used, nor a bar kept clear of it, and then starts just below them; and it passes a side board
+    // on its left.
+    protected override void LateUpdate()
+    {
+        if (active.Count == 0)
+            return;
+        holder.RebuildLayout();
+        float scale = holder.Canvas!.ScaleFactor;
+        float top = topOffset;
+        if (!OpenWindow.HudOutOfUse && Hud.ToolbarFoot > 0)
+            top = MathF.Max(top, Hud.ToolbarFoot / scale + Spacing);
+        var (width, height) = (holder.Size.x * scale, holder.Size.y * scale);
+        for (int pass = 0; pass < MostBarsPassed; pass++)
+        {
+            var stack = new Rect((Display.Width - width) / 2, Display.Height - top * scale - height, width, height);
+            float below = top;
+            foreach (var bar in barsAbove)
+                if (bar.IsAlive() && bar.ActiveInTree && bar.ScreenRect.Overlaps(stack))
+                    below = MathF.Max(below, (Display.Height - bar.ScreenRect.YMin) / scale + Spacing);
+            if (below == top)
+                break;
+            top = below;
+        }
+        holder.At(BesideSideBoards(top, scale), -top);
+    }
+
+    // A board at the side of the screen, such as a farm's, is passed on its left: the stack keeps its height and moves
+    // over only as far as it must, though never off the screen.
+    float BesideSideBoards(float top, float scale)
+    {
+        float upper = Display.Height - top * scale;
+        if (OpenWindow.LeftOfSideBoards(upper - holder.Size.y * scale, upper) is not { } left)
+            return 0;
+        float half = Display.Width / scale / 2;
+        float x = MathF.Min(0, left / scale - half - Spacing - holder.Size.x / 2);
+        return MathF.Max(x, Spacing + holder.Size.x / 2 - half);
     }
 
     static void PlaySound(string text, Kind kind) =>

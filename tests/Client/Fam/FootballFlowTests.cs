@@ -145,18 +145,20 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         );
     }
 
-    /// <summary>The notices keep below the middle of the pitch, where the player stands, and the score board below the strip of world chat.</summary>
+    /// <summary>The notices keep off the score board and the announcements, and the score board below the strip of world chat.</summary>
     void PlayStaysInView(bool withNotices)
     {
-        var strips = Find.AllNamed("Notice").OfType<UiRect>().Select(strip => strip.ScreenRect).ToList();
+        var strips = Find.AllNamed("Notice")
+            .OfType<UiRect>()
+            .Where(strip => strip.ActiveInTree)
+            .Select(strip => strip.ScreenRect)
+            .ToList();
         Assert.True(strips.Count > 0 || !withNotices);
-        Assert.All(strips, strip =>
-            Assert.True(strip.YMax < Display.Height / 2f, $"{strip} reaches the pitch's middle.")
-        );
         // The strip's place, whether or not a line runs in it now.
         var news = ((UiRect)Find.Named("WorldChatBand", includeInactive: true)!).ScreenRect;
         var board = Window.Shown("BangDiem").ScreenRect;
         Assert.False(board.Overlaps(news), $"The world chat {news} covers the score board {board}.");
+        Assert.All(strips, strip => Assert.False(strip.Overlaps(board), $"{strip} covers the score board {board}."));
         Assert.DoesNotContain(strips, strip => strip.Overlaps(Window.Shown("ChoThongBao").ScreenRect));
     }
 }
