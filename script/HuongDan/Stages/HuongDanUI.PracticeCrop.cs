@@ -18,7 +18,13 @@ public sealed partial class HuongDanUI
     string tHat = "";
     bool daThuCay;
 
-    int MaxStage => ItemData.FindItem(tHat == "" ? HAT_TAP : tHat)!.growthStages.Length - 1;
+    int MaxStage => LastStageOf(ItemData.FindItem(tHat == "" ? HAT_TAP : tHat));
+
+    /// <summary>The ripe stage of a seed; a seed missing from the table, or drawn without stages, ripens at 3.</summary>
+    public static int LastStageOf(ItemData? seed) =>
+        seed is { growthStages.Length: > 0 and var n } ? n - 1 : FallbackLastStage;
+
+    const int FallbackLastStage = 3;
 
     bool IsPracticeGrowing => tState == PlotState.Planted && tStage < MaxStage;
 

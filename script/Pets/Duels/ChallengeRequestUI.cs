@@ -10,6 +10,11 @@ public sealed class ChallengeRequestUI() : Panel<ChallengeRequestUI>("Thách Đ�
 
     protected override int Order => UiOrder.Dialog;
 
+    // A challenge is put away only by its answer: no close button, Escape or change of map shuts it unanswered.
+    bool answering;
+
+    protected override bool CanClose => answering;
+
     [SceneContent(SceneNames.Ui)]
     static void Prepare(Scene _) => Ensure();
 
@@ -32,6 +37,7 @@ public sealed class ChallengeRequestUI() : Panel<ChallengeRequestUI>("Thách Đ�
         var buttons = body.AddRow("Buttons", 30, align: Align.Center).Fixed(height: 80);
         buttons.AddRedButton("Decline", "Từ chối", OnDeclineClicked).Sized(240, 70);
         buttons.AddGoldButton("Accept", "Chấp nhận", OnAcceptClicked).Sized(240, 70);
+        Frame.CloseButton.Box.Hidden();
     }
 
     public void OnAcceptClicked() => Reply(true);
@@ -48,6 +54,8 @@ public sealed class ChallengeRequestUI() : Panel<ChallengeRequestUI>("Thách Đ�
     public void HidePanel()
     {
         currentChallengerName = "";
+        answering = true;
         Close();
+        answering = false;
     }
 }

@@ -28,6 +28,11 @@ public sealed class PetDuelFlowTests : GameTest
         other.Own<PlayerStats>()!.Server.CmdSendPetChallenge(Player.playerName.Value.ToLowerInvariant());
         Window.RunUntil(() => ChallengeRequestUI.IsShown);
         ScreenshotInEveryLanguage("pet-duel-challenge");
+        // The popup has no close button and no other way out: the challenger waits for an accept or a decline.
+        Assert.False(Window.IsShown("ChallengeRequestUI/Bang/NutDong"));
+        Window.Press(Key.Escape);
+        Window.Step(2);
+        Assert.True(ChallengeRequestUI.IsShown, "Escape put the challenge away unanswered");
         // The duel's last words are the player's language too.
         SwitchLanguage(NgonNgu.ja);
         Window.Click("Accept");
