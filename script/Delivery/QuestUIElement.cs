@@ -60,11 +60,11 @@ public sealed class QuestUIElement : Widget
     /// <summary>Adds a line's slot, and tells whether the backpack holds enough for it.</summary>
     bool AddRequirement(ItemRequirement line)
     {
-        var item = ItemData.FindItem(line.itemName);
+        var icon = GetQuestItemSprite(line.itemName);
         var have = InventoryManager.Instance?.GetItemCount(line.itemName) ?? 0;
         var isEnough = have >= line.amount;
         var slot = order.AddWell(line.itemName).Sized(132, 156);
-        slot.AddIcon("ItemIcon", item?.icon, 76).At(0, 32).Shown(item != null);
+        slot.AddIcon("ItemIcon", icon, 76).At(0, 32).Shown(icon != null);
         slot.AddText("TxtName", line.itemName, 18, align: Align.Center).At(0, -24, 120, 40);
         var txtAmount = slot.AddText("TxtAmount", $"{have}/{line.amount}", 24, align: Align.Center)
             .Bold()
@@ -83,6 +83,18 @@ public sealed class QuestUIElement : Widget
         cooldownSlider = cooldownOverlay.AddBar("CooldownSlider").At(60, -24, 760, 34);
         Update();
     }
+
+    /// <summary>
+    /// The icon of a good as the delivery pool lists it, by its shown or its asset name: goods outside the pool show
+    /// their slot empty.
+    /// </summary>
+    public static Sprite? GetQuestItemSprite(string itemName) =>
+        itemName == ""
+            ? null
+            : QuestConfig
+                .Instance.allAvailableItems.Select(entry => entry.item)
+                .FirstOrDefault(item => item != null && (item.itemName == itemName || item.name == itemName))
+                ?.icon;
 
     /// <summary>The buttons stay off until the server's answer rebuilds the board.</summary>
     void Send(Action<string> call)

@@ -57,6 +57,9 @@ public sealed partial class HuongDanUI
 
     IEnumerator ShowBackpack()
     {
+        // Without a backpack button there is nothing to show, and the selling part starts at once.
+        if (NutBaLo() == null)
+            yield break;
         yield return ChoUI(NutBaLo, "Nông sản thu được nằm trong ba lô. Bấm nút Ba lô để xem!", BaLoDangMo);
         if (InventoryManager.Instance is not { IsOpen: true } backpack)
             yield break;
@@ -65,8 +68,7 @@ public sealed partial class HuongDanUI
         backpack.HideActionMenu();
         yield return Explain(
             () => OTrongBaLo(CU_CAI),
-            "Đây là ba lô: mọi vật phẩm của bạn ở đây. Chạm vào một món để Dùng / Vứt / Tách. Ba lô đầy thì nhặt thêm không được đâu nhé!",
-            usable: true
+            "Đây là ba lô: mọi vật phẩm của bạn ở đây. Chạm vào một món để Dùng / Vứt / Tách. Ba lô đầy thì nhặt thêm không được đâu nhé!"
         );
         backpack.CloseInventory();
         backpack.HideActionMenu();

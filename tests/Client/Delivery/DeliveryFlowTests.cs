@@ -12,7 +12,7 @@ public sealed class DeliveryFlowTests : GameTest
             activeQuests =
             [
                 Order("Bắp Ngô", "Lúa Mì"),
-                Order("Bắp Ngô", "Canh Cà Chua Trứng", "Trứng gà vàng", "Khối Bạc", "Cà Rốt"),
+                Order("Bắp Ngô", "Canh Cà Chua Trứng", "Trứng gà vàng", "Khối Bạc", HuongDanConfig.HAT_TAP),
                 Order("Cà Chua"),
             ],
         };
@@ -23,6 +23,9 @@ public sealed class DeliveryFlowTests : GameTest
         Window.ScreenshotInEnglishToo("delivery-board");
         Window.ClickWorld(board.Position + new Vec3(0, 1));
         Assert.False(Window.Shown<Button>("Order_1/Order/Buttons/BtnSubmit").Interactable);
+        // The board draws a good's icon from the delivery pool: a seed, which is not in it, shows its slot empty.
+        Assert.True(Window.IsShown("Order_1/Order/Bắp Ngô/ItemIcon"));
+        Assert.False(Window.IsShown($"Order_1/Order/{HuongDanConfig.HAT_TAP}/ItemIcon"));
 
         Window.Click("Order_2/Order/Buttons/BtnCancel");
         Window.RunUntil(() => IsOnScreen("29:5"));

@@ -69,12 +69,12 @@ public class TutorialFlowTests : TutorialTest
         // What an item is and the buttons that use it show below the grid, and stay in view.
         var footer = Window.Shown("Bag/Footer").ScreenRect;
         Assert.False(Window.Shown("HuongDanCanvas/Bong").ScreenRect.Overlaps(footer));
-        // Nothing is chosen until the framed radish is tapped, and then its details show below.
+        // The framed radish is only to be looked at: a tap on it chooses nothing while the line is read.
         Assert.False(Window.IsShown("Bag/Footer/ActionMenu"));
         var radish = InventoryManager.Instance!.allBackpackSlots.First(slot => slot.currentItem?.itemName == CU_CAI);
-        Window.Click(radish);
-        Window.RunUntil(() => Window.IsShown("Bag/Footer/ActionMenu"));
-        Assert.StartsWith(L.T(CU_CAI), Window.TextOf("TxtDaChon"));
+        Window.Click(radish.Box.ScreenRect.Center);
+        Window.Step(3);
+        Assert.False(Window.IsShown("Bag/Footer/ActionMenu"));
         Assert.Contains("Đây là ba lô", Window.TextOf("Bong/Loi"));
         Window.Click("HangNut/Nut0");
         Walk("Mang củ cải đi bán");
