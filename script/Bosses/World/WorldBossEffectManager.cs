@@ -83,11 +83,8 @@ public sealed partial class WorldBossEffectManager : NetComponent
         var step = textsShown++ % TextLanes;
         var aside = new Vec3((step - TextLanes / 2) * LaneWidth, step % 2 * LaneRise);
         var holder = new Entity("BossFloatingText", Scene) { Position = position + new Vec3(0, rise) + aside };
-        var label = holder
-            .AddWorldText("Text", L.Hien(text), TextSize * scale, colour, order: 3200)
-            .Bold()
-            .Outline(0.28f, Ink);
-        holder.Add(new FloatText(label, TextSeconds));
+        holder.AddWorldText("Text", L.Hien(text), TextSize * scale, colour, order: 3200).Bold().Outline(0.28f, Ink);
+        holder.Add(new FloatText(TextSeconds));
     }
 
     public static PetBaseData? DuLieuPet(WorldBossPetAvatar? pet) =>
@@ -115,7 +112,7 @@ public sealed partial class WorldBossEffectManager : NetComponent
     }
 
     /// <summary>Moves a floating text up by a unit over its life, and removes it at the end.</summary>
-    public sealed class FloatText(Label label, float lifetime) : Component
+    public sealed class FloatText(float lifetime) : Component
     {
         float elapsed;
         Vec3 start;
@@ -127,7 +124,6 @@ public sealed partial class WorldBossEffectManager : NetComponent
             elapsed += Clock.Delta;
             var t = Math.Clamp(elapsed / lifetime, 0, 1);
             Entity.Position = start + new Vec3(0, t);
-            label.Box.Alpha = t < 0.7f ? 1 : 1 - (t - 0.7f) / 0.3f;
             if (elapsed >= lifetime)
                 Entity.Destroy();
         }
