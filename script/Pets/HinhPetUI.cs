@@ -21,11 +21,14 @@ public sealed class HinhPetUI : Component
     public void KhoiTao(float pxMoiDonVi, Vec2 chanPet, float rongMax, float caoMax) =>
         (tiLe, chan, rongToiDa, caoToiDa) = (pxMoiDonVi, chanPet, rongMax, caoMax);
 
-    /// <summary>Shows a species idling, or its icon when it has no animation.</summary>
+    /// <summary>The species' icon is shown still, rather than its figure, as the pet panels do.</summary>
+    public bool ChiIcon { get; set; }
+
+    /// <summary>Shows a species idling, or its icon when it has no animation or only the icon is asked for.</summary>
     public void Dung(string petBaseId)
     {
         (var animations, var icon, heSoGoc) = PetSpecies.LookOf(petBaseId);
-        Layer.Gan(animations, "Idle", icon);
+        Layer.Gan(ChiIcon ? null : animations, "Idle", icon);
     }
 
     protected override void OnEnable() => Layer.Restart();

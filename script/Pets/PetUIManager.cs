@@ -63,6 +63,7 @@ public sealed class PetUIManager() : Panel<PetUIManager>("Thú Cưng", 1000, 700
         var portrait = petInfoContainer.AddWell("Portrait").AsColumn(8, padding: 16).Fixed(width: 360);
         var stage = portrait.AddBox("Stage").Fixed(height: 380);
         imgPetAvatar = stage.Add<HinhPetUI>();
+        imgPetAvatar.ChiIcon = true;
         imgPetAvatar.KhoiTao(150, new Vec2(0, 40), 320, 300);
         txtPetName = portrait.AddHeading("Name", "", 32, Align.Center).Fixed(height: 48);
         var stars = portrait.AddRow("Stars", 4, align: Align.Center).Fixed(height: 44);

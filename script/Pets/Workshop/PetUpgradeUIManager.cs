@@ -84,6 +84,7 @@ public sealed partial class PetUpgradeUIManager() : Panel<PetUpgradeUIManager>("
         var stage = header.AddWell("Avatar").Fixed(220, 200);
         avatarWell = stage.Box;
         selectedPetAvatar = stage.Box.Add<HinhPetUI>();
+        selectedPetAvatar.ChiIcon = true;
         selectedPetAvatar.KhoiTao(110, new Vec2(0, 24), 200, 170);
         var names = header.AddColumn("Names", 6).Flex();
         selectedPetName = names.AddHeading("Name", "", 34).Fixed(height: 54);

@@ -16,6 +16,10 @@ public sealed class PetWorkshopFlowTests : GameTest
         Window.RunUntil(() => Window.TextOf("Facts/Level") != "");
         Assert.Equal("Cấp độ: 1/20", Window.TextOf("Facts/Level"));
         ScreenshotInEveryLanguage("pet-panel");
+        // Both pet panels show the species' icon, still.
+        static Sprite? IconOf(string item) => PetBaseData.Load(ItemData.FindItem(item)!.petReference)!.Icon;
+        Window.Step(2);
+        Assert.Same(IconOf("Pet_ThoTrang"), Window.Shown<Platform.Ui.Image>("Portrait/Stage/Pet").Sprite);
         // The panel stands over the icon network's button at the left edge, which waits under it, and its close button
         // keeps off the clock and the button bar.
         Assert.False(Window.IsShown("RudivereNut/Nut"), "The Rudivere button shows through the pet panel.");
@@ -32,6 +36,11 @@ public sealed class PetWorkshopFlowTests : GameTest
         Assert.False(Window.IsShown("Pet2"));
         Window.Click("Pet0");
         Assert.True(Window.IsShown("Header/Avatar"));
+        Window.Step(2);
+        Assert.Contains(
+            Window.Shown<Platform.Ui.Image>("Header/Avatar/Pet").Sprite,
+            new[] { "Pet_MeoMuop", "Pet_CaoLua" }.Select(IconOf)
+        );
         ScreenshotInEveryLanguage("pet-workshop-starup");
         Assert.False(Window.Shown<Platform.Ui.Button>("UpgradeCoin").Interactable);
         // In English the star-up's price names its diamonds in lower case, as its coins and the purify's prices do.
