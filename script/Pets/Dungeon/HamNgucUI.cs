@@ -241,12 +241,8 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
                     ? content.AddGoldButton("Pet_" + id, "", () => ChonPet(id), 20)
                     : content.AddCreamButton("Pet_" + id, "", () => ChonPet(id), 20);
             row.Fixed(height: 64);
-            // The text stops short of the pet's picture on the right.
-            row.Label!.Aligned(Align.Left).Stretch(new Edges(10, 72, 2, 7));
+            row.Label!.Aligned(Align.Left).Stretch(new Edges(10, 10, 2, 7));
             row.Label!.Text = text;
-            var icon = species!.Icon;
-            if (icon != null)
-                row.Box.AddIcon("Anh", icon, 52).Anchor(Align.Right, -12, 0);
         }
         if (shown.Count == 0)
             content.AddEmptyNote("Bạn chưa có thú cưng nào.");

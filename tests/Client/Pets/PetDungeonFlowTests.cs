@@ -33,6 +33,8 @@ public sealed class PetDungeonFlowTests : GameTest
         Window.Click("Pet_" + Fox);
         Window.RunUntil(() => Window.TextOf("Doi").Contains("(1/1)"));
         ScreenshotInEveryLanguage("pet-dungeon-panel");
+        // A pet's row is its text alone, left-aligned across the row.
+        Assert.False(Window.IsShown($"Pet_{Fox}/Anh"));
         // The map's arrival banner, up as the panel opens, leaves the panel's title to be read.
         var title = ((UiRect)HamNgucUI.Instance!.Frame.Title.Box.Parent!).ScreenRect;
         Window.Run(() => MapArrivalBanner.DamBaoCo().Hien(Player.Scene.Name, []));
