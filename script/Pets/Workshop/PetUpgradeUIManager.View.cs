@@ -81,12 +81,11 @@ public sealed partial class PetUpgradeUIManager
     {
         (currentSelectedPetGuid, currentSelectedItemName) = ("", "");
         RefreshPetList();
-        // No empty frame stands where the chosen pet would be: the line says where to choose one.
+        // No empty frame stands where the chosen pet would be.
         selectedPetAvatar.Dung("");
         avatarWell.Hidden();
         selectedPetName.Text = "Chưa chọn thú cưng";
-        selectedPetLevel.Text = L.T("Chọn một thú cưng ở danh sách bên trái.");
-        selectedPetStar.Text = actionMessage.Text = "";
+        selectedPetLevel.Text = selectedPetStar.Text = actionMessage.Text = "";
         foreach (var button in AllButtons)
             button.Interactable = false;
         thanhTayInfoText.Text = BangTiLeThanhTay;

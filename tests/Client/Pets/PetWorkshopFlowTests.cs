@@ -29,9 +29,10 @@ public sealed class PetWorkshopFlowTests : GameTest
         Window.ClickWorld(GoTo<NPCPetUpgradeInteraction>(SceneNames.City).Position);
         Window.RunUntil(() => PetUpgradeUIManager.IsShown);
         ScreenshotInEveryLanguage("pet-workshop-open");
-        // Before a pet is chosen there is no empty frame for it, only the line that says where to choose one.
+        // Before a pet is chosen there is no empty frame for it, and its level and stars are blank.
         Assert.False(Window.IsShown("Header/Avatar"));
-        Assert.Equal("Chọn một thú cưng ở danh sách bên trái.", Window.TextOf("Header/Names/Level"));
+        Assert.Equal("Chưa chọn thú cưng", Window.TextOf("Header/Names/Name"));
+        Assert.Equal("", Window.TextOf("Header/Names/Level"));
         // The rabbit follows, so it cannot be worked on.
         Assert.False(Window.IsShown("Pet2"));
         Window.Click("Pet0");
