@@ -195,8 +195,7 @@ public sealed partial class PetCombatVisualizer
                 yield return MoveTo(pet, attacker.Home + new Vec3(0, 1.5f), 0.1f);
                 var order = (target.Pet.Get<SpriteRenderer>()?.SortingOrder ?? 0) - 1;
                 var drawing = MauChieu(1, attacker.Species, out bool own);
-                Spawn(drawing, target.Pet.Position + skillVfxOffset, own ? null : order, direction < 0, 1.3f);
-                RungManHinh.RungNeuGan(target.Pet.Position, 8, 0.15f);
+                Spawn(drawing, target.Pet.Position + skillVfxOffset, own ? null : order, false, 1);
                 Hit(attacker, target, blocking, L.F("-{0} CRIT", damage), new Color(1, 0, 1));
                 yield return Wait.Seconds(hold);
                 yield return MoveTo(pet, attacker.Home, 0.1f);
@@ -232,13 +231,6 @@ public sealed partial class PetCombatVisualizer
         }
         ShowFloatingText(target.Pet.Position, damageText, colour, 1, 1);
         Run(Flash(target.Pet));
-        VetChem.Ve(
-            target.Pet.Position.XY + new Vec2(0, 0.4f),
-            new Vec2(attacker.Home.x < target.Home.x ? 1 : -1, -0.3f),
-            0.8f,
-            120,
-            colour
-        );
     }
 
     static IEnumerator Flash(Entity pet)

@@ -82,7 +82,7 @@ public sealed partial class PetCombatVisualizer : Component
     public void PlayPetSkillVfxTrenBoss(Vec3 position, int thuTuVe, PetBaseData? species)
     {
         var own = MauChieu(1, species, out bool rieng);
-        Spawn(own, position, rieng ? null : thuTuVe, false, 1.2f);
+        Spawn(own, position, rieng ? null : thuTuVe, false, 1);
     }
 
     public void PlayPetBlockVfx(Vec3 position, PetBaseData? species, Entity? hinhPet) =>
@@ -93,8 +93,6 @@ public sealed partial class PetCombatVisualizer : Component
         MauChieu(3, species, out bool rieng);
         var at = rieng ? hinhPet?.Position ?? position : position + healVfxOffset;
         SpawnThuHoi(3, species, hinhPet, at);
-        if (hinhPet != null)
-            HieuUngNho.HoiMau(hinhPet);
     }
 
     // A species' own defend or heal effect stands just behind the pet, a little larger; a shared one plainly.

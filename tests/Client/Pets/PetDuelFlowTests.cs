@@ -41,7 +41,17 @@ public sealed class PetDuelFlowTests : GameTest
         Window.RunUntil(() => Find.All<PetVfx>().Count > 0);
         Window.RunFor(0.1);
         Screenshot("pet-duel-replay");
-        Window.RunUntil(() => IsOnScreen("勝利") || IsOnScreen("引き分け"), "the result in Japanese");
+        // A blow shows its number and a flash on the pet it lands on, and draws no slash across it.
+        bool slashed = false;
+        Window.RunUntil(
+            () =>
+            {
+                slashed |= Find.All<VetChem>().Count > 0;
+                return IsOnScreen("勝利") || IsOnScreen("引き分け");
+            },
+            "the result in Japanese"
+        );
+        Assert.False(slashed, "a blow drew a slash mark");
         Assert.False(IsOnScreen("VICTORY") || IsOnScreen("DEFEAT") || IsOnScreen("DRAW"), "the result in English");
         // The winner's word and the loser's are read apart.
         var labels = Find.All<PetFloatingText>()
