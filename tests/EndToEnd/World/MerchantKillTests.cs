@@ -19,6 +19,14 @@ public sealed class MerchantKillTests : IDisposable
 
     TestDatabase Sql => server.Sql;
 
+    /// <summary>Puts the buyer beside the merchant, who sells to nobody farther away.</summary>
+    static LightPeer AtStall(LightPeer peer)
+    {
+        var merchant = peer.First<NPCMerchantManager>().Object;
+        peer.GoTo(merchant.Position.XY, merchant.Scene!);
+        return peer;
+    }
+
     public void Dispose() => server.Dispose();
 
     [Fact]
@@ -43,7 +51,7 @@ public sealed class MerchantKillTests : IDisposable
 
         for (var kill = 0; kill < 2; kill++)
         {
-            var peers = accounts.Select(account => server.Join(account)).ToList();
+            var peers = accounts.Select(account => AtStall(server.Join(account))).ToList();
             var merchants = peers.Select(peer => peer.First<NPCMerchantManager>().Server).ToList();
             var before = Rows();
             for (var stall = 0; stall < stalls.Count; stall++)
