@@ -140,7 +140,6 @@ public sealed partial class HamNgucTranDau
                     Sprite = HamNgucTrangTri.AnhTron,
                     Color = colour,
                     SortingOrder = 610,
-                    Material = Material.Additive,
                 }
             );
             danBay.Add(
@@ -168,7 +167,6 @@ public sealed partial class HamNgucTranDau
     void VongSang(Vec3 at, float diameter, Color colour)
     {
         var ring = TaoO(san, "Vong", colour, at, new(diameter, diameter), 590, HamNgucTrangTri.AnhTron);
-        ring.Material = Material.Additive;
         ring.Entity.Add(new HamNgucTuHuy(0.22f));
     }
 

@@ -153,7 +153,6 @@ public static partial class HamNgucTrangTri
                 Sprite = AnhTron,
                 Color = fire.WithAlpha(0.16f),
                 SortingOrder = -1985,
-                Material = Material.Additive,
             }
         );
         glow.Add<HamNgucNhapNhay>();
