@@ -13,7 +13,8 @@ public abstract partial class GameTest
         List<string> faults = [];
         if (OpenWindow.Top is not { } window)
             return faults;
-        var board = window.Board ?? window.Box;
+        // A window may show a pop-up alone, with its board hidden behind it.
+        var board = window.Board is { ActiveInTree: true } shown ? shown : window.Box;
         static bool Shows(UiRect box) => box.ActiveInTree && box.AlphaInTree > 0;
         var labels = board
             .GetAllInChildren<Label>()

@@ -80,11 +80,11 @@ public sealed class PetitionQuestWindowTests : GameTest
         richPeer.Own<PlayerNhiemVuChinh>()!.Server.CmdNvXinKy(Player.NetObject);
         Window.RunUntil(() => Window.IsShown("BangMoiKy/Bang/Ruot/KyTen"), "the invitation");
         Assert.Contains("xin chữ ký của bạn vào Lá Đơn Làm Lại Cầu Gỗ.", Window.TextOf("LongMoi/Chu"));
-        Assert.Contains("từ 11 tới 111,111 xu", Window.TextOf("LongMoi/Chu"));
+        Assert.Contains("từ 11 tới 111111 xu", Window.TextOf("LongMoi/Chu"));
         QuestWindows.AssertClearOfHud(Window, "BangMoiKy");
         Screenshot("quest-18-invitation");
         SwitchLanguage(NgonNgu.en);
-        Assert.Contains("from 11 to 111,111 coins", Window.TextOf("LongMoi/Chu"));
+        Assert.Contains("from 11 to 111111 coins", Window.TextOf("LongMoi/Chu"));
         QuestWindows.AssertClearOfHud(Window, "BangMoiKy");
         Screenshot("quest-18-invitation-en");
         SwitchLanguage(NgonNgu.vi);
