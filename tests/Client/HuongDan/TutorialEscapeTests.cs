@@ -9,6 +9,9 @@ public class TutorialEscapeTests : TutorialTest
     public void WhoeverIsStuckIsHelpedOnAndCanSkipTheRest()
     {
         LogInAt(TRONG_TROT);
+        // Her halo is a soft disc a little below her middle, narrower than her picture.
+        var halo = Window.Shown("KhoiCoVaska/HaoQuang");
+        Assert.Equal((new Vec2(0, -20), new Vec2(310, 310)), (halo.AnchoredPosition, halo.Size));
         Answer("Nghề chính");
         Window.RunFor(31);
         Answer("ô đất có vòng sáng", "lift");
