@@ -34,6 +34,13 @@ public sealed class BotTests : IDisposable
             );
         }
 
+        // Every purchase is made from beside the merchant's stall, so none is refused for the distance.
+        Assert.All(bots, bot =>
+            Assert.False(
+                bot.HasLogged(Interactable.TooFar) || bot.HasLogged(L.Hien(Interactable.TooFar)),
+                string.Join('\n', bot.Output.Where(line => line.Contains("Notification")))
+            )
+        );
         watcher.WaitUntil(() => server.Statistics().Exists(line => (line["nhan_vat"], line["bot"]) == ("4", "3")));
         // How much memory a bot takes depends on the machine, and is measured by the bots' benchmark.
         Assert.All(bots, bot =>

@@ -58,6 +58,7 @@ public sealed partial class BotNao
         var count = Math.Clamp(Math.Min(wanted, Coins / 2 / best.Price), 1, MostDishesBought);
         yield return DenThuongNhan(merchant);
         yield return Buy(
+            merchant,
             best,
             count,
             isOnSale: () => best.Index < merchant.quanAn.Count,

@@ -47,6 +47,7 @@ public sealed partial class BotNao
         yield return DenThuongNhan(merchant);
         var before = DemHat;
         yield return Buy(
+            merchant,
             best,
             count,
             isOnSale: () => ItemData.FindItem(merchant.normalShop.ElementAtOrDefault(best.Index).itemName) == best.Item,
@@ -73,16 +74,42 @@ public sealed partial class BotNao
         }
     }
 
-    /// <summary>Walks to somewhere round the merchant.</summary>
+    /// <summary>Walks to somewhere round the merchant, within reach of his stall, from another map if need be.</summary>
     IEnumerator DenThuongNhan(NPCMerchantManager? merchant)
     {
-        if (merchant.IsAlive() && merchant.Scene == CanhCuaToi)
-            yield return DiToi((Vec2)merchant.Position + Rng.Direction * Rng.Range(1.5f, 3.5f), 0.8f, 35, kep: true);
+        if (!merchant.IsAlive() || merchant.Get<NPCMerchantInteraction>() is not { } stall)
+            yield break;
+        if (merchant.Scene != CanhCuaToi && merchant.Scene is { } map)
+            yield return DiDenMap(map.Name);
+        if (!merchant.IsAlive() || merchant.Scene != CanhCuaToi)
+            yield break;
+        // Near enough that even a walk that ends short of its goal stands within the stall's reach.
+        var near = stall.interactRange - GoalSlack;
+        var goal = (Vec2)stall.Position + Rng.Direction * Rng.Range(0.5f, near * 0.6f);
+        for (var tries = 0; tries < 2 && TrongGame && !BenQuay(merchant); tries++)
+            yield return DiToi(goal, near * 0.4f, 35, kep: true);
     }
 
-    IEnumerator Buy(Offer offer, int count, Func<bool> isOnSale, Action send)
+    /// <summary>Whether it stands where the merchant sells to it: by his stall, on his map.</summary>
+    static bool BenQuay(NPCMerchantManager merchant) =>
+        merchant.IsAlive()
+        && merchant.Get<NPCMerchantInteraction>() is { } stall
+        && stall.Scene == CanhCuaToi
+        && Vec2.Distance((Vec2)stall.Position, ViTri) <= stall.interactRange;
+
+    /// <summary>Buys unit by unit while it stands by the stall: the merchant sells to nobody farther off.</summary>
+    IEnumerator Buy(NPCMerchantManager merchant, Offer offer, int count, Func<bool> isOnSale, Action send)
     {
-        for (var bought = 0; bought < count && TrongGame && isOnSale() && Coins >= offer.Price; bought++)
+        if (!BenQuay(merchant))
+        {
+            Ghi("Không tới được quầy thương nhân");
+            yield break;
+        }
+        for (
+            var bought = 0;
+            bought < count && TrongGame && BenQuay(merchant) && isOnSale() && Coins >= offer.Price;
+            bought++
+        )
         {
             send();
             demMua++;
