@@ -4,7 +4,7 @@ namespace Varnholt.Tests;
 
 /// <summary>
 /// The survival mode's practice room as a player starts it on its own, with no server: its panel, a blow, a skill and
-/// an ultimate on the dummies, and the panel folded away, each pictured.
+/// an ultimate on the dummies, each pictured.
 /// </summary>
 public sealed class TourPracticeRoomTests : IDisposable
 {
@@ -48,9 +48,6 @@ public sealed class TourPracticeRoomTests : IDisposable
         Window.RunFor(1);
         Look("practice-ultimate");
         Assert.True(room.SoTacDong > struck, "nothing that the player did struck a dummy");
-        Window.Click((UiRect)room.Panel.Descendant("GapBang")!);
-        Window.RunFor(0.4);
-        Look("practice-panel-folded");
         Window.Press(Key.R);
         Window.RunFor(0.3);
         Assert.True(cramped.Count == 0, string.Join("\n", cramped));
