@@ -24,8 +24,9 @@ public sealed class QuestMarkUnderPanelTests : GameTest
         );
         Window.Resize(1280, 720);
         Window.RunUntil(() => NhiemVuChinhUI.TD != null, "the quest state");
-        // The shopkeeper, whom the quest wants greeted, stands at the left of the screen, clear of the board.
-        var shop = GoTo<NPCShopInteraction>(SceneNames.Village, distance: 2.5f);
+        // The travelling merchant, whom the quest wants greeted in the village, stands at the left of the screen, clear of
+        // the board.
+        var shop = GoTo<NPCMerchantInteraction>(SceneNames.Village, distance: 2.5f);
         GoTo((Vec2)shop.Position + new Vec2(11.5f, -1.5f));
         SpriteRenderer? mark = null;
         Window.RunUntil(
@@ -33,11 +34,11 @@ public sealed class QuestMarkUnderPanelTests : GameTest
                 (
                     mark = Find.All<SpriteRenderer>()
                         .FirstOrDefault(sprite =>
-                            sprite.Entity.Name == "DauNhiemVu_" + nameof(NPCShopInteraction)
+                            sprite.Entity.Name == "DauNhiemVu_" + nameof(NPCMerchantInteraction)
                             && sprite.Entity.ActiveInTree
                         )
                 ) != null,
-            "the shopkeeper's mark"
+            "the merchant's mark"
         );
         // The mark is the yellow bubble drawn from its twelve rows, a pixel to a sixteenth of a tile, scaled by 1.1.
         Assert.Equal((new Vec2(12, 12), 16f), (mark!.Sprite!.PixelSize, mark.Sprite.PixelsPerUnit));
