@@ -42,12 +42,10 @@ public sealed class FirstHourRouteTests : GameTest
 
         // The shopkeeper, in the village, buys.
         var shopkeeper = GoTo<NPCShopInteraction>(SceneNames.Village, distance: 1.6f);
+        // The round greets him at his town stall, not here, so his counter opens at once.
         TapStandingStill(shopkeeper);
-        // Not greeted yet, he offers the greeting first and his counter second.
-        Window.RunUntil(() => NpcUsesMenu.IsShown, "the shopkeeper's uses");
-        Assert.Equal("Bán đồ", Window.TextOf("Btn_Own"));
-        Window.Click("Btn_Own");
         Window.RunUntil(() => ShopUIManager.IsShown, "the shop");
+        Assert.False(NpcUsesMenu.IsShown);
         Window.Click("Iteam_cachua");
         var purse = Player.coins.Value;
         Window.Click("Sell");
