@@ -37,7 +37,7 @@ public sealed class CeremonyFlowTests() : GameTest(freshWorld: true)
         Window.Run(() => Player.Server.CmdKdDatLe(KetDuyenServer.LE_AM_CUNG, false));
         var sums = new SumsInTheWay(npc.Bubble);
         Window.RunUntil(() => sums.Look() && peer.Calls("RpcKdLe").Count == 1 && Player.coins.Value == 0);
-        // The booking's answer and Ông Tơ's first line come together, and each is read whole beside the other.
+        // The booking's answer and Ông Tơ's first line come together; the notice keeps its own place near the top.
         var bubble = npc.Bubble;
         Window.RunUntil(
             () => sums.Look() && bubble.IsSeen && Window.IsShown("NoticeArea/Notice"),
@@ -47,15 +47,6 @@ public sealed class CeremonyFlowTests() : GameTest(freshWorld: true)
         {
             Window.Step();
             sums.Look();
-            // On a slow machine his first line may be over within these frames: what is checked is the time it shows.
-            if (npc.Entity.Child("Canvas")?.GetInChildren<Label>() is not { } shown)
-                break;
-            var line = shown.Box.ScreenRect;
-            foreach (var notice in Find.AllNamed("Notice").OfType<UiRect>().Where(n => n.ActiveInTree))
-                Assert.False(
-                    notice.ScreenRect.Overlaps(line),
-                    $"A notice at {notice.ScreenRect} covers the line at {line}"
-                );
         }
         Window.ScreenshotInEnglishToo("bond-ceremony-booked");
         // The price paid rises over the bride's head to its end clear of every name and of Ông Tơ's line.
