@@ -8,7 +8,9 @@ public sealed class NightHunterHUD : Singleton<NightHunterHUD>
 {
     const float LowOilShare = 0.2f;
     static readonly Vec2 LanternPlace = new(-400, 200);
-    static readonly Vec2 StopPlace = new(-400, 350);
+
+    // The stop button stands a small gap above the lantern button's top edge (200 + 150), so the two never touch.
+    static readonly Vec2 StopPlace = new(-400, 362);
     static readonly Color PanelColor = new(0.05f, 0.06f, 0.11f, 0.72f);
     static readonly Color RimColor = Color.Rgb(0x2A2118);
 

@@ -131,6 +131,9 @@ public sealed class NightLanternController : Component
     public float flickerSpeed = 5.5f;
     public float fadeSpeed = 6;
 
+    // Every hunter's lights on this client, so that lights crowded on one spot can share their brightness.
+    static readonly List<NightLanternController> Shining = [];
+
     Light? visionLight;
     Light? lanternLight;
     LineRenderer? beam;
@@ -215,8 +218,9 @@ public sealed class NightLanternController : Component
         if (hunter.oilLow.Value && flickerAmount <= HardFlicker)
             f = HardFlicker;
         float m = f > 0.001f ? 1 - f + f * Noise.Perlin(seed, Clock.Time * flickerSpeed) : 1;
-        visionLight.Intensity = visionOnAmount * visionIntensity;
-        lanternLight.Intensity = lanternOnAmount * m * lanternIntensity;
+        float share = 1 / Crowd(outer);
+        visionLight.Intensity = visionOnAmount * visionIntensity * share;
+        lanternLight.Intensity = lanternOnAmount * m * lanternIntensity * share;
         SetEnabled(visionLight, visionOnAmount > 0.001f);
         SetEnabled(lanternLight, lanternOnAmount > 0.001f);
         DrawBeam();
@@ -239,6 +243,38 @@ public sealed class NightLanternController : Component
         Vec2 from = (Vec2)Position + new Vec2(0, Height);
         Vec2 to = (Vec2)target!.Entity.Position + new Vec2(0, Height);
         beam.SetPoints(from, to);
+    }
+
+    protected override void OnEnable()
+    {
+        if (!Shining.Contains(this))
+            Shining.Add(this);
+    }
+
+    protected override void OnDisable() => Shining.Remove(this);
+
+    /// <summary>
+    /// How many hunters' lights stand on this one's spot: 1 for a lone hunter, up to one more for each other hunter
+    /// of the map, the nearer the more. Lights add up to a limit on screen, so that hunters gathered in one place
+    /// would wash the ground out to white; each of them shines by this share instead, and together they give about
+    /// the light of one.
+    /// </summary>
+    float Crowd(float reach)
+    {
+        float crowd = 1;
+        var here = (Vec2)Position;
+        foreach (var other in Shining)
+        {
+            if (other == this || other.Entity.Scene != Entity.Scene)
+                continue;
+            float on = MathF.Max(other.visionOnAmount, other.lanternOnAmount);
+            if (on <= 0.001f)
+                continue;
+            float near = 1 - Vec2.Distance(here, (Vec2)other.Position) / reach;
+            if (near > 0)
+                crowd += on * near;
+        }
+        return crowd;
     }
 
     static void SetEnabled(Light light, bool on)

@@ -65,6 +65,26 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
 
         // Light clients' steps are kept on a grid, which whole numbers lie on.
         var here = new Vec2(MathF.Round(Player.Position.x), MathF.Round(Player.Position.y));
+        // Three hunters on one spot light it about as brightly as one, not washed out to white.
+        GoTo(here);
+        Place(others[0], here);
+        Place(others[1], here);
+        Window.RunUntil(() => Find.All<NightLanternController>().Count(lantern => lantern.Lantern!.Enabled) == 3);
+        Window.RunFor(0.5);
+        var one = Player.Get<NightLanternController>()!;
+        float LightOnTheSpot(string name) =>
+            Find.All<NightLanternController>()
+                .SelectMany(lantern => lantern.Entity.GetAllInChildren<Light>())
+                .Where(light => light.Enabled && light.Entity.Name == name)
+                .Where(light => Vec2.Distance((Vec2)light.Entity.Position, here) < 1)
+                .Sum(light => light.Intensity);
+        // The three stand a little apart, each in reach of the others' lights.
+        Assert.InRange(LightOnTheSpot("NightLanternLight"), 0.5f, one.lanternIntensity * 1.25f);
+        Assert.InRange(LightOnTheSpot("NightVisionLight"), 0.2f, one.visionIntensity * 1.25f);
+        Window.Run(() => Camera.Main!.HalfHeight = 2.5f);
+        Window.RunFor(0.3);
+        Screenshot("night-hunt-crowd");
+        Window.Run(() => Camera.Main!.HalfHeight = wide);
         Place(others[0], here + new Vec2(-4.5f, 2.5f));
         Place(others[1], here + new Vec2(5, 3.5f));
         Window.RunUntil(() => Find.All<NightLanternController>().Count(lantern => lantern.Lantern!.Enabled) == 3);
@@ -93,6 +113,10 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         Window.Run(() => walking.DatKhoaDiChuyen(true));
         Window.RunUntil(() => me.IsChanneling, "the beam");
         Window.RunUntil(() => Window.IsShown("StopChannelBtn"));
+        // The stop button keeps a gap above the lantern button.
+        var stop = Window.Shown("StopChannelBtn").ScreenRect;
+        var lanternButton = Window.Shown("LanternBtn").ScreenRect;
+        Assert.False(stop.Expanded(3).Overlaps(lanternButton), $"{stop} touches the lantern button {lanternButton}");
         Window.RunUntil(() => Player.Get<NightLanternController>()!.BeamShown, "the beam drawn");
         Window.RunFor(1);
         Screenshot("night-hunt-channel");
