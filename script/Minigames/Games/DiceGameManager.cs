@@ -229,8 +229,7 @@ public sealed class DiceGameManager() : PrisonGamePanel<DiceGameManager>("Tài X
         {
             imgDice.Box.AnchoredPosition = rest + new Vec2(0, MathF.Sin(MathF.PI * t) * 150);
             imgDice.Box.LocalAngle = 720 * t;
-            // The faces flash by the clock, not by chance, so that a roll draws one number only.
-            imgDice.Sprite = Faces[(int)(t * 23) % Faces.Length];
+            imgDice.Sprite = Rng.Pick(Faces);
         });
         imgDice.Box.AnchoredPosition = rest;
         imgDice.Box.LocalAngle = 0;

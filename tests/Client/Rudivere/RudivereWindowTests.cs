@@ -223,6 +223,21 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
     }
 
     [Fact]
+    public void TheOpenButtonStaysAwayWhileASurvivalMatchIsOnScreen()
+    {
+        LogIn();
+        Open();
+        // The match's HUD comes up while the window is open, so the arena's hiding of the screens finds no button;
+        // closing the window then must not bring it back over the match.
+        Window.Run(() => SurvivalHUD.Instance!.MoHUD());
+        Window.Run(RudivereUI.Dong);
+        Window.Step(3);
+        Assert.False(Window.IsShown("RudivereNut/Nut"), "The icon network's button shows over the survival match.");
+        Window.Run(() => SurvivalHUD.Instance!.DongHUD());
+        Window.RunUntil(() => Window.IsShown("RudivereNut/Nut"), "the button back after the match");
+    }
+
+    [Fact]
     public void FiveDiamondsBoughtWithTwoTapsBecomeFifteenRubies()
     {
         LogIn(Account(diamonds: 20).Set("level", 10));
