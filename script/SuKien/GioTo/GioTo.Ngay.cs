@@ -55,21 +55,37 @@ public static partial class GioTo
     static string MaNgay(int d) => $"{GioToConfig.MA}:{d}";
 
     /// <summary>Judges again every day of the edition whose chests a crash left unpaid, announcing nothing.</summary>
+    /// <remarks>
+    /// Until the owed days are known nobody plays, so that an offering on another day cannot push a day still owed out
+    /// of its waiting row. A read that fails is asked again by the next player.
+    /// </remarks>
     static void TraTiep()
     {
-        if (Db is not { } db)
+        if (daDocNo || dangDocNo || Db is not { } db)
             return;
-        var dot = Dot;
+        dangDocNo = true;
+        var (dot, lan) = (Dot, lanTraTiep);
         Loop.InBackground(
-            () => db.SuKienDocNo(GioToConfig.MA + ":", dot).Value ?? [],
+            () => db.SuKienDocNo(GioToConfig.MA + ":", dot),
             owed =>
             {
-                foreach (var ma in owed)
+                if (lan != lanTraTiep)
+                    return;
+                dangDocNo = false;
+                if (owed.Failed || daDocNo)
+                    return;
+                daDocNo = true;
+                foreach (var ma in owed.Value!)
                     if (int.TryParse(ma[(GioToConfig.MA.Length + 1)..], out var d))
                         ChotNgay(d, "[Giỗ Tổ] Chốt lại ngày: ", tiep: true);
             }
         );
     }
+
+    static bool dangDocNo;
+
+    /// <summary>Counts the times the figures were forgotten, so that a read for an earlier edition is not taken.</summary>
+    static int lanTraTiep;
 
     /// <summary>
     /// Judges the battle of day <paramref name="d"/> and mails its chests to whoever they are still owed; then runs
@@ -83,6 +99,7 @@ public static partial class GioTo
             return;
         }
         var dot = Dot;
+        ngayChoDoc.Add(d);
         Loop.InBackground(
             () =>
             {
@@ -123,7 +140,12 @@ public static partial class GioTo
                 try
                 {
                     if (dot == Dot)
+                    {
+                        // A day whose read failed stays owed, and its offerings still wait for it.
+                        if (read != null)
+                            ngayChoDoc.Remove(d);
                         ngayDaDoc = Math.Max(ngayDaDoc, NgayDau - 1);
+                    }
                     if (read != null)
                         XuNgay(dot, d, read, tiep);
                 }
@@ -155,13 +177,9 @@ public static partial class GioTo
     static void XuNgay(long dot, int d, NgayDoc read, bool tiep)
     {
         var r = KetQua(read.So, out var a1, out var a2);
-        // A day judged again after a crash is the last result only when no later day has been judged since.
-        if (!tiep || d >= NgayDau - 1)
-        {
-            if (dot == Dot)
-                KetQuaTruoc = r;
-            Db?.SuKienGhiTrangThai(GioToConfig.MA_KET_QUA, dot, d, r, d, ngay: true);
-        }
+        // The last result lives in this process alone: a day judged again after a start tells none.
+        if (!tiep && dot == Dot)
+            KetQuaTruoc = r;
         if (r == 0)
         {
             if (tiep)

@@ -36,6 +36,17 @@ public static partial class GioTo
     /// <summary>The last day whose judging has read its offerings; a later day's offerings must be kept for it.</summary>
     static int ngayDaDoc;
 
+    /// <summary>
+    /// Days up to <see cref="ngayDaDoc"/> whose judging is owed and has not read their offerings yet, such as one whose
+    /// read failed: their offerings too are kept for the judging taken up again.
+    /// </summary>
+    static readonly HashSet<int> ngayChoDoc = [];
+
+    /// <summary>The days owed from before the last start are known, and so are the offerings that must wait for them.</summary>
+    static bool daDocNo;
+
+    static bool ChoChot(int ngay) => ngay > ngayDaDoc || ngayChoDoc.Contains(ngay);
+
     /// <summary>The counters of the edition are known, and players may play.</summary>
     public static bool DaThongKe => thongKeNgay > 0;
 
@@ -47,6 +58,11 @@ public static partial class GioTo
     {
         if (player == null || player.accountUsername is not { Length: > 0 } user || Db == null || Dot <= 0)
             return null;
+        if (!daDocNo)
+        {
+            TraTiep();
+            return null;
+        }
         if (!DaThongKe)
         {
             NapThongKe();
@@ -87,7 +103,7 @@ public static partial class GioTo
         );
     }
 
-    /// <summary>Reads the faction counters of today and the last battle's result on a worker, once at a time.</summary>
+    /// <summary>Reads the faction counters of today on a worker, once at a time.</summary>
     static void NapThongKe()
     {
         if (choThongKe || DaThongKe || Db is not { } db || Dot <= 0 || !SuKien.DangMo)
@@ -95,15 +111,14 @@ public static partial class GioTo
         choThongKe = true;
         var (dot, ngay) = (Dot, GioToConfig.HomNay());
         Loop.InBackground(
-            () => (ThongKe: db.GtThongKe(dot, ngay), KetQua: db.SuKienDocTrangThai(GioToConfig.MA_KET_QUA)),
+            () => db.GtThongKe(dot, ngay),
             read =>
             {
                 choThongKe = false;
-                if (dot != Dot || !SuKien.DangMo || read.ThongKe is not { } so || read.KetQua.Failed)
+                if (dot != Dot || !SuKien.DangMo || read is not { } so)
                     return;
                 for (var i = 1; i < 3; i++)
                     (SoNguoi[i], NguoiDang[i], Tong[i]) = (so.soNguoi[i], so.nguoiDang[i], so.tong[i]);
-                KetQuaTruoc = read.KetQua.Value is { } kq && kq.dot == dot ? kq.trangThai : 0;
                 thongKeNgay = ngay;
                 // Days before the one in progress have been judged, or were left behind while the server was down.
                 ngayDaDoc = NgayDau - 1;
@@ -146,8 +161,12 @@ public static partial class GioTo
         var (t, p, d) = (GioToConfig.HomNay(), rows.phe, rows.d);
         if (d.ngayHai != t)
         {
-            if (d.loc > 0 && d.ngayHai > ngayDaDoc)
+            if (d.loc > 0 && ChoChot(d.ngayHai))
             {
+                if (rows.n.loc > 0 && rows.n.ngayHai != d.ngayHai && ChoChot(rows.n.ngayHai))
+                    Log.Warning(
+                        $"[Giỗ Tổ] {d.user}: {rows.n.loc} lễ vật ngày {rows.n.ngayHai} vẫn chờ chốt trận, nhường chỗ cho ngày {d.ngayHai}."
+                    );
                 (rows.n.loc, rows.n.ngayHai, rows.ghiCho) = (d.loc, d.ngayHai, true);
                 Log.Info($"[Giỗ Tổ] {d.user}: {d.loc} lễ vật ngày {d.ngayHai} chờ chốt trận.");
             }

@@ -125,8 +125,8 @@ public static partial class GioTo
             QuenSo();
             Tong = GioToConfig.HomNay();
             ngayDaDoc = NgayDau - 1;
-            // A new edition has no member and no offering yet: nothing to read.
-            (thongKeNgay, choThongKe) = (NgayDau, false);
+            // A new edition owes no day and has no member and no offering yet: nothing to read.
+            (thongKeNgay, choThongKe, daDocNo) = (NgayDau, false, true);
         }
 
         protected override void NhipRieng() => DoiNgayNeuCan();
@@ -184,5 +184,8 @@ public static partial class GioTo
             (topNho[i], topHan[i], topNgay[i]) = ([], 0, 0);
         }
         (thongKeNgay, choThongKe, ngayDaDoc) = (0, false, 0);
+        ngayChoDoc.Clear();
+        (daDocNo, dangDocNo) = (false, false);
+        lanTraTiep++;
     }
 }

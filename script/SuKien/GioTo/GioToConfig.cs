@@ -16,9 +16,6 @@ public sealed partial class GioToConfig : IFestivalSettings
     /// <summary>Where a player's offerings of a day that is not judged yet wait, while the row goes on to the next day.</summary>
     public const string HAU_TO_CHO = "_cho";
 
-    /// <summary>The state row that keeps the last battle's result.</summary>
-    public const string MA_KET_QUA = "gt_ketqua";
-
     public const string TIEN_TO_LE_VAT = "GTO_";
     public const string TIEN_TO_RUONG = "GTR_";
     public const string DA_NUI = "GTO_da_nui";

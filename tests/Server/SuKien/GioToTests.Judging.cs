@@ -4,6 +4,43 @@ namespace Varnholt.Tests;
 public sealed partial class GioToTests
 {
     [Fact]
+    public void ADayWhoseJudgingCouldNotReadItsOfferersKeepsThemForTheJudgingAtTheNextStart()
+    {
+        BeforeMidnight(60);
+        GioTo.SuKien.AdminBat(0);
+        var (son, thuy) = (Member(1, 20), Member(2, 20));
+        Offer(son, 6);
+        Offer(thuy, 4);
+        var day = GioTo.NgayDau;
+        FlushWrites();
+        Sql.Execute("ALTER TABLE su_kien_nguoi RENAME COLUMN ten TO ten_cu");
+        RunUntil(() => GioTo.NgayDau == day + 1, 120);
+        Settle();
+        Errors.Expect("[Giỗ Tổ DB] Đọc hạng: ");
+        Sql.Execute("ALTER TABLE su_kien_nguoi RENAME COLUMN ten_cu TO ten");
+        Assert.Equal((0, 0), (MailsOf(son.Account).Count, MailsOf(thuy.Account).Count));
+        // The day is still owed: the next day's first offering must not take its offerings away.
+        Offer(son, 1);
+        Assert.Equal(
+            (6, day),
+            (Stored(son.Account, "loc", "gt_son_cho"), Stored(son.Account, "ngay_hai", "gt_son_cho"))
+        );
+        son.Leave();
+        thuy.Leave();
+
+        Restart();
+        Join(Account());
+        Settle();
+        FlushWrites();
+        var won = Assert.Single(MailsOf(son.Account));
+        Assert.Equal((Item(Thang).StoredName, 10), (won.itemName, won.itemAmount));
+        Assert.Contains("Bạn dâng 6 lễ vật, đứng hạng 1 trong phe", L.Hien(won.content));
+        Assert.Single(MailsOf(thuy.Account));
+        // A result is not kept over a restart.
+        Assert.Equal(0, GioTo.KetQuaTruoc);
+    }
+
+    [Fact]
     public void GatheringDropsOnlyTheRightFactionsOfferingsWhileTheFestivalRuns()
     {
         var son = JoinWith();
