@@ -12,7 +12,10 @@ public sealed partial class PlayerStats
     /// <summary>The book changed since it was last written.</summary>
     public bool thanhTuuBan;
 
-    /// <summary>The stored book cannot be read. It is never written over, and the queued grants wait for it.</summary>
+    /// <summary>
+    /// The stored book cannot be read, so the player goes on with a new one. It is never written over the stored one,
+    /// what it earns waits in the queue with the grants, and its gifts wait for the stored book.
+    /// </summary>
     bool soThanhTuuHong;
 
     /// <summary>The entries of the book by kind: the very objects of its list.</summary>
@@ -46,9 +49,12 @@ public sealed partial class PlayerStats
     /// <summary>The book's points, or -1 when it is not loaded.</summary>
     public int ServerDiemThanhTuu() => daNapThanhTuu ? thanhTuu.diem : -1;
 
+    /// <summary>The book holds what is stored: false while there is none, or a new one stands for an unreadable one.</summary>
+    bool SoThanhTuuThat => daNapThanhTuu && !soThanhTuuHong;
+
     /// <summary>The points go beside the book in the account row, for the gold board to rank by.</summary>
     [AccountNumber("achievement_points")]
-    static int? StoredPoints(PlayerStats player) => player.ServerDiemThanhTuu() is >= 0 and var points ? points : null;
+    static int? StoredPoints(PlayerStats player) => player.SoThanhTuuThat ? player.thanhTuu.diem : null;
 
     /// <summary>The grants that waited for the account, as its login read them, by row.</summary>
     public sealed record ThanhTuuChoKhiDangNhap(List<(long id, string loai, long so)> Grants);
@@ -74,17 +80,22 @@ public sealed partial class PlayerStats
             SauKhiNapThanhTuu();
     }
 
-    /// <summary>Takes the stored book. False for one that cannot be read: it stays locked and is never written over.</summary>
+    /// <summary>
+    /// Takes the stored book. One that cannot be read gives a new book to play on, which is never written over it.
+    /// </summary>
     internal bool NhanSoThanhTuu(string stored)
     {
-        if (!Json.TryRead(stored, out ThanhTuuSaveData? book))
+        ThanhTuuSaveData book;
+        try
         {
-            if (!soThanhTuuHong)
-                Log.Error($"[Thành Tựu] Đọc hỏng sổ của {accountUsername}: sổ bị khoá, giữ nguyên dữ liệu đã lưu.");
-            soThanhTuuHong = true;
-            return false;
+            book = Json.Read<ThanhTuuSaveData>(stored) ?? new();
+            soThanhTuuHong = false;
         }
-        soThanhTuuHong = false;
+        catch (System.Text.Json.JsonException error)
+        {
+            Log.Error($"[Thành Tựu] Đọc hỏng sổ của {accountUsername}: {error.Message}");
+            (book, soThanhTuuHong) = (new(), true);
+        }
         book.muc ??= [];
         book.ngoaiTrang ??= [];
         book.ngayCuoi ??= "";
@@ -107,7 +118,9 @@ public sealed partial class PlayerStats
     void SauKhiNapThanhTuu(ThanhTuuChoKhiDangNhap? docKhiDangNhap = null)
     {
         List<(string loai, long so)> grants;
-        if (docKhiDangNhap is { Grants: var read })
+        if (soThanhTuuHong)
+            grants = [];
+        else if (docKhiDangNhap is { Grants: var read })
         {
             grants = [.. read.Select(grant => (grant.loai, grant.so))];
             if (read.Count > 0)
@@ -165,17 +178,18 @@ public sealed partial class PlayerStats
     }
 
     /// <summary>The book's text for the account's write, or null while it is not loaded.</summary>
-    internal JsonText? SoThanhTuuDeLuu() => daNapThanhTuu ? JsonText.Of(thanhTuu) : null;
+    internal JsonText? SoThanhTuuDeLuu() => SoThanhTuuThat ? JsonText.Of(thanhTuu) : null;
 
     public void ServerCongThanhTuu(LoaiThanhTuu loai, long so)
     {
         if (!IsServer)
             return;
-        if (!daNapThanhTuu && accountUsername != "")
+        if (!SoThanhTuuThat && accountUsername != "")
         {
-            // While the stored book cannot be read, what is earned waits in the queue with what was earned offline.
+            // Until the stored book is read, what is earned waits in the queue with what was earned offline.
             DatabaseManager.Instance?.ThanhTuuGhiCho(accountUsername, "", loai.ToString(), so);
-            return;
+            if (!daNapThanhTuu)
+                return;
         }
         CongThanhTuuNoiBo(loai, so, baoTin: true);
     }

@@ -150,28 +150,32 @@ public sealed class AchievementTests : FarmTest
     }
 
     [Fact]
-    public void AnUnreadableBookIsLockedKeptAndItsGrantsWait()
+    public void AnUnreadableBookGivesANewBookThatIsNeverStoredAndItsGrantsWait()
     {
-        var account = Account().Set("achievement_data", "{oops");
+        var account = Account().Set("achievement_data", "{oops").Set("achievement_points", 40);
         ThanhTuu.CongTheoTaiKhoan(account.User, LoaiThanhTuu.GieoHat, 7);
         FlushWrites();
         var an = Join(account);
-        an.Server.CmdXinThanhTuu();
+        Errors.Expect("[Thành Tựu] Đọc hỏng sổ của " + account.User + ": ");
+        // The player goes on with a new book: it answers, counts and tells of the tiers reached.
+        Assert.Equal(0, Book(an)["GieoHat"]);
+        ThanhTuu.Cong(an.Stats, LoaiThanhTuu.ThuHoachCay, 50);
         Step();
-        Assert.Equal(PlayerStats.SO_CHUA_NAP, an.Notices[^1]);
+        Assert.Single(TierNotices(an));
+        Assert.Equal(50, Book(an)["ThuHoachCay"]);
+        // Its gifts would be paid again from the stored book, so they wait for it.
         an.Server.CmdNhanThanhTuu(-1);
         Step();
         Assert.Equal(PlayerStats.SO_CHUA_NAP, an.Notices[^1]);
-        ThanhTuu.Cong(an.Stats, LoaiThanhTuu.GieoHat, 3);
         an.Leave();
-        // A leaver is written by the database's writer, and the grant that waits for his book with him.
         FlushWrites();
         Assert.Equal("{oops", account.Read<string>("achievement_data"));
+        Assert.Equal(40, account.Read<int>("achievement_points"));
         Assert.Equal(2, Sql.Scalar<long>("SELECT COUNT(*) FROM achievement_pending"));
-        Errors.Expect("Đọc hỏng sổ");
 
         account.Set("achievement_data", "");
-        Assert.Equal(10, Book(Join(account))["GieoHat"]);
+        var book = Book(Join(account));
+        Assert.Equal((7, 50), (book["GieoHat"], book["ThuHoachCay"]));
     }
 
     [Fact]
