@@ -11,10 +11,8 @@ public sealed partial class FarmElectionManager
         if (GetStats(sender) is not { } player)
             return;
         if (
-            player.Refuse(
-                currentPhase.Value != 1 || currentElectionId < 0 || DayChangeUnderWay,
-                "Hiện không trong giai đoạn tranh cử!"
-            )
+            player.Refuse(currentPhase.Value != 1 || currentElectionId < 0, "Hiện không trong giai đoạn tranh cử!")
+            || player.Refuse(DayChangeUnderWay, "Máy chủ đang bận, chưa góp được. Thử lại sau nhé!")
             || player.Refuse(player.CurrentLevel < MinLevel, "Cần cấp 10 trở lên để tham gia tranh cử!")
             || player.Refuse(amount <= 0 || player.coins.Value < amount, "Số xu không hợp lệ hoặc không đủ!")
         )
@@ -51,7 +49,8 @@ public sealed partial class FarmElectionManager
             return;
         var account = player.accountUsername;
         if (
-            player.Refuse(currentPhase.Value != 2 || DayChangeUnderWay, "Hiện không trong giai đoạn bầu cử!")
+            player.Refuse(currentPhase.Value != 2, "Hiện không trong giai đoạn bầu cử!")
+            || player.Refuse(DayChangeUnderWay, "Máy chủ đang bận, chưa bỏ phiếu được. Thử lại sau nhé!")
             || player.Refuse(player.CurrentLevel < MinLevel, "Cần cấp 10 trở lên để bỏ phiếu!")
             || player.Refuse(
                 candidateUsernames.Contains(account, StringComparer.OrdinalIgnoreCase),

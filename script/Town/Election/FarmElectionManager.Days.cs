@@ -223,14 +223,8 @@ public sealed partial class FarmElectionManager
             winner.charName,
             winner.votesReceived
         );
+        // The ballot stays as the voting left it; only a restart during the term ranks it by votes.
         currentPhase.Value = 3;
-        candidates.Clear();
-        candidateUsernames.Clear();
-        foreach (var row in ranked)
-        {
-            candidates.Add(new CandidateSyncData { charName = row.charName, votes = row.votesReceived });
-            candidateUsernames.Add(row.username);
-        }
         var (election, budget) = (
             currentElectionId,
             DatabaseManager.ElectionBudgetWrite(currentElectionId, currentBudget.Value)

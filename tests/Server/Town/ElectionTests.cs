@@ -74,6 +74,11 @@ public sealed class ElectionTests : ServerTest
         Assert.Equal(1200, chi.Stats.coins.Value);
         Assert.Equal(2800L, Election.currentBudget.Value);
         Assert.Contains(Farm(chi), line => line.Contains("ĐẮC CỬ Trưởng Nông Trại với 1 phiếu!"));
+        // The ballot stands in its voting order through the term, with the votes it was given.
+        Assert.Equal(
+            [(an.Account.User, 0), (binh.Account.User, 1)],
+            Election.candidates.Select(row => (row.charName, row.votes))
+        );
         Restart();
         Assert.Equal((3, binh.Account.User), (Election.currentPhase.Value, Election.mayorCharName.Value));
     }
@@ -268,12 +273,14 @@ public sealed class ElectionTests : ServerTest
         Ballot(an).Server.DonateForCandidacyServerRpc(100);
         Ballot(late).Server.DonateForCandidacyServerRpc(100);
         DayTurned();
-        // Each donation was either counted before the ranking or refused with its coins kept.
+        // Each donation was either counted before the ranking or refused, as the server being busy, with its coins kept.
         var counted = Election.candidates.Select(row => row.charName).ToHashSet();
         foreach (var player in new[] { an, late })
             Assert.Equal(
-                (player.Account.User, counted.Contains(player.Account.User) ? 4900 : 5000),
-                (player.Account.User, player.Stats.coins.Value)
+                counted.Contains(player.Account.User)
+                    ? (player.Account.User, 4900, "Đã góp 100 xu vào quỹ tranh cử! (Ngân sách chung: 100 xu)")
+                    : (player.Account.User, 5000, "Máy chủ đang bận, chưa góp được. Thử lại sau nhé!"),
+                (player.Account.User, player.Stats.coins.Value, player.Notices[^1])
             );
         Assert.Equal(100L * counted.Count, Election.currentBudget.Value);
     }
