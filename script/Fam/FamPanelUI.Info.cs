@@ -78,15 +78,16 @@ public sealed partial class FamPanelUI
         info = Parse<FamInfoData>(json);
         if (info == null)
             return;
-        headerText.Text = info.famName;
-        headerDetail.Text = L.F(
-            "Cấp {0} · {1}/{2} thành viên · Chuồng {3} con · Bạn là {4}",
-            info.level,
-            info.memberCount,
-            info.memberCap,
-            FamConfig.FarmAnimalCap(info.memberCap),
-            L.T(FamConfig.RoleName(info.myRole))
-        );
+        // The name and its details on one line, the details smaller; the name is the players' own, shown as typed.
+        headerText.Text =
+            L.F(" <b>{0}</b>   <size=70%>Cấp {1} · ", RichText.Escape(info.famName), info.level)
+            + L.F(
+                "{0}/{1} thành viên · Chuồng {2} con · Bạn là {3}</size>",
+                info.memberCount,
+                info.memberCap,
+                FamConfig.FarmAnimalCap(info.memberCap),
+                L.T(FamConfig.RoleName(info.myRole))
+            );
         headerIconEntry = FamIconLibrary.Get(info.iconId);
         headerIconLastSprite = headerIconEntry?.FirstFrame;
         headerIcon.Sprite = headerIconLastSprite;

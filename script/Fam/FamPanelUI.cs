@@ -31,7 +31,6 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
 
     Image headerIcon = null!;
     Label headerText = null!;
-    Label headerDetail = null!;
     UiRect noFamRoot = null!;
     UiRect hasFamRoot = null!;
     Tabs tabs = null!;
@@ -61,8 +60,7 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
         var header = body.AddRow("Header", 16, align: Align.Left).Fixed(height: 84);
         headerIcon = header.AddIcon("HeaderIcon", null, 76);
         var titles = header.AddColumn("Titles", 0, align: Align.Left).Flex();
-        headerText = titles.AddHeading("Title", "BANG HỘI", 34).Plain().Ellipsis();
-        headerDetail = titles.AddHint("Detail", "", 22).Ellipsis();
+        headerText = titles.AddHeading("Title", "BANG HỘI", 34).Ellipsis();
 
         noFamRoot = body.AddCard("NoFam").Flex(1, 1).Box;
         BuildNoFam(noFamRoot);
@@ -138,7 +136,6 @@ public sealed partial class FamPanelUI() : Panel<FamPanelUI>("Fam", Width, Heigh
         if (!inFam)
         {
             headerText.Text = L.T("BANG HỘI — bạn chưa có fam");
-            headerDetail.Text = "";
             headerIcon.Box.Hidden();
             headerIconEntry = null;
             return;

@@ -28,7 +28,11 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         FamCall(() => Window.Click("Icon_sao_vang"));
         Window.RunUntil(() => Player.Get<PlayerFam>()!.famName.Value == "Sen Vàng");
         Window.RunUntil(() => Window.TextOf(Panel + "HasFam/Page/Info").Contains("Chủ fam"));
-        Assert.Contains("Sen Vàng", Window.TextOf(Panel + "Header/Titles/Title"));
+        // The fam's name and its details are one line of the header.
+        Assert.Matches(
+            @"Sen Vàng.*Cấp 1 · 1/\d+ thành viên · Chuồng \d+ con · Bạn là ",
+            Window.TextOf(Panel + "Header/Titles/Title")
+        );
         AssertTheLeadersPageKeepsInsideTheFrame();
         // The page is one text of translated pieces, drawn again from the server's answer in a new language.
         foreach (
