@@ -31,9 +31,9 @@ public sealed partial class ThanhTuuUI
         public int choNhan;
     }
 
-    /// <summary>Widths of the group chips, "All" first: the long names get the room the short ones leave.</summary>
-    static readonly float[] RONG_CHIP = [98, 120, 176, 134, 110, 130, 126];
-    const float KHE_CHIP = 6;
+    /// <summary>The seven group chips, "All" first, share the bar's width equally.</summary>
+    const float BUOC_CHIP = VUNG_W / 7f;
+    const float RONG_CHIP = BUOC_CHIP - 6;
 
     void DungThanhTuu(UiRect vung)
     {
@@ -42,14 +42,13 @@ public sealed partial class ThanhTuuUI
         txtDiem = ChuO(tren, "Diem", L.F("Điểm thành tựu: {0:N0}", 0), 16, 0, 600, 48, 24, VANG, Align.Left, true);
         btnNhanHet = Nut(tren, "NhanHet", "Nhận tất cả", 680, 5, 240, 38, 19, () => Nhan(-1));
 
-        float chipX = 0;
         for (var g = -1; g <= 5; g++)
         {
             var group = g;
             var name = g < 0 ? "Tất cả" : ThanhTuuConfig.TenNhom((NhomThanhTuu)g);
-            var width = RONG_CHIP[g + 1];
-            nenChip.Add(Nut(vung, "Chip_" + g, name, chipX, 54, width, 40, 16, () => LocNhom(group)));
-            chipX += width + KHE_CHIP;
+            var chip = Nut(vung, "Chip_" + g, name, (g + 1) * BUOC_CHIP, 54, RONG_CHIP, 40, 16, () => LocNhom(group));
+            OneLineCaption(chip);
+            nenChip.Add(chip);
         }
 
         dsCuon = vung.AddScrollList("DanhSach", spacing: 8, padding: new Edges(4, 4, 4, 4));
@@ -231,7 +230,7 @@ public sealed partial class ThanhTuuUI
             r == 0
                 ? L.T(row.dn.ten)
                 : L.T(row.dn.ten)
-                    + $"  <size=22><color=#{config.MauBac(r - 1).ToHex()}>• {L.T(config.TenBac(r - 1))}</color></size>";
+                    + $"  <size=16><color=#{config.MauBac(r - 1).ToHex()}>• {L.T(config.TenBac(r - 1))}</color></size>";
 
         if (r >= SoBac)
         {

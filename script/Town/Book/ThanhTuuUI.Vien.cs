@@ -140,7 +140,7 @@ public sealed partial class ThanhTuuUI
     }
 
     /// <summary>
-    /// A style's caption with its mark ("Chấm chạy 90%") stands on one line: a narrower inset than the kit's leaves it
+    /// A short caption (a style with its mark, "Chấm chạy 90%"; a group chip) stands on one line: a narrower inset than the kit's leaves it
     /// room, and a long one shrinks a little rather than break.
     /// </summary>
     static void OneLineCaption(Button button)
