@@ -43,6 +43,19 @@ public sealed partial class DatabaseManager
         );
     }
 
+    /// <summary>Adds points to what the day's row holds, for points earned before the stored rows were read.</summary>
+    public void CongDiemSinhTon(string username, int ngay, string? ten, int diem)
+    {
+        if (username == "" || diem < 1)
+            return;
+        var name = ten ?? "";
+        Queue("[SinhTon DB] CongDiem error: ", db =>
+            db.Execute(
+                $"INSERT INTO survival_daily (username, ngay, ten, diem) VALUES ({username}, {ngay}, {name}, {diem}) ON DUPLICATE KEY UPDATE ten = VALUES(ten), diem = LEAST(2147483647, CAST(diem AS SIGNED) + VALUES(diem))"
+            )
+        );
+    }
+
     /// <summary>Reads the day's rows and hands them to the main loop; a failed read hands over nothing.</summary>
     public void NapDiemSinhTon(int ngay, Action<List<(string user, string ten, int diem)>> xong) =>
         Queue("[SinhTon DB] NapDiem error: ", db =>

@@ -19,6 +19,12 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
     readonly Dictionary<string, Dong> bang = new(StringComparer.OrdinalIgnoreCase);
     int ngayDangTinh = -1;
 
+    /// <summary>
+    /// The day whose stored rows have been read into the board. Until then the memory holds only what was added since
+    /// the start, so a row is stored as an addition, never as a total that would overwrite the stored one.
+    /// </summary>
+    int ngayDaNap = -1;
+
     static DatabaseManager? Db => DatabaseManager.Instance;
 
     public int NgayDangTinh => ngayDangTinh;
@@ -71,6 +77,7 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
                 if (dong.ten == "")
                     dong.ten = ten;
             }
+            ngayDaNap = ngay;
             if (rows.Count > 0)
                 Log.Info($"[SinhTon] Nạp lại bảng ngày game {ngay}: {rows.Count} người.");
         });
@@ -85,6 +92,8 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
             return;
         ChotBang(ngayDangTinh);
         ngayDangTinh = d;
+        // A new day has nothing stored yet that the memory would lack.
+        ngayDaNap = d;
         bang.Clear();
     }
 
@@ -97,7 +106,10 @@ public sealed class SurvivalLeaderboard : Singleton<SurvivalLeaderboard>
             bang[taiKhoan] = dong = new Dong();
         dong.ten = tenNhanVat;
         dong.diem += diem;
-        Db?.LuuDiemSinhTon(taiKhoan, ngayDangTinh, dong.ten, dong.diem);
+        if (ngayDaNap == ngayDangTinh)
+            Db?.LuuDiemSinhTon(taiKhoan, ngayDangTinh, dong.ten, dong.diem);
+        else
+            Db?.CongDiemSinhTon(taiKhoan, ngayDangTinh, dong.ten, diem);
     }
 
     public int DiemTrongNgay(string taiKhoan) => bang.GetValueOrDefault(taiKhoan)?.diem ?? 0;

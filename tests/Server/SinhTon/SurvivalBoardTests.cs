@@ -119,4 +119,39 @@ public sealed class SurvivalBoardTests : SurvivalTest
         );
         Assert.Equal(0L, Sql.Scalar<long>("SELECT COUNT(*) FROM survival_reward WHERE xu > 0 OR hq_ngay > 0"));
     }
+
+    [Fact]
+    public void PointsEarnedBeforeTheStoredBoardIsReadAddToTheStoredRowRatherThanOverwriteIt()
+    {
+        RunUntil(() => SurvivalLeaderboard.Instance is { NgayDangTinh: > 0 });
+        var ngay = Board.NgayDangTinh;
+        var user = Account().User;
+        Sql.Execute("INSERT INTO survival_daily (username, ngay, ten, diem) VALUES (?, ?, 'An', 50)", user, ngay);
+
+        // A board that starts while another connection holds the table waits for its read; points come meanwhile.
+        var holder = new SqlConnector(Sql.ConnectionString);
+        var held = holder.Open();
+        held.Execute($"LOCK TABLES survival_daily WRITE");
+        Board.Entity.Destroy();
+        Step();
+        SurvivalLeaderboard.Ensure();
+        RunUntil(() => SurvivalLeaderboard.Instance is { NgayDangTinh: > 0 });
+        Board.ServerCongDiem(user, "An", 20);
+        Step();
+        Assert.Equal(20, Board.DiemTrongNgay(user));
+        held.Execute($"UNLOCK TABLES");
+        held.Dispose();
+        holder.Dispose();
+
+        RunUntil(() => Board.DiemTrongNgay(user) == 70, 5);
+        FlushWrites();
+        Assert.Equal(70L, Sql.Scalar<long>("SELECT diem FROM survival_daily WHERE username = ?", user));
+        // Once read, the stored row follows the board's total.
+        Board.ServerCongDiem(user, "An", 5);
+        FlushWrites();
+        Assert.Equal(
+            (75, 75L),
+            (Board.DiemTrongNgay(user), Sql.Scalar<long>("SELECT diem FROM survival_daily WHERE username = ?", user))
+        );
+    }
 }
