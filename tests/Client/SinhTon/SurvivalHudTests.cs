@@ -197,4 +197,31 @@ public sealed partial class SurvivalHudTests : WindowTest
         }
         Assert.Empty(Window.TakeErrors());
     }
+
+    [Fact]
+    public void CodesTheCatalogLacksShowNoIconInTheQuickSlotsOrOnTheSkillsAndAnEmptySkillKeepsItsButton()
+    {
+        Window.Run(() =>
+        {
+            var (_, hud) = Stage();
+            hud.MoHUD();
+            var bag = Bag();
+            bag.baLo[1] = Mon("th_khong_co", 1, 12);
+            bag.kyNang = [Mon("kn_khong_co", 2, 22), new()];
+            hud.NhanTui(bag);
+        });
+        Window.Step(2);
+        Window.Screenshot("sinhton/hud-unknown-codes");
+        Window.Run(() =>
+        {
+            bool Shown(string slot) => Find.AllNamed(slot).OfType<UiRect>().Single().Child("Icon")!.ActiveInTree;
+            Assert.Equal(
+                (true, false, false, false),
+                (Shown("ONhanh_0"), Shown("ONhanh_1"), Shown("KyNang1"), Shown("KyNang2"))
+            );
+            // The empty skill's button is drawn as any other; only its icon is gone.
+            Assert.Equal(Color.White, Find.AllNamed("KyNang2").OfType<UiRect>().Single().Get<Image>()!.Color);
+        });
+        Assert.Empty(Window.TakeErrors());
+    }
 }

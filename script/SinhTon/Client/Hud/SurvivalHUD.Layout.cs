@@ -199,11 +199,7 @@ public sealed partial class SurvivalHUD
 
     static Label SoHoiTren(UiRect button)
     {
-        var so = button
-            .AddLabel("SoHoi", "", 30, Color.White, Align.Center)
-            .Bold()
-            .Outline(0.2f, Color.Black)
-            .Stretch();
+        var so = button.AddLabel("SoHoi", "", 30, Color.White, Align.Center).Bold().Stretch();
         so.Box.BlocksPointer = false;
         so.Box.Active = false;
         return so;
@@ -240,13 +236,20 @@ public sealed partial class SurvivalHUD
             so.Text = "";
             return;
         }
-        DatIcon(icon, mon);
+        DatIconHud(icon, mon);
         so.Text = mon.soLuong >= 2 ? mon.soLuong.ToString() : "";
     }
 
-    /// <summary>Shows an item's picture, white, or its tier's bundle when it has none.</summary>
-    static readonly Color SlotTrong = new(1, 1, 1, 0.45f);
+    /// <summary>The HUD's icons draw a code that the catalog lacks as an empty entry.</summary>
+    static void DatIconHud(Image icon, SVMonMsg mon)
+    {
+        if (!mon.Rong && SurvivalCatalog.Tra(mon.ma) == null)
+            icon.Box.Active = false;
+        else
+            DatIcon(icon, mon);
+    }
 
+    /// <summary>Shows an item's picture, white, or its tier's bundle when it has none.</summary>
     public static void DatIcon(Image icon, SVMonMsg mon)
     {
         icon.Box.Active = !mon.Rong;
@@ -259,13 +262,10 @@ public sealed partial class SurvivalHUD
 
     void VeNutTrangBi()
     {
-        DatIcon(iconKyNang1, O(tui.kyNang, 0));
-        DatIcon(iconKyNang2, O(tui.kyNang, 1));
-        // An empty skill slot stays in its place, faded, so that a blank button does not look like one to press.
-        btnKyNang1.Color = O(tui.kyNang, 0).Rong ? SlotTrong : Color.White;
-        btnKyNang2.Color = O(tui.kyNang, 1).Rong ? SlotTrong : Color.White;
+        DatIconHud(iconKyNang1, O(tui.kyNang, 0));
+        DatIconHud(iconKyNang2, O(tui.kyNang, 1));
         var w = VuKhiDangCam();
-        DatIcon(iconVuKhi, w);
+        DatIconHud(iconVuKhi, w);
         if (w.Rong || SurvivalCatalog.Tra(w.ma) is not { } mon)
         {
             // A code the catalog lacks draws as nothing in the hand, but keeps the colour of its tier.
