@@ -31,6 +31,14 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         SwitchLanguage(NgonNgu.en);
         Assert.True(IsOnScreen($"- Rose x3 ({worth} pts each)"));
         SwitchLanguage(NgonNgu.vi);
+        // The list is the bag as the view found it; a flower that comes while it is open waits for the next look.
+        Window.Run(() => Player.Server.CmdAdminSpawnItem("Hoa_Hong", 1));
+        Window.RunUntil(() => Held("Hoa_Hong") == 4, "the new rose in the backpack");
+        Window.Step(3);
+        Assert.True(IsOnScreen($"- Hoa Hồng x3 ({worth}đ/bông)"));
+        Window.Click("SpringEventUIManager/Bang/NutDong");
+        Visit<NPCSpringEventInteraction>();
+        Window.RunUntil(() => SpringEventUIManager.IsShown && IsOnScreen($"- Hoa Hồng x4 ({worth}đ/bông)"));
         Window.Click("Submit");
         Window.RunUntil(() => SpringEventUIManager.Instance!.PopupShown);
         Assert.True(IsOnScreen("Nộp hoa thành công!"));
@@ -49,8 +57,8 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
         SetDate(20, 1);
         Visit<NPCSpringEventInteraction>();
         Window.RunUntil(() => SpringEventUIManager.IsShown && IsOnScreen("Điểm:"));
-        // With no points, nothing in the shop can be had, and its buttons say so.
-        Assert.True(Window.Shown("Hang0/Buy").AlphaInTree < 1);
+        // The buttons stand as they are whatever the points: the server says what they do not pay for.
+        Assert.Equal(1, Window.Shown("Hang0/Buy").AlphaInTree);
         Window.ScreenshotInEnglishToo("sukien/spring-shop");
         Window.Click("SpringEventUIManager/Bang/NutDong");
 
@@ -200,9 +208,9 @@ public class FestivalFlowTests() : GameTest(freshWorld: true)
 
         var left = earned - prize.pricePoints;
         Window.RunUntil(() => IsOnScreen(L.F("Điểm: {0}", left)) && Held(prize.itemData.name) == prize.quantity);
-        // The buttons follow what is left: those of the goods it pays for stand out, the others are faint.
+        // What is left changes no button: every good with an item can still be asked for.
         Assert.All(shop.Index().Where(entry => entry.Item.itemData != null), entry =>
-            Assert.Equal(entry.Item.pricePoints <= left, Window.Shown($"Hang{entry.Index}/Buy").AlphaInTree == 1)
+            Assert.Equal(1, Window.Shown($"Hang{entry.Index}/Buy").AlphaInTree)
         );
         Assert.Equal(
             left,

@@ -9,18 +9,16 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
     // While the flowers are on their way the list says so, and stays so until the server answers.
     bool sending;
 
+    // The server's answer to a hand-in may come before the bag that it emptied, which reaches the client a little
+    // later: the list that the answer drew is drawn again once that bag comes, so that it does not offer flowers gone.
+    bool awaitingBag;
+
     UiRect collectPanel = null!;
     UiRect shopPanel = null!;
     Label collectInfoText = null!;
     Button submitFlowersButton = null!;
     Label currentPointsText = null!;
     ScrollView shopContent = null!;
-
-    /// <summary>Each good's button and price, so that what the points do not pay for looks faint.</summary>
-    readonly List<(Button Buy, int Price)> goods = [];
-
-    /// <summary>The points that the server last gave; null until it has answered.</summary>
-    int? points;
 
     public bool CollectShown => collectPanel.Active && views.Active;
 
@@ -30,10 +28,10 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
         panel.collectPanel.Shown();
         panel.shopPanel.Hidden();
         panel.sending = false;
+        panel.awaitingBag = false;
         panel.ScanInventoryForFlowers();
     }
 
-    // The server's answer to a hand-in may come before the bag that it emptied: the list follows the bag.
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -48,6 +46,9 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
 
     void BagChanged()
     {
+        if (!awaitingBag)
+            return;
+        awaitingBag = false;
         if (CollectShown && !sending)
             ScanInventoryForFlowers();
     }
@@ -119,7 +120,6 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
     void PopulateShop(List<SpringShopItem> items)
     {
         shopContent.Content.DestroyChildren();
-        goods.Clear();
         foreach (var (i, entry) in items.Index())
         {
             var name = entry.itemData is { itemName.Length: > 0 } item ? L.T(item.itemName) : L.T("Vật phẩm");
@@ -134,29 +134,13 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
                     PlayerSpringEvent.LocalInstance?.Server.CmdBuySpringItem(code)
                 )
                 .Sized(150, 58);
-            if (entry.itemData != null)
-                goods.Add((buy, entry.pricePoints));
-            else
-                buy.Interactable = false;
+            buy.Interactable = entry.itemData != null;
         }
-        ShowWhatThePointsPay();
-    }
-
-    /// <summary>A good is to be had only for the points it costs, which are not known until the server answers.</summary>
-    void ShowWhatThePointsPay()
-    {
-        foreach (var (buy, price) in goods)
-            buy.ShowPaid(points >= price);
     }
 
     public void RefreshPoints() => PlayerSpringEvent.LocalInstance?.Server.CmdRequestPoints();
 
-    public void UpdatePointsUI(int points)
-    {
-        currentPointsText.Text = L.F("Điểm: {0}", points);
-        this.points = points;
-        ShowWhatThePointsPay();
-    }
+    public void UpdatePointsUI(int points) => currentPointsText.Text = L.F("Điểm: {0}", points);
 
     /// <summary>
     /// The flower list, and the note of an empty bag, are pieced together from several texts, so a new language
@@ -170,6 +154,7 @@ public sealed class SpringEventUIManager() : LeHoiPanel<SpringEventUIManager>("L
 
     protected override void OnPopup()
     {
+        awaitingBag = sending;
         sending = false;
         if (CollectShown)
             ScanInventoryForFlowers();
