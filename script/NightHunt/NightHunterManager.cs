@@ -9,7 +9,6 @@ namespace Varnholt;
 public sealed partial class NightHunterManager : Singleton<NightHunterManager>
 {
     public const string MarketFile = "night_hunter_market.json";
-    const string Sender = "Hệ Thống";
     const float GnawRadiusSq = NightHunterConfig.GNAW_RADIUS * NightHunterConfig.GNAW_RADIUS;
     const float SleepRadiusSq = NightHunterConfig.GHOST_SLEEP_RADIUS * NightHunterConfig.GHOST_SLEEP_RADIUS;
     const float ZoneRefreshSeconds = 5;
@@ -135,10 +134,6 @@ public sealed partial class NightHunterManager : Singleton<NightHunterManager>
             foreach (var zone in zones)
                 zone.ResetForNight();
             nestTimer = 0;
-            WorldChatBroadcastMsg.Announce(
-                Sender,
-                "🌙 Màn đêm buông xuống — Sân Ban Đêm đã mở! Ghé Lão Gác Đêm ở Khu Rừng để cầm đèn đi săn ma."
-            );
             Log.Info("[NightHunter] Màn đêm buông xuống — vùng săn đã mở.");
         }
     }

@@ -37,40 +37,17 @@ public sealed class NightPortalGate : Component
 
     protected override void OnEnable() => all.Add(this);
 
-    protected override void OnDisable()
-    {
-        all.Remove(this);
-        waiting = false;
-    }
+    protected override void OnDisable() => all.Remove(this);
 
     /// <summary>The distance on the ground from a point to the gate's edge, or to its place without a collider.</summary>
     public float DistanceTo(Vec3 point) => SoCongTucThoi.KhoangCachToiMep(this, point);
 
-    /// <summary>The local player came in while his last trip's cooldown lasted, and goes once it is over.</summary>
-    bool waiting;
-
+    // Only stepping in takes the local player through: one who stands on the gate when his last trip's cooldown
+    // ends stays where he is until he steps in again.
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Get<PlayerTeleport>() is not { IsOwner: true } traveller)
-            return;
-        waiting = !traveller.CanTeleport;
-        if (!waiting)
+        if (other.Get<PlayerTeleport>() is { IsOwner: true, CanTeleport: true } traveller)
             Take(traveller);
-    }
-
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (waiting && other.Get<PlayerTeleport>() is { IsOwner: true, CanTeleport: true } traveller)
-        {
-            waiting = false;
-            Take(traveller);
-        }
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.Get<PlayerTeleport>() is { IsOwner: true })
-            waiting = false;
     }
 
     void Take(PlayerTeleport traveller)

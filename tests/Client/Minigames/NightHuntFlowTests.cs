@@ -29,6 +29,15 @@ public sealed class NightHuntFlowTests() : GameTest(freshWorld: true)
         var gateAt = (Vec2)gate.Position;
         // Two more hunters go ahead, each with a lantern.
         var others = new[] { SendIn(gateAt), SendIn(gateAt) };
+        // Just after a trip the gate lets him stand on it; it takes him only when he steps in again.
+        var outside = (Vec2)Player.Position;
+        var travel = Player.Get<PlayerTeleport>()!;
+        Window.Run(travel.SetPortalCooldown);
+        GoTo(gateAt);
+        Window.RunUntil(() => travel.CanTeleport, "the cooldown's end");
+        Window.RunFor(0.5);
+        Assert.Equal(SceneNames.Forest, Player.Scene.Name);
+        GoTo(outside);
         GoTo(gateAt);
         Window.RunUntil(() => Player.Scene.Name == NightHunt.Scene, "the hunt map");
         Window.RunUntil(() => !LoadingManager.Instance!.IsShown);

@@ -60,8 +60,9 @@ public sealed partial class NightHuntTests : ServerTest
         Assert.False(HunterOf(an).IsInHunterMap);
 
         SetHour(18);
-        Assert.Contains(an.Peer.Broadcasts<WorldChatBroadcastMsg>(), line =>
-            line.message.Contains("Sân Ban Đêm đã mở") && line.senderName == "Hệ Thống"
+        // The night opens quietly: only the log tells of it.
+        Assert.DoesNotContain(an.Peer.Broadcasts<WorldChatBroadcastMsg>(), line =>
+            line.message.Contains("Sân Ban Đêm")
         );
         // The client's arrival point is not believed: the gate's own is.
         Enter(an);
