@@ -39,8 +39,6 @@ public sealed class WorldChatBanner : Component
             .Stretch(new Edges(ViewportInset, ViewportInset, 0, 4))
             .Clipped();
         worldChatText = viewport.AddText("WorldChatText", size: 26).NoWrap().Anchor(Align.Left);
-        // A notice never hides a line that is being read; it waits below the strip while one runs.
-        GameNotice.KeepBelow(worldChatBannerPanel);
         runningCard = worldChatBannerPanel;
     }
 

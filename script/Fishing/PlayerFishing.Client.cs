@@ -80,22 +80,18 @@ public sealed partial class PlayerFishing
         Vec2 startFishingPos = Position;
         float wait = Rng.Range(GIAY_SOM_NHAT_DUOC_NHAN, LongestWait);
         ShowActionStatus("Đang chờ cá vào bẫy...", wait);
-        // The notice counts the wait, so it goes with the wait: it said "wait 1.1 seconds" over the catch game.
-        var waitNotice = L.F("Đang đặt bẫy... Vui lòng chờ {0:F1} giây và đừng di chuyển!", wait);
-        Alert(waitNotice);
+        Alert(L.F("Đang đặt bẫy... Vui lòng chờ {0:F1} giây và đừng di chuyển!", wait));
         for (; wait > 0; wait -= Clock.Delta)
         {
             if (Vec2.Distance(Position, startFishingPos) > StillWithin)
             {
                 EndWait();
-                GameNotice.Withdraw(waitNotice);
                 Alert("Bạn đã di chuyển! Bẫy cá bị hỏng!");
                 yield break;
             }
             yield return null;
         }
         EndWait();
-        GameNotice.Withdraw(waitNotice);
         UI_FishingMinigame.Ensure().StartMinigame(trapItem);
     }
 

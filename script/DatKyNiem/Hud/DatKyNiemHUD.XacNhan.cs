@@ -10,7 +10,7 @@ public sealed partial class DatKyNiemHUD
         bangXacNhan = canvasGo.AddImage("XacNhan", new Color(0, 0, 0, 0.55f)).Stretch().Blocking().Box;
         var box = TcUi.O(bangXacNhan, "Hop", Vec2.Zero, new Vec2(720, 340), Color.Rgb(0x2A190B, 248 / 255f));
         TcUi.O(box, "Vien", Vec2.Zero, new Vec2(720, 340), Color.Clear);
-        ClosedByEscape(box.Box, keepsNoticesClear: true, bangXacNhan);
+        ClosedByEscape(box.Box, keptClearOf: true, bangXacNhan);
         chuXacNhan = GiaoDienChung.Chu(
             box,
             "Chu",

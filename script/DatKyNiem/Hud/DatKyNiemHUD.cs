@@ -94,7 +94,7 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         DungVarnholt();
         DungBanDo();
         DungXacNhan();
-        ClosedByEscape(bangBanDo, keepsNoticesClear: true);
+        ClosedByEscape(bangBanDo, keptClearOf: true);
         // The farm hangs at the right under the toolbar, where notices pass beside it.
         bangVarnholt.Add(
             new OpenWindow
@@ -104,9 +104,8 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
                 OnEscape = () => bangVarnholt.Hidden(),
             }
         );
-        ClosedByEscape(popO, keepsNoticesClear: false);
+        ClosedByEscape(popO, keptClearOf: false);
         bangXay.Add(new OpenWindow { OnEscape = ThoatCheDo });
-        GameNotice.KeepBelow(thanhTren);
         MapArrivalBanner.RestBelow(thanhTren);
         Entity.Add(new LanguageWatcher(VeLaiKhiDoiNgonNgu));
         PlayerStats.OnDkTongQuan += KhiCoTongQuan;
@@ -151,11 +150,11 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
             VeBangXay();
     }
 
-    /// <summary>Lets Escape close a board of the HUD, as it closes every panel, and the notices keep clear of it.</summary>
-    static void ClosedByEscape(UiRect board, bool keepsNoticesClear, UiRect? whole = null)
+    /// <summary>Lets Escape close a board of the HUD, as it closes every panel, and the arrival banner keeps clear of it.</summary>
+    static void ClosedByEscape(UiRect board, bool keptClearOf, UiRect? whole = null)
     {
         var closed = whole ?? board;
-        closed.Add(new OpenWindow { Board = keepsNoticesClear ? board : null, OnEscape = () => closed.Hidden() });
+        closed.Add(new OpenWindow { Board = keptClearOf ? board : null, OnEscape = () => closed.Hidden() });
     }
 
     void KhiManhDoi(DatKyNiemCanh.ManhCl m)

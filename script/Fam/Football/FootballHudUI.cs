@@ -56,7 +56,6 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
         board = root.AddPlaque("BangDiem").Anchor(Align.Top, 0, -BoardTop).Sized(780, BoardHeight).Box;
         txtTiSo = board.AddCaption("TiSo", "", 34).Anchor(Align.Top, 0, -14).Sized(740, 52).NoWrap();
         txtDongHo = board.AddCaption("DongHo", "", 24).Anchor(Align.Bottom, 0, 12).Sized(740, 40).NoWrap();
-        GameNotice.KeepBelow(board);
         var announcements = root.AddBox("ChoThongBao").Anchor(Align.Bottom, 0, NoticeBottom).Sized(1300, 70);
         txtThongBao = announcements.AddCaption("ThongBao", "", 44).Stretch().NoWrap();
         txtThongBao.Color = Color.Rgb(0xFFE27A);

@@ -91,29 +91,6 @@ public sealed class Hud : Singleton<Hud>
         AddShown(hud.toolbar, into);
     }
 
-    static readonly List<Rect> toolbarButtons = [];
-
-    /// <summary>
-    /// How far down from the top of the screen, in pixels, the toolbar's buttons and the button that folds it away
-    /// reach; 0 while the HUD is hidden.
-    /// </summary>
-    public static float ToolbarFoot
-    {
-        get
-        {
-            if (Instance is not { } hud || !hud.Canvas.ActiveInTree)
-                return 0;
-            toolbarButtons.Clear();
-            AddShown(hud.toolbar, toolbarButtons);
-            if (hud.Canvas.Child("Btn_ToolbarToggle") is UiRect { ActiveInTree: true } toggle)
-                toolbarButtons.Add(toggle.ScreenRect);
-            float foot = 0;
-            foreach (var button in toolbarButtons)
-                foot = MathF.Max(foot, Display.Height - button.YMin);
-            return foot;
-        }
-    }
-
     static readonly List<Rect> overWorld = [];
     static readonly List<Rect> buttonsOverWorld = [];
 

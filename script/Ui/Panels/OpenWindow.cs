@@ -12,59 +12,24 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
     public Action? OnEscape { get; set; }
     public Action? OnMapChange { get; set; }
 
-    /// <summary>What notices keep clear of.</summary>
+    /// <summary>The board itself, which the arrival banner keeps clear of.</summary>
     public UiRect? Board { get; set; }
 
     /// <summary>
-    /// Shows the notices itself while it is in front, for a board that leaves no room for them on the screen. Each
-    /// comes as it was sent, a Vietnamese text or a server's message token, so that the board can write it again in
-    /// another language (<see cref="L.Hien"/>).
+    /// Hears of every notice shown while it is in front, for a board that keeps a list of the answers it was given.
+    /// Each comes as it was sent, a Vietnamese text or a server's message token, so that the board can write it again
+    /// in another language (<see cref="L.Hien"/>).
     /// </summary>
     public Action<string, GameNotice.Kind>? TakesNotices { get; set; }
 
-    /// <summary>
-    /// Whether it dims the screen around its board and takes the taps there, putting the HUD out of use while it is
-    /// open: a notice may then rise over the HUD's toolbar, as it may not while the toolbar can be used.
-    /// </summary>
-    public bool Dims { get; set; }
-
-    /// <summary>Whether a window that is open dims the HUD out of use (<see cref="Dims"/>).</summary>
-    public static bool HudOutOfUse
-    {
-        get
-        {
-            foreach (var window in Open)
-                if (window.Dims)
-                    return true;
-            return false;
-        }
-    }
-
-    /// <summary>The title plate that stands over the board's top edge, which notices keep clear of too.</summary>
+    /// <summary>The title plate that stands over the board's top edge, which counts as part of the board.</summary>
     public UiRect? Heading { get; set; }
 
     /// <summary>
-    /// A board that hangs at the side of the screen below the top bars: notices pass by beside it, in the room to its
-    /// left, rather than climb above it, and it does not count as the highest board.
+    /// A board that hangs at the side of the screen below the top bars: it does not count as the highest board, nor
+    /// as the lowest.
     /// </summary>
     public bool Beside { get; set; }
-
-    /// <summary>
-    /// The left edge, in pixels, of the side boards shown beside this band of the screen (from its foot to its top,
-    /// in pixels up from the bottom); null when there is none.
-    /// </summary>
-    public static float? LeftOfSideBoards(float foot, float top)
-    {
-        float? left = null;
-        foreach (var window in Open)
-            if (
-                window is { Beside: true, Board: { ActiveInTree: true } board }
-                && board.ScreenRect.YMax > foot
-                && board.ScreenRect.YMin < top
-            )
-                left = MathF.Min(left ?? float.MaxValue, board.ScreenRect.XMin);
-        return left;
-    }
 
     /// <summary>How high on the screen the open boards and their titles reach, in pixels; 0 when there is none.</summary>
     public static float HighestEdge => Highest()?.Top ?? 0;

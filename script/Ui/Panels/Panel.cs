@@ -73,7 +73,6 @@ public abstract class Panel(string title, float width, float height) : Component
     {
         Frame = new PanelFrame(Entity, GetType().Name, title, new Vec2(width, height), Order, Close);
         Frame.Backdrop.Shown(IsModal);
-        Frame.Window.Dims = IsModal;
         Frame.Canvas.Add(new LanguageWatcher(Refresh));
         Body = Frame.Board.AddBox("NoiDung").Stretch(PanelFrame.Margins);
         Frame.CloseButton.Box.MoveToLast();

@@ -61,17 +61,10 @@ public class ConnectionTests : GameTest
 
         Window.RunUntil(() => IsOnScreen("dòng ba"));
         Assert.True(PlayerStats.Instance.IsAlive());
-        // The notice of the return stands below the line while both are on the screen.
-        var band = Find.AllNamed("WorldChatBannerPanel", includeInactive: true).OfType<Platform.Ui.UiRect>().Single();
-        var covered = false;
-        Window.RunUntil(() =>
-        {
-            var notice = Find.All<Platform.Ui.Label>()
-                .FirstOrDefault(label => label.Text?.Contains("Đã kết nối lại!") == true && label.Box.ActiveInTree);
-            covered |= notice != null && band.ActiveInTree && notice.Box.ScreenRect.Overlaps(band.ScreenRect);
-            return notice == null;
-        });
-        Assert.False(covered, "The notice covered the world-chat line.");
+        // The notice of the return stands at its place near the top, over the line, until its time is up.
+        if (Window.IsShown("NoticeArea/Notice"))
+            AssertNoticesAtTheirPlace();
+        Window.RunUntil(() => !Window.IsShown("NoticeArea/Notice"), "the notice of the return to go");
         Screenshot("world-line-after-reconnect");
     }
 

@@ -31,7 +31,8 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         var answers = Window.Shown("Trang3/Spacer/TraLoi").ScreenRect;
         string[] controls = ["Dich", "ThaoTac", "HangGio", "HangLyDo", "Trang3/Cuoi"];
         Assert.DoesNotContain(controls, row => answers.Overlaps(Window.Shown(row).ScreenRect));
-        Assert.Empty(GameNotice.Instance!.Texts);
+        // The answer is a notice as well, over the board like every other.
+        Assert.Contains(GameNotice.Instance!.Texts, text => text.Contains("dùng chung IP"));
         Window.ScreenshotInEnglishToo("admin-ip");
         // The answers are written again in a language chosen while they stand, and stay in it as the next comes in.
         SwitchLanguage(NgonNgu.en);

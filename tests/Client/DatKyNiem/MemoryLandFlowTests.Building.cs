@@ -108,7 +108,7 @@ public sealed partial class MemoryLandFlowTests
         Assert.Equal(DatKyNiemHUD.CheDo.Thuong, Find.First<DatKyNiemHUD>()!.CheDoHienTai);
         Window.RunFor(0.5);
         ScreenshotInEveryLanguage("datkyniem-farm-panel");
-        NoticesPassTheFarmBoard();
+        NoticesOverTheFarmBoard();
         Window.Click(Hud + "Varnholt/Dong");
     }
 }

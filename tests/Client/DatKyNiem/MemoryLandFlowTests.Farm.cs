@@ -72,9 +72,9 @@ public sealed partial class MemoryLandFlowTests
         Window.RunUntil(() => DatKyNiemCanh.Instance!.LayManh(plot)!.d!.vat[0].vuotVe);
     }
 
-    // Two notices at once, as buying a plot and releasing a hen give, stand beside the farm board, clear of its title,
-    // and keep below the toolbars, on either screen and in either language.
-    void NoticesPassTheFarmBoard()
+    // Two notices at once, as buying a plot and releasing a hen give, stand at their place near the top over the farm
+    // board, on either screen and in either language.
+    void NoticesOverTheFarmBoard()
     {
         foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
         foreach (var language in new[] { NgonNgu.en, NgonNgu.vi })
@@ -90,22 +90,9 @@ public sealed partial class MemoryLandFlowTests
                 GameNotice.Show(L.S("Đã thả {0} lên đất của bạn!", "Gà Trắng"), GameNotice.Kind.Good);
             });
             Window.Step(3);
-            var board = Window.Shown(Hud + "Varnholt").ScreenRect;
-            var toolbar = Window.Shown(Bar + "ThanhTren").ScreenRect;
             var notices = Find.AllNamed("Notice").OfType<UiRect>().Where(n => n.ActiveInTree).ToList();
             Assert.True(notices.Count >= 2, $"{notices.Count} notices");
-            foreach (var notice in notices)
-            {
-                Assert.False(
-                    notice.ScreenRect.Overlaps(board),
-                    $"A notice at {notice.ScreenRect} is over the farm at {board}"
-                );
-                Assert.False(
-                    notice.ScreenRect.Overlaps(toolbar),
-                    $"A notice at {notice.ScreenRect} is over the toolbar"
-                );
-                Assert.True(notice.ScreenRect.XMin >= 0, $"A notice at {notice.ScreenRect} runs off the screen");
-            }
+            AssertNoticesAtTheirPlace();
             Screenshot($"datkyniem-farm-notices-{height}-{language}");
         }
         Window.Resize(1280, 720);

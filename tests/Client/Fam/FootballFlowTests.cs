@@ -145,7 +145,7 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         );
     }
 
-    /// <summary>The notices keep off the score board and the announcements, and the score board below the strip of world chat.</summary>
+    /// <summary>The notices stand at their place, and the score board below the strip of world chat.</summary>
     void PlayStaysInView(bool withNotices)
     {
         var strips = Find.AllNamed("Notice")
@@ -154,11 +154,11 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
             .Select(strip => strip.ScreenRect)
             .ToList();
         Assert.True(strips.Count > 0 || !withNotices);
+        if (withNotices)
+            AssertNoticesAtTheirPlace();
         // The strip's place, whether or not a line runs in it now.
         var news = ((UiRect)Find.Named("WorldChatBand", includeInactive: true)!).ScreenRect;
         var board = Window.Shown("BangDiem").ScreenRect;
         Assert.False(board.Overlaps(news), $"The world chat {news} covers the score board {board}.");
-        Assert.All(strips, strip => Assert.False(strip.Overlaps(board), $"{strip} covers the score board {board}."));
-        Assert.DoesNotContain(strips, strip => strip.Overlaps(Window.Shown("ChoThongBao").ScreenRect));
     }
 }

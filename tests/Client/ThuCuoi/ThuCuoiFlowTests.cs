@@ -11,14 +11,9 @@ public class ThuCuoiFlowTests : GameTest
         Screenshot("thucuoi/before");
         UseFromBackpack("ThuCuoi_Trau");
         Window.RunUntil(() => Player.dangCuoi.Value);
-        // The notice that says so is long, and the backpack's title stands high: it goes where there is room, never
-        // over the toolbar, which is still in use beside the backpack.
+        // The notice that says so stands at its place near the top, over the backpack's title.
         Window.RunFor(0.5);
-        List<Rect> buttons = [];
-        Hud.Buttons(buttons);
-        buttons.Add(Window.Shown("Btn_ToolbarToggle").ScreenRect);
-        var notice = Window.Shown("Notice").ScreenRect;
-        Assert.DoesNotContain(buttons, button => button.Overlaps(notice));
+        AssertNoticesAtTheirPlace();
         Window.ScreenshotInEnglishToo("thucuoi/chosen");
         UseFromBackpack("BongBay_Sao");
         Window.RunUntil(() => Player.dangCamBong.Value);

@@ -56,28 +56,42 @@ public partial class KitTests
         );
     }
 
+    /// <summary>
+    /// The stack stands at its one place near the top over whatever the screen shows there: a running line of world
+    /// chat with nothing open, and an open panel.
+    /// </summary>
     [Fact]
     public void NoticesStackDownwardsFromTheirPlaceNearTheTopWhateverIsOpen()
     {
         LogIn();
-        Open(Sampler.Show);
-        Open(() =>
-            Array.ForEach(
-                ["Ba lô đã đầy!", "Balo đã mở tối đa!", "Chúc mừng! Fam [Sen Vàng] đã được thành lập.", "d"],
-                text => GameNotice.Show(text)
-            )
-        );
-        ScreenshotInEveryLanguage("notices");
-        var area = Window.Shown("NoticeArea");
-        float scale = area.Canvas!.ScaleFactor;
-        Assert.Equal(150 * scale, Display.Height - area.ScreenRect.YMax, tolerance: 1);
-        // Every one is shown, the newest lowest, each as wide as the others.
-        var strips = area.Children.OfType<UiRect>().ToList();
-        Assert.Equal(4, strips.Count(strip => strip.ActiveInTree));
-        Assert.Equal("d", strips[^1].GetAllInChildren<Label>().Single().Text);
-        Assert.All(strips.Zip(strips.Skip(1)), pair =>
-            Assert.True(pair.First.ScreenRect.YMin > pair.Second.ScreenRect.YMin)
-        );
-        Assert.All(strips, strip => Assert.Equal(864, strip.ScreenRect.width / scale, tolerance: 1));
+        Join(Account(diamonds: 10)).Own<PlayerChat>()!.Server.CmdSendWorldChat("dòng một");
+        Window.RunUntil(() => Window.IsShown("WorldChatBannerPanel"), "the world chat line");
+        foreach (var open in new[] { false, true })
+        {
+            if (open)
+                Open(Sampler.Show);
+            Window.Run(() =>
+                Array.ForEach(
+                    ["Ba lô đã đầy!", "Balo đã mở tối đa!", "Chúc mừng! Fam [Sen Vàng] đã được thành lập.", "d"],
+                    text => GameNotice.Show(text)
+                )
+            );
+            Window.Step(2);
+            if (open)
+                ScreenshotInEveryLanguage("notices");
+            else
+                Screenshot("notices-over-world-chat");
+            AssertNoticesAtTheirPlace();
+            var area = Window.Shown("NoticeArea");
+            float scale = area.Canvas!.ScaleFactor;
+            // Every one is shown, the newest lowest, each as wide as the others.
+            var strips = area.Children.OfType<UiRect>().ToList();
+            Assert.Equal(4, strips.Count(strip => strip.ActiveInTree));
+            Assert.Equal("d", strips[^1].GetAllInChildren<Label>().Single().Text);
+            Assert.All(strips.Zip(strips.Skip(1)), pair =>
+                Assert.True(pair.First.ScreenRect.YMin > pair.Second.ScreenRect.YMin)
+            );
+            Assert.All(strips, strip => Assert.Equal(864, strip.ScreenRect.width / scale, tolerance: 1));
+        }
     }
 }

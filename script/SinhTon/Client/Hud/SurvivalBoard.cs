@@ -28,14 +28,13 @@ public readonly record struct SurvivalBoard(UiRect Root, Image Board, Label Titl
         var root = canvas.AddBox("Survival" + name + "Panel").Stretch();
         root.AddImage("Dim", PanelFrame.Dimming).Stretch().Blocking();
         var board = root.AddImage("Bang", GiaoDienChung.Lay().khungBang).At(0, 0, size.x, size.y).Blocking();
-        // As an open panel it takes Escape, and the notices keep clear of its title.
+        // As an open panel it takes Escape, and the arrival banner keeps clear of its title.
         root.Add(
             new OpenWindow
             {
                 Board = board.Box,
                 OnEscape = close,
                 OnMapChange = closesOnMapChange ? close : null,
-                Dims = true,
             }
         );
         var heading = board

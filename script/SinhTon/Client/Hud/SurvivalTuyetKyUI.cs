@@ -97,8 +97,6 @@ public sealed partial class SurvivalTuyetKyUI : Component
         chuBaoNho = Chu("TK_BaoNho", new Vec2(0, 1080 * 0.12f), new Vec2(1100, 60), 34, KEM, true);
         chuBienCo = Chu("TK_BienCo", new Vec2(0, 540 - 150), new Vec2(620, 40), 22, new Color(1, 0.6f, 0.4f), false);
         chuBaoLon.Box.Active = chuBaoNho.Box.Active = false;
-        // The match's event stays in view under the clock: notices of the match come in below it.
-        GameNotice.KeepBelow(chuBienCo.Box);
         Entity.Add(new LanguageWatcher(VeBienCo));
         Entity.Add(new LanguageWatcher(VeChuTK));
         Entity.Add(new LanguageWatcher(VietLaiLoiBao));
