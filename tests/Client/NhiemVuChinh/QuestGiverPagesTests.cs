@@ -133,6 +133,20 @@ public sealed class QuestGiverPagesTests : WindowTest
     }
 
     [Fact]
+    public void HangingTheBellsBackWaitsUnderItsOwnLabelAndLetsGoAfterFiveSeconds()
+    {
+        State(new NvChinhTienDo { nv = 25, buoc = 2 });
+        NhiemVuChinhUI.MoHoiThoai(NhiemVu25DuLieu.NGUOI_GIAO);
+        Window.Click("Ruot/Nut");
+        Window.Step();
+        Assert.Equal((true, "Treo chuông lại"), (NhiemVuChinhUI.choKetQua, Window.TextOf("Ruot/Nut")));
+        Window.RunFor(5.3);
+        Assert.False(NhiemVuChinhUI.choKetQua);
+        Assert.Equal("Treo chuông lại", Window.TextOf("Ruot/Nut"));
+        NhiemVuChinhUI.DongHoiThoai();
+    }
+
+    [Fact]
     public void ADialogueOpensOverNoNotebook()
     {
         State(new NvChinhTienDo { nv = 34, buoc = 1 });

@@ -52,11 +52,11 @@ public static partial class NhiemVuChinhUI
         // A page joined from pieces is drawn again in a new language.
         canvas.Add(new LanguageWatcher(VeHoiThoai));
         (maHoiThoai, trang, choKetQua, phanHoi) = (ma, 0, false, null);
+        KhiMoHoiThoai?.Invoke(ma);
         var khung = GiaoDienChung.Khung(board, "ChanDung", TamChanDung, CoKhungChanDung);
         anhChanDung = GiaoDienChung.Anh(khung, "Anh", Vec2.Zero, CoChanDung, null, Color.White).KeepAspect();
         anhChanDung.Box.Active = false;
         ruotHoiThoai = GiaoDienChung.Hop(board, "Ruot", TamRuot, CoRuot);
-        KhiMoHoiThoai?.Invoke(ma);
         VeHoiThoai();
     }
 

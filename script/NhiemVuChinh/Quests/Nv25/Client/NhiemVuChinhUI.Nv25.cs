@@ -17,7 +17,15 @@ public static partial class NhiemVuChinhUI
             return () =>
             {
                 TrangChu(L.T(LOI_CO), null);
-                NutGuiChoNha(L.T("Treo chuông lại"), me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvTreoChuong());
+                // The keeper's answer draws the ending; the page itself keeps its label while the bells go up.
+                NutDuoi(L.T("Treo chuông lại"), () =>
+                {
+                    if (choKetQua)
+                        return;
+                    choKetQua = true;
+                    GuiQua(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvTreoChuong());
+                    ChoNha();
+                });
             };
         if (DangO(25, 1))
             return () => TrangChuongNv25(td);
