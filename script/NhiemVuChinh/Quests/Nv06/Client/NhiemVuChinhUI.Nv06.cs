@@ -161,11 +161,12 @@ public static partial class NhiemVuChinhUI
         for (int i = 0; i < SO_CAN; i++)
         {
             var buom = !an && i < td!.buom.Count ? LayBuom(td.buom[i]) : null;
-            bool bat = buom != null && (xong || td!.daBat.Contains(td.buom[i]));
+            // A finished quest counts every row as netted, even one whose species the record no longer names.
+            bool bat = xong || (buom != null && td!.daBat.Contains(td.buom[i]));
             var hang = GiaoDienChung.Khung(p, "Buom" + i, new(0, 110 - 140 * i), new(1040, 128));
             var o = GiaoDienChung.Khung(hang, "O", new(-445, 0), new(110, 110));
-            if (bat)
-                GiaoDienChung.Anh(o, "Anh", Vec2.Zero, new(90, 90), Anh(buom!.anh), Color.White).KeepAspect();
+            if (bat && buom != null)
+                GiaoDienChung.Anh(o, "Anh", Vec2.Zero, new(90, 90), Anh(buom.anh), Color.White).KeepAspect();
             else
                 GiaoDienChung.Chu(o, "Hoi", "?", Vec2.Zero, new(100, 100), 54, TcUi.MO, tieuDe: true);
             GiaoDienChung
@@ -184,7 +185,7 @@ public static partial class NhiemVuChinhUI
             GiaoDienChung.Chu(
                 hang,
                 "TT",
-                bat ? L.F("Đã vợt: {0}", L.T(buom!.ten)) : L.T("Chưa vợt"),
+                bat ? L.F("Đã vợt: {0}", buom != null ? L.T(buom.ten) : "") : L.T("Chưa vợt"),
                 new(70, -44),
                 new(860, 30),
                 20,

@@ -1,0 +1,34 @@
+using System.Reflection;
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+/// <summary>What a quest's page of the quest book shows for a given record, drawn on a board of its own.</summary>
+public sealed class QuestBookPageTests : WindowTest
+{
+    public QuestBookPageTests() => MayNhiemVuChinh.Ensure();
+
+    static void State(NvChinhTienDo td) => NhiemVuChinhUI.NhanTrangThai(Json.Write(new NvChinhGoiTin { td = td }));
+
+    /// <summary>Draws quest <paramref name="nv"/>'s page into a detail area the size of the book's.</summary>
+    void Draw(int nv)
+    {
+        var pages = (Action<UiRect>?[])
+            typeof(NhiemVuChinhUI)
+                .GetNestedType("NhiemVuKhach", BindingFlags.NonPublic)!
+                .GetField("ChiTiet")!
+                .GetValue(null)!;
+        var board = GiaoDienChung.DungBang(null, "TrangThu", "", new(1500, 860), 3050, null, out _);
+        pages[nv]!(GiaoDienChung.Hop(board, "ChiTiet", new(190, -10), new(1060, 700)));
+        Window.Step();
+    }
+
+    [Fact]
+    public void AFinishedButterflyQuestCountsEveryRowNettedEvenWithoutItsSpecies()
+    {
+        State(new NvChinhTienDo { nv = 7, buoc = 0 });
+        Draw(6);
+        for (int i = 0; i < 3; i++)
+            Assert.Equal("Đã vợt: ", Window.TextOf($"TrangThu/Bang/ChiTiet/VienBuom{i}/LongBuom{i}/TT"));
+    }
+}
