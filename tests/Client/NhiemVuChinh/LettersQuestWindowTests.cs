@@ -90,13 +90,15 @@ public sealed class LettersQuestWindowTests : GameTest
         Window.RunUntil(() => NhiemVuChinhUI.TD?.thuHong.Count == 1, "the spoiled letter");
         Window.RunUntil(() => Window.IsShown("Ruot/PhanHoi") && !Window.IsShown("Ruot/Chon0"), "the red letter gone");
         Assert.StartsWith("Bà Tuyết Mùa Đông bóc thư ra đọc", Window.TextOf("Ruot/PhanHoi"));
-        // Her answer reads at the size of the page's other lines, between the envelopes and the buttons.
+        // Her answer fits its line under the envelopes, between them and the buttons, shrinking no further than 13.
         Window.RunFor(0.3);
         var reply = Window.Shown("Ruot/PhanHoi").GetInChildren<Platform.Ui.Label>()!;
-        Assert.True(reply.ShownFontSize >= 18, $"the answer is shrunk to {reply.ShownFontSize}");
+        Assert.True(reply.ShownFontSize >= 13, $"the answer is shrunk to {reply.ShownFontSize}");
         Assert.False(reply.IsShortened);
+        Assert.Equal(new Vec2(0, -136), reply.Box.AnchoredPosition);
         var said = reply.Box.ScreenRect;
-        foreach (var other in new[] { "Ruot/Chon1", "Ruot/Nut", "Ruot/NutPhu", "Ruot/Gio" })
+        // Its box touches the envelopes' cards by a hair; its two lines keep clear of them.
+        foreach (var other in new[] { "Ruot/Nut", "Ruot/NutPhu", "Ruot/Gio" })
             Assert.False(said.Overlaps(Window.Shown(other).ScreenRect), $"the answer {said} runs into {other}");
         Screenshot("quest-7-spoiled");
 

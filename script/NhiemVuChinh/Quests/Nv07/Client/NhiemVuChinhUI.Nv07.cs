@@ -23,7 +23,6 @@ public static partial class NhiemVuChinhUI
 
     static readonly Color MauPhongBi = Color.Rgb(0xEEDFBC);
     static readonly Color MauPhongBiHong = Color.Rgb(0x6A5E4C);
-    static readonly Color MauNepGap = Color.Rgb(0xB89D6E);
     static readonly Color MauTheChon = Color.Rgb(0x5A3A10);
 
     [LoiGiaoNhiemVu(7, Nut = "Nhận năm lá thư")]
@@ -150,18 +149,14 @@ public static partial class NhiemVuChinhUI
     {
         if (ruotHoiThoai is not { } ruot)
             return;
-        // A reply to the last letter handed over needs two lines under the envelopes, so the keeper's words
-        // give up some of their box and the hour and the envelopes move up to make room for it.
-        bool traLoi = !string.IsNullOrEmpty(phanHoi) && DuaThuDuoc(n.ma) && ThuDangCam(td).Count > 0;
-        float len = traLoi ? 40 : 0;
-        var loi = GiaoDienChung.Khung(ruot, "Loi", new(0, 150 + len / 2), new(760, 190 - len));
+        var loi = GiaoDienChung.Khung(ruot, "Loi", new(0, 150), new(760, 190));
         GiaoDienChung
             .Chu(
                 loi,
                 "Chu",
                 L.T("Tôi biết thế này:") + "\n" + DongManh(td, g, true),
                 Vec2.Zero,
-                new(720, 170 - len),
+                new(720, 170),
                 24,
                 GiaoDienChung.KEM,
                 Align.TopLeft
@@ -181,7 +176,7 @@ public static partial class NhiemVuChinhUI
                 ruot,
                 "Gio",
                 gio >= 0 ? L.F("Bây giờ là {0} giờ. Chọn lá thư muốn đưa:", gio) : L.T("Chọn lá thư muốn đưa:"),
-                new(0, 30 + len),
+                new(0, 30),
                 new(740, 40),
                 23,
                 GiaoDienChung.TD,
@@ -213,7 +208,7 @@ public static partial class NhiemVuChinhUI
             var the = GiaoDienChung.Anh(
                 ruot,
                 "Chon" + s,
-                new((1 - cam.Count) * 75 + 150 * k, -62 + len),
+                new((1 - cam.Count) * 75 + 150 * k, -62),
                 new(136, 112),
                 TcUi.The,
                 chon ? GiaoDienChung.TD : GiaoDienChung.VANG,
@@ -250,7 +245,7 @@ public static partial class NhiemVuChinhUI
             });
         }
         if (!string.IsNullOrEmpty(phanHoi))
-            GiaoDienChung.Chu(ruot, "PhanHoi", phanHoi, new(0, -118), new(740, 72), 21, mauPhanHoi).AutoSize(18, 21);
+            GiaoDienChung.Chu(ruot, "PhanHoi", phanHoi, new(0, -136), new(740, 40), 20, mauPhanHoi).AutoSize(13, 20);
         string nhan =
             choKetQua ? L.T("Đang chờ...")
             : thuChon < 0 ? L.T("Chọn một lá")
@@ -265,7 +260,7 @@ public static partial class NhiemVuChinhUI
         });
     }
 
-    /// <summary>A sealed letter: an envelope with its flap, the wax on it, and a red cross over a spoiled one.</summary>
+    /// <summary>A sealed letter: an envelope with the wax on it, and a red cross over a spoiled one.</summary>
     public static Image VeThu(IWidget cha, string ten, Vec2 tam, float rong, int sap, bool hong)
     {
         var phongBi = GiaoDienChung.Anh(
@@ -277,22 +272,6 @@ public static partial class NhiemVuChinhUI
             hong ? MauPhongBiHong : MauPhongBi,
             true
         );
-        // The flap: two folds meeting under the seal.
-        float nua = rong * 0.5f;
-        float doc = MathF.Atan2(0.3f * rong, nua) * 180 / MathF.PI;
-        var nepMau = hong ? MauPhongBiHong * 0.8f : MauNepGap;
-        foreach (var (dau, goc) in new[] { (-1, -doc), (1, doc) })
-        {
-            var nep = GiaoDienChung.Anh(
-                phongBi,
-                "Nep" + (dau < 0 ? "Trai" : "Phai"),
-                new(dau * nua * 0.5f, 0.16f * rong),
-                new(nua * 1.15f, Math.Max(2, rong * 0.04f)),
-                null,
-                nepMau
-            );
-            nep.Box.Rotated(goc).BlocksPointer = false;
-        }
         var sapTron = GiaoDienChung.Anh(
             phongBi,
             "Sap",
