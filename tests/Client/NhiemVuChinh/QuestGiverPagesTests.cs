@@ -132,6 +132,17 @@ public sealed class QuestGiverPagesTests : WindowTest
         Assert.Equal((label, false), (Window.TextOf("Ruot/Nut"), Window.IsShown("Ruot/NutPhu")));
     }
 
+    [Theory]
+    [InlineData(1, 3, "Nhiệm vụ đầu tiên cháu làm xong rồi.")]
+    [InlineData(3, 2, "Tiệc vui quá cháu ạ.")]
+    public void TheChiefThanksThePlayerAtAStepNoneOfHisPagesName(int nv, int step, string opening)
+    {
+        State(new NvChinhTienDo { nv = nv, buoc = step });
+        var (text, button) = PageOf(NhiemVuChinhDuLieu.TRUONG_LANG);
+        Assert.StartsWith(opening, text);
+        Assert.Equal("Cảm ơn ông!", button);
+    }
+
     [Fact]
     public void HangingTheBellsBackWaitsUnderItsOwnLabelAndLetsGoAfterFiveSeconds()
     {

@@ -66,6 +66,8 @@ public static partial class NhiemVuChinhUI
                 TrangChu(L.F(NhiemVuChinhDuLieu.TL_BAT_DAU_HOI, SoCauSeHoi), null);
                 NutGuiCho(L.T("Bắt đầu"), me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvBatDauHoi());
             },
+            // A step the quest never sets itself: the chief has nothing left to ask of the player.
+            not 0 => () => TrangChu(L.T(NhiemVuChinhDuLieu.TL_DA_XONG), null, "Cảm ơn ông!", DongHoiThoai),
             _ => null,
         };
     }

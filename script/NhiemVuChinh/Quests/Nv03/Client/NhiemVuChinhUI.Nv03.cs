@@ -49,7 +49,7 @@ public static partial class NhiemVuChinhUI
     // From the feast on, what the chief says when no quest gives him more to say.
     [TrangHoiThoai(HangTruongLangRanh, TruongLang = true)]
     static Action? VeTruongLangRanh(string ma) =>
-        TinhTrang(3) == 2 ? () => TrangChu(L.T(TL_DA_XONG), null, "Cảm ơn ông!", DongHoiThoai) : null;
+        TD is { nv: >= 3 } ? () => TrangChu(L.T(TL_DA_XONG), null, "Cảm ơn ông!", DongHoiThoai) : null;
 
     // A guest not yet invited answers, then tells his wishes; the last page writes them in the guest book.
     [TrangHoiThoai(HangNv3)]
