@@ -76,7 +76,8 @@ public sealed class NhanNutChaoAttribute(int hang) : DeclaresAttribute
 
 /// <summary>
 /// <c>static void X(PlayerStats me, NhiemVuChinhUI.ChonMucTieu chon)</c>: offers the greeting button more targets than
-/// the villagers (a dog, a butterfly, another player), in the order of <see cref="Thu"/>, after the villagers.
+/// the villagers (a dog, a butterfly, another player), in the order of <see cref="Thu"/>, after the villagers; at an
+/// equal distance the one offered first keeps the button.
 /// </summary>
 [Shape(typeof(Action<PlayerStats, NhiemVuChinhUI.ChonMucTieu>))]
 public sealed class MucTieuNutAttribute(int thu) : DeclaresAttribute

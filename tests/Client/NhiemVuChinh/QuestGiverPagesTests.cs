@@ -143,6 +143,18 @@ public sealed class QuestGiverPagesTests : WindowTest
         Assert.Equal("Cảm ơn ông!", button);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheForemanHasNothingForThePlayerOnceTheMaidIsFetchedAndHisEndingRead(int step)
+    {
+        State(new NvChinhTienDo { nv = 5, buoc = step });
+        const string foreman = nameof(NPC_FarmWorkerShop);
+        Assert.Equal(NhiemVuChinhUI.Viec.Khong, NhiemVuChinhUI.ViecCua(foreman));
+        Assert.Equal(L.T(NhiemVuChinhDuLieu.Tim(foreman)!.loi[0]), PageOf(foreman).text);
+    }
+
     [Fact]
     public void HangingTheBellsBackWaitsUnderItsOwnLabelAndLetsGoAfterFiveSeconds()
     {

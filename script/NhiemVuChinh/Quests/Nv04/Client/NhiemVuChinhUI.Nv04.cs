@@ -78,7 +78,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // The nearest dog of the map gets the button while a bone is held and no feeding waits.
-    [MucTieuNut(40)]
+    [MucTieuNut(30)]
     static void ChoNv4(PlayerStats me, ChonMucTieu chon)
     {
         if (choChoAn && Clock.RealSeconds >= henChoAn)

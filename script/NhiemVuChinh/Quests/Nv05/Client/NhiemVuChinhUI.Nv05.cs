@@ -24,7 +24,7 @@ public static partial class NhiemVuChinhUI
     static Viec? ViecNv5(string ma, NvChinhTienDo td)
     {
         if (ma == NhiemVu4DuLieu.NGUOI_GIAO)
-            return td.buoc == 0 ? Viec.NhanNhiemVu : Viec.GapTruongLang;
+            return td.buoc == 0 ? Viec.NhanNhiemVu : Co(4);
         // Holding a sickle, the smith has nothing new to say: no mark, but his page stays open to pick another.
         if (ma == THO_REN && td.buoc == 2)
             return td.monCam > 0 ? Viec.GapTruongLang : Viec.ChaoHoi;
@@ -35,7 +35,7 @@ public static partial class NhiemVuChinhUI
     [TrangHoiThoai(HangNv5)]
     static Action? VeNguoiGiao5(string ma)
     {
-        if (ma != NhiemVu4DuLieu.NGUOI_GIAO || TD is not { nv: 5 } td || td.buoc == 0)
+        if (ma != NhiemVu4DuLieu.NGUOI_GIAO || TD is not { nv: 5 } td || td.buoc == 0 || ViecCua(ma) == Viec.Khong)
             return null;
         return td.buoc == 3
             ? () => TrangChu(L.T(LOI_DA_XONG), null, "Đóng", DongHoiThoai)
@@ -159,7 +159,7 @@ public static partial class NhiemVuChinhUI
 
     // The button under her: "Dẫn đi" opens her pages (her thanks too, until they are read to the end), "Đưa liềm"
     // hands her the sickle held.
-    [MucTieuNut(50)]
+    [MucTieuNut(20)]
     static void GiupViecNv5(PlayerStats me, ChonMucTieu chon)
     {
         if (coGiupViec is not { NhinThay: true } maid)

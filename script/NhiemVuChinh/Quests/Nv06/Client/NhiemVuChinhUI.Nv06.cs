@@ -56,7 +56,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // The nearest butterfly of the map gets the button while the quest nets and no swing waits.
-    [MucTieuNut(60)]
+    [MucTieuNut(10)]
     static void BuomNv6(PlayerStats me, ChonMucTieu chon)
     {
         if (choVot && Clock.RealSeconds >= henVot)

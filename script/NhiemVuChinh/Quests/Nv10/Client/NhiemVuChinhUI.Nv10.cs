@@ -18,7 +18,7 @@ public static partial class NhiemVuChinhUI
     /// <summary>The player chosen for the scarf: the nearest other one here who has never had one.</summary>
     static PlayerStats? nguoiNut;
 
-    [MucTieuNut(10)]
+    [MucTieuNut(40)]
     static void NguoiNhanKhan(PlayerStats me, ChonMucTieu chon)
     {
         nguoiNut = null;

@@ -61,7 +61,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // While the petition is being signed, the nearest other player whose name is not on it can be asked.
-    [MucTieuNut(18)]
+    [MucTieuNut(50)]
     static void NguoiXinKy(PlayerStats me, ChonMucTieu chon)
     {
         // A request holds the next one back for its whole wait, answered or not, so that one player is not asked
