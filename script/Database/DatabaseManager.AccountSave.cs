@@ -5,8 +5,11 @@ namespace Varnholt;
 
 public sealed partial class DatabaseManager
 {
-    /// <summary>Queues a save of the account row: the numbers, and the JSON columns that changed.</summary>
-    public void SavePlayerData(AccountSave save) => SaveAccount(save, now: false);
+    /// <summary>
+    /// Queues a save of the account row: the numbers, and the JSON columns that changed. The last save of a player who
+    /// has left says in the log when it is stored, as from then on the row is the database's alone.
+    /// </summary>
+    public void SavePlayerData(AccountSave save, bool isLast = false) => SaveAccount(save, now: false, isLast: isLast);
 
     /// <summary>Saves the account row at once, with every JSON column that the save carries.</summary>
     public void SavePlayerDataNgay(AccountSave save) => SaveAccount(save, now: true);
@@ -30,7 +33,13 @@ public sealed partial class DatabaseManager
             ChangesWith(user, change, from);
     }
 
-    void SaveAccount(AccountSave save, bool now, Action<SqlSession>? change = null, string from = "")
+    void SaveAccount(
+        AccountSave save,
+        bool now,
+        Action<SqlSession>? change = null,
+        string from = "",
+        bool isLast = false
+    )
     {
         if (string.IsNullOrEmpty(save.User))
             return;
@@ -44,7 +53,7 @@ public sealed partial class DatabaseManager
         // The row alone waits only for its own earlier writes; with changes, for those of what the changes write too.
         GhiCoThuTu(
             key,
-            new AccountWrite(this, label, save, changes, now || changes.Length > 0),
+            new AccountWrite(this, label, save, changes, now || changes.Length > 0, isLast),
             now,
             changes.Length == 0 ? null : [.. changes.SelectMany(carried => carried.Keys).Distinct()]
         );
@@ -56,17 +65,29 @@ public sealed partial class DatabaseManager
         string label,
         AccountSave save,
         RowChange[] changes,
-        bool ghiDuMoiCot
+        bool ghiDuMoiCot,
+        bool isLast
     ) : GuardedWrite(database, label)
     {
-        protected override void Work(SqlSession db) => Database.GhiTaiKhoan(db, save, changes, ghiDuMoiCot);
+        bool isStored;
+
+        protected override void Work(SqlSession db)
+        {
+            Database.GhiTaiKhoan(db, save, changes, ghiDuMoiCot);
+            isStored = true;
+        }
 
         // Made void by a newer write, its changes would land in that one's place instead, behind writes queued
         // meanwhile that may already hold their effect: a wallet flushed with the rubies that an exchange gave, say,
         // before the diamonds it took.
         protected internal override bool KeepsItsPlace => changes.Length > 0;
 
-        protected internal override void Over() => save.ReleaseTexts();
+        protected internal override void Over()
+        {
+            if (isLast && isStored)
+                Log.Debug($"[DatabaseManager] Đã ghi xong lần lưu cuối của tài khoản '{save.User}' khi rời game.");
+            save.ReleaseTexts();
+        }
     }
 
     /// <summary>By account, the key and the label of its writes, made once: a busy server saves hundreds a second.</summary>

@@ -130,7 +130,7 @@ public sealed partial class PlayerStats
         else if (ngay)
             database.SavePlayerDataNgay(save);
         else
-            database.SavePlayerData(save);
+            database.SavePlayerData(save, isLast: hasLeft);
         Log.Debug(
             $"[PlayerStats Server] Đã tự động lưu dữ liệu nhân vật cho tài khoản '{save.User}' (Cấp: {save.Level}, "
                 + $"XP: {save.CurrentXP}, Máu: {save.CurrentHealth}, Xu: {save.Coins}, Kim cương: {save.Diamonds}, "

@@ -68,10 +68,16 @@ public abstract partial class GameTest : IDisposable
     }
 
     /// <summary>Leaves, and waits until the server has written the player.</summary>
+    /// <summary>
+    /// Logs out and waits until the server's last save of the account is stored, so that what a test writes into the
+    /// row next is never written over by it.
+    /// </summary>
     protected void LogOut(TestAccount? account = null)
     {
         int Saves() =>
-            Server.Output.Count(line => line.Contains($"lưu dữ liệu nhân vật cho tài khoản '{(account ?? Me).User}'"));
+            Server.Output.Count(line =>
+                line.Contains($"Đã ghi xong lần lưu cuối của tài khoản '{(account ?? Me).User}'")
+            );
         var before = Saves();
         KetNoiLai.QuenPhien();
         Window.Run(NetClient.Disconnect);

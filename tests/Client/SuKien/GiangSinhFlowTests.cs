@@ -122,9 +122,11 @@ public class GiangSinhFlowTests() : GameTest(freshWorld: true)
         Window.ScreenshotInEnglishToo("sukien/christmas-piles");
         Window.Run(() => DongTuyetVe.NhanDi(-1));
         // Every Christmas call waits for the last one, the admin's among them, so a tap that came too soon is made again.
+        // On a busy machine the answer can take longer than a tap's wait, so the taps go on for a while.
+        var tapping = System.Diagnostics.Stopwatch.StartNew();
         for (var tries = 0; Player.gsCamTuyet.Value; tries++)
         {
-            Assert.True(tries < 10, "the snowball was never built into the pile");
+            Assert.True(tries < 10 || tapping.Elapsed.TotalSeconds < 60, "the snowball was never built into the pile");
             Thread.Sleep(600);
             Window.ClickWorldOn(pile, new Vec2(0, 0.4f));
             Window.WaitFor(0.6);

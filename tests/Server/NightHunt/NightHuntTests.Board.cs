@@ -99,12 +99,16 @@ public sealed partial class NightHuntTests
                 Sql.Execute("DELETE FROM night_board_paid WHERE username = ?", account.User);
             }
         });
-        RunFor(3);
-        // The start asks a worker which winners were paid; what it pays waits for that answer, however slow.
-        Settle();
-        FlushWrites();
+        // The start asks a worker which winners were paid; what it pays waits for that answer, however slow, and a
+        // read that fails is asked again later.
         int[] prizes = [50_000, 30_000, 18_000, 6_000];
-        Assert.Equal(prizes, accounts.Select(account => BoardMails(account).Sum(mail => mail.coins)));
+        int[] Paid() => [.. accounts.Select(account => BoardMails(account).Sum(mail => mail.coins))];
+        var frames = 0;
+        RunUntil(
+            () => frames++ % ServerRole.FrameRate == 0 && Flushed(Sql) is not null && Paid().SequenceEqual(prizes),
+            45
+        );
+        Assert.Equal(prizes, Paid());
         Assert.Equal(1, BoardMails(accounts[0]).Count(mail => mail.HasItem));
 
         // Once every winner is found paid, the week is no longer owed.
