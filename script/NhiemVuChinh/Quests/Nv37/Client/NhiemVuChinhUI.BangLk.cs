@@ -258,7 +258,7 @@ public static partial class NhiemVuChinhUI
             .AutoSize(11, 16);
         if (goi?.laAdmin == true)
             GiaoDienChung
-                .NutVang(cot, "AdminGiai", L.T("[Admin] Tự giải"), new(0, -340), new(300, 44), 16, out _)
+                .NutVang(cot, "AdminGiai", "[Admin] Tự giải", new(0, -340), new(300, 44), 16, out _)
                 .OnClick(TuGiaiLk);
     }
 }

@@ -91,7 +91,7 @@ public static partial class NhiemVuChinhUI
         raSan.OnClick(RaSanKc);
         if (goi?.laAdmin == true)
             GiaoDienChung
-                .NutVang(ruot, "AdminKc", L.T("[Admin] Xếp cách chắc thắng"), new(270, -300), new(260, 50), 15, out _)
+                .NutVang(ruot, "AdminKc", "[Admin] Xếp cách chắc thắng", new(270, -300), new(260, 50), 15, out _)
                 .OnClick(() =>
                 {
                     if (CachChac(de) is { } chac)
