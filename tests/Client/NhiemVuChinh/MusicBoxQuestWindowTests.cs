@@ -75,6 +75,33 @@ public sealed class MusicBoxQuestWindowTests : GameTest
         Screenshot("quest-8-ending");
     }
 
+    // A tuning the merchant never answers lets go of the box after 5 s with the status line as it stood; a new quest
+    // state draws the board afresh, with the line's own words.
+    [Fact]
+    public void AnUnansweredTuningKeepsItsStatusUntilTheBoardIsBuiltAgain()
+    {
+        Window.Run(NhiemVuChinhUI.XoaDien);
+        var oneUnheard = Listened();
+        oneUnheard.nghe.RemoveAt(0);
+        LogIn(Account().Set("nv_chinh", Json.Write(oneUnheard)));
+        Window.RunUntil(() => NhiemVuChinhUI.TD?.nhacKhoang.Count == 6, "the quest state");
+        GoTo<NPCMerchantInteraction>(distance: 1.6f);
+        Window.Run(NhiemVuChinhUI.MoBangNhac);
+        Window.RunUntil(() => Window.IsShown("BangHopNhac/Bang/Ruot/Bao"), "the music board");
+        string idle = Window.TextOf("Ruot/Bao");
+
+        Window.Run(NhiemVuChinhUI.LenDay);
+        Assert.Equal("Đang lên dây...", Window.TextOf("Ruot/Bao"));
+        Window.RunUntil(() => !NhiemVuChinhUI.choKetQua, "the release");
+        Window.Step();
+        Assert.Equal("Đang lên dây...", Window.TextOf("Ruot/Bao"));
+
+        Window.Run(BangNhiemVu.DungLaiKhiDoiTrangThai);
+        Window.Step();
+        Assert.Equal(idle, Window.TextOf("Ruot/Bao"));
+        Assert.StartsWith("Muốn nghe lại ai", idle);
+    }
+
     // The chosen cell is gold, so its note is written dark while chosen; once the choice moves on, the note goes back
     // to white on its stretch's dark colour instead of staying dark on dark.
     [Fact]

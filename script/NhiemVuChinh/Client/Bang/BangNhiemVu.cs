@@ -51,6 +51,9 @@ public sealed class BangNhiemVu
     /// <summary>Forgets what belongs to the panel that is closing (labels kept for later updates, animation).</summary>
     public Action? KhiDong { get; init; }
 
+    /// <summary>Forgets what a board built anew starts without, before it is built (on opening and on a new state).</summary>
+    public Action? KhiMo { get; init; }
+
     /// <summary>What a release with no answer draws, in place of the whole board drawn again.</summary>
     public Action? KhiMoKhoa { get; init; }
 
@@ -99,6 +102,7 @@ public sealed class BangNhiemVu
             return;
         }
         Dong();
+        KhiMo?.Invoke();
         var board = GiaoDienChung.DungBang(
             NhiemVuChinhUI.may?.Entity,
             ten,

@@ -32,6 +32,9 @@ public static partial class NhiemVuChinhUI
         DungLaiKhiCoTrangThai = true,
         ChoChung = true,
         GiayMoKhoa = GIAY_MO_KHOA_LEN_DAY,
+        // Built anew, the board has its own status line; a tuning let go without an answer leaves the line as it is.
+        KhiMo = () => baoNhac = null,
+        KhiMoKhoa = () => henKiemGan = 0,
         CapNhat = () => CapNhatBangNhac(PlayerStats.Instance),
     };
 
@@ -43,7 +46,7 @@ public static partial class NhiemVuChinhUI
     static Label? chuBaoNhac;
     static double henKiemGan;
 
-    /// <summary>What the status line says when the board is drawn, kept over a redraw.</summary>
+    /// <summary>What the status line says, kept over a redraw in another language until the board is built anew.</summary>
     static (string Chu, Color Mau)? baoNhac;
 
     /// <summary>The cell that the next key fills, and the one that the melody lights now; -1 for none.</summary>
@@ -105,7 +108,6 @@ public static partial class NhiemVuChinhUI
         DongHoiThoai();
         DongBang();
         DongSo();
-        baoNhac = null;
         bangNhac.Mo();
     }
 
@@ -256,10 +258,8 @@ public static partial class NhiemVuChinhUI
         }
         nutLenDay = GiaoDienChung.NutVang(ruot, "LenDay", L.T("Lên dây"), new(430, -295), new(240, 64), 26, out _);
         nutLenDay.OnClick(LenDay);
-        var (bao, mau) =
-            bangNhac.Cho && baoNhac is { } luc ? luc
-            : baoNhac is { Mau: var m } giu && m == TcUi.RUBY ? giu
-            : (
+        var (bao, mau) = baoNhac
+            ?? (
                 L.T("Muốn nghe lại ai thì tới đứng gần người đó. Lên dây phải đứng cạnh Thương Nhân Phương Xa."),
                 TcUi.MO
             );
