@@ -81,6 +81,7 @@ public sealed class JigsawQuestWindowTests : GameTest
         Assert.Equal(NhiemVuChinhDuLieu.Tim(NGUOI_GIAO)!.loi[0], Window.TextOf("LongLoi/Chu"));
         Window.Run(NhiemVuChinhUI.MoXemAnh9);
         Window.RunUntil(() => Window.IsShown("TamAnh/Bang"), "the photo");
+        Assert.Equal(new Vec2(900, 940), Window.Shown("TamAnh/Bang").Size);
         QuestWindows.ShotAtBothSizes(Window, "quest-9-photo", "TamAnh");
     }
 

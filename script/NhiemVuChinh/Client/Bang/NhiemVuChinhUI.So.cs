@@ -16,6 +16,7 @@ public static partial class NhiemVuChinhUI
     static Action<UiRect>? veSo;
     static string tenSo = "";
     static string tieuDeSo = "";
+    static Vec2 coSo = CoSo;
 
     public static bool SoDangMo => soGo.IsAlive();
 
@@ -25,12 +26,14 @@ public static partial class NhiemVuChinhUI
     /// </summary>
     /// <param name="ten">The window's name, which tests click by ("SoVatChung").</param>
     /// <param name="tieuDe">The title, in Vietnamese.</param>
-    public static UiRect MoSoGo(int loai, string ten, string tieuDe, Action<UiRect> ve)
+    /// <param name="co">The window's size, where it is not a notebook's.</param>
+    public static UiRect MoSoGo(int loai, string ten, string tieuDe, Action<UiRect> ve, Vec2? co = null)
     {
         DongSo();
-        var board = GiaoDienChung.DungBang(may?.Entity, ten, L.T(tieuDe), CoSo, THU_TU_SO, DongSo, out var canvas);
+        var size = co ?? CoSo;
+        var board = GiaoDienChung.DungBang(may?.Entity, ten, L.T(tieuDe), size, THU_TU_SO, DongSo, out var canvas);
         TranhHud(board);
-        (soGo, soLoai, veSo, tenSo, tieuDeSo) = (canvas, loai, ve, ten, tieuDe);
+        (soGo, soLoai, veSo, tenSo, tieuDeSo, coSo) = (canvas, loai, ve, ten, tieuDe, size);
         if (TD != null)
             ve(board);
         return board;
@@ -52,6 +55,6 @@ public static partial class NhiemVuChinhUI
     static void DungLaiSo()
     {
         if (SoDangMo && veSo is { } ve)
-            MoSoGo(soLoai, tenSo, tieuDeSo, ve);
+            MoSoGo(soLoai, tenSo, tieuDeSo, ve, coSo);
     }
 }

@@ -286,15 +286,24 @@ public static partial class NhiemVuChinhUI
             });
     }
 
+    /// <summary>The photo's window, narrower and taller than a notebook's, to hold the square photo.</summary>
+    static readonly Vec2 CoXemAnh = new(900, 940);
+
     /// <summary>The whole photo, once it is mended, in the notebook's window.</summary>
     public static void MoXemAnh9()
     {
         if (TD is not { } td || LayAnh(td.monDung) is not { } anh || Tai(td.monDung) is not { } hinh)
             return;
-        MoSoGo(SO_ANH, "TamAnh", anh.tieuDe, board =>
-        {
-            var khung = GiaoDienChung.Khung(board, "Khung", new(0, -10), new(780, 780));
-            GiaoDienChung.Anh(khung, "Anh", Vec2.Zero, new(760, 760), hinh, Color.White);
-        });
+        MoSoGo(
+            SO_ANH,
+            "TamAnh",
+            anh.tieuDe,
+            board =>
+            {
+                var khung = GiaoDienChung.Khung(board, "Khung", new(0, -10), new(780, 780));
+                GiaoDienChung.Anh(khung, "Anh", Vec2.Zero, new(760, 760), hinh, Color.White);
+            },
+            CoXemAnh
+        );
     }
 }
