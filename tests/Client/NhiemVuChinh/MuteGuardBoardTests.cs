@@ -43,7 +43,14 @@ public sealed class MuteGuardBoardTests : GameTest
         );
         Window.RunUntil(() => Window.TextOf("BangNguoiGac/Bang/Ruot/Con") == "Còn 8 câu hỏi", "the board again");
         Assert.EndsWith("→  (gật đầu)", Window.TextOf("Q1"));
-        Assert.True(Window.Shown<Label>("Mon8/Ten").Color.a < 1, "the hoe is no animal");
+        // The hoe is no animal: its card fades, and its name is written plain in the pale colour.
+        Assert.True(Window.Shown<Image>("Mon8").Color.a < 1, "the hoe is no animal");
+        var hoe = Window.Shown<Image>("Mon8");
+        Assert.Equal(
+            WindowThread.Run(() => GiaoDienChung.MauChuC(hoe, TcUi.MO)),
+            Window.Shown<Label>("Mon8/Ten").Color
+        );
+        Assert.Equal(1, Window.Shown<Label>("Mon8/Ten").Color.a);
         Assert.Equal(1, Window.Shown<Label>("Mon5/Ten").Color.a);
 
         // A wrong pick is guessed, and the fish shows as the true one.

@@ -97,7 +97,7 @@ public static partial class NhiemVuChinhUI
             // The pick is the gold card, in either skin; a ruled-out item fades.
             if (!chon && !hop)
                 the.Color = the.Color.WithAlpha(MauMonLoai.a);
-            var ten = GiaoDienChung
+            GiaoDienChung
                 .Chu(
                     the,
                     "Ten",
@@ -112,8 +112,6 @@ public static partial class NhiemVuChinhUI
                     true
                 )
                 .AutoSize(12, 19);
-            if (!hop && !chon)
-                ten.Color = ten.Color.WithAlpha(MauMonLoai.a);
             the.AsButton(() =>
             {
                 monChon = mon;
