@@ -168,7 +168,7 @@ public static partial class NhiemVuChinhUI
                 if ((mask & (1 << b)) == 0)
                     continue;
                 var tam = tamDia + new Vec2(-100 + 40 * (n % 6), 28 + 40 * (n / 6));
-                var anh = HinhBao(ruot, $"Tren{dia}_{b}", tam, 36, dia == 0 ? MAU_TRAI : MAU_PHAI);
+                var anh = HinhBao(ruot, $"Tren{dia}_{b}", tam, 36);
                 GiaoDienChung.Chu(
                     anh,
                     "So",
@@ -186,12 +186,12 @@ public static partial class NhiemVuChinhUI
     }
 
     /// <summary>A bag's picture: the settings' sprite in white, or a plain square of the bag's colour.</summary>
-    static Image HinhBao(UiRect cha, string ten, Vec2 tam, float co, Color mauKhongAnh)
+    static Image HinhBao(UiRect cha, string ten, Vec2 tam, float co)
     {
         var anh = NhiemVuChinhConfig.Lay().anhBaoNv21;
         return anh != null
             ? GiaoDienChung.Anh(cha, ten, tam, new(co, co), anh, Color.White).KeepAspect()
-            : GiaoDienChung.Anh(cha, ten, tam, new(co, co), null, mauKhongAnh == default ? MAU_BAO : mauKhongAnh);
+            : GiaoDienChung.Anh(cha, ten, tam, new(co, co), null, MAU_BAO);
     }
 
     static void VeBao(UiRect ruot, int i)
@@ -213,7 +213,7 @@ public static partial class NhiemVuChinhUI
         // The pan a bag is on shows in either skin.
         if (trai || phai)
             the.Color = trai ? MAU_TRAI : MAU_PHAI;
-        var ruotBao = HinhBao(the.Box, "Ruot", new(0, 8), 70, MAU_BAO);
+        var ruotBao = HinhBao(the.Box, "Ruot", new(0, 8), 70);
         GiaoDienChung.Chu(
             ruotBao,
             "So",

@@ -30,7 +30,6 @@ public static partial class NhiemVuChinhUI
     static readonly Color MauBoSong = new(0.40f, 0.60f, 0.30f);
     static readonly Color MauNuocSong = new(0.24f, 0.46f, 0.72f);
     static readonly Color MauThuyen = new(0.45f, 0.29f, 0.15f);
-    static readonly Color MauManThuyen = new(0.32f, 0.20f, 0.10f);
     static readonly Color MauOThu = new(1, 1, 1, 0.16f);
 
     static string KhoaSong(NvChinhTienDo td) => $"{td.qsDo}|{string.Join(",", td.qsHai)}|{td.qsCho}|{td.qsBo}";
@@ -124,9 +123,7 @@ public static partial class NhiemVuChinhUI
         VeBoSong(ruot, td, -610, false);
         VeBoSong(ruot, td, 610, true);
         float bx = songOPhai ? 255 : -255;
-        // A hull with rounded ends, and its gunwale.
-        var thuyen = GiaoDienChung.Anh(ruot, "Thuyen", new(bx, -170), new(330, 64), HinhTron, MauThuyen, cuon9: true);
-        GiaoDienChung.Anh(thuyen, "Man", new(0, 22), new(300, 10), HinhTron, MauManThuyen, cuon9: true);
+        GiaoDienChung.Anh(ruot, "Thuyen", new(bx, -170), new(330, 64), null, MauThuyen);
         GiaoDienChung.Chu(
             ruot,
             "Ban",
