@@ -65,6 +65,15 @@ public sealed class MuteGuestWindowTests : GameTest
         SendFace(NhiemVu33DuLieu.E_CHAO);
         Window.RunUntil(() => NhiemVuChinhUI.TD?.khQuen == true, "the greeting");
         Window.RunUntil(() => Guest!.DangCheDo == KhachPhuongXaNv33.CheDo.DiTheo, "the guest following");
+        // He stands in the player's light: drawn plain while the player's figure is, as the maid is.
+        var playerSprite = WindowThread.Run(() =>
+            NhiemVuChinhUI.HinhCua(NhiemVuChinhUI.MA_TOI, PlayerStats.Instance!.Entity)
+        )!;
+        Window.Run(() => playerSprite.Material = Material.Unlit);
+        Window.Step(2);
+        Assert.Same(Material.Unlit, WindowThread.Run(() => Guest!.Entity.GetInChildren<SpriteRenderer>()!.Material));
+        Window.Run(() => playerSprite.Material = Material.Lit);
+        Window.Step(2);
 
         // At the manager he is told with the shy face, answers, and the translation page opens by itself.
         GoTo<NPC_FarmWorkerShop>(distance: 2);

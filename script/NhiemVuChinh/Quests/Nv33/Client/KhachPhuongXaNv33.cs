@@ -230,6 +230,9 @@ public sealed class KhachPhuongXaNv33 : Component
             return;
         if (sr.SortingLayer != p.SortingLayer || sr.SortingOrder != p.SortingOrder)
             sr.SortLike(p);
+        // Lit as the player's figure is, so that the two stand in the same light.
+        if (sr.Material != p.Material)
+            sr.Material = p.Material;
         canvas.Renderer!.SortLike(p, 50);
         if (sr.Sprite != null)
         {
