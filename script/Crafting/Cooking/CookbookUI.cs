@@ -8,7 +8,6 @@ public sealed class CookbookUI() : Panel<CookbookUI>("Sổ nấu ăn", 940, 880)
     const int HudOrder = 50;
 
     UiRect gridTransform = null!;
-    Label txtFound = null!;
     Label txtPageInfo = null!;
     Button btnPrevPage = null!;
     Button btnNextPage = null!;
@@ -29,7 +28,7 @@ public sealed class CookbookUI() : Panel<CookbookUI>("Sổ nấu ăn", 940, 880)
         body.AsColumn(Kit.Gap);
         var header = body.AddRow("Header", Kit.Gap).Fixed(height: 58);
         header.AddIcon("Icon", UiIcons.Named("cookbook"), 54);
-        txtFound = header.AddHeading("TxtFound").Flex();
+        header.AddSpacer().Flex();
         btnPrevPage = header.AddArrowButton("BtnPrevPage", Align.Left, PrevPage);
         txtPageInfo = header.AddText("TxtPageInfo", align: Align.Center).Fixed(170, 50);
         btnNextPage = header.AddArrowButton("BtnNextPage", Align.Right, NextPage);
@@ -47,14 +46,14 @@ public sealed class CookbookUI() : Panel<CookbookUI>("Sổ nấu ăn", 940, 880)
         currentPage = Math.Clamp(currentPage, 0, pages - 1);
         (btnPrevPage.Interactable, btnNextPage.Interactable) = (currentPage > 0, currentPage < pages - 1);
         txtPageInfo.Text = L.F("Trang {0}/{1}", currentPage + 1, pages);
-        // The recipes are counted, as the pages show them: a dish with two recipes has two entries.
-        var entries = recipes.Where(recipe => recipe.resultItem != null).ToList();
-        txtFound.Text = L.F("Đã khám phá {0}/{1} công thức", entries.Count(IsUnlocked), entries.Count);
 
         gridTransform.DestroyChildren();
         foreach (var recipe in recipes.Skip(currentPage * itemsPerPage).Take(itemsPerPage))
             if (recipe.resultItem is { } dish)
                 AddEntry(recipe, dish);
+            else
+                // A recipe without its dish keeps its place on the page, empty.
+                gridTransform.AddBox("Empty");
     }
 
     [SceneContent(SceneNames.Ui)]

@@ -69,11 +69,7 @@ public sealed class CookingUI() : Panel<CookingUI>("Nấu ăn", InventoryManager
         foreach (var (index, place) in SlotPlaces.Index())
             potSlots.Add(InventorySlot.Create(kitchen, $"PotSlot_{index}", SlotSide).At(place));
 
-        var footer = body.AddRow("Footer", Kit.Gap).Fixed(height: 110);
-        const string Hint = "Kéo nguyên liệu từ ba lô vào các ô trên nồi. Đúng công thức sẽ ra món ngon!";
-        footer.AddHint("Hint", Hint, 24).Fixed(height: 110).Prefer(width: 200).Flex();
-        // The recipes that the pot asks for are in the cookbook, a press away.
-        footer.AddCreamButton("BtnCookbook", "Sổ nấu ăn", CookbookUI.Show, 26).Sized(180, 84);
+        var footer = body.AddRow("Footer", Kit.Gap, align: Align.Center).Fixed(height: 110);
         btnCook = footer.AddGoldButton("BtnCook", "Nấu", Cook, 34).Sized(200, 84);
 
         outcomePanel = body.AddPlaque("OutcomePanel").OutOfLayout().At(0, 60, 560, 400).Hidden().Box;
@@ -105,7 +101,7 @@ public sealed class CookingUI() : Panel<CookingUI>("Nấu ăn", InventoryManager
         SetBusy(false);
     }
 
-    void SetBusy(bool isBusy) => btnCook.Interactable = kitchen.BlocksPointer = !isBusy;
+    void SetBusy(bool isBusy) => btnCook.Interactable = !isBusy;
 
     void Cook()
     {

@@ -24,7 +24,6 @@ public sealed class RecipeDetailUI() : Panel<RecipeDetailUI>("Công thức", 860
         var texts = dish.AddColumn("Texts", 6, align: Align.Left).Prefer(width: 0).Flex();
         detailTitleText = texts.AddHeading("TxtTitle", size: 38);
         detailDescText = texts.AddText("TxtDesc");
-        body.AddHeading("Caption", "Nguyên liệu cho một mẻ", 28).Fixed(height: 44);
         detailIngredientsGrid = body.AddWell("Ingredients").AsRow(8, 10, Align.Center).Flex(1, 1).Box;
     }
 
@@ -35,12 +34,16 @@ public sealed class RecipeDetailUI() : Panel<RecipeDetailUI>("Công thức", 860
         detailLargeIcon.Sprite = dish.icon;
         (detailTitleText.Text, detailDescText.Text) = (dish.itemName, dish.itemDescription);
         detailIngredientsGrid.DestroyChildren();
-        foreach (var (item, count) in recipe.requiredIngredients.CountBy(item => item))
+        // Entries of one ingredient, however its name is written, make one row that counts them.
+        var groups = recipe
+            .requiredIngredients.Where(item => item != null)
+            .GroupBy(item => item.itemName, StringComparer.OrdinalIgnoreCase);
+        foreach (var group in groups)
         {
-            var card = detailIngredientsGrid.AddCard("NguyenLieu_" + item.itemName).Sized(144, 180);
-            card.AddIcon("Icon", item.icon, 84).At(0, 38);
-            card.AddText("TxtName", item.itemName, 20, align: Align.Center).At(0, -26, 128, 46);
-            card.AddHeading("TxtCount", $"x{count}", 26, Align.Center).At(0, -62, 128, 32);
+            var item = group.First();
+            var card = detailIngredientsGrid.AddCard("NguyenLieu_" + item.itemName).Sized(144, 150);
+            card.AddIcon("Icon", item.icon, 84).At(0, 24).Shown(item.icon != null);
+            card.AddHeading("TxtCount", $"x{group.Count()}", 26, Align.Center).At(0, -48, 128, 32);
         }
     }
 }

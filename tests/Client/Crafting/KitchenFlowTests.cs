@@ -18,7 +18,7 @@ public sealed class KitchenFlowTests : GameTest
         Assert.Equal($"1 / {InventorySaveData.DefaultSlots} ô", Window.TextOf("TxtSoO"));
         ScreenshotInEveryLanguage("cooking");
 
-        Cook("cooking-success");
+        Cook("cooking-success", dropMore: true);
         Window.RunUntil(() => Window.IsShown("OutcomeText"));
         Assert.Equal("Nấu thành công x2 Dầu Ăn!", Window.TextOf("OutcomeText"));
         Screenshot("cooking-outcome");
@@ -45,10 +45,6 @@ public sealed class KitchenFlowTests : GameTest
         Window.RunUntil(() => bar.NutNamTron(button));
         Window.Click("Btn_Cookbook");
         Assert.Equal("???", Window.TextOf("Iteam_bot/TxtName"));
-        // The recipes are counted, as many as the pages hold: the known dish's own, of all.
-        var recipes = RecipeDatabase.Instance.allRecipes.Where(recipe => recipe.resultItem != null).ToList();
-        int known = recipes.Count(recipe => recipe.resultItem!.itemName == "Dầu Ăn");
-        Assert.Equal($"Đã khám phá {known}/{recipes.Count} công thức", Window.TextOf("TxtFound"));
         ScreenshotInEveryLanguage("cookbook");
         Window.Click("Iteam_dauan");
         Assert.Equal("x1", Window.TextOf("NguyenLieu_Bắp Ngô/TxtCount"));
@@ -95,10 +91,17 @@ public sealed class KitchenFlowTests : GameTest
         Screenshot("refinery-in-town");
     }
 
-    void Cook(string picture)
+    void Cook(string picture, bool dropMore = false)
     {
         Window.Click("BtnCook");
         Assert.False(Window.Shown<Button>("BtnCook").Interactable);
+        // Only the button waits: the pot's slots still take a stack while the ingredients drop in.
+        if (dropMore)
+        {
+            var carrot = Backpack.Stacks.First(stack => stack.Item == ItemData.FindItem("Cà Rốt")).Slot;
+            Window.Drag(carrot, Window.Shown<InventorySlot>("PotSlot_3"));
+            Assert.False(Window.Shown<InventorySlot>("PotSlot_3").IsEmpty);
+        }
         Window.RunUntil(() => HieuUngNauAn.DangChay);
         Window.RunFor(1);
         Screenshot(picture);
