@@ -31,4 +31,20 @@ public sealed class QuestBookPageTests : WindowTest
         for (int i = 0; i < 3; i++)
             Assert.Equal("Đã vợt: ", Window.TextOf($"TrangThu/Bang/ChiTiet/VienBuom{i}/LongBuom{i}/TT"));
     }
+
+    [Fact]
+    public void ACensusFormOfSixQuestionsSharesItsHeightEvenly()
+    {
+        State(
+            new NvChinhTienDo
+            {
+                nv = 30,
+                buoc = 1,
+                dtCau = [0, 1, 2, 3, 4, 5],
+            }
+        );
+        Draw(30);
+        // 435 / 6 = 72.5 a row, the last one's centre at 140 - 5 g.
+        Assert.Equal(new Vec2(0, 140 - 72.5f * 5), Window.Shown("TrangThu/Bang/ChiTiet/VienCau5").AnchoredPosition);
+    }
 }

@@ -156,6 +156,18 @@ public sealed class QuestGiverPagesTests : WindowTest
     }
 
     [Fact]
+    public void TheCensusOfficerIsAskedForHisLostThingsEvenBeforeHisEndingIsRead()
+    {
+        State(new NvChinhTienDo { nv = 31, buoc = 1 });
+        NhiemVuChinhUI.vuaXongNv[30] = true;
+        var label = typeof(NhiemVuChinhUI).GetMethod(
+            "NhanNutChao",
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
+        )!;
+        Assert.Equal("Trả đồ", label.Invoke(null, [NhiemVu30DuLieu.NGUOI_GIAO]));
+    }
+
+    [Fact]
     public void HangingTheBellsBackWaitsUnderItsOwnLabelAndLetsGoAfterFiveSeconds()
     {
         State(new NvChinhTienDo { nv = 25, buoc = 2 });

@@ -74,7 +74,7 @@ public static partial class NhiemVuChinhUI
         VeDauTrang(p, TEN, mucTieu);
         if ((xong || dang) && n >= 1)
         {
-            float g = MathF.Min(86, MathF.Floor(435f / Math.Max(n, 1)));
+            float g = MathF.Min(86, 435f / Math.Max(n, 1));
             for (int i = 0; i < n; i++)
                 VeCauNv30(p, td!, i, g, xong, dang);
         }

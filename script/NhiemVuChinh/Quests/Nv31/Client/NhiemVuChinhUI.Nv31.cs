@@ -44,10 +44,7 @@ public static partial class NhiemVuChinhUI
         td.buoc == 1 && NhanDuoc(ma) && ConDoPhaiTra(td) ? Viec.GapTruongLang : null;
 
     [NhanNutChao(8)]
-    static string? NutNv31(string ma, NvChinhTienDo td) =>
-        td is { nv: 31, buoc: 1 } && NhanDuoc(ma) && !(vuaXongNv[30] && ma == NhiemVu30DuLieu.NGUOI_GIAO)
-            ? "Trả đồ"
-            : null;
+    static string? NutNv31(string ma, NvChinhTienDo td) => td is { nv: 31, buoc: 1 } && NhanDuoc(ma) ? "Trả đồ" : null;
 
     [TrangHoiThoai(HangVeDauTruong31)]
     static Action? TrangNv31(string ma)
