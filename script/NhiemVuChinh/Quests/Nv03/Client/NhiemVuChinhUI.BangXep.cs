@@ -12,10 +12,9 @@ public static partial class NhiemVuChinhUI
     /// <summary>The table's centre in the board, the radius of its ring of seats, and a seat's size.</summary>
     static readonly Vec2 TAM_BAN = new(-410, -10);
 
-    const float BAN_KINH_GHE = 298;
+    const float BAN_KINH_GHE = 290;
 
-    // Wide enough for a guest's name in two lines that stay readable when the board is shrunk to a small window.
-    const float CO_GHE = 172;
+    const float CO_GHE = 150;
     const float CO_LONG_GHE = CO_GHE - 10;
 
     static readonly Color MauCuaSo = Color.Rgb(0x8FCFE3);

@@ -11,10 +11,10 @@ public static partial class NhiemVuChinhUI
     const int SO_DIEM_XE_TOI_DA = 16;
 
     /// <summary>The centre of the map; its x also centres the status, the rules and the buttons.</summary>
-    static readonly Vec2 TAM_XE = new(-190, 35);
+    static readonly Vec2 TAM_XE = new(-230, 45);
 
     /// <summary>The colour of each trip of the route, the fifth for every later one.</summary>
-    static readonly Color[] MAU_CHUYEN_XE =
+    static readonly Color[] MAU_CHUYEN =
     [
         new(1.00f, 0.55f, 0.18f, 0.95f),
         new(0.30f, 0.62f, 1.00f, 0.95f),
@@ -89,7 +89,7 @@ public static partial class NhiemVuChinhUI
 
     static int TaiCua(KetQua kq, int chuyen) => chuyen >= 0 && chuyen < kq.taiChuyen.Count ? kq.taiChuyen[chuyen] : 0;
 
-    static Color MauChuyen(int t) => MAU_CHUYEN_XE[Math.Clamp(t, 0, MAU_CHUYEN_XE.Length - 1)];
+    static Color MauChuyen(int t) => MAU_CHUYEN[Math.Clamp(t, 0, MAU_CHUYEN.Length - 1)];
 
     static Vec2 ViTriNoi(int m) => new(NhiemVu34De.NX[m], NhiemVu34De.NY[m]);
 
