@@ -34,7 +34,11 @@ public static partial class NhiemVuChinhUI
         GiayMoKhoa = GIAY_MO_KHOA_LEN_DAY,
         // Built anew, the board has its own status line; a tuning let go without an answer leaves the line as it is.
         KhiMo = () => baoNhac = null,
-        KhiMoKhoa = () => henKiemGan = 0,
+        KhiMoKhoa = () =>
+        {
+            henKiemGan = 0;
+            VeHoiThoai();
+        },
         CapNhat = () => CapNhatBangNhac(PlayerStats.Instance),
     };
 
