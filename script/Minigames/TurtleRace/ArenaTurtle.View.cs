@@ -5,7 +5,6 @@ public sealed partial class ArenaTurtle
     // Just over the shell, so that in a crowd of turtles each bar reads as its own.
     const float BarHeight = 0.45f;
     static readonly Rect TapArea = new(-0.65f, -0.35f, 1.3f, 1.05f);
-    static readonly Color OwnRing = new(1, 0.85f, 0.3f, 0.8f);
 
     public string[] stateNames = ["Idle", "Walk", "Hit", "Attack"];
     public string[] dirNames = ["Left", "Up", "Down", "Right"];
@@ -14,7 +13,6 @@ public sealed partial class ArenaTurtle
     Animator? animator;
     SpriteRenderer? spriteRenderer;
     ArenaHpBar? hpBar;
-    SpriteRenderer? ownMark;
 
     [Template(TemplateName)]
     static void Build(Entity entity)
@@ -36,20 +34,8 @@ public sealed partial class ArenaTurtle
         turtle.BuildHpBar(entity);
     }
 
-    /// <summary>A bar over the shell, and over that an arrow on the local racer's own turtle.</summary>
-    void BuildHpBar(Entity entity)
-    {
-        hpBar = new ArenaHpBar(entity, "HpBar", BarHeight, fades: true);
-        ownMark = new Entity("OwnMark", entity) { LocalPosition = new Vec2(0, BarHeight + 0.35f), Active = false }.Add(
-            new SpriteRenderer
-            {
-                Sprite = Sprite.Load("ui/shops/arrow"),
-                Color = OwnRing,
-                SortingOrder = 202,
-            }
-        );
-        ownMark.Entity.SetScale(0.6f);
-    }
+    /// <summary>A bar over the shell.</summary>
+    void BuildHpBar(Entity entity) => hpBar = new ArenaHpBar(entity, "HpBar", BarHeight, fades: true);
 
     protected override void OnStartClient()
     {
@@ -64,10 +50,8 @@ public sealed partial class ArenaTurtle
             if (next < previous)
                 HieuUngNhanVat.ChopTrungDon(Entity);
         };
-        ownerClientId.Changed += (_, _, _) => UpdateOwnMark();
         PlayAnimation();
         UpdateHpBar();
-        UpdateOwnMark();
     }
 
     /// <summary>The animation's name for a state and a direction; Left plays the Right one mirrored.</summary>
@@ -90,12 +74,6 @@ public sealed partial class ArenaTurtle
     }
 
     void UpdateHpBar() => hpBar?.Show(hp.Value, maxHp);
-
-    void UpdateOwnMark()
-    {
-        if (ownMark != null)
-            ownMark.Entity.Active = ownerClientId.Value >= 0 && ownerClientId.Value == PlayerArenaShooter.LocalClientId;
-    }
 
     protected override void OnPointerPress()
     {

@@ -75,6 +75,8 @@ public sealed class TurtleRaceFlowTests : GameTest
         Window.ClickWorld((Vec2)keeper.Position + new Vec2(0, 0.3f));
         Window.RunUntil(() => ArenaTurtle.All.Any(t => t.ownerClientId.Value == PlayerArenaShooter.LocalClientId));
         var mine = ArenaTurtle.All.First(t => t.ownerClientId.Value == PlayerArenaShooter.LocalClientId);
+        // One's own turtle looks like the others: its shell, its animation and its bar.
+        Assert.All(ArenaTurtle.All, turtle => Assert.Null(turtle.Entity.Child("OwnMark")));
         Window.RunFor(2.5);
         Window.ScreenshotInEnglishToo("turtle-race-keeper");
 
