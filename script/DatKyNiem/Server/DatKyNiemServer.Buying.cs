@@ -113,11 +113,15 @@ public static partial class DatKyNiemServer
         Array.Clear(m.lop);
         var kept = new List<DoDaDat>();
         List<RowWrite> given = [];
+        var placers = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var placed in m.doVat)
         {
             string owner = ToAmDo.LayVaXoa(m.id, placed.o, placed.doId, m.chuTk);
             if (RudivereServer.KhoDoiLenh(owner, placed.doId, +1) is { } vaoKho)
+            {
                 given.Add(vaoKho);
+                placers.Add(owner);
+            }
             else
             {
                 // The store is not ready: the piece waits on the plot, and so does its placer's record.
@@ -129,6 +133,10 @@ public static partial class DatKyNiemServer
         m.doVat = kept;
         given.AddRange(ToAmDo.LayGhi());
         LuuVoiKho(m, given);
+        // Whoever got a piece back and is online sees his store as it now stands.
+        foreach (string placer in placers)
+            if (TimOnline(placer) is { } online)
+                RudivereServer.GuiKho(online);
         Bao(p, L.S("[Admin] Đã đặt lại gạch mảnh {0} của {1} (đồ trang trí trả về kho).", id + 1, m.chuTen));
     }
 

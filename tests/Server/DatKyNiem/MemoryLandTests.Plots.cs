@@ -127,6 +127,22 @@ public sealed partial class MemoryLandTests
         Assert.Equal(rug.id, Assert.Single(Stored(Plot).doVat).doId);
         Assert.Equal(1, RudivereServer.KhoSo(user, bench.id));
 
+        // An admin's reset gives the rug back, and its placer, who is online, is sent his store as it now stands.
+        var resetter = Join(Account().Set("is_admin", 1));
+        int answers = owner.Peer.Calls("TargetTcKho").Count;
+        resetter.Server.CmdDkAdminDatLai(Plot);
+        Step();
+        Assert.Empty(Stored(Plot).doVat);
+        Assert.Equal(2, RudivereServer.KhoSo(user, rug.id));
+        Assert.True(
+            owner.Peer.Calls("TargetTcKho").Count > answers,
+            "The placer's store was not sent after the reset."
+        );
+        Assert.Contains(rug.id, (int[])owner.Peer.Calls("TargetTcKho")[^1]["ids"]!);
+        owner.Server.CmdDkDatDo(Plot, rug.id, anchor);
+        Step();
+        Assert.Equal(rug.id, Assert.Single(Stored(Plot).doVat).doId);
+
         // A store that cannot be read stays unloaded: what it cannot take back stays where it is.
         Restart(() => Sql.Execute("ALTER TABLE tc_kho DROP COLUMN so"));
         var back = Join(owner.Account);
