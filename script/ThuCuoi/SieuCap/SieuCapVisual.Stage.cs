@@ -117,7 +117,7 @@ public sealed partial class SieuCapVisual
         srBe.Sprite = KhungBe(khung);
         srBe.FlipX = flip;
         srBe.Entity.Position = O(x, y - Chan);
-        srBe.Entity.SetScale(Snap(s) * 1.1f);
+        srBe.Entity.SetScale(Snap(s));
         srBe.SortingOrder = Lop + 3;
     }
 
@@ -137,7 +137,7 @@ public sealed partial class SieuCapVisual
     void Va()
     {
         daVa = true;
-        var p = chan + new Vec2(0.2f * ben, 0.25f);
+        var p = O(0.2f * ben, 0.55f);
         AmThanh("hit", 1, 1);
         AmThanh("explosion", 0.9f, 1);
         SinhVong(p, 0.4f, Color.White, 34, 0);
@@ -189,7 +189,7 @@ public sealed partial class SieuCapVisual
             var a = 5 * t + Maths.Tau * i / 3;
             star.Sprite = i == 0 ? SieuCapArt.AnhSao5 : SieuCapArt.AnhSao3;
             star.Color = new Color(1, 0.92f, 0.35f);
-            star.Entity.Position = (Vec3)(O(0.36f * MathF.Cos(a), 1.05f + 0.09f * MathF.Sin(a)) + new Vec2(0, 0));
+            star.Entity.Position = (Vec3)(O(0.36f * MathF.Cos(a), 0.78f + 0.09f * MathF.Sin(a)));
             star.SortingOrder = MathF.Sin(a) > 0 ? Lop - 1 : Lop + 2;
         }
     }

@@ -32,8 +32,8 @@ public sealed partial class SieuCapVisual : Component
 
     /// <summary>The pets that the gate lets out: a cat, a dragon, a rabbit and a fox, drawn as "SieuCap_be_" + name.</summary>
     static readonly string[] BE = ["meo", "rong", "tho", "cao"];
-    static readonly string[] MAU_CONG = ["purple", "blue", "teal", "leaf_young", "rose", "orange", "pink"];
-    static readonly string[] MAU_VONG = ["gold", "purple", "blue", "teal", "leaf_young", "red", "pink"];
+    static readonly string[] MAU_CONG = ["#b978ff", "#6eb4ff", "#5af0c8", "#96ff5a", "#ff646e", "#ffbe50", "#ff6edc"];
+    static readonly string[] MAU_VONG = ["#ffbe50", "#b978ff", "#6eb4ff", "#5af0c8", "#96ff5a", "#ff5a6e", "#ff6edc"];
 
     PlayerStats st = null!;
     PlayerController pc = null!;
@@ -51,7 +51,7 @@ public sealed partial class SieuCapVisual : Component
     Vec2 chan;
     int ben = 1;
     int soCong;
-    string mauVong = "gold";
+    string mauVong = "#ffffff";
     float tDungDay = 3.55f;
     float tHut = 4.05f;
     float nhipHut = 0.78f;
