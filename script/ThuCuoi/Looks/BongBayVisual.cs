@@ -12,8 +12,13 @@ public sealed class BongBayVisual : Component
     const int SO_DIEM_DAY = 16;
     const int SO_DIEM_DUOI = 15;
 
-    /// <summary>The hand, per facing (front, left, right, back), from the character's centre.</summary>
-    static readonly Vec2[] TAY = [new(0.28f, -0.3f), new(-0.05f, -0.25f), new(0.05f, -0.25f), new(0.3f, -0.28f)];
+    /// <summary>
+    /// The hand, per facing (front, left, right, back), in pixels of a 32-pixel frame from its top left corner, y
+    /// down; the frame's centre is the character's.
+    /// </summary>
+    static readonly Vec2[] TAY = [Tay(23, 25), Tay(17, 23), Tay(14, 23), Tay(24, 24)];
+
+    static Vec2 Tay(float x, float y) => new((x - 16) * U, (16 - y) * U);
 
     /// <summary>What flies is drawn a little larger than the art, so that it reads above the name.</summary>
     const float CoQua = 1.25f;
@@ -66,7 +71,7 @@ public sealed class BongBayVisual : Component
             new LineRenderer
             {
                 InWorldSpace = false,
-                Width = 1.6f * U,
+                Width = U,
                 SortingLayer = than.SortingLayer,
             }
         );
@@ -74,8 +79,7 @@ public sealed class BongBayVisual : Component
             new LineRenderer
             {
                 InWorldSpace = false,
-                StartWidth = 3 * U,
-                EndWidth = 1.5f * U,
+                Width = 2 * U,
                 SortingLayer = than.SortingLayer,
             }
         );
@@ -157,7 +161,7 @@ public sealed class BongBayVisual : Component
         duoi.Enabled = kind == BongBayData.Kieu.Dieu;
         if (duoi.Enabled)
         {
-            var top = b.y - 0.34f;
+            var top = b.y - look.nutDuoiTamPx / look.Ppu + U;
             for (int i = 0; i < SO_DIEM_DUOI; i++)
                 diemDuoi[i] = new Vec2(
                     b.x + Math.Min(i / 3f, 1) * 3 * MathF.Sin(2 * phi - 0.6f * i) * U,
@@ -171,7 +175,7 @@ public sealed class BongBayVisual : Component
         if (srSang.Enabled)
         {
             srSang.Entity.LocalPosition = b;
-            srSang.Entity.SetScale(2 * (16 + 1.5f * MathF.Sin(3 * phi)) * U);
+            srSang.Entity.SetScale(2 * (12 + 1.5f * MathF.Sin(3 * phi)) * U);
             srSang.SortingOrder = order + 1;
         }
     }

@@ -70,6 +70,21 @@ public partial class CompanionSheetTests : WindowTest
         }
         Window.RunFor(0.7);
         Window.Screenshot("thucuoi/balloons");
+        // The rope leaves the hand on the side the character faces: his right hand facing down, his left walking right.
+        var u = 1f / 26;
+        foreach (
+            var (hand, facing) in new[]
+            {
+                (new Vec2(7 * u, -9 * u), "Idle_Down"),
+                (new Vec2(-2 * u, -7 * u), "Walk_Right"),
+            }
+        )
+        {
+            var holder = Find.All<PlayerStats>()
+                .First(p => p.Get<PlayerController>()!.networkAnimState.Value == facing);
+            var rope = holder.Entity.Child("BongBay")!.Child("Day")!.Require<LineRenderer>();
+            Assert.True(Vec2.Distance(hand, rope.Points[0]) < 0.02f, $"{facing}: the rope starts at {rope.Points[0]}");
+        }
     }
 
     [Fact]
