@@ -107,7 +107,6 @@ public sealed partial class OrchardTree : NetComponent
         foreach (var (name, kind) in kinds)
             Templates.Register(name.Text, entity =>
             {
-                entity.Tag = Props.FoliageTag;
                 entity.Add<SpriteRenderer>();
                 kind.Fill(entity.Add<OrchardTree>());
             });

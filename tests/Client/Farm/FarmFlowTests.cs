@@ -221,6 +221,10 @@ public sealed class FarmFlowTests : GameTest
         Window.RunUntil(() => DroppedItem.TatCa.Count(LiesUnderTheTree) >= tree.minFruits);
         Window.RunFor(0.5);
         Screenshot("farm-orchard");
+        // An orchard tree shows only its stage's picture: the wind that bends the map's own trees leaves it be.
+        var picture = tree.Entity.Require<SpriteRenderer>();
+        for (int frame = 0; frame < 20; frame++, Window.Step())
+            Assert.Equal(0f, picture.Lean);
 
         var nearest = DroppedItem.TatCa.Where(LiesUnderTheTree).MinBy(fruit => fruit.Position.y)!;
         GoTo(nearest.Position.XY + Vec2.Down);
