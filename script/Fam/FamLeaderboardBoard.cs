@@ -20,6 +20,4 @@ public sealed class FamLeaderboardBoard : Interactable
 
     protected override void OnTooFar(float distance) =>
         GameNotice.Show("Bạn đứng quá xa bảng xếp hạng!", GameNotice.Kind.Warn);
-
-    protected override void OnWalkedAway() => FamLeaderboardUI.Hide();
 }

@@ -215,6 +215,10 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Window.IsShown("Rank2"));
         Assert.True(board.IsInRange(Player));
         Screenshot("fam-leaderboard");
+        // The window stays until it is closed, wherever the player goes.
+        GoTo((Vec2)board.Position + new Vec2(0, -8));
+        Assert.False(board.IsInRange(Player));
+        Assert.True(FamLeaderboardUI.IsShown);
     }
 
     [Fact]
