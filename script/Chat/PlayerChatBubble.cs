@@ -114,19 +114,19 @@ public sealed class PlayerChatBubble : Component
         bubblePanel = canvas
             .AddImage("ChatBubblePanel", Sprite.Load("ui/shops/speech"))
             .Anchor(Align.Bottom, 0, bubbleHeight)
-            .AsColumn(padding: new Edges(22, 12), align: Align.Center, expand: Axes.None)
+            .AsColumn(padding: new Edges(26, 26, 18, 18), align: Align.Center, expand: Axes.None)
             .Fit();
         bubblePanel
             .AddImage("Tail", Sprite.Load("ui/shops/speech_tail"))
             .OutOfLayout()
             .Anchor(Align.Bottom, 0, -Tail)
             .Sized(24, 16);
-        bubbleText = bubblePanel.AddLabel("ChatBubbleText", "", fontSize, GiaoDienChung.C_CHU).Plain().Bold();
+        bubbleText = bubblePanel.AddLabel("ChatBubbleText", "", fontSize, GiaoDienChung.C_CHU).Plain();
 
         emojiImage = canvas
             .AddIcon("ChatEmoji", EmojiLibrary.Get().bongBong, emojiSize)
-            .Anchor(Align.Bottom, 0, bubbleHeight - Tail);
-        matEmoji = emojiImage.AddImage("Mat", null).KeepAspect().Stretch(new Vec2(0.1f, 0.2f), new Vec2(0.9f, 0.95f));
+            .Anchor(Align.Bottom, 0, bubbleHeight);
+        matEmoji = emojiImage.AddImage("Mat", null).KeepAspect().Stretch(new Vec2(0.1f, 0.24f), new Vec2(0.9f, 0.93f));
         SpeechOverWorld.Dress(canvas, bubblePanel.Box);
         return canvas;
     }

@@ -10,7 +10,7 @@ public sealed class ChatFrameTests : GameTest
         LogIn(items: [("ST_khung_go", 1), ("ST_khung_cau_doi", 1), ("ST_khung_dem", 1)]);
         var bubble = Player.Get<PlayerChatBubble>()!;
         Say(bubble, "Chào");
-        Assert.Equal(new Edges(22, 12), Padding(bubble));
+        Assert.Equal(new Edges(26, 26, 18, 18), Padding(bubble));
 
         UseFromBackpack("ST_khung_go");
         Window.RunUntil(() => Player.khungChatId.Value == 1);
