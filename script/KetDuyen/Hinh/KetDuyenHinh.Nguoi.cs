@@ -193,7 +193,6 @@ public sealed partial class KetDuyenHinh
         n.dhAnh.Entity.Active = false;
         n.dhChu = root.AddWorldText("Chu", "", 2.2f, Color.White, order: NameTag.Order + 1)
             .Plain()
-            .Bold()
             .Outline(0.25f, MUC_CHU);
         NameTag.DrawAmongNames(n.dhChu.Entity);
         name?.StandIn = n;
