@@ -144,16 +144,16 @@ public sealed class WorldChatBanner : Component
         Write();
         band.MoveToLast();
         worldChatBannerPanel.Shown();
-        // The line's head comes in with the card, just inside its right edge, so the card is never seen empty; the
-        // line runs on until its tail has left by the left edge. The card fades in where it stands: slid in, it
-        // crossed the band's edge and showed the head cut in half.
-        var x = band.Size.x - 2 * ViewportInset - RunUp;
+        // The line comes in from just beyond the band's right edge once the card has come in, and runs on until its
+        // tail has left by the left edge; the card grows round what there is of it inside the band.
+        var x = band.Size.x + RunUp;
         for (var slid = 0f; ForThisPlayer && x + worldChatText.Box.Size.x > -RunUp; )
         {
             if (!OutOfSight)
             {
+                if (slid >= FadeSeconds)
+                    x -= ScrollSpeed * Clock.Delta;
                 slid += Clock.Delta;
-                x -= ScrollSpeed * Clock.Delta;
             }
             band.Shown(!OutOfSight);
             worldChatBannerPanel.Alpha = Maths.Clamp01(slid / FadeSeconds);

@@ -18,8 +18,12 @@ public sealed class WorldChatBannerTests() : GameTest(freshWorld: true)
             var drawn = text.Box.ScreenRect;
             return Math.Min(drawn.XMax, viewport.XMax) - Math.Max(drawn.x, viewport.x);
         }
-        // From the first frame that the card is there, so is the head of its line.
+        // From the first frame that the card is there, so is the head of its line, just come in by the right edge.
         Assert.True(ShownWidth() > 0, $"The line at {text.Box.ScreenRect} is outside the card's {viewport}.");
+        Assert.True(
+            text.Box.ScreenRect.x > viewport.XMax - 20 * Hud.Root.ScaleFactor,
+            $"The line at {text.Box.ScreenRect} did not come in from beyond the right edge of {viewport}."
+        );
         // The card comes in whole inside the band, so that the band's edge never cuts the head in half.
         for (var frame = 0; frame < 30; frame++)
         {
