@@ -7,6 +7,7 @@ public sealed partial class HieuUngHanhDong
 
     void BanTayMeo(Moc nhan)
     {
+        // Without its picture the paw is not drawn, but it still pats: the squash, the sounds, hearts and words play.
         var paw = AnhVV("chan_meo", 0.5f, 1);
         float top = DinhManHinh(nhan.Dau);
         var shadow = Moi(AnhCham, false, nhan.ThuTu - 1, 4.6f);
@@ -20,8 +21,6 @@ public sealed partial class HieuUngHanhDong
             Dat2(h, nhan.Chan, 80 + 80 * s, 24 + 16 * s, Color.Black, 0.32f * s);
         };
         Chu(L.T("Meo~"), C("#fff0c2"), C("#6b3d12"), 34, 1.1f, k => nhan.Dau + Px(120, -(150 - 10 * k)), _ => 1);
-        if (paw is null)
-            return;
         string[] words = [L.T("Pát!"), L.T("Pát pát!"), L.T("Ngoan quá~")];
         int lastPat = -1;
         BongNguoi? bong = null;
@@ -99,7 +98,7 @@ public sealed partial class HieuUngHanhDong
                         );
                 }
             }
-            h.sr!.FlipY = true;
+            h.sr?.FlipY = true;
             // The body's box leaves room over the hair for hats; the paw reaches down past it to touch the head.
             y -= PawReach * U;
             Dat(h, new Vec2(nhan.Chan.x + 4 * U, y), RongVV(paw, 3), Color.White, 1, 1.7f * MathF.Sin(2 * t));

@@ -112,7 +112,7 @@ public sealed partial class HieuUngHanhDong
             var candy = AnhVV("keo_" + (i % 3 + 1), 0.5f, 0.5f);
             float angle = R(0, 360),
                 spin = R(-500, 500);
-            var h = Moi(candy ?? AnhCham, false, 3.4f);
+            var h = Moi(candy, false, 3.4f);
             h.p = c;
             h.v = Px(MathF.Cos(a) * speed, MathF.Sin(a) * speed);
             h.g = 620 * U;
