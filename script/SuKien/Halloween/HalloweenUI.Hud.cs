@@ -69,9 +69,8 @@ public sealed partial class HalloweenUI
         if (hud == null)
         {
             hud = Canvas.OnScreen("HwHud", UiOrder.Hud + 50, Entity, match: 0.3f);
-            // Low on the screen, clear of the world chat and the notices that come at the top.
-            var hop = hud.AddCard("Hop").Anchor(Align.Bottom, 0, 170).Sized(620, 84).Box;
-            chuHud = hop.AddText("Chu", "", 20, align: Align.Center).Stretch(new Edges(14, 14, 6, 6));
+            var hop = hud.AddCard("Hop").Anchor(Align.Top, 0, -150).Sized(620, 84).Box;
+            chuHud = hop.AddText("Chu", "", 20, align: Align.Center).Stretch(new Edges(15, 15, 7, 7)).AutoSize(12);
         }
         if (!hud.Active)
             hud.Active = true;
@@ -132,10 +131,10 @@ public sealed class HalloweenGiaiTruUI() : Panel<HalloweenGiaiTruUI>("Giải Tr�
     protected override void Build(UiRect body)
     {
         body.AsColumn(14, new Edges(30, 30, 10, 10), Align.Top);
-        body.AddIcon("BiNgo", ItemData.FindItem(HalloweenConfig.BO_DO)?.icon, 120).Fixed(height: 124);
-        body.AddHeading("Hoi", "Bí Ngô bí ẩn… Thật, Giả hay kẻ đội lốt?", 26, Align.Center).Fixed(height: 44);
+        body.AddIcon("BiNgo", ItemData.FindItem(HalloweenConfig.BO_DO)?.icon, 130).Fixed(height: 134);
+        body.AddHeading("Hoi", "Bí Ngô bí ẩn… Thật, Giả hay kẻ đội lốt?", 25, Align.Center).Fixed(height: 44);
         nutCho = body.AddGoldButton("Cho", "", Cho, 22).Fixed(420, 66);
-        chuCo = body.AddHint("Co", "", 20, Align.Center).Fixed(height: 40);
+        chuCo = body.AddHint("Co", "", 18, Align.Center).Fixed(height: 34);
     }
 
     protected override void Redraw()

@@ -79,14 +79,14 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
     {
         var cfg = Cfg;
         var suc = SucKhoeSuKienConfig.Lay();
-        var row = list.AddRow("MuaBan", Kit.Gap, expand: Axes.Height).Fixed(height: 400);
+        var row = list.AddRow("MuaBan", Kit.Gap, expand: Axes.Height).Fixed(height: 440);
         var keo = row.AddCard("Keo").AsColumn(10, new Edges(20, 20, 14, 14), Align.Top).Flex();
-        keo.AddIcon("IconKeo", ItemData.FindItem(HalloweenConfig.KEO)?.icon, 90).Fixed(height: 90);
+        keo.AddIcon("IconKeo", ItemData.FindItem(HalloweenConfig.KEO)?.icon, 120).Fixed(height: 120);
         keo.AddHeading("Ten", L.F("Kẹo Ma · {0:N0} xu / viên", cfg.xuMoiKeo), 24, Align.Center).Fixed(height: 40);
         keo.AddText(
                 "Co",
                 L.F("Trong ba lô: <b>{0}</b>", HalloweenClient.Dem(HalloweenConfig.KEO)),
-                22,
+                21,
                 align: Align.Center
             )
             .Fixed(height: 36);
@@ -106,14 +106,14 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
                     suc.hwChoKeo,
                     cfg.mauMoiKeo
                 ),
-                19,
+                18,
                 Align.Center
             )
             .Flex(0, 1);
 
         var co = HalloweenClient.Dem(HalloweenConfig.BO_DO);
         var bo = row.AddCard("BoDo").AsColumn(8, new Edges(20, 20, 14, 14), Align.Top).Flex();
-        bo.AddIcon("IconBo", ItemData.FindItem(HalloweenConfig.BO_DO)?.icon, 90).Fixed(height: 90);
+        bo.AddIcon("IconBo", ItemData.FindItem(HalloweenConfig.BO_DO)?.icon, 120).Fixed(height: 120);
         bo.AddHeading("Ten", L.F("Bộ Đầu Bí Ngô · {0} KC", cfg.kcBoDo), 24, Align.Center).Fixed(height: 40);
         bo.AddText(
                 "TT",
@@ -122,8 +122,8 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
                     : HalloweenClient.TuMac ? "Đang mặc"
                     : "Đã có — bấm Dùng trong ba lô để mặc"
                 ),
-                21,
-                HalloweenClient.TuMac ? Kit.Good : null,
+                20,
+                HalloweenClient.TuMac ? GiaoDienChung.C_NHAN : null,
                 Align.Center
             )
             .Fixed(height: 34);
@@ -135,8 +135,8 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
         bo.AddText(
                 "Lua",
                 L.F("Lừa được hôm nay: {0}/{1}", HalloweenClient.LuaHomNay, cfg.luaToiDaNgay),
-                20,
-                Kit.Good,
+                18,
+                GiaoDienChung.C_NHAN,
                 Align.Center
             )
             .Fixed(height: 30);
@@ -148,45 +148,55 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
                     cfg.xuLua,
                     cfg.phanTramRuongLua
                 ),
-                18,
+                17,
                 Align.Center
             )
             .Flex(0, 1);
     }
 
+    const int OMoiHang = 5;
+
     static void VeQuay(UiRect list)
     {
-        list.AddHeading(
-                "Diem",
-                L.F("Điểm đang có: <b>{0}</b> (đổi quà không trừ điểm top)", HalloweenClient.Diem),
-                26,
-                Align.Center
-            )
+        var diem = HalloweenClient.Diem;
+        list.AddHeading("Diem", L.F("Điểm đang có: <b>{0}</b> (đổi quà không trừ điểm top)", diem), 24, Align.Center)
             .Fixed(height: 44);
-        foreach (var (i, offer) in Cfg.quay.Index())
+        var quay = Cfg.quay;
+        var rows = (quay.Count + OMoiHang - 1) / OMoiHang;
+        var grid = list.AddGrid("Quay", 196, 232, 10, OMoiHang)
+            .Fixed(height: rows * 232 + Math.Max(0, rows - 1) * 10 + 4);
+        foreach (var (i, offer) in quay.Index())
         {
-            var item = ItemData.FindItem(offer.ten);
+            var cell = grid.AddCard("O" + i).AsColumn(4, new Edges(10, 10, 10, 10), Align.Top);
+            Icon(cell, "Icon", offer.ten, 80).Fixed(height: 80);
+            cell.AddText("Ten", TenMon(offer.ten), 18, GiaoDienChung.KEM, Align.Center).Fixed(height: 44).AutoSize(12);
             var gia = offer.kieu switch
             {
                 0 => L.F("{0} điểm · chỉ số ngẫu nhiên", offer.diem),
                 1 => L.F("{0} điểm", offer.diem),
                 _ => L.F("{0} điểm / món", offer.diem),
             };
-            var row = list.AddListRow("Quay" + i, item?.icon, item?.itemName ?? offer.ten, gia);
+            cell.AddText("Gia", gia, 15, GiaoDienChung.TD, Align.Center).Fixed(height: 30).AutoSize(12);
             var chiSo = i;
+            var nut = cell.AddRow("Nut", 8, align: Align.Center).Fixed(height: 48);
             if (offer.kieu == 2)
             {
-                row.AddCreamButton("Doi1", "×1", () => SuKienGoi.Halloween.Bam(0.3, () => Goi?.CmdHwDoi(chiSo, 1)))
-                    .Sized(110, 58)
-                    .Interactable = HalloweenClient.Diem >= offer.diem;
-                row.AddGoldButton("Doi10", "×10", () => SuKienGoi.Halloween.Bam(0.3, () => Goi?.CmdHwDoi(chiSo, 10)))
-                    .Sized(110, 58)
-                    .Interactable = HalloweenClient.Diem >= 10 * offer.diem;
+                nut.AddGoldButton("Doi1", "×1", () => SuKienGoi.Halloween.Bam(0.3, () => Goi?.CmdHwDoi(chiSo, 1)), 20)
+                    .Fixed(84, 48)
+                    .Interactable = diem >= offer.diem;
+                nut.AddGoldButton(
+                        "Doi10",
+                        "×10",
+                        () => SuKienGoi.Halloween.Bam(0.3, () => Goi?.CmdHwDoi(chiSo, 10)),
+                        20
+                    )
+                    .Fixed(84, 48)
+                    .Interactable = diem >= 10 * offer.diem;
             }
             else
-                row.AddGoldButton("Doi", "Đổi", () => SuKienGoi.Halloween.Bam(0.3, () => Goi?.CmdHwDoi(chiSo, 1)))
-                    .Sized(150, 58)
-                    .Interactable = HalloweenClient.Diem >= offer.diem;
+                nut.AddGoldButton("Doi", "Đổi", () => SuKienGoi.Halloween.Bam(0.3, () => Goi?.CmdHwDoi(chiSo, 1)), 20)
+                    .Fixed(150, 48)
+                    .Interactable = diem >= offer.diem;
         }
     }
 
@@ -196,7 +206,14 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
             .Fixed(height: 44);
         if (HalloweenClient.TopTen.Length == 0)
         {
-            list.AddEmptyNote(HalloweenClient.CoSoLieu ? "Chưa ai có điểm — đi tìm Bí Ngô thôi!" : "Đang tải…");
+            list.AddText(
+                    "Trong",
+                    L.T(HalloweenClient.CoSoLieu ? "Chưa ai có điểm — đi tìm Bí Ngô thôi!" : "Đang tải…"),
+                    22,
+                    GiaoDienChung.KEM,
+                    Align.Center
+                )
+                .Fixed(height: 80);
             return;
         }
         var me = PlayerStats.Instance?.playerName.Value ?? "";
@@ -230,7 +247,13 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
             .Flex()
             .Bold();
         var band = Cfg.HangCua(k);
-        line.AddText("Qua", band == null ? "" : L.F("{0} KC + {1:N0} xu", band.kc, band.xu), 18, Kit.Good, Align.Left)
+        line.AddText(
+                "Qua",
+                band == null ? "" : L.F("{0} KC + {1:N0} xu", band.kc, band.xu),
+                18,
+                GiaoDienChung.C_NHAN,
+                Align.Left
+            )
             .NoWrap()
             .AutoSize(12)
             .Fixed(width: 300);
@@ -241,7 +264,7 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
                 k <= 3 ? TheVinhDanh.MauHang(k) : GiaoDienChung.TD,
                 Align.Right
             )
-            .Fixed(width: 170)
+            .Fixed(width: 150)
             .Bold();
     }
 
@@ -319,11 +342,16 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
                 )
             ),
         ];
+        // One text, each section's title in the kit's title colour, its groups and prize rows one to a line.
+        var chu = new System.Text.StringBuilder();
         foreach (var (i, (title, text)) in sections.Index())
-        {
-            list.AddHeading("Muc" + i, title, 28);
-            list.AddText("Chu" + i, text, 22, align: Align.TopLeft);
-        }
+            chu.Append(i == 4 ? "\n" : "")
+                .Append("<color=#C84F78><b>")
+                .Append(L.T(title))
+                .Append("</b></color>\n")
+                .Append(text)
+                .Append(i < 3 ? "\n\n" : "\n");
+        list.AddText("Chu", chu.ToString(), 19, GiaoDienChung.KEM, Align.TopLeft).LineSpacing = 6;
     }
 }
 

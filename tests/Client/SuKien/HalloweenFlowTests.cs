@@ -94,6 +94,17 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => HalloweenClient.BiAm);
         Window.RunFor(3);
         Screenshot("sukien/halloween-haunted");
+        // The haunting stands at the top centre, its top edge 150 units below the screen's.
+        Window.Run(() =>
+        {
+            var (box, screen) = (
+                Window.Shown("HwHud/Hop").ScreenRect,
+                ((Platform.Ui.UiRect)Find.Named("HwHud")!).ScreenRect
+            );
+            var units = ((Platform.Ui.UiRect)Find.Named("HwHud")!).Canvas!.ScaleFactor;
+            Assert.Equal(150, (screen.YMax - box.YMax) / units, 0.5);
+            Assert.Equal(screen.x + screen.width / 2, box.x + box.width / 2, 0.5);
+        });
 
         Window.Run(() => HalloweenGiaiTruUI.Mo(Player));
         Window.RunUntil(() => HalloweenGiaiTruUI.IsShown);
