@@ -35,8 +35,9 @@ public sealed partial class GioToUI
             var phe = p;
             var ten = L.T(GioToConfig.TenPhe(p));
             var box = row.AddCard("Phe" + p).AsColumn(2, new Edges(22, 22, 4, 6), Align.Top).Flex();
-            AnhPhe(box, p, 170).Fixed(height: 170);
-            box.AddHeading("Ten", L.F("Phe {0}", ten), 32, Align.Center).Fixed(height: 38);
+            // The picture gives up a little of its height, so that the whole box stays within the panel's list.
+            AnhPhe(box, p, 142).Fixed(height: 142);
+            box.AddHeading("Ten", L.F("Phe {0}", ten), 34, Align.Center).Fixed(height: 40);
             box.AddText(
                     "Cach",
                     p == GioToConfig.PHE_SON
@@ -51,26 +52,38 @@ public sealed partial class GioToUI
                             cfg.phanTramBayThuong,
                             cfg.giaBayVipKc
                         ),
-                    18,
+                    20,
                     align: Align.Center
                 )
-                .Fixed(height: 56);
-            var dem = box.AddRow("Dem", 16, align: Align.Center).Fixed(height: 26);
-            dem.AddText("SoNguoi", L.F("Đang có {0} người theo", GioToClient.SoNguoi[p]), 20, GiaoDienChung.C_NHAN)
-                .Plain();
-            if (ChuCong(p, "Phe ít người: tỉ lệ rơi lễ vật +{0}%") is { } cong)
-                dem.AddText("Cong", cong, 18, GiaoDienChung.C_NHAN).Plain();
+                .Fixed(height: 52);
+            box.AddText(
+                    "SoNguoi",
+                    L.F("Đang có {0} người theo", GioToClient.SoNguoi[p]),
+                    22,
+                    GiaoDienChung.C_NHAN,
+                    Align.Center
+                )
+                .Fixed(height: 28);
+            // The line stands empty without a bonus, so that the two boxes keep their rows level.
+            box.AddText(
+                    "Cong",
+                    ChuCong(p, "Phe ít người: tỉ lệ rơi lễ vật +{0}%") ?? "",
+                    20,
+                    GiaoDienChung.C_NHAN,
+                    Align.Center
+                )
+                .Fixed(height: 26);
             var armed = DangXacNhan(p);
             box.AddText(
                     "Khoa",
                     L.T(armed ? "Bấm lần nữa để chọn — chọn rồi KHÔNG đổi được!" : "Phe khoá cả sự kiện, chọn kỹ nhé."),
-                    18,
+                    19,
                     armed ? MAU_THIEU : GiaoDienChung.C_PHU,
                     Align.Center
                 )
                 .Fixed(height: 24);
             box.AddGoldButton("Chon", armed ? L.T("Chắc chắn!") : L.F("Theo phe {0}", ten), () => BamChon(phe), 24)
-                .Fixed(320, 58);
+                .Fixed(320, 62);
         }
     }
 }

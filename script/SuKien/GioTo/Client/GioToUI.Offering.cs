@@ -15,7 +15,7 @@ public sealed partial class GioToUI
     {
         var own = GioToClient.Phe;
         VeKeoCo(list, own);
-        var row = list.AddRow("DangHang", Kit.Gap, expand: Axes.Height).Fixed(height: 236);
+        var row = list.AddRow("DangHang", Kit.Gap, expand: Axes.Height).Fixed(height: 246);
         VeOLeVat(row, own);
         VePhai(row, own);
     }
@@ -78,11 +78,12 @@ public sealed partial class GioToUI
         var item = GioToConfig.LeVatCua(own);
         var n = Dem(item);
         var box = row.AddCard("Dang").AsColumn(4, new Edges(18, 18, 8, 10), Align.Top).Flex();
-        var head = box.AddRow("Dau", 14, align: Align.Center).Fixed(height: 66);
-        Icon(head, "Icon", item, 64).Fixed(64, 64);
+        // The icon keeps to the two lines beside it, so that the box stays within the panel's list.
+        var head = box.AddRow("Dau", 14, align: Align.Center).Fixed(height: 78);
+        Icon(head, "Icon", item, 76).Fixed(76, 76);
         var names = head.AddColumn("Chu", 0).Flex();
-        names.AddHeading("Ten", TenMon(item), 26).Fixed(height: 36);
-        names.AddText("Co", L.F("Trong ba lô: <b>{0}</b>", n), 20, align: Align.Left).Fixed(height: 28);
+        names.AddHeading("Ten", TenMon(item), 28).Fixed(height: 44);
+        names.AddText("Co", L.F("Trong ba lô: <b>{0}</b>", n), 22, align: Align.Left).Fixed(height: 34);
         var hom = GioToClient.HomNay;
         var (chu, mau) =
             hom < 1 ? (L.T("Hôm nay bạn chưa dâng — chưa được tính rương."), GiaoDienChung.C_PHU)
@@ -97,22 +98,22 @@ public sealed partial class GioToUI
                 ),
                 GiaoDienChung.C_NHAN
             );
-        box.AddText("HomNay", chu, 19, mau, Align.Center).Fixed(height: 30);
+        box.AddText("HomNay", chu, 20, mau, Align.Center).Fixed(height: 30);
         box.AddHint(
                 "GhiChu",
                 "Phe thắng nhận Rương Thắng Trận, phe thua nhận Rương An Ủi — hạng càng cao càng nhiều rương.",
-                16,
+                17,
                 Align.Center
             )
             .Fixed(height: 44);
-        var buttons = box.AddRow("Nut", 12, align: Align.Center).Fixed(height: 56);
+        var buttons = box.AddRow("Nut", 12, align: Align.Center).Fixed(height: 60);
         buttons
             .AddGoldButton("D1", "Dâng 1", () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtDang(1)), 22)
-            .Fixed(150, 56)
+            .Fixed(150, 60)
             .Interactable = n > 0;
         buttons
             .AddGoldButton("D10", "Dâng 10", () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtDang(10)), 22)
-            .Fixed(150, 56)
+            .Fixed(150, 60)
             .Interactable = n >= 10;
         buttons
             .AddGoldButton(
@@ -125,7 +126,7 @@ public sealed partial class GioToUI
                 },
                 22
             )
-            .Fixed(190, 56)
+            .Fixed(180, 60)
             .Interactable = n > 0;
     }
 
@@ -135,15 +136,15 @@ public sealed partial class GioToUI
         var box = row.AddCard("Phai").AsColumn(4, new Edges(18, 18, 8, 10), Align.Top).Flex();
         if (own == GioToConfig.PHE_THUY)
         {
-            box.AddHeading("TieuDe", "Quầy bẫy cá", 26, Align.Center).Fixed(height: 36);
+            box.AddHeading("TieuDe", "Quầy bẫy cá", 28, Align.Center).Fixed(height: 40);
             string[] traps = [GioToConfig.BAY_THUONG, GioToConfig.BAY_VIP];
             for (var i = 0; i < 2; i++)
             {
                 var vip = i == 1;
                 var line = box.AddRow("Bay" + i, 10, align: Align.Center).Fixed(height: 58);
-                Icon(line, "IB" + i, traps[i], 52).Fixed(52, 52);
+                Icon(line, "IB" + i, traps[i], 56).Fixed(56, 56);
                 var text = line.AddColumn("Chu" + i, 0).Flex();
-                text.AddHeading("TB" + i, TenMon(traps[i]), 20).Fixed(height: 30);
+                text.AddText("TB" + i, TenMon(traps[i]), 21, GiaoDienChung.KEM, Align.Left).Fixed(height: 34).Bold();
                 text.AddText(
                         "GB" + i,
                         vip
@@ -160,26 +161,26 @@ public sealed partial class GioToUI
                         () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtMuaBay(vip, 1)),
                         19
                     )
-                    .Fixed(92, 50);
+                    .Fixed(92, 54);
                 line.AddGoldButton(
                         "M10" + i,
                         "Mua 10",
                         () => SuKienGoi.GioTo.Bam(0.3, () => Goi?.CmdGtMuaBay(vip, 10)),
                         19
                     )
-                    .Fixed(100, 50);
+                    .Fixed(92, 54);
             }
             box.AddHint(
                     "Ghi",
                     "Đứng cạnh mặt nước, dùng bẫy trong ba lô để câu. Mỗi con cá câu được có thể ra Ngọc Sóng.",
-                    16,
+                    17,
                     Align.Center
                 )
                 .Fixed(height: 44);
         }
         else
         {
-            box.AddHeading("TieuDe", "Cách nhặt Đá Núi Tản", 26, Align.Center).Fixed(height: 36);
+            box.AddHeading("TieuDe", "Cách nhặt Đá Núi Tản", 28, Align.Center).Fixed(height: 40);
             box.AddText(
                     "Cach",
                     L.F(
@@ -191,12 +192,12 @@ public sealed partial class GioToUI
                         + L.F("• Mỗi nhát đào mỏ: {0:0.#} cái.", cfg.daMoiNhatDao)
                         + "\n"
                         + L.T("• Thợ thuê, phân thân không nhặt được."),
-                    18,
+                    19,
                     align: Align.TopLeft
                 )
                 .Fixed(height: 150);
         }
         if (ChuCong(own, "Phe bạn ít người: tỉ lệ rơi +{0}%") is { } cong)
-            box.AddText("Cong", cong, 18, GiaoDienChung.C_NHAN, Align.Center).Fixed(height: 26);
+            box.AddText("Cong", cong, 19, GiaoDienChung.C_NHAN, Align.Center).Fixed(height: 32);
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class GioToUI
         var cfg = Cfg;
         var gop = list.AddCard("Gop").AsRow(14, new Edges(24, 24, 10, 10), Align.Center).Fixed(height: 140);
         var left = gop.AddColumn("Trai", 2).Fixed(width: 330);
-        left.AddHeading("Diem", L.F("Điểm của bạn: <b>{0}</b>", GioToClient.Diem), 28).Fixed(height: 46);
+        left.AddHeading("Diem", L.F("Điểm của bạn: <b>{0}</b>", GioToClient.Diem), 30).Fixed(height: 46);
         left.AddHint(
                 "GhiChu",
                 "Góp rương lấy điểm (hoặc mở rương trong ba lô). Điểm mất khi hết sự kiện, rương thì giữ.",
@@ -128,9 +128,13 @@ public sealed partial class GioToUI
         var line = list.AddWell("Hang" + r).AsRow(8, new Edges(10, 14, 4, 4), Align.Center).Fixed(height: 74);
         if (TheVinhDanh.HuyChuong(r) is { } medal)
         {
-            var huy = line.AddIcon("Huy", medal, r <= 3 ? 46 : 50).Fixed(56, 46);
+            // A medal of the first three is a square with its number a little above the middle; a later rank's is a
+            // low plate with "#" and the rank.
+            var slot = line.AddBox("O").Fixed(56, 46);
+            var (w, h) = r <= 3 ? (46f, 46f) : (50f, 30f);
+            var huy = slot.AddImage("Huy", medal).KeepAspect().At(0, 0, w, h);
             huy.AddText("So", r <= 3 ? r.ToString() : "#" + r, r <= 3 ? 18 : 15, GiaoDienChung.C_CHU, Align.Center)
-                .Stretch()
+                .At(0, r <= 3 ? -4 : 0, 50, 30)
                 .Bold();
         }
         else
@@ -284,5 +288,6 @@ public sealed partial class GioToUI
         return s.ToString();
     }
 
-    static void VeHuongDan(UiRect list) => list.AddText("Chu", ChuHuongDan(), 20, align: Align.TopLeft);
+    static void VeHuongDan(UiRect list) =>
+        list.AddText("Chu", ChuHuongDan(), 19, GiaoDienChung.KEM, Align.TopLeft).LineSpacing = 6;
 }

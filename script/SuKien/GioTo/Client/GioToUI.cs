@@ -103,7 +103,8 @@ public sealed partial class GioToUI() : SuKienPanel<GioToUI>("Cụ Thủ Từ ·
     /// <summary>The bonus line of a faction that gathers faster; null when it does not.</summary>
     static string? ChuCong(int phe, string mau)
     {
-        var cong = GioToClient.PhanTramCong(GioToClient.HeSoRoi(phe));
-        return cong > 0 ? L.F(mau, cong) : null;
+        // Any factor above 1.001 is a bonus, though its rounded share may read +0%.
+        var heSo = GioToClient.HeSoRoi(phe);
+        return heSo > 1.001f ? L.F(mau, GioToClient.PhanTramCong(heSo)) : null;
     }
 }
