@@ -128,9 +128,6 @@ public sealed class NpcGioiThieu
     public string ten = "";
     public string scene = "";
 
-    /// <summary>Where on his map he stands, for a newcomer who has not met him yet.</summary>
-    public string cho = "";
-
     /// <summary>What the villager says when greeted.</summary>
     public string[] loi = [];
 }

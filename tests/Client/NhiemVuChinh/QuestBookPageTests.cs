@@ -47,4 +47,34 @@ public sealed class QuestBookPageTests : WindowTest
         // 435 / 6 = 72.5 a row, the last one's centre at 140 - 5 g.
         Assert.Equal(new Vec2(0, 140 - 72.5f * 5), Window.Shown("TrangThu/Bang/ChiTiet/VienCau5").AnchoredPosition);
     }
+
+    [Fact]
+    public void QuestOnesListGivesEachVillagerHisNameAndWhetherHeIsMet()
+    {
+        State(
+            new NvChinhTienDo
+            {
+                nv = 1,
+                buoc = 1,
+                gap = [nameof(NPCMerchantInteraction)],
+            }
+        );
+        Draw(1);
+        var rows = new List<Entity>();
+        void Walk(Entity e)
+        {
+            if (e.Name == "Npc")
+                rows.Add(e);
+            foreach (var child in e.Children)
+                Walk(child);
+        }
+        Walk(Find.Named("TrangThu")!);
+        Assert.Equal(NhiemVuChinhDuLieu.DanhSachCanChao().Count, rows.Count);
+        foreach (var (row, npc) in rows.Zip(NhiemVuChinhDuLieu.DanhSachCanChao()))
+        {
+            var texts = row.Children.Select(c => c.Get<Label>()?.Text ?? "").ToArray();
+            bool met = npc.ma == nameof(NPCMerchantInteraction);
+            Assert.Equal(new[] { "   " + L.T(npc.ten), met ? "Đã gặp" : "Chưa gặp" }, texts);
+        }
+    }
 }

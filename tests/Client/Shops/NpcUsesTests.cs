@@ -114,26 +114,4 @@ public sealed class NpcUsesTests : GameTest
         Window.Click("Btn_Own");
         Window.RunUntil(() => WardenInteractionUI.IsShown, "the warden's games");
     }
-
-    [Fact]
-    public void QuestOnesListSaysWhereEachVillagerNotYetMetStands()
-    {
-        var td = new NvChinhTienDo
-        {
-            nv = 1,
-            buoc = DANG_CHAO,
-            gap = [nameof(NPCMerchantInteraction)],
-        };
-        LogIn(Account().Set("nv_chinh", Json.Write(td)));
-        Window.Resize(1280, 720);
-        Window.RunUntil(() => NhiemVuChinhUI.TD != null, "the quest state");
-        Window.Click("Btn_NhiemVu");
-        Window.RunUntil(() => NhiemVuChinhUI.bang.IsAlive(), "the quest book");
-        foreach (var npc in DanhSachCanChao())
-            Assert.True(npc.ma == nameof(NPCMerchantInteraction) ? !IsOnScreen(npc.cho) : IsOnScreen(npc.cho), npc.ten);
-        Screenshot("quest-1-where");
-        SwitchLanguage(NgonNgu.en);
-        Assert.True(IsOnScreen("By the shared plots, south-west of the village"));
-        Screenshot("quest-1-where-en");
-    }
 }

@@ -69,12 +69,12 @@ public sealed class FirstHourRouteTests : GameTest
         Window.RunUntil(() => ShopUIManager.IsShown, "the town shop");
         Window.Run(ShopUIManager.CloseSellShop);
 
-        // In the town the festivals' hosts stand at their stalls, and the first is found where the book says.
+        // In the town the festivals' hosts stand at their stalls, and the book lists the first among those to greet.
         var blossom = GoTo<NPCSpringEventInteraction>(SceneNames.City, distance: 2.5f);
         Window.ScreenshotInEnglishToo("first-hour-town-hosts");
         Window.Click("Btn_NhiemVu");
         Window.RunUntil(() => NhiemVuChinhUI.bang.IsAlive(), "the quest book");
-        Assert.True(IsOnScreen(Tim(nameof(NPCSpringEventInteraction))!.cho));
+        Assert.True(IsOnScreen(L.T(Tim(nameof(NPCSpringEventInteraction))!.ten)));
         Window.ScreenshotInEnglishToo("first-hour-book");
         Window.Run(NhiemVuChinhUI.DongBang);
         TapStandingStill(blossom);

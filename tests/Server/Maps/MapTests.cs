@@ -48,7 +48,6 @@ public sealed class MapTests : ServerTest
             [SceneNames.City, SceneNames.Village],
             placed.Where(line => line.Template == nameof(NPCShopInteraction)).Select(line => line.Map).Order()
         );
-        Assert.All(NhiemVuChinhDuLieu.NPC, npc => Assert.NotEqual("", npc.cho));
     }
 
     [Fact]

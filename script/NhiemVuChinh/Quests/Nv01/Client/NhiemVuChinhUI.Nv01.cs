@@ -188,10 +188,7 @@ public static partial class NhiemVuChinhUI
             }
             bool gap = xong || TD?.gap.Contains(npc.ma) == true;
             var hang = TcUi.Hang(cuon, "Npc", 36);
-            // Whom he has not met yet, a newcomer is told where to find.
-            TcUi.ChuHang(hang, "   " + L.T(npc.ten), 24, gap ? TcUi.MO : GiaoDienChung.KEM, rong: 340);
-            // A long place, in English above all, shrinks to fit before it would be cut.
-            TcUi.ChuHang(hang, gap || npc.cho == "" ? "" : L.T(npc.cho), 20, TcUi.MO, flex: 1).AutoSize(14);
+            TcUi.ChuHang(hang, "   " + L.T(npc.ten), 24, gap ? TcUi.MO : GiaoDienChung.KEM, flex: 1);
             TcUi.ChuHang(
                 hang,
                 L.T(gap ? "Đã gặp" : "Chưa gặp"),
