@@ -5,7 +5,6 @@ public sealed class MailUIManager() : Panel<MailUIManager>("Hộp Thư", 1280, 8
 {
     ScrollView mailGrid = null!;
     UiRect detailPanel = null!;
-    Label chooseHint = null!;
     Label txtDetailTitle = null!;
     Label txtDetailContent = null!;
     ListRow detailRewardItemArea = null!;
@@ -29,7 +28,6 @@ public sealed class MailUIManager() : Panel<MailUIManager>("Hộp Thư", 1280, 8
         body.AsRow(20, expand: Axes.Height);
         mailGrid = body.AddList("Mails").Fixed(width: 520).Flex(0, 1);
         var card = body.AddCard("Letter").Flex();
-        chooseHint = card.AddHint("Hint", "Chọn một lá thư để đọc.", 26, Align.Center).Stretch(30);
         detailPanel = card.AddColumn("Detail", Kit.Gap).Stretch(new Edges(26, 26, 18, 24));
 
         var heading = detailPanel.AddRow("Heading", Kit.Gap).Fixed(height: 64);
@@ -68,26 +66,20 @@ public sealed class MailUIManager() : Panel<MailUIManager>("Hộp Thư", 1280, 8
         mailGrid.Content.DestroyChildren();
         foreach (var (index, mail) in mails.Index())
             AddRow($"Mail{index}", mail);
-        if (mails is [])
-            mailGrid.Content.AddEmptyNote("Hộp thư đang trống.");
 
         var selected = Array.FindIndex(mails, mail => mail.mailID == selectedMailId);
         detailPanel.Shown(selected >= 0);
-        chooseHint.Shown(selected < 0);
         if (selected >= 0)
             ShowDetail(mails[selected]);
     }
 
     void AddRow(string name, MailData mail)
     {
-        var icon = UiIcons.Named(mail is { HasReward: true, isClaimed: false } ? "gift" : "mail");
-        var row = mailGrid.Content.AddListRow(name, icon, L.Hien(mail.title), mail.isClaimed ? "Đã nhận" : null);
+        var row = mailGrid.Content.AddListRow(name, null, L.Hien(mail.title));
         row.IsSelected = mail.mailID == selectedMailId;
         row.AsButton(() => OpenMailDetail(mail));
-        if (!mail.isClaimed)
-            return;
-        row.Icon.Alpha = 0.5f;
-        row.AddIcon("Claimed", UiIcons.Check, 40);
+        // A claimed mail carries its mark at the end of the row.
+        row.AddIcon("Claimed", UiIcons.Check, 40).Shown(mail.isClaimed);
     }
 
     void ShowDetail(MailData mail)

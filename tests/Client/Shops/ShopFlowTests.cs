@@ -18,6 +18,13 @@ public sealed class ShopFlowTests : GameTest
         var mailbox = GoTo<MailboxInteraction>();
         Screenshot("mailbox-station");
         Window.ClickWorld((Vec2)mailbox.Position + new Vec2(0, 0.8f));
+        // A row is the mail's title, and a claimed one carries its mark.
+        foreach (var (row, mail) in new[] { ("Mail0", old), ("Mail1", gift) })
+        {
+            var texts = Window.Shown(row).GetAllInChildren<Label>().Where(label => label.Box.ActiveInTree);
+            Assert.Equal([L.Hien(mail.title)], texts.Select(label => label.Text).Where(text => text.Length > 0));
+            Assert.Equal(mail.isClaimed, Window.IsShown(row + "/Claimed"));
+        }
         Window.Click("Mail1");
         Window.Click("Claim");
         Window.RunUntil(() => Find.All<Label>().Exists(label => label.Text.Contains("thư vẫn còn nguyên")));
