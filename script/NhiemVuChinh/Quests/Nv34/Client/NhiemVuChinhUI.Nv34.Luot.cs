@@ -22,6 +22,9 @@ public static partial class NhiemVuChinhUI
         return L.F("{0} giờ {1} phút", r / 3600, (r % 3600 + 59) / 60);
     }
 
+    /// <summary>The same time left, as the tug-of-war's and the exam's waits call it.</summary>
+    public static string ConLaiGio(long han) => ConLai(han);
+
     /// <summary>The progress of the ball's turn, as the warden's page and the book say it.</summary>
     public static string TienDoLuot(NvChinhTienDo td) =>
         L.F(

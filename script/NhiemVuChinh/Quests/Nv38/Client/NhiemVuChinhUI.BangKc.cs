@@ -79,7 +79,7 @@ public static partial class NhiemVuChinhUI
                 (chiaKc, kqKc) = (new int[SO_TRAN * SO_LOAI], "");
                 VeBangKc();
             });
-        string cho = ConLai(td.kcHen);
+        string cho = ConLaiGio(td.kcHen);
         bool duTin = td.kcNghe.Count > SO_TIN - 1;
         string nhan =
             choKc ? "..."

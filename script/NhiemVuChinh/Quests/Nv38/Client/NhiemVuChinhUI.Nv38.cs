@@ -11,7 +11,7 @@ public static partial class NhiemVuChinhUI
 
     [TienDoNhiemVu(38)]
     static string TienDoNv38(NvChinhTienDo td) =>
-        ConLai(td.kcHen) != ""
+        ConLaiGio(td.kcHen) != ""
             ? L.T("Chờ làng bên chịu đấu lại")
             : L.F("Đã nghe {0}/{1} tin đồn", td.kcNghe.Count, NhiemVu38De.SO_TIN);
 
@@ -77,7 +77,7 @@ public static partial class NhiemVuChinhUI
                 if (td.kcSeed != 0 && NhiemVu38De.Tao(td.kcSeed) is { } de)
                     for (int k = 0; k < NhiemVu38De.SO_TIN; k++)
                         chu += "\n•  " + DongTin38(de, td, k);
-                if (ConLai(td.kcHen) is { Length: > 0 } cho)
+                if (ConLaiGio(td.kcHen) is { Length: > 0 } cho)
                     chu += "\n\n" + L.F(LOI_CHO, cho);
                 TrangChu(chu, null);
                 NutPhu(L.T("Đóng"), DongHoiThoai);
@@ -140,7 +140,7 @@ public static partial class NhiemVuChinhUI
                 "\n",
                 Enumerable.Range(0, NhiemVu38De.SO_TIN).Select(k => "•  " + DongTin38(de, td, k))
             );
-            if (ConLai(td.kcHen) is { Length: > 0 } cho)
+            if (ConLaiGio(td.kcHen) is { Length: > 0 } cho)
                 chu += "\n" + L.F(LOI_CHO, cho);
             if (td.kcLanThua > 0)
                 chu += "\n" + L.F("Đã thua {0} lần.", td.kcLanThua);

@@ -30,7 +30,7 @@ public static partial class NhiemVuChinhUI
 
     [TienDoNhiemVu(40)]
     static string TienDoNv40(NvChinhTienDo td) =>
-        ConLai(td.thiHen) != ""
+        ConLaiGio(td.thiHen) != ""
             ? L.T("Chờ kỳ thi sau")
             : L.F("Phòng thi · đỗ {0} · trượt {1}", DemThi(td, 1), DemThi(td, 2));
 
@@ -43,7 +43,7 @@ public static partial class NhiemVuChinhUI
             return () =>
             {
                 string chu = L.T(LOI_DANG) + "\n\n" + LuatThi();
-                if (ConLai(td.thiHen) is { Length: > 0 } cho)
+                if (ConLaiGio(td.thiHen) is { Length: > 0 } cho)
                     chu += "\n\n" + L.F(LOI_CHO, cho);
                 TrangChu(chu, null);
                 NutPhu(L.T("Đóng"), DongHoiThoai);
@@ -77,7 +77,7 @@ public static partial class NhiemVuChinhUI
         VeDauTrang(p, TEN, mucTieu);
         if (DangO(40, 1))
         {
-            if (ConLai(td!.thiHen) is { Length: > 0 } cho)
+            if (ConLaiGio(td!.thiHen) is { Length: > 0 } cho)
                 VeThiCho(p, td, cho);
             else
                 VePhongThi(p, td);
