@@ -6,6 +6,9 @@ public sealed class MailboxInteraction : Interactable
     [Template("Mailbox")]
     static void Build(Entity entity) => entity.Add<MailboxInteraction>().DressAsStation(entity, "mailbox");
 
+    // The mailbox's arrow stands still over it while the player is near.
+    protected override bool ArrowBobs => false;
+
     protected override void Interact(PlayerStats player) => MailUIManager.OpenMailbox();
 
     protected override void OnTooFar(float distance) =>

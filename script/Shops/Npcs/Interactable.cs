@@ -8,6 +8,9 @@ public abstract class Interactable : Component
 
     public float interactRange = 3;
 
+    /// <summary>Whether the arrow over it bobs up and down to draw the eye, or stands still.</summary>
+    protected virtual bool ArrowBobs => true;
+
     Entity? arrowIndicator;
     float arrowHeight;
 
@@ -98,6 +101,9 @@ public abstract class Interactable : Component
             OnWalkedAway();
         arrowIndicator.Active = isNear;
         if (arrowIndicator.Active)
-            arrowIndicator.LocalPosition = new Vec2(0, arrowHeight + BobHeight * MathF.Sin(Clock.Time * BobSpeed));
+            arrowIndicator.LocalPosition = new Vec2(
+                0,
+                arrowHeight + (ArrowBobs ? BobHeight * MathF.Sin(Clock.Time * BobSpeed) : 0)
+            );
     }
 }

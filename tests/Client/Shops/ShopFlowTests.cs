@@ -16,6 +16,12 @@ public sealed class ShopFlowTests : GameTest
         Assert.Matches(@"^1[45]:\d\d$", Window.Shown<HudButton>("Btn_OnlineGift").Caption.Text);
 
         var mailbox = GoTo<MailboxInteraction>();
+        // Its arrow shows while the player is near, and stands still.
+        var arrow = mailbox.Entity.Child("Arrow")!;
+        Window.RunUntil(() => arrow.Active, "the mailbox's arrow");
+        var at = arrow.LocalPosition;
+        for (int frame = 0; frame < 20; frame++, Window.Step())
+            Assert.Equal(at, arrow.LocalPosition);
         Screenshot("mailbox-station");
         Window.ClickWorld((Vec2)mailbox.Position + new Vec2(0, 0.8f));
         // A row is the mail's title, and a claimed one carries its mark.
