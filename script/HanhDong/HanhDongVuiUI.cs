@@ -43,8 +43,12 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
             return;
         var picker = Ensure();
         picker.tenDich = targetName;
+        // Opening sounds each time, also when the open picker only turns to another player.
         if (picker.IsOpen)
+        {
+            GameAudioManager.Play("ui_open");
             picker.Refresh();
+        }
         else
             picker.Open();
     }
@@ -100,8 +104,6 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
             gia.AutoSize(14, 20);
             nutVinhVien[row.loai] = (face, gia);
         }
-        else
-            nutCoGia.Add((face, muc));
         face.AsButton(() => Chon(row.loai));
     }
 
@@ -112,21 +114,6 @@ public sealed class HanhDongVuiUI() : Panel<HanhDongVuiUI>("Hành Động", 1160
             header += "\n" + L.T("Nắm tay, cõng, ôm, hôn gió miễn phí: bấm nút Kết Duyên");
         chuVoi.Text = header;
         VeKhoa();
-        VeGia();
-    }
-
-    /// <summary>The actions paid for: each is as faint as a locked one while the player cannot pay for it.</summary>
-    readonly List<(Image Nut, HanhDongVuiConfig.Muc Muc)> nutCoGia = [];
-
-    void VeGia()
-    {
-        if (PlayerStats.Instance is not { } me)
-            return;
-        foreach (var (nut, muc) in nutCoGia)
-        {
-            bool paid = muc.traKC ? me.diamonds.Value >= muc.gia : me.coins.Value >= muc.gia;
-            nut.Color = paid ? Color.White : Color.White.WithAlpha(0.55f);
-        }
     }
 
     /// <summary>Shows which permanent actions the player has opened.</summary>

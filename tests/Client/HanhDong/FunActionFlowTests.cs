@@ -35,9 +35,10 @@ public sealed class FunActionFlowTests : GameTest
         Window.RunUntil(() => HanhDongVuiUI.IsShown);
         ScreenshotInEveryLanguage("fun-action-picker");
 
-        // With coins and no diamonds, what costs diamonds looks as faint as what is locked; the rest does not.
-        Assert.True(Window.Shown<Platform.Ui.Image>("NutPhaoHoa").Color.a < 1);
+        // Only a locked permanent action is faint; what the player cannot pay for yet is refused when pressed.
+        Assert.Equal(1, Window.Shown<Platform.Ui.Image>("NutPhaoHoa").Color.a);
         Assert.Equal(1, Window.Shown<Platform.Ui.Image>("NutThaLike").Color.a);
+        Assert.True(Window.Shown<Platform.Ui.Image>("NutBanTayMeo").Color.a < 1);
         Window.Click("NutBanTayMeo");
         Window.RunUntil(() => Notices.Any(text => text.Contains("Hành động này đang khoá")));
         Assert.Equal("Đang khoá · cần Bí Kíp", Window.TextOf("NutBanTayMeo/Gia"));
