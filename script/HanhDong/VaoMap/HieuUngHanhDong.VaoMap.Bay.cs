@@ -205,8 +205,9 @@ public sealed partial class HieuUngHanhDong
             Dat2(furrow, Tren(nhan, (x + 350) / 2 - 350, -1), x + 350, 5, trench, 1);
             if (a < 1.25f && Rng.Value < 0.6f)
             {
+                // Crumbs fly off 10 px behind the mound's point and 6 px above it.
                 var bit = Moi(AnhVuong, false, o, 0.5f);
-                bit.p = Tren(nhan, x - 10, 6);
+                bit.p = Tren(nhan, x - 10, 2 + 6);
                 bit.v = new Vec2(-R(20, 60), R(60, 120)) * U;
                 bit.g = 5.125f;
                 bit.m = crumb;
