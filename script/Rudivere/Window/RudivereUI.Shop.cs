@@ -274,9 +274,9 @@ public sealed partial class RudivereUI
     {
         var the = GiaoDienChung.Anh(luoi, "Mon" + d.id, Vec2.Zero, new Vec2(208, 268), TcUi.The, MauMon, true);
         var ruot = TcUi.O(the, "Long", Vec2.Zero, new Vec2(202, 262), TcUi.NAU_THE).Box;
-        // The picture's well leaves a strip above it for the size, which would otherwise be written across its rim.
-        Anh(ruot, "NenAnh", new Vec2(0, 50), new Vec2(186, 112), TcUi.The, NenAnhMon, true);
-        Anh(ruot, "Anh", new Vec2(0, 50), new Vec2(166, 100), d.anh, d.anh == null ? Color.Clear : Color.White)
+        // A plain backdrop behind the picture, with the size written in its top right corner.
+        Anh(ruot, "NenAnh", new Vec2(0, 58), new Vec2(186, 128), null, NenAnhMon);
+        Anh(ruot, "Anh", new Vec2(0, 58), new Vec2(174, 116), d.anh, d.anh == null ? Color.Clear : Color.White)
             .KeepAspect();
         // A decoration's name comes from the catalogue, so unlike a player's name it follows the language.
         Chu(ruot, "Ten", T(d.ten), new Vec2(0, -24), new Vec2(192, 30), 20, TD, Align.Center, true)
@@ -286,8 +286,8 @@ public sealed partial class RudivereUI
             ruot,
             "Co",
             L.F("{0}×{1} ô", d.rong, d.cao),
-            new Vec2(0, 118),
-            new Vec2(188, 20),
+            new Vec2(0, 112),
+            new Vec2(188, 24),
             15,
             new Color(1, 1, 1, 0.85f),
             Align.TopRight

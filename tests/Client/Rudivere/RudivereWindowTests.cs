@@ -162,7 +162,7 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
                 SwitchLanguage(NgonNgu.en);
                 Assert.Equal("Wooden bench", Window.TextOf("Mon1/Long/Ten"));
                 SwitchLanguage(NgonNgu.vi);
-                // The size is written clear of the picture's well, not across its rim.
+                // The size is written in the top corner of the picture's plain backdrop, inside the card.
                 foreach (var language in new[] { NgonNgu.vi, NgonNgu.ja })
                 {
                     SwitchLanguage(language);
@@ -175,9 +175,10 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
                         MathF.Max(a.y, b.y)
                     );
                     var well = Window.Shown("Mon1/Long/NenAnh").ScreenRect;
-                    Assert.False(
-                        text.Overlaps(well),
-                        $"{language}: the size at {text} is written on the well at {well}"
+                    var card = Window.Shown("Mon1/Long").ScreenRect;
+                    Assert.True(
+                        well.Contains(text.Center) && card.Contains(text.Min) && card.Contains(text.Max),
+                        $"{language}: the size at {text} is not in the corner of the backdrop at {well}"
                     );
                 }
                 SwitchLanguage(NgonNgu.vi);
