@@ -33,8 +33,8 @@ public sealed partial class RudivereUI : Component
 
     const float GiayNghia = 2.5f;
 
-    /// <summary>Where an icon's meaning shows: inside the foot of the middle column, above its hint line and frame.</summary>
-    static readonly Vec2 NoiNghia = new(-60, -350);
+    /// <summary>Where an icon's meaning shows for a moment: a strip at the window's foot, over everything.</summary>
+    static readonly Vec2 NoiNghia = new(0, -452);
     const float GiayChu = 2f;
     const float GiayXacNhan = 3f;
     const float GiayChoVao = 8f;

@@ -196,7 +196,7 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         ScreenshotInEveryLanguage("rudivere-feed-1080");
         Window.Resize(1280, 720);
 
-        // An icon's meaning is told in the player's language, inside the feed column rather than across its frame.
+        // An icon's meaning is told in the player's language, on a strip at the foot of the window.
         SwitchLanguage(NgonNgu.en);
         Window.Click(
             Find.All<Image>().Where(i => i.Entity.Name == "I" && i.Entity.Parent?.Name == "LuoiChon").ElementAt(9)
@@ -204,8 +204,10 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Window.IsShown("Nghia/Chu"));
         Assert.Equal("crying", Window.TextOf("Nghia/Chu"));
         var toast = Window.Shown("Nghia").ScreenRect;
-        var column = Window.Shown("VienGiua").ScreenRect.Expanded(0.5f);
-        Assert.True(column.Contains(toast.Min) && column.Contains(toast.Max), $"{toast} lies outside {column}");
+        var scale = Window.Shown("Nghia").Canvas!.ScaleFactor;
+        Assert.Equal(Display.Width / 2f, toast.Center.x, tolerance: 1);
+        Assert.Equal(Display.Height / 2f - 452 * scale, toast.Center.y, tolerance: 1);
+        Assert.Equal(640 * scale, toast.width, tolerance: 0.5f);
         Screenshot("rudivere-icon-meaning-en");
         SwitchLanguage(NgonNgu.vi);
     }
