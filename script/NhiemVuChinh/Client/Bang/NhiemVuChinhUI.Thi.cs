@@ -191,12 +191,18 @@ public static partial class NhiemVuChinhUI
             v?.Bang.Dong();
     }
 
-    /// <summary>The exam's part of every frame: the exam room's own work, then the clock, which changes at most once a second.</summary>
+    /// <summary>
+    /// The exam's part of every frame: whether the exam still runs, then the clock, which changes at most once a
+    /// second, then the exam room's own work (handing in at the bell, asking after an overdue round).
+    /// </summary>
     public static void CapNhatThi()
     {
-        CapNhatPhongThi();
+        KiemPhongThi();
         CapNhatDongHoThi();
+        CapNhatPhongThi();
     }
+
+    static partial void KiemPhongThi();
 
     static partial void CapNhatPhongThi();
 

@@ -138,13 +138,17 @@ public static partial class NhiemVuChinhUI
     }
 
     // Every frame: the hand-in when the open round's time is up, and a question about a round left past its time.
+    // Out of the exam there is no round to time.
+    static partial void KiemPhongThi()
+    {
+        if (TD is not { nv: 40, buoc: 1 })
+            thiVong = -1;
+    }
+
     static partial void CapNhatPhongThi()
     {
         if (TD is not { nv: 40, buoc: 1 } td)
-        {
-            thiVong = -1;
             return;
-        }
         double now = Clock.RealSeconds;
         if (thiVong >= 0 && !thiDaNop && thiHan[thiVong] >= 0 && now >= thiHan[thiVong] && DangThiVong(td, thiVong))
         {
