@@ -48,14 +48,17 @@ public sealed partial class PlayerSuKien
     }
 
     /// <summary>
-    /// The player's place among those read, with his luck as it is here: his newest write may not be stored yet when
-    /// the board is read. 0 outside the board.
+    /// The player's place in the ranking read, where it holds his luck as it is here. His newest write may not be stored
+    /// yet when the board is read: then he stands after every other with as much luck, as the one who reached it last.
+    /// 0 outside the board.
     /// </summary>
     int HangCua(DatabaseManager.SuKienNguoiDb row, List<DatabaseManager.SuKienDongTop> bang)
     {
-        var others = bang.Where(line =>
-            !string.Equals(line.user, Player.accountUsername, StringComparison.OrdinalIgnoreCase)
-        );
+        bool Minh(DatabaseManager.SuKienDongTop line) =>
+            string.Equals(line.user, Player.accountUsername, StringComparison.OrdinalIgnoreCase);
+        if (bang.FindIndex(Minh) is var o and >= 0 && bang[o].loc == row.loc)
+            return o + 1;
+        var others = bang.Where(line => !Minh(line));
         if (row.loc <= 0)
             return 0;
         var hang = others.Count(line => line.loc >= row.loc) + 1;

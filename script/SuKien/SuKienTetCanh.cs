@@ -8,7 +8,7 @@ public sealed partial class SuKienTetCanh : Component
 {
     public const float XA_NGUNG = 26;
     const double GiayKiemTra = 0.5;
-    const float CoChu = 3.4f;
+    const float CoChu = 2.6f;
 
     static readonly Color MauTen = new(1, 0.9f, 0.5f);
     static readonly Color VienTen = new Color32(60, 20, 10, 255);
@@ -165,15 +165,13 @@ public sealed partial class SuKienTetCanh : Component
         (coNui, coSong) = (son * 0.3f + 0.85f, (1 - son) * 0.3f + 0.85f);
     }
 
-    // A prop eases toward its size; its name stays at the height that the dressing gives it.
+    // A prop eases toward its size; its name, a child of the prop, grows and rises with it.
     static void Lon(Vat? vat, float target, float dt)
     {
         if (vat == null)
             return;
         var now = vat.t.LocalScale.x;
-        var f = now + Math.Clamp(target - now, -0.2f * dt, 0.2f * dt);
-        vat.t.SetScale(f);
-        vat.ten.At(0, vat.caoTen / f);
+        vat.t.SetScale(now + Math.Clamp(target - now, -0.2f * dt, 0.2f * dt));
     }
 
     void Don()

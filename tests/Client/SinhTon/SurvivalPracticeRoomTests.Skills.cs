@@ -79,13 +79,17 @@ public sealed partial class SurvivalPracticeRoomTests
                 [SurvivalSkillRules.VungTangToc(SVBac.Co, SurvivalSkillRules.GiayTangToc(g, SVBac.Co))]
             ),
             ("kn_hoiphuc", SVBac.Co, _ => [SurvivalSkillRules.VungSuoiHoi(Vec2.Zero)]),
-            ("kn_luot", SVBac.Hiem, g =>
-                [
+            ("kn_luot", SVBac.Hiem, g => [
                     .. Enumerable
                         .Range(0, SurvivalSkillRules.SoLuaLuot(SurvivalSkillRules.XaLuot(g, SVBac.Hiem)))
-                        .Select(i => SurvivalSkillRules.VungLuaLuot(Vec2.Zero, i)),
-                ]
-            ),
+                        .Select(i =>
+                        {
+                            // The room's fire path sets no one alight.
+                            var fire = SurvivalSkillRules.VungLuaLuot(Vec2.Zero, i);
+                            fire.chay = 0;
+                            return fire;
+                        }),
+                ]),
         };
         foreach (var (ma, tier, expected) in cases)
         {

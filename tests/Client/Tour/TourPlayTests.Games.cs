@@ -103,6 +103,8 @@ public sealed partial class TourPlayTests
         Visit<SurvivalRegisterNPC>(SceneNames.City, 1.4f);
         Window.RunUntil(() => SurvivalNpcUI.Instance!.Root.ActiveInTree, "the guard's panel");
         Window.RunFor(0.5);
+        // The tap opens his panel and says nothing: the guard only calls out how the match stands.
+        Assert.False(IsOnScreen("Ravor Azez chờ kẻ gan dạ. Vào không?"), "the guard greets at a tap");
         Look("survival-registration");
         Window.Click("SurvivalNpcPanel/Bang/DangKy");
         Window.RunUntil(() => SurvivalNpcUI.Instance!.NhanNut == "Huỷ đăng ký", "the registration");

@@ -338,4 +338,32 @@ public sealed class TetCallsTests : ItemsTest
             .Single();
         Assert.Equal((1200, 0, 0), (Convert.ToInt32(row[0]), Convert.ToInt32(row[1]), Convert.ToInt32(row[2])));
     }
+
+    [Fact]
+    public void PlayersTiedOnLuckTakeTheirPlacesInTheRankingsOrder()
+    {
+        SuKienTet.AdminBat(0);
+        var (first, second) = (Account(), Account());
+        // Both hung 10 luck; the first reached it earlier.
+        foreach (var (user, at) in new[] { (first.User, 100L), (second.User, 200L) })
+            Sql.Execute(
+                "INSERT INTO su_kien_nguoi (ma, dot, username, ten, loc, cap_nhat) VALUES (?, ?, ?, ?, 10, ?)",
+                SuKienTet.MA,
+                SuKienTet.Dot,
+                user,
+                user,
+                at
+            );
+        var places = new List<int>();
+        foreach (var account in new[] { first, second })
+        {
+            var player = AtTheStage(Join(account));
+            RunUntil(() => SuKienTet.LayNguoi(player.Stats) != null);
+            var told = player.Peer.Calls("TargetSkThongTin").Count;
+            Calls(player).CmdSkXin(false);
+            UntilTold(player, told);
+            places.Add(player.Peer.Calls("TargetSkThongTin")[^1].Argument<int>(3));
+        }
+        Assert.Equal([1, 2], places);
+    }
 }

@@ -64,7 +64,7 @@ public sealed class SurvivalDamageText : Component
             foreach (var other in kho)
                 if (other != number && other.go.Active && Overlap(other, number, at))
                 {
-                    at.y = other.go.Position.y + (Height(other) + Height(number)) / 2;
+                    at.y = other.go.Position.y + Height(other);
                     number.bay = other.bay;
                     moved++;
                 }
@@ -76,11 +76,12 @@ public sealed class SurvivalDamageText : Component
 
     static float HalfWidth(Chu number) => DigitHalfWidth * number.chu.Text.Length * number.go.LocalScale.x;
 
-    // A number's letters stand round its position, which is their middle. One set just above another counts as clear
-    // of it, whatever the rounding of the sum that put it there.
+    // A number stands on its position, which is the middle of its foot. One set just above another counts as clear of
+    // it, whatever the rounding of the sum that put it there.
     static bool Overlap(Chu shown, Chu number, Vec3 at) =>
         MathF.Abs(shown.go.Position.x - at.x) < HalfWidth(shown) + HalfWidth(number)
-        && MathF.Abs(shown.go.Position.y - at.y) < (Height(shown) + Height(number)) / 2 - Rounding;
+        && MathF.Abs(shown.go.Position.y + Height(shown) / 2 - (at.y + Height(number) / 2))
+            < (Height(shown) + Height(number)) / 2 - Rounding;
 
     const float Rounding = 0.001f;
 
@@ -90,9 +91,8 @@ public sealed class SurvivalDamageText : Component
             if (c.go.IsAlive() && !c.go.Active)
                 return c;
         var go = new Entity("so", Entity);
-        var label = go.AddWorldText("Chu", "", 6.4f, Color.White, 900)
-            .Bold()
-            .Outline(0.3f, new Color(0.1f, 0.05f, 0.05f));
+        // Raised by half its line, so that the number's foot is on its position.
+        var label = go.AddWorldText("Chu", "", 6.4f, Color.White, 900).Bold().At(0, LineHeight / 2);
         var made = new Chu { go = go, chu = label };
         kho.Add(made);
         return made;

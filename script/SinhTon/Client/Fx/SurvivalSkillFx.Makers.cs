@@ -40,7 +40,7 @@ public sealed partial class SurvivalSkillFx
                 RoundCaps = true,
                 SortingOrder = 65,
                 Gradient = Gradient.Fade(mau, (0, 1), (0.4f, 0.5f), (1, 0)),
-                Material = Material.Additive,
+                Material = Material.Unlit,
             }
         );
     }

@@ -64,7 +64,6 @@ public sealed partial class SurvivalTuyetKyUI
         front
             .AddLabel("Ten", tk != null ? L.T(tk.ten) : ma, 28, colour, Align.Center)
             .Bold()
-            .Outline(0.2f, new Color(0, 0, 0, 0.8f))
             .At(0, -54, 230, 44)
             .AutoSize(16);
         front

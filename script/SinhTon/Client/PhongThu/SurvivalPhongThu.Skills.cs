@@ -140,7 +140,7 @@ public sealed partial class SurvivalPhongThu
                 {
                     int n = SurvivalSkillRules.SoLuaLuot(u);
                     for (int i = 0; i < n; i++)
-                        TaoVungThu(SurvivalSkillRules.VungLuaLuot(at + d * (u * (i + 0.5f) / n), i));
+                        TaoVungThu(VungLuaThu(at + d * (u * (i + 0.5f) / n), i));
                 }
                 if (T)
                     hetHoiKn[g.ma] = Clock.Time;
@@ -231,5 +231,13 @@ public sealed partial class SurvivalPhongThu
         yield return Wait.Seconds(giay);
         SurvivalFx.Choi("khoi", at, at, 0.8f, 0);
         copy.Destroy();
+    }
+
+    /// <summary>The room's fire path burns where it lies but sets no one alight.</summary>
+    static SVVung VungLuaThu(Vec2 tam, int i)
+    {
+        var v = SurvivalSkillRules.VungLuaLuot(tam, i);
+        v.chay = 0;
+        return v;
     }
 }
