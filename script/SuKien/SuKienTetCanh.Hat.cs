@@ -73,12 +73,8 @@ public sealed partial class SuKienTetCanh
 
     void TaoHat(Entity root)
     {
-        anhCham ??= Sprite.Create(
-            Texture.Paint(6, 4, (x, y) =>
-                Color.White.WithAlpha(MathF.Abs(x - 2.5f) + MathF.Abs(y - 1.5f) < 3.2f ? 1 : 0)
-            ),
-            pixelsPerUnit: 48
-        );
+        // One stage pixel: a petal, spark or trail dot is a square of it, stretched by its scale.
+        anhCham ??= Sprite.Create(Texture.Paint(1, 1, (_, _) => Color.White), pixelsPerUnit: PPU_HAT);
         var trangTri = new Entity("TrangTri", root);
         for (var i = 0; i < SO_HAT; i++)
         {

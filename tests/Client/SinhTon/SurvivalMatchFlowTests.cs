@@ -61,6 +61,10 @@ public sealed class SurvivalMatchFlowTests : GameTest
             // Every window draws a monster as the same beast, the one its body names by the id that all of them share.
             var monsters = SurvivalMonster.TrenMayKhach.Where(m => m.IsAlive()).ToList();
             Assert.NotEmpty(monsters);
+            // Drawn at the scale the server gives a boss and a monster.
+            Assert.All(monsters, m =>
+                Assert.Equal(m.LaTrum ? SurvivalConfig.TI_LE_TRUM : SurvivalConfig.TI_LE_QUAI, m.Entity.LocalScale.x)
+            );
             Assert.All(monsters, m =>
                 Assert.Same(
                     Figures

@@ -421,7 +421,7 @@ public sealed partial class SurvivalSkillFx
         if (!bam.IsAlive())
             yield break;
         var k = SurvivalSpriteFx.Bo("tieumanh") ?? SurvivalSpriteFx.Bo("phitieuxoay");
-        var s = k?[0] ?? SurvivalFxArt.Sao();
+        var s = k?[0] ?? AnhTron();
         var stars = new SpriteRenderer[3];
         var trails = new TrailRenderer?[3];
         for (int j = 0; j < 3; j++)

@@ -3,9 +3,9 @@ namespace Varnholt;
 // What a client draws of a monster: the beast its body names, bigger for a boss, with its bar and its effects.
 public sealed partial class SurvivalMonster
 {
-    /// <summary>How large a boss and a monster are drawn: the beasts' art is smaller than the bodies it stands for.</summary>
-    public const float TI_LE_VE_TRUM = 1.6f;
-    public const float TI_LE_VE_QUAI = 1.1f;
+    /// <summary>How large a boss and a monster are drawn: at the scale that the server gives them.</summary>
+    public const float TI_LE_VE_TRUM = SurvivalConfig.TI_LE_TRUM;
+    public const float TI_LE_VE_QUAI = SurvivalConfig.TI_LE_QUAI;
 
     /// <summary>How often the bar asks whether the local player can see the monster.</summary>
     const float GIAY_KIEM_THAY = 0.125f;
@@ -67,10 +67,9 @@ public sealed partial class SurvivalMonster
         if (thanhMau == null)
             return;
         var than = SurvivalQuaiThan.Lay(NetObject.Id).than;
-        // The body table measures a beast at the match's scale; the beast is drawn larger, and its bar with it.
-        float k = trum ? SurvivalConfig.TI_LE_TRUM / TI_LE_VE_TRUM : SurvivalConfig.TI_LE_QUAI / TI_LE_VE_QUAI;
-        thanhMau.DatBeRong(k * (trum ? MathF.Max(2.4f * than.nuaRong, 1.4f) : MathF.Max(2 * than.nuaRong, 0.85f)));
-        thanhMau.Entity.LocalPosition = new Vec3(0, k * (than.nuaCao + 0.2f), 0);
+        // The body table measures a beast at the scale it is drawn at.
+        thanhMau.DatBeRong(trum ? MathF.Max(2.4f * than.nuaRong, 1.4f) : MathF.Max(2 * than.nuaRong, 0.85f));
+        thanhMau.Entity.LocalPosition = new Vec3(0, than.nuaCao + 0.2f, 0);
     }
 
     /// <summary>The bar shows only while the monster lives and the local player can see it.</summary>
