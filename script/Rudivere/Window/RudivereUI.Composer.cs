@@ -204,13 +204,8 @@ public sealed partial class RudivereUI
         if (!daDungPhai)
             return;
         bool binhLuan = cheDo == CheDo.BinhLuan;
-        // Below the level that may post, the composer says so before anything is written, and its button rests.
-        bool chuaDuCap = !binhLuan && PlayerStats.Instance is { } me && me.CurrentLevel < RudivereConfig.CAP_DANG_BAI;
-        nutDang.Interactable = !chuaDuCap;
-        chuCheDo.Color = chuaDuCap ? Kit.Warning : KEM;
-        chuCheDo.Text =
-            chuaDuCap ? L.F("Cần cấp {0} mới đăng bài được!", RudivereConfig.CAP_DANG_BAI)
-            : binhLuan ? L.F("Bình luận bài của {0}", blTen)
+        chuCheDo.Text = binhLuan
+            ? L.F("Bình luận bài của {0}", blTen)
             : loaiNhap switch
             {
                 1 => T("Câu đố mới"),

@@ -213,15 +213,15 @@ public sealed class RudivereWindowTests() : GameTest(freshWorld: true)
     }
 
     [Fact]
-    public void BelowTheLevelToPostTheComposerSaysSoBeforeAnythingIsWritten()
+    public void BelowTheLevelToPostThePostIsSentAndTheServerSaysWhy()
     {
         LogIn(Account().Set("level", RudivereConfig.CAP_DANG_BAI - 1));
         Open();
-        Assert.Equal(
-            L.F("Cần cấp {0} mới đăng bài được!", RudivereConfig.CAP_DANG_BAI),
-            Window.TextOf("LongPhai/CheDo")
-        );
-        Assert.False(Window.Shown<Button>("LongPhai/Dang").Interactable);
+        Assert.Equal("Bài mới", Window.TextOf("LongPhai/CheDo"));
+        Window.Click(Find.All<Image>().First(i => i.Entity.Name == "I" && i.Entity.Parent?.Name == "LuoiChon"));
+        Window.Click("LongPhai/Dang");
+        var refusal = L.F("Cần cấp {0} mới đăng bài được!", RudivereConfig.CAP_DANG_BAI);
+        Window.RunUntil(() => IsOnScreen(refusal), "the server's refusal");
         Screenshot("rudivere-below-the-level-to-post");
     }
 
