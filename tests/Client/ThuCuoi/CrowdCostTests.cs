@@ -58,9 +58,13 @@ public class CrowdCostTests : WindowTest
         Window.Step(30);
         Assert.Equal((true, 0), (near.SoDauChan > 0, far.SoDauChan));
 
+        // The prints already left live out their time once their walker is out of sight, and no new one comes.
+        int left = near.SoDauChan;
         Window.Run(() => camera.Entity.Position = new Vec3(60, 0, 0));
-        Window.Step(30);
-        Assert.Equal((0, true), (near.SoDauChan, far.SoDauChan > 0));
+        Window.Step(1);
+        Assert.InRange(near.SoDauChan, 1, left);
+        Window.RunUntil(() => near.SoDauChan == 0, "the prints out of sight gone");
+        Assert.True(far.SoDauChan > 0);
     }
 
     readonly List<double> allocated = [];

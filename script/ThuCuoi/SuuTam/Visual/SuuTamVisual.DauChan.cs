@@ -106,7 +106,7 @@ public sealed partial class SuuTamVisual
         var d = p - viTriCu;
         viTriCu = p;
         var moving = ((Vec2)d).LengthSquared > 1e-7f;
-        var spawn = kind >= 1 && moving && than.Enabled && !than.ForcedOff;
+        var spawn = kind >= 1 && moving && than.Enabled && !than.ForcedOff && thay;
         if (MathF.Abs(d.x) > 1e-4f)
             lui = d.x > 0 ? -1 : 1;
         tichLuy = Math.Min(tichLuy + Clock.Delta, 0.5f);

@@ -38,10 +38,10 @@ public sealed partial class SuuTamVisual : Component
 
     protected override void LateUpdate()
     {
-        // Out of sight nothing is animated: the prints already left go, and the bubble and the name only take a new
-        // look or give the old one back.
+        // Out of sight no print is left, but those already left live out their time, as some may still be in view;
+        // the bubble and the name only take a new look or give the old one back.
         thay = TamNhin.ThayDuoc(Position);
-        if (thay)
+        if (thay || hat.Count > 0)
             Guarded("[SuuTam] Dấu chân: ", buocChan ??= CapNhatDauChan, donChan ??= DonDauChan);
         else
             BoDauChanKhuatTamNhin();
