@@ -64,20 +64,20 @@ public sealed class FlowerFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(0.3);
         Assert.StartsWith("Hoa trong ba lô: 25/10", Window.TextOf("Bo0/HoaCo"));
         Assert.StartsWith("Sẽ dùng: 10 Hoa Anh Đào", Window.TextOf("Bo0/SeDung"));
-        Assert.Equal("Gói được tối đa: 2", Window.TextOf("Bo0/Cuoi/GoiDuoc"));
+        Assert.Equal("Gói được tối đa: 2", Window.TextOf("Bo0/GoiDuoc"));
         QuestWindows.AssertClearOfHud(Window, "SuKienHoaUI");
         ScreenshotInEveryLanguage("sukien/flower-wrap-tab");
 
         // Three pink bouquets cost more flowers than there are: the seller says so and wraps none.
         Window.Click("Bo0/Dem/Cong1");
         Window.Click("Bo0/Dem/Cong1");
-        Assert.Equal("Gói 3 bó", Window.TextOf("Bo0/Cuoi/Goi"));
-        Window.Click("Bo0/Cuoi/Goi");
+        Assert.Equal("Gói 3 bó", Window.TextOf("Bo0/Goi"));
+        Window.Click("Bo0/Goi");
         Window.RunUntil(() => IsOnScreen("Thiếu 5 bông hoa để gói 3 Bó Hoa Ruy Băng Hồng."), "the refusal");
         Window.Click("Bo0/Dem/Tru1");
         Window.Click("Bo0/Dem/Tru1");
         Thread.Sleep(400);
-        Window.Click("Bo0/Cuoi/Goi");
+        Window.Click("Bo0/Goi");
         Window.RunUntil(() => Held(SuKienHoaConfig.BO_HONG) == 1, "the bouquet");
         Window.RunUntil(() => Window.TextOf("Bo0/HoaCo").StartsWith("Hoa trong ba lô: 15/10"), "the redrawn card");
         Window.Click("The1");

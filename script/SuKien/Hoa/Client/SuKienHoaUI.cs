@@ -108,7 +108,7 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
     {
         var hoa = HoaDangCo();
         long f = hoa.Sum(h => (long)h.So);
-        var row = list.AddRow("Goi", Kit.Gap, expand: Axes.Height).Fixed(height: 390);
+        var row = list.AddRow("Goi", Kit.Gap, expand: Axes.Height).Fixed(height: 400);
         for (int k = 0; k < 2; k++)
             VeBo(row, k, hoa, f);
     }
@@ -126,9 +126,9 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
         long toiDa = Math.Min(f / Math.Max(1, g), Math.Min(m / Math.Max(1, p), int.MaxValue));
         int t = toiDa < 0 ? 0 : (int)Math.Min(toiDa, cfg.toiDaMotLan);
 
-        var card = row.AddCard("Bo" + k).AsColumn(6, new Edges(18, 18, 12, 12), Align.Top).Flex();
-        var dau = card.AddRow("Dau", 14).Fixed(height: 90);
-        dau.AddIcon("Icon", bo?.icon, 86).Fixed(90, 90);
+        var card = row.AddCard("Bo" + k).AsColumn(4, new Edges(18, 18, 10, 10), Align.Top).Flex();
+        var dau = card.AddRow("Dau", 14).Fixed(height: 110);
+        dau.AddIcon("Icon", bo?.icon, 110).Fixed(110, 110);
         var ten = dau.AddBox("Chu").AsColumn(0).Flex();
         ten.AddHeading(
                 "Ten",
@@ -145,7 +145,7 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
         card.AddText(
                 "HoaCo",
                 L.F("Hoa trong ba lô: {0}/{1} bông", f, (long)g * n),
-                21,
+                22,
                 f < (long)g * n ? MAU_THIEU : MauDu,
                 Align.Center
             )
@@ -153,14 +153,14 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
         card.AddText(
                 "TienCo",
                 vang ? L.F("Kim cương: {0}/{1}", m, p * n) : L.F("Xu: {0:N0}/{1:N0}", m, p * n),
-                21,
+                22,
                 p * n > m ? MAU_THIEU : MauDu,
                 Align.Center
             )
             .Fixed(height: 28);
         card.AddText("SeDung", L.T("Sẽ dùng: ") + SeDung(hoa, g * n), 17, align: Align.Center)
             .AutoSize(12, 17)
-            .Fixed(height: 40);
+            .Fixed(height: 44);
         var dem = card.AddRow("Dem", 6, align: Align.Center).Fixed(height: 54);
         dem.AddGoldButton("Tru10", "−10", () => DoiSo(k, Math.Max(1, soGoi[k] - 10))).Fixed(80, 54);
         dem.AddGoldButton("Tru1", "−1", () => DoiSo(k, Math.Max(1, soGoi[k] - 1))).Fixed(70, 54);
@@ -168,17 +168,16 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
         dem.AddGoldButton("Cong1", "+1", () => DoiSo(k, Math.Min(cfg.toiDaMotLan, soGoi[k] + 1))).Fixed(70, 54);
         dem.AddGoldButton("Cong10", "+10", () => DoiSo(k, Math.Min(cfg.toiDaMotLan, soGoi[k] + 10))).Fixed(80, 54);
         dem.AddGoldButton("ToiDa", L.T("Tối đa"), () => DoiSo(k, Math.Max(1, t)), 19).Fixed(100, 54);
-        var cuoi = card.AddRow("Cuoi", 10, align: Align.Center).Fixed(height: 60);
-        cuoi.AddText("GoiDuoc", L.F("Gói được tối đa: {0}", t), 20, t < n ? MAU_THIEU : MauDu, Align.Center)
+        card.AddText("GoiDuoc", L.F("Gói được tối đa: {0}", t), 20, t < n ? MAU_THIEU : MauDu, Align.Center)
             .AutoSize(14, 20)
-            .Flex();
-        cuoi.AddGoldButton(
+            .Fixed(height: 28);
+        card.AddGoldButton(
                 "Goi",
                 L.F("Gói {0} bó", n),
                 () => SuKienGoi.Hoa.Bam(0.3, () => PlayerSuKien.Instance?.Server.CmdHoaGoi(k, n)),
                 24
             )
-            .Fixed(240, 58);
+            .Fixed(300, 62);
     }
 
     static void DoiSo(int k, int so)
@@ -189,5 +188,5 @@ public sealed partial class SuKienHoaUI() : SuKienPanel<SuKienHoaUI>("Cô Bán H
     }
 
     static void VeHuongDan(UiRect list) =>
-        list.AddText("Chu", ChuHuongDan(), 19, align: Align.TopLeft).Color = GiaoDienChung.KEM;
+        list.AddText("Chu", ChuHuongDan(), 19, GiaoDienChung.KEM, Align.TopLeft).LineSpacing = 6;
 }
