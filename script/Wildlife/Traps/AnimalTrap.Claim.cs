@@ -4,7 +4,7 @@ public sealed partial class AnimalTrap
 {
     const float ReachAllowance = 1.5f;
     const int TheftPoints = 3;
-    const string TooFar = "Bạn ở quá xa bẫy!";
+    const string OwnerOnline = "Không thể trộm khi chủ bẫy đang online!";
 
     bool isRPSResolved;
 
@@ -15,27 +15,33 @@ public sealed partial class AnimalTrap
     {
         if (PlayerStats.Instance is not { } me)
             return;
+        // Out of reach or still open, a tap only says so in the log.
         if (!me.IsWithin(interactRange, this))
         {
-            GameNotice.Show(TooFar, GameNotice.Kind.Warn);
+            Log.Warning(
+                $"[AnimalTrap] Bạn ở quá xa bẫy ({Vec2.Distance(me.Position, Position):F2}m > {interactRange:F1}m)!"
+            );
             return;
         }
         PlayerInput.Instance?.ClaimPress();
         if (isTriggered.Value)
             Server.InteractTrapServerRpc();
         else
-            GameNotice.Show("Bẫy này chưa sập. Hãy đợi thêm một thời gian.");
+            Log.Info("[AnimalTrap] Bẫy này chưa sập. Hãy đợi thêm một thời gian.");
     }
 
     [ServerCall(0, AnyConnection = true)]
     void InteractTrapServerRpc(NetConnection sender)
     {
-        if (Claimer(sender) is not { } player)
+        if (Claimer(sender, "") is not { } player)
             return;
-        if (HasRoomForCatch(player))
-            To(sender).TargetOpenRPSMinigame();
-        else
+        // Room first: a full backpack is told so, whoever owns the trap.
+        if (!HasRoomForCatch(player))
             To(sender).TargetNotifyClient("Hành trang của bạn đã đầy! Hãy dọn chỗ trống trước khi kiểm tra bẫy.");
+        else if (IsTheftWhileOwnerOnline(player))
+            To(sender).TargetNotifyClient(OwnerOnline);
+        else
+            To(sender).TargetOpenRPSMinigame();
     }
 
     [TargetCall(1)]
@@ -53,8 +59,13 @@ public sealed partial class AnimalTrap
     [ServerCall(3, AnyConnection = true)]
     void SubmitRPSChoiceServerRpc(RPSChoice clientChoice, NetConnection sender)
     {
-        if (Claimer(sender) is not { } player)
+        if (Claimer(sender, " khi gửi kết quả RPS") is not { } player)
             return;
+        if (IsTheftWhileOwnerOnline(player))
+        {
+            To(sender).TargetNotifyClient(OwnerOnline);
+            return;
+        }
         isRPSResolved = true;
         var serverChoice = Rng.Pick(RPSChoices.All);
         bool won = clientChoice.Beats(serverChoice);
@@ -75,21 +86,29 @@ public sealed partial class AnimalTrap
         WorldSaveManager.SaveWithAccount(player);
     }
 
-    /// <summary>The sender's player if it may play for the catch now. Otherwise it is told why not.</summary>
-    PlayerStats? Claimer(NetConnection sender)
+    /// <summary>
+    /// The sender's player if it stands by the snapped trap with a backpack that can be read. One too far is only
+    /// logged, since the client checks the reach itself; an unreadable backpack is told.
+    /// </summary>
+    PlayerStats? Claimer(NetConnection sender, string when)
     {
         if (!isTriggered.Value || isRPSResolved || sender.Owned<PlayerStats>() is not { } player)
             return null;
-        string? refusal =
-            !player.IsWithin(interactRange + ReachAllowance, this) ? TooFar
-            : IsTheftBy(player) && PlayerStats.IsPlayerOnline(ownerId.Value) ? "Không thể trộm khi chủ bẫy đang online!"
-            : !player.IsBackpackReadable ? PlayerStats.UnreadableBackpack
-            : null;
-        if (refusal == null)
+        if (!player.IsWithin(interactRange + ReachAllowance, this))
+        {
+            var far = player.Scene == Scene ? Vec2.Distance(player.Position, Position) : float.PositiveInfinity;
+            Log.Warning(
+                $"[AnimalTrap Server] Client {sender.Id} ở quá xa bẫy{when} ({far:F2}m > {interactRange + ReachAllowance}m)!"
+            );
+            return null;
+        }
+        if (player.IsBackpackReadable)
             return player;
-        To(sender).TargetNotifyClient(refusal);
+        To(sender).TargetNotifyClient(PlayerStats.UnreadableBackpack);
         return null;
     }
+
+    bool IsTheftWhileOwnerOnline(PlayerStats player) => IsTheftBy(player) && PlayerStats.IsPlayerOnline(ownerId.Value);
 
     bool IsTheftBy(PlayerStats player) => ownerId.Value != "" && ownerId.Value != player.accountUsername;
 

@@ -1,6 +1,6 @@
 namespace Varnholt.Tests;
 
-public sealed class TrapTests : ServerTest
+public sealed class TrapTests : ItemsTest
 {
     static readonly Vec2 Glade = new(25, -10);
 
@@ -115,12 +115,24 @@ public sealed class TrapTests : ServerTest
     {
         var an = Join();
         var binh = Join();
+        var full = JoinWith(AllBut(0));
         an.GoTo(Glade + Vec2.Left * 4.6f, SceneNames.Forest);
         binh.GoTo(Glade, SceneNames.Forest);
+        full.GoTo(Glade, SceneNames.Forest);
         var trap = Snapped(an.Account.User);
 
         AssertRefused(binh, "chủ bẫy đang online");
-        AssertRefused(an, "quá xa");
+        // A full backpack is told first, though the owner is online too.
+        full.Peer.View(trap)!.Server.InteractTrapServerRpc();
+        Step();
+        Assert.StartsWith("Hành trang của bạn đã đầy!", full.Notices[^1]);
+        // Too far, the server only logs the claim: no notice, no game.
+        an.Peer.View(trap)!.Server.InteractTrapServerRpc();
+        an.Peer.View(trap)!.Server.SubmitRPSChoiceServerRpc(RPSChoice.Paper);
+        Step();
+        Assert.Empty(an.Notices);
+        Assert.Empty(an.Peer.Calls("TargetOpenRPSMinigame"));
+        Assert.Empty(an.Peer.Calls("TargetRPSOutcome"));
         an.GoTo(Glade);
         var seenBefore = an.Peer.View(trap)!;
         an.GoTo(Glade, SceneNames.Village);
