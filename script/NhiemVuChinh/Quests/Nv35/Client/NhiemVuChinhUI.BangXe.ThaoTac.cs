@@ -129,7 +129,7 @@ public static partial class NhiemVuChinhUI
 
     static void GuiXe()
     {
-        if (deXe == null || !MoPhong(deXe, loXe).dat)
+        if (deXe == null || PlayerStats.Instance == null || !MoPhong(deXe, loXe).dat)
             return;
         int[] lo = [.. loXe];
         bangXe.Gui(() => GuiQua(me => me.Get<PlayerNhiemVuChinh>()?.Server.CmdNvGiaoHang(lo)));
