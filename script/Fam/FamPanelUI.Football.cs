@@ -58,10 +58,12 @@ public sealed partial class FamPanelUI
             AddInfoRow(list, "Đang tải thông tin giải...");
             return;
         }
-        Line(
-            list,
-            info.trangThai,
-            info.coGiai ? L.F("·  {0}/{1} fam đã đăng ký", info.soDoiDaDangKy, info.soDoiToiDa) : ""
+        list.AddText(
+            "Line",
+            L.F("<b>{0}</b>", L.T(info.trangThai))
+                + (info.coGiai ? L.F("   ·   {0}/{1} fam đã đăng ký", info.soDoiDaDangKy, info.soDoiToiDa) : ""),
+            24,
+            align: Align.TopLeft
         );
         if (info.ghiChu != "")
             list.AddText("Note", L.Hien(info.ghiChu), 22).Color = GiaoDienChung.C_PHU;
@@ -120,12 +122,9 @@ public sealed partial class FamPanelUI
         var min = Math.Max(1, fbSquad?.canChonToiThieu ?? 1);
         var isShort = fbSelected.Count < min;
         var range = min >= can ? $"{can}" : $"{min}–{can}";
-        Line(
-            list,
-            L.F("Chọn {0} cầu thủ", range),
-            L.F("— đang chọn {0}/{1}", fbSelected.Count, can),
-            isShort ? Kit.Warning : Kit.Good
-        );
+        // The count is what the leader watches: coloured until the squad is big enough.
+        var count = $"<color=#{(isShort ? Kit.Warning : Kit.Good).ToHex()}>{fbSelected.Count}/{can}</color>";
+        Line(list, L.F("Chọn {0} cầu thủ", range), L.F("— đang chọn {0}", count));
         foreach (var (index, member) in (fbSquad?.rows ?? []).Index())
         {
             var chosen = fbSelected.Contains(member.user);
@@ -145,6 +144,7 @@ public sealed partial class FamPanelUI
             return;
         }
         var ready = AddRow(list, "Ready", null, "Đủ người rồi, bấm Đăng ký!", null, typed: false);
+        ready.Title.Color = Kit.Good;
         RowButton(ready, "Register", "ĐĂNG KÝ", Register);
     }
 
@@ -187,12 +187,16 @@ public sealed partial class FamPanelUI
             round = match.round;
             var middle = match.state switch
             {
-                FootballConfig.MATCH_PLAYING => L.T("đang đá"),
-                FootballConfig.MATCH_DONE => $"{match.ti1} - {match.ti2}",
+                FootballConfig.MATCH_PLAYING => $"<color=#{OwnFam.ToHex()}>{L.T("đang đá")}</color>",
+                FootballConfig.MATCH_DONE => $"<b>{match.ti1} - {match.ti2}</b>",
                 _ => "vs",
             };
             // The fams' names stand as their founders wrote them; a new language draws the whole page again.
-            var line = list.AddText($"Match{index}", $"{match.doi1}  {middle}  {match.doi2}", 24).Plain();
+            var line = list.AddText(
+                $"Match{index}",
+                $"{RichText.Escape(match.doi1)}  {middle}  {RichText.Escape(match.doi2)}",
+                24
+            );
             if (match.laFamToi)
                 line.Color = OwnFam;
         }

@@ -33,6 +33,13 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         Window.Click(Panel + "HasFam/Tabs/Tab4");
         Window.RunUntil(() => Window.IsShown("Player0/Pick"));
         Screenshot("fam-football-picker");
+        // The state stands apart from the count of fams, and the picker's count is coloured while the squad is short.
+        var page = string.Join(
+            "\n",
+            Window.Shown(Panel + "HasFam/Page/List").GetAllInChildren<Label>().Select(label => label.Text)
+        );
+        Assert.Contains("</b>   ·   1/16 fam đã đăng ký", page);
+        Assert.Contains($"— đang chọn <color=#{Kit.Warning.ToHex()}>0/5</color>", page);
         Window.Click("Player0/Pick");
         Window.Click("Ready/Register");
         Window.Click("FamDialogUI/Bang/NoiDung/Buttons/Ok");
