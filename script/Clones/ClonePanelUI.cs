@@ -37,7 +37,6 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 10
         txtMau = health.AddText("TxtMau", "", 24, align: Align.Right).Plain().Fixed(170, 40);
         txtNgheHienTai = left.AddText("TxtNgheHienTai", "", 24, align: Align.TopLeft).Fixed(height: 96);
         txtKho = left.AddText("TxtKho", "", 22, align: Align.TopLeft).Fixed(height: 90);
-        left.AddHint("GoiYKho", "Bấm vào món ăn trong kho để cho Phân Thân ăn.", 20).Fixed(height: 28);
         khoContent = left.AddWell("Kho").Flex(1, 1).AsGrid(104, 104, 10, StoreColumns, 10, Align.TopLeft).Box;
         var actions = left.AddRow("HanhDong", 14, align: Align.Center).Fixed(height: 66);
         actions.AddGoldButton("BtnThuHoach", "Thu hoạch", () => Send(c => c.Server.CmdThuHoach())).Sized(230, 62);
@@ -216,7 +215,7 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 10
             }
         foreach (var (job, label) in jobLabels)
             label.Text =
-                (job == current ? "<color=#2F8A3C>▶ </color>" : "")
+                (job == current ? GiaoDienChung.DoiMauRich("<color=#7CFF9A>▶ </color>") : "")
                 + L.T(CloneJobInfo.Lay(job).ten)
                 + "  <size=75%>("
                 + MoTaHao(job, CloneJobInfo.PhutMacDinh(job))
@@ -248,8 +247,6 @@ public sealed class ClonePanelUI() : Panel<ClonePanelUI>("Phân Thân", 1500, 10
             else
                 sums[at] = (sums[at].Item, sums[at].Amount + amount);
         }
-        if (sums.Count == 0)
-            napContent.AddHint("Trong", "Ba lô không có món ăn, bẫy cá hay máy đào.", 20).Flex();
         foreach (var (item, amount) in sums)
         {
             var name = item.StoredName;

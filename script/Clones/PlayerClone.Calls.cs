@@ -22,7 +22,10 @@ public sealed partial class PlayerClone
         ServerGhepPhanThan();
     }
 
-    /// <summary>Checks what the table holds, on a worker, before any gem is taken: a stored clone is never made over.</summary>
+    /// <summary>
+    /// Checks what the table holds, on a worker, before any gem is taken: a stored clone is never made over. Every way
+    /// the making ends sends the clone's state after it, as the gem panel redraws from that.
+    /// </summary>
     void ServerGhepPhanThan()
     {
         var user = TenTaiKhoan;
@@ -30,6 +33,7 @@ public sealed partial class PlayerClone
         {
             Player.Notify("Dữ liệu Phân Thân chưa sẵn sàng, chưa ghép được. Chờ vài giây rồi thử lại.");
             Log.Warning($"[Clone] Chặn ghép phân thân của '{user}': hồ sơ chưa nạp xong.");
+            GuiTrangThai();
             return;
         }
         if (hoSo.coPhanThan)
@@ -57,6 +61,7 @@ public sealed partial class PlayerClone
         {
             Player.Notify("Máy chủ chưa kiểm tra được dữ liệu của bạn. Chờ chút rồi thử lại.");
             Log.Warning($"[Clone] Không đọc được bảng clone_player để kiểm tra '{user}'.");
+            GuiTrangThai();
             return;
         }
         if (stored == true || hoSo.coPhanThan)
@@ -68,7 +73,10 @@ public sealed partial class PlayerClone
             return;
         }
         if (Player.RefuseUnreadableBackpack())
+        {
+            GuiTrangThai();
             return;
+        }
         List<ItemData> gems = [];
         foreach (var name in CloneConfig.NGOC_CAN_CO)
         {
@@ -76,6 +84,7 @@ public sealed partial class PlayerClone
             {
                 Log.Error($"[Clone] Thiếu định nghĩa ngọc '{name}'.");
                 Player.Notify("Cấu hình ngọc bị thiếu. Báo quản trị viên.");
+                GuiTrangThai();
                 return;
             }
             gems.Add(gem);
@@ -92,6 +101,7 @@ public sealed partial class PlayerClone
         if (!LayNgoc(gems))
         {
             Player.Notify("Không lấy được ngọc khỏi ba lô, thử lại.");
+            GuiTrangThai();
             return;
         }
         if (Rng.Range(0f, 100f) >= CloneConfig.TI_LE_GHEP_THANH_CONG)

@@ -52,6 +52,12 @@ public sealed class CloneFlowTests() : GameTest(freshWorld: true)
         Window.RunFor(0.5);
         Window.Click("Nghe_NhatDoRoi");
         Window.RunUntil(() => Window.TextOf("Nghe_NhatDoRoi/Label").Contains("▶"));
+        // The current job's mark is the light green, made dark enough for the light card as every tag is.
+        Assert.StartsWith(
+            GiaoDienChung.DoiMauRich("<color=#7CFF9A>▶ </color>"),
+            Window.Shown<Platform.Ui.Label>("Nghe_NhatDoRoi/Label").Text
+        );
+        Assert.False(Window.IsShown("GoiYKho"));
         Window.Step(2);
         Assert.Equal(jobsWidth, Window.Shown("DanhSachNghe").Size.x);
         Window.Click("BtnMoNapDo");

@@ -94,6 +94,24 @@ public sealed class CloneTests : ServerTest
     }
 
     [Fact]
+    public void AMergeBeforeTheProfileIsReadIsRefusedAndSaysTheProfileIsStillBeingRead()
+    {
+        var account = Account(items: Gems(1));
+        Sql.Execute("INSERT INTO clone_player (username, data) VALUES (?, 'not a profile')", account.User);
+        var an = Join(account);
+        Clone(an).Server.CmdGhepPhanThan();
+        Settle();
+        Assert.Equal(
+            [
+                "Dữ liệu Phân Thân chưa sẵn sàng, chưa ghép được. Chờ vài giây rồi thử lại.",
+                "Máy chủ chưa đọc được dữ liệu Phân Thân của bạn, đang thử lại...",
+            ],
+            an.Notices.TakeLast(2)
+        );
+        Assert.Equal(1, Held(an, "Gem_Blue2"));
+    }
+
+    [Fact]
     public void AMergeWithAGemMissingNamesWhatIsMissingAndTakesNothing()
     {
         var an = Join(items: [("Gem_Blue2", 1), ("Gem_Green2", 1), ("Gem_Red2", 1)]);
