@@ -196,9 +196,6 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         if (!v)
             return;
         VeViTri();
-        // The pop-up stays while the pointer rests on it, and goes a while after it leaves.
-        if (popO.Active && popO.ScreenRect.Contains(Input.Pointer))
-            popHan = Math.Max(popHan, Bay + GIAY_POP_THEM);
         if (popO.Active && Bay > popHan)
             popO.Hidden();
         if (popO.Active)
@@ -237,9 +234,6 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
             return;
         if (UIClickGuard.IsPointerOverUI() || bangBanDo.Active || bangXacNhan.Active)
             return;
-        // A tap elsewhere in the world puts the cell's pop-up away; a tap on a cell opens that cell's instead.
-        if (cheDo == CheDo.Thuong && press)
-            popO.Hidden();
         if (cheDo == CheDo.Thuong && press && Camera.Main is { } camera)
             if (VatNuoiNheHinh.TimTaiDiem(camera.ScreenToWorld(Input.Pointer)) is { } animal)
             {

@@ -63,35 +63,34 @@ public sealed partial class MemoryLandFlowTests
         Window.Click(Bar + "ThanhTren/Xây");
     }
 
-    void TheCellPopUpStaysWhileReadAndGoesWhenLeft(int plot, int first)
+    void TheCellPopUpGoesOnItsOwnTime(int plot, int first)
     {
         Window.ClickWorld((Vec2)TamO(OCuaMa(plot, first + 4 * O_XAY)));
         Window.RunUntil(() => Window.IsShown(Hud + "PopO"));
         ScreenshotInEveryLanguage("datkyniem-cell-popup");
-        // It stays while the pointer rests on it, however long the player reads, and goes a while after it leaves.
-        Window.Hover(Hud + "PopO");
-        Window.RunFor(20);
-        Assert.True(Window.IsShown(Hud + "PopO"), "The pop-up closed under the pointer.");
-        // A spot near the player, off the land that is open, where a tap opens no cell.
+        // A spot near the player and the cell, off the land that is open, where a tap opens no cell.
+        var cell = (Vec2)TamO(OCuaMa(plot, first + 4 * O_XAY));
         var away = new[] { new Vec2(0, -1), new Vec2(0, -3), new Vec2(-4, -1), new Vec2(4, -1), new Vec2(-6, 2) }
             .Select(offset => (Vec2)Player.Position + offset)
             .First(point =>
-                !(
+                Vec2.Distance(point, cell) < 6
+                && !(
                     DatKyNiemCanh.OTaiManHinh(Camera.Main!.WorldToScreen(point), out var spot)
                     && ManhCuaO(spot, out var spotCell) >= 0
                     && DatKyNiemCanh.Instance!.LayManh(ManhCuaO(spot, out _)) is { d: { } land }
                     && land.ODaMo(spotCell)
                 )
             );
-        Window.MovePointer(Camera.Main!.WorldToScreen(away));
-        Window.RunFor(10);
-        Assert.False(Window.IsShown(Hud + "PopO"), "The pop-up stayed after the pointer left it.");
-        // A tap elsewhere in the world, off the land that is open, puts it away at once.
-        Window.ClickWorld((Vec2)TamO(OCuaMa(plot, first + 4 * O_XAY)));
-        Window.RunUntil(() => Window.IsShown(Hud + "PopO"));
+        // A tap on the world that opens no cell leaves it as it was.
         Window.ClickWorld(away);
         Window.Step(2);
-        Assert.False(Window.IsShown(Hud + "PopO"), "A tap elsewhere left the pop-up open.");
+        Assert.True(Window.IsShown(Hud + "PopO"), "A tap that opened no cell put the pop-up away.");
+        Window.Hover(Hud + "PopO");
+        Window.RunFor(6);
+        Assert.True(Window.IsShown(Hud + "PopO"), "The pop-up closed before its twelve seconds.");
+        // Twelve seconds after it opened it goes, even under the pointer, unless a button of it was used.
+        Window.RunFor(7);
+        Assert.False(Window.IsShown(Hud + "PopO"), "The pop-up stayed past its twelve seconds.");
     }
 
     void TheFarmAndTheBuildBarTakeTurns()

@@ -96,7 +96,7 @@ public sealed partial class MemoryLandFlowTests() : GameTest(freshWorld: true)
 
         int first = OGocMieng(MIENG_DAU);
         BuildsOnThePlot(plot, first);
-        TheCellPopUpStaysWhileReadAndGoesWhenLeft(plot, first);
+        TheCellPopUpGoesOnItsOwnTime(plot, first);
         TheFarmAndTheBuildBarTakeTurns();
 
         Window.Click(Bar + "ThanhTren/Về làng");
