@@ -242,7 +242,8 @@ public sealed partial class HamNgucUI() : Panel<HamNgucUI>("Hầm Ngục Thú C�
                     : content.AddCreamButton("Pet_" + id, "", () => ChonPet(id), 20);
             row.Fixed(height: 64);
             row.Label!.Aligned(Align.Left).Stretch(new Edges(10, 10, 2, 7));
-            row.Label!.Text = text;
+            // The marks' tag colours are made dark enough for the light buttons, as on every card of the kit.
+            row.Label!.Text = GiaoDienChung.DoiMauRich(text);
         }
         if (shown.Count == 0)
             content.AddEmptyNote("Bạn chưa có thú cưng nào.");

@@ -33,6 +33,11 @@ public sealed class PetDungeonFlowTests : GameTest
         Window.Click("Pet_" + Fox);
         Window.RunUntil(() => Window.TextOf("Doi").Contains("(1/1)"));
         ScreenshotInEveryLanguage("pet-dungeon-panel");
+        // The chosen pet's team mark keeps its green, dark enough to be read on the chosen row's light face.
+        Assert.StartsWith(
+            $"<color={GiaoDienChung.MauRich("#8FE3A8")}>[1]</color>",
+            Window.Shown($"Pet_{Fox}").GetInChildren<Label>()!.Text
+        );
         // A pet's row is its text alone, left-aligned across the row.
         Assert.False(Window.IsShown($"Pet_{Fox}/Anh"));
         // The map's arrival banner, up as the panel opens, leaves the panel's title to be read.
