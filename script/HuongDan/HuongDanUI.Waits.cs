@@ -11,7 +11,6 @@ public sealed partial class HuongDanUI
     /// <summary>The same, while there is nothing to point at.</summary>
     const float MissingTargetSeconds = 3;
 
-    const float FarewellReadingSeconds = 3;
     const float LongestExitSeconds = 4;
     const string Next = "Tiếp";
 
@@ -106,9 +105,8 @@ public sealed partial class HuongDanUI
     IEnumerator DiMat(string? loiChao)
     {
         phu.HienBoQua(false);
+        // Her goodbye stays up while she goes; without one the last words stay, their buttons gone.
         Narrate(loiChao ?? phu.Bubble.Text);
-        if (loiChao != null)
-            yield return Wait.RealSeconds(FarewellReadingSeconds);
 
         bool isGone = false;
         phu.Mascot.BeDiMat(() => isGone = true);

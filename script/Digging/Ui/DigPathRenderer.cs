@@ -17,8 +17,6 @@ public sealed class DigPathRenderer : Component
 
     readonly List<LineRenderer> duong = [];
 
-    /// <summary>A ring on the ground at each point, where the player must stand to dig.</summary>
-    readonly List<SpriteRenderer> moc = [];
     Entity? owner;
 
     protected override void LateUpdate()
@@ -30,41 +28,21 @@ public sealed class DigPathRenderer : Component
             // The lines ride on the player, so that they are drawn in the player's map.
             foreach (var line in duong)
                 line.Entity.Destroy();
-            foreach (var ring in moc)
-                ring.Entity.Destroy();
             duong.Clear();
-            moc.Clear();
             owner = me.Entity;
         }
         for (var i = 0; i < points.Count; i++)
         {
             if (i == duong.Count)
                 duong.Add(NewLine(i));
-            if (i == moc.Count)
-                moc.Add(NewMarker(i));
             var line = duong[i];
             var colour = mauDuong[i % mauDuong.Length];
             (line.StartColor, line.EndColor) = (colour, colour.WithAlpha(colour.a * 0.35f));
             line.SetPoints((Vec2)me!.Position, new Vec2(points[i].x, points[i].y));
             line.Entity.Active = true;
-            var ring = moc[i];
-            ring.Entity.Position = new Vec3(points[i].x, points[i].y);
-            var beat = 1 + 0.08f * MathF.Sin(Clock.Time * 4 + i);
-            ring.Entity.LocalScale = new Vec3(1.8f * beat, 0.81f * beat, 1) / (ring.Sprite?.Size.y ?? 1);
-            ring.Color = colour.WithAlpha(0.75f);
-            ring.Entity.Active = true;
         }
         for (var i = points.Count; i < duong.Count; i++)
             duong[i].Entity.Active = false;
-        for (var i = points.Count; i < moc.Count; i++)
-            moc[i].Entity.Active = false;
-    }
-
-    SpriteRenderer NewMarker(int i)
-    {
-        var entity = new Entity($"MocDao_{i}");
-        entity.SetParent(owner);
-        return entity.Add(new SpriteRenderer { Sprite = EffectSprites.Ring, SortingOrder = sortingOrder - 1 });
     }
 
     LineRenderer NewLine(int i)

@@ -32,6 +32,12 @@ public sealed class DiggingFlowTests : GameTest
         GoTo(new Vec2(point.x, point.y) + new Vec2(-4, -1.5f), point.tenScene);
         Window.RunUntil(() => IsOnScreen("ĐANG Ở ĐÂY"));
         Screenshot("dig-path-lines");
+        // A line leads to each point of this map, and nothing more is drawn there.
+        Window.Run(() =>
+        {
+            Assert.True(Player.Entity.Child("DuongDao_0") is { ActiveInTree: true });
+            Assert.Null(Player.Entity.Child("MocDao_0"));
+        });
         // A swipe to the left of 60 pixels folds the box into its tab, and one of 30 to the right on the tab opens it.
         var box = Window.Shown("QuestHud").ScreenRect.Center;
         Window.Drag(box, box - new Vec2(59, 0));

@@ -32,6 +32,17 @@ public class TutorialEscapeTests : TutorialTest
         Assert.True(HuongDanUI.DangChay);
         Window.Click("BoQua");
         ClickCaption("Bỏ qua");
+        // She sets off at once, her goodbye up while she goes.
+        var leaving = WindowThread.Run(() => HuongDanNhanVat.Lay().diMat.SpriteAt(0));
+        const string picture = "KhoiCoVaska/CoVaska";
+        bool sets = false;
+        for (int frame = 0; frame < 20 && !sets; frame++)
+        {
+            Window.Step();
+            sets = Window.IsShown(picture) && Window.Shown<Image>(picture).Sprite == leaving;
+        }
+        Assert.True(sets, "The guide waited before she left.");
+        Assert.StartsWith("Ok nha!", Window.TextOf("Bong/Loi"));
         Window.RunUntil(() => StoredStep == DA_BO_QUA);
         Assert.False(HuongDanUI.DangChay || PlayerInput.KhoaDiChuyen || FarmPlot.AllPlots.Exists(plot => plot.DangTap));
     }
@@ -67,6 +78,15 @@ public class TutorialEscapeTests : TutorialTest
         Window.Click("Btn_Tutorial");
         Assert.Equal("1. Trồng trọt", Window.TextOf("Article/Header/Title"));
 
+        // The way back into the tour hangs centred under the book, on the screen.
+        var (book, replay) = (Window.Shown("Panel_Guide").ScreenRect, Window.Shown("NutXemLaiHuongDan").ScreenRect);
+        Assert.False(replay.Overlaps(book), $"The replay button at {replay} lies on the book at {book}.");
+        Assert.InRange(replay.Center.x - book.Center.x, -1, 1);
+        var screen = WindowThread.Run(() => Display.Size);
+        Assert.True(
+            replay is { x: >= 0, y: >= 0 } && replay.XMax <= screen.x && replay.YMax <= screen.y,
+            $"The replay button at {replay} runs off the screen."
+        );
         Window.Click("NutXemLaiHuongDan");
         Hear("Nghề chính");
         Assert.False(GuideUIManager.IsShown);
