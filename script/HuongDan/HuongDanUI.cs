@@ -148,7 +148,6 @@ public sealed partial class HuongDanUI : Singleton<HuongDanUI>, IClosedOnMapChan
         DongPanelKhiQuaMap.DongHet();
         phu ??= HuongDanManPhu.Dung(Entity, HoiBoQua);
         phu.Shown().HienBoQua(true);
-        phu.KetThucDem();
         (sceneLucChay, IsGuiding, PlayerInput.KhoaDiChuyen) = (player.Scene, true, true);
         phu.Mascot.BeVao();
         chay = Run(Chay(player, tu));

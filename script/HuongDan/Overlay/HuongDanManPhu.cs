@@ -76,30 +76,6 @@ public sealed partial class HuongDanManPhu : Widget
         return phu;
     }
 
-    // The practice day that the guide skips: night falls over the screen and lifts again.
-    static readonly Color NightSky = new(0.05f, 0.07f, 0.2f, 1);
-    const float DuskSeconds = 0.6f;
-    const float NightSeconds = 0.5f;
-    const float NightDarkness = 0.8f;
-
-    /// <summary>Shows a night passing, for a day that the tutorial skips on this client alone.</summary>
-    public IEnumerator QuaMotNgay()
-    {
-        var night = Box.Child("Dem") as UiRect ?? Box.AddImage("Dem", NightSky).Stretch().Box;
-        var moon = night.Child("Trang") as UiRect ?? night.AddIcon("Trang", UiIcons.Named("moon"), 160).Box;
-        night.SiblingIndex = night.ParentBox!.Children.Count - 1;
-        night.Shown();
-        yield return Wait.Over(DuskSeconds, t => night.Alpha = t * NightDarkness, realTime: true);
-        yield return Wait.RealSeconds(NightSeconds);
-        moon.Hidden();
-        yield return Wait.Over(DuskSeconds, t => night.Alpha = (1 - t) * NightDarkness, realTime: true);
-        (night.Alpha, moon.Active) = (0, true);
-        night.Hidden();
-    }
-
-    /// <summary>Lifts a night that a stopped run left over the screen.</summary>
-    public void KetThucDem() => (Box.Child("Dem") as UiRect)?.Hidden();
-
     /// <summary>
     /// Where a widget is on the screen, with the words and pictures that stand out of its edges (a price on a
     /// button's corner); null while it is hidden.

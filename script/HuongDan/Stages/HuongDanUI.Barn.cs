@@ -53,7 +53,7 @@ public sealed partial class HuongDanUI
         hen.DungYen = true;
         yield return AwaitTap(() => hen.KhungBam, "Vuốt ve mỗi ngày gà mới vui. Chạm vào con gà!", hen.TraiTim);
         hen.DungYen = false;
-        yield return Watch(() => hen.KhungBam, 0.8f);
+        yield return Wait.Seconds(0.8f);
         yield return TeachCollecting(hen);
 
         hen.LapLanh();
@@ -77,8 +77,6 @@ public sealed partial class HuongDanUI
         yield return Noi(
             "Được ăn và vuốt ve đủ, hôm sau gà đẻ trứng ngon (bỏ đói thì dễ ra đồ cùi). Vaska tua nhanh qua một ngày nha!"
         );
-        // The day passes for the practice hen alone; the world's calendar goes on as it was.
-        yield return phu.QuaMotNgay();
         hen.HienSanPham(ItemData.FindItem(TRUNG)?.icon);
         hen.DungYen = true;
         yield return AwaitTap(

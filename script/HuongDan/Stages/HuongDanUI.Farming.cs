@@ -86,7 +86,8 @@ public sealed partial class HuongDanUI
         yield return ChoUI(NutFarm(card => card.btnWater), "Đất khô thì cây không lớn. Bấm Tưới Nước!", () =>
             tTuoi || tStage > stageTruoc
         );
-        yield return Watch(() => KhungO(o), 1.5f);
+        // By now the watered crop has grown its stage.
+        yield return Wait.RealSeconds(1.5f);
         yield return Noi(
             "Cây lớn thêm một chút rồi! Mỗi lần lớn, đất lại khô — ngoài game thật bạn phải quay lại tưới tiếp."
         );
@@ -99,9 +100,6 @@ public sealed partial class HuongDanUI
                 "Bón phân làm cây lớn NGAY một giai đoạn (thật thì tốn 1 Phân Bón hoặc 5 kim cương — ô tập miễn phí). Bấm Bón Phân!",
                 () => tStage > stageTruoc
             );
-        // The one stage that it gave is seen on the card before the fast-forward ripens the rest.
-        if (tStage > stageTruoc)
-            yield return Watch(() => KhungO(o), 1.5f);
     }
 
     IEnumerator TeachHarvest(FarmPlot o)
@@ -123,7 +121,7 @@ public sealed partial class HuongDanUI
             () => daThuCay
         );
         BaoMoc(BA_LO_BAN);
-        yield return Watch(() => KhungO(o), 0.8f);
+        yield return Wait.RealSeconds(0.8f);
         EndPracticeCrop();
         yield return Noi(
             L.F(

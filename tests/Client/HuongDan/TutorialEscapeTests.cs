@@ -32,17 +32,6 @@ public class TutorialEscapeTests : TutorialTest
         Assert.True(HuongDanUI.DangChay);
         Window.Click("BoQua");
         ClickCaption("Bỏ qua");
-        // She sets off at once, her goodbye up while she goes.
-        var leaving = WindowThread.Run(() => HuongDanNhanVat.Lay().diMat.SpriteAt(0));
-        const string picture = "KhoiCoVaska/CoVaska";
-        bool sets = false;
-        for (int frame = 0; frame < 20 && !sets; frame++)
-        {
-            Window.Step();
-            sets = Window.IsShown(picture) && Window.Shown<Image>(picture).Sprite == leaving;
-        }
-        Assert.True(sets, "The guide waited before she left.");
-        Assert.StartsWith("Ok nha!", Window.TextOf("Bong/Loi"));
         Window.RunUntil(() => StoredStep == DA_BO_QUA);
         Assert.False(HuongDanUI.DangChay || PlayerInput.KhoaDiChuyen || FarmPlot.AllPlots.Exists(plot => plot.DangTap));
     }
@@ -67,6 +56,17 @@ public class TutorialEscapeTests : TutorialTest
     {
         LogInAt(CHUA_HOI);
         Answer("Chào mừng", choice: 1);
+        // She sets off at once, her goodbye up while she goes.
+        var leaving = WindowThread.Run(() => HuongDanNhanVat.Lay().diMat.SpriteAt(0));
+        const string picture = "KhoiCoVaska/CoVaska";
+        bool sets = false;
+        for (int frame = 0; frame < 20 && !sets; frame++)
+        {
+            Window.Step();
+            sets = Window.IsShown(picture) && Window.Shown<Image>(picture).Sprite == leaving;
+        }
+        Assert.True(sets, "The guide waited before she left.");
+        Assert.StartsWith("Ok nha!", Window.TextOf("Bong/Loi"));
         Window.RunFor(5);
         Window.RunUntil(() => StoredStep == DA_BO_QUA);
 

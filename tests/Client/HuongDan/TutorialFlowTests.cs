@@ -52,7 +52,16 @@ public class TutorialFlowTests : TutorialTest
         Answer("Hạt đã được chọn");
         Tap("Chạm lại vào ô đất");
         Tap("Bấm nút Gieo Hạt");
-        Tap("Bấm Tưới Nước");
+        Hear("Bấm Tưới Nước");
+        var watered = Window.Shown("HuongDanCanvas/Vien").ScreenRect;
+        Window.Click(watered.Center);
+        // While the crop grows the overlay stays as it was: nothing new is framed.
+        Window.RunFor(1);
+        Assert.False(
+            Window.IsShown("HuongDanCanvas/Vien")
+                && Vec2.Distance(Window.Shown("HuongDanCanvas/Vien").ScreenRect.Center, watered.Center) > 4,
+            "The overlay framed something else while the crop grew."
+        );
         Answer("Cây lớn thêm");
         Tap("Bấm Bón Phân", "1-fertilise");
         Tap("Củ cải chín rồi", "1-harvest");
@@ -126,10 +135,9 @@ public class TutorialFlowTests : TutorialTest
         Answer("Gà ăn no rồi");
         TapTheHen("Chạm vào con gà");
         Answer("tua nhanh qua một ngày");
-        // The skipped day is seen to pass, for the practice hen alone.
+        // The day is skipped in her words alone: no night passes over the screen.
         Window.RunFor(0.8);
-        Assert.True(Window.IsShown("HuongDanCanvas/Dem"));
-        Screenshot("tutorial-5-night");
+        Assert.False(Window.IsShown("HuongDanCanvas/Dem"));
         TapTheHen("Gà đẻ trứng rồi", "5-egg");
         Answer("là thật, đã vào ba lô");
     }
