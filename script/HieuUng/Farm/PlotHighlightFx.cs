@@ -6,7 +6,6 @@ public sealed class PlotHighlightFx : Renderer
     const float GIAY_BAT_VAO = 0.16f;
     const float GIAY_GON_SONG = 0.42f;
     const float SettleSeconds = 0.12f;
-    const float Edge = 0.035f;
 
     // The brackets come in from this size, overshoot a little and settle.
     const float NOI_LUC_DAU = 1.34f;
@@ -67,16 +66,9 @@ public sealed class PlotHighlightFx : Renderer
                 ? Maths.Lerp(NOI_LUC_DAU, Overshoot, Ease.OutCubic(troi / GIAY_BAT_VAO))
                 : Maths.Lerp(Overshoot, 1, (troi - GIAY_BAT_VAO) / SettleSeconds);
         var color = mau.WithAlpha(mau.a * Maths.Lerp(MO_THAP, MO_CAO, 0.5f * MathF.Sin(NHIP_THO * troi) + 0.5f));
-        // Without a dark edge the pale brackets are lost on dry ground.
-        PaintBars(painter, size, Edge, Kit.Ink.WithAlpha(color.a));
-        PaintBars(painter, size, 0, color);
-    }
-
-    void PaintBars(Painter painter, float size, float margin, Color color)
-    {
         foreach (var corner in Corners)
         foreach (var bar in (ReadOnlySpan<Vec2>)[new(arm, dayCanh), new(dayCanh, arm)])
-            painter.Draw(Sprite.White, Rect.Around((half * size - bar / 2) * corner, bar).Expanded(margin), color);
+            painter.Draw(Sprite.White, Rect.Around((half * size - bar / 2) * corner, bar), color);
     }
 
     void PaintWave(Painter painter, float progress)
