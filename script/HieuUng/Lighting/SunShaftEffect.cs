@@ -23,9 +23,7 @@ public sealed class SunShaftEffect : Component
     readonly List<(SpriteRenderer Sprite, float BaseAngle, float Phase)> beams = [];
     float groupAlpha;
 
-    bool IsSunny =>
-        TimeManager.IsHourBetween(dayStartHour, dayEndHour)
-        && SeasonalWeatherManager.Instance is not { IsRaining: true };
+    bool IsSunny => TimeManager.IsHourBetween(dayStartHour, dayEndHour);
 
     [Template("SunShafts")]
     static void Build(Entity entity) => entity.Add<SunShaftEffect>();

@@ -34,15 +34,9 @@ public static class EffectSprites
             Ease.InQuad(1 - MathF.Abs(at.x)) * (1 - Ease.Smooth((at.y + 1) / 2)) * Maths.Clamp01((at.y + 1) * 12) * 2
         );
 
-    /// <summary>A beam of one unit by four that hangs from its pivot and fades toward its foot.</summary>
+    /// <summary>A beam of one unit by four that hangs from its pivot, strongest there, and fades toward its foot.</summary>
     public static Sprite Beam =>
-        field ??= Paint(
-            32,
-            128,
-            32,
-            at => (at.y + 1) / 2 * Ease.InQuad(Ease.Arc((at.x + 1) / 2)) * Maths.Clamp01((1 - at.y) * 3),
-            new Vec2(0.5f, 1)
-        );
+        field ??= Paint(32, 128, 32, at => (at.y + 1) / 2 * Ease.InQuad(Ease.Arc((at.x + 1) / 2)), new Vec2(0.5f, 1));
 
     /// <summary>A white picture with the given opacity at each point, where x and y run from -1 to 1.</summary>
     public static Sprite Paint(

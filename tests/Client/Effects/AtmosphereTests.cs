@@ -32,6 +32,11 @@ public sealed class AtmosphereTests : GameTest
         // The rain does not grey the daylight.
         Assert.InRange(Light.Ambient().Luminance, 0.97f, 1);
         Assert.InRange(HieuUngMoiTruong.Instance!.uot, 0.1f, 0.5f);
+        // The sun shafts keep to the hours of the day alone, rain or not.
+        Window.Run(() => Find.All<SunShaftEffect>().ForEach(shafts => shafts.alwaysOn = false));
+        Window.RunFor(4);
+        Assert.NotEmpty(Drawn<SunShaftEffect>());
+        Window.Run(() => Find.All<SunShaftEffect>().ForEach(shafts => shafts.alwaysOn = true));
         ShowWeather("snow", month: 10);
 
         // A new season shows its weather at once; the next check keeps to the day's spell, which today has none.
