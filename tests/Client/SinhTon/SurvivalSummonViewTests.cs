@@ -61,6 +61,23 @@ public sealed class SurvivalSummonViewTests : WindowTest
             Assert.Equal(1, pillar.SortingOrder);
         });
         Window.Screenshot("sinhton/summons");
+        // A record that leaves one summon out does not take its view away: only a removal or its silence does.
+        Window.Run(() =>
+        {
+            var view = SurvivalTrieuHoiView.Lay();
+            view.CapNhatThu(
+                owner,
+                [
+                    new SVTrieuHoiMsg
+                    {
+                        id = 1,
+                        kieu = SVKieuTrieuHoi.PhanThan,
+                        mau = 255,
+                    },
+                ]
+            );
+            Assert.Equal([1, 2, 3, 4], view.Views.Keys.Order());
+        });
         Window.Run(() => SurvivalTrieuHoiView.Lay().XoaHet(false));
     }
 }

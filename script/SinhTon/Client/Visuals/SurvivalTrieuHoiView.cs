@@ -78,14 +78,8 @@ public sealed class SurvivalTrieuHoiView : Component
     {
         if (goi == null || chu == null || !chu.go.IsAlive())
             return;
+        // What the room no longer lists goes by its own removal, or once its records stop.
         Apply(() => chu, goi);
-        // The room's list is the whole truth: what it no longer lists has gone.
-        xoaTam.Clear();
-        foreach (var (id, h) in ds)
-            if (h.chu == chu && Array.FindIndex(goi, g => g.id == id) < 0)
-                xoaTam.Add(id);
-        foreach (var id in xoaTam)
-            Xoa(id, true);
     }
 
     void Apply(Func<NguonChep?> source, SVTrieuHoiMsg[] goi)
