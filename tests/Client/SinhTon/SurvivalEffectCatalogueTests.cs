@@ -263,4 +263,34 @@ public sealed class SurvivalEffectCatalogueTests : WindowTest
 
         protected override void OnDestroy() => Entity.Position = home;
     }
+
+    /// <summary>
+    /// Without their art, the awakening is its sparks, the phoenix its sparks and shake, and the swap its beam: none of
+    /// them puts a ring in the art's place.
+    /// </summary>
+    [Fact]
+    public void EffectsWithoutTheirArtDrawNoRingInItsPlace()
+    {
+        Window.Run(Stage);
+        foreach (var name in new[] { "thuctinh", "phuonghoang", "tk_doicho" })
+        {
+            var rings = 0;
+            Window.Run(() =>
+                SurvivalFx.Choi(name, caster.Position, target.Position, 3, 0, caster.Position, caster, true)
+            );
+            for (var i = 0; i < 4; i++)
+            {
+                Window.Step();
+                Window.Run(() =>
+                    rings = Math.Max(
+                        rings,
+                        Find.All<SpriteRenderer>().Count(r => r.Entity.Name is "fx_vong_loe" or "fx_vong_day")
+                    )
+                );
+            }
+            Assert.True(rings == 0, $"{name} drew {rings} rings");
+            Window.RunFor(1.5);
+        }
+        Assert.Empty(Window.TakeErrors());
+    }
 }

@@ -77,11 +77,7 @@ public sealed partial class SurvivalSkillFx
                 SurvivalSpriteFx.Choi(c.needs, g.Tu, 0, c.width, 14, Color.White);
                 SurvivalSpriteFx.Choi(c.needs, g.Den, 0, c.width, 14, Color.White);
             }
-            else
-            {
-                p.Run(p.VongLoe(g.Tu, c.start, c.end, c.colour, c.time));
-                p.Run(p.VongLoe(g.Den, c.start, c.end, c.colour, c.time));
-            }
+            // Without either picture the swap is its beam alone.
             p.Run(p.TiaNoi(g.Tu, g.Den, c.colour, GIAY_TIA_DOI_CHO));
             return true;
         },
@@ -259,10 +255,9 @@ public sealed partial class SurvivalSkillFx
             m.b + (1 - m.b) * 0.25f,
             m.a + (1 - m.a) * 0.25f
         );
+        // Without its art the awakening is its sparks alone.
         if (SurvivalSpriteFx.Bo(c.set) is { } k)
             Run(PhatDoan(k, 1, k.Length, c.fps, g.Tu, c.width, mau: m, bamTheo: g.Chu, lechBam: c.lift, lop: c.layer));
-        else
-            Run(VongLoeAnh(AnhVanhDay(), g.Tu, 0.4f, c.width, m, 0.45f));
         Sang(g.Tu, 20, m, 2.2f, 0.45f);
         if (g.Chu != null && g.LaCuaToi)
             SurvivalHitFeel.Rung(0.3f);
