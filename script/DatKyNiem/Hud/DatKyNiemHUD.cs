@@ -106,7 +106,6 @@ public sealed partial class DatKyNiemHUD : Component, IClosedOnMapChange
         );
         ClosedByEscape(popO, keptClearOf: false);
         bangXay.Add(new OpenWindow { OnEscape = ThoatCheDo });
-        MapArrivalBanner.RestBelow(thanhTren);
         Entity.Add(new LanguageWatcher(VeLaiKhiDoiNgonNgu));
         PlayerStats.OnDkTongQuan += KhiCoTongQuan;
         PlayerStats.OnTcKho += KhiCoKho;

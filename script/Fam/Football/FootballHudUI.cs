@@ -124,7 +124,7 @@ public sealed class FootballHudUI : Singleton<FootballHudUI>
             return;
         }
         var underBanner = MapArrivalBanner.Instance is { IsShown: true };
-        board.At(0, -(underBanner ? MapArrivalBanner.LowerEdge + BoardGap : BoardTop));
+        board.At(0, -(underBanner ? MathF.Max(BoardTop, MapArrivalBanner.LowerEdge + BoardGap) : BoardTop));
         var (one, two) = (Or(pitch.tenDoi1.Value), Or(pitch.tenDoi2.Value));
         txtTiSo.Text =
             $"<color=#FFD98A>{RichText.Escape(one)}</color>  <b>{pitch.tiSo1.Value} - {pitch.tiSo2.Value}</b>  <color=#9ED8FF>{RichText.Escape(two)}</color>";

@@ -83,8 +83,7 @@ public sealed class ChestUI() : Panel<ChestUI>("Rương đồ", InventoryManager
         for (var i = 0; i < oMoiTrang; i++)
             oDangVe.Add(InventorySlot.Create(chestGrid, $"ChestSlot_{i}", SlotSide));
 
-        var footer = body.AddRow("Footer", Kit.Gap).Fixed(height: 60);
-        footer.AddHint("Hint", "Kéo thả vật phẩm giữa ba lô và rương.").Fixed(height: 60).Prefer(width: 200).Flex();
+        var footer = body.AddRow("Footer", Kit.Gap, align: Align.Right).Fixed(height: 60);
         btnMoThemO = footer.AddGoldButton("BtnMoThemO", "", () => kho?.Server.CmdMoThemO(), 24).Sized(340, 60);
     }
 

@@ -3,10 +3,10 @@ using System.Collections;
 namespace Varnholt;
 
 /// <summary>Greets the player on a new map with its name and with who else is there.</summary>
-public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>, IClosedOnMapChange
+public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>
 {
     /// <summary>How far down from the top of the screen it reaches where it rests now.</summary>
-    public static float LowerEdge => CAO_BANG + RestDepth;
+    public static float LowerEdge => CAO_BANG - lechNghi;
 
     const float RONG_BANG = 690;
     const float CAO_BANG = 144;
@@ -17,13 +17,8 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>, IClosedOnMap
     const float giayGiu = 2.9f;
     const float giayTan = 0.7f;
 
-    /// <summary>Where it rests: just under the toolbar, from behind which it slides out.</summary>
-    const float lechNghi = -150;
-
-    /// <summary>Room between a bar that it rests under and its own top.</summary>
-    const float GapUnderBar = 8;
-
-    static readonly List<UiRect> barsAbove = [];
+    /// <summary>Where it rests, down from the top edge of the screen.</summary>
+    const float lechNghi = -33;
 
     /// <summary>How far it rises as it fades.</summary>
     const float bayLenKhiTan = 39;
@@ -36,32 +31,6 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>, IClosedOnMap
     (string Scene, IReadOnlyList<string> Others) shownFor = ("", []);
 
     public bool IsShown => khung.Active;
-
-    /// <summary>
-    /// Lets the banner rest under a bar across the top of the screen whenever that bar is shown, as a map's own toolbar,
-    /// which it would otherwise cover for as long as it stays.
-    /// </summary>
-    public static void RestBelow(UiRect bar)
-    {
-        // A bar that is gone, as its map was left, would otherwise hold on to the whole interface that it was part of.
-        barsAbove.RemoveAll(old => !old.IsAlive());
-        barsAbove.Add(bar);
-    }
-
-    /// <summary>How far below the top of the screen its top edge rests: under the toolbar, and under any bar shown.</summary>
-    static float RestDepth
-    {
-        get
-        {
-            float depth = -lechNghi;
-            if (Instance?.khung.Canvas is not { } canvas)
-                return depth;
-            foreach (var bar in barsAbove)
-                if (bar.IsAlive() && bar.ActiveInTree)
-                    depth = MathF.Max(depth, (Display.Height - bar.ScreenRect.YMin) / canvas.ScaleFactor + GapUnderBar);
-            return depth;
-        }
-    }
 
     public static MapArrivalBanner DamBaoCo() => Ensure();
 
@@ -98,28 +67,26 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>, IClosedOnMap
         txtNguoi.Text = PeopleLine(shownFor.Scene, shownFor.Others);
     }
 
-    public void CloseOnMapChange()
-    {
-        dangChay?.Stop();
-        khung.Hidden();
-    }
-
     protected override void OnCreated()
     {
-        var board = Canvas.OnScreen("Arrival", UiOrder.Hud - 1, Entity).AddImage("BangChaoMap", UiShapes.Rounded);
+        // Over the HUD, which it greets the player across for its few seconds; it takes no taps.
+        var board = Canvas.OnScreen("Arrival", UiOrder.Hud + 1, Entity).AddImage("BangChaoMap", UiShapes.Rounded);
         board.Color = new(0.06f, 0.07f, 0.1f, 0.88f);
         khung = board.Anchor(Align.Top).Sized(RONG_BANG, CAO_BANG).Hidden().Box;
         txtTen = khung
             .AddLabel("Ten", "", 36, new Color(1, 0.88f, 0.55f))
-            .Anchor(Align.Top, 0, -12)
+            .Anchor(Align.Top, 0, -21)
             .Sized(645, 48)
             .Bold();
-        khung.AddImage("Vach", new Color(1, 0.82f, 0.4f)).Anchor(Align.Top, 0, -66).Sized(RONG_BANG - 80, 3);
+        // The rule's middle lies 69 below the banner's top, across its whole width.
+        khung
+            .AddImage("Vach", new Color(1, 0.82f, 0.4f))
+            .Anchor(Align.Center, 0, CAO_BANG / 2 - 69)
+            .Sized(RONG_BANG, 3);
         txtNguoi = khung
-            .AddLabel("Nguoi", "", 22, new Color(0.82f, 0.87f, 0.94f))
-            .Anchor(Align.Top, 0, -74)
-            .Sized(645, 62)
-            .AutoSize(16);
+            .AddLabel("Nguoi", "", 20.25f, new Color(0.82f, 0.87f, 0.94f), Align.Top)
+            .Anchor(Align.Top, 0, -75)
+            .Sized(645, 60);
         // The lines are joined from pieces, so a new language writes them again.
         Entity.Add(
             new LanguageWatcher(() =>
@@ -130,28 +97,17 @@ public sealed class MapArrivalBanner : Singleton<MapArrivalBanner>, IClosedOnMap
         );
     }
 
-    // A board opened while the banner is up, whose top or title comes up to it, is what the player looks at now: the
-    // banner leaves rather than stand over the title.
-    protected override void LateUpdate()
-    {
-        if (IsShown && OpenWindow.HighestEdge > khung.ScreenRect.YMin)
-        {
-            dangChay?.Stop();
-            khung.Hidden();
-        }
-    }
-
     IEnumerator Animate()
     {
         khung.Shown();
         // The slide eases out, and stops where it rests rather than overshoot it.
-        yield return Wait.Over(giayTruot, k => Pose(Maths.Lerp(StartY, -RestDepth, Maths.Clamp01(Ease.OutBack(k))), k));
+        yield return Wait.Over(giayTruot, k => Pose(Maths.Lerp(StartY, lechNghi, Maths.Clamp01(Ease.OutBack(k))), k));
         for (float held = 0; held < giayGiu; held += Clock.Delta)
         {
-            Pose(-RestDepth, 1);
+            Pose(lechNghi, 1);
             yield return null;
         }
-        yield return Wait.Over(giayTan, k => Pose(-RestDepth + k * bayLenKhiTan, 1 - k));
+        yield return Wait.Over(giayTan, k => Pose(lechNghi + k * bayLenKhiTan, 1 - k));
         khung.Hidden();
     }
 

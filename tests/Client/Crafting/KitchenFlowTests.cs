@@ -66,6 +66,10 @@ public sealed class KitchenFlowTests : GameTest
         Window.Click("BtnContributeAll");
         Window.RunUntil(() => Window.IsShown("Socket_0"));
 
+        // Only a locked socket carries its mark.
+        var machine = Player.Get<PlayerRefineryMachine>()!;
+        for (int socket = 0; socket < PlayerRefineryMachine.SocketCount; socket++)
+            Assert.Equal(!machine.IsSocketUnlocked(socket), Window.IsShown($"Socket_{socket}/Mark"));
         Window.Click("Socket_0");
         Screenshot("refinery-gems");
         Window.Click("Gem_Green3");
@@ -77,6 +81,7 @@ public sealed class KitchenFlowTests : GameTest
         Window.Click("Trà Hồi Sức/btnCraft");
         Window.RunUntil(() => Window.IsShown("Task_1"));
         Assert.Equal("7 / 2", Window.TextOf($"{Feed}/Input/txtInputAmount"));
+        Assert.Equal(new Color(0, 1, 0), Window.Shown<Label>($"{Feed}/Input/txtInputAmount").Color);
 
         LogOut();
         Window.RunUntil(() => Me.Read<string>("mining_data")!.Contains("Trà Hồi Sức"));

@@ -40,19 +40,6 @@ public sealed class PetDungeonFlowTests : GameTest
         );
         // A pet's row is its text alone, left-aligned across the row.
         Assert.False(Window.IsShown($"Pet_{Fox}/Anh"));
-        // The map's arrival banner, up as the panel opens, leaves the panel's title to be read.
-        var title = ((UiRect)HamNgucUI.Instance!.Frame.Title.Box.Parent!).ScreenRect;
-        Window.Run(() => MapArrivalBanner.DamBaoCo().Hien(Player.Scene.Name, []));
-        for (int frame = 0; frame < 30; frame++)
-        {
-            Window.Step();
-            if (Window.IsShown("BangChaoMap") && Window.Shown("BangChaoMap").ScreenRect is var banner)
-                Assert.False(
-                    banner.Overlaps(title),
-                    $"The arrival banner at {banner} stands over the title at {title}."
-                );
-        }
-
         Window.Click("HC1");
         Window.RunUntil(() => Held(ITEM_HC_CONG) == 0 && IsOnScreen("HC +154/60/4000"));
         // What the medals gave is told in a notice.

@@ -77,8 +77,12 @@ public sealed class WalkingTests : GameTest
         Window.Run(() => GameNotice.Show("Đã kết nối lại!"));
         Window.RunFor(0.5);
         Screenshot("player-arrival");
-        var banner = Window.Shown("BangChaoMap").ScreenRect;
-        Assert.InRange(Window.Shown("Btn_ToolbarToggle").ScreenRect.YMin - banner.YMax, 0, 20);
+        // Once it has slid in, the banner rests 33 below the top edge, in the middle.
+        Window.RunFor(0.5);
+        var banner = Window.Shown("BangChaoMap");
+        Assert.Equal(33 * banner.Canvas!.ScaleFactor, Display.Height - banner.ScreenRect.YMax, tolerance: 1);
+        Assert.Equal(Display.Width / 2f, banner.ScreenRect.Center.x, tolerance: 1);
+        Assert.Equal(banner.ScreenRect.width, Window.Shown("BangChaoMap/Vach").ScreenRect.width, tolerance: 1);
         // Who is here is told again in a language chosen while the banner shows, and so is that nobody else is.
         SwitchLanguage(NgonNgu.en);
         Assert.StartsWith("1 here now:", Window.TextOf("BangChaoMap/Nguoi"));
@@ -88,8 +92,8 @@ public sealed class WalkingTests : GameTest
         Assert.EndsWith(L.T("Chỉ có bạn ở đây."), Window.TextOf("BangChaoMap/Nguoi"));
         Assert.DoesNotContain("Chỉ có bạn", Window.TextOf("BangChaoMap/Nguoi"));
         SwitchLanguage(NgonNgu.vi);
-        Window.Run(DongPanelKhiQuaMap.DongHet);
-        Assert.False(Window.IsShown("BangChaoMap"));
+        // It runs its course, and then goes.
+        Window.RunUntil(() => !Window.IsShown("BangChaoMap"), "the banner to go");
 
         // The village is loaded afresh on the way back; what lives beside the maps is still there once.
         TravelTo(SceneNames.Village);

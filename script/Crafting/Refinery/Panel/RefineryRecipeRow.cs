@@ -33,11 +33,14 @@ public sealed class RefineryRecipeRow
             .Sized(140, 60);
     }
 
+    static readonly Color Short = new(1, 0, 0);
+    static readonly Color Enough = new(0, 1, 0);
+
     public void DrawAmounts()
     {
         var have = InventoryManager.Instance?.GetItemCount(recipe.inputItem) ?? 0;
         var need = recipe.inputAmount * quantity.Value;
-        (txtInputAmount.Text, txtInputAmount.Color) = ($"{have} / {need}", have < need ? Kit.Warning : Kit.Good);
+        (txtInputAmount.Text, txtInputAmount.Color) = ($"{have} / {need}", have < need ? Short : Enough);
         txtOutputAmount.Text = $"x{recipe.outputAmount * quantity.Value}";
     }
 

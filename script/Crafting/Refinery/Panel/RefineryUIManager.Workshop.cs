@@ -23,7 +23,7 @@ public sealed partial class RefineryUIManager
         {
             var picture = header.AddItemPicture($"Socket_{socket}");
             picture.Entity.Require<Image>().AsButton(() => TapSocket(socket));
-            sockets.Add((picture, picture.AddIcon("Mark", null, 44)));
+            sockets.Add((picture, picture.AddIcon("Mark", UiIcons.Named("lock"), 44)));
         }
         var notes = header.AddColumn("Notes", 2, new Edges(14, 0, 0, 0), Align.Left).Prefer(width: 0).Flex();
         txtCapacity = notes.AddText("TxtCapacity", size: 24).Bold().Fixed(height: 34);
@@ -59,7 +59,8 @@ public sealed partial class RefineryUIManager
         {
             var gem = activeMachine.WorkingGemIn(socket);
             picture.Show(gem);
-            mark.Shown(gem == null).Sprite = UiIcons.Named(activeMachine.IsSocketUnlocked(socket) ? "plus" : "lock");
+            // Only a locked socket carries a mark; an open one stands empty until a gem goes in.
+            mark.Shown(!activeMachine.IsSocketUnlocked(socket));
         }
         txtCapacity.Text = L.F(
             "Hàng chờ: {0} việc · Mỗi mẻ: {1} món",
