@@ -210,7 +210,7 @@ public sealed partial class SieuCapVisual
         var landed = mon.Count == 0 ? 1 : mon.Count(orb => orb.daVe) / (float)mon.Count;
         srVong.Sprite = Sprite.Load("effects/sieucap/circle?tint=" + mauVong);
         srVong.Color = Color.White.WithAlpha(fade * (0.55f + 0.45f * landed));
-        srVong.Entity.Position = O(0, CHAN_Y + 0.05f);
+        srVong.Entity.Position = O(0, CHAN_Y);
         srVong.Entity.SetScale(Snap(Math.Max(m, 0.1f)));
         srVong.SortingOrder = 6;
     }
