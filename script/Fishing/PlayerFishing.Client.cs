@@ -42,34 +42,6 @@ public sealed partial class PlayerFishing
         GameAudioManager.Play("fish_escape");
     }
 
-    /// <summary>What a tap on the water tells a player who is not fishing: water is fished with a trap.</summary>
-    public const string HowToFish = "Bắt cá bằng Bẫy Cá trong ba lô, khi đứng sát mép nước.";
-
-    // Only the owner's own copy listens for taps on the water; the others sleep.
-    protected override void OnStartServer() => Sleep();
-
-    protected override void OnStartClient()
-    {
-        if (IsOwner)
-            Wake();
-        else
-            Sleep();
-    }
-
-    protected override void Update()
-    {
-        if (IsOwner && !isFishing && Input.PointerPressed() && IsWaterUnderPointer())
-            GameNotice.Show(HowToFish);
-    }
-
-    // Someone standing at the water's edge covers some of it: a tap on him is for him, not for the water.
-    bool IsWaterUnderPointer() =>
-        !Input.IsOverUi(Input.Pointer)
-        && Camera.Main is { } camera
-        && Find.AllNamed(MapLayers.Water).Find(layer => layer.Scene == Scene)?.Get<TileLayer>() is { } water
-        && water.HasAt(camera.PointerInWorld)
-        && InteractionMenu.OtherCharacterAt(camera.PointerInWorld) is null;
-
     /// <summary>Shows what the player is busy with for a while. Other features use it too.</summary>
     public void ShowActionStatus(string message, float duration) => ActionStatusUI.Instance?.Show(message, duration);
 

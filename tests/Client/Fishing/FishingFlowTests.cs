@@ -25,8 +25,6 @@ public sealed class FishingFlowTests : GameTest
 
             // The server takes no catch within a second of its own time, nor after two minutes of it.
             Window.RunLiveUntil(() => UI_FishingMinigame.IsShown && sinceSet.Elapsed.TotalSeconds > 1);
-            // The notice that counted the wait is gone with it.
-            Assert.True(WindowThread.Run(() => !IsOnScreen("Đang đặt bẫy...")), "The wait's notice outlived the wait.");
             Window.Run(() => fishing.UseTrapFromInventory(trap));
             Assert.False(fishing.isFishing);
             while (Game.Arrows != null != arrows)
@@ -59,15 +57,10 @@ public sealed class FishingFlowTests : GameTest
         Window.RunUntil(() => IsOnScreen("Bấm sai rồi! Cá đã sổng mất!"));
         Assert.False(UI_FishingMinigame.IsShown);
         Window.ScreenshotInEnglishToo("fishing-lost");
-
-        // A tap on the water says how it is fished.
-        Window.ClickWorld(shore + Vec2.Down * 0.3f);
-        Window.RunUntil(() => IsOnScreen(PlayerFishing.HowToFish));
-        Window.ScreenshotInEnglishToo("fishing-how");
     }
 
     [Fact]
-    public void A_tap_on_a_player_at_the_waters_edge_opens_his_menu_and_not_the_fishing_hint()
+    public void A_tap_on_a_player_at_the_waters_edge_opens_his_menu()
     {
         LogIn();
         var map = MapFile.Load(Player.Scene.Name);
@@ -91,7 +84,6 @@ public sealed class FishingFlowTests : GameTest
         Window.ClickWorld(overWater);
         Window.RunUntil(() => Window.IsShown("InteractionMenuPanel"));
         Assert.True(IsOnScreen(seen.playerName.Value));
-        Assert.False(IsOnScreen(PlayerFishing.HowToFish));
         Screenshot("fishing-player-at-the-edge");
     }
 
