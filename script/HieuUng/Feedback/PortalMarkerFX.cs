@@ -66,7 +66,9 @@ public sealed class PortalMarkerFX : Component
         int index = markers.Count;
         var ripples = Enumerable
             .Range(0, enableRipple ? Math.Max(rippleCount, 0) : 0)
-            .Select(i => Place($"PortalRipple_{index}_{i}", EffectSprites.Ring, at + rippleOffset, sortingOrder - 1));
+            .Select(i =>
+                Place($"PortalRipple_{index}_{i}", EffectSprites.PortalRing, at + rippleOffset, sortingOrder - 1)
+            );
         return new(Place($"PortalSign_{index}", picture, at, sortingOrder), at, PhasePerSign * index, [.. ripples]);
     }
 

@@ -12,6 +12,9 @@ public static class EffectSprites
     /// <summary>A broad ring of one unit.</summary>
     public static Sprite Ring => field ??= Paint(128, 128, 128, at => Band(at, 0.84f, 0.16f));
 
+    /// <summary>The ripple round an exit sign: one unit, its band a little further out and thinner than the tap ring's.</summary>
+    public static Sprite PortalRing => field ??= Paint(128, 128, 128, at => Band(at, 0.86f, 0.14f));
+
     /// <summary>A thin ring of two units.</summary>
     public static Sprite ThinRing => field ??= Paint(128, 128, 64, at => Band(at, 0.88f, 0.1f));
 
