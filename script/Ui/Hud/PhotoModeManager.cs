@@ -39,10 +39,17 @@ public sealed class PhotoModeManager : Widget
         if (!photoMode)
             return;
         foreach (var box in Box.Canvas!.Children.OfType<UiRect>().Where(box => box.Active && box != Box))
-        {
-            saved.Add(new Saved(box, box.Alpha, box.Interactable, box.BlocksPointer));
-            (box.Alpha, box.Interactable, box.BlocksPointer) = (0, false, false);
-        }
+            Hide(box);
+        // The whole interface goes, panels left open beside the game among it.
+        foreach (var window in OpenWindow.All)
+            if (window.Box.Active)
+                Hide(window.Box);
+    }
+
+    void Hide(UiRect box)
+    {
+        saved.Add(new Saved(box, box.Alpha, box.Interactable, box.BlocksPointer));
+        (box.Alpha, box.Interactable, box.BlocksPointer) = (0, false, false);
     }
 
     // The next login must not begin without a HUD.

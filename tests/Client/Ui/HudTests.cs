@@ -110,8 +110,13 @@ public class HudTests : GameTest
 
         var clock = Window.Shown("Panel_TimeUI").ScreenRect.Center;
         Assert.Equal("Ẩn UI", Window.TextOf("Btn_AnGiaoDien/Tag/Chu"));
+        // A panel open beside the game goes with the rest of the interface, and comes back with it.
+        Window.Run(() => InventoryManager.Ensure().OpenInventoryForCooking());
+        Window.Step(2);
+        Assert.True(Window.IsShown("TxtSoO"));
         Window.Click("Btn_AnGiaoDien");
         Assert.Equal((false, false), (Window.IsShown("Panel_TimeUI"), Pointer.HitAt(clock) != null));
+        Assert.False(Window.IsShown("TxtSoO"), "The backpack stays over the picture.");
         Assert.Equal("Hiện UI", Window.TextOf("Btn_AnGiaoDien/Tag/Chu"));
         // The icon network's button at the left edge hides with the rest.
         Window.Step(2);
@@ -119,6 +124,8 @@ public class HudTests : GameTest
         Screenshot("hud-hidden");
         Window.Click("Btn_AnGiaoDien");
         Assert.True(UIClickGuard.IsPointerOverUI(clock));
+        Assert.True(Window.IsShown("TxtSoO"), "The backpack did not come back.");
+        Window.Run(InventoryManager.Hide);
         Window.RunUntil(() => Window.IsShown("RudivereNut/Nut"), "the Rudivere button back");
         Window.Click("Btn_OpenSettings");
     }
