@@ -72,8 +72,8 @@ public sealed class FamBrowseUI() : Panel<FamBrowseUI>("🔍 TÌM FAM", FamPanel
                 fam.famName,
                 L.F(
                     full
-                        ? "Cấp {0} · Chủ: {1} · {2}/{3} người · Phí: {4:N0} KC · ĐÃ ĐẦY"
-                        : "Cấp {0} · Chủ: {1} · {2}/{3} người · Phí: {4:N0} KC",
+                        ? "Cấp {0} · Chủ: {1} · {2}/{3} người · Phí: <color=#FFD98A>{4:N0} KC</color> · <color=#E08A80>ĐÃ ĐẦY</color>"
+                        : "Cấp {0} · Chủ: {1} · {2}/{3} người · Phí: <color=#FFD98A>{4:N0} KC</color>",
                     fam.level,
                     RichText.Escape(fam.leaderName),
                     fam.memberCount,

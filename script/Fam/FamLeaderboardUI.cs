@@ -3,7 +3,8 @@ namespace Varnholt;
 /// <summary>The fams with the most guild XP, as the board in the village shows them.</summary>
 public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG XẾP HẠNG FAM", 1200, 900)
 {
-    static readonly Color[] Podium = [Color.Rgb(0xD08A00), Color.Rgb(0x6E7B8C), Color.Rgb(0xA8602A)];
+    /// <summary>The marks of the first three places; the skin darkens them where the list is light.</summary>
+    static readonly string[] Podium = ["#FFD24A", "#D8DEE9", "#E0A060"];
 
     ScrollView list = null!;
     readonly List<(Image Image, FamIconEntry Entry)> lbIconDong = [];
@@ -31,7 +32,9 @@ public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG X�
         var row = list.Content.AddListRow(
             $"Rank{index + 1}",
             entry?.FirstFrame,
-            $"#{index + 1}  {fam.famName}",
+            (index < Podium.Length ? $"<color={Podium[index]}>#{index + 1}</color>" : $"#{index + 1}")
+                + "  "
+                + RichText.Escape(fam.famName),
             L.F(
                 "Cấp {0} · {1:N0} XP · {2} người · {3} hàng đất · Chủ: {4}",
                 fam.level,
@@ -41,9 +44,6 @@ public sealed class FamLeaderboardUI() : Panel<FamLeaderboardUI>("🏆 BẢNG X�
                 RichText.Escape(fam.leaderName)
             )
         );
-        row.Title.Plain();
-        if (index < Podium.Length)
-            row.Title.Color = Podium[index];
         if (entry is { IsAnimated: true })
             lbIconDong.Add((row.Icon, entry));
     }

@@ -123,7 +123,7 @@ public sealed partial class FamPanelUI
         var isShort = fbSelected.Count < min;
         var range = min >= can ? $"{can}" : $"{min}–{can}";
         // The count is what the leader watches: coloured until the squad is big enough.
-        var count = $"<color=#{(isShort ? Kit.Warning : Kit.Good).ToHex()}>{fbSelected.Count}/{can}</color>";
+        var count = $"<color={(isShort ? "#FFD98A" : "#8FE3A8")}>{fbSelected.Count}/{can}</color>";
         Line(list, L.F("Chọn {0} cầu thủ", range), L.F("— đang chọn {0}", count));
         foreach (var (index, member) in (fbSquad?.rows ?? []).Index())
         {
@@ -143,8 +143,14 @@ public sealed partial class FamPanelUI
             AddInfoRow(list, L.F("Còn thiếu {0} người", min - fbSelected.Count));
             return;
         }
-        var ready = AddRow(list, "Ready", null, "Đủ người rồi, bấm Đăng ký!", null, typed: false);
-        ready.Title.Color = Kit.Good;
+        var ready = AddRow(
+            list,
+            "Ready",
+            null,
+            $"<color=#8FE3A8>{L.T("Đủ người rồi, bấm Đăng ký!")}</color>",
+            null,
+            typed: false
+        );
         RowButton(ready, "Register", "ĐĂNG KÝ", Register);
     }
 
@@ -187,7 +193,7 @@ public sealed partial class FamPanelUI
             round = match.round;
             var middle = match.state switch
             {
-                FootballConfig.MATCH_PLAYING => $"<color=#{OwnFam.ToHex()}>{L.T("đang đá")}</color>",
+                FootballConfig.MATCH_PLAYING => $"<color=#FFD98A>{L.T("đang đá")}</color>",
                 FootballConfig.MATCH_DONE => $"<b>{match.ti1} - {match.ti2}</b>",
                 _ => "vs",
             };

@@ -215,6 +215,8 @@ public sealed class FamPanelTests() : GameTest(freshWorld: true)
         Window.RunUntil(() => Window.IsShown("Rank2"));
         Assert.True(board.IsInRange(Player));
         Screenshot("fam-leaderboard");
+        // Only the place's mark is coloured, gold for the first.
+        Assert.StartsWith("<color=#FFD24A>#1</color>  ", Window.Shown<ListRow>("Rank1").Title.Text);
         // The window stays until it is closed, wherever the player goes.
         GoTo((Vec2)board.Position + new Vec2(0, -8));
         Assert.False(board.IsInRange(Player));

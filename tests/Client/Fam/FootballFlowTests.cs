@@ -39,7 +39,7 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
             Window.Shown(Panel + "HasFam/Page/List").GetAllInChildren<Label>().Select(label => label.Text)
         );
         Assert.Contains("</b>   ·   1/16 fam đã đăng ký", page);
-        Assert.Contains($"— đang chọn <color=#{Kit.Warning.ToHex()}>0/5</color>", page);
+        Assert.Contains("— đang chọn <color=#FFD98A>0/5</color>", page);
         Window.Click("Player0/Pick");
         Window.Click("Ready/Register");
         Window.Click("FamDialogUI/Bang/NoiDung/Buttons/Ok");
