@@ -18,12 +18,15 @@ public sealed partial class PlayerChest
             .Select(found => found.Method.CreateDelegate<Func<PlayerStats, InventoryItemData, string?>>()),
     ];
 
-    /// <summary>Opens the chest, reading it again first if it was unreadable so far.</summary>
+    /// <summary>
+    /// Opens the chest, reading it again first if it was unreadable so far: the answer waits for that read, so that a
+    /// chest mended meanwhile opens without a word that it could not be read.
+    /// </summary>
     [ServerCall(0)]
     void CmdMoRuong()
     {
-        if (ruong == null)
-            Player.RetryRecord(ChestColumn, MoRuong);
+        if (ruong == null && !Player.RetryRecord(ChestColumn, MoRuong, failed: MoRuong))
+            return;
         MoRuong();
     }
 

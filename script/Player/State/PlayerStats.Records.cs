@@ -54,9 +54,10 @@ public sealed partial class PlayerStats
     /// <summary>
     /// Reads a record that was locked at login once more, as it is stored now, for a feature whose player asks for it
     /// again; an admin may have mended the text meanwhile. True when the record is read; otherwise it is read again on a
-    /// worker, and <paramref name="loaded"/> runs once it has been read and taken.
+    /// worker, and <paramref name="loaded"/> runs once it has been read and taken; <paramref name="failed"/> runs when it
+    /// cannot be read now, at once or once the worker has tried.
     /// </summary>
-    public bool RetryRecord(string name, Action? loaded = null)
+    public bool RetryRecord(string name, Action? loaded = null, Action? failed = null)
     {
         if (loadedRecords.ContainsKey(name))
             return true;
@@ -67,7 +68,10 @@ public sealed partial class PlayerStats
             || DatabaseManager.Instance is not { } database
             || !recordsBeingRead.Add(name)
         )
+        {
+            failed?.Invoke();
             return false;
+        }
         var user = accountUsername;
         Loop.InBackground(
             () => database.ReadRecord(user, name),
@@ -84,6 +88,8 @@ public sealed partial class PlayerStats
                     && LoadRecord(name, record, stored)
                 )
                     loaded?.Invoke();
+                else if (this.IsAlive())
+                    failed?.Invoke();
             }
         );
         return false;

@@ -80,8 +80,7 @@ public class ChestTests : ItemsTest
 
         Send(an).CmdMoRuong();
         Send(an).CmdCatVaoRuong(0, 0);
-        Step();
-        Assert.Equal(2, an.Notices.Count(notice => notice.StartsWith("Máy chủ chưa đọc xong rương")));
+        RunUntil(() => an.Notices.Count(notice => notice.StartsWith("Máy chủ chưa đọc xong rương")) == 2);
         an = an.Rejoin();
         Assert.Equal(("{", 3), (an.Stored.Read<string>("chest_data"), an.Stored.Count(Wood)));
         Errors.Expect("KHOÁ");
@@ -89,9 +88,11 @@ public class ChestTests : ItemsTest
         an.Account.Set("chest_data", null);
         an.GoTo(Find.First<ChestInteraction>()!);
         Send(an).CmdMoRuong();
-        // The chest is read again on a worker, and opened in the frame after.
+        // The chest is read again on a worker, and opened in the frame after, with no word that it could not be read.
+        var refused = an.Notices.Count;
         Step(2);
         Assert.Single(an.Peer.Calls("TargetNhanRuong"));
+        Assert.Equal(refused, an.Notices.Count);
     }
 
     [Fact]
