@@ -14,6 +14,8 @@ public sealed partial class TourPlayTests
         Window.RunUntil(() => TimeManager.Instance!.currentHour.Value == 19);
         var gate = GoTo<NightPortalGate>(SceneNames.Forest, distance: 2.5f);
         Look("night-gate");
+        // The gate takes only a hunter who steps in after his last trip's cooldown, here the way into the forest.
+        Window.RunUntil(() => Player.Get<PlayerTeleport>()!.CanTeleport, "the last trip's cooldown");
         GoTo((Vec2)gate.Position);
         Window.RunUntil(() => Player.Scene.Name == Varnholt.NightHunt.Scene, "the hunt map");
         Window.RunUntil(() => !LoadingManager.Instance!.IsShown);
@@ -36,6 +38,7 @@ public sealed partial class TourPlayTests
 
         var exit = NightPortalGate.All.Single(g => g.mode == NightPortalGate.GateMode.LeaveHuntMap);
         GoTo((Vec2)exit.Position + new Vec2(0, 3));
+        Window.RunUntil(() => Player.Get<PlayerTeleport>()!.CanTeleport, "the last trip's cooldown");
         GoTo((Vec2)exit.Position);
         Window.RunUntil(() => Player.Scene.Name == SceneNames.Village, "home");
         Window.RunUntil(() => !LoadingManager.Instance!.IsShown);
