@@ -18,7 +18,7 @@ public sealed class DongTuyetVe : Component
     readonly Dictionary<int, Ve> ds = [];
     string mapDang = "";
     double hen;
-    ParticleEmitter? bui,
+    HatTuyet.Loai? bui,
         sao;
 
     /// <summary>One pile shown.</summary>
@@ -197,9 +197,9 @@ public sealed class DongTuyetVe : Component
         }
     }
 
-    ParticleEmitter? Bui(Scene scene) => bui = HatTuyet.DamBao(bui, scene, "BuiTuyet", 3, 0.25f, 0.45f);
+    HatTuyet.Loai? Bui(Scene scene) => bui = HatTuyet.DamBao(bui, scene, 3, 0.25f, 0.45f);
 
-    ParticleEmitter? Sao(Scene scene) => sao = HatTuyet.DamBao(sao, scene, "SaoTuyet", 0, 0.3f, 0.1f);
+    HatTuyet.Loai? Sao(Scene scene) => sao = HatTuyet.DamBao(sao, scene, 0, 0.3f, 0.1f);
 
     protected override void Update()
     {
@@ -252,38 +252,36 @@ public sealed class DongTuyetVe : Component
     }
 }
 
-/// <summary>The snow and starlight that the piles and the sleigh give off, drawn in the local player's map.</summary>
+/// <summary>The snow and starlight that the piles and the sleigh give off, from the world's particle pool.</summary>
 static class HatTuyet
 {
-    /// <summary>The emitter kept, or a new one in that map when it is gone or belongs to another.</summary>
-    public static ParticleEmitter? DamBao(
-        ParticleEmitter? kept,
-        Scene? scene,
-        string name,
-        float gravity,
-        float from,
-        float to
-    )
+    /// <summary>A square of one unit, for paper rather than light.</summary>
+    public static Sprite Vuong => field ??= Sprite.Create(Texture.Paint(1, 1, (_, _) => Color.White), pixelsPerUnit: 1);
+
+    /// <summary>One kind of them: how gravity pulls it, how its size changes over its life, and where it is drawn.</summary>
+    public sealed record Loai(float Gravity, float From, float To)
     {
-        if (kept.IsAlive() && kept!.Entity.Scene == scene)
-            return kept;
-        if (scene == null)
-            return null;
-        return new Entity(name, scene).Add(
-            new ParticleEmitter
-            {
-                Looping = false,
-                Emitting = false,
-                InWorldSpace = true,
-                MaxParticles = 160,
-                Gravity = gravity,
-                Drag = gravity > 0 ? 0.5f : 3,
-                Sprite = EffectSprites.Dot,
-                SortingLayer = MapLayers.Standing,
-                SortingOrder = 40,
-                SizeOverLife = Curve.Linear(1, to / from),
-                ColorOverLife = Gradient.Of([(0, Color.White), (1, Color.White)], [(0, 1), (1, 0)]),
-            }
-        );
+        public Sprite Sprite { get; set; } = EffectSprites.Dot;
+        public SortingLayer SortingLayer { get; set; } = MapLayers.Standing;
+        public int SortingOrder { get; set; } = 40;
+
+        public void Emit(Vec2 at, Vec2 velocity, float life, float size, Color colour) =>
+            HatTheGioi.Phun(
+                Sprite,
+                new Vec3(at.x, at.y, 0),
+                velocity,
+                Gravity,
+                life,
+                size,
+                size * To / From,
+                colour.WithAlpha(1),
+                colour.a,
+                SortingLayer,
+                SortingOrder
+            );
     }
+
+    /// <summary>The kind kept, or a new one; none outside a map.</summary>
+    public static Loai? DamBao(Loai? kept, Scene? scene, float gravity, float from, float to) =>
+        scene == null ? null : kept ?? new Loai(gravity, from, to);
 }

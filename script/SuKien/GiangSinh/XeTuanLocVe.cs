@@ -26,7 +26,7 @@ public sealed class XeTuanLocVe : Component
     double t0;
     float giay;
     readonly Dictionary<int, Qua> qua = [];
-    ParticleEmitter? sang;
+    HatTuyet.Loai? sang;
 
     /// <summary>One box shown.</summary>
     sealed class Qua
@@ -180,7 +180,7 @@ public sealed class XeTuanLocVe : Component
                 var at = a + (b - a) * u + new Vec2(0, CAO + 0.12f * MathF.Sin(3 * t));
                 xe!.Position = at;
                 srXe.Sprite = KhungXe(t) ?? srXe.Sprite;
-                if (Rng.Value < 0.5f && HatTuyet.DamBao(sang, xe.Scene, "SangXe", 0, 0.15f, 0.05f) is { } glow)
+                if (Rng.Value < 0.5f && HatTuyet.DamBao(sang, xe.Scene, 0, 0.15f, 0.05f) is { } glow)
                 {
                     sang = glow;
                     glow.Emit(

@@ -36,7 +36,7 @@ public sealed class BiNgoVe : Component
     readonly SpriteRenderer[] doi = new SpriteRenderer[2];
     Label nhan = null!;
     ParticleEmitter khoi = null!;
-    ParticleEmitter? vet;
+    HatTuyet.Loai? vet;
     Vec2 viTriCu;
     double henVet;
 
@@ -58,8 +58,6 @@ public sealed class BiNgoVe : Component
     protected override void OnDestroy()
     {
         tatCa.Remove(this);
-        if (vet.IsAlive())
-            vet!.Entity.Destroy();
         if (st != null)
             st.hwBiNgo.Changed -= KhiDoi;
     }
@@ -76,7 +74,7 @@ public sealed class BiNgoVe : Component
     void Phut()
     {
         var p = (Vec2)Position;
-        var puff = HatTuyet.DamBao(null, Entity.Scene, "BiNgoPhut", 0, 0.5f, 1.4f);
+        var puff = HatTuyet.DamBao(null, Entity.Scene, 0, 0.5f, 1.4f);
         for (var i = 0; i < 16; i++)
         {
             var angle = MathF.Tau * i / 16;
@@ -89,7 +87,6 @@ public sealed class BiNgoVe : Component
                 (i % 3 == 0 ? Xanh : Tim).WithAlpha(0.75f)
             );
         }
-        puff?.Entity.Destroy(1);
         if (PlayerStats.Instance is { } me && Vec2.Distance(me.Position, p) < NgheThay)
             GameAudioManager.Play("sparkle", 1, 1);
     }
@@ -242,7 +239,7 @@ public sealed class BiNgoVe : Component
         {
             henVet = Clock.Time + 0.16;
             // The track stays on the ground where the pumpkin walked, behind its feet.
-            vet = HatTuyet.DamBao(vet, Entity.Scene, "BiNgoVet", 0, 0.45f, 0.9f);
+            vet = HatTuyet.DamBao(vet, Entity.Scene, 0, 0.45f, 0.9f);
             if (vet != null)
             {
                 (vet.SortingLayer, vet.SortingOrder) = (layer, order - 3);
@@ -270,9 +267,10 @@ public sealed class BiNgoVe : Component
             return;
         var at = (Vec2)pumpkin.Position + new Vec2(0, 0.35f);
         var scene = pumpkin.Entity.Scene;
-        if (HatTuyet.DamBao(null, scene, "KeoBung", 6.5f, 0.12f, 0.12f) is { } confetti)
+        if (HatTuyet.DamBao(null, scene, 6.5f, 0.12f, 0.12f) is { } confetti)
         {
-            confetti.Sprite = null;
+            // Paper squares, not glows.
+            confetti.Sprite = HatTuyet.Vuong;
             for (var i = 0; i < 28; i++)
                 confetti.Emit(
                     at,
@@ -281,12 +279,10 @@ public sealed class BiNgoVe : Component
                     0.12f,
                     MauGiay[i % MauGiay.Length]
                 );
-            confetti.Entity.Destroy(1.5f);
         }
-        if (HatTuyet.DamBao(null, scene, "KeoSang", 0, 1.2f, 3.5f) is { } flash)
+        if (HatTuyet.DamBao(null, scene, 0, 1.2f, 3.5f) is { } flash)
         {
             flash.Emit(at, Vec2.Zero, 0.35f, 1.2f, new Color32(255, 200, 90, 180));
-            flash.Entity.Destroy(0.6f);
         }
         if (PlayerStats.Instance is { } me && Vec2.Distance(me.Position, at) < NgheThay)
             GameAudioManager.Play("box_open", 1, 1);

@@ -81,13 +81,10 @@ public class HalloweenFlowTests() : GameTest(freshWorld: true)
 
         // Walking, the pumpkin leaves a track of green puffs on the ground behind it, not a cloud that follows it.
         Window.Hold(0.8, Key.A);
-        var (worldSpace, puffs) = (false, 0);
-        Window.Run(() =>
-        {
-            if (Find.All<ParticleEmitter>().FirstOrDefault(emitter => emitter.Entity.Name == "BiNgoVet") is { } track)
-                (worldSpace, puffs) = (track.InWorldSpace, track.Count);
-        });
-        Assert.True(worldSpace && puffs > 0, "no walk track behind the pumpkin");
+        // The puffs are the world's pooled particles, which stand where they were let go.
+        var puffs = 0;
+        Window.Run(() => puffs = HatTheGioi.DangSong);
+        Assert.True(puffs > 0, "no walk track behind the pumpkin");
 
         Thread.Sleep(1100);
         Window.Run(() => Player.Server.CmdHwAdmin(4, 1));
