@@ -153,8 +153,8 @@ public static partial class NhiemVuChinhUI
         VeHoiThoai();
         if (bang.IsAlive())
             MoBang();
-        BangNhiemVu.DungLaiKhiDoiTrangThai();
         DungLaiSo();
+        BangNhiemVu.DungLaiKhiDoiTrangThai();
     }
 
     static void SoSanh(NvChinhTienDo o, NvChinhTienDo n)
