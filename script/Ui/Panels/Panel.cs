@@ -45,8 +45,7 @@ public abstract class Panel(string title, float width, float height) : Component
             return;
         IsOpen = false;
         Frame.Canvas.Hidden();
-        if (!DongPanelKhiQuaMap.IsClosing)
-            GameAudioManager.Play("ui_close");
+        GameAudioManager.Play("ui_close");
         OnClosed();
     }
 

@@ -76,6 +76,21 @@ public sealed class AudioTests : WindowTest
         Assert.Equal(clicks, Heard.Contains("ui_click"));
     }
 
+    sealed class Shelf() : Panel<Shelf>("Kệ", 600, 400)
+    {
+        protected override void Build(Platform.Ui.UiRect body) { }
+    }
+
+    [Fact]
+    public void APanelClosedAsTheViewChangesSoundsItsClose()
+    {
+        Shelf.Show();
+        Run(0.2f);
+        DongPanelKhiQuaMap.DongHet();
+        Assert.False(Shelf.IsShown);
+        Assert.Contains("ui_close", Heard);
+    }
+
     [Fact]
     public void TurningEffectsOffSilencesThemAtOnceAndIsRemembered()
     {
