@@ -33,7 +33,7 @@ public sealed partial class AnimalTrap
     [ServerCall(0, AnyConnection = true)]
     void InteractTrapServerRpc(NetConnection sender)
     {
-        if (Claimer(sender, "") is not { } player)
+        if (Claimer(sender, choosing: false) is not { } player)
             return;
         // Room first: a full backpack is told so, whoever owns the trap.
         if (!HasRoomForCatch(player))
@@ -59,7 +59,7 @@ public sealed partial class AnimalTrap
     [ServerCall(3, AnyConnection = true)]
     void SubmitRPSChoiceServerRpc(RPSChoice clientChoice, NetConnection sender)
     {
-        if (Claimer(sender, " khi gửi kết quả RPS") is not { } player)
+        if (Claimer(sender, choosing: true) is not { } player)
             return;
         if (IsTheftWhileOwnerOnline(player))
         {
@@ -90,15 +90,18 @@ public sealed partial class AnimalTrap
     /// The sender's player if it stands by the snapped trap with a backpack that can be read. One too far is only
     /// logged, since the client checks the reach itself; an unreadable backpack is told.
     /// </summary>
-    PlayerStats? Claimer(NetConnection sender, string when)
+    PlayerStats? Claimer(NetConnection sender, bool choosing)
     {
         if (!isTriggered.Value || isRPSResolved || sender.Owned<PlayerStats>() is not { } player)
             return null;
         if (!player.IsWithin(interactRange + ReachAllowance, this))
         {
             var far = player.Scene == Scene ? Vec2.Distance(player.Position, Position) : float.PositiveInfinity;
+            var reach = interactRange + ReachAllowance;
             Log.Warning(
-                $"[AnimalTrap Server] Client {sender.Id} ở quá xa bẫy{when} ({far:F2}m > {interactRange + ReachAllowance}m)!"
+                choosing
+                    ? $"[AnimalTrap Server] Client {sender.Id} ở quá xa bẫy khi gửi kết quả RPS ({far:F2}m > {reach}m)!"
+                    : $"[AnimalTrap Server] Client {sender.Id} ở quá xa bẫy ({far:F2}m > {reach}m)!"
             );
             return null;
         }
