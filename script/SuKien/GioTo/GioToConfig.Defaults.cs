@@ -1,6 +1,6 @@
 namespace Varnholt;
 
-// The usual chests by rank, chest fillings and exchange. The village's own mounts and kites stand in for the
+// The usual chests by rank, chest fillings and exchange. The village's own mounts stand in for the
 // festival's.
 public sealed partial class GioToConfig
 {
@@ -46,9 +46,9 @@ public sealed partial class GioToConfig
             new("ThuCuoi_Trau", 250, 0),
             new("ThuCuoi_Bo", 250, 0),
             new("ThuCuoi_De", 250, 0),
-            new("Dieu_CaChep", 100, 1),
-            new("BongBay_Sao", 100, 1),
-            new("BongBay_Xanh", 100, 1),
+            new("BB_dieu_sao", 100, 1),
+            new("BB_dieu_rong", 100, 1),
+            new("BB_dieu_ca_chep", 100, 1),
             .. ST_GIO_TO.Select(name => new MonQuay(name, 20, 2)),
         ];
 }

@@ -4,6 +4,15 @@ namespace Varnholt.Tests;
 public sealed partial class GioToTests
 {
     [Fact]
+    public void TheExchangeOffersTheFestivalsOwnKitesAndEveryOfferIsAnItemThatFlies()
+    {
+        Assert.All(Cfg.quay, offer => Assert.NotNull(ItemData.FindItem(offer.ten)));
+        var kites = Cfg.quay.Where(offer => offer.kieu == 1).ToList();
+        Assert.Equal(["BB_dieu_sao", "BB_dieu_rong", "BB_dieu_ca_chep"], kites.Select(offer => offer.ten));
+        Assert.All(kites, offer => Assert.True(ItemData.FindItem(offer.ten)!.LaBongBay));
+    }
+
+    [Fact]
     public void ADayWhoseJudgingCouldNotReadItsOfferersKeepsThemForTheJudgingAtTheNextStart()
     {
         BeforeMidnight(60);
