@@ -6,8 +6,6 @@ public sealed partial class BlackMarketGameManager
     static readonly Vec2 MarketCard = new(150, 206);
     static readonly Vec2 SchemeCard = new(130, 178);
     static readonly Vec2 NpcCard = new(84, 116);
-    static readonly Key[] MarketKeys = [Key.Digit1, Key.Digit2, Key.Digit3];
-    static readonly Key[] SchemeKeys = [Key.Q, Key.W, Key.E];
 
     public static readonly Sprite SchemeFace = CardView.Face("scheme");
 
@@ -54,7 +52,6 @@ public sealed partial class BlackMarketGameManager
             btnPlayerActions[i] = new CardView(body, $"Scheme{i}", new Vec2(-60 + i * 135, -215), SchemeCard, () =>
                 OnPlayerActionClicked(index)
             );
-            btnPlayerActions[i].Box.AddKeyHint($"[{"QWE"[i]}]", 20).Anchor(Align.Bottom, 0, -26).Sized(60, 26);
         }
         for (int i = 0; i < MarketSize; i++)
         {
@@ -62,9 +59,8 @@ public sealed partial class BlackMarketGameManager
             btnMarketLoots[i] = new CardView(body, $"Market{i}", new Vec2(-400 + i * 170, 40), MarketCard, () =>
                 OnMarketLootClicked(index)
             );
-            btnMarketLoots[i].Box.AddKeyHint($"[{i + 1}]", 22).Anchor(Align.Bottom, 0, -28).Sized(60, 28);
         }
-        btnSkipAction = body.AddCreamButton("btnSkipAction", "Bỏ Qua [Space]", OnSkipActionClicked, 24)
+        btnSkipAction = body.AddCreamButton("btnSkipAction", "Bỏ Qua", OnSkipActionClicked, 24)
             .Anchor(Align.Center, 330, -215)
             .Sized(230, 70)
             .Box;
@@ -147,17 +143,5 @@ public sealed partial class BlackMarketGameManager
             : null;
         if (status != null)
             SetStatus(status);
-    }
-
-    protected override void Update()
-    {
-        for (int i = 0; i < MarketKeys.Length; i++)
-            if (KeyPressed(MarketKeys[i]))
-                OnMarketLootClicked(i);
-        for (int i = 0; i < SchemeKeys.Length; i++)
-            if (KeyPressed(SchemeKeys[i]))
-                OnPlayerActionClicked(i);
-        if (KeyPressed(Key.Space))
-            OnSkipActionClicked();
     }
 }

@@ -72,14 +72,11 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuy�
         {
             var amount = i + 1;
             addButtons[i] = buttons
-                .AddGoldButton($"btnPlus{amount}", $"+{amount} [{amount}]", () => OnPlayerAction(amount), 30)
+                .AddGoldButton($"btnPlus{amount}", $"+{amount}", () => OnPlayerAction(amount), 30)
                 .Sized(220, 84)
                 .Box;
         }
-        btnPass = buttons
-            .AddCreamButton("btnPass", "CHUYỂN LƯỢT [P]", () => OnPlayerAction(Pass), 26)
-            .Sized(280, 84)
-            .Box;
+        btnPass = buttons.AddCreamButton("btnPass", "CHUYỂN LƯỢT", () => OnPlayerAction(Pass), 26).Sized(280, 84).Box;
     }
 
     static void PassRow(UiRect body, string name, string who, Image[] icons, float y)
@@ -150,14 +147,6 @@ public sealed class BombGameManager() : PrisonGamePanel<BombGameManager>("Chuy�
 
     protected override void Update()
     {
-        if (KeyPressed(Key.Digit1))
-            OnPlayerAction(1);
-        else if (KeyPressed(Key.Digit2))
-            OnPlayerAction(2);
-        else if (KeyPressed(Key.Digit3))
-            OnPlayerAction(3);
-        else if (KeyPressed(Key.P))
-            OnPlayerAction(Pass);
         if (!isGameActive)
             return;
         timer -= Clock.Delta;

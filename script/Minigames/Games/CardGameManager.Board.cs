@@ -25,7 +25,6 @@ public sealed partial class CardGameManager
                 OnPlayerPlayCard(index)
             );
             // The key that plays the card sits under it, clear of the middle row.
-            handButtons[i].Box.AddKeyHint($"[{i + 1}]", 22).Anchor(Align.Bottom, 0, -32).Sized(80, 30);
         }
         var middle = body.AddWell("Middle").Anchor(Align.Center, -330, MiddleRow).Sized(300, 200);
         middle.AddHint("Label", "Tổng giữa bàn", 24, Align.Center).Anchor(Align.Top, 0, -14).Sized(280, 36);
@@ -74,14 +73,5 @@ public sealed partial class CardGameManager
             npcSlots[i].Shown(i < npcHand.Count);
             npcSlots[i].ShowBack();
         }
-    }
-
-    static readonly Key[] HandKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
-
-    protected override void Update()
-    {
-        for (int i = 0; i < HandKeys.Length; i++)
-            if (KeyPressed(HandKeys[i]))
-                OnPlayerPlayCard(i);
     }
 }

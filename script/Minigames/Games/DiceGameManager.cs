@@ -53,13 +53,13 @@ public sealed class DiceGameManager() : PrisonGamePanel<DiceGameManager>("Tài X
         var log = body.AddWell("LogWell").Anchor(Align.BottomRight, 0, 100).Sized(600, 260);
         ShowLogIn(log.AddText("Log", "", 22).Stretch(new Edges(16, 12)).AutoSize(15, 22), LogLines);
         var buttons = body.AddRow("Buttons", 18).Anchor(Align.BottomLeft, 0, 110).Sized(740, 90);
-        btnRollStart = buttons.AddGoldButton("btnRollStart", "QUAY [Space]", OnPlayerRollStart, 28).Sized(300, 80).Box;
+        btnRollStart = buttons.AddGoldButton("btnRollStart", "QUAY", OnPlayerRollStart, 28).Sized(300, 80).Box;
         btnGuessSmall = buttons
-            .AddCreamButton("btnGuessSmall", "◀ NHỎ", () => OnPlayerGuess(false), 28)
+            .AddCreamButton("btnGuessSmall", "NHỎ", () => OnPlayerGuess(false), 28)
             .Sized(170, 80)
             .Box;
-        btnGuessBig = buttons.AddCreamButton("btnGuessBig", "LỚN ▶", () => OnPlayerGuess(true), 28).Sized(170, 80).Box;
-        btnStop = buttons.AddRedButton("btnStop", "DỪNG [▼]", OnPlayerStop, 26).Sized(260, 80).Box;
+        btnGuessBig = buttons.AddCreamButton("btnGuessBig", "LỚN", () => OnPlayerGuess(true), 28).Sized(170, 80).Box;
+        btnStop = buttons.AddRedButton("btnStop", "DỪNG", OnPlayerStop, 26).Sized(260, 80).Box;
     }
 
     protected override bool CoLuatChoi => false;
@@ -239,18 +239,5 @@ public sealed class DiceGameManager() : PrisonGamePanel<DiceGameManager>("Tài X
         txtDiceResult.Text = face == null ? result.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         isAnimating = false;
         Redraw();
-    }
-
-    protected override void Update()
-    {
-        if (KeyPressed(Key.Space))
-            OnPlayerRollStart();
-        else if (KeyPressed(Key.Left))
-            OnPlayerGuess(false);
-        else if (KeyPressed(Key.Right))
-            OnPlayerGuess(true);
-        // Not Enter, which opens the chat as well.
-        else if (KeyPressed(Key.Down))
-            OnPlayerStop();
     }
 }

@@ -8,7 +8,6 @@ public sealed partial class ElementalGameManager
     static readonly Vec2 HandCard = new(130, 178);
     static readonly Vec2 NpcCard = new(92, 126);
     static readonly Vec2 TableCard = new(120, 165);
-    static readonly Key[] HandKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
 
     readonly CardView[] handButtons = new CardView[HandSize];
     readonly CardView[] npcSlots = new CardView[HandSize];
@@ -32,7 +31,6 @@ public sealed partial class ElementalGameManager
             handButtons[i] = new CardView(body, $"HandCard{i}", new Vec2(-560 + i * 150, -150), HandCard, () =>
                 OnPlayerPlayCard(index)
             );
-            handButtons[i].Box.AddKeyHint($"[{i + 1}]", 22).Anchor(Align.Bottom, 0, -30).Sized(80, 30);
         }
         (hpSliderNPC, txtNPCHP) = HpBar(body, "Npc", "NPC", new Vec2(468, 320));
         (hpSliderPlayer, txtPlayerHP) = HpBar(body, "Player", "Bạn", new Vec2(468, -200));
@@ -47,7 +45,7 @@ public sealed partial class ElementalGameManager
         txtDeckCount = body.AddText("DeckCount", "", 22, align: Align.Center)
             .Anchor(Align.Center, -590, -4)
             .Sized(200, 36);
-        btnTakeDamage = body.AddRedButton("btnTakeDamage", "CHỊU ĐÒN [Space]", OnPlayerTakeDamageAction, 26)
+        btnTakeDamage = body.AddRedButton("btnTakeDamage", "CHỊU ĐÒN", OnPlayerTakeDamageAction, 26)
             .Anchor(Align.Center, 0, 85)
             // Wide enough for "TAKE THE HIT [Space]" on one line.
             .Sized(370, 76)
@@ -174,14 +172,5 @@ public sealed partial class ElementalGameManager
             slots[handIndex].Fade(false);
         }
         isAnimating = false;
-    }
-
-    protected override void Update()
-    {
-        for (int i = 0; i < HandKeys.Length; i++)
-            if (KeyPressed(HandKeys[i]))
-                OnPlayerPlayCard(i);
-        if (KeyPressed(Key.Space))
-            OnPlayerTakeDamageAction();
     }
 }

@@ -244,19 +244,4 @@ public sealed class GridGameManager() : PrisonGamePanel<GridGameManager>("Giải
             Potion => HealIcon,
             _ => Fire,
         };
-
-    protected override void Update()
-    {
-        if (GameOver || !isPlayerTurn)
-            return;
-        var (row, column) = (hostagePos / Size, hostagePos % Size);
-        if (KeyPressed(Key.Left) && column > 0)
-            OnTileClicked(hostagePos - 1);
-        else if (KeyPressed(Key.Right) && column < Size - 1)
-            OnTileClicked(hostagePos + 1);
-        else if (KeyPressed(Key.Up) && row > 0)
-            OnTileClicked(hostagePos - Size);
-        else if (KeyPressed(Key.Down) && row < Size - 1)
-            OnTileClicked(hostagePos + Size);
-    }
 }

@@ -170,12 +170,8 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
     /// <summary>Closing a running game forfeits it; closing a finished one sends nothing more.</summary>
     public void ForceQuitGame() => Close();
 
-    // The games are played with the arrows, W and the digits, which must not walk the player away from the warden.
-    protected override void OnOpened() => PlayerStats.Instance?.Get<PlayerController>()?.DatKhoaDiChuyen(true);
-
     protected override void OnClosed()
     {
-        PlayerStats.Instance?.Get<PlayerController>()?.DatKhoaDiChuyen(false);
         L.OnDoiNgonNgu -= FollowLanguage;
         StopRoutines();
         if (!quitReported && PlayerStats.Instance != null)
@@ -184,7 +180,4 @@ public abstract class PrisonGamePanel<T>(string title) : Panel<T>(title, BoardWi
         GameOver = true;
         HuongDanTheBaiUI.Hide();
     }
-
-    /// <summary>A key pressed this frame, while the game's panel is the one in front.</summary>
-    protected bool KeyPressed(Key key) => IsOpen && !HuongDanTheBaiUI.IsShown && Input.Pressed(key);
 }

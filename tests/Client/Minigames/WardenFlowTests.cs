@@ -26,7 +26,7 @@ public sealed class WardenFlowTests : GameTest
         Assert.False(WardenInteractionUI.IsShown);
         Window.RunUntil(() => Player.coins.Value == 9_900);
         var dice = DiceGameManager.Instance!;
-        Window.Press(Key.Space);
+        Window.Click("btnRollStart");
         Window.RunUntil(() => dice.currentTurn == 2 && !dice.isAnimating);
         Assert.InRange(dice.playerScore, 1, 6);
         // The die's face tells the roll, with no number written under it.
@@ -45,7 +45,7 @@ public sealed class WardenFlowTests : GameTest
     }
 
     [Fact]
-    public void TheBombAndTheHostageGridArePlayedWithKeys()
+    public void TheBombAndTheHostageGridArePlayedWithTaps()
     {
         LogIn(coins: 10_000);
         OpenMenu();
@@ -53,7 +53,7 @@ public sealed class WardenFlowTests : GameTest
         Window.RunUntil(() => BombGameManager.IsShown);
         var bomb = BombGameManager.Instance!;
         Assert.False(Window.IsShown("BombGameManager/Bang/RulesButton"));
-        Window.Press(Key.Digit3);
+        Window.Click("btnPlus3");
         Window.RunUntil(() => bomb.matchHistory.Count == 2 || bomb.GameOver);
         Assert.Equal((true, 3), (bomb.matchHistory[0].isPlayer, bomb.matchHistory[0].amount));
         Assert.Contains("+?", bomb.LogText(full: false));
@@ -67,7 +67,7 @@ public sealed class WardenFlowTests : GameTest
         {
             Window.RunUntil(() => bomb.isPlayerTurn || bomb.GameOver);
             if (!bomb.GameOver)
-                Window.Press(Key.Digit3);
+                Window.Click("btnPlus3");
             Window.RunUntil(() => !bomb.isPlayerTurn || bomb.GameOver);
         }
         Assert.Matches(@"^<color=red>BÙM!!! Quả bom đã phát nổ ở mốc \d+!</color>\n(BẠN|NPC) là người", bomb.Status);
@@ -79,11 +79,8 @@ public sealed class WardenFlowTests : GameTest
         Window.Click("btnPlay1");
         Window.RunUntil(() => GridGameManager.IsShown);
         var grid = GridGameManager.Instance!;
-        var stand = Player.Position.XY;
-        Window.Hold(0.5, Key.Up);
+        Window.Click($"Tile{GridGameManager.StartCell - GridGameManager.Size}");
         Window.RunUntil(() => grid.hostagePos == GridGameManager.StartCell - GridGameManager.Size);
-        // The game's keys move the hostage, not the player, who stays within the warden's reach.
-        Assert.Equal(stand, Player.Position.XY);
         Window.RunUntil(() => grid.isPlayerTurn || grid.GameOver);
         Window.RunFor(0.5);
         Window.ScreenshotInEnglishToo("prison-grid");
@@ -112,7 +109,7 @@ public sealed class WardenFlowTests : GameTest
         var cards = CardGameManager.Instance!;
         Assert.Equal((5, 5, 46 - 10), (cards.playerHand.Count, cards.npcHand.Count, cards.deck.Count));
         var first = cards.playerHand[0];
-        Window.Press(Key.Digit1);
+        Window.Click("HandCard0");
         Window.RunUntil(() => cards.cardsPlayedThisTurn > 0 || cards.GameOver);
         Window.RunUntil(() => (cards.isPlayerTurn && !cards.isAnimating) || cards.GameOver);
         Assert.Equal(5, cards.playerHand.Count);
@@ -166,20 +163,11 @@ public sealed class WardenFlowTests : GameTest
         if (playable < 0)
         {
             // Nothing in hand beats the NPC's opening card: take the pool, which clears the table and keeps the turn.
-            Window.Press(Key.Space);
+            Window.Click("btnTakeDamage");
             Window.RunUntil(() => duel.topCard == null || !duel.isGameActive);
             playable = duel.playerHand.FindIndex(duel.IsValidPlay);
         }
-        Window.Press(
-            playable switch
-            {
-                0 => Key.Digit1,
-                1 => Key.Digit2,
-                2 => Key.Digit3,
-                3 => Key.Digit4,
-                _ => Key.Digit5,
-            }
-        );
+        Window.Click($"HandCard{playable}");
         Window.RunUntil(() => !duel.isPlayerTurn || !duel.isGameActive);
         Window.RunUntil(() => (duel.isPlayerTurn && !duel.isAnimating) || !duel.isGameActive);
         Window.RunFor(0.3);
@@ -213,7 +201,7 @@ public sealed class WardenFlowTests : GameTest
             duel.topCard = null;
             duel.playerHand[1] = duel.playerHand[0] with { };
         });
-        Window.Press(Key.Digit2);
+        Window.Click("HandCard1");
         Window.RunUntil(() => duel.isAnimating);
         Assert.Equal((true, false), (Window.IsShown("HandCard0"), Window.IsShown("HandCard1")));
         Window.Click("ElementalGameManager/Bang/NutDong");
@@ -231,11 +219,11 @@ public sealed class WardenFlowTests : GameTest
         Assert.Single(market.playerActionHand);
         Window.RunFor(0.3);
         ScreenshotInEveryLanguage("prison-blackmarket");
-        Window.Press(Key.Space);
+        Window.Click("btnSkipAction");
         Window.RunUntil(() => market.currentPhase == BMPhase.PickLoot);
         var before = market.playerGold;
         var picked = market.marketSlots[0]!;
-        Window.Press(Key.Digit1);
+        Window.Click("Market0");
         Window.RunUntil(() => market.playerGold == before + picked.goldReward);
         Window.RunUntil(() => (market.isPlayerTurn && market.currentPhase == BMPhase.PlayAction) || market.GameOver);
         Assert.Equal(3, market.marketSlots.Count(slot => slot != null));
