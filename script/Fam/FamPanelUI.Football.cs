@@ -71,7 +71,16 @@ public sealed partial class FamPanelUI
             return;
         if (info is { famDaDangKy: true, doiHinh: [_, ..] })
         {
-            Line(list, "Đội hình đã đăng ký:", RichText.Escape(string.Join(", ", info.doiHinh)), Kit.Good);
+            list.AddText(
+                "Line",
+                L.F(
+                    "<color=#8FE3A8>{0}</color> {1}",
+                    L.T("Đội hình đã đăng ký:"),
+                    RichText.Escape(string.Join(", ", info.doiHinh))
+                ),
+                24,
+                align: Align.TopLeft
+            );
             if (info is { dangMoDangKy: true, toiLaChuFam: true })
             {
                 var row = AddRow(
@@ -132,15 +141,16 @@ public sealed partial class FamPanelUI
                 list,
                 $"Player{index}",
                 UiIcons.Named("presence"),
-                (chosen ? "✔ " : "") + member.name,
-                null
+                (chosen ? "<color=#8FE3A8>✔</color> " : "") + RichText.Escape(member.name),
+                null,
+                typed: false
             );
             FamMemberFace.Put(row, member.online, member.gender, member.outfit);
             RowButton(row, "Pick", chosen ? "Bỏ chọn" : "Chọn", () => TogglePick(member.user, can), danger: chosen);
         }
         if (isShort)
         {
-            AddInfoRow(list, L.F("Còn thiếu {0} người", min - fbSelected.Count));
+            AddInfoRow(list, "<i>" + L.F("Còn thiếu {0} người", min - fbSelected.Count) + "</i>");
             return;
         }
         var ready = AddRow(

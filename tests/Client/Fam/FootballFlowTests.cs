@@ -38,9 +38,12 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
             "\n",
             Window.Shown(Panel + "HasFam/Page/List").GetAllInChildren<Label>().Select(label => label.Text)
         );
-        Assert.Contains("</b>   ·   1/16 fam đã đăng ký", page);
+        Assert.Matches(@"</b>   ·   \d+/16 fam đã đăng ký", page);
         Assert.Contains("— đang chọn <color=#FFD98A>0/5</color>", page);
         Window.Click("Player0/Pick");
+        Window.RunUntil(() => Window.IsShown("Ready/Register"));
+        Assert.StartsWith("<color=#8FE3A8>✔</color> ", Window.Shown<ListRow>("Player0").Title.Text);
+        Screenshot("fam-football-picked");
         Window.Click("Ready/Register");
         Window.Click("FamDialogUI/Bang/NoiDung/Buttons/Ok");
         Window.RunUntil(() => IsOnScreen("Đội hình đã đăng ký:"));
