@@ -24,7 +24,6 @@ public sealed class GiftcodeUIManager() : Panel<GiftcodeUIManager>("Mã Quà T�
     {
         body.AsColumn(18, align: Align.Center, expand: Axes.None);
         body.AddIcon("Gift", UiIcons.Named("gift"), 104);
-        body.AddText("Hint", "Mỗi mã chỉ dùng được một lần.", align: Align.Center).Fixed(640, 40);
         codeInputField = body.AddTextField("Code", "Nhập mã quà tặng...", LongestCode, fontSize: 30).Sized(560, 70);
         codeInputField.Submitted += _ => OnConfirmClicked();
         confirmButton = body.AddGoldButton("Confirm", "Nhận quà", OnConfirmClicked).Sized(280, 68);
