@@ -60,6 +60,8 @@ public sealed partial class SuKienTetCanh
                     if ((b.henVoCanh -= dt) > 0)
                         continue;
                     b.cay = Rng.Value < 0.5f ? 0 : 1;
+                    // Each visit is a butterfly of its own kind.
+                    b.anim.Set = Figures.Get(LoaiBuom[Rng.Range(0, LoaiBuom.Length)]).Animations;
                     BatDauBay(b, DiemXa(), DiemDau(b.cay));
                     b.trangThai = 1;
                     b.t.Active = true;
