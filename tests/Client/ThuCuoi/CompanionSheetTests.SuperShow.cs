@@ -195,6 +195,32 @@ public partial class CompanionSheetTests
         Assert.False(Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true).Single().Active);
     }
 
+    [Fact]
+    public void TheMountThatFlewOutWaitsOnTheGroundBesideThePlayer()
+    {
+        Camera(2.4f, new Vec2(0, 0.2f));
+        var player = Rider(0, 0, "Idle_Down");
+        player.Entity.Add<ThuCuoiVisual>();
+        var show = player.Entity.Add<SieuCapVisual>();
+        (player.thuCuoiId.Value, player.dangCuoi.Value) = ("ThuCuoi_Cao", true);
+        Window.Step(2);
+        var ridden = WindowThread.Run(() => player.Entity.Child("ThuCuoi_Than")!.Position.y);
+        Window.Run(() => show.BatDau(777));
+        SpriteRenderer? back = null;
+        Window.RunUntil(
+            () =>
+                (
+                    back = Find.AllNamed("ThuVe")
+                        .Select(entity => entity.Get<SpriteRenderer>())
+                        .FirstOrDefault(renderer => renderer is { Enabled: true })
+                ) != null,
+            "the mount back beside him"
+        );
+        Window.Screenshot("thucuoi/super-show-mount-back");
+        // It stands where the ridden mount stands, on the ground under the feet.
+        Assert.Equal(ridden, back!.Entity.Position.y, 0.05f);
+    }
+
     static int DotsNear(PlayerStats player, Vec2 at, float reach) =>
         WindowThread.Run(() =>
             Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true)
