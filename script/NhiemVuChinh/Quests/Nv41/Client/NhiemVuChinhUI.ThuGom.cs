@@ -72,7 +72,11 @@ public static partial class NhiemVuChinhUI
     }
 
     /// <summary>The server's answer to a hand-in.</summary>
-    public static void NhanKetQuaThuGom(int lyDo, string[] ten, int[] so) => KhiCoKetQuaThuGom(lyDo, ten, so);
+    public static void NhanKetQuaThuGom(int lyDo, string[] ten, int[] so)
+    {
+        if (may != null)
+            KhiCoKetQuaThuGom(lyDo, ten, so);
+    }
 
     static void KhiCoKetQuaThuGom(int lyDo, string[]? ten, int[]? so)
     {
