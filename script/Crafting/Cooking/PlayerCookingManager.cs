@@ -18,6 +18,7 @@ public sealed partial class PlayerCookingManager : PlayerFeature, IStoredRecord
     long? IStoredRecord.RecordChanges(string column) => unlockedRecipes.Changes;
 
     public const string SpoiledDish = "Thức ăn hỏng";
+    const string TrashItem = "Iteam_racthai";
 
     /// <summary>The name of every dish that has been cooked, in the order of discovery.</summary>
     public readonly SyncList<string> unlockedRecipes = new();
@@ -51,6 +52,10 @@ public sealed partial class PlayerCookingManager : PlayerFeature, IStoredRecord
         try
         {
             isCooked = TryCook(itemNames, amounts);
+        }
+        catch (Exception error)
+        {
+            Log.Error("[Cooking Server] Lỗi xác minh/khấu trừ nấu ăn trên server: " + error.Message);
         }
         finally
         {
@@ -100,7 +105,12 @@ public sealed partial class PlayerCookingManager : PlayerFeature, IStoredRecord
             return false;
 
         var isDoubled = plan.Dish != null && Rng.Chance(Player.Skills.EffectOf(SkillManager.ChefMastery));
-        var dish = plan.Dish ?? ItemData.FindItem(SpoiledDish) ?? ItemData.FindItem("Iteam_racthai")!;
+        if ((plan.Dish ?? ItemData.FindItem(SpoiledDish) ?? ItemData.FindItem(TrashItem)) is not { } dish)
+        {
+            Log.Error($"[Cooking Server] Không tìm thấy vật phẩm '{SpoiledDish}' trên Server!");
+            Player.Notify(L.S("Lỗi: Không tìm thấy thành phẩm '{0}' trên Server!", SpoiledDish));
+            return false;
+        }
         var count = Maths.Saturate(isDoubled ? plan.Batches * 2 : plan.Batches);
         var left = count - bag.Add(dish, count);
         var mailbox = Entity.Require<PlayerMailbox>();
