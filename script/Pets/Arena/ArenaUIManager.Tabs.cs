@@ -78,11 +78,12 @@ public sealed partial class ArenaUIManager
             SpawnTextRow(list, L.F("--- Vòng {0} ---", r), HeaderGold);
             foreach (var match in matches.Where(match => match.roundNumber == r))
             {
-                var (result, colour) =
-                    !match.simulated ? ("vs", Color.White)
-                    : match.isDraw ? (L.T("HÒA"), Yellow)
-                    : ("→ " + Owner(match.winnerRegId) + L.T(" thắng"), Green);
-                SpawnTextRow(list, $"{Owner(match.regId1)}  {result}  {Owner(match.regId2)}", colour);
+                // A plain row is white whatever the result; the result's colour belongs to a match card.
+                var result =
+                    !match.simulated ? "vs"
+                    : match.isDraw ? L.T("HÒA")
+                    : "→ " + Owner(match.winnerRegId) + L.T(" thắng");
+                SpawnTextRow(list, $"{Owner(match.regId1)}  {result}  {Owner(match.regId2)}", Color.White);
             }
         }
         // Before the draw the list says when it comes, and shows who is in.

@@ -7,7 +7,6 @@ namespace Varnholt;
 public sealed partial class ArenaUIManager() : Panel<ArenaUIManager>("Đấu Trường Pet", 1440, 860)
 {
     static readonly Color Yellow = new(1, 0.92156863f, 0.015686275f);
-    static readonly Color Green = new(0, 1, 0);
     static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
     static readonly Color HeaderGold = new(1, 0.8f, 0.2f);
     static readonly Color Orange = new(1, 0.6f, 0);

@@ -51,5 +51,56 @@ public sealed class PetArenaFlowTests : GameTest
         Window.Press(Key.Escape);
         Window.RunUntil(() => !BangVinhDanhUI.IsShown);
         Assert.True(Window.IsShown("ArenaUIManager/Bang/NutDong"));
+
+        Window.Click("btnTabSchedule");
+        // Once drawn, every match is a plain white row, a win or a draw alike.
+        Window.Run(() =>
+        {
+            var regs = new List<DatabaseManager.ArenaRegistrationData>
+            {
+                new() { id = 1, ownerName = "An" },
+                new() { id = 2, ownerName = "Bình" },
+            };
+            var matches = new List<DatabaseManager.ArenaMatchData>
+            {
+                new()
+                {
+                    roundNumber = 1,
+                    regId1 = 1,
+                    regId2 = 2,
+                    simulated = true,
+                    winnerRegId = 1,
+                },
+                new()
+                {
+                    roundNumber = 1,
+                    regId1 = 2,
+                    regId2 = 1,
+                    simulated = true,
+                    isDraw = true,
+                },
+            };
+            ArenaUIManager.Instance!.OnReceiveArenaData(
+                new ArenaUIDataPayload
+                {
+                    month = 1,
+                    year = 1,
+                    allRegs = regs,
+                    allMatches = matches,
+                    prevStandings = [],
+                    standings = [],
+                }
+            );
+        });
+        Window.RunUntil(() => IsOnScreen("An  → An thắng  Bình"));
+        Window.Run(() =>
+        {
+            var rows = Find.All<Platform.Ui.Label>()
+                .Where(label => label.Entity.ActiveInTree && label.Entity.Name == "Row");
+            var played = rows.Where(row => row.Text.Contains("thắng") || row.Text.Contains("HÒA")).ToList();
+            Assert.Equal(2, played.Count);
+            Assert.All(played, row => Assert.Equal(GiaoDienChung.MauChuC(row.Box.ParentBox, Color.White), row.Color));
+        });
+        Screenshot("pet-arena-schedule-played");
     }
 }
