@@ -114,7 +114,6 @@ public sealed partial class CloneJobRunner
         plot.cropOwnerID.Value = plot.cropOwnerName.Value = "";
         plot.stageStartTime.Value = ODatMang.BayGio;
         manager.ServerNhanDoLamViec(taiKhoan, crop.StoredName, amount);
-        ODatMang.HieuUng(plot, ODatMang.LoaiHieuUng.Thu, crop.StoredName);
         body.SrvHieuUngNhanDo(crop.StoredName);
         WorldSaveManager.Instance?.SaveWorldState();
     }

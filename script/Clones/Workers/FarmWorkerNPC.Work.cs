@@ -116,7 +116,6 @@ public sealed partial class FarmWorkerNPC
         // The harvested plot and the crop in the backpack are stored together, so that a crash neither loses the
         // crop nor leaves the plot ripe to be harvested again.
         WorldSaveManager.SaveWith(AddToBackpack(crop.StoredName, amount, alone: false));
-        ODatMang.HieuUng(plot, ODatMang.LoaiHieuUng.Thu, crop.StoredName);
         SetAnimation("Idle");
     }
 
@@ -130,7 +129,6 @@ public sealed partial class FarmWorkerNPC
             yield break;
         plot.isWatered.Value = true;
         plot.stageStartTime.Value = ODatMang.BayGio;
-        ODatMang.HieuUng(plot, ODatMang.LoaiHieuUng.Tuoi, "");
         WorldSaveManager.Instance?.SaveWorldState();
         SetAnimation("Idle");
     }

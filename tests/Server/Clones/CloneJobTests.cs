@@ -46,8 +46,13 @@ public sealed class CloneJobTests : FarmTest
         var commons = ODatMang.LayScene(SceneNames.Village)!.o.Where(plot => plot.zoneID == 0).Take(3).ToList();
         foreach (var plot in commons)
             Plant(plot, "Bình", ripe: true);
+        var neighbour = Join();
+        neighbour.GoTo(commons[0]);
+        neighbour.Server.CmdODatXem(SceneNames.Village);
         RunUntil(() => p.mau <= 100 - 3, 20 * Minute);
         Assert.All(commons, plot => Assert.NotEqual(PlotState.Planted, plot.currentState.Value));
+        // A neighbour beside the plots sees the clone's own gathering, not a farming effect on the plot.
+        Assert.Empty(neighbour.Peer.Calls("TargetODatHieuUng"));
         Assert.InRange(
             InStore(p, "Iteam_cucaitrang"),
             3 * ItemData.FindItem(Seed)!.minYield,

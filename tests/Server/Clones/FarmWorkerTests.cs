@@ -69,9 +69,13 @@ public sealed class FarmWorkerTests : FarmTest
         Plant(thirsty, "Bình");
         Hire(an, 1, 5);
         var worker = WorkerOf(an);
+        an.GoTo(ripe);
+        an.Server.CmdODatXem(ripe.Scene.Name);
         RunUntil(() => worker.GetBackpackSlots().Count > 0, 30);
         Assert.False(thirsty.isWatered.Value && worker.GetBackpackSlots().Count == 0);
         RunUntil(() => thirsty.isWatered.Value, 30);
+        // The worker's work changes the plots alone; the owner beside them sees no farming effect for it.
+        Assert.Empty(an.Peer.Calls("TargetODatHieuUng"));
         var harvest = worker.GetBackpackSlots().Single();
         Assert.Equal(ItemData.FindItem(Radish)!.StoredName, harvest.itemName);
         var yield = harvest.count;
