@@ -71,7 +71,8 @@ public sealed partial class HuongDanUI
     IEnumerator QuaMap(PlayerStats me, MapPortal? cong, string tenDich, string loi)
     {
         choQuaMap = tenDich;
-        Vec2? centre = cong?.Get<Collider>()?.Bounds.Center;
+        // A gate without an outline is led to where it stands.
+        Vec2? centre = cong?.Get<Collider>()?.Bounds.Center ?? (cong.IsAlive() ? (Vec2)cong!.Position : null);
         BeginWalk(me, centre, loi);
 
         double bd = Clock.RealSeconds;

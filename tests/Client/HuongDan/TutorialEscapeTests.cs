@@ -52,6 +52,25 @@ public class TutorialEscapeTests : TutorialTest
     }
 
     [Fact]
+    public void AGateWithoutAnOutlineIsShownWhereItStands()
+    {
+        LogInAt(VAT_NUOI);
+        var gate = WindowThread.Run(() =>
+            MapPortal.TatCa.Single(gate => gate.targetSceneName == SCENE_RUNG && gate.Scene == Player.Scene)
+        );
+        Window.Run(() => gate.Get<Collider>()!.Remove());
+        Window.Step(2);
+        Answer("Giờ tới vật nuôi");
+        Hear("BƯỚC VÀO cổng");
+        var ring = Find.Named("VongSang_HuongDan");
+        Assert.True(ring.IsAlive(), "No ring shows the way to the gate.");
+        Assert.True(
+            Vec2.Distance((Vec2)ring!.Position, (Vec2)gate.Position) < 0.01f,
+            $"The ring is at {ring.Position}."
+        );
+    }
+
+    [Fact]
     public void TheOfferCanBeDeclinedAndTakenUpFromTheGuideBook()
     {
         LogInAt(CHUA_HOI);
