@@ -29,7 +29,7 @@ public sealed partial class PlayerFishing : PlayerFeature
     void CmdStartFishing(string trapName)
     {
         pendingCatch = null;
-        if (ItemData.FindItem(trapName) is not { } trap || !TryPayFor(trap))
+        if (ItemData.FindItem(trapName) is not { } trap || !TryPayFor(trap, trapName))
         {
             ToOwner.TargetStartRefused();
             return;
@@ -68,7 +68,7 @@ public sealed partial class PlayerFishing : PlayerFeature
     [ServerCall(2)]
     void CmdFailFishing() => pendingCatch = null;
 
-    bool TryPayFor(ItemData trap)
+    bool TryPayFor(ItemData trap, string trapName)
     {
         if (
             Player.Refuse(
@@ -78,7 +78,7 @@ public sealed partial class PlayerFishing : PlayerFeature
         )
         {
             Log.Warning(
-                $"[PlayerFishing] TỪ CHỐI {Player.playerName}: gửi '{trap.name}' (loại {trap.category}) làm bẫy cá."
+                $"[PlayerFishing] TỪ CHỐI {Player.playerName}: gửi '{trapName}' (loại {trap.category}) làm bẫy cá."
             );
             return false;
         }

@@ -21,13 +21,23 @@ public sealed class NightHunterRecord
     }
 
     /// <summary>The record as the stored row gives it; null when its upgrades text cannot be read.</summary>
-    public static NightHunterRecord? FromRow(DatabaseManager.NightHunterRow row)
+    /// <summary>The record of a stored row; null, with the parser's message, when its upgrades text cannot be read.</summary>
+    public static NightHunterRecord? FromRow(DatabaseManager.NightHunterRow row, out string fault)
     {
+        fault = "";
         var record = new NightHunterRecord { souls = row.Souls, lastLockedNight = row.LastLockedNight };
         if (row.UpgradesJson != "")
         {
-            if (!Json.TryRead(row.UpgradesJson, out NightUpgradeWrapper? stored) || stored == null)
+            NightUpgradeWrapper stored;
+            try
+            {
+                stored = Json.Read<NightUpgradeWrapper>(row.UpgradesJson);
+            }
+            catch (System.Text.Json.JsonException e)
+            {
+                fault = e.Message;
                 return null;
+            }
             if (stored.levels != null)
                 record.upgrades = stored.levels;
             (record.hasSession, record.sessionNight) = (stored.hasSession, stored.sessionNight);

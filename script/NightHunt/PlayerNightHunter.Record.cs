@@ -40,9 +40,9 @@ public sealed partial class PlayerNightHunter
     {
         if (recordLoaded || !stored.Ok || stored.Value is not { } row)
             return;
-        var read = NightHunterRecord.FromRow(row);
+        var read = NightHunterRecord.FromRow(row, out var fault);
         if (read == null)
-            Log.Warning($"[NightHunter] Hỏng JSON nâng cấp của {Player.accountUsername}: {row.UpgradesJson}");
+            Log.Warning($"[NightHunter] Hỏng JSON nâng cấp của {Player.accountUsername}: {fault}");
         record = read
             ?? new NightHunterRecord { souls = Math.Max(0, row.Souls), lastLockedNight = row.LastLockedNight };
         recordLoaded = true;
