@@ -1,6 +1,6 @@
 namespace Varnholt;
 
-// The usual pumpkin chest, exchange and top rewards. The village's own mounts and balloons stand in for the season's.
+// The usual pumpkin chest, exchange and top rewards. The village's own mounts stand in for the season's.
 public sealed partial class HalloweenConfig
 {
     public static List<SuKienTetConfig.MonTrongSo> Hop() => GiangSinhConfig.Hop();
@@ -9,9 +9,9 @@ public sealed partial class HalloweenConfig
         [
             new("ThuCuoi_Heo", 500, 0),
             new("ThuCuoi_Tho", 500, 0),
-            new("BongBay_Do", 200, 1),
-            new("Den_LongDo", 200, 1),
-            new("BongBay_Tim", 200, 1),
+            new("BB_bi_ngo", 200, 1),
+            new("BB_tim_8bit", 200, 1),
+            new("BB_hu_vang", 200, 1),
             .. ST_HW.Select(name => new MonQuay(name, 50, 2)),
         ];
 

@@ -45,6 +45,15 @@ public sealed class HalloweenTests : ItemsTest
     }
 
     [Fact]
+    public void TheExchangeOffersTheSeasonsOwnBalloonsAndEveryOfferIsAnItem()
+    {
+        Assert.All(Cfg.quay, offer => Assert.NotNull(ItemData.FindItem(offer.ten)));
+        var balloons = Cfg.quay.Where(offer => offer.kieu == 1).ToList();
+        Assert.Equal(["BB_bi_ngo", "BB_tim_8bit", "BB_hu_vang"], balloons.Select(offer => offer.ten));
+        Assert.All(balloons, offer => Assert.True(ItemData.FindItem(offer.ten)!.LaBongBay));
+    }
+
+    [Fact]
     public void NoEventStartsWhileAnotherEventsStateIsStillBeingRead()
     {
         Halloween.SuKien.AdminBat(2);
