@@ -76,6 +76,19 @@ public sealed class HopThongBao : Component
 
     protected override void Update() => vongXoay.Rotated((float)(Clock.RealSeconds * SpinnerDegreesPerSecond % 360));
 
+    /// <summary>The spinner: a ring whose opacity grows round from the right, drawn once for every box.</summary>
+    static Sprite AnhVongXoay => field ??= Sprite.Create(Texture.Paint(64, 64, VongXoayAt));
+
+    static Color VongXoayAt(int x, int y)
+    {
+        float dx = x + 0.5f - 32,
+            dy = y + 0.5f - 32;
+        float r = MathF.Sqrt(dx * dx + dy * dy);
+        float ring = Maths.Clamp01(MathF.Min(r - 19.2f, 29.44f - r) / 1.5f);
+        float sweep = Maths.Clamp01((MathF.Atan2(dy, dx) * 180 / MathF.PI + 360) % 360 / 270);
+        return Color.White.WithAlpha(MathF.Floor(255 * ring * sweep) / 255);
+    }
+
     /// <summary>An empty, centred text at the end of the column.</summary>
     Label ChuDong(string ten, float co, Color mau) => frame.Board.AddText(ten, "", co, mau, Align.Center);
 
@@ -84,7 +97,8 @@ public sealed class HopThongBao : Component
         frame = new PanelFrame(Entity, "Hop", "", new Vec2(RONG, 300), order, close: null);
         frame.CloseButton.Hidden();
         var ruot = frame.Board.At(0, 0).AsColumn(16, new Edges(50, 50, 112, 48)).Fit(Axes.Height);
-        vongXoay = ruot.AddIcon("VongXoay", UiIcons.Named("spinner"), 64).Hidden();
+        vongXoay = ruot.AddIcon("VongXoay", AnhVongXoay, 64).Hidden();
+        vongXoay.Color = GiaoDienChung.TD;
         ChuNoiDung = ChuDong("NoiDung", 30, GiaoDienChung.KEM);
         ChuPhu = ruot.AddHint("Phu", "", 24, Align.Center).Hidden();
         hangNut = ruot.AddRow("HangNut", 22, new Edges(0, 0, 8, 0), Align.Center).Hidden();
