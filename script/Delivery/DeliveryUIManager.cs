@@ -10,9 +10,6 @@ public sealed class DeliveryUIManager() : Panel<DeliveryUIManager>("Bảng giao 
     {
         body.AsColumn(Kit.Gap);
         contentTransform = body.AddList("Orders").Content;
-        var wait = PlayerQuestManager.CancelWait.TotalMinutes;
-        body.AddHint("Hint", L.F("Huỷ một đơn thì phải chờ {0} phút mới có đơn khác.", wait), 24, Align.Center)
-            .Fixed(height: 40);
     }
 
     protected override void OnOpened()
@@ -34,11 +31,5 @@ public sealed class DeliveryUIManager() : Panel<DeliveryUIManager>("Bảng giao 
                 .Fixed(height: 186)
                 .Box.Add<QuestUIElement>()
                 .SetupQuest(quest, manager);
-        if (quests.Count < PlayerQuestManager.MaxSlots)
-            contentTransform
-                .AddEmptyNote(
-                    L.F("Đạt cấp {0} để nhận thêm một đơn hàng.", quests.Count * PlayerQuestManager.LevelsPerSlot)
-                )
-                .Prefer(height: 70);
     }
 }

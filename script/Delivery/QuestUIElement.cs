@@ -65,7 +65,6 @@ public sealed class QuestUIElement : Widget
         var isEnough = have >= line.amount;
         var slot = order.AddWell(line.itemName).Sized(132, 156);
         slot.AddIcon("ItemIcon", icon, 76).At(0, 32).Shown(icon != null);
-        slot.AddText("TxtName", line.itemName, 18, align: Align.Center).At(0, -24, 120, 40);
         var txtAmount = slot.AddText("TxtAmount", $"{have}/{line.amount}", 24, align: Align.Center)
             .Bold()
             .At(0, -57, 120, 30);
@@ -78,7 +77,6 @@ public sealed class QuestUIElement : Widget
     {
         cooldownOverlay = this.AddBox("CooldownOverlay").Stretch();
         cooldownOverlay.AddIcon("Icon", UiIcons.Named("hourglass"), 100).At(-400, 2);
-        cooldownOverlay.AddHeading("Title", "Đang chờ đơn hàng mới").At(-50, 28, 540, 48);
         txtCooldown = cooldownOverlay.AddHeading("TxtCooldown", size: 38, align: Align.Right).At(340, 28, 200, 52);
         cooldownSlider = cooldownOverlay.AddBar("CooldownSlider").At(60, -24, 760, 34);
         Update();

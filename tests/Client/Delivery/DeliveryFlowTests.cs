@@ -29,6 +29,9 @@ public sealed class DeliveryFlowTests : GameTest
 
         Window.Click("Order_2/Order/Buttons/BtnCancel");
         Window.RunUntil(() => IsOnScreen("29:5"));
+        // A card shows a good by its icon and count, a waiting card its time; the board adds no notes of its own.
+        Assert.False(Window.IsShown("Order_1/Order/Bắp Ngô/TxtName"));
+        Assert.DoesNotContain(new[] { "Đang chờ đơn hàng mới", "Huỷ một đơn", "Đạt cấp" }, note => IsOnScreen(note));
         ScreenshotInEveryLanguage("delivery");
         Window.Click("Order_0/Order/Buttons/BtnSubmit");
         // The coins may be read a frame before the new order that rebuilds the board.
