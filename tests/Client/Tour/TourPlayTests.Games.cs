@@ -1,22 +1,48 @@
 using System.Diagnostics;
 using Platform.Net;
+using Platform.Ui;
 
 namespace Varnholt.Tests;
 
-// The warden's games, each played with its own keys from the bet to its end screen; the turtle race in the arena; and
-// the survival mode from its registration through a match to the results.
+// The warden's games, each played by taps on its own buttons from the bet to its end screen; the turtle race in the
+// arena; and the survival mode from its registration through a match to the results.
 public sealed partial class TourPlayTests
 {
-    /// <summary>The keys that play each game, pressed in turn until it is decided.</summary>
-    static readonly Dictionary<PrisonGameKind, Key[]> GameKeys = new()
+    /// <summary>The buttons that play each game, tapped in turn, those shown, until it is decided.</summary>
+    static readonly Dictionary<PrisonGameKind, string[]> GameButtons = new()
     {
-        [PrisonGameKind.Dice] = [Key.Space, Key.Right, Key.Down],
-        [PrisonGameKind.Bomb] = [Key.Digit1, Key.Digit2, Key.Digit3],
-        [PrisonGameKind.Grid] = [Key.Up, Key.Left, Key.Down, Key.Right, Key.Down, Key.Left],
-        [PrisonGameKind.Card21] = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5],
-        [PrisonGameKind.Elemental] = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Space],
-        [PrisonGameKind.BlackMarket] = [Key.Digit1, Key.Q, Key.Space, Key.Digit2, Key.W, Key.Space, Key.Digit3],
+        [PrisonGameKind.Dice] = ["btnRollStart", "btnGuessBig", "btnStop"],
+        [PrisonGameKind.Bomb] = ["btnPlus1", "btnPlus2", "btnPlus3"],
+        [PrisonGameKind.Grid] = [],
+        [PrisonGameKind.Card21] = ["HandCard0", "HandCard1", "HandCard2", "HandCard3", "HandCard4"],
+        [PrisonGameKind.Elemental] = ["HandCard0", "HandCard1", "HandCard2", "HandCard3", "HandCard4", "btnTakeDamage"],
+        [PrisonGameKind.BlackMarket] = ["Market0", "Scheme0", "btnSkipAction", "Market1", "Scheme1", "Market2"],
     };
+
+    /// <summary>The hostage's steps on the grid, as offsets of its cell: up, left, down, right, down, left.</summary>
+    static readonly int[] GridSteps = [-GridGameManager.Size, -1, GridGameManager.Size, 1, GridGameManager.Size, -1];
+
+    /// <summary>Taps the widget when it is shown and can be used; false otherwise.</summary>
+    bool TapIfShown(string name)
+    {
+        if (!Window.IsShown(name) || Window.Shown(name).Get<Control>()?.IsUsable == false)
+            return false;
+        Window.Click(name);
+        return true;
+    }
+
+    void PlayStep(PrisonGameKind game, int step)
+    {
+        if (game == PrisonGameKind.Grid)
+        {
+            var cell = GridGameManager.Instance!.hostagePos + GridSteps[step % GridSteps.Length];
+            if (cell is >= 0 and < GridGameManager.Size * GridGameManager.Size)
+                TapIfShown($"Tile{cell}");
+            return;
+        }
+        var buttons = GameButtons[game];
+        for (var i = 0; i < buttons.Length && !TapIfShown(buttons[(step + i) % buttons.Length]); i++) { }
+    }
 
     [Theory]
     [InlineData(PrisonGameKind.Dice)]
@@ -40,12 +66,11 @@ public sealed partial class TourPlayTests
         Window.RunFor(1);
         Look($"{name}-start");
         bool Over() => !panel.Box.ActiveInTree || IsDecided(game);
-        var keys = GameKeys[game];
         var playing = Stopwatch.StartNew();
-        for (var press = 0; !Over(); press++)
+        for (var step = 0; !Over(); step++)
         {
-            Assert.True(playing.Elapsed < TimeSpan.FromSeconds(45), $"{game} did not come to its end by its keys");
-            Window.Press(keys[press % keys.Length]);
+            Assert.True(playing.Elapsed < TimeSpan.FromSeconds(45), $"{game} did not come to its end by its buttons");
+            PlayStep(game, step);
             Window.RunFor(0.5);
         }
         Assert.True(panel.Box.ActiveInTree, $"{game} closed itself before its end could be seen");
