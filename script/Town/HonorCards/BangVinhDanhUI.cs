@@ -34,7 +34,6 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
     ScrollView cuon = null!;
     Button nutPhu = null!;
     readonly List<Button> nutTab = [];
-    readonly List<UiRect> boardsBeneath = [];
 
     Action? khiBamNutPhu;
     Action<int>? khiChonTab;
@@ -214,29 +213,7 @@ public sealed partial class BangVinhDanhUI() : Panel<BangVinhDanhUI>("", W, H)
             Hide();
     }
 
-    // A board opened from a larger panel (the digger's, the arena's) would leave that panel's edges, title and close
-    // button standing round it: they are hidden while it is open.
-    protected override void OnOpened()
-    {
-        foreach (var window in OpenWindow.All)
-            if (
-                window != Frame.Window
-                && window.Board is { ActiveInTree: true } board
-                && (board.Size.x > Frame.Board.Size.x || board.Size.y > Frame.Board.Size.y)
-            )
-            {
-                board.Alpha = 0;
-                boardsBeneath.Add(board);
-            }
-    }
-
-    protected override void OnClosed()
-    {
-        foreach (var board in boardsBeneath)
-            board.Alpha = 1;
-        boardsBeneath.Clear();
-        OnDong.Raise();
-    }
+    protected override void OnClosed() => OnDong.Raise();
 
     protected override void Update()
     {

@@ -42,8 +42,8 @@ public sealed class PetArenaFlowTests : GameTest
         Window.Click("btnTabStandings");
         Window.RunUntil(() => BangVinhDanhUI.IsShown);
         Window.ScreenshotInEnglishToo("pet-arena-honour");
-        // The standings stand alone over the larger arena panel, whose close button no longer peeks out beside theirs.
-        Assert.False(Window.IsShown("ArenaUIManager/Bang/NutDong"));
+        // The standings open over the arena panel, which stays as it is beneath them.
+        Assert.True(Window.IsShown("ArenaUIManager/Bang/NutDong"));
         // In English a result is won, drawn or lost, not the Vietnamese initials.
         SwitchLanguage(NgonNgu.en);
         Assert.EndsWith("W = won · D = drawn · L = lost.", Window.TextOf("BangVinhDanhUI/Bang/NoiDung/PhuDe"));
