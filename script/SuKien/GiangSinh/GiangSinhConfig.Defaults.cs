@@ -1,6 +1,6 @@
 namespace Varnholt;
 
-// The usual gift bag and shop. The village's own mounts and balloons stand in for the season's.
+// The usual gift bag and shop. The village's own mounts stand in for the season's.
 public sealed partial class GiangSinhConfig
 {
     /// <summary>The boxes a bag may give that are announced to everybody.</summary>
@@ -39,9 +39,9 @@ public sealed partial class GiangSinhConfig
         [
             new("ThuCuoi_De", 500, 1000000, 0),
             new("ThuCuoi_Bo", 500, 1000000, 0),
-            new("BongBay_Xanh", 200, 300000, 1),
-            new("BongBay_Sao", 200, 300000, 1),
-            new("BongBay_Tim", 200, 300000, 1),
+            new("BB_nguoi_tuyet", 200, 300000, 1),
+            new("BB_tim_doi", 200, 300000, 1),
+            new("BB_ga_con", 200, 300000, 1),
             .. ST_GS.Select(name => new MonQuay(name, 50, 50000, 2)),
         ];
 }

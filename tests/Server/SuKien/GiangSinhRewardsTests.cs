@@ -12,6 +12,15 @@ public sealed class GiangSinhRewardsTests : ItemsTest
     static void Next() => RunFor(0.7);
 
     [Fact]
+    public void SantasShopOffersTheSeasonsOwnBalloonsAndEveryOfferIsAnItem()
+    {
+        Assert.All(Cfg.quay, offer => Assert.NotNull(ItemData.FindItem(offer.ten)));
+        var balloons = Cfg.quay.Where(offer => offer.kieu == 1).ToList();
+        Assert.Equal(["BB_nguoi_tuyet", "BB_tim_doi", "BB_ga_con"], balloons.Select(offer => offer.ten));
+        Assert.All(balloons, offer => Assert.True(ItemData.FindItem(offer.ten)!.LaBongBay));
+    }
+
+    [Fact]
     public void TheSleighDropsBoxesThatLandBeforeTheyArePickedAndFiveEachAtMost()
     {
         GiangSinh.SuKien.AdminBat(0);
