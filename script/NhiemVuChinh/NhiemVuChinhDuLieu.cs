@@ -42,7 +42,7 @@ public static partial class NhiemVuChinhDuLieu
     [
         "Chào cháu! Ta là Trưởng Làng Kelvora. Người mới tới thì việc đầu tiên là đi chào hỏi bà con.",
         "Cháu đi một vòng: làng mình, Thành Phố, Khu Rừng, Đồng Đất, Nhà Tù và cả quảng trường Boss Thế Giới. Ai cũng sẽ kể cháu nghe họ làm gì, có ưu đãi gì, giờ giấc ra sao.",
-        "Gặp ai thì bấm nút \"Chào hỏi\" hiện dưới chân người đó. Quên ai thì mở nút NHIỆM VỤ ở cột nút bên phải màn hình mà xem.",
+        "Gặp ai thì bấm nút \"Chào hỏi\" hiện trên đầu người đó. Quên ai thì mở nút NHIỆM VỤ ở cột nút bên phải màn hình mà xem.",
         "Chào đủ mọi người rồi quay về đây, ta hỏi vài câu xem cháu nhớ được bao nhiêu nhé!",
     ];
 

@@ -91,14 +91,12 @@ public sealed partial class TownManager
     }
 
     [ObserverCall(1)]
-    void ObserversAnnounceProjectCompletion(string projectName, string topContributorName)
-    {
-        var line = L.F(
-            "🎉 [KHO BẠC TRƯỞNG LÀNG] Dự án '{0}' đã hoàn thành mỹ mãn! Vinh danh nhà tài trợ lớn nhất (Top 1): {1}! 🎉",
-            L.T(projectName),
-            topContributorName == NoTopContributor ? L.T(NoTopContributor) : topContributorName
+    void ObserversAnnounceProjectCompletion(string projectName, string topContributorName) =>
+        Log.Info(
+            "<color=gold><b>🎉 [KHO BẠC TRƯỞNG LÀNG] Dự án '"
+                + projectName
+                + "' đã hoàn thành mỹ mãn! Vinh danh nhà tài trợ lớn nhất (Top 1): "
+                + topContributorName
+                + "! 🎉</b></color>"
         );
-        Log.Info($"<color=gold><b>{line}</b></color>");
-        GameNotice.Show(line, GameNotice.Kind.Good);
-    }
 }

@@ -124,6 +124,8 @@ public sealed class ElectionFlowTests : GameTest
         Window.Type("Project1/Amount", "1000");
         Window.Click("Project1/Donate");
         Window.RunUntil(() => Window.TextOf("Project1/Progress") == "Đã góp: 1,000 / 2,000,000 xu (0.1%)");
+        // The completion is announced to each client's log only, never as a notice on screen.
+        Assert.False(IsOnScreen("KHO BẠC TRƯỞNG LÀNG"));
         Window.ScreenshotInEnglishToo("town-projects");
         Assert.Equal(600000 - Math.Min(500000, lacking) - 1000, Player.coins.Value);
     }
