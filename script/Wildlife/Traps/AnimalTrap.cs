@@ -60,9 +60,15 @@ public sealed partial class AnimalTrap : NetComponent, IWorldSaved<TrapSaveData>
     {
         (isTriggered.Value, trappedAnimalIndex.Value, trappedPetIndex.Value) = (true, -1, -1);
         if (catchablePetItems.Count > 0 && Rng.Chance(petCatchChance / 100))
+        {
             trappedPetIndex.Value = Rng.Range(0, catchablePetItems.Count);
+            Log.Info($"[AnimalTrap] Bẫy sập! Bắt được PET index: {trappedPetIndex.Value} ({CaughtPet?.itemName})");
+        }
         else if (catchableAnimals.Count > 0)
+        {
             trappedAnimalIndex.Value = Rng.Range(0, catchableAnimals.Count);
+            Log.Info($"[AnimalTrap] Bẫy sập! Thú bị bắt index: {trappedAnimalIndex.Value} ({CaughtAnimal?.itemName})");
+        }
         else
             Log.Warning("[AnimalTrap] Bẫy sập nhưng Loot Table catchableAnimals đang trống rỗng!");
     }
