@@ -27,7 +27,15 @@ public sealed partial class EquipmentShopManager : NetSingleton<EquipmentShopMan
     void TargetBuyResult(bool success, string message)
     {
         GameAudioManager.Play(success ? "trade" : "error");
+        // A client that never built the shop's panel only notes the answer.
+        if (EquipmentShopUI.Instance is not { } panel)
+        {
+            Log.Info("[EquipmentShop] " + (success ? "Thanh cong" : "That bai") + ": " + L.Hien(message));
+            return;
+        }
         GameNotice.Show(message, success ? GameNotice.Kind.Good : GameNotice.Kind.Warn);
+        if (success)
+            panel.Refresh();
     }
 
     void Answer(NetConnection sender, Func<PlayerStats, (bool Sold, string Message)> sell)
