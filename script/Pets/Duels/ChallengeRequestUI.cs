@@ -15,6 +15,9 @@ public sealed class ChallengeRequestUI() : Panel<ChallengeRequestUI>("Thách Đ�
 
     protected override bool CanClose => answering;
 
+    // The challenge is announced by the "notify" chime alone.
+    protected override bool SoundsOnOpen => false;
+
     [SceneContent(SceneNames.Ui)]
     static void Prepare(Scene _) => Ensure();
 

@@ -22,6 +22,9 @@ public abstract class Panel(string title, float width, float height) : Component
     /// <summary>True stands the board under the player's panel, leaving the HUD around it in view (<see cref="UnderHud"/>).</summary>
     protected virtual bool ClearOfHud => false;
 
+    /// <summary>False opens it in silence, for a window that comes with a sound of its own.</summary>
+    protected virtual bool SoundsOnOpen => true;
+
     /// <summary>Shows it in front and redraws it.</summary>
     public void Open()
     {
@@ -32,7 +35,8 @@ public abstract class Panel(string title, float width, float height) : Component
                 UnderHud.Place(Frame.Board);
             Frame.Canvas.Order = OpenWindow.InFront(Order);
             Frame.Canvas.Shown();
-            GameAudioManager.Play("ui_open");
+            if (SoundsOnOpen)
+                GameAudioManager.Play("ui_open");
             OnOpened();
         }
         Redraw();

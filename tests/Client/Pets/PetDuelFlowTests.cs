@@ -27,6 +27,16 @@ public sealed class PetDuelFlowTests : GameTest
         Window.Step(1);
         other.Own<PlayerStats>()!.Server.CmdSendPetChallenge(Player.playerName.Value.ToLowerInvariant());
         Window.RunUntil(() => ChallengeRequestUI.IsShown);
+        // The challenge is announced by its own chime, with no window sound over it.
+        var heard = WindowThread.Run(() =>
+            GameAudioManager
+                .Instance!.Entity.GetAll<AudioSource>()
+                .FindAll(voice => voice.IsPlaying)
+                .Select(voice => voice.Clip!.Name)
+                .ToList()
+        );
+        Assert.Contains("notify", heard);
+        Assert.DoesNotContain("ui_open", heard);
         ScreenshotInEveryLanguage("pet-duel-challenge");
         // The popup has no close button and no other way out: the challenger waits for an accept or a decline.
         Assert.False(Window.IsShown("ChallengeRequestUI/Bang/NutDong"));
