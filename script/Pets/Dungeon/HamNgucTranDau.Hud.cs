@@ -40,10 +40,18 @@ public sealed partial class HamNgucTranDau
             .Outline(0.2f, new Color(40 / 255f, 20 / 255f, 0))
             .At(0, 210, 1200, 110);
 
-        var top = TamBang(hud, "TamTren", Align.Top, new(0, -8), new(560, 62));
-        chuTren = top.AddText("Tren", "", 30, GiaoDienChung.C_CHU, Align.Center).Stretch(8).NoWrap();
-        var left = TamBang(hud, "TamTrai", Align.TopLeft, new(14, -8), new(300, 62));
-        chuTinhThe = left.AddText("TinhThe", "", 30, GiaoDienChung.C_NHAN, Align.Left).Stretch(10).NoWrap();
+        TamBang(hud, "TamTren", Align.Top, new(0, -8), new(560, 62));
+        chuTren = hud.AddText("Tren", "", 34, GiaoDienChung.C_CHU, Align.Center)
+            .Anchor(Align.Top, 0, -14)
+            .Sized(520, 50)
+            .NoWrap()
+            .AutoSize(16, 30);
+        TamBang(hud, "TamTrai", Align.TopLeft, new(14, -8), new(300, 62));
+        chuTinhThe = hud.AddText("TinhThe", "", 32, GiaoDienChung.C_NHAN, Align.Left)
+            .Anchor(Align.TopLeft, 30, -14)
+            .Sized(270, 50)
+            .NoWrap()
+            .AutoSize(16, 30);
         hud.AddRedButton("BoCuoc", "Bỏ cuộc", BoCuoc, 22).Anchor(Align.TopRight, -20, -10).Sized(200, 66);
 
         for (int k = 0; k < 4; k++)
@@ -53,7 +61,7 @@ public sealed partial class HamNgucTranDau
                 .Anchor(Align.Bottom, (k - 1.5f) * 214, 14)
                 .Sized(206, 120);
             // Its three lines are name and level, effect, and price: a long name shrinks rather than break a line.
-            chuNangCap[k] = nutNangCap[k].Label!.NoWrap().AutoSize(13);
+            chuNangCap[k] = nutNangCap[k].Label!.NoWrap().AutoSize(11);
         }
         for (int k = 0; k < 2; k++)
         {
@@ -80,7 +88,8 @@ public sealed partial class HamNgucTranDau
             chuThe[k] = card
                 .Box.AddText("Chu", "", 22, GiaoDienChung.C_CHU, Align.Top)
                 .Anchor(Align.Bottom, 0, 20)
-                .Sized(266, 150);
+                .Sized(266, 150)
+                .AutoSize(12);
         }
 
         bangKetQua = hud.AddImage("KetQua", GiaoDienChung.Lay().khungBang).At(0, 0, 860, 560).Blocking().Box.Hidden();
