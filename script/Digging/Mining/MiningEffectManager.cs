@@ -8,6 +8,8 @@ public sealed class MiningEffectManager : Component
     public float height = 2.5f;
     public float duration = 0.9f;
 
+    const float DustSeconds = 2;
+
     static MiningEffectManager? instance;
 
     /// <summary>The one of this client, made when first asked for; none where nothing is drawn.</summary>
@@ -19,7 +21,7 @@ public sealed class MiningEffectManager : Component
 
     public void PlayMiningEffect(Vec3 from, string itemName)
     {
-        HieuUngNho.Khoi((Vec2)from, new Color(0.62f, 0.58f, 0.52f, 0.8f), 24);
+        HieuUngNho.Bui((Vec2)from, new Color(0.62f, 0.58f, 0.52f, 0.8f), 24, DustSeconds);
         if (GetItemSprite(itemName) is not { } icon)
         {
             Log.Warning("[Mining Effect] Không tìm thấy Sprite cho vật phẩm '" + itemName + "'.");

@@ -51,6 +51,17 @@ public sealed partial class HieuUngNho
                 .Scaling(0.5f, 1.9f);
     }
 
+    /// <summary>A puff of dust standing at <paramref name="p"/> for so many seconds.</summary>
+    public static void Bui(Vec2 p, Color mau, int order, float giay)
+    {
+        if (Duoc)
+            Lay(Loai.Bay, EffectSprites.Puff, order, giay, mau)
+                .Lit()
+                .At(p)
+                .Moving(new(Rng.Range(0.05f, 0.3f), Rng.Range(0.45f, 0.7f)))
+                .Scaling(0.5f, 1.9f);
+    }
+
     /// <summary>A splash of water.</summary>
     public static void TiaNuoc(Vec2 p)
     {

@@ -4,6 +4,12 @@ public sealed class MiningFlowTests : GameTest
 {
     static bool Flying() => Find.All<SpriteRenderer>().Any(sprite => sprite.Entity.Name.StartsWith("Mining_Float_"));
 
+    static int Dust() =>
+        WindowThread.Run(() =>
+            Find.All<SpriteRenderer>()
+                .Count(sprite => sprite.Entity.Name == "Hat" && sprite.Sprite == EffectSprites.Puff)
+        );
+
     [Fact]
     public void ATapOnAnOpenMineSendsItsOreFlyingToThePlayerAndLeavesItBroken()
     {
@@ -38,6 +44,13 @@ public sealed class MiningFlowTests : GameTest
         GoTo((Vec2)far.Position + new Vec2(0, 3.2f));
         Window.RunUntil(() => !far.canInteract);
         Window.ClickWorld((Vec2)far.Position + new Vec2(0, 0.4f));
+        // The ore leaves a puff of dust where it was struck, for two seconds.
+        Window.RunUntil(() => Flying());
+        Assert.Equal(1, Dust());
+        Window.RunFor(1.9);
+        Assert.Equal(1, Dust());
+        Window.RunFor(0.2);
+        Assert.Equal(0, Dust());
         Window.RunUntil(() => mines.minedSlots.Contains(3) && !Flying());
         Assert.Equal([1, 3], mines.minedSlots.Order().ToArray());
     }
