@@ -83,8 +83,8 @@ public sealed class DiggingFlowTests : GameTest
         SwitchLanguage(NgonNgu.en);
         Window.RunUntil(() => IsOnScreen("500k coins + 25 diamonds"));
         SwitchLanguage(NgonNgu.vi);
-        // The board stands alone: the digger's larger panel under it shows neither its edges nor its close button.
-        Assert.False(Window.IsShown("DiggerNpcUI/Bang/NutDong"));
+        // The board opens over the digger's panel, which stays as it is beneath it.
+        Assert.True(Window.IsShown("DiggerNpcUI/Bang/NutDong"));
         Assert.True(Window.IsShown("BangVinhDanhUI/Bang/NutDong"));
         Window.Press(Key.Escape);
         Window.RunUntil(() => !BangVinhDanhUI.IsShown);
