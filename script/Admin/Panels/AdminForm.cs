@@ -9,13 +9,13 @@ static class AdminForm
     {
         public string Trimmed => input.Text.Trim();
 
-        /// <summary>The number in the field, or 0.</summary>
+        /// <summary>The number in the field, or 0 when it holds none that fits 32 bits.</summary>
         public int So => input.Number ?? 0;
 
         /// <summary>The number in the field, or -1.</summary>
         public int SoHoacTru1 => input.Number ?? -1;
 
-        int? Number => long.TryParse(input.Text, out var number) ? Maths.Saturate(number) : null;
+        int? Number => int.TryParse(input.Text.Trim(), out var number) ? number : null;
     }
 
     extension(IWidget parent)

@@ -119,19 +119,10 @@ public sealed partial class AdminToolkitUI
 
     void SpawnItem()
     {
-        var name = fileChon ?? AssetNameFor(oTim.Trimmed);
+        var name = fileChon ?? oTim.Trimmed;
         if (name == "")
             Warn("Gõ tên món hoặc chọn một gợi ý.");
         else
             Admin?.Server.CmdAdminSpawnItem(name, Math.Max(1, oSoMon.So));
     }
-
-    /// <summary>
-    /// What an unpicked search asks the server for. The server knows the Vietnamese names alone, so a name typed in
-    /// another language goes as the first suggestion's asset name.
-    /// </summary>
-    string AssetNameFor(string typed) =>
-        typed == "" || PlayerStats.FindItemByQueryOnServer(typed) != null
-            ? typed
-            : Matches(KhongDau(typed)).FirstOrDefault()?.name ?? typed;
 }

@@ -41,7 +41,8 @@ public sealed partial class AdminToolkitUI
 
         static void Ripen() => Admin?.Server.CmdAdminTimeSpace(AdminCodes.RipenCrops, "");
 
-        void SetTime() => GameTimeEntry.Send(oNgay.So, oThang.So, oNam.So, oGio.SoHoacTru1, oPhut.SoHoacTru1);
+        void SetTime() =>
+            Admin?.Server.CmdAdminSetTime(oNgay.So, oThang.So, oNam.So, oGio.SoHoacTru1, oPhut.SoHoacTru1);
     }
 
     static void BuildTools(UiRect page)

@@ -67,7 +67,13 @@ public sealed class AdminUIManager() : Panel<AdminUIManager>("Admin", 1400, 720)
         AddCommand(row, "Btn_InstaGrow", "Cây lớn ngay", OnInstaGrow);
 
         void OnNextDay() =>
-            GameTimeEntry.Send(dayInput.So, monthInput.So, yearInput.So, hourInput.SoHoacTru1, minuteInput.SoHoacTru1);
+            Admin?.Server.CmdAdminSetTime(
+                dayInput.So,
+                monthInput.So,
+                yearInput.So,
+                hourInput.SoHoacTru1,
+                minuteInput.SoHoacTru1
+            );
 
         static void OnInstaGrow() => Admin?.Server.CmdAdminTimeSpace(AdminCodes.RipenCrops, "");
     }

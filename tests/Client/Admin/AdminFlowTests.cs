@@ -89,14 +89,6 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
     void SetTheClock()
     {
         Window.Click("The2");
-        Window.Type("OGio", "81");
-        Window.Click("DatGio");
-        Assert.True(IsOnScreen("Không có 81 giờ"));
-        ScreenshotInEveryLanguage("admin-time-refused");
-        // The page's own warning follows the language too, as the server's answers do.
-        SwitchLanguage(NgonNgu.ja);
-        Assert.True(IsOnScreen("81時はありません") && !IsOnScreen("Không có 81 giờ"));
-        SwitchLanguage(NgonNgu.vi);
         Window.Type("OGio", "14");
         ScreenshotInEveryLanguage("admin-time");
         Window.Click("DatGio");

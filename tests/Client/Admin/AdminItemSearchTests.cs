@@ -29,9 +29,10 @@ public class AdminItemSearchTests : GameTest
             Assert.Equal(carrot.name, Window.TextOf("GY0/File"));
         }
         Screenshot("admin-items-search-ja");
-        // Unpicked, the typed name still makes the item the list shows first.
+        // Picked, the name in the admin's language makes the item.
         SwitchLanguage(NgonNgu.en);
         Window.Type("OTim", "carrot seeds");
+        Window.Click("GY0");
         Window.Click("SoNhanh1");
         Window.Click("Tao");
         Window.RunUntil(() => InventoryManager.Instance!.GetItemCount(carrot) == 10);
