@@ -16,6 +16,12 @@ public sealed partial class BugReportManager : PlayerFeature
 
     const string Label = "[BugReport] ";
 
+    protected override void OnStartClient()
+    {
+        if (IsOwner)
+            Log.Info("[BugReportManager] Da ket noi cho local player.");
+    }
+
     /// <summary>The player's writes that wait for the writer: a few at a time, as his questions are.</summary>
     readonly WritesInFlight writes = new();
 

@@ -96,7 +96,6 @@ public sealed partial class BugReportUI() : Panel<BugReportUI>("Báo Lỗi - H�
     {
         foreach (var each in (UiRect[])[submitView, listView.Box, detailView])
             each.Shown(each == view);
-        submitFeedbackText.Text = "";
     }
 
     void OnClickSend()

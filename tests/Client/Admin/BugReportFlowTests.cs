@@ -25,6 +25,10 @@ public class BugReportFlowTests : GameTest
             feedback
         );
         Window.RunUntil(() => IsOnScreen("Gửi báo cáo thành công!"));
+        // The word stays until another replaces it, over a visit to the list.
+        Window.Click("Tab_List");
+        Window.Click("Tab_Submit");
+        Assert.StartsWith("Gửi báo cáo thành công!", Window.TextOf("Feedback"));
         var row = $"ReportItem_{Server.Sql.Scalar<int>("SELECT MAX(id) FROM bug_reports")}";
 
         Server.Sql.Execute(
