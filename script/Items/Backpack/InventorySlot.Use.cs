@@ -7,7 +7,7 @@ public sealed partial class InventorySlot
     {
         if (currentItem is not { } item || PlayerStats.Instance is not { } player)
             return;
-        Log.Debug($"Đã thực hiện lệnh Sử dụng: {item.itemName} ({item.type})");
+        Log.Debug($"<color=green>Đã thực hiện lệnh Sử dụng: {item.itemName} ({item.type})</color>");
         switch (item.type)
         {
             case ItemType.Seed:
@@ -23,14 +23,16 @@ public sealed partial class InventorySlot
     {
         var target = PlayerStats.OTrangBiCua(item);
         if (target < 0)
-            Log.Warning($"[Equipment] Item '{item.itemName}' chưa được gán EquipType!");
+            Log.Warning($"[Equipment] Item '{item.itemName}' chưa được gán EquipType trong Inspector!");
         else if (BackpackIndex < 0)
             Log.Warning("[Equipment] Không xác định được vị trí ô balo, huỷ lệnh mặc đồ.");
         else
         {
             player.Server.CmdEquipItem(BackpackIndex, target, item.StoredName);
             GameAudioManager.Play("equip");
-            Log.Debug($"[Equipment] Đã gửi lệnh mặc '{item.itemName}' vào slot {target} ({item.equipType})");
+            Log.Debug(
+                $"<color=cyan>[Equipment] Đã gửi lệnh mặc '{item.itemName}' vào slot {target} ({item.equipType})</color>"
+            );
         }
     }
 }
