@@ -133,13 +133,13 @@ public sealed partial class HieuUngNhanVat : Component
         Push();
     }
 
-    /// <summary>Looks at what the feet stand in.</summary>
+    /// <summary>Looks at what the feet stand in: a zone tints whether or not it is snowing or smoking just now.</summary>
     void DoVung()
     {
         Vec2 feet = Position.XY + lechChan;
         Scene map = Scene == Scenes.Persistent ? PlayerStats.Instance?.Scene ?? Scene : Scene;
         water = Zone.At<VungNuocLoi>(feet, map);
-        vungBang = Zone.At<BlizzardZoneEffect>(feet, map) is { IsEmitting: true };
-        vungDoc = Zone.At<PoisonSmokeEffect>(feet, map) is { IsEmitting: true };
+        vungBang = Zone.At<BlizzardZoneEffect>(feet, map) != null;
+        vungDoc = Zone.At<PoisonSmokeEffect>(feet, map) != null;
     }
 }

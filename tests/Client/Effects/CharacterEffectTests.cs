@@ -141,6 +141,40 @@ public sealed class CharacterEffectTests : GameTest
     }
 
     [Fact]
+    public void AFigureInABlizzardOrPoisonSmokeIsTintedEvenWhileTheZoneIsNotEmitting()
+    {
+        foreach (
+            var (zone, strength) in new (Func<Entity, ParticleZone>, float)[]
+            {
+                (place => place.Add<BlizzardZoneEffect>(), 0.45f),
+                (place => place.Add<PoisonSmokeEffect>(), 0.3f),
+            }
+        )
+        {
+            Window.Run(Loop.Clear);
+            Display.ShownScene = Scenes.Create("Pass");
+            new Entity("Camera").Add(new Camera { HalfHeight = 4.6f });
+            var area = zone(new Entity("Zone") { Position = new Vec2(0, 0) });
+            var figure = new Entity("Walker") { Position = new Vec2(0.5f, 0.5f) };
+            figure.AddFigure(Figures.Female);
+            var look = HieuUngNhanVat.Cua(figure, hienRa: false)!;
+            try
+            {
+                // The switch stops the snow and the smoke; the feet still stand in them.
+                EffectsSettings.Enabled = false;
+                Window.RunFor(1.5);
+                Assert.False(area.IsEmitting);
+                float tint = look.Get<SpriteRenderer>()!.Values.GetFloat("_Phu");
+                Assert.InRange(tint, strength - 0.19f, strength + 0.19f);
+            }
+            finally
+            {
+                EffectsSettings.Enabled = true;
+            }
+        }
+    }
+
+    [Fact]
     public void SmokeAndShimmerStopWithTheEffectsSwitchAtOnce()
     {
         Window.Run(Loop.Clear);
