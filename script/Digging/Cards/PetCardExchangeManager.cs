@@ -173,9 +173,9 @@ public sealed partial class PlayerDigging
     [ServerCall(3)]
     void CmdDoiThe(int chiSo)
     {
-        if (!SanSangBenTho())
+        if (!SanSangBenTho() || PetCardExchangeManager.Loaded is not { } doi)
             return;
-        PetCardExchangeManager.Loaded?.ServerDoi(this, chiSo);
+        doi.ServerDoi(this, chiSo);
         GuiDanhSachDoi();
     }
 

@@ -205,9 +205,11 @@ public sealed partial class DiggingTests
             Dig(an).Server.CmdXemDoi();
             Step();
             Assert.Equal("Chức năng đổi thẻ chưa sẵn sàng. Báo quản trị viên.", an.Notices[^1]);
+            // Asking for an exchange that no recipe book can answer does nothing at all.
+            var told = an.Notices.Count;
             Dig(an).Server.CmdDoiThe(0);
             Step();
-            Assert.Equal("Chức năng đổi thẻ chưa sẵn sàng. Báo quản trị viên.", an.Notices[^1]);
+            Assert.Equal(told, an.Notices.Count);
             Assert.Empty(an.Peer.Calls("TargetDanhSachDoi"));
             Errors.Expect("[PlayerDigging] Khong tim thay PetCardExchangeManager.");
         }
