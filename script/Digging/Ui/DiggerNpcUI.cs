@@ -39,6 +39,7 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
     static readonly Color PriceColour = new(1, 0.85f, 0.4f);
     static readonly Color ShortColour = new(1, 0.55f, 0.55f);
     static readonly Color EnoughColour = new(0.55f, 1, 0.65f);
+    static readonly Color MoreColour = new(0.7f, 0.76f, 0.85f);
 
     sealed class OThe
     {
@@ -202,7 +203,10 @@ public sealed class DiggerNpcUI() : Panel<DiggerNpcUI>("THỢ ĐÀO KHO BÁU", 1
             var slot = row.nguyenLieu[j];
             slot.Box.Shown(j < f);
             if (j == 3 && f > 4)
-                slot.Show(null, L.F("+{0} nữa", f - 3));
+                slot.Show(
+                    null,
+                    $"<color=#{GiaoDienChung.DamMau(MoreColour).ToHex()}>" + L.F("+{0} nữa", f - 3) + "</color>"
+                );
             else if (j < f)
             {
                 var line = recipe.nguyenLieu[j];

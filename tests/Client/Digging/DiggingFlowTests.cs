@@ -1,3 +1,5 @@
+using Platform.Ui;
+
 namespace Varnholt.Tests;
 
 public sealed class DiggingFlowTests : GameTest
@@ -124,6 +126,30 @@ public sealed class DiggingFlowTests : GameTest
         Window.Click("TabDoi");
         Window.RunUntil(() => IsOnScreen("Gom thẻ Trắng lấy thẻ Xanh") && IsOnScreen("Thiếu"));
         ScreenshotInEveryLanguage("digger-panel-exchange");
+        // A recipe of more ingredients than the row has slots counts the rest in the last one, in a pale blue grey.
+        var many = new DoiCongThucMsg
+        {
+            ten = "Gom thẻ Trắng lấy thẻ Xanh",
+            nguyenLieu =
+            [
+                .. Enumerable.Range(0, 6).Select(_ => new DoiNguyenLieuMsg { maVatPham = "ThePet_Ga", canCo = 1 }),
+            ],
+            maNhan = "ThePet_Meo",
+            tenNhan = "ThePet_Meo",
+            soLuongNhan = 1,
+        };
+        Window.Run(() =>
+            typeof(DiggerNpcUI)
+                .GetMethod(
+                    "KhiCoDanhSachDoi",
+                    System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                )!
+                .Invoke(DiggerNpcUI.Instance, [new DoiDanhSachMsg { congThuc = [many] }])
+        );
+        Window.Step(2);
+        var more = $"<color=#{GiaoDienChung.DamMau(new Color(0.7f, 0.76f, 0.85f)).ToHex()}>+3 nữa</color>";
+        Assert.Contains(Find.All<Label>(), label => label.Text == more && label.Box.ActiveInTree);
+        Window.Screenshot("digger-panel-exchange-many");
 
         // A ranking that comes when the digger's panel has been closed still opens its board.
         Window.Press(Key.Escape);
