@@ -56,7 +56,11 @@ public class GuideBookTests : GameTest
         Window.Resize(1280, 720);
         LogIn();
         Window.Click("Btn_Tutorial");
-        Assert.Equal(Articles.Length, WindowThread.Run(() => GuideEntry.All().Count));
+        var articles = WindowThread.Run(GuideEntry.All);
+        Assert.Equal(Articles.Length, articles.Count);
+        // One numbered section for each topic: crime points, arrest, the warden, early release and advice; colours
+        // and tiers, merging up, merging a clone and advice.
+        Assert.Equal((5, 4), (articles[8].sections.Count, articles[32].sections.Count));
 
         foreach (var language in new[] { NgonNgu.vi, NgonNgu.en })
         {
