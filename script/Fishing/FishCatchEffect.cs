@@ -20,6 +20,8 @@ public sealed class FishCatchEffect : Component
     const int SO_BOT_NUOC = 6;
 
     const float Gravity = 7;
+
+    // The fish and the drops are drawn this far over the catcher, in the catcher's own layer.
     const int FishOrder = 5;
     const int DropOrder = 4;
 
@@ -27,12 +29,22 @@ public sealed class FishCatchEffect : Component
 
     Entity catcher = null!;
     SpriteRenderer fish = null!;
+    SortingLayer layer;
+    int order;
 
     Vec2 Start => catcher.Position.XY + Vec2.Down * SAU_DUOI_CHAN;
 
     public static void Play(Entity nguoiChoi, Sprite anhCa)
     {
-        var effect = new Entity("FishCatchFX", nguoiChoi.Scene).Add(new FishCatchEffect { catcher = nguoiChoi });
+        var shown = nguoiChoi.GetInChildren<SpriteRenderer>();
+        var effect = new Entity("FishCatchFX", nguoiChoi.Scene).Add(
+            new FishCatchEffect
+            {
+                catcher = nguoiChoi,
+                layer = shown?.SortingLayer ?? SortingLayer.Default,
+                order = shown?.SortingOrder ?? 0,
+            }
+        );
         effect.fish = effect.AddPart("Ca", anhCa, FishOrder);
         for (int i = 0; i < SO_BOT_NUOC; i++)
             effect.Run(BayGiotNuoc(effect.AddPart($"Bot{i}", GlowDots.Soft, DropOrder)));
@@ -59,8 +71,15 @@ public sealed class FishCatchEffect : Component
         });
     }
 
-    SpriteRenderer AddPart(string name, Sprite sprite, int order) =>
-        new Entity(name, Entity) { Position = Start }.Add(new SpriteRenderer { Sprite = sprite, SortingOrder = order });
+    SpriteRenderer AddPart(string name, Sprite sprite, int over) =>
+        new Entity(name, Entity) { Position = Start }.Add(
+            new SpriteRenderer
+            {
+                Sprite = sprite,
+                SortingLayer = layer,
+                SortingOrder = order + over,
+            }
+        );
 
     /// <summary>The leap.</summary>
     IEnumerator Dien()
