@@ -27,6 +27,12 @@ public sealed class FishCatchEffect : Component
 
     static readonly Color DropColour = new(0.65f, 0.88f, 1, 0.9f);
 
+    /// <summary>A water drop one unit across, sixteen pixels wide, a little short of full opacity at its middle.</summary>
+    public static Sprite Drop =>
+        field ??= EffectSprites.Paint(16, 16, 16, at =>
+            MathF.Round(MathF.Pow(Maths.Clamp01(1 - at.Length * 8 / 7.5f), 2) * 235) / 255
+        );
+
     Entity catcher = null!;
     SpriteRenderer fish = null!;
     SortingLayer layer;
@@ -47,7 +53,7 @@ public sealed class FishCatchEffect : Component
         );
         effect.fish = effect.AddPart("Ca", anhCa, FishOrder);
         for (int i = 0; i < SO_BOT_NUOC; i++)
-            effect.Run(BayGiotNuoc(effect.AddPart($"Bot{i}", GlowDots.Soft, DropOrder)));
+            effect.Run(BayGiotNuoc(effect.AddPart($"Bot{i}", Drop, DropOrder)));
         effect.Run(effect.Dien());
     }
 
@@ -61,7 +67,7 @@ public sealed class FishCatchEffect : Component
     static IEnumerator BayGiotNuoc(SpriteRenderer drop)
     {
         var velocity = Vec2.FromAngle(Rng.Range(35f, 145f)) * Rng.Range(1.4f, 2.6f);
-        float size = Rng.Range(0.1f, 0.2f) / GlowDots.Soft.Size.x;
+        float size = Rng.Range(0.1f, 0.2f) / Drop.Size.x;
         yield return Wait.Over(Rng.Range(0.35f, 0.6f), age =>
         {
             velocity.y -= Gravity * Clock.Delta;

@@ -1,0 +1,39 @@
+namespace Varnholt.Tests;
+
+public sealed class FishCatchEffectTests : GameTest
+{
+    [Fact]
+    public void TheLeapingFishAndItsDropsAreDrawnJustOverTheirCatcher()
+    {
+        foreach (
+            var (layer, order, renderer) in new[] { (SortingLayer.Overlay, 30, true), (SortingLayer.Default, 0, false) }
+        )
+        {
+            Window.Run(Loop.Clear);
+            Display.ShownScene = Scenes.Create("Pond");
+            new Entity("Camera").Add(new Camera { HalfHeight = 4.6f });
+            var catcher = new Entity("Angler");
+            // A body drawn by a child, as a dressed figure is.
+            if (renderer)
+                new Entity("Body", catcher).Add(
+                    new SpriteRenderer
+                    {
+                        Sprite = GlowDots.Soft,
+                        SortingLayer = layer,
+                        SortingOrder = order,
+                    }
+                );
+            Window.Run(() => FishCatchEffect.Play(catcher, Sprite.Load("items/fish/carp")));
+            var effect = Find.First<FishCatchEffect>()!;
+            var parts = effect.Entity.GetAllInChildren<SpriteRenderer>();
+            Assert.Equal(7, parts.Count);
+            Assert.All(parts, part => Assert.Equal(layer, part.SortingLayer));
+            Assert.Equal(order + 5, parts.Single(part => part.Entity.Name == "Ca").SortingOrder);
+            Assert.All(parts.Where(part => part.Entity.Name != "Ca"), drop =>
+                Assert.Equal(order + 4, drop.SortingOrder)
+            );
+            Window.RunFor(0.2);
+            Screenshot($"effects/fish-catch-{layer}");
+        }
+    }
+}
