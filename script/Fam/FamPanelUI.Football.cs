@@ -9,9 +9,6 @@ public sealed partial class FamPanelUI
     readonly List<string> fbSelected = [];
     readonly string[] fbAnswers = ["", "", ""];
 
-    static readonly Color OwnFam = Color.Rgb(0xB07A10);
-    static readonly Color RoundColour = Color.Rgb(0x2F7FB0);
-
     static void RequestFootball(PlayerFam fam)
     {
         fam.Server.CmdFbRequestInfo();
@@ -111,7 +108,7 @@ public sealed partial class FamPanelUI
                 list,
                 "Admin",
                 null,
-                "[Admin] Xử kết quả ngẫu nhiên cho vòng đang chạy",
+                "<color=#C08080><b>[Admin]</b> Xử kết quả ngẫu nhiên cho vòng đang chạy</color>",
                 null,
                 typed: false
             );
@@ -141,7 +138,11 @@ public sealed partial class FamPanelUI
                 list,
                 $"Player{index}",
                 UiIcons.Named("presence"),
-                (chosen ? "<color=#8FE3A8>✔</color> " : "") + RichText.Escape(member.name),
+                (chosen ? "<color=#8FE3A8>✔</color> " : "")
+                    + (member.online ? "<color=#7FE08A>●</color>" : "<color=#777777>●</color>")
+                    + " <b>"
+                    + RichText.Escape(member.name)
+                    + "</b>",
                 null,
                 typed: false
             );
@@ -199,7 +200,7 @@ public sealed partial class FamPanelUI
         foreach (var (index, match) in rows.Index())
         {
             if (match.round != round)
-                list.AddText("Round", L.F("▌{0}", L.T(match.tenVong)), 24).Bold().Color = RoundColour;
+                list.AddText("Round", "<color=#9ED8FF>▌" + match.tenVong + "</color>", 24);
             round = match.round;
             var middle = match.state switch
             {
@@ -214,7 +215,7 @@ public sealed partial class FamPanelUI
                 24
             );
             if (match.laFamToi)
-                line.Color = OwnFam;
+                line.Text = "<color=#FFD98A>" + line.Text + "</color>";
         }
     }
 }

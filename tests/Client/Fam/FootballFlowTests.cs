@@ -42,7 +42,11 @@ public sealed class FootballFlowTests() : GameTest(freshWorld: true)
         Assert.Contains("— đang chọn <color=#FFD98A>0/5</color>", page);
         Window.Click("Player0/Pick");
         Window.RunUntil(() => Window.IsShown("Ready/Register"));
-        Assert.StartsWith("<color=#8FE3A8>✔</color> ", Window.Shown<ListRow>("Player0").Title.Text);
+        // A chosen player's tick, then his presence as a green dot, then his name in bold.
+        Assert.StartsWith(
+            "<color=#8FE3A8>✔</color> <color=#7FE08A>●</color> <b>",
+            Window.Shown<ListRow>("Player0").Title.Text
+        );
         Screenshot("fam-football-picked");
         Window.Click("Ready/Register");
         Window.Click("FamDialogUI/Bang/NoiDung/Buttons/Ok");
