@@ -5,7 +5,8 @@ public sealed class TutorialBubble(Action onSkip) : Widget
 {
     const float Width = 1130;
     const float NarrowWidth = 520;
-    const float ButtonHeight = 58;
+    const float ButtonHeight = 52;
+    const float ButtonFont = 24;
 
     Label chuLoi = null!;
     UiRect hangNut = null!;
@@ -37,8 +38,10 @@ public sealed class TutorialBubble(Action onSkip) : Widget
         hangNut.Shown(answers.Length > 0).DestroyChildren();
         foreach (var (index, answer) in answers.Index())
         {
-            var button = hangNut.AddGoldButton($"Nut{index}", answer, () => chon = index);
-            button.Sized(Math.Max(170, button.Label!.NoWrap().PreferredSize().x + 64), ButtonHeight);
+            var button = hangNut.AddGoldButton($"Nut{index}", answer, () => chon = index, ButtonFont);
+            // An answer's width goes by its length in the reader's language.
+            button.Sized(Math.Max(170, 22 * L.T(answer).Length + 40), ButtonHeight);
+            button.Label!.NoWrap().AutoSize(11);
         }
         // Both sizes are known before the guide chooses where the bubble goes.
         bool wasNarrow = IsNarrow;
