@@ -9,17 +9,8 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
 
     static readonly string[] TEN_THE = ["Tài sản", "Vật phẩm", "Thời gian", "Khoá & IP", "Boss & Sự kiện", "Nguy hiểm"];
 
-    const int MaxAnswers = 4;
-
-    // A warning on the page reads as one in this brown, where the kit's red would say that something failed.
-    static readonly Color WarningColour = Color.Rgb(0xA35A06);
-
     readonly List<Button> nutThe = [];
     readonly List<UiRect> pages = [];
-    readonly List<ScrollView> answerViews = [];
-
-    // Each answer as the server sent it, so that a change of language writes the lines already shown again.
-    readonly List<(string Message, GameNotice.Kind Kind)> answers = [];
     InputField oNguoi = null!;
 
     /// <summary>Whether this process can show the toolkit.</summary>
@@ -59,27 +50,14 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
             nutThe.Add(tabs.AddCreamButton($"The{tab}", TEN_THE[tab], () => SelectTab(tab)).Fixed(height: 76));
             pages.Add(well.AddColumn($"Trang{tab}", Kit.Gap).Stretch(new Edges(28, 22)));
             build(pages[tab]);
-            if (answerViews.Count == tab)
-                AddAnswers(pages[tab]);
         }
         nutThe[ToolsTab].Shown(Tools.Any(tool => !tool.IsAwaited));
         SelectTab(0);
-        // The board fills the screen's height, so the server's answers show on the page instead of over it.
-        Frame.Window.TakesNotices = TakeNotice;
-        L.OnDoiNgonNgu += ShowAnswers;
-    }
-
-    protected override void OnDestroy()
-    {
-        L.OnDoiNgonNgu -= ShowAnswers;
-        base.OnDestroy();
     }
 
     protected override void OnClosed()
     {
         oXacNhanXoa.Text = "";
-        answers.Clear();
-        ShowAnswers();
     }
 
     static void Warn(string text) => GameNotice.Show(text, GameNotice.Kind.Warn);
@@ -91,50 +69,12 @@ public sealed partial class AdminToolkitUI() : Panel<AdminToolkitUI>("Admin Tool
     static void AddQuickButton(UiRect row, string name, string text, Action press) =>
         row.AddCreamButton(name, text, press, 24).Fixed(150, 62);
 
-    /// <summary>The row at the foot of a page, for its main buttons, with the answers in the room above it.</summary>
-    UiRect AddFooter(UiRect page)
+    /// <summary>The row at the foot of a page, for its main buttons.</summary>
+    static UiRect AddFooter(UiRect page)
     {
-        AddAnswers(page);
+        page.AddSpacer();
         return page.AddFormRow("Cuoi", Align.Right).Fixed(height: 76);
     }
-
-    /// <summary>The page's spare room, where the latest answers show, the newest on top.</summary>
-    void AddAnswers(UiRect page)
-    {
-        answerViews.Add(page.AddSpacer().AddList("TraLoi", 4).Stretch().Hidden());
-    }
-
-    void TakeNotice(string message, GameNotice.Kind kind)
-    {
-        answers.RemoveAll(answer => answer.Message == message);
-        answers.Insert(0, (message, kind));
-        if (answers.Count > MaxAnswers)
-            answers.RemoveAt(MaxAnswers);
-        ShowAnswers();
-    }
-
-    void ShowAnswers()
-    {
-        foreach (var view in answerViews)
-        {
-            view.Content.DestroyChildren();
-            foreach (var (message, kind) in answers)
-            {
-                var colour = kind switch
-                {
-                    GameNotice.Kind.Good => Kit.Good,
-                    GameNotice.Kind.Warn => WarningColour,
-                    _ => (Color?)null,
-                };
-                view.Content.AddText("Answer", InLanguage(message), 23, colour, Align.TopLeft);
-            }
-            // The room stays taken while the list is hidden, so the buttons under it do not move.
-            view.Shown(answers.Count > 0);
-        }
-    }
-
-    // A warning of the page itself comes already translated, and is translated again from what it was made of.
-    static string InLanguage(string message) => L.IsTranslated(message) ? L.Retranslate(message) : L.Hien(message);
 
     void SelectTab(int selected)
     {

@@ -28,21 +28,15 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         ScreenshotInEveryLanguage("admin-bans");
         Window.Click("TraIp");
         Window.RunUntil(() => IsOnScreen("dùng chung IP"));
-        var answers = Window.Shown("Trang3/Spacer/TraLoi").ScreenRect;
-        string[] controls = ["Dich", "ThaoTac", "HangGio", "HangLyDo", "Trang3/Cuoi"];
-        Assert.DoesNotContain(controls, row => answers.Overlaps(Window.Shown(row).ScreenRect));
-        // The answer is a notice as well, over the board like every other.
+        // The answer is a notice, over the board like every other: the page keeps no list of its own.
         Assert.Contains(GameNotice.Instance!.Texts, text => text.Contains("dùng chung IP"));
+        Assert.Empty(Find.AllNamed("TraLoi"));
         Window.ScreenshotInEnglishToo("admin-ip");
-        // The answers are written again in a language chosen while they stand, and stay in it as the next comes in.
         SwitchLanguage(NgonNgu.en);
-        Assert.True(IsOnScreen("Other accounts on the same IP") && !IsOnScreen("dùng chung IP"));
         Window.Click("Khoa");
         Window.RunUntil(() => peer.IsStopped && IsOnScreen("PERMANENTLY"));
-        Assert.True(IsOnScreen("Other accounts on the same IP") && !IsOnScreen("dùng chung IP"));
         Screenshot("admin-answers-en");
         SwitchLanguage(NgonNgu.vi);
-        Assert.True(IsOnScreen("VĨNH VIỄN") && IsOnScreen("dùng chung IP") && !IsOnScreen("PERMANENTLY"));
         Window.Click("MoKhoa");
         Window.RunUntil(() => villager.Read<DateTime?>("banned_until") == null);
         UseTheOlderPanel();
@@ -139,19 +133,6 @@ public class AdminFlowTests() : GameTest(freshWorld: true)
         // in the server's log instead.
         Window.RunUntil(() => Server.HasLogged("đặt lệnh XOÁ SẠCH TOÀN BỘ"));
         Window.RunFor(1);
-        // The page keeps room for its answers: each of them shows whole under the two cards. Measured before the
-        // pictures, which on a slow machine can take longer than the ten seconds the village has left.
-        var log = Window.Shown("Trang5/Spacer/TraLoi").ScreenRect;
-        var lines = Window
-            .Shown("Trang5/Spacer/TraLoi")
-            .GetAllInChildren<Label>()
-            .Where(label => label.Box.ActiveInTree)
-            .Select(label => label.Box.ScreenRect)
-            .ToList();
-        Assert.True(lines.Count >= 3, $"{lines.Count} answers");
-        Assert.All(lines, line =>
-            Assert.True(line.y >= log.y - 0.5f && line.YMax <= log.YMax + 0.5f, $"{line} in {log}")
-        );
         Window.ScreenshotInEnglishToo("admin-countdown");
         Window.RunUntil(() => !Server.IsRunning);
     }
