@@ -2,12 +2,12 @@ using Platform.Ui;
 
 namespace Varnholt.Tests;
 
-// The admin's toolkit, tab by tab, each with one of its actions answered on the page or seen done.
+// The admin's toolkit, tab by tab, each with one of its actions answered or seen done.
 public sealed partial class TourPanelTests
 {
     /// <summary>
     /// Each tab of the admin's toolkit, and one of its actions: an order that gives wealth, makes items or sets the clock
-    /// is seen done, with no word back; the others' answers show on the page.
+    /// is seen done, with no word back; the others' answers come as notices.
     /// </summary>
     [Theory]
     [InlineData(0)] // wealth: five coins for the admin himself
@@ -28,6 +28,7 @@ public sealed partial class TourPanelTests
         Picture($"admin-{tab}");
         var (coins, seed) = (Player.coins.Value, ItemData.FindItem("Hg_CuCaiTrang")!);
         var seeds = InventoryManager.Instance!.GetItemCount(seed);
+        var noticed = GameNotice.Instance!.Texts.ToList();
         switch (tab)
         {
             case 0:
@@ -66,7 +67,10 @@ public sealed partial class TourPanelTests
         if (tab == 4)
             Window.RunUntil(() => OpenWindow.Top?.Box.Name != nameof(AdminToolkitUI), "the festival's panel");
         else if (tab >= 3)
-            Window.RunUntil(() => Window.IsShown($"Trang{tab}/Spacer/TraLoi"), "the server's answer on the page");
+            Window.RunUntil(
+                () => GameNotice.Instance!.Texts.Except(noticed).Any(),
+                "the answer as a notice over the page"
+            );
         Window.RunFor(0.5);
         Picture($"admin-{tab}-answered");
         Close($"admin-{tab}");
