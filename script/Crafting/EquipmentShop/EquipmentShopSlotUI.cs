@@ -5,7 +5,7 @@ namespace Varnholt;
 /// <summary>The cards of the equipment shop. An entry without an item gets none.</summary>
 public static class EquipmentShopSlotUI
 {
-    public static void Setup(UiRect list, ShopEntry entry, int index, int diamonds)
+    public static void Setup(UiRect list, ShopEntry entry, int index)
     {
         if (entry.item is not { } item)
             return;
@@ -18,28 +18,20 @@ public static class EquipmentShopSlotUI
         };
         var detail = LayChiSo(item, entry.bac) is { } stats ? L.Hien(MoTaChiSo(stats)) : L.T("Không phải đồ mặc.");
         if (entry.bac == BacHang.Thue)
-            detail += $"<size=80%>{L.T("\n<color=#AAAAAA>Hết hạn là món đồ biến mất (cả đá đã khảm).</color>")}</size>";
+            detail += L.T("\n<color=#AAAAAA>Hết hạn là món đồ biến mất (cả đá đã khảm).</color>");
 
-        // The tier goes on a line of its own.
-        var card = AddCard(
-            list,
-            $"Wearable{index}",
-            item,
-            title.Replace("  <", "\n<size=80%><") + "</size>",
-            detail,
-            112
-        );
-        AddOffer(card, entry.Price, diamonds, () => EquipmentShopUI.RequestBuy(index));
+        var card = AddCard(list, $"Wearable{index}", item, title, detail, 112);
+        AddOffer(card, entry.Price, () => EquipmentShopUI.RequestBuy(index));
     }
 
-    public static void SetupGeneral(UiRect list, GeneralEntry entry, int index, int diamonds)
+    public static void SetupGeneral(UiRect list, GeneralEntry entry, int index)
     {
         if (entry.item is not { } item)
             return;
         var name = L.T(item.StoredName);
         var title = entry.Units > 1 ? L.F("{0}  <color=#AAAAAA>x{1}</color>", name, entry.Units) : name;
-        var card = AddCard(list, $"Goods{index}", item, title, item.itemDescription, 84);
-        AddOffer(card, entry.Price, diamonds, () => EquipmentShopUI.RequestBuyGeneral(index));
+        var card = AddCard(list, $"Goods{index}", item, title, item.itemDescription, 56);
+        AddOffer(card, entry.Price, () => EquipmentShopUI.RequestBuyGeneral(index));
     }
 
     static Image AddCard(UiRect list, string name, ItemData item, string title, string detail, float picture)
@@ -50,20 +42,15 @@ public static class EquipmentShopSlotUI
         card.AddText("Name", title, 24).Bold().Dock(Align.Top, picture, new Edges(picture + 24, 10, Margin, 0));
         card.AddText("Stats", detail, 22, align: Align.TopLeft)
             .AutoSize(12)
-            .Stretch(new Edges(20, 16, picture + 24, 78));
+            .Stretch(new Edges(20, 16, picture + 22, 66));
         return card;
     }
 
-    static void AddOffer(Image card, int price, int diamonds, Action buy)
+    static void AddOffer(Image card, int price, Action buy)
     {
-        var offer = card.AddRow("Offer", 6, align: Align.Center).Dock(Align.Bottom, 56, new Edges(16, 14, 0, 16));
+        var offer = card.AddRow("Offer", 6, align: Align.Center).Dock(Align.Bottom, 48, new Edges(16, 14, 0, 12));
         offer.AddIcon("Diamond", UiIcons.Diamond, 30);
-        offer
-            .AddText("Price", L.F("{0} Kim Cương", price), 20, price > diamonds ? Kit.Warning : null)
-            .Bold()
-            .NoWrap()
-            .Prefer(width: 0)
-            .Flex();
-        offer.AddGoldButton("Buy", "Mua", buy, 24).Fixed(96, 56);
+        offer.AddText("Price", L.F("{0} Kim Cương", price), 20).Bold().NoWrap().Prefer(width: 0).Flex();
+        offer.AddGoldButton("Buy", "Mua", buy, 24).Fixed(96, 48);
     }
 }

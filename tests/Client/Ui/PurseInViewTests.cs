@@ -38,6 +38,9 @@ public sealed class PurseInViewTests : GameTest
         );
         Assert.False(board.Overlaps(purse), $"The board {board} covers the purse at {purse}.");
         Window.Run(hide);
+        // Away from the town the equipment shop has no stock to list, and says so in the log.
+        if (panel == nameof(EquipmentShopUI))
+            Assert.All(Window.TakeErrors(), error => Assert.Contains("Khong tim thay EquipmentShopManager", error));
         Window.Resize(1280, 720);
     }
 }
