@@ -3,9 +3,9 @@ namespace Varnholt;
 /// <summary>Asks, before an upgrade, whether to use one of the forge cards in the backpack.</summary>
 public sealed class TheRenChonUI() : Panel<TheRenChonUI>("DÙNG THẺ?", CO_X, BareHeight)
 {
-    const float CO_X = 1040;
-    const float CAO_HANG = 94;
-    const float BareHeight = 356;
+    const float CO_X = 920;
+    const float CAO_HANG = 90;
+    const float BareHeight = 328;
 
     bool dungKimCuong;
     float tiLeGoc;
@@ -40,16 +40,21 @@ public sealed class TheRenChonUI() : Panel<TheRenChonUI>("DÙNG THẺ?", CO_X, B
         Body.DestroyChildren();
         var currency = L.T(dungKimCuong ? "Kim Cương" : "Xu");
         var chance = L.F("<color=#E8B540>Tỉ lệ hiện tại {0:0.#}%</color>   ·   ", tiLeGoc);
-        AddLine("Dong1", L.F("Bạn đang có thẻ thợ rèn. Dùng một thẻ cho lần đập bằng <b>{0}</b> này?", currency), 26);
-        AddLine("Dong2", chance + L.T("mỗi lần đập chỉ dùng được <b>MỘT</b> thẻ"), 22);
-        AddLine("Dong3", "<color=#FF8A80>Đã dùng là MẤT thẻ, dù đập được hay xịt.</color>", 22);
+        AddLine(
+            "Dong1",
+            L.F("Bạn đang có thẻ thợ rèn. Dùng một thẻ cho lần đập bằng <b>{0}</b> này?", currency),
+            26,
+            34
+        );
+        AddLine("Dong2", chance + L.T("mỗi lần đập chỉ dùng được <b>MỘT</b> thẻ"), 21, 30);
+        AddLine("Dong3", "<color=#FF8A80>Đã dùng là MẤT thẻ, dù đập được hay xịt.</color>", 21, 30);
         foreach (var (kind, count) in cards)
             DungHang(kind, count);
         Body.AddBox("Footer")
             .Flex(1, 1)
-            .AddCreamButton("Nut_KhongDung", "Không dùng thẻ", () => Chon(0))
+            .AddCreamButton("Nut_KhongDung", "Không dùng thẻ", () => Chon(0), 26)
             .Anchor(Align.Bottom)
-            .Sized(340, 64);
+            .Sized(340, 58);
     }
 
     /// <summary>The usable cards of the backpack, by kind.</summary>
@@ -64,8 +69,8 @@ public sealed class TheRenChonUI() : Panel<TheRenChonUI>("DÙNG THẺ?", CO_X, B
                 .Order(),
         ];
 
-    void AddLine(string name, string text, float size) =>
-        Body.AddText(name, text, size, align: Align.Center).Fixed(height: size + 12);
+    void AddLine(string name, string text, float size, float height) =>
+        Body.AddText(name, text, size, align: Align.Center).Fixed(850, height);
 
     /// <summary>Adds a card's row.</summary>
     void DungHang(LoaiTheRen kind, int count)
@@ -73,10 +78,12 @@ public sealed class TheRenChonUI() : Panel<TheRenChonUI>("DÙNG THẺ?", CO_X, B
         var effect = L.T(TheRen.TacDung(kind));
         if (TheRen.CongTiLe(kind) is > 0 and var bonus)
             effect += $"   <color=#7FFF7F>{tiLeGoc:0.#}% → {Math.Min(100, tiLeGoc + bonus):0.#}%</color>";
-        var row = Body.AddListRow($"Hang{(int)kind}", TheRen.Item(kind)?.icon, TheRen.TenHien(kind), effect)
-            .Fixed(height: CAO_HANG - 6);
-        row.AddText("So", $"x{count}", 24, align: Align.Center).Bold().Fixed(width: 70);
-        row.AddGoldButton("Nut", "Dùng", () => Chon((int)kind)).Fixed(140, 58);
+        var icon = TheRen.Item(kind)?.icon;
+        var row = Body.AddListRow($"Hang{(int)kind}", icon, TheRen.TenHien(kind), effect).Fixed(840, CAO_HANG - 10);
+        // A card drawn without a picture still holds its place, as a gold tile.
+        row.Icon.Shown(true).Fixed(54, 54).Color = icon == null ? GiaoDienChung.VANG : Color.White;
+        row.AddText("So", $"x{count}", 24, align: Align.Center).Bold().Fixed(width: 80);
+        row.AddGoldButton("Nut", "Dùng", () => Chon((int)kind), 25).Fixed(150, 54);
     }
 
     void Chon(int ma)

@@ -1,0 +1,35 @@
+using Platform.Ui;
+
+namespace Varnholt.Tests;
+
+public sealed class ForgeCardPickerTests : GameTest
+{
+    [Fact]
+    public void ThePickerGrowsByItsRowsAndKeepsAGoldTileForACardWithoutAPicture()
+    {
+        var plain = ItemData.FindItem("THE_TiLe5")!;
+        var picture = plain.icon;
+        LogIn(Account(100_000, 50, ("THE_TiLe10", 2), ("THE_TiLe5", 1)).Wearing());
+        Window.ClickWorld(GoTo<NPC_UpgradeEquipment>(SceneNames.City).Position);
+        Window.Click("Btn_TrangPhuc");
+        plain.icon = null;
+        try
+        {
+            Window.Click("Button_Kc");
+            Assert.Equal((920f, 328f + 90 * 2), Size(Window.Shown("TheRenChonUI/Bang")));
+            Assert.Equal((840f, 80f), Size(Window.Shown("Hang3")));
+            Assert.Equal((150f, 54f), Size(Window.Shown("Hang3/Nut")));
+            Assert.Equal((340f, 58f), Size(Window.Shown("Nut_KhongDung")));
+            Assert.Equal(GiaoDienChung.VANG, Window.Shown("Hang3/Icon").Get<Image>()!.Color);
+            Assert.Equal(Color.White, Window.Shown("Hang4/Icon").Get<Image>()!.Color);
+            Screenshot("forge-card-picker");
+        }
+        finally
+        {
+            plain.icon = picture;
+        }
+        Window.Click("Nut_KhongDung");
+    }
+
+    static (float, float) Size(UiRect rect) => (rect.Rect.width, rect.Rect.height);
+}
