@@ -96,9 +96,18 @@ public sealed partial class PlayerRefineryMachine
         return step;
     }
 
+    /// <summary>Whether the time that passes is the make-up for the owner's time away.</summary>
+    bool makingUp;
+
     void BreakDown()
     {
         (isRepaired.Value, chipDecayAccumulator) = (false, 0);
+        // Run out while its owner was away, the machine is only logged: he finds it stopped when he looks.
+        if (makingUp)
+        {
+            Log.Info("[Refinery] Máy hết chip trong lúc offline, các việc còn lại tạm dừng.");
+            return;
+        }
         Log.Info($"[Refinery Server] Cỗ máy của '{Player.playerName}' đã hết sạch Chip và bị HỎNG!");
         Player.Notify("Cỗ máy đã hết sạch Chip và ngừng hoạt động!\nHãy nạp thêm Chip Hỏng để chạy tiếp.");
     }

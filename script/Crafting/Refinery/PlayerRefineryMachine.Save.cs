@@ -112,11 +112,28 @@ public sealed partial class PlayerRefineryMachine
         if (lastActive <= 0 || away <= 1 || !IsWorking)
             return;
         away = Math.Min(away, TimeSpan.FromHours(maxOfflineHours).TotalSeconds);
-        Log.Debug(
+        Log.Info(
             $"[Refinery] Chạy bù {away / 60:F1} phút offline cho '{Player.playerName}' "
                 + $"({craftingQueue.Count} việc đang chờ, {contributedChips.Value} chip)."
         );
-        Work(away);
+        var waiting = craftingQueue.Count;
+        makingUp = true;
+        try
+        {
+            Work(away);
+        }
+        finally
+        {
+            makingUp = false;
+        }
+        if (craftingQueue.Count < waiting)
+        {
+            Log.Info(
+                $"[Refinery] Hoàn thành {waiting - craftingQueue.Count} việc trong lúc offline. "
+                    + $"Còn {craftingQueue.Count} việc, {pendingOutputs.Count} thành phẩm chờ nhận."
+            );
+            needSave = true;
+        }
     }
 
     /// <summary>The mining_data column of an account: the machine, and the state of the player's stone mines.</summary>
