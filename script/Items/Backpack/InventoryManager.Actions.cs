@@ -31,7 +31,8 @@ public sealed partial class InventoryManager : IClosedOnMapChange
 
     public void UseItem()
     {
-        if (SelectedStack is not { currentItem: { } item } slot)
+        // Any stack can be used, the chest's too: a use names the item, and what needs a backpack slot sends nothing.
+        if (SelectedSlot is not { IsEmpty: false, currentItem: { } item } slot)
         {
             HideActionMenu();
             return;

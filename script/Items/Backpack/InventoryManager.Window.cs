@@ -114,7 +114,8 @@ public sealed partial class InventoryManager
         splitPanel.Shown(item != null && isSplitting);
         var name = L.T(item?.itemName);
         txtDaChon.Text = SelectedSlot is { amount: > 1 } stack ? $"{name}  ×{stack.amount}" : name;
-        btnUse.Interactable = btnDrop.Interactable = SelectedStack != null;
+        btnUse.Interactable = SelectedSlot is { IsEmpty: false };
+        btnDrop.Interactable = SelectedStack != null;
         btnSplit.Interactable = SelectedStack is { amount: > 1 };
         UpdateSplitText();
     }

@@ -163,6 +163,24 @@ public class BackpackFlowTests : GameTest
     }
 
     [Fact]
+    public void UseOnAChestStackUsesThatItemFromTheBackpackButSendsNoSlotOfItsOwn()
+    {
+        var stored = new InventorySaveData { items = [Stack(Tea, 4), Stack("Hg_CaChua", 3)] };
+        LogIn(Account(items: [(Tea, 2)]).Set("chest_data", Json.Write(stored)));
+        Window.ClickWorld((Vec2)GoTo<ChestInteraction>().Position + new Vec2(0, 0.4f));
+        Window.RunUntil(() => Window.IsShown("ChestSlot_1"));
+
+        // A drink is used by its name, so one of the backpack's is drunk; the chest keeps its own.
+        Act("ChestSlot_0", "BtnUse");
+        Expect((Tea, 1));
+        Assert.Equal("4", Window.TextOf("ChestSlot_0"));
+        Window.ScreenshotInEnglishToo("chest-stack-chosen");
+        // A seed from the chest explains itself like one from the backpack.
+        Act("ChestSlot_1", "BtnUse");
+        Assert.True(IsOnScreen("Hạt giống dùng bằng cách bấm vào ô đất đã cuốc."));
+    }
+
+    [Fact]
     public void AnUnreadableChestOpensEmptyAndStaysAsItIsStored()
     {
         LogIn(Account().Set("chest_data", "{"));
