@@ -25,6 +25,7 @@ public sealed class BlizzardZoneEffect() : WeatherBoutZone(3, 2, 0)
         [
             new()
             {
+                Sprite = ZoneTextures.Flake,
                 Prewarm = true,
                 MaxParticles = 600,
                 Rate = density,

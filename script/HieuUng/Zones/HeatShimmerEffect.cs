@@ -24,6 +24,7 @@ public sealed class HeatShimmerEffect : ParticleZone
         [
             new()
             {
+                Sprite = ZoneTextures.Shimmer,
                 Prewarm = true,
                 MaxParticles = 300,
                 Rate = density,

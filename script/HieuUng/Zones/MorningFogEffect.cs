@@ -28,8 +28,7 @@ public sealed class MorningFogEffect : Component
         ps = Entity.Add(
             new ParticleEmitter
             {
-                Material = Material.Lit,
-                Sprite = EffectSprites.Puff,
+                Sprite = ZoneTextures.Fog,
                 Emitting = false,
                 MaxParticles = 120,
                 Rate = density,

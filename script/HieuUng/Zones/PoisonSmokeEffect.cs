@@ -27,7 +27,7 @@ public sealed class PoisonSmokeEffect : ParticleZone
         [
             new()
             {
-                Sprite = EffectSprites.Puff,
+                Sprite = ZoneTextures.Smoke,
                 MaxParticles = 200,
                 Rate = spawnRate,
                 Shape = EmitterShape.Box(new(areaWidth, 0.1f)),

@@ -33,7 +33,7 @@ public sealed class SandstormZoneEffect() : WeatherBoutZone(2, 3, 7)
     ParticleEmitter BuildGrains() =>
         new()
         {
-            Material = Material.Lit,
+            Sprite = ZoneTextures.Grain,
             Prewarm = true,
             MaxParticles = 700,
             Rate = density,
@@ -52,7 +52,7 @@ public sealed class SandstormZoneEffect() : WeatherBoutZone(2, 3, 7)
     ParticleEmitter BuildHaze() =>
         new()
         {
-            Material = Material.Lit,
+            Sprite = ZoneTextures.Grain,
             Duration = 6,
             Prewarm = true,
             MaxParticles = 120,

@@ -32,7 +32,6 @@ public sealed class WindWispEffect : Component
         ps = Entity.Add(
             new ParticleEmitter
             {
-                Material = Material.Lit,
                 Sprite = EffectSprites.Streak,
                 InWorldSpace = true,
                 MaxParticles = 600,
