@@ -31,11 +31,14 @@ public static class EffectSprites
     public static Sprite Streak =>
         field ??= Paint(128, 32, 128, at => Ease.Smooth((1 - at.x * at.x) * (1 - at.y * at.y)));
 
-    /// <summary>A column of two units by eight that fades upward.</summary>
+    /// <summary>A column of two units by eight, brightest down its middle, that fades upward to a tenth.</summary>
     public static Sprite Pillar =>
         field ??= Paint(32, 128, 16, at =>
-            Ease.InQuad(1 - MathF.Abs(at.x)) * (1 - Ease.Smooth((at.y + 1) / 2)) * Maths.Clamp01((at.y + 1) * 12) * 2
+            Ease.InQuad(Maths.Clamp01(1 - MathF.Abs(at.x))) * (1 - 0.9f * Ease.Smooth(Maths.Clamp01((at.y + 1) / 2)))
         );
+
+    /// <summary>A solid square of an eighth of a unit: a spark.</summary>
+    public static Sprite Square => field ??= Paint(2, 2, 16, _ => 1);
 
     /// <summary>A beam of one unit by four that hangs from its pivot, strongest there, and fades toward its foot.</summary>
     public static Sprite Beam =>

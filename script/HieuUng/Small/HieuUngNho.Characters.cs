@@ -6,6 +6,14 @@ public sealed partial class HieuUngNho
     const int BehindCharacters = -1;
     const int OverCharacters = 3001;
 
+    // The ring under the feet lies just under what rises over the character, this far below its middle.
+    const int UnderFeetOrder = 2999;
+    static readonly Vec2 UnderFeet = new(0, -0.75f);
+    static readonly Vec2 BuffRing = new(0, -0.7f);
+
+    // The pillar of a new level stands this far over its middle.
+    static readonly Vec2 PillarCentre = new(0, 1.6f);
+
     static Sprite Star => field ??= Sprite.Load("effects/sparkle");
 
     /// <summary>Green crosses rising from someone who is healed.</summary>
@@ -30,7 +38,7 @@ public sealed partial class HieuUngNho
         VongDuoiChan(target, mau);
         for (int i = 0; i < 10; i++)
             Lay(Loai.Bay, Star, OverCharacters, Rng.Range(0.7f, 1), Color.Lerp(mau, Color.White, 0.4f))
-                .Following(target, HieuUngNhanVat.Feet + Vec2.FromAngle(36 * i) * new Vec2(0.55f, 0.2f))
+                .Following(target, BuffRing + Vec2.FromAngle(36 * i) * new Vec2(0.55f, 0.2f))
                 .Moving(Vec2.Up * Rng.Range(1.2f, 2.2f))
                 .Delayed(Rng.Range(0, 0.25f))
                 .Scaling(Rng.Range(0.25f, 0.4f), 0.05f);
@@ -42,7 +50,7 @@ public sealed partial class HieuUngNho
         if (!Duoc || !CauHinhHieuUng.Lay().batCotSangLenCap)
             return;
         Lay(Loai.Cot, EffectSprites.Pillar, OverCharacters - 1, 1.6f, new(1, 0.88f, 0.45f, 0.75f))
-            .Following(target, HieuUngNhanVat.Feet + Vec2.Down * 0.3f);
+            .Following(target, PillarCentre);
         for (int i = 0; i < 18; i++)
             Lay(
                     Loai.Bay,
@@ -62,10 +70,10 @@ public sealed partial class HieuUngNho
     public static void HatVien(Vec2 p, Color mau, int order)
     {
         if (Duoc)
-            Lay(Loai.Bay, Star, order, Rng.Range(0.8f, 1.2f), mau)
+            Lay(Loai.Bay, EffectSprites.Square, order, Rng.Range(0.8f, 1.2f), mau)
                 .At(p)
                 .Moving(new(Rng.Range(-0.12f, 0.12f), Rng.Range(0.45f, 0.8f)))
-                .Scaling(0.28f, 0.1f);
+                .Scaling(1, 0.4f);
     }
 
     /// <summary>An item's picture flying to whoever picked it up.</summary>
@@ -98,7 +106,7 @@ public sealed partial class HieuUngNho
 
     /// <summary>A ring that spreads under the feet.</summary>
     static void VongDuoiChan(Entity target, Color mau) =>
-        Lay(Loai.Vong, EffectSprites.ThinRing, BehindCharacters, 0.7f, mau)
-            .Following(target, HieuUngNhanVat.Feet)
+        Lay(Loai.Vong, EffectSprites.ThinRing, UnderFeetOrder, 0.7f, mau)
+            .Following(target, UnderFeet)
             .Scaling(0.4f, 2.2f);
 }

@@ -103,8 +103,7 @@ public sealed partial class HieuUngNho
                     + velocity * age
                     + new Vec2(0.8f * MathF.Sin(0.9f * age + nhip), 0.5f * MathF.Sin(1.3f * age + 2 * nhip)),
                 Loai.Bong => origin + Vec2.Up * (0.05f * MathF.Sin(3 * age)),
-                // It grows from its foot.
-                Loai.Cot => origin + Vec2.Up * (ScaleAt(age, life).y * sr.Sprite!.Size.y / 2),
+                Loai.Cot => origin,
                 _ => origin + velocity * age + Vec2.Up * (trongLuc * age * age / 2),
             };
         }

@@ -33,8 +33,8 @@ public sealed partial class HieuUngNho
     {
         if (!Duoc)
             return;
-        float size = Rng.Range(0.3f, 0.46f);
-        Lay(Loai.DomDom, Sprite.Load("effects/firefly"), FireflyOrder, giay, new(0.85f, 1, 0.45f))
+        float size = Rng.Range(0.14f, 0.22f);
+        Lay(Loai.DomDom, EffectSprites.Dot, FireflyOrder, giay, new(0.85f, 1, 0.45f))
             .At(p)
             .Moving(Rng.InsideUnitCircle * 0.25f)
             .Scaling(size, size);
@@ -44,11 +44,11 @@ public sealed partial class HieuUngNho
     public static void Khoi(Vec2 p, Color mau, int order)
     {
         if (Duoc)
-            Lay(Loai.Bay, EffectSprites.Puff, order, Rng.Range(2.2f, 3), mau)
+            Lay(Loai.Bay, EffectSprites.Dot, order, Rng.Range(2.2f, 3), mau)
                 .Lit()
                 .At(p + Rng.InsideUnitCircle * 0.06f)
                 .Moving(new(Rng.Range(0.05f, 0.3f), Rng.Range(0.45f, 0.7f)))
-                .Scaling(0.5f, 1.9f);
+                .Scaling(0.3f, 1.3f);
     }
 
     /// <summary>A puff of dust standing at <paramref name="p"/> for so many seconds.</summary>
@@ -68,7 +68,7 @@ public sealed partial class HieuUngNho
         if (!Duoc)
             return;
         for (int i = 0; i < 10; i++)
-            Lay(Loai.Bay, EffectSprites.Disc, OverCharacters, Rng.Range(0.35f, 0.55f), new(0.6f, 0.85f, 1, 0.9f))
+            Lay(Loai.Bay, EffectSprites.Dot, OverCharacters, Rng.Range(0.35f, 0.55f), new(0.6f, 0.85f, 1, 0.9f))
                 .At(p)
                 .Moving(Vec2.FromAngle(Rng.Range(20f, 160f)) * Rng.Range(1.2f, 2.4f), gravity: -7)
                 .Scaling(0.14f, 0.08f);
