@@ -4,7 +4,9 @@ namespace Varnholt;
 public sealed class VienNhanVat : Component
 {
     const float HAT_MOI_GIAY = 9;
-    const int SparkOrder = 20;
+
+    // Sparks fly this far over the character in its own layer.
+    const int SparkOver = 20;
 
     readonly List<SpriteRenderer> dsLop = [];
     VienBanSao? outline;
@@ -52,7 +54,8 @@ public sealed class VienNhanVat : Component
             VienDanhVong.LaCauVong(Ma)
                 ? Color.FromHsv(turn + 0.4f * Clock.Time, 0.65f, 1)
                 : Color.Lerp(color, Color.White, 0.35f),
-            SparkOrder
+            outline!.SortingLayer,
+            outline.SortingOrder + SparkOver
         );
     }
 }

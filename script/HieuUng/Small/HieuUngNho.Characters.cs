@@ -67,10 +67,11 @@ public sealed partial class HieuUngNho
     }
 
     /// <summary>A spark that leaves a fame border.</summary>
-    public static void HatVien(Vec2 p, Color mau, int order)
+    public static void HatVien(Vec2 p, Color mau, SortingLayer layer, int order)
     {
         if (Duoc)
             Lay(Loai.Bay, EffectSprites.Square, order, Rng.Range(0.8f, 1.2f), mau)
+                .In(layer)
                 .At(p)
                 .Moving(new(Rng.Range(-0.12f, 0.12f), Rng.Range(0.45f, 0.8f)))
                 .Scaling(1, 0.4f);

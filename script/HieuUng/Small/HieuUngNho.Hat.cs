@@ -71,6 +71,12 @@ public sealed partial class HieuUngNho
             return this;
         }
 
+        public Hat In(SortingLayer layer)
+        {
+            sr.SortingLayer = layer;
+            return this;
+        }
+
         public Hat Lit(SortingLayer layer = SortingLayer.Default)
         {
             (sr.Material, sr.SortingLayer) = (Material.Lit, layer);

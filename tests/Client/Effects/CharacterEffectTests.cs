@@ -175,6 +175,28 @@ public sealed class CharacterEffectTests : GameTest
     }
 
     [Fact]
+    public void BorderSparksFlyJustOverTheirCharacterInItsLayer()
+    {
+        Window.Run(Loop.Clear);
+        Display.ShownScene = Scenes.Create("Stage");
+        new Entity("Camera").Add(new Camera { HalfHeight = 4.6f });
+        var figure = new Entity("Star") { Position = new Vec2(0, 0) };
+        figure.AddFigure(Figures.Female, SortingLayer.Overlay);
+        figure.Get<SpriteRenderer>()!.SortingOrder = 40;
+        var look = HieuUngNhanVat.Cua(figure, hienRa: false)!;
+        Outline(look, VienDanhVong.Ma(1, VienDanhVong.KIEU_HAT));
+        Window.RunUntil(() => Sparks().Count > 0, "a spark");
+        Assert.All(Sparks(), spark =>
+            Assert.Equal((SortingLayer.Overlay, 60), (spark.SortingLayer, spark.SortingOrder))
+        );
+
+        static List<SpriteRenderer> Sparks() =>
+            WindowThread.Run(() =>
+                Find.All<SpriteRenderer>().Where(sr => sr.Sprite == EffectSprites.Square && !sr.ForcedOff).ToList()
+            );
+    }
+
+    [Fact]
     public void SmokeAndShimmerStopWithTheEffectsSwitchAtOnce()
     {
         Window.Run(Loop.Clear);
