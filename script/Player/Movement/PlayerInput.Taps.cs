@@ -67,7 +67,12 @@ public sealed partial class PlayerInput
     /// <summary>Starts a walk to the point of the map under a screen point, unless something is in the tap's way.</summary>
     public bool TryClickMove(Vec2 screenPoint)
     {
-        if (ChanDiBangCham || KhoaDiChuyen || Input.IsOverUi(screenPoint) || Camera.Main is not { } camera)
+        if (
+            ChanDiBangCham
+            || KhoaDiChuyen
+            || UIClickGuard.IsPointerOverUI(screenPoint)
+            || Camera.Main is not { } camera
+        )
             return false;
         var (physics, clickTarget) = (Scenes.Active.Physics, camera.ScreenToWorld(screenPoint));
         if (physics.OverlapPoint(clickTarget, blockMoveMask) != null)
