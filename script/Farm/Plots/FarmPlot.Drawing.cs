@@ -8,7 +8,6 @@ public sealed partial class FarmPlot
     const float CropScale = 1.15f;
     const float CropDrop = 0.12f;
     const float CropFeet = -0.19f;
-    const float SpringSeconds = 0.32f;
 
     public readonly Sprite lockedSprite = Sprite.Load("farm/soil?state=locked");
     public readonly Sprite rawSoilSprite = Sprite.Load("farm/soil?state=raw");
@@ -22,7 +21,6 @@ public sealed partial class FarmPlot
     bool anKhiChuaThay;
 
     PlotHighlightFx? khungChon;
-    Routine? spring;
 
     public required SpriteRenderer soilRenderer { get; init; }
     public required SpriteRenderer cropRenderer { get; init; }
@@ -65,11 +63,8 @@ public sealed partial class FarmPlot
         soilRenderer.Sprite = SoilPicture;
 
         var crop = anKhiChuaThay ? null : CropPicture;
-        bool isNew = crop != null && crop != cropRenderer.Sprite;
         cropRenderer.Sprite = crop;
         cropRenderer.Enabled = crop != null;
-        if (isNew && soilRenderer.IsVisible && EffectsSettings.Enabled)
-            SpringUp();
     }
 
     public void SetHighlight(bool isHighlighted)
@@ -106,15 +101,5 @@ public sealed partial class FarmPlot
         );
         entity.Add<FarmInteraction>();
         entity.Add<ClickablePlot>();
-    }
-
-    void SpringUp()
-    {
-        spring?.Stop();
-        spring = Run(Wait.Over(SpringSeconds, t =>
-            {
-                float height = Maths.LerpUnclamped(0.5f, 1, Ease.OutBack(t, overshoot: 4));
-                cropRenderer.Entity.LocalScale = new Vec3(1 + (1 - height) / 2, height, 1) * CropScale;
-            }));
     }
 }

@@ -35,8 +35,17 @@ public sealed class FarmFlowTests : GameTest
         Work("Water", seen => seen.IsWatered);
         Assert.True(Find.Named("DatKhoMoDan").IsAlive());
         Assert.StartsWith("Lớn sau: 00:0", Window.TextOf("CropInfo/Time"));
+        // Each stage's picture simply takes the last one's place, at the crop's full size.
+        var crop = plot.cropRenderer.Entity;
+        var full = crop.LocalScale;
+        var smallest = full.y;
         for (int stage = 1; stage <= 3; stage++)
-            Work("Fertilize", seen => seen.Stage == stage);
+            Work("Fertilize", seen =>
+            {
+                smallest = MathF.Min(smallest, crop.LocalScale.y);
+                return seen.Stage == stage;
+            });
+        Assert.Equal((full, full.y), (crop.LocalScale, smallest));
         // Ripe now, the card stays and says so; a tap on the crop harvests it.
         Window.RunFor(0.2);
         Assert.True(Window.IsShown("FarmPanel"));
