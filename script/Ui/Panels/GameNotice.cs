@@ -37,8 +37,6 @@ public sealed class GameNotice : Singleton<GameNotice>
             notices.Push(message, text, kind);
         else
             Log.Info("[GameNotice] " + text);
-        // A board that keeps a list of the answers it was given, such as the admin's toolkit, hears of them too.
-        OpenWindow.Top?.TakesNotices?.Invoke(message, kind);
     }
 
     [StartUp(NeedsWindow = true)]

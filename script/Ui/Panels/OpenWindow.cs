@@ -15,13 +15,6 @@ public sealed class OpenWindow : Widget, IClosedOnMapChange
     /// <summary>The board itself, which the arrival banner keeps clear of.</summary>
     public UiRect? Board { get; set; }
 
-    /// <summary>
-    /// Hears of every notice shown while it is in front, for a board that keeps a list of the answers it was given.
-    /// Each comes as it was sent, a Vietnamese text or a server's message token, so that the board can write it again
-    /// in another language (<see cref="L.Hien"/>).
-    /// </summary>
-    public Action<string, GameNotice.Kind>? TakesNotices { get; set; }
-
     /// <summary>The title plate that stands over the board's top edge, which counts as part of the board.</summary>
     public UiRect? Heading { get; set; }
 
