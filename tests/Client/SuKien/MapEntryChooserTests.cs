@@ -21,6 +21,16 @@ public sealed class MapEntryChooserTests : GameTest
         Assert.Equal("Tắt", Window.TextOf("LongO11/Ten"));
         ScreenshotInEveryLanguage("sukien/map-entry-chooser");
 
+        // A choice that is not opened here keeps the gold of the chosen and the pallor of the locked.
+        Window.Run(() => Player.vaoMapBatClient = 2);
+        Window.RunUntil(
+            () => Window.Shown("VienO1").Get<Image>() is { } frame && frame.Sprite == GiaoDienChung.Lay().nutVang,
+            "the locked choice"
+        );
+        Assert.Equal(0.55f, Window.Shown("VienO1").Get<Image>()!.Color.a, 2);
+        Window.Run(() => Player.vaoMapBatClient = 5);
+        Window.RunUntil(() => Window.IsShown("LongO4/Dang"), "the choice back");
+
         // The server takes the choice, and the panel follows within half a second.
         Window.Click("LongO0/Dung");
         Window.RunUntil(() => Player.vaoMapBatClient == 1 && Window.IsShown("LongO0/Dang"), "the new choice");

@@ -73,9 +73,10 @@ public sealed class VaoMapUI : Singleton<VaoMapUI>
         var o = GiaoDienChung.Khung(board, "O" + i, new(i % 4 * 284 - 426, 170 - i / 4 * 164), new(270, 150));
         if (o.ParentBox?.Get<Image>() is { } vien)
         {
+            // A chosen effect that is not opened here is both gold and pale.
             if (k == chon)
                 GiaoDienChung.DatNut(vien, true);
-            else if (!mo)
+            if (!mo)
                 vien.Color = Color.White.WithAlpha(0.55f);
         }
         if (k == 0)
