@@ -223,51 +223,6 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
         TheVinhDanh.XinNgoaiHinhCho(canXin);
     }
 
-    // A ranked player: the medal or the rank, the character as others see it, the name, the prize and the score.
-    static void VeDongHang(UiRect list, int k, string name, int score, string me, List<string> canXin)
-    {
-        var mine = me != "" && name == me;
-        var line = list.AddCard("Hang" + k).AsRow(Kit.Gap, new Edges(14, 18, 4, 4), Align.Center).Fixed(height: 74);
-        if (TheVinhDanh.HuyChuong(k) is { } medal)
-            line.AddIcon("Huy", medal, k <= 3 ? 46 : 50)
-                .Fixed(56, 46)
-                .AddText("So", k <= 3 ? k.ToString() : "#" + k, k <= 3 ? 18 : 15, GiaoDienChung.C_CHU, Align.Center)
-                .Stretch()
-                .Bold();
-        else
-            line.AddText("So", "#" + k, 22, TheVinhDanh.MauHang(k), Align.Center).Fixed(56, 40).Bold();
-        var picture = line.AddBox("Hinh").Fixed(60, 64).Clipped().AddBox("Nguoi").Stretch().Add<HinhNhanVatUI>();
-        picture.KhoiTao(28, new Vec2(0, 32.4f));
-        TheVinhDanh.GanTheoTen(picture, name, canXin, false);
-        line.AddText("Ten", mine ? L.F("{0} (bạn)", name) : name, 23, mine ? GiaoDienChung.TD : null, Align.Left)
-            .Plain()
-            .NoWrap()
-            .Ellipsis()
-            .AutoSize(13)
-            .Flex()
-            .Bold();
-        var band = Cfg.HangCua(k);
-        line.AddText(
-                "Qua",
-                band == null ? "" : L.F("{0} KC + {1:N0} xu", band.kc, band.xu),
-                18,
-                GiaoDienChung.C_NHAN,
-                Align.Left
-            )
-            .NoWrap()
-            .AutoSize(12)
-            .Fixed(width: 300);
-        line.AddText(
-                "Diem",
-                L.F("{0:N0} điểm", score),
-                23,
-                k <= 3 ? TheVinhDanh.MauHang(k) : GiaoDienChung.TD,
-                Align.Right
-            )
-            .Fixed(width: 150)
-            .Bold();
-    }
-
     /// <summary>How a pumpkin chest's group is called in the guide.</summary>
     public static string TenNhom(SuKienTetConfig.NhomRuot group) =>
         group.ma switch
@@ -353,23 +308,4 @@ public sealed partial class HalloweenUI() : SuKienPanel<HalloweenUI>("Bà Phù T
                 .Append(i < 3 ? "\n\n" : "\n");
         list.AddText("Chu", chu.ToString(), 19, GiaoDienChung.KEM, Align.TopLeft).LineSpacing = 6;
     }
-}
-
-/// <summary>Where an admin starts, extends and ends Halloween, and haunts a player at once to test.</summary>
-public sealed class HalloweenAdminUI() : SuKienAdminPanel<HalloweenAdminUI>("Admin · Sự Kiện Halloween", 900, 620)
-{
-    protected override int SoNgayMacDinh => HalloweenConfig.Lay().soNgayMacDinh;
-
-    protected override SuKienGoi Nhip => SuKienGoi.Halloween;
-
-    protected override (string Name, string Label, int Lenh, int So)[] Thu =>
-        [("AmNgay", "Ám 1 người ngay (thử)", 4, 1)];
-
-    protected override string XacNhanKetThuc =>
-        "Bấm lần nữa trong 5 giây để KẾT THÚC Halloween (gửi quà top, thu bộ bí ngô, điểm mất).";
-
-    protected override string Ghi =>
-        "Giá kẹo / bộ đồ, số lần ám, tỉ lệ thật, quà… sửa ở HalloweenConfig. 1 người online thì \"Ám ngay\" ám chính bạn.";
-
-    protected override void Gui(int lenh, int soNgay) => PlayerStats.Instance?.Server.CmdHwAdmin(lenh, soNgay);
 }
