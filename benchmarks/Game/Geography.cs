@@ -19,6 +19,9 @@ sealed class Geography
                 .Where(plot => plot.Item.initialPlotState == FarmPlot.PlotState.Raw)
                 .Select(plot => (plot.Index, (Vec2)plot.Item.Position)),
         ];
+        Merchant = Find.All<NPCMerchantInteraction>(scene: village)
+            .Select(stall => (Vec2)stall.Position)
+            .FirstOrDefault();
         var farm = Scenes.Load(FamConfig.FARM_SCENE_NAME);
         var farmPlots = new ODatMang.SceneO(farm).o;
         FamZones =
@@ -34,6 +37,9 @@ sealed class Geography
 
     /// <summary>The village's portals by the map that they lead to.</summary>
     public Dictionary<string, (Vec2 At, Vec3 Arrival)> Portals { get; }
+
+    /// <summary>Where the travelling merchant keeps his stall in the village.</summary>
+    public Vec2 Merchant { get; }
 
     /// <summary>The village's plots that anybody may work.</summary>
     public List<(int Id, Vec2 At)> OpenPlots { get; }

@@ -114,8 +114,11 @@ sealed partial class Villager
         player!.Server.SellItemServerRpc(0, 1, ItemData.FindItem(Produce)!.StoredName);
     }
 
+    // The merchant sells only to one who stands at his stall, so the buyer steps over there and waits for his answer.
     void Buy()
     {
+        shopping = true;
+        player!.Object.MoveTo(geography.Merchant + StandBeforeTheStall, jump: true);
         Expect(nameof(Buy), call => call.Name == "TargetNotifyClient" && call.Argument<string>().Contains("Đã mua"));
         peer!.First<NPCMerchantManager>().Server.CmdBuyItem(0, false);
     }

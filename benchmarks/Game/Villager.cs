@@ -18,6 +18,11 @@ sealed partial class Villager(TestAccount account, Transport transport, string m
     double now;
     double nextStep;
 
+    /// <summary>It stands at the merchant's stall until he answers.</summary>
+    bool shopping;
+
+    static readonly Vec2 StandBeforeTheStall = new(0, -1);
+
     /// <summary>The plot that it works and walks round, if it is a farmer.</summary>
     public (int Id, Vec2 At)? Plot { get; init; }
 
@@ -107,11 +112,13 @@ sealed partial class Villager(TestAccount account, Transport transport, string m
 
     void Walk()
     {
-        if (now < nextStep)
+        if (now < nextStep || shopping && pending != null)
             return;
         nextStep = Math.Max(nextStep + SecondsBetweenSteps, now);
         var radius = Reach ?? 2 + number % 50 / 10f;
         var (sin, cos) = Math.SinCos(number + now * WalkingSpeed / radius);
-        player!.Object.MoveTo(Centre!.Value + new Vec2((float)cos, (float)sin) * radius);
+        // Back from the merchant's stall, it takes up its round where it would have been.
+        player!.Object.MoveTo(Centre!.Value + new Vec2((float)cos, (float)sin) * radius, jump: shopping);
+        shopping = false;
     }
 }
