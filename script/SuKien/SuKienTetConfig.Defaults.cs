@@ -68,7 +68,7 @@ public sealed partial class SuKienTetConfig
     /// <summary>What looks rare in a reveal whatever group it came from.</summary>
     static readonly HashSet<string> QuyHiem =
     [
-        "NT_day_cau_vong",
+        "DN_day_9",
         "Iteam_kimcuongtho",
         "Iteam_longcuu",
         "Iteam_longde",
@@ -82,18 +82,18 @@ public sealed partial class SuKienTetConfig
     public static List<MonTrongSo> Keo =>
         [
             .. DeuNhau(
-                ["NT_keo_gio", "NT_keo_hoi_suc", "NT_keo_mat_vang", "NT_keo_mau", "NT_keo_suc_ben", "NT_keo_tri_tue"],
+                ["DN_keo_gio", "DN_keo_hoisuc", "DN_keo_matvang", "DN_keo_mau", "DN_keo_sucben", "DN_keo_tritue"],
                 15
             ),
-            new("NT_keo_ngu_sac", 10),
+            new("DN_keo_ngusac", 10),
         ];
 
     /// <summary>The mounts' reins; the rainbow one is the rare one.</summary>
-    public static List<MonTrongSo> Day => [new("NT_day_do", 46), new("NT_day_xanh", 46), new("NT_day_cau_vong", 8)];
+    public static List<MonTrongSo> Day =>
+        [.. DeuNhau([.. Enumerable.Range(1, 8).Select(so => "DN_day_" + so)], 11.5f), new("DN_day_9", 8)];
 
     /// <summary>The mounts' dyes.</summary>
-    public static List<MonTrongSo> Nhuom =>
-        DeuNhau(["NT_nhuom_xanh", "NT_nhuom_hong", "NT_nhuom_vang", "NT_nhuom_tim"], 1);
+    public static List<MonTrongSo> Nhuom => DeuNhau([.. Enumerable.Range(1, 8).Select(so => "DN_nhuom_" + so)], 1);
 
     public static List<MonTrongSo> VatNuoi =>
         [

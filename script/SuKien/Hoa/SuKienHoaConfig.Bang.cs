@@ -109,18 +109,17 @@ public sealed partial class SuKienHoaConfig
     public static List<MonTrongSo> Keo() =>
         [
             .. Deu(
-                ["NT_keo_gio", "NT_keo_hoi_suc", "NT_keo_mat_vang", "NT_keo_mau", "NT_keo_suc_ben", "NT_keo_tri_tue"],
+                ["DN_keo_gio", "DN_keo_hoisuc", "DN_keo_matvang", "DN_keo_mau", "DN_keo_sucben", "DN_keo_tritue"],
                 15
             ),
-            .. Deu(["NT_keo_ngu_sac"], 10),
+            .. Deu(["DN_keo_ngusac"], 10),
         ];
 
     // The coloured reins, the rainbow one rarer.
     public static List<MonTrongSo> Day() =>
-        [.. Deu(["NT_day_do", "NT_day_xanh"], 11.5f), .. Deu(["NT_day_cau_vong"], 8)];
+        [.. Deu([.. Enumerable.Range(1, 8).Select(so => "DN_day_" + so)], 11.5f), .. Deu(["DN_day_9"], 8)];
 
-    public static List<MonTrongSo> Nhuom() =>
-        Deu(["NT_nhuom_xanh", "NT_nhuom_hong", "NT_nhuom_vang", "NT_nhuom_tim"], 1);
+    public static List<MonTrongSo> Nhuom() => Deu([.. Enumerable.Range(1, 8).Select(so => "DN_nhuom_" + so)], 1);
 
     public static List<MonTrongSo> BiKip() => Deu(BI_KIP.Select(row => row.Item), 1);
 

@@ -18,7 +18,7 @@ public sealed partial class SuKienHoaConfig : IFestivalSettings
     public const string TIEN_TO_HOA = "Hoa_";
 
     /// <summary>What a reward whose item cannot be found gives instead.</summary>
-    public const string MON_DU_PHONG = "NT_keo_gio";
+    public const string MON_DU_PHONG = "DN_keo_gio";
 
     static SuKienHoaConfig? daNap;
 

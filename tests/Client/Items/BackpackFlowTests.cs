@@ -199,7 +199,7 @@ public class BackpackFlowTests : GameTest
     {
         // The candy is a real stack, so that the server, which checks the slot of every use it is sent, agrees and
         // does not send the backpack again: that would wipe the envelopes, which only this window holds.
-        LogIn(items: [("Hg_CaChua", 2), ("NT_keo_ngu_sac", 10)]);
+        LogIn(items: [("Hg_CaChua", 2), ("DN_keo_ngusac", 10)]);
         Window.Click("OpenBackpackBtn");
         Act("Slot_0", "BtnUse");
         Assert.True(IsOnScreen("Hạt giống dùng bằng cách bấm vào ô đất đã cuốc."));

@@ -27,7 +27,7 @@ public class ItemTooltipFlowTests : GameTest
         (mount.maThuCuoi, mount.saoThu, mount.randTocDo, mount.randMaxHealth) = ("m1", 2, 0.3f, 40);
         var bag = new InventorySaveData
         {
-            items = [Stack("MayDao"), mount, Stack("NT_keo_mau")],
+            items = [Stack("MayDao"), mount, Stack("DN_keo_mau")],
             equippedItems = ["", worn.itemName],
             equippedItemsData = [new InventoryItemData(), worn],
             thuCuoiChon = "m1",
@@ -57,7 +57,7 @@ public class ItemTooltipFlowTests : GameTest
         var mountText = TooltipOf(SlotOf("ThuCuoi_Trau"), "mount");
         Assert.Contains("2/5 sao", mountText);
         Assert.EndsWith("\nĐang chọn làm thú cưỡi", mountText);
-        var candy = TooltipOf(SlotOf("NT_keo_mau"), "mount-candy");
+        var candy = TooltipOf(SlotOf("DN_keo_mau"), "mount-candy");
         Assert.Contains($"\n\nDùng cho: {ItemData.FindItem("ThuCuoi_Trau")!.itemName}\n\n2/5 sao", candy);
     }
 }

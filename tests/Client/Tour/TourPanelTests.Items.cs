@@ -10,7 +10,7 @@ public sealed partial class TourPanelTests
     [InlineData("Hg_CuCaiTrang")] // seeds
     [InlineData("Iteam_quasim")] // food
     [InlineData("Iteam_trahoisuc")] // a tea that heals for hours
-    [InlineData("NT_keo_mau")] // a mount's candy
+    [InlineData("DN_keo_mau")] // a mount's candy
     [InlineData("Hop_QuaLang")] // a gift box
     [InlineData("ST_chan_hoa_dao")] // a collectible look
     [InlineData("ThePet_Ga")] // a pet card

@@ -51,8 +51,8 @@ public class ItemInfoTextTests : ServerTest
 
     /// <summary>With no local player (as on the server), nothing is chosen and nothing of a collection is learnt.</summary>
     [Theory]
-    [InlineData("NT_keo_mau", "\n\nChưa chọn thú cưỡi nào (ba lô → Dùng một con thú).")]
-    [InlineData("NT_day_do", "\n\nChưa chọn bóng bay nào (ba lô → Dùng một quả bóng).")]
+    [InlineData("DN_keo_mau", "\n\nChưa chọn thú cưỡi nào (ba lô → Dùng một con thú).")]
+    [InlineData("DN_day_1", "\n\nChưa chọn bóng bay nào (ba lô → Dùng một quả bóng).")]
     [InlineData(
         "ST_chan_hoa_dao",
         "\n\nDùng càng nhiều càng lên cấp, hiệu ứng càng đẹp: 1 / 50 / 150 / 300\nChưa học — dùng 1 món để học Cấp 1."

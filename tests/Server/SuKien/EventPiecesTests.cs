@@ -37,6 +37,42 @@ public sealed class EventPiecesTests : ItemsTest
     }
 
     [Fact]
+    public void TheFestivalsGiveTheMountsSevenCandiesNineStringsAndEightDyes()
+    {
+        string[] candies = ["gio", "hoisuc", "matvang", "mau", "sucben", "tritue"];
+        (string, float)[] keo = [.. candies.Select(c => ("DN_keo_" + c, 15f)), ("DN_keo_ngusac", 10)];
+        (string, float)[] day = [.. Enumerable.Range(1, 8).Select(n => ("DN_day_" + n, 11.5f)), ("DN_day_9", 8)];
+        (string, float)[] nhuom = [.. Enumerable.Range(1, 8).Select(n => ("DN_nhuom_" + n, 1f))];
+        static (string, float)[] Of(List<SuKienTetConfig.MonTrongSo> list) => [.. list.Select(m => (m.ten, m.trongSo))];
+        static (string, float)[] OfHoa(List<SuKienHoaConfig.MonTrongSo> list) =>
+            [.. list.Select(m => (m.ten, m.trongSo))];
+        foreach (
+            var (want, tet, hoa) in new[]
+            {
+                (keo, Of(SuKienTetConfig.Keo), OfHoa(SuKienHoaConfig.Keo())),
+                (day, Of(SuKienTetConfig.Day), OfHoa(SuKienHoaConfig.Day())),
+                (nhuom, Of(SuKienTetConfig.Nhuom), OfHoa(SuKienHoaConfig.Nhuom())),
+            }
+        )
+        {
+            Assert.Equal(want, tet);
+            Assert.Equal(want, hoa);
+        }
+        Assert.Equal("DN_keo_gio", SuKienHoaConfig.MON_DU_PHONG);
+        // Each string and dye gives its own colour, and the ninth string is the rainbow that reads as rare.
+        Assert.Equal(
+            [.. Enumerable.Range(1, 9).Select(n => (LoaiDoNuoiThu.CuonDayMau, n))],
+            day.Select(d => ItemData.FindItem(d.Item1)!).Select(i => (i.doNuoiThu, i.doNuoiThuSo))
+        );
+        Assert.Equal(
+            [.. Enumerable.Range(1, 8).Select(n => (LoaiDoNuoiThu.ThuocNhuom, n))],
+            nhuom.Select(d => ItemData.FindItem(d.Item1)!).Select(i => (i.doNuoiThu, i.doNuoiThuSo))
+        );
+        Assert.All(keo, k => Assert.NotEqual(LoaiDoNuoiThu.Khong, ItemData.FindItem(k.Item1)!.doNuoiThu));
+        Assert.Equal(2, SuKienTetConfig.BacCua("DN_day_9"));
+    }
+
+    [Fact]
     public void TheGuidesTellAsManyDyeColoursAsTheDyeGroupHolds()
     {
         var dyes = SuKienTetConfig.Nhom("nhuom", 10, 1, 1, SuKienTetConfig.Nhuom);

@@ -18,6 +18,9 @@ public sealed class GiangSinhRewardsTests : ItemsTest
         var balloons = Cfg.quay.Where(offer => offer.kieu == 1).ToList();
         Assert.Equal(["BB_nguoi_tuyet", "BB_tim_doi", "BB_ga_con"], balloons.Select(offer => offer.ten));
         Assert.All(balloons, offer => Assert.True(ItemData.FindItem(offer.ten)!.LaBongBay));
+        var mounts = Cfg.quay.Where(offer => offer.kieu == 0).ToList();
+        Assert.Equal(["TC_tuan_loc", "TC_bach_loc"], mounts.Select(offer => offer.ten));
+        Assert.All(mounts, offer => Assert.True(ItemData.FindItem(offer.ten)!.LaThuCuoi));
     }
 
     [Fact]

@@ -10,6 +10,9 @@ public sealed partial class GioToTests
         var kites = Cfg.quay.Where(offer => offer.kieu == 1).ToList();
         Assert.Equal(["BB_dieu_sao", "BB_dieu_rong", "BB_dieu_ca_chep"], kites.Select(offer => offer.ten));
         Assert.All(kites, offer => Assert.True(ItemData.FindItem(offer.ten)!.LaBongBay));
+        var mounts = Cfg.quay.Where(offer => offer.kieu == 0).ToList();
+        Assert.Equal(["TC_ngua_giong", "TC_voi_9_nga", "TC_ngua_hong"], mounts.Select(offer => offer.ten));
+        Assert.All(mounts, offer => Assert.True(ItemData.FindItem(offer.ten)!.LaThuCuoi));
     }
 
     [Fact]

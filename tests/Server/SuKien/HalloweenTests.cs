@@ -51,6 +51,9 @@ public sealed class HalloweenTests : ItemsTest
         var balloons = Cfg.quay.Where(offer => offer.kieu == 1).ToList();
         Assert.Equal(["BB_bi_ngo", "BB_tim_8bit", "BB_hu_vang"], balloons.Select(offer => offer.ten));
         Assert.All(balloons, offer => Assert.True(ItemData.FindItem(offer.ten)!.LaBongBay));
+        var mounts = Cfg.quay.Where(offer => offer.kieu == 0).ToList();
+        Assert.Equal(["TC_bach_ho", "TC_ky_ma"], mounts.Select(offer => offer.ten));
+        Assert.All(mounts, offer => Assert.True(ItemData.FindItem(offer.ten)!.LaThuCuoi));
     }
 
     [Fact]

@@ -157,10 +157,10 @@ public class ThuCuoiTests : ItemsTest
     public static TheoryData<string, int, string> CareCases =>
         new()
         {
-            { "NT_keo_suc_ben", 3, "{0} chưa có dòng % HP tối đa — dùng Kẹo Ngũ Sắc để mở thêm dòng." },
-            { "NT_keo_mau", 3, "Dòng HP tối đa của {0} đã đạt trần, không ăn thêm được." },
+            { "DN_keo_sucben", 3, "{0} chưa có dòng % HP tối đa — dùng Kẹo Ngũ Sắc để mở thêm dòng." },
+            { "DN_keo_mau", 3, "Dòng HP tối đa của {0} đã đạt trần, không ăn thêm được." },
             { "NT_tay_mau", 3, "{0} đang mang màu này rồi." },
-            { "NT_day_do", 3, "Hãy chọn một quả bóng bay / diều trước (ba lô → Dùng)." },
+            { "DN_day_1", 3, "Hãy chọn một quả bóng bay / diều trước (ba lô → Dùng)." },
         };
 
     [Theory]
@@ -182,15 +182,15 @@ public class ThuCuoiTests : ItemsTest
     public void CandyFeedsALineTowardsItsCapAndStopsWhenItIsFull()
     {
         var mount = Mount(hp: 170);
-        var an = JoinWith(mount, Stack("NT_keo_mau", 500));
+        var an = JoinWith(mount, Stack("DN_keo_mau", 500));
         Calls(an).Server.CmdChonThuCuoi(0, Named(Trau));
         Step(2);
 
-        Calls(an).Server.CmdDungDoNuoiThu(1, Named("NT_keo_mau"), 500);
+        Calls(an).Server.CmdDungDoNuoiThu(1, Named("DN_keo_mau"), 500);
         Step();
 
         var fed = ThuCuoiChiSo.TimMonDangChon(Bag(an), bong: false)!;
-        var eaten = 500 - Bag(an).Count(Named("NT_keo_mau"));
+        var eaten = 500 - Bag(an).Count(Named("DN_keo_mau"));
         Assert.InRange(eaten, 2, 499);
         Assert.InRange(170 + fed.boiMau, 180 * 0.995f, 180);
         Assert.StartsWith($"{Named(Trau)} ăn {eaten} kẹo: HP tối đa +", an.Notices[^1]);
@@ -226,10 +226,10 @@ public class ThuCuoiTests : ItemsTest
         var an = JoinWith(
             mount,
             Stack(Balloon),
-            Stack("NT_keo_ngu_sac", 9),
-            Stack("NT_nhuom_tim", 1),
+            Stack("DN_keo_ngusac", 9),
+            Stack("DN_nhuom_4", 1),
             Stack("NT_tay_mau", 1),
-            Stack("NT_day_cau_vong", 1)
+            Stack("DN_day_9", 1)
         );
         Calls(an).Server.CmdChonThuCuoi(0, Named(Trau));
         Calls(an).Server.CmdChonThuCuoi(1, Named(Balloon));
@@ -237,20 +237,20 @@ public class ThuCuoiTests : ItemsTest
 
         for (var i = 0; i < 5; i++)
         {
-            Calls(an).Server.CmdDungDoNuoiThu(2, Named("NT_keo_ngu_sac"), 1);
+            Calls(an).Server.CmdDungDoNuoiThu(2, Named("DN_keo_ngusac"), 1);
             Step();
         }
         Assert.Equal($"{Named(Trau)} đã đủ 5 dòng chỉ số.", an.Notices[^1]);
-        Assert.Equal(5, Bag(an).Count(Named("NT_keo_ngu_sac")));
+        Assert.Equal(5, Bag(an).Count(Named("DN_keo_ngusac")));
         Assert.False(ThuCuoiChiSo.CoDongTrong(ThuCuoiChiSo.TimMonDangChon(Bag(an), bong: false)));
 
-        Calls(an).Server.CmdDungDoNuoiThu(3, Named("NT_nhuom_tim"), 1);
+        Calls(an).Server.CmdDungDoNuoiThu(3, Named("DN_nhuom_4"), 1);
         Step();
         Assert.Equal((4, $"Đã nhuộm {Named(Trau)}!"), (an.Stats.thuCuoiMau.Value, an.Notices[^1]));
         Calls(an).Server.CmdDungDoNuoiThu(3, Named("NT_tay_mau"), 1);
         Step();
         Assert.Equal((0, $"{Named(Trau)} đã về màu gốc."), (an.Stats.thuCuoiMau.Value, an.Notices[^1]));
-        Calls(an).Server.CmdDungDoNuoiThu(3, Named("NT_day_cau_vong"), 1);
+        Calls(an).Server.CmdDungDoNuoiThu(3, Named("DN_day_9"), 1);
         Step();
         Assert.Equal((9, $"Đã thay dây cho {Named(Balloon)}!"), (an.Stats.bongBayMauDay.Value, an.Notices[^1]));
     }
