@@ -1,6 +1,6 @@
 namespace Varnholt;
 
-// The usual gift bag and shop. The village's own mounts stand in for the season's.
+// The usual gift bag and shop.
 public sealed partial class GiangSinhConfig
 {
     /// <summary>The boxes a bag may give that are announced to everybody.</summary>
@@ -37,8 +37,8 @@ public sealed partial class GiangSinhConfig
 
     static List<MonQuay> QuayMacDinh() =>
         [
-            new("ThuCuoi_De", 500, 1000000, 0),
-            new("ThuCuoi_Bo", 500, 1000000, 0),
+            new("TC_tuan_loc", 500, 1000000, 0),
+            new("TC_bach_loc", 500, 1000000, 0),
             new("BB_nguoi_tuyet", 200, 300000, 1),
             new("BB_tim_doi", 200, 300000, 1),
             new("BB_ga_con", 200, 300000, 1),

@@ -1,7 +1,6 @@
 namespace Varnholt;
 
-// The usual chests by rank, chest fillings and exchange. The village's own mounts stand in for the
-// festival's.
+// The usual chests by rank, chest fillings and exchange.
 public sealed partial class GioToConfig
 {
     /// <summary>The boxes a chest may give that are announced to everybody.</summary>
@@ -43,9 +42,9 @@ public sealed partial class GioToConfig
 
     static List<MonQuay> QuayMacDinh() =>
         [
-            new("ThuCuoi_Trau", 250, 0),
-            new("ThuCuoi_Bo", 250, 0),
-            new("ThuCuoi_De", 250, 0),
+            new("TC_ngua_giong", 250, 0),
+            new("TC_voi_9_nga", 250, 0),
+            new("TC_ngua_hong", 250, 0),
             new("BB_dieu_sao", 100, 1),
             new("BB_dieu_rong", 100, 1),
             new("BB_dieu_ca_chep", 100, 1),

@@ -1,14 +1,14 @@
 namespace Varnholt;
 
-// The usual pumpkin chest, exchange and top rewards. The village's own mounts stand in for the season's.
+// The usual pumpkin chest, exchange and top rewards.
 public sealed partial class HalloweenConfig
 {
     public static List<SuKienTetConfig.MonTrongSo> Hop() => GiangSinhConfig.Hop();
 
     static List<MonQuay> QuayMacDinh() =>
         [
-            new("ThuCuoi_Heo", 500, 0),
-            new("ThuCuoi_Tho", 500, 0),
+            new("TC_bach_ho", 500, 0),
+            new("TC_ky_ma", 500, 0),
             new("BB_bi_ngo", 200, 1),
             new("BB_tim_8bit", 200, 1),
             new("BB_hu_vang", 200, 1),

@@ -129,6 +129,39 @@ public class RiderTests : WindowTest
     }
 
     [Fact]
+    public void TheFestivalsMountsCarryTheirRidersInEveryFacing()
+    {
+        string[] mounts =
+        [
+            "TC_tuan_loc",
+            "TC_bach_loc",
+            "TC_bach_ho",
+            "TC_ky_ma",
+            "TC_ngua_giong",
+            "TC_voi_9_nga",
+            "TC_ngua_hong",
+        ];
+        string[] facings = ["Idle_Down", "Idle_Left", "Walk_Right", "Idle_Up"];
+        Camera(9.8f, new Vec2(4.05f, -8.3f));
+        var riders = new List<(PlayerStats Player, string Mount)>();
+        foreach (var (row, mount) in mounts.Index())
+        foreach (var (column, state) in facings.Index())
+            riders.Add((Rider(new Vec2(column * 2.7f, -row * 2.7f), state, mount, gender: row % 2), mount));
+        Window.RunFor(0.45);
+        Window.Screenshot("thucuoi/festival-mounts");
+
+        foreach (var (rider, mount) in riders)
+        {
+            var look = ThuCuoiData.Of(mount);
+            Assert.True(look != null, mount);
+            // Each rides on a drawing of its own, not on one of the village's farm animals.
+            Assert.Equal(mount, look!.figure.Name);
+            var body = Layer(rider, "ThuCuoi_Than");
+            Assert.True(body.Enabled && body.Sprite != null, mount);
+        }
+    }
+
+    [Fact]
     public void TheAuraSpreadsToTheBodyOfTheMountAndComesBack()
     {
         Camera(2.4f, new Vec2(1.2f, 0));
