@@ -78,13 +78,13 @@ public sealed class SurvivalBurstTests : WindowTest
             SurvivalSkillFx.Chay(SurvivalSkillFx.Lay().GaiBangMoc(new Vec2(-2, 0), new Vec2(-2 + length, 0), 1));
         });
         Window.RunFor(0.5);
-        Window.Run(() => Assert.Equal(spikes, Find.AllNamed("fx_gai_bang").Count));
+        Window.Run(() => Assert.Equal(spikes, Find.AllNamed("fx_ba_doan").Count));
     }
 
     [Fact]
     public void AMirroredHammerSlamIsShiftedRightAndAPlainOneLeft()
     {
-        var frames = SurvivalFxArt.Ve("choang")!;
+        var frames = SurvivalSpriteFx.Bo("choang")!;
         Window.Run(() =>
         {
             Stage();

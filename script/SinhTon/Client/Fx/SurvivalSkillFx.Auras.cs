@@ -103,11 +103,7 @@ public sealed partial class SurvivalSkillFx
             );
         }
         if (k == null)
-        {
-            // Without art the change is a golden ring that rises round the growing body.
-            Run(VongLoeAnh(AnhVanhDay(), chu!.Position, 0.6f, 3.4f, new Color(1, 0.8f, 0.4f), 0.5f));
             yield break;
-        }
         float w1 = MathF.Max(k[0].Size.x, 0.0001f),
             t0 = Clock.Time;
         var pic = TaoHinh("fx_bienhinh", k[0], mau, lop);

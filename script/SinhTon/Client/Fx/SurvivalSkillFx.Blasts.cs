@@ -182,13 +182,6 @@ public sealed partial class SurvivalSkillFx
                     2.4f
                 )
             );
-        // Without the art, a painted cut and chips of bone stand in for the two sets.
-        if (daogam == null && boxuong == null)
-        {
-            VetChem.Ve(tu + h * 0.4f, h, MathF.Max(1.2f, dai), 90, new Color(1, 0.9f, 0.8f));
-            for (int i = 0; i < 5; i++)
-                Run(ManhKinh(tu + h * (dai * (i + 1) / 6f), new Color(0.95f, 0.92f, 0.85f), 0.2f));
-        }
         RungGan(tu, 1.5f, 0.25f);
         yield break;
     }
@@ -211,27 +204,9 @@ public sealed partial class SurvivalSkillFx
             float dung = giay - 0.05f * i;
             if (k != null)
                 Run(PhatBaDoan(k, 1, 8, 9, 19, 20, k.Length, 22, q + new Vec2(0, 0.296f), 1.7f, dung));
-            else
-                // Without the art, a painted spike stands where the server's obstacle stands.
-                Run(Gai(q, dung, new Color(0.7f, 0.9f, 1)));
             Bui(q, 3, new Color(0.8f, 0.95f, 1, 0.5f), 0.3f);
             yield return Wait.Seconds(0.05f);
         }
-    }
-
-    IEnumerator Gai(Vec2 at, float giay, Color ice)
-    {
-        var spike = TaoHinh("fx_gai_bang", SurvivalFxArt.GaiBang(), ice, 66);
-        spike.Entity.Position = at;
-        for (float t = 0; t < 0.1f && spike.IsAlive(); )
-        {
-            t += Clock.Delta;
-            spike.Entity.LocalScale = new Vec3(0.8f, 1.3f * Maths.Clamp01(t / 0.1f), 1);
-            yield return null;
-        }
-        Sang(at, 4, ice, 1, 0.2f);
-        yield return Wait.Seconds(MathF.Max(giay - 0.35f, 0.1f));
-        yield return MoDan(spike, 0.25f);
     }
 
     /// <summary>A cluster of lightning strikes around a point, the first near its centre, each a bolt from above.</summary>
@@ -239,39 +214,29 @@ public sealed partial class SurvivalSkillFx
     {
         if (tre > 0)
             yield return Wait.Seconds(tre);
-        var k = SurvivalSpriteFx.Bo("tiaset");
-        var gold = new Color(1, 0.95f, 0.55f);
-        if (k != null)
-        {
-            Run(VongLoe(tam, 0.3f, MathF.Max(banKinh * 2.6f, 1.6f), gold, 0.22f));
-            Sang(tam, 16, new Color(1, 0.95f, 0.6f), 2, 0.28f);
-            if (SurvivalBodies.LocalPos is { } me && Vec2.Distance(me, tam) < 5)
-                SurvivalHitFeel.Rung(0.3f);
-        }
+        if (SurvivalSpriteFx.Bo("tiaset") is not { } k)
+            yield break;
+        Run(VongLoe(tam, 0.3f, MathF.Max(banKinh * 2.6f, 1.6f), new Color(1, 0.95f, 0.55f), 0.22f));
+        Sang(tam, 16, new Color(1, 0.95f, 0.6f), 2, 0.28f);
+        if (SurvivalBodies.LocalPos is { } me && Vec2.Distance(me, tam) < 5)
+            SurvivalHitFeel.Rung(0.3f);
         for (int i = 0; i < so; i++)
         {
             var r = RandomDisc();
             float f = i == 0 ? 0.3f : 1;
             var at = tam + new Vec2(r.x * banKinh * f, r.y * banKinh * f * 0.7f);
-            if (k != null)
-                Run(
-                    PhatDoan(
-                        k,
-                        1,
-                        k.Length,
-                        30,
-                        at,
-                        Rng.Range(1.5f, 2f) * (i == 0 ? 1.1f : 1),
-                        gocChinh + Rng.Range(-lechGoc, lechGoc) - 45,
-                        lop: 68
-                    )
-                );
-            else
-            {
-                // Without the art, a painted bolt from above stands in for each strike.
-                Run(TiaNoi(at + new Vec2(Rng.Range(-0.4f, 0.4f), 3.2f), at, gold, 0.14f));
-                Sang(at, 6, gold, 1.4f, 0.2f);
-            }
+            Run(
+                PhatDoan(
+                    k,
+                    1,
+                    k.Length,
+                    30,
+                    at,
+                    Rng.Range(1.5f, 2f) * (i == 0 ? 1.1f : 1),
+                    gocChinh + Rng.Range(-lechGoc, lechGoc) - 45,
+                    lop: 68
+                )
+            );
             yield return Wait.Seconds(0.04f);
         }
     }

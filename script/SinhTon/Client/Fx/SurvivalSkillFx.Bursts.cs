@@ -261,17 +261,12 @@ public sealed partial class SurvivalSkillFx
     public void DichChuyen(Entity? chu, Vec2 tu, Vec2 den)
     {
         float g = 0.45f;
-        bool set = SurvivalSpriteFx.Bo("dichchuyen") is { } k;
-        if (set)
+        var k = SurvivalSpriteFx.Bo("dichchuyen");
+        bool set = k != null;
+        if (k != null)
         {
             SurvivalSpriteFx.Choi("dichchuyen", tu, 0, 1.7f, 14, Color.White);
-            g = SurvivalSpriteFx.Bo("dichchuyen")!.Length / 12f;
-        }
-        else
-        {
-            // Without the art the blink is a violet puff where the person left and a closing ring where it lands.
-            Sang(tu, 14, new Color(0.75f, 0.6f, 1), 1.6f, 0.35f);
-            Run(VongLoe(den, 2.2f, 0.4f, new Color(0.75f, 0.6f, 1, 0.9f), 0.3f));
+            g = k.Length / 12f;
         }
         if (chu.IsAlive() && (SurvivalBodies.AnhThan(chu!) ?? chu!.Get<SpriteRenderer>()) is { Sprite: not null } body)
             Run(BongCoLai(body, tu));

@@ -107,9 +107,6 @@ public sealed partial class SurvivalSkillFx
         float s = MathF.Max(2 * banKinh / 0.6f, 2),
             roi = MathF.Max(w - 0.55f, 0);
         bool daRoi = false;
-        SpriteRenderer? da = null;
-        TrailRenderer? vet = null;
-        var tuCao = p + new Vec2(2.5f, 7);
         float t0 = Clock.Time;
         for (float e = 0; e < w; e = Clock.Time - t0)
         {
@@ -125,21 +122,11 @@ public sealed partial class SurvivalSkillFx
                 daRoi = true;
                 if (k != null)
                     Run(PhatDoan(k, 1, k.Length, 20, p + new Vec2(-0.02f * s, 0.03f * s), s, lop: 67));
-                else
-                {
-                    // Without the art, a painted rock with a fiery trail falls from high on the right.
-                    da = TaoHinh("fx_thienthach", AnhTron(), new Color(1, 0.75f, 0.4f), 67);
-                    da.Entity.SetScale(0.7f);
-                    vet = GanVetSang(da.Entity, new Color(1, 0.5f, 0.2f), 0.5f, 0.25f);
-                }
             }
-            if (da.IsAlive())
-                da!.Entity.Position = tuCao + (p - tuCao) * Maths.Clamp01((e - roi) / MathF.Max(w - roi, 0.0001f));
             yield return null;
         }
         if (bao.IsAlive())
             bao.Entity.Destroy();
-        ThaVet(da, vet);
         if (!daRoi && k != null)
             SurvivalSpriteFx.ChoiDoan("thienthach", 11, p, 0, s, 20, Color.White);
         Sang(p, 24, new Color(1, 0.6f, 0.25f), 2.6f * banKinh, 0.35f);

@@ -7,7 +7,8 @@ public sealed partial class SurvivalSkillFx
 {
     IEnumerator LocLua(VungHinh vh, Vec2 tam, Vec2 vanToc, float r, float giay, bool laCuaToi)
     {
-        var k = SurvivalSpriteFx.Bo("loclua") ?? SurvivalFxArt.Ve("loclua")!;
+        if (SurvivalSpriteFx.Bo("loclua") is not { } k)
+            yield break;
         float co = MathF.Max(2 * r / 0.41f, 2.2f);
         var pic = TaoHinh("fx_loclua", k[0], Color.White, 66);
         pic.Entity.SetScale(co / MathF.Max(k[0].Size.x, 0.0001f));

@@ -43,11 +43,8 @@ public sealed partial class SurvivalSkillFx
         if (sprite != null)
             pic.Entity.SetScale((set != null ? 1 : 2) / MathF.Max(sprite.Size.x, 0.0001f) * (crossbow ? 0.85f : 1));
         else
-        {
-            // Without any art the arrow is a bright shaft with a glowing head.
+            // Without any art the arrow is a thin streak.
             pic.Entity.LocalScale = new Vec3(0.6f, 0.12f, 1);
-            pic.Color = Color.Lerp(trail, Color.White, 0.5f);
-        }
         var vet = GanVetSang(pic.Entity, trail, (crossbow ? 0.16f : 0.12f) * (xuyen ? 1.3f : 1), xuyen ? 0.22f : 0.14f);
         for (float t = 0; t < flight && pic.IsAlive(); )
         {
@@ -160,20 +157,13 @@ public sealed partial class SurvivalSkillFx
     {
         var v = den - tu;
         float D = v.Length;
-        if (D < 0.1f)
+        if (D < 0.1f || SurvivalSpriteFx.Bo("kiemkhi") is not { } k)
             yield break;
         float w = Math.Clamp(CO, 1.5f, 4.5f);
         float flight = MathF.Max(D / KIEM_KHI_TOC_BAY, 0.08f);
-        var k = SurvivalSpriteFx.Bo("kiemkhi");
-        // Without its frames the sword wave is a painted crescent that flies with a cyan trail.
-        var pic = TaoHinh(
-            "fx_kiemkhi",
-            k?[0] ?? SurvivalFxArt.LuoiKiem(),
-            k == null ? new Color(0.7f, 1, 1) : Color.White,
-            67
-        );
-        pic.Entity.LocalAngle = k != null ? v.Angle - 45 : v.Angle;
-        pic.Entity.SetScale(w / MathF.Max((k?[0] ?? pic.Sprite!).Size.x, 0.0001f));
+        var pic = TaoHinh("fx_kiemkhi", k[0], Color.White, 67);
+        pic.Entity.LocalAngle = v.Angle - 45;
+        pic.Entity.SetScale(w / MathF.Max(k[0].Size.x, 0.0001f));
         var vet = GanVetSang(pic.Entity, new Color(0.55f, 1, 1), w * 0.35f / 2.2f, 0.15f);
         float t0 = Clock.Time;
         while (pic.IsAlive())
@@ -181,23 +171,18 @@ public sealed partial class SurvivalSkillFx
             float e = Clock.Time - t0,
                 u = Maths.Clamp01(e / flight);
             pic.Entity.Position = tu + v * u;
-            if (k != null)
-            {
-                int f =
-                    e < 0.12f
-                        ? 1 + Math.Min((int)MathF.Floor(e / 0.12f * 8), 7)
-                        : 9 + (int)MathF.Floor((e - 0.12f) * 20) % 3;
-                pic.Sprite = k[Math.Clamp(f, 1, k.Length) - 1];
-            }
+            int f =
+                e < 0.12f
+                    ? 1 + Math.Min((int)MathF.Floor(e / 0.12f * 8), 7)
+                    : 9 + (int)MathF.Floor((e - 0.12f) * 20) % 3;
+            pic.Sprite = k[Math.Clamp(f, 1, k.Length) - 1];
             if (u >= 1)
                 break;
             yield return null;
         }
         ThaVet(pic, vet);
-        if (k is { Length: >= 14 })
+        if (k.Length >= 14)
             Run(PhatDoan(k, 12, 14, 24, den, w, v.Angle - 45));
-        else if (k == null)
-            Sang(den, 10, new Color(0.55f, 1, 1), 1.8f, 0.25f);
     }
 
     public IEnumerator DongHat(Vec2 tu, Vec2 den, Color mau, float tre)
@@ -232,11 +217,6 @@ public sealed partial class SurvivalSkillFx
         var pic = TaoHinh("fx_ten_roi", s ?? AnhTron(), Color.White, 67);
         if (s != null)
             pic.Entity.SetScale(1.6f / MathF.Max(s.Size.x, 0.0001f));
-        else
-        {
-            pic.Entity.LocalScale = new Vec3(0.6f, 0.1f, 1);
-            pic.Color = new Color(1, 0.93f, 0.7f);
-        }
         pic.Entity.LocalAngle = -90;
         var a = p + new Vec2(0.3f, 3);
         float t0 = Clock.Time;

@@ -11,8 +11,7 @@ public sealed partial class SurvivalSkillFx
 
     public IEnumerator DaiDaoBay(Entity? chu, Vec2 tu, Vec2 xa, float nuaRong)
     {
-        var k = SurvivalSpriteFx.Bo("daidaobay") ?? SurvivalFxArt.Ve("daidaobay");
-        if (k == null)
+        if (SurvivalSpriteFx.Bo("daidaobay") is not { } k)
             yield break;
         float T = MathF.Max(Vec2.Distance(xa, tu), 0.3f) / DAI_DAO_TOC_BAY;
         float W = MathF.Max(nuaRong * 2.8f, 1.2f);
@@ -238,14 +237,11 @@ public sealed partial class SurvivalSkillFx
 
     public IEnumerator TieuCoBay(Vec2 tu, Vec2 cuoi, float giay)
     {
-        var k = SurvivalSpriteFx.Bo("tieumanh");
-        // Without the art, one painted star stands in for the spinning frames.
-        Sprite[] frames = k ?? [SurvivalFxArt.Sao()];
+        if (SurvivalSpriteFx.Bo("tieumanh") is not { } frames)
+            yield break;
         var pic = TaoHinh("fx_tieu_co", frames[0], Color.White, 67);
         pic.Entity.Position = tu;
         pic.Entity.SetScale(CO_TIEU_CO / MathF.Max(frames[0].Size.x, 0.0001f));
-        if (k == null)
-            pic.Color = MAU_TIEU_CO;
         var vet = GanVetSang(pic.Entity, MAU_TIEU_CO, 0.24f, 0.12f);
         float T = MathF.Max(giay, 0.04f);
         for (float e = 0; e < T && pic.IsAlive(); )

@@ -44,9 +44,7 @@ public sealed partial class SurvivalSkillFx
             {
                 float giay = MathF.Max(c.least, g.BanKinh);
                 p.Run(p.BongMa(g.Chu, giay));
-                // Without its aura art the ghost still wears a cold glow, so that others can tell it apart.
-                if (!p.HaoQuangVe(c.set, g.Chu, giay, c.width, c.lift.y, c.fps))
-                    p.Run(p.HaoQuangTam(g.Chu, giay, c.colour));
+                p.HaoQuangVe(c.set, g.Chu, giay, c.width, c.lift.y, c.fps);
             }
             return true;
         },
@@ -217,13 +215,10 @@ public sealed partial class SurvivalSkillFx
     /// <summary>Time stands still for a body: its clock clip when the set is there, else a cold ring.</summary>
     bool VeNgung(SurvivalFxWay c, in Goi g)
     {
-        Sprite[]? k = null;
-        if (c.set.Length > 0 && (k = SurvivalSpriteFx.Bo(c.set)) == null)
-            return false;
         float giay = MathF.Max(c.least, g.BanKinh);
         if (g.Chu != null)
             HieuUngNhanVat.Cua(g.Chu, false)?.DatTrangThai(HieuUngNhanVat.TrangThai.DongBang, giay);
-        if (k != null)
+        if (SurvivalSpriteFx.Bo(c.set) is { } k)
             Run(
                 PhatDoan(
                     k,
@@ -240,8 +235,6 @@ public sealed partial class SurvivalSkillFx
                     lop: Lop(c, g.Chu)
                 )
             );
-        else
-            Run(VongLoeAnh(AnhVanhDay(), g.Tu, c.start, c.end, c.colour, giay));
         return true;
     }
 

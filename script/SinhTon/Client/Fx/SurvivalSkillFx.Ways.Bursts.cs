@@ -38,7 +38,7 @@ public sealed partial class SurvivalSkillFx
         },
         ["shieldBurst"] = static (p, c, in g) =>
         {
-            p.NoDaNoHoacVong(g.Tu + SurvivalHaoQuangBua.LECH_THAN, MathF.Max(c.least, g.BanKinh));
+            p.NoDaNo(g.Tu + SurvivalHaoQuangBua.LECH_THAN, MathF.Max(c.least, g.BanKinh), true);
             return true;
         },
         ["burst"] = static (p, c, in g) =>
@@ -137,16 +137,4 @@ public sealed partial class SurvivalSkillFx
             return true;
         },
     };
-
-    void NoDaNoHoacVong(Vec2 p, float r)
-    {
-        if (SurvivalSpriteFx.Co("hieuungno"))
-            NoDaNo(p, r, true);
-        else
-        {
-            Run(ChopTam(p, 2.2f * r, new Color(0.6f, 0.95f, 1, 0.9f), 0.12f));
-            Run(VongLoeAnh(AnhVanhDay(), p, 0.3f, 2 * r, new Color(0.55f, 0.92f, 1), 0.3f));
-            Sang(p, 24, new Color(0.55f, 0.92f, 1), 2.4f * r, 0.3f);
-        }
-    }
 }

@@ -2,7 +2,7 @@ namespace Varnholt;
 
 /// <summary>
 /// The survival effects' frame sequences, found once by name, and a pool of short-lived pictures that play them.
-/// A set is either drawn art under <c>art/SurvivalFx/NAME/</c> or painted in code by <see cref="SurvivalFxArt"/>.
+/// A set is the drawings under <c>art/SurvivalFx/NAME/</c>, one a frame, numbered from 1.
 /// </summary>
 public sealed class SurvivalSpriteFx : Component
 {
@@ -64,14 +64,10 @@ public sealed class SurvivalSpriteFx : Component
     static Sprite[]? Nap(string ten)
     {
         string folder = THU_MUC + ten;
-        if (Sprite.Art.Exists(folder + "/1") || HasFolder(folder))
-        {
-            var drawn = Sprite.Art.List(folder).Select(Sprite.Load).OrderBy(s => SoCuoi(s.Name)).ToArray();
-            if (drawn.Length > 0)
-                return drawn;
-        }
-        var painted = SurvivalFxArt.Ve(ten);
-        return painted is { Length: > 0 } ? painted : null;
+        if (!Sprite.Art.Exists(folder + "/1") && !HasFolder(folder))
+            return null;
+        var drawn = Sprite.Art.List(folder).Select(Sprite.Load).OrderBy(s => SoCuoi(s.Name)).ToArray();
+        return drawn.Length > 0 ? drawn : null;
     }
 
     static bool HasFolder(string folder)
