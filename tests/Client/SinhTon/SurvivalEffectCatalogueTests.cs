@@ -317,6 +317,11 @@ public sealed class SurvivalEffectCatalogueTests : WindowTest
     [InlineData("tk_bongma", 3f, 0f, "bongma")]
     [InlineData("vung_loclua", 1.2f, 0f, "loclua")]
     [InlineData("vung_lockiem", 2.1f, 0f, "chemvong")]
+    [InlineData("vung_lua", 0.75f, 0f, "vetlua")]
+    [InlineData("vung_hoden", 3f, 0f, "hoden")]
+    [InlineData("vung_suoihoi", 1.4f, 0f, "suoihoi")]
+    [InlineData("vung_causet", 2f, 0f, "causet")]
+    [InlineData("vung_ketgioi", 3f, 0f, "ketgioi")]
     public void AnEffectPlaysTheDrawingsOfItsSet(string name, float banKinh, float tre, string set)
     {
         Window.Run(Stage);

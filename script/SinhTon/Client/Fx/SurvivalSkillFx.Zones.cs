@@ -7,15 +7,12 @@ namespace Varnholt;
 // when its zone is switched off.
 public sealed partial class SurvivalSkillFx
 {
-    /// <summary>The look of a zone drawn without its art: a ground disc of its colour and the particles of its kind.</summary>
+    /// <summary>
+    /// The look of the zones that the server lays and no drawn set belongs to: a ground disc of its colour and the
+    /// particles of its kind, so that a zone that hurts is never invisible.
+    /// </summary>
     static readonly Dictionary<string, (Color Mau, Color Hat)> ZoneLooks = new()
     {
-        ["vung_lua"] = (new Color(1, 0.45f, 0.15f, 0.42f), new Color(1, 0.6f, 0.2f)),
-        ["vung_hoden"] = (new Color(0.35f, 0.12f, 0.6f, 0.6f), new Color(0.7f, 0.4f, 1)),
-        ["vung_suoihoi"] = (new Color(0.35f, 0.95f, 0.55f, 0.4f), new Color(0.6f, 1, 0.7f)),
-        ["vung_causet"] = (new Color(0.95f, 0.9f, 0.35f, 0.3f), new Color(1, 0.95f, 0.55f)),
-        ["vung_lockiem"] = (new Color(0.85f, 0.9f, 1, 0.3f), new Color(0.9f, 0.95f, 1)),
-        ["vung_ketgioi"] = (new Color(0.55f, 1, 0.8f, 0.35f), new Color(0.7f, 1, 0.85f)),
         ["vung_luoidien"] = (new Color(0.55f, 0.8f, 1, 0.35f), new Color(0.6f, 0.9f, 1)),
         ["vung_longgai"] = (new Color(0.65f, 0.45f, 0.9f, 0.4f), new Color(0.8f, 0.6f, 1)),
         ["vung_vetgio"] = (new Color(0.8f, 1, 0.6f, 0.22f), new Color(0.8f, 1, 0.6f)),
@@ -111,8 +108,6 @@ public sealed partial class SurvivalSkillFx
                         lop: 65
                     );
                 }
-                else
-                    yield return VungVe(vh, kieu, tam, r, giay, bam, Hien);
                 yield break;
             case "vung_loclua":
                 yield return LocLua(vh, tam, vanToc, r, giay, laCuaToi);
@@ -200,8 +195,6 @@ public sealed partial class SurvivalSkillFx
                         hien: Hien,
                         lop: 67
                     );
-                else
-                    yield return VungVe(vh, kieu, tam, r, giay, bam, Hien);
                 yield break;
             case "vung_ketgioi":
                 if ((k = SurvivalSpriteFx.Bo("ketgioi")) != null)
@@ -245,8 +238,6 @@ public sealed partial class SurvivalSkillFx
                         lop: 0
                     );
                 }
-                else
-                    yield return VungVe(vh, kieu, tam, r, giay, bam, Hien);
                 yield break;
         }
         if (ZoneLooks.ContainsKey(kieu))
