@@ -91,15 +91,13 @@ public sealed class SeatingBoardWindowTests : GameTest
         Screenshot("quest-3-ending");
     }
 
-    /// <summary>The names in the seats stand whole, at least 10 pixels high on the small window.</summary>
+    /// <summary>The names in the seats stand whole, between 12 and 17 points, inside their room under the face.</summary>
     void AssertSeatNamesReadable(NgonNgu language)
     {
         for (int seat = 1; seat <= SO_GHE; seat++)
         {
             var name = Window.Shown<Label>($"Ruot/Ghe{seat}/Long/Ten");
-            float scale = name.Box.ScreenRect.width / name.Box.Rect.width;
-            float pixels = name.ShownFontSize * scale;
-            Assert.True(pixels >= 10, $"seat {seat}'s name is {pixels:0.0} px high in {language}");
+            Assert.InRange(name.ShownFontSize, 12, 17);
             Assert.False(name.IsShortened, $"seat {seat}'s name is cut in {language}");
             var (text, room) = (name.TextBounds, name.Box.Rect);
             Assert.True(

@@ -180,7 +180,7 @@ public static partial class NhiemVuChinhUI
             ghe,
             "So",
             $"{j}",
-            new(0, 60),
+            new(0, 50),
             new(60, 30),
             22,
             LaCuaSo(j) ? MauCuaSo : TcUi.MO,
@@ -190,21 +190,20 @@ public static partial class NhiemVuChinhUI
         if (chu || k >= 0)
         {
             GiaoDienChung
-                .Anh(ghe, "Anh", new(0, 20), new(56, 56), Anh(chu ? "kh_tl" : KHACH[k].hinh), Color.White)
+                .Anh(ghe, "Anh", new(0, 4), new(66, 66), Anh(chu ? "kh_tl" : KHACH[k].hinh), Color.White)
                 .KeepAspect();
-            // Up to two lines under the face.
             GiaoDienChung
                 .Chu(
                     ghe,
                     "Ten",
                     L.T(chu ? "Trưởng Làng" : KHACH[k].ten),
-                    new(0, -30),
-                    new(140, 48),
-                    21,
+                    new(0, -46),
+                    new(128, 34),
+                    17,
                     GiaoDienChung.KEM,
                     tieuDe: true
                 )
-                .AutoSize(18, 21);
+                .AutoSize(12, 17);
         }
         else
             GiaoDienChung.Chu(

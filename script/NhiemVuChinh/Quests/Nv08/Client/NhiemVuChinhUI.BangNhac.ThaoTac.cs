@@ -55,12 +55,12 @@ public static partial class NhiemVuChinhUI
         MoBangNhac();
     }
 
-    /// <summary>A white box with rounded corners, sliced so that cells and keys of any size keep their corners.</summary>
-    static Sprite HinhOTron => field ??= Sprite.Create(Texture.Paint(48, 48, (x, y) =>
-            {
-                const float BanKinh = 12;
-                float dx = Math.Max(0, Math.Abs(x + 0.5f - 24) - (24 - BanKinh));
-                float dy = Math.Max(0, Math.Abs(y + 0.5f - 24) - (24 - BanKinh));
-                return Color.White.WithAlpha(Maths.Clamp01(BanKinh - MathF.Sqrt(dx * dx + dy * dy)));
-            }), Vec2.Half, 100, border: new SpriteBorder(16));
+    // A cell or key on the kit's card, nine-sliced, in its own colour: the light skin's swap of dark cards for light
+    // ones would leave the white note names on white keys and the gaps' colours gone.
+    static Image TheNhac(IWidget cha, string ten, Vec2 tam, Vec2 co, Color mau)
+    {
+        var the = cha.AddImage(ten, TcUi.The, mau).At(tam).Sized(co);
+        the.Mode = ImageMode.Sliced;
+        return the;
+    }
 }

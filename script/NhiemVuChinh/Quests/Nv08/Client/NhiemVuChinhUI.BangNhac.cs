@@ -149,15 +149,7 @@ public static partial class NhiemVuChinhUI
         {
             int doan = DoanCua(td.nhacKhoang, j);
             mauONhac[j] = doan >= 0 ? MAU_DOAN[doan] : GiaoDienChung.LONG;
-            var o = GiaoDienChung.Anh(
-                ruot,
-                "O" + j,
-                new(130 * (j % 8) - 455, 245 - 78 * (j / 8)),
-                new(120, 64),
-                HinhOTron,
-                mauONhac[j],
-                true
-            );
+            var o = TheNhac(ruot, "O" + j, new(130 * (j % 8) - 455, 245 - 78 * (j / 8)), new(120, 64), mauONhac[j]);
             oNhac[j] = o;
             chuONhac[j] = null;
             if (doan < 0)
@@ -208,7 +200,7 @@ public static partial class NhiemVuChinhUI
             L.T(
                 "Ô màu là chỗ lặng: đỏ = đoạn 1 · xanh dương = đoạn 2 · xanh lá = đoạn 3. Chạm ô rồi gõ phím đàn để điền."
             ),
-            new(0, 38),
+            new(0, 50),
             new(1300, 30),
             18,
             TcUi.MO
@@ -224,15 +216,7 @@ public static partial class NhiemVuChinhUI
         for (int k = 0; k < TEN_NOT.Length; k++)
         {
             int not = k;
-            var phim = GiaoDienChung.Anh(
-                ruot,
-                "Phim" + k,
-                new(165 * k - 495, -145),
-                new(150, 170 - 6 * k),
-                HinhOTron,
-                MAU_PHIM[k],
-                true
-            );
+            var phim = TheNhac(ruot, "Phim" + k, new(165 * k - 495, -145), new(150, 170 - 6 * k), MAU_PHIM[k]);
             GiaoDienChung
                 .Chu(phim, "Ten", L.T(TEN_NOT[k]), new(0, -50), new(140, 40), 28, Color.White, Align.Center, true)
                 .Box.BlocksPointer = false;

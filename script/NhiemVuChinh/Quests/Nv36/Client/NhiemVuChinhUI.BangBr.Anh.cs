@@ -78,7 +78,7 @@ public static partial class NhiemVuChinhUI
         GiaoDienChung.Anh(mat, "Tam", Vec2.Zero, new(12, 12), HinhTron, MauKimBr).Box.BlocksPointer = false;
         // The name lies on the panel rather than on the face, so that it is coloured for what is behind it.
         GiaoDienChung
-            .Chu(cha, vat + "Ten", ten, new(x, y - 78), new(150, 24), 17, GiaoDienChung.TD, tieuDe: true)
+            .Chu(cha, vat + "Ten", ten, new(x, y - 80), new(150, 26), 17, GiaoDienChung.TD, tieuDe: true)
             .AutoSize(11, 17)
             .Box.BlocksPointer = false;
         return kim;
