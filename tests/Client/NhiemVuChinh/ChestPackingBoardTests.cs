@@ -74,13 +74,16 @@ public sealed class ChestPackingBoardTests : GameTest
         Assert.Equal("1/3 pieces packed", Window.TextOf("Dem"));
         Window.Resize(1280, 720);
         QuestWindows.AssertClearOfHud(Window, "BangXepRuong");
-        // The placed piece's name, longer in English, stays whole inside the cell that it is written on.
-        var (cell, name) = (Window.Shown("O0_0").ScreenRect, Window.Shown<Label>("TenDat0"));
+        // The placed piece's name, wider than its corner cell, stays whole and moves in from the chest's side.
+        int rong = NhiemVuChinhUI.TD!.xhRong;
+        var (left, right) = (Window.Shown("O0_0").ScreenRect, Window.Shown($"O{rong - 1}_0").ScreenRect);
+        var name = Window.Shown<Label>("TenDat0");
         Assert.Equal("Wooden Bow", name.Text is { } text ? L.T(text) : "");
         Assert.False(name.IsShortened);
+        Assert.True(name.Box.ScreenRect.width > left.width, "the name is no wider than a cell");
         Assert.True(
-            name.Box.ScreenRect.XMin >= cell.XMin - 0.5f && name.Box.ScreenRect.XMax <= cell.XMax + 0.5f,
-            $"the name {name.Box.ScreenRect} leaves its cell {cell}"
+            name.Box.ScreenRect.XMin >= left.XMin - 0.5f && name.Box.ScreenRect.XMax <= right.XMax + 0.5f,
+            $"the name {name.Box.ScreenRect} runs off the chest {left} … {right}"
         );
         Screenshot("quest-27-chest-en");
         SwitchLanguage(NgonNgu.vi);

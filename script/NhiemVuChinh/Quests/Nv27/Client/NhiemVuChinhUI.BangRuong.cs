@@ -204,22 +204,29 @@ public static partial class NhiemVuChinhUI
             if (!DaDat(i))
                 continue;
             var (ax, ay) = Cham(Xoay(ds[i], ruongDat[3 * i]));
+            var tam = TamO(ruongDat[3 * i + 1] + ax, ruongDat[3 * i + 2] + ay);
+            // A name wider than its cell is drawn over the anchor cell, but moved in from the chest's side, so that
+            // one on an edge cell never runs off the chest.
+            float le = Math.Max(0, (h * td.xhRong - 4) / 2f - RONG_TEN_DAT * h / 2);
+            tam = new(Math.Clamp(tam.x, -370 - le, -370 + le), tam.y);
             var nhan = GiaoDienChung.Chu(
                 ruot,
                 "TenDat" + i,
                 L.T(ten[i]),
-                TamO(ruongDat[3 * i + 1] + ax, ruongDat[3 * i + 2] + ay),
-                // Within its own cell, on two lines if need be: a wider name on a cell at the edge ran off the chest.
-                new(h - 8, h - 8),
+                tam,
+                new(RONG_TEN_DAT * h, 0.5f * h),
                 16,
                 GiaoDienChung.NAU,
                 Align.Center,
                 true
             );
-            nhan.AutoSize(9, 16);
+            nhan.AutoSize(10, 16);
             nhan.Box.BlocksPointer = false;
         }
     }
+
+    /// <summary>How many cells wide a placed piece's name is.</summary>
+    const float RONG_TEN_DAT = 1.6f;
 
     // The tray: the pieces not yet placed, three to a row, each drawn at its turn with its red anchor dot.
     static void VeKhayRuong(UiRect ruot, List<List<(int x, int y)>> ds, List<string> ten)
