@@ -20,9 +20,6 @@ public sealed class BongBayVisual : Component
 
     static Vec2 Tay(float x, float y) => new((x - 16) * U, (16 - y) * U);
 
-    /// <summary>What flies is drawn a little larger than the art, so that it reads above the name.</summary>
-    const float CoQua = 1.25f;
-
     static Sprite? anhSang;
 
     PlayerStats st = null!;
@@ -56,17 +53,8 @@ public sealed class BongBayVisual : Component
         }
         (st, pc, than) = (stats, controller, Entity.Require<SpriteRenderer>());
         goc = new Entity("BongBay", Entity) { Active = false };
-        srSang = new Entity("Sang", goc).Add(
-            new SpriteRenderer
-            {
-                Sprite = AnhSang,
-                Material = Material.Additive,
-                SortingLayer = than.SortingLayer,
-            }
-        );
-        var qua = new Entity("Qua", goc);
-        qua.SetScale(CoQua);
-        srQua = qua.Add(new SpriteRenderer { SortingLayer = than.SortingLayer });
+        srSang = new Entity("Sang", goc).Add(new SpriteRenderer { Sprite = AnhSang, SortingLayer = than.SortingLayer });
+        srQua = new Entity("Qua", goc).Add(new SpriteRenderer { SortingLayer = than.SortingLayer });
         day = new Entity("Day", goc).Add(
             new LineRenderer
             {
@@ -83,6 +71,9 @@ public sealed class BongBayVisual : Component
                 SortingLayer = than.SortingLayer,
             }
         );
+        // The balloon is lit as the character is, by the body's own material.
+        var material = than.Material;
+        (srSang.Material, srQua.Material, day.Material, duoi.Material) = (material, material, material, material);
         lechPha = Rng.Value * CHU_KY;
     }
 
@@ -126,7 +117,7 @@ public sealed class BongBayVisual : Component
         Vec2 b;
         if (!flies)
         {
-            b = new Vec2(24 * f + 1.5f * MathF.Sin(phi), 44 - MathF.Cos(2 * phi)) * U;
+            b = new Vec2(17 * f + 1.5f * MathF.Sin(phi), 18 - MathF.Cos(2 * phi)) * U;
             var h = 24 * (t / CHU_KY - MathF.Floor(t / CHU_KY));
             if (kind == BongBayData.Kieu.Nhay && h is >= 8 and < 16)
                 b.y += 5 * MathF.Sin(MathF.PI * (h - 8) / 8) * U;
@@ -134,8 +125,8 @@ public sealed class BongBayVisual : Component
         else
             b =
                 new Vec2(
-                    30 * f + 5 * MathF.Sin(phi),
-                    (kind == BongBayData.Kieu.Dieu ? 64 : 70) - 3 * MathF.Sin(2 * phi)
+                    22 * f + 5 * MathF.Sin(phi),
+                    (kind == BongBayData.Kieu.Dieu ? 50 : 56) - 3 * MathF.Sin(2 * phi)
                 ) * U;
         b += lift;
         hand += lift;
@@ -152,7 +143,7 @@ public sealed class BongBayVisual : Component
         for (int i = 0; i < SO_DIEM_DAY; i++)
         {
             var u = i / (SO_DIEM_DAY - 1f);
-            diemDay[i] = (1 - u) * (1 - u) * hand + 2 * u * (1 - u) * mid + u * u * (b + Buoc(look));
+            diemDay[i] = (1 - u) * (1 - u) * hand + 2 * u * (1 - u) * mid + u * u * b;
         }
         day.SetPoints(diemDay);
         day.SortingOrder = order + (kind == BongBayData.Kieu.Dieu ? 4 : 2);
@@ -179,9 +170,6 @@ public sealed class BongBayVisual : Component
             srSang.SortingOrder = order + 1;
         }
     }
-
-    /// <summary>Where the rope is tied, from the centre of what flies: at its knot, or at a lantern's tassel.</summary>
-    static Vec2 Buoc(BongBayData look) => new(0, -look.nutDuoiTamPx / look.Ppu * CoQua);
 
     void TomauDay(BongBayData look, float t)
     {
