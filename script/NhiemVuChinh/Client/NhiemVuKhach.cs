@@ -85,11 +85,16 @@ public sealed class MucTieuNutAttribute(int thu) : DeclaresAttribute
     public int Thu => thu;
 }
 
-/// <summary><c>static void X(PlayerStats? me)</c>: a quest's work in the world every frame, in the order of <see cref="Thu"/>.</summary>
+/// <summary>
+/// <c>static void X(PlayerStats? me)</c>: a quest's work in the world every frame, in the order of <see cref="Thu"/>;
+/// with <see cref="SauDau"/> it runs after the marks and the greeting button rather than before them.
+/// </summary>
 [Shape(typeof(Action<PlayerStats>))]
 public sealed class CapNhatNhiemVuAttribute(int thu) : DeclaresAttribute
 {
     public int Thu => thu;
+
+    public bool SauDau { get; init; }
 }
 
 /// <summary><c>static void X()</c>: forgets what a quest keeps on this client only, when the local player changes.</summary>
@@ -152,9 +157,14 @@ public static partial class NhiemVuChinhUI
         >(_ => true, a => a.Thu);
 
         public static readonly Action<PlayerStats?>[] CapNhat = TheoHang<CapNhatNhiemVuAttribute, Action<PlayerStats?>>(
-            _ => true,
+            a => !a.SauDau,
             a => a.Thu
         );
+
+        public static readonly Action<PlayerStats?>[] CapNhatSauDau = TheoHang<
+            CapNhatNhiemVuAttribute,
+            Action<PlayerStats?>
+        >(a => a.SauDau, a => a.Thu);
 
         public static readonly Action[] QuenKhiDoiNguoi = TheoHang<QuenKhiDoiNguoiAttribute, Action>(_ => true, _ => 0);
 

@@ -38,7 +38,7 @@ public static partial class NhiemVuChinhUI
     /// <summary>The round and the time of the first press of a button that enters a round; -1 when none.</summary>
     public static int thiXacNhanVaoVong = -1;
 
-    public static double thiXacNhanVaoLuc = -1;
+    public static double thiXacNhanVaoLuc = -10;
 
     /// <summary>The earliest real time at which the server is asked again about a round past its time.</summary>
     public static double thiHenHoiKiem;

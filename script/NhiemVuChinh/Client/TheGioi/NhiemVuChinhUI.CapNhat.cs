@@ -1,6 +1,7 @@
 namespace Varnholt;
 
-// The quest's work in the world every frame, in the order the marks need: a quest's own figures first, then the marks.
+// The quest's work in the world every frame: the figures that the marks look for (the maid, the guest, the curses), the
+// marks and the greeting button, then what only reads the player's place (the dowsing rod, the bells), then the portrait.
 public static partial class NhiemVuChinhUI
 {
     internal static void CapNhatTheGioi(PlayerStats? me)
@@ -8,6 +9,8 @@ public static partial class NhiemVuChinhUI
         foreach (var capNhat in NhiemVuKhach.CapNhat)
             capNhat(me);
         CapNhatDauVaNutChao(me);
+        foreach (var capNhat in NhiemVuKhach.CapNhatSauDau)
+            capNhat(me);
         CapNhatHinhHoiThoai(me);
     }
 

@@ -138,7 +138,7 @@ public static partial class NhiemVuChinhUI
         : Viec.Khong;
 
     // Each frame: her mode from the record, made the first time she is needed; her mark over her head.
-    [CapNhatNhiemVu(50)]
+    [CapNhatNhiemVu(10)]
     static void CapNhatGiupViec(PlayerStats? me)
     {
         var cheDo =

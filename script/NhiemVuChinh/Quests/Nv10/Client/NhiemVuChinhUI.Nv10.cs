@@ -24,12 +24,10 @@ public static partial class NhiemVuChinhUI
         nguoiNut = null;
         if (!DangO(10, 1) || choKetQua)
             return;
-        foreach (var nguoi in Find.All<PlayerStats>())
+        foreach (var nguoi in NguoiTrongScene(me))
             if (
-                nguoi != me
-                && nguoi.IsAlive()
+                nguoi.IsAlive()
                 && nguoi.Entity.ActiveInTree
-                && nguoi.Scene == me.Scene
                 && !nguoi.nvDaNhanKhan.Value
                 && chon.Thu(MA_NGUOI, nguoi.Entity, () => ChonNguoiTrao(nguoi))
             )

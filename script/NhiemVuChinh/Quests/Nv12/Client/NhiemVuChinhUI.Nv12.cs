@@ -140,6 +140,7 @@ public static partial class NhiemVuChinhUI
             : td is { nv: 12, buoc: 2 } ? L.F("Đã đào được {0}!", L.T(TEN_HU))
             : td is { nv: 12, buoc: 1 } ? L.F("Còn {0}/{1} lượt", Math.Max(0, td.luotDo), SoLuotDo)
             : L.T("Chưa nhận");
+        // At size 30 the pot's full name wraps onto the tip below it: only then does the line shrink.
         GiaoDienChung
             .Chu(
                 que,

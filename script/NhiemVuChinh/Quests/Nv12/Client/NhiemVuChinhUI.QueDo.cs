@@ -45,7 +45,7 @@ public static partial class NhiemVuChinhUI
             16
         );
 
-    [CapNhatNhiemVu(12)]
+    [CapNhatNhiemVu(10, SauDau = true)]
     static void CapNhatQueDo(PlayerStats? me)
     {
         var td = TD;

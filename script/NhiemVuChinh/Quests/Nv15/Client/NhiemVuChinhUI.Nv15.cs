@@ -139,9 +139,7 @@ public static partial class NhiemVuChinhUI
             tt == 2 ? L.T("Đã dắt Con Bò Sữa về cho Ông Lão")
             : td is { nv: 15, buoc: not 0 } ? L.T(TenDo(td.dcCam))
             : L.T("Chưa nhận");
-        GiaoDienChung
-            .Chu(p, "Cam", cam, new(130, 150), new(740, 44), 30, GiaoDienChung.VANG, Align.Left, true)
-            .AutoSize(18, 30);
+        GiaoDienChung.Chu(p, "Cam", cam, new(130, 150), new(740, 44), 30, GiaoDienChung.VANG, Align.Left, true);
         var khung = GiaoDienChung.Khung(p, "DanhSach", new(0, -95), new(1040, 420));
         var cuon = TcUi.Cuon(khung, "Cuon", Vec2.Zero, new(1020, 400), 4, out _);
         int so = 0;
@@ -201,20 +199,18 @@ public static partial class NhiemVuChinhUI
                 24,
                 TcUi.MO
             );
-        GiaoDienChung
-            .Chu(
-                p,
-                "Meo",
-                L.T(
-                    "Dòng xanh = người thèm đúng món bạn đang cầm. Đổi xong thì người ấy lại thèm món vừa đưa đi, nên đổi nhầm cứ quay lại đổi ngược."
-                ),
-                new(0, -330),
-                new(1040, 40),
-                19,
-                TcUi.MO,
-                Align.Left
-            )
-            .AutoSize(13, 19);
+        GiaoDienChung.Chu(
+            p,
+            "Meo",
+            L.T(
+                "Dòng xanh = người thèm đúng món bạn đang cầm. Đổi xong thì người ấy lại thèm món vừa đưa đi, nên đổi nhầm cứ quay lại đổi ngược."
+            ),
+            new(0, -330),
+            new(1040, 40),
+            19,
+            TcUi.MO,
+            Align.Left
+        );
     }
 
     public static string MucTieu15(NvChinhTienDo? td) =>

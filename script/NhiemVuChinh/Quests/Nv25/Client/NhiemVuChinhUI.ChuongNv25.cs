@@ -46,7 +46,7 @@ public static partial class NhiemVuChinhUI
                 return Color.White.WithAlpha((int)(a * 255) / 255f);
             }), Vec2.Half, 64);
 
-    [CapNhatNhiemVu(25)]
+    [CapNhatNhiemVu(20, SauDau = true)]
     static void CapNhatChuong(PlayerStats? me)
     {
         if (me == null || TD is not { nv: 25, buoc: 1 } td || !HopLe(td))

@@ -24,7 +24,7 @@ public static partial class NhiemVuChinhUI
     static Vec2 diemNhanBua;
     static double lucNhanBua;
 
-    [CapNhatNhiemVu(32)]
+    [CapNhatNhiemVu(30)]
     static void CapNhatBua(PlayerStats? me)
     {
         bool dangLam = me != null && DangO(32, 1);

@@ -98,7 +98,7 @@ public static partial class NhiemVuChinhUI
     }
 
     // The guest waits by the merchant until greeted, then follows; he stays while the ending is read.
-    [CapNhatNhiemVu(33)]
+    [CapNhatNhiemVu(20)]
     static void CapNhatKhach(PlayerStats? me)
     {
         var cheDo = KhachPhuongXaNv33.CheDo.An;

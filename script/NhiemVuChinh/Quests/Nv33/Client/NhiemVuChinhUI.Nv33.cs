@@ -194,15 +194,14 @@ public static partial class NhiemVuChinhUI
         for (int j = 0; j < 3; j++)
         {
             int o = thuTu[j];
-            // The meaning is the button's own label, dark on the gold as every button's is.
-            var nut = GiaoDienChung.NutVang(
-                p,
-                "Dich" + j,
+            // The button's face carries no label; the meaning is a plain cream text laid over it.
+            var nut = GiaoDienChung.NutVang(p, "Dich" + j, "", new(0, 10 - 64 * j), new(760, 58), 21, out var chu);
+            chu.Anchor(Align.Center).Sized(720, 52);
+            (chu.Text, chu.IsBold, chu.Font, chu.Color) = (
                 L.T(cau.pu[o].noi),
-                new(0, 10 - 64 * j),
-                new(760, 58),
-                21,
-                out var chu
+                false,
+                GiaoDienChung.Lay().fontChu,
+                GiaoDienChung.MauChuC(nut, GiaoDienChung.KEM)
             );
             chu.AutoSize(14, 21);
             nut.Interactable = !choKetQua;

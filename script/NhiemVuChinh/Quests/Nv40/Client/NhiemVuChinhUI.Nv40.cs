@@ -146,9 +146,9 @@ public static partial class NhiemVuChinhUI
             Align.Left,
             true
         );
-        // One line, as wide as the room before the round's state: a second line ran onto the card's rim.
+        // One line under the round's name, shrinking rather than running onto the card's rim.
         GiaoDienChung
-            .Chu(khung, "Khac", KhacVong(v), new(-220, -15), new(580, 24), 15, GiaoDienChung.KEM, Align.Left)
+            .Chu(khung, "Khac", KhacVong(v), new(-250, -16), new(500, 26), 15, GiaoDienChung.KEM, Align.Left)
             .NoWrap()
             .AutoSize(10, 15);
         int kq = KqThi(td, v);
