@@ -17,6 +17,10 @@ public sealed class WardenFlowTests : GameTest
     {
         LogIn(coins: 10_000);
         OpenMenu();
+        // His bubble is for the time left alone: he keeps no idle lines and says nothing to a tap.
+        var bubble = Find.First<WardenLook>()!.Bubble;
+        Assert.Empty(bubble.cauRao ?? []);
+        Assert.False(bubble.DangHien);
         Assert.Equal("Còn 5/5 lượt thưởng XP", WardenInteractionUI.Instance!.RemainingText(PrisonGameKind.Dice));
         Assert.Equal(2400, (int)Window.Shown<Slider>("betSlider").Max);
         ScreenshotInEveryLanguage("warden-menu");
