@@ -3,10 +3,11 @@ namespace Varnholt;
 /// <summary>The race's controls on the HUD: the shoot button while racing, the own turtle's item menu, and the board.</summary>
 public sealed class ArenaHudUI : Singleton<ArenaHudUI>
 {
-    static readonly Vec2 ButtonPlace = new(-340, 190);
-    const float ButtonSize = 150;
+    // The shoot button's own place, from the screen's top right corner, and its size.
+    static readonly Vec2 ButtonPlace = new(-40, -120);
+    const float ButtonSize = 120;
+    const float ButtonFont = 26;
     static readonly Color ShootColor = new(0.8f, 0.25f, 0.2f, 1);
-    static readonly Color RimColor = Color.Rgb(0x4A2A12);
     static readonly Rect Body = new(-0.45f, -0.65f, 0.9f, 1.4f);
 
     UiRect shootButton = null!;
@@ -17,12 +18,11 @@ public sealed class ArenaHudUI : Singleton<ArenaHudUI>
     protected override void OnCreated()
     {
         shootButton = Hud
-            .Root.AddImage("ArenaShootBtn", UiShapes.Pill, ShootColor)
-            .Outline(RimColor, 5, 5)
-            .Anchor(Align.BottomRight, ButtonPlace.x, ButtonPlace.y)
+            .Root.AddImage("ArenaShootBtn", UiShapes.Rounded, ShootColor)
+            .Anchor(Align.TopRight, ButtonPlace.x, ButtonPlace.y)
             .Sized(ButtonSize, ButtonSize)
             .Box;
-        shootButton.AddCaption("Label", "BẮN", 40).Outline(0.25f, RimColor).Stretch();
+        shootButton.AddText("Label", "BẮN", ButtonFont, Color.White, Align.Center).Stretch();
         shootButton.OnClick(() => PlayerArenaShooter.Local?.FireAtCurrent());
         shootButton.Hidden();
     }
@@ -39,8 +39,26 @@ public sealed class ArenaHudUI : Singleton<ArenaHudUI>
                 ArenaTurtleMenuUI.Hide();
             return;
         }
+        KeepClearOfHud();
         if (Input.PointerPressed())
             ShootTappedRacer();
+    }
+
+    /// <summary>
+    /// The button stands at its own place in the top right corner unless a part of the HUD (the button bar, the clock)
+    /// lies there, which would take its taps: then it goes the shortest way out from under it.
+    /// </summary>
+    void KeepClearOfHud()
+    {
+        var now = shootButton.ScreenRect;
+        if (now.width <= 0)
+            return;
+        float scale = now.width / ButtonSize;
+        var offset = (ButtonPlace - shootButton.AnchoredPosition) * scale;
+        var atPlace = now with { x = now.x + offset.x, y = now.y + offset.y };
+        var place = Hud.WayClear(atPlace) is { } move ? ButtonPlace + move / scale : ButtonPlace;
+        if (shootButton.AnchoredPosition != place)
+            shootButton.AnchoredPosition = place;
     }
 
     /// <summary>A tap on another racer aims at them; the social menu stays shut while racing.</summary>
@@ -98,8 +116,11 @@ public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của b
         ("Hồi 50 máu", new(0.5f, 0.3f, 0.55f, 1)),
     ];
 
+    // The whole title, price included, needs a wider plate than a panel's usual one.
+    static readonly Vec2 TitlePlate = new(720, 96);
+    static readonly Vec2 TitleRoom = new(640, 56);
+
     ArenaTurtle? currentTurtle;
-    Label price = null!;
 
     public static void Toggle(ArenaTurtle turtle)
     {
@@ -118,8 +139,9 @@ public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của b
     {
         // A tap beside the menu closes it.
         Frame.Backdrop.OnClick(Hide);
+        Frame.Window.Heading!.Size = TitlePlate;
+        Frame.Title.Box.Size = TitleRoom;
         body.AsColumn(18, align: Align.Center, expand: Axes.None);
-        price = body.AddText("Gia", "", 28, align: Align.Center).Sized(760, 40);
         for (int id = 0; id < Items.Length; id++)
         {
             var item = id;
@@ -132,9 +154,9 @@ public sealed class ArenaTurtleMenuUI() : Panel<ArenaTurtleMenuUI>("Rùa của b
         body.AddRedButton("Dong", "Đóng", Hide).Sized(240, 64);
     }
 
-    // The title reads on with the price of the one purchase that this turtle allows, on a line of its own: the
-    // title's ribbon is too narrow for the whole of it.
-    protected override void Redraw() => price.Text = L.F("({0} kim cương, 1 lần)", currentTurtle?.itemDiamondCost ?? 0);
+    // The title reads on with the price of the one purchase that this turtle allows.
+    protected override void Redraw() =>
+        Frame.Title.Text = L.F("Rùa của bạn — mua 1 item ({0} kim cương, 1 lần)", currentTurtle?.itemDiamondCost ?? 0);
 
     void Buy(int item)
     {

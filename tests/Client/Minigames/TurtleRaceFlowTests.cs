@@ -43,6 +43,10 @@ public sealed class TurtleRaceFlowTests : GameTest
         Window.RunUntil(() => Window.IsShown("ArenaShootBtn"));
         Window.RunFor(1);
         Window.ScreenshotInEnglishToo("turtle-race-registered");
+        // The shoot button stands in the top right corner, clear of the HUD's bar and clock.
+        var shoot = Window.Shown("ArenaShootBtn").ScreenRect;
+        Assert.True(shoot.x > Display.Width / 2f && shoot.y > Display.Height / 2f, $"the shoot button at {shoot}");
+        Assert.Equal(Vec2.Zero, Hud.WayClear(shoot));
         Assert.False(Player.Get<PlayerNameUI>()!.nameText.Entity.Active);
         Assert.True(Player.Entity.GetInChildren<SpriteRenderer>(includeInactive: false) != null);
 
@@ -88,7 +92,10 @@ public sealed class TurtleRaceFlowTests : GameTest
 
         Window.ClickWorldOn(mine);
         Window.RunUntil(() => ArenaTurtleMenuUI.IsShown);
-        Assert.True(IsOnScreen("Rùa của bạn — mua 1 item") && IsOnScreen("(5 kim cương, 1 lần)"));
+        Assert.Equal(
+            "Rùa của bạn — mua 1 item (5 kim cương, 1 lần)",
+            Window.TextOf("ArenaTurtleMenuUI/Bang/BangTen/TieuDe")
+        );
         Window.ScreenshotInEnglishToo("turtle-race-item-menu");
         // A tap beside the menu closes it.
         var board = Window.Shown("ArenaTurtleMenuUI/Bang").ScreenRect;
