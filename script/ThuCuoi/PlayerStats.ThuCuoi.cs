@@ -95,11 +95,14 @@ public sealed partial class PlayerStats
             dangCamBong.Value = false;
     }
 
-    /// <summary>Takes so many units of an item from the backpack, the last stacks first.</summary>
+    /// <summary>
+    /// Takes so many units of an item from the backpack, the last stacks first, from every stack that
+    /// <see cref="Stacking.Count"/> counts for it.
+    /// </summary>
     public static void TruMonTrongKho(InventorySaveData bag, string name, int count)
     {
         for (int slot = bag.items.Count - 1; slot >= 0 && count > 0; slot--)
-            if (string.Equals(bag.items[slot].itemName, name, StringComparison.OrdinalIgnoreCase))
+            if (ItemNameMatches(bag.items[slot].itemName, name))
                 count -= bag.TakeAt(slot, count);
     }
 }

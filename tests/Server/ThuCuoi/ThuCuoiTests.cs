@@ -202,7 +202,11 @@ public class ThuCuoiTests : ItemsTest
     {
         var mount = Mount(speed: 0.4f, hp: 100);
         mount.saoThu = 2;
-        var an = JoinWith(mount, Stack("DN_da_thang_sao", 4), Stack("DN_da_thang_sao", 3));
+        var an = JoinWith(mount, Stack("DN_da_thang_sao", 4));
+        // A stack under its "(Clone)" name counts and pays like any other.
+        var bag = Bag(an);
+        bag.items.Add(Stack(Named("DN_da_thang_sao") + "(Clone)", 3));
+        an.Stats.ServerGhiBaLo(bag);
         Calls(an).Server.CmdChonThuCuoi(0, Named(Trau));
         Step(2);
 
