@@ -61,12 +61,9 @@ public sealed partial class AuthUIManager
                 $"{L.T("TÊN NHÂN VẬT CHƯA HỢP LỆ")}\n\n{error}\n\n{AuthManager.CharNameRules()}"
             );
         else
-        {
-            lastAccountName = user;
             Run(
                 AutoConnectAndAction(Registration, service => service.Server.CmdRegister(user, pass, charName, gender))
             );
-        }
     }
 
     void OnChangePasswordClicked()
@@ -78,10 +75,7 @@ public sealed partial class AuthUIManager
         else if (pass != again)
             Fail(ShowChangePasswordStatusMessage, "Mật khẩu mới xác nhận không trùng khớp!");
         else
-        {
-            lastAccountName = user;
             Run(AutoConnectAndChangePassword(user, old, pass));
-        }
     }
 
     IEnumerator AutoConnectAndChangePassword(string user, string oldPass, string newPass) =>
@@ -124,46 +118,33 @@ public sealed partial class AuthUIManager
         {
             Fail(ShowStatusMessage, message, message);
             if (message.Contains("online"))
-                sequel = Run(LoginCooldownRoutine());
+            {
+                cooldown?.Stop();
+                cooldown = Run(LoginCooldownRoutine());
+            }
         }
     }
 
     void OnChangePasswordResponseReceived(bool isSuccess, string message) =>
         Answered(ShowChangePasswordStatusMessage, isSuccess, message);
 
-    /// <summary>A registration and a password change: on success the player logs in with what was just set.</summary>
+    /// <summary>A registration and a password change: on success the login panel comes back a little later.</summary>
     void Answered(Action<string, Color> show, bool isSuccess, string message)
     {
         SetInteractionEnabled(true);
         show(message, isSuccess ? Color.Green : Color.Red);
         if (isSuccess)
-            sequel = After(SecondsBackToLogin, () => ShowLoginAs(message));
+            After(SecondsBackToLogin, ShowLoginPanel);
     }
 
-    /// <summary>The account just registered, or whose password was just changed, for the login form.</summary>
-    string lastAccountName = "";
-
-    // The login form has the account's name filled in, and the password field waits for its password. It still says
-    // what succeeded, so that the player knows why the form he filled in has gone.
-    void ShowLoginAs(string done)
-    {
-        ShowLoginPanel();
-        ShowStatusMessage(done, Color.Green);
-        if (lastAccountName == "" || inputLoginUser.Text == lastAccountName)
-            return;
-        (inputLoginUser.Text, inputLoginPass.Text) = (lastAccountName, "");
-        inputLoginPass.Focus();
-    }
-
-    // The controls stay off: there is nothing more to do here, and switching panels would keep the window open.
     void EnterGame(string message)
     {
+        SetInteractionEnabled(true);
         ShowStatusMessage(message, Color.Green);
         SaveOrClearLogin();
         PlayerFriendManager.XoaLichSuChat();
         Log.Info("[AuthUI Client] Đăng nhập thành công! Hãy tải dữ liệu nhân vật.");
-        HideNotificationPanel();
-        sequel = After(SecondsToHide, HideAuthWindow);
+        After(SecondsToHide, HideAuthWindow);
     }
 
     IEnumerator LoginCooldownRoutine()

@@ -6,8 +6,8 @@ public sealed partial class AuthUIManager : Singleton<AuthUIManager>
     /// <summary>What the window is to tell when it is next shown: that another device has taken over the account.</summary>
     public static string? PendingDisconnectMessage { get; set; }
 
-    /// <summary>What follows an answer after a pause: hiding the window, the login panel, or the countdown.</summary>
-    Routine? sequel;
+    /// <summary>The countdown after a refusal for an account in use; a later one takes its place.</summary>
+    Routine? cooldown;
 
     public bool IsShown => window.Active;
 
@@ -64,17 +64,15 @@ public sealed partial class AuthUIManager : Singleton<AuthUIManager>
         PendingDisconnectMessage = "";
     }
 
-    /// <summary>The connection has stopped: unless it is coming back by itself, the player logs in again.</summary>
+    /// <summary>
+    /// The connection has stopped: unless it is coming back by itself, the player logs in again. A request still
+    /// waiting for its answer will get none, so the controls come back too.
+    /// </summary>
     void OnClientConnectionStateChanged()
     {
         if (Loop.IsQuitting || KetNoiLai.SeTuKetNoiLai())
             return;
-        // The server lets a connection wait only so long for its login, and the next request connects again: a form
-        // already open keeps what the player has typed, and only gets its buttons back.
-        if (IsShown)
-            SetInteractionEnabled(true);
-        else
-            HienManDangNhap();
+        HienManDangNhap();
     }
 
     void ShowLoginPanel()
@@ -102,10 +100,12 @@ public sealed partial class AuthUIManager : Singleton<AuthUIManager>
             RememberedLogin.Forget();
     }
 
-    /// <summary>Switches to one of the three panels, with every field empty.</summary>
+    /// <summary>
+    /// Switches to one of the three panels, with every field empty. A countdown or a pending hide runs on whatever
+    /// panel is shown.
+    /// </summary>
     void ShowOnly(UiRect panel)
     {
-        sequel?.Stop();
         foreach (var each in (UiRect[])[panelLogin, panelRegister, panelChangePassword])
             each.Shown(each == panel);
         if (panel != panelChangePassword)

@@ -30,12 +30,11 @@ public class LoginWindowTests : GameTest
         Window.Click("Register/Submit");
         Window.RunUntil(() => Status == "Đăng ký tài khoản thành công!");
         Window.RunFor(1.6);
-        // The login form comes back with the new account's name, waiting for its password, and says why.
+        // The login form comes back as it always opens: nothing is remembered yet, so its fields are empty.
         Assert.Equal(
-            ("newcomer", "", "Đăng ký tài khoản thành công!"),
+            ("", "", ""),
             (Window.Shown<InputField>("Login/User").Text, Window.Shown<InputField>("Login/Password").Text, Status)
         );
-        Assert.True(Window.IsShown("Status"));
         Screenshot("login-after-registering");
 
         SubmitLogin("newcomer", "wrong one");
@@ -104,6 +103,9 @@ public class LoginWindowTests : GameTest
         Window.RunFor(1.6);
 
         SubmitLogin(account.User, "another");
+        Window.RunUntil(() => Status == "Đăng nhập thành công!");
+        // A panel switched to in the last second before the game does not keep the window over it.
+        Window.Click("ToChangePassword");
         WaitForTheWorld();
     }
 
@@ -117,9 +119,12 @@ public class LoginWindowTests : GameTest
         Window.RunUntil(() => Status == "Vui lòng chờ 5 giây để đăng nhập lại...");
         Window.Press(Key.Escape);
         Assert.False(Window.Shown<Button>("Login/Submit").IsUsable);
+        // The countdown runs on through a look at another panel, and frees the login form when it ends.
+        Window.Click("ToChangePassword");
+        Window.Click("ChangePassword/Back");
 
         Window.RunUntil(() => first.IsStopped && Status == "Bạn có thể thử đăng nhập lại ngay bây giờ.");
-        Window.Click("Login/Submit");
+        SubmitLogin(account.User, TestAccount.Password);
         WaitForTheWorld();
         Assert.Equal("12", Window.TextOf("Purse/Coins"));
     }
@@ -143,19 +148,24 @@ public class LoginWindowTests : GameTest
     }
 
     [Fact]
-    public void AFormLeftOpenUntilTheServerDropsTheConnectionKeepsWhatWasTypedAndLogsIn()
+    public void AFormLeftOpenUntilTheServerDropsTheConnectionStartsAgainAtTheLoginPanel()
     {
         var account = Account();
         OpenLoginWindow();
-        Window.Type("Login/User", account.User);
-        Window.Type("Login/Password", TestAccount.Password);
+        Window.Click("ToRegister");
+        Window.Type("Register/User", account.User);
         Window.Run(NetClient.Disconnect);
         Window.Step(2);
         Assert.Equal(
-            (account.User, TestAccount.Password),
-            (Window.Shown<InputField>("Login/User").Text, Window.Shown<InputField>("Login/Password").Text)
+            (true, false, "", ""),
+            (
+                Window.IsShown("Login"),
+                Window.IsShown("Register"),
+                Window.Shown<InputField>("Login/User").Text,
+                Window.Shown<InputField>("Login/Password").Text
+            )
         );
-        Window.Click("Login/Submit");
+        SubmitLogin(account.User, TestAccount.Password);
         WaitForTheWorld();
     }
 
