@@ -4,7 +4,7 @@ namespace Varnholt;
 /// The pixel pictures that the super-tier show paints for itself: dots, discs, rings, stars, rays and its column of
 /// light, each painted once and kept.
 /// </summary>
-static class SieuCapArt
+static partial class SieuCapArt
 {
     static readonly Dictionary<int, Sprite> _dia = [];
     static readonly Dictionary<int, Sprite> _vong = [];

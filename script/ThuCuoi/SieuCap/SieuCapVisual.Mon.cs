@@ -38,6 +38,9 @@ public sealed partial class SieuCapVisual
         public SpriteRenderer icon = null!;
         public float pha;
 
+        /// <summary>How many frames ahead of the others its body and core turn, from the show's seeded draw.</summary>
+        public float khungLech;
+
         /// <summary>When the next spark of its wake is due.</summary>
         public float henDuoi;
         public Vec2 viTri;
@@ -80,18 +83,18 @@ public sealed partial class SieuCapVisual
     {
         if (id == "")
             return;
-        rng.Float();
         var orb = new Mon
         {
             loai = kind,
             mau = MAU[(int)kind],
             con = child,
+            khungLech = rng.Float() * 8,
         };
         orb.goc = new Entity("Cau_" + kind, goc) { Active = false };
         orb.glow = new Entity("Glow", orb.goc).Add(new SpriteRenderer { Sprite = SieuCapArt.AnhDia(10) });
-        orb.than = new Entity("Than", orb.goc).Add(new SpriteRenderer { Sprite = SieuCapArt.AnhDia(6) });
+        orb.than = new Entity("Than", orb.goc).Add(new SpriteRenderer { Sprite = SieuCapArt.CauMau[0] });
         orb.loi = new Entity("Loi", orb.goc).Add(
-            new SpriteRenderer { Sprite = SieuCapArt.AnhDia(3), Color = new Color(1, 1, 1, 0.9f) }
+            new SpriteRenderer { Sprite = SieuCapArt.CauLoi[0], Color = new Color(1, 1, 1, 0.9f) }
         );
         var icon = ItemData.FindItem(id)?.icon;
         orb.icon = new Entity("Icon", orb.goc).Add(new SpriteRenderer { Sprite = icon });
@@ -207,6 +210,8 @@ public sealed partial class SieuCapVisual
             orb.viTri = at;
             orb.goc.Position = O(at.x, at.y);
             var order = behind ? Lop - 4 : Lop + 6;
+            var frame = (int)MathF.Max(0, 12 * t + orb.khungLech) % SieuCapArt.CauMau.Length;
+            (orb.than.Sprite, orb.loi.Sprite) = (SieuCapArt.CauMau[frame], SieuCapArt.CauLoi[frame]);
             (orb.than.Color, orb.than.SortingOrder) = (Color.Lerp(orb.mau, Color.White, 0.12f), order);
             orb.loi.SortingOrder = order + 1;
             (orb.glow.Color, orb.glow.SortingOrder) = (

@@ -16,9 +16,12 @@ public partial class CompanionSheetTests
         Window.RunFor(2);
         // The strike's own flash (a disc of 18 dots) is over by now: from here the small discs are the landings'.
         var (landingFlashes, grownGlow) = (new HashSet<int>(), 1f);
+        var (bodies, cores) = (new HashSet<Sprite>(), new HashSet<Sprite>());
         for (int frame = 0; frame < 600 && show.DangDien; frame++)
         {
             Window.Step(1);
+            if (frame == 20)
+                Window.Screenshot("thucuoi/super-show-orbs");
             WindowThread.Run(() =>
             {
                 var root = Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true).Single();
@@ -29,12 +32,20 @@ public partial class CompanionSheetTests
                             landingFlashes.Add((int)sprite.PixelSize.x);
                 foreach (var orb in root.Children.Where(child => child.Name == "Cau_TrangPhuc" && child.Active))
                     grownGlow = Math.Max(grownGlow, orb.Children.Single(child => child.Name == "Glow").LocalScale.x);
+                foreach (var orb in root.Children.Where(child => child.Name.StartsWith("Cau_") && child.Active))
+                {
+                    bodies.Add(orb.Child("Than")!.Require<SpriteRenderer>().Sprite!);
+                    cores.Add(orb.Child("Loi")!.Require<SpriteRenderer>().Sprite!);
+                }
             });
         }
         // The title lands with a disc of 9 dots, the outfit, the final orb, with one of 14; rising over the head, the
         // final orb's glow swells to 1.6 times its size.
         Assert.Equal([19, 29], landingFlashes.Order());
         Assert.InRange(grownGlow, 1.5f, 1.6f);
+        // The orbs' bodies and cores turn through their frames, 40 pixels square, as they circle.
+        Assert.True(bodies.Count > 1 && cores.Count > 1, $"{bodies.Count} body and {cores.Count} core frames shown");
+        Assert.All(bodies.Concat(cores), sprite => Assert.Equal(new Vec2(40, 40), sprite.PixelSize));
     }
 
     [Fact]
