@@ -205,8 +205,10 @@ public partial class CompanionSheetTests : WindowTest
                 right - left > halfWidth,
                 $"kind {kind}: lights from {left} to {right}, name {halfWidth * 2} wide"
             );
-            Assert.InRange(left, -halfWidth - 0.1f, halfWidth + 0.1f);
-            Assert.InRange(right, -halfWidth - 0.1f, halfWidth + 0.1f);
+            // A light may drift sideways as it rises, up to about a tenth of a tile in its life, either way.
+            const float drift = 0.2f;
+            Assert.InRange(left, -halfWidth - drift, halfWidth + drift);
+            Assert.InRange(right, -halfWidth - drift, halfWidth + drift);
         }
 
         // At the first level the purple name alone glows, softly and in its lighter violet.
