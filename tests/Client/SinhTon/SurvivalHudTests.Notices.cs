@@ -17,6 +17,7 @@ public sealed partial class SurvivalHudTests
         "Nhat",
         "MoRuong",
         "BaLo",
+        "BtnTuyetKy",
     ];
 
     [Fact]
@@ -37,7 +38,7 @@ public sealed partial class SurvivalHudTests
                 }
             );
             hud.NhanTui(Bag());
-            foreach (var name in new[] { "Nhat", "MoRuong" })
+            foreach (var name in new[] { "Nhat", "MoRuong", "BtnTuyetKy" })
                 ((UiRect)hud.Root.Child(name)!).Active = true;
             GameNotice.Ensure();
             foreach (
@@ -50,6 +51,18 @@ public sealed partial class SurvivalHudTests
                 }
             )
                 GameNotice.Show(text);
+        });
+        Window.Run(() =>
+        {
+            // The ultimate's button wears the second skill's face, 124 wide at (−104, 362) from the bottom right.
+            var (ultimate, skill) = ((UiRect)hud.Root.Child("BtnTuyetKy")!, (UiRect)hud.Root.Child("KyNang2")!);
+            Assert.Equal(skill.Get<Image>()!.Sprite, ultimate.Get<Image>()!.Sprite);
+            var half = hud.Root.Size / 2;
+            var corner = new Vec2(half.x, -half.y);
+            Assert.Equal(
+                (new Vec2(1, 0), new Vec2(-104, 362), new Vec2(124, 124)),
+                (ultimate.AnchorMin, (Vec2)ultimate.LocalPosition - corner, ultimate.Size)
+            );
         });
         // A screen of another shape brings the HUD's corners nearer the stack in the middle.
         foreach (var (width, height, picture) in new[] { (1280, 720, "hud-notices"), (1024, 768, "hud-notices-4x3") })

@@ -6,7 +6,12 @@ public sealed partial class SurvivalHUD
     static readonly Color Plate = new(0.08f, 0.07f, 0.1f, 0.62f);
     static readonly Color Gold = new(1, 0.8235f, 0.2902f);
     static readonly Color Cream = new(0.949f, 0.8863f, 0.749f);
-    static readonly Color Dim = new(0, 0, 0, 0.6f);
+
+    /// <summary>The cover of a button that is waiting for its cooldown.</summary>
+    internal static readonly Color Dim = new(0, 0, 0, 0.6f);
+
+    /// <summary>The face of a skill button, which the ultimate's button wears too.</summary>
+    internal static Sprite MatNutKyNang => Sprite.Load("ui/round_button?tint=blue");
 
     Label txtDongHo = null!,
         txtConSong = null!,
@@ -138,7 +143,7 @@ public sealed partial class SurvivalHUD
         (btnKyNang2, iconKyNang2, moKyNang2, soHoi2, nutKn2) = DungNutKyNang("KyNang2", 1, -395, 300);
 
         btnDoiVuKhi = NutTron("DoiVuKhi", "arrow", "Đổi§vũ khí", () => DoiVuKhi())
-            .Anchor(Align.BottomRight, -60, 330)
+            .Anchor(Align.BottomRight, -60, 510)
             .Sized(100, 100);
         btnBaLo = NutTron("BaLo", "backpack", "Ba lô", () => SurvivalBagUI.Instance?.BatTat())
             .Anchor(Align.TopRight, -24, -24)
@@ -169,9 +174,7 @@ public sealed partial class SurvivalHUD
 
     (Image, Image, Image, Label, SVNutKyNang) DungNutKyNang(string name, int slot, float x, float y)
     {
-        var b = root.AddImage(name, Sprite.Load("ui/round_button?tint=blue"))
-            .Anchor(Align.BottomRight, x, y)
-            .Sized(140, 140);
+        var b = root.AddImage(name, MatNutKyNang).Anchor(Align.BottomRight, x, y).Sized(140, 140);
         var icon = b.AddImage("Icon", null).KeepAspect().Sized(96, 96);
         icon.Box.Active = false;
         var cover = b.AddImage("MoHoi", UiShapes.Pill, Dim).Stretch().Filled(FillDirection.Down);

@@ -61,9 +61,10 @@ public sealed partial class SurvivalTuyetKyUI : Component
 
     void DungMoi()
     {
+        // The ultimate wears the skill buttons' face, above the weapon's corner of the HUD.
         nutTK = khung
-            .AddImage("BtnTuyetKy", Sprite.Load("ui/round_button?tint=orange"))
-            .Anchor(Align.BottomRight, -104, 362 + 200)
+            .AddImage("BtnTuyetKy", SurvivalHUD.MatNutKyNang)
+            .Anchor(Align.BottomRight, -104, 362)
             .Sized(124, 124)
             .Box;
         vongNo = nutTK
@@ -71,10 +72,8 @@ public sealed partial class SurvivalTuyetKyUI : Component
             .Stretch(new Edges(-10, -10))
             .Filled(FillDirection.Clockwise, 0);
         iconTK = nutTK.AddImage("Icon", null).KeepAspect().Sized(84, 84);
-        phuNo = nutTK
-            .AddImage("MoKyNang2", UiShapes.Pill, new Color(0, 0, 0, 0.6f))
-            .Stretch()
-            .Filled(FillDirection.Down);
+        iconTK.Box.Active = false;
+        phuNo = nutTK.AddImage("MoKyNang2", UiShapes.Pill, SurvivalHUD.Dim).Stretch().Filled(FillDirection.Down);
         chuTK = nutTK
             .AddLabel("Label", "TUYỆT KỸ", 18, Color.White, Align.Center)
             .Bold()
