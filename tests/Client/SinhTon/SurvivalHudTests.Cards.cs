@@ -47,6 +47,9 @@ public sealed partial class SurvivalHudTests
             ui.NhanThe(["tk_hoden", "tk_phuonghoang", "tk_khonglo"]);
         });
         Assert.True(ui.DangChonThe);
+        Window.Run(() =>
+            Assert.All(ui.The, card => Assert.Equal("SurvivalTuyetKy/the_sau", card.Get<Image>()!.Sprite?.Name))
+        );
         Window.Run(() => GameNotice.Ensure());
         Window.Run(() => GameNotice.Show(L.S("Vào trận Ravor Azez! -{0:0} sức khoẻ.", 20)));
         Window.RunFor(1.9);
@@ -55,6 +58,19 @@ public sealed partial class SurvivalHudTests
         {
             Assert.Equal(3, ui.The.Count);
             Assert.All(ui.The, card => Assert.True(card.Child("MatTruoc")!.Active));
+            // Turned over, a card wears the face of its rarity and the drawing of its ultimate.
+            string[] codes = ["tk_hoden", "tk_phuonghoang", "tk_khonglo"];
+            for (int i = 0; i < 3; i++)
+            {
+                string face = SurvivalTuyetKy.Tra(codes[i])!.doHiem switch
+                {
+                    SVDoHiemTK.TruyenThuyet => "the_tt",
+                    SVDoHiemTK.Hiem => "the_hiem",
+                    _ => "the_pt",
+                };
+                Assert.Equal("SurvivalTuyetKy/" + face, ui.The[i].Get<Image>()!.Sprite?.Name);
+                Assert.Equal("SurvivalTuyetKy/" + codes[i], ui.The[i].Descendant("Icon")!.Get<Image>()!.Sprite?.Name);
+            }
             ui.ChonThe(1);
             ui.ChonThe(2);
             Assert.True(ui.The[1].LocalScale.x > ui.The[0].LocalScale.x);

@@ -38,7 +38,8 @@ public sealed partial class SurvivalHudTests
                 }
             );
             hud.NhanTui(Bag());
-            foreach (var name in new[] { "Nhat", "MoRuong", "BtnTuyetKy" })
+            SurvivalTuyetKyUI.Instance!.NhanTK("tk_hoden", false);
+            foreach (var name in new[] { "Nhat", "MoRuong" })
                 ((UiRect)hud.Root.Child(name)!).Active = true;
             GameNotice.Ensure();
             foreach (
@@ -57,6 +58,7 @@ public sealed partial class SurvivalHudTests
             // The ultimate's button wears the second skill's face, 124 wide at (−104, 362) from the bottom right.
             var (ultimate, skill) = ((UiRect)hud.Root.Child("BtnTuyetKy")!, (UiRect)hud.Root.Child("KyNang2")!);
             Assert.Equal(skill.Get<Image>()!.Sprite, ultimate.Get<Image>()!.Sprite);
+            Assert.Equal("SurvivalTuyetKy/tk_hoden", ultimate.Child("Icon")!.Get<Image>()!.Sprite?.Name);
             var half = hud.Root.Size / 2;
             var corner = new Vec2(half.x, -half.y);
             Assert.Equal(

@@ -51,15 +51,14 @@ public sealed partial class SurvivalTuyetKyUI
     {
         var ma = theDangChon[i];
         var tk = SurvivalTuyetKy.Tra(ma);
-        var card = doc.AddImage("The_" + i, Sprite.Find("SurvivalTuyetKy/the_sau") ?? SurvivalTuyetKyArt.Mat(-1))
+        var card = doc.AddImage("The_" + i, Sprite.Find("SurvivalTuyetKy/the_sau"))
             .KeepAspect()
             .At(x, -20, 280, 400)
             .AsButton(() => ChonThe(i))
             .Box;
         var front = card.AddBox("MatTruoc").Sized(280, 400);
-        var icon = Sprite.Find("SurvivalTuyetKy/" + ma)
-            ?? SurvivalTuyetKyArt.Icon(ma, tk?.doHiem ?? SVDoHiemTK.PhoThong);
-        front.AddImage("Icon", icon).KeepAspect().At(0, 48, 150, 150);
+        var icon = Sprite.Find("SurvivalTuyetKy/" + ma);
+        front.AddImage("Icon", icon).KeepAspect().At(0, 48, 150, 150).Box.Active = icon != null;
         var colour = tk != null ? SurvivalTuyetKy.MauDoHiem(tk.doHiem) : Color.White;
         front
             .AddLabel("Ten", tk != null ? L.T(tk.ten) : ma, 28, colour, Align.Center)
@@ -95,8 +94,7 @@ public sealed partial class SurvivalTuyetKyUI
                 SVDoHiemTK.Hiem => "the_hiem",
                 _ => "the_pt",
             };
-            card.Get<Image>()!.Sprite = Sprite.Find("SurvivalTuyetKy/" + face)
-                ?? SurvivalTuyetKyArt.Mat((int)(tk?.doHiem ?? 0));
+            card.Get<Image>()!.Sprite = Sprite.Find("SurvivalTuyetKy/" + face);
             card.Child("MatTruoc")!.Active = true;
             for (float t = 0; t < 0.14f; t += Clock.RealDelta)
             {

@@ -161,8 +161,8 @@ public sealed partial class SurvivalTuyetKyUI : Component
         nutTK.Active = tk != null;
         if (tk == null)
             return;
-        var icon = Sprite.Find("SurvivalTuyetKy/" + ma) ?? SurvivalTuyetKyArt.Icon(ma, tk.doHiem);
-        iconTK!.Box.Active = true;
+        var icon = Sprite.Find("SurvivalTuyetKy/" + ma);
+        iconTK!.Box.Active = icon != null;
         iconTK.Sprite = icon;
         iconTK.Color = daDung ? new Color(0.45f, 0.45f, 0.45f) : Color.White;
         (tkDaBao, tkDaDung) = (tk, daDung);
