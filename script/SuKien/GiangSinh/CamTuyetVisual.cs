@@ -3,8 +3,15 @@ namespace Varnholt;
 /// <summary>The snowball in the hands of a character who carries one from Santa, on every client.</summary>
 public sealed class CamTuyetVisual : Component
 {
-    /// <summary>The hand, per facing (front, left, right, back), from the character's centre.</summary>
-    static readonly Vec2[] TAY = [new(0.26f, -0.32f), new(-0.1f, -0.27f), new(0.1f, -0.27f), new(0.26f, -0.3f)];
+    /// <summary>Pixels of the ball, and of the hand positions, to a tile.</summary>
+    const float PPU = 26;
+    const float U = 1 / PPU;
+
+    /// <summary>The hand per facing (front, left, right, back), in pixels of a character picture: x right, y down.</summary>
+    static readonly Vec2[] TAY = [new(23, 25), new(17, 23), new(14, 23), new(24, 24)];
+
+    // The ball, top row first: "X" snow, "b" its shaded side.
+    static readonly string[] MauCuc = ["..XX..", ".XXXX.", "XXXXXb", "XXXXbb", ".XXbb.", "..bb.."];
 
     static Sprite? spCuc;
 
@@ -26,9 +33,29 @@ public sealed class CamTuyetVisual : Component
             return;
         }
         (st, pc, than) = (stats, controller, body);
-        spCuc ??= Sprite.Find("sukien/snowball");
+        spCuc ??= Sprite.Create(
+            Texture.Paint(
+                6,
+                6,
+                // The picture's rows count up from its foot, so the pattern's top row is its last.
+                (x, y) =>
+                    MauCuc[5 - y][x] switch
+                    {
+                        'X' => new Color32(250, 252, 255, 255),
+                        'b' => new Color32(190, 215, 240, 255),
+                        _ => Color.Clear,
+                    },
+                TextureFilter.Point
+            ),
+            pixelsPerUnit: PPU
+        );
         sr = new Entity("CucTuyet", Entity) { Active = false }.Add(
-            new SpriteRenderer { Sprite = spCuc, SortingLayer = than.SortingLayer }
+            new SpriteRenderer
+            {
+                Sprite = spCuc,
+                SortingLayer = than.SortingLayer,
+                Material = than.Material,
+            }
         );
     }
 
@@ -48,7 +75,7 @@ public sealed class CamTuyetVisual : Component
             Facing.Up => 3,
             _ => 0,
         };
-        sr.Entity.LocalPosition = TAY[f] + than.Offset;
+        sr.Entity.LocalPosition = new Vec2((TAY[f].x - 16) * U, (16 - TAY[f].y) * U + 2 * U) + than.Offset;
         // Seen from behind, the ball is held in front of the body, out of sight behind it.
         sr.SortLike(than, f == 3 ? -1 : 2);
         sr.Color = than.Color;

@@ -121,6 +121,8 @@ public sealed class DongTuyetVe : Component
             return;
         var at = (Vec2)pile.go.Position + new Vec2(0, 0.35f);
         if (view.Bui(pile.go.Scene) is { } puff)
+        {
+            (puff.SortingLayer, puff.SortingOrder) = (pile.sr.SortingLayer, pile.sr.SortingOrder + 2);
             for (var i = 0; i < 10; i++)
             {
                 var angle = Rng.Range(0.3f, 2.8f);
@@ -132,6 +134,7 @@ public sealed class DongTuyetVe : Component
                     new Color(1, 1, 1, 0.9f)
                 );
             }
+        }
         if (PlayerStats.Instance is { } me && Vec2.Distance(me.Position, pile.go.Position) < NgheThay)
             GameAudioManager.Play("ui_click", 1, 1);
     }
@@ -184,6 +187,7 @@ public sealed class DongTuyetVe : Component
         if (Sao(pile.go.Scene) is not { } stars)
             return;
         var at = (Vec2)pile.go.Position + new Vec2(0, 1);
+        (stars.SortingLayer, stars.SortingOrder) = (pile.sr.SortingLayer, pile.sr.SortingOrder + 3);
         for (var k = 0; k < 14; k++)
         {
             var angle = k * MathF.Tau / 14;
@@ -261,7 +265,7 @@ static class HatTuyet
     /// <summary>One kind of them: how gravity pulls it, how its size changes over its life, and where it is drawn.</summary>
     public sealed record Loai(float Gravity, float From, float To)
     {
-        public Sprite Sprite { get; set; } = EffectSprites.Dot;
+        public Sprite Sprite { get; set; } = GiangSinhClient.Tron;
         public SortingLayer SortingLayer { get; set; } = MapLayers.Standing;
         public int SortingOrder { get; set; } = 40;
 

@@ -14,6 +14,13 @@ public static class GiangSinhClient
     /// <summary>Raised on every change.</summary>
     public static event Action? DoiDuLieu;
 
+    /// <summary>The soft dot of the snow and starlight: 16 pixels, 32 to a tile, so half a tile across at size 1.</summary>
+    public static Sprite Tron => field ??= Sprite.Create(Texture.Paint(16, 16, (x, y) =>
+            {
+                var a = Maths.Clamp01(1 - new Vec2(x + 0.5f - 8, y + 0.5f - 8).Length / 8);
+                return Color.White.WithAlpha(a * a * (3 - 2 * a));
+            }), pixelsPerUnit: 32);
+
     public static long ConLaiGiay => SuKienConLai.Giay(KetThuc);
 
     public static string ChuConLai() => SuKienConLai.Chu(ConLaiGiay);

@@ -183,6 +183,7 @@ public sealed class XeTuanLocVe : Component
                 if (Rng.Value < 0.5f && HatTuyet.DamBao(sang, xe.Scene, 0, 0.15f, 0.05f) is { } glow)
                 {
                     sang = glow;
+                    (glow.SortingLayer, glow.SortingOrder) = (srXe.SortingLayer, srXe.SortingOrder - 1);
                     glow.Emit(
                         at + new Vec2(Rng.Range(-0.6f, 0.6f), -0.2f),
                         new Vec2(0, -0.3f),
