@@ -7,11 +7,6 @@ namespace Varnholt;
 /// </summary>
 public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManager>("Bầu Cử Trưởng Nông Trại", 1560, 940)
 {
-    const float RefreshSeconds = 0.25f;
-
-    /// <summary>The months of an election's cycle, which begins in months 1, 5 and 9.</summary>
-    const int CycleMonths = 4;
-
     /// <summary>The room inside the board, and the height of the two desks of the third phase under the status line.</summary>
     const float BodyWidth = 1560 - 84;
     const float DeskHeight = 940 - 146 - 56;
@@ -30,9 +25,6 @@ public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManage
     ProgressBar impeachProgressBar = null!;
     Button btnClaimGiveaway = null!;
     Label statusText = null!;
-    UiRect phase0Panel = null!;
-    Label nextElectionText = null!;
-    double nextRefresh;
 
     public static void OpenUI() => Show();
 
@@ -46,7 +38,6 @@ public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManage
     {
         statusText = body.AddHeading("Status", "", 28, Align.Center);
         TheVinhDanh.DatTL(statusText.Box, 0, 0, BodyWidth, 44);
-        BuildPhase0(body);
         BuildPhase1(body);
         BuildPhase2(body);
         BuildCitizen(body);
@@ -60,22 +51,6 @@ public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManage
     const float MainWidth = BodyWidth - SideWidth - DeskGap;
     const float VoteHeight = 96;
     const float VoteGap = 20;
-
-    // Between elections the board says so plainly, and when the next one opens.
-    void BuildPhase0(UiRect body)
-    {
-        phase0Panel = Desks(
-            body,
-            "Phase0",
-            "calendar",
-            "Mỗi chu kỳ bốn tháng, làng bầu một Trưởng Nông Trại: tháng đầu góp xu ứng cử, tháng thứ hai bỏ phiếu cho năm người góp nhiều nhất, hai tháng còn lại là nhiệm kỳ."
-        );
-        var desk = Card(phase0Panel, "NoElection", SideWidth + DeskGap, 0, MainWidth, DeskHeight);
-        var none = desk.AddHeading("NoElectionTitle", "Chưa có cuộc bầu cử nào đang diễn ra.", 36, Align.Center);
-        TheVinhDanh.DatTL(none.Box, 40, 230, MainWidth - 80, 100);
-        nextElectionText = Text(desk, "NextElection", "", 40, 350, MainWidth - 80, 100, 30);
-        nextElectionText.Align = Align.Top;
-    }
 
     void BuildPhase1(UiRect body)
     {
@@ -177,9 +152,8 @@ public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManage
 
     protected override void Update()
     {
-        if (!IsOpen || Clock.RealSeconds < nextRefresh)
+        if (!IsOpen)
             return;
-        nextRefresh = Clock.RealSeconds + RefreshSeconds;
         // A window resized to another shape has another room under the HUD.
         UnderHud.Place(Frame.Board, clearOnTheRight: true);
         RefreshUI();
@@ -196,7 +170,6 @@ public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManage
         var isMayor =
             me != null
             && string.Equals(me.playerName.Value, election.mayorCharName.Value, StringComparison.OrdinalIgnoreCase);
-        phase0Panel.Shown(phase == 0);
         phase1Panel.Shown(phase == 1);
         phase2Panel.Shown(phase == 2);
         phase3CitizenPanel.Shown(phase == 3);
@@ -204,8 +177,6 @@ public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManage
         TheVinhDanh.DatTL(phase3CitizenPanel, isMayor ? 0 : (BodyWidth - SideWidth) / 2, 56, SideWidth, DeskHeight);
         statusText.Text = L.F("Trạng thái: Giai đoạn {0} | Ngân sách: {1:N0} xu", phase, election.currentBudget.Value);
 
-        if (phase == 0)
-            nextElectionText.Text = NextElection(election);
         if (phase == 1 && me != null)
             Range(sliderDonateAmount, 1, Math.Max(1, me.coins.Value), txtDonateAmountDisplay, "{0:N0} xu");
         if (phase == 2)
@@ -237,22 +208,6 @@ public sealed partial class FarmElectionUIManager() : Panel<FarmElectionUIManage
         btnClaimGiveaway.Interactable = election.giveawayEnabled.Value;
         if (mayor != null)
             RefreshMayor(election, mayor);
-    }
-
-    /// <summary>
-    /// When the next election opens, as the server's calendar will open it: a cycle of the month that has no election
-    /// yet opens at the next change of day, in its first month; otherwise the next cycle opens on its first day.
-    /// </summary>
-    static string NextElection(FarmElectionManager election)
-    {
-        if (TimeManager.Instance is not { } clock)
-            return L.T("Hẹn bạn ở chu kỳ tới!");
-        var month = clock.currentMonth.Value;
-        var start = month - (month - 1) % CycleMonths;
-        if (month == start && election.currentSeasonStartMonth.Value != start)
-            return L.T("Cuộc bầu cử mới mở vào ngày mai.");
-        var next = start + CycleMonths;
-        return L.F("Cuộc bầu cử tiếp theo mở vào ngày 1 tháng {0}.", next > 12 ? next - 12 : next);
     }
 
     static int Percent(float rate) => (int)Math.Round(rate * 100, MidpointRounding.ToEven);

@@ -3,11 +3,8 @@ namespace Varnholt;
 /// <summary>The village head's panel: one row per town project, with its progress and a field to give coins.</summary>
 public sealed class MayorUIManager() : Panel<MayorUIManager>("Dự Án Làng", 1100, 760)
 {
-    const float RefreshSeconds = 0.25f;
-
     ScrollView contentContainer = null!;
     readonly List<ProjectItemUI> spawnedSlots = [];
-    double nextRefresh;
 
     public static void OpenMayorUI() => Show();
 
@@ -29,10 +26,8 @@ public sealed class MayorUIManager() : Panel<MayorUIManager>("Dự Án Làng", 1
 
     protected override void Update()
     {
-        if (!IsOpen || Clock.RealSeconds < nextRefresh)
-            return;
-        nextRefresh = Clock.RealSeconds + RefreshSeconds;
-        RefreshUI();
+        if (IsOpen)
+            RefreshUI();
     }
 
     void RefreshUI()

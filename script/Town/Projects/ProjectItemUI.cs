@@ -50,22 +50,24 @@ public sealed class ProjectItemUI : Component
         btnDonate.Interactable = inputDonation.Interactable = !project.isCompleted;
     }
 
-    // What the player typed is checked here, where the panel can say what is wrong; the server checks it again.
+    // What the player typed is checked here before anything is sent; the server checks it again.
     void OnDonateButtonClicked()
     {
-        if (!int.TryParse(inputDonation.Text.Trim(), out var amount) || amount < 1)
+        var text = inputDonation.Text.Trim();
+        if (text == "")
+            Log.Warning("[ProjectItemUI] Hãy nhập số xu quyên góp.");
+        else if (!int.TryParse(text, out var amount))
+            Log.Warning("[ProjectItemUI] Số xu nhập vào không hợp lệ.");
+        else if (amount < 1)
+            Log.Warning("[ProjectItemUI] Số xu quyên góp phải lớn hơn 0.");
+        else if (PlayerStats.Instance is not { } me)
+            Log.Warning("[ProjectItemUI] Không tìm thấy thông tin nhân vật cục bộ (PlayerStats.Instance)!");
+        else if (me.coins.Value < amount)
+            Log.Warning($"[ProjectItemUI] Bạn không đủ xu quyên góp! Chỉ có {me.coins.Value} xu.");
+        else if (TownManager.Instance is { } town)
         {
-            GameNotice.Show(L.T("Hãy nhập số xu muốn góp!"), GameNotice.Kind.Warn);
-            return;
+            town.Server.DonateToProjectServerRpc(projectIndex, amount);
+            inputDonation.Text = "";
         }
-        if (PlayerStats.Instance is not { } me)
-            return;
-        if (me.coins.Value < amount)
-        {
-            GameNotice.Show(L.F("Không đủ xu! Cần {0:N0} xu.", amount), GameNotice.Kind.Warn);
-            return;
-        }
-        TownManager.Instance?.Server.DonateToProjectServerRpc(projectIndex, amount);
-        inputDonation.Text = "";
     }
 }

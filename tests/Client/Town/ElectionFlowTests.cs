@@ -69,29 +69,25 @@ public sealed class ElectionFlowTests : GameTest
     }
 
     [Fact]
-    public void BetweenElectionsTheBoardSaysSoAndWhenTheNextOneOpensClearOfTheHud()
+    public void BetweenElectionsOnlyTheStatusLineIsShown()
     {
         LogIn(Account().Set("is_admin", 1));
         StartMonth(2, QuietYear);
         Window.RunUntil(() => Election.currentPhase.Value == 0 && Election.currentSeasonStartMonth.Value == 1);
         Window.ClickWorld(GoTo<NPCElectionInteraction>(SceneNames.Village).Position);
-        Window.RunUntil(() => Window.IsShown("Phase0"));
-        Assert.Equal("Chưa có cuộc bầu cử nào đang diễn ra.", Window.TextOf("NoElectionTitle"));
-        Window.RunUntil(() => Window.TextOf("NextElection") == "Cuộc bầu cử tiếp theo mở vào ngày 1 tháng 5.");
-        Assert.False(Window.IsShown("Phase1") || Window.IsShown("Phase2") || Window.IsShown("Phase3Citizen"));
-        FillsTheBoard("Phase0", "NoElection");
+        Window.RunUntil(() => FarmElectionUIManager.IsShown);
+        Window.RunUntil(() => Window.TextOf("Status").StartsWith("Trạng thái: Giai đoạn 0 | Ngân sách: "));
+        Assert.Equal(
+            (false, false, false, false, false),
+            (
+                IsOnScreen("Chưa có cuộc bầu cử nào đang diễn ra."),
+                Window.IsShown("Phase1"),
+                Window.IsShown("Phase2"),
+                Window.IsShown("Phase3Citizen"),
+                Window.IsShown("Phase3Mayor")
+            )
+        );
         Window.ScreenshotInEnglishToo("election-none");
-        SwitchLanguage(NgonNgu.en);
-        Assert.Equal("The next election opens on day 1 of month 5.", Window.TextOf("NextElection"));
-        SwitchLanguage(NgonNgu.vi);
-
-        // A smaller window of another shape keeps the board in the room under the player's panel too.
-        Window.Resize(1024, 640);
-        Window.RunFor(0.6);
-        QuestWindows.AssertClearOfHud(Window, nameof(FarmElectionUIManager));
-        Assert.Empty(Window.CrampedCaptions());
-        Window.ScreenshotInEnglishToo("election-none-1024x640");
-        Window.Resize(1280, 720);
     }
 
     /// <summary>A phase lays out its two desks over the board below the status line, as the mayor's phase does.</summary>

@@ -3,7 +3,7 @@ namespace Varnholt.Tests;
 public sealed class TownProjectFlowTests : GameTest
 {
     [Fact]
-    public void TheVillageHeadTakesCoinsForAProjectAndSaysWhyWhenItCannot()
+    public void TheVillageHeadTakesCoinsForAProjectAndLogsWhyWhenItCannot()
     {
         LogIn(coins: 5_000);
         var head = GoTo<NPCMayorInteraction>(SceneNames.Village);
@@ -16,13 +16,35 @@ public sealed class TownProjectFlowTests : GameTest
         var project = $"Project{k}";
         Window.RunUntil(() => Window.IsShown($"{project}/Donate"));
 
-        // More than the player holds, and nothing at all, are each answered on screen, and cost nothing.
-        Window.Type($"{project}/Amount", "9000");
-        Window.Click($"{project}/Donate");
-        Window.RunUntil(() => IsOnScreen("Không đủ xu! Cần 9,000 xu."));
-        Window.Type($"{project}/Amount", "");
-        Window.Click($"{project}/Donate");
-        Window.RunUntil(() => IsOnScreen("Hãy nhập số xu muốn góp!"));
+        // Nothing, nought and more than the player holds are each turned back with a warning in the log, and cost
+        // nothing.
+        var warnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        void Note(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning && message.StartsWith("[ProjectItemUI]"))
+                warnings.Enqueue(message);
+        }
+        Log.Written += Note;
+        try
+        {
+            foreach (
+                var (typed, warning) in new[]
+                {
+                    ("", "[ProjectItemUI] Hãy nhập số xu quyên góp."),
+                    ("0", "[ProjectItemUI] Số xu quyên góp phải lớn hơn 0."),
+                    ("9000", "[ProjectItemUI] Bạn không đủ xu quyên góp! Chỉ có 5000 xu."),
+                }
+            )
+            {
+                Window.Type($"{project}/Amount", typed);
+                Window.Click($"{project}/Donate");
+                Window.RunUntil(() => warnings.Contains(warning));
+            }
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
         Assert.Equal(5_000, Player.coins.Value);
 
         var given = TownManager.Instance!.projects[k].currentCoins;
