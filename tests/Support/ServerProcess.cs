@@ -35,9 +35,8 @@ public sealed class ServerProcess : GameProcess
     public override void Start()
     {
         base.Start();
-        Port = int.Parse(
-            Regex.Match(WaitForLog("Server started successfully"), @"listening on \S+:(\d+)").Groups[1].Value
-        );
+        WaitForLog("Server started successfully");
+        Port = int.Parse(Regex.Match(WaitForLog("The server is listening on"), @", port (\d+)").Groups[1].Value);
     }
 
     /// <summary>Makes an account with a name that no other test has used.</summary>

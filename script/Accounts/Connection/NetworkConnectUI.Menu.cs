@@ -45,12 +45,24 @@ public sealed partial class NetworkConnectUI
         (dangThuVao, voXong, ketNoiHong) = (true, false, false);
         hopBaoTri?.An();
         shatterFallback?.Stop();
-        shatterFallback = AfterReal(LongestShatter, OnShattered);
-        shatterEffect.Shatter(Input.Pointer, OnShattered);
+        if (shatterEffect.IsAlive() && mainMenuPanel.IsShown)
+        {
+            shatterFallback = AfterReal(LongestShatter, OnShattered);
+            shatterEffect.Shatter(Input.Pointer, OnShattered);
+        }
+        else
+        {
+            Log.Warning(
+                $"[PanelShatter] BỎ QUA hiệu ứng — shatterEffect={Flag(shatterEffect.IsAlive())}, mainMenuPanel={Flag(mainMenuPanel.IsAlive())}, đang bật={Flag(mainMenuPanel.IsShown)}."
+            );
+            voXong = true;
+        }
         // The login form is what the player sees behind the falling shards, and he may type at once.
         AuthUIManager.Instance?.TakeKeyboard();
         ConnectAsClient();
     }
+
+    static string Flag(bool value) => value ? "true" : "false";
 
     void OnShattered()
     {

@@ -13,7 +13,7 @@ public sealed partial class NetworkConnectUI : Singleton<NetworkConnectUI>
             BotCauHinh.Bat && !string.IsNullOrWhiteSpace(BotCauHinh.MayChu) ? BotCauHinh.MayChu : CauHinhMang.Address;
         if (string.IsNullOrWhiteSpace(serverAddress))
         {
-            Log.Error("[NetworkConnectUI] Chưa điền Server Address (-address)!");
+            Log.Error("[NetworkConnectUI] Chưa điền Server Address trong Inspector!");
             return;
         }
         if (!NetClient.IsStopped)

@@ -24,9 +24,6 @@ public static class ServerRole
     {
         NetServer.Start();
         ServerSceneLoader.LoadMaps();
-        var transport = NetServer.Transport;
-        Log.Info(
-            $"[NetworkConnectUI] Server started successfully, listening on {transport.Address}:{transport.Port}. FPS={FrameRate}."
-        );
+        Log.Info($"[NetworkConnectUI] Server started successfully. runInBackground=true, FPS={FrameRate}.");
     }
 }

@@ -17,7 +17,9 @@ public static class PetCardRegistry
         foreach (var item in ItemData.All.Where(item => item.LaThePet))
         {
             if (item.cardQuota < 1)
-                Log.Warning($"[PetCardRegistry] The '{item.name}' co han ngach = 0, bo qua.");
+                Log.Warning(
+                    $"[PetCardRegistry] The '{item.name}' co han ngach = 0, bo qua. Chay lai tool sinh the neu day la loi."
+                );
             else if ((int)item.cardRarity is >= 0 and < PetCardRarityUtil.SO_BAC)
             {
                 theTheoBac[(int)item.cardRarity].Add(item);
@@ -26,7 +28,7 @@ public static class PetCardRegistry
         }
         if (tatCa.Count == 0)
         {
-            Log.Error("[PetCardRegistry] Không có thẻ pet nào trong danh mục vật phẩm.");
+            Log.Error("[PetCardRegistry] Không có thẻ pet nào trong danh mục vật phẩm. Hãy chạy tool sinh thẻ trước.");
             return;
         }
         var tiers = Enumerable
