@@ -10,7 +10,6 @@ static partial class SieuCapArt
     static readonly Dictionary<int, Sprite> _vong = [];
     static readonly Dictionary<int, Sprite> _cham = [];
     static readonly Dictionary<int, Sprite> _tia = [];
-    static Sprite? _cot;
 
     /// <summary>A solid square dot this many units across: one unit, or two by two.</summary>
     public static Sprite AnhCham(int size) =>
@@ -72,24 +71,6 @@ static partial class SieuCapArt
         );
         return Sprite.Create(texture, pixelsPerUnit: 26);
     }
-
-    /// <summary>A tall band of light, brightest down its middle and fading towards its top, standing on its foot.</summary>
-    public static Sprite AnhCot() =>
-        _cot ??= Sprite.Create(
-            Texture.Paint(
-                14,
-                60,
-                (x, y) =>
-                {
-                    var across = 1 - MathF.Abs(x + 0.5f - 7) / 7;
-                    var up = 1 - y / 60f;
-                    return Color.White.WithAlpha(MathF.Round(Maths.Clamp01(across * 1.6f) * up * 4) / 4);
-                },
-                TextureFilter.Point
-            ),
-            pivot: new Vec2(0.5f, 0),
-            pixelsPerUnit: 26
-        );
 
     public static Sprite AnhTia(float angle, int length)
     {

@@ -27,7 +27,7 @@ public sealed partial class SieuCapVisual
         srManHinh.Sprite = SieuCapArt.AnhCham(1);
         srThuVe = TaoSR("ThuVe");
         srCot = TaoSR("Cot");
-        srCot.Sprite = SieuCapArt.AnhCot();
+        srCot.Sprite = SieuCapArt.Cot[0];
         for (int i = 0; i < bongMo.Length; i++)
             bongMo[i] = TaoSR("BongMo" + i);
     }
@@ -182,18 +182,20 @@ public sealed partial class SieuCapVisual
         }
     }
 
-    /// <summary>At the finale a column of light shoots up from the feet, overshoots and fades.</summary>
+    /// <summary>At the finale a column of light shoots up from the feet, overshoots and fades, frame by frame.</summary>
     void VeCot(float t)
     {
-        var k = daCuoi ? (t - tVongCuoi) / GiayCot : 1;
-        srCot.Enabled = k is >= 0 and < 1;
+        var frames = SieuCapArt.Cot;
+        var k = daCuoi && t >= tVongCuoi ? (int)((t - tVongCuoi) * KhungCotMoiGiay) : -1;
+        srCot.Enabled = k >= 0 && k <= Math.Min(frames.Length - 1, 10);
         if (!srCot.Enabled)
             return;
+        srCot.Sprite = frames[k];
         srCot.Entity.Position = O(0, CHAN_Y);
-        srCot.Entity.LocalScale = new Vec3(Snap(1 - 0.5f * k), Snap(DanNay(3 * k)), 1);
-        srCot.Color = Color.Lerp(Color.White, Mau(mauVong), k).WithAlpha(1 - k * k);
+        srCot.Entity.LocalScale = Vec3.One;
+        srCot.Color = Color.White;
         srCot.SortingOrder = Lop + 7;
     }
 
-    const float GiayCot = 0.73f;
+    const float KhungCotMoiGiay = 15;
 }

@@ -190,6 +190,25 @@ public partial class CompanionSheetTests
         for (int frame = 0; frame < 300 && !ColumnShown(); frame++)
             Window.Step(1);
         Assert.True(ColumnShown());
+        // It plays its own frames, white and at its own size, a new one every fifteenth of a second.
+        var columnFrames = new HashSet<Sprite>();
+        for (int frame = 0; frame < 12 && ColumnShown(); frame++)
+        {
+            WindowThread.Run(() =>
+            {
+                var column = Find.AllNamed("SieuCap_" + player.Entity.Name, includeInactive: true)
+                    .Single()
+                    .Children.Single(child => child.Name == "Cot");
+                var renderer = column.Require<SpriteRenderer>();
+                Assert.Equal((Color.White, 1f), (renderer.Color, column.LocalScale.y));
+                Assert.Equal(new Vec2(64, 112), renderer.Sprite!.PixelSize);
+                columnFrames.Add(renderer.Sprite);
+            });
+            if (frame == 4)
+                Window.Screenshot("thucuoi/super-show-column");
+            Window.Step(1);
+        }
+        Assert.True(columnFrames.Count >= 3, $"{columnFrames.Count} frames of the column");
         Window.Run(() => player.Entity.Position += new Vec3(0.5f, 0, 0));
         Window.Step(1);
         Assert.False(show.DangDien);
