@@ -208,10 +208,26 @@ public sealed partial class SieuCapVisual
         if (!srVong.Enabled)
             return;
         var landed = mon.Count == 0 ? 1 : mon.Count(orb => orb.daVe) / (float)mon.Count;
-        srVong.Sprite = Sprite.Load("effects/sieucap/circle?tint=" + mauVong);
+        srVong.Sprite = vongDang[(int)(t * KhungVongMoiGiay) % vongDang.Length];
         srVong.Color = Color.White.WithAlpha(fade * (0.55f + 0.45f * landed));
         srVong.Entity.Position = O(0, CHAN_Y);
         srVong.Entity.SetScale(Snap(Math.Max(m, 0.1f)));
         srVong.SortingOrder = 6;
     }
+
+    const int SO_KHUNG_VONG = 8;
+    const float KhungVongMoiGiay = 10;
+
+    /// <summary>The circle's frames in one colour, each loaded once and kept for every show in that colour.</summary>
+    static Sprite[] KhungVong(string mau)
+    {
+        if (KhungVongTheoMau.TryGetValue(mau, out var frames))
+            return frames;
+        frames = new Sprite[SO_KHUNG_VONG];
+        for (int k = 0; k < SO_KHUNG_VONG; k++)
+            frames[k] = Sprite.Load($"effects/sieucap/circle?tint={mau}&frame={k}");
+        return KhungVongTheoMau[mau] = frames;
+    }
+
+    static readonly Dictionary<string, Sprite[]> KhungVongTheoMau = [];
 }

@@ -52,6 +52,9 @@ public sealed partial class SieuCapVisual : Component
     int ben = 1;
     int soCong;
     string mauVong = "#ffffff";
+
+    /// <summary>The magic circle's frames in the colour drawn for this show.</summary>
+    Sprite[] vongDang = [];
     float tDungDay = 3.55f;
     float tHut = 4.05f;
     float nhipHut = 0.78f;
@@ -162,6 +165,7 @@ public sealed partial class SieuCapVisual : Component
         tHut = tDungDay + 0.35f + 0.25f * rng.Float();
         nhipHut = 0.62f + 0.26f * rng.Float();
         mauVong = MAU_VONG[rng.Int(MAU_VONG.Length)];
+        vongDang = KhungVong(mauVong);
         chan = Position;
         t0 = Clock.Time;
         tLanCuoi = Clock.RealSeconds;

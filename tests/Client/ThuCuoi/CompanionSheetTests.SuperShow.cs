@@ -16,7 +16,7 @@ public partial class CompanionSheetTests
         Window.RunFor(2);
         // The strike's own flash (a disc of 18 dots) is over by now: from here the small discs are the landings'.
         var (landingFlashes, grownGlow) = (new HashSet<int>(), 1f);
-        var (bodies, cores) = (new HashSet<Sprite>(), new HashSet<Sprite>());
+        var (bodies, cores, circles) = (new HashSet<Sprite>(), new HashSet<Sprite>(), new HashSet<Sprite>());
         for (int frame = 0; frame < 600 && show.DangDien; frame++)
         {
             Window.Step(1);
@@ -32,6 +32,11 @@ public partial class CompanionSheetTests
                             landingFlashes.Add((int)sprite.PixelSize.x);
                 foreach (var orb in root.Children.Where(child => child.Name == "Cau_TrangPhuc" && child.Active))
                     grownGlow = Math.Max(grownGlow, orb.Children.Single(child => child.Name == "Glow").LocalScale.x);
+                if (
+                    root.Children.Single(child => child.Name == "VongPhep").Require<SpriteRenderer>() is
+                    { Enabled: true, Sprite: { } circle }
+                )
+                    circles.Add(circle);
                 foreach (var orb in root.Children.Where(child => child.Name.StartsWith("Cau_") && child.Active))
                 {
                     bodies.Add(orb.Child("Than")!.Require<SpriteRenderer>().Sprite!);
@@ -46,6 +51,8 @@ public partial class CompanionSheetTests
         // The orbs' bodies and cores turn through their frames, 40 pixels square, as they circle.
         Assert.True(bodies.Count > 1 && cores.Count > 1, $"{bodies.Count} body and {cores.Count} core frames shown");
         Assert.All(bodies.Concat(cores), sprite => Assert.Equal(new Vec2(40, 40), sprite.PixelSize));
+        // The magic circle under the feet loops through its frames.
+        Assert.True(circles.Count > 1, $"{circles.Count} frames of the magic circle");
     }
 
     [Fact]
