@@ -224,4 +224,50 @@ public sealed partial class SurvivalHudTests : WindowTest
         });
         Assert.Empty(Window.TakeErrors());
     }
+
+    /// <summary>
+    /// Every item of the catalog has the drawing its definition names; an item whose definition names none shows a
+    /// plain square in its tier's colour in the quick slots, the bag and on the ground.
+    /// </summary>
+    [Fact]
+    public void AnItemShowsTheDrawingItsDefinitionNamesOrASquareOfItsTier()
+    {
+        Window.Run(() =>
+            Assert.All(SurvivalCatalog.TatCa(), mon =>
+                Assert.Equal(SurvivalIcon.THU_MUC + mon.icon, SurvivalIcon.Lay(mon)?.Name)
+            )
+        );
+        var flask = SurvivalCatalog.Tra("th_noi")!;
+        string drawn = flask.icon;
+        try
+        {
+            Window.Run(() =>
+            {
+                flask.icon = "sv_khong_co";
+                var (_, hud) = Stage();
+                hud.MoHUD();
+                var bag = Bag();
+                bag.baLo[1] = Mon("th_noi", 2, 12);
+                hud.NhanTui(bag);
+                SurvivalWorldView.Lay().VeDoRoi([new SVDoRoiMsg { viTri = Vec2.Zero, mon = Mon("th_noi", 2, 40) }]);
+            });
+            Window.Step(2);
+            Window.Run(() =>
+            {
+                var tier = SurvivalConfig.MauCuaBac(SVBac.Hiem);
+                var slot = Find.AllNamed("ONhanh_1").OfType<UiRect>().Single().Child("Icon")!.Get<Image>()!;
+                Assert.Equal((true, null, tier), (slot.Box.ActiveInTree, slot.Sprite, slot.Color));
+                var drop = Find.Named("do_roi")!;
+                Assert.Equal(
+                    (Sprite.White, tier, 0.42f),
+                    (drop.Get<SpriteRenderer>()!.Sprite, drop.Get<SpriteRenderer>()!.Color, drop.LocalScale.x)
+                );
+            });
+        }
+        finally
+        {
+            Window.Run(() => flask.icon = drawn);
+        }
+        Assert.Empty(Window.TakeErrors());
+    }
 }

@@ -1,10 +1,9 @@
 namespace Varnholt;
 
-/// <summary>The pictures of the arena's chests, closed to open, and of a dropped bundle in each tier's colour.</summary>
+/// <summary>The pictures of the arena's chests, closed to open.</summary>
 public static class SurvivalChestArt
 {
     static readonly Dictionary<SVNguon, Sprite[]> frames = [];
-    static readonly Sprite?[] bundles = new Sprite?[4];
 
     static string Dress(SVNguon loai) =>
         loai switch
@@ -22,14 +21,5 @@ public static class SurvivalChestArt
                 .. Enumerable.Range(0, 4).Select(lid => Sprite.Load($"SurvivalChest/ruong?{Dress(loai)}&lid={lid}")),
             ];
         return k;
-    }
-
-    static readonly string[] TierTints = ["cream", "green", "blue", "orange"];
-
-    /// <summary>A dropped bundle tinted by its tier.</summary>
-    public static Sprite TuiDo(int bac)
-    {
-        int t = Math.Clamp(bac, 0, 3);
-        return bundles[t] ??= Sprite.Load("SurvivalChest/tui_do?tint=" + TierTints[t]);
     }
 }

@@ -187,10 +187,10 @@ public sealed class SurvivalWorldView : Component
             go.Active = true;
             go.Position = drop.viTri;
             var sr = go.Get<SpriteRenderer>()!;
-            var icon = SurvivalItems.Icon(drop.mon.ma);
-            sr.Sprite = icon ?? SurvivalChestArt.TuiDo(drop.mon.bac);
-            sr.Color = Color.White;
-            go.SetScale(icon != null ? 0.8f : 0.6f);
+            var icon = SurvivalIcon.Lay(SurvivalCatalog.Tra(drop.mon.ma));
+            sr.Sprite = icon ?? Sprite.White;
+            sr.Color = icon != null ? Color.White : SurvivalItems.MauCuaBac(drop.mon.bac);
+            go.SetScale(icon != null ? 0.8f : 0.42f);
         }
     }
 

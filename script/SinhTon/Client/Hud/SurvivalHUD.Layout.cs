@@ -252,15 +252,15 @@ public sealed partial class SurvivalHUD
             DatIcon(icon, mon);
     }
 
-    /// <summary>Shows an item's picture, white, or its tier's bundle when it has none.</summary>
+    /// <summary>Shows an item's picture, white, or a plain square in its tier's colour when it has none.</summary>
     public static void DatIcon(Image icon, SVMonMsg mon)
     {
         icon.Box.Active = !mon.Rong;
         if (mon.Rong)
             return;
-        var s = SurvivalItems.Icon(mon.ma);
-        icon.Sprite = s ?? SurvivalChestArt.TuiDo(mon.bac);
-        icon.Color = Color.White;
+        var s = SurvivalIcon.Lay(mon);
+        icon.Sprite = s;
+        icon.Color = s != null ? Color.White : SurvivalItems.MauCuaBac(mon.bac);
     }
 
     void VeNutTrangBi()
