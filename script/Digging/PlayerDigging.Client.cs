@@ -98,8 +98,8 @@ public sealed partial class PlayerDigging
             return "";
         if (TrangThaiCuoi is { coMayDao: true, doBenConLai: > 0 })
             return "\n\n<color=#7FFFD4>"
-                + L.F("Còn {0}/{1} lượt đào", TrangThaiCuoi.doBenConLai, TrangThaiCuoi.doBenToiDa)
+                + $"Còn {TrangThaiCuoi.doBenConLai}/{TrangThaiCuoi.doBenToiDa} lượt đào"
                 + "</color>";
-        return "\n\n<color=#FF4444>" + L.T("Máy đã hỏng — mua cái mới ở chỗ Thợ Đào") + "</color>";
+        return $"\n\n<color=#FF4444>Máy đã hỏng — mua cái mới ở chỗ Thợ Đào</color>";
     }
 }

@@ -23,7 +23,7 @@ static class GemItemRules
         var lines = DaKham.ChuDaTrenTrangBi(piece);
         if (DaKham.LaDoTrang(item, piece))
             lines +=
-                $"\n\n<color=#9AA4B2>{L.T("Đồ trắng: chưa có chỉ số. Khảm đá để thêm sức mạnh, hoặc phân giải ở NPC Nâng Cấp để lấy 1 viên đá ngẫu nhiên.")}</color>";
+                $"\n\n<color=#9AA4B2>Đồ trắng: chưa có chỉ số. Khảm đá để thêm sức mạnh, hoặc phân giải ở NPC Nâng Cấp để lấy 1 viên đá ngẫu nhiên.</color>";
         return lines;
     }
 

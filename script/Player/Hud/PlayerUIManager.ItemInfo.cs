@@ -4,12 +4,15 @@ namespace Varnholt;
 
 public sealed partial class PlayerUIManager
 {
-    /// <summary>The rich text that describes an item, with what is particular to this piece of it.</summary>
+    /// <summary>
+    /// The rich text that describes an item, with what is particular to this piece of it. Only a collectible's lines
+    /// follow the chosen language; the rest reads as the item's data gives it.
+    /// </summary>
     public static string BuildItemInfoText(ItemData? item, InventoryItemData? extra)
     {
         if (item == null)
             return "";
-        var text = new StringBuilder(L.T(item.itemDescription));
+        var text = new StringBuilder(item.itemDescription);
         foreach (var lines in ItemInfoLinesAttribute.All)
             text.Append(lines(item, extra));
         if (item.type == ItemType.Equipment)
@@ -26,7 +29,7 @@ public sealed partial class PlayerUIManager
 
     static void AppendBaseStats(StringBuilder text, ItemData item)
     {
-        text.Append($"\n\n<color=#00FF00>{L.T("--- Chỉ số trang bị ---")}</color>");
+        text.Append($"\n\n<color=#00FF00>--- Chỉ số trang bị ---</color>");
         text.Append(
             StatLines(
                 item.bonusMaxHealth,
@@ -46,9 +49,9 @@ public sealed partial class PlayerUIManager
             percent => $"{percent:F1}"
         );
         if (rolled != "" && extra.useRandomStatsOnly)
-            text.Append($"\n\n<color=#7FFFD4>{L.T("--- Chỉ số riêng (Vĩnh viễn) ---")}</color>{rolled}");
+            text.Append($"\n\n<color=#7FFFD4>--- Chỉ số riêng (Vĩnh viễn) ---</color>{rolled}");
         else if (rolled != "")
-            text.Append($"\n<color=#7FFFD4>{L.T("--- Chỉ số ngẫu nhiên ---")}</color>{rolled}");
+            text.Append($"\n<color=#7FFFD4>--- Chỉ số ngẫu nhiên ---</color>{rolled}");
         if (extra.expireAbsDay > 0)
             text.Append(ExpiryLine(extra.expireAbsDay - PlayerStats.GetGameAbsoluteDay()));
     }
@@ -56,14 +59,8 @@ public sealed partial class PlayerUIManager
     /// <summary>A line for each stat above zero. The fractions are health, regeneration, experience and sell price.</summary>
     static string StatLines(float flatHealth, float[] fractions, Func<float, string> flat, Func<float, string> percent)
     {
-        string[] patterns =
-        [
-            L.T("+ {0}% HP tối đa"),
-            L.T("+ {0}% HP hồi/giờ"),
-            L.T("+ {0}% Kinh nghiệm"),
-            L.T("+ {0}% Giá bán"),
-        ];
-        var lines = flatHealth > 0 ? "\n" + L.F("+ {0} HP tối đa", flat(flatHealth)) : "";
+        string[] patterns = ["+ {0}% HP tối đa", "+ {0}% HP hồi/giờ", "+ {0}% Kinh nghiệm", "+ {0}% Giá bán"];
+        var lines = flatHealth > 0 ? "\n" + string.Format("+ {0} HP tối đa", flat(flatHealth)) : "";
         foreach (var (fraction, pattern) in fractions.Zip(patterns).Where(stat => stat.First > 0))
             lines += "\n" + string.Format(pattern, percent(fraction * 100));
         return lines;
@@ -71,6 +68,6 @@ public sealed partial class PlayerUIManager
 
     static string ExpiryLine(int daysLeft) =>
         daysLeft < 1
-            ? $"\n<color=#FF4444>{L.T("Đã hết hạn!")}</color>"
-            : $"\n<color=#FFB347>{L.F("Còn {0} ngày trong game", daysLeft)}</color>";
+            ? $"\n<color=#FF4444>Đã hết hạn!</color>"
+            : $"\n<color=#FFB347>Còn {daysLeft} ngày trong game</color>";
 }

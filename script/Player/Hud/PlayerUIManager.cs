@@ -57,6 +57,7 @@ public sealed partial class PlayerUIManager : Singleton<PlayerUIManager>
         ShowHealth(player.CurrentHealth, player.maxHealth);
         ShowXp(player.CurrentXP, player.xpToNextLevel);
         ShowLevel(player.CurrentLevel);
+        SkillWindow.Hide();
     }
 
     void ShowHealth(float current, float max) => Fill(healthSlider, current, max);

@@ -37,7 +37,8 @@ public sealed class SkillWindow() : Panel<SkillWindow>("KỸ NĂNG", 1480, 930)
         if (PlayerStats.Instance is not { } player)
             return;
         txtSkillPoints.Text = L.F("Điểm kỹ năng: {0}", player.SkillPoints);
-        foreach (var (code, row, bar, button) in skillUIElements)
+        // Every button stays pressable; the skill set asks the server for no level it cannot give.
+        foreach (var (code, row, bar, _) in skillUIElements)
         {
             var skill = player.Skills.GetSkill(code)!;
             row.Show(row.Icon.Sprite, L.T(skill.displayName), L.T(skill.description));
@@ -46,7 +47,6 @@ public sealed class SkillWindow() : Panel<SkillWindow>("KỸ NĂNG", 1480, 930)
                 SkillManager.Skill.maxLevel,
                 $"{skill.currentLevel} / {SkillManager.Skill.maxLevel}"
             );
-            button.Interactable = player.SkillPoints > 0 && !skill.IsAtMaximum;
         }
     }
 

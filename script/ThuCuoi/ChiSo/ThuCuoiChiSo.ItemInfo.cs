@@ -24,7 +24,7 @@ public static partial class ThuCuoiChiSo
         var bong = item.LaBongBay;
         if ((bong ? me.bongBayConClient : me.thuCuoiConClient)?.maThuCuoi != entry.maThuCuoi)
             return "";
-        return "\n<color=#FFD24A>" + L.T(bong ? "Đang chọn quả này" : "Đang chọn làm thú cưỡi") + "</color>";
+        return "\n<color=#FFD24A>" + (bong ? "Đang chọn quả này" : "Đang chọn làm thú cưỡi") + "</color>";
     }
 
     /// <summary>The collection's thresholds, and how far the local player has come along them.</summary>
@@ -55,15 +55,12 @@ public static partial class ThuCuoiChiSo
         var target = PlayerStats.Instance is { } me ? (day ? me.bongBayConClient : me.thuCuoiConClient) : null;
         if (target is null || ItemData.FindItem(target.itemName) is not { } targetItem)
             return "\n\n<color=#FF8080>"
-                + L.T(
+                + (
                     day
                         ? "Chưa chọn bóng bay nào (ba lô → Dùng một quả bóng)."
                         : "Chưa chọn thú cưỡi nào (ba lô → Dùng một con thú)."
                 )
                 + "</color>";
-        return "\n\n<color=#FFD24A>"
-            + L.F("Dùng cho: {0}", L.T(targetItem.itemName))
-            + "</color>"
-            + MoTa(target, targetItem);
+        return "\n\n<color=#FFD24A>" + "Dùng cho: " + targetItem.itemName + "</color>" + MoTa(target, targetItem);
     }
 }

@@ -51,6 +51,10 @@ public class ItemTooltipFlowTests : GameTest
         Assert.Contains("--- Chỉ số trang bị ---\n+ 7 HP tối đa\n+ 4% HP tối đa", wornText);
         Assert.Contains("--- Chỉ số ngẫu nhiên ---\n+ 12 HP tối đa\n+ 2.5% Kinh nghiệm", wornText);
         Assert.Contains("--- Đá khảm (1/", wornText);
+        // Only a collectible's lines follow the language: a piece's stats read as they stand.
+        SwitchLanguage(NgonNgu.en);
+        Assert.Contains("--- Chỉ số trang bị ---\n+ 7 HP tối đa", Window.TextOf("ItemTooltip/Desc"));
+        SwitchLanguage(NgonNgu.vi);
 
         Assert.EndsWith("\nĐã hết hạn!", TooltipOf(SlotOf("Canh_La"), "expired"));
         Assert.EndsWith("\n\nMáy đã hỏng — mua cái mới ở chỗ Thợ Đào", TooltipOf(SlotOf("MayDao"), "broken-machine"));

@@ -25,7 +25,9 @@ public class PlayerPanelTests : GameTest
         Window.ScreenshotInEnglishToo("player-panel");
 
         Window.Click("Button_Skill");
-        Assert.False(Window.Shown<Button>("Endurance/Upgrade").IsUsable);
+        // A skill at its top keeps its button, which spends nothing.
+        Assert.True(Window.Shown<Button>("Endurance/Upgrade").IsUsable);
+        Window.Click("Endurance/Upgrade");
         Window.Click("Swiftness/Upgrade");
         Window.RunUntil(() => Window.TextOf("SkillPoints") == "Điểm kỹ năng: 1");
         ScreenshotInEveryLanguage("skills");
