@@ -67,7 +67,7 @@ public sealed partial class PlayerChest
         {
             ruong.items.RemoveAt(oRuong);
             SaveAndPush();
-            Player.Notify(L.S("{0} đã hết hạn sử dụng và biến mất.", L.Ten(entry.itemName)));
+            Player.Notify(L.S("{0} đã hết hạn sử dụng và biến mất.", entry.itemName));
             return;
         }
         if (Player.RefuseUnreadableBackpack() || Player.ServerDocBaLo() is not { } bag)

@@ -34,18 +34,27 @@ public sealed partial class PlayerChest : PlayerFeature, IStoredRecord
     bool IStoredRecord.LoadRecord(string column, string stored)
     {
         var account = Player.accountUsername;
+        InventorySaveData? read = null;
         try
         {
-            ruong = Json.IsEmpty(stored) ? new InventorySaveData() : Json.Read<InventorySaveData>(stored);
+            // A stored "null" holds no chest at all: it is locked like any other text that yields none.
+            read =
+                Json.IsEmpty(stored) ? new InventorySaveData()
+                : stored.AsSpan().Trim() is "null" ? null
+                : Json.Read<InventorySaveData>(stored);
         }
         catch (JsonException error)
         {
             Log.Warning($"[Rương] Đọc hỏng JSON của {account}: {error.Message}");
+        }
+        if (read == null)
+        {
             Log.Error(
                 $"[Rương] Rương của {account} hỏng — KHOÁ, không nạp, không ghi đè (cần admin xem cột chest_data)."
             );
             return false;
         }
+        ruong = read;
         ruong.unlockedSlots = Math.Clamp(ruong.unlockedSlots, oMienPhi, oToiDa);
         Log.Debug($"[Rương] Nạp rương của {account}: {ruong.items.Count} món / {ruong.unlockedSlots} ô.");
         return true;

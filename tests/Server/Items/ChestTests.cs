@@ -72,17 +72,19 @@ public class ChestTests : ItemsTest
         Assert.Empty(an.Peer.Calls("TargetNhanRuong"));
     }
 
-    [Fact]
-    public void AnUnreadableChestStaysLockedAndUntouchedUntilItIsRepaired()
+    [Theory]
+    [InlineData("{")]
+    [InlineData("null")]
+    public void AnUnreadableChestStaysLockedAndUntouchedUntilItIsRepaired(string stored)
     {
-        var an = Join(Account(items: (Wood, 3)).Set("chest_data", "{"));
+        var an = Join(Account(items: (Wood, 3)).Set("chest_data", stored));
         an.GoTo(Find.First<ChestInteraction>()!);
 
         Send(an).CmdMoRuong();
         Send(an).CmdCatVaoRuong(0, 0);
         RunUntil(() => an.Notices.Count(notice => notice.StartsWith("Máy chủ chưa đọc xong rương")) == 2);
         an = an.Rejoin();
-        Assert.Equal(("{", 3), (an.Stored.Read<string>("chest_data"), an.Stored.Count(Wood)));
+        Assert.Equal((stored, 3), (an.Stored.Read<string>("chest_data"), an.Stored.Count(Wood)));
         Errors.Expect("KHOÁ");
 
         an.Account.Set("chest_data", null);
