@@ -20,8 +20,6 @@ public sealed partial class InventorySlot
     /// <summary>How far to the side of the grid the pointer may be.</summary>
     const float LECH_NGANG = 60;
 
-    const float LeftBehindAlpha = 0.3f;
-
     Image? floatingIcon;
 
     /// <summary>Where the pointer is during a drag, in pixels.</summary>
@@ -51,9 +49,10 @@ public sealed partial class InventorySlot
         }
         slotBeingDragged = this;
         ItemTooltipUI.Instance?.Hide();
-        floatingIcon = Box.Canvas!.AddIcon("DraggedIcon", itemIcon!.Sprite, Side);
+        // The icon leaves its slot for the front of the canvas, at its own size, and comes back when the drag ends.
+        floatingIcon = Box.Canvas!.AddIcon("DraggedIcon", itemIcon!.Sprite, itemIcon.Box.Size.x);
         floatingIcon.Box.DrawOrder = UiOrder.Notice;
-        itemIcon.Box.Alpha = LeftBehindAlpha;
+        itemIcon.Box.Alpha = 0;
         Drag(pointer);
         if (Entity.GetInParents<ScrollView>() is { Vertical: true } grid)
             Run(TuCuonKhiKeo(grid));

@@ -10,20 +10,22 @@ public sealed partial class InventorySlot
 
     void HandleClick()
     {
-        if (IsEmpty)
-            return;
+        // An empty equipment slot asks too: the server finds nothing worn there and does nothing.
         if (isEquipmentSlot)
         {
             InventoryManager.UnequipSlot(equipmentIndex);
             return;
         }
+        if (IsEmpty)
+            return;
         PlayerUIManager.ShowItemInfo(currentItem, upgradeData, fromHover: false, this);
         InventoryManager.Instance?.ShowActionMenu(this);
     }
 
     void HandleHover(bool isOver)
     {
-        if (isOver && !IsEmpty && slotBeingDragged == null)
+        // Only a mouse hovers: a finger that comes onto a slot is a tap or a drag, never a look.
+        if (isOver && Input.Fingers.Count == 0 && !IsEmpty && slotBeingDragged == null)
             PlayerUIManager.ShowItemInfo(currentItem, upgradeData, fromHover: true, this);
         else if (!isOver && ItemTooltipUI.Instance is { } tooltip && tooltip.IsShowingFor(this))
             tooltip.Hide();

@@ -62,9 +62,9 @@ public sealed partial class PlayerStats
     [ServerCall(207)]
     void CmdUnlockBagSlots()
     {
+        // An unreadable backpack stays as stored, without a word: the diamonds are not spent.
         if (
-            RefuseUnreadableBackpack()
-            || !TryReadBackpack(out var bag)
+            !TryReadBackpack(out var bag)
             || Refuse(bag.unlockedSlots >= BAG_MAX_SLOTS, "Balo đã mở tối đa!")
             || Refuse(diamonds.Value < BAG_UNLOCK_COST_DIAMOND, "Không đủ Kim Cương để mở rộng balo!")
         )

@@ -102,16 +102,29 @@ public class BackpackFlowTests : GameTest
                 is UiRect { ActiveInTree: true };
         Assert.Equal((true, false), (Framed("Canh_Lua"), Framed("Canh_La")));
 
+        // A finger that comes onto a slot opens no card; the mouse does.
+        Window.Run(() => InputFeed.SetFingers(new Vec2(10, 10)));
+        Window.Hover("Slot_2");
+        Window.Step(3);
+        Assert.False(Window.IsShown("ItemTooltip"));
+        Window.Run(() => InputFeed.SetFingers());
+        Window.Hover("Slot_3");
+        Window.RunUntil(() => Window.IsShown("ItemTooltip"));
+
         var grid = Window.Shown<ScrollView>("Bag/Slots");
         Window.Hover("Slot_1");
         Window.PressPointer();
         Window.MovePointer(new Vec2(grid.Box.ScreenRect.Center.x, grid.Box.ScreenRect.YMin - 40));
         Window.RunUntil(() => grid.VerticalPosition <= 0);
         Assert.False(Window.IsShown("ItemTooltip"));
+        // The icon has left its slot for the pointer: the slot shows none until the drag ends.
+        var dragged = Backpack.allBackpackSlots[1].itemIcon!.Box;
+        Assert.Equal(0, dragged.Alpha);
         Screenshot("backpack-drag");
         Window.Press(Key.Escape);
         Assert.Null(InventorySlot.slotBeingDragged);
         Window.ReleasePointer();
+        Assert.Equal(1, dragged.Alpha);
     }
 
     /// <summary>The bag's +10 button costs diamonds: while the backpack is open, the diamonds the player has stay in sight.</summary>

@@ -57,6 +57,7 @@ public class BackpackTests : ItemsTest
         an.Server.CmdSortInventory();
         an.Server.CmdUnlockBagSlots();
         NextDay();
+        Assert.Empty(an.Notices);
         an.Leave();
         FlushWrites();
 
