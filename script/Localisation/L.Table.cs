@@ -72,7 +72,7 @@ public static partial class L
                 : DocHet(files)
         )
             NapFile(file, rows);
-        Log.Info($"[Ngôn ngữ] Nạp {bang.Count} câu từ {files.Length} tệp. Đang dùng: {TEN_NGON_NGU[(int)HienTai]}.");
+        Log.Info($"[Ngôn ngữ] Nạp {bang.Count} câu. Đang dùng: {TEN_NGON_NGU[(int)HienTai]}.");
     }
 
     static List<string[]> DocFile(string file) => DocCsv(Content.ReadText(file + ".csv"));

@@ -59,7 +59,16 @@ public static partial class L
         Preferences.Set(KHOA_LUU, (int)moi);
         Preferences.Save();
         ApplyToScreen();
-        OnDoiNgonNgu.Raise();
+        // One panel that fails to redraw must not keep the others in the old language.
+        foreach (var redraw in Delegate.EnumerateInvocationList(OnDoiNgonNgu))
+            try
+            {
+                redraw();
+            }
+            catch (Exception error)
+            {
+                Log.Error("[Ngôn ngữ] Lỗi khi vẽ lại chữ: " + error.Message, error);
+            }
     }
 
     [StartUp(StartUpStage.BeforeFirstScene)]
