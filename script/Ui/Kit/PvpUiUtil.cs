@@ -14,15 +14,25 @@ public static class PvpUiUtil
     public static UiRect ResolveUIParent(Component? host) =>
         host?.Entity is UiRect { Canvas: not null } box ? box : GetCanvas();
 
+    // The plain slider's track and fill, and how far the fill and handle stay inside its ends.
+    static readonly Color SliderBack = new(0.12f, 0.12f, 0.15f, 1);
+    static readonly Color SliderFill = new(0.9f, 0.75f, 0.2f, 1);
+    const float SliderInset = 8;
+    const float HandleWidth = 18;
+    const float ButtonFontSize = 15;
+    const float ButtonTextInset = 4;
+    const float DimAlpha = 0.55f;
+
     /// <summary>A box in the middle of a dimmed parent. Hide the box's parent to hide both.</summary>
     public static UiRect Panel(IWidget parent, string name, Vec2 size, Color color) =>
-        TcUi.O(
-            parent.AddImage(name + "_Dim", PanelFrame.Dimming).Stretch().Blocking(),
-            name,
-            Vec2.Zero,
-            size,
-            color
-        ).Box;
+        parent
+            .AddImage(name + "_Dim", Color.Black.WithAlpha(DimAlpha))
+            .Stretch()
+            .Blocking()
+            .AddImage(name, color)
+            .At(Vec2.Zero)
+            .Sized(size)
+            .Box;
 
     public static Label Label(
         IWidget parent,
@@ -34,9 +44,15 @@ public static class PvpUiUtil
         Vec2 sizeDelta,
         Align align,
         bool bold = false
-    ) => TcUi.Chu(parent, text, size, color, align, bold).Anchor(anchor, anchor).At(anchoredPos).Sized(sizeDelta);
+    ) =>
+        parent
+            .AddLabel("Label", text, size, color, align)
+            .Bold(bold)
+            .Anchor(anchor, anchor)
+            .At(anchoredPos)
+            .Sized(sizeDelta);
 
-    /// <summary>A button whose text is its name until the caller sets another.</summary>
+    /// <summary>A button of one colour whose white text is its name until the caller sets another.</summary>
     public static Button Button(
         IWidget parent,
         string name,
@@ -46,20 +62,44 @@ public static class PvpUiUtil
         out Label label
     )
     {
-        var button = TcUi.Nut(parent, name, anchoredPosCenter, size, name, -1, color, Color.White, 22, null);
-        label = button.Label!;
-        return button;
+        var face = parent.AddImage(name, color).At(anchoredPosCenter).Sized(size);
+        label = face.AddBox("Text").Stretch(ButtonTextInset).Add<Label>();
+        (label.Text, label.FontSize, label.Color, label.Align) = (name, ButtonFontSize, Color.White, Align.Center);
+        return face.AsButton(null);
     }
 
-    public static Slider Slider(IWidget parent, Vec2 anchoredPosCenter, Vec2 size) =>
-        parent.AddRangeSlider("Slider", 0).At(anchoredPosCenter).Sized(size);
+    /// <summary>A slider from 0 to 1 on a dark track, with a gold fill and a white handle.</summary>
+    public static Slider Slider(IWidget parent, Vec2 anchoredPosCenter, Vec2 size)
+    {
+        var slider = parent.AddBox("Slider").At(anchoredPosCenter).Sized(size).Blocking().Add<Slider>();
+        var (low, high) = (new Vec2(0, 0.25f), new Vec2(1, 0.75f));
+        slider.AddImage("Background", SliderBack).Stretch(low, high);
+        var fillArea = slider
+            .AddBox("Fill Area")
+            .Stretch(low, high, new Vec2(SliderInset, 0), new Vec2(-SliderInset, 0));
+        slider.Fill = fillArea.AddImage("Fill", SliderFill).Stretch();
+        var handleArea = slider
+            .AddBox("Handle Slide Area")
+            .Stretch(Vec2.Zero, Vec2.One, new Vec2(SliderInset, 0), new Vec2(-SliderInset, 0));
+        slider.Target = slider.Handle = handleArea.AddImage("Handle", Color.White).Sized(HandleWidth, 0);
+        (slider.Min, slider.Max, slider.Value) = (0, 1, 0);
+        return slider;
+    }
 
-    public static ProgressBar Bar(IWidget parent, Vec2 anchoredPosCenter, Vec2 size, Color fillColor) =>
-        parent.AddBar("Bar", fillColor).At(anchoredPosCenter).Sized(size);
+    /// <summary>The plain slider as a bar that only shows a value: no handle, and the pointer does nothing to it.</summary>
+    public static Slider Bar(IWidget parent, Vec2 anchoredPosCenter, Vec2 size, Color fillColor)
+    {
+        var bar = Slider(parent, anchoredPosCenter, size);
+        bar.Box.Name = "Bar";
+        bar.Interactable = false;
+        bar.Fill!.Color = fillColor;
+        bar.Handle!.Box.Hidden();
+        return bar;
+    }
 
     public static void AddTrigger(IWidget go, PointerAction type, Action cb) => go.On(type, _ => cb());
 
-    /// <summary>A rectangle of one colour.</summary>
+    /// <summary>A rectangle of one colour, which lets the pointer through.</summary>
     public static Image Anh(IWidget parent, string name, Vec2 anchoredPosCenter, Vec2 size, Color color) =>
         parent.AddImage(name, color).At(anchoredPosCenter).Sized(size);
 }

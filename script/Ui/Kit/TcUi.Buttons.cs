@@ -3,6 +3,15 @@ namespace Varnholt;
 // Buttons. Each one's text is its Label.
 public static partial class TcUi
 {
+    // A button's hover brightens its face a little, and a press darkens it.
+    static readonly Color HighlightTint = new(1.08f, 1.08f, 1.08f, 1);
+    static readonly Color PressedTint = new(0.8f, 0.8f, 0.8f, 1);
+
+    // Where a button's text lies within its face: from the left (without an icon), the right, the top and the bottom.
+    const float NutTextLeft = 10;
+    const float NutTextRight = 8;
+    const float NutTextEdge = 2;
+
     /// <summary>A red, gold or cream button, by its colour, with an icon before the text unless that is negative.</summary>
     public static Button Nut(
         IWidget cha,
@@ -18,17 +27,23 @@ public static partial class TcUi
     )
     {
         var button = cha.AddCreamButton(ten, chu, khiBam, coChu).At(tam).Sized(co);
+        button.Tints = button.Tints with { Hovered = HighlightTint, Pressed = PressedTint };
         var face = button.Get<Image>()!;
         (face.Sprite, face.Color) = (The, nen);
         GiaoDienChung.LamNut(face, nen);
-        var label = button.Label!.NoWrap().Ellipsis();
+        // The body font at its own size, cut short with an ellipsis rather than shrunk.
+        var label = button.Label!.NoWrap().Ellipsis().Bold(false);
+        label.SizeRange = null;
         label.Color = GiaoDienChung.MauChuC(face, mauChu);
+        float left = NutTextLeft;
         if (icon >= 0)
         {
             float side = MathF.Min(co.y - 12, 40);
             Icon(face, icon, Vec2.Zero, side).Anchor(Align.Left, 10, 0);
-            label.Aligned(Align.Left).Stretch(new Edges(side + 16, 8, 2, 7));
+            label.Aligned(Align.Left);
+            left = side + 16;
         }
+        label.Stretch(new Edges(left, NutTextRight, NutTextEdge, NutTextEdge));
         return button;
     }
 
@@ -49,8 +64,12 @@ public static partial class TcUi
         cha.AddGoldButton(ten, chu, khiBam, coChu).At(tam).Sized(co);
 
     /// <summary>The close button.</summary>
-    public static Button NutDong(IWidget cha, string ten, Vec2 tam, float co, Action? khiBam) =>
-        cha.AddCloseButton(ten, khiBam, co).At(tam);
+    public static Button NutDong(IWidget cha, string ten, Vec2 tam, float co, Action? khiBam)
+    {
+        var button = cha.AddCloseButton(ten, khiBam, co).At(tam);
+        button.Tints = button.Tints with { Hovered = new Color(1.1f, 1.1f, 1.1f, 1), Pressed = PressedTint };
+        return button;
+    }
 
     /// <summary>An icon that is a button.</summary>
     public static Button NutIcon(IWidget cha, string ten, Vec2 tam, float co, int icon, Action? khiBam, out Image anh)

@@ -55,15 +55,14 @@ public static partial class TcUi
     }
 
     /// <summary>A field for one line.</summary>
-    public static InputField ONhap(
-        IWidget cha,
-        string ten,
-        Vec2 tam,
-        Vec2 co,
-        string goiY,
-        float coChu,
-        int doDaiToiDa
-    ) => cha.AddTextField(ten, goiY, doDaiToiDa, fontSize: coChu).At(tam).Sized(co);
+    public static InputField ONhap(IWidget cha, string ten, Vec2 tam, Vec2 co, string goiY, float coChu, int doDaiToiDa)
+    {
+        var field = cha.AddTextField(ten, goiY, doDaiToiDa, fontSize: coChu).At(tam).Sized(co);
+        field.Label.Box.ParentBox!.Stretch(new Edges(12, 4)).Name = "Vung";
+        field.Placeholder.Italic().Box.Name = "GoiY";
+        field.Label.Color = GiaoDienChung.NAU;
+        return field;
+    }
 
     /// <summary>A scrolling column without a background. Returns what holds its rows.</summary>
     public static UiRect Cuon(IWidget cha, string ten, Vec2 tam, Vec2 co, float khoangCach, out ScrollView sr)

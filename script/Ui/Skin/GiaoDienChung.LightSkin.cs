@@ -49,11 +49,13 @@ public sealed partial class GiaoDienChung
     {
         for (var box = t?.Box; box != null; box = box.ParentBox)
             if (box.Graphic is Image { Enabled: true, Color.a: >= SeeThrough } image)
-                return LaAnhC(image.Sprite) || (!IsPicture(image) && Sang(image.Color) > Bright);
+                return LaAnhC(image.Sprite)
+                    || image.Sprite?.Name.StartsWith("C_", StringComparison.Ordinal) == true
+                    || (!IsPicture(image) && Sang(image.Color) > Bright);
         return false;
 
-        static bool IsPicture(Image image) =>
-            image.Sprite is { } sprite && (image.Mode != ImageMode.Sliced || sprite.Border.IsEmpty);
+        // Any nine-sliced sprite is a background; another sprite is a picture, whatever its tint.
+        static bool IsPicture(Image image) => image.Sprite != null && image.Mode != ImageMode.Sliced;
     }
 
     /// <summary>The colour in which a text is to be shown on this parent.</summary>

@@ -65,7 +65,7 @@ public sealed class TuDongC : Component
     }
 
     /// <summary>Whether the picture is the face of a button or another control.</summary>
-    static bool LaNut(Image image) => image.Get<Control>()?.Target == image;
+    static bool LaNut(Image image) => image.Get<Control>() is { } control && (control.Target ?? image) == image;
 
     static bool IsPlainBox(Image image) =>
         (image.Sprite == null || image.Sprite == UISpriteFactory.RoundedBackground || image.Sprite == Lay().theBoGoc)

@@ -11,15 +11,37 @@ public static class TrangTriDropdown
         var skin = GiaoDienChung.Lay();
         GiaoDienChung.DatAnh(dd.Get<Image>(), skin.oNhap);
         dd.Caption.Color = GiaoDienChung.CoC ? GiaoDienChung.C_CHU : GiaoDienChung.NAU;
+        var light = GiaoDienChung.CoC;
         dd.Style = dd.Style with
         {
             ListSprite = skin.theC ?? skin.oNhap,
             ListColor = Color.White,
-            RowSprite = skin.theBoGoc,
-            MarkColor = GiaoDienChung.C_NHAN,
+            RowSprite = light ? skin.nutKem : TcUi.The,
+            RowTints = light ? LightRows : DarkRows,
+            MarkColor = light ? GiaoDienChung.C_NHAN : GiaoDienChung.TD,
+            TextColor = light ? GiaoDienChung.C_CHU : GiaoDienChung.KEM,
             FontSize = 24,
             RowHeight = CAO_DONG,
             MaxVisibleRows = soDongHienToiDa,
         };
     }
+
+    // A row's tints, in the light skin on its cream button and in the dark skin as the browns themselves.
+    static readonly Tints LightRows = Tints.Default with
+    {
+        Normal = Color.White,
+        Hovered = new Color(0.93f, 1, 0.96f, 1),
+        Pressed = new Color(0.8f, 0.9f, 0.86f, 1),
+        Selected = new Color(0.86f, 0.96f, 0.92f, 1),
+        FadeSeconds = 0.08f,
+    };
+
+    static readonly Tints DarkRows = Tints.Default with
+    {
+        Normal = Color.Rgb(0x3E2610),
+        Hovered = Color.Rgb(0x7A521C),
+        Pressed = Color.Rgb(0x8E6322),
+        Selected = Color.Rgb(0x6B4513),
+        FadeSeconds = 0.08f,
+    };
 }

@@ -26,7 +26,10 @@ public class LoginWindowTests : GameTest
         Window.Click("Register/Submit");
         Assert.Equal("Mật khẩu xác nhận không trùng khớp!", Status);
         Window.Type("Register/Confirm", "mật khẩu");
-        Choose("Gender", "Nhân vật nữ");
+        Window.Click("Gender");
+        Window.Step(2);
+        Screenshot("register-gender-list");
+        Window.Click(Find.All<Label>().Last(label => label.Text == "Nhân vật nữ").Box.ParentBox!);
         Window.Click("Register/Submit");
         Window.RunUntil(() => Status == "Đăng ký tài khoản thành công!");
         Window.RunFor(1.6);
