@@ -5,7 +5,10 @@ public sealed class BangChuongTraiHang
 {
     const float LessLikely = 0.55f;
 
-    static readonly Color mauDongCuaToi = Color.Rgb(0xE4F8D6);
+    // Dark rows, one's own animal's in green, under light text: the colour tags of the lines are made for them.
+    static readonly Color mauDong = Color.Rgb(0x242633, 0.95f);
+    static readonly Color mauDongCuaToi = Color.Rgb(0x1F3D29, 0.95f);
+    static readonly Color RowText = GiaoDienChung.KEM;
 
     public readonly AnimalAI con;
     public readonly Image nen;
@@ -22,7 +25,9 @@ public sealed class BangChuongTraiHang
     public BangChuongTraiHang(UiRect list, AnimalAI animal)
     {
         con = animal;
-        nen = list.AddCard("Hang_" + animal.Entity.Name).Fixed(height: 188);
+        nen = list.AddImage("Hang_" + animal.Entity.Name, UISpriteFactory.RoundedBackground, mauDong)
+            .Sliced()
+            .Fixed(height: 188);
         anhCon = nen.AddWell("Portrait").Anchor(Align.Left, 18, 2).Sized(140, 140).AddIcon("Animal", null, 120);
         ten = nen.AddHeading("Name", "", 30).NoWrap().Anchor(Align.Left, 174, 46).Sized(290, 44);
         chu = nen.AddText("Owner", "", 23).NoWrap().Anchor(Align.Left, 174, 2).Sized(290, 36);
@@ -33,6 +38,9 @@ public sealed class BangChuongTraiHang
         var boxes = forecast.AddRow("Products", 4, align: Align.Center).Dock(Align.Bottom, 134);
         (khungTot, khungCui) = (new(boxes, "Good"), new(boxes, "Poor"));
         tinhTrang = nen.AddText("Status", "", 22).Stretch(new Edges(866, 16, 10, 14));
+        ten.Color = Color.White;
+        foreach (var line in new[] { chu, chamSoc, tieuDeDuDoan, tinhTrang, khungTot.caption, khungCui.caption })
+            line.Color = RowText;
     }
 
     public static bool IsMine(AnimalAI animal) =>
@@ -40,7 +48,7 @@ public sealed class BangChuongTraiHang
 
     public void Refresh()
     {
-        nen.Color = IsMine(con) ? mauDongCuaToi : Color.White;
+        nen.Color = IsMine(con) ? mauDongCuaToi : mauDong;
         anhCon.Sprite = con.spriteRenderer.Sprite;
         ten.Text = L.T(BarnManager.DisplayName(con));
         chu.Text =
@@ -86,7 +94,7 @@ public sealed class BangChuongTraiHang
         public readonly UiRect Root;
 
         readonly Image icon;
-        readonly Label caption;
+        public readonly Label caption;
 
         public ProductBox(UiRect row, string name)
         {
