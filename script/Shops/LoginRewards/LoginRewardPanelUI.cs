@@ -16,8 +16,12 @@ public sealed class LoginRewardPanelUI() : Panel<LoginRewardPanelUI>("Điểm Da
     UiRect luoiContent = null!;
     UiRect lastDay = null!;
 
-    /// <summary>A login begins: it may open by itself once more.</summary>
-    public static void DatLaiCoTuBat() => (daTuBat, choTuBat) = (false, false);
+    /// <summary>A login begins or ends: the calendar closes, and may open by itself once more.</summary>
+    public static void DatLaiCoTuBat()
+    {
+        (daTuBat, choTuBat) = (false, false);
+        Hide();
+    }
 
     /// <summary>The tutorial lets panels open again.</summary>
     public static void BatNeuDangCho()

@@ -26,10 +26,15 @@ public sealed partial class PlayerLoginReward
     {
         if (!IsOwner)
             return;
-        // The way back after a lost connection is the same visit: a calendar the player has closed stays closed.
-        if (!KetNoiLai.DangThu)
-            LoginRewardPanelUI.DatLaiCoTuBat();
+        // Every start of the player is a login of its own, the way back after a lost connection too.
+        LoginRewardPanelUI.DatLaiCoTuBat();
         Run(AskForFirstState());
+    }
+
+    protected override void OnStopClient()
+    {
+        if (IsOwner)
+            LoginRewardPanelUI.DatLaiCoTuBat();
     }
 
     [TargetCall(3)]

@@ -2,7 +2,7 @@ using Platform.Net;
 
 namespace Varnholt.Tests;
 
-/// <summary>The login calendar opens by itself once a visit: coming back after a lost connection does not open it again.</summary>
+/// <summary>The login calendar opens by itself once a login, and the way back after a lost connection is a login too.</summary>
 public class CalendarReconnectTests : GameTest
 {
     Relay Line => field ??= new(Server.Port);
@@ -10,7 +10,7 @@ public class CalendarReconnectTests : GameTest
     protected override string[] ClientOptions => ["-port", $"{Line.Port}"];
 
     [Fact]
-    public void ACalendarClosedBeforeTheConnectionDroppedStaysClosedAfterTheWayBack()
+    public void ACalendarClosedBeforeTheConnectionDroppedOpensAgainAfterTheWayBack()
     {
         var account = Account();
         var progress = new LoginRewardSave { thang = LoginRewardManager.ThangNay, daNhan = [1, 2] };
@@ -24,9 +24,7 @@ public class CalendarReconnectTests : GameTest
         Window.RunUntil(() => KetNoiLai.DangThu);
         // Back in: the calendar has arrived and the guide has said that panels may open by themselves.
         Window.RunUntil(() => !KetNoiLai.DangThu && PlayerLoginReward.CoDuLieu && !HuongDanUI.ChanBangTuBat);
-        Window.Step(2);
-
-        Assert.False(LoginRewardPanelUI.IsShown);
+        Window.RunUntil(() => LoginRewardPanelUI.IsShown);
         Assert.True(PlayerLoginReward.CanClaimToday);
     }
 }
