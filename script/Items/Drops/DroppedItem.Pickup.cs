@@ -8,7 +8,14 @@ public sealed partial class DroppedItem
     /// <summary>Gives the item to a player; what does not fit stays. <paramref name="baoKhiDay"/> tells a full backpack so.</summary>
     public bool ServerNhatBoi(PlayerStats? picker, bool baoKhiDay)
     {
-        if (!IsServer || itemData.Value is not { } item || picker == null || picker.Scene != Scene)
+        // A backpack that is not loaded takes nothing, without a word: it is not full.
+        if (
+            !IsServer
+            || itemData.Value is not { } item
+            || picker == null
+            || picker.Scene != Scene
+            || !picker.IsBackpackReadable
+        )
             return false;
         var doubled = Rng.Chance(picker.Skills.EffectOf(SkillManager.EcoProtector));
         var added = picker.ServerAddItem(item, doubled ? amount.Value * 2 : amount.Value);

@@ -109,9 +109,8 @@ public sealed partial class DroppedItem : NetComponent, IWorldSaved<SpawnerItemS
 
     void HandleDayChanged(int day)
     {
-        var hasTimer = hoursTillExpire > 0 || expirationHour > 0;
-        // An hour past the end of the day never comes.
-        if (hasTimer && expirationHour < TimeManager.HoursPerDay)
+        // A running hour timer waits for its own end; an hour past the end of the day never comes, so that one goes.
+        if (hoursTillExpire > 0 || (expirationHour > 0 && expirationHour < TimeManager.HoursPerDay))
             return;
         DaysAlive++;
         Expire($"'{itemData.Value?.itemName}' quá hạn 1 ngày. Biến mất.");

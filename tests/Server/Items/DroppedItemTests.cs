@@ -37,6 +37,18 @@ public class DroppedItemTests : ItemsTest
         Assert.Equal((2, false), (an.Stats.ServerCountItem(Item(Wood)), drop.IsAlive()));
     }
 
+    [Fact]
+    public void ABackpackThatIsNotReadTakesNothingAndIsNotCalledFull()
+    {
+        var an = Join(Account().Set("inventory_data", "{"));
+        var drop = Drop(2);
+
+        Assert.False(drop.ServerNhatBoi(an.Stats, baoKhiDay: true));
+        Step();
+
+        Assert.Equal((true, 0), (drop.IsAlive(), an.Notices.Count));
+    }
+
     [Theory]
     [InlineData(97, 3)]
     [InlineData(93, 0)]
@@ -59,6 +71,7 @@ public class DroppedItemTests : ItemsTest
     [InlineData(-1, -1, 18)]
     [InlineData(-1, 27, 18)]
     [InlineData(20, -1, 20)]
+    [InlineData(20, 27, 20)]
     public void AnItemDroppedAtSixLastsByItsTimerOrUntilMidnight(int hours, float untilHour, int lasts)
     {
         var drop = Drop();
