@@ -83,6 +83,8 @@ public sealed partial class AnimalAI
         UpdateScaleVisual();
     }
 
+    const float MinTapFactor = 0.1f;
+
     void UpdateScaleVisual()
     {
         float size = isAdult.Value ? 1 : YoungScale;
@@ -92,8 +94,8 @@ public sealed partial class AnimalAI
 
         var picture = spriteRenderer.Sprite!.Bounds;
         var tapArea = Entity.Require<BoxCollider>();
-        // A chick is as easy to tap as a hen.
-        (tapArea.Offset, tapArea.Size) = (picture.Center, picture.Size * (heSoVungBam / size));
+        // The tap area is the picture grown by its factor, so a young animal at half size has half the area.
+        (tapArea.Offset, tapArea.Size) = (picture.Center, picture.Size * MathF.Max(heSoVungBam, MinTapFactor));
         productIndicator.LocalPosition = new Vec2(0, picture.YMax + BubbleLift / Entity.LocalScale.y);
         productIndicator.WorldScale = Vec3.One;
         UpdateProductIndicator();

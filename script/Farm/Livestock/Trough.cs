@@ -7,9 +7,6 @@ public sealed partial class Trough : NetComponent, IWorldSaved<TroughSaveData>
 
     public static readonly List<Trough> AllTroughs = [];
 
-    /// <summary>Behind the trough, so that the animals neither hide it nor stand in one another.</summary>
-    static readonly Rect FeedingPlaces = new(-0.8f, 0.75f, 1.6f, 0.2f);
-
     public readonly SyncValue<int> currentFood = new();
     public float interactRange = 3;
 
@@ -26,7 +23,8 @@ public sealed partial class Trough : NetComponent, IWorldSaved<TroughSaveData>
         return true;
     }
 
-    public Vec2 PickFeedingPlace() => Position.XY + Rng.Inside(FeedingPlaces);
+    /// <summary>Where a hungry animal walks to eat: the trough itself.</summary>
+    public Vec2 PickFeedingPlace() => Position.XY;
 
     public void SaveTo(TroughSaveData record) => record.currentFood = currentFood.Value;
 

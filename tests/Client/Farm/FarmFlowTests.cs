@@ -171,6 +171,11 @@ public sealed class FarmFlowTests : GameTest
         Window.RunFor(0.6);
         Assert.True(IsDrawn("farm/heart") && IsDrawn("effects/heart"));
         Screenshot("farm-petting");
+
+        // A young animal, drawn at half size, is tapped within its own picture grown by its factor: half the area.
+        var chick = AnimalAI.AllAnimals.First(animal => !animal.isAdult.Value);
+        var factor = chick.Get<BoxCollider>()!.Size.y / chick.spriteRenderer.Sprite!.Bounds.Size.y;
+        Assert.Equal(Math.Max(chick.heSoVungBam, 0.1f), factor, 3);
     }
 
     [Fact]
