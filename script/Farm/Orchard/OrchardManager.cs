@@ -16,7 +16,7 @@ public sealed class OrchardManager : Singleton<OrchardManager>
     {
         if (point is not { isOccupied: true })
             return;
-        activeTreeCount--;
+        activeTreeCount = Math.Max(0, activeTreeCount - 1);
         point.isOccupied = false;
         availablePoints.Add(point);
     }
@@ -32,7 +32,7 @@ public sealed class OrchardManager : Singleton<OrchardManager>
         availablePoints = Find.All<OrchardSpawnPoint>(scene: Scene);
         if (availablePoints.Count == 0)
         {
-            Log.Warning("[OrchardManager] Không tìm thấy OrchardSpawnPoint nào trong scene! Hãy thêm vào.");
+            Log.Info("[OrchardManager] Không tìm thấy OrchardSpawnPoint nào trong scene! Hãy thêm vào.");
             yield break;
         }
         Log.Info(
@@ -49,7 +49,14 @@ public sealed class OrchardManager : Singleton<OrchardManager>
 
     void PlantTree()
     {
-        if (!NetServer.IsRunning || activeTreeCount >= maxActiveTrees || availablePoints.Count == 0)
+        if (!NetServer.IsRunning)
+            return;
+        if (OrchardTree.orchardTreePrefabs.Count == 0)
+        {
+            Log.Error("[OrchardManager] orchardTreePrefabs đang trống: không có mẫu cây nào để trồng.");
+            return;
+        }
+        if (activeTreeCount >= maxActiveTrees || availablePoints.Count == 0)
             return;
         var point = Rng.Pick(availablePoints);
         availablePoints.Remove(point);
@@ -59,7 +66,7 @@ public sealed class OrchardManager : Singleton<OrchardManager>
         var tree = Templates.Create(Rng.Pick(OrchardTree.orchardTreePrefabs), point.Position, Scene);
         tree.Require<OrchardTree>().SetSpawnPoint(point);
         NetServer.Spawn(tree);
-        Log.Debug($"[OrchardManager] Trồng cây tại {point.Position}. Tổng đang sống: {activeTreeCount}");
+        Log.Info($"[OrchardManager] Trồng cây tại {point.Position}. Tổng đang sống: {activeTreeCount}");
     }
 
     [Template(nameof(OrchardManager))]

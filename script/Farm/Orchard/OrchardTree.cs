@@ -73,15 +73,20 @@ public sealed partial class OrchardTree : NetComponent
         (currentStageInt.Value, hoursInCurrentStage.Value) = (++stage, 0);
         if (stage >= stageSprites.Length)
             Die();
-        else if (stage == GiaiDoanRungQua(stageSprites.Length) && possibleFruits.Count > 0)
+        else if (stage == GiaiDoanRungQua(stageSprites.Length))
             DropFruit();
     }
 
     void DropFruit()
     {
+        if (possibleFruits.Count == 0)
+        {
+            Log.Warning($"[OrchardTree] {Entity.Name} không rụng quả: thiếu dropItemPrefab hoặc possibleFruits.");
+            return;
+        }
         int count = Rng.Range(minFruits, maxFruits + 1);
         int hours = fruitLifeHours > 0 ? fruitLifeHours : hoursToGrowStage.LastOrDefault(DefaultFruitHours);
-        Log.Debug($"[OrchardTree] Cây tại {Position} chín, rụng {count} quả!");
+        Log.Info($"[OrchardTree] Cây tại {Position} chín, rụng {count} quả!");
         for (int i = 0; i < count; i++)
         {
             var place = Position.XY + Rng.InsideUnitCircle * dropRadius;
@@ -92,7 +97,7 @@ public sealed partial class OrchardTree : NetComponent
     void Die()
     {
         TimeManager.OnHourChanged -= HandleHourChanged;
-        Log.Debug($"[OrchardTree] Cây tại {Position} hoàn thành vòng đời. Sắp biến mất.");
+        Log.Info($"[OrchardTree] Cây tại {Position} hoàn thành vòng đời. Sắp biến mất.");
         OrchardManager.Instance?.OnTreeDied(mySpawnPoint);
         Entity.Destroy(SecondsToVanish);
     }
