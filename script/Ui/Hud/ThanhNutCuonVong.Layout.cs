@@ -86,9 +86,14 @@ public sealed partial class ThanhNutCuonVong
         this.Anchor(Align.TopRight, -corner.x, -corner.y)
             .Sized(SizeOf(length + (withArrows ? 2 * (rongMuiTen + khoangCach) : 0)));
         khungNut.Sized(SizeOf(length));
-        nutTrai.Shown(withArrows);
-        nutPhai.Shown(withArrows);
+        // An arrow is as long as its room along the bar and four fifths of the bar across; its round face keeps its
+        // own shape within that.
+        var arrow = hangDoc ? new Vec2(ArrowAcross * coNut.x, rongMuiTen) : new Vec2(rongMuiTen, ArrowAcross * coNut.y);
+        nutTrai.Shown(withArrows).Sized(arrow);
+        nutPhai.Shown(withArrows).Sized(arrow);
     }
+
+    const float ArrowAcross = 0.8f;
 
     float Along(Vec2 size) => hangDoc ? size.y : size.x;
 
