@@ -53,7 +53,7 @@ public sealed partial class HieuUngMoiTruong
 
     void Blow(Rect view)
     {
-        float strength = config.batGio && EffectsSettings.Enabled ? 1 : 0;
+        float strength = config.batGio ? 1 : 0;
         SetWind(matNenDat, strength * config.gioNenDat);
         SetWind(matVatCan, strength * config.gioVatCan);
 

@@ -80,6 +80,10 @@ public sealed class AtmosphereTests : GameTest
             Assert.Empty(Drawn<SunShaftEffect>());
             Assert.Empty(Drawn<WillOWispEffect>());
             Assert.Empty(Drawn<PetalLeafFallEffect>());
+            // The wind is the map's own, not a decoration: it keeps swaying the trees.
+            Assert.Contains(Find.AllTagged(Props.FoliageTag), plant =>
+                plant.IsAlive() && plant.Require<SpriteRenderer>().Lean != 0
+            );
         }
         finally
         {
